@@ -1,0 +1,70 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>One message class of a protocol, with the handler that receives it.</summary>
+public interface IMessageMappingEntry
+{
+    void ResetValues();
+    void SetValuesFromOther(IMessageMappingEntry? other);
+
+    [AllowNull]
+    string MessageName { get; set; }
+    uint MessageId { get; set; }
+    MessageSendRole MessageSendRoles { get; set; }
+    Type? DataType { get; set; }
+    GenericMessageHandler? GenericMessageHandler { get; set; }
+}
+
+internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
+{
+    public MessageMappingEntry() { }
+
+    public MessageMappingEntry(IMessageMappingEntry? other) => SetValuesFromOther(other);
+
+    public MessageMappingEntry(
+        string? name,
+        uint id,
+        MessageSendRole sendRoles,
+        Type? dataType,
+        GenericMessageHandler? handler
+    ) => Set(name, id, sendRoles, dataType, handler);
+
+    [AllowNull]
+    public string MessageName
+    {
+        get;
+        set => field = value ?? "";
+    } = "";
+    public uint MessageId { get; set; }
+    public MessageSendRole MessageSendRoles { get; set; }
+    public Type? DataType { get; set; }
+    public GenericMessageHandler? GenericMessageHandler { get; set; }
+
+    public void ResetValues() => Set("", 0, MessageSendRole.NONE, null, null);
+
+    public void SetValuesFromOther(IMessageMappingEntry? other)
+    {
+        if (other is null)
+            ResetValues();
+        else
+            Set(
+                other.MessageName,
+                other.MessageId,
+                other.MessageSendRoles,
+                other.DataType,
+                other.GenericMessageHandler
+            );
+    }
+
+    public void Dispose() => ResetValues();
+
+    private void Set(string? name, uint id, MessageSendRole sendRoles, Type? dataType, GenericMessageHandler? handler)
+    {
+        MessageName = name;
+        MessageId = id;
+        MessageSendRoles = sendRoles;
+        DataType = dataType;
+        GenericMessageHandler = handler;
+    }
+}

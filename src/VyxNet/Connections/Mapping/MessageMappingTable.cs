@@ -1,0 +1,119 @@
+namespace VyxNet;
+
+/// <summary>The message classes of a protocol by id. It takes no lock: it is filled before it is used.</summary>
+internal sealed class MessageMappingTable(MessageMappingTableType messageMappingTableType)
+    : IMessageMappingTable,
+        IDisposable
+{
+    private static readonly Lock gDebugDumpLockObject = new();
+
+    // One id may have several entries that differ in their send roles.
+    private readonly Dictionary<uint, List<MessageMappingEntry>> mDict = [];
+
+    public MessageMappingTableType MessageMappingTableType { get; private set; } = messageMappingTableType;
+
+    public void ResetValues() => mDict.Clear();
+
+    public void Dispose() => ResetValues();
+
+    public void SetValuesFromOther(IMessageMappingTable? other)
+    {
+        var entries = other?.GetMessageMappingEntries() ?? [];
+        ResetValues();
+        MessageMappingTableType = other?.MessageMappingTableType ?? MessageMappingTableType;
+        foreach (var entry in entries)
+            Add(new MessageMappingEntry(entry));
+    }
+
+    public void Clear(MessageSendRole messageSendRoles)
+    {
+        if (messageSendRoles == MessageSendRole.SERVER_AND_CLIENT_ORIGINATED)
+            ResetValues();
+        foreach (var entries in mDict.Values)
+            entries.RemoveAll(entry => (entry.MessageSendRoles & messageSendRoles) != 0);
+    }
+
+    public void Register<T>(MessageHandler<T>? messageHandler)
+        where T : IMessage, new() =>
+        RegisterGeneric<T>(
+            (connection, message) =>
+            {
+                if (messageHandler is null)
+                    throw new InvalidOperationException($"{typeof(T).Name} is registered without a handler.");
+                messageHandler(connection, (T)message);
+            }
+        );
+
+    public void RegisterGeneric<T>(GenericMessageHandler? genericMessageHandler)
+        where T : IMessage, new()
+    {
+        var sample = new T();
+        Add(
+            new MessageMappingEntry(
+                typeof(T).Name,
+                sample.Id,
+                sample.MessageSendRoles,
+                typeof(T),
+                genericMessageHandler
+            )
+        );
+    }
+
+    public void Unregister<T>()
+        where T : IMessage, new()
+    {
+        var sample = new T();
+        Unregister(sample.Id, sample.MessageSendRoles);
+    }
+
+    public void Unregister(uint messageId, MessageSendRole messageSendRoles) =>
+        mDict.GetValueOrDefault(messageId)?.RemoveAll(entry => entry.MessageSendRoles == messageSendRoles);
+
+    public bool IsRegistered(uint messageId, MessageSendRole messageSendRoles) =>
+        mDict.TryGetValue(messageId, out var entries)
+        && entries.Exists(entry => entry.MessageSendRoles == messageSendRoles);
+
+    public IMessageMappingEntry? FindMessageMappingEntry(uint messageId, MessageSendRole messageSendRoles)
+    {
+        if (!mDict.TryGetValue(messageId, out var entries))
+            return null;
+        foreach (var entry in entries)
+        {
+            if ((entry.MessageSendRoles & messageSendRoles) == messageSendRoles)
+                return entry;
+        }
+        return null;
+    }
+
+    public IEnumerable<IMessageMappingEntry> GetMessageMappingEntries() =>
+        [.. mDict.Values.SelectMany(entries => entries)];
+
+    public void DebugDumpDictToFile(string fullPath)
+    {
+        lock (gDebugDumpLockObject)
+        {
+            FileUtil.WriteLineAtEndOfFile(fullPath, $"MessageMappingTable dict dump ({MessageMappingTableType}): ");
+            foreach (var entry in GetMessageMappingEntries())
+            {
+                var handler = entry.GenericMessageHandler is null ? " (NO HANDLER): " : " (HAS HANDLER) ";
+                FileUtil.WriteLineAtEndOfFile(
+                    fullPath,
+                    $"MessageId={entry.MessageId} {entry.MessageSendRoles}: {entry.MessageName}{handler}"
+                );
+            }
+            FileUtil.WriteLineAtEndOfFile(fullPath, "");
+            FileUtil.Pump(false);
+        }
+    }
+
+    private void Add(MessageMappingEntry entry)
+    {
+        if (!mDict.TryGetValue(entry.MessageId, out var entries))
+            mDict[entry.MessageId] = entries = new(1);
+        var replaced = entries.FindIndex(other => other.MessageSendRoles == entry.MessageSendRoles);
+        if (replaced < 0)
+            entries.Add(entry);
+        else
+            entries[replaced] = entry;
+    }
+}
