@@ -1,0 +1,65 @@
+namespace VyxCore;
+
+public static partial class FileUtil
+{
+    /// <summary>
+    /// Copies a file, or a folder's files and with <paramref name="recurse"/> its sub-folders. False for a missing
+    /// source, and for a copy onto or into itself.
+    /// </summary>
+    public static bool CopyFileOrDirectory(string? fromFileOrDir, string? toFileOrDir, bool recurse)
+    {
+        if (string.IsNullOrEmpty(fromFileOrDir) || string.IsNullOrEmpty(toFileOrDir))
+            return false;
+
+        try
+        {
+            string route = Path.GetRelativePath(fromFileOrDir, toFileOrDir);
+            if (route == ".")
+                return false;
+
+            if (File.Exists(fromFileOrDir))
+            {
+                MakeWritable(toFileOrDir);
+                File.Copy(fromFileOrDir, toFileOrDir, overwrite: true);
+                return true;
+            }
+
+            bool isInsideSource = !Path.IsPathRooted(route) && route.Split(Separator)[0] != "..";
+            return Directory.Exists(fromFileOrDir)
+                && !(recurse && isInsideSource)
+                && CopyDirectory(fromFileOrDir, toFileOrDir, recurse);
+        }
+        catch (Exception exception)
+        {
+            return Fail("CopyFileOrDirectory() exception", exception, "dir", toFileOrDir);
+        }
+    }
+
+    /// <summary>Shifts the numbered copies up by one: save2.txt to save3.txt, then save.txt to save2.txt.</summary>
+    public static void MakeFileBackup(string? originalFileName, int numBackups = 1, string? backupPrefixString = "")
+    {
+        if (originalFileName == null)
+            return;
+
+        string extension = Path.GetExtension(originalFileName);
+        string stem = originalFileName[..^extension.Length];
+        for (int number = numBackups; number >= 1; number--)
+        {
+            if (FileExists(NameOf(number)))
+                CopyFileOrDirectory(NameOf(number), NameOf(number + 1), recurse: false);
+        }
+
+        string NameOf(int number) => number == 1 ? originalFileName : $"{stem}{backupPrefixString}{number}{extension}";
+    }
+
+    private static bool CopyDirectory(string from, string to, bool recurse)
+    {
+        if (!CreateDirectoryIfNotExists(to))
+            return Fail("CreateDirectoryIfNotExists() create directory failed", null, "dir", to);
+
+        bool copiedAll = true;
+        foreach (string entry in recurse ? Directory.GetFileSystemEntries(from) : Directory.GetFiles(from))
+            copiedAll &= CopyFileOrDirectory(entry, Path.Join(to, Path.GetFileName(entry)), recurse);
+        return copiedAll;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace VyxCore;
+
+/// <summary>
+/// The application's folders and its file-system work. Saving throws on failure; everything else logs the failure
+/// and answers false.
+/// </summary>
+public static partial class FileUtil
+{
+    public const WriteFileMode DEFAULT_WRITE_FILE_MODE = WriteFileMode.BUFFERED;
+    public const int DEFAULT_WRITE_FILE_QUANTUM_IN_MS = 5000;
+
+    private static readonly ConcurrentDictionary<string, bool> gFileDeletedFirstTimeDict = new();
+
+    public static BufferedFileLineWriterManager BufferedFileLineWriterManager { get; } =
+        new(DEFAULT_WRITE_FILE_MODE, DEFAULT_WRITE_FILE_QUANTUM_IN_MS);
+
+    public static WriteFileMode WriteFileMode
+    {
+        get => BufferedFileLineWriterManager.WriteFileMode;
+        set => BufferedFileLineWriterManager.WriteFileMode = value;
+    }
+
+    public static int WriteFileQuantumInMS
+    {
+        get => BufferedFileLineWriterManager.WriteFileQuantumInMS;
+        set => BufferedFileLineWriterManager.WriteFileQuantumInMS = value;
+    }
+
+    /// <summary>Queues a line for the file; <see cref="Pump"/> writes it.</summary>
+    public static void WriteLineAtEndOfFile(string? fileName, string? line) =>
+        BufferedFileLineWriterManager.WriteLineAtEndOfFile(fileName, line);
+
+    public static void Pump(bool forceWriteOfData = false) => BufferedFileLineWriterManager.Pump(forceWriteOfData);
+
+    // The base library answers false for every failure, so there is nothing to catch.
+    public static bool FileExists(string? fileName) => File.Exists(fileName);
+
+    public static bool CreateDirectoryIfNotExists(string? dir)
+    {
+        if (string.IsNullOrEmpty(dir))
+            return false;
+
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            return Fail("FileUtil.CreateDirectoryIfNotExists() exception", exception, "dir", dir);
+        }
+    }
+
+    public static bool CreateFileNameParentDirectoryIfNotExists(string? fileNameWithPath)
+    {
+        if (fileNameWithPath == null)
+            return false;
+
+        FixSlashesKeepRoot(ref fileNameWithPath);
+        string? folder = Path.GetDirectoryName(fileNameWithPath);
+        return string.IsNullOrEmpty(folder) || CreateDirectoryIfNotExists(folder);
+    }
+
+    /// <summary>Saves the text and a line break as UTF-8 with a byte-order mark. False only for an empty name.</summary>
+    public static bool SaveTextFile(string? fileName, string? text)
+    {
+        if (string.IsNullOrEmpty(fileName))
+            return false;
+
+        byte[] body = text == null ? [] : Encoding.UTF8.GetBytes(text + Environment.NewLine);
+        SaveAtomically(fileName, [.. Encoding.UTF8.Preamble, .. body]);
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the bytes beside the target and moves them over it, so that a reader or a crash finds the old file or the
+    /// new one, never half of either. Missing folders are created.
+    /// </summary>
+    public static void SaveAtomically(string fileName, ReadOnlySpan<byte> contents)
+    {
+        FixSlashesKeepRoot(ref fileName);
+        string target = Path.GetFullPath(fileName);
+        string temporary = $"{target}.{Guid.NewGuid():N}.tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(temporary)!);
+        try
+        {
+            File.WriteAllBytes(temporary, contents);
+            MakeWritable(target);
+            File.Move(temporary, target, overwrite: true);
+        }
+        catch
+        {
+            DeleteFile(temporary);
+            throw;
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        DataPath = PersistentDataPath = StreamingAssetsPath = "";
+        gFileDeletedFirstTimeDict.Clear();
+        BufferedFileLineWriterManager.Init(DEFAULT_WRITE_FILE_MODE, DEFAULT_WRITE_FILE_QUANTUM_IN_MS);
+    }
+
+    private static void MakeWritable(string fileName)
+    {
+        if (new FileInfo(fileName) is { Exists: true, IsReadOnly: true, LinkTarget: null } file)
+            file.IsReadOnly = false;
+    }
+
+    /// <summary>Logs a failure in the caller's name, as an exception when there is one, and returns false.</summary>
+    private static bool Fail(
+        string message,
+        Exception? exception,
+        string argumentName,
+        string path,
+        [CallerLineNumber] int line = -1,
+        [CallerFilePath] string file = "",
+        [CallerMemberName] string member = ""
+    )
+    {
+        UtilLogger.Instance.LogMsg(
+            Logger.GetLoggerCallerInfo(file, line, member),
+            exception == null ? LogType.ERROR : LogType.EXCEPTION,
+            message,
+            exception,
+            Logger.A("tag1", nameof(FileUtil)),
+            Logger.A(argumentName, path)
+        );
+        return false;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Runtime.CompilerServices;
+
+namespace VyxCore;
+
+/// <summary>Always makes a new array.</summary>
+public sealed class DefaultArrayFactory<T> : IArrayFactory<T>
+{
+    public static DefaultArrayFactory<T> Instance { get; } = new();
+
+    public T[] CreateArray(int size, T[]? originalArray) => ArrayHelper.CopyOverlap(originalArray, new T[size]);
+
+    /// <summary>The inner arrays are shared with the original, not copied.</summary>
+    [OverloadResolutionPriority(-1)]
+    public T[][] CreateArray(int size, T[][]? originalArray) => ArrayHelper.CopyOverlap(originalArray, new T[size][]);
+
+    public T[,] CreateArray2D(int x, int y, T[,]? originalArray)
+    {
+        var array = new T[x, y];
+        if (originalArray == null)
+            return array;
+
+        int rows = Math.Min(x, originalArray.GetLength(0));
+        int originalY = originalArray.GetLength(1);
+        for (int i = 0; i < rows; i++)
+            Array.Copy(originalArray, i * originalY, array, i * y, Math.Min(y, originalY));
+        return array;
+    }
+
+    public T[,,] CreateArray3D(int x, int y, int z, T[,,]? originalArray)
+    {
+        var array = new T[x, y, z];
+        if (originalArray == null)
+            return array;
+
+        int planes = Math.Min(x, originalArray.GetLength(0));
+        int originalY = originalArray.GetLength(1);
+        int originalZ = originalArray.GetLength(2);
+        for (int i = 0; i < planes; i++)
+        {
+            for (int j = 0; j < Math.Min(y, originalY); j++)
+                Array.Copy(originalArray, (i * originalY + j) * originalZ, array, (i * y + j) * z, Math.Min(z, originalZ));
+        }
+
+        return array;
+    }
+}

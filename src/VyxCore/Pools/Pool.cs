@@ -1,0 +1,114 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxCore;
+
+/// <summary>
+/// A last-in first-out object pool with no size limit. With a lock object, any thread may use it; the reset
+/// callbacks run outside that lock.
+/// </summary>
+public class Pool<T>(
+    Pool<T>.Allocator allocator,
+    Pool<T>.Resetter? resetOnAcquire = null,
+    Pool<T>.Resetter? resetOnReturn = null,
+    object? optionalLock = null
+) : IPool<T>
+    where T : class
+{
+    private protected readonly List<T> mAvailable = [];
+    private readonly Allocator mAllocator = allocator ?? throw new Exception("null allocator");
+    private protected readonly Resetter? mResetterOnReturn = resetOnReturn;
+    private protected readonly object? mOptionalLock = optionalLock;
+    private readonly Resetter? mResetterOnAcquire = resetOnAcquire;
+
+    public delegate T Allocator();
+
+    public delegate void Resetter(T t);
+
+    public int AvailableCount => mAvailable.Count;
+
+    public virtual void Clear()
+    {
+        using (new OptionalLock(mOptionalLock))
+            mAvailable.Clear();
+    }
+
+    public virtual void MakeAvailable(int count)
+    {
+        using var guard = new OptionalLock(mOptionalLock);
+        mAvailable.EnsureCapacity(mAvailable.Count + Math.Max(count, 0));
+        for (int i = 0; i < count; i++)
+            mAvailable.Add(mAllocator());
+    }
+
+    public virtual T Acquire()
+    {
+        T item = TakeIdle() ?? mAllocator();
+        mResetterOnAcquire?.Invoke(item);
+        return item;
+    }
+
+    public virtual ReturnableHandle AcquireHandle() => new(this);
+
+    public virtual void AcquireMultiple(ICollection<T> collection, int count)
+    {
+        for (int i = MoveIdleTo(collection, count); i < count; i++)
+            HandOut(mAllocator(), collection);
+    }
+
+    public virtual void Return([AllowNull] ref T t)
+    {
+        ReturnUnprotected(t);
+        t = null!;
+    }
+
+    /// <summary>Takes the object back but leaves the caller's reference to it in place.</summary>
+    public virtual void ReturnUnprotected(T? t)
+    {
+        if (t == null)
+        {
+            PoolLogger.Instance.LogWarning("Attempting to return a null object.", Logger.A("type", typeof(T).FullName));
+            return;
+        }
+
+        mResetterOnReturn?.Invoke(t);
+        using (new OptionalLock(mOptionalLock))
+            mAvailable.Add(t);
+    }
+
+    /// <summary>Gives one object of <see cref="AcquireMultiple"/> to its holder.</summary>
+    private protected virtual void HandOut(T item, ICollection<T> collection) => collection.Add(item);
+
+    private T? TakeIdle()
+    {
+        using var guard = new OptionalLock(mOptionalLock);
+        if (mAvailable.Count == 0)
+            return null;
+
+        T item = mAvailable[^1];
+        mAvailable.RemoveAt(mAvailable.Count - 1);
+        return item;
+    }
+
+    private int MoveIdleTo(ICollection<T> collection, int wanted)
+    {
+        using var guard = new OptionalLock(mOptionalLock);
+        int count = Math.Min(mAvailable.Count, wanted);
+        int first = mAvailable.Count - count;
+        for (int i = first; i < mAvailable.Count; i++)
+            HandOut(mAvailable[i], collection);
+        mAvailable.RemoveRange(first, count);
+        return count;
+    }
+
+    /// <summary>Borrows an object for a <c>using</c> scope. Dispose only one copy of a handle.</summary>
+    public struct ReturnableHandle(Pool<T> pool) : IDisposable
+    {
+        public T Value = pool.Acquire();
+
+        public void Dispose()
+        {
+            if (Value != null)
+                pool.Return(ref Value);
+        }
+    }
+}

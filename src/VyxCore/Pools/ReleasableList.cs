@@ -1,0 +1,11 @@
+namespace VyxCore;
+
+/// <summary>A borrowed list together with the action that gives it back at the end of a <c>using</c> scope.</summary>
+public class ReleasableList<T>(List<T> list, Action<ReleasableList<T>> releaseAction) : IDisposable
+{
+    public List<T> List { get; set; } = list;
+
+    public void Release() => releaseAction(this);
+
+    public void Dispose() => Release();
+}

@@ -1,0 +1,101 @@
+namespace VyxCore;
+
+/// <summary>
+/// A small linear congruential generator with a 16-bit state, the fall-back algorithm. With a lock object, threads may
+/// share it.
+/// </summary>
+public sealed class VyxRandom : RandomNumberGenerator
+{
+    public const uint DEFAULT_BIAS = 0x4B05731;
+
+    private readonly object? mLock;
+
+    public VyxRandom(object? optionalLock = null)
+        : this(SeedFromSystemTicks(), optionalLock) { }
+
+    public VyxRandom(uint seedIn, object? optionalLock)
+    {
+        Init(seedIn);
+        mLock = optionalLock;
+    }
+
+    public uint Seed { get; set; }
+
+    /// <summary>The multiplier. Seeding puts the default back.</summary>
+    public uint Bias { get; set; }
+
+    /// <summary>Free for the owner's use. Seeding clears it.</summary>
+    public uint Counter { get; set; }
+
+    public override Algorithm SourceAlgorithm => Algorithm.FALL_BACK;
+
+    public void Init() => Init(SeedFromSystemTicks());
+
+    public void Init(uint seedIn)
+    {
+        using (new OptionalLock(mLock))
+            (Seed, Bias, Counter) = (seedIn, DEFAULT_BIAS, 0);
+    }
+
+    public override void SetSeed(uint seed) => Init(seed);
+
+    /// <summary>Steps the state without taking the lock.</summary>
+    public void Advance() => Seed = (ushort)(Seed * Bias + 1);
+
+    /// <summary>Steps the state and returns its upper 14 bits.</summary>
+    public uint GetInteralValue()
+    {
+        using var guard = new OptionalLock(mLock);
+        Advance();
+        return Seed >> 2;
+    }
+
+    public override int Next() => (int)GetInteralValue();
+
+    public override int Next(int upperBound) => Next() % upperBound;
+
+    /// <summary>Both bounds are included, in either order. Only the lowest 4096 values of a range can come up.</summary>
+    public override int Next(int lowerBound, int upperBound)
+    {
+        int low = Math.Min(lowerBound, upperBound);
+        int high = Math.Max(lowerBound, upperBound);
+        return low == high ? low : low + (int)((GetInteralValue() >> 2) % ((long)high - low + 1));
+    }
+
+    public override uint NextUInt() => NextFourBytes(highestFirstByte: byte.MaxValue);
+
+    public uint GetRandomuintKey() => NextUInt();
+
+    /// <summary>An integer from 1 to <see cref="int.MaxValue"/>.</summary>
+    public uint GetRandomUIntWith31Bits()
+    {
+        uint value;
+        do value = NextFourBytes(highestFirstByte: sbyte.MaxValue);
+        while (value == 0);
+        return value;
+    }
+
+    public override bool NextBool() => Next(0, 100) > 49;
+
+    public override float NextFloat() => (float)GetRandomUIntWith31Bits() / (1L << 31);
+
+    public string GetRandomString(int stringLengthIn, char charMinIn, char charMaxIn) =>
+        RandomText.Build(stringLengthIn, () => (char)Next(charMinIn, charMaxIn));
+
+    public string GetRandomUpperAndLowerAlphaPlusNumericString(int stringLengthIn) =>
+        Pick(stringLengthIn, RandomText.LETTERS_AND_DIGITS);
+
+    public string GetRandomUpperAlphaPlusNumericString(int stringLengthIn) =>
+        Pick(stringLengthIn, RandomText.UPPER_AND_DIGITS);
+
+    private string Pick(int length, string alphabet) =>
+        RandomText.Build(length, () => alphabet[Next(0, alphabet.Length - 1)]);
+
+    private uint NextFourBytes(int highestFirstByte)
+    {
+        int value = Next(0, highestFirstByte);
+        for (int i = 1; i < sizeof(uint); i++)
+            value = (value << 8) | Next(0, byte.MaxValue);
+        return (uint)value;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Reflection;
+
+namespace VyxCore;
+
+/// <summary>One way to read a member, whether it is a field or a property.</summary>
+public sealed class PropertyOrFieldInfo
+{
+    public PropertyOrFieldInfo(FieldInfo fieldInfo)
+    {
+        MemberInfo = fieldInfo;
+        FieldType = fieldInfo.FieldType;
+    }
+
+    public PropertyOrFieldInfo(PropertyInfo propertyInfo)
+    {
+        MemberInfo = propertyInfo;
+        FieldType = propertyInfo.PropertyType;
+    }
+
+    public MemberInfo MemberInfo { get; }
+
+    public Type FieldType { get; }
+
+    public string Name => MemberInfo.Name;
+
+    /// <summary>True for static fields only, never for a property.</summary>
+    public bool IsStatic => MemberInfo is FieldInfo { IsStatic: true };
+
+    public object[] GetCustomAttributes(Type attributeType, bool inherit) =>
+        MemberInfo.GetCustomAttributes(attributeType, inherit);
+
+    public IEnumerable<T> GetCustomAttributes<T>(bool inherit)
+        where T : Attribute => MemberInfo.GetCustomAttributes<T>(inherit);
+
+    public Attribute? GetCustomAttribute(Type attributeType, bool inherit) =>
+        MemberInfo.GetCustomAttribute(attributeType, inherit);
+
+    public T? GetCustomAttribute<T>(bool inherit)
+        where T : Attribute => MemberInfo.GetCustomAttribute<T>(inherit);
+
+    public object? GetValue(object? o)
+    {
+        try
+        {
+            return MemberInfo is FieldInfo field ? field.GetValue(o) : ((PropertyInfo)MemberInfo).GetValue(o);
+        }
+        catch (TargetParameterCountException exception)
+        {
+            UtilLogger.Instance.LogException(
+                "GetValue exception",
+                exception,
+                Logger.A("tag1", nameof(TypeExtensions)),
+                Logger.A("name", Name),
+                Logger.A("memberinfo", MemberInfo.ToString())
+            );
+            throw;
+        }
+    }
+}

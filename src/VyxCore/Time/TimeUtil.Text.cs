@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace VyxCore;
+
+public static partial class TimeUtil
+{
+    private const string TIME_PATTERN = "HH:mm:ss.fff";
+    private const string DATE_TIME_PATTERN = "ddd MMMM dd yyyy " + TIME_PATTERN;
+
+    public static string AppUptimeInMSString => GetDHMSString(AppUptimeInMS, true);
+
+    public static string AppUnpausedTimeInMSString =>
+        GetDHMSString(AppUnpausedTimeInMS, true) + (gUnpaused ? "" : "[paused]");
+
+    public static string AppFocusTimeInMSString => GetDHMSString(AppFocusTimeInMS, true) + (gFocus ? "" : "[nofocus]");
+
+    /// <summary>A duration as "01:02:03", with the days in front once there are any.</summary>
+    public static string GetDHMSString(long msIn, bool includeMillisecondsIn = false) =>
+        FormatDuration(msIn, includeMillisecondsIn, abbreviate: false);
+
+    /// <summary>Like <see cref="GetDHMSString"/>, without leading hours and minutes of zero.</summary>
+    public static string GetDHMSStringAbbrev(long msIn, bool includeMillisecondsIn = false) =>
+        FormatDuration(msIn, includeMillisecondsIn, abbreviate: true);
+
+    public static string GetTimeStringLocal() => $"{Format(Now, TIME_PATTERN)} {GetTimeZoneStringAbbrev()}";
+
+    public static string GetTimeStringUTC() => $"{Format(UtcNow, TIME_PATTERN)} UTC";
+
+    public static string GetDateTimeStringLocal() => $"{Format(Now, DATE_TIME_PATTERN)} {GetTimeZoneStringAbbrev()}";
+
+    public static string GetDateTimeStringUTC() => $"{Format(UtcNow, DATE_TIME_PATTERN)} UTC";
+
+    public static string GetDateAndTimeApplicableAsFileName() => Format(Now, "MM-dd-yyyy__HH-mm-ss");
+
+    /// <summary>The local offset from UTC; east is positive.</summary>
+    public static int GetTimeZoneOffsetMinutes() => (int)gSource.LocalZone.GetUtcOffset(UtcNow).TotalMinutes;
+
+    public static string GetTimeZoneString()
+    {
+        var zone = gSource.LocalZone;
+        return zone.IsDaylightSavingTime(UtcNow) ? zone.DaylightName : zone.StandardName;
+    }
+
+    public static string GetTimeZoneStringAbbrev()
+    {
+        string name = GetTimeZoneString();
+        if (name.Length < 4)
+            return name;
+        if (name.Equals("Coordinated Universal Time", StringComparison.OrdinalIgnoreCase))
+            return "UTC";
+        if (name.Equals("GMT Standard Time", StringComparison.OrdinalIgnoreCase))
+            return "GMT";
+
+        string[] words = name.Split(['\t', '\n', '\f', '\r', ' '], StringSplitOptions.RemoveEmptyEntries);
+        return string.Concat(words.Select(word => word[0]));
+    }
+
+    private static string Format(DateTime time, string pattern) => time.ToString(pattern, CultureInfo.InvariantCulture);
+
+    private static string FormatDuration(long ms, bool includeMilliseconds, bool abbreviate)
+    {
+        if (ms < 0)
+            return "N/A";
+
+        long days = ms / TimeSpan.MillisecondsPerDay;
+        long hours = ms / TimeSpan.MillisecondsPerHour % 24;
+        long minutes = ms / TimeSpan.MillisecondsPerMinute % 60;
+        long seconds = ms / TimeSpan.MillisecondsPerSecond % 60;
+        string text =
+            days > 0 ? $"{days} {hours:00}:{minutes:00}:{seconds:00}"
+            : hours > 0 || !abbreviate ? $"{hours:00}:{minutes:00}:{seconds:00}"
+            : minutes > 0 ? $"{minutes:00}:{seconds:00}"
+            : $"{seconds}";
+        return includeMilliseconds ? $"{text}.{ms % 1000:000}" : text;
+    }
+}

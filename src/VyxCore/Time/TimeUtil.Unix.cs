@@ -1,0 +1,22 @@
+namespace VyxCore;
+
+public static partial class TimeUtil
+{
+    public static readonly DateTime START_TIME = DateTime.UnixEpoch;
+
+    /// <summary>Whole seconds since 1970. The kind is ignored: a local time gives local seconds.</summary>
+    public static long ToUnixTimestamp(DateTime dateTime) => (dateTime - START_TIME).Ticks / TimeSpan.TicksPerSecond;
+
+    /// <summary>Days since 1970, with fraction. The kind is ignored.</summary>
+    public static double ToUnixDayTimeStamp(DateTime dateTime) => (dateTime - START_TIME).TotalDays;
+
+    /// <summary>Whole milliseconds since 1970, after converting to UTC.</summary>
+    public static long ToTotalMillisUTC(DateTime dateTime) =>
+        (dateTime.ToUniversalTime() - START_TIME).Ticks / TicksPerMillisecond;
+
+    public static double SecondsToDayUnixTimeStamp(long timestamp) => timestamp / 86400.0;
+
+    public static long DayToSecondsUnixTimeStamp(double dayTimestamp) => (long)(dayTimestamp * 24.0 * 60.0 * 60.0);
+
+    public static DateTime UnixTimestampToDateTime(long timestamp) => START_TIME + TimeSpan.FromSeconds(timestamp);
+}
