@@ -1,0 +1,12 @@
+namespace VyxNet;
+
+/// <summary>The library's version, which the two ends exchange in the handshake.</summary>
+public static class VersionInfo
+{
+    public const int MAJOR_VERSION = 1;
+    public const int MINOR_VERSION = 5;
+    public const int PATCH_VERSION = 0;
+    public const string BUILD_METADATA = "";
+
+    public static readonly string VERSION_STRING = $"{MAJOR_VERSION}.{MINOR_VERSION}.{PATCH_VERSION}";
+}
