@@ -12,5 +12,6 @@ internal static class ProcessState
         StringBuilderPool.ResetForTests();
         JsonBuilderPool.ResetForTests();
         RandomNumberGenerator.ResetForTests();
+        ConsoleUtil.Uninit();
     }
 }

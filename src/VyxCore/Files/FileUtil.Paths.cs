@@ -28,7 +28,9 @@ public static partial class FileUtil
     public static string GetPersistentDataFilePrefix() => $"{GetRootDirPrefix()}PersistentDataFiles{Separator}";
 
     public static string GetStreamingAssetsPrefix() =>
-        StreamingAssetsPath.Length == 0 ? $"StreamingAssets{Separator}" : $"{StreamingAssetsPath}{Separator}{Separator}";
+        StreamingAssetsPath.Length == 0
+            ? $"StreamingAssets{Separator}"
+            : $"{StreamingAssetsPath}{Separator}{Separator}";
 
     /// <summary>The full name of a file under <see cref="PersistentDataPath"/>; null when given nothing.</summary>
     public static string? GetDeviceFileName(string? path, string? fileName)

@@ -7,7 +7,12 @@ public static class JsonBuilderPool
 {
     public const int INITIAL_AVAILABLE_COUNT = 10;
 
-    private static readonly Pool<JsonBuilder> gPool = new(() => new JsonBuilder(), Empty, Empty, optionalLock: new object());
+    private static readonly Pool<JsonBuilder> gPool = new(
+        () => new JsonBuilder(),
+        Empty,
+        Empty,
+        optionalLock: new object()
+    );
     private static readonly Bootstrap gBootstrap = Factory.CreateBootstrap(Fill, Flush);
 
     public static int AvailableCount => gPool.AvailableCount;

@@ -8,7 +8,12 @@ public static class StringBuilderPool
 {
     public const int INITIAL_AVAILABLE_COUNT = 10;
 
-    private static readonly Pool<StringBuilder> gPool = new(() => new StringBuilder(), Empty, Empty, optionalLock: new object());
+    private static readonly Pool<StringBuilder> gPool = new(
+        () => new StringBuilder(),
+        Empty,
+        Empty,
+        optionalLock: new object()
+    );
     private static readonly Bootstrap gBootstrap = Factory.CreateBootstrap(Fill, Flush);
 
     public static int AvailableCount => gPool.AvailableCount;

@@ -14,14 +14,18 @@ public static class TypeExtensions
     public static bool IsSimpleType(this Type type) => gIsSimpleTypeCache.GetOrAdd(type, IsSimpleType_Internal);
 
     /// <summary>Whether the type is a collection. Text and bit vectors count as single values.</summary>
-    public static bool IsEnumerable(this Type type) => type != typeof(string) && type.IsAssignableTo(typeof(IEnumerable));
+    public static bool IsEnumerable(this Type type) =>
+        type != typeof(string) && type.IsAssignableTo(typeof(IEnumerable));
 
     /// <summary>The element type of an array, or the first type argument of anything else.</summary>
     public static Type GetEnumerableType(this Type type) =>
         type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
 
     /// <summary>All public fields, then the public properties that carry the attribute, if one is given.</summary>
-    public static PropertyOrFieldInfo[] GetPropertiesAndFields(this Type type, Type? requireAttributeForProperties = null)
+    public static PropertyOrFieldInfo[] GetPropertiesAndFields(
+        this Type type,
+        Type? requireAttributeForProperties = null
+    )
     {
         var fields = type.GetFields().Select(field => new PropertyOrFieldInfo(field));
         var properties = type.GetProperties()
@@ -42,7 +46,8 @@ public static class TypeExtensions
 
     public static object? GetFieldValue(object obj, string fieldName) => obj.GetType().GetFieldValue(fieldName, obj);
 
-    public static object? Construct(this Type type, params object?[] ctorArgs) => Activator.CreateInstance(type, ctorArgs);
+    public static object? Construct(this Type type, params object?[] ctorArgs) =>
+        Activator.CreateInstance(type, ctorArgs);
 
     /// <summary>A new table of an enumeration's names by value.</summary>
     public static Dictionary<int, string> EnumToDictionary(this Type enumType)

@@ -5,7 +5,12 @@ public static partial class Util
 {
     public static T ParseEnum<T>(string val, bool ignoreCase = true) => (T)Enum.Parse(typeof(T), val, ignoreCase);
 
-    public static bool ParseEnumNoException<T>(string? stringValue, T defaultValue, bool ignoreCase, out T returnEnumValue)
+    public static bool ParseEnumNoException<T>(
+        string? stringValue,
+        T defaultValue,
+        bool ignoreCase,
+        out T returnEnumValue
+    )
     {
         if (typeof(T).IsEnum && Enum.TryParse(typeof(T), stringValue, ignoreCase, out object? parsed))
         {

@@ -38,7 +38,13 @@ public sealed class DefaultArrayFactory<T> : IArrayFactory<T>
         for (int i = 0; i < planes; i++)
         {
             for (int j = 0; j < Math.Min(y, originalY); j++)
-                Array.Copy(originalArray, (i * originalY + j) * originalZ, array, (i * y + j) * z, Math.Min(z, originalZ));
+                Array.Copy(
+                    originalArray,
+                    (i * originalY + j) * originalZ,
+                    array,
+                    (i * y + j) * z,
+                    Math.Min(z, originalZ)
+                );
         }
 
         return array;

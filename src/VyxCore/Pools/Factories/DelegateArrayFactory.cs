@@ -7,7 +7,8 @@ public sealed class DelegateArrayFactory<T>(DelegateArrayFactory<T>.Callback? ca
 {
     public delegate T[] Callback(int size, T[]? originalArray);
 
-    public T[] CreateArray(int size, T[]? originalArray) => callback != null ? callback(size, originalArray) : new T[size];
+    public T[] CreateArray(int size, T[]? originalArray) =>
+        callback != null ? callback(size, originalArray) : new T[size];
 
     [OverloadResolutionPriority(-1)]
     public T[][] CreateArray(int size, T[][]? originalArray) => throw new NotImplementedException();

@@ -8,14 +8,20 @@ public sealed class ReuseArrayFactory<T> : IArrayFactory<T>
     public static ReuseArrayFactory<T> Instance { get; } = new();
 
     public T[] CreateArray(int size, T[]? originalArray) =>
-        originalArray?.Length == size ? originalArray : DefaultArrayFactory<T>.Instance.CreateArray(size, originalArray);
+        originalArray?.Length == size
+            ? originalArray
+            : DefaultArrayFactory<T>.Instance.CreateArray(size, originalArray);
 
     [OverloadResolutionPriority(-1)]
     public T[][] CreateArray(int size, T[][]? originalArray) =>
-        originalArray?.Length == size ? originalArray : DefaultArrayFactory<T>.Instance.CreateArray(size, originalArray);
+        originalArray?.Length == size
+            ? originalArray
+            : DefaultArrayFactory<T>.Instance.CreateArray(size, originalArray);
 
     public T[,] CreateArray2D(int x, int y, T[,]? originalArray) =>
-        HasShape(originalArray, x, y) ? originalArray! : DefaultArrayFactory<T>.Instance.CreateArray2D(x, y, originalArray);
+        HasShape(originalArray, x, y)
+            ? originalArray!
+            : DefaultArrayFactory<T>.Instance.CreateArray2D(x, y, originalArray);
 
     public T[,,] CreateArray3D(int x, int y, int z, T[,,]? originalArray) =>
         HasShape(originalArray, x, y) && originalArray!.GetLength(2) == z

@@ -1,0 +1,97 @@
+namespace VyxCore;
+
+/// <summary>A set of flags, eight to a byte with the lowest bit first, that grows just enough for the highest one set.</summary>
+public class ExpandingBooleanByteArray : ISyncable
+{
+    public const int BITS_IN_A_BYTE = 8;
+
+    private byte[] mByteArray;
+
+    public ExpandingBooleanByteArray()
+        : this([]) { }
+
+    public ExpandingBooleanByteArray(int numBytes)
+        : this(new byte[numBytes]) { }
+
+    /// <summary>Adopts the array without copying it.</summary>
+    public ExpandingBooleanByteArray(byte[] byteArray) => mByteArray = byteArray;
+
+    public bool this[int index]
+    {
+        get => Holds(index) && (mByteArray[index / BITS_IN_A_BYTE] & MaskOf(index)) != 0;
+        set
+        {
+            if (!Holds(index) && !value)
+                return;
+
+            ExpandToIndex(index);
+            ref byte bits = ref mByteArray[index / BITS_IN_A_BYTE];
+            bits = (byte)(value ? bits | MaskOf(index) : bits & ~MaskOf(index));
+        }
+    }
+
+    /// <summary>A set of the listed flags, sized in advance unless <paramref name="numPossibleValues"/> is -1.</summary>
+    public static ExpandingBooleanByteArray FromArrayOfTrueValues(int[] values, int numPossibleValues = -1)
+    {
+        var flags = new ExpandingBooleanByteArray();
+        if (numPossibleValues != -1)
+            flags.ExpandToIndex(numPossibleValues);
+        flags.AddExistingTrueValues(values);
+        return flags;
+    }
+
+    public void AddExistingTrueValues(int[] values)
+    {
+        foreach (int index in values)
+            this[index] = true;
+    }
+
+    public int GetTrueValuesCount()
+    {
+        int count = 0;
+        foreach (byte bits in mByteArray)
+            count += byte.PopCount(bits);
+        return count;
+    }
+
+    /// <summary>The numbers of the set flags, ascending.</summary>
+    public int[] ToArrayOfTrueValues() =>
+        [.. Enumerable.Range(0, mByteArray.Length * BITS_IN_A_BYTE).Where(i => this[i])];
+
+    public void Union(ExpandingBooleanByteArray? other)
+    {
+        if (other == null)
+            return;
+
+        ExpandToNumBytes(other.mByteArray.Length);
+        for (int i = 0; i < other.mByteArray.Length; i++)
+            mByteArray[i] |= other.mByteArray[i];
+    }
+
+    public void ExpandToNumBytes(int numBytes)
+    {
+        if (numBytes < 0)
+            throw new IndexOutOfRangeException();
+        if (numBytes > mByteArray.Length)
+            Array.Resize(ref mByteArray, numBytes);
+    }
+
+    public void ExpandToIndex(int maxValue) => ExpandToNumBytes(maxValue / BITS_IN_A_BYTE + 1);
+
+    /// <summary>Clears every flag and keeps the width.</summary>
+    public void Clear() => Array.Clear(mByteArray);
+
+    /// <summary>The backing array itself, not a copy.</summary>
+    public byte[] GetByteArray() => mByteArray;
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.SyncArray(ref mByteArray);
+        mByteArray ??= [];
+    }
+
+    private static int MaskOf(int index) => 1 << (index % BITS_IN_A_BYTE);
+
+    private bool Holds(int index) =>
+        index >= 0 ? index / BITS_IN_A_BYTE < mByteArray.Length : throw new IndexOutOfRangeException();
+}

@@ -1,0 +1,242 @@
+using static VyxCore.ThrowHelper;
+
+namespace VyxCore;
+
+/// <summary>
+/// A growable array that also lends out its elements by reference, and its buffer, so that value types can be changed
+/// in place. It takes no lock.
+/// </summary>
+public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>, Collections.IReadOnlyList<T>
+{
+    public const int DEFAULT_CAPACITY = 4;
+
+    // Slots from mSize on are kept at their default value, so that they hold no object alive.
+    private T[] mItems = [];
+    private int mSize;
+
+    // Raised by every change of contents or order, which fails the enumerations under way.
+    private int mVersion;
+
+    public DynamicArray() { }
+
+    public DynamicArray(int capacity)
+    {
+        ThrowIfNegative(capacity, ExceptionArgument.capacity);
+        Capacity = capacity;
+    }
+
+    public DynamicArray(IEnumerable<T> collection)
+        : this((collection as ICollection<T>)?.Count ?? 0) => AddRange(collection);
+
+    public delegate void RefAccessor(ref T item);
+
+    public delegate void IndexRefAccessor(int index, ref T item);
+
+    public int Count => mSize;
+
+    public int Capacity
+    {
+        get => mItems.Length;
+        set
+        {
+            if (value < mSize)
+                ThrowArgumentOutOfRangeException(
+                    ExceptionArgument.value,
+                    ExceptionResource.ArgumentOutOfRange_SmallCapacity
+                );
+
+            if (value == 0)
+                mItems = [];
+            else
+                Array.Resize(ref mItems, value);
+        }
+    }
+
+    public bool IsReadOnly => false;
+
+    public T this[int index]
+    {
+        get
+        {
+            CheckIndex(index);
+            return mItems[index];
+        }
+        set
+        {
+            CheckIndex(index);
+            mItems[index] = value;
+            mVersion++;
+        }
+    }
+
+    /// <summary>Lends one slot of the buffer, which may be a spare one. Writing to it does not count as a change.</summary>
+    public void ExposeRefAt(int index, RefAccessor accessor) => accessor(ref mItems[index]);
+
+    /// <summary>Lends each element in turn. Writing to it does not count as a change.</summary>
+    public void EnumeratorRefs(IndexRefAccessor accessor)
+    {
+        for (int i = 0; i < mSize; i++)
+            accessor(i, ref mItems[i]);
+    }
+
+    /// <summary>The buffer itself, which belongs to this array until the capacity next changes.</summary>
+    public T[] GetInternalBuffer() => mItems;
+
+    public void Add(T item)
+    {
+        mVersion++;
+        if (mSize == mItems.Length)
+            EnsureCapacity(mSize + 1);
+        mItems[mSize] = item;
+        mSize++;
+    }
+
+    public void AddRange(IEnumerable<T> collection) => InsertRange(mSize, collection);
+
+    public void Insert(int index, T item)
+    {
+        if ((uint)index > (uint)mSize)
+            ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_ListInsert);
+
+        OpenGap(index, 1);
+        mItems[index] = item;
+        mSize++;
+        mVersion++;
+    }
+
+    public void InsertRange(int index, IEnumerable<T> collection)
+    {
+        ThrowIfNull(collection, ExceptionArgument.collection);
+        if ((uint)index > (uint)mSize)
+            ThrowArgumentOutOfRange_IndexException();
+
+        // Opening the gap would disturb this array as its own source.
+        if (ReferenceEquals(collection, this))
+            collection = ToArray();
+
+        if (collection is ICollection<T> { Count: int count } counted)
+        {
+            OpenGap(index, count);
+            counted.CopyTo(mItems, index);
+            mSize += count;
+        }
+        else
+        {
+            foreach (T item in collection)
+                Insert(index++, item);
+        }
+
+        mVersion++;
+    }
+
+    public bool Remove(T item)
+    {
+        int index = IndexOf(item);
+        if (index >= 0)
+            RemoveAt(index);
+        return index >= 0;
+    }
+
+    public void RemoveAt(int index)
+    {
+        CheckIndex(index);
+        RemoveRange(index, 1);
+    }
+
+    public void RemoveRange(int index, int count)
+    {
+        CheckRange(index, count);
+        if (count == 0)
+            return;
+
+        Array.Copy(mItems, index + count, mItems, index, mSize - index - count);
+        Truncate(mSize - count);
+    }
+
+    /// <summary>Removes the matching elements in one pass, keeping the order of the rest, and says how many went.</summary>
+    public int RemoveAll(Predicate<T> match)
+    {
+        ThrowIfNull(match, ExceptionArgument.match);
+        int kept = 0;
+        for (int i = 0; i < mSize; i++)
+        {
+            if (!match(mItems[i]))
+                mItems[kept++] = mItems[i];
+        }
+
+        int removed = mSize - kept;
+        if (removed > 0)
+            Truncate(kept);
+        return removed;
+    }
+
+    public void Clear() => Truncate(0);
+
+    /// <summary>Shrinks the buffer to fit when less than nine tenths of it is in use.</summary>
+    public void TrimExcess()
+    {
+        if (mSize < (int)(mItems.Length * 0.9))
+            Capacity = mSize;
+    }
+
+    public void Reverse() => Reverse(0, mSize);
+
+    public void Reverse(int index, int count)
+    {
+        CheckRange(index, count);
+        Array.Reverse(mItems, index, count);
+        mVersion++;
+    }
+
+    public void Sort(IComparer<T>? comparer = null) => Sort(0, mSize, comparer);
+
+    public void Sort(int index, int count, IComparer<T>? comparer)
+    {
+        CheckRange(index, count);
+        Array.Sort(mItems, index, count, comparer);
+        mVersion++;
+    }
+
+    public void Sort(Comparison<T> comparison)
+    {
+        ThrowIfNull(comparison, ExceptionArgument.comparison);
+        ArraySortHelper<T>.Sort(mItems, 0, mSize, comparison);
+        mVersion++;
+    }
+
+    private void EnsureCapacity(int min)
+    {
+        if (mItems.Length >= min)
+            return;
+
+        long grown = mItems.Length == 0 ? DEFAULT_CAPACITY : 2L * mItems.Length;
+        Capacity = (int)Math.Clamp(grown, min, int.MaxValue);
+    }
+
+    private void OpenGap(int index, int count)
+    {
+        EnsureCapacity(mSize + count);
+        Array.Copy(mItems, index, mItems, index + count, mSize - index);
+    }
+
+    private void Truncate(int size)
+    {
+        Array.Clear(mItems, size, mSize - size);
+        mSize = size;
+        mVersion++;
+    }
+
+    private void CheckIndex(int index)
+    {
+        if ((uint)index >= (uint)mSize)
+            ThrowArgumentOutOfRange_IndexException();
+    }
+
+    private void CheckRange(int index, int count)
+    {
+        ThrowIfNegative(index, ExceptionArgument.index);
+        ThrowIfNegative(count, ExceptionArgument.count);
+        if (mSize - index < count)
+            ThrowArgumentException(ExceptionResource.Argument_InvalidOffLen);
+    }
+}

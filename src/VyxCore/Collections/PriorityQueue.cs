@@ -1,0 +1,191 @@
+using System.Collections;
+
+namespace VyxCore.Collections;
+
+/// <summary>
+/// A binary min-heap: the smallest priority comes out first. Ties follow no insertion order, and enumeration is in
+/// heap order.
+/// </summary>
+public class PriorityQueue<TPriority, TValue> : ICollection<KeyValuePair<TPriority, TValue>>, IEnumerable<TValue>
+{
+    private const string FACTORY_IDENTIFIER = "PriorityQueue Heap";
+
+    // Level order: the children of i are at 2i + 1 and 2i + 2.
+    private readonly DynamicArray<KeyValuePair<TPriority, TValue>> mBaseHeap;
+    private readonly IComparer<TPriority> mComparer;
+
+    public PriorityQueue()
+        : this(Comparer<TPriority>.Default) { }
+
+    public PriorityQueue(int capacity)
+        : this(capacity, Comparer<TPriority>.Default) { }
+
+    public PriorityQueue(IEnumerable<KeyValuePair<TPriority, TValue>> data)
+        : this(data, Comparer<TPriority>.Default) { }
+
+    public PriorityQueue(IComparer<TPriority> comparer)
+    {
+        mComparer = comparer ?? throw new ArgumentNullException();
+        mBaseHeap = Factory.CreateDynamicArray<KeyValuePair<TPriority, TValue>>(FACTORY_IDENTIFIER);
+    }
+
+    public PriorityQueue(int capacity, IComparer<TPriority> comparer)
+    {
+        mComparer = comparer ?? throw new ArgumentNullException();
+        mBaseHeap = Factory.CreateDynamicArray<KeyValuePair<TPriority, TValue>>(capacity, FACTORY_IDENTIFIER);
+    }
+
+    public PriorityQueue(IEnumerable<KeyValuePair<TPriority, TValue>> data, IComparer<TPriority> comparer)
+    {
+        mComparer = comparer ?? throw new ArgumentNullException();
+        mBaseHeap = Factory.CreateDynamicArray(data ?? throw new ArgumentNullException(), FACTORY_IDENTIFIER);
+        Heapify();
+    }
+
+    public int Count => mBaseHeap.Count;
+
+    public bool IsEmpty => Count == 0;
+
+    public bool IsReadOnly => false;
+
+    public IEnumerable<TValue> Values => this;
+
+    /// <summary>A new queue with the pairs of two that share one comparer object.</summary>
+    public static PriorityQueue<TPriority, TValue> MergeQueues(
+        PriorityQueue<TPriority, TValue> pq1,
+        PriorityQueue<TPriority, TValue> pq2
+    )
+    {
+        if (pq1 == null || pq2 == null)
+            throw new ArgumentNullException();
+        if (pq1.mComparer != pq2.mComparer)
+            throw new InvalidOperationException("Priority queues to be merged must have equal comparers");
+        return MergeQueues(pq1, pq2, pq1.mComparer);
+    }
+
+    public static PriorityQueue<TPriority, TValue> MergeQueues(
+        PriorityQueue<TPriority, TValue> pq1,
+        PriorityQueue<TPriority, TValue> pq2,
+        IComparer<TPriority> comparer
+    )
+    {
+        if (pq1 == null || pq2 == null)
+            throw new ArgumentNullException();
+
+        var merged = new PriorityQueue<TPriority, TValue>(pq1.Count + pq2.Count, comparer);
+        merged.mBaseHeap.AddRange(pq1.mBaseHeap);
+        merged.mBaseHeap.AddRange(pq2.mBaseHeap);
+        merged.Heapify();
+        return merged;
+    }
+
+    public void Enqueue(TPriority priority, TValue value) => Add(KeyValuePair.Create(priority, value));
+
+    public void Add(KeyValuePair<TPriority, TValue> item)
+    {
+        mBaseHeap.Add(item);
+        HeapifyFromEndToBeginning(Count - 1);
+    }
+
+    public KeyValuePair<TPriority, TValue> Peek() =>
+        IsEmpty ? throw new InvalidOperationException("Priority queue is empty") : mBaseHeap[0];
+
+    public TValue PeekValue() => Peek().Value;
+
+    public KeyValuePair<TPriority, TValue> Dequeue()
+    {
+        var root = Peek();
+        RemoveAt(0);
+        return root;
+    }
+
+    public TValue DequeueValue() => Dequeue().Value;
+
+    public bool Remove(KeyValuePair<TPriority, TValue> item) => RemoveAt(mBaseHeap.IndexOf(item));
+
+    /// <summary>Removes the first pair, in heap order, that holds the value.</summary>
+    public bool Remove(TValue value) =>
+        RemoveAt(mBaseHeap.FindIndex(pair => EqualityComparer<TValue>.Default.Equals(pair.Value, value)));
+
+    public void Clear() => mBaseHeap.Clear();
+
+    public bool Contains(KeyValuePair<TPriority, TValue> item) => mBaseHeap.Contains(item);
+
+    public void CopyTo(KeyValuePair<TPriority, TValue>[] array, int arrayIndex) => mBaseHeap.CopyTo(array, arrayIndex);
+
+    public IEnumerator<KeyValuePair<TPriority, TValue>> GetEnumerator() => mBaseHeap.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    IEnumerator<TValue> IEnumerable<TValue>.GetEnumerator() => new PriorityQueueEnumerator(mBaseHeap);
+
+    private bool RemoveAt(int position)
+    {
+        if (position < 0)
+            return false;
+
+        mBaseHeap[position] = mBaseHeap[Count - 1];
+        mBaseHeap.RemoveAt(Count - 1);
+        if (position < Count && HeapifyFromEndToBeginning(position) == position)
+            HeapifyFromBeginningToEnd(position);
+        return true;
+    }
+
+    private void Heapify()
+    {
+        for (int position = Count / 2 - 1; position >= 0; position--)
+            HeapifyFromBeginningToEnd(position);
+    }
+
+    /// <summary>Lifts a pair past its greater parents and returns where it ends up.</summary>
+    private int HeapifyFromEndToBeginning(int position)
+    {
+        while (position > 0)
+        {
+            int parent = (position - 1) / 2;
+            if (!IsGreater(parent, position))
+                break;
+
+            ExchangeElements(parent, position);
+            position = parent;
+        }
+
+        return position;
+    }
+
+    /// <summary>Sinks a pair below its smaller children.</summary>
+    private void HeapifyFromBeginningToEnd(int position)
+    {
+        while (true)
+        {
+            int smallest = Smaller(Smaller(position, 2 * position + 1), 2 * position + 2);
+            if (smallest == position)
+                return;
+
+            ExchangeElements(smallest, position);
+            position = smallest;
+        }
+    }
+
+    private int Smaller(int position, int child) => child < Count && IsGreater(position, child) ? child : position;
+
+    private bool IsGreater(int a, int b) => mComparer.Compare(mBaseHeap[a].Key, mBaseHeap[b].Key) > 0;
+
+    private void ExchangeElements(int a, int b) => (mBaseHeap[a], mBaseHeap[b]) = (mBaseHeap[b], mBaseHeap[a]);
+
+    /// <summary>Walks the values of the live heap, and sees changes instead of failing on them.</summary>
+    private struct PriorityQueueEnumerator(DynamicArray<KeyValuePair<TPriority, TValue>> heap) : IEnumerator<TValue>
+    {
+        private int mCurIndex = -1;
+
+        public readonly TValue Current => heap[mCurIndex].Value;
+
+        readonly object? IEnumerator.Current => Current;
+
+        public bool MoveNext() => ++mCurIndex < heap.Count;
+
+        public void Reset() => mCurIndex = -1;
+
+        public readonly void Dispose() { }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+using static VyxCore.ThrowHelper;
+
+namespace VyxCore.Collections;
+
+/// <summary>A live view of someone else's list that refuses every change.</summary>
+public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
+{
+    private object? mSyncRoot;
+
+    public ReadOnlyCollection(IList<T> list)
+    {
+        ThrowIfNull(list, ExceptionArgument.list);
+        Items = list;
+    }
+
+    public IList<T> Items { get; }
+
+    public int Count => Items.Count;
+
+    public bool IsReadOnly => true;
+
+    bool IList.IsFixedSize => true;
+
+    bool ICollection.IsSynchronized => false;
+
+    object ICollection.SyncRoot => (Items as ICollection)?.SyncRoot ?? LazyInitializer.EnsureInitialized(ref mSyncRoot);
+
+    public T this[int index] => Items[index];
+
+    T IList<T>.this[int index]
+    {
+        get => Items[index];
+        set => throw Refusal();
+    }
+
+    object? IList.this[int index]
+    {
+        get => Items[index];
+        set => throw Refusal();
+    }
+
+    public static bool IsCompatibleObject(object? value) => value is T || (value == null && default(T) == null);
+
+    public bool Contains(T value) => Items.Contains(value);
+
+    public int IndexOf(T value) => Items.IndexOf(value);
+
+    public void CopyTo(T[] array, int index) => Items.CopyTo(array, index);
+
+    public IEnumerator<T> GetEnumerator() => Items.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    bool IList.Contains(object? value) => IsCompatibleObject(value) && Contains((T)value!);
+
+    int IList.IndexOf(object? value) => IsCompatibleObject(value) ? IndexOf((T)value!) : -1;
+
+    void ICollection.CopyTo(Array array, int index)
+    {
+        ThrowIfNull(array, ExceptionArgument.array);
+        if (array.Rank != 1)
+            ThrowArgumentException(ExceptionResource.Arg_RankMultiDimNotSupported);
+        if (array.GetLowerBound(0) != 0)
+            ThrowArgumentException(ExceptionResource.Arg_NonZeroLowerBound);
+        ThrowIfNegative(index, ExceptionArgument.index);
+        if (array.Length - index < Count)
+            ThrowArgumentException(ExceptionResource.Arg_ArrayPlusOffTooSmall);
+
+        if (array is T[] typed)
+            CopyTo(typed, index);
+        else if (!TryCopyAsObjects(array, index))
+            ThrowArgumentException_Argument_InvalidArrayType();
+    }
+
+    void ICollection<T>.Add(T item) => throw Refusal();
+
+    void ICollection<T>.Clear() => throw Refusal();
+
+    bool ICollection<T>.Remove(T item) => throw Refusal();
+
+    void IList<T>.Insert(int index, T item) => throw Refusal();
+
+    void IList<T>.RemoveAt(int index) => throw Refusal();
+
+    int IList.Add(object? value) => throw Refusal();
+
+    void IList.Clear() => throw Refusal();
+
+    void IList.Remove(object? value) => throw Refusal();
+
+    void IList.Insert(int index, object? value) => throw Refusal();
+
+    void IList.RemoveAt(int index) => throw Refusal();
+
+    private static NotSupportedException Refusal() => new(nameof(ExceptionResource.NotSupported_ReadOnlyCollection));
+
+    private bool TryCopyAsObjects(Array array, int index)
+    {
+        var elementType = array.GetType().GetElementType()!;
+        bool related = elementType.IsAssignableFrom(typeof(T)) || elementType.IsAssignableTo(typeof(T));
+        if (!related || array is not object?[] objects)
+            return false;
+
+        try
+        {
+            for (int i = 0; i < Count; i++)
+                objects[index + i] = Items[i];
+            return true;
+        }
+        catch (ArrayTypeMismatchException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using static VyxCore.IntrospectiveSortUtilities;
+
+namespace VyxCore;
+
+/// <summary>Sorts and searches by a comparer.</summary>
+public sealed class ArraySortHelper<T> : IArraySortHelper<T>
+{
+    public static IArraySortHelper<T> Default { get; } = new ArraySortHelper<T>();
+
+    public static void Sort(T[] keys, int index, int length, Comparison<T> comparison) =>
+        IntrospectiveSort<T, T>(keys, null, index, length, comparison);
+
+    public void Sort(T[] keys, int index, int length, IComparer<T>? comparer) =>
+        Sort(keys, index, length, ToComparison(comparer));
+
+    public int BinarySearch(T[] array, int index, int length, T value, IComparer<T>? comparer) =>
+        InternalBinarySearch(array, index, length, value, comparer);
+}
+
+/// <summary>Sorts keys and their values by a comparer.</summary>
+public sealed class ArraySortHelper<TKey, TValue> : IArraySortHelper<TKey, TValue>
+{
+    public static IArraySortHelper<TKey, TValue> Default { get; } = new ArraySortHelper<TKey, TValue>();
+
+    public void Sort(TKey[] keys, TValue[] values, int index, int length, IComparer<TKey>? comparer) =>
+        IntrospectiveSort(keys, values, index, length, ToComparison(comparer));
+}

@@ -1,0 +1,114 @@
+namespace VyxCore;
+
+/// <summary>
+/// A first-in first-out queue in a ring that grows in fixed steps, up to an optional number of slots. One slot always
+/// stays free, to tell a full ring from an empty one.
+/// </summary>
+public class VyxFifo<T>
+{
+    public const int DEFAULT_NUM_ITEMS_INITIAL = 1;
+    public const int DEFAULT_NUM_ITEMS_INCREMENT = 1;
+    public const int DEFAULT_NUM_ITEMS_MAX = -1;
+
+    private T[] mArray = [];
+
+    // Items are pushed at the head and popped from the tail.
+    private int mHead;
+    private int mTail;
+
+    public VyxFifo(
+        int numItemsInitial = DEFAULT_NUM_ITEMS_INITIAL,
+        int numItemsIncrement = DEFAULT_NUM_ITEMS_INCREMENT,
+        int numItemsMax = DEFAULT_NUM_ITEMS_MAX
+    ) => Init(numItemsInitial, numItemsIncrement, numItemsMax);
+
+    /// <summary>Only recorded: storage is sized by the increment alone.</summary>
+    public int NumItemsInitial { get; private set; }
+
+    public int NumItemsIncrement { get; private set; }
+
+    /// <summary>The most slots that the ring may have; negative for no limit.</summary>
+    public int NumItemsMax { get; private set; }
+
+    public void Init(
+        int numItemsInitial = DEFAULT_NUM_ITEMS_INITIAL,
+        int numItemsIncrement = DEFAULT_NUM_ITEMS_INCREMENT,
+        int numItemsMax = DEFAULT_NUM_ITEMS_MAX
+    )
+    {
+        Uninit();
+        SetNumItemsInitial(numItemsInitial);
+        SetNumItemsIncrement(numItemsIncrement);
+        SetNumItemsMax(numItemsMax);
+    }
+
+    /// <summary>Drops items and settings. Every push is refused until <see cref="Init"/>.</summary>
+    public void Uninit()
+    {
+        Empty(destroybuffer: true);
+        NumItemsInitial = NumItemsIncrement = NumItemsMax = 0;
+    }
+
+    public void SetNumItemsInitial(int numItemsInitial) => NumItemsInitial = Math.Max(numItemsInitial, 1);
+
+    public void SetNumItemsIncrement(int numItemsIncrement) => NumItemsIncrement = Math.Max(numItemsIncrement, 1);
+
+    public void SetNumItemsMax(int numItemsMax) => NumItemsMax = numItemsMax;
+
+    public int GetNumItemsUsed() => mHead >= mTail ? mHead - mTail : mHead + mArray.Length - mTail;
+
+    /// <summary>Includes the slot that always stays free.</summary>
+    public int GetNumItemsFree() => mArray.Length - GetNumItemsUsed();
+
+    public bool CanPop() => mHead != mTail;
+
+    public void Empty(bool destroybuffer)
+    {
+        mHead = mTail = 0;
+        if (destroybuffer)
+            mArray = [];
+    }
+
+    /// <summary>Grows until the items fit and returns the next slot to fill, or -1 when the limit forbids it.</summary>
+    public int GetOrMakeRoom(int numItems)
+    {
+        int missing = Math.Max(numItems, 1) + 1 - GetNumItemsFree();
+        if (missing <= 0)
+            return mHead;
+
+        int size = mArray.Length + Util.QuantizeUpOrSameInt(missing, NumItemsIncrement);
+        if (NumItemsMax >= 0 && size > NumItemsMax)
+            return -1;
+
+        int used = GetNumItemsUsed();
+        int beforeWrap = Math.Min(used, mArray.Length - mTail);
+        var grown = new T[size];
+        Array.Copy(mArray, mTail, grown, 0, beforeWrap);
+        Array.Copy(mArray, 0, grown, beforeWrap, used - beforeWrap);
+        (mArray, mTail, mHead) = (grown, 0, used);
+        return mHead;
+    }
+
+    /// <summary>False when the queue is full at its limit.</summary>
+    public bool Push(T item)
+    {
+        int slot = GetOrMakeRoom(1);
+        if (slot < 0)
+            return false;
+
+        mArray[slot] = item;
+        mHead = (slot + 1) % mArray.Length;
+        return true;
+    }
+
+    /// <summary>False, with the variable untouched, when the queue is empty.</summary>
+    public bool Pop(ref T itemRef)
+    {
+        if (!CanPop())
+            return false;
+
+        itemRef = mArray[mTail];
+        mTail = (mTail + 1) % mArray.Length;
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace VyxCore;
+
+public static partial class Factory
+{
+    public static ILocalizationIdentifierManagerSettings CreateServerSettings() =>
+        new LocalizationIdentifierManagerSettings();
+}

@@ -1,0 +1,51 @@
+namespace VyxCore;
+
+/// <summary>The identity of one localized text, and the version in which it first appeared.</summary>
+public interface ILocalizationIdentifier : IDisposable
+{
+    string? GetDeveloperTitle();
+
+    string? GetGuid();
+
+    string? GetDefaultString();
+
+    DateTime GetLastUpdated();
+
+    int GetBaseMajorVersion();
+
+    int GetBaseMinorVersion();
+}
+
+/// <summary>A localized text's identity as a plain record. It keeps no time of its last update.</summary>
+public sealed class LocalizationIdentifier : ILocalizationIdentifier
+{
+    public int firstMinorVersion { get; set; }
+
+    public int firstMajorVersion { get; set; }
+
+    public string? defaultDisplay { get; set; }
+
+    public string? DeveloperTitle { get; set; }
+
+    public string? Guid { get; set; }
+
+    public string? name
+    {
+        get => DeveloperTitle;
+        set => DeveloperTitle = value;
+    }
+
+    public string? GetDeveloperTitle() => DeveloperTitle;
+
+    public string? GetGuid() => Guid;
+
+    public string? GetDefaultString() => defaultDisplay;
+
+    public DateTime GetLastUpdated() => throw new NotImplementedException();
+
+    public int GetBaseMajorVersion() => firstMajorVersion;
+
+    public int GetBaseMinorVersion() => firstMinorVersion;
+
+    public void Dispose() { }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace VyxCore;
+
+public partial class CommandLineProcessor
+{
+    private delegate bool Parser<T>(ref T value, string? arg, T defaultValue);
+
+    public static string GetParamLineString(string[]? args) => string.Join(' ', args ?? []);
+
+    public static bool TryParseTrueFalseFlag(ref bool flag, string? arg, bool defaultValue)
+    {
+        bool? parsed = arg?.ToLowerInvariant() switch
+        {
+            "on" or "1" or "enabled" or "enable" or "true" or "t" => true,
+            "off" or "0" or "disabled" or "disable" or "false" or "f" => false,
+            _ => null,
+        };
+        flag = parsed ?? defaultValue;
+        return parsed.HasValue;
+    }
+
+    public static bool TryParseInt(ref int returnValue, string? arg, int defaultValue)
+    {
+        bool isInteger = int.TryParse(arg, CultureInfo.InvariantCulture, out int parsed);
+        returnValue = isInteger ? parsed : defaultValue;
+        return isInteger;
+    }
+
+    /// <summary>Within a flag's handler, takes the next argument as the flag's parameter.</summary>
+    public bool ExtractStringParam(ref string refString, ExtractFlag extractFlags)
+    {
+        if (mFlagEntryMatch == null)
+            return Reject("ExtractStringParam() call while not processing command line!  Error!");
+        if (mArgIndex + 1 >= mArgs.Length)
+            return extractFlags.HasFlag(ExtractFlag.ARGUMENT_REQUIRED) && RejectParameter("missing argument!");
+
+        string text = mArgs[++mArgIndex];
+        bool isQuoted = text is ['"', .., '"'] or ['\'', .., '\''];
+        refString = isQuoted && extractFlags.HasFlag(ExtractFlag.REMOVE_QUOTES) ? text[1..^1] : text;
+        return true;
+    }
+
+    public bool ExtractIntParam(ref int refInt, ExtractFlag extractFlags) =>
+        ExtractParam(ref refInt, extractFlags, TryParseInt, "is not an INT32 argument!");
+
+    public bool ExtractTrueFalseParam(ref bool refBool, ExtractFlag extractFlags) =>
+        ExtractParam(
+            ref refBool,
+            extractFlags,
+            TryParseTrueFalseFlag,
+            "is not a TRUE/FALSE/0/1/ON/OFF/ENABLED/DISABLED argument!"
+        );
+
+    private bool ExtractParam<T>(ref T value, ExtractFlag extractFlags, Parser<T> parse, string complaint)
+    {
+        string text = "";
+        return ExtractStringParam(ref text, extractFlags)
+            && (parse(ref value, text, defaultValue: value) || RejectParameter(complaint));
+    }
+
+    private bool RejectParameter(string complaint) => Reject($"-{mFlagEntryMatch?.FlagString} param {complaint}");
+
+    private bool Reject(string message)
+    {
+        Log.LogWarning(LOG_PREFIX + message);
+        ShouldExit = true;
+        return false;
+    }
+}

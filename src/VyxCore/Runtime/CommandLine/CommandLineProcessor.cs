@@ -1,0 +1,191 @@
+namespace VyxCore;
+
+/// <summary>
+/// Runs a handler for each flag and positional argument of a command line. Problems are logged and set
+/// <see cref="ShouldExit"/>. Flags start with "-", "+" or "/", so an absolute Unix path cannot be positional.
+/// </summary>
+public partial class CommandLineProcessor
+{
+    private const string UNNAMED_PROGRAM = "<unnamed_program>";
+    private const string LOG_PREFIX = "[CommandLineProcessor] ";
+
+    private FlagEntry[]? mFlagEntryArrayOriginalOrder;
+    private FlagEntry[] mFlagEntryArraySortedOrder = [];
+    private List<FlagEntry> mFlagEntryRepeatsList = [];
+    private ArgEntry[] mArgEntryArray = [];
+    private ArgCallback? mArgCallback;
+
+    // What handlers need in order to extract parameters. The match is set only while its handler runs.
+    private string[] mArgs = [];
+    private int mArgIndex;
+    private FlagEntry? mFlagEntryMatch;
+
+    public CommandLineProcessor(
+        string? programName,
+        FlagEntry?[]? flagEntryArray,
+        ArgEntry[]? argEntryArray,
+        bool varNumOfArgs,
+        ArgCallback? argCallback
+    ) => Init(programName, flagEntryArray, argEntryArray, varNumOfArgs, argCallback);
+
+    public string ProgramName { get; private set; } = UNNAMED_PROGRAM;
+
+    public bool ShouldExit { get; private set; }
+
+    /// <summary>Whether the help text says that further arguments may follow.</summary>
+    public bool VarNumOfArgs { get; private set; }
+
+    private static LoggerInstance Log => CommandLineLogger.Instance;
+
+    public void Init(
+        string? programName,
+        FlagEntry?[]? flagEntryArray,
+        ArgEntry[]? argEntryArray,
+        bool varNumOfArgs,
+        ArgCallback? argCallback
+    )
+    {
+        SetProgramName(programName);
+        SetShouldExit(false);
+        SetFlagEntryArray(flagEntryArray);
+        SetArgEntryArray(argEntryArray);
+        SetVarNumOfArgs(varNumOfArgs);
+        SetArgCallback(argCallback);
+        (mArgs, mFlagEntryMatch) = ([], null);
+    }
+
+    public void Uninit() => Init(null, null, null, false, null);
+
+    public void SetProgramName(string? programName) =>
+        ProgramName = string.IsNullOrEmpty(programName) ? UNNAMED_PROGRAM : programName;
+
+    public void SetShouldExit(bool shouldExit) => ShouldExit = shouldExit;
+
+    public void SetVarNumOfArgs(bool varNumOfArgs) => VarNumOfArgs = varNumOfArgs;
+
+    public ArgCallback? GetArgCallback() => mArgCallback;
+
+    public void SetArgCallback(ArgCallback? argCallback) => mArgCallback = argCallback;
+
+    /// <summary>Keeps the array itself, not a copy.</summary>
+    public void SetArgEntryArray(ArgEntry[]? argEntryArray) => mArgEntryArray = argEntryArray ?? [];
+
+    /// <summary>Keeps copies of the entries. Without a table, as opposed to an empty one, nothing is processed.</summary>
+    public void SetFlagEntryArray(FlagEntry?[]? flagEntryArray)
+    {
+        mFlagEntryArrayOriginalOrder = flagEntryArray?.Select(entry => new FlagEntry(entry)).ToArray();
+        FlagEntry[] named = [.. (mFlagEntryArrayOriginalOrder ?? []).Where(entry => entry.FlagString.Length > 0)];
+        var byFlag = named.ToLookup(entry => entry.FlagString, StringComparer.OrdinalIgnoreCase);
+        mFlagEntryArraySortedOrder = [.. named.OrderByDescending(entry => entry.FlagString.Length)];
+        mFlagEntryRepeatsList = [.. named.Where(entry => byFlag[entry.FlagString].Count() > 1)];
+    }
+
+    public void ProcessCommandLine(string[]? args, ProcessCommandLineFlags processCommandLineFlags)
+    {
+        if (mFlagEntryRepeatsList.Count > 0)
+        {
+            ReportRepeatedFlags();
+            return;
+        }
+
+        if (args == null || mFlagEntryArrayOriginalOrder == null)
+            return;
+
+        mArgs = args;
+        int position = 0;
+        for (mArgIndex = 0; mArgIndex < args.Length && !ShouldExit; mArgIndex++)
+        {
+            string text = args[mArgIndex].Trim();
+            if (text is ['-' or '+' or '/', ..])
+                ProcessFlags(text);
+            else
+                ProcessPositional(text, position++, processCommandLineFlags);
+        }
+    }
+
+    private void ReportRepeatedFlags()
+    {
+        Fail(
+            "Error:  The command line flags list has duplicate flags in it.  Please fix and rebuild application and try again."
+        );
+        foreach (var entry in mFlagEntryRepeatsList)
+            Fail($"DUPLICATE:  FlagString = \"{entry.FlagString}\", Description = \"{entry.DescriptionString}\"");
+    }
+
+    /// <summary>Several flags may follow one prefix; at each place the longest one that fits is taken.</summary>
+    private void ProcessFlags(string text)
+    {
+        if (text.Length == 1)
+        {
+            Fail("Flag missing flag character!");
+            Fail($"Argument \"{text}\"");
+        }
+
+        for (string rest = text[1..]; rest.Length > 0 && !ShouldExit; )
+        {
+            string lowered = rest.ToLowerInvariant();
+            var match = mFlagEntryArraySortedOrder.FirstOrDefault(entry =>
+                lowered.StartsWith(entry.FlagString, StringComparison.Ordinal)
+            );
+            if (match == null)
+            {
+                Fail($"Unsupported command line flag \"{rest}\"!");
+                return;
+            }
+
+            RunFlagHandler(match, prefix: text[0]);
+            rest = rest[match.FlagString.Length..];
+        }
+    }
+
+    private void RunFlagHandler(FlagEntry entry, char prefix)
+    {
+        if (entry.FlagCallback == null)
+        {
+            Fail($"NULL callback handler for command line flag \"{entry.FlagString}\" encountered!");
+            return;
+        }
+
+        mFlagEntryMatch = entry;
+        try
+        {
+            Obey(entry.FlagCallback(this, entry, prefix), $"Flag \"{entry.FlagString}\"");
+        }
+        finally
+        {
+            mFlagEntryMatch = null;
+        }
+    }
+
+    private void ProcessPositional(string text, int position, ProcessCommandLineFlags flags)
+    {
+        string label = $"#{position} \"{text}\"";
+        if (mArgCallback != null)
+        {
+            var code = mArgCallback(this, text, position, mArgEntryArray.ElementAtOrDefault(position));
+            Obey(code, $"Argument handler for Argument {label}");
+        }
+        else if (flags.HasFlag(ProcessCommandLineFlags.IGNORE_UNKNOWN_ARGS))
+        {
+            Fail($"Unsupported command line argument {label}!  Exiting program.");
+        }
+        else
+        {
+            Log.LogWarning($"{LOG_PREFIX}Unsupported command line argument {label}.  Ignoring.");
+        }
+    }
+
+    private void Obey(ReturnCode code, string handler)
+    {
+        if (code == ReturnCode.EXIT_PROGRAM)
+            ShouldExit = true;
+        else if (code != ReturnCode.SUCCESS_CONTINUE)
+            Fail($"{handler} returned unsupported error code \"{code}\"!  Exiting program.");
+    }
+
+    private void Fail(string message)
+    {
+        Log.LogError(LOG_PREFIX + message);
+        ShouldExit = true;
+    }
+}

@@ -1,0 +1,41 @@
+namespace VyxCore;
+
+/// <summary>Records how a host wants its console set up. The game has no console window, so nothing is applied.</summary>
+public static class ConsoleUtil
+{
+    [Flags]
+    public enum InitFlags : uint
+    {
+        NONE = 0,
+        ENABLE_QUICK_EDIT_MODE = 1,
+        DISABLE_QUICK_EDIT_MODE = 2,
+    }
+
+    /// <summary>The flags of the <see cref="Init"/> in force; null while uninitialised.</summary>
+    internal static InitFlags? CurrentFlags { get; private set; }
+
+    /// <summary>Does nothing when already initialised.</summary>
+    public static void Init(InitFlags initFlags) => CurrentFlags ??= initFlags;
+
+    public static void Uninit() => CurrentFlags = null;
+
+    public static void MinimizeCurrentWindow()
+    {
+        try
+        {
+            ConsoleUtilLogger.Instance.LogWarning(
+                "MinimizeCurrentWindow() : Not supported in this build type.  Ignored."
+            );
+        }
+        catch (Exception exception)
+        {
+            ConsoleUtilLogger.Instance.LogException("ConsoleUtil.MinimizeCurrentWindow() exception", exception);
+        }
+    }
+
+    /// <summary>The names of the known flags that are set, joined by "|".</summary>
+    public static string GetInitFlagsDebugString(InitFlags initFlags) =>
+        initFlags == InitFlags.NONE
+            ? nameof(InitFlags.NONE)
+            : string.Join('|', Enum.GetValues<InitFlags>().Where(flag => (initFlags & flag) != 0));
+}
