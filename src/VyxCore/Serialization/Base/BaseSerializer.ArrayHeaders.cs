@@ -1,0 +1,193 @@
+#nullable disable
+
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace VyxCore;
+
+public abstract partial class BaseSerializer
+{
+    /// <summary>Writes the header and returns the number of elements that must follow.</summary>
+    public int BeginWriteArray<T>(T[] values, string valueName) =>
+        BeginWriteArray(values, values?.Length ?? 0, valueName);
+
+    public int BeginWriteArray<T>(T[] values, int length, string valueName)
+    {
+        bool isNew = RegisterForWriting(values, out uint index);
+        var header = new ArrayHeader(values is null, !isNew, index, isNew ? length : 0);
+        BeginWriteArray(header, valueName);
+        return header.Length;
+    }
+
+    /// <summary>Writes the header and tells whether the elements must follow.</summary>
+    public bool BeginWriteArray<T>(T[,] values, string valueName) => BeginWriteRectangle(values, 2, valueName);
+
+    public bool BeginWriteArray<T>(T[,,] values, string valueName) => BeginWriteRectangle(values, 3, valueName);
+
+    /// <summary>Reads the header, sets the array and returns the number of elements that follow.</summary>
+    public int BeginReadArray<T>(ref T[] values, string valueName, IArrayFactory<T> factory) =>
+        BeginReadArray(ref values, valueName, factory, elementSize: 1);
+
+    /// <summary>Reads the header, sets the array and tells whether its elements follow.</summary>
+    public bool BeginReadArray<T>(ref T[,] values, string valueName, IArrayFactory<T> factory)
+    {
+        var header = BeginReadMultiDimensionalArray(valueName);
+        if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))
+            return false;
+
+        RequireElements(1, header.Dimension1, header.Dimension2);
+        Adopt(values = factory.CreateArray2D(header.Dimension1, header.Dimension2, values));
+        return true;
+    }
+
+    public bool BeginReadArray<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory)
+    {
+        var header = BeginReadMultiDimensionalArray(valueName);
+        if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))
+            return false;
+
+        RequireElements(1, header.Dimension1, header.Dimension2, header.Dimension3);
+        Adopt(values = factory.CreateArray3D(header.Dimension1, header.Dimension2, header.Dimension3, values));
+        return true;
+    }
+
+    private int BeginReadArray<T>(ref T[] values, string valueName, IArrayFactory<T> factory, int elementSize)
+    {
+        var header = BeginReadArray(valueName, typeof(T));
+        if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))
+            return 0;
+
+        RequireElements(elementSize, header.Length);
+        Adopt(values = factory.CreateArray(header.Length, values));
+        return header.Length;
+    }
+
+    private bool BeginWriteRectangle(Array values, int rank, string valueName)
+    {
+        bool isNew = RegisterForWriting(values, out uint index);
+        var extents = MultiDimensionalArrayHeader.Of(rank, values, (array, d) => array?.GetLength(d - 1) ?? 0);
+        BeginWriteMultiDimensionalArray(
+            extents with
+            {
+                IsNull = values is null,
+                IsReference = !isNew,
+                ReferenceIndex = index,
+            },
+            valueName
+        );
+        return isNew;
+    }
+
+    /// <summary>Refuses extents that the data cannot back, before anything is allocated for them.</summary>
+    private void RequireElements(int elementSize, params ReadOnlySpan<int> extents)
+    {
+        // An empty extent does not excuse the others: the runtime refuses the shape all the same.
+        long volume = 1;
+        foreach (int extent in extents)
+        {
+            volume *= Math.Max(extent, 1);
+            if (extent < 0 || volume > Array.MaxLength)
+                throw new SerializerException($"Invalid array size {string.Join(" x ", extents.ToArray())}");
+        }
+
+        int count = extents.Contains(0) ? 0 : (int)volume;
+        if (!TryClaimElements(count, elementSize, isOutermost: mNestingDepth == 0))
+            throw new SerializerException($"Array of {count} elements is larger than the data left");
+    }
+
+    private static IArrayFactory<T> OrDefault<T>(IArrayFactory<T> factory) =>
+        factory ?? DefaultArrayFactory<T>.Instance;
+
+    private ElementWalk<T> ElementsToWrite<T>(T[] values, string valueName) =>
+        new(this, Flatten<T>(values, BeginWriteArray(values, valueName)), ArrayEnd.WRITE);
+
+    private ElementWalk<T> ElementsToWrite<T>(T[,] values, string valueName) =>
+        new(
+            this,
+            BeginWriteArray(values, valueName) ? Flatten<T>(values, values.Length) : [],
+            ArrayEnd.WRITE_RECTANGLE
+        );
+
+    private ElementWalk<T> ElementsToWrite<T>(T[,,] values, string valueName) =>
+        new(
+            this,
+            BeginWriteArray(values, valueName) ? Flatten<T>(values, values.Length) : [],
+            ArrayEnd.WRITE_RECTANGLE
+        );
+
+    private ElementWalk<T> ElementsToRead<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
+    {
+        int count = BeginReadArray(ref values, valueName, factory);
+        return new(this, values.AsSpan(0, count), ArrayEnd.READ);
+    }
+
+    private ElementWalk<T> ElementsToRead<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
+        new(
+            this,
+            BeginReadArray(ref values, valueName, factory) ? Flatten<T>(values, values.Length) : [],
+            ArrayEnd.READ_RECTANGLE
+        );
+
+    private ElementWalk<T> ElementsToRead<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory) =>
+        new(
+            this,
+            BeginReadArray(ref values, valueName, factory) ? Flatten<T>(values, values.Length) : [],
+            ArrayEnd.READ_RECTANGLE
+        );
+
+    /// <summary>The leading elements of an array of any rank, in storage order: the last index runs fastest.</summary>
+    private static Span<T> Flatten<T>(Array values, int count) =>
+        count == 0
+            ? []
+            : MemoryMarshal.CreateSpan(ref Unsafe.As<byte, T>(ref MemoryMarshal.GetArrayDataReference(values)), count);
+
+    private void EndArray(ArrayEnd end)
+    {
+        switch (end)
+        {
+            case ArrayEnd.READ:
+                EndReadArray();
+                break;
+            case ArrayEnd.WRITE:
+                EndWriteArray();
+                break;
+            case ArrayEnd.READ_RECTANGLE:
+                EndReadMultiDimensionalArray();
+                break;
+            case ArrayEnd.WRITE_RECTANGLE:
+                EndWriteMultiDimensionalArray();
+                break;
+        }
+    }
+
+    private enum ArrayEnd
+    {
+        READ,
+        WRITE,
+        READ_RECTANGLE,
+        WRITE_RECTANGLE,
+    }
+
+    /// <summary>
+    /// The one loop behind arrays of every rank and kind: yields the elements that follow a header, by reference, and
+    /// closes the array after the last. The default walk, that of mode NONE, does nothing.
+    /// </summary>
+    private ref struct ElementWalk<T>(BaseSerializer serializer, Span<T> elements, ArrayEnd end)
+    {
+        private readonly Span<T> mElements = elements;
+        private int mIndex = -1;
+
+        public readonly ref T Current => ref mElements[mIndex];
+
+        public readonly ElementWalk<T> GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            if (++mIndex < mElements.Length)
+                return true;
+
+            serializer?.EndArray(end);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,260 @@
+#nullable disable
+
+namespace VyxCore;
+
+public abstract partial class BaseSerializer
+{
+    public void SyncObject<T>(ref T value)
+        where T : class, ISyncable, new() => SyncObject(ref value, "");
+
+    public void SyncObject<T>(ref T value, string valueName)
+        where T : class, ISyncable, new()
+    {
+        if (IsWriting)
+            WriteObject(value, valueName);
+        else if (IsReading)
+            ReadObject(ref value, valueName);
+    }
+
+    public void SyncObject<T>(ref T value, string valueName, IObjectFactory<T> factory)
+        where T : class, ISyncable => SyncObject(ref value, factory, valueName);
+
+    public void SyncObject<T>(ref T value, IObjectFactory<T> factory, string valueName = null)
+        where T : class, ISyncable
+    {
+        if (IsWriting)
+            WriteObject(value, valueName);
+        else if (IsReading)
+            ReadObject(ref value, valueName, factory);
+    }
+
+    public void SyncObject<T>(ref T value, IPolyMorphicIntKeyObjectFactory<T> factory, string valueName = null)
+        where T : class, ISyncable
+    {
+        if (IsWriting)
+            WriteObject(value, valueName, factory);
+        else if (IsReading)
+            ReadObject(ref value, valueName, factory);
+    }
+
+    public void SyncObject<T>(ref T value, IPolyMorphicStringKeyObjectFactory<T> factory, string valueName = null)
+        where T : class, ISyncable
+    {
+        if (IsWriting)
+            WriteObject(value, valueName, factory);
+        else if (IsReading)
+            ReadObject(ref value, valueName, factory);
+    }
+
+    public void SyncObjectWithHelper<T>(
+        ref T value,
+        IObjectFactory<T> factory,
+        string valueName = null,
+        ObjectSerializationHelper<T> helper = null
+    )
+        where T : class
+    {
+        if (IsWriting)
+            WriteObjectWithHelper(value, valueName, OrDefault(helper));
+        else if (IsReading)
+            ReadObjectWithHelper(ref value, valueName, factory, OrDefault(helper));
+    }
+
+    public void SyncObjectWithHelper<T>(
+        ref T value,
+        string valueName = null,
+        IObjectFactory<T> factory = null,
+        ObjectSerializationHelper<T> helper = null
+    )
+        where T : class, new() => SyncObjectWithHelper(ref value, OrDefault(factory), valueName, helper);
+
+    /// <summary>Describes the object for the format, and enters it in the attached registrars.</summary>
+    public ObjectHeader MakeObjectHeaderForWriting(object obj)
+    {
+        if (obj is null)
+            return ObjectHeader.NULL_HEADER;
+
+        bool isNew = RegisterForWriting(obj, out uint index);
+        ushort typeId = TypeSerializationRegistrar.ID_IF_DISABLED;
+        bool isFirstOfType =
+            isNew && TypeRegistrar is { } types && types.TryRegisterAndGetTypeId(obj.GetType(), out typeId);
+        return new ObjectHeader(typeId, isFirstOfType, IsNull: false, IsReference: !isNew, index);
+    }
+
+    public void WriteObject<T>(T value, string valueName)
+        where T : class, ISyncable
+    {
+        if (BeginWriteNewObject(value, valueName))
+            value.Sync(this);
+        EndWriteObject();
+    }
+
+    public void WriteObject<T>(T value, string valueName, IPolyMorphicIntKeyObjectFactory<T> factory)
+        where T : class, ISyncable
+    {
+        if (BeginWriteNewObject(value, valueName))
+        {
+            Write(factory.GetObjectType(value), TYPE_ID_KEY);
+            value.Sync(this);
+        }
+        EndWriteObject();
+    }
+
+    public void WriteObject<T>(T value, string valueName, IPolyMorphicStringKeyObjectFactory<T> factory)
+        where T : class, ISyncable
+    {
+        if (BeginWriteNewObject(value, valueName))
+        {
+            Write(factory.GetObjectType(value), TYPE_ID_KEY);
+            value.Sync(this);
+        }
+        EndWriteObject();
+    }
+
+    public void WriteObjectWithHelper<T>(T value, string valueName, ObjectSerializationHelper<T> helper)
+        where T : class
+    {
+        RequireHelper(helper);
+        if (BeginWriteNewObject(value, valueName))
+            helper.Sync(ref value, this);
+        EndWriteObject();
+    }
+
+    public void ReadObject<T>(ref T value, string valueName)
+        where T : class, ISyncable, new()
+    {
+        if (BeginReadNewObject(ref value, valueName, canCreate: true))
+            Fill(value = new T());
+        EndReadObject();
+    }
+
+    public void ReadObject<T>(ref T value, string valueName, IObjectFactory<T> factory)
+        where T : class, ISyncable
+    {
+        if (BeginReadNewObject(ref value, valueName, factory is not null))
+            Fill(value = factory.CreateObject(value));
+        EndReadObject();
+    }
+
+    public void ReadObject<T>(ref T value, string valueName, IPolyMorphicIntKeyObjectFactory<T> factory)
+        where T : class, ISyncable
+    {
+        if (BeginReadNewObject(ref value, valueName, factory is not null))
+        {
+            int key = 0;
+            Read(ref key, TYPE_ID_KEY, 0);
+            Fill(value = factory.CreateObject(key, value));
+        }
+        EndReadObject();
+    }
+
+    public void ReadObject<T>(ref T value, string valueName, IPolyMorphicStringKeyObjectFactory<T> factory)
+        where T : class, ISyncable
+    {
+        if (BeginReadNewObject(ref value, valueName, factory is not null))
+        {
+            string key = "";
+            Read(ref key, TYPE_ID_KEY, "");
+            Fill(value = factory.CreateObject(key, value));
+        }
+        EndReadObject();
+    }
+
+    public void ReadObjectWithHelper<T>(
+        ref T value,
+        string valueName,
+        IObjectFactory<T> factory,
+        ObjectSerializationHelper<T> helper
+    )
+        where T : class
+    {
+        RequireHelper(helper);
+        if (BeginReadNewObject(ref value, valueName, factory is not null))
+        {
+            Adopt(value = factory.CreateObject(value));
+            using (new NestingLevel(this))
+                helper.Sync(ref value, this);
+        }
+        EndReadObject();
+    }
+
+    /// <summary>Writes the header; true when the contents must follow.</summary>
+    private bool BeginWriteNewObject(object value, string valueName)
+    {
+        var header = MakeObjectHeaderForWriting(value);
+        BeginWriteObject(header, valueName);
+        return !header.IsReference;
+    }
+
+    /// <summary>Reads the header; true when the caller must create the object and read its contents.</summary>
+    private bool BeginReadNewObject<T>(ref T value, string valueName, bool canCreate)
+        where T : class
+    {
+        var header = BeginReadObject(valueName, typeof(T));
+        if (!ResolveHeader(ref value, header.IsNull, header.IsReference, header.ReferenceIndex))
+            return false;
+
+        if (!canCreate)
+            ThrowException("Unable to create object no factory specified");
+        if (TypeRegistrar is { } types && header.TypeId != types.GetRegisteredTypeId(typeof(T)))
+            ThrowException("Unexpected type found");
+        return true;
+    }
+
+    /// <summary>True when the object or array is met for the first time in this pass.</summary>
+    private bool RegisterForWriting(object value, out uint index)
+    {
+        bool isNew = value is not null;
+        index =
+            isNew && ObjectRegistrar is { } objects
+                ? objects.RegisterObject(value, out isNew)
+                : ObjectSerializationRegistrar.ID_IF_DISABLED;
+        return isNew;
+    }
+
+    /// <summary>Sets the value from a null or reference header; true when the header announces a new one.</summary>
+    private bool ResolveHeader<T>(ref T value, bool isNull, bool isReference, uint referenceIndex)
+        where T : class
+    {
+        if (!isNull && !isReference)
+            return true;
+
+        value = isNull ? null : GetReferenced<T>(referenceIndex);
+        return false;
+    }
+
+    private T GetReferenced<T>(uint index)
+        where T : class =>
+        ObjectRegistrar is { } objects
+        && index < objects.Count
+        && objects.GetRegisteredObjectInstance(index) is T earlier
+            ? earlier
+            : throw new SerializerException($"Reference {index} names no earlier {typeof(T).Name}");
+
+    /// <summary>Registers what a factory made before its contents are read, as the writer did.</summary>
+    private void Adopt(object created)
+    {
+        if (created is null)
+            throw new SerializerException("The factory made no object");
+        ObjectRegistrar?.RegisterObject(created, out _);
+    }
+
+    private void Fill(ISyncable created)
+    {
+        Adopt(created);
+        using (new NestingLevel(this))
+            created.Sync(this);
+    }
+
+    private void RequireHelper(object helper)
+    {
+        if (helper is null)
+            ThrowException("Unsupported serializable type");
+    }
+
+    private static IObjectFactory<T> OrDefault<T>(IObjectFactory<T> factory)
+        where T : class, new() => factory ?? DefaultObjectFactory<T>.Instance;
+
+    private static ObjectSerializationHelper<T> OrDefault<T>(ObjectSerializationHelper<T> helper)
+        where T : class => helper ?? ObjectSerializationHelper<T>.Instance;
+}

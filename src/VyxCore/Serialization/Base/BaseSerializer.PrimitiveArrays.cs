@@ -1,0 +1,206 @@
+#nullable disable
+
+namespace VyxCore;
+
+public abstract partial class BaseSerializer
+{
+    public int SyncArray(ref byte[] values, string valueName = null, IArrayFactory<byte> factory = null)
+    {
+        if (IsWriting)
+            WriteArray(values, values?.Length ?? 0, valueName);
+        return IsReading ? ReadArray(ref values, valueName, OrDefault(factory)) : 0;
+    }
+
+    public void SyncArray(ref byte[] values, int length, string valueName = null, IArrayFactory<byte> factory = null)
+    {
+        if (IsWriting)
+            WriteArray(values, length, valueName);
+        else if (IsReading)
+            ReadArray(ref values, valueName, OrDefault(factory));
+    }
+
+    public void SyncArray(ref bool[] values, string valueName = null, IArrayFactory<bool> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref sbyte[] values, string valueName = null, IArrayFactory<sbyte> factory = null) =>
+        SyncNumbers(ref values, valueName, factory);
+
+    public void SyncArray(ref char[] values, string valueName = null, IArrayFactory<char> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref short[] values, string valueName = null, IArrayFactory<short> factory = null) =>
+        SyncNumbers(ref values, valueName, factory);
+
+    public void SyncArray(ref ushort[] values, string valueName = null, IArrayFactory<ushort> factory = null) =>
+        SyncNumbers(ref values, valueName, factory);
+
+    public void SyncArray(ref int[] values, string valueName = null, IArrayFactory<int> factory = null) =>
+        SyncNumbers(ref values, valueName, factory);
+
+    public void SyncArray(ref uint[] values, string valueName = null, IArrayFactory<uint> factory = null) =>
+        SyncNumbers(ref values, valueName, factory);
+
+    public void SyncArray(ref long[] values, string valueName = null, IArrayFactory<long> factory = null) =>
+        SyncNumbers(ref values, valueName, factory);
+
+    public void SyncArray(ref ulong[] values, string valueName = null, IArrayFactory<ulong> factory = null) =>
+        SyncNumbers(ref values, valueName, factory);
+
+    public void SyncArray(ref float[] values, string valueName = null, IArrayFactory<float> factory = null) =>
+        SyncNumbers(ref values, valueName, factory);
+
+    public void SyncArray(ref double[] values, string valueName = null, IArrayFactory<double> factory = null) =>
+        SyncNumbers(ref values, valueName, factory);
+
+    public void SyncArray(ref string[] values, string valueName = null, IArrayFactory<string> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref bool[,] values, string valueName = null, IArrayFactory<bool> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref byte[,] values, string valueName = null, IArrayFactory<byte> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref sbyte[,] values, string valueName = null, IArrayFactory<sbyte> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref char[,] values, string valueName = null, IArrayFactory<char> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref short[,] values, string valueName = null, IArrayFactory<short> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref ushort[,] values, string valueName = null, IArrayFactory<ushort> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref int[,] values, string valueName = null, IArrayFactory<int> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref uint[,] values, string valueName = null, IArrayFactory<uint> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref long[,] values, string valueName = null, IArrayFactory<long> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref ulong[,] values, string valueName = null, IArrayFactory<ulong> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref float[,] values, string valueName = null, IArrayFactory<float> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref double[,] values, string valueName = null, IArrayFactory<double> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref string[,] values, string valueName = null, IArrayFactory<string> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref bool[,,] values, string valueName = null, IArrayFactory<bool> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref byte[,,] values, string valueName = null, IArrayFactory<byte> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref sbyte[,,] values, string valueName = null, IArrayFactory<sbyte> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref char[,,] values, string valueName = null, IArrayFactory<char> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref short[,,] values, string valueName = null, IArrayFactory<short> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref ushort[,,] values, string valueName = null, IArrayFactory<ushort> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref int[,,] values, string valueName = null, IArrayFactory<int> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref uint[,,] values, string valueName = null, IArrayFactory<uint> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref long[,,] values, string valueName = null, IArrayFactory<long> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref ulong[,,] values, string valueName = null, IArrayFactory<ulong> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref float[,,] values, string valueName = null, IArrayFactory<float> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref double[,,] values, string valueName = null, IArrayFactory<double> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncArray(ref string[,,] values, string valueName = null, IArrayFactory<string> factory = null) =>
+        SyncPrimitives(ref values, valueName, factory);
+
+    public void SyncJaggedArray(
+        ref int[][] values,
+        string valueName = null,
+        IArrayFactory<int[]> outerFactory = null,
+        IArrayFactory<int> innerFactory = null
+    )
+    {
+        foreach (ref int[] row in Elements(ref values, valueName, outerFactory))
+            SyncArray(ref row, "", innerFactory);
+    }
+
+    private int ReadArray(ref byte[] values, string valueName, IArrayFactory<byte> factory)
+    {
+        int count = BeginReadArray(ref values, valueName, factory);
+        if (count > 0)
+            ReadBytes(values, count, 0);
+        EndReadArray();
+        return count;
+    }
+
+    private void WriteArray(byte[] values, int length, string valueName)
+    {
+        if (values is not null)
+            ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)length, (uint)values.Length, nameof(length));
+
+        int count = BeginWriteArray(values, length, valueName);
+        if (count > 0)
+            WriteBytes(values, count);
+        EndWriteArray();
+    }
+
+    private void SyncNumbers<T>(ref T[] values, string valueName, IArrayFactory<T> factory)
+        where T : unmanaged
+    {
+        if (StoresNumbersAsImages)
+            SyncStructArrayUnsafe(ref values, valueName, factory);
+        else
+            SyncPrimitives(ref values, valueName, factory);
+    }
+
+    private void SyncPrimitives<T>(ref T[] values, string valueName, IArrayFactory<T> factory) =>
+        SyncPrimitives(Elements(ref values, valueName, factory));
+
+    private void SyncPrimitives<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
+        SyncPrimitives(Elements(ref values, valueName, factory));
+
+    private void SyncPrimitives<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory) =>
+        SyncPrimitives(Elements(ref values, valueName, factory));
+
+    private void SyncPrimitives<T>(ElementWalk<T> elements)
+    {
+        var helper = DefaultPrimitiveSerializationHelpers.BuiltIn<T>.HELPER;
+        foreach (ref T element in elements)
+            helper.Sync(ref element, this);
+    }
+
+    private ElementWalk<T> Elements<T>(ref T[] values, string valueName, IArrayFactory<T> factory) =>
+        IsWriting ? ElementsToWrite(values, valueName)
+        : IsReading ? ElementsToRead(ref values, valueName, OrDefault(factory))
+        : default;
+
+    private ElementWalk<T> Elements<T>(ref T[,] values, string valueName, IArrayFactory<T> factory) =>
+        IsWriting ? ElementsToWrite(values, valueName)
+        : IsReading ? ElementsToRead(ref values, valueName, OrDefault(factory))
+        : default;
+
+    private ElementWalk<T> Elements<T>(ref T[,,] values, string valueName, IArrayFactory<T> factory) =>
+        IsWriting ? ElementsToWrite(values, valueName)
+        : IsReading ? ElementsToRead(ref values, valueName, OrDefault(factory))
+        : default;
+}

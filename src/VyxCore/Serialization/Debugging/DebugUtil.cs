@@ -1,0 +1,11 @@
+namespace VyxCore;
+
+/// <summary>Builds the names that a <see cref="SerializerTracer"/> is given.</summary>
+public static class DebugUtil
+{
+    public static string TraceNameStruct(string? varName, Type type) =>
+        $"{{{(string.IsNullOrEmpty(varName) ? type.FullName : varName)}}}";
+
+    /// <summary>Array elements go unnamed in traces.</summary>
+    public static string TraceNameIndex(int index) => "";
+}

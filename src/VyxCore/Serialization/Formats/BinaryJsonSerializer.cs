@@ -1,0 +1,94 @@
+#nullable disable
+
+namespace VyxCore;
+
+/// <summary>
+/// Carries a JSON document in a byte buffer, as one length-prefixed UTF-8 string: loaded before the first read, and
+/// stored by <see cref="Finish"/>. Nested records are synced by the inner <see cref="JsonSerializer"/>.
+/// </summary>
+public sealed partial class BinaryJsonSerializer(SerializerMode mode) : IBufferSerializer
+{
+    private readonly JsonSerializer mSerializer = new(mode);
+    private BufferWriter mWriter;
+    private BufferReader mReader;
+    private bool mHasReadData;
+
+    /// <summary>Follows the side that is bound, and is NONE while neither is.</summary>
+    public SerializerMode Mode =>
+        mReader is not null ? SerializerMode.READ
+        : mWriter is not null ? SerializerMode.WRITE
+        : SerializerMode.NONE;
+
+    public SerializationFormat Format => SerializationFormat.JSON_BINARY;
+    public bool ResumableAfterFinish => false;
+    public bool SupportsSparseData => mSerializer.SupportsSparseData;
+
+    public TypeSerializationRegistrar TypeRegistrar
+    {
+        get => mSerializer.TypeRegistrar;
+        set => mSerializer.TypeRegistrar = value;
+    }
+
+    public ObjectSerializationRegistrar ObjectRegistrar
+    {
+        get => mSerializer.ObjectRegistrar;
+        set => mSerializer.ObjectRegistrar = value;
+    }
+
+    public BufferReader Reader
+    {
+        get => mReader;
+        set
+        {
+            (mReader, mWriter) = (value, null);
+            mHasReadData = false;
+        }
+    }
+
+    /// <summary>Setting it starts an empty document.</summary>
+    public BufferWriter Writer
+    {
+        get => mWriter;
+        set
+        {
+            (mReader, mWriter) = (null, value);
+            mSerializer.String = null;
+        }
+    }
+
+    private JsonSerializer Loaded
+    {
+        get
+        {
+            if (!mHasReadData && Mode == SerializerMode.READ)
+                ReadBufferIntoSerializer();
+            return mSerializer;
+        }
+    }
+
+    public void Finish()
+    {
+        if (mSerializer.Mode != SerializerMode.WRITE)
+            return;
+        if (mWriter is null || !mWriter.TryWriteString(StringEncoding.LENGTH_PREFIX_UTF8, mSerializer.String))
+            throw new SerializerException("Unable to write the JSON text");
+    }
+
+    public void Reset()
+    {
+        mHasReadData = false;
+        mSerializer.Reset();
+    }
+
+    private void ReadBufferIntoSerializer()
+    {
+        mHasReadData = true;
+        if (!mReader.TryReadString(StringEncoding.LENGTH_PREFIX_UTF8, out string text))
+        {
+            // An earlier buffer's document must not answer for this one.
+            mSerializer.Reset();
+            throw new SerializerException("Unable to read the JSON text");
+        }
+        mSerializer.String = text;
+    }
+}

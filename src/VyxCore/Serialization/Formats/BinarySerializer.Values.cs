@@ -1,0 +1,158 @@
+#nullable disable
+
+namespace VyxCore;
+
+public abstract partial class BinarySerializer
+{
+    /// <summary>How a value is named in a failure message.</summary>
+    public string GetDebugVarNameContextString(string varName, Type type) =>
+        varName is null ? type.Name : $"{varName}({type.Name})";
+
+    internal override void Read(ref bool value, string valueName, bool defaultValue)
+    {
+        bool found = mReader.TryReadByte(out byte stored);
+        value = stored != 0;
+        if (!found)
+            FailToRead<bool>("bool", valueName);
+    }
+
+    internal override void Read(ref char value, string valueName, char defaultValue)
+    {
+        if (!mReader.TryReadChar(out value))
+            FailToRead<char>("char", valueName);
+    }
+
+    internal override void Read(ref string value, string valueName, string defaultValue)
+    {
+        if (!mReader.TryReadString(out value))
+            FailToRead<string>("string", valueName);
+    }
+
+    internal override void Read(ref byte value, string valueName, byte defaultValue) =>
+        ReadImage(out value, "byte", valueName);
+
+    internal override void Read(ref sbyte value, string valueName, sbyte defaultValue) =>
+        ReadImage(out value, "sbyte", valueName);
+
+    internal override void Read(ref short value, string valueName, short defaultValue) =>
+        ReadImage(out value, "short", valueName);
+
+    internal override void Read(ref ushort value, string valueName, ushort defaultValue) =>
+        ReadImage(out value, "ushort", valueName);
+
+    internal override void Read(ref int value, string valueName, int defaultValue) =>
+        ReadImage(out value, "int", valueName);
+
+    internal override void Read(ref uint value, string valueName, uint defaultValue) =>
+        ReadImage(out value, "uint", valueName);
+
+    internal override void Read(ref long value, string valueName, long defaultValue) =>
+        ReadImage(out value, "long", valueName);
+
+    internal override void Read(ref ulong value, string valueName, ulong defaultValue) =>
+        ReadImage(out value, "ulong", valueName);
+
+    internal override void Read(ref float value, string valueName, float defaultValue) =>
+        ReadImage(out value, "float", valueName);
+
+    internal override void Read(ref double value, string valueName, double defaultValue) =>
+        ReadImage(out value, "double", valueName);
+
+    internal override void ReadUnsafe<T>(ref T value, string valueName, T defaultValue) =>
+        ReadImage(out value, "T", valueName);
+
+    internal override void Write(bool value, string valueName)
+    {
+        if (!mWriter.TryWriteByte(value ? (byte)1 : (byte)0))
+            FailToWrite("bool", valueName, value);
+    }
+
+    internal override void Write(char value, string valueName)
+    {
+        if (!mWriter.TryWriteChar(value))
+            FailToWrite("char", valueName, value);
+    }
+
+    internal override void Write(string value, string valueName)
+    {
+        if (!mWriter.TryWriteString(value))
+            FailToWrite("string", valueName, value ?? "<null>");
+    }
+
+    internal override void Write(byte value, string valueName) => WriteImage(value, "byte", valueName);
+
+    internal override void Write(sbyte value, string valueName) => WriteImage(value, "sbyte", valueName);
+
+    internal override void Write(short value, string valueName) => WriteImage(value, "short", valueName);
+
+    internal override void Write(ushort value, string valueName) => WriteImage(value, "ushort", valueName);
+
+    internal override void Write(int value, string valueName) => WriteImage(value, "int", valueName);
+
+    internal override void Write(uint value, string valueName) => WriteImage(value, "uint", valueName);
+
+    internal override void Write(long value, string valueName) => WriteImage(value, "long", valueName);
+
+    internal override void Write(ulong value, string valueName) => WriteImage(value, "ulong", valueName);
+
+    internal override void Write(float value, string valueName) => WriteImage(value, "float", valueName);
+
+    internal override void Write(double value, string valueName) => WriteImage(value, "double", valueName);
+
+    internal override void WriteUnsafe<T>(T value, string valueName) => WriteImage(value, "unsafe", valueName);
+
+    internal override void ReadBytes(byte[] values, int size, byte defaultValue) =>
+        CheckBlockRead(mReader.TryReadBytes(ref values, size), size, "bytes");
+
+    internal override void ReadChars(char[] values, int size, char defaultValue) =>
+        CheckBlockRead(mReader.TryReadChars(ref values, size), size, "chars");
+
+    internal override void ReadStructsUnsafe<T>(T[] values, int size) =>
+        CheckBlockRead(mReader.TryReadStructs(ref values, size), size, "structs");
+
+    internal override void WriteBytes(byte[] values, int size) =>
+        CheckBlockWritten(mWriter.TryWriteBytes(values, 0, size), size, "bytes");
+
+    internal override void WriteChars(char[] values, int size) =>
+        CheckBlockWritten(mWriter.TryWriteChars(values, 0, size), size, "chars");
+
+    internal override void WriteStructsUnsafe<T>(T[] values, int size) =>
+        CheckBlockWritten(mWriter.TryWriteStructsUnsafe(values, size), size, "structs as bytes");
+
+    private void ReadImage<T>(out T value, string kind, string valueName)
+        where T : unmanaged
+    {
+        if (!mReader.TryReadUnsafe(out value))
+            FailToRead<T>(kind, valueName);
+    }
+
+    private void WriteImage<T>(T value, string kind, string valueName)
+        where T : unmanaged
+    {
+        if (!mWriter.TryWriteUnsafe(value))
+            FailToWrite(kind, valueName, value);
+    }
+
+    private void CheckBlockRead(bool succeeded, int size, string kind)
+    {
+        if (!succeeded)
+            ThrowException($"BinarySerializer.Read: Error reading {size} {kind}");
+    }
+
+    private void CheckBlockWritten(bool succeeded, int size, string kind)
+    {
+        if (!succeeded)
+            ThrowException($"BinarySerializer.Write: Error writing {kind} {size}");
+    }
+
+    private void FailToRead<T>(string kind, string valueName) =>
+        ThrowException(
+            $"BinarySerializer.Read: Error reading {kind} {GetDebugVarNameContextString(valueName, typeof(T))}"
+        );
+
+    private void FailToWrite<T>(string kind, string valueName, T value)
+    {
+        string context = GetDebugVarNameContextString(valueName, typeof(T));
+        ThrowException(FormattableString.Invariant($"BinarySerializer.Write: Error writing {kind} {context}={value}"));
+    }
+}

@@ -1,0 +1,87 @@
+#nullable disable
+
+namespace VyxCore;
+
+/// <summary>For value-type keys and value-type values.</summary>
+public sealed class StructStructDictionaryHelper<K, V>() : DictionaryHelper<K, V>(Struct<K>(), Struct<V>())
+    where K : struct
+    where V : struct
+{
+    public static DictionaryHelper<K, V> Instance => gInstance ??= new StructStructDictionaryHelper<K, V>();
+}
+
+/// <summary>For value-type keys and reference-type values.</summary>
+public sealed class StructObjectDictionaryHelper<K, V>() : DictionaryHelper<K, V>(Struct<K>(), Object<V>())
+    where K : struct
+    where V : class
+{
+    public static DictionaryHelper<K, V> Instance => gInstance ??= new StructObjectDictionaryHelper<K, V>();
+}
+
+/// <summary>For reference-type keys and value-type values.</summary>
+public sealed class ObjectStructDictionaryHelper<K, V>() : DictionaryHelper<K, V>(Object<K>(), Struct<V>())
+    where K : class
+    where V : struct
+{
+    public static DictionaryHelper<K, V> Instance => gInstance ??= new ObjectStructDictionaryHelper<K, V>();
+}
+
+/// <summary>For reference-type keys and reference-type values.</summary>
+public sealed class ObjectObjectDictionaryHelper<K, V>() : DictionaryHelper<K, V>(Object<K>(), Object<V>())
+    where K : class
+    where V : class
+{
+    public static DictionaryHelper<K, V> Instance => gInstance ??= new ObjectObjectDictionaryHelper<K, V>();
+}
+
+/// <summary>For value-type keys and values that are arrays of a primitive type.</summary>
+public sealed class StructStructArrayDictionaryHelper<K, V>() : DictionaryHelper<K, V[]>(Struct<K>(), null)
+    where K : struct
+    where V : struct
+{
+    private readonly StructSerializationHelper<V> mValuePrimitiveHelper = StructSerializationHelper<V>.Instance;
+
+    public static DictionaryHelper<K, V[]> Instance => gInstance ??= new StructStructArrayDictionaryHelper<K, V>();
+
+    public override void SyncValue(ref V[] value, ISerializer s) =>
+        mValuePrimitiveHelper.SyncPrimitiveArray(ref value, null, DefaultArrayFactory<V>.Instance, s);
+}
+
+/// <summary>For value-type keys and values that are arrays of objects.</summary>
+public sealed class StructObjectArrayDictionaryHelper<K, V>() : DictionaryHelper<K, V[]>(Struct<K>(), null)
+    where K : struct
+    where V : class, new()
+{
+    private readonly ObjectSerializationHelper<V> mValuePrimitiveHelper = ObjectSerializationHelper<V>.Instance;
+
+    public static DictionaryHelper<K, V[]> Instance => gInstance ??= new StructObjectArrayDictionaryHelper<K, V>();
+
+    public override void SyncValue(ref V[] value, ISerializer s) =>
+        s.SyncObjectArrayWithHelper(ref value, helper: mValuePrimitiveHelper);
+}
+
+/// <summary>For reference-type keys and values that are arrays of a primitive type.</summary>
+public sealed class ObjectStructArrayDictionaryHelper<K, V>() : DictionaryHelper<K, V[]>(Object<K>(), null)
+    where K : class
+    where V : struct
+{
+    private readonly StructSerializationHelper<V> mValuePrimitiveHelper = StructSerializationHelper<V>.Instance;
+
+    public static DictionaryHelper<K, V[]> Instance => gInstance ??= new ObjectStructArrayDictionaryHelper<K, V>();
+
+    public override void SyncValue(ref V[] value, ISerializer s) =>
+        mValuePrimitiveHelper.SyncPrimitiveArray(ref value, null, DefaultArrayFactory<V>.Instance, s);
+}
+
+/// <summary>For reference-type keys and values that are arrays of objects.</summary>
+public sealed class ObjectObjectArrayDictionaryHelper<K, V>() : DictionaryHelper<K, V[]>(Object<K>(), null)
+    where K : class
+    where V : class, new()
+{
+    private readonly ObjectSerializationHelper<V> mValuePrimitiveHelper = ObjectSerializationHelper<V>.Instance;
+
+    public static DictionaryHelper<K, V[]> Instance => gInstance ??= new ObjectObjectArrayDictionaryHelper<K, V>();
+
+    public override void SyncValue(ref V[] value, ISerializer s) =>
+        s.SyncObjectArrayWithHelper(ref value, helper: mValuePrimitiveHelper);
+}

@@ -1,0 +1,32 @@
+#nullable disable
+
+namespace VyxCore;
+
+/// <summary>The helper of a reference type. Strings and syncable classes have one; other types must assign it.</summary>
+public abstract class ObjectSerializationHelper<T> : ISerializationHelper<T>
+    where T : class
+{
+    private static ObjectSerializationHelper<T> gInstance;
+
+    public static ObjectSerializationHelper<T> Instance
+    {
+        get =>
+            gInstance ??= typeof(T).IsAssignableTo(typeof(ISyncable))
+                ? new SyncableObjectSerializationHelper<T>()
+                : throw new SerializerException("Unassigned serialization helper");
+        set => gInstance = value;
+    }
+
+    public abstract void Sync(ref T value, ISerializer serializer);
+}
+
+/// <summary>Fills an existing object through its own routine; creating it is the caller's business.</summary>
+internal sealed class SyncableObjectSerializationHelper<T> : ObjectSerializationHelper<T>
+    where T : class
+{
+    public override void Sync(ref T value, ISerializer serializer)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        ((ISyncable)value).Sync(serializer);
+    }
+}

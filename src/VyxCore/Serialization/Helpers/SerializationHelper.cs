@@ -1,0 +1,23 @@
+#nullable disable
+
+namespace VyxCore;
+
+/// <summary>Stores an object behind a flag that tells whether it is null.</summary>
+public static class SerializationHelper
+{
+    public static void SyncObjectOrNull<T>(
+        ISerializer serializer,
+        ref T objRef,
+        string label,
+        IObjectFactory<T> objectFactory
+    )
+        where T : class, ISyncable, new()
+    {
+        bool isNull = objRef is null;
+        serializer.Sync(ref isNull, label + "IsNull", defaultValue: true);
+        if (serializer.Mode == SerializerMode.READ)
+            objRef = isNull ? null : new T();
+        if (!isNull)
+            serializer.SyncObject(ref objRef, label, objectFactory);
+    }
+}

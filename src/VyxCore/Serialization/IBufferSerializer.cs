@@ -1,0 +1,10 @@
+#nullable disable
+
+namespace VyxCore;
+
+/// <summary>A serializer bound to a byte buffer. Only the side that matches its mode is set.</summary>
+public interface IBufferSerializer : ISerializer
+{
+    BufferReader Reader { get; }
+    BufferWriter Writer { get; }
+}

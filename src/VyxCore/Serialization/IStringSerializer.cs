@@ -1,0 +1,8 @@
+namespace VyxCore;
+
+/// <summary>A serializer bound to a text.</summary>
+public interface IStringSerializer : ISerializer
+{
+    /// <summary>Set to the text before reading, or to null before writing; holds the result after writing.</summary>
+    string? String { get; set; }
+}
