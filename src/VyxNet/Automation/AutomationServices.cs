@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+
+namespace VyxNet;
+
+/// <inheritdoc cref="IAutomationServices"/>
+public sealed class AutomationServices : IAutomationServices
+{
+    // A typed callback always gets the same wrapper, so it can be unregistered, also from a copy of this registry.
+    private static readonly ConcurrentDictionary<
+        Delegate,
+        AutomationGenericWatchdogCallback
+    > gTypeCallbackToGenericCallbackDict = [];
+
+    private readonly Registry<AutomationEventType, AutomationEventCallback> mEvents = new();
+    private readonly Registry<Type, AutomationGenericWatchdogCallback> mWatchdogs = new();
+
+    public AutomationServices() { }
+
+    public AutomationServices(IAutomationServices? other) => SetValuesFromOther(other);
+
+    public void ResetValues()
+    {
+        UnregisterAllEvents();
+        UnregisterAllWatchdogs();
+    }
+
+    public void SetValuesFromOther(IAutomationServices? other)
+    {
+        if (other == this)
+            return;
+
+        ResetValues();
+        other?.GetEventEntryListCopy().ForEach(entry => RegisterEvent(entry.EventType, entry.Callback));
+        other?.GetWatchdogEntryListCopy().ForEach(entry => RegisterWatchdog(entry.DataType, entry.Callback));
+    }
+
+    public void Dispose() => ResetValues();
+
+    public bool AreEventsRegistered(AutomationEventType eventType) => mEvents[eventType].Length > 0;
+
+    public bool IsEventRegistered(AutomationEventType eventType, AutomationEventCallback? callback) =>
+        mEvents.Contains(eventType, callback);
+
+    public void RegisterEvent(AutomationEventType eventType, AutomationEventCallback? callback) =>
+        mEvents.Add(eventType, callback);
+
+    public void UnregisterAllEvents() => mEvents.RemoveAll(_ => true);
+
+    public void UnregisterEvent(AutomationEventType eventType) => mEvents.RemoveAll(entry => entry.Key == eventType);
+
+    public void UnregisterEvent(AutomationEventType eventType, AutomationEventCallback? callback) =>
+        mEvents.RemoveAll(entry => entry == (eventType, callback));
+
+    public List<AutomationEventEntry> GetEventEntryListCopy() =>
+        [.. mEvents.Entries.Select(entry => new AutomationEventEntry(entry.Key, entry.Callback))];
+
+    public void CallEventCallbacks(AutomationEventInfo eventInfo)
+    {
+        foreach (var callback in mEvents[eventInfo.EventType])
+            callback(eventInfo);
+    }
+
+    public bool AreWatchdogsRegistered(Type dataType) => mWatchdogs[dataType].Length > 0;
+
+    public bool IsWatchdogRegistered(Type dataType, AutomationGenericWatchdogCallback? callback) =>
+        mWatchdogs.Contains(dataType, callback);
+
+    public bool IsWatchdogRegistered<T>(AutomationWatchdogCallback<T>? callback)
+        where T : IMessage => IsWatchdogRegistered(typeof(T), Wrap(callback));
+
+    public void RegisterWatchdog(Type dataType, AutomationGenericWatchdogCallback? callback) =>
+        mWatchdogs.Add(dataType, callback);
+
+    public void RegisterWatchdog<T>(AutomationWatchdogCallback<T>? callback)
+        where T : IMessage => RegisterWatchdog(typeof(T), Wrap(callback));
+
+    public void UnregisterAllWatchdogs() => mWatchdogs.RemoveAll(_ => true);
+
+    public void UnregisterWatchdog(Type dataType) => mWatchdogs.RemoveAll(entry => entry.Key == dataType);
+
+    public void UnregisterWatchdog(Type dataType, AutomationGenericWatchdogCallback? callback) =>
+        mWatchdogs.RemoveAll(entry => entry == (dataType, callback));
+
+    public void UnregisterWatchdog<T>(AutomationWatchdogCallback<T>? callback)
+        where T : IMessage => UnregisterWatchdog(typeof(T), Wrap(callback));
+
+    public List<AutomationWatchdogEntry> GetWatchdogEntryListCopy() =>
+        [.. mWatchdogs.Entries.Select(entry => new AutomationWatchdogEntry(entry.Key, entry.Callback))];
+
+    public void CallWatchdogCallbacks(
+        Type dataType,
+        IConnection connection,
+        OutgoingOrIncoming outgoingOrIncoming,
+        IMessage message
+    )
+    {
+        foreach (var callback in mWatchdogs[dataType])
+            callback(connection, outgoingOrIncoming, message);
+    }
+
+    internal static void ResetForTests() => gTypeCallbackToGenericCallbackDict.Clear();
+
+    private static AutomationGenericWatchdogCallback? Wrap<T>(AutomationWatchdogCallback<T>? callback)
+        where T : IMessage =>
+        callback == null
+            ? null
+            : gTypeCallbackToGenericCallbackDict.GetOrAdd(
+                callback,
+                (connection, direction, message) => callback(connection, direction, (T)message)
+            );
+
+    /// <summary>Callbacks by key. Each change builds new arrays, so a running callback may register and unregister.</summary>
+    private sealed class Registry<TKey, TCallback>
+        where TKey : notnull
+        where TCallback : Delegate
+    {
+        private Dictionary<TKey, TCallback[]> mByKey = [];
+
+        public List<(TKey Key, TCallback Callback)> Entries { get; } = [];
+
+        public TCallback[] this[TKey key] => mByKey.TryGetValue(key, out var callbacks) ? callbacks : [];
+
+        public bool Contains(TKey key, TCallback? callback) => callback != null && Entries.Contains((key, callback));
+
+        public void Add(TKey key, TCallback? callback)
+        {
+            if (callback == null || Contains(key, callback))
+                return;
+
+            Entries.Add((key, callback));
+            Reindex();
+        }
+
+        public void RemoveAll(Predicate<(TKey Key, TCallback Callback)> match)
+        {
+            if (Entries.RemoveAll(match) > 0)
+                Reindex();
+        }
+
+        private void Reindex() =>
+            mByKey = Entries
+                .GroupBy(entry => entry.Key, entry => entry.Callback)
+                .ToDictionary(group => group.Key, group => group.ToArray());
+    }
+}

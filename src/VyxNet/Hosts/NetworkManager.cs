@@ -1,0 +1,168 @@
+namespace VyxNet;
+
+/// <summary>Pumps several servers and clients in one call. They join by naming the manager in their settings.</summary>
+public interface INetworkManager : IDisposable
+{
+    int NumServers { get; }
+    int NumClients { get; }
+
+    void Init();
+    void Uninit();
+
+    /// <summary>Disposes every server, then every client.</summary>
+    void Clear();
+
+    /// <summary>Pumps the servers, then the clients, each from the newest to the oldest.</summary>
+    void Pump(bool forcePump);
+    void ProcessEvents();
+
+    void AddServer(IServer? server);
+    void RemoveServer(IServer? server);
+    IEnumerable<IServer> GetServers();
+    void ClearServers();
+    void PumpServers(bool forcePump);
+    void ProcessEventsForServers();
+
+    void AddClient(IClient? client);
+    void RemoveClient(IClient? client);
+    IEnumerable<IClient> GetClients();
+    void ClearClients();
+    void PumpClients(bool forcePump);
+    void ProcessEventsForClients();
+}
+
+/// <inheritdoc cref="INetworkManager"/>
+public sealed class NetworkManager : INetworkManager
+{
+    private readonly Members<IServer> mServers;
+    private readonly Members<IClient> mClients;
+
+    public NetworkManager()
+    {
+        var lockObject = new Lock();
+        mServers = new(lockObject, "Server");
+        mClients = new(lockObject, "Client");
+    }
+
+    public int NumServers => mServers.Count;
+    public int NumClients => mClients.Count;
+
+    public void Init() => Clear();
+
+    public void Uninit() => Clear();
+
+    public void Dispose() => Clear();
+
+    public void Clear()
+    {
+        ClearServers();
+        ClearClients();
+    }
+
+    public void Pump(bool forcePump)
+    {
+        PumpServers(forcePump);
+        PumpClients(forcePump);
+    }
+
+    public void ProcessEvents()
+    {
+        ProcessEventsForServers();
+        ProcessEventsForClients();
+    }
+
+    public void AddServer(IServer? server) => mServers.Add(server);
+
+    public void RemoveServer(IServer? server) => mServers.Remove(server);
+
+    public IEnumerable<IServer> GetServers() => mServers.Copy();
+
+    public void ClearServers() => mServers.DisposeAll();
+
+    public void PumpServers(bool forcePump) => mServers.ForEachNewestFirst(server => server.Pump(forcePump));
+
+    public void ProcessEventsForServers() => mServers.ForEachNewestFirst(server => server.ProcessEvents());
+
+    public void AddClient(IClient? client) => mClients.Add(client);
+
+    public void RemoveClient(IClient? client) => mClients.Remove(client);
+
+    public IEnumerable<IClient> GetClients() => mClients.Copy();
+
+    public void ClearClients() => mClients.DisposeAll();
+
+    public void PumpClients(bool forcePump) => mClients.ForEachNewestFirst(client => client.Pump(forcePump));
+
+    public void ProcessEventsForClients() => mClients.ForEachNewestFirst(client => client.ProcessEvents());
+
+    /// <summary>The servers or the clients. A member removes itself, re-entering the lock, when it is disposed.</summary>
+    private sealed class Members<T>(Lock lockObject, string kind)
+        where T : class, IDisposable
+    {
+        private readonly List<T> mList = [];
+
+        public int Count
+        {
+            get
+            {
+                lock (lockObject)
+                    return mList.Count;
+            }
+        }
+
+        public void Add(T? member)
+        {
+            if (member == null)
+                return;
+
+            lock (lockObject)
+            {
+                if (mList.Contains(member))
+                    LogIgnored("Add", "already in");
+                else
+                    mList.Add(member);
+            }
+        }
+
+        public void Remove(T? member)
+        {
+            lock (lockObject)
+            {
+                if (member != null && !mList.Remove(member))
+                    LogIgnored("Remove", "not in");
+            }
+        }
+
+        public List<T> Copy()
+        {
+            lock (lockObject)
+                return [.. mList];
+        }
+
+        public void DisposeAll()
+        {
+            lock (lockObject)
+            {
+                Copy().ForEach(member => member.Dispose());
+                mList.Clear();
+            }
+        }
+
+        public void ForEachNewestFirst(Action<T> action)
+        {
+            lock (lockObject)
+            {
+                for (int index = mList.Count - 1; index >= 0 && index < mList.Count; index--)
+                    action(mList[index]);
+            }
+        }
+
+        private void LogIgnored(string verb, string problem)
+        {
+            string noun = kind.ToLowerInvariant();
+            NetworkManagerLogger.Instance.LogInfo(
+                $"NetworkManager.{verb}{kind}(): Warning, {noun} {problem} {noun} list.  Ignoring."
+            );
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+
+namespace VyxNet;
+
+/// <summary>
+/// The totals of one direction of traffic, and its rates over the last second. The message rates count the samples of
+/// that second. Reading a rate brings the window up to date.
+/// </summary>
+public interface IByteRateMonitor : IDisposable
+{
+    int SampleArrayInitSize { get; }
+    int SampleArrayGrowSize { get; }
+    int SampleArrayUsed { get; }
+    int SampleArrayAllocated { get; }
+    int NumMessagesTotal { get; }
+    float NumMessagesPerSecondCurrent { get; }
+    float NumMessagesPerSecondMax { get; }
+    int NumPacketsTotal { get; }
+    int NumSamplesTotal { get; }
+    float NumBytesTotal { get; }
+    float NumBytesMin { get; }
+    float NumBytesMax { get; }
+    float NumBytesPerSecondCurrent { get; }
+    float NumBytesPerSecondMax { get; }
+
+    /// <summary>Forgets everything; destroying the buffer also shrinks it back to its initial size.</summary>
+    void ResetDataValues(bool destroyBuffer);
+    void RecordMessage();
+    void RecordPacket();
+    void RecordSample(float numBytes);
+}
+
+/// <summary>Keeps the last second's samples in a ring that grows in steps. Its owner does the locking.</summary>
+public sealed class ByteRateMonitor : IByteRateMonitor
+{
+    public const int SAMPLE_ARRAY_INIT_SIZE = 32;
+    public const int SAMPLE_ARRAY_GROW_SIZE = 32;
+
+    private const int WINDOW_IN_MS = 1000;
+
+    // Live samples run from the tail up to the head. One slot stays free, so equal indices mean an empty ring.
+    private Sample[] mSampleArray = [];
+    private int mHead;
+    private int mTail;
+    private double mNumBytesInWindow;
+    private Rates mMax;
+
+    public ByteRateMonitor(
+        int sampleArrayInitSize = SAMPLE_ARRAY_INIT_SIZE,
+        int sampleArrayGrowSize = SAMPLE_ARRAY_GROW_SIZE
+    )
+    {
+        SampleArrayInitSize = sampleArrayInitSize;
+        SampleArrayGrowSize = sampleArrayGrowSize;
+        ResetDataValues(destroyBuffer: true);
+    }
+
+    public int SampleArrayInitSize { get; set; }
+    public int SampleArrayGrowSize { get; set; }
+    public int SampleArrayUsed => mHead - mTail + (mHead < mTail ? mSampleArray.Length : 0);
+    public int SampleArrayAllocated => mSampleArray.Length;
+    public int NumMessagesTotal { get; private set; }
+    public int NumPacketsTotal { get; private set; }
+    public int NumSamplesTotal { get; private set; }
+    public float NumBytesTotal { get; private set; }
+    public float NumBytesMin { get; private set; }
+    public float NumBytesMax { get; private set; }
+    public float NumMessagesPerSecondCurrent => Pump().Current.Messages;
+    public float NumMessagesPerSecondMax => Pump().Max.Messages;
+    public float NumBytesPerSecondCurrent => Pump().Current.Bytes;
+    public float NumBytesPerSecondMax => Pump().Max.Bytes;
+
+    public void ResetDataValues(bool destroyBuffer)
+    {
+        NumMessagesTotal = NumPacketsTotal = NumSamplesTotal = 0;
+        NumBytesTotal = NumBytesMin = NumBytesMax = 0;
+        if (destroyBuffer && mSampleArray.Length != SampleArrayInitSize)
+            mSampleArray = new Sample[Math.Max(SampleArrayInitSize, 0)];
+        mHead = mTail = 0;
+        mNumBytesInWindow = 0;
+        mMax = default;
+    }
+
+    public void Dispose() => ResetDataValues(destroyBuffer: true);
+
+    public void RecordMessage()
+    {
+        NumMessagesTotal++;
+        Pump();
+    }
+
+    public void RecordPacket()
+    {
+        NumPacketsTotal++;
+        Pump();
+    }
+
+    public void RecordSample(float numBytes)
+    {
+        bool isFirst = NumSamplesTotal++ == 0;
+        NumBytesTotal += numBytes;
+        NumBytesMin = isFirst ? numBytes : Math.Min(NumBytesMin, numBytes);
+        NumBytesMax = isFirst ? numBytes : Math.Max(NumBytesMax, numBytes);
+
+        long now = CoreTime.GetRealTimeMS();
+        DropSamplesBefore(now - WINDOW_IN_MS);
+        if (!MakeRoom())
+            return;
+
+        mSampleArray[mHead] = new(now, numBytes);
+        mHead = Next(mHead);
+        mNumBytesInWindow += numBytes;
+    }
+
+    public string GetQueueDebugString()
+    {
+        var slots = mSampleArray.Select(
+            (sample, index) =>
+                IsLive(index) ? string.Create(CultureInfo.InvariantCulture, $"{sample.NumBytes, 4}") : "...."
+        );
+        return $"T:{mTail}, H:{mHead} " + (mSampleArray is [] ? "null" : $"[{string.Join(' ', slots)}]");
+    }
+
+    private (Rates Current, Rates Max) Pump()
+    {
+        DropSamplesBefore(CoreTime.GetRealTimeMS() - WINDOW_IN_MS);
+        var current = new Rates((float)mNumBytesInWindow, SampleArrayUsed);
+        mMax = new(Math.Max(mMax.Bytes, current.Bytes), Math.Max(mMax.Messages, current.Messages));
+        return (current, mMax);
+    }
+
+    private void DropSamplesBefore(long timeStamp)
+    {
+        for (; mTail != mHead && mSampleArray[mTail].TimeStamp < timeStamp; mTail = Next(mTail))
+            mNumBytesInWindow -= mSampleArray[mTail].NumBytes;
+    }
+
+    /// <summary>Makes sure of a free slot. False when there is none and the sizes allow no more.</summary>
+    private bool MakeRoom()
+    {
+        if (mSampleArray is [])
+        {
+            int size = SampleArrayInitSize >= 1 ? SampleArrayInitSize : SampleArrayGrowSize;
+            if (size >= 1)
+                mSampleArray = new Sample[Math.Max(size, 2)];
+            return size >= 1;
+        }
+        if (Next(mHead) != mTail)
+            return true;
+        if (SampleArrayGrowSize < 1)
+            return false;
+
+        int used = SampleArrayUsed;
+        var grown = new Sample[mSampleArray.Length + SampleArrayGrowSize];
+        for (int index = 0; index < used; index++)
+            grown[index] = mSampleArray[(mTail + index) % mSampleArray.Length];
+        (mSampleArray, mTail, mHead) = (grown, 0, used);
+        return true;
+    }
+
+    private int Next(int index) => (index + 1) % mSampleArray.Length;
+
+    private bool IsLive(int index) =>
+        mTail <= mHead ? index >= mTail && index < mHead : index >= mTail || index < mHead;
+
+    private readonly record struct Sample(long TimeStamp, float NumBytes);
+
+    private readonly record struct Rates(float Bytes, float Messages);
+}

@@ -1,0 +1,56 @@
+namespace VyxNet;
+
+/// <summary>Whose entry a flow-log entry is, and of what kind.</summary>
+[Flags]
+public enum NetworkFlowFileLoggerFlag : uint
+{
+    NONE = 0,
+    CLIENT = 1,
+    SERVER = 2,
+    SEND = 4,
+    RECEIVE = 8,
+    MESSAGE = 16,
+    PACKET = 32,
+    COMMENT = 64,
+    ERROR = 128,
+    BYTES = 256,
+}
+
+/// <summary>
+/// A debugging aid that draws a connection's traffic into a text file as a sequence chart, the server on the left and
+/// the client on the right. Enabling it, or giving it another file name, starts the file afresh.
+/// </summary>
+public interface INetworkFlowFileLogger
+{
+    string WriteFileName { get; }
+
+    /// <summary>Added to the flags of every write; typically the side.</summary>
+    NetworkFlowFileLoggerFlag NetworkFlowFileLoggerFlags { get; }
+    bool Enabled { get; }
+    bool WriteMessages { get; }
+    bool WriteMessageBytes { get; }
+    bool WritePackets { get; }
+    bool WritePacketBytes { get; }
+
+    void SetWriteFileName(string? writeFileName);
+    void SetNetworkFlowFileLoggerFlags(NetworkFlowFileLoggerFlag flags);
+    void SetEnabled(bool enabled);
+    void SetWriteMessages(bool writeMessages);
+    void SetWriteMessageBytes(bool writeMessageBytes);
+    void SetWritePackets(bool writePackets);
+    void SetWritePacketBytes(bool writePacketBytes);
+    void Init();
+    void Uninit();
+    string GetNetworkFlowFileLoggerFlagDebugString();
+    void WriteMessage(IConnection? connection, NetworkFlowFileLoggerFlag flags, string? text);
+    void WriteMessage(
+        IConnection? connection,
+        string? typeText,
+        uint typeValue,
+        byte[]? byteArray,
+        int numBytes,
+        NetworkFlowFileLoggerFlag flags,
+        string? text,
+        List<string>? detailList
+    );
+}

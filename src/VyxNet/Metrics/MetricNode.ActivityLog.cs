@@ -1,0 +1,72 @@
+namespace VyxNet;
+
+public sealed partial class MetricNode
+{
+    private readonly Queue<MetricNodeNetActivityLogEntry> mNetActivityLog = [];
+    private int mNetActivityLogMasterId;
+
+    public bool NetActivityLogEnabled { get; set; }
+    public int NetActivityLogMaxListSize { get; set; }
+    public OnNetActivityLogEntryAddedCallback? OnNetActivityLogEntryAdded { get; set; }
+
+    public void ClearNetActivityLog()
+    {
+        lock (LockObject)
+        {
+            mNetActivityLog.Clear();
+            mNetActivityLogMasterId = 0;
+        }
+    }
+
+    public void RecordNetActivityLogEvent(
+        MetricNodeNetActivityLogEvent logEvent,
+        string? applicationEventMessage = ""
+    ) => AddLogEntry(logEvent, applicationEventMessage, MessageSubSystemTarget.NONE, 0, "", 0);
+
+    public void RecordNetActivityLogEvent(
+        MetricNodeNetActivityLogEvent logEvent,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint msgId,
+        string? debugMessageName,
+        int numBytes
+    ) => AddLogEntry(logEvent, "", messageSubSystemTarget, msgId, debugMessageName ?? "", numBytes);
+
+    public List<MetricNodeNetActivityLogEntry> GetNetActivityLogList()
+    {
+        lock (LockObject)
+            return [.. mNetActivityLog];
+    }
+
+    private void AddLogEntry(
+        MetricNodeNetActivityLogEvent logEvent,
+        string? text,
+        MessageSubSystemTarget target,
+        uint msgId,
+        string messageName,
+        int numBytes
+    )
+    {
+        if (!NetActivityLogEnabled)
+            return;
+
+        lock (LockObject)
+        {
+            // The id wraps around, skipping 0.
+            int id = mNetActivityLogMasterId += mNetActivityLogMasterId == -1 ? 2 : 1;
+            var entry = new MetricNodeNetActivityLogEntry(
+                CoreTime.GetTimeStringLocal(),
+                id,
+                logEvent,
+                text,
+                target,
+                msgId,
+                messageName,
+                numBytes
+            );
+            mNetActivityLog.Enqueue(entry);
+            while (NetActivityLogMaxListSize >= 0 && mNetActivityLog.Count > NetActivityLogMaxListSize)
+                mNetActivityLog.Dequeue();
+            OnNetActivityLogEntryAdded?.Invoke(entry);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+namespace VyxNet;
+
+public sealed partial class MetricNode
+{
+    private static readonly Lock gRegistryLockObject = new();
+    private static readonly List<IMetricNode> gGlobalMetricNodeList = [];
+    private static readonly Dictionary<int, MetricNode> gGlobalMetricNodeDict = [];
+    private static int gGlobalIdMaster;
+    private static int gNumNodeCreates;
+    private static int gNumNodeDestroys;
+
+    public static int NumNodeCreates => Volatile.Read(ref gNumNodeCreates);
+
+    /// <summary>Counts only nodes that were collected without having been disposed.</summary>
+    public static int NumNodeDestroys => Volatile.Read(ref gNumNodeDestroys);
+
+    /// <summary>Every live node of the process, oldest first.</summary>
+    public static List<IMetricNode> GetRootList()
+    {
+        lock (gRegistryLockObject)
+            return [.. gGlobalMetricNodeList];
+    }
+
+    public static int GetGlobalMetricNodeListCount()
+    {
+        lock (gRegistryLockObject)
+            return gGlobalMetricNodeList.Count;
+    }
+
+    public static int GetGlobalMetricNodeDictionaryCount()
+    {
+        lock (gRegistryLockObject)
+            return gGlobalMetricNodeDict.Count;
+    }
+
+    public static MetricNode? FindMetricNodeById(int id)
+    {
+        lock (gRegistryLockObject)
+            return gGlobalMetricNodeDict.GetValueOrDefault(id);
+    }
+
+    public static string GetDebugChurnString() =>
+        $"{{list#:{GetGlobalMetricNodeListCount()},dict#:{GetGlobalMetricNodeDictionaryCount()},"
+        + $"creates#:{NumNodeCreates},destroys#:{NumNodeDestroys}}}";
+
+    /// <summary>Ids run on, so that a node left over from an earlier test cannot unregister a new one.</summary>
+    internal static void ResetForTests()
+    {
+        lock (gRegistryLockObject)
+        {
+            gGlobalMetricNodeList.Clear();
+            gGlobalMetricNodeDict.Clear();
+            gNumNodeCreates = gNumNodeDestroys = 0;
+        }
+    }
+
+    private static void IncrementNumNodeCreates() => Interlocked.Increment(ref gNumNodeCreates);
+
+    private static void IncrementNumNodeDestroys() => Interlocked.Increment(ref gNumNodeDestroys);
+
+    private static int GetNextGlobalId()
+    {
+        lock (gRegistryLockObject)
+            return gGlobalIdMaster = Math.Max(unchecked(gGlobalIdMaster + 1), 1);
+    }
+
+    private static void AddToMetricGlobalList(MetricNode node)
+    {
+        lock (gRegistryLockObject)
+        {
+            if (gGlobalMetricNodeDict.TryAdd(node.Id, node))
+                gGlobalMetricNodeList.Add(node);
+        }
+    }
+
+    private static void RemoveFromMetricGlobalList(MetricNode node)
+    {
+        lock (gRegistryLockObject)
+        {
+            if (gGlobalMetricNodeDict.Remove(node.Id))
+                gGlobalMetricNodeList.Remove(node);
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <inheritdoc cref="IMetricNode"/>
+/// <remarks>
+/// Recordings come from any thread. A node may take its parent's lock while holding its own, never a child's, so walks
+/// down the tree go over a snapshot of the children.
+/// </remarks>
+public sealed partial class MetricNode : IMetricNode
+{
+    public const string DEFAULT_NAME = "Unnamed";
+    public const int DEFAULT_NET_ACTIVITY_LOG_MAX_LIST_SIZE = 500;
+
+    private const string UNINITIALISED_NAME = "uninit";
+
+    private readonly List<IMetricNode> mChildList = [];
+    private long mTimeStampStarted;
+    private bool mEnabled;
+
+    public MetricNode(string? name, MetricNodeType metricNodeType, bool enabled, IMetricNode? parent)
+    {
+        IncrementNumNodeCreates();
+        Init(name, metricNodeType, enabled, parent);
+    }
+
+    ~MetricNode()
+    {
+        IncrementNumNodeDestroys();
+        Uninit(UNINITIALISED_NAME);
+    }
+
+    public Lock LockObject { get; } = new();
+
+    [AllowNull]
+    public string Name
+    {
+        get;
+        set => field = value ?? DEFAULT_NAME;
+    } = DEFAULT_NAME;
+    public MetricNodeType MetricNodeType { get; set; }
+
+    public bool Enabled
+    {
+        get => mEnabled;
+        set
+        {
+            bool turnedOn = value && !mEnabled;
+            mEnabled = value;
+            if (turnedOn)
+                ResetDataValues(resetChildren: true);
+        }
+    }
+
+    public bool IsTopLevelEnabled => TopParent?.Enabled ?? mEnabled;
+    public IMetricNode? TopParent { get; private set; }
+    public IMetricNode? Parent { get; private set; }
+    public int Id { get; private set; }
+    public string UptimeString => CoreTime.GetDHMSString(CoreTime.GetRealTimeMS() - mTimeStampStarted, true);
+    public TransportType TransportType { get; set; }
+    public SerializationFormat SerializationFormatNetworkSystem { get; set; }
+    public SerializationFormat SerializationFormatApplication { get; set; }
+
+    public void Init(string? name, MetricNodeType metricNodeType, bool enabled, IMetricNode? parent)
+    {
+        lock (LockObject)
+        {
+            Uninit(name);
+            mTimeStampStarted = CoreTime.GetRealTimeMS();
+            Id = GetNextGlobalId();
+            MetricNodeType = metricNodeType;
+            ResetDataValues(resetChildren: false);
+            ClearNetActivityLog();
+            AddToMetricGlobalList(this);
+            Reparent(parent);
+            mEnabled = enabled;
+        }
+    }
+
+    public void Uninit(string? name)
+    {
+        lock (LockObject)
+        {
+            Reparent(null);
+            RemoveFromMetricGlobalList(this);
+            Name = name;
+            MetricNodeType = MetricNodeType.NONE;
+            mEnabled = false;
+            NetActivityLogEnabled = false;
+            NetActivityLogMaxListSize = DEFAULT_NET_ACTIVITY_LOG_MAX_LIST_SIZE;
+            OnNetActivityLogEntryAdded = null;
+            mChildList.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        Uninit(UNINITIALISED_NAME);
+    }
+
+    public void Reparent(IMetricNode? parent)
+    {
+        lock (LockObject)
+        {
+            Parent?.RemoveFromChildList(this);
+            Parent = parent;
+            parent?.AddToChildList(this);
+
+            var top = parent;
+            while (top?.Parent is { } above)
+                top = above;
+            TopParent = top;
+        }
+    }
+
+    public bool IsInChildList(IMetricNode? child)
+    {
+        lock (LockObject)
+            return child != null && mChildList.Contains(child);
+    }
+
+    public void AddToChildList(IMetricNode? child)
+    {
+        lock (LockObject)
+        {
+            if (child != null && !mChildList.Contains(child))
+                mChildList.Add(child);
+        }
+    }
+
+    public void RemoveFromChildList(IMetricNode? child)
+    {
+        lock (LockObject)
+        {
+            if (child != null)
+                mChildList.Remove(child);
+        }
+    }
+
+    public IEnumerable<IMetricNode> BuildChildList()
+    {
+        lock (LockObject)
+            return [.. mChildList];
+    }
+
+    public IEnumerable<IMetricNode> BuildFlatList() =>
+        [this, .. BuildChildList().SelectMany(child => child.BuildFlatList())];
+
+    public IMetricNode? FindSelfOrChildById(int id) =>
+        id < 1 ? null : BuildFlatList().FirstOrDefault(node => node.Id == id);
+}

@@ -1,0 +1,33 @@
+namespace VyxNet;
+
+/// <summary>The side, the direction and the transport of metered bytes.</summary>
+[Flags]
+public enum NetworkMeterFlag : uint
+{
+    NONE = 0,
+    SERVER = 1,
+    CLIENT = 2,
+    SOURCEMASK = SERVER | CLIENT,
+    SEND = 4,
+    RECEIVE = 8,
+    ACTIONMASK = SEND | RECEIVE,
+    BRIDGE = 16,
+    TCP = 32,
+    WEBSOCKETS = 64,
+    RUDP = 128,
+    TRANSPORTMASK = BRIDGE | TCP | WEBSOCKETS | RUDP,
+    ALL = SOURCEMASK | ACTIONMASK | TRANSPORTMASK,
+}
+
+/// <summary>The bytes of one kind that passed in one time bucket.</summary>
+public interface INetworkMeterEntry
+{
+    /// <summary>The start of the bucket, in real-time milliseconds.</summary>
+    long Timestamp { get; set; }
+    NetworkMeterFlag NetworkMeterFlags { get; set; }
+    long NumBytes { get; set; }
+}
+
+/// <inheritdoc cref="INetworkMeterEntry"/>
+public record struct NetworkMeterEntry(long Timestamp, NetworkMeterFlag NetworkMeterFlags, long NumBytes)
+    : INetworkMeterEntry;

@@ -1,0 +1,143 @@
+using System.Runtime.InteropServices;
+
+namespace VyxNet;
+
+/// <summary>A short history of traffic, summed into time buckets, for a live meter. Any thread may record.</summary>
+public interface INetworkMeterManager
+{
+    int MaxNumOfEntries { get; set; }
+    long CaptureWindowSizeInMS { get; set; }
+    long QuantizeToNearestMS { get; set; }
+
+    /// <summary>A record is taken only if its side, its direction and its transport are all among these.</summary>
+    NetworkMeterFlag NetworkMeterFlagsForCapture { get; set; }
+    bool Enabled { get; set; }
+
+    void Init();
+    void ResetValues();
+    void Clear();
+
+    /// <summary>A copy of every entry, oldest first.</summary>
+    List<INetworkMeterEntry> GetNetworkMeterEntryList();
+    void Record(NetworkMeterFlag networkMeterFlags, long numBytes);
+
+    /// <summary>Drops the entries that have left the capture window.</summary>
+    void Pump();
+}
+
+/// <inheritdoc cref="INetworkMeterManager"/>
+public sealed class NetworkMeterManager : INetworkMeterManager
+{
+    public const int DEFAULT_MAX_NUM_OF_ENTRIES = 2000;
+    public const long DEFAULT_CAPTURE_WINDOW_SIZE_IN_MS = 2000;
+    public const long CAPTURE_WINDOW_SIZE_MAX = 60000;
+    public const long DEFAULT_QUANTIZE_TO_NEAREST_MS = 10;
+
+    private readonly Lock mLockObject = new();
+    private readonly List<NetworkMeterEntry> mNetworkMeterEntryList = [];
+
+    public NetworkMeterManager() => Init();
+
+    public int MaxNumOfEntries
+    {
+        get;
+        set
+        {
+            field = Math.Max(value, 1);
+            Shrink();
+        }
+    }
+    public long CaptureWindowSizeInMS
+    {
+        get;
+        set => field = Math.Min(value, CAPTURE_WINDOW_SIZE_MAX);
+    }
+    public long QuantizeToNearestMS
+    {
+        get;
+        set => field = Math.Max(value, 0);
+    }
+    public NetworkMeterFlag NetworkMeterFlagsForCapture { get; set; }
+    public bool Enabled { get; set; }
+
+    public void Init()
+    {
+        ResetValues();
+        Clear();
+    }
+
+    public void ResetValues()
+    {
+        MaxNumOfEntries = DEFAULT_MAX_NUM_OF_ENTRIES;
+        CaptureWindowSizeInMS = DEFAULT_CAPTURE_WINDOW_SIZE_IN_MS;
+        QuantizeToNearestMS = DEFAULT_QUANTIZE_TO_NEAREST_MS;
+        NetworkMeterFlagsForCapture = NetworkMeterFlag.NONE;
+        Enabled = false;
+    }
+
+    public void Clear()
+    {
+        lock (mLockObject)
+            mNetworkMeterEntryList.Clear();
+    }
+
+    public List<INetworkMeterEntry> GetNetworkMeterEntryList()
+    {
+        lock (mLockObject)
+            return [.. mNetworkMeterEntryList];
+    }
+
+    public void Record(NetworkMeterFlag networkMeterFlags, long numBytes)
+    {
+        if (!Enabled || !IsCaptured(networkMeterFlags))
+            return;
+
+        lock (mLockObject)
+        {
+            long now = CoreTime.GetRealTimeMS();
+            long bucket = now - now % Math.Max(QuantizeToNearestMS, 1);
+            if (FindEntry(bucket, networkMeterFlags) is { } index)
+                CollectionsMarshal.AsSpan(mNetworkMeterEntryList)[index].NumBytes += numBytes;
+            else
+                mNetworkMeterEntryList.Add(new(bucket, networkMeterFlags, numBytes));
+            Shrink();
+        }
+    }
+
+    public void Pump()
+    {
+        if (!Enabled)
+            return;
+
+        long cutoff = CoreTime.GetRealTimeMS() - CaptureWindowSizeInMS;
+        lock (mLockObject)
+            mNetworkMeterEntryList.RemoveAll(entry => entry.Timestamp < cutoff);
+    }
+
+    private bool IsCaptured(NetworkMeterFlag flags)
+    {
+        flags &= NetworkMeterFlagsForCapture;
+        return (flags & NetworkMeterFlag.SOURCEMASK) != 0
+            && (flags & NetworkMeterFlag.ACTIONMASK) != 0
+            && (flags & NetworkMeterFlag.TRANSPORTMASK) != 0;
+    }
+
+    private int? FindEntry(long bucket, NetworkMeterFlag flags)
+    {
+        for (int index = mNetworkMeterEntryList.Count - 1; index >= 0; index--)
+        {
+            var entry = mNetworkMeterEntryList[index];
+            if (entry.Timestamp < bucket)
+                break;
+            if (entry.Timestamp == bucket && entry.NetworkMeterFlags == flags)
+                return index;
+        }
+        return null;
+    }
+
+    private void Shrink()
+    {
+        lock (mLockObject)
+            mNetworkMeterEntryList.RemoveRange(0, Math.Max(mNetworkMeterEntryList.Count - MaxNumOfEntries, 0));
+    }
+}

@@ -1,0 +1,132 @@
+namespace VyxNet;
+
+/// <summary>
+/// The ordered, named values of a handshake. Names may repeat: getters and setters use the first entry with the name,
+/// in any letter case. An empty name is never stored and never found.
+/// </summary>
+public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISyncable
+{
+    private List<ChunkEntry> mChunkEntryList = [];
+
+    public ChunkList() { }
+
+    public ChunkList(ChunkList? other) => Set(other);
+
+    public ChunkList(List<ChunkEntry>? entries) => Set(entries);
+
+    public List<ChunkEntry> ChunkEntryList => mChunkEntryList;
+    public int NumChunks => mChunkEntryList.Count;
+
+    public ChunkEntry? Get(int index) => mChunkEntryList.ElementAtOrDefault(index);
+
+    public void ResetValues() => Clear();
+
+    public void Clear() => mChunkEntryList.Clear();
+
+    public void Set(ChunkList? other) => Set(other?.mChunkEntryList);
+
+    public void Set(List<ChunkEntry>? entries)
+    {
+        mChunkEntryList = [];
+        entries?.ForEach(entry => AddEntry(entry));
+    }
+
+    public ChunkEntry? FindChunkEntryByName(string? name, bool ignoreCase) =>
+        mChunkEntryList.Find(entry =>
+            entry.GetName().Equals(name, ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal)
+        );
+
+    /// <summary>Adds a copy of the entry.</summary>
+    public ChunkEntry? AddEntry(ChunkEntry? entry) => AddString(entry?.GetName(), entry?.GetValueString());
+
+    public ChunkEntry? AddString(string? name, string? value)
+    {
+        if (string.IsNullOrEmpty(name))
+            return null;
+
+        mChunkEntryList.Add(new(name, value));
+        return mChunkEntryList[^1];
+    }
+
+    public ChunkEntry? AddBool(string? name, bool value) => AddString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? AddInt(string? name, int value) => AddString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? AddInt64(string? name, long value) => AddString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? AddFloat(string? name, float value) => AddString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? AddDouble(string? name, double value) => AddString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? AddEnum<T>(string? name, T value)
+        where T : struct, Enum => AddString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? SetString(string? name, string? value)
+    {
+        var entry = Find(name);
+        entry?.SetValueString(value);
+        return entry ?? AddString(name, value);
+    }
+
+    public ChunkEntry? SetBool(string? name, bool value) => SetString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? SetInt(string? name, int value) => SetString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? SetInt64(string? name, long value) => SetString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? SetFloat(string? name, float value) => SetString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? SetDouble(string? name, double value) => SetString(name, ChunkEntry.ToText(value));
+
+    public ChunkEntry? SetEnum<T>(string? name, T value)
+        where T : struct, Enum => SetString(name, ChunkEntry.ToText(value));
+
+    public string GetValueString(string? name, string defaultValue) => Find(name)?.GetValueString() ?? defaultValue;
+
+    public bool GetValueBool(string? name, bool defaultValue) => Find(name)?.GetValueBool(defaultValue) ?? defaultValue;
+
+    public int GetValueInt(string? name, int defaultValue) => Find(name)?.GetValueInt(defaultValue) ?? defaultValue;
+
+    public long GetValueInt64(string? name, long defaultValue) =>
+        Find(name)?.GetValueInt64(defaultValue) ?? defaultValue;
+
+    public float GetValueFloat(string? name, float defaultValue) =>
+        Find(name)?.GetValueFloat(defaultValue) ?? defaultValue;
+
+    public double GetValueDouble(string? name, double defaultValue) =>
+        Find(name)?.GetValueDouble(defaultValue) ?? defaultValue;
+
+    public T GetValueEnum<T>(string? name, T defaultValue)
+        where T : struct, Enum => Find(name)?.GetValueEnum(defaultValue) ?? defaultValue;
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.SyncObjectWithHelper(
+            ref mChunkEntryList,
+            DefaultObjectFactory<List<ChunkEntry>>.Instance,
+            "chunklist",
+            this
+        );
+        mChunkEntryList ??= [];
+    }
+
+    public override void Sync(ref List<ChunkEntry> value, ISerializer serializer)
+    {
+        bool isReading = serializer.Mode == SerializerMode.READ;
+        int length = isReading ? 0 : value.Count;
+        serializer.Sync(ref length, "Length");
+        if (isReading)
+            value = [];
+
+        for (int index = 0; index < length; index++)
+        {
+            var entry = isReading ? new ChunkEntry() : value[index];
+            serializer.SyncObject(ref entry, "");
+            if (isReading && entry != null)
+                value.Add(entry);
+        }
+    }
+
+    private ChunkEntry? Find(string? name) =>
+        string.IsNullOrEmpty(name) ? null : FindChunkEntryByName(name, ignoreCase: true);
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>Why a connect attempt failed.</summary>
+public interface IConnectFailureInfo : ISettings<IConnectFailureInfo>
+{
+    ConnectFailureCode ConnectFailureCode { get; set; }
+
+    [AllowNull]
+    string ConnectFailureReason { get; set; }
+
+    /// <summary>The page that the server sent in place of accepting, such as a maintenance notice. Setting it copies.</summary>
+    [AllowNull]
+    byte[] ConnectFailurePageBodyData { get; set; }
+
+    void Set(ConnectFailureCode connectFailureCode, string? connectFailureReason, byte[]? pageBodyData);
+    string GetDebugString();
+}
+
+/// <inheritdoc cref="IConnectFailureInfo"/>
+public sealed class ConnectFailureInfo : IConnectFailureInfo, IDisposable
+{
+    public ConnectFailureInfo() { }
+
+    public ConnectFailureInfo(IConnectFailureInfo? other) => SetValuesFromOther(other);
+
+    public ConnectFailureInfo(
+        ConnectFailureCode connectFailureCode,
+        string? connectFailureReason,
+        byte[]? pageBodyData = null
+    ) => Set(connectFailureCode, connectFailureReason, pageBodyData);
+
+    public ConnectFailureCode ConnectFailureCode { get; set; }
+
+    [AllowNull]
+    public string ConnectFailureReason
+    {
+        get;
+        set => field = value ?? "";
+    } = "";
+
+    [AllowNull]
+    public byte[] ConnectFailurePageBodyData
+    {
+        get;
+        set => field = [.. value ?? []];
+    } = [];
+
+    public void Set(ConnectFailureCode connectFailureCode, string? connectFailureReason, byte[]? pageBodyData)
+    {
+        ConnectFailureCode = connectFailureCode;
+        ConnectFailureReason = connectFailureReason;
+        ConnectFailurePageBodyData = pageBodyData;
+    }
+
+    public void ResetValues() => SetValuesFromOther(null);
+
+    public void SetValuesFromOther(IConnectFailureInfo? other) =>
+        Set(
+            other?.ConnectFailureCode ?? ConnectFailureCode.NONE,
+            other?.ConnectFailureReason,
+            other?.ConnectFailurePageBodyData
+        );
+
+    public string GetDebugString() =>
+        ConnectFailureReason == "" ? $"{ConnectFailureCode}" : $"{ConnectFailureCode} \"{ConnectFailureReason}\"";
+
+    public void Dispose() => ResetValues();
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>Why a connection ended.</summary>
+public interface IDisconnectInfo : ISettings<IDisconnectInfo>
+{
+    /// <summary>The end that decided on the disconnect or reported it.</summary>
+    Role Role { get; set; }
+    DisconnectCode DisconnectCode { get; set; }
+
+    [AllowNull]
+    string DisconnectReason { get; set; }
+
+    /// <summary>A page for the application to show, such as a maintenance notice. Setting it copies.</summary>
+    [AllowNull]
+    byte[] DisconnectPageBodyData { get; set; }
+
+    void Set(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData);
+    string GetDebugString();
+}
+
+/// <inheritdoc cref="IDisconnectInfo"/>
+public sealed class DisconnectInfo : IDisconnectInfo, IDisposable
+{
+    public DisconnectInfo() { }
+
+    public DisconnectInfo(IDisconnectInfo? other) => SetValuesFromOther(other);
+
+    public DisconnectInfo(
+        Role role,
+        DisconnectCode disconnectCode,
+        string? disconnectReason,
+        byte[]? pageBodyData = null
+    ) => Set(role, disconnectCode, disconnectReason, pageBodyData);
+
+    public Role Role { get; set; }
+    public DisconnectCode DisconnectCode { get; set; }
+
+    [AllowNull]
+    public string DisconnectReason
+    {
+        get;
+        set => field = value ?? "";
+    } = "";
+
+    [AllowNull]
+    public byte[] DisconnectPageBodyData
+    {
+        get;
+        set => field = [.. value ?? []];
+    } = [];
+
+    public void Set(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData)
+    {
+        Role = role;
+        DisconnectCode = disconnectCode;
+        DisconnectReason = disconnectReason;
+        DisconnectPageBodyData = pageBodyData;
+    }
+
+    public void ResetValues() => SetValuesFromOther(null);
+
+    public void SetValuesFromOther(IDisconnectInfo? other) =>
+        Set(
+            other?.Role ?? Role.NONE,
+            other?.DisconnectCode ?? DisconnectCode.NONE,
+            other?.DisconnectReason,
+            other?.DisconnectPageBodyData
+        );
+
+    public string GetDebugString()
+    {
+        string reason = DisconnectReason == "" ? "" : $" \"{DisconnectReason}\"";
+        string body = DisconnectPageBodyData is [] ? "" : $"[body:{DisconnectPageBodyData.Length} byte(s)]";
+        return $"[{Role}] {DisconnectCode}{reason}{body}";
+    }
+
+    public void Dispose() => ResetValues();
+}

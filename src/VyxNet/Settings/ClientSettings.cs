@@ -1,0 +1,30 @@
+namespace VyxNet;
+
+/// <summary>The settings of a client object itself.</summary>
+public interface IClientSettings : ISettings<IClientSettings>
+{
+    /// <summary>Joined when the client is made and left when it is disposed.</summary>
+    INetworkManager? NetworkManager { get; set; }
+}
+
+/// <inheritdoc cref="IClientSettings"/>
+public sealed class ClientSettings : IClientSettings, IDisposable
+{
+    private static readonly ClientSettings gDefaults = new();
+
+    public ClientSettings() { }
+
+    public ClientSettings(IClientSettings? other) => SetValuesFromOther(other);
+
+    public INetworkManager? NetworkManager { get; set; }
+
+    public void ResetValues() => SetValuesFromOther(null);
+
+    public void SetValuesFromOther(IClientSettings? other)
+    {
+        other ??= gDefaults;
+        NetworkManager = other.NetworkManager;
+    }
+
+    public void Dispose() => ResetValues();
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography.X509Certificates;
+
+namespace VyxNet;
+
+/// <summary>The settings of a server object itself: where and how it listens.</summary>
+public interface IServerSettings : ISettings<IServerSettings>
+{
+    /// <summary>Joined when the server is made and left when it is disposed.</summary>
+    INetworkManager? NetworkManager { get; set; }
+    bool ServerDebugVerbose { get; set; }
+    int ServerListenBacklog { get; set; }
+    OnServerStartListeningCallback? OnServerStartListening { get; set; }
+    OnServerStopListeningCallback? OnServerStopListening { get; set; }
+
+    /// <summary>Where to listen. Its transport type selects the host. Setting it copies.</summary>
+    [AllowNull]
+    IBindTarget BindTarget { get; set; }
+
+    /// <summary>The certificate, with its private key, of a secure listener.</summary>
+    X509Certificate2? HostCert { get; set; }
+    int RUdpConnectRequestPumpIntervalInMS { get; set; }
+    int RUdpConnectRequestTimeoutTimeInMS { get; set; }
+}
+
+/// <inheritdoc cref="IServerSettings"/>
+public sealed class ServerSettings : IServerSettings, IDisposable
+{
+    public const int DEFAULT_SERVER_LISTEN_BACKLOG = 1000;
+
+    private static readonly ServerSettings gDefaults = new();
+
+    public ServerSettings() { }
+
+    public ServerSettings(IServerSettings? other) => SetValuesFromOther(other);
+
+    public INetworkManager? NetworkManager { get; set; }
+    public bool ServerDebugVerbose { get; set; }
+    public int ServerListenBacklog { get; set; } = DEFAULT_SERVER_LISTEN_BACKLOG;
+    public OnServerStartListeningCallback? OnServerStartListening { get; set; }
+    public OnServerStopListeningCallback? OnServerStopListening { get; set; }
+
+    [AllowNull]
+    public IBindTarget BindTarget
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new BindTarget();
+
+    public X509Certificate2? HostCert { get; set; }
+    public int RUdpConnectRequestPumpIntervalInMS { get; set; } = 1000;
+    public int RUdpConnectRequestTimeoutTimeInMS { get; set; } = 10000;
+
+    public void ResetValues() => SetValuesFromOther(null);
+
+    public void SetValuesFromOther(IServerSettings? other)
+    {
+        other ??= gDefaults;
+        NetworkManager = other.NetworkManager;
+        ServerDebugVerbose = other.ServerDebugVerbose;
+        ServerListenBacklog = other.ServerListenBacklog;
+        OnServerStartListening = other.OnServerStartListening;
+        OnServerStopListening = other.OnServerStopListening;
+        BindTarget = other.BindTarget;
+        HostCert = other.HostCert;
+        RUdpConnectRequestPumpIntervalInMS = other.RUdpConnectRequestPumpIntervalInMS;
+        RUdpConnectRequestTimeoutTimeInMS = other.RUdpConnectRequestTimeoutTimeInMS;
+    }
+
+    public void Dispose() => ResetValues();
+}

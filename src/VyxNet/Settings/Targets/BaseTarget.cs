@@ -1,0 +1,94 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Net;
+using System.Net.Sockets;
+
+namespace VyxNet;
+
+/// <summary>The values and the one-line description that connect and bind targets share.</summary>
+public abstract class BaseTarget : ITarget
+{
+    public const string DEFAULT_TARGET_NAME = "Unnamed";
+
+    [AllowNull]
+    public string TargetName
+    {
+        get;
+        set => field = value ?? "";
+    } = DEFAULT_TARGET_NAME;
+    public TransportType TransportType { get; set; }
+
+    [AllowNull]
+    public string ServerHostName
+    {
+        get;
+        set => field = value ?? "";
+    } = "";
+    public ushort PortNumber { get; set; }
+    public bool Secure { get; set; }
+
+    [AllowNull]
+    public string EndPointName
+    {
+        get;
+        set => field = value ?? "";
+    } = "";
+
+    public string ServerHostNameAndPortNumberString =>
+        HostNeedsBrackets ? $"[{ServerHostName}]:{PortNumber}" : $"{ServerHostName}:{PortNumber}";
+
+    private bool HostNeedsBrackets =>
+        !ServerHostName.StartsWith('[')
+        && IPAddress.TryParse(ServerHostName, out var address)
+        && address.AddressFamily == AddressFamily.InterNetworkV6;
+
+    public void Set(
+        string? targetName,
+        TransportType transportType,
+        string? serverHostName,
+        ushort portNumber,
+        bool secure,
+        string? endPointName
+    )
+    {
+        TargetName = targetName;
+        TransportType = transportType;
+        ServerHostName = serverHostName;
+        PortNumber = portNumber;
+        Secure = secure;
+        EndPointName = endPointName;
+    }
+
+    public void ResetValues() => Set(DEFAULT_TARGET_NAME, TransportType.NONE, "", 0, false, "");
+
+    public string GetDebugDisplayString()
+    {
+        string address = TransportType switch
+        {
+            TransportType.NONE => "None",
+            TransportType.BRIDGE => $"bridge {ServerHostName}:{PortNumber}",
+            TransportType.TCP => $"tcp {ServerHostNameAndPortNumberString}",
+            TransportType.WEBSOCKETS =>
+                $"{(Secure ? "wss" : "ws")}://{ServerHostNameAndPortNumberString}/{EndPointName}",
+            TransportType.RUDP => $"rudp {ServerHostNameAndPortNumberString}",
+            _ => "???",
+        };
+        return TargetName == "" ? address : $"{TargetName} [{address}]";
+    }
+
+    public override string ToString() => GetDebugDisplayString();
+
+    protected void CopyFrom(ITarget? other)
+    {
+        if (other == null)
+            ResetValues();
+        else
+            Set(
+                other.TargetName,
+                other.TransportType,
+                other.ServerHostName,
+                other.PortNumber,
+                other.Secure,
+                other.EndPointName
+            );
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>One end point of a server: how it is reached, and where.</summary>
+public interface ITarget
+{
+    /// <summary>A free label for logs.</summary>
+    [AllowNull]
+    string TargetName { get; set; }
+    TransportType TransportType { get; set; }
+
+    [AllowNull]
+    string ServerHostName { get; set; }
+
+    /// <summary>The port, or on the bridge the slot.</summary>
+    ushort PortNumber { get; set; }
+    bool Secure { get; set; }
+
+    /// <summary>The path of a WebSocket end point, without its leading slash.</summary>
+    [AllowNull]
+    string EndPointName { get; set; }
+    string ServerHostNameAndPortNumberString { get; }
+
+    void Set(
+        string? targetName,
+        TransportType transportType,
+        string? serverHostName,
+        ushort portNumber,
+        bool secure,
+        string? endPointName
+    );
+    string GetDebugDisplayString();
+}
+
+/// <summary>An end point that a client may connect to.</summary>
+public interface IConnectTarget : ITarget, ISettings<IConnectTarget>;
+
+/// <summary>The end point on which a server listens.</summary>
+public interface IBindTarget : ITarget, ISettings<IBindTarget>;

@@ -1,0 +1,31 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>Accepts peers for a server and owns their transport connections. Settings setters copy.</summary>
+internal interface ITransportHost : IDisposable
+{
+    TransportType TransportType { get; }
+    bool IsReliableTransport { get; }
+
+    [AllowNull]
+    ITransportHostSettings HostSettings { get; set; }
+
+    [AllowNull]
+    ITransportSocketSettings SocketSettings { get; set; }
+
+    [AllowNull]
+    ITransportRUdpSettings RUdpSettings { get; set; }
+    bool IsListening { get; }
+
+    /// <summary>True only once the bind target is bound and peers can connect.</summary>
+    bool StartListening();
+    void StopListening(string? stopListeningReason);
+    void ClearConnections();
+
+    /// <summary>A snapshot of the accepted connections, oldest first.</summary>
+    IEnumerable<ITransportConnection> GetConnections();
+    ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString);
+    void Pump();
+    void ProcessEvents();
+}

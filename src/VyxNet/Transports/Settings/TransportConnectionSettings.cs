@@ -1,0 +1,149 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>What a transport connection needs of its owner: targets, connect timings (negative for none) and callbacks.</summary>
+internal interface ITransportConnectionSettings : ISettings<ITransportConnectionSettings>
+{
+    bool DebugVerbose { get; set; }
+    bool DebugLogBytes { get; set; }
+    IMetricNode? MetricNode { get; set; }
+    INetworkMeterManager? NetworkMeterManager { get; set; }
+    IProtocolSettings? ProtocolSettings { get; set; }
+
+    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
+    int MaxReceiveMessageSize { get; set; }
+
+    [AllowNull]
+    string ConnectProtocolName { get; set; }
+
+    /// <summary>The targets to try, in order. Setting it copies.</summary>
+    [AllowNull]
+    IConnectTargetList ConnectTargetList { get; set; }
+
+    /// <summary>How long one attempt may run.</summary>
+    int ClientLowLevelConnectingTimeoutTimeInMS { get; set; }
+
+    /// <summary>The wait after an attempt has timed out.</summary>
+    int ClientLowLevelConnectingTimeoutWaitTimeInMS { get; set; }
+
+    /// <summary>The wait after an attempt has failed, before the next target is tried.</summary>
+    int ClientLowLevelConnectingFailureWaitTimeInMS { get; set; }
+    int ClientConnectTimeoutTimeInMS { get; set; }
+
+    /// <summary>Reliable UDP drops outgoing packets while this is set.</summary>
+    bool IsTransportMute { get; set; }
+
+    /// <summary>Reliable UDP drops incoming packets while this is set.</summary>
+    bool IsTransportDeaf { get; set; }
+    OnValidateSSLInfoCallback? OnValidateSSLInfo { get; set; }
+    OnTransportClientLowLevelConnectingStartedCallback? OnTransportClientLowLevelConnectingStarted { get; set; }
+    OnTransportClientLowLevelConnectingCancelledCallback? OnTransportClientLowLevelConnectingCancelled { get; set; }
+    OnTransportClientLowLevelConnectingTimeoutCallback? OnTransportClientLowLevelConnectingTimeout { get; set; }
+    OnTransportClientLowLevelConnectingFailureCallback? OnTransportClientLowLevelConnectingFailure { get; set; }
+    OnTransportClientConnectFailureCallback? OnTransportClientConnectFailure { get; set; }
+    OnTransportConnectedCallback? OnTransportConnected { get; set; }
+    OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
+    OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
+    OnTransportErrorCallback? OnTransportError { get; set; }
+}
+
+/// <inheritdoc cref="ITransportConnectionSettings"/>
+internal sealed class TransportConnectionSettings : ITransportConnectionSettings
+{
+    public const string DEFAULT_CONNECT_PROTOCOL_NAME = "N/A";
+
+    private static readonly TransportConnectionSettings gDefaults = new();
+
+    public TransportConnectionSettings() { }
+
+    public TransportConnectionSettings(ITransportConnectionSettings? other) => SetValuesFromOther(other);
+
+    public bool DebugVerbose { get; set; }
+    public bool DebugLogBytes { get; set; }
+    public IMetricNode? MetricNode { get; set; }
+    public INetworkMeterManager? NetworkMeterManager { get; set; }
+    public IProtocolSettings? ProtocolSettings { get; set; }
+    public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
+
+    [AllowNull]
+    public string ConnectProtocolName
+    {
+        get;
+        set => field = value ?? "";
+    } = DEFAULT_CONNECT_PROTOCOL_NAME;
+
+    [AllowNull]
+    public IConnectTargetList ConnectTargetList
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new ConnectTargetList();
+
+    public int ClientLowLevelConnectingTimeoutTimeInMS { get; set; } = 2000;
+    public int ClientLowLevelConnectingTimeoutWaitTimeInMS { get; set; } = 2000;
+    public int ClientLowLevelConnectingFailureWaitTimeInMS { get; set; } = 10000;
+    public int ClientConnectTimeoutTimeInMS { get; set; } = 20000;
+    public bool IsTransportMute { get; set; }
+    public bool IsTransportDeaf { get; set; }
+    public OnValidateSSLInfoCallback? OnValidateSSLInfo { get; set; }
+    public OnTransportClientLowLevelConnectingStartedCallback? OnTransportClientLowLevelConnectingStarted { get; set; }
+    public OnTransportClientLowLevelConnectingCancelledCallback? OnTransportClientLowLevelConnectingCancelled { get; set; }
+    public OnTransportClientLowLevelConnectingTimeoutCallback? OnTransportClientLowLevelConnectingTimeout { get; set; }
+    public OnTransportClientLowLevelConnectingFailureCallback? OnTransportClientLowLevelConnectingFailure { get; set; }
+    public OnTransportClientConnectFailureCallback? OnTransportClientConnectFailure { get; set; }
+    public OnTransportConnectedCallback? OnTransportConnected { get; set; }
+    public OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
+    public OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
+    public OnTransportErrorCallback? OnTransportError { get; set; }
+
+    public void ResetValues() => SetValuesFromOther(null);
+
+    public void SetValuesFromOther(ITransportConnectionSettings? other)
+    {
+        other ??= gDefaults;
+        DebugVerbose = other.DebugVerbose;
+        DebugLogBytes = other.DebugLogBytes;
+        MetricNode = other.MetricNode;
+        NetworkMeterManager = other.NetworkMeterManager;
+        ProtocolSettings = other.ProtocolSettings;
+        MaxReceiveMessageSize = other.MaxReceiveMessageSize;
+        ConnectProtocolName = other.ConnectProtocolName;
+        ConnectTargetList = other.ConnectTargetList;
+        ClientLowLevelConnectingTimeoutTimeInMS = other.ClientLowLevelConnectingTimeoutTimeInMS;
+        ClientLowLevelConnectingTimeoutWaitTimeInMS = other.ClientLowLevelConnectingTimeoutWaitTimeInMS;
+        ClientLowLevelConnectingFailureWaitTimeInMS = other.ClientLowLevelConnectingFailureWaitTimeInMS;
+        ClientConnectTimeoutTimeInMS = other.ClientConnectTimeoutTimeInMS;
+        IsTransportMute = other.IsTransportMute;
+        IsTransportDeaf = other.IsTransportDeaf;
+        OnValidateSSLInfo = other.OnValidateSSLInfo;
+        OnTransportClientLowLevelConnectingStarted = other.OnTransportClientLowLevelConnectingStarted;
+        OnTransportClientLowLevelConnectingCancelled = other.OnTransportClientLowLevelConnectingCancelled;
+        OnTransportClientLowLevelConnectingTimeout = other.OnTransportClientLowLevelConnectingTimeout;
+        OnTransportClientLowLevelConnectingFailure = other.OnTransportClientLowLevelConnectingFailure;
+        OnTransportClientConnectFailure = other.OnTransportClientConnectFailure;
+        OnTransportConnected = other.OnTransportConnected;
+        OnTransportDisconnected = other.OnTransportDisconnected;
+        OnTransportGotMessage = other.OnTransportGotMessage;
+        OnTransportError = other.OnTransportError;
+    }
+
+    /// <summary>The settings of a connection that a host has accepted. Its owner adds the metric node later.</summary>
+    public static TransportConnectionSettings ForAcceptedConnection(
+        ITransportHostSettings host,
+        string unknownProtocolName = "null"
+    ) =>
+        new()
+        {
+            DebugVerbose = host.DebugVerbose,
+            DebugLogBytes = host.DebugLogBytes,
+            NetworkMeterManager = host.NetworkMeterManager,
+            ProtocolSettings = host.ProtocolSettings,
+            MaxReceiveMessageSize = host.MaxReceiveMessageSize,
+            ConnectProtocolName = host.ProtocolSettings?.Name ?? unknownProtocolName,
+            OnTransportConnected = host.OnTransportConnected,
+            OnTransportDisconnected = host.OnTransportDisconnected,
+            OnTransportGotMessage = host.OnTransportGotMessage,
+            OnTransportError = host.OnTransportError,
+        };
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography.X509Certificates;
+
+namespace VyxNet;
+
+/// <summary>Where a transport host listens, and what it hands on to each connection that it accepts.</summary>
+internal interface ITransportHostSettings : ISettings<ITransportHostSettings>
+{
+    bool DebugVerbose { get; set; }
+    bool DebugLogBytes { get; set; }
+    IMetricNode? MetricNode { get; set; }
+    INetworkMeterManager? NetworkMeterManager { get; set; }
+    IProtocolSettings? ProtocolSettings { get; set; }
+
+    /// <summary>The largest payload the owner accepts. A transport refuses to buffer more than this and a frame header.</summary>
+    int MaxReceiveMessageSize { get; set; }
+    int ServerListenBacklog { get; set; }
+
+    /// <summary>Where to listen. Setting it copies.</summary>
+    [AllowNull]
+    IBindTarget BindTarget { get; set; }
+    X509Certificate2? HostCert { get; set; }
+    OnTransportConnectedCallback? OnTransportConnected { get; set; }
+    OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
+    OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
+    OnTransportErrorCallback? OnTransportError { get; set; }
+}
+
+/// <inheritdoc cref="ITransportHostSettings"/>
+internal sealed class TransportHostSettings : ITransportHostSettings
+{
+    private static readonly TransportHostSettings gDefaults = new();
+
+    public TransportHostSettings() { }
+
+    public TransportHostSettings(ITransportHostSettings? other) => SetValuesFromOther(other);
+
+    public bool DebugVerbose { get; set; }
+    public bool DebugLogBytes { get; set; }
+    public IMetricNode? MetricNode { get; set; }
+    public INetworkMeterManager? NetworkMeterManager { get; set; }
+    public IProtocolSettings? ProtocolSettings { get; set; }
+    public int MaxReceiveMessageSize { get; set; } = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE;
+    public int ServerListenBacklog { get; set; } = ServerSettings.DEFAULT_SERVER_LISTEN_BACKLOG;
+
+    [AllowNull]
+    public IBindTarget BindTarget
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new BindTarget();
+
+    public X509Certificate2? HostCert { get; set; }
+    public OnTransportConnectedCallback? OnTransportConnected { get; set; }
+    public OnTransportDisconnectedCallback? OnTransportDisconnected { get; set; }
+    public OnTransportGotMessageCallback? OnTransportGotMessage { get; set; }
+    public OnTransportErrorCallback? OnTransportError { get; set; }
+
+    public void ResetValues() => SetValuesFromOther(null);
+
+    public void SetValuesFromOther(ITransportHostSettings? other)
+    {
+        other ??= gDefaults;
+        DebugVerbose = other.DebugVerbose;
+        DebugLogBytes = other.DebugLogBytes;
+        MetricNode = other.MetricNode;
+        NetworkMeterManager = other.NetworkMeterManager;
+        ProtocolSettings = other.ProtocolSettings;
+        MaxReceiveMessageSize = other.MaxReceiveMessageSize;
+        ServerListenBacklog = other.ServerListenBacklog;
+        BindTarget = other.BindTarget;
+        HostCert = other.HostCert;
+        OnTransportConnected = other.OnTransportConnected;
+        OnTransportDisconnected = other.OnTransportDisconnected;
+        OnTransportGotMessage = other.OnTransportGotMessage;
+        OnTransportError = other.OnTransportError;
+    }
+}

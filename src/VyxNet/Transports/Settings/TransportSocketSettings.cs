@@ -1,0 +1,178 @@
+namespace VyxNet;
+
+/// <summary>The options of a transport's operating-system socket.</summary>
+internal interface ITransportSocketSettings : ISettings<ITransportSocketSettings>
+{
+    int SendBufferSize { get; set; }
+    int ReceiveBufferSize { get; set; }
+    bool SendTimeoutEnabled { get; set; }
+    int SendTimeoutTimeInMS { get; set; }
+    bool ReceiveTimeoutEnabled { get; set; }
+    int ReceiveTimeoutTimeInMS { get; set; }
+    bool Blocking { get; set; }
+    bool UseAsyncIfAvailable { get; set; }
+    bool LingerEnabled { get; set; }
+    int LingerTimeInSeconds { get; set; }
+    bool DontFragment { get; set; }
+    bool NoDelay { get; set; }
+}
+
+internal delegate void OnTransportSocketSettingUpdate(TransportSocketSettings.Item item, bool changed);
+
+/// <summary>Socket options that report every write, changed or not, so that a live socket can follow them.</summary>
+internal sealed class TransportSocketSettings : ITransportSocketSettings
+{
+    public const int MIN_SEND_BUFFER_SIZE = 4096;
+    public const int MIN_RECEIVE_BUFFER_SIZE = 4096;
+
+    private static readonly TransportSocketSettings gDefaults = new();
+
+    public TransportSocketSettings() { }
+
+    public TransportSocketSettings(ITransportSocketSettings? other) => Copy(other ?? gDefaults);
+
+    public enum Item
+    {
+        NONE,
+        SEND_BUFFER_SIZE,
+        RECEIVE_BUFFER_SIZE,
+        SEND_TIMEOUT_ENABLED,
+        SEND_TIMEOUT_TIME_IN_MS,
+        RECEIVE_TIMEOUT_ENABLED,
+        RECEIVE_TIMEOUT_TIME_IN_MS,
+        BLOCKING,
+        TCP_USE_ASYNC_SEND_RECEIVE_FUNCS,
+        LINGER_ENABLED,
+        LINGER_TIME_IN_SECONDS,
+        DONT_FRAGMENT,
+        NO_DELAY,
+    }
+
+    /// <summary>Installed once by the transport that owns these settings; resets and copies leave it alone.</summary>
+    public OnTransportSocketSettingUpdate? OnTransportSocketSettingUpdate { get; set; }
+
+    public int SendBufferSize
+    {
+        get;
+        set =>
+            SetAndPropagateSetting(
+                ref field,
+                AtLeast(MIN_SEND_BUFFER_SIZE, value, Item.SEND_BUFFER_SIZE),
+                Item.SEND_BUFFER_SIZE
+            );
+    } = 65536;
+    public int ReceiveBufferSize
+    {
+        get;
+        set =>
+            SetAndPropagateSetting(
+                ref field,
+                AtLeast(MIN_RECEIVE_BUFFER_SIZE, value, Item.RECEIVE_BUFFER_SIZE),
+                Item.RECEIVE_BUFFER_SIZE
+            );
+    } = 65536;
+    public bool SendTimeoutEnabled
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.SEND_TIMEOUT_ENABLED);
+    } = true;
+    public int SendTimeoutTimeInMS
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.SEND_TIMEOUT_TIME_IN_MS);
+    } = 20000;
+    public bool ReceiveTimeoutEnabled
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.RECEIVE_TIMEOUT_ENABLED);
+    } = true;
+    public int ReceiveTimeoutTimeInMS
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.RECEIVE_TIMEOUT_TIME_IN_MS);
+    } = 20000;
+    public bool Blocking
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.BLOCKING);
+    } = true;
+    public bool UseAsyncIfAvailable
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.TCP_USE_ASYNC_SEND_RECEIVE_FUNCS);
+    } = true;
+    public bool LingerEnabled
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.LINGER_ENABLED);
+    }
+    public int LingerTimeInSeconds
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.LINGER_TIME_IN_SECONDS);
+    } = 60;
+    public bool DontFragment
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.DONT_FRAGMENT);
+    }
+    public bool NoDelay
+    {
+        get;
+        set => SetAndPropagateSetting(ref field, value, Item.NO_DELAY);
+    } = true;
+
+    public void ResetValues() => Copy(gDefaults);
+
+    public void SetValuesFromOther(ITransportSocketSettings? other)
+    {
+        if (other == this)
+            other = new TransportSocketSettings(this);
+
+        ResetValues();
+        if (other != null)
+            Copy(other);
+    }
+
+    /// <summary>Passes every item through the callback again, which gives a new socket all of its options.</summary>
+    public void PropagateAllSettings() => Copy(this);
+
+    private void Copy(ITransportSocketSettings other)
+    {
+        SendBufferSize = other.SendBufferSize;
+        ReceiveBufferSize = other.ReceiveBufferSize;
+        SendTimeoutEnabled = other.SendTimeoutEnabled;
+        SendTimeoutTimeInMS = other.SendTimeoutTimeInMS;
+        ReceiveTimeoutEnabled = other.ReceiveTimeoutEnabled;
+        ReceiveTimeoutTimeInMS = other.ReceiveTimeoutTimeInMS;
+        Blocking = other.Blocking;
+        UseAsyncIfAvailable = other.UseAsyncIfAvailable;
+        LingerEnabled = other.LingerEnabled;
+        LingerTimeInSeconds = other.LingerTimeInSeconds;
+        DontFragment = other.DontFragment;
+        NoDelay = other.NoDelay;
+    }
+
+    private void SetAndPropagateSetting<T>(ref T valueRef, T newValue, Item item)
+        where T : IEquatable<T>
+    {
+        bool changed = !valueRef.Equals(newValue);
+        valueRef = newValue;
+        OnTransportSocketSettingUpdate?.Invoke(item, changed);
+    }
+
+    private static int AtLeast(int minimum, int value, Item item)
+    {
+        if (value >= minimum)
+            return value;
+
+        NetUtilLogger.Instance.LogWarning(
+            $"Item value is below minimum value.  Setting to MIN_{item} value instead.",
+            new LoggerArg("tag1", nameof(TransportSocketSettings)),
+            new LoggerArg("item", item.ToString()),
+            new LoggerArg("oldvalue", value),
+            new LoggerArg("newvalue", minimum)
+        );
+        return minimum;
+    }
+}
