@@ -70,6 +70,30 @@ public partial class DebugSerializer
     internal override void Write(string? value, string? valueName) =>
         TraceWrite(Implementation.Write, value, valueName);
 
+    internal override void ReadBytes(byte[] values, int size, byte defaultValue)
+    {
+        Implementation.ReadBytes(values, size, defaultValue);
+        Trace($"({typeof(byte[])},{size},{defaultValue})");
+    }
+
+    internal override void WriteBytes(byte[] values, int size)
+    {
+        Implementation.WriteBytes(values, size);
+        Trace($"({typeof(byte[])},{size})");
+    }
+
+    internal override void ReadChars(char[] values, int size, char defaultValue)
+    {
+        Implementation.ReadChars(values, size, defaultValue);
+        Trace($"({typeof(char[])},{size},{defaultValue})");
+    }
+
+    internal override void WriteChars(char[] values, int size)
+    {
+        Implementation.WriteChars(values, size);
+        Trace($"({typeof(char[])},{size})");
+    }
+
     internal override void ReadStructsUnsafe<T>(T[] values, int size) => Implementation.ReadStructsUnsafe(values, size);
 
     internal override void WriteStructsUnsafe<T>(T[] values, int size) =>
