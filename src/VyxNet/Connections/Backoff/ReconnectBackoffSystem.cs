@@ -1,0 +1,146 @@
+using System.Diagnostics.CodeAnalysis;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>The gate that clients pass before each connect attempt. Any thread may ask it.</summary>
+internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem
+{
+    public const string DEFAULT_PROFILE_NAME = "Default";
+
+    private readonly Lock mLockObject = new();
+    private readonly ReconnectBackoffSystemProfile mDefaultProfile = new(DEFAULT_PROFILE_NAME);
+    private readonly Dictionary<string, IReconnectBackoffSystemProfile> mProfiles = [];
+    private readonly Dictionary<string, ReconnectBackoffInstance> mInstances = [];
+
+    public ReconnectBackoffSystem(string? name, bool enabled, IReconnectBackoffSystemProfile? defaultProfile)
+    {
+        Name = name;
+        Enabled = enabled;
+        DefaultProfile = defaultProfile;
+    }
+
+    [AllowNull]
+    public string Name
+    {
+        get;
+        set => field = value ?? "";
+    }
+    public bool Enabled { get; set; }
+
+    [AllowNull]
+    public IReconnectBackoffSystemProfile DefaultProfile
+    {
+        get => mDefaultProfile;
+        set => mDefaultProfile.Set(value);
+    }
+
+    private static LoggerInstance Log => ReconnectBackoffSystemLogger.Instance;
+
+    public IReconnectBackoffSystemProfile? FindProfile(string? profileName)
+    {
+        if (
+            string.IsNullOrEmpty(profileName)
+            || profileName.Equals(DEFAULT_PROFILE_NAME, StringComparison.OrdinalIgnoreCase)
+        )
+            return mDefaultProfile;
+        lock (mLockObject)
+            return mProfiles.GetValueOrDefault(profileName);
+    }
+
+    public IReconnectBackoffSystemProfile FindOrCreateProfile(string? profileName, out bool justCreated)
+    {
+        lock (mLockObject)
+        {
+            var profile = FindProfile(profileName);
+            justCreated = profile is null;
+            return profile ?? (mProfiles[profileName ?? ""] = new ReconnectBackoffSystemProfile(profileName));
+        }
+    }
+
+    public IReconnectBackoffSystemProfile FindOrCreateProfile(string? profileName) =>
+        FindOrCreateProfile(profileName, out _);
+
+    public IReconnectBackoffSystemProfile GetProfileOrDefault(string? profileName) =>
+        FindProfile(profileName) ?? mDefaultProfile;
+
+    public bool DeleteProfile(string? profileName)
+    {
+        var key = profileName ?? "";
+        Log.LogInfo("DeleteProfile()", A("profilename", profileName), A("profilekey", key));
+        lock (mLockObject)
+            return mProfiles.Remove(key);
+    }
+
+    public void DeleteAllProfiles()
+    {
+        Log.LogInfo("DeleteAllProfiles()");
+        lock (mLockObject)
+            mProfiles.Clear();
+    }
+
+    public List<IReconnectBackoffSystemProfile> GetProfileList(bool includeDefault)
+    {
+        lock (mLockObject)
+            return includeDefault ? [mDefaultProfile, .. mProfiles.Values] : [.. mProfiles.Values];
+    }
+
+    public void Empty()
+    {
+        lock (mLockObject)
+            mInstances.Clear();
+    }
+
+    public void ResetEntry(string? instanceKey)
+    {
+        var key = instanceKey ?? "";
+        Log.LogInfo("ResetEntry()", A("instancekey", instanceKey), A("dictkey", key));
+        lock (mLockObject)
+            mInstances.Remove(key);
+    }
+
+    public List<IReconnectBackoffInstance> GetReconnectBackoffInstanceListCopy()
+    {
+        lock (mLockObject)
+            return [.. mInstances.Values.Select(instance => new ReconnectBackoffInstance(instance))];
+    }
+
+    public bool IsOKToConnect(string? profileName, string? instanceKey)
+    {
+        var (profileArg, keyArg) = (A("profilename", profileName), A("instancekey", instanceKey));
+        if (!Enabled || string.IsNullOrEmpty(instanceKey))
+        {
+            Log.LogInfo(
+                Enabled ? "No instance key.  Returning true." : "Disabled.  Returning true.",
+                A("dictkey", instanceKey ?? ""),
+                profileArg,
+                keyArg
+            );
+            return true;
+        }
+
+        lock (mLockObject)
+        {
+            var now = CoreTime.GetRealTimeMS();
+            var profile = GetProfileOrDefault(profileName);
+            if (!mInstances.TryGetValue(instanceKey, out var instance))
+            {
+                instance = mInstances[instanceKey] = new ReconnectBackoffInstance(instanceKey);
+                instance.Release(now, 0, profile);
+                return true;
+            }
+
+            var elapsed = now - instance.TimeStampLastReleased;
+            long wait = instance.CurrentWaitTimeInMS;
+            if (elapsed < wait)
+            {
+                Log.LogInfo("Not time yet.  Bailing with false", profileArg, keyArg, A("ms", $"{wait - elapsed}"));
+                return false;
+            }
+
+            instance.Release(now, elapsed > profile.ResetTimeInMS ? 0 : wait + profile.GrowTimeInMS, profile);
+            Log.LogInfo("Releasing, and resetting timestamp.  Releasing!!!  Returning true.", profileArg, keyArg);
+            return true;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+internal sealed class ReconnectBackoffSystemProfile : IReconnectBackoffSystemProfile
+{
+    public const int DEFAULT_MIN_TIME_IN_MS = 1000;
+    public const int DEFAULT_GROW_TIME_IN_MS = 1000;
+    public const int DEFAULT_MAX_TIME_IN_MS = 4000;
+    public const int DEFAULT_RESET_TIME_IN_MS = 30000;
+
+    public ReconnectBackoffSystemProfile(
+        string? profileName,
+        int minTimeInMS = DEFAULT_MIN_TIME_IN_MS,
+        int growTimeInMS = DEFAULT_GROW_TIME_IN_MS,
+        int maxTimeInMS = DEFAULT_MAX_TIME_IN_MS,
+        int resetTimeInMS = DEFAULT_RESET_TIME_IN_MS
+    )
+    {
+        ProfileName = profileName;
+        Set(minTimeInMS, growTimeInMS, maxTimeInMS, resetTimeInMS);
+    }
+
+    [AllowNull]
+    public string ProfileName
+    {
+        get;
+        set => field = value ?? "";
+    }
+    public int MinTimeInMS { get; set; }
+    public int GrowTimeInMS { get; set; }
+    public int MaxTimeInMS { get; set; }
+    public int ResetTimeInMS { get; set; }
+
+    public void Set(int minTimeInMS, int growTimeInMS, int maxTimeInMS, int resetTimeInMS)
+    {
+        MinTimeInMS = minTimeInMS;
+        GrowTimeInMS = growTimeInMS;
+        MaxTimeInMS = maxTimeInMS;
+        ResetTimeInMS = resetTimeInMS;
+    }
+
+    public void Set(IReconnectBackoffSystemProfile? other)
+    {
+        if (other is null)
+            SetDefaultValues();
+        else
+            Set(other.MinTimeInMS, other.GrowTimeInMS, other.MaxTimeInMS, other.ResetTimeInMS);
+    }
+
+    public void SetDefaultValues() =>
+        Set(DEFAULT_MIN_TIME_IN_MS, DEFAULT_GROW_TIME_IN_MS, DEFAULT_MAX_TIME_IN_MS, DEFAULT_RESET_TIME_IN_MS);
+}

@@ -1,0 +1,83 @@
+namespace VyxNet;
+
+/// <summary>Everything about a queued message but its payload.</summary>
+internal readonly record struct OutgoingEnvelope(
+    long OriginTimestampInMS,
+    long TimestampInMS,
+    string Name,
+    MessageSubSystemTarget Target,
+    uint Id,
+    SerializationFormat Format,
+    int NumBytes,
+    MessageReliability Reliability
+)
+{
+    public FrameHeader Header => new(Target, Id, Format, NumBytes);
+
+    public static OutgoingEnvelope Of(IOutgoingMessageInfo info) =>
+        new(
+            info.OriginTimestampInMS,
+            info.TimestampInMS,
+            info.DebugMessageName,
+            info.MessageSubSystemTarget,
+            info.MessageId,
+            info.SerializationFormat,
+            info.NumBytes,
+            info.MessageReliability
+        );
+}
+
+/// <summary>A queued message with its own copy of the payload, as automation callbacks see it.</summary>
+internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo
+{
+    private OutgoingEnvelope mEnvelope;
+
+    public OutgoingMessageInfo(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload) => Set(envelope, payload);
+
+    public long OriginTimestampInMS => mEnvelope.OriginTimestampInMS;
+    public long TimestampInMS => mEnvelope.TimestampInMS;
+    public string DebugMessageName => mEnvelope.Name;
+    public MessageSubSystemTarget MessageSubSystemTarget => mEnvelope.Target;
+    public uint MessageId => mEnvelope.Id;
+    public SerializationFormat SerializationFormat => mEnvelope.Format;
+    public int NumBytes => mEnvelope.NumBytes;
+    public byte[]? ByteArray { get; private set; }
+    public MessageReliability MessageReliability => mEnvelope.Reliability;
+
+    public void ResetValues()
+    {
+        mEnvelope = new() { Name = "", Reliability = MessageReliability.RELIABLE };
+        ByteArray = null;
+    }
+
+    public void SetValuesFromOther(IOutgoingMessageInfo? other)
+    {
+        if (other is null)
+            ResetValues();
+        else
+            Set(OutgoingEnvelope.Of(other), other.ByteArray);
+    }
+
+    public string GetDebugMessageString(IConnection? connectionOrNull) =>
+        MessageText.Describe(
+            MessageSubSystemTarget,
+            MessageId,
+            DebugMessageName is ""
+                ? connectionOrNull?.GetDebugMessageNameOrNull(
+                    OutgoingOrIncoming.OUTGOING,
+                    MessageSubSystemTarget,
+                    MessageId
+                )
+                : DebugMessageName
+        );
+
+    private void Set(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload)
+    {
+        if (envelope.NumBytes < 0)
+            throw new ArgumentException(
+                "Error, passing negative numBytes values to OutgoingMessageInfo.SetByteData()!"
+            );
+        mEnvelope = envelope;
+        ByteArray = payload[..envelope.NumBytes].ToArray();
+    }
+}

@@ -1,0 +1,32 @@
+namespace VyxNet;
+
+internal enum NetworkEventType
+{
+    NONE,
+    CLIENT_LOW_LEVEL_CONNECTING_STARTED,
+    CLIENT_LOW_LEVEL_CONNECTING_CANCELLED,
+    CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT,
+    CLIENT_LOW_LEVEL_CONNECTING_FAILURE,
+    CLIENT_CONNECT_STARTED,
+    CLIENT_CONNECT_CANCELLED,
+    CLIENT_CONNECT_FAILURE,
+    CONNECTED,
+    VALIDATED,
+    MESSAGE,
+    DISCONNECTED,
+}
+
+/// <summary>Something that a connection has to tell its owner at the next event processing.</summary>
+internal readonly record struct NetworkEvent(long TimestampOriginated, NetworkEventType NetworkEventType)
+{
+    public int NetworkEventId { get; init; }
+
+    /// <summary>Set for <see cref="NetworkEventType.MESSAGE"/>.</summary>
+    public ReceivedMessage Message { get; init; }
+
+    /// <summary>Set for the two failure events.</summary>
+    public IConnectFailureInfo? ConnectFailureInfo { get; init; }
+
+    /// <summary>Set for <see cref="NetworkEventType.DISCONNECTED"/>.</summary>
+    public IDisconnectInfo? DisconnectInfo { get; init; }
+}

@@ -1,0 +1,99 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    /// <summary>
+    /// The queue of events for the owner, and beside it the application messages that a client has put aside while
+    /// its pending-message system is on.
+    /// </summary>
+    internal sealed class NetworkEventManagementSubSystem(Connection connection)
+    {
+        private readonly Queue<NetworkEvent> mMainEvents = [];
+        private readonly Queue<NetworkEvent> mPendingEvents = [];
+        private int mNetworkEventIdMaster;
+
+        public bool PendingMessageSystemEnabled { get; private set; }
+
+        /// <summary>Messages that are put aside do not count.</summary>
+        public bool HasPendingEvents => mMainEvents.Count > 0;
+
+        public void ResetValues()
+        {
+            mNetworkEventIdMaster = 0;
+            PendingMessageSystemEnabled = false;
+            mMainEvents.Clear();
+            mPendingEvents.Clear();
+        }
+
+        public void AddNetworkEvent(long timestamp, NetworkEventType type) => Add(new(timestamp, type));
+
+        public void AddNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
+            Add(new(timestampArrived, NetworkEventType.MESSAGE) { Message = message });
+
+        public void AddNetworkEvent(NetworkEventType type, IConnectFailureInfo? info)
+        {
+            info ??= Factory.CreateConnectFailureInfo(
+                ConnectFailureCode.UNSPECIFIED,
+                "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
+                null
+            );
+            Add(new(Now, type) { ConnectFailureInfo = info });
+        }
+
+        public void AddNetworkEvent(IDisconnectInfo info) =>
+            Add(new(Now, NetworkEventType.DISCONNECTED) { DisconnectInfo = info });
+
+        public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
+            mPendingEvents.Enqueue(
+                new(timestampArrived, NetworkEventType.MESSAGE)
+                {
+                    NetworkEventId = GetNextNetworkEventId(),
+                    Message = message,
+                }
+            );
+
+        public bool TryFetchNextNetworkEventToProcess(out NetworkEvent networkEvent) =>
+            mMainEvents.TryDequeue(out networkEvent);
+
+        /// <summary>Switching off puts the messages that were put aside behind everything already queued.</summary>
+        public void SetPendingMessageSystemEnabled(bool enabled)
+        {
+            lock (connection.mLockObject)
+            {
+                if (enabled == PendingMessageSystemEnabled)
+                    return;
+                PendingMessageSystemEnabled = enabled;
+                connection.Flow?.Comment($"*** PendingMessageSystem: {(enabled ? "Enabled" : "Disabled")}! ***");
+                if (!enabled)
+                    MoveAllPendingEventsToMain();
+            }
+        }
+
+        private void MoveAllPendingEventsToMain()
+        {
+            while (mPendingEvents.TryDequeue(out var pending))
+            {
+                connection.Flow?.Comment($"*** PendingMessageSystem: Releasing message ID #{pending.Message.Id}...");
+                if (connection.DebugVerbose)
+                    Log.LogInfo(
+                        "Releasing message...",
+                        A("tag1", nameof(NetworkEventManagementSubSystem)),
+                        A("messageid", pending.Message.Id)
+                    );
+                mMainEvents.Enqueue(pending);
+            }
+        }
+
+        private void Add(NetworkEvent networkEvent) =>
+            mMainEvents.Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
+
+        // Ids are odd on a client and even on a server.
+        private int GetNextNetworkEventId()
+        {
+            while (int.IsEvenInteger(NextId(ref mNetworkEventIdMaster)) != connection.IsServerSide) { }
+            return mNetworkEventIdMaster;
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    public bool HavePingValue => TransportConnection is not null && PingRecorder.HavePingValue;
+    public int PingValue => TransportConnection is null ? PingRecorder.PING_VALUE_NONE : PingRecorder.PingValue;
+    public int PingValueMin => TransportConnection is null ? PingRecorder.PING_VALUE_NONE : PingRecorder.PingValueMin;
+    public int PingValueMax => TransportConnection is null ? PingRecorder.PING_VALUE_NONE : PingRecorder.PingValueMax;
+
+    private PingRecorder PingRecorder => mPingManagement.PingRecorder;
+
+    public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize)
+    {
+        lock (mLockObject)
+            return mPingManagement.Ping(failureWarningInMS, requestCargoSize, responseCargoSize);
+    }
+
+    public void AddPingEvent(PingInfoType pingInfoType, long timestamp, int pingValue) =>
+        PingRecorder.AddPingEvent(pingInfoType, timestamp, pingValue);
+
+    public void AddPingValue(int pingValue) => PingRecorder.AddPingValue(pingValue);
+
+    public void ClearPingValue() => PingRecorder.ClearPingValue();
+
+    public void ClearPingValues() => PingRecorder.ClearPingValues();
+
+    public PingInfo[]? GetPingInfoHistoryArray() => PingRecorder.GetPingInfoHistoryArray();
+
+    /// <summary>Measures the round trip to the peer, on request and automatically just after validation.</summary>
+    private sealed class PingManagementSubSystem
+    {
+        private const int AUTO_PING_WINDOW_IN_MS = 10000;
+        private const int MAX_OUTSTANDING_PINGS = 50;
+
+        private readonly Connection mConnection;
+        private readonly OutstandingPingTracker mOutstandingPingTracker;
+        private int mPingIdLastSent;
+        private long mTimestampLastSendPing;
+
+        public PingManagementSubSystem(Connection connection)
+        {
+            mConnection = connection;
+            mOutstandingPingTracker = new(ReportOverduePing, MAX_OUTSTANDING_PINGS);
+        }
+
+        public PingRecorder PingRecorder { get; } = new();
+
+        private Role Role => mConnection.Role;
+
+        public void ResetValues()
+        {
+            PingRecorder.Init(Globals.gMaxPingSamplesPerConnection);
+            mPingIdLastSent = 0;
+            mTimestampLastSendPing = 0;
+            mOutstandingPingTracker.ClearOutstandingPingEntryList();
+        }
+
+        public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize)
+        {
+            if (!mConnection.IsUsable)
+                return false;
+            var (id, now) = (NextId(ref mPingIdLastSent), Now);
+            mConnection.Flow?.Comment($"{Role}: Pinging with PingId={id} at timestamp = {now}...");
+            if (mConnection.DebugVerbose)
+                Log.LogInfo("Pinging...", mConnection.RoleArg, A("pingid", id), A("timestamp", now));
+            if (!CheckCargoSize(requestCargoSize, "Ping of request cargo size"))
+                return false;
+
+            if (Globals.DebugAllowSendPingToHappen())
+            {
+                mConnection.SendSystemMessage(
+                    new NetSysPingMessage
+                    {
+                        PingMessageType = PingMessageType.REQUEST,
+                        PingId = id,
+                        TimestampInMS = now,
+                        RequestCargoSize = requestCargoSize,
+                        ResponseCargoSize = responseCargoSize,
+                    }
+                );
+            }
+            mTimestampLastSendPing = now;
+            if (Globals.LOG_PING_FAILURE_WARNINGS)
+                mOutstandingPingTracker.RecordOutstandingPingEntry(
+                    now,
+                    id,
+                    requestCargoSize,
+                    responseCargoSize,
+                    failureWarningInMS
+                );
+            return true;
+        }
+
+        public void ProcessNetSysPingMessage(NetSysPingMessage message)
+        {
+            if (message.PingMessageType == PingMessageType.RESPONSE)
+                RecordResponse(message);
+            else if (
+                message.PingMessageType == PingMessageType.REQUEST
+                && CheckCargoSize(message.ResponseCargoSize, "Ping ResponseCargoSize")
+            )
+            {
+                message.PingMessageType = PingMessageType.RESPONSE;
+                mConnection.SendSystemMessage(message);
+            }
+        }
+
+        public void Pump()
+        {
+            PumpAutoPing();
+            if (Globals.LOG_PING_FAILURE_WARNINGS)
+                mOutstandingPingTracker.Pump();
+        }
+
+        private void PumpAutoPing()
+        {
+            var (enabled, period, failureWarningInMS) = mConnection.AutoPing;
+            if (
+                !enabled
+                || period < 0
+                || !mConnection.IsUsable
+                || mConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS
+            )
+                return;
+            var lastPing = mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mConnection.mTimestampConnected;
+            if (Now - lastPing > period)
+                Ping(failureWarningInMS, 0, 0);
+        }
+
+        private void RecordResponse(NetSysPingMessage response)
+        {
+            var now = Now;
+            var ms = (int)(now - response.TimestampInMS);
+            PingRecorder.AddPingEvent(PingInfoType.PING_SUCCESS, now, ms);
+            mOutstandingPingTracker.InvalidateOutstandingPingEntryByPingId(response.PingId);
+            mConnection.Flow?.Comment($"{Role}: Ping: PingId={response.PingId}, ping={ms}ms  <-------");
+            if (mConnection.DebugVerbose)
+                Log.LogInfo("Ping Response (SUCCESS)", mConnection.RoleArg, A("pingid", response.PingId), A("ms", ms));
+        }
+
+        /// <summary>Disconnects, and answers false, unless this end can send that much cargo.</summary>
+        private bool CheckCargoSize(int size, string what)
+        {
+            var max = mConnection.MaxSendMessageSize;
+            if (size >= 0 && size <= max)
+                return true;
+            mConnection.FailSanityCheck(
+                $"{Role} {what} of {size} {(size < 0 ? "< 0" : $"> MaxSendMessageSize({max})")}!"
+            );
+            return false;
+        }
+
+        private void ReportOverduePing(OutstandingPingTracker tracker, OutstandingPingEntry entry, int ms)
+        {
+            PingRecorder.AddPingEvent(PingInfoType.PING_WAITING_FAILURE, Now, ms);
+            var local = mConnection.PauseFocusQuitInfoLocal;
+            Log.LogWarning(
+                "Ping failure warning!",
+                A("ms", ms),
+                A("failurewarninginms", entry.FailureWarningInMS),
+                A("timesinceconnected", TimeSinceString(mConnection.mTimestampConnected)),
+                A("timesincegotfocus", CoreTime.GetDHMSString(local.TimeInMSSinceFocusFlagSet, true)),
+                A("timesinceunpaused", CoreTime.GetDHMSString(local.TimeInMSSincePauseFlagClear, true)),
+                A("timesinceaway", CoreTime.GetDHMSString(local.TimeInMSSinceAwayFlagClear, true))
+            );
+        }
+    }
+}

@@ -1,0 +1,234 @@
+using static VyxCore.Logger;
+using Item = VyxNet.SharedConnectionSettings.Item;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    public const int SANITY_CLAMP_TIMEOUT_MIN = 0;
+    public const int SANITY_CLAMP_TIMEOUT_MAX = 300000;
+
+    private static readonly bool DEBUG_LOG_REQUESTS = false;
+
+    public int OutstandingTransactionCount => mTransactionManagement.Count;
+
+    public bool StartTransaction(
+        out int transactionIdRef,
+        TransactionEventCallback? transactionEventCallback,
+        int timeoutTimeInMSOrNegative,
+        int[]? args
+    )
+    {
+        lock (mLockObject)
+            return mTransactionManagement.Start(
+                out transactionIdRef,
+                transactionEventCallback,
+                timeoutTimeInMSOrNegative,
+                args
+            );
+    }
+
+    public bool IsTransactionOutstanding(int transactionId)
+    {
+        lock (mLockObject)
+            return mTransactionManagement.IsOutstanding(transactionId);
+    }
+
+    public bool CancelTransaction(int transactionId)
+    {
+        lock (mLockObject)
+            return mTransactionManagement.Cancel(transactionId);
+    }
+
+    /// <summary>
+    /// Requests that the peer's library answers at once. Both ends apply the request's items, so their time-outs and
+    /// heartbeats change together.
+    /// </summary>
+    private sealed class TransactionManagementSubSystem(Connection connection)
+    {
+        private static readonly LoggerArg gTag = A("tag1", nameof(TransactionManagementSubSystem));
+
+        private static readonly Dictionary<TransactionItem, (Item Setting, bool IsTimeout)> gSettings = new()
+        {
+            [TransactionItem.SERVER_NORMAL_TIMEOUT_TIME_IN_MS] = (Item.SERVER_NORMAL_TIMEOUT_TIME_IN_MS, true),
+            [TransactionItem.SERVER_AWAY_TIMEOUT_TIME_IN_MS] = (Item.SERVER_AWAY_TIMEOUT_TIME_IN_MS, true),
+            [TransactionItem.CLIENT_NORMAL_TIMEOUT_TIME_IN_MS] = (Item.CLIENT_NORMAL_TIMEOUT_TIME_IN_MS, true),
+            [TransactionItem.CLIENT_AWAY_TIMEOUT_TIME_IN_MS] = (Item.CLIENT_AWAY_TIMEOUT_TIME_IN_MS, true),
+            [TransactionItem.SERVER_HEARTBEAT_ENABLED] = (Item.SERVER_HEARTBEAT_ENABLED, false),
+            [TransactionItem.SERVER_HEARTBEAT_TIME_IN_MS] = (Item.SERVER_HEARTBEAT_TIME_IN_MS, false),
+            [TransactionItem.CLIENT_HEARTBEAT_ENABLED] = (Item.CLIENT_HEARTBEAT_ENABLED, false),
+            [TransactionItem.CLIENT_HEARTBEAT_TIME_IN_MS] = (Item.CLIENT_HEARTBEAT_TIME_IN_MS, false),
+        };
+
+        // Callbacks may start and cancel requests, so whatever calls them walks a copy of this list.
+        private readonly List<Request> mRequestList = [];
+        private int mTransactionIdMaster;
+
+        public int Count => mRequestList.Count;
+
+        public void ResetValues()
+        {
+            mTransactionIdMaster = 0;
+            foreach (var request in mRequestList.ToArray())
+                End(request, TransactionEvent.CANCELLED);
+            mRequestList.Clear();
+        }
+
+        public bool Start(out int transactionId, TransactionEventCallback? callback, int timeoutInMS, int[]? args)
+        {
+            var request = new Request(NextId(ref mTransactionIdMaster), callback, timeoutInMS);
+            transactionId = request.Id;
+            mRequestList.Add(request);
+            if (DEBUG_LOG_REQUESTS)
+                Log.LogInfo("Transaction request created.", A("transactionid", request.Id), gTag);
+
+            GotoRequestState(request, TransactionEvent.STARTED, -1);
+            if (!connection.IsUsable)
+                End(request, TransactionEvent.FAILURE);
+            else if (request.IsWorking)
+                Send(TransactionType.REQUEST, request.Id, args);
+            return request.IsWorking;
+        }
+
+        public bool IsOutstanding(int transactionId) => Find(transactionId) is { IsWorking: true };
+
+        public bool Cancel(int transactionId) =>
+            Find(transactionId) is { } request && End(request, TransactionEvent.CANCELLED);
+
+        public void Pump()
+        {
+            if (!mRequestList.Exists(request => request.HasTimedOut))
+                return;
+            foreach (var request in mRequestList.Where(request => request.HasTimedOut).Reverse().ToArray())
+                End(request, TransactionEvent.TIMEOUT);
+        }
+
+        public void ProcessNetSysTransactionMessage(NetSysTransactionMessage message)
+        {
+            try
+            {
+                switch (message.TransactionType)
+                {
+                    case TransactionType.REQUEST:
+                        ApplyItems(message);
+                        Send(TransactionType.RESPONSE, message.TransactionId, message.Args);
+                        break;
+                    case TransactionType.RESPONSE when Find(message.TransactionId) is { } request:
+                        ApplyItems(message);
+                        End(request, TransactionEvent.SUCCESS);
+                        break;
+                    case TransactionType.RESPONSE:
+                        Log.LogWarning(
+                            "Unable to locate request, ignoring response",
+                            A("transactionid", message.TransactionId),
+                            gTag
+                        );
+                        break;
+                    default:
+                        Log.LogWarning(
+                            "Received unsupported TransactionType, ignoring!",
+                            A("transactiontype", message.TransactionType),
+                            gTag
+                        );
+                        break;
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("ProcessNetSysTransactionMessage exception", exception, gTag);
+            }
+        }
+
+        /// <summary>Applies the items up to the first bad one, without sending the changed settings on.</summary>
+        private void ApplyItems(NetSysTransactionMessage message)
+        {
+            for (var index = 0; message.GetNextArg(ref index, out var code); )
+            {
+                var item = (TransactionItem)code;
+                if (item is TransactionItem.NONE or TransactionItem.LIFE_CHECK)
+                    continue;
+                if (code < 0)
+                {
+                    Log.LogError(
+                        "Unknown or unsupported TransactionItem. Aborting...",
+                        A("value", code),
+                        A("index", index),
+                        A("args", message.ArgsString),
+                        gTag
+                    );
+                    return;
+                }
+                if (!gSettings.TryGetValue(item, out var target))
+                {
+                    Log.LogError("Unknown transaction item enum found, aborting...", A("transactionitem", item), gTag);
+                    return;
+                }
+                if (!message.GetNextArg(ref index, out var value))
+                {
+                    Log.LogError("Unable to get extra param for enum, aborting...", A("transactionitem", item), gTag);
+                    return;
+                }
+                if (target.IsTimeout)
+                    value = Math.Clamp(value, SANITY_CLAMP_TIMEOUT_MIN, SANITY_CLAMP_TIMEOUT_MAX);
+                connection.mShared.SetSettingItemInt64(target.Setting, value, NetSys.PropagateMode.NEVER);
+            }
+        }
+
+        private Request? Find(int transactionId) => mRequestList.Find(request => request.Id == transactionId);
+
+        private void Send(TransactionType type, int transactionId, int[]? args) =>
+            connection.SendSystemMessage(
+                new NetSysTransactionMessage
+                {
+                    TransactionType = type,
+                    TransactionId = transactionId,
+                    Args = args,
+                }
+            );
+
+        /// <summary>Ends a request that is still working. It stays listed while its callback runs.</summary>
+        private bool End(Request request, TransactionEvent outcome)
+        {
+            if (!request.IsWorking)
+                return false;
+            try
+            {
+                GotoRequestState(request, outcome, request.ElapsedInMS);
+                return true;
+            }
+            finally
+            {
+                mRequestList.Remove(request);
+            }
+        }
+
+        private void GotoRequestState(Request request, TransactionEvent state, int ms)
+        {
+            if (DEBUG_LOG_REQUESTS)
+                Log.LogInfo(
+                    "Changing request states",
+                    A("transactionid", request.Id),
+                    A("requeststateold", request.State),
+                    A("requeststatenew", state),
+                    gTag
+                );
+            request.State = state;
+            request.Callback?.Invoke(connection, request.Id, state, ms);
+        }
+
+        private sealed class Request(int id, TransactionEventCallback? callback, int timeoutTimeInMSOrNegative)
+        {
+            private readonly long mTimestampStarted = Now;
+
+            public int Id => id;
+            public TransactionEventCallback? Callback => callback;
+
+            /// <summary>The last event reported.</summary>
+            public TransactionEvent State { get; set; }
+            public bool IsWorking => State == TransactionEvent.STARTED;
+            public int ElapsedInMS => (int)(Now - mTimestampStarted);
+            public bool HasTimedOut =>
+                IsWorking && timeoutTimeInMSOrNegative >= 0 && ElapsedInMS >= timeoutTimeInMSOrNegative;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace VyxNet;
+
+/// <summary>One half of the connect handshake: named texts under the keys of <see cref="NetSys.ChunkName"/>.</summary>
+internal abstract class NetSysHandshakeMessage(NetSys.MsgEnum id, MessageSendRole sendRoles)
+    : NetSysMessage(id, sendRoles)
+{
+    public ChunkList ChunkList = new();
+
+    public override List<string> GetDetailedMsgInfoList() =>
+        ChunkList.NumChunks == 0
+            ? ["Empty"]
+            : [.. ChunkList.ChunkEntryList.Select(chunk => $"\"{chunk.GetName()}\" = \"{chunk.GetValueString()}\"")];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.SyncObject(ref ChunkList, "ChunkList");
+        ChunkList ??= new();
+    }
+}
+
+/// <summary>The client's protocol identity and versions, sent as soon as its transport is up.</summary>
+internal sealed class NetSysClientConnectRequestMessage()
+    : NetSysHandshakeMessage(NetSys.MsgEnum.CLIENT_CONNECT_REQUEST_MESSAGE, MessageSendRole.CLIENT_ORIGINATED);
+
+/// <summary>The server's versions, or its reason for refusing the client.</summary>
+internal sealed class NetSysServerConnectResponseMessage()
+    : NetSysHandshakeMessage(NetSys.MsgEnum.SERVER_CONNECT_RESPONSE_MESSAGE, MessageSendRole.SERVER_ORIGINATED);

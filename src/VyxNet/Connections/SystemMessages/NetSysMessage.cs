@@ -1,0 +1,42 @@
+namespace VyxNet;
+
+/// <summary>A message that names its own target, as the library's do.</summary>
+internal interface ISubSystemMessage : IMessage, ISyncable
+{
+    MessageSubSystemTarget MessageSubSystemTarget { get; }
+}
+
+/// <summary>What the library's own messages have in common: they are reliable, and the peer's library handles them.</summary>
+internal abstract class NetSysMessage(
+    NetSys.MsgEnum id,
+    MessageSendRole sendRoles = MessageSendRole.SERVER_AND_CLIENT_ORIGINATED
+) : ISubSystemMessage
+{
+    public MessageSubSystemTarget MessageSubSystemTarget => MessageSubSystemTarget.NETWORKSYSTEM;
+    public string Name => GetType().Name;
+    public MessageSendRole MessageSendRoles => sendRoles;
+    public uint Id => (uint)id;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    /// <summary>
+    /// The size of the payload being read, which bounds every count in it. The serialiser cannot be left to stop a
+    /// wild count: in JSON a missing value reads as its default.
+    /// </summary>
+    public int PayloadLength { get; set; } = int.MaxValue;
+
+    public abstract List<string> GetDetailedMsgInfoList();
+
+    public abstract void Sync(ISerializer serializer);
+
+    /// <summary>Writes, or reads and drops, filler bytes that count up from 0 by <paramref name="step"/>.</summary>
+    protected void SyncCargo(ISerializer serializer, int size, int step)
+    {
+        if (size > PayloadLength)
+            throw new InvalidDataException($"{Name} announces {size} cargo bytes in a payload of {PayloadLength}.");
+        for (var i = 0; i < size; i++)
+        {
+            var filler = (byte)(i * step);
+            serializer.Sync(ref filler);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+namespace VyxNet;
+
+/// <summary>The shared settings that changed at one end, for the other to apply.</summary>
+internal sealed class NetSysSettingsUpdateMessage() : NetSysMessage(NetSys.MsgEnum.SETTINGS_UPDATE_MESSAGE)
+{
+    public List<Entry> EntryList = [];
+
+    public NetSysSettingsUpdateMessage(IEnumerable<Entry>? entries)
+        : this() => EntryList = [.. entries ?? []];
+
+    public override List<string> GetDetailedMsgInfoList() =>
+        [.. EntryList.Select(entry => $"Set {entry.Item} to {entry.ValueString}")];
+
+    public override void Sync(ISerializer serializer)
+    {
+        var entries = EntryList.ToArray();
+        serializer.SyncStructArray(ref entries, "EntryList");
+        EntryList = [.. entries ?? throw new InvalidDataException($"{Name} has no entry list.")];
+    }
+
+    /// <summary>One item, its value widened to 64 bits.</summary>
+    public struct Entry(SharedConnectionSettings.Item item, long value) : ISyncable
+    {
+        public SharedConnectionSettings.Item Item = item;
+        public long Value = value;
+
+        public readonly string ValueString =>
+            SharedConnectionSettings.GetItemType(Item) == typeof(SerializationFormat)
+                ? $"{(SerializationFormat)Value}"
+                : $"{Value}";
+
+        public void Sync(ISerializer serializer)
+        {
+            serializer.SyncEnumAsByte(ref Item, "Item");
+            serializer.Sync(ref Value, "Value");
+        }
+    }
+}
