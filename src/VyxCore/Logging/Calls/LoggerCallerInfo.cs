@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+
+namespace VyxCore;
+
+/// <summary>Where a log call was made.</summary>
+public struct LoggerCallerInfo(
+    bool isSet,
+    StackTrace? stackTrace,
+    string? callerFilePath,
+    int callerLineNumber,
+    string? callerMemberName
+)
+{
+    public const bool DEFAULT_IS_SET = false;
+    public const StackTrace? DEFAULT_STACK_TRACE = null;
+    public const string DEFAULT_CALLER_FILE_PATH = "";
+    public const int DEFAULT_CALLER_LINE_NUMBER = -1;
+    public const string DEFAULT_CALLER_MEMBER_NAME = "";
+
+    /// <summary>Whether the record describes a caller at all.</summary>
+    public bool IsSet { get; set; } = isSet;
+
+    public StackTrace? StackTrace { get; set; } = stackTrace;
+
+    [AllowNull]
+    public string CallerFilePath
+    {
+        readonly get => field ?? "";
+        set;
+    } = callerFilePath;
+
+    public int CallerLineNumber { get; set; } = callerLineNumber;
+
+    [AllowNull]
+    public string CallerMemberName
+    {
+        readonly get => field ?? "";
+        set;
+    } = callerMemberName;
+
+    public void Set(
+        bool isSet,
+        StackTrace? stackTrace,
+        string? callerFilePath,
+        int callerLineNumber,
+        string? callerMemberName
+    ) => this = new(isSet, stackTrace, callerFilePath, callerLineNumber, callerMemberName);
+
+    public void Clear() =>
+        Set(
+            DEFAULT_IS_SET,
+            DEFAULT_STACK_TRACE,
+            DEFAULT_CALLER_FILE_PATH,
+            DEFAULT_CALLER_LINE_NUMBER,
+            DEFAULT_CALLER_MEMBER_NAME
+        );
+
+    public readonly string GetFromWhereString() =>
+        IsSet ? Logger.GetFromWhereString(CallerFilePath, CallerLineNumber, CallerMemberName) : "";
+
+    /// <summary>The frames, innermost first. When they cannot be walked, the text of that failure.</summary>
+    public readonly string GetStackTraceString(bool abbreviated)
+    {
+        using var text = StringBuilderPool.AcquireHandle();
+        try
+        {
+            foreach (var frame in StackTrace?.GetFrames() ?? [])
+            {
+                if (text.Value.Length > 0)
+                    text.Value.AppendLine().Append("\tvia ");
+                AppendFrame(text.Value, frame, abbreviated);
+            }
+            return text.Value.ToString();
+        }
+        catch (Exception exception)
+        {
+            return exception.ToString();
+        }
+    }
+
+    private static void AppendFrame(StringBuilder text, StackFrame frame, bool abbreviated)
+    {
+        var method = frame.GetMethod() ?? throw new InvalidOperationException("A stack frame has no method.");
+        if (!abbreviated)
+            text.Append(method.DeclaringType?.FullName).Append(' ');
+
+        var parameters = method.GetParameters().Select(each => $"{TypeName(each.ParameterType)} {each.Name}");
+        text.Append(method.Name).Append('(').AppendJoin(", ", parameters).Append(')');
+        if (frame.GetFileName() is { } fileName)
+            text.Append($"{{at {fileName}({frame.GetFileLineNumber()})}}");
+
+        string TypeName(Type type)
+        {
+            var name = type.FullName ?? type.Name;
+            return abbreviated ? name[(name.LastIndexOf('.') + 1)..] : name;
+        }
+    }
+}

@@ -1,0 +1,183 @@
+using System.Collections.Concurrent;
+
+namespace VyxCore;
+
+// The category registry and its text form: names joined by ";", each with an optional level override, as in
+// "global;net(debug|info)".
+public static partial class Logger
+{
+    public const string CAT_TYPE_UBER_STRING_SEPERATOR = ";";
+    public const string KEY_TYPE_UBER_STRING_SEPERATOR = ";";
+    public const string LOG_LEVEL_OVERRIDE_OPEN_PAREND_STRING = "(";
+    public const string LOG_LEVEL_OVERRIDE_CLOSE_PAREND_STRING = ")";
+
+    private static readonly char[] CAT_TYPE_UBER_STRING_DELIMITER_CHARACTERS = [';'];
+    private static readonly string[] DEFAULT_CAT_TYPES = [CatType.GLOBAL, CatType.NET, CatType.LOCALIPDISCOVERY];
+
+    private static readonly ConcurrentDictionary<string, CatTypeEntry> gCatTypeEntryDict = new(
+        DEFAULT_CAT_TYPES.ToDictionary(name => name, name => new CatTypeEntry(name, enabled: true))
+    );
+
+    /// <summary>The flag given to a category that is registered because it was met by name.</summary>
+    public static bool UnknownCatTypesStartOutEnabledValue { get; private set; } = true;
+
+    public static void SetUnknownCatTypesStartOutEnabledValue(bool enabledValue) =>
+        UnknownCatTypesStartOutEnabledValue = enabledValue;
+
+    public static bool DoesCatTypeExist(string? catType) =>
+        catType is not null && gCatTypeEntryDict.ContainsKey(catType);
+
+    public static void InitAllCatTypes(
+        string? catTypeEnabledUberString,
+        string? catTypeDisabledUberString,
+        bool unknownCatTypesStartOutEnabledValue
+    )
+    {
+        RemoveAllCatTypes();
+        EnableCatType(catTypeEnabledUberString);
+        DisableCatType(catTypeDisabledUberString);
+        UnknownCatTypesStartOutEnabledValue = unknownCatTypesStartOutEnabledValue;
+    }
+
+    /// <summary>Sets the flag of each listed category. An override is stored when enabling and cleared when disabling.</summary>
+    public static void EnableCatType(string? catTypeOrUberString, bool enable = true)
+    {
+        foreach (var item in SplitCatTypes(catTypeOrUberString))
+        {
+            var (name, levels) = SplitOverride(item);
+            var entry = FindOrAddCatType(name, enable);
+            entry.Enabled = enable;
+            if (levels is null)
+                continue;
+
+            entry.LogLevel = enable ? LogLevelUberStringToLogLevel(levels) : LogLevel.NONE;
+            entry.UseLogLevelOverride = enable;
+        }
+    }
+
+    public static void DisableCatType(string? catTypeOrUberString) => EnableCatType(catTypeOrUberString, false);
+
+    /// <summary>Sets the flag of every registered and every known category.</summary>
+    public static void EnableAllCatTypes(bool enable = true)
+    {
+        foreach (var name in gCatTypeEntryDict.Keys.Concat(CatType.StringList))
+            EnableCatType(name, enable);
+    }
+
+    public static void DisableAllCatTypes() => EnableAllCatTypes(false);
+
+    public static void ToggleCatType(string? catType)
+    {
+        foreach (var name in SplitCatTypes(catType))
+            EnableCatType(name, !GetNativeCatTypeEnabledFlag(name));
+    }
+
+    public static void RemoveCatType(string? catType)
+    {
+        foreach (var name in SplitCatTypes(catType))
+            gCatTypeEntryDict.TryRemove(name, out _);
+    }
+
+    public static void RemoveAllCatTypes() => gCatTypeEntryDict.Clear();
+
+    public static void CreateCatTypeIfItDoesntExist(string? catType, bool enabled)
+    {
+        if (!DoesCatTypeExist(catType))
+            EnableCatType(catType, enabled);
+    }
+
+    /// <summary>The category's own flag, whatever the mode and the levels. An unknown category is registered.</summary>
+    public static bool GetNativeCatTypeEnabledFlag(string? catType) =>
+        FindOrRegisterCatType(catType ?? CatType.GLOBAL)?.Enabled ?? UnknownCatTypesStartOutEnabledValue;
+
+    public static void SetCatTypeLogLevelOverrides(string catType, LogLevel logLevel)
+    {
+        var entry = FindOrAddCatType(catType, UnknownCatTypesStartOutEnabledValue);
+        entry.LogLevel = logLevel;
+        entry.UseLogLevelOverride = true;
+    }
+
+    public static void ClearCatTypeLogLevelOverrides(string catType)
+    {
+        if (gCatTypeEntryDict.TryGetValue(catType, out var entry))
+            entry.UseLogLevelOverride = false;
+    }
+
+    /// <summary>A snapshot of the registry. The array is a copy whatever is asked; its entries are the live ones.</summary>
+    public static KeyValuePair<string, CatTypeEntry>[] GetCatTypeArray(bool copy, bool sort)
+    {
+        var snapshot = gCatTypeEntryDict.ToArray();
+        return sort ? [.. snapshot.OrderBy(pair => pair.Key.ToLowerInvariant(), StringComparer.Ordinal)] : snapshot;
+    }
+
+    public static string GetCatTypeEnabledUberString() =>
+        JoinCatTypes(enabled: true, "GetCatTypeEnabledUberString() exception");
+
+    public static string GetCatTypeDisabledUberString() =>
+        JoinCatTypes(enabled: false, "GetCatTypeDisabledUberString()");
+
+    public static string[] GetAllKnownCatTypes() =>
+        [.. CatType.StringList.Union(gCatTypeEntryDict.Keys).Order(StringComparer.Ordinal)];
+
+    public static string[] GetAllKnownKeyTypes() => [.. KeyType.StringList.Distinct().Order(StringComparer.Ordinal)];
+
+    internal static string[] SplitCatTypes(string? uberString) =>
+        StringUtil.SplitUberStringIntoTokens(uberString, CAT_TYPE_UBER_STRING_DELIMITER_CHARACTERS);
+
+    private static (string Name, string? Levels) SplitOverride(string item) =>
+        item.Split(LOG_LEVEL_OVERRIDE_OPEN_PAREND_STRING, 2) is [var name, var rest]
+        && rest.Split(LOG_LEVEL_OVERRIDE_CLOSE_PAREND_STRING, 2) is [var levels, _]
+            ? (name, levels)
+            : (item, null);
+
+    private static CatTypeEntry FindOrAddCatType(string name, bool enabled) =>
+        gCatTypeEntryDict.GetOrAdd(name, static (name, enabled) => new CatTypeEntry(name, enabled), enabled);
+
+    /// <summary>Null for a text that registers under other names, such as one that holds a separator.</summary>
+    private static CatTypeEntry? FindOrRegisterCatType(string catType)
+    {
+        if (gCatTypeEntryDict.TryGetValue(catType, out var entry))
+            return entry;
+
+        CreateCatTypeIfItDoesntExist(catType, UnknownCatTypesStartOutEnabledValue);
+        return gCatTypeEntryDict.GetValueOrDefault(catType);
+    }
+
+    private static string JoinCatTypes(bool enabled, string failureMessage)
+    {
+        var items = GetCatTypeArray(copy: false, sort: true)
+            .Select(pair => pair.Value)
+            .Where(entry => entry.Enabled == enabled && entry.CatType.Length > 0)
+            .Select(entry =>
+                enabled && entry.UseLogLevelOverride
+                    ? $"{entry.CatType}({LogLevelToLogLevelUberString(entry.LogLevel)})"
+                    : entry.CatType
+            );
+        return BuildText(text => text.AppendJoin(CAT_TYPE_UBER_STRING_SEPERATOR, items), failureMessage, fallback: "");
+    }
+
+    private static List<string> ListCatalogue(Type catalogue, bool sort) =>
+        StringUtil.BuildStringListForTypeStaticStringFields(catalogue, [CAT_TYPE_UBER_STRING_SEPERATOR], sort);
+
+    /// <summary>One registered category. Entries are shared: changing one changes the registry.</summary>
+    public sealed class CatTypeEntry(
+        string? catType,
+        bool enabled = CatTypeEntry.DEFAULT_ENABLED,
+        bool useLogLevelOverride = CatTypeEntry.DEFAULT_USE_LOG_LEVEL_OVERRIDE,
+        LogLevel logLevel = CatTypeEntry.DEFAULT_LOG_LEVEL
+    )
+    {
+        public const string DEFAULT_CATTYPE = "";
+        public const bool DEFAULT_ENABLED = false;
+        public const bool DEFAULT_USE_LOG_LEVEL_OVERRIDE = false;
+        public const LogLevel DEFAULT_LOG_LEVEL = LogLevel.NONE;
+
+        public string CatType { get; } = catType ?? DEFAULT_CATTYPE;
+        public bool Enabled { get; set; } = enabled;
+
+        /// <summary>Whether <see cref="LogLevel"/> replaces the global mask for this category.</summary>
+        public bool UseLogLevelOverride { get; set; } = useLogLevelOverride;
+
+        public LogLevel LogLevel { get; set; } = logLevel;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.RegularExpressions;
+
+namespace VyxCore;
+
+/// <summary>A console line and the colours to write it in.</summary>
+public record struct FormattedLogMessage(ConsoleColor ForegroundColor, ConsoleColor BackgroundColor, string Message);
+
+/// <summary>What a <see cref="ConsoleFormattingRule"/> looks at.</summary>
+public enum ConsoleFormattingRuleType
+{
+    NONE,
+    LEVEL,
+    STRING_MATCH,
+}
+
+/// <summary>Colours the console lines of one log type, or those that match a pattern.</summary>
+public sealed class ConsoleFormattingRule(
+    ConsoleFormattingRuleType type = ConsoleFormattingRuleType.NONE,
+    ConsoleColor foregroundColor = ConsoleColor.White,
+    ConsoleColor backgroundColor = ConsoleColor.Black
+)
+{
+    public ConsoleFormattingRule(
+        ConsoleFormattingRuleType type,
+        LogType level,
+        ConsoleColor foregroundColor,
+        ConsoleColor backgroundColor
+    )
+        : this(type, foregroundColor, backgroundColor) => LogLevelFilter = level;
+
+    public ConsoleFormattingRule(
+        ConsoleFormattingRuleType type,
+        string pattern,
+        ConsoleColor foregroundColor,
+        ConsoleColor backgroundColor
+    )
+        : this(type, foregroundColor, backgroundColor) => RegexPattern = new Regex(pattern, RegexOptions.Compiled);
+
+    public ConsoleFormattingRuleType Type { get; set; } = type;
+    public ConsoleColor ForegroundColor { get; set; } = foregroundColor;
+    public ConsoleColor BackgroundColor { get; set; } = backgroundColor;
+    public LogType LogLevelFilter { get; set; }
+    public Regex? RegexPattern { get; set; }
+
+    public FormattedLogMessage FormatByRule(FormattedLogMessage line, LogType level) =>
+        Type == ConsoleFormattingRuleType.LEVEL && level == LogLevelFilter ? Recolour(line) : line;
+
+    public FormattedLogMessage FormatByRule(FormattedLogMessage line) =>
+        Type == ConsoleFormattingRuleType.STRING_MATCH && RegexPattern?.IsMatch(line.Message) == true
+            ? Recolour(line)
+            : line;
+
+    private FormattedLogMessage Recolour(FormattedLogMessage line) =>
+        new(ForegroundColor, BackgroundColor, line.Message);
+}

@@ -1,0 +1,63 @@
+namespace VyxCore;
+
+/// <summary>Writes lines straight to standard output and standard error, apart from the static logger.</summary>
+public interface IConsoleLogger
+{
+    void Trace(string message);
+    void Info(string message);
+    void Warn(string message);
+    void Error(string message);
+    void Exception(Exception exception, string message);
+    void Fatal(string message);
+}
+
+/// <summary>Formats a message and picks its stream: standard error for errors, exceptions and fatal messages.</summary>
+public abstract class BaseConsoleLogger(BaseLogOutputFormatter formatter) : IConsoleLogger
+{
+    public void Trace(string message) => LogMessage(LogType.TRACE, message);
+
+    public void Info(string message) => LogMessage(LogType.INFO, message);
+
+    public void Warn(string message) => LogMessage(LogType.WARNING, message);
+
+    public void Error(string message) => LogMessage(LogType.ERROR, message);
+
+    public void Exception(Exception exception, string message) => LogMessage(LogType.EXCEPTION, message, exception);
+
+    public void Fatal(string message) => LogMessage(LogType.FATAL, message);
+
+    /// <summary>The exception is shown only with <see cref="LogType.EXCEPTION"/>.</summary>
+    public void LogMessage(LogType logType, string message, Exception? exception = null) =>
+        WriteLine(
+            logType is >= LogType.ERROR and <= LogType.FATAL ? Console.Error : Console.Out,
+            formatter.FormatLog(logType, message, logType == LogType.EXCEPTION ? exception : null)
+        );
+
+    protected abstract void WriteLine(TextWriter stream, FormattedLogMessage line);
+}
+
+/// <summary>A console logger that ignores colours.</summary>
+public sealed class BarebonesConsoleLogger(BaseLogOutputFormatter? formatter = null)
+    : BaseConsoleLogger(formatter ?? new BarebonesLogOutputFormatter())
+{
+    protected override void WriteLine(TextWriter stream, FormattedLogMessage line) => stream.WriteLine(line.Message);
+}
+
+/// <summary>A console logger that writes each line in the colours its formatter chose.</summary>
+public sealed class ConfigurableConsoleLogger(BaseLogOutputFormatter? formatter = null)
+    : BaseConsoleLogger(formatter ?? new LogOutputFormatter())
+{
+    // One lock for all instances: the colours belong to the process.
+    private static readonly Lock gLockObject = new();
+
+    protected override void WriteLine(TextWriter stream, FormattedLogMessage line)
+    {
+        lock (gLockObject)
+        {
+            Console.ForegroundColor = line.ForegroundColor;
+            Console.BackgroundColor = line.BackgroundColor;
+            stream.WriteLine(line.Message);
+            Console.ResetColor();
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace VyxCore;
+
+/// <summary>Turns a message into a dated line for an <see cref="IConsoleLogger"/>.</summary>
+public abstract class BaseLogOutputFormatter
+{
+    protected const string DEFAULT_DATE_TIME_FORMAT = "yyyy-MM-dd HH:mm:ss.fff";
+
+    public string? Service { get; set; }
+    public string DateTimeFormat { get; set; } = DEFAULT_DATE_TIME_FORMAT;
+
+    public abstract FormattedLogMessage FormatLog(LogType level, string message, Exception? exception = null);
+
+    protected string ComposeLine(string dateTimeFormat, LogType level, string message, Exception? exception)
+    {
+        var line =
+            $"{TimeUtil.LocalNow.ToString(dateTimeFormat, CultureInfo.InvariantCulture)} {Service} {level} {message}";
+        return exception is null ? line : $"{line} Exception: {exception}";
+    }
+}
+
+/// <summary>A formatter without colours.</summary>
+public sealed class BarebonesLogOutputFormatter : BaseLogOutputFormatter
+{
+    public override FormattedLogMessage FormatLog(LogType level, string message, Exception? exception = null) =>
+        new(ConsoleColor.Black, ConsoleColor.Black, ComposeLine(DEFAULT_DATE_TIME_FORMAT, level, message, exception));
+}
+
+/// <summary>Colours a line by its log type and then by its pattern rules; the last rule that applies wins.</summary>
+public sealed class LogOutputFormatter : BaseLogOutputFormatter
+{
+    public LogOutputFormatter() => InitDefaultRules();
+
+    public List<ConsoleFormattingRule> RegexFormatRules { get; } = [];
+
+    /// <summary>Indexed by <see cref="LogType"/>.</summary>
+    public ConsoleFormattingRule?[] LevelFormatRules { get; private set; } = [];
+
+    public void InitDefaultRules()
+    {
+        LevelFormatRules = new ConsoleFormattingRule[(int)LogType.MAX_VALUE];
+        for (var level = LogType.TRACE; level <= LogType.FATAL; level++)
+            LevelFormatRules[(int)level] = new(
+                ConsoleFormattingRuleType.LEVEL,
+                level,
+                ColourOf(level),
+                Console.BackgroundColor
+            );
+    }
+
+    public override FormattedLogMessage FormatLog(LogType level, string message, Exception? exception = null)
+    {
+        var result = new FormattedLogMessage(Console.ForegroundColor, Console.BackgroundColor, message);
+        try
+        {
+            var levelRule =
+                LevelFormatRules.ElementAtOrDefault((int)level) ?? throw new ArgumentOutOfRangeException(nameof(level));
+            result = levelRule.FormatByRule(result, level);
+            foreach (var rule in RegexFormatRules)
+                result = rule.FormatByRule(result);
+            result.Message = ComposeLine(DateTimeFormat, level, message, exception);
+        }
+        catch (Exception failure)
+        {
+            UtilLogger.Instance.LogException(
+                "LogOutputFormatter exception",
+                failure,
+                Logger.A("tag1", nameof(LogOutputFormatter))
+            );
+        }
+        return result;
+    }
+
+    private static ConsoleColor ColourOf(LogType level) =>
+        level switch
+        {
+            LogType.TRACE or LogType.DEBUG => ConsoleColor.DarkGray,
+            LogType.INFO => ConsoleColor.Gray,
+            LogType.WARNING => ConsoleColor.Yellow,
+            _ => ConsoleColor.Red,
+        };
+}

@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+
+namespace VyxCore;
+
+/// <summary>
+/// The process-wide logger. It queues every call until it is enabled. From then on a call is written to the engine
+/// console at once, comes back from it as an entry, and waits for <see cref="Pump"/> to hand it to the memory log, the
+/// file log and the secondary callbacks.
+/// </summary>
+public static partial class Logger
+{
+    public const int PUMP_TIME_LIMIT_IN_MS = 50;
+    public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
+    public const LogMode INITIAL_APP_LOG_MODE = LogMode.QUEUE;
+    public const LogMode EDITOR_LOG_MODE = LogMode.EDITOR;
+
+    // Re-entrant, and always the outer lock: a console write comes back to the logger on the thread that holds it.
+    private static readonly object gLockObject = new();
+    private static readonly ConcurrentDictionary<int, ILoggerVars> gThreadLoggerVarsDict = new();
+    private static volatile LogMode gLogMode = INITIAL_APP_LOG_MODE;
+
+    public static LogMode LogMode => gLogMode;
+
+    /// <summary>Variables that are added to every entry.</summary>
+    public static ILoggerVars GlobalLoggerVars { get; } = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+
+    public static ILoggerVars? ThreadLoggerVarsOrNull =>
+        gThreadLoggerVarsDict.GetValueOrDefault(Environment.CurrentManagedThreadId);
+
+    /// <summary>The logger's main lock, for callers that must act atomically with it.</summary>
+    public static object GetLockObject() => gLockObject;
+
+    public static bool IsLogModeEnabled() => gLogMode == LogMode.ENABLED;
+
+    public static bool IsEditorMode() => gLogMode == LogMode.EDITOR;
+
+    public static void Init(LogMode logMode = INITIAL_APP_LOG_MODE) => SwitchLogMode(logMode, resetSettings: true);
+
+    public static void Uninit() => Init();
+
+    public static void EnteringEditor() => SwitchLogMode(EDITOR_LOG_MODE, resetSettings: false);
+
+    public static void LeavingEditor() => SwitchLogMode(INITIAL_APP_LOG_MODE, resetSettings: false);
+
+    public static void Disable() => SwitchLogMode(LogMode.DISABLED, resetSettings: false);
+
+    public static void Queue() => SwitchLogMode(LogMode.QUEUE, resetSettings: false);
+
+    public static void Enabled() => SwitchLogMode(LogMode.ENABLED, resetSettings: false);
+
+    /// <summary>Leaving the enabled mode drains the waiting entries; entering it replays the queued calls.</summary>
+    public static void SwitchLogMode(LogMode logMode, bool resetSettings)
+    {
+        lock (gLockObject)
+        {
+            if (logMode == gLogMode && !resetSettings)
+                return;
+
+            if (IsLogModeEnabled())
+            {
+                ProcessAllPostProcessLoggerEntries(NO_TIME_LIMIT);
+                UnregisterEngineCallback();
+            }
+
+            if (resetSettings)
+                ResetSettings();
+
+            gLogMode = logMode;
+            if (!IsLogModeEnabled())
+                return;
+
+            RegisterEngineCallback();
+            foreach (var catType in CatType.StringList)
+                CreateCatTypeIfItDoesntExist(catType, UnknownCatTypesStartOutEnabledValue);
+            ProcessAllAllPreProcessEntries();
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        lock (gLockObject)
+        {
+            CallObserver = null;
+            FlushAllPreProcessLoggerEntries();
+            FlushAllPostProcessLoggerEntries();
+            FlushAllStashedLoggerEntries();
+            UnregisterAllPrimaryLogMsgCallbacks();
+            UnregisterAllSecondaryLogMsgCallbacks();
+            Init();
+            UnknownCatTypesStartOutEnabledValue = true;
+            LogTypePassThroughMode = LogTypePassThroughMode.WARNING_ASSERT_ERROR_EXCEPTION_FATAL;
+            EngineConsole = new TextEngineConsole();
+            OnWriteLineToFile = null;
+            gFullpathDeletedDict.Clear();
+            GlobalLoggerVars.Empty();
+            MemoryLoggerManager.Empty();
+            ResetCountersForTests();
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxCore;
+
+/// <summary>A performed log call on its way to the outputs. Entries are pooled and reused.</summary>
+public sealed class LoggerEntry
+{
+    public const int LOG_MSG_ID_NONE = 0;
+    public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
+
+    private const LoggerUberMessageFlags LINE_FLAGS =
+        LoggerUberMessageFlags.INCLUDE_FRAME_TIME
+        | LoggerUberMessageFlags.INCLUDE_LOG_TYPE
+        | LoggerUberMessageFlags.INCLUDE_CAT_TYPE
+        | LoggerUberMessageFlags.CAT_TYPE_ARRAY_ABBREV
+        | LoggerUberMessageFlags.DO_RUNTIME_CALLER_PREFIX
+        | LoggerUberMessageFlags.DO_MODULE_METHOD_PREFIX
+        | LoggerUberMessageFlags.INCLUDE_EXCEPTION
+        | LoggerUberMessageFlags.INCLUDE_LOGGER_ARGS;
+
+    public LoggerCatTypeInfo LoggerCatTypeInfo;
+
+    public LoggerEntry() => ResetValues();
+
+    public double TimestampInS { get; set; }
+    public long MSUnpaused { get; set; }
+    public long MSFocus { get; set; }
+    public int LogMsgId { get; set; }
+
+    /// <summary>The engine's frame number; -1 for an entry made off the main thread.</summary>
+    public int FrameCount { get; set; }
+
+    public bool SkipPostProcessingCatTypeAndLogTypeCheck { get; set; }
+    public LogType LogType { get; set; }
+    public Exception? ExceptionOrNull { get; set; }
+
+    [AllowNull]
+    public string CatType
+    {
+        get => LoggerCatTypeInfo.CatType;
+        set => LoggerCatTypeInfo.CatType = value;
+    }
+
+    public string[]? CatTypeArray
+    {
+        get => LoggerCatTypeInfo.CatTypeArray;
+        set => LoggerCatTypeInfo.CatTypeArray = value;
+    }
+
+    [AllowNull]
+    public string Message
+    {
+        get => field ?? "";
+        set;
+    }
+
+    [AllowNull]
+    public string StackTraceString
+    {
+        get => field ?? "";
+        set;
+    }
+
+    /// <summary>The call's variables, arguments and caller, merged.</summary>
+    public ILoggerVars LoggerVars { get; } = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS);
+
+    /// <summary>The entry's log line, composed anew on every read.</summary>
+    public string UberMessage =>
+        Logger.GenerateUberMessage(
+            TimestampInS,
+            FrameCount,
+            LoggerCatTypeInfo,
+            LogType,
+            Message,
+            ExceptionOrNull,
+            LoggerVars,
+            LINE_FLAGS
+        );
+
+    /// <summary>Whether the entry was made inside an <see cref="OutputFailureScope"/>.</summary>
+    internal bool IsOutputFailureReport { get; set; }
+
+    public void ResetValues() => Set(0, -1, -1, LOG_MSG_ID_NONE, 0, false, default, null);
+
+    public void Set(
+        double timestampInS,
+        long msUnpaused,
+        long msFocus,
+        int logMsgId,
+        int frameCount,
+        bool skipPostProcessingCheck,
+        in LoggerMsgParams parameters,
+        string? stackTraceOrNull
+    )
+    {
+        TimestampInS = timestampInS;
+        MSUnpaused = msUnpaused;
+        MSFocus = msFocus;
+        LogMsgId = logMsgId;
+        FrameCount = frameCount;
+        SkipPostProcessingCatTypeAndLogTypeCheck = skipPostProcessingCheck;
+        LoggerCatTypeInfo = parameters.LoggerCatTypeInfo;
+        LogType = parameters.LogType;
+        Message = parameters.Message;
+        ExceptionOrNull = parameters.ExceptionOrNull;
+        StackTraceString = stackTraceOrNull;
+        IsOutputFailureReport = false;
+        InitVars(parameters);
+    }
+
+    public void InitVars(in LoggerMsgParams parameters)
+    {
+        LoggerVars.Empty();
+        parameters.MergeInto(LoggerVars);
+    }
+
+    public void AddVar(LoggerArg arg) => LoggerVars.Add(arg);
+
+    public void AddVars(ILoggerVars? loggerVarsOrNull) => LoggerVars.Add(loggerVarsOrNull);
+
+    public void AddVars(LoggerArg[]? args) => LoggerVars.Add(args);
+
+    public void AddVars(LoggerCallerInfo loggerCallerInfo) => LoggerVars.Add(loggerCallerInfo);
+}

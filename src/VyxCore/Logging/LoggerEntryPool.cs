@@ -1,0 +1,46 @@
+namespace VyxCore;
+
+/// <summary>The process-wide pool of log entries. Any thread may use it.</summary>
+public static class LoggerEntryPool
+{
+    public const int INITIAL_AVAILABLE_COUNT = 20;
+
+    private static readonly Pool<LoggerEntry> gPool = new(() => new LoggerEntry(), null, null, new object());
+
+    static LoggerEntryPool() => gPool.MakeAvailable(INITIAL_AVAILABLE_COUNT);
+
+    public static int AvailableCount => gPool.AvailableCount;
+
+    public static LoggerEntry Acquire(
+        double timestampInS,
+        long msUnpaused,
+        long msFocus,
+        int logMsgId,
+        int frameCount,
+        bool skipPostProcessingCheck,
+        in LoggerMsgParams parameters,
+        string? stackTraceOrNull
+    )
+    {
+        var entry = gPool.Acquire();
+        entry.Set(
+            timestampInS,
+            msUnpaused,
+            msFocus,
+            logMsgId,
+            frameCount,
+            skipPostProcessingCheck,
+            parameters,
+            stackTraceOrNull
+        );
+        return entry;
+    }
+
+    public static void Return(ref LoggerEntry? loggerEntry)
+    {
+        if (loggerEntry is not null)
+            gPool.Return(ref loggerEntry);
+    }
+
+    public static void Flush() => gPool.Clear();
+}

@@ -1,0 +1,167 @@
+namespace VyxCore;
+
+/// <summary>Times the logger's ways of passing named values. Each time is in milliseconds, and -1 until it is measured.</summary>
+public sealed class LoggerTest
+{
+    public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;
+
+    private const int ARGUMENT_REPETITIONS = 999_999;
+    private const int CREATION_REPETITIONS = 99_999;
+    private const int FILL_REPETITIONS = 999;
+
+    public LoggerTest() => Reset();
+
+    // The sinks keep the optimiser from dropping the measured work.
+    public static string? NAME_VALUE { get; private set; } = "";
+    public static bool BOOL_VALUE { get; private set; }
+    public static int INT_VALUE { get; private set; }
+    public static long INT64_VALUE { get; private set; }
+    public static float FLOAT_VALUE { get; private set; }
+    public static string? STRING_VALUE { get; private set; } = "";
+    public static Exception? EXCEPTION_VALUE { get; private set; }
+    public static object? OBJECT_VALUE { get; private set; }
+
+    public int ObjectArrayTestMS { get; private set; }
+    public int ArgArrayTestMS { get; private set; }
+    public int NewTestMS { get; private set; }
+    public int PoolTestMS { get; private set; }
+    public int LoggerVarsDictTestMS { get; private set; }
+    public int LoggerVarsArrayTestMS { get; private set; }
+
+    public void Reset() =>
+        ObjectArrayTestMS = ArgArrayTestMS = NewTestMS = PoolTestMS = LoggerVarsDictTestMS = LoggerVarsArrayTestMS = -1;
+
+    public void RunLoggerTests()
+    {
+        var start = TimeUtil.GetRealTimeMS();
+        ObjectArrayTestMS = Time(ARGUMENT_REPETITIONS, () => PassBoxedPairs(start));
+        ArgArrayTestMS = Time(ARGUMENT_REPETITIONS, () => PassTypedArguments(start));
+        NewTestMS = Time(
+            CREATION_REPETITIONS,
+            () => DoSomethingWithLoggerVars(new LoggerVarsDictImpl(DEFAULT_LOGGER_VARS_FLAGS))
+        );
+        PoolTestMS = Time(CREATION_REPETITIONS, () => Acquire(LoggerVarsPoolType.DICT_IMPL).ReturnToPool());
+        LoggerVarsDictTestMS = Time(FILL_REPETITIONS, () => FillPooledSet(LoggerVarsPoolType.DICT_IMPL));
+        LoggerVarsArrayTestMS = Time(FILL_REPETITIONS, () => FillPooledSet(LoggerVarsPoolType.ARRAY_IMPL));
+    }
+
+    /// <summary>Consumes names and values that alternate; a last name without a value is ignored.</summary>
+    public static void Test1(params object?[]? kvps)
+    {
+        for (var index = 0; index + 1 < kvps?.Length; index += 2)
+        {
+            LoggerValueData value = kvps[index + 1] switch
+            {
+                bool boolValue => new(boolValue),
+                int intValue => new(intValue),
+                long int64Value => new(int64Value),
+                float floatValue => new(floatValue),
+                string stringValue => new(stringValue),
+                Exception exceptionValue => new(exceptionValue),
+                var objectValue => new(objectValue),
+            };
+            Consume(kvps[index] as string, value);
+        }
+    }
+
+    public static void Test2(params LoggerArg[]? args)
+    {
+        foreach (var arg in args ?? [])
+            Consume(arg.Name, arg.ValueData);
+    }
+
+    private static void DoSomethingWithLoggerVars(ILoggerVars loggerVars) => GC.KeepAlive(loggerVars);
+
+    private static void Consume(string? name, LoggerValueData value)
+    {
+        NAME_VALUE = name;
+        switch (value.ValueType)
+        {
+            case LoggerValueType.BOOL:
+                BOOL_VALUE = value.BoolValue;
+                break;
+            case LoggerValueType.INT:
+                INT_VALUE = value.IntValue;
+                break;
+            case LoggerValueType.INT64:
+                INT64_VALUE = value.Int64Value;
+                break;
+            case LoggerValueType.FLOAT:
+                FLOAT_VALUE = value.FloatValue;
+                break;
+            case LoggerValueType.STRING:
+                STRING_VALUE = value.StringValue;
+                break;
+            case LoggerValueType.EXCEPTION:
+                EXCEPTION_VALUE = value.ExceptionValue;
+                break;
+            case LoggerValueType.OBJECT:
+                OBJECT_VALUE = value.ObjectValue;
+                break;
+        }
+    }
+
+    private static int Time(int repetitions, Action stage)
+    {
+        var start = TimeUtil.GetRealTimeMS();
+        for (var repetition = 0; repetition < repetitions; repetition++)
+            stage();
+        return (int)(TimeUtil.GetRealTimeMS() - start);
+    }
+
+    private static void PassBoxedPairs(long int64Value) =>
+        Test1(
+            "boolVar",
+            true,
+            "intVar",
+            123,
+            "Int64var",
+            int64Value,
+            "stringVar",
+            "test",
+            "exceptionVar",
+            new Exception("test exception"),
+            "objectVar",
+            new object()
+        );
+
+    private static void PassTypedArguments(long int64Value) =>
+        Test2(
+            Logger.A("boolVar", true),
+            Logger.A("intVar", 123),
+            Logger.A("Int64var", int64Value),
+            Logger.A("stringVar", "test"),
+            Logger.A("exceptionVar", new Exception("test exception")),
+            Logger.A("objectVar", new object())
+        );
+
+    private static ILoggerVars Acquire(LoggerVarsPoolType kind) =>
+        LoggerVarsPool.Acquire(DEFAULT_LOGGER_VARS_FLAGS, kind);
+
+    private static void FillPooledSet(LoggerVarsPoolType kind)
+    {
+        var vars = Acquire(kind);
+        Fill(vars, true, 123, 456, "abc", "Exception");
+        vars.Empty();
+        Fill(vars, true, 123, 456, "abc", "Exception");
+        Fill(vars, false, 456, 789, "def", "Exception2");
+        vars.ReturnToPool();
+    }
+
+    private static void Fill(
+        ILoggerVars vars,
+        bool boolValue,
+        int intValue,
+        long int64Value,
+        string text,
+        string failure
+    )
+    {
+        vars.Set("boolvar", boolValue);
+        vars.Set("intvar", intValue);
+        vars.Set("int64var", int64Value);
+        vars.Set("stringvar", text);
+        vars.Set("exceptionvar", new Exception(failure));
+        vars.Set("objectvar", new object());
+    }
+}

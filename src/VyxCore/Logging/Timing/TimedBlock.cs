@@ -1,0 +1,36 @@
+namespace VyxCore;
+
+/// <summary>Times a scope for <see cref="DebugBootupTimingLogger"/>. A block with nothing inside becomes one line.</summary>
+public struct TimedBlock : IDisposable
+{
+    public TimedBlock(string? eventName) => Start(eventName);
+
+    public string EventName { get; private set; } = "";
+    public bool Started { get; private set; }
+
+    /// <summary>The number of recorded lines right after the block's start line.</summary>
+    public int Marker { get; private set; }
+
+    public int Start(string? eventName)
+    {
+        Stop();
+        (Started, EventName) = (true, eventName ?? "");
+        return Marker = DebugBootupTimingLogger.StartEvent(EventName);
+    }
+
+    /// <returns>The number of recorded lines; 0 when the block was not started or became one line.</returns>
+    public int Stop()
+    {
+        if (!Started)
+            return 0;
+
+        var count = DebugBootupTimingLogger.StopEvent(EventName);
+        if (count == Marker + 1)
+            count = DebugBootupTimingLogger.PotentiallySmashToEntriesTogether(Marker, EventName);
+
+        (Started, Marker, EventName) = (false, 0, "");
+        return count;
+    }
+
+    public void Dispose() => Stop();
+}

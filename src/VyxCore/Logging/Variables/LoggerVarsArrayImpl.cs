@@ -1,0 +1,133 @@
+namespace VyxCore;
+
+/// <summary>A variable set kept in an array under a lock, for a few dozen variables at most. It ignores a null name.</summary>
+public sealed class LoggerVarsArrayImpl : BaseLoggerVars
+{
+    public const int INITIAL_ALLOCATION_SIZE = 20;
+    public const int GROW_BY_SIZE = 20;
+
+    private static readonly LoggerVarsKindPool<LoggerVarsArrayImpl> gPool = new(
+        LoggerVarsPoolType.ARRAY_IMPL,
+        () => new()
+    );
+
+    private readonly Lock mLockObject = new();
+    private LoggerVarEntry[] mLoggerVarEntryArray = [];
+
+    public LoggerVarsArrayImpl(LoggerVarsFlag loggerVarsFlags = DEFAULT_LOGGER_VARS_FLAGS, ILoggerVars? src = null) =>
+        Init(loggerVarsFlags, src);
+
+    public LoggerVarsArrayImpl(LoggerVarsFlag loggerVarsFlags, params LoggerArg[]? args) => Init(loggerVarsFlags, args);
+
+    public LoggerVarsArrayImpl(LoggerVarsFlag loggerVarsFlags, LoggerArg arg, LoggerArg[]? args) =>
+        Init(loggerVarsFlags, arg, args);
+
+    public static int PoolAvailableCount => gPool.AvailableCount;
+
+    public int NumItems { get; private set; }
+    public int AllocationSize => mLoggerVarEntryArray.Length;
+    public override int NumVars => NumItems;
+
+    public static ILoggerVars AcquireFromPool(LoggerVarsFlag loggerVarsFlags) => gPool.Acquire(loggerVarsFlags);
+
+    public static void ReturnToPool(ref ILoggerVars? loggerVars) => gPool.Return(ref loggerVars);
+
+    public override void ReturnToPool() => LoggerVarsPool.Return(LoggerVarsPoolType.ARRAY_IMPL, this);
+
+    public override void Uninit() => ResizeArray(0);
+
+    /// <summary>Keeps the entries that fit.</summary>
+    public void ResizeArray(int newSize)
+    {
+        lock (mLockObject)
+        {
+            Array.Resize(ref mLoggerVarEntryArray, Math.Max(newSize, 0));
+            NumItems = Math.Min(NumItems, AllocationSize);
+        }
+    }
+
+    /// <summary>The variable's index, or -1.</summary>
+    public int Find(string? name)
+    {
+        lock (mLockObject)
+        {
+            for (var index = 0; index < NumItems; index++)
+            {
+                if (mLoggerVarEntryArray[index].Name == name)
+                    return index;
+            }
+            return -1;
+        }
+    }
+
+    /// <summary>The variable's index, after appending it without a value if it was missing; -1 for a null name.</summary>
+    public int FindOrCreate(string? name)
+    {
+        lock (mLockObject)
+        {
+            var index = Find(name);
+            if (index >= 0 || name is null)
+                return index;
+
+            if (NumItems == AllocationSize)
+                ResizeArray(NumItems + GROW_BY_SIZE);
+            mLoggerVarEntryArray[NumItems].Set(name, new LoggerValueData());
+            return NumItems++;
+        }
+    }
+
+    public override bool Get(string key, out LoggerValueData valueData)
+    {
+        lock (mLockObject)
+        {
+            var index = Find(key);
+            valueData = index >= 0 ? mLoggerVarEntryArray[index].ValueData : new LoggerValueData();
+            return index >= 0;
+        }
+    }
+
+    /// <summary>The last entry takes the place of the removed one.</summary>
+    public override void Remove(string name)
+    {
+        lock (mLockObject)
+        {
+            var index = Find(name);
+            if (index < 0)
+                return;
+
+            mLoggerVarEntryArray[index] = mLoggerVarEntryArray[--NumItems];
+            mLoggerVarEntryArray[NumItems].Zero();
+        }
+    }
+
+    public override void Empty()
+    {
+        lock (mLockObject)
+            NumItems = 0;
+    }
+
+    protected override void Restart(LoggerVarsFlag loggerVarsFlags)
+    {
+        lock (mLockObject)
+        {
+            base.Restart(loggerVarsFlags);
+            mLoggerVarEntryArray = new LoggerVarEntry[INITIAL_ALLOCATION_SIZE];
+        }
+    }
+
+    protected override void Store(string key, LoggerValueData valueData)
+    {
+        lock (mLockObject)
+        {
+            var index = FindOrCreate(key);
+            if (index >= 0)
+                mLoggerVarEntryArray[index].ValueData = valueData;
+        }
+    }
+
+    protected override LoggerVarEntry[] CopyEntries()
+    {
+        lock (mLockObject)
+            return mLoggerVarEntryArray[..NumItems];
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+
+namespace VyxCore;
+
+/// <summary>A variable set kept in a concurrent dictionary. It refuses a null name.</summary>
+public sealed class LoggerVarsDictImpl : BaseLoggerVars
+{
+    public const int INITIAL_NUM_ITEMS = 20;
+
+    private static readonly LoggerVarsKindPool<LoggerVarsDictImpl> gPool = new(
+        LoggerVarsPoolType.DICT_IMPL,
+        () => new()
+    );
+
+    private readonly ConcurrentDictionary<string, LoggerValueData> mDict = new(
+        Environment.ProcessorCount,
+        INITIAL_NUM_ITEMS
+    );
+
+    public LoggerVarsDictImpl(LoggerVarsFlag loggerVarsFlags = DEFAULT_LOGGER_VARS_FLAGS, ILoggerVars? src = null) =>
+        Init(loggerVarsFlags, src);
+
+    public LoggerVarsDictImpl(LoggerVarsFlag loggerVarsFlags, params LoggerArg[]? args) => Init(loggerVarsFlags, args);
+
+    public LoggerVarsDictImpl(LoggerVarsFlag loggerVarsFlags, LoggerArg arg, LoggerArg[]? args) =>
+        Init(loggerVarsFlags, arg, args);
+
+    public static int PoolAvailableCount => gPool.AvailableCount;
+
+    public override int NumVars => mDict.Count;
+
+    public static ILoggerVars AcquireFromPool(LoggerVarsFlag loggerVarsFlags) => gPool.Acquire(loggerVarsFlags);
+
+    public static void ReturnToPool(ref ILoggerVars? loggerVars) => gPool.Return(ref loggerVars);
+
+    public override void ReturnToPool() => LoggerVarsPool.Return(LoggerVarsPoolType.DICT_IMPL, this);
+
+    public void Set(LoggerArg arg) => Add(arg);
+
+    public override bool Get(string key, out LoggerValueData valueData) => mDict.TryGetValue(key, out valueData);
+
+    public override void Remove(string name) => mDict.TryRemove(name, out _);
+
+    public override void Empty() => mDict.Clear();
+
+    protected override void Store(string key, LoggerValueData valueData) => mDict[key] = valueData;
+
+    protected override LoggerVarEntry[] CopyEntries() =>
+        Array.ConvertAll(mDict.ToArray(), pair => new LoggerVarEntry(pair.Key, pair.Value));
+}

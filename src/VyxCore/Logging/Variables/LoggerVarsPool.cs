@@ -1,0 +1,82 @@
+namespace VyxCore;
+
+/// <summary>A kind of variable set, and the pool of that kind.</summary>
+public enum LoggerVarsPoolType
+{
+    NONE,
+    DICT_IMPL,
+    ARRAY_IMPL,
+}
+
+/// <summary>Hands out and takes back reusable variable sets of either kind.</summary>
+public static class LoggerVarsPool
+{
+    public static readonly LoggerVarsPoolType DEFAULT_POOL_TYPE = LoggerVarsPoolType.DICT_IMPL;
+
+    public static ILoggerVars Acquire(LoggerVarsFlag loggerVarsFlags) => Acquire(loggerVarsFlags, DEFAULT_POOL_TYPE);
+
+    public static ILoggerVars Acquire(LoggerVarsFlag loggerVarsFlags, LoggerVarsPoolType poolType) =>
+        poolType == LoggerVarsPoolType.ARRAY_IMPL
+            ? AcquireArrayImpl(loggerVarsFlags)
+            : AcquireDictImpl(loggerVarsFlags);
+
+    public static ILoggerVars AcquireDictImpl(LoggerVarsFlag loggerVarsFlags) =>
+        LoggerVarsDictImpl.AcquireFromPool(loggerVarsFlags);
+
+    public static ILoggerVars AcquireArrayImpl(LoggerVarsFlag loggerVarsFlags) =>
+        LoggerVarsArrayImpl.AcquireFromPool(loggerVarsFlags);
+
+    public static void Return(ILoggerVars? loggerVars) => Return(DEFAULT_POOL_TYPE, loggerVars);
+
+    /// <summary>A set that does not belong to the named pool is left alone.</summary>
+    public static void Return(LoggerVarsPoolType poolType, ILoggerVars? vars)
+    {
+        if (poolType == LoggerVarsPoolType.ARRAY_IMPL)
+            LoggerVarsArrayImpl.ReturnToPool(ref vars);
+        else if (poolType == LoggerVarsPoolType.DICT_IMPL)
+            LoggerVarsDictImpl.ReturnToPool(ref vars);
+    }
+
+    public static int GetPoolAvailableCount(LoggerVarsPoolType poolType) =>
+        poolType switch
+        {
+            LoggerVarsPoolType.ARRAY_IMPL => LoggerVarsArrayImpl.PoolAvailableCount,
+            LoggerVarsPoolType.DICT_IMPL => LoggerVarsDictImpl.PoolAvailableCount,
+            _ => 0,
+        };
+}
+
+/// <summary>The idle sets of one kind.</summary>
+internal sealed class LoggerVarsKindPool<T>
+    where T : BaseLoggerVars
+{
+    private readonly LoggerVarsPoolType mKind;
+    private readonly Pool<T> mPool;
+
+    public LoggerVarsKindPool(LoggerVarsPoolType kind, Func<T> create)
+    {
+        mKind = kind;
+        mPool = new(() => create(), vars => vars.Empty(), vars => vars.Empty(), new object());
+        mPool.MakeAvailable(BaseLoggerVars.INITIAL_POOL_AVAILABLE_COUNT);
+    }
+
+    public int AvailableCount => mPool.AvailableCount;
+
+    public T Acquire(LoggerVarsFlag loggerVarsFlags)
+    {
+        var vars = mPool.Acquire();
+        vars.LoggerVarsFlags = loggerVarsFlags;
+        vars.PoolType = mKind;
+        return vars;
+    }
+
+    public void Return(ref ILoggerVars? vars)
+    {
+        if (vars?.PoolType != mKind)
+            return;
+
+        if (vars is T ours)
+            mPool.ReturnUnprotected(ours);
+        vars = null;
+    }
+}
