@@ -13,5 +13,9 @@ internal static class ProcessState
         JsonBuilderPool.ResetForTests();
         RandomNumberGenerator.ResetForTests();
         ConsoleUtil.Uninit();
+        DebugBootupTimingLogger.ResetForTests();
+        VyxAsyncContext.ResetForTests();
+        VyxThreadContext.ResetForTests();
+        Logger.ResetForTests();
     }
 }

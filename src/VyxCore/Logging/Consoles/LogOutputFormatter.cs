@@ -14,8 +14,7 @@ public abstract class BaseLogOutputFormatter
 
     protected string ComposeLine(string dateTimeFormat, LogType level, string message, Exception? exception)
     {
-        var line =
-            $"{TimeUtil.LocalNow.ToString(dateTimeFormat, CultureInfo.InvariantCulture)} {Service} {level} {message}";
+        var line = $"{TimeUtil.Now.ToString(dateTimeFormat, CultureInfo.InvariantCulture)} {Service} {level} {message}";
         return exception is null ? line : $"{line} Exception: {exception}";
     }
 }

@@ -57,7 +57,9 @@ public sealed class BufferedFileLineWriterManager(
         try
         {
             FlushIfShuttingDown();
-            var entry = mDict.GetOrAdd(FileUtil.FixFullPath(fileName ?? ""), static path => new Entry(path));
+            fileName ??= "";
+            FileUtil.FixSlashesKeepRoot(ref fileName);
+            var entry = mDict.GetOrAdd(fileName, static path => new Entry(path));
             if (WriteFileMode == WriteFileMode.BUFFERED)
                 entry.Gather(line);
             else if (WriteFileMode == WriteFileMode.IMMEDIATE)

@@ -121,7 +121,8 @@ public static partial class Logger
         if (fileName.Length == 0 || lines.Count == 0)
             return;
 
-        var path = FileUtil.FixFullPath(FileLoggerDirectoryPrefix + fileName);
+        var path = FileLoggerDirectoryPrefix + fileName;
+        FileUtil.FixSlashesKeepRoot(ref path);
         DeleteFileIfFirstUse(path);
         foreach (var line in lines)
             FileUtil.WriteLineAtEndOfFile(path, line);
