@@ -1,0 +1,123 @@
+using System.Text;
+
+namespace VyxNet;
+
+public sealed partial class LocalIpDiscovery
+{
+    private const int BROADCAST_PORT_MIN = 32768;
+    private const int BROADCAST_PORT_MAX = 32772;
+    private const int BROADCAST_BUFFER_SIZE = 16384;
+    private const int TOKEN_LENGTH = 128;
+    private const int SEND_PACKET_INTERVAL_TIME_IN_MS = 1000;
+    private const int SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE = 1000;
+    private const int SEND_PACKET_GIVE_UP_COUNT = 5;
+    private const int SEND_PACKET_THREAD_SLEEP_TIME_IN_MS = 15;
+
+    private static UdpSocket? SetUpBroadcastSocket()
+    {
+        var socket = new UdpSocket("LocalIpDiscovery", Role.CLIENT);
+        var settings = new UdpSocketSettings
+        {
+            BindIpAddressString = "ipv4any",
+            BindIPv4PortMin = BROADCAST_PORT_MIN,
+            BindIPv4PortMax = BROADCAST_PORT_MAX,
+            SendBufferSize = BROADCAST_BUFFER_SIZE,
+            ReceiveBufferSize = BROADCAST_BUFFER_SIZE,
+        };
+        try
+        {
+            if (socket.SetupSocket(settings))
+                return socket;
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("PrivateSetupUdpSocket exception", exception);
+        }
+
+        TearDown(socket);
+        return null;
+    }
+
+    private static void TearDown(UdpSocket socket)
+    {
+        try
+        {
+            socket.Uninit();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("PrivateTeardownUdpSocket exception", exception);
+        }
+    }
+
+    private void FindPrivateAddress(UdpSocket socket)
+    {
+        string? address = null;
+        LocalIpDiscoveryEvent failure = LocalIpDiscoveryEvent.TIMEOUT;
+        try
+        {
+            address = AwaitOwnBroadcast(socket);
+        }
+        catch (Exception)
+        {
+            failure = LocalIpDiscoveryEvent.ERROR;
+        }
+
+        TearDown(socket);
+        if (address is not null)
+            Succeed(address, address);
+        else if (ShouldGoOn)
+            Fail(failure);
+    }
+
+    /// <summary>The socket listens on one of the ports that it broadcasts to, so the token's sender is this device.</summary>
+    private string? AwaitOwnBroadcast(UdpSocket socket)
+    {
+        string token = RUdpUtil.GenerateRandomKeyString(TOKEN_LENGTH);
+        var timer = new IntervalTimer(SEND_PACKET_INTERVAL_TIME_IN_MS);
+        int errorCount = 0;
+        while (ShouldGoOn)
+        {
+            while (socket.ReceivePacket() is { } packet)
+            {
+                if (Encoding.UTF8.GetString(packet.ByteArray) == token)
+                    return packet.IPEndPointFrom.Address.ToString();
+            }
+
+            if (timer.HasIntervalEllapsed(true) && !Broadcast(socket, token))
+            {
+                timer.AddOneTimeDelay(SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE);
+                Log.LogError("Send packet failure", Logger.A("errorcount", ++errorCount));
+                if (errorCount >= SEND_PACKET_GIVE_UP_COUNT)
+                {
+                    Log.LogError(
+                        "Aborting local IP lookup, too many Private IP Address send packet failures",
+                        Logger.A("errorcount", errorCount)
+                    );
+                    break;
+                }
+            }
+
+            Sleep(SEND_PACKET_THREAD_SLEEP_TIME_IN_MS);
+        }
+
+        return null;
+    }
+
+    /// <summary>True when the token left for at least one of the ports.</summary>
+    private static bool Broadcast(UdpSocket socket, string token)
+    {
+        var datagram = new VyxBuffer(1024, 1024, -1);
+        datagram.WriteString(token);
+
+        var target = new NetworkAddress();
+        bool sent = false;
+        for (ushort port = BROADCAST_PORT_MIN; port <= BROADCAST_PORT_MAX; port++)
+        {
+            target.SetAsIPv4Broadcast(port);
+            sent |= socket.SendPacket(socket.SendToNetworkAddressToIPEndPoint(target), datagram);
+        }
+
+        return sent;
+    }
+}

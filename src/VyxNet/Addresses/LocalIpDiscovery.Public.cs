@@ -1,0 +1,127 @@
+using System.Net;
+using System.Text.RegularExpressions;
+
+namespace VyxNet;
+
+public sealed partial class LocalIpDiscovery
+{
+    private const int URL_FETCH_TIMEOUT = 1000;
+    private const int URL_FETCH_GIVE_UP_COUNT = 2;
+    private const int URL_FETCH_RETRY_WAIT_SLEEP_TIME = 2000;
+    private const int EXCEPTION_SLEEP_TIME = 5000;
+
+    private static readonly string[] gAddressMarkers =
+    [
+        "{\"ip\":\"",
+        "> Address is <input type=\"text\" value=\"",
+        ">V6 Address is <input type=\"text\" value=\"",
+    ];
+
+    /// <summary>
+    /// The pages that echo a caller's address, in the order in which they are tried. The defaults name reserved
+    /// hosts, which a deployment replaces by its own.
+    /// </summary>
+    public string[] URLArray { get; init; } =
+    [
+        "http://www.tessark.example/ip.php",
+        "http://deploy-log.tessark.example:3333/whoami",
+        "http://echo.example/ip",
+        "https://api.echo.example/?format=text",
+        "https://api.echo.example/?format=json",
+        "http://my-address.example",
+    ];
+
+    /// <summary>Reads the address from plain text, a JSON object or a web page; null when the body holds none.</summary>
+    internal static string? FindAddressInBody(string body)
+    {
+        string leading = LeadingDigitsAndDots().Match(body).Value;
+        int dots = leading.AsSpan().Count('.');
+        if (dots == 3 && leading.Length - dots >= 4)
+            return leading;
+
+        foreach (string marker in gAddressMarkers)
+        {
+            if (body.Split(marker, 2) is [_, var rest] && rest.Split('"', 2) is [var address, _])
+                return address;
+        }
+
+        return null;
+    }
+
+    [GeneratedRegex("^[0-9.]*")]
+    private static partial Regex LeadingDigitsAndDots();
+
+    private void FindPublicAddress()
+    {
+        using var http = new HttpClient { Timeout = TimeSpan.FromMilliseconds(URL_FETCH_TIMEOUT) };
+        foreach ((int index, string url) in URLArray.Index())
+        {
+            for (int attempt = 0; attempt <= URL_FETCH_GIVE_UP_COUNT; attempt++)
+            {
+                if (!ShouldGoOn)
+                    return;
+
+                if (attempt > 0 || index > 0)
+                {
+                    string message =
+                        attempt > 0 ? "Attempting a retry fetch on URL" : "Attempting to fetch a secondary URL";
+                    Log.LogWarning(
+                        message,
+                        Logger.A("retrycounter", attempt),
+                        Logger.A("url", url),
+                        Logger.A("urlindex", index)
+                    );
+                }
+
+                if (Fetch(http, url, attempt) is { } address)
+                {
+                    Succeed(address, url);
+                    return;
+                }
+
+                Sleep(URL_FETCH_RETRY_WAIT_SLEEP_TIME);
+            }
+        }
+
+        Log.LogWarning(
+            "Public IP Address fetch exceeded retry count",
+            Logger.A("retries", URL_FETCH_GIVE_UP_COUNT),
+            Logger.A("urlcount", URLArray.Length)
+        );
+        Fail(LocalIpDiscoveryEvent.ERROR);
+    }
+
+    private string? Fetch(HttpClient http, string url, int attempt)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            using HttpResponseMessage response = http.Send(request);
+            if (!IsCurrentWorker)
+                return null;
+
+            using var body = new StreamReader(response.Content.ReadAsStream());
+            if (response.StatusCode != HttpStatusCode.OK)
+                Warn("Address fetch returned non-OK status code", Logger.A("statuscode", response.StatusCode));
+            else if (FindAddressInBody(body.ReadToEnd()) is { } address)
+                return address;
+            else
+                Warn("Public IP Address not found in body returned from server");
+        }
+        catch (Exception exception)
+        {
+            bool timedOut = exception is OperationCanceledException;
+            if (!timedOut)
+                Warn(
+                    exception is HttpRequestException ? "Web exception" : "Fetch exception",
+                    Logger.A("exception", exception)
+                );
+            Sleep(EXCEPTION_SLEEP_TIME);
+        }
+
+        return null;
+
+        void Warn(string message, LoggerArg detail = default) =>
+            Log.LogWarning(message, detail, Logger.A("retrycounter", attempt), Logger.A("url", url));
+    }
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>
+/// Runs one discovery at a time. A run is current while <c>mThread</c> is its worker, and only the current run may
+/// store a result or report an event.
+/// </summary>
+public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
+{
+    private const string NOT_AVAILABLE = "N/A";
+    private const string WORKING = "Working...";
+    private const string UNDISCOVERED = "Undiscovered";
+
+    private readonly Lock mLockObject = new();
+    private volatile Thread? mThread;
+
+    // Replaced as a whole, so that a reader needs no lock.
+    private volatile Finding mFinding = Finding.Nothing(NOT_AVAILABLE);
+
+    [AllowNull]
+    public string Name
+    {
+        get => field ?? "";
+        set;
+    } = name;
+    public bool IsRunning => mThread is not null;
+    public LocalIpDiscoveryMode Mode { get; private set; }
+    public LocalIpDiscoveryCallback? Callback { get; private set; }
+    public bool GotIpAddress => mFinding.Found;
+    public string IpAddressString => IsRunning ? WORKING : mFinding.Address;
+    public string DomainGotIpFromString => IsRunning ? WORKING : mFinding.Source;
+
+    /// <summary>How workers pause, in milliseconds.</summary>
+    internal Action<int> Sleep { get; init; } = Thread.Sleep;
+
+    private static LoggerInstance Log => LocalIpDiscoveryLogger.Instance;
+    private bool IsCurrentWorker => mThread == Thread.CurrentThread;
+    private bool ShouldGoOn => IsCurrentWorker && !CoreUtil.IsShuttingDown;
+
+    public void ResetValues(string? name)
+    {
+        lock (mLockObject)
+        {
+            Reset(LocalIpDiscoveryMode.NONE, null);
+            Name = name;
+        }
+    }
+
+    public bool Start(LocalIpDiscoveryMode mode, LocalIpDiscoveryCallback? callback)
+    {
+        lock (mLockObject)
+        {
+            Reset(mode, callback);
+            Action? search = mode switch
+            {
+                LocalIpDiscoveryMode.PUBLIC => FindPublicAddress,
+                LocalIpDiscoveryMode.PRIVATE when SetUpBroadcastSocket() is { } socket => () =>
+                    FindPrivateAddress(socket),
+                _ => null,
+            };
+            if (search is null)
+            {
+                Report(LocalIpDiscoveryEvent.ERROR);
+                return false;
+            }
+
+            mThread = new Thread(() => Run(search)) { Name = "Local IP discovery", IsBackground = true };
+            mThread.Start();
+            Report(LocalIpDiscoveryEvent.STARTED);
+            return true;
+        }
+    }
+
+    public void Stop()
+    {
+        lock (mLockObject)
+        {
+            if (!IsRunning)
+                return;
+
+            mThread = null;
+            Report(LocalIpDiscoveryEvent.STOPPED);
+        }
+    }
+
+    public void Dispose() => Stop();
+
+    private void Reset(LocalIpDiscoveryMode mode, LocalIpDiscoveryCallback? callback)
+    {
+        Stop();
+        (Mode, Callback, mFinding) = (mode, callback, Finding.Nothing(NOT_AVAILABLE));
+    }
+
+    private void Run(Action search)
+    {
+        search();
+        lock (mLockObject)
+        {
+            if (IsCurrentWorker)
+                Stop();
+        }
+    }
+
+    private void Succeed(string address, string source) =>
+        Finish(LocalIpDiscoveryEvent.SUCCESS, new Finding(true, address, source));
+
+    private void Fail(LocalIpDiscoveryEvent failure) => Finish(failure, Finding.Nothing(UNDISCOVERED));
+
+    private void Finish(LocalIpDiscoveryEvent outcome, Finding finding)
+    {
+        lock (mLockObject)
+        {
+            if (!IsCurrentWorker)
+                return;
+
+            mFinding = finding;
+            Stop();
+            if (finding.Found)
+            {
+                Log.LogInfo(
+                    $"LocalIpDiscovery {Name} SUCCESS!  IP={finding.Address} (via {finding.Source})",
+                    Logger.A("ip", finding.Address),
+                    Logger.A("localipdiscoveryname", Name)
+                );
+            }
+
+            Report(outcome);
+        }
+    }
+
+    private void Report(LocalIpDiscoveryEvent discoveryEvent) => Callback?.Invoke(this, discoveryEvent);
+
+    private sealed record Finding(bool Found, string Address, string Source)
+    {
+        public static Finding Nothing(string why) => new(false, why, why);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace VyxNet;
+
+/// <summary>The library's mutable address value. Each instance belongs to one thread at a time.</summary>
+internal sealed partial class NetworkAddress() : INetworkAddress
+{
+    private const int IPV6_SIZE = 16;
+
+    public NetworkAddress(INetworkAddress? other)
+        : this() => SetValuesFromOther(other);
+
+    public string UniqueIdString { get; private set; } = CoreUtil.GetUniqueString("NetworkAddress");
+    public NetworkAddressType NetworkAddressType { get; set; }
+    public int BridgePort { get; set; }
+
+    public byte IPv4Ip1 { get; set; }
+    public byte IPv4Ip2 { get; set; }
+    public byte IPv4Ip3 { get; set; }
+    public byte IPv4Ip4 { get; set; }
+    public ushort IPv4Port { get; set; }
+    public uint IPv4IpValue => (uint)(IPv4Ip1 | (IPv4Ip2 << 8) | (IPv4Ip3 << 16) | (IPv4Ip4 << 24));
+
+    public byte IPv6Ip1 { get; set; }
+    public byte IPv6Ip2 { get; set; }
+    public byte IPv6Ip3 { get; set; }
+    public byte IPv6Ip4 { get; set; }
+    public byte IPv6Ip5 { get; set; }
+    public byte IPv6Ip6 { get; set; }
+    public byte IPv6Ip7 { get; set; }
+    public byte IPv6Ip8 { get; set; }
+    public byte IPv6Ip9 { get; set; }
+    public byte IPv6Ip10 { get; set; }
+    public byte IPv6Ip11 { get; set; }
+    public byte IPv6Ip12 { get; set; }
+    public byte IPv6Ip13 { get; set; }
+    public byte IPv6Ip14 { get; set; }
+    public byte IPv6Ip15 { get; set; }
+    public byte IPv6Ip16 { get; set; }
+    public long IPv6ScopeId { get; set; }
+    public ushort IPv6Port { get; set; }
+
+    public bool IsNoneType => NetworkAddressType == NetworkAddressType.NONE;
+    public bool IsBridgeAddressType => NetworkAddressType == NetworkAddressType.BRIDGE_ADDRESS;
+    public bool IsIPv4Type => IsIPv4AddressType || IsIPv4BroadcastType;
+    public bool IsIPv4AddressType => NetworkAddressType == NetworkAddressType.IPV4_ADDRESS;
+    public bool IsIPv4BroadcastType => NetworkAddressType == NetworkAddressType.IPV4_BROADCAST;
+    public bool IsIPv6AddressType => NetworkAddressType == NetworkAddressType.IPV6_ADDRESS;
+    public bool IsAddressType => IsBridgeAddressType || IsIPv4AddressType || IsIPv6AddressType;
+
+    public void ResetValues() => Become(NetworkAddressType.NONE);
+
+    public void SetAsNone() => ResetValues();
+
+    public void SetValuesFromOther(INetworkAddress? other)
+    {
+        if (other is null)
+        {
+            ResetValues();
+            return;
+        }
+
+        (NetworkAddressType, BridgePort) = (other.NetworkAddressType, other.BridgePort);
+        (IPv4Ip1, IPv4Ip2, IPv4Ip3, IPv4Ip4) = (other.IPv4Ip1, other.IPv4Ip2, other.IPv4Ip3, other.IPv4Ip4);
+        (IPv4Port, IPv6ScopeId, IPv6Port) = (other.IPv4Port, other.IPv6ScopeId, other.IPv6Port);
+        StoreIPv6Bytes(IPv6BytesOf(other));
+    }
+
+    public bool SetAsBridgeAddress(int bridgePortNumber)
+    {
+        Become(NetworkAddressType.BRIDGE_ADDRESS);
+        BridgePort = bridgePortNumber;
+        return true;
+    }
+
+    public bool SetAsIPv4Address(byte ipv4Ip1, byte ipv4Ip2, byte ipv4Ip3, byte ipv4Ip4, ushort portNumber)
+    {
+        Become(NetworkAddressType.IPV4_ADDRESS);
+        (IPv4Ip1, IPv4Ip2, IPv4Ip3, IPv4Ip4, IPv4Port) = (ipv4Ip1, ipv4Ip2, ipv4Ip3, ipv4Ip4, portNumber);
+        return true;
+    }
+
+    public bool SetAsIPv4Address(IPAddress? ipAddress, ushort portNumber) =>
+        ipAddress?.GetAddressBytes() is [var a, var b, var c, var d]
+            ? SetAsIPv4Address(a, b, c, d, portNumber)
+            : Refuse();
+
+    public bool SetAsIPv4Broadcast(ushort portNumber)
+    {
+        SetAsIPv4Address(IPAddress.Broadcast, portNumber);
+        NetworkAddressType = NetworkAddressType.IPV4_BROADCAST;
+        return true;
+    }
+
+    public bool SetAsIPv4Any(ushort portNumber) => SetAsIPv4Address(IPAddress.Any, portNumber);
+
+    public bool SetAsIPv4LocalHost(ushort portNumber) => SetAsIPv4Address(IPAddress.Loopback, portNumber);
+
+    public bool SetAsIPv6Address(ReadOnlySpan<byte> sixteenBytes, long scopeId, ushort portNumber)
+    {
+        if (sixteenBytes.Length != IPV6_SIZE)
+            return Refuse();
+
+        Become(NetworkAddressType.IPV6_ADDRESS);
+        StoreIPv6Bytes(sixteenBytes);
+        (IPv6ScopeId, IPv6Port) = (scopeId, portNumber);
+        return true;
+    }
+
+    public bool SetAsIPv6Address(IPAddress? ipAddress, ushort portNumber) =>
+        ipAddress?.AddressFamily == AddressFamily.InterNetworkV6
+            ? SetAsIPv6Address(ipAddress.GetAddressBytes(), ipAddress.ScopeId, portNumber)
+            : Refuse();
+
+    public bool SetAsIPv6Any(ushort portNumber) => SetAsIPv6Address(IPAddress.IPv6Any, portNumber);
+
+    public bool SetAsIPv6LocalHost(ushort portNumber) => SetAsIPv6Address(IPAddress.IPv6Loopback, portNumber);
+
+    public bool Matches(INetworkAddress? other) =>
+        other?.NetworkAddressType == NetworkAddressType
+        && NetworkAddressType switch
+        {
+            NetworkAddressType.BRIDGE_ADDRESS => BridgePort == other.BridgePort,
+            NetworkAddressType.IPV4_BROADCAST => IPv4Port == other.IPv4Port,
+            NetworkAddressType.IPV4_ADDRESS => IPv4IpValue == other.IPv4IpValue && IPv4Port == other.IPv4Port,
+            NetworkAddressType.IPV6_ADDRESS => (IPv6ScopeId, IPv6Port) == (other.IPv6ScopeId, other.IPv6Port)
+                && IPv6BytesOf(this).AsSpan().SequenceEqual(IPv6BytesOf(other)),
+            _ => true,
+        };
+
+    public void Dispose()
+    {
+        UniqueIdString = "Disposed";
+        ResetValues();
+    }
+
+    internal bool SetAsIPAddress(IPAddress ipAddress, ushort portNumber) =>
+        SetAsIPv4Address(ipAddress, portNumber) || SetAsIPv6Address(ipAddress, portNumber);
+
+    private void Become(NetworkAddressType type)
+    {
+        (NetworkAddressType, BridgePort) = (type, 0);
+        (IPv4Ip1, IPv4Ip2, IPv4Ip3, IPv4Ip4) = (0, 0, 0, 0);
+        (IPv4Port, IPv6ScopeId, IPv6Port) = (0, 0, 0);
+        StoreIPv6Bytes(stackalloc byte[IPV6_SIZE]);
+    }
+
+    private bool Refuse()
+    {
+        ResetValues();
+        return false;
+    }
+
+    private void StoreIPv6Bytes(ReadOnlySpan<byte> bytes)
+    {
+        (IPv6Ip1, IPv6Ip2, IPv6Ip3, IPv6Ip4) = (bytes[0], bytes[1], bytes[2], bytes[3]);
+        (IPv6Ip5, IPv6Ip6, IPv6Ip7, IPv6Ip8) = (bytes[4], bytes[5], bytes[6], bytes[7]);
+        (IPv6Ip9, IPv6Ip10, IPv6Ip11, IPv6Ip12) = (bytes[8], bytes[9], bytes[10], bytes[11]);
+        (IPv6Ip13, IPv6Ip14, IPv6Ip15, IPv6Ip16) = (bytes[12], bytes[13], bytes[14], bytes[15]);
+    }
+
+    // csharpier-ignore
+    private static byte[] IPv6BytesOf(INetworkAddress a) =>
+        [
+            a.IPv6Ip1, a.IPv6Ip2, a.IPv6Ip3, a.IPv6Ip4, a.IPv6Ip5, a.IPv6Ip6, a.IPv6Ip7, a.IPv6Ip8,
+            a.IPv6Ip9, a.IPv6Ip10, a.IPv6Ip11, a.IPv6Ip12, a.IPv6Ip13, a.IPv6Ip14, a.IPv6Ip15, a.IPv6Ip16,
+        ];
+}

@@ -1,0 +1,172 @@
+using System.Net;
+
+namespace VyxNet;
+
+public static partial class Util
+{
+    private const string LOCALHOST = "localhost";
+    private const string LOCAL_SUFFIX = ".local";
+
+    internal static IHostResolver Resolver { get; set; } = new PlatformResolver();
+
+    /// <summary>
+    /// The addresses of a name or literal, as a new list that is empty on failure. Blocks while the resolver works;
+    /// may be called from any thread.
+    /// </summary>
+    public static List<IPAddress> PerformDNS(
+        string? hostNameOrIpAddress,
+        bool storeInGlobalDnsCache,
+        bool fetchFromGlobalDnsCache
+    )
+    {
+        if (string.IsNullOrEmpty(hostNameOrIpAddress))
+            return [];
+
+        string name = hostNameOrIpAddress;
+        StripAwayAppendedLocal(ref name);
+
+        List<IPAddress>? cached = null;
+        if (storeInGlobalDnsCache || fetchFromGlobalDnsCache)
+            Globals.gDnsCache.Fetch(name, out cached, out _);
+        if (fetchFromGlobalDnsCache && cached is not null)
+            return cached;
+
+        long started = CoreTime.GetRealTimeMS();
+        List<IPAddress>? literal = ExpandLiteral(name);
+        List<IPAddress> addresses = literal ?? AskResolver(name);
+        int ms = (int)(CoreTime.GetRealTimeMS() - started);
+
+        if (addresses.Count == 0 && IsLocalHostOrHostName(name))
+            addresses = FallBackToLoopback(name);
+        if (storeInGlobalDnsCache && addresses.Count > 0)
+            Globals.gDnsCache.Store(name, addresses, ms);
+        if (literal is null && cached is { Count: > 0 })
+            RecordRefresh(name, AreTheseDnsListsEquivilant(addresses, cached));
+        return addresses;
+    }
+
+    /// <summary>Whether both hold the same addresses, equally often, in any order.</summary>
+    public static bool AreTheseDnsListsEquivilant(List<IPAddress>? list1, List<IPAddress>? list2)
+    {
+        return list1 is null || list2 is null ? list1 == list2 : SortedTexts(list1).SequenceEqual(SortedTexts(list2));
+
+        static IEnumerable<string> SortedTexts(List<IPAddress> list) =>
+            list.Select(address => address.ToString()).Order(StringComparer.Ordinal);
+    }
+
+    public static bool StripAwayAppendedLocal(ref string hostName)
+    {
+        if (!hostName.EndsWith(LOCAL_SUFFIX, StringComparison.Ordinal))
+            return false;
+
+        hostName = hostName[..^LOCAL_SUFFIX.Length];
+        return true;
+    }
+
+    public static bool TryGetHostName(out string hostNameRef, string? errorName)
+    {
+        try
+        {
+            hostNameRef = Resolver.GetHostName();
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("GetHostName() Exception", exception, gTag);
+            hostNameRef = errorName ?? "Exception";
+            return false;
+        }
+    }
+
+    internal static bool NamesHost(string name, string hostName) => name == hostName || name + LOCAL_SUFFIX == hostName;
+
+    private static bool IsLocalHost(string name) => name.Trim() == LOCALHOST;
+
+    private static bool IsHostName(string name) =>
+        name.Contains("-MacBook-Pro")
+        || (TryGetHostName(out string hostName, Globals.HOST_NAME_ERROR_STRING) && NamesHost(name.Trim(), hostName));
+
+    private static bool IsLocalHostOrHostName(string name) => IsLocalHost(name) || IsHostName(name);
+
+    /// <summary>An IPv4 literal also yields its mapped form, for IPv6 sockets. Null when the text is no IP literal.</summary>
+    private static List<IPAddress>? ExpandLiteral(string text)
+    {
+        INetworkAddress literal = Factory.CreateNetworkAddress(text, 0);
+        return literal.IsIPv4Type || literal.IsIPv6AddressType
+            ? [.. new[] { literal.SystemNetIPAddress, literal.SystemNetIPAddress_MapIPv4ToIPv6 }.OfType<IPAddress>()]
+            : null;
+    }
+
+    private static List<IPAddress> AskResolver(string name)
+    {
+        List<IPAddress> addresses = [];
+        try
+        {
+            addresses.AddRange(Resolver.GetHostAddresses(name));
+        }
+        catch (Exception exception)
+        {
+            LogResolverFailure(name, exception);
+        }
+
+        string outcome =
+            addresses.Count > 0 ? $"{addresses.Count} item(s): {string.Join(", ", addresses)}" : "no results.";
+        Log.LogInfo($"[VyxNet.Util] PerformDNS: DNS of \"{name}\" returned {outcome}", gTag);
+        return addresses;
+    }
+
+    private static void LogResolverFailure(string name, Exception exception)
+    {
+        if (IsLocalHostOrHostName(name))
+        {
+            Log.LogInfo(
+                "PerformDNS() Exception (logged as INFO because it's a local HostName or IP Address)!",
+                gTag,
+                Logger.A("exception", exception),
+                Logger.A("hostname", name)
+            );
+        }
+        else
+        {
+            Log.LogException("PerformDNS() Exception!", exception, gTag, Logger.A("hostname", name));
+        }
+    }
+
+    /// <summary>This machine can always reach itself, even when the resolver does not know its name.</summary>
+    private static List<IPAddress> FallBackToLoopback(string name)
+    {
+        List<IPAddress> addresses = [];
+        if (!IsLocalHost(name))
+        {
+            foreach (IPAddress address in PerformDNS(LOCALHOST, true, true))
+                Add(address, "Hack adding IP to our DNS results list");
+            if (addresses.Count > 0)
+                return addresses;
+        }
+
+        if (Globals.gDnsResolveIPv4)
+            Add(IPAddress.Loopback, "HACK Adding 127.0.0.1 to our DNS ip list results!");
+        if (Globals.gDnsResolveIPv6)
+            Add(IPAddress.IPv6Loopback, "HACK Adding ::1 to our DNS ip list results!");
+        return addresses;
+
+        void Add(IPAddress address, string message)
+        {
+            addresses.Add(address);
+            Log.LogInfo(
+                $"PrivatePotentiallyDoLocalHostDNSHack() {message}",
+                gTag,
+                Logger.A("hostname", name),
+                Logger.A("ip", address)
+            );
+        }
+    }
+
+    private static void RecordRefresh(string name, bool sameAnswer) =>
+        Globals.gDnsEventManager.RecordDnsEvent(
+            CoreTime.GetRealTimeMS(),
+            sameAnswer ? DnsEvent.DNS_CACHED_RESULTS_SAME : DnsEvent.DNS_CACHED_RESULTS_DIFFERENT,
+            name,
+            ms: 0
+        );
+}

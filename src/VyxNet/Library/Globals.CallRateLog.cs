@@ -1,0 +1,81 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace VyxNet;
+
+public static partial class Globals
+{
+    private static readonly Lock gCallRateLogLock = new();
+    private static string? gCallRateLogFilenameLast;
+    private static long gCallRateLogTimeStamp;
+
+    public static bool DebugAPICallRateTimingsLogEnabled { get; set; }
+
+    [AllowNull]
+    public static string DebugAPICallRateTimingsLogFilename
+    {
+        get => field ?? "";
+        set;
+    }
+
+    /// <summary>The time between two lines; negative to write one on every pump.</summary>
+    public static int DebugAPICallRateTimingsLogIntervalInMS { get; set; }
+
+    private static void PrivatePumpDebugAPICallRateTimingsLog()
+    {
+        lock (gCallRateLogLock)
+        {
+            string filename = DebugAPICallRateTimingsLogFilename;
+            if (!DebugAPICallRateTimingsLogEnabled || filename.Length == 0)
+                return;
+
+            long now = CoreTime.GetRealTimeMS();
+            if (gCallRateLogTimeStamp != 0 && now - gCallRateLogTimeStamp < DebugAPICallRateTimingsLogIntervalInMS)
+                return;
+
+            gCallRateLogTimeStamp = now;
+            if (filename != gCallRateLogFilenameLast)
+            {
+                FileUtil.DeleteFile(filename);
+                gCallRateLogFilenameLast = filename;
+            }
+
+            try
+            {
+                AppendCallRates(filename, gMetricNode.APICallRateTimings);
+            }
+            catch (Exception exception)
+            {
+                NetUtilLogger.Instance.LogException("PrivatePumpDebugAPICallRateTimingsLog exception", exception, gTag);
+            }
+        }
+    }
+
+    private static void AppendCallRates(string filename, Metric.Manager timings)
+    {
+        FileUtil.CreateFileNameParentDirectoryIfNotExists(filename);
+        List<Metric.Entry> entries = timings.GetEntryList("", "", Metric.SortBy.NAME, false, false);
+        if (entries.Count == 0)
+            return;
+
+        string connections = $"(SC:{NumServersConnections},CC:{NumClientsConnections})";
+        string rates = string.Join(", ", entries.Select(FormatCallRate));
+        File.AppendAllLines(filename, [$"{CoreTime.GetTimeStringLocal()}: {connections} {rates}"]);
+        foreach (Metric.Entry entry in entries)
+            timings.ResetEntry(entry.Name, entry.Category);
+    }
+
+    private static string FormatCallRate(Metric.Entry e) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{e.Name} [{e.ValueMin, -6:0.0} <= {e.ValueAverage, -6:0.0} <= {e.ValueMax, -6:0.0}:{e.NumHits, -6})]"
+        );
+
+    private static void RestoreCallRateLogDefaults()
+    {
+        DebugAPICallRateTimingsLogEnabled = false;
+        DebugAPICallRateTimingsLogFilename = gCallRateLogFilenameLast = null;
+        DebugAPICallRateTimingsLogIntervalInMS = 1000;
+        gCallRateLogTimeStamp = 0;
+    }
+}

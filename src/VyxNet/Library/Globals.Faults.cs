@@ -1,0 +1,80 @@
+namespace VyxNet;
+
+public static partial class Globals
+{
+    public const int DEBUG_ALLOW_SEND_PING_TO_HAPPEN_PERCENT = 100;
+
+    /// <summary>How many of the coming DNS look-ups are to be treated as failed.</summary>
+    public static int gForceSomeDNSFailures;
+
+    /// <summary>The share of ping requests that are really sent.</summary>
+    public static volatile int gDebugAllowSendPingToHappenPercent;
+
+    // Simulates a bad network on clients by delaying what they send and receive.
+    public static bool gSimulateClientBadAirplaneNetworkEnabled;
+    public static int gSimulateClientBadAirplaneNetworkSendLagMinMS;
+    public static int gSimulateClientBadAirplaneNetworkSendLagMaxMS;
+    public static int gSimulateClientBadAirplaneNetworkReceiveLagMinMS;
+    public static int gSimulateClientBadAirplaneNetworkReceiveLagMaxMS;
+
+    private static readonly Lock gFaultLock = new();
+    private static readonly RandomNumberGenerator gRandomNumberGenerator = RandomNumberGenerator.Create(
+        RandomNumberGenerator.Algorithm.SHARP_NEAT
+    );
+
+    /// <summary>Makes a server answer every connect request with an incompatible version.</summary>
+    public static bool DebugForceProtocolIncompatibleVersionErrorOnServer { get; set; }
+
+    /// <summary>Uses up one forced DNS failure, if any is left.</summary>
+    public static bool ForceSomeDNSFailures(out int numFailuresLeft)
+    {
+        lock (gFaultLock)
+        {
+            bool forced = gForceSomeDNSFailures > 0;
+            numFailuresLeft = forced ? --gForceSomeDNSFailures : 0;
+            return forced;
+        }
+    }
+
+    public static bool DebugAllowSendPingToHappen()
+    {
+        int percent = gDebugAllowSendPingToHappenPercent;
+        return percent >= 100 || (percent > 0 && Draw(0, 100) < percent);
+    }
+
+    /// <summary>Milliseconds from the smaller bound up to, but not including, the larger.</summary>
+    public static int GetRandomLagInRange(bool enabled, int min, int max) =>
+        enabled && (min > 0 || max > 0) ? Draw(Math.Min(min, max), Math.Max(min, max)) : 0;
+
+    public static int GetClientBadAirplaneNetworkSendLag() =>
+        GetRandomLagInRange(
+            gSimulateClientBadAirplaneNetworkEnabled,
+            gSimulateClientBadAirplaneNetworkSendLagMinMS,
+            gSimulateClientBadAirplaneNetworkSendLagMaxMS
+        );
+
+    public static int GetClientBadAirplaneNetworkReceiveLag() =>
+        GetRandomLagInRange(
+            gSimulateClientBadAirplaneNetworkEnabled,
+            gSimulateClientBadAirplaneNetworkReceiveLagMinMS,
+            gSimulateClientBadAirplaneNetworkReceiveLagMaxMS
+        );
+
+    private static int Draw(int lower, int upper)
+    {
+        lock (gFaultLock)
+            return gRandomNumberGenerator.Next(lower, upper);
+    }
+
+    private static void RestoreFaultDefaults()
+    {
+        gForceSomeDNSFailures = 0;
+        gDebugAllowSendPingToHappenPercent = DEBUG_ALLOW_SEND_PING_TO_HAPPEN_PERCENT;
+        gSimulateClientBadAirplaneNetworkEnabled = false;
+        gSimulateClientBadAirplaneNetworkSendLagMinMS = 1000;
+        gSimulateClientBadAirplaneNetworkSendLagMaxMS = 2000;
+        gSimulateClientBadAirplaneNetworkReceiveLagMinMS = 800;
+        gSimulateClientBadAirplaneNetworkReceiveLagMaxMS = 1500;
+        DebugForceProtocolIncompatibleVersionErrorOnServer = false;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Net.Sockets;
+
+namespace VyxNet;
+
+/// <summary>
+/// The network library's process-wide switches, shared services and registries. Every application object in the
+/// process shares them.
+/// </summary>
+public static partial class Globals
+{
+    public static readonly bool LOG_CONNECT_VALIDATE_DISCONNECTS_AS_WARNINGS = true;
+    public static readonly bool LOG_PING_FAILURE_WARNINGS = false;
+    public static readonly bool CONCAT_CLIENT_APP_STRINGS_TO_CVD_LOG_MESSAGES = false;
+
+    /// <summary>Without a validation callback, accept a certificate that passes the platform's own checks.</summary>
+    public static readonly bool ALLOW_SSL_CONNECTION_IF_CALLBACK_IS_NULL = true;
+
+    /// <summary>A connection evaluates its time-outs at most once in this time.</summary>
+    public const int TIMEOUT_GRANULARITY_IN_MS = 500;
+
+    /// <summary>The budget of one WebSocket event-processing pass; negative for none.</summary>
+    public static readonly int WEB_SOCKET_TRANSPORT_MAX_PROCESS_EVENTS_TIME_IN_MS = 500;
+
+    /// <summary>The share of a time-out after which a heartbeat is due.</summary>
+    public static float gConfigureHeartbeatScale;
+    public static int gMaxPingSamplesPerConnection;
+
+    // The families that the words "any" and "localhost" may stand for.
+    public static bool gLocalSocketIPv4;
+    public static bool gLocalSocketIPv6;
+
+    // The families of DNS answers that may be used, and how one address is picked.
+    public static bool gDnsResolveIPv4;
+    public static bool gDnsResolveIPv6;
+    public static DnsResolveMode gDnsResolveMode;
+
+    public static DnsEventManager gDnsEventManager;
+    public static DnsCache gDnsCache;
+    public static DnsManager gDnsManager;
+    public static BandwidthMonitor gBandwidthMonitor;
+    public static IReconnectBackoffSystem gReconnectBackoffSystem;
+
+    /// <summary>The root of the metric tree.</summary>
+    public static IMetricNode gMetricNode;
+
+    private static readonly LoggerArg gTag = Logger.A("tag1", "VyxNet.Globals");
+
+    static Globals() => RestoreDefaults();
+
+    public static bool UseMetricManager { get; set; }
+    public static Metric.Manager MetricManager { get; private set; }
+    public static InOutLogManager InOutLogManager { get; private set; }
+    public static TcpClientInfo? TcpClientInfo { get; set; }
+
+    internal static void ResetForTests()
+    {
+        RestoreDefaults();
+        ClearRegistries();
+        ForgetHostFacts();
+    }
+
+    [MemberNotNull(nameof(gDnsEventManager), nameof(gDnsCache), nameof(gDnsManager), nameof(gBandwidthMonitor))]
+    [MemberNotNull(
+        nameof(gReconnectBackoffSystem),
+        nameof(gMetricNode),
+        nameof(MetricManager),
+        nameof(InOutLogManager)
+    )]
+    private static void RestoreDefaults()
+    {
+        gConfigureHeartbeatScale = 0.45f;
+        gMaxPingSamplesPerConnection = 100;
+        gLocalSocketIPv4 = gDnsResolveIPv4 = Socket.OSSupportsIPv4;
+        gLocalSocketIPv6 = gDnsResolveIPv6 = Socket.OSSupportsIPv6;
+        gDnsResolveMode = DnsResolveMode.DEFAULT;
+        UseMetricManager = false;
+        MetricManager = new Metric.Manager();
+        InOutLogManager = new InOutLogManager();
+        TcpClientInfo = null;
+        RestoreFaultDefaults();
+        RestoreCallRateLogDefaults();
+
+        gDnsEventManager = new DnsEventManager("VyxNetGlobalDnsEventManager");
+        gDnsCache = new DnsCache("VyxNetGlobalDnsCache", timeoutTimeInMS: 60000, enabled: true);
+        gDnsManager = new DnsManager("VyxNetGlobalDnsManager", new DnsSettings());
+        gBandwidthMonitor = new BandwidthMonitor("VyxNetGlobalBandwidthMonitor", enabled: false);
+        gMetricNode = Factory.CreateMetricNode("System", MetricNodeType.SYSTEM, enabled: false, parent: null);
+        gReconnectBackoffSystem = Factory.CreateReconnectBackoffSystem(
+            "VyxNetGlobalReconnectBackoffSystem",
+            enabled: true,
+            Factory.CreateReconnectBackoffSystemProfile(
+                "Default",
+                minTimeInMS: 1000,
+                growTimeInMS: 1000,
+                maxTimeInMS: 4000,
+                resetTimeInMS: 30000
+            )
+        );
+    }
+}

@@ -1,0 +1,70 @@
+namespace VyxNet;
+
+/// <summary>A thread-safe set of live objects, kept in order of registration.</summary>
+internal sealed class Registry<T>
+    where T : class
+{
+    private readonly Lock mLock = new();
+    private readonly List<T> mItems = [];
+
+    public int Count
+    {
+        get
+        {
+            lock (mLock)
+                return mItems.Count;
+        }
+    }
+
+    public void Add(T? item)
+    {
+        lock (mLock)
+        {
+            if (item is not null && !mItems.Contains(item))
+                mItems.Add(item);
+        }
+    }
+
+    public void Remove(T? item)
+    {
+        lock (mLock)
+        {
+            if (item is not null)
+                mItems.Remove(item);
+        }
+    }
+
+    public void Clear()
+    {
+        lock (mLock)
+            mItems.Clear();
+    }
+
+    public T? ItemAt(int index)
+    {
+        lock (mLock)
+            return mItems.ElementAtOrDefault(index);
+    }
+
+    public List<T> Copy()
+    {
+        lock (mLock)
+            return [.. mItems];
+    }
+
+    /// <summary>Visits every item with the lock held. The visitor may add items and remove them.</summary>
+    public void ForEach(Action<T> visit)
+    {
+        lock (mLock)
+        {
+            if (mItems.Count == 0)
+                return;
+
+            foreach (T item in mItems.ToArray())
+            {
+                if (mItems.Contains(item))
+                    visit(item);
+            }
+        }
+    }
+}

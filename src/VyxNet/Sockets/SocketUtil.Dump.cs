@@ -1,0 +1,113 @@
+using System.Net.Sockets;
+
+namespace VyxNet;
+
+public static partial class SocketUtil
+{
+    /// <summary>A property of a socket that can be printed.</summary>
+    public enum SocketPrintInfo
+    {
+        NONE,
+        ADDRESSFAMILY,
+        AVAILABLE,
+        BLOCKING,
+        CONNECTED,
+        DONTFRAGMENT,
+        ENABLEBROADCAST,
+        EXCLUSIVEADDRESSUSE,
+        HANDLE,
+        ISBOUND,
+        LINGERSTATE,
+        LOCALENDPOINT,
+        MULTICASTLOOPBACK,
+        NODELAY,
+        PROTOCOLTYPE,
+        RECEIVEBUFFERSIZE,
+        RECEIVETIMEOUT,
+        REMOTEENDPOINT,
+        SENDBUFFERSIZE,
+        SENDTIMEOUT,
+        SOCKETTYPE,
+        TTL,
+        USEONLYOVERLAPPEDIO,
+    }
+
+    private const string DUMP_SEPARATOR = "SOCKET INFO: -x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x";
+    private const string UNREADABLE_PROPERTY =
+        "[Exception:\"An unknown, invalid, or unsupported option or level was specified in a getsockopt or setsockopt call\"]";
+
+    // In the order of SocketPrintInfo, from its first member after NONE.
+    private static readonly (string Name, Func<Socket, object?> Read)[] gProperties =
+    [
+        ("AddressFamily", s => s.AddressFamily),
+        ("Available", s => s.Available),
+        ("Blocking", s => s.Blocking),
+        ("Connected", s => s.Connected),
+        ("DontFragment", s => s.DontFragment),
+        ("EnableBroadcast", s => s.EnableBroadcast),
+        ("ExclusiveAddressUse", s => s.ExclusiveAddressUse),
+        ("Handle", s => s.Handle),
+        ("IsBound", s => s.IsBound),
+        ("LingerState", s => s.LingerState is { Enabled: true } linger ? $"{linger.LingerTime}s" : "Off"),
+        ("LocalEndPoint", s => s.LocalEndPoint),
+        ("MulticastLoopback", s => s.MulticastLoopback),
+        ("NoDelay", s => s.NoDelay),
+        ("ProtocolType", s => s.ProtocolType),
+        ("ReceiveBufferSize", s => s.ReceiveBufferSize),
+        ("ReceiveTimeout", s => s.ReceiveTimeout),
+        ("RemoteEndPoint", s => s.RemoteEndPoint),
+        ("SendBufferSize", s => s.SendBufferSize),
+        ("SendTimeout", s => s.SendTimeout),
+        ("SocketType", s => s.SocketType),
+        ("Ttl", s => s.Ttl),
+        ("UseOnlyOverlappedIO", _ => false),
+    ];
+
+    private static readonly Lock gDumpLock = new();
+    private static bool gDumpFileStarted;
+
+    public static string GetSocketPrintInfo(Socket? socket, SocketPrintInfo socketPrintInfo) =>
+        socket is null ? "Socket is NULL!!!"
+        : socketPrintInfo == SocketPrintInfo.NONE ? "[SocketPrintInfo=NONE]"
+        : Enum.IsDefined(socketPrintInfo) ? ReadProperty(socket, gProperties[(int)socketPrintInfo - 1].Read)
+        : $"[SocketPrintInfo={socketPrintInfo}???]";
+
+    /// <summary>Writes every property to the log and to a file, which the first dump of a process starts afresh.</summary>
+    public static void DebugDumpDefaultSocketInfo(string? label, Socket? socket)
+    {
+        IEnumerable<string> details = socket is null
+            ? ["SOCKET INFO:     socket is NULL!!!"]
+            : gProperties.Select(property =>
+                $"SOCKET INFO:      {property.Name} = {ReadProperty(socket, property.Read)}"
+            );
+        string[] lines = [DUMP_SEPARATOR, $"SOCKET INFO: Socket: \"{label}\"", .. details, DUMP_SEPARATOR, ""];
+        string path = FileUtil.GetTempLogFilePrefix() + "_debug_udp_socket_info_log.txt";
+
+        lock (gDumpLock)
+        {
+            if (!gDumpFileStarted)
+                FileUtil.DeleteFile(path);
+            gDumpFileStarted = true;
+
+            foreach (string line in lines)
+            {
+                NetUtilLogger.Instance.LogInfo(line, gTag);
+                FileUtil.WriteLineAtEndOfFile(path, line);
+            }
+        }
+    }
+
+    internal static void ResetForTests() => gDumpFileStarted = false;
+
+    private static string ReadProperty(Socket socket, Func<Socket, object?> read)
+    {
+        try
+        {
+            return $"{read(socket)}";
+        }
+        catch (Exception)
+        {
+            return UNREADABLE_PROPERTY;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Net.Sockets;
+
+namespace VyxNet;
+
+/// <summary>Names socket errors and sets socket options. A setter never throws: it logs and answers false.</summary>
+public static partial class SocketUtil
+{
+    /// <summary>The one code of the Windows Sockets numbering that we meet and the platform does not name.</summary>
+    internal const SocketError SYS_CALL_FAILURE = (SocketError)10107;
+
+    private static readonly LoggerArg gTag = Logger.A("tag1", "SocketUtil");
+
+    /// <param name="socketErrorCode">
+    /// A <see cref="SocketException.SocketErrorCode"/>; <see cref="SocketException.ErrorCode"/> differs by system.
+    /// </param>
+    /// <param name="addCode">Whether to append the number, as in "ConnectionReset[Code:10054]".</param>
+    public static string GetSocketErrorCodeString(int socketErrorCode, bool addCode)
+    {
+        var error = (SocketError)socketErrorCode;
+        string name = error == SYS_CALL_FAILURE ? "WSASysCallFailure" : error.ToString();
+        return addCode ? $"{name}[Code:{socketErrorCode}]" : name;
+    }
+
+    public static bool SetSendBufferSize(Socket? socket, int sendBufferSize) =>
+        Apply(
+            socket,
+            s => s.SendBufferSize = sendBufferSize,
+            Logger.A("sendbuffersize", sendBufferSize),
+            otherFailure: "Socket SendBufferSize Exception"
+        );
+
+    public static bool SetReceiveBufferSize(Socket? socket, int receiveBufferSize) =>
+        Apply(socket, s => s.ReceiveBufferSize = receiveBufferSize, Logger.A("recvbuffersize", receiveBufferSize));
+
+    public static bool SetSendTimeout(Socket? socket, bool enabled, int timeoutTimeInMS) =>
+        Apply(socket, s => s.SendTimeout = enabled ? timeoutTimeInMS : 0, Logger.A("timeoutms", timeoutTimeInMS));
+
+    public static bool SetReceiveTimeout(Socket? socket, bool enabled, int timeoutTimeInMS) =>
+        Apply(socket, s => s.ReceiveTimeout = enabled ? timeoutTimeInMS : 0, Logger.A("timeoutms", timeoutTimeInMS));
+
+    public static bool SetBlocking(Socket? socket, bool blocking) =>
+        Apply(socket, s => s.Blocking = blocking, Logger.A("blocking", blocking));
+
+    public static bool SetLinger(Socket? socket, bool enabled, int lingerTimeInSeconds) =>
+        Apply(
+            socket,
+            s => s.LingerState = new LingerOption(enabled, lingerTimeInSeconds),
+            Logger.A("lingerenabled", enabled),
+            Logger.A("lingertimeinseconds", $"{lingerTimeInSeconds}")
+        );
+
+    public static bool SetDontFragment(Socket? socket, bool dontFragment) =>
+        Apply(socket, s => s.DontFragment = dontFragment, Logger.A("dontfragment", dontFragment));
+
+    public static bool SetNoDelay(Socket? socket, bool noDelay) =>
+        Apply(socket, s => s.NoDelay = noDelay, Logger.A("nodelay", noDelay));
+
+    internal static LoggerArg ErrorCodeArg(SocketException exception) =>
+        Logger.A("errorcode", GetSocketErrorCodeString((int)exception.SocketErrorCode, addCode: true));
+
+    private static bool Apply(
+        Socket? socket,
+        Action<Socket> setOption,
+        LoggerArg value,
+        LoggerArg secondValue = default,
+        string otherFailure = "Exception"
+    )
+    {
+        if (socket is null)
+        {
+            NetUtilLogger.Instance.LogWarning("socket param is NULL!!!", gTag);
+            return false;
+        }
+
+        try
+        {
+            setOption(socket);
+            return true;
+        }
+        catch (SocketException exception)
+        {
+            NetUtilLogger.Instance.LogException(
+                "SocketException",
+                exception,
+                gTag,
+                ErrorCodeArg(exception),
+                value,
+                secondValue
+            );
+        }
+        catch (Exception exception)
+        {
+            NetUtilLogger.Instance.LogException(otherFailure, exception, gTag, value, secondValue);
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Net;
+
+namespace VyxNet;
+
+/// <inheritdoc cref="IUdpPacket"/>
+internal sealed class UdpPacket() : IUdpPacket, IDisposable
+{
+    public UdpPacket(
+        IPEndPoint? ipEndPointFrom,
+        byte[]? byteArray,
+        int numBytes,
+        uint packetNumber,
+        long timestamp,
+        UdpPacketFlag udpPacketFlags
+    )
+        : this() => Set(ipEndPointFrom, byteArray, numBytes, packetNumber, timestamp, udpPacketFlags);
+
+    public UdpPacket(IUdpPacket? other)
+        : this() => SetValuesFromOther(other);
+
+    [AllowNull]
+    public IPEndPoint IPEndPointFrom
+    {
+        get => field ??= new IPEndPoint(IPAddress.Any, 0);
+        set => field = value is null ? null : new IPEndPoint(value.Address, value.Port);
+    }
+
+    public byte[] ByteArray { get; private set; } = [];
+    public int NumBytes => ByteArray.Length;
+    public uint PacketNumber { get; set; }
+    public long Timestamp { get; set; }
+    public UdpPacketFlag UdpPacketFlags { get; set; }
+
+    public void Set(
+        IPEndPoint? ipEndPointFrom,
+        byte[]? byteArray,
+        int numBytes,
+        uint packetNumber,
+        long timestamp,
+        UdpPacketFlag udpPacketFlags
+    )
+    {
+        IPEndPointFrom = ipEndPointFrom;
+        SetBufferData(byteArray, numBytes);
+        (PacketNumber, Timestamp, UdpPacketFlags) = (packetNumber, timestamp, udpPacketFlags);
+    }
+
+    public void SetValuesFromOther(IUdpPacket? other)
+    {
+        if (other is null)
+            ResetValues();
+        else
+            Set(
+                other.IPEndPointFrom,
+                other.ByteArray,
+                other.NumBytes,
+                other.PacketNumber,
+                other.Timestamp,
+                other.UdpPacketFlags
+            );
+    }
+
+    public void ResetValues() => Set(null, null, 0, 0, 0, UdpPacketFlag.NONE);
+
+    public void Dispose() => ResetValues();
+
+    public void ClearBufferData() => ByteArray = [];
+
+    public void SetBufferData(byte[]? byteArray, int numBytes) =>
+        ByteArray = byteArray is null || numBytes <= 0 ? [] : byteArray[..numBytes];
+
+    public bool AreAllUdpPacketFlagsSet(UdpPacketFlag mask) => (UdpPacketFlags & mask) == mask;
+
+    public bool AreSomeUdpPacketFlagsSet(UdpPacketFlag mask) => (UdpPacketFlags & mask) != 0;
+
+    public bool AreAllUdpPacketFlagsClear(UdpPacketFlag mask) => !AreSomeUdpPacketFlagsSet(mask);
+
+    public bool AreSomeUdpPacketFlagsClear(UdpPacketFlag mask) => !AreAllUdpPacketFlagsSet(mask);
+
+    public void SetUdpPacketFlags(UdpPacketFlag mask, bool set = true) =>
+        UdpPacketFlags = set ? UdpPacketFlags | mask : UdpPacketFlags & ~mask;
+
+    public void ClearUdpPacketFlags(UdpPacketFlag mask) => SetUdpPacketFlags(mask, false);
+
+    public string GetUdpPacketFlagsDebugString() => AreAllUdpPacketFlagsSet(UdpPacketFlag.ENCODED) ? "[Encoded]" : "[]";
+}

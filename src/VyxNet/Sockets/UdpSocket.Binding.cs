@@ -1,0 +1,160 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace VyxNet;
+
+internal sealed partial class UdpSocket
+{
+    private const int RANDOM_PORT_ATTEMPTS = 65537;
+
+    private readonly RandomNumberGenerator mRandomNumberGenerator = RandomNumberGenerator.Create(
+        RandomNumberGenerator.Algorithm.SHARP_NEAT
+    );
+
+    private bool CreateAndConfigureSocket(IUdpSocketSettings settings)
+    {
+        if (ChooseFamily(settings) is not { } family)
+            return false;
+
+        Socket = new Socket(family, SocketType.Dgram, ProtocolType.Udp);
+        Raise(UdpSocketEvent.SOCKET_CREATED, Socket);
+        SetIPv6Only(false);
+        if (!Bind(Socket, settings) || !ApplyOptions(settings))
+        {
+            DestroySocket();
+            return false;
+        }
+
+        ConnectionResetCounter = 0;
+        return true;
+    }
+
+    private AddressFamily? ChooseFamily(IUdpSocketSettings settings)
+    {
+        if (settings.BindIpEndPoint is { } endPoint)
+            return endPoint.AddressFamily;
+
+        string text = settings.BindIpAddressString is "" ? "any" : settings.BindIpAddressString;
+        if (Util.DeriveAddressFamilyFromHostName(text, out AddressFamily family))
+            return family;
+
+        Log.LogWarning(
+            "Cannot create socket!  Unsupported address family type!",
+            gTag,
+            RoleArg,
+            Logger.A("socketaddressfamily", family),
+            Logger.A("ip", text)
+        );
+        return null;
+    }
+
+    private bool Bind(Socket socket, IUdpSocketSettings settings)
+    {
+        if (SystemWideNonBindableFlag)
+        {
+            Log.LogError("Bind failed because SystemWideNonBindableFlag is true!", gTag, RoleArg);
+            return false;
+        }
+
+        if (settings.BindIpEndPoint is not { } endPoint)
+            return BindToFirstFreePort(socket, settings);
+        if (BindToIpEndPoint(socket, endPoint))
+            return true;
+
+        Log.LogError("Bind failed!", gTag, RoleArg, EndPointArg(endPoint));
+        return false;
+    }
+
+    private bool BindToFirstFreePort(Socket socket, IUdpSocketSettings settings)
+    {
+        if (ParseBindAddress(settings.BindIpAddressString) is not { } address)
+        {
+            Log.LogError(
+                "IPAddress.TryParse() failed!",
+                gTag,
+                RoleArg,
+                Logger.A("ipendpoint", settings.BindIpAddressString)
+            );
+            return false;
+        }
+
+        foreach (int port in PortsToTry(settings, address.AddressFamily))
+        {
+            var endPoint = new IPEndPoint(address, port);
+            if (!BindToIpEndPoint(socket, endPoint))
+                continue;
+
+            BoundIpEndPoint = endPoint;
+            SetupInfoRestore = new UdpSocketSettings(settings) { BindIpEndPoint = endPoint };
+            return true;
+        }
+
+        return false;
+    }
+
+    // Unlike a stream host, a UDP socket takes a bare "localhost" to mean every interface.
+    private static IPAddress? ParseBindAddress(string text) =>
+        text.ToLowerInvariant() switch
+        {
+            "" or "any" or "localhost" => Util.OfLocalFamily(IPAddress.Any, IPAddress.IPv6Any) ?? IPAddress.Broadcast,
+            "ipv4any" => IPAddress.Any,
+            "ipv6any" => IPAddress.IPv6Any,
+            "ipv4local" or "ipv4localhost" or "localipv4" or "localhostipv4" => IPAddress.Loopback,
+            "ipv6local" or "ipv6localhost" or "localipv6" or "localhostipv6" => IPAddress.IPv6Loopback,
+            _ => NetworkAddress.TryParseLiteral(text, out IPAddress? literal) ? literal : null,
+        };
+
+    private IEnumerable<int> PortsToTry(IUdpSocketSettings settings, AddressFamily family)
+    {
+        (int oneEnd, int otherEnd) =
+            family == AddressFamily.InterNetworkV6
+                ? (settings.BindIPv6PortMin, settings.BindIPv6PortMax)
+                : (settings.BindIPv4PortMin, settings.BindIPv4PortMax);
+        int lower = Math.Clamp(Math.Min(oneEnd, otherEnd), IPEndPoint.MinPort, IPEndPoint.MaxPort);
+        int upper = Math.Clamp(Math.Max(oneEnd, otherEnd), IPEndPoint.MinPort, IPEndPoint.MaxPort);
+        return settings.BindPortScanMode switch
+        {
+            UdpSocketPortScanMode.LOW_TO_HIGH => Enumerable.Sequence(lower, upper, 1),
+            UdpSocketPortScanMode.HIGH_TO_LOW => Enumerable.Sequence(upper, lower, -1),
+            UdpSocketPortScanMode.RANDOM => Enumerable
+                .Range(0, RANDOM_PORT_ATTEMPTS)
+                .Select(_ => mRandomNumberGenerator.Next(lower, upper)),
+            _ => [],
+        };
+    }
+
+    private bool BindToIpEndPoint(Socket socket, IPEndPoint endPoint)
+    {
+        try
+        {
+            socket.Bind(endPoint);
+            Raise(UdpSocketEvent.SOCKET_BOUND, socket, endPoint);
+            Log.LogInfo("Bind to ipEndPoint SUCCESSFUL", gTag, RoleArg, EndPointArg(endPoint));
+            return true;
+        }
+        catch (SocketException exception) when (exception.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        {
+            Log.LogError("Unable to bind! Address is already in use!", gTag, RoleArg, EndPointArg(endPoint));
+        }
+        catch (SocketException exception) when (exception.SocketErrorCode == SocketError.AddressNotAvailable)
+        {
+            Log.LogError("Unable to bind! Address not available!", gTag, RoleArg, EndPointArg(endPoint));
+        }
+        catch (SocketException exception)
+        {
+            Log.LogException(
+                "Unable to bind! SocketException",
+                exception,
+                gTag,
+                RoleArg,
+                SocketUtil.ErrorCodeArg(exception)
+            );
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("BindToIpEndPoint Exception", exception, gTag, RoleArg);
+        }
+
+        return false;
+    }
+}

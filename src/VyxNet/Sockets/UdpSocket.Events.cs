@@ -1,0 +1,88 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace VyxNet;
+
+internal sealed partial class UdpSocket
+{
+    /// <summary>What a platform socket just did, or for a send is about to do.</summary>
+    public enum UdpSocketEvent
+    {
+        NONE,
+        SOCKET_CREATED,
+        SOCKET_DESTROYED,
+        SOCKET_BOUND,
+        SOCKET_SEND_TO,
+        SOCKET_RECEIVE_FROM,
+    }
+
+    /// <summary>An event, with the end point and the byte count where it has them.</summary>
+    public readonly record struct UdpSocketEventInfo(
+        UdpSocketEvent UdpSocketEvent,
+        Socket? Socket,
+        AddressFamily SocketAddressFamily,
+        IPEndPoint? IPEndPoint = null,
+        int NumBytes = 0
+    );
+
+    public delegate void OnUdpSocketEventCallback(UdpSocketEventInfo udpSocketEventInfo);
+
+    public static Lock OnUdpSocketEventLockObject { get; } = new();
+
+    /// <summary>Hears of every socket's events, one at a time. Once replaced, a hook is not called again.</summary>
+    public static OnUdpSocketEventCallback? OnUdpSocketEvent
+    {
+        get;
+        set
+        {
+            lock (OnUdpSocketEventLockObject)
+                field = value;
+        }
+    }
+
+    /// <summary>A ready-made hook that logs each event.</summary>
+    public static void OnUdpSocketEventCallbackHandler(UdpSocketEventInfo info)
+    {
+        string message = $"OnUdpSocketEvent {info.UdpSocketEvent}";
+        LoggerArg hash = Logger.A("sockethash", info.Socket?.GetHashCode().ToString() ?? "NULL");
+        LoggerArg family = Logger.A("socketaddressfamily", info.SocketAddressFamily);
+        switch (info.UdpSocketEvent)
+        {
+            case UdpSocketEvent.NONE:
+                break;
+            case UdpSocketEvent.SOCKET_CREATED or UdpSocketEvent.SOCKET_DESTROYED:
+                Log.LogInfo(message, gTag, hash, family);
+                break;
+            case UdpSocketEvent.SOCKET_BOUND:
+                Log.LogInfo(message, gTag, hash, family, EndPointArg(info.IPEndPoint));
+                break;
+            case UdpSocketEvent.SOCKET_SEND_TO or UdpSocketEvent.SOCKET_RECEIVE_FROM:
+                Log.LogInfo(
+                    message,
+                    gTag,
+                    hash,
+                    family,
+                    EndPointArg(info.IPEndPoint),
+                    Logger.A("numbytes", info.NumBytes)
+                );
+                break;
+            default:
+                Log.LogWarning(
+                    "OnUdpSocketEvent unsupported UdpSocketEvent",
+                    gTag,
+                    hash,
+                    family,
+                    Logger.A("udpsocketevent", info.UdpSocketEvent)
+                );
+                break;
+        }
+    }
+
+    private static void Raise(UdpSocketEvent socketEvent, Socket socket, IPEndPoint? endPoint = null, int numBytes = 0)
+    {
+        lock (OnUdpSocketEventLockObject)
+            OnUdpSocketEvent?.Invoke(
+                new UdpSocketEventInfo(socketEvent, socket, socket.AddressFamily, endPoint, numBytes)
+            );
+    }
+}

@@ -1,0 +1,89 @@
+using System.Net.Sockets;
+
+namespace VyxNet;
+
+internal sealed partial class UdpSocket
+{
+    public bool SetSendBufferSize(int sendBufferSize) =>
+        TryOnSocket("SetSendBuffer", socket => socket.SendBufferSize = sendBufferSize);
+
+    public bool SetReceiveBufferSize(int receiveBufferSize) =>
+        TryOnSocket("SetReceiveBuffer", socket => socket.ReceiveBufferSize = receiveBufferSize);
+
+    public bool SetAllowBroadcasts(bool allowBroadcastsIn) =>
+        TryOnSocket("SetAllowBroadcasts", socket => socket.EnableBroadcast = allowBroadcastsIn);
+
+    public bool SetBlocking(bool blockingIn) => Socket is not null && SocketUtil.SetBlocking(Socket, blockingIn);
+
+    /// <summary>Fails quietly, as it does on every IPv4 socket.</summary>
+    public bool SetIPv6Only(bool ipv6Only)
+    {
+        if (Socket?.AddressFamily != AddressFamily.InterNetworkV6)
+            return false;
+
+        try
+        {
+            Socket.SetSocketOption(SocketOptionLevel.IPv6, SocketOptionName.IPv6Only, ipv6Only);
+            return true;
+        }
+        catch (Exception exception) when (exception is SocketException or ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
+    public bool SetDualMode(bool dualMode)
+    {
+        if (Socket is null)
+            return false;
+
+        LoggerArg wanted = Logger.A("dualmode", dualMode);
+        try
+        {
+            Log.LogWarning(
+                "Current DualMode flag",
+                gTag,
+                RoleArg,
+                wanted,
+                Logger.A("currentdualmode", Socket.DualMode)
+            );
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("SetDualMode exception", exception, gTag, RoleArg, wanted);
+        }
+
+        if (!TryOnSocket("SetDualMode", socket => socket.DualMode = dualMode, wanted))
+            return false;
+
+        Log.LogInfo("SetDualMode Success", gTag, RoleArg, wanted);
+        return true;
+    }
+
+    private bool ApplyOptions(IUdpSocketSettings settings)
+    {
+        if (settings.SendBufferSize >= 0 && !SetSendBufferSize(settings.SendBufferSize))
+        {
+            Log.LogError(
+                "Unable to set SendBufferSize!!!",
+                gTag,
+                RoleArg,
+                Logger.A("sendbuffersize", settings.SendBufferSize)
+            );
+            return false;
+        }
+
+        if (settings.ReceiveBufferSize >= 0 && !SetReceiveBufferSize(settings.ReceiveBufferSize))
+        {
+            Log.LogError(
+                "Unable to set ReceiveBufferSize!",
+                gTag,
+                RoleArg,
+                Logger.A("recvbuffersize", settings.ReceiveBufferSize)
+            );
+            return false;
+        }
+
+        return SetBlocking(false) && SetAllowBroadcasts(true);
+    }
+}

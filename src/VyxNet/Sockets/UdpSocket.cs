@@ -1,0 +1,177 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Net;
+using System.Net.Sockets;
+
+namespace VyxNet;
+
+/// <summary>
+/// A polled UDP socket with one owner at a time. It is not set up, live, or killed: after certain errors the platform
+/// socket is closed, and the next send or receive rebuilds it on the same end point.
+/// </summary>
+internal sealed partial class UdpSocket : IUdpSocket
+{
+    public const int NUMBER_OF_CONNECTION_RESETS_WE_IGNORE_BEFORE_RESET = 3;
+
+    private static readonly LoggerArg gTag = Logger.A("tag1", "UdpSocket");
+
+    public UdpSocket(string? name, Role role) => Init(name, role);
+
+    /// <summary>Makes every bind fail.</summary>
+    public static bool SystemWideNonBindableFlag { get; set; }
+    public static bool SystemWideKillBadBehavingSockets { get; set; } = true;
+    public static bool SystemWideOutputKillAndRestoreSpam { get; set; } = true;
+
+    [AllowNull]
+    public string Name
+    {
+        get => field ?? "";
+        set;
+    }
+    public string UniqueName { get; private set; } = "";
+    public Role Role { get; set; }
+
+    /// <summary>Stays true while the socket is killed.</summary>
+    public bool IsSetup { get; private set; }
+    public Socket? Socket { get; private set; }
+    public IUdpSocketSettings? SetupInfoInitial { get; private set; }
+
+    /// <summary>The initial settings, pinned to the end point that the port scan found.</summary>
+    public IUdpSocketSettings? SetupInfoRestore { get; private set; }
+
+    /// <summary>What the port scan bound, as requested: the port is 0 when the system was left to choose.</summary>
+    public IPEndPoint? BoundIpEndPoint { get; private set; }
+    public IPAddress? BoundIpAddress => BoundIpEndPoint?.Address;
+    public ushort BoundPort => (ushort)(BoundIpEndPoint?.Port ?? 0);
+    public AddressFamily BoundAddressFamily => Socket?.AddressFamily ?? AddressFamily.Unspecified;
+    public string BoundIpAddressAndPortString => (Socket is null ? null : BoundIpEndPoint)?.ToString() ?? "N/A";
+
+    /// <summary>Connection resets since the last success.</summary>
+    public int ConnectionResetCounter { get; private set; }
+
+    private static LoggerInstance Log => UDPLogger.Instance;
+    private LoggerArg RoleArg => Logger.A("role", Role);
+
+    public void Init(string? name, Role role)
+    {
+        Uninit();
+        (UniqueName, Name, Role) = (CoreUtil.GetUniqueString("UdpSocket"), name, role);
+    }
+
+    public void Uninit()
+    {
+        TeardownSocket();
+        (SetupInfoInitial, SetupInfoRestore, Name, Role) = (null, null, "", Role.NONE);
+    }
+
+    public void Dispose() => Uninit();
+
+    public bool SetupSocket(IUdpSocketSettings? udpSocketSettings)
+    {
+        TeardownSocket();
+        if (udpSocketSettings is null)
+            return false;
+
+        IsSetup = CreateAndConfigureSocket(udpSocketSettings);
+        SetupInfoInitial = IsSetup ? udpSocketSettings : null;
+        return IsSetup;
+    }
+
+    public void TeardownSocket()
+    {
+        DestroySocket();
+        (IsSetup, BoundIpEndPoint, ConnectionResetCounter) = (false, null, 0);
+    }
+
+    public void ClearConnectionResetCounter() => ConnectionResetCounter = 0;
+
+    public string GetDebugString() =>
+        !IsSetup ? $"{Name}[Unbound]"
+        : Socket is null ? $"{Name}[NULL]"
+        : $"{Name}[{BoundIpEndPoint}]";
+
+    internal static void ResetForTests()
+    {
+        SystemWideNonBindableFlag = false;
+        SystemWideKillBadBehavingSockets = SystemWideOutputKillAndRestoreSpam = true;
+        OnUdpSocketEvent = null;
+    }
+
+    internal void PotentiallyKillSocket(SocketException socketException)
+    {
+        if (!IsSetup || Socket is null || !SystemWideKillBadBehavingSockets)
+            return;
+
+        string? reason = socketException.SocketErrorCode switch
+        {
+            SocketError.Shutdown or SocketError.NotConnected or SocketUtil.SYS_CALL_FAILURE =>
+                SocketUtil.GetSocketErrorCodeString((int)socketException.SocketErrorCode, addCode: false),
+            SocketError.ConnectionReset
+                when ++ConnectionResetCounter > NUMBER_OF_CONNECTION_RESETS_WE_IGNORE_BEFORE_RESET =>
+                $"ConnectionReset[{ConnectionResetCounter}]",
+            _ => null,
+        };
+        if (reason is null)
+            return;
+
+        if (SystemWideOutputKillAndRestoreSpam)
+            Log.LogInfo(
+                "KILLING SOCKET!",
+                gTag,
+                RoleArg,
+                Logger.A("reason", reason),
+                Logger.A("ipendpoint", $"{BoundIpEndPoint}")
+            );
+        DestroySocket();
+    }
+
+    private void PotentiallyReviveSocket()
+    {
+        if (!IsSetup || Socket is not null || SetupInfoRestore is null)
+            return;
+
+        if (CreateAndConfigureSocket(SetupInfoRestore) && SystemWideOutputKillAndRestoreSpam)
+            Log.LogInfo("SOCKET RESTORED!", gTag, RoleArg, EndPointArg(BoundIpEndPoint));
+    }
+
+    private void DestroySocket()
+    {
+        if (Socket is not { } socket)
+            return;
+
+        TryOnSocket("Close", live => live.Close());
+        Raise(UdpSocketEvent.SOCKET_DESTROYED, socket);
+        Socket = null;
+    }
+
+    private bool TryOnSocket(string operation, Action<Socket> action, LoggerArg detail = default)
+    {
+        if (Socket is null)
+            return false;
+
+        try
+        {
+            action(Socket);
+            return true;
+        }
+        catch (SocketException exception)
+        {
+            Log.LogException(
+                $"{operation} SocketException",
+                exception,
+                gTag,
+                RoleArg,
+                detail,
+                SocketUtil.ErrorCodeArg(exception)
+            );
+        }
+        catch (Exception exception)
+        {
+            Log.LogException($"{operation} Exception", exception, gTag, RoleArg, detail);
+        }
+
+        return false;
+    }
+
+    private static LoggerArg EndPointArg(IPEndPoint? endPoint) =>
+        Logger.A("ipendpoint", endPoint?.ToString() ?? "NULL");
+}

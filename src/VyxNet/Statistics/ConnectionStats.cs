@@ -1,0 +1,120 @@
+namespace VyxNet;
+
+/// <summary>
+/// Counts the messages and bytes of one connection end, by direction and optionally by message id. A sending and a
+/// receiving thread may record at once.
+/// </summary>
+public sealed class ConnectionStats(bool trackMessageStats = false)
+{
+    public const string UNKNOWN_MESSAGE_NAME = "Unknown";
+
+    public bool TrackMessageStats { get; set; } = trackMessageStats;
+    public Data Outgoing { get; } = new(OutgoingOrIncoming.OUTGOING);
+    public Data Incoming { get; } = new(OutgoingOrIncoming.INCOMING);
+
+    public void Init(bool trackMessageStats)
+    {
+        TrackMessageStats = trackMessageStats;
+        ResetDataValues();
+    }
+
+    public void Uninit() => ResetDataValues();
+
+    public void ResetDataValues()
+    {
+        Outgoing.ResetDataValues();
+        Incoming.ResetDataValues();
+    }
+
+    public void RecordStat(OutgoingOrIncoming outgoingOrIncoming, uint messageId, string? messageName, int numBytes)
+    {
+        if (outgoingOrIncoming == OutgoingOrIncoming.OUTGOING)
+            Outgoing.RecordStat(TrackMessageStats, messageId, messageName, numBytes);
+        else if (outgoingOrIncoming == OutgoingOrIncoming.INCOMING)
+            Incoming.RecordStat(TrackMessageStats, messageId, messageName, numBytes);
+    }
+
+    /// <summary>The statistics of one direction.</summary>
+    public sealed class Data(OutgoingOrIncoming outgoingOrIncoming)
+    {
+        private readonly Dictionary<uint, MessageStat> mMessageStatDict = [];
+
+        public OutgoingOrIncoming OutgoingOrIncoming { get; } = outgoingOrIncoming;
+        public Stat Stat { get; } = new();
+
+        public void ResetDataValues()
+        {
+            Stat.ResetDataValues();
+            lock (mMessageStatDict)
+                mMessageStatDict.Clear();
+        }
+
+        public void RecordStat(bool trackMessageStats, uint messageId, string? messageName, int numBytes)
+        {
+            Stat.RecordStat(numBytes);
+            if (trackMessageStats)
+                FindOrCreateMessageStat(messageId, messageName).Stat.RecordStat(numBytes);
+        }
+
+        public MessageStat FindOrCreateMessageStat(uint messageId, string? messageName)
+        {
+            lock (mMessageStatDict)
+            {
+                if (!mMessageStatDict.TryGetValue(messageId, out MessageStat? entry))
+                    mMessageStatDict[messageId] = entry = new(
+                        messageId,
+                        messageName ?? UNKNOWN_MESSAGE_NAME,
+                        new Stat()
+                    );
+                return entry;
+            }
+        }
+
+        public List<MessageStat> GetMessageStatListCopy()
+        {
+            lock (mMessageStatDict)
+                return [.. mMessageStatDict.Values.Select(entry => entry with { Stat = new Stat(entry.Stat) })];
+        }
+    }
+
+    /// <summary>The statistics of one message id, under the name that it was first recorded with.</summary>
+    public sealed record MessageStat(uint MessageId, string MessageName, Stat Stat);
+
+    /// <summary>A count of messages and their sizes. The extremes and the average are -1 while nothing is counted.</summary>
+    public sealed class Stat()
+    {
+        private readonly Lock mLock = new();
+
+        public Stat(Stat src)
+            : this() =>
+            (NumMessages, NumBytesTotal, NumBytesMin, NumBytesMax) = (
+                src.NumMessages,
+                src.NumBytesTotal,
+                src.NumBytesMin,
+                src.NumBytesMax
+            );
+
+        public int NumMessages { get; private set; }
+        public int NumBytesTotal { get; private set; }
+        public int NumBytesMin { get; private set; } = -1;
+        public int NumBytesMax { get; private set; } = -1;
+        public double NumBytesAverage => NumMessages < 1 ? -1 : (double)NumBytesTotal / NumMessages;
+
+        public void ResetDataValues()
+        {
+            lock (mLock)
+                (NumMessages, NumBytesTotal, NumBytesMin, NumBytesMax) = (0, 0, -1, -1);
+        }
+
+        public void RecordStat(int numBytes)
+        {
+            lock (mLock)
+            {
+                NumBytesMin = NumMessages == 0 ? numBytes : Math.Min(NumBytesMin, numBytes);
+                NumBytesMax = Math.Max(NumBytesMax, numBytes);
+                NumBytesTotal += numBytes;
+                NumMessages++;
+            }
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace VyxNet;
+
+/// <summary>Times a scope into <see cref="Globals.MetricManager"/>, while that is in use.</summary>
+public struct DebugMetricTiming : IDisposable
+{
+    private readonly string? mLabel;
+    private long mTimestamp;
+
+    public DebugMetricTiming(string? label)
+    {
+        mLabel = label;
+        Restart();
+    }
+
+    public void Restart() => mTimestamp = Globals.UseMetricManager ? CoreTime.GetRealTimeMS() : 0;
+
+    /// <summary>Records at most one sample for each start.</summary>
+    public void RecordTimingSample()
+    {
+        if (mLabel is null || mTimestamp == 0 || !Globals.UseMetricManager)
+            return;
+
+        Globals.MetricManager.Record(mLabel, "", CoreTime.GetRealTimeMS() - mTimestamp);
+        mTimestamp = 0;
+    }
+
+    public void Dispose() => RecordTimingSample();
+}

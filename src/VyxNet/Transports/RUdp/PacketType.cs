@@ -1,0 +1,21 @@
+namespace VyxNet;
+
+/// <summary>The kind of a reliable-UDP datagram. A server's type is the client's of the same step, plus the top bit.</summary>
+internal enum PacketType : byte
+{
+    NONE = 0,
+    CLIENT_FIND_SESSION_PACKET = 1,
+    CLIENT_CONNECT_REQUEST_PACKET = 2,
+    CLIENT_CONNECT_ANSWER_PACKET = 3,
+    CLIENT_RELIABLE_DATA_PACKET = 4,
+    CLIENT_UNRELIABLE_DATA_PACKET = 5,
+    CLIENT_ACK_PACKET = 6,
+    CLIENT_DISCONNECT_PACKET = 7,
+    SERVER_SESSION_DESC_PACKET = 129,
+    SERVER_CONNECT_QUESTION_PACKET = 130,
+    SERVER_CONNECT_RESPONSE_PACKET = 131,
+    SERVER_RELIABLE_DATA_PACKET = 132,
+    SERVER_UNRELIABLE_DATA_PACKET = 133,
+    SERVER_ACK_PACKET = 134,
+    SERVER_DISCONNECT_PACKET = 135,
+}

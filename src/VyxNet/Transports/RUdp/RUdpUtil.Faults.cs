@@ -1,0 +1,100 @@
+using System.Net;
+
+namespace VyxNet;
+
+internal static partial class RUdpUtil
+{
+    // Fault injection for every host and connection of the process. Only tests and debug tools set these.
+    public static bool DebugForceDisconnectsToBeSilent;
+    public static bool DebugServerSendPacketLossEnabled;
+    public static float DebugServerSendPacketLossPercent;
+    public static bool DebugServerReceivePacketLossEnabled;
+    public static float DebugServerReceivePacketLossPercent;
+    public static bool DebugClientSendPacketLossEnabled;
+    public static float DebugClientSendPacketLossPercent;
+    public static bool DebugClientReceivePacketLossEnabled;
+    public static float DebugClientReceivePacketLossPercent;
+    public static bool DebugRandomlyCorruptIncomingPacketDataEnabled;
+    public static float DebugRandomlyCorruptIncomingPacketDataPercent;
+    public static bool DebugRandomlyCorruptOutgoingPacketDataEnabled;
+    public static float DebugRandomlyCorruptOutgoingPacketDataPercent;
+
+    // Told of each packet that the fault injection drops, on the thread that sends or pumps.
+    public static DebugOnServerLostSendPacketCallback? DebugOnServerLostSendPacket;
+    public static DebugOnServerLostReceivePacketCallback? DebugOnServerLostReceivePacket;
+    public static DebugOnClientLostSendPacketCallback? DebugOnClientLostSendPacket;
+    public static DebugOnClientLostReceivePacketCallback? DebugOnClientLostReceivePacket;
+
+    public delegate void DebugOnServerLostSendPacketCallback(
+        IPEndPoint? ipEndPointTo,
+        PacketType packetType,
+        VyxBuffer packet
+    );
+    public delegate void DebugOnServerLostReceivePacketCallback(IUdpPacket udpPacket);
+    public delegate void DebugOnClientLostSendPacketCallback(
+        IPEndPoint? ipEndPointTo,
+        PacketType packetType,
+        VyxBuffer packet
+    );
+    public delegate void DebugOnClientLostReceivePacketCallback(IUdpPacket udpPacket);
+
+    /// <summary>Decides which packets suffer; seeding it repeats a run. It is its own lock.</summary>
+    public static readonly RandomNumberGenerator gRandomNumberGenerator = RandomNumberGenerator.Create(
+        RandomNumberGenerator.Algorithm.SHARP_NEAT
+    );
+
+    /// <summary>From 0 up to, but not including, 100.</summary>
+    public static float GenerateRandomFloatPercent()
+    {
+        lock (gRandomNumberGenerator)
+            return Math.Min(gRandomNumberGenerator.NextFloat() * 100, float.BitDecrement(100));
+    }
+
+    /// <summary>Both bounds are included, and may come in either order.</summary>
+    public static int GenerateRandomInt(int min, int max)
+    {
+        long count = Math.Abs((long)max - min) + 1;
+        lock (gRandomNumberGenerator)
+            return (int)(Math.Min(min, max) + (gRandomNumberGenerator.NextUInt() % count));
+    }
+
+    public static bool ShouldLosePacket(bool enabled, float percentOfLossAllowed) =>
+        enabled && Happens(percentOfLossAllowed);
+
+    /// <summary>With the given chance, flips one bit within the range. True when it did.</summary>
+    public static bool RandomlyCorruptByteArray(byte[]? byteArray, int index, int numBytes, float percent)
+    {
+        if (byteArray is null || numBytes < 1 || !Happens(percent))
+            return false;
+
+        int offset = GenerateRandomInt(0, numBytes * 4) % numBytes;
+        byte before = byteArray[index + offset];
+        byte after = byteArray[index + offset] ^= (byte)(1 << GenerateRandomInt(0, 7));
+        RUDPTransportLogger.Instance.LogInfo(
+            "Corrupting byte!!!!",
+            Logger.A("tag1", "RUdpUtil"),
+            Logger.A("index", offset),
+            Logger.A("numbytes", numBytes),
+            Logger.A("ch1", $"${before:x2}"),
+            Logger.A("ch2", $"${after:x2}")
+        );
+        return true;
+    }
+
+    internal static void ResetForTests()
+    {
+        DebugForceDisconnectsToBeSilent = false;
+        (DebugServerSendPacketLossEnabled, DebugServerSendPacketLossPercent) = (false, 0);
+        (DebugServerReceivePacketLossEnabled, DebugServerReceivePacketLossPercent) = (false, 0);
+        (DebugClientSendPacketLossEnabled, DebugClientSendPacketLossPercent) = (false, 0);
+        (DebugClientReceivePacketLossEnabled, DebugClientReceivePacketLossPercent) = (false, 0);
+        (DebugRandomlyCorruptIncomingPacketDataEnabled, DebugRandomlyCorruptIncomingPacketDataPercent) = (false, 0);
+        (DebugRandomlyCorruptOutgoingPacketDataEnabled, DebugRandomlyCorruptOutgoingPacketDataPercent) = (false, 0);
+        DebugOnServerLostSendPacket = null;
+        DebugOnServerLostReceivePacket = null;
+        DebugOnClientLostSendPacket = null;
+        DebugOnClientLostReceivePacket = null;
+    }
+
+    private static bool Happens(float percent) => percent > 0 && GenerateRandomFloatPercent() < percent;
+}
