@@ -1,0 +1,128 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>
+/// Owns one client-side connection, which does the work, and registers it with the library so that pause, focus, quit
+/// and shutdown reach it.
+/// </summary>
+internal sealed class Client : IClient
+{
+    private readonly ConnectionManager mConnectionManager = InternalFactory.CreateConnectionManager();
+    private readonly Connection mInternalConnection;
+
+    public Client(
+        IProtocolSettings? protocolSettings,
+        IClientSettings? clientSettings,
+        IClientConnectionSettings? clientConnectionSettings,
+        ISharedConnectionSettings? sharedConnectionSettings
+    )
+    {
+        Globals.AddClient(this);
+        ClientSettings = clientSettings;
+        string name = string.IsNullOrEmpty(protocolSettings?.Name) ? "Client" : $"{protocolSettings.Name} Client";
+        mInternalConnection = InternalFactory.CreateConnectionClientSide(
+            name,
+            this,
+            protocolSettings,
+            clientConnectionSettings,
+            sharedConnectionSettings
+        );
+        ClientSettings.NetworkManager?.AddClient(this);
+    }
+
+    public IMetricNode MetricNode { get; } =
+        new MetricNode("VyxNet.Internal.Client", MetricNodeType.CLIENT, enabled: false, Globals.gMetricNode);
+
+    [AllowNull]
+    public IClientSettings ClientSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new ClientSettings();
+
+    [AllowNull]
+    public IProtocolSettings ProtocolSettings
+    {
+        get => Connection.ProtocolSettings;
+        set => Connection.ProtocolSettings = value;
+    }
+
+    [AllowNull]
+    public IClientConnectionSettings ClientConnectionSettings
+    {
+        get => Connection.ClientConnectionSettings;
+        set => Connection.ClientConnectionSettings = value;
+    }
+
+    [AllowNull]
+    public ISharedConnectionSettings SharedConnectionSettings
+    {
+        get => Connection.SharedConnectionSettings;
+        set => Connection.SharedConnectionSettings = value;
+    }
+
+    public IPauseFocusQuitInfo PauseFocusQuitInfoLocal => Connection.PauseFocusQuitInfoLocal;
+    public IPauseFocusQuitInfo PauseFocusQuitInfoRemote => Connection.PauseFocusQuitInfoRemote;
+    public IConnectionManager ConnectionManager => mConnectionManager;
+    public IConnection Connection => mInternalConnection;
+    public bool IsConnecting => Connection.IsConnecting;
+    public bool IsConnected => Connection.IsConnected;
+    public bool IsValidated => Connection.IsValidated;
+    public bool IsDisconnecting => Connection.IsDisconnecting;
+    public bool HasPendingEvents => mConnectionManager.HasPendingEventsForConnections();
+
+    public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef) =>
+        mInternalConnection.StartConnecting(ref connectFailureCodeRef);
+
+    public void SendMessage(IMessage message) => Connection.SendMessage(message);
+
+    public void SendMessage(
+        string? messageName,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[]? byteArray,
+        MessageReliability messageReliability,
+        List<string>? detailedMsgInfoList
+    ) =>
+        Connection.SendMessage(
+            messageName,
+            messageSubSystemTarget,
+            messageId,
+            serializationFormat,
+            numBytes,
+            byteArray,
+            messageReliability,
+            detailedMsgInfoList
+        );
+
+    public void Pump(bool forcePump) => mConnectionManager.PumpConnections(forcePump);
+
+    public void ProcessEvents() => mConnectionManager.ProcessEventsForConnections();
+
+    public void Disconnect(
+        DisconnectMode disconnectMode,
+        DisconnectCode disconnectCode,
+        string? disconnectReason,
+        byte[]? disconnectPageBodyData
+    ) => Connection.Disconnect(disconnectMode, disconnectCode, disconnectReason, disconnectPageBodyData);
+
+    public void Disconnect(DisconnectCode disconnectCode, string? disconnectReason, byte[]? disconnectPageBodyData) =>
+        Disconnect(DisconnectMode.NICE, disconnectCode, disconnectReason, disconnectPageBodyData);
+
+    public void OnApplicationPause(bool pause) => mConnectionManager.OnApplicationPause(pause);
+
+    public void OnApplicationFocus(bool focus) => mConnectionManager.OnApplicationFocus(focus);
+
+    public void OnApplicationQuit() => mConnectionManager.OnApplicationQuit();
+
+    public void Dispose()
+    {
+        ClientSettings.NetworkManager?.RemoveClient(this);
+        mConnectionManager.Dispose();
+        MetricNode.Uninit("VyxNet.Internal.Client(Dispose)");
+        Globals.RemoveClient(this);
+    }
+}

@@ -1,0 +1,69 @@
+namespace VyxNet.Internal;
+
+/// <summary>Where the library's inner layers create their objects, and borrow from its two process-wide pools.</summary>
+internal static partial class Factory
+{
+    private static readonly BufferSerializerPool gPool = new(new object());
+    private static readonly Pool<Buffer> gBufferPool = new(
+        () => new Buffer(1024, 8192, int.MaxValue, 1.5f),
+        resetOnReturn: buffer => buffer.Clear(false),
+        optionalLock: new object()
+    );
+
+    public static BufferSerializerPool GetSerializationPool() => gPool;
+
+    public static Pool<Buffer> GetBufferPool() => gBufferPool;
+
+    public static ProtocolSettings CreateProtocolSettings() => new();
+
+    public static ServerSettings CreateServerSettings() => new();
+
+    public static ServerConnectionSettings CreateServerConnectionSettings() => new();
+
+    public static ClientSettings CreateClientSettings() => new();
+
+    public static ClientConnectionSettings CreateClientConnectionSettings() => new();
+
+    public static SharedConnectionSettings CreateSharedConnectionSettings() => new();
+
+    public static AutomationServices CreateAutomationServices() => new();
+
+    public static ConnectionManager CreateConnectionManager() => new();
+
+    public static Connection CreateConnectionServerSide(
+        string? name,
+        IServer server,
+        IProtocolSettings? protocolSettings,
+        IServerConnectionSettings? connectionSettings,
+        ISharedConnectionSettings? sharedSettings
+    ) => new(name, server, protocolSettings, connectionSettings, sharedSettings);
+
+    public static Connection CreateConnectionClientSide(
+        string? name,
+        IClient client,
+        IProtocolSettings? protocolSettings,
+        IClientConnectionSettings? connectionSettings,
+        ISharedConnectionSettings? sharedSettings
+    ) => new(name, client, protocolSettings, connectionSettings, sharedSettings);
+
+    public static MessageMappingTable CreateMessageMappingTable(MessageMappingTableType type) => new(type);
+
+    public static MessageMappingEntry CreateMessageMappingEntry(IMessageMappingEntry? other = null) => new(other);
+
+    public static MessageMappingEntry CreateMessageMappingEntry(
+        string? messageName,
+        uint messageId,
+        MessageSendRole messageSendRoles,
+        Type? dataType,
+        GenericMessageHandler? handler
+    ) => new(messageName, messageId, messageSendRoles, dataType, handler);
+
+    public static TransportHostSettings CreateTransportHostSettings() => new();
+
+    public static TransportSocketSettings CreateTransportSocketSettings(ITransportSocketSettings? other = null) =>
+        new(other);
+
+    public static TransportRUdpSettings CreateTransportRUdpSettings(ITransportRUdpSettings? other = null) => new(other);
+
+    public static TransportConnectionSettings CreateTransportConnectionSettings() => new();
+}

@@ -1,0 +1,167 @@
+namespace VyxNet;
+
+internal sealed partial class Server
+{
+    private const string LISTEN_START_ERROR = "ServerListenStartError";
+
+    private long mListeningSince;
+    private long mLastUptimeInMS;
+
+    /// <summary>Null while the server does not listen.</summary>
+    public ITransportHost? TransportHost { get; private set; }
+    public bool IsListening => TransportHost != null;
+
+    public long ListeningUptimeInMS
+    {
+        get
+        {
+            lock (mLockObject)
+                return IsListening ? CoreTime.GetRealTimeMS() - mListeningSince : mLastUptimeInMS;
+        }
+    }
+
+    public bool StartListening()
+    {
+        lock (mLockObject)
+        {
+            if (IsListening)
+                return true;
+
+            TransportHost = StartHost();
+            if (TransportHost is not { } host)
+                return false;
+
+            mListeningSince = CoreTime.GetRealTimeMS();
+            Count("ServerListenStartSuccess");
+            ServerSettings.OnServerStartListening?.Invoke(this);
+            if (host.IsListening)
+                RaiseAutomationEvent(AutomationEventType.SERVER_START_LISTENING);
+            return true;
+        }
+    }
+
+    public void StopListening(string? stopListeningReason)
+    {
+        lock (mLockObject)
+        {
+            if (TransportHost is not { } host)
+                return;
+
+            Count("ServerListenStop");
+            mLastUptimeInMS = ListeningUptimeInMS;
+            TransportHost = null;
+            host.Dispose();
+            ReleaseUnclaimedTransports(host);
+            ServerSettings.OnServerStopListening?.Invoke(this, stopListeningReason ?? "No Reason Given");
+            RaiseAutomationEvent(AutomationEventType.SERVER_STOP_LISTENING);
+        }
+    }
+
+    private ITransportHost? StartHost()
+    {
+        if (ServerSettings.BindTarget.PortNumber == 0)
+        {
+            Count(LISTEN_START_ERROR);
+            Log.LogWarning("Unable to start listening because HostTarget.PortNumber is 0!");
+            return null;
+        }
+
+        var host = CreateHost(ServerSettings.BindTarget.TransportType);
+        if (host == null || host.StartListening())
+            return host;
+
+        Count(LISTEN_START_ERROR);
+        Log.LogWarning("Unable to start hosting because mTransportHost.StartListening() failed!");
+        host.Dispose();
+        return null;
+    }
+
+    private ITransportHost? CreateHost(TransportType transportType)
+    {
+        var (host, socket, rudp) = (CreateHostSettings(), CreateSocketSettings(), CreateRUdpSettings());
+        return transportType switch
+        {
+            TransportType.BRIDGE => InternalFactory.CreateBridgeTransportHost(host, socket, rudp),
+            _ => RefuseTransport(transportType),
+        };
+    }
+
+    private ITransportHost? RefuseTransport(TransportType transportType)
+    {
+        var type = new LoggerArg("transporttype", transportType.ToString());
+        if (transportType == TransportType.NONE)
+        {
+            Log.LogWarning("Unsupported TransportType!!!  Unable to start listening!", type);
+            return null;
+        }
+
+        Count(LISTEN_START_ERROR);
+        Log.LogWarning("Unsupported HostingTransportType!!!  Unable to start listening!", type);
+        return null;
+    }
+
+    /// <summary>Peers accepted since the last event processing have no connection that would ever close them.</summary>
+    private static void ReleaseUnclaimedTransports(ITransportHost host)
+    {
+        foreach (var transport in host.GetConnections().Where(transport => transport.Owner == null))
+            transport.Dispose();
+    }
+
+    private TransportHostSettings CreateHostSettings() =>
+        new()
+        {
+            DebugVerbose = ServerSettings.ServerDebugVerbose,
+            MaxReceiveMessageSize = SharedConnectionSettings.ServerMaxReceiveMessageSize,
+            ServerListenBacklog = ServerSettings.ServerListenBacklog,
+            BindTarget = ServerSettings.BindTarget,
+            HostCert = ServerSettings.HostCert,
+            OnTransportConnected = OnTransportConnectedHandler,
+            OnTransportDisconnected = OnTransportDisconnectedHandler,
+            OnTransportGotMessage = OnTransportGotMessageHandler,
+            OnTransportError = OnTransportErrorHandler,
+        };
+
+    private TransportSocketSettings CreateSocketSettings()
+    {
+        var shared = SharedConnectionSettings;
+        var (timeoutEnabled, timeoutInMS) = (shared.ServerTimeoutEnabled, shared.ServerNormalTimeoutTimeInMS);
+        if (shared.ServerDebugNoTimeoutEnabled || shared.ClientDebugNoTimeoutEnabled)
+        {
+            Log.LogWarning("Server hosting being configured to use NO TIMEOUT");
+            (timeoutEnabled, timeoutInMS) = (true, VyxNet.SharedConnectionSettings.NO_TIMEOUT_TIME_IN_MS);
+        }
+
+        return new()
+        {
+            SendBufferSize = shared.ServerSocketSendBufferSize,
+            ReceiveBufferSize = shared.ServerSocketReceiveBufferSize,
+            SendTimeoutEnabled = timeoutEnabled,
+            SendTimeoutTimeInMS = timeoutInMS,
+            ReceiveTimeoutEnabled = timeoutEnabled,
+            ReceiveTimeoutTimeInMS = timeoutInMS,
+            Blocking = shared.ServerUseBlockingSocket,
+            UseAsyncIfAvailable = shared.ServerUseAsyncIfAvailable,
+            LingerEnabled = shared.ServerSocketLingerEnabled,
+            LingerTimeInSeconds = shared.ServerSocketLingerTimeInSeconds,
+            DontFragment = shared.ServerSocketDontFragment,
+            NoDelay = shared.ServerSocketNoDelay,
+        };
+    }
+
+    private TransportRUdpSettings CreateRUdpSettings()
+    {
+        var settings = new TransportRUdpSettings
+        {
+            ServerConnectRequestPumpIntervalInMS = ServerSettings.RUdpConnectRequestPumpIntervalInMS,
+            ServerConnectRequestTimeoutTimeInMS = ServerSettings.RUdpConnectRequestTimeoutTimeInMS,
+        };
+        settings.SetIdentityFrom(ProtocolSettings);
+        settings.SetServerValuesFrom(SharedConnectionSettings);
+        return settings;
+    }
+
+    private void Count(string counter) => IncrementPerformanceCounter(counter, "Server", 1);
+
+    private void RaiseAutomationEvent(AutomationEventType eventType) =>
+        ProtocolSettings.AutomationServices.CallEventCallbacks(new(eventType));
+}

@@ -1,0 +1,95 @@
+namespace VyxNet;
+
+// A transport calls these under its own lock, also from a connection's pump, where the server's lock is not held.
+// They take no lock themselves, so that the order is always the server's before a transport's.
+internal sealed partial class Server
+{
+    private void OnTransportConnectedHandler(ITransportConnection transport)
+    {
+        if (ServerSettings.ServerDebugVerbose)
+            Log.LogInfo("Connected on server side", RemoteOf(transport));
+        if (CoreUtil.IsShuttingDown || !IsListening)
+            return;
+
+        InternalFactory
+            .CreateConnectionServerSide(
+                transport.RemoteIpAndPortString,
+                this,
+                ProtocolSettings,
+                ServerConnectionSettings,
+                SharedConnectionSettings
+            )
+            .HandleConnectFromTransport(transport);
+    }
+
+    private void OnTransportDisconnectedHandler(ITransportConnection transport, IDisconnectInfo? disconnectInfo)
+    {
+        disconnectInfo ??= new DisconnectInfo(
+            Role.NONE,
+            DisconnectCode.UNSPECIFIED,
+            "[VyxNet.Internal.Server] OnTransportDisconnectedHandler: disconnectInfo is NULL!!!"
+        );
+        if (ServerSettings.ServerDebugVerbose)
+            Log.LogInfo(
+                "Disconnected on server side",
+                RemoteOf(transport),
+                new LoggerArg("disconnectrole", disconnectInfo.Role.ToString()),
+                new LoggerArg("disconnectcode", disconnectInfo.DisconnectCode.ToString()),
+                new LoggerArg("disconnectreason", disconnectInfo.DisconnectReason)
+            );
+        (transport.Owner as Connection)?.Disconnect(DisconnectMode.IMMEDIATE, disconnectInfo);
+    }
+
+    private void OnTransportGotMessageHandler(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
+    {
+        if (ServerSettings.ServerDebugVerbose)
+            Log.LogInfo("Got data!", RemoteOf(transport), new LoggerArg("numbytes", numBytes));
+
+        if (transport.Owner is not Connection connection)
+        {
+            Log.LogWarning("internalConnection for TransportConnection not found!!!!", RemoteOf(transport));
+        }
+        else if (numBytes == 0)
+        {
+            connection.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, "Socket Closed[2]", null);
+        }
+        else if (numBytes > 0)
+        {
+            WritePacketToFlowLog(connection, byteArray.AsSpan(index, numBytes));
+            connection.AcceptIncomingData(byteArray, index, numBytes);
+        }
+    }
+
+    private static void OnTransportErrorHandler(
+        ITransportConnection? transport,
+        string spamSuppressionKey,
+        string message,
+        Exception? exceptionOrNull,
+        ref bool shouldSilenceLoggingRef
+    )
+    {
+        if (shouldSilenceLoggingRef)
+            return;
+
+        var key = new LoggerArg("spamsuppressionkey", spamSuppressionKey);
+        if (exceptionOrNull != null)
+            Log.LogException(message, exceptionOrNull, RemoteOf(transport), key);
+        else
+            Log.LogError(message, RemoteOf(transport), key);
+        shouldSilenceLoggingRef = true;
+    }
+
+    private static void WritePacketToFlowLog(IConnection connection, ReadOnlySpan<byte> packet)
+    {
+        const NetworkFlowFileLoggerFlag FLAGS =
+            NetworkFlowFileLoggerFlag.SERVER
+            | NetworkFlowFileLoggerFlag.RECEIVE
+            | NetworkFlowFileLoggerFlag.PACKET
+            | NetworkFlowFileLoggerFlag.BYTES;
+        if (connection.ServerConnectionSettings.NetworkFlowFileLogger is { Enabled: true } flowLog)
+            flowLog.WriteMessage(connection, "PACKET", 0, packet.ToArray(), packet.Length, FLAGS, null, null);
+    }
+
+    private static LoggerArg RemoteOf(ITransportConnection? transport) =>
+        new("remoteipandport", transport?.RemoteIpAndPortString ?? "null");
+}

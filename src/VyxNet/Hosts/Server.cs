@@ -1,0 +1,126 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>
+/// Listens through the transport host that its bind target names, and turns each transport connection that the host
+/// accepts into a server-side connection.
+/// </summary>
+internal sealed partial class Server : IServer
+{
+    private readonly Lock mLockObject = new();
+    private readonly ConnectionManager mConnectionManager = InternalFactory.CreateConnectionManager();
+
+    public Server(
+        IProtocolSettings? protocolSettings,
+        IServerSettings? serverSettings,
+        IServerConnectionSettings? serverConnectionSettings,
+        ISharedConnectionSettings? sharedConnectionSettings
+    )
+    {
+        ServerSettings = serverSettings;
+        ProtocolSettings = protocolSettings;
+        ServerConnectionSettings = serverConnectionSettings;
+        SharedConnectionSettings = sharedConnectionSettings;
+        Globals.AddServer(this);
+        ServerSettings.NetworkManager?.AddServer(this);
+    }
+
+    public IMetricNode MetricNode { get; } =
+        new MetricNode("VyxNet.Internal.Server", MetricNodeType.SERVER, enabled: false, Globals.gMetricNode);
+
+    [AllowNull]
+    public IProtocolSettings ProtocolSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new ProtocolSettings();
+
+    [AllowNull]
+    public IServerSettings ServerSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new ServerSettings();
+
+    [AllowNull]
+    public IServerConnectionSettings ServerConnectionSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new ServerConnectionSettings();
+
+    [AllowNull]
+    public ISharedConnectionSettings SharedConnectionSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new SharedConnectionSettings();
+
+    public IPauseFocusQuitInfo PauseFocusQuitInfo { get; } = Factory.CreatePauseFocusQuitInfo();
+    public IConnectionManager ConnectionManager => mConnectionManager;
+
+    private static LoggerInstance Log => NetworkServerLogger.Instance;
+
+    public void ClearConnections() => mConnectionManager.ClearConnections();
+
+    public IEnumerable<IConnection> GetConnections() => mConnectionManager.GetConnections();
+
+    public void Pump(bool forcePump)
+    {
+        try
+        {
+            lock (mLockObject)
+                TransportHost?.Pump();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Pump() Exception", exception);
+        }
+        mConnectionManager.PumpConnections(forcePump);
+    }
+
+    public void ProcessEvents()
+    {
+        lock (mLockObject)
+            TransportHost?.ProcessEvents();
+        mConnectionManager.ProcessEventsForConnections();
+    }
+
+    public void OnApplicationPause(bool pause)
+    {
+        lock (mLockObject)
+            PauseFocusQuitInfo.OnApplicationPause(pause);
+        mConnectionManager.OnApplicationPause(pause);
+    }
+
+    public void OnApplicationFocus(bool focus)
+    {
+        lock (mLockObject)
+            PauseFocusQuitInfo.OnApplicationFocus(focus);
+        mConnectionManager.OnApplicationFocus(focus);
+    }
+
+    public void OnApplicationQuit()
+    {
+        lock (mLockObject)
+            PauseFocusQuitInfo.OnApplicationQuit();
+        mConnectionManager.OnApplicationQuit();
+    }
+
+    public void IncrementPerformanceCounter(string name, string category, float val) =>
+        MetricNode.IncrementPerformanceCounter(name, category, val);
+
+    public void Dispose()
+    {
+        lock (mLockObject)
+        {
+            StopListening("Server.Dispose");
+            ClearConnections();
+            ServerSettings.NetworkManager?.RemoveServer(this);
+            mLastUptimeInMS = 0;
+            MetricNode.Uninit("VyxNet.Internal.Server(Dispose)");
+        }
+        Globals.RemoveServer(this);
+    }
+}

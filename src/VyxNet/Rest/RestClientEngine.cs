@@ -1,0 +1,101 @@
+using System.Text;
+
+namespace VyxNet;
+
+/// <inheritdoc cref="IRestClient"/>
+internal sealed class RestClientEngine : IRestClient
+{
+    private static readonly HttpClient gHttpClient = new();
+
+    /// <summary>Consumes a response's body and returns what the request should keep of it.</summary>
+    private delegate Task<byte[]?> BodyReader(HttpContent body, CancellationToken cancellation);
+
+    public IRestRequest Get(string uri) => new RestRequestEngine(new(HttpMethod.Get, uri), ReadWholeAsync);
+
+    public IRestRequest BufferedGet(string uri, byte[] buffer, Action<byte[], int>? onReceive, Action<bool>? onComplete)
+    {
+        return new RestRequestEngine(new(HttpMethod.Get, uri), StreamAsync);
+
+        async Task<byte[]?> StreamAsync(HttpContent body, CancellationToken cancellation)
+        {
+            await using var stream = await body.ReadAsStreamAsync(cancellation);
+            while (await stream.ReadAsync(buffer, cancellation) is var length and > 0)
+                onReceive?.Invoke(buffer, length);
+            onComplete?.Invoke(true);
+            return null;
+        }
+    }
+
+    public IRestRequest Post(string uri, byte[] data, string contentType) =>
+        CreateRequest(uri, HttpMethod.Post, data, contentType);
+
+    public IRestRequest Post(string uri, string text, string contentType, Encoding? encoding) =>
+        Post(uri, (encoding ?? Encoding.UTF8).GetBytes(text), contentType);
+
+    public IRestRequest Put(string uri, byte[] data, string contentType) =>
+        CreateRequest(uri, HttpMethod.Put, data, contentType);
+
+    public IRestRequest Put(string uri, string text, string contentType, Encoding? encoding) =>
+        Put(uri, (encoding ?? Encoding.UTF8).GetBytes(text), contentType);
+
+    private static RestRequestEngine CreateRequest(string uri, HttpMethod verb, byte[] data, string contentType)
+    {
+        var content = new ByteArrayContent(data) { Headers = { { "Content-Type", contentType } } };
+        return new(new(verb, uri) { Content = content }, ReadWholeAsync);
+    }
+
+    private static async Task<byte[]?> ReadWholeAsync(HttpContent body, CancellationToken cancellation) =>
+        await body.ReadAsByteArrayAsync(cancellation);
+
+    private sealed class RestRequestEngine : IRestRequest
+    {
+        private readonly CancellationTokenSource mCancellation = new();
+        private readonly Task mOperation;
+        private byte[]? mBody;
+
+        public RestRequestEngine(HttpRequestMessage request, BodyReader readBody) =>
+            mOperation = Task.Run(() => SendAsync(request, readBody));
+
+        public bool InProgress => !mOperation.IsCompleted;
+        public bool IsSuccessStatusCode => StatusCode is >= 200 and <= 299;
+        public int StatusCode { get; private set; }
+        public bool CanCancel => true;
+
+        public byte[]? Read() => mBody;
+
+        public string? ReadAsString() => mBody == null ? null : Encoding.UTF8.GetString(mBody);
+
+        public void Cancel() => mCancellation.Cancel();
+
+        public void Wait()
+        {
+            while (InProgress && !CoreUtil.IsShuttingDown)
+                Thread.Sleep(1);
+        }
+
+        public Task GetAsyncOperation() => mOperation;
+
+        private async Task SendAsync(HttpRequestMessage request, BodyReader readBody)
+        {
+            try
+            {
+                using var response = await gHttpClient.SendAsync(
+                    request,
+                    HttpCompletionOption.ResponseHeadersRead,
+                    mCancellation.Token
+                );
+                mBody = await readBody(response.Content, mCancellation.Token);
+                StatusCode = (int)response.StatusCode;
+            }
+            catch (Exception exception)
+                when (exception is HttpRequestException or IOException or OperationCanceledException)
+            {
+                // The status code stays 0, so that a body cut short never passes for a success.
+            }
+            finally
+            {
+                request.Dispose();
+            }
+        }
+    }
+}

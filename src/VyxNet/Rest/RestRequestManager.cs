@@ -1,0 +1,81 @@
+namespace VyxNet;
+
+/// <summary>Holds running web requests, and calls each one's action on the pumping thread once it has finished.</summary>
+public interface IRestRequestManager
+{
+    /// <summary>Includes the slots of removed requests until the next <see cref="ProcessRequests"/>.</summary>
+    int RequestCount { get; }
+
+    /// <summary>The action of a request that has already finished runs at once.</summary>
+    void AddRequest(IRestRequest? request, Action<IRestRequest>? onFinished);
+
+    /// <summary>Lets go of a request without calling its action.</summary>
+    void RemoveRequest(IRestRequest? request);
+
+    /// <summary>Lets go of every request without calling any action.</summary>
+    void ClearRequests(bool cancelFirst);
+    void ProcessRequests();
+
+    /// <summary>The request of every slot, null where it was removed.</summary>
+    IRestRequest?[] GetRequests();
+}
+
+/// <summary>Removal only empties a slot, so that an action may add and remove requests while they are being walked.</summary>
+internal sealed class RestRequestManager : IRestRequestManager
+{
+    private readonly List<Slot?> mRequests = [];
+
+    public int RequestCount => mRequests.Count;
+
+    public void AddRequest(IRestRequest? request, Action<IRestRequest>? onFinished)
+    {
+        if (request == null || onFinished == null)
+            return;
+
+        if (request.InProgress)
+            mRequests.Add(new(request, onFinished));
+        else
+            onFinished(request);
+    }
+
+    public void RemoveRequest(IRestRequest? request)
+    {
+        int index = mRequests.FindIndex(slot => slot?.Request == request);
+        if (index >= 0)
+            mRequests[index] = null;
+    }
+
+    public void ClearRequests(bool cancelFirst)
+    {
+        foreach (var request in GetRequests())
+        {
+            if (cancelFirst && request is { CanCancel: true })
+                request.Cancel();
+        }
+        mRequests.Clear();
+    }
+
+    public void ProcessRequests()
+    {
+        try
+        {
+            for (int index = 0, count = RequestCount; index < Math.Min(count, RequestCount); index++)
+            {
+                if (mRequests[index] is not { Request.InProgress: false } slot)
+                    continue;
+
+                // Emptied first: the action may throw, or clear the list.
+                mRequests[index] = null;
+                slot.OnFinished(slot.Request);
+            }
+        }
+        finally
+        {
+            mRequests.RemoveAll(slot => slot == null);
+        }
+    }
+
+    public IRestRequest?[] GetRequests() => [.. mRequests.Select(slot => slot?.Request)];
+
+    private sealed record Slot(IRestRequest Request, Action<IRestRequest> OnFinished);
+}

@@ -1,0 +1,104 @@
+namespace VyxNet;
+
+internal abstract partial class BaseTransportConnection
+{
+    private readonly Queue<TransportEvent> mTransportEventList = [];
+
+    /// <summary>Raised once a server-side disconnect has been delivered; the host then disposes the connection.</summary>
+    public bool PleaseDestroyMe { get; protected set; }
+
+    /// <summary>How long one <see cref="ProcessEvents"/> may go on delivering; negative for no limit.</summary>
+    protected virtual int MaxProcessEventsTimeInMS => -1;
+
+    /// <summary>May be called from any thread.</summary>
+    public void AddTransportEvent(TransportEvent? transportEvent)
+    {
+        if (transportEvent == null)
+        {
+            Log.LogWarning(mTraits.NullEventText, mTraits.Tag);
+            return;
+        }
+
+        lock (mLockObject)
+            mTransportEventList.Enqueue(transportEvent);
+    }
+
+    public void ProcessEvents()
+    {
+        try
+        {
+            lock (mLockObject)
+            {
+                if (!PleaseDestroyMe)
+                    CollectSocketEvents();
+                if (mTransportEventList.Count > 0)
+                    DeliverEvents();
+            }
+        }
+        catch (SystemException exception)
+        {
+            Log.LogException(mTraits.ProcessEventsFailureText, exception, mTraits.Tag);
+        }
+    }
+
+    /// <summary>Lets a socket that queues events of its own hand them over just before delivery. Runs under the lock.</summary>
+    protected virtual void CollectSocketEvents() { }
+
+    protected void ClearEventList()
+    {
+        lock (mLockObject)
+            mTransportEventList.Clear();
+    }
+
+    private void DeliverEvents()
+    {
+        int budgetInMS = MaxProcessEventsTimeInMS;
+        long start = budgetInMS < 0 ? 0 : CoreTime.GetRealTimeMS();
+        while (!PleaseDestroyMe && mTransportEventList.TryDequeue(out var transportEvent))
+        {
+            Deliver(transportEvent);
+            if (budgetInMS >= 0 && CoreTime.GetRealTimeMS() - start > budgetInMS)
+                return;
+        }
+    }
+
+    private void Deliver(TransportEvent next)
+    {
+        var settings = ConnectionSettings;
+        switch (next.EventType)
+        {
+            case TransportEventType.GOT_MESSAGE:
+                RecordTimeSince(
+                    next.TimeStampOriginated,
+                    MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE,
+                    next.DebugMessageName,
+                    next.NumBytes
+                );
+                settings.OnTransportGotMessage?.Invoke(this, next.ByteArray, next.Index, next.NumBytes);
+                break;
+            case TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED:
+                settings.OnTransportClientLowLevelConnectingStarted?.Invoke(this);
+                break;
+            case TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_CANCELLED:
+                settings.OnTransportClientLowLevelConnectingCancelled?.Invoke(this);
+                break;
+            case TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT:
+                settings.OnTransportClientLowLevelConnectingTimeout?.Invoke(this);
+                break;
+            case TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE:
+                settings.OnTransportClientLowLevelConnectingFailure?.Invoke(this, next.ConnectFailureInfo!);
+                break;
+            case TransportEventType.CLIENT_CONNECT_FAILURE:
+                settings.OnTransportClientConnectFailure?.Invoke(this, next.ConnectFailureInfo!);
+                break;
+            case TransportEventType.CONNECTED:
+                settings.OnTransportConnected?.Invoke(this);
+                break;
+            case TransportEventType.DISCONNECTED:
+                // Raised first: a callback that throws, or that processes events itself, must not keep the link alive.
+                PleaseDestroyMe = Role == Role.SERVER;
+                settings.OnTransportDisconnected?.Invoke(this, next.DisconnectInfo!);
+                break;
+        }
+    }
+}

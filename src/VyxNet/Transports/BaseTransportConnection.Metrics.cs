@@ -1,0 +1,45 @@
+namespace VyxNet;
+
+internal abstract partial class BaseTransportConnection
+{
+    /// <summary>Null unless something would be recorded, so that callers skip building names and reading the clock.</summary>
+    private IMetricNode? ActiveMetricNode =>
+        ConnectionSettings.MetricNode is { IsTopLevelEnabled: true } node ? node : null;
+
+    /// <summary>Counts an occurrence under this transport and side: "TCP-Client-Connected" in "TCPClient".</summary>
+    protected void Count(string occurrence)
+    {
+        string side = Role == Role.SERVER ? "Server" : "Client";
+        ActiveMetricNode?.IncrementPerformanceCounter($"{mTraits.Word}-{side}-{occurrence}", mTraits.Word + side, 1);
+    }
+
+    /// <summary>Counts an occurrence twice: in total, and under its failure or disconnect code.</summary>
+    protected void CountWithCode(string occurrence, Enum code)
+    {
+        Count(occurrence);
+        Count($"{occurrence} (DC:{code})");
+    }
+
+    protected void RecordTimeSince(long start, MetricNodeMessageTimingField stage, string? messageName, int numBytes) =>
+        ActiveMetricNode?.RecordMessageTiming(stage, messageName, numBytes, (int)(CoreTime.GetRealTimeMS() - start));
+
+    protected void RecordSentMessage(int numBytes)
+    {
+        ActiveMetricNode?.OutgoingRecordMessage();
+        ActiveMetricNode?.OutgoingRecordNumBytes(numBytes);
+        Meter(NetworkMeterFlag.SEND, numBytes);
+    }
+
+    protected void RecordReceivedMessage(int numBytes)
+    {
+        ActiveMetricNode?.IncomingRecordMessage();
+        ActiveMetricNode?.IncomingRecordNumBytes(numBytes);
+        Meter(NetworkMeterFlag.RECEIVE, numBytes);
+    }
+
+    protected void Meter(NetworkMeterFlag direction, int numBytes)
+    {
+        var side = Role == Role.SERVER ? NetworkMeterFlag.SERVER : NetworkMeterFlag.CLIENT;
+        ConnectionSettings.NetworkMeterManager?.Record(side | direction | mTraits.MeterFlag, numBytes);
+    }
+}

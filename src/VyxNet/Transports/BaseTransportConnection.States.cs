@@ -1,0 +1,121 @@
+namespace VyxNet;
+
+internal abstract partial class BaseTransportConnection
+{
+    public TransportConnectionState State { get; private set; }
+    public long TransportConnectionStateTimeStamp { get; private set; } = CoreTime.GetRealTimeMS();
+    public int MSInCurrentState => (int)(CoreTime.GetRealTimeMS() - TransportConnectionStateTimeStamp);
+
+    /// <summary>The attempt has run out of time, and the transport waits, still connecting, to make another.</summary>
+    public bool ConnectingTimeout { get; private set; }
+
+    public virtual string ClientConnectingStateString =>
+        State switch
+        {
+            TransportConnectionState.CONNECTING when ConnectingTimeout => "CONNECTING_TIMEOUT",
+            _ => IsConnectingState(State) ? State.ToString() : "NONE",
+        };
+
+    /// <summary>True between the connect and the disconnect that the owner is told of.</summary>
+    protected bool IsConnected => State == TransportConnectionState.CONNECTED;
+
+    public void HandleConnectSuccess()
+    {
+        lock (mLockObject)
+        {
+            if (IsConnected)
+                return;
+
+            GotoTransportConnectionState(TransportConnectionState.CONNECTED);
+            AddTransportEvent(TransportEvent.CreateConnectedEvent(TransportConnectionStateTimeStamp));
+            Count("Connected");
+        }
+    }
+
+    public void HandleDisconnect(
+        Role role,
+        DisconnectCode disconnectCode,
+        string? disconnectReason,
+        byte[]? disconnectPageBodyData = null
+    ) => HandleDisconnect(new DisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData));
+
+    /// <summary>Reports the end of a connected stream, once. The socket stays until the transport is stopped.</summary>
+    public virtual void HandleDisconnect(IDisconnectInfo? disconnectInfo)
+    {
+        lock (mLockObject)
+        {
+            if (!IsConnected)
+                return;
+
+            disconnectInfo ??= new DisconnectInfo(
+                Role.NONE,
+                DisconnectCode.UNSPECIFIED,
+                mTraits.MissingDisconnectInfoReason
+            );
+            GotoTransportConnectionState(TransportConnectionState.DISCONNECTED);
+            AddTransportEvent(
+                TransportEvent.CreateDisconnectedEvent(TransportConnectionStateTimeStamp, disconnectInfo)
+            );
+            CountWithCode("Disconnected", disconnectInfo.DisconnectCode);
+        }
+    }
+
+    /// <summary>Call with the lock held. Forcing enters the current state again, as a new attempt does.</summary>
+    protected void GotoTransportConnectionState(TransportConnectionState newState, bool force = false)
+    {
+        var oldState = State;
+        if (newState == oldState && !force)
+            return;
+
+        if (ConnectionSettings.DebugVerbose)
+            LogStateChange(oldState, newState);
+
+        long now = CoreTime.GetRealTimeMS();
+        int msInOldState = (int)(now - TransportConnectionStateTimeStamp);
+        (State, TransportConnectionStateTimeStamp, ConnectingTimeout) = (newState, now, false);
+        OnStateEntered(oldState, msInOldState);
+
+        if (newState == TransportConnectionState.CONNECTING)
+        {
+            LogSpamFuse.Init();
+            AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingStartedEvent(now));
+            Count("LowLevelConnectingStarted");
+        }
+        else if (IsCancel(oldState, newState))
+        {
+            AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingCancelledEvent(now));
+            Count("LowLevelConnectingCancelled");
+        }
+    }
+
+    /// <summary>The transport's own actions on entering <see cref="State"/>, such as setting its addresses.</summary>
+    protected abstract void OnStateEntered(TransportConnectionState oldState, int msInOldState);
+
+    /// <summary>Reports that the attempt ran out of time, and restarts the state's clock for the wait that follows.</summary>
+    protected void ReportConnectingTimeout()
+    {
+        (TransportConnectionStateTimeStamp, ConnectingTimeout) = (CoreTime.GetRealTimeMS(), true);
+        AddTransportEvent(TransportEvent.CreateClientLowLevelConnectingTimeoutEvent(TransportConnectionStateTimeStamp));
+        Count("LowLevelConnectingTimeout");
+    }
+
+    /// <summary>Whether a change of state gives up on connecting.</summary>
+    protected static bool IsCancel(TransportConnectionState oldState, TransportConnectionState newState) =>
+        IsConnectingState(oldState) && !IsConnectingState(newState) && newState != TransportConnectionState.CONNECTED;
+
+    private static bool IsConnectingState(TransportConnectionState state) =>
+        state
+            is TransportConnectionState.CONNECTING
+                or TransportConnectionState.CONNECTING_FAILURE
+                or TransportConnectionState.CONNECT_FAILURE;
+
+    private void LogStateChange(TransportConnectionState oldState, TransportConnectionState newState) =>
+        Log.LogInfo(
+            mTraits.StateChangeText,
+            mTraits.Tag,
+            new LoggerArg("role", Role.ToString()),
+            new LoggerArg("localipandport", LocalIpAndPortString),
+            new LoggerArg(mTraits.OldStateKey, oldState.ToString()),
+            new LoggerArg(mTraits.NewStateKey, newState.ToString())
+        );
+}

@@ -1,0 +1,202 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>
+/// What all transport connections share: settings, connect targets, states, the event queue and the counters. A
+/// transport adds its socket: how to connect, send, pump and let go of it.
+/// </summary>
+internal abstract partial class BaseTransportConnection : ITransportConnection
+{
+    public const string DEFAULT_UNKNOWN_IP_AND_PORT_STRING = "N/A";
+
+    /// <summary>Re-entrant. Held while callbacks run, so a callback may call back into its transport.</summary>
+    protected readonly Lock mLockObject = new();
+    protected readonly TransportSocketSettings mSocketSettings;
+
+    private readonly TransportTraits mTraits;
+
+    /// <summary>The client side, which connects by itself.</summary>
+    protected BaseTransportConnection(
+        TransportTraits traits,
+        ITransportConnectionSettings? connectionSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    )
+    {
+        mTraits = traits;
+        ConnectionSettings = connectionSettings;
+        RUdpSettings = rudpSettings;
+        mSocketSettings = new(socketSettings)
+        {
+            OnTransportSocketSettingUpdate = OnTransportSocketSettingUpdateHandler,
+        };
+    }
+
+    /// <summary>The server side, for a peer that <paramref name="host"/> has accepted.</summary>
+    protected BaseTransportConnection(TransportTraits traits, ITransportHost host)
+        : this(
+            traits,
+            TransportConnectionSettings.ForAcceptedConnection(host.HostSettings),
+            host.SocketSettings,
+            host.RUdpSettings
+        ) => Role = Role.SERVER;
+
+    public object? Owner { get; set; }
+    public Role Role { get; } = Role.CLIENT;
+    public TransportType TransportType => mTraits.TransportType;
+    public bool IsReliableTransport => mTraits.IsReliable;
+    public LogSpamFuse LogSpamFuse { get; } = new();
+    public string LocalIpAndPortString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public string RemoteIpAndPortString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public string ServerIpAndPortString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public string ClientIpAndPortString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public string ClientIpString { get; protected set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+
+    [AllowNull]
+    public ITransportConnectionSettings ConnectionSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new TransportConnectionSettings();
+
+    [AllowNull]
+    public ITransportSocketSettings SocketSettings
+    {
+        get => mSocketSettings;
+        set => mSocketSettings.SetValuesFromOther(value);
+    }
+
+    [AllowNull]
+    public ITransportRUdpSettings RUdpSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new TransportRUdpSettings();
+
+    public int ConnectTargetIndex { get; set; }
+
+    [AllowNull]
+    public IConnectTarget CurrentConnectTarget
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new ConnectTarget();
+
+    protected LoggerInstance Log => mTraits.Logger;
+
+    public string GetDebugConnectionName() => $"{mTraits.Word} {Role} {RemoteIpAndPortString}";
+
+    public void ResetCurrentConnectTarget()
+    {
+        ConnectTargetIndex = 0;
+        UpdateCurrentConnectTarget();
+    }
+
+    /// <summary>Makes the indexed target current, or the first if the index is out of range. False without targets.</summary>
+    public bool UpdateCurrentConnectTarget()
+    {
+        var targets = ConnectionSettings.ConnectTargetList;
+        if (targets[ConnectTargetIndex] == null)
+            ConnectTargetIndex = 0;
+        CurrentConnectTarget = targets[ConnectTargetIndex];
+        return targets.NumTargets > 0;
+    }
+
+    /// <summary>Moves on to the next target. True when all have been tried and the list starts over.</summary>
+    public bool AdvanceCurrentConnectTarget()
+    {
+        bool startsOver = ++ConnectTargetIndex >= ConnectionSettings.ConnectTargetList.NumTargets;
+        UpdateCurrentConnectTarget();
+        return startsOver;
+    }
+
+    public abstract bool StartConnecting(out ConnectFailureCode connectFailureCodeRef);
+
+    public abstract bool SendMessage(
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability
+    );
+
+    public void Pump()
+    {
+        try
+        {
+            lock (mLockObject)
+                PumpSocket();
+        }
+        catch (SystemException exception)
+        {
+            Log.LogException(mTraits.PumpFailureText, exception, mTraits.Tag);
+        }
+    }
+
+    public void Stop(
+        Role role,
+        DisconnectCode disconnectCode,
+        string? disconnectReason,
+        byte[]? disconnectPageBodyData
+    ) => Stop(new DisconnectInfo(role, disconnectCode, disconnectReason, disconnectPageBodyData));
+
+    public virtual void Stop(IDisconnectInfo? disconnectInfo)
+    {
+        lock (mLockObject)
+        {
+            HandleDisconnect(disconnectInfo);
+            ReleaseSocket(disconnectInfo);
+        }
+    }
+
+    /// <summary>The owner still hears of the disconnect, or of the cancelled attempt, from inside this call.</summary>
+    public virtual void Dispose()
+    {
+        lock (mLockObject)
+        {
+            Stop(Role, DisconnectCode.UNINITIALIZING_CONNECTION, mTraits.DisposeReason, null);
+            GotoTransportConnectionState(TransportConnectionState.NONE);
+            Pump();
+            ProcessEvents();
+            Pump();
+            ProcessEvents();
+            Owner = null;
+        }
+    }
+
+    public virtual void OnApplicationPause(bool pause) { }
+
+    public virtual void OnApplicationFocus(bool focus) { }
+
+    public virtual void OnApplicationQuit() { }
+
+    public virtual void SendAllOutgoingDataNow(bool aggressive) { }
+
+    /// <summary>Advances connecting, receiving and sending. Runs under the lock.</summary>
+    protected abstract void PumpSocket();
+
+    /// <summary>Closes and drops the socket, if there is one, without throwing. Runs under the lock.</summary>
+    protected abstract void ReleaseSocket(IDisconnectInfo? disconnectInfo);
+
+    /// <summary>Applies a socket option. To give a new socket all of them, propagate <see cref="mSocketSettings"/>.</summary>
+    protected virtual void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed) { }
+
+    protected void ThrowUnlessClientSide()
+    {
+        if (Role != Role.CLIENT)
+            throw new Exception(
+                $"{GetType().Name}.StartConnection() : You cannot call this for ServerSide connection types!"
+            );
+    }
+
+    /// <summary>Sets the two end points, and by this end's role which of them is the server's.</summary>
+    protected void SetAddresses(string local, string remote)
+    {
+        (LocalIpAndPortString, RemoteIpAndPortString) = (local, remote);
+        (ServerIpAndPortString, ClientIpAndPortString) = Role == Role.SERVER ? (local, remote) : (remote, local);
+    }
+
+    protected void ForgetAddresses() =>
+        SetAddresses(DEFAULT_UNKNOWN_IP_AND_PORT_STRING, DEFAULT_UNKNOWN_IP_AND_PORT_STRING);
+}

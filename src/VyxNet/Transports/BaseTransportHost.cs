@@ -1,0 +1,125 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+/// <summary>
+/// What all transport hosts share: their settings and the list of accepted connections. The lock is not held while a
+/// connection is pumped or processed, so a listener thread can go on adding to the list.
+/// </summary>
+internal abstract class BaseTransportHost : ITransportHost
+{
+    protected readonly Lock mLockObject = new();
+    protected readonly TransportSocketSettings mSocketSettings;
+
+    private readonly List<BaseTransportConnection> mConnectionList = [];
+
+    protected BaseTransportHost(
+        ITransportHostSettings? hostSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    )
+    {
+        HostSettings = hostSettings;
+        RUdpSettings = rudpSettings;
+        mSocketSettings = new(socketSettings)
+        {
+            OnTransportSocketSettingUpdate = OnTransportSocketSettingUpdateHandler,
+        };
+    }
+
+    public abstract TransportType TransportType { get; }
+    public virtual bool IsReliableTransport => true;
+    public abstract bool IsListening { get; }
+
+    [AllowNull]
+    public ITransportHostSettings HostSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new TransportHostSettings();
+
+    [AllowNull]
+    public ITransportSocketSettings SocketSettings
+    {
+        get => mSocketSettings;
+        set => mSocketSettings.SetValuesFromOther(value);
+    }
+
+    [AllowNull]
+    public ITransportRUdpSettings RUdpSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = new TransportRUdpSettings();
+
+    public abstract bool StartListening();
+
+    public abstract void StopListening(string? stopListeningReason);
+
+    public abstract void Pump();
+
+    public abstract void ProcessEvents();
+
+    /// <summary>Stops listening. The accepted connections stay listed.</summary>
+    public virtual void Dispose() => StopListening($"{GetType().Name}.Dispose");
+
+    public void ClearConnections()
+    {
+        while (ConnectionAt(0) is { } connection)
+            Destroy(connection);
+    }
+
+    public IEnumerable<ITransportConnection> GetConnections()
+    {
+        lock (mLockObject)
+            return [.. mConnectionList];
+    }
+
+    public ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString)
+    {
+        if (string.IsNullOrEmpty(remoteIpAndPortString))
+            return null;
+
+        lock (mLockObject)
+            return mConnectionList.Find(connection => connection.RemoteIpAndPortString == remoteIpAndPortString);
+    }
+
+    /// <summary>Lists a newly accepted connection. May be called from any thread.</summary>
+    protected void AddConnection(BaseTransportConnection connection)
+    {
+        lock (mLockObject)
+            mConnectionList.Add(connection);
+    }
+
+    protected void PumpConnections() => ServeConnections(connection => connection.Pump());
+
+    protected void ProcessEventsForConnections() => ServeConnections(connection => connection.ProcessEvents());
+
+    /// <summary>Applies a socket option to the listening socket, if the transport has one.</summary>
+    protected virtual void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed) { }
+
+    private void ServeConnections(Action<BaseTransportConnection> serve)
+    {
+        for (int index = 0; ConnectionAt(index) is { } connection; )
+        {
+            serve(connection);
+            if (connection.PleaseDestroyMe)
+                Destroy(connection);
+            else
+                index++;
+        }
+    }
+
+    private BaseTransportConnection? ConnectionAt(int index)
+    {
+        lock (mLockObject)
+            return index < mConnectionList.Count ? mConnectionList[index] : null;
+    }
+
+    private void Destroy(BaseTransportConnection connection)
+    {
+        lock (mLockObject)
+            mConnectionList.Remove(connection);
+        connection.Dispose();
+    }
+}

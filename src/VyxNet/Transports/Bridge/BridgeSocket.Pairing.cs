@@ -1,0 +1,167 @@
+namespace VyxNet;
+
+internal sealed partial class BridgeSocket
+{
+    private readonly List<BridgeSocket> mServerBridgeSocketListOfClients = [];
+
+    // The listener that lists this accepted socket. Unlike BridgeSocketServer, it outlives the pair.
+    private BridgeSocket? mAcceptedBy;
+
+    public bool ServerIsListening { get; private set; }
+    public IReadOnlyCollection<BridgeSocket> ServerBridgeSocketListOfClients => mServerBridgeSocketListOfClients;
+    public int ClientConnectingToSlotNumber { get; private set; }
+    public bool ClientIsConnecting => Role == Role.CLIENT && BridgeSocketState == BridgeSocketState.CONNECTING;
+
+    public void ServerStartListening()
+    {
+        lock (mLockObject)
+        {
+            if (ServerIsListening)
+                return;
+
+            ServerIsListening = true;
+            OnBridgeSocketServerStartListening?.Invoke(this);
+        }
+    }
+
+    public void ServerStopListening(string? stopListeningReason)
+    {
+        lock (mLockObject)
+        {
+            if (!ServerIsListening)
+                return;
+
+            ServerIsListening = false;
+            OnBridgeSocketServerStopListening?.Invoke(this, stopListeningReason);
+        }
+    }
+
+    public void ServerDisconnectAll(DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData)
+    {
+        lock (mLockObject)
+        {
+            foreach (var accepted in Enumerable.Reverse(mServerBridgeSocketListOfClients))
+                accepted.Disconnect(Role.SERVER, disconnectCode, disconnectReason, pageBodyData);
+        }
+    }
+
+    /// <summary>Asks for a slot; each pump then looks for its listener, for ever. True if already paired with it.</summary>
+    public bool ClientStartConnecting(int slotNumber)
+    {
+        lock (mLockObject)
+        {
+            if (Manager == null || Role != Role.CLIENT)
+                return false;
+
+            if (ClientIsConnecting && ClientConnectingToSlotNumber == slotNumber)
+            {
+                PumpConnecting();
+            }
+            else if (BridgeSocketServer?.SlotNumber != slotNumber)
+            {
+                Disconnect(
+                    Role.CLIENT,
+                    DisconnectCode.REINITIALIZING_CONNECTION,
+                    "BridgeSocket.ClientStartConnecting",
+                    null
+                );
+                (BridgeSocketState, ClientConnectingToSlotNumber) = (BridgeSocketState.CONNECTING, slotNumber);
+            }
+            return IsConnected;
+        }
+    }
+
+    public void ClientStopConnecting()
+    {
+        lock (mLockObject)
+        {
+            if (ClientIsConnecting)
+                (BridgeSocketState, ClientConnectingToSlotNumber) = (BridgeSocketState.NONE, 0);
+        }
+    }
+
+    public void Disconnect(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? pageBodyData) =>
+        Disconnect(new DisconnectInfo(role, disconnectCode, disconnectReason, pageBodyData));
+
+    /// <summary>Ends the pair at once and queues the same record on both ends.</summary>
+    public void Disconnect(IDisconnectInfo? disconnectInfo)
+    {
+        lock (mLockObject)
+        {
+            if (BridgeSocketOther is not { } other)
+                return;
+
+            disconnectInfo ??= new DisconnectInfo(
+                Role.NONE,
+                DisconnectCode.UNSPECIFIED,
+                "[BridgeSocket] Disconnect: disconnectInfo param is null!!!"
+            );
+            long now = CoreTime.GetRealTimeMS();
+            Unpair(now, disconnectInfo);
+            other.Unpair(now, disconnectInfo);
+        }
+    }
+
+    private void PumpConnecting() => Manager?.FindBridgeSocketServerToConnectTo(this)?.Accept(this);
+
+    private void Accept(BridgeSocket client)
+    {
+        lock (mLockObject)
+        {
+            var accepted = new BridgeSocket(Manager, Role.SERVER, 0)
+            {
+                mAcceptedBy = this,
+                OnBridgeSocketServerConnect = OnBridgeSocketServerConnect,
+                OnBridgeSocketServerDisconnect = OnBridgeSocketServerDisconnect,
+                OnBridgeSocketServerGotMessage = OnBridgeSocketServerGotMessage,
+            };
+            mServerBridgeSocketListOfClients.Add(accepted);
+
+            long now = CoreTime.GetRealTimeMS();
+            accepted.Pair(now, client, listener: this);
+            client.Pair(now, accepted, listener: this);
+        }
+    }
+
+    private void Pair(long now, BridgeSocket other, BridgeSocket listener)
+    {
+        lock (mLockObject)
+        {
+            (BridgeSocketOther, BridgeSocketServer) = (other, listener);
+            (BridgeSocketState, ClientConnectingToSlotNumber) = (BridgeSocketState.CONNECTED, 0);
+            AddEvent(new(now, ByRole(BridgeSocketEventType.SERVER_CONNECTED, BridgeSocketEventType.CLIENT_CONNECTED)));
+        }
+    }
+
+    private void Unpair(long now, IDisconnectInfo disconnectInfo)
+    {
+        lock (mLockObject)
+        {
+            (BridgeSocketOther, BridgeSocketServer, BridgeSocketState) = (null, null, BridgeSocketState.NONE);
+            var type = ByRole(BridgeSocketEventType.SERVER_DISCONNECTED, BridgeSocketEventType.CLIENT_DISCONNECTED);
+            AddEvent(new(now, type) { DisconnectInfo = disconnectInfo });
+        }
+    }
+
+    /// <summary>Serves each accepted socket, and releases those whose disconnect has been delivered.</summary>
+    private void ServeAcceptedSockets(Action<BridgeSocket> serve)
+    {
+        // A snapshot, because sockets leave the list while they are served.
+        foreach (var accepted in mServerBridgeSocketListOfClients.ToArray())
+        {
+            serve(accepted);
+            if (!accepted.IsConnected && accepted.mEventEntryList.Count == 0)
+                accepted.Uninit();
+        }
+    }
+
+    private void LeaveListener()
+    {
+        if (mAcceptedBy is not { } listener)
+            return;
+
+        mAcceptedBy = null;
+        lock (listener.mLockObject)
+            listener.mServerBridgeSocketListOfClients.Remove(this);
+    }
+}

@@ -1,0 +1,60 @@
+namespace VyxNet;
+
+/// <summary>Knows every live bridge socket of the process, so that a client can find a listener by its slot.</summary>
+internal sealed class BridgeSocketManager : IDisposable
+{
+    private readonly List<BridgeSocket> mBridgeSocketList = [];
+
+    public static BridgeSocketManager Instance { get; } = new();
+
+    public Lock LockObject { get; } = new();
+
+    public void AddBridgeSocket(BridgeSocket socket)
+    {
+        lock (LockObject)
+        {
+            if (!mBridgeSocketList.Contains(socket))
+                mBridgeSocketList.Add(socket);
+        }
+    }
+
+    public void RemoveBridgeSocket(BridgeSocket socket)
+    {
+        lock (LockObject)
+            mBridgeSocketList.Remove(socket);
+    }
+
+    /// <summary>Forgets the sockets without touching them.</summary>
+    public void Clear()
+    {
+        lock (LockObject)
+            mBridgeSocketList.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    /// <summary>The lowest slot, from 1 up, that no socket holds.</summary>
+    public int FindUnusedSlotNumber()
+    {
+        lock (LockObject)
+            return Enumerable
+                .Range(1, int.MaxValue)
+                .Except(mBridgeSocketList.Select(socket => socket.SlotNumber))
+                .First();
+    }
+
+    /// <summary>The oldest listener on the slot that a connecting socket wants.</summary>
+    public BridgeSocket? FindBridgeSocketServerToConnectTo(BridgeSocket client)
+    {
+        if (!client.ClientIsConnecting)
+            return null;
+
+        lock (LockObject)
+            return mBridgeSocketList.Find(socket =>
+                socket is { Role: Role.SERVER, ServerIsListening: true }
+                && socket.SlotNumber == client.ClientConnectingToSlotNumber
+            );
+    }
+
+    internal static void ResetForTests() => Instance.Clear();
+}

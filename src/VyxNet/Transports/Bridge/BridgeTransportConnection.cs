@@ -1,0 +1,188 @@
+namespace VyxNet;
+
+/// <summary>
+/// One end of a link inside the process. The target's port is the slot to connect to, and its host name plays no part.
+/// The bridge has no threads, no framing and no time-out of its own.
+/// </summary>
+internal sealed class BridgeTransportConnection : BaseTransportConnection
+{
+    private static readonly TransportTraits gTraits = new()
+    {
+        TransportType = TransportType.BRIDGE,
+        Word = "Bridge",
+        MeterFlag = NetworkMeterFlag.BRIDGE,
+        Logger = BridgeTransportLogger.Instance,
+        StateChangeText = "Transport connection state changed",
+        OldStateKey = "oldstate",
+        NewStateKey = "newstate",
+        NullEventText = "BridgeTransportConnection.AddTransportEvent()  transportEvent is NULL!!!  Ignoring.",
+        PumpFailureText = "BridgeTransportConnection.Pump() mBridgeSocket.Pump exception",
+        ProcessEventsFailureText = "BridgeTransportConnection.ProcessEvents() exception",
+        MissingDisconnectInfoReason = "[BridgeTransportConnection] HandleDisconnect: disconnectInfo is null!!!",
+        DisposeReason = "BridgeTransportConnection.Dispose",
+    };
+
+    private BridgeSocket? mBridgeSocket;
+
+    public BridgeTransportConnection(
+        ITransportConnectionSettings? connectionSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    )
+        : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
+
+    /// <summary>Takes over an accepted socket and its callbacks.</summary>
+    public BridgeTransportConnection(BridgeTransportHost host, BridgeSocket accepted)
+        : base(gTraits, host)
+    {
+        mBridgeSocket = accepted;
+        accepted.OnBridgeSocketServerConnect = _ => OnSocketConnect("OnBridgeSocketServerConnectHandler");
+        accepted.OnBridgeSocketServerDisconnect = (_, info) =>
+            OnSocketDisconnect("BridgeSocketOnServerDisconnectHandler", info);
+        accepted.OnBridgeSocketServerGotMessage = OnSocketGotMessage;
+    }
+
+    public override bool StartConnecting(out ConnectFailureCode connectFailureCodeRef)
+    {
+        connectFailureCodeRef = ConnectFailureCode.NONE;
+        ThrowUnlessClientSide();
+        lock (mLockObject)
+        {
+            Stop(
+                Role.CLIENT,
+                DisconnectCode.REINITIALIZING_CONNECTION,
+                "BridgeTransportConnection.StartConnecting",
+                null
+            );
+            if (!SelectFirstTarget())
+                return false;
+
+            mBridgeSocket = new(BridgeSocketManager.Instance, Role.CLIENT, 0)
+            {
+                OnBridgeSocketClientConnect = _ => OnSocketConnect("BridgeSocketOnClientConnectHandler"),
+                OnBridgeSocketClientDisconnect = (_, info) =>
+                    OnSocketDisconnect("OnBridgeSocketClientDisconnectHandler", info),
+                OnBridgeSocketClientGotMessage = OnSocketGotMessage,
+            };
+            ClearEventList();
+            GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
+            mBridgeSocket.ClientStartConnecting(GetRemoteSlotNumberToConnectTo());
+            return true;
+        }
+    }
+
+    public override bool SendMessage(
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability
+    )
+    {
+        lock (mLockObject)
+        {
+            if (
+                !IsConnected
+                || mBridgeSocket is not { IsConnected: true }
+                || numBytes < 0
+                || (numBytes > 0 && byteArray == null)
+            )
+                return false;
+
+            debugMessageName ??= TransportEvent.UNNAMED_MESSAGE;
+            long start = CoreTime.GetRealTimeMS();
+            RecordTimeSince(start, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, debugMessageName, numBytes);
+            mBridgeSocket.SendMessage(debugMessageName, 0, byteArray, index, numBytes);
+            RecordTimeSince(start, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET, debugMessageName, numBytes);
+            RecordSentMessage(numBytes);
+            return true;
+        }
+    }
+
+    protected override void PumpSocket() => mBridgeSocket?.Pump(pumpChildren: false);
+
+    protected override void CollectSocketEvents() => mBridgeSocket?.ProcessEvents(processEventsForChildren: false);
+
+    protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo)
+    {
+        try
+        {
+            mBridgeSocket?.Uninit();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("BridgeTransportConnection.Stop() mBridgeSocket.Uninit() Exception", exception);
+        }
+        mBridgeSocket = null;
+    }
+
+    protected override void OnStateEntered(TransportConnectionState oldState, int msInOldState)
+    {
+        if (State == TransportConnectionState.CONNECTING)
+            SetAddresses($"{mBridgeSocket?.SlotNumber}", CurrentConnectTarget.ServerHostName);
+        else if (IsConnected && mBridgeSocket is { IsConnected: true, SlotNumber: var slot })
+            SetAddresses($"B:{slot}", $"B:{slot}");
+        else if (IsConnected)
+            ForgetAddresses();
+    }
+
+    private ushort GetRemoteSlotNumberToConnectTo() => CurrentConnectTarget.PortNumber;
+
+    /// <summary>False, and says why, when the first target is not one that the bridge can reach.</summary>
+    private bool SelectFirstTarget()
+    {
+        const string CALLER = "BridgeTransportConnection.StartConnecting()";
+        ResetCurrentConnectTarget();
+        if (ConnectionSettings.ConnectTargetList.NumTargets == 0)
+            Log.LogError($"{CALLER} No connect targets to connect to.  Bailing!");
+        else if (CurrentConnectTarget.Secure)
+            Log.LogWarning($"{CALLER} Secure is true, and is not supported by this transport");
+        else if (GetRemoteSlotNumberToConnectTo() == 0)
+            Log.LogWarning($"{CALLER} Illegal slot number", new LoggerArg("slotNumberRemote", 0));
+        else
+            return true;
+        return false;
+    }
+
+    private void OnSocketConnect(string traceName)
+    {
+        if (ConnectionSettings.DebugVerbose)
+            Log.LogTrace($"BridgeTransportConnection.{traceName}() Called");
+        HandleConnectSuccess();
+    }
+
+    private void OnSocketDisconnect(string traceName, IDisconnectInfo info)
+    {
+        if (ConnectionSettings.DebugVerbose)
+            Log.LogTrace(
+                $"BridgeTransportConnection.{traceName}() Called",
+                new LoggerArg("role", info.Role.ToString()),
+                new LoggerArg("disconnectcode", info.DisconnectCode.ToString()),
+                new LoggerArg("disconnectreason", info.DisconnectReason),
+                new LoggerArg("disconnectpagebodydatalength", info.DisconnectPageBodyData.Length)
+            );
+        HandleDisconnect(info);
+    }
+
+    private void OnSocketGotMessage(
+        BridgeSocket socket,
+        long timeStampFirstQueued,
+        string name,
+        int messageId,
+        byte[] byteArray,
+        int index,
+        int numBytes
+    )
+    {
+        RecordTimeSince(
+            timeStampFirstQueued,
+            MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
+            name,
+            numBytes
+        );
+        RecordReceivedMessage(numBytes);
+        AddTransportEvent(
+            TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), name, byteArray, index, numBytes)
+        );
+    }
+}

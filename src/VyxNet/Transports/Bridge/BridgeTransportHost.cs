@@ -1,0 +1,109 @@
+namespace VyxNet;
+
+/// <summary>
+/// Accepts clients of the same process on the slot that its bind target's port names. Unlike a network host, it
+/// disconnects its peers when it stops listening.
+/// </summary>
+internal sealed class BridgeTransportHost(
+    ITransportHostSettings? hostSettings,
+    ITransportSocketSettings? socketSettings,
+    ITransportRUdpSettings? rudpSettings
+) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
+{
+    private BridgeSocket? mBridgeSocketHost;
+
+    public override TransportType TransportType => TransportType.BRIDGE;
+    public override bool IsListening => mBridgeSocketHost is { ServerIsListening: true };
+
+    private static LoggerInstance Log => BridgeTransportLogger.Instance;
+
+    public override bool StartListening()
+    {
+        lock (mLockObject)
+        {
+            if (IsListening)
+                return true;
+
+            if (HostSettings.BindTarget.Secure)
+            {
+                Log.LogError("HostSecure is set to true, and this transport does not support this!");
+                return false;
+            }
+
+            mBridgeSocketHost = new(BridgeSocketManager.Instance, Role.SERVER, HostSettings.BindTarget.PortNumber)
+            {
+                OnBridgeSocketServerStartListening = OnBridgeSocketServerStartListeningHandler,
+                OnBridgeSocketServerStopListening = OnBridgeSocketServerStopListeningHandler,
+                OnBridgeSocketServerConnect = OnBridgeSocketServerConnectHandler,
+            };
+            mBridgeSocketHost.ServerStartListening();
+            return true;
+        }
+    }
+
+    public override void StopListening(string? stopListeningReason)
+    {
+        lock (mLockObject)
+        {
+            mBridgeSocketHost?.ServerStopListening(stopListeningReason);
+            mBridgeSocketHost?.Uninit();
+            mBridgeSocketHost = null;
+        }
+    }
+
+    public override void Pump()
+    {
+        try
+        {
+            mBridgeSocketHost?.Pump(pumpChildren: true);
+            PumpConnections();
+            mBridgeSocketHost?.Pump(pumpChildren: true);
+        }
+        catch (SystemException exception)
+        {
+            Log.LogException("BridgeTransportHost.Pump() Exception", exception);
+        }
+    }
+
+    public override void ProcessEvents()
+    {
+        try
+        {
+            mBridgeSocketHost?.ProcessEvents(processEventsForChildren: true);
+            ProcessEventsForConnections();
+        }
+        catch (SystemException exception)
+        {
+            Log.LogException("BridgeTransportHost.ProcessEvents() exception", exception);
+        }
+    }
+
+    private void OnBridgeSocketServerStartListeningHandler(BridgeSocket socket)
+    {
+        if (HostSettings.DebugVerbose)
+            Log.LogTrace("BridgeTransportHost.OnBridgeSocketServerStartListeningHandler() Called");
+    }
+
+    private void OnBridgeSocketServerStopListeningHandler(BridgeSocket socket, string? stopListeningReason)
+    {
+        if (HostSettings.DebugVerbose)
+            Log.LogInfo(
+                "BridgeTransportHost.OnBridgeSocketServerStopListeningHandler() : Called!",
+                new LoggerArg("stoplisteningreason", stopListeningReason)
+            );
+    }
+
+    private void OnBridgeSocketServerConnectHandler(BridgeSocket accepted)
+    {
+        var connection = InternalFactory.CreateBridgeTransportConnectionServerSide(this, accepted);
+        AddConnection(connection);
+        if (HostSettings.DebugVerbose)
+            Log.LogTrace(
+                "BridgeTransportHost.OnBridgeSocketServerConnectHandler() Called",
+                new LoggerArg("RemoteIpAndPort", connection.RemoteIpAndPortString)
+            );
+
+        // The callback is the new connection's by now; it marks the connection connected.
+        accepted.OnBridgeSocketServerConnect?.Invoke(accepted);
+    }
+}

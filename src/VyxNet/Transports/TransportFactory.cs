@@ -1,0 +1,52 @@
+namespace VyxNet;
+
+/// <summary>Collects a host creator and a connection creator for each transport id.</summary>
+internal sealed class TransportFactorySettings
+{
+    /// <summary>The highest id that can be registered.</summary>
+    public const int MAX_TRANSPORTS = 32;
+
+    public List<TransportFactory.TransportHostCreator?> HostCreators { get; } = [];
+    public List<TransportFactory.TransportConnectionCreator?> ConnectionCreators { get; } = [];
+
+    public void RegisterTransport(
+        int transport,
+        TransportFactory.TransportHostCreator? hostCreator,
+        TransportFactory.TransportConnectionCreator? connectionCreator
+    )
+    {
+        if (transport is < 0 or > MAX_TRANSPORTS)
+            throw new Exception("Invalid transport id");
+        if (hostCreator == null)
+            throw new Exception("Invalid host creator");
+        if (connectionCreator == null)
+            throw new Exception("Invalid connection creator");
+
+        while (HostCreators.Count <= transport)
+        {
+            HostCreators.Add(null);
+            ConnectionCreators.Add(null);
+        }
+        HostCreators[transport] = hostCreator;
+        ConnectionCreators[transport] = connectionCreator;
+    }
+}
+
+/// <summary>Creates transports by id, from the registrations made before it was built.</summary>
+internal sealed class TransportFactory(TransportFactorySettings settings)
+{
+    private readonly TransportHostCreator?[] mHostCreators = [.. settings.HostCreators];
+    private readonly TransportConnectionCreator?[] mConnectionCreators = [.. settings.ConnectionCreators];
+
+    public delegate ITransportHost TransportHostCreator();
+    public delegate ITransportConnection TransportConnectionCreator();
+
+    public ITransportHost CreateTransportHost(int transport) => Find(mHostCreators, transport)();
+
+    public ITransportConnection CreateTransportConnection(int transport) => Find(mConnectionCreators, transport)();
+
+    private static T Find<T>(T?[] creators, int transport)
+        where T : Delegate =>
+        creators.ElementAtOrDefault(transport)
+        ?? throw new Exception($"No transport registered with the id {transport}");
+}

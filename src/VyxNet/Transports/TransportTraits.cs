@@ -1,0 +1,29 @@
+namespace VyxNet;
+
+/// <summary>The constants and log texts in which one kind of transport connection differs from the others.</summary>
+internal sealed record TransportTraits
+{
+    public required TransportType TransportType { get; init; }
+
+    /// <summary>Begins the connection's debug name, its counters' names and their categories: "TCP", "Bridge".</summary>
+    public required string Word { get; init; }
+    public required NetworkMeterFlag MeterFlag { get; init; }
+    public bool IsReliable { get; init; } = true;
+
+    public required LoggerInstance Logger { get; init; }
+
+    /// <summary>The first argument of every log line; may stay empty.</summary>
+    public LoggerArg Tag { get; init; }
+    public required string StateChangeText { get; init; }
+    public string OldStateKey { get; init; } = "transportconnectionstateOLD";
+    public string NewStateKey { get; init; } = "transportconnectionstateNEW";
+    public string NullEventText { get; init; } = "transportEvent is NULL!!!  Ignoring.";
+    public required string PumpFailureText { get; init; }
+    public required string ProcessEventsFailureText { get; init; }
+
+    /// <summary>The disconnect reason when a caller gives no record.</summary>
+    public required string MissingDisconnectInfoReason { get; init; }
+
+    /// <summary>The disconnect reason when the connection is disposed while connected.</summary>
+    public required string DisposeReason { get; init; }
+}
