@@ -12,6 +12,14 @@ internal static class ProcessState
         StringBuilderPool.ResetForTests();
         JsonBuilderPool.ResetForTests();
         RandomNumberGenerator.ResetForTests();
+        BufferUtil.ResetForTests();
+        GarbageCollector.ResetForTests();
+        MemoryMonitor.ResetForTests();
+        MemUtil.ResetForTests();
+        LockObject.ResetForTests();
+        ProfilerSettings.ResetForTests();
+        ThreadTracker.ResetForTests();
+        SpawnDelayed.ResetForTests();
         ConsoleUtil.Uninit();
         DebugBootupTimingLogger.ResetForTests();
         VyxAsyncContext.ResetForTests();

@@ -1,0 +1,177 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxCore;
+
+public static partial class BufferUtil
+{
+    private const string INITIAL_DEFAULT_KEY = "t3ss4k";
+
+    private static readonly (ScrambleFlag Flag, string Name)[] gScrambleFlagNames =
+    [
+        (ScrambleFlag.RANDOM, "Random"),
+        (ScrambleFlag.SHUFFLE, "Shuffle"),
+        (ScrambleFlag.SHIFT, "Shift"),
+        (ScrambleFlag.XOR, "Xor"),
+        (ScrambleFlag.BITWISE_COMPLEMENT, "BitwiseComplement"),
+        (ScrambleFlag.REVERSE, "Reverse"),
+    ];
+
+    /// <summary>The steps of a scramble, in the order in which they run.</summary>
+    [Flags]
+    public enum ScrambleFlag : uint
+    {
+        NONE = 0,
+        RANDOM = 1,
+        SHUFFLE = 2,
+        SHIFT = 4,
+        XOR = 8,
+        BITWISE_COMPLEMENT = 16,
+        REVERSE = 32,
+        All = RANDOM | SHUFFLE | SHIFT | XOR | BITWISE_COMPLEMENT | REVERSE,
+        DEFAULT_GENERAL_PACKET = RANDOM | SHIFT | XOR | BITWISE_COMPLEMENT,
+        DEFAULT_DATA_PACKET = DEFAULT_GENERAL_PACKET,
+    }
+
+    /// <summary>The key that stands in for an empty one. Peers must agree on it; clearing it restores the default.</summary>
+    [AllowNull]
+    public static string DEFAULT_KEY
+    {
+        get => string.IsNullOrEmpty(field) ? INITIAL_DEFAULT_KEY : field;
+        set;
+    }
+
+    public static string GetRandomKeyString(RandomNumberGenerator random, int stringLength) =>
+        StringUtil.GetRandomUpperAndLowerAlphaPlusNumericString(stringLength, random);
+
+    public static uint GetKeyValueFromKeyString(Crc? crc, string? keyString, uint keyValueCrcSeed) =>
+        crc?.CalculateCrc32(KeyOrDefault(keyString), keyValueCrcSeed) ?? Crc.INVALID_CRC;
+
+    public static string GetDebugScrambleFlagsString(ScrambleFlag flags) =>
+        $"[{string.Join(',', gScrambleFlagNames.Where(step => flags.HasFlag(step.Flag)).Select(step => step.Name))}]";
+
+    /// <summary>
+    /// Obscures a range in place; this is not encryption. <see cref="Unscramble"/> with the same arguments, the start
+    /// index included, restores it.
+    /// </summary>
+    public static void Scramble(
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes,
+        Crc? crc,
+        string? keyString,
+        uint keyCrcSeed,
+        ScrambleFlag flags,
+        ScrambleWorkspace? workspace
+    )
+    {
+        if (crc is null || keyString is null || workspace is null)
+            return;
+
+        var plan = DrawPlan(crc, KeyOrDefault(keyString), keyCrcSeed, workspace);
+        if (flags.HasFlag(ScrambleFlag.RANDOM))
+            InsertRandom(byteArray, startIndex, numBytes, workspace.RandomNumberGeneratorRand);
+        if (flags.HasFlag(ScrambleFlag.SHUFFLE))
+            Shuffle(byteArray, startIndex, numBytes, workspace.RandomNumberGeneratorShuffle);
+        if (flags.HasFlag(ScrambleFlag.SHIFT))
+            ShiftUp(byteArray, startIndex, numBytes, plan.ShiftOffset, plan.ShiftStep);
+        if (flags.HasFlag(ScrambleFlag.XOR))
+            Xor(byteArray, startIndex, numBytes, plan.Key, plan.KeyStartIndex);
+        if (flags.HasFlag(ScrambleFlag.BITWISE_COMPLEMENT))
+            BitwiseComplement(byteArray, startIndex, numBytes);
+        if (flags.HasFlag(ScrambleFlag.REVERSE) && plan.Reverses)
+            Reverse(byteArray, startIndex, numBytes);
+    }
+
+    public static void Unscramble(
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes,
+        Crc? crc,
+        string? keyString,
+        uint keyCrcSeed,
+        ScrambleFlag flags,
+        ScrambleWorkspace? workspace
+    )
+    {
+        if (crc is null || keyString is null || workspace is null)
+            return;
+
+        var plan = DrawPlan(crc, KeyOrDefault(keyString), keyCrcSeed, workspace);
+        if (flags.HasFlag(ScrambleFlag.REVERSE) && plan.Reverses)
+            Reverse(byteArray, startIndex, numBytes);
+        if (flags.HasFlag(ScrambleFlag.BITWISE_COMPLEMENT))
+            BitwiseComplement(byteArray, startIndex, numBytes);
+        if (flags.HasFlag(ScrambleFlag.XOR))
+            Xor(byteArray, startIndex, numBytes, plan.Key, plan.KeyStartIndex);
+        if (flags.HasFlag(ScrambleFlag.SHIFT))
+            ShiftDown(byteArray, startIndex, numBytes, plan.ShiftOffset, plan.ShiftStep);
+        if (flags.HasFlag(ScrambleFlag.SHUFFLE))
+            Unshuffle(
+                byteArray,
+                startIndex,
+                numBytes,
+                workspace.RandomNumberGeneratorShuffle,
+                workspace.VyxBufferShuffle
+            );
+        if (flags.HasFlag(ScrambleFlag.RANDOM))
+            RemoveRandom(byteArray, startIndex, numBytes, workspace.RandomNumberGeneratorRand);
+    }
+
+    internal static void ResetForTests() => DEFAULT_KEY = null;
+
+    private static string KeyOrDefault(string? keyString) => string.IsNullOrEmpty(keyString) ? DEFAULT_KEY : keyString;
+
+    /// <summary>Makes every choice and seeds the step generators. The order of the draws is part of the format.</summary>
+    private static ScramblePlan DrawPlan(Crc crc, string key, uint keyCrcSeed, ScrambleWorkspace workspace)
+    {
+        var random =
+            workspace.RandomNumberGeneratorMain
+            ?? throw new InvalidOperationException("The workspace is uninitialised");
+        random.SetSeed(GetKeyValueFromKeyString(crc, key, keyCrcSeed));
+        var plan = new ScramblePlan(
+            key,
+            DrawByte(random),
+            DrawByte(random),
+            random.NextBool(),
+            random.Next(0, key.Length - 1)
+        );
+        workspace.RandomNumberGeneratorRand?.SetSeed(random.NextUInt());
+        workspace.RandomNumberGeneratorShuffle?.SetSeed(random.NextUInt());
+        return plan;
+    }
+
+    private readonly record struct ScramblePlan(
+        string Key,
+        byte ShiftOffset,
+        byte ShiftStep,
+        bool Reverses,
+        int KeyStartIndex
+    );
+
+    /// <summary>The generators and scratch space of a scramble, kept between calls by one thread.</summary>
+    public sealed class ScrambleWorkspace
+    {
+        public ScrambleWorkspace() => Init();
+
+        public RandomNumberGenerator? RandomNumberGeneratorMain { get; private set; }
+        public RandomNumberGenerator? RandomNumberGeneratorRand { get; private set; }
+        public RandomNumberGenerator? RandomNumberGeneratorShuffle { get; private set; }
+        public VyxBuffer? VyxBufferShuffle { get; private set; }
+
+        public void Init()
+        {
+            Uninit();
+            RandomNumberGeneratorMain = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
+            RandomNumberGeneratorRand = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
+            RandomNumberGeneratorShuffle = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.FAST);
+            VyxBufferShuffle = new VyxBuffer();
+        }
+
+        public void Uninit()
+        {
+            VyxBufferShuffle?.Uninit();
+            VyxBufferShuffle = null;
+            RandomNumberGeneratorMain = RandomNumberGeneratorRand = RandomNumberGeneratorShuffle = null;
+        }
+    }
+}

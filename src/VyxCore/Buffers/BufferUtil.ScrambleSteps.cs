@@ -1,0 +1,88 @@
+namespace VyxCore;
+
+public static partial class BufferUtil
+{
+    public static void InsertRandom(byte[]? byteArray, int startIndex, int numBytes, RandomNumberGenerator? random) =>
+        AddDraws(RangeOf(byteArray, startIndex, numBytes), random, sign: 1);
+
+    public static void RemoveRandom(byte[]? byteArray, int startIndex, int numBytes, RandomNumberGenerator? random) =>
+        AddDraws(RangeOf(byteArray, startIndex, numBytes), random, sign: -1);
+
+    public static void Shuffle(byte[]? byteArray, int startIndex, int numBytes, RandomNumberGenerator? random)
+    {
+        if (random is null)
+            return;
+
+        var range = RangeOf(byteArray, startIndex, numBytes);
+        for (int i = 0; i < range.Length - 1; i++)
+            Swap(range, i, random.Next(i + 1, range.Length - 1));
+    }
+
+    /// <summary>Replays the draws of <see cref="Shuffle"/> into the scratch buffer, then undoes its swaps last first.</summary>
+    public static void Unshuffle(
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes,
+        RandomNumberGenerator? random,
+        VyxBuffer? scratch
+    )
+    {
+        if (random is null || scratch is null)
+            return;
+
+        var range = RangeOf(byteArray, startIndex, numBytes);
+        int last = range.Length - 1;
+        scratch.Reset();
+        for (int i = 1; i <= last; i++)
+            scratch.WriteInt32AtIndex(sizeof(int) * (last - i), random.Next(i, last));
+        if (scratch.GetErrorFlag())
+            return;
+
+        for (int i = last - 1; i >= 0; i--)
+            Swap(range, i, scratch.ReadInt32());
+    }
+
+    public static void ShiftUp(byte[]? byteArray, int startIndex, int numBytes, byte offset, byte step) =>
+        AddRamp(RangeOf(byteArray, startIndex, numBytes), offset + startIndex, step + 1);
+
+    public static void ShiftDown(byte[]? byteArray, int startIndex, int numBytes, byte offset, byte step) =>
+        AddRamp(RangeOf(byteArray, startIndex, numBytes), -(offset + startIndex), -(step + 1));
+
+    public static void Xor(byte[]? byteArray, int startIndex, int numBytes, string? keyString, int keyStringStartIndex)
+    {
+        if (string.IsNullOrEmpty(keyString))
+            return;
+
+        int keyIndex = keyStringStartIndex % keyString.Length;
+        foreach (ref byte value in RangeOf(byteArray, startIndex, numBytes))
+        {
+            value ^= (byte)keyString[keyIndex];
+            keyIndex = (keyIndex + 1) % keyString.Length;
+        }
+    }
+
+    public static void BitwiseComplement(byte[]? byteArray, int startIndex, int numBytes)
+    {
+        foreach (ref byte value in RangeOf(byteArray, startIndex, numBytes))
+            value = (byte)~value;
+    }
+
+    private static byte DrawByte(RandomNumberGenerator random) => (byte)random.Next(0, byte.MaxValue);
+
+    private static void AddDraws(Span<byte> range, RandomNumberGenerator? random, int sign)
+    {
+        if (random is null)
+            return;
+
+        foreach (ref byte value in range)
+            value = (byte)(value + (sign * DrawByte(random)));
+    }
+
+    private static void AddRamp(Span<byte> range, int first, int slope)
+    {
+        for (int i = 0; i < range.Length; i++)
+            range[i] = (byte)(range[i] + first + (i * slope));
+    }
+
+    private static void Swap(Span<byte> range, int a, int b) => (range[a], range[b]) = (range[b], range[a]);
+}

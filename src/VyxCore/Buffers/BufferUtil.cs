@@ -1,0 +1,90 @@
+namespace VyxCore;
+
+/// <summary>
+/// Operations on ranges of a byte array: byte order, UTF-8, comparison, fault injection and a keyed scramble.
+/// </summary>
+public static partial class BufferUtil
+{
+    public static byte[] ConvertUTF8StringToByteArray(string text) => ConvertUtil.ConvertUTF8StringToByteArray(text);
+
+    public static string ConvertByteArrayToUTF8String(byte[] byteArray) =>
+        ConvertUtil.ConvertByteArrayToUTF8String(byteArray);
+
+    public static string ConvertByteArrayToUTF8String(byte[] byteArray, int index, int numBytes) =>
+        ConvertUtil.ConvertByteArrayToUTF8String(byteArray, index, numBytes);
+
+    public static void ConvertNativeEndianToNetworkEndian(byte[]? byteArray, int startIndex, int numBytes)
+    {
+        if (BitConverter.IsLittleEndian)
+            Reverse(byteArray, startIndex, numBytes);
+    }
+
+    public static void ConvertNetworkEndianToNativeEndian(byte[]? byteArray, int startIndex, int numBytes) =>
+        ConvertNativeEndianToNetworkEndian(byteArray, startIndex, numBytes);
+
+    public static void Reverse(byte[]? byteArray, int startIndex, int numBytes) =>
+        RangeOf(byteArray, startIndex, numBytes).Reverse();
+
+    /// <summary>Whether the first range starts with the second. Each is given by its start and its end, and not empty.</summary>
+    public static bool ByteArrayMatch(
+        byte[]? byteArray1,
+        int index1,
+        int end1,
+        byte[]? byteArray2,
+        int index2,
+        int end2
+    ) =>
+        byteArray1 is not null
+        && byteArray2 is not null
+        && index1 >= 0
+        && index2 >= 0
+        && end1 > index1
+        && end2 > index2
+        && byteArray1.AsSpan(index1..end1).StartsWith(byteArray2.AsSpan(index2..end2));
+
+    /// <summary>Flips a random bit in each of <paramref name="corruptNumBytes"/> randomly chosen bytes.</summary>
+    public static void CorruptBits(
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes,
+        float corruptNumBytes,
+        RandomNumberGenerator? random
+    ) => Corrupt(RangeOf(byteArray, startIndex, numBytes), corruptNumBytes, random, FlipRandomBit);
+
+    /// <summary>Gives another random value to each of <paramref name="corruptNumBytes"/> randomly chosen bytes.</summary>
+    public static void CorruptBytes(
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes,
+        float corruptNumBytes,
+        RandomNumberGenerator? random
+    ) => Corrupt(RangeOf(byteArray, startIndex, numBytes), corruptNumBytes, random, DrawOtherValue);
+
+    private static void Corrupt(
+        Span<byte> range,
+        float count,
+        RandomNumberGenerator? random,
+        Func<byte, RandomNumberGenerator, int> corrupt
+    )
+    {
+        if (random is null || range.IsEmpty)
+            return;
+
+        for (int i = 0; i < (int)count; i++)
+        {
+            int index = Math.Min((int)(random.NextFloat() * range.Length), range.Length - 1);
+            range[index] = (byte)corrupt(range[index], random);
+        }
+    }
+
+    private static int FlipRandomBit(byte value, RandomNumberGenerator random) => value ^ (1 << random.Next(0, 7));
+
+    private static int DrawOtherValue(byte value, RandomNumberGenerator random)
+    {
+        int drawn = random.Next(0, byte.MaxValue);
+        return drawn == value ? (drawn + 1) % byte.MaxValue : drawn;
+    }
+
+    private static Span<byte> RangeOf(byte[]? byteArray, int startIndex, int numBytes) =>
+        byteArray is null || numBytes < 1 ? default : byteArray.AsSpan(startIndex, numBytes);
+}

@@ -1,0 +1,38 @@
+using System.Text;
+
+namespace VyxCore;
+
+/// <summary>UTF-8 followed by a zero byte. It has no form for a null string or for a text that holds U+0000.</summary>
+internal sealed class ZeroTerminatedUtf8StringEncoding : StringEncoding
+{
+    private const byte ZERO_TERMINATOR_BYTE = 0;
+    private const char ZERO_TERMINATOR_CHAR = '\0';
+
+    public override int CalculateEncodedLength(string value) => Encoding.UTF8.GetByteCount(value) + 1;
+
+    public override bool TryEncodeString(BufferWriter writer, string? value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (value.Contains(ZERO_TERMINATOR_CHAR) || !writer.TryReserve(CalculateEncodedLength(value), out var bytes))
+            return false;
+
+        Encoding.UTF8.GetBytes(value, bytes);
+        bytes[^1] = ZERO_TERMINATOR_BYTE;
+        return true;
+    }
+
+    /// <summary>Gives the size without the terminator.</summary>
+    public override bool TryDecodeStringByteSize(BufferReader reader, out int byteSize)
+    {
+        int terminator = reader.FindNextByte(ZERO_TERMINATOR_BYTE);
+        byteSize = terminator < 0 ? 0 : terminator - reader.Position;
+        return terminator >= 0;
+    }
+
+    public override bool TryDecodeString(BufferReader reader, out string? value)
+    {
+        bool isWhole = TryDecodeStringByteSize(reader, out int size);
+        value = isWhole ? Encoding.UTF8.GetString(reader.TakeUnchecked(size + 1)[..size]) : null;
+        return isWhole;
+    }
+}

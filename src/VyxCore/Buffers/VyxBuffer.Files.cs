@@ -1,0 +1,71 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace VyxCore;
+
+public sealed partial class VyxBuffer
+{
+    /// <summary>Replaces a file with the data as UTF-8 text. A failure is logged and gives false.</summary>
+    public bool Save(string? fileName)
+    {
+        string path = ToDiskPath(fileName);
+        if (path.Length == 0)
+            return false;
+
+        try
+        {
+            // Decoding first turns malformed bytes into replacement characters, so the file is always valid text.
+            FileUtil.SaveAtomically(path, Encoding.UTF8.GetBytes(GetByteArrayAsUTF8String()));
+            return true;
+        }
+        catch (Exception exception)
+        {
+            LogFileFailure("VyxBuffer.Save() exception", exception, fileName);
+            return false;
+        }
+    }
+
+    /// <summary>Replaces the data with a file's text. A text that does not fit shows only in the error flag.</summary>
+    public bool Load(string? fileName)
+    {
+        Empty();
+        string path = ToDiskPath(fileName);
+        if (!FileUtil.FileExists(path))
+            return false;
+
+        try
+        {
+            WriteString(File.ReadAllText(path));
+            return true;
+        }
+        catch (Exception exception)
+        {
+            LogFileFailure("VyxBuffer.Load() exception", exception, path);
+            return false;
+        }
+    }
+
+    private static string ToDiskPath(string? fileName)
+    {
+        string path = fileName ?? "";
+        FileUtil.FixSlashesKeepRoot(ref path);
+        return path;
+    }
+
+    private static void LogFileFailure(
+        string message,
+        Exception exception,
+        string? fileName,
+        [CallerLineNumber] int line = 0,
+        [CallerMemberName] string member = ""
+    ) =>
+        UtilLogger.Instance.LogException(
+            message,
+            exception,
+            Logger.A("tag1", nameof(VyxBuffer)),
+            Logger.A("exception", exception),
+            Logger.A("filename", fileName),
+            callerLineNumber: line,
+            callerMemberName: member
+        );
+}

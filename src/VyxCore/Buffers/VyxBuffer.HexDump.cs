@@ -1,0 +1,42 @@
+using System.Text;
+
+namespace VyxCore;
+
+public sealed partial class VyxBuffer
+{
+    private const int DUMP_COLUMNS = 32;
+    private const int DUMP_OFFSET_DIGITS = 8;
+    private const int DUMP_RULE_WIDTH = 133;
+
+    /// <summary>Appends a hex dump. With a time string, every line starts with it and two rules frame the dump.</summary>
+    public bool WritePrintableLogBytes(string? timeString, byte[]? byteArray, int numBytes)
+    {
+        if (byteArray is null)
+            return !mErrorFlag;
+
+        bool isFramed = !string.IsNullOrEmpty(timeString);
+        string prefix = isFramed ? timeString + ": " : "";
+        string rule = prefix + "         : " + new string('*', DUMP_RULE_WIDTH);
+
+        if (isFramed)
+            WriteLine(rule);
+        for (int offset = 0; offset < numBytes; offset += DUMP_COLUMNS)
+            WriteLine(DumpRow(prefix, offset, byteArray.AsSpan(offset, Math.Min(DUMP_COLUMNS, numBytes - offset))));
+        if (isFramed)
+            WriteLine(rule + " " + numBytes.ToStringCached() + (numBytes == 1 ? " byte" : " bytes"));
+        return !mErrorFlag;
+    }
+
+    private static string DumpRow(string prefix, int offset, ReadOnlySpan<byte> row)
+    {
+        int emptyColumns = DUMP_COLUMNS - row.Length;
+        var line = new StringBuilder(prefix).AppendFast(offset, DUMP_OFFSET_DIGITS).Append(" : ");
+        foreach (byte value in row)
+            line.Append(value.ToHexStringCached()).Append(' ');
+
+        line.Append(' ', 3 * emptyColumns).Append(" : [");
+        foreach (byte value in row)
+            line.Append(StringUtil.ToPrintableChar(value));
+        return line.Append(' ', emptyColumns).Append(']').ToString();
+    }
+}

@@ -1,0 +1,31 @@
+namespace VyxCore;
+
+/// <summary>Tells a polling caller whether an interval has passed since the timer was last started.</summary>
+public sealed class IntervalTimer
+{
+    private long mStartTimeMs;
+
+    public IntervalTimer(int intervalToWait) => Init(intervalToWait);
+
+    /// <summary>The interval in milliseconds. Changing it does not restart the timer.</summary>
+    public int Interval { get; set; }
+
+    public void Init(int waitTime)
+    {
+        Interval = waitTime;
+        Restart();
+    }
+
+    public void Restart() => mStartTimeMs = TimeUtil.GetRealTimeMS();
+
+    public bool HasIntervalEllapsed(bool restart = true)
+    {
+        bool elapsed = TimeUtil.GetRealTimeMS() - mStartTimeMs >= Interval;
+        if (elapsed && restart)
+            Restart();
+        return elapsed;
+    }
+
+    /// <summary>Lengthens the current interval only; a negative delay shortens it.</summary>
+    public void AddOneTimeDelay(int ms) => mStartTimeMs += ms;
+}

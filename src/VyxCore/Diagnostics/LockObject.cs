@@ -1,0 +1,178 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxCore;
+
+public enum LockObjectEvent
+{
+    NONE,
+    ENTERING,
+    ENTERED,
+    LEAVING,
+    LEFT,
+}
+
+/// <summary>Hears of each step with the time it took: the wait when entered, the hold when leaving, the release when left.</summary>
+public delegate void LockObjectEventHandler(
+    LockObject lockObject,
+    LockObjectEvent lockEvent,
+    string? sectionName,
+    long ms
+);
+
+/// <summary>
+/// A recursive lock that measures how long threads wait for it and hold it. Disposing it leaves one entry, so a
+/// section reads <c>using (gate.LockSection("name")) { ... }</c>.
+/// </summary>
+public sealed class LockObject : IDisposable
+{
+    // Taken before any lock object, never after one.
+    private static readonly Lock gMasterLockObject = new();
+    private static readonly List<LockObject> gLockObjectList = [];
+
+    private readonly LockObjectInfo mInfo = new();
+    private Lock? mLockObject;
+    private int mInLockCounter;
+    private long mTimeStamp;
+    private bool mPleaseResetMe;
+
+    public LockObject(string? name, LockObjectEventHandler? handler = null) => Init(name, handler);
+
+    [AllowNull]
+    public string Name
+    {
+        get;
+        set => field = value ?? "";
+    } = "";
+
+    public bool IsLocked => mInLockCounter > 0;
+
+    /// <summary>The number of entries, nested ones included. Both averages are per entry.</summary>
+    public long Counter => mInfo.Counter;
+    public long WaitToEnterAverageMS => mInfo.WaitToEnterAverageMS;
+    public long WaitToEnterMaxMS => mInfo.WaitToEnterMaxMS;
+    public long WaitToEnterTotalMS => mInfo.WaitToEnterTotalMS;
+    public long LockedAverageMS => mInfo.LockedAverageMS;
+    public long LockedMaxMS => mInfo.LockedMaxMS;
+    public long LockedTotalMS => mInfo.LockedTotalMS;
+    public LockObjectEventHandler? LockObjectEventHandler { get; private set; }
+    public string LockSectionName { get; private set; } = "";
+
+    public static List<LockObjectInfo> GetGlobalLockInfoList()
+    {
+        lock (gMasterLockObject)
+            return gLockObjectList.ConvertAll(lockObject => lockObject.GetLockObjectInfo());
+    }
+
+    public static void AddToGlobalList(LockObject lockObject)
+    {
+        lock (gMasterLockObject)
+        {
+            if (!gLockObjectList.Contains(lockObject))
+                gLockObjectList.Add(lockObject);
+        }
+    }
+
+    public static void RemoveFromGlobalList(LockObject lockObject)
+    {
+        lock (gMasterLockObject)
+            gLockObjectList.Remove(lockObject);
+    }
+
+    public void Init(string? name, LockObjectEventHandler? handler = null)
+    {
+        Uninit();
+        (Name, mLockObject, LockObjectEventHandler, LockSectionName) = (name, new Lock(), handler, "??1??");
+        AddToGlobalList(this);
+    }
+
+    /// <summary>Leaves every open entry and retires the lock: entering and leaving then do nothing.</summary>
+    public void Uninit()
+    {
+        while (IsLocked)
+            LeaveCriticalSection();
+
+        RemoveFromGlobalList(this);
+        (Name, mLockObject, LockObjectEventHandler, LockSectionName) = ("", null, null, "??2??");
+        mInfo.Zero();
+    }
+
+    public void EnterCriticalSection(string? sectionName = null)
+    {
+        if (mLockObject is not { } gate)
+            return;
+
+        long requested = TimeUtil.GetRealTimeMS();
+        LockObjectEventHandler?.Invoke(this, LockObjectEvent.ENTERING, sectionName, 0);
+        gate.Enter();
+
+        // A nested entry restarts the hold time.
+        mTimeStamp = TimeUtil.GetRealTimeMS();
+        long waited = mTimeStamp - requested;
+        mInLockCounter++;
+        mInfo.RecordEntry(waited);
+        LockSectionName = sectionName ?? "???";
+        LockObjectEventHandler?.Invoke(this, LockObjectEvent.ENTERED, sectionName, waited);
+    }
+
+    public void LeaveCriticalSection()
+    {
+        if (mLockObject is not { } gate || !IsLocked)
+            return;
+        if (!gate.IsHeldByCurrentThread)
+            throw new SynchronizationLockException($"Lock \"{Name}\" is held by another thread");
+
+        string sectionName = LockSectionName;
+        long held = TimeUtil.GetRealTimeMS() - mTimeStamp;
+        if (--mInLockCounter == 0)
+            EndHold(held);
+
+        long releasing;
+        try
+        {
+            LockObjectEventHandler?.Invoke(this, LockObjectEvent.LEAVING, sectionName, held);
+            releasing = TimeUtil.GetRealTimeMS();
+        }
+        finally
+        {
+            gate.Exit();
+        }
+        LockObjectEventHandler?.Invoke(this, LockObjectEvent.LEFT, sectionName, TimeUtil.GetRealTimeMS() - releasing);
+    }
+
+    public LockObject LockSection(string? sectionName = null)
+    {
+        EnterCriticalSection(sectionName);
+        return this;
+    }
+
+    public void Dispose() => LeaveCriticalSection();
+
+    /// <summary>Clears the statistics as soon as the lock is next free.</summary>
+    public void Reset()
+    {
+        using (LockSection("Reset"))
+            mPleaseResetMe = IsLocked;
+    }
+
+    /// <summary>A snapshot of the statistics. It is taken under the lock, and so counts its own entry.</summary>
+    public LockObjectInfo GetLockObjectInfo()
+    {
+        using (LockSection("GetLockObjectInfo()"))
+            return new LockObjectInfo(mInfo) { Name = Name };
+    }
+
+    internal static void ResetForTests()
+    {
+        lock (gMasterLockObject)
+            gLockObjectList.Clear();
+    }
+
+    private void EndHold(long heldMS)
+    {
+        if (mPleaseResetMe)
+            mInfo.Zero();
+        else
+            mInfo.RecordHold(heldMS);
+        mPleaseResetMe = false;
+    }
+}

@@ -1,0 +1,71 @@
+namespace VyxCore;
+
+/// <summary>When enabled, forces a full collection on its first pump and then at a fixed interval.</summary>
+public sealed class GarbageCollector
+{
+    public const bool DEFAULT_ENABLED = false;
+    public const int DEFAULT_INTERVAL_TIME_IN_MS = 20000;
+
+    public static readonly GarbageCollector Instance = new();
+
+    private readonly Lock mLockObject = new();
+    private long mTimestampLastGC;
+
+    public GarbageCollector(bool enabled = DEFAULT_ENABLED, int intervalTimeInMS = DEFAULT_INTERVAL_TIME_IN_MS) =>
+        Init(enabled, intervalTimeInMS);
+
+    public bool Enabled { get; private set; }
+    public int IntervalTimeInMS { get; private set; }
+
+    /// <summary>How long the last collection took, or -1 before the first.</summary>
+    public int LastCollectTimeInMS { get; private set; }
+
+    public void Init(bool enabled, int intervalTimeInMS)
+    {
+        lock (mLockObject)
+        {
+            Set(enabled, intervalTimeInMS);
+            LastCollectTimeInMS = -1;
+            mTimestampLastGC = 0;
+        }
+    }
+
+    public void Uninit() => Init(DEFAULT_ENABLED, DEFAULT_INTERVAL_TIME_IN_MS);
+
+    public void Set(bool enabled, int intervalTimeInMS)
+    {
+        lock (mLockObject)
+            (Enabled, IntervalTimeInMS) = (enabled, intervalTimeInMS);
+    }
+
+    public void SetEnabled(bool enabled) => Enabled = enabled;
+
+    public void SetIntervalTimeInMS(int intervalTimeInMS) => IntervalTimeInMS = intervalTimeInMS;
+
+    public void ResetValues() => Set(DEFAULT_ENABLED, DEFAULT_INTERVAL_TIME_IN_MS);
+
+    public void GarbageCollectNow()
+    {
+        lock (mLockObject)
+        {
+            mTimestampLastGC = TimeUtil.GetRealTimeMS();
+            GC.Collect();
+            LastCollectTimeInMS = (int)(TimeUtil.GetRealTimeMS() - mTimestampLastGC);
+        }
+    }
+
+    public void Pump()
+    {
+        if (!Enabled)
+            return;
+
+        long now = TimeUtil.GetRealTimeMS();
+        lock (mLockObject)
+        {
+            if (mTimestampLastGC == 0 || now - mTimestampLastGC >= IntervalTimeInMS)
+                GarbageCollectNow();
+        }
+    }
+
+    internal static void ResetForTests() => Instance.Uninit();
+}

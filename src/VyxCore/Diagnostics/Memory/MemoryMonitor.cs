@@ -1,0 +1,204 @@
+namespace VyxCore;
+
+public enum MemoryMonitorMode
+{
+    NONE,
+    IN_INITIAL_WAITING_PERIOD,
+    PASSED_INITIAL_WAITING_PERIOD,
+}
+
+/// <summary>
+/// When enabled, samples the process's memory at an interval. The statistics at the end of an initial waiting period
+/// are kept as the baseline that later growth is compared with.
+/// </summary>
+public sealed partial class MemoryMonitor
+{
+    public const MemoryMonitorMemTypeFlags DEFAULT_MEM_TYPE_FLAGS = MemoryMonitorMemTypeFlags.ALL;
+    public const int DEFAULT_INITIAL_WAIT_TIME_IN_MS = 60000;
+    public const int DEFAULT_PUMP_INTERVAL_IN_MS = -1;
+    public const bool DEFAULT_ENABLED = false;
+    public const int DEFAULT_MEM_SNAP_LIMIT = 500;
+
+    private readonly Lock mLockObject = new();
+    private readonly Queue<string> mMemSnapEntryList = new();
+    private readonly Measure[] mMeasures;
+
+    public MemoryMonitor(
+        MemoryMonitorMemTypeFlags memTypeFlags = DEFAULT_MEM_TYPE_FLAGS,
+        int initialWaitTimeInMS = DEFAULT_INITIAL_WAIT_TIME_IN_MS,
+        int pumpIntervalInMS = DEFAULT_PUMP_INTERVAL_IN_MS,
+        bool enabled = DEFAULT_ENABLED
+    )
+    {
+        mMeasures =
+        [
+            new(MemType.GC_GET_TOTAL_MEMORY, GCGetTotalMemoryInitial, GCGetTotalMemoryCurrent),
+            new(MemType.PRIVATE_MEMORY_SIZE_64, PrivateMemorySize64Initial, PrivateMemorySize64Current),
+            new(MemType.COMMAND_LINE_PROCESS_SIZE, CommandLineProcessSizeInitial, CommandLineProcessSizeCurrent),
+        ];
+        Init(memTypeFlags, initialWaitTimeInMS, pumpIntervalInMS, enabled);
+    }
+
+    public static MemoryMonitor Instance { get; private set; } = new();
+
+    public MemoryMonitorMemTypeFlags MemTypeFlags { get; set; }
+    public int InitialWaitTimeInMS { get; set; }
+
+    /// <summary>The least time between samples; a negative value samples on every pump.</summary>
+    public int PumpIntervalInMS { get; set; }
+    public bool Enabled { get; set; }
+
+    public long TimestampPump { get; private set; }
+    public long TimestampPumpFirst { get; private set; }
+    public long SpanInMS => NumSamples == 0 ? 0 : TimestampPump - TimestampPumpFirst;
+    public int NumSamples { get; private set; }
+    public MemoryMonitorMode MemoryMonitorMode { get; private set; }
+
+    public Sample GCGetTotalMemoryInitial { get; } = new();
+    public Sample GCGetTotalMemoryCurrent { get; } = new();
+    public Sample PrivateMemorySize64Initial { get; } = new();
+    public Sample PrivateMemorySize64Current { get; } = new();
+    public Sample CommandLineProcessSizeInitial { get; } = new();
+    public Sample CommandLineProcessSizeCurrent { get; } = new();
+
+    /// <summary>What the last query of the latest pass had to say.</summary>
+    public List<string>? DebugLogList { get; private set; }
+
+    /// <summary>How many text snapshots are kept; a negative value keeps them all.</summary>
+    public int MemSnapLimit { get; private set; } = DEFAULT_MEM_SNAP_LIMIT;
+
+    public static string GetMemoryMonitorMemTypeFlagsString(MemoryMonitorMemTypeFlags flags) =>
+        flags == MemoryMonitorMemTypeFlags.NONE
+            ? nameof(MemoryMonitorMemTypeFlags.NONE)
+            : string.Join(',', Enum.GetValues<MemType>().Where(type => Selects(flags, type)));
+
+    public void Init(
+        MemoryMonitorMemTypeFlags memTypeFlags,
+        int initialWaitTimeInMS,
+        int pumpIntervalInMS,
+        bool enabled
+    )
+    {
+        MemTypeFlags = memTypeFlags;
+        InitialWaitTimeInMS = initialWaitTimeInMS;
+        PumpIntervalInMS = pumpIntervalInMS;
+        Enabled = enabled;
+        UnregisterAllEventCallbackHandlers();
+        ResetValues();
+    }
+
+    public void Uninit()
+    {
+        ResetValues();
+        UnregisterAllEventCallbackHandlers();
+    }
+
+    public void ResetValues()
+    {
+        lock (mLockObject)
+        {
+            NumSamples = 0;
+            MemoryMonitorMode = MemoryMonitorMode.NONE;
+            TimestampPump = TimestampPumpFirst = 0;
+            DebugLogList = null;
+            foreach (var measure in mMeasures)
+            {
+                measure.Initial.ResetValues();
+                measure.Current.ResetValues();
+            }
+            Raise(EventType.RESET_VALUES);
+        }
+    }
+
+    public void Pump(bool force = false)
+    {
+        if (!Enabled)
+            return;
+
+        lock (mLockObject)
+        {
+            long now = TimeUtil.GetRealTimeMS();
+            if (force || TimestampPump == 0 || now - TimestampPump >= PumpIntervalInMS)
+                RecordSampleNow(now);
+        }
+    }
+
+    public void RecordMemSnapEntry(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return;
+
+        lock (mLockObject)
+        {
+            mMemSnapEntryList.Enqueue(text);
+            EnsureMemSnapLimit();
+        }
+    }
+
+    public List<string> GetMemSnapList()
+    {
+        lock (mLockObject)
+            return [.. mMemSnapEntryList];
+    }
+
+    public void ClearMemSnapList()
+    {
+        lock (mLockObject)
+            mMemSnapEntryList.Clear();
+    }
+
+    public void SetMemSnapLimit(int limit)
+    {
+        MemSnapLimit = limit;
+        EnsureMemSnapLimit();
+    }
+
+    public void EnsureMemSnapLimit()
+    {
+        lock (mLockObject)
+        {
+            while (MemSnapLimit >= 0 && mMemSnapEntryList.Count > MemSnapLimit)
+                mMemSnapEntryList.Dequeue();
+        }
+    }
+
+    internal static void ResetForTests() => Instance = new();
+
+    private static bool Selects(MemoryMonitorMemTypeFlags flags, MemType type) =>
+        type != MemType.NONE && flags.HasFlag((MemoryMonitorMemTypeFlags)(1 << ((int)type - 1)));
+
+    private void RecordSampleNow(long timestamp)
+    {
+        TimestampPump = timestamp;
+        var selected = Array.FindAll(mMeasures, measure => Selects(MemTypeFlags, measure.Type));
+        foreach (var (type, initial, current) in selected)
+        {
+            current.RecordSample(MemUtil.GetMemInfo(type, out long numBytes) ? numBytes : 0);
+            if (MemoryMonitorMode != MemoryMonitorMode.PASSED_INITIAL_WAITING_PERIOD)
+                initial.Set(current);
+        }
+
+        DebugLogList = MemUtil.GetDebugLogList();
+        if (selected.Length > 0)
+            CountPass(timestamp);
+    }
+
+    private void CountPass(long timestamp)
+    {
+        if (++NumSamples == 1)
+        {
+            TimestampPumpFirst = timestamp;
+            MemoryMonitorMode = MemoryMonitorMode.IN_INITIAL_WAITING_PERIOD;
+        }
+        else if (MemoryMonitorMode == MemoryMonitorMode.IN_INITIAL_WAITING_PERIOD && SpanInMS >= InitialWaitTimeInMS)
+        {
+            MemoryMonitorMode = MemoryMonitorMode.PASSED_INITIAL_WAITING_PERIOD;
+            Raise(EventType.LEAVING_INITIAL_WAITING_PERIOD);
+        }
+
+        if (MemoryMonitorMode == MemoryMonitorMode.PASSED_INITIAL_WAITING_PERIOD)
+            Raise(EventType.GOT_SAMPLE);
+    }
+
+    private sealed record Measure(MemType Type, Sample Initial, Sample Current);
+}

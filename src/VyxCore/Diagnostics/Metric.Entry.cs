@@ -1,0 +1,141 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxCore;
+
+public static partial class Metric
+{
+    /// <summary>The count, minimum, maximum and total of the values recorded under one name and category.</summary>
+    public sealed class Entry : ISyncable
+    {
+        private long mMetricId;
+        private string mName = "";
+        private string mCategory = "";
+        private int mNumHits;
+        private double mValueMin;
+        private double mValueMax;
+        private double mValueTotal;
+
+        public Entry() { }
+
+        public Entry(Manager? manager, string? name, string? category) => Init(manager, name, category);
+
+        public Entry(Manager? manager, Entry other)
+            : this(manager, other.Name, other.Category) => SetValuesFromOther(other);
+
+        public Manager? Manager { get; private set; }
+
+        public long MetricId
+        {
+            get => mMetricId;
+            set => mMetricId = value;
+        }
+
+        [AllowNull]
+        public string Name
+        {
+            get => mName;
+            set => mName = value ?? "???";
+        }
+
+        [AllowNull]
+        public string Category
+        {
+            get => mCategory;
+            set => mCategory = value ?? "";
+        }
+
+        public int NumHits
+        {
+            get => mNumHits;
+            set => mNumHits = value;
+        }
+
+        public double ValueMin
+        {
+            get => mValueMin;
+            set => mValueMin = value;
+        }
+
+        public double ValueMax
+        {
+            get => mValueMax;
+            set => mValueMax = value;
+        }
+
+        public double ValueTotal
+        {
+            get => mValueTotal;
+            set => mValueTotal = value;
+        }
+
+        public double ValueAverage => mNumHits > 0 ? mValueTotal / mNumHits : 0;
+        public NameAndCategory NameAndCategoryKey => new(mName, mCategory);
+
+        /// <summary>Joins a table. If it already has this name and category, the entry is reachable by id only.</summary>
+        public void Init(Manager? manager, string? name, string? category)
+        {
+            Uninit();
+            (Manager, Name, Category) = (manager, name, category);
+            if (manager is null)
+                return;
+
+            mMetricId = manager.GetNextId();
+            manager.IdEntryDict.TryAdd(mMetricId, this);
+            manager.NameAndCategoryEntryDict.TryAdd(NameAndCategoryKey, this);
+        }
+
+        public void Uninit()
+        {
+            Manager?.IdEntryDict.TryRemove(mMetricId, out _);
+            Manager?.NameAndCategoryEntryDict.TryRemove(NameAndCategoryKey, out _);
+            (Manager, mMetricId, mName, mCategory) = (null, Id.NONE, "", "");
+            ResetStats();
+        }
+
+        public void ResetStats() => (mNumHits, mValueMin, mValueMax, mValueTotal) = (0, 0, 0, 0);
+
+        public void Record(double value)
+        {
+            if (mNumHits == 0 || value < mValueMin)
+                mValueMin = value;
+            if (mNumHits == 0 || value > mValueMax)
+                mValueMax = value;
+            mValueTotal += value;
+            mNumHits++;
+        }
+
+        /// <summary>Copies all but the table. Given no entry, or itself, it only resets the statistics.</summary>
+        public void SetValuesFromOther(Entry? other)
+        {
+            ResetStats();
+            if (other is null)
+                return;
+
+            (mMetricId, mName, mCategory) = (other.mMetricId, other.mName, other.mCategory);
+            (mNumHits, mValueTotal) = (other.mNumHits, other.mValueTotal);
+            (mValueMin, mValueMax) = (other.mValueMin, other.mValueMax);
+        }
+
+        public void Sync(ISerializer serializer)
+        {
+            serializer.Sync(ref mMetricId, "metricId");
+            serializer.Sync(ref mName, "name", "");
+            serializer.Sync(ref mCategory, "category", "");
+            serializer.Sync(ref mNumHits, "numHits");
+            serializer.Sync(ref mValueMin, "valueMin");
+            serializer.Sync(ref mValueMax, "valueMax");
+            serializer.Sync(ref mValueTotal, "valueTotal");
+
+            // The setters replace a null that was read.
+            (Name, Category) = (mName, mCategory);
+        }
+
+        public override string ToString()
+        {
+            string name = mName.Length > 0 ? mName : "noname";
+            string category = mCategory.Length > 0 ? $"({mCategory})" : "";
+            string average = mNumHits > 0 ? $"{ValueAverage:G15}..." : "";
+            return $"#{mMetricId} {name}{category}[{mValueMin:G15}...{average}{mValueMax:G15}{{{mNumHits}}}]";
+        }
+    }
+}

@@ -1,0 +1,156 @@
+using System.Collections.Concurrent;
+
+namespace VyxCore;
+
+public static partial class Metric
+{
+    /// <summary>A table of entries. Threads that share one must hold a lock of their own around every call.</summary>
+    public sealed class Manager
+    {
+        private const char EXCLUSION_MARK = '~';
+
+        private long mMetricIdMaster;
+
+        public ConcurrentDictionary<long, Entry> IdEntryDict { get; } = new();
+        public ConcurrentDictionary<NameAndCategory, Entry> NameAndCategoryEntryDict { get; } = new();
+        public int NumEntries => IdEntryDict.Count;
+
+        /// <summary>The last id handed out.</summary>
+        public long MetricIdMaster => mMetricIdMaster;
+
+        /// <summary>Set by every change made through the table, for its reader to clear.</summary>
+        public bool DirtyFlag { get; set; }
+
+        public static bool DoesStringContainAnyOfThese(string? text, List<string>? candidates) =>
+            text is not null && candidates is not null && candidates.Exists(text.ContainsIgnoreCase);
+
+        /// <summary>Parses terms separated by ',', ';' or '|'. A term that starts with '~' or '!' excludes.</summary>
+        public static void BuildFilterInclusionAndExclusionLists(
+            string? filter,
+            out List<string>? matchList,
+            out List<string>? exclusionList
+        )
+        {
+            matchList = exclusionList = null;
+            foreach (
+                string token in StringUtil.SplitUberStringIntoTokens(
+                    filter?.Replace('!', EXCLUSION_MARK),
+                    [',', ';', '|']
+                )
+            )
+            {
+                bool excludes = token is [EXCLUSION_MARK, _, ..];
+                string term = excludes ? token[1..] : token;
+                if (!term.Contains(EXCLUSION_MARK))
+                    (excludes ? exclusionList ??= [] : matchList ??= []).Add(term);
+            }
+        }
+
+        public void Init() => Uninit();
+
+        public void Uninit()
+        {
+            Clear();
+            ResetIdMaster();
+            DirtyFlag = false;
+        }
+
+        public void Clear()
+        {
+            DirtyFlag |= !IdEntryDict.IsEmpty || !NameAndCategoryEntryDict.IsEmpty;
+            IdEntryDict.Clear();
+            NameAndCategoryEntryDict.Clear();
+        }
+
+        public long GetNextId() => Interlocked.Increment(ref mMetricIdMaster);
+
+        public void ResetIdMaster() => mMetricIdMaster = Id.NONE;
+
+        public Entry? FindEntryById(long id) => IdEntryDict.GetValueOrDefault(id);
+
+        public Entry? FindEntryByNameAndCategory(string name, string category) =>
+            NameAndCategoryEntryDict.GetValueOrDefault(GetNameAndCategoryKey(name, category));
+
+        public bool Record(string name, string category, double value)
+        {
+            PrivateFindOrCreateEntryByNameAndCategory(name, category).Record(value);
+            DirtyFlag = true;
+            return true;
+        }
+
+        public void ResetEntry(string name, string category)
+        {
+            var entry = FindEntryByNameAndCategory(name, category);
+            entry?.ResetStats();
+            DirtyFlag |= entry is not null;
+        }
+
+        public void ResetStats()
+        {
+            NameAndCategoryEntryDict.Values.ForEach(entry => entry.ResetStats());
+            DirtyFlag |= !NameAndCategoryEntryDict.IsEmpty;
+        }
+
+        /// <summary>Replaces the content with copies of the entries. Each keeps its id but is filed under a new one.</summary>
+        public void Import(IEnumerable<Entry>? entries)
+        {
+            Clear();
+            foreach (var entry in entries ?? [])
+            {
+                PrivateFindOrCreateEntryByNameAndCategory(entry.Name, entry.Category).SetValuesFromOther(entry);
+                DirtyFlag = true;
+            }
+        }
+
+        /// <summary>The entries that either filter includes and neither excludes; all, if neither includes anything.</summary>
+        public List<Entry> GetEntryList(
+            string? nameFilter = null,
+            string? categoryFilter = null,
+            SortBy sortBy = SortBy.NONE,
+            bool sortReverse = false,
+            bool makeACopy = false
+        )
+        {
+            BuildFilterInclusionAndExclusionLists(nameFilter, out var names, out var excludedNames);
+            BuildFilterInclusionAndExclusionLists(categoryFilter, out var categories, out var excludedCategories);
+            var copies = makeACopy ? new Manager() : null;
+            var entries = IdEntryDict
+                .Values.Where(entry => (names is null && categories is null) || Matches(entry, names, categories))
+                .Where(entry => !Matches(entry, excludedNames, excludedCategories))
+                .Select(entry => copies is null ? entry : new Entry(copies, entry))
+                .ToList();
+
+            if (ComparisonFor(sortBy, sortReverse ? -1 : 1) is { } comparison)
+                entries.Sort(comparison);
+            else if (sortBy == SortBy.NONE && sortReverse)
+                entries.Reverse();
+            return entries;
+        }
+
+        private static bool Matches(Entry entry, List<string>? names, List<string>? categories) =>
+            DoesStringContainAnyOfThese(entry.Name, names) || DoesStringContainAnyOfThese(entry.Category, categories);
+
+        private static Comparison<Entry>? ComparisonFor(SortBy sortBy, int sign) =>
+            sortBy switch
+            {
+                SortBy.NAME => (a, b) => sign * a.NameAndCategoryKey.CompareTo(b.NameAndCategoryKey),
+                SortBy.CATEGORY => (a, b) => sign * a.NameAndCategoryKey.CompareToNameFirst(b.NameAndCategoryKey),
+                SortBy.NUM_HITS => LargestFirst(entry => entry.NumHits, sign),
+                SortBy.VALUE_MIN => LargestFirst(entry => entry.ValueMin, sign),
+                SortBy.VALUE_AVERAGE => LargestFirst(entry => entry.ValueAverage, sign),
+                SortBy.VALUE_MAX => LargestFirst(entry => entry.ValueMax, sign),
+                SortBy.VALUE_TOTAL => LargestFirst(entry => entry.ValueTotal, sign),
+                _ => null,
+            };
+
+        // Ties ascend by category and name whatever the sign.
+        private static Comparison<Entry> LargestFirst(Func<Entry, double> key, int sign) =>
+            (a, b) =>
+                key(b).CompareTo(key(a)) is not 0 and int order
+                    ? sign * order
+                    : a.NameAndCategoryKey.CompareTo(b.NameAndCategoryKey);
+
+        private Entry PrivateFindOrCreateEntryByNameAndCategory(string name, string category) =>
+            FindEntryByNameAndCategory(name, category) ?? new Entry(this, name, category);
+    }
+}

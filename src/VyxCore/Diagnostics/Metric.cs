@@ -1,0 +1,46 @@
+namespace VyxCore;
+
+/// <summary>Named running statistics: a <see cref="Manager"/> keeps one <see cref="Entry"/> for each name and category.</summary>
+public static partial class Metric
+{
+    /// <summary>The order of a report. Texts ascend and numbers descend.</summary>
+    public enum SortBy
+    {
+        NONE,
+
+        /// <summary>By category, then by name.</summary>
+        NAME,
+
+        /// <summary>By name, then by category.</summary>
+        CATEGORY,
+        NUM_HITS,
+        VALUE_MIN,
+        VALUE_AVERAGE,
+        VALUE_MAX,
+        VALUE_TOTAL,
+    }
+
+    public static NameAndCategory GetNameAndCategoryKey(string name, string category)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(category);
+        return new(name, category);
+    }
+
+    public static class Id
+    {
+        public const long NONE = 0;
+    }
+
+    /// <summary>The key of an entry. It orders by category first.</summary>
+    public readonly record struct NameAndCategory(string Name, string Category) : IComparable<NameAndCategory>
+    {
+        public int CompareTo(NameAndCategory other) =>
+            Category == other.Category ? Compare(Name, other.Name) : Compare(Category, other.Category);
+
+        public int CompareToNameFirst(NameAndCategory other) =>
+            Name == other.Name ? Compare(Category, other.Category) : Compare(Name, other.Name);
+
+        private static int Compare(string a, string b) => StringComparer.InvariantCulture.Compare(a, b);
+    }
+}

@@ -1,0 +1,17 @@
+namespace VyxCore;
+
+/// <summary>A reading of one of the engine's timers.</summary>
+public readonly record struct ProfilingRecorder(bool IsValid, long ElapsedNanoseconds);
+
+/// <summary>Labels and readings for profiling. The markers ignore their names, so no label is ever built.</summary>
+public static class ProfilingUtilities
+{
+    public static float ElapsedSeconds(this ProfilingRecorder recorder) =>
+        recorder.IsValid ? (float)(recorder.ElapsedNanoseconds * 1e-9) : 0;
+
+    public static string? GetPrettyString<T>(string functionName, T value) => null;
+
+    public static string? GetPrettyString(string functionName, bool first, bool second) => null;
+
+    public static string? GetPrettyStringEngine<T>(string functionName, T value) => null;
+}

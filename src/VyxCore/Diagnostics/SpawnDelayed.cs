@@ -1,0 +1,77 @@
+namespace VyxCore;
+
+/// <summary>Callbacks that any thread may schedule, to run once after a delay on the thread that pumps them.</summary>
+public static class SpawnDelayed
+{
+    private static readonly Lock gLockObject = new();
+    private static readonly List<Entry> gEntryList = [];
+
+    /// <summary>Schedules the callback. Without a delay it runs at once, and its failure is only logged.</summary>
+    public static void Spawn(string? name, int timeDelayInMS, Action? callback)
+    {
+        if (callback is null)
+            return;
+
+        var entry = new Entry(TimeUtil.GetRealTimeMS(), name ?? "unnamed", timeDelayInMS, callback);
+        if (timeDelayInMS < 1)
+        {
+            RunAtOnce(entry);
+            return;
+        }
+
+        lock (gLockObject)
+            gEntryList.Add(entry);
+    }
+
+    /// <summary>Runs the due callbacks in the order they were scheduled. A failure leaves the rest for the next pump.</summary>
+    public static void Pump()
+    {
+        while (GetNextEntry() is { } entry)
+            entry.CB();
+    }
+
+    /// <summary>Takes the first entry that is due out of the list.</summary>
+    public static Entry? GetNextEntry()
+    {
+        lock (gLockObject)
+        {
+            long now = TimeUtil.GetRealTimeMS();
+            for (int i = 0; i < gEntryList.Count; i++)
+            {
+                var entry = gEntryList[i];
+                if (now >= entry.Timestamp + entry.TimeDelayInMS)
+                {
+                    gEntryList.RemoveAt(i);
+                    return entry;
+                }
+            }
+            return null;
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        lock (gLockObject)
+            gEntryList.Clear();
+    }
+
+    private static void RunAtOnce(Entry entry)
+    {
+        try
+        {
+            entry.CB();
+        }
+        catch (Exception exception)
+        {
+            UtilLogger.Instance.LogException(
+                "VyxCore.SpawnInThreadDelayed.Spawn() CB exception",
+                exception,
+                Logger.A("tag1", nameof(SpawnDelayed)),
+                Logger.A("name", entry.Name),
+                Logger.A("ms", entry.TimeDelayInMS)
+            );
+        }
+    }
+
+    public sealed record Entry(long Timestamp, string Name, int TimeDelayInMS, Action CB);
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxCore;
+
+/// <summary>Times a named activity, such as a worker thread's body, and lists it with the manager while it runs.</summary>
+public sealed class ThreadTracker : IDisposable
+{
+    public const string DEFAULT_NAME = "???";
+
+    private readonly long mTimeRunningMs;
+
+    public ThreadTracker() { }
+
+    public ThreadTracker(string? name, bool start, bool verbose = false)
+    {
+        (Name, Verbose) = (name, verbose);
+        if (start)
+            Start();
+    }
+
+    /// <summary>Makes a snapshot that reports the other's present running time for ever.</summary>
+    public ThreadTracker(ThreadTracker? other)
+        : this(other?.Name ?? "", other?.RunningTimeMs ?? 0, other?.Verbose ?? false) { }
+
+    public ThreadTracker(string? name, long runningTimeMs, bool verbose = false) =>
+        (Name, mTimeRunningMs, Verbose) = (name, runningTimeMs, verbose);
+
+    public static ThreadTrackerManager Manager { get; private set; } = new();
+
+    /// <summary>The id given by the manager, or 0 while not running.</summary>
+    public int Id { get; private set; }
+
+    [AllowNull]
+    public string Name
+    {
+        get => field ?? DEFAULT_NAME;
+        set;
+    }
+
+    /// <summary>Whether starting and stopping are logged.</summary>
+    public bool Verbose { get; set; }
+    public long StartTimeMs { get; private set; }
+    public bool IsRunning => StartTimeMs != 0;
+    public long RunningTimeMs => IsRunning ? TimeUtil.GetRealTimeMS() - StartTimeMs : mTimeRunningMs;
+
+    public void Start()
+    {
+        Stop();
+        Trace("ThreadTracker.Start() called");
+        Id = Manager.Add(this);
+        StartTimeMs = TimeUtil.GetRealTimeMS();
+    }
+
+    public void Stop()
+    {
+        if (Id == 0)
+            return;
+
+        long duration = RunningTimeMs;
+        Manager.Remove(this);
+        (Id, StartTimeMs) = (0, 0);
+        Trace("ThreadTracker.Stop() called", Logger.A("duration", duration));
+    }
+
+    public void Dispose() => Stop();
+
+    internal static void ResetForTests() => Manager = new();
+
+    private void Trace(string message, LoggerArg extra = default)
+    {
+        if (Verbose)
+        {
+            UtilLogger.Instance.LogTrace(
+                message,
+                Logger.A("tag1", nameof(ThreadTracker)),
+                Logger.A("name", Name),
+                Logger.A("time", TimeUtil.GetTimeStringLocal()),
+                extra
+            );
+        }
+    }
+}

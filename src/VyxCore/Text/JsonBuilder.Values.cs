@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace VyxCore;
+
+public sealed partial class JsonBuilder
+{
+    /// <summary>The text as the contents of a JSON string, without the surrounding quotes.</summary>
+    public static string EscapeString(string text) => StringUtil.JSONStringEscape(text);
+
+    public void AddValueNull() => BeginValue().Append(JSON_NULL);
+
+    public void AddValue(bool value) => BeginValue().Append(value ? JSON_TRUE : JSON_FALSE);
+
+    public void AddValue(int value) => BeginValue().AppendFast(value);
+
+    public void AddValue(long value) => BeginValue().AppendFast(value);
+
+    public void AddValue(float value) => AddReal(value, "G7");
+
+    public void AddValue(double value) => AddReal(value, "G15");
+
+    /// <summary>Writes a string. Unless told otherwise, null is written as the empty string.</summary>
+    public void AddValue(string? value, bool nullStringAsNull = false)
+    {
+        if (value is null && nullStringAsNull)
+            AddValueNull();
+        else
+            AppendQuoted(BeginValue(), value);
+    }
+
+    /// <summary>Writes a boxed value by its exact type. A type without a form of its own is written as its text.</summary>
+    public void AddValue(object? value)
+    {
+        switch (value)
+        {
+            case null:
+                AddValueNull();
+                break;
+            case bool flag:
+                AddValue(flag);
+                break;
+            case int number:
+                AddValue(number);
+                break;
+            case long number:
+                AddValue(number);
+                break;
+            case float number:
+                AddValue(number);
+                break;
+            case double number:
+                AddValue(number);
+                break;
+            default:
+                AddValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+
+    public void AddNameValueNull(string? name) => AddNameValue(name, (object?)null);
+
+    public void AddNameValue(string? name, bool value)
+    {
+        if (TryAddName(name))
+            AddValue(value);
+    }
+
+    public void AddNameValue(string? name, int value)
+    {
+        if (TryAddName(name))
+            AddValue(value);
+    }
+
+    public void AddNameValue(string? name, long value)
+    {
+        if (TryAddName(name))
+            AddValue(value);
+    }
+
+    public void AddNameValue(string? name, float value)
+    {
+        if (TryAddName(name))
+            AddValue(value);
+    }
+
+    public void AddNameValue(string? name, double value)
+    {
+        if (TryAddName(name))
+            AddValue(value);
+    }
+
+    public void AddNameValue(string? name, object? value)
+    {
+        if (TryAddName(name))
+            AddValue(value);
+    }
+
+    public void AddNameValue(string? name, string? value, bool nullStringAsNull = false)
+    {
+        if (TryAddName(name))
+            AddValue(value, nullStringAsNull);
+    }
+
+    private static StringBuilder AppendQuoted(StringBuilder json, string? text) =>
+        StringUtil.AppendJsonEscaped(json.Append(JSON_DOUBLE_QUOTE), text).Append(JSON_DOUBLE_QUOTE);
+
+    // JSON has no form for NaN or the infinities, so they are written as null.
+    private void AddReal<T>(T value, string format)
+        where T : IFloatingPoint<T> =>
+        BeginValue().Append(T.IsFinite(value) ? value.ToString(format, CultureInfo.InvariantCulture) : JSON_NULL);
+
+    /// <summary>Starts a member, whose value then follows without a comma. A null name starts none.</summary>
+    private bool TryAddName(string? name)
+    {
+        if (name is null)
+            return false;
+
+        AppendQuoted(BeginValue(), name).Append(JSON_COLON);
+        mNeedLeadingComma = false;
+        return true;
+    }
+
+    private StringBuilder BeginValue()
+    {
+        AddLeadingCommaMaybe();
+        mNeedLeadingComma = true;
+        return mStringBuilder;
+    }
+}

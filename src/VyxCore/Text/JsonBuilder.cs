@@ -1,0 +1,141 @@
+using System.Text;
+
+namespace VyxCore;
+
+/// <summary>
+/// Writes JSON forward into one reusable buffer and places the commas itself. Members may stand outside any object,
+/// which makes a fragment that <see cref="AddRaw"/> can later splice into a record.
+/// </summary>
+public sealed partial class JsonBuilder
+{
+    public const string JSON_OPEN_CURLY_BRACE = "{";
+    public const string JSON_CLOSE_CURLY_BRACE = "}";
+    public const string JSON_OPEN_SQUARE_BRACKET = "[";
+    public const string JSON_CLOSE_SQUARE_BRACKET = "]";
+    public const string JSON_COMMA = ",";
+    public const string JSON_COLON = ":";
+    public const string JSON_DOUBLE_QUOTE = "\"";
+    public const string JSON_NULL = "null";
+    public const string JSON_TRUE = "true";
+    public const string JSON_FALSE = "false";
+
+    private const int JSON_FRAME_LIST_INITIAL_CAPACITY = 10;
+
+    private readonly StringBuilder mStringBuilder = new();
+    private readonly Stack<FrameType> mFrameList = new(JSON_FRAME_LIST_INITIAL_CAPACITY);
+
+    // One flag serves every level: a level that a frame closes into always needs a comma next.
+    private bool mNeedLeadingComma;
+
+    public enum FrameType
+    {
+        NONE,
+        STRUCT,
+        ARRAY,
+    }
+
+    public void Init() => Reset();
+
+    public void Reset()
+    {
+        mStringBuilder.Clear();
+        mFrameList.Clear();
+        mNeedLeadingComma = false;
+    }
+
+    public void AddLeadingCommaMaybe()
+    {
+        if (mNeedLeadingComma)
+            mStringBuilder.Append(JSON_COMMA);
+    }
+
+    public void SetNeedLeadingCommaFlag(bool needLeadingComma) => mNeedLeadingComma = needLeadingComma;
+
+    public bool BeginStruct(bool addPrefixCommaIfNeeded = true) => BeginFrame(FrameType.STRUCT, addPrefixCommaIfNeeded);
+
+    public bool BeginArray(bool addPrefixCommaIfNeeded = true) => BeginFrame(FrameType.ARRAY, addPrefixCommaIfNeeded);
+
+    public bool BeginFrame(FrameType frameType, bool addPrefixCommaIfNeeded = true)
+    {
+        if (!CanBegin(frameType))
+            return false;
+
+        if (addPrefixCommaIfNeeded)
+            AddLeadingCommaMaybe();
+        mStringBuilder.Append(frameType == FrameType.ARRAY ? JSON_OPEN_SQUARE_BRACKET : JSON_OPEN_CURLY_BRACE);
+        mFrameList.Push(frameType);
+        mNeedLeadingComma = false;
+        return true;
+    }
+
+    public void BeginStruct(string? name) => BeginFrame(name, FrameType.STRUCT);
+
+    public void BeginArray(string? name) => BeginFrame(name, FrameType.ARRAY);
+
+    /// <summary>Opens a named member, always after a comma if one is needed. A null name opens nothing.</summary>
+    public void BeginFrame(string? name, FrameType frameType)
+    {
+        if (name is not null && CanBegin(frameType) && TryAddName(name))
+            BeginFrame(frameType);
+    }
+
+    public bool EndStruct() => EndFrame(FrameType.STRUCT);
+
+    public bool EndArray() => EndFrame(FrameType.ARRAY);
+
+    public bool EndFrame(FrameType frameType)
+    {
+        if (!mFrameList.TryPeek(out var innermost))
+            return Refuse("JsonBuilder: End frame called but we are not in a frame.  Ignorning.", frameType);
+        if (innermost != frameType)
+        {
+            return Refuse(
+                innermost == FrameType.ARRAY
+                    ? "JsonBuilder: Called end frame on some non-array type but we are in a ARRAY block.  Ignorning."
+                    : "JsonBuilder: Called end frame on some non-struct type but we are in a STRUCT block.  Ignorning.",
+                frameType
+            );
+        }
+
+        mStringBuilder.Append(mFrameList.Pop() == FrameType.ARRAY ? JSON_CLOSE_SQUARE_BRACKET : JSON_CLOSE_CURLY_BRACE);
+        mNeedLeadingComma = true;
+        return true;
+    }
+
+    /// <summary>Closes up to that many innermost frames; a negative count closes them all.</summary>
+    public void EndFrame(int numFramesToEnd)
+    {
+        for (; numFramesToEnd != 0 && mFrameList.TryPeek(out var innermost); numFramesToEnd--)
+            EndFrame(innermost);
+    }
+
+    public void EndAllFrames() => EndFrame(-1);
+
+    /// <summary>Writes a fragment as it is. After one that ends with a comma, the next item gets none.</summary>
+    public void AddRaw(string? rawString, bool addPrefixCommaIfNeeded = true)
+    {
+        if (string.IsNullOrEmpty(rawString))
+            return;
+
+        if (addPrefixCommaIfNeeded)
+            AddLeadingCommaMaybe();
+        mStringBuilder.Append(rawString);
+        mNeedLeadingComma = !rawString.EndsWith(JSON_COMMA, StringComparison.Ordinal);
+    }
+
+    public override string ToString() => mStringBuilder.ToString();
+
+    private static bool CanBegin(FrameType frameType) =>
+        frameType switch
+        {
+            FrameType.STRUCT or FrameType.ARRAY => true,
+            FrameType.NONE => Refuse("JsonBuilder: Begin frame passed type NONE.  Ignorning.", frameType),
+            _ => Refuse("JsonBuilder: Begin frame passed type UNSUPPORTED.  Ignorning.", frameType),
+        };
+
+    private static bool Refuse(string warning, FrameType frameType)
+    {
+        UtilLogger.Instance.LogWarning(warning, Logger.A("tag1", nameof(JsonBuilder)), Logger.A("value", frameType));
+        return false;
+    }
+}

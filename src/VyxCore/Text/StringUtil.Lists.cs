@@ -1,0 +1,195 @@
+using System.Text;
+
+namespace VyxCore;
+
+public static partial class StringUtil
+{
+    private const string NULL_ELEMENT = "<null>";
+    private const int SAVE_BLOCK_SIZE = 32768;
+
+    [Flags]
+    public enum StringListFlag : uint
+    {
+        NONE = 0,
+        TRIM_FRONT = 1,
+        TRIM_BACK = 2,
+        TRIM = TRIM_FRONT | TRIM_BACK,
+        SKIP_EMPTY = 4,
+        SKIP_DUPLICATE = 8,
+        IGNORE_CASE = 16,
+    }
+
+    [Flags]
+    public enum CommaSeparatedStringFlag : uint
+    {
+        NONE = 0,
+        ADD_SPACE_AFTER_COMMAS = 1,
+        ADD_DOUBLE_QUOTES = 2,
+    }
+
+    public static void AddStringToStringList(
+        List<string> stringList,
+        string text,
+        StringListFlag flags = StringListFlag.NONE
+    )
+    {
+        if (stringList is null)
+            throw new ArgumentException("Invalid string list");
+        if (text is null)
+            throw new ArgumentException("Invalid string to add");
+
+        if (flags.HasFlag(StringListFlag.TRIM_FRONT))
+            text = text.TrimStart();
+        if (flags.HasFlag(StringListFlag.TRIM_BACK))
+            text = text.TrimEnd();
+        if (flags.HasFlag(StringListFlag.SKIP_EMPTY) && text.Length == 0)
+            return;
+
+        var comparer = Comparer(caseSensitive: !flags.HasFlag(StringListFlag.IGNORE_CASE));
+        if (!flags.HasFlag(StringListFlag.SKIP_DUPLICATE) || !stringList.Contains(text, comparer))
+            stringList.Add(text);
+    }
+
+    public static List<string> SplitStringToList(
+        string text,
+        char separator,
+        StringListFlag flags = StringListFlag.NONE
+    )
+    {
+        List<string> pieces = [];
+        foreach (string piece in text.Split(separator))
+            AddStringToStringList(pieces, piece, flags);
+        return pieces;
+    }
+
+    /// <summary>Each string that occurs more than once, as it was first spelled.</summary>
+    public static List<string> GetDuplicates(IEnumerable<string> stringList, bool caseSensitive = true)
+    {
+        if (stringList is null)
+            throw new ArgumentException("Null string list");
+
+        return
+        [
+            .. stringList
+                .GroupBy(text => text, Comparer(caseSensitive))
+                .Where(same => same.Count() > 1)
+                .Select(same => same.Key),
+        ];
+    }
+
+    public static string ConcatinateStrings(IEnumerable<string?> stringList, char separator) =>
+        string.Join(separator, stringList ?? throw new ArgumentException("Invalid string list"));
+
+    public static void StringBuilderAppendStringList(
+        StringBuilder? builder,
+        IEnumerable<string?>? stringList,
+        bool addSpacesAfterCommas = true
+    )
+    {
+        if (stringList is null)
+            builder?.Append(NULL_TEXT);
+        else
+            builder
+                ?.Append('[')
+                .AppendJoin(Comma(addSpacesAfterCommas), stringList.Select(text => text ?? NULL_TEXT))
+                .Append(']');
+    }
+
+    /// <summary>Adds the text cut into lines of at most that length; a length below 1 means no limit.</summary>
+    public static void StringListAddAndClamp(List<string>? stringList, string? text, int maxLineLength)
+    {
+        if (stringList is null || text is null)
+            return;
+
+        int step = maxLineLength > 0 ? maxLineLength : text.Length;
+        for (int start = 0; start < text.Length; start += step)
+            stringList.Add(text.Substring(start, Math.Min(step, text.Length - start)));
+    }
+
+    public static List<string> SplitStringIntoStringListAndClamp(string? text, int maxLineLength)
+    {
+        List<string> lines = [];
+        foreach (string line in NonEmptyLines(text))
+            StringListAddAndClamp(lines, line, maxLineLength);
+        return lines;
+    }
+
+    /// <summary>Indents each frame of a stack trace by the first tab, with its "(at" location below it by the second.</summary>
+    public static List<string> CreateStackTraceStringList(
+        string? stackTrace,
+        string? tab1,
+        string? tab2,
+        int clamp = -1
+    )
+    {
+        List<string> lines = [];
+        foreach (string frame in NonEmptyLines(stackTrace))
+        {
+            int location = frame.IndexOf("(at", StringComparison.Ordinal);
+            StringListAddAndClamp(lines, tab1 + (location > 0 ? frame[..location] : frame), clamp);
+            if (location > 0)
+                StringListAddAndClamp(lines, tab2 + frame[location..], clamp);
+        }
+        return lines;
+    }
+
+    /// <summary>Splits at the commas outside double quotes and trims each field. The field "&lt;null&gt;" gives null.</summary>
+    public static List<string?> CommaSeparatedStringToStringList(string? text, bool stripDoubleQuotes = false)
+    {
+        List<string?> fields = [];
+        if (string.IsNullOrEmpty(text))
+            return fields;
+
+        bool inQuotes = false;
+        int start = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            inQuotes ^= text[i] == DOUBLE_QUOTE;
+            if (text[i] == ',' && !inQuotes)
+            {
+                fields.Add(ParseField(text[start..i].Trim(), stripDoubleQuotes));
+                start = i + 1;
+            }
+        }
+        fields.Add(ParseField(text[start..].Trim(), stripDoubleQuotes));
+        return fields;
+    }
+
+    public static string StringListToCommaSeparatedString(
+        IEnumerable<string?>? stringList,
+        CommaSeparatedStringFlag flags = CommaSeparatedStringFlag.NONE
+    )
+    {
+        bool quoteAll = flags.HasFlag(CommaSeparatedStringFlag.ADD_DOUBLE_QUOTES);
+        return string.Join(
+            Comma(flags.HasFlag(CommaSeparatedStringFlag.ADD_SPACE_AFTER_COMMAS)),
+            (stringList ?? []).Select(text => FormatField(text?.Trim() ?? NULL_ELEMENT, quoteAll))
+        );
+    }
+
+    public static bool SaveStringListToFile(IEnumerable<string?>? stringList, string? fullPath)
+    {
+        if (stringList is null || string.IsNullOrEmpty(fullPath))
+            return false;
+
+        var buffer = new VyxBuffer(SAVE_BLOCK_SIZE, SAVE_BLOCK_SIZE);
+        foreach (string line in stringList.OfType<string>())
+            buffer.WriteLine(line);
+        return buffer.Save(fullPath);
+    }
+
+    private static string Comma(bool withSpace) => withSpace ? ", " : ",";
+
+    private static string[] NonEmptyLines(string? text) =>
+        text?.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries) ?? [];
+
+    private static string? ParseField(string text, bool stripDoubleQuotes)
+    {
+        if (text.Equals(NULL_ELEMENT, StringComparison.OrdinalIgnoreCase))
+            return null;
+        return stripDoubleQuotes ? ExtractStringFromDoubleQuotes(text) : text;
+    }
+
+    private static string FormatField(string text, bool alwaysQuote) =>
+        (alwaysQuote || text.Contains(',')) && !IsStringSurroundedByDoubleQuotes(text) ? $"\"{text}\"" : text;
+}

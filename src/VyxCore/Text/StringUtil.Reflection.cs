@@ -1,0 +1,115 @@
+using System.Reflection;
+
+namespace VyxCore;
+
+public static partial class StringUtil
+{
+    public enum CompareTwoEnumsReturnCode
+    {
+        ERROR,
+        BOTH_MATCH,
+        THERE_ARE_DIFFERENCES,
+    }
+
+    /// <summary>An enumeration's labels and values, or null (and a log entry) when they cannot be read as T.</summary>
+    public static List<EnumInfo<T>>? BuildEnumLabelValueListForEnumType<T>(
+        Type type,
+        string?[]? ignoreValueStrings = null,
+        bool sort = false
+    )
+    {
+        try
+        {
+            var labels = Enum.GetNames(type)
+                .Zip(
+                    TypeExtensions.GetEnumValuesFast(type).Cast<object>(),
+                    (name, value) => new EnumInfo<T>(name, (T)value)
+                )
+                .Where(label => !IsStringInStringArray(label.Name, ignoreValueStrings, caseSensitive: false));
+            return [.. sort ? labels.OrderBy(label => label.Name, StringComparer.InvariantCulture) : labels];
+        }
+        catch (Exception exception)
+        {
+            LogTypeFailure("BuildEnumLabelValueListForEnumType exception.  Bad cast?", exception, typeof(T), type);
+            return null;
+        }
+    }
+
+    public static CompareTwoEnumsReturnCode CompareTwoEnumLabelsAndValues<T>(
+        Type enumType1,
+        Type enumType2,
+        out List<string> report
+    )
+    {
+        report = [];
+        try
+        {
+            var first = BuildEnumLabelValueListForEnumType<T>(enumType1);
+            var second = BuildEnumLabelValueListForEnumType<T>(enumType2);
+            if (first is null || second is null)
+                report.Add(first is null ? "First enum list is NULL!!!!" : "Second enum list is NULL!!!!");
+            else
+                report.AddRange(DescribeDifferences(first, second));
+
+            if (report.Count > 0)
+            {
+                report.Insert(0, $"There are {report.Count} issue(s).");
+                return CompareTwoEnumsReturnCode.THERE_ARE_DIFFERENCES;
+            }
+
+            report.Add(
+                first is { Count: > 0 }
+                    ? $"All {first.Count} enum labels and values match."
+                    : "Both enums have no fields."
+            );
+            return CompareTwoEnumsReturnCode.BOTH_MATCH;
+        }
+        catch (Exception exception)
+        {
+            LogTypeFailure("CompareTwoEnumLabelsAndValues exception.  Bad cast?", exception, enumType1, enumType2);
+            report.Add("Exception: " + exception);
+            return CompareTwoEnumsReturnCode.ERROR;
+        }
+    }
+
+    /// <summary>The values of a type's public string constants, in declaration order unless sorted.</summary>
+    public static List<string> BuildStringListForTypeStaticStringFields(
+        Type type,
+        string?[]? ignoreValueStrings = null,
+        bool sort = false
+    )
+    {
+        var values = type.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(constant => constant.IsLiteral)
+            .OrderBy(constant => constant.MetadataToken)
+            .Select(constant => constant.GetRawConstantValue())
+            .OfType<string>()
+            .Where(value => !IsStringInStringArray(value, ignoreValueStrings, caseSensitive: false));
+        return [.. sort ? values.Order(StringComparer.InvariantCulture) : values];
+    }
+
+    private static IEnumerable<string> DescribeDifferences<T>(List<EnumInfo<T>> first, List<EnumInfo<T>> second)
+    {
+        foreach (var label in first)
+        {
+            var other = second.Find(candidate => candidate.Name == label.Name);
+            if (other is null)
+                yield return $"\"{label.Name}\" exists in first list but not in second list!!!!";
+            else if (!Equals(label.Val, other.Val))
+                yield return $"\"{label.Name}\" equals {label.Val} in first list but equals {other.Val} in second list!!!!";
+        }
+
+        foreach (var label in second.ExceptBy(first.Select(known => known.Name), candidate => candidate.Name))
+            yield return $"\"{label.Name}\" exists in second list but not in first list!!!!";
+    }
+
+    private static void LogTypeFailure(string message, Exception exception, Type? type, Type? type2) =>
+        LogFailure(message, exception, Logger.A("type", $"{type}"), Logger.A("type2", $"{type2}"));
+
+    /// <summary>One label of an enumeration.</summary>
+    public sealed class EnumInfo<T>(string? name, T val)
+    {
+        public string Name { get; } = name ?? "";
+        public T Val { get; } = val;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxCore;
+
+// An "uber string" is a list of tokens in one text, such as "net;ui". A "big string" is a list of
+// parameters, such as "a=1&b".
+public static partial class StringUtil
+{
+    public const string UBER_STRING_SEPARATOR_STRING = ";";
+    public const char BIGSTRING_PARAM_SEPARATOR_CHARACTER = '&';
+    public const char BIGSTRING_PARAM_EQUAL_CHARACTER = '=';
+
+    public static readonly char[] SPLIT_UBER_STRING_DELIMITER_CHARACTERS = [';', ',', ':', '|'];
+
+    public static string ConcatString(string? a, string? b) => Join("ConcatString2 exception", null, a, b);
+
+    public static string ConcatString(string? a, string? b, string? c) =>
+        Join("ConcatString3 exception", null, a, b, c);
+
+    public static string ConcatString(string? a, string? b, string? c, string? d) =>
+        Join("ConcatString4 exception", null, a, b, c, d);
+
+    public static string ConcatString(string? a, string? b, string? c, string? d, string? e) =>
+        Join("ConcatString5 exception", null, a, b, c, d, e);
+
+    public static string ConcatString(
+        string? a,
+        string? b,
+        string? c,
+        string? d,
+        string? e,
+        string? f,
+        params string?[]? more
+    ) => Join("ConcatString6+ exception", null, [a, b, c, d, e, f, .. more ?? []]);
+
+    public static string ConcatStringWithTokenSeperator(string? separator, params string?[]? tokens) =>
+        Join("ConcatStringWithTokenSeperator exception", separator, tokens);
+
+    public static string BuildUberString(string? separator, params string?[]? tokens) =>
+        ConcatStringWithTokenSeperator(separator, tokens);
+
+    public static string[] SplitIntoTokensArray(
+        string? text,
+        char[]? delimiters,
+        bool trimAwayLeadingAndLaggingWhitespace,
+        bool trimAwayEmptyTokens
+    )
+    {
+        var options =
+            (trimAwayLeadingAndLaggingWhitespace ? StringSplitOptions.TrimEntries : StringSplitOptions.None)
+            | (trimAwayEmptyTokens ? StringSplitOptions.RemoveEmptyEntries : StringSplitOptions.None);
+        return text?.Split(delimiters ?? SPLIT_UBER_STRING_DELIMITER_CHARACTERS, options) ?? [];
+    }
+
+    public static string[] SplitUberStringIntoTokens(string? uberString, char[]? delimiters = null) =>
+        SplitIntoTokensArray(
+            uberString,
+            delimiters,
+            trimAwayLeadingAndLaggingWhitespace: true,
+            trimAwayEmptyTokens: true
+        );
+
+    /// <summary>Wraps the tokens into prefixed lines shorter than the limit. A token is never split.</summary>
+    public static List<string> BuildDebugStringListForUberStringWithColumnLimits(
+        string? firstLinePrefix,
+        string? uberString,
+        int numColumnsMax,
+        string? subsequentLinePrefix
+    )
+    {
+        List<string> lines = [];
+        try
+        {
+            string[] tokens = SplitUberStringIntoTokens(uberString);
+            string line = firstLinePrefix ?? "";
+            for (int i = 0; i < tokens.Length; i++)
+            {
+                if (i > 0 && line.Length + tokens[i].Length + UBER_STRING_SEPARATOR_STRING.Length >= numColumnsMax)
+                {
+                    lines.Add(line);
+                    line = subsequentLinePrefix ?? "";
+                }
+                line += i < tokens.Length - 1 ? tokens[i] + UBER_STRING_SEPARATOR_STRING : tokens[i];
+            }
+            if (line.Length > 0)
+                lines.Add(line);
+        }
+        catch (Exception exception)
+        {
+            LogFailure("BuildDebugStringListForUberStringWithColumnLimits() exception", exception);
+        }
+        return lines;
+    }
+
+    public static List<DoubleString> GetDoubleStringListFromBigString(string? bigString) =>
+        string.IsNullOrEmpty(bigString)
+            ? []
+            : [.. bigString.Split(BIGSTRING_PARAM_SEPARATOR_CHARACTER).Select(ParseParameter)];
+
+    public static string GetBigStringFromDoubleStringList(IEnumerable<DoubleString>? parameters) =>
+        string.Join(BIGSTRING_PARAM_SEPARATOR_CHARACTER, (parameters ?? []).Select(FormatParameter));
+
+    /// <summary>Sets every parameter of that name, in any case, or appends one under the lower-cased name.</summary>
+    [return: NotNullIfNotNull(nameof(bigString))]
+    public static string? AddToBigString(string? bigString, string? name, string? value)
+    {
+        if (string.IsNullOrEmpty(name))
+            return bigString;
+
+        var parameters = GetDoubleStringListFromBigString(bigString);
+        var matches = parameters.FindAll(parameter => IsNamed(parameter, name));
+        matches.ForEach(parameter => parameter.String2 = value);
+        if (matches.Count == 0)
+            parameters.Add(new DoubleString(name.ToLowerInvariant(), value));
+        return GetBigStringFromDoubleStringList(parameters);
+    }
+
+    [return: NotNullIfNotNull(nameof(bigString))]
+    public static string? RemoveFromBigString(string? bigString, string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return bigString;
+
+        var parameters = GetDoubleStringListFromBigString(bigString);
+        int numRemoved = parameters.RemoveAll(parameter => IsNamed(parameter, name));
+        return numRemoved > 0 ? GetBigStringFromDoubleStringList(parameters) : bigString;
+    }
+
+    private static bool IsNamed(DoubleString parameter, string name) =>
+        parameter.String1.Equals(name, StringComparison.OrdinalIgnoreCase);
+
+    private static DoubleString ParseParameter(string text)
+    {
+        string[] halves = text.Split(BIGSTRING_PARAM_EQUAL_CHARACTER, 2);
+        return new DoubleString(halves[0], halves.GetOrDefault(1));
+    }
+
+    private static string FormatParameter(DoubleString parameter) =>
+        parameter.String2.Length == 0
+            ? parameter.String1
+            : parameter.String1 + BIGSTRING_PARAM_EQUAL_CHARACTER + parameter.String2;
+
+    // Log texts are built with this, so a text too long to hold must not take the caller down.
+    private static string Join(string failureMessage, string? separator, params ReadOnlySpan<string?> parts)
+    {
+        try
+        {
+            return string.Join(separator, parts);
+        }
+        catch (OutOfMemoryException exception)
+        {
+            LogFailure(failureMessage, exception);
+            return "";
+        }
+    }
+}

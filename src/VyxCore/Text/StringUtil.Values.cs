@@ -1,0 +1,85 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace VyxCore;
+
+public static partial class StringUtil
+{
+    private const int CACHED_INT_COUNT = 1000;
+    private const double DECIMAL_RANGE = 1e28;
+
+    private static readonly string[] gIntStringCache = Table(
+        CACHED_INT_COUNT,
+        i => i.ToString(CultureInfo.InvariantCulture)
+    );
+    private static readonly object[] gIntObjectCache = Table<object>(CACHED_INT_COUNT, i => i);
+    private static readonly object[] gBoolObjectCache = [false, true];
+    private static readonly string[] gByteHexStringCache = Table(
+        byte.MaxValue + 1,
+        i => Convert.ToHexStringLower([(byte)i])
+    );
+
+    /// <summary>The decimal text, without allocating for 0 to 999.</summary>
+    public static string ToStringCached(this int value) =>
+        gIntStringCache.GetOrDefault(value) ?? value.ToString(CultureInfo.InvariantCulture);
+
+    public static string ToStringCached(this bool value) => value ? bool.TrueString : bool.FalseString;
+
+    /// <summary>The value's text, kept for ever. Meant for enumerations and other types with few values.</summary>
+    public static string ToStringCached<T>(this T value)
+        where T : notnull => StringCache<T>.gCache.GetOrAdd(value, static key => key.ToString() ?? "");
+
+    public static string ToHexStringCached(this byte value) => gByteHexStringCache[value];
+
+    /// <summary>The boxed value, without allocating for 0 to 999.</summary>
+    public static object ToObjectCached(this int value) => gIntObjectCache.GetOrDefault(value) ?? value;
+
+    public static object ToObjectCached(this bool value) => gBoolObjectCache[value ? 1 : 0];
+
+    public static string ToStringEnumerable<T>(this IEnumerable<T>? list, string? separator = ", ") =>
+        list is null
+            ? NULL_TEXT
+            : "{" + string.Join(separator, list.Select(item => item?.ToString() ?? NULL_TEXT)) + "}";
+
+    /// <summary>The whole number with its digits grouped as in the player's language.</summary>
+    public static string GetCommaString(int num) => GetCommaString((long)num);
+
+    /// <inheritdoc cref="GetCommaString(int)"/>
+    public static string GetCommaString(long num) => Grouped(num);
+
+    // Going through decimal keeps only the digits that the type vouches for: 7 of a float, 15 of a double.
+    /// <inheritdoc cref="GetCommaString(int)"/>
+    public static string GetCommaString(float num) =>
+        Math.Abs(num) < DECIMAL_RANGE ? Grouped((decimal)num) : Grouped(num);
+
+    /// <inheritdoc cref="GetCommaString(int)"/>
+    public static string GetCommaString(double num) =>
+        Math.Abs(num) < DECIMAL_RANGE ? Grouped((decimal)num) : Grouped(num);
+
+    /// <summary>One character a bit, the least significant first.</summary>
+    public static string GetBinaryString(ulong value, int numBits) =>
+        new(Table(Math.Max(0, numBits), bit => bit < 64 && ((value >> bit) & 1) != 0 ? '1' : '0'));
+
+    public static string GetByteAsString(byte value, bool addAscii = false) =>
+        addAscii ? $"{value.ToHexStringCached()}[{ToPrintableChar(value)}]" : value.ToHexStringCached();
+
+    public static string GetByteArrayPrintableString(
+        byte[] byteArray,
+        int index,
+        int numBytes,
+        bool addAscii = false
+    ) => string.Join(' ', Table(Math.Max(0, numBytes), i => GetByteAsString(byteArray[index + i], addAscii)));
+
+    internal static char ToPrintableChar(byte value) => value is >= 0x20 and <= 0x7E ? (char)value : '.';
+
+    private static string Grouped<T>(T number)
+        where T : IFormattable => number.ToString("N0", CultureInfo.CurrentCulture);
+
+    private static T[] Table<T>(int length, Func<int, T> entryAt) => [.. Enumerable.Range(0, length).Select(entryAt)];
+
+    private static class StringCache<T>
+        where T : notnull
+    {
+        public static readonly ConcurrentDictionary<T, string> gCache = new();
+    }
+}
