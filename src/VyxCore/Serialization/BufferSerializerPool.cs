@@ -6,7 +6,7 @@ namespace VyxCore;
 /// </summary>
 public sealed class BufferSerializerPool
 {
-    private readonly object mLock;
+    private readonly object? mOptionalLock;
     private readonly Pool<BinaryReader> mBinaryReader;
     private readonly Pool<BinaryWriter> mBinaryWriter;
     private readonly Pool<BinaryJsonSerializer> mJsonReaders;
@@ -20,7 +20,7 @@ public sealed class BufferSerializerPool
     /// <summary>Shares the given pools of readers and writers with whoever else uses them.</summary>
     public BufferSerializerPool(Pool<BufferReader>? readers, Pool<BufferWriter>? writers, object? optionalLock)
     {
-        mLock = optionalLock ?? new object();
+        mOptionalLock = optionalLock;
         mBinaryReader = new(CreateBinaryReader, null, ReturnBinarySerializer, null);
         mBinaryWriter = new(CreateBinaryWriter, null, ReturnBinarySerializer, null);
         mJsonReaders = new(CreateBinaryJsonReader, null, ReturnBinaryJsonSerializer, null);
@@ -32,7 +32,7 @@ public sealed class BufferSerializerPool
     /// <summary>Binds at the buffer's first byte. A writer never shrinks the buffer, so clear it first.</summary>
     public IBufferSerializer Acquire(SerializationFormat type, SerializerMode mode, Buffer buffer)
     {
-        lock (mLock)
+        using (new OptionalLock(mOptionalLock))
         {
             return type switch
             {
@@ -46,7 +46,7 @@ public sealed class BufferSerializerPool
 
     public void Return(IBufferSerializer serializer, SerializerMode mode)
     {
-        lock (mLock)
+        using (new OptionalLock(mOptionalLock))
         {
             switch (serializer.Format, mode)
             {
@@ -72,7 +72,7 @@ public sealed class BufferSerializerPool
     /// <summary>Drops the idle binary serializers, readers and writers. Idle JSON serializers stay.</summary>
     public void Reset()
     {
-        lock (mLock)
+        using (new OptionalLock(mOptionalLock))
         {
             mBinaryReader.Clear();
             mBinaryWriter.Clear();

@@ -90,7 +90,7 @@ public abstract partial class BaseSerializer
     /// <summary>How the enumeration and list operations report a failure: the record's routine carries on.</summary>
     private void LogFailure(Exception e, string name, string typeName, string operation, bool nameOnWrite)
     {
-        var log = SerializerLogger.gLoggerInstance;
+        var log = SerializerLogger.Instance;
         string message = IsReading ? "READ exception!" : "WRITE exception!";
         var tag = new LoggerArg("tag1", "BaseSerializer_Util");
         var type = new LoggerArg("type", typeName);

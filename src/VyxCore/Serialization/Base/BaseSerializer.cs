@@ -163,7 +163,7 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
     protected virtual void ThrowException(string message)
     {
         if (mLogExceptions)
-            SerializerLogger.gLoggerInstance.LogError(message, new LoggerArg("tag1", "BaseSerializer"));
+            SerializerLogger.Instance.LogError(message, new LoggerArg("tag1", "BaseSerializer"));
         if (!mDisableExceptions)
             throw new SerializerException(message);
     }

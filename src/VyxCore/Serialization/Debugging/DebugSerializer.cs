@@ -110,7 +110,7 @@ public partial class DebugSerializer : BaseSerializer
     private void LogBehavior(string behavior)
     {
         if (mLogBehavior)
-            SerializerLogger.gLoggerInstance.LogTrace(
+            SerializerLogger.Instance.LogTrace(
                 "DebugSerializer.LogBehavior() called",
                 new LoggerArg("behavior", behavior)
             );
