@@ -8,7 +8,7 @@ public record struct BitVectorShort(short Data) : ISyncable
     public bool this[int index]
     {
         readonly get => (Data & (1 << index)) != 0;
-        set => Data = (short)(value ? Data | (1 << index) : Data & ~(1 << index));
+        set => Data = (short)(value ? (ushort)Data | (1 << index) : Data & ~(1 << index));
     }
 
     public void SetBits(int index) => this[index] = true;
