@@ -12,9 +12,6 @@ public static partial class StringUtil
     private const char DOUBLE_QUOTE = '"';
     private const string NULL_TEXT = "null";
 
-    // The digits come last because the fast generator excludes its upper bound: its strings never hold '9'.
-    private const string ALPHANUMERICS = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
-
     public static bool ContainsIgnoreCase(this string? value, string? search) =>
         value.AsSpan().Contains(search, StringComparison.OrdinalIgnoreCase);
 
@@ -36,19 +33,12 @@ public static partial class StringUtil
     public static string BuildPaddingString(char character, int numCharacters) =>
         new(character, Math.Max(0, numCharacters));
 
-    public static string GetRandomUpperAndLowerAlphaPlusNumericString(
-        int stringLength,
-        RandomNumberGenerator generator
-    ) =>
-        string.Create(
-            Math.Max(0, stringLength),
-            generator,
-            static (text, random) =>
-            {
-                foreach (ref char character in text)
-                    character = ALPHANUMERICS[random.Next(0, ALPHANUMERICS.Length - 1)];
-            }
-        );
+    /// <summary>Random letters and digits. The fast generator excludes its upper bound, and so never gives '9'.</summary>
+    public static string GetRandomUpperAndLowerAlphaPlusNumericString(int stringLength, RandomNumberGenerator generator)
+    {
+        const string ALPHABET = RandomText.LETTERS_AND_DIGITS;
+        return RandomText.Build(stringLength, () => ALPHABET[generator.Next(0, ALPHABET.Length - 1)]);
+    }
 
     public static bool IsStringSurroundedByDoubleQuotes([NotNullWhen(true)] string? text) =>
         text is [DOUBLE_QUOTE, .., DOUBLE_QUOTE];
