@@ -1,0 +1,137 @@
+using System.Collections;
+
+namespace VyxCore.Tests;
+
+public class DynamicArrayTests : IsolatedTest
+{
+    private static readonly Dictionary<string, Action<DynamicArray<int>>> gMisuses = new()
+    {
+        ["index ArgumentOutOfRange_Index"] = array => array[3] = 0,
+        ["index ArgumentOutOfRange_ListInsert"] = array => array.Insert(-1, 0),
+        ["index ArgumentOutOfRange_NeedNonNegNum"] = array => array.Reverse(-1, 1),
+        ["index ArgumentOutOfRange_BiggerThanCollection"] = array => array.LastIndexOf(0, 3, 1),
+        ["count ArgumentOutOfRange_NeedNonNegNum"] = array => array.GetRange(0, -1),
+        ["count ArgumentOutOfRange_Count"] = array => array.FindIndex(1, 3, _ => true),
+        ["count ArgumentOutOfRange_BiggerThanCollection"] = array => array.LastIndexOf(0, 1, 3),
+        ["startIndex ArgumentOutOfRange_Index"] = array => array.FindLastIndex(3, _ => true),
+        ["value ArgumentOutOfRange_SmallCapacity"] = array => array.Capacity = 2,
+        ["capacity ArgumentOutOfRange_NeedNonNegNum"] = _ => new DynamicArray<int>(-1),
+        ["collection Value cannot be null"] = array => array.AddRange(null!),
+        ["item Value cannot be null"] = array => ((IList)array).Add(null),
+        [" Wrong value type"] = array => ((IList)array).Insert(0, "text"),
+        [" Argument_InvalidOffLen"] = array => array.RemoveRange(2, 2),
+        [" Argument_InvalidArrayType"] = array => ((IList)array).CopyTo(new string[3], 0),
+        [" Arg_RankMultiDimNotSupported"] = array => ((IList)array).CopyTo(new int[3, 3], 0),
+        [" Arg_ArrayPlusOffTooSmall"] = array => ((IList)array.AsReadOnly()).CopyTo(new int[3], 1),
+    };
+
+    public static TheoryData<string> Misuses => [.. gMisuses.Keys];
+
+    [Fact]
+    public void Random_edits_and_searches_agree_with_the_base_library_list()
+    {
+        var random = new Random(1);
+        var (ours, model) = (new DynamicArray<int>(), new List<int>());
+        for (int step = 0; step < 3000; step++)
+        {
+            int value = random.Next(1, 9);
+            int at = random.Next(model.Count + 1);
+            int count = random.Next(model.Count - at + 1);
+            Predicate<int> match = item => item % value == 0;
+            Action<dynamic>[] edits =
+            [
+                list => list.Add(value),
+                list => list.Insert(at, value),
+                list => list.InsertRange(at, new[] { value, 9 }),
+                list => list.InsertRange(at, Enumerable.Range(1, value).Where(item => item > 2)),
+                list => list.InsertRange(at, list),
+                list => list.Remove(value),
+                list => list.RemoveRange(at, count),
+                list => list.RemoveAll(match),
+                list => list.Reverse(at, count),
+                list => list.Sort(at, count, null),
+            ];
+            var edit = edits[random.Next(edits.Length)];
+            Assert.Equal(model.IndexOf(value, at, count), ours.IndexOf(value, at, count));
+            Assert.Equal(model.LastIndexOf(value), ours.LastIndexOf(value));
+            Assert.Equal(model.FindIndex(at, match), ours.FindIndex(at, match));
+            Assert.Equal(
+                (model.FindLast(match), model.TrueForAll(match)),
+                (ours.FindLast(match), ours.TrueForAll(match))
+            );
+            Assert.Equal(model.GetRange(at, count).FindAll(match), ours.GetRange(at, count).FindAll(match));
+
+            edit(ours);
+            edit(model);
+
+            Assert.Equal(model.ToArray(), ours.ToArray());
+            Assert.DoesNotContain(ours.GetInternalBuffer()[ours.Count..], spare => spare != 0);
+        }
+    }
+
+    [Fact]
+    public void Capacity_doubles_unless_more_is_needed_and_trims_below_nine_tenths()
+    {
+        DynamicArray<int> array = [1];
+        Assert.Equal(4, array.Capacity);
+        array.AddRange(new int[4]);
+        Assert.Equal(8, array.Capacity);
+        array.AddRange(new int[15]);
+        Assert.Equal(20, array.Capacity);
+
+        array.RemoveRange(0, 2);
+        array.TrimExcess();
+        Assert.Equal(20, array.Capacity);
+        array.RemoveAt(0);
+        array.TrimExcess();
+        Assert.Equal(17, array.Capacity);
+    }
+
+    [Theory]
+    [MemberData(nameof(Misuses))]
+    public void Misuse_names_the_parameter_and_the_fault_and_changes_nothing(string expected)
+    {
+        DynamicArray<int> array = [1, 2, 3];
+
+        var error = Assert.ThrowsAny<ArgumentException>(() => gMisuses[expected](array));
+
+        Assert.StartsWith(expected, $"{error.ParamName} {error.Message}", StringComparison.Ordinal);
+        Assert.Equal([1, 2, 3], array);
+    }
+
+    [Fact]
+    public void A_walk_survives_writes_by_reference_and_empty_removals_but_no_real_change()
+    {
+        DynamicArray<int> array = [1, 2];
+        var walk = array.GetEnumerator();
+
+        array.EnumeratorRefs((int index, ref int item) => item += 10 * index);
+        array.ExposeRefAt(0, (ref int item) => item = 7);
+        array.RemoveRange(1, 0);
+        array.RemoveAll(item => item < 0);
+        array.Capacity = 64;
+
+        Assert.True(walk.MoveNext());
+        Assert.Equal([7, 12], array);
+        var error = Assert.Throws<InvalidOperationException>(() => array.ForEach(item => array[0] = item));
+        Assert.Equal("InvalidOperation_EnumFailedVersion", error.Message);
+        Assert.Throws<InvalidOperationException>(() => walk.MoveNext());
+    }
+
+    [Fact]
+    public void The_read_only_view_is_live_and_refuses_changes()
+    {
+        DynamicArray<int> array = [1];
+        IList view = array.AsReadOnly();
+        object[] boxes = new object[3];
+
+        array.Add(2);
+        view.CopyTo(boxes, 1);
+
+        Assert.Equal([null!, 1, 2], boxes);
+        Assert.Equal((1, -1, false), (view.IndexOf(2), view.IndexOf("2"), view.Contains(null)));
+        Assert.Equal("NotSupported_ReadOnlyCollection", Assert.Throws<NotSupportedException>(view.Clear).Message);
+        Assert.Throws<NotSupportedException>(() => ((IList<int>)view)[0] = 5);
+        Assert.Throws<ArgumentException>(() => view.CopyTo(new long[2], 0));
+    }
+}

@@ -1,0 +1,36 @@
+namespace VyxCore.Tests;
+
+public class FactoryTests : IsolatedTest
+{
+    [Fact]
+    public void Copies_are_new_collections_in_the_source_order()
+    {
+        int[] source = [1, 2, 3];
+        var names = new Dictionary<string, int> { ["a"] = 1 };
+
+        Assert.NotSame(source, Factory.CreateArray(source, "test"));
+        Assert.Empty(Factory.CreateArray<int>(null, "test"));
+        Assert.Equal(3, Factory.CreateStack(source, "test").Pop());
+        Assert.Equal(source, Factory.CreateCircularBuffer(4, source, "test"));
+        Assert.Equal(1, Factory.CreateDictionary(names, StringComparer.OrdinalIgnoreCase, "test")["A"]);
+    }
+
+    [Fact]
+    public void A_creation_is_traced_even_when_it_then_fails()
+    {
+        Log.RecordAllLevels();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Factory.CreateDynamicArray<int>(-1, "Owner.Items"));
+        Factory.CreateDictionary<int, int>("Owner.Table");
+
+        string[] names = ["method", "type", "capacity", "identifier", "callermembername"];
+        Assert.Equal(
+            "CreateDynamicArray(capacity, identifier)|System.Int32|-1|Owner.Items|CreateDynamicArray",
+            string.Join('|', names.Select(Log.Single("Creating dynamic array").Arg))
+        );
+        Assert.Equal(
+            "CreateDictionary(identifier)|||Owner.Table|CreateDictionary",
+            string.Join('|', names.Select(Log.Single("Creating dictionary").Arg))
+        );
+    }
+}

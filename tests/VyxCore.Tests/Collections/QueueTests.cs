@@ -1,0 +1,113 @@
+using Heap = VyxCore.Collections.PriorityQueue<int, string>;
+
+namespace VyxCore.Tests;
+
+public class QueueTests : IsolatedTest
+{
+    [Fact]
+    public void A_priority_queue_stays_ordered_through_building_merging_and_removal()
+    {
+        int[] priorities = [.. Enumerable.Range(0, 200)];
+        new Random(1).Shuffle(priorities);
+        var built = new Heap(priorities[..100].Select(priority => KeyValuePair.Create(priority, $"{priority}")));
+        var filled = new Heap();
+        foreach (int priority in priorities[100..])
+            filled.Enqueue(priority, $"{priority}");
+
+        var merged = Heap.MergeQueues(built, filled);
+        Assert.All(priorities.Where(int.IsOddInteger), priority => Assert.True(merged.Remove($"{priority}")));
+
+        Assert.False(merged.Remove("absent"));
+        Assert.Equal(priorities.Where(int.IsEvenInteger).Order(), Drain(merged));
+        Assert.Equal(priorities[..100].Order(), Drain(built));
+        Assert.Equal(priorities[100..].Order(), Drain(filled));
+        Assert.Equal("Priority queue is empty", Assert.Throws<InvalidOperationException>(merged.PeekValue).Message);
+    }
+
+    [Fact]
+    public void Equal_priorities_never_pass_each_other_in_the_heap()
+    {
+        var queue = new Heap();
+        foreach (string value in (string[])["a", "b", "c"])
+            queue.Enqueue(1, value);
+
+        Assert.Equal("a", queue.DequeueValue());
+        Assert.Equal(["c", "b"], queue.Values.Select(value => value));
+    }
+
+    [Fact]
+    public void Queues_with_different_comparers_merge_only_under_a_named_one()
+    {
+        var descending = Comparer<int>.Create((a, b) => b.CompareTo(a));
+        var (up, down) = (new Heap { new(1, ""), new(3, "") }, new Heap(descending) { new(2, "") });
+
+        Assert.Throws<InvalidOperationException>(() => Heap.MergeQueues(up, down));
+        Assert.Equal([3, 2, 1], Drain(Heap.MergeQueues(up, down, descending)));
+    }
+
+    [Fact]
+    public void A_full_ring_overwrites_the_far_end()
+    {
+        var ring = new CircularBuffer<int>(3, [1, 2, 3]);
+
+        Assert.False(ring.TryPushBack(9));
+        ring.PushBack(4);
+        Assert.Equal([2, 3, 4], ring.ToArray());
+        ring.PushFront(1);
+        ring.PushFront(0);
+        Assert.Equal([0, 1, 2], ring);
+        ring.PopFront();
+        ring[1] = 7;
+        Assert.Equal((1, 7, 2), (ring.Front(), ring.Back(), ring.Size));
+    }
+
+    [Fact]
+    public void A_ring_gives_no_access_beyond_what_it_holds()
+    {
+        var ring = new CircularBuffer<int>(3, [1, 2]);
+        ring.PopFront();
+
+        Assert.Equal(
+            "Cannot access index 1. Buffer size is 1",
+            Assert.Throws<IndexOutOfRangeException>(() => ring[1]).Message
+        );
+        Assert.Throws<IndexOutOfRangeException>(() => ring[-1]);
+        ring.PopBack();
+        Assert.Throws<InvalidOperationException>(ring.PopBack);
+        Assert.Throws<InvalidOperationException>(() => ring.Front());
+        Assert.Throws<ArgumentException>("capacity", () => new CircularBuffer<int>(0));
+        Assert.Throws<ArgumentException>("items", () => new CircularBuffer<int>(1, [1, 2]));
+    }
+
+    [Fact]
+    public void A_wrapped_fifo_keeps_its_order_when_it_grows()
+    {
+        var fifo = new VyxFifo<int>(1, numItemsIncrement: 4);
+        List<int> popped = [];
+        int item = 0;
+        for (int next = 1; next <= 6; next++)
+        {
+            fifo.Push(next);
+            if (next is 2 or 3 && fifo.Pop(ref item))
+                popped.Add(item);
+        }
+
+        Assert.Equal((4, 4), (fifo.GetNumItemsUsed(), fifo.GetNumItemsFree()));
+        while (fifo.Pop(ref item))
+            popped.Add(item);
+        Assert.Equal([1, 2, 3, 4, 5, 6], popped);
+    }
+
+    [Theory]
+    [InlineData(1, 4, 3)]
+    [InlineData(3, 8, 5)]
+    [InlineData(1, 1, 0)]
+    [InlineData(0, -1, 10)]
+    public void A_fifo_refuses_to_grow_past_its_limit(int increment, int maxSlots, int accepted)
+    {
+        var fifo = new VyxFifo<int>(1, increment, maxSlots);
+        Assert.Equal(accepted, Enumerable.Range(0, 10).Count(fifo.Push));
+    }
+
+    private static int[] Drain(Heap queue) => [.. Enumerable.Range(0, queue.Count).Select(_ => queue.Dequeue().Key)];
+}

@@ -1,0 +1,82 @@
+namespace VyxCore.Tests;
+
+public class SortTests
+{
+    [Fact]
+    public void A_range_of_any_length_is_sorted_with_its_values_and_the_rest_is_left_alone()
+    {
+        var random = new Random(1);
+        for (int length = 0; length < 120; length++)
+        {
+            int[] keys = [99, .. Enumerable.Range(0, length).Select(_ => random.Next(30)), -99];
+            int[] values = [.. keys.Select(key => -key)];
+            int[] expected = [99, .. keys[1..^1].Order(), -99];
+
+            ArraySortHelper<int, int>.Default.Sort(keys, values, 1, length, null);
+
+            Assert.Equal(expected, keys);
+            Assert.Equal(expected.Select(key => -key), values);
+        }
+    }
+
+    [Fact]
+    public void An_adversary_that_defeats_every_pivot_cannot_make_the_sort_quadratic()
+    {
+        const int COUNT = 2000;
+        const int UNDECIDED = int.MaxValue;
+        int[] ranks = [.. Enumerable.Repeat(UNDECIDED, COUNT)];
+        int[] items = [.. Enumerable.Range(0, COUNT)];
+        var (comparisons, nextRank, suspectedPivot) = (0, 0, 0);
+
+        // Ranks are decided as late as possible, and whatever looks like the pivot gets the lowest one left.
+        ArraySortHelper<int>.Sort(
+            items,
+            0,
+            COUNT,
+            (a, b) =>
+            {
+                comparisons++;
+                if (ranks[a] == UNDECIDED && ranks[b] == UNDECIDED)
+                    ranks[a == suspectedPivot ? a : b] = nextRank++;
+                suspectedPivot =
+                    ranks[a] == UNDECIDED ? a
+                    : ranks[b] == UNDECIDED ? b
+                    : suspectedPivot;
+                return ranks[a].CompareTo(ranks[b]);
+            }
+        );
+
+        Assert.Equal(ranks.Order(), items.Select(item => ranks[item]));
+        Assert.InRange(comparisons, COUNT, 60 * COUNT);
+    }
+
+    [Fact]
+    public void Natural_order_puts_nulls_first_and_a_miss_gives_the_insertion_point()
+    {
+        string?[] keys = ["c", null, "a", null];
+        var helper = new GenericArraySortHelper<string?>();
+
+        helper.Sort(keys, 0, 4, null);
+
+        Assert.Equal(new[] { null, null, "a", "c" }, keys);
+        Assert.Equal((2, ~3), (helper.BinarySearch(keys, 0, 4, "a", null), helper.BinarySearch(keys, 0, 4, "b", null)));
+    }
+
+    [Fact]
+    public void A_bad_comparer_is_reported_as_such()
+    {
+        var cause = new FormatException();
+        var throwing = Comparer<int>.Create((_, _) => throw cause);
+        var array = new DynamicArray<int>(new int[17]);
+
+        var bogus = Assert.Throws<ArgumentException>(() => array.Sort((_, _) => -1));
+        var sort = Assert.Throws<InvalidOperationException>(() => array.Sort(throwing.Compare));
+        var search = Assert.Throws<InvalidOperationException>(() =>
+            ArraySortHelper<int>.Default.BinarySearch([1], 0, 1, 1, throwing)
+        );
+
+        Assert.Equal("BogusIComparer", bogus.Message);
+        Assert.Equal(("InvalidOperation_IComparerFailed", cause), (sort.Message, sort.InnerException));
+        Assert.Equal(("InvalidOperation_IComparerFailed", cause), (search.Message, search.InnerException));
+    }
+}

@@ -1,0 +1,20 @@
+namespace VyxCore.Tests;
+
+public class LocalizationRecordTests
+{
+    [Theory]
+    [InlineData(true, 7, "ignored", 0, "Success")]
+    [InlineData(false, null, "", -1, "Undefined Error")]
+    [InlineData(false, 7, "Taken", 7, "Taken")]
+    public void A_response_fills_in_its_code_and_text(
+        bool success,
+        int? code,
+        string text,
+        int expectedCode,
+        string expectedText
+    )
+    {
+        var response = new LocalizationIdentifierManagerResponse(success, code, text);
+        Assert.Equal((expectedCode, expectedText), (response.ErrorCode, response.ErrorText));
+    }
+}

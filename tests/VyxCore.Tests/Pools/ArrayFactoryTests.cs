@@ -1,0 +1,110 @@
+namespace VyxCore.Tests;
+
+public class ArrayFactoryTests : IsolatedTest
+{
+    [Fact]
+    public void A_new_array_holds_what_fits_of_the_original_in_every_dimension()
+    {
+        var factory = DefaultArrayFactory<int>.Instance;
+
+        Assert.Equal([1, 2], factory.CreateArray(2, [1, 2, 3]));
+        Assert.Equal([1, 0], factory.CreateArray(2, [1]));
+        Assert.Equal([0, 0], factory.CreateArray(2, null));
+        Assert.Equal([1, 2, 4, 5, 0, 0], factory.CreateArray2D(3, 2, Numbered(new int[2, 3])).Cast<int>());
+        Assert.Equal(
+            [1, 2, 0, 3, 4, 0, 7, 8, 0, 9, 10, 0],
+            factory.CreateArray3D(2, 2, 3, Numbered(new int[3, 3, 2])).Cast<int>()
+        );
+    }
+
+    [Fact]
+    public void An_array_is_reused_only_when_its_whole_shape_fits()
+    {
+        var factory = ReuseArrayFactory<int>.Instance;
+        var (line, grid, cube) = (new int[2], new int[2, 3], new int[2, 3, 4]);
+
+        Assert.Same(line, factory.CreateArray(2, line));
+        Assert.Same(grid, factory.CreateArray2D(2, 3, grid));
+        Assert.Same(cube, factory.CreateArray3D(2, 3, 4, cube));
+        Assert.NotSame(line, factory.CreateArray(1, line));
+        Assert.NotSame(grid, factory.CreateArray2D(3, 2, grid));
+        Assert.NotSame(cube, factory.CreateArray3D(2, 3, 5, cube));
+        Assert.NotSame(line, DefaultArrayFactory<int>.Instance.CreateArray(2, line));
+    }
+
+    [Fact]
+    public void A_delegate_factory_returns_what_its_callback_does_or_a_blank_array()
+    {
+        Assert.Equal([4], new DelegateArrayFactory<int>((size, _) => [size]).CreateArray(4, null));
+        Assert.Equal([0, 0], new DelegateArrayFactory<int>(null).CreateArray(2, [7]));
+    }
+
+    [Fact]
+    public void An_object_that_cannot_be_constructed_is_logged_and_thrown()
+    {
+        Assert.Throws<MissingMethodException>(() => DefaultObjectFactory<string>.Instance.CreateObject("old"));
+        Assert.IsType<MissingMethodException>(Log.Single("CreateObject exception!").Exception);
+    }
+
+    [Fact]
+    public void Pooled_arrays_come_back_cleared_by_exact_length()
+    {
+        var pool = new VariableArrayPool<int>(4, useLocking: false);
+        var held = pool.CreateArray(3, [7, 8]);
+        var original = held;
+        Assert.Equal([7, 8, 0], held);
+
+        pool.ReturnArray(ref held);
+
+        Assert.Null(held);
+        Assert.Equal(2, pool.AcquireArray(2).Length);
+        Assert.Same(original, pool.AcquireArray(3));
+        Assert.Equal([0, 0, 0], original);
+    }
+
+    [Fact]
+    public void An_array_of_an_unknown_length_is_refused_with_an_error()
+    {
+        int[] stranger = [1];
+
+        new VariableArrayPool<int>(1, useLocking: false).ReturnArray(ref stranger);
+
+        Assert.Equal([1], stranger);
+        Assert.Equal("1", Log.Single("Could not return array of length LENGTH").Arg("length"));
+    }
+
+    [Fact]
+    public void Lengths_beyond_the_last_slot_are_served_unpooled_from_any_thread()
+    {
+        var pool = new VariableArrayPool<byte>(50, useLocking: true);
+
+        Parallel.For(
+            0,
+            20_000,
+            i =>
+            {
+                var array = pool.AcquireArray(i % 100);
+                Assert.Equal(i % 100, array.Length);
+                pool.ReturnArray(ref array);
+            }
+        );
+
+        Assert.Equal(50, Enumerable.Range(0, 100).Count(IsPooled));
+
+        bool IsPooled(int length)
+        {
+            var array = pool.AcquireArray(length);
+            pool.ReturnArray(ref array);
+            return array == null;
+        }
+    }
+
+    /// <summary>Fills an array of any rank with 1, 2, 3 and so on, in storage order.</summary>
+    private static T Numbered<T>(T array)
+        where T : System.Collections.IList
+    {
+        int[] numbers = [.. Enumerable.Range(1, array.Count)];
+        System.Buffer.BlockCopy(numbers, 0, (Array)(object)array, 0, numbers.Length * sizeof(int));
+        return array;
+    }
+}

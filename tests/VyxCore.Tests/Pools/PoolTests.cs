@@ -1,0 +1,138 @@
+namespace VyxCore.Tests;
+
+public class PoolTests : IsolatedTest
+{
+    private int mMade;
+
+    [Fact]
+    public void The_object_returned_last_comes_out_first_and_is_reset_both_ways()
+    {
+        var pool = new Pool<Item>(Make, item => item.History += "a", item => item.History += "r");
+        var first = pool.Acquire();
+        var second = pool.Acquire();
+
+        pool.Return(ref first);
+        pool.ReturnUnprotected(second);
+
+        Assert.Null(first);
+        Assert.Equal(["2ara", "1ara", "3a"], [pool.Acquire().History, pool.Acquire().History, pool.Acquire().History]);
+    }
+
+    [Fact]
+    public void Acquiring_several_takes_the_top_of_the_stack_then_makes_more_without_resetting()
+    {
+        var pool = new Pool<Item>(Make, item => item.History += "a");
+        List<Item> items = [];
+        pool.MakeAvailable(3);
+
+        pool.AcquireMultiple(items, 2);
+        Assert.ThrowsAny<ArgumentException>(() => pool.AcquireMultiple(items, -1));
+        pool.AcquireMultiple(items, 3);
+
+        Assert.Equal(["2", "3", "1", "4", "5"], items.Select(item => item.History));
+        Assert.Equal(0, pool.AvailableCount);
+    }
+
+    [Fact]
+    public void A_handle_returns_its_object_once_and_null_is_never_stored()
+    {
+        var pool = new Pool<Item>(Make);
+        var handle = pool.AcquireHandle();
+
+        handle.Dispose();
+        handle.Dispose();
+        pool.ReturnUnprotected(null);
+
+        Assert.Equal(1, pool.AvailableCount);
+        Assert.Equal(typeof(Item).FullName, Log.Single("Attempting to return a null object.").Arg("type"));
+    }
+
+    [Fact]
+    public void Threads_sharing_a_locked_pool_never_hold_the_same_object()
+    {
+        var pool = new Pool<int[]>(() => new int[1], optionalLock: new object());
+
+        Parallel.For(
+            0,
+            100_000,
+            _ =>
+            {
+                using var handle = pool.AcquireHandle();
+                Assert.Equal(1, Interlocked.Increment(ref handle.Value[0]));
+                Interlocked.Decrement(ref handle.Value[0]);
+            }
+        );
+    }
+
+    [Fact]
+    public void A_tracking_pool_takes_back_only_what_it_has_out()
+    {
+        var pool = new TrackingPool<Item>(Make);
+        var item = pool.Acquire();
+        var again = item;
+        var forgotten = pool.Acquire();
+
+        pool.Return(ref item);
+        pool.Return(ref again);
+        Assert.Equal((1, 1), (pool.UsedCount, pool.AvailableCount));
+
+        pool.Clear();
+        pool.Return(ref forgotten);
+        Assert.Equal((0, 0), (pool.UsedCount, pool.AvailableCount));
+        Assert.NotNull(again);
+        Assert.NotNull(forgotten);
+    }
+
+    [Fact]
+    public void A_tracking_pool_reclaims_everything_at_once()
+    {
+        var pool = new TrackingPool<Item>(Make, resetOnReturn: item => item.History += "r", optionalLock: new object());
+        List<Item> items = [];
+        pool.MakeAvailable(1);
+        pool.AcquireMultiple(items, 2);
+        items.Add(pool.Acquire());
+
+        pool.ReturnAll();
+
+        Assert.Equal(["1r", "2r", "3r"], items.Select(item => item.History));
+        Assert.Equal((0, 3), (pool.UsedCount, pool.AvailableCount));
+        Assert.Same(items[2], pool.Acquire());
+    }
+
+    [Fact]
+    public void The_string_builder_pool_starts_filled_and_hands_out_empty_builders()
+    {
+        int idle = StringBuilderPool.AvailableCount;
+        var builder = StringBuilderPool.Acquire().Append("stale");
+        var original = builder;
+
+        StringBuilderPool.Return(ref builder);
+        StringBuilderPool.Return(ref builder);
+
+        Assert.Equal((10, 10), (idle, StringBuilderPool.AvailableCount));
+        Assert.Same(original, StringBuilderPool.Acquire());
+        Assert.Equal(0, original.Length);
+    }
+
+    [Fact]
+    public void The_instance_tracker_counts_distinct_objects_under_keys_that_ignore_case()
+    {
+        InstanceTracker.TrackerAdd("Enemy", "x");
+        InstanceTracker.TrackerAdd("Enemy", "x");
+        InstanceTracker.TrackerAdd("bullet", "x");
+        InstanceTracker.TrackerAdd("enemy", "y");
+        InstanceTracker.TrackerAdd(null, "z");
+        InstanceTracker.TrackerAdd("nothing", null);
+        InstanceTracker.TrackerRemove("BULLET", "x");
+
+        Assert.Equal("enemy=2,bullet=0,=1", InstanceTracker.GetReportString());
+        Assert.Equal((2, 3), (InstanceTracker.GetCount("ENEMY"), InstanceTracker.GetCount()));
+    }
+
+    private Item Make() => new() { History = $"{++mMade}" };
+
+    private sealed class Item
+    {
+        public string History = "";
+    }
+}

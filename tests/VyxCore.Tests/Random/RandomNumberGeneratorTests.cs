@@ -1,0 +1,126 @@
+using static VyxCore.RandomNumberGenerator;
+
+namespace VyxCore.Tests;
+
+public class RandomNumberGeneratorTests : IsolatedTest
+{
+    // Times the seed multiplier, this is 123456789: the first state word in the published xorshift128 example.
+    private const uint XORSHIFT_SEED = 2937700005;
+    private static readonly uint[] gXorshiftWords = [3701687786, 458299110, 2500872618, 3633119408, 516391518];
+
+    [Fact]
+    public void The_Mersenne_twister_gives_the_published_sequence_also_after_reseeding()
+    {
+        var twister = new MersenneTwistRandomNumberGenerator(1);
+        Assert.Equal([1791095845u, 4282876139], Draw(2, twister.NextUInt));
+
+        twister.SetSeed(5489);
+        uint[] words = Draw(10_000, twister.NextUInt);
+        Assert.Equal([3499211612u, 581869302, 3890346734, 3586334585, 545404204], words[..5]);
+        Assert.Equal(4123659995u, words[^1]);
+    }
+
+    [Fact]
+    public void Xorshift_gives_the_published_sequence() =>
+        Assert.Equal(gXorshiftWords, Draw(5, Create(Algorithm.FAST, XORSHIFT_SEED).NextUInt));
+
+    [Fact]
+    public void Xorshift_cuts_booleans_and_bytes_out_of_whole_words()
+    {
+        var fast = new FastRandomNumberGenerator(XORSHIFT_SEED);
+        byte[] buffer = new byte[5];
+
+        string bits = string.Concat(Draw(32, () => fast.NextBool() ? '0' : '1'));
+        byte[] singles = Draw(4, fast.NextByte);
+        fast.NextBytes(buffer);
+
+        Assert.Equal(gXorshiftWords[0].ToString("B32"), bits);
+        Assert.Equal(BitConverter.GetBytes(gXorshiftWords[1]), singles);
+        Assert.Equal([.. BitConverter.GetBytes(gXorshiftWords[2]), (byte)gXorshiftWords[3]], buffer);
+        Assert.Equal(gXorshiftWords[4], fast.NextUInt());
+    }
+
+    [Fact]
+    public void Xorshift_spans_the_widest_range_and_refuses_a_backward_one()
+    {
+        var fast = new FastRandomNumberGenerator(XORSHIFT_SEED);
+
+        Assert.Equal(int.MinValue + (gXorshiftWords[0] - 1L), fast.Next(int.MinValue, int.MaxValue));
+        Assert.Throws<ArgumentOutOfRangeException>("upperBound", () => fast.Next(-1));
+        Assert.Throws<ArgumentOutOfRangeException>("upperBound", () => fast.Next(2, 1));
+    }
+
+    [Fact]
+    public void The_fall_back_generator_steps_a_sixteen_bit_state()
+    {
+        var random = new VyxRandom(1, optionalLock: null);
+
+        Assert.Equal(5, random.Next(5, 5));
+        Assert.Equal(0x5732 >> 2, random.Next());
+        Assert.Equal(3 + (0xAE93 >> 4) % 7, random.Next(9, 3));
+        Assert.All(Draw(500, () => random.Next(0, 9999)), value => Assert.InRange(value, 0, 4095));
+    }
+
+    [Theory]
+    [InlineData(Algorithm.FAST, new[] { -1, 0, 1 })]
+    [InlineData(Algorithm.GOOD, new[] { -1, 0, 1 })]
+    [InlineData(Algorithm.FALL_BACK, new[] { -1, 0, 1, 2 })]
+    public void Draws_cover_their_range_and_stay_inside_it(Algorithm algorithm, int[] fromMinusOneToTwo)
+    {
+        var random = new ThreadSafeRandomNumberGenerator(Create(algorithm, 7));
+
+        Assert.Equal(fromMinusOneToTwo, Seen(() => random.Next(-1, 2)));
+        Assert.Equal([0, 1, 2], Seen(() => random.Next(3)));
+        Assert.Equal([4u, 5, 6], Seen(() => random.NextUInt(4, 7)));
+        Assert.Equal([false, true], Seen(random.NextBool));
+        Assert.Equal([0, 1, 2, 3], Seen(() => (int)(random.NextFloat() * 3.99f)));
+        Assert.True(Seen(random.Next)[0] >= 0);
+    }
+
+    [Fact]
+    public void The_wrapper_draws_nothing_for_a_range_of_one_value()
+    {
+        var random = new ThreadSafeRandomNumberGenerator(new FastRandomNumberGenerator(XORSHIFT_SEED));
+
+        Assert.Equal((4, 4u), (random.Next(4, 5), random.NextUInt(4, 5)));
+        Assert.Equal(gXorshiftWords[0], random.NextUInt());
+    }
+
+    [Fact]
+    public void Random_texts_use_their_whole_alphabet()
+    {
+        var shared = new ThreadSafeRandomNumberGenerator(new FastRandomNumberGenerator(1));
+        var small = new VyxRandom(1, optionalLock: null);
+        (Func<int, string> Make, string Pattern)[] cases =
+        [
+            (shared.GetUserFriendlyAlphanumericString, "^[2-9A-HJKMNP-TV-Z]{30}$"),
+            (shared.GetRandomUpperAlphanumericString, "^[0-9A-Z]{36}$"),
+            (shared.GetRandomAlphanumericString, "^[0-9A-Za-z]{62}$"),
+            (small.GetRandomUpperAlphaPlusNumericString, "^[0-9A-Z]{36}$"),
+            (small.GetRandomUpperAndLowerAlphaPlusNumericString, "^[0-9A-Za-z]{62}$"),
+            (length => small.GetRandomString(length, 'e', 'a'), "^[a-e]{5}$"),
+        ];
+
+        Assert.All(cases, each => Assert.Matches(each.Pattern, string.Concat(each.Make(2000).Distinct())));
+        Assert.Empty(shared.GetRandomAlphanumericString(-1));
+    }
+
+    [Theory]
+    [InlineData(Algorithm.FAST, true)]
+    [InlineData(Algorithm.GOOD, true)]
+    [InlineData(Algorithm.FALL_BACK, false)]
+    public void Any_generator_can_be_returned_but_the_fall_back_is_not_reused(Algorithm algorithm, bool pooled)
+    {
+        var first = Create(algorithm);
+        var held = first;
+
+        ReturnToPool(ref held);
+
+        Assert.Equal(pooled, held == null);
+        Assert.Equal(pooled, first == Create(algorithm));
+    }
+
+    private static T[] Draw<T>(int count, Func<T> next) => [.. Enumerable.Range(0, count).Select(_ => next())];
+
+    private static T[] Seen<T>(Func<T> next) => [.. Draw(500, next).Distinct().Order()];
+}

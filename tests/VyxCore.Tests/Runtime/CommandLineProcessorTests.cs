@@ -1,0 +1,180 @@
+using static VyxCore.CommandLineProcessor;
+
+namespace VyxCore.Tests;
+
+public class CommandLineProcessorTests : IsolatedTest
+{
+    private const ExtractFlag REQUIRED = ExtractFlag.ARGUMENT_REQUIRED | ExtractFlag.REMOVE_QUOTES;
+
+    private readonly List<string> mSeen = [];
+
+    [Theory]
+    [InlineData("-VERBOSE +vv", "-verbose +v +v")]
+    [InlineData("a -n 12 b c", "input:0:a n=12 :1:b :2:c")]
+    [InlineData("/sb 'x' ENABLED -s 'y", "s=x b=True s='y")]
+    public void Handlers_run_in_order_with_their_parameters(string line, string expected)
+    {
+        Assert.False(Run(Processor(), line).ShouldExit);
+        Assert.Equal(expected, string.Join(' ', mSeen));
+    }
+
+    [Theory]
+    [InlineData("-q", null)]
+    [InlineData("-", "Flag missing flag character!")]
+    [InlineData("-vXy", "Unsupported command line flag \"Xy\"!")]
+    [InlineData("-e", "NULL callback handler for command line flag \"e\" encountered!")]
+    [InlineData("-o", "Flag \"o\" returned unsupported error code \"NONE\"!  Exiting program.")]
+    [InlineData("-n 1.5", "-n param is not an INT32 argument!")]
+    [InlineData("-b yes", "-b param is not a TRUE/FALSE/0/1/ON/OFF/ENABLED/DISABLED argument!")]
+    public void A_problem_is_logged_and_stops_processing(string line, string? message)
+    {
+        Log.Expect("[CommandLineProcessor]");
+
+        Assert.True(Run(Processor(), line + " -verbose").ShouldExit);
+        Assert.DoesNotContain("-verbose", mSeen);
+        Assert.Equal(message, Messages().FirstOrDefault());
+    }
+
+    [Fact]
+    public void A_parameter_can_only_be_taken_inside_a_handler_and_when_one_follows()
+    {
+        string text = "";
+        var processor = Run(Processor(), "-s");
+
+        Assert.False(processor.ExtractStringParam(ref text, ExtractFlag.NONE));
+        Assert.Equal(
+            ["-s param missing argument!", "ExtractStringParam() call while not processing command line!  Error!"],
+            Messages()
+        );
+    }
+
+    [Theory]
+    [InlineData(ProcessCommandLineFlags.NONE, false, ".  Ignoring.")]
+    [InlineData(ProcessCommandLineFlags.IGNORE_UNKNOWN_ARGS, true, "!  Exiting program.")]
+    public void An_argument_without_a_handler_is_skipped_or_fatal(
+        ProcessCommandLineFlags flags,
+        bool exits,
+        string ending
+    )
+    {
+        Log.Expect("Unsupported command line argument");
+
+        Assert.Equal(exits, Run(new CommandLineProcessor("tool", [], null, false, null), "x", flags).ShouldExit);
+        Assert.Equal(["Unsupported command line argument #0 \"x\"" + ending], Messages());
+    }
+
+    [Fact]
+    public void Flags_that_differ_only_in_case_stop_everything()
+    {
+        Log.Expect("[CommandLineProcessor]");
+        var processor = new CommandLineProcessor(
+            "tool",
+            [Flag("a", Note), null, Flag("A", Note), null],
+            null,
+            false,
+            null
+        );
+
+        Assert.True(Run(processor, "-a").ShouldExit);
+        Assert.Empty(mSeen);
+        Assert.Equal(2, Messages().Count(message => message.StartsWith("DUPLICATE", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_help_text_lines_up_its_columns()
+    {
+        FlagEntry?[] flags = [new("v", null, "Chatty", null), null, new("n", "<count>", "Repeats", null)];
+
+        new CommandLineProcessor(
+            "",
+            flags,
+            [new("input", "Source"), new(), new("out", "Target")],
+            true,
+            null
+        ).DumpHelpInfo();
+
+        const string EXPECTED = """
+            Usage:
+
+                <unnamed_program> [<flags>] ... [<flags>] input out ...
+
+            Flags:  Prefix all flag strings with -  +  or /
+
+              -v          Chatty
+
+              -n <count>  Repeats
+
+            Arguments:
+
+               #1 input    Source
+
+               #2 out      Target
+               ...
+
+            """;
+        Assert.Equal(EXPECTED, string.Join('\n', Messages()));
+    }
+
+    [Theory]
+    [InlineData(0, "NONE")]
+    [InlineData(7, "ENABLE_QUICK_EDIT_MODE|DISABLE_QUICK_EDIT_MODE")]
+    [InlineData(4, "")]
+    public void Console_flags_are_named(uint flags, string expected) =>
+        Assert.Equal(expected, ConsoleUtil.GetInitFlagsDebugString((ConsoleUtil.InitFlags)flags));
+
+    private static FlagEntry Flag(string letters, FlagCallback? callback) => new(letters, null, null, callback);
+
+    private static CommandLineProcessor Run(
+        CommandLineProcessor processor,
+        string line,
+        ProcessCommandLineFlags flags = ProcessCommandLineFlags.NONE
+    )
+    {
+        processor.ProcessCommandLine(line.Split(' '), flags);
+        return processor;
+    }
+
+    private CommandLineProcessor Processor()
+    {
+        var (number, text, enabled) = (0, "", false);
+        FlagEntry[] flags =
+        [
+            Flag("v", Note),
+            Flag("verbose", Note),
+            Flag(
+                "n",
+                (processor, _, _) => See($"n={(processor.ExtractIntParam(ref number, REQUIRED) ? number : null)}")
+            ),
+            Flag(
+                "s",
+                (processor, _, _) => See($"s={(processor.ExtractStringParam(ref text, REQUIRED) ? text : null)}")
+            ),
+            Flag(
+                "b",
+                (processor, _, _) => See($"b={processor.ExtractTrueFalseParam(ref enabled, REQUIRED) && enabled}")
+            ),
+            Flag("q", (_, _, _) => ReturnCode.EXIT_PROGRAM),
+            Flag("o", (_, _, _) => ReturnCode.NONE),
+            Flag("e", null),
+        ];
+        return new(
+            "tool",
+            flags,
+            [new("input", "")],
+            true,
+            (_, arg, index, entry) => See($"{entry?.ArgString}:{index}:{arg}")
+        );
+    }
+
+    private ReturnCode Note(CommandLineProcessor processor, FlagEntry entry, char prefix) =>
+        See(prefix + entry.FlagString);
+
+    private ReturnCode See(string what)
+    {
+        mSeen.Add(what);
+        return ReturnCode.SUCCESS_CONTINUE;
+    }
+
+    private IEnumerable<string> Messages() =>
+        Log.Messages.Select(message => message.Replace("[CommandLineProcessor] ", "", StringComparison.Ordinal));
+}

@@ -1,0 +1,69 @@
+namespace VyxCore.Tests;
+
+public class EnumConversionTests
+{
+    private enum Signed8 : sbyte
+    {
+        VALUE = -1,
+    }
+
+    private enum Unsigned8 : byte
+    {
+        VALUE = 255,
+    }
+
+    private enum Signed16 : short
+    {
+        VALUE = -2,
+    }
+
+    private enum Unsigned16 : ushort
+    {
+        VALUE = 65535,
+    }
+
+    private enum Unsigned32 : uint
+    {
+        VALUE = uint.MaxValue,
+    }
+
+    private enum Signed64 : long
+    {
+        VALUE = (1L << 32) + 5,
+    }
+
+    [Fact]
+    public void A_declared_value_of_any_width_goes_to_its_key_and_back()
+    {
+        AssertKey(Signed8.VALUE, -1);
+        AssertKey(Unsigned8.VALUE, 255);
+        AssertKey(Signed16.VALUE, -2);
+        AssertKey(Unsigned16.VALUE, 65535);
+        AssertKey(Unsigned32.VALUE, -1);
+        AssertKey(Signed64.VALUE, 5);
+    }
+
+    [Fact]
+    public void An_undeclared_key_is_narrowed_or_widened_but_not_defined()
+    {
+        Assert.False(IsEnumDefinedFast<Unsigned8>.IsDefined(-1));
+        Assert.Equal(Unsigned8.VALUE, IntToEnumFast<Unsigned8>.ToEnum(-1));
+        Assert.Equal((Signed64)(-7), IntToEnumFast<Signed64>.ToEnum(-7));
+    }
+
+    [Fact]
+    public void A_cast_needs_the_same_storage_type()
+    {
+        Assert.Equal(7, CastFast<int, int>.Cast(7));
+        Assert.Equal(1, CastFast<DayOfWeek, int>.Cast(DayOfWeek.Monday));
+        Assert.Throws<InvalidCastException>(() => CastFast<Unsigned8, int>.Cast(Unsigned8.VALUE));
+    }
+
+    private static void AssertKey<T>(T value, int key)
+        where T : struct, Enum
+    {
+        Assert.Equal(key, EnumToIntFast<T>.ToInt(value));
+        Assert.Equal(value, IntToEnumFast<T>.ToEnum(key));
+        Assert.True(IsEnumDefinedFast<T>.IsDefined(key));
+    }
+}

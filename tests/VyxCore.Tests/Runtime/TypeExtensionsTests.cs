@@ -1,0 +1,73 @@
+namespace VyxCore.Tests;
+
+public class TypeExtensionsTests : IsolatedTest
+{
+    private enum Aliased
+    {
+        ONE = 1,
+        FIVE = 5,
+        CINQ = FIVE,
+    }
+
+    [Theory]
+    [InlineData(typeof(string), true, null, true)]
+    [InlineData(typeof(DayOfWeek), true, null, false)]
+    [InlineData(typeof(Fix), true, null, false)]
+    [InlineData(typeof(decimal), false, null, false)]
+    [InlineData(typeof(BitVectorInt), false, null, false)]
+    [InlineData(typeof((int, (int, string))), false, null, true)]
+    [InlineData(typeof(int[]), false, typeof(int), true)]
+    [InlineData(typeof(Dictionary<long, string>), false, typeof(long), true)]
+    public void Types_are_classified(Type type, bool isSimple, Type? element, bool holdsReferences)
+    {
+        Assert.Equal(isSimple, type.IsSimpleType());
+        Assert.Equal(element, type.IsEnumerable() ? type.GetEnumerableType() : null);
+        Assert.Equal(holdsReferences, Collections.RuntimeHelpers.IsReferenceOrContainsReferences(type));
+    }
+
+    [Fact]
+    public void Members_list_fields_first_and_filter_only_properties()
+    {
+        object sample = typeof(Sample).Construct(3)!;
+
+        var members = typeof(Sample).GetPropertiesAndFields(typeof(MarkAttribute));
+
+        Assert.Equal(["Field=3", "Marked=6"], members.Select(member => $"{member.Name}={member.GetValue(sample)}"));
+        Assert.NotNull(members[1].GetCustomAttribute<MarkAttribute>(inherit: false));
+        Assert.Equal(3, TypeExtensions.GetFieldValue(sample, "Field"));
+        var error = Assert.Throws<NullReferenceException>(() => TypeExtensions.GetFieldValue(sample, "Marked"));
+        Assert.Equal($"Type: {typeof(Sample)} does not contain field with name: Marked", error.Message);
+    }
+
+    [Fact]
+    public void Reading_an_indexer_is_logged_and_thrown()
+    {
+        var indexer = typeof(Sample).GetPropertiesAndFields().Single(member => member.Name == "Item");
+
+        Assert.Throws<System.Reflection.TargetParameterCountException>(() => indexer.GetValue(new Sample(1)));
+        Assert.Equal("Item", Log.Single("GetValue exception").Arg("name"));
+    }
+
+    [Fact]
+    public void An_enumeration_table_reports_a_second_name_for_a_value()
+    {
+        Assert.Equal([1, 5], typeof(Aliased).EnumToDictionary().Keys);
+        Assert.Same(typeof(Aliased).GetEnumValuesFast(), TypeExtensions.GetEnumValuesFast<Aliased>());
+        Assert.Throws<InvalidOperationException>(() => typeof(int).EnumToDictionary());
+        Assert.Equal("5", Log.Single("EnumToDictionary cannot add duplicate enum value").Arg("value"));
+    }
+
+    private struct Fix;
+
+    private sealed class MarkAttribute : Attribute;
+
+    private sealed class Sample(int value)
+    {
+        public int Field = value;
+
+        [Mark]
+        public int Marked => 2 * Field;
+
+        public int this[int index] => index;
+    }
+}

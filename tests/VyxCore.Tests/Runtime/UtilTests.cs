@@ -1,0 +1,102 @@
+using System.Runtime.CompilerServices;
+
+namespace VyxCore.Tests;
+
+public class UtilTests : IsolatedTest
+{
+    [Fact]
+    public void Only_the_thread_that_initialised_is_the_main_thread()
+    {
+        Util.Init("Game");
+        bool? otherIsMain = null;
+        var other = new Thread(() => otherIsMain = Util.IsMainThread);
+        other.Start();
+        other.Join();
+
+        Assert.Equal((true, false, "Game"), (Util.IsMainThread, otherIsMain, Util.AppBaseName));
+    }
+
+    [Fact]
+    public void A_missed_keep_alive_shuts_the_process_down_for_good()
+    {
+        Util.SetTriggerShuttingDownBasedOnTime(true);
+        Clock.Advance(60_000);
+        Assert.False(Util.IsShuttingDown);
+
+        Util.UpdateShuttingDownKeepAlive();
+        Clock.Advance(19_999);
+        Assert.False(Util.IsShuttingDown);
+        Clock.Advance(1);
+        Assert.True(Util.IsShuttingDown);
+
+        Util.UpdateShuttingDownKeepAlive();
+        Assert.True(Util.IsShuttingDown);
+    }
+
+    [Fact]
+    public void Unique_strings_share_one_counter() =>
+        Assert.Equal(
+            ["a(1)", "#(2)", "a(3)"],
+            [Util.GetUniqueString("a"), Util.GetUniqueString(null), Util.GetUniqueString("a")]
+        );
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 800, 1200)]
+    [InlineData(99, 98_800, 99_200)]
+    [InlineData(100, 100_000, 100_000)]
+    public void A_percent_check_passes_exactly_that_share(int percent, int least, int most) =>
+        Assert.InRange(Enumerable.Repeat(percent, 100_000).Count(Util.PassPercentCheck), least, most);
+
+    [Fact]
+    [MethodImpl(MethodImplOptions.NoOptimization)]
+    public void Method_names_list_the_callers()
+    {
+        string inner = $"{typeof(UtilTests)}.{nameof(NameFromInside)}()";
+        string outer = $"{typeof(UtilTests)}.{nameof(Method_names_list_the_callers)}()";
+
+        Assert.Equal($"{inner} called from {outer}", NameFromInside(0, 2));
+        Assert.Equal(outer, NameFromInside(1, 0));
+    }
+
+    [Fact]
+    public void Enumeration_parsing_falls_back_to_the_default()
+    {
+        const DayOfWeek FALLBACK = DayOfWeek.Friday;
+
+        Assert.Equal(DayOfWeek.Monday, Util.ParseEnumDefault("MONDAY", FALLBACK));
+        Assert.Equal(DayOfWeek.Monday, Util.ParseEnumDefault(1u, FALLBACK));
+        Assert.Equal(FALLBACK, Util.ParseEnumDefault(7, FALLBACK));
+        Assert.Equal(FALLBACK, Util.ParseEnumDefault(null, FALLBACK));
+        Assert.False(Util.ParseEnumDefault("true", false));
+        Assert.Equal((false, FALLBACK), (Util.ParseEnumNoException("MONDAY", FALLBACK, out var day), day));
+        Assert.Throws<ArgumentException>(() => Util.ParseEnum<DayOfWeek>("Someday"));
+    }
+
+    [Theory]
+    [InlineData(1, 8, 8)]
+    [InlineData(8, 8, 8)]
+    [InlineData(9, 8, 16)]
+    [InlineData(0, 8, 0)]
+    [InlineData(-5, 4, -4)]
+    [InlineData(5, 0, 5)]
+    public void Values_round_up_to_the_quantum(int value, int quantum, int expected) =>
+        Assert.Equal(expected, Util.QuantizeUpOrSameInt(value, quantum));
+
+    [Theory]
+    [InlineData(5, 10, 0, 10)]
+    [InlineData(double.NaN, 0, 1, 0)]
+    [InlineData(2, 0, 1, 1)]
+    [InlineData(0.5, 0, 1, 0.5)]
+    public void Clamping_accepts_swapped_bounds_and_NaN(double value, double min, double max, double expected) =>
+        Assert.Equal(expected, MathUtil.Clamp(value, min, max));
+
+    [Theory]
+    [InlineData(20, true, 5)]
+    [InlineData(15, false, 0)]
+    public void A_counter_overflows_past_its_cap_plus_the_allowance(int delta, bool overflows, int by) =>
+        Assert.Equal((overflows, by), (MathUtil.WillOverflow(90, delta, 100, 5, out int overflow), overflow));
+
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.NoOptimization)]
+    private static string NameFromInside(int offset, int levels) => Util.GetMethodName(offset, levels);
+}

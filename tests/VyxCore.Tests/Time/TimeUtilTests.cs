@@ -1,0 +1,91 @@
+namespace VyxCore.Tests;
+
+public class TimeUtilTests : IsolatedTest
+{
+    [Fact]
+    public void Real_time_starts_at_one_and_starts_there_again_after_a_reset()
+    {
+        Assert.Equal(1, TimeUtil.GetRealTimeMS());
+
+        Clock.Advance(1499);
+        Assert.Equal(
+            (1500, 1.5, 1499),
+            (TimeUtil.GetRealTimeMS(), TimeUtil.GetRealTimeSeconds(), TimeUtil.AppUptimeInMS)
+        );
+
+        TimeUtil.ResetTime();
+        Assert.Equal(10_000, TimeUtil.GetRealTimeTicks());
+    }
+
+    [Fact]
+    public void Pause_and_focus_times_count_from_their_last_change_and_name_the_state()
+    {
+        Clock.Advance(1000);
+        Util.OnApplicationPause(true);
+        Clock.Advance(200);
+        Util.OnApplicationFocus(false);
+        Clock.Advance(30);
+
+        Assert.Equal("00:00:01.230", TimeUtil.AppUptimeInMSString);
+        Assert.Equal("00:00:00.230[paused]", TimeUtil.AppUnpausedTimeInMSString);
+        Assert.Equal("00:00:00.030[nofocus]", TimeUtil.AppFocusTimeInMSString);
+
+        Util.OnApplicationPause(false);
+        Assert.Equal("00:00:00.000", TimeUtil.AppUnpausedTimeInMSString);
+    }
+
+    [Theory]
+    [InlineData(-1, true, "N/A", "N/A")]
+    [InlineData(5123, true, "00:00:05.123", "5.123")]
+    [InlineData(61_001, false, "00:01:01", "01:01")]
+    [InlineData(3_600_000, false, "01:00:00", "01:00:00")]
+    [InlineData(86_399_999, true, "23:59:59.999", "23:59:59.999")]
+    [InlineData(8_640_000_000, false, "100 00:00:00", "100 00:00:00")]
+    public void Durations_have_a_fixed_and_a_shortest_form(long ms, bool withMilliseconds, string full, string shortest)
+    {
+        Assert.Equal(full, TimeUtil.GetDHMSString(ms, withMilliseconds));
+        Assert.Equal(shortest, TimeUtil.GetDHMSStringAbbrev(ms, withMilliseconds));
+    }
+
+    [Fact]
+    public void Wall_clock_texts_and_the_offset_follow_the_zone()
+    {
+        Clock.UtcNow = new DateTime(2031, 3, 4, 21, 6, 7, 999);
+        Clock.LocalZone = Zone("India Standard Time", 330);
+
+        Assert.Equal(330, TimeUtil.GetTimeZoneOffsetMinutes());
+        Assert.Equal("21:06:07.999 UTC", TimeUtil.GetTimeStringUTC());
+        Assert.Equal("02:36:07.999 IST", TimeUtil.GetTimeStringLocal());
+        Assert.Equal("Tue March 04 2031 21:06:07.999 UTC", TimeUtil.GetDateTimeStringUTC());
+        Assert.Equal("Wed March 05 2031 02:36:07.999 IST", TimeUtil.GetDateTimeStringLocal());
+        Assert.Equal("03-05-2031__02-36-07", TimeUtil.GetDateAndTimeApplicableAsFileName());
+    }
+
+    [Theory]
+    [InlineData("CET", "CET")]
+    [InlineData("coordinated universal time", "UTC")]
+    [InlineData("GMT Standard Time", "GMT")]
+    [InlineData(" Central\tEuropean  summer Time ", "CEsT")]
+    [InlineData("AEST", "A")]
+    public void Zone_names_shorten_to_their_initials(string name, string expected)
+    {
+        Clock.LocalZone = Zone(name, 0);
+        Assert.Equal(expected, TimeUtil.GetTimeZoneStringAbbrev());
+    }
+
+    [Fact]
+    public void Unix_conversions_truncate_toward_zero()
+    {
+        var noon = new DateTime(2001, 9, 9, 12, 0, 0, DateTimeKind.Utc);
+
+        Assert.Equal(-1, TimeUtil.ToUnixTimestamp(DateTime.UnixEpoch.AddSeconds(-1.5)));
+        Assert.Equal(1_000_036_800_000, TimeUtil.ToTotalMillisUTC(noon.AddTicks(9999).ToLocalTime()));
+        Assert.Equal(noon, TimeUtil.UnixTimestampToDateTime(1_000_036_800));
+        Assert.Equal(11574.5, TimeUtil.ToUnixDayTimeStamp(noon));
+        Assert.Equal(11574.5, TimeUtil.SecondsToDayUnixTimeStamp(1_000_036_800));
+        Assert.Equal(1_000_036_800, TimeUtil.DayToSecondsUnixTimeStamp(11574.5));
+    }
+
+    private static TimeZoneInfo Zone(string name, int offsetMinutes) =>
+        TimeZoneInfo.CreateCustomTimeZone("test", TimeSpan.FromMinutes(offsetMinutes), name, name);
+}
