@@ -27,11 +27,18 @@ public static class LoggerUtil
         if (stringBuilder is null)
             return 0;
 
-        using var json = JsonBuilderPool.AcquireHandle();
-        json.Value.SetNeedLeadingCommaFlag(addLeadingComma);
-        var count = AppendLoggerVarsToJsonBuilder(loggerVars, json.Value);
-        stringBuilder.Append(json.Value);
-        return count;
+        var json = JsonBuilderPool.Acquire();
+        try
+        {
+            json.SetNeedLeadingCommaFlag(addLeadingComma);
+            var count = AppendLoggerVarsToJsonBuilder(loggerVars, json);
+            stringBuilder.Append(json.ToString());
+            return count;
+        }
+        finally
+        {
+            JsonBuilderPool.Return(ref json);
+        }
     }
 
     private static void AppendPair(JsonBuilder json, string name, LoggerValueData value)
