@@ -47,7 +47,9 @@ public partial class DynamicArray<T>
 
     public int BinarySearch(T item, IComparer<T>? comparer = null) => BinarySearch(0, mSize, item, comparer);
 
-    /// <summary>The index of an equal element in a sorted range, or the complement of where the item would go.</summary>
+    /// <summary>
+    /// The index of an equal element in a sorted range, or the complement of where the item would go.
+    /// </summary>
     public int BinarySearch(int index, int count, T item, IComparer<T>? comparer)
     {
         CheckRange(index, count);

@@ -69,7 +69,9 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>, Collections.I
         }
     }
 
-    /// <summary>Lends one slot of the buffer, which may be a spare one. Writing to it does not count as a change.</summary>
+    /// <summary>
+    /// Lends one slot of the buffer, which may be a spare one. Writing to it does not count as a change.
+    /// </summary>
     public void ExposeRefAt(int index, RefAccessor accessor) => accessor(ref mItems[index]);
 
     /// <summary>Lends each element in turn. Writing to it does not count as a change.</summary>
@@ -153,7 +155,9 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>, Collections.I
         Truncate(mSize - count);
     }
 
-    /// <summary>Removes the matching elements in one pass, keeping the order of the rest, and says how many went.</summary>
+    /// <summary>
+    /// Removes the matching elements in one pass, keeping the order of the rest, and says how many went.
+    /// </summary>
     public int RemoveAll(Predicate<T> match)
     {
         ThrowIfNull(match, ExceptionArgument.match);

@@ -41,11 +41,15 @@ public static partial class FileUtil
     /// <summary>Empties a folder tree. It refuses the root, and removes links without following them.</summary>
     public static bool DeleteDirectoryRecursive(string? dir, bool destroyDirectoryAsWell)
     {
-        if (dir == null || ToRelative(dir).Length == 0)
+        if (string.IsNullOrWhiteSpace(dir))
             return false;
 
         FixSlashesKeepRoot(ref dir);
-        return !Directory.Exists(dir) || DeleteTree(dir, destroyDirectoryAsWell);
+        if (!Directory.Exists(dir))
+            return true;
+
+        bool isRoot = new DirectoryInfo(dir).Parent == null;
+        return !isRoot && DeleteTree(dir, destroyDirectoryAsWell);
     }
 
     /// <summary>True only when at least one file matched and every match was deleted.</summary>

@@ -65,7 +65,9 @@ public static partial class FileUtil
         return string.IsNullOrEmpty(folder) || CreateDirectoryIfNotExists(folder);
     }
 
-    /// <summary>Saves the text and a line break as UTF-8 with a byte-order mark. False only for an empty name.</summary>
+    /// <summary>
+    /// Saves the text and a line break as UTF-8 with a byte-order mark. False only for an empty name.
+    /// </summary>
     public static bool SaveTextFile(string? fileName, string? text)
     {
         if (string.IsNullOrEmpty(fileName))
@@ -77,8 +79,8 @@ public static partial class FileUtil
     }
 
     /// <summary>
-    /// Writes the bytes beside the target and moves them over it, so that a reader or a crash finds the old file or the
-    /// new one, never half of either. Missing folders are created.
+    /// Writes the bytes beside the target and moves them over it, so that a reader or a crash finds the old file or
+    /// the new one, never half of either. Missing folders are created.
     /// </summary>
     public static void SaveAtomically(string fileName, ReadOnlySpan<byte> contents)
     {

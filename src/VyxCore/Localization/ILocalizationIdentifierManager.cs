@@ -1,6 +1,8 @@
 namespace VyxCore;
 
-/// <summary>The contract of a service that stores the identities of localized texts. The client has no such service.</summary>
+/// <summary>
+/// The contract of a service that stores the identities of localized texts. The client has no such service.
+/// </summary>
 public interface ILocalizationIdentifierManager : IDisposable
 {
     void BatchUpsertIfDifferent(ICollection<ILocalizationIdentifier> localizationId);

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace VyxCore;
 
-/// <summary>A pool that remembers what it handed out, so it can refuse strangers and take everything back at once.</summary>
+/// <summary>
+/// A pool that remembers what it handed out, so it can refuse strangers and take everything back at once.
+/// </summary>
 public class TrackingPool<T>(
     Pool<T>.Allocator allocator,
     Pool<T>.Resetter? resetOnAcquire = null,

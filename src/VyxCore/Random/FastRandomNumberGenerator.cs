@@ -34,7 +34,9 @@ public sealed class FastRandomNumberGenerator : RandomNumberGenerator
 
     public override Algorithm SourceAlgorithm => Algorithm.SHARP_NEAT;
 
-    /// <summary>Restarts the sequence. Bytes that <see cref="NextByte"/> has already buffered still come first.</summary>
+    /// <summary>
+    /// Restarts the sequence. Bytes that <see cref="NextByte"/> has already buffered still come first.
+    /// </summary>
     public override void SetSeed(uint seed)
     {
         (mX, mY, mZ, mW) = (seed * SEED_MULTIPLIER, Y, Z, W);

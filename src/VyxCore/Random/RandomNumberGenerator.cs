@@ -44,7 +44,9 @@ public abstract class RandomNumberGenerator
         return generator;
     }
 
-    /// <summary>Takes the generator back and clears the caller's variable, unless its algorithm is not pooled.</summary>
+    /// <summary>
+    /// Takes the generator back and clears the caller's variable, unless its algorithm is not pooled.
+    /// </summary>
     public static void ReturnToPool([AllowNull] ref RandomNumberGenerator rng)
     {
         var pool = rng!.SourceAlgorithm switch

@@ -54,7 +54,9 @@ public sealed class VyxRandom : RandomNumberGenerator
 
     public override int Next(int upperBound) => Next() % upperBound;
 
-    /// <summary>Both bounds are included, in either order. Only the lowest 4096 values of a range can come up.</summary>
+    /// <summary>
+    /// Both bounds are included, in either order. Only the lowest 4096 values of a range can come up.
+    /// </summary>
     public override int Next(int lowerBound, int upperBound)
     {
         int low = Math.Min(lowerBound, upperBound);

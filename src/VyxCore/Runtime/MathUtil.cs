@@ -3,7 +3,9 @@ namespace VyxCore;
 /// <summary>Clamping and cap arithmetic that never throws.</summary>
 public static class MathUtil
 {
-    /// <summary>Unlike <see cref="Math.Clamp(int, int, int)"/>, accepts swapped bounds and turns NaN into the minimum.</summary>
+    /// <summary>
+    /// Unlike <see cref="Math.Clamp(int, int, int)"/>, accepts swapped bounds and turns NaN into the minimum.
+    /// </summary>
     public static T Clamp<T>(T value, T min, T max)
         where T : IComparable<T> =>
         value.CompareTo(min) < 0 ? min

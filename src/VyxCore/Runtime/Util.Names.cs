@@ -11,7 +11,9 @@ public static partial class Util
     public static string GetMachineName(string defaultNameIfUnavailable = "N/A") =>
         AskPlatform(() => Environment.MachineName, "GetMachineName exception") ?? defaultNameIfUnavailable;
 
-    /// <summary>Names the calling method, or the one <paramref name="startOffset"/> above it, and its callers.</summary>
+    /// <summary>
+    /// Names the calling method, or the one <paramref name="startOffset"/> above it, and its callers.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static string GetMethodName(int startOffset, int numLevels = 1)
     {

@@ -1,6 +1,8 @@
 namespace VyxCore;
 
-/// <summary>Process-wide utilities: the main thread, application events, shutting down, and small shared helpers.</summary>
+/// <summary>
+/// Process-wide utilities: the main thread, application events, shutting down, and small shared helpers.
+/// </summary>
 public static partial class Util
 {
     public const string DEFAULT_APP_BASE_NAME = "UnknownEngineApplication";
@@ -56,7 +58,9 @@ public static partial class Util
     public static void SetShuttingDownTimeInMilliseconds(long msIn) =>
         Volatile.Write(ref gNumMillisecondsWithoutKeepAliveToTimeout, msIn);
 
-    /// <summary>When on, going too long without <see cref="UpdateShuttingDownKeepAlive"/> shuts the process down.</summary>
+    /// <summary>
+    /// When on, going too long without <see cref="UpdateShuttingDownKeepAlive"/> shuts the process down.
+    /// </summary>
     public static void SetTriggerShuttingDownBasedOnTime(bool enabledIn) => gTriggerShuttingDownBasedOnTime = enabledIn;
 
     public static void UpdateShuttingDownKeepAlive()

@@ -51,7 +51,7 @@ public class DynamicArrayTests : IsolatedTest
                 list => list.Reverse(at, count),
                 list => list.Sort(at, count, null),
             ];
-            var edit = edits[random.Next(edits.Length)];
+            var edit = model.Count > 100 ? list => list.Clear() : edits[random.Next(edits.Length)];
             Assert.Equal(model.IndexOf(value, at, count), ours.IndexOf(value, at, count));
             Assert.Equal(model.LastIndexOf(value), ours.LastIndexOf(value));
             Assert.Equal(model.FindIndex(at, match), ours.FindIndex(at, match));

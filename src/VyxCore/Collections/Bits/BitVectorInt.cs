@@ -1,6 +1,8 @@
 namespace VyxCore;
 
-/// <summary>Thirty-two flags. Bit numbers wrap at 32. It travels as its raw image, so it must keep its one field.</summary>
+/// <summary>
+/// Thirty-two flags. Bit numbers wrap at 32. It travels as its raw image, so it must keep its one field.
+/// </summary>
 public record struct BitVectorInt(int Data) : ISyncable
 {
     public const int BIT_VECTOR_INT_SIZE = 32;

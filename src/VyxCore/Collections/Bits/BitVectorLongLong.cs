@@ -1,6 +1,8 @@
 namespace VyxCore;
 
-/// <summary>128 flags in two words. Bit numbers below 0 wrap within the first, and from 128 up within the second.</summary>
+/// <summary>
+/// 128 flags in two words. Bit numbers below 0 wrap within the first, and from 128 up within the second.
+/// </summary>
 public record struct BitVectorLongLong(long Data1, long Data2) : ISyncable
 {
     public long Data1 = Data1;

@@ -1,6 +1,8 @@
 namespace VyxCore;
 
-/// <summary>A set of flags, eight to a byte with the lowest bit first, that grows just enough for the highest one set.</summary>
+/// <summary>
+/// A set of flags, eight to a byte with the lowest bit first, that grows just enough for the highest one set.
+/// </summary>
 public class ExpandingBooleanByteArray : ISyncable
 {
     public const int BITS_IN_A_BYTE = 8;
@@ -30,7 +32,9 @@ public class ExpandingBooleanByteArray : ISyncable
         }
     }
 
-    /// <summary>A set of the listed flags, sized in advance unless <paramref name="numPossibleValues"/> is -1.</summary>
+    /// <summary>
+    /// A set of the listed flags, sized in advance unless <paramref name="numPossibleValues"/> is -1.
+    /// </summary>
     public static ExpandingBooleanByteArray FromArrayOfTrueValues(int[] values, int numPossibleValues = -1)
     {
         var flags = new ExpandingBooleanByteArray();

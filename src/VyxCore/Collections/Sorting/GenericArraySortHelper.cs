@@ -14,7 +14,9 @@ public sealed class GenericArraySortHelper<T> : IArraySortHelper<T>
         InternalBinarySearch(array, index, length, value, comparer);
 }
 
-/// <summary>Sorts keys and their values by the keys' own order, nulls first, unless it is given another comparer.</summary>
+/// <summary>
+/// Sorts keys and their values by the keys' own order, nulls first, unless it is given another comparer.
+/// </summary>
 public sealed class GenericArraySortHelper<TKey, TValue> : IArraySortHelper<TKey, TValue>
     where TKey : IComparable<TKey>?
 {

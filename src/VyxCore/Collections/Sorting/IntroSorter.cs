@@ -68,7 +68,9 @@ internal readonly ref struct IntroSorter<TKey, TValue>(Span<TKey> keys, Span<TVa
         }
     }
 
-    /// <summary>Sinks a key in the max-heap that starts at <paramref name="lo"/>, whose positions count from 1.</summary>
+    /// <summary>
+    /// Sinks a key in the max-heap that starts at <paramref name="lo"/>, whose positions count from 1.
+    /// </summary>
     private void DownHeap(int position, int count, int lo)
     {
         int offset = lo - 1;

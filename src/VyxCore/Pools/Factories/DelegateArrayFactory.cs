@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace VyxCore;
 
-/// <summary>Leaves one-dimensional arrays to a callback, or makes blank ones without it. Other shapes are refused.</summary>
+/// <summary>
+/// Leaves one-dimensional arrays to a callback, or makes blank ones without it. Other shapes are refused.
+/// </summary>
 public sealed class DelegateArrayFactory<T>(DelegateArrayFactory<T>.Callback? callback) : IArrayFactory<T>
 {
     public delegate T[] Callback(int size, T[]? originalArray);

@@ -4,7 +4,9 @@ namespace VyxCore;
 
 public partial class CommandLineProcessor
 {
-    /// <summary>Handles a flag typed after <paramref name="prefix"/>, and may extract the parameters that follow it.</summary>
+    /// <summary>
+    /// Handles a flag typed after <paramref name="prefix"/>, and may extract the parameters that follow it.
+    /// </summary>
     public delegate ReturnCode FlagCallback(CommandLineProcessor processor, FlagEntry flagEntry, char prefix);
 
     /// <summary>Handles a positional argument; the index counts from 0.</summary>

@@ -70,7 +70,9 @@ public partial class CommandLineProcessor
     /// <summary>Keeps the array itself, not a copy.</summary>
     public void SetArgEntryArray(ArgEntry[]? argEntryArray) => mArgEntryArray = argEntryArray ?? [];
 
-    /// <summary>Keeps copies of the entries. Without a table, as opposed to an empty one, nothing is processed.</summary>
+    /// <summary>
+    /// Keeps copies of the entries. Without a table, as opposed to an empty one, nothing is processed.
+    /// </summary>
     public void SetFlagEntryArray(FlagEntry?[]? flagEntryArray)
     {
         mFlagEntryArrayOriginalOrder = flagEntryArray?.Select(entry => new FlagEntry(entry)).ToArray();
@@ -106,7 +108,8 @@ public partial class CommandLineProcessor
     private void ReportRepeatedFlags()
     {
         Fail(
-            "Error:  The command line flags list has duplicate flags in it.  Please fix and rebuild application and try again."
+            "Error:  The command line flags list has duplicate flags in it.  "
+                + "Please fix and rebuild application and try again."
         );
         foreach (var entry in mFlagEntryRepeatsList)
             Fail($"DUPLICATE:  FlagString = \"{entry.FlagString}\", Description = \"{entry.DescriptionString}\"");

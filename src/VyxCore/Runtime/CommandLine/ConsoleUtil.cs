@@ -1,6 +1,8 @@
 namespace VyxCore;
 
-/// <summary>Records how a host wants its console set up. The game has no console window, so nothing is applied.</summary>
+/// <summary>
+/// Records how a host wants its console set up. The game has no console window, so nothing is applied.
+/// </summary>
 public static class ConsoleUtil
 {
     [Flags]
