@@ -1,0 +1,48 @@
+namespace Tessark.Shared;
+
+/// <summary>What both ends of one of the game's three links must agree on before they can talk.</summary>
+/// <param name="EndPointName">On a WebSocket link, the path.</param>
+/// <param name="Identity">Serves as both the protocol's GUID and its version.</param>
+/// <param name="MaxDownBytes">The largest message from the server.</param>
+/// <param name="MaxUpBytes">The largest message from the client.</param>
+public sealed record GameLink(
+    string EndPointName,
+    string Identity,
+    string ConnectMessage,
+    int MaxDownBytes,
+    int MaxUpBytes
+)
+{
+    public const ushort HOME_PORT = 11112;
+
+    public const string PUBLISHER = "Ulvic";
+    public const string DEVELOPER = "VYX";
+    public const string GAME_NAME = "Tessark";
+
+    public static GameLink Home { get; } =
+        new(ProtocolVersion.COMPATIBILITY_VERSION, "HOMEDEVGUID", "Home Connect", 1024 * 1024, 512 * 1024);
+
+    public static GameLink Chat { get; } = Home with { EndPointName = "local" };
+
+    public static GameLink Battle { get; } = new("tessark", "BATTLEDEVGUID", "Battle Connect", 128 * 1024, 4 * 1024);
+
+    /// <summary>Writes the identity that the handshake compares.</summary>
+    public void Identify(IProtocolSettings protocol)
+    {
+        protocol.ProtocolPublisherString = PUBLISHER;
+        protocol.ProtocolDeveloperString = DEVELOPER;
+        protocol.ProtocolGameNameString = GAME_NAME;
+        protocol.ProtocolGUIDString = Identity;
+        protocol.ProtocolAppVersionString = Identity;
+        protocol.ProtocolConnectMessageString = ConnectMessage;
+    }
+
+    /// <summary>Writes the size limits of both directions, for both roles.</summary>
+    public void Limit(ISharedConnectionSettings settings)
+    {
+        settings.ServerMaxSendMessageSize = MaxDownBytes;
+        settings.ServerMaxReceiveMessageSize = MaxUpBytes;
+        settings.ClientMaxSendMessageSize = MaxUpBytes;
+        settings.ClientMaxReceiveMessageSize = MaxDownBytes;
+    }
+}
