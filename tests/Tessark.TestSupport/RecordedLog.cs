@@ -39,7 +39,8 @@ public sealed class RecordedLog
     /// <summary>The text of an argument or variable; null when the call has none of that name.</summary>
     public string? Arg(string name) => mVars.Get(name, out LoggerValueData value) ? value.ValueAsString : null;
 
-    public bool Contains(string text) => Text.Contains(text, StringComparison.Ordinal);
+    public bool Contains(string text) =>
+        Message.Contains(text, StringComparison.Ordinal) || Text.Contains(text, StringComparison.Ordinal);
 
     public override string ToString() => Exception is null ? Line : $"{Line}\n{Exception}";
 }

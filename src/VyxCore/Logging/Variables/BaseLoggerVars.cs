@@ -6,6 +6,8 @@ public abstract class BaseLoggerVars : ILoggerVars
     public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.NONE;
     public const int INITIAL_POOL_AVAILABLE_COUNT = 20;
 
+    static BaseLoggerVars() => StructSerializationHelper<LoggerVarEntry>.Instance = new LoggerVarEntryHelper();
+
     public LoggerVarsPoolType PoolType { get; set; }
     public LoggerVarsFlag LoggerVarsFlags { get; set; }
     public bool IsInPool => PoolType != LoggerVarsPoolType.NONE;

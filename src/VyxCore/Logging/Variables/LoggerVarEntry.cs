@@ -82,3 +82,9 @@ public struct LoggerVarEntry(string? name, LoggerValueData valueData) : ISyncabl
         public override string ToString() => Message;
     }
 }
+
+/// <summary>Frames each entry as a struct. The default helper does not, and in JSON the entries would run together.</summary>
+internal sealed class LoggerVarEntryHelper : StructSerializationHelper<LoggerVarEntry>
+{
+    public override void Sync(ref LoggerVarEntry value, ISerializer serializer) => serializer.SyncStruct(ref value);
+}

@@ -1,0 +1,143 @@
+namespace VyxCore.Tests;
+
+public sealed class FileLogTests : LoggingTest
+{
+    private const string PREFIX = "12:00:00.000 UTC: [T=0.001s|F=345]";
+
+    private static readonly string RULE = new('#', 60);
+    private static readonly string[] STACK = ["Stack: ", "        Connect ", "            (at Client.cs:212)"];
+
+    private readonly LoggerInstance mBare = new("net");
+
+    public FileLogTests()
+    {
+        Logger.SetFileLoggerEnabled(true);
+        Logger.SetFileLoggerDirectoryPrefix($"{TempFolder}/logs/");
+        Logger.SetFileLoggerFilename("log.txt");
+        Logger.SetFileLoggerErrorFilename("errors.txt");
+        Logger.SetTTYLoggerEnabled(false);
+        Logger.Enabled();
+    }
+
+    private string LogFile => Path.Combine(TempFolder, "logs", "log.txt");
+    private string ErrorFile => Path.Combine(TempFolder, "logs", "errors.txt");
+
+    [Theory]
+    [InlineData(LogType.WARNING, true, true, false, false, false)]
+    [InlineData(LogType.ASSERT, true, true, false, false, true)]
+    [InlineData(LogType.ERROR, true, true, true, true, true)]
+    [InlineData(LogType.ERROR, false, true, false, true, true)]
+    [InlineData(LogType.ERROR, true, false, false, false, true)]
+    public void The_type_and_the_switches_decide_on_banner_stack_and_error_file(
+        LogType type,
+        bool clientFormat,
+        bool includeStack,
+        bool hasBanner,
+        bool hasStack,
+        bool isError
+    )
+    {
+        Log.Expect("failed");
+        Logger.SetFileLoggerUseClientSideFormat(clientFormat);
+        Logger.SetFileLoggerIncludeStack(includeStack);
+
+        mBare.LogMsg(default(LoggerCallerInfo), type, "failed", new StackedException());
+        Flush();
+
+        string[] banner = hasBanner ? ["", RULE, "* * * * * Error!!!", RULE] : [];
+        string[] body = [$"{PREFIX} [{type}:net] failed", "Exception: boom", ""];
+        string[] stack = hasStack ? ["", .. STACK] : [];
+        Assert.Equal([.. banner, .. body, .. stack], ReadLines(LogFile));
+        Assert.Equal(isError ? [.. body, .. STACK, ""] : [], ReadLines(ErrorFile));
+    }
+
+    [Fact]
+    public void A_process_starts_the_file_afresh_with_one_byte_order_mark_and_then_appends()
+    {
+        FileUtil.SaveTextFile(LogFile, "from the last run");
+
+        foreach (var message in new[] { "one", "", "twö" })
+        {
+            mBare.LogInfo(default(LoggerCallerInfo), message);
+            Flush();
+        }
+
+        var text = System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(LogFile)).ReplaceLineEndings("\n");
+        Assert.Equal($"\uFEFF{PREFIX} [INFO:net] one\n{PREFIX} [INFO:net] twö\n", text);
+    }
+
+    [Theory]
+    [InlineData(WriteFileMode.BUFFERED, false)]
+    [InlineData(WriteFileMode.BUFFERED, true)]
+    [InlineData(WriteFileMode.IMMEDIATE, false)]
+    [InlineData(WriteFileMode.IMMEDIATE, true)]
+    public void An_unwritable_log_file_is_reported_without_feeding_itself(WriteFileMode mode, bool shuttingDown)
+    {
+        Log.Expect("FileUtil.CreateDirectoryIfNotExists() exception");
+        File.WriteAllText(Path.Combine(TempFolder, "logs"), "a file where the folder should be");
+        Logger.RegisterSecondaryLogMsgCallback("runaway", _ => Assert.True(Pumped.Count < 10));
+        FileUtil.WriteFileMode = mode;
+        if (shuttingDown)
+            Util.DeclareShuttingDown();
+
+        Net.LogInfo("lost");
+        Flush();
+        Flush();
+
+        Log.Single("tag1=\"BufferedFileLineWriterManager\"");
+        Assert.Single(Pumped, line => line.StartsWith("EXCEPTION:vyxcoreutil BufferedFileLineWriterManager."));
+    }
+
+    [Fact]
+    public void The_writer_flushes_once_in_a_quantum_and_shares_a_buffer_between_spellings()
+    {
+        var writer = new BufferedFileLineWriterManager(WriteFileMode.BUFFERED, 1000);
+        writer.WriteLineAtEndOfFile(LogFile, "first");
+        writer.Pump();
+        writer.WriteLineAtEndOfFile(LogFile.ToUpperInvariant(), "second");
+        Clock.Advance(999);
+        writer.Pump();
+        Assert.Equal(["first"], ReadLines(LogFile));
+
+        Clock.Advance(1);
+        writer.Pump();
+        writer.WriteLineAtEndOfFile(LogFile, "dropped");
+        writer.Clear();
+        writer.Pump(force: true);
+
+        Assert.Equal(["first", "second"], ReadLines(LogFile));
+    }
+
+    [Fact]
+    public void Single_lines_go_through_the_hook_whose_default_appends_at_once()
+    {
+        var path = Path.Combine(TempFolder, "single.txt");
+        File.WriteAllText(path, "from the last run");
+        Logger.OnWriteLineToFile = (_, text) => Pumped.Add(text);
+        Logger.WriteErrorLineToFile(path, "hooked");
+
+        Logger.OnWriteLineToFile = null;
+        Logger.WriteLineToFile(path, "a");
+        Logger.WriteLineToFile(path, "b");
+        Logger.WriteLineToFile(LogFile, "no folder");
+
+        Assert.Equal(["Error: hooked"], Pumped);
+        Assert.Equal(["a", "b"], ReadLines(path));
+        Assert.Equal("no folder", Log.Single("File.AppendAllText exception!").Arg("logstring"));
+    }
+
+    private static void Flush()
+    {
+        Logger.Pump(-1);
+        FileUtil.Pump(true);
+    }
+
+    private static string[] ReadLines(string path) => File.Exists(path) ? File.ReadAllLines(path) : [];
+
+    private sealed class StackedException : Exception
+    {
+        public override string StackTrace => "Connect (at Client.cs:212)";
+
+        public override string ToString() => "boom";
+    }
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace VyxCore.Tests;
+
+public sealed class LineFormatTests : LoggingTest
+{
+    [Theory]
+    [InlineData(0, "a=1", "go")]
+    [InlineData(128, "", "[T=1 01:01:01.500s|F=0] go")]
+    [InlineData(1, "", "[INFO] go")]
+    [InlineData(2, "", "[net;global] go")]
+    [InlineData(259, "", "[INFO:net;...] go")]
+    [InlineData(
+        44,
+        "callerfilepath=/a/B.cs callerlinenumber=7 callermembername=Run module=M",
+        "B.cs(7) Run(): go  [module=\"M\"]"
+    )]
+    [InlineData(12, "callerlinenumber=7 callermembername=Run()", "7Run(): go")]
+    [InlineData(44, "module=M method=Run(x)", "M.Run(x)(): go")]
+    [InlineData(8, "method=Run", "Run()go")]
+    [InlineData(32, "cattype=net stacktrace=here =nameless", "go")]
+    [InlineData(96, "stacktrace=here callerlinenumber=7", "go  [callerlinenumber=\"7\", stacktrace=\"here\"]")]
+    public void The_flags_choose_the_pieces_of_the_line(uint flags, string variables, string expected)
+    {
+        var vars = new LoggerVarsDictImpl();
+        foreach (var pair in variables.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            vars.Set(pair.Split('=')[0], pair.Split('=')[1]);
+
+        var line = Logger.GenerateUberMessage(
+            90_061.5,
+            1000,
+            new(["net", "global"]),
+            LogType.INFO,
+            "go",
+            new Exception(),
+            vars,
+            (LoggerUberMessageFlags)flags
+        );
+
+        Assert.Equal(expected, line);
+    }
+
+    [Fact]
+    public void Values_print_alike_in_every_culture()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("sv-SE");
+        LoggerArg[] args =
+        [
+            Logger.A("none"),
+            Logger.A("", 1),
+            Logger.A("bool", true),
+            Logger.A("int", -5),
+            Logger.A("string", stringValue: null),
+            Logger.A("exception", exceptionValue: null),
+            Logger.A("object", 2.5f),
+            new("float") { ValueData = new(1f / 3) },
+            new("unknown") { ValueType = (LoggerValueType)9 },
+        ];
+
+        Assert.Equal(
+            "none=none =1 bool=True int=-5 string=\"\" exception=null object=2.5 float=0.3333333 unknown=???",
+            string.Join(' ', args)
+        );
+        Assert.Equal(
+            "bool=True,int=-5,string=,exception=null,object=2.5,float=0.3333333",
+            Logger.GetLoggerArgsString(args)
+        );
+    }
+
+    [Theory]
+    [InlineData(@"C:\src\Client.cs", "Connect", "Client.cs(212) Connect()")]
+    [InlineData(null, "Connect()", "212 Connect()")]
+    [InlineData("", "", "212")]
+    public void A_caller_is_named_by_file_line_and_member(string? path, string member, string expected) =>
+        Assert.Equal(expected, new LoggerCallerInfo(true, null, path, 212, member).GetFromWhereString());
+
+    [Theory]
+    [InlineData(true, "A_stack_trace_lists_its_frames(Boolean abbreviated, String start)")]
+    [InlineData(
+        false,
+        "VyxCore.Tests.LineFormatTests A_stack_trace_lists_its_frames(System.Boolean abbreviated, System.String start)"
+    )]
+    public void A_stack_trace_lists_its_frames(bool abbreviated, string start) =>
+        Assert.StartsWith(
+            $"{start}{Environment.NewLine}\tvia ",
+            Logger.GetLoggerCallerInfo(new StackTrace()).GetStackTraceString(abbreviated)
+        );
+
+    [Fact]
+    public void The_formatter_colours_by_type_and_then_by_the_last_matching_pattern()
+    {
+        var formatter = new LogOutputFormatter();
+        formatter.RegexFormatRules.Add(
+            new(ConsoleFormattingRuleType.STRING_MATCH, "disk", ConsoleColor.Blue, ConsoleColor.Black)
+        );
+        formatter.RegexFormatRules.Add(
+            new(ConsoleFormattingRuleType.STRING_MATCH, "low$", ConsoleColor.Green, ConsoleColor.White)
+        );
+
+        Assert.Equal(
+            new(ConsoleColor.Green, ConsoleColor.White, "2030-01-15 12:00:00.000  WARNING disk low"),
+            formatter.FormatLog(LogType.WARNING, "disk low")
+        );
+        Assert.Equal(ConsoleColor.Yellow, formatter.FormatLog(LogType.WARNING, "other").ForegroundColor);
+        Assert.Equal("bare", formatter.FormatLog(LogType.NONE, "bare").Message);
+        Log.Single("LogOutputFormatter exception");
+    }
+
+    [Theory]
+    [InlineData(typeof(BarebonesConsoleLogger))]
+    [InlineData(typeof(ConfigurableConsoleLogger))]
+    public void Console_loggers_send_failures_to_standard_error(Type kind)
+    {
+        var logger = (IConsoleLogger)Activator.CreateInstance(kind, [null])!;
+        var (standardOut, standardError) = (Console.Out, Console.Error);
+        using StringWriter output = new(),
+            errors = new();
+        Console.SetOut(output);
+        Console.SetError(errors);
+        try
+        {
+            logger.Warn("careful");
+            logger.Exception(new Exception("boom"), "failed");
+        }
+        finally
+        {
+            Console.SetOut(standardOut);
+            Console.SetError(standardError);
+        }
+
+        Assert.Equal("2030-01-15 12:00:00.000  WARNING careful", output.ToString().TrimEnd());
+        Assert.Equal(
+            "2030-01-15 12:00:00.000  EXCEPTION failed Exception: System.Exception: boom",
+            errors.ToString().TrimEnd()
+        );
+    }
+}

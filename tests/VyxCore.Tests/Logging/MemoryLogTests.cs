@@ -1,0 +1,109 @@
+namespace VyxCore.Tests;
+
+public sealed class MemoryLogTests : LoggingTest
+{
+    [Fact]
+    public void The_pump_keeps_the_latest_entries_with_their_own_variables()
+    {
+        Logger.Enabled();
+        Net.LogWarning("not kept");
+        Logger.Pump();
+        Logger.SetMemoryLoggerEnabled(true);
+        Logger.SetMemoryLoggerLimit(2);
+
+        for (var number = 1; number <= 3; number++)
+        {
+            Net.LogInfo("kept", Logger.A("n", number));
+            Logger.Pump();
+        }
+
+        var lines = Logger
+            .MemoryLoggerManager.GetEntryList(LogLevel.ALL)
+            .Select(entry => entry.LoggerVars.ToDict()["n"].ToString());
+        Assert.Equal(["n=(int) 2", "n=(int) 3"], lines);
+        Assert.Equal(new MemoryLogger.Stats { InfoCount = 2 }, Logger.MemoryLoggerManager.GetStats());
+    }
+
+    [Theory]
+    [InlineData(LogLevel.ALL, null, "", new[] { 1, 2, 3 })]
+    [InlineData(LogLevel.NONE, null, null, new int[0])]
+    [InlineData(LogLevel.ERROR, ";", null, new[] { 2 })]
+    [InlineData(LogLevel.ALL, "NET|audio", null, new[] { 1, 2 })]
+    [InlineData(LogLevel.ALL, null, "LOST", new[] { 1, 3 })]
+    public void Entries_are_filtered_by_level_category_and_message(
+        LogLevel level,
+        string? catTypes,
+        string? text,
+        int[] ids
+    )
+    {
+        var manager = new MemoryLogger.Manager();
+        manager.LogMsg(1, LogType.INFO, "network", "link lost", null, null, null);
+        manager.LogMsg(2, LogType.ERROR, "Audio", "no device", null, null, null);
+        manager.LogMsg(3, LogType.INFO, "home", "battle lost", null, null, null);
+
+        Assert.Equal(ids, manager.GetEntryList(level, catTypes, text).Select(entry => entry.Id));
+    }
+
+    [Fact]
+    public void An_entry_is_cut_into_lines_until_it_changes()
+    {
+        var entry = new MemoryLogger.Entry(1, 1, LogType.INFO, "net", "a\r\nbcdefgh", null, "Go (at x)", null);
+
+        entry.BuildFormattedLists(true, false, true, false, 1, 2, 6);
+
+        Assert.Equal(["[INFO:", "net] a", "bcdefg", "h"], entry.UberMessageList);
+        Assert.Equal(["a", "bcdefg", "h"], entry.MessageList);
+        Assert.Equal([" Go ", "  (at ", "x)"], entry.StackTraceStringList);
+        Assert.True(entry.GotFormattedLists(true, false, true, 1, 2, 6));
+        Assert.False(entry.GotFormattedLists(true, false, true, 1, 2, 7));
+
+        entry.Zero();
+
+        Assert.False(entry.GotFormattedLists(true, false, true, 1, 2, 6));
+        Assert.Empty(entry.MessageList);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_entry_and_every_kind_of_variable_survive_serialization(bool asJson)
+    {
+        var written = new MemoryLogger.Entry(5, 6, LogType.ERROR, "", "message", "exception", "stack", null)
+        {
+            CatTypeArray = ["net", "global"],
+        };
+        written.LoggerVars.Add([
+            Logger.A("b", true),
+            Logger.A("i", -1),
+            Logger.A("l", long.MinValue),
+            Logger.A("s", "text"),
+            Logger.A("t", ""),
+        ]);
+        written.LoggerVars.Add([Logger.A("e", new Exception("boom")), Logger.A("n", exceptionValue: null)]);
+        written.LoggerVars.Set("f", new LoggerValueData(0.5f));
+        var read = new MemoryLogger.Entry();
+        read.LoggerVars.Set("stale", 1);
+
+        if (asJson)
+        {
+            var writer = new JsonSerializer(SerializerMode.WRITE) { String = null };
+            written.Sync(writer);
+            writer.Finish();
+            read.Sync(new JsonSerializer(SerializerMode.READ) { String = writer.String });
+        }
+        else
+        {
+            var buffer = new Buffer();
+            written.Sync(new BinaryWriter { Writer = new BufferWriter(buffer) });
+            read.Sync(new BinaryReader { Reader = new BufferReader(buffer) });
+        }
+
+        Assert.Equal(
+            (5L, 6, "exception", "stack"),
+            (read.Timestamp, read.Id, read.ExceptionString, read.StackTraceString)
+        );
+        Assert.Equal("[ERROR:net;...] message", read.GenerateUberMessage(true, false, false, false));
+        Assert.Equal(string.Join(' ', written.LoggerVars.ToArray()), string.Join(' ', read.LoggerVars.ToArray()));
+    }
+}
