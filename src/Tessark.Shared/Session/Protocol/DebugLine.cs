@@ -1,0 +1,36 @@
+using System.Runtime.CompilerServices;
+using static System.FormattableString;
+
+namespace Tessark.Shared;
+
+/// <summary>
+/// The forms of the lines that messages give the flow log. A line is named after the expression passed as its value,
+/// unless a name is given: <c>Plain(Status)</c> is "Status = 2".
+/// </summary>
+internal static class DebugLine
+{
+    public const string NO_PARAMS = "THIS MESSAGE HAS NO PARAMS";
+
+    /// <summary>Stands in a log for a value that would let its reader act as the player.</summary>
+    public const string REDACTED = "<redacted>";
+
+    public static string Plain(object? value, [CallerArgumentExpression(nameof(value))] string name = "") =>
+        Invariant($"{name} = {value}");
+
+    public static string Quoted(object? value, [CallerArgumentExpression(nameof(value))] string name = "") =>
+        Invariant($"{name} = \"{value}\"");
+
+    public static string QuotedOrNull(object? value, [CallerArgumentExpression(nameof(value))] string name = "") =>
+        value is null ? $"{name} = null" : Quoted(value, name);
+
+    public static string Redacted(string name) => Plain(REDACTED, name);
+
+    /// <summary>A record's own lines, indented between braces. Null stands for an absent record.</summary>
+    public static IEnumerable<string> Nested(string name, List<string>? lines) =>
+        lines switch
+        {
+            null => [$"{name} = null"],
+            [] => [$"{name} = {{}}"],
+            _ => [$"{name} = {{", .. lines.Select(line => "    " + line), "}"],
+        };
+}

@@ -1,0 +1,7 @@
+namespace Tessark.Shared;
+
+/// <summary>The module logger of the home messages.</summary>
+public static class HomeMessagesLogger
+{
+    public static LoggerInstance Instance { get; } = LoggerFactory.CreateModuleLogger("HomeMessages", "homemessages");
+}
