@@ -1,4 +1,5 @@
 using System.Text;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -87,12 +88,12 @@ public sealed partial class LocalIpDiscovery
             if (timer.HasIntervalEllapsed(true) && !Broadcast(socket, token))
             {
                 timer.AddOneTimeDelay(SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE);
-                Log.LogError("Send packet failure", Logger.A("errorcount", ++errorCount));
+                Log.LogError("Send packet failure", A("errorcount", ++errorCount));
                 if (errorCount >= SEND_PACKET_GIVE_UP_COUNT)
                 {
                     Log.LogError(
                         "Aborting local IP lookup, too many Private IP Address send packet failures",
-                        Logger.A("errorcount", errorCount)
+                        A("errorcount", errorCount)
                     );
                     break;
                 }

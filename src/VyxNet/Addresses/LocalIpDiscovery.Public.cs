@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.RegularExpressions;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -65,12 +66,7 @@ public sealed partial class LocalIpDiscovery
                 {
                     string message =
                         attempt > 0 ? "Attempting a retry fetch on URL" : "Attempting to fetch a secondary URL";
-                    Log.LogWarning(
-                        message,
-                        Logger.A("retrycounter", attempt),
-                        Logger.A("url", url),
-                        Logger.A("urlindex", index)
-                    );
+                    Log.LogWarning(message, A("retrycounter", attempt), A("url", url), A("urlindex", index));
                 }
 
                 if (Fetch(http, url, attempt) is { } address)
@@ -85,8 +81,8 @@ public sealed partial class LocalIpDiscovery
 
         Log.LogWarning(
             "Public IP Address fetch exceeded retry count",
-            Logger.A("retries", URL_FETCH_GIVE_UP_COUNT),
-            Logger.A("urlcount", URLArray.Length)
+            A("retries", URL_FETCH_GIVE_UP_COUNT),
+            A("urlcount", URLArray.Length)
         );
         Fail(LocalIpDiscoveryEvent.ERROR);
     }
@@ -102,7 +98,7 @@ public sealed partial class LocalIpDiscovery
 
             using var body = new StreamReader(response.Content.ReadAsStream());
             if (response.StatusCode != HttpStatusCode.OK)
-                Warn("Address fetch returned non-OK status code", Logger.A("statuscode", response.StatusCode));
+                Warn("Address fetch returned non-OK status code", A("statuscode", response.StatusCode));
             else if (FindAddressInBody(body.ReadToEnd()) is { } address)
                 return address;
             else
@@ -114,7 +110,7 @@ public sealed partial class LocalIpDiscovery
             if (!timedOut)
                 Warn(
                     exception is HttpRequestException ? "Web exception" : "Fetch exception",
-                    Logger.A("exception", exception)
+                    A("exception", exception)
                 );
             Sleep(EXCEPTION_SLEEP_TIME);
         }
@@ -122,6 +118,6 @@ public sealed partial class LocalIpDiscovery
         return null;
 
         void Warn(string message, LoggerArg detail = default) =>
-            Log.LogWarning(message, detail, Logger.A("retrycounter", attempt), Logger.A("url", url));
+            Log.LogWarning(message, detail, A("retrycounter", attempt), A("url", url));
     }
 }

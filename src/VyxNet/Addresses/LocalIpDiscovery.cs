@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -120,8 +121,8 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
             {
                 Log.LogInfo(
                     $"LocalIpDiscovery {Name} SUCCESS!  IP={finding.Address} (via {finding.Source})",
-                    Logger.A("ip", finding.Address),
-                    Logger.A("localipdiscoveryname", Name)
+                    A("ip", finding.Address),
+                    A("localipdiscoveryname", Name)
                 );
             }
 

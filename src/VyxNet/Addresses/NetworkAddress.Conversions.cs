@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -53,9 +54,9 @@ internal sealed partial class NetworkAddress
             logType,
             $"ExtractAsSystemNetIpAddress() {problem}",
             exception,
-            Logger.A("tag1", "NetworkAddress"),
-            Logger.A("networkaddresstype", NetworkAddressType),
-            Logger.A("newtorkaddress", ToString())
+            A("tag1", "NetworkAddress"),
+            A("networkaddresstype", NetworkAddressType),
+            A("newtorkaddress", ToString())
         );
         return null;
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
+using static VyxCore.Logger;
 using KnownAddress = VyxNet.NetworkAddress.KnownAddress;
 
 namespace VyxNet;
@@ -55,16 +56,16 @@ public static partial class Util
         Log.LogWarning(
             "ResolveIpAddressListToIPAddressString: DNS Failure!",
             gTag,
-            Logger.A("dnsresolvemode", dnsResolveMode.GetName()),
-            Logger.A("dnsfilteroutaddresstype", dnsFilterOutAddressTypeIfNotSupported),
-            Logger.A("numitems", ipAddressList.Count)
+            A("dnsresolvemode", dnsResolveMode.GetName()),
+            A("dnsfilteroutaddresstype", dnsFilterOutAddressTypeIfNotSupported),
+            A("numitems", ipAddressList.Count)
         );
         foreach (IPAddress address in ipAddressList)
             Log.LogWarning(
                 "ResolveIpAddressListToIPAddressString: Found IP",
                 gTag,
-                Logger.A("ip", address),
-                Logger.A("addressfamily", address.AddressFamily)
+                A("ip", address),
+                A("addressfamily", address.AddressFamily)
             );
         return false;
     }
@@ -83,7 +84,7 @@ public static partial class Util
                 "DeriveAddressFamilyFromHostName() exception",
                 exception,
                 gTag,
-                Logger.A("ip", hostNameOrIpAddress)
+                A("ip", hostNameOrIpAddress)
             );
         }
 
@@ -96,7 +97,7 @@ public static partial class Util
         [NotNullWhen(true)] out IPAddress? ipAddressLocalBindOut
     )
     {
-        Log.LogInfo("GetLocalBindSystemNetIpAddress() Called", gTag, Logger.A("ip", bindIpAddressString));
+        Log.LogInfo("GetLocalBindSystemNetIpAddress() Called", gTag, A("ip", bindIpAddressString));
         string text = bindIpAddressString?.Trim() ?? "";
         IPAddress? any = OfLocalFamily(IPAddress.Any, IPAddress.IPv6Any);
 
@@ -156,7 +157,7 @@ public static partial class Util
                 Log.LogError(
                     "ResolveIpAddressListToIPAddressString: Unsupported DnsResolveMode!",
                     gTag,
-                    Logger.A("dnsresolvemode", mode)
+                    A("dnsresolvemode", mode)
                 );
                 return null;
         }
@@ -166,11 +167,7 @@ public static partial class Util
     {
         if (!ResolveHostNameToIPAddressString(host, 0, Globals.gDnsResolveMode, true, out string addressText))
         {
-            Log.LogWarning(
-                "DeriveAddressFamilyFromHostName:  Unable to resolve IP/HOSTNAME!",
-                gTag,
-                Logger.A("ip", host)
-            );
+            Log.LogWarning("DeriveAddressFamilyFromHostName:  Unable to resolve IP/HOSTNAME!", gTag, A("ip", host));
             return AddressFamily.Unspecified;
         }
 
@@ -183,8 +180,8 @@ public static partial class Util
         Log.LogWarning(
             $"DeriveAddressFamilyFromHostName:  Unsupported NetworkAddressType{(address.IsNoneType ? "!" : "")}",
             gTag,
-            Logger.A("networkaddresstype", address.NetworkAddressType),
-            Logger.A("ip", host)
+            A("networkaddresstype", address.NetworkAddressType),
+            A("ip", host)
         );
         return AddressFamily.Unspecified;
     }

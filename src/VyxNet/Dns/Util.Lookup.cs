@@ -1,4 +1,5 @@
 using System.Net;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -122,13 +123,13 @@ public static partial class Util
             Log.LogInfo(
                 "PerformDNS() Exception (logged as INFO because it's a local HostName or IP Address)!",
                 gTag,
-                Logger.A("exception", exception),
-                Logger.A("hostname", name)
+                A("exception", exception),
+                A("hostname", name)
             );
         }
         else
         {
-            Log.LogException("PerformDNS() Exception!", exception, gTag, Logger.A("hostname", name));
+            Log.LogException("PerformDNS() Exception!", exception, gTag, A("hostname", name));
         }
     }
 
@@ -156,8 +157,8 @@ public static partial class Util
             Log.LogInfo(
                 $"PrivatePotentiallyDoLocalHostDNSHack() {message}",
                 gTag,
-                Logger.A("hostname", name),
-                Logger.A("ip", address)
+                A("hostname", name),
+                A("ip", address)
             );
         }
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -44,7 +45,7 @@ public static partial class Globals
     /// <summary>The root of the metric tree.</summary>
     public static IMetricNode gMetricNode;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", "VyxNet.Globals");
+    private static readonly LoggerArg gTag = A("tag1", "VyxNet.Globals");
 
     static Globals() => RestoreDefaults();
 

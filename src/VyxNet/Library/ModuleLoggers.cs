@@ -1,3 +1,5 @@
+using CatType = VyxCore.Logger.CatType;
+
 namespace VyxNet;
 
 /// <summary>Where the library's log identifiers start.</summary>
@@ -10,96 +12,94 @@ public static class VyxNetLogging
 public static class NetUtilLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["netutil", "net"], Logger.A("module", "NetUtil"));
+        LoggerFactory.CreateModuleLogger("NetUtil", CatType.NETUTIL, CatType.NET);
 }
 
 /// <summary>Logs for connections, their settings and their managers.</summary>
 public static class NetworkConnectionsLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["networkconnections", "net"], Logger.A("module", "NetworkConnections"));
+        LoggerFactory.CreateModuleLogger("NetworkConnections", CatType.NETWORKCONNECTIONS, CatType.NET);
 }
 
 /// <summary>Logs for servers.</summary>
 public static class NetworkServerLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["networkserver", "net"], Logger.A("module", "NetworkServer"));
+        LoggerFactory.CreateModuleLogger("NetworkServer", CatType.NETWORKSERVER, CatType.NET);
 }
 
 /// <summary>Logs for clients.</summary>
 public static class NetworkClientLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["networkclient", "net"], Logger.A("module", "NetworkClient"));
+        LoggerFactory.CreateModuleLogger("NetworkClient", CatType.NETWORKCLIENT, CatType.NET);
 }
 
 /// <summary>Logs for the network manager.</summary>
 public static class NetworkManagerLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["networkmanager", "net"], Logger.A("module", "NetworkManagerLogger"));
+        LoggerFactory.CreateModuleLogger("NetworkManagerLogger", CatType.NETWORKMANAGER, CatType.NET);
 }
 
 /// <summary>Logs for the in-process bridge.</summary>
 public static class BridgeTransportLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["bridgetransport", "net"], Logger.A("module", "Bridge"));
+        LoggerFactory.CreateModuleLogger("Bridge", CatType.BRIDGETRANSPORT, CatType.NET);
 }
 
 /// <summary>Logs for the WebSocket transport.</summary>
 public static class WebSocketTransportLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["websocketlibtransport", "net"], Logger.A("module", "WebSocketLib"));
+        LoggerFactory.CreateModuleLogger("WebSocketLib", CatType.WEBSOCKETLIBTRANSPORT, CatType.NET);
 }
 
 /// <summary>Logs for the TCP transport.</summary>
 public static class TCPTransportLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["tcptransport", "net"], Logger.A("module", "TCPTransport"));
+        LoggerFactory.CreateModuleLogger("TCPTransport", CatType.TCPTRANSPORT, CatType.NET);
 }
 
 /// <summary>Logs for UDP sockets.</summary>
 public static class UDPLogger
 {
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["udp", "net"], Logger.A("module", "UDP"));
+    public static LoggerInstance Instance { get; } = LoggerFactory.CreateModuleLogger("UDP", CatType.UDP, CatType.NET);
 }
 
 /// <summary>Logs for the reliable-UDP transport and its pinger.</summary>
 public static class RUDPTransportLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["rudptransport", "net"], Logger.A("module", "RUDP"));
+        LoggerFactory.CreateModuleLogger("RUDP", CatType.RUDPTRANSPORT, CatType.NET);
 }
 
 /// <summary>Logs for local IP discovery.</summary>
 public static class LocalIpDiscoveryLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["localipdiscovery", "net"], Logger.A("module", "LocalIpDiscovery"));
+        LoggerFactory.CreateModuleLogger("LocalIpDiscovery", CatType.LOCALIPDISCOVERY, CatType.NET);
 }
 
 /// <summary>Logs for DNS jobs.</summary>
 public static class DnsLogger
 {
-    public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["dns", "net"], Logger.A("module", "DNS"));
+    public static LoggerInstance Instance { get; } = LoggerFactory.CreateModuleLogger("DNS", CatType.DNS, CatType.NET);
 }
 
 /// <summary>Logs for the reconnect back-off.</summary>
 public static class ReconnectBackoffSystemLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["reconnectbackoffsystem"], Logger.A("module", "ReconnectBackoffSystem"));
+        LoggerFactory.CreateModuleLogger("ReconnectBackoffSystem", CatType.RECONNECT_BACKOFF_SYSTEM);
 }
 
 /// <summary>Logs for the library's factories.</summary>
 public static class VyxCoreFactoryLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateLoggerInstance(["vyxcorefactory", "net"], Logger.A("module", "VyxCoreFactory"));
+        LoggerFactory.CreateModuleLogger("VyxCoreFactory", CatType.VYXCOREFACTORY, CatType.NET);
 }

@@ -5,7 +5,10 @@ internal static class ProcessState
 {
     internal static void Reset()
     {
+        // Globals makes a new root node, which must land in an emptied registry.
+        MetricNode.ResetForTests();
         Globals.ResetForTests();
+        AutomationServices.ResetForTests();
         Util.ResetForTests();
         UdpSocket.ResetForTests();
         SocketUtil.ResetForTests();

@@ -1,12 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
 /// <summary>The network library's small shared routines: ids, log texts, address tests and host-name resolution.</summary>
 public static partial class Util
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", "VyxNet.Util");
+    private static readonly LoggerArg gTag = A("tag1", "VyxNet.Util");
     private static readonly Lock gConnectIdMasterLockObject = new();
     private static int gConnectIdMaster;
 
@@ -55,7 +56,7 @@ public static partial class Util
             Log.LogWarning(
                 "ByteArray_To_Base64String() Exception!  Returning empty string.",
                 gTag,
-                Logger.A("exception", exception)
+                A("exception", exception)
             );
             return "";
         }
@@ -72,7 +73,7 @@ public static partial class Util
             Log.LogWarning(
                 "Base64String_To_ByteArray() Exception!  Returning empty array.",
                 gTag,
-                Logger.A("exception", exception)
+                A("exception", exception)
             );
             return [];
         }

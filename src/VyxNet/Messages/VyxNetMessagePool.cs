@@ -1,3 +1,5 @@
+using static VyxCore.Logger;
+
 namespace VyxNet;
 
 /// <summary>
@@ -47,8 +49,8 @@ public class VyxNetMessagePool(uint minMessageId, uint maxMessageId) : IVyxNetMe
         {
             VyxNetMessagePoolLogger.Instance.LogWarning(
                 "Message already registered",
-                Logger.A("msgid", msgId),
-                Logger.A("name", new T().Name)
+                A("msgid", msgId),
+                A("name", new T().Name)
             );
             return;
         }

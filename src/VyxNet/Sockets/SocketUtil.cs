@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -8,7 +9,7 @@ public static partial class SocketUtil
     /// <summary>The one code of the Windows Sockets numbering that we meet and the platform does not name.</summary>
     internal const SocketError SYS_CALL_FAILURE = (SocketError)10107;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", "SocketUtil");
+    private static readonly LoggerArg gTag = A("tag1", "SocketUtil");
 
     /// <param name="socketErrorCode">
     /// A <see cref="SocketException.SocketErrorCode"/>; <see cref="SocketException.ErrorCode"/> differs by system.
@@ -25,38 +26,38 @@ public static partial class SocketUtil
         Apply(
             socket,
             s => s.SendBufferSize = sendBufferSize,
-            Logger.A("sendbuffersize", sendBufferSize),
+            A("sendbuffersize", sendBufferSize),
             otherFailure: "Socket SendBufferSize Exception"
         );
 
     public static bool SetReceiveBufferSize(Socket? socket, int receiveBufferSize) =>
-        Apply(socket, s => s.ReceiveBufferSize = receiveBufferSize, Logger.A("recvbuffersize", receiveBufferSize));
+        Apply(socket, s => s.ReceiveBufferSize = receiveBufferSize, A("recvbuffersize", receiveBufferSize));
 
     public static bool SetSendTimeout(Socket? socket, bool enabled, int timeoutTimeInMS) =>
-        Apply(socket, s => s.SendTimeout = enabled ? timeoutTimeInMS : 0, Logger.A("timeoutms", timeoutTimeInMS));
+        Apply(socket, s => s.SendTimeout = enabled ? timeoutTimeInMS : 0, A("timeoutms", timeoutTimeInMS));
 
     public static bool SetReceiveTimeout(Socket? socket, bool enabled, int timeoutTimeInMS) =>
-        Apply(socket, s => s.ReceiveTimeout = enabled ? timeoutTimeInMS : 0, Logger.A("timeoutms", timeoutTimeInMS));
+        Apply(socket, s => s.ReceiveTimeout = enabled ? timeoutTimeInMS : 0, A("timeoutms", timeoutTimeInMS));
 
     public static bool SetBlocking(Socket? socket, bool blocking) =>
-        Apply(socket, s => s.Blocking = blocking, Logger.A("blocking", blocking));
+        Apply(socket, s => s.Blocking = blocking, A("blocking", blocking));
 
     public static bool SetLinger(Socket? socket, bool enabled, int lingerTimeInSeconds) =>
         Apply(
             socket,
             s => s.LingerState = new LingerOption(enabled, lingerTimeInSeconds),
-            Logger.A("lingerenabled", enabled),
-            Logger.A("lingertimeinseconds", $"{lingerTimeInSeconds}")
+            A("lingerenabled", enabled),
+            A("lingertimeinseconds", $"{lingerTimeInSeconds}")
         );
 
     public static bool SetDontFragment(Socket? socket, bool dontFragment) =>
-        Apply(socket, s => s.DontFragment = dontFragment, Logger.A("dontfragment", dontFragment));
+        Apply(socket, s => s.DontFragment = dontFragment, A("dontfragment", dontFragment));
 
     public static bool SetNoDelay(Socket? socket, bool noDelay) =>
-        Apply(socket, s => s.NoDelay = noDelay, Logger.A("nodelay", noDelay));
+        Apply(socket, s => s.NoDelay = noDelay, A("nodelay", noDelay));
 
     internal static LoggerArg ErrorCodeArg(SocketException exception) =>
-        Logger.A("errorcode", GetSocketErrorCodeString((int)exception.SocketErrorCode, addCode: true));
+        A("errorcode", GetSocketErrorCodeString((int)exception.SocketErrorCode, addCode: true));
 
     private static bool Apply(
         Socket? socket,

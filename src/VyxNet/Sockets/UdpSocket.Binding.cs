@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -42,8 +43,8 @@ internal sealed partial class UdpSocket
             "Cannot create socket!  Unsupported address family type!",
             gTag,
             RoleArg,
-            Logger.A("socketaddressfamily", family),
-            Logger.A("ip", text)
+            A("socketaddressfamily", family),
+            A("ip", text)
         );
         return null;
     }
@@ -69,12 +70,7 @@ internal sealed partial class UdpSocket
     {
         if (ParseBindAddress(settings.BindIpAddressString) is not { } address)
         {
-            Log.LogError(
-                "IPAddress.TryParse() failed!",
-                gTag,
-                RoleArg,
-                Logger.A("ipendpoint", settings.BindIpAddressString)
-            );
+            Log.LogError("IPAddress.TryParse() failed!", gTag, RoleArg, A("ipendpoint", settings.BindIpAddressString));
             return false;
         }
 

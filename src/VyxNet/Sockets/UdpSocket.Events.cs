@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -44,8 +45,8 @@ internal sealed partial class UdpSocket
     public static void OnUdpSocketEventCallbackHandler(UdpSocketEventInfo info)
     {
         string message = $"OnUdpSocketEvent {info.UdpSocketEvent}";
-        LoggerArg hash = Logger.A("sockethash", info.Socket?.GetHashCode().ToString() ?? "NULL");
-        LoggerArg family = Logger.A("socketaddressfamily", info.SocketAddressFamily);
+        LoggerArg hash = A("sockethash", info.Socket?.GetHashCode().ToString() ?? "NULL");
+        LoggerArg family = A("socketaddressfamily", info.SocketAddressFamily);
         switch (info.UdpSocketEvent)
         {
             case UdpSocketEvent.NONE:
@@ -57,14 +58,7 @@ internal sealed partial class UdpSocket
                 Log.LogInfo(message, gTag, hash, family, EndPointArg(info.IPEndPoint));
                 break;
             case UdpSocketEvent.SOCKET_SEND_TO or UdpSocketEvent.SOCKET_RECEIVE_FROM:
-                Log.LogInfo(
-                    message,
-                    gTag,
-                    hash,
-                    family,
-                    EndPointArg(info.IPEndPoint),
-                    Logger.A("numbytes", info.NumBytes)
-                );
+                Log.LogInfo(message, gTag, hash, family, EndPointArg(info.IPEndPoint), A("numbytes", info.NumBytes));
                 break;
             default:
                 Log.LogWarning(
@@ -72,7 +66,7 @@ internal sealed partial class UdpSocket
                     gTag,
                     hash,
                     family,
-                    Logger.A("udpsocketevent", info.UdpSocketEvent)
+                    A("udpsocketevent", info.UdpSocketEvent)
                 );
                 break;
         }

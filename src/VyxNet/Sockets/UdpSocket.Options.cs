@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -37,16 +38,10 @@ internal sealed partial class UdpSocket
         if (Socket is null)
             return false;
 
-        LoggerArg wanted = Logger.A("dualmode", dualMode);
+        LoggerArg wanted = A("dualmode", dualMode);
         try
         {
-            Log.LogWarning(
-                "Current DualMode flag",
-                gTag,
-                RoleArg,
-                wanted,
-                Logger.A("currentdualmode", Socket.DualMode)
-            );
+            Log.LogWarning("Current DualMode flag", gTag, RoleArg, wanted, A("currentdualmode", Socket.DualMode));
         }
         catch (Exception exception)
         {
@@ -68,7 +63,7 @@ internal sealed partial class UdpSocket
                 "Unable to set SendBufferSize!!!",
                 gTag,
                 RoleArg,
-                Logger.A("sendbuffersize", settings.SendBufferSize)
+                A("sendbuffersize", settings.SendBufferSize)
             );
             return false;
         }
@@ -79,7 +74,7 @@ internal sealed partial class UdpSocket
                 "Unable to set ReceiveBufferSize!",
                 gTag,
                 RoleArg,
-                Logger.A("recvbuffersize", settings.ReceiveBufferSize)
+                A("recvbuffersize", settings.ReceiveBufferSize)
             );
             return false;
         }

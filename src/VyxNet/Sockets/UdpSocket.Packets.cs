@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -35,7 +36,7 @@ internal sealed partial class UdpSocket
                 exception,
                 gTag,
                 RoleArg,
-                Logger.A("networkaddress", networkAddressTo.ToString())
+                A("networkaddress", networkAddressTo.ToString())
             );
             return null;
         }
@@ -95,9 +96,9 @@ internal sealed partial class UdpSocket
                 "SendPacketLowLevel Exception",
                 exception,
                 gTag,
-                Logger.A("uniquename", UniqueName),
+                A("uniquename", UniqueName),
                 RoleArg,
-                Logger.A("numbytes", datagram.Length)
+                A("numbytes", datagram.Length)
             );
         }
 
@@ -108,11 +109,11 @@ internal sealed partial class UdpSocket
         Log.LogWarning(
             message,
             gTag,
-            Logger.A("uniquename", UniqueName),
+            A("uniquename", UniqueName),
             RoleArg,
             SocketUtil.ErrorCodeArg(exception),
-            Logger.A("exception", exception.ToString()),
-            Logger.A("numbytes", numBytes)
+            A("exception", exception.ToString()),
+            A("numbytes", numBytes)
         );
 
     private UdpPacket? ReceivePacketLowLevel(Socket socket)

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -12,7 +13,7 @@ internal sealed partial class UdpSocket : IUdpSocket
 {
     public const int NUMBER_OF_CONNECTION_RESETS_WE_IGNORE_BEFORE_RESET = 3;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", "UdpSocket");
+    private static readonly LoggerArg gTag = A("tag1", "UdpSocket");
 
     public UdpSocket(string? name, Role role) => Init(name, role);
 
@@ -49,7 +50,7 @@ internal sealed partial class UdpSocket : IUdpSocket
     public int ConnectionResetCounter { get; private set; }
 
     private static LoggerInstance Log => UDPLogger.Instance;
-    private LoggerArg RoleArg => Logger.A("role", Role);
+    private LoggerArg RoleArg => A("role", Role);
 
     public void Init(string? name, Role role)
     {
@@ -114,13 +115,7 @@ internal sealed partial class UdpSocket : IUdpSocket
             return;
 
         if (SystemWideOutputKillAndRestoreSpam)
-            Log.LogInfo(
-                "KILLING SOCKET!",
-                gTag,
-                RoleArg,
-                Logger.A("reason", reason),
-                Logger.A("ipendpoint", $"{BoundIpEndPoint}")
-            );
+            Log.LogInfo("KILLING SOCKET!", gTag, RoleArg, A("reason", reason), A("ipendpoint", $"{BoundIpEndPoint}"));
         DestroySocket();
     }
 
@@ -172,6 +167,5 @@ internal sealed partial class UdpSocket : IUdpSocket
         return false;
     }
 
-    private static LoggerArg EndPointArg(IPEndPoint? endPoint) =>
-        Logger.A("ipendpoint", endPoint?.ToString() ?? "NULL");
+    private static LoggerArg EndPointArg(IPEndPoint? endPoint) => A("ipendpoint", endPoint?.ToString() ?? "NULL");
 }

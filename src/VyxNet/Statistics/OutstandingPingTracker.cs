@@ -1,3 +1,5 @@
+using static VyxCore.Logger;
+
 namespace VyxNet;
 
 /// <summary>A sent ping that awaits its answer. With a negative warning time it never counts as failed.</summary>
@@ -114,8 +116,8 @@ public sealed class OutstandingPingTracker(
         else
             NetworkConnectionsLogger.Instance.LogWarning(
                 "Ping failure warning!",
-                Logger.A("ms", age),
-                Logger.A("failurewarninginms", entry.FailureWarningInMS)
+                A("ms", age),
+                A("failurewarninginms", entry.FailureWarningInMS)
             );
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -72,11 +73,11 @@ internal static partial class RUdpUtil
         byte after = byteArray[index + offset] ^= (byte)(1 << GenerateRandomInt(0, 7));
         RUDPTransportLogger.Instance.LogInfo(
             "Corrupting byte!!!!",
-            Logger.A("tag1", "RUdpUtil"),
-            Logger.A("index", offset),
-            Logger.A("numbytes", numBytes),
-            Logger.A("ch1", $"${before:x2}"),
-            Logger.A("ch2", $"${after:x2}")
+            A("tag1", "RUdpUtil"),
+            A("index", offset),
+            A("numbytes", numBytes),
+            A("ch1", $"${before:x2}"),
+            A("ch2", $"${after:x2}")
         );
         return true;
     }
