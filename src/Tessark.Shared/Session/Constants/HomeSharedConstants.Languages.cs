@@ -1,0 +1,28 @@
+namespace Tessark.Shared;
+
+public static partial class HomeSharedConstants
+{
+    public static readonly Dictionary<LocalizationLanguageType, bool> IsSelectableLanguageDictionary =
+        Enum.GetValues<LocalizationLanguageType>().ToDictionary(language => language, IsSelectable);
+
+    public static int NumberOfTranslatableLanguages { get; } = GetTranslatableLanguages().Count;
+
+    public static List<LocalizationLanguageType> GetTranslatableLanguages() =>
+        [
+            .. Enum.GetValues<LocalizationLanguageType>()
+                .Except([LocalizationLanguageType.NONE, LocalizationLanguageType.MAX_VALUE]),
+        ];
+
+    public static List<LocalizationLanguageType> GetExportableLanguages() => GetTranslatableLanguages();
+
+    private static bool IsSelectable(LocalizationLanguageType language) =>
+        language
+            is LocalizationLanguageType.ENGLISH
+                or LocalizationLanguageType.GERMAN
+                or LocalizationLanguageType.FRENCH
+                or LocalizationLanguageType.RUSSIAN
+                or LocalizationLanguageType.SPANISH
+                or LocalizationLanguageType.ITALIAN
+                or LocalizationLanguageType.PORTUGUESE_BRAZILIAN
+                or LocalizationLanguageType.TURKISH;
+}

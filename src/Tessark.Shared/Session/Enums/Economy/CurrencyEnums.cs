@@ -1,0 +1,18 @@
+namespace Tessark.Shared;
+
+/// <summary>Whether an amount is in gems or in one of the earned currencies.</summary>
+public enum CurrencyType : byte
+{
+    NONE,
+    PREMIUM,
+    NON_PREMIUM,
+}
+
+/// <summary>The earned currencies. STANDARD is gold.</summary>
+public enum NonPremiumCurrencyType : byte
+{
+    STANDARD,
+    SOCIAL,
+    OMBRA,
+    MAX_VALUE,
+}

@@ -1,0 +1,12 @@
+namespace Tessark.Shared;
+
+/// <summary>How the client reacts to an error code.</summary>
+public enum GeneralErrorCodeResponse
+{
+    SILENT,
+    GLOBAL_MESSAGE,
+    POPUP,
+    POPUP_RECONNECT,
+    POPUP_RECONNECT_OK,
+    POPUP_LOGOUT,
+}
