@@ -1,6 +1,8 @@
 // Null is a storable value for every text, array and object, so nullable and plain fields may both be passed by ref.
 #nullable disable
 
+using System.Diagnostics.CodeAnalysis;
+
 namespace VyxCore;
 
 /// <summary>
@@ -87,21 +89,21 @@ public partial interface ISerializer
     void SyncObject<T>(ref T value, string valueName)
         where T : class, ISyncable, new();
 
-    void SyncObject<T>(ref T value, string valueName, IObjectFactory<T> factory)
+    void SyncObject<T>([AllowNull] ref T value, string valueName, IObjectFactory<T> factory)
         where T : class, ISyncable;
 
-    void SyncObject<T>(ref T value, IObjectFactory<T> factory, string valueName = null)
+    void SyncObject<T>([AllowNull] ref T value, IObjectFactory<T> factory, string valueName = null)
         where T : class, ISyncable;
 
     /// <summary>Stores the factory's key for the object's type in front of its fields.</summary>
-    void SyncObject<T>(ref T value, IPolyMorphicIntKeyObjectFactory<T> factory, string valueName = null)
+    void SyncObject<T>([AllowNull] ref T value, IPolyMorphicIntKeyObjectFactory<T> factory, string valueName = null)
         where T : class, ISyncable;
 
-    void SyncObject<T>(ref T value, IPolyMorphicStringKeyObjectFactory<T> factory, string valueName = null)
+    void SyncObject<T>([AllowNull] ref T value, IPolyMorphicStringKeyObjectFactory<T> factory, string valueName = null)
         where T : class, ISyncable;
 
     void SyncObjectWithHelper<T>(
-        ref T value,
+        [AllowNull] ref T value,
         IObjectFactory<T> factory,
         string valueName = null,
         ObjectSerializationHelper<T> helper = null
@@ -109,7 +111,7 @@ public partial interface ISerializer
         where T : class;
 
     void SyncObjectWithHelper<T>(
-        ref T value,
+        [AllowNull] ref T value,
         string valueName = null,
         IObjectFactory<T> factory = null,
         ObjectSerializationHelper<T> helper = null

@@ -1,5 +1,7 @@
 #nullable disable
 
+using System.Diagnostics.CodeAnalysis;
+
 namespace VyxCore;
 
 public abstract partial class BaseSerializer
@@ -16,10 +18,10 @@ public abstract partial class BaseSerializer
             ReadObject(ref value, valueName);
     }
 
-    public void SyncObject<T>(ref T value, string valueName, IObjectFactory<T> factory)
+    public void SyncObject<T>([AllowNull] ref T value, string valueName, IObjectFactory<T> factory)
         where T : class, ISyncable => SyncObject(ref value, factory, valueName);
 
-    public void SyncObject<T>(ref T value, IObjectFactory<T> factory, string valueName = null)
+    public void SyncObject<T>([AllowNull] ref T value, IObjectFactory<T> factory, string valueName = null)
         where T : class, ISyncable
     {
         if (IsWriting)
@@ -28,7 +30,11 @@ public abstract partial class BaseSerializer
             ReadObject(ref value, valueName, factory);
     }
 
-    public void SyncObject<T>(ref T value, IPolyMorphicIntKeyObjectFactory<T> factory, string valueName = null)
+    public void SyncObject<T>(
+        [AllowNull] ref T value,
+        IPolyMorphicIntKeyObjectFactory<T> factory,
+        string valueName = null
+    )
         where T : class, ISyncable
     {
         if (IsWriting)
@@ -37,7 +43,11 @@ public abstract partial class BaseSerializer
             ReadObject(ref value, valueName, factory);
     }
 
-    public void SyncObject<T>(ref T value, IPolyMorphicStringKeyObjectFactory<T> factory, string valueName = null)
+    public void SyncObject<T>(
+        [AllowNull] ref T value,
+        IPolyMorphicStringKeyObjectFactory<T> factory,
+        string valueName = null
+    )
         where T : class, ISyncable
     {
         if (IsWriting)
@@ -47,7 +57,7 @@ public abstract partial class BaseSerializer
     }
 
     public void SyncObjectWithHelper<T>(
-        ref T value,
+        [AllowNull] ref T value,
         IObjectFactory<T> factory,
         string valueName = null,
         ObjectSerializationHelper<T> helper = null
@@ -61,7 +71,7 @@ public abstract partial class BaseSerializer
     }
 
     public void SyncObjectWithHelper<T>(
-        ref T value,
+        [AllowNull] ref T value,
         string valueName = null,
         IObjectFactory<T> factory = null,
         ObjectSerializationHelper<T> helper = null

@@ -1,5 +1,7 @@
 #nullable disable
 
+using System.Diagnostics.CodeAnalysis;
+
 namespace VyxCore;
 
 public sealed partial class BinaryJsonSerializer
@@ -57,20 +59,28 @@ public sealed partial class BinaryJsonSerializer
     )
         where T : struct => Loaded.SyncStructWithHelper(ref value, valueName, defaultValue, helper);
 
-    public void SyncObject<T>(ref T value, string valueName, IObjectFactory<T> factory)
+    public void SyncObject<T>([AllowNull] ref T value, string valueName, IObjectFactory<T> factory)
         where T : class, ISyncable => Loaded.SyncObject(ref value, valueName, factory);
 
-    public void SyncObject<T>(ref T value, IObjectFactory<T> factory, string valueName = null)
+    public void SyncObject<T>([AllowNull] ref T value, IObjectFactory<T> factory, string valueName = null)
         where T : class, ISyncable => Loaded.SyncObject(ref value, factory, valueName);
 
-    public void SyncObject<T>(ref T value, IPolyMorphicIntKeyObjectFactory<T> factory, string valueName = null)
+    public void SyncObject<T>(
+        [AllowNull] ref T value,
+        IPolyMorphicIntKeyObjectFactory<T> factory,
+        string valueName = null
+    )
         where T : class, ISyncable => Loaded.SyncObject(ref value, factory, valueName);
 
-    public void SyncObject<T>(ref T value, IPolyMorphicStringKeyObjectFactory<T> factory, string valueName = null)
+    public void SyncObject<T>(
+        [AllowNull] ref T value,
+        IPolyMorphicStringKeyObjectFactory<T> factory,
+        string valueName = null
+    )
         where T : class, ISyncable => Loaded.SyncObject(ref value, factory, valueName);
 
     public void SyncObjectWithHelper<T>(
-        ref T value,
+        [AllowNull] ref T value,
         IObjectFactory<T> factory,
         string valueName = null,
         ObjectSerializationHelper<T> helper = null
@@ -78,7 +88,7 @@ public sealed partial class BinaryJsonSerializer
         where T : class => Loaded.SyncObjectWithHelper(ref value, factory, valueName, helper);
 
     public void SyncObjectWithHelper<T>(
-        ref T value,
+        [AllowNull] ref T value,
         string valueName = null,
         IObjectFactory<T> factory = null,
         ObjectSerializationHelper<T> helper = null

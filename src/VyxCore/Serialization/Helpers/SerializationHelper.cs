@@ -1,5 +1,7 @@
 #nullable disable
 
+using System.Diagnostics.CodeAnalysis;
+
 namespace VyxCore;
 
 /// <summary>Stores an object behind a flag that tells whether it is null.</summary>
@@ -7,7 +9,7 @@ public static class SerializationHelper
 {
     public static void SyncObjectOrNull<T>(
         ISerializer serializer,
-        ref T objRef,
+        [AllowNull] ref T objRef,
         string label,
         IObjectFactory<T> objectFactory
     )

@@ -1,0 +1,173 @@
+using System.Text;
+using CsCheck;
+using static VyxCore.Tests.Wire;
+
+namespace VyxCore.Tests;
+
+/// <summary>Whatever a peer sends, a read ends soon, in proportion to the input, and with the serializer's error.</summary>
+public class DamagedInputTests : IsolatedTest
+{
+    private const string CAUGHT_READ_FAILURE = "READ exception!";
+
+    public static TheoryData<SerializationFormat> Formats =>
+        [
+            SerializationFormat.BINARY,
+            SerializationFormat.DEBUG_BINARY,
+            SerializationFormat.JSON_STRING,
+            SerializationFormat.JSON_BINARY,
+        ];
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void Every_truncation_fails_even_with_the_rest_still_in_the_array(SerializationFormat format)
+    {
+        Log.Expect(CAUGHT_READ_FAILURE);
+        byte[] data = Encode(format);
+
+        for (int size = 0; size < data.Length; size++)
+        {
+            // A list that fails is logged and passed over, so the record may still reach its end.
+            var error = Record.Exception(() => Decode(format, new Buffer(data, data.Length, size)));
+            Assert.True(
+                error is SerializerException || (error is null && Log.Contains(CAUGHT_READ_FAILURE)),
+                $"{size}: {error}"
+            );
+            Log.Clear();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void Mutated_data_reads_or_fails_with_the_serializers_error(SerializationFormat format)
+    {
+        Log.Expect(CAUGHT_READ_FAILURE);
+        byte[] data = Encode(format);
+        var anyByte = Gen.OneOf(Gen.Byte, Gen.Char["\0\u0001\u007f[]{}\",:-e9\u00ff"].Select(c => (byte)c));
+
+        Gen.Select(Gen.Int[0, data.Length - 1], anyByte.Array[1, 5])
+            .Array[1, 3]
+            .Sample(
+                edits =>
+                {
+                    byte[] mutated = [.. data];
+                    foreach (var (at, bytes) in edits)
+                        bytes.Take(data.Length - at).ToArray().CopyTo(mutated, at);
+
+                    var error = RecordWithin(1 << 20, () => Decode(format, Over(mutated)));
+
+                    Assert.True(error is null or SerializerException, $"{error}");
+                    Assert.All(Log.Entries, entry => Assert.IsType<SerializerException>(entry.Exception));
+                    Log.Clear();
+                },
+                iter: 3000,
+                threads: 1
+            );
+    }
+
+    [Fact]
+    public void Sizes_that_the_data_cannot_back_are_refused_before_allocating()
+    {
+        Refuse<byte[]>(Reader("FF FF FF FF 07"), (s, ref v) => s.SyncArray(ref v));
+        Refuse<Card[]>(Reader("FF FF FF FF 0F"), (s, ref v) => s.SyncObjectArray(ref v));
+        Refuse<Point[]>(Reader("04" + new string('0', 30)), (s, ref v) => s.SyncStructArrayUnsafe(ref v));
+        Refuse<int[,]>(Reader("03 FF FF FF FF 0F FF FF FF FF 0F 00 00 00 00"), (s, ref v) => s.SyncArray(ref v));
+        Refuse<int[,,]>(Reader("04 80 80 80 02 80 80 80 01 80 80 80 01"), (s, ref v) => s.SyncArray(ref v)); // 2^64
+        Refuse<int[,,]>(Reader("04 80 80 04 80 80 04 00"), (s, ref v) => s.SyncArray(ref v)); // 2^16 x 2^16 x 0
+        Refuse<int[,]>(
+            JsonReader("""{"v":{"_dimensions_":2,"_dimension_1_":30000,"_dimension_2_":30000,"_values_":[1]}}"""),
+            (s, ref v) => s.SyncArray(ref v, "v")
+        );
+
+        static void Refuse<T>(ISerializer reader, FieldSync<T> sync)
+        {
+            T? field = default;
+            Assert.IsType<SerializerException>(RecordWithin(1 << 16, () => sync(reader, ref field)));
+            Assert.Null(field);
+        }
+    }
+
+    [Fact]
+    public void Nested_arrays_cannot_each_claim_all_the_bytes_left()
+    {
+        // Sixty nodes, each the first of 16,000 children of the one before; one such array takes 128 KB.
+        var reader = Reader(Repeat("00 82 7D 02", 60) + Repeat("00", 16_000));
+
+        Assert.IsType<SerializerException>(RecordWithin(400_000, () => new Node().Sync(reader)));
+    }
+
+    [Theory]
+    [InlineData(BaseSerializer.MAX_NESTING_DEPTH, true)]
+    [InlineData(BaseSerializer.MAX_NESTING_DEPTH + 1, false)]
+    [InlineData(200_000, false)]
+    public void Nesting_is_limited(int depth, bool isReadable)
+    {
+        Action[] reads =
+        [
+            () => new Node().Sync(Reader(Repeat("02", depth) + Repeat("00", depth + 2))),
+            () => new Node().Sync(JsonReader(Repeat("""{"Next":""", depth) + "{}" + Repeat("}", depth))),
+            () => new Node().Sync(JsonReader(Repeat("""{"Children":[""", depth) + "{}" + Repeat("]}", depth))),
+        ];
+
+        Assert.All(
+            reads,
+            read => Assert.Equal(isReadable ? null : typeof(SerializerException), Record.Exception(read)?.GetType())
+        );
+    }
+
+    [Fact]
+    public void A_failed_read_does_not_use_up_the_nesting_depth()
+    {
+        var reader = Reader(Repeat("02", 10));
+        Assert.Throws<SerializerException>(() => new Node().Sync(reader));
+
+        reader.Reader = Reader(Repeat("02", BaseSerializer.MAX_NESTING_DEPTH) + Repeat("00", 100)).Reader;
+        new Node().Sync(reader);
+    }
+
+    [Theory]
+    [InlineData("02 04 01 02 03 07", "2 keys but 1 values")]
+    [InlineData("02 03 01 04 07 08", "1 keys but 2 values")]
+    [InlineData("02 04 01 01 04 07 08", "duplicate")]
+    [InlineData("02 00 02", "no Keys")]
+    [InlineData("02 FF FF FF 7F", "larger than the data")]
+    [InlineData("01 00", "names no earlier")]
+    public void A_damaged_dictionary_is_refused(string hex, string reason)
+    {
+        Dictionary<byte, byte>? pairs = null;
+
+        var error = Assert.Throws<SerializerException>(() =>
+            Reader(hex).SyncDictionary(ref pairs, StructStructDictionaryHelper<byte, byte>.Instance)
+        );
+
+        Assert.Contains(reason, error.Message);
+    }
+
+    private static string Repeat(string text, int count) => string.Concat(Enumerable.Repeat(text, count));
+
+    private static Exception? RecordWithin(long allocationLimit, Action read)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Record.Exception(read);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, allocationLimit);
+        return error;
+    }
+
+    private static byte[] Encode(SerializationFormat format)
+    {
+        Deck? deck = Deck.Sample();
+        if (format == SerializationFormat.JSON_STRING)
+            return Encoding.UTF8.GetBytes(WriteJson(s => Deck.SyncNested(s, ref deck)));
+
+        var buffer = new Buffer();
+        SyncPooled(format, SerializerMode.WRITE, buffer, s => Deck.SyncNested(s, ref deck));
+        return buffer.AsSpan().ToArray();
+    }
+
+    private static void Decode(SerializationFormat format, Buffer data)
+    {
+        if (format == SerializationFormat.JSON_STRING)
+            Read<Deck>(JsonReader(Encoding.UTF8.GetString(data.AsSpan())), Deck.SyncNested);
+        else
+            SyncPooled(format, SerializerMode.READ, data, s => Read<Deck>(s, Deck.SyncNested));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using static VyxCore.Tests.Wire;
+
+namespace VyxCore.Tests;
+
+public class JsonSerializerTests : IsolatedTest
+{
+    [Fact]
+    public void Nameless_values_are_numbered_by_kind_within_each_container()
+    {
+        var (first, second, text, wide, card) = (1, 2, "t", 3L, Card.Of(4));
+        var point = new Point(5, 6);
+
+        void Sync(ISerializer s)
+        {
+            s.Sync(ref first);
+            s.Sync(ref text);
+            s.Sync(ref second);
+            s.Sync(ref wide);
+            s.SyncObject(ref card);
+            s.SyncStruct(ref point);
+        }
+
+        string json = WriteJson(Sync);
+        Assert.Equal(
+            """{"__auto__number_0":1,"__auto__string_0":"t","__auto__number_1":2,"__auto__uint64_0":[0,3],"""
+                + """ "":{"Level":4},"__auto__object_0":{"X":5,"Y":6}}""".TrimStart(),
+            json
+        );
+
+        (first, second, text, wide, point) = (0, 0, "", 0, default);
+        Sync(JsonReader(json));
+        Assert.Equal((1, 2, "t", 3L, new Point(5, 6)), (first, second, text, wide, point));
+    }
+
+    [Theory]
+    [InlineData(0.0001, "0.0001", 0.0001)]
+    [InlineData(0.000015, "1.5E-05", 0.000015)]
+    [InlineData(1e14, "100000000000000", 1e14)]
+    [InlineData(1e15, "1E+15", 1e15)]
+    [InlineData(0.1 + 0.2, "0.3", 0.3)]
+    [InlineData(double.MaxValue, "1.79769313486232E+308", double.MaxValue)]
+    [InlineData(double.NaN, "\"NaN\"", double.NaN)]
+    [InlineData(double.NegativeInfinity, "\"-Infinity\"", double.NegativeInfinity)]
+    public void A_double_keeps_fifteen_digits_in_any_culture(double value, string text, double readBack)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("sv-SE");
+
+        Assert.Equal($$"""{"v":{{text}}}""", WriteJson(s => s.Sync(ref value, "v")));
+        Assert.Equal(readBack, Member<double>(text, (s, ref v) => s.Sync(ref v, "v")));
+    }
+
+    [Theory]
+    [InlineData("\" TRUE \"", true)]
+    [InlineData("2", true)]
+    [InlineData("null", false)]
+    [InlineData("-3.9", -3)]
+    [InlineData("\"12\"", 12)]
+    [InlineData("true", 1)]
+    [InlineData("null", 0)]
+    [InlineData("1e30", int.MaxValue)]
+    [InlineData("100000000000000000000", uint.MaxValue)]
+    [InlineData("-1", uint.MaxValue)]
+    [InlineData("300", (byte)44)]
+    [InlineData("2.5", 2L)]
+    [InlineData("[1,2,3]", 9L)]
+    [InlineData("1.5", "1.5")]
+    [InlineData("true", "True")]
+    [InlineData("\"AB\"", '9')]
+    [InlineData("5", '9')]
+    public void A_value_of_another_kind_is_converted_or_gives_the_default(string text, object expected)
+    {
+        object? read = expected switch
+        {
+            bool => Member<bool>(text, (s, ref v) => s.Sync(ref v, "v", true)),
+            byte => Member<byte>(text, (s, ref v) => s.Sync(ref v, "v", 9)),
+            int => Member<int>(text, (s, ref v) => s.Sync(ref v, "v", 9)),
+            uint => Member<uint>(text, (s, ref v) => s.Sync(ref v, "v", 9)),
+            long => Member<long>(text, (s, ref v) => s.Sync(ref v, "v", 9)),
+            char => Member<char>(text, (s, ref v) => s.Sync(ref v, "v", '9')),
+            _ => Member<string>(text, (s, ref v) => s.Sync(ref v, "v", "9")),
+        };
+
+        Assert.Equal(expected, read);
+    }
+
+    [Fact]
+    public void What_the_document_lacks_reads_as_the_default_or_null()
+    {
+        var reader = JsonReader("""{"Name":"kept"}""");
+
+        Assert.Equal(9, Read<int>(reader, (s, ref v) => s.Sync(ref v, "Absent", 9)));
+        Assert.Null(Read(reader, (s, ref v) => s.SyncObject(ref v, "Absent"), Card.Of(1)));
+        Assert.Null(Read(reader, (s, ref v) => s.SyncArray(ref v, "Absent"), new int[1]));
+        Assert.Null(Read(reader, (s, ref v) => s.SyncArray(ref v, "Absent"), new int[1, 1]));
+        Assert.Equal("kept", Read<string>(reader, (s, ref v) => s.Sync(ref v, "Name")));
+    }
+
+    [Theory]
+    [InlineData("{}", "Invalid state to get number")]
+    [InlineData("""{"Origin":{"X":"many"}}""", "A JSON value cannot be read as Double")]
+    [InlineData("""{"Origin":{},"Grid":{"_dimensions_":2}}""", "Invalid MultiDimensional Array")]
+    [InlineData("""{"Origin":{},"Grid":{"_values_":[]}}""", "Invalid MultiDimensionalArray")]
+    [InlineData("""{"Origin":{},"Leader":[]}""", "The value of \"Leader\" is not an object")]
+    [InlineData("""{"Origin":{},"Leader":{"_reference_id_":-1}}""", "Invalid _reference_id_")]
+    [InlineData("[]", "The text is not a well-formed JSON object")]
+    [InlineData("{}{}", "The text is not a well-formed JSON object")]
+    public void A_document_of_the_wrong_shape_is_refused(string json, string message) =>
+        Assert.Equal(message, Assert.Throws<SerializerException>(() => new Deck().Sync(JsonReader(json))).Message);
+
+    [Fact]
+    public void A_name_cannot_be_written_twice_nor_anything_after_a_reset()
+    {
+        int number = 1;
+        var writer = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        writer.Sync(ref number, "n");
+
+        Assert.Throws<ArgumentException>(() => writer.Sync(ref number, "n"));
+        writer.Reset();
+        Assert.Throws<SerializerException>(() => writer.Sync(ref number, "other"));
+    }
+
+    private static T? Member<T>(string text, FieldSync<T> sync) => Read(JsonReader($$"""{"v":{{text}}}"""), sync);
+}

@@ -1,0 +1,122 @@
+using static VyxCore.Tests.Wire;
+
+namespace VyxCore.Tests;
+
+public class RegistrarTests : IsolatedTest
+{
+    [Fact]
+    public void A_repeat_is_stored_as_the_index_of_its_first_occurrence()
+    {
+        var card = Card.Of(7);
+        Card[] cards = [card, Card.Of(7), card];
+
+        void Write(ISerializer s)
+        {
+            s.ObjectRegistrar = new();
+            s.SyncObjectArray(ref cards, "a");
+            s.SyncObjectArray(ref cards, "b");
+            s.ObjectRegistrar.Reset();
+            s.SyncObject(ref card, "c");
+        }
+
+        Assert.Equal("05 02 07 02 07 01 01 01 00 02 07", WriteHex(Write));
+        Assert.Equal(
+            """{"a":[{"Level":7},{"Level":7},{"_reference_id_":1}],"b":{"_reference_id_":0},"c":{"Level":7}}""",
+            WriteJson(Write)
+        );
+    }
+
+    [Theory]
+    [InlineData(SerializationFormat.BINARY)]
+    [InlineData(SerializationFormat.JSON_STRING)]
+    public void Shared_objects_arrays_dictionaries_and_cycles_come_back_shared(SerializationFormat format)
+    {
+        var (grid, counts, node) = (new int[1, 1], new Dictionary<string, int> { ["a"] = 1 }, new Node());
+        node.Next = node;
+        var written = (new[] { grid, grid }, new[] { counts, counts }, new[] { node, node });
+        var (grids, dictionaries, nodes) = (new int[2][,], new Dictionary<string, int>[2], new Node[2]);
+
+        Transfer(
+            format,
+            s => Sync(s, written.Item1, written.Item2, written.Item3),
+            s => Sync(s, grids, dictionaries, nodes)
+        );
+
+        Assert.Equal(counts, dictionaries[0]);
+        Assert.Equal(grid, grids[0]);
+        Assert.Same(grids[0], grids[1]);
+        Assert.Same(dictionaries[0], dictionaries[1]);
+        Assert.Same(nodes[0], nodes[1].Next);
+
+        static void Sync(ISerializer s, int[][,] grids, Dictionary<string, int>[] dictionaries, Node[] nodes)
+        {
+            (s.TypeRegistrar, s.ObjectRegistrar) = (new(), new());
+            for (int i = 0; i < 2; i++)
+            {
+                s.SyncArray(ref grids[i]);
+                s.SyncDictionary(ref dictionaries[i], ObjectStructDictionaryHelper<string, int>.Instance);
+                s.SyncObject(ref nodes[i], null);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(SerializationFormat.BINARY)]
+    [InlineData(SerializationFormat.JSON_STRING)]
+    public void An_object_of_another_type_than_declared_is_refused(SerializationFormat format)
+    {
+        Card card = new Spell();
+
+        void Sync(ISerializer s)
+        {
+            s.TypeRegistrar = new();
+            s.SyncObject(ref card);
+        }
+
+        Assert.Equal(
+            "Unexpected type found",
+            Assert.Throws<SerializerException>(() => Transfer(format, Sync, Sync)).Message
+        );
+    }
+
+    [Fact]
+    public void Only_the_first_object_of_a_type_in_a_pass_carries_its_name()
+    {
+        var buffer = new Buffer();
+        var writer = Writer(buffer);
+        writer.TypeRegistrar = new();
+        var card = Card.Of(7);
+
+        writer.SyncObject(ref card);
+        writer.SyncObject(ref card);
+        writer.Reset();
+        writer.SyncObject(ref card);
+
+        string named = $"03 {typeof(Card).FullName!.Length + 1:X2} 00 00 00 (.. ){{{typeof(Card).FullName!.Length}}}07";
+        Assert.Matches($"^{named} 02 07 {named}$", Hex(buffer.AsSpan()));
+    }
+
+    [Theory]
+    [InlineData("01 01")]
+    [InlineData("01 00")]
+    public void A_reference_to_nothing_or_to_another_type_is_refused(string reference)
+    {
+        var reader = Reader($"02 {reference}");
+        reader.ObjectRegistrar = new();
+        Read<int[]>(reader, (s, ref v) => s.SyncArray(ref v));
+
+        Assert.Throws<SerializerException>(() => Read<long[]>(reader, (s, ref v) => s.SyncArray(ref v)));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("No.Such.Type")]
+    [InlineData("System.Int32[[")]
+    [InlineData("System.Int32[System.Int32]")]
+    [InlineData("System.Formats.Tar.TarFile, System.Formats.Tar")]
+    public void A_name_that_is_malformed_or_would_load_an_assembly_is_an_unknown_type(string? name) =>
+        Assert.Equal(
+            "Unknown type",
+            Assert.Throws<SerializerException>(() => new TypeSerializationRegistrar().RegisterType(name, 1)).Message
+        );
+}
