@@ -1,0 +1,82 @@
+using System.Numerics;
+using static VyxCore.BufferUtil;
+
+namespace VyxCore.Tests;
+
+public class BufferUtilTests : IsolatedTest
+{
+    private const string PLAIN = "00 01 02 03 04 05 06 07 08 09";
+
+    private readonly ScrambleWorkspace mWorkspace = new();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void UnscramblingUndoesEveryCombinationOfSteps(int count)
+    {
+        for (var flags = ScrambleFlag.NONE; flags <= ScrambleFlag.All; flags++)
+        {
+            byte[] bytes = Hex.Bytes(PLAIN);
+            Scramble(bytes, 1, count, Crc.DEFAULT_CRC, "key", (uint)flags, flags, mWorkspace);
+            Unscramble(bytes, 1, count, Crc.DEFAULT_CRC, "key", (uint)flags, flags, new ScrambleWorkspace());
+            Assert.Equal(PLAIN, Hex.Of(bytes));
+        }
+    }
+
+    [Fact]
+    public void TheScrambleThatPeersShareDoesNotChange() =>
+        Assert.Equal("00 9C 7D 93 29 6A CD 6A 3D 09", Scrambled("key"));
+
+    [Fact]
+    public void AnEmptyKeyStandsForTheConfiguredDefault()
+    {
+        Assert.NotEqual(Scrambled("key"), Scrambled(""));
+        DEFAULT_KEY = "key";
+        Assert.Equal(Scrambled("key"), Scrambled(""));
+        Assert.Equal(PLAIN, Scrambled(null));
+    }
+
+    [Fact]
+    public void ShiftingAddsTheAbsoluteIndexAndXorWrapsItsKey()
+    {
+        var bytes = new byte[5];
+        ShiftUp(bytes, 2, 3, offset: 0x10, step: 2);
+        Xor(bytes, 0, 2, "ab", keyStringStartIndex: 3);
+
+        Assert.Equal("62 61 12 15 18", Hex.Of(bytes));
+    }
+
+    [Fact]
+    public void CorruptionChangesOneByteInsideItsRange()
+    {
+        var random = new FastRandomNumberGenerator(1);
+        for (int i = 0; i < 1000; i++)
+        {
+            var (bits, bytes) = (new byte[4], new byte[4]);
+            CorruptBits(bits, 1, 2, 1.9f, random);
+            CorruptBytes(bytes, 1, 2, 1.9f, random);
+
+            Assert.True(bits is [0, _, _, 0] && BitOperations.IsPow2(BitConverter.ToUInt32(bits)));
+            Assert.True(bytes is [0, 0, > 0, 0] or [0, > 0, 0, 0]);
+        }
+    }
+
+    [Fact]
+    public void RangesMatchWhenTheSecondIsAPrefixOfTheFirst()
+    {
+        byte[] whole = [9, 1, 2, 3];
+        byte[] part = [1, 2];
+
+        Assert.True(ByteArrayMatch(whole, 1, 4, part, 0, 2));
+        Assert.False(ByteArrayMatch(part, 0, 2, whole, 1, 4));
+        Assert.False(ByteArrayMatch(whole, 1, 4, part, 0, 0));
+    }
+
+    private string Scrambled(string? key)
+    {
+        byte[] bytes = Hex.Bytes(PLAIN);
+        Scramble(bytes, 1, 8, Crc.DEFAULT_CRC, key, Crc.DEFAULT_SEED, ScrambleFlag.All, mWorkspace);
+        return Hex.Of(bytes);
+    }
+}
