@@ -28,6 +28,10 @@ internal sealed class ByteQueue
         return mBytes.AsSpan(mHead + needed - size, size);
     }
 
+    /// <summary>False when no array could hold that much.</summary>
+    public bool TryAppend(ReadOnlySpan<byte> bytes) =>
+        bytes.Length <= Array.MaxLength - Count && bytes.TryCopyTo(Append(bytes.Length));
+
     /// <summary>Removes the oldest bytes. They stay readable until the next <see cref="Append"/>.</summary>
     public ArraySegment<byte> Take(int size)
     {

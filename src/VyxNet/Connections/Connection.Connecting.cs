@@ -1,0 +1,226 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    // Exists only in CLIENT_CONTACTING_SERVER: every change of state drops it.
+    private ConnectAttempt? mAttempt;
+
+    private IConnectTargetList ConnectTargets => ClientConnectionSettings.ConnectTargetList;
+
+    /// <summary>
+    /// Builds a transport, which later pumps start. A failure found here is reported by the result alone, any later
+    /// one by the connect-failure callback.
+    /// </summary>
+    public bool StartConnecting(out ConnectFailureCode connectFailureCodeRef)
+    {
+        lock (mLockObject)
+        {
+            if (!IsClientSide)
+            {
+                Log.LogError("StartConnecting called from non-client connection");
+                connectFailureCodeRef = ConnectFailureCode.START_CONNECTING_ERROR_NOT_CLIENT;
+                return false;
+            }
+
+            if (IsConnected)
+                LeaveForNewAttempt();
+            GotoConnState(ConnState.CLIENT_IDLE);
+            mCurrentConnectTarget.ResetValues();
+            Flow?.Comment($"StartConnecting(\"{ConnectTargets.GetDebugDisplayString()}\")");
+            if (DebugVerbose)
+                Log.LogDebug(
+                    "StartConnecting setting up",
+                    A("connecttargetlist", ConnectTargets.GetDebugDisplayString())
+                );
+            GotoConnState(ConnState.CLIENT_CONTACTING_SERVER);
+            ConnectionStatus = ConnectionStatus.CONNECTING;
+
+            connectFailureCodeRef = InternalSetupTransportClientSide();
+            if (TransportConnection is { } transport)
+            {
+                mAttempt = new(transport);
+                return true;
+            }
+            ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
+            GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
+            return false;
+        }
+    }
+
+    private static IEnumerable<IConnectTarget> Each(IConnectTargetList targets) =>
+        Enumerable.Range(0, targets.NumTargets).Select(index => targets[index]).OfType<IConnectTarget>();
+
+    /// <summary>Says goodbye, but cannot wait for the peer to close: the old transport is about to go.</summary>
+    private void LeaveForNewAttempt()
+    {
+        Disconnect(DisconnectCode.REINITIALIZING_CONNECTION, "StartConnecting", null);
+        PumpOutgoingMessages();
+        Disconnect(DisconnectMode.IMMEDIATE, DisconnectInfo);
+    }
+
+    private void PumpClientConnecting()
+    {
+        if (mAttempt is not { } attempt)
+            return;
+        if (attempt.TimestampStarted != 0)
+            PumpConnectTimeout(attempt);
+        else if (ClientConnectionSettings.DnsBeforeConnect && !attempt.Lookup.HasEnded)
+            PumpLookup(attempt);
+        else
+            StartTransportOnceBackoffAllows(attempt);
+    }
+
+    private void PumpLookup(ConnectAttempt attempt)
+    {
+        attempt.Lookup.Pump(Each(ConnectTargets).Select(target => target.ServerHostName));
+        if (attempt.Lookup.HasEnded)
+            StartTransportOnceBackoffAllows(attempt);
+    }
+
+    // The time-out counts from the transport's start: the look-up and the back-off before it are not limited.
+    private void PumpConnectTimeout(ConnectAttempt attempt)
+    {
+        var timeout = mShared.ClientConnectTimeoutTimeInMS;
+        if (timeout >= 0 && Now - attempt.TimestampStarted >= timeout)
+            ClientConnectFailure(ConnectFailureCode.CONNECT_TIMEOUT, $"Client-side timeout! [{timeout}]");
+    }
+
+    private void StartTransportOnceBackoffAllows(ConnectAttempt attempt)
+    {
+        var settings = ClientConnectionSettings;
+        if (
+            settings.UseReconnectBackoffSystem
+            && !Globals.gReconnectBackoffSystem.IsOKToConnect(
+                settings.ReconnectBackoffSystemProfileName,
+                settings.ReconnectBackoffSystemInstanceKey
+            )
+        )
+            return;
+
+        // This transport gets the host names, which it finds in the DNS cache; the next one gets the addresses.
+        var transport = attempt.Transport;
+        SetConnectTargets(transport.ConnectionSettings);
+        if (settings.DnsBeforeConnect && !ExpandTargetsToAddresses(attempt))
+            return;
+
+        if (settings.DebugForceConnectFailureCode is not ConnectFailureCode.NONE and var forced)
+            ClientConnectFailure(forced, $"PumpClientConnecting() called with DebugForceConnectFailureCode={forced}");
+        else if (transport.StartConnecting(out var code))
+        {
+            RecordActivity(MetricNodeNetActivityLogEvent.CLIENT_TRANSPORT_CONNECTING, transport);
+            attempt.TimestampStarted = Now;
+        }
+        else
+        {
+            Log.LogError("PumpClientConnecting() Unable to start connecting");
+            FailToStart(
+                transport,
+                code is ConnectFailureCode.NONE
+                    ? ConnectFailureCode.START_CONNECTING_ERROR_CANNOT_SETUP_TRANSPORT
+                    : code,
+                "Transport StartConnecting failure!"
+            );
+        }
+    }
+
+    /// <summary>Replaces each target by one for every address of its host. Fails the attempt if none is found.</summary>
+    private bool ExpandTargetsToAddresses(ConnectAttempt attempt)
+    {
+        var hostNames = ConnectTargets.GetDebugHostNamesOnlyString();
+        if (!attempt.Lookup.HasResponse)
+        {
+            Log.LogError(
+                "VyxNet.Internal.Connection.PumpClientConnecting() DNS request produced no results!",
+                A("list", ConnectTargets.GetDebugDisplayString())
+            );
+            FailToStart(
+                attempt.Transport,
+                ConnectFailureCode.START_CONNECTING_ERROR_START_CONNECTING_DNS_PRODUCED_NO_RESULTS,
+                $"DNS of \"{hostNames}\" failure!"
+            );
+            return false;
+        }
+
+        var expanded = Factory.CreateConnectTargetList();
+        foreach (var target in Each(ConnectTargets))
+        {
+            foreach (var address in attempt.Lookup.AddressesOf(target.ServerHostName))
+                expanded.Add(
+                    target.TargetName,
+                    target.TransportType,
+                    address.ToString(),
+                    target.PortNumber,
+                    target.Secure,
+                    target.EndPointName
+                );
+        }
+        ConnectTargets.SetValuesFromOther(expanded);
+        if (expanded.NumTargets > 0)
+            return true;
+
+        Log.LogError("PumpClientConnecting() StartConnecting DnsBeforeConnect no ip addresses found");
+        FailToStart(
+            attempt.Transport,
+            ConnectFailureCode.START_CONNECTING_ERROR_START_CONNECTING_DNS_PRODUCED_NO_IP_ADDRESSES,
+            $"IP Address list of \"{hostNames}\" produced no ip addresses!"
+        );
+        return false;
+    }
+
+    private void FailToStart(ITransportConnection transport, ConnectFailureCode code, string reason)
+    {
+        RecordActivity(MetricNodeNetActivityLogEvent.CLIENT_TRANSPORT_CONNECTING_FAILURE, transport);
+        ClientConnectFailure(code, $"{reason} [{code}]");
+    }
+
+    private void PumpClientReconnect()
+    {
+        if (
+            mConnState is ConnState.CLIENT_CONNECT_FAILURE or ConnState.CLIENT_DISCONNECTED
+            && mShared.ClientReconnectEnabled
+            && TimeInCurrentState >= mShared.ClientReconnectCoolOffTimeInMS
+        )
+            StartConnecting(out _);
+    }
+
+    private void ClientConnectFailure(ConnectFailureCode code, string reason) =>
+        ClientConnectFailure(Factory.CreateConnectFailureInfo(code, reason, null));
+
+    /// <summary>Ends the attempt. Its earlier events are dropped, so that the owner hears only of the failure.</summary>
+    private void ClientConnectFailure(IConnectFailureInfo info)
+    {
+        if (
+            mConnState is not (ConnState.CLIENT_CONTACTING_SERVER or ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION)
+            || CoreUtil.IsShuttingDown
+        )
+            return;
+        var target = CurrentConnectTarget.GetDebugDisplayString();
+        LogConnectFailure(info);
+        InternalTeardownTransport(DisconnectCode.CONNECT_FAILURE, "ClientConnectFailure");
+        IsConnected = IsValidated = false;
+        ResetInternalManagementSystems();
+        mShared.ClientRUdpQuickReconnectKey = 0;
+        Identity = Identity.WithDisplayVersionsOnly();
+        GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
+        ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
+
+        LogClientBanner("ConnectFailure", "Client Connect Failure", target);
+        IncrementPerformanceCounter("ClientConnectFailure", $"CFC:{info.ConnectFailureCode}");
+        MetricNode.RecordNetActivityLogEvent(
+            MetricNodeNetActivityLogEvent.CLIENT_CONNECT_FAILURE,
+            $"{info.GetDebugString()}[{target}]"
+        );
+        NetworkEventManagement.AddNetworkEvent(NetworkEventType.CLIENT_CONNECT_FAILURE, info);
+    }
+
+    private sealed class ConnectAttempt(ITransportConnection transport)
+    {
+        public ITransportConnection Transport => transport;
+        public TargetLookup Lookup { get; } = new();
+
+        /// <summary>When the transport was started; 0 while the look-up or the back-off holds it back.</summary>
+        public long TimestampStarted { get; set; }
+    }
+}

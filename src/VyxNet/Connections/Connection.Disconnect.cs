@@ -1,0 +1,167 @@
+using System.Collections.Concurrent;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    public const int NICE_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS = 5000;
+
+    private readonly ConcurrentQueue<DeferredDisconnectInfo> mDeferredDisconnectInfoQueue = new();
+    private long mDisconnectingTimestampInMS;
+    private long mFutureDisconnectTimestampInMS;
+
+    public IDisconnectInfo? DisconnectInfo { get; set; }
+
+    /// <summary>A nice disconnect has begun. Stays set after it has ended, until the next link comes up.</summary>
+    public bool IsDisconnecting => mDisconnectingTimestampInMS != 0;
+
+    public int DisconnectConnectionDurationInMS
+    {
+        get => IsConnected ? (int)(Now - mTimestampConnected) : field;
+        private set;
+    }
+
+    public void Disconnect(DisconnectCode disconnectCode, string? disconnectReason, byte[]? disconnectPageBodyData) =>
+        Disconnect(DisconnectMode.NICE, disconnectCode, disconnectReason, disconnectPageBodyData);
+
+    public void Disconnect(
+        DisconnectMode disconnectMode,
+        DisconnectCode disconnectCode,
+        string? disconnectReason,
+        byte[]? disconnectPageBodyData
+    ) =>
+        Disconnect(
+            disconnectMode,
+            Factory.CreateDisconnectInfo(Role, disconnectCode, disconnectReason, disconnectPageBodyData)
+        );
+
+    /// <summary>Ends the link. A client that has not been validated yet reports a connect failure instead.</summary>
+    public void Disconnect(DisconnectMode mode, IDisconnectInfo? info)
+    {
+        lock (mLockObject)
+        {
+            if (mode is not (DisconnectMode.NICE or DisconnectMode.IMMEDIATE))
+                throw new ArgumentException($"Disconnect: Unsupported disconnect mode {(int)mode}!!!");
+
+            // A WebSocket's close frame already tells the peer.
+            if (TransportConnection?.TransportType == TransportType.WEBSOCKETS)
+                mode = DisconnectMode.IMMEDIATE;
+            info ??= Factory.CreateDisconnectInfo(
+                Role,
+                DisconnectCode.UNSPECIFIED,
+                "[VyxNet.Internal.Connection] Disconnect: disconnectInfo is NULL!!!",
+                null
+            );
+
+            if (IsClientSide && (IsConnecting || (IsConnected && !IsValidated)))
+                ClientConnectFailure(
+                    ConnectFailureCode.CONNECT_DISCONNECT_ERROR,
+                    "Disconnect called on connecting connection"
+                );
+            else if (IsConnected && !(IsDisconnecting && mode == DisconnectMode.NICE))
+                EndLink(mode, info);
+        }
+    }
+
+    /// <summary>Asks the pump to disconnect. Any thread may call it; each pump carries out one request.</summary>
+    public void DeferredDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData) =>
+        mDeferredDisconnectInfoQueue.Enqueue(new(mode, code, reason, pageBodyData));
+
+    private void FailSanityCheck(string reason) =>
+        Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason, null);
+
+    private void EndLink(DisconnectMode mode, IDisconnectInfo info)
+    {
+        DisconnectConnectionDurationInMS = (int)(Now - mTimestampConnected);
+        var firstInfo = DisconnectInfo ?? info;
+        if (DisconnectInfo is null)
+            LogDisconnecting(mode, info);
+        DisconnectInfo = info;
+
+        if (mode == DisconnectMode.NICE)
+            BeginNiceDisconnect(info);
+        else
+            DisconnectNow(info, firstInfo);
+    }
+
+    private void BeginNiceDisconnect(IDisconnectInfo info)
+    {
+        SendSystemMessage(
+            new NetSysDisconnectMessage
+            {
+                DisconnectCode = info.DisconnectCode,
+                DisconnectReason = info.DisconnectReason,
+                DisconnectPageBodyData = info.DisconnectPageBodyData,
+            }
+        );
+        if (IsConnected)
+            mDisconnectingTimestampInMS = Now;
+    }
+
+    /// <param name="info">What the owner is told.</param>
+    /// <param name="firstInfo">What the disconnect began with, which is counted and given to the transport.</param>
+    private void DisconnectNow(IDisconnectInfo info, IDisconnectInfo firstInfo)
+    {
+        var peer = IsServerSide ? "client" : "server";
+        Flow?.Comment($"DisconnectNow(client {GetDebugConnectionName()} from {peer}@{RemoteIpAndPortString})");
+        if (DebugVerbose)
+            Log.LogDebug($"Disconnect() {peer} now", LocalArg, RemoteArg, NameArg);
+
+        GotoConnState(IsServerSide ? ConnState.SERVER_DISCONNECTED : ConnState.CLIENT_DISCONNECTED);
+        IsConnected = false;
+        mTimestampConnected = mTimestampValidated = 0;
+        mItemsToPropagate.Clear();
+        PerformanceManagement.ClearHiccup();
+        Globals.IncrementNumDisconnects();
+        IncrementPerformanceCounter($"{Side}Disconnect", $"DC:{firstInfo.DisconnectCode}");
+        InternalTeardownTransport(Factory.CreateDisconnectInfo(firstInfo));
+        MetricNode.RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent.DISCONNECTED, info.GetDebugString());
+        NetworkEventManagement.AddNetworkEvent(info);
+    }
+
+    private void ResetDisconnectValues()
+    {
+        DisconnectInfo = null;
+        mDisconnectingTimestampInMS = mFutureDisconnectTimestampInMS = 0;
+    }
+
+    private void PumpDeferredDisconnect()
+    {
+        if (mDeferredDisconnectInfoQueue.TryDequeue(out var request))
+            Disconnect(request.Mode, request.Code, request.Reason, request.PageBodyData);
+    }
+
+    private void PumpFutureDisconnects()
+    {
+        if (mFutureDisconnectTimestampInMS == 0 || Now < mFutureDisconnectTimestampInMS)
+            return;
+        Disconnect(
+            DisconnectMode.NICE,
+            Factory.CreateDisconnectInfo(
+                OtherRole,
+                DisconnectCode.APPLICATION_FORCED_DISCONNECT,
+                $"Received delayed disconnect command from {OtherRole} machine.",
+                null
+            )
+        );
+    }
+
+    private void PumpNiceDisconnects()
+    {
+        if (IsConnected && TimeSince(mDisconnectingTimestampInMS) > NICE_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS)
+            Disconnect(
+                DisconnectMode.IMMEDIATE,
+                DisconnectCode.APPLICATION_FORCED_DISCONNECT,
+                "Disconnect took too long.",
+                null
+            );
+    }
+
+    private sealed record DeferredDisconnectInfo(
+        DisconnectMode Mode,
+        DisconnectCode Code,
+        string? Reason,
+        byte[]? PageBodyData
+    );
+}

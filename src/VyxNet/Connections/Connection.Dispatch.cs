@@ -1,0 +1,296 @@
+using System.Globalization;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    private const string CLIENT_APP_HANDLER = "OnClientProcessGeneralAppMessageHandler";
+
+    // A view that is pointed at each payload in turn.
+    private readonly Buffer mPayloadView = new(null, 0, 0);
+
+    // Runs of one message are common, and the metrics want its id as text every time.
+    private (uint Id, string Text) mLastMessageId = (0, "0");
+
+    /// <summary>
+    /// The role that a message must allow for the peer to send it. One that does not is treated like an unknown id.
+    /// </summary>
+    private MessageSendRole PeerSendRoles =>
+        ByRole(MessageSendRole.CLIENT_ORIGINATED, MessageSendRole.SERVER_ORIGINATED);
+
+    public string? GetDebugMessageNameOrNull(
+        OutgoingOrIncoming outgoingOrIncoming,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId
+    )
+    {
+        lock (mLockObject)
+        {
+            if (Role == Role.NONE || outgoingOrIncoming == OutgoingOrIncoming.NONE)
+                return null;
+            var sender = outgoingOrIncoming == OutgoingOrIncoming.INCOMING ? PeerSendRoles : SupportedMessageSendRoles;
+            return TableOf(messageSubSystemTarget)?.FindMessageMappingEntry(messageId, sender)?.MessageName;
+        }
+    }
+
+    public string GetDebugMessageName(
+        OutgoingOrIncoming outgoingOrIncoming,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId
+    ) =>
+        GetDebugMessageNameOrNull(outgoingOrIncoming, messageSubSystemTarget, messageId)
+        ?? (outgoingOrIncoming, messageSubSystemTarget) switch
+        {
+            (OutgoingOrIncoming.INCOMING, MessageSubSystemTarget.APPLICATION) => AskOwnerForMessageName(messageId),
+            (_, MessageSubSystemTarget.NETWORKSYSTEM) => SystemMessageNameOrNull(messageId)
+                ?? MessageText.Describe(messageSubSystemTarget, messageId),
+            _ => null,
+        }
+        ?? $"{outgoingOrIncoming} {MessageText.Describe(messageSubSystemTarget, messageId)}";
+
+    private static string? SystemMessageNameOrNull(uint messageId) =>
+        messageId <= byte.MaxValue ? Enum.GetName((NetSys.MsgEnum)messageId) : null;
+
+    private string GetDebugMessageName(in ReceivedMessage message) =>
+        GetDebugMessageName(OutgoingOrIncoming.INCOMING, message.Target, message.Id);
+
+    private string? AskOwnerForMessageName(uint messageId) =>
+        IsServerSide
+            ? ServerConnectionSettings.OnServerGetReceiveMessageName?.Invoke(this, messageId)
+            : ClientConnectionSettings.OnClientGetReceiveMessageName?.Invoke(this, messageId);
+
+    private IMessageMappingTable? TableOf(MessageSubSystemTarget target) =>
+        target switch
+        {
+            MessageSubSystemTarget.NETWORKSYSTEM => mSystemMessageMappingTable,
+            MessageSubSystemTarget.APPLICATION => ProtocolSettings.MessageMappingTable,
+            _ => null,
+        };
+
+    private string IdText(uint messageId)
+    {
+        if (mLastMessageId.Id != messageId)
+            mLastMessageId = (messageId, messageId.ToString(CultureInfo.InvariantCulture));
+        return mLastMessageId.Text;
+    }
+
+    private void DispatchMessage(long timestampArrived, in ReceivedMessage message)
+    {
+        var isApplicationMessage = message.Target == MessageSubSystemTarget.APPLICATION;
+        var isFromRefusedClient = mConnState == ConnState.SERVER_CONNECT_FAILURE;
+        if (!IsConnected || IsDisconnecting || (isApplicationMessage && isFromRefusedClient))
+            return;
+
+        MetricNode.RecordMessageTiming(
+            MetricNodeMessageTimingField.RECEIVE_TIME_CONNECTION_QUEUE,
+            IdText(message.Id),
+            message.NumBytes,
+            (int)(Now - timestampArrived)
+        );
+        Flow?.Message(
+            NetworkFlowFileLoggerFlag.RECEIVE,
+            GetDebugMessageName(message),
+            message.Id,
+            message.Payload,
+            null
+        );
+        if (IsClientSide && isApplicationMessage && ShouldHoldBack(message.Id))
+            NetworkEventManagement.PendNetworkEvent(timestampArrived, message);
+        else if (TableOf(message.Target) is { } table)
+            ProcessMessage(message, table.FindMessageMappingEntry(message.Id, PeerSendRoles));
+    }
+
+    private bool ShouldHoldBack(uint messageId)
+    {
+        if (!NetworkEventManagement.PendingMessageSystemEnabled)
+            return false;
+        if (ClientConnectionSettings.OnClientPendingMessageSystemLetThrough is not { } letThrough)
+        {
+            Flow?.Comment(
+                "*** PendingMessageSystem: WARNING, No OnClientPendingMessageSystemLetThrough defined!  Letting message through!"
+            );
+            return false;
+        }
+        if (letThrough(this, messageId))
+            return false;
+        Flow?.Comment($"*** PendingMessageSystem: Queuing message ID #{messageId}...");
+        if (DebugVerbose)
+            Log.LogDebug("PendingMessageSystem queuing message ID", A("messageid", messageId));
+        return true;
+    }
+
+    private void ProcessMessage(in ReceivedMessage message, IMessageMappingEntry? entry)
+    {
+        // Logs and the exception callback name the route that the message took.
+        var isSystemMessage = message.Target == MessageSubSystemTarget.NETWORKSYSTEM;
+        var route = (IsServerSide, isSystemMessage) switch
+        {
+            (true, true) => "OnServerProcessSysMessageHandler",
+            (true, false) => "OnServerProcessAppMessageHandler",
+            (false, true) => "OnClientProcessSysMessageHandler",
+            (false, false) => CLIENT_APP_HANDLER,
+        };
+        try
+        {
+            if (entry is not null)
+                ProcessMappedMessage(message, entry, route);
+            else if (isSystemMessage)
+                Log.LogWarning("OnProcessGeneralSysMessage() unsupported messageId", A("messageid", message.Id));
+            else
+                ProcessGeneralAppMessage(message);
+        }
+        catch (Exception exception)
+        {
+            if (route == CLIENT_APP_HANDLER)
+                Log.LogException(
+                    "OnProcessGeneralSysMessage() exception",
+                    exception,
+                    A("messageid", message.Id),
+                    A("messagename", entry?.MessageName ?? "null")
+                );
+            ReportException($"{route}() try block", exception);
+        }
+    }
+
+    private void ProcessMappedMessage(in ReceivedMessage received, IMessageMappingEntry entry, string route)
+    {
+        if (entry.GenericMessageHandler is not { } handler)
+        {
+            var subject = route == CLIENT_APP_HANDLER ? " Message" : ByRole("() message", "() Message");
+            Log.LogWarning(
+                $"{route}{subject} does not have a GenericMessageHandler callback",
+                A("messagename", entry.MessageName)
+            );
+            return;
+        }
+        if (entry.DataType is null || Activator.CreateInstance(entry.DataType) is not IMessage message)
+        {
+            Log.LogWarning(
+                $"{route}() unable to instantiate type",
+                A("datatype", entry.DataType?.FullName),
+                A("messagename", entry.MessageName)
+            );
+            return;
+        }
+        if (!DeserializeMessage(message, received.Format, received.Payload))
+            return;
+
+        if (Flow is { } flow)
+        {
+            foreach (var line in message.GetDetailedMsgInfoList() ?? [])
+                flow.Comment($"[{line}]");
+            flow.Comment($"{Role}: {Side} processing {entry.DataType.Name}()");
+        }
+        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.INCOMING, message);
+
+        // The handler may hand a pooled message back, or dispose this connection.
+        var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, Now);
+        handler(this, message);
+        Globals.gBandwidthMonitor.RecordBandwidthUsage(
+            protocolName,
+            BandwidthDirection.INCOMING,
+            received.NumBytes,
+            name
+        );
+        RecordProcessedMessage(received, name, started);
+    }
+
+    /// <summary>Hands the undecoded payload of an unknown application message to the owner, if it wants those.</summary>
+    private void ProcessGeneralAppMessage(in ReceivedMessage message)
+    {
+        var (protocolName, started) = (ProtocolSettings.Name, Now);
+        if (IsServerSide && ServerConnectionSettings.OnServerProcessGeneralAppMessage is { } onServer)
+            onServer(this, message.Id, message.Format, message.NumBytes, message.Payload);
+        else if (IsClientSide && ClientConnectionSettings.OnClientProcessGeneralAppMessage is { } onClient)
+            onClient(this, message.Id, message.Format, message.NumBytes, message.Payload);
+        else
+            return;
+
+        if (Globals.gBandwidthMonitor.Enabled)
+            Globals.gBandwidthMonitor.RecordBandwidthUsage(
+                protocolName,
+                BandwidthDirection.INCOMING,
+                message.NumBytes,
+                $"<APP:{message.Id}>"
+            );
+        RecordProcessedMessage(message, IdText(message.Id), started);
+    }
+
+    private void RecordProcessedMessage(in ReceivedMessage message, string name, long timestampStarted)
+    {
+        if (MetricNode.NetActivityLogEnabled)
+            MetricNode.RecordNetActivityLogEvent(
+                MetricNodeNetActivityLogEvent.INCOMING,
+                message.Target,
+                message.Id,
+                name,
+                message.NumBytes
+            );
+        MetricNode.RecordMessageTiming(
+            MetricNodeMessageTimingField.RECEIVE_TIME_PROCESS,
+            name,
+            message.NumBytes,
+            (int)(Now - timestampStarted)
+        );
+    }
+
+    /// <summary>False for a payload that the message cannot read. A format that nothing can read throws.</summary>
+    private bool DeserializeMessage(IMessage message, SerializationFormat format, byte[] payload)
+    {
+        var started = Now;
+        var pool = InternalFactory.GetSerializationPool();
+        mPayloadView.InitStatic(payload, payload.Length, payload.Length);
+        var serializer = pool.Acquire(format, SerializerMode.READ, mPayloadView);
+        bool wasRead;
+        try
+        {
+            wasRead = TryRead(message, serializer, payload);
+            serializer.Finish();
+        }
+        finally
+        {
+            pool.Return(serializer, SerializerMode.READ);
+            mPayloadView.Uninit();
+        }
+
+        try
+        {
+            var ms = (int)(Now - started);
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
+                message.Name,
+                payload.Length,
+                ms
+            );
+            CallSerializationCallbacks(SerializationTimingType.DESERIALIZE, ms, message, format, payload.Length);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Connection DeserializeMessage exception", exception);
+        }
+        return wasRead;
+    }
+
+    private static bool TryRead(IMessage message, ISerializer serializer, byte[] payload)
+    {
+        try
+        {
+            ((ISyncable)message).Sync(serializer);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Connection DeserializeMessage exception", exception);
+            LogUnreadablePayload(payload, exception);
+            return false;
+        }
+    }
+
+    private void PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming direction, IMessage message)
+    {
+        var automation = ProtocolSettings.AutomationServices;
+        if (automation.AreWatchdogsRegistered(message.GetType()))
+            automation.CallWatchdogCallbacks(message.GetType(), this, direction, message);
+    }
+}

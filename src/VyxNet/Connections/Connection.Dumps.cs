@@ -1,0 +1,126 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    private static readonly bool DEBUG_LOG_IN_OUT_TRANSPORT_DATA_INFO_TO_TTY_WHEN_LOGGING = false;
+
+    // Every verbose connection of the process writes to the same file.
+    private static readonly Lock gLogInOutMessageDataLockObject = new();
+
+    private void DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming direction, ReadOnlySpan<byte> bytes)
+    {
+        if (DebugVerbose)
+            WriteInOutData(
+                [$"Internal.Connection: ========> {Role} {direction} PACKET/DATAFRAME, NumBytes={bytes.Length}"],
+                bytes,
+                echo: false
+            );
+    }
+
+    private void DebugPotentiallyLogInOutMessageData(
+        OutgoingOrIncoming direction,
+        FrameHeader header,
+        ReadOnlySpan<byte> payload
+    )
+    {
+        if (!DebugVerbose)
+            return;
+        var name = MessageText.Quoted(GetDebugMessageNameOrNull(direction, header.Target, header.MessageId));
+        var heading =
+            $"Internal.Connection: ========> {Role} {direction} MESSAGE: MsgSubSys={header.Target}, "
+            + $"MsgId={header.MessageId}{name}, SerializationFormat={header.Format}, NumBytes={payload.Length}";
+        WriteInOutData([heading], payload, DEBUG_LOG_IN_OUT_TRANSPORT_DATA_INFO_TO_TTY_WHEN_LOGGING);
+    }
+
+    private void DebugPotentiallyLogInOutTransportDataBufferModify(string heading, int numBytesToRemove)
+    {
+        if (DebugVerbose && DebugLogBytes)
+            WriteInOutData(
+                [heading, $"Num Bytes To Remove: {numBytesToRemove}"],
+                FrameBuffer.Bytes,
+                DEBUG_LOG_IN_OUT_TRANSPORT_DATA_INFO_TO_TTY_WHEN_LOGGING
+            );
+    }
+
+    private void WriteInOutData(List<string> lines, ReadOnlySpan<byte> bytes, bool echo)
+    {
+        if (DebugLogBytes)
+            lines.AddRange(MessageText.Dump(bytes));
+        if (echo)
+            lines.ForEach(line => Log.LogInfo(line, A("tag1", "DEBUGLOG")));
+
+        var path = FileUtil.GetTempLogFilePrefix() + "_inOutDataTransportData.txt";
+        lock (gLogInOutMessageDataLockObject)
+        {
+            foreach (var line in lines.Append(""))
+                FileUtil.WriteLineAtEndOfFile(path, line);
+        }
+    }
+
+    private static void LogUnreadablePayload(byte[] payload, Exception exception)
+    {
+        if (!Log.IsEnabled(LogType.DEBUG))
+            return;
+        const string RULE = "************************************";
+        List<string> lines =
+        [
+            RULE,
+            $"DeserializeMessage Exception:  \"{exception}\"!!!",
+            .. MessageText.Dump(payload, CoreTime.GetTimeStringLocal()),
+            RULE,
+        ];
+        lines.ForEach(line => Log.LogDebug(line));
+    }
+
+    private void LogFrameCuttingDump(FrameHeader header, Exception exception)
+    {
+        if (!Log.IsEnabled(LogType.INFO))
+            return;
+        string[] facts =
+        [
+            .. DescribeLink(),
+            "",
+            $"messageId = {header.MessageId}",
+            $"netMsgFlags = {FrameHeader.GetNetMsgFlagDebugString(header.Flags)}",
+            $"messageSubSystemTarget = {header.Target}",
+            $"serializationFormat = {header.Format}",
+            $"payloadSizeUInt32 = {(uint)header.PayloadSize}",
+            $"payloadSize = {header.PayloadSize}",
+            $"numBytesForHeaderAndData = {(long)FrameHeader.SIZE + header.PayloadSize}",
+            $"debugReceiveLagMinInMS = {DebugReceiveLagMinInMS}",
+            $"debugReceiveLagMaxInMS = {DebugReceiveLagMaxInMS}",
+            $"{exception}",
+        ];
+        List<string> lines =
+        [
+            "************** InspectIncomingData Start Exception! **************",
+            .. facts.Select(fact => $"InspectIncomingData: {fact}"),
+            $"exceptionNumBytesLeft = {FrameBuffer.Count}",
+            .. MessageText.Dump(FrameBuffer.Bytes),
+            "************** InspectIncomingData End Exception! **************",
+        ];
+        lines.ForEach(line => Log.LogInfo(line));
+    }
+
+    private string[] DescribeLink() =>
+        [
+            $"MetricNode = \"{MetricNode.Name}\" ({MetricNode.MetricNodeType})",
+            $"ConnectionName = \"{ConnectionName}\"",
+            $"Role = {Role}",
+            $"Protocol = \"{ProtocolSettings.Name}\"",
+            .. CompatibilityItems.Select(item => $"Protocol {item.Label} = \"{item.Value}\""),
+            $"Protocol connect message = \"{ProtocolSettings.ProtocolConnectMessageString}\"",
+            $"Protocol app display version = \"{ProtocolSettings.ProtocolAppDisplayVersionString}\"",
+            $"TransportConnection = {TransportConnection?.TransportType.ToString() ?? "null!!!"}",
+            $"Is Reliable = {TransportConnection?.IsReliableTransport.ToString() ?? "????!!!"}",
+            $"LocalIpAndPort = {LocalIpAndPortString}",
+            $"RemoteIpAndPort = {RemoteIpAndPortString}",
+            $"ConnectionStatus = {ConnectionStatus}",
+            $"IsConnecting = {IsConnecting}",
+            $"IsConnected = {IsConnected}",
+            $"IsValidated = {IsValidated}",
+            $"ConnState = {mConnState}",
+        ];
+}

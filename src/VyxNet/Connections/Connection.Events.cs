@@ -1,0 +1,295 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    private long mTimestampDebugSlowNetworkEventProcessing;
+
+    public enum CallbackType
+    {
+        NONE,
+        ON_SERVER_CONNECTION_CREATED,
+        ON_SERVER_CONNECTION_DESTROYED,
+        ON_SERVER_CONNECTED,
+        ON_SERVER_CONNECTION_VALIDATED,
+        ON_SERVER_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE,
+        ON_SERVER_DISCONNECTED,
+        ON_SERVER_PROCESS_MESSAGE,
+        ON_CLIENT_CONNECTION_CREATED,
+        ON_CLIENT_CONNECTION_DESTROYED,
+        ON_CLIENT_LOW_LEVEL_CONNECTING_STARTED,
+        ON_CLIENT_LOW_LEVEL_CONNECTING_CANCELLED,
+        ON_CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT,
+        ON_CLIENT_LOW_LEVEL_CONNECTING_FAILURE,
+        ON_CLIENT_CONNECT_STARTED,
+        ON_CLIENT_CONNECT_CANCELLED,
+        ON_CLIENT_CONNECT_FAILURE,
+        ON_CLIENT_CONNECTED,
+        ON_CLIENT_CONNECTION_VALIDATED,
+        ON_CLIENT_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE,
+        ON_CLIENT_DISCONNECTED,
+        ON_CLIENT_PROCESS_MESSAGE,
+        ON_EXCEPTION,
+    }
+
+    public bool HasPendingEvents
+    {
+        get
+        {
+            lock (mLockObject)
+                return ShouldProcessEvents() && NetworkEventManagement.HasPendingEvents;
+        }
+    }
+
+    public void ProcessEvents()
+    {
+        lock (mLockObject)
+        {
+            if (!ShouldProcessEvents())
+                return;
+            NetworkEvent current = default;
+            try
+            {
+                TransportConnection?.ProcessEvents();
+                while (NetworkEventManagement.TryFetchNextNetworkEventToProcess(out current))
+                {
+                    if (current.NetworkEventType == NetworkEventType.MESSAGE)
+                        Meter(NetworkMeterFlag.RECEIVE, current.Message.NumBytes);
+                    CallCallback(
+                        new(current.TimestampOriginated, CallbackTypeOf(current.NetworkEventType))
+                        {
+                            Message = current.Message,
+                            ConnectFailureInfo = current.ConnectFailureInfo,
+                            DisconnectInfo = current.DisconnectInfo,
+                        }
+                    );
+                }
+            }
+            catch (Exception exception)
+            {
+                ReportException($"VyxNet.Internal.Connection.ProcessNetworkEvents{Describe(current)}", exception);
+            }
+        }
+    }
+
+    private bool ShouldProcessEvents() =>
+        !MarkedForDeletion
+        && (Server?.SharedConnectionSettings, Client?.SharedConnectionSettings) switch
+        {
+            ({ ServerDebugSlowNetworkEventProcessingEnabled: true } server, _) => IsSlowTurnDue(
+                server.ServerDebugSlowNetworkEventProcessingTimeInMS
+            ),
+            (_, { ClientDebugSlowNetworkEventProcessingEnabled: true } client) => IsSlowTurnDue(
+                client.ClientDebugSlowNetworkEventProcessingTimeInMS
+            ),
+            _ => Role != Role.NONE,
+        };
+
+    /// <summary>Imitates an application that is slow to process its events. Even its first turn has to wait.</summary>
+    private bool IsSlowTurnDue(int intervalInMS)
+    {
+        if (mTimestampDebugSlowNetworkEventProcessing == 0)
+            mTimestampDebugSlowNetworkEventProcessing = Now;
+        return IsDue(ref mTimestampDebugSlowNetworkEventProcessing, intervalInMS);
+    }
+
+    private string Describe(in NetworkEvent networkEvent) =>
+        networkEvent.NetworkEventType switch
+        {
+            NetworkEventType.NONE => "()",
+            NetworkEventType.MESSAGE
+                when networkEvent.Message is { Target: MessageSubSystemTarget.NETWORKSYSTEM, Id: var id } =>
+                $"(MESSAGE) {SystemMessageNameOrNull(id) ?? "NONE"}",
+            NetworkEventType.MESSAGE when networkEvent.Message is var (target, id, _, _) =>
+                $"(MESSAGE) {AskOwnerForMessageName(id) ?? MessageText.Describe(target, id)}",
+            var type => $"({type})",
+        };
+
+    private CallbackType CallbackTypeOf(NetworkEventType eventType) =>
+        eventType switch
+        {
+            NetworkEventType.MESSAGE => ByRole(
+                CallbackType.ON_SERVER_PROCESS_MESSAGE,
+                CallbackType.ON_CLIENT_PROCESS_MESSAGE
+            ),
+            NetworkEventType.CONNECTED => ByRole(CallbackType.ON_SERVER_CONNECTED, CallbackType.ON_CLIENT_CONNECTED),
+            NetworkEventType.VALIDATED => ByRole(
+                CallbackType.ON_SERVER_CONNECTION_VALIDATED,
+                CallbackType.ON_CLIENT_CONNECTION_VALIDATED
+            ),
+            NetworkEventType.DISCONNECTED => ByRole(
+                CallbackType.ON_SERVER_DISCONNECTED,
+                CallbackType.ON_CLIENT_DISCONNECTED
+            ),
+            NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED => CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_STARTED,
+            NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_CANCELLED =>
+                CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_CANCELLED,
+            NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT => CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT,
+            NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE => CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_FAILURE,
+            NetworkEventType.CLIENT_CONNECT_STARTED => CallbackType.ON_CLIENT_CONNECT_STARTED,
+            NetworkEventType.CLIENT_CONNECT_CANCELLED => CallbackType.ON_CLIENT_CONNECT_CANCELLED,
+            NetworkEventType.CLIENT_CONNECT_FAILURE => CallbackType.ON_CLIENT_CONNECT_FAILURE,
+            _ => CallbackType.NONE,
+        };
+
+    private void ReportException(string context, Exception exception) =>
+        CallCallback(new(Now, CallbackType.ON_EXCEPTION) { Error = (exception, context) });
+
+    /// <summary>The one way out to the owner. Nothing that the owner throws comes back through it.</summary>
+    private void CallCallback(in CallbackInfo info)
+    {
+        try
+        {
+            var type = info.CallbackType;
+            var isMessage = type is CallbackType.ON_SERVER_PROCESS_MESSAGE or CallbackType.ON_CLIENT_PROCESS_MESSAGE;
+            if (!isMessage)
+                Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
+            if (DebugVerbose)
+                Log.LogDebug("Connection triggered event", NameArg, A("callbacktype", type));
+
+            if (isMessage)
+            {
+                DispatchMessage(info.TimeStampOriginated, info.Message);
+                return;
+            }
+            ConnectionStatus = StatusAfter(type);
+            CallServerDelegate(info, ServerConnectionSettings);
+            CallClientDelegate(info, ClientConnectionSettings);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Unhandled exception in CallCallback", exception);
+        }
+    }
+
+    private ConnectionStatus StatusAfter(CallbackType type) =>
+        type switch
+        {
+            CallbackType.ON_SERVER_CONNECTED or CallbackType.ON_CLIENT_CONNECTED => ConnectionStatus.CONNECTED,
+            CallbackType.ON_SERVER_DISCONNECTED
+            or CallbackType.ON_SERVER_CONNECTION_DESTROYED
+            or CallbackType.ON_CLIENT_DISCONNECTED
+            or CallbackType.ON_CLIENT_CONNECTION_DESTROYED => ConnectionStatus.NOT_CONNECTED,
+            _ => ConnectionStatus,
+        };
+
+    private void CallServerDelegate(in CallbackInfo info, IServerConnectionSettings settings)
+    {
+        switch (info)
+        {
+            case { CallbackType: CallbackType.ON_SERVER_CONNECTION_CREATED }:
+                settings.OnServerConnectionCreated?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_SERVER_CONNECTION_DESTROYED }:
+                settings.OnServerConnectionDestroyed?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_SERVER_CONNECTED }:
+                settings.OnServerConnected?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_SERVER_CONNECTION_VALIDATED }:
+                settings.OnServerConnectionValidated?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_SERVER_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE }:
+                settings.OnServerConnectionPauseFocusQuitChange?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_SERVER_DISCONNECTED, DisconnectInfo: { } disconnect }:
+                settings.OnServerDisconnected?.Invoke(this, disconnect);
+                break;
+            case { Error: var (exception, context) } when IsServerSide:
+                settings.OnServerException?.Invoke(this, exception, context);
+                break;
+        }
+    }
+
+    private void CallClientDelegate(in CallbackInfo info, IClientConnectionSettings settings)
+    {
+        switch (info)
+        {
+            case { CallbackType: CallbackType.ON_CLIENT_CONNECTION_CREATED }:
+                settings.OnClientConnectionCreated?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_CONNECTION_DESTROYED }:
+                settings.OnClientConnectionDestroyed?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_STARTED }:
+                settings.OnClientLowLevelConnectingStarted?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_CANCELLED }:
+                settings.OnClientLowLevelConnectingCancelled?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT }:
+                settings.OnClientLowLevelConnectingTimeout?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_LOW_LEVEL_CONNECTING_FAILURE, ConnectFailureInfo: { } failure }:
+                settings.OnClientLowLevelConnectingFailure?.Invoke(this, failure);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_CONNECT_STARTED }:
+                settings.OnClientConnectStarted?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_CONNECT_CANCELLED }:
+                settings.OnClientConnectCancelled?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_CONNECT_FAILURE, ConnectFailureInfo: { } failure }:
+                settings.OnClientConnectFailure?.Invoke(this, failure);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_CONNECTED }:
+                settings.OnClientConnected?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_CONNECTION_VALIDATED }:
+                settings.OnClientConnectionValidated?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE }:
+                settings.OnClientConnectionPauseFocusQuitChange?.Invoke(this);
+                break;
+            case { CallbackType: CallbackType.ON_CLIENT_DISCONNECTED, DisconnectInfo: { } disconnect }:
+                settings.OnClientDisconnected?.Invoke(this, disconnect);
+                break;
+            case { Error: var (exception, context) } when IsClientSide:
+                settings.OnClientException?.Invoke(this, exception, context);
+                break;
+        }
+    }
+
+    private void CallSerializationCallbacks(
+        SerializationTimingType type,
+        int ms,
+        IMessage message,
+        SerializationFormat format,
+        int numBytes
+    )
+    {
+        var direction =
+            type == SerializationTimingType.SERIALIZE ? OutgoingOrIncoming.OUTGOING : OutgoingOrIncoming.INCOMING;
+        if (IsServerSide)
+        {
+            ServerConnectionSettings.OnServerSerializationTiming?.Invoke(this, type, ms, message, format, numBytes);
+            ServerConnectionSettings.OnServerSendOrReceiveMessage?.Invoke(
+                this,
+                direction,
+                message.Id,
+                message.Name,
+                numBytes
+            );
+        }
+        else
+        {
+            ClientConnectionSettings.OnClientSerializationTiming?.Invoke(this, type, ms, message, format, numBytes);
+            ClientConnectionSettings.OnClientSendOrReceiveMessage?.Invoke(
+                this,
+                direction,
+                message.Id,
+                message.Name,
+                numBytes
+            );
+        }
+    }
+
+    private readonly record struct CallbackInfo(long TimeStampOriginated, CallbackType CallbackType)
+    {
+        public ReceivedMessage Message { get; init; }
+        public IConnectFailureInfo? ConnectFailureInfo { get; init; }
+        public IDisconnectInfo? DisconnectInfo { get; init; }
+        public (Exception Exception, string Context)? Error { get; init; }
+    }
+}

@@ -1,0 +1,239 @@
+using static VyxCore.Logger;
+using static VyxNet.NetSys.ChunkName;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
+    public string ClientAppCargoString { get; private set; } = "";
+
+    /// <summary>What a server compares with its clients, in the order in which it does.</summary>
+    private (string Chunk, string Label, string Value)[] CompatibilityItems =>
+        [
+            (PROTOCOL_PUBLISHER_STRING, "publisher", ProtocolSettings.ProtocolPublisherString),
+            (PROTOCOL_DEVELOPER_STRING, "developer", ProtocolSettings.ProtocolDeveloperString),
+            (PROTOCOL_GAME_NAME_STRING, "game name", ProtocolSettings.ProtocolGameNameString),
+            (PROTOCOL_GUID_STRING, "GUID", ProtocolSettings.ProtocolGUIDString),
+            (PROTOCOL_APP_VERSION_STRING, "app version", ProtocolSettings.ProtocolAppVersionString),
+            (PROTOCOL_NET_VERSION_STRING, "net version", NetSys.PROTOCOL_NET_VERSION_STRING),
+        ];
+
+    public void SetClientAppCargoString(string? clientAppCargoString, bool propagate)
+    {
+        ClientAppCargoString = clientAppCargoString ?? "";
+        if (propagate)
+            SendSystemMessage(
+                new NetSysSetAppCargoStringMessage { Role = Role.CLIENT, AppCargoString = ClientAppCargoString }
+            );
+    }
+
+    /// <summary>Starts a new link over a transport that has just come up, and waits for its validation.</summary>
+    public void HandleConnectFromTransport(ITransportConnection transport)
+    {
+        lock (mLockObject)
+        {
+            if (CoreUtil.IsShuttingDown || Role == Role.NONE)
+                return;
+            if (IsConnected)
+            {
+                Log.LogError("HandleConnectFromTransport() called but IsConnected is true");
+                return;
+            }
+
+            var (now, msInLastState) = (Now, TimeInCurrentState);
+            ResetForNewLink(transport);
+            AddPingEvent(PingInfoType.CONNECTION_CONNECTED, now, -1);
+            GotoConnState(
+                IsServerSide ? ConnState.SERVER_WAITING_VALIDATION : ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION
+            );
+            IsConnected = true;
+            mTimestampConnected = mTimeLastPumpedTimeouts = now;
+
+            Globals.IncrementNumConnects();
+            IncrementPerformanceCounter($"{Side}ConnectSuccess");
+            RecordActivity(MetricNodeNetActivityLogEvent.CONNECTED, transport);
+            NetworkEventManagement.AddNetworkEvent(now, NetworkEventType.CONNECTED);
+            LogConnected(msInLastState);
+
+            if (transport is IValidatingTransportConnection { ValidatedIdentity: { } identity })
+                HandleValidated(identity);
+            else if (IsClientSide)
+                SendClientConnectRequestMessage();
+        }
+    }
+
+    private void ResetForNewLink(ITransportConnection transport)
+    {
+        transport.ConnectionSettings.MetricNode = MetricNode;
+        MetricNode.TransportType = transport.TransportType;
+        UpdateMetricNodeFormats();
+        ConnectionStats.ResetDataValues();
+        ResetInternalManagementSystems();
+
+        // A quit flag left by the last peer would give this link a time-out of 0 ms.
+        PauseFocusQuitInfoRemote.ResetValues();
+        mCurrentConnectTarget.SetValuesFromOther(transport.CurrentConnectTarget);
+        if (IsServerSide)
+            InternalSetupTransportServerSide(transport);
+        mShared.ClientRUdpQuickReconnectKey =
+            IsClientSide && transport.TransportType == TransportType.RUDP
+                ? transport.RUdpSettings.ClientQuickReconnectKey
+                : 0;
+        IsValidated = false;
+        Identity = Identity.WithDisplayVersionsOnly();
+        LocalIpAndPortString = transport.LocalIpAndPortString;
+        RemoteIpAndPortString = transport.RemoteIpAndPortString;
+        ClientIpString = transport.ClientIpString;
+        DisconnectConnectionDurationInMS = 0;
+    }
+
+    private void SendClientConnectRequestMessage()
+    {
+        switch (ClientConnectionSettings.DebugClientConnectionValidateOverrideSendMode)
+        {
+            case DebugClientConnectionValidateOverrideSendMode.DO_NOT_SEND:
+                Log.LogWarning(
+                    "HandleConnectFromTransport() NOT sending ConnectRequest message because DebugClientConnectionValidateOverrideSendMode is DO_NOT_SEND"
+                );
+                break;
+            case DebugClientConnectionValidateOverrideSendMode.DELAY_SENDING:
+                var ms = ClientConnectionSettings.DebugClientConnectionValidateSendWaitTimeInMS;
+                Log.LogWarning(
+                    $"HandleConnectFromTransport() Delaying sending ConnectRequest message by {ms}ms because DebugClientConnectionValidateOverrideSendMode is DELAY_SENDING",
+                    A("ms", ms)
+                );
+                DelayedConnectedCallback(ms, SendClientConnectRequestMessageNow);
+                break;
+            default:
+                SendClientConnectRequestMessageNow();
+                break;
+        }
+    }
+
+    private void SendClientConnectRequestMessageNow()
+    {
+        if (mConnState != ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION)
+        {
+            Log.LogError(
+                "SendClientConnectRequestMessageNow() requesting to send a ConnectRequest message but in wrong state",
+                A("state", mConnState)
+            );
+            return;
+        }
+        var request = new NetSysClientConnectRequestMessage();
+        foreach (var (chunk, _, value) in CompatibilityItems)
+            request.ChunkList.SetString(chunk, value);
+        SendWithOwnIdentity(request);
+    }
+
+    private void SendWithOwnIdentity(NetSysHandshakeMessage message)
+    {
+        PeerIdentity.OfThisEnd(ProtocolSettings).WriteTo(message.ChunkList);
+        message.ChunkList.SetString(CLIENT_APP_CARGO_STRING, ClientAppCargoString);
+        SendSystemMessage(message);
+    }
+
+    private void ServerProcessNetSysClientConnectRequestMessage(NetSysClientConnectRequestMessage request)
+    {
+        if (mConnState is not (ConnState.SERVER_WAITING_VALIDATION or ConnState.SERVER_CONNECTED))
+            Refuse(DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, $"Server in incorrect connection state: {mConnState}");
+        else if (FindIncompatibility(request.ChunkList) is { } reason)
+            Refuse(DisconnectCode.INCOMPATIBLE_VERSION, reason);
+        else
+            Accept(request.ChunkList);
+    }
+
+    private string? FindIncompatibility(ChunkList request)
+    {
+        foreach (var (chunk, label, own) in CompatibilityItems)
+        {
+            var clients = request.GetValueString(chunk, "");
+            var forced =
+                chunk == PROTOCOL_NET_VERSION_STRING && Globals.DebugForceProtocolIncompatibleVersionErrorOnServer;
+            if (clients != own || forced)
+            {
+                return $"Server is not compatible with this client.  Server {label} \"{own}\" "
+                    + $"does not match the clients {label} of \"{clients}\"{(forced ? " (DebugForced)" : "")}!!!";
+            }
+        }
+        return null;
+    }
+
+    private void Accept(ChunkList request)
+    {
+        SetClientAppCargoString(request.GetValueString(CLIENT_APP_CARGO_STRING, ""), propagate: false);
+        HandleValidated(new(Server: PeerIdentity.OfThisEnd(ProtocolSettings), Client: PeerIdentity.ReadFrom(request)));
+        var response = new NetSysServerConnectResponseMessage();
+        response.ChunkList.SetBool(CONNECT_RESPONSE_SUCCESS, true);
+        SendWithOwnIdentity(response);
+    }
+
+    /// <summary>The link stays up so that the response can arrive; the time-out pump kicks a client that lingers.</summary>
+    private void Refuse(DisconnectCode code, string reason)
+    {
+        var response = new NetSysServerConnectResponseMessage();
+        response.ChunkList.SetBool(CONNECT_RESPONSE_SUCCESS, false);
+        response.ChunkList.SetInt(CONNECT_RESPONSE_DISCONNECT_CODE, (int)code);
+        response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_REASON, reason);
+        response.ChunkList.SetString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "");
+        SendSystemMessage(response);
+        (mKickDisconnectCode, mKickDisconnectReason) = (code, reason);
+        GotoConnState(ConnState.SERVER_CONNECT_FAILURE);
+    }
+
+    private void ClientProcessNetSysServerConnectResponseMessage(NetSysServerConnectResponseMessage response)
+    {
+        var chunks = response.ChunkList;
+        if (!chunks.GetValueBool(CONNECT_RESPONSE_SUCCESS, false))
+        {
+            HandleRefusal(chunks);
+            return;
+        }
+        SetClientAppCargoString(chunks.GetValueString(CLIENT_APP_CARGO_STRING, ""), propagate: false);
+        HandleValidated(new(Server: PeerIdentity.ReadFrom(chunks), Client: PeerIdentity.OfThisEnd(ProtocolSettings)));
+    }
+
+    private void HandleRefusal(ChunkList response)
+    {
+        var code = response.GetValueEnum(CONNECT_RESPONSE_DISCONNECT_CODE, DisconnectCode.NONE);
+        var reason = response.GetValueString(
+            CONNECT_RESPONSE_DISCONNECT_REASON,
+            "Server disconnected client for unspecified missing CONNECT_RESPONSE_DISCONNECT_REASON value"
+        );
+        var pageBody = Util.Base64String_To_ByteArray(
+            response.GetValueString(CONNECT_RESPONSE_DISCONNECT_PAGE_BODY_DATA_STRING, "")
+        );
+        Flow?.Comment(
+            $"*** Connection failed validation process!!! DisconnectCode = \"{code}\", Disconnect Reason = \"{reason}\""
+        );
+        GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
+        IncrementPerformanceCounter("ClientConnectFailure", $"CDC:{code}");
+
+        // Not Disconnect: on a client that is not validated it would report a connect failure without the server's reason.
+        EndLink(DisconnectMode.IMMEDIATE, Factory.CreateDisconnectInfo(Role.SERVER, code, reason, pageBody));
+    }
+
+    private void HandleValidated(LinkIdentity identity)
+    {
+        Identity = identity;
+        if (CoreUtil.IsShuttingDown || TransportConnection is not { } transport)
+            return;
+        if (IsValidated)
+        {
+            Log.LogError("HandleValidated() called with IsValidated already true");
+            return;
+        }
+
+        var (now, msInLastState) = (Now, TimeInCurrentState);
+        GotoConnState(IsServerSide ? ConnState.SERVER_CONNECTED : ConnState.CLIENT_CONNECTED);
+        IsValidated = true;
+        mTimestampValidated = now;
+        AddPingEvent(PingInfoType.CONNECTION_VALIDATED, now, -1);
+        RecordActivity(MetricNodeNetActivityLogEvent.VALIDATED, transport);
+        NetworkEventManagement.AddNetworkEvent(now, NetworkEventType.VALIDATED);
+        LogValidated(msInLastState);
+        if (IsClientSide && NetSys.EXCHANGE_INITIAL_SHARED_SETTINGS)
+            PushInitialSharedSettings();
+    }
+}

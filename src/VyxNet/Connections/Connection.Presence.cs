@@ -1,0 +1,78 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    public IPauseFocusQuitInfo PauseFocusQuitInfoLocal { get; } = new PauseFocusQuitInfo();
+    public IPauseFocusQuitInfo PauseFocusQuitInfoRemote { get; } = new PauseFocusQuitInfo();
+
+    public void OnApplicationPause(bool pause)
+    {
+        PauseFocusQuitInfoLocal.OnApplicationPause(pause);
+        TransportConnection?.OnApplicationPause(pause);
+    }
+
+    public void OnApplicationFocus(bool focus)
+    {
+        PauseFocusQuitInfoLocal.OnApplicationFocus(focus);
+        TransportConnection?.OnApplicationFocus(focus);
+    }
+
+    public void OnApplicationQuit()
+    {
+        PauseFocusQuitInfoLocal.OnApplicationQuit();
+        TransportConnection?.OnApplicationQuit();
+    }
+
+    private void OnLocalPauseFocusQuitChange(OnPauseFocusQuitChangeFlag changed)
+    {
+        lock (mLockObject)
+        {
+            UpdateSocketTimeoutSettings();
+
+            // An application that is being paused may not pump again, so the notice leaves now.
+            SendSystemMessage(new NetSysPauseFocusQuitMessage(PauseFocusQuitInfoLocal));
+            PumpOutgoingMessages();
+            ReportPauseFocusQuitChange(nameof(OnLocalPauseFocusQuitChange));
+        }
+    }
+
+    private void OnRemotePauseFocusQuitChange(OnPauseFocusQuitChangeFlag changed)
+    {
+        UpdateSocketTimeoutSettings();
+        ReportPauseFocusQuitChange(nameof(OnRemotePauseFocusQuitChange));
+    }
+
+    private void ReportPauseFocusQuitChange(string source)
+    {
+        if (Log.IsEnabled(LogType.DEBUG))
+        {
+            foreach (var system in (ReadOnlySpan<TimeoutSystem>)[TimeoutSystem.SOCKET, TimeoutSystem.CONNECTION])
+                Log.LogDebug(
+                    $"{source}: {system} TIMEOUT INFO",
+                    NameArg,
+                    A("timeout", GetTimeoutInfo(system).GetDebugString())
+                );
+        }
+        if (Role != Role.NONE)
+            CallCallback(
+                new(
+                    Now,
+                    ByRole(
+                        CallbackType.ON_SERVER_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE,
+                        CallbackType.ON_CLIENT_CONNECTION_PAUSE_FOCUS_QUIT_CHANGE
+                    )
+                )
+            );
+    }
+
+    private void CommonProcessNetSysPauseFocusQuitMessage(NetSysPauseFocusQuitMessage message)
+    {
+        var remote = PauseFocusQuitInfoRemote;
+        remote.PauseFlag = message.PauseFlag;
+        remote.FocusFlag = message.FocusFlag;
+        remote.QuitFlag = message.QuitFlag;
+        remote.AwayFlag = message.AwayFlag;
+    }
+}

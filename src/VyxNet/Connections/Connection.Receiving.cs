@@ -1,0 +1,171 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    private const int MAX_RECEIVE_CLUMP_QUANTA_IN_MS = 9999;
+
+    private ByteQueue FrameBuffer => mIncomingMessageManagement.IncomingFrameDataBuffer;
+
+    /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
+    public void AcceptIncomingData(byte[]? byteArray, int index, int numBytes)
+    {
+        lock (mLockObject)
+        {
+            mTimestampLastReceivedData = Now;
+            if (numBytes <= 0)
+                return;
+            if (byteArray is null)
+            {
+                Log.LogWarning("AcceptIncomingData() received null bytes", LocalArg, RemoteArg, NameArg);
+                return;
+            }
+
+            try
+            {
+                var bytes = byteArray.AsSpan(index, numBytes);
+                DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.INCOMING, bytes);
+                if (FrameBuffer.TryAppend(bytes))
+                    InspectIncomingData();
+                else
+                {
+                    Log.LogError(
+                        "AcceptIncomingData() error trying to write bytes to incoming buffer",
+                        LocalArg,
+                        RemoteArg,
+                        NameArg,
+                        A("numbytes", numBytes)
+                    );
+                    FailSanityCheck("Connection: Incoming Frame Data Buffer write error!");
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("AcceptIncomingData() exception", exception, LocalArg, RemoteArg, NameArg);
+            }
+        }
+    }
+
+    private void OnTransportGotMessageHandler(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
+    {
+        if (transport.ConnectionSettings.DebugVerbose)
+            Log.LogTrace("Transport connection got data", RemoteArgOf(transport), A("numbytes", numBytes));
+        if (transport != TransportConnection || numBytes < 0)
+            return;
+        Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
+        if (numBytes == 0)
+            Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, "Socket Closed[1]", null);
+        else
+            AcceptIncomingData(byteArray, index, numBytes);
+    }
+
+    /// <summary>Cuts whole frames from the buffer. A bad length ends the link as soon as its header is there.</summary>
+    private void InspectIncomingData()
+    {
+        FrameHeader header = default;
+        try
+        {
+            while (FrameBuffer.Count >= FrameHeader.SIZE)
+            {
+                header = FrameHeader.Read(FrameBuffer.Bytes);
+                if (!CheckPayloadSize(header.PayloadSize) || FrameBuffer.Count - FrameHeader.SIZE < header.PayloadSize)
+                    return;
+                CaptureFrame(header);
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("InspectIncomingData exception", exception);
+            LogFrameCuttingDump(header, exception);
+            Disconnect(
+                DisconnectMode.IMMEDIATE,
+                DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
+                "InspectIncomingData Exception",
+                null
+            );
+        }
+    }
+
+    private bool CheckPayloadSize(int size)
+    {
+        var max = MaxReceiveMessageSize;
+        if (size >= 0 && size <= max)
+            return true;
+        var (value, tag) = ($"Value={size} [original uint value = {(uint)size}]", $"[Conn:{GetDebugConnectionName()}]");
+        var error =
+            size < 0
+                ? $"Received message size is negative! {value}{tag}"
+                : $"Received message size is greater than our maximum allowed! {value}, Max allowed = {max}{tag}";
+        Log.LogError(error);
+        FailSanityCheck(
+            size < 0 ? error : $"InspectIncomingData Exception payload {size} > maxReceiveMessageSize {max}"
+        );
+        return false;
+    }
+
+    private void CaptureFrame(FrameHeader header)
+    {
+        var frameSize = FrameHeader.SIZE + header.PayloadSize;
+        DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER BEFORE REMOVING BYTES", frameSize);
+        var payload = FrameBuffer.Take(frameSize).AsSpan(FrameHeader.SIZE).ToArray();
+        DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER AFTER REMOVING BYTES", frameSize);
+        DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, payload);
+
+        var arrived = mTimestampLastReceivedData;
+        mIncomingMessageManagement.CaptureIncomingMessage(
+            new(arrived, GetTimeToProcess(arrived), new(header.Target, header.MessageId, header.Format, payload))
+        );
+    }
+
+    private long GetTimeToProcess(long now)
+    {
+        var lag = SimulatesBadNetwork
+            ? Globals.GetClientBadAirplaneNetworkReceiveLag()
+            : Globals.GetRandomLagInRange(true, DebugReceiveLagMinInMS, DebugReceiveLagMaxInMS);
+        var time = PerformanceManagement.NotBeforeHiccupEnds(now + lag);
+        var quanta = DebugReceiveClumpQuantaInMS;
+        return quanta is >= 1 and <= MAX_RECEIVE_CLUMP_QUANTA_IN_MS
+            ? CoreUtil.QuantizeUpOrSameInt64(time, quanta)
+            : time;
+    }
+
+    /// <summary>Turns each due message into an event; during a nice disconnect they are dropped instead.</summary>
+    private void PumpIncomingMessages()
+    {
+        var now = Now;
+        while (mIncomingMessageManagement.TryFetchNextIncomingMessageToProcess(now, out var captured))
+        {
+            if (IsDisconnecting || !OfferToAutomation(ref captured))
+                continue;
+            var message = captured.Message;
+            var name = ConnectionStats.TrackMessageStats ? GetDebugMessageName(message) : null;
+            ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, name, message.NumBytes);
+            NetworkEventManagement.AddNetworkEvent(captured.TimestampArrived, message);
+        }
+    }
+
+    /// <summary>Lets automation callbacks replace an incoming message. False when one has dropped it.</summary>
+    private bool OfferToAutomation(ref CapturedMessage captured)
+    {
+        var eventType = ByRole(
+            AutomationEventType.SERVER_RECEIVED_MESSAGE,
+            AutomationEventType.CLIENT_RECEIVED_MESSAGE
+        );
+        if (!ProtocolSettings.AutomationServices.AreEventsRegistered(eventType))
+            return true;
+        var offer = new AutomationEventInfo(
+            eventType,
+            this,
+            new IncomingMessageInfo(captured.TimestampArrived, captured.TimestampToProcess, captured.Message)
+        );
+        ProtocolSettings.AutomationServices.CallEventCallbacks(offer);
+        if (offer.IncomingMessageInfo is not { } info)
+        {
+            Log.LogWarning($"PumpIncomingMessages: {Side} tossing incoming message due to automation event handler");
+            return false;
+        }
+        captured = new(info.TimestampArrived, info.TimestampToProcess, ReceivedMessage.Of(info));
+        return true;
+    }
+}

@@ -1,0 +1,305 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    private const string RAW_SEND = "SendMessage(n,t,m,f,n,a,r,lst)";
+
+    /// <summary>The role that a message must allow for this end to send it.</summary>
+    private MessageSendRole SupportedMessageSendRoles =>
+        ByRole(MessageSendRole.SERVER_ORIGINATED, MessageSendRole.CLIENT_ORIGINATED);
+
+    // Reliable UDP simulates the bad network itself, packet by packet.
+    private bool SimulatesBadNetwork =>
+        Globals.gSimulateClientBadAirplaneNetworkEnabled
+        && IsClientSide
+        && TransportConnection is { TransportType: not TransportType.RUDP };
+
+    public void SendMessage(IMessage? message) => SendMessage(message, MessageSubSystemTarget.APPLICATION);
+
+    /// <summary>Serialises and queues a message. While there is no link to send it on, it is dropped.</summary>
+    public void SendMessage(IMessage? message, MessageSubSystemTarget target)
+    {
+        if (message is null)
+        {
+            Log.LogError("SendMessage() attempting to send null message", A("target", target));
+            return;
+        }
+        if (!IsInSendingState || !SendMessageSanity(message, target))
+            return;
+        PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.OUTGOING, message);
+
+        var format =
+            target == MessageSubSystemTarget.NETWORKSYSTEM
+                ? SendSerializationFormatNetworkSystem
+                : SendSerializationFormatApplication;
+        using var handle = InternalFactory.GetBufferPool().AcquireHandle();
+        try
+        {
+            var buffer = handle.Value;
+            SerializeMessage(message, target, format, buffer);
+            var details = Flow is null ? null : message.GetDetailedMsgInfoList();
+            SendMessage(
+                message.Name,
+                target,
+                message.Id,
+                format,
+                buffer.Size,
+                buffer.ByteArray,
+                message.MessageReliability,
+                details
+            );
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("SendMessage() Exception", exception, A("target", target));
+        }
+    }
+
+    public void SendMessage(
+        string? debugMessageName,
+        MessageSubSystemTarget messageSubSystemTarget,
+        uint messageId,
+        SerializationFormat serializationFormat,
+        int numBytes,
+        byte[]? byteArray,
+        MessageReliability messageReliability,
+        List<string>? detailedMsgInfoList
+    )
+    {
+        lock (mLockObject)
+        {
+            var name = debugMessageName ?? $"Msg#{messageId}";
+            if (!CanQueue(name, messageSubSystemTarget, numBytes, byteArray))
+                return;
+            var now = Now;
+            var payload = byteArray.AsSpan(0, numBytes);
+            Flow?.Message(NetworkFlowFileLoggerFlag.SEND, name, messageId, payload, detailedMsgInfoList);
+            mOutgoingMessageManagement.Add(
+                new(
+                    now,
+                    GetSendTime(now),
+                    name,
+                    messageSubSystemTarget,
+                    messageId,
+                    serializationFormat,
+                    numBytes,
+                    messageReliability
+                ),
+                payload
+            );
+            mTimestampLastSentMessage = now;
+        }
+    }
+
+    private static bool IsSupported(MessageSubSystemTarget target) =>
+        target is MessageSubSystemTarget.NETWORKSYSTEM or MessageSubSystemTarget.APPLICATION;
+
+    private void SendSystemMessage(ISubSystemMessage message) => SendMessage(message, message.MessageSubSystemTarget);
+
+    private bool SendMessageSanity(IMessage message, MessageSubSystemTarget target)
+    {
+        if (!IsConnected)
+            Log.LogWarning(
+                "SendMessageSanity() attempted to send message when not connected",
+                A("messagename", message.Name),
+                NameArg
+            );
+        else if (IsDisconnecting)
+            return false;
+        else if ((message.MessageSendRoles & SupportedMessageSendRoles) == 0)
+            Log.LogError(
+                "SendMessageSanity() Attempted to send message with unsupported role",
+                A("messagename", message.Name),
+                NameArg,
+                A("messagesendroles", message.MessageSendRoles)
+            );
+        else if (!IsSupported(target))
+            Log.LogError(
+                "SendMessageSanity() attempted to send message with unsupported target",
+                A("messagename", message.Name),
+                A("target", target)
+            );
+        else
+            return true;
+        return false;
+    }
+
+    private void SerializeMessage(
+        IMessage message,
+        MessageSubSystemTarget target,
+        SerializationFormat format,
+        Buffer buffer
+    )
+    {
+        var started = Now;
+        var pool = InternalFactory.GetSerializationPool();
+        var serializer = pool.Acquire(format, SerializerMode.WRITE, buffer);
+        try
+        {
+            ((ISyncable)message).Sync(serializer);
+            serializer.Finish();
+        }
+        finally
+        {
+            pool.Return(serializer, SerializerMode.WRITE);
+        }
+
+        var ms = (int)(Now - started);
+        Globals.gBandwidthMonitor.RecordBandwidthUsage(
+            ProtocolSettings.Name,
+            BandwidthDirection.OUTGOING,
+            buffer.Size,
+            message.Name
+        );
+        MetricNode.RecordMessageTiming(MetricNodeMessageTimingField.SEND_TIME_SERIALZE, message.Name, buffer.Size, ms);
+        if (MetricNode.NetActivityLogEnabled)
+            MetricNode.RecordNetActivityLogEvent(
+                MetricNodeNetActivityLogEvent.OUTGOING,
+                target,
+                message.Id,
+                message.Name,
+                buffer.Size
+            );
+        CallSerializationCallbacks(SerializationTimingType.SERIALIZE, ms, message, format, buffer.Size);
+    }
+
+    /// <summary>Reports what is wrong with a payload, if anything. An impossible size also ends the link.</summary>
+    private bool CanQueue(string name, MessageSubSystemTarget target, int numBytes, byte[]? byteArray)
+    {
+        var max = MaxSendMessageSize;
+        if (!IsSupported(target))
+            Log.LogError($"{RAW_SEND} sending message with unsupported message subsystem target", Target());
+        else if (numBytes > 0 && byteArray is null)
+            Log.LogError($"{RAW_SEND} attempting to send zero or null bytes", Target(), Name());
+        else if (numBytes < 0)
+        {
+            Log.LogError($"{RAW_SEND} attempting to send a message that is negative size", Target(), Name(), Size());
+            FailSanityCheck($"{Role} SendMessage of size {numBytes} < 0!");
+        }
+        else if (numBytes > max)
+        {
+            Log.LogError(
+                $"{RAW_SEND} attempting to send a message that is too large",
+                Target(),
+                Name(),
+                Size(),
+                A("maxsendmessagesize", max)
+            );
+            FailSanityCheck($"{Role} SendMessage of size {numBytes} > maxSendMessageSize ({max})!");
+        }
+        else if (!IsConnected)
+            Log.LogError(
+                $"{RAW_SEND} attempting to send message while not connected",
+                Target(),
+                Name(),
+                NameArg,
+                Size()
+            );
+        else
+            return true;
+        return false;
+
+        LoggerArg Target() => A("messagesubsystemtarget", target);
+        LoggerArg Name() => A("messagename", name);
+        LoggerArg Size() => A("numbytes", numBytes);
+    }
+
+    private long GetSendTime(long now)
+    {
+        var lag = SimulatesBadNetwork
+            ? Globals.GetClientBadAirplaneNetworkSendLag()
+            : Globals.GetRandomLagInRange(true, DebugSendLagMinInMS, DebugSendLagMaxInMS);
+        return CoreUtil.QuantizeUpOrSameInt64(PerformanceManagement.NotBeforeHiccupEnds(now + lag), SendQuantumInMS);
+    }
+
+    /// <summary>Hands each due message to the transport, one frame to a send.</summary>
+    private void PumpOutgoingMessages()
+    {
+        while (
+            IsConnected && mOutgoingMessageManagement.TryFetchNextOutgoingMessageToSend(out var envelope, out var frame)
+        )
+        {
+            if (!OfferToAutomation(ref envelope, ref frame))
+                continue;
+            if (!CanFrame(envelope))
+                return;
+            RecordSentFrame(envelope, frame);
+            TransportConnection?.SendMessage(
+                envelope.Name,
+                frame.Array,
+                frame.Offset,
+                frame.Count,
+                envelope.Reliability
+            );
+        }
+    }
+
+    /// <summary>Lets automation callbacks replace an outgoing message. False when one has dropped it.</summary>
+    private bool OfferToAutomation(ref OutgoingEnvelope envelope, ref ArraySegment<byte> frame)
+    {
+        var eventType = ByRole(AutomationEventType.SERVER_SENDING_MESSAGE, AutomationEventType.CLIENT_SENDING_MESSAGE);
+        if (!ProtocolSettings.AutomationServices.AreEventsRegistered(eventType))
+            return true;
+        var offer = new AutomationEventInfo(
+            eventType,
+            this,
+            new OutgoingMessageInfo(envelope, frame[FrameHeader.SIZE..])
+        );
+        ProtocolSettings.AutomationServices.CallEventCallbacks(offer);
+        if (offer.OutgoingMessageInfo is not { } info)
+        {
+            Log.LogWarning($"PumpOutgoingMessages: {Side} tossing outgoing message due to automation event handler");
+            return false;
+        }
+        envelope = OutgoingEnvelope.Of(info);
+        frame = new byte[FrameHeader.SIZE + info.NumBytes];
+        envelope.Header.Write(frame, info.ByteArray.AsSpan(0, info.NumBytes));
+        return true;
+    }
+
+    private bool CanFrame(in OutgoingEnvelope envelope)
+    {
+        if (IsSupported(envelope.Target) && envelope.Header.Format != SerializationFormat.NONE)
+            return true;
+        var (name, target) = (A("messagename", envelope.Name), A("messagesubsystemtarget", envelope.Target));
+        if (IsSupported(envelope.Target))
+            Log.LogError(
+                "PumpOutgoingMessages() unsupported SerializationFormat",
+                LocalArg,
+                RemoteArg,
+                NameArg,
+                name,
+                target,
+                A("serializationformat", envelope.Format)
+            );
+        else
+            Log.LogError(
+                "PumpOutgoingMessages() unsupported MessageSubSystemTarget",
+                LocalArg,
+                RemoteArg,
+                NameArg,
+                name,
+                target
+            );
+        return false;
+    }
+
+    private void RecordSentFrame(in OutgoingEnvelope envelope, ReadOnlySpan<byte> frame)
+    {
+        DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.OUTGOING, envelope.Header, frame[FrameHeader.SIZE..]);
+        DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.OUTGOING, frame);
+        MetricNode.OutgoingRecordMessage();
+        MetricNode.OutgoingRecordNumBytes(frame.Length);
+        Meter(NetworkMeterFlag.SEND, frame.Length);
+        Flow?.Packet(NetworkFlowFileLoggerFlag.SEND, frame);
+        MetricNode.RecordMessageTiming(
+            MetricNodeMessageTimingField.SEND_TIME_CONNECTION_QUEUE,
+            envelope.Name,
+            frame.Length,
+            (int)(Now - envelope.OriginTimestampInMS)
+        );
+        ConnectionStats.RecordStat(OutgoingOrIncoming.OUTGOING, envelope.Id, envelope.Name, frame.Length);
+    }
+}

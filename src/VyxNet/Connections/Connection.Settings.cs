@@ -1,0 +1,150 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using static VyxCore.Logger;
+using Item = VyxNet.SharedConnectionSettings.Item;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    private readonly SharedConnectionSettings mShared = new();
+
+    // A set: any thread may change a setting, and the pump takes the items out one by one.
+    private readonly ConcurrentDictionary<Item, byte> mItemsToPropagate = new(concurrencyLevel: 1, capacity: 0);
+    private volatile bool mHasItemsToPropagate;
+
+    // The connection has its own copy of each settings object; assigning one copies the values.
+    [AllowNull]
+    public IProtocolSettings ProtocolSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = Factory.CreateProtocolSettings();
+
+    [AllowNull]
+    public IServerConnectionSettings ServerConnectionSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = Factory.CreateServerConnectionSettings();
+
+    [AllowNull]
+    public IClientConnectionSettings ClientConnectionSettings
+    {
+        get;
+        set => field.SetValuesFromOther(value);
+    } = Factory.CreateClientConnectionSettings();
+
+    [AllowNull]
+    public ISharedConnectionSettings SharedConnectionSettings
+    {
+        get => mShared;
+        set => mShared.SetValuesFromOther(value);
+    }
+
+    // This end's half of the shared settings.
+    private SerializationFormat SendSerializationFormatNetworkSystem =>
+        ByRole(mShared.ServerSendSerializationFormatNetworkSystem, mShared.ClientSendSerializationFormatNetworkSystem);
+    private SerializationFormat SendSerializationFormatApplication =>
+        ByRole(mShared.ServerSendSerializationFormatApplication, mShared.ClientSendSerializationFormatApplication);
+    private int MaxSendMessageSize => ByRole(mShared.ServerMaxSendMessageSize, mShared.ClientMaxSendMessageSize);
+    private int MaxReceiveMessageSize =>
+        ByRole(mShared.ServerMaxReceiveMessageSize, mShared.ClientMaxReceiveMessageSize);
+    private int SendQuantumInMS => ByRole(mShared.ServerSendQuantumInMS, mShared.ClientSendQuantumInMS);
+    private int PumpDeferTimeInMS => ByRole(mShared.ServerPumpDeferTimeInMS, mShared.ClientPumpDeferTimeInMS, -1);
+    private int NormalTimeoutTimeInMS =>
+        ByRole(mShared.ServerNormalTimeoutTimeInMS, mShared.ClientNormalTimeoutTimeInMS);
+    private int AwayTimeoutTimeInMS => ByRole(mShared.ServerAwayTimeoutTimeInMS, mShared.ClientAwayTimeoutTimeInMS);
+    private int HeartbeatTimeInMS => ByRole(mShared.ServerHeartbeatTimeInMS, mShared.ClientHeartbeatTimeInMS);
+    private int HeartbeatCargoSize => ByRole(mShared.ServerHeartbeatCargoSize, mShared.ClientHeartbeatCargoSize);
+    private int DebugSendLagMinInMS => ByRole(mShared.ServerDebugSendLagMinInMS, mShared.ClientDebugSendLagMinInMS);
+    private int DebugSendLagMaxInMS => ByRole(mShared.ServerDebugSendLagMaxInMS, mShared.ClientDebugSendLagMaxInMS);
+    private int DebugReceiveLagMinInMS =>
+        ByRole(mShared.ServerDebugReceiveLagMinInMS, mShared.ClientDebugReceiveLagMinInMS);
+    private int DebugReceiveLagMaxInMS =>
+        ByRole(mShared.ServerDebugReceiveLagMaxInMS, mShared.ClientDebugReceiveLagMaxInMS);
+    private int DebugReceiveClumpQuantaInMS =>
+        ByRole(mShared.ServerDebugReceiveClumpQuantaInMS, mShared.ClientDebugReceiveClumpQuantaInMS);
+    private bool TimeoutEnabled => ByRole(mShared.ServerTimeoutEnabled, mShared.ClientTimeoutEnabled);
+    private bool HeartbeatEnabled => ByRole(mShared.ServerHeartbeatEnabled, mShared.ClientHeartbeatEnabled);
+    private bool TrackMessageStats => ByRole(mShared.ServerTrackMessageStats, mShared.ClientTrackMessageStats);
+    private bool DebugVerbose => ByRole(mShared.ServerDebugVerbose, mShared.ClientDebugVerbose);
+    private bool DebugLogBytes => ByRole(mShared.ServerDebugLogBytes, mShared.ClientDebugLogBytes);
+    private bool DebugLogDisconnectAsWarning =>
+        ByRole(mShared.ServerDebugLogDisconnectAsWarning, mShared.ClientDebugLogDisconnectAsWarning);
+
+    private bool DebugNoTimeoutEnabled => mShared.ServerDebugNoTimeoutEnabled || mShared.ClientDebugNoTimeoutEnabled;
+
+    private (bool Enabled, int PeriodInMS, int FailureWarningInMS) AutoPing =>
+        ByRole(
+            (mShared.ServerAutoPingEnabled, mShared.ServerAutoPingInMS, mShared.ServerAutoPingFailureWarningInMS),
+            (mShared.ClientAutoPingEnabled, mShared.ClientAutoPingInMS, mShared.ClientAutoPingFailureWarningInMS)
+        );
+
+    private void OnSharedConnectionSettingUpdateHandler(Item item, bool changed)
+    {
+        if (TransportConnection is { } transport)
+            ApplyToTransport(item, transport);
+        if (!IsConnected)
+            return;
+        switch (mShared.PropagateMode)
+        {
+            case NetSys.PropagateMode.ALWAYS:
+            case NetSys.PropagateMode.ON_CHANGE when changed:
+                mItemsToPropagate.TryAdd(item, 0);
+                mHasItemsToPropagate = true;
+                break;
+            case not (NetSys.PropagateMode.NEVER or NetSys.PropagateMode.ON_CHANGE):
+                Log.LogWarning("Ignoring unsupported PropagateMode", A("propagatemode", mShared.PropagateMode));
+                break;
+        }
+    }
+
+    /// <summary>Sends the items that changed since the last pump, each once and with its latest value.</summary>
+    private void PumpSharedSettings()
+    {
+        if (!mHasItemsToPropagate)
+            return;
+        mHasItemsToPropagate = false;
+        Item[] items = [.. mItemsToPropagate.Keys.Order().Where(item => mItemsToPropagate.TryRemove(item, out _))];
+        if (mShared.GenerateNetSysSettingsUpdateMessage(items) is { } message)
+            SendSystemMessage(message);
+        UpdateMetricNodeFormats();
+    }
+
+    /// <summary>
+    /// Gives the server the client's formats, buffer sizes and pacing, and makes both halves of the table follow the
+    /// client's time-out switch and heartbeat.
+    /// </summary>
+    private void PushInitialSharedSettings()
+    {
+        mItemsToPropagate.Clear();
+        Push(Item.SERVER_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM);
+        Push(Item.CLIENT_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM);
+        Push(Item.SERVER_SEND_SERIALIZATION_FORMAT_APPLICATION);
+        Push(Item.CLIENT_SEND_SERIALIZATION_FORMAT_APPLICATION);
+        Push(Item.CLIENT_SOCKET_SEND_BUFFER_SIZE);
+        Push(Item.CLIENT_SOCKET_RECEIVE_BUFFER_SIZE);
+        PushBoth(Item.SERVER_TIMEOUT_ENABLED, Item.CLIENT_TIMEOUT_ENABLED);
+        PushBoth(Item.SERVER_HEARTBEAT_TIME_IN_MS, Item.CLIENT_HEARTBEAT_TIME_IN_MS);
+        PushBoth(Item.SERVER_HEARTBEAT_CARGO_SIZE, Item.CLIENT_HEARTBEAT_CARGO_SIZE);
+        PushBoth(Item.SERVER_HEARTBEAT_ENABLED, Item.CLIENT_HEARTBEAT_ENABLED);
+        PushBoth(Item.SERVER_AUTO_HEARTBEAT_CONFIGURE_ENABLED, Item.CLIENT_AUTO_HEARTBEAT_CONFIGURE_ENABLED);
+        Push(Item.SERVER_SEND_QUANTUM_IN_MS);
+        Push(Item.CLIENT_SEND_QUANTUM_IN_MS);
+        Push(Item.SERVER_PUMP_DEFER_TIME_IN_MS);
+
+        void Push(Item item, Item? source = null) =>
+            mShared.SetSettingItemInt64(
+                item,
+                mShared.GetSettingItemInt64(source ?? item, 0),
+                NetSys.PropagateMode.ALWAYS
+            );
+
+        void PushBoth(Item serverItem, Item clientItem)
+        {
+            Push(serverItem, source: clientItem);
+            Push(clientItem);
+        }
+    }
+}

@@ -1,0 +1,120 @@
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    private static readonly string[] gConnStateAbbrevs =
+    [
+        "None",
+        "S-I",
+        "S-WV",
+        "S-CF",
+        "S-C",
+        "S-D",
+        "C-I",
+        "C-S",
+        "C-CF",
+        "C-WV",
+        "C-C",
+        "C-D",
+    ];
+
+    private ConnState mConnState;
+    private long mTimestampState;
+
+    /// <summary>Where a connection stands. <c>docs/network.md</c> draws the transitions.</summary>
+    public enum ConnState
+    {
+        NONE,
+        SERVER_IDLE,
+        SERVER_WAITING_VALIDATION,
+        SERVER_CONNECT_FAILURE,
+        SERVER_CONNECTED,
+        SERVER_DISCONNECTED,
+        CLIENT_IDLE,
+        CLIENT_CONTACTING_SERVER,
+        CLIENT_CONNECT_FAILURE,
+        CLIENT_WAITING_FOR_SERVER_VALIDATION,
+        CLIENT_CONNECTED,
+        CLIENT_DISCONNECTED,
+    }
+
+    public ConnectionStatus ConnectionStatus { get; private set; } = ConnectionStatus.NOT_CONNECTED;
+    public bool IsConnecting => mConnState == ConnState.CLIENT_CONTACTING_SERVER;
+    public bool IsConnected { get; private set; }
+
+    /// <summary>Stays set after a disconnect, until the next link comes up.</summary>
+    public bool IsValidated { get; private set; }
+
+    public long TimeInCurrentState => TimeSince(mTimestampState);
+
+    private bool IsUsable => IsConnected && IsValidated;
+
+    private bool IsInSendingState =>
+        mConnState
+            is ConnState.SERVER_WAITING_VALIDATION
+                or ConnState.SERVER_CONNECTED
+                or ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION
+                or ConnState.CLIENT_CONNECTED;
+
+    public static string GetConnStateAbbrevString(ConnState state) =>
+        gConnStateAbbrevs.ElementAtOrDefault((int)state) ?? "???";
+
+    public ConnState GetConnState() => mConnState;
+
+    public string GetStatusString(bool includeMS) =>
+        GetConnStateAbbrevString(mConnState)
+        + (TimeInCurrentState is >= 0 and var ms ? $" {CoreTime.GetDHMSStringAbbrev(ms, includeMS)}" : "");
+
+    private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
+
+    private void GotoConnState(ConnState state)
+    {
+        var oldState = mConnState;
+        if (state == oldState)
+            return;
+        Flow?.Comment($"ConnState: {oldState} --> {state}");
+        mAttempt = null;
+        mConnState = state;
+        mTimestampState = Now;
+        RunEntryAction(state);
+
+        if ((oldState, state) is (ConnState.CLIENT_IDLE, ConnState.CLIENT_CONTACTING_SERVER))
+            ReportAttempt(
+                "ClientConnectStart",
+                MetricNodeNetActivityLogEvent.CLIENT_CONNECT_STARTED,
+                NetworkEventType.CLIENT_CONNECT_STARTED
+            );
+        else if ((oldState, state) is (ConnState.CLIENT_CONTACTING_SERVER, ConnState.NONE or ConnState.CLIENT_IDLE))
+            ReportAttempt(
+                "ClientConnectCancelled",
+                MetricNodeNetActivityLogEvent.CLIENT_CONNECT_CANCELLED,
+                NetworkEventType.CLIENT_CONNECT_CANCELLED
+            );
+    }
+
+    private void RunEntryAction(ConnState state)
+    {
+        switch (state)
+        {
+            case ConnState.NONE:
+                InternalTeardownTransport(DisconnectCode.UNINITIALIZING_CONNECTION, "Entering state NONE");
+                break;
+            case ConnState.CLIENT_IDLE:
+                InternalTeardownTransport(DisconnectCode.UNINITIALIZING_CONNECTION, "Entering state ClientIdle");
+                LocalIpAndPortString = RemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+                break;
+            case ConnState.SERVER_DISCONNECTED or ConnState.CLIENT_DISCONNECTED:
+                AddPingEvent(PingInfoType.CONNECTION_DISCONNECTED, mTimestampState, -1);
+                break;
+        }
+        if (IsClientSide && state is not (ConnState.CLIENT_IDLE or ConnState.CLIENT_CONNECTED))
+            mDelayedConnectedCallbackEntryList.Clear();
+    }
+
+    private void ReportAttempt(string counter, MetricNodeNetActivityLogEvent activity, NetworkEventType eventType)
+    {
+        IncrementPerformanceCounter(counter);
+        MetricNode.RecordNetActivityLogEvent(activity);
+        NetworkEventManagement.AddNetworkEvent(mTimestampState, eventType);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    private readonly MessageMappingTable mSystemMessageMappingTable = new(MessageMappingTableType.SYSTEM);
+
+    // Dispatch looks a message up by its sender's role, so neither half of the handshake can reach the wrong side.
+    private void SetupSystemMessageMappingTable()
+    {
+        On<NetSysClientConnectRequestMessage>(ServerProcessNetSysClientConnectRequestMessage);
+        On<NetSysServerConnectResponseMessage>(ClientProcessNetSysServerConnectResponseMessage);
+        On<NetSysSettingsUpdateMessage>(mShared.ProcessProcessNetSysSettingsUpdateMessage);
+        On<NetSysHeartbeatMessage>(CommonProcessNetSysHeartbeatMessage);
+        On<NetSysPingMessage>(mPingManagement.ProcessNetSysPingMessage);
+        On<NetSysDisconnectMessage>(CommonProcessNetSysDisconnectMessage);
+        On<NetSysDebugCommandMessage>(message => ProcessDebugCommand(message.DebugCommand));
+        On<NetSysConnectionNameMessage>(message => SetConnectionName(message.ConnectionName, propagate: false));
+        On<NetSysPauseFocusQuitMessage>(CommonProcessNetSysPauseFocusQuitMessage);
+        On<NetSysTransactionMessage>(mTransactionManagement.ProcessNetSysTransactionMessage);
+        On<NetSysSetAppCargoStringMessage>(CommonProcessNetSysSetAppCargoStringMessage);
+
+        void On<T>(Action<T> handler)
+            where T : NetSysMessage, new() => mSystemMessageMappingTable.Register<T>((_, message) => handler(message));
+    }
+
+    private void CommonProcessNetSysDisconnectMessage(NetSysDisconnectMessage message) =>
+        Disconnect(
+            DisconnectMode.IMMEDIATE,
+            Factory.CreateDisconnectInfo(
+                OtherRole,
+                message.DisconnectCode,
+                message.DisconnectReason,
+                message.DisconnectPageBodyData
+            )
+        );
+
+    private void CommonProcessNetSysSetAppCargoStringMessage(NetSysSetAppCargoStringMessage message)
+    {
+        if (message.Role == Role.CLIENT)
+            SetClientAppCargoString(message.AppCargoString, propagate: false);
+    }
+
+    /// <summary>The one command is <c>disconnect MS</c>: end the link nicely after that many milliseconds.</summary>
+    private void ProcessDebugCommand(string? command)
+    {
+        var words = (command ?? "").Trim().Split(' ');
+        if (!words[0].Equals("disconnect", StringComparison.OrdinalIgnoreCase))
+            return;
+        if (words.Length < 2)
+        {
+            Log.LogWarning(
+                "ProcessDebugCommand() ignoring disconnect debug command since it is missing time in ms",
+                A("debugcommand", words[0])
+            );
+            return;
+        }
+
+        try
+        {
+            var ms = int.Parse(words[1], CultureInfo.InvariantCulture);
+            if (ms > 0)
+                mFutureDisconnectTimestampInMS = Now + ms;
+            else
+                Disconnect(
+                    DisconnectCode.APPLICATION_FORCED_DISCONNECT,
+                    $"Received immediate disconnect command from {OtherRole} machine.",
+                    null
+                );
+        }
+        catch (Exception exception) when (exception is FormatException or OverflowException)
+        {
+            Log.LogException("ProcessDebugCommand() exception", exception);
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using static VyxCore.Logger;
+using static VyxNet.SharedConnectionSettings;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    public const int SERVER_SIDE_AWAITING_VALIDATION_TIMEOUT_TIME_IN_MS = 10000;
+    public const int KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS = 5000;
+
+    /// <summary>The first heartbeat comes up to this share of a period early, so that connections do not beat in step.</summary>
+    public const float HEARTBEAT_OFFSET_PERCENT = 0.75f;
+
+    private static readonly bool LOG_HEARTBEAT_TRAFFIC = false;
+
+    private long mTimeLastPumpedTimeouts;
+    private long mTimestampLastSentHeartbeatMessage;
+    private long mTimestampLastReceivedHeartbeatMessage;
+    private DisconnectCode mKickDisconnectCode;
+    private string mKickDisconnectReason = "None";
+
+    public enum TimeoutSystem
+    {
+        NONE,
+        SOCKET,
+        CONNECTION,
+    }
+
+    /// <summary>The round trip of the last answered heartbeat, or -1.</summary>
+    public int LastReceivedHeartbeatValueInMS { get; private set; } = -1;
+
+    public TimeoutInfo GetTimeoutInfo(TimeoutSystem system)
+    {
+        var (local, remote) = (PauseFocusQuitInfoLocal, PauseFocusQuitInfoRemote);
+        if (local.QuitFlag || remote.QuitFlag)
+            return new(Enabled: true, 0);
+        if (DebugNoTimeoutEnabled)
+            return TimeoutInfo.Debugging;
+        if (Role == Role.NONE)
+            return new(Enabled: false, 0);
+
+        return new(
+            TimeoutEnabled,
+            system switch
+            {
+                TimeoutSystem.SOCKET => WithGrace(Math.Max(NormalTimeoutTimeInMS, AwayTimeoutTimeInMS)),
+                TimeoutSystem.CONNECTION when local.AwayFlag || remote.AwayFlag => AwayTimeoutTimeInMS,
+                TimeoutSystem.CONNECTION when JustChanged(local) || JustChanged(remote) => WithGrace(
+                    NormalTimeoutTimeInMS
+                ),
+                TimeoutSystem.CONNECTION => NormalTimeoutTimeInMS,
+                _ => 0,
+            }
+        );
+
+        static bool JustChanged(IPauseFocusQuitInfo info) =>
+            Math.Min(info.TimeInMSSincePauseFlagChange, info.TimeInMSSinceFocusFlagChange)
+            < TIMEOUT_ADDITIONAL_GRACE_PERIOD_TIME_IN_MS;
+
+        // A negative time-out means "never", and must not be lifted into a short one.
+        static int WithGrace(int ms) =>
+            ms < 0 ? ms : int.CreateSaturating((long)ms + TIMEOUT_ADDITIONAL_GRACE_PERIOD_TIME_IN_MS);
+    }
+
+    private void PumpTimeouts()
+    {
+        if (!IsConnected || IsDisconnecting)
+            return;
+        switch (mConnState)
+        {
+            case ConnState.SERVER_CONNECT_FAILURE when TimeInCurrentState >= KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS:
+                Disconnect(
+                    DisconnectMode.IMMEDIATE,
+                    mKickDisconnectCode,
+                    $"{mKickDisconnectReason} ({mConnState} + {TimeInCurrentState} {KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS})",
+                    null
+                );
+                break;
+            case ConnState.SERVER_WAITING_VALIDATION
+                when TimeInCurrentState >= SERVER_SIDE_AWAITING_VALIDATION_TIMEOUT_TIME_IN_MS:
+                Disconnect(
+                    DisconnectMode.IMMEDIATE,
+                    DisconnectCode.CONNECTION_TIMEOUT,
+                    $"{mConnState} state force disconnect {SERVER_SIDE_AWAITING_VALIDATION_TIMEOUT_TIME_IN_MS}ms",
+                    null
+                );
+                break;
+            case not (ConnState.SERVER_CONNECT_FAILURE or ConnState.SERVER_WAITING_VALIDATION):
+                if (IsDue(ref mTimeLastPumpedTimeouts, Globals.TIMEOUT_GRANULARITY_IN_MS))
+                    DisconnectIfPeerIsSilent();
+                break;
+        }
+    }
+
+    private void DisconnectIfPeerIsSilent()
+    {
+        var (enabled, timeout, debugNoTimeout) = GetTimeoutInfo(TimeoutSystem.CONNECTION);
+        if (!enabled || timeout < 0 || debugNoTimeout || CoreTime.AppUptimeInMS < timeout)
+            return;
+        var (reference, tag) =
+            mTimestampLastReceivedData != 0
+                ? (mTimestampLastReceivedData, "(SinceR)")
+                : (mTimestampConnected, "(SinceC)");
+        var silence = TimeSince(reference);
+        if (silence <= timeout)
+            return;
+
+        if (DebugVerbose)
+            Log.LogDebug(
+                "PumpTimeouts() Connection timeout",
+                A("name", $"{Side} side"),
+                NameArg,
+                A("ms1", silence),
+                A("ms2", timeout)
+            );
+        Disconnect(
+            DisconnectCode.CONNECTION_TIMEOUT,
+            $"{ProtocolSettings.Name} {Role} side Timeout [TO:{timeout}ms, MS1:{silence}, MS2:{timeout}, "
+                + $"UT:{CoreTime.AppUptimeInMSString}, UPT:{CoreTime.AppUnpausedTimeInMSString}, "
+                + $"FT:{CoreTime.AppFocusTimeInMSString}]{tag}",
+            null
+        );
+    }
+
+    private void PumpHeartbeats()
+    {
+        var period = HeartbeatTimeInMS;
+        if (!IsInSendingState || mConnState == ConnState.SERVER_WAITING_VALIDATION || !HeartbeatEnabled || period < 0)
+            return;
+        var now = Now;
+        if (mTimestampLastSentHeartbeatMessage == 0)
+        {
+            if (now <= period)
+                return;
+            mTimestampLastSentHeartbeatMessage = now - Random.Shared.Next((int)(period * HEARTBEAT_OFFSET_PERCENT));
+        }
+
+        var sinceLastSent = now - mTimestampLastSentHeartbeatMessage;
+        if (sinceLastSent < period || now - mTimestampConnected < period / 2f)
+            return;
+        if (LOG_HEARTBEAT_TRAFFIC)
+            Log.LogWarning("Sending heartbeat request....", NameArg, A("ms1", period), A("ms2", sinceLastSent));
+        SendSystemMessage(
+            new NetSysHeartbeatMessage
+            {
+                TimestampInMS = now,
+                WantReply = true,
+                CargoSize = HeartbeatCargoSize,
+            }
+        );
+        mTimestampLastSentHeartbeatMessage = now;
+    }
+
+    private void CommonProcessNetSysHeartbeatMessage(NetSysHeartbeatMessage heartbeat)
+    {
+        if (heartbeat.WantReply)
+        {
+            if (LOG_HEARTBEAT_TRAFFIC)
+                Log.LogWarning("Got a heartbeat request, sending a heartbeat response....", NameArg);
+            heartbeat.WantReply = false;
+            SendSystemMessage(heartbeat);
+            return;
+        }
+        mTimestampLastReceivedHeartbeatMessage = Now;
+        LastReceivedHeartbeatValueInMS = (int)(mTimestampLastReceivedHeartbeatMessage - heartbeat.TimestampInMS);
+        if (LOG_HEARTBEAT_TRAFFIC)
+            Log.LogWarning("Got heartbeat response!", NameArg, A("ms", LastReceivedHeartbeatValueInMS));
+    }
+
+    /// <summary>How long a peer may stay silent, as things stand now.</summary>
+    public readonly record struct TimeoutInfo(bool Enabled, int TimeoutTimeInMS, bool DebugNoTimeout = false)
+    {
+        public static TimeoutInfo Debugging => new(Enabled: true, NO_TIMEOUT_TIME_IN_MS, DebugNoTimeout: true);
+
+        public string GetDebugString() =>
+            $"[Enabled={Enabled},TimeoutTimeInMS={TimeoutTimeInMS},DebugNoTimeout={DebugNoTimeout}]";
+    }
+}

@@ -1,0 +1,245 @@
+using System.Net.Security;
+using System.Net.Sockets;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    private readonly IConnectTarget mCurrentConnectTarget = Factory.CreateConnectTarget();
+
+    public ITransportConnection? TransportConnection { get; private set; }
+
+    public string ClientConnectingStateString => TransportConnection?.ClientConnectingStateString ?? "N/A";
+
+    /// <summary>The type of the live transport or, while there is none, of the one that the settings name.</summary>
+    public TransportType TransportType =>
+        TransportConnection?.TransportType
+        ?? Server?.ServerSettings.BindTarget.TransportType
+        ?? ClientConnectionSettings.ConnectTargetList[0]?.TransportType
+        ?? TransportType.NONE;
+
+    private IConnectTarget CurrentConnectTarget => TransportConnection?.CurrentConnectTarget ?? mCurrentConnectTarget;
+
+    /// <summary>Builds the transport that the connect targets ask for, without starting it.</summary>
+    private ConnectFailureCode InternalSetupTransportClientSide()
+    {
+        var targets = ClientConnectionSettings.ConnectTargetList;
+        if (targets[0] is not { } first)
+            return ConnectFailureCode.START_CONNECTING_ERROR_NO_CONNECT_TARGETS;
+        if (Each(targets).FirstOrDefault(target => target.TransportType != first.TransportType) is { } odd)
+        {
+            Log.LogError(
+                "InternalSetupTransportClientSide() detected different transport types in connect target list.  This is not supported.   All connect targets must have same TransportType!",
+                A("transporttype", odd.TransportType)
+            );
+            return ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_TARGETS_NOT_ALL_SAME_TRANSPORT_TYPE;
+        }
+
+        TransportConnection = CreateClientTransport(first.TransportType);
+        if (TransportConnection is null)
+        {
+            Log.LogError(
+                "InternalSetupTransportClientSide() unsupported transport",
+                A("transporttype", first.TransportType),
+                A("hostname", first.ServerHostName),
+                A("port", first.PortNumber),
+                A("secure", first.Secure),
+                A("endpoint", first.EndPointName)
+            );
+            return ConnectFailureCode.START_CONNECTING_ERROR_UNSUPPORTED_TRANSPORT_TYPE;
+        }
+        TransportConnection.Owner = this;
+        return ConnectFailureCode.NONE;
+    }
+
+    private ITransportConnection? CreateClientTransport(TransportType type)
+    {
+        var settings = CreateTransportConnectionSettings();
+        var socket = CreateTransportSocketSettings();
+        var rudp = CreateTransportRUdpSettingsClientSide();
+        return type switch
+        {
+            TransportType.BRIDGE => InternalFactory.CreateBridgeTransportConnectionClientSide(settings, socket, rudp),
+            _ => null,
+        };
+    }
+
+    private void InternalSetupTransportServerSide(ITransportConnection transport)
+    {
+        InternalTeardownTransport(DisconnectCode.REINITIALIZING_CONNECTION, "InternalSetupTransportServerSide");
+        TransportConnection = transport;
+        transport.Owner = this;
+        transport.ConnectionSettings.MaxReceiveMessageSize = MaxReceiveMessageSize;
+        transport.SocketSettings.SendBufferSize = mShared.ServerSocketSendBufferSize;
+        transport.SocketSettings.ReceiveBufferSize = mShared.ServerSocketReceiveBufferSize;
+        MetricNode.RecordNetActivityLogEvent(
+            MetricNodeNetActivityLogEvent.SERVER_TRANSPORT_CLIENT_CONNECTED,
+            $"R:\"{transport.RemoteIpAndPortString}\""
+        );
+    }
+
+    private void InternalTeardownTransport(DisconnectCode code, string reason) =>
+        InternalTeardownTransport(Factory.CreateDisconnectInfo(Role, code, reason, null));
+
+    private void InternalTeardownTransport(IDisconnectInfo disconnectInfo)
+    {
+        if (TransportConnection is not { } transport)
+            return;
+        TransportConnection = null;
+        using (transport)
+        {
+            if (transport.State == TransportConnectionState.CONNECTED)
+                transport.Stop(disconnectInfo);
+        }
+    }
+
+    /// <summary>A transport that has been replaced may still report; nobody listens during shutdown either.</summary>
+    private bool ListensTo(ITransportConnection transport) =>
+        transport == TransportConnection && !CoreUtil.IsShuttingDown;
+
+    private static void Trace(ITransportConnection transport, string message, IConnectFailureInfo? failure = null)
+    {
+        if (!transport.ConnectionSettings.DebugVerbose)
+            return;
+        if (failure is null)
+            Log.LogTrace(message, RemoteArgOf(transport));
+        else
+            Log.LogTrace(
+                message,
+                RemoteArgOf(transport),
+                A("connectfailurecode", failure.ConnectFailureCode),
+                A("connectfailurereason", failure.ConnectFailureReason)
+            );
+    }
+
+    private static LoggerArg RemoteArgOf(ITransportConnection transport) =>
+        A("remoteipandport", transport.RemoteIpAndPortString);
+
+    private void OnLowLevelConnecting(ITransportConnection transport, string step, NetworkEventType eventType)
+    {
+        Trace(transport, $"Transport client low level connecting {step}");
+        if (ListensTo(transport))
+            NetworkEventManagement.AddNetworkEvent(Now, eventType);
+    }
+
+    private void OnTransportClientLowLevelConnectingFailureHandler(
+        ITransportConnection transport,
+        IConnectFailureInfo? info
+    )
+    {
+        Trace(transport, $"Transport client low level connecting failure[{(info is null ? 1 : 2)}]", info);
+        if (ListensTo(transport))
+            NetworkEventManagement.AddNetworkEvent(NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE, info);
+    }
+
+    private void OnTransportClientConnectFailureHandler(ITransportConnection transport, IConnectFailureInfo? info)
+    {
+        Trace(transport, $"Transport connect failure [{(info is null ? 1 : 2)}]", info);
+        if (ListensTo(transport))
+            ClientConnectFailure(Factory.CreateConnectFailureInfo(info));
+    }
+
+    private void OnTransportConnectedHandler(ITransportConnection transport)
+    {
+        Trace(transport, "Transport connection connected");
+        if (ListensTo(transport))
+            HandleConnectFromTransport(transport);
+    }
+
+    private void OnTransportDisconnectedHandler(ITransportConnection transport, IDisconnectInfo? info)
+    {
+        if (info is null)
+            Trace(transport, "Transport connection disconnected");
+        else if (transport.ConnectionSettings.DebugVerbose)
+        {
+            Log.LogTrace(
+                "Transport connection disconnected",
+                RemoteArgOf(transport),
+                A("disconnectcode", info.DisconnectCode),
+                A("disconnectreason", info.DisconnectReason),
+                A("disconnectpagebodydatalength", $"{info.DisconnectPageBodyData.Length}")
+            );
+        }
+        if (transport != TransportConnection)
+            return;
+
+        // With the transport down there is nobody left to wait for. A nice disconnect under way ends for its own reason.
+        var reported = info is null
+            ? Factory.CreateDisconnectInfo(
+                OtherRole,
+                DisconnectCode.UNSPECIFIED,
+                "OnTransportDisconnectedHandler disconnectInfo is NULL",
+                null
+            )
+            : Factory.CreateDisconnectInfo(
+                OtherRole,
+                info.DisconnectCode,
+                info.DisconnectReason,
+                info.DisconnectPageBodyData
+            );
+        Disconnect(DisconnectMode.IMMEDIATE, IsDisconnecting ? DisconnectInfo : reported);
+    }
+
+    /// <summary>Runs on the transport's own thread, so it only logs and leaves a request for the pump.</summary>
+    private void OnTransportErrorHandler(
+        ITransportConnection transport,
+        string? spamSuppressionKey,
+        string? message,
+        Exception? exception,
+        ref bool silenceLogging
+    )
+    {
+        var spamText =
+            $"[Connection] OnTransportErrorHandler: spamSuppressionKey={Quote(spamSuppressionKey)}, msg = {Quote(message)}, exception={Quote(exception)}";
+        if (!silenceLogging && LogSpamFuse.ShouldLog(transport.LogSpamFuse, spamSuppressionKey, spamText))
+        {
+            LogTransportError(RemoteArgOf(transport), A("message", message), exception);
+            silenceLogging = true;
+        }
+
+        if (
+            exception is not null
+            && transport is { State: TransportConnectionState.CONNECTED, IsReliableTransport: true }
+        )
+        {
+            var times =
+                $"AT:{CoreTime.AppUptimeInMSString}ms, UPT:{CoreTime.AppUnpausedTimeInMSString}ms, FT:{CoreTime.AppFocusTimeInMSString}ms";
+            DeferredDisconnect(
+                DisconnectMode.IMMEDIATE,
+                DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
+                $"{message ?? "NullMessage"} ({exception})[{times}]",
+                null
+            );
+        }
+
+        static string Quote(object? value) => value is null ? "null" : $"\"{value}\"";
+    }
+
+    private static void LogTransportError(LoggerArg remote, LoggerArg message, Exception? exception)
+    {
+        if (exception is SocketException { SocketErrorCode: var error })
+            Log.LogWarning(
+                "OnTransportErrorHandler() SocketException",
+                remote,
+                message,
+                A("exception", exception),
+                A("socketerror", (int)error)
+            );
+        else if (exception is not null)
+            Log.LogWarning("OnTransportErrorHandler() Exception", remote, message, A("exception", exception));
+        else
+            Log.LogError("OnTransportErrorHandler() Exception (null)", remote, message);
+    }
+
+    /// <summary>Runs on the transport's own thread during the TLS handshake, and must not touch the link's state.</summary>
+    private bool OnValidateSSLInfoHandler(IValidateSSLInfo info)
+    {
+        if (ClientConnectionSettings.OnClientValidateSSLInfo is { } validate)
+            return validate(info);
+        if (Globals.ALLOW_SSL_CONNECTION_IF_CALLBACK_IS_NULL && info.SSLPolicyErrors == SslPolicyErrors.None)
+            return true;
+        Log.LogError("Not allowing this connection to connect because OnValidateSSLInfoHandler callback is NULL");
+        return false;
+    }
+}

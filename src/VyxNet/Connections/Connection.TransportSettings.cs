@@ -1,0 +1,212 @@
+using static VyxCore.Logger;
+using Item = VyxNet.SharedConnectionSettings.Item;
+
+namespace VyxNet;
+
+internal sealed partial class Connection
+{
+    public void RefreshTransportConnectTarget()
+    {
+        if (TransportConnection is not { } transport)
+            return;
+        SetConnectTargets(transport.ConnectionSettings);
+        transport.ResetCurrentConnectTarget();
+    }
+
+    private TransportConnectionSettings CreateTransportConnectionSettings()
+    {
+        var settings = new TransportConnectionSettings
+        {
+            DebugVerbose = DebugVerbose,
+            DebugLogBytes = DebugLogBytes,
+            MetricNode = MetricNode,
+            MaxReceiveMessageSize = MaxReceiveMessageSize,
+            OnValidateSSLInfo = OnValidateSSLInfoHandler,
+            OnTransportClientLowLevelConnectingStarted = transport =>
+                OnLowLevelConnecting(transport, "started", NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED),
+            OnTransportClientLowLevelConnectingCancelled = transport =>
+                OnLowLevelConnecting(transport, "canceled", NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_CANCELLED),
+            OnTransportClientLowLevelConnectingTimeout = transport =>
+                OnLowLevelConnecting(transport, "timed out", NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT),
+            OnTransportClientLowLevelConnectingFailure = OnTransportClientLowLevelConnectingFailureHandler,
+            OnTransportClientConnectFailure = OnTransportClientConnectFailureHandler,
+            OnTransportConnected = OnTransportConnectedHandler,
+            OnTransportDisconnected = OnTransportDisconnectedHandler,
+            OnTransportGotMessage = OnTransportGotMessageHandler,
+            OnTransportError = OnTransportErrorHandler,
+        };
+        SetConnectTargets(settings);
+        SetConnectTimings(settings);
+        return settings;
+    }
+
+    private TransportSocketSettings CreateTransportSocketSettings()
+    {
+        var socket = new TransportSocketSettings
+        {
+            SendBufferSize = mShared.ClientSocketSendBufferSize,
+            ReceiveBufferSize = mShared.ClientSocketReceiveBufferSize,
+            Blocking = mShared.ClientUseBlockingSocket,
+            UseAsyncIfAvailable = mShared.ClientUseAsyncIfAvailable,
+            DontFragment = mShared.ClientSocketDontFragment,
+            NoDelay = mShared.ClientSocketNoDelay,
+        };
+        SetSocketLinger(socket);
+        SetSocketTimeout(
+            socket,
+            DebugNoTimeoutEnabled ? TimeoutInfo.Debugging : new(TimeoutEnabled, NormalTimeoutTimeInMS)
+        );
+        return socket;
+    }
+
+    private TransportRUdpSettings CreateTransportRUdpSettingsClientSide()
+    {
+        var client = ClientConnectionSettings;
+        var settings = new TransportRUdpSettings
+        {
+            ClientBindIpAddressString = client.RUdpBindIpAddressString,
+            ClientBindIPv4PortNumberMin = client.RUdpBindIPv4PortNumberMin,
+            ClientBindIPv4PortNumberMax = client.RUdpBindIPv4PortNumberMax,
+            ClientBindIPv6PortNumberMin = client.RUdpBindIPv6PortNumberMin,
+            ClientBindIPv6PortNumberMax = client.RUdpBindIPv6PortNumberMax,
+            ClientQuickReconnectKey = mShared.ClientRUdpQuickReconnectKey,
+        };
+        settings.SetIdentityFrom(ProtocolSettings);
+        settings.SetServerValuesFrom(mShared);
+        SetClientRUdpTuning(settings);
+        return settings;
+    }
+
+    /// <summary>Hands a written item to the live transport, if it belongs to this end's half of the table.</summary>
+    private void ApplyToTransport(Item item, ITransportConnection transport)
+    {
+        var isServerItem = item < Item.CLIENT_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM;
+        if (item is Item.SERVER_DEBUG_NO_TIMEOUT_ENABLED or Item.CLIENT_DEBUG_NO_TIMEOUT_ENABLED)
+            UpdateSocketTimeoutSettings();
+        if (isServerItem != IsServerSide)
+            return;
+
+        var socket = transport.SocketSettings;
+        var value = mShared.GetSettingItemInt64(item, 0);
+        switch (item)
+        {
+            case Item.SERVER_MAX_RECEIVE_MESSAGE_SIZE or Item.CLIENT_MAX_RECEIVE_MESSAGE_SIZE:
+                transport.ConnectionSettings.MaxReceiveMessageSize = (int)value;
+                break;
+            case Item.SERVER_SOCKET_SEND_BUFFER_SIZE or Item.CLIENT_SOCKET_SEND_BUFFER_SIZE:
+                socket.SendBufferSize = (int)value;
+                break;
+            case Item.SERVER_SOCKET_RECEIVE_BUFFER_SIZE or Item.CLIENT_SOCKET_RECEIVE_BUFFER_SIZE:
+                socket.ReceiveBufferSize = (int)value;
+                break;
+            case Item.SERVER_USE_BLOCKING_SOCKET or Item.CLIENT_USE_BLOCKING_SOCKET:
+                socket.Blocking = value != 0;
+                break;
+            case Item.SERVER_USE_ASYNC_IF_AVAILABLE or Item.CLIENT_USE_ASYNC_IF_AVAILABLE:
+                socket.UseAsyncIfAvailable = value != 0;
+                break;
+            case Item.SERVER_SOCKET_DONT_FRAGMENT or Item.CLIENT_SOCKET_DONT_FRAGMENT:
+                socket.DontFragment = value != 0;
+                break;
+            case Item.SERVER_SOCKET_NO_DELAY or Item.CLIENT_SOCKET_NO_DELAY:
+                socket.NoDelay = value != 0;
+                break;
+            case Item.SERVER_SOCKET_LINGER_ENABLED or Item.SERVER_SOCKET_LINGER_TIME_IN_SECONDS:
+            case Item.CLIENT_SOCKET_LINGER_ENABLED or Item.CLIENT_SOCKET_LINGER_TIME_IN_SECONDS:
+                SetSocketLinger(socket);
+                break;
+            case >= Item.SERVER_TIMEOUT_ENABLED and <= Item.SERVER_AWAY_TIMEOUT_TIME_IN_MS:
+            case >= Item.CLIENT_TIMEOUT_ENABLED and <= Item.CLIENT_AWAY_TIMEOUT_TIME_IN_MS:
+                UpdateSocketTimeoutSettings();
+                break;
+            case >= Item.CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT_TIME_IN_MS and <= Item.CLIENT_CONNECT_TIMEOUT_TIME_IN_MS:
+                SetConnectTimings(transport.ConnectionSettings);
+                break;
+            case >= Item.SERVER_RUDP_USE_CRC and <= Item.SERVER_RUDP_QUICK_RECONNECT_ENABLED:
+                transport.RUdpSettings.SetServerValuesFrom(mShared);
+                break;
+            case >= Item.CLIENT_RUDP_USE_CRC and <= Item.CLIENT_RUDP_PREEMPTIVE_PULL_TIME_IN_MS2:
+                SetClientRUdpTuning(transport.RUdpSettings);
+                break;
+            case Item.CLIENT_RUDP_QUICK_RECONNECT_KEY:
+                transport.RUdpSettings.ClientQuickReconnectKey = value;
+                break;
+        }
+    }
+
+    private void UpdateSocketTimeoutSettings()
+    {
+        if (TransportConnection is not { } transport)
+            return;
+        var timeout = GetTimeoutInfo(TimeoutSystem.SOCKET);
+        if (timeout.DebugNoTimeout)
+            Log.LogWarning(
+                "Connection is being configured to use NO TIMEOUT (via debugNoTimeoutEnabled)",
+                NameArg,
+                RoleArg
+            );
+        SetSocketTimeout(transport.SocketSettings, timeout);
+    }
+
+    // A live socket follows each write, so an option is switched off before its time changes, and on after.
+    private static void SetSocketTimeout(ITransportSocketSettings socket, TimeoutInfo timeout)
+    {
+        if (!timeout.Enabled)
+            socket.SendTimeoutEnabled = socket.ReceiveTimeoutEnabled = false;
+        socket.SendTimeoutTimeInMS = socket.ReceiveTimeoutTimeInMS = timeout.TimeoutTimeInMS;
+        if (timeout.Enabled)
+            socket.SendTimeoutEnabled = socket.ReceiveTimeoutEnabled = true;
+    }
+
+    private void SetSocketLinger(ITransportSocketSettings socket)
+    {
+        var enabled = ByRole(mShared.ServerSocketLingerEnabled, mShared.ClientSocketLingerEnabled);
+        if (!enabled)
+            socket.LingerEnabled = false;
+        socket.LingerTimeInSeconds = ByRole(
+            mShared.ServerSocketLingerTimeInSeconds,
+            mShared.ClientSocketLingerTimeInSeconds
+        );
+        if (enabled)
+            socket.LingerEnabled = true;
+    }
+
+    private void SetConnectTargets(ITransportConnectionSettings settings)
+    {
+        settings.ProtocolSettings = ProtocolSettings;
+        settings.ConnectProtocolName = ProtocolSettings.Name;
+        settings.ConnectTargetList = ClientConnectionSettings.ConnectTargetList;
+    }
+
+    private void SetConnectTimings(ITransportConnectionSettings settings)
+    {
+        settings.ClientLowLevelConnectingTimeoutTimeInMS = mShared.ClientLowLevelConnectingTimeoutTimeInMS;
+        settings.ClientLowLevelConnectingTimeoutWaitTimeInMS = mShared.ClientLowLevelConnectingTimeoutWaitTimeInMS;
+        settings.ClientLowLevelConnectingFailureWaitTimeInMS = mShared.ClientLowLevelConnectingFailureWaitTimeInMS;
+        settings.ClientConnectTimeoutTimeInMS = mShared.ClientConnectTimeoutTimeInMS;
+    }
+
+    private void SetClientRUdpTuning(ITransportRUdpSettings settings)
+    {
+        settings.ClientUseCrc = mShared.ClientRUdpUseCrc;
+        settings.ClientFindSessionPacketResendTimeInMS = mShared.ClientRUdpFindSessionPacketResendTimeInMS;
+        settings.ClientConnectRequestPacketResendTimeInMS = mShared.ClientRUdpConnectRequestPacketResendTimeInMS;
+        settings.ClientConnectAnswerPacketResendTimeInMS = mShared.ClientRUdpConnectAnswerPacketResendTimeInMS;
+        settings.ClientMaxDataPacketSize = mShared.ClientRUdpMaxDataPacketSize;
+        settings.ClientDisconnectPacketSpamCount = mShared.ClientRUdpDisconnectPacketSpamCount;
+        settings.ClientNumPacketsAllowedToCacheAheadReliable = mShared.ClientRUdpNumPacketsAllowedToCacheAheadReliable;
+        settings.ClientNumPacketsAllowedToCacheAheadUnreliable =
+            mShared.ClientRUdpNumPacketsAllowedToCacheAheadUnreliable;
+        settings.ClientMSToWaitBeforeTossingBrokenMessage = mShared.ClientRUdpMSToWaitBeforeTossingBrokenMessage;
+        settings.ClientMSToWaitBeforeProcessingPastMissedPacketsReliable =
+            mShared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsReliable;
+        settings.ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+            mShared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+        settings.ClientPacketResendTimeInMS = mShared.ClientRUdpPacketResendTimeInMS;
+        settings.ClientMissingPacketRequestWaitTimeInMS = mShared.ClientRUdpMissingPacketRequestWaitTimeInMS;
+        settings.ClientAckSendWaitTimeInMS = mShared.ClientRUdpAckSendWaitTimeInMS;
+        settings.ClientPreemptivePushTimeInMS = mShared.ClientRUdpPreemptivePushTimeInMS;
+        settings.ClientPreemptivePullTimeInMS1 = mShared.ClientRUdpPreemptivePullTimeInMS1;
+        settings.ClientPreemptivePullTimeInMS2 = mShared.ClientRUdpPreemptivePullTimeInMS2;
+    }
+}

@@ -1,0 +1,269 @@
+namespace VyxNet;
+
+/// <summary>
+/// One end of a link, on a client or on a server: it carries framed messages over a transport and drives the link from
+/// connect to disconnect. One re-entrant lock guards it and all of its sub-systems, and is held while callbacks run.
+/// </summary>
+internal sealed partial class Connection : IConnection
+{
+    public const string DEFAULT_UNKNOWN_IP_AND_PORT_STRING = "N/A";
+
+    private readonly Lock mLockObject = new();
+    private readonly OutgoingMessageManagementSubSystem mOutgoingMessageManagement = new();
+    private readonly IncomingMessageManagementSubSystem mIncomingMessageManagement = new();
+    private readonly PingManagementSubSystem mPingManagement;
+    private readonly MuteDeafManagementSubSystem mMuteDeafManagement;
+    private readonly TransactionManagementSubSystem mTransactionManagement;
+    private readonly ConnectionManager mConnectionManager;
+
+    // Every time stamp is a reading of the real-time clock in milliseconds; 0 means never.
+    private long mTimeLastPumped;
+    private long mTimestampConnected;
+    private long mTimestampValidated;
+    private long mTimestampLastSentMessage;
+    private long mTimestampLastReceivedData;
+
+    public Connection(
+        string? connectionName,
+        IServer server,
+        IProtocolSettings? protocolSettings,
+        IServerConnectionSettings? serverConnectionSettings,
+        ISharedConnectionSettings? sharedConnectionSettings
+    )
+        : this(connectionName, Role.SERVER, server.ConnectionManager, server.MetricNode)
+    {
+        Server = server;
+        ServerConnectionSettings = serverConnectionSettings;
+        InitializeCommonValues(protocolSettings, sharedConnectionSettings);
+    }
+
+    public Connection(
+        string? connectionName,
+        IClient client,
+        IProtocolSettings? protocolSettings,
+        IClientConnectionSettings? clientConnectionSettings,
+        ISharedConnectionSettings? sharedConnectionSettings
+    )
+        : this(connectionName, Role.CLIENT, client.ConnectionManager, client.MetricNode)
+    {
+        Client = client;
+        ClientConnectionSettings = clientConnectionSettings;
+        InitializeCommonValues(protocolSettings, sharedConnectionSettings);
+    }
+
+    private Connection(string? connectionName, Role role, IConnectionManager? manager, IMetricNode? parentNode)
+    {
+        ConnectionName = connectionName ?? "";
+        Role = role;
+        mConnectionManager =
+            manager as ConnectionManager
+            ?? throw new InvalidOperationException(
+                $"Connection requires {Side} ConnectionManager to be of type ConnectionManager!"
+            );
+        MetricNode = Factory.CreateMetricNode(
+            $"VyxNet.Internal.Connection({Side}){(ConnectionName is "" ? "" : " ")}{ConnectionName}",
+            IsServerSide ? MetricNodeType.SERVERCONNECTION : MetricNodeType.CLIENTCONNECTION,
+            enabled: false,
+            parentNode
+        );
+        mPingManagement = new(this);
+        mMuteDeafManagement = new(this);
+        mTransactionManagement = new(this);
+        NetworkEventManagement = new(this);
+        PerformanceManagement = new(this);
+    }
+
+    public int ConnectionId { get; } = Util.GetNextConnectionId("VyxNet.Connection");
+    public string ConnectionName { get; private set; }
+    public IMetricNode MetricNode { get; }
+    public ConnectionStats ConnectionStats { get; } = new(trackMessageStats: false);
+    public NetworkEventManagementSubSystem NetworkEventManagement { get; }
+    public PerformanceManagementSubSystem PerformanceManagement { get; }
+
+    /// <summary><see cref="Role.NONE"/> once the connection is disposed.</summary>
+    public Role Role { get; private set; }
+    public Role OtherRole => ByRole(server: Role.CLIENT, client: Role.SERVER);
+    public bool IsServerSide => Role == Role.SERVER;
+    public bool IsClientSide => Role == Role.CLIENT;
+    public IServer? Server { get; private set; }
+    public IClient? Client { get; private set; }
+    public bool MarkedForDeletion { get; set; }
+
+    public string LocalIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public string RemoteIpAndPortString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public string ClientIpString { get; private set; } = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    public string ServerIpAndPortString => IsServerSide ? LocalIpAndPortString : RemoteIpAndPortString;
+    public string ClientIpAndPortString => IsServerSide ? RemoteIpAndPortString : LocalIpAndPortString;
+
+    private static long Now => CoreTime.GetRealTimeMS();
+
+    /// <summary>The word for this side in counter names and log texts.</summary>
+    private string Side => IsServerSide ? "Server" : "Client";
+
+    public void SetConnectionName(string? name, bool propagate)
+    {
+        name ??= "";
+        if (name == ConnectionName)
+            return;
+        ConnectionName = name;
+        if (propagate && IsValidated)
+            SendSystemMessage(new NetSysConnectionNameMessage { ConnectionName = name });
+    }
+
+    public void Pump(bool forcePump)
+    {
+        PumpDeferredDisconnect();
+        lock (mLockObject)
+        {
+            if (!IsDue(ref mTimeLastPumped, forcePump ? 0 : PumpDeferTimeInMS))
+                return;
+
+            // Any step may end the link, so each looks at its state afresh.
+            if (IsConnected && !CoreUtil.IsShuttingDown)
+            {
+                PumpSharedSettings();
+                PumpDelayedConnectedCallbackEntryList();
+                PumpOutgoingMessages();
+            }
+            UpdateMuteDeafValues();
+            TransportConnection?.Pump();
+            if (IsConnected && !CoreUtil.IsShuttingDown)
+                PumpIncomingMessages();
+            PumpClientConnecting();
+            PumpClientReconnect();
+            PumpTimeouts();
+            if (IsConnected && !IsDisconnecting)
+            {
+                PumpHeartbeats();
+                mPingManagement.Pump();
+                mMuteDeafManagement.Pump();
+                mTransactionManagement.Pump();
+                PumpFutureDisconnects();
+            }
+            PumpNiceDisconnects();
+            if (mConnState == ConnState.SERVER_DISCONNECTED && !NetworkEventManagement.HasPendingEvents)
+                MarkedForDeletion = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (mLockObject)
+        {
+            if (mConnState == ConnState.NONE)
+                return;
+            var now = Now;
+            if (IsConnected)
+                Disconnect(
+                    DisconnectMode.IMMEDIATE,
+                    DisconnectCode.UNINITIALIZING_CONNECTION,
+                    "Connection.Dispose",
+                    null
+                );
+            GotoConnState(ConnState.NONE);
+            CallCallback(
+                new(
+                    now,
+                    IsServerSide
+                        ? CallbackType.ON_SERVER_CONNECTION_DESTROYED
+                        : CallbackType.ON_CLIENT_CONNECTION_DESTROYED
+                )
+            );
+            InternalTeardownTransport(DisconnectCode.UNINITIALIZING_CONNECTION, "Connection.Dispose()");
+            mConnectionManager.RemoveConnection(this);
+            ForgetEverything();
+        }
+    }
+
+    private void InitializeCommonValues(
+        IProtocolSettings? protocolSettings,
+        ISharedConnectionSettings? sharedConnectionSettings
+    )
+    {
+        lock (mLockObject)
+        {
+            ProtocolSettings = protocolSettings;
+            SharedConnectionSettings = sharedConnectionSettings;
+            mShared.OnSharedConnectionSettingUpdate = OnSharedConnectionSettingUpdateHandler;
+            mShared.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
+            ConnectionStats.Init(TrackMessageStats);
+            ResetInternalManagementSystems();
+            PauseFocusQuitInfoLocal.Init(OnLocalPauseFocusQuitChange);
+            PauseFocusQuitInfoRemote.Init(OnRemotePauseFocusQuitChange);
+            SetupSystemMessageMappingTable();
+            mConnectionManager.AddConnection(this);
+            GotoConnState(IsServerSide ? ConnState.SERVER_IDLE : ConnState.CLIENT_IDLE);
+            CallCallback(
+                new(
+                    Now,
+                    IsServerSide ? CallbackType.ON_SERVER_CONNECTION_CREATED : CallbackType.ON_CLIENT_CONNECTION_CREATED
+                )
+            );
+        }
+    }
+
+    /// <summary>Drops everything that belongs to one link, queued events included.</summary>
+    private void ResetInternalManagementSystems()
+    {
+        mTimestampLastSentMessage = mTimestampLastReceivedData = 0;
+        mTimestampLastSentHeartbeatMessage = mTimestampLastReceivedHeartbeatMessage = 0;
+        mPingManagement.ResetValues();
+        mOutgoingMessageManagement.ResetValues();
+        mIncomingMessageManagement.ResetValues();
+        NetworkEventManagement.ResetValues();
+        PerformanceManagement.ClearHiccup();
+        ResetDisconnectValues();
+        mMuteDeafManagement.ResetValues();
+        mTransactionManagement.ResetValues();
+    }
+
+    /// <summary>Leaves a disposed connection holding nothing of its owner's, and answering neutrally.</summary>
+    private void ForgetEverything()
+    {
+        Role = Role.NONE;
+        ConnectionName = "";
+        Server = null;
+        Client = null;
+        ConnectionStatus = ConnectionStatus.NOT_CONNECTED;
+        IsConnected = IsValidated = MarkedForDeletion = false;
+        LocalIpAndPortString = RemoteIpAndPortString = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+        mTimestampState = mTimestampConnected = mTimestampValidated = 0;
+        DisconnectConnectionDurationInMS = 0;
+        LastReceivedHeartbeatValueInMS = -1;
+        Identity = LinkIdentity.None;
+
+        ProtocolSettings.ResetValues();
+        ServerConnectionSettings.ResetValues();
+        ClientConnectionSettings.ResetValues();
+        mShared.ResetValues();
+        mCurrentConnectTarget.ResetValues();
+        mSystemMessageMappingTable.ResetValues();
+        mItemsToPropagate.Clear();
+        ResetInternalManagementSystems();
+        PauseFocusQuitInfoLocal.Uninit();
+        PauseFocusQuitInfoRemote.Uninit();
+        ConnectionStats.Uninit();
+        MetricNode.Uninit("VyxNet.Internal.Connection(Dispose)");
+    }
+
+    private T ByRole<T>(T server, T client, T none = default!) =>
+        Role switch
+        {
+            Role.SERVER => server,
+            Role.CLIENT => client,
+            _ => none,
+        };
+
+    /// <summary>Lets a periodic job run the first time it asks, and then at most once an interval.</summary>
+    private static bool IsDue(ref long timestampLastRun, int intervalInMS)
+    {
+        var now = Now;
+        if (timestampLastRun != 0 && now - timestampLastRun < intervalInMS)
+            return false;
+        timestampLastRun = now;
+        return true;
+    }
+
+    /// <summary>Running ids wrap around and skip 0, which means "none".</summary>
+    private static int NextId(ref int lastId) => ++lastId != 0 ? lastId : ++lastId;
+}

@@ -1,0 +1,48 @@
+using System.Net;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>
+/// The DNS look-up of one connect attempt. Each attempt has its own, so the late result of an abandoned one reaches
+/// nobody.
+/// </summary>
+internal sealed class TargetLookup
+{
+    private List<string> mHostNames = [];
+    private DnsJob? mDnsJob;
+    private DnsResponse? mDnsResponse;
+
+    public bool HasEnded { get; private set; }
+    public bool HasResponse => mDnsResponse is not null;
+
+    /// <summary>The first call starts the job for these names; later calls drive it.</summary>
+    public void Pump(IEnumerable<string> hostNames)
+    {
+        if (mDnsJob is not null)
+        {
+            mDnsJob.Pump();
+            return;
+        }
+        mHostNames = [.. hostNames];
+        mDnsJob = Globals.gDnsManager.StartDnsJob(DnsJobEventCallbackHandler, mHostNames);
+    }
+
+    public IEnumerable<IPAddress> AddressesOf(string hostName) =>
+        mDnsResponse?.DnsResponseEntryList.Find(entry => entry.HostNameOrIpAddress == hostName)?.IPAddressList ?? [];
+
+    private void DnsJobEventCallbackHandler(DnsJob job, DnsJobEvent jobEvent)
+    {
+        if (HasEnded || jobEvent is DnsJobEvent.NONE or DnsJobEvent.JOB_STARTED)
+            return;
+        HasEnded = true;
+        if (Globals.ForceSomeDNSFailures(out var failuresLeft))
+            NetworkConnectionsLogger.Instance.LogWarning(
+                "ForceSomeDNSFailures!!!!",
+                A("list", string.Join(';', mHostNames)),
+                A("num", failuresLeft)
+            );
+        else if (jobEvent == DnsJobEvent.JOB_SUCCESS && job.DnsResponse is { } response)
+            mDnsResponse = new DnsResponse(response);
+    }
+}
