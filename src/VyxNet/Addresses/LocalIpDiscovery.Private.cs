@@ -14,6 +14,9 @@ public sealed partial class LocalIpDiscovery
     private const int SEND_PACKET_GIVE_UP_COUNT = 5;
     private const int SEND_PACKET_THREAD_SLEEP_TIME_IN_MS = 15;
 
+    /// <summary>Where the token is sent. Tests keep it on this machine.</summary>
+    internal string BroadcastAddress { get; init; } = "ipv4broadcast";
+
     private static UdpSocket? SetUpBroadcastSocket()
     {
         var socket = new UdpSocket("LocalIpDiscovery", Role.CLIENT);
@@ -106,16 +109,16 @@ public sealed partial class LocalIpDiscovery
     }
 
     /// <summary>True when the token left for at least one of the ports.</summary>
-    private static bool Broadcast(UdpSocket socket, string token)
+    private bool Broadcast(UdpSocket socket, string token)
     {
-        var datagram = new VyxBuffer(1024, 1024, -1);
+        var datagram = new VyxBuffer();
         datagram.WriteString(token);
 
         var target = new NetworkAddress();
         bool sent = false;
         for (ushort port = BROADCAST_PORT_MIN; port <= BROADCAST_PORT_MAX; port++)
         {
-            target.SetAsIPv4Broadcast(port);
+            target.Set(BroadcastAddress, port);
             sent |= socket.SendPacket(socket.SendToNetworkAddressToIPEndPoint(target), datagram);
         }
 

@@ -48,7 +48,7 @@ internal sealed partial class UdpSocket
         return Socket is not null
             && ipEndPointTo is not null
             && vyxBuffer is not null
-            && SendPacketLowLevel(Socket, ipEndPointTo, vyxBuffer.ByteArray.AsSpan(0, vyxBuffer.NumBytes));
+            && SendPacketLowLevel(Socket, ipEndPointTo, vyxBuffer.AsSpan());
     }
 
     public IUdpPacket? ReceivePacket()

@@ -22,7 +22,7 @@ public sealed class PingRecorder
     private readonly Queue<PingInfo> mHistory = new();
     private int mPingArraySize;
 
-    public PingRecorder(int pingArraySize) => Init(pingArraySize);
+    public PingRecorder(int pingArraySize = 0) => Init(pingArraySize);
 
     public int PingValue { get; private set; }
     public int PingValueMin { get; private set; }
