@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace VyxNet.Internal;
 
 /// <summary>Where the library's inner layers create their objects, and borrow from its two process-wide pools.</summary>
@@ -13,6 +15,19 @@ internal static partial class Factory
     public static BufferSerializerPool GetSerializationPool() => gPool;
 
     public static Pool<Buffer> GetBufferPool() => gBufferPool;
+
+    public static UdpSocket CreateUdpSocket(string? name, Role role) => new(name, role);
+
+    public static UdpSocketSettings CreateUdpSocketSettings(IUdpSocketSettings? other = null) => new(other);
+
+    public static IUdpPacket CreateUdpPacket(
+        IPEndPoint? ipEndPointFrom,
+        byte[]? byteArray,
+        int numBytes,
+        uint packetNumber,
+        long timestamp,
+        UdpPacketFlag flags
+    ) => new UdpPacket(ipEndPointFrom, byteArray, numBytes, packetNumber, timestamp, flags);
 
     public static ProtocolSettings CreateProtocolSettings() => new();
 

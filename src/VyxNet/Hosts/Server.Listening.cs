@@ -1,3 +1,5 @@
+using static VyxCore.Logger;
+
 namespace VyxNet;
 
 internal sealed partial class Server
@@ -88,7 +90,7 @@ internal sealed partial class Server
 
     private ITransportHost? RefuseTransport(TransportType transportType)
     {
-        var type = new LoggerArg("transporttype", transportType.ToString());
+        var type = A("transporttype", transportType.ToString());
         if (transportType == TransportType.NONE)
         {
             Log.LogWarning("Unsupported TransportType!!!  Unable to start listening!", type);

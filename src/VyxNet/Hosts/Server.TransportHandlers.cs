@@ -1,3 +1,5 @@
+using static VyxCore.Logger;
+
 namespace VyxNet;
 
 // A transport calls these under its own lock, also from a connection's pump, where the server's lock is not held.
@@ -33,9 +35,9 @@ internal sealed partial class Server
             Log.LogInfo(
                 "Disconnected on server side",
                 RemoteOf(transport),
-                new LoggerArg("disconnectrole", disconnectInfo.Role.ToString()),
-                new LoggerArg("disconnectcode", disconnectInfo.DisconnectCode.ToString()),
-                new LoggerArg("disconnectreason", disconnectInfo.DisconnectReason)
+                A("disconnectrole", disconnectInfo.Role.ToString()),
+                A("disconnectcode", disconnectInfo.DisconnectCode.ToString()),
+                A("disconnectreason", disconnectInfo.DisconnectReason)
             );
         (transport.Owner as Connection)?.Disconnect(DisconnectMode.IMMEDIATE, disconnectInfo);
     }
@@ -43,7 +45,7 @@ internal sealed partial class Server
     private void OnTransportGotMessageHandler(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
     {
         if (ServerSettings.ServerDebugVerbose)
-            Log.LogInfo("Got data!", RemoteOf(transport), new LoggerArg("numbytes", numBytes));
+            Log.LogInfo("Got data!", RemoteOf(transport), A("numbytes", numBytes));
 
         if (transport.Owner is not Connection connection)
         {
@@ -71,7 +73,7 @@ internal sealed partial class Server
         if (shouldSilenceLoggingRef)
             return;
 
-        var key = new LoggerArg("spamsuppressionkey", spamSuppressionKey);
+        var key = A("spamsuppressionkey", spamSuppressionKey);
         if (exceptionOrNull != null)
             Log.LogException(message, exceptionOrNull, RemoteOf(transport), key);
         else

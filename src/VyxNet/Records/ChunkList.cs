@@ -112,19 +112,37 @@ public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISy
 
     public override void Sync(ref List<ChunkEntry> value, ISerializer serializer)
     {
-        bool isReading = serializer.Mode == SerializerMode.READ;
-        int length = isReading ? 0 : value.Count;
-        serializer.Sync(ref length, "Length");
-        if (isReading)
-            value = [];
+        if (serializer.Mode == SerializerMode.READ)
+            value = ReadEntries(serializer);
+        else
+            WriteEntries(value, serializer);
+    }
 
+    private static List<ChunkEntry> ReadEntries(ISerializer serializer)
+    {
+        int length = 0;
+        serializer.Sync(ref length, "Length");
+
+        // The serialiser will not stop a wild count by itself: in JSON a missing value reads as its default.
+        if (serializer is IBufferSerializer { Reader.Buffer.Size: var payloadLength } && length > payloadLength)
+            throw new InvalidDataException($"A chunk list announces {length} entries in {payloadLength} bytes.");
+
+        List<ChunkEntry> entries = [];
         for (int index = 0; index < length; index++)
         {
-            var entry = isReading ? new ChunkEntry() : value[index];
+            var entry = new ChunkEntry();
             serializer.SyncObject(ref entry, "");
-            if (isReading && entry != null)
-                value.Add(entry);
+            if (entry != null)
+                entries.Add(entry);
         }
+        return entries;
+    }
+
+    private static void WriteEntries(List<ChunkEntry> entries, ISerializer serializer)
+    {
+        int length = entries.Count;
+        serializer.Sync(ref length, "Length");
+        entries.ForEach(entry => serializer.SyncObject(ref entry, ""));
     }
 
     private ChunkEntry? Find(string? name) =>

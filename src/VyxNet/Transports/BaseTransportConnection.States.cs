@@ -1,3 +1,5 @@
+using static VyxCore.Logger;
+
 namespace VyxNet;
 
 internal abstract partial class BaseTransportConnection
@@ -113,9 +115,9 @@ internal abstract partial class BaseTransportConnection
         Log.LogInfo(
             mTraits.StateChangeText,
             mTraits.Tag,
-            new LoggerArg("role", Role.ToString()),
-            new LoggerArg("localipandport", LocalIpAndPortString),
-            new LoggerArg(mTraits.OldStateKey, oldState.ToString()),
-            new LoggerArg(mTraits.NewStateKey, newState.ToString())
+            A("role", Role.ToString()),
+            A("localipandport", LocalIpAndPortString),
+            A(mTraits.OldStateKey, oldState.ToString()),
+            A(mTraits.NewStateKey, newState.ToString())
         );
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -74,8 +75,8 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
         if (item != Item.NONE)
             NetworkConnectionsLogger.Instance.LogWarning(
                 "Unsupported item encountered returning default value.",
-                new LoggerArg("item", item.ToString()),
-                new LoggerArg("newvalue", $"{defaultValue}"),
+                A("item", item.ToString()),
+                A("newvalue", $"{defaultValue}"),
                 gTag
             );
         return defaultValue;
@@ -89,7 +90,7 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
             if (item != Item.NONE)
                 NetworkConnectionsLogger.Instance.LogWarning(
                     "Unsupported item encountered.  Ignoring.",
-                    new LoggerArg("item", item.ToString()),
+                    A("item", item.ToString()),
                     gTag
                 );
             return;
@@ -234,9 +235,9 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
 
         NetworkConnectionsLogger.Instance.LogWarning(
             "Value is below minimum value.  Setting to minimum value instead.",
-            new LoggerArg("item", item.ToString()),
-            new LoggerArg("value", (int)value),
-            new LoggerArg("newvalue", MIN_SOCKET_BUFFER_SIZE),
+            A("item", item.ToString()),
+            A("value", (int)value),
+            A("newvalue", MIN_SOCKET_BUFFER_SIZE),
             gTag
         );
         return MIN_SOCKET_BUFFER_SIZE;

@@ -1,3 +1,5 @@
+using static VyxCore.Logger;
+
 namespace VyxNet;
 
 /// <summary>
@@ -138,7 +140,7 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         else if (CurrentConnectTarget.Secure)
             Log.LogWarning($"{CALLER} Secure is true, and is not supported by this transport");
         else if (GetRemoteSlotNumberToConnectTo() == 0)
-            Log.LogWarning($"{CALLER} Illegal slot number", new LoggerArg("slotNumberRemote", 0));
+            Log.LogWarning($"{CALLER} Illegal slot number", A("slotNumberRemote", 0));
         else
             return true;
         return false;
@@ -156,10 +158,10 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         if (ConnectionSettings.DebugVerbose)
             Log.LogTrace(
                 $"BridgeTransportConnection.{traceName}() Called",
-                new LoggerArg("role", info.Role.ToString()),
-                new LoggerArg("disconnectcode", info.DisconnectCode.ToString()),
-                new LoggerArg("disconnectreason", info.DisconnectReason),
-                new LoggerArg("disconnectpagebodydatalength", info.DisconnectPageBodyData.Length)
+                A("role", info.Role.ToString()),
+                A("disconnectcode", info.DisconnectCode.ToString()),
+                A("disconnectreason", info.DisconnectReason),
+                A("disconnectpagebodydatalength", info.DisconnectPageBodyData.Length)
             );
         HandleDisconnect(info);
     }

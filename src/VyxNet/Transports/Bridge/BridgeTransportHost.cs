@@ -1,3 +1,5 @@
+using static VyxCore.Logger;
+
 namespace VyxNet;
 
 /// <summary>
@@ -89,7 +91,7 @@ internal sealed class BridgeTransportHost(
         if (HostSettings.DebugVerbose)
             Log.LogInfo(
                 "BridgeTransportHost.OnBridgeSocketServerStopListeningHandler() : Called!",
-                new LoggerArg("stoplisteningreason", stopListeningReason)
+                A("stoplisteningreason", stopListeningReason)
             );
     }
 
@@ -100,7 +102,7 @@ internal sealed class BridgeTransportHost(
         if (HostSettings.DebugVerbose)
             Log.LogTrace(
                 "BridgeTransportHost.OnBridgeSocketServerConnectHandler() Called",
-                new LoggerArg("RemoteIpAndPort", connection.RemoteIpAndPortString)
+                A("RemoteIpAndPort", connection.RemoteIpAndPortString)
             );
 
         // The callback is the new connection's by now; it marks the connection connected.

@@ -1,3 +1,5 @@
+using static VyxCore.Logger;
+
 namespace VyxNet;
 
 /// <summary>The options of a transport's operating-system socket.</summary>
@@ -168,10 +170,10 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings
 
         NetUtilLogger.Instance.LogWarning(
             $"Item value is below minimum value.  Setting to MIN_{item} value instead.",
-            new LoggerArg("tag1", nameof(TransportSocketSettings)),
-            new LoggerArg("item", item.ToString()),
-            new LoggerArg("oldvalue", value),
-            new LoggerArg("newvalue", minimum)
+            A("tag1", nameof(TransportSocketSettings)),
+            A("item", item.ToString()),
+            A("oldvalue", value),
+            A("newvalue", minimum)
         );
         return minimum;
     }

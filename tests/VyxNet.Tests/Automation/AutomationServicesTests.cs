@@ -1,0 +1,51 @@
+namespace VyxNet.Tests;
+
+public sealed class AutomationServicesTests : IsolatedTest
+{
+    private const AutomationEventType EVENT = AutomationEventType.CLIENT_SENDING_MESSAGE;
+
+    private readonly AutomationServices mServices = new();
+    private readonly List<string> mCalls = [];
+
+    [Fact]
+    public void CallbacksRunOnceEachInOrderAndMayUnregisterThemselves()
+    {
+        mServices.RegisterEvent(EVENT, Once);
+        mServices.RegisterEvent(EVENT, Always);
+        mServices.RegisterEvent(EVENT, Always);
+        mServices.RegisterEvent(AutomationEventType.SERVER_STOP_LISTENING, Once);
+
+        mServices.CallEventCallbacks(new(EVENT));
+        mServices.CallEventCallbacks(new(EVENT));
+        mServices.UnregisterEvent(EVENT);
+
+        Assert.Equal(["once", "always", "always"], mCalls);
+        Assert.False(mServices.AreEventsRegistered(EVENT));
+        Assert.True(mServices.IsEventRegistered(AutomationEventType.SERVER_STOP_LISTENING, Once));
+
+        void Always(AutomationEventInfo info) => mCalls.Add("always");
+        void Once(AutomationEventInfo info)
+        {
+            mCalls.Add("once");
+            mServices.UnregisterEvent(EVENT, Once);
+        }
+    }
+
+    [Fact]
+    public void ATypedWatchdogIsRecognisedAgainInACopyOfTheRegistry()
+    {
+        mServices.RegisterWatchdog<NoteMessage>(Watch);
+        mServices.RegisterWatchdog<NoteMessage>(Watch);
+        var copy = new AutomationServices(mServices);
+
+        copy.CallWatchdogCallbacks(typeof(NoteMessage), null!, OutgoingOrIncoming.INCOMING, NoteMessage.Of(3));
+        copy.UnregisterWatchdog<NoteMessage>(Watch);
+
+        Assert.Equal(["INCOMING 3"], mCalls);
+        Assert.False(copy.AreWatchdogsRegistered(typeof(NoteMessage)));
+        Assert.True(mServices.IsWatchdogRegistered<NoteMessage>(Watch));
+
+        void Watch(IConnection connection, OutgoingOrIncoming direction, NoteMessage note) =>
+            mCalls.Add($"{direction} {note.Number}");
+    }
+}

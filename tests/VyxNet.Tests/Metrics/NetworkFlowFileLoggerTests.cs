@@ -1,0 +1,66 @@
+using static VyxNet.NetworkFlowFileLoggerFlag;
+
+namespace VyxNet.Tests;
+
+public sealed class NetworkFlowFileLoggerTests : IsolatedTest
+{
+    private const int HEADER_LINES = 6;
+
+    private readonly NetworkFlowFileLogger mLogger = new();
+
+    public NetworkFlowFileLoggerTests()
+    {
+        mLogger.SetWriteFileName(Path.Combine(TempFolder, "logs", "flow.txt"));
+        mLogger.SetEnabled(true);
+    }
+
+    [Theory]
+    [InlineData(SERVER | SEND, 1, @"^:       \+-{36}> {43}\| Sent Message 1 byte$")]
+    [InlineData(SERVER | RECEIVE, 1234, @"^:      \(\*\)<-{36} {42}\| Received Message 1,234 bytes$")]
+    [InlineData(CLIENT | SEND | PACKET, 2, @"^:       \| {23}<={56}# Sent Packet 2 bytes$")]
+    [InlineData(CLIENT | RECEIVE | PACKET, 0, @"^:       \| {22}={56}>\(\*\) Received Packet 0 bytes$")]
+    [InlineData(CLIENT | SEND | ERROR, 0, @"^:       \| {68}!!! text !!!\|$")]
+    [InlineData(SERVER | COMMENT, 0, @"^:       \|text {76}\|$")]
+    public void EachKindOfEntryIsDrawnOnItsSide(NetworkFlowFileLoggerFlag flags, int numBytes, string lastLine)
+    {
+        mLogger.SetWritePackets(true);
+
+        mLogger.WriteMessage(null, "Note", 7, null, numBytes, flags | MESSAGE, "text", null);
+
+        Assert.Matches(lastLine, Chart()[^1]);
+    }
+
+    [Fact]
+    public void AMessageIsFollowedByItsDetailsAndItsBytes()
+    {
+        byte[] bytes = [.. Enumerable.Repeat((byte)'A', 32), 0x0a, 0xff];
+        mLogger.SetWriteMessageBytes(true);
+
+        mLogger.WriteMessage(null, "Note", 7, bytes, 33, SERVER | SEND | MESSAGE | BYTES, null, ["a = 1", ""]);
+
+        string[] lines = Chart()[HEADER_LINES..];
+        Assert.Equal(8, lines.Length);
+        Assert.StartsWith(":       |MSG #7 \"Note\" ", lines[1]);
+        Assert.StartsWith(":       |[a = 1] ", lines[3]);
+        Assert.Matches(@"^: 00000032 : 0a {94} : \[\. {31}\]$", lines[6]);
+        Assert.Matches(@"^: {10}: \*{133} 33 bytes$", lines[7]);
+    }
+
+    [Fact]
+    public void EnablingAgainStartsTheFileAfresh()
+    {
+        mLogger.WriteMessage(null, CLIENT | COMMENT, "old");
+        mLogger.SetEnabled(false);
+        mLogger.SetEnabled(true);
+
+        mLogger.WriteMessage(null, CLIENT | SEND | PACKET | MESSAGE, "packets are off");
+
+        Assert.Equal(HEADER_LINES, Chart().Length);
+    }
+
+    private string[] Chart()
+    {
+        int prefixLength = $"{CoreTime.GetTimeStringLocal()}: ".Length + 20;
+        return [.. File.ReadLines(mLogger.WriteFileName).Select(line => line[prefixLength..])];
+    }
+}

@@ -1,0 +1,77 @@
+using CsCheck;
+
+namespace VyxNet.Tests;
+
+public sealed class TrafficRateTests : IsolatedTest
+{
+    private const NetworkMeterFlag CLIENT_SEND = NetworkMeterFlag.CLIENT | NetworkMeterFlag.SEND | NetworkMeterFlag.TCP;
+    private const NetworkMeterFlag CLIENT_RECEIVE =
+        NetworkMeterFlag.CLIENT | NetworkMeterFlag.RECEIVE | NetworkMeterFlag.TCP;
+
+    [Fact]
+    public void TheByteRateIsTheSumOfTheLastSecondHoweverTheRingWrapsAndGrows()
+    {
+        var steps = Gen.Select(Gen.Int[0, 5].Select(gap => gap * 100), Gen.Int[0, 999]).Array[1, 60];
+        Gen.Select(Gen.Int[0, 3], Gen.Int[1, 3], steps)
+            .Sample(
+                (initSize, growSize, samples) =>
+                {
+                    var monitor = new ByteRateMonitor(initSize, growSize);
+                    List<(long Time, int Bytes)> history = [];
+                    float highest = 0;
+                    foreach (var (gap, bytes) in samples)
+                    {
+                        Clock.Advance(gap);
+                        monitor.RecordSample(bytes);
+                        history.Add((CoreTime.GetRealTimeMS(), bytes));
+
+                        var window = history.Where(sample => sample.Time >= history[^1].Time - 1000).ToList();
+                        highest = Math.Max(highest, window.Sum(sample => sample.Bytes));
+                        Assert.Equal(window.Sum(sample => sample.Bytes), monitor.NumBytesPerSecondCurrent);
+                        Assert.Equal(
+                            (window.Count, highest),
+                            (monitor.NumMessagesPerSecondCurrent, monitor.NumBytesPerSecondMax)
+                        );
+                    }
+                },
+                threads: 1
+            );
+    }
+
+    [Fact]
+    public void AFullRingThatMayNotGrowStillCountsTheTotals()
+    {
+        var monitor = new ByteRateMonitor(3, 0);
+
+        foreach (int bytes in new[] { 20, 5, 100 })
+            monitor.RecordSample(bytes);
+
+        Assert.Equal((125, 5, 100), (monitor.NumBytesTotal, monitor.NumBytesMin, monitor.NumBytesMax));
+        Assert.Equal("T:0, H:2 [  20    5 ....]", monitor.GetQueueDebugString());
+    }
+
+    [Fact]
+    public void AMeterSumsCapturedRecordsByBucketAndForgetsOldOnes()
+    {
+        var meter = new NetworkMeterManager { Enabled = true, NetworkMeterFlagsForCapture = ~NetworkMeterFlag.SERVER };
+        meter.Record(CLIENT_SEND, 1);
+        meter.Record(CLIENT_RECEIVE, 2);
+        meter.Record(NetworkMeterFlag.SERVER | NetworkMeterFlag.SEND | NetworkMeterFlag.TCP, 100);
+        meter.Record(NetworkMeterFlag.CLIENT | NetworkMeterFlag.SEND, 100);
+        Clock.Advance(3);
+        meter.Record(CLIENT_SEND, 4);
+        Clock.Advance(10);
+        meter.Record(CLIENT_SEND, 8);
+        Assert.Equal([(0L, 5L), (0L, 2L), (10L, 8L)], Entries());
+
+        meter.MaxNumOfEntries = 2;
+        Assert.Equal([(0L, 2L), (10L, 8L)], Entries());
+
+        Clock.Advance(1990);
+        meter.Pump();
+        Assert.Equal([(10L, 8L)], Entries());
+
+        IEnumerable<(long, long)> Entries() =>
+            meter.GetNetworkMeterEntryList().Select(entry => (entry.Timestamp, entry.NumBytes));
+    }
+}

@@ -1,0 +1,98 @@
+using System.Net;
+using System.Text;
+
+namespace VyxNet.Tests;
+
+public sealed class RestTests : IsolatedTest
+{
+    private readonly IRestClient mClient = Factory.CreateRestClient();
+    private readonly IRestRequestManager mManager = Factory.CreateRestRequestManager();
+    private readonly string mUri = $"http://127.0.0.1:{Loopback.FindFreePort()}/";
+
+    [Fact]
+    public async Task ARequestCarriesItsBodyAndBringsBackTheAnswer()
+    {
+        using var server = Listen();
+
+        var request = mClient.Put(mUri, "häll", "text/plain");
+        var exchange = await server.GetContextAsync();
+        string body = await new StreamReader(exchange.Request.InputStream).ReadToEndAsync();
+        exchange.Response.StatusCode = 404;
+        exchange.Response.Close(
+            Encoding.UTF8.GetBytes($"{exchange.Request.HttpMethod} {exchange.Request.ContentType} {body}"),
+            true
+        );
+        request.Wait();
+
+        Assert.Equal(
+            (404, false, "PUT text/plain häll"),
+            (request.StatusCode, request.IsSuccessStatusCode, request.ReadAsString())
+        );
+    }
+
+    [Fact]
+    public async Task ABufferedGetStreamsThroughTheCallersBuffer()
+    {
+        using var server = Listen();
+        List<byte> received = [];
+        bool completed = false;
+
+        var request = mClient.BufferedGet(
+            mUri,
+            new byte[2],
+            (bytes, count) => received.AddRange(bytes[..count]),
+            ok => completed = ok
+        );
+        (await server.GetContextAsync()).Response.Close([1, 2, 3, 4, 5], true);
+        await request.GetAsyncOperation();
+
+        Assert.Equal([1, 2, 3, 4, 5], received);
+        Assert.True(completed && request.IsSuccessStatusCode);
+        Assert.Null(request.Read());
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 200)]
+    public async Task ClearingCancelsTheRequestsOnlyWhenAsked(bool cancelFirst, int statusCode)
+    {
+        using var server = Listen();
+        var request = mClient.Get(mUri);
+        mManager.AddRequest(request, _ => Assert.Fail("A cleared request calls no action."));
+        var exchange = await server.GetContextAsync();
+
+        mManager.ClearRequests(cancelFirst);
+        if (!cancelFirst)
+            exchange.Response.Close();
+        await request.GetAsyncOperation();
+        mManager.ProcessRequests();
+
+        Assert.Equal(statusCode, request.StatusCode);
+    }
+
+    [Fact]
+    public async Task AnActionRunsOnceEvenIfItThrowsAndNeverAfterRemoval()
+    {
+        using var server = Listen();
+        IRestRequest removed = mClient.Get(mUri),
+            failing = mClient.Get(mUri);
+        mManager.AddRequest(removed, _ => Assert.Fail("A removed request calls no action."));
+        mManager.AddRequest(failing, _ => throw new InvalidOperationException());
+        mManager.RemoveRequest(removed);
+        Assert.Equal([null, failing], mManager.GetRequests());
+
+        removed.Cancel();
+        failing.Cancel();
+        await Task.WhenAll(removed.GetAsyncOperation(), failing.GetAsyncOperation());
+
+        Assert.Throws<InvalidOperationException>(mManager.ProcessRequests);
+        Assert.Equal(0, mManager.RequestCount);
+    }
+
+    private HttpListener Listen()
+    {
+        var server = new HttpListener { Prefixes = { mUri } };
+        server.Start();
+        return server;
+    }
+}

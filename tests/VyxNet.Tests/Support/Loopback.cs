@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.CompilerServices;
+
+namespace VyxNet.Tests;
+
+/// <summary>
+/// A client and a server on one transport, both pumped by the test. Each is made when first used, so a test changes the
+/// settings first. The manual clock moves only in <see cref="Pass"/> and <see cref="PassUntil"/>.
+/// </summary>
+internal sealed class Loopback : IDisposable
+{
+    /// <summary>The clock moves in steps of this length, and both ends are pumped after each.</summary>
+    public const int STEP_IN_MS = 100;
+
+    // A message is sent, cut from the stream, queued and dispatched in different pumps.
+    private const int PUMPS_TO_DELIVER = 4;
+
+    private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(20);
+
+    private readonly ManualClock mClock;
+    private readonly Lazy<IServer> mServer;
+    private readonly Lazy<IClient> mClient;
+    private int mMessagesInFlight;
+
+    public Loopback(ManualClock clock, TransportType transport = TransportType.BRIDGE)
+    {
+        mClock = clock;
+        Port = FindFreePort();
+        ServerSettings.BindTarget.Set("Loopback", transport, "127.0.0.1", Port, secure: false, "game");
+        ServerCallbacks = new()
+        {
+            OnServerConnected = ServerEnd.OnConnected,
+            OnServerConnectionValidated = ServerEnd.OnValidated,
+            OnServerDisconnected = ServerEnd.OnDisconnected,
+            OnServerSendOrReceiveMessage = CountMessage,
+        };
+        ClientCallbacks = new()
+        {
+            OnClientConnected = ClientEnd.OnConnected,
+            OnClientConnectionValidated = ClientEnd.OnValidated,
+            OnClientDisconnected = ClientEnd.OnDisconnected,
+            OnClientConnectFailure = ClientEnd.OnConnectFailure,
+            OnClientSendOrReceiveMessage = CountMessage,
+        };
+        ClientCallbacks.ConnectTargetList.Add("Loopback", transport, "127.0.0.1", Port, secure: false, "game");
+        mServer = new(() =>
+            Factory.CreateServer(ServerEnd.Protocol, ServerSettings, ServerCallbacks, ServerEnd.Shared)
+        );
+        mClient = new(() =>
+            Factory.CreateClient(ClientEnd.Protocol, new ClientSettings(), ClientCallbacks, ClientEnd.Shared)
+        );
+    }
+
+    public ushort Port { get; }
+    public LoopbackEnd ServerEnd { get; } = new();
+    public LoopbackEnd ClientEnd { get; } = new();
+    public ServerSettings ServerSettings { get; } = new();
+    public ServerConnectionSettings ServerCallbacks { get; }
+    public ClientConnectionSettings ClientCallbacks { get; }
+    public IServer Server => mServer.Value;
+    public IClient Client => mClient.Value;
+
+    /// <summary>The server's only connection.</summary>
+    public IConnection Peer => Assert.Single(Server.GetConnections());
+
+    private bool BothEndsAreTalking =>
+        mServer.IsValueCreated
+        && mClient.IsValueCreated
+        && !ServerEnd.IsStalled
+        && !ClientEnd.IsStalled
+        && IsTalking(Client.Connection)
+        && Server.GetConnections().Any(IsTalking);
+
+    public static ushort FindFreePort()
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return (ushort)((IPEndPoint)socket.LocalEndPoint!).Port;
+    }
+
+    public void Listen() => Assert.True(Server.StartListening());
+
+    public void StartConnecting()
+    {
+        var failure = ConnectFailureCode.NONE;
+        Assert.True(Client.StartConnecting(ref failure), $"StartConnecting failed with {failure}.");
+    }
+
+    /// <summary>Listens, connects, and returns once both ends are validated and have agreed on their settings.</summary>
+    public Loopback Connect()
+    {
+        Listen();
+        StartConnecting();
+        PumpUntil(() => ClientEnd.Story is [.., "validated"] && ServerEnd.Story is [.., "validated"]);
+        Settle();
+        return this;
+    }
+
+    /// <summary>One frame of each end that exists and is not stalled.</summary>
+    public void Pump()
+    {
+        if (mClient.IsValueCreated && !ClientEnd.IsStalled)
+        {
+            Client.Pump();
+            Client.ProcessEvents();
+        }
+        if (mServer.IsValueCreated && !ServerEnd.IsStalled)
+        {
+            Server.Pump();
+            Server.ProcessEvents();
+        }
+    }
+
+    /// <summary>Pumps with the clock frozen, so waiting for real sockets trips no time-out.</summary>
+    public void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Assert.True(TryPumpUntil(condition, gPatience), Describe(what));
+
+    /// <summary>Pumps until what has been sent so far has arrived.</summary>
+    public void Settle()
+    {
+        for (int pump = 0; pump < PUMPS_TO_DELIVER; pump++)
+            Pump();
+
+        // Not an assertion: a message may be lost on purpose.
+        TryPumpUntil(() => mMessagesInFlight <= 0 || !BothEndsAreTalking, TimeSpan.FromSeconds(1));
+        mMessagesInFlight = 0;
+    }
+
+    public void Pass(int ms)
+    {
+        for (; ms > 0; ms -= STEP_IN_MS)
+        {
+            mClock.Advance(Math.Min(ms, STEP_IN_MS));
+            Settle();
+        }
+    }
+
+    /// <summary>Lets time pass until the condition holds, and returns how many milliseconds that took.</summary>
+    public int PassUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        int passed = 0;
+        for (; !condition(); passed += STEP_IN_MS)
+        {
+            Assert.True(passed < 120_000, Describe(what));
+            Pass(STEP_IN_MS);
+        }
+        return passed;
+    }
+
+    public void Dispose()
+    {
+        if (mClient.IsValueCreated)
+            Client.Dispose();
+        if (mServer.IsValueCreated)
+            Server.Dispose();
+    }
+
+    private bool TryPumpUntil(Func<bool> condition, TimeSpan patience)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > patience)
+                return false;
+            Pump();
+            Thread.Yield();
+        }
+        return true;
+    }
+
+    private void CountMessage(
+        IConnection connection,
+        OutgoingOrIncoming direction,
+        uint id,
+        string name,
+        int numBytes
+    ) => mMessagesInFlight += direction == OutgoingOrIncoming.OUTGOING ? 1 : -1;
+
+    private static bool IsTalking(IConnection connection) =>
+        connection is { IsConnected: true, IsDisconnecting: false };
+
+    private string Describe(string what) =>
+        $"Never came true: {what}. Client: {Tell(ClientEnd)}. Server: {Tell(ServerEnd)}.";
+
+    private static string Tell(LoopbackEnd end) =>
+        string.Join(
+            ", ",
+            [
+                .. end.Story,
+                .. end.Disconnects.Select(info => info.GetDebugString()),
+                .. end.ConnectFailures.Select(info => info.GetDebugString()),
+            ]
+        );
+}

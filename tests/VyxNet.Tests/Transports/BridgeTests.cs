@@ -1,0 +1,236 @@
+namespace VyxNet.Tests;
+
+/// <summary>The bridge by itself, and through it the mechanisms that every transport shares.</summary>
+public sealed class BridgeTests : IsolatedTest
+{
+    private const ushort SLOT = 5;
+
+    private readonly List<string> mClientStory = [];
+    private readonly List<string> mServerStory = [];
+    private readonly BridgeTransportHost mHost;
+    private readonly BridgeTransportConnection mClient;
+
+    public BridgeTests()
+    {
+        mHost = new(
+            new TransportHostSettings
+            {
+                BindTarget = { PortNumber = SLOT },
+                OnTransportConnected = _ => mServerStory.Add("connected"),
+                OnTransportGotMessage = (_, bytes, index, count) =>
+                    mServerStory.Add(Convert.ToHexString(bytes, index, count)),
+                OnTransportDisconnected = (_, info) => mServerStory.Add(info.DisconnectReason),
+            },
+            null,
+            null
+        );
+        mClient = new(
+            new TransportConnectionSettings
+            {
+                OnTransportClientLowLevelConnectingStarted = _ => mClientStory.Add("started"),
+                OnTransportClientLowLevelConnectingCancelled = _ => mClientStory.Add("cancelled"),
+                OnTransportConnected = _ => mClientStory.Add("connected"),
+                OnTransportDisconnected = (_, info) => mClientStory.Add(info.DisconnectReason),
+            },
+            null,
+            null
+        );
+        AddTarget(SLOT);
+    }
+
+    [Fact]
+    public void AClientWaitsForAListenerOnItsSlot()
+    {
+        Assert.True(mClient.StartConnecting(out _));
+        Pump();
+        Assert.Equal("CONNECTING", mClient.ClientConnectingStateString);
+
+        mHost.StartListening();
+        Pump();
+
+        Assert.Equal(["started", "connected"], mClientStory);
+        Assert.Equal(["connected"], mServerStory);
+        Assert.Equal("Bridge CLIENT B:1", mClient.GetDebugConnectionName());
+        Assert.Same(mHost.GetConnections().Single(), mHost.FindTransportConnectionByRemoteIpAndPortString("B:2"));
+    }
+
+    [Theory]
+    [InlineData(false, 0, false, "No connect targets")]
+    [InlineData(true, 0, false, "Illegal slot number")]
+    [InlineData(true, SLOT, true, "Secure is true")]
+    public void ATargetThatTheBridgeCannotReachIsRefused(bool hasTarget, ushort slot, bool secure, string logged)
+    {
+        mClient.ConnectionSettings.ConnectTargetList.Empty();
+        if (hasTarget)
+            AddTarget(slot, secure);
+
+        Assert.False(mClient.StartConnecting(out _));
+
+        Log.Single(logged);
+        Assert.Equal(TransportConnectionState.NONE, mClient.State);
+    }
+
+    [Fact]
+    public void MessagesAreCopiedAndArriveBeforeTheDisconnectThatFollowsThem()
+    {
+        byte[] bytes = [1, 2, 3, 4];
+        Assert.False(Send(bytes, 0, 4));
+        Connect();
+
+        Assert.True(Send(bytes, 1, 2));
+        bytes[1] = 9;
+        Assert.True(Send(bytes, 1, 1));
+        Assert.False(Send(bytes, 0, -1) || Send(null, 0, 1));
+        mClient.Stop(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Done", null);
+        mClient.Stop(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Twice", null);
+        Pump();
+
+        Assert.Equal(["connected", "0203", "09", "BridgeSocket.Uninit"], mServerStory);
+        Assert.Equal(["started", "connected", "Done"], mClientStory);
+        Assert.Empty(mHost.GetConnections());
+    }
+
+    [Theory]
+    [InlineData(false, "cancelled")]
+    [InlineData(true, "BridgeTransportConnection.Dispose")]
+    public void TheOwnerHearsOfTheEndInsideDispose(bool connected, string last)
+    {
+        if (connected)
+            Connect();
+        else
+            mClient.StartConnecting(out _);
+
+        mClient.Dispose();
+
+        Assert.Equal(last, mClientStory[^1]);
+    }
+
+    [Fact]
+    public void RestartingReportsNoDisconnectAndLeavesOneServerSide()
+    {
+        Connect();
+        Connect();
+
+        Assert.Equal(["started", "connected", "started", "connected"], mClientStory);
+        Assert.Single(mHost.GetConnections());
+    }
+
+    [Fact]
+    public void AHostThatStopsListeningDisconnectsItsPeers()
+    {
+        Connect();
+
+        mHost.StopListening("Closing");
+        Pump();
+
+        Assert.Equal(("BridgeSocket.Uninit", "BridgeSocket.Uninit"), (mClientStory[^1], mServerStory[^1]));
+        Assert.Empty(mHost.GetConnections());
+    }
+
+    [Fact]
+    public void AListenerForgetsAnAcceptedSocketThatItsOwnerReleasesAfterThePairHasEnded()
+    {
+        var listener = new BridgeSocket(BridgeSocketManager.Instance, Role.SERVER, SLOT);
+        var client = new BridgeSocket(BridgeSocketManager.Instance, Role.CLIENT, 0);
+        listener.ServerStartListening();
+        client.ClientStartConnecting(SLOT);
+        client.Pump(pumpChildren: false);
+        var accepted = Assert.Single(listener.ServerBridgeSocketListOfClients);
+
+        client.Uninit();
+        accepted.Uninit();
+
+        Assert.Empty(listener.ServerBridgeSocketListOfClients);
+    }
+
+    [Fact]
+    public void ARuntimeFaultInACallbackIsLoggedAndTheRemainingEventsWait()
+    {
+        mClient.ConnectionSettings.OnTransportClientLowLevelConnectingStarted = _ => throw new IOException("Oops");
+
+        Connect();
+        Log.Single("BridgeTransportConnection.ProcessEvents() exception");
+        Assert.Empty(mClientStory);
+
+        Pump();
+        Assert.Equal(["connected"], mClientStory);
+    }
+
+    [Fact]
+    public void TargetsAreTriedInTurnAndStartOver()
+    {
+        AddTarget(6);
+        mClient.ConnectTargetIndex = 7;
+
+        Assert.True(mClient.UpdateCurrentConnectTarget());
+        Assert.Equal((false, 6), (mClient.AdvanceCurrentConnectTarget(), mClient.CurrentConnectTarget.PortNumber));
+        Assert.Equal((true, SLOT), (mClient.AdvanceCurrentConnectTarget(), mClient.CurrentConnectTarget.PortNumber));
+    }
+
+    [Fact]
+    public void TrafficIsCountedUnderTheTransportAndTheSide()
+    {
+        using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
+        var meter = new NetworkMeterManager { Enabled = true, NetworkMeterFlagsForCapture = NetworkMeterFlag.ALL };
+        (mClient.ConnectionSettings.MetricNode, mHost.HostSettings.NetworkMeterManager) = (node, meter);
+
+        Connect();
+        Send([1, 2, 3], 0, 3);
+        Pump();
+        mClient.Dispose();
+
+        var counters = node.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false);
+        Assert.All(counters, counter => Assert.Equal("BridgeClient", counter.Category));
+        Assert.Equal(
+            [
+                "Bridge-Client-Connected",
+                "Bridge-Client-Disconnected",
+                "Bridge-Client-Disconnected (DC:UNINITIALIZING_CONNECTION)",
+                "Bridge-Client-LowLevelConnectingStarted",
+            ],
+            counters.Select(counter => counter.Name)
+        );
+        var metered = Assert.Single(meter.GetNetworkMeterEntryList());
+        Assert.Equal((25u, 3), ((uint)metered.NetworkMeterFlags, metered.NumBytes));
+    }
+
+    [Fact]
+    public void ATransportFactoryKnowsOnlyWhatWasRegisteredBeforeItWasBuilt()
+    {
+        var settings = new TransportFactorySettings();
+        settings.RegisterTransport(32, () => mHost, () => mClient);
+        var factory = new TransportFactory(settings);
+        settings.RegisterTransport(1, () => mHost, () => mClient);
+
+        Assert.Same(mClient, factory.CreateTransportConnection(32));
+        Assert.Equal(
+            "No transport registered with the id 1",
+            Assert.Throws<Exception>(() => factory.CreateTransportHost(1)).Message
+        );
+        Assert.Equal(
+            "Invalid transport id",
+            Assert.Throws<Exception>(() => settings.RegisterTransport(33, null, null)).Message
+        );
+    }
+
+    private void AddTarget(ushort slot, bool secure = false) =>
+        mClient.ConnectionSettings.ConnectTargetList.Add("", TransportType.BRIDGE, "here", slot, secure, "");
+
+    private bool Send(byte[]? bytes, int index, int count) =>
+        mClient.SendMessage(null, bytes, index, count, MessageReliability.RELIABLE);
+
+    private void Connect()
+    {
+        mHost.StartListening();
+        mClient.StartConnecting(out _);
+        Pump();
+    }
+
+    private void Pump()
+    {
+        mClient.Pump();
+        mClient.ProcessEvents();
+        mHost.Pump();
+        mHost.ProcessEvents();
+    }
+}
