@@ -1,0 +1,76 @@
+using SkiaSharp;
+
+namespace Tessark.Engine;
+
+/// <summary>
+/// Runs the engine: gives it time, input and a canvas, and answers its requests to the machine. There is one host at a
+/// time. Disposing of it tells the components of the quit, destroys every object and resets the engine.
+/// </summary>
+public abstract class EngineHost : IDisposable
+{
+    private readonly Queue<InputEvent> mInput = new();
+
+    protected EngineHost()
+    {
+        if (Device.Host is not null)
+            throw new InvalidOperationException("The engine already has a host.");
+        Device.Host = this;
+    }
+
+    public abstract string Clipboard { get; set; }
+
+    public abstract void OpenLink(string url);
+
+    public abstract void Resize(int width, int height);
+
+    public void Dispose()
+    {
+        if (Device.Host != this)
+            return;
+        try
+        {
+            Scheduler.Broadcast(Callback.QUITTING);
+            Scenes.DestroyEverything();
+            Preferences.Save();
+        }
+        finally
+        {
+            ProcessState.Reset();
+            Close();
+            GC.SuppressFinalize(this);
+        }
+    }
+
+    /// <summary>Releases what the host holds, after the engine has stopped.</summary>
+    protected abstract void Close();
+
+    /// <summary>Queues input for the next frame.</summary>
+    protected void Post(InputEvent input) => mInput.Enqueue(input);
+
+    protected void RunFrame(double elapsedSeconds) => EngineLoop.Step(elapsedSeconds, mInput);
+
+    protected static void Draw(SKCanvas canvas) => Compositor.Draw(canvas);
+
+    protected static void ReportScreen(int width, int height, float dpi)
+    {
+        (Screen.Width, Screen.Height, Screen.Dpi) = (Math.Max(width, 1), Math.Max(height, 1), dpi);
+        foreach (Canvas canvas in Scenes.FindAll<Canvas>())
+            canvas.FitCamera();
+    }
+
+    protected static void ReportFocus(bool hasFocus)
+    {
+        if (Device.HasFocus == hasFocus)
+            return;
+        Device.HasFocus = hasFocus;
+        Scheduler.Broadcast(Callback.FOCUS_CHANGED);
+    }
+
+    protected static void ReportPause(bool isPaused)
+    {
+        if (Device.IsPaused == isPaused)
+            return;
+        Device.IsPaused = isPaused;
+        Scheduler.Broadcast(Callback.PAUSE_CHANGED);
+    }
+}

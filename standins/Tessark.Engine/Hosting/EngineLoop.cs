@@ -1,0 +1,55 @@
+namespace Tessark.Engine;
+
+/// <summary>The order of work in a frame, and where the exceptions of callbacks go.</summary>
+public static class EngineLoop
+{
+    /// <summary>An exception from a callback, with the component that threw it. Unheard, it is printed to standard error.</summary>
+    public static event Action<Exception, object>? Faulted;
+
+    internal static void Step(double elapsedSeconds, Queue<InputEvent> input)
+    {
+        FrameTime.Advance(elapsedSeconds);
+        Scenes.ApplyChanges();
+        Scheduler.StartNewcomers();
+        while (FrameTime.BeginFixedStep())
+        {
+            Scheduler.Broadcast(Callback.FIXED_STEP);
+            Scheduler.StartNewcomers();
+        }
+
+        InputDispatcher.Dispatch(input);
+        for (Callback phase = Callback.FRAME; phase <= Callback.LATE_FRAME; phase++)
+        {
+            Scheduler.StartNewcomers();
+            Scheduler.Broadcast(phase);
+        }
+
+        Scheduler.DestroyDoomed();
+        Layout.Flush();
+        Scheduler.Broadcast(Callback.FRAME_END);
+        Scheduler.TidyRareRosters();
+    }
+
+    /// <summary>Runs the game's code on behalf of <paramref name="source"/>; the state keeps the lambda from allocating.</summary>
+    internal static void Guard<TState>(object source, TState state, Action<TState> action)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception exception)
+        {
+            Report(exception, source);
+        }
+    }
+
+    internal static void Report(Exception exception, object source)
+    {
+        if (Faulted is { } listeners)
+            listeners(exception, source);
+        else
+            Console.Error.WriteLine($"{source}: {exception}");
+    }
+
+    internal static void ResetForTests() => Faulted = null;
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Tessark.Engine;
+
+/// <summary>The buttons of a mouse.</summary>
+public enum MouseButton
+{
+    LEFT,
+    RIGHT,
+    MIDDLE,
+}
+
+/// <summary>The mouse, as it stands in this frame. The first finger on a touch screen acts as its left button too.</summary>
+public static class Mouse
+{
+    /// <summary>Screen pixels, y up.</summary>
+    public static Vector2 Position { get; internal set; }
+
+    /// <summary>Notches turned in this frame; y is positive away from the user.</summary>
+    public static Vector2 Wheel { get; internal set; }
+
+    internal static Switches Buttons { get; } = new();
+
+    public static bool IsHeld(MouseButton button = MouseButton.LEFT) => Buttons.IsHeld((int)button);
+
+    public static bool WasPressed(MouseButton button = MouseButton.LEFT) => Buttons.WasPressed((int)button);
+
+    public static bool WasReleased(MouseButton button = MouseButton.LEFT) => Buttons.WasReleased((int)button);
+
+    internal static void BeginFrame()
+    {
+        Buttons.BeginFrame();
+        Wheel = Vector2.Zero;
+    }
+
+    internal static void ResetForTests()
+    {
+        Buttons.Clear();
+        Position = Wheel = Vector2.Zero;
+    }
+}

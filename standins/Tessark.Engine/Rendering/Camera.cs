@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Tessark.Engine;
+
+/// <summary>An orthographic view along +z, centred on its object. Screen points are pixels and viewport points fractions, both y up.</summary>
+public sealed class Camera : Component
+{
+    public const uint ALL_LAYERS = uint.MaxValue;
+
+    /// <summary>Half the height of the view, in world units.</summary>
+    public float HalfHeight { get; set; } = Canvas.REFERENCE_HEIGHT / 2;
+
+    /// <summary>Cameras of higher order draw over the others, and get the pointer first.</summary>
+    public int Order { get; set; }
+
+    /// <summary>A bit for each layer that the camera shows. A canvas that names this camera is shown regardless.</summary>
+    public uint Layers { get; set; } = ALL_LAYERS;
+
+    /// <summary>Fills the view before anything is drawn. Without it, earlier cameras show through.</summary>
+    public Color? Background { get; set; }
+
+    /// <summary>The part of the screen to draw in, as fractions.</summary>
+    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>
+    /// With a target the camera draws nothing on screen. Instead, before each drawn frame, the
+    /// <see cref="Material.Pass"/> of the first renderer below it fills the target.
+    /// </summary>
+    public Texture? Target { get; set; }
+
+    public Rect PixelRect
+    {
+        get => new(Viewport.Min * Screen.Size, Viewport.Size * Screen.Size);
+        set => Viewport = new Rect(value.Min / Screen.Size, value.Size / Screen.Size);
+    }
+
+    public float Aspect => PixelRect.Width / PixelRect.Height;
+
+    /// <summary>What the camera sees, in world units.</summary>
+    public Rect WorldRect => Rect.Around(Transform.Position.XY, 2 * HalfHeight * new Vector2(Aspect, 1));
+
+    internal Matrix3x2 WorldToScreenMatrix =>
+        Matrix3x2.CreateTranslation(-Transform.Position.XY)
+        * Matrix3x2.CreateScale(PixelRect.Height / (2 * HalfHeight))
+        * Matrix3x2.CreateTranslation(PixelRect.Center);
+
+    /// <summary>The camera of an element's canvas, or else the first that shows its layer.</summary>
+    public static Camera? Showing(SceneElement element)
+    {
+        int layer = 0;
+        for (SceneObject? each = element.SceneObject; each is not null; each = each.Parent)
+        {
+            if (each.Get<Canvas>()?.Camera is { } own)
+                return own;
+            layer = layer == 0 ? each.Layer : layer;
+        }
+        return FirstShowing(layer);
+    }
+
+    /// <summary>The result's z is the point's distance in front of the camera, here and in the other conversions.</summary>
+    public Vector3 WorldToViewport(Vector3 point) =>
+        ((point.XY - WorldRect.Min) / WorldRect.Size).WithZ(point.Z - Transform.Position.Z);
+
+    public Vector3 ViewportToWorld(Vector3 point) => WorldRect.PointAt(point.XY).WithZ(point.Z + Transform.Position.Z);
+
+    public Vector3 ViewportToScreen(Vector3 point) => PixelRect.PointAt(point.XY).WithZ(point.Z);
+
+    public Vector3 ScreenToViewport(Vector3 point) => ((point.XY - PixelRect.Min) / PixelRect.Size).WithZ(point.Z);
+
+    public Vector3 WorldToScreen(Vector3 point) => ViewportToScreen(WorldToViewport(point));
+
+    public Vector3 ScreenToWorld(Vector3 point) => ViewportToWorld(ScreenToViewport(point));
+
+    public Vector3 ScreenToWorld(Vector2 point) => ScreenToWorld(point.WithZ(0));
+
+    protected override void OnEnabled()
+    {
+        if (!Compositor.Cameras.Contains(this))
+            Compositor.Cameras.Add(this);
+    }
+
+    protected override void OnDisabled() => Compositor.Cameras.Remove(this);
+
+    internal bool Shows(in DrawContext context) => context.Camera is { } only ? only == this : Shows(context.Layer);
+
+    internal void RunPass()
+    {
+        if (Target is { } target && GetInChildren<Renderer>()?.Material is { Pass: { } pass } material)
+            pass(material, target);
+    }
+
+    private static Camera? FirstShowing(int layer) =>
+        Compositor.Cameras.Find(camera => camera.Target is null && camera.Shows(layer));
+
+    private bool Shows(int layer) => (Layers >> layer & 1) != 0;
+}

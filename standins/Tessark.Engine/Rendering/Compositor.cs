@@ -1,0 +1,136 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tessark.Engine;
+
+/// <summary>Puts the cameras' views together into the frame's picture, and finds what a screen point hits.</summary>
+internal static class Compositor
+{
+    private static readonly DrawList gVisible = new();
+    private static readonly DrawList gPointerTargets = new();
+
+    /// <summary>The running cameras.</summary>
+    public static List<Camera> Cameras { get; } = [];
+
+    public static Painter Painter { get; } = new();
+
+    private static Matrix3x2 ScreenToPixels => new(1, 0, 0, -1, 0, Screen.Height);
+
+    public static void Draw(SKCanvas canvas)
+    {
+        Layout.Flush();
+        SortCameras();
+        foreach (Camera camera in Cameras)
+            EngineLoop.Guard(camera, camera, static camera => camera.RunPass());
+
+        gVisible.Rebuild(pointerTargetsOnly: false);
+        canvas.Clear(SKColors.Black);
+        foreach (Camera camera in Cameras)
+        {
+            if (camera.Target is null)
+                DrawView(canvas, camera);
+        }
+
+        Painter.Begin(canvas, ScreenToPixels, Screen.SafeArea, DrawContext.Root, null);
+        Scheduler.Broadcast(Callback.DRAW_OVERLAY);
+        RasterCache.EndFrame();
+    }
+
+    /// <summary>The topmost hit. With a list, it goes on and adds every hit to it.</summary>
+    public static (Graphic? Graphic, Camera? Camera) HitTest(Vector2 point, List<Graphic>? all)
+    {
+        Layout.Flush();
+        SortCameras();
+        gPointerTargets.Rebuild(pointerTargetsOnly: true);
+        for (int i = Cameras.Count - 1; i >= 0; i--)
+        {
+            Camera camera = Cameras[i];
+            if (camera.Target is null && camera.PixelRect.Contains(point) && HitTest(camera, point, all) is { } hit)
+                return (hit, camera);
+        }
+        return default;
+    }
+
+    internal static void ResetForTests()
+    {
+        Cameras.Clear();
+        gVisible.Clear();
+        gPointerTargets.Clear();
+    }
+
+    private static Graphic? HitTest(Camera camera, Vector2 point, List<Graphic>? all)
+    {
+        Vector2 inWorld = camera.ScreenToWorld(point).XY;
+        for (int rank = gPointerTargets.Count - 1; rank >= 0; rank--)
+        {
+            ref readonly DrawItem item = ref gPointerTargets[rank];
+            var graphic = (Graphic)item.Drawable;
+            if (
+                !camera.Shows(item.Context)
+                || item.Context.Clip?.Contains(inWorld) == false
+                || !graphic.Covers(inWorld)
+            )
+                continue;
+            if (all is null)
+                return graphic;
+            all.Add(graphic);
+        }
+        return null;
+    }
+
+    // An insertion sort: cameras of equal order must stay in the order in which they were enabled.
+    private static void SortCameras()
+    {
+        for (int i = 1; i < Cameras.Count; i++)
+        {
+            for (int j = i; j > 0 && Cameras[j - 1].Order > Cameras[j].Order; j--)
+                (Cameras[j - 1], Cameras[j]) = (Cameras[j], Cameras[j - 1]);
+        }
+    }
+
+    private static void DrawView(SKCanvas canvas, Camera camera)
+    {
+        Matrix3x2 worldToPixels = camera.WorldToScreenMatrix * ScreenToPixels;
+        Rect view = camera.PixelRect.Transformed(ScreenToPixels);
+        Rect clip = view;
+        int unclipped = canvas.Save();
+        canvas.ClipRect(clip.ToSkia());
+        if (camera.Background is { } background)
+            canvas.DrawColor(background.ToSkia(), SKBlendMode.SrcOver);
+
+        for (int rank = 0; rank < gVisible.Count; rank++)
+        {
+            ref readonly DrawItem item = ref gVisible[rank];
+            if (!camera.Shows(item.Context))
+                continue;
+            Rect wanted = item.Context.Clip is { } mask ? mask.Transformed(worldToPixels).Intersect(view) : view;
+            if (wanted.IsEmpty)
+                continue;
+            if (wanted != clip)
+            {
+                canvas.RestoreToCount(unclipped);
+                canvas.Save();
+                canvas.ClipRect((clip = wanted).ToSkia());
+            }
+
+            Drawable drawable = item.Drawable;
+            Painter.Begin(
+                canvas,
+                drawable.Transform.LocalToWorld.Flatten() * worldToPixels,
+                clip,
+                item.Context,
+                drawable.Material
+            );
+            EngineLoop.Guard(drawable, drawable, Paint);
+        }
+        canvas.RestoreToCount(unclipped);
+    }
+
+    private static void Paint(Drawable drawable)
+    {
+        if (drawable.Material?.Shader is { } shader)
+            shader(Painter, drawable);
+        else
+            drawable.Paint(Painter);
+    }
+}

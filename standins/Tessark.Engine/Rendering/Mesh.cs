@@ -1,0 +1,105 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tessark.Engine;
+
+/// <summary>Triangles built at run time. The engine draws positions and colours; the other channels are data for a <see cref="Material.Shader"/>.</summary>
+public sealed class Mesh : EngineAsset
+{
+    private SKPath? mOutline;
+    private SKVertices? mShaded;
+    private (int Positions, int Triangles, int Colors) mDrawnVersions;
+
+    public MeshChannel<Vector3> Positions { get; } = new();
+
+    /// <summary>Three indices for each triangle.</summary>
+    public MeshChannel<int> Triangles { get; } = new();
+
+    /// <summary>Vertices without a colour take the first one, or white.</summary>
+    public MeshChannel<Color32> Colors { get; } = new();
+
+    public MeshChannel<Vector2> Uvs { get; } = new();
+    public MeshChannel<Vector2> SecondUvs { get; } = new();
+    public MeshChannel<Vector4> Tangents { get; } = new();
+
+    internal Vector3 Center => Positions.Items is [var first, .., var last] ? (first + last) / 2 : default;
+
+    /// <summary>The colour of the whole mesh, if it has but one.</summary>
+    internal Color32? UniformColor =>
+        Colors.Items is not [var first, ..] ? Color.White
+        : Colors.Items.ContainsAnyExcept(first) ? null
+        : first;
+
+    /// <summary>All triangles as one shape, which fills faster than separate ones do and has smooth edges.</summary>
+    internal SKPath Outline
+    {
+        get
+        {
+            DropStale();
+            return mOutline ??= TraceOutline();
+        }
+    }
+
+    internal SKVertices Shaded
+    {
+        get
+        {
+            DropStale();
+            return mShaded ??= BuildVertices();
+        }
+    }
+
+    public void Clear()
+    {
+        Positions.Set([]);
+        Triangles.Set([]);
+        Colors.Set([]);
+        Uvs.Set([]);
+        SecondUvs.Set([]);
+        Tangents.Set([]);
+    }
+
+    private void DropStale()
+    {
+        var versions = (Positions: Positions.Version, Triangles: Triangles.Version, Colors: Colors.Version);
+        if (versions == mDrawnVersions)
+            return;
+        if (versions.Positions != mDrawnVersions.Positions || versions.Triangles != mDrawnVersions.Triangles)
+        {
+            mOutline?.Dispose();
+            mOutline = null;
+        }
+        mShaded?.Dispose();
+        (mShaded, mDrawnVersions) = (null, versions);
+    }
+
+    private SKPoint Corner(int index) => new(Positions.Items[index].X, Positions.Items[index].Y);
+
+    private SKPath TraceOutline()
+    {
+        using var builder = new SKPathBuilder();
+        for (ReadOnlySpan<int> rest = Triangles.Items; rest.Length >= 3; rest = rest[3..])
+        {
+            (SKPoint a, SKPoint b, SKPoint c) = (Corner(rest[0]), Corner(rest[1]), Corner(rest[2]));
+
+            // Wound alike, overlapping triangles join up; wound against each other, they would cancel out.
+            bool isClockwise = (b.X - a.X) * (c.Y - a.Y) < (b.Y - a.Y) * (c.X - a.X);
+            builder.MoveTo(a);
+            builder.LineTo(isClockwise ? c : b);
+            builder.LineTo(isClockwise ? b : c);
+            builder.Close();
+        }
+        return builder.Detach();
+    }
+
+    private SKVertices BuildVertices()
+    {
+        int[] corners = [.. Triangles.Items];
+        SKColor ColorOf(int index) => ((Color)Colors.Items[index < Colors.Count ? index : 0]).ToSkia();
+        return SKVertices.CreateCopy(
+            SKVertexMode.Triangles,
+            Array.ConvertAll(corners, Corner),
+            Array.ConvertAll(corners, ColorOf)
+        );
+    }
+}

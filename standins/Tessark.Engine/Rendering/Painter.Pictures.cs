@@ -1,0 +1,109 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tessark.Engine;
+
+public sealed partial class Painter
+{
+    private const float MAX_RASTER_SIDE = 4096;
+    private const float UPRIGHT_TOLERANCE = 1e-4f;
+    private const int COVER_REDUCTION = 4;
+
+    private readonly SKPaint mPicturePaint = new();
+    private readonly SKPaint mTexturePaint = new();
+    private SKSurface? mReduced;
+    private (int Width, int Height) mReducedSize;
+
+    private Vector2 PixelsPerUnit =>
+        new(float.Hypot(mToPixels.M11, mToPixels.M12), float.Hypot(mToPixels.M21, mToPixels.M22));
+
+    /// <summary>Draws a sprite whose size may differ from call to call, such as a particle's.</summary>
+    public void DrawSprite(Sprite sprite, Rect rect, Color color)
+    {
+        Vector2 size = rect.Size + sprite.Overhang.Total;
+        DrawSprite(sprite, rect, color, RasterMemo.RoundUp(size * PixelsPerUnit) / size);
+    }
+
+    /// <summary>
+    /// Paints a texture over everything in view, going on beyond its edges; the matrix takes its corners (0, 0) and
+    /// (1, 1) into the object's space. It suits soft layers, such as fog.
+    /// </summary>
+    public void Cover(Texture texture, Matrix3x2 textureToLocal)
+    {
+        Matrix3x2 texelsToPixels = Matrix3x2.CreateScale(Vector2.One / texture.Size) * textureToLocal * mToPixels;
+        if (mCanvas.Context is not null || !texture.IsSmooth)
+        {
+            PaintTexture(mCanvas, texture, texelsToPixels, Prepare(mTexturePaint, Color.White));
+            return;
+        }
+
+        // The CPU samples a slanted texture six times more slowly than an upright one, so it is first straightened out small.
+        SKSurface reduced = ReducedSurface();
+        (mTexturePaint.Color, mTexturePaint.BlendMode) = (SKColors.White, SKBlendMode.Src);
+        PaintTexture(
+            reduced.Canvas,
+            texture,
+            texelsToPixels * Matrix3x2.CreateScale(1f / COVER_REDUCTION),
+            mTexturePaint
+        );
+        using var enlarged = new Placement(mCanvas, Matrix3x2.CreateScale(COVER_REDUCTION));
+        reduced.Draw(mCanvas, 0, 0, Skia.Smooth, Prepare(mPicturePaint, Color.White));
+    }
+
+    internal void DrawSprite(Sprite sprite, Rect rect, Color color, ref RasterMemo memo) =>
+        DrawSprite(sprite, rect, color, memo.Choose(PixelsPerUnit));
+
+    private static void PaintTexture(SKCanvas canvas, Texture texture, Matrix3x2 texelsToPixels, SKPaint paint)
+    {
+        using var placed = new Placement(canvas, texelsToPixels);
+        paint.Shader = texture.Shader;
+        canvas.DrawPaint(paint);
+    }
+
+    private SKSurface ReducedSurface()
+    {
+        var size = (Width: Screen.Width / COVER_REDUCTION + 1, Height: Screen.Height / COVER_REDUCTION + 1);
+        if (mReduced is not null && mReducedSize == size)
+            return mReduced;
+        mReduced?.Dispose();
+        mReducedSize = size;
+        return mReduced = Skia.CreateSurface(size.Width, size.Height);
+    }
+
+    private void DrawSprite(Sprite sprite, Rect rect, Color color, Vector2 rasterScale)
+    {
+        Rect outer = rect.Expand(sprite.Overhang);
+        Rect onScreen = outer.Transformed(mToPixels);
+        if (rect.IsEmpty || color.A * Opacity <= 0 || !onScreen.Overlaps(mVisiblePixels))
+            return;
+
+        Vector2 exact = WholePixels(outer.Size * PixelsPerUnit);
+        Vector2 pixels = Vector2.Min(WholePixels(outer.Size * rasterScale), new Vector2(MAX_RASTER_SIDE));
+        SKImage image = RasterCache.Get(sprite, rect.Size, pixels, ColorEffect.Of(color, mMaterial, mIsGray));
+        SKPaint paint = Prepare(mPicturePaint, Color.White.WithAlpha(color.A));
+
+        if (pixels == exact && MathF.Abs(mToPixels.M12) + MathF.Abs(mToPixels.M21) < UPRIGHT_TOLERANCE)
+        {
+            CopyPixels(image, new Rect(Vector2.Round(onScreen.Min), pixels), paint);
+            return;
+        }
+        using var placed = new Placement(mCanvas, Matrix3x2.CreateScale(1, -1) * mToPixels);
+        mCanvas.DrawImage(image, (outer with { Y = -outer.Max.Y }).ToSkia(), Skia.Smooth, paint);
+    }
+
+    // Rounding up, so that sprites which touch never leave a gap between them.
+    private static Vector2 WholePixels(Vector2 size) =>
+        Vector2.Max(Vector2.Round(size - new Vector2(0.01f), MidpointRounding.ToPositiveInfinity), Vector2.One);
+
+    private void CopyPixels(SKImage image, Rect target, SKPaint paint)
+    {
+        var mirror = new Vector2(MathF.Sign(mToPixels.M11), -MathF.Sign(mToPixels.M22));
+        if (mirror == Vector2.One)
+        {
+            mCanvas.DrawImage(image, target.X, target.Y, Skia.Sharp, paint);
+            return;
+        }
+        using var placed = new Placement(mCanvas, Matrix3x2.CreateScale(mirror, target.Center));
+        mCanvas.DrawImage(image, target.X, target.Y, Skia.Sharp, paint);
+    }
+}

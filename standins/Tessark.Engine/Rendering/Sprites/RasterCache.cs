@@ -1,0 +1,96 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tessark.Engine;
+
+/// <summary>
+/// The sprites in use, as pixels. Copying pixels one to one is about eight times as fast on the CPU as scaling them,
+/// and thirty times as fast as tinting them, so every size and colour gets an image of its own.
+/// </summary>
+internal static class RasterCache
+{
+    private const long BUDGET_BYTES = 256 << 20;
+    private const int SWEEP_INTERVAL = 120;
+    private const int LIFETIME = 1800;
+
+    private static readonly Dictionary<Key, Entry> gEntries = [];
+    private static long gBytes;
+
+    /// <summary>How many frames have been drawn; the cache measures age in these.</summary>
+    public static int DrawCount { get; private set; }
+
+    public static int BakeCount { get; private set; }
+
+    public static SKImage Get(Sprite sprite, Vector2 size, Vector2 pixels, ColorEffect effect)
+    {
+        var key = new Key(sprite, sprite.Version, sprite.AdaptsToSize ? size : default, pixels, effect);
+        if (!gEntries.TryGetValue(key, out Entry? entry))
+        {
+            SKImage image =
+                effect == ColorEffect.None
+                    ? Bake(sprite, size, pixels)
+                    : Recolor(Get(sprite, size, pixels, ColorEffect.None), effect);
+            gEntries[key] = entry = new Entry(image);
+            gBytes += entry.Bytes;
+            BakeCount++;
+        }
+        entry.LastUsed = DrawCount;
+        return entry.Image;
+    }
+
+    public static void EndFrame()
+    {
+        if (gBytes > BUDGET_BYTES)
+            DropUnusedSince(DrawCount);
+        else if (DrawCount % SWEEP_INTERVAL == 0)
+            DropUnusedSince(DrawCount - LIFETIME);
+        DrawCount++;
+    }
+
+    internal static void ResetForTests()
+    {
+        DropUnusedSince(int.MaxValue);
+        BakeCount = 0;
+    }
+
+    private static void DropUnusedSince(int drawCount)
+    {
+        foreach ((Key key, Entry entry) in gEntries)
+        {
+            if (entry.LastUsed >= drawCount)
+                continue;
+            gEntries.Remove(key);
+            gBytes -= entry.Bytes;
+            entry.Image.Dispose();
+        }
+    }
+
+    private static SKImage Bake(Sprite sprite, Vector2 size, Vector2 pixels)
+    {
+        Edges overhang = sprite.Overhang;
+        Vector2 scale = pixels / (size + overhang.Total);
+        using SKSurface surface = Skia.CreateSurface((int)pixels.X, (int)pixels.Y);
+        surface.Canvas.Scale(scale.X, scale.Y);
+        surface.Canvas.Translate(overhang.Left, overhang.Top);
+        sprite.Paint(surface.Canvas, size);
+        return surface.Snapshot();
+    }
+
+    private static SKImage Recolor(SKImage plain, ColorEffect effect)
+    {
+        using SKColorFilter filter = effect.ToFilter();
+        using var paint = new SKPaint { ColorFilter = filter };
+        using SKSurface surface = Skia.CreateSurface(plain.Width, plain.Height);
+        surface.Canvas.DrawImage(plain, 0, 0, Skia.Sharp, paint);
+        return surface.Snapshot();
+    }
+
+    private readonly record struct Key(Sprite Sprite, int Version, Vector2 Size, Vector2 Pixels, ColorEffect Effect);
+
+    private sealed class Entry(SKImage image)
+    {
+        public SKImage Image => image;
+        public long Bytes { get; } = image.Info.BytesSize64;
+        public int LastUsed { get; set; }
+    }
+}

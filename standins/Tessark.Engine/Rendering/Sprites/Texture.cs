@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tessark.Engine;
+
+/// <summary>A grid of texels that code can write, row by row from the bottom. Changes show in the next drawn frame.</summary>
+public sealed class Texture : EngineAsset
+{
+    private readonly Color32[] mTexels;
+    private SKShader? mShader;
+
+    public Texture(int width, int height, Color32 fill = default)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        (Width, Height, mTexels) = (width, height, new Color32[checked(width * height)]);
+        Array.Fill(mTexels, fill);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>Whether texels blend into each other when enlarged, or stay squares.</summary>
+    public bool IsSmooth { get; init; } = true;
+
+    /// <summary>Whether the texture tiles beyond its edges, or its edge texels go on.</summary>
+    public bool Repeats { get; init; }
+
+    public ReadOnlySpan<Color32> Texels => mTexels;
+
+    /// <summary>Rises whenever the texels change.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Paints texel (x, y) at the point (x, y).</summary>
+    internal SKShader Shader => mShader ??= BuildShader();
+
+    /// <summary>Reading beyond the edges repeats or extends the texture; writing there does nothing.</summary>
+    public Color32 this[int x, int y]
+    {
+        get => mTexels[Wrap(x, Width) + Wrap(y, Height) * Width];
+        set
+        {
+            if ((uint)x >= Width || (uint)y >= Height || mTexels[x + y * Width] == value)
+                return;
+            mTexels[x + y * Width] = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Replaces every texel, for instance with another texture's.</summary>
+    public void SetTexels(ReadOnlySpan<Color32> texels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(texels.Length, mTexels.Length);
+        if (texels.SequenceEqual(mTexels))
+            return;
+        texels.CopyTo(mTexels);
+        MarkChanged();
+    }
+
+    /// <summary>Replaces every texel from four bytes each: red, green, blue, alpha.</summary>
+    public void SetRgba(ReadOnlySpan<byte> bytes) => SetTexels(MemoryMarshal.Cast<byte, Color32>(bytes));
+
+    /// <summary>The blend of the four texels around a point, given in texels; (0, 0) is the middle of the first.</summary>
+    public Color Sample(float x, float y)
+    {
+        (int left, int bottom) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
+        Color Row(int row) => Color.Lerp(this[left, row], this[left + 1, row], x - left);
+        return Color.Lerp(Row(bottom), Row(bottom + 1), y - bottom);
+    }
+
+    private int Wrap(int index, int count) =>
+        Repeats ? (index % count + count) % count : Math.Clamp(index, 0, count - 1);
+
+    private void MarkChanged()
+    {
+        Version++;
+        mShader?.Dispose();
+        mShader = null;
+    }
+
+    private SKShader BuildShader()
+    {
+        // Copied through a surface, which premultiplies: otherwise the colour of clear texels bleeds into their neighbours.
+        var format = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using SKImage straight = SKImage.FromPixelCopy(format, MemoryMarshal.AsBytes(Texels));
+        using SKSurface surface = Skia.CreateSurface(Width, Height);
+        surface.Canvas.DrawImage(straight, 0, 0, Skia.Sharp);
+        using SKImage image = surface.Snapshot();
+        SKShaderTileMode tiling = Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
+        return image.ToShader(tiling, tiling, IsSmooth ? Skia.Smooth : Skia.Sharp);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Tessark.Engine;
+
+/// <summary>The cells from <c>Start</c> up to <c>End</c>; the width leaves out trailing spaces, and the size is that of the largest cell.</summary>
+internal readonly record struct TextLine(int Start, int End, float Width, float Top, float FontSize)
+{
+    /// <summary>A line's height, as a multiple of its font size.</summary>
+    public const float HEIGHT = 1.2f;
+
+    /// <summary>The height of a capital, as a multiple of the font size.</summary>
+    public const float CAPITAL = 0.72f;
+
+    public float Height => FontSize * HEIGHT;
+
+    /// <summary>Placed so that capitals stand in the middle of the line.</summary>
+    public float Baseline => Top + FontSize * (HEIGHT + CAPITAL) / 2;
+}
+
+/// <summary>Text broken into lines, in the units of its full size and y down, and the scale at which to show it.</summary>
+internal sealed record TextBlock(List<TextLine> Lines, Vector2 FullSize, bool SplitsWord, float Scale = 1)
+{
+    public Vector2 Size => FullSize * Scale;
+
+    public bool FitsIn(Vector2 room) => Vector2.LessThanOrEqualAll(Size, room + new Vector2(0.5f));
+}
+
+/// <summary>A text, read once, that can be broken into lines at any width.</summary>
+internal sealed class TextFlow(string text, TextFormat format)
+{
+    private const int FIT_ATTEMPTS = 7;
+    private const float SLACK = 0.01f;
+
+    public List<TextCell> Cells { get; } = RichText.Parse(text, format);
+
+    public TextBlock Break(float width)
+    {
+        List<TextLine> lines = [];
+        bool splitsWord = false;
+        int start = 0;
+        do
+        {
+            int end = FindLineEnd(start, width, ref splitsWord);
+            lines.Add(
+                MeasureLine(start, end, lines is [.., var above] ? above.Top + above.Height * format.LineSpacing : 0)
+            );
+            start = end;
+        } while (start < Cells.Count || (lines[^1].End > lines[^1].Start && Cells[start - 1].Rune.Value == '\n'));
+
+        return new TextBlock(
+            lines,
+            new Vector2(lines.Max(line => line.Width), lines[^1].Top + lines[^1].Height),
+            splitsWord
+        );
+    }
+
+    /// <summary>The largest scale, from 1 down to <paramref name="minScale"/>, at which the text fits with its words whole.</summary>
+    public TextBlock Fit(Vector2 room, bool wraps, float minScale)
+    {
+        TextBlock At(float scale) => Break(wraps ? room.X / scale : float.PositiveInfinity) with { Scale = scale };
+        bool Fits(TextBlock block) => block.FitsIn(room) && !block.SplitsWord;
+
+        TextBlock best = At(1);
+        if (minScale >= 1 || Fits(best))
+            return best;
+        best = At(minScale);
+        float tooLarge = 1;
+        for (int attempt = 0; attempt < FIT_ATTEMPTS; attempt++)
+        {
+            TextBlock tried = At((best.Scale + tooLarge) / 2);
+            (best, tooLarge) = Fits(tried) ? (tried, tooLarge) : (best, tried.Scale);
+        }
+        return best;
+    }
+
+    private int FindLineEnd(int start, float width, ref bool splitsWord)
+    {
+        int lastBreak = start;
+        float x = 0;
+        for (int i = start; i < Cells.Count; i++)
+        {
+            TextCell cell = Cells[i];
+            if (cell.Rune.Value == '\n')
+                return i + 1;
+            x += cell.Advance;
+            if (!cell.IsSpace && x > width + SLACK && i > start)
+            {
+                splitsWord |= lastBreak == start;
+                return lastBreak > start ? lastBreak : i;
+            }
+            if (cell.IsSpace || (cell.Rune.Value == '-' && i > start && !Cells[i - 1].IsSpace))
+                lastBreak = i + 1;
+        }
+        return Cells.Count;
+    }
+
+    private TextLine MeasureLine(int start, int end, float top)
+    {
+        (float x, float width, float fontSize) = (0, 0, start == end ? format.Size : 0);
+        for (int i = start; i < end; i++)
+        {
+            x += Cells[i].Advance;
+            width = Cells[i].IsSpace ? width : x;
+            fontSize = MathF.Max(fontSize, Cells[i].Size);
+        }
+        return new TextLine(start, end, width, top, fontSize);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tessark.Engine;
+
+// The label of a text field: cut off at its rectangle, and scrolled so that the caret stays in view.
+public sealed partial class TextLabel
+{
+    private const float CARET_WIDTH = 3;
+    private const float BLINK_SECONDS = 1;
+
+    private Vector2 mScroll;
+    private (TextSprite? Sprite, int Index, Rect Place) mCaret;
+
+    /// <summary>Set by a text field: the caret's index while it has the focus, and the real time of the last edit.</summary>
+    internal (int? Caret, float Since)? Editing { get; set; }
+
+    /// <summary>The caret position nearest to a point in the label's own space.</summary>
+    internal int IndexAt(Vector2 point)
+    {
+        point -= Sprite.PlaceIn(RectTransform.Rect).Min + mScroll;
+        return StringInfo
+            .ParseCombiningCharacters(Text)
+            .Append(Text.Length)
+            .Select(index => (Index: index, Distance: Vector2.Abs(Sprite.CaretAt(index).Center - point)))
+            .MinBy(each => (each.Distance.Y, each.Distance.X))
+            .Index;
+    }
+
+    private void PaintEditable(Painter painter, int? caretIndex, float since)
+    {
+        Rect room = RectTransform.Rect;
+        Rect block = Sprite.PlaceIn(room);
+        if (mCaret.Sprite != Sprite || mCaret.Index != (caretIndex ?? 0))
+            mCaret = (Sprite, caretIndex ?? 0, Sprite.CaretAt(caretIndex ?? 0));
+        Rect caret = new Rect(block.Min + mCaret.Place.Min, mCaret.Place.Size).Expand(new Edges(CARET_WIDTH / 2, 0));
+
+        // As little scrolling as brings the caret into view.
+        mScroll = Vector2.Min(Vector2.Max(Vector2.Zero, room.Min - caret.Min), room.Max - caret.Max);
+        using Painter.ClipScope clip = painter.ClipTo(room);
+        PaintText(painter, new Rect(block.Min + mScroll, block.Size));
+        if (caretIndex is not null && (FrameTime.RealNow - since) % BLINK_SECONDS < BLINK_SECONDS / 2)
+            painter.FillRect(new Rect(caret.Min + mScroll, caret.Size), Color);
+    }
+}
