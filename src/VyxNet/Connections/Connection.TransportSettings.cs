@@ -73,7 +73,7 @@ internal sealed partial class Connection
         };
         settings.SetIdentityFrom(ProtocolSettings);
         settings.SetServerValuesFrom(mShared);
-        SetClientRUdpTuning(settings);
+        settings.SetClientValuesFrom(mShared);
         return settings;
     }
 
@@ -126,7 +126,7 @@ internal sealed partial class Connection
                 transport.RUdpSettings.SetServerValuesFrom(mShared);
                 break;
             case >= Item.CLIENT_RUDP_USE_CRC and <= Item.CLIENT_RUDP_PREEMPTIVE_PULL_TIME_IN_MS2:
-                SetClientRUdpTuning(transport.RUdpSettings);
+                transport.RUdpSettings.SetClientValuesFrom(mShared);
                 break;
             case Item.CLIENT_RUDP_QUICK_RECONNECT_KEY:
                 transport.RUdpSettings.ClientQuickReconnectKey = value;
@@ -184,29 +184,5 @@ internal sealed partial class Connection
         settings.ClientLowLevelConnectingTimeoutWaitTimeInMS = mShared.ClientLowLevelConnectingTimeoutWaitTimeInMS;
         settings.ClientLowLevelConnectingFailureWaitTimeInMS = mShared.ClientLowLevelConnectingFailureWaitTimeInMS;
         settings.ClientConnectTimeoutTimeInMS = mShared.ClientConnectTimeoutTimeInMS;
-    }
-
-    private void SetClientRUdpTuning(ITransportRUdpSettings settings)
-    {
-        settings.ClientUseCrc = mShared.ClientRUdpUseCrc;
-        settings.ClientFindSessionPacketResendTimeInMS = mShared.ClientRUdpFindSessionPacketResendTimeInMS;
-        settings.ClientConnectRequestPacketResendTimeInMS = mShared.ClientRUdpConnectRequestPacketResendTimeInMS;
-        settings.ClientConnectAnswerPacketResendTimeInMS = mShared.ClientRUdpConnectAnswerPacketResendTimeInMS;
-        settings.ClientMaxDataPacketSize = mShared.ClientRUdpMaxDataPacketSize;
-        settings.ClientDisconnectPacketSpamCount = mShared.ClientRUdpDisconnectPacketSpamCount;
-        settings.ClientNumPacketsAllowedToCacheAheadReliable = mShared.ClientRUdpNumPacketsAllowedToCacheAheadReliable;
-        settings.ClientNumPacketsAllowedToCacheAheadUnreliable =
-            mShared.ClientRUdpNumPacketsAllowedToCacheAheadUnreliable;
-        settings.ClientMSToWaitBeforeTossingBrokenMessage = mShared.ClientRUdpMSToWaitBeforeTossingBrokenMessage;
-        settings.ClientMSToWaitBeforeProcessingPastMissedPacketsReliable =
-            mShared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsReliable;
-        settings.ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
-            mShared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
-        settings.ClientPacketResendTimeInMS = mShared.ClientRUdpPacketResendTimeInMS;
-        settings.ClientMissingPacketRequestWaitTimeInMS = mShared.ClientRUdpMissingPacketRequestWaitTimeInMS;
-        settings.ClientAckSendWaitTimeInMS = mShared.ClientRUdpAckSendWaitTimeInMS;
-        settings.ClientPreemptivePushTimeInMS = mShared.ClientRUdpPreemptivePushTimeInMS;
-        settings.ClientPreemptivePullTimeInMS1 = mShared.ClientRUdpPreemptivePullTimeInMS1;
-        settings.ClientPreemptivePullTimeInMS2 = mShared.ClientRUdpPreemptivePullTimeInMS2;
     }
 }

@@ -73,7 +73,7 @@ internal sealed class Client : IClient
     public bool HasPendingEvents => mConnectionManager.HasPendingEventsForConnections();
 
     public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef) =>
-        mInternalConnection.StartConnecting(ref connectFailureCodeRef);
+        mInternalConnection.StartConnecting(out connectFailureCodeRef);
 
     public void SendMessage(IMessage message) => Connection.SendMessage(message);
 

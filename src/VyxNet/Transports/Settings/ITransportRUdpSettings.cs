@@ -70,4 +70,9 @@ internal interface ITransportRUdpSettings : ISettings<ITransportRUdpSettings>
     int ClientPreemptivePullTimeInMS1 { get; set; }
     int ClientPreemptivePullTimeInMS2 { get; set; }
     long ClientQuickReconnectKey { get; set; }
+
+    void SetServerValuesFrom(ISharedConnectionSettings shared);
+
+    /// <summary>Leaves the quick-reconnect key alone: the transport may have learned a newer one.</summary>
+    void SetClientValuesFrom(ISharedConnectionSettings shared);
 }

@@ -199,4 +199,27 @@ internal sealed class TransportRUdpSettings : ITransportRUdpSettings
         ServerPreemptivePullTimeInMS2 = shared.ServerRUdpPreemptivePullTimeInMS2;
         ServerQuickReconnectEnabled = shared.ServerRUdpQuickReconnectEnabled;
     }
+
+    public void SetClientValuesFrom(ISharedConnectionSettings shared)
+    {
+        ClientUseCrc = shared.ClientRUdpUseCrc;
+        ClientFindSessionPacketResendTimeInMS = shared.ClientRUdpFindSessionPacketResendTimeInMS;
+        ClientConnectRequestPacketResendTimeInMS = shared.ClientRUdpConnectRequestPacketResendTimeInMS;
+        ClientConnectAnswerPacketResendTimeInMS = shared.ClientRUdpConnectAnswerPacketResendTimeInMS;
+        ClientMaxDataPacketSize = shared.ClientRUdpMaxDataPacketSize;
+        ClientDisconnectPacketSpamCount = shared.ClientRUdpDisconnectPacketSpamCount;
+        ClientNumPacketsAllowedToCacheAheadReliable = shared.ClientRUdpNumPacketsAllowedToCacheAheadReliable;
+        ClientNumPacketsAllowedToCacheAheadUnreliable = shared.ClientRUdpNumPacketsAllowedToCacheAheadUnreliable;
+        ClientMSToWaitBeforeTossingBrokenMessage = shared.ClientRUdpMSToWaitBeforeTossingBrokenMessage;
+        ClientMSToWaitBeforeProcessingPastMissedPacketsReliable =
+            shared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsReliable;
+        ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
+            shared.ClientRUdpMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+        ClientPacketResendTimeInMS = shared.ClientRUdpPacketResendTimeInMS;
+        ClientMissingPacketRequestWaitTimeInMS = shared.ClientRUdpMissingPacketRequestWaitTimeInMS;
+        ClientAckSendWaitTimeInMS = shared.ClientRUdpAckSendWaitTimeInMS;
+        ClientPreemptivePushTimeInMS = shared.ClientRUdpPreemptivePushTimeInMS;
+        ClientPreemptivePullTimeInMS1 = shared.ClientRUdpPreemptivePullTimeInMS1;
+        ClientPreemptivePullTimeInMS2 = shared.ClientRUdpPreemptivePullTimeInMS2;
+    }
 }

@@ -1,0 +1,134 @@
+using static VyxNet.DnsJobEvent;
+using static VyxNet.Tests.FakeResolver;
+
+namespace VyxNet.Tests;
+
+public sealed class DnsJobTests : IsolatedTest
+{
+    private readonly FakeResolver mResolver;
+    private readonly DnsManager mManager = new("Test", new DnsSettings { StartThreadDelaySubsequent = 0 });
+    private readonly List<DnsJobEvent> mEvents = [];
+    private readonly List<int> mAttempts = [];
+
+    public DnsJobTests() => mResolver = Install();
+
+    [Fact]
+    public void OneGoodNameAmongBadOnesSucceedsWithEachAddressOnce()
+    {
+        Log.Expect("PerformDNS() Exception!");
+        (mResolver.Hosts["a"], mResolver.Hosts["b"]) = ("10.0.0.1", "10.0.0.2 10.0.0.1");
+
+        DnsResponse response = RunOnWorkers("a", "unknown", "b").DnsResponse!;
+
+        Assert.Equal([JOB_STARTED, JOB_SUCCESS], mEvents);
+        Assert.Equal(Addresses("10.0.0.1 10.0.0.2"), response.IPAddressList);
+        Assert.Equal([1, 0, 2], response.DnsResponseEntryList.Select(entry => entry.IPAddressList!.Count));
+    }
+
+    [Fact]
+    public void OnlyTheLastOfFourFailedAttemptsIsReported()
+    {
+        Log.Expect("PerformDNS() Exception!");
+
+        RunOnWorkers("unknown");
+
+        Assert.Equal([JOB_STARTED, JOB_STARTED, JOB_STARTED, JOB_STARTED, JOB_FAILURE], mEvents);
+        Assert.Equal(4, RecordedEvents.Count(recorded => recorded == DnsEvent.DNS_FAILURE));
+    }
+
+    [Fact]
+    public void AnAttemptTimesOutAfterItsStartDelayAndItsLateAnswerIsDropped()
+    {
+        (mManager.DnsSettings.RetryCountMax, mManager.DnsSettings.StartThreadDelaySubsequent) = (1, 500);
+        DnsJob job = StartWithoutWorker();
+
+        PumpAfter(10000);
+        Assert.Single(mAttempts);
+        PumpAfter(1);
+        Answer(job, mAttempts[0]);
+        PumpAfter(10500);
+        Assert.True(job.IsWorking);
+        Answer(job, mAttempts[1]);
+        PumpAfter(1);
+
+        Assert.Equal([JOB_STARTED, JOB_STARTED, JOB_TIMEOUT], mEvents);
+        Assert.Null(job.DnsResponse);
+    }
+
+    [Theory]
+    [InlineData("cancel", 1)]
+    [InlineData("done", 0)]
+    [InlineData("dispose", 0)]
+    [InlineData("dispose manager", 0)]
+    public void CancellingEndsTheJobThoughRetriesRemain(string how, int stillListed)
+    {
+        DnsJob job = StartWithoutWorker();
+        Action cancel = how switch
+        {
+            "cancel" => job.CancelRequest,
+            "done" => job.Done,
+            "dispose" => job.Dispose,
+            _ => mManager.Dispose,
+        };
+
+        cancel();
+        Answer(job, Assert.Single(mAttempts));
+        job.Pump();
+
+        Assert.Equal([JOB_STARTED, JOB_CANCELLED], mEvents);
+        Assert.Equal(DnsJobState.CANCELLED, job.DnsJobState);
+        Assert.Equal(stillListed, mManager.GetOutstandingJobListCopy().Count);
+    }
+
+    [Fact]
+    public void AJobThatLeavesFromItsCallbackDoesNotHideTheNext()
+    {
+        mManager.DnsSettings.DnsStartWorkOverride = job => Answer(job, job.ThreadSanityValue);
+        DnsJobEventCallback leave = (job, jobEvent) =>
+        {
+            if (jobEvent == JOB_SUCCESS)
+                job.Done();
+        };
+        mManager.StartDnsJob(leave, "a");
+        mManager.StartDnsJob(leave, "b");
+
+        mManager.Pump();
+
+        Assert.Empty(mManager.GetOutstandingJobListCopy());
+    }
+
+    private DnsJob Start(params string[] names) => mManager.StartDnsJob((_, jobEvent) => mEvents.Add(jobEvent), names);
+
+    private DnsJob StartWithoutWorker()
+    {
+        mManager.DnsSettings.DnsStartWorkOverride = job => mAttempts.Add(job.ThreadSanityValue);
+        return Start("game");
+    }
+
+    private DnsJob RunOnWorkers(params string[] names)
+    {
+        DnsJob job = Start(names);
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    mManager.Pump();
+                    return !job.IsWorking;
+                },
+                10000
+            )
+        );
+        return job;
+    }
+
+    private void PumpAfter(int ms)
+    {
+        Clock.Advance(ms);
+        mManager.Pump();
+    }
+
+    private static void Answer(DnsJob job, int attempt) =>
+        job.SubmitDnsResponseToProcess(
+            new DnsResponse(attempt, ["game"]) { DnsStatus = DnsStatus.SUCCESS, IPAddressList = Addresses("10.0.0.1") }
+        );
+}

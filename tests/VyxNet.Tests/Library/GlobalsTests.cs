@@ -1,0 +1,145 @@
+using System.Reflection;
+
+namespace VyxNet.Tests;
+
+public sealed class GlobalsTests : IsolatedTest
+{
+    private readonly List<string> mCalls = [];
+
+    [Fact]
+    public void NoticesReachClientsBeforeServersEvenWhenOneUnregisters()
+    {
+        Globals.AddServer(Spy<IServer>("server"));
+        IClient? leaver = null;
+        leaver = Spy<IClient>("leaver", _ => Globals.RemoveClient(leaver));
+        Globals.AddClient(leaver);
+        Globals.AddClient(leaver);
+        Globals.AddClient(Spy<IClient>("client"));
+
+        Globals.OnApplicationQuit();
+
+        Assert.Equal(["leaver.OnApplicationQuit", "client.OnApplicationQuit", "server.OnApplicationQuit"], mCalls);
+        Assert.True(CoreUtil.IsShuttingDown);
+    }
+
+    [Fact]
+    public void ShutdownGetsPastAFailingClientAndOneThatNeverDrains()
+    {
+        Globals.AddServer(Spy<IServer>("server"));
+        Globals.AddClient(Spy<IClient>("failing", _ => throw new InvalidOperationException()));
+        Globals.AddClient(
+            Spy<IClient>("busy", member => Clock.Advance(member == nameof(IClient.ProcessEvents) ? 250 : 0))
+        );
+
+        Globals.Shutdown(ShutdownFlag.ALL);
+
+        Log.Single("Exception shutting down client");
+        Assert.Equal(4, mCalls.Count(call => call == "busy.ProcessEvents"));
+        Assert.Equal(["server.ClearConnections", "server.StopListening"], mCalls[^2..]);
+    }
+
+    [Fact]
+    public void TheHostNameIsCachedBrieflyAfterAFailureAndLongAfterASuccess()
+    {
+        Log.Expect("GetHostName() Exception");
+        FakeResolver resolver = FakeResolver.Install();
+
+        Assert.Equal("Error", ReadAfter(0, actual: null));
+        Assert.Equal("Error", ReadAfter(1000, actual: "first"));
+        Assert.Equal("first", ReadAfter(1, actual: "first"));
+        Assert.Equal("first", ReadAfter(600000, actual: "second"));
+        Globals.HostNameForceRefetch = true;
+        Assert.Equal("second", ReadAfter(0, actual: "second"));
+
+        string ReadAfter(int ms, string? actual)
+        {
+            Clock.Advance(ms);
+            resolver.HostName = actual;
+            return Globals.HostName;
+        }
+    }
+
+    [Fact]
+    public void TheFirstPumpGathersTheHostFacts()
+    {
+        FakeResolver.Install().Hosts["this-machine"] = "fe80::1%3";
+
+        Globals.Pump();
+        Globals.LogHostInfo();
+
+        Assert.EndsWith(
+            "gDnsResolveMode = IPVANY_PREFER_IPV4, IPv4HostAdaptorDetected = False, IPv6HostAdaptorDetected = True, "
+                + "LocalHostNetworkAddressList = [127.0.0.1(IPv4), ::ffff:7f00:1(IPv6)], "
+                + "HostAdapterNetworkAddressList = [fe80::1%3(IPv6)]",
+            Log.Single("LogHostInfo:").Message
+        );
+    }
+
+    [Fact]
+    public void TheCallRateLogStartsAFreshFileAndWritesOneLineAnInterval()
+    {
+        string path = Path.Combine(TempFolder, "rates.txt");
+        File.WriteAllText(path, "from an earlier run\n");
+        (Globals.DebugAPICallRateTimingsLogEnabled, Globals.DebugAPICallRateTimingsLogFilename) = (true, path);
+
+        foreach ((int wait, int sample) in new[] { (0, 9), (999, 1), (1, 4) })
+        {
+            Clock.Advance(wait);
+            Globals.gMetricNode.APICallRateTimings.Record("Pump", "", sample);
+            Globals.Pump();
+        }
+
+        Assert.Equal(
+            [
+                "(SC:0,CC:0) Pump [9.0    <= 9.0    <= 9.0   :1     )]",
+                "(SC:0,CC:0) Pump [1.0    <= 2.5    <= 4.0   :2     )]",
+            ],
+            File.ReadAllLines(path).Select(line => line.Split(": ", 2)[1])
+        );
+    }
+
+    [Fact]
+    public void ForcedDnsFailuresRunOut()
+    {
+        Globals.gForceSomeDNSFailures = 2;
+
+        Assert.Equal(
+            [(true, 1), (true, 0), (false, 0)],
+            Enumerable.Range(0, 3).Select(_ => (Globals.ForceSomeDNSFailures(out int left), left)).ToList()
+        );
+    }
+
+    [Theory]
+    [InlineData(true, 1500, 800, 800, 1499)]
+    [InlineData(true, 700, 700, 700, 700)]
+    [InlineData(true, -5, 0, 0, 0)]
+    [InlineData(false, 700, 800, 0, 0)]
+    public void SimulatedLagStaysWithinItsBounds(bool enabled, int min, int max, int lowest, int highest) =>
+        Assert.All(
+            Enumerable.Range(0, 100),
+            _ => Assert.InRange(Globals.GetRandomLagInRange(enabled, min, max), lowest, highest)
+        );
+
+    private T Spy<T>(string name, Action<string>? onCall = null)
+    {
+        T spy = DispatchProxy.Create<T, SpyProxy>();
+        (spy as SpyProxy)!.OnCall = member =>
+        {
+            mCalls.Add($"{name}.{member}");
+            onCall?.Invoke(member);
+        };
+        return spy;
+    }
+
+    /// <summary>Reports each call by name and answers every question with yes.</summary>
+    public class SpyProxy : DispatchProxy
+    {
+        public Action<string>? OnCall { get; set; }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            OnCall?.Invoke(targetMethod!.Name);
+            return targetMethod!.ReturnType == typeof(bool) ? true : null;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace VyxNet.Tests;
+
+public sealed class PingTrackingTests : IsolatedTest
+{
+    [Fact]
+    public void EachUnansweredPingWarnsOnceWhenItsTimeIsUp()
+    {
+        List<(int Id, int Age)> warnings = [];
+        var tracker = new OutstandingPingTracker((_, entry, age) => warnings.Add((entry.PingId, age)), maxListSize: 4);
+        foreach ((int id, int warnAfter) in new[] { (1, 0), (2, 3000), (3, 3000), (4, 3000), (5, -1) })
+            tracker.RecordOutstandingPingEntry(CoreTime.GetRealTimeMS(), id, 0, 0, warnAfter);
+        tracker.InvalidateOutstandingPingEntryByPingId(4);
+
+        foreach (int wait in new[] { 2999, 1, 60000 })
+        {
+            Clock.Advance(wait);
+            tracker.Pump();
+        }
+
+        Assert.Equal([(2, 3000), (3, 3000)], warnings);
+        Assert.Equal(5, Assert.Single(tracker.GetOutstandingPingEntryListCopy()).PingId);
+    }
+
+    [Fact]
+    public void TheRecorderKeepsExtremesAndItsLatestEventsNewestFirst()
+    {
+        var recorder = new PingRecorder(3);
+        foreach (int ms in new[] { 80, 20, -5, 40 })
+            recorder.AddPingValue(ms);
+        recorder.AddPingEvent(PingInfoType.CONNECTION_DISCONNECTED, 0, 999);
+
+        Assert.Equal((40, 20, 80), (recorder.PingValue, recorder.PingValueMin, recorder.PingValueMax));
+        Assert.Equal([40, 40, 20], recorder.GetPingInfoHistoryArray()!.Select(info => info.MS));
+
+        recorder.Init(0);
+        recorder.AddPingValue(7);
+        Assert.Equal(7, recorder.PingValueMax);
+        Assert.Null(recorder.GetPingInfoHistoryArray());
+    }
+}

@@ -1,0 +1,84 @@
+namespace VyxNet.Tests;
+
+public sealed class TrafficStatisticsTests : IsolatedTest
+{
+    [Fact]
+    public void TheBandwidthReportListsTheLargestMessagesFirstWithTheirShares()
+    {
+        using var monitor = new BandwidthMonitor("Test", enabled: false);
+        monitor.RecordBandwidthUsage("Home", BandwidthDirection.INCOMING, 1, "While off");
+        Assert.Equal("No bandwidth activity recorded.", monitor.GetReport()[4]);
+
+        monitor.Enabled = true;
+        monitor.RecordBandwidthUsage("Home", BandwidthDirection.INCOMING, 10_000_000, "A");
+        monitor.RecordBandwidthUsage("Home", BandwidthDirection.INCOMING, 10_000_000, "A");
+        monitor.RecordBandwidthUsage("Home", BandwidthDirection.INCOMING, 50_000_000, "B");
+        monitor.RecordBandwidthUsage("Overall", BandwidthDirection.OUTGOING, 0, "C");
+        Clock.Advance(61000);
+
+        Assert.Equal(
+            [
+                "Overall: 00:01:01",
+                "    Incoming: 3 message(s) totalling 70,000,000 bytes",
+                "        B = 1 message(s) totalling 50,000,000 bytes (71% bandwidth)",
+                "        A = 2 message(s) totalling 20,000,000 bytes (28% bandwidth)",
+                "    Outgoing: 1 message(s) totalling 0 bytes",
+                "        C = 1 message(s) totalling 0 bytes (0% bandwidth)",
+                "",
+                "Home: 00:01:01",
+            ],
+            monitor.GetReport()[5..13]
+        );
+    }
+
+    [Fact]
+    public void ConnectionStatsCountByIdOnlyWhileAskedTo()
+    {
+        var stats = new ConnectionStats();
+        stats.RecordStat(OutgoingOrIncoming.OUTGOING, 7, "Early", 100);
+        stats.TrackMessageStats = true;
+        stats.RecordStat(OutgoingOrIncoming.OUTGOING, 7, null, 0);
+        ConnectionStats.MessageStat copy = Assert.Single(stats.Outgoing.GetMessageStatListCopy());
+        stats.RecordStat(OutgoingOrIncoming.OUTGOING, 7, "Late", 500);
+
+        ConnectionStats.Stat sent = stats.Outgoing.Stat;
+        Assert.Equal((0, 200, 500), (sent.NumBytesMin, sent.NumBytesAverage, sent.NumBytesMax));
+        Assert.Equal(("Unknown", 1), (copy.MessageName, copy.Stat.NumMessages));
+        Assert.Equal(-1, stats.Incoming.Stat.NumBytesAverage);
+    }
+
+    [Fact]
+    public void TheSpamFuseLetsEachKeyThroughOnceInFiveSeconds()
+    {
+        var fuse = new LogSpamFuse();
+
+        Assert.True(fuse.ShouldLog("send", "first"));
+        Clock.Advance(4999);
+        Assert.False(fuse.ShouldLog("send", "dropped"));
+        Assert.True(fuse.ShouldLog("receive", "other key"));
+        Clock.Advance(1);
+        Assert.Equal(" {TRIPPED!! Reason=\"other key\"}", fuse.GetLogSpamFuseDebugString());
+        Assert.True(fuse.ShouldLog("send", "again"));
+        Clock.Advance(5000);
+        Assert.Equal(" {Not tripped}", fuse.GetLogSpamFuseDebugString());
+        Assert.Equal("first", fuse.Reason);
+    }
+
+    [Fact]
+    public void ATimingScopeRecordsOneSampleAndOnlyIfItBeganWhileMetricsWereOn()
+    {
+        var early = new DebugMetricTiming("early");
+        Globals.UseMetricManager = true;
+        var timing = new DebugMetricTiming("sp");
+        Clock.Advance(12);
+
+        early.Dispose();
+        timing.Dispose();
+        timing.Dispose();
+
+        Metric.Entry entry = Assert.Single(
+            Globals.MetricManager.GetEntryList("", "", Metric.SortBy.NONE, false, false)
+        );
+        Assert.Equal(("sp", 12), (entry.Name, entry.ValueTotal));
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace VyxNet.Tests;
+
+public sealed class RUdpKeysAndFaultsTests : IsolatedTest
+{
+    [Fact]
+    public void KeysCannotBePredictedFromTheSeed()
+    {
+        Assert.NotEqual(
+            DrawAfterSeeding(RUdpUtil.GenerateRandomPostiveNonZeroUInt64),
+            DrawAfterSeeding(RUdpUtil.GenerateRandomPostiveNonZeroUInt64)
+        );
+        Assert.NotEqual(
+            DrawAfterSeeding(() => RUdpUtil.GenerateRandomKeyString(32)),
+            DrawAfterSeeding(() => RUdpUtil.GenerateRandomKeyString(32))
+        );
+
+        static T DrawAfterSeeding<T>(Func<T> draw)
+        {
+            RUdpUtil.gRandomNumberGenerator.SetSeed(1);
+            return draw();
+        }
+    }
+
+    [Fact]
+    public void KeysUseExactlyTheirAllowedBitsAndCharacters()
+    {
+        long bitsSeen = Enumerable
+            .Range(0, 200)
+            .Aggregate(0L, (bits, _) => bits | RUdpUtil.GenerateRandomPostiveNonZeroUInt64());
+
+        Assert.Equal(0x0FFF_FFFF_7FFF_FFFF, bitsSeen);
+        Assert.Matches("^[A-Za-z0-9]{500}$", RUdpUtil.GenerateRandomKeyString(500));
+    }
+
+    [Theory]
+    [InlineData("ABC", "12", "z", "R0lJ")]
+    [InlineData("A", null, "", "bg==")]
+    [InlineData(null, "12", "z", "")]
+    public void BothEndsComputeThisAnswer(string? question, string? key, string? address, string answer) =>
+        Assert.Equal(answer, RUdpUtil.GenerateAnswerString(question, key, address));
+
+    [Theory]
+    [InlineData(false, 100, 0, 0)]
+    [InlineData(true, 0, 0, 0)]
+    [InlineData(true, 20, 1800, 2200)]
+    [InlineData(true, 100, 10000, 10000)]
+    public void TheChosenShareOfPacketsIsLost(bool enabled, float percent, int atLeast, int atMost)
+    {
+        RUdpUtil.gRandomNumberGenerator.SetSeed(1);
+
+        Assert.InRange(
+            Enumerable.Range(0, 10000).Count(_ => RUdpUtil.ShouldLosePacket(enabled, percent)),
+            atLeast,
+            atMost
+        );
+    }
+
+    [Fact]
+    public void CorruptionFlipsOneBitInsideTheRange()
+    {
+        for (int round = 0; round < 200; round++)
+        {
+            byte[] bytes = new byte[5];
+
+            Assert.True(RUdpUtil.RandomlyCorruptByteArray(bytes, index: 1, numBytes: 3, percent: 100));
+
+            Assert.Equal(1, bytes.Sum(b => BitOperations.PopCount(b)));
+            Assert.Equal(0, bytes[0] | bytes[4]);
+        }
+    }
+}
