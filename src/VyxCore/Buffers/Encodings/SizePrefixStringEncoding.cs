@@ -9,6 +9,9 @@ internal sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncodi
     public const int PREFIX_SIZE = sizeof(int);
     private const int NULL_PREFIX = 0;
 
+    /// <summary>Most texts are short and ASCII, which in UTF-8 need only narrowing and widening.</summary>
+    private readonly bool mIsUtf8 = encoding is UTF8Encoding;
+
     public override int CalculateEncodedLength(string value) => PREFIX_SIZE + encoding.GetByteCount(value);
 
     public override bool TryEncodeString(BufferWriter writer, string? value)
@@ -16,12 +19,16 @@ internal sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncodi
         if (value is null)
             return writer.TryWriteInt32(NULL_PREFIX);
 
-        int textSize = encoding.GetByteCount(value);
+        bool isAscii = mIsUtf8 && Ascii.IsValid(value);
+        int textSize = isAscii ? value.Length : encoding.GetByteCount(value);
         if (!writer.TryReserve(PREFIX_SIZE + textSize, out var bytes))
             return false;
 
         MemoryMarshal.Write(bytes, textSize + 1);
-        encoding.GetBytes(value, bytes[PREFIX_SIZE..]);
+        if (isAscii)
+            Ascii.FromUtf16(value, bytes[PREFIX_SIZE..], out _);
+        else
+            encoding.GetBytes(value, bytes[PREFIX_SIZE..]);
         return true;
     }
 
@@ -39,7 +46,7 @@ internal sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncodi
     public override bool TryDecodeString(BufferReader reader, out string? value)
     {
         bool isWhole = TryTakeText(reader, out var text, out bool isNull);
-        value = isWhole && !isNull ? encoding.GetString(text) : null;
+        value = isWhole && !isNull ? Decode(text) : null;
         return isWhole;
     }
 
@@ -62,4 +69,7 @@ internal sealed class SizePrefixStringEncoding(Encoding encoding) : StringEncodi
         reader.Position = start;
         return false;
     }
+
+    private string Decode(ReadOnlySpan<byte> text) =>
+        mIsUtf8 && Ascii.IsValid(text) ? Encoding.Latin1.GetString(text) : encoding.GetString(text);
 }

@@ -29,7 +29,7 @@ public abstract partial class BaseSerializer
 
     internal abstract ObjectHeader BeginReadObject(string? valueName, Type type);
     internal abstract void EndReadObject();
-    internal abstract void BeginWriteObject(ObjectHeader header, string? valueName);
+    internal abstract void BeginWriteObject(in ObjectHeader header, string? valueName);
     internal abstract void EndWriteObject();
 
     internal abstract void Read(ref bool value, string? valueName, bool defaultValue);

@@ -1,6 +1,7 @@
 #nullable disable
 
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace VyxCore;
 
@@ -79,6 +80,7 @@ public abstract partial class BaseSerializer
         where T : class, new() => SyncObjectWithHelper(ref value, OrDefault(factory), valueName, helper);
 
     /// <summary>Describes the object for the format, and enters it in the attached registrars.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ObjectHeader MakeObjectHeaderForWriting(object obj)
     {
         if (obj is null)

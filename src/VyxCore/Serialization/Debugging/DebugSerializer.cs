@@ -70,7 +70,7 @@ public partial class DebugSerializer : BaseSerializer
         Trace($"({{ {Describe(header, "DimCount")} }}, {valueName})");
     }
 
-    internal override void BeginWriteObject(ObjectHeader header, string? valueName)
+    internal override void BeginWriteObject(in ObjectHeader header, string? valueName)
     {
         Implementation.BeginWriteObject(header, valueName);
         Trace($"({{ {Describe(header)} }}, {valueName})");

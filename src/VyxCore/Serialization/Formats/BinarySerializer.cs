@@ -73,7 +73,7 @@ public abstract partial class BinarySerializer : BaseSerializer, IBufferSerializ
         return header;
     }
 
-    internal override void BeginWriteObject(ObjectHeader header, string valueName)
+    internal override void BeginWriteObject(in ObjectHeader header, string valueName)
     {
         if (WriteNullOrReference(header.IsNull, header.IsReference, header.ReferenceIndex))
             return;

@@ -22,7 +22,7 @@ public sealed partial class JsonSerializer
     internal override bool TryClaimElements(int count, int elementSize, bool isOutermost) =>
         Peek().Reference is List<object?> elements && count <= elements.Count;
 
-    internal override void BeginWriteObject(ObjectHeader header, string? valueName)
+    internal override void BeginWriteObject(in ObjectHeader header, string? valueName)
     {
         JsonMap? members =
             header.IsNull ? null
