@@ -83,6 +83,7 @@ public static partial class Util
 
     private static bool IsLocalHost(string name) => name.Trim() == LOCALHOST;
 
+    // Such laptops are often unknown to their own resolver, under any spelling of their name.
     private static bool IsHostName(string name) =>
         name.Contains("-MacBook-Pro")
         || (TryGetHostName(out string hostName, Globals.HOST_NAME_ERROR_STRING) && NamesHost(name.Trim(), hostName));

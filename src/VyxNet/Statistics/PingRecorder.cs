@@ -60,7 +60,7 @@ public sealed class PingRecorder
     public void AddPingValue(long timestamp, int pingValue) =>
         AddPingEvent(PingInfoType.PING_SUCCESS, timestamp, pingValue);
 
-    /// <summary>Only a success uses the ping value. A timestamp of 0 stands for now.</summary>
+    /// <summary>Only a success uses the ping value. A timestamp of 0 means the present.</summary>
     public void AddPingEvent(PingInfoType pingInfoType, long timestamp, int pingValue)
     {
         if (pingInfoType is <= PingInfoType.NONE or > PingInfoType.PING_WAITING_FAILURE)
