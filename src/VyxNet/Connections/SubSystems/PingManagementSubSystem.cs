@@ -45,7 +45,7 @@ internal sealed partial class Connection
             mOutstandingPingTracker = new(ReportOverduePing, MAX_OUTSTANDING_PINGS);
         }
 
-        public PingRecorder PingRecorder { get; } = new();
+        public PingRecorder PingRecorder { get; } = new(0);
 
         private Role Role => mConnection.Role;
 

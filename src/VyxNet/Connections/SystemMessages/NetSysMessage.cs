@@ -18,12 +18,6 @@ internal abstract class NetSysMessage(
     public uint Id => (uint)id;
     public MessageReliability MessageReliability => MessageReliability.RELIABLE;
 
-    /// <summary>
-    /// The size of the payload being read, which bounds every count in it. The serialiser cannot be left to stop a
-    /// wild count: in JSON a missing value reads as its default.
-    /// </summary>
-    public int PayloadLength { get; set; } = int.MaxValue;
-
     public abstract List<string> GetDetailedMsgInfoList();
 
     public abstract void Sync(ISerializer serializer);
@@ -31,8 +25,12 @@ internal abstract class NetSysMessage(
     /// <summary>Writes, or reads and drops, filler bytes that count up from 0 by <paramref name="step"/>.</summary>
     protected void SyncCargo(ISerializer serializer, int size, int step)
     {
-        if (size > PayloadLength)
-            throw new InvalidDataException($"{Name} announces {size} cargo bytes in a payload of {PayloadLength}.");
+        // The serialiser will not stop a wild count by itself: in JSON a missing value reads as its default.
+        if (
+            serializer is IBufferSerializer { Mode: SerializerMode.READ, Reader.Buffer.Size: var payloadLength }
+            && size > payloadLength
+        )
+            throw new InvalidDataException($"{Name} announces {size} cargo bytes in a payload of {payloadLength}.");
         for (var i = 0; i < size; i++)
         {
             var filler = (byte)(i * step);
