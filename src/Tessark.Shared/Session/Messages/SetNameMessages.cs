@@ -1,0 +1,47 @@
+namespace Tessark.Shared;
+
+/// <summary>Asks for a new display name.</summary>
+public sealed class HomeClientSetNameRequestMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_SET_NAME)
+{
+    public string PlayerName;
+
+    /// <summary>In premium currency, or 0 for a free change.</summary>
+    public int CurrencyToPay;
+
+    public HomeClientSetNameRequestMessage(string playerName, int currencyToPay = 0)
+        : this() => (PlayerName, CurrencyToPay) = (playerName, currencyToPay);
+
+    public override List<string> GetDetailedMsgInfoList() => [Quoted(PlayerName), Plain(CurrencyToPay)];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref PlayerName, nameof(PlayerName));
+        serializer.Sync(ref CurrencyToPay, nameof(CurrencyToPay));
+    }
+}
+
+/// <summary>The outcome of a name change.</summary>
+public sealed class HomeServerSetNameResponseMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_NAME_RESPONSE)
+{
+    public int FreeChangeNameCount;
+    public string PlayerName;
+    public Player UpdatedPlayer;
+    public GeneralErrorCode GeneralErrorCode;
+
+    public override List<string> GetDetailedMsgInfoList() =>
+        [
+            Quoted(PlayerName),
+            Plain(FreeChangeNameCount, "Player.FreeChangeNameCount"),
+            Plain(FreeChangeNameCount),
+            Plain(GeneralErrorCode),
+            nameof(UpdatedPlayer),
+        ];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref FreeChangeNameCount, nameof(FreeChangeNameCount));
+        serializer.Sync(ref PlayerName, nameof(PlayerName));
+        serializer.SyncObject(ref UpdatedPlayer, nameof(UpdatedPlayer));
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode));
+    }
+}

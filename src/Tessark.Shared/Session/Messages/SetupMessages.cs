@@ -1,0 +1,63 @@
+namespace Tessark.Shared;
+
+/// <summary>Opens a session, right after the configuration request.</summary>
+public sealed class HomeClientSetupRequestMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_SETUP_REQUEST)
+{
+    public long PlayerId;
+    public string? Device;
+
+    public HomeClientSetupRequestMessage(long playerId, string device)
+        : this() => (PlayerId, Device) = (playerId, device);
+
+    public override List<string> GetDetailedMsgInfoList() => [Plain(PlayerId), Quoted(Device)];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref PlayerId, nameof(PlayerId));
+        serializer.Sync(ref Device, nameof(Device));
+    }
+}
+
+/// <summary>The server's environment and clock.</summary>
+public sealed class HomeServerSetupInfoMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_SETUP_INFO)
+{
+    public string Env;
+
+    /// <summary>Unix seconds. Writing the message sets it to the time of sending.</summary>
+    public long CurrentTimestamp;
+
+    public long CurrentServerOffsetSeconds;
+    public long CurrentEnvironmentOffsetSeconds;
+    public bool IsMatchmakingAvailable;
+
+    public HomeServerSetupInfoMessage(
+        string env,
+        long serverOffsetSeconds,
+        long environmentOffsetSeconds,
+        bool isMatchmakingAvailable
+    )
+        : this()
+    {
+        Env = env;
+        CurrentServerOffsetSeconds = serverOffsetSeconds;
+        CurrentEnvironmentOffsetSeconds = environmentOffsetSeconds;
+        IsMatchmakingAvailable = isMatchmakingAvailable;
+        StampTime();
+    }
+
+    public override List<string> GetDetailedMsgInfoList() => [Quoted(Env), Quoted(CurrentTimestamp)];
+
+    public override void Sync(ISerializer serializer)
+    {
+        if (serializer.Mode == SerializerMode.WRITE)
+            StampTime();
+
+        serializer.Sync(ref Env, nameof(Env));
+        serializer.Sync(ref CurrentTimestamp, nameof(CurrentTimestamp));
+        serializer.Sync(ref CurrentServerOffsetSeconds, nameof(CurrentServerOffsetSeconds));
+        serializer.Sync(ref CurrentEnvironmentOffsetSeconds, nameof(CurrentEnvironmentOffsetSeconds));
+        serializer.Sync(ref IsMatchmakingAvailable, nameof(IsMatchmakingAvailable));
+    }
+
+    private void StampTime() => CurrentTimestamp = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+}

@@ -1,0 +1,48 @@
+namespace Tessark.Shared;
+
+/// <summary>Turns records into bytes and back, and compares them by their bytes.</summary>
+public static class SyncableUtils
+{
+    /// <summary>The record's fields in the binary format, with no header.</summary>
+    public static byte[] GetByteArrayForMessage(ISyncable syncable)
+    {
+        var buffer = new Buffer();
+        using var writer = new BufferWriter(buffer);
+        syncable.Sync(new BinaryWriter { Writer = writer });
+        return buffer.AsSpan().ToArray();
+    }
+
+    /// <summary>Ignores bytes that are left over. Malformed or missing ones raise the reader's error.</summary>
+    public static T DeserializeSyncable<T>(byte[] bytes)
+        where T : ISyncable, new()
+    {
+        var syncable = new T();
+        using var reader = new BufferReader(new Buffer(bytes, bytes.Length, bytes.Length));
+        syncable.Sync(new BinaryReader { Reader = reader });
+        return syncable;
+    }
+
+    public static bool SyncableEquality(ISyncable first, ISyncable second, SerializationFormat format)
+    {
+        using var firstBuffer = VyxNet.Factory.GetBufferPool().AcquireHandle();
+        using var secondBuffer = VyxNet.Factory.GetBufferPool().AcquireHandle();
+        Write(first, format, firstBuffer.Value);
+        Write(second, format, secondBuffer.Value);
+        return firstBuffer.Value.AsSpan().SequenceEqual(secondBuffer.Value.AsSpan());
+    }
+
+    private static void Write(ISyncable syncable, SerializationFormat format, Buffer buffer)
+    {
+        var pool = VyxNet.Factory.GetSerializationPool();
+        var serializer = pool.Acquire(format, SerializerMode.WRITE, buffer);
+        try
+        {
+            syncable.Sync(serializer);
+            serializer.Finish();
+        }
+        finally
+        {
+            pool.Return(serializer, SerializerMode.WRITE);
+        }
+    }
+}
