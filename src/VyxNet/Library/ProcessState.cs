@@ -9,6 +9,7 @@ internal static class ProcessState
         MetricNode.ResetForTests();
         Globals.ResetForTests();
         AutomationServices.ResetForTests();
+        BridgeSocketManager.ResetForTests();
         Util.ResetForTests();
         UdpSocket.ResetForTests();
         SocketUtil.ResetForTests();

@@ -124,25 +124,37 @@ public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISy
         serializer.Sync(ref length, "Length");
 
         // The serialiser will not stop a wild count by itself: in JSON a missing value reads as its default.
-        if (serializer is IBufferSerializer { Reader.Buffer.Size: var payloadLength } && length > payloadLength)
+        int payloadLength = PayloadLength(serializer);
+        if (length > payloadLength)
             throw new InvalidDataException($"A chunk list announces {length} entries in {payloadLength} bytes.");
 
         List<ChunkEntry> entries = [];
         for (int index = 0; index < length; index++)
         {
             var entry = new ChunkEntry();
-            serializer.SyncObject(ref entry, "");
+            serializer.SyncObject(ref entry, valueName: null);
             if (entry != null)
                 entries.Add(entry);
         }
         return entries;
     }
 
+    // JSON inside a buffer hands nested records to its text serialiser.
+    private static int PayloadLength(ISerializer serializer) =>
+        serializer switch
+        {
+            IBufferSerializer { Reader.Buffer.Size: var size } => size,
+            IStringSerializer { String.Length: var size } => size,
+            _ => int.MaxValue,
+        };
+
     private static void WriteEntries(List<ChunkEntry> entries, ISerializer serializer)
     {
         int length = entries.Count;
         serializer.Sync(ref length, "Length");
-        entries.ForEach(entry => serializer.SyncObject(ref entry, ""));
+
+        // Nameless, so that JSON gives each entry a key of its own.
+        entries.ForEach(entry => serializer.SyncObject(ref entry, valueName: null));
     }
 
     private ChunkEntry? Find(string? name) =>

@@ -47,7 +47,7 @@ public sealed class ScenarioTests : IsolatedTest
     public void MessagesArriveWholeAndInOrderBothWaysUpToTheSizeLimit(TransportType transport)
     {
         using var link = new Loopback(Clock, transport).Connect();
-        int largestCargo = SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE - SizeOfAnEmptyNote();
+        int largestCargo = CargoToFill(SharedConnectionSettings.DEFAULT_MAX_MESSAGE_SIZE);
         int[] sizes = [0, 1, 1024, 70_000, largestCargo, .. Enumerable.Range(0, 200)];
         var notes = sizes.Select((size, number) => NoteMessage.Of(number, size)).ToList();
 
@@ -67,9 +67,10 @@ public sealed class ScenarioTests : IsolatedTest
     {
         using var link = new Loopback(Clock, transport);
         link.ServerEnd.Shared.ServerMaxReceiveMessageSize = 2000;
+        Log.Expect("greater than our maximum allowed");
         link.Connect();
 
-        link.Client.SendMessage(NoteMessage.Of(1, 2001 - SizeOfAnEmptyNote()));
+        link.Client.SendMessage(NoteMessage.Of(1, CargoToFill(2001)));
         link.PumpUntil(() => link.ServerEnd.Disconnects.Count > 0 && link.ClientEnd.Disconnects.Count > 0);
 
         Assert.Empty(link.ServerEnd.Notes);
@@ -219,5 +220,10 @@ public sealed class ScenarioTests : IsolatedTest
         Assert.Empty(((Server)link.Server).TransportHost!.GetConnections());
     }
 
-    private static int SizeOfAnEmptyNote() => Wire.Write(new NoteMessage(), SerializationFormat.BINARY).Length;
+    /// <summary>The cargo that makes a note's payload exactly this long.</summary>
+    private static int CargoToFill(int payloadSize)
+    {
+        int overhead = Wire.Write(NoteMessage.Of(0, payloadSize), SerializationFormat.BINARY).Length - payloadSize;
+        return payloadSize - overhead;
+    }
 }

@@ -36,5 +36,11 @@ internal sealed class NetSysPauseFocusQuitMessage() : NetSysMessage(NetSys.MsgEn
 
     public override List<string> GetDetailedMsgInfoList() => [$"Flags = {GetFlagsString()}"];
 
-    public override void Sync(ISerializer serializer) => serializer.SyncEnumAsByte(ref Flags, "Flags", DEFAULT_FLAGS);
+    public override void Sync(ISerializer serializer)
+    {
+        // As a plain byte: an enumeration read with a default rejects every combination of flags.
+        var flags = (byte)Flags;
+        serializer.Sync(ref flags, "Flags", (byte)DEFAULT_FLAGS);
+        Flags = (PauseFocusQuitFlags)flags;
+    }
 }
