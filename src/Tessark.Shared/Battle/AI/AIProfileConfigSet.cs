@@ -1,0 +1,24 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>Every computer opponent's profile. The enchant profiles are not serialised.</summary>
+public sealed class AIProfileConfigSet(AIProfileConfig[]? profiles, AIEnchantProfile[]? enchantProfiles) : ISyncable
+{
+    private AIProfileConfig[]? mProfiles = profiles;
+
+    public AIProfileConfigSet()
+        : this(null, null) { }
+
+    public AIProfileConfig? GetAIProfileConfig(string? configName, bool exceptionOnNull) =>
+        mProfiles?.FirstOrDefault(profile => profile.Name == configName)
+        ?? (exceptionOnNull ? throw new KeyNotFoundException($"Unable to find AI profile: {configName}") : null);
+
+    public AIProfileConfig? GetAIProfileConfig(int configId) =>
+        mProfiles?.FirstOrDefault(profile => profile.ProfileId == configId);
+
+    public AIProfileConfig? GetAIProfileConfigByIndex(int index) => mProfiles?[index];
+
+    public AIEnchantProfile? GetEnchantProfileId(int enchantConfigId) =>
+        enchantProfiles?.FirstOrDefault(profile => profile.EnchantProfileId == enchantConfigId);
+
+    public void Sync(ISerializer serializer) => serializer.SyncObjectArray(ref mProfiles);
+}

@@ -1,0 +1,63 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>When a computer opponent attacks, defends or builds in a lane.</summary>
+public sealed class LaneModeConfigs : ISyncable
+{
+    public int AgressiveLanesLimit = 3;
+    public int DefensiveTriggerOnEnemyCount = 8;
+    public float AggressiveLaneTreshold = 1.5f;
+    public float AggressiveUnitsLaneTreshold = 1;
+    public float MinDistanceToBuildingHandling = 133;
+    public float AggressiveGoldRateRatioTreshold = 1.2f;
+    public float AggressiveGoldRateRatioInfluenceOnAttack = 1;
+    public float DefensiveDamagedStatueHPRatio = 0.5f;
+    public float DefensiveRatioTimeToKillTower = 2;
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref AgressiveLanesLimit, "AgressiveLanesLimit");
+        serializer.Sync(ref DefensiveTriggerOnEnemyCount, "DeffensiveTriggerOnEnemyCount");
+        serializer.Sync(ref AggressiveLaneTreshold, "AggressiveLaneTreshold");
+        serializer.Sync(ref AggressiveUnitsLaneTreshold, "AggressiveUnitsLaneTreshold");
+        serializer.Sync(ref MinDistanceToBuildingHandling, "MinDistanceToBuildingHandling");
+        serializer.Sync(ref AggressiveGoldRateRatioTreshold, "AggressiveGoldRateRatioTreshold");
+        serializer.Sync(ref AggressiveGoldRateRatioInfluenceOnAttack, "AggressiveGoldRateRatioInfluenceOnAttack");
+        serializer.Sync(ref DefensiveDamagedStatueHPRatio, "DefensiveDamagedStatueHPRatio");
+        serializer.Sync(ref DefensiveRatioTimeToKillTower, "DefensiveRatioTimeToKillTower");
+    }
+}
+
+/// <summary>How a computer opponent picks the lane to act in.</summary>
+public sealed class NeededLaneConfigs : ISyncable
+{
+    public float DefensiveLaneWeight = 30;
+    public float DefendEconomyWeightBonus;
+    public float AggressiveLaneWeight = 5;
+    public float AggressiveLaneWeightBoostPerUnitsOnLane = 0.1f;
+    public float AggressiveLaneWeightBoostPerEnemyBuilding = 0.2f;
+    public float BuilderLaneWeight = 2;
+    public float BuilderWeightFactorOnNoDefense = 1.5f;
+    public float GoldVeinNeedFactor = 4;
+    public float CombatPowerToLaneNeedFactor = 0.5f;
+    public float MissingStatueGreatDangerFactor = 10;
+    public float MinTimeToKillStatueForGreatDanger = 10;
+    public float StatueGreatDangerFactor = 10;
+    public float MainBaseGreatDangerFactor = 10;
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref DefensiveLaneWeight, "DefensiveLaneWeight");
+        serializer.Sync(ref DefendEconomyWeightBonus, "DefendEconomyWeightBonus");
+        serializer.Sync(ref AggressiveLaneWeight, "AggressiveLaneWeight");
+        serializer.Sync(ref AggressiveLaneWeightBoostPerUnitsOnLane, "AggressiveLaneWeightBoostPerUnitsOnLane");
+        serializer.Sync(ref AggressiveLaneWeightBoostPerEnemyBuilding, "AggressiveLaneWeightBoostPerEnemyBuilding");
+        serializer.Sync(ref BuilderLaneWeight, "BuilderLaneWeight");
+        serializer.Sync(ref BuilderWeightFactorOnNoDefense, "BuilderWeightFactorOnNoDefense");
+        serializer.Sync(ref GoldVeinNeedFactor, "GoldVeinNeedFactor");
+        serializer.Sync(ref CombatPowerToLaneNeedFactor, "CombatPowerToLaneNeedFactor");
+        serializer.Sync(ref MissingStatueGreatDangerFactor, "MissingStatueGreatDangerFactor");
+        serializer.Sync(ref MinTimeToKillStatueForGreatDanger, "MinTimeToKillStatueForGreatDanger");
+        serializer.Sync(ref StatueGreatDangerFactor, "StatueGreatDangerFactor");
+        serializer.Sync(ref MainBaseGreatDangerFactor, "MainBaseGreatDangerFactor");
+    }
+}

@@ -1,0 +1,32 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>How long a building takes to build, in milliseconds.</summary>
+public struct BuildTime : ISyncable
+{
+    public int BuildTimeValue;
+
+    public void Sync(ISerializer serializer) => serializer.Sync(ref BuildTimeValue, "BuildTimeValue");
+}
+
+/// <summary>A building that counts as a builder.</summary>
+public struct BuilderBuilding : ISyncable
+{
+    public int EntityId;
+
+    public void Sync(ISerializer serializer) => serializer.Sync(ref EntityId, "EntityId");
+}
+
+/// <summary>An entity that the rules place on any map.</summary>
+public struct BattleRulesEntityInfo : ISyncable
+{
+    public int TeamId;
+    public int EntityType;
+    public FixVec2 Position;
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref TeamId, "TeamId");
+        serializer.Sync(ref EntityType, "EntityType");
+        serializer.SyncStruct(ref Position, "Position");
+    }
+}

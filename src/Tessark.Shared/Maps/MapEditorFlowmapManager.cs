@@ -1,0 +1,54 @@
+namespace Tessark.Shared;
+
+/// <summary>A manager of the map tools.</summary>
+public interface IMEManager
+{
+    void Init();
+}
+
+/// <summary>The ground and air direction codes of one flow-map cell, as <see cref="MapGenerationUtils"/> defines them.</summary>
+public sealed class FlowmapCell
+{
+    public int Direction;
+    public int AirDirection;
+}
+
+/// <summary>Holds a flow map while it is being edited.</summary>
+public sealed class MapEditorFlowmapManager : IMEManager
+{
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>Column by column. Empty until the first <see cref="SetDimensions"/>.</summary>
+    public FlowmapCell[] Flowmap { get; private set; } = [];
+
+    public void Init() { }
+
+    /// <summary>Keeps the codes of the cells that still fit.</summary>
+    public void SetDimensions(int newWidth, int newHeight)
+    {
+        Flowmap =
+        [
+            .. from x in Enumerable.Range(0, newWidth)
+            from y in Enumerable.Range(0, newHeight)
+            select x < Width && y < Height
+                ? new FlowmapCell { Direction = GetDirection(x, y), AirDirection = GetAirDirection(x, y) }
+                : new FlowmapCell(),
+        ];
+        (Width, Height) = (newWidth, newHeight);
+    }
+
+    public int GetWidth() => Width;
+
+    public int GetHeight() => Height;
+
+    public int GetDirection(int x, int y) => CellAt(x, y).Direction;
+
+    public int GetAirDirection(int x, int y) => CellAt(x, y).AirDirection;
+
+    public void SetDirection(int x, int y, int dir) => CellAt(x, y).Direction = dir;
+
+    public void SetAirDirection(int x, int y, int dir) => CellAt(x, y).AirDirection = dir;
+
+    private FlowmapCell CellAt(int x, int y) => Flowmap[x * Height + y];
+}

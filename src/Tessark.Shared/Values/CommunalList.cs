@@ -1,0 +1,127 @@
+using System.Runtime.InteropServices;
+
+namespace Tessark.Shared;
+
+/// <summary>
+/// Many small lists, called slices and keyed by an integer, chained through one store of recycled nodes so that a
+/// slice allocates nothing of its own.
+/// </summary>
+public sealed class CommunalList<T>(IEqualityComparer<T>? comparer = null)
+{
+    private const int END = -1;
+
+    private readonly List<Node> mNodes = [];
+    private readonly Dictionary<int, int> mSliceIndexMap = [];
+    private readonly IEqualityComparer<T> mComparer = comparer ?? EqualityComparer<T>.Default;
+    private int mFreeIndex = END;
+
+    private Span<Node> Nodes => CollectionsMarshal.AsSpan(mNodes);
+
+    /// <summary>A live view of the keys that hold items.</summary>
+    public IEnumerable<int> GetSlices() => mSliceIndexMap.Keys;
+
+    /// <summary>In the order of addition. The current item may be removed during the walk.</summary>
+    public Enumerable Enumerate(int slice) => new(this, slice);
+
+    public int Count(int slice)
+    {
+        int count = 0;
+        foreach (T _ in Enumerate(slice))
+            count++;
+        return count;
+    }
+
+    public bool Contains(int slice, T item) => Find(slice, item).Index != END;
+
+    public void Add(int slice, T item)
+    {
+        int tail = END;
+        for (int index = First(slice); index != END; index = Nodes[index].NextIndex)
+            tail = index;
+        Link(slice, tail, Allocate(item));
+    }
+
+    /// <summary>Removes the first equal item, if any.</summary>
+    public void Remove(int slice, T item)
+    {
+        var (previous, index) = Find(slice, item);
+        if (index != END)
+            Link(slice, previous, Free(index));
+    }
+
+    private int First(int slice) => mSliceIndexMap.TryGetValue(slice, out int first) ? first : END;
+
+    private (int Previous, int Index) Find(int slice, T item)
+    {
+        var (previous, index) = (END, First(slice));
+        while (index != END && !mComparer.Equals(Nodes[index].Item, item))
+            (previous, index) = (index, Nodes[index].NextIndex);
+        return (previous, index);
+    }
+
+    /// <summary>Makes a node follow another, or begin the slice when there is none before it.</summary>
+    private void Link(int slice, int previous, int next)
+    {
+        if (previous != END)
+            Nodes[previous].NextIndex = next;
+        else if (next != END)
+            mSliceIndexMap[slice] = next;
+        else
+            mSliceIndexMap.Remove(slice);
+    }
+
+    private int Allocate(T item)
+    {
+        if (mFreeIndex == END)
+        {
+            mNodes.Add(new(item, END));
+            return mNodes.Count - 1;
+        }
+
+        int index = mFreeIndex;
+        mFreeIndex = Nodes[index].NextIndex;
+        Nodes[index] = new(item, END);
+        return index;
+    }
+
+    /// <summary>Returns the node that followed the freed one.</summary>
+    private int Free(int index)
+    {
+        int next = Nodes[index].NextIndex;
+        Nodes[index] = new(default!, mFreeIndex);
+        mFreeIndex = index;
+        return next;
+    }
+
+    private record struct Node(T Item, int NextIndex);
+
+    /// <summary>Lets <c>foreach</c> walk a slice without allocating.</summary>
+    public readonly struct Enumerable(CommunalList<T>? list, int slice)
+    {
+        public Enumerator GetEnumerator() => new(list, slice);
+    }
+
+    /// <summary>Notes each node's successor on stepping onto it.</summary>
+    public struct Enumerator(CommunalList<T>? list, int slice)
+    {
+        private CommunalList<T>? mList = list;
+        private int mCurrentIndex = END;
+        private int mNextIndex = list?.First(slice) ?? END;
+
+        public readonly T Current => mList!.Nodes[mCurrentIndex].Item;
+
+        public bool MoveNext()
+        {
+            mCurrentIndex = mNextIndex;
+            if (mList is null || mCurrentIndex == END)
+                return false;
+
+            mNextIndex = mList.Nodes[mCurrentIndex].NextIndex;
+            return true;
+        }
+
+        public void Reset() => this = new(mList, slice);
+
+        public void Dispose() => mList = null;
+    }
+}

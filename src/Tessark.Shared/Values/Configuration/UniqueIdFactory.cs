@@ -1,0 +1,32 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tessark.Shared;
+
+/// <summary>Makes ids for new configuration items, unique within this process. Meant for one editing thread.</summary>
+public static class UniqueIdFactory
+{
+    private static readonly HashSet<int> gExistingMetaDataIds = [];
+    private static int gGlobalCollisions;
+
+    public static int GetUniqueId(int metaDataIdOfParent, string fieldName)
+    {
+        // A retry moves on by at least one tick, so a coarse or stopped clock cannot hold the loop.
+        for (long ticks = TimeUtil.UtcNow.Ticks; ; ticks = Math.Max(ticks + 1, TimeUtil.UtcNow.Ticks))
+        {
+            string seed = FormattableString.Invariant($"{(int)ticks}{metaDataIdOfParent}{fieldName}");
+            int id = BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.ASCII.GetBytes(seed)));
+            if (gExistingMetaDataIds.Add(id))
+                return id;
+
+            gGlobalCollisions++;
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        gExistingMetaDataIds.Clear();
+        gGlobalCollisions = 0;
+    }
+}

@@ -1,0 +1,46 @@
+namespace Tessark.Shared;
+
+/// <summary>A fixed-point affine transform of the plane: two rows of a matrix whose third column is the translation.</summary>
+public readonly record struct FixTrans2(Fix M11, Fix M12, Fix M13, Fix M21, Fix M22, Fix M23)
+{
+    public static readonly FixTrans2 Identity = new(1, 0, 0, 0, 1, 0);
+
+    /// <summary>Rotates (in degrees), then scales, then translates.</summary>
+    public FixTrans2(FixVec2 position, FixVec2 scale, Fix rotation)
+        : this(0, 0, 0, 0, 0, 0) => this = MakeRotation(rotation).Scale(scale).Translate(position);
+
+    /// <summary>The transform that applies <paramref name="b"/> first.</summary>
+    public static FixTrans2 operator *(FixTrans2 a, FixTrans2 b) =>
+        new(
+            a.M11 * b.M11 + a.M12 * b.M21,
+            a.M11 * b.M12 + a.M12 * b.M22,
+            a.M11 * b.M13 + a.M12 * b.M23 + a.M13,
+            a.M21 * b.M11 + a.M22 * b.M21,
+            a.M21 * b.M12 + a.M22 * b.M22,
+            a.M21 * b.M13 + a.M22 * b.M23 + a.M23
+        );
+
+    public static FixVec2 operator *(FixTrans2 transform, FixVec2 vec) => transform.Apply(vec);
+
+    /// <summary>Counter-clockwise.</summary>
+    public static FixTrans2 MakeRotation(Fix degrees)
+    {
+        Fix cos = FixMath.Cos(degrees);
+        Fix sin = FixMath.Sin(degrees);
+        return new(cos, -sin, 0, sin, cos, 0);
+    }
+
+    public static FixTrans2 MakeScale(FixVec2 scale) => new(scale.x, 0, 0, 0, scale.y, 0);
+
+    public static FixTrans2 MakeTranslation(FixVec2 delta) => Identity.Translate(delta);
+
+    public FixTrans2 Rotate(Fix degrees) => MakeRotation(degrees) * this;
+
+    public FixTrans2 Scale(FixVec2 scale) => MakeScale(scale) * this;
+
+    public FixTrans2 Translate(FixVec2 delta) => this with { M13 = M13 + delta.x, M23 = M23 + delta.y };
+
+    public FixVec2 Apply(FixVec2 vec) => new(vec.x * M11 + vec.y * M12 + M13, vec.x * M21 + vec.y * M22 + M23);
+
+    public override string ToString() => $"[[{M11}, {M12}, {M13}], [{M21}, {M22}, {M23}]]";
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Tessark.Shared;
+
+/// <summary>Rewrites a text in look-alike characters, so that testers can tell which texts come from the tables.</summary>
+public static class LeetExtensions
+{
+    private const string REGULAR_CHARS = "abcdefghijklmnopqrstuvwxyz. []";
+
+    private static readonly string[] LEET_MAPPING = OneEach("48(d3f9#!jk1m~0pqr57uvw*y2. []");
+    private static readonly string[] EXTREME_LEET_MAPPING = OneEach("@ß©ĐƎƑĝĦÏĵĶ|ɰ¶ΦÞƍ®5+µ▼ШЖ¥2. []");
+    private static readonly string[] UPSIDE_DOWN_MAPPING = OneEach("ɐqɔpǝɟƃɥıɾʞ\u05DFɯuodbɹsʇnΛʍxʎz. ][");
+
+    // csharpier-ignore
+    private static readonly string[] MEDIUM_LEET_MAPPING =
+    [
+        @"/\", "I3", "(", "|)", "3", "|=", "6", "|-|", "|", "_|", "|<", "|_", @"]\/[", @"]\[", "0",
+        "9", "(,)", "|2", "5", "+", "|_|", @"\/", @"|/\|", "><", @"\-/", "2", ".", " ", "[", "]",
+    ];
+
+    [return: NotNullIfNotNull(nameof(plaintext))]
+    public static string? LowerLEET(this string? plaintext) => PlainTextToMapping(plaintext, LEET_MAPPING);
+
+    [return: NotNullIfNotNull(nameof(plaintext))]
+    public static string? MediumLEET(this string? plaintext) => PlainTextToMapping(plaintext, MEDIUM_LEET_MAPPING);
+
+    [return: NotNullIfNotNull(nameof(plaintext))]
+    public static string? ExtremeLEET(this string? plaintext) => PlainTextToMapping(plaintext, EXTREME_LEET_MAPPING);
+
+    /// <summary>Turns each small letter over. Capitals and the order of the characters stay.</summary>
+    [return: NotNullIfNotNull(nameof(text))]
+    public static string? UpsideDOWN(this string? text) => Substitute(text, UPSIDE_DOWN_MAPPING);
+
+    private static string? PlainTextToMapping(string? plaintext, string[] mapping) =>
+        Substitute(plaintext?.ToLower(CultureInfo.CurrentCulture), mapping);
+
+    private static string? Substitute(string? text, string[] mapping) =>
+        text is null ? null : string.Concat(text.Select(ch => FindMapping(mapping, ch) ?? ch.ToString()));
+
+    private static string? FindMapping(string[] mapping, char ch) =>
+        REGULAR_CHARS.IndexOf(ch) is >= 0 and var index ? mapping[index] : null;
+
+    private static string[] OneEach(string characters) => [.. characters.Select(char.ToString)];
+}
