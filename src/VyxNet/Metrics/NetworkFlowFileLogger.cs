@@ -24,7 +24,7 @@ public sealed class NetworkFlowFileLogger : INetworkFlowFileLogger
     public void SetWriteFileName(string? writeFileName)
     {
         string path = writeFileName ?? "";
-        FileUtil.FixSlashes(ref path);
+        FileUtil.FixSlashesKeepRoot(ref path);
         if (path != WriteFileName)
             mWroteOutHeader = false;
         WriteFileName = path;

@@ -10,9 +10,11 @@ public sealed class NetworkFlowFileLoggerTests : IsolatedTest
 
     public NetworkFlowFileLoggerTests()
     {
-        mLogger.SetWriteFileName(Path.Combine(TempFolder, "logs", "flow.txt"));
+        mLogger.SetWriteFileName(FilePath);
         mLogger.SetEnabled(true);
     }
+
+    private string FilePath => Path.Combine(TempFolder, "logs", "flow.txt");
 
     [Theory]
     [InlineData(SERVER | SEND, 1, @"^:       \+-{36}> {43}\| Sent Message 1 byte$")]
@@ -61,6 +63,6 @@ public sealed class NetworkFlowFileLoggerTests : IsolatedTest
     private string[] Chart()
     {
         int prefixLength = $"{CoreTime.GetTimeStringLocal()}: ".Length + 20;
-        return [.. File.ReadLines(mLogger.WriteFileName).Select(line => line[prefixLength..])];
+        return [.. File.ReadLines(FilePath).Select(line => line[prefixLength..])];
     }
 }

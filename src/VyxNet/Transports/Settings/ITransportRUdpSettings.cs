@@ -6,28 +6,8 @@ namespace VyxNet;
 /// The identity, limits and timers of the reliable-UDP transport, for both roles. Nothing is range-checked;
 /// a negative time or cache limit switches off what it governs.
 /// </summary>
-internal interface ITransportRUdpSettings : ISettings<ITransportRUdpSettings>
+internal interface ITransportRUdpSettings : IProtocolIdentity, ISettings<ITransportRUdpSettings>
 {
-    [AllowNull]
-    string ProtocolPublisherString { get; set; }
-
-    [AllowNull]
-    string ProtocolDeveloperString { get; set; }
-
-    [AllowNull]
-    string ProtocolGameNameString { get; set; }
-
-    [AllowNull]
-    string ProtocolGUIDString { get; set; }
-
-    [AllowNull]
-    string ProtocolAppVersionString { get; set; }
-
-    [AllowNull]
-    string ProtocolConnectMessageString { get; set; }
-
-    [AllowNull]
-    string ProtocolAppDisplayVersionString { get; set; }
     int ServerConnectRequestPumpIntervalInMS { get; set; }
     int ServerConnectRequestTimeoutTimeInMS { get; set; }
     bool ServerUseCrc { get; set; }

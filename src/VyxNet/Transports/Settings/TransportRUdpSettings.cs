@@ -3,7 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace VyxNet;
 
 /// <inheritdoc cref="ITransportRUdpSettings"/>
-internal sealed class TransportRUdpSettings : ITransportRUdpSettings
+internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRUdpSettings
 {
     public const string DEFAULT_CLIENT_BIND_IP_ADDRESS_STRING = "ipv4any";
 
@@ -12,55 +12,6 @@ internal sealed class TransportRUdpSettings : ITransportRUdpSettings
     public TransportRUdpSettings() { }
 
     public TransportRUdpSettings(ITransportRUdpSettings? other) => SetValuesFromOther(other);
-
-    [AllowNull]
-    public string ProtocolPublisherString
-    {
-        get;
-        set => field = value?.Trim() ?? "";
-    } = ProtocolSettings.UNKNOWN_IDENTITY;
-
-    [AllowNull]
-    public string ProtocolDeveloperString
-    {
-        get;
-        set => field = value?.Trim() ?? "";
-    } = ProtocolSettings.UNKNOWN_IDENTITY;
-
-    [AllowNull]
-    public string ProtocolGameNameString
-    {
-        get;
-        set => field = value?.Trim() ?? "";
-    } = ProtocolSettings.UNKNOWN_IDENTITY;
-
-    [AllowNull]
-    public string ProtocolGUIDString
-    {
-        get;
-        set => field = value?.Trim() ?? "";
-    } = ProtocolSettings.UNKNOWN_IDENTITY;
-
-    [AllowNull]
-    public string ProtocolAppVersionString
-    {
-        get;
-        set => field = value?.Trim() ?? "";
-    } = ProtocolSettings.UNKNOWN_IDENTITY;
-
-    [AllowNull]
-    public string ProtocolConnectMessageString
-    {
-        get;
-        set => field = value?.Trim() ?? "";
-    } = "";
-
-    [AllowNull]
-    public string ProtocolAppDisplayVersionString
-    {
-        get;
-        set => field = value?.Trim() ?? "";
-    } = "";
 
     public int ServerConnectRequestPumpIntervalInMS { get; set; } = 1000;
     public int ServerConnectRequestTimeoutTimeInMS { get; set; } = 10000;
@@ -115,13 +66,7 @@ internal sealed class TransportRUdpSettings : ITransportRUdpSettings
     public void SetValuesFromOther(ITransportRUdpSettings? other)
     {
         other ??= gDefaults;
-        ProtocolPublisherString = other.ProtocolPublisherString;
-        ProtocolDeveloperString = other.ProtocolDeveloperString;
-        ProtocolGameNameString = other.ProtocolGameNameString;
-        ProtocolGUIDString = other.ProtocolGUIDString;
-        ProtocolAppVersionString = other.ProtocolAppVersionString;
-        ProtocolConnectMessageString = other.ProtocolConnectMessageString;
-        ProtocolAppDisplayVersionString = other.ProtocolAppDisplayVersionString;
+        SetIdentityFrom(other);
         ServerConnectRequestPumpIntervalInMS = other.ServerConnectRequestPumpIntervalInMS;
         ServerConnectRequestTimeoutTimeInMS = other.ServerConnectRequestTimeoutTimeInMS;
         ServerUseCrc = other.ServerUseCrc;
@@ -166,17 +111,6 @@ internal sealed class TransportRUdpSettings : ITransportRUdpSettings
         ClientPreemptivePullTimeInMS1 = other.ClientPreemptivePullTimeInMS1;
         ClientPreemptivePullTimeInMS2 = other.ClientPreemptivePullTimeInMS2;
         ClientQuickReconnectKey = other.ClientQuickReconnectKey;
-    }
-
-    public void SetIdentityFrom(IProtocolSettings protocol)
-    {
-        ProtocolPublisherString = protocol.ProtocolPublisherString;
-        ProtocolDeveloperString = protocol.ProtocolDeveloperString;
-        ProtocolGameNameString = protocol.ProtocolGameNameString;
-        ProtocolGUIDString = protocol.ProtocolGUIDString;
-        ProtocolAppVersionString = protocol.ProtocolAppVersionString;
-        ProtocolConnectMessageString = protocol.ProtocolConnectMessageString;
-        ProtocolAppDisplayVersionString = protocol.ProtocolAppDisplayVersionString;
     }
 
     public void SetServerValuesFrom(ISharedConnectionSettings shared)
