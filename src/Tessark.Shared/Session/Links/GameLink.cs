@@ -20,7 +20,13 @@ public sealed record GameLink(
     public const string GAME_NAME = "Tessark";
 
     public static GameLink Home { get; } =
-        new(ProtocolVersion.COMPATIBILITY_VERSION, "HOMEDEVGUID", "Home Connect", 1024 * 1024, 512 * 1024);
+        new(
+            ProtocolVersion.COMPATIBILITY_VERSION,
+            "HOMEDEVGUID",
+            "Home Connect",
+            HomeSharedConstants.HOME_SERVER_MAX_SEND_MESSAGE_SIZE,
+            HomeSharedConstants.HOME_CLIENT_MAX_SEND_MESSAGE_SIZE
+        );
 
     public static GameLink Chat { get; } = Home with { EndPointName = "local" };
 

@@ -46,13 +46,13 @@ public sealed partial class BattleEventConfig : ISyncable
     public bool RequiresMapClaiming;
     public CurrencyAmountConfig[] MapClaimRewards;
     public int MapClaimBattlePointsReward;
-    public NONE OverrideRenderType;
+    public OverrideRenderType OverrideRenderType;
     public int MapPoolId;
     public bool MatchUsingMapPool;
     public int PlayersPerTeam;
     public bool ShowMapCycleSplashInInfo;
     public string BattleModeSprite;
-    public NONE TrophyRoadUnlock;
+    public TrophyRoadUnlockFeature TrophyRoadUnlock;
     public bool MakeDefaultBattleEventSelection;
 
     public override string ToString() =>
@@ -103,13 +103,13 @@ public sealed partial class BattleEventConfig : ISyncable
         serializer.Sync(ref RequiresMapClaiming, nameof(RequiresMapClaiming));
         serializer.SyncObjectArray(ref MapClaimRewards, nameof(MapClaimRewards));
         serializer.Sync(ref MapClaimBattlePointsReward, nameof(MapClaimBattlePointsReward));
-        serializer.SyncEnumAsByte(ref OverrideRenderType, nameof(OverrideRenderType), NONE.NONE);
+        serializer.SyncEnumAsByte(ref OverrideRenderType, nameof(OverrideRenderType), OverrideRenderType.NONE);
         serializer.Sync(ref MapPoolId);
         serializer.Sync(ref MatchUsingMapPool);
         serializer.Sync(ref PlayersPerTeam, nameof(PlayersPerTeam));
         serializer.Sync(ref ShowMapCycleSplashInInfo, nameof(ShowMapCycleSplashInInfo));
         serializer.Sync(ref BattleModeSprite, nameof(BattleModeSprite));
-        serializer.SyncEnumAsByte(ref TrophyRoadUnlock, nameof(TrophyRoadUnlock), NONE.NONE);
+        serializer.SyncEnumAsByte(ref TrophyRoadUnlock, nameof(TrophyRoadUnlock), TrophyRoadUnlockFeature.NONE);
         serializer.Sync(ref MakeDefaultBattleEventSelection, nameof(MakeDefaultBattleEventSelection));
     }
 }

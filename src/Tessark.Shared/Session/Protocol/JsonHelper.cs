@@ -18,7 +18,7 @@ public static class JsonHelper
             if (c == '"' && !IsEscaped(json, i))
                 inString = !inString;
 
-            if (!inString && c is '}' or ']')
+            if (!inString && c is ('}' or ']'))
                 StartLine(text, --depth);
             text.Append(c);
             if (inString)
