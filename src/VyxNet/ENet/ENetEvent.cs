@@ -1,0 +1,13 @@
+namespace VyxNet;
+
+/// <summary>What happened on a host. A peer that times out is reported like one that said goodbye.</summary>
+public enum ENetEventType
+{
+    NONE,
+    CONNECT,
+    DISCONNECT,
+    RECEIVE,
+}
+
+/// <summary>One event of a host. The payload is a view of the host's buffer, which the next event overwrites.</summary>
+public readonly record struct ENetEvent(ENetEventType Type, ENetPeer Peer, byte Channel, ReadOnlyMemory<byte> Payload);

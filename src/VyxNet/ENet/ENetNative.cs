@@ -1,0 +1,110 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace VyxNet;
+
+/// <summary>The calls of ENet 1.3, and the leading fields of the records that it has no accessors for.</summary>
+internal static unsafe partial class ENetNative
+{
+    private const string LIBRARY = "enet";
+
+    // Without its development package, the library is installed under a versioned name only.
+    private static readonly string[] gFileNames = ["libenet.so.7", "libenet.7.dylib", LIBRARY];
+
+    static ENetNative() => NativeLibrary.SetDllImportResolver(typeof(ENetNative).Assembly, Resolve);
+
+    public static bool CanLoad => Resolve(LIBRARY, typeof(ENetNative).Assembly, null) != 0;
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_initialize")]
+    public static partial int Initialize();
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_deinitialize")]
+    public static partial void Deinitialize();
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_address_set_host", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int AddressSetHost(Address* address, string hostName);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_host_create")]
+    public static partial nint HostCreate(Address* address, nuint peers, nuint channels, uint bytesIn, uint bytesOut);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_host_connect")]
+    public static partial Peer* HostConnect(nint host, Address* address, nuint channels, uint data);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_host_check_events")]
+    public static partial int HostCheckEvents(nint host, Event* result);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_host_service")]
+    public static partial int HostService(nint host, Event* result, uint timeoutInMS);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_host_flush")]
+    public static partial void HostFlush(nint host);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_host_destroy")]
+    public static partial void HostDestroy(nint host);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_peer_timeout")]
+    public static partial void PeerTimeout(Peer* peer, uint limit, uint minimumInMS, uint maximumInMS);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_peer_send")]
+    public static partial int PeerSend(Peer* peer, byte channel, Packet* packet);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_peer_disconnect_now")]
+    public static partial void PeerDisconnectNow(Peer* peer, uint data);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_peer_disconnect_later")]
+    public static partial void PeerDisconnectLater(Peer* peer, uint data);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_packet_create")]
+    public static partial Packet* PacketCreate(ReadOnlySpan<byte> data, nuint length, ENetPacketFlags flags);
+
+    [LibraryImport(LIBRARY, EntryPoint = "enet_packet_destroy")]
+    public static partial void PacketDestroy(Packet* packet);
+
+    private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? path) =>
+        name == LIBRARY
+            ? gFileNames
+                .Select(file => NativeLibrary.TryLoad(file, assembly, path, out nint handle) ? handle : 0)
+                .FirstOrDefault(handle => handle != 0)
+            : 0;
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Address
+    {
+        /// <summary>In network byte order, unlike the port.</summary>
+        public uint Host;
+        public ushort Port;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Event
+    {
+        public ENetEventType Type;
+        public Peer* Peer;
+        public byte Channel;
+        public uint Data;
+        public Packet* Packet;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Packet
+    {
+        public nuint ReferenceCount;
+        public uint Flags;
+        public byte* Data;
+        public nuint Length;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct Peer
+    {
+        public nint Next;
+        public nint Previous;
+        public nint Host;
+        public ushort OutgoingPeerId;
+        public ushort IncomingPeerId;
+        public uint ConnectId;
+        public byte OutgoingSessionId;
+        public byte IncomingSessionId;
+        public Address Address;
+    }
+}
