@@ -125,7 +125,9 @@ internal sealed partial class Connection
         }
     }
 
-    /// <summary>Replaces each target by one for every address of its host. Fails the attempt if none is found.</summary>
+    /// <summary>
+    /// Replaces each target by one for every address of its host. Fails the attempt if none is found.
+    /// </summary>
     private bool ExpandTargetsToAddresses(ConnectAttempt attempt)
     {
         var hostNames = ConnectTargets.GetDebugHostNamesOnlyString();
@@ -188,7 +190,9 @@ internal sealed partial class Connection
     private void ClientConnectFailure(ConnectFailureCode code, string reason) =>
         ClientConnectFailure(Factory.CreateConnectFailureInfo(code, reason, null));
 
-    /// <summary>Ends the attempt. Its earlier events are dropped, so that the owner hears only of the failure.</summary>
+    /// <summary>
+    /// Ends the attempt. Its earlier events are dropped, so that the owner hears only of the failure.
+    /// </summary>
     private void ClientConnectFailure(IConnectFailureInfo info)
     {
         if (

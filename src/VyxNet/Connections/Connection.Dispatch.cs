@@ -196,7 +196,9 @@ internal sealed partial class Connection
         RecordProcessedMessage(received, name, started);
     }
 
-    /// <summary>Hands the undecoded payload of an unknown application message to the owner, if it wants those.</summary>
+    /// <summary>
+    /// Hands the undecoded payload of an unknown application message to the owner, if it wants those.
+    /// </summary>
     private void ProcessGeneralAppMessage(in ReceivedMessage message)
     {
         var (protocolName, started) = (ProtocolSettings.Name, Now);

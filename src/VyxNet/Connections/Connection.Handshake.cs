@@ -94,13 +94,15 @@ internal sealed partial class Connection
         {
             case DebugClientConnectionValidateOverrideSendMode.DO_NOT_SEND:
                 Log.LogWarning(
-                    "HandleConnectFromTransport() NOT sending ConnectRequest message because DebugClientConnectionValidateOverrideSendMode is DO_NOT_SEND"
+                    "HandleConnectFromTransport() NOT sending ConnectRequest message"
+                        + " because DebugClientConnectionValidateOverrideSendMode is DO_NOT_SEND"
                 );
                 break;
             case DebugClientConnectionValidateOverrideSendMode.DELAY_SENDING:
                 var ms = ClientConnectionSettings.DebugClientConnectionValidateSendWaitTimeInMS;
                 Log.LogWarning(
-                    $"HandleConnectFromTransport() Delaying sending ConnectRequest message by {ms}ms because DebugClientConnectionValidateOverrideSendMode is DELAY_SENDING",
+                    $"HandleConnectFromTransport() Delaying sending ConnectRequest message by {ms}ms"
+                        + " because DebugClientConnectionValidateOverrideSendMode is DELAY_SENDING",
                     A("ms", ms)
                 );
                 DelayedConnectedCallback(ms, SendClientConnectRequestMessageNow);
@@ -169,7 +171,9 @@ internal sealed partial class Connection
         SendWithOwnIdentity(response);
     }
 
-    /// <summary>The link stays up so that the response can arrive; the time-out pump kicks a client that lingers.</summary>
+    /// <summary>
+    /// The link stays up so that the response can arrive; the time-out pump kicks a client that lingers.
+    /// </summary>
     private void Refuse(DisconnectCode code, string reason)
     {
         var response = new NetSysServerConnectResponseMessage();
@@ -210,7 +214,8 @@ internal sealed partial class Connection
         GotoConnState(ConnState.CLIENT_CONNECT_FAILURE);
         IncrementPerformanceCounter("ClientConnectFailure", $"CDC:{code}");
 
-        // Not Disconnect: on a client that is not validated it would report a connect failure without the server's reason.
+        // Not Disconnect: on a client that is not validated it would report a connect failure without the server's
+        // reason.
         EndLink(DisconnectMode.IMMEDIATE, Factory.CreateDisconnectInfo(Role.SERVER, code, reason, pageBody));
     }
 

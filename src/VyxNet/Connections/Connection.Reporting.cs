@@ -83,7 +83,8 @@ internal sealed partial class Connection
     private void LogConnectFailure(IConnectFailureInfo info)
     {
         Flow?.Comment(
-            $"Connect Failure Info: \"{info.GetDebugString()}\", connection=\"{GetDebugConnectionName()}\", ConnectTargetList=\"{ConnectTargets.GetDebugDisplayString()}\""
+            $"Connect Failure Info: \"{info.GetDebugString()}\""
+                + $", connection=\"{GetDebugConnectionName()}\", ConnectTargetList=\"{ConnectTargets.GetDebugDisplayString()}\""
         );
         LogLifecycleEvent(
             "Client-side connect failure (VyxNet)!",
@@ -101,7 +102,8 @@ internal sealed partial class Connection
     private void LogDisconnecting(DisconnectMode mode, IDisconnectInfo info)
     {
         Flow?.Comment(
-            $"Disconnect Info: \"{info.GetDebugString()}\", connection=\"{GetDebugConnectionName()}\", ms={DisconnectConnectionDurationInMS}"
+            $"Disconnect Info: \"{info.GetDebugString()}\", connection=\"{GetDebugConnectionName()}\""
+                + $", ms={DisconnectConnectionDurationInMS}"
         );
         LogLifecycleEvent(
             $"{Side}-Side Disconnecting!",
@@ -128,7 +130,9 @@ internal sealed partial class Connection
         );
     }
 
-    /// <summary>Connects, validations and disconnects share one form, which log searches find by the tag "CVD".</summary>
+    /// <summary>
+    /// Connects, validations and disconnects share one form, which log searches find by the tag "CVD".
+    /// </summary>
     private void LogLifecycleEvent(string text, string netEvent, long ms, LoggerArg[] details, bool asWarning = false)
     {
         if (Globals.CONCAT_CLIENT_APP_STRINGS_TO_CVD_LOG_MESSAGES && ClientAppCargoString is not "")

@@ -8,7 +8,9 @@ internal sealed partial class Connection
     public const int SERVER_SIDE_AWAITING_VALIDATION_TIMEOUT_TIME_IN_MS = 10000;
     public const int KICK_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS = 5000;
 
-    /// <summary>The first heartbeat comes up to this share of a period early, so that connections do not beat in step.</summary>
+    /// <summary>
+    /// The first heartbeat comes up to this share of a period early, so that connections do not beat in step.
+    /// </summary>
     public const float HEARTBEAT_OFFSET_PERCENT = 0.75f;
 
     private static readonly bool LOG_HEARTBEAT_TRAFFIC = false;

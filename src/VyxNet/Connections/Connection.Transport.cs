@@ -30,7 +30,8 @@ internal sealed partial class Connection
         if (Each(targets).FirstOrDefault(target => target.TransportType != first.TransportType) is { } odd)
         {
             Log.LogError(
-                "InternalSetupTransportClientSide() detected different transport types in connect target list.  This is not supported.   All connect targets must have same TransportType!",
+                "InternalSetupTransportClientSide() detected different transport types in connect target list. "
+                    + " This is not supported.   All connect targets must have same TransportType!",
                 A("transporttype", odd.TransportType)
             );
             return ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_TARGETS_NOT_ALL_SAME_TRANSPORT_TYPE;
@@ -164,7 +165,8 @@ internal sealed partial class Connection
         if (transport != TransportConnection)
             return;
 
-        // With the transport down there is nobody left to wait for. A nice disconnect under way ends for its own reason.
+        // With the transport down there is nobody left to wait for. A nice disconnect under way ends for its own
+        // reason.
         var reported = info is null
             ? Factory.CreateDisconnectInfo(
                 OtherRole,
@@ -191,7 +193,8 @@ internal sealed partial class Connection
     )
     {
         var spamText =
-            $"[Connection] OnTransportErrorHandler: spamSuppressionKey={Quote(spamSuppressionKey)}, msg = {Quote(message)}, exception={Quote(exception)}";
+            $"[Connection] OnTransportErrorHandler: spamSuppressionKey={Quote(spamSuppressionKey)}"
+            + $", msg = {Quote(message)}, exception={Quote(exception)}";
         if (!silenceLogging && LogSpamFuse.ShouldLog(transport.LogSpamFuse, spamSuppressionKey, spamText))
         {
             LogTransportError(RemoteArgOf(transport), A("message", message), exception);
@@ -232,7 +235,9 @@ internal sealed partial class Connection
             Log.LogError("OnTransportErrorHandler() Exception (null)", remote, message);
     }
 
-    /// <summary>Runs on the transport's own thread during the TLS handshake, and must not touch the link's state.</summary>
+    /// <summary>
+    /// Runs on the transport's own thread during the TLS handshake, and must not touch the link's state.
+    /// </summary>
     private bool OnValidateSSLInfoHandler(IValidateSSLInfo info)
     {
         if (ClientConnectionSettings.OnClientValidateSSLInfo is { } validate)

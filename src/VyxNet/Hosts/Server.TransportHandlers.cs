@@ -57,7 +57,7 @@ internal sealed partial class Server
         }
         else if (numBytes > 0)
         {
-            WritePacketToFlowLog(connection, byteArray.AsSpan(index, numBytes));
+            connection.Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));
             connection.AcceptIncomingData(byteArray, index, numBytes);
         }
     }
@@ -79,17 +79,6 @@ internal sealed partial class Server
         else
             Log.LogError(message, RemoteOf(transport), key);
         shouldSilenceLoggingRef = true;
-    }
-
-    private static void WritePacketToFlowLog(IConnection connection, ReadOnlySpan<byte> packet)
-    {
-        const NetworkFlowFileLoggerFlag FLAGS =
-            NetworkFlowFileLoggerFlag.SERVER
-            | NetworkFlowFileLoggerFlag.RECEIVE
-            | NetworkFlowFileLoggerFlag.PACKET
-            | NetworkFlowFileLoggerFlag.BYTES;
-        if (connection.ServerConnectionSettings.NetworkFlowFileLogger is { Enabled: true } flowLog)
-            flowLog.WriteMessage(connection, "PACKET", 0, packet.ToArray(), packet.Length, FLAGS, null, null);
     }
 
     private static LoggerArg RemoteOf(ITransportConnection? transport) =>

@@ -57,6 +57,8 @@ internal sealed record LinkIdentity(PeerIdentity Server, PeerIdentity Client)
 /// <summary>A transport whose own handshake can take the place of the connect request and response.</summary>
 internal interface IValidatingTransportConnection : ITransportConnection
 {
-    /// <summary>The two ends once the transport has found them compatible; null leaves that to the connection.</summary>
+    /// <summary>
+    /// The two ends once the transport has found them compatible; null leaves that to the connection.
+    /// </summary>
     LinkIdentity? ValidatedIdentity { get; }
 }

@@ -21,7 +21,9 @@ public interface IMessageMappingTable
     /// <summary>Removes the entries that any of the given roles may send.</summary>
     void Clear(MessageSendRole messageSendRoles);
 
-    /// <summary>Adds or replaces the entry of <typeparamref name="T"/>. A class that is only sent needs no handler.</summary>
+    /// <summary>
+    /// Adds or replaces the entry of <typeparamref name="T"/>. A class that is only sent needs no handler.
+    /// </summary>
     void Register<T>(MessageHandler<T>? messageHandler)
         where T : IMessage, new();
 

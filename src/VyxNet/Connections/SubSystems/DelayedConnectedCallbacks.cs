@@ -4,7 +4,9 @@ internal sealed partial class Connection
 {
     private readonly List<DelayedConnectedCallbackEntry> mDelayedConnectedCallbackEntryList = [];
 
-    /// <summary>Runs the callback in the first pump at least <paramref name="ms"/> from now that finds the link up.</summary>
+    /// <summary>
+    /// Runs the callback in the first pump at least <paramref name="ms"/> from now that finds the link up.
+    /// </summary>
     public void DelayedConnectedCallback(int ms, Action? callback)
     {
         lock (mLockObject)

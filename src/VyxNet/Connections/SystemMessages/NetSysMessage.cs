@@ -6,7 +6,9 @@ internal interface ISubSystemMessage : IMessage, ISyncable
     MessageSubSystemTarget MessageSubSystemTarget { get; }
 }
 
-/// <summary>What the library's own messages have in common: they are reliable, and the peer's library handles them.</summary>
+/// <summary>
+/// What the library's own messages have in common: they are reliable, and the peer's library handles them.
+/// </summary>
 internal abstract class NetSysMessage(
     NetSys.MsgEnum id,
     MessageSendRole sendRoles = MessageSendRole.SERVER_AND_CLIENT_ORIGINATED

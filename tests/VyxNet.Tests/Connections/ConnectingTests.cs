@@ -1,0 +1,162 @@
+using static VyxNet.ConnectFailureCode;
+
+namespace VyxNet.Tests;
+
+public sealed class ConnectingTests : ConnectionTest
+{
+    [Theory]
+    [InlineData(new TransportType[0], START_CONNECTING_ERROR_NO_CONNECT_TARGETS)]
+    [InlineData(
+        new[] { TransportType.BRIDGE, TransportType.TCP },
+        START_CONNECTING_ERROR_CONNECT_TARGETS_NOT_ALL_SAME_TRANSPORT_TYPE
+    )]
+    [InlineData(new[] { TransportType.ENET }, START_CONNECTING_ERROR_UNSUPPORTED_TRANSPORT_TYPE)]
+    public void UnusableTargetsAreRefusedByTheResultAlone(TransportType[] transports, ConnectFailureCode expected)
+    {
+        if (transports.Length > 0)
+            Log.Expect("InternalSetupTransportClientSide()");
+        var targets = Link.ClientCallbacks.ConnectTargetList;
+        targets.Empty();
+        foreach (var transport in transports)
+            targets.Add("Target", transport, "127.0.0.1", Link.Port, secure: false, "");
+
+        Assert.False(ClientSide.StartConnecting(out var code));
+        Link.Settle();
+        Assert.Equal((expected, Connection.ConnState.CLIENT_CONNECT_FAILURE), (code, ClientSide.GetConnState()));
+        Assert.Empty(Link.ClientEnd.Story);
+    }
+
+    [Fact]
+    public void AnAttemptThatNobodyAnswersFailsOnceWhenItsTimeIsUp()
+    {
+        Link.StartConnecting();
+        Link.Settle();
+        Assert.Equal(20_000, Link.PassUntil(() => Link.ClientEnd.Story.Count > 0));
+        Link.Pass(30_000);
+
+        Assert.Equal(CONNECT_TIMEOUT, Assert.Single(Link.ClientEnd.ConnectFailures).ConnectFailureCode);
+        Assert.Null(ClientSide.TransportConnection);
+    }
+
+    [Fact]
+    public void TheLookupTurnsEachTargetIntoOneForEveryAddress()
+    {
+        Link.ClientCallbacks.DnsBeforeConnect = true;
+        Link.Connect();
+        Assert.Equal(
+            "127.0.0.1;::ffff:127.0.0.1",
+            ClientSide.ClientConnectionSettings.ConnectTargetList.GetDebugHostNamesOnlyString()
+        );
+    }
+
+    [Fact]
+    public void AFailedLookupFailsTheAttemptAndTheNextOneLooksAgain()
+    {
+        Log.Expect("DNS request produced no results!");
+        Link.ClientCallbacks.DnsBeforeConnect = true;
+        Globals.gForceSomeDNSFailures = 1;
+        Link.StartConnecting();
+        Link.PumpUntil(() => Link.ClientEnd.ConnectFailures.Count > 0);
+
+        Assert.Equal(
+            $"DNS of \"127.0.0.1\" failure! [{START_CONNECTING_ERROR_START_CONNECTING_DNS_PRODUCED_NO_RESULTS}]",
+            Link.ClientEnd.ConnectFailures[0].ConnectFailureReason
+        );
+        Link.Connect();
+    }
+
+    [Fact]
+    public void BothEndsLearnEachOthersVersionsAndTheCargoString()
+    {
+        Link.ServerEnd.Protocol.ProtocolConnectMessageString = "Welcome";
+        Link.ClientEnd.Protocol.ProtocolAppDisplayVersionString = "2.4 beta";
+        ClientSide.SetClientAppCargoString("player-7", propagate: true);
+        Link.Connect();
+
+        var expected = new LinkIdentity(
+            Server: new("Welcome", "1.1.1", "1.5.0", ""),
+            Client: new("", "1.1.1", "1.5.0", "2.4 beta")
+        );
+        Assert.All(
+            [ClientSide, ServerSide],
+            end => Assert.Equal((expected, "player-7"), (end.Identity, end.ClientAppCargoString))
+        );
+    }
+
+    [Fact]
+    public void ARefusedClientThatLingersIsNotListenedToAndIsKickedAfterFiveSeconds()
+    {
+        Link.ServerEnd.Protocol.ProtocolPublisherString = "Us";
+        Link.ClientEnd.Protocol.ProtocolPublisherString = "US";
+        Link.ClientEnd.Protocol.ProtocolGameNameString = "Other";
+        Link.Listen();
+        Link.StartConnecting();
+        Link.PumpUntil(() => ClientSide.IsConnected);
+        Link.Client.SendMessage(NoteMessage.Of(1));
+        Link.Client.Pump();
+        Link.ClientEnd.IsStalled = true;
+        Link.Settle();
+
+        Assert.Equal(5000, Link.PassUntil(() => Link.ServerEnd.Disconnects.Count > 0));
+        Assert.Empty(Link.ServerEnd.Notes);
+        Assert.Equal(
+            "Server is not compatible with this client.  Server publisher \"Us\" does not match the clients publisher of \"US\"!!! (SERVER_CONNECT_FAILURE + 5000 5000)",
+            Link.ServerEnd.Disconnects[0].DisconnectReason
+        );
+    }
+
+    [Fact]
+    public void ARefusalReachesTheOwnerAsOneDisconnectWithItsPageBody()
+    {
+        ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode.DO_NOT_SEND);
+        var refusal = new NetSysServerConnectResponseMessage
+        {
+            ChunkList = new([new("CRRC", "32"), new("CRRS", "Update"), new("CRDPBDS", "AQID")]),
+        };
+        Inject(ClientSide, FrameOf(refusal));
+
+        Assert.Equal(["connected", "disconnected"], Link.ClientEnd.Story);
+        Assert.Equal(
+            "[SERVER] UPDATE_REQUIRED \"Update\"[body:3 byte(s)]",
+            Link.ClientEnd.Disconnects[0].GetDebugString()
+        );
+        Assert.Null(ClientSide.TransportConnection);
+    }
+
+    [Fact]
+    public void AClientThatNeverAsksIsHeardButDroppedAfterTenSeconds()
+    {
+        ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode.DO_NOT_SEND);
+        Link.Client.SendMessage(NoteMessage.Of(1));
+
+        Assert.Equal(10_000, Link.PassUntil(() => Link.ServerEnd.Disconnects.Count > 0));
+        Assert.Equal([1], NumbersAt(Link.ServerEnd));
+        Assert.Equal(CONNECT_DISCONNECT_ERROR, Assert.Single(Link.ClientEnd.ConnectFailures).ConnectFailureCode);
+    }
+
+    [Fact]
+    public void ADelayedRequestLeavesWhenItsTimeHasCome()
+    {
+        ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode.DELAY_SENDING);
+        Assert.Equal(5000, Link.PassUntil(() => ServerSide.IsValidated));
+    }
+
+    [Fact]
+    public void ConnectingWhileConnectedLeavesTheOldLinkAndValidatesANewOne()
+    {
+        Link.Connect().StartConnecting();
+        Link.PumpUntil(() => Link.ClientEnd.Story.Count(step => step == "validated") == 2);
+        Link.Pass(10_000);
+
+        Assert.Single(Link.ServerEnd.Disconnects);
+        Assert.Equal((ConnectionStatus.CONNECTED, false), (ClientSide.ConnectionStatus, ClientSide.IsDisconnecting));
+    }
+
+    private void ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode mode)
+    {
+        Link.ClientCallbacks.DebugClientConnectionValidateOverrideSendMode = mode;
+        Link.Listen();
+        Link.StartConnecting();
+        Link.PumpUntil(() => Link.ClientEnd.Story.Count > 0 && Link.ServerEnd.Story.Count > 0);
+    }
+}

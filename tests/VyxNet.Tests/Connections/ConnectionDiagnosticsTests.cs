@@ -1,0 +1,40 @@
+namespace VyxNet.Tests;
+
+public sealed class ConnectionDiagnosticsTests : ConnectionTest
+{
+    [Fact]
+    public void AVerboseConnectionWritesItsTrafficToTheDataLog()
+    {
+        Log.RecordAllLevels();
+        Link.ClientEnd.Shared.ClientDebugVerbose = Link.ClientEnd.Shared.ClientDebugLogBytes = true;
+        Link.Connect().Peer.SendMessage(NoteMessage.Of(0x41424344));
+        Link.Settle();
+        FileUtil.Pump(true);
+
+        var text = File.ReadAllText(FileUtil.GetTempLogFilePrefix() + "_inOutDataTransportData.txt");
+        Assert.Contains("Internal.Connection: ========> CLIENT OUTGOING PACKET/DATAFRAME, NumBytes=", text);
+        Assert.Contains(
+            "CLIENT INCOMING MESSAGE: MsgSubSys=APPLICATION, MsgId=700 \"NoteMessage\", SerializationFormat=BINARY",
+            text
+        );
+        Assert.Contains("00 00 02 BC 02", text, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void TheFlowLogTellsTheStoryOfALink()
+    {
+        var (flow, path) = (Factory.CreateNetworkFlowFileLogger(), Path.Combine(TempFolder, "flow.txt"));
+        flow.SetWriteFileName(path);
+        flow.SetNetworkFlowFileLoggerFlags(NetworkFlowFileLoggerFlag.CLIENT | NetworkFlowFileLoggerFlag.COMMENT);
+        flow.SetEnabled(true);
+        Link.ClientCallbacks.NetworkFlowFileLogger = flow;
+        Link.Connect().Peer.SendMessage(NoteMessage.Of(5));
+        Link.Settle();
+        FileUtil.Pump(true);
+
+        Assert.Matches(
+            @"(?s)CLIENT_IDLE --> CLIENT_CONTACTING_SERVER.*Connection Validated!.*\[Number = ""5""\].*CLIENT: Client processing NoteMessage\(\)",
+            File.ReadAllText(path)
+        );
+    }
+}

@@ -1,0 +1,135 @@
+namespace VyxNet.Tests;
+
+public sealed class DisconnectTests : ConnectionTest
+{
+    [Fact]
+    public void ANiceDisconnectEndsWithItsOwnReasonAsSoonAsThePeerCloses()
+    {
+        Link.Connect().Pass(1200);
+        ServerSide.SendMessage(NoteMessage.Of(1));
+        ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "First", null);
+        ClientSide.Disconnect(DisconnectCode.UNSPECIFIED, "Second", null);
+        Link.PumpUntil(() => Link.ClientEnd.Disconnects.Count > 0);
+
+        Assert.Equal(
+            "[CLIENT] NORMAL_DISCONNECT \"First\"",
+            Assert.Single(Link.ClientEnd.Disconnects).GetDebugString()
+        );
+        Assert.Equal(1200, ClientSide.DisconnectConnectionDurationInMS);
+        Assert.Equal("First", Log.Single("Client-Side Disconnecting!").Arg("disconnectreason"));
+        Assert.Empty(Link.ClientEnd.Notes);
+    }
+
+    [Fact]
+    public void ANiceDisconnectThatThePeerIgnoresIsForcedAfterFiveSeconds()
+    {
+        Link.Connect().ServerEnd.IsStalled = true;
+        ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Bye", null);
+        Link.Pass(5000);
+        Assert.True(ClientSide.IsConnected);
+        Link.Pass(1);
+        Assert.Equal("Disconnect took too long.", Assert.Single(Link.ClientEnd.Disconnects).DisconnectReason);
+    }
+
+    [Fact]
+    public void ATransportErrorIsLoggedOnceAndEndsTheLinkAtTheNextPump()
+    {
+        var transport = ((Connection)Link.Connect().Client.Connection).TransportConnection!;
+        var silenced = false;
+        for (var i = 0; i < 2; i++)
+            transport.ConnectionSettings.OnTransportError!(
+                transport,
+                "read",
+                "Read failed",
+                new IOException(),
+                ref silenced
+            );
+        Assert.True(ClientSide.IsConnected);
+        Link.Settle();
+
+        Log.Single("OnTransportErrorHandler() Exception");
+        Assert.Equal(
+            DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
+            Assert.Single(Link.ClientEnd.Disconnects).DisconnectCode
+        );
+    }
+
+    [Fact]
+    public void TheTimeoutFollowsWhatBothEndsAreDoing()
+    {
+        Link.Connect();
+        Assert.Equal(25_000, Timeout());
+        Link.Pass(5000);
+        Assert.Equal(20_000, Timeout());
+        Link.Client.OnApplicationPause(true);
+        Link.Settle();
+        Assert.Equal(30_000, Timeout());
+        Assert.Equal(35_000, ServerSide.TransportConnection!.SocketSettings.ReceiveTimeoutTimeInMS);
+        Link.Client.OnApplicationPause(false);
+        Link.Settle();
+        Assert.Equal(25_000, Timeout());
+        ServerSide.SharedConnectionSettings.ServerNormalTimeoutTimeInMS = -1;
+        Assert.Equal(-1, Timeout());
+
+        int Timeout() => ServerSide.GetTimeoutInfo(Connection.TimeoutSystem.CONNECTION).TimeoutTimeInMS;
+    }
+
+    [Fact]
+    public void APeerThatQuitsIsDroppedButDoesNotDoomTheNextLink()
+    {
+        Link.Connect();
+        ServerSide.OnApplicationPause(true);
+        ServerSide.OnApplicationQuit();
+        Assert.InRange(Link.PassUntil(() => Link.ClientEnd.Disconnects.Count > 0), 0, 5600);
+        Assert.True(ClientSide.PauseFocusQuitInfoRemote.QuitFlag);
+
+        Link.Connect().Pass(10_000);
+        Assert.Equal(
+            "[Pause=False,Focus=True,Quit=False,Away=False]",
+            ClientSide.PauseFocusQuitInfoRemote.GetDebugString(false, false)
+        );
+        Assert.Single(Link.ClientEnd.Disconnects);
+    }
+
+    [Fact]
+    public void AVeryLongHeartbeatPeriodIsStaggeredWithoutOverflow()
+    {
+        const int PERIOD = 10_000_000;
+        Clock.Advance(2L * PERIOD);
+        var shared = Link.ClientEnd.Shared;
+        shared.ClientNormalTimeoutTimeInMS =
+            shared.ServerNormalTimeoutTimeInMS =
+            Link.ServerEnd.Shared.ServerNormalTimeoutTimeInMS =
+                int.MaxValue;
+        shared.ClientHeartbeatTimeInMS = PERIOD;
+        Link.Connect();
+
+        Clock.Advance(PERIOD / 2 - 1);
+        Link.Settle();
+        Assert.Equal(-1, ClientSide.LastReceivedHeartbeatValueInMS);
+        Clock.Advance(PERIOD / 2 + 1);
+        Link.Pass(100);
+        Assert.InRange(ClientSide.LastReceivedHeartbeatValueInMS, 0, 100);
+    }
+
+    [Fact]
+    public void AwayFollowsPauseAndOnlyChangesAreReported()
+    {
+        List<string> changes = [];
+        var info = Factory.CreatePauseFocusQuitInfo();
+        info.Init(flag => changes.Add($"{flag} {info.AwayFlag}"));
+        info.OnApplicationFocus(true);
+        info.OnApplicationPause(true);
+        info.OnApplicationPause(true);
+        var copy = Factory.CreatePauseFocusQuitInfo();
+        copy.SetValuesFromOther(info);
+        info.Uninit();
+        info.OnApplicationQuit();
+
+        Assert.Equal(["PAUSEFLAG False", "AWAYFLAG True", "UNINIT False"], changes);
+        Assert.Equal(
+            "[Pause=True[S:1,C:1],Focus=True[S:1,C:0],Quit=False[S:0,C:1],Away=True[S:1,C:1]]",
+            copy.GetDebugString(withTimestamps: false, withCounts: true)
+        );
+    }
+}

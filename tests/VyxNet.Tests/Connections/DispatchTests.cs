@@ -1,0 +1,173 @@
+using static VyxNet.MessageSendRole;
+
+namespace VyxNet.Tests;
+
+public sealed class DispatchTests : ConnectionTest
+{
+    [Fact]
+    public void TheTableFindsEntriesByWhoMaySendThem()
+    {
+        var table = new MessageMappingTable(MessageMappingTableType.APPLICATION);
+        table.Register<NoteMessage>(null);
+        table.Register<NetSysClientConnectRequestMessage>(null);
+        table.RegisterGeneric<NetSysClientConnectRequestMessage>(null);
+        var copy = new MessageMappingTable(MessageMappingTableType.NONE);
+        copy.SetValuesFromOther(table);
+        table.Clear(SERVER_ORIGINATED);
+
+        Assert.Equal(nameof(NoteMessage), copy.FindMessageMappingEntry(NoteMessage.ID, CLIENT_ORIGINATED)?.MessageName);
+        Assert.False(copy.IsRegistered(NoteMessage.ID, CLIENT_ORIGINATED));
+        Assert.Null(copy.FindMessageMappingEntry(1, SERVER_ORIGINATED));
+        Assert.Null(Assert.Single(table.GetMessageMappingEntries()).GenericMessageHandler);
+        table.Unregister<NetSysClientConnectRequestMessage>();
+        Assert.Empty(table.GetMessageMappingEntries());
+    }
+
+    [Theory]
+    [InlineData(MessageSubSystemTarget.APPLICATION, NoteMessage.ID, "NoteMessage")]
+    [InlineData(MessageSubSystemTarget.APPLICATION, 8u, "Named by the owner")]
+    [InlineData(MessageSubSystemTarget.APPLICATION, 1027u, "INCOMING AppMsg #1027")]
+    [InlineData(MessageSubSystemTarget.NETWORKSYSTEM, 1u, "CLIENT_CONNECT_REQUEST_MESSAGE")]
+    [InlineData(MessageSubSystemTarget.NETWORKSYSTEM, 257u, "NetMsg #257")]
+    public void EveryReceivedIdHasAName(MessageSubSystemTarget target, uint id, string name)
+    {
+        Link.ClientCallbacks.OnClientGetReceiveMessageName = (_, asked) => asked == 8 ? "Named by the owner" : null;
+        Assert.Equal(name, ClientSide.GetDebugMessageName(OutgoingOrIncoming.INCOMING, target, id));
+    }
+
+    [Fact]
+    public void UnknownIdsAndThoseThePeerMayNotSendReachNoHandler()
+    {
+        List<(uint, string)> raw = [];
+        Link.ServerCallbacks.OnServerProcessGeneralAppMessage = (_, id, _, _, bytes) =>
+            raw.Add((id, Convert.ToHexString(bytes)));
+        Link.Connect();
+
+        Inject(ServerSide, Hex("00 00 00 09 02 00 00 00 02 AB CD  00 00 00 0A 02 00 00 00 00"));
+        Inject(ServerSide, FrameOf(new NetSysServerConnectResponseMessage()));
+
+        Assert.Equal([(9u, "ABCD"), (10u, "")], raw);
+        Assert.Equal("2", Log.Single("OnProcessGeneralSysMessage() unsupported messageId").Arg("messageid"));
+        Assert.True(ServerSide.IsConnected);
+    }
+
+    [Fact]
+    public void AFailingMessageOrCallbackCostsOnlyItself()
+    {
+        Log.Expect("Connection DeserializeMessage exception");
+        Log.Expect("Unhandled exception in CallCallback");
+        List<string> reported = [];
+        Link.ServerCallbacks.OnServerProcessGeneralAppMessage = (_, _, _, _, _) =>
+            throw new InvalidOperationException("Handler");
+        Link.ServerCallbacks.OnServerException = (_, exception, context) =>
+        {
+            reported.Add($"{context}: {exception.Message}");
+            throw exception;
+        };
+        Link.Connect();
+
+        var (empty, formatless, throwing) = (
+            "00 00 02 BC 02 00 00 00 00",
+            "00 00 02 BC 00 00 00 00 00",
+            "00 00 00 09 02 00 00 00 00"
+        );
+        Inject(ServerSide, [.. Hex(empty + formatless + throwing), .. FrameOf(NoteMessage.Of(4))]);
+
+        Assert.Equal(
+            [
+                "OnServerProcessAppMessageHandler() try block: Unsupported serialization type NONE",
+                "OnServerProcessAppMessageHandler() try block: Handler",
+            ],
+            reported
+        );
+        Assert.Equal([4], NumbersAt(Link.ServerEnd));
+    }
+
+    [Fact]
+    public void AHandlerMayDisposeItsOwnClient()
+    {
+        Link.ClientCallbacks.OnClientProcessGeneralAppMessage = (_, _, _, _, _) => Link.Client.Dispose();
+        Link.Connect();
+        Inject(ClientSide, [.. Hex("00 00 00 09 02 00 00 00 00"), .. FrameOf(NoteMessage.Of(1))]);
+
+        Assert.Empty(Link.ClientEnd.Notes);
+        Assert.Equal("None", ClientSide.GetStatusString(includeMS: true));
+        Assert.Single(Link.ServerEnd.Disconnects);
+    }
+
+    [Fact]
+    public void MessagesPutAsideAreHandledInOrderOnceThePendingSystemIsOff()
+    {
+        Link.ClientCallbacks.OnClientPendingMessageSystemLetThrough = (_, _) => false;
+        Link.Connect();
+        ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(true);
+        ServerSide.SendMessage(NoteMessage.Of(1));
+        ServerSide.SetConnectionName("System messages pass", propagate: true);
+        ServerSide.SendMessage(NoteMessage.Of(2));
+        Pump(5);
+        Assert.Equal(("System messages pass", 0), (ClientSide.ConnectionName, Link.ClientEnd.Notes.Count));
+
+        ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(false);
+        Link.Pump();
+        Assert.Equal([1, 2], NumbersAt(Link.ClientEnd));
+    }
+
+    [Fact]
+    public void AutomationCanDropOrReplaceMessagesAndWatchdogsSeeTheRest()
+    {
+        var (client, server) = (
+            ClientSide.ProtocolSettings.AutomationServices,
+            Link.Connect().Peer.ProtocolSettings.AutomationServices
+        );
+        var replacement = Wire.Write(NoteMessage.Of(9, 30), SerializationFormat.BINARY);
+        var (sent, received, watched) = (0, 0, new List<int>());
+        client.RegisterEvent(
+            AutomationEventType.CLIENT_SENDING_MESSAGE,
+            offer =>
+                offer.OutgoingMessageInfo = ++sent switch
+                {
+                    1 => null,
+                    2 => new OutgoingMessageInfo(
+                        OutgoingEnvelope.Of(offer.OutgoingMessageInfo!) with
+                        {
+                            NumBytes = replacement.Length,
+                        },
+                        replacement
+                    ),
+                    _ => offer.OutgoingMessageInfo,
+                }
+        );
+        server.RegisterEvent(
+            AutomationEventType.SERVER_RECEIVED_MESSAGE,
+            offer => offer.IncomingMessageInfo = ++received == 2 ? null : offer.IncomingMessageInfo
+        );
+        server.RegisterWatchdog<NoteMessage>((_, _, note) => watched.Add(note.Number));
+
+        for (var number = 1; number <= 4; number++)
+            Link.Client.SendMessage(NoteMessage.Of(number));
+        Pump(5);
+
+        Assert.Equal([9, 4], NumbersAt(Link.ServerEnd));
+        Assert.Equal([9, 4], watched);
+    }
+
+    [Fact]
+    public void SlowProcessingAndADeferredPumpEachHoldMessagesForTheirInterval()
+    {
+        Link.Connect();
+        ClientSide.SharedConnectionSettings.ClientPumpDeferTimeInMS = 100;
+        Link.Server.SharedConnectionSettings.ServerDebugSlowNetworkEventProcessingEnabled = true;
+        var sentBefore = ClientSide.ConnectionStats.Outgoing.Stat.NumMessages;
+        Link.Client.SendMessage(NoteMessage.Of(1));
+
+        Clock.Advance(99);
+        Pump(5);
+        Assert.Equal(sentBefore, ClientSide.ConnectionStats.Outgoing.Stat.NumMessages);
+        Clock.Advance(499);
+        Pump(5);
+        Assert.Empty(Link.ServerEnd.Notes);
+        Clock.Advance(1);
+        Link.Pump();
+        Assert.Equal([1], NumbersAt(Link.ServerEnd));
+    }
+}

@@ -1,0 +1,180 @@
+namespace VyxNet.Tests;
+
+public sealed class SystemMessageTests : ConnectionTest
+{
+    [Fact]
+    public void PingCargoCountsUpAndHeartbeatCargoIsZero()
+    {
+        var ping = new NetSysPingMessage
+        {
+            PingMessageType = PingMessageType.REQUEST,
+            RequestCargoSize = 258,
+            ResponseCargoSize = 9,
+        };
+        Assert.Equal(Hex("FE FF 00 01"), Wire.Write(ping, SerializationFormat.BINARY)[^4..]);
+        var heartbeat = new NetSysHeartbeatMessage
+        {
+            TimestampInMS = 7,
+            WantReply = true,
+            CargoSize = 3,
+        };
+        Assert.Equal(
+            Hex("07 00 00 00 00 00 00 00  01  03 00 00 00  00 00 00"),
+            Wire.Write(heartbeat, SerializationFormat.BINARY)
+        );
+    }
+
+    [Theory]
+    [InlineData(SerializationFormat.BINARY)]
+    [InlineData(SerializationFormat.DEBUG_BINARY)]
+    public void EverySystemMessageWorksInBothBinaryFormats(SerializationFormat format)
+    {
+        foreach (var shared in new[] { Link.ClientEnd.Shared, Link.ServerEnd.Shared })
+            shared.ClientSendSerializationFormatNetworkSystem = shared.ServerSendSerializationFormatNetworkSystem =
+                format;
+        Link.ClientEnd.Shared.ClientHeartbeatCargoSize = 500;
+        Link.Connect();
+        var server = ServerSide;
+
+        ClientSide.Ping(-1, 300, 700);
+        ClientSide.SetConnectionName("Renamed", propagate: true);
+        ClientSide.SetClientAppCargoString("player-7", propagate: true);
+        ClientSide.OnApplicationFocus(false);
+        ClientSide.StartTransaction(out _, null, -1, [(int)TransactionItem.SERVER_AWAY_TIMEOUT_TIME_IN_MS, 45000]);
+        Link.Pass(20_000);
+        Assert.Equal(
+            (true, 0, 0),
+            (
+                ClientSide.HavePingValue,
+                ClientSide.OutstandingTransactionCount,
+                ClientSide.LastReceivedHeartbeatValueInMS
+            )
+        );
+        Assert.Equal(
+            ("Renamed", "player-7", false),
+            (server.ConnectionName, server.ClientAppCargoString, server.PauseFocusQuitInfoRemote.FocusFlag)
+        );
+        Assert.Equal(
+            (500, 45000),
+            (
+                server.SharedConnectionSettings.ServerHeartbeatCargoSize,
+                server.SharedConnectionSettings.ServerAwayTimeoutTimeInMS
+            )
+        );
+
+        server.Disconnect(DisconnectCode.DOWN_FOR_MAINTENANCE, "Back soon", [1, 2, 3]);
+        Link.Settle();
+        var info = Assert.Single(Link.ClientEnd.Disconnects);
+        Assert.Equal("[SERVER] DOWN_FOR_MAINTENANCE \"Back soon\"[body:3 byte(s)]", info.GetDebugString());
+    }
+
+    [Theory]
+    [InlineData(SerializationFormat.BINARY)]
+    [InlineData(SerializationFormat.JSON_BINARY)]
+    public void ACargoSizeBeyondThePayloadFailsTheRead(SerializationFormat format)
+    {
+        Log.Expect("Connection DeserializeMessage exception");
+        Link.Connect();
+        Inject(
+            ServerSide,
+            FrameOf(
+                isSystem: true,
+                (uint)NetSys.MsgEnum.HEARTBEAT_MESSAGE,
+                format,
+                Wire.Write(new BoastingHeartbeat(), format)
+            )
+        );
+        Assert.IsType<InvalidDataException>(Log.Single("Connection DeserializeMessage exception").Exception);
+    }
+
+    [Theory]
+    [InlineData(-1, 0, "CLIENT Ping of request cargo size of -1 < 0!")]
+    [InlineData(0, 1048577, "SERVER Ping ResponseCargoSize of 1048577 > MaxSendMessageSize(1048576)!")]
+    public void TheEndThatWouldHaveToSendAnImpossiblePingCargoDisconnects(int request, int response, string reason)
+    {
+        Link.Connect().Client.Connection.Ping(-1, request, response);
+        Link.Settle();
+        Assert.Contains(
+            Link.ClientEnd.Disconnects.Concat(Link.ServerEnd.Disconnects),
+            info => info.DisconnectReason == reason
+        );
+    }
+
+    [Fact]
+    public void AutomaticPingsStopTenSecondsAfterValidation()
+    {
+        Link.ClientEnd.Shared.ClientAutoPingEnabled = true;
+        Link.Connect().Pass(20_000);
+
+        // The period must be exceeded, and the clock moves in steps of 100 ms: a ping every 1100 ms.
+        Assert.Equal(
+            9,
+            ClientSide.GetPingInfoHistoryArray()!.Count(entry => entry.PingInfoType == PingInfoType.PING_SUCCESS)
+        );
+    }
+
+    [Theory]
+    [InlineData(" DISCONNECT 0 ", 0, "Received immediate disconnect command from CLIENT machine.")]
+    [InlineData("disconnect 500 please", 500, "Received delayed disconnect command from CLIENT machine.")]
+    public void TheDebugCommandDisconnectsAfterItsDelay(string command, int delay, string reason)
+    {
+        Log.Expect("ProcessDebugCommand() exception");
+        Link.Connect();
+        foreach (var text in new[] { "reboot 0", "disconnect", "disconnect  0", command })
+            Inject(ServerSide, FrameOf(new NetSysDebugCommandMessage { DebugCommand = text }));
+
+        Assert.Equal(delay, Link.PassUntil(() => Link.ClientEnd.Disconnects.Count > 0));
+        Assert.Equal(reason, Link.ClientEnd.Disconnects[0].DisconnectReason);
+    }
+
+    [Fact]
+    public void ASettingReachesThePeerAndTheTransportButIsNotSentBack()
+    {
+        Link.Connect();
+        var (client, server) = (ClientSide.ConnectionStats, ServerSide.ConnectionStats);
+        var before = (client.Outgoing.Stat.NumMessages + 1, server.Outgoing.Stat.NumMessages);
+        var settings = ClientSide.SharedConnectionSettings;
+        settings.ServerSocketNoDelay = false;
+        settings.ServerRUdpAckSendWaitTimeInMS = 7;
+        settings.ServerMaxReceiveMessageSize = 1;
+        settings.ServerMaxReceiveMessageSize = 5000;
+        Link.Settle();
+
+        var transport = ServerSide.TransportConnection!;
+        Assert.Equal(
+            (false, 7, 5000),
+            (
+                transport.SocketSettings.NoDelay,
+                transport.RUdpSettings.ServerAckSendWaitTimeInMS,
+                transport.ConnectionSettings.MaxReceiveMessageSize
+            )
+        );
+        Assert.True(ClientSide.TransportConnection!.SocketSettings.NoDelay);
+        Assert.Equal(before, (client.Outgoing.Stat.NumMessages, server.Outgoing.Stat.NumMessages));
+    }
+
+    [Fact]
+    public void MuteAndDeafWindowsReachTheTransportWhileTheyLast()
+    {
+        Link.Connect();
+        var transport = ClientSide.TransportConnection!.ConnectionSettings;
+        ClientSide.AddScheduledMuteDeaf(MuteDeafFlag.MUTE, msFromNow: 200, msDuration: 1500);
+        ClientSide.DeafFlag = true;
+
+        Assert.Equal((false, true), (transport.IsTransportMute, transport.IsTransportDeaf));
+        Assert.Equal(200, Link.PassUntil(() => transport.IsTransportMute));
+        Assert.Equal(1500, Link.PassUntil(() => !transport.IsTransportMute));
+    }
+
+    /// <summary>Announces the largest cargo there is, and carries none.</summary>
+    private sealed class BoastingHeartbeat : ISyncable
+    {
+        public void Sync(ISerializer serializer)
+        {
+            var (timestamp, wantReply, cargoSize) = (1L, true, int.MaxValue);
+            serializer.Sync(ref timestamp, "TimestampInMS");
+            serializer.Sync(ref wantReply, "WantReply");
+            serializer.Sync(ref cargoSize, "CargoSize");
+        }
+    }
+}
