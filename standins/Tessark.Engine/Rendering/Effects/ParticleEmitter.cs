@@ -10,7 +10,7 @@ public readonly record struct Spread(float Min, float Max)
 
     public static implicit operator Spread((float Min, float Max) range) => new(range.Min, range.Max);
 
-    internal float Pick(Random random) => float.Lerp(Min, Max, random.NextSingle());
+    internal float Pick() => float.Lerp(Min, Max, Random.Shared.NextSingle());
 }
 
 /// <summary>Throws out sprites, or plain dots, that fly, shrink and fade in the object's own space.</summary>
@@ -22,7 +22,6 @@ public sealed class ParticleEmitter : Renderer
     private const float COLOR_STEPS = 6;
 
     private readonly List<Particle> mParticles = [];
-    private readonly Random mRandom = new(FrameTime.FrameCount);
     private float mTime;
     private float mOwed;
     private bool mIsEmitting;
@@ -169,16 +168,11 @@ public sealed class ParticleEmitter : Renderer
     {
         for (int i = 0; i < count && Emits; i++)
         {
-            (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(Direction.Pick(mRandom)));
-            Vector2 position = Area * new Vector2(mRandom.NextSingle() - 0.5f, mRandom.NextSingle() - 0.5f);
+            (float sin, float cos) = MathF.SinCos(float.DegreesToRadians(Direction.Pick()));
+            Vector2 position = Rect.Around(default, Area)
+                .PointAt(new(Random.Shared.NextSingle(), Random.Shared.NextSingle()));
             mParticles.Add(
-                new Particle(
-                    position,
-                    new Vector2(cos, sin) * Speed.Pick(mRandom),
-                    Size.Pick(mRandom),
-                    Lifetime.Pick(mRandom),
-                    Age: 0
-                )
+                new Particle(position, new Vector2(cos, sin) * Speed.Pick(), Size.Pick(), Lifetime.Pick(), Age: 0)
             );
         }
     }

@@ -1,0 +1,161 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using SkiaSharp;
+
+namespace Tessark.Benchmarks;
+
+/// <summary>
+/// A whole frame of the engine, with 1,000 moving sprites and 100 outlined labels, against the quickest bare Skia
+/// calls for the same picture: a ready image copied to whole pixels, and ready text blobs.
+/// </summary>
+public class EngineBenchmark : IBenchmark
+{
+    private const int WIDTH = 1280;
+    private const int HEIGHT = 720;
+    private const int SPRITES = 1000;
+    private const int LABELS = 100;
+    private const int SPRITE_PIXELS = 64;
+    private const float FONT_PIXELS = 20;
+    private const float OUTLINE_SHARE = 0.08f;
+
+    private Action mFrame = () => { };
+    private IDisposable[] mResources = [];
+    private int mFrameCount;
+
+    public string Name => "engine";
+
+    public IEnumerable<Comparison> Run()
+    {
+        Dictionary<string, Cost> costs = Measure.Methods<EngineBenchmark>();
+        (Cost ours, Cost bare) = (costs[nameof(EngineFrame)], costs[nameof(BareFrame)]);
+        return
+        [
+            Comparison.AtMost(
+                1.5,
+                "engine: 1,000 sprites and 100 labels, against bare Skia",
+                ours.Milliseconds,
+                bare.Milliseconds,
+                "ms"
+            ),
+            Comparison.Within(0, "engine: allocated in a frame", ours.Bytes, "B"),
+        ];
+    }
+
+    [Benchmark]
+    public void EngineFrame() => mFrame();
+
+    [Benchmark]
+    public void BareFrame() => mFrame();
+
+    [GlobalSetup(Target = nameof(EngineFrame))]
+    public void BuildScene()
+    {
+        var host = new OffscreenHost(WIDTH, HEIGHT);
+        SceneObject.Create("Camera").Add(new Camera { HalfHeight = HEIGHT / 2 }).Transform.Position =
+            new Vector3(WIDTH, HEIGHT, 0) / 2;
+        var sprite = Sprite.FromSvg(
+            $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {SPRITE_PIXELS} {SPRITE_PIXELS}"><circle cx="50%" cy="50%" r="50%" fill="teal"/></svg>""",
+            pivot: Vector2.UnitY
+        );
+        Transform[] units =
+        [
+            .. Enumerable
+                .Range(0, SPRITES)
+                .Select(_ => SceneObject.Create("Unit").Add(new SpriteRenderer { Sprite = sprite }).Transform),
+        ];
+        AddLabels();
+
+        mResources = [host];
+        mFrame = () =>
+        {
+            mFrameCount++;
+            for (int i = 0; i < SPRITES; i++)
+            {
+                // Lower on the screen is nearer, as on a battle map, so the order of drawing keeps changing.
+                Vector2 place = SpritePlace(i);
+                units[i].LocalPosition = new Vector3(place.X, HEIGHT - place.Y, -place.Y);
+            }
+            host.Step();
+            host.Render();
+        };
+    }
+
+    [GlobalSetup(Target = nameof(BareFrame))]
+    public void PrepareBareCalls()
+    {
+        SKSurface surface = Skia.CreateSurface(WIDTH, HEIGHT);
+        SKImage image = Disc();
+        var font = new SKFont(SKTypeface.FromFamilyName("Lato"), FONT_PIXELS);
+        SKTextBlob[] texts = [.. Enumerable.Range(0, LABELS).Select(i => SKTextBlob.Create(LabelText(i), font)!)];
+        var fill = new SKPaint { Color = SKColors.White };
+        var outline = new SKPaint
+        {
+            IsStroke = true,
+            StrokeWidth = 2 * OUTLINE_SHARE * FONT_PIXELS,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+
+        mResources = [surface, image, font, fill, outline, .. texts];
+        mFrame = () =>
+        {
+            mFrameCount++;
+            SKCanvas canvas = surface.Canvas;
+            canvas.Clear(SKColors.Black);
+            for (int i = 0; i < SPRITES; i++)
+            {
+                Vector2 place = Vector2.Round(SpritePlace(i));
+                canvas.DrawImage(image, place.X, place.Y, Skia.Sharp);
+            }
+            for (int i = 0; i < LABELS; i++)
+            {
+                Vector2 place = LabelPlace(i);
+                canvas.DrawText(texts[i], place.X, place.Y, outline);
+                canvas.DrawText(texts[i], place.X, place.Y, fill);
+            }
+        };
+    }
+
+    [GlobalCleanup]
+    public void Release() => Array.ForEach(mResources, resource => resource.Dispose());
+
+    private static string LabelText(int index) => $"Level {index}";
+
+    /// <summary>In pixels from the top left, as is <see cref="SpritePlace"/>.</summary>
+    private static Vector2 LabelPlace(int index) => new(20 + index % 10 * 124, 40 + index / 10 * 70);
+
+    private static void AddLabels()
+    {
+        Canvas canvas = Canvas.ForScreen(order: 1);
+        canvas.Camera!.SceneObject.MoveTo(Scenes.Active);
+        const float UNITS = Canvas.REFERENCE_HEIGHT / HEIGHT;
+        var outlined = new Material { TextEffect = new TextEffect(Color.Black, OUTLINE_SHARE) };
+        for (int i = 0; i < LABELS; i++)
+        {
+            var label = new TextLabel
+            {
+                Text = LabelText(i),
+                FontSize = FONT_PIXELS * UNITS,
+                Alignment = Alignment.LEFT,
+                Material = outlined,
+            };
+            SceneObject
+                .Create("Label", canvas)
+                .Add(label)
+                .RectTransform.Pin(Alignment.TOP_LEFT, LabelPlace(i) * new Vector2(UNITS, -UNITS));
+        }
+    }
+
+    private static SKImage Disc()
+    {
+        using SKSurface surface = Skia.CreateSurface(SPRITE_PIXELS, SPRITE_PIXELS);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Teal };
+        surface.Canvas.DrawOval(SKRect.Create(SPRITE_PIXELS, SPRITE_PIXELS), paint);
+        return surface.Snapshot();
+    }
+
+    private Vector2 SpritePlace(int index) =>
+        new(
+            (index * 37 + mFrameCount % 1000 * 1.3f) % (WIDTH - SPRITE_PIXELS),
+            (index * 91 + mFrameCount % 1000 * (index % 5) * 0.4f) % (HEIGHT - SPRITE_PIXELS)
+        );
+}

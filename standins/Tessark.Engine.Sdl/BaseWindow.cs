@@ -1,0 +1,81 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Tessark.Engine.Sdl;
+
+/// <summary>A resizable native window with a canvas to draw each frame on. It is made hidden.</summary>
+internal abstract unsafe class BaseWindow : IDisposable
+{
+    private const int MIN_WIDTH = 640;
+    private const int MIN_HEIGHT = 360;
+
+    protected BaseWindow(WindowOptions options, SDL_WindowFlags flags)
+    {
+        flags |=
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        Handle = SDL_CreateWindow(options.Title, options.Width, options.Height, flags);
+        if (Handle is null)
+            throw new WindowException($"the window cannot be opened: {SDL_GetError()}");
+        SDL_SetWindowMinimumSize(Handle, Math.Min(MIN_WIDTH, options.Width), Math.Min(MIN_HEIGHT, options.Height));
+    }
+
+    public (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int width,
+                height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return (width, height);
+        }
+    }
+
+    public float DisplayScale => MathF.Max(SDL_GetWindowDisplayScale(Handle), 1);
+
+    public float? RefreshRate
+    {
+        get
+        {
+            SDL_DisplayMode* mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle));
+            return mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : null;
+        }
+    }
+
+    /// <summary>Whether <see cref="Present"/> waits for the display's next refresh.</summary>
+    public bool WaitsForDisplay { get; protected set; }
+
+    /// <summary>Whether keys are turned into text. It is off outside text fields, where an input method would swallow shortcuts.</summary>
+    public bool TakesText
+    {
+        get;
+        set
+        {
+            if (field != value)
+                _ = value ? SDL_StartTextInput(Handle) : SDL_StopTextInput(Handle);
+            field = value;
+        }
+    }
+
+    protected SDL_Window* Handle { get; }
+
+    /// <summary>From the window's own coordinates, y down, to the engine's screen pixels.</summary>
+    public Vector2 ToScreen(float x, float y)
+    {
+        float density = SDL_GetWindowPixelDensity(Handle);
+        return new Vector2((x + 0.5f) * density, PixelSize.Height - (y + 0.5f) * density);
+    }
+
+    public void Resize(int pixelWidth, int pixelHeight)
+    {
+        float density = SDL_GetWindowPixelDensity(Handle);
+        SDL_SetWindowSize(Handle, (int)(pixelWidth / density), (int)(pixelHeight / density));
+    }
+
+    public abstract SKCanvas BeginFrame();
+
+    public abstract void Present();
+
+    public virtual void Dispose() => SDL_DestroyWindow(Handle);
+}

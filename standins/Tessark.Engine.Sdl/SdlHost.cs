@@ -1,0 +1,169 @@
+namespace Tessark.Engine.Sdl;
+
+/// <summary>Runs the engine in a desktop window, with the machine's input devices, clipboard and sound.</summary>
+public sealed unsafe class SdlHost : EngineHost
+{
+    private const double NANOSECONDS = 1e9;
+    private const int FALLBACK_FRAME_RATE = 60;
+    private const int MINIMIZED_FRAME_RATE = 20;
+
+    private readonly BaseWindow mWindow;
+    private readonly SoundOutput? mSound = SoundOutput.TryOpen();
+    private readonly InputTranslator mInput;
+    private ulong mLastFrame = SDL_GetTicksNS();
+    private ulong mNextFrame;
+
+    private SdlHost(BaseWindow window)
+    {
+        mWindow = window;
+        mInput = new InputTranslator(window);
+        FollowWindowSize();
+    }
+
+    /// <summary>What draws the picture: never <see cref="Drawing.AUTOMATIC"/>.</summary>
+    public Drawing Drawing => mWindow is OpenGlWindow ? Drawing.OPENGL : Drawing.SOFTWARE;
+
+    public override string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    /// <summary>
+    /// Opens a window, lets <paramref name="start"/> put the first objects into the scene, and runs frames until the
+    /// game quits. Gives the process's exit code; without a display it says so on standard error and gives 1.
+    /// </summary>
+    public static int Run(WindowOptions options, Action start)
+    {
+        try
+        {
+            using SdlHost host = Open(options);
+            start();
+            while (!Device.IsQuitRequested)
+                host.Step();
+            return 0;
+        }
+        catch (WindowException failure)
+        {
+            Console.Error.WriteLine($"{options.Title}: {failure.Message}");
+            return 1;
+        }
+    }
+
+    /// <exception cref="WindowException">There is no display, or it offers no way to draw.</exception>
+    public static SdlHost Open(WindowOptions options)
+    {
+        try
+        {
+            StartVideo();
+            return new SdlHost(OpenWindow(options));
+        }
+        catch (WindowException)
+        {
+            SDL_Quit();
+            throw;
+        }
+    }
+
+    /// <summary>Takes input, runs and draws one frame, and waits until the next is due.</summary>
+    public void Step()
+    {
+        SDL_Event polled;
+        while (SDL_PollEvent(&polled))
+            Handle(polled);
+        FollowWindowSize();
+        mWindow.TakesText = Keyboard.IsTyping;
+
+        ulong now = SDL_GetTicksNS();
+        RunFrame((now - mLastFrame) / NANOSECONDS);
+        mLastFrame = now;
+
+        if (!Device.IsPaused)
+        {
+            Draw(mWindow.BeginFrame());
+            mWindow.Present();
+        }
+        WaitForNextFrame();
+    }
+
+    /// <summary>Links come from servers too, so only those that a browser or a mail program takes are opened.</summary>
+    public override void OpenLink(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out Uri? link) && link.Scheme is "http" or "https" or "mailto")
+            SDL_OpenURL(link.AbsoluteUri);
+    }
+
+    public override void Resize(int width, int height) => mWindow.Resize(width, height);
+
+    protected override void Close()
+    {
+        mSound?.Dispose();
+        mWindow.Dispose();
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+
+        // Without a display SDL falls back on drivers that show nothing, and the game would run unseen.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new WindowException("there is no display to open a window on.");
+    }
+
+    private static BaseWindow OpenWindow(WindowOptions options) =>
+        options.Drawing switch
+        {
+            Drawing.SOFTWARE => new SoftwareWindow(options),
+            Drawing.OPENGL => OpenGlWindow.TryOpen(options) ?? throw new WindowException("OpenGL is not available."),
+            _ => OpenGlWindow.TryOpen(options) ?? (BaseWindow)new SoftwareWindow(options),
+        };
+
+    private void Handle(in SDL_Event polled)
+    {
+        switch (polled.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                Device.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                ReportFocus(polled.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                ReportPause(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                ReportPause(false);
+                break;
+            default:
+                if (mInput.Translate(polled) is { } input)
+                    Post(input);
+                break;
+        }
+    }
+
+    private void FollowWindowSize()
+    {
+        (int width, int height) = mWindow.PixelSize;
+        float dpi = Screen.STANDARD_DPI * mWindow.DisplayScale;
+        if ((width, height, dpi) != (Screen.Width, Screen.Height, Screen.Dpi))
+            ReportScreen(width, height, dpi);
+    }
+
+    private void WaitForNextFrame()
+    {
+        float refreshRate = mWindow.RefreshRate ?? FALLBACK_FRAME_RATE;
+
+        // Where presenting waits for the display, the limit only guards against a driver that does not wait after all.
+        float rate =
+            Device.IsPaused ? MINIMIZED_FRAME_RATE
+            : Screen.TargetFrameRate > 0 ? Screen.TargetFrameRate
+            : mWindow.WaitsForDisplay ? 2 * refreshRate
+            : refreshRate;
+
+        ulong now = SDL_GetTicksNS();
+        mNextFrame = Math.Max(mNextFrame + (ulong)(NANOSECONDS / rate), now);
+        SDL_DelayNS(mNextFrame - now);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Numerics;
+
+namespace Tessark.Engine.Sdl.Tests;
+
+public sealed class SdlHostTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>
+{
+    private const string WINDOW = "search --onlyvisible --name Probe";
+
+    // A virtual display's OpenGL, if it has one, runs on the CPU, so the automatic choice is software too.
+    [Theory]
+    [InlineData(Drawing.SOFTWARE)]
+    [InlineData(Drawing.AUTOMATIC)]
+    [InlineData(Drawing.OPENGL)]
+    public void TheWindowShowsTheSceneAndAClickReachesItsButtonBeforeAndAfterAResize(Drawing drawing)
+    {
+        using var host = SdlHost.Open(new WindowOptions("Probe", 640, 360, drawing));
+        Assert.Equal(drawing == Drawing.OPENGL ? drawing : Drawing.SOFTWARE, host.Drawing);
+        int clicks = 0;
+        AddCornerBox(Alignment.TOP_RIGHT).Add<Button>().Clicked.Add(() => clicks++);
+
+        host.Step();
+        display.Do($"{WINDOW} windowmove 0 0");
+        StepUntil(host, () => display.PixelAt(600, 30) == (Color32)Color.Red);
+        Assert.Equal<Color32>(Color.Black, display.PixelAt(600, 330));
+        display.Do("mousemove 600 330 click 1 mousemove 600 30 click 1");
+        StepUntil(host, () => clicks > 0);
+
+        display.Do($"{WINDOW} windowsize 960 540");
+        StepUntil(host, () => display.PixelAt(930, 30) == (Color32)Color.Red);
+        Assert.Equal(new Vector2(960, 540), Screen.Size);
+        display.Do("mousemove 930 30 click 1");
+        StepUntil(host, () => clicks > 1);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void TypedTextEditingKeysAndTheClipboardReachATextField()
+    {
+        using var host = SdlHost.Open(new WindowOptions("Probe", 640, 360, Drawing.SOFTWARE));
+        TextField field = AddCornerBox(Alignment.TOP_LEFT).Add<TextField>();
+        string? submitted = null;
+        field.Submitted.Add(text => submitted = text);
+        Device.Clipboard = "ğЖ";
+
+        host.Step();
+        display.Do($"{WINDOW} windowmove 0 0 windowfocus mousemove 30 30 click 1");
+        StepUntil(host, () => field.IsFocused);
+        host.Step();
+        display.Do("key shift+h i x BackSpace ctrl+v Return");
+        StepUntil(host, () => submitted is not null);
+
+        Assert.Equal("HiğЖ", submitted);
+    }
+
+    [Fact]
+    public void TheSoundDevicePlaysASoundToItsEnd()
+    {
+        using var host = SdlHost.Open(new WindowOptions("Probe", 640, 360, Drawing.SOFTWARE));
+        SoundSource source = SceneObject
+            .Create("Sound")
+            .Add(new SoundSource { Clip = SoundClip.Synthesize(0.2f, MathF.Sin), PlaysOnEnable = true });
+
+        Assert.True(Mixer.HasOutput && source.IsPlaying);
+        StepUntil(host, () => !source.IsPlaying);
+    }
+
+    [Fact]
+    public void RunEndsWithZeroOnQuitAndWithOneLineAndOneWithoutADisplay()
+    {
+        Assert.Equal(0, SdlHost.Run(new WindowOptions("Probe", Drawing: Drawing.SOFTWARE), Device.Quit));
+
+        TextWriter console = Console.Error;
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        VirtualDisplay.SetNativeVariable("SDL_VIDEO_DRIVER", "offscreen");
+        try
+        {
+            Assert.Equal(1, SdlHost.Run(new WindowOptions("Probe"), () => Assert.Fail("The game started.")));
+            Assert.Equal("Probe: there is no display to open a window on.\n", errors.ToString());
+        }
+        finally
+        {
+            VirtualDisplay.SetNativeVariable("SDL_VIDEO_DRIVER", "x11");
+            Console.SetError(console);
+        }
+    }
+
+    private static SceneObject AddCornerBox(Alignment corner)
+    {
+        Canvas canvas = Canvas.ForScreen();
+        canvas.Camera!.SceneObject.MoveTo(Scenes.Active);
+        SceneObject box = SceneObject.Create("Box", canvas);
+        box.RectTransform.Size = new Vector2(300);
+        box.RectTransform.Pin(corner);
+        box.Add(new Image { Sprite = Sprite.FromPanel(new PanelStyle(Color.Red, radius: 16)) });
+        return box;
+    }
+
+    private static void StepUntil(SdlHost host, Func<bool> condition)
+    {
+        var waited = Stopwatch.StartNew();
+        for (; !condition(); host.Step())
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "What was awaited did not happen.");
+    }
+}

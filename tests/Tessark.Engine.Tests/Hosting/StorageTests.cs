@@ -1,0 +1,42 @@
+namespace Tessark.Engine.Tests;
+
+public sealed class StorageTests : EngineTest
+{
+    [Fact]
+    public void PreferencesOfAnyTextSurviveAQuitAndADamagedLineCostsOnlyItself()
+    {
+        DirectoryInfo folder = Directory.CreateTempSubdirectory("tessark-preferences");
+        string path = Path.Combine(folder.FullName, "new", "preferences");
+        Preferences.Open(path);
+        Preferences.Set("a=b", "{\"x\": \"Жук=%41\"}\r\n");
+        Preferences.Set("gone", "1");
+        Preferences.Remove("gone");
+        Host.Dispose();
+        File.AppendAllText(path, "damaged\n");
+
+        using var next = new OffscreenHost();
+        Preferences.Open(path);
+        folder.Delete(recursive: true);
+
+        Assert.Equal(("{\"x\": \"Жук=%41\"}\r\n", null), (Preferences.Get("a=b"), Preferences.Get("gone")));
+    }
+
+    [Fact]
+    public void BuiltInAssetsAreFoundByPathAndTypeAndBuiltOnceUntilDestroyed()
+    {
+        BuiltInAssets.Register("UI/Thing", () => new SceneObject().Add<Button>().SceneObject);
+        BuiltInAssets.Register("UI/Thing", () => new Material(), "first");
+        BuiltInAssets.Register("UI/Thing", () => new Material(), "second");
+
+        SceneObject template = BuiltInAssets.Load<SceneObject>("UI/Thing")!;
+        Assert.Same(template, BuiltInAssets.Load<Button>("UI/Thing")!.SceneObject);
+        Assert.Equal(
+            ["first", "second"],
+            BuiltInAssets.LoadAll<Material>("UI/Thing").Select(material => material.Name)
+        );
+        Assert.Null(BuiltInAssets.Load<Sprite>("UI/Thing"));
+
+        template.DestroyNow();
+        Assert.True(BuiltInAssets.Load<SceneObject>("UI/Thing").Exists());
+    }
+}

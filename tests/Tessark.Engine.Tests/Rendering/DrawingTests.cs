@@ -1,0 +1,269 @@
+using System.Numerics;
+
+namespace Tessark.Engine.Tests;
+
+public sealed class DrawingTests : EngineTest
+{
+    // Red at the top left, green at the top right, blue below.
+    private readonly Sprite mFlag = Sprite.FromSvg(
+        """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="10 10 2 2">
+          <path d="M10 10h1v1h-1z" fill="#F00"/><path d="M11 10h1v1h-1z" fill="#0F0"/><path d="M10 11h2v1h-2z" fill="#00F"/>
+        </svg>
+        """
+    );
+
+    public DrawingTests() =>
+        SceneObject
+            .Create("World")
+            .Add(
+                new Camera
+                {
+                    HalfHeight = 10.8f,
+                    Order = -1,
+                    Layers = 0b11,
+                }
+            );
+
+    [Theory]
+    [InlineData(1, 1, 0, "FF0000")]
+    [InlineData(-1, 1, 0, "00FF00")]
+    [InlineData(1, -1, 0, "0000FF")]
+    [InlineData(1, 1, 90, "00FF00")]
+    public void ASpriteIsUprightUnlessMirroredOrTurned(float scaleX, float scaleY, float angle, string topLeft)
+    {
+        Transform flag = SceneObject.Create("Flag").Add(new SpriteRenderer { Sprite = mFlag }).Transform;
+        (flag.LocalScale, flag.LocalAngle) = (new Vector3(scaleX, scaleY, 1), angle);
+
+        Assert.Equal([topLeft, "000000"], Rendered(At(-25, 25), At(-55, 25)));
+    }
+
+    [Fact]
+    public void TheWorldStacksByOrderThenDepthWithinItsLayersAndTheInterfaceLiesOverIt()
+    {
+        Square(Color.Red, z: -1);
+        SpriteRenderer far = Square(Color.Green, z: 1);
+        Picture(10, 10, x: 20);
+        Assert.Equal(["FF0000", "FFFFFF"], Rendered(At(0, 0), At(20, 0)));
+
+        far.SortingOrder = 1;
+        Assert.Equal(["00FF00"], Rendered(At(0, 0)));
+
+        SceneObject unseen = SceneObject.Create("Unseen").Adopt(far);
+        unseen.Layer = 2;
+        Assert.Equal(["FF0000"], Rendered(At(0, 0)));
+    }
+
+    [Theory]
+    [InlineData(Shading.NORMAL, "#808080", "800000")]
+    [InlineData(Shading.NORMAL, "#FFFFFF80", "800000")]
+    [InlineData(Shading.ADDED_LIGHT, "#000000", "FF0000")]
+    [InlineData(Shading.ADDED_LIGHT, "#008800", "FF8800")]
+    [InlineData(Shading.GRAYSCALE, "#FFFFFF", "4C4C4C")]
+    [InlineData(Shading.SEPIA, "#FFFFFF", "5B4C37")]
+    public void AMaterialDecidesWhatAColourDoesToASprite(Shading shading, string color, string expected)
+    {
+        Assert.True(Color.TryParse(color, out Color parsed));
+        Box(100, 100)
+            .Add(
+                new Image
+                {
+                    Sprite = mFlag,
+                    Color = parsed,
+                    Material = new Material { Shading = shading },
+                }
+            );
+
+        Assert.Equal([expected], Rendered(At(-25, 25)));
+    }
+
+    // Whether each quarter shows, clockwise from the top right.
+    [Theory]
+    [InlineData(FillMode.HORIZONTAL, false, 0.5f, "..##")]
+    [InlineData(FillMode.VERTICAL, true, 0.5f, "#..#")]
+    [InlineData(FillMode.RADIAL, false, 0.75f, "###.")]
+    [InlineData(FillMode.RADIAL, true, 0.25f, "...#")]
+    public void AnImageFillsFromItsStart(FillMode mode, bool isReversed, float amount, string quarters)
+    {
+        Box(100, 100)
+            .Add(
+                new Image
+                {
+                    FillMode = mode,
+                    IsFillReversed = isReversed,
+                    FillAmount = amount,
+                }
+            );
+
+        Assert.Equal(
+            quarters,
+            string.Concat(
+                Rendered(At(45, 45), At(45, -45), At(-45, -45), At(-45, 45))
+                    .Select(pixel => pixel == "FFFFFF" ? '#' : '.')
+            )
+        );
+    }
+
+    [Fact]
+    public void GroupsFadeMasksCutAndADisabledControlTurnsGrey()
+    {
+        SceneObject window = Box(100, 100);
+        window.Add<RectMask>();
+        window.Add(new CanvasGroup { Alpha = 0.5f });
+        Picture(400, 400, window);
+        Picture(50, 50, x: 300).SceneObject.Add(new Button { IsInteractable = false }).Image!.Color = Color.Red;
+
+        Assert.Equal(["808080", "000000", "4C4C4C"], Rendered(At(49, 0), At(51, 0), At(300, 0)));
+    }
+
+    [Fact]
+    public void AMeshShowsItsLatestShapeAndColours()
+    {
+        var mesh = new Mesh();
+        SceneObject.Create("Mesh").Add(new MeshRenderer { Mesh = mesh });
+        mesh.Positions.Set([new(0, 0, 0), new(2, 0, 0), new(0, 2, 0)]);
+        mesh.Triangles.Set([0, 1, 2, 2, 1, 0]);
+        Assert.Equal(["FFFFFF", "000000"], Rendered(At(20, 20), At(-20, 20)));
+
+        mesh.Positions.Set([new(0, 0, 0), new(-2, 0, 0), new(0, 2, 0), default]);
+        mesh.Colors.Set([Color.Red]);
+        Assert.Equal(["000000", "FF0000"], Rendered(At(20, 20), At(-20, 20)));
+
+        mesh.Colors.Set([Color.Blue, Color.Blue, Color.Blue, Color.Green]);
+        Assert.Equal(["0000FF"], Rendered(At(-20, 20)));
+    }
+
+    [Fact]
+    public void APassFillsItsCamerasTargetBeforeAShaderCoversTheViewWithIt()
+    {
+        (Texture cells, Texture fog) = (new Texture(2, 2, Color.Red), new Texture(2, 2));
+        var copy = new Material
+        {
+            Pass = (material, target) => target.SetTexels(material.Get<Texture>("source")!.Texels),
+        };
+        SceneObject
+            .Create("Quad", SceneObject.Create("Pass").Add(new Camera { Target = fog }))
+            .Add(new MeshRenderer { Material = copy.Set("source", cells) });
+        SceneObject
+            .Create("Fog")
+            .Add(
+                new MeshRenderer
+                {
+                    Material = new Material { Shader = (painter, _) => painter.Cover(fog, Matrix3x2.Identity) },
+                }
+            );
+        Host.Render();
+
+        cells[1, 1] = Color.Blue;
+
+        Assert.Equal(["0000FF", "FF0000"], Rendered(At(500, 500), At(500, -500)));
+    }
+
+    [Fact]
+    public void AnOwnMaterialIsACopyMadeOnce()
+    {
+        Material shared = new Material().Set("_Alpha", 1f);
+        SpriteRenderer renderer = Square(Color.White, z: 0);
+        renderer.Material = shared;
+
+        renderer.OwnMaterial.Set("_Alpha", 0.5f);
+
+        Assert.Equal((1, 0.5f), (shared.Get<float>("_Alpha"), renderer.OwnMaterial.Get<float>("_Alpha")));
+    }
+
+    [Fact]
+    public void ABusyButSteadyFrameRasterisesNothingAndAllocatesNothing()
+    {
+        SceneObject row = Box(600, 100).Add<RowLayout>().SceneObject;
+        Box(100, 100, row)
+            .Add(new Image { Sprite = Sprite.FromPanel(new PanelStyle(Color.Blue, 16) { Shadow = Color.Black }) })
+            .SceneObject.Add<Button>();
+        Box(100, 100, row)
+            .Add(
+                new Image
+                {
+                    Sprite = mFlag,
+                    FillMode = FillMode.RADIAL,
+                    FillAmount = 0.6f,
+                }
+            );
+        Box(200, 100, row).Add(new TextLabel { Text = "<b>Steady", MinFontSize = 10 });
+        row.Add(
+                new ClipPlayer().Add(
+                    new Clip("Pulse")
+                        .Looping()
+                        .Scale((0, 1), (0.1f, 1.1f))
+                        .MoveX((0, 0), (0.1f, 30))
+                        .Fade((0, 0.5f), (0.1f, 1))
+                )
+            )
+            .Play();
+        row.Add<Animator>()
+            .AddLayer()
+            .State(new Clip("A", 1).Looping())
+            .State(new Clip("B"))
+            .Go("A", "B", When.Set("never"));
+        Box(100, 100).Add(new ScrollView { Content = Box(100, 300).RectTransform });
+        SceneObject.Create("Trail", row).Add<TrailRenderer>();
+        Host.MoveMouse(At(-250, 0));
+        void Run(int frames)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                Host.Step();
+                Host.Render();
+            }
+        }
+        Run(40);
+
+        (int baked, long allocated) = (RasterCache.BakeCount, GC.GetAllocatedBytesForCurrentThread());
+        Run(20);
+
+        Assert.Equal((baked, 0), (RasterCache.BakeCount, GC.GetAllocatedBytesForCurrentThread() - allocated));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ParticlesDieOutUnlessTheyLoopAndStandStillWhilePaused(bool loops)
+    {
+        ParticleEmitter emitter = SceneObject
+            .Create("Sparks")
+            .Add(
+                new ParticleEmitter
+                {
+                    Burst = 5,
+                    Rate = 20,
+                    Duration = 0.5f,
+                    Lifetime = (0.4f, 0.6f),
+                    Loops = loops,
+                }
+            );
+        emitter.Simulate(0.26f);
+        Host.Advance(2);
+        Assert.Equal(10, emitter.Count);
+        Assert.NotEqual(["000000"], Rendered(At(0, 0)));
+
+        emitter.Play();
+        Host.Advance(1);
+        Assert.Equal(loops, emitter.IsAlive);
+        emitter.Stop();
+        Host.Advance(1);
+        Assert.False(emitter.IsAlive);
+    }
+
+    private static SpriteRenderer Square(Color color, float z)
+    {
+        SpriteRenderer square = SceneObject
+            .Create("Square")
+            .Add(new SpriteRenderer { Sprite = Sprite.FromTexture(new Texture(2, 2, color)) });
+        square.Transform.Position = new Vector3(0, 0, z);
+        return square;
+    }
+
+    private string[] Rendered(params Vector2[] points)
+    {
+        Host.Render();
+        return [.. points.Select(point => ((Color)Host.PixelAt(point)).ToHex())];
+    }
+}

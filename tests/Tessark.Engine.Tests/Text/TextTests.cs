@@ -1,0 +1,113 @@
+using System.Numerics;
+using CsCheck;
+
+namespace Tessark.Engine.Tests;
+
+public sealed class TextTests : EngineTest
+{
+    private static readonly TextFormat gFormat = new(100, FontWeight.REGULAR);
+
+    [Theory]
+    [InlineData("<#FF0000>a</color>b</color></b></size>c", "abc")]
+    [InlineData("<b><size=65%><COLOR=\"white\">open", "open")]
+    [InlineData("a<br>b", "a\nb")]
+    [InlineData("<color=nonsense>a<size=>b<size=-500>c<sprite name=\"unknown\">", "abc")]
+    [InlineData("1 < 2 > 0 <", "1 < 2 > 0 <")]
+    [InlineData("<unknown> <#12> <> <color=red", "<unknown> <#12> <> <color=red")]
+    [InlineData("<<b>>", "<>")]
+    [InlineData("İğş Жук ½•\r\n😀", "İğş Жук ½•\n😀")]
+    public void KnownTagsVanishHoweverBrokenAndAnythingElseIsText(string markup, string shown) =>
+        Assert.Equal(shown, Label(markup).PlainText);
+
+    [Fact]
+    public void TagsNestAndClosingOneRestoresWhatCameBefore()
+    {
+        List<TextCell> cells = RichText.Parse(
+            "a<#F00><size=50%>b<color=#00FF0080><size=\"30\">c</color></size>d</color><voffset=0.5em>e",
+            gFormat
+        );
+
+        Assert.Equal(
+            [null, "FF0000FF", "00FF0080", "FF0000FF", null],
+            cells.Select(cell => cell.Color?.ToHex(withAlpha: true))
+        );
+        Assert.Equal([100, 50, 30, 50, 50], cells.Select(cell => cell.Size));
+        Assert.Equal(25, cells[^1].Rise);
+    }
+
+    [Theory]
+    [InlineData("<sprite name=\"coin\">")]
+    [InlineData("<sprite name=coin>")]
+    [InlineData("<sprite name=\"coin\" tint=1>")]
+    public void AnInlineSpriteTakesRoomAndIsDrawnInItsOwnColours(string markup)
+    {
+        TextLabel.FindInlineSprite = name => name == "coin" ? Sprite.FromTexture(new Texture(2, 1, Color.Green)) : null;
+        TextLabel label = Label(markup);
+        label.Color = Color.Red;
+
+        Host.Render();
+
+        Assert.Equal(66, label.PreferredSize.X, 2);
+        Assert.Equal<Color32>(Color.Green, Host.PixelAt(At(0, 0)));
+    }
+
+    [Theory]
+    [InlineData("one two three four", 400, 1)]
+    [InlineData("one two three four", 150, 2)]
+    [InlineData("one\n\ntwo\n", 400, 4)]
+    [InlineData("Wwwwwwwwwwww", 200, 2)]
+    [InlineData("", 0, 1)]
+    public void TextWrapsAtSpacesAndInsideAWordOnlyIfItMust(string text, float width, int lines)
+    {
+        TextLabel label = Label(text, width, 500);
+        label.Wraps = true;
+
+        Assert.Equal(lines, label.LineCount);
+        Assert.False(label.Overflows);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TextShrinksJustEnoughToFitAndKeepsItsWordsWhole(bool wraps)
+    {
+        TextLabel label = Label("Incomprehensible", 150, 200);
+        (label.Wraps, label.MinFontSize) = (wraps, 10);
+        Assert.InRange(label.TextSize.X, 145, 150.5f);
+        Assert.Equal(1, label.LineCount);
+
+        label.RectTransform.Size = new Vector2(20, 20);
+        Assert.True(label.Overflows);
+    }
+
+    [Fact]
+    public void NoMarkupMakesALabelFail()
+    {
+        TextLabel label = Label("", 200, 100);
+        (label.Wraps, label.MinFontSize) = (true, 8);
+        string[] parts =
+        [
+            .. "< > </ = \" # % em - 1e38 NaN 0 7 F00 <size= <color= <voffset= b br \n Ж \ud83d".Split(' '),
+            " ",
+            "<sprite name=",
+        ];
+
+        Gen.Int[0, parts.Length - 1]
+            .Select(index => parts[index])
+            .Array[0, 24]
+            .Sample(
+                pieces =>
+                {
+                    label.Text = string.Concat(pieces);
+                    Assert.True(float.IsFinite(label.PreferredSize.Length()));
+                    Host.Render();
+                    Assert.Empty(Faults);
+                },
+                iter: 300,
+                threads: 1
+            );
+    }
+
+    private TextLabel Label(string text, float width = 400, float height = 100) =>
+        Box(width, height).Add(new TextLabel { Text = text });
+}

@@ -1,0 +1,138 @@
+namespace Tessark.Engine.Tests;
+
+public sealed class ControlTests : EngineTest
+{
+    [Fact]
+    public void AButtonShowsItsStateAndClicksOnlyWhileItAndItsGroupsAreInteractable()
+    {
+        CanvasGroup group = Box(0, 0).Add<CanvasGroup>();
+        Button button = Picture(100, 100, group).SceneObject.Add<Button>();
+        button.Clicked.Add(() => Heard.Add("click"));
+
+        Host.Press(At(0, 0));
+        Assert.Equal(ControlState.PRESSED, button.State);
+        Host.Release();
+        Assert.Equal(ControlState.HOVERED, button.State);
+        AssertHeard("click");
+
+        group.IsInteractable = false;
+        Host.Tap(button);
+        (group.IsInteractable, button.IsInteractable) = (true, false);
+        Host.Tap(button);
+        AssertHeard("");
+    }
+
+    [Fact]
+    public void AToggleRaisesItsSignalForTapsAndForCodeButOnlyOnAChange()
+    {
+        SceneObject tick = Box(10, 10);
+        Toggle toggle = Picture(100, 100).SceneObject.Add(new Toggle { ShownWhenOn = tick });
+        toggle.Changed.Add(isOn => Heard.Add($"{isOn}/{tick.IsActive}"));
+
+        Host.Tap(toggle);
+        toggle.IsOn = true;
+        toggle.IsOn = false;
+        toggle.SetQuietly(true);
+
+        AssertHeard("True/True False/False");
+    }
+
+    [Fact]
+    public void ASliderFollowsThePointerWithinItsRangeButABarWithoutAHandleDoesNot()
+    {
+        SceneObject track = Picture(400, 40).SceneObject;
+        RectTransform fill = Box(0, 0, track).RectTransform;
+        fill.Stretch();
+        Slider slider = track.Add(
+            new Slider
+            {
+                Max = 8,
+                Fill = fill,
+                Handle = Box(40, 40, track).RectTransform,
+            }
+        );
+
+        Host.Tap(At(100, 0));
+        Assert.Equal((6, 300), (slider.Value, fill.Size.X));
+        Host.Drag(At(100, 0), At(900, 200));
+        Assert.Equal(8, slider.Value);
+        slider.Max = 4;
+        Assert.Equal(4, slider.Value);
+
+        slider.Handle = null;
+        Host.Tap(At(-100, 0));
+        Assert.Equal(4, slider.Value);
+    }
+
+    [Fact]
+    public void ADropdownListsItsOptionsOverEverythingAndATapOutsideOnlyClosesIt()
+    {
+        Dropdown dropdown = Picture(200, 50).SceneObject.Add(new Dropdown { Caption = Box(200, 50).Add<TextLabel>() });
+        dropdown.ListTemplate = Box(200, 150, dropdown, y: -100).Add<ColumnLayout>().SceneObject;
+        dropdown.ListTemplate.IsActive = false;
+        dropdown.RowTemplate = Picture(200, 50, dropdown.ListTemplate).SceneObject.Add<Toggle>();
+        Box(200, 50, dropdown.RowTemplate).Add<TextLabel>();
+        dropdown.Options = ["English", "Türkçe", "Русский"];
+        dropdown.Changed.Add(index => Heard.Add($"{index}"));
+        Picture(1000, 300, y: -200).SceneObject.Add<Button>().Clicked.Add(() => Heard.Add("covered"));
+
+        Host.Tap(dropdown);
+        Host.Tap(Scenes.FindAll<TextLabel>().Single(label => label.Text == "Русский"));
+        Assert.Equal((false, "Русский"), (dropdown.IsOpen, dropdown.Caption!.Text));
+        Host.Tap(dropdown);
+        Assert.True(dropdown.IsOpen);
+        Host.Tap(At(400, -200));
+
+        Assert.False(dropdown.IsOpen);
+        AssertHeard("2");
+    }
+
+    [Fact]
+    public void ATextFieldEditsWholeCharactersWithinItsLimitAndShowsTagsAsText()
+    {
+        TextField field = AddField();
+        field.MaxLength = 7;
+        Host.Type("unheard");
+        Host.Tap(field);
+
+        Host.Type("<b>😀\n");
+        Host.PressKeys(Key.LEFT);
+        Host.Clipboard = "x😀";
+        Host.PressKeys(Key.LEFT_CONTROL, Key.V);
+        Assert.Equal("<b>x😀", field.Label!.PlainText);
+        Host.PressKeys(Key.END);
+        Host.PressKeys(Key.BACKSPACE);
+        Host.PressKeys(Key.HOME);
+        Host.PressKeys(Key.DELETE);
+        Host.PressKeys(Key.ENTER);
+
+        AssertHeard("changed:<b>😀 changed:<b>x😀 changed:<b>x changed:b>x submitted:b>x ended:b>x");
+        Assert.False(Keyboard.IsTyping);
+    }
+
+    [Fact]
+    public void AFieldMayRewriteItsTextAndTakeTheFocusBackFromItsListeners()
+    {
+        TextField field = AddField();
+        field.Changed.Add(text => field.Text = text.TrimStart());
+        field.Deselected.Add(_ => field.Focus());
+        field.Focus();
+
+        Host.Type(" a");
+        Heard.Clear();
+        Host.Tap(At(0, 400));
+        Host.Type("b");
+
+        AssertHeard("ended:a deselected:a changed:ab");
+    }
+
+    private TextField AddField()
+    {
+        TextField field = Picture(400, 60).SceneObject.Add(new TextField { Label = Box(400, 60).Add<TextLabel>() });
+        field.Changed.Add(text => Heard.Add($"changed:{text}"));
+        field.Submitted.Add(text => Heard.Add($"submitted:{text}"));
+        field.EditEnded.Add(text => Heard.Add($"ended:{text}"));
+        field.Deselected.Add(text => Heard.Add($"deselected:{text}"));
+        return field;
+    }
+}
