@@ -35,7 +35,11 @@ public sealed class HomeServerLoginResponseMessage() : HomeServerMessage(Message
     public ClientBattleEventMapConfig[] BattleEventMapCycles;
 
     public override List<string> GetDetailedMsgInfoList() =>
-        [.. PlayerLines(), $"DonationNotifications = [{DonationNotifications?.Length ?? 0}]"];
+        [
+            .. Player is null ? [] : (string[])[Plain(Status), Plain(Time)],
+            .. PlayerSummary(Player),
+            Count(DonationNotifications),
+        ];
 
     public override void Sync(ISerializer serializer)
     {
@@ -47,26 +51,4 @@ public sealed class HomeServerLoginResponseMessage() : HomeServerMessage(Message
         serializer.SyncObjectArray(ref DonationNotifications, nameof(DonationNotifications));
         serializer.SyncObjectArray(ref BattleEventMapCycles, nameof(BattleEventMapCycles));
     }
-
-    private List<string> PlayerLines() =>
-        Player is null
-            ? ["Player = null"]
-            :
-            [
-                Plain(Status),
-                Plain(Time),
-                Quoted(Player.Hash),
-                Quoted(Player.Name),
-                Plain(Player.FreeChangeNameCount),
-                Plain(Player.IsNew),
-                Plain(Player.IsPayer),
-                Plain(Player.MedalsOneVOne, "Player.Medals"),
-                Plain(Player.Rating),
-                Plain(Player.Experience),
-                Plain(Player.Level),
-                Plain(Player.CurrentLeague),
-                Plain(Player.MaxLeague),
-                Plain(Player.SelectedDeck),
-                Plain(Player.FullBattlePointChestTime),
-            ];
 }

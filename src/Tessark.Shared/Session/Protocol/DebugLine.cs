@@ -23,6 +23,44 @@ internal static class DebugLine
     public static string QuotedOrNull(object? value, [CallerArgumentExpression(nameof(value))] string name = "") =>
         value is null ? $"{name} = null" : Quoted(value, name);
 
+    public static string Braced(object? value, [CallerArgumentExpression(nameof(value))] string name = "") =>
+        Invariant($"{name} = {{{value}}}");
+
+    /// <summary>"Cards.Length = 8", or "Cards = NULL".</summary>
+    public static string Length(Array? array, [CallerArgumentExpression(nameof(array))] string name = "") =>
+        array is null ? $"{name} = NULL" : Plain(array.Length, $"{name}.Length");
+
+    /// <summary>"Quests = [3]"; an absent array counts as empty.</summary>
+    public static string Count(Array? array, [CallerArgumentExpression(nameof(array))] string name = "") =>
+        Invariant($"{name} = [{array?.Length ?? 0}]");
+
+    public static string[] PlayerIdentity(
+        Player? player,
+        [CallerArgumentExpression(nameof(player))] string name = ""
+    ) =>
+        player is null
+            ? [$"{name} = null"]
+            : [Quoted(player.Hash, $"{name}.Hash"), Quoted(player.Name, $"{name}.Name")];
+
+    public static string[] PlayerSummary(Player? player, [CallerArgumentExpression(nameof(player))] string name = "") =>
+        player is null
+            ? PlayerIdentity(player, name)
+            :
+            [
+                .. PlayerIdentity(player, name),
+                Plain(player.FreeChangeNameCount, $"{name}.FreeChangeNameCount"),
+                Plain(player.IsNew, $"{name}.IsNew"),
+                Plain(player.IsPayer, $"{name}.IsPayer"),
+                Plain(player.MedalsOneVOne, $"{name}.Medals"),
+                Plain(player.Rating, $"{name}.Rating"),
+                Plain(player.Experience, $"{name}.Experience"),
+                Plain(player.Level, $"{name}.Level"),
+                Plain(player.CurrentLeague, $"{name}.CurrentLeague"),
+                Plain(player.MaxLeague, $"{name}.MaxLeague"),
+                Plain(player.SelectedDeck, $"{name}.SelectedDeck"),
+                Plain(player.FullBattlePointChestTime, $"{name}.FullBattlePointChestTime"),
+            ];
+
     public static string Redacted(string name) => Plain(REDACTED, name);
 
     /// <summary>A record's own lines, indented between braces. Null stands for an absent record.</summary>

@@ -1,0 +1,45 @@
+namespace Tessark.Shared;
+
+/// <summary>When a card is announced and released, in epoch seconds of the home server's clock.</summary>
+public sealed class ClientCardReleaseConfig : ISyncable
+{
+    private const long EARLIEST_SECONDS = -62_135_596_800;
+    private const long LATEST_SECONDS = 253_402_300_800;
+
+    /// <summary>A card without a release record has always been released.</summary>
+    public static readonly ClientCardReleaseConfig? EXISTING_RELEASED = null;
+    public static readonly ClientCardReleaseConfig DIRECT_RELEASED = new() { IsReleased = true };
+    public static readonly ClientCardReleaseConfig SCHEDULED_RELEASED = new()
+    {
+        ReleaseDate = EARLIEST_SECONDS * HomeSharedConstants.SECONDS_TO_MILLISECONDS,
+    };
+    public static readonly ClientCardReleaseConfig INTERNAL = new() { IsInternal = true };
+    public static readonly ClientCardReleaseConfig ALWAYS_COMING_SOON = new()
+    {
+        ComingSoonDate = EARLIEST_SECONDS,
+        ReleaseDate = LATEST_SECONDS,
+    };
+    public static readonly ClientCardReleaseConfig NEVER_COMING_SOON = new()
+    {
+        ComingSoonDate = LATEST_SECONDS,
+        ReleaseDate = LATEST_SECONDS,
+    };
+
+    public bool IsInternal;
+    public bool IsReleased;
+    public long ReleaseDate;
+    public long ComingSoonDate;
+
+    /// <summary>Whether the card may not even be announced yet.</summary>
+    public bool IsCurrentlyUnreleased(long nowSec) => IsInternal || (!IsReleased && nowSec < ComingSoonDate);
+
+    public bool IsReallyReleased(long nowSec) => !IsInternal && (IsReleased || ReleaseDate < nowSec);
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref IsInternal, nameof(IsInternal));
+        serializer.Sync(ref IsReleased, nameof(IsReleased));
+        serializer.Sync(ref ReleaseDate, nameof(ReleaseDate));
+        serializer.Sync(ref ComingSoonDate, nameof(ComingSoonDate));
+    }
+}

@@ -1,0 +1,50 @@
+namespace Tessark.Shared;
+
+/// <summary>Copies cards, with their runes and skins, into one of the player's decks.</summary>
+public sealed class HomeClientCopyDeckMessage(
+    int[] deckCards,
+    int[] activeRunes,
+    int[] activeSkins,
+    int destinationDeckType
+) : HomeClientMessage(MessageEnum.HOME_CLIENT_COPY_DECK_REQUEST)
+{
+    public int[] DeckCards = deckCards;
+    public int[] ActiveRunes = activeRunes;
+    public int[] ActiveSkins = activeSkins;
+    public int DestinationDeckType = destinationDeckType;
+
+    public HomeClientCopyDeckMessage()
+        : this(null!, null!, null!, 0) { }
+
+    public override List<string> GetDetailedMsgInfoList() =>
+        [Plain(DeckCards, "DeckType0"), Plain(DestinationDeckType, "DeckType1")];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.SyncArray(ref DeckCards);
+        serializer.SyncArray(ref ActiveRunes);
+        serializer.SyncArray(ref ActiveSkins);
+        serializer.Sync(ref DestinationDeckType);
+    }
+}
+
+/// <summary>The contents of the deck that was copied into.</summary>
+public sealed class HomeServerCopyDeckResponseMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_COPY_DECK_RESPONSE)
+{
+    public GeneralErrorCode GeneralErrorCode;
+    public int DeckType;
+    public int[] Cards;
+    public int[] Runes;
+    public int[] Skins;
+
+    public override List<string> GetDetailedMsgInfoList() => [Plain(GeneralErrorCode)];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GEC", GeneralErrorCode.NONE);
+        serializer.Sync(ref DeckType);
+        serializer.SyncArray(ref Cards);
+        serializer.SyncArray(ref Runes);
+        serializer.SyncArray(ref Skins);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Tessark.Shared;
+
+/// <summary>Upgrades a card by one level, or as far as the player can afford.</summary>
+public sealed class HomeClientUpgradeCardRequestMessage(int cardType, bool isMaxRequest)
+    : HomeClientMessage(MessageEnum.HOME_CLIENT_UPGRADE_CARD)
+{
+    public int CardType = cardType;
+    public bool IsMaxRequest = isMaxRequest;
+
+    public HomeClientUpgradeCardRequestMessage()
+        : this(0, false) { }
+
+    public override List<string> GetDetailedMsgInfoList() => [Plain(CardType)];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref CardType, nameof(CardType));
+        serializer.Sync(ref IsMaxRequest, nameof(IsMaxRequest));
+    }
+}
+
+/// <summary>The card's new level, and the player's experience and currency after the upgrade.</summary>
+public sealed class HomeServerUpgradeCardResponseMessage(int cardType)
+    : HomeServerMessage(MessageEnum.HOME_SERVER_UPGRADE_CARD_RESPONSE)
+{
+    public bool Success;
+    public int CardType = cardType;
+    public int PlayerLevel;
+    public int PlayerExperience;
+    public int[] NonPremiumCurrency;
+    public int EndLevel;
+    public GeneralErrorCode GeneralErrorCode;
+
+    public HomeServerUpgradeCardResponseMessage()
+        : this(0) { }
+
+    public override List<string> GetDetailedMsgInfoList() =>
+        [
+            Plain(Success),
+            Plain(CardType),
+            Plain(PlayerLevel),
+            Plain(PlayerExperience),
+            Braced(NonPremiumCurrency),
+            Braced(EndLevel),
+            Plain(GeneralErrorCode),
+        ];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref Success, nameof(Success));
+        serializer.Sync(ref CardType, nameof(CardType));
+        serializer.Sync(ref PlayerLevel, nameof(PlayerLevel));
+        serializer.Sync(ref PlayerExperience, nameof(PlayerExperience));
+        serializer.SyncArray(ref NonPremiumCurrency, nameof(NonPremiumCurrency));
+        serializer.Sync(ref EndLevel, nameof(EndLevel));
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode), GeneralErrorCode.NONE);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Tessark.Shared;
+
+/// <summary>Unlocks a rune or raises it by one level.</summary>
+public sealed class HomeClientUpgradeRuneRequestMessage(byte cardType, byte runeIndex)
+    : HomeClientMessage(MessageEnum.HOME_CLIENT_UPGRADE_RUNE)
+{
+    public byte CardType = cardType;
+    public byte RuneIndex = runeIndex;
+
+    public HomeClientUpgradeRuneRequestMessage()
+        : this(0, 0) { }
+
+    public override List<string> GetDetailedMsgInfoList() => [Plain(CardType), Plain(RuneIndex)];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref CardType, nameof(CardType));
+        serializer.Sync(ref RuneIndex, nameof(RuneIndex));
+    }
+}
+
+/// <summary>The rune's new level, and the essence and currency left.</summary>
+public sealed class HomeServerUpgradeRuneResponseMessage(int cardType)
+    : HomeServerMessage(MessageEnum.HOME_SERVER_UPGRADE_RUNE_RESPONSE)
+{
+    public bool Success;
+    public int CardType = cardType;
+    public int RuneIndex;
+    public int NewRuneLevel;
+    public int NewRuneEssenceCount;
+    public int[] NonPremiumCurrency;
+    public int[] PremiumCurrency;
+    public GeneralErrorCode GeneralErrorCode;
+
+    public HomeServerUpgradeRuneResponseMessage()
+        : this(0) { }
+
+    public override List<string> GetDetailedMsgInfoList() =>
+        [
+            Plain(Success),
+            Plain(CardType),
+            Plain(RuneIndex),
+            Plain(NewRuneLevel),
+            Plain(NewRuneEssenceCount),
+            Braced(NonPremiumCurrency),
+            Plain(PremiumCurrency),
+            Plain(GeneralErrorCode),
+        ];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref Success, nameof(Success));
+        serializer.Sync(ref CardType, nameof(CardType));
+        serializer.Sync(ref RuneIndex, nameof(RuneIndex));
+        serializer.Sync(ref NewRuneLevel, nameof(NewRuneLevel));
+        serializer.Sync(ref NewRuneEssenceCount, nameof(NewRuneEssenceCount));
+        serializer.SyncArray(ref NonPremiumCurrency, nameof(NonPremiumCurrency));
+        serializer.SyncArray(ref PremiumCurrency, nameof(PremiumCurrency));
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, nameof(GeneralErrorCode), GeneralErrorCode.NONE);
+    }
+}

@@ -1,0 +1,72 @@
+namespace Tessark.Shared;
+
+/// <summary>Names a step of a tutorial script.</summary>
+public abstract class BaseFtueStepMessage(MessageEnum id, int ftueId, byte ftueStep) : HomeClientMessage(id)
+{
+    public int FtueId = ftueId;
+    public byte FtueStep = ftueStep;
+
+    public override List<string> GetDetailedMsgInfoList() => [Plain(FtueId), Plain(FtueStep)];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref FtueId, nameof(FtueId));
+        serializer.Sync(ref FtueStep, nameof(FtueStep));
+    }
+}
+
+/// <summary>Saves the player's place in the tutorial; script zero means that none is running.</summary>
+public sealed class HomeClientAdvanceFtueMessage(int ftueId, byte ftueStep)
+    : BaseFtueStepMessage(MessageEnum.HOME_CLIENT_ADVANCE_FTUE, ftueId, ftueStep)
+{
+    public HomeClientAdvanceFtueMessage()
+        : this(0, 0) { }
+}
+
+/// <summary>Saves the place to return to in a script that was interrupted.</summary>
+public sealed class HomeClientResumeFtueMessage(int ftueId, byte ftueStep)
+    : BaseFtueStepMessage(MessageEnum.HOME_CLIENT_RESUME_FTUE_REQUEST, ftueId, ftueStep)
+{
+    public HomeClientResumeFtueMessage()
+        : this(0, 0) { }
+}
+
+/// <summary>Reports that a script has run to its end.</summary>
+public sealed class HomeClientMarkFtueAsCompleteMessage(int ftueId)
+    : HomeClientMessage(MessageEnum.HOME_CLIENT_MARK_FTUE_AS_COMPLETE)
+{
+    public int FtueId = ftueId;
+
+    public HomeClientMarkFtueAsCompleteMessage()
+        : this(0) { }
+
+    public override List<string> GetDetailedMsgInfoList() => [Plain(FtueId)];
+
+    public override void Sync(ISerializer serializer) => serializer.Sync(ref FtueId, nameof(FtueId));
+}
+
+/// <summary>Starts a script at a step.</summary>
+public sealed class HomeServerStartFtueMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_START_FTUE)
+{
+    public int FtueId;
+    public byte FtueStartingStep;
+
+    public override List<string> GetDetailedMsgInfoList() => [Plain(FtueId), Quoted(FtueStartingStep)];
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref FtueId, nameof(FtueId));
+        serializer.Sync(ref FtueStartingStep, nameof(FtueStartingStep));
+    }
+}
+
+/// <summary>The player record after a tutorial step has changed it.</summary>
+public sealed class HomeServerUpdateFtuePlayerMessage() : HomeServerMessage(MessageEnum.HOME_SERVER_UPDATE_FTUE_PLAYER)
+{
+    public Player? UpdatedPlayer;
+
+    public override string Name => "HomeServerUpdateFTUEPlayerMessage";
+
+    public override void Sync(ISerializer serializer) =>
+        serializer.SyncObject(ref UpdatedPlayer, nameof(UpdatedPlayer));
+}

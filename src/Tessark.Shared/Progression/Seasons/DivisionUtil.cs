@@ -1,0 +1,53 @@
+namespace Tessark.Shared;
+
+/// <summary>The lookups and the promotion rule of divisions. Ranks count from zero.</summary>
+public static class DivisionUtil
+{
+    private const int NO_CHEST = -1;
+    private const int MAX_COUNTED_PLAYERS = 100;
+
+    public static DivisionSeasonConfig? GetSeasonConfig(int seasonId, DivisionSeasonConfig[]? configs) =>
+        configs?.FirstOrDefault(config => config.MinSeasonId <= seasonId && seasonId <= config.MaxSeasonId);
+
+    public static ClientFtueDivisionConfig? GetFtueDivisionConfig(int id, ClientFtueDivisionConfig[]? configs) =>
+        configs?.FirstOrDefault(config => config.Id == id);
+
+    public static long GetFtueDivisionEndTime(long unlockTimeSeconds, ClientFtueDivisionConfig config) =>
+        GetFtueDivisionEndTime(unlockTimeSeconds, config.SeasonDurationMinutes);
+
+    public static long GetFtueDivisionEndTime(long unlockTimeSeconds, int durationMinutes) =>
+        unlockTimeSeconds + durationMinutes * TimeSpan.SecondsPerMinute;
+
+    /// <summary>The chest won at a rank, or -1.</summary>
+    public static int GetChestIdForDivisionByRank(int rank, DivisionSeasonConfig? config, int divisionIndex) =>
+        config?.DivisionConfigs.At(divisionIndex)?.ChestIdForRanks.At(rank, NO_CHEST) ?? NO_CHEST;
+
+    /// <summary>The chest that a player wins in a division given in ranking order, or -1.</summary>
+    public static int GetChestIdForDivisionByHash(
+        string playerHash,
+        DivisionSeasonConfig? config,
+        int divisionIndex,
+        IEnumerable<ClientDivisionEntry>? entries
+    )
+    {
+        var rank = entries?.Select(entry => entry.PlayerHash).ToList().IndexOf(playerHash) ?? -1;
+        return GetChestIdForDivisionByRank(rank, config, divisionIndex);
+    }
+
+    /// <summary>The tier after the season. The caller keeps it within the tiers that exist.</summary>
+    public static int GetDivisionChangeByRank(
+        int rank,
+        DivisionSeasonConfig? config,
+        int divisionIndex,
+        int divisionSize
+    )
+    {
+        if (config?.DivisionConfigs.At(divisionIndex) is not { } tier)
+            return divisionIndex;
+
+        var players = Math.Min(divisionSize, MAX_COUNTED_PLAYERS);
+        if (rank < tier.PromotionPercentage * players / 100)
+            return divisionIndex + 1;
+        return rank > players - tier.DemotionPercentage * players / 100 ? divisionIndex - 1 : divisionIndex;
+    }
+}

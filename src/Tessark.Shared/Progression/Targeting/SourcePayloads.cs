@@ -1,0 +1,21 @@
+namespace Tessark.Shared;
+
+/// <summary>An audience drawn from the player table. It takes no parameters.</summary>
+public sealed class DynamoSourcePayload : ISyncable
+{
+    public void Sync(ISerializer serializer) { }
+}
+
+/// <summary>An audience drawn from the search index. It takes no parameters.</summary>
+public sealed class ElasticsearchSourcePayload : ISyncable
+{
+    public void Sync(ISerializer serializer) { }
+}
+
+/// <summary>An audience drawn from the server's cache by a set of rules. It never travels.</summary>
+public sealed class RedisSourcePayload : ISyncable
+{
+    public TargetingRulePayload[]? LiveOpsTargetingRulePayloads { get; init; }
+
+    public void Sync(ISerializer serializer) => throw new NotImplementedException();
+}

@@ -1,0 +1,42 @@
+namespace Tessark.Shared;
+
+/// <summary>What starts a tutorial. Its candidate scripts are spread over the players by their hash.</summary>
+public sealed class FtueTriggerConfig : ISyncable
+{
+    public FtueTrigger Trigger;
+
+    /// <summary>The trigger's parameter, such as the UI command it waits for.</summary>
+    public int IntData;
+    public string AnalyticsIdentifier;
+    public int[] FtueIds;
+    public int[] OverrideNewUserConfigs;
+
+    /// <summary>The ids of earlier versions of the same tutorial.</summary>
+    public int[] OlderVersions;
+
+    public static int ConvertPhashToNumber(string playerHash) => playerHash.Sum(codeUnit => codeUnit);
+
+    public bool IsClientTrigger() => Trigger == FtueTrigger.UI_COMMAND;
+
+    /// <summary>The player's script and its index among the candidates; both -1 when there are none.</summary>
+    public int GetId(string playerHash, out int index) => GetId(ConvertPhashToNumber(playerHash), out index);
+
+    public int GetId(long number, out int index)
+    {
+        index = FtueIds is { Length: > 0 } ? (int)Math.Abs(number % FtueIds.Length) : -1;
+        return FtueIds.At(index, -1);
+    }
+
+    public bool HasUserDoneVersion(IEnumerable<int>? completedFtues) =>
+        completedFtues?.Intersect([.. FtueIds ?? [], .. OlderVersions ?? []]).Any() ?? false;
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.SyncEnumAsByte(ref Trigger, nameof(Trigger));
+        serializer.Sync(ref IntData);
+        serializer.Sync(ref AnalyticsIdentifier);
+        serializer.SyncArray(ref FtueIds);
+        serializer.SyncArray(ref OverrideNewUserConfigs);
+        serializer.SyncArray(ref OlderVersions);
+    }
+}
