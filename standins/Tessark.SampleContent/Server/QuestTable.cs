@@ -1,0 +1,62 @@
+namespace Tessark.SampleContent;
+
+/// <summary>The quests from which each day's questline is drawn.</summary>
+/// <param name="Questline">The day's questline itself; its goal is the number of quests in a day.</param>
+public sealed record QuestTable(QuestDefinition Questline, QuestDefinition[] Daily);
+
+/// <summary>A quest before it is dealt to a player.</summary>
+/// <param name="Title">With the placeholders that the client fills from the quest record.</param>
+public sealed record QuestDefinition(
+    int Id,
+    QuestCounter Counter,
+    int Goal,
+    LocalizedStringConfig Title,
+    ProgressionRewardItemConfig Reward
+)
+{
+    /// <summary>For <see cref="QuestCounter.CARDS_PLAYED"/>: the tag that a card must bear; -1 for any card.</summary>
+    public int Tag { get; init; } = -1;
+
+    /// <summary>The name of its icon.</summary>
+    public string Sprite { get; init; } = "";
+
+    /// <summary>The player's record of this quest, with no progress yet. Entry -1 is the questline itself.</summary>
+    public ClientQuest Deal(int questlineId, int entryIndex) =>
+        new()
+        {
+            QuestId = Id,
+            QuestlineId = questlineId,
+            QuestlineEntryIndex = entryIndex,
+            SortIndex = entryIndex,
+            DisplayName = Title,
+            Reward = Reward,
+            Goal = Goal,
+            TagId = Tag,
+            QuestSprite1 = Sprite,
+            QuestSprite2 = "",
+            IsDailyQuest = true,
+            ShowProgressBar = true,
+            ShowAfterBattleProgressAlert = true,
+            CanBeSwitched = entryIndex >= 0,
+            ChestPreRolledIndex = -1,
+            EntityType = -1,
+            CardType = -1,
+            CardType2 = -1,
+            TagId2 = -1,
+            MapId = -1,
+            MapType = -1,
+            RangeStart = -1,
+        };
+}
+
+/// <summary>What a quest counts.</summary>
+public enum QuestCounter
+{
+    QUESTS_CLAIMED,
+    BATTLES_PLAYED,
+    BATTLES_WON,
+    STARS_WON,
+    CARDS_PLAYED,
+    CHESTS_OPENED,
+    CARDS_UPGRADED,
+}
