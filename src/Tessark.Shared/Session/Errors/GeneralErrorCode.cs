@@ -3,6 +3,7 @@ namespace Tessark.Shared;
 /// <summary>
 /// Every failure that can be reported to a player, in blocks by origin and area. 21309 and 45005 each have two names.
 /// </summary>
+[LocalizedEnum(nameof(GeneralErrorCode))]
 public enum GeneralErrorCode
 {
     NONE = 0,

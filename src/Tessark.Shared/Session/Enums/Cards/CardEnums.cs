@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>How rare a card is. ANY and GUARDIAN serve as filters.</summary>
+[LocalizedEnum(nameof(CardRarity))]
 public enum CardRarity : byte
 {
     NONE,
@@ -24,6 +25,7 @@ public enum ReleaseStatus
 }
 
 /// <summary>What a card's units or spell can hit.</summary>
+[LocalizedEnum(nameof(TargetType))]
 public enum TargetType : byte
 {
     NONE,
@@ -36,6 +38,7 @@ public enum TargetType : byte
 }
 
 /// <summary>The unit shown after a card's stat.</summary>
+[LocalizedEnum("CardStatUnit")]
 public enum CardStatUnitAbbreviation : byte
 {
     NONE,
@@ -44,6 +47,7 @@ public enum CardStatUnitAbbreviation : byte
 }
 
 /// <summary>The orders in which the card collection can be listed.</summary>
+[LocalizedEnum(nameof(DeckSortMode))]
 public enum DeckSortMode
 {
     RARITY,
@@ -53,9 +57,17 @@ public enum DeckSortMode
     NAME,
     LEVEL,
     SCHOOL,
+
+    [DoNotLocalizeEntry]
     ID,
+
+    [DoNotLocalizeEntry]
     LOCKED,
+
+    [DoNotLocalizeEntry]
     NEWLY_UNLOCKED,
+
+    [DoNotLocalizeEntry]
     COMING_SOON,
 }
 

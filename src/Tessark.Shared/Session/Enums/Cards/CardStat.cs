@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>A figure shown on a card's information page.</summary>
+[LocalizedEnum("CardInfoWinStat")]
 public enum CardStat : byte
 {
     DAMAGE,

@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>A potion's star level.</summary>
+[LocalizedEnum(nameof(PotionRarity))]
 public enum PotionRarity : byte
 {
     NONE,

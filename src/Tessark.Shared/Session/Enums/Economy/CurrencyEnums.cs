@@ -9,6 +9,7 @@ public enum CurrencyType : byte
 }
 
 /// <summary>The earned currencies. STANDARD is gold.</summary>
+[LocalizedEnum(nameof(NonPremiumCurrencyType))]
 public enum NonPremiumCurrencyType : byte
 {
     STANDARD,

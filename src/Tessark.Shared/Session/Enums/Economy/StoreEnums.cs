@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The sections of the store.</summary>
+[LocalizedEnum(nameof(StoreTab))]
 public enum StoreTab : byte
 {
     SPECIAL_OFFERS,
@@ -28,6 +29,7 @@ public enum SalePopUpType : byte
 }
 
 /// <summary>The banner across a sale's tile.</summary>
+[LocalizedEnum(nameof(SaleBannerBadge))]
 public enum SaleBannerBadge
 {
     NONE,

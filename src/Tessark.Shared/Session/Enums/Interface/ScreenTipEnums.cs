@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The subject of a loading-screen tip.</summary>
+[LocalizedEnum(nameof(ScreenTipCategory))]
 public enum ScreenTipCategory
 {
     BATTLE_TIPS,

@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The languages that texts can be translated into.</summary>
+[LocalizedEnum(nameof(LocalizationLanguageType))]
 public enum LocalizationLanguageType : byte
 {
     NONE,
@@ -27,6 +28,7 @@ public enum LocalizationCategory : byte
 }
 
 /// <summary>The countries that are told apart.</summary>
+[LocalizedEnum(nameof(UserCountry))]
 public enum UserCountry : byte
 {
     REST_OF_WORLD,

@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The reminders that the device schedules by itself.</summary>
+[LocalizedEnum("LocalNotification")]
 public enum LocalNotificationType : byte
 {
     FORGOT_TO_UNLOCK_CHEST,
@@ -32,6 +33,7 @@ public enum LocalNotificationType : byte
 
 /// <summary>The groups of notifications that a player can switch on and off.</summary>
 [Flags]
+[LocalizedEnum("NotificationCategory")]
 public enum NotificationCategoryType : byte
 {
     OFFERS_AND_ANNOUNCEMENTS = 1,
@@ -41,6 +43,7 @@ public enum NotificationCategoryType : byte
 }
 
 /// <summary>The text that explains each group of notifications.</summary>
+[LocalizedEnum(nameof(NotificationCategoryDescription))]
 public enum NotificationCategoryDescription : byte
 {
     OFFERS_AND_ANNOUNCEMENTS_DESCRIPTION,
@@ -50,6 +53,7 @@ public enum NotificationCategoryDescription : byte
 }
 
 /// <summary>The rank of a notification among those that compete for a time window.</summary>
+[LocalizedEnum(nameof(NotificationPriority))]
 public enum NotificationPriority
 {
     LEVEL0,

@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>How a guild takes in new members.</summary>
+[LocalizedEnum(nameof(GuildType))]
 public enum GuildType : byte
 {
     NONE,
@@ -12,6 +13,7 @@ public enum GuildType : byte
 }
 
 /// <summary>The ranks in a guild, lowest first.</summary>
+[LocalizedEnum(nameof(GuildMemberRole))]
 public enum GuildMemberRole : byte
 {
     NONE,
@@ -22,26 +24,31 @@ public enum GuildMemberRole : byte
 }
 
 /// <summary>Texts that exist once for each role: a text's number is its run's START plus the role.</summary>
+[LocalizedEnum("GuildMemberRoleChange")]
 public enum GuildMemberRoleChangeExtraLoc : byte
 {
+    [DoNotLocalizeEntry]
     USER_HAS_BEEN_PROMOTED_START,
     USER_HAS_BEEN_PROMOTED_APPRENTICE,
     USER_HAS_BEEN_PROMOTED_MAGE,
     USER_HAS_BEEN_PROMOTED_COLEADER,
     USER_HAS_BEEN_PROMOTED_LEADER,
 
+    [DoNotLocalizeEntry]
     USER_HAS_BEEN_DEMOTED_START = 10,
     USER_HAS_BEEN_DEMOTED_APPRENTICE,
     USER_HAS_BEEN_DEMOTED_MAGE,
     USER_HAS_BEEN_DEMOTED_COLEADER,
     USER_HAS_BEEN_DEMOTED_LEADER,
 
+    [DoNotLocalizeEntry]
     ROLE_CHANGE_CONFIRM_START = 20,
     ROLE_CHANGE_CONFIRM_APPRENTICE,
     ROLE_CHANGE_CONFIRM_MAGE,
     ROLE_CHANGE_CONFIRM_COLEADER,
     ROLE_CHANGE_CONFIRM_LEADER,
 
+    [DoNotLocalizeEntry]
     ROLE_CHANGE_LEADER_CONFIRM_START = 30,
     ROLE_CHANGE_LEADER_CONFIRM_APPRENTICE,
     ROLE_CHANGE_LEADER_CONFIRM_MAGE,

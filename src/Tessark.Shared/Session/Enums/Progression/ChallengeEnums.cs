@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>What moves a player along a challenge.</summary>
+[LocalizedEnum(nameof(ChallengeProgressionType))]
 public enum ChallengeProgressionType : byte
 {
     NONE,
@@ -10,6 +11,7 @@ public enum ChallengeProgressionType : byte
 }
 
 /// <summary>The phases of a challenge.</summary>
+[LocalizedEnum(nameof(ChallengePhaseType))]
 public enum ChallengePhaseType : byte
 {
     NONE,
@@ -18,6 +20,7 @@ public enum ChallengePhaseType : byte
 }
 
 /// <summary>What ends a challenge early.</summary>
+[LocalizedEnum(nameof(ChallengeFailureType))]
 public enum ChallengeFailureType : byte
 {
     NONE,

@@ -1,6 +1,7 @@
 namespace Tessark.Shared;
 
 /// <summary>The kinds of scheduled content.</summary>
+[LocalizedEnum(nameof(LiveOpsEventCategory))]
 public enum LiveOpsEventCategory : byte
 {
     NONE,
@@ -20,6 +21,7 @@ public enum LiveOpsEventCategory : byte
 }
 
 /// <summary>Who can see a piece of scheduled content.</summary>
+[LocalizedEnum(nameof(LiveOpsEventPublishType))]
 public enum LiveOpsEventPublishType : byte
 {
     NEW,

@@ -9,6 +9,7 @@ public enum TrophyTypeEnum
 }
 
 /// <summary>The features that the trophy road opens.</summary>
+[LocalizedEnum(nameof(TrophyRoadUnlockFeature))]
 public enum TrophyRoadUnlockFeature : byte
 {
     NONE,
@@ -28,6 +29,7 @@ public enum TrophyRoadUnlockFeature : byte
 }
 
 /// <summary>The scope of a leaderboard and the trophies that it ranks.</summary>
+[LocalizedEnum(nameof(LeaderboardType))]
 public enum LeaderboardType : short
 {
     GLOBAL_1V1 = -1,

@@ -1,0 +1,40 @@
+namespace Tessark.Shared;
+
+/// <summary>Texts of the schools of magic and their books.</summary>
+[LocalizedEnum(nameof(SchoolsOfMagicLocalization))]
+public enum SchoolsOfMagicLocalization
+{
+    NONE = 0,
+    GENERIC_REWARD_X_LEVELS_Y_SCHOOL = 18,
+    BOOK_COMPLETED = 19,
+    BOOK_X = 20,
+    BOOK_X_OF_Y = 21,
+    CHECK_INBOX_FOR_REWARDS = 22,
+    CLAIM_CHEST = 23,
+    COMPLETE_BOOK_X_TO_COMPLETE = 24,
+    HELP_STEP1 = 25,
+    HELP_STEP2 = 26,
+    HELP_STEP3 = 27,
+    HELP_STEP3_SUBTITLE1 = 28,
+    HELP_STEP3_SUBTITLE2 = 29,
+    HELP_SUBTITLE = 30,
+    LOCKED = 31,
+    ONE_BOOK_COMPLETE = 32,
+    REWARDS = 33,
+    SCHOOLS_OF_MAGIC = 34,
+    SCHOOL_X_BOOK_Y_COMPLETE = 35,
+    SOM_POP_FINALBOOK_DESC = 36,
+    SOM_POP_MAIN_DESC = 37,
+    SOM_POP_REWARD_DESC = 38,
+    SOM_POP_SCHOOL_DESC = 39,
+    TO_COMPLETE_THIS_BOOK = 40,
+    UPGRADE_X_Y_CARDS_TO_LEVEL_Z = 41,
+    X_BOOKS_COMPLETE = 42,
+    X_CARDS_BONUS_LEVEL_Y = 43,
+    X_CARDS_IN_ACTIVE_DECK = 44,
+    X_OF_Y_SCHOOLS_COMPLETE = 45,
+    X_OTHER_BOOK = 46,
+    X_OTHER_BOOKS = 47,
+    X_OUT_OF_Y_CARDS_UPGRADED_TO_Z = 48,
+    X_OUT_OF_Y_CARDS_UPGRADED_TO_Z_COMPLETED = 49,
+}

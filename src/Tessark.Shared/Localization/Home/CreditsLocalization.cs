@@ -1,0 +1,10 @@
+namespace Tessark.Shared;
+
+/// <summary>The title, headings and closing line of the credits.</summary>
+[LocalizedEnum(nameof(CreditsLocalization))]
+public enum CreditsLocalization
+{
+    NONE = 0,
+    CREDITS_TITLE = 1,
+    THANKS_FOR_PLAYING = 2,
+}

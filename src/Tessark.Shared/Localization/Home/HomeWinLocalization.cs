@@ -1,0 +1,27 @@
+namespace Tessark.Shared;
+
+/// <summary>Texts of the home window's tabs and currency bar.</summary>
+[LocalizedEnum(nameof(HomeWinLocalization))]
+public enum HomeWinLocalization
+{
+    NONE = 0,
+    NONPREMIUM_CURRENCY_BODY = 4,
+    PREMIUM_CURRENCY_BODY = 6,
+    DONT_SHOW_TODAY = 29,
+    CARDS_TAB_BUTTON = 30,
+    DONATION_RECEIVED_NOTIFICATION = 31,
+    DUEL_TAB_BUTTON = 32,
+    EVENTS_TAB_BUTTON = 33,
+    EVENTS_TAB_FREE_BANNER = 34,
+    EVENTS_TAB_NEW_BANNER = 35,
+    GUILD_REWARD_NOTIF = 36,
+    GUILD_TAB_BUTTON = 37,
+    LEADERBOARDS_TAB_BUTTON = 38,
+    NONPREMIUM_CURRENCY_TITLE = 39,
+    PREMIUM_CURRENCY_TITLE = 40,
+    SHOP_TAB_BUTTON = 41,
+    SHOP_TAB_DEALS_AVAILABLE_BANNER = 42,
+    SHOP_TAB_FREE_BANNER = 43,
+    SOCIAL_CURRENCY_BODY = 44,
+    SOCIAL_CURRENCY_TITLE = 45,
+}

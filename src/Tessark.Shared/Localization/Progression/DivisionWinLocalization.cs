@@ -1,0 +1,24 @@
+namespace Tessark.Shared;
+
+/// <summary>Texts of the divisions.</summary>
+[LocalizedEnum(nameof(DivisionWinLocalization))]
+public enum DivisionWinLocalization
+{
+    NONE = 0,
+    APPRENTICE_DIVISION_RESET_TITLE = 16,
+    APPRENTICE_DIVISION_RESET_TEXT = 17,
+    APPRENTICE_DIVISION = 18,
+    APPRENTICE_DIVISION_INFO = 19,
+    APPRENTICE_DIVISION_REACH_TOP = 20,
+    CURRENT_DIVISION_INFO = 21,
+    FIRST_PLACE_PRIZE = 22,
+    LAST_SEASON_DID_NOT_PARTICIPATE = 23,
+    LAST_SEASON_RANK_AND_DIVISION = 24,
+    MY_DIVISION = 25,
+    NO_DIVISION = 26,
+    SEASON_CALCULATION = 27,
+    SEASON_ENDS_IN = 28,
+    SEASON_OVER = 29,
+    SECOND_PLACE_PRIZE = 30,
+    THIRD_PLACE_PRIZE = 31,
+}

@@ -1,0 +1,21 @@
+namespace Tessark.Shared;
+
+/// <summary>Texts about downloading additional content.</summary>
+[LocalizedEnum(nameof(BundleLocalization))]
+public enum BundleLocalization
+{
+    NONE = 0,
+    ADDITIONAL_PROMPT_TITLE = 1,
+    ADDITIONAL_PROMPT_BODY = 2,
+    OPTIONAL_ADDITIONAL_PROMPT_TITLE = 3,
+    OPTIONAL_ADDITIONAL_PROMPT_BODY = 4,
+    DOWNLOAD = 5,
+    MAYBE_LATER = 6,
+    OUT_OF_SPACE_BODY = 7,
+    OPTIONAL_DOWNLOAD = 8,
+    POST_FTUE_MORE_CONTENT_NEEDED_NOTIFY_TITLE = 9,
+    POST_FTUE_MORE_CONTENT_NEEDED_NOTIFY_BODY = 10,
+    POST_FTUE_CONTENT_ALREADY_FINISHED_NOTIFY_TITLE = 11,
+    POST_FTUE_CONTENT_ALREADY_FINISHED_NOTIFY_BODY = 12,
+    BUNDLE_ERROR = 13,
+}
