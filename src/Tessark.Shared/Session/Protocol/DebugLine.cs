@@ -20,6 +20,9 @@ internal static class DebugLine
     public static string Quoted(object? value, [CallerArgumentExpression(nameof(value))] string name = "") =>
         Invariant($"{name} = \"{value}\"");
 
+    public static string PlainOrNull(object? value, [CallerArgumentExpression(nameof(value))] string name = "") =>
+        Plain(value ?? "null", name);
+
     public static string QuotedOrNull(object? value, [CallerArgumentExpression(nameof(value))] string name = "") =>
         value is null ? $"{name} = null" : Quoted(value, name);
 
@@ -33,6 +36,10 @@ internal static class DebugLine
     /// <summary>"Quests = [3]"; an absent array counts as empty.</summary>
     public static string Count(Array? array, [CallerArgumentExpression(nameof(array))] string name = "") =>
         Invariant($"{name} = [{array?.Length ?? 0}]");
+
+    /// <summary>"Packs = 2", or "Packs = null".</summary>
+    public static string CountOrNull(Array? array, [CallerArgumentExpression(nameof(array))] string name = "") =>
+        PlainOrNull(array?.Length, name);
 
     public static string[] PlayerIdentity(
         Player? player,

@@ -1,0 +1,19 @@
+namespace Tessark.Shared;
+
+/// <summary>Asks for a new period's allowance of chest speed-ups.</summary>
+public sealed class HomeClientDailyVideoChestSpeedUpRefreshRequestMessage()
+    : HomeClientMessage(MessageEnum.HOME_CLIENT_DAILY_VIDEO_CHEST_SPEED_UP_REFRESH_REQUEST);
+
+/// <summary>The player, with the allowance of chest speed-ups renewed.</summary>
+public sealed class HomeServerDailyVideoChestSpeedUpRefreshResponseMessage()
+    : HomeServerMessage(MessageEnum.HOME_SERVER_DAILY_VIDEO_CHEST_SPEED_UP_REFRESH_RESPONSE)
+{
+    public GeneralErrorCode GeneralErrorCode;
+    public Player UpdatedPlayer;
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GeneralErrorCode");
+        serializer.SyncObject(ref UpdatedPlayer, "UpdatedPlayer");
+    }
+}

@@ -1,0 +1,16 @@
+namespace Tessark.Shared;
+
+/// <summary>
+/// The configuration type of an event that has none. The event's slot for it must stay null: an instance has no id and
+/// cannot travel.
+/// </summary>
+public abstract class AbsentEventConfig : ISyncable, IIdentifiable
+{
+    public int Id
+    {
+        get => throw new NotImplementedException();
+        set => throw new NotImplementedException();
+    }
+
+    public void Sync(ISerializer serializer) => throw new NotImplementedException();
+}

@@ -1,0 +1,8 @@
+namespace Tessark.Shared;
+
+/// <summary>The module logger of rewarded videos.</summary>
+public static class VideoAdLogger
+{
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger("VideoAd", "videoad", Logger.CatType.GLOBAL);
+}

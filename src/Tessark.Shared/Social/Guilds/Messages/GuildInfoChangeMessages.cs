@@ -1,0 +1,50 @@
+namespace Tessark.Shared;
+
+/// <summary>Edits the player's guild.</summary>
+public sealed class HomeClientGuildInfoChangeRequest()
+    : HomeClientMessage(MessageEnum.HOME_CLIENT_GUILD_INFO_CHANGE_REQUEST)
+{
+    public string NewDescription;
+    public string NewTagline;
+    public int NewRequiredMedals;
+    public int NewLocation;
+    public GuildType NewGuildType;
+    public int NewBadgeIndex;
+    public bool NewFilterChat;
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref NewDescription);
+        serializer.Sync(ref NewTagline);
+        serializer.Sync(ref NewRequiredMedals);
+        serializer.Sync(ref NewLocation);
+        serializer.SyncEnumAsByte(ref NewGuildType, "NewGuildType");
+        serializer.Sync(ref NewBadgeIndex);
+        serializer.Sync(ref NewFilterChat);
+    }
+
+    public override List<string> GetDetailedMsgInfoList() =>
+        [
+            Plain(NewDescription),
+            Plain(NewTagline),
+            Plain(NewRequiredMedals),
+            Plain(NewLocation),
+            Plain(NewGuildType),
+            Plain(NewBadgeIndex),
+            Plain(NewFilterChat),
+        ];
+}
+
+/// <summary>The guild after an edit.</summary>
+public sealed class HomeServerGuildInfoChangeResponse()
+    : HomeServerMessage(MessageEnum.HOME_SERVER_GUILD_INFO_CHANGE_RESPONSE)
+{
+    public GeneralErrorCode GeneralErrorCode;
+    public GuildInfo Guild;
+
+    public override void Sync(ISerializer serializer)
+    {
+        serializer.SyncEnumAsInt32(ref GeneralErrorCode, "GEC");
+        serializer.SyncObject(ref Guild, valueName: null);
+    }
+}
