@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 
 namespace Tessark.Shared;
@@ -93,10 +94,7 @@ public sealed partial class MapInfo : ISyncable
 
     public override string ToString() => $"Map data [Ents. {MapEntities?.Length ?? 0}]";
 
-    private static T Required<T>(
-        T? grid,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(grid))] string name = ""
-    )
+    private static T Required<T>(T? grid, [CallerArgumentExpression(nameof(grid))] string name = "")
         where T : class => grid ?? throw new InvalidOperationException($"The map has no {name}.");
 
     private void FlattenTerrain(BitVectorInt[,] terrain)

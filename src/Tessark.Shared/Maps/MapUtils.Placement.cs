@@ -100,16 +100,15 @@ public static partial class MapUtils
         if (MapEditorLogger.Instance.IsEnabled(LogType.INFO))
         {
             MapEditorLogger.Instance.LogInfo(
+                Logger.GetLoggerCallerInfo(),
                 "FlipSimPosHorizontally info",
-                [
-                    Logger.A("tag1", "MapUtils"),
-                    Logger.A("simpos", simPos.ToString()),
-                    Logger.A("gridcellsizesp", gridCellSizeSP),
-                    Logger.A("x", worldGridWidthGC),
-                    Logger.A("gc", cell.ToString()),
-                    Logger.A("flipgc", flipped.ToString()),
-                    Logger.A("resultsp", result.ToString()),
-                ]
+                Logger.A("tag1", "MapUtils"),
+                Logger.A("simpos", simPos.ToString()),
+                Logger.A("gridcellsizesp", gridCellSizeSP),
+                Logger.A("x", worldGridWidthGC),
+                Logger.A("gc", cell.ToString()),
+                Logger.A("flipgc", flipped.ToString()),
+                Logger.A("resultsp", result.ToString())
             );
         }
         return result;

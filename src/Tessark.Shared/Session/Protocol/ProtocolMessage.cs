@@ -12,7 +12,7 @@ public abstract class ProtocolMessage(uint id, MessageSendRole sender) : IMessag
 
     public uint Id => id;
 
-    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+    public MessageReliability MessageReliability { get; protected set; } = MessageReliability.RELIABLE;
 
     public virtual List<string> GetDetailedMsgInfoList() => [];
 

@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace Tessark.Shared.Battle;
+
+/// <summary>
+/// A replicated component. Its leading bytes, as they lie in memory, are the image that clients receive; the rest never
+/// leaves the simulation host. Each operation moves the offset past one image.
+/// </summary>
+public interface IDeltaComponent : IComponent
+{
+    /// <summary>Writes the XOR of this image and that of another record of the same kind.</summary>
+    void CreateDelta(IDeltaComponent other, byte[] bytes, ref int offset);
+
+    void ToBytes(byte[] bytes, ref int offset);
+
+    /// <summary>Leaves the fields outside the image as they are.</summary>
+    void ReadBytes(byte[] bytes, ref int offset);
+
+    /// <summary>Sets the values that mean "nothing", which are not all zero.</summary>
+    void ZeroOut();
+}
+
+/// <summary>What generic code needs to know of a replicated component's type.</summary>
+public interface IDeltaComponent<TSelf> : IDeltaComponent
+    where TSelf : unmanaged, IDeltaComponent<TSelf>
+{
+    /// <summary>The size of the image in bytes.</summary>
+    static abstract int GetDeltaSize();
+}
+
+/// <summary>The image operations of every replicated component. Images are little-endian, as is every supported host.</summary>
+internal static class ComponentImage
+{
+    public static void Write<T>(in T record, byte[] bytes, ref int offset)
+        where T : unmanaged, IDeltaComponent<T> => DeltaUtils.WriteByteArray(Of(record), bytes, ref offset);
+
+    public static void Read<T>(ref T record, byte[] bytes, ref int offset)
+        where T : unmanaged, IDeltaComponent<T> =>
+        DeltaUtils.Take(bytes, ref offset, T.GetDeltaSize()).CopyTo(MemoryMarshal.AsBytes(new Span<T>(ref record)));
+
+    public static void WriteXor<T>(in T a, in T b, byte[] bytes, ref int offset)
+        where T : unmanaged, IDeltaComponent<T> =>
+        DeltaUtils.Xor(Of(a), Of(b), DeltaUtils.Take(bytes, ref offset, T.GetDeltaSize()));
+
+    private static ReadOnlySpan<byte> Of<T>(in T record)
+        where T : unmanaged, IDeltaComponent<T> =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in record))[..T.GetDeltaSize()];
+}

@@ -1,0 +1,19 @@
+namespace Tessark.Shared.Battle.ECS;
+
+/// <summary>A live entity of the simulation: its id, by which alone it is compared, and its type's configuration.</summary>
+public readonly struct Entity(int entityId, EntityConfig entityConfig) : IEquatable<Entity>, IEqualityComparer<Entity>
+{
+    public int GetEntityId() => entityId;
+
+    public EntityConfig GetEntityConfig() => entityConfig;
+
+    public bool Equals(Entity other) => entityId == other.GetEntityId();
+
+    public bool Equals(Entity x, Entity y) => x.Equals(y);
+
+    public override bool Equals(object? obj) => obj is Entity other && Equals(other);
+
+    public int GetHashCode(Entity obj) => obj.GetHashCode();
+
+    public override int GetHashCode() => entityId;
+}

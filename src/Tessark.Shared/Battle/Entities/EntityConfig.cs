@@ -1,0 +1,92 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>An entity type, as the set of its component configurations. Of two of one kind, the later counts.</summary>
+public sealed class EntityConfig : ISyncable
+{
+    private readonly IComponentConfig?[] mSparseComponentArray = new IComponentConfig[(int)ComponentType.MAX_VALUE];
+    private readonly IObjectWithIdFactory<IComponentConfig>? mObjectFactory;
+    private EntityType mEntityType;
+    private BitVectorLongLong mComponentSignature;
+    private IComponentConfig?[] mComponents = [];
+
+    public EntityConfig() { }
+
+    /// <summary>The factory makes the component configurations of a read.</summary>
+    public EntityConfig(IObjectWithIdFactory<IComponentConfig>? objectFactory) => mObjectFactory = objectFactory;
+
+    /// <summary>Keeps the array itself.</summary>
+    public EntityConfig(
+        EntityType entityType,
+        IComponentConfig?[] components,
+        IObjectWithIdFactory<IComponentConfig>? objectFactory
+    )
+        : this(objectFactory)
+    {
+        mEntityType = entityType;
+        mComponents = components;
+        IndexComponents();
+        foreach (var component in components.OfType<IComponentConfig>())
+            mComponentSignature.SetBits(component.GetComponentType());
+    }
+
+    public EntityType GetEntityType() => mEntityType;
+
+    public IComponentConfig?[] GetComponents() => mComponents;
+
+    public BitVectorLongLong GetComponentSignature() => mComponentSignature;
+
+    public IComponentConfig? GetComponent(ComponentType kind) => mSparseComponentArray[(int)kind];
+
+    public bool HasComponent(ComponentType kind) => mComponentSignature[(int)kind];
+
+    /// <summary>Shares the array of component configurations.</summary>
+    public EntityConfig Copy() => new(mEntityType, mComponents, mObjectFactory);
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.SyncStruct(ref mEntityType, "EntityType");
+        serializer.SyncStruct(ref mComponentSignature, "ComponentSignature");
+        try
+        {
+            SyncComponentConfigArray(serializer);
+        }
+        catch (Exception exception)
+        {
+            BattleSharedLogger.Instance.LogException(
+                "SyncComponentConfigArray() WRITE exception!",
+                exception,
+                Logger.A("tag1", "EntityConfig")
+            );
+            throw;
+        }
+
+        if (serializer.Mode == SerializerMode.READ)
+            IndexComponents();
+    }
+
+    private void SyncComponentConfigArray(ISerializer serializer)
+    {
+        int count = mComponents.Length;
+        serializer.Sync(ref count);
+        if (count < 0 || serializer is BinarySerializer { Reader: { } reader } && count > reader.GetNumBytesLeft())
+            throw new SerializerException($"The data cannot hold {count} component configurations.");
+        if (count != mComponents.Length)
+            mComponents = new IComponentConfig[count];
+
+        foreach (ref var component in mComponents.AsSpan())
+        {
+            var factory = mObjectFactory ?? throw new InvalidOperationException("The configuration has no factory.");
+            byte kind = component?.GetComponentType() ?? 0;
+            serializer.Sync(ref kind);
+            factory.SetId(kind);
+            serializer.SyncObject(ref component, factory);
+        }
+    }
+
+    private void IndexComponents()
+    {
+        Array.Clear(mSparseComponentArray);
+        foreach (var component in mComponents.OfType<IComponentConfig>())
+            mSparseComponentArray[component.GetComponentType()] = component;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Globalization;
+
+namespace Tessark.Shared.Battle;
+
+/// <summary>The id of an entity's configuration.</summary>
+public record struct EntityType(int Value) : ISyncable
+{
+    private int mEntityType = Value;
+
+    public readonly int Value => mEntityType;
+
+    public static implicit operator int(EntityType type) => type.mEntityType;
+
+    public static implicit operator EntityType(int value) => new(value);
+
+    public void Sync(ISerializer serializer) => serializer.Sync(ref mEntityType);
+
+    public override readonly string ToString() => mEntityType.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,203 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>Everything that stays the same throughout a battle, and the full replicated state at one frame.</summary>
+public sealed class BattleServerSetupInfoMessage()
+    : RecyclingBattleServerMessage(MessageEnum.BATTLE_SERVER_SETUP_INFO),
+        ICompressedMessage
+{
+    public string BattleId;
+    public bool AllowConcede;
+    public int BattleEventId;
+    public int FtueBattleId;
+    public int FtueStep;
+    public int MillisPerTick;
+    public int MapId;
+    public string MapPrefab;
+    public int[] EmoteDeck;
+    public int Width;
+    public int Height;
+    public int GridCellSize;
+    public int FogCellSize;
+    public int FlowMapCellSize;
+    public OverrideRenderType OverrideRenderType;
+    public Boundary CameraBounds;
+    public float CameraMinZoom;
+    public float CameraDefaultZoom;
+    public float InitialBattleCameraOffsetFromPrimaryOutpostHorizontal;
+    public float InitialBattleCameraOffsetFromPrimaryOutpostVertical;
+    public FixVec2[] GeneralFlowDirection;
+
+    /// <summary>The <see cref="GridCellFlag"/> bits of grid cell (x, y), at x * height + y.</summary>
+    public BitVectorInt[] Terrain;
+    public bool ReflectTeamTwoPerspective;
+    public int Frame;
+    public ClientPlayerInfo[] Players;
+
+    /// <summary>The receiver's index in <see cref="Players"/>.</summary>
+    public int CurrentPlayerIndex;
+    public ClientComponentDelta State;
+    public SimulationComponentState SimState;
+    public BattleRulesConfig BattleRulesConfig;
+
+    /// <summary>The direction in flow cell (x, y) for a team, at (team * width + x) * height + y.</summary>
+    public FixVec2[] FlowMap;
+    public FixVec2[] AirFlowMap;
+    public int MaxEntities;
+
+    public void Init(
+        IBattleObjectPool? objectPool,
+        string battleId,
+        int battleEventId,
+        int ftueBattleId,
+        int ftueStep,
+        bool allowConcede,
+        int millisPerTick,
+        int mapId,
+        string mapPrefab,
+        int[] emoteDeck,
+        int width,
+        int height,
+        int gridCellSize,
+        int fogCellSize,
+        int flowMapCellSize,
+        bool reflectTeamTwoPerspective,
+        Boundary cameraBounds,
+        float cameraMinZoom,
+        float cameraDefaultZoom,
+        float cameraOffsetHorizontal,
+        float cameraOffsetVertical,
+        FixVec2[] generalFlowDirection,
+        BitVectorInt[] terrain,
+        FixVec2[] flowMap,
+        FixVec2[] airFlowMap,
+        int frame,
+        ClientPlayerInfo[] players,
+        int currentPlayerIndex,
+        BattleRulesConfig battleRulesConfig,
+        ClientComponentDelta state,
+        SimulationComponentState simState,
+        int maxEntities,
+        OverrideRenderType overrideRenderType
+    )
+    {
+        BattleSharedLogger.Instance.LogInfo(
+            "BattleMessages Init",
+            LogTag,
+            Logger.A("messagename", Name),
+            Logger.A("battleid", battleId),
+            Logger.A("battleeventid", battleEventId),
+            Logger.A("mapid", mapId),
+            Logger.A("mapprefab", mapPrefab)
+        );
+        mObjectPool = objectPool;
+        BattleId = battleId;
+        BattleEventId = battleEventId;
+        FtueBattleId = ftueBattleId;
+        FtueStep = ftueStep;
+        AllowConcede = allowConcede;
+        MillisPerTick = millisPerTick;
+        MapId = mapId;
+        MapPrefab = mapPrefab;
+        EmoteDeck = emoteDeck;
+        Width = width;
+        Height = height;
+        GridCellSize = gridCellSize;
+        FogCellSize = fogCellSize;
+        FlowMapCellSize = flowMapCellSize;
+        ReflectTeamTwoPerspective = reflectTeamTwoPerspective;
+        CameraBounds = cameraBounds;
+        CameraMinZoom = cameraMinZoom;
+        CameraDefaultZoom = cameraDefaultZoom;
+        InitialBattleCameraOffsetFromPrimaryOutpostHorizontal = cameraOffsetHorizontal;
+        InitialBattleCameraOffsetFromPrimaryOutpostVertical = cameraOffsetVertical;
+        GeneralFlowDirection = generalFlowDirection;
+        Terrain = terrain;
+        FlowMap = flowMap;
+        AirFlowMap = airFlowMap;
+        Frame = frame;
+        Players = players;
+        CurrentPlayerIndex = currentPlayerIndex;
+        BattleRulesConfig = battleRulesConfig;
+        State = state;
+        SimState = simState;
+        MaxEntities = maxEntities;
+        OverrideRenderType = overrideRenderType;
+    }
+
+    /// <summary>Leaves the concede flag, the camera's zooms and offsets, the terrain and the flow fields.</summary>
+    public override void Reset()
+    {
+        BattleId = MapPrefab = null!;
+        BattleRulesConfig = null!;
+        BattleEventId = FtueBattleId = MapId = -1;
+        MillisPerTick = FtueStep = Frame = CurrentPlayerIndex = MaxEntities = 0;
+        Width = Height = GridCellSize = FogCellSize = FlowMapCellSize = 0;
+        ReflectTeamTwoPerspective = false;
+        OverrideRenderType = OverrideRenderType.NONE;
+        CameraBounds = new();
+        mObjectPool.Release(ref EmoteDeck);
+        mObjectPool.Release(ref State, ref SimState);
+        if (Players is not null)
+            mObjectPool?.ReturnClientPlayerInfoArray(ref Players);
+    }
+
+    public override List<string> GetDetailedMsgInfoList() =>
+        [
+            Quoted(BattleId),
+            Quoted(Width),
+            Quoted(Height),
+            FormattableString.Invariant($"Camera Bounds (X) = \"{CameraBounds?.Left},{CameraBounds?.Right}\""),
+            FormattableString.Invariant($"Camera Bounds (Y)= \"{CameraBounds?.Top},{CameraBounds?.Bottom}\""),
+            Quoted(Frame),
+            Quoted(MapId),
+            Quoted(MapPrefab),
+        ];
+
+    public void InnerSync(ISerializer serializer)
+    {
+        serializer.Sync(ref AllowConcede, "AllowConcede");
+        serializer.Sync(ref BattleEventId, "BattleEventId");
+        serializer.Sync(ref FtueBattleId, "FtueBattleId");
+        serializer.Sync(ref FtueStep, "FtueStep");
+        serializer.Sync(ref MillisPerTick, "MillisPerTick");
+        serializer.Sync(ref MapId, "MapId");
+        serializer.Sync(ref MapPrefab, "MapPrefab");
+        serializer.SyncArray(ref EmoteDeck, "EmoteDeck");
+        serializer.Sync(ref Width, "Width");
+        serializer.Sync(ref Height, "Height");
+        serializer.Sync(ref GridCellSize, "GridCellSize");
+        serializer.Sync(ref FogCellSize, "FogCellSize");
+        serializer.Sync(ref FlowMapCellSize, "FlowMapCellSize");
+        serializer.SyncEnumAsByte(ref OverrideRenderType, "OverrideRenderType");
+        serializer.SyncObject(ref CameraBounds, "CameraBounds");
+        serializer.Sync(ref CameraMinZoom, "CameraMinZoom");
+        serializer.Sync(ref CameraDefaultZoom, "CameraDefaultZoom");
+        serializer.Sync(
+            ref InitialBattleCameraOffsetFromPrimaryOutpostHorizontal,
+            "InitialBattleCameraOffsetFromPrimaryOutpostHorizontal"
+        );
+        serializer.Sync(
+            ref InitialBattleCameraOffsetFromPrimaryOutpostVertical,
+            "InitialBattleCameraOffsetFromPrimaryOutpostVertical"
+        );
+        serializer.SyncStructArrayUnsafe(ref GeneralFlowDirection, "GeneralFlowDirection");
+        serializer.SyncStructArrayUnsafe(ref Terrain, "Terrain");
+        serializer.Sync(ref ReflectTeamTwoPerspective, "ReflectTeamTwoPerspective");
+        serializer.Sync(ref Frame, "Frame");
+        serializer.SyncObjectArray(ref Players, "Players");
+        serializer.Sync(ref CurrentPlayerIndex, "CurrentPlayerIndex");
+        serializer.SyncObject(ref State, "State");
+        serializer.SyncObject(ref SimState, "SimState");
+        serializer.SyncObject(ref BattleRulesConfig, "BattleRulesConfig");
+        serializer.SyncStructArrayUnsafe(ref FlowMap, "FlowMap");
+        serializer.SyncStructArrayUnsafe(ref AirFlowMap, "AirFlowMap");
+        serializer.Sync(ref MaxEntities, "MaxEntities");
+    }
+
+    private protected override void SyncFields(ISerializer serializer)
+    {
+        serializer.Sync(ref BattleId);
+        LogSync(Logger.A("tag1", "BattleMesssages"), after: Logger.A("battleid", BattleId));
+        serializer.SyncCompressed(this, CompressionType.GZIP, mObjectPool);
+    }
+}

@@ -1,0 +1,99 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>
+/// The replicated state of one server frame. The receiver calls <c>ReturnToPool</c> once it has processed the message.
+/// </summary>
+public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleServerSimDeltasMessage>, ICompressedMessage
+{
+    private static readonly PackedBits gCompressionType = new(Shift: 0, Width: 2);
+    private static readonly PackedBits gIsKeyFrame = new(Shift: 2, Width: 1);
+
+    public byte DeltasHeaderByte;
+    public int Frame;
+
+    /// <summary>The key frame that the deltas are taken against, or -1 when they are the full state.</summary>
+    public int DiffFrame;
+    public ClientComponentDelta? Diff;
+    public SimulationComponentState? SimDiff;
+
+    private IBattleObjectPool? mServerObjectPool;
+
+    public BattleServerSimDeltasMessage()
+        : base(MessageEnum.BATTLE_SERVER_SIM_DELTAS, MessageSendRole.SERVER_ORIGINATED) =>
+        MessageReliability = MessageReliability.UNRELIABLE;
+
+    public CompressionType CompressionType
+    {
+        get => (CompressionType)gCompressionType.Get(DeltasHeaderByte);
+        set => gCompressionType.Set(ref DeltasHeaderByte, (int)value);
+    }
+
+    public bool IsKeyFrame
+    {
+        get => gIsKeyFrame.Get(DeltasHeaderByte) != 0;
+        set => gIsKeyFrame.Set(ref DeltasHeaderByte, value ? 1 : 0);
+    }
+
+    /// <summary>The sender's choice, unreliable unless it is changed.</summary>
+    public new MessageReliability MessageReliability
+    {
+        get => base.MessageReliability;
+        set => base.MessageReliability = value;
+    }
+
+    private protected override bool ReturnsWhenWritten => false;
+
+    /// <summary>With a pool, a write ends with <see cref="ServerReset"/>.</summary>
+    public void SetObjectPool(IBattleObjectPool? objectPool) => mServerObjectPool = objectPool;
+
+    public override void Reset()
+    {
+        mPool?.ReturnObject(Diff);
+        mPool?.ReturnObject(SimDiff);
+        (DeltasHeaderByte, Frame, DiffFrame, Diff, SimDiff) = (0, 0, 0, null, null);
+    }
+
+    public void ServerReset()
+    {
+        MessageReliability = MessageReliability.UNRELIABLE;
+        (DeltasHeaderByte, Frame, DiffFrame) = (0, 0, 0);
+        mServerObjectPool.Release(ref Diff, ref SimDiff);
+    }
+
+    public override List<string> GetDetailedMsgInfoList() =>
+        [
+            Plain(MessageReliability),
+            Plain(Frame),
+            Plain(DiffFrame),
+            Plain(Diff is null ? "NULL" : "NOT NULL", "Diff"),
+            Plain(SimDiff is null ? "NULL" : "NOT NULL", "SimDiff"),
+        ];
+
+    public void InnerSync(ISerializer serializer)
+    {
+        serializer.Sync(ref Frame, "Frame");
+        serializer.Sync(ref DiffFrame, "DiffFrame");
+        serializer.SyncObject(ref Diff, "Diff", FactoryOf<ClientComponentDelta>());
+        serializer.SyncObject(ref SimDiff, "SimDiff", FactoryOf<SimulationComponentState>());
+    }
+
+    private protected override void SyncFields(ISerializer serializer)
+    {
+        serializer.Sync(ref DeltasHeaderByte, "DeltasHeaderByte");
+        var (uncompressed, compressed) = serializer.SyncCompressed(this, CompressionType, mServerObjectPool, mPool);
+        if (serializer.Mode != SerializerMode.WRITE || mServerObjectPool is null)
+            return;
+
+        if (mServerObjectPool.GetMetricManager() is { } metrics)
+        {
+            lock (mServerObjectPool.GetMetricLock())
+            {
+                metrics.Record("uncompressed", "", uncompressed);
+                metrics.Record("compressed", "", compressed);
+            }
+        }
+        ServerReset();
+    }
+
+    private IObjectFactory<T> FactoryOf<T>() => mPool?.GetObjectFactory<T>() ?? DefaultObjectFactory<T>.Instance;
+}

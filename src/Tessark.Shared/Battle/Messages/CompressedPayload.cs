@@ -1,0 +1,104 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>A message whose fields travel compressed, in the binary format whatever format carries the message.</summary>
+internal interface ICompressedMessage
+{
+    void InnerSync(ISerializer serializer);
+}
+
+/// <summary>Carries the fields of a large server message as one compressed byte array.</summary>
+internal static class CompressedPayload
+{
+    private const string KEY = "bytes";
+
+    /// <summary>Returns the sizes of a write in bytes, and zeros otherwise.</summary>
+    public static (int Uncompressed, int Compressed) SyncCompressed(
+        this ISerializer serializer,
+        ICompressedMessage message,
+        CompressionType type,
+        IBattleObjectPool? serverPool,
+        IVyxNetMessagePool? clientPool = null
+    )
+    {
+        if (serializer.Mode == SerializerMode.WRITE)
+            return Write(serializer, message, type, serverPool);
+
+        if (serializer.Mode == SerializerMode.READ)
+            Read(serializer, message, type, clientPool);
+        return default;
+    }
+
+    private static (int Uncompressed, int Compressed) Write(
+        ISerializer serializer,
+        ICompressedMessage message,
+        CompressionType type,
+        IBattleObjectPool? pool
+    )
+    {
+        Buffer buffer = pool?.AcquireBuffer() ?? new();
+        BufferWriter bufferWriter = pool?.AcquireBufferWriter() ?? new();
+        BinaryWriter writer = pool?.AcquireBinaryWriter() ?? new();
+        bufferWriter.SetBuffer(buffer);
+        writer.Writer = bufferWriter;
+        message.InnerSync(writer);
+
+        int length = bufferWriter.Position;
+        byte[] block = Compression.Compress(type, pool, buffer.ByteArray!, length, out int compressedLength);
+        pool?.ReturnBinaryWriter(ref writer);
+        pool?.ReturnBufferWriter(ref bufferWriter);
+        pool?.ReturnBuffer(ref buffer);
+
+        serializer.SyncArray(ref block, compressedLength, KEY);
+        pool?.ReturnByteArray(ref block);
+        return (length, compressedLength);
+    }
+
+    private static void Read(
+        ISerializer serializer,
+        ICompressedMessage message,
+        CompressionType type,
+        IVyxNetMessagePool? pool
+    )
+    {
+        byte[]? inner = ReadUncompressed(serializer, type, pool, out int length);
+        Buffer? buffer = pool?.AcquireBuffer();
+        buffer?.InitStatic(inner, inner.Length, length);
+        BufferReader? bufferReader = pool?.AcquireBufferReader() ?? new();
+        BinaryReader? reader = pool?.AcquireBinaryReader() ?? new();
+        try
+        {
+            bufferReader.SetBuffer(buffer ?? new(inner, inner.Length, length));
+            reader.Reader = bufferReader;
+            message.InnerSync(reader);
+        }
+        finally
+        {
+            pool?.ReturnBinaryReader(ref reader);
+            pool?.ReturnBufferReader(ref bufferReader);
+            pool?.ReturnBuffer(ref buffer);
+            pool?.ReturnExactLengthByteArray(ref inner);
+        }
+    }
+
+    private static byte[] ReadUncompressed(
+        ISerializer serializer,
+        CompressionType type,
+        IVyxNetMessagePool? pool,
+        out int length
+    )
+    {
+        byte[]? block = null;
+        try
+        {
+            int blockLength = serializer.SyncArray(ref block, KEY, pool?.GetPaddedByteArrayFactory());
+            if (block is null)
+                throw new InvalidDataException("The message has no compressed payload.");
+
+            return Compression.Uncompress(type, block, blockLength, pool?.GetExactLengthByteArrayFactory(), out length);
+        }
+        finally
+        {
+            pool?.ReturnPaddedByteArray(ref block);
+        }
+    }
+}

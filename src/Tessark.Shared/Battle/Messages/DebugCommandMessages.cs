@@ -1,0 +1,82 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>Asks the server to run a debug command. It stays with its sender after being written.</summary>
+public sealed class BattleClientDebugCommandMessage(DebugCommand command, DebugCommandData commandData = default)
+    : BattleClientMessage<BattleClientDebugCommandMessage>(MessageEnum.BATTLE_CLIENT_DEBUG_COMMAND)
+{
+    public int CommandInt = (int)command;
+    public DebugCommandData CommandData = commandData;
+
+    public BattleClientDebugCommandMessage()
+        : this(DebugCommand.NONE) { }
+
+    public DebugCommand Command
+    {
+        get => (DebugCommand)CommandInt;
+        set => CommandInt = (int)value;
+    }
+
+    private protected override bool ReturnsWhenWritten => false;
+
+    public override List<string> GetDetailedMsgInfoList() => [Quoted(Command, "CommandType"), Quoted(CommandData)];
+
+    private protected override void SyncFields(ISerializer serializer) =>
+        DebugCommandFormat.Sync(serializer, Name, ref CommandInt, ref CommandData);
+}
+
+/// <summary>A debug command from the server.</summary>
+public sealed class BattleServerDebugCommandMessage(DebugCommand command, DebugCommandData commandData = default)
+    : BattleServerMessage(MessageEnum.BATTLE_SERVER_DEBUG_COMMAND)
+{
+    public int CommandInt = (int)command;
+    public DebugCommandData CommandData = commandData;
+
+    public BattleServerDebugCommandMessage()
+        : this(DebugCommand.NONE) { }
+
+    public DebugCommand Command
+    {
+        get => (DebugCommand)CommandInt;
+        set => CommandInt = (int)value;
+    }
+
+    public override List<string> GetDetailedMsgInfoList() => [Quoted(Command, "CommandType"), Quoted(CommandData)];
+
+    public override void Sync(ISerializer serializer) =>
+        DebugCommandFormat.Sync(serializer, Name, ref CommandInt, ref CommandData);
+}
+
+/// <summary>The body of both command messages, which never pass without a trace in the log.</summary>
+file static class DebugCommandFormat
+{
+    private const string REMINDER =
+        "Make sure this can only happen with DEBUG/SPECIAL builds and not release/ship builds!";
+
+    public static void Sync(ISerializer serializer, string name, ref int command, ref DebugCommandData data)
+    {
+        var log = BattleSharedLogger.Instance;
+        var tag = Logger.A("tag1", "BattleMessages");
+        switch (serializer.Mode)
+        {
+            case SerializerMode.READ:
+                log.LogInfo($"FYI, somebody is reading in a {name} message.  {REMINDER}", tag);
+                break;
+            case SerializerMode.WRITE:
+                log.LogInfo($"FYI, somebody is writing out a {name} message.  {REMINDER}", tag);
+                break;
+            case SerializerMode.NONE:
+                log.LogError($"Somebody is serializaing {name} with NONE mode.  Need to investigate.", tag);
+                break;
+            default:
+                log.LogError(
+                    $"Somebody is serializaing {name} with unsupported mode.  Need to investigate.",
+                    tag,
+                    Logger.A("vyxserializermode", serializer.Mode.ToString())
+                );
+                break;
+        }
+
+        serializer.Sync(ref command, "Command");
+        serializer.SyncStruct(ref data, "CommandData");
+    }
+}

@@ -1,0 +1,68 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>The client's own record of a battle: the loadout it went in with and the messages it sent.</summary>
+public sealed class ClientRecording : ISyncable
+{
+    public int[] Deck;
+    public int[] ActiveRunes;
+    public int[] RuneLevels;
+    public int[] EmoteDeck;
+    public int[] Potions;
+    public int[] PotionLevels;
+    public int[] CardLevels;
+    public int[] Skins;
+    public List<ClientRecordingMessage> Messages = [];
+
+    public ClientRecording() { }
+
+    public ClientRecording(
+        int[] deck,
+        int[] activeRunes,
+        int[] runeLevels,
+        int[] emoteDeck,
+        int[] cardLevels,
+        int[] potions,
+        int[] potionLevels,
+        int[] skins
+    )
+    {
+        (Deck, ActiveRunes, RuneLevels, EmoteDeck) = (deck, activeRunes, runeLevels, emoteDeck);
+        (CardLevels, Potions, PotionLevels, Skins) = (cardLevels, potions, potionLevels, skins);
+    }
+
+    public void AddMessage(ClientRecordingMessage message) => Messages.Add(message);
+
+    /// <summary>Keeps the loadout.</summary>
+    public void Clear() => Messages.Clear();
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.SyncArray(ref Deck, "Deck");
+        serializer.SyncArray(ref ActiveRunes, "ActiveRunes");
+        serializer.SyncArray(ref RuneLevels, "RuneLevels");
+        serializer.SyncArray(ref Potions, "Potions");
+        serializer.SyncArray(ref PotionLevels, "PotionLevels");
+        serializer.SyncArray(ref EmoteDeck, "EmoteDeck");
+        serializer.SyncArray(ref CardLevels, "Levels");
+        serializer.SyncArray(ref Skins, "Skins");
+        serializer.SyncList(ref Messages, "Messages");
+    }
+}
+
+/// <summary>A recorded message and its time. Only those that <see cref="ClientMessageFactory"/> makes can be read back.</summary>
+public sealed class ClientRecordingMessage : ISyncable
+{
+    public long TimeInMillis;
+    public BattleMessage Message;
+
+    public ClientRecordingMessage() { }
+
+    public ClientRecordingMessage(long timeInMillis, BattleMessage message) =>
+        (TimeInMillis, Message) = (timeInMillis, message);
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref TimeInMillis);
+        serializer.SyncObject(ref Message, ClientMessageFactory.Instance);
+    }
+}

@@ -1,0 +1,76 @@
+namespace Tessark.Shared.Battle;
+
+/// <summary>A whole battle as the server sent it. In a file, its fields start at the first byte, with no object header.</summary>
+public sealed class ReplayData : ISyncable
+{
+    public int ReplayVersion;
+    public BattleServerSetupInfoMessage SetupMessage = new();
+    public BattleServerDecksMessage DecksMessage = new();
+    public BattleServerSimStartMessage StartMessage = new();
+    public BattleServerSimDeltasMessage[] Messages;
+    public BattleServerEmoteMessage[] EmoteMessages;
+    public BattleServerGameEndMessage GameEndMessage;
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref ReplayVersion);
+        serializer.SyncObject(ref SetupMessage);
+        serializer.SyncObject(ref DecksMessage);
+        serializer.SyncObject(ref StartMessage);
+        SyncBlob(serializer, ref Messages);
+        SyncBlob(serializer, ref EmoteMessages);
+        serializer.SyncObject(ref GameEndMessage);
+    }
+
+    /// <summary>Logs which key frame each frame builds on.</summary>
+    public void DebugPrint()
+    {
+        var log = BattleSharedLogger.Instance;
+        if (!log.IsEnabled(LogType.ERROR))
+            return;
+
+        foreach (var message in Messages)
+            log.LogError($"       {message.Frame}, {message.DiffFrame}");
+        log.LogError($"EndMessage{GameEndMessage.Frame}, {GameEndMessage.DiffFrame}");
+    }
+
+    /// <summary>A count, then a byte array that holds as many objects in the binary format.</summary>
+    private static void SyncBlob<T>(ISerializer serializer, ref T[] messages)
+        where T : class, ISyncable, new()
+    {
+        messages ??= [];
+        int count = messages.Length;
+        byte[] blob = serializer.Mode == SerializerMode.WRITE ? WriteBlob(messages) : [];
+        serializer.Sync(ref count);
+        serializer.SyncArray(ref blob);
+        if (serializer.Mode == SerializerMode.READ)
+            messages = ReadBlob<T>(blob ?? [], count);
+    }
+
+    private static byte[] WriteBlob<T>(T[] messages)
+        where T : class, ISyncable, new()
+    {
+        var buffer = new Buffer();
+        SyncEach(new BinaryWriter { Writer = new(buffer) }, messages);
+        return buffer.AsSpan().ToArray();
+    }
+
+    private static T[] ReadBlob<T>(byte[] blob, int count)
+        where T : class, ISyncable, new()
+    {
+        // Every object takes at least the byte of its header.
+        if (count < 0 || count > blob.Length)
+            throw new SerializerException($"{blob.Length} bytes of a replay cannot hold {count} messages.");
+
+        var messages = new T[count];
+        SyncEach(new BinaryReader { Reader = new(new Buffer(blob, blob.Length, blob.Length)) }, messages);
+        return messages;
+    }
+
+    private static void SyncEach<T>(ISerializer serializer, T[] messages)
+        where T : class, ISyncable, new()
+    {
+        for (int i = 0; i < messages.Length; i++)
+            serializer.SyncObject(ref messages[i]);
+    }
+}

@@ -1,0 +1,59 @@
+using static Tessark.Shared.Battle.DeltaUtils;
+
+namespace Tessark.Shared.Battle;
+
+/// <summary>One frame's component images, or their XOR with a key frame: four arrays with a slot for each entity id.</summary>
+public sealed class ClientComponentDelta : ISyncable
+{
+    public ushort NumEntities;
+    public byte[] Flags;
+    public byte[] Health;
+    public byte[] Transform;
+    public byte[] View;
+
+    private IVyxNetMessagePool? mMessagePool;
+
+    public ClientComponentDelta() { }
+
+    public ClientComponentDelta(IBattleObjectPool? objectPool, int numEntities)
+    {
+        NumEntities = checked((ushort)numEntities);
+        Flags = objectPool.BytesOrNew(numEntities * FlagsComponent.CLIENT_SIZE);
+        Health = objectPool.BytesOrNew(numEntities * HealthComponent.CLIENT_SIZE);
+        Transform = objectPool.BytesOrNew(numEntities * TransformComponent.CLIENT_SIZE);
+        View = objectPool.BytesOrNew(numEntities * ViewComponent.CLIENT_SIZE);
+    }
+
+    /// <summary>Makes reads take their arrays from the pool, until <see cref="ClientReset"/> gives them back.</summary>
+    public void SetMessagePool(IVyxNetMessagePool? pool) => mMessagePool = pool;
+
+    public void Reset()
+    {
+        Array.Clear(Flags);
+        Array.Clear(Health);
+        Array.Clear(Transform);
+        Array.Clear(View);
+    }
+
+    public void ClientReset()
+    {
+        mMessagePool?.ReleaseExact(ref Flags);
+        mMessagePool?.ReleaseExact(ref Health);
+        mMessagePool?.ReleaseExact(ref Transform);
+        mMessagePool?.ReleaseExact(ref View);
+    }
+
+    public void Sync(ISerializer serializer)
+    {
+        var factory = mMessagePool?.GetExactLengthByteArrayFactory();
+        serializer.Sync(ref NumEntities);
+        serializer.SyncArray(ref Flags, "Flags", factory);
+        serializer.SyncArray(ref Health, "Health", factory);
+        serializer.SyncArray(ref Transform, "Transform", factory);
+        serializer.SyncArray(ref View, "View", factory);
+    }
+
+    public override string ToString() =>
+        $"NumEntities = {NumEntities}, Flags = {Describe(Flags)}, Health = {Describe(Health)}, "
+        + $"Transform = {Describe(Transform)}, View = {Describe(View)}";
+}
