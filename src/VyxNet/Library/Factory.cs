@@ -3,6 +3,10 @@ namespace VyxNet;
 /// <summary>Where applications create the library's objects, so that they never name an implementation class.</summary>
 public static partial class Factory
 {
+    public static Pool<Buffer> GetBufferPool() => InternalFactory.GetBufferPool();
+
+    public static BufferSerializerPool GetSerializationPool() => InternalFactory.GetSerializationPool();
+
     public static IClient CreateClient(
         IProtocolSettings protocolSettings,
         IClientSettings clientSettings,

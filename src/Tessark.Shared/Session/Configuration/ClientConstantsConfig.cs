@@ -1,5 +1,3 @@
-using Tessark.Shared.Battle;
-
 namespace Tessark.Shared;
 
 /// <summary>The tuning constants that the client needs and the server controls.</summary>

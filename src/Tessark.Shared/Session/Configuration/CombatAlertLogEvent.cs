@@ -1,5 +1,3 @@
-using Tessark.Shared.Battle;
-
 namespace Tessark.Shared;
 
 /// <summary>An alert that the combat log shows when something happens to an entity.</summary>

@@ -1,5 +1,3 @@
-using Tessark.Shared.Battle;
-
 namespace Tessark.Shared;
 
 public sealed partial class BattleEventConfig

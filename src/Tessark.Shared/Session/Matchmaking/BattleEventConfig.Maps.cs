@@ -1,3 +1,5 @@
+using static Tessark.Shared.ChallengeOverrideData;
+
 namespace Tessark.Shared;
 
 /// <summary>

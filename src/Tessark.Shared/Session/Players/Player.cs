@@ -171,7 +171,8 @@ public sealed partial class Player : ISyncable
     public ushort GetRuneEssenceCount(byte cardType, int runeIndex) =>
         RuneEssenceCounts?.ElementAtOrDefault(GetRuneEssenceArrayIndex(cardType, runeIndex)) ?? 0;
 
-    public byte GetRuneLevel(byte cardType, byte runeIndex) => RuneUtil.GetRuneLevel(RuneLevels, cardType, runeIndex);
+    public byte GetRuneLevel(byte cardType, byte runeIndex) =>
+        RuneUtil.GetCurrentRuneLevel(RuneLevels, cardType, runeIndex);
 
     /// <summary>The index of the card's active rune, or -1 when it has none or that rune is locked.</summary>
     public int GetCurrentlyUsedRune(byte cardType)
