@@ -62,6 +62,12 @@ internal sealed partial class Connection
         return type switch
         {
             TransportType.BRIDGE => InternalFactory.CreateBridgeTransportConnectionClientSide(settings, socket, rudp),
+            TransportType.TCP => InternalFactory.CreateTCPTransportConnectionClientSide(settings, socket, rudp),
+            TransportType.WEBSOCKETS => InternalFactory.CreateWebSocketTransportConnectionClientSide(
+                settings,
+                socket,
+                rudp
+            ),
             _ => null,
         };
     }

@@ -84,6 +84,8 @@ internal sealed partial class Server
         return transportType switch
         {
             TransportType.BRIDGE => InternalFactory.CreateBridgeTransportHost(host, socket, rudp),
+            TransportType.TCP => InternalFactory.CreateTCPTransportHost(host, socket, rudp),
+            TransportType.WEBSOCKETS => InternalFactory.CreateWebSocketTransportHost(host, socket, rudp),
             _ => RefuseTransport(transportType),
         };
     }

@@ -57,6 +57,13 @@ public static class WebSocketTransportLogger
         LoggerFactory.CreateModuleLogger("WebSocketLib", CatType.WEBSOCKETLIBTRANSPORT, CatType.NET);
 }
 
+/// <summary>Logs for the sockets and servers under the WebSocket transport.</summary>
+public static class WebSocketLibLogger
+{
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger("WebSocketLib", CatType.WEBSOCKETLIB, CatType.NET);
+}
+
 /// <summary>Logs for the TCP transport.</summary>
 public static class TCPTransportLogger
 {

@@ -14,6 +14,7 @@ internal static class ProcessState
         UdpSocket.ResetForTests();
         SocketUtil.ResetForTests();
         LogSpamFuse.ResetForTests();
+        WebSocketLibUtil.ResetForTests();
         RUdpUtil.ResetForTests();
     }
 }

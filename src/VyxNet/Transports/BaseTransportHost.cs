@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Net;
 
 namespace VyxNet;
 
@@ -83,6 +84,8 @@ internal abstract class BaseTransportHost : ITransportHost
         lock (mLockObject)
             return mConnectionList.Find(connection => connection.RemoteIpAndPortString == remoteIpAndPortString);
     }
+
+    protected static string NameOfWildcard(IPAddress any) => any.Equals(IPAddress.Any) ? "IPv4Any" : "IPv6Any";
 
     /// <summary>Lists a newly accepted connection. May be called from any thread.</summary>
     protected void AddConnection(BaseTransportConnection connection)

@@ -9,7 +9,8 @@ public sealed class ScenarioTests : IsolatedTest
     // Time-outs are checked twice a second.
     private const int SLACK_IN_MS = 500 + Loopback.STEP_IN_MS;
 
-    public static TheoryData<TransportType> Transports => [TransportType.BRIDGE];
+    public static TheoryData<TransportType> Transports =>
+        [TransportType.BRIDGE, TransportType.TCP, TransportType.WEBSOCKETS];
 
     [Theory, MemberData(nameof(Transports))]
     public void BothEndsConnectAndValidate(TransportType transport)

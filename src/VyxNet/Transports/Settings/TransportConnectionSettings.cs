@@ -129,10 +129,7 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
     }
 
     /// <summary>The settings of a connection that a host has accepted. Its owner adds the metric node later.</summary>
-    public static TransportConnectionSettings ForAcceptedConnection(
-        ITransportHostSettings host,
-        string unknownProtocolName = "null"
-    ) =>
+    public static TransportConnectionSettings ForAcceptedConnection(ITransportHostSettings host) =>
         new()
         {
             DebugVerbose = host.DebugVerbose,
@@ -140,7 +137,7 @@ internal sealed class TransportConnectionSettings : ITransportConnectionSettings
             NetworkMeterManager = host.NetworkMeterManager,
             ProtocolSettings = host.ProtocolSettings,
             MaxReceiveMessageSize = host.MaxReceiveMessageSize,
-            ConnectProtocolName = host.ProtocolSettings?.Name ?? unknownProtocolName,
+            ConnectProtocolName = host.ProtocolSettings?.Name ?? "null",
             OnTransportConnected = host.OnTransportConnected,
             OnTransportDisconnected = host.OnTransportDisconnected,
             OnTransportGotMessage = host.OnTransportGotMessage,

@@ -1,0 +1,185 @@
+using System.Net;
+using System.Net.Sockets;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class TCPTransportConnection
+{
+    /// <summary>The address to which the current target was last resolved.</summary>
+    public string ConnectIpAddressString { get; private set; } = "";
+
+    public override bool StartConnecting(out ConnectFailureCode connectFailureCodeRef) =>
+        StartConnecting(out connectFailureCodeRef, targetIndex: 0);
+
+    private bool StartConnecting(out ConnectFailureCode failureCode, int targetIndex)
+    {
+        failureCode = ConnectFailureCode.NONE;
+        ThrowUnlessClientSide();
+        lock (mLockObject)
+        {
+            Stop(Role.CLIENT, DisconnectCode.REINITIALIZING_CONNECTION, "TCPTransportConnection.StartConnecting", null);
+            ConnectTargetIndex = targetIndex;
+            if (ResolveTarget(ref failureCode) is not { } endPoint)
+                return false;
+
+            var socket = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+            Adopt(socket);
+            ClearEventList();
+            GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
+            if (UseAsync)
+                _ = ConnectAsync(socket, endPoint);
+            else
+                failureCode = ConnectBlocking(socket, endPoint);
+            return failureCode == ConnectFailureCode.NONE;
+        }
+    }
+
+    /// <summary>Null, with a log line, when the indexed target cannot be reached over TCP.</summary>
+    private IPEndPoint? ResolveTarget(ref ConnectFailureCode failureCode)
+    {
+        var target = CurrentConnectTarget;
+        if (!UpdateCurrentConnectTarget())
+        {
+            Log.LogError("TCPTransportConnection.StartConnecting() No connect targets to connect to.  Bailing!", gTag);
+        }
+        else if (target.Secure)
+        {
+            failureCode = ConnectFailureCode.START_CONNECTING_ERROR_SECURE_NOT_SUPPORTED_BY_TRANSPORT;
+            Log.LogError("ConnectSecure is true, and this transport does not support this!  Bailing!", gTag);
+        }
+        else if (!ResolveHostName(target))
+        {
+            failureCode = ConnectFailureCode.START_CONNECTING_ERROR_CANNOT_RESOLVE_SERVER_HOST_NAME;
+            Log.LogError(
+                "Unable to resolve Server Host Name!  Bailing!",
+                gTag,
+                A("protocolname", ConnectionSettings.ConnectProtocolName),
+                A("hostname", target.ServerHostName)
+            );
+        }
+        else if (GetRemoteEndPointToConnectTo(ConnectIpAddressString, target.PortNumber) is { } endPoint)
+        {
+            return endPoint;
+        }
+        else
+        {
+            failureCode = ConnectFailureCode.START_CONNECTING_ERROR_ILLEGAL_TARGET_IP_ADDRESS_STRING;
+            Log.LogError("Unable to get remote end point!  Bailing!", gTag, A("ip", ConnectIpAddressString));
+        }
+        return null;
+    }
+
+    private bool ResolveHostName(IConnectTarget target)
+    {
+        bool isResolved = Util.ResolveHostNameToIPAddressString(
+            target.ServerHostName,
+            target.PortNumber,
+            Globals.gDnsResolveMode,
+            dnsFilterOutAddressTypeIfNotSupported: true,
+            out string address
+        );
+        ConnectIpAddressString = address;
+        return isResolved;
+    }
+
+    private static IPEndPoint? GetRemoteEndPointToConnectTo(string ipAddressString, ushort portNumber) =>
+        Factory.CreateNetworkAddress(ipAddressString, portNumber).SystemNetIpEndPoint;
+
+    private ConnectFailureCode ConnectBlocking(Socket socket, IPEndPoint endPoint)
+    {
+        try
+        {
+            socket.Connect(endPoint);
+            HandleConnectSuccess();
+            return ConnectFailureCode.NONE;
+        }
+        catch (Exception exception)
+        {
+            FailAttempt(ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_EXCEPTION, exception.Message);
+            return ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_EXCEPTION;
+        }
+    }
+
+    private async Task ConnectAsync(Socket socket, IPEndPoint endPoint)
+    {
+        var error = SocketError.Success;
+        try
+        {
+            await socket.ConnectAsync(endPoint).ConfigureAwait(false);
+        }
+        catch (Exception exception)
+        {
+            error = (exception as SocketException)?.SocketErrorCode ?? SocketError.SocketError;
+        }
+
+        lock (mLockObject)
+        {
+            if (socket == mRawTcpSocket)
+                OnConnectHandler(error);
+        }
+    }
+
+    private void OnConnectHandler(SocketError error)
+    {
+        if (error == SocketError.Success)
+        {
+            HandleConnectSuccess();
+            return;
+        }
+
+        Log.LogInfo("OnConnectHandler SocketError!", gTag, A("socketerror", error.ToString()));
+        if (error is SocketError.OperationAborted or SocketError.ConnectionReset or SocketError.ConnectionRefused)
+            GoIntoConnectingTimeoutMode("TCPTransportConnection.OnConnectHandler()", $"SocketError {error}");
+        else
+            FailAttempt(ConnectFailureCode.CONNECT_SOCKET_ERROR, error.ToString());
+    }
+
+    private void FailAttempt(ConnectFailureCode code, string reason)
+    {
+        GotoTransportConnectionState(TransportConnectionState.CONNECTING_FAILURE);
+        AddTransportEvent(
+            TransportEvent.CreateClientLowLevelConnectingFailureEvent(
+                TransportConnectionStateTimeStamp,
+                new ConnectFailureInfo(code, reason)
+            )
+        );
+        CountWithCode("LowLevelConnectingFailure", code);
+    }
+
+    private void GoIntoConnectingTimeoutMode(string caller, string reason)
+    {
+        Log.LogInfo("Connecting timeout!", gTag, A("caller", caller), A("reason", reason), A("ms", MSInCurrentState));
+        CloseSocket("GoIntoConnectingTimeoutMode Socket.Close() exception!");
+        ReportConnectingTimeout();
+    }
+
+    /// <summary>A time-out is followed by the first target again, a failure by the next one.</summary>
+    private void PumpConnecting()
+    {
+        int timeout = ConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS;
+        int timeoutWait = ConnectionSettings.ClientLowLevelConnectingTimeoutWaitTimeInMS;
+        int failureWait = ConnectionSettings.ClientLowLevelConnectingFailureWaitTimeInMS;
+        switch (State)
+        {
+            case TransportConnectionState.CONNECTING when !ConnectingTimeout && HasWaited(timeout):
+                GoIntoConnectingTimeoutMode("TCPTransportConnection.PumpConnecting()", "CONNECTING TIMEOUT");
+                break;
+            case TransportConnectionState.CONNECTING when ConnectingTimeout && HasWaited(timeoutWait, timeout):
+                Log.LogInfo("Connecting timeout wait time expired", gTag, A("ms", timeoutWait));
+                Retry(targetIndex: 0);
+                break;
+            case TransportConnectionState.CONNECTING_FAILURE when HasWaited(failureWait):
+                Log.LogInfo("Connecting failure wait time expired", gTag, A("ms", failureWait));
+                AdvanceCurrentConnectTarget();
+                Retry(ConnectTargetIndex);
+                break;
+        }
+    }
+
+    private void Retry(int targetIndex)
+    {
+        if (!StartConnecting(out _, targetIndex))
+            GotoTransportConnectionState(TransportConnectionState.CONNECTING_FAILURE, force: true);
+    }
+}

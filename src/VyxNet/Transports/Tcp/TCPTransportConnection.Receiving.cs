@@ -1,0 +1,203 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class TCPTransportConnection
+{
+    public const int RECEIVE_BUFFER_SIZE = 32768;
+
+    // A peer decides what is in the buffer, so it must not decide how much is logged.
+    private const int MAX_DUMP_SIZE = 256;
+
+    private readonly ByteQueue mReceiveBuffer = new();
+    private byte[] mReceiveBufferByteArray = [];
+    private bool mReceiveDataEntryInFlight;
+
+    // When the length of the frame being gathered was first seen; 0 between frames.
+    private long mInspectReceivedDataStartTimeStamp;
+
+    private LoggerArg IpArg => A("ip", ConnectIpAddressString);
+
+    /// <summary>Writes the start of an array to the error log, for use while debugging.</summary>
+    public void DebugBufferDump(string? msg, byte[] byteArray, int numBytes, int pos)
+    {
+        string separator = string.Concat(Enumerable.Repeat("-x", 63));
+        string[] heading = string.IsNullOrEmpty(msg) ? [separator] : [separator, msg];
+        LogErrorLines(
+            "DebugBufferDump: ",
+            [
+                .. heading,
+                $"Buffer numBytes = {numBytes}",
+                $"Buffer pos = {pos}",
+                .. MessageText.Dump(byteArray.AsSpan(0, numBytes), CoreTime.GetTimeStringLocal()),
+                separator,
+            ]
+        );
+    }
+
+    /// <summary>The array is a new one, since a read on an abandoned socket may still hold the old.</summary>
+    private void InitReceiveBuffer()
+    {
+        mReceiveBuffer.Clear();
+        mReceiveBufferByteArray = new byte[RECEIVE_BUFFER_SIZE];
+        (mReceiveDataEntryInFlight, mInspectReceivedDataStartTimeStamp) = (false, 0);
+    }
+
+    private void PumpReceive()
+    {
+        if (mReceiveDataEntryInFlight || !IsConnected)
+            return;
+
+        if (UseAsync)
+            StartReceiving(mRawTcpSocket!, mReceiveBufferByteArray);
+        else
+            ReceivePolled(mRawTcpSocket!);
+    }
+
+    /// <summary>Off the owner's thread, which a peer that always has more to read would otherwise keep for good.</summary>
+    private void StartReceiving(Socket socket, byte[] array)
+    {
+        mReceiveDataEntryInFlight = true;
+        Task.Run(() => ReceiveAsync(socket, array));
+    }
+
+    private async Task ReceiveAsync(Socket socket, byte[] array)
+    {
+        while (true)
+        {
+            var (numBytes, failure) = (0, (Exception?)null);
+            try
+            {
+                numBytes = await socket.ReceiveAsync(array.AsMemory());
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+            }
+
+            lock (mLockObject)
+            {
+                if (socket != mRawTcpSocket || !IsConnected)
+                    return;
+
+                OnReceiveCallback(numBytes, failure);
+                mReceiveDataEntryInFlight = IsConnected && UseAsync;
+                if (!mReceiveDataEntryInFlight)
+                    return;
+            }
+        }
+    }
+
+    private void OnReceiveCallback(int numBytes, Exception? failure)
+    {
+        try
+        {
+            if (numBytes > 0)
+            {
+                RecordReceivedMessage(numBytes);
+                InspectReceivedData(numBytes);
+            }
+            else if (failure is SocketException { SocketErrorCode: var error })
+            {
+                HandleBrokenStream(error);
+            }
+            else
+            {
+                if (failure != null)
+                    Log.LogException("mRawTcpSocket.ReceiveAsync() exception!", failure, gTag, IpArg);
+                HandleDisconnect(Role, DisconnectCode.NORMAL_DISCONNECT, $"{Role} TCP Socket Closed");
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("TCPTransportConnection.OnReceiveCallback exception 1!", exception, gTag, IpArg);
+        }
+    }
+
+    /// <summary>One read a pump. The end of the stream goes unseen, and is left to the owner's time-out.</summary>
+    private void ReceivePolled(Socket socket)
+    {
+        try
+        {
+            if (socket.Available > 0)
+                InspectReceivedData(socket.Receive(mReceiveBufferByteArray));
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("mRawTcpSocket.Receive/InspectReceivedData exception!", exception, gTag);
+        }
+    }
+
+    private void HandleBrokenStream(SocketError error) =>
+        HandleDisconnect(Role, DisconnectCode.CONNECTION_BROKEN, $"{Role} TCP Unexpected Disconnect [{error}]");
+
+    /// <summary>Takes in the bytes just read, and queues a message for each frame that they complete.</summary>
+    private void InspectReceivedData(int numBytesRead)
+    {
+        if (!mReceiveBuffer.TryAppend(mReceiveBufferByteArray.AsSpan(0, numBytesRead)))
+        {
+            RefuseStream("TCPTransportConnection.InternalOnReceiveCallback() : Buffer write error!");
+            return;
+        }
+
+        long now = CoreTime.GetRealTimeMS();
+        while (mReceiveBuffer.Count >= LENGTH_SIZE)
+        {
+            if (mInspectReceivedDataStartTimeStamp == 0)
+                mInspectReceivedDataStartTimeStamp = now;
+
+            int length = BinaryPrimitives.ReadInt32BigEndian(mReceiveBuffer.Bytes);
+            if (!CheckLength(length) || mReceiveBuffer.Count - LENGTH_SIZE < length)
+                return;
+
+            QueueMessage(now, mReceiveBuffer.Take(LENGTH_SIZE + length).AsSpan(LENGTH_SIZE).ToArray());
+            mInspectReceivedDataStartTimeStamp = 0;
+        }
+    }
+
+    private void QueueMessage(long now, byte[] message)
+    {
+        string name = $"IncomingTCPMessage-{message.Length}";
+        RecordTimeSince(
+            mInspectReceivedDataStartTimeStamp,
+            MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
+            name,
+            message.Length
+        );
+        AddTransportEvent(TransportEvent.CreateGotMessageEvent(now, name, message, 0, message.Length));
+    }
+
+    private bool CheckLength(int length)
+    {
+        string? fault =
+            length < 0
+                ? $"TCPTransportConnection.InternalInspectReceivedData() ERROR! Read in negative value {length}!!!"
+                : FindLengthFault(length);
+        if (fault != null)
+            RefuseStream(fault);
+        return fault == null;
+    }
+
+    /// <summary>Once a length is wrong there is no finding the next frame, so the link ends.</summary>
+    private void RefuseStream(string fault)
+    {
+        var bytes = mReceiveBuffer.Bytes.AsSpan(0, Math.Min(mReceiveBuffer.Count, MAX_DUMP_SIZE));
+        LogErrorLines(
+            "    ",
+            [
+                fault,
+                $"Connection Role: {Role}",
+                $"Connected to: {RemoteIpAndPortString}",
+                $"Inspect {LENGTH_SIZE} bytes at position 0",
+                .. MessageText.Dump(bytes, CoreTime.GetTimeStringLocal()),
+            ]
+        );
+        Stop(Role, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, fault, null);
+    }
+
+    /// <summary>As one entry, so that the lines of connections that fail on different threads do not mingle.</summary>
+    private void LogErrorLines(string prefix, string[] lines) =>
+        Log.LogError(string.Join('\n', lines.Select(line => prefix + line)), gTag);
+}

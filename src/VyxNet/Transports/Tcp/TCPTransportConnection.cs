@@ -1,0 +1,98 @@
+using System.Net.Sockets;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>
+/// One end of a TCP stream that carries each message behind its length. A client connects, times out and retries by
+/// itself for as long as it is pumped.
+/// </summary>
+internal sealed partial class TCPTransportConnection : BaseStreamTransportConnection
+{
+    private static readonly LoggerArg gTag = A("tag1", nameof(TCPTransportConnection));
+    private static readonly TransportTraits gTraits = new()
+    {
+        TransportType = TransportType.TCP,
+        Word = "TCP",
+        MeterFlag = NetworkMeterFlag.TCP,
+        Logger = TCPTransportLogger.Instance,
+        Tag = gTag,
+        StateChangeText = "TCPTransportConnection changing states",
+        PumpFailureText = "TcpTransportConnection.Pump() exception!",
+        ProcessEventsFailureText = "TCPTransportConnection.ProcessEvents() exception!",
+        MissingDisconnectInfoReason = "[TCPTransportConnection] HandleDisconnect: disconnectInfo is NULL!!!",
+        DisposeReason = "TCPTransportConnection.Dispose",
+    };
+
+    // An operation that completes for any other socket than this one has been abandoned, and is ignored.
+    private Socket? mRawTcpSocket;
+
+    public TCPTransportConnection(
+        ITransportConnectionSettings? connectionSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    )
+        : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
+
+    public TCPTransportConnection(TCPTransportHost host, Socket accepted)
+        : base(gTraits, host) => Adopt(accepted);
+
+    public override void Stop(IDisconnectInfo? disconnectInfo) =>
+        base.Stop(
+            disconnectInfo
+                ?? new DisconnectInfo(
+                    Role,
+                    DisconnectCode.UNSPECIFIED,
+                    "[TCPTransportConnection] Stop: disconnectInfo is NULL!!!"
+                )
+        );
+
+    protected override void PumpSocket()
+    {
+        PumpConnecting();
+        PumpReceive();
+    }
+
+    protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo) =>
+        CloseSocket("Stop() mRawTcpSocket.Close() exception");
+
+    protected override void OnStateEntered(TransportConnectionState oldState, int msInOldState)
+    {
+        if (State == TransportConnectionState.CONNECTING)
+            SetAddresses(AnyAddressString, CurrentConnectTarget.ServerHostName);
+        else if (IsConnected && mRawTcpSocket is { Connected: true } socket)
+            SetAddresses($"{socket.LocalEndPoint}", $"{socket.RemoteEndPoint}");
+        else if (IsConnected || State == TransportConnectionState.CONNECTING_FAILURE)
+            ForgetAddresses();
+    }
+
+    protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
+    {
+        lock (mLockObject)
+        {
+            if (mRawTcpSocket?.Apply(item, mSocketSettings) == false)
+                Log.LogWarning("Unsupported Item encountered.  Ignoring!", gTag, A("item", item.ToString()));
+        }
+    }
+
+    private void Adopt(Socket socket)
+    {
+        mRawTcpSocket = socket;
+        mSocketSettings.PropagateAllSettings();
+        InitReceiveBuffer();
+    }
+
+    private void CloseSocket(string failureText)
+    {
+        try
+        {
+            mRawTcpSocket?.ShutdownAndClose();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException(failureText, exception, gTag);
+        }
+        mRawTcpSocket = null;
+        ClearSendMessageEntryList();
+    }
+}

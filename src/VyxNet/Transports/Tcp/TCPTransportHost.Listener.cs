@@ -1,0 +1,154 @@
+using System.Net;
+using System.Net.Sockets;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class TCPTransportHost
+{
+    /// <summary>One spell of listening: a bound socket, and a thread that accepts from it until it is closed.</summary>
+    private sealed class TCPTransportHostListener(TCPTransportHost host)
+    {
+        // The longest that the thread takes to notice a shutdown, and its pause after a failed accept.
+        private static readonly TimeSpan gTurn = TimeSpan.FromMilliseconds(10);
+        private static readonly LoggerArg gTag = A("tag1", nameof(TCPTransportHostListener));
+
+        // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
+        private volatile Socket? mRawTcpSocketHost;
+
+        public bool IsListening => mRawTcpSocketHost != null;
+
+        /// <summary>Binds on the caller's thread, so that the answer says whether peers can connect.</summary>
+        public bool StartListening()
+        {
+            if (InternalSetup() is not { } socket)
+                return false;
+
+            new Thread(() => InternalThreadProc(socket))
+            {
+                Name = nameof(TCPTransportHostListener),
+                IsBackground = true,
+            }.Start();
+            return true;
+        }
+
+        public void StopListening(string? stopListeningReason)
+        {
+            try
+            {
+                Interlocked.Exchange(ref mRawTcpSocketHost, null)?.Close();
+            }
+            catch (Exception exception)
+            {
+                Log.LogException(
+                    "StopListening() mRawTcpSocketHost.Close exception!",
+                    exception,
+                    gTag,
+                    A("stoplisteningreason", stopListeningReason ?? "No Reason Given")
+                );
+            }
+        }
+
+        public void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item)
+        {
+            if (mRawTcpSocketHost?.Apply(item, host.SocketSettings) == false)
+                Log.LogWarning("Unsupported item encountered.  Ignoring!", gTag, A("item", item.ToString()));
+        }
+
+        private Socket? InternalSetup()
+        {
+            var target = host.HostSettings.BindTarget;
+            Log.LogInfo("InternalSetup() called", gTag, A("hostname", target.ServerHostName));
+            if (ChooseBindAddress(target.ServerHostName) is not { } address)
+                return null;
+
+            var endPoint = new IPEndPoint(address, target.PortNumber);
+            int backlog = host.HostSettings.ServerListenBacklog;
+            try
+            {
+                var socket = mRawTcpSocketHost = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+                host.mSocketSettings.PropagateAllSettings();
+                socket.Bind(endPoint);
+                socket.Listen(backlog);
+                return socket;
+            }
+            catch (SocketException exception)
+            {
+                var (text, detail) = mRawTcpSocketHost is { IsBound: true }
+                    ? ("Unable to listen on TCP socket!!!", A("serverlistenbacklog", backlog))
+                    : ("Unable to bind TCP socket!!!", default);
+                Log.LogException(text, exception, gTag, A("hostname", endPoint.ToString()), detail);
+                return null;
+            }
+        }
+
+        private static IPAddress? ChooseBindAddress(string hostName)
+        {
+            if (Util.GetLocalBindSystemNetIpAddress(hostName, out var address))
+                return address;
+
+            if (address == null)
+                Log.LogError(
+                    "Unable to choose IPv4Any or IPv6Any for server host name bind address!!",
+                    gTag,
+                    A("hostname", hostName)
+                );
+            else
+                Log.LogWarning($"Unable to determine what to bind to!  Using {NameOfWildcard(address)}....", gTag);
+            return address;
+        }
+
+        private void InternalThreadProc(Socket socket)
+        {
+            LogIfVerbose("InternalThreadProc() STARTED!!!");
+            try
+            {
+                while (IsListening && !CoreUtil.IsShuttingDown)
+                {
+                    if (AcceptNext(socket) is { } accepted)
+                        host.Admit(this, accepted);
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("InternalThreadProc Setup/Loop Exception!", exception, gTag);
+            }
+            StopListening("InternalTeardown");
+            LogIfVerbose("InternalThreadProc() : FINISHED!!!");
+        }
+
+        /// <summary>Waits one turn at most. A failure, such as running out of descriptors, does not end listening.</summary>
+        private Socket? AcceptNext(Socket socket)
+        {
+            try
+            {
+                return socket.Poll(gTurn, SelectMode.SelectRead) ? socket.Accept() : null;
+            }
+            catch (Exception) when (!IsListening)
+            {
+                return null;
+            }
+            catch (SocketException exception)
+            {
+                Log.LogWarning(
+                    "mRawTcpSocketHost.EndAccept SOCKET exception!",
+                    gTag,
+                    A("exception", exception),
+                    SocketUtil.ErrorCodeArg(exception)
+                );
+            }
+            catch (Exception exception)
+            {
+                Log.LogError("mRawTcpSocketHost.EndAccept exception!", gTag, A("exception", exception));
+            }
+            Thread.Sleep(gTurn);
+            return null;
+        }
+
+        private void LogIfVerbose(string message)
+        {
+            if (host.HostSettings.DebugVerbose)
+                Log.LogInfo(message, gTag);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Net.Sockets;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>Accepts TCP peers on its bind target. Those it has accepted outlive its listening.</summary>
+internal sealed partial class TCPTransportHost(
+    ITransportHostSettings? hostSettings,
+    ITransportSocketSettings? socketSettings,
+    ITransportRUdpSettings? rudpSettings
+) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
+{
+    private static readonly LoggerArg gTag = A("tag1", nameof(TCPTransportHost));
+
+    private TCPTransportHostListener? mTCPTransportHostListener;
+
+    public override TransportType TransportType => TransportType.TCP;
+    public override bool IsListening => mTCPTransportHostListener is { IsListening: true };
+
+    private static LoggerInstance Log => TCPTransportLogger.Instance;
+
+    public override bool StartListening()
+    {
+        lock (mLockObject)
+        {
+            if (IsListening)
+                return true;
+
+            if (HostSettings.BindTarget.Secure)
+            {
+                Log.LogError("HostSecure is set to true, and this transport does not support this!", gTag);
+                return false;
+            }
+
+            mTCPTransportHostListener = new(this);
+            if (mTCPTransportHostListener.StartListening())
+                return true;
+
+            Log.LogError("StartListening() failed!", gTag);
+            StopListening("TCPTransportHost.Uninit");
+            return false;
+        }
+    }
+
+    public override void StopListening(string? stopListeningReason)
+    {
+        lock (mLockObject)
+        {
+            mTCPTransportHostListener?.StopListening(stopListeningReason);
+            mTCPTransportHostListener = null;
+        }
+    }
+
+    public override void Pump()
+    {
+        try
+        {
+            PumpConnections();
+        }
+        catch (SystemException exception)
+        {
+            Log.LogException("TCPTransportHost.Pump() exception!", exception, gTag);
+        }
+    }
+
+    public override void ProcessEvents()
+    {
+        try
+        {
+            ProcessEventsForConnections();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("TCPTransportHost.ProcessEvents() exception!", exception, gTag);
+        }
+    }
+
+    protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
+    {
+        lock (mLockObject)
+            mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item);
+    }
+
+    /// <summary>Under the lock, so that no peer joins the list once <see cref="StopListening"/> has returned.</summary>
+    private void Admit(TCPTransportHostListener listener, Socket accepted)
+    {
+        lock (mLockObject)
+        {
+            if (!listener.IsListening || CoreUtil.IsShuttingDown)
+            {
+                accepted.Dispose();
+                return;
+            }
+
+            var connection = InternalFactory.CreateTCPTransportConnectionServerSide(this, accepted);
+            AddConnection(connection);
+            connection.HandleConnectSuccess();
+            if (HostSettings.DebugVerbose)
+                Log.LogInfo("OnOpen() Called", gTag, A("remoteipandport", connection.RemoteIpAndPortString));
+        }
+    }
+}

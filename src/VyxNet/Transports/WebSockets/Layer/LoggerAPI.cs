@@ -1,0 +1,114 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>
+/// The logger of one WebSocket link or server. Records at or above its level go to its output: by default the
+/// library's log, and a file if one is named.
+/// </summary>
+public sealed class LoggerAPI(
+    WebSocketLogLevel webSocketLogLevel,
+    string? file = null,
+    LoggerAPI.OutputCallback? output = null
+)
+{
+    private static readonly LoggerArg gTag = A("tag1", "WebSocketLib.LoggerAPI");
+
+    private readonly Lock mLockObject = new();
+
+    public LoggerAPI()
+        : this(WebSocketLibUtil.WebSocketLogLevel) { }
+
+    public delegate void OutputCallback(WebSocketLogRecord record, WebSocketLogLevel level, string? path);
+
+    public string? File
+    {
+        get;
+        set => Change(ref field, value, $"The current path to the log file has been changed to {value}.");
+    } = file;
+
+    public WebSocketLogLevel WebSocketLogLevel
+    {
+        get;
+        set => Change(ref field, value, $"The current logging level has been changed to {value}.");
+    } = webSocketLogLevel;
+
+    [AllowNull]
+    public OutputCallback Output
+    {
+        get;
+        set => Change(ref field, value ?? DefaultOutputHandler, "The current output action has been changed.");
+    } = output ?? DefaultOutputHandler;
+
+    public static LogType WebSocketLogLevelToLogType(WebSocketLogLevel level) =>
+        level switch
+        {
+            WebSocketLogLevel.Trace => LogType.TRACE,
+            WebSocketLogLevel.Debug => LogType.DEBUG,
+            WebSocketLogLevel.Info => LogType.INFO,
+            WebSocketLogLevel.Warning => LogType.WARNING,
+            WebSocketLogLevel.Fatal => LogType.FATAL,
+            _ => LogType.ERROR,
+        };
+
+    public static void DefaultOutputHandler(WebSocketLogRecord record, WebSocketLogLevel level, string? path)
+    {
+        string text = record.ToString();
+        WebSocketLibLogger.Instance.LogMsg(
+            WebSocketLogLevelToLogType(level),
+            text,
+            null,
+            gTag,
+            A("websocketloglevel", level.ToString()),
+            A("path", path)
+        );
+        if (!string.IsNullOrEmpty(path))
+            System.IO.File.AppendAllLines(path, [text]);
+    }
+
+    public void LogTrace(string message, [CallerMemberName] string caller = "") =>
+        LogMessage(WebSocketLogLevel.Trace, message, caller);
+
+    public void LogDebug(string message, [CallerMemberName] string caller = "") =>
+        LogMessage(WebSocketLogLevel.Debug, message, caller);
+
+    public void LogInfo(string message, [CallerMemberName] string caller = "") =>
+        LogMessage(WebSocketLogLevel.Info, message, caller);
+
+    public void LogWarning(string message, [CallerMemberName] string caller = "") =>
+        LogMessage(WebSocketLogLevel.Warning, message, caller);
+
+    public void LogError(string message, [CallerMemberName] string caller = "") =>
+        LogMessage(WebSocketLogLevel.Error, message, caller);
+
+    public void LogFatal(string message, [CallerMemberName] string caller = "") =>
+        LogMessage(WebSocketLogLevel.Fatal, message, caller);
+
+    private void LogMessage(WebSocketLogLevel level, string message, string caller)
+    {
+        if (level < WebSocketLogLevel)
+            return;
+
+        try
+        {
+            lock (mLockObject)
+                Output(new(level, caller, message), level, File);
+        }
+        catch (Exception exception)
+        {
+            var record = new WebSocketLogRecord(WebSocketLogLevel.Fatal, nameof(LogMessage), exception.Message);
+            WebSocketLibLogger.Instance.LogWarning(record.ToString(), gTag);
+        }
+    }
+
+    private void Change<T>(ref T setting, T value, string notice, [CallerMemberName] string caller = "")
+    {
+        lock (mLockObject)
+        {
+            setting = value;
+            LogWarning(notice, caller);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+
+namespace VyxNet;
+
+/// <summary>A link that opens by connecting to a <c>ws</c> or <c>wss</c> URL.</summary>
+internal sealed class WebSocketClient(string url, RemoteCertificateValidationCallback validateCertificate)
+    : WebSocketLink(new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true })
+{
+    private const int MAX_PAGE_BODY_SIZE = 1024 * 1024;
+
+    /// <summary>Ends once the outcome has been raised as an event: open, close or error.</summary>
+    public Task ConnectAsync(IWebSocketEvents events) =>
+        Task.Run(async () =>
+        {
+            var webSocket = new ClientWebSocket { Options = { KeepAliveInterval = TimeSpan.Zero } };
+            var responses = new RefusalKeeper(CreateHttpHandler());
+            using var invoker = new HttpMessageInvoker(responses);
+            try
+            {
+                await webSocket.ConnectAsync(new Uri(url), invoker, Ended);
+                _ = RunAsync(webSocket, events);
+            }
+            catch (Exception exception)
+            {
+                if (!Ended.IsCancellationRequested)
+                    ReportConnectFailure(events, exception, responses.Refusal);
+                Abort();
+                webSocket.Dispose();
+            }
+        });
+
+    /// <summary>Straight to the named server, on our own socket: no proxy and no redirection.</summary>
+    private SocketsHttpHandler CreateHttpHandler() =>
+        new()
+        {
+            UseProxy = false,
+            UseCookies = false,
+            AllowAutoRedirect = false,
+            SslOptions =
+            {
+                EnabledSslProtocols = ENABLED_SSL_PROTOCOLS,
+                RemoteCertificateValidationCallback = validateCertificate,
+            },
+            ConnectCallback = async (context, _) =>
+            {
+                await mSocket.ConnectAsync(context.DnsEndPoint, Ended);
+                NoteEndPoints();
+                return new NetworkStream(mSocket);
+            },
+        };
+
+    private void ReportConnectFailure(IWebSocketEvents events, Exception exception, Refusal? refusal)
+    {
+        var cause = exception.GetBaseException();
+        if (refusal != null)
+            mLog.LogWarning($"{url} refused the handshake: {refusal.Status} {refusal.Reason}");
+        else if (cause is SocketException socketException)
+            WebSocketLibUtil.LogSocketException(url, socketException, mLog, RaiseError);
+        else
+            RaiseError(exception, cause.Message);
+        events.OnClose(refusal?.Status ?? CLOSED_ABNORMALLY, refusal?.Reason ?? cause.Message, refusal?.Body);
+
+        void RaiseError(Exception? error, string message) =>
+            events.OnError(nameof(ConnectAsync), message, error ?? exception);
+    }
+
+    private sealed record Refusal(ushort Status, string Reason, byte[] Body);
+
+    /// <summary>Keeps the status and the body of an answer other than the upgrade, which the WebSocket discards.</summary>
+    private sealed class RefusalKeeper(HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        public Refusal? Refusal { get; private set; }
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        )
+        {
+            var response = await base.SendAsync(request, cancellationToken);
+            if (response.StatusCode == HttpStatusCode.SwitchingProtocols)
+                return response;
+
+            // The status stands even if the body turns out to be cut short or too long.
+            Refusal = new((ushort)response.StatusCode, response.ReasonPhrase ?? "", []);
+            await response.Content.LoadIntoBufferAsync(MAX_PAGE_BODY_SIZE, cancellationToken);
+            Refusal = Refusal with { Body = await response.Content.ReadAsByteArrayAsync(cancellationToken) };
+            return response;
+        }
+    }
+}

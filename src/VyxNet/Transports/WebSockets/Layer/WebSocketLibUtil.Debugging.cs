@@ -1,0 +1,96 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet;
+
+public static partial class WebSocketLibUtil
+{
+    /// <summary>Whether live links are listed, for finding leaks.</summary>
+    public static bool CLASS_INSTANCE_TRACKER_ENABLED;
+
+    /// <summary>Fails every send while it is set.</summary>
+    public static volatile bool gDebugForceWebSocketSendException;
+
+    /// <summary>The real time until which sends fail; 0 for off.</summary>
+    public static long DEBUG_CAUSE_WEB_SOCKET_READ_ERROR_TIMESTAMP;
+
+    private static readonly Lock gTrackLockObject = new();
+    private static readonly Dictionary<string, SortedSet<string>> gTrackDict = [];
+
+    public static void EnableDebugCauseWebSocketReadError(int ms) =>
+        DEBUG_CAUSE_WEB_SOCKET_READ_ERROR_TIMESTAMP = ms >= 1 ? CoreTime.GetRealTimeMS() + ms : 0;
+
+    public static void DisableDebugCauseWebSocketReadError() => EnableDebugCauseWebSocketReadError(0);
+
+    /// <summary>True when it has set the message with which an operation is to fail. An earlier message stays.</summary>
+    public static bool AdjustIfDebugCauseWebSocketReadErrorIsEnabled(
+        object? webSocket,
+        [NotNullWhen(true)] ref string? msgRef
+    )
+    {
+        if (DEBUG_CAUSE_WEB_SOCKET_READ_ERROR_TIMESTAMP <= 0)
+            return false;
+
+        if (CoreTime.GetRealTimeMS() >= DEBUG_CAUSE_WEB_SOCKET_READ_ERROR_TIMESTAMP)
+        {
+            DisableDebugCauseWebSocketReadError();
+            return false;
+        }
+
+        if (msgRef != null)
+            return false;
+
+        string hash = webSocket == null ? "NULL" : $"{webSocket.GetHashCode()}";
+        msgRef = $"Unable to read data because DebugCauseWebSocketReadError is enabled [WebSocketHash:{hash}].";
+        return true;
+    }
+
+    public static void Track(string? label, string? instance)
+    {
+        if (!CLASS_INSTANCE_TRACKER_ENABLED)
+            return;
+
+        lock (gTrackLockObject)
+        {
+            gTrackDict.TryAdd(label ??= "null", new(StringComparer.Ordinal));
+            gTrackDict[label].Add(instance ?? "null");
+        }
+    }
+
+    public static void Untrack(string? label, string? instance)
+    {
+        if (!CLASS_INSTANCE_TRACKER_ENABLED)
+            return;
+
+        lock (gTrackLockObject)
+            gTrackDict.GetValueOrDefault(label ?? "null")?.Remove(instance ?? "null");
+    }
+
+    /// <summary>Each label with the number of its instances, or with their names: <c>[WS:2]</c>, <c>[WS:{a,b}]</c>.</summary>
+    public static string BuildTrackerStatusString(bool wantExtraInfo)
+    {
+        if (!CLASS_INSTANCE_TRACKER_ENABLED)
+            return "???";
+
+        lock (gTrackLockObject)
+            return $"[{string.Join(", ", gTrackDict.Select(entry => $"{entry.Key}:{Describe(entry.Value)}"))}]";
+
+        string Describe(SortedSet<string> instances) =>
+            wantExtraInfo ? $"{{{string.Join(',', instances)}}}" : $"{instances.Count}";
+    }
+
+    /// <summary>The failure that the debug switches ask of a link's next send, if any.</summary>
+    internal static IOException? FindInjectedSendFault(object webSocket)
+    {
+        string? message = gDebugForceWebSocketSendException ? "gDebugForceWebSocketSendException is set." : null;
+        AdjustIfDebugCauseWebSocketReadErrorIsEnabled(webSocket, ref message);
+        return message == null ? null : new IOException(message);
+    }
+
+    private static void ResetDebugAids()
+    {
+        CLASS_INSTANCE_TRACKER_ENABLED = gDebugForceWebSocketSendException = false;
+        DisableDebugCauseWebSocketReadError();
+        lock (gTrackLockObject)
+            gTrackDict.Clear();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Net.Sockets;
+using System.Text;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>Where a callback is run.</summary>
+public enum RunInThreadMode
+{
+    NONE,
+    THREAD,
+    THREADPOOL,
+    TASK,
+}
+
+/// <summary>The WebSocket layer's process-wide settings, its close codes and reasons, and its texts for socket errors.</summary>
+public static partial class WebSocketLibUtil
+{
+    /// <summary>Two of these bytes hold the close code, the rest the reason.</summary>
+    public const int MAX_CLOSE_FRAME_SIZE = 125;
+
+    /// <summary>Negative for the system's own.</summary>
+    public static int WEB_SERVER_BACK_LOG_AMOUNT;
+    public static int WEB_SERVER_MAX_ACCEPTS_PER_LOOP;
+
+    /// <summary>The listener's pause in ms after a pass that accepted; negative for none.</summary>
+    public static int WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1;
+
+    /// <summary>How many ms the listener waits for a peer before it looks again; negative for none.</summary>
+    public static int WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2;
+
+    /// <summary>The level of the loggers that are made from now on.</summary>
+    public static WebSocketLogLevel WebSocketLogLevel;
+
+    static WebSocketLibUtil() => RestoreDefaults();
+
+    public delegate void ProcessExceptionCallback(Exception? exception, string message);
+    public delegate void RunInThreadCallback();
+
+    public static DisconnectCode ConvertWebSocketDisconnectCodeValueToDisconnectCode(ushort code) =>
+        code switch
+        {
+            426 => DisconnectCode.UPDATE_REQUIRED,
+            432 => DisconnectCode.DOWN_FOR_MAINTENANCE,
+            504 => DisconnectCode.GATEWAY_TIMEOUT,
+            1000 => DisconnectCode.NORMAL_DISCONNECT,
+            1001 => DisconnectCode.WEBSOCKET_DISCONNECT_ENDPOINT_IS_GOING_AWAY,
+            1002 => DisconnectCode.WEBSOCKET_DISCONNECT_PROTOCOL_ERROR1,
+            1004 => DisconnectCode.WEBSOCKET_DISCONNECT_UNDEFINED,
+            1005 => DisconnectCode.WEBSOCKET_DISCONNECT_NO_STATUS_CODE,
+            1006 => DisconnectCode.WEBSOCKET_DISCONNECT_CLOSED_ABNORMALLY,
+            1008 => DisconnectCode.WEBSOCKET_DISCONNECT_POLICY_VIOLATION,
+            1003 or 1007 or 1009 or 1010 or 1011 or 1015 => DisconnectCode.CONNECTION_BROKEN,
+            31002 => DisconnectCode.WEBSOCKET_DISCONNECT_PROTOCOL_ERROR2,
+            31003 => DisconnectCode.WEBSOCKET_DISCONNECT_PROTOCOL_ERROR3,
+            31004 => DisconnectCode.WEBSOCKET_DISCONNECT_PROTOCOL_ERROR4,
+            31005 => DisconnectCode.WEBSOCKET_DISCONNECT_PROTOCOL_ERROR5,
+            _ => DisconnectCode.WEBSOCKET_DISCONNECT_UNSPECIFIED,
+        };
+
+    /// <summary>The longest start of a text that fits the given UTF-8 bytes. No surrogate pair is split.</summary>
+    public static string ClampStringByByteCount(string? str, int maxByteCount)
+    {
+        str ??= "";
+        int length = 0;
+        foreach (Rune rune in str.EnumerateRunes())
+        {
+            if (rune.Utf8SequenceLength > maxByteCount)
+                break;
+            maxByteCount -= rune.Utf8SequenceLength;
+            length += rune.Utf16SequenceLength;
+        }
+        return str[..length];
+    }
+
+    public static string ClampCloseReasonString(string? reason)
+    {
+        string clamped = ClampStringByByteCount(reason, MAX_CLOSE_FRAME_SIZE - sizeof(ushort));
+        if (clamped.Length < reason?.Length)
+            WebSocketLibLogger.Instance.LogInfo(
+                $"WebSocketLib truncating close reason string [{clamped}]",
+                A("tag1", nameof(WebSocketLibUtil)),
+                A("old", reason),
+                A("new", clamped)
+            );
+        return clamped;
+    }
+
+    public static string GetLogSocketExceptionString(string? logPrefixString, SocketException? socketException)
+    {
+        string prefix = string.IsNullOrEmpty(logPrefixString) ? "" : $"{logPrefixString}: ";
+        if (socketException is not { SocketErrorCode: var error })
+            return $"{prefix}SocketException is NULL!!!";
+
+        string code = Enum.IsDefined(error) ? $"\"{error}\" (#{(int)error})" : $"#{(int)error}";
+        return $"{prefix}SocketErrorCode = {code}, SocketException = \"{socketException}\"";
+    }
+
+    public static void LogSocketExceptionAsWarning(string? prefix, SocketException? exception, LoggerAPI? loggerAPI) =>
+        loggerAPI?.LogWarning(GetLogSocketExceptionString(prefix, exception));
+
+    public static void LogSocketExceptionAsException(
+        string? prefix,
+        SocketException? exception,
+        ProcessExceptionCallback? processExceptionCallback
+    ) => processExceptionCallback?.Invoke(exception, GetLogSocketExceptionString(prefix, exception));
+
+    /// <summary>A server that is down, or has no address, is to be expected and earns only a warning.</summary>
+    public static void LogSocketException(
+        string? prefix,
+        SocketException? exception,
+        LoggerAPI? loggerAPI,
+        ProcessExceptionCallback? processExceptionCallback
+    )
+    {
+        if (exception?.SocketErrorCode is SocketError.ConnectionRefused or SocketError.NoData)
+            LogSocketExceptionAsWarning(prefix, exception, loggerAPI);
+        else
+            LogSocketExceptionAsException(prefix, exception, processExceptionCallback);
+    }
+
+    /// <summary>Starts a callback without waiting for it. Whatever it throws is swallowed.</summary>
+    public static void RunInThread(string? name, RunInThreadMode runInThreadMode, RunInThreadCallback? cb)
+    {
+        switch (runInThreadMode)
+        {
+            case RunInThreadMode.THREAD:
+                new Thread(Run) { Name = $"WebSocketLibUtil Thread {name}", IsBackground = true }.Start();
+                break;
+            case RunInThreadMode.THREADPOOL:
+                ThreadPool.QueueUserWorkItem(_ => Run());
+                break;
+            case RunInThreadMode.TASK:
+                Task.Run(Run);
+                break;
+        }
+
+        void Run()
+        {
+            try
+            {
+                cb?.Invoke();
+            }
+            catch (Exception)
+            {
+                // Left to itself, it would end the process.
+            }
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        RestoreDefaults();
+        ResetDebugAids();
+    }
+
+    private static void RestoreDefaults()
+    {
+        WEB_SERVER_BACK_LOG_AMOUNT = 10000;
+        WEB_SERVER_MAX_ACCEPTS_PER_LOOP = 500;
+        WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1 = 0;
+        WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2 = 5;
+        WebSocketLogLevel = WebSocketLogLevel.Warning;
+    }
+}

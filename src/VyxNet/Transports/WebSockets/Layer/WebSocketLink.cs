@@ -1,0 +1,198 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using System.Security.Authentication;
+
+namespace VyxNet;
+
+/// <summary>
+/// Turns the base library's WebSocket into events, and owns the socket under it. A client and a server session differ
+/// only in how they come to be open.
+/// </summary>
+internal abstract class WebSocketLink
+{
+    public const SslProtocols ENABLED_SSL_PROTOCOLS = SslProtocols.Tls12;
+
+    /// <summary>Stands for a stream that ended without a close frame; it is never sent.</summary>
+    protected const ushort CLOSED_ABNORMALLY = 1006;
+
+    private const int READ_SIZE = 16 * 1024;
+
+    // How long a closing peer has to answer. By then the link has no owner to pump it, so this runs on a timer.
+    private static readonly TimeSpan gClosePatience = TimeSpan.FromSeconds(5);
+
+    /// <summary>Set by the owner's error callback once it has logged an error of this link.</summary>
+    public bool ShouldSilenceLogging;
+
+    protected readonly LoggerAPI mLog = new();
+    protected readonly Socket mSocket;
+
+    private readonly Lock mLockObject = new();
+    private readonly CancellationTokenSource mEnd = new();
+    private (WebSocket Socket, IWebSocketEvents Events)? mOpen;
+    private volatile bool mIsClosing;
+    private Task mClosing = Task.CompletedTask;
+
+    protected WebSocketLink(Socket socket)
+    {
+        mSocket = socket;
+        mEnd.Token.Register(Release);
+        WebSocketLibUtil.Track(GetType().Name, $"{GetHashCode()}");
+    }
+
+    public IPEndPoint? LocalEndPoint { get; private set; }
+    public IPEndPoint? RemoteEndPoint { get; private set; }
+
+    /// <summary>Cancelled once the link has ended, for whatever reason.</summary>
+    protected CancellationToken Ended => mEnd.Token;
+
+    /// <summary>Sends one binary message. The link must be open, with no other send outstanding.</summary>
+    public ValueTask SendAsync(ReadOnlyMemory<byte> message)
+    {
+        var (webSocket, events) = mOpen!.Value;
+        if (WebSocketLibUtil.FindInjectedSendFault(this) is not { } fault)
+            return webSocket.SendAsync(message, WebSocketMessageType.Binary, endOfMessage: true, default);
+
+        events.OnError(nameof(SendAsync), fault.Message, fault);
+        return ValueTask.FromException(fault);
+    }
+
+    /// <summary>
+    /// Sends a close frame, after the message being sent, and raises no further event. The task never fails, and does
+    /// not wait for the peer's answer.
+    /// </summary>
+    public Task CloseAsync(string? reason, WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure)
+    {
+        lock (mLockObject)
+        {
+            if (mIsClosing)
+                return mClosing;
+
+            mIsClosing = true;
+            if (mOpen is { } open)
+                return mClosing = SendCloseFrameAsync(open.Socket, status, reason);
+        }
+        Abort();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Drops the link without a word to the peer, and raises no further event.</summary>
+    public void Abort()
+    {
+        mIsClosing = true;
+        mEnd.Cancel();
+    }
+
+    /// <summary>Runs an action on the socket while it is open and cannot be closed under it; otherwise does nothing.</summary>
+    public void WithOpenSocket(Action<Socket> action)
+    {
+        lock (mLockObject)
+        {
+            if (mOpen != null && !Ended.IsCancellationRequested)
+                action(mSocket);
+        }
+    }
+
+    /// <summary>Reports the link open before it first yields, then receives until the link ends.</summary>
+    public async Task RunAsync(WebSocket webSocket, IWebSocketEvents events)
+    {
+        try
+        {
+            lock (mLockObject)
+                mOpen = (webSocket, events);
+            events.OnOpen();
+            await Task.Run(() => ReceiveAsync(webSocket, events));
+        }
+        catch (Exception exception) when (!mIsClosing)
+        {
+            ReportFailure(events, exception);
+        }
+        catch (Exception exception)
+        {
+            mLog.LogDebug($"The closing handshake was cut short: {exception.Message}");
+        }
+        finally
+        {
+            Abort();
+            webSocket.Dispose();
+        }
+    }
+
+    protected void NoteEndPoints() =>
+        (LocalEndPoint, RemoteEndPoint) = (Unmap(mSocket.LocalEndPoint), Unmap(mSocket.RemoteEndPoint));
+
+    private async Task ReceiveAsync(WebSocket webSocket, IWebSocketEvents events)
+    {
+        var (array, fragments) = (new byte[READ_SIZE], new ByteQueue());
+        while (true)
+        {
+            var read = await webSocket.ReceiveAsync(array.AsMemory(), default);
+            if (read.MessageType == WebSocketMessageType.Close)
+                break;
+
+            // Reading on until the peer answers keeps unread bytes from resetting the stream under our close frame.
+            if (mIsClosing)
+                continue;
+
+            if (events.FindLengthFault((long)fragments.Count + read.Count) is { } fault)
+            {
+                // Reported first, so that the listener has the reason before one of its sends can fail.
+                events.OnClose((ushort)WebSocketCloseStatus.MessageTooBig, fault, null);
+                await CloseAsync(fault, WebSocketCloseStatus.MessageTooBig);
+                continue;
+            }
+
+            array.AsSpan(0, read.Count).CopyTo(fragments.Append(read.Count));
+            if (read.EndOfMessage)
+                events.OnMessage(read.MessageType, fragments.Take(fragments.Count).ToArray());
+        }
+
+        if (!mIsClosing)
+            events.OnClose((ushort)webSocket.CloseStatus!.Value, webSocket.CloseStatusDescription ?? "", null);
+        await CloseAsync(null);
+    }
+
+    /// <summary>A peer that vanishes or breaks the protocol has merely closed the link; anything else is an error.</summary>
+    private static void ReportFailure(IWebSocketEvents events, Exception exception)
+    {
+        if (
+            exception
+            is not (WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)
+        )
+            events.OnError(nameof(ReceiveAsync), exception.Message, exception);
+
+        bool brokeProtocol = exception is WebSocketException { WebSocketErrorCode: WebSocketError.Faulted };
+        events.OnClose(
+            brokeProtocol ? (ushort)WebSocketCloseStatus.ProtocolError : CLOSED_ABNORMALLY,
+            exception.Message,
+            null
+        );
+    }
+
+    private async Task SendCloseFrameAsync(WebSocket webSocket, WebSocketCloseStatus status, string? reason)
+    {
+        try
+        {
+            mEnd.CancelAfter(gClosePatience);
+            string text = WebSocketLibUtil.ClampCloseReasonString(reason);
+            await webSocket.CloseOutputAsync(status, text, Ended).ConfigureAwait(false);
+        }
+        catch (Exception exception)
+        {
+            mLog.LogDebug($"The close frame could not be sent: {exception.Message}");
+        }
+    }
+
+    private void Release()
+    {
+        lock (mLockObject)
+            mSocket.Dispose();
+        WebSocketLibUtil.Untrack(GetType().Name, $"{GetHashCode()}");
+    }
+
+    /// <summary>A socket that serves both families shows an IPv4 address in IPv6 form.</summary>
+    private static IPEndPoint? Unmap(EndPoint? endPoint) =>
+        endPoint is IPEndPoint { Address.IsIPv4MappedToIPv6: true } mapped
+            ? new(mapped.Address.MapToIPv4(), mapped.Port)
+            : endPoint as IPEndPoint;
+}

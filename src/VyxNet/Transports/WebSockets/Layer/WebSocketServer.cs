@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
+using static VyxNet.WebSocketLibUtil;
+
+namespace VyxNet;
+
+/// <summary>
+/// Accepts sockets on a thread of its own and takes each through its handshake in the background. It is started once,
+/// and keeps no hold on a session that has opened.
+/// </summary>
+/// <param name="certificate">Null for a server without TLS.</param>
+internal sealed class WebSocketServer(
+    IPEndPoint endPoint,
+    string path,
+    X509Certificate2? certificate,
+    Func<WebSocketSession, IWebSocketEvents> createBehavior
+)
+{
+    public const int HANDSHAKE_TIMEOUT_TIME_IN_MS = 10_000;
+
+    private readonly LoggerAPI mLog = new();
+    private readonly ConcurrentDictionary<WebSocketSession, long> mHandshakeDeadlines = [];
+
+    // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
+    private volatile Socket? mListener;
+
+    /// <summary>
+    /// The runtime already lets a listener take over a port that is winding down. Asking for address reuse as well
+    /// would let two live servers share one.
+    /// </summary>
+    public bool Start()
+    {
+        try
+        {
+            var listener = mListener = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+            listener.Bind(endPoint);
+            listener.Listen(WEB_SERVER_BACK_LOG_AMOUNT < 0 ? int.MaxValue : WEB_SERVER_BACK_LOG_AMOUNT);
+            RunInThread(nameof(WebSocketServer), RunInThreadMode.THREAD, () => Listen(listener));
+            return true;
+        }
+        catch (SocketException exception)
+        {
+            LogSocketExceptionAsWarning($"Unable to listen on {endPoint}", exception, mLog);
+            Stop();
+            return false;
+        }
+    }
+
+    public void Stop()
+    {
+        Interlocked.Exchange(ref mListener, null)?.Close();
+        foreach (var (session, _) in mHandshakeDeadlines)
+            session.Abort();
+    }
+
+    public void DropOverdueHandshakes()
+    {
+        if (mHandshakeDeadlines.IsEmpty)
+            return;
+
+        long now = CoreTime.GetRealTimeMS();
+        foreach (var (session, deadline) in mHandshakeDeadlines)
+        {
+            if (now >= deadline && mHandshakeDeadlines.TryRemove(session, out _))
+                session.Drop($"Not finished after {HANDSHAKE_TIMEOUT_TIME_IN_MS} ms.");
+        }
+    }
+
+    private void Listen(Socket listener)
+    {
+        while (mListener != null)
+        {
+            var idleWait = TimeSpan.FromMilliseconds(Math.Max(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS2, 0));
+            try
+            {
+                if (listener.Poll(idleWait, SelectMode.SelectRead))
+                    AcceptPending(listener);
+            }
+            catch (SocketException exception) when (mListener != null)
+            {
+                LogSocketExceptionAsWarning("Unable to accept", exception, mLog);
+                Thread.Sleep(idleWait);
+            }
+        }
+    }
+
+    private void AcceptPending(Socket listener)
+    {
+        for (int count = 0; count < WEB_SERVER_MAX_ACCEPTS_PER_LOOP && listener.Poll(0, SelectMode.SelectRead); count++)
+        {
+            var session = new WebSocketSession(listener.Accept());
+            mHandshakeDeadlines[session] = CoreTime.GetRealTimeMS() + HANDSHAKE_TIMEOUT_TIME_IN_MS;
+
+            // Stop may have looked through the handshakes just before this one was listed.
+            if (mListener == null)
+                session.Abort();
+            Task.Run(() => OpenAsync(session));
+        }
+
+        if (WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1 >= 0)
+            Thread.Sleep(WEB_SERVER_LISTEN_SLEEP_AMOUNT_BETWEEN_ACCEPTS1);
+    }
+
+    private async Task OpenAsync(WebSocketSession session)
+    {
+        using var webSocket = await session.UpgradeAsync(path, certificate);
+        if (mHandshakeDeadlines.TryRemove(session, out _) && webSocket != null)
+            await session.RunAsync(webSocket, createBehavior(session));
+    }
+}

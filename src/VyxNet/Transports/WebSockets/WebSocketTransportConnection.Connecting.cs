@@ -1,0 +1,186 @@
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>What a new attempt does with the current connect target first.</summary>
+internal enum WebSocketCurrentConnectTargetCmd
+{
+    NONE,
+    RESET,
+    ADVANCE,
+}
+
+internal sealed partial class WebSocketTransportConnection
+{
+    private string mConnectUrl = DEFAULT_UNKNOWN_IP_AND_PORT_STRING;
+    private long mTimeStampStartConnecting;
+
+    public override bool StartConnecting(out ConnectFailureCode connectFailureCodeRef) =>
+        StartConnecting(out connectFailureCodeRef, WebSocketCurrentConnectTargetCmd.RESET);
+
+    public bool StartConnecting(out ConnectFailureCode connectFailureCodeRef, WebSocketCurrentConnectTargetCmd command)
+    {
+        const string CALLER = "WebSocketTransportConnection.StartConnecting";
+        connectFailureCodeRef = ConnectFailureCode.NONE;
+        ThrowUnlessClientSide();
+        lock (mLockObject)
+        {
+            Stop(Role.CLIENT, DisconnectCode.REINITIALIZING_CONNECTION, CALLER, null);
+            if (ConnectionSettings.ConnectTargetList.NumTargets == 0)
+            {
+                Log.LogError($"{CALLER}() No connect targets to connect to.  Bailing!", gTag);
+                return false;
+            }
+
+            if (command == WebSocketCurrentConnectTargetCmd.ADVANCE)
+                AdvanceCurrentConnectTarget();
+            else if (command == WebSocketCurrentConnectTargetCmd.RESET)
+                ResetCurrentConnectTarget();
+            ConnectToCurrentTarget();
+            return true;
+        }
+    }
+
+    /// <summary>A host text that holds a path or a query is the whole rest of the URL.</summary>
+    public string BuildConnectURL()
+    {
+        var target = CurrentConnectTarget;
+        var address = Factory.CreateNetworkAddress(target.ServerHostName, 0);
+        string host =
+            address.IsNoneType ? target.ServerHostName
+            : address.IsIPv6AddressType ? $"[{address.AddressString}]"
+            : address.AddressString;
+        string rest = host.AsSpan().ContainsAny('/', '?') ? "" : $":{target.PortNumber}/{target.EndPointName}";
+        return $"{(target.Secure ? "wss" : "ws")}://{host}{rest}";
+    }
+
+    private void ConnectToCurrentTarget()
+    {
+        mConnectUrl = BuildConnectURL();
+        Log.LogInfo($"StartConnecting starting [{mConnectUrl}]", gTag, A("url", mConnectUrl));
+        var client = new WebSocketClient(mConnectUrl, ServerCertificateValidationCallback);
+        mWebSocket = client;
+        ClearEventList();
+        mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
+        GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
+
+        var connecting = client.ConnectAsync(new ClientEvents(this, client));
+        if (UseAsync)
+            return;
+
+        connecting.Wait(Math.Max(ConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS, Timeout.Infinite));
+        PumpReceive();
+    }
+
+    /// <summary>Takes no lock: a blocking connect holds it while this runs on another thread.</summary>
+    private bool ServerCertificateValidationCallback(
+        object sender,
+        X509Certificate? certificate,
+        X509Chain? chain,
+        SslPolicyErrors sslPolicyErrors
+    )
+    {
+        var info = Factory.CreateValidateSSLInfo();
+        (info.Sender, info.Certificate, info.Chain) = (sender, certificate, chain);
+        info.SSLPolicyErrors = sslPolicyErrors;
+
+        bool? answer = ConnectionSettings.OnValidateSSLInfo?.Invoke(info);
+        if (answer == null)
+            Log.LogError("No OnValidateSSLInfo callback, therefore do not allow this to connect", gTag);
+        Log.LogInfo(
+            "ServerCertificateValidationCallback done",
+            gTag,
+            A("debugconnectionname", GetDebugConnectionName()),
+            A("iscertvalid", answer == true)
+        );
+        return answer == true;
+    }
+
+    private void PumpConnecting()
+    {
+        int timeout = ConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS;
+        int timeoutWait = ConnectionSettings.ClientLowLevelConnectingTimeoutWaitTimeInMS;
+        int failureWait = ConnectionSettings.ClientLowLevelConnectingFailureWaitTimeInMS;
+        switch (State)
+        {
+            case TransportConnectionState.CONNECTING when !ConnectingTimeout && HasWaited(timeout):
+                LogConnectingTimeout("CF", A("timeoutms", timeout));
+                GoIntoConnectingTimeoutMode("CONNECTING TIMEOUT");
+                break;
+            case TransportConnectionState.CONNECTING when ConnectingTimeout && HasWaited(timeoutWait):
+                TryNextTarget("Connecting timeout wait time expired", timeoutWait);
+                break;
+            case TransportConnectionState.CONNECTING_FAILURE when HasWaited(failureWait):
+                TryNextTarget("Connecting failure wait time expired", failureWait);
+                break;
+        }
+    }
+
+    private void TryNextTarget(string why, int waitInMS)
+    {
+        Log.LogInfo(why, gTag, A("ms", MSInCurrentState), A("timeoutms", waitInMS));
+        if (!StartConnecting(out _, WebSocketCurrentConnectTargetCmd.ADVANCE))
+            GotoTransportConnectionState(TransportConnectionState.CONNECTING_FAILURE, force: true);
+    }
+
+    private void GoIntoConnectingTimeoutMode(string reason)
+    {
+        CloseSocket($"{Role}: {reason}");
+        ReportConnectingTimeout();
+    }
+
+    /// <summary>Three answers to the opening request mean that trying again is pointless.</summary>
+    private void FailIfRefusedForGood(IDisconnectInfo refusal)
+    {
+        var (code, reason) = refusal.DisconnectCode switch
+        {
+            DisconnectCode.DOWN_FOR_MAINTENANCE => (
+                ConnectFailureCode.DOWN_FOR_MAINTENANCE,
+                "Site down for maintenance"
+            ),
+            DisconnectCode.UPDATE_REQUIRED => (ConnectFailureCode.UPDATE_REQUIRED, "Client update is required"),
+            DisconnectCode.GATEWAY_TIMEOUT => (ConnectFailureCode.GATEWAY_TIMEOUT, "Gateway timeout"),
+            _ => (ConnectFailureCode.NONE, ""),
+        };
+        if (code == ConnectFailureCode.NONE)
+            return;
+
+        ConnectFailureInfo = Factory.CreateConnectFailureInfo(code, reason, refusal.DisconnectPageBodyData);
+        GotoTransportConnectionState(TransportConnectionState.CONNECT_FAILURE);
+        AddTransportEvent(
+            TransportEvent.CreateClientConnectFailureEvent(TransportConnectionStateTimeStamp, ConnectFailureInfo)
+        );
+        CountWithCode("ConnectFailure", code);
+    }
+
+    private void LogConnectingTimeout(string netEvent, LoggerArg limit = default)
+    {
+        var target = CurrentConnectTarget;
+        Log.LogWarning(
+            GetLoggerCallerInfo(),
+            "Connecting timeout!",
+            A("nettag", "CVD"),
+            A("netevt", netEvent),
+            gTag,
+            limit,
+            A("protocolname", ConnectionSettings.ProtocolSettings?.Name ?? "null"),
+            A("transporttype", TransportType),
+            A("role", Role),
+            A("debugconnectionname", GetDebugConnectionName()),
+            A("localipandport", LocalIpAndPortString),
+            A("remoteipandport", RemoteIpAndPortString),
+            A("ms", MSInCurrentState),
+            GetLoggerArgInfo("appuptime"),
+            GetLoggerArgInfo("appunpausedtime"),
+            GetLoggerArgInfo("appfocustime"),
+            A("hostname", target.ServerHostName),
+            A("port", target.PortNumber),
+            A("secure", target.Secure),
+            A("endpoint", target.EndPointName),
+            A("connecttarget", target.GetDebugDisplayString()),
+            A("url", mConnectUrl)
+        );
+    }
+}

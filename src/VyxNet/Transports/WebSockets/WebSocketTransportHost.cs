@@ -1,0 +1,120 @@
+using System.Net;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>
+/// Accepts WebSocket sessions on the address and path of its bind target, over TLS if the target is secure. Those it
+/// has accepted outlive its listening.
+/// </summary>
+internal sealed partial class WebSocketTransportHost(
+    ITransportHostSettings? hostSettings,
+    ITransportSocketSettings? socketSettings,
+    ITransportRUdpSettings? rudpSettings
+) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
+{
+    private static readonly LoggerArg gTag = A("tag1", nameof(WebSocketTransportHostBehavior));
+
+    private WebSocketServer? mWebSocketServer;
+
+    public override TransportType TransportType => TransportType.WEBSOCKETS;
+    public override bool IsListening => mWebSocketServer != null;
+
+    private static LoggerInstance Log => WebSocketTransportLogger.Instance;
+
+    /// <summary>A host that is listening already starts afresh.</summary>
+    public override bool StartListening()
+    {
+        lock (mLockObject)
+        {
+            StopListening("WebSocketTransportHost.StartListening");
+            var target = HostSettings.BindTarget;
+            Log.LogInfo("StartListening() starting up...", gTag, A("hostname", target.ServerHostName));
+            if (ChooseBindAddress(target.ServerHostName) is not { } address)
+                return false;
+
+            if (target.Secure && HostSettings.HostCert == null)
+            {
+                Log.LogError("Error, unable to host a secure server because HostCert is null!", gTag);
+                return false;
+            }
+
+            return StartServer(new IPEndPoint(address, target.PortNumber), $"/{target.EndPointName}", target.Secure);
+        }
+    }
+
+    public override void StopListening(string? stopListeningReason)
+    {
+        lock (mLockObject)
+        {
+            try
+            {
+                mWebSocketServer?.Stop();
+            }
+            catch (Exception exception)
+            {
+                Log.LogException(
+                    "StopListening() mWebSocketServer.Stop() exception!",
+                    exception,
+                    gTag,
+                    A("reason", stopListeningReason)
+                );
+            }
+            mWebSocketServer = null;
+        }
+    }
+
+    /// <summary>Sessions work in the background, and each connection is pumped by its owner.</summary>
+    public override void Pump() => mWebSocketServer?.DropOverdueHandshakes();
+
+    public override void ProcessEvents()
+    {
+        try
+        {
+            ProcessEventsForConnections();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("ProcessEvents() exception!", exception, gTag);
+        }
+    }
+
+    private static IPAddress? ChooseBindAddress(string hostName)
+    {
+        if (Util.GetLocalBindSystemNetIpAddress(hostName, out var address))
+            return address;
+
+        string warning =
+            address == null
+                ? "Unable to determine IPv4Any or IPv6Any bind address type!!!"
+                : $"Unable to determine what to bind to.  Using {NameOfWildcard(address)}....";
+        Log.LogWarning(warning, gTag, A("hostname", hostName));
+        return address;
+    }
+
+    private bool StartServer(IPEndPoint endPoint, string path, bool secure)
+    {
+        var server = new WebSocketServer(
+            endPoint,
+            path,
+            secure ? HostSettings.HostCert : null,
+            session => new WebSocketTransportHostBehavior(this, session)
+        );
+        if (!server.Start())
+        {
+            Log.LogWarning("An error occurred trying to start up web socket host!", gTag);
+            return false;
+        }
+
+        mWebSocketServer = server;
+        Log.LogInfo(
+            "StartListening(): Listening and providing WebSocket services",
+            gTag,
+            A("port", endPoint.Port),
+            A("enabledsslprotocols", WebSocketLink.ENABLED_SSL_PROTOCOLS),
+            A("secure", secure)
+        );
+        Log.LogInfo("StartListening(): EndPoint Info", gTag, A("endpoint", path));
+        return true;
+    }
+}
