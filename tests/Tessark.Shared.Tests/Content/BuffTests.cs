@@ -1,0 +1,96 @@
+namespace Tessark.Shared.Tests;
+
+public sealed class BuffTests : IsolatedTest
+{
+    [Theory]
+    [InlineData(3, 500, 1000, 700, false)]
+    [InlineData(3, 500, 1000, 1000, true)]
+    [InlineData(3, 500, 0, 499, false)]
+    [InlineData(3, 500, 0, 500, true)]
+    [InlineData(3, 0, 0, 9999, false)]
+    [InlineData(0, 0, 1000, 0, true)]
+    public void APotionEndsByBattlesThenDurationThenExpiry(
+        byte battles,
+        long expiry,
+        long duration,
+        long now,
+        bool removed
+    ) =>
+        Assert.Equal(
+            removed,
+            new Potion
+            {
+                NumBattlesRemaining = battles,
+                ExpirationEndTimeSeconds = expiry,
+                DurationEndTimeSeconds = duration,
+            }.ShouldBeRemoved(now)
+        );
+
+    [Fact]
+    public void ACopyOfAnEntityBuffHasEverythingButItsSpawns()
+    {
+        var buff = new EntityBuff
+        {
+            EntityId = 4,
+            Type = EntityBuffType.DAMAGE,
+            FixAmount = Fix.One,
+            FixAmountPercentage = 2,
+            SpawnEntries = [new()],
+        };
+
+        var copy = EntityBuff.GetOne(buff);
+
+        Assert.Null(copy.SpawnEntries);
+        buff.SpawnEntries = null;
+        Assert.Equal(SyncableUtils.GetByteArrayForMessage(buff), SyncableUtils.GetByteArrayForMessage(copy));
+    }
+
+    [Fact]
+    public void TheFirstMetaBuffOfATypeApplies()
+    {
+        var buffs = new Buffs();
+        Assert.False(buffs.TryGetMetaBuff(MetaBuffType.EXTRA_EVENT_LIFE, out _));
+
+        buffs.MetagameBuffs =
+        [
+            new(),
+            new() { Type = MetaBuffType.EXTRA_EVENT_LIFE },
+            new() { Type = MetaBuffType.EXTRA_EVENT_LIFE },
+        ];
+
+        Assert.True(buffs.TryGetMetaBuff(MetaBuffType.EXTRA_EVENT_LIFE, out var found));
+        Assert.Same(buffs.MetagameBuffs[1], found);
+    }
+
+    [Fact]
+    public void ASubtypeWithoutASchoolIsLogged()
+    {
+        SchoolOfMagicConfig[] schools =
+        [
+            new() { CardSubtype = 7 },
+            new() { CardSubtype = 9 },
+            new() { CardSubtype = 9 },
+        ];
+
+        Assert.Equal(1, SchoolsUtils.GetSchoolConfigIndex(schools, 9));
+        Assert.Equal(-1, SchoolsUtils.GetSchoolConfigIndex(schools, 8));
+        Assert.Equal("8", Log.Single("doesn't have school").Arg("card_subtype"));
+    }
+
+    [Fact]
+    public void OnlyACardThatPlayersCanHaveCountsForItsSchool()
+    {
+        static bool Counts(ClientCardReleaseConfig? release, int subtype, ReleaseStatus status) =>
+            SchoolsUtils.IsCardInSchool(
+                new() { CardReleaseConfig = release, CardSubtypeInfoTag = subtype },
+                new() { CardSubtype = 7 },
+                status
+            );
+
+        Assert.True(Counts(new(), 7, ReleaseStatus.AVAILABLE_IF_OWNED));
+        Assert.False(Counts(new(), 8, ReleaseStatus.AVAILABLE));
+        Assert.False(Counts(new(), 7, ReleaseStatus.UNAVAILABLE));
+        Assert.False(Counts(null, 7, ReleaseStatus.AVAILABLE));
+        Assert.False(Counts(ClientCardReleaseConfig.INTERNAL, 7, ReleaseStatus.AVAILABLE));
+    }
+}

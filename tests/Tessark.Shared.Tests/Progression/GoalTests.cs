@@ -1,0 +1,129 @@
+namespace Tessark.Shared.Tests;
+
+public sealed class GoalTests : IsolatedTest
+{
+    [Fact]
+    public void ACheckpointEndsItsSegmentOfTheTrophyRoad()
+    {
+        var road = new TrophyRoadConfig
+        {
+            Steps = [.. new[] { 100, 200, 300 }.Select(at => new TrophyStep { TrophyCheckPoint = at })],
+        };
+
+        Assert.Equal(
+            [0, 0, 1, 1, 2, 2],
+            new[] { 0, 100, 101, 200, 300, 5000 }.Select(road.GetTrophyRoadSegmentIndexByTrophyCount)
+        );
+        Assert.Null(road.GetTrophyRoadSegmentByTrophyCount(-1));
+        Assert.Equal("-1", Log.Single("doesn't fall into any trophy road segment").Arg("trophy"));
+        Assert.Equal(-1, new TrophyRoadConfig { Steps = [] }.GetTrophyRoadSegmentIndexByTrophyCount(5));
+    }
+
+    [Fact]
+    public void TheQuestListPutsFirstWhatThePlayerCanActOn() =>
+        AssertOrder(
+            Comparer<ClientQuest>.Default,
+            new() { IsDailyQuest = true, Claimed = true },
+            new()
+            {
+                Goal = 1,
+                Progress = 2,
+                RequiresPass = true,
+            },
+            new()
+            {
+                Goal = 1,
+                QuestlineId = 9,
+                QuestlineEntryIndex = -1,
+            },
+            new() { Goal = 1, QuestlineEntryIndex = 3 },
+            new() { Goal = 1, RequiresPass = true },
+            new() { Goal = 1, ToUnlock = 5 },
+            new() { IsEmpty = true, QuestlineEntryIndex = 1 },
+            new() { IsEmpty = true, Goal = 1 },
+            new() { Locked = true },
+            new() { Claimed = true }
+        );
+
+    [Fact]
+    public void QuestsThatCompareInACircleStillSort()
+    {
+        var random = new Random(1);
+        List<ClientQuest> quests =
+        [
+            .. Enumerable
+                .Range(0, 200)
+                .Select(id => new ClientQuest
+                {
+                    QuestId = id,
+                    Claimed = true,
+                    IsDailyQuest = id % 2 == 1,
+                    Goal = random.Next(2),
+                    QuestlineId = random.Next(3),
+                    QuestlineEntryIndex = random.Next(9),
+                }),
+        ];
+
+        ClientQuest.Sort(quests);
+
+        Assert.Distinct(quests);
+        Assert.All(quests.Zip(quests.Skip(1)), pair => Assert.True(pair.First.CompareTo(pair.Second) <= 0));
+    }
+
+    [Fact]
+    public void BattleResultsPutFirstTheQuestsThatAdvanced() =>
+        AssertOrder(
+            new ClientQuest.BattleResultSort(),
+            new() { Goal = 9, WasUpdated = true },
+            new() { Goal = 0 },
+            new() { Goal = 5, Progress = 4 },
+            new()
+            {
+                Goal = 8,
+                Progress = 6,
+                QuestlineId = 1,
+            },
+            new()
+            {
+                Goal = 4,
+                Progress = 3,
+                QuestlineEntryIndex = 1,
+            },
+            new()
+            {
+                Goal = 4,
+                Progress = 3,
+                QuestId = 1,
+            },
+            new() { Goal = 4, Progress = 3 }
+        );
+
+    [Fact]
+    public void AchievementsWithARewardToCollectComeFirst()
+    {
+        AssertOrder(
+            Comparer<ClientAchievement>.Default,
+            Missing(-2, tier: 0),
+            Missing(-1, tier: 0),
+            Missing(-5, tier: 1),
+            Missing(0, tier: 0),
+            Missing(3, tier: 0)
+        );
+
+        static ClientAchievement Missing(int amount, int tier) =>
+            new()
+            {
+                CurrentAchievementTierRequiredAmount = 10,
+                CurrentAchievementAmount = 10 - amount,
+                CurrentAchievementTierToUnlock = tier,
+                TotalNumberOfTiers = 1,
+            };
+    }
+
+    private static void AssertOrder<T>(IComparer<T> comparer, params T[] ascending)
+    {
+        foreach (var (i, first) in ascending.Index())
+        foreach (var (j, second) in ascending.Index())
+            Assert.True(Math.Sign(comparer.Compare(first, second)) == i.CompareTo(j), $"entry {i} against entry {j}");
+    }
+}

@@ -1,0 +1,199 @@
+namespace Tessark.Shared.Tests;
+
+public sealed class LiveOpsTests : IsolatedTest
+{
+    [Theory]
+    [InlineData(50, false, false, false)]
+    [InlineData(51, true, false, false)]
+    [InlineData(100, true, true, false)]
+    [InlineData(200, false, true, false)]
+    [InlineData(201, false, false, true)]
+    [InlineData(250, false, false, false)]
+    public void OnlyTheRunningPhaseIncludesItsBounds(long now, bool preview, bool running, bool reward)
+    {
+        var item = Challenge(50, 100, 200, 250);
+
+        Assert.Equal(
+            (preview, running, reward),
+            (item.IsPreviewActive(now), item.IsRunning(now), item.IsRewardActive(now))
+        );
+    }
+
+    [Theory]
+    [InlineData(200, 200, false, false)]
+    [InlineData(150, 250, false, true)]
+    [InlineData(199, 199, true, true)]
+    public void WindowsThatOnlyTouchDoNotOverlap(long preview, long start, bool running, bool announced)
+    {
+        var (first, second) = (Challenge(100, 100, 200, 200).EventTime, Challenge(preview, start, 300, 300).EventTime);
+
+        Assert.Equal((running, announced), (first.Overlaps(second, false), first.Overlaps(second, true)));
+        Assert.Equal((running, announced), (second.Overlaps(first, false), second.Overlaps(first, true)));
+    }
+
+    [Theory]
+    [InlineData(250, 300, false)]
+    [InlineData(0, 50, false)]
+    [InlineData(249, 300, true)]
+    [InlineData(50, 50, true)]
+    public void AChallengeOccupiesTheScheduleFromPreviewToLastReward(long preview, long rewardEnd, bool overlaps) =>
+        Assert.Equal(
+            overlaps,
+            Challenge(50, 100, 200, 250).DoesOverlap(Challenge(preview, rewardEnd, rewardEnd, rewardEnd))
+        );
+
+    [Theory]
+    [InlineData(15, 0)]
+    [InlineData(25, 2)]
+    [InlineData(55, 1)]
+    [InlineData(61, null)]
+    public void TheRunningItemComesBeforeTheEarliestUpcomingOne(long now, int? index)
+    {
+        ChallengeDefinitionLiveOpsSchedulable[] items =
+        [
+            Challenge(0, 10, 20, 0),
+            Challenge(0, 50, 60, 0),
+            Challenge(0, 30, 40, 0),
+            Challenge(0, 30, 35, 0),
+        ];
+
+        Assert.Same(index is { } at ? items[at] : null, items.NextOrCurrentActive(now));
+    }
+
+    [Theory]
+    [InlineData(10, true, true, "(Prev. 1010 -> Start. 1020 -> End. 1030 -> 1040)")]
+    [InlineData(-10, false, false, "(Prev. 980 -> Start. 980 -> End. 990 -> 990)")]
+    [InlineData(-10, false, true, "(Prev. 970 -> Start. 970 -> End. 980 -> 990)")]
+    public void GeneratedWindowsAscendOnEitherSideOfNow(
+        int stepSeconds,
+        bool withPreview,
+        bool withReward,
+        string window
+    )
+    {
+        Clock.UtcNow = DateTime.UnixEpoch.AddSeconds(1000);
+
+        Assert.Equal(
+            window,
+            EventTimeFactory
+                .GenerateInFuture(TimeSpan.FromSeconds(stepSeconds), false, withPreview, withReward)
+                .ToString()
+        );
+    }
+
+    [Fact]
+    public void ARangeIncludesItsBoundsAndCountsMicrosIn64Bits()
+    {
+        var range = new BetweenTargetingRulePayload { Start = 5, End = 10 };
+        var open = new BetweenTargetingRulePayload { Start = 300_000, DisableUpperLimit = true };
+
+        Assert.Equal([false, true, true, false], new[] { 4, 5, 10, 11 }.Select(range.EvaluateRule));
+        Assert.Equal([false, true], new[] { 2_999_999_999, 3_000_000_000L }.Select(open.EvaluateRuleMicros));
+    }
+
+    [Theory]
+    [InlineData(ExperimentType.MAX_CAMERA_ZOOM, 3, 1, 20)]
+    [InlineData(ExperimentType.MAX_CAMERA_ZOOM, 3, 9, 10)] // A variant that the value lacks
+    [InlineData(ExperimentType.MAX_CAMERA_ZOOM, 2, 1, -1)]
+    [InlineData(ExperimentType.ALWAYS_MATCH_AI, 3, 1, -1)]
+    public void AnAssignmentCountsOnlyForItsOwnTestAndVersion(
+        ExperimentType type,
+        byte version,
+        byte variant,
+        float expected
+    )
+    {
+        var value = new ABValue<float>(true, ExperimentType.MAX_CAMERA_ZOOM, 3, false, false, new float[] { 10, 20 });
+
+        Assert.Equal(
+            expected,
+            ExperimentState.ResolveExperimentState(
+                [
+                    new()
+                    {
+                        Type = type,
+                        Version = version,
+                        VariantIdx = variant,
+                    },
+                ],
+                value,
+                -1
+            )
+        );
+        Assert.Equal(-1, ExperimentState.ResolveExperimentState(null, value, -1));
+    }
+
+    [Theory]
+    [InlineData(ChallengeOverrideData.OverrideBool.NONE, 8, 5, true, 8)]
+    [InlineData(ChallengeOverrideData.OverrideBool.FALSE, 8, 0, false, 8)]
+    [InlineData(ChallengeOverrideData.OverrideBool.TRUE, 8, 8, true, 8)]
+    [InlineData(ChallengeOverrideData.OverrideBool.TRUE, 0, 5, true, 6)]
+    public void AChallengeOverridesTheMapsOfItsBattleEvent(
+        ChallengeOverrideData.OverrideBool choice,
+        int id,
+        int pool,
+        bool splash,
+        int map
+    )
+    {
+        var battle = new ClientBattleEventConfig
+        {
+            MapPoolId = 5,
+            DefaultMapId = 6,
+            ShowMapCycleSplashInInfo = true,
+        };
+        var overrides = new ChallengeOverrideData
+        {
+            MatchUsingMapPool = choice,
+            ShowMapCycleSplashInInfo = choice,
+            MapPoolId = id,
+            MapCycleItemId = id,
+        };
+
+        Assert.Equal((pool, splash, map), Maps(overrides));
+        Assert.Equal((5, true, 6), Maps(null));
+
+        (int, bool, int) Maps(ChallengeOverrideData? data) =>
+            (battle.GetMapPoolId(data), battle.GetShowMapCycleSplashInInfo(data), battle.GetDefaultMapId(data));
+    }
+
+    [Fact]
+    public void ARescheduledChallengeIsAnotherOnlyWhenItsIdOrStartChanges()
+    {
+        var challenge = Challenge(50, 100, 200, 250);
+
+        Assert.Equal(challenge, Challenge(0, 100, 900, 900));
+        Assert.NotEqual(challenge, Challenge(50, 101, 200, 250));
+        Assert.NotEqual(challenge, new(challenge.EventTime, new() { Id = 2 }, false));
+    }
+
+    [Fact]
+    public void ARunListsTheFieldsInWhichAnotherDiffers()
+    {
+        var run = new ClientChallenge { ChallengeId = 1, WinCount = 2 };
+
+        Assert.Equal("No differences", run.PrintDifferences(run with { }));
+        Assert.Equal(
+            "otherWinCount: 3, winCount: 2\notherLossCount: 1, lossCount: 0",
+            run.PrintDifferences(run with { WinCount = 3, LossCount = 1 })
+        );
+    }
+
+    private static ChallengeDefinitionLiveOpsSchedulable Challenge(
+        long preview,
+        long start,
+        long end,
+        long rewardEnd
+    ) =>
+        new(
+            new()
+            {
+                PreviewStartTimeEpochSeconds = preview,
+                StartTimeEpochSeconds = start,
+                EndTimeEpochSeconds = end,
+                RewardEndTimeEpochSeconds = rewardEnd,
+            },
+            new(),
+            isInternal: false
+        );
+}

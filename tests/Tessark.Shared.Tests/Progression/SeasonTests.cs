@@ -1,0 +1,114 @@
+namespace Tessark.Shared.Tests;
+
+public sealed class SeasonTests : IsolatedTest
+{
+    [Theory]
+    [InlineData(50, -1, 1, null, 0)]
+    [InlineData(200, 2, 3, null, 0)]
+    [InlineData(300, -1, 3, 1, 1)]
+    [InlineData(501, -1, null, 3, 2)]
+    public void ASeasonsLastSecondBelongsToTheNextOne(long now, int current, int? next, int? ended, int sinceFirst)
+    {
+        SeasonLiveOpsSchedulable[] seasons = [Season(3, 400, 500), Season(1, 100, 200), Season(2, 200, 300)];
+
+        Assert.Equal((current > 0, current), (SeasonUtil.TryGetSeasonIdByEpochTime(seasons, now, out var id), id));
+        Assert.Equal(
+            next,
+            SeasonUtil.TryGetNextSeasonConfigByEpochTime(seasons, now, out var season) ? season.Config.Id : null
+        );
+        Assert.Equal(
+            ended,
+            SeasonUtil.TryGetMostRecentlyEndedSeason(seasons, now, out season) ? season.Config.Id : null
+        );
+        Assert.Equal(sinceFirst, SeasonUtil.GetNumSeasonsSinceOld(seasons, seasons[1], now));
+    }
+
+    [Fact]
+    public void SchedulingASeasonLeavesItsDefinitionAlone()
+    {
+        var definition = new SeasonConfig { Id = 4, PullAnchor = 1000 };
+
+        var season = new SeasonLiveOpsSchedulable(default, definition, false, uniqueId: 12, ombrelPassId: 2).Config;
+
+        Assert.Equal((12, 4, 2, 1000), (season.Id, season.ConfigItemId, season.OmbrelPass, season.PullAnchor));
+        Assert.Equal((4, 0), (definition.Id, definition.OmbrelPass));
+    }
+
+    [Theory]
+    [InlineData(1000, 2, 1000, 2500, new[] { 500 }, 1667, new[] { 333 }, 1000)]
+    [InlineData(1000, 2, 500, 500, new[] { 100 }, 667, new[] { 133 }, -200)]
+    [InlineData(0, 2, 0, 3, new[] { 1 }, 2, new[] { 0 }, 2)] // Halves go to the even side
+    [InlineData(0, 2, 0, 40, new[] { 40, 20 }, 20, new[] { 20, 20 }, 40)] // An unknown type only counts
+    [InlineData(0, 2, 0, 40, new int[0], 20, new int[0], 20)]
+    [InlineData(0, 2, 601, 500, new[] { 100 }, 500, new[] { 100 }, 0)]
+    [InlineData(0, 0, 0, 500, new[] { 100 }, 500, new[] { 100 }, 0)]
+    [InlineData(1000, 2, 0, 0, new[] { 0 }, 0, new[] { 0 }, 0)]
+    public void TheResetPullsTrophiesTowardTheAnchor(
+        int anchor,
+        int strength,
+        int threshold,
+        int solo,
+        int[] others,
+        int finalSolo,
+        int[] finalOthers,
+        int lost
+    )
+    {
+        var season = new SeasonConfig
+        {
+            PullAnchor = anchor,
+            PullStrength = strength,
+            TrophyDecayThreshold = threshold,
+        };
+
+        SeasonUtil.CalculateSeasonTrophyReset(season, solo, others, out var newSolo, out var newOthers, out var delta);
+
+        Assert.Equal((finalSolo, lost), (newSolo, delta));
+        Assert.Equal(finalOthers, newOthers);
+        Assert.True(others.Length == 0 || others != newOthers);
+    }
+
+    [Theory]
+    [InlineData(50, 9, 1)]
+    [InlineData(50, 10, 0)]
+    [InlineData(50, 40, 0)]
+    [InlineData(50, 41, -1)]
+    [InlineData(150, 20, 0)]
+    [InlineData(7, 1, 0)]
+    public void TheTopAndBottomSharesOfADivisionMove(int size, int rank, int tier)
+    {
+        var rules = new DivisionSeasonConfig
+        {
+            DivisionConfigs = [new() { PromotionPercentage = 20, DemotionPercentage = 20 }],
+        };
+
+        Assert.Equal(tier, DivisionUtil.GetDivisionChangeByRank(rank, rules, 0, size));
+        Assert.Equal(1, DivisionUtil.GetDivisionChangeByRank(rank, rules, 1, size));
+    }
+
+    [Fact]
+    public void TheWinnerOfADivisionGetsTheFirstChest()
+    {
+        var rules = new DivisionSeasonConfig { DivisionConfigs = [new() { ChestIdForRanks = [70, 71] }] };
+        List<ClientDivisionEntry> rows =
+        [
+            new() { PlayerHash = "c", PlayerPoints = 90 },
+            new() { PlayerHash = "b", PlayerPoints = 90 },
+            new() { PlayerHash = "z", PlayerPoints = 120 },
+        ];
+
+        rows.Sort();
+
+        Assert.Equal(
+            [70, 71, -1, -1],
+            new[] { "z", "b", "c", "absent" }.Select(hash =>
+                DivisionUtil.GetChestIdForDivisionByHash(hash, rules, 0, rows)
+            )
+        );
+        Assert.Equal(70, DivisionUtil.GetChestIdForDivisionByRank(0, rules, 0));
+        Assert.Equal(-1, DivisionUtil.GetChestIdForDivisionByRank(0, rules, 1));
+    }
+
+    private static SeasonLiveOpsSchedulable Season(int id, long start, long end) =>
+        new(new() { StartTimeEpochSeconds = start, EndTimeEpochSeconds = end }, new(), false, id, 0);
+}

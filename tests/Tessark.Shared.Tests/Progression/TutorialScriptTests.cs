@@ -1,0 +1,78 @@
+namespace Tessark.Shared.Tests;
+
+public sealed class TutorialScriptTests : IsolatedTest
+{
+    private readonly FtueConfig mScript = new()
+    {
+        Steps =
+        [
+            new() { Uid = "intro" },
+            new()
+            {
+                Uid = "forced",
+                MainAction = new() { Action = ConditionType.HOME_FORCE_ENTER_BATTLE, BattleEventId = 4 },
+            },
+            new()
+            {
+                Uid = "free",
+                MainAction = new() { Action = ConditionType.HOME_PLAY_BATTLE, BattleEventId = 5 },
+            },
+        ],
+        PostScriptDynamicBattlePrompts = Prompts(1, 2, 3),
+    };
+
+    [Fact]
+    public void AScriptResumesAtTheNamedStepOrElseTheFirst()
+    {
+        Assert.Equal([0, 2, -1], new[] { null, "free", "FREE" }.Select(mScript.GetStepIndexForUid));
+        Assert.Equal(-1, new FtueConfig().GetStepIndexForUid(null));
+    }
+
+    [Fact]
+    public void AForcedBattleDoesNotOverrideTheBattleButton()
+    {
+        Assert.True(mScript.HasForcedBattleEntry());
+        Assert.Equal((true, 4), (mScript.TryGetBattleEventId(out var battleEvent), battleEvent));
+        Assert.Equal([5, 5, -1], new[] { -1, 2, 3 }.Select(mScript.GetNextBattleEventOverride));
+        Assert.Equal((false, -1), (new FtueConfig().TryGetBattleEventId(out battleEvent), battleEvent));
+    }
+
+    [Theory]
+    [InlineData(1, false, false, new[] { 4, 1, 3 })]
+    [InlineData(-1, false, false, new[] { 4, 1, 2, 3 })]
+    [InlineData(1, true, false, new[] { 4, 1, 2, 3 })]
+    [InlineData(1, true, true, new[] { 4 })]
+    public void TheNextScriptInheritsThePromptsThatHaveNotFired(
+        int fired,
+        bool canRepeat,
+        bool dontInherit,
+        int[] prompts
+    )
+    {
+        var next = new FtueConfig
+        {
+            CanRepeat = canRepeat,
+            DontInheritDynamicPrompts = dontInherit,
+            PostScriptDynamicBattlePrompts = Prompts(4),
+        };
+
+        Assert.Equal(prompts, mScript.GetFtueConfigForDynamicPrompt(fired, next).GetDynamicFtueIds());
+        Assert.Equal([4], next.GetDynamicFtueIds());
+    }
+
+    [Fact]
+    public void ThePlayersHashPicksAVariantAndAnyVersionCountsAsDone()
+    {
+        var trigger = new FtueTriggerConfig { FtueIds = [10, 11, 12], OlderVersions = [2] };
+
+        Assert.Equal((11, 1), (trigger.GetId("dde", out var index), index));
+        Assert.Equal((-1, -1), (new FtueTriggerConfig().GetId("dde", out index), index));
+        Assert.Equal(
+            [true, true, false, false],
+            new int[]?[] { [1, 12], [2], [3], null }.Select(trigger.HasUserDoneVersion)
+        );
+    }
+
+    private static FtueDynamicPrompt[] Prompts(params int[] scriptIds) =>
+        [.. scriptIds.Select(id => new FtueDynamicPrompt { OnTriggerFtueId = id })];
+}
