@@ -1,0 +1,18 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// The client's side of its links, and its untranslated status texts. What both ends of a link must agree on is in
+/// <see cref="GameLink"/>.
+/// </summary>
+public static class ClientGlobals
+{
+    public const ushort HOME_SERVER_PORT_NUMBER = GameLink.HOME_PORT;
+    public const TransportType BATTLE_SERVER_TRANSPORT_TYPE = TransportType.TCP;
+    public const bool BATTLE_SERVER_SECURE = false;
+    public const int PLAYER_NAME_LENGTH_CHAR = 16;
+
+    public const string LOADING_TEXT = "Loading";
+    public const string RECONNECTING_TO_HOME_TEXT = "Reconnecting";
+    public const string RECONNECTING_TO_BATTLE_TEXT = "Reconnecting";
+    public const string DOWNLOADING_CONTENT = "Downloading Content";
+}

@@ -1,0 +1,137 @@
+namespace Tessark.Client;
+
+/// <summary>Turns the name of a home-server environment into the host to connect to.</summary>
+public static class ServerTarget
+{
+    private const StringComparison ANY_CASE = StringComparison.OrdinalIgnoreCase;
+    private const string MONITORING_HOST_SETTING = "MONITORING_HOST";
+
+    /// <summary>The host of a named environment, with "{0}" where the name goes.</summary>
+    private const string HOME_HOST_PATTERN_SETTING = "HOME_HOST_PATTERN";
+
+    /// <summary>Stands for a host that the deployment does not give, so that nothing leaves the machine by default.</summary>
+    private const string LOOPBACK = "127.0.0.1";
+
+    private static readonly string[] gInsecureHints = ["nonssl", "nossl", "nonsecure", "nosecure"];
+    private static readonly string[] gSecureHints =
+    [
+        "ssl",
+        "qaux",
+        "https",
+        "live",
+        "stage",
+        "qas2",
+        "meow",
+        "qelp",
+        "lops",
+        "secure",
+    ];
+
+    /// <summary>The targets that the home server's name can select.</summary>
+    public static IReadOnlyList<Entry> HomeTargets { get; } =
+    [
+        new("None", "", false),
+        new("Default", BuildInfo.SERVER_ENV, false),
+        new("Local", "localhost", false),
+        new("Localipv4", LOOPBACK, false),
+        new("LocalHostipv4", LOOPBACK, false),
+        new("Localipv6", "::1", false),
+        new("LocalHostipv6", "::1", false),
+        new("Custom", "", false),
+        new("DownForMaintenance", ErrorPage(432), false),
+        new("UpdateRequired", ErrorPage(426), false),
+    ];
+
+    /// <summary>The host of a target. One that names another target is followed for at most <paramref name="depth"/> steps.</summary>
+    public static string GetServerTargetInfo(
+        LocalConfig? localConfig,
+        IReadOnlyList<Entry>? entries,
+        string name,
+        ref bool secure,
+        int depth = 5
+    )
+    {
+        (string host, secure) = localConfig == null ? ("", false) : Resolve(localConfig, entries, name, depth);
+        return host;
+    }
+
+    public static Entry? FindEntryByServerTargetName(IReadOnlyList<Entry>? entries, string? targetName) =>
+        entries?.FirstOrDefault(entry => entry.MatchesServerTargetName(targetName ?? ""));
+
+    public static Entry? FindEntryByServerHostName(IReadOnlyList<Entry>? entries, string? hostName) =>
+        entries?.FirstOrDefault(entry => entry.MatchesServerHostName(hostName ?? ""));
+
+    public static Entry? FindEntryByEither(IReadOnlyList<Entry>? entries, string? targetName, string? hostName) =>
+        entries?.FirstOrDefault(entry => entry.MatchesEither(targetName ?? "", hostName ?? ""));
+
+    private static (string Host, bool Secure) Resolve(
+        LocalConfig config,
+        IReadOnlyList<Entry>? entries,
+        string name,
+        int depth
+    )
+    {
+        if (name.Equals("None", ANY_CASE))
+            return ("", false);
+        if (name.Equals("Custom", ANY_CASE))
+            return (config.HomeCustomServerHostName ?? "", config.HomeCustomServerHostSecure);
+        if (name.Equals("Default", ANY_CASE))
+            return Resolve(config, entries, BuildInfo.SERVER_ENV, depth - 1);
+        if (name.Equals("localhost", ANY_CASE))
+            return (name, config.HomeLocalHostServerHostSecure);
+        if (VyxNet.Factory.CreateNetworkAddress().Set(name, 0))
+            return (name, false);
+        if (FindEntryByServerTargetName(entries, name) is not { } entry)
+            return Generate(config, name);
+
+        return depth < 1 || entry.ServerHostName.Contains('.')
+            ? (entry.ServerHostName, entry.ServerHostSecure)
+            : Resolve(config, entries, entry.ServerHostName, depth - 1);
+    }
+
+    private static (string Host, bool Secure) Generate(LocalConfig config, string name)
+    {
+        bool secure = IsSecureEnvironment(config, name);
+        string host = DeploymentSettings.Get(HOME_HOST_PATTERN_SETTING)?.Replace("{0}", name) ?? LOOPBACK;
+        HomeLogger.Instance.LogInfo(
+            "Auto Generated Home Server Info",
+            Logger.A("tag1", nameof(ServerTarget)),
+            Logger.A("homeserver", host),
+            Logger.A("secure", secure)
+        );
+        return (host, secure);
+    }
+
+    private static bool IsSecureEnvironment(LocalConfig config, string name)
+    {
+        if (name.Equals("QA", ANY_CASE))
+            return config.KestroEnvQASecure;
+        if (name.Equals("DEV", ANY_CASE))
+            return config.KestroEnvDevSecure;
+
+        return !gInsecureHints.Any(Mentions)
+            && (gSecureHints.Any(Mentions) || (config.KestroEnvOtherSecure && !Mentions("http")));
+
+        bool Mentions(string hint) => name.Contains(hint, ANY_CASE);
+    }
+
+    private static string ErrorPage(int status) =>
+        $"{DeploymentSettings.Get(MONITORING_HOST_SETTING) ?? LOOPBACK}/error.php?err={status}";
+
+    /// <summary>A named target, whose host is a host name, an address or the name of another target.</summary>
+    public sealed class Entry(string? serverTargetName, string? serverHostName, bool serverHostSecure)
+    {
+        public string ServerTargetName { get; } = serverTargetName ?? "";
+        public string ServerHostName { get; } = serverHostName ?? "";
+        public bool ServerHostSecure { get; } = serverHostSecure;
+
+        public bool MatchesServerTargetName(string? name) => ServerTargetName.Equals(name, ANY_CASE);
+
+        public bool MatchesServerHostName(string? name) => ServerHostName.Equals(name, ANY_CASE);
+
+        public bool MatchesEither(string? targetName, string? hostName) =>
+            MatchesServerTargetName(targetName) || MatchesServerHostName(hostName);
+
+        public bool MatchesTargetNameOrIpAddressString(string? text) => MatchesEither(text, text);
+    }
+}

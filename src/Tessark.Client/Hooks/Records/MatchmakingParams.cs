@@ -1,0 +1,59 @@
+namespace Tessark.Client;
+
+/// <summary>Whether a <see cref="MatchmakingParams"/> holds a request.</summary>
+public enum StartMatchmakingMode
+{
+    NONE,
+    NORMAL_MATCHMAKING,
+}
+
+/// <summary>One request to search for a battle.</summary>
+public sealed class MatchmakingParams
+{
+    public StartMatchmakingMode StartMatchmakingMode;
+    public ClientBattleEventConfig? ClientBattleEventConfig;
+    public int MapCycleItemId;
+    public bool IsForcedFtue;
+
+    /// <summary>Only a friend match sets these; they outlast a reset.</summary>
+    public string[]? TeammateHashes;
+    public ChallengeOverrideData? Overrides;
+
+    /// <summary>0 outside a challenge.</summary>
+    public int ChallengeId;
+
+    public void Init() => ResetValues();
+
+    public void ResetValues()
+    {
+        InitNormalMatchmaking(null, 0, null, isForcedFtue: false, 0);
+        StartMatchmakingMode = StartMatchmakingMode.NONE;
+    }
+
+    public void InitNormalMatchmaking(
+        ClientBattleEventConfig? clientBattleEventConfig,
+        int mapCycleItemId,
+        ChallengeOverrideData? overrides,
+        bool isForcedFtue,
+        int challengeId
+    )
+    {
+        StartMatchmakingMode = StartMatchmakingMode.NORMAL_MATCHMAKING;
+        ClientBattleEventConfig = clientBattleEventConfig;
+        MapCycleItemId = mapCycleItemId;
+        Overrides = overrides;
+        IsForcedFtue = isForcedFtue;
+        ChallengeId = challengeId;
+    }
+
+    public void InitFriendMatchmaking(
+        ClientBattleEventConfig? clientBattleEventConfig,
+        int mapCycleItemId,
+        string[]? teammateHashes,
+        bool isForcedFtue
+    )
+    {
+        InitNormalMatchmaking(clientBattleEventConfig, mapCycleItemId, overrides: null, isForcedFtue, challengeId: 0);
+        TeammateHashes = teammateHashes;
+    }
+}

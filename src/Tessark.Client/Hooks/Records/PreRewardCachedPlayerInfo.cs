@@ -1,0 +1,103 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// The player's currencies and cards from before a reward, so that its reveal can count up from them. The arrays are
+/// indexed by card type; a card or rune outside them reads as 0.
+/// </summary>
+public sealed class PreRewardCachedPlayerInfo
+{
+    private const int RUNE_SLOTS = 4;
+
+    public int TotalNonPremiumCurrency;
+    public int TotalPremiumCurrency;
+    public int[] CardAmounts = [];
+
+    /// <summary>One entry for each rune slot of each card.</summary>
+    public int[] CardRuneEssenceAmounts = [];
+    public int[] CardUnbuffedLevels = [];
+    public int[] CardLevelBuff = [];
+
+    public void Refresh(App app)
+    {
+        HomeManager home = app.HomeManager;
+        TotalNonPremiumCurrency = home.HomePlayerInfoManager.GetTotalNonPremiumCurrency(
+            NonPremiumCurrencyType.STANDARD
+        );
+        TotalPremiumCurrency = home.HomePlayerInfoManager.GetTotalPremiumCurrency();
+
+        // The celebration of a completed book shows the levels from before its buff.
+        bool keepLevelBuffs = home.PendingBookCompleteShow;
+        MakeRoom(home.HomeCardManager.HighestCardIdLoaded + 1, keepLevelBuffs);
+        foreach (Card? card in home.HomeCardManager.Cards)
+        {
+            if (card != null)
+                Remember(card, keepLevelBuffs);
+        }
+    }
+
+    public void CopyValuesFrom(PreRewardCachedPlayerInfo? other)
+    {
+        if (other == null)
+            return;
+
+        TotalNonPremiumCurrency = other.TotalNonPremiumCurrency;
+        TotalPremiumCurrency = other.TotalPremiumCurrency;
+        CardAmounts = [.. other.CardAmounts];
+        CardRuneEssenceAmounts = [.. other.CardRuneEssenceAmounts];
+        CardUnbuffedLevels = [.. other.CardUnbuffedLevels];
+        CardLevelBuff = [.. other.CardLevelBuff];
+    }
+
+    public int GetCardAmount(int cardType) => CardAmounts.GetOrDefault(cardType);
+
+    public void IncrementCardAmount(int cardType, int amount) => Increment(CardAmounts, cardType, amount);
+
+    public int GetCardBuffedLevel(int cardType) =>
+        CardUnbuffedLevels.GetOrDefault(cardType) + CardLevelBuff.GetOrDefault(cardType);
+
+    public int GetEssenceAmountForCardAndRune(int cardType, int runeIndex) =>
+        CardRuneEssenceAmounts.GetOrDefault(EssenceIndex(cardType, runeIndex));
+
+    public void IncrementCardRuneEssenceAmount(int cardType, int runeIndex, int amount) =>
+        Increment(CardRuneEssenceAmounts, EssenceIndex(cardType, runeIndex), amount);
+
+    private static void Increment(int[] amounts, int index, int amount)
+    {
+        if ((uint)index < amounts.Length)
+            amounts[index] += amount;
+    }
+
+    private int EssenceIndex(int cardType, int runeIndex) =>
+        (uint)cardType < CardAmounts.Length && (uint)runeIndex < RUNE_SLOTS ? cardType * RUNE_SLOTS + runeIndex : -1;
+
+    private void MakeRoom(int cardCount, bool keepLevelBuffs)
+    {
+        if (cardCount <= CardAmounts.Length)
+            return;
+
+        CardAmounts = new int[cardCount];
+        CardUnbuffedLevels = new int[cardCount];
+        CardRuneEssenceAmounts = new int[cardCount * RUNE_SLOTS];
+        if (keepLevelBuffs)
+            Array.Resize(ref CardLevelBuff, cardCount);
+        else
+            CardLevelBuff = new int[cardCount];
+    }
+
+    private void Remember(Card card, bool keepLevelBuff)
+    {
+        int type = card.Type;
+        CardAmounts[type] = card.Amount;
+        CardUnbuffedLevels[type] = card.UnbuffedLevel;
+        if (!keepLevelBuff)
+            CardLevelBuff[type] = card.LevelBuff;
+
+        for (int slot = 0; slot < RUNE_SLOTS; slot++)
+        {
+            if (card.Runes == null)
+                CardRuneEssenceAmounts[EssenceIndex(type, slot)] = 0;
+            else if (card.GetRune(slot) is { } rune)
+                CardRuneEssenceAmounts[EssenceIndex(type, slot)] = rune.Essence;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Tessark.Client;
+
+/// <summary>What the core needs of the machine it runs on. A host replaces the defaults, which stay in memory.</summary>
+public static partial class Device
+{
+    public static IPreferences Preferences { get; set; } = new MemoryPreferences();
+    public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    public static INotificationPermission NotificationPermission { get; set; } = new GrantedNotificationPermission();
+
+    /// <summary>Asks the host to end the game.</summary>
+    public static Action? Quit { get; set; }
+
+    internal static void ResetForTests()
+    {
+        Preferences = new MemoryPreferences();
+        Clipboard = new MemoryClipboard();
+        NotificationPermission = new GrantedNotificationPermission();
+        Quit = null;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tessark.Client;
+
+/// <summary>Puts the client's process-wide state back as a new process finds it, so that tests stay independent.</summary>
+internal static class ProcessState
+{
+    internal static void Reset()
+    {
+        DeploymentSettings.ResetForTests();
+        Device.ResetForTests();
+        LocalizationManager.ResetForTests();
+        UtilLog.ResetForTests();
+    }
+}

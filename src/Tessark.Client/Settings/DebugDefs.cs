@@ -1,0 +1,28 @@
+namespace Tessark.Client;
+
+/// <summary>The settings of the debug unit spawner.</summary>
+public static class DebugDefs
+{
+    public enum DebugSpawnLocation
+    {
+        CAMERA,
+        CENTER,
+        CUSTOM,
+        CLICK,
+    }
+
+    /// <summary>Which cards to spawn for one side, and where.</summary>
+    public struct DebugSpawnerSettings
+    {
+        public DebugSpawnLocation debugSpawnLocation;
+        public float x;
+        public float y;
+        public int[]? cards;
+        public int[]? cardLevels;
+        public int[]? cardManas;
+        public int[]? cardActiveRunes;
+        public int[]? cardRuneLevel;
+
+        public void Set(DebugSpawnerSettings other) => this = other;
+    }
+}

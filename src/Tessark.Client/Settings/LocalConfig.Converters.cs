@@ -1,0 +1,161 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+public sealed partial class LocalConfig
+{
+    /// <summary>Reads where and what to spawn; the mana and rune arrays are not restored.</summary>
+    public sealed class DebugSpawnerSettingsConverter : SettingConverter<DebugDefs.DebugSpawnerSettings>
+    {
+        public override DebugDefs.DebugSpawnerSettings FromMap(Dictionary<string, object?> map) =>
+            new()
+            {
+                debugSpawnLocation = CoreUtil.ParseEnumDefault(
+                    Text(map["debugSpawnLocation"]),
+                    DebugDefs.DebugSpawnLocation.CAMERA
+                ),
+                x = Convert.ToSingle(map["x"], CultureInfo.InvariantCulture),
+                y = Convert.ToSingle(map["y"], CultureInfo.InvariantCulture),
+                cards = CastIntArray(map["cards"]),
+                cardLevels = CastIntArray(map["cardLevels"]),
+            };
+
+        public override Dictionary<string, object?> ToMap(DebugDefs.DebugSpawnerSettings value) =>
+            new()
+            {
+                ["debugSpawnLocation"] = value.debugSpawnLocation.ToString(),
+                ["x"] = value.x,
+                ["y"] = value.y,
+                ["cards"] = value.cards,
+                ["cardLevels"] = value.cardLevels,
+                ["cardManas"] = value.cardManas,
+            };
+    }
+
+    /// <summary>Reads a player record; one from another server environment keeps only its application id.</summary>
+    public sealed class PlayerInfoConverter : SettingConverter<PlayerInfo>
+    {
+        public override PlayerInfo FromMap(Dictionary<string, object?> map)
+        {
+            var info = new PlayerInfo(Text(map["AppId"])) { Environment = Text(map["Environment"]) };
+            if (info.Environment != BuildInfo.SERVER_ENV)
+                return info;
+
+            info.PlayerHash = (string?)map["PlayerHash"];
+            info.DebugPlayerIdOrZero = Require<int>(map["DebugPlayerIdOrZero"]);
+            info.ClientRUdpQuickReconnectKey = Convert.ToInt64(
+                map["ClientRUdpQuickReconnectKey"],
+                CultureInfo.InvariantCulture
+            );
+            if (map.TryGetValue("FtueId", out object? ftueId))
+                (info.FtueId, info.FtueStep) = (Require<int>(ftueId), Require<int>(map["FtueStep"]));
+            info.ConfigMajor = Text(map["ConfigMajor"]);
+            info.ConfigMinor = Text(map["ConfigMinor"]);
+            info.LocalizationConfigMinor = Text(map["LocalizationConfigMinor"]);
+            info.LiveOpsConfigVersion = Text(map.GetValueOrDefault("LiveOpsConfigVersion"));
+            return info;
+        }
+
+        public override Dictionary<string, object?> ToMap(PlayerInfo value) =>
+            new()
+            {
+                ["AppId"] = value.AppId,
+                ["PlayerHash"] = value.PlayerHash,
+                ["DebugPlayerIdOrZero"] = value.DebugPlayerIdOrZero,
+                ["ClientRUdpQuickReconnectKey"] = value.ClientRUdpQuickReconnectKey.ToString(
+                    CultureInfo.InvariantCulture
+                ),
+                ["FtueId"] = value.FtueId,
+                ["FtueStep"] = value.FtueStep,
+            };
+    }
+
+    /// <summary>Maps a list of player records to numbered members. The store itself keeps the list as an array.</summary>
+    public sealed class PlayerInfoListConverter : SettingConverter<List<PlayerInfo?>>
+    {
+        public override List<PlayerInfo?> FromMap(Dictionary<string, object?> map) =>
+            [
+                .. Enumerable
+                    .Range(0, map.Count)
+                    .Select(KeyOf)
+                    .TakeWhile(map.ContainsKey)
+                    .Select(key => (PlayerInfo?)map[key]),
+            ];
+
+        public override Dictionary<string, object?> ToMap(List<PlayerInfo?> value) =>
+            value.Index().ToDictionary(entry => KeyOf(entry.Index), object? (entry) => entry.Item);
+
+        private static string KeyOf(int index) => $"item_{index}";
+    }
+
+    /// <summary>Reads the pop-up flow, and refuses one that could not be stepped through.</summary>
+    public sealed class OutOfResoucesPopupFlowConverter : SettingConverter<OutOfResoucesPopupFlow>
+    {
+        public override OutOfResoucesPopupFlow FromMap(Dictionary<string, object?> map)
+        {
+            var flow = new OutOfResoucesPopupFlow(ToPopup(map["CurrentNode"]))
+            {
+                Nodes =
+                [
+                    .. Require<object?[]>(map["Nodes"]).Select(Require<Dictionary<string, object?>>).Select(ToNode),
+                ],
+            };
+            return flow.IsComplete
+                ? flow
+                : throw new InvalidDataException("The pop-up flow lacks a node or an action.");
+        }
+
+        public override Dictionary<string, object?> ToMap(OutOfResoucesPopupFlow value) =>
+            new() { ["CurrentNode"] = value.CurrentNode, ["Nodes"] = value.Nodes };
+
+        private static OutOfResoucesPopupFlow.Popup ToPopup(object? name) =>
+            CoreUtil.ParseEnum<OutOfResoucesPopupFlow.Popup>(Require<string>(name));
+
+        private static OutOfResoucesPopupFlow.Node ToNode(Dictionary<string, object?> map) =>
+            new(ToPopup(map["ThisPopup"]))
+            {
+                ActionTargetPopup = [.. Require<object?[]>(map["ActionTargetPopup"]).Select(ToPopup)],
+                DelayTimeCount = CastIntArray(map["DelayTimeCount"]) ?? [],
+                DelayTimeLimit = CastIntArray(map["DelayTimeLimit"]) ?? [],
+            };
+    }
+
+    /// <summary>Maps the notification switches to members named after their categories.</summary>
+    public sealed class NotificationDictConverter : SettingConverter<Dictionary<NotificationCategoryType, bool>>
+    {
+        public override Dictionary<NotificationCategoryType, bool> FromMap(Dictionary<string, object?> map) =>
+            map.ToDictionary(
+                member => CoreUtil.ParseEnum<NotificationCategoryType>(member.Key),
+                member => Require<bool>(member.Value)
+            );
+
+        public override Dictionary<string, object?> ToMap(Dictionary<NotificationCategoryType, bool> value) =>
+            value.ToDictionary(entry => entry.Key.ToString(), object? (entry) => entry.Value);
+    }
+
+    /// <summary>Reads the snapshot taken before a reward.</summary>
+    public sealed class PreRewardPlayerCacheInfoConverter : SettingConverter<PreRewardCachedPlayerInfo>
+    {
+        public override PreRewardCachedPlayerInfo FromMap(Dictionary<string, object?> map) =>
+            new()
+            {
+                TotalNonPremiumCurrency = Require<int>(map["TotalNonPremiumCurrency"]),
+                TotalPremiumCurrency = Require<int>(map["TotalPremiumCurrency"]),
+                CardAmounts = CastIntArray(map["CardAmounts"]) ?? [],
+                CardRuneEssenceAmounts = CastIntArray(map["CardRuneEssenceAmounts"]) ?? [],
+                CardUnbuffedLevels = CastIntArray(map["CardUnbuffedLevels"]) ?? [],
+                CardLevelBuff = CastIntArray(map["CardLevelBuff"]) ?? [],
+            };
+
+        public override Dictionary<string, object?> ToMap(PreRewardCachedPlayerInfo value) =>
+            new()
+            {
+                ["TotalNonPremiumCurrency"] = value.TotalNonPremiumCurrency,
+                ["TotalPremiumCurrency"] = value.TotalPremiumCurrency,
+                ["CardAmounts"] = value.CardAmounts,
+                ["CardRuneEssenceAmounts"] = value.CardRuneEssenceAmounts,
+                ["CardUnbuffedLevels"] = value.CardUnbuffedLevels,
+                ["CardLevelBuff"] = value.CardLevelBuff,
+            };
+    }
+}

@@ -1,0 +1,177 @@
+using System.Text;
+using Newtonsoft.Json;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// The settings that survive a restart, kept as one JSON document. Change the fields, then call <see cref="Save"/>.
+/// </summary>
+public sealed partial class LocalConfig : SettingsCatalogue
+{
+    public const int HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_STORE = 180_000;
+    public const int HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_VIDEO_AD = 300_000;
+    public const int HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_RATE = 180_000;
+    public const int HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_HELP = 300_000;
+    public const int MAXIMUM_VIEWED_REPLAYS = 20;
+
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(LocalConfig));
+
+    private readonly Dictionary<string, object?> mWriteDictionary = [];
+    private SaveLocation mSaveLocation;
+
+    public LocalConfig() => Init(SaveLocation.NONE, null, null);
+
+    public enum SaveLocation
+    {
+        NONE,
+
+        /// <summary>One text in <see cref="Device.Preferences"/>.</summary>
+        ENGINE_STASHBOX,
+        FILESYSTEM,
+    }
+
+    public string EngineStashboxKeyString { get; private set; } = "";
+    public string ConfigFileName { get; private set; } = "";
+    public LocalConfigManager LocalConfigManager { get; } = new(null, null, null);
+
+    private static LoggerInstance Log => LocalConfigLogger.Instance;
+    private LoggerArg KeyArg => Logger.A("key", EngineStashboxKeyString);
+    private LoggerArg FileNameArg => Logger.A("filename", ConfigFileName);
+    private bool UsesStashbox => mSaveLocation == SaveLocation.ENGINE_STASHBOX && EngineStashboxKeyString != "";
+    private bool UsesFile => mSaveLocation == SaveLocation.FILESYSTEM && ConfigFileName != "";
+
+    public SaveLocation GetSaveLocation() => mSaveLocation;
+
+    public SaveLocation GetOperationalSaveLocation() => mSaveLocation;
+
+    /// <summary>Chooses where the settings live. They hold their defaults until <see cref="Load"/>.</summary>
+    public void Init(SaveLocation saveLocation, string? engineStashboxKeyString, string? configFileName)
+    {
+        Uninit();
+        string fileName = configFileName ?? "";
+        FileUtil.FixSlashesKeepRoot(ref fileName);
+        (mSaveLocation, EngineStashboxKeyString, ConfigFileName) = (
+            saveLocation,
+            engineStashboxKeyString ?? "",
+            fileName
+        );
+        LocalConfigManager.Init(SyncCallbackHandler, Save, GetJsonReaderSettingsCallbackHandler);
+        ResetVars();
+        if (fileName != "")
+            Log.LogInfo("Initializing LocalConfig", gTag, FileNameArg, Logger.A("type", saveLocation.ToString()));
+    }
+
+    public void Uninit()
+    {
+        (mSaveLocation, EngineStashboxKeyString, ConfigFileName) = (SaveLocation.NONE, "", "");
+        LocalConfigManager.Uninit();
+    }
+
+    public void ResetVars() => LocalConfigManager.ResetVars();
+
+    /// <summary>True when a document of the current format was read; otherwise every setting has its default.</summary>
+    public bool Load()
+    {
+        ResetVars();
+        try
+        {
+            if (ReadStoredText() is not { Length: > 0 } text || !TryParse(text, out object? document))
+                return false;
+
+            LocalConfigManager.ReadVars(document as Dictionary<string, object?>);
+            if (ConfigFormatVersionString == CONFIG_FORMAT_VERSION_STRING)
+                return true;
+
+            Log.LogWarning(
+                "file configVersionString1 does not match our apps version of configVersionString2.  Using default values instead.",
+                gTag,
+                Logger.A("configversionstring1", ConfigFormatVersionString),
+                Logger.A("configversionstring2", CONFIG_FORMAT_VERSION_STRING),
+                FileNameArg
+            );
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Exception! We are nuking the config", exception, gTag, KeyArg, FileNameArg);
+        }
+        ResetVars();
+        return false;
+    }
+
+    /// <summary>Stores every setting before it returns. A failure is logged, never thrown.</summary>
+    public void Save()
+    {
+        try
+        {
+            mWriteDictionary.Clear();
+            LocalConfigManager.WriteVars(mWriteDictionary);
+            string text = LocalConfigManager.JsonWriterSerialize(mWriteDictionary);
+            if (UsesStashbox)
+                Device.Preferences.SetString(EngineStashboxKeyString, text);
+            else if (UsesFile)
+                FileUtil.SaveAtomically(ConfigFileName, Encoding.UTF8.GetBytes(text));
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Save() Exception!", exception, gTag, KeyArg, FileNameArg);
+        }
+        ApplyGlobalSettings();
+    }
+
+    public static JsonSerializerSettings GetJsonReaderSettingsCallbackHandler() =>
+        new()
+        {
+            Converters =
+            [
+                new DebugSpawnerSettingsConverter(),
+                new PlayerInfoConverter(),
+                new OutOfResoucesPopupFlowConverter(),
+                new NotificationDictConverter(),
+                new PreRewardPlayerCacheInfoConverter(),
+            ],
+        };
+
+    private string? ReadStoredText()
+    {
+        if (UsesStashbox)
+            return WarnIfEmpty(
+                Device.Preferences.GetString(EngineStashboxKeyString),
+                "jsonString in Stashbox is empty or null."
+            );
+        if (!UsesFile)
+            return null;
+        if (!FileUtil.FileExists(ConfigFileName))
+            return WarnIfEmpty(null, "Log file doesn't exist!");
+
+        try
+        {
+            return WarnIfEmpty(File.ReadAllText(ConfigFileName), "jsonString in file is empty or null.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return WarnIfEmpty(null, "An error occurred trying to load local config file");
+        }
+    }
+
+    private string? WarnIfEmpty(string? text, string warning)
+    {
+        if (string.IsNullOrEmpty(text))
+            Log.LogWarning(warning, gTag, KeyArg, FileNameArg);
+        return text;
+    }
+
+    private bool TryParse(string text, out object? document)
+    {
+        try
+        {
+            document = SettingsJson.Parse(text);
+            return true;
+        }
+        catch (JsonException exception)
+        {
+            Log.LogException("JsonReader.Deserialize Exception", exception, gTag, KeyArg, FileNameArg);
+            document = null;
+            return false;
+        }
+    }
+}

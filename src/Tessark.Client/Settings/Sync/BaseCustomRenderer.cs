@@ -1,0 +1,26 @@
+namespace Tessark.Client;
+
+/// <summary>Draws the settings page, row by row. This base is never ready and draws nothing.</summary>
+public class BaseCustomRenderer
+{
+    /// <summary>The manager that last rendered through this.</summary>
+    public LocalConfigManager? LocalConfigManager { get; set; }
+
+    /// <summary>Whether a render pass has called <see cref="OnResetValues"/>.</summary>
+    public bool Init { get; set; }
+
+    public virtual void OnResetValues() { }
+
+    public virtual bool IsOKToRender() => false;
+
+    public virtual void OnStartRender(RenderParams renderParams) { }
+
+    /// <summary>May change the setting.</summary>
+    public virtual void OnRenderVar<T>(ref T refVar, string varName, T varDefaultValue) { }
+
+    public virtual void OnRenderBreak(string breakMessageString) { }
+
+    public virtual void OnRenderResetAllButton(string resetAllButtonText) { }
+
+    public virtual void OnRenderResetAllAndSaveButton(string resetAllAndSaveButtonText) { }
+}

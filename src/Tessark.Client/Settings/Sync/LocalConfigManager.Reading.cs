@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+public sealed partial class LocalConfigManager
+{
+    public static bool IsArrayType<T>() => typeof(T).IsArray;
+
+    public static bool IsListType<T>() => IsGeneric<T>(typeof(List<>));
+
+    public static bool IsClassOrDictionary<T>() => typeof(T).IsClass && IsStorable<T>();
+
+    public static bool IsStruct<T>() => typeof(T).IsValueType && IsStorable<T>();
+
+    public void ReadValueFromDict<T>(ref T refVar, string name, Dictionary<string, object?> dict, T defaultValue) =>
+        ReadValue(ref refVar, name, dict[name], defaultValue);
+
+    /// <summary>Converts a stored value to the setting's type. A failure throws and leaves the setting alone.</summary>
+    public void ReadValue<T>(ref T refVar, string name, object? obj, T defaultValue)
+    {
+        if (IsScalar<T>())
+            refVar = (T)Convert.ChangeType(obj ?? 0, typeof(T), CultureInfo.InvariantCulture);
+        else if (typeof(T) == typeof(string))
+            refVar = (T)(object)TextOf(obj);
+        else if (VyxCore.TypeExtensions.IsEnumTypeFast<T>())
+            refVar = CoreUtil.ParseEnumDefault(TextOf(obj), defaultValue);
+        else if (IsCompound<T>())
+            refVar = ReadClassOrStructFromString<T>(TextOf(obj))!;
+        else
+        {
+            Log.LogWarning(
+                "Var field is of an unsupported type. Using default value instead.",
+                gTag,
+                Logger.A("name", name),
+                TypeArg<T>(),
+                DefaultArg(defaultValue)
+            );
+            refVar = defaultValue;
+        }
+    }
+
+    /// <summary>Reads the JSON text that a compound setting is stored as. A record may come back null; a list never does.</summary>
+    public T? ReadClassOrStructFromString<T>(string jsonText)
+    {
+        T? value = SettingsJson.Read<T>(jsonText, mGetJsonReaderSettingsCallback?.Invoke());
+        if (IsArrayType<T>())
+        {
+            Log.LogError(
+                "Array type encountered.  Currently array types are fully implemented yet.  Will implement when needed.",
+                gTag,
+                TypeArg<T>()
+            );
+            throw new NotSupportedException("A setting cannot be an array.");
+        }
+        if (IsListType<T>() && value is null)
+            throw new InvalidDataException("A list setting cannot be null.");
+        return value;
+    }
+
+    private static bool IsScalar<T>() => default(T) is bool or ushort or int or long or float or double;
+
+    private static bool IsCompound<T>() => IsClassOrDictionary<T>() || IsStruct<T>();
+
+    private static bool IsGeneric<T>(Type definition) =>
+        typeof(T).IsGenericType && typeof(T).GetGenericTypeDefinition() == definition;
+
+    /// <summary>Whether a value may be stored as JSON text. Records have to be listed here.</summary>
+    private static bool IsStorable<T>() =>
+        typeof(T).IsPrimitive
+        || typeof(T).IsEnum
+        || IsArrayType<T>()
+        || IsListType<T>()
+        || IsGeneric<T>(typeof(Dictionary<,>))
+        || typeof(T) == typeof(LocalConfig.OutOfResoucesPopupFlow)
+        || typeof(T) == typeof(PreRewardCachedPlayerInfo)
+        || typeof(T) == typeof(DebugDefs.DebugSpawnerSettings);
+
+    private void ReadVar<T>(ref T refVar, string name, T defaultValue)
+    {
+        refVar = defaultValue;
+        if (mReadDict == null)
+            return;
+        if (!mReadDict.ContainsKey(name))
+        {
+            Log.LogInfo(
+                "Var field doesn't exist in dictionary.  Using default value instead.",
+                gTag,
+                Logger.A("varname", name),
+                TypeArg<T>(),
+                DefaultArg(defaultValue)
+            );
+            return;
+        }
+
+        try
+        {
+            ReadValueFromDict(ref refVar, name, mReadDict, defaultValue);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException(
+                "Var field exception when converting to type. Using default value instead.",
+                exception,
+                gTag,
+                Logger.A("varname", name),
+                TypeArg<T>(),
+                DefaultArg(defaultValue)
+            );
+        }
+    }
+}

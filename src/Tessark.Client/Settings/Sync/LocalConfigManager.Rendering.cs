@@ -1,0 +1,49 @@
+namespace Tessark.Client;
+
+public sealed partial class LocalConfigManager
+{
+    private RenderParams? mRenderParams;
+
+    /// <summary>Hands every row of the description to the target's renderer, if that is ready.</summary>
+    public void Render(RenderParams? renderParams)
+    {
+        if (renderParams?.CustomRenderer is not { } renderer || mSyncCallback == null || !renderer.IsOKToRender())
+            return;
+
+        mSyncMode = SyncMode.RENDER;
+        mRenderParams = renderParams;
+        renderer.LocalConfigManager = this;
+        if (!renderer.Init)
+        {
+            renderer.OnResetValues();
+            renderer.Init = true;
+        }
+        renderer.OnStartRender(renderParams);
+        RunPass(SyncMode.RENDER);
+    }
+
+    public void SyncVarBreak(string breakMessageString) => VisitLayoutRow()?.OnRenderBreak(breakMessageString);
+
+    public void SyncResetAllButton(string resetAllButtonText) =>
+        VisitLayoutRow()?.OnRenderResetAllButton(resetAllButtonText);
+
+    public void SyncResetAllAndSaveButton(string resetAllAndSaveButtonText) =>
+        VisitLayoutRow()?.OnRenderResetAllAndSaveButton(resetAllAndSaveButtonText);
+
+    /// <summary>Counts a row that holds no value, and gives the renderer if the row is to be drawn.</summary>
+    private BaseCustomRenderer? VisitLayoutRow()
+    {
+        if (mSyncMode == SyncMode.RESET_VARS)
+            mNumItems++;
+        return mSyncMode == SyncMode.RENDER ? mRenderParams?.CustomRenderer : null;
+    }
+
+    private bool InternalPassInclusionTest<T>(T value, T defaultValue) =>
+        mRenderParams?.LocalConfigInclusionMode switch
+        {
+            LocalConfigInclusionMode.ALL => true,
+            LocalConfigInclusionMode.ONLY_CHANGED => TextOf(value) != TextOf(defaultValue),
+            LocalConfigInclusionMode.ONLY_SAME => TextOf(value) == TextOf(defaultValue),
+            _ => false,
+        };
+}

@@ -1,0 +1,47 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// Maps one type to and from the plain values of a JSON object. A missing or mistyped member throws, which leaves the
+/// setting at its default.
+/// </summary>
+public abstract class SettingConverter<T> : JsonConverter
+{
+    public abstract T FromMap(Dictionary<string, object?> map);
+
+    public abstract Dictionary<string, object?> ToMap(T value);
+
+    public sealed override bool CanConvert(Type objectType) => objectType == typeof(T);
+
+    public sealed override object? ReadJson(
+        JsonReader reader,
+        Type objectType,
+        object? existingValue,
+        Newtonsoft.Json.JsonSerializer serializer
+    ) =>
+        SettingsJson.ToPlain(JToken.Load(reader)) is { } stored
+            ? FromMap(Require<Dictionary<string, object?>>(stored))
+            : null;
+
+    public sealed override void WriteJson(
+        JsonWriter writer,
+        object? value,
+        Newtonsoft.Json.JsonSerializer serializer
+    ) => serializer.Serialize(writer, ToMap(Require<T>(value)));
+
+    protected static TValue Require<TValue>(object? stored) =>
+        stored is TValue value ? value : throw new InvalidCastException($"Expected a {typeof(TValue).Name}.");
+
+    protected static string Text(object? stored) => (string?)stored ?? "";
+
+    protected static int[]? CastIntArray(object? stored) =>
+        stored switch
+        {
+            null => null,
+            int[] numbers => numbers,
+            object?[] values => Array.ConvertAll(values, Require<int>),
+            _ => [],
+        };
+}

@@ -1,0 +1,60 @@
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
+
+namespace Tessark.Client;
+
+/// <summary>The JSON of the settings: a record is its public fields, and an enumeration its member's name.</summary>
+internal static class SettingsJson
+{
+    private static readonly PublicFields gPublicFields = new();
+
+    /// <summary>Reads a document as plain values; see <see cref="ToPlain"/>.</summary>
+    public static object? Parse(string text) => ToPlain(Read<JToken>(text, null));
+
+    public static T? Read<T>(string text, JsonSerializerSettings? settings)
+    {
+        var serializer = Newtonsoft.Json.JsonSerializer.Create(settings);
+        serializer.ContractResolver = gPublicFields;
+        serializer.DateParseHandling = DateParseHandling.None;
+        serializer.ObjectCreationHandling = ObjectCreationHandling.Replace;
+        serializer.CheckAdditionalContent = true;
+        using var reader = new JsonTextReader(new StringReader(text));
+        return string.IsNullOrWhiteSpace(text)
+            ? throw new JsonReaderException("The text is empty.")
+            : serializer.Deserialize<T>(reader);
+    }
+
+    public static Newtonsoft.Json.JsonSerializer CreateWriter() =>
+        new() { ContractResolver = gPublicFields, Converters = { new StringEnumConverter() } };
+
+    /// <summary>Null, a boolean, an <c>int</c> where it fits, another number, a text, an array or a dictionary.</summary>
+    public static object? ToPlain(JToken? token) =>
+        token switch
+        {
+            JObject members => members
+                .Properties()
+                .ToDictionary(member => member.Name, member => ToPlain(member.Value)),
+            JArray items => items.Select(ToPlain).ToArray(),
+            JValue { Value: long number and >= int.MinValue and <= int.MaxValue } => (int)number,
+            _ => (token as JValue)?.Value,
+        };
+
+    /// <summary>Of several names for one value, the one declared first.</summary>
+    public static string NameOf(Enum value) =>
+        value
+            .GetType()
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .OrderBy(member => member.MetadataToken)
+            .FirstOrDefault(member => value.Equals(member.GetValue(null)))
+            ?.Name
+        ?? value.ToString();
+
+    private sealed class PublicFields : DefaultContractResolver
+    {
+        protected override List<MemberInfo> GetSerializableMembers(Type objectType) =>
+            [.. objectType.GetFields(BindingFlags.Public | BindingFlags.Instance)];
+    }
+}
