@@ -1,0 +1,8 @@
+namespace Tessark.LocalServer;
+
+/// <summary>The battle server's logger.</summary>
+internal static class BattleLog
+{
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger("BattleServer", "battleserver", "global");
+}

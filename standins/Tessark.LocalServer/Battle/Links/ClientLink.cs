@@ -1,0 +1,51 @@
+namespace Tessark.LocalServer;
+
+/// <summary>One client's connection to the battle server, whatever carries it.</summary>
+internal abstract class ClientLink
+{
+    /// <summary>The seat that it has proved its right to.</summary>
+    public Attendee? Attendee { get; set; }
+
+    /// <summary>Once set, what the client still sends is dropped.</summary>
+    public bool IsClosed { get; private set; }
+
+    public void Send(BattleMessage message)
+    {
+        if (!IsClosed)
+            Transmit(message, SyncableUtils.GetByteArrayForMessage(message));
+    }
+
+    /// <summary>Ends the connection once what has been sent has gone out.</summary>
+    public void Close(string reason)
+    {
+        if (IsClosed)
+            return;
+        MarkLost();
+        Disconnect(reason);
+    }
+
+    /// <summary>The connection has ended, from whichever side.</summary>
+    public void MarkLost()
+    {
+        IsClosed = true;
+        Attendee?.Leave();
+        Attendee = null;
+    }
+
+    protected abstract void Transmit(BattleMessage message, byte[] body);
+
+    protected abstract void Disconnect(string reason);
+}
+
+/// <summary>Takes a message's id and its undecoded body.</summary>
+internal delegate void ClientMessageHandler(ClientLink link, uint id, byte[] body);
+
+/// <summary>A port on which clients arrive.</summary>
+internal interface IBattleListener : IDisposable
+{
+    /// <summary>Hands over what has arrived.</summary>
+    void Receive();
+
+    /// <summary>Puts what has been sent on the wire.</summary>
+    void Flush();
+}

@@ -1,0 +1,57 @@
+using System.Buffers.Binary;
+using System.Net;
+
+namespace Tessark.LocalServer;
+
+/// <summary>Serves battles over ENet, where a packet is a message's id followed by its body.</summary>
+internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandler handler) : IBattleListener
+{
+    private const int MAX_PEERS = 256;
+    private const byte CHANNEL = 1;
+
+    private readonly ENetHost mHost = ENetHost.CreateServer(endPoint, MAX_PEERS);
+    private readonly Dictionary<ENetPeer, Link> mLinks = [];
+
+    public void Receive()
+    {
+        while (mHost.Service(out var arrived))
+        {
+            if (arrived.Type == ENetEventType.CONNECT)
+                mLinks[arrived.Peer] = new(arrived.Peer);
+            else if (arrived.Type == ENetEventType.DISCONNECT && mLinks.Remove(arrived.Peer, out var lost))
+                lost.MarkLost();
+            else if (arrived.Type == ENetEventType.RECEIVE && mLinks.TryGetValue(arrived.Peer, out var link))
+                Unpack(link, arrived.Payload.Span);
+        }
+    }
+
+    public void Flush() => mHost.Flush();
+
+    public void Dispose()
+    {
+        foreach (var peer in mLinks.Keys)
+            peer.DisconnectNow();
+        mHost.Dispose();
+    }
+
+    private void Unpack(Link link, ReadOnlySpan<byte> packet)
+    {
+        if (packet.Length < sizeof(uint) || packet.Length > GameLink.Battle.MaxUpBytes)
+            link.Close($"A packet of {packet.Length} bytes is no message.");
+        else
+            handler(link, BinaryPrimitives.ReadUInt32LittleEndian(packet), packet[sizeof(uint)..].ToArray());
+    }
+
+    private sealed class Link(ENetPeer peer) : ClientLink
+    {
+        // Everything is sent reliably: loopback loses nothing, but ENet would throttle unreliable packets to a busy client.
+        protected override void Transmit(BattleMessage message, byte[] body)
+        {
+            byte[] packet = [0, 0, 0, 0, .. body];
+            BinaryPrimitives.WriteUInt32LittleEndian(packet, message.Id);
+            peer.Send(CHANNEL, packet, ENetPacketFlags.RELIABLE);
+        }
+
+        protected override void Disconnect(string reason) => peer.DisconnectLater();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Net;
+
+namespace Tessark.LocalServer;
+
+/// <summary>Serves battles through the network library, over TCP.</summary>
+internal sealed class TcpBattleListener : IBattleListener
+{
+    private readonly Dictionary<int, Link> mLinks = [];
+    private readonly IServer mServer;
+
+    /// <exception cref="IOException">The port is taken.</exception>
+    public TcpBattleListener(IPEndPoint endPoint, ClientMessageHandler handler)
+    {
+        var protocol = new ProtocolSettings { Name = "Battle Server" };
+        GameLink.Battle.Identify(protocol);
+        var settings = new ServerSettings();
+        settings.BindTarget.Set(
+            "BattleServer",
+            TransportType.TCP,
+            endPoint.Address.ToString(),
+            (ushort)endPoint.Port,
+            secure: false,
+            GameLink.Battle.EndPointName
+        );
+
+        // No message is registered, so each arrives undecoded and takes the same road as one that ENet brings.
+        var callbacks = new ServerConnectionSettings
+        {
+            OnServerConnectionValidated = connection => mLinks[connection.ConnectionId] = new(connection),
+            OnServerDisconnected = (connection, _) => Drop(connection),
+            OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
+            {
+                if (mLinks.TryGetValue(connection.ConnectionId, out var link))
+                    handler(link, id, body[..length]);
+            },
+        };
+        mServer = VyxNet.Factory.CreateServer(protocol, settings, callbacks, SharedSettings());
+        if (mServer.StartListening())
+            return;
+        mServer.Dispose();
+        throw new IOException($"The battle server cannot listen on {endPoint}. Is the port in use?");
+    }
+
+    public void Receive()
+    {
+        mServer.Pump();
+        mServer.ProcessEvents();
+    }
+
+    public void Flush() => mServer.Pump(forcePump: true);
+
+    public void Dispose() => mServer.Dispose();
+
+    private static SharedConnectionSettings SharedSettings()
+    {
+        var shared = new SharedConnectionSettings
+        {
+            ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
+            ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
+            ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
+            ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
+            ServerNormalTimeoutTimeInMS = BATTLE_SERVER_TIMEOUT_TIME_IN_MS,
+            ServerAwayTimeoutTimeInMS = BATTLE_SERVER_TIMEOUT_TIME_IN_MS,
+            ServerHeartbeatTimeInMS = BATTLE_SERVER_HEARTBEAT_TIME_IN_MS,
+            ClientNormalTimeoutTimeInMS = BATTLE_CLIENT_TIMEOUT_TIME_IN_MS,
+            ClientAwayTimeoutTimeInMS = BATTLE_CLIENT_TIMEOUT_TIME_IN_MS,
+            ClientHeartbeatTimeInMS = BATTLE_CLIENT_HEARTBEAT_TIME_IN_MS,
+            ServerSocketNoDelay = true,
+        };
+        GameLink.Battle.Limit(shared);
+        return shared;
+    }
+
+    private void Drop(IConnection connection)
+    {
+        if (mLinks.Remove(connection.ConnectionId, out var link))
+            link.MarkLost();
+    }
+
+    private sealed class Link(IConnection connection) : ClientLink
+    {
+        protected override void Transmit(BattleMessage message, byte[] body) =>
+            connection.SendMessage(
+                message.Name,
+                MessageSubSystemTarget.APPLICATION,
+                message.Id,
+                SerializationFormat.BINARY,
+                body.Length,
+                body,
+                MessageReliability.RELIABLE,
+                null
+            );
+
+        protected override void Disconnect(string reason) =>
+            connection.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, reason, null);
+    }
+}

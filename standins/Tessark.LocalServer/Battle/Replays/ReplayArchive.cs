@@ -1,0 +1,125 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// Keeps the latest replays in a folder and serves them over HTTP. Requests are answered off the pumping thread, because
+/// a client in the same process blocks that thread while it downloads.
+/// </summary>
+internal sealed partial class ReplayArchive : IDisposable
+{
+    private const int MAX_KEPT = 200;
+    private const int MAX_REQUEST_BYTES = 8192;
+    private const string EXTENSION = ".replay";
+    private const string ROUTE = "/replays/";
+
+    private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(30);
+
+    private readonly DirectoryInfo mFolder;
+    private readonly TcpListener mListener;
+
+    /// <exception cref="IOException">The port is taken.</exception>
+    public ReplayArchive(string folder, IPEndPoint endPoint)
+    {
+        mFolder = new(folder);
+        mListener = new(endPoint);
+        try
+        {
+            mListener.Start();
+        }
+        catch (SocketException exception)
+        {
+            throw new IOException($"Replays cannot be served on {endPoint}: {exception.Message}", exception);
+        }
+        BaseUrl = $"http://{mListener.LocalEndpoint}{ROUTE}";
+        _ = Task.Run(AcceptRequests);
+    }
+
+    public string BaseUrl { get; }
+
+    public static bool IsValidId(string battleId) => IdPattern().IsMatch(battleId);
+
+    /// <summary>Null if there is no such replay.</summary>
+    public string? Find(string battleId) =>
+        IsValidId(battleId) && File.Exists(PathOf(battleId)) ? BaseUrl + battleId : null;
+
+    /// <summary>A replay that cannot be stored is logged and lost; the battle's result does not depend on it.</summary>
+    public void Store(string battleId, byte[] replay)
+    {
+        try
+        {
+            mFolder.Create();
+            FileUtil.SaveAtomically(PathOf(battleId), replay);
+            var newestFirst = mFolder.GetFiles("*" + EXTENSION).OrderByDescending(file => file.LastWriteTimeUtc);
+            foreach (var file in newestFirst.Skip(MAX_KEPT))
+                file.Delete();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            BattleLog.Instance.LogWarning($"A replay could not be stored in {mFolder}: {exception.Message}");
+        }
+    }
+
+    public void Dispose() => mListener.Dispose();
+
+    [GeneratedRegex(@"\A[A-Za-z0-9-]{1,64}\z")]
+    private static partial Regex IdPattern();
+
+    [GeneratedRegex($@"\AGET {ROUTE}(\S+) HTTP/1\.[01]\r\n")]
+    private static partial Regex RequestPattern();
+
+    /// <summary>The request's head; empty if it is too long or the client leaves before it ends.</summary>
+    private static async Task<string> ReadHead(Stream stream, CancellationToken timeout)
+    {
+        byte[] head = new byte[MAX_REQUEST_BYTES];
+        int length = 0;
+        while (head.AsSpan(0, length).IndexOf("\r\n\r\n"u8) < 0)
+        {
+            int read = length < head.Length ? await stream.ReadAsync(head.AsMemory(length), timeout) : 0;
+            if (read == 0)
+                return "";
+            length += read;
+        }
+        return Encoding.ASCII.GetString(head, 0, length);
+    }
+
+    private string PathOf(string battleId) => Path.Combine(mFolder.FullName, battleId + EXTENSION);
+
+    private async Task AcceptRequests()
+    {
+        try
+        {
+            while (true)
+                _ = Answer(await mListener.AcceptTcpClientAsync());
+        }
+        catch (Exception exception) when (exception is SocketException or InvalidOperationException)
+        {
+            // The listener has been closed.
+        }
+    }
+
+    private async Task Answer(TcpClient client)
+    {
+        using var _ = client;
+        using var timeout = new CancellationTokenSource(gPatience);
+        try
+        {
+            var stream = client.GetStream();
+            string battleId = RequestPattern().Match(await ReadHead(stream, timeout.Token)).Groups[1].Value;
+            bool exists = Find(battleId) is not null;
+            byte[] body = exists ? await File.ReadAllBytesAsync(PathOf(battleId), timeout.Token) : [];
+            string head =
+                $"HTTP/1.1 {(exists ? "200 OK" : "404 Not Found")}\r\nContent-Type: application/octet-stream\r\n"
+                + $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head), timeout.Token);
+            await stream.WriteAsync(body, timeout.Token);
+        }
+        catch (Exception exception) when (exception is IOException or OperationCanceledException)
+        {
+            // The client has left or stalled, and there is nobody to tell.
+        }
+    }
+}

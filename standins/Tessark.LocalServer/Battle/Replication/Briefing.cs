@@ -1,0 +1,96 @@
+namespace Tessark.LocalServer;
+
+/// <summary>The messages that bring a client, or the viewer of a replay, into a battle as it stands.</summary>
+internal static class Briefing
+{
+    public static BattleServerSetupInfoMessage Setup(MatchSetup setup, Battlefield field, int seat, Snapshot state)
+    {
+        var header = setup.Map.Header;
+        return new()
+        {
+            BattleId = setup.BattleId,
+            BattleEventId = setup.BattleEventId,
+            BattleRulesConfig = setup.Rules,
+            FtueBattleId = -1,
+            AllowConcede = setup.Seats.Count == NUM_TEAMS,
+            MillisPerTick = Frames.WHOLE_MILLIS_EACH,
+            MaxEntities = Battlefield.MAX_ENTITIES,
+            MapId = header.Id,
+            MapPrefab = header.MapPrefab,
+            Width = header.Width,
+            Height = header.Height,
+            GridCellSize = header.GridCellSize,
+            FogCellSize = header.FogCellSize,
+            FlowMapCellSize = header.FlowMapCellSize,
+            CameraBounds = header.CameraBounds,
+            CameraMinZoom = header.CameraMinZoom,
+            CameraDefaultZoom = header.CameraDefaultZoom,
+            InitialBattleCameraOffsetFromPrimaryOutpostHorizontal =
+                header.InitialBattleCameraOffsetFromPrimaryOutpostHorizontal,
+            InitialBattleCameraOffsetFromPrimaryOutpostVertical =
+                header.InitialBattleCameraOffsetFromPrimaryOutpostVertical,
+            GeneralFlowDirection = header.GeneralFlowDirection,
+            ReflectTeamTwoPerspective = header.ReflectTeamTwo,
+            Terrain = setup.Map.Terrain,
+            FlowMap = field.Routes.GroundFlow,
+            AirFlowMap = field.Routes.AirFlow,
+            Players = [.. field.Players.Select(player => Introduce(player, field.Stars[player.Team]))],
+            EmoteDeck = [.. setup.Seats.SelectMany(player => player.Emotes)],
+            CurrentPlayerIndex = seat,
+            Frame = state.Frame,
+            State = state.Entities,
+            SimState = state.Simulation,
+        };
+    }
+
+    /// <param name="viewers">The players whose card states the receiver's hand shows.</param>
+    public static BattleServerDecksMessage Decks(Battlefield field, params IEnumerable<Combatant> viewers)
+    {
+        var cards = field.Players.SelectMany(player => player.Hand).Select(slot => slot.Card).ToList();
+        return new()
+        {
+            Decks = [.. cards.Select(card => card.CardType)],
+            DecksCardLevels = [.. cards.Select(card => (byte)card.Level)],
+            ActiveRunes = [.. cards.Select(card => card.Rune)],
+            RuneLevels = [.. cards.Select(card => (byte)card.RuneLevel)],
+            Skins = [.. cards.Select(card => card.Skin)],
+            DecksCardStates = [.. viewers.SelectMany(player => player.Hand).Select(slot => (byte)slot.State)],
+            Potions = [.. field.Players.SelectMany(PotionSlots)],
+        };
+    }
+
+    /// <summary>A negative time tells a client that comes late that the intro is over.</summary>
+    public static BattleServerSimStartMessage Start(BattleClock clock) =>
+        new(clock.Frame + 1, clock.IsInIntro ? Frames.ToMillis(clock.Frame) : -1000);
+
+    private static int[] PotionSlots(Combatant player) =>
+        [.. player.Loadout.Potions, .. new int[HomeSharedConstants.MAX_POTIONS - player.Loadout.Potions.Length]];
+
+    private static ClientPlayerInfo Introduce(Combatant player, int stars)
+    {
+        var seat = player.Loadout.Seat;
+        return new()
+        {
+            TeamId = player.Team,
+            Name = seat.Name,
+            PlayerHash = seat.PlayerHash,
+            PlayerLevel = seat.PlayerLevel,
+            TrophyCount = seat.Trophies,
+            GuildName = seat.GuildName,
+            GuildHash = seat.GuildHash,
+            GuildBadgeIndex = seat.GuildBadgeIndex,
+            Gold = new(BattleCurrencyType.GOLD) { Value = player.Gold, GainRate = player.GoldRate },
+            Juice = new(BattleCurrencyType.GUARDIAN_JUICE) { Value = player.Juice, GainRate = player.JuiceRate },
+            GoldMax = player.Tech.GoldCap,
+            TechLevel = player.TechLevel,
+            StarsEarned = stars,
+            HasSurgeCost = player.HasSurgeCost,
+            DeckSize = player.Hand.Length,
+            EmoteDeckSize = seat.Emotes.Length,
+            EmoteCooldownMillis = Frames.ToMillis(player.EmoteCooldownFrames),
+            PlayerPotionIds = PotionSlots(player),
+            TechUpCostReductions = new byte[player.TechUpMillisSaved.Length],
+            TechUpTimeReductionsMillis = player.TechUpMillisSaved,
+        };
+    }
+}

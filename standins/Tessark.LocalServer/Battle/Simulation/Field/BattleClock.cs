@@ -1,0 +1,28 @@
+namespace Tessark.LocalServer;
+
+/// <summary>A battle's time. Frames run from the start; the countdown waits for the clients' intro to end.</summary>
+internal sealed class BattleClock(BattleRulesConfig rules)
+{
+    private const int INTRO_MILLIS = 3000;
+
+    // After a draft, clients turn the cards over before they play the intro.
+    private const int DRAFT_REVEAL_MILLIS = 3000;
+
+    private readonly int mIntroFrames = Frames.FromMillis(
+        (rules.CustomIntroTimeMs > 0 ? rules.CustomIntroTimeMs : INTRO_MILLIS)
+            + (rules.DraftModeConfig is null ? 0 : DRAFT_REVEAL_MILLIS)
+    );
+
+    public int Frame { get; private set; }
+    public bool IsInIntro => Frame <= mIntroFrames;
+    public int SecondsPlayed => Math.Max(Frame - mIntroFrames, 0) / Frames.PER_SECOND;
+
+    /// <summary>Negative in overtime.</summary>
+    public int SecondsLeft => rules.GameLengthSeconds - SecondsPlayed;
+
+    /// <summary>In the whole seconds that statistics are kept by.</summary>
+    public long MillisLeft => SecondsLeft * 1000L;
+    public bool IsOvertime => SecondsLeft <= 0;
+
+    public void Advance() => Frame++;
+}

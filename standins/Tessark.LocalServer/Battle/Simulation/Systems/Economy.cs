@@ -1,0 +1,64 @@
+namespace Tessark.LocalServer;
+
+/// <summary>What the passing of time gives a player: gold, juice, cards that are ready again, and tech levels.</summary>
+internal sealed class Economy(Battlefield field, Spawning spawning)
+{
+    public void Step(Combatant player)
+    {
+        foreach (var slot in player.Hand)
+            slot.Step();
+        player.EmoteCooldownFrames = Math.Max(player.EmoteCooldownFrames - 1, 0);
+        if (player.TechUpEndsOn <= field.Frame)
+            FinishTechUp(player);
+
+        Appraise(player);
+        if (field.Clock.IsInIntro)
+            return;
+        player.Earn(player.GoldRate / Frames.PER_SECOND);
+        player.GainJuice(player.JuiceRate / Frames.PER_SECOND);
+        player.Ledger.NoteIncome(player.GoldRate);
+    }
+
+    /// <summary>Sets the player's rates. A team's buildings pay each of its players.</summary>
+    public void Appraise(Combatant player)
+    {
+        var income = player.IncomeBonus.Raise(player.Tech.GoldIncomeBase);
+        foreach (var entity in field.Entities)
+        {
+            if (
+                entity.Team == player.Team
+                && entity is { IsStanding: true, IsDeploying: false, Type.ManaIncomePerLevel: [_, ..] rates }
+            )
+                income += entity.IncomeBonus.Raise(rates[Math.Min(entity.UpgradeLevel, rates.Length - 1)]);
+        }
+
+        var (rules, isOvertime) = (field.Rules, field.Clock.IsOvertime);
+        player.GoldRate = income * (isOvertime ? rules.OvertimeIncomeModifier : rules.RegulationIncomeModifier).OrOne();
+        player.JuiceRate =
+            player.JuiceCap > 0
+                ? (isOvertime ? rules.OvertimeJuiceModifier : rules.RegulationJuiceIncomeModifier).OrOne()
+                : 0;
+    }
+
+    /// <returns>The frames that it takes.</returns>
+    public int BeginTechUp(Combatant player)
+    {
+        int frames = Frames.FromMillis(player.Tech.TechUpTimeMillis - player.TechUpMillisSaved[player.TechLevel - 1]);
+        player.TechUpEndsOn = field.Frame + frames;
+        return frames;
+    }
+
+    private void FinishTechUp(Combatant player)
+    {
+        player.TechUpEndsOn = null;
+        player.TechLevel++;
+        player.Ledger.Statistics.AddTechUpTime(field.Clock.MillisLeft);
+        foreach (var entity in field.Entities.Where(entity => entity.Team == player.Team && entity.IsStanding))
+        {
+            if (entity.Type.IsHomebase)
+                entity.UpgradeLevel = Math.Max(entity.UpgradeLevel, player.TechLevel - 1);
+            if (entity.Type.CountsTowardsVictory)
+                spawning.Refit(entity);
+        }
+    }
+}
