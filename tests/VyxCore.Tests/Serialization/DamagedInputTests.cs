@@ -95,6 +95,21 @@ public class DamagedInputTests : IsolatedTest
         Assert.IsType<SerializerException>(RecordWithin(400_000, () => new Node().Sync(reader)));
     }
 
+    [Fact]
+    public void A_reused_reader_forgets_what_its_last_data_claimed()
+    {
+        // A node with one absent child, once behind a long run of other bytes and then at the start.
+        const string NODE = "02 00 03 00";
+        var reader = Reader(NODE + Repeat("00", 100) + NODE);
+        foreach (int position in (int[])[104, 0])
+        {
+            Node? node = null;
+            reader.Reader.Position = position;
+            reader.SyncObject(ref node);
+            Assert.Single(node!.Children!);
+        }
+    }
+
     [Theory]
     [InlineData(BaseSerializer.MAX_NESTING_DEPTH, true)]
     [InlineData(BaseSerializer.MAX_NESTING_DEPTH + 1, false)]

@@ -91,8 +91,9 @@ public abstract partial class BaseSerializer
         }
 
         int count = extents.Contains(0) ? 0 : (int)volume;
-        if (!TryClaimElements(count, elementSize, isOutermost: mNestingDepth == 0))
+        if (!TryClaimElements(count, elementSize, isOutermost: mNestingDepth == 0 || !mRecordHasClaims))
             throw new SerializerException($"Array of {count} elements is larger than the data left");
+        mRecordHasClaims = true;
     }
 
     private static IArrayFactory<T> OrDefault<T>(IArrayFactory<T> factory) =>

@@ -20,6 +20,9 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
 
     private int mNestingDepth;
 
+    /// <summary>Claims add up only within one outermost record: the reader may be given other data for the next.</summary>
+    private bool mRecordHasClaims;
+
     static BaseSerializer() => DefaultPrimitiveSerializationHelpers.RegisterHelpers();
 
     /// <summary>Syncs one key, value or element in place.</summary>
@@ -177,7 +180,8 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
         {
             if (serializer.mNestingDepth == MAX_NESTING_DEPTH)
                 ThrowTooDeep();
-            serializer.mNestingDepth++;
+            if (serializer.mNestingDepth++ == 0)
+                serializer.mRecordHasClaims = false;
             mSerializer = serializer;
         }
 
