@@ -1,0 +1,157 @@
+using System.Buffers.Binary;
+using static Tessark.Shared.Tests.BattleWire;
+
+namespace Tessark.Shared.Tests;
+
+/// <summary>Whatever a peer or a file holds, reading it ends, with an orderly error and a modest allocation.</summary>
+public class BadBattleInputTests : IsolatedTest
+{
+    private const int MAX_ALLOCATION = 2 * 1024 * 1024;
+
+    private static readonly byte[] gText = [.. Enumerable.Range(0, 100_000).Select(i => (byte)(i * i / 977))];
+
+    private static byte[] Block(CompressionType type, byte[] data) =>
+        Compression.Compress(type, null, data, data.Length, out int length)[..length];
+
+    private static byte[] Unpack(CompressionType type, byte[] block) =>
+        Compression.Uncompress(type, block, block.Length, null, out _);
+
+    /// <summary>Reads every truncation, and at every offset a flipped bit and some extreme lengths.</summary>
+    private static void AssertSurvivesDamage(byte[] sound, Action<byte[]> read)
+    {
+        read(sound);
+        byte[][] patches =
+        [
+            [0],
+            [0xFF],
+            [0xFF, 0xFF, 0xFF, 0x7F],
+            [0xFF, 0xFF, 0xFF, 0x03],
+            [0xFF, 0xFF, 0xFF, 0xFF, 0x07],
+        ];
+        for (int offset = 0; offset < sound.Length; offset++)
+        {
+            AssertEndsCleanly(sound[..offset], read);
+            foreach (byte[] patch in patches.Append([(byte)(sound[offset] ^ 0x10)]))
+                AssertEndsCleanly([.. sound[..offset], .. patch, .. sound.Skip(offset + patch.Length)], read);
+        }
+    }
+
+    private static void AssertEndsCleanly(byte[] bytes, Action<byte[]> read)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Record.Exception(() => read(bytes));
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, MAX_ALLOCATION);
+        if (error is not (null or SerializerException or InvalidDataException or IndexOutOfRangeException))
+            Assert.Fail($"{Convert.ToHexString(bytes)}: {error}");
+    }
+
+    [Theory]
+    [InlineData(CompressionType.GZIP)]
+    [InlineData(CompressionType.LZ4)]
+    [InlineData((CompressionType)3)]
+    public void A_block_must_hold_exactly_the_length_it_states(CompressionType type)
+    {
+        Assert.All(
+            [
+                [],
+                gText,
+                new byte[3_000_000],
+            ],
+            (byte[] data) => Assert.True(data.SequenceEqual(Unpack(type, Block(type, data))))
+        );
+
+        byte[] block = Block(type, gText);
+        Assert.Equal(gText.Length, BinaryPrimitives.ReadInt32LittleEndian(block));
+        Assert.Throws<InvalidDataException>(() => Unpack(type, block[..(block.Length / 2)]));
+        foreach (
+            int stated in (int[])[-1, 0, gText.Length - 1, gText.Length + 1, Compression.MAX_UNCOMPRESSED_SIZE + 1]
+        )
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(block, stated);
+            Assert.Throws<InvalidDataException>(() => Unpack(type, block));
+        }
+    }
+
+    [Theory]
+    [InlineData(CompressionType.GZIP)]
+    [InlineData(CompressionType.LZ4)]
+    public void A_damaged_deltas_message_fails_cleanly(CompressionType type)
+    {
+        AssertSurvivesDamage(Write(Deltas(7, type)), bytes => Read<BattleServerSimDeltasMessage>(bytes));
+    }
+
+    [Fact]
+    public void Damage_inside_a_sound_block_fails_cleanly()
+    {
+        // A failed read of an enumeration is logged; the read after it throws.
+        Log.Expect("SyncEnumAsByte(): READ exception!");
+        var replay = Replay();
+        ICompressedMessage[] messages = [replay.SetupMessage, replay.Messages[0], replay.GameEndMessage];
+        foreach (var message in messages)
+        {
+            AssertSurvivesDamage(
+                Write(new Inner(message)),
+                bytes => ReadInto(new Inner((ICompressedMessage)Activator.CreateInstance(message.GetType())!), bytes)
+            );
+        }
+    }
+
+    [Fact]
+    public void A_damaged_replay_fails_cleanly()
+    {
+        AssertSurvivesDamage(Write(Replay()), bytes => Read<ReplayData>(bytes));
+    }
+
+    [Fact]
+    public void A_damaged_player_image_fails_cleanly() =>
+        AssertSurvivesDamage(
+            ReplicatedStateTests.PlayerImage,
+            bytes =>
+            {
+                int offset = 0;
+                new ClientPlayerInfoSimulationComponent().LoadFromByteArray(
+                    bytes,
+                    ref offset,
+                    new CountingObjectPool()
+                );
+            }
+        );
+
+    [Fact]
+    public void Damaged_AI_debug_data_fails_cleanly() =>
+        AssertSurvivesDamage(
+            ReplicatedStateTests.AIDebugImage,
+            bytes =>
+            {
+                int offset = 0;
+                ClientAIDebugData.FromByteArray(bytes, ref offset);
+            }
+        );
+
+    [Fact]
+    public void A_ping_cannot_name_more_cargo_than_it_carries()
+    {
+        Assert.Throws<SerializerException>(() =>
+            Read<BattleServerPingMessage>(Hex("01 00000000 0000000000000000 FFFFFF7F 00000000 00"))
+        );
+    }
+
+    [Fact]
+    public void A_ping_in_a_sparse_format_does_not_count_through_its_cargo()
+    {
+        var ping = new BattleServerPingMessage();
+        var reader = new JsonSerializer(SerializerMode.READ)
+        {
+            String = """{"PingMessageType":1,"RequestCargoSize":1000000}""",
+        };
+
+        AssertEndsCleanly([], _ => ping.Sync(reader));
+        Assert.Equal(1_000_000, ping.RequestCargoSize);
+    }
+
+    private sealed class Inner(ICompressedMessage message) : ISyncable
+    {
+        public void Sync(ISerializer serializer) => message.InnerSync(serializer);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Tessark.Shared.Tests;
+
+public class BattleRulesTests : IsolatedTest
+{
+    [Theory]
+    [InlineData(16, Direction.NONE, Direction.E, 0)]
+    [InlineData(17, Direction.NONE, Direction.NE, 0)]
+    [InlineData(240, Direction.NONE, Direction.SE, 0)]
+    [InlineData(241, Direction.NONE, Direction.E, 0)]
+    [InlineData(17, Direction.E, Direction.E, 3)]
+    [InlineData(20, Direction.E, Direction.NE, 0)]
+    [InlineData(238, Direction.E, Direction.SE, 0)]
+    [InlineData(210, Direction.S, Direction.S, 2)]
+    public void A_unit_keeps_its_facing_within_the_sticky_width(
+        byte angle,
+        Direction previous,
+        Direction expected,
+        int margin
+    )
+    {
+        Fix[] identity = [.. Enumerable.Range(0, 256).Select(i => (Fix)i)];
+
+        var direction = SharedSimulationUtil.GetCardinalDirectionForSimSpaceDirection(
+            angle,
+            previous,
+            20,
+            identity,
+            out Fix stickyDirDiff
+        );
+
+        Assert.Equal((expected, margin), (direction, (int)stickyDirDiff));
+    }
+
+    [Theory]
+    [InlineData(0, true, 12, 12)]
+    [InlineData(9, false, 12, 9)]
+    [InlineData(9, false, 3, 3)]
+    [InlineData(9, true, 3, 9)]
+    public void The_rules_cap_or_level_cards(int cap, bool levelToCap, byte level, byte expected) =>
+        Assert.Equal(
+            expected,
+            SharedSimulationUtil.GetBattleCardLevel(
+                new() { CardLevelCap = cap, LevelCardsToCap = levelToCap },
+                1,
+                [0, level]
+            )
+        );
+
+    [Fact]
+    public void Profile_lookups_give_the_first_match_and_throw_only_when_asked()
+    {
+        var profiles = new AIProfileConfigSet(
+            [new() { ProfileId = 1, Name = "calm" }, new() { ProfileId = 2, Name = "calm" }],
+            null
+        );
+        var usage = new CardUsageConfigs { CardLevelPreferenceWeights = [5] };
+
+        Assert.Equal(1, profiles.GetAIProfileConfig("calm", true)!.ProfileId);
+        Assert.Null(profiles.GetAIProfileConfig("Calm", false));
+        Assert.Null(profiles.GetEnchantProfileId(1));
+        Assert.Throws<KeyNotFoundException>(() => profiles.GetAIProfileConfig("x", true));
+        Assert.Equal([1, 5, 1], Enumerable.Range(0, 3).Select(usage.GetCardLevelWeight));
+    }
+}

@@ -1,0 +1,97 @@
+namespace Tessark.Shared.Tests;
+
+public class BattleStatisticsTests : IsolatedTest
+{
+    private static BattleStatistics Fresh()
+    {
+        var statistics = new BattleStatistics();
+        statistics.Reset(null, gameLengthSeconds: 180, overtimeLengthSeconds: 1);
+        return statistics;
+    }
+
+    [Fact]
+    public void Samples_land_in_the_elapsed_second()
+    {
+        var statistics = Fresh();
+
+        statistics.AddGoldRateSample(179_500, 3);
+        statistics.AddGoldRateSample(179_100, 4);
+        statistics.AddDamageSample(179_500, 5);
+        statistics.AddDamageSample(179_100, 6);
+        statistics.AddDamageSample(-1000, 99);
+        statistics.AddStars(140_000, 5);
+
+        Assert.Equal(
+            (3f, 11f, 11),
+            (statistics.GoldRates![1], statistics.DamageOverTime![1], (int)statistics.PeakDamage)
+        );
+        Assert.Equal([40, 40, 40, 40], statistics.StarTimes);
+    }
+
+    [Fact]
+    public void A_full_entity_table_drops_new_types_and_keeps_counting_the_old()
+    {
+        var statistics = Fresh();
+        for (int type = 0; type <= BattleStatistics.MAX_DIFFERENT_ENTITIES_PER_BATTLE; type++)
+            statistics.AddEntityTypeKill(type);
+
+        statistics.AddEntityTypeKill(7);
+        statistics.AddEntityTypeDamage(7, 8, 2.5f);
+
+        Log.Single("Ran out of space in entity type index");
+        Assert.Equal(
+            (3, 2, 0),
+            (
+                statistics.GetBattleEntityKills([0, 7, 300]),
+                statistics.GetStatueDestroyed(7),
+                statistics.GetBattleEntityKill(0)
+            )
+        );
+        Assert.Equal(
+            (2.5f, 0f),
+            (statistics.GetBattleEntityDamageDealtByEntities([7]), statistics.GetBattleEntityDamageDealtToEntities([7]))
+        );
+    }
+
+    [Fact]
+    public void Cards_that_every_deck_holds_are_left_out_of_the_loadout()
+    {
+        var statistics = Fresh();
+
+        statistics.SetCards([1, 2, 3], [4, 5, 6], [7, 8, 9], [1, 1, 1], [0, 0, 0], new() { CardsInEveryDeck = [2] });
+
+        Assert.True(
+            statistics is { CardsInDeck: [1, 3, 0, ..], CardLevels: [4, 6, 0, ..], ActiveRune: [7, 9, -1, .., -1] }
+        );
+    }
+
+    [Fact]
+    public void Merging_a_team_sums_damage_and_lists_tech_ups()
+    {
+        BattleStatistics[] team = [Fresh(), Fresh()];
+        team[1].AddDamagedByCardType(9, 1);
+        foreach (var player in team)
+        {
+            player.AddTechUpTime(140_000);
+            player.AddDamagedByCardType(4, 10);
+            player.AddDamageSample(180_000, 2);
+            player.DealDamage(-5);
+        }
+
+        team[0].Merge(team[1]);
+
+        Assert.Equal([40, 40, 0], team[0].TechUpTimes);
+        Assert.Equal([4, 9, -1], team[0].DamageByCardTypeIndexLookup[..3]);
+        Assert.Equal(
+            [20, 1, 4, 10],
+            new[]
+            {
+                team[0].DamageByCardType[0],
+                team[0].DamageByCardType[1],
+                team[0].PeakDamage,
+                team[0].NegativeDamageDealt,
+            }
+        );
+        Assert.Equal(4f, team[0].DamageOverTime![0]);
+    }
+}

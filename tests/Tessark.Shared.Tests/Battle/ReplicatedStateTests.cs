@@ -1,0 +1,228 @@
+using System.Runtime.CompilerServices;
+using static Tessark.Shared.Tests.BattleWire;
+
+namespace Tessark.Shared.Tests;
+
+public class ReplicatedStateTests : IsolatedTest
+{
+    /// <summary>A player with one card and one tech-up, whose fields count up in the order in which they travel.</summary>
+    internal static byte[] PlayerImage =>
+        Hex(
+            "01000000 00000200 00000300 00000400 00000500 00000600 01 00000700 0800 0900 F6FF"
+                + "01000000 0B000000 0C 0D000000 0E 01000000 0F 10 11000000 12000000 13000000"
+        );
+
+    internal static byte[] AIDebugImage =>
+        Hex(
+            "01000000 01000000 E8030000 05000000 02000000 41006C00 00000000 96000000"
+                + "00000100 00000200 00000300 02000000 05 01000000 07000000"
+                + "01000000 03000000 02000000 01000000 7800 01 01000000 01000000 04000000"
+                + new string('0', 2 * 2 * 16)
+                + "03000000 06000000 00800000 00000200"
+        );
+
+    private static byte[] ImageOf<T>(T record)
+        where T : unmanaged, IDeltaComponent<T> => DeltaUtils.ToBytes(T.GetDeltaSize(), [record]);
+
+    [Fact]
+    public void Records_and_their_images_have_the_agreed_sizes()
+    {
+        Assert.Equal(
+            [(44, 16), (32, 12), (20, 8), (56, 40), (52, 48)],
+            new[]
+            {
+                Sizes<FlagsComponent>(),
+                Sizes<HealthComponent>(),
+                Sizes<TransformComponent>(),
+                Sizes<ViewComponent>(),
+                Sizes<DebugComponent>(),
+            }
+        );
+
+        static (int, int) Sizes<T>()
+            where T : unmanaged, IDeltaComponent<T> => (Unsafe.SizeOf<T>(), T.GetDeltaSize());
+    }
+
+    [Fact]
+    public void Images_have_the_agreed_layout()
+    {
+        var init = new FlagsComponentInit();
+        init.Init(
+            0x1234,
+            spawnedByCardIndex: 5,
+            spawnedByCardId: 300,
+            playerIndex: 3,
+            teamId: 1,
+            level: 9,
+            0,
+            0,
+            activeRune: -1,
+            0,
+            false
+        );
+        init.DefaultFlags.SetBits((int)FlagsComponent.Flag.IS_ONDEATH_DONE);
+        var view = new ViewComponent(1, parentId: 2, overrideRenderCycleIndex: 3)
+        {
+            DeployTimerStartedOnFrame = 4,
+            StateChangeFrame = 5,
+            ConstructionOrUpgradeTime = 6,
+            MinTargetingRange = 7,
+            MaxTargetingRange = 8,
+            DispelKeyword = 9,
+            KeywordId = 10,
+            ManaRefundValue = 3,
+            EntityState = EntityState.WALK,
+            EntityStateFlags = EntityStateFlags.BANISHED,
+            AnimationSimDirection = 64,
+            CurrentUpgradeLevel = 2,
+            UpgradePlayerIndex = 1,
+        };
+
+        Assert.Equal(Hex("34120000 FFFFFFFF 0700 0001 05 00 23 09"), ImageOf(new FlagsComponent(1, 7, init, 0)));
+        Assert.Equal(
+            Hex("00000A00 00000400 00000100"),
+            ImageOf(new HealthComponent(1, 10) { Health = 4, TotalShield = 1 })
+        );
+        Assert.Equal(
+            Hex("FFFFFFFF FFFFFFFF 0A000000 04000000 0500 FFFF 0200 0600 0600 FFFF 0700 0800 03 64 09 64 02 08 40 61"),
+            ImageOf(view)
+        );
+    }
+
+    [Fact]
+    public void Reading_an_image_leaves_the_hosts_fields()
+    {
+        var health = new HealthComponent(3, 10);
+        int offset = 1;
+
+        health.ReadBytes([0xEE, .. ImageOf(new HealthComponent(4, 20)), 0xEE], ref offset);
+
+        Assert.Equal((20, 10, 3, 13), ((int)health.Health, (int)health.LastHealth, health.EntityId, offset));
+    }
+
+    [Theory]
+    [InlineData(7, -1, 3, 7, -1)]
+    [InlineData(6, 3, -1, -2, 6)]
+    [InlineData(-1, -1, -1, -2, -1)]
+    public void Clearing_one_kind_of_refund_keeps_the_other(
+        short packed,
+        short mana,
+        short health,
+        short withoutMana,
+        short withoutHealth
+    )
+    {
+        var view = new ViewComponent { EntityRefundValue = packed };
+
+        Assert.Equal((mana, health), (view.ManaRefundValue, view.HealthRefundValue));
+        Assert.Equal(withoutMana, (view with { ManaRefundValue = -1 }).EntityRefundValue);
+        Assert.Equal(withoutHealth, (view with { HealthRefundValue = -1 }).EntityRefundValue);
+    }
+
+    [Fact]
+    public void A_key_frame_XOR_its_delta_is_the_next_frame()
+    {
+        ClientComponentState last = new(3),
+            current = new(3);
+        last.HealthComponents.Components[1] = new(1, 10);
+        current.HealthComponents.Components[1] = new(1, 7);
+        current.FlagsComponents.Components[0].ZeroOut();
+        current.TransformComponents.Components[1].SimPosition = new(5, 6);
+        current.ViewComponents.Components[1].ZeroOut();
+        ClientComponentDelta key = new(null, 2),
+            delta = new(null, 2),
+            expected = new(null, 2);
+
+        DeltaUtils.StateAsDelta(key, last);
+        DeltaUtils.DeltaStates(delta, last, current);
+        DeltaUtils.StateAsDelta(expected, current);
+
+        Assert.Equal(Bytes(expected), Bytes(key).Zip(Bytes(delta), (a, b) => (byte)(a ^ b)));
+        Assert.Equal(expected.View, DeltaUtils.StateInBytes(current)[(int)ComponentType.VIEW][..80]);
+        Assert.Equal(
+            [0, 3, 2, 5, 4, 7, 6],
+            DeltaUtils.CreateSimDeltas(new byte[7], [1, 2, 3, 4, 5, 6, 7, 8], [1, 1, 1, 1, 1, 1, 1])
+        );
+
+        static byte[] Bytes(ClientComponentDelta frame) =>
+            [.. frame.Flags, .. frame.Health, .. frame.Transform, .. frame.View];
+    }
+
+    [Fact]
+    public void A_player_image_has_the_agreed_layout_and_returns_its_arrays()
+    {
+        var pool = new CountingObjectPool();
+        var player = new ClientPlayerInfoSimulationComponent();
+        byte[] written = new byte[ClientPlayerInfoSimulationComponent.SizeInBytes(1, 1)];
+        int readEnd = 0,
+            writeEnd = 0;
+
+        player.LoadFromByteArray(PlayerImage, ref readEnd, pool);
+        player.WriteBytes(written, ref writeEnd);
+
+        Assert.Equal(
+            [2, 3, 4, 5, 6, 7],
+            new[] { player.Juice, player.JuiceRate, player.JuiceUpkeep, player.Gold, player.GoldRate, player.Upkeep }
+        );
+        Assert.True(
+            player is { EmoteCooldownMillis: 1, HasSurgeCost: true, TechLevel: 8, StarsEarned: 9, LevelModifier: -10 }
+        );
+        Assert.True(
+            player
+                is {
+                    Deck: [11],
+                    DeckCardLevels: [12],
+                    DeckCooldowns: [13],
+                    DeckCardStates: [14],
+                    TechUpCostReductions: [15]
+                }
+        );
+        Assert.True(
+            player is { DeckCharges: [16], ActiveRune: [17], RuneLevels: [18], TechUpTimeReductionsMillis: [19] }
+        );
+        Assert.Equal([.. PlayerImage, 0], written);
+        Assert.Equal((67, 67), (readEnd, writeEnd));
+
+        player.ClientReset(pool);
+        Assert.Empty(pool.Lent);
+    }
+
+    [Fact]
+    public void AI_debug_data_is_read_in_the_agreed_order()
+    {
+        int offset = 0;
+
+        var data = ClientAIDebugData.FromByteArray(AIDebugImage, ref offset);
+
+        Assert.True(
+            data
+                is {
+                    Aimr: 1000,
+                    AIProfileName: "Al",
+                    AIEmoteName: "",
+                    AIDifficulty: 1.5f,
+                    PlayerTechLevel: 2,
+                    AvailableCards: [7]
+                }
+        );
+        Assert.Equal(4, Assert.Single(data.DecisionSteps).ParamsDict![AIDebugParam.CARD_DECK_INDEX]);
+        Assert.True(data.Lanes[2] is { LaneIndex: 2, LaneMode: ClientAILaneMode.BUILDER, CombatPowerToEnemy: 0.5f });
+        Assert.Equal(AIDebugImage.Length, offset);
+    }
+
+    [Fact]
+    public void The_codec_writes_counts_before_texts_lists_and_maps()
+    {
+        byte[] bytes = new byte[30];
+        int offset = 0;
+
+        DeltaUtils.WriteBytes("é", bytes, ref offset);
+        DeltaUtils.WriteBytes(new List<int> { -2 }, bytes, ref offset);
+        DeltaUtils.WriteBytes(new Dictionary<int, int> { [1] = 2 }, bytes, ref offset);
+        DeltaUtils.WriteBytes((List<int>?)null, bytes, ref offset);
+
+        Assert.Equal(Hex("01000000 E900 01000000 FEFFFFFF 01000000 01000000 02000000 00000000"), bytes);
+        offset = 26;
+        Assert.Null(DeltaUtils.ReadIntList(bytes, ref offset));
+    }
+}

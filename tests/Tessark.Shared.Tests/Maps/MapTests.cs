@@ -1,0 +1,144 @@
+using Newtonsoft.Json;
+using static Tessark.Shared.GridCellFlag;
+
+namespace Tessark.Shared.Tests;
+
+public class MapTests : IsolatedTest
+{
+    private static BitVectorInt Cell(params GridCellFlag[] flags) => new(flags.Sum(flag => 1 << (int)flag));
+
+    /// <summary>Two columns of ten cells, all flowing east for team 0. Lane B crosses the first with a gap.</summary>
+    private static KestroMap SmallMap()
+    {
+        var terrain = new BitVectorInt[2, 10];
+        terrain[0, 3] = terrain[0, 4] = Cell(LANE_B);
+        terrain[0, 9] = Cell(LANE_B, FORBIDDEN);
+        terrain[1, 0] = Cell(LANE_A, LANE_C);
+        return new()
+        {
+            MapHeader = new()
+            {
+                Width = 32,
+                Height = 160,
+                GridCellSize = 16,
+                FlowMapCellSize = 16,
+                CameraBounds = new() { Top = 5 },
+            },
+            MapInfo = new()
+            {
+                CellTypeMap = terrain,
+                MapEntities =
+                [
+                    new(1, 15017, new(0, 100), null),
+                    new(1, 15017, new(20, 40), null),
+                    new(0, 15029, new(20, 20), null),
+                ],
+                VectorMap = MapGenUtil.GetDebugEmptyVectorMap(2, 10),
+                AirVectorMap = MapGenUtil.GetDebugEmptyVectorMap(2, 10),
+            },
+        };
+    }
+
+    [Fact]
+    public void Loading_finds_lanes_and_home_bases()
+    {
+        var map = SmallMap();
+        map.PostLoadProcessing();
+        var info = map.MapInfo;
+        var nearest = new GridCoord();
+
+        Assert.Equal([0, 2, 1], info.LaneAreas);
+        Assert.Equal([new(3, 9), LaneInfo.Invalid], info.GetLaneMapById(1)!);
+        Assert.True(info.IsCoordInLaneById(0, new(1, 0)));
+        Assert.True(info.IsCoordInLaneByFlag(LANE_B, new(0, 5)));
+        Assert.Equal(new(0, 6), info.GetLaneMidCoord(LANE_B, 0));
+        Assert.True(info.GetLaneCoordNearest(LANE_B, 0, 1, ref nearest));
+        Assert.False(info.GetLaneCoordNearest(LANE_B, 1, 1, ref nearest));
+        Assert.Equal(new(0, 3), nearest);
+        Assert.Equal((new(0, 0), new(1, 2)), (info.HomeBase0Position, info.HomeBase1Position));
+    }
+
+    [Theory]
+    [InlineData(LANE_B, 1, "lane is CELLFLAG invalid at X")]
+    [InlineData(LANE_B, 2, "requested with invalid info")]
+    [InlineData(WATER, 0, "requested with invalid info")]
+    public void The_middle_of_a_missing_lane_is_an_error(GridCellFlag lane, int x, string error)
+    {
+        var map = SmallMap();
+        map.PostLoadProcessing();
+
+        Assert.Equal(new(-1, -1), map.MapInfo.GetLaneMidCoord(lane, x));
+        Log.Single(error);
+    }
+
+    [Fact]
+    public void Only_air_flows_over_water_when_blending()
+    {
+        var map = SmallMap();
+        map.MapInfo.CellTypeMap![1, 1] = Cell(WATER);
+        map.MapInfo.VectorMap![0, 1, 1] = map.MapInfo.AirVectorMap![0, 1, 1] = new(0, 3);
+        map.PostLoadProcessing();
+
+        map.PreBlendFlowFields(blendWidth: 1, middleWeight: 2);
+
+        Assert.Equal(FixVec2.UnitVecX, map.MapInfo.BlendedVectorMap[0]);
+        Assert.Equal(new FixVec2(4, 3).Normalize(), map.MapInfo.BlendedAirVectorMap[0]);
+        Assert.Equal(-FixVec2.UnitVecX, map.MapInfo.BlendedVectorMap[2 * 10]);
+    }
+
+    [Fact]
+    public void The_JSON_document_of_a_map_loads_again()
+    {
+        var map = SmallMap();
+        map.PostLoadProcessing();
+        map.PreSaveProcessing();
+
+        string json = JsonConvert.SerializeObject(map);
+        var loaded = JsonConvert.DeserializeObject<KestroMap>(json)!;
+        loaded.PostLoadProcessing();
+
+        Assert.DoesNotContain("LaneAreas", json);
+        Assert.Equal(map.MapInfo.FlattenedCellTypeMap, loaded.MapInfo.FlattenedCellTypeMap);
+        Assert.Equal(map.MapInfo.FlattenedAirVectorMap, loaded.MapInfo.FlattenedAirVectorMap);
+        Assert.Equal((new(1, 2), 5), (loaded.MapInfo.HomeBase1Position, loaded.MapHeader.CameraBounds.Top));
+    }
+
+    [Fact]
+    public void A_serialised_map_cannot_load_without_its_flow_fields()
+    {
+        var loaded = BattleWire.Read<KestroMap>(BattleWire.Write(SmallMap()));
+
+        Assert.Equal(Cell(LANE_B, FORBIDDEN), loaded.MapInfo.GetTerrainAt(0, 9));
+        Assert.Throws<InvalidOperationException>(loaded.PostLoadProcessing);
+    }
+
+    [Fact]
+    public void Authored_lists_run_from_the_highest_column_and_mirror_for_the_second_team()
+    {
+        var cells = MapGenerationUtils.GenerateCellTypeLookup(
+            3,
+            2,
+            MapGenerationUtils.StringToIntArray("1,,2,x, 3,4,5,6,7")
+        );
+        var field = MapGenerationUtils.GenerateVectorField(2, 1, [6, 4]);
+
+        Assert.Equal([3, 6, 2, 5, 1, 4], cells.Cast<BitVectorInt>().Select(cell => cell.Data));
+        Assert.Equal([4, 6, 2, 8], field.Cast<FixVec2>().Select(MapGenerationUtils.AngleVector2NumCode));
+        Assert.Equal(-1, MapGenerationUtils.AngleVector2NumCode(MapGenerationUtils.NumCode2AngleVector(5)));
+    }
+
+    [Fact]
+    public void Resizing_a_flow_map_keeps_the_cells_that_fit()
+    {
+        var manager = new MapEditorFlowmapManager();
+        manager.SetDimensions(3, 2);
+        manager.SetDirection(1, 1, 8);
+        manager.SetAirDirection(1, 1, 2);
+        manager.SetDirection(2, 0, 4);
+
+        manager.SetDimensions(2, 4);
+
+        Assert.Equal([0, 0, 0, 0, 0, 8, 0, 0], manager.Flowmap.Select(cell => cell.Direction));
+        Assert.Equal(2, manager.GetAirDirection(1, 1));
+    }
+}

@@ -1,0 +1,83 @@
+using Newtonsoft.Json;
+
+namespace Tessark.Shared.Tests;
+
+public class ABValueTests : IsolatedTest
+{
+    private static ABValue<float> Zoom(bool isActive) =>
+        new(isActive, ExperimentType.MAX_CAMERA_ZOOM, 7, false, true, [1f, 2f]);
+
+    [Theory]
+    [InlineData(true, 1, 2f)]
+    [InlineData(false, 1, 1f)]
+    [InlineData(true, 2, 1f)]
+    [InlineData(true, -1, 1f)]
+    public void Only_an_existing_variant_of_an_active_test_replaces_the_first_option(
+        bool isActive,
+        int variant,
+        float expected
+    )
+    {
+        ABValueResolver.Instance = new FixedVariant(variant);
+
+        Assert.Equal(expected, (float)Zoom(isActive));
+    }
+
+    [Fact]
+    public void A_value_without_options_is_zero_and_logs_an_error()
+    {
+        ABValueResolver.Instance = new FixedVariant(0);
+
+        Assert.Equal(0f, (float)new ABValue<float>());
+        Assert.StartsWith("ABValue, Test: NONE", Log.Single("Failed to resolve default value").Arg("value"));
+    }
+
+    [Fact]
+    public void There_is_exactly_one_resolver()
+    {
+        Assert.Throws<InvalidOperationException>(() => (float)Zoom(true));
+        ABValueResolver.Instance = new FixedVariant(0);
+        Assert.Throws<InvalidOperationException>(() => ABValueResolver.Instance = new FixedVariant(1));
+
+        ABValueResolver.Instance = null;
+        ABValueResolver.Instance = new FixedVariant(1);
+        Assert.Equal(2f, (float)Zoom(true));
+    }
+
+    [Fact]
+    public void The_wire_holds_the_header_then_each_option_with_its_weight()
+    {
+        byte[] bytes = BattleWire.Write(Zoom(true));
+
+        Assert.Equal(BattleWire.Hex("0100 01 07 00 01 04 0000803F 32 00000040 32"), bytes);
+        Assert.Equal(Zoom(true), BattleWire.Read<ABValue<float>>(bytes));
+    }
+
+    [Fact]
+    public void JSON_may_hold_a_plain_value_or_the_whole_object()
+    {
+        const string WHOLE = """
+            { "IsActive": true, "TestType": "MAX_CAMERA_ZOOM", "Version": 7, "StopAssigningUsers": true,
+              "Options": [{ "Value": 1.0, "Weight": 50 }, { "Value": 2.0, "Weight": 50 }] }
+            """;
+
+        Assert.Equal(Zoom(true), JsonConvert.DeserializeObject<ABValue<float>>(WHOLE));
+        Assert.Equal(163840, JsonConvert.DeserializeObject<ABValue<Fix>>("2.5")![0].Raw);
+        Assert.Equal([new(true, 50)], JsonConvert.DeserializeObject<ABValue<bool>>("true")!.Options);
+        Assert.Equal(3, JsonConvert.DeserializeObject<ABValue<short>>("3")![0]);
+        Assert.Null(JsonConvert.DeserializeObject<ABValue<bool>>("null"));
+    }
+
+    [Theory]
+    [InlineData("2", typeof(ABValue<float>), typeof(ArgumentException))]
+    [InlineData("2.5", typeof(ABValue<int>), typeof(ArgumentException))]
+    [InlineData("\"yes\"", typeof(ABValue<bool>), typeof(ArgumentException))]
+    [InlineData("256", typeof(ABValue<byte>), typeof(OverflowException))]
+    public void A_plain_value_that_does_not_fit_is_refused(string json, Type type, Type error) =>
+        Assert.Throws(error, () => JsonConvert.DeserializeObject(json, type));
+
+    private sealed class FixedVariant(int variant) : ABValueResolver
+    {
+        protected override T Resolve_Internal<T>(ABValue<T> value, T defaultValue) => value[variant];
+    }
+}

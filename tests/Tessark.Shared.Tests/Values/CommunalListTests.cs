@@ -1,0 +1,58 @@
+using CsCheck;
+
+namespace Tessark.Shared.Tests;
+
+public class CommunalListTests : IsolatedTest
+{
+    [Fact]
+    public void It_behaves_as_one_list_for_each_key() =>
+        Gen.Select(Gen.Bool, Gen.Int[0, 2], Gen.Int[0, 3])
+            .Array[0, 60]
+            .Sample(steps =>
+            {
+                var list = new CommunalList<int>();
+                List<int>[] model =
+                [
+                    [],
+                    [],
+                    [],
+                ];
+                foreach (var (add, slice, item) in steps)
+                {
+                    if (add)
+                    {
+                        list.Add(slice, item);
+                        model[slice].Add(item);
+                    }
+                    else
+                    {
+                        list.Remove(slice, item);
+                        model[slice].Remove(item);
+                    }
+
+                    Assert.Equal(model, Enumerable.Range(0, 3).Select<int, List<int>>(key => [.. list.Enumerate(key)]));
+                    Assert.Equal(
+                        (model[slice].Count, model[slice].Contains(item)),
+                        (list.Count(slice), list.Contains(slice, item))
+                    );
+                    Assert.Equal(model[slice].Count > 0, list.GetSlices().Contains(slice));
+                }
+            });
+
+    [Fact]
+    public void The_current_item_may_be_removed_during_a_walk()
+    {
+        var list = new CommunalList<string>(StringComparer.OrdinalIgnoreCase);
+        Array.ForEach(["a", "b", "c"], item => list.Add(7, item));
+        string seen = "";
+
+        foreach (string item in list.Enumerate(7))
+        {
+            seen += item;
+            list.Remove(7, item.ToUpperInvariant());
+        }
+
+        Assert.Equal("abc", seen);
+        Assert.Empty(list.GetSlices());
+    }
+}

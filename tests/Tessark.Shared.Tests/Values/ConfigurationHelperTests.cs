@@ -1,0 +1,53 @@
+using Newtonsoft.Json;
+
+namespace Tessark.Shared.Tests;
+
+public class ConfigurationHelperTests : IsolatedTest
+{
+    [Fact]
+    public void An_editor_description_writes_only_what_differs_from_the_defaults()
+    {
+        Assert.Equal(
+            """{"ItemTypeReference":1,"Default":-1}""",
+            JsonConvert.SerializeObject(new CustomizedEditor(ItemTypeReference: ConfigItemType.CARD))
+        );
+        Assert.Equal([float.NegativeInfinity, 10], new CustomizedEditor(RangeEnd: 10).Range!);
+        Assert.False(new CustomizedEditor(Default: 3).IsDifferentBesidesDefault());
+        Assert.True(new CustomizedEditor().IsDifferentBesidesDefault());
+    }
+
+    [Theory]
+    [InlineData(typeof(int), "0", false)]
+    [InlineData(typeof(Fix), """{"Raw":0}""", false)]
+    [InlineData(typeof(GridCoord), """{"X":0,"Y":0}""", true)]
+    [InlineData(typeof(int[]), "[]", false)]
+    [InlineData(typeof(List<int>), "[]", false)]
+    [InlineData(typeof(string), "null", false)]
+    public void A_fields_type_supplies_its_default_and_whether_it_is_required(
+        Type type,
+        string defaultJson,
+        bool required
+    )
+    {
+        var editor = new CustomizedEditor();
+
+        editor.OverrideDefaultIfNull(type);
+        editor.OverrideRequiredIfStruct(type);
+
+        Assert.Equal((defaultJson, required), (JsonConvert.SerializeObject(editor.Default), editor.Required));
+    }
+
+    [Fact]
+    public void Ids_differ_even_when_the_clock_stands_still() =>
+        Assert.Distinct([.. Enumerable.Range(0, 20).Select(_ => UniqueIdFactory.GetUniqueId(1, "Title"))]);
+
+    [Fact]
+    public void Pseudo_localisation_maps_every_letter_and_passes_the_rest()
+    {
+        Assert.Equal("#3110 w0r1d 2!", "Hello World Z!".LowerLEET());
+        Assert.Equal(@"/\I3(2[]", "abcz[]".MediumLEET());
+        Assert.Equal("ß@++|Ǝ¥", "Battley".ExtremeLEET());
+        Assert.Equal("ɐqɔ Dǝɟʎ]7[", "abc Defy[7]".UpsideDOWN());
+        Assert.Null(LeetExtensions.LowerLEET(null));
+    }
+}

@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using CsCheck;
+
+namespace Tessark.Shared.Tests;
+
+public class FixTests : IsolatedTest
+{
+    /// <summary>Each row names its own expression, so that a failure says which it was.</summary>
+    private static void AssertRaw(
+        int expected,
+        Fix actual,
+        [CallerArgumentExpression(nameof(actual))] string expression = ""
+    ) => Assert.True(expected == actual.Raw, $"{expression} is raw {actual.Raw}, not {expected}");
+
+    [Fact]
+    public void Arithmetic_rounds_and_wraps_as_the_servers_do()
+    {
+        AssertRaw(147456, (Fix)1.5f * 1.5f);
+        AssertRaw(1, Fix.Epsilon * 0.5f);
+        AssertRaw(0, -Fix.Epsilon * 0.5f);
+        AssertRaw(21845, Fix.One / 3);
+        AssertRaw(-21845, -Fix.One / 3);
+        AssertRaw(43691, Fix.Ratio(2, 3));
+        AssertRaw(-43690, (Fix)(-2) / 3);
+        AssertRaw(-65536, (Fix)(-7) % 2);
+        AssertRaw(0, Fix.MinValue % -Fix.Epsilon);
+        AssertRaw(int.MinValue, Fix.MaxValue + Fix.Epsilon);
+        AssertRaw(int.MinValue, -Fix.MinValue);
+        AssertRaw(131072, Fix.One << 33);
+        AssertRaw(-147456, Fix.Mix(-2, 1, 4));
+        AssertRaw(98304, Fix.Mix(1, 3, 2));
+        Assert.Throws<ArgumentException>(() => Fix.Mix(1, -1, 2));
+    }
+
+    [Fact]
+    public void Conversions_truncate_toward_zero()
+    {
+        AssertRaw(65535, 0.99999f);
+        AssertRaw(-65535, -0.99999f);
+        AssertRaw(0, -0.00001f);
+        Assert.Equal([-1, 0, -1, 1], new[] { -65536, -1, -65537, 114688 }.Select(raw => (int)new Fix(raw)));
+        Assert.Equal(0.99998474f, (float)new Fix(65535));
+
+        FixVec3 vector = new Vector3(1.99999f, -1.99999f, 0.5f).ToFix();
+        Assert.Equal((131071, -131071, 32768), (vector.x.Raw, vector.y.Raw, vector.z.Raw));
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(-196608, "-3")]
+    [InlineData(-16384, "-0.25")]
+    [InlineData(-1, "-0.000015")]
+    [InlineData(6553, "0.099991")]
+    [InlineData(int.MaxValue, "32767.999985")]
+    [InlineData(int.MinValue, "-32768")]
+    public void Text_has_up_to_six_decimals(int raw, string text) => Assert.Equal(text, new Fix(raw).ToString());
+
+    [Fact]
+    public void Text_follows_the_culture_unless_one_is_named()
+    {
+        Assert.Equal("-3.141592654", (-new FixConst(0x3243F6A89)).ToString());
+        CultureInfo.CurrentCulture = new("") { NumberFormat = { NumberDecimalSeparator = "," } };
+        var vector = new FixVec2(1.5f, 2);
+
+        Assert.Equal("(1,5, 2)", vector.ToString());
+        Assert.Equal("(1.5, 2)", FormattableString.Invariant($"{vector}"));
+    }
+
+    [Fact]
+    public void Rounding_sends_halves_up()
+    {
+        Fix[] results =
+        [
+            FixMath.Round(2.5f),
+            FixMath.Round(-2.5f),
+            FixMath.Floor(-0.5f),
+            FixMath.Ceiling(-0.5f),
+            FixMath.ClampRound(7, 2),
+            FixMath.ClampRound(-7, 2),
+            FixUtils.Clamp(2, 3, 1),
+        ];
+
+        Assert.Equal([3, -2, -1, 0, 8, -6, 3], results);
+    }
+
+    [Fact]
+    public void Trigonometry_is_bit_exact()
+    {
+        AssertRaw(3754937, FixMath.Rad2Deg);
+        AssertRaw(1144, FixMath.Deg2Rad);
+        AssertRaw(205887, FixMath.PI);
+        AssertRaw(-65536, FixMath.Cos(180));
+        AssertRaw(-32768, FixMath.Sin(-30));
+        AssertRaw(46341, FixMath.Sin(45));
+        AssertRaw(65535, FixMath.Cos(359.75f));
+        AssertRaw(572, FixMath.Sin(720.5f));
+        AssertRaw(65536, FixMath.Tan(45));
+        AssertRaw(45 << 16, FixMath.Atan(1));
+        AssertRaw(180 << 16, FixMath.Atan2(0, -5));
+        AssertRaw(-135 << 16, FixMath.Atan2(-1, -1));
+        AssertRaw(5898306, FixMath.Atan2(1, 0));
+        AssertRaw(-5898306, FixMath.Atan2(-1, 0));
+        AssertRaw(1966048, FixMath.Asin(0.5f));
+        AssertRaw(3932192, FixMath.Acos(0.5f));
+    }
+
+    [Fact]
+    public void Roots_powers_and_logarithms_are_bit_exact()
+    {
+        AssertRaw(92682, FixMath.Sqrt(2));
+        AssertRaw(92682, FixMath.Pow(2, 0.5f));
+        AssertRaw(16384, FixMath.Pow(2, -2));
+        AssertRaw(65536, FixMath.Pow(0, 0));
+        AssertRaw(int.MinValue, FixMath.Pow(2, 15));
+        AssertRaw(178145, FixMath.Exp(1));
+        AssertRaw(217705, FixMath.Log2(10));
+        AssertRaw(217705, FixMath.Log(10, 2));
+        AssertRaw(-65536, FixMath.Log2(0.5f));
+        AssertRaw(45426, FixMath.Log(2));
+        AssertRaw(19728, FixMath.Log(2, 10));
+        Assert.Equal(31.6224976, (double)FixMath.Pow(10, 1.5f), 7);
+        Assert.Equal(1217.7480927, (double)FixMath.Pow(2, 10.25f), 7);
+        Assert.Equal(7.3890228, (double)FixMath.Exp(2), 7);
+    }
+
+    [Fact]
+    public void Arguments_outside_the_domain_are_refused()
+    {
+        Func<Fix>[] calls =
+        [
+            () => FixMath.Sqrt(-Fix.Epsilon),
+            () => FixMath.Asin(2),
+            () => FixMath.Atan2(0, 0),
+            () => FixMath.Log2(0),
+            () => FixMath.Pow(-1, 0.5f),
+        ];
+
+        Assert.All(calls, call => Assert.Throws<ArgumentOutOfRangeException>(() => call()));
+    }
+
+    [Fact]
+    public void The_root_of_zero_is_zero() =>
+        Assert.Equal([0u, 0u, 0u], new[] { FixMath.SqrtULong(0), FixMath.BigSqrtULong(0), FixMath.SqrtULongFast(0) });
+
+    [Fact]
+    public void Both_root_methods_give_the_floor()
+    {
+        Gen.ULong.Sample(
+            n =>
+            {
+                UInt128 root = FixMath.SqrtULongFast(n);
+                return root * root <= n && n < (root + 1) * (root + 1) && root == FixMath.BigSqrtULong(n);
+            },
+            iter: 5000
+        );
+        Gen.Int[0, int.MaxValue].Sample(raw => FixMath.Sqrt(new(raw)) == FixMath.SqrtFast(new(raw)), iter: 5000);
+    }
+
+    [Fact]
+    public void The_cosine_is_within_two_units_all_around_the_circle()
+    {
+        for (int raw = -400 << 16; raw <= 400 << 16; raw += 4099)
+            Assert.Equal(Math.Cos(double.DegreesToRadians(raw / 65536.0)), (double)FixMath.CosRaw(raw), 2 / 65536.0);
+    }
+
+    [Fact]
+    public void The_plain_magnitude_of_a_flat_vector_uses_whole_parts_only()
+    {
+        var left = new FixVec2(-0.5f, 0);
+
+        AssertRaw(5 << 16, new FixVec2(3.9f, 4.9f).GetMagnitude());
+        AssertRaw(1 << 16, FixVec2.GetDistance(FixVec2.Zero, left));
+        AssertRaw(0, FixVec2.GetDistance(left, FixVec2.Zero));
+        AssertRaw(92682, FixVec2.One.GetMagnitudeHighPrecision());
+        AssertRaw(92682, new FixVec3(1, 0, 1).GetMagnitude());
+        AssertRaw(-25536 << 16, FixVec2.GetDistanceSquared(FixVec2.Zero, new(200, 0)));
+        Assert.Equal(new(new Fix(39322), new Fix(52429)), new FixVec2(3, 4).Normalize());
+        Assert.Equal(FixVec2.Zero, FixVec2.Zero.Normalize());
+        Assert.Equal(9018, new FixVec2(new Fix(1), new Fix(2)).GetHashCode());
+        Assert.Equal(FixVec3.UnitVecZ, FixVec3.Cross(FixVec3.UnitVecX, FixVec3.UnitVecY));
+    }
+
+    [Fact]
+    public void A_transform_rotates_then_scales_then_translates()
+    {
+        var transform = new FixTrans2(position: new(10, 20), scale: new(2, 3), rotation: 90);
+
+        Assert.Equal("[[0, -2, 10], [3, 0, 20]]", transform.ToString());
+        Assert.Equal(new FixVec2(10, 23), transform * FixVec2.UnitVecX);
+        Assert.Equal(new FixVec2(-23, 10), transform.Rotate(90).Apply(FixVec2.UnitVecX));
+    }
+
+    [Fact]
+    public void Every_byte_angle_survives_being_a_vector()
+    {
+        Assert.All(
+            Enumerable.Range(0, 256),
+            angle => Assert.Equal(angle, FixUtils.ByteAngleToFixVec2((byte)angle).ToByteAngle())
+        );
+        Assert.Equal(new(new Fix(65516), new Fix(1608)), FixUtils.ByteAngleToFixVec2(1));
+        Assert.Equal(0, new FixVec2(1, -0.0001f).ToByteAngle());
+        AssertRaw(4194351, FixVec2.UnitVecY.ToByteAngleAsFix());
+    }
+
+    [Theory]
+    [InlineData(1.5f, 10)]
+    [InlineData(0.25f, 4)]
+    [InlineData(-1f, -6)]
+    public void Interpolation_stops_at_the_end_but_not_at_the_start(float ratio, int expected) =>
+        Assert.Equal(expected, FixUtils.Lerp(2, 10, ratio));
+}
