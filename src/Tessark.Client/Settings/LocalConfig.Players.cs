@@ -36,7 +36,7 @@ public sealed partial class LocalConfig
         info.Init(info.AppId);
         info.PlayerHash = playerHash;
         Save();
-        app.UpdateLoggerPlayerHash();
+        app.PopulateGlobalLoggerVarsWithPlayerInfo();
     }
 
     public CardCollectionSortInfo GetOrCreateSortInfo() => CollectionSortInfo;

@@ -27,7 +27,7 @@ public sealed class PreRewardCachedPlayerInfo
 
         // The celebration of a completed book shows the levels from before its buff.
         bool keepLevelBuffs = home.PendingBookCompleteShow;
-        MakeRoom(home.HomeCardManager.HighestCardIdLoaded + 1, keepLevelBuffs);
+        MakeRoom(home.HomeCardManager.MaxCardId + 1, keepLevelBuffs);
         foreach (Card? card in home.HomeCardManager.Cards)
         {
             if (card != null)
@@ -86,7 +86,7 @@ public sealed class PreRewardCachedPlayerInfo
 
     private void Remember(Card card, bool keepLevelBuff)
     {
-        int type = card.Type;
+        int type = card.CardType;
         CardAmounts[type] = card.Amount;
         CardUnbuffedLevels[type] = card.UnbuffedLevel;
         if (!keepLevelBuff)

@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+using Translations = Dictionary<int, ClientLocalizationTranslationConfig>;
+
+/// <summary>
+/// Gives texts in the player's language: those the home server sent, else those packaged with the client, which serve
+/// before the server has been reached.
+/// </summary>
+public sealed partial class LocalizationManager
+{
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(LocalizationManager));
+
+    private readonly Translations mLocalizations = [];
+    private readonly Translations?[] mPreLocalizations = new Translations?[(int)LocalizationLanguageType.MAX_VALUE];
+
+    /// <summary>The player's language, which selects the packaged texts.</summary>
+    public LocalizationLanguageType DefaultLanguage { get; set; }
+
+    private static LoggerInstance Log => LocLogger.Instance;
+
+    public bool PrelocLoaded() => DefaultLanguage != LocalizationLanguageType.NONE;
+
+    /// <summary>Replaces the packaged texts of every language. An id that a language has twice throws.</summary>
+    public void LoadPreLocalizationConfigs(LocalizationLookupConfig localizationLookupConfig)
+    {
+        for (int language = 0; language < mPreLocalizations.Length; language++)
+            mPreLocalizations[language] = [];
+        foreach (
+            ClientLocalizationTranslationConfig text in localizationLookupConfig.ClientLocalizationTranslationConfigs
+        )
+            PackagedTexts(text.LanguageType)?.Add(text.LocalizationId, text);
+    }
+
+    /// <summary>Replaces the server's texts. Of two with one id, the first stays.</summary>
+    public void LoadLocalizationConfigs(LocalizationLookupConfig localizationLookupConfig)
+    {
+        mLocalizations.Clear();
+        foreach (
+            ClientLocalizationTranslationConfig text in localizationLookupConfig.ClientLocalizationTranslationConfigs
+        )
+        {
+            if (!mLocalizations.TryAdd(text.LocalizationId, text))
+                Log.LogError(
+                    "Duplicate localization key found",
+                    gTag,
+                    Logger.A("localizationid", text.LocalizationId),
+                    Logger.A("translation", text.Translation)
+                );
+        }
+    }
+
+    /// <summary>Empty for an unknown id.</summary>
+    public string GetLocalizedString(LocalizedStringConfig? locConfig) => Find(locConfig)?.Translation ?? "";
+
+    public bool HasValidLocalizedString(LocalizedStringConfig? locConfig) => Find(locConfig) != null;
+
+    public void PrintDebugClientLocs()
+    {
+        foreach (ClientEnumLocalizationConfig table in mClientLocalizationEnumConfigs ?? [])
+            Log.LogError(table.EnumName, gTag);
+    }
+
+    public void PrintDebugLocalization()
+    {
+        Log.LogError(
+            "PrintDebugLocalization Configs.gLocalizations.Count",
+            gTag,
+            Logger.A("count", mLocalizations.Count)
+        );
+        PrintDebugTexts("PrintDebugLocalization Info", mLocalizations);
+    }
+
+    public void PrintDebugPreLocalization()
+    {
+        if (PackagedTexts(LocalizationLanguageType.ENGLISH) is { } english)
+            Log.LogError(
+                "PrintDebugPreLocalization Configs.gPrelocalization ENGLISH Count",
+                gTag,
+                Logger.A("count", english.Count)
+            );
+        foreach (Translations texts in mPreLocalizations.OfType<Translations>())
+            PrintDebugTexts("PrintDebugPreLocalization Config Info", texts);
+    }
+
+    public void DisplayInfoAboutCultureInfo(CultureInfo cultureInfo) =>
+        Log.LogError(
+            "DisplayInfoAboutCultureInfo Info",
+            gTag,
+            Logger.A("displayname", cultureInfo.DisplayName),
+            Logger.A("numbergroupseparator", cultureInfo.NumberFormat.NumberGroupSeparator),
+            Logger.A("numberdecimalseparator", cultureInfo.NumberFormat.NumberDecimalSeparator),
+            Logger.A("fulldatetimepattern", cultureInfo.DateTimeFormat.FullDateTimePattern),
+            Logger.A("longtimepattern", cultureInfo.DateTimeFormat.LongTimePattern)
+        );
+
+    private static void PrintDebugTexts(string message, Translations texts)
+    {
+        foreach ((int id, ClientLocalizationTranslationConfig text) in texts)
+            Log.LogError(
+                message,
+                gTag,
+                Logger.A("localizationid", id),
+                Logger.A("languagetype", text.LanguageType),
+                Logger.A("translation", text.Translation)
+            );
+    }
+
+    private Translations? PackagedTexts(LocalizationLanguageType language) =>
+        mPreLocalizations.GetOrDefault((int)language);
+
+    private ClientLocalizationTranslationConfig? Find(LocalizedStringConfig? locConfig) =>
+        locConfig?.LocalizationId is int id
+            ? mLocalizations.GetValueOrDefault(id) ?? PackagedTexts(DefaultLanguage)?.GetValueOrDefault(id)
+            : null;
+
+    /// <summary>Rich-text tags of the icons that go with texts.</summary>
+    public static class EmojiStrings
+    {
+        public const string TIMER_EMOJI = "<sprite name=\"time\">";
+    }
+}

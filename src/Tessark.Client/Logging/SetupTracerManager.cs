@@ -1,0 +1,104 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tessark.Client;
+
+/// <summary>Keeps a timed list of start-up and connection events, for debugging. Any thread may record one.</summary>
+public sealed class SetupTracerManager
+{
+    private readonly Lock mLockObject = new();
+    private readonly List<Entry> mEntryList = [];
+
+    public SetupTracerManager(
+        bool enabled = false,
+        bool logUpdates = false,
+        bool logErrors = false,
+        bool logNetTraffic = false,
+        bool logShowHide = false,
+        bool logToFile = false,
+        string? logToFileFilename = null
+    ) => Init(enabled, logUpdates, logErrors, logNetTraffic, logShowHide, logToFile, logToFileFilename);
+
+    public bool Enabled { get; set; }
+
+    /// <summary>Whether each event logs the summary so far.</summary>
+    public bool LogUpdates { get; set; }
+
+    // Callers consult these three to decide what to record.
+    public bool LogErrors { get; set; }
+    public bool LogNetTraffic { get; set; }
+    public bool LogShowHide { get; set; }
+
+    public bool LogToFile { get; set; }
+
+    [AllowNull]
+    public string LogToFileFilename
+    {
+        get;
+        set => field = value ?? "";
+    }
+
+    public void Init(
+        bool enabled = false,
+        bool logUpdates = false,
+        bool logErrors = false,
+        bool logNetTraffic = false,
+        bool logShowHide = false,
+        bool logToFile = false,
+        string? logToFileFilename = null
+    )
+    {
+        lock (mLockObject)
+        {
+            mEntryList.Clear();
+            (Enabled, LogUpdates, LogToFile, LogToFileFilename) = (enabled, logUpdates, logToFile, logToFileFilename);
+            (LogErrors, LogNetTraffic, LogShowHide) = (logErrors, logNetTraffic, logShowHide);
+        }
+    }
+
+    public void Uninit() => Init();
+
+    public void Reset()
+    {
+        lock (mLockObject)
+            mEntryList.Clear();
+    }
+
+    public void RecordSetupTracerEvent(bool isError, string? eventString)
+    {
+        if (!Enabled)
+            return;
+
+        lock (mLockObject)
+        {
+            mEntryList.Add(new(TimeUtil.GetRealTimeMS(), isError, eventString ?? "???"));
+            if (LogUpdates)
+                SetupTracerLogger.Instance.LogInfo("RecordSetupTracerEvent Event", Logger.A("event", GetDebugLine()));
+            if (LogToFile && LogToFileFilename != "")
+                FileUtil.WriteLineAtEndOfFile(
+                    LogToFileFilename,
+                    $"{TimeUtil.GetDateTimeStringLocal()}: {mEntryList.Count} EVENT {eventString}"
+                );
+        }
+    }
+
+    /// <summary>The time from the first event to the last, then every event.</summary>
+    public string GetDebugLine()
+    {
+        List<Entry> entries = GetSetupTracerEntryListCopy();
+        long durationMS = entries.Count == 0 ? 0 : entries[^1].Timestamp - entries[0].Timestamp;
+        string events = string.Join(
+            ", ",
+            entries.Select(entry => entry.EventString + (entry.IsError ? "!!!ERR!!!" : ""))
+        );
+        return $"{TimeUtil.GetDHMSString(durationMS, includeMillisecondsIn: true)} [{events}]";
+    }
+
+    public List<Entry> GetSetupTracerEntryListCopy()
+    {
+        lock (mLockObject)
+            return [.. mEntryList];
+    }
+
+    /// <summary>One event, at a real time in milliseconds.</summary>
+    public sealed record Entry(long Timestamp, bool IsError, string EventString);
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+/// <summary>Writes indented JSON, one element a line. The caller pairs the brackets and places the commas.</summary>
+public sealed class SimpleJSONWriterHelper(VyxBuffer writer)
+{
+    private const char TAB = '\t';
+
+    private int mLevel;
+
+    public VyxBuffer Writer { get; private set; } = writer;
+
+    public void Init(VyxBuffer writer)
+    {
+        Writer = writer;
+        Reset();
+    }
+
+    public void Reset() => mLevel = 0;
+
+    public void BeginStruct(string? name = null) => Open(name == null ? "{" : Quote(name) + ":{");
+
+    public void EndStruct(bool addTrailingComma) => Close("}", addTrailingComma);
+
+    public void BeginArray(string? label)
+    {
+        WriteLine(Quote(label) + ":");
+        Open("[");
+    }
+
+    public void EndArray(bool addTrailingComma) => Close("]", addTrailingComma);
+
+    public void AddString(string? label, string? value, bool addTrailingComma) =>
+        Add(label, Quote(value), addTrailingComma);
+
+    public void AddInt(string? label, int value, bool addTrailingComma) =>
+        Add(label, value.ToString(CultureInfo.InvariantCulture), addTrailingComma);
+
+    /// <summary>JSON has no NaN or infinity; they are written as null.</summary>
+    public void AddDouble(string? label, double value, bool addTrailingComma) =>
+        Add(label, double.IsFinite(value) ? value.ToString(CultureInfo.InvariantCulture) : "null", addTrailingComma);
+
+    private static string Quote(string? text) => $"\"{StringUtil.JSONStringEscape(text)}\"";
+
+    private void Add(string? label, string json, bool comma) => WriteLine($"{Quote(label)}: {json}", comma);
+
+    private void Open(string line)
+    {
+        WriteLine(line);
+        mLevel++;
+    }
+
+    private void Close(string bracket, bool comma)
+    {
+        mLevel = Math.Max(0, mLevel - 1);
+        WriteLine(bracket, comma);
+    }
+
+    private void WriteLine(string element, bool comma = false) =>
+        Writer.WriteLine(new string(TAB, mLevel) + element + (comma ? "," : ""));
+}

@@ -1,0 +1,110 @@
+namespace Tessark.Client;
+
+/// <summary>Sets the logger up from the settings, pumps it, and copies its warnings into the network flow logs.</summary>
+public static class UtilLog
+{
+    public const int PUMP_TIME_LIMIT_IN_MS = 50;
+
+    public static bool EMPTY_LOGFILES_DIRECTORY_ON_STARTUP { get; set; } = true;
+    public static bool Initialized { get; private set; }
+
+    /// <summary>Does nothing when already initialised.</summary>
+    public static void Init(LocalConfig localConfig)
+    {
+        if (Initialized)
+            return;
+
+        Initialized = true;
+        string logFolder = FileUtil.GetTempLogFilePrefix();
+        FileUtil.FixSlashesKeepRoot(ref logFolder);
+        if (EMPTY_LOGFILES_DIRECTORY_ON_STARTUP)
+            FileUtil.DeleteDirectoryRecursive(logFolder, destroyDirectoryAsWell: false);
+
+        LoggerSettings settings = LoggerFactory.CreateEmptyLoggerSettings();
+        if (ClientAnalytics.Instance?.VYXDeviceIdentifier is "MAP_EDITOR" or "ART_VIEWER")
+            settings.InitializeAllLoggingForToolUsage();
+        else
+            AddGameSettings(settings, localConfig, logFolder);
+        Logger.ApplyLoggerSettings(settings.Enabled());
+        UtilLogLogger.Instance.LogInfo("UtilLog Initialized");
+    }
+
+    public static void Pump(int msMax = PUMP_TIME_LIMIT_IN_MS) => Logger.Pump(msMax);
+
+    public static void Uninit()
+    {
+        if (Initialized)
+            Logger.Uninit();
+        Initialized = false;
+    }
+
+    public static void SecondaryLogMsgCallbackHandler(LoggerEntry entry)
+    {
+        PotentiallyLogToHomeNetworkFlowFileLogger(entry);
+        PotentiallyLogToBattleNetworkFlowFileLogger(entry);
+    }
+
+    public static void PotentiallyLogToHomeNetworkFlowFileLogger(LoggerEntry entry) =>
+        CopyToFlowLog(
+            entry,
+            app =>
+                app.LocalConfig.NetworkHomeFlowFileLoggerEnabled
+                    ? app.HomeManager?.HomeClient?.NetworkFlowFileLogger
+                    : null
+        );
+
+    public static void PotentiallyLogToBattleNetworkFlowFileLogger(LoggerEntry entry) =>
+        CopyToFlowLog(
+            entry,
+            app =>
+                app.LocalConfig.NetworkBattleFlowFileLoggerEnabled
+                    ? app.BattleManager?.BattleClient?.NetworkFlowFileLogger
+                    : null
+        );
+
+    internal static void ResetForTests() => (Initialized, EMPTY_LOGFILES_DIRECTORY_ON_STARTUP) = (false, true);
+
+    private static void AddGameSettings(LoggerSettings settings, LocalConfig config, string logFolder)
+    {
+        settings
+            .Initialize()
+            .InitGlobalLogLevel(config.LoggerInitialGlobalLogLevelUberString)
+            .SetLogTypePassThroughMode(config.LoggerTypePassThroughMode);
+        config.AddStackTraceSettings(settings, LocalConfig.ApplyLoggerValueFlag.ALL);
+        settings
+            .InitAllCatTypes(
+                config.LoggerInitialCatTypeEnabledUberString,
+                config.LoggerInitialCatTypeDisabledUberString,
+                config.LoggerUnknownCatTypesStartOutEnabled
+            )
+            .SetTTYLoggerEnabled(config.LoggerTTYLoggerEnabled)
+            .SetConsoleWritesUseMessageWithArgs(config.LoggerConsoleWritesUseMessageWithArgs)
+            .SetSecondaryProcessingPaused(false)
+            .SetRestrictPumpToMainThread()
+            .SetMemoryLoggerEnabled(false)
+            .SetMemoryLoggerLimit(config.LoggerMemoryLoggerLimit)
+            .SetFileLoggerEnabled(false)
+            .SetFileLoggerDirectoryPrefix(logFolder)
+            .SetFileLoggerFilename("_clientLogFile.txt")
+            .SetFileLoggerErrorFilename("_clientErrorLogFile.txt")
+            .SetFileLoggerUseClientSideFormat(true)
+            .SetFileLoggerIncludeStack(config.LoggerFileLoggerIncludeStack)
+            .RegisterSecondaryLogMsgCallback("Kestro Secondary", SecondaryLogMsgCallbackHandler);
+    }
+
+    private static void CopyToFlowLog(LoggerEntry entry, Func<App, INetworkFlowFileLogger?> flowLogOf)
+    {
+        if (entry.LogType is < LogType.WARNING or > LogType.FATAL || entry.Message == "")
+            return;
+
+        try
+        {
+            if (AppManager.Instance.FindFirstApp() is { } app && flowLogOf(app) is { Enabled: true } flowLog)
+                flowLog.WriteMessage(null, NetworkFlowFileLoggerFlag.ERROR, entry.Message);
+        }
+        catch (Exception)
+        {
+            // Logging this failure would bring it straight back here.
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// Decides, each time the game goes to the background, which reminders the device is to show and when. It keeps
+/// nothing between two such passes: each list replaces the one before.
+/// </summary>
+public sealed partial class LocalNotificationManager
+{
+    private const int TEST_NOTIFICATION_COUNT = 20;
+
+    [AllowNull]
+    private App mApp;
+    private Random mRandom = new(0);
+
+    private HomeManager Home => mApp.HomeManager;
+    private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
+    private LocalConfig Settings => mApp.LocalConfig;
+
+    /// <summary>Equal inputs give equal ids. Only <see cref="int.MinValue"/> stays negative.</summary>
+    public static int GenerateNotificationId(object part1, object part2, string? part3) =>
+        HashOf(FormattableString.Invariant($"{part1},{part2},{part3}"));
+
+    public void Init(App app)
+    {
+        mApp = app;
+        mRandom = new Random(0);
+    }
+
+    public void Uninit() => mApp = null;
+
+    /// <summary>Hands the reminders to the platform, or for a debug command returns a report of them instead.</summary>
+    public string ScheduleNotifications(
+        long deviceNowUtcSeconds,
+        long userMetagameUtcSeconds,
+        long serverMetagameUtcSeconds,
+        long environmentMetagameNowSecs,
+        bool cameFromDebugCommand
+    )
+    {
+        if (
+            Configs.gLocalNotifications is not { } table
+            || Home.HomeRules is not { LocalNotificationConfig: { } tuning } rules
+        )
+            return "";
+
+        var queue = new NotificationQueue(tuning);
+        var clocks = new Clocks(
+            deviceNowUtcSeconds,
+            userMetagameUtcSeconds,
+            serverMetagameUtcSeconds,
+            environmentMetagameNowSecs
+        );
+        foreach (LocalNotificationConfig config in table.Values)
+        {
+            if (config.LocalNotification.IsActive && IsNotificationCategoryTurnedOn(config))
+                SchedulerOf(config.LocalNotification.NotificationType)
+                    ?.Invoke(new(config, clocks, rules, queue, mApp.LocalizationManager));
+        }
+
+        List<LocalNotification> notifications = queue.FilterNotifications();
+        if (cameFromDebugCommand)
+            return BuildReport(notifications);
+        if (Settings.ScheduleNotifications)
+            mApp.PlatformServices.ScheduleLocalNotifications(deviceNowUtcSeconds, notifications);
+        return "";
+    }
+
+    /// <summary>Reminders start for good with the first chest that takes long to unlock.</summary>
+    public void OnChestStartingUnlocking(Chest chest)
+    {
+        long wait = chest.UnlockEndTimeSecs - PlayerInfo.GetCurrentMetaEpochSeconds();
+        if (
+            wait > Home.HomeRules?.LocalNotificationConfig?.LocalNotificationChestTriggerTimeSeconds
+            && !Settings.ScheduleNotifications
+        )
+        {
+            Settings.ScheduleNotifications = true;
+            Settings.Save();
+        }
+    }
+
+    public bool IsNotificationCategoryTurnedOn(NotificationCategoryType categories) =>
+        ((int)categories & (int)PlayerInfo.NotificationSettings) != 0;
+
+    public bool IsNotificationCategoryTurnedOn(LocalNotificationConfig config) =>
+        IsNotificationCategoryTurnedOn(config.LocalNotification.NotificationCategoryID);
+
+    public bool HasNotificationPermission() => Device.NotificationPermission.IsGranted;
+
+    public void TakeToNativeSettings() => Device.NotificationPermission.OpenSettings();
+
+    /// <summary>The system has no dialog for this, so the prompt only counts as shown.</summary>
+    public void PromptForNotificationPermission()
+    {
+        Settings.HasNativePermissionPromptShown = true;
+        Settings.Save();
+    }
+
+    /// <summary>Logs and returns a repeatable list of made-up notifications, in order of time.</summary>
+    public List<LocalNotification> GetTestLocalNotifications()
+    {
+        List<LocalNotification> notifications =
+        [
+            .. Enumerable
+                .Range(0, TEST_NOTIFICATION_COUNT)
+                .Select(_ => new LocalNotification
+                {
+                    Priority = (NotificationPriority)mRandom.Next(3),
+                    NotificationUtcTimeSecs = mRandom.Next(3 * Constants.SECONDS_PER_DAY_INT),
+                })
+                .OrderBy(notification => notification.NotificationUtcTimeSecs),
+        ];
+        foreach ((int index, LocalNotification notification) in notifications.Index())
+        {
+            notification.Id = index;
+            notification.Print();
+        }
+        return notifications;
+    }
+
+    private static int HashOf(string text)
+    {
+        int hash = BinaryPrimitives.ReadInt32LittleEndian(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+        return hash < 0 ? unchecked(-hash) : hash;
+    }
+
+    private string BuildReport(List<LocalNotification> notifications)
+    {
+        var report = new StringBuilder()
+            .AppendLine($"IS SCHEDULING NOTIFICATIONS: {Settings.ScheduleNotifications}")
+            .AppendLine("NOTIFICATION CATEGORIES:");
+        foreach (NotificationCategoryType category in Enum.GetValues<NotificationCategoryType>())
+            report.AppendLine($"{category}:{IsNotificationCategoryTurnedOn(category)}");
+
+        report.AppendLine().AppendLine("LOCALNOTIFICATIONS");
+        foreach (LocalNotification entry in notifications)
+        {
+            entry.Print();
+            report
+                .Append(
+                    $"Id: {entry.Id}, Description: {entry.Description}, Priority: {entry.Priority}, Metadata: {entry.Metadata}"
+                )
+                .AppendLine(
+                    $"EndTimeSecs: {entry.UtcTime} endTime {entry.NotificationUtcTimeSecs}In LocalTime: {entry.LocalTime}"
+                )
+                .AppendLine();
+        }
+        return report.ToString();
+    }
+}
