@@ -1,0 +1,133 @@
+using static Tessark.Shared.CombatScoreConfig;
+
+namespace Tessark.Shared.Tests;
+
+public sealed class ClientConfigTests : IsolatedTest
+{
+    [Fact]
+    public void EachAdvanceReadsOneMoreStep()
+    {
+        var config = new ClientConfig();
+        byte[] bytes = SyncableUtils.GetByteArrayForMessage(new ClientConfig { Cards = [], LeaderboardRegions = [] });
+
+        var steps = config
+            .ProgressiveSync(ReaderOf(bytes))
+            .Select(step => (step, config.Cards is not null, config.LeaderboardRegions is not null));
+
+        Assert.Equal(Enumerable.Range(0, 16).Select(step => (step, step >= 2, step >= 14)), steps);
+    }
+
+    [Fact]
+    public void ACutStreamFailsInItsStepAndKeepsTheEarlierOnes()
+    {
+        var config = new ClientConfig();
+        byte[] bytes = SyncableUtils.GetByteArrayForMessage(new ClientConfig { Keywords = [], Tags = [] });
+        using var steps = config.ProgressiveSync(ReaderOf(bytes[..20])).GetEnumerator();
+
+        for (int step = 1; step <= 7; step++)
+            Assert.True(steps.MoveNext());
+
+        Assert.ThrowsAny<Exception>(() => steps.MoveNext());
+        Assert.NotNull(config.Keywords);
+        Assert.Null(config.Tags);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(5, 1)]
+    [InlineData(9, 4)]
+    [InlineData(10, null)]
+    public void TheFirstRangeThatHoldsASeasonCounts(int season, int? start)
+    {
+        var config = new ClientConfig
+        {
+            DivisionSeasons = [new() { MinSeasonId = 1, MaxSeasonId = 5 }, new() { MinSeasonId = 4, MaxSeasonId = 9 }],
+        };
+
+        Assert.Equal(start, config.GetSeasonConfig(season)?.MinSeasonId);
+    }
+
+    [Theory]
+    [InlineData(-3, 10, "level less than 1")]
+    [InlineData(2, 20, null)]
+    [InlineData(3, 20, "No Run Sum")]
+    public void ALevelOutsideTheTableIsClampedButHasNoRunningSum(int level, int raw, string? error)
+    {
+        Fix[] table = [new(10), new(20)];
+        var constants = new ClientConstantsConfig
+        {
+            CompoundedCardLevelStatModifiers = table,
+            RunSumCardLevelCompoundedStatModifiers = table,
+        };
+
+        Assert.Equal(new Fix(raw), constants.GetCardLevelStatModifier(level));
+        Assert.Equal(error is null ? new Fix(raw) : Fix.One, constants.GetRunSumCardLevelCompoundedStatModifier(level));
+        if (error is not null)
+            Log.Single(error);
+    }
+
+    [Theory]
+    [InlineData(MatchingType.RANGE_EXCLUSIVE_END, 10, 7)]
+    [InlineData(MatchingType.RANGE_EXCLUSIVE_END, 20, 0)]
+    [InlineData(MatchingType.RANGE_INCLUSIVE_END, 10, 5)]
+    [InlineData(MatchingType.EXACT, 10, 7)]
+    [InlineData(MatchingType.EXACT, 9, 0)]
+    public void TheFirstMatchingRowGivesThePoints(MatchingType matching, int value, int points)
+    {
+        var table = new PointDeterminationList
+        {
+            GroupingType = matching,
+            List =
+            [
+                new() { MaxValue = 10, Points = 5 },
+                new()
+                {
+                    MinValue = 10,
+                    MaxValue = 20,
+                    Points = 7,
+                },
+            ],
+        };
+
+        Assert.Equal(points, table.GetPointScore(value));
+    }
+
+    [Fact]
+    public void BundlesCompareTheirArraysByIdentity()
+    {
+        var bundle = new BundleConfig { Name = "a/b", Sizes = [1] };
+        var gated = new BundleConfig
+        {
+            Name = "a/b",
+            Sizes = bundle.Sizes,
+            Gate = BundleConfig.LoadingGate.PRELOAD,
+        };
+
+        Assert.False(bundle.Equals(new BundleConfig { Name = "a/b", Sizes = [1] }));
+        Assert.Equal((false, true), (bundle.Equals(gated), bundle.Equals2(gated)));
+    }
+
+    [Fact]
+    public void SettingsAreCopiedFromASourceAndResetWithoutOne()
+    {
+        var generator = new RecordGenerator(seed: 3);
+        var logging = (HomeClientSideLoggingConfig)generator.Create(typeof(HomeClientSideLoggingConfig));
+        var report = new MemoryReportParams(true, "Heap", true, false, true, 1, 2, 3, 4);
+        var loggingCopy = new HomeClientSideLoggingConfig(logging);
+        var reportCopy = new MemoryReportParams(report);
+        Assert.True(SyncableUtils.SyncableEquality(logging, loggingCopy, SerializationFormat.BINARY));
+        Assert.True(SyncableUtils.SyncableEquality(report, reportCopy, SerializationFormat.BINARY));
+
+        logging.Init();
+        report.Init();
+
+        Assert.False(SyncableUtils.SyncableEquality(report, reportCopy, SerializationFormat.BINARY));
+        Assert.Equal(
+            (248u, "MemoryReport", 100),
+            ((uint)logging.GlobalLogLevel, report.ReportName, report.MemSnapLimit)
+        );
+    }
+
+    private static BinaryReader ReaderOf(byte[] bytes) =>
+        new() { Reader = new(new Buffer(bytes, bytes.Length, bytes.Length)) };
+}

@@ -1,0 +1,137 @@
+using static Tessark.Shared.ChallengeOverrideData;
+
+namespace Tessark.Shared.Tests;
+
+public sealed class MatchmakingConfigTests : IsolatedTest
+{
+    [Theory]
+    [InlineData(false, OverrideBool.TRUE, 7, 7)]
+    [InlineData(false, OverrideBool.TRUE, 0, 3)]
+    [InlineData(true, OverrideBool.FALSE, 7, 0)]
+    [InlineData(true, OverrideBool.NONE, 7, 3)]
+    [InlineData(false, OverrideBool.NONE, 7, 0)]
+    public void AChallengeOverridesTheMapPool(bool usesPool, OverrideBool overridden, int overridePool, int pool)
+    {
+        var battleEvent = new BattleEventConfig { MatchUsingMapPool = usesPool, MapPoolId = 3 };
+
+        Assert.Equal(
+            pool,
+            battleEvent.GetMatchTypeMapPoolId(new() { MatchUsingMapPool = overridden, MapPoolId = overridePool })
+        );
+    }
+
+    [Theory]
+    [InlineData(MapOverrideType.NONE, 2, null, 0)]
+    [InlineData(MapOverrideType.SINGLE_OVERRIDE, 2, "single", 0)]
+    [InlineData(MapOverrideType.PER_REALM_OVERRIDE, 2, "second", 0)]
+    [InlineData(MapOverrideType.PER_REALM_OVERRIDE, 3, null, 1)]
+    public void AnEventCanReplaceTheBackground(MapOverrideType type, int realm, string? expected, int warnings)
+    {
+        var battleEvent = new BattleEventConfig
+        {
+            MapOverride = type,
+            SingleMapBackgroundOverride = "single",
+            RealmMapBackgroundOverrides = [null!, new() { League = 2, MapBackgroundOverride = "second" }],
+        };
+
+        Assert.Equal(expected is not null, battleEvent.TryGetMapBackgroundOverride(realm, out string? background));
+        Assert.Equal((expected, warnings), (background, Log.Count("none found for realm")));
+    }
+
+    [Fact]
+    public void TheFirstRowThatCoversAMismatchGivesTheWait()
+    {
+        var rules = new MatchmakingConfig
+        {
+            TrophyDiffMatchmakingTable =
+            [
+                new() { AllowableTimeMs = 1000 },
+                new() { MedalDiffStart = 100, AllowableTimeMs = 5000 },
+            ],
+            PlayerLevelDiffMatchmakingTable =
+            [
+                new() { PlayerLevelDiffStart = 2 },
+                new() { PlayerLevelDiffStart = 3, AllowableTimeMs = 30 },
+            ],
+            WinLossRecordMatchmakingTable =
+            [
+                new()
+                {
+                    MustBeWithinWinDiff = true,
+                    WinDiff = 1,
+                    AllowableTimeMs = 10,
+                },
+                new()
+                {
+                    MustBeWithinLossesDiff = true,
+                    LossDiff = 2,
+                    AllowableTimeMs = 20,
+                },
+            ],
+            AIMatchmakingTimeMsTable = [new() { Trophies = 50, AllowableTimeMs = 40 }],
+        };
+
+        Assert.Equal([1000, 5000, int.MaxValue], new[] { 0, 100, 101 }.Select(rules.GetAllowedTimeMsByMedalDiff));
+        Assert.Equal([30, int.MaxValue], new[] { 2.5f, 3.5f }.Select(rules.GetAllowedTimeMsByWeightedAverageLevelDiff));
+        Assert.Equal(0, new MatchmakingConfig().GetAllowedTimeMsByWeightedAverageLevelDiff(9));
+        Assert.Equal((true, 20), (rules.GetAllowedTimeMsByWinLossRecord(2, 2, out long wait), wait));
+        Assert.Equal((false, 0), (rules.GetAllowedTimeMsByWinLossRecord(2, 3, out wait), wait));
+        Assert.Equal((true, 40), (rules.GetAIAllowedTimeMsByTrophy(50, out wait), wait));
+        Assert.Equal((false, 0), (rules.GetAIAllowedTimeMsByTrophy(51, out wait), wait));
+    }
+
+    [Fact]
+    public void TheLastBandReachedGivesABotsModifiers()
+    {
+        var bots = new AIMatchmakingConfig
+        {
+            KFactorMultiplierInfoTable =
+            [
+                new() { ScoreDiff = 10, KFactorMultiplier = 1.5f },
+                new() { ScoreDiff = 5, KFactorMultiplier = 1.2f },
+            ],
+            LapsedPlayerAILevelModiferTable =
+            [
+                new() { DaysSinceLastDuel = 7, AiIndexModifer = 1 },
+                new() { DaysSinceLastDuel = 30, AiIndexModifer = 2 },
+            ],
+        };
+
+        Assert.Equal([1, 1.5f, 1.2f], new[] { 12, 7, 5.9f }.Select(bots.GetKfactorByScoreDifferential));
+        Assert.Equal([0, 1, 1, 2], new[] { 6, 7, 29, 30 }.Select(bots.GetLapsedPlayerAiDifficultyModifier));
+    }
+
+    [Theory]
+    [InlineData(1, -3, -3, -1, 2, false)] // never below level 1
+    [InlineData(3, 0, 0, -1, 2, false)] // a tie goes to the earlier entry
+    [InlineData(3, 1, 2, -1, 4, true)]
+    [InlineData(3, 0, 0, 6, 9, false)]
+    [InlineData(3, 0, 1, 6, 9, true)] // the draw is spent all the same
+    public void ABotTakesTheNearestLevel(int player, int lower, int upper, int overrideDelta, int level, bool draws)
+    {
+        var profile = new AIProgressionProfile
+        {
+            AiLevelDeltas = [new() { LowerLevelDeltaFromPlayer = lower, UpperLevelDeltaFromPlayer = upper }],
+            AiLevels = [new() { CasterLevel = 2 }, new() { CasterLevel = 4 }, new() { CasterLevel = 9 }],
+        };
+        var random = new FastRandomNumberGenerator(1);
+
+        Assert.Equal(level, profile.GetAILevel(random, player, new() { AILevelDelta = overrideDelta }).CasterLevel);
+        Assert.Equal(draws, random.Next() != new FastRandomNumberGenerator(1).Next());
+    }
+
+    [Fact]
+    public void ReadingSortsTheMatchupsByNetWins()
+    {
+        var unsorted = new TrophyRangeAiMatchmakingSetting
+        {
+            NetWinMatchups = [new() { NetWins = 5, AiProfilePoolId = 50 }, new() { AiProfilePoolId = 10 }],
+        };
+
+        var read = SyncableUtils.DeserializeSyncable<TrophyRangeAiMatchmakingSetting>(
+            SyncableUtils.GetByteArrayForMessage(unsorted)
+        );
+
+        Assert.Equal([10, 50, -1], new[] { 0, 3, 6 }.Select(read.GetAiProfilePoolId));
+    }
+}

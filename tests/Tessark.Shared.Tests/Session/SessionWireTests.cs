@@ -1,0 +1,171 @@
+using static Tessark.Shared.SyncableUtils;
+
+namespace Tessark.Shared.Tests;
+
+/// <summary>Pins the bytes of the messages that open a session and hand a player over to a battle.</summary>
+public sealed class SessionWireTests : IsolatedTest
+{
+    [Fact]
+    public void TheLanguageTakesOneByteInTheConfigRequest() =>
+        AssertBytes(
+            "02000000 37  01000000  04  02",
+            new HomeClientConfigRequestMessage
+            {
+                CurrentConfigMinor = "7",
+                CurrentLocalizationMinor = "",
+                LocalizationLanguageType = LocalizationLanguageType.GERMAN,
+                CurrentDeviceOs = DeviceOs.ANDROID,
+            }
+        );
+
+    [Fact]
+    public void TheConfigAnswerSendsOnlyTheCountedBytesAndAWideLanguage() =>
+        AssertBytes(
+            "00  01  02000000 38  04 AABB  00  00000000  00  04000000  03 02000000 75  02000000 39",
+            new HomeServerConfigInfoMessage
+            {
+                HomeClientSideLoggingConfig = null,
+                RequiresUpdate = true,
+                NewConfigMinor = "8",
+                CompressedClientConfig = [0xAA, 0xBB, 0xCC],
+                CompressedConfigLength = 2,
+                LocalizationLanguageType = LocalizationLanguageType.GERMAN,
+                BundleCdnUrls = ["u"],
+                LiveOpsConfigVersion = "9",
+            }
+        );
+
+    [Fact]
+    public void TheSetupInfoCarriesTheTimeOfSending()
+    {
+        var message = new HomeServerSetupInfoMessage("E", 2, -1, true);
+        Clock.UtcNow = DateTime.UnixEpoch.AddSeconds(0x01020304).AddMilliseconds(999);
+
+        AssertBytes("02000000 45  0403020100000000  0200000000000000  FFFFFFFFFFFFFFFF  01", message);
+    }
+
+    [Fact]
+    public void TheLoginRequestCarriesItsIdentityInline() =>
+        AssertBytes(
+            "02000000 70  02000000 74  03  C4FFFFFF  00",
+            new HomeClientLoginRequestMessage
+            {
+                Identifier = new()
+                {
+                    PlayerIdentifier = "p",
+                    AuthToken = "t",
+                    IdentifierType = AccountIdentifier.Type.TAVO,
+                },
+                TimeZoneOffsetMinutes = -60,
+            }
+        );
+
+    [Fact]
+    public void TheMatchmakingExchangeHasItsFixedLayout()
+    {
+        AwsRegionPing[] pings = [new() { Region = AwsRegion.EU_WEST_1, Ping = 40 }];
+
+        AssertBytes(
+            "01000000  05000000  06000000  03 0F 28000000  00  01",
+            new HomeClientMatchmakingRequestMessage(null, 5, 6, pings, null, true)
+        );
+        AssertBytes(
+            "02  02000000 68  682B  02000000 73  02  07000000  13",
+            new HomeServerMatchmakingResponseMessage("h", 11112, "s", UdpType.ENET, 7, AwsRegion.SA_EAST_1)
+        );
+        AssertBytes("", new HomeClientMatchmakingCancelMessage());
+        AssertBytes("214E0000", new HomeServerErrorMessage(GeneralErrorCode.HOME_INVALID_SESSION));
+    }
+
+    [Fact]
+    public void RepeatedFieldsAreCarriedTwice()
+    {
+        var profile = new PlayerProfile
+        {
+            EventsCompleted = 1,
+            EventsPlayed = 2,
+            EventsCardsWon = 3,
+            EventsTotalWins = 4,
+        };
+        const string COUNTERS = "01000000020000000300000004000000";
+
+        Assert.Contains(COUNTERS + COUNTERS, Hex(profile));
+        Assert.Contains("020000007A020000007A", Hex(new BattleEventConfig { EventBadgeAtlasPath = "z" }));
+        // Of the 51 tables, all absent here, the map pools come twice and are followed by nine more.
+        AssertBytes(
+            new string('0', 2 * 41) + "0202" + new string('0', 2 * 9),
+            new ClientConfig { RandomMapPools = [] }
+        );
+    }
+
+    [Fact]
+    public void RecordsWithRepeatedKeysCanBeWrittenAsJson()
+    {
+        Assert.Contains("badge", Json(new BattleEventConfig { EventBadgeAtlasPath = "badge" }));
+        Assert.Contains("65536", Json(new AIActivityLevelConfig { MedalsGrowthRateRangeMax = Fix.One }));
+    }
+
+    [Fact]
+    public void ReadingIgnoresSurplusBytesButNotMissingOnes()
+    {
+        Assert.Equal(2, DeserializeSyncable<LevelInfo>([1, 0, 0, 0, 2, 0, 0, 0, 9]).Value);
+        Assert.ThrowsAny<Exception>(() => DeserializeSyncable<LevelInfo>([1, 0, 0, 0, 2]));
+    }
+
+    [Fact]
+    public void SecretsStayOutOfDebugLines()
+    {
+        const string SECRET = "hunter2";
+        var match = new HomeServerMatchmakingResponseMessage("host", 7, SECRET, UdpType.ENET, 3, AwsRegion.EU_WEST_1);
+        IMessage[] messages =
+        [
+            match,
+            new HomeClientBattleFailedMessage(SECRET),
+            new HomeClientLoginRequestMessage { Identifier = new() { AuthToken = SECRET } },
+        ];
+
+        Assert.All(
+            messages.SelectMany(message => message.GetDetailedMsgInfoList()),
+            line => Assert.DoesNotContain(SECRET, line)
+        );
+        Assert.Equal("#<redacted>[host:7 ENET 3]{EU_WEST_1}", match.BattleConnectInfo!.ToString());
+    }
+
+    [Fact]
+    public void DebugLinesNameTheirFieldsAndIndentNestedRecords()
+    {
+        var login = new HomeServerLoginResponseMessage();
+        Assert.Equal(["Player = null", "DonationNotifications = [0]"], login.GetDetailedMsgInfoList());
+        login.Player = new() { Name = "Ann" };
+        Assert.Contains("Player.Name = \"Ann\"", login.GetDetailedMsgInfoList());
+
+        var lines = new HomeServerConfigInfoMessage().GetDetailedMsgInfoList();
+        Assert.Equal(["HomeClientSideLoggingConfig = {", "    UseLoggerOverride = False"], lines[..2]);
+        Assert.Equal(["}", "RequiresUpdate = False", "NewConfigMinor = null"], lines[^8..^5]);
+    }
+
+    [Fact]
+    public void ASwapRequestIsLoggedOnBothSides()
+    {
+        DeserializeSyncable<HomeClientSwapAccountRequestMessage>(
+            GetByteArrayForMessage(new HomeClientSwapAccountRequestMessage())
+        );
+
+        Assert.Equal(
+            [("Sync", "381", "WRITE"), ("Sync", "381", "READ")],
+            Log.Entries.Select(entry => (entry.Message, entry.Arg("messageid")!, entry.Arg("vyxserializermode")!))
+        );
+    }
+
+    private static string? Json(ISyncable record)
+    {
+        var serializer = new JsonSerializer(SerializerMode.WRITE) { String = "{}" };
+        record.Sync(serializer);
+        serializer.Finish();
+        return serializer.String;
+    }
+
+    private static string Hex(ISyncable record) => Convert.ToHexString(GetByteArrayForMessage(record));
+
+    private static void AssertBytes(string hex, ISyncable record) => Assert.Equal(hex.Replace(" ", ""), Hex(record));
+}
