@@ -1,6 +1,6 @@
 namespace Tessark.Shared.Battle;
 
-/// <summary>The levels that an entity has gained or lost for now.</summary>
+/// <summary>The levels that buffs have added to an entity or taken from it.</summary>
 public record struct LevelModifierComponent(int EntityId, short CurrentLevelModifier) : IComponent
 {
     public readonly byte GetComponentType() => (byte)ComponentType.LEVEL_MODIFIER;
