@@ -1,3 +1,5 @@
+using static Tessark.Shared.Tests.Wire;
+
 namespace Tessark.Shared.Tests;
 
 /// <summary>Pins the layouts of the content and progression records whose fields are conditional or oddly sized.</summary>
@@ -114,7 +116,4 @@ public sealed class ContentWireTests : IsolatedTest
                 Deck = new() { Cards = [], Type = 2 },
             }.GetDetailedMsgInfoList()
         );
-
-    private static void AssertBytes(string hex, ISyncable record) =>
-        Assert.Equal(hex.Replace(" ", ""), Convert.ToHexString(SyncableUtils.GetByteArrayForMessage(record)));
 }

@@ -1,4 +1,5 @@
 using static Tessark.Shared.SyncableUtils;
+using static Tessark.Shared.Tests.Wire;
 
 namespace Tessark.Shared.Tests;
 
@@ -166,6 +167,4 @@ public sealed class SessionWireTests : IsolatedTest
     }
 
     private static string Hex(ISyncable record) => Convert.ToHexString(GetByteArrayForMessage(record));
-
-    private static void AssertBytes(string hex, ISyncable record) => Assert.Equal(hex.Replace(" ", ""), Hex(record));
 }

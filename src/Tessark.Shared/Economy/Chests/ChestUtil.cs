@@ -29,7 +29,7 @@ public static partial class ChestUtil
     public static int GetNumberOfBattlePointChestsEarned(int battlePoints, int pointsPerChest) =>
         battlePoints / pointsPerChest;
 
-    /// <summary>The chests that are not recharging. They recharge one after another, the last at the full time.</summary>
+    /// <summary>Chests recharge one after another, the last of them at the full time.</summary>
     public static int GetNumberOfBattlePointChestsAvailable(int maxChests, int rechargeSeconds, long fullTime, long now)
     {
         long recharging = now < fullTime ? DivideRoundingUp(fullTime - now, rechargeSeconds) : 0;

@@ -7,7 +7,7 @@ namespace Tessark.Shared;
 /// links, and the receiver tells a repeat by its <see cref="BattleId"/>.
 /// </summary>
 public sealed class HomeServerBattleRewardsResponseMessage()
-    : HomeServerMessage((MessageEnum)Battle.MessageEnum.BATTLE_SERVER_FORWARDED_REWARDS)
+    : HomeServerMessage((MessageEnum)BattleMessageEnum.BATTLE_SERVER_FORWARDED_REWARDS)
 {
     public string BattleId;
     public BattleRewards? BattleRewards;

@@ -20,7 +20,7 @@ public record struct SaleItemId : ISyncable, IComparable<SaleItemId>
 
     public readonly long SignedValue => SaleId.MapUlongToLong(mValue);
 
-    /// <summary>Has lost the sign extension, so for a negative package id it differs from the id it was made of.</summary>
+    /// <summary>Lacks the sign extension, so with a negative package id it is not the id that went in.</summary>
     public readonly SaleId SaleId => new(mValue >> 16);
 
     public readonly int SalePackageId => SaleId.SalePackageId;

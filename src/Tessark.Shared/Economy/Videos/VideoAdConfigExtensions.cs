@@ -156,7 +156,7 @@ public static class VideoAdConfigExtensions
 
     private static bool NamesNothing([NotNullWhen(false)] string? name) => name is null or "" or "NONE";
 
-    /// <summary>The name of the floor table of a card or wild-card reward. An array that is too short names none.</summary>
+    /// <summary>The floor table of a card or wild-card reward. An array that is too short names none.</summary>
     private static string? FloorName(DailyVideoRewardList list, int video, DailyVideoScalingReward? reward) =>
         reward?.RewardType switch
         {

@@ -1,0 +1,115 @@
+using System.Runtime.InteropServices;
+using static Tessark.Shared.Tests.Wire;
+
+namespace Tessark.Shared.Tests;
+
+/// <summary>Pins the bytes of economy records whose widths or order a round trip would not question.</summary>
+public sealed class EconomyWireTests : IsolatedTest
+{
+    [Fact]
+    public void OnlyTheOpenRequestCarriesAWideSlot()
+    {
+        AssertBytes(
+            "0D 01",
+            new HomeClientStartChestUnlockMessage { ChestSlot = ChestSlot.VICTORY5, SpeedUpWithVideoAd = true }
+        );
+        AssertBytes("0D", new HomeClientSpeedUpChestRequestMessage { ChestSlot = ChestSlot.VICTORY5 });
+        AssertBytes(
+            "0D000000 07000000 FFFFFFFF",
+            new HomeClientOpenChestMessage { ChestSlot = ChestSlot.VICTORY5, CurrencyToPay = 7 }
+        );
+    }
+
+    [Fact]
+    public void AChestCarriesItsLeagueAfterItsUnlock() =>
+        AssertBytes(
+            "01000000 02 0300000000000000 01 04000000 0500000000000000 0600 00 07 04 00 08",
+            new Chest
+            {
+                ChestConfigId = 1,
+                Slot = ChestSlot.VICTORY2,
+                UnlockEndTimeSecs = 3,
+                IsLocked = true,
+                League = 4,
+                QuestProgressionExpirationEpochSeconds = 5,
+                PreRolledIndex = 6,
+                SpeedUpCount = 7,
+                TimeType = ChestTimeType.HOURS24,
+                ChestHelperIndex = 8,
+            }
+        );
+
+    [Fact]
+    public void ARollItemIsA32ByteImage()
+    {
+        RollResultItem[] items =
+        [
+            new()
+            {
+                ItemType = RollResultType.CURRENCY,
+                IsDraftChoice = true,
+                Rarity = CardRarity.EPIC,
+                CurrencyType = CurrencyType.PREMIUM,
+                NonPremiumCurrencyType = NonPremiumCurrencyType.OMBRA,
+                MinAmount = 4,
+                MaxAmount = 5,
+                CardType = 6,
+                MinTypes = 7,
+                MaxTypes = 8,
+                PotionType = 9,
+                DontAddToDeck = true,
+            },
+        ];
+
+        Assert.Equal(
+            Convert.FromHexString("0201030102000000" + "040000000500000006000000" + "0708000009000000" + "00010000"),
+            MemoryMarshal.AsBytes(items.AsSpan())
+        );
+    }
+
+    [Fact]
+    public void BattleRewardsEndWithTheirScores() =>
+        AssertBytes(
+            "01000000 00000200 03000000 00 00 00 00 04000000 FBFF 06000000",
+            new BattleRewards
+            {
+                PlayerLeague = 1,
+                RatingChange = 2,
+                MedalsChange = 3,
+                StarsChange = 4,
+                DivisionScoreChange = -5,
+                BattlePointChestChange = 6,
+            }
+        );
+
+    [Fact]
+    public void TheInboxAnswersPutSuccessAndTheErrorInOppositeOrders()
+    {
+        AssertBytes("01 00000000 00", new HomeServerRefreshInboxResponse { Success = true });
+        AssertBytes("00000000 01 00 00", new HomeServerClaimInventoryRewardResponse { Success = true });
+    }
+
+    [Fact]
+    public void StoreRequestsHaveTheirFixedLayout()
+    {
+        AssertBytes(
+            "02000000 0A000000 03000000",
+            new HomeClientCurrencyExchangeMessage(NonPremiumCurrencyType.OMBRA, 10, 3)
+        );
+        AssertBytes("00000080 000000000080FFFF 00000000 00000000", SalePurchaseInfoFactory.GenerateAnonymousSaleInfo());
+        AssertBytes("02 00 0200000070 0200000074 0200000073", new HomeClientPurchaseRequest("p", "t", "s"));
+    }
+
+    [Fact]
+    public void AMessageThatLogsItsSyncDoesSoOnBothSides()
+    {
+        SyncableUtils.DeserializeSyncable<HomeServerClaimGuildDailyRewardResponseMessage>(
+            SyncableUtils.GetByteArrayForMessage(new HomeServerClaimGuildDailyRewardResponseMessage())
+        );
+
+        Assert.Equal(
+            [("1032", "WRITE"), ("1032", "READ")],
+            Log.Entries.Select(entry => (entry.Arg("messageid"), entry.Arg("vyxserializermode")))
+        );
+    }
+}

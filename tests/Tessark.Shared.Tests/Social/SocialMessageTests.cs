@@ -1,0 +1,104 @@
+using static Tessark.Shared.Tests.Wire;
+
+namespace Tessark.Shared.Tests;
+
+public sealed class SocialMessageTests : IsolatedTest
+{
+    private const string SECRET = "open sesame";
+
+    [Fact]
+    public void AGuildWithoutAHashTravelsAsTheHashAlone()
+    {
+        AssertBytes("01000000", new GuildInfo { Hash = "", Name = "Owls" });
+
+        byte[] bytes = SyncableUtils.GetByteArrayForMessage(new GuildInfo { Hash = "TBD", Name = "Owls" });
+        Assert.Equal("Owls", SyncableUtils.DeserializeSyncable<GuildInfo>(bytes).Name);
+    }
+
+    [Fact]
+    public void ASearchCarriesTheGuildTypeWideAndAnEditNarrow()
+    {
+        AssertBytes(
+            "01000000 FFFFFFFF 00000000 32000000 00000000 00000000 02000000 FFFFFFFF",
+            new HomeClientGuildSearchRequest
+            {
+                NameQuery = "",
+                Location = -1,
+                MaxPlayerCount = 50,
+                GuildType = GuildType.APPLY_TO_JOIN,
+                FilterChat = -1,
+            }
+        );
+        AssertBytes(
+            "0200000064 0200000074 05000000 06000000 02 07000000 01",
+            new HomeClientGuildInfoChangeRequest
+            {
+                NewDescription = "d",
+                NewTagline = "t",
+                NewRequiredMedals = 5,
+                NewLocation = 6,
+                NewGuildType = GuildType.APPLY_TO_JOIN,
+                NewBadgeIndex = 7,
+                NewFilterChat = true,
+            }
+        );
+    }
+
+    [Fact]
+    public void LeaderboardMessagesHaveTheirFixedLayout()
+    {
+        AssertBytes(
+            "0200000070 00000000 FFFFFFFF",
+            new HomeClientLeaderboardDetailsRequest { PlayerHash = "p", LeaderboardType = LeaderboardType.GLOBAL_1V1 }
+        );
+        AssertBytes(
+            "02000000 0100000000000000",
+            new HomeServerFtueLeaderboardRestartMessage(unlockEpochSeconds: 1, score: 2)
+        );
+    }
+
+    [Fact]
+    public void AChatEntryCarriesItsBodyAsBytes() =>
+        AssertBytes(
+            "0200000061 0100000000000000 05 02000000 03000000 04 AABB",
+            new ChatMessage
+            {
+                MessageId = "a",
+                Timestamp = 1,
+                MessageType = ChatMessageType.EMOTE,
+                MessageVersion = 2,
+                MessageRevision = 3,
+                MessageBody = [0xAA, 0xBB],
+            }
+        );
+
+    [Fact]
+    public void InvitationsAndChatTokensNeverReachTheLog()
+    {
+        IMessage[] invitations =
+        [
+            new HomeClientGuildInspectRequest { InviteToken = SECRET },
+            new HomeServerGuildInspectResponse { IsInvite = true, InviteToken = SECRET },
+            new HomeClientGuildJoinRequest { InvitingPlayerHash = "p", InviteToken = SECRET },
+            new HomeServerGuildGenerateInviteResponse { InviteLink = SECRET },
+            new HomeClientSendFriendRequestMessage("p", SECRET, isFriendCode: false),
+            new HomeServerGenerateFriendInviteResponse { InviteLink = SECRET },
+            new HomeClientValidateFriendInviteRequest { InviteToken = SECRET },
+            new HomeServerValidateFriendInviteResponse { InviteToken = SECRET },
+        ];
+        IMessage[] logins =
+        [
+            new HomeServerGuildChatConnectResponse { AuthenticationToken = SECRET },
+            new ChatClientLoginRequestMessage { AuthenticationKey = SECRET },
+        ];
+
+        Assert.All([.. invitations, .. logins], message => Assert.DoesNotContain(SECRET, Dump(message)));
+        Assert.All(invitations, message => Assert.Matches("Invite(Token|Link) = <redacted>", Dump(message)));
+        Assert.DoesNotContain(
+            "Invit",
+            Dump(new HomeServerGuildInspectResponse()) + Dump(new HomeClientGuildJoinRequest())
+        );
+
+        static string Dump(IMessage message) => string.Join('\n', message.GetDetailedMsgInfoList());
+    }
+}
