@@ -35,7 +35,7 @@ public partial class BaseBattleHooks
 
     public virtual void OnHideBufferManaBar() { }
 
-    public virtual void OnBattleEmoteSuccess(int emoteId, EmoteType emoteType, int sender) { }
+    public virtual void OnBattleEmoteSuccess(int emoteId, BattleServerEmoteMessage.EmoteType emoteType, int sender) { }
 
     public virtual void OnBattleEmoteFailure() { }
 

@@ -5,7 +5,7 @@ namespace Tessark.Client;
 /// <summary>The hook objects of one application. A slot given null holds a silent default instead.</summary>
 public sealed class Hooks
 {
-    public Hooks() => ResetAllValues();
+    public Hooks() { }
 
     public Hooks(
         BaseAppHooks? appHooks,
@@ -23,28 +23,28 @@ public sealed class Hooks
     {
         get;
         set => field = value ?? new();
-    }
+    } = new();
 
     [AllowNull]
     public BaseHomeHooks HomeHooks
     {
         get;
         set => field = value ?? new();
-    }
+    } = new();
 
     [AllowNull]
     public BaseBattleHooks BattleHooks
     {
         get;
         set => field = value ?? new();
-    }
+    } = new();
 
     [AllowNull]
     public BaseHeadlessHooks HeadlessHooks
     {
         get;
         set => field = value ?? new();
-    }
+    } = new();
 
     public void Init(
         BaseAppHooks? appHooks,

@@ -35,7 +35,7 @@ public sealed class SetupTracerManager
     {
         get;
         set => field = value ?? "";
-    }
+    } = "";
 
     public void Init(
         bool enabled = false,

@@ -70,7 +70,7 @@ public static partial class Util
     /// <summary>Keeps the positions: a reward that is no wild card gives null.</summary>
     public static WildCard?[]? ToWildCardArray(ClientRewardItemList?[]? rewards) =>
         rewards
-            ?.Select(reward => reward?.SaleItemType == SaleItemType.WILD_CARD ? reward.ToWildCard() : null)
+            ?.Select(reward => reward?.SaleItemType == HomeSaleItemType.WILD_CARD ? reward.ToWildCard() : null)
             .ToArray();
 
     /// <summary>Every entity starts at the origin.</summary>
