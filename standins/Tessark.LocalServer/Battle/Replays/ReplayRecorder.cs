@@ -13,14 +13,14 @@ internal sealed class ReplayRecorder
     private readonly Tape mEmotes = new();
     private Snapshot mPrevious;
 
-    public ReplayRecorder(MatchSetup setup, Battlefield field, Snapshot first)
+    public ReplayRecorder(MatchSetup setup, Battlefield battle, Snapshot first)
     {
         // The side that is shown unless the viewer asks for another.
         int seat = Math.Max(setup.Seats.ToList().FindIndex(player => player.Computer is null), 0);
         mHead.Write(VERSION);
-        mHead.Append(Briefing.Setup(setup, field, seat, first));
-        mHead.Append(Briefing.Decks(field, field.Players));
-        mHead.Append(Briefing.Start(field.Clock));
+        mHead.Append(Briefing.Setup(setup, battle, seat, first));
+        mHead.Append(Briefing.Decks(battle, battle.Players));
+        mHead.Append(Briefing.Start(battle.Clock));
 
         // Playback takes the position of a frame in the file for its number, so frame 0 has a place too.
         mPrevious = first;

@@ -3,7 +3,7 @@ namespace Tessark.LocalServer;
 /// <summary>The messages that bring a client, or the viewer of a replay, into a battle as it stands.</summary>
 internal static class Briefing
 {
-    public static BattleServerSetupInfoMessage Setup(MatchSetup setup, Battlefield field, int seat, Snapshot state)
+    public static BattleServerSetupInfoMessage Setup(MatchSetup setup, Battlefield battle, int seat, Snapshot state)
     {
         var header = setup.Map.Header;
         return new()
@@ -32,9 +32,9 @@ internal static class Briefing
             GeneralFlowDirection = header.GeneralFlowDirection,
             ReflectTeamTwoPerspective = header.ReflectTeamTwo,
             Terrain = setup.Map.Terrain,
-            FlowMap = field.Routes.GroundFlow,
-            AirFlowMap = field.Routes.AirFlow,
-            Players = [.. field.Players.Select(player => Introduce(player, field.Stars[player.Team]))],
+            FlowMap = battle.Routes.GroundFlow,
+            AirFlowMap = battle.Routes.AirFlow,
+            Players = [.. battle.Players.Select(player => Introduce(player, battle.Stars[player.Team]))],
             EmoteDeck = [.. setup.Seats.SelectMany(player => player.Emotes)],
             CurrentPlayerIndex = seat,
             Frame = state.Frame,
@@ -44,9 +44,9 @@ internal static class Briefing
     }
 
     /// <param name="viewers">The players whose card states the receiver's hand shows.</param>
-    public static BattleServerDecksMessage Decks(Battlefield field, params IEnumerable<Combatant> viewers)
+    public static BattleServerDecksMessage Decks(Battlefield battle, params IEnumerable<Combatant> viewers)
     {
-        var cards = field.Players.SelectMany(player => player.Hand).Select(slot => slot.Card).ToList();
+        var cards = battle.Players.SelectMany(player => player.Hand).Select(slot => slot.Card).ToList();
         return new()
         {
             Decks = [.. cards.Select(card => card.CardType)],
@@ -55,7 +55,7 @@ internal static class Briefing
             RuneLevels = [.. cards.Select(card => (byte)card.RuneLevel)],
             Skins = [.. cards.Select(card => card.Skin)],
             DecksCardStates = [.. viewers.SelectMany(player => player.Hand).Select(slot => (byte)slot.State)],
-            Potions = [.. field.Players.SelectMany(PotionSlots)],
+            Potions = [.. battle.Players.SelectMany(PotionSlots)],
         };
     }
 

@@ -12,16 +12,16 @@ internal static class Replicator
 
     public static Snapshot Capture(BattleSimulation simulation)
     {
-        var field = simulation.Field;
+        var battle = simulation.Field;
         return new(
-            field.Frame,
-            CaptureEntities(field.Slots),
+            battle.Frame,
+            CaptureEntities(battle.Slots),
             new()
             {
-                FogState = field.Fog.Image,
-                GameEventState = CaptureGameEvents(field.Clock, simulation.Verdict),
-                PlayerInfoState = CapturePlayers(field),
-                TerritoryState = field.Territory.Image,
+                FogState = battle.Fog.Image,
+                GameEventState = CaptureGameEvents(battle.Clock, simulation.Verdict),
+                PlayerInfoState = CapturePlayers(battle),
+                TerritoryState = battle.Territory.Image,
             }
         );
     }
@@ -112,14 +112,14 @@ internal static class Replicator
         return bytes;
     }
 
-    private static byte[] CapturePlayers(Battlefield field)
+    private static byte[] CapturePlayers(Battlefield battle)
     {
-        int size = field.Players.Sum(player =>
+        int size = battle.Players.Sum(player =>
             ClientPlayerInfoSimulationComponent.SizeInBytes(player.Hand.Length, player.TechUpMillisSaved.Length)
         );
         var (bytes, offset) = (new byte[size], 0);
-        foreach (var player in field.Players)
-            PlayerOf(player, field.Stars[player.Team]).WriteBytes(bytes, ref offset);
+        foreach (var player in battle.Players)
+            PlayerOf(player, battle.Stars[player.Team]).WriteBytes(bytes, ref offset);
         return bytes[..offset];
     }
 

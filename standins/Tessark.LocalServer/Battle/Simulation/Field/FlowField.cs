@@ -66,11 +66,11 @@ internal sealed class FlowField
     }
 
     /// <summary>A diagonal step must not cut the corner of an obstacle.</summary>
-    private bool CanStep(GridCoord from, GridCoord step) =>
-        mGround.IsWalkable(from + step)
-        && mGround.IsWalkable(from with { X = from.X + step.X })
-        && mGround.IsWalkable(from with { Y = from.Y + step.Y });
+    private bool CanStep(GridCoord cell, GridCoord step) =>
+        mGround.IsWalkable(cell + step)
+        && mGround.IsWalkable(cell with { X = cell.X + step.X })
+        && mGround.IsWalkable(cell with { Y = cell.Y + step.Y });
 
-    private int CostOf(GridCoord from, GridCoord step) =>
-        (step.X * step.Y == 0 ? STRAIGHT_COST : DIAGONAL_COST) * (mGround.LaneOf(from) < 0 ? OFF_LANE_FACTOR : 1);
+    private int CostOf(GridCoord cell, GridCoord step) =>
+        (step.X * step.Y == 0 ? STRAIGHT_COST : DIAGONAL_COST) * (mGround.LaneOf(cell) < 0 ? OFF_LANE_FACTOR : 1);
 }

@@ -5,16 +5,16 @@ internal sealed class Combatant
 {
     private readonly BattleRulesConfig mRules;
 
-    public Combatant(int index, int team, Loadout loadout, Battlefield field)
+    public Combatant(int index, int team, Loadout loadout, Battlefield battle)
     {
-        mRules = field.Rules;
+        mRules = battle.Rules;
         Index = index;
         Team = team;
         Loadout = loadout;
         Level = SharedSimulationUtil.GetBattleCardLevel(mRules, (byte)loadout.Seat.PlayerLevel);
-        Perks = new([.. loadout.Potions.Select(id => field.Catalog.Potions[id])], loadout.Seat.Buffs);
-        Hand = [.. loadout.AllCards.Select((card, slot) => new CardSlot(slot, card, field.Catalog))];
-        Ledger = new(loadout, mRules, field.Clock);
+        Perks = new([.. loadout.Potions.Select(id => battle.Catalog.Potions[id])], loadout.Seat.Buffs);
+        Hand = [.. loadout.AllCards.Select((card, slot) => new CardSlot(slot, card, battle.Catalog))];
+        Ledger = new(loadout, mRules, battle.Clock);
         Gold = mRules.StartingGold;
         TechLevel = Math.Max(mRules.StartingTechLevel, 1);
         JuiceCap = Array.Find(Hand, slot => slot.Config.IsGuardian())?.Config.JuiceCap ?? Fix.Zero;

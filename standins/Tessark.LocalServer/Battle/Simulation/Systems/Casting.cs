@@ -5,7 +5,7 @@ namespace Tessark.LocalServer;
 internal readonly record struct Cast(int Seat, int DeckIndex, FixVec2 Position, int Gold = int.MaxValue);
 
 /// <summary>Checks casts and carries them out. A cast that is refused costs nothing.</summary>
-internal sealed class Casting(Battlefield field, Placement placement, Spawning spawning, Works works, Economy economy)
+internal sealed class Casting(Battlefield battle, Placement placement, Spawning spawning, Works works, Economy economy)
 {
     // Leaves room for the projectiles and offspring of what is on the field already.
     private const int ENTITY_LIMIT_FOR_CASTS = Battlefield.MAX_ENTITIES * 3 / 4;
@@ -14,7 +14,7 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
 
     public void Attempt(Cast cast)
     {
-        var player = field.Players[cast.Seat];
+        var player = battle.Players[cast.Seat];
         if (player.Hand.ElementAtOrDefault(cast.DeckIndex) is not { } slot)
             return;
 
@@ -36,9 +36,9 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
     /// <summary>Brings on the entities of earlier casts whose delay is over.</summary>
     public void Step()
     {
-        foreach (var arrival in mArrivals.Where(arrival => arrival.Frame <= field.Frame))
+        foreach (var arrival in mArrivals.Where(arrival => arrival.Frame <= battle.Frame))
             Arrive(arrival);
-        mArrivals.RemoveAll(arrival => arrival.Frame <= field.Frame);
+        mArrivals.RemoveAll(arrival => arrival.Frame <= battle.Frame);
     }
 
     private static void Charge(Combatant player, ClientCardConfig card, int cost)
@@ -60,7 +60,7 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
         }
         if (card.IsCopyCard)
             return TryCopy(player, slot);
-        if (field.Entities.Count >= ENTITY_LIMIT_FOR_CASTS)
+        if (battle.Entities.Count >= ENTITY_LIMIT_FOR_CASTS)
             return false;
         if (card.PlatformRelations is [_, ..])
             return placement.FindSite(card, player.Team, position) is { } site && TryBuild(player, slot, site, cost);
@@ -74,7 +74,7 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
 
     private bool TryCopy(Combatant player, CardSlot slot)
     {
-        slot.Stolen = field
+        slot.Stolen = battle
             .PlayersOf(1 - player.Team)
             .Select(enemy => enemy.LastPlayed)
             .FirstOrDefault(card => card is not null);
@@ -95,7 +95,7 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
         else
         {
             var origin = card.IsBuildCard
-                ? field.EstateOf(player) with
+                ? battle.EstateOf(player) with
                 {
                     DeckIndex = slot.Index,
                     CardType = card.CardType,
@@ -107,7 +107,7 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
                 return false;
             (building.GoldValue, building.EndsPreview) = (cost, true);
             works.Deploy(building, Hasten(card.IsBuildCard ? frames : DeployFrames(building), player, building));
-            foreach (var ally in field.PlayersOf(player.Team))
+            foreach (var ally in battle.PlayersOf(player.Team))
                 ally.BuildingsToReplace = Math.Max(ally.BuildingsToReplace - 1, 0);
         }
 
@@ -132,10 +132,10 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
     /// <summary>Each building that the team has makes the next one take longer.</summary>
     private int BuildFrames(Combatant player)
     {
-        var times = field.Rules.BuildTimes;
-        int millis = times[Math.Min(field.CountPlatformBuildings(player.Team), times.Length - 1)].BuildTimeValue;
+        var times = battle.Rules.BuildTimes;
+        int millis = times[Math.Min(battle.CountPlatformBuildings(player.Team), times.Length - 1)].BuildTimeValue;
         return (int)(
-            Frames.FromMillis(millis) * (player.HasSurgeCost ? field.Rules.SurgeBuildTimeMultiplier : Fix.One)
+            Frames.FromMillis(millis) * (player.HasSurgeCost ? battle.Rules.SurgeBuildTimeMultiplier : Fix.One)
         );
     }
 
@@ -146,10 +146,10 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
         foreach (var spawn in spawns)
         {
             var spot = position + new FixVec2(spawn.OffsetX, spawn.OffsetY);
-            bool fits = !field.Catalog.Entities[spawn.EntityType].IsTroop || field.Ground.IsWalkable(spot);
+            bool fits = !battle.Catalog.Entities[spawn.EntityType].IsTroop || battle.Ground.IsWalkable(spot);
             mArrivals.Add(
                 new(
-                    field.Frame + Frames.FromMillis(spawn.DelayMillis),
+                    battle.Frame + Frames.FromMillis(spawn.DelayMillis),
                     spawn.EntityType,
                     OriginOf(player, slot, spawn.LevelBuff),
                     fits ? spot : position,
@@ -163,7 +163,7 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
     private Origin OriginOf(Combatant player, CardSlot slot, int levelBuff)
     {
         int level = slot.Card.Level + levelBuff + (int)player.Perks.For(slot.Config, CardBuffType.BONUS_LEVEL).Flat;
-        return new(player, level, field.Catalog.Constants.GetCardLevelStatModifier(level))
+        return new(player, level, battle.Catalog.Constants.GetCardLevelStatModifier(level))
         {
             DeckIndex = slot.Index,
             CardType = slot.Card.CardType,
@@ -183,11 +183,11 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
         }
 
         slot.Stolen = null;
-        var (card, rune, rules) = (slot.Config, slot.Rune, field.Rules);
+        var (card, rune, rules) = (slot.Config, slot.Rune, battle.Rules);
         int frames = Frames.FromMillis(
             rune?.OverrideCooldownMillis is > 0 and int millis ? millis : card.CooldownMillis
         );
-        var modifier = field.Clock.IsOvertime
+        var modifier = battle.Clock.IsOvertime
             ? rules.OvertimeCardCooldownModifier
             : rules.RegulationCardCooldownModifier;
         var saved = FixMath.Abs(player.Perks.For(card, CardBuffType.COOLDOWN).Share);
@@ -198,14 +198,14 @@ internal sealed class Casting(Battlefield field, Placement placement, Spawning s
 
     private void Arrive(Arrival arrival)
     {
-        bool isThrown = field.Catalog.Entities[arrival.EntityType].IsProjectile;
-        var start = isThrown ? field.Routes.CastleOf(arrival.Origin.Owner!.Team) : arrival.Position;
+        bool isThrown = battle.Catalog.Entities[arrival.EntityType].IsProjectile;
+        var start = isThrown ? battle.Routes.CastleOf(arrival.Origin.Owner!.Team) : arrival.Position;
         if (spawning.Spawn(arrival.EntityType, arrival.Origin, start) is not { } entity)
             return;
 
         (entity.GoldValue, entity.EndsPreview) = (arrival.GoldValue, arrival.EndsPreview);
         if (isThrown)
-            entity.Destination = field.Ground.Clamp(arrival.Position);
+            entity.Destination = battle.Ground.Clamp(arrival.Position);
         else if (!entity.Type.IsSpell)
             works.Deploy(
                 entity,

@@ -1,18 +1,18 @@
 namespace Tessark.LocalServer;
 
 /// <summary>What the passing of time gives a player: gold, juice, cards that are ready again, and tech levels.</summary>
-internal sealed class Economy(Battlefield field, Spawning spawning)
+internal sealed class Economy(Battlefield battle, Spawning spawning)
 {
     public void Step(Combatant player)
     {
         foreach (var slot in player.Hand)
             slot.Step();
         player.EmoteCooldownFrames = Math.Max(player.EmoteCooldownFrames - 1, 0);
-        if (player.TechUpEndsOn <= field.Frame)
+        if (player.TechUpEndsOn <= battle.Frame)
             FinishTechUp(player);
 
         Appraise(player);
-        if (field.Clock.IsInIntro)
+        if (battle.Clock.IsInIntro)
             return;
         player.Earn(player.GoldRate / Frames.PER_SECOND);
         player.GainJuice(player.JuiceRate / Frames.PER_SECOND);
@@ -23,7 +23,7 @@ internal sealed class Economy(Battlefield field, Spawning spawning)
     public void Appraise(Combatant player)
     {
         var income = player.IncomeBonus.Raise(player.Tech.GoldIncomeBase);
-        foreach (var entity in field.Entities)
+        foreach (var entity in battle.Entities)
         {
             if (
                 entity.Team == player.Team
@@ -32,7 +32,7 @@ internal sealed class Economy(Battlefield field, Spawning spawning)
                 income += entity.IncomeBonus.Raise(rates[Math.Min(entity.UpgradeLevel, rates.Length - 1)]);
         }
 
-        var (rules, isOvertime) = (field.Rules, field.Clock.IsOvertime);
+        var (rules, isOvertime) = (battle.Rules, battle.Clock.IsOvertime);
         player.GoldRate = income * (isOvertime ? rules.OvertimeIncomeModifier : rules.RegulationIncomeModifier).OrOne();
         player.JuiceRate =
             player.JuiceCap > 0
@@ -44,7 +44,7 @@ internal sealed class Economy(Battlefield field, Spawning spawning)
     public int BeginTechUp(Combatant player)
     {
         int frames = Frames.FromMillis(player.Tech.TechUpTimeMillis - player.TechUpMillisSaved[player.TechLevel - 1]);
-        player.TechUpEndsOn = field.Frame + frames;
+        player.TechUpEndsOn = battle.Frame + frames;
         return frames;
     }
 
@@ -52,8 +52,8 @@ internal sealed class Economy(Battlefield field, Spawning spawning)
     {
         player.TechUpEndsOn = null;
         player.TechLevel++;
-        player.Ledger.Statistics.AddTechUpTime(field.Clock.MillisLeft);
-        foreach (var entity in field.Entities.Where(entity => entity.Team == player.Team && entity.IsStanding))
+        player.Ledger.Statistics.AddTechUpTime(battle.Clock.MillisLeft);
+        foreach (var entity in battle.Entities.Where(entity => entity.Team == player.Team && entity.IsStanding))
         {
             if (entity.Type.IsHomebase)
                 entity.UpgradeLevel = Math.Max(entity.UpgradeLevel, player.TechLevel - 1);

@@ -1,7 +1,7 @@
 namespace Tessark.LocalServer;
 
 /// <summary>How troops and armed buildings choose a target, close in on it and strike.</summary>
-internal sealed class Fighting(Battlefield field, Spawning spawning, Harm harm, Movement movement)
+internal sealed class Fighting(Battlefield battle, Spawning spawning, Harm harm, Movement movement)
 {
     private const int FRAMES_BETWEEN_LOOKS = 3;
     private const int HUNDREDTHS = 100;
@@ -21,7 +21,7 @@ internal sealed class Fighting(Battlefield field, Spawning spawning, Harm harm, 
             Aim(fighter, null);
         else if (
             !IsEngaged(fighter)
-            && (field.Frame - fighter.BornOn) % FRAMES_BETWEEN_LOOKS == 0
+            && (battle.Frame - fighter.BornOn) % FRAMES_BETWEEN_LOOKS == 0
             && fighter.Damage > 0
         )
             Aim(fighter, FindTarget(fighter));
@@ -60,7 +60,7 @@ internal sealed class Fighting(Battlefield field, Spawning spawning, Harm harm, 
     {
         var sight = SightOf(fighter);
         var (best, bestGap) = ((BattleEntity?)null, Fix.MaxValue);
-        foreach (var other in field.Entities)
+        foreach (var other in battle.Entities)
         {
             if (!fighter.CanHarm(other) || !fighter.IsWithin(sight, other))
                 continue;
@@ -77,17 +77,17 @@ internal sealed class Fighting(Battlefield field, Spawning spawning, Harm harm, 
             return true;
         var standOff = fighter.Range + fighter.Radius + target.Radius;
         var spot = target.Position + target.Position.DirectionTo(fighter.Position) * standOff;
-        return field.Ground.IsClear(fighter.Position, spot);
+        return battle.Ground.IsClear(fighter.Position, spot);
     }
 
     private void Disengage(BattleEntity fighter)
     {
         if (!fighter.IsMobile)
         {
-            fighter.Show(fighter.Work is null ? EntityState.NONE : EntityState.UPGRADE, field.Frame);
+            fighter.Show(fighter.Work is null ? EntityState.NONE : EntityState.UPGRADE, battle.Frame);
             return;
         }
-        fighter.Show(EntityState.WALK, field.Frame);
+        fighter.Show(EntityState.WALK, battle.Frame);
         movement.Advance(fighter);
     }
 
@@ -96,7 +96,7 @@ internal sealed class Fighting(Battlefield field, Spawning spawning, Harm harm, 
         if (fighter is { Windup: null, Reload: 0 })
             BeginSwing(fighter, target);
         else if (fighter.State == EntityState.WALK)
-            fighter.Show(EntityState.NONE, field.Frame);
+            fighter.Show(EntityState.NONE, battle.Frame);
 
         if (fighter.Windup is not { } windup)
             return;
@@ -110,7 +110,7 @@ internal sealed class Fighting(Battlefield field, Spawning spawning, Harm harm, 
         fighter.Facing = fighter.Position.DirectionTo(target.Position);
         fighter.Windup = Frames.FromMillis(fighter.Type.AttackWindupMillis) * HUNDREDTHS;
         fighter.Reload = Frames.FromMillis(fighter.Type.AttackCooldownMillis) * HUNDREDTHS;
-        fighter.Restart(fighter.Work is null ? EntityState.ATTACK : EntityState.UPGRADE_AND_ATTACK, field.Frame);
+        fighter.Restart(fighter.Work is null ? EntityState.ATTACK : EntityState.UPGRADE_AND_ATTACK, battle.Frame);
     }
 
     private void Release(BattleEntity fighter, BattleEntity target)

@@ -4,7 +4,7 @@ namespace Tessark.LocalServer;
 /// Damage, healing and keywords. An entity that has run out of health still acts until the frame ends, so it does not
 /// matter which team's entities come first.
 /// </summary>
-internal sealed class Harm(Battlefield field)
+internal sealed class Harm(Battlefield battle)
 {
     public static void Heal(BattleEntity entity, Fix health, BattleEntity healer)
     {
@@ -24,7 +24,7 @@ internal sealed class Harm(Battlefield field)
             Strike(blow, target, shownAs);
         if (splash == 0)
             return;
-        foreach (var other in field.Entities)
+        foreach (var other in battle.Entities)
         {
             if (other != target && blow.Attacker.CanHarm(other) && spot.IsWithin(splash + other.Radius, other.Position))
                 Strike(blow, other, shownAs);
@@ -42,9 +42,9 @@ internal sealed class Harm(Battlefield field)
         victim.Shield -= absorbed;
         victim.Health -= lost;
         victim.LastAttacker = attacker;
-        if (victim.LastHitOn != field.Frame)
+        if (victim.LastHitOn != battle.Frame)
             victim.HitSignal = victim.HitSignal > 0 ? -shownAs.Type.EntityType : shownAs.Type.EntityType;
-        victim.LastHitOn = field.Frame;
+        victim.LastHitOn = battle.Frame;
         attacker.Owner?.Ledger.NoteDamage(attacker, victim, absorbed + lost);
         return absorbed + lost;
     }
@@ -53,7 +53,7 @@ internal sealed class Harm(Battlefield field)
     public void Wither(BattleEntity entity, Fix health)
     {
         entity.Health -= FixMath.Min(health, entity.Health);
-        if (entity.LastHitOn != field.Frame)
+        if (entity.LastHitOn != battle.Frame)
             (entity.HitSignal, entity.LastAttacker) = (0, null);
     }
 
@@ -63,9 +63,9 @@ internal sealed class Harm(Battlefield field)
             return;
 
         // Renewing a keyword keeps its rhythm, or one that is renewed more than once a second would never do its damage.
-        var stats = field.Catalog.Combat.Keywords[id];
-        int appliedOn = troop.Keyword?.Id == id ? troop.Keyword.AppliedOn : field.Frame;
-        troop.Keyword = new(id, stats, source, appliedOn, field.Frame + Frames.FromMillis(stats.DurationMillis));
+        var stats = battle.Catalog.Combat.Keywords[id];
+        int appliedOn = troop.Keyword?.Id == id ? troop.Keyword.AppliedOn : battle.Frame;
+        troop.Keyword = new(id, stats, source, appliedOn, battle.Frame + Frames.FromMillis(stats.DurationMillis));
         source.Owner?.Ledger.Statistics.AddKeywordApplied(id);
     }
 
@@ -73,14 +73,14 @@ internal sealed class Harm(Battlefield field)
     {
         if (bearer.Keyword is not { } keyword)
             return;
-        if (field.Frame > keyword.AppliedOn && (field.Frame - keyword.AppliedOn) % Frames.PER_SECOND == 0)
+        if (battle.Frame > keyword.AppliedOn && (battle.Frame - keyword.AppliedOn) % Frames.PER_SECOND == 0)
             Hurt(
                 bearer,
                 keyword.Source.Origin.Power.Times(keyword.Stats.DamagePerSecond),
                 keyword.Source,
                 keyword.Source
             );
-        if (field.Frame >= keyword.EndsOn)
+        if (battle.Frame >= keyword.EndsOn)
             bearer.Keyword = null;
     }
 

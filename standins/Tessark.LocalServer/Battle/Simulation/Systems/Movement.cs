@@ -1,7 +1,7 @@
 namespace Tessark.LocalServer;
 
 /// <summary>Walking, flying, being knocked back and jostling.</summary>
-internal sealed class Movement(Battlefield field)
+internal sealed class Movement(Battlefield battle)
 {
     // Soft collisions: a crowd spreads over a few frames, and never blocks a lane for good.
     private static readonly Fix gSeparationPerFrame = Fix.Ratio(2, 5);
@@ -15,7 +15,7 @@ internal sealed class Movement(Battlefield field)
     {
         var direction = troop.Target is { } target
             ? troop.Position.DirectionTo(target.Position)
-            : field.Routes.Heading(troop.Team, troop.Lane, troop.Position, troop.IsFlying);
+            : battle.Routes.Heading(troop.Team, troop.Lane, troop.Position, troop.IsFlying);
         var stride = troop.Speed.Percent(troop.Pace);
         if (!troop.IsFlying)
             direction = RoundBuildings(troop, direction, stride);
@@ -29,7 +29,7 @@ internal sealed class Movement(Battlefield field)
     public void Jostle()
     {
         mTroops.Clear();
-        mTroops.AddRange(field.Entities.Where(entity => entity.IsMobile && entity.IsStanding));
+        mTroops.AddRange(battle.Entities.Where(entity => entity.IsMobile && entity.IsStanding));
         for (int first = 0; first < mTroops.Count; first++)
         {
             for (int second = first + 1; second < mTroops.Count; second++)
@@ -62,7 +62,7 @@ internal sealed class Movement(Battlefield field)
     /// <summary>Turns along the wall of a building that is in the way, keeping to one side until it is past.</summary>
     private FixVec2 RoundBuildings(BattleEntity troop, FixVec2 direction, Fix stride)
     {
-        foreach (var other in field.Entities)
+        foreach (var other in battle.Entities)
         {
             if (
                 !other.Type.IsBuilding
@@ -81,7 +81,7 @@ internal sealed class Movement(Battlefield field)
 
             // Squeezed between a wall and the water, it brushes through the wall rather than stand still for ever.
             along *= troop.Detour;
-            return field.Ground.IsWalkable(troop.Position + along * stride) ? along : direction;
+            return battle.Ground.IsWalkable(troop.Position + along * stride) ? along : direction;
         }
         troop.Detour = 0;
         return direction;
@@ -90,12 +90,12 @@ internal sealed class Movement(Battlefield field)
     /// <summary>A walker slides along an obstacle that the whole move would end in.</summary>
     private void Shift(BattleEntity troop, FixVec2 move)
     {
-        bool isFree = troop.IsFlying || !field.Ground.IsWalkable(troop.Position);
+        bool isFree = troop.IsFlying || !battle.Ground.IsWalkable(troop.Position);
         foreach (var part in (ReadOnlySpan<FixVec2>)[move, new(move.x, 0), new(0, move.y)])
         {
-            if (!isFree && !field.Ground.IsWalkable(troop.Position + part))
+            if (!isFree && !battle.Ground.IsWalkable(troop.Position + part))
                 continue;
-            troop.Position = field.Ground.Clamp(troop.Position + part);
+            troop.Position = battle.Ground.Clamp(troop.Position + part);
             return;
         }
     }

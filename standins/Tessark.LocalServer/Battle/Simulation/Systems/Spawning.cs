@@ -1,7 +1,7 @@
 namespace Tessark.LocalServer;
 
 /// <summary>Brings entities onto the field with the figures that their level and their owner's perks give them.</summary>
-internal sealed class Spawning(Battlefield field)
+internal sealed class Spawning(Battlefield battle)
 {
     private const int RING_RADIUS = 10;
 
@@ -10,33 +10,33 @@ internal sealed class Spawning(Battlefield field)
     {
         foreach (var placed in map.Entities)
             Place(placed.EntityType, placed.TeamId, placed.Position);
-        foreach (var placed in field.Rules.BattleRulesEntities ?? [])
+        foreach (var placed in battle.Rules.BattleRulesEntities ?? [])
             Place(placed.EntityType, placed.TeamId, placed.Position);
-        foreach (var player in field.Players)
+        foreach (var player in battle.Players)
         {
-            var companions = player.Loadout.Potions.Select(id => field.Catalog.Potions[id].Potion.SpawnEntityOnCreate);
+            var companions = player.Loadout.Potions.Select(id => battle.Catalog.Potions[id].Potion.SpawnEntityOnCreate);
             foreach (int type in companions.Where(type => type > 0))
-                Spawn(type, field.EstateOf(player), field.Routes.CastleOf(player.Team));
+                Spawn(type, battle.EstateOf(player), battle.Routes.CastleOf(player.Team));
         }
     }
 
     /// <summary>An entity that is ready to act; null if the field is full.</summary>
     public BattleEntity? Spawn(int entityType, Origin origin, FixVec2 position)
     {
-        var type = field.Catalog.Entities[entityType];
-        if (field.Add(type, origin) is not { } entity)
+        var type = battle.Catalog.Entities[entityType];
+        if (battle.Add(type, origin) is not { } entity)
             return null;
 
-        entity.Position = field.Ground.Clamp(position);
-        entity.Lane = field.Routes.LaneAt(entity.Position);
-        entity.Facing = field.Routes.Forward(Math.Max(entity.Team, 0));
+        entity.Position = battle.Ground.Clamp(position);
+        entity.Lane = battle.Routes.LaneAt(entity.Position);
+        entity.Facing = battle.Routes.Forward(Math.Max(entity.Team, 0));
         entity.Speed = entity.Perks.For(type, EntityBuffType.MOVE_SPEED).Raise(type.Speed) / Frames.PER_SECOND;
-        entity.ReadySince = field.Frame;
+        entity.ReadySince = battle.Frame;
         Refit(entity);
         entity.Shield = origin
             .Power.Times(entity.Unit.Shield)
             .Plus(entity.Perks.For(type, EntityBuffType.SPAWN_WITH_SHIELD).Of(entity.MaxHealth));
-        field.HaveClaimsChanged |= type.TerritoryStrength > 0;
+        battle.HaveClaimsChanged |= type.TerritoryStrength > 0;
         origin.Owner?.Ledger.Statistics.AddEntityTypeSpawn(entityType);
         origin.Owner?.Earn(type.FlatManaIncome);
         return entity;
@@ -49,8 +49,8 @@ internal sealed class Spawning(Battlefield field)
         {
             Fix degrees = 360 * index / entityTypes.Length + 90;
             var spot = centre + new FixVec2(FixMath.Cos(degrees), FixMath.Sin(degrees)) * RING_RADIUS;
-            bool spreads = entityTypes.Length > 1 && field.Catalog.Entities[entityTypes[index]].IsTroop;
-            Spawn(entityTypes[index], origin, spreads && field.Ground.IsWalkable(spot) ? spot : centre);
+            bool spreads = entityTypes.Length > 1 && battle.Catalog.Entities[entityTypes[index]].IsTroop;
+            Spawn(entityTypes[index], origin, spreads && battle.Ground.IsWalkable(spot) ? spot : centre);
         }
     }
 
@@ -72,14 +72,14 @@ internal sealed class Spawning(Battlefield field)
     {
         if (!entity.Type.IsHomebase && !entity.IsStatue)
             return Fix.One;
-        var tech = field.PlayersOf(entity.Team).MaxBy(player => player.TechLevel)!.Tech;
+        var tech = battle.PlayersOf(entity.Team).MaxBy(player => player.TechLevel)!.Tech;
         return (entity.IsStatue ? tech.StatueHealthScalar : tech.CastleHealthScalar).OrOne();
     }
 
     private void Place(int entityType, int team, FixVec2 position)
     {
-        var owner = field.PlayersOf(team).FirstOrDefault();
-        var entity = Spawn(entityType, owner is null ? Origin.Neutral : field.EstateOf(owner), position);
+        var owner = battle.PlayersOf(team).FirstOrDefault();
+        var entity = Spawn(entityType, owner is null ? Origin.Neutral : battle.EstateOf(owner), position);
         if (entity is { Type.IsHomebase: true })
             entity.UpgradeLevel = owner!.TechLevel - 1;
     }

@@ -1,14 +1,14 @@
 namespace Tessark.LocalServer;
 
 /// <summary>What acts from afar: projectiles in flight, and spells on the ground.</summary>
-internal sealed class Spells(Battlefield field, Harm harm)
+internal sealed class Spells(Battlefield battle, Harm harm)
 {
     // Clients make a few views a frame, so a spell that vanished at once might never be seen.
     private const int MIN_LINGER_FRAMES = 8;
 
     public void StepProjectile(BattleEntity projectile)
     {
-        if (field.Frame - projectile.BornOn <= Frames.FromMillis((int)projectile.Type.ProjectileSpawnDelayMillis))
+        if (battle.Frame - projectile.BornOn <= Frames.FromMillis((int)projectile.Type.ProjectileSpawnDelayMillis))
             return;
         if (projectile.Target is { IsStanding: false })
             projectile.Target = null;
@@ -28,13 +28,13 @@ internal sealed class Spells(Battlefield field, Harm harm)
             harm.Land(blow, projectile.Target, destination, shownAs: projectile);
         else
             Pulse(projectile);
-        field.Remove(projectile);
+        battle.Remove(projectile);
     }
 
     public void StepSpell(BattleEntity spell)
     {
         var stats = spell.Spell;
-        int age = field.Frame - spell.BornOn;
+        int age = battle.Frame - spell.BornOn;
         int sinceFirst = age - Math.Max(Frames.FromMillis(stats.DelayMillis), 1);
         int interval = Math.Max(Frames.FromMillis(stats.PulseIntervalMillis), 1);
         int last = (stats.Pulses - 1) * interval;
@@ -45,12 +45,12 @@ internal sealed class Spells(Battlefield field, Harm harm)
             sinceFirst < 0 ? EntityState.INTRO
                 : sinceFirst <= last ? EntityState.LOOP
                 : EntityState.OUTRO,
-            field.Frame
+            battle.Frame
         );
         if (sinceFirst >= 0 && sinceFirst <= last && sinceFirst % interval == 0)
             Pulse(spell);
         if (sinceFirst >= last + MIN_LINGER_FRAMES && age >= Frames.FromMillis(spell.Type.SpellTotalDurationMillis))
-            field.Remove(spell);
+            battle.Remove(spell);
     }
 
     /// <summary>Whether a spell of this type, cast by this team, would touch the entity if it were in its radius.</summary>
@@ -59,7 +59,7 @@ internal sealed class Spells(Battlefield field, Harm harm)
 
     private void Pulse(BattleEntity spell)
     {
-        var touched = field
+        var touched = battle
             .Entities.Where(entity => Touches(spell.Type, spell.Team, entity))
             .Where(entity => spell.Position.IsWithin(spell.Type.SpellRadius + entity.Radius, entity.Position))
             .OrderBy(entity => spell.Position.SquaredDistanceTo(entity.Position))

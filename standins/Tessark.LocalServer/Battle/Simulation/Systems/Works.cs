@@ -1,11 +1,11 @@
 namespace Tessark.LocalServer;
 
 /// <summary>What takes time on the spot: deploying, building, upgrading, and what a finished building does by itself.</summary>
-internal sealed class Works(Battlefield field, Spawning spawning, Harm harm)
+internal sealed class Works(Battlefield battle, Spawning spawning, Harm harm)
 {
     public void Deploy(BattleEntity entity, int frames)
     {
-        Begin(entity, new(field.Frame, Math.Max(frames, 1), IsUpgrade: false), EntityState.SPAWN);
+        Begin(entity, new(battle.Frame, Math.Max(frames, 1), IsUpgrade: false), EntityState.SPAWN);
         if (entity.Type.IsBuilding)
             entity.Health = entity.MaxHealth * StartingShare;
     }
@@ -13,24 +13,24 @@ internal sealed class Works(Battlefield field, Spawning spawning, Harm harm)
     public void Upgrade(BattleEntity building, Combatant player, int frames)
     {
         building.UpgradedBy = player.Index;
-        Begin(building, new(field.Frame, Math.Max(frames, 1), IsUpgrade: true), EntityState.UPGRADE);
+        Begin(building, new(battle.Frame, Math.Max(frames, 1), IsUpgrade: true), EntityState.UPGRADE);
     }
 
     public void Step(BattleEntity entity)
     {
         if (entity.Work is { } work)
             Continue(entity, work);
-        if (!entity.IsDeploying && !field.Clock.IsInIntro)
-            Run(entity, age: field.Frame - entity.ReadySince);
+        if (!entity.IsDeploying && !battle.Clock.IsInIntro)
+            Run(entity, age: battle.Frame - entity.ReadySince);
     }
 
     /// <summary>The share of its health that a building has when its construction begins.</summary>
-    private Fix StartingShare => FixMath.Min(field.Rules.BuildingStartingHealthPercent.OrOne(), 1);
+    private Fix StartingShare => FixMath.Min(battle.Rules.BuildingStartingHealthPercent.OrOne(), 1);
 
     private void Begin(BattleEntity entity, Work work, EntityState state)
     {
         entity.Work = work;
-        entity.Restart(state, field.Frame);
+        entity.Restart(state, battle.Frame);
     }
 
     private void Continue(BattleEntity entity, Work work)
@@ -41,12 +41,12 @@ internal sealed class Works(Battlefield field, Spawning spawning, Harm harm)
             var growth = entity.MaxHealth * (1 - StartingShare) / work.Length + (Fix.Epsilon << 1);
             entity.Health = FixMath.Min(entity.Health.Plus(growth), entity.MaxHealth);
         }
-        if (field.Frame - work.StartedOn < work.Length)
+        if (battle.Frame - work.StartedOn < work.Length)
             return;
 
         entity.Work = null;
-        entity.Show(EntityState.NONE, field.Frame);
-        field.HaveClaimsChanged |= entity.Type.TerritoryStrength > 0;
+        entity.Show(EntityState.NONE, battle.Frame);
+        battle.HaveClaimsChanged |= entity.Type.TerritoryStrength > 0;
         if (work.IsUpgrade)
             FinishUpgrade(entity);
         else
@@ -60,12 +60,12 @@ internal sealed class Works(Battlefield field, Spawning spawning, Harm harm)
     {
         building.UpgradeLevel++;
         spawning.Refit(building);
-        field.Players[building.UpgradedBy].Ledger.Statistics.AddEntityTypeUpgrade(building.Type.EntityType);
+        battle.Players[building.UpgradedBy].Ledger.Statistics.AddEntityTypeUpgrade(building.Type.EntityType);
     }
 
     private void FinishDeployment(BattleEntity entity)
     {
-        entity.ReadySince = field.Frame;
+        entity.ReadySince = battle.Frame;
         spawning.SpawnAround(entity.Unit.OnArrival, entity.Origin, entity.Position);
     }
 
@@ -86,7 +86,7 @@ internal sealed class Works(Battlefield field, Spawning spawning, Harm harm)
     private FixVec2 DoorOf(BattleEntity building)
     {
         var door =
-            building.Position + field.Routes.Forward(building.Team) * (building.Radius + field.Ground.CellSize / 2);
-        return field.Ground.IsWalkable(door) ? door : building.Position;
+            building.Position + battle.Routes.Forward(building.Team) * (building.Radius + battle.Ground.CellSize / 2);
+        return battle.Ground.IsWalkable(door) ? door : building.Position;
     }
 }

@@ -1,0 +1,327 @@
+using System.Diagnostics;
+using System.Net;
+using System.Runtime.CompilerServices;
+
+namespace Tessark.LocalServer.Tests;
+
+public sealed class BattleHostTests : IsolatedTest
+{
+    private readonly GameContent mContent = GameContent.Create();
+    private readonly List<BattleGuest> mGuests = [];
+    private readonly List<BattleOutcome> mOutcomes = [];
+    private BattleHost? mHost;
+
+    public static TheoryData<UdpType> Transports => [UdpType.VYXNET, UdpType.ENET];
+
+    private BattleHost Host => mHost ?? Listen(UdpType.VYXNET);
+
+    public override void Dispose()
+    {
+        mGuests.ForEach(guest => guest.Dispose());
+        mHost?.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Transports))]
+    public async Task AClientFollowsABattleToItsEndAndItsReplayShowsTheSame(UdpType transport)
+    {
+        (mContent.DuelRules.GameLengthSeconds, mContent.DuelRules.OvertimeLengthSeconds) = (40, 0);
+        var setup = mContent.Duel(mContent.Seat(ComputerSkill.HARD), mContent.Seat());
+        var guest = Join(Listen(transport).Open(setup)[1]!);
+        PlayUntil(() => guest.Received.Count == 3);
+        guest.Send(new BattleClientEmoteMessage { EmoteId = 0 });
+
+        PlayUntil(guest.Has<BattleServerGameEndMessage>);
+
+        Assert.Equal([2200u, 2201u, 2205u], guest.Received.Take(3).Select(message => message.Id));
+        var (outcome, end) = (Assert.Single(mOutcomes), guest.Only<BattleServerGameEndMessage>());
+        Assert.Equal(
+            (true, outcome.WinningTeam, 40),
+            (guest.Latest.IsOver, guest.Latest.WinningTeam, end.DurationSeconds)
+        );
+        Assert.True(end.BattleStatistics![0].GoldSpent > 0 && outcome.Seats[0].CardsPlayed.Count > 0);
+        Assert.True(guest.Wire.IsOpen);
+        Assert.All(guest.Latest.Images.Simulation.FogState, cell => Assert.Equal(0, cell & 0xF0));
+
+        using var http = new HttpClient();
+        var replay = SyncableUtils.DeserializeSyncable<ReplayData>(await http.GetByteArrayAsync(end.ReplayURL));
+        Assert.Equal(Enumerable.Range(0, replay.GameEndMessage.Frame), replay.Messages.Select(frame => frame.Frame));
+        var last = replay
+            .Messages.Aggregate(
+                Picture.Of(replay.SetupMessage),
+                (before, next) => before.Apply(next.Frame, next.Diff, next.SimDiff)
+            )
+            .Apply(end.Frame, replay.GameEndMessage.Diff, replay.GameEndMessage.SimDiff);
+        Assert.Equal(guest.Latest.Bytes, new Picture(last.Images.SeenBy(1), 2).Bytes);
+        Assert.Equal(1, replay.SetupMessage.CurrentPlayerIndex);
+        Assert.Contains(replay.EmoteMessages, emote => emote.Sender == 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Transports))]
+    public void GarbageAndWrongSessionsAreRefusedAndTheOthersPlayOn(UdpType transport)
+    {
+        var ticket = Listen(transport).Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!;
+        var player = Join(ticket);
+        PlayUntil(() => player.IsPlaying);
+        (Action<BattleGuest> Send, bool IsAuthFailure)[] attempts =
+        [
+            (stranger => stranger.Wire.Send(2300, [0xFF, 0xFF, 0xFF, 0xFF, 0x7F]), false),
+            (stranger => stranger.Wire.Send(2304, [1]), false),
+            (stranger => stranger.Wire.Send(2206, [1, 2, 3]), false),
+            (
+                stranger => stranger.Send(new BattleClientPingMessage(PingMessageType.REQUEST, 1, 0, 0, int.MaxValue)),
+                false
+            ),
+            (stranger => stranger.Send(new BattleClientSetupRequestMessage { SessionId = "guess" }), true),
+            (stranger => stranger.Send(new BattleClientSetupRequestMessage()), true),
+            (stranger => stranger.Send(new BattleClientConcedeMessage()), true),
+        ];
+
+        foreach (var (send, isAuthFailure) in attempts)
+        {
+            var stranger = Connect(ticket);
+            send(stranger);
+            PumpUntil(() => stranger.Wire.WasClosed);
+            Assert.Equal(isAuthFailure ? [2208u] : [], stranger.Received.Select(message => message.Id));
+        }
+
+        int frame = player.Latest.Images.Frame;
+        PlayUntil(() => player.Latest.Images.Frame > frame + 5);
+        Assert.Empty(mOutcomes);
+    }
+
+    [Fact]
+    public void TheCooldownTellsAClientWhetherItsCastWasAccepted()
+    {
+        mContent.DuelRules.StartingGold = 0;
+        var setup = mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY));
+        var arena = new Arena(mContent, setup);
+        var slot = arena.Slot(card => card is { IsTroop: true, TechLevel: <= 1 } && !card.IsGuardian());
+        var cast = new BattleClientInputMessage
+        {
+            DeckIndex = slot.Index,
+            Position = arena.HomeOf(0),
+            Cost = 0,
+        };
+        var guest = Join(Host.Open(setup)[0]!);
+        int Cooldown() => guest.Latest.Players[0].DeckCooldowns[slot.Index];
+        PlayUntil(() => guest.IsPlaying);
+
+        guest.Send(new BattleClientInputMessage { DeckIndex = 99 });
+        guest.Send(cast);
+        PlayUntil(() => Cooldown() != 0);
+        Assert.True(Cooldown() < 0);
+
+        PlayUntil(() => guest.Latest.Players[0].Gold >= slot.Config.Cost);
+        guest.Send(cast);
+        PlayUntil(() => Cooldown() > 0);
+        Assert.True(guest.Latest.Players[0].Gold < 1);
+        Assert.Contains(guest.Latest.Flags, flags => flags.EntityType == slot.Config.EntityType && flags.TeamId == 0);
+    }
+
+    [Fact]
+    public void DeltasBuildOnTheLastFrameThatWasAcknowledged()
+    {
+        var guest = Join(Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!);
+        PlayUntil(() => guest.LatestBase >= 10);
+
+        guest.Acknowledges = false;
+        int acknowledged = guest.Latest.Images.Frame;
+        guest.Send(new BattleClientFrameMessage(acknowledged));
+        PlayUntil(() => guest.Latest.Images.Frame == acknowledged + 100);
+        guest.Send(new BattleClientFrameMessage(int.MaxValue));
+        PlayUntil(() => guest.Latest.Images.Frame == acknowledged + 110);
+        Assert.Equal(acknowledged, guest.LatestBase);
+
+        guest.Acknowledges = true;
+        PlayUntil(() => guest.LatestBase > acknowledged + 110);
+    }
+
+    [Theory]
+    [MemberData(nameof(Transports))]
+    public void AClientThatReconnectsTakesItsSeatBackAndSeesWhatItsTeammateSees(UdpType transport)
+    {
+        var computer = mContent.Seat(ComputerSkill.HARD);
+        var tickets = Listen(transport).Open(mContent.Duel(mContent.Seat(), mContent.Seat(), computer, computer));
+        var (first, teammate) = (Join(tickets[0]!), Join(tickets[1]!));
+        PlayUntil(() => teammate.IsPlaying && teammate.Latest.Images.Frame > 200);
+
+        var second = Join(tickets[0]!);
+        PlayUntil(() => first.Wire.WasClosed && second.IsPlaying && second.LatestBase > 220);
+
+        Assert.True(second.Only<BattleServerSetupInfoMessage>().Frame > 200);
+        Assert.True(second.Only<BattleServerSimStartMessage>().IntroStartingTimeMs < 0);
+        Assert.Equal(teammate.Latest.Bytes, second.Latest.Bytes);
+    }
+
+    [Fact]
+    public void EmotesReachTheOtherSideAndConcedingEndsTheBattleOnceItIsAllowed()
+    {
+        mContent.DuelRules.AllowConcedeAfterXSeconds = 2;
+        var tickets = Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat()));
+        var (quitter, other) = (Join(tickets[0]!), Join(tickets[1]!));
+        PlayUntil(() => quitter.IsPlaying);
+
+        quitter.Send(new BattleClientConcedeMessage());
+        foreach (int emote in (int[])[-7, mContent.StartingKit.Emotes[0], mContent.StartingKit.Emotes[0]])
+            quitter.Send(
+                new BattleClientEmoteMessage { EmoteId = emote, Type = BattleClientEmoteMessage.EmoteType.EMOJI }
+            );
+        PlayUntil(() => quitter.Latest.Images.Frame > 100);
+        Assert.Equal(
+            [2, 1],
+            quitter.Received.OfType<BattleServerEmoteMessage>().Select(emote => (int)emote.ResultByte)
+        );
+        Assert.Equal(mContent.StartingKit.Emotes[0], other.Only<BattleServerEmoteMessage>().EmoteId);
+
+        quitter.Send(new BattleClientConcedeMessage());
+        PlayUntil(() => other.Latest.IsOver);
+        Assert.Equal((1, 0), (other.Latest.WinningTeam, other.Latest.ConcededTeam));
+        Assert.Equal((1, 0), (mOutcomes[0].WinningTeam, mOutcomes[0].ConcededTeam));
+        var late = Join(tickets[0]!);
+        PumpUntil(late.Has<BattleServerInvalidAuthMessage>);
+    }
+
+    [Fact]
+    public void APingIsEchoed()
+    {
+        var guest = Join(Listen(UdpType.ENET).Open(mContent.Duel(mContent.Seat(), mContent.Seat()))[0]!);
+
+        guest.Send(new BattleClientPingMessage(PingMessageType.REQUEST, 7, 1234, 3, 500));
+
+        PumpUntil(guest.Has<BattleServerPingMessage>);
+        var pong = guest.Only<BattleServerPingMessage>();
+        Assert.Equal((PingMessageType.RESPONSE, 7, 1234), (pong.PingMessageType, pong.PingId, pong.Timestamp));
+    }
+
+    [Fact]
+    public void ADraftGivesEachCardThatIsPassedOverToTheOpponentAndEndsOnTime()
+    {
+        mContent.DuelRules.DraftModeConfig = new() { DraftTimeMillis = 5000 };
+        var tickets = Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat()));
+        var (chooser, dawdler) = (Join(tickets[0]!), Join(tickets[1]!));
+        PumpUntil(() => chooser.Has<BattleServerDraftStartMessage>() && dawdler.Has<BattleServerDraftStartMessage>());
+        int[] mine = chooser.Only<BattleServerDraftStartMessage>().CardChoices!;
+        int[] theirs = dawdler.Only<BattleServerDraftStartMessage>().CardChoices!;
+
+        foreach (var (step, card) in ((int, int)[])[(2, 1), (0, 5), (0, 1), (0, 0)])
+            chooser.Send(new BattleClientDraftChoiceMessage(step, card));
+        PlayUntil(() => chooser.IsPlaying && chooser.Latest.Images.Frame > 0);
+
+        Assert.Equal(new DraftChoices(mine[2], mine[3]), chooser.Only<BattleServerDraftChoiceMessage>().CardChoices);
+        dawdler.Only<BattleServerEnemyDraftMessage>();
+        int[] deck =
+        [
+            mine[1],
+            mine[2],
+            mine[4],
+            mine[6],
+            theirs[1],
+            theirs[3],
+            theirs[5],
+            theirs[7],
+            .. mContent.DuelRules.CardsInEveryDeck,
+        ];
+        Assert.Equal(deck, chooser.Only<BattleServerDecksMessage>().Decks[..deck.Length]);
+        Assert.Equal(deck, chooser.Latest.Players[0].Deck);
+        Assert.Equal(mine[0], chooser.Latest.Players[1].Deck[4]);
+        Assert.Equal(16, mine.Union(theirs).Count());
+    }
+
+    [Fact]
+    public void ABattleStartsWithoutAClientThatStaysAwayAndIsCalledOffIfAllDo()
+    {
+        List<MatchSetup> cancelled = [];
+        Host.Cancelled += cancelled.Add;
+        var deserted = mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY));
+        Host.Open(deserted);
+        var guest = Join(Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat()))[0]!);
+
+        long began = TimeUtil.GetRealTimeMS();
+        PlayUntil(() => guest.IsPlaying);
+        Assert.InRange(TimeUtil.GetRealTimeMS() - began, 10_000, 29_000);
+
+        PlayUntil(() => cancelled.Count > 0);
+        Assert.Equal([deserted], cancelled);
+        Assert.Empty(mOutcomes);
+    }
+
+    [Theory]
+    [InlineData("unknown")]
+    [InlineData("..%2Fsecret")]
+    public async Task OnlyReplaysAreServed(string name)
+    {
+        await File.WriteAllTextAsync(Path.Combine(TempFolder, "secret.replay"), "secret");
+        string baseUrl = Host.Links.Last().Split(' ')[1];
+        using var http = new HttpClient();
+
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync(baseUrl + name)).StatusCode);
+        Assert.Null(Host.ReplayUrlOf(Uri.UnescapeDataString(name)));
+    }
+
+    [Fact]
+    public void APortThatIsTakenIsNamed()
+    {
+        var port = (ushort)new Uri(Host.Links.First().Split(' ')[1]).Port;
+
+        foreach (
+            var options in (BattleHostOptions[])[new(TempFolder) { Port = port }, new(TempFolder) { ReplayPort = port }]
+        )
+            Assert.Contains($":{port}", Assert.Throws<IOException>(() => new BattleHost(options, mContent)).Message);
+    }
+
+    private BattleHost Listen(UdpType transport)
+    {
+        mHost = new(new(Path.Combine(TempFolder, "replays")) { Transport = transport }, mContent);
+        mHost.Finished += mOutcomes.Add;
+        return mHost;
+    }
+
+    private BattleGuest Connect(BattleConnectInfo server)
+    {
+        var guest = new BattleGuest(server);
+        mGuests.Add(guest);
+        PumpUntil(() => guest.Wire.IsOpen);
+        return guest;
+    }
+
+    private BattleGuest Join(BattleConnectInfo ticket)
+    {
+        var guest = Connect(ticket);
+        guest.Send(new BattleClientSetupRequestMessage { SessionId = ticket.BattleSessionId });
+        PumpUntil(() => guest.Received.Count > 0);
+        return guest;
+    }
+
+    /// <summary>With the clock stopped, so waiting for the sockets trips no time-out.</summary>
+    private void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var waited = Stopwatch.StartNew();
+        do
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 20, $"Never came true: {what}");
+            Host.Pump();
+            mGuests.ForEach(guest => guest.Pump());
+            Thread.Yield();
+        } while (!condition());
+    }
+
+    /// <summary>Lets time pass a frame at a time, and no faster than the clients that are playing receive the frames.</summary>
+    private void PlayUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (int frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < 300 * Frames.PER_SECOND, $"Never came true: {what}");
+            var seen = mGuests.Where(guest => guest.IsPlaying).ToDictionary(guest => guest, guest => guest.Latest);
+            Clock.Advance(Frames.WHOLE_MILLIS_EACH + 1);
+            PumpUntil(() => seen.All(pair => pair.Key.Latest != pair.Value || !pair.Key.IsPlaying));
+            if (seen.Count > 1)
+                PumpUntil(() =>
+                    seen.Keys.Where(guest => guest.IsPlaying).DistinctBy(guest => guest.Latest.Images.Frame).Count()
+                    <= 1
+                );
+        }
+    }
+}

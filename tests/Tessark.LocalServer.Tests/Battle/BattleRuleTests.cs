@@ -1,0 +1,181 @@
+namespace Tessark.LocalServer.Tests;
+
+public sealed class BattleRuleTests : IsolatedTest
+{
+    private readonly GameContent mContent = GameContent.Create();
+
+    private BattleRulesConfig Rules => mContent.DuelRules;
+
+    [Fact]
+    public void ACastThatBreaksARuleIsRefusedAndCostsNothing()
+    {
+        int lockedCard = mContent.Collectable().First(card => card is { IsTroop: true, TechLevel: 2 }).CardType;
+        var arena = Begin([.. mContent.StartingKit.Deck[1..].Union([lockedCard])]);
+        var troop = arena.Slot(IsStartingTroop);
+        var ground = arena.Field.Ground;
+        var impassable = Enumerable
+            .Range(0, ground.CellCount)
+            .Select(ground.CellAt)
+            .First(cell => !ground.IsWalkable(cell));
+        (string Fault, CardSlot Slot, FixVec2 Position)[] casts =
+        [
+            ("in enemy land", troop, arena.HomeOf(1)),
+            ("on impassable ground", troop, ground.CentreOf(impassable)),
+            ("off the map", troop, new(-5, 40)),
+            ("far off the map", troop, new(Fix.MaxValue, Fix.MinValue)),
+            ("above the tech level", arena.Slot(card => card.CardType == lockedCard), arena.HomeOf(0)),
+            ("without the juice", arena.Slot(card => card.IsGuardian()), arena.HomeOf(0)),
+            ("on an enemy building", arena.Slot(card => card.IsBuildCard), arena.StatueOf(1).Position),
+        ];
+        int entities = arena.Field.Entities.Count;
+
+        foreach (var (fault, slot, position) in casts)
+        {
+            int previousAnswer = slot.ShownCooldownMillis;
+            Assert.False(arena.Cast(slot, position), fault);
+            Assert.True(slot.ShownCooldownMillis < 0 && slot.ShownCooldownMillis != previousAnswer, fault);
+        }
+
+        Assert.Equal((entities, (Fix)arena.Player.Tech.GoldCap), (arena.Field.Entities.Count, arena.Player.Gold));
+        Assert.True(arena.Cast(troop, arena.HomeOf(0)));
+        Assert.False(arena.Cast(troop, arena.HomeOf(0)), "during the cooldown");
+        Assert.Equal((Fix)(arena.Player.Tech.GoldCap - troop.Config.Cost), arena.Player.Gold);
+    }
+
+    [Fact]
+    public void AMinePaysOnceBuiltPaysMoreOnceUpgradedAndIsCheaperToReplace()
+    {
+        Rules.SurgeCostMultiplier = Fix.Ratio(1, 2);
+        var arena = Begin();
+        var (player, build) = (arena.Player, arena.Slot(card => card.IsBuildCard));
+        var vein = arena
+            .Simulation.Placement.Sites(build.Config, 0)
+            .First(site =>
+                site.Type.IsPlatform
+                && arena
+                    .Field
+                    .Catalog
+                    .Entities[build.Config.EntityFromPlatform(site.Type.EntityType)]
+                    .ManaIncomePerLevel
+                    is [_, ..]
+            );
+        var mine = vein;
+
+        for (int level = 0; level < 2; level++)
+        {
+            var rate = player.GoldRate;
+            player.Gold = player.Tech.GoldCap;
+            Assert.True(arena.Cast(build, vein.Position + 5));
+            mine = Assert.Single(
+                arena.Field.Entities,
+                entity => entity.Type.OccupiesPlatform && entity.Position == vein.Position
+            );
+            arena.RunUntil(() => player.GoldRate > rate);
+            Assert.Equal((level, null, mine.MaxHealth), (mine.UpgradeLevel, mine.Work, mine.Health));
+            arena.RunUntil(() => build.IsReady);
+        }
+
+        mine.Health = 0;
+        arena.Step();
+        Assert.Equal(build.Config.Cost / 2, player.CostOf(build));
+        Assert.False(arena.Cast(build, vein.Position), "while the ruin stands");
+        arena.RunUntil(() => mine.GoneOn is not null);
+        Assert.True(arena.Cast(build, vein.Position));
+        Assert.Equal(build.Config.Cost, player.CostOf(build));
+    }
+
+    [Fact]
+    public void ATechUpTakesItsTimeAndEndsAtTheHighestLevel()
+    {
+        var arena = Begin();
+        var (player, techUp) = (arena.Player, arena.Slot(card => card.IsTechUp));
+
+        for (int level = 1; level < MAX_TECH_LEVEL; level++)
+        {
+            player.Gold = player.Tech.TechUpCost;
+            int due = arena.Field.Frame + 1 + Frames.FromMillis(player.Tech.TechUpTimeMillis);
+            Assert.True(arena.Cast(techUp, FixVec2.Zero));
+            Assert.True(player.Gold < 1);
+            arena.RunUntil(() => player.TechLevel > level);
+            Assert.Equal(due, arena.Field.Frame);
+        }
+
+        player.Gold = 1000;
+        Assert.False(arena.Cast(techUp, FixVec2.Zero));
+    }
+
+    /// <param name="felledAt">The second at which team 1 loses a statue; -1 for never.</param>
+    [Theory]
+    [InlineData(3, 0, 10)]
+    [InlineData(12, 0, 12)]
+    [InlineData(-1, -1, 15)]
+    public void ALeadWinsWhenTimeIsUpAndTheFirstStarWinsOvertime(int felledAt, int winner, int seconds)
+    {
+        (Rules.GameLengthSeconds, Rules.OvertimeLengthSeconds) = (10, 5);
+        var arena = Begin();
+        var statue = arena.StatueOf(1);
+
+        var verdict = arena.PlayOut(() =>
+            statue.Health = arena.Field.Clock.SecondsPlayed == felledAt ? 0 : statue.Health
+        );
+
+        Assert.Equal((winner, seconds), (verdict.WinningTeam, arena.Field.Clock.SecondsPlayed));
+        Assert.Equal([winner + 1, 0], arena.Field.Stars);
+    }
+
+    [Fact]
+    public void ATroopTakesTheStatueOfItsOwnLaneAndThenTheCastleWhichEndsTheBattle()
+    {
+        foreach (
+            var (map, lane) in mContent.Maps.Values.SelectMany(map =>
+                Enumerable.Range(0, MAX_LANES_ON_MAP).Select(lane => (map, lane))
+            )
+        )
+        {
+            var arena = new Arena(mContent, mContent.Duel(mContent.Seat(), mContent.Seat()) with { Map = map });
+            var field = arena.Field;
+            var slot = arena.Slot(card => IsStartingTroop(card) && !field.Catalog.Entities[card.EntityType].IsAir);
+            arena.Player.Gold = slot.Config.Cost;
+            Assert.True(arena.Cast(slot, field.Routes.PostOf(0, lane) - field.Routes.Forward(0) * 40));
+            var troop = field.Entities.First(entity => entity.Origin.DeckIndex == slot.Index);
+            (troop.MaxHealth, troop.Damage) = (30_000, 30_000);
+
+            var verdict = arena.PlayOut(() => troop.Health = troop.MaxHealth);
+
+            Assert.Equal((0, MAX_STARS_PER_BATTLE), (verdict.WinningTeam, field.Stars[0]));
+            Assert.DoesNotContain(field.Entities, entity => entity.IsStatue && entity.Team == 1 && entity.Lane == lane);
+            Assert.Equal(2, field.Entities.Count(entity => entity.IsStatue && entity.Team == 1));
+        }
+    }
+
+    [Fact]
+    public void BothTeamsStartWithMirroredTerritoryAndCannotSeeEachOthersCastle()
+    {
+        foreach (var map in mContent.Maps.Values)
+        {
+            var field = new Arena(mContent, mContent.Duel(mContent.Seat(), mContent.Seat()) with { Map = map }).Field;
+            var ground = field.Ground;
+
+            Assert.All(
+                Enumerable.Range(0, ground.CellCount).Select(ground.CellAt),
+                cell =>
+                    Assert.Equal(
+                        field.Territory.IsHeld(0, ground.IndexOf(cell)),
+                        field.Territory.IsHeld(1, ground.IndexOf(cell with { X = ground.Columns - 1 - cell.X }))
+                    )
+            );
+            Assert.True(field.Fog.IsVisible(0, field.Routes.CastleOf(0)));
+            Assert.False(field.Fog.IsVisible(0, field.Routes.CastleOf(1)));
+        }
+    }
+
+    private static bool IsStartingTroop(ClientCardConfig card) =>
+        card is { IsTroop: true, TechLevel: <= 1 } && !card.IsGuardian();
+
+    /// <summary>A battle that nobody plays by itself, in which the first player's purse is full.</summary>
+    private Arena Begin(int[]? deck = null)
+    {
+        Rules.StartingGold = Rules.TechLevelStats[0].GoldCap;
+        return new(mContent, mContent.Duel(mContent.Seat(deck: deck), mContent.Seat()));
+    }
+}
