@@ -17,9 +17,6 @@ public sealed record QuestDefinition(
     /// <summary>For <see cref="QuestCounter.CARDS_PLAYED"/>: the tag that a card must bear; -1 for any card.</summary>
     public int Tag { get; init; } = -1;
 
-    /// <summary>The name of its icon.</summary>
-    public string Sprite { get; init; } = "";
-
     /// <summary>The player's record of this quest, with no progress yet. Entry -1 is the questline itself.</summary>
     public ClientQuest Deal(int questlineId, int entryIndex) =>
         new()
@@ -32,7 +29,7 @@ public sealed record QuestDefinition(
             Reward = Reward,
             Goal = Goal,
             TagId = Tag,
-            QuestSprite1 = Sprite,
+            QuestSprite1 = "",
             QuestSprite2 = "",
             IsDailyQuest = true,
             ShowProgressBar = true,

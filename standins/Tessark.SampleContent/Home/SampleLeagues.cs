@@ -1,0 +1,167 @@
+using static Tessark.SampleContent.Prizes;
+using Feature = Tessark.Shared.TrophyRoadUnlockFeature;
+
+namespace Tessark.SampleContent;
+
+/// <summary>The leagues, the trophy road that runs through them, and the rewards of player levels.</summary>
+public static class SampleLeagues
+{
+    /// <summary>The league id of a road step that opens no league.</summary>
+    private const int NO_LEAGUE = -1;
+
+    private static readonly (string Name, int Trophies)[] gLeagues =
+    [
+        ("Greenhollow", 0),
+        ("Miller's Crossing", 150),
+        ("Frostspire", 400),
+        ("Cinder Reach", 750),
+        ("Skyhold", 1200),
+    ];
+
+    private static readonly (Feature Feature, int Trophies, string Description)[] gFeatures =
+    [
+        (Feature.STORE, 0, "Trade gold and gems for cards and chests."),
+        (Feature.QUESTS, 0, "Finish daily quests to advance along the season pass."),
+        (Feature.ROTATING_MAPS, 60, "The battlefield now changes every few hours."),
+        (Feature.GUILD, 90, "Join a guild to chat, share decks and spar with friends."),
+        (Feature.GUILD_CARD_REQUEST, 90, "Ask your guild for the cards you need."),
+        (Feature.EVENTS, 120, "Enter limited events with rules and rewards of their own."),
+        (Feature.SCHOOLS_OF_MAGIC, 200, "Raise a school's cards to complete its books and earn lasting bonuses."),
+        (Feature.TWO_V_TWO, 250, "Fight side by side with an ally."),
+        (Feature.LAST_THREE_DECK_SLOTS, 300, "Keep three more decks ready."),
+    ];
+
+    public static IEnumerable<int> Ids => Enumerable.Range(0, gLeagues.Length);
+
+    internal static ClientLeagueConfig[] Configs() =>
+        [
+            .. gLeagues.Select(
+                (league, id) =>
+                    new ClientLeagueConfig
+                    {
+                        Id = id,
+                        Name = league.Name,
+                        DisplayName = Text(league.Name),
+                        RequiredMedalCount = league.Trophies,
+                        MaxDonationsPerDay = 40 + 10 * id,
+                        LeagueRarityDonationConfigs =
+                        [
+                            Donations(COMMON, 10 + 5 * id, 2 + id),
+                            Donations(RARE, 2 + id, 1),
+                            EpicSundays(),
+                        ],
+                    }
+            ),
+        ];
+
+    internal static TrophyRoadConfig TrophyRoad() =>
+        new()
+        {
+            Id = 1,
+            ShowGuardiansOnFloor = true,
+            FeatureInfo =
+            [
+                .. gFeatures.Select(row => new FeatureInfo
+                {
+                    Feature = row.Feature,
+                    Description = Text(row.Description),
+                }),
+            ],
+            Steps =
+            [
+                Step(0, Nothing()),
+                Step(30, Gold(100)),
+                Step(60, Chest(SampleChests.SILVER)),
+                Step(90, Cards(SampleCards.PrismAdept, 1)),
+                Step(120, Gems(25)),
+                Step(150, Nothing()),
+                Step(200, Cards(SampleCards.Thornmother, 1)),
+                Step(250, Emote(SampleEmote.CHEER)),
+                Step(300, Chest(SampleChests.GOLDEN)),
+                Step(350, Essence(SampleCards.Squires, 15)),
+                Step(400, Nothing()),
+                Step(475, WildCards(RARE, 10)),
+                Step(550, Skin(SampleCards.Squires)),
+                Step(650, Cards(SampleCards.ElderOak, 1)),
+                Step(750, Nothing()),
+                Step(850, Gold(1500)),
+                Step(950, WildCards(EPIC, 4)),
+                Step(1075, Chest(SampleChests.ARCANE)),
+                Step(1200, Nothing()),
+                Step(1350, Cards(SampleCards.Ashwing, 1)),
+            ],
+            Repeatables =
+            [
+                Rank(1500, "Champion"),
+                Step(1650, Chest(SampleChests.ARCANE)),
+                Rank(1800, "Master"),
+                Step(2000, Cards(SampleCards.Ashwing, 1)),
+                Rank(2200, "Legend"),
+                Step(2400, Chest(SampleChests.ROYAL)),
+            ],
+        };
+
+    internal static PlayerLevelUpRoadConfig LevelRoad() =>
+        new()
+        {
+            Id = 1,
+            Steps =
+            [
+                .. Enumerable
+                    .Range(2, SampleRules.MAX_PLAYER_LEVEL - 1)
+                    .Select(level => new PlayerLevelStep
+                    {
+                        PlayerLevel = level,
+                        ProgressionReward = level % 2 == 0 ? Gems(5 * level) : Gold(100 * level),
+                    }),
+            ],
+        };
+
+    /// <summary>A step opens the league and the features that begin at its trophy count.</summary>
+    private static TrophyStep Step(int trophies, ProgressionRewardItemConfig reward) =>
+        new()
+        {
+            TrophyCheckPoint = trophies,
+            ProgressionReward = reward,
+            LeagueId = Ids.FirstOrDefault(id => gLeagues[id].Trophies == trophies, NO_LEAGUE),
+            Features = [.. gFeatures.Where(row => row.Trophies == trophies).Select(row => row.Feature)],
+        };
+
+    private static TrophyStep Rank(int trophies, string title)
+    {
+        var step = Step(trophies, Nothing());
+        step.RankInfo = new()
+        {
+            Title = Text(title),
+            IconAtlas = ArtPaths.RANKS,
+            IconSprite = title,
+        };
+        return step;
+    }
+
+    private static LeagueRarityDonationConfig Donations(CardRarity rarity, int request, int mostPerGiver) =>
+        new()
+        {
+            Rarity = rarity,
+            DonationRequestAmount = request,
+            MaxDonationCount = mostPerGiver,
+            SpecialDonationPeriods = [],
+        };
+
+    private static LeagueRarityDonationConfig EpicSundays()
+    {
+        var epics = Donations(EPIC, request: 0, mostPerGiver: 1);
+        epics.SpecialDonationPeriods =
+        [
+            new()
+            {
+                StartDay = DayOfWeek.Sunday,
+                EndDay = DayOfWeek.Sunday,
+                EndHour = 23,
+                DonationRequestAmount = 2,
+                SpecialPeriodName = Text("Day of Plenty"),
+            },
+        ];
+        return epics;
+    }
+}

@@ -1,0 +1,161 @@
+namespace Tessark.SampleContent;
+
+/// <summary>Puts the client's configuration together. No table is null; one that the game has no use for is empty.</summary>
+internal static class SampleConfig
+{
+    private static readonly (DeepLinkType Type, string Path, int Parameters)[] gDeepLinks =
+    [
+        (DeepLinkType.HOME_MAIN, "home/main", 0),
+        (DeepLinkType.HOME_EVENT, "home/event", 0),
+        (DeepLinkType.HOME_QUEST, "home/quest", 0),
+        (DeepLinkType.HOME_INBOX, "home/inbox", 0),
+        (DeepLinkType.HOME_STORE, "home/store", 0),
+        (DeepLinkType.HOME_DECK, "home/deck", 0),
+        (DeepLinkType.HOME_GUILD_INFO, "home/guild/info", 1),
+        (DeepLinkType.HOME_GUILD_INVITE, "home/guild/invite", 0),
+        (DeepLinkType.HOME_FRIEND_INVITE, "home/friend/invite", 0),
+    ];
+
+    private static readonly (ushort Width, ushort Height)[] gResolutions =
+    [
+        (1280, 720),
+        (1600, 900),
+        (1920, 1080),
+        (2560, 1440),
+    ];
+
+    public static ClientConfig Create(CardCatalog catalog, Dictionary<int, BattleRulesConfig> rules) =>
+        new()
+        {
+            Cards = catalog.Cards,
+            CardSkins = [.. catalog.Skins],
+            Entities = [.. catalog.Entities.Configs],
+            Potions = [.. SamplePotions.Bottled(catalog.Entities), .. catalog.Potions],
+            Keywords = [.. KeywordDesign.All.Select(keyword => keyword.Build())],
+            Tags = SampleTags.Configs(),
+            SchoolsOfMagic = [.. SchoolDesign.All.Select(school => school.Build())],
+            Emotes = [.. Enum.GetValues<SampleEmote>().Select(Emote)],
+            PremadeDecks = [],
+
+            BattleEvents = SampleBattles.Events(rules),
+            EndOfBattleScreenConfigs = [SampleBattles.ResultsScreen()],
+            MapCycleItems = [.. SampleMaps.All.Select(SampleMaps.CycleItem)],
+            MapTypes = [.. SampleMaps.All.Select(SampleMaps.TypeOf)],
+            RandomMapPools = [],
+            CameraProfiles = SampleCameras.Profiles(),
+            FriendlyBattles = [],
+
+            Chests = SampleChests.Configs(),
+            ChestHelpers = SampleChests.Helpers(),
+            Leagues = SampleLeagues.Configs(),
+            TrophyRoad = SampleLeagues.TrophyRoad(),
+            PlayerLevelUpRoad = SampleLeagues.LevelRoad(),
+            PlayerStats = PlayerStats(),
+            OmbrelPassConfigs = [SampleSeasons.Pass()],
+            DivisionSeasons = [SampleSeasons.Divisions()],
+            AccoladeConfigs = SampleSeasons.Accolades(),
+            LeaderboardRegions = [],
+            Achievements = [],
+            CheckinTracks = [],
+            ReferralRewards = [],
+            Iaps = [],
+
+            HomeRules = SampleRules.Home(catalog.Entities),
+            HomeStoreRules = SampleRules.Store(),
+            GuildRules = SampleRules.Guilds(),
+            VideoAd = SampleRules.Videos(),
+            Constants = SampleRules.Constants(),
+            HomeScreen = HomeScreen(),
+            SwitchEnv = Switches(),
+
+            EnumLocalizations = EnumTexts.Tables(),
+            ScreenTips = SampleNotices.Tips(),
+            LocalNotifications = SampleNotices.Reminders(),
+            NotificationCategories = SampleNotices.Categories(),
+            DeepLinks = [.. gDeepLinks.Select(DeepLink)],
+            Resolutions = [.. gResolutions.Select(Resolution)],
+            Music = SampleAudio.Music(),
+            Sfx = SampleAudio.Sounds(),
+
+            // All the art ships with the game.
+            Bundles = [],
+            BundlesConfig = new(),
+
+            FtueConfigs = [],
+            FtuePathConfigs = [],
+            FtueTriggerConfigs = [],
+            FtueSeasons = [],
+        };
+
+    /// <summary>What a player's level raises: the castle and its mage, then the statues.</summary>
+    private static ClientCardStat[] PlayerStats() =>
+        [
+            StatLines.Scaling(CardStat.HEALTH, Fixtures.Castle.Health),
+            StatLines.Scaling(CardStat.DAMAGE, Fixtures.Mage.Attack!.Damage),
+            StatLines.Scaling(CardStat.HEALTH, Fixtures.Statue.Health),
+            StatLines.Scaling(CardStat.DAMAGE, Fixtures.Statue.Attack!.Damage),
+        ];
+
+    private static HomeScreenConfigComponent HomeScreen() =>
+        new()
+        {
+            DuelBattleEventId = SampleBattles.DUEL,
+            PlayerStatIds = [Fixtures.CASTLE, Fixtures.STATUE],
+            PlayerStatsUIGrouping = [2, 2],
+            CardStatSpeedSlow = TroopDesign.STEADY,
+            CardStatSpeedFast = TroopDesign.STEADY,
+        };
+
+    /// <summary>Everything is on but the offer wall and referrals, which need partners and other people.</summary>
+    private static SwitchEnvComponentConfig<KestroSystemSwitchType> Switches() =>
+        new()
+        {
+            Switches =
+            [
+                .. Enum.GetValues<KestroSystemSwitchType>()
+                    .Where(type => type != KestroSystemSwitchType.NONE)
+                    .Select(type => new SystemSwitch<KestroSystemSwitchType>
+                    {
+                        Type = type,
+                        Value =
+                            type is not (KestroSystemSwitchType.OFFER_WALL or KestroSystemSwitchType.REFER_A_FRIEND),
+                    }),
+            ],
+        };
+
+    private static ClientEmoteConfig Emote(SampleEmote emote) =>
+        new()
+        {
+            Id = (int)emote,
+            NameForSorting = emote.ToString(),
+            PrefabPath = ArtPaths.Emote(emote.ToString()),
+            IsReleased = ItemReleaseStatus.NOW,
+            AvailableInStore = ItemAvailabilityStatus.NOW,
+            IsExclusive = emote == SampleEmote.CROWN,
+        };
+
+    private static ClientDeepLinkConfig DeepLink((DeepLinkType Type, string Path, int Parameters) link, int index) =>
+        new()
+        {
+            Id = index + 1,
+            Name = link.Type.ToString(),
+            DeepLinkType = link.Type,
+            DeepLinkMatcher = link.Path,
+            requiredParams = link.Parameters,
+            IsActive = true,
+            StoreString = "",
+        };
+
+    private static ResolutionConfig Resolution((ushort Width, ushort Height) size, int index) =>
+        new()
+        {
+            Id = index + 1,
+            Name = $"{size.Width}x{size.Height}",
+            Resolution = new()
+            {
+                Width = size.Width,
+                Height = size.Height,
+                Title = Text($"{size.Width} × {size.Height}"),
+            },
+        };
+}

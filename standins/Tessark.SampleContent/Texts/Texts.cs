@@ -1,0 +1,38 @@
+namespace Tessark.SampleContent;
+
+/// <summary>
+/// Lets content be written with its English texts in place. A text's id follows from its words, so it is the same in
+/// every run and in every table, and the translations are simply whatever texts the content holds.
+/// </summary>
+public static class Texts
+{
+    public static LocalizedStringConfig Text(string english) =>
+        new() { LocalizationId = IdOf(english), Value = english };
+
+    /// <summary>The translations of every text that can be reached from the root.</summary>
+    internal static LocalizationLookupConfig Gather(object root) =>
+        new()
+        {
+            ClientLocalizationTranslationConfigs =
+            [
+                .. ContentGraph
+                    .Walk(root)
+                    .OfType<LocalizedStringConfig>()
+                    .DistinctBy(text => text.Value)
+                    .Select(text => new ClientLocalizationTranslationConfig
+                    {
+                        LocalizationId = text.LocalizationId,
+                        Translation = text.Value!,
+                    }),
+            ],
+        };
+
+    /// <summary>FNV-1a, made positive and never 0, which stands for no text.</summary>
+    private static int IdOf(string text)
+    {
+        uint hash = 2166136261;
+        foreach (char letter in text)
+            hash = (hash ^ letter) * 16777619;
+        return (int)(hash % int.MaxValue) + 1;
+    }
+}
