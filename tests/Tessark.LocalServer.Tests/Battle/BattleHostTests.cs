@@ -199,8 +199,8 @@ public sealed class BattleHostTests : IsolatedTest
     [Fact]
     public void ADraftGivesEachCardThatIsPassedOverToTheOpponentAndEndsOnTime()
     {
-        mContent.DuelRules.DraftModeConfig = new() { DraftTimeMillis = 5000 };
-        var tickets = Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat()));
+        var rules = mContent.RulesOf(SampleBattles.DRAFT);
+        var tickets = Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat()) with { Rules = rules });
         var (chooser, dawdler) = (Join(tickets[0]!), Join(tickets[1]!));
         PumpUntil(() => chooser.Has<BattleServerDraftStartMessage>() && dawdler.Has<BattleServerDraftStartMessage>());
         int[] mine = chooser.Only<BattleServerDraftStartMessage>().CardChoices!;
@@ -222,7 +222,7 @@ public sealed class BattleHostTests : IsolatedTest
             theirs[3],
             theirs[5],
             theirs[7],
-            .. mContent.DuelRules.CardsInEveryDeck,
+            .. rules.CardsInEveryDeck,
         ];
         Assert.Equal(deck, chooser.Only<BattleServerDecksMessage>().Decks[..deck.Length]);
         Assert.Equal(deck, chooser.Latest.Players[0].Deck);

@@ -9,8 +9,7 @@ public sealed class BattleRuleTests : IsolatedTest
     [Fact]
     public void ACastThatBreaksARuleIsRefusedAndCostsNothing()
     {
-        int lockedCard = mContent.Collectable().First(card => card is { IsTroop: true, TechLevel: 2 }).CardType;
-        var arena = Begin([.. mContent.StartingKit.Deck[1..].Union([lockedCard])]);
+        var arena = Begin();
         var troop = arena.Slot(IsStartingTroop);
         var ground = arena.Field.Ground;
         var impassable = Enumerable
@@ -23,7 +22,7 @@ public sealed class BattleRuleTests : IsolatedTest
             ("on impassable ground", troop, ground.CentreOf(impassable)),
             ("off the map", troop, new(-5, 40)),
             ("far off the map", troop, new(Fix.MaxValue, Fix.MinValue)),
-            ("above the tech level", arena.Slot(card => card.CardType == lockedCard), arena.HomeOf(0)),
+            ("above the tech level", arena.Slot(card => card.TechLevel == 2), arena.HomeOf(0)),
             ("without the juice", arena.Slot(card => card.IsGuardian()), arena.HomeOf(0)),
             ("on an enemy building", arena.Slot(card => card.IsBuildCard), arena.StatueOf(1).Position),
         ];

@@ -80,6 +80,7 @@ public sealed class WholeBattleTests : IsolatedTest
         HashSet<string> changed = [];
         var rules = mContent.DuelRules;
         (rules.StartingTechLevel, rules.RegulationIncomeModifier, rules.OvertimeLengthSeconds) = (MAX_TECH_LEVEL, 2, 0);
+        mContent.Config.GetCardConfig(SampleCards.Thornlings.Type)!.IsCopyCard = true;
         var decks = mContent.Collectable().Select(card => (int)card.CardType).Chunk(5);
         foreach (int[] deck in decks)
         {

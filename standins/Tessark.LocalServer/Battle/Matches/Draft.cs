@@ -73,22 +73,25 @@ internal sealed class Draft
     /// <summary>The mandatory cards and others at random, lowest tech level first. Only too small a pool repeats a card.</summary>
     private IEnumerable<int> Deal(int count, Catalog catalog, RandomNumberGenerator random)
     {
-        var pool = mConfig.DraftModeCardPools is [_, ..] pools
-            ? pools.SelectMany(tier =>
-                (int[])[.. tier.MeleeCardPool ?? [], .. tier.RangedCardPool ?? [], .. tier.SpellCardPool ?? []]
-            )
-            : catalog
-                .Cards.Values.Where(card => !card.IsGuardian() && !card.IsBuildCard && !card.IsTechUp)
-                .Select(card => (int)card.CardType);
-        int[] shuffled =
-        [
-            .. (mConfig.MandatoryDraftCards ?? []).Union(
-                pool.Except(mConfig.ExcludedDraftCards ?? []).OrderBy(_ => random.Next())
-            ),
-        ];
+        var drawn = Pool().OrderBy(card => random.Next() / Math.Max(card.Weight, 1)).Select(card => card.Type);
+        int[] types = [.. (mConfig.MandatoryDraftCards ?? []).Union(drawn.Except(mConfig.ExcludedDraftCards ?? []))];
         return Enumerable
             .Range(0, count)
-            .Select(index => shuffled[index % shuffled.Length])
+            .Select(index => types[index % types.Length])
             .OrderBy(type => catalog.Cards[type].TechLevel);
     }
+
+    /// <summary>The rules have a pool for each tier; a card weighs what its tier and its kind weigh together.</summary>
+    private IEnumerable<(int Type, int Weight)> Pool() =>
+        from tier in mConfig.DraftModeCardPools.Index()
+        from kind in new[]
+        {
+            (Kind: DraftModeCardType.MELEE, Cards: tier.Item.MeleeCardPool),
+            (Kind: DraftModeCardType.RANGED, Cards: tier.Item.RangedCardPool),
+            (Kind: DraftModeCardType.SPELL, Cards: tier.Item.SpellCardPool),
+        }
+        let tierWeight = Array.Find(mConfig.DraftModeTierWeights, entry => (int)entry.CardTier == tier.Index)
+        let kindWeight = Array.Find(mConfig.DraftModeTypeWeights, entry => entry.CardType == kind.Kind)
+        from type in kind.Cards
+        select (type, (tierWeight?.Weight ?? 1) * (kindWeight?.Weight ?? 1));
 }

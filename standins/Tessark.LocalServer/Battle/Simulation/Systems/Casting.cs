@@ -10,6 +10,8 @@ internal sealed class Casting(Battlefield battle, Placement placement, Spawning 
     // Leaves room for the projectiles and offspring of what is on the field already.
     private const int ENTITY_LIMIT_FOR_CASTS = Battlefield.MAX_ENTITIES * 3 / 4;
 
+    private const int GUARDIAN_GOLD_VALUE = 5;
+
     private readonly List<Arrival> mArrivals = [];
 
     public void Attempt(Cast cast)
@@ -142,7 +144,7 @@ internal sealed class Casting(Battlefield battle, Placement placement, Spawning 
     private void Summon(Combatant player, CardSlot slot, FixVec2 position, int cost)
     {
         var spawns = slot.Spawns(slot.Config.HasCharges ? slot.Charges : cost);
-        int worth = slot.Config.IsGuardian() ? player.Tech.GoldCap : cost;
+        int worth = slot.Config.IsGuardian() ? GUARDIAN_GOLD_VALUE : cost;
         foreach (var spawn in spawns)
         {
             var spot = position + new FixVec2(spawn.OffsetX, spawn.OffsetY);

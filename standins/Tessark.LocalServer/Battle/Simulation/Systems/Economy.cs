@@ -3,6 +3,8 @@ namespace Tessark.LocalServer;
 /// <summary>What the passing of time gives a player: gold, juice, cards that are ready again, and tech levels.</summary>
 internal sealed class Economy(Battlefield battle, Spawning spawning)
 {
+    private static readonly Fix gJuicePerSecond = Fix.Ratio(1, 10);
+
     public void Step(Combatant player)
     {
         foreach (var slot in player.Hand)
@@ -36,7 +38,8 @@ internal sealed class Economy(Battlefield battle, Spawning spawning)
         player.GoldRate = income * (isOvertime ? rules.OvertimeIncomeModifier : rules.RegulationIncomeModifier).OrOne();
         player.JuiceRate =
             player.JuiceCap > 0
-                ? (isOvertime ? rules.OvertimeJuiceModifier : rules.RegulationJuiceIncomeModifier).OrOne()
+                ? gJuicePerSecond
+                    * (isOvertime ? rules.OvertimeJuiceModifier : rules.RegulationJuiceIncomeModifier).OrOne()
                 : 0;
     }
 

@@ -79,9 +79,15 @@ internal sealed class Works(Battlefield battle, Spawning spawning, Harm harm)
 
         if (entity.Type.DecayTimeMillis > 0)
             harm.Wither(entity, entity.MaxHealth * Fix.Ratio(1000, entity.Type.DecayTimeMillis) + Fix.One);
+        if (entity.Type.OccupiesPlatform && IsCutOff(entity))
+            harm.Wither(entity, entity.MaxHealth * battle.Rules.BuildingTerritoryDamagePercentPerSecond);
         if (entity.Health > 0 && entity.Health < entity.MaxHealth)
             Harm.Heal(entity, entity.Perks.For(entity.Type, EntityBuffType.REGEN_HEALTH).Of(entity.MaxHealth), entity);
     }
+
+    private bool IsCutOff(BattleEntity building) =>
+        !battle.Rules.NoTerritory
+        && !battle.Territory.IsHeld(building.Team, battle.Ground.IndexOf(battle.Ground.CellOf(building.Position)));
 
     private FixVec2 DoorOf(BattleEntity building)
     {
