@@ -50,7 +50,11 @@ internal static class SampleConfig
             Leagues = SampleLeagues.Configs(),
             TrophyRoad = SampleLeagues.TrophyRoad(),
             PlayerLevelUpRoad = SampleLeagues.LevelRoad(),
-            PlayerStats = PlayerStats(),
+            PlayerStats =
+            [
+                .. DefenceStats(Fixtures.Castle, Fixtures.Mage.Attack!),
+                .. DefenceStats(Fixtures.Statue, Fixtures.Statue.Attack!),
+            ],
             OmbrelPassConfigs = [SampleSeasons.Pass()],
             DivisionSeasons = [SampleSeasons.Divisions()],
             AccoladeConfigs = SampleSeasons.Accolades(),
@@ -87,14 +91,13 @@ internal static class SampleConfig
             FtueSeasons = [],
         };
 
-    /// <summary>What a player's level raises: the castle and its mage, then the statues.</summary>
-    private static ClientCardStat[] PlayerStats() =>
-        [
-            StatLines.Scaling(CardStat.HEALTH, Fixtures.Castle.Health),
-            StatLines.Scaling(CardStat.DAMAGE, Fixtures.Mage.Attack!.Damage),
-            StatLines.Scaling(CardStat.HEALTH, Fixtures.Statue.Health),
-            StatLines.Scaling(CardStat.DAMAGE, Fixtures.Statue.Attack!.Damage),
-        ];
+    /// <summary>What a player's level raises in one of their defences. The first line carries the group's title.</summary>
+    private static ClientCardStat[] DefenceStats(BuildingDesign building, Attack attack)
+    {
+        var health = StatLines.Scaling(CardStat.HEALTH, building.Health);
+        health.ValueStrings = [Text(building.Name)];
+        return [health, StatLines.Scaling(CardStat.DAMAGE, attack.Damage)];
+    }
 
     private static HomeScreenConfigComponent HomeScreen() =>
         new()

@@ -2,26 +2,162 @@ namespace Tessark.SampleContent.Tests;
 
 public sealed class GameContentTests : IsolatedTest
 {
+    private readonly GameContent mContent = GameContent.Create();
+
+    private ClientConfig Config => mContent.Config;
+
+    [Fact]
+    public void NoIdDanglesOrIsUsedTwice() => Assert.Empty(new ContentLint(mContent).Faults());
+
+    [Fact]
+    public void TheLintNoticesWhatIsRemovedOrRepeated()
+    {
+        int arrow = ShotDesign.Arrow.FixedType!.Value;
+        Config.Entities = [.. Config.Entities.Where(entity => entity.EntityType != arrow)];
+        Config.Chests = [.. Config.Chests, Config.Chests[0]];
+        Config.TrophyRoad.Steps[1].ProgressionReward = Prizes.Skin(SampleCards.Skybolt);
+        mContent.Maps.Remove(SampleMaps.Frostspire.Id);
+
+        string[] expected =
+        [
+            $"CHEST {SampleChests.WOODEN} is declared twice",
+            $"ClientEntityConfig refers to ENTITY {arrow}, which does not exist",
+            $"MapCycleItemComponentConfig refers to MAP {SampleMaps.Frostspire.Id}, which does not exist",
+            $"ProgressionRewardItemConfig refers to SKIN {SampleCards.Skybolt.Type}, which does not exist",
+        ];
+        Assert.Equal(expected, new ContentLint(mContent).Faults().Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void NoTableOfTheConfigurationIsMissing() =>
+        Assert.Empty(
+            typeof(ClientConfig).GetFields().Where(field => field.GetValue(Config) is null).Select(field => field.Name)
+        );
+
     [Fact]
     public void TheConfigurationAndTextsFitInOneHomeMessageEvenUncompressed()
     {
-        var content = GameContent.Create();
-
-        int size = Bytes(content.Config).Length + Bytes(content.Localization).Length;
+        int size =
+            SyncableUtils.GetByteArrayForMessage(Config).Length
+            + SyncableUtils.GetByteArrayForMessage(mContent.Localization).Length;
 
         Assert.InRange(size, 1, HomeSharedConstants.HOME_SERVER_MAX_SEND_MESSAGE_SIZE);
     }
 
     [Fact]
-    public void ChangingOneCopyLeavesTheNextAsItWas()
+    public void TwoCopiesShareNoRecordThatATestMightChange()
     {
-        var first = GameContent.Create();
-        var untouched = ContentGraph.Walk(first).ToHashSet(ReferenceEqualityComparer.Instance);
+        var mine = ContentGraph.Walk(mContent).ToHashSet(ReferenceEqualityComparer.Instance);
 
-        var shared = ContentGraph.Walk(GameContent.Create()).Where(untouched.Contains);
-
-        Assert.DoesNotContain(shared, node => node is ISyncable);
+        Assert.DoesNotContain(
+            ContentGraph.Walk(GameContent.Create()),
+            node => node is ISyncable && mine.Contains(node)
+        );
     }
 
-    private static byte[] Bytes(ISyncable record) => SyncableUtils.GetByteArrayForMessage(record);
+    [Fact]
+    public void EveryReadyMadeDeckIsLegalAndCanBeFoundByItsLeague()
+    {
+        foreach (var player in mContent.Opponents.Append(new("A newcomer", 0, mContent.StartingKit.Deck)))
+        {
+            var cards = player.Deck.Distinct().Select(type => Config.GetCardConfig(type)!).ToList();
+
+            Assert.Equal(HomeSharedConstants.FULL_DECK_SIZE, cards.Count);
+            Assert.Same(cards[^1], Assert.Single(cards, card => card.IsGuardian()));
+            Assert.Empty(player.Deck.Except(mContent.CardPools[player.League]));
+            Assert.True(
+                cards.Count(card => card is { TechLevel: 1, IsTroop: true }) >= 4,
+                $"{player.Name} opens too weakly"
+            );
+        }
+    }
+
+    [Fact]
+    public void EveryCardCanBePaidForAtItsTechLevelAndRaisedToTheTop()
+    {
+        foreach (var design in SampleCards.All)
+        {
+            var card = Config.GetCardConfig(design.Type)!;
+            var rarity = Config.HomeRules.GetRarityConfig(card.Rarity)!;
+
+            Assert.InRange(card.CardType, 1, 199);
+            Assert.InRange(card.Cost, 0, mContent.DuelRules.TechLevelStats[card.TechLevel - 1].GoldCap);
+            for (int level = rarity.StartingLevel; level < Config.HomeRules.MaxUnbuffedCardLevel; level++)
+            {
+                Assert.True(rarity.GetRequiredCardAmountToLevel(level) > 0);
+                Assert.True(rarity.GetXpUpgradeAmount(level) > 0);
+                Assert.NotEmpty(rarity.GetRequiredCurrencyAmountToLevel(level));
+            }
+        }
+    }
+
+    [Fact]
+    public void TwoDifferentEntitiesNeverShareAKey()
+    {
+        var designs = ContentGraph.Walk(new object[] { SampleCards.All, Fixtures.All }).OfType<EntityDesign>();
+
+        Assert.Distinct(designs.Select(design => design.Key));
+    }
+
+    [Fact]
+    public void EveryRollCanBeFilledFromItsPoolInEveryLeague()
+    {
+        var draws =
+            from chest in Config.Chests
+            from league in Config.Leagues
+            from roll in chest.GetLeagueConfig(league.Id)!.Rolls
+            from result in roll.Results
+            from item in result.Items
+            where item.ItemType is RollResultType.RANDOMCARDS or RollResultType.RANDOM_ESSENCE
+            let pool = mContent.CardPools[result.CardPools[0].CardPools![0]]
+            select (item, Choices: pool.Count(type => Config.GetCardConfig(type)!.Rarity == item.Rarity));
+
+        Assert.All(draws, draw => Assert.InRange(draw.item.MaxTypes, 1, Math.Min(draw.Choices, draw.item.MinAmount)));
+    }
+
+    [Fact]
+    public void EveryCardSkinAndEmoteCanBeWon()
+    {
+        var nodes = ContentGraph.Walk(mContent).ToList();
+        var prizes = nodes.OfType<ProgressionRewardItemConfig>().ToLookup(prize => prize.RewardType);
+        var rolled = nodes
+            .OfType<RollResultItem>()
+            .Where(item => item.ItemType == RollResultType.RANDOMCARDS)
+            .Select(item => item.Rarity)
+            .ToHashSet();
+
+        var unrolled = SampleCards.All.Where(card => !rolled.Contains(card.Rarity)).Select(card => card.Type);
+        Assert.Empty(unrolled.Except(prizes[ProgressionRewardType.CARD].Select(prize => prize.CardId)));
+        Assert.Empty(
+            Config
+                .CardSkins.Select(skin => skin.Id)
+                .Except(prizes[ProgressionRewardType.CARD_SKIN].Select(prize => prize.SkinId))
+        );
+        Assert.Empty(
+            Config
+                .Emotes.Select(emote => emote.Id)
+                .Except(mContent.StartingKit.Emotes)
+                .Except(prizes[ProgressionRewardType.EMOTE].Select(prize => prize.EmoteId))
+        );
+    }
+
+    [Fact]
+    public void TheTrophyRoadRisesAndOpensEveryLeagueAndDescribedFeature()
+    {
+        var road = Config.TrophyRoad;
+        TrophyStep[] steps = [.. road.Steps, .. road.Repeatables];
+
+        Assert.All(
+            steps.Zip(steps.Skip(1)),
+            pair => Assert.True(pair.First.TrophyCheckPoint < pair.Second.TrophyCheckPoint)
+        );
+        Assert.Equal(
+            Config.Leagues.Select(league => (league.Id, league.RequiredMedalCount)),
+            steps.Where(step => step.LeagueId >= 0).Select(step => (step.LeagueId, step.TrophyCheckPoint))
+        );
+        Assert.Equal(
+            road.FeatureInfo.Select(info => info.Feature).Order(),
+            steps.SelectMany(step => step.Features).Order()
+        );
+    }
 }

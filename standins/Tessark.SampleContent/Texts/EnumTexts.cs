@@ -15,7 +15,7 @@ public static class EnumTexts
 
     /// <summary>The texts of each enumeration, by member name.</summary>
     internal static IReadOnlyDictionary<Type, Dictionary<string, string>> Files { get; } =
-        typeof(LocalizedEnumAttribute)
+        typeof(ClientConfig)
             .Assembly.GetTypes()
             .Where(type => type.IsEnum && type.IsDefined(typeof(LocalizedEnumAttribute)))
             .ToDictionary(type => type, type => Parse(Read(type.Name)));
