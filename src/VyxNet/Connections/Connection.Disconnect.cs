@@ -7,7 +7,8 @@ internal sealed partial class Connection
 {
     public const int NICE_DISCONNECT_FORCE_TIMEOUT_TIME_IN_MS = 5000;
 
-    private readonly ConcurrentQueue<DeferredDisconnectInfo> mDeferredDisconnectInfoQueue = new();
+    // Made on first use: hardly any connection needs one, and every pump looks at it.
+    private ConcurrentQueue<DeferredDisconnectInfo>? mDeferredDisconnectInfoQueue;
     private long mDisconnectingTimestampInMS;
     private long mFutureDisconnectTimestampInMS;
 
@@ -66,7 +67,9 @@ internal sealed partial class Connection
 
     /// <summary>Asks the pump to disconnect. Any thread may call it; each pump carries out one request.</summary>
     public void DeferredDisconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData) =>
-        mDeferredDisconnectInfoQueue.Enqueue(new(mode, code, reason, pageBodyData));
+        LazyInitializer
+            .EnsureInitialized(ref mDeferredDisconnectInfoQueue)
+            .Enqueue(new(mode, code, reason, pageBodyData));
 
     private void FailSanityCheck(string reason) =>
         Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, reason, null);
@@ -128,7 +131,7 @@ internal sealed partial class Connection
 
     private void PumpDeferredDisconnect()
     {
-        if (mDeferredDisconnectInfoQueue.TryDequeue(out var request))
+        if (Volatile.Read(ref mDeferredDisconnectInfoQueue) is { } requests && requests.TryDequeue(out var request))
             Disconnect(request.Mode, request.Code, request.Reason, request.PageBodyData);
     }
 

@@ -69,7 +69,11 @@ internal sealed partial class Connection
         MetricNode.TransportType = transport.TransportType;
         UpdateMetricNodeFormats();
         ConnectionStats.ResetDataValues();
+
+        // A near server can answer within the frame in which the attempt began. The owner still hears of the attempt.
+        var connectingEvents = NetworkEventManagement.GetUndeliveredConnectingEvents();
         ResetInternalManagementSystems();
+        Array.ForEach(connectingEvents, NetworkEventManagement.Add);
 
         // A quit flag left by the last peer would give this link a time-out of 0 ms.
         PauseFocusQuitInfoRemote.ResetValues();

@@ -217,22 +217,26 @@ internal sealed partial class Connection
     /// <summary>Hands each due message to the transport, one frame to a send.</summary>
     private void PumpOutgoingMessages()
     {
-        while (
-            IsConnected && mOutgoingMessageManagement.TryFetchNextOutgoingMessageToSend(out var envelope, out var frame)
-        )
+        ITransportConnection? held = null;
+        try
         {
-            if (!OfferToAutomation(ref envelope, ref frame))
-                continue;
-            if (!CanFrame(envelope))
-                return;
-            RecordSentFrame(envelope, frame);
-            TransportConnection?.SendMessage(
-                envelope.Name,
-                frame.Array,
-                frame.Offset,
-                frame.Count,
-                envelope.Reliability
-            );
+            while (
+                IsConnected
+                && mOutgoingMessageManagement.TryFetchNextOutgoingMessageToSend(out var envelope, out var frame)
+            )
+            {
+                if (!OfferToAutomation(ref envelope, ref frame))
+                    continue;
+                if (!CanFrame(envelope))
+                    return;
+                RecordSentFrame(envelope, frame);
+                (held = TransportConnection)?.HoldSends(true);
+                held?.SendMessage(envelope.Name, frame.Array, frame.Offset, frame.Count, envelope.Reliability);
+            }
+        }
+        finally
+        {
+            held?.HoldSends(false);
         }
     }
 

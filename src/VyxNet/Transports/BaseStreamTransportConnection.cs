@@ -5,14 +5,14 @@ using System.Net.Sockets;
 namespace VyxNet;
 
 /// <summary>
-/// What TCP and WebSocket connections share: a send queue from which one message at a time is written, in order, and
+/// What TCP and WebSocket connections share: a send queue that is written in order, one write at a time, and
 /// the bound on what a peer may make them buffer.
 /// </summary>
 internal abstract class BaseStreamTransportConnection : BaseTransportConnection
 {
     // Replaced whenever the socket is, so that a write which ends late can tell that it belongs to an old stream.
-    private Queue<SendMessageEntry> mSendMessageEntryList = [];
-    private bool mSendMessageEntryInFlight;
+    private SendQueue mSendQueue = new();
+    private bool mSendsAreHeld;
 
     protected BaseStreamTransportConnection(
         TransportTraits traits,
@@ -29,8 +29,11 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     protected static string AnyAddressString =>
         $"{(Socket.OSSupportsIPv6 && !Socket.OSSupportsIPv4 ? IPAddress.IPv6Any : IPAddress.Any)}";
 
-    /// <summary>Room left in front of each queued message, for <see cref="WriteAsync"/> to fill.</summary>
+    /// <summary>The bytes that the transport puts in front of each message, which count in its metrics.</summary>
     protected virtual int PrefixSize => 0;
+
+    /// <summary>Waiting messages share one write while together they stay below this size; 0 keeps each on its own.</summary>
+    protected virtual int SharedWriteSize => 0;
 
     /// <summary>Read at each operation. When false, the owner's thread does the work and may block in it.</summary>
     protected bool UseAsync => mSocketSettings.UseAsyncIfAvailable;
@@ -49,9 +52,17 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
                 return false;
 
             AddSendMessageEntry(debugMessageName, numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes));
-            if (!mSendMessageEntryInFlight)
-                _ = PumpSend(mSendMessageEntryList);
+            PumpSend();
             return true;
+        }
+    }
+
+    public sealed override void HoldSends(bool hold)
+    {
+        lock (mLockObject)
+        {
+            mSendsAreHeld = hold;
+            PumpSend();
         }
     }
 
@@ -65,13 +76,13 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
                 + $"Max allowed = {limit} + {FrameHeader.SIZE}";
     }
 
-    /// <summary>Starts writing a whole entry. Called under the lock; a failure is an exception.</summary>
-    protected abstract ValueTask WriteAsync(SendMessageEntry entry);
+    /// <summary>Starts writing these messages, whole. Called under the lock; a failure is an exception.</summary>
+    protected abstract ValueTask WriteAsync(List<SendMessageEntry> entries);
 
     /// <summary>Must end the link: what follows a lost message would be out of step. Called under the lock.</summary>
     protected abstract void OnSendFailed(Exception exception);
 
-    protected void ClearSendMessageEntryList() => (mSendMessageEntryList, mSendMessageEntryInFlight) = ([], false);
+    protected void ClearSendMessageEntryList() => mSendQueue = new();
 
     /// <summary>A negative wait never ends.</summary>
     protected bool HasWaited(int waitInMS, long extraInMS = 0) =>
@@ -79,58 +90,83 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
 
     private void AddSendMessageEntry(string? name, ReadOnlySpan<byte> message)
     {
-        int size = PrefixSize + message.Length;
-        var bytes = new ArraySegment<byte>(ArrayPool<byte>.Shared.Rent(size), 0, size);
-        message.CopyTo(bytes.AsSpan(PrefixSize));
-        mSendMessageEntryList.Enqueue(new(CoreTime.GetRealTimeMS(), name ?? TransportEvent.UNNAMED_MESSAGE, bytes));
+        var bytes = new ArraySegment<byte>(ArrayPool<byte>.Shared.Rent(message.Length), 0, message.Length);
+        message.CopyTo(bytes);
+        mSendQueue.Waiting.Enqueue(new(CoreTime.GetRealTimeMS(), name ?? TransportEvent.UNNAMED_MESSAGE, bytes));
     }
 
-    /// <summary>Empties the queue: on the caller's thread for as long as writes end at once, then in the background.</summary>
-    private async Task PumpSend(Queue<SendMessageEntry> queue)
+    private void PumpSend()
+    {
+        if (!mSendsAreHeld && mSendQueue.InFlight.Count == 0)
+            _ = DrainAsync(mSendQueue);
+    }
+
+    /// <summary>Runs on the caller's thread for as long as writes end at once, and from then on in the background.</summary>
+    private async Task DrainAsync(SendQueue queue)
     {
         try
         {
-            long started = CoreTime.GetRealTimeMS();
-            while (StartNextWrite(queue, out var entry) is { } write)
-            {
+            while (StartNextWrite(queue) is { } write)
                 await write.ConfigureAwait(false);
-                RecordTimeSince(
-                    started,
-                    MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET,
-                    entry.DebugMessageName,
-                    entry.Bytes.Count
-                );
-                ArrayPool<byte>.Shared.Return(entry.Bytes.Array!);
-                started = CoreTime.GetRealTimeMS();
-            }
         }
         catch (Exception exception)
         {
             lock (mLockObject)
             {
-                if (queue == mSendMessageEntryList && IsConnected)
+                if (queue == mSendQueue && IsConnected)
                     OnSendFailed(exception);
             }
         }
     }
 
-    private ValueTask? StartNextWrite(Queue<SendMessageEntry> queue, out SendMessageEntry entry)
+    private ValueTask? StartNextWrite(SendQueue queue)
     {
         lock (mLockObject)
         {
-            entry = default;
-            if (queue != mSendMessageEntryList)
+            if (queue != mSendQueue)
                 return null;
 
-            mSendMessageEntryInFlight = IsConnected && queue.TryDequeue(out entry);
-            return mSendMessageEntryInFlight ? WriteAsync(entry) : null;
+            FinishWrite(queue);
+            return IsConnected && queue.FetchNextWrite(SharedWriteSize) ? WriteAsync(queue.InFlight) : null;
         }
     }
 
-    /// <summary>A message behind its prefix, in a pooled array.</summary>
+    private void FinishWrite(SendQueue queue)
+    {
+        foreach (var (_, name, bytes) in queue.InFlight)
+        {
+            RecordTimeSince(
+                queue.TimeStampWriteStarted,
+                MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET,
+                name,
+                PrefixSize + bytes.Count
+            );
+            ArrayPool<byte>.Shared.Return(bytes.Array!);
+        }
+        queue.InFlight.Clear();
+    }
+
+    /// <summary>A copy of a message, in a pooled array.</summary>
     protected readonly record struct SendMessageEntry(
         long TimeStampQueued,
         string DebugMessageName,
         ArraySegment<byte> Bytes
     );
+
+    private sealed class SendQueue
+    {
+        public Queue<SendMessageEntry> Waiting { get; } = [];
+        public List<SendMessageEntry> InFlight { get; } = [];
+        public long TimeStampWriteStarted { get; private set; }
+
+        /// <summary>Puts the oldest message in flight, with those behind it that fit. False if none is waiting.</summary>
+        public bool FetchNextWrite(int sharedWriteSize)
+        {
+            long size = 0;
+            while (Waiting.TryPeek(out var next) && ((size += next.Bytes.Count) < sharedWriteSize || InFlight is []))
+                InFlight.Add(Waiting.Dequeue());
+            TimeStampWriteStarted = CoreTime.GetRealTimeMS();
+            return InFlight.Count > 0;
+        }
+    }
 }

@@ -165,6 +165,8 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
         }
     }
 
+    public virtual void HoldSends(bool hold) { }
+
     public virtual void OnApplicationPause(bool pause) { }
 
     public virtual void OnApplicationFocus(bool focus) { }

@@ -67,6 +67,9 @@ internal interface ITransportConnection : IDisposable
         int numBytes,
         MessageReliability messageReliability
     );
+
+    /// <summary>While held, a transport may keep messages back, so as to write them together when it is released.</summary>
+    void HoldSends(bool hold);
     void Pump();
     void ProcessEvents();
     void OnApplicationPause(bool pause);

@@ -27,6 +27,19 @@ internal sealed partial class Connection
             mPendingEvents.Clear();
         }
 
+        /// <summary>The reports of connect attempts that the owner has not been given yet.</summary>
+        public NetworkEvent[] GetUndeliveredConnectingEvents() =>
+            [
+                .. mMainEvents.Where(queued =>
+                    queued.NetworkEventType
+                        is >= NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED
+                            and <= NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE
+                ),
+            ];
+
+        public void Add(NetworkEvent networkEvent) =>
+            mMainEvents.Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
+
         public void AddNetworkEvent(long timestamp, NetworkEventType type) => Add(new(timestamp, type));
 
         public void AddNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
@@ -85,9 +98,6 @@ internal sealed partial class Connection
                 mMainEvents.Enqueue(pending);
             }
         }
-
-        private void Add(NetworkEvent networkEvent) =>
-            mMainEvents.Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
 
         // Ids are odd on a client and even on a server.
         private int GetNextNetworkEventId()

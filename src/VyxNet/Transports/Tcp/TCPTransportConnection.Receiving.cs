@@ -37,11 +37,14 @@ internal sealed partial class TCPTransportConnection
         );
     }
 
-    /// <summary>The array is a new one, since a read on an abandoned socket may still hold the old.</summary>
+    /// <summary>
+    /// The array is a new one, since a read on an abandoned socket may still hold the old. It is pinned to keep it out
+    /// from between the small objects that every pump visits.
+    /// </summary>
     private void InitReceiveBuffer()
     {
         mReceiveBuffer.Clear();
-        mReceiveBufferByteArray = new byte[RECEIVE_BUFFER_SIZE];
+        mReceiveBufferByteArray = GC.AllocateUninitializedArray<byte>(RECEIVE_BUFFER_SIZE, pinned: true);
         (mReceiveDataEntryInFlight, mInspectReceivedDataStartTimeStamp) = (false, 0);
     }
 

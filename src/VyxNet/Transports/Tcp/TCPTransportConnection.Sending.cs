@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Net.Sockets;
 using static VyxCore.Logger;
@@ -10,23 +11,17 @@ internal sealed partial class TCPTransportConnection
     private const int LENGTH_SIZE = sizeof(int);
 
     protected override int PrefixSize => LENGTH_SIZE;
+    protected override int SharedWriteSize => RECEIVE_BUFFER_SIZE;
 
-    protected override async ValueTask WriteAsync(SendMessageEntry entry)
+    protected override async ValueTask WriteAsync(List<SendMessageEntry> entries)
     {
-        var (socket, frame) = (mRawTcpSocket!, entry.Bytes);
-        BinaryPrimitives.WriteInt32BigEndian(frame, frame.Count - LENGTH_SIZE);
-        RecordSentMessage(frame.Count);
-        RecordTimeSince(
-            entry.TimeStampQueued,
-            MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE,
-            entry.DebugMessageName,
-            frame.Count
-        );
+        var (socket, frames) = (mRawTcpSocket!, EncodeFrames(entries));
 
-        // A polled socket that does not block may take only a part of the frame; the rest follows in the background.
-        int sent = UseAsync ? 0 : WriteNow(socket, frame);
-        while (sent < frame.Count)
-            sent += await socket.SendAsync(frame.AsMemory(sent)).ConfigureAwait(false);
+        // A polled socket that does not block may take only a part; the rest follows in the background.
+        int sent = UseAsync ? 0 : WriteNow(socket, frames);
+        while (sent < frames.Count)
+            sent += await socket.SendAsync(frames.AsMemory(sent)).ConfigureAwait(false);
+        ArrayPool<byte>.Shared.Return(frames.Array!);
     }
 
     protected override void OnSendFailed(Exception exception)
@@ -41,9 +36,26 @@ internal sealed partial class TCPTransportConnection
         HandleBrokenStream(error);
     }
 
-    private static int WriteNow(Socket socket, ReadOnlySpan<byte> frame)
+    /// <summary>Lays the messages out one behind the other in a pooled array, and counts them as sent.</summary>
+    private ArraySegment<byte> EncodeFrames(List<SendMessageEntry> entries)
     {
-        int sent = socket.Send(frame, SocketFlags.None, out var error);
+        byte[] array = ArrayPool<byte>.Shared.Rent(entries.Sum(entry => LENGTH_SIZE + entry.Bytes.Count));
+        int size = 0;
+        foreach (var (timeStampQueued, name, message) in entries)
+        {
+            int frameSize = LENGTH_SIZE + message.Count;
+            BinaryPrimitives.WriteInt32BigEndian(array.AsSpan(size), message.Count);
+            message.CopyTo(array, size + LENGTH_SIZE);
+            size += frameSize;
+            RecordSentMessage(frameSize);
+            RecordTimeSince(timeStampQueued, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, frameSize);
+        }
+        return new(array, 0, size);
+    }
+
+    private static int WriteNow(Socket socket, ReadOnlySpan<byte> frames)
+    {
+        int sent = socket.Send(frames, SocketFlags.None, out var error);
         return error is SocketError.Success or SocketError.WouldBlock ? sent : throw new SocketException((int)error);
     }
 }

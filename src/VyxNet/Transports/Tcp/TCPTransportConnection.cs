@@ -49,7 +49,8 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
 
     protected override void PumpSocket()
     {
-        PumpConnecting();
+        if (!IsConnected)
+            PumpConnecting();
         PumpReceive();
     }
 

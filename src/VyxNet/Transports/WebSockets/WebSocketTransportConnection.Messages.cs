@@ -18,9 +18,9 @@ internal sealed partial class WebSocketTransportConnection
         );
     }
 
-    protected override ValueTask WriteAsync(SendMessageEntry entry)
+    protected override ValueTask WriteAsync(List<SendMessageEntry> entries)
     {
-        var sending = mWebSocket!.SendAsync(entry.Bytes);
+        var sending = mWebSocket!.SendAsync(entries.Single().Bytes);
         if (UseAsync || sending.IsCompleted)
             return sending;
 

@@ -74,7 +74,8 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     protected override void PumpSocket()
     {
         PumpReceive();
-        PumpConnecting();
+        if (!IsConnected)
+            PumpConnecting();
     }
 
     protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo) =>

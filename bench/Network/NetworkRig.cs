@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Tessark.Benchmarks;
+
+/// <summary>A server on loopback that counts the messages it handles, and the clients connected to it.</summary>
+internal sealed class NetworkRig : IDisposable
+{
+    private readonly ProtocolSettings mProtocol = new() { Name = "Benchmark" };
+    private readonly ClientConnectionSettings mConnect = new();
+    private readonly List<IClient> mClients = [];
+    private readonly SharedConnectionSettings mShared = new()
+    {
+        ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
+        ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
+        ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
+        ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
+    };
+    private int mMessagesHandled;
+
+    public NetworkRig(TransportType transport, int clients)
+    {
+        ushort port = FindFreePort();
+        var listen = new ServerSettings();
+        listen.BindTarget.Set("Benchmark", transport, "127.0.0.1", port, secure: false, "");
+        mConnect.ConnectTargetList.Add("Benchmark", transport, "127.0.0.1", port, secure: false, "");
+        mProtocol.MessageMappingTable.Register<CargoMessage>((_, _) => Interlocked.Increment(ref mMessagesHandled));
+        Server = VyxNet.Factory.CreateServer(mProtocol, listen, new ServerConnectionSettings(), mShared);
+        if (!Server.StartListening())
+            throw new InvalidOperationException($"Cannot listen on port {port}.");
+        Connect(clients);
+    }
+
+    public IServer Server { get; }
+    public IClient Client => mClients[0];
+
+    /// <summary>May be read while another thread pumps the server.</summary>
+    public int MessagesHandled => Volatile.Read(ref mMessagesHandled);
+
+    public void PumpServer()
+    {
+        Server.Pump();
+        Server.ProcessEvents();
+    }
+
+    public void PumpClients()
+    {
+        foreach (var client in mClients)
+        {
+            client.Pump();
+            client.ProcessEvents();
+        }
+    }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        mClients.ForEach(client => client.Dispose());
+    }
+
+    private static ushort FindFreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return (ushort)((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    private void Connect(int clients)
+    {
+        var failure = ConnectFailureCode.NONE;
+        while (mClients.Count < clients)
+        {
+            mClients.Add(VyxNet.Factory.CreateClient(mProtocol, new ClientSettings(), mConnect, mShared));
+            mClients[^1].StartConnecting(ref failure);
+        }
+
+        for (var waited = Stopwatch.StartNew(); !mClients.TrueForAll(client => client.IsValidated); PumpServer())
+        {
+            if (waited.Elapsed.TotalSeconds > 30)
+                throw new TimeoutException($"Not all of {clients} clients were validated.");
+            PumpClients();
+        }
+    }
+}
+
+/// <summary>A message whose payload is 64 bytes.</summary>
+internal sealed class CargoMessage : IMessage, ISyncable
+{
+    public const int SIZE = 64;
+
+    private long mWord;
+
+    public string Name => nameof(CargoMessage);
+    public uint Id => 1;
+    public MessageSendRole MessageSendRoles => MessageSendRole.CLIENT_ORIGINATED;
+    public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+    public List<string> GetDetailedMsgInfoList() => [];
+
+    public void Sync(ISerializer serializer)
+    {
+        for (int written = 0; written < SIZE; written += sizeof(long))
+            serializer.Sync(ref mWord, "Word");
+    }
+}

@@ -1,0 +1,157 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Tessark.Benchmarks;
+
+/// <summary>
+/// Small messages one way over loopback TCP, from <c>SendMessage</c> to the server's handler, beside a bare socket; and
+/// how the cost of a server's frame grows with its idle connections. In both runs the receiver has a thread of its own.
+/// </summary>
+public sealed class TcpBenchmark : IBenchmark
+{
+    private const int ROUNDS = 9;
+    private const int MESSAGES_PER_ROUND = 200_000;
+    private const int MESSAGES_PER_FRAME = 100;
+
+    // The library has no flow control, so the sender holds back when it is this far ahead.
+    private const int MAX_UNHANDLED = 2000;
+
+    public string Name => "tcp";
+
+    public IEnumerable<Comparison> Run()
+    {
+        var state = Logger.RememberLoggerState();
+        Logger.DisableGlobalLogLevel(LogLevel.ALL);
+        Comparison[] rows = [.. CompareThroughput(), CompareIdleCost()];
+        Logger.RestoreLoggerState(state);
+        return rows;
+    }
+
+    private static Comparison[] CompareThroughput()
+    {
+        using var rig = new NetworkRig(TransportType.TCP, clients: 1);
+
+        // In turns, so that a busy spell of the machine falls on both. The first round only warms up.
+        var rounds = Enumerable.Range(0, 1 + ROUNDS).Select(_ => (Ours: Send(rig), Bare: SendBare())).ToArray()[1..];
+        double ours = Median(rounds.Select(round => round.Ours.MessagesPerSecond));
+        double bare = Median(rounds.Select(round => round.Bare.MessagesPerSecond));
+        var (first, last) = (rounds[0].Ours.BytesPerMessage, rounds[^1].Ours.BytesPerMessage);
+        return
+        [
+            Comparison.AtLeast(0.5, "tcp: 64-byte messages / bare socket", ours, bare, "msg/s"),
+            Comparison.AtMost(1.05, "tcp: allocated a message, last / first round", last, first, "B"),
+        ];
+    }
+
+    private static Round Send(NetworkRig rig)
+    {
+        var message = new CargoMessage();
+        var (sent, goal) = (rig.MessagesHandled, rig.MessagesHandled + MESSAGES_PER_ROUND);
+        return Time(SendAll, HandleAll);
+
+        void SendAll()
+        {
+            while (rig.MessagesHandled < goal)
+            {
+                int count = sent - rig.MessagesHandled < MAX_UNHANDLED ? Math.Min(MESSAGES_PER_FRAME, goal - sent) : 0;
+                for (sent += count; count > 0; count--)
+                    rig.Client.SendMessage(message);
+                rig.PumpClients();
+            }
+        }
+
+        void HandleAll()
+        {
+            while (rig.MessagesHandled < goal)
+            {
+                rig.PumpServer();
+                Thread.Sleep(1);
+            }
+        }
+    }
+
+    private static Round SendBare()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var sender = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        sender.NoDelay = true;
+        sender.Connect(listener.LocalEndpoint);
+        using var receiver = new BufferedStream(new NetworkStream(listener.AcceptSocket(), ownsSocket: true), 32768);
+        return Time(SendAll, ReceiveAll);
+
+        void SendAll()
+        {
+            var frame = new byte[sizeof(int) + CargoMessage.SIZE];
+            BinaryPrimitives.WriteInt32BigEndian(frame, CargoMessage.SIZE);
+            for (int sent = 0; sent < MESSAGES_PER_ROUND; sent++)
+                sender.Send(frame);
+        }
+
+        void ReceiveAll()
+        {
+            var bytes = new byte[CargoMessage.SIZE];
+            for (int received = 0; received < MESSAGES_PER_ROUND; received++)
+            {
+                receiver.ReadExactly(bytes, 0, sizeof(int));
+                receiver.ReadExactly(bytes, 0, BinaryPrimitives.ReadInt32BigEndian(bytes));
+            }
+        }
+    }
+
+    private static Round Time(Action send, Action receive)
+    {
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
+        var watch = Stopwatch.StartNew();
+        var receiving = Task.Factory.StartNew(receive, TaskCreationOptions.LongRunning);
+        send();
+        receiving.Wait();
+        return new(
+            MESSAGES_PER_ROUND / watch.Elapsed.TotalSeconds,
+            (double)(GC.GetTotalAllocatedBytes(precise: true) - allocated) / MESSAGES_PER_ROUND
+        );
+    }
+
+    private static Comparison CompareIdleCost()
+    {
+        using var few = new NetworkRig(TransportType.TCP, clients: 100);
+        using var many = new NetworkRig(TransportType.TCP, clients: 1000);
+
+        // As in a server that has been up for a while, the garbage of connecting no longer lies between them.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var rounds = Enumerable.Range(0, 50).Select(_ => (Many: TimeFrame(many), Few: TimeFrame(few))).ToArray();
+        return Comparison.AtMost(
+            12,
+            "tcp: frame of 1,000 / 100 idle connections",
+            Median(rounds.Select(round => round.Many)),
+            Median(rounds.Select(round => round.Few)),
+            "us"
+        );
+    }
+
+    /// <summary>The median microseconds of a server's frame. The clients are pumped only to keep their links up.</summary>
+    private static double TimeFrame(NetworkRig rig)
+    {
+        rig.PumpClients();
+        return Median(
+            Enumerable
+                .Range(0, 50)
+                .Select(_ =>
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    rig.PumpServer();
+                    return Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                })
+        );
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted[sorted.Length / 2];
+    }
+
+    private readonly record struct Round(double MessagesPerSecond, double BytesPerMessage);
+}

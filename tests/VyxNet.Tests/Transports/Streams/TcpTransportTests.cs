@@ -1,0 +1,195 @@
+using static VyxNet.Tests.HandshakeVector;
+using static VyxNet.Tests.TransportProbe;
+
+namespace VyxNet.Tests;
+
+public sealed class TcpTransportTests : IsolatedTest
+{
+    private const string LOOPBACK = "127.0.0.1";
+
+    // The system refuses a TCP connect to a multicast address on the spot, without sending anything.
+    private const string UNREACHABLE = "224.0.0.1";
+
+    private readonly ushort mPort = Loopback.FindFreePort();
+
+    [Fact]
+    public void AServerAnswersTheHandshakeOfABareSocketByteForByte()
+    {
+        using var link = new Loopback(Clock, TransportType.TCP);
+        link.Listen();
+        using var client = BarePeer.ConnectTo(link.Port);
+
+        client.Send([.. Request, .. Note]);
+        link.PumpUntil(() => client.Received.Length >= Response.Length && link.ServerEnd.Notes.Count > 0);
+
+        Assert.Equal(Response, client.Received);
+        Assert.Equal(["connected", "validated"], link.ServerEnd.Story);
+        Assert.Equal(7, Assert.Single(link.ServerEnd.Notes).Number);
+    }
+
+    [Fact]
+    public void AClientSpeaksTheHandshakeToABareSocketByteForByte()
+    {
+        using var link = new Loopback(Clock, TransportType.TCP);
+        using var listener = BarePeer.ListenOn(link.Port);
+        link.StartConnecting();
+        link.PumpUntil(listener.Pending);
+        using var server = new BarePeer(listener.AcceptSocket());
+
+        link.PumpUntil(() => server.Received.Length >= Request.Length);
+        Assert.Equal(Request, server.Received);
+        server.Send(Response);
+        link.PumpUntil(() => link.Client.IsValidated);
+    }
+
+    [Fact]
+    public void AnAttemptThatSucceedsAtOnceIsStillReportedAsStarted()
+    {
+        using var link = new Loopback(Clock, TransportType.TCP);
+        link.ClientEnd.Shared.ClientUseAsyncIfAvailable = false;
+        link.ClientCallbacks.OnClientLowLevelConnectingStarted = _ => link.ClientEnd.Story.Add("started");
+
+        Assert.Equal(["started", "connected", "validated"], link.Connect().ClientEnd.Story);
+    }
+
+    [Fact]
+    public void FramesAreCutWhereverTheReadsFall()
+    {
+        // Polled, so that each piece is a read of its own.
+        using var probe = Connect(out var server, useAsync: false);
+        using var _ = server;
+        byte[] stream = Hex("00000003 010203", "00000000", "00000001 FF");
+
+        for (int size = 1; size <= stream.Length; size++)
+        {
+            foreach (byte[] piece in stream.Chunk(size))
+            {
+                server.Send(piece);
+                probe.Pump();
+            }
+            probe.Expect("010203", "", "FF");
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ABacklogLeavesWholeAndInOrderOnceThePeerReads(bool useAsync, bool blocking)
+    {
+        using var probe = Connect(out var server, useAsync);
+        using var _ = server;
+        probe.Transport.SocketSettings.Blocking = blocking;
+        List<byte> expected = [];
+
+        // The first is more than the socket takes at once, so the others queue up behind it.
+        foreach (int size in (int[])[0x100000, .. Enumerable.Repeat(1, 50_000), 0])
+        {
+            byte[] message = [.. Enumerable.Range(expected.Count, size).Select(value => (byte)value)];
+            Assert.True(probe.Send(message));
+            expected.AddRange([.. Hex($"{size:X8}"), .. message]);
+        }
+        probe.PumpUntil(() => server.Received.Length >= expected.Count);
+
+        Assert.True(expected.SequenceEqual(server.Received));
+    }
+
+    [Theory]
+    [InlineData(false, "[CLIENT] NORMAL_DISCONNECT \"CLIENT TCP Socket Closed\"")]
+    [InlineData(true, "[CLIENT] CONNECTION_BROKEN \"CLIENT TCP Unexpected Disconnect [ConnectionReset]\"")]
+    public void TheEndOfTheStreamIsReportedWithItsCause(bool reset, string expected)
+    {
+        using var probe = Connect(out var server);
+
+        (reset ? server.Reset : (Action)server.Dispose)();
+
+        probe.Expect(expected);
+        Assert.False(probe.Send([1]));
+    }
+
+    [Fact]
+    public void AFailedSendBreaksTheLink()
+    {
+        // A polled transport does not see the end of the stream, so only the send can.
+        using var probe = Connect(out var server, useAsync: false);
+
+        server.Reset();
+        probe.PumpUntil(() => !probe.Send([1]));
+        probe.Pump();
+
+        Assert.StartsWith("[CLIENT] CONNECTION_BROKEN", Assert.Single(probe.Story));
+    }
+
+    [Fact]
+    public void ANewStreamInheritsNothingFromTheOld()
+    {
+        using var probe = Connect(out var first);
+        using var _ = first;
+        first.Send(Hex("00000001 AA", "00000009 0102"));
+        probe.Expect("AA");
+        probe.Send(new byte[8 << 20]);
+        probe.Send([0xEE]);
+
+        using var second = Accept(probe);
+        second.Send(Hex("00000001 BB"));
+        probe.Expect("BB");
+        probe.Send([0xCC]);
+        probe.PumpUntil(() => second.Received.Length >= 5);
+
+        Assert.Equal(Hex("00000001 CC"), second.Received);
+        Assert.Empty(probe.Story);
+    }
+
+    [Fact]
+    public void AFailureLeadsToTheNextTargetAndARefusalBackToTheFirst()
+    {
+        using var probe = new TransportProbe(TransportType.TCP, (UNREACHABLE, mPort), (LOOPBACK, mPort));
+        probe.Start();
+        probe.Expect("start 0", "CONNECT_SOCKET_ERROR");
+
+        Wait(FAILURE_WAIT_IN_MS, "start 1", "timeout");
+        Assert.Equal("CONNECTING_TIMEOUT", probe.Transport.ClientConnectingStateString);
+        Wait(TIMEOUT_IN_MS + TIMEOUT_WAIT_IN_MS, "start 0", "CONNECT_SOCKET_ERROR");
+        probe.Dispose();
+        probe.Expect("cancelled");
+
+        void Wait(int ms, params string[] story)
+        {
+            Clock.Advance(ms - 1);
+            probe.Expect();
+            Clock.Advance(1);
+            probe.Expect(story);
+        }
+    }
+
+    [Theory]
+    [InlineData(LOOPBACK, true, ConnectFailureCode.START_CONNECTING_ERROR_SECURE_NOT_SUPPORTED_BY_TRANSPORT)]
+    [InlineData("", false, ConnectFailureCode.START_CONNECTING_ERROR_CANNOT_RESOLVE_SERVER_HOST_NAME)]
+    [InlineData("bridge:7", false, ConnectFailureCode.START_CONNECTING_ERROR_ILLEGAL_TARGET_IP_ADDRESS_STRING)]
+    [InlineData(LOOPBACK, false, ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_EXCEPTION)]
+    public void ABlockingAttemptThatCannotStartSaysWhy(string host, bool secure, ConnectFailureCode expected)
+    {
+        using var probe = new TransportProbe(TransportType.TCP, (host, mPort));
+        probe.Transport.ConnectionSettings.ConnectTargetList[0]!.Secure = secure;
+        probe.Transport.SocketSettings.UseAsyncIfAvailable = false;
+        Log.Expect("Bailing!");
+
+        Assert.False(probe.Transport.StartConnecting(out var code));
+        Assert.Equal(expected, code);
+    }
+
+    private TransportProbe Connect(out BarePeer server, bool useAsync = true)
+    {
+        var probe = new TransportProbe(TransportType.TCP, (LOOPBACK, mPort));
+        probe.Transport.SocketSettings.UseAsyncIfAvailable = useAsync;
+        server = Accept(probe);
+        return probe;
+    }
+
+    private BarePeer Accept(TransportProbe probe)
+    {
+        using var listener = BarePeer.ListenOn(mPort);
+        probe.Start();
+        probe.Expect("start 0", "connected");
+        return new(listener.AcceptSocket());
+    }
+}

@@ -1,0 +1,170 @@
+using System.Net.WebSockets;
+using System.Text;
+using static VyxNet.Tests.HandshakeVector;
+using static VyxNet.Tests.TransportProbe;
+
+namespace VyxNet.Tests;
+
+public sealed class WebSocketTransportTests : IsolatedTest
+{
+    private const TransportType WEBSOCKETS = TransportType.WEBSOCKETS;
+
+    [Theory]
+    [InlineData("10.0.0.5", false, "ws://10.0.0.5:8080/game")]
+    [InlineData("localhost", false, "ws://127.0.0.1:8080/game")]
+    [InlineData("::1", true, "wss://[::1]:8080/game")]
+    [InlineData("play.example", true, "wss://play.example:8080/game")]
+    [InlineData("play.example:81/home?v=2", false, "ws://play.example:81/home?v=2")]
+    public void ATargetBecomesAUrl(string host, bool secure, string expected)
+    {
+        using var transport = new WebSocketTransportConnection(null, null, null);
+        transport.CurrentConnectTarget.Set("Home", WEBSOCKETS, host, 8080, secure, "game");
+
+        Assert.Equal(expected, transport.BuildConnectURL());
+    }
+
+    [Fact]
+    public async Task TheHostTalksToTheBaseLibrarysClient()
+    {
+        using var link = new Loopback(Clock, WEBSOCKETS);
+        using var client = new ClientWebSocket();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        client.Options.SetRequestHeader("X-Forwarded-For", "10.0.0.1, 10.0.0.2");
+        link.Listen();
+
+        await client.ConnectAsync(new($"ws://127.0.0.1:{link.Port}/game?v=2"), patience.Token);
+        await client.SendAsync("Hello"u8.ToArray(), WebSocketMessageType.Text, endOfMessage: true, patience.Token);
+        await client.SendAsync(Request[4..20], WebSocketMessageType.Binary, endOfMessage: false, patience.Token);
+        await client.SendAsync(Request[20..], WebSocketMessageType.Binary, endOfMessage: true, patience.Token);
+        var answer = new byte[1024];
+        var receiving = client.ReceiveAsync(answer, patience.Token);
+        link.PumpUntil(() => receiving.IsCompleted);
+
+        Assert.Equal(Response[4..], answer[..(await receiving).Count]);
+        Assert.Equal("10.0.0.1, 10.0.0.2", link.Peer.ClientIpString);
+        Log.Single("unsupported data frame format");
+
+        await client.CloseAsync(WebSocketCloseStatus.EndpointUnavailable, "Bye", patience.Token);
+        link.PumpUntil(() => link.ServerEnd.Disconnects.Count == 1);
+        Assert.Equal(
+            "[SERVER] WEBSOCKET_DISCONNECT_ENDPOINT_IS_GOING_AWAY \"Bye\"",
+            link.ServerEnd.Disconnects[0].GetDebugString()
+        );
+    }
+
+    [Theory]
+    [InlineData(432, "Content-Length: 4\r\n\r\nSoon", ConnectFailureCode.DOWN_FOR_MAINTENANCE, "Soon")]
+    [InlineData(
+        426,
+        "Transfer-Encoding: chunked\r\n\r\n2\r\nv2\r\n0\r\n\r\n",
+        ConnectFailureCode.UPDATE_REQUIRED,
+        "v2"
+    )]
+    [InlineData(504, "Content-Length: 2000000000\r\n\r\n", ConnectFailureCode.GATEWAY_TIMEOUT, "")]
+    public void AFinalRefusalFailsTheConnectWithItsPage(int status, string rest, ConnectFailureCode code, string page)
+    {
+        using var link = new Loopback(Clock, WEBSOCKETS);
+        using var listener = BarePeer.ListenOn(link.Port);
+        link.StartConnecting();
+        link.PumpUntil(listener.Pending);
+        using var server = new BarePeer(listener.AcceptSocket());
+
+        link.PumpUntil(() => server.ReceivedText.Contains("\r\n\r\n"));
+        server.Send($"HTTP/1.1 {status} No\r\n{rest}");
+        link.PumpUntil(() => link.ClientEnd.ConnectFailures.Count == 1);
+
+        var failure = link.ClientEnd.ConnectFailures[0];
+        Assert.Equal(
+            (code, page),
+            (failure.ConnectFailureCode, Encoding.ASCII.GetString(failure.ConnectFailurePageBodyData))
+        );
+    }
+
+    [Fact]
+    public void ASilentTargetIsAbandonedForTheNextAndCannotDisturbIt()
+    {
+        using var link = new Loopback(Clock, WEBSOCKETS);
+        link.Listen();
+        ushort silentPort = Loopback.FindFreePort();
+        using var listener = BarePeer.ListenOn(silentPort);
+        using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", silentPort), ("127.0.0.1", link.Port));
+        probe.Start();
+        using var silent = new BarePeer(listener.AcceptSocket());
+
+        Clock.Advance(TIMEOUT_IN_MS);
+        probe.Expect("start 0", "timeout");
+        Clock.Advance(TIMEOUT_WAIT_IN_MS - 1);
+        probe.Expect();
+        Clock.Advance(1);
+        probe.Expect("start 1", "connected");
+
+        probe.PumpUntil(() => silent.WasClosed);
+        probe.Expect();
+    }
+
+    [Fact]
+    public void DisposingWhileConnectingCancelsTheAttemptAndLogsHowLongItRan()
+    {
+        ushort port = Loopback.FindFreePort();
+        using var listener = BarePeer.ListenOn(port);
+        var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
+        List<string> inOut = [];
+        Globals.InOutLogManager.Init((_, _, type, _, _, info) => inOut.Add($"{type} {info}"), enabled: true);
+
+        probe.Start();
+        Clock.Advance(250);
+        probe.Dispose();
+
+        Assert.Equal(["start 0", "cancelled"], probe.Story);
+        Assert.Equal(["CONNECT_START ", "CONNECT_CANCEL 250ms"], inOut);
+    }
+
+    [Fact]
+    public void WhatAPolledSocketReportedBeforeARestartIsDropped()
+    {
+        using var link = new Loopback(Clock, WEBSOCKETS);
+        using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", link.Port));
+        probe.Transport.SocketSettings.UseAsyncIfAvailable = false;
+        probe.Transport.ConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS = 20_000;
+        WebSocketLibUtil.CLASS_INSTANCE_TRACKER_ENABLED = true;
+        link.Listen();
+        probe.Start();
+        link.PumpUntil(() => link.ServerEnd.Story.Count == 1);
+
+        link.Peer.Disconnect(DisconnectCode.STOPPING_SERVICE, "Old news", null);
+        link.PumpUntil(() => WebSocketLibUtil.BuildTrackerStatusString(false).Contains("WebSocketClient:0"));
+        probe.Start();
+
+        probe.Expect("start 0", "connected");
+    }
+
+    [Fact]
+    public void AReasonTooLongForACloseFrameArrivesCutBetweenCharacters()
+    {
+        using var link = new Loopback(Clock, WEBSOCKETS).Connect();
+        string faces = string.Concat(Enumerable.Repeat("\U0001F600", 24));
+
+        link.Peer.Disconnect(DisconnectCode.STOPPING_SERVICE, $"!{faces}", null);
+        link.PumpUntil(() => link.ClientEnd.Disconnects.Count == 1);
+
+        Assert.Equal(DisconnectCode.NORMAL_DISCONNECT, link.ClientEnd.Disconnects[0].DisconnectCode);
+        Assert.Equal($"[SERVER] STOPPING_SERVICE \"!{faces[..^2]}", link.ClientEnd.Disconnects[0].DisconnectReason);
+    }
+
+    [Fact]
+    public void AFailedSendBreaksTheLink()
+    {
+        using var link = new Loopback(Clock, WEBSOCKETS).Connect();
+        WebSocketLibUtil.EnableDebugCauseWebSocketReadError(100);
+        Clock.Advance(100);
+        link.Client.SendMessage(NoteMessage.Of(1));
+        link.PumpUntil(() => link.ServerEnd.Notes.Count == 1);
+
+        WebSocketLibUtil.EnableDebugCauseWebSocketReadError(100);
+        link.Client.SendMessage(NoteMessage.Of(2));
+        link.PumpUntil(() => link.ClientEnd.Disconnects.Count == 1 && link.ServerEnd.Disconnects.Count == 1);
+
+        Assert.Equal(DisconnectCode.CONNECTION_BROKEN, link.ClientEnd.Disconnects[0].DisconnectCode);
+        Assert.True(Log.Contains("DebugCauseWebSocketReadError is enabled"));
+    }
+}
