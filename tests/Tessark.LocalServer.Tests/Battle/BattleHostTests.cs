@@ -13,7 +13,8 @@ public sealed class BattleHostTests : IsolatedTest
 
     public static TheoryData<UdpType> Transports => [UdpType.VYXNET, UdpType.ENET];
 
-    private BattleHost Host => mHost ?? Listen(UdpType.VYXNET);
+    /// <summary>ENet unless a test asks otherwise: it has no thread of its own, so a pump delivers what the last one sent.</summary>
+    private BattleHost Host => mHost ?? Listen(UdpType.ENET);
 
     public override void Dispose()
     {
@@ -29,7 +30,7 @@ public sealed class BattleHostTests : IsolatedTest
         (mContent.DuelRules.GameLengthSeconds, mContent.DuelRules.OvertimeLengthSeconds) = (40, 0);
         var setup = mContent.Duel(mContent.Seat(ComputerSkill.HARD), mContent.Seat());
         var guest = Join(Listen(transport).Open(setup)[1]!);
-        PlayUntil(() => guest.Received.Count == 3);
+        PumpUntil(() => guest.IsPlaying);
         guest.Send(new BattleClientEmoteMessage { EmoteId = 0 });
 
         PlayUntil(guest.Has<BattleServerGameEndMessage>);
@@ -64,7 +65,7 @@ public sealed class BattleHostTests : IsolatedTest
     {
         var ticket = Listen(transport).Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!;
         var player = Join(ticket);
-        PlayUntil(() => player.IsPlaying);
+        PumpUntil(() => player.IsPlaying);
         (Action<BattleGuest> Send, bool IsAuthFailure)[] attempts =
         [
             (stranger => stranger.Wire.Send(2300, [0xFF, 0xFF, 0xFF, 0xFF, 0x7F]), false),
@@ -107,7 +108,7 @@ public sealed class BattleHostTests : IsolatedTest
         };
         var guest = Join(Host.Open(setup)[0]!);
         int Cooldown() => guest.Latest.Players[0].DeckCooldowns[slot.Index];
-        PlayUntil(() => guest.IsPlaying);
+        PumpUntil(() => guest.IsPlaying);
 
         guest.Send(new BattleClientInputMessage { DeckIndex = 99 });
         guest.Send(cast);
@@ -125,6 +126,7 @@ public sealed class BattleHostTests : IsolatedTest
     public void DeltasBuildOnTheLastFrameThatWasAcknowledged()
     {
         var guest = Join(Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!);
+        PumpUntil(() => guest.IsPlaying);
         PlayUntil(() => guest.LatestBase >= 10);
 
         guest.Acknowledges = false;
@@ -146,10 +148,12 @@ public sealed class BattleHostTests : IsolatedTest
         var computer = mContent.Seat(ComputerSkill.HARD);
         var tickets = Listen(transport).Open(mContent.Duel(mContent.Seat(), mContent.Seat(), computer, computer));
         var (first, teammate) = (Join(tickets[0]!), Join(tickets[1]!));
-        PlayUntil(() => teammate.IsPlaying && teammate.Latest.Images.Frame > 200);
+        PumpUntil(() => first.IsPlaying && teammate.IsPlaying);
+        PlayUntil(() => teammate.Latest.Images.Frame > 200);
 
         var second = Join(tickets[0]!);
-        PlayUntil(() => first.Wire.WasClosed && second.IsPlaying && second.LatestBase > 220);
+        PumpUntil(() => first.Wire.WasClosed && second.IsPlaying);
+        PlayUntil(() => second.LatestBase > 220);
 
         Assert.True(second.Only<BattleServerSetupInfoMessage>().Frame > 200);
         Assert.True(second.Only<BattleServerSimStartMessage>().IntroStartingTimeMs < 0);
@@ -162,7 +166,7 @@ public sealed class BattleHostTests : IsolatedTest
         mContent.DuelRules.AllowConcedeAfterXSeconds = 2;
         var tickets = Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat()));
         var (quitter, other) = (Join(tickets[0]!), Join(tickets[1]!));
-        PlayUntil(() => quitter.IsPlaying);
+        PumpUntil(() => quitter.IsPlaying && other.IsPlaying);
 
         quitter.Send(new BattleClientConcedeMessage());
         foreach (int emote in (int[])[-7, mContent.StartingKit.Emotes[0], mContent.StartingKit.Emotes[0]])
@@ -187,7 +191,7 @@ public sealed class BattleHostTests : IsolatedTest
     [Fact]
     public void APingIsEchoed()
     {
-        var guest = Join(Listen(UdpType.ENET).Open(mContent.Duel(mContent.Seat(), mContent.Seat()))[0]!);
+        var guest = Join(Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat()))[0]!);
 
         guest.Send(new BattleClientPingMessage(PingMessageType.REQUEST, 7, 1234, 3, 500));
 
@@ -264,6 +268,7 @@ public sealed class BattleHostTests : IsolatedTest
     [Fact]
     public void APortThatIsTakenIsNamed()
     {
+        Log.Expect("tcptransport");
         var port = (ushort)new Uri(Host.Links.First().Split(' ')[1]).Port;
 
         foreach (

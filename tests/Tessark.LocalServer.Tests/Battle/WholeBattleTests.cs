@@ -55,14 +55,10 @@ public sealed class WholeBattleTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData(ComputerSkill.EASY, null, 4)]
-    [InlineData(ComputerSkill.HARD, ComputerSkill.EASY, 4)]
-    [InlineData(ComputerSkill.HARD, ComputerSkill.NORMAL, 3)]
-    public void ThePlayerWhoCastsMoreSensiblyWinsFromEitherSideOfEitherMap(
-        ComputerSkill better,
-        ComputerSkill? worse,
-        int atLeast
-    )
+    [InlineData(ComputerSkill.EASY, null)]
+    [InlineData(ComputerSkill.HARD, ComputerSkill.EASY)]
+    [InlineData(ComputerSkill.NORMAL, ComputerSkill.EASY)]
+    public void ThePlayerWhoCastsMoreSensiblyWinsFromEitherSideOfEitherMap(ComputerSkill better, ComputerSkill? worse)
     {
         int wins = 0;
         foreach (var (map, team) in mContent.Maps.Values.Take(2).SelectMany(map => new[] { (map, 0), (map, 1) }))
@@ -71,7 +67,7 @@ public sealed class WholeBattleTests : IsolatedTest
             wins += new Arena(mContent, mContent.Duel(seats) with { Map = map }).PlayOut().WinningTeam == team ? 1 : 0;
         }
 
-        Assert.InRange(wins, atLeast, 4);
+        Assert.Equal(4, wins);
     }
 
     [Fact]

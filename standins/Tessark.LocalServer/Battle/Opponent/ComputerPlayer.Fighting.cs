@@ -7,6 +7,8 @@ internal sealed partial class ComputerPlayer
     private const int SKIRMISH_RADIUS = 110;
     private const int MELEE_STAND_OFF = 24;
 
+    private const int PUSH_AT_PERCENT_OF_CAP = 80;
+
     private IEnumerable<CardSlot> ReadyTroops => ReadyCards.Where(slot => TypeOf(slot) is { IsTroop: true });
 
     /// <summary>In gold, for as much of it as is left.</summary>
@@ -106,8 +108,10 @@ internal sealed partial class ComputerPlayer
 
     private bool BeginPush()
     {
-        if (me.Gold < ((Fix)me.Tech.GoldCap).Percent(mTemperament.PushAtPercent))
+        bool hasRested = Field.Clock.SecondsPlayed >= mPushedAtSecond + mTemperament.SecondsBetweenPushes;
+        if (!hasRested || me.Gold < me.Tech.GoldCap * PUSH_AT_PERCENT_OF_CAP / 100)
             return false;
+        (mPushCardsLeft, mPushedAtSecond) = (mTemperament.CardsPerPush, Field.Clock.SecondsPlayed);
         var lanes = Enumerable.Range(0, MAX_LANES_ON_MAP);
         mPushLane = mTemperament.IsCunning ? lanes.MinBy(lane => (ResistanceOf(lane), mRandom.Next())) : AnyOf(lanes);
         if (
@@ -133,15 +137,14 @@ internal sealed partial class ComputerPlayer
     /// <summary>Sends the sturdiest card first and the rest after it, from the front of its land, until the gold is gone.</summary>
     private bool ContinuePush()
     {
-        if (mPushLane is not { } lane)
+        if (mPushCardsLeft == 0)
             return false;
         var cards = PlayableCards.Where(slot =>
             TypeOf(slot) is { IsTroop: true } or { IsBuilding: true, Damage.Raw: 0, OccupiesPlatform: false }
         );
         var card = mTemperament.IsCunning ? cards.MaxBy(slot => TypeOf(slot)!.Health) : AnyOf(cards);
-        if (card is not null && PlayNear(card, Field.Routes.PostOf(1 - me.Team, lane)))
-            return true;
-        mPushLane = null;
-        return false;
+        bool wasSent = card is not null && PlayNear(card, Field.Routes.PostOf(1 - me.Team, mPushLane));
+        mPushCardsLeft = wasSent ? mPushCardsLeft - 1 : 0;
+        return wasSent;
     }
 }

@@ -14,8 +14,10 @@ internal sealed partial class ComputerPlayer(BattleSimulation simulation, Combat
     private int mNextMoveOn;
     private int mStarsSeen;
 
-    /// <summary>The lane of the attack that it is spending its gold on.</summary>
-    private int? mPushLane;
+    // The attack that it is spending its gold on, or that it made last.
+    private int mPushLane;
+    private int mPushCardsLeft;
+    private int mPushedAtSecond;
 
     public int Seat => me.Index;
 
@@ -102,9 +104,15 @@ internal sealed partial class ComputerPlayer(BattleSimulation simulation, Combat
         )
             return SaveFor(techUp, castle);
 
+        if (!mTemperament.IsCunning)
+            return false;
+
+        // An upgrade also adds health, so it shores up a statue that is half gone.
+        if (sites.Find(site => site.IsStatue && site.Health < site.MaxHealth / 2) is { } statue)
+            return SaveFor(build!, statue.Position);
         var mine = sites.Where(site => site.Type.ManaIncomePerLevel is [_, ..]).MinBy(site => site.UpgradeLevel);
         bool isEarly = Field.Clock.SecondsLeft > Field.Rules.GameLengthSeconds * 2 / 3;
-        return mTemperament.IsCunning && isEarly && mine is not null && SaveFor(build!, mine.Position);
+        return isEarly && mine is not null && SaveFor(build!, mine.Position);
     }
 
     private bool SaveFor(CardSlot slot, FixVec2 position) =>

@@ -30,6 +30,8 @@ internal abstract class BattleWire : IDisposable
             GameLink.Battle.Identify(protocol);
             var shared = new SharedConnectionSettings
             {
+                ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
+                ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
                 ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
                 ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
                 ClientSocketNoDelay = true,

@@ -4,7 +4,6 @@ namespace Tessark.LocalServer;
 internal sealed class Casualties(Battlefield battle, Spawning spawning)
 {
     private const int RUIN_FRAMES = 2 * Frames.PER_SECOND;
-    private const int JUICE_PERCENT_OF_KILL = 25;
 
     public void Settle()
     {
@@ -44,9 +43,7 @@ internal sealed class Casualties(Battlefield battle, Spawning spawning)
     private void Credit(Combatant killer, BattleEntity attacker, BattleEntity fallen)
     {
         killer.Ledger.NoteKill(fallen);
-        killer.GainJuice(
-            fallen.GoldValue.Percent(JUICE_PERCENT_OF_KILL) * battle.Rules.NumPlayersMinionKillJuiceMultiplier
-        );
+        killer.GainJuice(fallen.GoldValue * battle.Rules.NumPlayersMinionKillJuiceMultiplier);
         Harm.Heal(
             attacker,
             attacker.Perks.For(attacker.Type, EntityBuffType.HEALTH_ON_KILL).Of(attacker.MaxHealth),

@@ -3,8 +3,6 @@ namespace Tessark.LocalServer;
 /// <summary>What the passing of time gives a player: gold, juice, cards that are ready again, and tech levels.</summary>
 internal sealed class Economy(Battlefield battle, Spawning spawning)
 {
-    private static readonly Fix gJuicePerSecond = Fix.Ratio(1, 10);
-
     public void Step(Combatant player)
     {
         foreach (var slot in player.Hand)
@@ -21,7 +19,7 @@ internal sealed class Economy(Battlefield battle, Spawning spawning)
         player.Ledger.NoteIncome(player.GoldRate);
     }
 
-    /// <summary>Sets the player's rates. A team's buildings pay each of its players.</summary>
+    /// <summary>Sets the player's rates. A team's buildings pay each of its players; juice comes at one a second.</summary>
     public void Appraise(Combatant player)
     {
         var income = player.IncomeBonus.Raise(player.Tech.GoldIncomeBase);
@@ -38,8 +36,7 @@ internal sealed class Economy(Battlefield battle, Spawning spawning)
         player.GoldRate = income * (isOvertime ? rules.OvertimeIncomeModifier : rules.RegulationIncomeModifier).OrOne();
         player.JuiceRate =
             player.JuiceCap > 0
-                ? gJuicePerSecond
-                    * (isOvertime ? rules.OvertimeJuiceModifier : rules.RegulationJuiceIncomeModifier).OrOne()
+                ? (isOvertime ? rules.OvertimeJuiceModifier : rules.RegulationJuiceIncomeModifier).OrOne()
                 : 0;
     }
 
