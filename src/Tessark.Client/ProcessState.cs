@@ -5,6 +5,8 @@ internal static class ProcessState
 {
     internal static void Reset()
     {
+        AppManager.ResetForTests();
+        GameLocalTimeUtil.ResetForTests();
         DeploymentSettings.ResetForTests();
         Device.ResetForTests();
         LocalizationManager.ResetForTests();

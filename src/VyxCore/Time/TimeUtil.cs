@@ -31,7 +31,7 @@ public static partial class TimeUtil
 
     public static DateTime UtcNow => gSource.UtcNow;
 
-    public static DateTime Now => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, gSource.LocalZone);
+    public static DateTime Now => ToLocalTime(UtcNow);
 
     public static long TimestampAppInit => Volatile.Read(ref gTimestampAppInit);
 
@@ -62,6 +62,8 @@ public static partial class TimeUtil
 
         return gSource.Ticks - origin;
     }
+
+    public static DateTime ToLocalTime(DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(utc, gSource.LocalZone);
 
     /// <summary>Makes the next reading 1 ms again. The stored time stamps stay as they are.</summary>
     public static void ResetTime() => Volatile.Write(ref gTicksFirstCall, 0);

@@ -1,0 +1,61 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// One application's access to the account and purchase services. While it has none, every request is refused.
+/// </summary>
+public sealed class AccountManager(
+    IPlatformServices? platformServices = null,
+    IPurchasePlatformServices? purchasePlatformServices = null
+)
+{
+    private readonly Lock mBillingLock = new();
+    private IPlatformServices? mPlatformServices = platformServices;
+    private IPurchasePlatformServices? mPurchasePlatformServices = purchasePlatformServices;
+
+    public void Init(
+        IPlatformServices? platformServices = null,
+        IPurchasePlatformServices? purchasePlatformServices = null
+    ) => (mPlatformServices, mPurchasePlatformServices) = (platformServices, purchasePlatformServices);
+
+    public void Uninit() => Init();
+
+    public bool LoginPlayerAsync(LoginCallback callback) => mPlatformServices?.LoginPlayerAsync(callback) ?? false;
+
+    public bool LogoutAsync() => mPlatformServices?.LogoutAsync() ?? false;
+
+    public bool IsLoggedIn() => mPlatformServices?.GetCurrentState() == CurrentState.LOGGED_IN;
+
+    public long GetUserId() => mPlatformServices?.GetUserId() ?? 0;
+
+    public bool PurchaseAsync(string productID, SalePurchaseInfo salePurchaseInfo, OnPurchaseSuccess onPurchaseSuccess)
+    {
+        lock (mBillingLock)
+            return mPurchasePlatformServices?.PurchaseAsync(productID, salePurchaseInfo, onPurchaseSuccess) ?? false;
+    }
+
+    public void AttemptBillingRestoreAsync(OnPurchaseSuccess onPurchaseSuccess)
+    {
+        lock (mBillingLock)
+            mPurchasePlatformServices?.BillingRestore(onPurchaseSuccess);
+    }
+
+    public void BillingRequestProducts(ICollection<string> productIDs)
+    {
+        lock (mBillingLock)
+            mPurchasePlatformServices?.BillingRequestProducts(productIDs);
+    }
+
+    public bool TryGetLocalPrice(string iap, [NotNullWhen(true)] out string? localizedPrice)
+    {
+        localizedPrice = null;
+        return mPurchasePlatformServices?.TryGetLocalPrice(iap, out localizedPrice) == true;
+    }
+
+    public bool TryGetPriceMicros(string iap, out long priceMicros)
+    {
+        priceMicros = 0;
+        return mPurchasePlatformServices?.TryGetPriceMicros(iap, out priceMicros) == true;
+    }
+}

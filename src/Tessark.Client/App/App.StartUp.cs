@@ -1,0 +1,266 @@
+using static Tessark.Client.HomeManager.StateFlags;
+using static Tessark.Client.SystemInitFlag;
+
+namespace Tessark.Client;
+
+public sealed partial class App
+{
+    /// <summary>Where the last start-up check stopped. Each check gets at most one step further.</summary>
+    public enum CheckInitializtionState
+    {
+        NONE,
+
+        /// <summary>A check is under way.</summary>
+        A,
+
+        /// <summary>The application is not initialising.</summary>
+        B,
+
+        /// <summary>The home session has failed.</summary>
+        C,
+
+        /// <summary>The home session was ready already.</summary>
+        D,
+
+        /// <summary>The account has just signed in.</summary>
+        E,
+        F,
+
+        /// <summary>The home login has just been sent.</summary>
+        G,
+
+        /// <summary>The home login has just succeeded.</summary>
+        H,
+
+        /// <summary>The configuration has just loaded.</summary>
+        I,
+
+        /// <summary>The account, the home login or the configuration is still missing.</summary>
+        J,
+
+        /// <summary>The home session still lacks something.</summary>
+        K,
+
+        /// <summary>The home session is still busy.</summary>
+        L,
+        M_DONE,
+    }
+
+    public SystemInitFlag SystemInitFlags { get; private set; }
+    public CheckInitializtionState GetCheckInitializtionState { get; private set; }
+    public bool IsSetup { get; private set; }
+
+    /// <summary>Holds a new application in <see cref="GamePlayState.NONE"/>.</summary>
+    public bool WaitToStartInitialization { get; set; }
+
+    public void SetIsSetup(bool isSetup) => IsSetup = isSetup;
+
+    public void InitSystemInitFlags(SystemInitFlag flags) => SystemInitFlags = flags;
+
+    public void SetSystemInitFlagOrFlags(SystemInitFlag flags) => SystemInitFlags |= flags;
+
+    public void ClearSystemInitFlagOrFlags(SystemInitFlag flags) => SystemInitFlags &= ~flags;
+
+    public bool AreAllSystemInitFlagsSet(SystemInitFlag flags) => (SystemInitFlags & flags) == flags;
+
+    public bool AreAllSystemInitFlagsClear(SystemInitFlag flags) => (SystemInitFlags & flags) == 0;
+
+    public bool AreAnySystemInitFlagsSet(SystemInitFlag flags) => !AreAllSystemInitFlagsClear(flags);
+
+    public bool AreAnySystemInitFlagsClear(SystemInitFlag flags) => !AreAllSystemInitFlagsSet(flags);
+
+    public bool IsSystemInitFlagSet(SystemInitFlag flag) => AreAllSystemInitFlagsSet(flag);
+
+    public bool IsSystemInitFlagClear(SystemInitFlag flag) => AreAllSystemInitFlagsClear(flag);
+
+    /// <summary>Starts the sign-in and prepares the home session: anew when hard, else by resetting the one there is.</summary>
+    public void Setup(bool hardSetup)
+    {
+        Log.LogInfo("Setup() Called", Logger.A("hardreset", hardSetup));
+        ClientAnalytics.Instance.LoadFunnel("S", "AS");
+        if (hardSetup)
+        {
+            Teardown();
+            ClearSystemInitFlagOrFlags(NEED_SETUP);
+        }
+        DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.HOME_RESET);
+        GotoGamePlayState(GamePlayState.INITIALIZING);
+        bool platformFailed = hardSetup && !StartHardSetup();
+
+        AccountManager.Init(PlatformServices, PurchasePlatformServices);
+        AccountLoginAsync();
+        ClientAnalytics.Instance.ResetContext("Client");
+        InitNetworkMeters(start: true);
+        SetupHomeSession(hardSetup);
+        AppManager.ApplyFileWriterSettings(LocalConfig);
+        ResetFrameTimes(Constants.FIXED_UPDATE_TIME_S);
+
+        AppHooks.OnSetupEnd(hardSetup);
+        Raise(CallbackType.ON_APP_SETUP_END);
+        ShowLoadingOrReconnectWindow($"App.Setup-{hardSetup}", LoadingScreenReason.RECONNECTING_TO_HOME, hardSetup);
+        IsSetup = true;
+        if (platformFailed)
+            ReportPlatformServicesFailure();
+    }
+
+    public void Teardown()
+    {
+        if (IsSetup)
+        {
+            AppHooks.OnTeardown();
+            Raise(CallbackType.ON_APP_TEARDOWN);
+        }
+        IsSetup = false;
+        InitSystemInitFlags(NEED_SETUP);
+    }
+
+    public HomeManager.HomeInfo GetHomeInfo()
+    {
+        bool secure = false;
+        string host = ServerTarget.GetServerTargetInfo(
+            LocalConfig,
+            ServerTarget.HomeTargets,
+            LocalConfig.HomeTargetName,
+            ref secure
+        );
+        return new(LocalConfig.HomeTransportType, host, secure);
+    }
+
+    public void OnHomeInitCallback() => SetSystemInitFlagOrFlags(HOMESERVER);
+
+    public void CheckInitialization()
+    {
+        GetCheckInitializtionState = CheckInitializtionState.A;
+        CheckInitializtionState stage = GetCheckInitializtionState = AdvanceInitialization();
+        if (stage == CheckInitializtionState.M_DONE)
+            DoneInitializing();
+    }
+
+    public void DoneInitializing()
+    {
+        DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.HOME_DONE_WITH_SETUP);
+        ClearSystemInitFlagOrFlags(ACCOUNT_LOGGING_IN | NEED_SETUP | INITIALIZING);
+        AppHooks.OnDoneInitializing();
+        Raise(CallbackType.ON_APP_DONE_INITIALIZING);
+        if (!mGoToMatchmakingAfterInitializing)
+        {
+            PrepareToLoadHome();
+            return;
+        }
+
+        HomeManager.HomeFtueManager.OnPrepareToMatchmakeFromBattleResultsAfterLostHomeConnection();
+        mGoToMatchmakingAfterInitializing = false;
+        PrepareToClaimMapAndGoToMatchmaking();
+    }
+
+    /// <summary>False when the platform services could not start.</summary>
+    private bool StartHardSetup()
+    {
+        AppHooks.OnSetupStart(true);
+        Raise(CallbackType.ON_APP_SETUP_START);
+        LocalizationLanguageType language = LocalConfig.SelectedLanguage;
+        if (InitPlatformServices(language))
+            return true;
+
+        Log.LogWarning(
+            "Setup() failed to init platform services, aborting",
+            Logger.A("localizationlanguagetype", language.ToString())
+        );
+        return false;
+    }
+
+    private void SetupHomeSession(bool hardSetup)
+    {
+        if (!Configs.gHasInitConfigsBeenCalled)
+        {
+            ClearSystemInitFlagOrFlags(CONFIG);
+            Configs.InitConfigs();
+        }
+
+        if (hardSetup)
+            HomeManager.Init(this, GetHomeInfo());
+        else
+            HomeManager.Reinit(GetHomeInfo());
+        CancelDelayedHomeStart();
+        HomeManager.HomeClient?.IClient?.ClientConnectionSettings.NetworkMeterManager = NetworkMeterManagerHome;
+
+        if (hardSetup || LocalNotificationManager is null)
+            LocalNotificationManager = new LocalNotificationManager();
+        LocalNotificationManager.Init(this);
+        InitHomeNetworkFlowFileLogger();
+    }
+
+    private void ReportPlatformServicesFailure()
+    {
+        Log.LogError("Setup: Cannot initialize due to PlatformServices init error", Tag(nameof(HomeManager)));
+        HomeManager.TriggerHomeInitError(
+            GeneralErrorCode.CLIENT_INITIALIZING_FAILURE_PLATFORM_SERVICES,
+            LocalizationManager.GetLocalizedString(ErrorLocalization.PLATFORM_SERVICES_INIT_ERROR),
+            uncloseable: false
+        );
+    }
+
+    private CheckInitializtionState AdvanceInitialization()
+    {
+        if (!IsInitializing)
+            return CheckInitializtionState.B;
+        if (HomeManager.IsStateFlagSet(HOME_INIT_ERROR))
+            return CheckInitializtionState.C;
+        if (HomeManager.IsStateFlagSet(HOME_READY))
+            return CheckInitializtionState.D;
+        if (TryReach(ACCOUNT, AccountManager.IsLoggedIn()))
+            return CheckInitializtionState.E;
+        if (TryStartHomeLogin())
+            return CheckInitializtionState.G;
+        if (TryReach(HOMESERVER, HomeManager.IsStateFlagSet(LOGGED_IN)))
+            return CheckInitializtionState.H;
+        if (TryReach(CONFIG, Configs.IsLoaded))
+            return CheckInitializtionState.I;
+        if (AreAnySystemInitFlagsClear(ALL_IMPORTANT_SYSTEMS))
+            return CheckInitializtionState.J;
+        if (HomeManager.AreAnyStateFlagsClear(HOME_INITED | NETWORK_INITED | LOGGED_IN | CONFIGS_LOADED))
+            return CheckInitializtionState.K;
+        if (HomeManager.AreAnyStateFlagsSet(LOGGING_IN | CONFIGS_LOADING))
+            return CheckInitializtionState.L;
+
+        HomeManager.SetStateFlagOrFlags(HOME_READY);
+        UseTighterHomeReadyTimeouts = true;
+        RestoreHomeTimeoutChanges();
+        return CheckInitializtionState.M_DONE;
+    }
+
+    /// <summary>Sets the flag of a system that has come up; true only the first time.</summary>
+    private bool TryReach(SystemInitFlag system, bool isUp)
+    {
+        if (!isUp || IsSystemInitFlagSet(system))
+            return false;
+
+        SetSystemInitFlagOrFlags(system);
+        return true;
+    }
+
+    private bool TryStartHomeLogin()
+    {
+        bool isDue =
+            IsSystemInitFlagSet(ACCOUNT)
+            && IsSystemInitFlagClear(HOMESERVER)
+            && HomeManager.IsStateFlagSet(NETWORK_INITED)
+            && HomeManager.AreAllStateFlagsClear(LOGGED_IN | LOGGING_IN);
+        if (!isDue)
+            return false;
+
+        Log.LogInfo(
+            "CheckInitialization, Signing in",
+            Tag("Login"),
+            Logger.A("signinmethod", GetSignInMethod().ToString())
+        );
+        var account = new AccountIdentifier
+        {
+            PlayerIdentifier = PlatformServices.GetPlayerIdentifier(),
+            AuthToken = PlatformServices.GetAuthToken(),
+            IdentifierType = AccountIdentifier.Type.TAVO,
+        };
+        HomeManager.Login(account, null);
+        return true;
+    }
+}

@@ -1,0 +1,147 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// One player's session of the game. It owns the home and battle sessions, runs the game-play state machine, and
+/// reaches a presentation only through its <see cref="Hooks"/>. Everything runs on the main loop.
+/// </summary>
+/// <remarks>Time stamps are readings of <see cref="TimeUtil.GetRealTimeMS"/>, with 0 for "not set".</remarks>
+public sealed partial class App : IDisposable
+{
+    public const int RATE_MONITOR_METER_SAMPLE_TIME = 200;
+    public const int RATE_MONITOR_METER_SIZE = 10000;
+    public const int RATE_MONITOR_BATTLE_SAMPLE_SIZE = 1000;
+    public const int RATE_MONITOR_BATTLE_REPORT_SIZE = 10000;
+
+    public const int RECENTLY_RESTORED_TIME_IN_MS = 2000;
+    public const int GRACE_PERIOD_TO_BE_AWAY_FROM_BATTLE_TIME_IN_MS = 8000;
+    public const int RECENTLY_IN_BATTLE_TIME_IN_MS = 30000;
+    public const int TIME_SINCE_DISCONNECT_FROM_HOME_WHILE_MATCHMAKING_BEFORE_WE_FORWARD_YOU_BACK = 60000;
+    public const int TIME_IN_MS_TO_BE_BACK_BEFORE_RESTORING_HOME_TIMEOUTS = 1000;
+    public const int TIME_IN_MS_BETWEEN_MATCHMAKING_ENSURE_PING_CALLS = 5000;
+
+    // The longest stay in a state, in milliseconds; -1 is no limit.
+    public const int TIMEOUT_FOR_INITIALIZING = 45000;
+    public const int TIMEOUT_FOR_DOWNLOADING_HOME_BUNDLES = -1;
+    public const int TIMEOUT_FOR_DOWNLOADING_BATTLE_BUNDLES = -1;
+    public const int TIMEOUT_FOR_PREPARING_TO_LOAD_HOME = 60000;
+    public const int TIMEOUT_FOR_PREPARING_TO_LOAD_HOME_FROM_REPLAY = 60000;
+    public const int TIMEOUT_FOR_LOADING_HOME = 60000;
+    public const int TIMEOUT_FOR_CONNECTING_TO_BATTLE = 20000;
+    public const int TIMEOUT_FOR_PREPARING_TO_LOAD_BATTLE = 30000;
+    public const int TIMEOUT_FOR_LOADING_BATTLE = 30000;
+    public const int TIMEOUT_FOR_LOADING_BATTLE_HUD = 30000;
+    public const int TIMEOUT_FOR_READY_TO_START_BATTLE = 30000;
+    public const int TIMEOUT_FOR_WAITING_FOR_BATTLE_START = 30000;
+    public const int TIMEOUT_FOR_TIME_BETWEEN_BATTLE_FRAMES = 10000;
+
+    public AppDebugSwitches AppDebugSwitches;
+
+    private bool mShowMatchmakingCancelButton;
+    private bool mGoToMatchmakingAfterInitializing;
+
+    public AppType AppType { get; private set; }
+    public string AppId { get; private set; } = "";
+
+    public Hooks Hooks { get; } = new();
+    public BaseAppHooks AppHooks => Hooks.AppHooks;
+    public BaseHomeHooks HomeHooks => Hooks.HomeHooks;
+    public BaseBattleHooks BattleHooks => Hooks.BattleHooks;
+    public BaseHeadlessHooks HeadlessHooks => Hooks.HeadlessHooks;
+    public AutomationCallbacks AutomationCallbacks { get; } = new();
+
+    /// <summary>The settings of the process, which all its applications share.</summary>
+    public LocalConfig LocalConfig { get; private set; }
+    public HomeManager HomeManager { get; } = new();
+    public BattleManager BattleManager { get; private set; }
+    public ClientPoolManager ClientPoolManager { get; private set; }
+    public AccountManager AccountManager { get; } = new();
+    public IPlatformServices PlatformServices { get; }
+    public IPurchasePlatformServices PurchasePlatformServices { get; }
+    public LocalizationManager LocalizationManager { get; } = new();
+
+    /// <summary>Made by the first set-up.</summary>
+    public LocalNotificationManager? LocalNotificationManager { get; private set; }
+    public AppUtil Util { get; } = new();
+    public AppDebug Debug { get; } = new(null);
+    public GamePlayStats GamePlayStats { get; } = new();
+    public DebugConnectionTimings DebugConnectionTimings { get; } = new();
+
+    public bool NeedUpdatedConfigs { get; set; }
+
+    public bool IsHomeReadyForUI =>
+        HomeManager.AreAllStateFlagsSet(HomeManager.StateFlags.LOGGED_IN | HomeManager.StateFlags.CONFIGS_LOADED);
+
+    /// <summary>Those of the current or last search.</summary>
+    public MatchmakingParams? MatchmakingParams { get; private set; }
+    public int ResumeMatchmakingCounter { get; private set; }
+    public string UserMMReqKey { get; private set; } = "";
+    public long TimestampNextMatchmakingEnsurePingCall { get; set; }
+    public long TimestampGotDisconnectedWhileMatchmaking { get; set; }
+
+    public bool ShowMatchmakingCancelButton
+    {
+        get => mShowMatchmakingCancelButton;
+        set
+        {
+            if (value == mShowMatchmakingCancelButton)
+                return;
+
+            mShowMatchmakingCancelButton = value;
+            AppHooks.OnShowMatchmakingCancelButtonChange();
+            Raise(CallbackType.ON_APP_SHOW_MATCHMAKING_CANCEL_BUTTON_CHANGE);
+        }
+    }
+
+    /// <summary>The battle that the next fixed step connects to.</summary>
+    public ConnectToBattleInfo? ConnectToBattleInfoStaged { get; private set; }
+    public ConnectToBattleInfo? ConnectToBattleInfoCurrentOrLast { get; private set; }
+    public BattleServerSetupInfoMessage? BattleServerSetupInfoMessage { get; set; }
+    public long TimeStampBattleStarted { get; set; }
+    public long BattleSimStartMillis { get; private set; }
+    public bool IsBattleQuickReconnectDisabled { get; set; }
+    public int ReplayMapCycleId { get; set; }
+    public bool IsBattleReady => BattleManager.IsBattleReady;
+
+    private static LoggerInstance Log => AppLogger.Instance;
+    private LoggerArg StateArg => Logger.A("gameplaystate", GamePlayState.ToString());
+    private bool IsHeadless => AppType == AppType.HEADLESS_CLIENT;
+
+    /// <summary>Tells automation that the application has reached a callback point.</summary>
+    public void Raise(CallbackType callbackType) => AutomationCallbacks.CallCallbackHandlers(callbackType);
+
+    public void RememberMatchmakingParams(MatchmakingParams? matchmakingParams) =>
+        MatchmakingParams = matchmakingParams;
+
+    public void SetResumeMatchmakingCounter(int counter) => ResumeMatchmakingCounter = counter;
+
+    public void SetUserMMReqKey(string? userMMReqKey) => UserMMReqKey = userMMReqKey ?? "";
+
+    public void StageConnectToBattleInfo(ConnectToBattleInfo? connectToBattleInfo) =>
+        ConnectToBattleInfoStaged = connectToBattleInfo;
+
+    /// <summary>The map of the battle that is staged, else of the last one connected to or searched for; else -1.</summary>
+    public int GetCurrentMapCycleId() =>
+        (ConnectToBattleInfoStaged ?? ConnectToBattleInfoCurrentOrLast)?.BattleConnectInfo.MapCycleItemId
+        ?? MatchmakingParams?.MapCycleItemId
+        ?? -1;
+
+    public void OnFinishedIntro() => IsBattleQuickReconnectDisabled = false;
+
+    public void OnBattleEnded(bool isWin)
+    {
+        if (isWin)
+            HomeManager.HomeFtueManager?.OnBattleWon();
+        else
+            HomeManager.HomeFtueManager?.OnBattleLostOrTiedOrCanceled();
+    }
+
+    public LocalConfig.PlayerInfo GetLocalConfigPlayerInfo() => LocalConfig.GetOrCreatePlayerInfo(AppType, AppId);
+
+    public LocalConfig.CardCollectionSortInfo GetLocalConfigCardCollectionSortInfo() =>
+        LocalConfig.GetOrCreateSortInfo();
+
+    public void SetLocalConfigCardCollectionSortInfo(int sort, byte sortOrder) =>
+        LocalConfig.SetSortInfo(sort, sortOrder);
+
+    private static LoggerArg Tag(string area) => Logger.A("tag1", area);
+}

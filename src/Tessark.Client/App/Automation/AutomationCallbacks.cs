@@ -1,0 +1,152 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// Lets bots and tests observe one application without being its presentation. Handlers run in the order they were
+/// registered; one that is added while its point is being raised runs in that same pass.
+/// </summary>
+public sealed partial class AutomationCallbacks
+{
+    public const int GROUP_ID_NONE = 0;
+    public const int GROUP_ID_UNSPECIFIED = 1;
+    public const int GROUP_ID_ENGINECLIENT = 2;
+    public const int GROUP_ID_HEADLESSCLIENT = 3;
+    public const int GROUP_ID_CUSTOM_BASE = 100;
+    public const int GROUP_ID_CUSTOM_DEFAULT_ERRORS = 10000;
+    public const int GROUP_ID_CUSTOM_AUTOMATION_JOBS = 10001;
+    public const int GROUP_ID_CUSTOM_AUTOMATION_JOBS_FAILURES = 10002;
+
+    private readonly List<Entry> mEntryList = [];
+    private readonly Dictionary<CallbackType, List<Entry>> mEntriesByPoint = [];
+    private readonly Dictionary<(CallbackType, GamePlayState), List<Entry>> mEntriesByPointAndState = [];
+
+    public delegate void Callback();
+    public delegate void ParameterizedCallback(object?[]? args);
+
+    public IReadOnlyList<Entry> EntryList => mEntryList;
+
+    public void Init() => UnregisterAllHandlers();
+
+    public void Uninit() => UnregisterAllHandlers();
+
+    public void UnregisterAllHandlers() => Remove([.. mEntryList]);
+
+    public void RegisterHandler(CallbackType callbackType, Callback callback) =>
+        RegisterHandler(GROUP_ID_UNSPECIFIED, callbackType, callback);
+
+    public void RegisterHandler(CallbackType callbackType, ParameterizedCallback paramCallback) =>
+        RegisterHandler(GROUP_ID_UNSPECIFIED, callbackType, paramCallback);
+
+    public void RegisterHandler(CallbackType callbackType, GamePlayState gamePlayState, Callback callback) =>
+        RegisterHandler(GROUP_ID_UNSPECIFIED, callbackType, gamePlayState, callback);
+
+    public void RegisterHandler(
+        CallbackType callbackType,
+        GamePlayState gamePlayState,
+        ParameterizedCallback paramCallback
+    ) => RegisterHandler(GROUP_ID_UNSPECIFIED, callbackType, gamePlayState, paramCallback);
+
+    public void RegisterHandler(int groupId, CallbackType callbackType, Callback callback) =>
+        RegisterHandler(groupId, callbackType, GamePlayState.NONE, callback);
+
+    public void RegisterHandler(int groupId, CallbackType callbackType, ParameterizedCallback paramCallback) =>
+        RegisterHandler(groupId, callbackType, GamePlayState.NONE, paramCallback);
+
+    public void RegisterHandler(
+        int groupId,
+        CallbackType callbackType,
+        GamePlayState gamePlayState,
+        Callback callback
+    ) => Add(new(groupId, callbackType, gamePlayState) { Callback = callback });
+
+    public void RegisterHandler(
+        int groupId,
+        CallbackType callbackType,
+        GamePlayState gamePlayState,
+        ParameterizedCallback paramCallback
+    ) => Add(new(groupId, callbackType, gamePlayState) { ParamCallback = paramCallback });
+
+    public void RegisterOneTimeHandler(int groupId, CallbackType callbackType, Callback callback) =>
+        Add(new(groupId, callbackType, GamePlayState.NONE) { Callback = callback, Repeatable = false });
+
+    public void RegisterOneTimeHandler(int groupId, CallbackType callbackType, ParameterizedCallback paramCallback) =>
+        Add(new(groupId, callbackType, GamePlayState.NONE) { ParamCallback = paramCallback, Repeatable = false });
+
+    /// <summary>Runs the point's plain handlers, whatever state they are bound to.</summary>
+    public void CallCallbackHandlers(CallbackType callbackType)
+    {
+        using var scope = new EngineProfileScope("AutomationCallbacks.CallCallbackHandlers");
+        Run(mEntriesByPoint.GetValueOrDefault(callbackType), parameterized: false, null);
+    }
+
+    /// <summary>Runs only the plain handlers that are bound to this state.</summary>
+    public void CallCallbackHandlers(CallbackType callbackType, GamePlayState gamePlayState) =>
+        Run(mEntriesByPointAndState.GetValueOrDefault((callbackType, gamePlayState)), parameterized: false, null);
+
+    public void CallParameterizedCallbackHandlers(CallbackType callbackType, object?[]? args) =>
+        Run(mEntriesByPoint.GetValueOrDefault(callbackType), parameterized: true, args);
+
+    private static void Append<TKey>(Dictionary<TKey, List<Entry>> lists, TKey key, Entry entry)
+        where TKey : notnull
+    {
+        if (!lists.TryGetValue(key, out List<Entry>? list))
+            lists[key] = list = [];
+        list.Add(entry);
+    }
+
+    private void Add(Entry entry)
+    {
+        mEntryList.Add(entry);
+        Append(mEntriesByPoint, entry.CallbackType, entry);
+        if (entry.GamePlayState != GamePlayState.NONE)
+            Append(mEntriesByPointAndState, (entry.CallbackType, entry.GamePlayState), entry);
+    }
+
+    private void Remove(List<Entry>? entries)
+    {
+        if (entries is null)
+            return;
+
+        foreach (Entry entry in entries)
+        {
+            mEntryList.Remove(entry);
+            mEntriesByPoint[entry.CallbackType].Remove(entry);
+            mEntriesByPointAndState.GetValueOrDefault((entry.CallbackType, entry.GamePlayState))?.Remove(entry);
+        }
+    }
+
+    private void Run(List<Entry>? entries, bool parameterized, object?[]? args)
+    {
+        List<Entry>? spent = null;
+        for (int i = 0; i < entries?.Count; i++)
+        {
+            Entry entry = entries[i];
+            if (entry.TryCall(parameterized, args) && !entry.Repeatable)
+                (spent ??= []).Add(entry);
+        }
+        Remove(spent);
+    }
+
+    /// <summary>One registration. It holds either a plain or a parameterized callback.</summary>
+    public sealed class Entry(int groupId, CallbackType callbackType, GamePlayState gamePlayState)
+    {
+        public int GroupId { get; } = groupId;
+        public CallbackType CallbackType { get; } = callbackType;
+
+        /// <summary>NONE for an entry that is bound to no state.</summary>
+        public GamePlayState GamePlayState { get; } = gamePlayState;
+        public Callback? Callback { get; init; }
+        public ParameterizedCallback? ParamCallback { get; init; }
+        public bool Repeatable { get; init; } = true;
+
+        internal bool TryCall(bool parameterized, object?[]? args)
+        {
+            if (parameterized)
+            {
+                ParamCallback?.Invoke(args);
+                return ParamCallback is not null;
+            }
+            Callback?.Invoke();
+            return Callback is not null;
+        }
+    }
+}

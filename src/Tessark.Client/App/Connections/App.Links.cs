@@ -1,0 +1,115 @@
+namespace Tessark.Client;
+
+public sealed partial class App
+{
+    private static readonly ConnectionType[] gLinks = [ConnectionType.HOME, ConnectionType.BATTLE, ConnectionType.CHAT];
+
+    // Each is set just before a disconnect that the application causes itself, so that it is not reported as a loss.
+    public bool AppIgnoreHomeDisconnect { get; set; }
+    public bool AppIgnoreBattleDisconnect { get; set; }
+    public bool AppCancellingOutOfBattle { get; set; }
+
+    public int ConnectToHomeTimeoutRetryCounter { get; private set; }
+    public int DistortHomeHostNameCounter { get; private set; }
+    public int DistortBattleHostNameCounter { get; private set; }
+
+    public void IncrementConnectToHomeTimeoutRetryCounter() => ConnectToHomeTimeoutRetryCounter++;
+
+    public void ResetDistortHomeHostNameCounter() => DistortHomeHostNameCounter = 0;
+
+    public void IncrementDistortHomeHostNameCounter() => DistortHomeHostNameCounter++;
+
+    public void DecrementDistortHomeHostNameCounter() =>
+        DistortHomeHostNameCounter = Math.Max(DistortHomeHostNameCounter - 1, 0);
+
+    public void ResetDistortBattleHostNameCounter() => DistortBattleHostNameCounter = 0;
+
+    public void IncrementDistortBattleHostNameCounter() => DistortBattleHostNameCounter++;
+
+    public void DecrementDistortBattleHostNameCounter() =>
+        DistortBattleHostNameCounter = Math.Max(DistortBattleHostNameCounter - 1, 0);
+
+    public IConnection? FindConnection(ConnectionType connectionType) =>
+        connectionType switch
+        {
+            ConnectionType.HOME when HomeManager.HomeClient is { HomeServiceStarted: true } home =>
+                home.IClient?.Connection,
+            ConnectionType.BATTLE when BattleManager.BattleClient is { BattleServiceStarted: true } battle => battle
+                .IClient
+                ?.Connection,
+            ConnectionType.CHAT => HomeManager.HomeGuildManager?.ChatClient?.IClient?.Connection,
+            _ => null,
+        };
+
+    public IConnection? FindConnectedAndValidatedConnection(ConnectionType connectionType) =>
+        FindConnection(connectionType) is { IsConnected: true, IsValidated: true } connection ? connection : null;
+
+    public bool IsConnectedAndValidated(ConnectionType connectionType) =>
+        FindConnectedAndValidatedConnection(connectionType) is not null;
+
+    public string GetPHASHForNetworkConnection() => GetLocalConfigPlayerInfo().PlayerHash ?? "";
+
+    /// <summary>Labels a new link with the player's hash, which its peer then logs.</summary>
+    public void ConfigureInitialClientConnection(ConnectionType connectionType, IClient? iClient)
+    {
+        if (iClient?.Connection is { } connection)
+            connection.SetClientAppCargoString(GetPHASHForNetworkConnection(), propagate: true);
+        else
+            Log.LogWarning(
+                iClient is null ? "IClient is null" : "IClient.Connection is null",
+                Tag(nameof(App)),
+                Logger.A("ct", connectionType.ToString())
+            );
+    }
+
+    public void UpdateCurrentNetworkConnectionsWithPHASH(string? phash)
+    {
+        foreach (ConnectionType link in gLinks)
+            FindConnection(link)?.SetClientAppCargoString(phash ?? "", propagate: true);
+    }
+
+    public void Disconnect(
+        ConnectionType connectionType,
+        DisconnectMode disconnectMode,
+        DisconnectCode disconnectCode,
+        string disconnectReason,
+        byte[]? disconnectPageBodyData = null
+    ) =>
+        FindConnection(connectionType)
+            ?.Disconnect(disconnectMode, disconnectCode, disconnectReason, disconnectPageBodyData);
+
+    public void ForceDisconnect(ConnectionType connectionType, string? where) =>
+        Disconnect(
+            connectionType,
+            DisconnectMode.IMMEDIATE,
+            DisconnectCode.APPLICATION_FORCED_DISCONNECT,
+            where ?? "???"
+        );
+
+    public void ForceDisconnectFromHome(string? where) => ForceDisconnect(ConnectionType.HOME, where);
+
+    public void ForceDisconnectFromBattle(string? where) => ForceDisconnect(ConnectionType.BATTLE, where);
+
+    public void ForceDisconnectFromChat(string? where) => ForceDisconnect(ConnectionType.CHAT, where);
+
+    public void IdleDisconnectFromBattle()
+    {
+        IsBattleQuickReconnectDisabled = true;
+        ForceDisconnectFromBattle("Idle");
+        AppHooks.OnClientError(GeneralErrorCode.BATTLE_IDLE_FORCED_DISCONNECT);
+    }
+
+    public void QuietlyDisconnectFromBattle()
+    {
+        AppIgnoreBattleDisconnect = AppCancellingOutOfBattle = true;
+        ForceDisconnectFromBattle(nameof(QuietlyDisconnectFromBattle));
+    }
+
+    private void CloseLinksQuietly()
+    {
+        AppIgnoreHomeDisconnect = AppIgnoreBattleDisconnect = AppCancellingOutOfBattle = true;
+        HomeManager.HomeClient?.StopHomeService();
+        HomeManager.HomeGuildManager?.ChatClient?.StopChatService();
+        BattleManager.ReleaseBattleClients();
+    }
+}

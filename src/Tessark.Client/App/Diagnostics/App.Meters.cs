@@ -1,0 +1,148 @@
+namespace Tessark.Client;
+
+/// <summary>The loop that a battle's frame-rate sample measures. Samples are kept under its name.</summary>
+public enum BattleFpsTimingBucket
+{
+    Update = 1,
+    FixedUpdate = 2,
+}
+
+public sealed partial class App
+{
+    private const NetworkMeterFlag CLIENT_TRAFFIC = NetworkMeterFlag.ALL & ~NetworkMeterFlag.SERVER;
+
+    // When each loop's frame rate was last recorded for the battle report.
+    private long mRateMonitorUpdateBattleTimestamp;
+    private long mRateMonitorFixedUpdateBattleTimestamp;
+
+    public SimpleRateMonitor RateMonitorUpdateMeter { get; } = new();
+    public SimpleRateMonitor RateMonitorUpdateBattle { get; } = new();
+    public SimpleRateMonitor RateMonitorFixedUpdateMeter { get; } = new();
+    public SimpleRateMonitor RateMonitorFixedUpdateBattle { get; } = new();
+    public INetworkMeterManager NetworkMeterManagerHome { get; } = VyxNet.Factory.CreateNetworkMeterManager();
+    public INetworkMeterManager NetworkMeterManagerBattle { get; } = VyxNet.Factory.CreateNetworkMeterManager();
+    public INetworkMeterManager NetworkMeterManagerChat { get; } = VyxNet.Factory.CreateNetworkMeterManager();
+
+    private INetworkMeterManager[] NetworkMeters =>
+        field ??= [NetworkMeterManagerHome, NetworkMeterManagerBattle, NetworkMeterManagerChat];
+
+    public void InitNetworkMeters(bool start)
+    {
+        foreach (INetworkMeterManager meter in NetworkMeters)
+        {
+            meter.Init();
+            meter.NetworkMeterFlagsForCapture = NetworkMeterFlag.NONE;
+            meter.Enabled = false;
+        }
+        if (start)
+            UpdateNetworkMeters();
+    }
+
+    public void UpdateNetworkMeters()
+    {
+        int windowMS = LocalConfig.MiniNetMeterLocation switch
+        {
+            MiniNetMeterLocation.BOTTOM => 8000,
+            MiniNetMeterLocation.UPPER_CENTER_SMALL or MiniNetMeterLocation.UPPER_CENTER_BIG => 4000,
+            _ => 2000,
+        };
+        foreach (INetworkMeterManager meter in NetworkMeters)
+        {
+            meter.CaptureWindowSizeInMS = windowMS;
+            meter.NetworkMeterFlagsForCapture = CLIENT_TRAFFIC;
+            meter.Enabled = LocalConfig.MiniNetMeterEnabled;
+        }
+    }
+
+    public void UpdateAutoPing()
+    {
+        ConfigureAutoPing(
+            ConnectionType.HOME,
+            LocalConfig.ClientAutoPingHomeRequestCargoSize,
+            LocalConfig.ClientAutoPingHomeResponseCargoSize
+        );
+        ConfigureAutoPing(
+            ConnectionType.BATTLE,
+            LocalConfig.ClientAutoPingBattleRequestCargoSize,
+            LocalConfig.ClientAutoPingBattleResponseCargoSize
+        );
+    }
+
+    public void ClearBattleFPSTimingSamples() => Debug.ClearFPSTimingSamples();
+
+    /// <summary>Keeps at most one sample of each loop for every report period of a battle.</summary>
+    public void PotentiallyRecordBattleFPSTimingSample(
+        BattleFpsTimingBucket bucket,
+        long timeStamp,
+        float fps,
+        float fpsLow,
+        float fpsHigh,
+        SimpleRateMonitor rateMonitor
+    )
+    {
+        bool isReporting = LocalConfig is { BetaBattleReportingEnabled: true, BetaBattleReportingIncludeFPS: true };
+        if (!isReporting || GamePlayState != GamePlayState.BATTLE || !Enum.IsDefined(bucket))
+            return;
+
+        ref long lastSample = ref bucket == BattleFpsTimingBucket.Update
+            ? ref mRateMonitorUpdateBattleTimestamp
+            : ref mRateMonitorFixedUpdateBattleTimestamp;
+        long now = TimeUtil.GetRealTimeMS();
+        if (now - lastSample < RATE_MONITOR_BATTLE_REPORT_SIZE)
+            return;
+
+        lastSample = now;
+        Debug.RecordFPSTimingSample(bucket.ToString(), (int)(timeStamp - TimeStampBattleStarted), fps, fpsLow, fpsHigh);
+        rateMonitor.Reset();
+    }
+
+    private void InitMeters()
+    {
+        RateMonitorUpdateMeter.Init(RATE_MONITOR_METER_SAMPLE_TIME, recordSamples: false, RATE_MONITOR_METER_SIZE);
+        RateMonitorFixedUpdateMeter.Init(RATE_MONITOR_METER_SAMPLE_TIME, recordSamples: false, RATE_MONITOR_METER_SIZE);
+        InitBattleRateMonitor(RateMonitorUpdateBattle, BattleFpsTimingBucket.Update);
+        InitBattleRateMonitor(RateMonitorFixedUpdateBattle, BattleFpsTimingBucket.FixedUpdate);
+        foreach (INetworkMeterManager meter in NetworkMeters)
+            meter.Init();
+    }
+
+    private void InitBattleRateMonitor(SimpleRateMonitor monitor, BattleFpsTimingBucket bucket) =>
+        monitor.Init(
+            RATE_MONITOR_BATTLE_SAMPLE_SIZE,
+            recordSamples: false,
+            sampleWindowSize: 0,
+            (timeStamp, fps, low, high) =>
+                PotentiallyRecordBattleFPSTimingSample(bucket, timeStamp, fps, low, high, monitor)
+        );
+
+    private void ResetMeters()
+    {
+        RateMonitorUpdateMeter.Reset();
+        RateMonitorUpdateBattle.Reset();
+        RateMonitorFixedUpdateMeter.Reset();
+        RateMonitorFixedUpdateBattle.Reset();
+        mRateMonitorUpdateBattleTimestamp = mRateMonitorFixedUpdateBattleTimestamp = 0;
+        foreach (INetworkMeterManager meter in NetworkMeters)
+            meter.Clear();
+    }
+
+    private void PumpRateMonitors(SimpleRateMonitor always, SimpleRateMonitor duringBattle)
+    {
+        always.RecordSamples = true;
+        always.Pump();
+        if (GamePlayState == GamePlayState.BATTLE)
+            duringBattle.Pump();
+    }
+
+    private void ConfigureAutoPing(ConnectionType link, int requestCargoSize, int responseCargoSize)
+    {
+        if (FindConnection(link)?.SharedConnectionSettings is not { } settings)
+            return;
+
+        settings.ClientAutoPingEnabled = LocalConfig.ShowLiveNetworkPing || LocalConfig.ClientAutoPingEnabled;
+        settings.ClientAutoPingInMS = LocalConfig.ClientAutoPingInMS;
+        settings.ClientAutoPingFailureWarningInMS = LocalConfig.ClientAutoPingFailureWarningInMS;
+        settings.ClientAutoPingRequestCargoSize = requestCargoSize;
+        settings.ClientAutoPingResponseCargoSize = responseCargoSize;
+    }
+}

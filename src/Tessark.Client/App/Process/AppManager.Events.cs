@@ -1,0 +1,102 @@
+namespace Tessark.Client;
+
+public sealed partial class AppManager
+{
+    private long mTimeStampPauseChange;
+    private long mTimeStampFocusChange;
+    private long mTimeStampQuitChange;
+
+    public bool IsPaused { get; private set; }
+    public bool HasFocus { get; private set; }
+    public bool QuitFlag { get; private set; }
+    public int TimeSincePauseChange => MillisecondsSince(mTimeStampPauseChange);
+    public int TimeSinceFocusChange => MillisecondsSince(mTimeStampFocusChange);
+    public int TimeSinceQuitChange => MillisecondsSince(mTimeStampQuitChange);
+
+    public void Update(float time, float unscaledTime, float deltaTime, float unscaledDeltaTime)
+    {
+        UpdateDebugGlobals();
+        SpawnDelayed.Pump();
+        VyxNet.Globals.gDnsCache.Pump();
+        VyxNet.Globals.gDnsManager.Pump();
+        VyxNet.Globals.gDnsEventManager.Pump();
+        SystemHooks.OnUpdate();
+        for (int i = 0; i < mAppListAll.Count; i++)
+            mAppListAll[i].Update(time, unscaledTime, deltaTime, unscaledDeltaTime);
+        CheckForAppDestroys();
+    }
+
+    public void FixedUpdate(
+        float fixedTime,
+        float fixedUnscaledTime,
+        float fixedDeltaTime,
+        float fixedUnscaledDeltaTime
+    )
+    {
+        SystemHooks.OnFixedUpdate();
+        for (int i = 0; i < mAppListAll.Count; i++)
+            mAppListAll[i].FixedUpdate(fixedTime, fixedUnscaledTime, fixedDeltaTime, fixedUnscaledDeltaTime);
+        CheckForAppDestroys();
+    }
+
+    /// <summary>What a headless host calls, as often as it likes, in place of the two updates.</summary>
+    public void Pump()
+    {
+        SpawnDelayed.Pump();
+        ForEachApp(app => app.Pump());
+        CheckForAppDestroys();
+    }
+
+    /// <summary>The immediate-mode draw pass.</summary>
+    public void Immediate() => ForEachApp(app => app.Immediate());
+
+    public void OnApplicationPause(bool pause)
+    {
+        if (pause != IsPaused)
+            (IsPaused, mTimeStampPauseChange) = (pause, TimeUtil.GetRealTimeMS());
+        SystemHooks.OnApplicationPause(pause);
+        VyxNet.Globals.OnApplicationPause(pause);
+        ForEachApp(app => app.OnApplicationPause(pause));
+        AdManager.Instance.OnApplicationPause(pause);
+    }
+
+    public void OnApplicationFocus(bool focus)
+    {
+        if (focus != HasFocus)
+            (HasFocus, mTimeStampFocusChange) = (focus, TimeUtil.GetRealTimeMS());
+        VyxNet.Globals.OnApplicationFocus(focus);
+        SystemHooks.OnApplicationFocus(focus);
+        ForEachApp(app => app.OnApplicationFocus(focus));
+    }
+
+    /// <summary>Says goodbye on every link and drains the log. The applications stay initialised.</summary>
+    public void OnApplicationQuit()
+    {
+        CoreUtil.DeclareShuttingDown();
+        Log.LogInfo("OnApplicationQuit() called");
+        (QuitFlag, mTimeStampQuitChange) = (true, TimeUtil.GetRealTimeMS());
+        VyxNet.Globals.OnApplicationQuit();
+        SystemHooks.OnApplicationQuit();
+        ForEachApp(app => app.OnApplicationQuit());
+        VyxNet.Globals.Shutdown(ShutdownFlag.ALL);
+        Logger.Pump(Logger.PUMP_TIME_LIMIT_IN_MS);
+        Log.LogInfo("OnApplicationQuit() done");
+        Logger.Pump(Logger.PUMP_TIME_LIMIT_IN_MS);
+    }
+
+    private static int MillisecondsSince(long timeStamp) =>
+        timeStamp == 0 ? 0 : (int)(TimeUtil.GetRealTimeMS() - timeStamp);
+
+    private void ResetPresence()
+    {
+        (IsPaused, HasFocus, QuitFlag) = (false, true, false);
+        mTimeStampPauseChange = mTimeStampFocusChange = mTimeStampQuitChange = TimeUtil.GetRealTimeMS();
+    }
+
+    /// <summary>By index, because an application may add or remove others when it runs.</summary>
+    private void ForEachApp(Action<App> action)
+    {
+        for (int i = 0; i < mAppListAll.Count; i++)
+            action(mAppListAll[i]);
+    }
+}

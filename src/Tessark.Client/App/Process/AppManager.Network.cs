@@ -1,0 +1,128 @@
+using NetGlobals = VyxNet.Globals;
+
+namespace Tessark.Client;
+
+public sealed partial class AppManager
+{
+    private DnsEventCallback? mDnsEventCallback;
+
+    public ILocalIpDiscovery LocalIpDiscoveryPublic { get; } = VyxNet.Factory.CreateLocalIpDiscovery("");
+    public ILocalIpDiscovery LocalIpDiscoveryPrivate { get; } = VyxNet.Factory.CreateLocalIpDiscovery("");
+
+    /// <summary>Copies the local settings into the libraries, so that a change takes effect within a frame.</summary>
+    public void UpdateDebugGlobals()
+    {
+        NetGlobals.gMetricNode.Enabled = LocalConfig.ClientNetPerfMetricsEnabled;
+        ApplyFileWriterSettings(LocalConfig);
+        UpdateDnsSettings();
+        //RUDP
+        NetGlobals.DebugAPICallRateTimingsLogEnabled = LocalConfig.DebugAPICallRateTimingsLogEnabled;
+        if (string.IsNullOrEmpty(NetGlobals.DebugAPICallRateTimingsLogFilename))
+            NetGlobals.DebugAPICallRateTimingsLogFilename =
+                FileUtil.GetTempLogFilePrefix() + "_VyxNetAPICalRateTimingsLogFile.txt";
+        ClientTrack.ClientTrackVerbose = LocalConfig.ClientTrackVerbose;
+        UpdateReconnectBackoffGlobalSettings();
+    }
+
+    public void UpdateReconnectBackoffGlobalSettings()
+    {
+        IReconnectBackoffSystem backoff = NetGlobals.gReconnectBackoffSystem;
+        backoff.DefaultProfile.Set(
+            LocalConfig.DefaultReconnectBackoffMinTimeInMS,
+            LocalConfig.DefaultReconnectBackoffGrowTimeInMS,
+            LocalConfig.DefaultReconnectBackoffMaxTimeInMS,
+            LocalConfig.DefaultReconnectBackoffResetTimeInMS
+        );
+        backoff
+            .FindOrCreateProfile("HomeService")
+            .Set(
+                LocalConfig.HomeReconnectBackoffMinTimeInMS,
+                LocalConfig.HomeReconnectBackoffGrowTimeInMS,
+                LocalConfig.HomeReconnectBackoffMaxTimeInMS,
+                LocalConfig.HomeReconnectBackoffResetTimeInMS
+            );
+        backoff
+            .FindOrCreateProfile("BattleService")
+            .Set(
+                LocalConfig.BattleReconnectBackoffMinTimeInMS,
+                LocalConfig.BattleReconnectBackoffGrowTimeInMS,
+                LocalConfig.BattleReconnectBackoffMaxTimeInMS,
+                LocalConfig.BattleReconnectBackoffResetTimeInMS
+            );
+        backoff
+            .FindOrCreateProfile("ChatService")
+            .Set(
+                LocalConfig.ChatReconnectBackoffMinTimeInMS,
+                LocalConfig.ChatReconnectBackoffGrowTimeInMS,
+                LocalConfig.ChatReconnectBackoffMaxTimeInMS,
+                LocalConfig.ChatReconnectBackoffResetTimeInMS
+            );
+    }
+
+    public void DnsEventCallbackHandler(long timestamp, DnsEvent dnsEvent, string? hostName, int ms)
+    {
+        if (dnsEvent != DnsEvent.NONE && LocalConfig.DnsEventLogToKibana)
+            ClientTrack.Instance.Stat(
+                $"dns.event.{dnsEvent.ToString().ToLowerInvariant()}",
+                $"dns-{hostName ?? "N/A"}",
+                1
+            );
+    }
+
+    public void FindIpAddresses()
+    {
+        ResetIpDiscoveryInfo();
+        LocalIpDiscoveryPublic.Start(LocalIpDiscoveryMode.PUBLIC, LocalIpDiscoveryEventsCallbackHandler);
+        LocalIpDiscoveryPrivate.Start(LocalIpDiscoveryMode.PRIVATE, LocalIpDiscoveryEventsCallbackHandler);
+    }
+
+    public void ResetIpDiscoveryInfo()
+    {
+        LocalIpDiscoveryPublic.ResetValues("Public");
+        LocalIpDiscoveryPrivate.ResetValues("Private");
+    }
+
+    /// <summary>Runs on the discovery's own thread.</summary>
+    public static void LocalIpDiscoveryEventsCallbackHandler(
+        ILocalIpDiscovery localIpDiscovery,
+        LocalIpDiscoveryEvent localIpDiscoveryEvent
+    )
+    {
+        if (localIpDiscoveryEvent != LocalIpDiscoveryEvent.SUCCESS || !localIpDiscovery.GotIpAddress)
+            return;
+
+        Log.LogInfo(
+            "LocalIpDiscovery success",
+            Logger.A("event", localIpDiscoveryEvent.ToString()),
+            Logger.A("mode", localIpDiscovery.Mode.ToString()),
+            Logger.A("name", localIpDiscovery.Name),
+            Logger.A("ip", localIpDiscovery.IpAddressString)
+        );
+    }
+
+    internal static void ApplyFileWriterSettings(LocalConfig settings)
+    {
+        FileUtil.WriteFileMode = settings.WriteFileImmediateMode ? WriteFileMode.IMMEDIATE : WriteFileMode.BUFFERED;
+        FileUtil.WriteFileQuantumInMS = settings.WriteFileQuantumInMS;
+    }
+
+    private void UpdateDnsSettings()
+    {
+        DnsEventManager events = NetGlobals.gDnsEventManager;
+        events.DnsEventCallback = mDnsEventCallback ??= DnsEventCallbackHandler;
+        events.ActivityListEnabled = LocalConfig.DnsEventActivityListEnabled;
+        events.ActivityListSizeLimit = LocalConfig.DnsEventActivityListSizeLimit;
+        events.Enabled = true;
+
+        NetGlobals.gDnsCache.TimeoutTimeInMS = LocalConfig.DnsCacheTimeoutTimeInMS;
+        NetGlobals.gDnsCache.Enabled = LocalConfig.DnsCacheEnabled;
+
+        ref DnsSettings requests = ref NetGlobals.gDnsManager.DnsSettings;
+        requests.StartThreadDelayInitial = LocalConfig.DnsRequestStartThreadDelayInitial;
+        requests.StartThreadDelaySubsequent = LocalConfig.DnsRequestStartThreadDelaySubsequent;
+        requests.TimeoutTimeInMS = LocalConfig.DnsRequestTimeoutTimeInMS;
+        requests.RetryCountMax = LocalConfig.DnsRequestRetryCountMax;
+        requests.StoreInGlobalDnsCache = LocalConfig.DnsManagerStoreToGlobalDnsCache;
+        requests.FetchFromGlobalDnsCache = LocalConfig.DnsManagerFetchFromGlobalDnsCache;
+    }
+}

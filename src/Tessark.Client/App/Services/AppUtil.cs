@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+/// <summary>Makes one application's random keys, checksums and matchmaking request keys. Any thread may call it.</summary>
+public sealed class AppUtil(App? app = null)
+{
+    private const int DEFAULT_KEY_LENGTH = 32;
+
+    private readonly RandomNumberGenerator mRandomNumberGenerator = RandomNumberGenerator.Create(
+        RandomNumberGenerator.Algorithm.SHARP_NEAT
+    );
+    private readonly Lock mUserMMReqKey1MasterLockObject = new();
+    private int mUserMMReqKey1Master;
+
+    public App? App { get; private set; } = app;
+
+    public void Init(App? app = null) => (App, mUserMMReqKey1Master) = (app, 0);
+
+    public void Uninit() => App = null;
+
+    /// <summary>At least one letter or digit.</summary>
+    public string GetRandomKeyString(int len = DEFAULT_KEY_LENGTH)
+    {
+        lock (mRandomNumberGenerator)
+            return BufferUtil.GetRandomKeyString(mRandomNumberGenerator, Math.Max(len, 1));
+    }
+
+    public uint CalculateCrc32(string str, uint seed) => Crc.DEFAULT_CRC.CalculateCrc32(str, seed);
+
+    /// <summary>A key of the form "UMMREQ:counter:checksum", in which neither number is 0.</summary>
+    public string GenerateNewUserMMReqKey()
+    {
+        lock (mUserMMReqKey1MasterLockObject)
+        {
+            mUserMMReqKey1Master += mUserMMReqKey1Master == -1 ? 2 : 1;
+            uint checksum = 0;
+            while (checksum == 0)
+                checksum =
+                    CalculateCrc32($"{TimeUtil.GetTimeStringLocal()}:{GetRandomKeyString()}", Crc.DEFAULT_SEED)
+                    & int.MaxValue;
+            return string.Create(CultureInfo.InvariantCulture, $"UMMREQ:{mUserMMReqKey1Master}:{checksum}");
+        }
+    }
+}

@@ -1,0 +1,96 @@
+namespace Tessark.Client;
+
+/// <summary>Names a bot's player, and answers each error that would open a dialog with a wait and a retry.</summary>
+public class HeadlessAppHooks : BaseAppHooks
+{
+    public const string BOT_NAME_PREFIX = "Bot_";
+
+    public override void OnDoneInitializing() => ConditionallyRenamePlayerToBotName();
+
+    public override void OnPlayerIsUsingDefaultPlayerName() => RenamePlayerToBotName();
+
+    public override void OnServiceCrash(CrashServiceType crashServiceType, int exceptionHash) =>
+        App.HeadlessThinkWaitError(
+            FormattableString.Invariant(
+                $"OnServiceCrash(): Service Crash Error!  crashServiceType = {crashServiceType}, hash={exceptionHash}"
+            ),
+            Retry("OnServiceCrashAction(): Headless Hook forcing reconnect to home.", App.ForceReconnectToHome)
+        );
+
+    public override void OnHomeInitError(GeneralErrorCode generalErrorCode, string? errorMessage, bool uncloseable) =>
+        App.HeadlessThinkWaitError(
+            $"OnHomeInitError(): Home Init Error! {generalErrorCode}: \"{errorMessage}\"",
+            uncloseable
+                ? null
+                : Retry(
+                    "OnHomeInitErrorCloseAction(): Headless Hook start connecting to home....",
+                    App.StartingConnectingToHome
+                )
+        );
+
+    public override void OnLostHomeConnection(IConnection? iConnection, bool forceErrorMessage)
+    {
+        string detail = iConnection?.DisconnectInfo is { } info ? $" DisconnectInfo:[{info.GetDebugString()}]" : "";
+        App.HeadlessThinkWaitError(
+            $"OnLostHomeConnection(): Lost connection to home server!{detail}",
+            Retry(
+                "OnLostHomeConnectionAction(): Headless Hook start connecting to home....",
+                App.StartingConnectingToHome
+            )
+        );
+    }
+
+    public override void OnLostBattleConnection() =>
+        App.HeadlessThinkWaitError(
+            "OnLostBattleConnection(): Lost connection to battle server!",
+            Retry(
+                "OnLostBattleConnectionAction(): Headless Hook starting connecting to battle server....",
+                App.ReconnectToBattleAfterDisconnect
+            )
+        );
+
+    public override void HideLoadingWindow(string code) => App.AppHooks.OnUICommand(UICommand.APP_HIDE_LOADING_WIN);
+
+    public override void OnUICommand(UICommand command)
+    {
+        App.HomeManager.HomeFtueManager.OnUICommand(command);
+        App.BattleManager.BattleFtueManager.OnUICommand(command);
+    }
+
+    public override void SendUpdateImmediate(UICommand command)
+    {
+        if (command == UICommand.BATTLE_HUD_SHOW)
+            App.BattleManager.BattleFtueManager.OnShowBattleHud();
+    }
+
+    public void ConditionallyRenamePlayerToBotName()
+    {
+        if (
+            App?.HomeManager.HomePlayerInfoManager is { } player
+            && player.Name?.StartsWith(BOT_NAME_PREFIX, StringComparison.Ordinal) != true
+        )
+            RenamePlayerToBotName();
+    }
+
+    public void RenamePlayerToBotName()
+    {
+        if (App?.HomeManager.HomePlayerInfoManager is not { } player)
+            return;
+
+        string newName = BOT_NAME_PREFIX + App.GetLocalConfigPlayerInfo().PlayerHash;
+        HeadlessClientLogger.Instance.LogInfo(
+            "Changing player name",
+            Logger.A("tag1", nameof(HeadlessAppHooks)),
+            Logger.A("oldname", player.Name ?? "<unknown>"),
+            Logger.A("newname", newName)
+        );
+        App.HomeManager.TrySetPlayerName(newName, 0);
+    }
+
+    private HeadlessThinkWaitErrorCallback Retry(string announcement, Action reconnect) =>
+        () =>
+        {
+            App.HeadlessVerboseAILog(LogType.INFO, announcement);
+            reconnect();
+        };
+}

@@ -1,0 +1,142 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// Drives a bot round its loop, from home through matchmaking and a battle back home, until it reaches a play limit.
+/// It casts no cards. Each bot needs hook objects of its own.
+/// </summary>
+public class HeadlessHooks : BaseHeadlessHooks
+{
+    public const int GROUP_ID = AutomationCallbacks.GROUP_ID_HEADLESSCLIENT;
+    public const int DISCONNECT_TEST_TIMEOUT_AMOUNT_IN_MS = 10000;
+    public const DisconnectMode DISCONNECT_TEST_MODE = DisconnectMode.IMMEDIATE;
+
+    private HeadlessConfig Config => App.LocalConfig.Headless;
+
+    public override void OnInit()
+    {
+        EveryFrameIn(GamePlayState.HOME_ERROR, OnUpdateHomeError);
+        EveryFrameIn(GamePlayState.HOME, OnUpdateHome);
+        EveryFrameIn(GamePlayState.MATCHMAKING, OnUpdateMatchmaking);
+        EveryFrameIn(GamePlayState.BATTLE, OnUpdateBattle);
+    }
+
+    public override void OnUninit() => App.AutomationCallbacks.UnregisterHandlers(GROUP_ID);
+
+    private void EveryFrameIn(GamePlayState state, AutomationCallbacks.Callback handler) =>
+        App.AutomationCallbacks.RegisterHandler(GROUP_ID, CallbackType.ON_AUTOMATION_STATE_UPDATE, state, handler);
+
+    private void OnUpdateHomeError() =>
+        App.HeadlessThinkWaitError(
+            "OnUpdateHomeError(): Found ourselves in the HOME_ERROR state!",
+            OnUpdateHomeErrorAction
+        );
+
+    private void OnUpdateHomeErrorAction()
+    {
+        App.HeadlessVerboseAILog(LogType.INFO, "OnUpdateHomeErrorAction(): Going to try to reconnect to home...");
+        App.HeadlessVerboseAILog(LogType.INFO, "Trying to reconnect to home");
+        App.StartingConnectingToHome();
+    }
+
+    private void OnUpdateHome()
+    {
+        if (Config.PerformHomeDisconnectTest)
+            TryDisconnectTest(ConnectionType.HOME, "HomeDisconnectTest");
+        else
+            TryToStartMatchmaking();
+    }
+
+    private void OnUpdateMatchmaking()
+    {
+        if (Config.PerformMatchmakingDisconnectTest)
+            TryDisconnectTest(ConnectionType.HOME, "MatchmakingDisconnectTest");
+    }
+
+    private void OnUpdateBattle()
+    {
+        if (Config.PerformBattleDisconnectTest && TryDisconnectTest(ConnectionType.BATTLE, "BattleDisconnectTest"))
+            return;
+        if (
+            App.BattleManager.IsBattleRaging
+            || App.BattleManager.TimeSinceBattleFinished < Config.TimeToSitOnEndMatchScreenInMS
+        )
+            return;
+
+        if (DescribeReachedPlayLimit() is { } limit)
+        {
+            App.HeadlessVerboseAILog(LogType.INFO, limit);
+            App.HeadlessVerboseAILog(LogType.INFO, "App is done now, time to go away");
+            App.SetPleaseDestroyMe(true);
+            return;
+        }
+        App.HeadlessVerboseAILog(LogType.INFO, "Exiting End Match screen, going back to HOME");
+        App.PrepareToLoadHome();
+    }
+
+    private string? DescribeReachedPlayLimit()
+    {
+        GamePlayStats stats = App.GamePlayStats;
+        return Reached("max finished", stats.NumBattlesFinished, Config.MaxBattlesFinished)
+            ?? Reached("max win", stats.NumBattlesWon, Config.MaxBattlesWon)
+            ?? Reached("lost", stats.NumBattlesLost, Config.MaxBattlesLost)
+            ?? Reached("drawn", stats.NumBattlesDrawn, Config.MaxBattlesDrawn);
+
+        static string? Reached(string kind, int count, int limit) =>
+            limit >= 0 && count >= limit ? $"App hit {kind} battle limit of {limit}.  Bailing" : null;
+    }
+
+    private void TryToStartMatchmaking()
+    {
+        if (
+            App.BattleManager.BattleClient is { BattleServiceStarted: true }
+            || Config.MatchmakingType == MatchmakingType.NONE
+        )
+            return;
+
+        int battleEventId = Configs.gHomeScreen?.DuelBattleEventId ?? -1;
+        if (battleEventId == -1)
+            GiveUpMatchmaking("Cannot matchmake because Configs.gBattleEventConfigs is null or empty!");
+        else if (Config.MatchmakingType == MatchmakingType.REPLAY)
+            GiveUpMatchmaking("REPLAY matchmaking type not supported!");
+        else if (Configs.GetBattleEventConfig(battleEventId) is { } battleEvent)
+            StartMatchmaking(battleEvent);
+        else
+            GiveUpMatchmaking($"Cannot matchmake because battle event does not exist, id: {battleEventId}");
+    }
+
+    private void GiveUpMatchmaking(string reason) =>
+        App.HeadlessThinkWaitError($"PrivateTryToStartMatchmaking(): {reason}", null);
+
+    private void StartMatchmaking(ClientBattleEventConfig battleEvent)
+    {
+        App.HeadlessVerboseAILog(LogType.INFO, $"Starting up a {Config.MatchmakingType} matchmaking battle...");
+        var search = new MatchmakingParams();
+        search.InitNormalMatchmaking(
+            battleEvent,
+            mapCycleItemId: 0,
+            overrides: null,
+            isForcedFtue: false,
+            challengeId: 0
+        );
+        App.StartMatchmaking(search, null, null);
+    }
+
+    /// <summary>Drops a working link once the current state has lasted long enough; true when it did.</summary>
+    private bool TryDisconnectTest(ConnectionType connectionType, string testName)
+    {
+        if (
+            App.TimeInCurrentGamePlayState < DISCONNECT_TEST_TIMEOUT_AMOUNT_IN_MS
+            || App.FindConnectedAndValidatedConnection(connectionType) is not { IsDisconnecting: false } link
+        )
+            return false;
+
+        App.HeadlessVerboseAILog(LogType.INFO, $"Headless Hook forcing disconnect via test \"{testName}\"");
+        link.Disconnect(
+            DISCONNECT_TEST_MODE,
+            DisconnectCode.APPLICATION_FORCED_DISCONNECT,
+            $"HeadlessHook {testName}",
+            null
+        );
+        return true;
+    }
+}
