@@ -22,8 +22,8 @@ public sealed class BattleHost : IDisposable
     {
         mCatalog = new(content.Config, content.Combat);
         mTransport = options.Transport;
+        mEndPoint = Probe(new(options.Address, options.Port));
         mReplays = new(options.ReplayFolder, new(options.Address, options.ReplayPort));
-        mEndPoint = new(options.Address, options.Port != 0 ? options.Port : FindFreePort(options.Address));
         try
         {
             mListeners.Add(new TcpBattleListener(mEndPoint, Receive));
@@ -103,12 +103,19 @@ public sealed class BattleHost : IDisposable
         mReplays.Dispose();
     }
 
-    /// <summary>The network library cannot be left to choose a port.</summary>
-    private static int FindFreePort(IPAddress address)
+    /// <summary>The network library can neither choose a port nor say plainly that one is taken, so it is tried first.</summary>
+    private static IPEndPoint Probe(IPEndPoint wanted)
     {
-        using var probe = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
-        probe.Bind(new IPEndPoint(address, 0));
-        return ((IPEndPoint)probe.LocalEndPoint!).Port;
+        using var probe = new Socket(wanted.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            probe.Bind(wanted);
+            return (IPEndPoint)probe.LocalEndPoint!;
+        }
+        catch (SocketException exception)
+        {
+            throw new IOException($"The battle server cannot listen on {wanted}: {exception.Message}", exception);
+        }
     }
 
     /// <summary>A fault in one battle must not take the others, or the home server, with it.</summary>

@@ -268,7 +268,6 @@ public sealed class BattleHostTests : IsolatedTest
     [Fact]
     public void APortThatIsTakenIsNamed()
     {
-        Log.Expect("tcptransport");
         var port = (ushort)new Uri(Host.Links.First().Split(' ')[1]).Port;
 
         foreach (

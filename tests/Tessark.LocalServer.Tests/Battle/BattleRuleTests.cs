@@ -168,6 +168,61 @@ public sealed class BattleRuleTests : IsolatedTest
         }
     }
 
+    [Fact]
+    public void AChargeCardIsPaidForOnceAndCastAsOftenAsItHasCharges()
+    {
+        var arena = Begin([SampleCards.MossWolves.Type]);
+        var wolves = arena.Player.Hand[0];
+
+        Assert.True(arena.Cast(wolves, arena.HomeOf(0)));
+        var gold = arena.Player.Gold;
+        Assert.Equal(CardState.HAS_CHARGES, wolves.State);
+        Assert.True(arena.Cast(wolves, arena.HomeOf(0)));
+        Assert.False(arena.Cast(wolves, arena.HomeOf(0)));
+
+        Assert.Equal((gold, 2), (arena.Player.Gold, arena.Field.Entities.Count(entity => entity.IsMobile)));
+    }
+
+    [Fact]
+    public void LevelRuneAndPotionRaiseTheFiguresOfTheirOwnerOnly()
+    {
+        var card = new DeckCard(SampleCards.Shieldmaiden.Type, Level: 4, Rune: 0, RuneLevel: 5);
+        var seat = mContent.Seat() with { Deck = [card], Potions = [SamplePotions.STONEBLOOD] };
+        var arena = new Arena(mContent, mContent.Duel(seat, mContent.Seat(deck: [card.CardType])));
+
+        Assert.True(arena.Cast(arena.Player.Hand[0], arena.HomeOf(0)));
+
+        var troop = arena.Field.Entities[^1];
+        float levelled = troop.Type.Health * (float)mContent.Config.Constants.GetCardLevelStatModifier(4);
+        Assert.Equal(levelled * (1 + RuneDesign.Vigor.PercentPerLevel * 5 / 100f), (float)troop.Health, tolerance: 0.1);
+        var castles = arena
+            .Field.Entities.FindAll(entity => entity.Type.IsHomebase)
+            .ToDictionary(castle => castle.Team);
+        Assert.Equal(1.1f, (float)(castles[0].MaxHealth / castles[1].MaxHealth), tolerance: 0.001);
+    }
+
+    [Fact]
+    public void ATargetedSpellStrikesOneEnemyThroughItsShieldAndStunsItForAWhile()
+    {
+        var troops = mContent.Seat(deck: [SampleCards.Shieldmaiden.Type, SampleCards.Squires.Type]);
+        var arena = new Arena(mContent, mContent.Duel(mContent.Seat(deck: [SampleCards.Skybolt.Type]), troops));
+        arena.Simulation.Submit(new(1, 0, arena.HomeOf(1)));
+        arena.Simulation.Submit(new(1, 1, arena.HomeOf(1) + new FixVec2(20, 0)));
+        arena.Step();
+        var enemies = arena.Field.Entities.FindAll(entity => entity.IsMobile);
+        var (victim, shield) = (enemies[0], enemies[0].Shield);
+
+        Assert.True(arena.Cast(arena.Player.Hand[0], victim.Position));
+        var damage = arena.Field.Entities[^1].Damage;
+        arena.RunUntil(() => victim.Pace == 0);
+
+        Assert.Equal(victim.MaxHealth + shield - damage, victim.Health + victim.Shield);
+        Assert.True(victim.Shield == 0 || victim.Health == victim.MaxHealth);
+        Assert.Equal([(Fix)1, 1], enemies.Skip(1).Select(other => other.Health / other.MaxHealth));
+        arena.RunUntil(() => victim.State == EntityState.WALK);
+        Assert.Null(victim.Keyword);
+    }
+
     private static bool IsStartingTroop(ClientCardConfig card) =>
         card is { IsTroop: true, TechLevel: <= 1 } && !card.IsGuardian();
 
