@@ -90,7 +90,6 @@ public sealed partial class App
     {
         Debug.Init(this);
         Util.Init(this);
-        LocalizationManager.Init();
         LocalizationManager.DefaultLanguage = LocalConfig.SelectedLanguage;
         InitPlatformServices(LocalizationLanguageType.ENGLISH);
         GamePlayStats.Init();
@@ -104,7 +103,6 @@ public sealed partial class App
         Debug.Uninit();
         Util.Uninit();
         AccountManager.Uninit();
-        LocalizationManager.Uninit();
         PlatformServices.Uninit();
         GamePlayStats.Uninit();
         LocalNotificationManager?.Uninit();

@@ -110,6 +110,14 @@ public sealed partial class App
         AppIgnoreHomeDisconnect = AppIgnoreBattleDisconnect = AppCancellingOutOfBattle = true;
         HomeManager.HomeClient?.StopHomeService();
         HomeManager.HomeGuildManager?.ChatClient?.StopChatService();
-        BattleManager.ReleaseBattleClients();
+        foreach (IBattleClient battleClient in BattleManager.BattleClientArrayOrNull ?? [])
+        {
+            battleClient.OnBattleConnectFailure = null;
+            battleClient.OnBattleDisconnected = null;
+            battleClient.Uninit();
+
+            // A stopped TCP client leaves an idle one behind, which is registered with the network library.
+            battleClient.IClient?.Dispose();
+        }
     }
 }

@@ -91,7 +91,7 @@ public sealed partial class App
         if (HomeManager.HomeClientSideLoggingConfig is not { } config)
             return;
 
-        if (UtilLog.IsInitialized && config.UseLoggerOverride)
+        if (UtilLog.Initialized && config.UseLoggerOverride)
             ApplyLoggerOverride(config);
         if (config.UseClientTrackOverride)
             ClientTrack.Instance.SetTrackingLoglevel((int)config.ClientTrackLogLevel);
