@@ -89,7 +89,9 @@ public sealed unsafe class ENetHost : IDisposable
         ENetNative.Deinitialize();
     }
 
-    /// <summary>The library gives the peer's record to a later connection, which the old object must not reach.</summary>
+    /// <summary>
+    /// The library gives the peer's record to a later connection, which the old object must not reach.
+    /// </summary>
     internal void Forget(ENetNative.Peer* native)
     {
         if (mPeers.Remove((nint)native, out var peer))

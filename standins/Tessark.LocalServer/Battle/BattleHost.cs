@@ -77,7 +77,9 @@ public sealed class BattleHost : IDisposable
         return tickets;
     }
 
-    /// <summary>Where the replay of a battle, also of an earlier run, can be fetched now; null if there is none.</summary>
+    /// <summary>
+    /// Where the replay of a battle, also of an earlier run, can be fetched now; null if there is none.
+    /// </summary>
     public string? ReplayUrlOf(string battleId) => mReplays.Find(battleId);
 
     public void Pump()
@@ -103,7 +105,9 @@ public sealed class BattleHost : IDisposable
         mReplays.Dispose();
     }
 
-    /// <summary>The network library can neither choose a port nor say plainly that one is taken, so it is tried first.</summary>
+    /// <summary>
+    /// The network library can neither choose a port nor say plainly that one is taken, so it is tried first.
+    /// </summary>
     private static IPEndPoint Probe(IPEndPoint wanted)
     {
         using var probe = new Socket(wanted.AddressFamily, SocketType.Stream, ProtocolType.Tcp);

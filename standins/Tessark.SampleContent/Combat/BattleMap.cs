@@ -2,8 +2,8 @@ namespace Tessark.SampleContent;
 
 /// <summary>
 /// A battlefield. Its three lanes run along x, with team 0 at the high end and team 1 at the low end, each half the
-/// mirror image of the other. Troops find their own way over the terrain, and the server derives the flow fields that it
-/// sends from those ways.
+/// mirror image of the other. Troops find their own way over the terrain, and the server derives the flow fields that
+/// it sends from those ways.
 /// </summary>
 /// <param name="Header">Sizes, camera and scene. A fog cell must be half a grid cell wide.</param>
 /// <param name="Terrain">

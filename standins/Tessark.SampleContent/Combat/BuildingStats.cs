@@ -1,6 +1,8 @@
 namespace Tessark.SampleContent;
 
-/// <summary>The server's figures of a building. The gains of an upgrade are per upgrade level, and do not compound.</summary>
+/// <summary>
+/// The server's figures of a building. The gains of an upgrade are per upgrade level, and do not compound.
+/// </summary>
 public sealed record BuildingStats
 {
     public static BuildingStats Plain { get; } = new();

@@ -10,9 +10,10 @@ namespace Tessark.SampleContent;
 /// <c>Damage</c> at level 1 (for a spell, of each pulse); <c>AttackRange</c> and <c>TargetingRange</c>, between the
 /// edges of two bodies; <c>AttackCooldownMillis</c>, from blow to blow, and <c>AttackWindupMillis</c>; <c>Speed</c> in
 /// map units a second; the radii of body, sight and spell; <c>ProjectileEntityId</c>, and that entity's
-/// <c>ProjectileSpeed</c>; <c>HasBeamAttack</c>; the deploy, decay and spell durations; the territory rectangle, in grid
-/// cells around the building, and its strength; <c>ManaIncomePerLevel</c>, in gold a second; <c>MaxUpgradeLevel</c>.
-/// From <see cref="ClientCardConfig"/>: cost, cooldown, charges, tech level, placement, spawns, platforms and runes.
+/// <c>ProjectileSpeed</c>; <c>HasBeamAttack</c>; the deploy, decay and spell durations; the territory rectangle, in
+/// grid cells around the building, and its strength; <c>ManaIncomePerLevel</c>, in gold a second;
+/// <c>MaxUpgradeLevel</c>. From <see cref="ClientCardConfig"/>: cost, cooldown, charges, tech level, placement, spawns,
+/// platforms and runes.
 /// </remarks>
 public sealed class CombatTables
 {

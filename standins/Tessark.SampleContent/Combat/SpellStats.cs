@@ -1,8 +1,8 @@
 namespace Tessark.SampleContent;
 
 /// <summary>
-/// The server's figures of a spell. After its delay it pulses over its radius: damage and knockback for enemies, healing
-/// and shield for allies, and its keyword for whichever of the two sides its entity record targets.
+/// The server's figures of a spell. After its delay it pulses over its radius: damage and knockback for enemies,
+/// healing and shield for allies, and its keyword for whichever of the two sides its entity record targets.
 /// </summary>
 public sealed record SpellStats
 {
@@ -13,7 +13,9 @@ public sealed record SpellStats
     public int Pulses { get; init; } = 1;
     public int PulseIntervalMillis { get; init; }
 
-    /// <summary>The most entities that one pulse touches, the nearest to its centre first; 1 makes a targeted spell.</summary>
+    /// <summary>
+    /// The most entities that one pulse touches, the nearest to its centre first; 1 makes a targeted spell.
+    /// </summary>
     public int MaxTargets { get; init; } = int.MaxValue;
     public int BuildingDamagePercent { get; init; } = 35;
 

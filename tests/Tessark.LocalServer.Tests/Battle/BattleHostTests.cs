@@ -13,7 +13,9 @@ public sealed class BattleHostTests : IsolatedTest
 
     public static TheoryData<UdpType> Transports => [UdpType.VYXNET, UdpType.ENET];
 
-    /// <summary>ENet unless a test asks otherwise: it has no thread of its own, so a pump delivers what the last one sent.</summary>
+    /// <summary>
+    /// ENet unless a test asks otherwise: it has no thread of its own, so a pump delivers what the last one sent.
+    /// </summary>
     private BattleHost Host => mHost ?? Listen(UdpType.ENET);
 
     public override void Dispose()
@@ -312,7 +314,9 @@ public sealed class BattleHostTests : IsolatedTest
         } while (!condition());
     }
 
-    /// <summary>Lets time pass a frame at a time, and no faster than the clients that are playing receive the frames.</summary>
+    /// <summary>
+    /// Lets time pass a frame at a time, and no faster than the clients that are playing receive the frames.
+    /// </summary>
     private void PlayUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (int frame = 0; !condition(); frame++)

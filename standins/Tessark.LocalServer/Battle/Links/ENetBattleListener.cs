@@ -44,7 +44,8 @@ internal sealed class ENetBattleListener(IPEndPoint endPoint, ClientMessageHandl
 
     private sealed class Link(ENetPeer peer) : ClientLink
     {
-        // Everything is sent reliably: loopback loses nothing, but ENet would throttle unreliable packets to a busy client.
+        // Everything is sent reliably: loopback loses nothing, but ENet would throttle unreliable packets to a busy
+        // client.
         protected override void Transmit(BattleMessage message, byte[] body)
         {
             byte[] packet = [0, 0, 0, 0, .. body];

@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>A seat that a client takes, and how far its present connection has come. It outlasts every connection.</summary>
+/// <summary>
+/// A seat that a client takes, and how far its present connection has come. It outlasts every connection.
+/// </summary>
 internal sealed class Attendee(Match match, int seat)
 {
     private const int SESSION_ID_DIGITS = 32;

@@ -70,7 +70,9 @@ internal sealed class Draft
             ? new() { DraftStep = mSteps[seat], CardChoices = new(first, second) }
             : null;
 
-    /// <summary>The mandatory cards and others at random, lowest tech level first. Only too small a pool repeats a card.</summary>
+    /// <summary>
+    /// The mandatory cards and others at random, lowest tech level first. Only too small a pool repeats a card.
+    /// </summary>
     private IEnumerable<int> Deal(int count, Catalog catalog, RandomNumberGenerator random)
     {
         var drawn = Pool().OrderBy(card => random.Next() / Math.Max(card.Weight, 1)).Select(card => card.Type);

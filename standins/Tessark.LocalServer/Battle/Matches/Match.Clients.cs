@@ -13,7 +13,9 @@ internal sealed partial class Match
         link.Send(Briefing.Setup(Setup, Field, attendee.Seat, feed.Baseline));
     }
 
-    /// <summary>A message that means nothing at this point, or that is for a tutorial or a debug server, is ignored.</summary>
+    /// <summary>
+    /// A message that means nothing at this point, or that is for a tutorial or a debug server, is ignored.
+    /// </summary>
     public void Receive(Attendee sender, BattleMessage message)
     {
         if (IsOver || sender.Visit is not { } visit)

@@ -106,7 +106,9 @@ internal sealed partial class Match
         return (simulation, Replicator.Capture(simulation));
     }
 
-    /// <summary>Whether all clients are ready, or one of them has waited long enough. The others can still join later.</summary>
+    /// <summary>
+    /// Whether all clients are ready, or one of them has waited long enough. The others can still join later.
+    /// </summary>
     private bool AreReady(long now, Func<Visit, bool> isReady)
     {
         int ready = Visits.Count(isReady);
@@ -156,7 +158,9 @@ internal sealed partial class Match
 
     private Visit? VisitAt(int seat) => Array.Find(Attendees, attendee => attendee.Seat == seat)?.Visit;
 
-    /// <summary>The links stay open: a client that is cut off before it has played the last frame reports an error.</summary>
+    /// <summary>
+    /// The links stay open: a client that is cut off before it has played the last frame reports an error.
+    /// </summary>
     private void Finish(Verdict verdict)
     {
         mPhase = Phase.OVER;

@@ -55,7 +55,9 @@ internal sealed partial class ComputerPlayer
         return PlayNear(answer, intruder.Position - Forward * (TypeOf(answer)!.AttackRange + MELEE_STAND_OFF));
     }
 
-    /// <summary>Best is a card that the intruder cannot hit back, then splash against a crowd, then the stronger card.</summary>
+    /// <summary>
+    /// Best is a card that the intruder cannot hit back, then splash against a crowd, then the stronger card.
+    /// </summary>
     private (bool, bool, int) MeritAgainst(BattleEntity intruder, CardSlot slot)
     {
         var type = TypeOf(slot)!;
@@ -88,7 +90,9 @@ internal sealed partial class ComputerPlayer
         return false;
     }
 
-    /// <summary>In gold: what the spell's damage would destroy, and half of what it would only help or hinder.</summary>
+    /// <summary>
+    /// In gold: what the spell's damage would destroy, and half of what it would only help or hinder.
+    /// </summary>
     private Fix GainOf(ClientEntityConfig spell, FixVec2 centre, List<BattleEntity> touched)
     {
         var stats = Field.Catalog.Combat.Spells.GetValueOrDefault(spell.EntityType, SpellStats.Plain);
@@ -134,7 +138,9 @@ internal sealed partial class ComputerPlayer
             ?? 0;
     }
 
-    /// <summary>Sends the sturdiest card first and the rest after it, from the front of its land, until the gold is gone.</summary>
+    /// <summary>
+    /// Sends the sturdiest card first and the rest after it, from the front of its land, until the gold is gone.
+    /// </summary>
     private bool ContinuePush()
     {
         if (mPushCardsLeft == 0)

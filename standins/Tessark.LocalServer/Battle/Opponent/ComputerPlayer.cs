@@ -1,8 +1,8 @@
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Plays a seat by the same casts as a client. At each move it does the first of these that it can: defend, cast a spell
-/// that is worth its cost, carry on an attack, grow its economy, start an attack.
+/// Plays a seat by the same casts as a client. At each move it does the first of these that it can: cast a spell that
+/// is worth its cost, defend, carry on an attack, grow its economy, start an attack.
 /// </summary>
 internal sealed partial class ComputerPlayer(BattleSimulation simulation, Combatant me, ComputerSkill skill, int seed)
 {

@@ -6,8 +6,8 @@ using System.Text.RegularExpressions;
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Keeps the latest replays in a folder and serves them over HTTP. Requests are answered off the pumping thread, because
-/// a client in the same process blocks that thread while it downloads.
+/// Keeps the latest replays in a folder and serves them over HTTP. Requests are answered off the pumping thread,
+/// because a client in the same process blocks that thread while it downloads.
 /// </summary>
 internal sealed partial class ReplayArchive : IDisposable
 {

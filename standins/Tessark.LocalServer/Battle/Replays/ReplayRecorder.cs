@@ -1,8 +1,8 @@
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Writes a battle in the form that <see cref="ReplayData"/> reads. Frames are compressed as they come, since a battle's
-/// worth of them would otherwise take some forty megabytes.
+/// Writes a battle in the form that <see cref="ReplayData"/> reads. Frames are compressed as they come, since a
+/// battle's worth of them would otherwise take some forty megabytes.
 /// </summary>
 internal sealed class ReplayRecorder
 {

@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>The byte images of one frame, or their difference from those of an earlier one. Never changed once made.</summary>
+/// <summary>
+/// The byte images of one frame, or their difference from those of an earlier one. Never changed once made.
+/// </summary>
 internal sealed record Snapshot(int Frame, ClientComponentDelta Entities, SimulationComponentState Simulation)
 {
     /// <summary>Without the other team's half of the fog, which a live client would show as its own.</summary>

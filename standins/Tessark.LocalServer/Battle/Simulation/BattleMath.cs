@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>Fixed-point arithmetic that stays in range for map-wide distances and for the figures of high levels.</summary>
+/// <summary>
+/// Fixed-point arithmetic that stays in range for map-wide distances and for the figures of high levels.
+/// </summary>
 internal static class BattleMath
 {
     /// <summary>In squared raw units: for comparing only.</summary>

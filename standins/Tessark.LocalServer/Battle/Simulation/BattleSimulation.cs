@@ -117,7 +117,9 @@ internal sealed class BattleSimulation
         }
     }
 
-    /// <summary>The lead in stars wins once a castle has fallen or time is up; overtime goes on only while there is none.</summary>
+    /// <summary>
+    /// The lead in stars wins once a castle has fallen or time is up; overtime goes on only while there is none.
+    /// </summary>
     private Verdict? Judge()
     {
         if (mConcededTeam >= 0)

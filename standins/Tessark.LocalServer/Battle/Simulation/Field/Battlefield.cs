@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>The state of a battle that the systems work on: the clock, the players, the land and its entities.</summary>
+/// <summary>
+/// The state of a battle that the systems work on: the clock, the players, the land and its entities.
+/// </summary>
 internal sealed class Battlefield
 {
     public const int MAX_ENTITIES = 400;
@@ -34,13 +36,17 @@ internal sealed class Battlefield
     /// <summary>By team.</summary>
     public int[] Stars { get; } = new int[NUM_TEAMS];
 
-    /// <summary>Those that are not gone, oldest first. Spawning appends, so a loop that may spawn goes by index.</summary>
+    /// <summary>
+    /// Those that are not gone, oldest first. Spawning appends, so a loop that may spawn goes by index.
+    /// </summary>
     public List<BattleEntity> Entities { get; } = [];
 
     /// <summary>The latest entity of every slot that has been used, gone or not.</summary>
     public IReadOnlyList<BattleEntity> Slots => mSlots;
 
-    /// <summary>Set by whatever changes a claim on territory, which is then drawn anew at the end of the frame.</summary>
+    /// <summary>
+    /// Set by whatever changes a claim on territory, which is then drawn anew at the end of the frame.
+    /// </summary>
     public bool HaveClaimsChanged { get; set; } = true;
 
     public IEnumerable<Combatant> PlayersOf(int team) => Players.Where(player => player.Team == team);

@@ -6,7 +6,9 @@ internal sealed class Fog(Ground ground)
     private readonly int mFogCellSize = ground.CellSize / 2;
     private readonly byte[] mOverTerritory = new byte[ground.CellCount];
 
-    /// <summary>A byte for each grid cell in column order, whose halves hold the teams' sight of its four fog cells.</summary>
+    /// <summary>
+    /// A byte for each grid cell in column order, whose halves hold the teams' sight of its four fog cells.
+    /// </summary>
     /// <remarks>Every change makes a new array, so frames can share one.</remarks>
     public byte[] Image { get; private set; } = [];
 

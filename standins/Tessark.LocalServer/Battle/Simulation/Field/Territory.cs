@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>Who holds each grid cell: the team whose buildings claim it more strongly, or both if neither does.</summary>
+/// <summary>
+/// Who holds each grid cell: the team whose buildings claim it more strongly, or both if neither does.
+/// </summary>
 internal sealed class Territory(Ground ground)
 {
     private const int CELLS_PER_BYTE = 4;

@@ -23,7 +23,9 @@ internal sealed class CardSlot(int index, DeckCard dealt, Catalog catalog)
     public int Charges { get; set; }
     public bool IsReady => CooldownFrames == 0 || Charges > 0;
 
-    /// <summary>Negative after a refusal, and different for each, which is how clients tell one from the next.</summary>
+    /// <summary>
+    /// Negative after a refusal, and different for each, which is how clients tell one from the next.
+    /// </summary>
     public int ShownCooldownMillis => mRefusalFramesLeft > 0 ? -mRefusals : Frames.ToMillis(CooldownFrames);
 
     public CardState State =>

@@ -54,7 +54,9 @@ internal sealed class Combatant
     /// <summary>By tech level.</summary>
     public int[] TechUpMillisSaved { get; }
 
-    /// <summary>The buildings that the team has lost and not yet replaced; meanwhile building is on surge terms.</summary>
+    /// <summary>
+    /// The buildings that the team has lost and not yet replaced; meanwhile building is on surge terms.
+    /// </summary>
     public int BuildingsToReplace { get; set; }
     public bool HasSurgeCost => BuildingsToReplace > 0;
 

@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>What the passing of time gives a player: gold, juice, cards that are ready again, and tech levels.</summary>
+/// <summary>
+/// What the passing of time gives a player: gold, juice, cards that are ready again, and tech levels.
+/// </summary>
 internal sealed class Economy(Battlefield battle, Spawning spawning)
 {
     public void Step(Combatant player)
@@ -19,7 +21,9 @@ internal sealed class Economy(Battlefield battle, Spawning spawning)
         player.Ledger.NoteIncome(player.GoldRate);
     }
 
-    /// <summary>Sets the player's rates. A team's buildings pay each of its players; juice comes at one a second.</summary>
+    /// <summary>
+    /// Sets the player's rates. A team's buildings pay each of its players; juice comes at one a second.
+    /// </summary>
     public void Appraise(Combatant player)
     {
         var income = player.IncomeBonus.Raise(player.Tech.GoldIncomeBase);

@@ -15,7 +15,9 @@ internal sealed class Harm(Battlefield battle)
         healer.Owner?.Ledger.NoteHealing(healed);
     }
 
-    /// <summary>Lands a blow on its target, if that is still there, and on whatever is within its splash of the spot.</summary>
+    /// <summary>
+    /// Lands a blow on its target, if that is still there, and on whatever is within its splash of the spot.
+    /// </summary>
     /// <param name="shownAs">The attacker or its projectile: clients choose the effect of the hit by its type.</param>
     public void Land(Blow blow, BattleEntity? target, FixVec2 spot, BattleEntity shownAs)
     {
@@ -62,7 +64,8 @@ internal sealed class Harm(Battlefield battle)
         if (keyword is not { } id || !troop.Type.IsTroop)
             return;
 
-        // Renewing a keyword keeps its rhythm, or one that is renewed more than once a second would never do its damage.
+        // Renewing a keyword keeps its rhythm, or one that is renewed more than once a second would never do its
+        // damage.
         var stats = battle.Catalog.Combat.Keywords[id];
         int appliedOn = troop.Keyword?.Id == id ? troop.Keyword.AppliedOn : battle.Frame;
         troop.Keyword = new(id, stats, source, appliedOn, battle.Frame + Frames.FromMillis(stats.DurationMillis));

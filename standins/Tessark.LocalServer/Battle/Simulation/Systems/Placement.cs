@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>Where a card may be played. These are the rules that clients preview, applied to the server's own state.</summary>
+/// <summary>
+/// Where a card may be played. These are the rules that clients preview, applied to the server's own state.
+/// </summary>
 internal sealed class Placement(Battlefield battle)
 {
     /// <summary>Whether the card's troops, building or spell may be put here.</summary>

@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>Brings entities onto the field with the figures that their level and their owner's perks give them.</summary>
+/// <summary>
+/// Brings entities onto the field with the figures that their level and their owner's perks give them.
+/// </summary>
 internal sealed class Spawning(Battlefield battle)
 {
     private const int RING_RADIUS = 10;
@@ -54,7 +56,9 @@ internal sealed class Spawning(Battlefield battle)
         }
     }
 
-    /// <summary>Works the figures out anew after an upgrade or a tech-up. Health grows by as much as its maximum.</summary>
+    /// <summary>
+    /// Works the figures out anew after an upgrade or a tech-up. Health grows by as much as its maximum.
+    /// </summary>
     public void Refit(BattleEntity entity)
     {
         var (type, stats, upgrades) = (entity.Type, entity.Building, entity.Type.IsHomebase ? 0 : entity.UpgradeLevel);

@@ -53,7 +53,9 @@ internal sealed class Spells(Battlefield battle, Harm harm)
             battle.Remove(spell);
     }
 
-    /// <summary>Whether a spell of this type, cast by this team, would touch the entity if it were in its radius.</summary>
+    /// <summary>
+    /// Whether a spell of this type, cast by this team, would touch the entity if it were in its radius.
+    /// </summary>
     public static bool Touches(ClientEntityConfig spell, int team, BattleEntity entity) =>
         BattleEntity.CanReach(spell, entity) && (entity.Team == team ? spell.DoesTargetAlly : spell.DoesTargetEnemy);
 

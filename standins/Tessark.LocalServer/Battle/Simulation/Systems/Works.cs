@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>What takes time on the spot: deploying, building, upgrading, and what a finished building does by itself.</summary>
+/// <summary>
+/// What takes time on the spot: deploying, building, upgrading, and what a finished building does by itself.
+/// </summary>
 internal sealed class Works(Battlefield battle, Spawning spawning, Harm harm)
 {
     public void Deploy(BattleEntity entity, int frames)
