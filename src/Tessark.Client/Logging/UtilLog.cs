@@ -99,7 +99,11 @@ public static class UtilLog
 
         try
         {
-            if (AppManager.Instance.FindFirstApp() is { } app && flowLogOf(app) is { Enabled: true } flowLog)
+            if (
+                AppManager.IsAppManagerCreated
+                && AppManager.Instance.FindFirstApp() is { } app
+                && flowLogOf(app) is { Enabled: true } flowLog
+            )
                 flowLog.WriteMessage(null, NetworkFlowFileLoggerFlag.ERROR, entry.Message);
         }
         catch (Exception)
