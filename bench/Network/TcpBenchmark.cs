@@ -131,7 +131,9 @@ public sealed class TcpBenchmark : IBenchmark
         );
     }
 
-    /// <summary>The median microseconds of a server's frame. The clients are pumped only to keep their links up.</summary>
+    /// <summary>
+    /// The median microseconds of a server's frame. The clients are pumped only to keep their links up.
+    /// </summary>
     private static double TimeFrame(NetworkRig rig)
     {
         rig.PumpClients();

@@ -32,7 +32,9 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
     /// <summary>The bytes that the transport puts in front of each message, which count in its metrics.</summary>
     protected virtual int PrefixSize => 0;
 
-    /// <summary>Waiting messages share one write while together they stay below this size; 0 keeps each on its own.</summary>
+    /// <summary>
+    /// Waiting messages share one write while together they stay below this size; 0 keeps each on its own.
+    /// </summary>
     protected virtual int SharedWriteSize => 0;
 
     /// <summary>Read at each operation. When false, the owner's thread does the work and may block in it.</summary>
@@ -101,7 +103,9 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             _ = DrainAsync(mSendQueue);
     }
 
-    /// <summary>Runs on the caller's thread for as long as writes end at once, and from then on in the background.</summary>
+    /// <summary>
+    /// Runs on the caller's thread for as long as writes end at once, and from then on in the background.
+    /// </summary>
     private async Task DrainAsync(SendQueue queue)
     {
         try
@@ -159,7 +163,9 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
         public List<SendMessageEntry> InFlight { get; } = [];
         public long TimeStampWriteStarted { get; private set; }
 
-        /// <summary>Puts the oldest message in flight, with those behind it that fit. False if none is waiting.</summary>
+        /// <summary>
+        /// Puts the oldest message in flight, with those behind it that fit. False if none is waiting.
+        /// </summary>
         public bool FetchNextWrite(int sharedWriteSize)
         {
             long size = 0;

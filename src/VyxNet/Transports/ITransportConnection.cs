@@ -56,7 +56,9 @@ internal interface ITransportConnection : IDisposable
     bool StartConnecting(out ConnectFailureCode connectFailureCodeRef);
     void Stop(Role role, DisconnectCode disconnectCode, string? disconnectReason, byte[]? disconnectPageBodyData);
 
-    /// <summary>Releases the socket. If the transport was connected, a disconnected event with this record follows.</summary>
+    /// <summary>
+    /// Releases the socket. If the transport was connected, a disconnected event with this record follows.
+    /// </summary>
     void Stop(IDisconnectInfo? disconnectInfo);
 
     /// <summary>True when the message was accepted. The caller may reuse its array as soon as this returns.</summary>
@@ -68,7 +70,9 @@ internal interface ITransportConnection : IDisposable
         MessageReliability messageReliability
     );
 
-    /// <summary>While held, a transport may keep messages back, so as to write them together when it is released.</summary>
+    /// <summary>
+    /// While held, a transport may keep messages back, so as to write them together when it is released.
+    /// </summary>
     void HoldSends(bool hold);
     void Pump();
     void ProcessEvents();

@@ -1,6 +1,8 @@
 namespace VyxNet.Tests;
 
-/// <summary>The bytes that the two ends of a <see cref="Loopback"/> exchange over TCP. Deployed peers rely on them.</summary>
+/// <summary>
+/// The bytes that the two ends of a <see cref="Loopback"/> exchange over TCP. Other builds rely on them.
+/// </summary>
 internal static class HandshakeVector
 {
     /// <summary>Each text follows its length plus one.</summary>

@@ -59,7 +59,9 @@ internal sealed partial class TCPTransportConnection
             ReceivePolled(mRawTcpSocket!);
     }
 
-    /// <summary>Off the owner's thread, which a peer that always has more to read would otherwise keep for good.</summary>
+    /// <summary>
+    /// Off the owner's thread, which a peer that always has more to read would otherwise keep for good.
+    /// </summary>
     private void StartReceiving(Socket socket, byte[] array)
     {
         mReceiveDataEntryInFlight = true;

@@ -117,7 +117,9 @@ internal sealed partial class TCPTransportHost
             LogIfVerbose("InternalThreadProc() : FINISHED!!!");
         }
 
-        /// <summary>Waits one turn at most. A failure, such as running out of descriptors, does not end listening.</summary>
+        /// <summary>
+        /// Waits one turn at most. A failure, such as running out of descriptors, does not end listening.
+        /// </summary>
         private Socket? AcceptNext(Socket socket)
         {
             try

@@ -5,7 +5,9 @@ namespace VyxNet;
 
 internal sealed partial class WebSocketTransportHost
 {
-    /// <summary>Makes a server-side connection for a session that has opened, and passes the session's events to it.</summary>
+    /// <summary>
+    /// Makes a server-side connection for a session that has opened, and passes the session's events to it.
+    /// </summary>
     private sealed class WebSocketTransportHostBehavior(WebSocketTransportHost host, WebSocketSession session)
         : IWebSocketEvents
     {
@@ -17,7 +19,9 @@ internal sealed partial class WebSocketTransportHost
 
         public string GetDebugConnectionName() => $"{session.RemoteEndPoint}";
 
-        /// <summary>Under the host's lock, so that no peer joins the list once the host has stopped listening.</summary>
+        /// <summary>
+        /// Under the host's lock, so that no peer joins the list once the host has stopped listening.
+        /// </summary>
         public void OnOpen()
         {
             var connection = mWebSocketTransportConnection;

@@ -7,13 +7,15 @@ internal interface IWebSocketEvents
 {
     void OnOpen();
 
-    /// <summary>Asked as a message grows. An answer other than null is the reason with which the link is closed.</summary>
+    /// <summary>
+    /// Asked as a message grows. An answer other than null is the reason with which the link is closed.
+    /// </summary>
     string? FindLengthFault(long length);
 
     /// <summary>One whole message, in an array that the listener may keep.</summary>
     void OnMessage(WebSocketMessageType type, byte[] message);
 
-    /// <param name="code">A close status or, if the opening request was refused, the HTTP status of the refusal.</param>
+    /// <param name="code">A close status, or the HTTP status with which the opening request was refused.</param>
     /// <param name="pageBodyData">The body of a refusal.</param>
     void OnClose(ushort code, string reason, byte[]? pageBodyData);
 

@@ -69,7 +69,9 @@ internal sealed class WebSocketClient(string url, RemoteCertificateValidationCal
 
     private sealed record Refusal(ushort Status, string Reason, byte[] Body);
 
-    /// <summary>Keeps the status and the body of an answer other than the upgrade, which the WebSocket discards.</summary>
+    /// <summary>
+    /// Keeps the status and the body of an answer other than the upgrade, which the WebSocket discards.
+    /// </summary>
     private sealed class RefusalKeeper(HttpMessageHandler inner) : DelegatingHandler(inner)
     {
         public Refusal? Refusal { get; private set; }

@@ -21,7 +21,9 @@ public static partial class WebSocketLibUtil
 
     public static void DisableDebugCauseWebSocketReadError() => EnableDebugCauseWebSocketReadError(0);
 
-    /// <summary>True when it has set the message with which an operation is to fail. An earlier message stays.</summary>
+    /// <summary>
+    /// True when it has set the message with which an operation is to fail. An earlier message stays.
+    /// </summary>
     public static bool AdjustIfDebugCauseWebSocketReadErrorIsEnabled(
         object? webSocket,
         [NotNullWhen(true)] ref string? msgRef
@@ -65,7 +67,9 @@ public static partial class WebSocketLibUtil
             gTrackDict.GetValueOrDefault(label ?? "null")?.Remove(instance ?? "null");
     }
 
-    /// <summary>Each label with the number of its instances, or with their names: <c>[WS:2]</c>, <c>[WS:{a,b}]</c>.</summary>
+    /// <summary>
+    /// Each label with the number of its instances, or with their names: <c>[WS:2]</c>, <c>[WS:{a,b}]</c>.
+    /// </summary>
     public static string BuildTrackerStatusString(bool wantExtraInfo)
     {
         if (!CLASS_INSTANCE_TRACKER_ENABLED)

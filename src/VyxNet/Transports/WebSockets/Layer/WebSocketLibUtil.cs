@@ -13,7 +13,9 @@ public enum RunInThreadMode
     TASK,
 }
 
-/// <summary>The WebSocket layer's process-wide settings, its close codes and reasons, and its texts for socket errors.</summary>
+/// <summary>
+/// The WebSocket layer's process-wide settings, its close codes and reasons, and its texts for socket errors.
+/// </summary>
 public static partial class WebSocketLibUtil
 {
     /// <summary>Two of these bytes hold the close code, the rest the reason.</summary>

@@ -83,7 +83,9 @@ internal abstract class WebSocketLink
         mEnd.Cancel();
     }
 
-    /// <summary>Runs an action on the socket while it is open and cannot be closed under it; otherwise does nothing.</summary>
+    /// <summary>
+    /// Runs an action on the socket while it is open and cannot be closed under it; otherwise does nothing.
+    /// </summary>
     public void WithOpenSocket(Action<Socket> action)
     {
         lock (mLockObject)
@@ -152,7 +154,9 @@ internal abstract class WebSocketLink
         await CloseAsync(null);
     }
 
-    /// <summary>A peer that vanishes or breaks the protocol has merely closed the link; anything else is an error.</summary>
+    /// <summary>
+    /// A peer that vanishes or breaks the protocol has merely closed the link; anything else is an error.
+    /// </summary>
     private static void ReportFailure(IWebSocketEvents events, Exception exception)
     {
         if (

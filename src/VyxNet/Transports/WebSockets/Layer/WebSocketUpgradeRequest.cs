@@ -33,7 +33,9 @@ internal sealed class WebSocketUpgradeRequest
 
     private string Key => this["Sec-WebSocket-Key"] ?? "";
 
-    /// <summary>A header's value, repeated ones joined by commas; null when the request has none of that name.</summary>
+    /// <summary>
+    /// A header's value, repeated ones joined by commas; null when the request has none of that name.
+    /// </summary>
     public string? this[string name] => mHeaders.Contains(name) ? string.Join(", ", mHeaders[name]) : null;
 
     /// <summary>Reads a byte at a time, so that whatever follows the request stays in the stream.</summary>
