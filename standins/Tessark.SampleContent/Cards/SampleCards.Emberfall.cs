@@ -11,7 +11,7 @@ public static partial class SampleCards
             Description = "Your mage hurls a ball of fire across the map. Aim where the crowd is about to be.",
             Entity = new SpellDesign("Cinderball", Radius: 40)
             {
-                Damage = 200,
+                Damage = 230,
                 Knockback = 10,
                 ThrowSpeed = 380,
             },
@@ -38,12 +38,12 @@ public static partial class SampleCards
         new(15, "Ember Drake", EPIC, Emberfall, Tech: 2, Cost: 4)
         {
             Description = "A young dragon whose every hiccup sets a whole squad alight.",
-            Entity = new TroopDesign("EmberDrake", Health: 760, STEADY)
+            Entity = new TroopDesign("EmberDrake", Health: 520, STEADY)
             {
                 Name = "Ember Drake",
                 Radius = 10,
                 Flies = true,
-                Attack = new(95, 1.5f)
+                Attack = new(72, 1.6f)
                 {
                     Range = 44,
                     Hits = Targets.ALL,

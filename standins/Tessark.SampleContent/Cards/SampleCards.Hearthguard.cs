@@ -44,13 +44,13 @@ public static partial class SampleCards
         };
 
     public static CardDesign Ballista { get; } =
-        new(4, "Ballista Nest", RARE, Hearthguard, Tech: 2, Cost: 4)
+        new(4, "Ballista Nest", RARE, Hearthguard, Tech: 2, Cost: 3)
         {
             Description = "A quickly built tower that skewers attackers from afar until its timbers give out.",
-            Entity = new BuildingDesign("Ballista", health: 850)
+            Entity = new BuildingDesign("Ballista", health: 1000)
             {
                 LifeSeconds = 35,
-                Attack = new(150, 1.4f)
+                Attack = new(170, 1.3f)
                 {
                     Range = 96,
                     Hits = Targets.TROOPS,
@@ -89,7 +89,7 @@ public static partial class SampleCards
         new(25, "Marshal Brannoch", GUARDIAN, Hearthguard, Tech: 1, Cost: 80)
         {
             Description = "His war horn shields nearby allies and spurs them on. His hammer sees to the rest.",
-            Entity = new TroopDesign("Marshal", Health: 1300, STEADY)
+            Entity = new TroopDesign("Marshal", Health: 1200, STEADY)
             {
                 Radius = 11,
                 Attack = new(110, 1.3f) { Splash = 18 },

@@ -11,7 +11,7 @@ public static partial class SampleCards
             Description = "Strikes the one enemy nearest to where you aim, and leaves it stunned.",
             Entity = new SpellDesign("Skybolt", Radius: 32)
             {
-                Damage = 270,
+                Damage = 320,
                 MaxTargets = 1,
                 DelaySeconds = 0.2f,
                 Keyword = KeywordDesign.Stunned,
@@ -54,7 +54,7 @@ public static partial class SampleCards
         new(22, "Gale Rider", RARE, Stormveil, Tech: 2, Cost: 4)
         {
             Description = "Soars over rivers and armies alike, with eyes only for buildings.",
-            Entity = new TroopDesign("GaleRider", Health: 720, FAST)
+            Entity = new TroopDesign("GaleRider", Health: 860, FAST)
             {
                 Name = "Gale Rider",
                 Radius = 9,

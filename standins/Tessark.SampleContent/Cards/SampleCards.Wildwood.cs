@@ -5,10 +5,10 @@ namespace Tessark.SampleContent;
 
 public static partial class SampleCards
 {
-    private static readonly TroopDesign gThornling = new("Thornling", Health: 70, FAST)
+    private static readonly TroopDesign gThornling = new("Thornling", Health: 90, FAST)
     {
         Radius = 5,
-        Attack = new(24, 0.8f),
+        Attack = new(28, 0.8f),
     };
 
     public static CardDesign Thornlings { get; } =
@@ -23,7 +23,7 @@ public static partial class SampleCards
         new(8, "Moss Wolves", COMMON, Wildwood, Tech: 1, Cost: 3)
         {
             Description = "Pay once and loose two wolves, one at a time, wherever each is needed.",
-            Entity = new TroopDesign("MossWolf", Health: 300, FAST) { Name = "Moss Wolf", Attack = new(52, 0.8f) },
+            Entity = new TroopDesign("MossWolf", Health: 360, FAST) { Name = "Moss Wolf", Attack = new(58, 0.8f) },
             Charges = 2,
             League = 1,
         };
@@ -93,10 +93,10 @@ public static partial class SampleCards
         new(26, "Sylwen the Thornmother", GUARDIAN, Wildwood, Tech: 1, Cost: 80)
         {
             Description = "She arrives with her brood at her heels and poisons whatever they miss.",
-            Entity = new TroopDesign("Thornmother", Health: 750, STEADY)
+            Entity = new TroopDesign("Thornmother", Health: 950, STEADY)
             {
                 Radius = 10,
-                Attack = new(85, 1.1f)
+                Attack = new(105, 1.1f)
                 {
                     Range = 76,
                     Hits = Targets.ALL,

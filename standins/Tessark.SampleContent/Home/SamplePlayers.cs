@@ -39,7 +39,7 @@ internal static class SamplePlayers
             ),
             new(
                 "Cinder Wick",
-                0,
+                1,
                 TypesOf(
                     Squires,
                     Thornlings,
