@@ -7,6 +7,8 @@ internal static class ProcessState
     {
         AppManager.ResetForTests();
         GameLocalTimeUtil.ResetForTests();
+        BaseManager.ResetForTests();
+        Configs.ResetForTests();
         DeploymentSettings.ResetForTests();
         Device.ResetForTests();
         LocalizationManager.ResetForTests();

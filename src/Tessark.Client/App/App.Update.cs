@@ -134,7 +134,7 @@ public sealed partial class App
     {
         if (HomeManager.HasPendingNotification() && !HomeHooks.IsHomeBlockedByFullScreenWindow())
             HomeManager.ShowPendingNotification();
-        if (HomeManager.HasPendingMessages())
+        if (HomeManager.HasPendingMessages)
             HomeManager.SendPendingMessages();
         if (IsHomeIdle() && HomeManager.OmbrelPassManager.HasPendingEosRewards())
             HomeManager.ShowOmbrelPassEosRewards();
@@ -145,6 +145,6 @@ public sealed partial class App
 
     private bool IsHomeIdle() =>
         !HomeManager.HasPendingNotification()
-        && !HomeManager.HasPendingMessages()
+        && !HomeManager.HasPendingMessages
         && !HomeHooks.IsHomeBlockedByFullScreenWindow();
 }

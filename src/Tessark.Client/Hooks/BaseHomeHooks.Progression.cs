@@ -35,7 +35,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnShowPendingPlayerLevelUp(PlayerLevelUpNotificationData playerLevelUp) { }
 
-    public virtual void OnShowNewSeasonNotif(NewSeasonNotificationData newSeasonData, SeasonConfirmWinMode mode) { }
+    public virtual void OnShowNewSeasonNotif(NewSeasonNotificationData? newSeasonData, SeasonConfirmWinMode mode) { }
 
     public virtual void OnEndOfFtueLeaderboardSeason() { }
 

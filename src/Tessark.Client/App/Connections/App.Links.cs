@@ -37,7 +37,7 @@ public sealed partial class App
             ConnectionType.BATTLE when BattleManager.BattleClient is { BattleServiceStarted: true } battle => battle
                 .IClient
                 ?.Connection,
-            ConnectionType.CHAT => HomeManager.HomeGuildManager?.ChatClient?.IClient?.Connection,
+            ConnectionType.CHAT => HomeManager.GuildManager?.ChatClient?.IClient?.Connection,
             _ => null,
         };
 
@@ -109,7 +109,7 @@ public sealed partial class App
     {
         AppIgnoreHomeDisconnect = AppIgnoreBattleDisconnect = AppCancellingOutOfBattle = true;
         HomeManager.HomeClient?.StopHomeService();
-        HomeManager.HomeGuildManager?.ChatClient?.StopChatService();
+        HomeManager.GuildManager?.ChatClient?.StopChatService();
         foreach (IBattleClient battleClient in BattleManager.BattleClientArrayOrNull ?? [])
         {
             battleClient.OnBattleConnectFailure = null;

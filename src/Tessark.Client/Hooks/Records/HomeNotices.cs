@@ -25,6 +25,13 @@ public sealed class NewSeasonNotificationData
     public int TrophyResetFromSeason;
 }
 
+/// <summary>A balance before and after a gain that the player has yet to be shown.</summary>
+public sealed class CurrencyChangeNotificationData
+{
+    public int OldValue;
+    public int NewValue;
+}
+
 /// <summary>A level-up that the player has yet to be shown.</summary>
 public sealed class PlayerLevelUpNotificationData
 {

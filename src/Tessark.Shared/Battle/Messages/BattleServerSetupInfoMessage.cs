@@ -44,6 +44,10 @@ public sealed class BattleServerSetupInfoMessage()
     public FixVec2[] AirFlowMap;
     public int MaxEntities;
 
+    /// <summary>False when playing it would loop for ever, divide by zero or allocate without bound.</summary>
+    public bool IsPlayable =>
+        MillisPerTick > 0 && GridCellSize > 0 && FogCellSize > 0 && MaxEntities is >= 0 and <= ushort.MaxValue;
+
     public void Init(
         IBattleObjectPool? objectPool,
         string battleId,

@@ -37,6 +37,10 @@ public sealed class TrophyRoadConfig : ISyncable
     public TrophyStep? GetTrophyRoadSegmentByTrophyCount(int trophies) =>
         Steps.At(GetTrophyRoadSegmentIndexByTrophyCount(trophies));
 
+    /// <summary>The step or repeatable step at a road index; null outside the road.</summary>
+    public TrophyStep? GetSegment(int index) =>
+        index < Steps.Length ? Steps.At(index) : Repeatables.At(index - Steps.Length);
+
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref Id, nameof(Id));

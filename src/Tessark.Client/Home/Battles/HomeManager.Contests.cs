@@ -1,0 +1,39 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    public void ProcessHomeServerContinueContestMessage(
+        IConnection? connection,
+        HomeServerContestContinueResponseMessage message
+    )
+    {
+        if (!Succeeded(message.GeneralErrorCode))
+            return;
+
+        if (message.UpdatedPlayer != null)
+        {
+            SetPlayer(message.UpdatedPlayer);
+            HomeHooks.OnPlayerUpdated();
+            Raise(CallbackType.ON_HOME_PLAYER_UPDATED);
+        }
+        HomeHooks.OnChallengeUpdated();
+        Raise(CallbackType.ON_HOME_CHALLENGE_UPDATED);
+    }
+
+    public void ProcessHomeServerRefillStaminaMessage(
+        IConnection? connection,
+        HomeServerRefillStaminaResponseMessage message
+    )
+    {
+        if (!Succeeded(message.GeneralErrorCode))
+            return;
+
+        if (message.UpdatedPlayer != null)
+        {
+            HomeChallengeManager.ConfigAndPlayerInit(message.UpdatedPlayer);
+            HomePlayerInfoManager.PlayerInit(message.UpdatedPlayer);
+        }
+        HomeHooks.UpdateStaminaUI();
+        Raise(CallbackType.ON_HOME_CHALLENGE_STAMINA_REFILL);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Net;
+
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    private const int NO_PING = int.MaxValue;
+
+    /// <summary>Shared with the measuring thread. An array is never changed once it is stored here.</summary>
+    private volatile AwsRegionPing[] mRegionPings = [];
+
+    /// <summary>The delay to each battle region, for the matchmaker. Empty while they are being measured.</summary>
+    public AwsRegionPing[] RegionPings => mRegionPings;
+
+    public void FindBattleRegionPings()
+    {
+        mRegionPings = [];
+        if (Configs.gConstants?.BattleRegions is [_, ..] regions)
+            new Thread(() => RunBattleRegionPingJob(regions))
+            {
+                IsBackground = true,
+                Name = "BattleRegionPings",
+            }.Start();
+    }
+
+    private static int MeasurePing(string url)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            double start = TimeUtil.GetRealTimeSeconds();
+            using HttpResponseMessage response = gWebClient.Send(request, HttpCompletionOption.ResponseHeadersRead);
+            int elapsedMS = (int)TimeSpan.FromSeconds(TimeUtil.GetRealTimeSeconds() - start).TotalMilliseconds;
+            return response.EnsureSuccessStatusCode().StatusCode == HttpStatusCode.OK ? elapsedMS : NO_PING;
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("RunBattleRegionPingJob() Exception", exception, gTag, Logger.A("url", url));
+            return NO_PING;
+        }
+    }
+
+    private void RunBattleRegionPingJob(AwsRegionUrl[] regions)
+    {
+        try
+        {
+            mRegionPings = Array.ConvertAll(
+                regions,
+                region => new AwsRegionPing { Region = region.Region, Ping = MeasurePing(region.Url) }
+            );
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("RunBattleRegionPingJob() Exception2", exception, gTag);
+        }
+    }
+}

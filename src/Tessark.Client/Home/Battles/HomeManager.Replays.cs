@@ -1,0 +1,111 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    private ReplayData? mReplayData;
+
+    private ReplayData LoadedReplay => mReplayData ?? throw new InvalidOperationException("No replay is loaded.");
+
+    public bool CheckCanWatchReplayAndShowError()
+    {
+        if (IsMatchmaking)
+            ShowError(FriendlyBattleLocalization.CANNOT_VIEW_REPLAY_WHILE_LOOKING_FOR_FRIENDLY_BATTLE);
+        else if (GuildManager.WaitingForGuildInviteResponse)
+            ShowError(Guild2v2InviteLocalization.CANNOT_WATCH_REPLAY_WITH_PENDING_DUEL_INVITE);
+        else
+            return true;
+        return false;
+    }
+
+    public void RequestFullReplayLink(string subLink, int playerPerspectiveIndex, int mapCycleItemId)
+    {
+        HomeHooks.OnHomeRequestReplayLink(mapCycleItemId);
+        App.ReplayMapCycleId = mapCycleItemId;
+        HomeClient.SendMessage(
+            new HomeClientReplayLinkRequest { SubLink = subLink, PerspectiveIndex = playerPerspectiveIndex }
+        );
+    }
+
+    public void ProcessHomeServerReplayLinkResponseMessage(IConnection? connection, HomeServerReplayLinkRequest message)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(message.FullLink))
+                return;
+
+            if (DownloadReplay(message.FullLink) is { } replay)
+                PlayReplay(replay, message.PerspectiveIndex);
+            else
+                App.AppHooks.OnClientError(GeneralErrorCode.HOME_REPLAY_NOT_FOUND);
+        }
+        finally
+        {
+            // Nothing else ends the wait for a replay that did not start. For one that did, the request is already over.
+            App.CancelReplayRequest();
+        }
+    }
+
+    /// <summary>Blocks until the transfer ends. Null when it fails, or when the link is not an HTTP address.</summary>
+    public byte[]? DownloadReplay(string? link)
+    {
+        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? address) || address.Scheme is not ("http" or "https"))
+            return null;
+
+        try
+        {
+            return gWebClient.GetByteArrayAsync(address).GetAwaiter().GetResult();
+        }
+        catch (Exception exception) when (exception is HttpRequestException or IOException or TaskCanceledException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Shows the battle from one player's side. Throws for a file that cannot be decoded.</summary>
+    public void PlayReplay(byte[] replay, int perspectiveIndex)
+    {
+        if (App.IsConnectingLoadingOrInBattleOrReplay)
+            return;
+
+        mReplayData = DecodeReplay(replay);
+        mReplayData.SetupMessage.CurrentPlayerIndex = perspectiveIndex;
+        App.PrepareToLoadReplay(mReplayData.SetupMessage);
+    }
+
+    /// <summary>Shows the battle from the side stored in the file. It may be called from a battle's results screen.</summary>
+    public void PlayReplay(string link)
+    {
+        if (DownloadReplay(link) is not { } replay)
+        {
+            Log.LogError("something wrong with replay.  replay == NULL!!!", gTag);
+            return;
+        }
+
+        mReplayData = DecodeReplay(replay);
+        App.PrepareToLoadReplay(mReplayData.SetupMessage);
+    }
+
+    public void StartReplay() => App.PrepareToStartReplay(LoadedReplay.StartMessage);
+
+    public void PlayReplayFrames()
+    {
+        BattleServerDecksMessage decks = LoadedReplay.DecksMessage;
+        App.SetDecks(
+            decks.Decks,
+            decks.DecksCardLevels,
+            decks.DecksCardStates,
+            decks.Potions,
+            decks.ActiveRunes,
+            decks.RuneLevels,
+            decks.Skins
+        );
+        App.BattleManager.SetReplayData(LoadedReplay);
+    }
+
+    private static ReplayData DecodeReplay(byte[] bytes) =>
+        ReadRecord<ReplayData>(bytes) is { SetupMessage.IsPlayable: true } replay
+            ? replay
+            : throw new InvalidDataException(
+                "The replay's setup has a tick, a cell size or an entity count that cannot be played."
+            );
+}

@@ -1,0 +1,259 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    private const StateFlags ALL_CONFIGS_LOADED = StateFlags.CONFIGS_LOADED | StateFlags.LOC_CONFIGS_LOADED;
+    private const double CONFIG_LOAD_SECONDS_PER_FRAME = 0.05;
+
+    /// <summary>The first phase of a load: the record is read from its bytes, section by section.</summary>
+    private ConfigRead? mConfigRead;
+
+    /// <summary>The second phase: the record is copied into <see cref="Configs"/>, group by group.</summary>
+    private IEnumerator<ConfigFlags>? mConfigLoadEnumerator;
+
+    public bool NeedToRunFinishedLoadingConfigsCode { get; set; }
+
+    /// <summary>The base addresses that asset bundles are downloaded from.</summary>
+    public string[]? BundleCdnUrls { get; set; }
+
+    /// <summary>With <paramref name="forceUpdate"/> the server sends everything, whichever versions we hold.</summary>
+    public void SendConfigRequest(bool forceUpdate)
+    {
+        const string NO_CONFIGS = HomeClientConfigRequestMessage.NO_CONFIGS;
+        Log.LogInfo("Sending HomeClientConfigRequestMessage", gTag);
+        LocalConfig.PlayerInfo saved = App.GetLocalConfigPlayerInfo();
+        var request = new HomeClientConfigRequestMessage
+        {
+            CurrentConfigMinor = forceUpdate ? NO_CONFIGS : saved.ConfigMinor,
+            CurrentLocalizationMinor = forceUpdate ? NO_CONFIGS : saved.LocalizationConfigMinor,
+            LocalizationLanguageType = App.LocalConfig.SelectedLanguage,
+            CurrentDeviceOs = DeviceOs.ANDROID,
+        };
+        App.ClearSystemInitFlagOrFlags(SystemInitFlag.CONFIG);
+        HomeClient.SendMessage(request);
+    }
+
+    public void ProcessHomeServerConfigInfoMessage(IConnection? connection, HomeServerConfigInfoMessage message)
+    {
+        ClientAnalytics.Instance.LoadFunnel("S", "PC");
+        Log.LogInfo("ProcessHomeServerConfigInfoMessage", gTag);
+        UpdateHomeClientSideLoggerConfig(message.HomeClientSideLoggingConfig, apply: true);
+        BundleCdnUrls = message.BundleCdnUrls;
+
+        Configs.IsLoaded = !message.RequiresUpdate && !message.RequiresLocalizationUpdate;
+        if (Configs.IsLoaded)
+        {
+            SetStateFlagOrFlags(ALL_CONFIGS_LOADED);
+            App.SetSystemInitFlagOrFlags(SystemInitFlag.CONFIG);
+            return;
+        }
+
+        if (message.RequiresUpdate)
+            ClearStateFlagOrFlags(StateFlags.CONFIGS_LOADED);
+        if (message.RequiresLocalizationUpdate)
+            ClearStateFlagOrFlags(StateFlags.LOC_CONFIGS_LOADED);
+        App.GetLocalConfigPlayerInfo().LiveOpsConfigVersion = message.LiveOpsConfigVersion ?? "";
+
+        if (message.RequiresUpdate && !ReceiveClientConfig(message))
+            return;
+        if (message.RequiresLocalizationUpdate)
+            ReceiveLocalization(message);
+    }
+
+    public bool IsLoadingConfigs() => mConfigRead != null || mConfigLoadEnumerator != null;
+
+    /// <summary>Works on for one frame's share of time. A step is never split, so a long one can overrun it.</summary>
+    public void ContinueLoadingConfigs()
+    {
+        double start = TimeUtil.GetRealTimeSeconds();
+        do
+        {
+            if (mConfigRead != null)
+                ReadNextSection(mConfigRead);
+            else if (mConfigLoadEnumerator != null)
+                LoadNextTables(mConfigLoadEnumerator);
+        } while (IsLoadingConfigs() && TimeUtil.GetRealTimeSeconds() - start < CONFIG_LOAD_SECONDS_PER_FRAME);
+    }
+
+    public void StartProcessingConfigs(ClientConfig config) =>
+        mConfigLoadEnumerator = LoadConfigs(config).GetEnumerator();
+
+    public void OnUpdatingLanguageLocalization() => App.AppHooks.OnUpdatingLanguageLocalization();
+
+    private static BufferReader OpenReader(byte[] bytes) => new(new Buffer(bytes, bytes.Length, bytes.Length));
+
+    private static T ReadRecord<T>(byte[] bytes)
+        where T : ISyncable, new()
+    {
+        using BufferReader reader = OpenReader(bytes);
+        var record = new T();
+        record.Sync(new BinaryReader { Reader = reader });
+        return record;
+    }
+
+    /// <summary>False when the promised configuration is not in the message.</summary>
+    private bool ReceiveClientConfig(HomeServerConfigInfoMessage message)
+    {
+        if (message.CompressedClientConfig == null)
+        {
+            Log.LogError(
+                "No client config received! OH NO!",
+                gTag,
+                ErrorCodeArg(GeneralErrorCode.CLIENT_INITIALIZING_FAILURE_NO_CLIENT_CONFIG_RECEIVED)
+            );
+            HandleConfigDeserializationError();
+            return false;
+        }
+
+        App.NeedUpdatedConfigs = false;
+        App.GetLocalConfigPlayerInfo().ConfigMinor = message.NewConfigMinor ?? "";
+        NeedToRunFinishedLoadingConfigsCode = true;
+        try
+        {
+            CleanupConfigDeserialization();
+            mConfigRead = new ConfigRead(OpenReader(Compression.UnZip(message.CompressedClientConfig)));
+            if (!App.IsInitializing)
+                App.ReinitHome(true);
+        }
+        catch (Exception exception)
+        {
+            AbandonConfigRead("Exception reading configs from HomeServer!", exception);
+        }
+        return true;
+    }
+
+    private void ReceiveLocalization(HomeServerConfigInfoMessage message)
+    {
+        if (message.CompressedClientLocalizationConfig == null)
+        {
+            Log.LogError("No localization config received! OH NO!", gTag);
+            HandleConfigDeserializationError();
+            return;
+        }
+
+        App.GetLocalConfigPlayerInfo().LocalizationConfigMinor = message.NewLocalizationMinor ?? "";
+        NeedToRunFinishedLoadingConfigsCode = true;
+        try
+        {
+            byte[] bytes = Compression.UnZip(message.CompressedClientLocalizationConfig);
+            App.LocalizationManager.LoadLocalizationConfigs(ReadRecord<LocalizationLookupConfig>(bytes));
+            App.LocalizationManager.SetNumberLoc(message.LocalizationLanguageType);
+            App.LocalConfig.SanityChecksAndSave();
+            SetStateFlagOrFlags(StateFlags.LOC_CONFIGS_LOADED);
+            if (!IsLoadingConfigs())
+                AnnounceConfigsIfComplete();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Exception reading configs from HomeServer", exception, gTag);
+        }
+    }
+
+    private void ReadNextSection(ConfigRead read)
+    {
+        try
+        {
+            if (read.Sections.MoveNext())
+                return;
+        }
+        catch (Exception exception)
+        {
+            AbandonConfigRead("Exception while deserializing configs", exception);
+            return;
+        }
+
+        StartProcessingConfigs(read.Config);
+        CleanupConfigDeserialization();
+    }
+
+    private void LoadNextTables(IEnumerator<ConfigFlags> load)
+    {
+        try
+        {
+            if (load.MoveNext())
+                return;
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Exception while loading configs", exception, gTag);
+            DropConfigLoad();
+            HandleConfigDeserializationError();
+            return;
+        }
+
+        DropConfigLoad();
+        OnFinishedLoadingConfigs();
+    }
+
+    private void AnnounceConfigsIfComplete()
+    {
+        if (AreAnyStateFlagsClear(ALL_CONFIGS_LOADED))
+            return;
+
+        Configs.IsLoaded = true;
+        HomeHooks.OnLoadConfigs();
+    }
+
+    private void OnFinishedLoadingConfigs()
+    {
+        ClientAnalytics.Instance.LoadFunnel("D", "PC");
+        InitConfigManagers();
+        App.LocalConfig.SanityChecksAndSave();
+        App.AppHooks.OnConfigsSetupSuccessful();
+    }
+
+    private void ApplyLoadedLanguage()
+    {
+        ChatFilter.Init(Localize(ProfanityFilterLocalization.CHAT));
+        NameFilter.Init(Localize(ProfanityFilterLocalization.NAME));
+        OnUpdatingLanguageLocalization();
+        NeedToRunFinishedLoadingConfigsCode = false;
+    }
+
+    private void AbandonConfigRead(string logLine, Exception exception)
+    {
+        Log.LogException(logLine, exception, gTag);
+        CleanupConfigDeserialization();
+        HandleConfigDeserializationError();
+    }
+
+    private void CleanupConfigDeserialization()
+    {
+        mConfigRead?.Dispose();
+        mConfigRead = null;
+    }
+
+    private void DropConfigLoad()
+    {
+        mConfigLoadEnumerator?.Dispose();
+        mConfigLoadEnumerator = null;
+    }
+
+    private void HandleConfigDeserializationError() =>
+        TriggerHomeInitError(
+            GeneralErrorCode.CLIENT_INITIALIZING_FAILURE_NO_CLIENT_CONFIG_RECEIVED,
+            Localize(ErrorLocalization.BUILD_OUT_OF_DATE),
+            uncloseable: true
+        );
+
+    /// <summary>A configuration that is being read: each advance of <see cref="Sections"/> fills in more of it.</summary>
+    private sealed class ConfigRead : IDisposable
+    {
+        private readonly BufferReader mReader;
+
+        public ConfigRead(BufferReader reader)
+        {
+            mReader = reader;
+            Sections = Config.ProgressiveSync(new BinaryReader { Reader = reader }).GetEnumerator();
+        }
+
+        public ClientConfig Config { get; } = new();
+        public IEnumerator<int> Sections { get; }
+
+        public void Dispose()
+        {
+            Sections.Dispose();
+            mReader.Dispose();
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tessark.Client;
+
+/// <summary>Answers whether the server has switched a feature on.</summary>
+public sealed class HomeSystemSwitchManager(App app) : BaseManager(app)
+{
+    public override ManagerType Type => ManagerType.HOME_SYSTEM_SWITCH;
+    public override InitDependency Dependencies => InitDependency.CONFIG;
+    public override InitType InitType => InitType.INIT;
+
+    public override void ResetManager() { }
+
+    /// <summary>False when the configuration has no such switch, which then counts as off.</summary>
+    public bool TryGetIsSystemOn(KestroSystemSwitchType type, out bool isOn) =>
+        Configs.gSystemSwitches.TryGetValue(type, out isOn);
+}

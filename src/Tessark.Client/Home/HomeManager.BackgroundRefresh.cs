@@ -1,0 +1,41 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    private const int BACKGROUND_REFRESH_SECONDS = 300;
+    private const int DAILY_VIDEO_CHECK_SECONDS = 3;
+
+    private void RequestStoreRefreshInBackground(long currentMetaEpochSeconds)
+    {
+        if (
+            !HomeHooks.IsShowingStoreWin()
+            && currentMetaEpochSeconds - HomeStoreManager.LastRefreshEpochSecs > BACKGROUND_REFRESH_SECONDS
+        )
+            HomeStoreManager.RequestStoreRefresh(
+                updateLastSeenStoreTime: false,
+                canUpdateFloorupPacks: true,
+                sendNotificationWhenTriggeredFloorupPacks: true
+            );
+    }
+
+    private void RequestInboxRefreshInBackground(long currentMetaEpochSeconds)
+    {
+        if (
+            App.IsHomeReadyForUI
+            && currentMetaEpochSeconds - HomeInboxManager.LastRefreshEpochSecs > BACKGROUND_REFRESH_SECONDS
+        )
+            HomeInboxManager.RequestInboxRefresh();
+    }
+
+    private void UpdateDailyVideos(long currentMetaEpochSeconds)
+    {
+        if (currentMetaEpochSeconds - HomeDailyVideoManager.LastRefreshEpochSeconds >= DAILY_VIDEO_CHECK_SECONDS)
+            HomeDailyVideoManager.CheckForRefresh(currentMetaEpochSeconds);
+    }
+
+    private void RequestFriendRequestRefreshInBackground()
+    {
+        if (App.IsHomeReadyForUI && HomeRules.ClientFriendRequestRefreshIntervalSeconds > 0)
+            HomeFriendManager.TrySendGetFriendRequestMessage(timeCheck: true);
+    }
+}

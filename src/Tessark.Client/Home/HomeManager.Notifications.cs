@@ -1,0 +1,253 @@
+namespace Tessark.Client;
+
+// Events that must not interrupt the player wait here until the home screen is free for them.
+public sealed partial class HomeManager
+{
+    private readonly Queue<TrophyRoadChangeNotificationData> mPendingTrophyRoadChanges = [];
+    private readonly List<DonationNotification> mPendingDonations = [];
+    private readonly List<ClientRewardItemList> mRemainingMultiChestOpeningFlow = [];
+    private CurrencyChangeNotificationData? mPendingNonPremiumCurrencyChange;
+    private PlayerLevelUpNotificationData? mPendingLevelUp;
+    private NewSeasonNotificationData? mPendingNewSeason;
+    private HomeServerPurchaseResponseMessage? mPendingPurchaseResponse;
+    private DonationNotification[]? mInitialLoadPendingDonations;
+    private ClientRewardItemList[]? mPendingAutomaticRewards;
+    private int mPendingStepUpSalePopupRefreshSalePackId;
+    private bool mHasPendingFtueDivisionReset;
+    private bool mIsBattleMatchmakingDown;
+    private bool mNeedsToDisplayMatchmakingStatus;
+
+    // The completed school books that PendingBookCompleteShow stands for.
+    private int[] mSchoolIds = [];
+    private int[] mBookLevels = [];
+    private int mHighestBookLvlListIdx;
+    private long mRewardInventoryId;
+
+    public bool PendingBookCompleteShow { get; private set; }
+
+    public PreRewardCachedPlayerInfo PreRewardCachePlayerInfo { get; set; } = new();
+
+    /// <summary>
+    /// Also true while a friend's request or a guild reward claim is open. Neither is shown from here, but both hold
+    /// back the displays that wait for nothing to be pending.
+    /// </summary>
+    public bool HasPendingNotification() =>
+        mPendingTrophyRoadChanges.Count > 0
+        || mPendingLevelUp != null
+        || mPendingNonPremiumCurrencyChange != null
+        || mPendingPurchaseResponse != null
+        || mRemainingMultiChestOpeningFlow.Count > 0
+        || CanShowDonationNotification()
+        || CanShowNewSeasonNotification()
+        || mInitialLoadPendingDonations != null
+        || mPendingStepUpSalePopupRefreshSalePackId > 0
+        || App.LocalConfig.PendingToShowSpecialPackIds.Count > 0
+        || CanShowDivisionEndNotification()
+        || CanShowNewFtueLeagueNotification()
+        || mNeedsToDisplayMatchmakingStatus
+        || mRequestedMatches.Count > 0
+        || mPendingAutomaticRewards != null
+        || GuildManager.ClaimMessageInFlight
+        || App.LocalConfig.ShouldShowEndOfSeasonWin;
+
+    public bool HasPendingNewSeason() => mPendingNewSeason != null;
+
+    public bool CanShowDonationNotification() => mPendingDonations.Count > 0 && !HomeHooks.IsHomeBlockedByWindow();
+
+    public bool CanShowNewSeasonNotification() =>
+        mPendingNewSeason is { NewSeasonId: not 0 }
+        && !HomeHooks.IsHomeBlockedByWindow()
+        && HomeFtueManager.HasFinishedFTUE
+        && HomeHooks.IsInBattleWin()
+        && App.AppHooks.AreBundlesDownloaded();
+
+    public bool CanShowDivisionEndNotification() =>
+        DivisionManager.CanClaimFtueLeaderboardReward() && !HomeHooks.IsHomeBlockedByWindow();
+
+    public bool CanShowNewFtueLeagueNotification() =>
+        mHasPendingFtueDivisionReset && !HomeHooks.IsHomeBlockedByWindow();
+
+    /// <summary>Each notice asks afresh whether the home is blocked, as the one before it may have opened a window.</summary>
+    public void ShowPendingNotification()
+    {
+        if (App.LocalConfig.ShouldShowEndOfSeasonWin)
+        {
+            HomeHooks.OnShowEndOfSeason();
+            return;
+        }
+        if (mRemainingMultiChestOpeningFlow.Count > 0)
+        {
+            ShowRemainingChests();
+            return;
+        }
+
+        ShowPendingProgress();
+        ShowPendingDonations();
+        ShowPendingPurchase();
+        ShowPendingSeason();
+        ShowDonationsReceivedWhileAway();
+        ShowDivisionEnd();
+        OfferPendingSpecialPacks();
+        ShowMatchmakingStatus();
+        ShowAutomaticRewards();
+    }
+
+    /// <summary>Saves which sale a cash purchase is for, so that it can be finished after a restart.</summary>
+    public void CacheSalePurchaseInfoForCash(SalePurchaseInfo salePurchaseInfo)
+    {
+        App.LocalConfig.PendingCashPurchaseInfo =
+        [
+            salePurchaseInfo.SalePackageDefinitionId,
+            salePurchaseInfo.SaleDefinitionId.SignedValue,
+            salePurchaseInfo.SlotNumber,
+            salePurchaseInfo.SaleInstanceId,
+        ];
+        App.LocalConfig.Save();
+    }
+
+    private static T? Take<T>(ref T? slot)
+    {
+        T? pending = slot;
+        slot = default;
+        return pending;
+    }
+
+    /// <summary>The player is told only of a change.</summary>
+    private void SetMatchmakingDown(bool isDown)
+    {
+        mNeedsToDisplayMatchmakingStatus |= isDown != mIsBattleMatchmakingDown;
+        mIsBattleMatchmakingDown = isDown;
+    }
+
+    private void ShowRemainingChests()
+    {
+        ClientRewardItemList first = mRemainingMultiChestOpeningFlow[0];
+        EndPreviousReveal();
+        if (first.SaleItemType != HomeSaleItemType.WILD_CARD)
+            HomeHooks.OnHomeStartOpenChest(first.ChestId);
+        HomeChestManager.SetChestOpenQueue([.. mRemainingMultiChestOpeningFlow]);
+        HomeChestManager.StartChestOpeningQueue();
+        mRemainingMultiChestOpeningFlow.Clear();
+    }
+
+    private void ShowPendingProgress()
+    {
+        if (mPendingTrophyRoadChanges.TryDequeue(out TrophyRoadChangeNotificationData? trophyRoadChange))
+        {
+            HomeHooks.OnShowTrophyRoadChange(trophyRoadChange);
+            Raise(CallbackType.ON_HOME_SHOW_PENDING_LEAGUE_CHANGE);
+        }
+        if (Take(ref mPendingNonPremiumCurrencyChange) is { } currencyChange)
+        {
+            HomeHooks.OnShowCurrencyChange(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD, currencyChange);
+            Raise(CallbackType.ON_HOME_SHOW_CURRENCY_CHANGE);
+        }
+        if (!HomeHooks.IsHomeBlockedByFullScreenWindow() && Take(ref mPendingLevelUp) is { } levelUp)
+        {
+            HomeHooks.OnShowPendingPlayerLevelUp(levelUp);
+            Raise(CallbackType.ON_HOME_SHOW_PENDING_PLAYER_LEVEL_UP);
+        }
+    }
+
+    private void ShowPendingDonations()
+    {
+        if (!CanShowDonationNotification())
+            return;
+
+        HomeHooks.OnHomeDonationReceived([.. mPendingDonations]);
+        Raise(CallbackType.ON_HOME_DONATION_RECIEVED);
+        mPendingDonations.Clear();
+    }
+
+    private void ShowPendingPurchase()
+    {
+        if (!HomeHooks.IsHomeBlockedByWindow() && Take(ref mPendingPurchaseResponse) is { } response)
+        {
+            Log.LogInfo("Going to process pending purchase response.", gTag, Logger.A("tag2", "Purchasing"));
+            ProcessHomeServerPurchaseResponseMessage(null, response);
+        }
+        if (
+            mPendingStepUpSalePopupRefreshSalePackId > 0
+            && !HomeHooks.IsHomeBlockedByWindow()
+            && !HomeChestManager.HasChestOpeningQueueRunning()
+        )
+            HomeHooks.OnHomeRefreshStepUpSalePopupWin(Take(ref mPendingStepUpSalePopupRefreshSalePackId));
+    }
+
+    private void ShowPendingSeason()
+    {
+        if (CanShowNewSeasonNotification())
+            HomeHooks.OnShowNewSeasonNotif(Take(ref mPendingNewSeason), SeasonConfirmWinMode.DEFAULT);
+        if (CanShowNewFtueLeagueNotification())
+        {
+            mHasPendingFtueDivisionReset = false;
+            HomeHooks.OnShowNewSeasonNotif(null, SeasonConfirmWinMode.APPRENTICE_DIVISION);
+        }
+    }
+
+    private void ShowDonationsReceivedWhileAway()
+    {
+        if (Take(ref mInitialLoadPendingDonations) is not { } donations)
+            return;
+
+        HomeHooks.OnHomeCardsReceived(donations);
+        Raise(CallbackType.ON_HOME_CARDS_RECEIVED);
+    }
+
+    /// <summary>Comes back in every pass until the reward is claimed.</summary>
+    private void ShowDivisionEnd()
+    {
+        if (!CanShowDivisionEndNotification())
+            return;
+
+        HomeHooks.OnEndOfFtueLeaderboardSeason();
+        Raise(CallbackType.ON_HOME_FTUE_LEADERBOARD_END);
+    }
+
+    private void OfferPendingSpecialPacks()
+    {
+        List<int> packIds = App.LocalConfig.PendingToShowSpecialPackIds;
+        if (packIds.Count == 0 || HomeHooks.IsHomeBlockedByWindow() || App.IsBlockingWinShowing())
+            return;
+
+        if (HomeHooks.OnShowNewPacks(packIds))
+        {
+            packIds.Clear();
+            App.LocalConfig.Save();
+        }
+    }
+
+    private void ShowMatchmakingStatus()
+    {
+        if (!Take(ref mNeedsToDisplayMatchmakingStatus))
+            return;
+
+        if (mIsBattleMatchmakingDown)
+            App.AppHooks.OnMatchmakingUnavailable();
+        else
+            App.AppHooks.OnMatchmakingReconnected();
+    }
+
+    private void ShowAutomaticRewards()
+    {
+        if (HomeHooks.IsHomeBlockedByFullScreenWindow() || Take(ref mPendingAutomaticRewards) is not [_, ..] rewards)
+            return;
+
+        EndPreviousReveal();
+        Array.Sort(rewards);
+        HomeHooks.OnHomeStartOpenChest(rewards[0].ChestId);
+        if (rewards is [var only])
+        {
+            HomeHooks.OnHomeShowChestItems(new Chest { ChestConfigId = only.ChestId }, only);
+            return;
+        }
+        HomeChestManager.SetChestOpenQueue(rewards);
+        HomeChestManager.StartChestOpeningQueue();
+    }
+
+    private void EndPreviousReveal()
+    {
+        HomeChestManager.ClearChestRewardsInLocalConfig();
+        HomeHooks.EndWildCardOpening();
+    }
+}

@@ -1,0 +1,173 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// The root of the home session: owns the link to the home server and the sub-managers, logs in, loads the
+/// configuration and hands each server message to its handler. Main thread only.
+/// </summary>
+public sealed partial class HomeManager : BaseRootManager
+{
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeManager));
+    private static readonly HttpClient gWebClient = new();
+
+    private readonly HomeInfo mHomeInfo = new();
+
+    public override RootManagerType Type => RootManagerType.HOME;
+
+    public BaseHomeHooks HomeHooks { get; private set; } = new();
+
+    /// <summary>Null only before the first <see cref="Init"/> and after <see cref="BaseRootManager.Uninit"/>.</summary>
+    [AllowNull]
+    public NetHomeController HomeClient { get; private set; }
+
+    public HomeClientSideLoggingConfig HomeClientSideLoggingConfig { get; } = new();
+    public ProfanityFilter NameFilter { get; } = new();
+    public ProfanityFilter ChatFilter { get; } = new();
+
+    private static LoggerInstance Log => HomeLogger.Instance;
+
+    /// <summary>The hard set-up: new sub-managers and a new link, which <see cref="Start"/> connects.</summary>
+    public void Init(App app, HomeInfo homeInfo)
+    {
+        long firstStartTime = HomeClient?.HomeServiceStartTimeInitial ?? 0;
+        Init(app);
+        HomeHooks = app.HomeHooks;
+        ResetSession(homeInfo, StateFlags.NONE);
+        mIsBattleMatchmakingDown = mNeedsToDisplayMatchmakingStatus = false;
+        ClearMapCycleRefresh();
+        mPendingTrophyRoadChanges.Clear();
+
+        InitSubManagers(app);
+        CreateHomeClient(firstStartTime);
+        SetStateFlagOrFlags(StateFlags.HOME_INITED);
+
+        HomeHooks.App = app;
+        HomeHooks.OnHomeInit();
+        Raise(CallbackType.ON_HOME_INIT);
+    }
+
+    /// <summary>The soft set-up: keeps the link object, queued requests and a configuration load under way.</summary>
+    public void Reinit(HomeInfo homeInfo)
+    {
+        ResetSession(homeInfo, StateFlags.HOME_INITED);
+        HomeClient.SetHostInfo(
+            mHomeInfo.HomeServerTransportType,
+            mHomeInfo.HomeServerHostName,
+            mHomeInfo.HomeServerHostSecure
+        );
+        ResetManagers();
+
+        HomeHooks.App = App;
+        HomeHooks.OnHomeReInit();
+        Raise(CallbackType.ON_HOME_REINIT);
+    }
+
+    /// <summary>The link is not told until the next set-up.</summary>
+    public void SetHomeInfo(HomeInfo? homeInfo) => mHomeInfo.Set(homeInfo);
+
+    public void Start()
+    {
+        HomeHooks.OnHomeStart();
+        Raise(CallbackType.ON_HOME_START);
+        App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.HOME_START);
+        HomeClient.StartHomeService();
+    }
+
+    public void Update(float time, float unscaledTime, float deltaTime, float unscaledDeltaTime)
+    {
+        HomeClient?.Pump();
+        GuildManager?.Pump();
+        if (App is { IsAtHome: true })
+        {
+            HomeChallengeManager.Pump();
+            HomeChestManager.Pump();
+            DivisionManager.Pump();
+            HomeCheckinTrackManager.Pump(deltaTime);
+        }
+
+        if (Configs.IsLoaded)
+            App?.AppHooks.PumpDeepLinks();
+        if (IsLoadingConfigs())
+            ContinueLoadingConfigs();
+        if (NeedToRunFinishedLoadingConfigsCode && AreAllStateFlagsSet(ALL_CONFIGS_LOADED))
+            ApplyLoadedLanguage();
+    }
+
+    public void FixedUpdate(float fixedDeltaTime)
+    {
+        if (App.IsAtHome)
+        {
+            long now = HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
+            RequestStoreRefreshInBackground(now);
+            RequestInboxRefreshInBackground(now);
+            UpdateDailyVideos(now);
+            RequestFriendRequestRefreshInBackground();
+        }
+
+        QuestManager.FixedUpdate();
+        HomeFriendManager.FixedUpdate();
+        CheckForMapCycleRefresh(fixedDeltaTime);
+    }
+
+    /// <summary>A null configuration restores the defaults.</summary>
+    public void UpdateHomeClientSideLoggerConfig(HomeClientSideLoggingConfig? config, bool apply)
+    {
+        HomeClientSideLoggingConfig.Init(config);
+        if (apply)
+            App?.ApplyHomeClientSideLoggingConfigSettings();
+    }
+
+    public void ResetHomeClientSideLoggerConfig() => UpdateHomeClientSideLoggerConfig(null, apply: false);
+
+    protected override void OnUninit()
+    {
+        if (App != null)
+        {
+            HomeHooks.OnHomeUninit();
+            Raise(CallbackType.ON_HOME_UNINIT);
+        }
+
+        HomeHooks = new();
+        HomeClient?.Uninit();
+        HomeClient = null;
+        InitStateFlags(StateFlags.NONE);
+        mBattleEventOverride = 0;
+        mReplayData = null;
+        DropConfigLoad();
+        CleanupConfigDeserialization();
+        ResetHomeClientSideLoggerConfig();
+    }
+
+    private static LoggerArg ErrorCodeArg(GeneralErrorCode code) =>
+        Logger.A("gec", SharedGlobal.GetGeneralErrorCodeString(code));
+
+    /// <summary>Logs a response's error code, if it has one.</summary>
+    private static bool Succeeded(GeneralErrorCode code)
+    {
+        if (code != GeneralErrorCode.NONE)
+            Log.LogError("GeneralErrorCode != NONE", gTag, ErrorCodeArg(code));
+        return code == GeneralErrorCode.NONE;
+    }
+
+    private void Raise(CallbackType point) => App.AutomationCallbacks.CallCallbackHandlers(point);
+
+    private string Localize<T>(T key)
+        where T : struct, Enum => App.LocalizationManager.GetLocalizedString(key);
+
+    private void ShowError<T>(T key)
+        where T : struct, Enum => App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, key);
+
+    private void ResetSession(HomeInfo homeInfo, StateFlags stateFlags)
+    {
+        SetHomeInfo(homeInfo);
+        InitStateFlags(stateFlags);
+        (GeneralErrorCode, ErrorMessage) = (GeneralErrorCode.NONE, "");
+        mLoginCallback = null;
+        mIsCancellingMatchmaking = false;
+        mPendingDonations.Clear();
+        mBattleEventOverride = 0;
+        mReplayData = null;
+        ResetHomeClientSideLoggerConfig();
+    }
+}

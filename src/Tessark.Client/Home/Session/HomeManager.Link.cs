@@ -1,0 +1,78 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    private readonly Queue<IMessage> mPendingMessages = [];
+
+    public bool HasPendingMessages => mPendingMessages.Count > 0;
+    public bool CanSendPendingMessages => HasPendingMessages && App.IsAtHome;
+
+    /// <summary>Holds a request back until the player is at home with a validated link.</summary>
+    public void AddPendingMessage(IMessage message) => mPendingMessages.Enqueue(message);
+
+    /// <summary>Away from home, which includes a search for a battle, the requests go on waiting.</summary>
+    public void SendPendingMessages()
+    {
+        while (CanSendPendingMessages)
+            HomeClient.SendMessage(mPendingMessages.Dequeue());
+    }
+
+    public void ProcessHomeServerErrorMessage(IConnection? connection, HomeServerErrorMessage message)
+    {
+        Log.LogWarning("Received an error from server!", gTag, ErrorCodeArg(message.GeneralErrorCode));
+        App.AppHooks.OnClientError(message.GeneralErrorCode);
+    }
+
+    public void ProcessHomeServerControlRequestMessage(IConnection? connection, HomeServerControlRequestMessage message)
+    {
+        if (message.Command == HomeServerControlRequestMessage.VERBOSE_COMMAND)
+            ChangeTracking("Verbose ClientControlRequest", TrackConfig.Verbose);
+        else if (message.Command == HomeServerControlRequestMessage.DEFAULT_LOG_COMMAND)
+            ChangeTracking("Default log ClientControlRequest", TrackConfig.Default);
+    }
+
+    private void ChangeTracking(string logLine, TrackConfig config)
+    {
+        Log.LogInfo(logLine, gTag);
+        ClientTrack.Instance.ReConfigure(config);
+        HomeClient.SendMessage(new HomeClientUpdateLogRequestMessage(config == TrackConfig.Verbose));
+    }
+
+    private void CreateHomeClient(long firstStartTime)
+    {
+        HomeClient = new NetHomeController(
+            App,
+            mHomeInfo.HomeServerTransportType,
+            mHomeInfo.HomeServerHostName,
+            mHomeInfo.HomeServerHostSecure
+        )
+        {
+            HomeServiceStartTimeInitial = firstStartTime,
+        };
+
+        // The controller deals with the link's other events itself.
+        HomeClient.OnHomeServiceStarted += OnHomeServiceStartedHandler;
+        HomeClient.OnHomeConnectedAndValidated += OnHomeConnectedAndValidatedHandler;
+        HomeClient.OnHomeDisconnected += OnHomeDisconnectedHandler;
+        RegisterServerMessages();
+        RegisterClientMessages();
+    }
+
+    private void OnHomeServiceStartedHandler() => App.ShowDebugScreenTip(ScreenTipLocString.INITIALIZING);
+
+    private void OnHomeConnectedAndValidatedHandler()
+    {
+        App.QuietlyDisconnectFromBattle();
+        App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.HOME_DONE_WITH_CONNECT);
+        HomeHooks.OnSigningInToHome();
+        Raise(CallbackType.ON_HOME_SIGNING_IN_TO_HOME);
+        SendConfigRequest(forceUpdate: true);
+        HomeClient.SendMessage(new HomeClientSetupRequestMessage());
+    }
+
+    private void OnHomeDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
+    {
+        App.ShowDebugScreenTip(ScreenTipLocString.DISCONNECTED_WITH_HOME_SERVER);
+        App.HandleLostHomeConnection(connection);
+    }
+}

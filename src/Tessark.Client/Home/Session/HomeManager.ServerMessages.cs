@@ -1,0 +1,183 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    /// <summary>Every handled message passes here first. It records nothing: it is a place for a breakpoint.</summary>
+    internal static void DebugLogProcessingOfMessage(IMessage message, string handlerName) { }
+
+    private void RegisterServerMessages()
+    {
+        RegisterSessionMessages();
+        RegisterBattleMessages();
+        RegisterEconomyMessages();
+        RegisterProgressionMessages();
+        RegisterGuildMessages();
+        RegisterFriendMessages();
+        RegisterIgnoredMessages();
+    }
+
+    private void RegisterSessionMessages()
+    {
+        Handle<HomeServerLoginResponseMessage>(ProcessHomeServerLoginResponseMessage);
+        Handle<HomeServerConfigInfoMessage>(ProcessHomeServerConfigInfoMessage);
+        Handle<HomeServerSetupInfoMessage>(ProcessHomeServerSetupInfoMessage);
+        Handle<HomeServerSetNameResponseMessage>(ProcessHomeServerSetNameResponseMessage);
+        Handle<HomeServerErrorMessage>(ProcessHomeServerErrorMessage);
+        Handle<HomeServerStartFtueMessage>(ProcessHomeServerStartFtueMessage);
+        Handle<HomeServerUpdateFtuePlayerMessage>(ProcessHomeServerUpdateFtuePlayerMessage);
+        Handle<HomeServerControlRequestMessage>(ProcessHomeServerControlRequestMessage);
+    }
+
+    private void RegisterBattleMessages()
+    {
+        Handle<HomeServerMatchmakingResponseMessage>(ProcessHomeServerMatchmakingResponseMessage);
+        Handle<HomeServerMatchmakingStatusUpdateMessage>(ProcessHomeServerMatchmakingStatusUpdateMessage);
+        Handle<HomeServerMatchmakingReconnectedMessage>(ProcessHomeServerMatchmakingReconnectedMessage);
+        Handle<HomeServerMatchmakingConfirmationRequestMessage>(ProcessHomeServerMatchmakingConfirmationRequestMessage);
+        Handle<HomeServerMatchmakingCancelledResponseMessage>(ProcessHomeServerMatchmakingCancelledResponseMessage);
+        Handle<HomeServerMatchmakingFailureResponseMessage>(ProcessHomeServerMatchmakingFailureResponseMessage);
+        Handle<HomeServerBattleRewardsResponseMessage>(ProcessHomeServerBattleRewardsResponseMessage);
+        Handle<HomeServerBattleHistoryResponseMessage>(ProcessHomeServerBattleHistoryResponseMessage);
+        Handle<HomeServerBattleFailedConfirmationMessage>(ProcessHomeServerBattleFailedConfirmationMessage);
+        Handle<HomeServerRefillStaminaResponseMessage>(ProcessHomeServerRefillStaminaMessage);
+        Handle<HomeServerContestContinueResponseMessage>(ProcessHomeServerContinueContestMessage);
+        Handle<HomeServerReplayLinkRequest>(ProcessHomeServerReplayLinkResponseMessage);
+        Handle<HomeServerRefreshFriendlyBattlesResponseMessage>(ProcessHomeServerRefreshFriendlyBattlesResponseMessage);
+        Handle<HomeServerGuildFriendlyBattleResponseMessage>(ProcessHomeServerGuildFriendlyBattleResponseMessage);
+        Handle<HomeServerFriendlyBattleExpiredMessage>(ProcessHomeServerFriendlyBattleExpiredMessage);
+        Handle<HomeServerGuildJoinFriendlyBattleResponseMessage>(ProcessHomeServerJoinFriendlyBattleResponseMessage);
+        Handle<HomeServerClaimMapCycleResponseMessage>(ProcessHomeServerClaimMapCycleMessage);
+        Handle<HomeServerRefreshMapCyclesResponseMessage>(ProcessHomeServerRefreshMapCycleMessage);
+        Handle<HomeServerFriendMatchRequested>(ProcessHomeServerFriendMatchRequested);
+        Handle<HomeServerFriendMatchResponse>(ProcessHomeServerFriendMatchResponse);
+    }
+
+    private void RegisterEconomyMessages()
+    {
+        Handle<HomeServerUpgradeCardResponseMessage>(ProcessHomeServerUpgradeCardResponseMessage);
+        Handle<HomeServerUpgradeRuneResponseMessage>(ProcessHomeServerUpgradeRuneResponseMessage);
+        Handle<HomeServerOpenChestResponseMessage>(ProcessHomeServerOpenChestResponseMessage);
+        Handle<HomeServerStoreRefreshResponseMessage>(ProcessHomeServerStoreRefreshResponseMessage);
+        Handle<HomeServerPurchaseResponseMessage>(ProcessHomeServerPurchaseResponseMessage);
+        Handle<HomeServerCurrencyExchangeResponseMessage>(ProcessHomeServerCurrencyExchangeResponseMessage);
+        Handle<HomeServerStartChestUnlockResponseMessage>(ProcessHomeServerStartChestUnlockResponseMessage);
+        Handle<HomeServerDeckSelectResponseMessage>(ProcessHomeServerDeckSelectResponseMessage);
+        Handle<HomeServerCopyDeckResponseMessage>(ProcessHomeServerCopyDeckResponseMessage);
+        Handle<HomeServerPackNotificationMessage>(ProcessHomeServerPackNotificationMessage);
+        Handle<HomeServerClaimCheckinTrackRewardResponse>(ProcessHomeServerClaimCheckinTrackRewardResponseMessage);
+        Handle<HomeServerRefreshInboxResponse>(ProcessHomeServerRefreshInboxResponse);
+        Handle<HomeServerClaimInventoryRewardResponse>(ProcessHomeServerClaimInventoryRewardResponse);
+        Handle<HomeServerTriggerSalesPackageResponse>(ProcessHomeServerTriggerSalesPackageResponse);
+        Handle<HomeServerTrophyRoadClaimResponse>(ProcessHomeServerTrophyRoadClaimResponse);
+        Handle<HomeServerClaimVideoDailyRewardResponseMessage>(ProcessHomeServerClaimVideoDailyRewardResponseMessage);
+        Handle<HomeServerSpeedUpChestResponseMessage>(ProcessHomeServerSpeedUpChestResponseMessage);
+        Handle<HomeServerVideoLiveOpsResponseMessage>(ProcessHomeServerVideoLiveOpsResponseMessage);
+        Handle<HomeServerDailyVideoRewardsRefreshResponseMessage>(
+            ProcessHomeHomeServerDailyVideoRewardsRefreshResponse
+        );
+        Handle<HomeServerDailyVideoChestSpeedUpRefreshResponseMessage>(
+            ProcessHomeHomeServerDailyVideoChestSpeedUpRefreshResponse
+        );
+        Handle<HomeServerClaimWildCardsResponse>(ProcessHomeServerClaimWildCardsResponse);
+        Handle<HomeServerUpdateRuneOnCardResponseMessage>(ProcessHomeServerUpdateRuneOnCardResponse);
+        Handle<HomeServerUpdateSkinOnCardResponseMessage>(ProcessHomeServerUpdateSkinOnCardResponse);
+        Handle<HomeServerPlayerLevelUpRewardsMessage>(ProcessHomeServerPlayerLevelUpRewards);
+        Handle<HomeServerSchoolLevelUpMessage>(ProcessHomeServerSchoolLevelUp);
+        Handle<HomeServerAssignUserInviterResponseMessage>(ProcessHomeServerAssignUserInviterResponse);
+        Handle<HomeServerOmbrelPassClaimResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassClaimResponse);
+        Handle<HomeServerOmbrelPassSkipResponse>(OmbrelPassManager.ProcessHomeServerOmbrelPassSkipResponse);
+        Handle<HomeServerOmbrelPassEosRewardMessage>(ProcessHomeServerOmbrelPassEosReward);
+    }
+
+    private void RegisterProgressionMessages()
+    {
+        Handle<HomeServerUpdateUserNewSeasonId>(ProcessHomeServerUpdateUserNewSeasonId);
+        Handle<HomeServerMotdMessageResponse>(ProcessHomeServerMotdMessageResponseMessage);
+        Handle<HomeServerBannerMessageResponse>(ProcessHomeServerBannerMessageResponse);
+        Handle<HomeServerCollectQuestRewardsResponseMessage>(ProcessCollectQuestRewardsResponseMessage);
+        Handle<HomeServerRefreshQuestsResponseMessage>(ProcessRefreshQuestsResponseMessage);
+        Handle<HomeServerSwitchQuestResponseMessage>(ProcessSwitchQuestResponseMessage);
+        Handle<HomeServerRefreshAchievementsResponseMessage>(ProcessRefreshAchievementsResponseMessage);
+        Handle<HomeServerClientCollectAchievementResponseMessage>(ProcessCollectAchievementRewardsResponseMessage);
+        Handle<HomeServerQuestAndAchievementProgressMessage>(ProcessQuestProgressMessage);
+        Handle<HomeServerEndOfSeasonSummaryMessage>(ProcessHomeServerEndOfSeasonSummaryResponseMessage);
+        Handle<HomeServerRefreshSeasonResponseMessage>(ProcessHomeServerRefreshSeasonResponse);
+        Handle<HomeServerCollectChallengeRewardsResponseMessage>(
+            ProcessHomeServerCollectChallengeRewardResponseMessage
+        );
+        Handle<HomeServerGetScheduledChallengeIfExistsResponseMessage>(
+            ProcessHomeServerGetScheduledChallengeIfExistsResponseMessage
+        );
+        Handle<HomeServerJoinChallengeResponseMessage>(ProcessHomeServerJoinChallengeMessage);
+        Handle<HomeServerBroadcastNewChallengeResponseMessage>(ProcessHomeServerBroadcastNewChallengeMessage);
+        Handle<HomeServerCurrentDivisionResponseMessage>(ProcessHomeServerCurrentDivisionResponseMessage);
+        Handle<HomeServerDivisionLastSeasonReponseMessage>(ProcessHomeServerDivisionLastSeasonReponseMessage);
+        Handle<HomeServerFtueLeaderboardClaimResponseMessage>(ProcessHomeServerFtueLeaderboardClaimResponseMessage);
+        Handle<HomeServerFtueLeaderboardRefreshResponseMessage>(ProcessHomeServerFtueLeaderboardRefreshMessage);
+        Handle<HomeServerFtueLeaderboardRestartMessage>(ProcessHomeServerFtueLeaderboardRestartMessage);
+        Handle<HomeServerLeaderboardReponse>(ProcessHomeServerLeaderboardResponse);
+        Handle<HomeServerLeaderboardDetailsResponse>(ProcessHomeServerLeaderboardDetailsResponse);
+    }
+
+    private void RegisterGuildMessages()
+    {
+        Handle<HomeServerDonationNotificationsMessage>(ProcessHomeServerDonationNotificationMessage);
+        Handle<HomeServerGuildChatListResponse>(ProcessHomeServerGuildChatListResponseMessage);
+        Handle<HomeServerGuildChatResponse>(ProcessHomeServerGuildChatResponseMessage);
+        Handle<HomeServerGuildMemberListResponse>(ProcessHomeServerGuildMemberListResponseMessage);
+        Handle<HomeServerGuildCreateResponseMessage>(ProcessHomeServerGuildCreateResponseMessage);
+        Handle<HomeServerGuildJoinResponseMessage>(ProcessGuildJoinResponseMessage);
+        Handle<HomeServerGuildLeaveResponseMessage>(ProcessGuildLeaveResponseMessage);
+        Handle<HomeServerGuildRoleChangeResponse>(ProcessGuildRoleChangeResponseMessage);
+        Handle<HomeServerGuildKickResponse>(ProcessGuildKickResponseMessage);
+        Handle<HomeServerGuildInfoChangeResponse>(ProcessGuildInfoChangeResponseMessage);
+        Handle<HomeServerGuildRespondToJoinRequestResponseMessage>(ProcessGuildRespondToJoinRequestResponse);
+        Handle<HomeServerGuildSearchResponseMessage>(ProcessGuildSearchResponseMessage);
+        Handle<HomeServerGuildInspectResponse>(ProcessHomeServerGuildInspectResponseMessage);
+        Handle<HomeServerLeaderSendGuildMsgResponse>(ProcessHomeServerLeaderSendGuildMsgResponse);
+        Handle<HomeServerClaimGuildDailyRewardResponseMessage>(ProcessHomeServerClaimGuildDailyRewardResponseMessage);
+        Handle<HomeServerGuildChatConnectResponse>(ProcessHomeServerGuildChatConnectResponseMessage);
+        Handle<HomeServerGuildUpdateMessage>(ProcessHomeServerGuildUpdateMessage);
+        Handle<HomeServerGuildGenerateInviteResponse>(ProcessHomeServerGuildInviteGenerationResponse);
+        Handle<HomeServerGuildLeaderboardDetailsResponse>(ProcessHomeServerGuildLeaderboardDetailsResponse);
+        Handle<HomeServerGuild2v2InviteRequestResponse>(ProcessHomeServerGuild2v2InviteRequestResponse);
+    }
+
+    private void RegisterFriendMessages()
+    {
+        Handle<HomeServerPlayerProfileResponse>(ProcessHomeServerPlayerProfileResponseMessage);
+        Handle<HomeServerGenerateFriendInviteResponse>(ProcessHomeServerGenerateFriendInviteResponseMessage);
+        Handle<HomeServerValidateFriendInviteResponse>(ProcessHomeServerValidateFriendInviteResponseMessage);
+        Handle<HomeServerSetPlayerNicknameResponse>(ProcessHomeServerSetPlayerNicknameResponse);
+        Handle<HomeServerRefreshFriendListResponse>(ProcessHomeServerRefreshFriendListResponse);
+        Handle<HomeServerSendFriendRequestResponse>(ProcessHomeServerSendFriendRequestResponse);
+        Handle<HomeServerProcessFriendRequestResponse>(ProcessHomeServerProcessFriendRequestResponse);
+        Handle<HomeServerRemoveFriendResponse>(ProcessHomeServerRemoveFriendResponse);
+        Handle<HomeServerGetFriendRequestsResponse>(ProcessHomeServerGetFriendRequestsResponse);
+    }
+
+    private void RegisterIgnoredMessages()
+    {
+        Ignore<HomeServerAccountLinkResponseMessage>();
+        Ignore<HomeServerSwapAccountResponseMessage>();
+        Ignore<HomeServerGoogleAccountUnlinkResponseMessage>();
+        Ignore<HomeServerFriendListResponseMessage>();
+        Ignore<HomeServerSendNonGuildFriendlyBattleInviteMessage>();
+        Ignore<HomeServerInitNonGuildFriendlyBattleResponseMessage>();
+        Ignore<HomeServerJoinNonGuildFriendlyBattleResponseMessage>();
+    }
+
+    private void Handle<T>(MessageHandler<T> handler)
+        where T : IMessage, new() =>
+        HomeClient.Register<T>(
+            (connection, message) =>
+            {
+                DebugLogProcessingOfMessage(message, handler.Method.Name);
+                handler(connection, message);
+            }
+        );
+
+    /// <summary>Accepts a message that this client has no use for, and drops it.</summary>
+    private void Ignore<T>()
+        where T : IMessage, new() => HomeClient.Register<T>((_, _) => { });
+}
