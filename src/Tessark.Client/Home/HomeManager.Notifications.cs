@@ -67,7 +67,9 @@ public sealed partial class HomeManager
     public bool CanShowNewFtueLeagueNotification() =>
         mHasPendingFtueDivisionReset && !HomeHooks.IsHomeBlockedByWindow();
 
-    /// <summary>Each notice asks afresh whether the home is blocked, as the one before it may have opened a window.</summary>
+    /// <summary>
+    /// Each notice asks afresh whether the home is blocked, as the one before it may have opened a window.
+    /// </summary>
     public void ShowPendingNotification()
     {
         if (App.LocalConfig.ShouldShowEndOfSeasonWin)

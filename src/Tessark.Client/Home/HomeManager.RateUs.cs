@@ -21,7 +21,9 @@ public sealed partial class HomeManager
         ClientAnalytics.Instance.RateUsFunnel("Prompt", FEEDBACK_QUESTION);
     }
 
-    /// <summary>The link's time-outs are stretched first, so that it survives the player's visit to the store.</summary>
+    /// <summary>
+    /// The link's time-outs are stretched first, so that it survives the player's visit to the store.
+    /// </summary>
     public void ChangeTimeoutThenRequestStoreReview()
     {
         const int TIMEOUT_MS = LocalConfig.HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_RATE;

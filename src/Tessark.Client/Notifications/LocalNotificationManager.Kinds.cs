@@ -89,16 +89,16 @@ public sealed partial class LocalNotificationManager
 
     private void ScheduleNotificationsForDailyGiftAvailable(Reminder reminder)
     {
-        if (reminder.Rules.GiveFreeChests && Home.HomeQuestManager.GetSecondsUntilNextFreeChest() is > 0 and var wait)
+        if (reminder.Rules.GiveFreeChests && Home.QuestManager.GetSecondsUntilNextFreeChest() is > 0 and var wait)
             reminder.FireIn(wait);
     }
 
     private void ScheduleNotificationsForQuestRewardAvailable(Reminder reminder) =>
-        reminder.FireAfterDelayIf(Home.HomeQuestManager.Quests?.Any(quest => quest.CanClaim()) == true);
+        reminder.FireAfterDelayIf(Home.QuestManager.Quests?.Any(quest => quest.CanClaim()) == true);
 
     private void ScheduleNotificationsForDailyQuestReset(Reminder reminder)
     {
-        if (Home.HomeQuestManager.Quests?.Any(quest => quest is { QuestlineEntryIndex: not -1, QuestId: -1 }) != true)
+        if (Home.QuestManager.Quests?.Any(quest => quest is { QuestlineEntryIndex: not -1, QuestId: -1 }) != true)
             return;
 
         long wait =
@@ -151,18 +151,18 @@ public sealed partial class LocalNotificationManager
     }
 
     private void ScheduleNotificationsForRequestSpellFromGuild(Reminder reminder) =>
-        reminder.FireAfterDelayIf(Home.HomeGuildManager.IsInGuild() && Home.HomeGuildManager.CanRequestDonation());
+        reminder.FireAfterDelayIf(Home.GuildManager.IsInGuild() && Home.GuildManager.CanRequestDonation());
 
     private void ScheduleNotificationsForRequestSpellFromGuildSoon(Reminder reminder)
     {
-        HomeGuildManager guild = Home.HomeGuildManager;
+        HomeGuildManager guild = Home.GuildManager;
         if (guild.IsInGuild() && !guild.CanRequestDonation())
             reminder.FireAt(guild.GetNextRequestionDonationTimeSecs(), PlayerInfo.GetCurrentMetaEpochSeconds());
     }
 
     private void ScheduleNotificationsForDailyGuildReward(Reminder reminder)
     {
-        HomeGuildManager guild = Home.HomeGuildManager;
+        HomeGuildManager guild = Home.GuildManager;
         bool mustWait = guild.IsInGuild() && !guild.CanClaimDailyGuildReward();
         reminder.FireIn(reminder.Delay + (mustWait ? guild.GetDailyRewardClaimTimeSecondsRemaining() : 0));
     }

@@ -41,7 +41,9 @@ public sealed partial class HomeManager
             (mPendingNewSeason ??= new()).TrophyResetFromSeason = message.TrophyChangeFromSeasonReset;
     }
 
-    /// <summary>The features whose state differs from the player's, in either direction; null when there are none.</summary>
+    /// <summary>
+    /// The features whose state differs from the player's, in either direction; null when there are none.
+    /// </summary>
     public List<int>? GetUpdatedUnlockedFeatures(bool[] unlockedFeatures)
     {
         bool[] current = HomePlayerInfoManager.UnlockedFeatures;

@@ -101,7 +101,9 @@ public sealed partial class HomeManager
         App.ShowMatchmakingCancelButton = false;
     }
 
-    /// <summary>Asks once in a player's life whether to fight for a chest that has no slot. True when it asked.</summary>
+    /// <summary>
+    /// Asks once in a player's life whether to fight for a chest that has no slot. True when it asked.
+    /// </summary>
     private bool RemindOfFullChestSlots(Action onConfirm, Action? onDismiss)
     {
         const OneTimeEventFlag REMINDED = OneTimeEventFlag.PROMPT_NO_CHEST_SLOTS;

@@ -126,7 +126,9 @@ public sealed partial class HomeManager
         }
     }
 
-    /// <summary>Either side of an invitation can be told this: the invited player by a toast, the other by an error.</summary>
+    /// <summary>
+    /// Either side of an invitation can be told this: the invited player by a toast, the other by an error.
+    /// </summary>
     private void CallOffFriendMatch(HomeServerFriendMatchResponse message, MatchMakingLocalization toast)
     {
         if (TakeFriendMatchRequest(message.FriendHash) is { } request)

@@ -40,7 +40,7 @@ public sealed partial class HomeManager
         }
         finally
         {
-            // Nothing else ends the wait for a replay that did not start. For one that did, the request is already over.
+            // Nothing else ends the wait for a replay that did not start. One that did is past this state.
             App.CancelReplayRequest();
         }
     }
@@ -72,7 +72,9 @@ public sealed partial class HomeManager
         App.PrepareToLoadReplay(mReplayData.SetupMessage);
     }
 
-    /// <summary>Shows the battle from the side stored in the file. It may be called from a battle's results screen.</summary>
+    /// <summary>
+    /// Shows the battle from the side stored in the file. It may be called from a battle's results screen.
+    /// </summary>
     public void PlayReplay(string link)
     {
         if (DownloadReplay(link) is not { } replay)

@@ -236,7 +236,9 @@ public sealed partial class HomeManager
             uncloseable: true
         );
 
-    /// <summary>A configuration that is being read: each advance of <see cref="Sections"/> fills in more of it.</summary>
+    /// <summary>
+    /// A configuration that is being read: each advance of <see cref="Sections"/> fills in more of it.
+    /// </summary>
     private sealed class ConfigRead : IDisposable
     {
         private readonly BufferReader mReader;

@@ -67,7 +67,9 @@ public enum ManagerLifecycleState
     POST_INIT,
 }
 
-/// <summary>Whether a sub-manager is rebuilt each time that what it depends on arrives, or only the first time.</summary>
+/// <summary>
+/// Whether a sub-manager is rebuilt each time that what it depends on arrives, or only the first time.
+/// </summary>
 public enum InitType
 {
     NONE,

@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>Times a manager's step and reports it in whole milliseconds, under the name of the manager's type.</summary>
+/// <summary>
+/// Times a manager's step and reports it in whole milliseconds, under the name of the manager's type.
+/// </summary>
 internal readonly record struct ManagerTiming(string Context, long StartMS)
 {
     public static ManagerTiming Start<T>(T managerType)

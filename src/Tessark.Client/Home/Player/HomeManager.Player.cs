@@ -2,11 +2,15 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
-    /// <summary>The battle points that the interface shows now; it counts towards <see cref="BattlePointTarget"/>.</summary>
+    /// <summary>
+    /// The battle points that the interface shows now; it counts towards <see cref="BattlePointTarget"/>.
+    /// </summary>
     public int BattlePointCache { get; set; }
     public int BattlePointTarget { get; set; }
 
-    /// <summary>Makes a record from the server the client's model: every sub-manager that depends on it is rebuilt.</summary>
+    /// <summary>
+    /// Makes a record from the server the client's model: every sub-manager that depends on it is rebuilt.
+    /// </summary>
     public void SetPlayer(Player player)
     {
         UpdateLocalPlayerInfoWithPlayerInfo(player);

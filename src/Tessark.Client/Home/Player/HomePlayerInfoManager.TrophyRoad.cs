@@ -113,7 +113,9 @@ public sealed partial class HomePlayerInfoManager
     private static bool HasReward(TrophyStep segment) =>
         segment.ProgressionReward is { RewardType: not ProgressionRewardType.NONE };
 
-    /// <summary>The indexes of the matching segments after the claimed ones, up to and including the last given.</summary>
+    /// <summary>
+    /// The indexes of the matching segments after the claimed ones, up to and including the last given.
+    /// </summary>
     private IEnumerable<int> UnclaimedSegments(int lastIndex, Func<TrophyStep, int, bool> matches)
     {
         for (

@@ -87,7 +87,9 @@ public sealed partial class HomePlayerInfoManager : BaseManager, IAdManagerOffer
         return true;
     }
 
-    /// <summary>The unclaimed reward that needs the fewest referrals. Both counts start from the last one claimed.</summary>
+    /// <summary>
+    /// The unclaimed reward that needs the fewest referrals. Both counts start from the last one claimed.
+    /// </summary>
     public ReferralRewardConfig? GetNextFriendReferralReward(out int nextRewardProgress, out int nextRewardTotal)
     {
         // Reversed, as the later of two rewards with the same requirement holds.

@@ -6,7 +6,9 @@ public sealed partial class HomeManager
 {
     private StateFlags mStateFlags;
 
-    /// <summary>How far the session's start-up has come. Each set-up starts over from <see cref="HOME_INITED"/>.</summary>
+    /// <summary>
+    /// How far the session's start-up has come. Each set-up starts over from <see cref="HOME_INITED"/>.
+    /// </summary>
     [Flags]
     public enum StateFlags
     {
