@@ -45,8 +45,8 @@ public sealed partial class App
         mManager.AddApp(this);
         mTimeStampStarted = TimeUtil.GetRealTimeMS();
         InitMeters();
-        BattleManager = new BattleManager();
-        BattleManager.Init(this);
+        BattleManager = new BattleManager(this);
+        BattleManager.Init();
         StartPumpRegulators();
         AutomationCallbacks.Init();
         PopulateGlobalLoggerVarsWithPlayerInfo();

@@ -7,6 +7,8 @@ public static partial class Device
     public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
     public static INotificationPermission NotificationPermission { get; set; } = new GrantedNotificationPermission();
 
+    public static DeviceQuality Quality { get; set; }
+
     /// <summary>Asks the host to end the game.</summary>
     public static Action? Quit { get; set; }
 
@@ -15,6 +17,7 @@ public static partial class Device
         Preferences = new MemoryPreferences();
         Clipboard = new MemoryClipboard();
         NotificationPermission = new GrantedNotificationPermission();
+        Quality = DeviceQuality.HD;
         Quit = null;
     }
 }

@@ -1,0 +1,110 @@
+namespace Tessark.Client;
+
+// Builds the players' decks and the local hand. The server sends all players' cards as one run, in player order.
+public sealed partial class BattleManager
+{
+    private const int POTION_SLOTS_PER_PLAYER = 16;
+
+    public void StartLoadingDecks(
+        ClientPlayerInfo[] players,
+        int currentPlayerIndex,
+        int[] decks,
+        int[] activeRunes,
+        byte[] cardLevels,
+        byte[] cardStates,
+        byte[] runeLevels,
+        int[] potions,
+        int[] skins
+    )
+    {
+        Funnel("DECK", "BattleManager.StartLoadingDecks");
+        var slots = new BattleServerDecksMessage();
+        slots.Init(objectPool: null, decks, activeRunes, cardLevels, cardStates, potions, runeLevels, skins);
+        CreateBattleDeck(players, currentPlayerIndex, slots);
+        GeneratePlayerData(mZeroFrameData!, LastFrameData!, mInitialFrame!);
+        if (!DraftMode)
+            StartPrePoolCards(decks, activeRunes, runeLevels, skins);
+    }
+
+    /// <summary>In a replay the hand holds every player's cards and potions, the local player's first.</summary>
+    public void CreateBattleDeck(ClientPlayerInfo[] players, int currentPlayerIndex, BattleServerDecksMessage decks)
+    {
+        BattleCardManager.Reset();
+        for (int player = 0; player < PlayerInfoManager.AllPlayers.Count; player++)
+        {
+            Deck deck = BattleCardManager.Decks[player] = new();
+            int start = players.Take(player).Sum(info => info.DeckSize);
+            int size = players[player].DeckSize;
+            Log.LogInfo(
+                "CreateBattleDeck() deck size",
+                gTag,
+                Logger.A("playerindex", player),
+                Logger.A("decksize", size)
+            );
+            try
+            {
+                int end = IsInReplay ? players.Sum(info => info.DeckSize) : start + size;
+                foreach (Card card in MakeCards(decks, start, end))
+                    deck.AddCard(card);
+                if (player == currentPlayerIndex)
+                    DealHand(deck, decks, start, player, players.Length);
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("CreateBattleDeck exception", exception, gTag);
+            }
+            if (Log.IsEnabled(LogType.INFO))
+                Log.LogInfo("Loaded deck cards: " + string.Concat(deck.Cards.Select(Describe)), gTag);
+        }
+
+        string Describe(Card card) =>
+            $"{App.LocalizationManager.GetLocalizedString(card.Config.Name)} ({card.CardType}), ";
+    }
+
+    public void CreateEmoteDeck(ClientPlayerInfo[] players, int currentPlayerIndex, int[] emoteIds)
+    {
+        int start = players.Take(currentPlayerIndex).Sum(info => info.EmoteDeckSize);
+        foreach (int emoteId in emoteIds.AsSpan(start, players[currentPlayerIndex].EmoteDeckSize))
+        {
+            var emote = new Emote();
+            emote.Init(App, emoteId);
+            BattleEmoteManager.AddEmote(emote);
+        }
+    }
+
+    /// <summary>Leaves out a card that has no configuration.</summary>
+    private static IEnumerable<Card> MakeCards(BattleServerDecksMessage decks, int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var card = new Card();
+            card.InitForGeneric(
+                decks.Decks[i],
+                decks.DecksCardLevels[i],
+                0,
+                1,
+                decks.ActiveRunes[i],
+                decks.RuneLevels[i],
+                decks.Skins[i]
+            );
+            if (card.Config is not null)
+                yield return card;
+        }
+    }
+
+    private void DealHand(Deck deck, BattleServerDecksMessage decks, int firstSlot, int player, int numPlayers)
+    {
+        foreach (Card card in IsInReplay ? deck.Cards.Concat(MakeCards(decks, 0, firstSlot)) : deck.Cards)
+        {
+            if (card.Config.IsBuildCard && !IsInReplay)
+                BattleCardManager.AddAndSelectCard(card);
+            else
+                BattleCardManager.AddCard(card);
+        }
+
+        int numPotionSlots = POTION_SLOTS_PER_PLAYER * numPlayers;
+        for (int i = 0; i < (IsInReplay ? numPotionSlots : POTION_SLOTS_PER_PLAYER); i++)
+            BattleCardManager.AddPotion(decks.Potions[(player * POTION_SLOTS_PER_PLAYER + i) % numPotionSlots]);
+        BattleCardManager.UpdateCardStates([.. decks.DecksCardStates.Select(state => (CardState)state)]);
+    }
+}

@@ -1,0 +1,81 @@
+namespace Tessark.Client;
+
+/// <summary>An entity starts doing something else, turns or picks another target.</summary>
+public sealed class UpdateAnimationStateCommand : IEntityCommand
+{
+    public int EntityId;
+    public EntityState EntityState;
+    public int StateChangeFrame;
+    public int TargetEntityId;
+    public int CurrentUpgradeLevel;
+    public byte Direction;
+    public int ConstructionOrUpgradeTime;
+    public int UpgradePlayerIndex;
+    public int AttackComboNumber;
+    public Fix BuildRate;
+
+    public EntityCommandType GetInfoType() => EntityCommandType.UPDATE_ANIMATION_STATE;
+
+    public void Init(int entityId, in ViewComponent view)
+    {
+        EntityId = entityId;
+        EntityState = view.EntityState;
+        StateChangeFrame = view.StateChangeFrame;
+        TargetEntityId = view.TargetEntityId;
+        CurrentUpgradeLevel = view.CurrentUpgradeLevel;
+        Direction = view.AnimationSimDirection;
+        ConstructionOrUpgradeTime = view.ConstructionOrUpgradeTime;
+        UpgradePlayerIndex = view.UpgradePlayerIndex;
+        AttackComboNumber = view.AttackComboNumber;
+        BuildRate = view.BuildRate / Fix.OneHundred;
+    }
+}
+
+/// <summary>The conditions that an entity shows, such as charging or dying, change.</summary>
+public sealed class UpdateAnimationStateFlagsCommand : IEntityCommand
+{
+    public int EntityId;
+    public EntityStateFlags EntityStateFlags;
+
+    public EntityCommandType GetInfoType() => EntityCommandType.UPDATE_ANIMATION_STATE_FLAGS;
+
+    public void Init(int entityId, EntityStateFlags entityStateFlags) =>
+        (EntityId, EntityStateFlags) = (entityId, entityStateFlags);
+}
+
+/// <summary>An entity is hastened or slowed; 1 is the normal speed.</summary>
+public sealed class UpdateAnimationSpeedCommand : IEntityCommand
+{
+    public int EntityId;
+    public Fix AnimationSpeed;
+
+    public EntityCommandType GetInfoType() => EntityCommandType.UPDATE_ANIMATION_SPEED;
+
+    public void Init(int entityId, byte speedPercent) =>
+        (EntityId, AnimationSpeed) = (entityId, speedPercent / Fix.OneHundred);
+}
+
+/// <summary>An entity is hit by another kind of attacker.</summary>
+public sealed class UpdateAnimationOnHitFXCommand : IEntityCommand
+{
+    public int EntityId;
+    public int EntityTypeThatDamagedMe;
+
+    public EntityCommandType GetInfoType() => EntityCommandType.UPDATE_ANIMATION_ON_HIT_FX;
+
+    public void Init(int entityId, int entityTypeThatDamagedMe) =>
+        (EntityId, EntityTypeThatDamagedMe) = (entityId, entityTypeThatDamagedMe);
+}
+
+/// <summary>A keyword effect on an entity starts, ends or is dispelled.</summary>
+public sealed class UpdateAnimationKeywordCommand : IEntityCommand
+{
+    public int EntityId;
+    public int KeywordId;
+    public bool IsDispel;
+
+    public EntityCommandType GetInfoType() => EntityCommandType.UPDATE_ANIMATION_KEYWORD;
+
+    public void Init(int entityId, int keywordId, byte isDispel) =>
+        (EntityId, KeywordId, IsDispel) = (entityId, keywordId, isDispel != 0);
+}

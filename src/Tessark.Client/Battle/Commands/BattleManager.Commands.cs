@@ -1,0 +1,141 @@
+using static Tessark.Client.EntityCommandType;
+
+namespace Tessark.Client;
+
+// Turns the difference between two frames' entities and decks into view commands.
+public sealed partial class BattleManager
+{
+    /// <summary>By entity slot: whether the view holds an entity once every command so far has been applied.</summary>
+    private bool[] mEntityAlive = [];
+
+    public void GenerateCommands(GameFrameData last, GameFrameData current, GameFrame frame)
+    {
+        var commands = new CommandWriter(Pools, frame.GetCommands()!);
+        ComponentArrays lastArrays = last.Current;
+        ComponentArrays arrays = current.Current;
+        int homeTeam = (int)PlayerInfoManager.HomeTeamId;
+        bool viewpointChanged = IsInReplay && last.ComponentArrayIndex != current.ComponentArrayIndex;
+
+        for (int id = 0; id < arrays.Length; id++)
+        {
+            EntitySlot now = arrays[id];
+            EntitySlot before = id < lastArrays.Length ? lastArrays[id] : EntitySlot.Empty;
+            bool isOwn = IsInReplay ? current.LooksThrough(now.Flags.TeamId) : now.Flags.TeamId == homeTeam;
+            bool wasOwn = IsInReplay ? last.LooksThrough(before.Flags.TeamId) : isOwn;
+            bool isVisible = isOwn || now.IsVisibleToEnemy;
+
+            if (now.IsDead && !before.IsDead)
+                EmitDeath(commands, id, before, now, showDeathEffects: !viewpointChanged);
+            else if (!now.IsEmpty && (now.Flags.ReusedId != before.Flags.ReusedId || (before.IsDead && !now.IsDead)))
+                EmitCreation(commands, id, now, isVisible);
+            else if (now.Flags.ReusedId < before.Flags.ReusedId)
+                EmitDeletion(commands, id, showDeathEffects: false);
+            else
+                EmitChanges(commands, id, before, now, wasVisible: wasOwn || before.IsVisibleToEnemy, isVisible);
+        }
+    }
+
+    public static bool HasDeckChanged(int playerIndex, GameFrameData current, GameFrameData last) =>
+        !current.PlayerInfo[playerIndex].Deck.AsSpan().SequenceEqual(last.PlayerInfo[playerIndex].Deck);
+
+    /// <summary>Reports the replaced cards of a player whose deck starts at the given index of the hand.</summary>
+    public void UpdateDeck(int playerIndex, GameFrameData current, GameFrameData last, GameFrame frame, int deckOffset)
+    {
+        if (IsCurrentlyDrafting)
+            return;
+        var commands = new CommandWriter(Pools, frame.GetCommands()!);
+        ref readonly var player = ref current.PlayerInfo[playerIndex];
+        ReadOnlySpan<int> lastDeck = last.PlayerInfo[playerIndex].Deck;
+        for (int i = 0; i < Math.Min(player.Deck.Length, lastDeck.Length); i++)
+        {
+            if (player.Deck[i] == lastDeck[i])
+                continue;
+            commands
+                .Add<UpdateCopyCardCommand>(UPDATE_COPY_CARD)
+                .Init(
+                    deckOffset + i,
+                    player.Deck[i],
+                    player.DeckCardLevels[i],
+                    player.ActiveRune[i],
+                    player.RuneLevels[i],
+                    isStolen: (CardState)player.DeckCardStates[i] == CardState.STOLEN
+                );
+        }
+    }
+
+    private void EmitCreation(CommandWriter commands, int id, in EntitySlot now, bool isVisible)
+    {
+        if (now.IsDead)
+            return;
+        if (mEntityAlive[id])
+            EmitDeletion(commands, id, showDeathEffects: false);
+        mEntityAlive[id] = true;
+        commands.Add<CreateEntityCommand>(CREATE).Init(id, now, isVisible, mRenderOverrideType);
+        commands.AnimationState(id, now.View);
+        commands.StateFlags(id, now.View);
+        commands.Speed(id, now.View);
+        commands.TargetPosition(id, now.View);
+        commands.Keyword(id, now.View);
+    }
+
+    private void EmitDeath(
+        CommandWriter commands,
+        int id,
+        in EntitySlot before,
+        in EntitySlot now,
+        bool showDeathEffects
+    )
+    {
+        commands.RefundIfChanged(id, before.View, now.View);
+        // A fallen home base stays on the map.
+        if (BattleHooks.GetEntityInfo(BattleManagerEntityInfoField.IS_HOME_BASE, id))
+            commands.Health(id, default, entityTypeThatDamagedMe: -1);
+        else
+            EmitDeletion(commands, id, showDeathEffects);
+    }
+
+    private void EmitDeletion(CommandWriter commands, int id, bool showDeathEffects)
+    {
+        mEntityAlive[id] = false;
+        commands.Add<DeleteEntityCommand>(DELETE).Init(id, showDeathEffects);
+    }
+
+    private void EmitChanges(
+        CommandWriter commands,
+        int id,
+        in EntitySlot before,
+        in EntitySlot now,
+        bool wasVisible,
+        bool isVisible
+    )
+    {
+        bool isAlive = mEntityAlive[id];
+        // Most entities only move, and one comparison of the whole view spares them those of its fields.
+        bool viewChanged = !now.HasSameView(before);
+        ref readonly ViewComponent was = ref before.View;
+        ref readonly ViewComponent view = ref now.View;
+        FixVec2 movement = now.Transform.SimPosition - before.Transform.SimPosition;
+
+        if (isAlive && movement != default)
+            commands.Add<PositionDeltaEntityCommand>(POSITION_DELTA).Init(id, movement);
+        if (viewChanged && AnimationStateDiffers(was, view))
+            commands.AnimationState(id, view);
+        if (isAlive && !now.HasSameHealth(before))
+            commands.Health(id, now.Health, view.EntityTypeThatDamagedMe);
+        if (viewChanged)
+            commands.ChangedEffects(id, was, view);
+        if (isAlive && isVisible != wasVisible)
+            commands.Add<UpdateVisibilityEntityCommand>(UPDATE_VISIBILITY).Init(id, isVisible);
+        if (viewChanged)
+            commands.ChangedAbilities(id, was, view);
+    }
+
+    private static bool AnimationStateDiffers(in ViewComponent a, in ViewComponent b) =>
+        a.EntityState != b.EntityState
+        || a.CurrentUpgradeLevel != b.CurrentUpgradeLevel
+        || a.TargetEntityId != b.TargetEntityId
+        || a.AnimationSimDirection != b.AnimationSimDirection
+        || a.AttackComboNumber != b.AttackComboNumber
+        || a.BuildRate != b.BuildRate
+        || a.StateChangeFrame != b.StateChangeFrame;
+}

@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+
+namespace Tessark.Client;
+
+/// <summary>The four components of one entity slot of a frame, seen in place.</summary>
+public readonly ref struct EntitySlot(
+    ref readonly TransformComponent transform,
+    ref readonly FlagsComponent flags,
+    ref readonly HealthComponent health,
+    ref readonly ViewComponent view
+)
+{
+    public readonly ref readonly TransformComponent Transform = ref transform;
+    public readonly ref readonly FlagsComponent Flags = ref flags;
+    public readonly ref readonly HealthComponent Health = ref health;
+    public readonly ref readonly ViewComponent View = ref view;
+
+    public static EntitySlot Empty =>
+        new(
+            in Zero<TransformComponent>.Value,
+            in Zero<FlagsComponent>.Value,
+            in Zero<HealthComponent>.Value,
+            in Zero<ViewComponent>.Value
+        );
+
+    public bool IsEmpty => Flags.EntityType == 0;
+    public bool IsDead => Has(FlagsComponent.Flag.IS_DEAD);
+    public bool IsVisibleToEnemy => Has(FlagsComponent.Flag.IS_VISIBLE_TO_ENEMY);
+
+    public bool Has(FlagsComponent.Flag flag) => Flags.Flags[(int)flag];
+
+    public bool HasSameHealth(in EntitySlot other) => ImageOf(in Health).SequenceEqual(ImageOf(in other.Health));
+
+    public bool HasSameView(in EntitySlot other) => ImageOf(in View).SequenceEqual(ImageOf(in other.View));
+
+    private static ReadOnlySpan<byte> ImageOf<T>(ref readonly T component)
+        where T : unmanaged, IDeltaComponent<T> =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in component))[..T.GetDeltaSize()];
+
+    private static class Zero<T>
+        where T : unmanaged
+    {
+        public static readonly T Value = default;
+    }
+}

@@ -1,0 +1,167 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// Hands a frame's contents to the presentation: all at once during play, or a stage a call for the initial frame, so
+/// that loading stays smooth.
+/// </summary>
+public sealed class BattleFrameProcessor(BattleManager battleManager)
+{
+    private const int COMMANDS_PER_STAGED_CALL = 75;
+
+    /// <summary>Reused, so that reporting a command to automation allocates nothing.</summary>
+    private readonly object[] mCommandArgs = new object[1];
+    private ProcessState mState;
+    private int mCommandIndex;
+    private List<IEntityCommand>? mEntityCommands;
+
+    /// <summary>The stage that the next call of <see cref="ContinueProcessingFrame"/> works on.</summary>
+    public enum ProcessState
+    {
+        NONE,
+        PROCESSING_COMMANDS,
+        PROCESSING_FOG,
+        PROCESSING_TERRITORY,
+        PROCESSING_PLAYER_DATA,
+        PROCESSING_META_DATA,
+        DONE,
+    }
+
+    public GameFrame? GameFrame { get; private set; }
+
+    private BaseBattleHooks Hooks => battleManager.BattleHooks;
+    private int NumCommands => mEntityCommands?.Count ?? 0;
+
+    public ProcessState GetState() => mState;
+
+    public void Reset() => (GameFrame, mEntityCommands, mCommandIndex, mState) = (null, null, 0, ProcessState.NONE);
+
+    public void InitGameFrame(GameFrame frame) =>
+        (GameFrame, mEntityCommands, mCommandIndex) = (frame, frame.GetCommands(), 0);
+
+    public void ProcessFrame(GameFrame frame)
+    {
+        InitGameFrame(frame);
+        ProcessCommands(count: 0);
+        ProcessFog();
+        ProcessTerritory();
+        ProcessPlayerData();
+        ProcessMetadata();
+        ProcessDebug();
+    }
+
+    public void StartProcessFrame(GameFrame frame)
+    {
+        InitGameFrame(frame);
+        Enter(ProcessState.PROCESSING_COMMANDS, "I4", "BattleFrameProcessor.Commands");
+    }
+
+    public void ContinueProcessingFrame()
+    {
+        switch (mState)
+        {
+            case ProcessState.PROCESSING_COMMANDS:
+                ProcessCommands(COMMANDS_PER_STAGED_CALL);
+                if (mCommandIndex >= NumCommands)
+                    Enter(ProcessState.PROCESSING_FOG, "I5", "BattleFrameProcessor.Fog");
+                break;
+            case ProcessState.PROCESSING_FOG:
+                ProcessFog();
+                Enter(ProcessState.PROCESSING_TERRITORY, "I6", "BattleFrameProcessor.Territory");
+                break;
+            case ProcessState.PROCESSING_TERRITORY:
+                ProcessTerritory();
+                Enter(ProcessState.PROCESSING_PLAYER_DATA, "I7", "BattleFrameProcessor.PlayerData");
+                break;
+            case ProcessState.PROCESSING_PLAYER_DATA:
+                ProcessPlayerData();
+                Enter(ProcessState.PROCESSING_META_DATA, "I8", "BattleFrameProcessor.MetaData");
+                break;
+            case ProcessState.PROCESSING_META_DATA:
+                ProcessMetadata();
+                Enter(ProcessState.DONE, "I9", "BattleFrameProcessor.Done");
+                break;
+        }
+    }
+
+    /// <summary>A count below 1 means all that remain.</summary>
+    public void ProcessCommands(int count)
+    {
+        int remaining = NumCommands - mCommandIndex;
+        int end = mCommandIndex + (count >= 1 ? Math.Min(count, remaining) : remaining);
+        while (mCommandIndex < end && mEntityCommands is { } commands)
+            ProcessCommand(commands[mCommandIndex++]);
+    }
+
+    public void ProcessCommand(IEntityCommand command)
+    {
+        Hooks.OnProcessEntityCommand(command);
+        mCommandArgs[0] = command;
+        battleManager.App.AutomationCallbacks.CallParameterizedCallbackHandlers(
+            CallbackType.ON_BATTLE_PROCESS_ENTITY_COMMAND,
+            mCommandArgs
+        );
+    }
+
+    public void ProcessFog()
+    {
+        if (GameFrame?.GetFogData() is not { } fog)
+            return;
+        Hooks.OnBattleUpdateFog(fog);
+        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_FOG);
+    }
+
+    public void ProcessTerritory()
+    {
+        if (GameFrame?.GetTerritoryData() is not { } territory)
+            return;
+        Hooks.OnBattleUpdateTerritory(territory);
+        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_TERRITORY);
+    }
+
+    public void ProcessPlayerData()
+    {
+        var players = GameFrame?.GetPlayerData() ?? [];
+        for (int i = 0; i < players.Length; i++)
+            battleManager.PlayerInfoManager.UpdatePlayer(i, players[i]);
+
+        if (GameFrame?.GetDeckCooldowns() is not { } cooldowns)
+            return;
+        var (states, charges) = (GameFrame.GetDeckCardStates()!, GameFrame.GetDeckCharges()!);
+        BattleCardManager cards = battleManager.BattleCardManager;
+        for (int i = 0; i < cooldowns.Count; i++)
+        {
+            cards.UpdateCardCooldown(i, states[i], cooldowns[i].Value / 1000f);
+            cards.UpdateCardCharges(i, charges[i]);
+        }
+        cards.UpdateCardStates(states);
+    }
+
+    public void ProcessMetadata()
+    {
+        if (GameFrame is not { } frame)
+            return;
+        battleManager.SetGameTimeLengthSeconds(frame.GameTimeLeftSeconds);
+        if (frame.IsGameOver() && battleManager.IsBattleRaging)
+            battleManager.EndBattle(frame.GetWinningTeam(), frame.GetConcededTeam());
+    }
+
+    public void ProcessDebug()
+    {
+        if (GameFrame?.GetPausedThisFrame() == true)
+        {
+            Hooks.OnFramePause();
+            battleManager.Raise(CallbackType.ON_BATTLE_FRAME_PAUSE);
+        }
+        if (GameFrame?.GetUnpausedThisFrame() == true)
+        {
+            Hooks.OnFrameResume();
+            battleManager.Raise(CallbackType.ON_BATTLE_FRAME_RESUME);
+        }
+    }
+
+    private void Enter(ProcessState state, string funnelStage, string funnelContext)
+    {
+        ClientAnalytics.Instance.BattleFunnel(funnelStage, funnelContext);
+        mState = state;
+    }
+}

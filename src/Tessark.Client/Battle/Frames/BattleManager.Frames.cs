@@ -1,0 +1,124 @@
+namespace Tessark.Client;
+
+// Fills a game frame from two frames' data, and later hands it to the presentation.
+public sealed partial class BattleManager
+{
+    private const int NO_FRAME = -1;
+
+    private int mLastProcessedFrame;
+    private long mLastProcessedFrameTimestamp;
+    private GameFrame? mLastProcessedGameFrame;
+    private int mPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryFrame;
+
+    public int HighestFrameNumberAcquired { get; private set; } = NO_FRAME;
+    public int HighestFrameNumberAcknowledged { get; private set; } = NO_FRAME;
+
+    /// <summary>The last frame data goes back to its pool, and the current one takes its place.</summary>
+    public GameFrame SetGameFrame(int frameNumber, GameFrame frame, GameFrameData last, GameFrameData current)
+    {
+        frame.SetCommands(Pools.AcquireEntityCommandList());
+        if (frameNumber >= 1)
+        {
+            GenerateFog(last, current, frame);
+            if (App.AppDebugSwitches.EnableTerritory)
+                GenerateTerritory(last, current, frame);
+            GeneratePlayerData(last, current, frame);
+            GenerateCommands(last, current, frame);
+            GenerateGameTime(current, frame);
+        }
+        if (current.IsGameOver)
+            frame.SetGameOver(current.WinningTeam, current.ConcededTeam);
+
+        Pools.ReturnGameFrameData(ref last);
+        LastFrameData = current;
+        HighestFrameNumberAcquired = Math.Max(HighestFrameNumberAcquired, frameNumber);
+        return frame;
+    }
+
+    public static void GenerateGameTime(GameFrameData data, GameFrame frame) => frame.SetTime(data.GameTimeLeftSeconds);
+
+    /// <summary>The frame takes the player array over. A replay's hand is the first two players' decks, joined.</summary>
+    public void GeneratePlayerData(GameFrameData last, GameFrameData current, GameFrame frame)
+    {
+        frame.AddPlayerData(current.PlayerInfo);
+        AddDeckInfo(
+            frame,
+            IsInReplay ? current.PlayerInfo.AsSpan(0, 2) : current.PlayerInfo.AsSpan(PlayerInfoManager.PlayerIndex, 1)
+        );
+
+        if (HasDeckChanged(CurrentPlayerIndex, current, last))
+            UpdateDeck(CurrentPlayerIndex, current, last, frame, deckOffset: 0);
+        int otherPlayer = CurrentPlayerIndex == 0 ? 1 : 0;
+        if (IsInReplay && HasDeckChanged(otherPlayer, current, last))
+            UpdateDeck(otherPlayer, current, last, frame, current.PlayerInfo[CurrentPlayerIndex].Deck.Length);
+    }
+
+    public void AddFrame(GameFrame frame) => FramePlaybackSmootherManager.AcceptFrame(frame.Frame, frame);
+
+    public void ProcessFrame(GameFrame frame)
+    {
+        FrameProcessor.ProcessFrame(frame);
+        int pulseFrame = mPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryFrame;
+        if (pulseFrame <= 0 || frame.Frame < pulseFrame)
+            return;
+        BattleCardManager.StartPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory();
+        SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(NO_FRAME);
+    }
+
+    /// <summary>Schedules the pulse for when that frame has been shown.</summary>
+    public void SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(int frameNumber) =>
+        mPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryFrame = frameNumber;
+
+    public void SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritoryThisFrame()
+    {
+        if (FrameProcessor.GameFrame is { } frame)
+            SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(frame.Frame + 1);
+    }
+
+    public int GetLastProcessedFrame() => mLastProcessedFrame;
+
+    /// <summary>The time since a frame was last shown; 0 before the first.</summary>
+    public int GetLastProcessedFrameMS() => MillisSince(mLastProcessedFrameTimestamp);
+
+    private void AddDeckInfo(GameFrame frame, ReadOnlySpan<ClientPlayerInfoSimulationComponent> players)
+    {
+        List<KeyValuePair<int, int>> cooldowns = Pools.AcquireKVPIntIntList();
+        List<CardState> states = Pools.AcquireCardStateList();
+        int numCards = 0;
+        foreach (ref readonly var player in players)
+            numCards += player.DeckCharges.Length;
+        byte[] charges = Pools.AcquireByteArray(numCards);
+
+        foreach (ref readonly var player in players)
+        {
+            player.DeckCharges.CopyTo(charges, cooldowns.Count);
+            for (int i = 0; i < player.DeckCooldowns.Length; i++)
+            {
+                cooldowns.Add(new(cooldowns.Count, player.DeckCooldowns[i]));
+                states.Add((CardState)player.DeckCardStates[i]);
+            }
+        }
+        frame.AddDeckInfo(cooldowns, states, charges);
+    }
+
+    private void PlayFrame(GameFrame frame)
+    {
+        GotAFrameSeeIfWeNeedToDisconnect();
+        ProcessFrame(frame);
+        SetLastProcessedFrame(frame);
+        mLastProcessedFrameTimestamp = TimeUtil.GetRealTimeMS();
+    }
+
+    private void SetLastProcessedFrame(GameFrame? frame)
+    {
+        if (mLastProcessedGameFrame is not null)
+            Pools.ReturnGameFrame(ref mLastProcessedGameFrame);
+        (mLastProcessedGameFrame, mLastProcessedFrame) = (frame, frame?.Frame ?? 0);
+    }
+
+    private void ForgetReceivedFrames()
+    {
+        ClearQueuedInitialBattleServerSimDeltasMessage();
+        HighestFrameNumberAcquired = HighestFrameNumberAcknowledged = NO_FRAME;
+    }
+}

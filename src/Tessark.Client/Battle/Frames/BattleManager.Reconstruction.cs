@@ -1,0 +1,257 @@
+using static Tessark.Client.ClientDeltaUtils;
+
+namespace Tessark.Client;
+
+// Rebuilds each server frame from its delta. Every rebuilt frame is kept as a possible base until a delta names a later
+// one, which tells that the server has seen its acknowledgement.
+public sealed partial class BattleManager
+{
+    /// <summary>The base of a delta that carries the whole state.</summary>
+    private const int NO_BASE_FRAME = -1;
+
+    private readonly Dictionary<int, KeyFrame> mKeyFrameData = [];
+    private GameFrameData? mZeroFrameData;
+    private GameFrame? mInitialFrame;
+
+    /// <summary>The newest rebuilt frame, with which the next one is compared.</summary>
+    public GameFrameData? LastFrameData { get; private set; }
+
+    /// <summary>The newest message that arrived before the battle started.</summary>
+    public BattleServerSimDeltasMessage? QueuedInitialBattleServerSimDeltasMessage { get; private set; }
+
+    /// <summary>The viewpoint of new frames: a team's, to watch a replay through its eyes, or that of all teams.</summary>
+    public int ComponentArrayIndex { get; set; } = GameFrameData.ALL_TEAMS;
+
+    public void ClearQueuedInitialBattleServerSimDeltasMessage() => QueuedInitialBattleServerSimDeltasMessage = null;
+
+    public void ProcessBattleServerSimDeltasMessage(BattleServerSimDeltasMessage message, bool queueThisMessage)
+    {
+        if (queueThisMessage)
+        {
+            KeepIfNewest(message);
+            return;
+        }
+        if (ProcessBattleServerFrameData(message.Frame, message.DiffFrame, message.Diff, message.SimDiff) is { } frame)
+            AddFrame(frame);
+        message.ReturnToPool();
+    }
+
+    /// <summary>Null when the frame is skipped.</summary>
+    public GameFrame? ProcessBattleServerFrameData(
+        int frame,
+        int diffFrame,
+        ClientComponentDelta? diff,
+        SimulationComponentState? simDiff,
+        bool saveFrameForReplay = false
+    )
+    {
+        try
+        {
+            if (FramePlaybackSmootherManager.IsFrameOldOrDuplicateOrInvalid(frame, out _))
+                return null;
+            return CheckDelta(frame, diff, simDiff) && RebuildImages(frame, diffFrame, diff!, simDiff!) is { } images
+                ? BuildFrame(frame, diffFrame, images, saveFrameForReplay)
+                : null;
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("ProcessBattleServerFrameData exception", exception, gTag);
+            return null;
+        }
+    }
+
+    /// <summary>Builds the battle's first frame, by comparing the set-up state with one that is all zero.</summary>
+    public void CreateInitialFrame(
+        ClientComponentDelta state,
+        SimulationComponentState simState,
+        int frame,
+        BattleRulesConfig rules,
+        int maxEntities
+    )
+    {
+        MessagePool.SetMaxComponentArrayLength(maxEntities);
+        mEntityAlive = Pools.AcquireBoolArray(maxEntities);
+        MaxEntityCount = maxEntities;
+
+        // The table gives its images to the pool, where they are overwritten; the set-up message must keep its own.
+        KeyFrame images = new(InitFrameDataWithCopy(MessagePool, state), InitFrameDataWithCopy(MessagePool, simState));
+        mKeyFrameData[frame] = images;
+        GameFrameData data = Decode(frame, images);
+        mZeroFrameData = Decode(0, new(InitFrameData(MessagePool, state), InitFrameData(MessagePool, simState)));
+
+        mInitialFrame = Pools.AcquireGameFrame();
+        mInitialFrame.SetFrame(frame);
+        mInitialFrame.SetCommands(Pools.AcquireEntityCommandList());
+        GenerateFog(mZeroFrameData, data, mInitialFrame);
+        GenerateTerritory(mZeroFrameData, data, mInitialFrame);
+        GenerateCommands(mZeroFrameData, data, mInitialFrame);
+        GenerateGameTime(data, mInitialFrame);
+
+        LastFrameData = data;
+        (GameLengthSeconds, OvertimeLengthSeconds) = (rules.GameLengthSeconds, rules.OvertimeLengthSeconds);
+        GameTimeLeftSeconds = data.GameTimeLeftSeconds;
+        mConceding = false;
+    }
+
+    /// <summary>Hides from each team's viewpoint what that team cannot see.</summary>
+    public static void SetComponentArraysForReplay(GameFrameData last, GameFrameData current)
+    {
+        for (int team = 0; team < NUM_TEAMS; team++)
+        {
+            ComponentArrays arrays = current.Viewpoints[team];
+            for (int id = 0; id < arrays.Length; id++)
+            {
+                EntitySlot entity = arrays[id];
+                if (entity.IsEmpty || entity.Flags.TeamId == team || entity.IsVisibleToEnemy)
+                    continue;
+                ClientEntityConfig? config = EntityConfig.Get(entity.Flags.EntityType);
+                if (config is { IsVisibleInFog: true })
+                    continue;
+                // What persists in fog stays as it was last seen.
+                arrays.Set(id, config is { IsPersistInFog: true } ? last.Viewpoints[team][id] : EntitySlot.Empty);
+                arrays.Flags[id].Flags.UnSetBits((int)FlagsComponent.Flag.IS_VISIBLE_TO_ENEMY);
+            }
+        }
+    }
+
+    public void RemoveOldKeyFrames(int diffFrame)
+    {
+        foreach (var (frame, images) in mKeyFrameData)
+        {
+            if (frame >= diffFrame)
+                continue;
+            ReturnImages(images.Data, images.SimData);
+            mKeyFrameData.Remove(frame);
+        }
+    }
+
+    private void KeepIfNewest(BattleServerSimDeltasMessage message)
+    {
+        var discarded = message;
+        if (QueuedInitialBattleServerSimDeltasMessage is not { } queued || queued.Frame < message.Frame)
+        {
+            discarded = QueuedInitialBattleServerSimDeltasMessage;
+            QueuedInitialBattleServerSimDeltasMessage = message;
+        }
+        discarded?.ReturnToPool();
+    }
+
+    /// <summary>Drops the link if the delta lacks an image.</summary>
+    private bool CheckDelta(int frame, ClientComponentDelta? diff, SimulationComponentState? simDiff)
+    {
+        if (IsCorrupted(diff))
+        {
+            Log.LogError(
+                "Received corrupted *component* data for frame for FRAMENUMBER!",
+                gTag,
+                Logger.A("frame", frame),
+                Logger.A("diff", $"{diff}")
+            );
+            DropBattleLink("ProcessBattleServerFrameData IsCorrupted diff");
+            return false;
+        }
+        if (IsCorrupted(simDiff))
+        {
+            Log.LogError(
+                "Received corrupted *simulation* component data for FRAMENUMBER!",
+                gTag,
+                Logger.A("frame", frame),
+                Logger.A("simdiff", $"{simDiff}")
+            );
+            DropBattleLink("ProcessBattleServerFrameData IsCorrupted simDiff");
+            return false;
+        }
+        return true;
+    }
+
+    private KeyFrame? RebuildImages(
+        int frame,
+        int diffFrame,
+        ClientComponentDelta diff,
+        SimulationComponentState simDiff
+    )
+    {
+        if (diffFrame == NO_BASE_FRAME)
+            return new(InitFrameDataWithCopy(MessagePool, diff), InitFrameDataWithCopy(MessagePool, simDiff));
+        if (!mKeyFrameData.TryGetValue(diffFrame, out KeyFrame key))
+        {
+            Log.LogWarning("Missing key frame data!", gTag, Logger.A("frame", diffFrame));
+            return null;
+        }
+        if (IsCorrupted(key.Data) || IsCorrupted(key.SimData))
+        {
+            Log.LogError(
+                IsCorrupted(key.Data)
+                    ? "Corrupted key frame component data for frame DIFFFRAME.  Skipping processing delta for frame FRAMENUMBER."
+                    : "Corrupted key frame simulation component data for for frame DIFFFRAME. Skipping processing delta for frame FRAMENUMBER.",
+                gTag,
+                Logger.A("diffframe", diffFrame),
+                Logger.A("frame", frame)
+            );
+            return null;
+        }
+        return new(ApplyDelta(MessagePool, key.Data, diff), ApplyDelta(MessagePool, key.SimData, simDiff));
+    }
+
+    private GameFrame BuildFrame(int frame, int diffFrame, KeyFrame images, bool saveFrameForReplay)
+    {
+        GameFrameData last = LastFrameData ?? throw new InvalidOperationException("No battle is loaded.");
+        GameFrameData data = Decode(frame, images);
+        if (IsInReplay)
+            SetComponentArraysForReplay(last, data);
+        mKeyFrameData[frame] = images;
+        if (saveFrameForReplay)
+            mRewindGameFrameDataStack.Push(GameFrameData.CloneGameFrameData(data, Pools, MessagePool));
+
+        GameFrame gameFrame = Pools.AcquireGameFrame();
+        gameFrame.SetFrame(frame);
+        SetGameFrame(frame, gameFrame, last, data);
+
+        // The game-end message may still name an older base.
+        if (data.IsGameOver && IsBattleRaging)
+            Log.LogInfo("Waiting to clear old key frames, received delta message before game end", gTag);
+        else if (diffFrame != NO_BASE_FRAME)
+            RemoveOldKeyFrames(diffFrame);
+        return gameFrame;
+    }
+
+    private GameFrameData Decode(int frame, KeyFrame images)
+    {
+        GameFrameData data = Pools.AcquireGameFrameData(MessagePool);
+        (data.Frame, data.ComponentArrayIndex) = (frame, ComponentArrayIndex);
+        (data.SourceData, data.SourceSimData) = images;
+        GetStateFromSourceBytes(this, MessagePool, Pools, data);
+        return data;
+    }
+
+    private void ReleaseFrames()
+    {
+        foreach (KeyFrame images in mKeyFrameData.Values)
+            ReturnImages(images.Data, images.SimData);
+        mKeyFrameData.Clear();
+        if (mEntityAlive.Length > 0)
+            Pools.ReturnBoolArray(ref mEntityAlive);
+        if (LastFrameData is { } last)
+            Pools.ReturnGameFrameData(ref last);
+        if (mZeroFrameData is not null)
+            ReturnWithImages(mZeroFrameData);
+        if (mInitialFrame is not null)
+            Pools.ReturnGameFrame(ref mInitialFrame);
+        (mEntityAlive, LastFrameData, mZeroFrameData) = ([], null, null);
+    }
+
+    /// <summary>For frame data whose source images are not in the key-frame table.</summary>
+    private void ReturnWithImages(GameFrameData data)
+    {
+        ReturnImages(data.SourceData, data.SourceSimData);
+        Pools.ReturnGameFrameData(ref data);
+    }
+
+    private void ReturnImages(ClientComponentDelta? data, SimulationComponentState? simData)
+    {
+        MessagePool.ReturnObject(data);
+        MessagePool.ReturnObject(simData);
+    }
+
+    private readonly record struct KeyFrame(ClientComponentDelta Data, SimulationComponentState SimData);
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using MessagePool = Tessark.Client.KestroBattleClientNetMessagePool;
+
+namespace Tessark.Client;
+
+/// <summary>Rebuilds a frame's byte images from a key frame and a delta, and decodes them. All results are pooled.</summary>
+public static class ClientDeltaUtils
+{
+    private delegate byte[] ImageMaker(MessagePool pool, byte[] key, byte[] delta);
+
+    public static bool IsCorrupted([NotNullWhen(false)] ClientComponentDelta? images) =>
+        images is not { Flags: not null, Health: not null, Transform: not null, View: not null };
+
+    public static bool IsCorrupted([NotNullWhen(false)] SimulationComponentState? images) =>
+        images
+            is not {
+                FogState: not null,
+                GameEventState: not null,
+                PlayerInfoState: not null,
+                TerritoryState: not null
+            };
+
+    /// <summary>Zero images as long as the given ones.</summary>
+    public static ClientComponentDelta InitFrameData(MessagePool pool, ClientComponentDelta shape) =>
+        Combine(pool, shape, shape, static (pool, image, _) => Zeros(pool, image.Length));
+
+    /// <summary>Zero images as long as the given ones.</summary>
+    public static SimulationComponentState InitFrameData(MessagePool pool, SimulationComponentState shape) =>
+        Combine(pool, shape, shape, static (pool, image, _) => Zeros(pool, image.Length));
+
+    public static ClientComponentDelta InitFrameDataWithCopy(MessagePool pool, ClientComponentDelta source) =>
+        Combine(pool, source, source, static (pool, image, _) => Copy(pool, image));
+
+    public static SimulationComponentState InitFrameDataWithCopy(MessagePool pool, SimulationComponentState source) =>
+        Combine(pool, source, source, static (pool, image, _) => Copy(pool, image));
+
+    /// <summary>Component images grow with the number of entities: each result is as long as its longer input.</summary>
+    public static ClientComponentDelta ApplyDelta(
+        MessagePool pool,
+        ClientComponentDelta key,
+        ClientComponentDelta delta
+    ) =>
+        Combine(
+            pool,
+            key,
+            delta,
+            static (pool, key, delta) => Xor(Zeros(pool, Math.Max(key.Length, delta.Length)), key, delta)
+        );
+
+    /// <summary>Simulation images keep the key's lengths, so a longer delta fails.</summary>
+    public static SimulationComponentState ApplyDelta(
+        MessagePool pool,
+        SimulationComponentState key,
+        SimulationComponentState delta
+    ) => Combine(pool, key, delta, static (pool, key, delta) => Xor(Zeros(pool, key.Length), key, delta));
+
+    /// <summary>Fills the frame data afresh from its source images.</summary>
+    public static void GetStateFromSourceBytes(
+        BattleManager battleManager,
+        MessagePool pool,
+        ClientPoolManager clientPools,
+        GameFrameData data
+    )
+    {
+        data.Viewpoints[GameFrameData.ALL_TEAMS] = ComponentArrays.Decode(pool, data.SourceData!);
+        data.CopyMapImages();
+
+        int offset = 0;
+        int numPlayers = battleManager.PlayerInfoManager.GetNumPlayers();
+        data.PlayerInfo = clientPools.AcquireClientPlayerInfoSimulationComponentArray(numPlayers);
+        foreach (ref var player in data.PlayerInfo.AsSpan())
+            player.LoadFromByteArray(data.SourceSimData!.PlayerInfoState, ref offset, clientPools);
+
+        ReadGameEvents(data.SourceSimData!.GameEventState, data);
+        if (battleManager.IsInReplay)
+            data.CopyDataToTeamArrays();
+    }
+
+    internal static byte[] Copy(MessagePool pool, byte[] image)
+    {
+        byte[] copy = Zeros(pool, image.Length);
+        image.CopyTo(copy.AsSpan());
+        return copy;
+    }
+
+    private static byte[] Zeros(MessagePool pool, int length) =>
+        pool.GetExactLengthByteArrayFactory().CreateArray(length, null);
+
+    /// <summary>Past the key's end the delta applies to zeros; past the delta's end the result stays empty.</summary>
+    private static byte[] Xor(byte[] result, ReadOnlySpan<byte> key, ReadOnlySpan<byte> delta)
+    {
+        int overlap = Math.Min(key.Length, delta.Length);
+        int i = 0;
+        for (; i <= overlap - Vector<byte>.Count; i += Vector<byte>.Count)
+            (new Vector<byte>(key[i..]) ^ new Vector<byte>(delta[i..])).CopyTo(result, i);
+        for (; i < overlap; i++)
+            result[i] = (byte)(key[i] ^ delta[i]);
+        delta[overlap..].CopyTo(result.AsSpan(overlap));
+        return result;
+    }
+
+    private static ClientComponentDelta Combine(
+        MessagePool pool,
+        ClientComponentDelta key,
+        ClientComponentDelta delta,
+        ImageMaker make
+    )
+    {
+        ClientComponentDelta result = pool.CreateObject(key);
+        result.Flags = make(pool, key.Flags, delta.Flags);
+        result.Health = make(pool, key.Health, delta.Health);
+        result.Transform = make(pool, key.Transform, delta.Transform);
+        result.View = make(pool, key.View, delta.View);
+        return result;
+    }
+
+    private static SimulationComponentState Combine(
+        MessagePool pool,
+        SimulationComponentState key,
+        SimulationComponentState delta,
+        ImageMaker make
+    )
+    {
+        SimulationComponentState result = pool.CreateObject(key);
+        result.FogState = make(pool, key.FogState, delta.FogState);
+        result.GameEventState = make(pool, key.GameEventState, delta.GameEventState);
+        result.PlayerInfoState = make(pool, key.PlayerInfoState, delta.PlayerInfoState);
+        result.TerritoryState = make(pool, key.TerritoryState, delta.TerritoryState);
+        return result;
+    }
+
+    private static void ReadGameEvents(byte[] image, GameFrameData data)
+    {
+        int offset = 0;
+        data.GameTimeLeftSeconds = DeltaUtils.ReadInt32(image, ref offset);
+        data.IsGameOver = DeltaUtils.ReadByte(image, ref offset) == 1;
+        data.WinningTeam = DeltaUtils.ReadSByte(image, ref offset);
+        data.ConcededTeam = DeltaUtils.ReadSByte(image, ref offset);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// The client's copy of who owns each grid coordinate. Its images hold two bits a coordinate, row after row from the
+/// top of each byte, team 0's bit above team 1's. Callers pass valid coordinates.
+/// </summary>
+public sealed class TerritoryManager
+{
+    public const int SizeOfTerritoryCoordOwner = 2;
+
+    private const int BOTH_TEAMS = 0b11;
+
+    /// <summary>An entry for each player, of which only the first of each team is kept up to date.</summary>
+    public List<PlayerTerritoryInfo> TerritoryInfo { get; private set; } = [];
+    public byte[] TerritoryCoordOwners { get; private set; } = [];
+    public byte[] CachedIsInteriorTerritoryCoordsFlags { get; private set; } = [];
+
+    /// <summary>Bit t is set until the view has rebuilt team t's boundary.</summary>
+    public byte TeamDirtyFlags { get; private set; }
+
+    /// <summary>In grid coordinates.</summary>
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>In simulation units.</summary>
+    public int GridCellSize { get; private set; }
+    public int HalfGridCellSize => GridCellSize / 2;
+    public int MarchingSquareOffset => GridCellSize / 4;
+
+    public void Init(App app, int simWidth, int simHeight, int gridCellSize)
+    {
+        (Width, Height, GridCellSize) = (simWidth / gridCellSize, simHeight / gridCellSize, gridCellSize);
+        int length = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
+        TerritoryCoordOwners = new byte[length];
+        CachedIsInteriorTerritoryCoordsFlags = new byte[length];
+        var players = app.BattleManager.PlayerInfoManager.AllPlayers;
+        TerritoryInfo = players.ConvertAll(player => new PlayerTerritoryInfo { TeamId = player.TeamId });
+    }
+
+    public TerritoryCoordIndex GetTerritoryIndex(int x, int y)
+    {
+        int bit = (x + y * Width) * SizeOfTerritoryCoordOwner;
+        return new(bit / 8, bit % 8);
+    }
+
+    public void AddOwner(int teamId, int x, int y) => Add(TerritoryCoordOwners, BitOf(teamId), x, y);
+
+    public void AddBothOwners(int x, int y) => Add(TerritoryCoordOwners, BOTH_TEAMS, x, y);
+
+    public void ClearAllOwners() => Array.Clear(TerritoryCoordOwners);
+
+    public bool IsOwner(int teamId, int x, int y) => (Owners(x, y) & BitOf(teamId)) != 0;
+
+    public bool HasOwners(int x, int y) => Owners(x, y) != 0;
+
+    public int OwnerCount(int x, int y) => BitOperations.PopCount((uint)Owners(x, y));
+
+    public bool IsNoOnesTerritory(int x, int y) => !HasOwners(x, y);
+
+    /// <summary>The answer is the same for both teams.</summary>
+    public bool IsSharingTerritoryWithOthers(int teamId, int x, int y) => Owners(x, y) == BOTH_TEAMS;
+
+    public bool IsExclusiveOwner(int teamId, int x, int y) => Owners(x, y) == BitOf(teamId);
+
+    public bool IsExclusivelySomeoneElsesTerritory(int teamId, int x, int y) => IsExclusiveOwner(1 - teamId, x, y);
+
+    public bool IsValidTerritoryCoord(GridCoord coord) => IsValidTerritoryCoord(coord.X, coord.Y);
+
+    public bool IsValidTerritoryCoord(int x, int y) => x >= 0 && x < Width && y >= 0 && y < Height;
+
+    public bool IsAtleastOneLayerInTerritoryCoord(GridCoord coord) =>
+        IsValidTerritoryCoord(coord - 1) && IsValidTerritoryCoord(coord.X + 1, coord.Y + 1);
+
+    /// <summary>Whether the team owns all eight neighbours, which must lie on the grid.</summary>
+    public bool IsInteriorTerritoryCoord(int teamId, int x, int y)
+    {
+        for (int dy = -1; dy <= 1; dy++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                if ((dx, dy) != (0, 0) && !IsOwner(teamId, x + dx, y + dy))
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    public void ClearCachedInteriorTerritoryCoordsFlag() => Array.Clear(CachedIsInteriorTerritoryCoordsFlags);
+
+    public void SetCachedInteriorTerritoryCoordsFlag(int teamId, int x, int y) =>
+        Add(CachedIsInteriorTerritoryCoordsFlags, BitOf(teamId), x, y);
+
+    public bool IsInteriorTerritoryCoordFromCache(int teamId, int x, int y) =>
+        (Read(CachedIsInteriorTerritoryCoordsFlags, x, y) & BitOf(teamId)) != 0;
+
+    public bool IsTeamTerritoryDirtyFlag(int teamId) => (TeamDirtyFlags & (1 << teamId)) != 0;
+
+    public void SetTeamTerritoryDirtyFlag(int teamId) => TeamDirtyFlags |= (byte)(1 << teamId);
+
+    public void ClearTeamTerritoryDirtyFlag(int teamId) => TeamDirtyFlags &= (byte)~(1 << teamId);
+
+    public void UpdateTerritory(PlayerTerritoryInfo playerInfo)
+    {
+        foreach (PlayerTerritoryInfo entry in TerritoryInfo)
+        {
+            if (entry.TeamId != playerInfo.TeamId)
+                continue;
+            entry.Copy(playerInfo);
+            if (entry.IsDirty)
+                SetTeamTerritoryDirtyFlag(entry.TeamId);
+            return;
+        }
+    }
+
+    private static int BitOf(int teamId) => 0b10 >> teamId;
+
+    private int Owners(int x, int y) => Read(TerritoryCoordOwners, x, y);
+
+    private int Read(byte[] image, int x, int y)
+    {
+        TerritoryCoordIndex index = GetTerritoryIndex(x, y);
+        return (image[index.ByteIndex] >> index.Shift) & BOTH_TEAMS;
+    }
+
+    private void Add(byte[] image, int teamBits, int x, int y)
+    {
+        TerritoryCoordIndex index = GetTerritoryIndex(x, y);
+        image[index.ByteIndex] |= (byte)(teamBits << index.Shift);
+    }
+
+    /// <summary>Where a coordinate's two bits lie; the offset counts from the byte's most significant bit.</summary>
+    public readonly record struct TerritoryCoordIndex(int ByteIndex, int Offset)
+    {
+        internal int Shift => 8 - SizeOfTerritoryCoordOwner - Offset;
+    }
+}

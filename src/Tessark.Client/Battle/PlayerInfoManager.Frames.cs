@@ -1,0 +1,95 @@
+namespace Tessark.Client;
+
+// Copies a frame's state into the players' records, and reports what changed.
+public sealed partial class PlayerInfoManager
+{
+    private const int FRAMES_BEFORE_MESSAGES = 4;
+
+    private int mHomeStars;
+    private int mEnemyStars;
+
+    /// <summary>Seats 0 and 1 in the latest frame and the one before. The arrays within belong to those frames.</summary>
+    public ClientPlayerInfoSimulationComponent CurrentPlayerDataIndex0 { get; private set; }
+    public ClientPlayerInfoSimulationComponent LastPlayerDataIndex0 { get; private set; }
+    public ClientPlayerInfoSimulationComponent CurrentPlayerDataIndex1 { get; private set; }
+    public ClientPlayerInfoSimulationComponent LastPlayerDataIndex1 { get; private set; }
+
+    private BaseBattleHooks Hooks => battleManager.BattleHooks;
+
+    public void UpdatePlayer(int playerIndex, in ClientPlayerInfoSimulationComponent data)
+    {
+        if (playerIndex == 0)
+            (LastPlayerDataIndex0, CurrentPlayerDataIndex0) = (CurrentPlayerDataIndex0, data);
+        else if (playerIndex == 1)
+            (LastPlayerDataIndex1, CurrentPlayerDataIndex1) = (CurrentPlayerDataIndex1, data);
+
+        ClientPlayerInfo player = Players[playerIndex];
+        bool isLocal = playerIndex == PlayerIndex;
+        UpdateCurrencies(player, data, isLocal);
+        (player.EmoteCooldownMillis, player.LevelModifier) = (data.EmoteCooldownMillis, data.LevelModifier);
+        UpdateTech(playerIndex, data);
+        Hooks.OnBattleUpdateCardCosts();
+        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_CARD_COSTS);
+        UpdateStars(playerIndex, data.StarsEarned);
+        if (isLocal && data.HasSurgeCost && !player.HasSurgeCost)
+            Hooks.OnHasSurgeBuildCost();
+        player.HasSurgeCost = data.HasSurgeCost;
+    }
+
+    private void UpdateCurrencies(ClientPlayerInfo player, in ClientPlayerInfoSimulationComponent data, bool isLocal)
+    {
+        player.Juice.Value = data.Juice;
+        if (isLocal && player.Juice.GainRate != 0 && player.Juice.GainRate != data.JuiceRate)
+            Hooks.OnJuiceRateChanged(player.Juice.GainRate, data.JuiceRate);
+        if (isLocal && player.Gold.GainRate != 0 && player.Gold.GainRate != data.GoldRate)
+            Hooks.OnGoldRateChanged(player.Gold.GainRate, data.GoldRate);
+        (player.Juice.GainRate, player.Juice.Upkeep) = (data.JuiceRate, data.JuiceUpkeep);
+        (player.Gold.Value, player.Gold.GainRate, player.Gold.Upkeep) = (data.Gold, data.GoldRate, data.Upkeep);
+    }
+
+    private void UpdateTech(int playerIndex, in ClientPlayerInfoSimulationComponent data)
+    {
+        ClientPlayerInfo player = Players[playerIndex];
+        bool reductionsChanged = player.TechUpCostReductions?.AsSpan().SequenceEqual(data.TechUpCostReductions) != true;
+        if (reductionsChanged)
+            TakeTechUpReductions(player, data, isLocal: playerIndex == PlayerIndex);
+
+        bool levelChanged = player.TechLevel != data.TechLevel;
+        player.TechLevel = data.TechLevel;
+        if (!reductionsChanged && !levelChanged)
+            return;
+        Hooks.OnBattleUpdateTechLevel(playerIndex, showCombatLog: levelChanged);
+        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_TECH_LEVEL);
+    }
+
+    private void TakeTechUpReductions(
+        ClientPlayerInfo player,
+        in ClientPlayerInfoSimulationComponent data,
+        bool isLocal
+    )
+    {
+        BattleRulesManager rules = battleManager.BattleRulesManager;
+        var (oldCost, oldTime) = (rules.GetTechUpCost(CurrentPlayer), rules.GetTechUpTime(CurrentPlayer));
+        player.TechUpCostReductions = [.. data.TechUpCostReductions];
+        if (isLocal && rules.GetTechUpCost(CurrentPlayer) < oldCost)
+            Hooks.OnTechUpCostChange();
+        player.TechUpTimeReductionsMillis = [.. data.TechUpTimeReductionsMillis];
+        if (isLocal && rules.GetTechUpTime(CurrentPlayer) < oldTime)
+            Hooks.OnTechUpTimeChange();
+    }
+
+    /// <summary>Teammates earn their stars together, which is reported once.</summary>
+    private void UpdateStars(int playerIndex, int stars)
+    {
+        ClientPlayerInfo player = Players[playerIndex];
+        if (player.StarsEarned == stars)
+            return;
+        player.StarsEarned = stars;
+        ref int sideStars = ref IsAlly(playerIndex) ? ref mHomeStars : ref mEnemyStars;
+        if (sideStars == stars)
+            return;
+        sideStars = stars;
+        Hooks.OnBattleUpdateStars(player.TeamId, stars, battleManager.PlayedSomeFrames(FRAMES_BEFORE_MESSAGES));
+        battleManager.Raise(CallbackType.ON_BATTLE_UPDATE_STARS);
+    }
+}

@@ -1,0 +1,111 @@
+namespace Tessark.Client;
+
+/// <summary>The players of the current battle, by seat and by side, kept up to date from each frame that is played.</summary>
+public sealed partial class PlayerInfoManager(BattleManager battleManager)
+{
+    private ClientPlayerInfo? mCurrentPlayer;
+    private ClientPlayerInfo? mEnemyPlayer;
+
+    /// <summary>By seat.</summary>
+    public ClientPlayerInfo[] Players { get; private set; } = [];
+
+    /// <summary>The local player's seat.</summary>
+    public int PlayerIndex { get; private set; }
+    public Team HomeTeamId { get; private set; }
+    public Team EnemyTeamId { get; private set; }
+
+    /// <summary>In seat order, the local player included. All three lists are empty between battles.</summary>
+    public List<ClientPlayerInfo> Allies { get; private set; } = [];
+    public List<ClientPlayerInfo> Enemies { get; private set; } = [];
+    public List<ClientPlayerInfo> AllPlayers { get; private set; } = [];
+
+    /// <summary>The local player, for code that runs only while a battle is loaded.</summary>
+    public ClientPlayerInfo CurrentPlayer =>
+        mCurrentPlayer ?? throw new InvalidOperationException("No battle is loaded.");
+
+    public void Init(ClientPlayerInfo[] players, int currentPlayerIndex)
+    {
+        (Players, PlayerIndex, mCurrentPlayer) = (players, currentPlayerIndex, players[currentPlayerIndex]);
+        int team = mCurrentPlayer.TeamId;
+        (HomeTeamId, EnemyTeamId) = team == 0 ? (Team.TEAM_0, Team.TEAM_1) : (Team.TEAM_1, Team.TEAM_0);
+        AllPlayers = [.. players];
+        Allies = AllPlayers.FindAll(player => player.TeamId == team);
+        Enemies = AllPlayers.FindAll(player => player.TeamId != team);
+        mEnemyPlayer = Enemies.LastOrDefault();
+        (mHomeStars, mEnemyStars) = (Allies[^1].StarsEarned, mEnemyPlayer?.StarsEarned ?? 0);
+    }
+
+    public void Reset() => (mCurrentPlayer, Allies, Enemies, AllPlayers) = (null, [], [], []);
+
+    public int GetNumPlayers() => Players.Length;
+
+    public List<ClientPlayerInfo> GetPlayers() => AllPlayers;
+
+    public ClientPlayerInfo? GetCurrentPlayerInfo() => mCurrentPlayer;
+
+    public void SetCurrentPlayer(ClientPlayerInfo player) => mCurrentPlayer = player;
+
+    /// <summary>The enemy in the last seat.</summary>
+    public ClientPlayerInfo? GetEnemyPlayerInfo() => mEnemyPlayer;
+
+    public ClientPlayerInfo GetPlayerInfoByIndex(int index) => Players[index];
+
+    /// <summary>The seat of that very record, or -1.</summary>
+    public int GetPlayerInfoIndex(ClientPlayerInfo? player) => Array.LastIndexOf(Players, player);
+
+    public bool IsAlly(int playerIndex) => Players[playerIndex].TeamId == (int)HomeTeamId;
+
+    public bool IsTeamZero() => HomeTeamId == Team.TEAM_0;
+
+    public List<ClientPlayerInfo> GetPlayersOnTeam(Team teamId) => teamId == HomeTeamId ? Allies : Enemies;
+
+    public ClientPlayerInfo? GetFirstAlly() => TeammateOf(mCurrentPlayer, Allies);
+
+    public ClientPlayerInfo? GetFirstEnemyAlly() => TeammateOf(mEnemyPlayer, Enemies);
+
+    public string GetCombinedAllyName() => JoinNames(Allies);
+
+    public string GetCombinedEnemyName() => JoinNames(Enemies);
+
+    /// <summary>A tutorial that forbids teching up gives GOLD_FAIL when nothing else fails.</summary>
+    public void CanCurrentPlayerTechUp(out bool canCast, out bool canCastWithBuffers, out CanCastOutcomeFlag outcome)
+    {
+        if (mCurrentPlayer is not { } player)
+        {
+            (canCast, canCastWithBuffers, outcome) = (false, false, CanCastOutcomeFlag.MAX_VALUE);
+            return;
+        }
+
+        var (rules, cards) = (battleManager.BattleRulesManager, battleManager.BattleCardManager);
+        int cost = rules.GetTechUpCost(player);
+        Fix cooldown = cards.GetCooldown(cards.TechCardIndex);
+        bool isOnCooldown = ClientBattleUtils.IsOnCooldown(cooldown);
+        bool hasLevelsLeft = player.TechLevel < rules.GetMaxTechLevel();
+        bool isAllowed =
+            hasLevelsLeft && battleManager.BattleFtueManager is { HasConfig: false } or { CanTechUp: true };
+
+        canCast = isAllowed && !isOnCooldown && ClientBattleUtils.CanPay(FixMath.Floor(player.Gold.Value), cost);
+        canCastWithBuffers =
+            isAllowed
+            && !ClientBattleUtils.IsOnCooldownWithBuffer(cooldown, rules.GetCooldownBuffer())
+            && ClientBattleUtils.CanPayWithBuffer(
+                player.Gold.Value,
+                cost,
+                rules.GetManaCostBuffer(),
+                player.Gold.GainRate
+            )
+            && !cards.IsFutureCardCast(cards.TechCardIndex);
+        outcome =
+            canCast ? CanCastOutcomeFlag.CAN_CAST
+            : canCastWithBuffers ? CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER
+            : isOnCooldown ? CanCastOutcomeFlag.COOLDOWN_FAIL
+            : hasLevelsLeft ? CanCastOutcomeFlag.GOLD_FAIL
+            : CanCastOutcomeFlag.UNLOCK_FAIL;
+    }
+
+    private static ClientPlayerInfo? TeammateOf(ClientPlayerInfo? player, List<ClientPlayerInfo> team) =>
+        team.Find(other => other.PlayerHash != player?.PlayerHash);
+
+    private static string JoinNames(List<ClientPlayerInfo> team) =>
+        string.Join(" / ", team.Select(player => player.Name));
+}

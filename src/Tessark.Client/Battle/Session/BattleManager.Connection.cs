@@ -1,0 +1,211 @@
+namespace Tessark.Client;
+
+// The link to the battle server. With two transports ENet starts first, TCP joins a second later, and the first to
+// connect is kept.
+public sealed partial class BattleManager
+{
+    public const long MILLIS_TO_WAIT_BEFORE_STARTING_TCP_FALLBACK = 1000;
+
+    private const int NO_CLIENT = -1;
+
+    private int mBattleClientIndex;
+
+    /// <summary>The client that lost the race; its disconnect does not concern the battle.</summary>
+    private int mDiscardedClientIndex = NO_CLIENT;
+
+    /// <summary>The real time after which the TCP fallback starts; 0 when none is pending.</summary>
+    private long mMillisToStartTcpConnection;
+    private long mTimestampConnected;
+
+    public IBattleClient[]? BattleClientArrayOrNull { get; private set; }
+    public IBattleClient? BattleClient => BattleClientArrayOrNull?[mBattleClientIndex];
+    public bool IsAReconnectedBattle { get; private set; }
+
+    private IBattleClient[] BattleClients => BattleClientArrayOrNull ?? [];
+    private bool IsDualChannel => BattleClients.Length == 2;
+
+    public bool IsInNetworkBattle() => BattleClients.Length > 0;
+
+    public void ConnectToBattle(ConnectToBattleInfo info)
+    {
+        foreach (IBattleClient client in BattleClients)
+            client.Uninit();
+        BattleClientArrayOrNull = CreateBattleClients(info.BattleConnectInfo);
+        (mBattleClientIndex, mDiscardedClientIndex) = (0, NO_CLIENT);
+        mMillisToStartTcpConnection = IsDualChannel
+            ? TimeUtil.GetRealTimeMS() + MILLIS_TO_WAIT_BEFORE_STARTING_TCP_FALLBACK
+            : 0;
+        foreach (IBattleClient client in BattleClients)
+        {
+            client.OnBattleConnectFailure = OnBattleConnectFailureHandler;
+            client.OnBattleConnected = OnBattleConnectedHandler;
+            client.OnBattleDisconnected = OnBattleDisconnectedHandler;
+        }
+
+        App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_START);
+        BattleClients[0].StartBattleService();
+        IsAReconnectedBattle = info.IsReconnect;
+        InitFramePlaybackSmootherManager();
+        ForgetReceivedFrames();
+    }
+
+    /// <summary>Without a connection the message is dropped.</summary>
+    public void SendBattleMessage(IMessage message) => BattleClient?.SendMessage(message);
+
+    public void OnBattleConnectFailureHandler(ConnectingFailureType connectingFailureType, int index)
+    {
+        if (IsDualChannel && BattleClients[1 - index].IClient is { IsConnecting: true } or { IsConnected: true })
+        {
+            Log.LogWarning("Battle client failed to connect in DUAL_CHANNEL mode!", gTag, Logger.A("index", index));
+            return;
+        }
+
+        App.AppCancellingOutOfBattle = true;
+        App.HomeManager.HomeClient.SendMessage(
+            new HomeClientBattleFailedMessage { BattleSessionId = BattleClients[index].GetBattleSessionId() }
+        );
+        if (!App.IsAnyScreenShowing(ScreenShowingFlag.BATTLE_HUD))
+            return;
+        App.QuietlyDisconnectFromBattle();
+        App.HomeInitError(
+            GeneralErrorCode.CLIENT_BATTLE_HAS_FINISHED,
+            App.LocalizationManager.GetLocalizedString(ErrorLocalization.BATTLE_SERVER_HAS_BEEN_RESOLVED),
+            uncloseable: false
+        );
+    }
+
+    public void OnBattleConnectedHandler(string sessionId, int index)
+    {
+        if (IsDualChannel && !TryAdoptClient(index))
+            return;
+
+        App.AppIgnoreBattleDisconnect = App.AppCancellingOutOfBattle = false;
+        App.RestoreHomeTimeoutState = RestoreHomeTimeoutState.NONE;
+        Raise(CallbackType.ON_BATTLE_CLIENT_CONNECTED);
+        mOutstandingPingTracker.ClearOutstandingPingEntryList();
+        ResetSomeValuesOnConnect();
+
+        Log.LogInfo(
+            "OnBattleConnectedHandler() Sending BattleClientSetupRequestMessage",
+            gTag,
+            Logger.A("battlesessionid", "<redacted>")
+        );
+        var request = Acquire<BattleClientSetupRequestMessage>(BattleMessageEnum.BATTLE_CLIENT_SETUP_REQUEST);
+        request.Reset();
+        request.SessionId = sessionId;
+        SendBattleMessage(request);
+    }
+
+    public void OnBattleDisconnectedHandler(IDisconnectInfo? disconnectInfo, int index)
+    {
+        if (index == mDiscardedClientIndex)
+            return;
+
+        mOutstandingPingTracker.ClearOutstandingPingEntryList();
+        Log.LogWarning(
+            "Disconnected from battle!",
+            gTag,
+            Logger.A("disconnectrole", disconnectInfo?.Role.ToString() ?? "null"),
+            Logger.A("disconnectcode", disconnectInfo?.DisconnectCode.ToString() ?? "null"),
+            Logger.A("disconnectreason", disconnectInfo?.DisconnectReason ?? "null"),
+            Logger.A("index", index)
+        );
+        BattleHooks.OnBattleDisconnected();
+        Log.LogInfo("OnBattleDisconnectedHandler: Setting AppIgnoreBattleDisconnect to false.", gTag);
+        App.AppIgnoreBattleDisconnect = false;
+        App.HandleLostBattleConnection(disconnectInfo?.DisconnectCode ?? DisconnectCode.NONE);
+    }
+
+    /// <summary>Drops the previous connection's frames, which the presentation may still hold, without pooling them.</summary>
+    public void ResetSomeValuesOnConnect()
+    {
+        mTimestampConnected = TimeUtil.GetRealTimeMS();
+        (mLastProcessedFrame, mLastProcessedFrameTimestamp, mLastProcessedGameFrame) = (0, 0, null);
+        mKeyFrameData.Clear();
+        LastFrameData = mZeroFrameData = null;
+        ClearQueuedInitialBattleServerSimDeltasMessage();
+    }
+
+    private IBattleClient[] CreateBattleClients(BattleConnectInfo server)
+    {
+        return server.UdpType switch
+        {
+            UdpType.VYXNET => [Tcp(index: 0)],
+            UdpType.ENET => [ENet()],
+            _ => [ENet(), Tcp(index: 1)],
+        };
+
+        IBattleClient Tcp(int index) =>
+            new NetBattleController(App, server.Host, server.Port, server.BattleSessionId, index, false);
+
+        IBattleClient ENet()
+        {
+            string? host = server.Host;
+            VyxNet.Util.VyxHostNameTokenReplacement(ref host);
+            return new NetBattleControllerENet(App, host, server.Port, server.BattleSessionId, 0, MessagePool, false);
+        }
+    }
+
+    /// <summary>Keeps the client that has just connected, unless the other already is, and stops the loser.</summary>
+    private bool TryAdoptClient(int index)
+    {
+        int other = 1 - index;
+        bool isFirst = BattleClients[other].IClient is not { IsConnected: true };
+        if (isFirst)
+            mBattleClientIndex = index;
+        mDiscardedClientIndex = isFirst ? other : index;
+        BattleClients[mDiscardedClientIndex].StopBattleService();
+        return isFirst;
+    }
+
+    private void PumpBattleClients()
+    {
+        // A handler may replace the clients from within a pump.
+        for (int i = 0; i < BattleClients.Length; i++)
+        {
+            if (mMillisToStartTcpConnection == 0 || BattleClients[i].UdpType != UdpType.VYXNET)
+                BattleClients[i].Pump();
+        }
+
+        if (mMillisToStartTcpConnection == 0 || TimeUtil.GetRealTimeMS() <= mMillisToStartTcpConnection)
+            return;
+        mMillisToStartTcpConnection = 0;
+        if (BattleClients is not [var enet, var tcp] || enet.IClient is { IsConnected: true })
+            return;
+        mDiscardedClientIndex = NO_CLIENT;
+        tcp.StartBattleService();
+    }
+
+    private void StopBattleClients()
+    {
+        foreach (IBattleClient client in BattleClients)
+            client.StopBattleService();
+        (mMillisToStartTcpConnection, IsAReconnectedBattle) = (0, false);
+    }
+
+    private void DropBattleLink(string reason) => App.ForceDisconnect(ConnectionType.BATTLE, reason);
+
+    private T Acquire<T>(BattleMessageEnum id)
+        where T : class, IMessage, IPooledMessage => MessagePool.AcquireMessage<T>((uint)id);
+
+    private void RegisterClientMessages()
+    {
+        Register<BattleClientAdvanceFtueMessage>();
+        Register<BattleClientReady2Message>();
+        Register<BattleClientConcedeMessage>();
+        Register<BattleClientDebugCommandMessage>();
+        Register<BattleClientDebugInputMessage>();
+        Register<BattleClientDraftChoiceMessage>();
+        Register<BattleClientEmoteMessage>();
+        Register<BattleClientFrameMessage>();
+        Register<BattleClientInputMessage>();
+        Register<BattleClientReady1Message>();
+        Register<BattleClientSetupRequestMessage>();
+        Register<BattleClientPingMessage>();
+        Register<BattleClientDebugHelperMessage>();
+
+        void Register<T>()
+            where T : class, IMessage, IPooledMessage, new() =>
+            MessagePool.RegisterMessage<T>(new T().Id, prePooledCount: 1, optionalLock: null);
+    }
+}

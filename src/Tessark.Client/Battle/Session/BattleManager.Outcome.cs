@@ -1,0 +1,147 @@
+namespace Tessark.Client;
+
+// A battle's start, clock and result. It ends when a game-over frame is played, not when the server announces the end.
+public sealed partial class BattleManager
+{
+    private long mTimeStampSinceBattleFinished;
+
+    public bool IsBattleReady { get; private set; }
+    public bool IsBattleRaging { get; private set; }
+    public bool BattleIsEnding { get; private set; }
+    public int IntroTimeMs { get; private set; }
+    public int GameLengthSeconds { get; private set; }
+    public int OvertimeLengthSeconds { get; private set; }
+
+    /// <summary>Negative in overtime.</summary>
+    public int GameTimeLeftSeconds { get; private set; }
+    public int WinningTeam { get; private set; }
+    public int ConcededTeam { get; private set; }
+
+    /// <summary>One record for each team.</summary>
+    public BattleStatistics[]? BattleStatistics { get; private set; }
+    public string? ReplayURL { get; private set; }
+
+    /// <summary>In milliseconds; 0 while there is no finished battle.</summary>
+    public int TimeSinceBattleFinished => IsBattleRaging ? 0 : MillisSince(mTimeStampSinceBattleFinished);
+
+    private int HomeTeam => (int)PlayerInfoManager.HomeTeamId;
+
+    public void SetBattleReady(bool isReady) => IsBattleReady = isReady;
+
+    public void SetBattleIsEnding() => BattleIsEnding = true;
+
+    public void SetIntroTimeMs(int milliseconds) => IntroTimeMs = milliseconds;
+
+    /// <summary>Sets the time that is left.</summary>
+    public void SetGameTimeLengthSeconds(int seconds) => GameTimeLeftSeconds = seconds;
+
+    public int GetOverTimeSecondsLeft() => GameTimeLeftSeconds + OvertimeLengthSeconds;
+
+    public bool IsTied() =>
+        PlayerInfoManager.GetCurrentPlayerInfo() is { } player
+        && player.StarsEarned == PlayerInfoManager.GetEnemyPlayerInfo()?.StarsEarned;
+
+    public bool IsOvertimeTransition() =>
+        GameTimeLeftSeconds == 0 && mLastProcessedFrame >= 1 && IsTied() && BattleRulesManager.HasOvertime();
+
+    public bool IsOvertime() => GameTimeLeftSeconds < 0 && mLastProcessedFrame >= 1 && IsTied();
+
+    public void StartBattle()
+    {
+        (IsBattleRaging, mTimeStampSinceBattleFinished) = (true, 0);
+        mFPSAccumlator = mNumUpdateFrames = 0;
+        SetPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory(NO_FRAME);
+    }
+
+    public void EndBattle(int winningTeam, int concededTeam)
+    {
+        (IsBattleRaging, BattleIsEnding, mTimeStampSinceBattleFinished) = (false, true, TimeUtil.GetRealTimeMS());
+        Log.LogInfo("EndBattle: Setting AppIgnoreBattleDisconnect to true", gTag);
+        App.AppIgnoreBattleDisconnect = true;
+        SmootherSettings.Stallable = false;
+        (WinningTeam, ConcededTeam) = (winningTeam, concededTeam);
+
+        if (App.LocalConfig is { BetaBattleReportingEnabled: true, BetaBattleReportingLogToKibanaOnBattleEnd: true })
+            App.Debug.BetaBattleReportingLogToKibana();
+        if (App.LocalConfig is { BetaBattleReportingEnabled: true, BetaBattleReportingLogToFileOnBattleEnd: true })
+            App.Debug.BetaBattleReportingLogToFile();
+        App.NeedToShowLoadingWindow = App.CameFromLoadingScreen = true;
+
+        BattleFtueManager.OnGameEnd();
+        App.GamePlayStats.OnEndBattle(winningTeam, HomeTeam);
+        BattleHooks.OnEndBattle(winningTeam);
+        Raise(CallbackType.ON_BATTLE_END_BATTLE);
+        App.OnBattleEnded(isWin: winningTeam == HomeTeam);
+        if (App.AppDebugSwitches.EnableMessageRecording)
+            SaveRecording();
+    }
+
+    public void ProcessBattleServerGameEndMessage(BattleServerGameEndMessage message)
+    {
+        if (TakeGameEnd(message) is { } frame)
+            AddFrame(frame);
+        // No more frames will come, so a smoother that is buffering would wait for ever. The last frame may also have
+        // come already, as an ordinary delta.
+        if (LastFrameData is { IsGameOver: true } && !IsSmootherPlaying)
+            SmootherSettings.Stallable = false;
+        AnnounceSimulationEnd();
+    }
+
+    /// <summary>Folds the statistics of four players into those of two teams.</summary>
+    public void Condense2v2BattleStatistics()
+    {
+        if (BattleStatistics is not [var first, var firstAlly, { } second, var secondAlly, ..])
+            return;
+        first.Merge(firstAlly);
+        second.Merge(secondAlly);
+        BattleStatistics = [first, second];
+    }
+
+    public void ShowBattleRewards(BattleRewards battleRewards, QuestProgress[]? questProgress, bool unlockedQuest)
+    {
+        BattleHooks.OnShowBattleRewards(battleRewards, questProgress, unlockedQuest);
+        HomeChallengeManager challenges = App.HomeManager.HomeChallengeManager;
+        if (challenges.ChallengeConfig?.Config.BattleEventId == BattleEventId)
+            challenges.WasLastBattleWonOrTied = WinningTeam == HomeTeam || IsTied();
+        Raise(CallbackType.ON_BATTLE_SHOW_BATTLE_REWARDS);
+    }
+
+    /// <summary>Keeps the statistics and the replay's address, and returns the last frame unless it is skipped.</summary>
+    private GameFrame? TakeGameEnd(BattleServerGameEndMessage message)
+    {
+        (BattleStatistics, ReplayURL) = (message.BattleStatistics, message.ReplayURL);
+        Condense2v2BattleStatistics();
+        return ProcessBattleServerFrameData(message.Frame, message.DiffFrame, message.Diff, message.SimDiff);
+    }
+
+    private void AnnounceSimulationEnd()
+    {
+        BattleHooks.OnSimulationWillBeEnding();
+        BattleHooks.OnBattleStatsReady();
+        Raise(CallbackType.ON_BATTLE_SIMULATION_WILL_BE_ENDING);
+    }
+
+    private ClientRecording CreateRecording()
+    {
+        var (deck, runes, runeLevels, cardLevels, potions, potionLevels, skins) = BattleCardManager.GetDeckData();
+        int[] emotes = BattleEmoteManager.GetEmoteDeckData();
+        return new(deck, runes, runeLevels, emotes, cardLevels, potions, potionLevels, skins);
+    }
+
+    private void SaveRecording()
+    {
+        var buffer = new Buffer();
+        ClientRecording recording = mBattleRecording;
+        new BinaryWriter { Writer = new(buffer) }.SyncObject(ref recording, "Recording");
+        string path = FileUtil.PersistentDataPath + "/recording.dat";
+        Log.LogInfo("Writing client message recording to file", gTag, Logger.A("filepath", path));
+        FileUtil.SaveAtomically(path, buffer.ByteArray);
+    }
+
+    private void ResetOutcome()
+    {
+        IsBattleRaging = BattleIsEnding = IsBattleReady = false;
+        WinningTeam = ConcededTeam = (int)Team.NONE;
+        (BattleStatistics, ReplayURL) = (null, "");
+    }
+}

@@ -1,0 +1,113 @@
+using Globals = VyxNet.Globals;
+
+namespace Tessark.Client;
+
+// Round trips over ENet, which has no pings of the network library's kind. The ENet connection forwards to these.
+public sealed partial class BattleManager
+{
+    public const int NO_PING_VALUE = PingRecorder.PING_VALUE_NONE;
+
+    /// <summary>A ping packet without its cargo: message id, type, ping id, time stamp and the two cargo sizes.</summary>
+    private const int PING_PACKET_BYTES = 4 + 1 + 4 + 8 + 4 + 4;
+
+    private readonly PingRecorder mPingRecorder = new(Globals.gMaxPingSamplesPerConnection);
+    private readonly OutstandingPingTracker mOutstandingPingTracker;
+    private int mPingIdMaster;
+
+    public long TimestampLastSendPing { get; set; }
+    public bool HavePingValue => mPingRecorder.HavePingValue;
+    public int PingValue => mPingRecorder.PingValue;
+    public int PingValueMin => mPingRecorder.PingValueMin;
+    public int PingValueMax => mPingRecorder.PingValueMax;
+
+    public int GetNextPingId() => NextId(ref mPingIdMaster);
+
+    public void AddPingEvent(PingInfoType type, long timestamp, int pingValue) =>
+        mPingRecorder.AddPingEvent(type, timestamp, pingValue);
+
+    public void AddPingValue(int pingValue) => mPingRecorder.AddPingValue(pingValue);
+
+    public void ClearPingValue() => mPingRecorder.ClearPingValue();
+
+    public void ClearPingValues() => mPingRecorder.ClearPingValues();
+
+    public PingInfo[]? GetPingInfoHistoryArray() => mPingRecorder.GetPingInfoHistoryArray();
+
+    /// <summary>False without a battle connection.</summary>
+    public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize)
+    {
+        if (App.FindConnection(ConnectionType.BATTLE) is null)
+            return false;
+        long now = TimeUtil.GetRealTimeMS();
+        int pingId = GetNextPingId();
+        if (Globals.DebugAllowSendPingToHappen())
+            SendPing(PingMessageType.REQUEST, pingId, now, requestCargoSize, responseCargoSize);
+        TimestampLastSendPing = now;
+        if (Globals.LOG_PING_FAILURE_WARNINGS)
+            mOutstandingPingTracker.RecordOutstandingPingEntry(
+                now,
+                pingId,
+                requestCargoSize,
+                responseCargoSize,
+                failureWarningInMS
+            );
+        return true;
+    }
+
+    public void ProcessBattleServerPingMessage(BattleServerPingMessage ping)
+    {
+        switch (ping.PingMessageType)
+        {
+            case PingMessageType.RESPONSE:
+                AddPingValue((int)(TimeUtil.GetRealTimeMS() - ping.Timestamp));
+                mOutstandingPingTracker.InvalidateOutstandingPingEntryByPingId(ping.PingId);
+                break;
+            case PingMessageType.REQUEST
+                when ping.ResponseCargoSize <= BATTLE_CLIENT_MAX_SEND_MESSAGE_SIZE - PING_PACKET_BYTES:
+                SendPing(
+                    PingMessageType.RESPONSE,
+                    ping.PingId,
+                    ping.Timestamp,
+                    ping.RequestCargoSize,
+                    ping.ResponseCargoSize
+                );
+                break;
+        }
+    }
+
+    private void SendPing(PingMessageType type, int pingId, long timestamp, int requestCargoSize, int responseCargoSize)
+    {
+        var ping = Acquire<BattleClientPingMessage>(BattleMessageEnum.BATTLE_CLIENT_PING);
+        (ping.PingMessageType, ping.PingId, ping.Timestamp) = (type, pingId, timestamp);
+        (ping.RequestCargoSize, ping.ResponseCargoSize) = (requestCargoSize, responseCargoSize);
+        SendBattleMessage(ping);
+    }
+
+    private void PrivateOutstandingPingTrackerLogCallbackHandler(
+        OutstandingPingTracker tracker,
+        OutstandingPingEntry entry,
+        int ms
+    )
+    {
+        AddPingEvent(PingInfoType.PING_WAITING_FAILURE, TimeUtil.GetRealTimeMS(), ms);
+        IPauseFocusQuitInfo presence = App.PauseFocusQuitInfo;
+        NetworkConnectionsLogger.Instance.LogWarning(
+            "Battle Ping failure warning!",
+            Logger.A("ms", ms),
+            Logger.A("failurewarninginms", entry.FailureWarningInMS),
+            Duration("timesinceconnected", MillisSince(mTimestampConnected)),
+            Duration("timesincegotfocus", presence.TimeInMSSinceFocusFlagSet),
+            Duration("timesinceunpaused", presence.TimeInMSSincePauseFlagClear),
+            Duration("timesinceaway", presence.TimeInMSSinceAwayFlagClear)
+        );
+
+        static LoggerArg Duration(string name, int millis) => Logger.A(name, TimeUtil.GetDHMSString(millis, true));
+    }
+
+    private void ResetPings()
+    {
+        TimestampLastSendPing = mPingIdMaster = 0;
+        ClearPingValues();
+        mOutstandingPingTracker.ClearOutstandingPingEntryList();
+    }
+}

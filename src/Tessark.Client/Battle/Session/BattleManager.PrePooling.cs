@@ -1,0 +1,169 @@
+namespace Tessark.Client;
+
+// Has the view make its objects ahead of time, a little each fixed step, so that the first casts do not stall it.
+public sealed partial class BattleManager
+{
+    public const int CARDS_TO_PREPOOL_PER_UPDATE = 2;
+
+    // How many objects of each kind the view makes.
+    public const int DEPLOY_PREVIEW_PREPOOL_COUNT = 2;
+    public const int ENTITY_PRELOAD_COUNT = 30;
+    public const int GENERIC_FX_PRELOAD_COUNT_T1 = 6;
+    public const int GENERIC_FX_PRELOAD_COUNT_T2 = 3;
+    public const int GENERIC_FX_PRELOAD_COUNT_T3 = 2;
+    public const int MISC_PRELOAD_COUNT = 4;
+    public const int SPELL_PREPOOL_MULTIPLIER = 1;
+    public const int PROJECTILE_PREPOOL_MULTIPLIER = 1;
+
+    private const int NOT_STARTED = -1;
+
+    private readonly List<Card> mCardsToPrePool = [];
+    private int mCardPrePoolingIndex = NOT_STARTED;
+    private bool mIsDonePrePoolingCards;
+    private PoolingState mPoolingState;
+    private int mEntityIndex;
+
+    private enum PoolingState
+    {
+        NONE,
+        ENTITY_OBJECTS,
+        STARTING_ENTITIES,
+        FX,
+        MISC,
+        DONE,
+    }
+
+    public static int TROOP_PREPOOL_MULTIPLIER => Device.Quality == DeviceQuality.SD ? 1 : 2;
+
+    /// <summary>The battle began with a draft, whose offered cards are pre-pooled in place of the decks.</summary>
+    public bool DraftMode { get; private set; }
+
+    public bool IsPoolingEntities() => mPoolingState is not (PoolingState.NONE or PoolingState.DONE);
+
+    public bool IsPoolingCards() => !mIsDonePrePoolingCards && mCardPrePoolingIndex != NOT_STARTED;
+
+    public void ResetSceneObjectPools()
+    {
+        BattleHooks.ResetSceneObjectPools();
+        Raise(CallbackType.ON_BATTLE_RESET_SCENE_OBJECT_POOLS);
+    }
+
+    public void StartPrePoolDeckAndStartingEntities(OverrideRenderType renderOverrideType)
+    {
+        mRenderOverrideType = renderOverrideType;
+        ResetSceneObjectPools();
+        mPoolingState = PoolingState.ENTITY_OBJECTS;
+    }
+
+    public void StartLoadingPremadeAndDraftDecks(int[] cardTypes)
+    {
+        DraftMode = true;
+        int count = cardTypes.Length;
+        StartPrePoolCards(cardTypes, activeRunes: [.. Enumerable.Repeat(-1, count)], new byte[count], new int[count]);
+    }
+
+    /// <summary>The second ready message falls due once the last card is done.</summary>
+    public void StartPrePoolCards(int[] cardTypes, int[] activeRunes, byte[] runeLevels, int[] skins)
+    {
+        Log.LogInfo("Starting to prepool cards.", gTag, Logger.A("isdoneprepoolingcards", mIsDonePrePoolingCards));
+        if (mIsDonePrePoolingCards)
+        {
+            SetNeedToSendReady2Flag();
+            return;
+        }
+
+        mCardsToPrePool.Clear();
+        for (int i = 0; i < cardTypes.Length; i++)
+        {
+            if (App.HomeManager.HomeCardManager.GetCard(cardTypes[i]) is not { } owned)
+                continue;
+            var card = new Card();
+            card.InitForGeneric(
+                owned.CardType,
+                owned.BuffedLevel,
+                0,
+                owned.Amount,
+                activeRunes[i],
+                runeLevels[i],
+                skins[i]
+            );
+            mCardsToPrePool.Add(card);
+        }
+        mCardPrePoolingIndex = 0;
+    }
+
+    public void PoolCards()
+    {
+        int count = Math.Min(CARDS_TO_PREPOOL_PER_UPDATE, mCardsToPrePool.Count - mCardPrePoolingIndex);
+        if (count > 0)
+        {
+            List<Card> cards = mCardsToPrePool.GetRange(mCardPrePoolingIndex, count);
+            mCardPrePoolingIndex += count;
+            BattleHooks.OnPrePoolCardEntities(cards, mRenderOverrideType);
+            Raise(CallbackType.ON_BATTLE_PRE_POOL_CARD_ENTITIES);
+        }
+        if (mCardPrePoolingIndex < mCardsToPrePool.Count)
+            return;
+        Log.LogInfo("Done prepooling cards.  Setting mIsDonePrePoolingCards to true", gTag);
+        SetNeedToSendReady2Flag();
+        mIsDonePrePoolingCards = true;
+    }
+
+    public void PoolEntities() =>
+        mPoolingState = mPoolingState switch
+        {
+            PoolingState.ENTITY_OBJECTS => PrePoolEntityObjects(),
+            PoolingState.STARTING_ENTITIES => PrePoolStartingEntities(),
+            PoolingState.FX => PrePoolFX(),
+            PoolingState.MISC => PrePoolMisc(),
+            _ => mPoolingState,
+        };
+
+    private PoolingState PrePoolEntityObjects()
+    {
+        Funnel("PRELOAD ENTITIES1", "BattleManager.PrePoolEntityObjects");
+        BattleHooks.PrePoolEntityObjects();
+        Raise(CallbackType.ON_BATTLE_PRE_POOL_ENTITY_OBJECTS);
+        Funnel("PRELOAD ENTITIES2", "BattleManager.PrePoolEntityObjectsCompleted");
+        mEntityIndex = 0;
+        return PoolingState.STARTING_ENTITIES;
+    }
+
+    private PoolingState PrePoolStartingEntities()
+    {
+        PrePoolEntityConfig[] entries = App.HomeManager.HomeRules?.PrePoolStartingEntityTypes ?? [];
+        if (mEntityIndex < entries.Length)
+        {
+            BattleHooks.OnPrePoolStartingEntities(entries, mEntityIndex, mEntityIndex + 1, mRenderOverrideType);
+            Raise(CallbackType.ON_BATTLE_PRE_POOL_STARTING_ENTITIES);
+            mEntityIndex++;
+        }
+        if (mEntityIndex < entries.Length)
+            return PoolingState.STARTING_ENTITIES;
+        Funnel("PRELOAD ENTITIES4", "BattleManager.PrePoolCardEntitiesCompleted");
+        return PoolingState.FX;
+    }
+
+    private PoolingState PrePoolFX()
+    {
+        Funnel("PRELOAD ENTITIES7", "BattleManager.PrePoolFX");
+        BattleHooks.OnPrePoolFX();
+        Raise(CallbackType.ON_BATTLE_PRE_POOL_FX);
+        Funnel("PRELOAD ENTITIES8", "BattleManager.PrePoolFXCompleted");
+        return PoolingState.MISC;
+    }
+
+    private PoolingState PrePoolMisc()
+    {
+        BattleHooks.OnPrePoolMisc();
+        Raise(CallbackType.ON_BATTLE_PRE_POOL_MISC);
+        return PoolingState.DONE;
+    }
+
+    private void ResetPrePooling()
+    {
+        mCardsToPrePool.Clear();
+        (mPoolingState, mCardPrePoolingIndex) = (PoolingState.NONE, NOT_STARTED);
+        mIsDonePrePoolingCards = DraftMode = false;
+    }
+}

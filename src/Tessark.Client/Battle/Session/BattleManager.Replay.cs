@@ -1,0 +1,181 @@
+namespace Tessark.Client;
+
+// Plays a recorded battle a message a tick, past the smoother, and takes a snapshot every 15 seconds to rewind to.
+public sealed partial class BattleManager
+{
+    public const int REPLAY_FPS = 15;
+    public const int REPLAY_SNAPSHOT_SECONDS = 15;
+    public const int REPLAY_SNAPSHOT_FRAMES = REPLAY_FPS * REPLAY_SNAPSHOT_SECONDS;
+    public const int REPLAY_START_OFFSET_FRAMES = 85;
+    public const int MAX_GAME_SECONDS = 300;
+    public const int REPLAY_REWIND_STACK_SIZE = MAX_GAME_SECONDS / REPLAY_SNAPSHOT_SECONDS + 1;
+
+    /// <summary>A rewind that would go back no further than this takes the snapshot before.</summary>
+    private const int MIN_REWIND_FRAMES = 336;
+
+    /// <summary>A snapshot's data is pushed as its frame is rebuilt, and its position one step later.</summary>
+    private readonly Stack<GameFrameData> mRewindGameFrameDataStack = new(REPLAY_REWIND_STACK_SIZE);
+    private readonly Stack<RewindPosition> mRewindPositionStack = new(REPLAY_REWIND_STACK_SIZE);
+    private ReplayData? mReplayData;
+    private int mReplayMessageIndex;
+    private int mReplayEmoteMessageIndex;
+    private bool mSaveFrameForRewind;
+    private bool mIsFirstTimeEndingReplay = true;
+
+    /// <summary>Time that has not yet been turned into replay steps.</summary>
+    private float mElapsedUpdateTimeSeconds;
+
+    public bool IsInReplay { get; private set; }
+
+    /// <summary>Asks for a rewind, which the next step that has a snapshot and is not taking one performs.</summary>
+    public bool IsRewind { get; set; }
+
+    public void SetReplayData(ReplayData? replayData) => mReplayData = replayData;
+
+    public ReplayData? GetReplayData() => mReplayData;
+
+    public int GetReplayMessageIndex() => mReplayMessageIndex;
+
+    /// <summary>In seconds.</summary>
+    public int GetFullReplayLength() => mReplayData?.GameEndMessage?.DurationSeconds ?? 0;
+
+    public int GetReplayElapsedLengthSec() =>
+        mLastProcessedGameFrame is { } frame
+            ? BattleRulesManager.GetGameLengthSeconds() - frame.GameTimeLeftSeconds
+            : 0;
+
+    public bool HasReachedEndofReplay() => !IsBattleRaging;
+
+    public void ProcessReplayOverMessage(BattleServerGameEndMessage message)
+    {
+        if (TakeGameEnd(message) is { } frame)
+        {
+            ProcessFrame(frame);
+            SetLastProcessedFrame(frame);
+        }
+        Log.LogInfo("ProcessReplayOverMessage: Setting AppIgnoreBattleDisconnect to true.", gTag);
+        App.AppIgnoreBattleDisconnect = true;
+        SmootherSettings.Stallable = false;
+        AnnounceSimulationEnd();
+    }
+
+    /// <summary>Also moves playback to where the snapshot was taken.</summary>
+    public void PopFromRewindStacks(out GameFrame frame, out GameFrameData data)
+    {
+        (frame, mReplayMessageIndex, mReplayEmoteMessageIndex) = mRewindPositionStack.Pop();
+        data = mRewindGameFrameDataStack.Pop();
+    }
+
+    private void PlayReplay()
+    {
+        if (mReplayData is not { } replay)
+            return;
+        mElapsedUpdateTimeSeconds += App.DeltaTime;
+        while (mElapsedUpdateTimeSeconds >= SecondsPerTick)
+        {
+            mElapsedUpdateTimeSeconds -= SecondsPerTick;
+            StepReplay(replay);
+            PlayDueEmotes(replay.EmoteMessages);
+        }
+    }
+
+    private void StepReplay(ReplayData replay)
+    {
+        // No data was saved if the snapshot's step rebuilt no frame.
+        if (mRewindGameFrameDataStack.Count > mRewindPositionStack.Count && mLastProcessedGameFrame is not null)
+            PushRewindPosition(mLastProcessedGameFrame);
+        mSaveFrameForRewind = mReplayMessageIndex % REPLAY_SNAPSHOT_FRAMES == REPLAY_START_OFFSET_FRAMES;
+
+        if (mIsFirstTimeEndingReplay && replay.GameEndMessage is { } end && end.Frame == mReplayMessageIndex)
+        {
+            ProcessReplayOverMessage(end);
+            mIsFirstTimeEndingReplay = false;
+        }
+        else if (mReplayMessageIndex < replay.Messages.Length && NextReplayFrame(replay) is { } frame)
+        {
+            PlayFrame(frame);
+        }
+    }
+
+    private GameFrame? NextReplayFrame(ReplayData replay)
+    {
+        if (IsRewind && mRewindPositionStack.Count > 0 && !mSaveFrameForRewind)
+            return Rewind();
+        return replay.Messages[mReplayMessageIndex++] is { } message
+            ? ProcessBattleServerFrameData(
+                message.Frame,
+                message.DiffFrame,
+                message.Diff,
+                message.SimDiff,
+                mSaveFrameForRewind
+            )
+            : null;
+    }
+
+    private GameFrame Rewind()
+    {
+        IsRewind = false;
+        GameFrameData last = LastFrameData!;
+        PopFromRewindStacks(out GameFrame frame, out GameFrameData data);
+        if (mRewindPositionStack.Count > 0)
+            PopFromRewindStacks(out frame, out data);
+        if (mRewindPositionStack.Count > 0 && last.Frame - data.Frame <= MIN_REWIND_FRAMES)
+            PopFromRewindStacks(out frame, out data);
+        PushRewindPosition(frame);
+        mRewindGameFrameDataStack.Push(GameFrameData.CloneGameFrameData(data, Pools, MessagePool));
+
+        mKeyFrameData[data.Frame] = new(data.SourceData!, data.SourceSimData!);
+        ClientDeltaUtils.GetStateFromSourceBytes(this, MessagePool, Pools, data);
+        SetGameFrame(data.Frame, frame, last, data);
+        BattleHooks.OnReplayRewind();
+        return frame;
+    }
+
+    private void PushRewindPosition(GameFrame frame) =>
+        mRewindPositionStack.Push(
+            new(GameFrame.PartialCloneGameFrame(frame, Pools), mReplayMessageIndex, mReplayEmoteMessageIndex)
+        );
+
+    private void PlayDueEmotes(ReadOnlySpan<BattleServerEmoteMessage?> emotes)
+    {
+        while (
+            mReplayEmoteMessageIndex < emotes.Length
+            && (emotes[mReplayEmoteMessageIndex]?.Frame ?? 0) <= mReplayMessageIndex
+        )
+        {
+            switch (emotes[mReplayEmoteMessageIndex++])
+            {
+                case { Result: BattleServerEmoteMessage.OutputType.SUCCESS } emote:
+                    BattleHooks.OnBattleEmoteSuccess(emote.EmoteId, emote.Type, emote.Sender);
+                    Raise(CallbackType.ON_BATTLE_EMOTE_SUCCESS);
+                    break;
+                case not null:
+                    BattleHooks.OnBattleEmoteFailure();
+                    Raise(CallbackType.ON_BATTLE_EMOTE_FAILURE);
+                    break;
+            }
+        }
+    }
+
+    private void RestartReplayPlayback()
+    {
+        (IsRewind, mSaveFrameForRewind, mIsFirstTimeEndingReplay) = (false, false, true);
+        mReplayMessageIndex = mReplayEmoteMessageIndex = 0;
+    }
+
+    private void ResetReplay()
+    {
+        RestartReplayPlayback();
+        (IsInReplay, mReplayData, mElapsedUpdateTimeSeconds) = (false, null, 0);
+        ComponentArrayIndex = GameFrameData.ALL_TEAMS;
+        while (mRewindPositionStack.TryPop(out RewindPosition position))
+        {
+            GameFrame frame = position.Frame;
+            Pools.ReturnGameFrame(ref frame);
+        }
+        while (mRewindGameFrameDataStack.TryPop(out GameFrameData? data))
+            ReturnWithImages(data);
+    }
+
+    private readonly record struct RewindPosition(GameFrame Frame, int MessageIndex, int EmoteIndex);
+}

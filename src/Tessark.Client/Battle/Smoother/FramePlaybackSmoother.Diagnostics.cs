@@ -1,0 +1,57 @@
+namespace Tessark.Client;
+
+// In the names of the rates, 1 counts the calls and 2 those that succeeded.
+public sealed partial class FramePlaybackSmoother<T>
+{
+    private readonly SimpleRateMonitor mRateMonitorPump = new();
+    private readonly SimpleRateMonitor mRateMonitorAcceptFrame1 = new();
+    private readonly SimpleRateMonitor mRateMonitorAcceptFrame2 = new();
+    private readonly SimpleRateMonitor mRateMonitorStartConsumeFrame = new();
+    private readonly SimpleRateMonitor mRateMonitorConsumeFrame1 = new();
+    private readonly SimpleRateMonitor mRateMonitorConsumeFrame2 = new();
+
+    /// <summary>Works the due frames out as <see cref="StartConsumeFrames"/> does, catching up included.</summary>
+    public SmootherDebugInfo GetSmootherDebugInfo() =>
+        new()
+        {
+            FrameNumberHead = mFrameNumberHead,
+            FrameNumberTail = mFrameNumberTail,
+            AcceptFrameCounter = AcceptFrameCounter,
+            ConsumeFrameCounter = ConsumeFrameCounter,
+            ConsumeFrameCounterSincePlay = ConsumeFrameCounterSincePlay,
+            FrameDropInfoList = mFrameDropInfoList,
+            LastFrameNumberAccepted = LastFrameNumberAccepted,
+            LastFrameNumberConsumed = LastFrameNumberConsumed,
+            LastFrameNumberDropped = LastFrameNumberDropped,
+            DebugPumpRateString = mRateMonitorPump.GetFPSString(),
+            DebugAcceptFrame1RateString = mRateMonitorAcceptFrame1.GetFPSString(),
+            DebugAcceptFrame2RateString = mRateMonitorAcceptFrame2.GetFPSString(),
+            DebugStartConsumeFrameRateString = mRateMonitorStartConsumeFrame.GetFPSString(),
+            DebugConsumeFrame1RateString = mRateMonitorConsumeFrame1.GetFPSString(),
+            DebugConsumeFrame2RateString = mRateMonitorConsumeFrame2.GetFPSString(),
+            GotComputedSmoothingWindowValue = mWindow.IsComputed,
+            ComputedSmoothingWindowValue = mWindow.Value,
+            ActiveSmoothingWindowValueInMS = mWindow.ActiveValue,
+            NumberOfFramesWeWantToConsumeThisFrame = CalculateNumberOfFramesWeWantToConsumeThisFrame(),
+        };
+
+    /// <summary>Logs the queued frame numbers, followed by the given one unless it is negative.</summary>
+    public void DebugDumpQueueToTTY(int frameNumber)
+    {
+        string queued = string.Concat(mQueue.Select(entry => $"{entry.FrameNumber} "));
+        string suffix = frameNumber < 0 ? "" : $" {frameNumber}";
+        FramePlaybackSmootherLogger.Instance.LogInfo(
+            $"VyxGameUtil.FramePlaybackSmoother: FrameQueue: [ {queued}]{suffix}"
+        );
+    }
+
+    private void ResetRateMonitors()
+    {
+        mRateMonitorPump.Reset();
+        mRateMonitorAcceptFrame1.Reset();
+        mRateMonitorAcceptFrame2.Reset();
+        mRateMonitorStartConsumeFrame.Reset();
+        mRateMonitorConsumeFrame1.Reset();
+        mRateMonitorConsumeFrame2.Reset();
+    }
+}

@@ -1,0 +1,226 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// A jitter buffer: frames go in as the network delivers them and come out in order, at the playback rate. Once an
+/// update, call <see cref="StartConsumeFrames"/> and then <see cref="ConsumeFrame"/> until it fails.
+/// </summary>
+public sealed partial class FramePlaybackSmoother<T> : IDisposable
+    where T : class
+{
+    /// <summary>The peer chooses the frame numbers, so a gap can be of any size.</summary>
+    public const int MAX_MISSING_FRAMES_PER_GAP = 1000;
+
+    private const int NO_FRAME = -1;
+
+    private readonly SmootherSettings mSettings = new();
+    private readonly SmoothingWindow mWindow;
+
+    /// <summary>In arrival order. Frames wait here only under debug quantisation.</summary>
+    private readonly List<FrameDataEntry> mStaged = [];
+
+    /// <summary>In order of frame number.</summary>
+    private readonly List<FrameDataEntry> mQueue = [];
+    private readonly List<FrameDropInfo> mFrameDropInfoList = [];
+
+    /// <summary>The highest number queued so far.</summary>
+    private int mFrameNumberHead;
+
+    /// <summary>The number last handed out.</summary>
+    private int mFrameNumberTail;
+    private int mNumberOfFramesWeWantToConsumeThisFrame;
+
+    public FramePlaybackSmoother()
+    {
+        mWindow = new(mSettings);
+        Init();
+    }
+
+    /// <summary>The live settings. Assigning copies the values.</summary>
+    public SmootherSettings SmootherSettings
+    {
+        get => mSettings;
+        set => mSettings.SetValuesFromOther(value);
+    }
+
+    public int NumFramesInQueue => mQueue.Count;
+    public int MaxFramesInQueue { get; private set; }
+    public int AcceptFrameCounter { get; private set; }
+    public int ConsumeFrameCounter { get; private set; }
+    public int ConsumeFrameCounterSincePlay { get; private set; }
+    public int LastFrameNumberAccepted { get; private set; }
+    public int LastFrameNumberConsumed { get; private set; }
+    public int LastFrameNumberDropped { get; private set; }
+
+    private static long Now => TimeUtil.GetRealTimeMS();
+
+    /// <summary>Also restores the default settings, which have no callbacks.</summary>
+    public void Init()
+    {
+        mSettings.ResetValues();
+        Reset();
+    }
+
+    public void Uninit() => Init();
+
+    public void Dispose() => Uninit();
+
+    /// <summary>Forgets the waiting frames without handing them back, and calls no callback.</summary>
+    public void Reset()
+    {
+        mFrameNumberHead = mFrameNumberTail = NO_FRAME;
+        mStaged.Clear();
+        mQueue.Clear();
+        mFrameDropInfoList.Clear();
+        MaxFramesInQueue = AcceptFrameCounter = ConsumeFrameCounter = ConsumeFrameCounterSincePlay = 0;
+        LastFrameNumberAccepted = LastFrameNumberConsumed = LastFrameNumberDropped = 0;
+        mNumberOfFramesWeWantToConsumeThisFrame = 0;
+        mWindow.Reset();
+        ResetPlayback();
+        ResetRateMonitors();
+    }
+
+    /// <summary>Tells where the stream starts. Ignored once it has.</summary>
+    public void SetInitialFrameNumbers(int frameNumberHead, int frameNumberTail)
+    {
+        if (mFrameNumberHead < 0 && mFrameNumberTail < 0)
+            (mFrameNumberHead, mFrameNumberTail) = (frameNumberHead, frameNumberTail);
+    }
+
+    /// <summary>Whether <see cref="AcceptFrame"/> would refuse the number. Frame 0 is never too old.</summary>
+    public bool IsFrameOldOrDuplicateOrInvalid(int frameNumber, out OldDuplicateOrInvalid oldDuplicateOrInvalid)
+    {
+        oldDuplicateOrInvalid = frameNumber switch
+        {
+            < 0 => OldDuplicateOrInvalid.INVALID,
+            > 0 when frameNumber <= mFrameNumberTail => OldDuplicateOrInvalid.OLD,
+            _ when Holds(mStaged, frameNumber) || Holds(mQueue, frameNumber) => OldDuplicateOrInvalid.DUP,
+            _ => OldDuplicateOrInvalid.NONE,
+        };
+        return oldDuplicateOrInvalid != OldDuplicateOrInvalid.NONE;
+    }
+
+    /// <summary>A refused frame stays the caller's.</summary>
+    public bool AcceptFrame(int frameNumber, T appFrameData)
+    {
+        mRateMonitorAcceptFrame1.Pump();
+        if (IsFrameOldOrDuplicateOrInvalid(frameNumber, out var refusal))
+        {
+            RecordDrop(frameNumber, DropReasonOf(refusal));
+            return false;
+        }
+
+        int quantum = mSettings.DebugSmootherUseTimeQuantization ? mSettings.DebugSmootherTimeQuantizationInMS : 0;
+        mStaged.Add(new(frameNumber, appFrameData, quantum > 0 ? CoreUtil.QuantizeUpOrSameInt64(Now, quantum) : Now));
+        if (quantum <= 0)
+            PumpStaging();
+        return true;
+    }
+
+    public void Pump()
+    {
+        mRateMonitorPump.Pump();
+        PumpStaging();
+        PumpState();
+        mWindow.Decay(Now);
+    }
+
+    /// <summary>Fixes how many frames are due in this update, and tells whether any is.</summary>
+    public bool StartConsumeFrames()
+    {
+        mRateMonitorStartConsumeFrame.Pump();
+        Pump();
+        mNumberOfFramesWeWantToConsumeThisFrame = CalculateNumberOfFramesWeWantToConsumeThisFrame();
+        return mNumberOfFramesWeWantToConsumeThisFrame != 0;
+    }
+
+    /// <summary>Hands out the next due frame. Playback stalls if one is due but none is there.</summary>
+    public bool ConsumeFrame(out int frameNumber, [NotNullWhen(true)] out T? appFrameData)
+    {
+        mRateMonitorConsumeFrame1.Pump();
+        (frameNumber, appFrameData) = (0, null);
+        if (mNumberOfFramesWeWantToConsumeThisFrame <= 0)
+            return false;
+        if (mQueue is not [var entry, ..])
+        {
+            Stall();
+            return false;
+        }
+
+        mNumberOfFramesWeWantToConsumeThisFrame--;
+        ConsumeFrameCounter++;
+        ConsumeFrameCounterSincePlay++;
+        mQueue.RemoveAt(0);
+        RecordFramesMissingBefore(entry.FrameNumber);
+        frameNumber = mFrameNumberTail = LastFrameNumberConsumed = entry.FrameNumber;
+        appFrameData = entry.AppFrameData;
+        mRateMonitorConsumeFrame2.Pump();
+        mSettings.OnSmootherFrameConsumed?.Invoke(Now, frameNumber, (int)(Now - entry.TimeStamp));
+        return true;
+    }
+
+    private static bool Holds(List<FrameDataEntry> entries, int frameNumber)
+    {
+        foreach (FrameDataEntry entry in entries)
+        {
+            if (entry.FrameNumber == frameNumber)
+                return true;
+        }
+        return false;
+    }
+
+    private static FrameDropReason DropReasonOf(OldDuplicateOrInvalid refusal) =>
+        refusal switch
+        {
+            OldDuplicateOrInvalid.OLD => FrameDropReason.FRAME_TOO_OLD,
+            OldDuplicateOrInvalid.DUP => FrameDropReason.FRAME_REPEATED,
+            _ => FrameDropReason.ILLEGAL_FRAME_NUMBER,
+        };
+
+    private void PumpStaging()
+    {
+        while (mStaged is [var entry, ..] && Now >= entry.TimeStamp)
+        {
+            mStaged.RemoveAt(0);
+            Enqueue(entry);
+        }
+    }
+
+    private void Enqueue(FrameDataEntry entry)
+    {
+        int position = mQueue.Count;
+        while (position > 0 && mQueue[position - 1].FrameNumber > entry.FrameNumber)
+            position--;
+        mQueue.Insert(position, entry);
+        MaxFramesInQueue = Math.Max(MaxFramesInQueue, mQueue.Count);
+        mRateMonitorAcceptFrame2.Pump();
+        mWindow.RecordArrival(Now, ++AcceptFrameCounter);
+
+        bool isNewHead = mQueue[^1].FrameNumber > mFrameNumberHead;
+        if (isNewHead)
+            mFrameNumberHead = mQueue[^1].FrameNumber;
+        LastFrameNumberAccepted = entry.FrameNumber;
+        mSettings.OnSmootherFrameAccepted?.Invoke(Now, entry.FrameNumber);
+        if (isNewHead && SmootherState == SmootherState.NONE)
+            StartStream();
+    }
+
+    private void RecordFramesMissingBefore(int frameNumber)
+    {
+        if (mFrameNumberTail < 0)
+            return;
+        int numMissing = Math.Min(frameNumber - mFrameNumberTail - 1, MAX_MISSING_FRAMES_PER_GAP);
+        for (int i = 0; i < numMissing; i++)
+            RecordDrop(++mFrameNumberTail, FrameDropReason.FRAME_MISSING);
+    }
+
+    private void RecordDrop(int frameNumber, FrameDropReason reason)
+    {
+        mFrameDropInfoList.Add(new(Now, frameNumber, reason));
+        LastFrameNumberDropped = frameNumber;
+        mSettings.OnSmootherFrameDropped?.Invoke(Now, frameNumber, reason);
+    }
+
+    private readonly record struct FrameDataEntry(int FrameNumber, T AppFrameData, long TimeStamp);
+}

@@ -1,0 +1,75 @@
+namespace Tessark.Client;
+
+/// <summary>Measures how regularly the update loop pumps the smoother, and logs that when the settings ask for it.</summary>
+public sealed class SmootherRateMonitor(App app)
+{
+    private const float NO_VALUE = -1;
+    private const int SUMMARY_INTERVAL_MS = 1000;
+
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SmootherRateMonitor));
+
+    private long mTimeStampStart;
+    private long mTimeStampLast;
+    private int mNumSamples;
+    private long mSmootherRateMonitorPrintTimestamp;
+
+    public bool GotData => mNumSamples > 0;
+    public float MSPerPumpMin { get; private set; } = NO_VALUE;
+    public float MSPerPumpCurrent { get; private set; } = NO_VALUE;
+    public float MSPerPumpMax { get; private set; } = NO_VALUE;
+    public float MSPerPumpAverage { get; private set; } = NO_VALUE;
+
+    public void Reset()
+    {
+        mSmootherRateMonitorPrintTimestamp = mTimeStampStart = mTimeStampLast = mNumSamples = 0;
+        MSPerPumpMin = MSPerPumpCurrent = MSPerPumpMax = MSPerPumpAverage = NO_VALUE;
+    }
+
+    public void Pump()
+    {
+        long now = TimeUtil.GetRealTimeMS();
+        if (mTimeStampStart == 0)
+        {
+            mTimeStampStart = now;
+        }
+        else
+        {
+            MSPerPumpCurrent = now - mTimeStampLast;
+            MSPerPumpMin = GotData ? Math.Min(MSPerPumpMin, MSPerPumpCurrent) : MSPerPumpCurrent;
+            MSPerPumpMax = Math.Max(MSPerPumpMax, MSPerPumpCurrent);
+            MSPerPumpAverage = (now - mTimeStampStart) / ++mNumSamples;
+        }
+        mTimeStampLast = now;
+    }
+
+    /// <summary>Reports a spike, and once a second a summary that starts the measuring afresh.</summary>
+    public void FixedUpdate(bool playing)
+    {
+        if (!playing || !GotData)
+            return;
+        LocalConfig config = app.LocalConfig;
+        float spikeMS = config.SmootherMSPerFrame * config.DebugSmootherMSPerFrameSpikeMarginPercent;
+        var min = Logger.A("msperpumpmin", MSPerPumpMin);
+        var current = Logger.A("msperpumpcurrent", MSPerPumpCurrent);
+        var max = Logger.A("msperpumpmax", MSPerPumpMax);
+        var average = Logger.A("msperpumpaverage", MSPerPumpAverage);
+        if (config.DebugSmootherLogSpikesToTTY && MSPerPumpCurrent >= spikeMS)
+            FrameRateSmootherLogger.Instance.LogWarning(
+                "FixedUpdate() info PUMP SPIKE!",
+                gTag,
+                min,
+                current,
+                max,
+                average
+            );
+
+        long now = TimeUtil.GetRealTimeMS();
+        bool isSummaryDue =
+            mSmootherRateMonitorPrintTimestamp == 0 || now - mSmootherRateMonitorPrintTimestamp >= SUMMARY_INTERVAL_MS;
+        if (!config.DebugSmootherLogPeriodicUpdatesToTTY || !isSummaryDue)
+            return;
+        FrameRateSmootherLogger.Instance.LogInfo("FixedUpdate() INFO", gTag, min, current, max, average);
+        Reset();
+        mSmootherRateMonitorPrintTimestamp = now;
+    }
+}
