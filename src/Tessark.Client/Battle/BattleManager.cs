@@ -50,7 +50,9 @@ public sealed partial class BattleManager
         Raise(CallbackType.ON_BATTLE_INIT);
     }
 
-    /// <summary>Lets go of the last battle. Its loading stage and the facts of its set-up stay until the next one.</summary>
+    /// <summary>
+    /// Lets go of the last battle. Its loading stage and the facts of its set-up stay until the next one.
+    /// </summary>
     public void Reset()
     {
         SetMultiplier(1);

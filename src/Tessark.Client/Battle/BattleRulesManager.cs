@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>Answers questions about the rules of the current battle. Only some have an answer between battles.</summary>
+/// <summary>
+/// Answers questions about the rules of the current battle. Only some have an answer between battles.
+/// </summary>
 public sealed class BattleRulesManager
 {
     private const int NONE = -1;

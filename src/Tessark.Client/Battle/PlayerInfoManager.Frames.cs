@@ -8,7 +8,10 @@ public sealed partial class PlayerInfoManager
     private int mHomeStars;
     private int mEnemyStars;
 
-    /// <summary>Seats 0 and 1 in the latest frame and the one before. The arrays within belong to those frames.</summary>
+    /// <summary>
+    /// Seats 0 and 1 in the latest frame and the one before. Of the arrays within, only the cooldowns outlive their
+    /// frame.
+    /// </summary>
     public ClientPlayerInfoSimulationComponent CurrentPlayerDataIndex0 { get; private set; }
     public ClientPlayerInfoSimulationComponent LastPlayerDataIndex0 { get; private set; }
     public ClientPlayerInfoSimulationComponent CurrentPlayerDataIndex1 { get; private set; }
@@ -19,9 +22,15 @@ public sealed partial class PlayerInfoManager
     public void UpdatePlayer(int playerIndex, in ClientPlayerInfoSimulationComponent data)
     {
         if (playerIndex == 0)
-            (LastPlayerDataIndex0, CurrentPlayerDataIndex0) = (CurrentPlayerDataIndex0, data);
+            (LastPlayerDataIndex0, CurrentPlayerDataIndex0) = (
+                CurrentPlayerDataIndex0,
+                WithOwnCooldowns(data, LastPlayerDataIndex0.DeckCooldowns)
+            );
         else if (playerIndex == 1)
-            (LastPlayerDataIndex1, CurrentPlayerDataIndex1) = (CurrentPlayerDataIndex1, data);
+            (LastPlayerDataIndex1, CurrentPlayerDataIndex1) = (
+                CurrentPlayerDataIndex1,
+                WithOwnCooldowns(data, LastPlayerDataIndex1.DeckCooldowns)
+            );
 
         ClientPlayerInfo player = Players[playerIndex];
         bool isLocal = playerIndex == PlayerIndex;
@@ -34,6 +43,19 @@ public sealed partial class PlayerInfoManager
         if (isLocal && data.HasSurgeCost && !player.HasSurgeCost)
             Hooks.OnHasSurgeBuildCost();
         player.HasSurgeCost = data.HasSurgeCost;
+    }
+
+    /// <summary>
+    /// A replay's HUD compares cooldowns after the earlier frame's arrays have gone back to their pool.
+    /// </summary>
+    private static ClientPlayerInfoSimulationComponent WithOwnCooldowns(
+        ClientPlayerInfoSimulationComponent data,
+        int[]? spare
+    )
+    {
+        int[] copy = spare?.Length == data.DeckCooldowns.Length ? spare : new int[data.DeckCooldowns.Length];
+        data.DeckCooldowns.CopyTo(copy, 0);
+        return data with { DeckCooldowns = copy };
     }
 
     private void UpdateCurrencies(ClientPlayerInfo player, in ClientPlayerInfoSimulationComponent data, bool isLocal)

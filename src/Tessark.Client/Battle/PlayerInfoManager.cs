@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>The players of the current battle, by seat and by side, kept up to date from each frame that is played.</summary>
+/// <summary>
+/// The players of the current battle, by seat and by side, kept up to date from each frame that is played.
+/// </summary>
 public sealed partial class PlayerInfoManager(BattleManager battleManager)
 {
     private ClientPlayerInfo? mCurrentPlayer;

@@ -37,7 +37,9 @@ public sealed partial class BattleManager
 
     public static void GenerateGameTime(GameFrameData data, GameFrame frame) => frame.SetTime(data.GameTimeLeftSeconds);
 
-    /// <summary>The frame takes the player array over. A replay's hand is the first two players' decks, joined.</summary>
+    /// <summary>
+    /// The frame takes the player array over. A replay's hand is the first two players' decks, joined.
+    /// </summary>
     public void GeneratePlayerData(GameFrameData last, GameFrameData current, GameFrame frame)
     {
         frame.AddPlayerData(current.PlayerInfo);

@@ -19,7 +19,9 @@ public sealed partial class BattleManager
     /// <summary>The newest message that arrived before the battle started.</summary>
     public BattleServerSimDeltasMessage? QueuedInitialBattleServerSimDeltasMessage { get; private set; }
 
-    /// <summary>The viewpoint of new frames: a team's, to watch a replay through its eyes, or that of all teams.</summary>
+    /// <summary>
+    /// The viewpoint of new frames: a team's, to watch a replay through its eyes, or that of all teams.
+    /// </summary>
     public int ComponentArrayIndex { get; set; } = GameFrameData.ALL_TEAMS;
 
     public void ClearQueuedInitialBattleServerSimDeltasMessage() => QueuedInitialBattleServerSimDeltasMessage = null;

@@ -4,7 +4,9 @@ using MessagePool = Tessark.Client.KestroBattleClientNetMessagePool;
 
 namespace Tessark.Client;
 
-/// <summary>Rebuilds a frame's byte images from a key frame and a delta, and decodes them. All results are pooled.</summary>
+/// <summary>
+/// Rebuilds a frame's byte images from a key frame and a delta, and decodes them. All results are pooled.
+/// </summary>
 public static class ClientDeltaUtils
 {
     private delegate byte[] ImageMaker(MessagePool pool, byte[] key, byte[] delta);
@@ -35,7 +37,9 @@ public static class ClientDeltaUtils
     public static SimulationComponentState InitFrameDataWithCopy(MessagePool pool, SimulationComponentState source) =>
         Combine(pool, source, source, static (pool, image, _) => Copy(pool, image));
 
-    /// <summary>Component images grow with the number of entities: each result is as long as its longer input.</summary>
+    /// <summary>
+    /// Component images grow with the number of entities: each result is as long as its longer input.
+    /// </summary>
     public static ClientComponentDelta ApplyDelta(
         MessagePool pool,
         ClientComponentDelta key,

@@ -92,7 +92,9 @@ public sealed class ClientPoolManager : IClientObjectPool
             _ => null,
         };
 
-    /// <summary>The pool of a type that the core does not know, such as the presentation's, made on first use.</summary>
+    /// <summary>
+    /// The pool of a type that the core does not know, such as the presentation's, made on first use.
+    /// </summary>
     public Pool<T> GetPool<T>(Pool<T>.Resetter resetOnReturn)
         where T : class, new()
     {

@@ -6,7 +6,9 @@ namespace Tessark.Client;
 /// </summary>
 public sealed class GameFrameData
 {
-    /// <summary>The viewpoint that sees everything. Those below it are the teams', and exist only in a replay.</summary>
+    /// <summary>
+    /// The viewpoint that sees everything. Those below it are the teams', and exist only in a replay.
+    /// </summary>
     public const int ALL_TEAMS = NUM_TEAMS;
 
     public int Frame;
@@ -89,7 +91,9 @@ public sealed class GameFrameData
         Frame = WinningTeam = ConcededTeam = -1;
     }
 
-    /// <summary>The next frame is compared with these, by which time the source images may have been released.</summary>
+    /// <summary>
+    /// The next frame is compared with these, by which time the source images may have been released.
+    /// </summary>
     internal void CopyMapImages()
     {
         FogData = ClientDeltaUtils.Copy(mMessagePool!, SourceSimData!.FogState);

@@ -116,7 +116,9 @@ public sealed partial class BattleManager
         App.HandleLostBattleConnection(disconnectInfo?.DisconnectCode ?? DisconnectCode.NONE);
     }
 
-    /// <summary>Drops the previous connection's frames, which the presentation may still hold, without pooling them.</summary>
+    /// <summary>
+    /// Drops the previous connection's frames, which the presentation may still hold, without pooling them.
+    /// </summary>
     public void ResetSomeValuesOnConnect()
     {
         mTimestampConnected = TimeUtil.GetRealTimeMS();

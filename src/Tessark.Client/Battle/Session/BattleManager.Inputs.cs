@@ -25,7 +25,9 @@ public sealed partial class BattleManager
             return NextId(ref mTapIdMaster);
     }
 
-    /// <summary>Casts a card at <paramref name="simPos"/>; the origin is where the gesture first touched the map.</summary>
+    /// <summary>
+    /// Casts a card at <paramref name="simPos"/>; the origin is where the gesture first touched the map.
+    /// </summary>
     public void SendCreateEntityMessage(
         int deckIndex,
         FixVec2 simPos,

@@ -106,7 +106,9 @@ public sealed partial class BattleManager
         Raise(CallbackType.ON_BATTLE_SHOW_BATTLE_REWARDS);
     }
 
-    /// <summary>Keeps the statistics and the replay's address, and returns the last frame unless it is skipped.</summary>
+    /// <summary>
+    /// Keeps the statistics and the replay's address, and returns the last frame unless it is skipped.
+    /// </summary>
     private GameFrame? TakeGameEnd(BattleServerGameEndMessage message)
     {
         (BattleStatistics, ReplayURL) = (message.BattleStatistics, message.ReplayURL);

@@ -7,7 +7,9 @@ public sealed partial class BattleManager
 {
     public const int NO_PING_VALUE = PingRecorder.PING_VALUE_NONE;
 
-    /// <summary>A ping packet without its cargo: message id, type, ping id, time stamp and the two cargo sizes.</summary>
+    /// <summary>
+    /// A ping packet without its cargo: message id, type, ping id, time stamp and the two cargo sizes.
+    /// </summary>
     private const int PING_PACKET_BYTES = 4 + 1 + 4 + 8 + 4 + 4;
 
     private readonly PingRecorder mPingRecorder = new(Globals.gMaxPingSamplesPerConnection);

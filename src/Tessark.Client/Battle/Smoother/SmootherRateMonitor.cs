@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>Measures how regularly the update loop pumps the smoother, and logs that when the settings ask for it.</summary>
+/// <summary>
+/// Measures how regularly the update loop pumps the smoother, and logs that when the settings ask for it.
+/// </summary>
 public sealed class SmootherRateMonitor(App app)
 {
     private const float NO_VALUE = -1;

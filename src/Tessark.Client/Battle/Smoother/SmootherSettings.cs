@@ -12,7 +12,9 @@ public delegate void SmootherPhaseStartedCallback(long timestamp);
 /// <summary>A stall or its notice ended after <paramref name="ms"/>.</summary>
 public delegate void SmootherPhaseEndedCallback(long timestamp, int ms);
 
-/// <summary>Steers a smoother, which reads each value when it needs it, and holds its listeners. Times are milliseconds.</summary>
+/// <summary>
+/// Steers a smoother, which reads each value when it needs it, and holds its listeners. Times are milliseconds.
+/// </summary>
 public sealed class SmootherSettings
 {
     private static readonly SmootherSettings gDefaults = new();
@@ -40,7 +42,9 @@ public sealed class SmootherSettings
     /// <summary>From 0, where only the longest gap between arrivals counts, to 1, where only the mean does.</summary>
     public float SmoothingWindowAverageT { get; set; } = 0.5f;
 
-    /// <summary>With more than this buffered beyond the window, playback catches up at once; never, unless above 0.</summary>
+    /// <summary>
+    /// With more than this buffered beyond the window, playback catches up at once; never, unless above 0.
+    /// </summary>
     public float SmoothingWindowExcessClamp { get; set; } = 300;
 
     /// <summary>How long arrivals are remembered.</summary>
@@ -54,7 +58,9 @@ public sealed class SmootherSettings
     /// <summary>How long a stall lasts before it is announced; never, if negative.</summary>
     public int SmootherShowConnectionInterruptDelayInMS { get; set; } = 250;
 
-    /// <summary>Simulates a link that delivers frames in clumps. Resetting and copying leave both values alone.</summary>
+    /// <summary>
+    /// Simulates a link that delivers frames in clumps. Resetting and copying leave both values alone.
+    /// </summary>
     public bool DebugSmootherUseTimeQuantization { get; set; }
     public int DebugSmootherTimeQuantizationInMS { get; set; } = 600;
 
