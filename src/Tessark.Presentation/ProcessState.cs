@@ -1,0 +1,15 @@
+namespace Tessark.Presentation;
+
+/// <summary>Puts the presentation's process-wide state back as a new process finds it.</summary>
+internal static class ProcessState
+{
+    internal static void Reset()
+    {
+        Main.ResetForTests();
+        MainThreadQueue.ResetForTests();
+        NativeDeepLinkHandler.ResetForTests();
+        EngineApp.ResetForTests();
+        SplashAssets.ResetForTests();
+        Assets.ResetForTests();
+    }
+}
