@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 
 namespace Tessark.LocalServer;
 
@@ -22,7 +21,7 @@ public sealed class BattleHost : IDisposable
     {
         mCatalog = new(content.Config, content.Combat);
         mTransport = options.Transport;
-        mEndPoint = Probe(new(options.Address, options.Port));
+        mEndPoint = Listening.Probe("battle server", new(options.Address, options.Port));
         mReplays = new(options.ReplayFolder, new(options.Address, options.ReplayPort));
         try
         {
@@ -103,23 +102,6 @@ public sealed class BattleHost : IDisposable
         mListeners.Clear();
         mMatches.Clear();
         mReplays.Dispose();
-    }
-
-    /// <summary>
-    /// The network library can neither choose a port nor say plainly that one is taken, so it is tried first.
-    /// </summary>
-    private static IPEndPoint Probe(IPEndPoint wanted)
-    {
-        using var probe = new Socket(wanted.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
-        try
-        {
-            probe.Bind(wanted);
-            return (IPEndPoint)probe.LocalEndPoint!;
-        }
-        catch (SocketException exception)
-        {
-            throw new IOException($"The battle server cannot listen on {wanted}: {exception.Message}", exception);
-        }
     }
 
     /// <summary>A fault in one battle must not take the others, or the home server, with it.</summary>

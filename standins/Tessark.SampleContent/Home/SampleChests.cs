@@ -10,6 +10,7 @@ public static class SampleChests
     public const int ROYAL = 5;
     public const int DAILY_GIFT = 6;
     public const int CAULDRON = 7;
+    public const int BOUNTY = 8;
 
     public const int VICTORY_CYCLE = 1;
     public const int FREE_CYCLE = 2;
@@ -83,7 +84,7 @@ public static class SampleChests
         },
     ];
 
-    internal static ChestConfig[] Configs() => [.. gChests.Select(Build)];
+    internal static ChestConfig[] Configs() => [.. gChests.Select(Build), Bounty()];
 
     internal static Dictionary<int, int[]> Cycles() =>
         new()
@@ -157,6 +158,38 @@ public static class SampleChests
                 ],
             },
         };
+
+    /// <summary>The prize for a day's quests: three stacks of cards, of which the player picks one.</summary>
+    private static ChestConfig Bounty()
+    {
+        var bounty = Build(new(BOUNTY, "Golden", "Great Bounty", 0, SfxEvent.MENU_ENCHANTED_CHEST));
+        bounty.Chest.Description = Text("Finish the day's quests, then pick one of three stacks of cards.");
+        bounty.Chest.PreRollOutcome = true;
+        foreach (var contents in bounty.Chest.Leagues)
+        {
+            int league = contents.League;
+            RollResultItem[] choices =
+            [
+                Choice(COMMON, 16 + 4 * league),
+                Choice(RARE, 6 + 2 * league),
+                Choice(EPIC, 2 + league / 2),
+            ];
+            ChestRollResult result = new()
+            {
+                Weight = 1,
+                Items = choices,
+                CardPools = [.. choices.Select(_ => new CardPoolArray([league]))],
+            };
+            contents.Rolls = [new() { RollType = ChestRollType.DRAFT, Results = [result] }];
+        }
+        return bounty;
+
+        static RollResultItem Choice(CardRarity rarity, int amount) =>
+            Drawn(RollResultType.RANDOMCARDS, rarity, amount, kinds: 1) with
+            {
+                IsDraftChoice = true,
+            };
+    }
 
     /// <summary>The rolls in the order of their reveal: currencies first, and the rarest cards last.</summary>
     private static IEnumerable<ChestRollConfig> Rolls(ChestDesign chest, int league)

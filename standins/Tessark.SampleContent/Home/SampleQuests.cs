@@ -8,7 +8,7 @@ internal static class SampleQuests
 {
     public static QuestTable Table() =>
         new(
-            Questline: new(1, QUESTS_CLAIMED, 3, Text("Complete {AMOUNT} daily quests"), Chest(SampleChests.SILVER)),
+            Questline: new(1, QUESTS_CLAIMED, 3, Text("Complete {AMOUNT} daily quests"), Chest(SampleChests.BOUNTY)),
             Daily:
             [
                 new(2, BATTLES_PLAYED, 3, Text("Play {AMOUNT} battles"), Ombra(20)),

@@ -11,19 +11,7 @@ internal sealed class TcpBattleListener : IBattleListener
     /// <exception cref="IOException">The port is taken.</exception>
     public TcpBattleListener(IPEndPoint endPoint, ClientMessageHandler handler)
     {
-        var protocol = new ProtocolSettings { Name = "Battle Server" };
-        GameLink.Battle.Identify(protocol);
-        var settings = new ServerSettings();
-        settings.BindTarget.Set(
-            "BattleServer",
-            TransportType.TCP,
-            endPoint.Address.ToString(),
-            (ushort)endPoint.Port,
-            secure: false,
-            GameLink.Battle.EndPointName
-        );
-
-        // No message is registered, so each arrives undecoded and takes the same road as one that ENet brings.
+        // Each message arrives undecoded, and takes the same road as one that ENet brings.
         var callbacks = new ServerConnectionSettings
         {
             OnServerConnectionValidated = connection => mLinks[connection.ConnectionId] = new(connection),
@@ -34,11 +22,7 @@ internal sealed class TcpBattleListener : IBattleListener
                     handler(link, id, body[..length]);
             },
         };
-        mServer = VyxNet.Factory.CreateServer(protocol, settings, callbacks, SharedSettings());
-        if (mServer.StartListening())
-            return;
-        mServer.Dispose();
-        throw new IOException($"The battle server cannot listen on {endPoint}. Is the port in use?");
+        mServer = Listening.Start("battle server", GameLink.Battle, TransportType.TCP, endPoint, callbacks, Timeouts());
     }
 
     public void Receive()
@@ -51,25 +35,16 @@ internal sealed class TcpBattleListener : IBattleListener
 
     public void Dispose() => mServer.Dispose();
 
-    private static SharedConnectionSettings SharedSettings()
-    {
-        var shared = new SharedConnectionSettings
+    private static SharedConnectionSettings Timeouts() =>
+        new()
         {
-            ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
-            ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
-            ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
-            ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
             ServerNormalTimeoutTimeInMS = BATTLE_SERVER_TIMEOUT_TIME_IN_MS,
             ServerAwayTimeoutTimeInMS = BATTLE_SERVER_TIMEOUT_TIME_IN_MS,
             ServerHeartbeatTimeInMS = BATTLE_SERVER_HEARTBEAT_TIME_IN_MS,
             ClientNormalTimeoutTimeInMS = BATTLE_CLIENT_TIMEOUT_TIME_IN_MS,
             ClientAwayTimeoutTimeInMS = BATTLE_CLIENT_TIMEOUT_TIME_IN_MS,
             ClientHeartbeatTimeInMS = BATTLE_CLIENT_HEARTBEAT_TIME_IN_MS,
-            ServerSocketNoDelay = true,
         };
-        GameLink.Battle.Limit(shared);
-        return shared;
-    }
 
     private void Drop(IConnection connection)
     {

@@ -1,0 +1,62 @@
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// The home server and the battle server together. They act only within <see cref="Pump"/>, on the calling thread and
+/// by <see cref="TimeUtil"/>, so a test can host them in its own process.
+/// </summary>
+public sealed class GameServer : IDisposable
+{
+    private readonly Stack<IDisposable> mParts = [];
+    private readonly BattleHost mBattles;
+    private readonly HomeHost mHome;
+
+    /// <exception cref="IOException">A port is taken or the folder cannot be used; the message is for the user.</exception>
+    public GameServer(ServerOptions options)
+    {
+        var battleOptions = new BattleHostOptions(Path.Combine(options.DataFolder, "replays"))
+        {
+            Address = options.BattleAddress,
+            Port = options.BattlePort,
+            ReplayPort = options.ReplayPort,
+            Transport = options.BattleTransport,
+        };
+        try
+        {
+            var accounts = Own(new AccountStore(Path.Combine(options.DataFolder, "players")));
+            mBattles = Own(new BattleHost(battleOptions, options.Content));
+            mHome = Own(new HomeHost(options, accounts, mBattles));
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public ushort HomePort => (ushort)mHome.EndPoint.Port;
+
+    /// <summary>Over WebSockets, what a client takes as its custom host name to reach this server on any port.</summary>
+    public string HomeAddress => $"{mHome.EndPoint}/{GameLink.Home.EndPointName}";
+
+    /// <summary>A line for each address that is being served, such as "battle tcp://127.0.0.1:40123".</summary>
+    public IEnumerable<string> Links => [mHome.Link, .. mBattles.Links];
+
+    public void Pump()
+    {
+        mBattles.Pump();
+        mHome.Pump();
+    }
+
+    public void Dispose()
+    {
+        while (mParts.TryPop(out var part))
+            part.Dispose();
+    }
+
+    private T Own<T>(T part)
+        where T : IDisposable
+    {
+        mParts.Push(part);
+        return part;
+    }
+}

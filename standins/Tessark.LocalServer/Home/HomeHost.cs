@@ -1,0 +1,97 @@
+using System.Net;
+using static Tessark.Shared.HomeSharedConstants;
+
+namespace Tessark.LocalServer;
+
+/// <summary>The home server: it keeps a session for each client, and hands each request to its family.</summary>
+internal sealed class HomeHost : IDisposable
+{
+    private const string NAME = "home server";
+
+    private readonly Dictionary<int, Session> mSessions = [];
+    private readonly RequestTable mRequests;
+    private readonly Matchmaker mMatchmaker;
+    private readonly Realm mRealm;
+    private readonly IServer mServer;
+
+    /// <exception cref="IOException">The port is taken.</exception>
+    public HomeHost(ServerOptions options, AccountStore accounts, BattleHost battleHost)
+    {
+        mRealm = new(options, accounts);
+        var battles = new RunningBattles(mRealm, battleHost);
+        mMatchmaker = new(mRealm, battles);
+        mRequests = new(mRealm);
+        IRequestFamily[] families =
+        [
+            new SessionRequests(mRealm, battles),
+            new AccountRequests(options.Content),
+            new DeckRequests(),
+            new CardRequests(),
+            new ChestRequests(),
+            new InboxRequests(),
+            new BattleRequests(mMatchmaker, battles, battleHost),
+            new QuestRequests(),
+            new SeasonRequests(),
+            new VideoRequests(),
+            new StoreRequests(),
+            new LiveOpsRequests(),
+            new TutorialRequests(),
+            new LeaderboardRequests(mRealm),
+            new GuildRequests(),
+            new FriendRequests(),
+        ];
+        foreach (var family in families)
+            family.AddTo(mRequests);
+
+        // On the in-process bridge a port is only a slot, which no other process can hold.
+        EndPoint = new(IPAddress.Loopback, options.HomePort);
+        if (options.HomeTransport != TransportType.BRIDGE || options.HomePort == 0)
+            EndPoint = Listening.Probe(NAME, EndPoint);
+        Link =
+            options.HomeTransport == TransportType.WEBSOCKETS
+                ? $"home ws://{EndPoint}/{GameLink.Home.EndPointName}"
+                : $"home {options.HomeTransport.ToString().ToLowerInvariant()}://{EndPoint}";
+        mServer = Listen(options.HomeTransport);
+    }
+
+    public IPEndPoint EndPoint { get; }
+    public string Link { get; }
+
+    public void Pump()
+    {
+        mServer.Pump();
+        mServer.ProcessEvents();
+        mMatchmaker.Pump();
+        mServer.Pump(forcePump: true);
+    }
+
+    public void Dispose() => mServer.Dispose();
+
+    private IServer Listen(TransportType transport)
+    {
+        var callbacks = new ServerConnectionSettings
+        {
+            OnServerConnectionValidated = connection => mSessions[connection.ConnectionId] = new(connection),
+            OnServerDisconnected = (connection, _) =>
+            {
+                if (mSessions.Remove(connection.ConnectionId, out var session))
+                    mRealm.LogOut(session);
+            },
+            OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
+            {
+                if (mSessions.GetValueOrDefault(connection.ConnectionId) is { IsOpen: true } session)
+                    mRequests.Dispatch(session, id, body[..length]);
+            },
+        };
+        var timeouts = new SharedConnectionSettings
+        {
+            ServerNormalTimeoutTimeInMS = HOME_SERVER_TIMEOUT_TIME_IN_MS1,
+            ServerAwayTimeoutTimeInMS = HOME_SERVER_TIMEOUT_TIME_IN_MS1,
+            ServerHeartbeatTimeInMS = HOME_SERVER_HEARTBEAT_TIME_IN_MS1,
+            ClientNormalTimeoutTimeInMS = HOME_CLIENT_TIMEOUT_TIME_IN_MS1,
+            ClientAwayTimeoutTimeInMS = HOME_CLIENT_TIMEOUT_TIME_IN_MS1,
+            ClientHeartbeatTimeInMS = HOME_CLIENT_HEARTBEAT_TIME_IN_MS1,
+        };
+        return Listening.Start(NAME, GameLink.Home, transport, EndPoint, callbacks, timeouts);
+    }
+}

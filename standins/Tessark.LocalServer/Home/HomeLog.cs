@@ -1,0 +1,8 @@
+namespace Tessark.LocalServer;
+
+/// <summary>The home server's logger.</summary>
+internal static class HomeLog
+{
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger("HomeServer", "homeserver", "global");
+}

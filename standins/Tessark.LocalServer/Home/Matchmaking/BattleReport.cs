@@ -1,0 +1,169 @@
+using System.Globalization;
+
+namespace Tessark.LocalServer;
+
+/// <summary>What a finished battle means to each of its players: trophies, points, prizes, quests and an entry in the history.</summary>
+internal sealed class BattleReport
+{
+    private const int HISTORY_LENGTH = 20;
+
+    private readonly BattleOutcome mOutcome;
+    private readonly GameContent mContent;
+    private readonly ClientBattleEventConfig mEvent;
+
+    /// <summary>By seat. They are settled before anyone is paid, so that every history tells the same.</summary>
+    private readonly HomeBattleHistoryPlayer[] mResults;
+
+    public BattleReport(BattleOutcome outcome, Realm realm)
+    {
+        (mOutcome, mContent) = (outcome, realm.Content);
+        mEvent = mContent.Config.BattleEvents.First(entry => entry.BattleEventId == outcome.Setup.BattleEventId);
+        mResults = [.. outcome.Setup.Seats.Zip(outcome.Seats, (seat, played) => ResultOf(seat, played, realm))];
+    }
+
+    public HomeServerBattleRewardsResponseMessage Pay(PlayerContext player, int seat)
+    {
+        var (record, played, result) = (player.Record, mOutcome.Seats[seat], mResults[seat]);
+        var rewards = new BattleRewards
+        {
+            MedalsChange = result.MedalsChange,
+            StarsChange = played.Stars,
+            BattlePointChestChange = result.BattlePoints,
+            Chests = [],
+            BattlePointChests = [],
+            Potions = [],
+            RewardedItems = [],
+        };
+        if (HasWon(played))
+            AwardPrizes(player, rewards);
+        player.Ombra.Add(result.BattlePoints);
+        record.Medals(mEvent.AffectedTrophyCount) += result.MedalsChange;
+        player.FollowTrophies();
+        rewards.PlayerLeague = record.CurrentLeague;
+        Tally(player.Account, played);
+        player.Account.History = [HistoryEntry(player.Now, seat), .. player.Account.History.Take(HISTORY_LENGTH - 1)];
+
+        return new()
+        {
+            BattleId = mOutcome.Setup.BattleId,
+            BattleRewards = rewards,
+            UnlockedFeatures = record.UnlockedFeatures,
+            SeasonHighestTrophy = record.SeasonHighestTrophy,
+            BattleStatQuestProgress = mEvent.AffectsQuests ? player.Count(quest => AmountFor(quest, played)) : [],
+        };
+    }
+
+    private bool HasWon(SeatOutcome played) => played.Team == mOutcome.WinningTeam;
+
+    private HomeBattleHistoryPlayer ResultOf(Seat seat, SeatOutcome played, Realm realm)
+    {
+        var payout = mContent.Payout;
+        int medals =
+            !mEvent.AffectsTrophies || mOutcome.WinningTeam < 0 ? 0
+            : HasWon(played) ? payout.TrophiesWon
+            : -Math.Min(
+                payout.TrophiesLost,
+                seat.Computer is null
+                    ? realm.View(seat.PlayerHash).MedalsAtStake(mEvent.AffectedTrophyCount)
+                    : seat.Trophies
+            );
+        int points = mEvent.ContributesToBattlePointChest
+            ? payout.PointsForPlaying + payout.PointsPerStar * played.Stars
+            : 0;
+        return new()
+        {
+            Hash = seat.PlayerHash,
+            Name = seat.Name,
+            Deck = [.. played.Deck.Select(card => card.CardType)],
+            CardLevels = [.. played.Deck.Select(card => (byte)card.Level)],
+            ActiveRune = [.. played.Deck.Select(card => card.Rune)],
+            RuneLevels = [.. played.Deck.Select(card => card.RuneLevel)],
+            Skins = [.. played.Deck.Select(card => card.Skin)],
+            Potions = seat.Potions,
+            Stars = (byte)played.Stars,
+            BattlePoints = (int)(points * mEvent.BattlePointsMultiplier),
+            Medals = seat.Trophies,
+            MedalsChange = medals,
+        };
+    }
+
+    /// <summary>A chest is won only while a slot is free for it.</summary>
+    private void AwardPrizes(PlayerContext player, BattleRewards rewards)
+    {
+        var arena = mEvent
+            .BattleRewards.Arenas.Where(entry => entry.Arena <= player.Record.CurrentLeague)
+            .MaxBy(entry => entry.Arena);
+        foreach (var prize in arena?.Items ?? [])
+        {
+            int id = prize.RewardId;
+            if (prize.RewardType == BattleRewardType.CURRENCY)
+                (id == (int)CurrencyType.PREMIUM ? player.Gems : player.Gold).Add(prize.Amount);
+            else if (
+                prize.RewardType is BattleRewardType.CHEST or BattleRewardType.CHEST_CYCLE_CHEST
+                && player.FreeVictorySlot != ChestSlot.NONE
+            )
+            {
+                id = prize.RewardType == BattleRewardType.CHEST ? id : player.DrawFromCycle(id);
+                rewards.Chests = [.. rewards.Chests!, player.Shelve(id, player.FreeVictorySlot)];
+            }
+            else
+                continue;
+            rewards.RewardedItems =
+            [
+                .. rewards.RewardedItems!,
+                new()
+                {
+                    RewardType = (int)prize.RewardType,
+                    RewardId = id,
+                    Amount = prize.Amount,
+                },
+            ];
+        }
+    }
+
+    private void Tally(Account account, SeatOutcome played)
+    {
+        var record = account.Record;
+        record.TotalWins += HasWon(played) ? 1 : 0;
+        record.FullStarWins += HasWon(played) && played.Stars == MAX_STARS_PER_BATTLE ? 1 : 0;
+        record.StatueDestroyed += played.Statistics.GetStatueDestroyed(mOutcome.Setup.Rules.StatueEntityType);
+        record.StructureEnchanted += played.Statistics.StructuresEnchanted;
+        foreach (int type in played.Deck.Select(card => card.CardType))
+        {
+            account.TimesPlayed[type] += played.CardsPlayed.GetValueOrDefault(type);
+            if (account.TimesPlayed[type] > account.TimesPlayed[record.FavoriteCard] && record.CardLevels[type] > 0)
+                record.FavoriteCard = type;
+        }
+    }
+
+    private int AmountFor(QuestDefinition quest, SeatOutcome played) =>
+        quest.Counter switch
+        {
+            QuestCounter.BATTLES_PLAYED => 1,
+            QuestCounter.BATTLES_WON => HasWon(played) ? 1 : 0,
+            QuestCounter.STARS_WON => played.Stars,
+            QuestCounter.CARDS_PLAYED => played
+                .Deck.Where(card =>
+                    quest.Tag < 0 || mContent.Config.GetCardConfig(card.CardType)!.Tags.Contains(quest.Tag)
+                )
+                .Sum(card => played.CardsPlayed.GetValueOrDefault(card.CardType)),
+            _ => 0,
+        };
+
+    private HomeBattleHistory HistoryEntry(long now, int seat) =>
+        new()
+        {
+            ReplayVersion = int.Parse(ProtocolVersion.PUBLIC_VERSION, CultureInfo.InvariantCulture),
+            ReplayUrl = mOutcome.Setup.BattleId,
+            BattleTimeStamp = now,
+            Teams =
+            [
+                .. mResults
+                    .Chunk(mResults.Length / NUM_TEAMS)
+                    .Select(team => new HomeBattleHistoryTeam { Players = team }),
+            ],
+            WinningTeam = mOutcome.WinningTeam,
+            PlayerPerspectiveIndex = seat,
+            MapCycleItemId = mOutcome.Setup.MapCycleItemId,
+        };
+}

@@ -1,0 +1,53 @@
+namespace Tessark.LocalServer;
+
+/// <summary>The computer players that a player meets: those of their league, raised as far as the player's own cards.</summary>
+internal static class ComputerSeats
+{
+    public static IEnumerable<Seat> Against(PlayerContext player, int count, ComputerSkill? skill)
+    {
+        var opponents = player.Content.Opponents;
+        return player
+            .Pick(opponents, opponents.Length)
+            .Where(opponent => opponent.League <= player.Record.CurrentLeague)
+            .OrderByDescending(opponent => opponent.League >= player.Record.CurrentLeague - 1)
+            .Take(count)
+            .Select(opponent =>
+                SeatOf(opponent, player) with
+                {
+                    Computer = skill ?? SkillIn(player.Record.CurrentLeague),
+                }
+            );
+    }
+
+    /// <summary>As this player would meet them now; null if the hash is no computer player's.</summary>
+    public static Seat? Find(string? hash, PlayerContext player) =>
+        player
+            .Content.Opponents.Select(opponent => SeatOf(opponent, player))
+            .FirstOrDefault(seat => seat.PlayerHash == hash);
+
+    private static ComputerSkill SkillIn(int league) =>
+        league switch
+        {
+            0 => ComputerSkill.EASY,
+            1 or 2 => ComputerSkill.NORMAL,
+            _ => ComputerSkill.HARD,
+        };
+
+    private static Seat SeatOf(Opponent opponent, PlayerContext player)
+    {
+        int level = (int)player.BattleDeck.Select(card => card.Level).DefaultIfEmpty().Average();
+        DeckCard[] deck =
+        [
+            .. opponent.Deck.Select(type => new DeckCard(
+                type,
+                Math.Max(level, player.RarityOf(player.Card(type)).StartingLevel)
+            )),
+        ];
+        return new(opponent.Name, $"COMPUTER{Array.IndexOf(player.Content.Opponents, opponent)}", deck)
+        {
+            PlayerLevel = player.Record.Level,
+            Trophies = player.Record.MedalSum(),
+            Emotes = player.Content.StartingKit.Emotes,
+        };
+    }
+}

@@ -1,0 +1,93 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>Has the battle server open battles, knows who is in which, and pays them out when they end.</summary>
+internal sealed class RunningBattles
+{
+    /// <summary>By player hash. A ticket admits to a seat, so it is never saved.</summary>
+    private readonly Dictionary<string, (string BattleId, BattleConnectInfo Ticket)> mPlaying = [];
+    private readonly Realm mRealm;
+    private readonly BattleHost mHost;
+
+    public RunningBattles(Realm realm, BattleHost host)
+    {
+        (mRealm, mHost) = (realm, host);
+        host.Finished += PayOut;
+        host.Cancelled += CallOff;
+    }
+
+    public BattleConnectInfo? TicketOf(string hash) => mPlaying.GetValueOrDefault(hash).Ticket;
+
+    /// <summary>Frees the player to search again. The battle still counts for them if it is fought.</summary>
+    public void Abandon(string hash) => mPlaying.Remove(hash);
+
+    /// <param name="hashes">The first decides the map and the computer players.</param>
+    public void Open(ClientBattleEventConfig battleEvent, string[] hashes)
+    {
+        PlayerContext[] players = [.. hashes.Select(mRealm.View)];
+        int seatCount = battleEvent.PlayersPerTeam * NUM_TEAMS;
+        Seat[] seats =
+        [
+            .. players.Select(SeatOf),
+            .. ComputerSeats.Against(players[0], seatCount - players.Length, mRealm.Options.OpponentSkill),
+        ];
+        int shift = mRealm.Options.FirstSeat % seatCount;
+        int map = players[0].MapFor(battleEvent);
+        var setup = new MatchSetup(
+            Guid.NewGuid().ToString(),
+            mRealm.Content.RulesOf(battleEvent.BattleEventId),
+            mRealm.Content.MapOf(map),
+            [.. seats[^shift..], .. seats[..^shift]]
+        )
+        {
+            Seed = mRealm.Random.Next(),
+            BattleEventId = battleEvent.BattleEventId,
+            MapCycleItemId = map,
+        };
+
+        foreach (var (seat, ticket) in setup.Seats.Zip(mHost.Open(setup)))
+        {
+            if (ticket is null)
+                continue;
+            mPlaying[seat.PlayerHash] = (setup.BattleId, ticket);
+            mRealm.Send(seat.PlayerHash, new HomeServerMatchmakingResponseMessage { BattleConnectInfo = ticket });
+        }
+    }
+
+    private static Seat SeatOf(PlayerContext player) =>
+        new(player.Record.Name, player.Record.Hash, player.BattleDeck)
+        {
+            PlayerLevel = player.Record.Level,
+            Trophies = player.Record.MedalSum(),
+            Emotes = player.Record.EmoteDeck,
+            Buffs = player.Buffs,
+        };
+
+    /// <summary>Whether the player was still in that battle.</summary>
+    private bool Leave(string hash, MatchSetup battle) =>
+        mPlaying.GetValueOrDefault(hash).BattleId == battle.BattleId && mPlaying.Remove(hash);
+
+    private void PayOut(BattleOutcome outcome)
+    {
+        var report = new BattleReport(outcome, mRealm);
+        foreach (var (index, seat) in outcome.Setup.Seats.Index().Where(seat => seat.Item.Computer is null))
+        {
+            // A client that has moved on would show these rewards as those of its next battle.
+            bool isAwaited = Leave(seat.PlayerHash, outcome.Setup) || TicketOf(seat.PlayerHash) is null;
+            var failure = mRealm.Change(
+                seat.PlayerHash,
+                player => report.Pay(player, index) is var rewards && isAwaited ? rewards : null
+            );
+            if (failure != NONE)
+                mRealm.Send(seat.PlayerHash, new HomeServerErrorMessage(failure));
+        }
+    }
+
+    private void CallOff(MatchSetup battle)
+    {
+        foreach (var seat in battle.Seats)
+            if (Leave(seat.PlayerHash, battle))
+                mRealm.Send(seat.PlayerHash, new HomeServerBattleFailedConfirmationMessage());
+    }
+}

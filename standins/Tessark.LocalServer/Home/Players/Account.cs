@@ -1,0 +1,31 @@
+namespace Tessark.LocalServer;
+
+/// <summary>All that is saved of one player: the record that their client gets, and what only the server keeps.</summary>
+internal sealed class Account : ISyncable
+{
+    /// <summary>Of the platform account that owns the player.</summary>
+    public string SerialNumber = "";
+    public Player Record = new();
+    public InventoryMessage[] Inbox = [];
+    public long LastInboxId;
+
+    /// <summary>The newest first.</summary>
+    public HomeBattleHistory[] History = [];
+
+    /// <summary>How many chests the player has drawn from each cycle, by the cycle's id.</summary>
+    public int[] ChestsDrawn = [];
+
+    /// <summary>By card type.</summary>
+    public int[] TimesPlayed = [];
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.Sync(ref SerialNumber);
+        serializer.SyncObject(ref Record);
+        serializer.SyncObjectArray(ref Inbox);
+        serializer.Sync(ref LastInboxId);
+        serializer.SyncObjectArray(ref History);
+        serializer.SyncArray(ref ChestsDrawn);
+        serializer.SyncArray(ref TimesPlayed);
+    }
+}

@@ -1,0 +1,86 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>All the players, who of them is online, and the one way in which a player is changed.</summary>
+internal sealed class Realm(ServerOptions options, AccountStore accounts)
+{
+    private readonly Dictionary<string, Session> mOnline = [];
+
+    /// <summary>Raised with the player's hash.</summary>
+    public event Action<string>? LoggedOut;
+
+    public ServerOptions Options => options;
+    public GameContent Content => options.Content;
+    public AccountStore Accounts => accounts;
+    public Random Random { get; } = options.Seed is { } seed ? new(seed) : new();
+
+    /// <summary>A player has one session: the newest.</summary>
+    public void LogIn(Session session, string hash)
+    {
+        LogOut(session);
+        if (mOnline.TryGetValue(hash, out var older))
+        {
+            LogOut(older);
+            older.Close("The player has logged in elsewhere.");
+        }
+        session.PlayerHash = hash;
+        mOnline[hash] = session;
+    }
+
+    public void LogOut(Session session)
+    {
+        if (session.PlayerHash is not { } hash)
+            return;
+        session.PlayerHash = null;
+        mOnline.Remove(hash);
+        LoggedOut?.Invoke(hash);
+    }
+
+    /// <summary>A player who is offline misses the message.</summary>
+    public void Send(string hash, HomeServerMessage message) => mOnline.GetValueOrDefault(hash)?.Send(message);
+
+    /// <summary>The player, to be looked at and not changed.</summary>
+    public PlayerContext View(string hash) => new(accounts.Find(hash)!, Content, Random);
+
+    /// <summary>
+    /// Changes a player wholly or not at all. The change is on disk before the answer goes out, followed by whatever
+    /// else it has to tell; a change that is refused, fails or cannot be saved is undone and tells nothing.
+    /// </summary>
+    /// <param name="change">Returns the answer, if there is one.</param>
+    /// <returns>Why the change did not happen, or <c>NONE</c>.</returns>
+    public GeneralErrorCode Change(string hash, Func<PlayerContext, HomeServerMessage?> change)
+    {
+        try
+        {
+            var player = View(hash);
+            player.CatchUp();
+            if (change(player) is { } answer)
+                player.News.Insert(0, answer);
+            player.CompleteBooks();
+            accounts.Save(hash);
+            player.News.ForEach(message => Send(hash, message));
+            return NONE;
+        }
+        catch (Exception exception)
+        {
+            accounts.Revert(hash);
+            return Explain(exception, hash);
+        }
+    }
+
+    private static GeneralErrorCode Explain(Exception exception, string hash)
+    {
+        switch (exception)
+        {
+            case Refusal refusal:
+                return refusal.Code;
+            case IOException or UnauthorizedAccessException:
+                HomeLog.Instance.LogError($"Player {hash} cannot be saved: {exception.Message}");
+                return HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR;
+            default:
+                HomeLog.Instance.LogException("Request failed", exception, Logger.A("player", hash));
+                return HOME_UNSPECIFIED;
+        }
+    }
+}

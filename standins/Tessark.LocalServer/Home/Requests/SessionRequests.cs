@@ -1,0 +1,93 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>Opens a session: the clock, the configuration and the login.</summary>
+internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRequestFamily
+{
+    private const string ENVIRONMENT = "LOCAL";
+    private const string CONFIG_MAJOR = "1";
+
+    private readonly Download mConfig = new(realm.Content.Config);
+    private readonly Download mTexts = new(realm.Content.Localization);
+
+    public void AddTo(RequestTable table)
+    {
+        table.Open<HomeClientSetupRequestMessage>(
+            (session, _) =>
+                session.Send(new HomeServerSetupInfoMessage(ENVIRONMENT, 0, 0, isMatchmakingAvailable: true))
+        );
+        table.Open<HomeClientConfigRequestMessage>((session, request) => session.Send(Updates(request)));
+        table.Open<HomeClientLoginRequestMessage>(LogIn);
+        table.Ignore<HomeClientUpdateLogRequestMessage>();
+    }
+
+    /// <summary>All languages share their texts, but a client switches only when it is sent a version for the new one.</summary>
+    private HomeServerConfigInfoMessage Updates(HomeClientConfigRequestMessage request)
+    {
+        var (configVersion, textsVersion) = (mConfig.Version(), mTexts.Version((int)request.LocalizationLanguageType));
+        byte[] config = request.CurrentConfigMinor == configVersion ? [] : mConfig.Block;
+        byte[] texts = request.CurrentLocalizationMinor == textsVersion ? [] : mTexts.Block;
+        return new()
+        {
+            RequiresUpdate = config.Length > 0,
+            NewConfigMinor = configVersion,
+            CompressedClientConfig = config,
+            CompressedConfigLength = config.Length,
+            RequiresLocalizationUpdate = texts.Length > 0,
+            NewLocalizationMinor = textsVersion,
+            CompressedClientLocalizationConfig = texts,
+            CompressedLocalizationConfigLength = texts.Length,
+            LocalizationLanguageType = request.LocalizationLanguageType,
+            BundleCdnUrls = [],
+            LiveOpsConfigVersion = configVersion,
+        };
+    }
+
+    private void LogIn(Session session, HomeClientLoginRequestMessage request)
+    {
+        var failure = Admit(session, request.Identifier);
+        if (failure == NONE)
+            return;
+        HomeLog.Instance.LogWarning("Login refused", Logger.A("reason", failure.ToString()));
+        realm.LogOut(session);
+
+        // A response without a player ends the client's start-up.
+        session.Send(new HomeServerLoginResponseMessage());
+    }
+
+    private GeneralErrorCode Admit(Session session, AccountIdentifier identity)
+    {
+        if (identity.IdentifierType != AccountIdentifier.Type.TAVO)
+            return HOME_ACCOUNT_UNKNOWN_AUTH_TYPE;
+        if (!GuestToken.Proves(identity.AuthToken, identity.PlayerIdentifier))
+            return HOME_PLAYER_DATABASE_ERROR_ZUV_BACKEND_AUTH_FAILED;
+
+        string hash = NewPlayer.HashOf(identity.PlayerIdentifier);
+        var known = realm.Accounts.Find(hash);
+        if (known is null)
+            realm.Accounts.Add(NewPlayer.Create(realm, identity.PlayerIdentifier));
+        else if (known.SerialNumber != identity.PlayerIdentifier)
+            return HOME_PLAYER_DATABASE_ERROR_CONDITIONAL_CHECK_FAILED;
+        realm.LogIn(session, hash);
+        return realm.Change(hash, player => Welcome(player, isNew: known is null));
+    }
+
+    private HomeServerLoginResponseMessage Welcome(PlayerContext player, bool isNew)
+    {
+        var record = player.Record;
+        (record.IsNew, record.LastLogin) = (isNew, player.Now);
+        (record.ConfigMajor, record.ConfigMinor) = (CONFIG_MAJOR, mConfig.Version());
+
+        // The ticket goes into a copy, to keep it off the disk.
+        var sent = SyncableUtils.DeserializeSyncable<Player>(SyncableUtils.GetByteArrayForMessage(record));
+        sent.CurrentOngoingBattle = battles.TicketOf(record.Hash);
+        return new()
+        {
+            Player = sent,
+            ClientMotds = [],
+            DonationNotifications = [],
+            BattleEventMapCycles = player.MapSchedules,
+        };
+    }
+}

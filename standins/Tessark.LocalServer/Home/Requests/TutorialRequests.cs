@@ -1,0 +1,35 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>Keeps the player's place in the tutorial's scripts. There are no paths to choose, and no leaderboard for newcomers.</summary>
+internal sealed class TutorialRequests : IRequestFamily
+{
+    public void AddTo(RequestTable table)
+    {
+        table.Accept<HomeClientAdvanceFtueMessage>(KeepPlace);
+        table.Accept<HomeClientResumeFtueMessage>(KeepPlace);
+        table.Accept<HomeClientMarkFtueAsCompleteMessage>(
+            (player, request) =>
+                player.Record.CompletedFtues = [.. player.Record.CompletedFtues.Union([request.FtueId])]
+        );
+        table.Accept<HomeClientFtueChoseBattleMessage>(
+            (player, request) => player.Record.FTUEBattleChoice |= request.BattleChoiceMask
+        );
+        table.Refuse<HomeClientFtueChoseChestMessage, HomeServerErrorMessage>(HOME_CHEST_FTUE_CHEST_ALREADY_CHOSEN);
+        table.Refuse<HomeClientFtueLeaderboardRefreshMessage, HomeServerFtueLeaderboardRefreshResponseMessage>(
+            HOME_DIVISION_FTUE_LEADERBOARD_NOT_UNLOCKED
+        );
+        table.Refuse<HomeClientFtueLeaderboardClaimMessage, HomeServerFtueLeaderboardClaimResponseMessage>(
+            HOME_DIVISION_FTUE_LEADERBOARD_NOT_UNLOCKED
+        );
+    }
+
+    /// <summary>The request numbers the step, and the record names it.</summary>
+    private static void KeepPlace(PlayerContext player, BaseFtueStepMessage request)
+    {
+        var script = Array.Find(player.Config.FtueConfigs, each => each.Id == request.FtueId);
+        player.Record.CurrentFtue = script?.Id ?? 0;
+        player.Record.CurrentFtueStep = script?.Steps.ElementAtOrDefault(request.FtueStep)?.Uid ?? "";
+    }
+}

@@ -1,0 +1,72 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// The daily questline. Claiming all its quests earns the bounty: a chest whose choices are rolled when the day begins,
+/// so that the player can see what they are playing for.
+/// </summary>
+internal static class Quests
+{
+    extension(PlayerContext player)
+    {
+        public ClientQuest Questline => player.Record.Quests.First(quest => quest.IsDailyQuestline());
+
+        public ClientQuest Quest(int questlineId, int entryIndex) =>
+            Array.Find(
+                player.Record.Quests,
+                quest => (quest.QuestlineId, quest.QuestlineEntryIndex) == (questlineId, entryIndex) && entryIndex >= 0
+            ) ?? throw new Refusal(HOME_QUEST_NO_QUEST_IN_SLOT);
+
+        /// <summary>A questline's id is its day, so that a claim of yesterday's quest cannot hit today's.</summary>
+        public void RenewQuests()
+        {
+            var (record, table) = (player.Record, player.Content.Quests);
+            int today = player.Day(player.Rules.QuestRefreshTimeHour);
+            if (record.Quests.Any(quest => quest.QuestlineId == today))
+                return;
+            record.Quests =
+            [
+                table.Questline.Deal(today, ClientQuest.QUESTLINE_ENTRY_INDEX),
+                .. player.Pick(table.Daily, table.Questline.Goal).Select((quest, index) => quest.Deal(today, index)),
+            ];
+            record.QuestRerollsUsedThisCycle = 0;
+
+            // The client takes quests that were made in the very second of the reset for yesterday's.
+            record.QuestsGeneratedTimestamp = player.Now + 1;
+
+            var bounty = player.Shelve(table.Questline.Reward.ChestId, ChestSlot.QUEST);
+            bounty.PreRolledItems = [.. player.RollChest(bounty.ChestConfigId, bounty.League).List];
+        }
+
+        public QuestProgress[] Count(QuestCounter counter, int amount = 1) =>
+            player.Count(quest => quest.Counter == counter ? amount : 0);
+
+        /// <summary>Advances the quests, none beyond its goal, and returns what each that moved has gained.</summary>
+        public QuestProgress[] Count(Func<QuestDefinition, int> amountFor)
+        {
+            if (!player.HasUnlocked(TrophyRoadUnlockFeature.QUESTS))
+                return [];
+            var table = player.Content.Quests;
+            List<QuestProgress> gains = [];
+            foreach (var quest in player.Record.Quests)
+            {
+                var definition = table.Daily.Append(table.Questline).FirstOrDefault(each => each.Id == quest.QuestId);
+                int gain = definition is null ? 0 : Math.Min(amountFor(definition), quest.Goal - quest.Progress);
+                quest.Progress += gain;
+                if (gain > 0)
+                    gains.Add(
+                        new()
+                        {
+                            QuestlineId = quest.QuestlineId,
+                            QuestlineEntryIndex = quest.QuestlineEntryIndex,
+                            Progress = gain,
+                        }
+                    );
+            }
+            if (gains.Count > 0)
+                player.News.Add(new HomeServerQuestAndAchievementProgressMessage { Quests = player.Record.Quests });
+            return [.. gains];
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>What the home server does with each type of request, and how it tells the client of a refusal.</summary>
+internal sealed class RequestTable(Realm realm)
+{
+    private readonly Dictionary<uint, Action<Session, byte[]>> mHandlers = [];
+
+    /// <summary>A request that needs no login.</summary>
+    public void Open<TRequest>(Action<Session, TRequest> handle)
+        where TRequest : HomeClientMessage, new() =>
+        mHandlers.Add(
+            new TRequest().Id,
+            (session, body) =>
+            {
+                if (Decode<TRequest>(body) is { } request)
+                    handle(session, request);
+                else
+                    session.Close($"A {typeof(TRequest).Name} is unreadable.");
+            }
+        );
+
+    /// <summary>A request with an answer of its own, which also carries a refusal.</summary>
+    /// <param name="amendRefusal">Adds what the client needs to take back a change that it has already made.</param>
+    public void Answer<TRequest, TAnswer>(
+        Func<PlayerContext, TRequest, TAnswer> handle,
+        Action<PlayerContext, TAnswer>? amendRefusal = null
+    )
+        where TRequest : HomeClientMessage, new()
+        where TAnswer : HomeServerMessage, new() =>
+        ForPlayer<TRequest>(
+            handle,
+            (hash, code) =>
+            {
+                var refusal = RefusalAs<TAnswer>(code);
+                if (refusal is TAnswer answer)
+                    amendRefusal?.Invoke(realm.View(hash), answer);
+                return refusal;
+            }
+        );
+
+    /// <summary>A request to which the client awaits no answer. A refusal is a general error.</summary>
+    public void Accept<TRequest>(Action<PlayerContext, TRequest> handle)
+        where TRequest : HomeClientMessage, new() => Accept<TRequest, HomeServerErrorMessage>(handle);
+
+    /// <summary>A request that is answered at once only if it is refused.</summary>
+    public void Accept<TRequest, TRefusal>(Action<PlayerContext, TRequest> handle)
+        where TRequest : HomeClientMessage, new()
+        where TRefusal : HomeServerMessage, new() =>
+        ForPlayer<TRequest>(
+            (player, request) =>
+            {
+                handle(player, request);
+                return null;
+            },
+            (_, code) => RefusalAs<TRefusal>(code)
+        );
+
+    /// <summary>A report of which nothing follows here.</summary>
+    public void Ignore<TRequest>()
+        where TRequest : HomeClientMessage, new() => Open<TRequest>((_, _) => { });
+
+    /// <summary>A request that cannot succeed here.</summary>
+    public void Refuse<TRequest, TAnswer>(GeneralErrorCode code)
+        where TRequest : HomeClientMessage, new()
+        where TAnswer : HomeServerMessage, new() => Answer<TRequest, TAnswer>((_, _) => throw new Refusal(code));
+
+    public void Dispatch(Session session, uint id, byte[] body)
+    {
+        if (mHandlers.TryGetValue(id, out var handle))
+            handle(session, body);
+        else
+            session.Close($"Message {id} is no request.");
+    }
+
+    private static T? Decode<T>(byte[] body)
+        where T : HomeClientMessage, new()
+    {
+        try
+        {
+            return SyncableUtils.DeserializeSyncable<T>(body);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A blank answer with the code in its one error field, whatever that is called. An answer with neither such a field
+    /// nor a success flag would pass for a success, so a general error takes its place.
+    /// </summary>
+    private static HomeServerMessage RefusalAs<TAnswer>(GeneralErrorCode code)
+        where TAnswer : HomeServerMessage, new()
+    {
+        var (answer, fields) = (new TAnswer(), typeof(TAnswer).GetFields());
+        var errorField = fields.SingleOrDefault(field => field.FieldType == typeof(GeneralErrorCode));
+        errorField?.SetValue(answer, code);
+        return errorField is not null || fields.Any(field => field.Name == "Success")
+            ? answer
+            : new HomeServerErrorMessage(code);
+    }
+
+    private void ForPlayer<TRequest>(
+        Func<PlayerContext, TRequest, HomeServerMessage?> handle,
+        Func<string, GeneralErrorCode, HomeServerMessage> refuse
+    )
+        where TRequest : HomeClientMessage, new() =>
+        Open<TRequest>(
+            (session, request) =>
+            {
+                if (session.PlayerHash is not { } hash)
+                    session.Send(new HomeServerErrorMessage(HOME_INVALID_SESSION));
+                else if (realm.Change(hash, player => handle(player, request)) is not NONE and var code)
+                    session.Send(refuse(hash, code));
+            }
+        );
+}

@@ -1,0 +1,120 @@
+using System.Runtime.InteropServices;
+
+namespace Tessark.LocalServer;
+
+/// <summary>Runs the local server until it is interrupted. Its links go to standard output, and its troubles to standard error.</summary>
+internal static class Program
+{
+    private const int PUMP_INTERVAL_MILLIS = 2;
+    private const string USAGE = """
+        usage: ./run server [--data DIR] [--port N] [--battle tcp|enet|both]
+          --data DIR   the game's data folder; players and replays are kept in DIR/server
+          --port N     the home server's port, 11112 unless given; 0 takes a free one
+          --battle     how clients are told to reach their battles, tcp unless given
+        """;
+
+    private static readonly Dictionary<string, UdpType> gBattleTransports = new()
+    {
+        ["tcp"] = UdpType.VYXNET,
+        ["enet"] = UdpType.ENET,
+        ["both"] = UdpType.DUAL_CHANNEL,
+    };
+
+    private static int Main(string[] args)
+    {
+        if (args.Any(argument => argument is "-h" or "--help"))
+        {
+            Console.WriteLine(USAGE);
+            return 0;
+        }
+        if (!TryParse(args, out var options, out string? badArgument))
+            return Fail($"bad argument '{badArgument}'; see ./run server --help", exitCode: 2);
+
+        StartLogging();
+        try
+        {
+            Serve(options);
+            return 0;
+        }
+        catch (IOException exception)
+        {
+            return Fail(exception.Message, exitCode: 1);
+        }
+    }
+
+    private static int Fail(string message, int exitCode)
+    {
+        Console.Error.WriteLine($"server: {message}");
+        return exitCode;
+    }
+
+    private static bool TryParse(string[] args, out ServerOptions options, out string? badArgument)
+    {
+        string userData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify
+        );
+        options = new(Path.Combine(userData, GameLink.GAME_NAME, "server"));
+        foreach (string[] pair in args.Chunk(2))
+        {
+            var amended = pair switch
+            {
+                ["--data", [_, ..] folder] => options with
+                {
+                    DataFolder = Path.GetFullPath(Path.Combine(folder, "server")),
+                },
+                ["--port", var number] when ushort.TryParse(number, out ushort port) => options with
+                {
+                    HomePort = port,
+                },
+                ["--battle", var name] when gBattleTransports.TryGetValue(name, out var transport) => options with
+                {
+                    BattleTransport = transport,
+                },
+                _ => null,
+            };
+            badArgument = string.Join(' ', pair);
+            if (amended is null)
+                return false;
+            options = amended;
+        }
+        badArgument = null;
+        return true;
+    }
+
+    /// <summary>Only errors are shown, since the network library logs every connection as a warning.</summary>
+    private static void StartLogging()
+    {
+        CoreUtil.Init("Tessark.LocalServer");
+        Logger.EngineConsole = new TextEngineConsole(Console.Error);
+        Logger.Init(LogMode.ENABLED);
+        Logger.ApplyLoggerSettings(
+            LoggerFactory
+                .CreateEmptyLoggerSettings()
+                .SetLogTypePassThroughMode(LogTypePassThroughMode.ASSERT_ERROR_EXCEPTION_FATAL)
+                .DisableGlobalLogLevel(LogLevel.TRACE | LogLevel.DEBUG | LogLevel.INFO | LogLevel.WARNING)
+        );
+    }
+
+    private static void Serve(ServerOptions options)
+    {
+        var stop = new ManualResetEventSlim();
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var server = new GameServer(options);
+        foreach (string link in server.Links)
+            Console.WriteLine(link);
+
+        while (!stop.Wait(PUMP_INTERVAL_MILLIS))
+        {
+            server.Pump();
+            Logger.Pump();
+        }
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.Set();
+        }
+    }
+}

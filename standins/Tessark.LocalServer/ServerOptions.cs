@@ -1,0 +1,47 @@
+using System.Net;
+
+namespace Tessark.LocalServer;
+
+/// <summary>How a <see cref="GameServer"/> is set up. A port of 0 takes a free one.</summary>
+/// <param name="DataFolder">Holds the players and the replays. One server uses it at a time.</param>
+public sealed record ServerOptions(string DataFolder)
+{
+    public GameContent Content { get; init; } = GameContent.Create();
+
+    /// <summary>Decides every chest, quest, opponent and battle; without one, each run differs.</summary>
+    public int? Seed { get; init; }
+
+    public ushort HomePort { get; init; } = GameLink.HOME_PORT;
+    public TransportType HomeTransport { get; init; } = TransportType.WEBSOCKETS;
+    public ushort BattlePort { get; init; }
+    public ushort ReplayPort { get; init; }
+    public UdpType BattleTransport { get; init; } = UdpType.VYXNET;
+
+    /// <summary>
+    /// A client reaches a home port other than the usual one through a whole URL in place of a host name, and puts that
+    /// text in place of a battle host of 127.0.0.1 too. So battles then move to another loopback address.
+    /// </summary>
+    public IPAddress BattleAddress
+    {
+        get =>
+            field
+            ?? (
+                HomePort == GameLink.HOME_PORT || HomeTransport != TransportType.WEBSOCKETS
+                    ? IPAddress.Loopback
+                    : IPAddress.Parse("127.0.0.2")
+            );
+        init;
+    }
+
+    /// <summary>How long a search waits for other clients before computer players take the free seats.</summary>
+    public TimeSpan OpponentWait { get; init; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Without one, computer players get better from league to league.</summary>
+    public ComputerSkill? OpponentSkill { get; init; }
+
+    /// <summary>The seat of whoever has searched longest. The others follow in turn.</summary>
+    public int FirstSeat { get; init; }
+
+    /// <summary>Amends each new player's record. League, features and books then follow its trophies and cards.</summary>
+    public Action<Player>? OnNewPlayer { get; init; }
+}

@@ -1,0 +1,261 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+public sealed class MatchmakingTests : HomeTest
+{
+    private readonly List<BattleGuest> mFighters = [];
+
+    public MatchmakingTests()
+    {
+        Content.DuelRules.AllowConcedeAfterXSeconds = 0;
+        Pumping += () => mFighters.ForEach(fighter => fighter.Pump());
+    }
+
+    public override void Dispose()
+    {
+        mFighters.ForEach(fighter => fighter.Dispose());
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TwoWhoSearchMeetAndEachIsPaidByTheOutcome()
+    {
+        Content.Quests = new(
+            Content.Quests.Questline with
+            {
+                Goal = 1,
+            },
+            [new(50, QuestCounter.BATTLES_WON, 2, new(), Prizes.Gold(1))]
+        );
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        int floor = Content.Config.Leagues[1].RequiredMedalCount;
+        var trophies = new Queue<int>([floor - 1, floor + 4]);
+        var (winner, loser) = (Join(player => player.MedalsOneVOne = trophies.Dequeue()), Join());
+        var before = winner.Player;
+
+        Concede(Match(winner, loser));
+
+        var won = winner.Take<HomeServerBattleRewardsResponseMessage>();
+        var (gain, loss, after) = (
+            won.BattleRewards!,
+            loser.Take<HomeServerBattleRewardsResponseMessage>().BattleRewards!,
+            winner.Player
+        );
+        Assert.Equal(
+            (Content.Payout.TrophiesWon, 1, -4, 1),
+            (gain.MedalsChange, gain.PlayerLeague, loss.MedalsChange, loss.PlayerLeague)
+        );
+        Assert.Equal(
+            (before.MedalsOneVOne + gain.MedalsChange, gain.BattlePointChestChange, 1),
+            (after.MedalsOneVOne, Ombra(after), after.TotalWins)
+        );
+        Assert.Equal(Gold(before) + gain.RewardedItems![0].Amount, Gold(after));
+        Assert.Equal(Bytes(after.Chests[^1]), Bytes(gain.Chests!.Single()));
+        Assert.Empty(loss.Chests!);
+        Assert.Equal((1, 1), (won.BattleStatQuestProgress.Single().Progress, after.Quests[1].Progress));
+
+        var battle = History(loser).Single();
+        Assert.Equal(
+            (0, 1, 1),
+            (battle.WinningTeam, battle.PlayerPerspectiveIndex, battle.GetPlayerTeamIndex(loser.Player.Hash))
+        );
+        Assert.Equal([gain.MedalsChange, -4], battle.Teams.Select(team => team.Players.Single().MedalsChange));
+    }
+
+    [Fact]
+    public async Task WhoeverSearchesAloneMeetsAComputerAndCanWatchTheReplayAfterARestart()
+    {
+        Options = Options with { FirstSeat = 1 };
+        var guest = Join();
+        Concede(Match(guest));
+        guest.Take<HomeServerBattleRewardsResponseMessage>();
+        Stop();
+        guest = Connect(guest.Token);
+        guest.LogIn();
+
+        var battle = History(guest).Single();
+        var link = guest.Ask<HomeServerReplayLinkRequest>(
+            new HomeClientReplayLinkRequest
+            {
+                SubLink = battle.ReplayUrl,
+                PerspectiveIndex = battle.PlayerPerspectiveIndex,
+            }
+        );
+
+        using var http = new HttpClient();
+        Assert.Equal(
+            2,
+            SyncableUtils
+                .DeserializeSyncable<ReplayData>(await http.GetByteArrayAsync(link.FullLink))
+                .SetupMessage.Players.Length
+        );
+        Assert.Equal((1, 0), (link.PerspectiveIndex, guest.Player.MedalsOneVOne));
+        var computer = battle.Teams[0].Players.Single();
+        Assert.Equal(
+            computer.Name,
+            guest
+                .Ask<HomeServerPlayerProfileResponse>(new HomeClientPlayerProfileRequest { PlayerHash = computer.Hash })
+                .PlayerProfile.Name
+        );
+        Assert.Equal(
+            HOME_REPLAY_NOT_FOUND,
+            guest.Verdict(new HomeClientReplayLinkRequest { SubLink = "../players/lock" })
+        );
+    }
+
+    [Theory]
+    [InlineData(SampleBattles.DRAFT, 2)]
+    [InlineData(SampleBattles.TEAM_DUEL, 4)]
+    public void ComputersFillTheSeatsOfOtherEvents(int battleEventId, int seats)
+    {
+        var guest = Join(player => player.MedalsOneVOne = 300);
+        guest.Send(Search(battleEventId));
+        Confirm(guest);
+
+        var fighter = Enter(guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!);
+
+        PumpUntil(fighter.Has<BattleServerSetupInfoMessage>);
+        Assert.Equal(seats, fighter.Only<BattleServerSetupInfoMessage>().Players.Length);
+    }
+
+    [Fact]
+    public void ASearchNeedsAnOpenEventAndAFullDeck()
+    {
+        var guest = Join();
+
+        Assert.Equal(HOME_CLIENT_MATCHMAKING_INVALID_BATTLE_EVENT_ID, guest.Verdict(Search(99)));
+        Assert.Equal(HOME_CLIENT_MATCHMAKING_INVALID_BATTLE_EVENT_ID, guest.Verdict(Search(SampleBattles.TEAM_DUEL)));
+        guest.Send(new HomeClientUpdateDeckMessage { Deck = new() { Cards = Content.StartingKit.Deck[1..] } });
+        Assert.Equal(
+            HOME_DECK_GUARDIAN_NOT_ENOUGH_CARDS,
+            guest.Ask<HomeServerMatchmakingFailureResponseMessage>(Search()).GeneralErrorCode
+        );
+    }
+
+    [Fact]
+    public void ADeckThatIsEmptiedDuringTheSearchDoesNotStopTheServer()
+    {
+        var guest = Join();
+        guest.Send(Search());
+        guest.Send(new HomeClientUpdateDeckMessage { Deck = new() });
+        Confirm(guest);
+
+        Concede([guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!]);
+
+        Assert.NotNull(guest.Take<HomeServerBattleRewardsResponseMessage>().BattleRewards);
+    }
+
+    [Theory]
+    [InlineData("cancels")]
+    [InlineData("leaves")]
+    [InlineData("stays silent")]
+    public void WhenOneOfAPairBacksOutTheOtherSearchesOn(string how)
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        var (keen, fickle, third) = (Join(), Join(), Join());
+        keen.Send(Search());
+        fickle.Ask<HomeServerMatchmakingConfirmationRequestMessage>(Search());
+        Confirm(keen);
+        keen.Settle();
+
+        if (how == "cancels")
+            Assert.Empty(fickle.AnswersTo(new HomeClientMatchmakingCancelMessage()));
+        else if (how == "leaves")
+            Connect(fickle.Token).LogIn();
+        else
+            Clock.Advance(15_000);
+
+        Assert.Equal(
+            MatchmakingStatusUpdate.REENTERING_QUEUE,
+            keen.Take<HomeServerMatchmakingStatusUpdateMessage>().MatchmakingStatusUpdate
+        );
+        third.Send(Search());
+        Confirm(keen, third);
+        Assert.NotNull(keen.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo);
+        Assert.Empty(fickle.Received.OfType<HomeServerMatchmakingResponseMessage>());
+    }
+
+    [Fact]
+    public void APlayerIsSentBackIntoTheirRunningBattleUntilTheyGiveItUp()
+    {
+        var guest = Join();
+        var ticket = Match(guest).Single();
+        guest = Connect(guest.Token);
+
+        Assert.True(ticket.Matches(guest.LogIn()!.CurrentOngoingBattle));
+        guest.Ask<HomeServerBattleFailedConfirmationMessage>(new HomeClientBattleFailedMessage("another"));
+        Assert.True(ticket.Matches(guest.Ask<HomeServerMatchmakingResponseMessage>(Search()).BattleConnectInfo));
+        Assert.DoesNotContain(
+            ticket.BattleSessionId,
+            File.ReadAllText(Directory.GetFiles(TempFolder, "*.player", SearchOption.AllDirectories).Single())
+        );
+
+        guest.Ask<HomeServerBattleFailedConfirmationMessage>(new HomeClientBattleFailedMessage(ticket.BattleSessionId));
+        Assert.Null(guest.LogIn()!.CurrentOngoingBattle);
+    }
+
+    [Fact]
+    public void ABattleThatNobodyEntersIsCalledOffAndCountsForNothing()
+    {
+        var guest = Join();
+        Match(guest);
+
+        for (int seconds = 0; seconds < 130; seconds += 10, guest.Settle())
+            Clock.Advance(10_000);
+
+        guest.Take<HomeServerBattleFailedConfirmationMessage>();
+        Assert.Empty(History(guest));
+        Assert.Null(guest.LogIn()!.CurrentOngoingBattle);
+    }
+
+    private static HomeClientMatchmakingRequestMessage Search(int battleEventId = SampleBattles.DUEL) =>
+        new() { BattleEventId = battleEventId };
+
+    private static HomeBattleHistory[] History(HomeGuest guest) =>
+        guest.Ask<HomeServerBattleHistoryResponseMessage>(new HomeClientBattleHistoryRequestMessage()).BattleHistory!;
+
+    private static void Confirm(params HomeGuest[] guests)
+    {
+        foreach (var guest in guests)
+            guest.Send(
+                new HomeClientMatchmakingConfirmationResponseMessage
+                {
+                    MMConfKey = guest.Take<HomeServerMatchmakingConfirmationRequestMessage>().MMConfKey,
+                }
+            );
+    }
+
+    private static BattleConnectInfo[] Match(params HomeGuest[] guests)
+    {
+        foreach (var guest in guests)
+        {
+            guest.Send(Search());
+            guest.Settle();
+        }
+        Confirm(guests);
+        return [.. guests.Select(guest => guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!)];
+    }
+
+    private BattleGuest Enter(BattleConnectInfo ticket)
+    {
+        var fighter = new BattleGuest(ticket);
+        mFighters.Add(fighter);
+        PumpUntil(() => fighter.Wire.IsOpen);
+        fighter.Send(new BattleClientSetupRequestMessage { SessionId = ticket.BattleSessionId });
+        return fighter;
+    }
+
+    /// <summary>All enter the battle, and the last gives up.</summary>
+    private void Concede(BattleConnectInfo[] tickets)
+    {
+        var quitter = tickets.Select(Enter).ToList()[^1];
+        PumpUntil(quitter.Has<BattleServerSimStartMessage>);
+        quitter.Send(new BattleClientConcedeMessage());
+        PumpUntil(() =>
+        {
+            Clock.Advance(1);
+            return quitter.Has<BattleServerGameEndMessage>();
+        });
+    }
+}

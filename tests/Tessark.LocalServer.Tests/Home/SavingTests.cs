@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+public sealed class SavingTests : HomeTest
+{
+    private static readonly HomeClientOpenChestMessage gOpenFreeChest = new() { ChestSlot = ChestSlot.FREE };
+
+    private string PlayersFolder => Path.Combine(Options.DataFolder, "players");
+
+    [Fact]
+    public void AKilledServerHasLostNoPurchaseThatItConfirmedAndHalfMadeNone()
+    {
+        string token = GuestToken.Create();
+        int confirmed = 0;
+        for (int life = 0; life < 3; life++)
+        {
+            using var server = Launch("--data", TempFolder, "--port", "0");
+            try
+            {
+                var home = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[1]);
+                HomeGuest guest = null!;
+                using var link = guest = new(TransportType.WEBSOCKETS, (ushort)home.Port, PumpAlone) { Token = token };
+                PumpAlone(() => guest.IsOpen);
+
+                var player = guest.LogIn()!;
+                int bought = Gold(player) - Content.StartingKit.Gold;
+                Assert.Equal(Content.StartingKit.Gems - bought, Gems(player));
+                Assert.InRange(bought, confirmed, 30 * life);
+
+                // The kill falls among purchases that are still on their way.
+                for (int purchase = 0; purchase < 30; purchase++)
+                    guest.Send(new HomeClientCurrencyExchangeMessage(NonPremiumCurrencyType.STANDARD, 1, 1));
+                confirmed =
+                    Gold(guest.Take<HomeServerCurrencyExchangeResponseMessage>().UpdatedPlayer)
+                    - Content.StartingKit.Gold;
+
+                void PumpAlone(Func<bool> condition) =>
+                    Assert.True(
+                        SpinWait.SpinUntil(
+                            () =>
+                            {
+                                guest.Pump();
+                                return condition();
+                            },
+                            TimeSpan.FromSeconds(30)
+                        )
+                    );
+            }
+            finally
+            {
+                server.Kill();
+                server.WaitForExit();
+            }
+            string errors = server.StandardError.ReadToEnd();
+            Assert.True(errors.Length == 0, errors);
+        }
+    }
+
+    [Fact]
+    public void AChangeThatCannotBeSavedIsRefusedAndUndone()
+    {
+        var guest = Join();
+        byte[] before = Bytes(guest.Player);
+        Directory.Move(PlayersFolder, PlayersFolder + "-away");
+        File.WriteAllText(PlayersFolder, "");
+
+        Assert.Equal(HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, guest.Verdict(gOpenFreeChest));
+
+        Log.Single("cannot be saved");
+        Assert.Equal(before, Bytes(guest.Player));
+        File.Delete(PlayersFolder);
+        Assert.Equal(NONE, guest.Verdict(gOpenFreeChest));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(500, 0)]
+    [InlineData(int.MaxValue, 1)]
+    public void ADamagedSaveIsKeptAndReportedAndHarmsNoOtherPlayer(int bytesLeft, byte flip)
+    {
+        var (unlucky, other) = (Join(), Join());
+        other.Verdict(gOpenFreeChest);
+        var (file, gold) = (Path.Combine(PlayersFolder, unlucky.Player.Hash + ".player"), Gold(other.Player));
+        Stop();
+        byte[] damaged =
+        [
+            .. File.ReadAllBytes(file)
+                .Take(bytesLeft)
+                .Select((value, index) => index == 100 ? (byte)(value ^ flip) : value),
+        ];
+        File.WriteAllBytes(file, damaged);
+
+        Assert.True(Connect(unlucky.Token).LogIn()!.IsNew);
+
+        Log.Single($"kept as {file}.damaged");
+        Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
+        Assert.Equal(gold, Gold(Connect(other.Token).LogIn()!));
+    }
+
+    [Fact]
+    public void AServerThatCannotStartSaysWhyInOneLine()
+    {
+        using var squatter = new TcpListener(IPAddress.Loopback, 0);
+        squatter.Start();
+        string port = $"{((IPEndPoint)squatter.LocalEndpoint).Port}";
+        string file = Path.Combine(TempFolder, "file");
+        File.WriteAllText(file, "");
+        using var running = new GameServer(Options with { DataFolder = Path.Combine(TempFolder, "busy", "server") });
+        (string[] Arguments, int ExitCode, string Reason)[] starts =
+        [
+            (["--data", TempFolder, "--port", port], 1, "Is the port in use?"),
+            (["--data", file, "--port", "0"], 1, "must be writable"),
+            (["--data", Path.Combine(TempFolder, "busy"), "--port", "0"], 1, "in use by another server"),
+            (["--port", "many"], 2, "bad argument '--port many'"),
+        ];
+
+        foreach (var (arguments, exitCode, reason) in starts)
+        {
+            using var server = Launch(arguments);
+            bool hasEnded = server.WaitForExit(TimeSpan.FromSeconds(30));
+            server.Kill();
+            Assert.Contains(reason, Assert.Single(server.StandardError.ReadToEnd().TrimEnd().Split('\n')));
+            Assert.Equal((true, exitCode), (hasEnded, server.ExitCode));
+        }
+    }
+
+    private static Process Launch(params string[] arguments) =>
+        Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, .. arguments])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+}

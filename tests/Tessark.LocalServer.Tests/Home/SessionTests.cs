@@ -1,0 +1,251 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+public sealed class SessionTests : HomeTest
+{
+    /// <summary>The requests to which the client awaits no answer.</summary>
+    private static readonly uint[] gOneWay =
+    [
+        204,
+        205,
+        223,
+        229,
+        234,
+        238,
+        240,
+        251,
+        263,
+        266,
+        280,
+        282,
+        293,
+        294,
+        313,
+        318,
+        321,
+        329,
+        330,
+        360,
+        383,
+        390,
+        393,
+        394,
+        400,
+        401,
+        402,
+        5100,
+    ];
+
+    [Theory]
+    [InlineData(TransportType.WEBSOCKETS)]
+    [InlineData(TransportType.TCP)]
+    [InlineData(TransportType.BRIDGE)]
+    public void ANewcomerGetsTheConfigurationAndARecordThatIsReadyForBattle(TransportType transport)
+    {
+        Options = Options with { HomeTransport = transport };
+        var guest = Connect();
+
+        var download = AskForConfig(guest, "NO_CONFIGS", "NO_CONFIGS");
+        var setup = guest.Ask<HomeServerSetupInfoMessage>(new HomeClientSetupRequestMessage());
+        var player = guest.LogIn()!;
+
+        Assert.Equal((true, true), (download.RequiresUpdate, download.RequiresLocalizationUpdate));
+        Assert.Equal(Bytes(Content.Config), Compression.UnZip(download.CompressedClientConfig!));
+        Assert.Equal(Bytes(Content.Localization), Compression.UnZip(download.CompressedClientLocalizationConfig!));
+        Assert.Equal((Now, true), (setup.CurrentTimestamp, setup.IsMatchmakingAvailable));
+        Assert.Equal(
+            (download.NewConfigMinor, 0, true, null),
+            (player.ConfigMinor, player.CurrentFtue, player.HasDefaultName, player.CurrentOngoingBattle)
+        );
+        Assert.Equal(Enumerable.Repeat(Content.StartingKit.Deck, 6), player.Decks.Select(deck => deck.Cards));
+        Assert.Equal((Content.StartingKit.Gold, Content.StartingKit.Gems), (Gold(player), Gems(player)));
+        Assert.True(ValidationUtil.ValidateName(HomeSharedConstants.BOT_NAME_PREFIX + player.Hash, Rules, null, out _));
+        Assert.DoesNotContain(
+            typeof(Player).GetFields(),
+            field => field.FieldType.IsArray && field.GetValue(player) is null
+        );
+    }
+
+    [Fact]
+    public void AClientDownloadsAgainOnlyTheTextsOfAnotherLanguage()
+    {
+        var guest = Connect();
+        var held = AskForConfig(guest, "", "");
+
+        var same = AskForConfig(guest, held.NewConfigMinor!, held.NewLocalizationMinor!);
+        var german = AskForConfig(
+            guest,
+            held.NewConfigMinor!,
+            held.NewLocalizationMinor!,
+            LocalizationLanguageType.GERMAN
+        );
+
+        Assert.Equal((false, false), (same.RequiresUpdate, same.RequiresLocalizationUpdate));
+        Assert.Equal(
+            (false, true, LocalizationLanguageType.GERMAN),
+            (german.RequiresUpdate, german.RequiresLocalizationUpdate, german.LocalizationLanguageType)
+        );
+    }
+
+    [Fact]
+    public void ALoginWithoutProofIsRefusedAndOpensNothing()
+    {
+        var (owner, intruder) = (Join(), Connect());
+        var identity = HomeGuest.IdentityOf(owner.Token);
+        AccountIdentifier[] forgeries =
+        [
+            identity with
+            {
+                AuthToken = GuestToken.Create(),
+            },
+            identity with
+            {
+                AuthToken = "",
+            },
+            identity with
+            {
+                PlayerIdentifier = "../../elsewhere",
+            },
+            identity with
+            {
+                IdentifierType = AccountIdentifier.Type.VyxPlayerHash,
+            },
+        ];
+
+        Assert.All(forgeries, forgery => Assert.Null(intruder.LogIn(forgery)));
+
+        Assert.Equal(HOME_INVALID_SESSION, intruder.Verdict(new HomeClientSetNameRequestMessage("Intruder")));
+        Assert.True(owner.Player.HasDefaultName);
+        Assert.False(Log.Contains(owner.Token));
+    }
+
+    [Fact]
+    public void ASecondLoginTakesThePlayerOverFromTheFirst()
+    {
+        var first = Join();
+        string hash = first.Player.Hash;
+
+        var second = Connect(first.Token);
+        var player = second.LogIn()!;
+
+        PumpUntil(() => !first.IsOpen);
+        Assert.Equal((hash, false, hash), (player.Hash, player.IsNew, second.Player.Hash));
+    }
+
+    [Theory]
+    [InlineData(999u)]
+    [InlineData(101u)]
+    [InlineData(202u)]
+    public void GarbageDropsItsSenderAndNobodyElse(uint id)
+    {
+        var (bystander, vandal) = (Join(), Join());
+
+        vandal.Send(id, [0xFF, 0xFF, 0xFF]);
+
+        PumpUntil(() => !vandal.IsOpen);
+        Assert.NotNull(bystander.Player);
+    }
+
+    [Fact]
+    public void EveryRequestIsAnsweredEvenWhenItIsBlank()
+    {
+        var guest = Join();
+        var requests = HomeGuest
+            .MessageTypes<HomeClientMessage>()
+            .Except([typeof(HomeClientSetupRequestMessage), typeof(HomeClientLoginRequestMessage)])
+            .ToList();
+
+        var unanswered = requests
+            .Where(type => guest.AnswersTo((HomeClientMessage)Activator.CreateInstance(type)!).Length == 0)
+            .ToList();
+
+        Assert.Equal(gOneWay, unanswered.Select(HomeGuest.IdOf).Order());
+        Assert.True(guest.IsOpen);
+    }
+
+    [Fact]
+    public void WhatTheClientAsksByItselfSucceedsAndLeavesItNothingToAskAgain()
+    {
+        // The very second in which the day of quests and videos begins.
+        Clock.UtcNow = new(2030, 1, 15, Rules.QuestRefreshTimeHour, 0, 0);
+        var guest = Join();
+        HomeClientMessage[] requests =
+        [
+            new HomeClientVideoLiveOpsRequestMessage(),
+            new HomeClientGetScheduledChallengeIfExistsRequestMessage(),
+            new HomeClientRefreshFriendListRequest(),
+            new HomeClientGetFriendRequestsMessage(),
+            new HomeClientRefreshInboxRequest(),
+            new HomeClientStoreRefreshRequestMessage(),
+            new HomeClientDailyVideoChestSpeedUpRefreshRequestMessage(),
+        ];
+        Assert.All(requests, request => Assert.Equal(NONE, guest.Verdict(request)));
+
+        foreach (int days in new[] { 0, 3 })
+        {
+            Pass(TimeSpan.FromDays(days));
+            var (player, videos) = (guest.Player, Content.Config.VideoAd.VideoAdMetadata);
+            Assert.True(player.Quests.Length > 1 && player.QuestsGeneratedTimestamp > Now);
+            Assert.Equal(
+                (int)(TimeUtil.SecondsToDayUnixTimeStamp(Now + 1) - videos.DailyRewardResetPointFraction),
+                player.CurrentDailyVideoDay
+            );
+            Assert.Equal(
+                Now,
+                player.VideoAdStates.Single(state => state.VideoType == VideoAdType.ChestSpeedUp).FirstEpochSeconds
+            );
+            var maps = guest.Ask<HomeServerRefreshMapCyclesResponseMessage>(new HomeClientRefreshMapCycleMessage());
+            Assert.All(
+                maps.BattleEventMapCycles,
+                cycle =>
+                    Assert.InRange(
+                        Now,
+                        cycle.UpcomingMaps[0].StartEpochSeconds,
+                        cycle.UpcomingMaps[0].EndEpochSeconds - 1
+                    )
+            );
+        }
+    }
+
+    [Fact]
+    public void TheFirstNameAndOneChangeAreFreeAndTheNextCostsGemsThatWereOffered()
+    {
+        var guest = Join(player => player.PremiumCurrency[0] = 150);
+        (string Name, int Offer, GeneralErrorCode Verdict)[] steps =
+        [
+            ("Al", 0, HOME_CHANGE_NAME_INVALID_NAME),
+            ("<b>Alda</b>", 0, HOME_CHANGE_NAME_INVALID_NAME),
+            ("Al\nda", 0, HOME_CHANGE_NAME_INVALID_NAME),
+            ("Alda", 0, NONE),
+            ("Berit", 0, NONE),
+            ("Corin", 0, HOME_CHANGE_NAME_NOT_ENOUGH_CURRENCY),
+            (" Corin ", 100, NONE),
+            ("Dagny", 100, HOME_CHANGE_NAME_NOT_ENOUGH_CURRENCY),
+        ];
+
+        Assert.All(
+            steps,
+            step =>
+                Assert.Equal(step.Verdict, guest.Verdict(new HomeClientSetNameRequestMessage(step.Name, step.Offer)))
+        );
+
+        var player = guest.Player;
+        Assert.Equal(("Corin", false, 50), (player.Name, player.HasDefaultName, Gems(player)));
+    }
+
+    private static HomeServerConfigInfoMessage AskForConfig(
+        HomeGuest guest,
+        string config,
+        string texts,
+        LocalizationLanguageType language = LocalizationLanguageType.ENGLISH
+    ) =>
+        guest.Ask<HomeServerConfigInfoMessage>(
+            new HomeClientConfigRequestMessage
+            {
+                CurrentConfigMinor = config,
+                CurrentLocalizationMinor = texts,
+                LocalizationLanguageType = language,
+            }
+        );
+}

@@ -1,0 +1,146 @@
+namespace Tessark.LocalServer.Tests;
+
+/// <summary>A bare client of the home server, which keeps what it is sent until a test takes it.</summary>
+public sealed class HomeGuest : IDisposable
+{
+    private static readonly Dictionary<uint, Type> gTypes = MessageTypes<HomeServerMessage>()
+        .Where(type => type != typeof(HomeServerOpenChestCycleResponseMessage))
+        .DistinctBy(IdOf)
+        .ToDictionary(IdOf);
+
+    private readonly IClient mClient;
+    private readonly Action<Func<bool>> mPumpUntil;
+
+    public HomeGuest(TransportType transport, ushort port, Action<Func<bool>> pumpUntil)
+    {
+        mPumpUntil = pumpUntil;
+        var protocol = new ProtocolSettings();
+        GameLink.Home.Identify(protocol);
+        var shared = new SharedConnectionSettings
+        {
+            ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
+            ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
+            ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
+            ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
+            ClientSocketNoDelay = true,
+        };
+        GameLink.Home.Limit(shared);
+        var callbacks = new ClientConnectionSettings
+        {
+            OnClientConnectionValidated = _ => IsOpen = true,
+            OnClientDisconnected = (_, _) => IsOpen = false,
+            OnClientProcessGeneralAppMessage = (_, id, _, length, body) => Receive(id, body[..length]),
+        };
+        callbacks.ConnectTargetList.Add(
+            "Home",
+            transport,
+            "127.0.0.1",
+            port,
+            secure: false,
+            GameLink.Home.EndPointName
+        );
+        mClient = VyxNet.Factory.CreateClient(protocol, new ClientSettings(), callbacks, shared);
+        var failure = ConnectFailureCode.NONE;
+        Assert.True(mClient.StartConnecting(ref failure));
+    }
+
+    public string Token { get; init; } = GuestToken.Create();
+    public bool IsOpen { get; private set; }
+    public List<HomeServerMessage> Received { get; } = [];
+
+    /// <summary>As the server has it now.</summary>
+    public Player Player =>
+        Ask<HomeServerDailyVideoRewardsRefreshResponseMessage>(
+            new HomeClientDailyVideoRewardsRefreshRequestMessage()
+        ).UpdatedPlayer;
+
+    public static IEnumerable<Type> MessageTypes<T>() =>
+        typeof(T).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(T)) && !type.IsAbstract);
+
+    public static uint IdOf(Type message) => ((HomeMessage)Activator.CreateInstance(message)!).Id;
+
+    public void Send(HomeClientMessage request) => mClient.Connection.SendMessage(request);
+
+    public void Send(uint id, byte[] body) =>
+        mClient.Connection.SendMessage(
+            null,
+            MessageSubSystemTarget.APPLICATION,
+            id,
+            SerializationFormat.BINARY,
+            body.Length,
+            body,
+            MessageReliability.RELIABLE,
+            null
+        );
+
+    /// <summary>Waits for the oldest message of a type, and removes it.</summary>
+    public T Take<T>()
+        where T : HomeServerMessage
+    {
+        mPumpUntil(Received.OfType<T>().Any);
+        var message = Received.OfType<T>().First();
+        Received.Remove(message);
+        return message;
+    }
+
+    public T Ask<T>(HomeClientMessage request)
+        where T : HomeServerMessage
+    {
+        Send(request);
+        return Take<T>();
+    }
+
+    /// <summary>All that the server sends because of a request, in order.</summary>
+    public HomeServerMessage[] AnswersTo(HomeClientMessage request)
+    {
+        Settle();
+        Received.Clear();
+        Send(request);
+        Settle();
+        HomeServerMessage[] answers = [.. Received];
+        Received.Clear();
+        return answers;
+    }
+
+    /// <summary>The error code in the answer to a request, or <c>NONE</c> if there is no answer.</summary>
+    public GeneralErrorCode Verdict(HomeClientMessage request) =>
+        AnswersTo(request) is [var answer, ..]
+            ? (GeneralErrorCode)
+                answer
+                    .GetType()
+                    .GetFields()
+                    .Single(field => field.FieldType == typeof(GeneralErrorCode))
+                    .GetValue(answer)!
+            : GeneralErrorCode.NONE;
+
+    /// <summary>Returns once the server has handled all that was sent, and its answers are here.</summary>
+    public void Settle() => Ask<HomeServerSetupInfoMessage>(new HomeClientSetupRequestMessage());
+
+    public Player? LogIn(AccountIdentifier? identity = null) =>
+        Ask<HomeServerLoginResponseMessage>(
+            new HomeClientLoginRequestMessage { Identifier = identity ?? IdentityOf(Token) }
+        ).Player;
+
+    public static AccountIdentifier IdentityOf(string token) =>
+        new()
+        {
+            IdentifierType = AccountIdentifier.Type.TAVO,
+            PlayerIdentifier = GuestToken.SerialNumberOf(token),
+            AuthToken = token,
+        };
+
+    public void Pump()
+    {
+        mClient.Pump();
+        mClient.ProcessEvents();
+    }
+
+    public void Dispose() => mClient.Dispose();
+
+    private void Receive(uint id, byte[] body)
+    {
+        var message = (HomeServerMessage)Activator.CreateInstance(gTypes[id])!;
+        message.Sync(new BinaryReader { Reader = new(new Buffer(body, body.Length, body.Length)) });
+        Received.Add(message);
+    }
+}
