@@ -12,11 +12,13 @@ public static class BuiltInAssets
 
     /// <summary>Registers an asset. Several under one path, each with its name, make an atlas.</summary>
     public static void Register<T>(string path, Func<T> build, string? name = null)
-        where T : EngineObject
+        where T : EngineObject => Register(path, typeof(T), build, name);
+
+    public static void Register(string path, Type type, Func<EngineObject> build, string? name = null)
     {
         if (!gEntries.TryGetValue(path, out List<Entry>? entries))
             gEntries[path] = entries = [];
-        entries.Add(new Entry(typeof(T), name ?? path[(path.LastIndexOf('/') + 1)..], build));
+        entries.Add(new Entry(type, name ?? path[(path.LastIndexOf('/') + 1)..], build));
     }
 
     /// <summary>The asset of a type at a path. Asked for a component, it gives that of the template at the path.</summary>

@@ -39,5 +39,15 @@ public sealed class LayoutItem : LayoutComponent
         set => Set(ref field, value);
     }
 
+    /// <summary>
+    /// Whether a row or column that is too narrow may narrow the object, down to its minimum. In a row the widest give
+    /// way first.
+    /// </summary>
+    public bool CanNarrow
+    {
+        get;
+        set => Set(ref field, value);
+    }
+
     internal float? Preferred(Axis axis) => axis == Axis.HORIZONTAL ? PreferredWidth : PreferredHeight;
 }
