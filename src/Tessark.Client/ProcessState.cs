@@ -10,6 +10,7 @@ internal static class ProcessState
         BaseManager.ResetForTests();
         Configs.ResetForTests();
         DeploymentSettings.ResetForTests();
+        ENetUtil.ResetForTests();
         Device.ResetForTests();
         LocalizationManager.ResetForTests();
         UtilLog.ResetForTests();

@@ -34,11 +34,44 @@ public sealed partial class App
         Raise(CallbackType.ON_APP_SHOW_LOADING_WINDOW);
     }
 
+    public void HideLoadingWindow(string code)
+    {
+        AppHooks.HideLoadingWindow(code);
+        Raise(CallbackType.ON_APP_HIDE_LOADING_WINDOW);
+    }
+
+    public void SetReconnectingText(string text)
+    {
+        AppHooks.SetReconnectingText(text);
+        Raise(CallbackType.ON_APP_SET_RECONNECTING_TEXT);
+    }
+
+    public void ShowReconnectingWindow(string code)
+    {
+        AppHooks.ShowReconnectingWindow(code);
+        Raise(CallbackType.ON_APP_SHOW_RECONNECTING_WINDOW);
+    }
+
     public void HideReconnectingWindow(string code)
     {
         AppHooks.HideReconnectingWindow(code);
         Raise(CallbackType.ON_APP_HIDE_RECONNECTING_WINDOW);
     }
+
+    public void ShowScreenTips(List<string> screenTips)
+    {
+        AppHooks.ShowScreenTips(screenTips);
+        Raise(CallbackType.ON_APP_SHOW_SCREEN_TIPS);
+    }
+
+    public void HideScreenTips()
+    {
+        AppHooks.HideScreenTips();
+        Raise(CallbackType.ON_APP_HIDE_SCREEN_TIPS);
+    }
+
+    /// <summary>Marks a stage of the way to the home screen. A shipping build shows nothing for it.</summary>
+    public void ShowDebugScreenTip(ScreenTipLocString screenTip) { }
 
     /// <summary>Covers a wait with the full loading window where one is called for, else with the lighter one.</summary>
     public void ShowLoadingOrReconnectWindow(

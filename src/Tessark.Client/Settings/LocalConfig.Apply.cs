@@ -92,6 +92,6 @@ public sealed partial class LocalConfig
         }
     }
 
-    private static bool IsSupported(OverrideIPVSupport setting, bool bySystem) =>
+    internal static bool IsSupported(OverrideIPVSupport setting, bool bySystem) =>
         setting == OverrideIPVSupport.FORCE_ON || (setting != OverrideIPVSupport.FORCE_OFF && bySystem);
 }

@@ -46,11 +46,11 @@ public sealed unsafe class ENetPeer
     }
 
     /// <summary>Tells the peer once, without waiting for an answer. This host raises no disconnect event.</summary>
-    public void DisconnectNow()
+    public void DisconnectNow(uint data = 0)
     {
         if (!IsSet)
             return;
-        ENetNative.PeerDisconnectNow(mPeer, 0);
+        ENetNative.PeerDisconnectNow(mPeer, data);
         mHost.Forget(mPeer);
     }
 

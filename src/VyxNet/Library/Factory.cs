@@ -8,10 +8,10 @@ public static partial class Factory
     public static BufferSerializerPool GetSerializationPool() => InternalFactory.GetSerializationPool();
 
     public static IClient CreateClient(
-        IProtocolSettings protocolSettings,
-        IClientSettings clientSettings,
-        IClientConnectionSettings clientConnectionSettings,
-        ISharedConnectionSettings sharedConnectionSettings
+        IProtocolSettings? protocolSettings,
+        IClientSettings? clientSettings,
+        IClientConnectionSettings? clientConnectionSettings,
+        ISharedConnectionSettings? sharedConnectionSettings
     ) => new Client(protocolSettings, clientSettings, clientConnectionSettings, sharedConnectionSettings);
 
     public static IServer CreateServer(

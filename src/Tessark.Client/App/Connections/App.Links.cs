@@ -115,9 +115,6 @@ public sealed partial class App
             battleClient.OnBattleConnectFailure = null;
             battleClient.OnBattleDisconnected = null;
             battleClient.Uninit();
-
-            // A stopped TCP client leaves an idle one behind, which is registered with the network library.
-            battleClient.IClient?.Dispose();
         }
     }
 }

@@ -33,30 +33,8 @@ public sealed partial class AppManager
             LocalConfig.DefaultReconnectBackoffMaxTimeInMS,
             LocalConfig.DefaultReconnectBackoffResetTimeInMS
         );
-        backoff
-            .FindOrCreateProfile("HomeService")
-            .Set(
-                LocalConfig.HomeReconnectBackoffMinTimeInMS,
-                LocalConfig.HomeReconnectBackoffGrowTimeInMS,
-                LocalConfig.HomeReconnectBackoffMaxTimeInMS,
-                LocalConfig.HomeReconnectBackoffResetTimeInMS
-            );
-        backoff
-            .FindOrCreateProfile("BattleService")
-            .Set(
-                LocalConfig.BattleReconnectBackoffMinTimeInMS,
-                LocalConfig.BattleReconnectBackoffGrowTimeInMS,
-                LocalConfig.BattleReconnectBackoffMaxTimeInMS,
-                LocalConfig.BattleReconnectBackoffResetTimeInMS
-            );
-        backoff
-            .FindOrCreateProfile("ChatService")
-            .Set(
-                LocalConfig.ChatReconnectBackoffMinTimeInMS,
-                LocalConfig.ChatReconnectBackoffGrowTimeInMS,
-                LocalConfig.ChatReconnectBackoffMaxTimeInMS,
-                LocalConfig.ChatReconnectBackoffResetTimeInMS
-            );
+        foreach (LinkKind link in LinkKind.All)
+            link.UpdateBackoffProfile(LocalConfig);
     }
 
     public void DnsEventCallbackHandler(long timestamp, DnsEvent dnsEvent, string? hostName, int ms)

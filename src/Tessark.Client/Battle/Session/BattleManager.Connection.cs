@@ -62,7 +62,7 @@ public sealed partial class BattleManager
 
         App.AppCancellingOutOfBattle = true;
         App.HomeManager.HomeClient.SendMessage(
-            new HomeClientBattleFailedMessage { BattleSessionId = BattleClients[index].GetBattleSessionId() }
+            new HomeClientBattleFailedMessage { BattleSessionId = BattleClients[index].GetBattleSessionId() ?? "" }
         );
         if (!App.IsAnyScreenShowing(ScreenShowingFlag.BATTLE_HUD))
             return;
@@ -138,13 +138,13 @@ public sealed partial class BattleManager
         };
 
         IBattleClient Tcp(int index) =>
-            new NetBattleController(App, server.Host, server.Port, server.BattleSessionId, index, false);
+            new NetBattleController(App, server.Host, server.Port, server.BattleSessionId, index);
 
         IBattleClient ENet()
         {
             string? host = server.Host;
             VyxNet.Util.VyxHostNameTokenReplacement(ref host);
-            return new NetBattleControllerENet(App, host, server.Port, server.BattleSessionId, 0, MessagePool, false);
+            return new NetBattleControllerENet(App, host, server.Port, server.BattleSessionId, MessagePool, index: 0);
         }
     }
 

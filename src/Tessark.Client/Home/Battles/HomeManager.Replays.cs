@@ -91,16 +91,7 @@ public sealed partial class HomeManager
 
     public void PlayReplayFrames()
     {
-        BattleServerDecksMessage decks = LoadedReplay.DecksMessage;
-        App.SetDecks(
-            decks.Decks,
-            decks.DecksCardLevels,
-            decks.DecksCardStates,
-            decks.Potions,
-            decks.ActiveRunes,
-            decks.RuneLevels,
-            decks.Skins
-        );
+        App.SetDecks(LoadedReplay.DecksMessage);
         App.BattleManager.SetReplayData(LoadedReplay);
     }
 

@@ -1,0 +1,249 @@
+using static Tessark.Client.GamePlayState;
+
+namespace Tessark.Client;
+
+public sealed partial class App
+{
+    private static readonly string[] gLocalHostNames = ["localhost", "local", "127.0.0.1", "::1"];
+
+    /// <summary>Decks that arrived before the battle had loaded far enough to take them.</summary>
+    private BattleServerDecksMessage? mHeldDecks;
+
+    /// <summary>Connects to a new battle, or to one that is under way. The caller's record is left as it is.</summary>
+    public void ConnectToBattle(ConnectToBattleInfo? connectToBattleInfo)
+    {
+        (AppCancellingOutOfBattle, ConnectToBattleInfoStaged) = (false, null);
+        if (connectToBattleInfo is null)
+        {
+            Log.LogError("ConnectToBattle(): Ignored because connectToBattleInfo == null!!!");
+            return;
+        }
+
+        ConnectToBattleInfo battle = ConnectToBattleInfoCurrentOrLast = new(connectToBattleInfo);
+        (BattleServerSetupInfoMessage, mHeldDecks) = (null, null);
+        ScrubBattleConnectInfo(battle.BattleConnectInfo);
+        Log.LogInfo(
+            "ConnectToBattle(): Starting",
+            Tag("Battle"),
+            Logger.A("battleconnectinfo", connectToBattleInfo.BattleConnectInfo.GetDebugString()),
+            Logger.A("isreconnect", connectToBattleInfo.IsReconnect),
+            Logger.A("connecttobattlemode", connectToBattleInfo.ConnectToBattleMode.ToString()),
+            Logger.A("connectstats", connectToBattleInfo.ConnectStats.GetDebugString())
+        );
+        AppHooks.OnStartToConnectToBattle(connectToBattleInfo);
+        Raise(CallbackType.ON_APP_START_TO_CONNECT_TO_BATTLE);
+
+        GotoGamePlayState(CONNECTING_TO_BATTLE);
+        battle.ConnectStats.IncrementConnectStatsCounter(ConnectStatsCounter.CONNECT_START_COUNTER);
+        BattleManager.ConnectToBattle(battle);
+        InitBattleNetworkFlowFileLogger();
+    }
+
+    /// <summary>
+    /// Applies the debug override to the record's host. A server that calls itself local is local to the home server,
+    /// whose host is then used. True when either happened.
+    /// </summary>
+    public bool ScrubBattleConnectInfo(BattleConnectInfo? battleConnectInfo)
+    {
+        if (battleConnectInfo is null)
+            return false;
+
+        bool isOverridden = LocalConfig.UseBattleServerHostNameOverride;
+        if (isOverridden)
+            SetHost(
+                "Overriding",
+                LocalConfig.BattleServerHostNameOverride,
+                "UseBattleServerHostNameOverride is enabled"
+            );
+        if (!gLocalHostNames.Contains(battleConnectInfo.Host, StringComparer.OrdinalIgnoreCase))
+            return isOverridden;
+
+        List<IConnectTarget>? homes = FindConnection(ConnectionType.HOME)
+            ?.ClientConnectionSettings.ConnectTargetList.GetListCopy();
+        if (homes?.Find(target => target.ServerHostName != battleConnectInfo.Host) is not { } home)
+            return isOverridden;
+        SetHost("Replacing", home.ServerHostName, "battle server is running at local host");
+        return true;
+
+        void SetHost(string action, string host, string reason)
+        {
+            Log.LogWarning(
+                $"ScrubBattleConnectInfo(): {action} battle server host name HOSTNAMEFROM to HOSTNAMETO because {reason}.",
+                Logger.A("hostnamefrom", battleConnectInfo.Host),
+                Logger.A("hostnameto", host)
+            );
+            battleConnectInfo.Host = host;
+        }
+    }
+
+    public void PrepareToLoadBattle(BattleServerSetupInfoMessage setup)
+    {
+        if (!BattleManager.CheckSetup(setup))
+            return;
+
+        (BattleServerSetupInfoMessage, mHeldDecks) = (setup, null);
+        DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_DONE_WITH_SETUP);
+        AppHooks.OnPrepareToLoadBattleOrReplay();
+        AppHooks.UpdateTargetFPS();
+        Raise(CallbackType.ON_APP_PREPARE_TO_LOAD_BATTLE_OR_REPLAY);
+        if (AppHooks.AreBundlesDownloaded())
+        {
+            GotoGamePlayState(PREPARING_TO_LOAD_BATTLE);
+            return;
+        }
+
+        GotoGamePlayState(DOWNLOADING_BATTLE_BUNDLES);
+        AppHooks.OnPreparingToLoadBattleDownloadBundles();
+        Raise(CallbackType.ON_APP_PREPARING_TO_LOAD_BATTLE_DOWNLOAD_BUNDLES);
+    }
+
+    public void InitBattle(bool isReplay)
+    {
+        BattleServerSetupInfoMessage setup =
+            BattleServerSetupInfoMessage ?? throw new InvalidOperationException("No battle has been set up.");
+        AppHooks.OnInitBattle(isReplay);
+        Raise(CallbackType.ON_APP_INIT_BATTLE);
+        BattleManager.StartLoadingBattle(setup, isReplay);
+        HomeManager.DivisionManager.BeenToBattle = true;
+    }
+
+    public void LoadBattleHUD(bool isFtueBattle)
+    {
+        AppHooks.OnLoadBattleHUD(isFtueBattle);
+        Raise(CallbackType.ON_APP_LOAD_BATTLE_HUD);
+    }
+
+    public void ContinueLoadingBattle()
+    {
+        if (mHeldDecks is not null)
+            SetDecks(mHeldDecks);
+        if (!AdvanceBattleLoading())
+            return;
+
+        GotoGamePlayState(READY_TO_START_BATTLE);
+        ClientAnalytics.Instance.BattleFunnel("I11", "BattleManager.SetReady1Flag");
+        BattleManager.SetNeedToSendReady1Flag();
+    }
+
+    /// <summary>Decks need the first frame and the HUD, so early ones wait. Without a setup they are dropped.</summary>
+    public void SetDecks(BattleServerDecksMessage decks)
+    {
+        mHeldDecks = null;
+        if (BattleServerSetupInfoMessage is not { } setup)
+        {
+            Log.LogWarning("SetDecks(): Ignored because no battle is being set up", Tag("Battle"), StateArg);
+            return;
+        }
+        if (GamePlayState is DOWNLOADING_BATTLE_BUNDLES or PREPARING_TO_LOAD_BATTLE or LOADING_BATTLE_HUD)
+        {
+            mHeldDecks = decks;
+            return;
+        }
+
+        BattleManager.StartLoadingDecks(
+            setup.Players,
+            setup.CurrentPlayerIndex,
+            decks.Decks,
+            decks.ActiveRunes,
+            decks.DecksCardLevels,
+            decks.DecksCardStates,
+            decks.RuneLevels,
+            decks.Potions,
+            decks.Skins
+        );
+        AppHooks.OnLoadingDecks(setup.BattleId, setup.CurrentPlayerIndex);
+        Raise(CallbackType.ON_APP_LOADING_DECKS);
+    }
+
+    public void PrepareToStartDraft(BattleServerDraftStartMessage draftStart)
+    {
+        AppHooks.OnPrepareToStartDraft(draftStart);
+        Raise(CallbackType.ON_APP_PREPARE_TO_START_DRAFT);
+        GotoGamePlayState(DRAFT);
+    }
+
+    public void StartDraft(int draftStep, DraftChoices choices)
+    {
+        AppHooks.OnStartDraft(draftStep, choices);
+        Raise(CallbackType.ON_APP_START_DRAFT);
+    }
+
+    public void EnemyDraft()
+    {
+        AppHooks.OnEnemyDraft();
+        Raise(CallbackType.ON_APP_ENEMY_DRAFT);
+    }
+
+    public void PrepareToStartBattle(BattleServerSimStartMessage simStart)
+    {
+        LogStateChange(
+            "PrepareToStartBattle():  Called",
+            WAITING_FOR_BATTLE_START,
+            Logger.A("startingframenumber", simStart.StartingFrameNumber)
+        );
+        AwaitStart(WAITING_FOR_BATTLE_START, simStart);
+        BattleSimStartMillis = TimeUtil.GetRealTimeMS();
+    }
+
+    public void StartBattle()
+    {
+        TimeStampBattleStarted = TimeUtil.GetRealTimeMS();
+        RestartBattleRateMonitors();
+        HomeManager.QuestManager.CacheQuests();
+        BattleManager.SetBattleReady(true);
+        LogStateChange("StartBattle():  Called", BATTLE);
+        GotoGamePlayState(BATTLE);
+        BattleServerSetupInfoMessage = null;
+        Raise(CallbackType.ON_APP_START_BATTLE_OR_REPLAY);
+        BattleManager.StartBattle();
+
+        if (BattleManager.QueuedInitialBattleServerSimDeltasMessage is not { } earlyFrame)
+            return;
+        BattleManager.ClearQueuedInitialBattleServerSimDeltasMessage();
+        RestartPlaybackAt(earlyFrame.Frame);
+        BattleManager.ProcessBattleServerSimDeltasMessage(earlyFrame, queueThisMessage: false);
+    }
+
+    /// <summary>Takes one step; true once the battle is loaded.</summary>
+    private bool AdvanceBattleLoading()
+    {
+        BattleManager.ContinueLoadingBattle();
+        return BattleManager.GetInitState() == BattleManager.InitState.DONE;
+    }
+
+    private void AwaitStart(GamePlayState waitingState, BattleServerSimStartMessage simStart)
+    {
+        GotoGamePlayState(waitingState);
+        RestartPlaybackAt(simStart.StartingFrameNumber);
+        BattleManager.SetIntroTimeMs(simStart.IntroStartingTimeMs);
+    }
+
+    private void RestartPlaybackAt(int firstFrame)
+    {
+        BattleManager.FramePlaybackSmootherManager.Reset();
+        if (firstFrame > 0)
+            BattleManager.FramePlaybackSmootherManager.SetInitialFrameNumbers(firstFrame - 1, firstFrame - 1);
+    }
+
+    private void RestartBattleRateMonitors()
+    {
+        bool reportsFrameRate =
+            LocalConfig is { BetaBattleReportingEnabled: true, BetaBattleReportingIncludeFPS: true };
+        if (reportsFrameRate)
+            Debug.ClearFPSTimingSamples();
+        RateMonitorUpdateBattle.Reset();
+        RateMonitorFixedUpdateBattle.Reset();
+        mRateMonitorUpdateBattleTimestamp = mRateMonitorFixedUpdateBattleTimestamp = reportsFrameRate
+            ? 0
+            : TimeStampBattleStarted;
+    }
+
+    private void LogStateChange(string text, GamePlayState next, LoggerArg detail = default) =>
+        Log.LogInfo(
+            text,
+            Tag("Battle"),
+            Logger.A("gameplaystateold", GamePlayState.ToString()),
+            Logger.A("gameplaystatenew", next.ToString()),
+            detail
+        );
+}

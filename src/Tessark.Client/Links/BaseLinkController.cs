@@ -1,0 +1,137 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// One link to one server over the network library. The settings last as long as the controller, while every start
+/// makes a new client. A link never reconnects by itself: it reports to its owner, who may start it again.
+/// </summary>
+/// <remarks>Handlers run inside the owner's pump, and may stop or restart the link from there.</remarks>
+public abstract partial class BaseLinkController
+{
+    private readonly LoggerInstance mTimingLog;
+
+    private protected BaseLinkController(App app, LinkKind kind, LoggerInstance log, LoggerInstance timingLog)
+    {
+        (App, Kind, Log, mTimingLog) = (app, kind, log, timingLog);
+        kind.InitProtocolSettings(ProtocolSettings);
+        NetworkFlowFileLogger.Init();
+    }
+
+    public App App { get; }
+    public IProtocolSettings ProtocolSettings { get; } = VyxNet.Factory.CreateProtocolSettings();
+    public IClientSettings ClientSettings { get; } = VyxNet.Factory.CreateClientSettings();
+    public IClientConnectionSettings ClientConnectionSettings { get; } =
+        VyxNet.Factory.CreateClientConnectionSettings();
+    public IConnectTarget ConnectTarget { get; } = VyxNet.Factory.CreateConnectTarget();
+    public INetworkFlowFileLogger NetworkFlowFileLogger { get; } = VyxNet.Factory.CreateNetworkFlowFileLogger();
+    public IClient? IClient { get; private protected set; }
+
+    /// <summary>As the last pump of the started service found it.</summary>
+    public ConnectionStatus ConnectionStatusLast { get; set; }
+
+    private protected LinkKind Kind { get; }
+    private protected LoggerInstance Log { get; }
+
+    /// <summary>0 while the service is stopped.</summary>
+    private protected long ServiceStartTime { get; private set; }
+    private protected bool ServiceStarted => ServiceStartTime != 0;
+    private protected bool IsUninitialized { get; private set; }
+
+    /// <summary>Takes effect at the next start. A message that is only sent needs no handler.</summary>
+    public void Register<T>(MessageHandler<T>? messageHandler)
+        where T : IMessage, new() => ProtocolSettings.MessageMappingTable.Register(messageHandler);
+
+    /// <summary>Stops the service for good.</summary>
+    public virtual void Uninit()
+    {
+        IsUninitialized = true;
+        StopService();
+        ProtocolSettings.ResetValues();
+        ClientSettings.ResetValues();
+        ClientConnectionSettings.ResetValues();
+        ConnectTarget.ResetValues();
+        NetworkFlowFileLogger.Uninit();
+    }
+
+    private protected abstract void StopService();
+
+    private protected void SetConnectTarget(TransportType transportType, string hostName, ushort port, bool secure)
+    {
+        ConnectTarget.Set($"{Kind.Name}Server", transportType, hostName, port, secure, Kind.Protocol.EndPointName);
+        ListConnectTarget();
+    }
+
+    private protected void PrepareConnectionSettings()
+    {
+        ClientConnectionSettings.ResetValues();
+        ListConnectTarget();
+        Kind.ConfigureConnecting(App, ClientConnectionSettings);
+        ClientConnectionSettings.NetworkFlowFileLogger = NetworkFlowFileLogger;
+        InstallHandlers(ClientConnectionSettings);
+    }
+
+    /// <summary>Replaces the client by a new one and sets it connecting. The service is started only if it can.</summary>
+    private protected bool StartClient(
+        ISharedConnectionSettings sharedSettings,
+        string restartReason,
+        string metricNodeSuffix,
+        out ConnectFailureCode failureCode
+    )
+    {
+        DisposeClient(DisconnectCode.RESTARTING_SERVICE, restartReason);
+        IClient client = IClient = VyxNet.Factory.CreateClient(
+            ProtocolSettings,
+            ClientSettings,
+            ClientConnectionSettings,
+            sharedSettings
+        );
+        Kind.ConfigureClientMetricNode(client, initialize: true, metricNodeSuffix);
+        App.ConfigureInitialClientConnection(Kind.Type, client);
+
+        failureCode = ConnectFailureCode.NONE;
+        if (!client.StartConnecting(ref failureCode))
+            return false;
+        (ServiceStartTime, ConnectionStatusLast) = (TimeUtil.GetRealTimeMS(), ConnectionStatus.NONE);
+        return true;
+    }
+
+    /// <summary>Drops the client and marks the service stopped. Its disconnect is not reported.</summary>
+    private protected void StopClient(string reason)
+    {
+        DisposeClient(DisconnectCode.STOPPING_SERVICE, reason);
+        (ServiceStartTime, ConnectionStatusLast) = (0, ConnectionStatus.NONE);
+    }
+
+    private protected void PumpClient()
+    {
+        IClient?.Pump(forcePump: false);
+        IClient?.ProcessEvents();
+    }
+
+    /// <summary>Notes the status of the started service's connection, and returns it if it has just gone down.</summary>
+    private protected IConnection? FindLostConnection()
+    {
+        if (
+            !ServiceStarted
+            || IClient?.Connection is not { } connection
+            || connection.ConnectionStatus == ConnectionStatusLast
+        )
+            return null;
+        ConnectionStatusLast = connection.ConnectionStatus;
+        return ConnectionStatusLast == ConnectionStatus.NOT_CONNECTED ? connection : null;
+    }
+
+    private void ListConnectTarget()
+    {
+        ClientConnectionSettings.ConnectTargetList.Empty();
+        ClientConnectionSettings.ConnectTargetList.Add(ConnectTarget);
+    }
+
+    private void DisposeClient(DisconnectCode code, string reason)
+    {
+        if (IClient is not { } client)
+            return;
+        IClient = null;
+        client.Disconnect(DisconnectMode.IMMEDIATE, code, reason);
+        client.Dispose();
+    }
+}

@@ -1,0 +1,103 @@
+using static Tessark.Client.GamePlayState;
+using static Tessark.Client.LinkLogArgs;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// Hands the battle server's messages to the part of the application that they concern. Those that end the link stay
+/// with the transport, which also words the two log lines.
+/// </summary>
+internal sealed class BattleMessageRouter(App app, LoggerInstance log, string simCrashText, string deltasFailureText)
+{
+    /// <summary>False for a message that nothing takes.</summary>
+    public bool Route(IMessage message)
+    {
+        switch (message)
+        {
+            case BattleServerSimDeltasMessage deltas:
+                ProcessServerSimDeltas(deltas);
+                break;
+            case BattleServerSetupInfoMessage setup:
+                app.PrepareToLoadBattle(setup);
+                break;
+            case BattleServerDecksMessage decks:
+                app.SetDecks(decks);
+                break;
+            case BattleServerDraftStartMessage draftStart:
+                app.PrepareToStartDraft(draftStart);
+                break;
+            case BattleServerDraftChoiceMessage draft:
+                app.StartDraft(draft.DraftStep, draft.CardChoices);
+                break;
+            case BattleServerEnemyDraftMessage:
+                app.EnemyDraft();
+                break;
+            case BattleServerSimStartMessage simStart:
+                app.PrepareToStartBattle(simStart);
+                break;
+            case BattleServerGameEndMessage gameEnd:
+                app.BattleManager.ProcessBattleServerGameEndMessage(gameEnd);
+                break;
+            case BattleServerEmoteMessage emote:
+                ProcessBattleServerEmoteMessage(emote);
+                break;
+            case BattleServerSimCrashMessage crash:
+                ProcessBattleServerSimCrashMessage(crash);
+                break;
+            case BattleServerFtuePingMessage:
+                app.BattleManager.BattleFtueManager.OnFtuePing();
+                break;
+            case BattleServerPingMessage ping:
+                app.BattleManager.ProcessBattleServerPingMessage(ping);
+                ping.ReturnToPool();
+                break;
+            case HomeServerBattleRewardsResponseMessage rewards:
+                app.HomeManager.ProcessHomeServerBattleRewardsResponseMessage(null, rewards);
+                break;
+            default:
+                return message is BattleServerDebugCommandMessage;
+        }
+        return true;
+    }
+
+    private void ProcessServerSimDeltas(BattleServerSimDeltasMessage message)
+    {
+        GamePlayState state = app.GamePlayState;
+        try
+        {
+            if (state is READY_TO_START_BATTLE or WAITING_FOR_BATTLE_START or BATTLE)
+                app.BattleManager.ProcessBattleServerSimDeltasMessage(message, queueThisMessage: state != BATTLE);
+            else
+                message.ReturnToPool();
+        }
+        catch (Exception exception)
+        {
+            log.LogException(
+                deltasFailureText,
+                exception,
+                Logger.A("gameplaystate", state.ToString()),
+                IdOf(message),
+                NameOf(message)
+            );
+        }
+    }
+
+    private void ProcessBattleServerEmoteMessage(BattleServerEmoteMessage message)
+    {
+        if (message.ResultByte != 0)
+        {
+            app.BattleHooks.OnBattleEmoteFailure();
+            app.Raise(CallbackType.ON_BATTLE_EMOTE_FAILURE);
+            return;
+        }
+        app.BattleHooks.OnBattleEmoteSuccess(message.EmoteId, message.Type, message.Sender);
+        app.Raise(CallbackType.ON_BATTLE_EMOTE_SUCCESS);
+    }
+
+    private void ProcessBattleServerSimCrashMessage(BattleServerSimCrashMessage message)
+    {
+        log.LogError(simCrashText, Logger.A("exceptionhash", message.ExceptionHash));
+        app.AppHooks.OnServiceCrash(CrashServiceType.BATTLE_SERVER, message.ExceptionHash);
+        app.Raise(CallbackType.ON_APP_SERVICE_CRASH);
+    }
+}

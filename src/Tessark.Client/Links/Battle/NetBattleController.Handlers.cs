@@ -1,0 +1,142 @@
+using System.Runtime.CompilerServices;
+using static Tessark.Client.LinkLogArgs;
+using static VyxCore.Logger;
+
+namespace Tessark.Client;
+
+public sealed partial class NetBattleController
+{
+    private protected override void OnClientConnectionCreatedHandler(IConnection connection) => LogCall(connection);
+
+    private protected override void OnClientConnectionDestroyedHandler(IConnection connection) => LogCall(connection);
+
+    private protected override void OnClientConnectionPauseFocusQuitChangeHandler(IConnection connection) =>
+        LogCall(connection);
+
+    private protected override void OnClientLowLevelConnectingStartedHandler(IConnection connection)
+    {
+        LogCall(connection);
+        App.BattleHooks.OnBattleClientLowLevelConnectingStarted(connection);
+        App.Raise(CallbackType.ON_BATTLE_CLIENT_LOW_LEVEL_CONNECTING_STARTED);
+    }
+
+    private protected override void OnClientLowLevelConnectingCancelledHandler(IConnection connection)
+    {
+        LogCall(connection);
+        App.BattleHooks.OnBattleClientLowLevelConnectingCancelled(connection);
+        App.Raise(CallbackType.ON_BATTLE_CLIENT_LOW_LEVEL_CONNECTING_CANCELLED);
+    }
+
+    private protected override void OnClientLowLevelConnectingTimeoutHandler(IConnection connection)
+    {
+        LogCall(connection);
+        App.BattleHooks.OnBattleClientLowLevelConnectingTimeout(connection);
+        App.Raise(CallbackType.ON_BATTLE_CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT);
+    }
+
+    private protected override void OnClientLowLevelConnectingFailureHandler(
+        IConnection connection,
+        IConnectFailureInfo failure
+    )
+    {
+        LogCall(connection, CodeOf(failure), ReasonOf(failure));
+        App.BattleHooks.OnBattleClientLowLevelConnectingFailure(connection, failure);
+        App.Raise(CallbackType.ON_BATTLE_CLIENT_LOW_LEVEL_CONNECTING_FAILURE);
+    }
+
+    private protected override void OnClientConnectStartedHandler(IConnection connection)
+    {
+        LogCall(connection);
+        App.BattleHooks.OnBattleClientConnectStarted(connection);
+        App.Raise(CallbackType.ON_BATTLE_CLIENT_CONNECT_STARTED);
+    }
+
+    private protected override void OnClientConnectCancelledHandler(IConnection connection)
+    {
+        LogCall(connection);
+        App.BattleHooks.OnBattleClientConnectCancelled(connection);
+        App.Raise(CallbackType.ON_BATTLE_CLIENT_CONNECT_CANCELLED);
+    }
+
+    private protected override void OnClientConnectFailureHandler(IConnection connection, IConnectFailureInfo failure)
+    {
+        LogCall(connection, CodeOf(failure), ReasonOf(failure));
+        App.BattleHooks.OnBattleClientConnectFailure(connection, failure);
+        App.Raise(CallbackType.ON_BATTLE_CLIENT_CONNECT_FAILURE);
+    }
+
+    private protected override void OnClientConnectedHandler(IConnection connection) =>
+        Log.LogInfo(
+            "OnClientConnectedHandler() Called.  Setting AppIgnoreBattleDisconnect to false.",
+            NameOf(connection)
+        );
+
+    private protected override void OnClientConnectionValidatedHandler(IConnection connection)
+    {
+        Log.LogInfo("OnClientConnectionValidatedHandler() Called.", NameOf(connection));
+        App.DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.BATTLE_DONE_WITH_CONNECT);
+        (Status, mConnectionAttemptStartTime) = (BattleConnectionStatus.CONNECTED, 0);
+        StoreQuickReconnectKey(connection);
+        App.BattleHooks.OnBattleClientConnectionValidated(connection);
+        App.Raise(CallbackType.ON_BATTLE_CLIENT_CONNECTION_VALIDATED);
+        OnBattleConnected?.Invoke(mBattleSessionId ?? "", mIndex);
+    }
+
+    private protected override void OnClientDisconnectedHandler(IConnection connection, IDisconnectInfo disconnectInfo)
+    {
+        LogCall(connection, RoleOf(disconnectInfo), CodeOf(disconnectInfo), ReasonOf(disconnectInfo));
+        OnBattleDisconnected?.Invoke(disconnectInfo, mIndex);
+    }
+
+    private protected override void OnClientProcessGeneralAppMessageHandler(
+        IConnection connection,
+        uint messageId,
+        SerializationFormat format,
+        int numBytes,
+        byte[] bytes
+    ) =>
+        Log.LogInfo(
+            "OnClientProcessGeneralAppMessageHandler() Called.  Ignoring as this message because it isn't handled",
+            NameOf(connection),
+            A("messageid", messageId),
+            A("messagename", OnClientGetReceiveMessageNameHandler(connection, messageId))
+        );
+
+    private protected override void OnClientExceptionHandler(
+        IConnection connection,
+        Exception exception,
+        string context
+    ) => LogException("OnClientExceptionHandler() Called.  Exception!", connection, exception, context);
+
+    // The first id has a second name, MIN_VALUE.
+    private protected override string? FindMessageName(uint messageId) =>
+        messageId == (uint)BattleMessageEnum.BATTLE_SERVER_SETUP_INFO
+            ? nameof(BattleMessageEnum.BATTLE_SERVER_SETUP_INFO)
+            : Enum.GetName((BattleMessageEnum)messageId);
+
+    /// <summary>The key is a credential, so the log says only that it changed.</summary>
+    private void StoreQuickReconnectKey(IConnection connection)
+    {
+        long key = connection.SharedConnectionSettings.ClientRUdpQuickReconnectKey;
+        LocalConfig.PlayerInfo player = App.GetLocalConfigPlayerInfo();
+        if (key == 0 && player.ClientRUdpQuickReconnectKey == 0)
+            return;
+
+        player.ClientRUdpQuickReconnectKey = key;
+        string change = key == 0 ? "Clearing out" : "Setting";
+        Log.LogInfo(
+            $"OnClientConnectionValidatedHandler() {change} Client RUDP Quick Reconnect key",
+            NameOf(connection)
+        );
+        App.LocalConfig.Save();
+        Log.LogInfo("OnClientConnectionValidatedHandler()  Saving local config...", NameOf(connection));
+    }
+
+    private void LogCall(
+        IConnection connection,
+        LoggerArg first = default,
+        LoggerArg second = default,
+        LoggerArg third = default,
+        [CallerMemberName] string handler = ""
+    ) => Log.LogInfo($"{handler}() Called", NameOf(connection), first, second, third, callerMemberName: handler);
+}

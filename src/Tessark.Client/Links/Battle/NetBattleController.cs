@@ -1,0 +1,237 @@
+using System.Net.Sockets;
+using static Tessark.Client.LinkLogArgs;
+using static VyxCore.Logger;
+
+namespace Tessark.Client;
+
+/// <summary>The battle link over TCP. While the service is stopped, an idle client stands in for the real one.</summary>
+public sealed partial class NetBattleController : BaseLinkController, IBattleClient
+{
+    /// <summary>After this long, an attempt is only noted in the log.</summary>
+    public const int BATTLE_CONNECTING_TIMEOUT_MILLIS = 10000;
+
+    /// <summary>After this long, an attempt has failed.</summary>
+    public const int BATTLE_CONNECT_TIMEOUT_MILLIS = 20000;
+
+    private static readonly LoggerInstance gSessionLog = LoggerFactory.CreateLoggerInstance(
+        "btlcli",
+        A("context", "tcp")
+    );
+
+    private readonly BattleMessageRouter mRouter;
+    private readonly int mIndex;
+    private string? mBattleSessionId;
+    private ConnectingFailureType mConnectingFailureType;
+
+    /// <summary>0 unless an attempt is open: one that has neither been validated nor given up by the owner.</summary>
+    private long mConnectionAttemptStartTime;
+
+    public NetBattleController(
+        App app,
+        string host,
+        ushort port,
+        string battleSessionId,
+        int index,
+        bool debugForceBattleConnectFailure = false
+    )
+        : base(app, LinkKind.Battle, NetBattleControllerLogger.Instance, BattleSerializationTimingLogger.Instance)
+    {
+        gSessionLog.LogInfo("Initting", A("ip", host), A("port", port));
+        (mBattleSessionId, mIndex, DebugForceBattleConnectFailure) = (
+            battleSessionId,
+            index,
+            debugForceBattleConnectFailure
+        );
+        mRouter = new(
+            app,
+            Log,
+            "Battle Server Sim Crash!!!",
+            "MEOW NetBattleController ProcessServerSimDeltas exception"
+        );
+        SetConnectTarget(TransportType.TCP, host, port, secure: false);
+        CreateIdleClient(listInMetrics: true, "(NetBattleController.Init)");
+        RegisterMessages();
+    }
+
+    public UdpType UdpType => UdpType.VYXNET;
+    public OnBattleConnectFailureCallback? OnBattleConnectFailure { get; set; }
+    public OnBattleConnectedCallback? OnBattleConnected { get; set; }
+    public OnBattleDisconnectedCallback? OnBattleDisconnected { get; set; }
+
+    /// <summary>How the last attempt went. Neither a stop nor a lost link changes it.</summary>
+    public BattleConnectionStatus Status { get; private set; } = BattleConnectionStatus.INITIALIZING;
+    public bool BattleServiceStarted => ServiceStarted;
+    public long BattleServiceStartTime => ServiceStartTime;
+
+    /// <summary>Whether the current attempt has been noted as slow.</summary>
+    public bool BattleServiceConnectingTimeout { get; private set; }
+    public bool DebugForceBattleConnectFailure { get; set; }
+
+    public string? GetBattleSessionId() => mBattleSessionId;
+
+    public ConnectingFailureType GetConnectingFailureType() => mConnectingFailureType;
+
+    public bool StartBattleService()
+    {
+        mConnectionAttemptStartTime = TimeUtil.GetRealTimeMS();
+        PrepareConnectionSettings();
+        gSessionLog.LogInfo("Start connecting", A("connecttarget", ConnectTarget));
+        if (!ConfigureRUdpBinding(App.LocalConfig))
+        {
+            gSessionLog.LogWarning(
+                "Unsupported Address Family!  Cannot start service!",
+                A("addressfamily", AddressFamily.Unspecified),
+                A("serverhostname", ConnectTarget.ServerHostName)
+            );
+            StopService();
+            return false;
+        }
+
+        ISharedConnectionSettings sharedSettings = Kind.CreateSharedSettings(App);
+        sharedSettings.ClientRUdpQuickReconnectKey = App.GetLocalConfigPlayerInfo().ClientRUdpQuickReconnectKey;
+        BattleServiceConnectingTimeout = false;
+        bool isStarted = StartClient(
+            sharedSettings,
+            "[NetBattleController] StartBattleService",
+            "(NetBattleController.StartBattleService)",
+            out _
+        );
+        Status = isStarted ? BattleConnectionStatus.CONNECTING : BattleConnectionStatus.CONNECTING_FAILURE;
+        if (!isStarted)
+            StopService();
+        return isStarted;
+    }
+
+    public void StopBattleService()
+    {
+        mConnectionAttemptStartTime = 0;
+        StopService();
+    }
+
+    public override void Uninit()
+    {
+        base.Uninit();
+        (mBattleSessionId, mConnectionAttemptStartTime, mConnectingFailureType) = (null, 0, ConnectingFailureType.NONE);
+    }
+
+    public void Pump()
+    {
+        PumpBattleService();
+
+        // The library's own connect failures only stop the service. This is how the owner hears of them.
+        if (
+            mConnectionAttemptStartTime != 0
+            && TimeUtil.GetRealTimeMS() - mConnectionAttemptStartTime > BATTLE_CONNECT_TIMEOUT_MILLIS
+        )
+            HandleConnectingFailure(ConnectingFailureType.TIMEOUT);
+    }
+
+    public void SendMessage(IMessage message) => IClient?.SendMessage(message);
+
+    /// <summary>Leaves an open attempt to the watchdog.</summary>
+    private protected override void StopService()
+    {
+        bool wasStarted = ServiceStarted;
+        if (wasStarted)
+            gSessionLog.LogInfo("Session stopping...");
+        StopClient("[NetBattleController] StopBattleService");
+        BattleServiceConnectingTimeout = false;
+
+        // The library lists every client until it is disposed, and nobody would dispose of one made now.
+        if (!IsUninitialized)
+            CreateIdleClient(listInMetrics: false, "(NetBattleController.StopBattleService)");
+        if (wasStarted)
+            gSessionLog.LogInfo("Session stopped.");
+    }
+
+    private void CreateIdleClient(bool listInMetrics, string metricNodeSuffix)
+    {
+        IClient = VyxNet.Factory.CreateClient(null, null, null, null);
+        Kind.ConfigureClientMetricNode(IClient, listInMetrics, metricNodeSuffix);
+    }
+
+    /// <summary>False when the device can use neither address family.</summary>
+    private bool ConfigureRUdpBinding(LocalConfig config)
+    {
+        IClientConnectionSettings settings = ClientConnectionSettings;
+        if (config.ClientRUdpBindIpAddressOverrideEnabled)
+            settings.RUdpBindIpAddressString = config.ClientRUdpBindIpAddressOverrideString;
+        else if (LocalConfig.IsSupported(config.OverrideIPVSupportLocalSocketForIPv4, Socket.OSSupportsIPv4))
+            settings.RUdpBindIpAddressString = "ipv4any";
+        else if (LocalConfig.IsSupported(config.OverrideIPVSupportLocalSocketForIPv6, Socket.OSSupportsIPv6))
+            settings.RUdpBindIpAddressString = "ipv6any";
+        else
+            return false;
+
+        settings.RUdpBindIPv4PortNumberMin = config.ClientRUdpBindIPv4PortNumberMin;
+        settings.RUdpBindIPv4PortNumberMax = config.ClientRUdpBindIPv4PortNumberMax;
+        settings.RUdpBindIPv6PortNumberMin = config.ClientRUdpBindIPv6PortNumberMin;
+        settings.RUdpBindIPv6PortNumberMax = config.ClientRUdpBindIPv6PortNumberMax;
+        return true;
+    }
+
+    private void PumpBattleService()
+    {
+        PumpClient();
+        if (FindLostConnection() is { DisconnectInfo: var info })
+        {
+            gSessionLog.LogWarning(
+                GetLoggerCallerInfo(),
+                $"Battle Client Disconnected! (Reason: {info?.GetDebugString() ?? "Unknown"})",
+                args: TimesOf(App)
+            );
+            StopService();
+        }
+        else if (
+            !BattleServiceConnectingTimeout
+            && ConnectionStatusLast == ConnectionStatus.CONNECTING
+            && TimeUtil.GetRealTimeMS() - ServiceStartTime >= BATTLE_CONNECTING_TIMEOUT_MILLIS
+        )
+        {
+            gSessionLog.LogInfo("Connecting timeout", A("ms", BATTLE_CONNECTING_TIMEOUT_MILLIS));
+            BattleServiceConnectingTimeout = true;
+        }
+    }
+
+    private void HandleConnectingFailure(ConnectingFailureType connectingFailureType)
+    {
+        if (Status == BattleConnectionStatus.CONNECTING_FAILURE)
+            return;
+        (Status, mConnectingFailureType) = (BattleConnectionStatus.CONNECTING_FAILURE, connectingFailureType);
+        OnBattleConnectFailure?.Invoke(connectingFailureType, mIndex);
+        StopBattleService();
+    }
+
+    private void RegisterMessages()
+    {
+        Route<BattleServerSetupInfoMessage>();
+        Route<BattleServerDraftStartMessage>();
+        Route<BattleServerDraftChoiceMessage>();
+        Route<BattleServerEnemyDraftMessage>();
+        Route<BattleServerDecksMessage>();
+        Route<BattleServerSimStartMessage>();
+        Route<BattleServerSimDeltasMessage>();
+        Route<BattleServerSimCrashMessage>();
+        Route<BattleServerGameEndMessage>();
+        Register<BattleServerInvalidAuthMessage>((_, _) => HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH));
+        Register<BattleServerBattleCanceledMessage>(
+            (_, _) => IClient?.Disconnect(DisconnectMode.NICE, DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled")
+        );
+        Route<BattleServerEmoteMessage>();
+        Route<BattleServerFtuePingMessage>();
+
+        Register<BattleClientSetupRequestMessage>(null);
+        Register<BattleClientReady1Message>(null);
+        Register<BattleClientReady2Message>(null);
+        Register<BattleClientDraftChoiceMessage>(null);
+        Register<BattleClientInputMessage>(null);
+        Register<BattleClientFrameMessage>(null);
+        Register<BattleClientDebugInputMessage>(null);
+        Register<BattleClientConcedeMessage>(null);
+        Register<BattleClientEmoteMessage>(null);
+        Register<BattleClientDebugCommandMessage>(null);
+
+        void Route<T>()
+            where T : IMessage, new() => Register<T>((_, message) => mRouter.Route(message));
+    }
+}

@@ -1,0 +1,73 @@
+namespace Tessark.Client;
+
+/// <summary>Supplies the formats, limits and time-outs with which each server link starts.</summary>
+public static class ClientNetworkSettingsManager
+{
+    private const int SOCKET_BUFFER_SIZE = 64000;
+    private const int CONNECTING_TIMEOUT_IN_MS = 10000;
+    private const int WAIT_AFTER_CONNECTING_TIMEOUT_IN_MS = 4000;
+    private const int WAIT_AFTER_CONNECTING_FAILURE_IN_MS = 6000;
+
+    /// <summary>A new table on every call. Without an application it holds the network library's own defaults.</summary>
+    public static ISharedConnectionSettings GetClientSideDefaultSharedConnectionSettings(
+        App? app,
+        ConnectionType connectionType
+    )
+    {
+        ISharedConnectionSettings settings = VyxNet.Factory.CreateSharedConnectionSettings();
+        if (app is null)
+            return settings;
+
+        LinkKind? link = Array.Find(LinkKind.All, kind => kind.Type == connectionType);
+        SetFormatsAndBuffers(settings);
+        if (link is not null)
+        {
+            link.Protocol.Limit(settings);
+            SetTimeouts(settings, link.TimeoutInMS(app));
+        }
+        SetPacing(settings, app.LocalConfig);
+        if (link is not null)
+            SetDebugSwitches(settings, link, app.LocalConfig);
+        return settings;
+    }
+
+    private static void SetFormatsAndBuffers(ISharedConnectionSettings settings)
+    {
+        settings.ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY;
+        settings.ServerSendSerializationFormatApplication = SerializationFormat.BINARY;
+        settings.ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY;
+        settings.ClientSendSerializationFormatApplication = SerializationFormat.BINARY;
+        settings.ServerTrackMessageStats = settings.ClientTrackMessageStats = false;
+        settings.ServerSocketSendBufferSize = settings.ServerSocketReceiveBufferSize = SOCKET_BUFFER_SIZE;
+        settings.ClientSocketSendBufferSize = settings.ClientSocketReceiveBufferSize = SOCKET_BUFFER_SIZE;
+    }
+
+    private static void SetTimeouts(ISharedConnectionSettings settings, int timeoutInMS)
+    {
+        settings.ClientLowLevelConnectingTimeoutTimeInMS = CONNECTING_TIMEOUT_IN_MS;
+        settings.ClientLowLevelConnectingTimeoutWaitTimeInMS = WAIT_AFTER_CONNECTING_TIMEOUT_IN_MS;
+        settings.ClientLowLevelConnectingFailureWaitTimeInMS = WAIT_AFTER_CONNECTING_FAILURE_IN_MS;
+        settings.ClientConnectTimeoutTimeInMS = timeoutInMS;
+        settings.ClientNormalTimeoutTimeInMS = settings.ClientAwayTimeoutTimeInMS = timeoutInMS;
+        settings.ServerNormalTimeoutTimeInMS = settings.ServerAwayTimeoutTimeInMS = timeoutInMS;
+    }
+
+    private static void SetPacing(ISharedConnectionSettings settings, LocalConfig config)
+    {
+        settings.ClientHeartbeatEnabled = config.ClientHeartbeatEnabled;
+        settings.ClientHeartbeatTimeInMS = config.ClientHeartbeatTimeInMS;
+        settings.ClientHeartbeatCargoSize = config.ClientHeartbeatCargoSize;
+        settings.ClientAutoHeartbeatConfigureEnabled = config.ClientAutoHeartbeatConfigureEnabled;
+        settings.ClientPumpDeferTimeInMS = config.ClientPumpDeferTimeInMS;
+    }
+
+    private static void SetDebugSwitches(ISharedConnectionSettings settings, LinkKind link, LocalConfig config)
+    {
+        (settings.ClientDebugVerbose, settings.ClientDebugNoTimeoutEnabled) = link.DebugSwitches(config);
+        if (settings.ClientDebugNoTimeoutEnabled)
+            link.Log.LogWarning(
+                $"GetClientSideDefaultSharedConnectionSettings: {link.Type} connection running with ClientDebugNoTimeoutEnabled = TRUE!!!!!!!!!!!!!!!!!",
+                Logger.A("tag1", nameof(ClientNetworkSettingsManager))
+            );
+    }
+}

@@ -1,0 +1,170 @@
+using System.Runtime.InteropServices;
+using static System.FormattableString;
+using static Tessark.Client.LinkLogArgs;
+using static Tessark.Client.NetBattleControllerENet;
+using static VyxCore.Logger;
+
+namespace Tessark.Client;
+
+// A packet holds one message: its id, low byte first, and then its body in the binary format.
+public sealed partial class ConnectionShim
+{
+    private const byte SEND_CHANNEL = 1;
+
+    private readonly Buffer mSendBuffer = new();
+    private readonly BufferWriter mWriter = new();
+    private readonly BinaryWriter mSerializer = new();
+    private readonly Buffer mReceiveBuffer = new();
+    private readonly BufferReader mReceiveBufferReader = new();
+    private readonly BinaryReader mReceiveSerializer = new();
+
+    public void SendMessage(IMessage? message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        if (mENetPeer is not { } peer)
+        {
+            Log.LogInfo("SendMessage: (ignored)", NameOf(message), IdOf(message));
+            return;
+        }
+
+        // Read first: a pooled message is back in its pool once it has been written.
+        bool isReliable = message.MessageReliability == MessageReliability.RELIABLE;
+        long startTime = Now;
+        ReadOnlySpan<byte> packet = Serialize(message);
+        int serializeMS = (int)(Now - startTime);
+
+        if (packet.Length > SharedConnectionSettings.ClientMaxSendMessageSize)
+            RefuseOversized(message, packet.Length, SharedConnectionSettings.ClientMaxSendMessageSize, mark: "");
+        else if (packet.Length > MAX_SEND_MESSAGE_SIZE_SANITY_CHECK)
+            RefuseOversized(message, packet.Length, MAX_SEND_MESSAGE_SIZE_SANITY_CHECK, mark: "[2]");
+        else if (
+            peer.Send(SEND_CHANNEL, packet, isReliable ? ENetPacketFlags.RELIABLE : ENetPacketFlags.UNRELIABLE_FRAGMENT)
+        )
+            RecordSent(message, packet.Length, serializeMS);
+        else
+            Log.LogError("SendMessage: Error trying to send message", NameOf(message), IdOf(message));
+    }
+
+    /// <summary>The packet lasts only as long as this call.</summary>
+    internal void ProcessNetworkReceiveEvent(ReadOnlyMemory<byte> packet)
+    {
+        if (
+            packet.Length < sizeof(uint)
+            || packet.Length > SharedConnectionSettings.ClientMaxReceiveMessageSize
+            || !MemoryMarshal.TryGetArray(packet, out ArraySegment<byte> bytes)
+        )
+        {
+            Log.LogError("Dropping a packet whose size no message can have", A("numbytes", packet.Length));
+            return;
+        }
+
+        mReceiveBuffer.InitStatic(bytes.Array, bytes.Count, bytes.Count, bytes.Offset);
+        mReceiveBufferReader.SetBuffer(mReceiveBuffer);
+        mReceiveSerializer.Reader = mReceiveBufferReader;
+        uint messageId = 0;
+        mReceiveSerializer.Sync(ref messageId, "MsgType");
+        if (mController.InstantiateReceivedMessage(messageId) is not { } message)
+            return;
+
+        try
+        {
+            long startTime = Now;
+            ((ISyncable)message).Sync(mReceiveSerializer);
+            long readTime = Now;
+            mController.ProcessClientBattleMessage(this, message);
+            RecordReceived(message, packet.Length, (int)(readTime - startTime), (int)(Now - readTime));
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Exception trying to read message from client!", exception);
+        }
+    }
+
+    private ReadOnlySpan<byte> Serialize(IMessage message)
+    {
+        mSendBuffer.Clear();
+        mWriter.SetBuffer(mSendBuffer);
+        mSerializer.Writer = mWriter;
+        uint messageId = message.Id;
+        mSerializer.Sync(ref messageId, "MsgId");
+        ((ISyncable)message).Sync(mSerializer);
+        return mSendBuffer.AsSpan()[..mWriter.Position];
+    }
+
+    private void RefuseOversized(IMessage message, int size, int limit, string mark)
+    {
+        Log.LogError(
+            "SendMessage: Trying to send too much data!  Disconnecting!",
+            NameOf(message),
+            IdOf(message),
+            A("payloadsize", size),
+            A("clientmaxsendmessagesize", limit)
+        );
+        Disconnect(
+            DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE,
+            Invariant(
+                $"Trying to send too much data{mark}! Disconnecting! msg = {message.Name}, size = {size}, limit = {limit}"
+            ),
+            null
+        );
+    }
+
+    private void RecordSent(IMessage message, int numBytes, int serializeMS)
+    {
+        mTimestampLastSentMessage = Now;
+        MetricNode.OutgoingRecordMessage();
+        MetricNode.OutgoingRecordNumBytes(numBytes);
+        MetricNode.RecordMessageTiming(
+            MetricNodeMessageTimingField.SEND_TIME_SERIALZE,
+            message.Name,
+            numBytes,
+            serializeMS
+        );
+        RecordTraffic(OutgoingOrIncoming.OUTGOING, message, numBytes);
+    }
+
+    private void RecordReceived(IMessage message, int numBytes, int deserializeMS, int processMS)
+    {
+        mTimestampLastReceivedData = Now;
+        MetricNode.IncomingRecordMessage();
+        MetricNode.IncomingRecordNumBytes(numBytes);
+        MetricNode.RecordMessageTiming(
+            MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
+            message.Name,
+            numBytes,
+            deserializeMS
+        );
+        MetricNode.RecordMessageTiming(
+            MetricNodeMessageTimingField.RECEIVE_TIME_PROCESS,
+            message.Name,
+            numBytes,
+            processMS
+        );
+        RecordTraffic(OutgoingOrIncoming.INCOMING, message, numBytes);
+    }
+
+    private void RecordTraffic(OutgoingOrIncoming direction, IMessage message, int numBytes)
+    {
+        var (bandwidth, meter, activity) =
+            direction == OutgoingOrIncoming.OUTGOING
+                ? (BandwidthDirection.OUTGOING, NetworkMeterFlag.SEND, MetricNodeNetActivityLogEvent.OUTGOING)
+                : (BandwidthDirection.INCOMING, NetworkMeterFlag.RECEIVE, MetricNodeNetActivityLogEvent.INCOMING);
+        VyxNet.Globals.gBandwidthMonitor.RecordBandwidthUsage(
+            BANDWIDTH_MONITOR_SYSTEM_NAME,
+            bandwidth,
+            numBytes,
+            message.Name
+        );
+        if (mController.App.NetworkMeterManagerBattle is { Enabled: true } meters)
+            meters.Record(NetworkMeterFlag.CLIENT | NetworkMeterFlag.RUDP | meter, numBytes);
+        if (MetricNode.NetActivityLogEnabled)
+            MetricNode.RecordNetActivityLogEvent(
+                activity,
+                MessageSubSystemTarget.APPLICATION,
+                message.Id,
+                message.Name,
+                numBytes
+            );
+        ConnectionStats.RecordStat(direction, message.Id, message.Name, numBytes);
+    }
+}

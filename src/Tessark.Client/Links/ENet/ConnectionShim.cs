@@ -1,0 +1,222 @@
+using static Tessark.Client.NetBattleControllerENet;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// One ENet link to a battle server, presented as a connection of the network library. It serves a single attempt and
+/// the connected period that follows, and handles every event inside its pump.
+/// </summary>
+public sealed partial class ConnectionShim : IConnection
+{
+    private const int CHANNEL_COUNT = 5;
+
+    private readonly NetBattleControllerENet mController;
+    private ENetHost? mENetHost;
+    private ENetPeer? mENetPeer;
+    private bool mWantToStartConnecting;
+    private bool mHasEnded;
+
+    internal ConnectionShim(NetBattleControllerENet controller, ClientShim clientShim, string connectionName)
+    {
+        (mController, Client, ConnectionName) = (controller, clientShim, connectionName);
+        MetricNode = VyxNet.Factory.CreateMetricNode(
+            $"ENet.ConnectionShim(Client) {connectionName}",
+            MetricNodeType.CLIENTCONNECTION,
+            enabled: false,
+            clientShim.MetricNode
+        );
+    }
+
+    public ConnectionStatus ConnectionStatus { get; private set; }
+    public bool IsConnecting => ConnectionStatus == ConnectionStatus.CONNECTING;
+    public bool IsConnected => ConnectionStatus == ConnectionStatus.CONNECTED;
+
+    /// <summary>An ENet link has no handshake of its own, so it is valid as soon as it is connected.</summary>
+    public bool IsValidated => IsConnected;
+    public bool IsDisconnecting => false;
+    public uint ENetPeerId { get; private set; }
+
+    /// <summary>The first reason given for ending the link.</summary>
+    public IDisconnectInfo? DisconnectInfo { get; set; }
+
+    private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
+    private static long Now => TimeUtil.GetRealTimeMS();
+    private BattleManager Battle => mController.App.BattleManager;
+
+    /// <summary>The connect begins in the first pump that the back-off allows.</summary>
+    public void StartConnecting()
+    {
+        Stop();
+        mWantToStartConnecting = true;
+    }
+
+    /// <summary>An attempt under way is reported as failed, but runs on until it ends or the shim is disposed.</summary>
+    public void Stop()
+    {
+        mWantToStartConnecting = false;
+        if (IsConnected)
+            Disconnect(DisconnectCode.STOPPING_SERVICE, "NetBattleConntrollerEnet.Stop", null);
+        else if (IsConnecting)
+            mController.HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
+    }
+
+    /// <summary>Every ENet disconnect is immediate, whatever the mode.</summary>
+    public void Disconnect(DisconnectMode mode, DisconnectCode code, string? reason, byte[]? pageBodyData) =>
+        Disconnect(code, reason, pageBodyData);
+
+    public void Disconnect(DisconnectCode code, string? reason, byte[]? pageBodyData) =>
+        HandleDisconnect(VyxNet.Factory.CreateDisconnectInfo(Role.CLIENT, code, reason, pageBodyData));
+
+    public void Pump(bool forcePump)
+    {
+        if (mHasEnded)
+            return;
+        PumpStartConnecting();
+        PumpPings();
+        PumpEvents();
+
+        if (IsConnecting && mENetHost is null && Now - mTimestampConnecting >= ENET_CONNECTING_TIMEOUT_MS)
+            HandleLoss(DisconnectCode.CONNECTION_TIMEOUT, "EventType.Timeout");
+    }
+
+    /// <summary>Closes the socket without a word to the server or the controller.</summary>
+    public void Dispose()
+    {
+        GotoConnectionStatus(ConnectionStatus.NONE);
+        DestroyHost();
+        MetricNode.Uninit("ENet.ConnectionShim(Client)(Uninit)");
+        ConnectionStats.Uninit();
+    }
+
+    private void PumpStartConnecting()
+    {
+        if (!mWantToStartConnecting || !IsOKToConnect())
+            return;
+
+        mWantToStartConnecting = false;
+        SharedConnectionSettings.ClientMaxReceiveMessageSize = Math.Clamp(
+            SharedConnectionSettings.ClientMaxReceiveMessageSize,
+            0,
+            MAX_RECEIVE_MESSAGE_SIZE_SANITY_CHECK
+        );
+        try
+        {
+            mENetHost ??= ENetHost.CreateClient();
+            mENetPeer = mENetHost.Connect(mController.Host, mController.Port, CHANNEL_COUNT);
+            SetPeerTimeout(ENET_CONNECTING_TIMEOUT_MS);
+        }
+        catch (IOException exception)
+        {
+            // The attempt then times out like one that is not answered, which gives a TCP fallback its chance.
+            Log.LogException("PumpStartConnecting: Unable to use ENet", exception);
+        }
+        GotoConnectionStatus(ConnectionStatus.CONNECTING);
+    }
+
+    private bool IsOKToConnect() =>
+        !ClientConnectionSettings.UseReconnectBackoffSystem
+        || VyxNet.Globals.gReconnectBackoffSystem.IsOKToConnect(
+            ClientConnectionSettings.ReconnectBackoffSystemProfileName,
+            ClientConnectionSettings.ReconnectBackoffSystemInstanceKey
+        );
+
+    private void SetPeerTimeout(uint timeoutInMS) => mENetPeer?.SetTimeout(timeoutInMS, minimumInMS: 0, timeoutInMS);
+
+    private void PumpPings()
+    {
+        ISharedConnectionSettings settings = SharedConnectionSettings;
+        if (!settings.ClientAutoPingEnabled || !IsConnected)
+            return;
+        long lastPing = Battle.TimestampLastSendPing;
+        if (lastPing == 0 || Now - lastPing >= settings.ClientAutoPingInMS)
+            Ping(
+                settings.ClientAutoPingFailureWarningInMS,
+                settings.ClientAutoPingRequestCargoSize,
+                settings.ClientAutoPingResponseCargoSize
+            );
+    }
+
+    /// <summary>Drains what ENet has queued, then reads the socket once. Any handler may destroy the host.</summary>
+    private void PumpEvents()
+    {
+        while (mENetHost is not null && mENetHost.CheckEvents(out ENetEvent queued))
+            HandleEvent(queued);
+        if (mENetHost is not null && mENetHost.Service(out ENetEvent arrived))
+            HandleEvent(arrived);
+    }
+
+    private void HandleEvent(in ENetEvent enetEvent)
+    {
+        if (enetEvent.Type == ENetEventType.RECEIVE)
+            ProcessNetworkReceiveEvent(enetEvent.Payload);
+        else if (enetEvent.Type == ENetEventType.CONNECT)
+            HandleConnect(enetEvent.Peer.Id);
+        else if (enetEvent.Type == ENetEventType.DISCONNECT)
+            HandleLoss(DisconnectCode.CONNECTION_BROKEN, "EventType.Disconnect");
+    }
+
+    private void HandleConnect(uint peerId)
+    {
+        ConnectionStats.ResetDataValues();
+        ENetPeerId = peerId;
+        SetPeerTimeout(ENET_CONNECTED_TIMEOUT_MS);
+        LogConnected();
+        GotoConnectionStatus(ConnectionStatus.CONNECTED);
+        mController.Count(ConnectStatsCounter.CONNECT_SUCCESS_COUNTER);
+        mController.OnConnectedCallback();
+    }
+
+    private void HandleLoss(DisconnectCode code, string reason) =>
+        HandleDisconnect(VyxNet.Factory.CreateDisconnectInfo(Role.SERVER, code, reason, null));
+
+    /// <summary>Every end of a link, or of an attempt, comes through here. An idle shim ignores it.</summary>
+    private void HandleDisconnect(IDisconnectInfo info)
+    {
+        bool wasConnected = IsConnected;
+        if (!wasConnected && !IsConnecting)
+            return;
+
+        mController.Count(
+            wasConnected ? ConnectStatsCounter.DISCONNECT_COUNTER : ConnectStatsCounter.CONNECT_FAILURE_COUNTER
+        );
+        DisconnectInfo ??= info;
+        if (wasConnected)
+            LogDisconnected(info);
+        else
+            LogConnectFailure(info);
+        GotoConnectionStatus(ConnectionStatus.NOT_CONNECTED);
+        mENetPeer?.DisconnectNow((uint)DisconnectInfo.DisconnectCode);
+        DestroyHost();
+
+        if (wasConnected)
+            mController.OnDisconnectedCallback(this);
+        else
+            mController.OnConnectFailureCallback(ConnectingFailureType.TIMEOUT);
+    }
+
+    private void DestroyHost()
+    {
+        mENetHost?.Flush();
+        mENetHost?.Dispose();
+        (mENetHost, mENetPeer, mHasEnded) = (null, null, true);
+    }
+
+    private void GotoConnectionStatus(ConnectionStatus status)
+    {
+        if (status == ConnectionStatus)
+            return;
+
+        long now = Now;
+        if (IsConnected)
+            (DisconnectConnectionDurationInMS, mTimestampConnected) = ((int)(now - mTimestampConnected), 0);
+        ConnectionStatus = status;
+        if (IsConnecting)
+            mTimestampConnecting = now;
+        else if (IsConnected)
+        {
+            mTimestampConnected = mTimestampValidated = now;
+            AddPingEvent(PingInfoType.CONNECTION_CONNECTED, now, BattleManager.NO_PING_VALUE);
+            AddPingEvent(PingInfoType.CONNECTION_VALIDATED, now, BattleManager.NO_PING_VALUE);
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using static Tessark.Client.BattleConnectionStatus;
+using static Tessark.Client.LinkLogArgs;
+using static VyxCore.Logger;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// The battle link over ENet. Every start makes a <see cref="ClientShim"/> and its <see cref="ConnectionShim"/>, which
+/// drive the transport and make it look like any client of the network library.
+/// </summary>
+public sealed partial class NetBattleControllerENet : IBattleClient
+{
+    public const string BANDWIDTH_MONITOR_SYSTEM_NAME = "BattleENetUdp";
+    public const int MAX_SEND_MESSAGE_SIZE_SANITY_CHECK = 4096;
+    public const int MAX_RECEIVE_MESSAGE_SIZE_SANITY_CHECK = 131072;
+    public const int ENET_CONNECTING_TIMEOUT_MS = 2000;
+    public const int ENET_CONNECTED_TIMEOUT_MS = 10000;
+
+    private readonly int mIndex;
+    private ClientShim? mClientShim;
+    private string? mBattleSessionId;
+    private long mTimeStampStatusChange;
+    private ConnectingFailureType mConnectingFailureType;
+
+    public NetBattleControllerENet(
+        App app,
+        string host,
+        ushort port,
+        string battleSessionId,
+        VyxNetMessagePool messagePool,
+        int index,
+        bool debugForceBattleConnectFailure = false
+    )
+    {
+        Log.LogInfo("Init");
+        (App, Host, Port, mBattleSessionId) = (app, host, port, battleSessionId);
+        (mMessagePool, mIndex, DebugForceBattleConnectFailure) = (messagePool, index, debugForceBattleConnectFailure);
+        mRouter = new(app, Log, "Battle Server Sim Crash!", "MEOW ProcessServerSimDeltas exception");
+        NetworkFlowFileLogger.Init();
+        SetStatus(INITIALIZING);
+        RegisterMessages();
+    }
+
+    public App App { get; }
+    public string Host { get; }
+    public ushort Port { get; }
+    public UdpType UdpType => UdpType.ENET;
+    public IClient? IClient => mClientShim;
+    public INetworkFlowFileLogger NetworkFlowFileLogger { get; } = VyxNet.Factory.CreateNetworkFlowFileLogger();
+    public OnBattleConnectFailureCallback? OnBattleConnectFailure { get; set; }
+    public OnBattleConnectedCallback? OnBattleConnected { get; set; }
+    public OnBattleDisconnectedCallback? OnBattleDisconnected { get; set; }
+    public BattleConnectionStatus Status { get; private set; }
+    public bool BattleServiceStarted => BattleServiceStartTime != 0;
+
+    /// <summary>0 while the service is stopped.</summary>
+    public long BattleServiceStartTime { get; private set; }
+    public bool DebugForceBattleConnectFailure { get; set; }
+
+    private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
+    private static long Now => TimeUtil.GetRealTimeMS();
+    private int TimeInStatus => (int)(Now - mTimeStampStatusChange);
+    private LoggerArg StatusArg => A("battleconnectionstatus", Status.ToString());
+
+    public static string GetBattleConnectionStatusAbbrevString(BattleConnectionStatus status) =>
+        status switch
+        {
+            NONE => "C-None",
+            INITIALIZING => "C-I",
+            CONNECTING => "C-S",
+            CONNECTING_FAILURE => "C-CF",
+            CONNECTED => "C-C",
+            _ => "???",
+        };
+
+    public string GetStatusString(bool includeMS)
+    {
+        string status = GetBattleConnectionStatusAbbrevString(Status);
+        return TimeInStatus < 0 ? status : $"{status} {TimeUtil.GetDHMSStringAbbrev(TimeInStatus, includeMS)}";
+    }
+
+    public string? GetBattleSessionId() => mBattleSessionId;
+
+    public ConnectingFailureType GetConnectingFailureType() => mConnectingFailureType;
+
+    /// <summary>The connect itself begins in the next pump.</summary>
+    public bool StartBattleService()
+    {
+        SetupClientAndConnectionObjects().ConnectionShim.StartConnecting();
+        (Status, BattleServiceStartTime) = (CONNECTING, Now);
+        return true;
+    }
+
+    public void StopBattleService()
+    {
+        if (BattleServiceStarted)
+            Log.LogInfo("StopBattleService() : Session stopping...");
+        mClientShim?.ConnectionShim.Stop();
+
+        // Stopping a link that was still connecting has been through here a second time.
+        if (BattleServiceStarted)
+            Log.LogInfo("StopBattleService() : Session stopped.");
+        BattleServiceStartTime = 0;
+    }
+
+    public void Uninit()
+    {
+        StopBattleService();
+        (mBattleSessionId, mConnectingFailureType) = (null, ConnectingFailureType.NONE);
+        TeardownClientAndConnectionObjects();
+        NetworkFlowFileLogger.Uninit();
+    }
+
+    public void Pump() => mClientShim?.Pump();
+
+    public void SendMessage(IMessage message) => mClientShim?.SendMessage(message);
+
+    internal void Count(ConnectStatsCounter counter) =>
+        App.ConnectToBattleInfoCurrentOrLast?.ConnectStats.IncrementConnectStatsCounter(counter);
+
+    internal void OnConnectedCallback()
+    {
+        Log.LogInfo("OnConnectedCallback: Setting AppIgnoreBattleDisconnect to false.");
+        SetStatus(CONNECTED);
+        OnBattleConnected?.Invoke(mBattleSessionId ?? "", mIndex);
+    }
+
+    internal void OnConnectFailureCallback(ConnectingFailureType connectingFailureType)
+    {
+        SetStatus(CONNECTING_FAILURE);
+        OnBattleConnectFailure?.Invoke(connectingFailureType, mIndex);
+    }
+
+    internal void OnDisconnectedCallback(IConnection connection)
+    {
+        SetStatus(NONE);
+        OnBattleDisconnected?.Invoke(connection.DisconnectInfo, mIndex);
+        Log.LogInfo(
+            "OnDisconnectedCallback: Setting AppIgnoreBattleDisconnect to false (after handling OnBattleDisconnected).",
+            NameOf(connection)
+        );
+        App.AppIgnoreBattleDisconnect = false;
+    }
+
+    internal void HandleConnectingFailure(ConnectingFailureType connectingFailureType)
+    {
+        Count(ConnectStatsCounter.CONNECT_FAILURE_COUNTER);
+        if (Status is not (CONNECTING or CONNECTED))
+            return;
+
+        LoggerArg timeConnecting = Status == CONNECTING ? A("ms", TimeInStatus) : default;
+        SetStatus(CONNECTING_FAILURE);
+        mConnectingFailureType = connectingFailureType;
+        Log.LogWarning(
+            "HandleConnectFailure() Called",
+            A("connectingfailuretype", connectingFailureType.ToString()),
+            StatusArg,
+            timeConnecting
+        );
+
+        // The stop may report a disconnect, whose handler is free to replace the callback.
+        OnBattleConnectFailureCallback? onFailure = OnBattleConnectFailure;
+        StopBattleService();
+        onFailure?.Invoke(connectingFailureType, mIndex);
+    }
+
+    private ClientShim SetupClientAndConnectionObjects()
+    {
+        TeardownClientAndConnectionObjects();
+        LinkKind link = LinkKind.Battle;
+        IProtocolSettings protocolSettings = VyxNet.Factory.CreateProtocolSettings();
+        link.InitProtocolSettings(protocolSettings);
+        IClientConnectionSettings connectionSettings = VyxNet.Factory.CreateClientConnectionSettings();
+        link.ConfigureConnecting(App, connectionSettings);
+
+        mClientShim = new(
+            this,
+            protocolSettings,
+            VyxNet.Factory.CreateClientSettings(),
+            connectionSettings,
+            link.CreateSharedSettings(App)
+        );
+        link.ConfigureClientMetricNode(
+            mClientShim,
+            initialize: true,
+            "(NetBattleControllerEnet.SetupClientAndConnectionObjects)"
+        );
+        return mClientShim;
+    }
+
+    private void TeardownClientAndConnectionObjects()
+    {
+        if (mClientShim is null)
+            return;
+        mClientShim.Dispose();
+        LinkKind.Battle.ConfigureClientMetricNode(
+            mClientShim,
+            initialize: false,
+            "(NetBattleControllerEnet.TeardownClientAndConnectionObjects)"
+        );
+        mClientShim = null;
+    }
+
+    private void SetStatus(BattleConnectionStatus status) => (Status, mTimeStampStatusChange) = (status, Now);
+}

@@ -1,0 +1,119 @@
+namespace Tessark.Client;
+
+/// <summary>What sets the home, chat and battle links apart, whichever transport carries them.</summary>
+internal sealed class LinkKind
+{
+    public static readonly LinkKind Home = new()
+    {
+        Type = ConnectionType.HOME,
+        Name = "Home",
+        Protocol = GameLink.Home,
+        Log = HomeLogger.Instance,
+        TimeoutInMS = app => app.UseTighterHomeReadyTimeouts ? 15000 : 30000,
+        DebugSwitches = config => (config.ClientDebugHomeDebugVerbose, config.ClientDebugHomeNoTimeoutEnabled),
+        BackoffSettings = config =>
+            new(
+                config.HomeServiceUseReconnectBackoffSystem,
+                config.HomeReconnectBackoffMinTimeInMS,
+                config.HomeReconnectBackoffGrowTimeInMS,
+                config.HomeReconnectBackoffMaxTimeInMS,
+                config.HomeReconnectBackoffResetTimeInMS
+            ),
+    };
+
+    public static readonly LinkKind Battle = new()
+    {
+        Type = ConnectionType.BATTLE,
+        Name = "Battle",
+        Protocol = GameLink.Battle,
+        Log = BattleLogger.Instance,
+        TimeoutInMS = _ => 30000,
+        DebugSwitches = config => (config.ClientDebugBattleDebugVerbose, config.ClientDebugBattleNoTimeoutEnabled),
+        BackoffSettings = config =>
+            new(
+                config.BattleServiceUseReconnectBackoffSystem,
+                config.BattleReconnectBackoffMinTimeInMS,
+                config.BattleReconnectBackoffGrowTimeInMS,
+                config.BattleReconnectBackoffMaxTimeInMS,
+                config.BattleReconnectBackoffResetTimeInMS
+            ),
+    };
+
+    public static readonly LinkKind Chat = new()
+    {
+        Type = ConnectionType.CHAT,
+        Name = "Chat",
+        Protocol = GameLink.Chat,
+        Log = ChatLogger.Instance,
+        TimeoutInMS = _ => 20000,
+        DebugSwitches = config => (config.ClientDebugChatDebugVerbose, config.ClientDebugChatNoTimeoutEnabled),
+        BackoffSettings = config =>
+            new(
+                config.ChatServiceUseReconnectBackoffSystem,
+                config.ChatReconnectBackoffMinTimeInMS,
+                config.ChatReconnectBackoffGrowTimeInMS,
+                config.ChatReconnectBackoffMaxTimeInMS,
+                config.ChatReconnectBackoffResetTimeInMS
+            ),
+    };
+
+    public static readonly LinkKind[] All = [Home, Battle, Chat];
+
+    public required ConnectionType Type { get; init; }
+
+    /// <summary>The stem of the link's other names, such as "HomeServer", "HomeService" and "HomeClient".</summary>
+    public required string Name { get; init; }
+    public required GameLink Protocol { get; init; }
+    public required LoggerInstance Log { get; init; }
+    public required Func<App, int> TimeoutInMS { get; init; }
+    public required Func<LocalConfig, (bool Verbose, bool NoTimeout)> DebugSwitches { get; init; }
+    public required Func<LocalConfig, Backoff> BackoffSettings { get; init; }
+
+    private string BackoffProfileName => field ??= $"{Name}Service";
+
+    /// <summary>Also forgets every registered message.</summary>
+    public void InitProtocolSettings(IProtocolSettings settings)
+    {
+        settings.ResetValues();
+        settings.Name = $"Kestro {Name} Client";
+        Protocol.Identify(settings);
+    }
+
+    public ISharedConnectionSettings CreateSharedSettings(App app) =>
+        ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(app, Type);
+
+    /// <summary>The back-off profile serves the whole process, but each application waits for its own attempts.</summary>
+    public void ConfigureConnecting(App app, IClientConnectionSettings settings)
+    {
+        settings.DnsBeforeConnect = app.LocalConfig.DnsBeforeConnect;
+        settings.UseReconnectBackoffSystem = BackoffSettings(app.LocalConfig).IsOn;
+        settings.ReconnectBackoffSystemProfileName = BackoffProfileName;
+        settings.ReconnectBackoffSystemInstanceKey = BackoffProfileName + app.AppId;
+        UpdateBackoffProfile(app.LocalConfig);
+    }
+
+    public void UpdateBackoffProfile(LocalConfig config)
+    {
+        var (_, min, grow, max, reset) = BackoffSettings(config);
+        VyxNet.Globals.gReconnectBackoffSystem.FindOrCreateProfile(BackoffProfileName).Set(min, grow, max, reset);
+    }
+
+    /// <summary>Enters the client and its connection in the library's metric tree, or takes them out of it.</summary>
+    public void ConfigureClientMetricNode(IClient client, bool initialize, string appendToName)
+    {
+        (IMetricNode node, IMetricNode connectionNode) = (client.MetricNode, client.Connection.MetricNode);
+        (string name, string connectionName) = ($"{Name}Client{appendToName}", $"{Name}ClientConnection{appendToName}");
+        if (initialize)
+        {
+            node.Init(name, MetricNodeType.CLIENT, node.Enabled, VyxNet.Globals.gMetricNode);
+            connectionNode.Init(connectionName, MetricNodeType.CLIENTCONNECTION, connectionNode.Enabled, node);
+        }
+        else
+        {
+            connectionNode.Uninit(connectionName);
+            node.Uninit(name);
+        }
+    }
+
+    internal readonly record struct Backoff(bool IsOn, int MinMS, int GrowMS, int MaxMS, int ResetMS);
+}

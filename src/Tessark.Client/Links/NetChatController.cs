@@ -1,0 +1,104 @@
+using static Tessark.Client.LinkLogArgs;
+
+namespace Tessark.Client;
+
+/// <summary>The link to the guild chat server. Its owner registers every message, and logs in once it is validated.</summary>
+public sealed partial class NetChatController : BaseLinkController
+{
+    public NetChatController(
+        App app,
+        TransportType transportType,
+        string? serverHostName,
+        bool serverHostSecure,
+        ushort serverPort
+    )
+        : base(app, LinkKind.Chat, NetChatControllerLogger.Instance, ChatSerializationTimingLogger.Instance)
+    {
+        (TransportType, ServerHostName) = (transportType, serverHostName ?? "");
+        (ServerHostSecure, ServerPort) = (serverHostSecure, serverPort);
+        UpdateConnectTarget();
+    }
+
+    public Action? OnChatServiceStarted { get; set; }
+    public Action? OnChatServiceStopped { get; set; }
+    public Action<IConnection>? OnChatClientConnectStarted { get; set; }
+    public Action<IConnection>? OnChatClientConnectCancelled { get; set; }
+    public Action<IConnection, IConnectFailureInfo>? OnChatClientConnectFailure { get; set; }
+    public Action<IConnection>? OnChatClientConnected { get; set; }
+    public Action<IConnection>? OnChatClientConnectionValidated { get; set; }
+    public Action<IConnection, IDisconnectInfo>? OnChatDisconnected { get; set; }
+
+    public TransportType TransportType { get; private set; }
+    public string ServerHostName { get; private set; }
+    public ushort ServerPort { get; }
+    public bool ServerHostSecure { get; private set; }
+    public bool ChatServiceStarted => ServiceStarted;
+    public long ChatServiceStartTime => ServiceStartTime;
+
+    public override void Uninit()
+    {
+        base.Uninit();
+        (TransportType, ServerHostName, ServerHostSecure) = (TransportType.NONE, "???", false);
+        OnChatServiceStarted = OnChatServiceStopped = null;
+        OnChatClientConnectStarted = OnChatClientConnectCancelled = null;
+        OnChatClientConnected = OnChatClientConnectionValidated = null;
+        (OnChatClientConnectFailure, OnChatDisconnected) = (null, null);
+    }
+
+    /// <summary>Drops any earlier connection and begins a new one; false when that cannot even begin.</summary>
+    public bool StartChatService()
+    {
+        const string CALLER = "NetChatController.StartChatService";
+        try
+        {
+            PrepareConnectionSettings();
+            if (StartClient(Kind.CreateSharedSettings(App), CALLER, CALLER, out ConnectFailureCode failureCode))
+            {
+                OnChatServiceStarted?.Invoke();
+                return true;
+            }
+            Log.LogError("StartConnecting() failure!!!  Unable to start service.", CodeOf(failureCode));
+        }
+        catch (Exception exception)
+        {
+            Log.LogException(exception);
+        }
+        StopChatService();
+        return false;
+    }
+
+    public void StopChatService()
+    {
+        bool wasStarted = ServiceStarted;
+        StopClient("NetChatController.StopChatService");
+        if (wasStarted)
+            OnChatServiceStopped?.Invoke();
+    }
+
+    public void Pump()
+    {
+        PumpClient();
+        if (FindLostConnection() is not null)
+            StopChatService();
+    }
+
+    public void SendMessage(IMessage message)
+    {
+        if (IClient is null)
+            Log.LogWarning("SendMessage  (ignored)", NameOf(message), IdOf(message));
+        else
+            IClient.SendMessage(message);
+    }
+
+    /// <summary>Writes the server's address into the settings, and into the live client if there is one.</summary>
+    public void UpdateConnectTarget()
+    {
+        SetConnectTarget(TransportType, ServerHostName, ServerPort, ServerHostSecure);
+        IClient?.ClientConnectionSettings.ConnectTargetList.SetValuesFromOther(
+            ClientConnectionSettings.ConnectTargetList
+        );
+        IClient?.Connection.RefreshTransportConnectTarget();
+    }
+
+    private protected override void StopService() => StopChatService();
+}

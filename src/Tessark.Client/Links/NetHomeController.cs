@@ -1,0 +1,173 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using static Tessark.Client.LinkLogArgs;
+
+namespace Tessark.Client;
+
+/// <summary>The link to the home server. It queues nothing: what is sent while it is down is dropped.</summary>
+public sealed partial class NetHomeController : BaseLinkController
+{
+    public NetHomeController(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
+        : base(app, LinkKind.Home, NetHomeControllerLogger.Instance, HomeSerializationTimingLogger.Instance)
+    {
+        SetHostInfo(transportType, serverHostName, serverHostSecure);
+        UpdateConnectTarget();
+        Register<HomeClientSetupRequestMessage>(null);
+        Register<HomeClientSetNameRequestMessage>(null);
+        Register<HomeClientMatchmakingRequestMessage>(null);
+        Register<HomeClientMatchmakingConfirmationResponseMessage>(null);
+        Register<HomeClientMatchmakingCancelMessage>(null);
+    }
+
+    public Action? OnHomeServiceStarted { get; set; }
+    public Action? OnHomeServiceStopped { get; set; }
+    public Action? OnHomeConnectedAndValidated { get; set; }
+
+    /// <summary>Not raised for a disconnect that the application expects.</summary>
+    public Action<IConnection, IDisconnectInfo>? OnHomeDisconnected { get; set; }
+
+    public TransportType TransportType { get; set; }
+
+    /// <summary>A host, or "host:port" for a server that is not on the usual port.</summary>
+    [AllowNull]
+    public string ServerHostName
+    {
+        get;
+        set => field = value ?? "";
+    } = "";
+    public bool ServerHostSecure { get; set; }
+
+    public bool HomeServiceStarted => ServiceStarted;
+    public long HomeServiceStartTime => ServiceStartTime;
+
+    /// <summary>When the first attempt since the last validated connection began; 0 when there has been none.</summary>
+    public long HomeServiceStartTimeInitial { get; set; }
+    public long TimestampConnected { get; private set; }
+    public long TimestampValidated { get; private set; }
+    public bool IsConnected => TimestampConnected != 0;
+    public bool IsValidated => TimestampValidated != 0;
+    public int TimeSinceConnected => IsConnected ? (int)(TimeUtil.GetRealTimeMS() - TimestampConnected) : 0;
+    public int TimeSinceValidated => IsValidated ? (int)(TimeUtil.GetRealTimeMS() - TimestampValidated) : 0;
+
+    [GeneratedRegex(@"^(?:\[(?<host>[^\]]+)\]|(?<host>[^:/]+)):(?<port>[0-9]+)$")]
+    private static partial Regex HostWithPort { get; }
+
+    /// <summary>Takes effect at the next start.</summary>
+    public void SetHostInfo(TransportType transportType, string? serverHostName, bool serverHostSecure) =>
+        (TransportType, ServerHostName, ServerHostSecure) = (transportType, serverHostName, serverHostSecure);
+
+    public override void Uninit()
+    {
+        base.Uninit();
+        SetHostInfo(TransportType.NONE, "???", serverHostSecure: false);
+        OnHomeServiceStarted = OnHomeServiceStopped = OnHomeConnectedAndValidated = null;
+        OnHomeDisconnected = null;
+    }
+
+    /// <summary>Drops any earlier connection and begins a new one; false when that cannot even begin.</summary>
+    public bool StartHomeService()
+    {
+        try
+        {
+            return StartConnecting();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Failed to start connecting to home due to an exception!", exception);
+            StopHomeService();
+            return false;
+        }
+    }
+
+    public void StopHomeService()
+    {
+        bool wasStarted = ServiceStarted;
+        if (wasStarted)
+            Log.LogInfo("StopHomeService() : Session stopping...");
+        StopClient("NetHomeController.StopHomeService");
+        ClearTimestamps();
+        if (!wasStarted)
+            return;
+        Log.LogInfo("StopHomeService() : Session stopped.");
+        OnHomeServiceStopped?.Invoke();
+    }
+
+    public void Pump()
+    {
+        try
+        {
+            PumpHomeService();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("PumpHomeService() exception", exception);
+        }
+    }
+
+    public void SendMessage(IMessage message)
+    {
+        if (IClient is null)
+            Log.LogWarning("SendMessage (ignored)", NameOf(message), IdOf(message));
+        else
+            IClient.SendMessage(message);
+    }
+
+    private protected override void StopService() => StopHomeService();
+
+    private bool StartConnecting()
+    {
+        UpdateConnectTarget();
+        App.UseTighterHomeReadyTimeouts = false;
+        PrepareConnectionSettings();
+        ClientConnectionSettings.NetworkMeterManager = App.NetworkMeterManagerHome;
+        ClearTimestamps();
+
+        const string CALLER = "NetHomeController.StartHomeService";
+        if (!StartClient(Kind.CreateSharedSettings(App), CALLER, $"({CALLER})", out ConnectFailureCode failureCode))
+        {
+            Log.LogWarning(
+                "StartHomeService: StartConnecting() failure.  Unable to start service!",
+                CodeOf(failureCode)
+            );
+            StopHomeService();
+            if (!IsUninitialized)
+                App.HomeManager.HandleStartConnectingError(failureCode);
+            return false;
+        }
+
+        if (HomeServiceStartTimeInitial == 0)
+            HomeServiceStartTimeInitial = ServiceStartTime;
+        OnHomeServiceStarted?.Invoke();
+        return true;
+    }
+
+    private void PumpHomeService()
+    {
+        PumpClient();
+        if (FindLostConnection() is not { DisconnectInfo: var info })
+            return;
+
+        Log.LogWarning(
+            Logger.GetLoggerCallerInfo(),
+            "Home Client Disconnected!",
+            RoleOf(info),
+            CodeOf(info),
+            ReasonOf(info),
+            args: TimesOf(App)
+        );
+        StopHomeService();
+        ConnectionStatusLast = ConnectionStatus.NOT_CONNECTED;
+    }
+
+    private void UpdateConnectTarget()
+    {
+        GroupCollection parts = HostWithPort.Match(ServerHostName).Groups;
+        if (ushort.TryParse(parts["port"].ValueSpan, CultureInfo.InvariantCulture, out ushort port))
+            SetConnectTarget(TransportType, parts["host"].Value, port, ServerHostSecure);
+        else
+            SetConnectTarget(TransportType, ServerHostName, ClientGlobals.HOME_SERVER_PORT_NUMBER, ServerHostSecure);
+    }
+
+    private void ClearTimestamps() => TimestampConnected = TimestampValidated = 0;
+}
