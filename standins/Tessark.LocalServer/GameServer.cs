@@ -10,7 +10,9 @@ public sealed class GameServer : IDisposable
     private readonly BattleHost mBattles;
     private readonly HomeHost mHome;
 
-    /// <exception cref="IOException">A port is taken or the folder cannot be used; the message is for the user.</exception>
+    /// <exception cref="IOException">
+    /// A port is taken or the folder cannot be used; the message is for the user.
+    /// </exception>
     public GameServer(ServerOptions options)
     {
         var battleOptions = new BattleHostOptions(Path.Combine(options.DataFolder, "replays"))
@@ -35,7 +37,9 @@ public sealed class GameServer : IDisposable
 
     public ushort HomePort => (ushort)mHome.EndPoint.Port;
 
-    /// <summary>Over WebSockets, what a client takes as its custom host name to reach this server on any port.</summary>
+    /// <summary>
+    /// Over WebSockets, what a client takes as its custom host name to reach this server on any port.
+    /// </summary>
     public string HomeAddress => $"{mHome.EndPoint}/{GameLink.Home.EndPointName}";
 
     /// <summary>A line for each address that is being served, such as "battle tcp://127.0.0.1:40123".</summary>

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Tessark.LocalServer;
 
-/// <summary>Runs the local server until it is interrupted. Its links go to standard output, and its troubles to standard error.</summary>
+/// <summary>
+/// Runs the local server until it is interrupted. Its links go to standard output, and its troubles to standard error.
+/// </summary>
 internal static class Program
 {
     private const int PUMP_INTERVAL_MILLIS = 2;

@@ -42,6 +42,8 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>The seat of whoever has searched longest. The others follow in turn.</summary>
     public int FirstSeat { get; init; }
 
-    /// <summary>Amends each new player's record. League, features and books then follow its trophies and cards.</summary>
+    /// <summary>
+    /// Amends each new player's record. League, features and books then follow its trophies and cards.
+    /// </summary>
     public Action<Player>? OnNewPlayer { get; init; }
 }

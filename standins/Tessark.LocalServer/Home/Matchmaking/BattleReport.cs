@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Tessark.LocalServer;
 
-/// <summary>What a finished battle means to each of its players: trophies, points, prizes, quests and an entry in the history.</summary>
+/// <summary>
+/// What a finished battle means to each of its players: trophies, points, prizes, quests and an entry in the history.
+/// </summary>
 internal sealed class BattleReport
 {
     private const int HISTORY_LENGTH = 20;

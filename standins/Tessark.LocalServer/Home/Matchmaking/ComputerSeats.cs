@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>The computer players that a player meets: those of their league, raised as far as the player's own cards.</summary>
+/// <summary>
+/// The computer players that a player meets: those of their league, raised as far as the player's own cards.
+/// </summary>
 internal static class ComputerSeats
 {
     public static IEnumerable<Seat> Against(PlayerContext player, int count, ComputerSkill? skill)

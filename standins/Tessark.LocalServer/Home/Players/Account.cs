@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>All that is saved of one player: the record that their client gets, and what only the server keeps.</summary>
+/// <summary>
+/// All that is saved of one player: the record that their client gets, and what only the server keeps.
+/// </summary>
 internal sealed class Account : ISyncable
 {
     /// <summary>Of the platform account that owns the player.</summary>

@@ -39,7 +39,8 @@ internal sealed class AccountStore : IDisposable
         {
             mLock?.Dispose();
             throw new IOException(
-                $"Players cannot be kept in {folder}: it must be writable, and not in use by another server. {exception.Message}",
+                $"Players cannot be kept in {folder}: it must be writable, and not in use by another server. "
+                    + exception.Message,
                 exception
             );
         }

@@ -6,7 +6,9 @@ namespace Tessark.LocalServer;
 /// <summary>Makes a newcomer: past the tutorial, with the starting kit and a gift in the inbox.</summary>
 internal static class NewPlayer
 {
-    /// <summary>The client has this many card slots, so a saved player has room for cards that are added later.</summary>
+    /// <summary>
+    /// The client has this many card slots, so a saved player has room for cards that are added later.
+    /// </summary>
     private const int CARD_TYPES = 200;
     private const string DEFAULT_NAME = "Newcomer";
     private const byte NO_ACCOLADE = byte.MaxValue;

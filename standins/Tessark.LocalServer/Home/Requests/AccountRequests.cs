@@ -2,7 +2,9 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>The player's name and preferences, and the reports that the client makes. Accounts cannot be linked.</summary>
+/// <summary>
+/// The player's name and preferences, and the reports that the client makes. Accounts cannot be linked.
+/// </summary>
 internal sealed class AccountRequests(GameContent content) : IRequestFamily
 {
     private readonly ProfanityFilter mNameFilter = NameFilterOf(content);
@@ -48,7 +50,9 @@ internal sealed class AccountRequests(GameContent content) : IRequestFamily
         return filter;
     }
 
-    /// <summary>The first name is free, and so are some changes. <c>FreeChangeNameCount</c> counts those used.</summary>
+    /// <summary>
+    /// The first name is free, and so are some changes. <c>FreeChangeNameCount</c> counts those used.
+    /// </summary>
     private HomeServerSetNameResponseMessage SetName(PlayerContext player, HomeClientSetNameRequestMessage request)
     {
         var (record, store, name) = (player.Record, player.Config.HomeStoreRules, request.PlayerName?.Trim() ?? "");

@@ -2,7 +2,9 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>Upgrades of cards and runes, wild cards, what a card wears outside a deck, and the marks on new things.</summary>
+/// <summary>
+/// Upgrades of cards and runes, wild cards, what a card wears outside a deck, and the marks on new things.
+/// </summary>
 internal sealed class CardRequests : IRequestFamily
 {
     public void AddTo(RequestTable table)

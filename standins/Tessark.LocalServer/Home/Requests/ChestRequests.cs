@@ -90,7 +90,9 @@ internal sealed class ChestRequests : IRequestFamily
         return chest;
     }
 
-    /// <summary>Free chests come in a row, each after its own wait, and the row begins again after a cool-down.</summary>
+    /// <summary>
+    /// Free chests come in a row, each after its own wait, and the row begins again after a cool-down.
+    /// </summary>
     private static Chest TakeFreeChest(PlayerContext player)
     {
         var (record, waits, chest) = (player.Record, player.Rules.MinutesPerFreeChest, player.ChestIn(ChestSlot.FREE));
@@ -105,7 +107,9 @@ internal sealed class ChestRequests : IRequestFamily
         return chest;
     }
 
-    /// <summary>The chest stays in its slot until the next day, because the quest window goes on showing its choices.</summary>
+    /// <summary>
+    /// The chest stays in its slot until the next day, because the quest window goes on showing its choices.
+    /// </summary>
     private static Chest TakeBounty(PlayerContext player)
     {
         Refusal.Unless(player.Questline.CanClaim(), HOME_CHEST_NOT_ENOUGH_QUEST_POINTS);
@@ -114,7 +118,9 @@ internal sealed class ChestRequests : IRequestFamily
         return player.ChestIn(ChestSlot.QUEST);
     }
 
-    /// <summary>Where the season pass is switched off, Ombra buys these chests instead, as fast as they recharge.</summary>
+    /// <summary>
+    /// Where the season pass is switched off, Ombra buys these chests instead, as fast as they recharge.
+    /// </summary>
     private static Chest BuyWithBattlePoints(PlayerContext player)
     {
         var (record, rules) = (player.Record, player.Rules);

@@ -22,7 +22,9 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
         table.Ignore<HomeClientUpdateLogRequestMessage>();
     }
 
-    /// <summary>All languages share their texts, but a client switches only when it is sent a version for the new one.</summary>
+    /// <summary>
+    /// All languages share their texts, but a client switches only when it is sent a version for the new one.
+    /// </summary>
     private HomeServerConfigInfoMessage Updates(HomeClientConfigRequestMessage request)
     {
         var (configVersion, textsVersion) = (mConfig.Version(), mTexts.Version((int)request.LocalizationLanguageType));

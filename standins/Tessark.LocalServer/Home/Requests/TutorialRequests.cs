@@ -2,7 +2,9 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>Keeps the player's place in the tutorial's scripts. There are no paths to choose, and no leaderboard for newcomers.</summary>
+/// <summary>
+/// Keeps the player's place in the tutorial's scripts. There are no paths to choose, and no leaderboard for newcomers.
+/// </summary>
 internal sealed class TutorialRequests : IRequestFamily
 {
     public void AddTo(RequestTable table)

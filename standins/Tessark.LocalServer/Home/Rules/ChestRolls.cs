@@ -4,7 +4,9 @@ using static Tessark.Shared.HomeSharedConstants;
 
 namespace Tessark.LocalServer;
 
-/// <summary>Decides what a chest holds, always within the summary that the client shows for it. Nothing is granted here.</summary>
+/// <summary>
+/// Decides what a chest holds, always within the summary that the client shows for it. Nothing is granted here.
+/// </summary>
 internal static class ChestRolls
 {
     extension(PlayerContext player)
@@ -58,7 +60,9 @@ internal static class ChestRolls
             };
         }
 
-        /// <summary>Shares the amount among different cards, preferring those that the chest does not hold yet.</summary>
+        /// <summary>
+        /// Shares the amount among different cards, preferring those that the chest does not hold yet.
+        /// </summary>
         private ClientRewardItem[] RollCards(
             RollResultItem item,
             int amount,
@@ -84,7 +88,9 @@ internal static class ChestRolls
             return stacks;
         }
 
-        /// <summary>Prefers a rune that has room for it, on a card that the player owns, and then one already open.</summary>
+        /// <summary>
+        /// Prefers a rune that has room for it, on a card that the player owns, and then one already open.
+        /// </summary>
         private ClientRewardItem RollEssence(int amount, ClientCardConfig[] pool)
         {
             var runes =

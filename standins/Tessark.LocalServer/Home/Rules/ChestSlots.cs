@@ -18,7 +18,9 @@ internal static class ChestSlots
 
         public Chest ChestIn(ChestSlot slot) => player.FindChest(slot) ?? throw new Refusal(HOME_CHEST_NONE_IN_SLOT);
 
-        /// <summary>Puts a chest of the player's league in place of whatever the slot holds. Only victory chests are locked.</summary>
+        /// <summary>
+        /// Puts a chest of the player's league in place of whatever the slot holds. Only victory chests are locked.
+        /// </summary>
         public Chest Shelve(int chestId, ChestSlot slot)
         {
             var chest = new Chest

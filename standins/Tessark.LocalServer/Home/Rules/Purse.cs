@@ -2,7 +2,9 @@ using static Tessark.Shared.HomeSharedConstants;
 
 namespace Tessark.LocalServer;
 
-/// <summary>One currency of a player. Like the client, it fills the first sub-balance and drains them in order.</summary>
+/// <summary>
+/// One currency of a player. Like the client, it fills the first sub-balance and drains them in order.
+/// </summary>
 internal readonly struct Purse(ArraySegment<int> balances)
 {
     public int Total => balances.Sum();

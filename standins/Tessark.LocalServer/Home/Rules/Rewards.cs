@@ -2,7 +2,9 @@ using static Tessark.Shared.ClientRewardItemListFactory;
 
 namespace Tessark.LocalServer;
 
-/// <summary>Gives rewards to a player. Each grant returns what the client reveals, marked with what became of it.</summary>
+/// <summary>
+/// Gives rewards to a player. Each grant returns what the client reveals, marked with what became of it.
+/// </summary>
 internal static class Rewards
 {
     extension(PlayerContext player)

@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>The schools of magic: raising a school's cards completes its books, whose buffs and level bonuses last.</summary>
+/// <summary>
+/// The schools of magic: raising a school's cards completes its books, whose buffs and level bonuses last.
+/// </summary>
 internal static class Schools
 {
     extension(PlayerContext player)

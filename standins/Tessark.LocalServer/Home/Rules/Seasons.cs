@@ -35,7 +35,9 @@ internal static class Seasons
             player.FollowTrophies();
         }
 
-        /// <summary>If the player's season is over: pays it out, resets their trophies and moves them to this one.</summary>
+        /// <summary>
+        /// If the player's season is over: pays it out, resets their trophies and moves them to this one.
+        /// </summary>
         public void TurnSeason()
         {
             var record = player.Record;

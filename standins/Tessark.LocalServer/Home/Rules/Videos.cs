@@ -1,6 +1,8 @@
 namespace Tessark.LocalServer;
 
-/// <summary>A player's allowances of rewarded videos. The client asks again and again until it finds them renewed.</summary>
+/// <summary>
+/// A player's allowances of rewarded videos. The client asks again and again until it finds them renewed.
+/// </summary>
 internal static class Videos
 {
     extension(PlayerContext player)

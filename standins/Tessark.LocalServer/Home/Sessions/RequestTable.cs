@@ -88,8 +88,8 @@ internal sealed class RequestTable(Realm realm)
     }
 
     /// <summary>
-    /// A blank answer with the code in its one error field, whatever that is called. An answer with neither such a field
-    /// nor a success flag would pass for a success, so a general error takes its place.
+    /// A blank answer with the code in its one error field, whatever that is called. An answer with neither such a
+    /// field nor a success flag would pass for a success, so a general error takes its place.
     /// </summary>
     private static HomeServerMessage RefusalAs<TAnswer>(GeneralErrorCode code)
         where TAnswer : HomeServerMessage, new()

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Tessark.LocalServer.Tests;
 
-/// <summary>A test with a server of its own, which starts when it is first needed. The clock stands still unless it is moved.</summary>
+/// <summary>
+/// A test with a server of its own, which starts when it is first needed. The clock stands still unless it is moved.
+/// </summary>
 public abstract class HomeTest : IsolatedTest
 {
     private readonly List<HomeGuest> mGuests = [];
@@ -56,7 +58,9 @@ public abstract class HomeTest : IsolatedTest
         return guest;
     }
 
-    /// <param name="amend">Applies to every player that this test's server makes, so only the first call can have it.</param>
+    /// <param name="amend">
+    /// Applies to every player that this test's server makes, so only the first call can have it.
+    /// </param>
     protected HomeGuest Join(Action<Player>? amend = null)
     {
         if (amend is not null)
