@@ -69,7 +69,9 @@ public abstract partial class BaseLinkController
         InstallHandlers(ClientConnectionSettings);
     }
 
-    /// <summary>Replaces the client by a new one and sets it connecting. The service is started only if it can.</summary>
+    /// <summary>
+    /// Replaces the client by a new one and sets it connecting. The service is started only if it can.
+    /// </summary>
     private protected bool StartClient(
         ISharedConnectionSettings sharedSettings,
         string restartReason,
@@ -107,7 +109,9 @@ public abstract partial class BaseLinkController
         IClient?.ProcessEvents();
     }
 
-    /// <summary>Notes the status of the started service's connection, and returns it if it has just gone down.</summary>
+    /// <summary>
+    /// Notes the status of the started service's connection, and returns it if it has just gone down.
+    /// </summary>
     private protected IConnection? FindLostConnection()
     {
         if (

@@ -8,7 +8,9 @@ public static class ClientNetworkSettingsManager
     private const int WAIT_AFTER_CONNECTING_TIMEOUT_IN_MS = 4000;
     private const int WAIT_AFTER_CONNECTING_FAILURE_IN_MS = 6000;
 
-    /// <summary>A new table on every call. Without an application it holds the network library's own defaults.</summary>
+    /// <summary>
+    /// A new table on every call. Without an application it holds the network library's own defaults.
+    /// </summary>
     public static ISharedConnectionSettings GetClientSideDefaultSharedConnectionSettings(
         App? app,
         ConnectionType connectionType

@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>A queue in two halves: any thread adds to one, while a single owner reads the other without a lock.</summary>
+/// <summary>
+/// A queue in two halves: any thread adds to one, while a single owner reads the other without a lock.
+/// </summary>
 public sealed class DoubleBufferQueue<T>
 {
     private readonly Lock mLock = new();

@@ -82,7 +82,9 @@ internal sealed class LinkKind
     public ISharedConnectionSettings CreateSharedSettings(App app) =>
         ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(app, Type);
 
-    /// <summary>The back-off profile serves the whole process, but each application waits for its own attempts.</summary>
+    /// <summary>
+    /// The back-off profile serves the whole process, but each application waits for its own attempts.
+    /// </summary>
     public void ConfigureConnecting(App app, IClientConnectionSettings settings)
     {
         settings.DnsBeforeConnect = app.LocalConfig.DnsBeforeConnect;

@@ -2,7 +2,9 @@ using static Tessark.Client.LinkLogArgs;
 
 namespace Tessark.Client;
 
-/// <summary>The link to the guild chat server. Its owner registers every message, and logs in once it is validated.</summary>
+/// <summary>
+/// The link to the guild chat server. Its owner registers every message, and logs in once it is validated.
+/// </summary>
 public sealed partial class NetChatController : BaseLinkController
 {
     public NetChatController(

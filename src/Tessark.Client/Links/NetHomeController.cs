@@ -8,6 +8,8 @@ namespace Tessark.Client;
 /// <summary>The link to the home server. It queues nothing: what is sent while it is down is dropped.</summary>
 public sealed partial class NetHomeController : BaseLinkController
 {
+    private static readonly Regex gHostWithPort = new(@"^(?:\[(?<host>[^\]]+)\]|(?<host>[^:/]+)):(?<port>[0-9]+)$");
+
     public NetHomeController(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
         : base(app, LinkKind.Home, NetHomeControllerLogger.Instance, HomeSerializationTimingLogger.Instance)
     {
@@ -49,9 +51,6 @@ public sealed partial class NetHomeController : BaseLinkController
     public bool IsValidated => TimestampValidated != 0;
     public int TimeSinceConnected => IsConnected ? (int)(TimeUtil.GetRealTimeMS() - TimestampConnected) : 0;
     public int TimeSinceValidated => IsValidated ? (int)(TimeUtil.GetRealTimeMS() - TimestampValidated) : 0;
-
-    [GeneratedRegex(@"^(?:\[(?<host>[^\]]+)\]|(?<host>[^:/]+)):(?<port>[0-9]+)$")]
-    private static partial Regex HostWithPort { get; }
 
     /// <summary>Takes effect at the next start.</summary>
     public void SetHostInfo(TransportType transportType, string? serverHostName, bool serverHostSecure) =>
@@ -162,7 +161,7 @@ public sealed partial class NetHomeController : BaseLinkController
 
     private void UpdateConnectTarget()
     {
-        GroupCollection parts = HostWithPort.Match(ServerHostName).Groups;
+        GroupCollection parts = gHostWithPort.Match(ServerHostName).Groups;
         if (ushort.TryParse(parts["port"].ValueSpan, CultureInfo.InvariantCulture, out ushort port))
             SetConnectTarget(TransportType, parts["host"].Value, port, ServerHostSecure);
         else

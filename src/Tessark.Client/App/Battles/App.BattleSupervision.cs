@@ -8,7 +8,9 @@ public sealed partial class App
     /// <summary>False once the battle has ended, when no more frames are expected.</summary>
     private bool IsExpectingFrames => BattleManager.FramePlaybackSmootherManager.SmootherSettings.Stallable;
 
-    /// <summary>Drops a battle link that makes no progress. The lost link that follows is what changes the state.</summary>
+    /// <summary>
+    /// Drops a battle link that makes no progress. The lost link that follows is what changes the state.
+    /// </summary>
     public void PumpBattleTimeouts()
     {
         if (IsBlockingWinShowing() || FindConnection(ConnectionType.BATTLE) is null)
@@ -68,7 +70,9 @@ public sealed partial class App
         Raise(CallbackType.ON_APP_LOST_BATTLE_CONNECTION);
     }
 
-    /// <summary>A battle or a replay goes on without the home link, unless it is a new battle that is not yet joined.</summary>
+    /// <summary>
+    /// A battle or a replay goes on without the home link, unless it is a new battle that is not yet joined.
+    /// </summary>
     public void HandleLostHomeConnection(IConnection? connection)
     {
         bool isJoiningNewBattle =
@@ -118,7 +122,9 @@ public sealed partial class App
             || TimeUtil.GetRealTimeMS() - mLastInBattleTimestamp < ms
         );
 
-    /// <summary>Gives up a battle link or a replay after a long stay in the background, and the link on quitting.</summary>
+    /// <summary>
+    /// Gives up a battle link or a replay after a long stay in the background, and the link on quitting.
+    /// </summary>
     public void CheckForForceBattleServerDisconnectOnResume()
     {
         if (PauseFocusQuitInfo.AwayFlag)

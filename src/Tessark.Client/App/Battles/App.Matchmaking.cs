@@ -4,7 +4,9 @@ namespace Tessark.Client;
 
 public sealed partial class App
 {
-    /// <summary>The way into every search that the player starts alone. Exactly one of the two actions is run.</summary>
+    /// <summary>
+    /// The way into every search that the player starts alone. Exactly one of the two actions is run.
+    /// </summary>
     public void StartMatchmaking(
         MatchmakingParams? matchmakingParams,
         Action? onSuccess = null,
@@ -89,7 +91,9 @@ public sealed partial class App
         ResumeMatchmakingCounter = resumes + 1;
     }
 
-    /// <summary>Resumes a search that a lost home link cut short, provided that this was recent and was recorded.</summary>
+    /// <summary>
+    /// Resumes a search that a lost home link cut short, provided that this was recent and was recorded.
+    /// </summary>
     public void PotentiallyResumeMatchmaking()
     {
         bool canResume =

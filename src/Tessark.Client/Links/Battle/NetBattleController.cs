@@ -4,7 +4,9 @@ using static VyxCore.Logger;
 
 namespace Tessark.Client;
 
-/// <summary>The battle link over TCP. While the service is stopped, an idle client stands in for the real one.</summary>
+/// <summary>
+/// The battle link over TCP. While the service is stopped, an idle client stands in for the real one.
+/// </summary>
 public sealed partial class NetBattleController : BaseLinkController, IBattleClient
 {
     /// <summary>After this long, an attempt is only noted in the log.</summary>

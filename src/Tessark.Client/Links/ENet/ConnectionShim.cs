@@ -50,7 +50,9 @@ public sealed partial class ConnectionShim : IConnection
         mWantToStartConnecting = true;
     }
 
-    /// <summary>An attempt under way is reported as failed, but runs on until it ends or the shim is disposed.</summary>
+    /// <summary>
+    /// An attempt under way is reported as failed, but runs on until it ends or the shim is disposed.
+    /// </summary>
     public void Stop()
     {
         mWantToStartConnecting = false;

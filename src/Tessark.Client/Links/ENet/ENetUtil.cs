@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>A process-wide registry of ENet peers by their ids, for one thread. A peer that has ended is ignored.</summary>
+/// <summary>
+/// A process-wide registry of ENet peers by their ids, for one thread. A peer that has ended is ignored.
+/// </summary>
 public static class ENetUtil
 {
     private static readonly Dictionary<uint, PeerInfo> gPeers = [];
@@ -12,7 +14,9 @@ public static class ENetUtil
             gPeers.TryAdd(peer.Id, new PeerInfo(peer, trackMessageStats));
     }
 
-    /// <summary>Unlike the other operations, this one takes a peer that has ended, whose entry would else stay.</summary>
+    /// <summary>
+    /// Unlike the other operations, this one takes a peer that has ended, whose entry would else stay.
+    /// </summary>
     public static void UnregisterPeer(ENetPeer? peer)
     {
         if (peer is not null)
