@@ -8,6 +8,9 @@ internal static class ProcessState
         AppManager.ResetForTests();
         GameLocalTimeUtil.ResetForTests();
         BaseManager.ResetForTests();
+        AnalyticsUtil.ResetForTests();
+        ClientAnalytics.ResetForTests();
+        ClientTrack.ResetForTests();
         Configs.ResetForTests();
         DeploymentSettings.ResetForTests();
         ENetUtil.ResetForTests();

@@ -48,7 +48,7 @@ public sealed partial class App
     private void FixedUpdateAtHome()
     {
         HomeFtueManager tutorial = HomeManager.HomeFtueManager;
-        if (tutorial.NeedsSetup())
+        if (tutorial.NeedsSetup)
             tutorial.Setup();
         tutorial.FixedUpdate();
         HomeManager.HomeCardManager.FixedUpdate(HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds());

@@ -142,7 +142,7 @@ public sealed partial class App
         AppForceHardResetOfSystems = AppIgnoreHomeDisconnect = false;
         AppShowLoadingScreen = NeedToShowLoadingWindow = CameFromLoadingScreen = NeedUpdatedConfigs = true;
         ConnectToHomeTimeoutRetryCounter = DistortHomeHostNameCounter = DistortBattleHostNameCounter = 0;
-        AppDebugSwitches = new() { EnableFogOfWar = true, EnableTerritory = true };
+        AppDebugSwitches.ResetAllValues();
         CancelDelayedHomeStart();
     }
 

@@ -104,7 +104,7 @@ public sealed partial class App
             && IsAnyScreenShowing(ScreenShowingFlag.LOADING_WIN | ScreenShowingFlag.RECONNECTING_WIN)
             && mHomeReinitStartTimestamp == 0
             && ConnectToBattleInfoStaged is null
-            && !HomeManager.HomeFtueManager.IsInFirstFTUE()
+            && !HomeManager.HomeFtueManager.IsInFirstFTUE
             && AppHooks.AreBundlesDownloaded()
             && HomeHooks.GetHomeWinInitCompletionPercentage() >= HOME_WIN_READY_PROPORTION;
         if (!isHomeReady)

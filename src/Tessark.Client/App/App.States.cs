@@ -186,7 +186,7 @@ public sealed partial class App
         if (ConnectToBattleInfoCurrentOrLast?.ConnectToBattleMode == ConnectToBattleMode.RECONNECT_QUICK)
             return;
 
-        if (HomeManager.HomeFtueManager.IsInFirstFTUE())
+        if (HomeManager.HomeFtueManager.IsInFirstFTUE)
             AppHooks.RecycleScene(UICommand.APP_SHOW_LOADING_WIN);
         else
             RecycleSceneIntoBattle(GetCurrentMapCycleId());

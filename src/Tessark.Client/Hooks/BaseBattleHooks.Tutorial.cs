@@ -14,7 +14,7 @@ public partial class BaseBattleHooks
 
     public virtual void OnFtueArrowWorldPos(FixVec2 position, bool isAlert) { }
 
-    public virtual void AlwaysShowEnemyStatueHealth(EntityType entityType, Team enemyTeam, bool show) { }
+    public virtual void AlwaysShowEnemyStatueHealth(EntityKind entityType, Team enemyTeam, bool show) { }
 
     public virtual void OnFtueForceBuild(int entity, Action? nextStep) { }
 
@@ -51,13 +51,13 @@ public partial class BaseBattleHooks
 
     public virtual bool HasUpgradableStatue() => false;
 
-    public virtual int GetNumberOfUpgradedEntitiesByType(EntityType type) => 0;
+    public virtual int GetNumberOfUpgradedEntitiesByType(EntityKind type) => 0;
 
-    public virtual int GetNumberOfActiveBuildingEntitiesByType(EntityType type, Team teamId) => 0;
+    public virtual int GetNumberOfActiveBuildingEntitiesByType(EntityKind type, Team teamId) => 0;
 
-    public virtual bool DoesEntityExistWithinSimPosYRange(EntityType type, Team teamId, int y1, int y2) => false;
+    public virtual bool DoesEntityExistWithinSimPosYRange(EntityKind type, Team teamId, int y1, int y2) => false;
 
-    public virtual bool DoesAnUpgradedEntityExist(EntityType type, Team teamId) => false;
+    public virtual bool DoesAnUpgradedEntityExist(EntityKind type, Team teamId) => false;
 
     public virtual int GetNumberOfEntityByTeam(int entityId, Team teamId) => 0;
 }

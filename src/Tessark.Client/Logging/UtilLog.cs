@@ -21,7 +21,7 @@ public static class UtilLog
             FileUtil.DeleteDirectoryRecursive(logFolder, destroyDirectoryAsWell: false);
 
         LoggerSettings settings = LoggerFactory.CreateEmptyLoggerSettings();
-        if (ClientAnalytics.Instance?.VYXDeviceIdentifier is "MAP_EDITOR" or "ART_VIEWER")
+        if (ClientAnalytics.Instance.VYXDeviceIdentifier is "MAP_EDITOR" or "ART_VIEWER")
             settings.InitializeAllLoggingForToolUsage();
         else
             AddGameSettings(settings, localConfig, logFolder);

@@ -193,12 +193,12 @@ public sealed partial class LocalNotificationManager
     }
 
     private void ScheduleNotificationsForContinueFtue(Reminder reminder) =>
-        reminder.FireAfterDelayIf(!Home.HomeFtueManager.HasFinishedFTUE());
+        reminder.FireAfterDelayIf(!Home.HomeFtueManager.HasFinishedFTUE);
 
     private void ScheduleNotificationsForCheckinTrackClaimable(Reminder reminder)
     {
         HomeCheckinTrackManager tracks = Home.HomeCheckinTrackManager;
-        if (!Home.HomeFtueManager.HasFinishedFTUE() || !tracks.IsCurrentClaimIndexValid(tracks.GetNextClaimableTrack()))
+        if (!Home.HomeFtueManager.HasFinishedFTUE || !tracks.IsCurrentClaimIndexValid(tracks.GetNextClaimableTrack()))
             return;
 
         long wait = tracks.CanClaimAnyTrack(out _) ? 0 : tracks.GetSecondsUntilNextClaim();

@@ -5,9 +5,13 @@ public static partial class Device
 {
     public static IPreferences Preferences { get; set; } = new MemoryPreferences();
     public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    public static DeviceInfo Info { get; set; } = new();
     public static INotificationPermission NotificationPermission { get; set; } = new GrantedNotificationPermission();
 
     public static DeviceQuality Quality { get; set; }
+
+    /// <summary>Null until the host has a reporter that is ready.</summary>
+    public static ICrashReporter? CrashReporter { get; set; }
 
     /// <summary>Asks the host to end the game.</summary>
     public static Action? Quit { get; set; }
@@ -18,6 +22,8 @@ public static partial class Device
         Clipboard = new MemoryClipboard();
         NotificationPermission = new GrantedNotificationPermission();
         Quality = DeviceQuality.HD;
+        Info = new();
+        CrashReporter = null;
         Quit = null;
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class App
             && MatchmakingParams is not null
             && mHomeReinitStartTimestamp == 0
             && ConnectToBattleInfoStaged is null
-            && !HomeManager.HomeFtueManager.IsInFirstFTUE()
+            && !HomeManager.HomeFtueManager.IsInFirstFTUE
             && AppHooks.AreBundlesDownloaded()
             && ResumeMatchmakingCounter < LocalConfig.MatchmakingResumeMatchmakingCounterLimit;
         if (!canResume)

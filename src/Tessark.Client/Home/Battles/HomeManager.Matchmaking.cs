@@ -100,7 +100,7 @@ public sealed partial class HomeManager
             case HOME_MATCHMAKING_UNAVAILABLE or HOME_MATCHMAKING_MATCH_SERVER_DISCONNECT:
                 SetMatchmakingDown(true);
                 break;
-            case var _ when HomeFtueManager.IsInFirstFTUE():
+            case var _ when HomeFtueManager.IsInFirstFTUE:
                 hooks.OnClientError(HOME_MATCHMAKING_FIRST_FTUE_FAILURE);
                 break;
             case var code:

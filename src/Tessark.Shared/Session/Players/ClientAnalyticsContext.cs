@@ -3,7 +3,7 @@ namespace Tessark.Shared;
 /// <summary>The build, device and player that analytics events are filed under.</summary>
 public sealed class ClientAnalyticsContext : ISyncable
 {
-    public string PlayerHash;
+    public string? PlayerHash;
     public string Country;
     public string Environment;
     public string Service;
@@ -20,7 +20,7 @@ public sealed class ClientAnalyticsContext : ISyncable
     public string AdjustIdentifier;
     public string OperatingSystem;
     public string DeviceName;
-    public string DeviceVersion;
+    public string? DeviceVersion;
     public string DeviceQuality;
     public string DeviceResolution;
 
@@ -31,7 +31,7 @@ public sealed class ClientAnalyticsContext : ISyncable
     public int Level;
 
     // These serve the client's own telemetry and do not travel.
-    public string PlayerName;
+    public string? PlayerName;
     public int LocalizationConfigMinor;
     public int LiveOpsConfigVersion;
 

@@ -1,0 +1,121 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// Records product analytics for the whole process: funnel stages, windows opened, purchases and advertisements. It also
+/// owns the context that every record carries.
+/// </summary>
+public sealed partial class ClientAnalytics : BaseTelemetryClient
+{
+    public const string STREAM_DEVICE_INSTALL = "install-device";
+    public const string STREAM_DEVICE_LINK = "device-linking";
+    public const string STREAM_VIDEO_OFFERWALL = "video-offerwall";
+    public const string STREAM_FUNNEL = "qa-qel-funnel-fork";
+    public const string STREAM_WINDOW = "window";
+    public const string STREAM_PURCHASE_FLOW = "purchase-flow";
+
+    private const string START_FAILED = "PumpPosts Post Exception";
+    private const string REQUEST_FAILED = "ProcessResponses Post Exception";
+
+    /// <summary>Indexed by <see cref="Funnels"/>.</summary>
+    public static readonly string[] FUNNEL_STREAMS =
+    [
+        "Funnel",
+        "load-funnel",
+        "battle-funnel",
+        "purchase-funnel",
+        "ftue-funnel",
+        "bundle-funnel",
+        "rate-us-funnel",
+    ];
+
+    private static readonly (string Stream, string Label)[] gEventStreams =
+    [
+        (STREAM_DEVICE_INSTALL, nameof(STREAM_DEVICE_INSTALL)),
+        (STREAM_DEVICE_LINK, nameof(STREAM_DEVICE_LINK)),
+        (STREAM_WINDOW, nameof(STREAM_WINDOW)),
+        (STREAM_VIDEO_OFFERWALL, nameof(STREAM_VIDEO_OFFERWALL)),
+        (STREAM_PURCHASE_FLOW, nameof(STREAM_PURCHASE_FLOW)),
+    ];
+
+    private static ClientAnalytics? gInstance;
+
+    private ClientAnalytics() { }
+
+    public static ClientAnalytics Instance => LazyInitializer.EnsureInitialized(ref gInstance, static () => new());
+
+    protected override LoggerInstance Log => ClientAnalyticsLogger.Instance;
+
+    /// <summary>Must come before the first event and the first pump.</summary>
+    public void Init(string deviceIdentifier)
+    {
+        ClientAnalyticsContext = new();
+        CreateQueues([.. gEventStreams.Select(entry => entry.Stream), STREAM_FUNNEL, .. FUNNEL_STREAMS]);
+        SetVYXDeviceIdentifier(deviceIdentifier);
+        ClearErrorDelay();
+        ResetContext("Client");
+    }
+
+    public override void Pump(bool all)
+    {
+        try
+        {
+            PumpPost();
+        }
+        catch (Exception error)
+        {
+            Log.LogException("ClientAnalytics.Pump PumpPosts Exception", error);
+        }
+
+        foreach ((string stream, string label) in gEventStreams)
+        {
+            try
+            {
+                PumpQueue(stream, all);
+            }
+            catch (Exception error)
+            {
+                Log.LogException($"ClientAnalytics.PumpQueue {label} Exception", error);
+            }
+        }
+
+        int index = 0;
+        try
+        {
+            PumpQueue(STREAM_FUNNEL, all);
+            for (; index < FUNNEL_STREAMS.Length; index++)
+                PumpQueue(FUNNEL_STREAMS[index], all);
+        }
+        catch (Exception error)
+        {
+            Log.LogException(
+                "ClientAnalytics.PumpQueue STREAM_FUNNEL + FUNNEL_STREAMS Exception",
+                error,
+                Logger.A("index", index)
+            );
+        }
+
+        ProcessResponses();
+    }
+
+    internal static void ResetForTests() => gInstance = null;
+
+    protected override void OnGatewayStartFailed(Exception error, string body) =>
+        Log.LogWarning(
+            START_FAILED,
+            Logger.A("exception", error),
+            Logger.A("url", AnalyticsUtil.FIREHOSE_URL),
+            Logger.A("data", body)
+        );
+
+    protected override void OnPutStartFailed(Exception error, RecordBatch batch) =>
+        Log.LogWarning(START_FAILED, Logger.A("exception", error), Logger.A("data", batch.ToJson()));
+
+    protected override void OnGatewayFailed(Exception error) =>
+        Console.WriteLine($"[ClientAnalytics] {REQUEST_FAILED}: {error}");
+
+    protected override void OnPutFailed(AggregateException error)
+    {
+        foreach (Exception cause in error.InnerExceptions)
+            Log.LogException(REQUEST_FAILED, cause);
+    }
+}

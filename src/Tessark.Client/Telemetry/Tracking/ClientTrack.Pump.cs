@@ -1,0 +1,143 @@
+namespace Tessark.Client;
+
+public sealed partial class ClientTrack
+{
+    private const string START_FAILED = "PumpPosts() Post Exception";
+
+    private static readonly TimeSpan gMemorySnapshotInterval = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan gBatchInterval = TimeSpan.FromSeconds(1);
+
+    private readonly PumpStep mMemoryStep;
+    private readonly PumpStep mStatsStep;
+    private readonly PumpStep mLogsStep;
+    private readonly PumpStep mProfileStep;
+    private readonly PumpStep mAutomationStep;
+
+    private ClientTrack()
+    {
+        mMemoryStep = new("StatMem()", gMemorySnapshotInterval, _ => StatMem("interval"));
+        mStatsStep = Batching(STREAM_STATS, nameof(STREAM_STATS));
+        mLogsStep = Batching(STREAM_LOGS, nameof(STREAM_LOGS));
+        mProfileStep = Batching(STREAM_PROFILE, nameof(STREAM_PROFILE));
+        mAutomationStep = Batching(STREAM_AUTO, nameof(STREAM_AUTO));
+
+        PumpStep Batching(string stream, string label) =>
+            new($"PumpQueue() {label}", gBatchInterval, all => PumpQueue(stream, all));
+    }
+
+    public static string GetRecordEntryListString(IEnumerable<string> batch, string stream) =>
+        string.Join(',', batch.Select(record => $"[ST:{stream},STR:{record}]"));
+
+    /// <summary>Counts the gateway path only.</summary>
+    public string GetQueueStatusString() =>
+        $"{WaitingGatewayBodies} {(WaitingGatewayBodies == 1 ? "item" : "items")} in outgoing queue";
+
+    /// <summary>Each stream is cut on a timer of its own, whatever the size of the batch.</summary>
+    public override void Pump(bool all)
+    {
+        Guarded("PumpPosts()", all, static (client, _) => client.PumpPost());
+        if (!mEnabled)
+            return;
+
+        DateTime now = TimeUtil.UtcNow;
+        foreach (
+            PumpStep step in (ReadOnlySpan<PumpStep>)[mMemoryStep, mStatsStep, mLogsStep, mProfileStep, mAutomationStep]
+        )
+        {
+            if (step.NextTime <= now)
+                RunAndReschedule(step, all);
+        }
+        Guarded("ProcessResponses()", all, static (client, _) => client.ProcessResponses());
+    }
+
+    /// <summary>Takes a memory snapshot and sends everything but the automation records now.</summary>
+    public void ForcePumpAll()
+    {
+        mMemoryStep.NextTime = mStatsStep.NextTime = mLogsStep.NextTime = mProfileStep.NextTime = DateTime.UnixEpoch;
+        PumpAll();
+    }
+
+    protected override void SendBatch(List<string> records, string stream)
+    {
+        if (ClientTrackVerbose)
+        {
+            string text = GetRecordEntryListString(records, stream);
+            Log.LogInfo(
+                $"**** ClientTrack.SendBattleEventsViaHTTP: {stream}: {text}",
+                Logger.A("stream", stream),
+                Logger.A("debugrenderentryliststring", text)
+            );
+        }
+        base.SendBatch(records, stream);
+    }
+
+    protected override Task<GatewayResponse> StartGatewayPost(string body)
+    {
+        string? url = AnalyticsUtil.FIREHOSE_URL;
+        if (ClientTrackVerbose)
+            Log.LogInfo(
+                $"**** PumpPost() Post: url=\"{url}\", data=\"{body}\"...",
+                Logger.A("url", url),
+                Logger.A("data", body)
+            );
+        return base.StartGatewayPost(body);
+    }
+
+    protected override Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch)
+    {
+        if (ClientTrackVerbose)
+            Log.LogInfo("Sending ClientTrack request", Logger.A("num", batch.Records.Count));
+        return base.StartPut(client, batch);
+    }
+
+    /// <summary>This warning is itself forwarded in the next body, so it gives only the length of the one that failed.</summary>
+    protected override void OnGatewayStartFailed(Exception error, string body) =>
+        Log.LogWarning(
+            START_FAILED,
+            Logger.A("exception", error.ToString()),
+            Logger.A("url", AnalyticsUtil.FIREHOSE_URL),
+            Logger.A("data", body.Length)
+        );
+
+    protected override void OnPutStartFailed(Exception error, RecordBatch batch) =>
+        Log.LogWarning(START_FAILED, Logger.A("exception", error.ToString()), Logger.A("num", batch.Records.Count));
+
+    protected override void OnGatewayAnswered(GatewayResponse response) =>
+        PrintIfVerbose($"ClientTrack: Code:{response.StatusCode} Content:\"{response.Content}\"");
+
+    protected override void OnGatewayFailed(Exception error) =>
+        PrintIfVerbose($"ProcessResponses Post Exception: {error}");
+
+    protected override void OnPutFailed(AggregateException error) => OnGatewayFailed(error);
+
+    private static void PrintIfVerbose(string line)
+    {
+        if (ClientTrackVerbose)
+            Console.WriteLine($"[ClientTrack] {line}");
+    }
+
+    /// <summary>A step that fails also waits for its interval, or it would log its error on every frame.</summary>
+    private void RunAndReschedule(PumpStep step, bool all)
+    {
+        Guarded(step.Label, all, (_, takeAll) => step.Run(takeAll));
+        step.NextTime = TimeUtil.UtcNow + step.Interval;
+    }
+
+    private void Guarded(string label, bool all, Action<ClientTrack, bool> work)
+    {
+        try
+        {
+            work(this, all);
+        }
+        catch (Exception error)
+        {
+            Log.LogException($"ClientTrack.Pump() {label} Exception", error, Logger.A("allparam", all));
+        }
+    }
+
+    /// <summary>Work that the pump does at an interval; it is given the pump's "all" flag.</summary>
+    private sealed record PumpStep(string Label, TimeSpan Interval, Action<bool> Run)
+    {
+        public DateTime NextTime { get; set; } = TimeUtil.UtcNow;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// Collects the whole process's technical telemetry: log entries from a chosen level up, statistics, profile reports and
+/// the figures of automated runs.
+/// </summary>
+public sealed partial class ClientTrack : BaseTelemetryClient
+{
+    public const string CLIENTTRACKNAME = "ClientTrack";
+    public const string STREAM_LOGS = "logs";
+    public const string STREAM_STATS = "stats";
+    public const string STREAM_PROFILE = "qa-qel-profile";
+    public const string STREAM_AUTO = "qa-qel-automation";
+
+    private const string CLIENT_SERVICE = "Client";
+
+    private static ClientTrack? gInstance;
+
+    private bool mEnabled;
+    private string mEnv = BuildInfo.SERVER_ENV;
+    private string mHostName = "-";
+    private DeviceInfo mDevice = new()
+    {
+        Name = "-",
+        Type = "-",
+        Model = "-",
+        OperatingSystem = "-",
+    };
+
+    /// <summary>The name and value pairs that each record begins with, as JSON without braces.</summary>
+    private string mPrefix = "";
+
+    public enum TrackConfig
+    {
+        None,
+        Default,
+        Aggressive,
+        Verbose,
+    }
+
+    public static ClientTrack Instance => LazyInitializer.EnsureInitialized(ref gInstance, static () => new());
+
+    /// <summary>Makes the client describe its own work.</summary>
+    public static bool ClientTrackVerbose { get; set; }
+
+    public bool Initialized { get; private set; }
+    public bool StatsEnabled { get; set; }
+
+    /// <summary>Further pairs for every record, as raw JSON. They apply from the next <see cref="ResetContext"/>.</summary>
+    public string PrefixAdd
+    {
+        get;
+        set => field = value.Length == 0 || value.EndsWith(',') ? value : value + ",";
+    } = "";
+
+    protected override LoggerInstance Log => ClientTrackLogger.Instance;
+
+    /// <summary>Works once in a process, even after <see cref="Uninit"/>.</summary>
+    public void Init()
+    {
+        if (Initialized)
+            return;
+
+        Logger.ApplyLoggerSettings(
+            LoggerFactory
+                .CreateEmptyLoggerSettings()
+                .RegisterSecondaryLogMsgCallback(CLIENTTRACKNAME, ClientTrackSecondaryLogMsgCallbackHandler)
+        );
+        try
+        {
+            (mHostName, mDevice) = (VyxNet.Globals.HostName, Device.Info);
+            ReConfigure(TrackConfig.Default);
+            ResetContext(CLIENT_SERVICE);
+            CreateQueues(STREAM_LOGS, STREAM_STATS, STREAM_PROFILE, STREAM_AUTO);
+        }
+        catch (Exception error)
+        {
+            mEnabled = false;
+            Log.LogException("Init() exception", error);
+        }
+
+        if (ClientTrackVerbose)
+            Log.LogInfo(mEnabled ? "Tracking is enabled" : "Tracking is disabled");
+        Initialized = true;
+    }
+
+    public void Uninit()
+    {
+        if (mEnabled)
+            Log.LogInfo("Uninit() called");
+        Logger.ApplyLoggerSettings(
+            LoggerFactory.CreateEmptyLoggerSettings().UnregisterSecondaryLogMsgCallback(CLIENTTRACKNAME)
+        );
+        mEnabled = false;
+    }
+
+    /// <summary>Chooses how much of the log is forwarded, and enables tracking.</summary>
+    public void ReConfigure(TrackConfig config)
+    {
+        mTrackingLoglevel = config switch
+        {
+            TrackConfig.Default => ClientTrackLogLevel.Warn,
+            TrackConfig.Aggressive => ClientTrackLogLevel.Exception,
+            TrackConfig.Verbose => ClientTrackLogLevel.None,
+            _ => mTrackingLoglevel,
+        };
+        mEnabled = true;
+    }
+
+    public void SetEnv(string env)
+    {
+        mEnv = env;
+        ResetContext(CLIENT_SERVICE);
+    }
+
+    public void ResetContext(string svc)
+    {
+        string playerHash = FirstApp?.GetLocalConfigPlayerInfo().PlayerHash ?? "";
+        try
+        {
+            mPrefix = BuildPrefix(svc, playerHash);
+        }
+        catch (Exception error)
+        {
+            Log.LogException("CientTrack.ResetContext() exception", error);
+            mPrefix = "";
+        }
+
+        if (ClientTrackVerbose)
+            Log.LogInfo(
+                $"ResetContext() resettings context {mEnv} :: {playerHash}",
+                Logger.A("env", mEnv),
+                Logger.A("phash", playerHash)
+            );
+    }
+
+    internal static void ResetForTests() => (gInstance, ClientTrackVerbose) = (null, false);
+
+    private string BuildPrefix(string svc, string playerHash)
+    {
+        using var pooled = JsonBuilderPool.AcquireHandle();
+        JsonBuilder json = pooled.Value;
+        json.AddNameValue("env", mEnv);
+        json.AddNameValue("svc", svc);
+        json.AddNameValue("host", mHostName);
+        json.AddNameValue("device.name", mDevice.Name);
+        json.AddNameValue("device.type", mDevice.Type);
+        json.AddNameValue("device.model", mDevice.Model);
+        json.AddNameValue("device.os", mDevice.OperatingSystem);
+        json.AddNameValue("phash", playerHash);
+        json.AddNameValue("sha", BuildInfo.COMMIT_HASH);
+        json.AddNameValue("ver", BuildInfo.PUBLIC_VERSION);
+        json.AddRaw(PrefixAdd);
+        return json.ToString();
+    }
+
+    /// <summary>Queues a record of the prefix, a time and further pairs. One that cannot be built is only logged.</summary>
+    private void QueueRecord(string stream, DateTime time, string operation, Action<JsonBuilder> addPairs)
+    {
+        using var pooled = JsonBuilderPool.AcquireHandle();
+        JsonBuilder json = pooled.Value;
+        try
+        {
+            json.BeginStruct();
+            json.AddRaw(mPrefix);
+            json.AddNameValue("ts", time.ToString("o", CultureInfo.InvariantCulture));
+            addPairs(json);
+            json.EndStruct();
+        }
+        catch (Exception error)
+        {
+            Log.LogException($"CientTrack.{operation}() exception", error);
+            return;
+        }
+        EnQueue(stream, json.ToString());
+    }
+}

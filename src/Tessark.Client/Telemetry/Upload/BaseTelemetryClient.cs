@@ -1,0 +1,196 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// Queues JSON records by stream, cuts them into batches and uploads one batch at a time. Nothing is sent twice, and a
+/// batch whose path has no deployment settings is dropped. Any thread may queue; the rest belongs to the main loop.
+/// </summary>
+public abstract class BaseTelemetryClient
+{
+    private const int MAX_RECORDS_PER_PASS = 100;
+
+    private readonly Lock mQueueLock = new();
+    private readonly Dictionary<string, List<string>> mQueueMap = [];
+    private readonly FirehoseClient? mFirehoseClient = FirehoseClient.FromDeploymentSettings();
+
+    // A batch waits for the path that was current when it was cut.
+    private readonly Queue<RecordBatch> mEnqueuedRecordBatches = new();
+    private readonly Queue<string> mEnqueuedEvents = new();
+
+    // At most one of the two is in flight.
+    private Task<PutRecordBatchResponse?>? mKinesisPostResponse;
+    private Task<GatewayResponse>? mPostResponse;
+
+    private long mSubmitPostErrorDelayTimestamp;
+    private ClientLoggingFramework mCurrentLoggingFramework = ClientLoggingFramework.DIRECT_TO_KINESIS;
+
+    /// <summary>The application whose player the records are filed under.</summary>
+    protected static App? FirstApp => AppManager.IsAppManagerCreated ? AppManager.Instance.FindFirstApp() : null;
+    protected static DateTime GameTime => GameLocalTimeUtil.GetCurrentDateTime();
+
+    protected abstract LoggerInstance Log { get; }
+    protected int WaitingGatewayBodies => mEnqueuedEvents.Count;
+    private bool UsesGateway => mCurrentLoggingFramework == ClientLoggingFramework.API_GATEWAY;
+
+    public void SetFramework(ClientLoggingFramework framework) => mCurrentLoggingFramework = framework;
+
+    /// <param name="all">Whether a batch takes its whole queue.</param>
+    public abstract void Pump(bool all);
+
+    public void PumpAll() => Pump(all: true);
+
+    /// <exception cref="KeyNotFoundException">The stream is unknown, as all are before initialisation.</exception>
+    public void EnQueue(string stream, string record)
+    {
+        lock (mQueueLock)
+            mQueueMap[stream].Add(record);
+    }
+
+    public void PumpQueue(string stream, bool all)
+    {
+        List<string> records;
+        lock (mQueueLock)
+        {
+            List<string> queue = mQueueMap[stream];
+            if (queue.Count == 0)
+                return;
+
+            records = queue[..(all ? queue.Count : Math.Min(MAX_RECORDS_PER_PASS, queue.Count))];
+            queue.RemoveRange(0, records.Count);
+        }
+        SendBatch(records, stream);
+    }
+
+    /// <summary>Starts the next request, unless one is in flight or the last one has only just failed to start.</summary>
+    public void PumpPost()
+    {
+        if (
+            TimeUtil.GetRealTimeMS() < mSubmitPostErrorDelayTimestamp
+            || mPostResponse != null
+            || mKinesisPostResponse != null
+        )
+            return;
+
+        if (UsesGateway)
+            MakeApiGatewayPostRequest();
+        else
+            MakeDirectToKinesisPostRequest();
+    }
+
+    public void ProcessResponses()
+    {
+        Collect(ref mPostResponse, OnGatewayAnswered, OnGatewayFailed);
+        Collect(ref mKinesisPostResponse, OnPutAnswered, OnPutFailed);
+    }
+
+    /// <summary>A copy of the records that no batch has taken yet.</summary>
+    internal List<string> QueuedRecords(string stream)
+    {
+        lock (mQueueLock)
+            return [.. mQueueMap[stream]];
+    }
+
+    protected void CreateQueues(params ReadOnlySpan<string> streams)
+    {
+        lock (mQueueLock)
+        {
+            foreach (string stream in streams)
+                mQueueMap.TryAdd(stream, []);
+        }
+    }
+
+    protected void ClearErrorDelay() => mSubmitPostErrorDelayTimestamp = 0;
+
+    protected virtual void SendBatch(List<string> records, string stream)
+    {
+        if (UsesGateway ? AnalyticsUtil.FIREHOSE_URL != null : mFirehoseClient != null)
+        {
+            foreach (RecordBatch batch in RecordBatch.WithinServiceLimits(stream, records))
+            {
+                if (UsesGateway)
+                    mEnqueuedEvents.Enqueue(AnalyticsUtil.GetParamString(batch.Records, stream));
+                else
+                    mEnqueuedRecordBatches.Enqueue(batch);
+            }
+        }
+        PumpPost();
+    }
+
+    protected virtual Task<GatewayResponse> StartGatewayPost(string body) => AnalyticsUtil.PostToGatewayAsync(body);
+
+    protected virtual Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch) =>
+        client.PutRecordBatchAsync(batch);
+
+    protected abstract void OnGatewayStartFailed(Exception error, string body);
+
+    protected abstract void OnPutStartFailed(Exception error, RecordBatch batch);
+
+    protected virtual void OnGatewayAnswered(GatewayResponse response) { }
+
+    protected abstract void OnGatewayFailed(Exception error);
+
+    protected abstract void OnPutFailed(AggregateException error);
+
+    private void MakeApiGatewayPostRequest()
+    {
+        if (!mEnqueuedEvents.TryDequeue(out string? body))
+            return;
+
+        try
+        {
+            mPostResponse = StartGatewayPost(body);
+        }
+        catch (Exception error)
+        {
+            OnGatewayStartFailed(error, body);
+            DelayPosts();
+        }
+    }
+
+    private void MakeDirectToKinesisPostRequest()
+    {
+        if (mFirehoseClient == null || !mEnqueuedRecordBatches.TryDequeue(out RecordBatch? batch))
+            return;
+
+        try
+        {
+            mKinesisPostResponse = StartPut(mFirehoseClient, batch);
+        }
+        catch (Exception error)
+        {
+            OnPutStartFailed(error, batch);
+            DelayPosts();
+        }
+    }
+
+    private void DelayPosts() =>
+        mSubmitPostErrorDelayTimestamp = TimeUtil.GetRealTimeMS() + AnalyticsUtil.ERROR_DELAY_TIMEOUT_TIME_IN_MS;
+
+    private void OnPutAnswered(PutRecordBatchResponse? response)
+    {
+        if (response is { FailedPutCount: 0 })
+            return;
+
+        Log.LogError(
+            "Failed to post data directly to Kinesis",
+            response == null ? Logger.A("data") : Logger.A("data", response.FailedPutCount),
+            Logger.A("context", response == null ? "NULL" : TelemetryJson.Serialize(response)),
+            callerMemberName: nameof(ProcessResponses)
+        );
+    }
+
+    private static void Collect<T>(ref Task<T>? inFlight, Action<T> onAnswered, Action<AggregateException> onFailed)
+    {
+        if (inFlight is not { IsCompleted: true } request)
+            return;
+
+        inFlight = null;
+        try
+        {
+            onAnswered(request.Result);
+        }
+        catch (AggregateException error)
+        {
+            onFailed(error);
+        }
+    }
+}

@@ -1,0 +1,122 @@
+namespace Tessark.Client;
+
+public sealed partial class BattleFtueManager
+{
+    // The main actions that ask for any usable card of a kind also serve as the names of those kinds.
+    private const ConditionType MINION_CARD = ConditionType.BATTLE_ENCOURAGE_RANDOM_MINION_CARD_SELECT;
+    private const ConditionType SPELL_CARD = ConditionType.BATTLE_ENCOURAGE_RANDOM_SPELL_CARD_SELECT;
+    private const ConditionType ANY_CARD = ConditionType.BATTLE_ENCOURAGE_RANDOM_ANY_CARD_SELECT;
+
+    private readonly FailedDeployAttempts mFailedDeploys = new();
+    private (int Cards, int Minions) mDeployedSincePromptSetup;
+    private (int Cards, int Minions) mDeployedSinceStartOfBattle;
+    private bool mHasCastBuildCard;
+
+    // What the player has built or upgraded since the last tick.
+    private EntityKind mBuiltEntityType;
+    private EntityKind mUpgradedEntityType;
+
+    private BattleCardManager Hand => Battle.BattleCardManager;
+    private List<Card> DeckCards => Hand.BattleDeck.Cards;
+
+    /// <summary>One selection can complete several steps in a row.</summary>
+    public void OnSelectCard()
+    {
+        foreach (ConditionType kind in (ReadOnlySpan<ConditionType>)[MINION_CARD, SPELL_CARD, ANY_CARD])
+        {
+            if (mStep?.MainAction.Action == kind && IsSelectionUsable(kind))
+                NextStep();
+        }
+    }
+
+    public void OnAttemptDeployCard(
+        int deckIndex,
+        CanCastResult result,
+        int simY,
+        int builtEntityId,
+        EntityKind upgradedType
+    )
+    {
+        if (!IsStarted)
+            return;
+
+        Card? card = Hand.GetCardFromDeck(deckIndex);
+        bool succeeded =
+            card != null
+            && (
+                result.CheckFlag(CanCastOutcomeFlag.CAN_CAST)
+                || result.CheckFlag(CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER)
+            );
+        mFailedDeploys.Record(result, succeeded, simY);
+        if (!succeeded || card is not { Config.IsBuildCard: true })
+            return;
+
+        if (builtEntityId > 0 && EntityConfig.Get(builtEntityId) is { } building)
+            OnBuildBuilding(building.EntityTypeEnum);
+        OnUpgradeBuilding(upgradedType);
+    }
+
+    public void OnDeployCard(Card card)
+    {
+        if (card.Config.IsBuildCard)
+            mHasCastBuildCard = true;
+        if (card.Config.IsBuildCard || card.Config.IsTechUp)
+            return;
+
+        mDeployedSincePromptSetup.Cards++;
+        mDeployedSinceStartOfBattle.Cards++;
+        if (card.Config.IsSpell)
+            return;
+
+        mDeployedSincePromptSetup.Minions++;
+        mDeployedSinceStartOfBattle.Minions++;
+    }
+
+    public void OnBuildBuilding(EntityKind entityType)
+    {
+        if (mStep != null)
+            mBuiltEntityType = entityType;
+    }
+
+    public void OnUpgradeBuilding(EntityKind entityType)
+    {
+        if (mStep != null)
+            mUpgradedEntityType = entityType;
+    }
+
+    private static bool AsksForCardOfKind(ConditionType action) => action is MINION_CARD or SPELL_CARD or ANY_CARD;
+
+    private static int TechLevelOf(Card card) => card.Config.GetTechLevel(card.ActiveRune, card.ActiveRuneLevel);
+
+    private bool IsSelected(int cardId) => Hand.SelectedCard?.CardType == cardId;
+
+    private bool IsSelectionUsable(ConditionType kind) =>
+        IsCardUsable(kind, Hand.SelectedCard, Hand.SelectedCardDeckIndex, ignoreCost: false);
+
+    private bool IsCardUsable(ConditionType kind, Card? card, int deckIndex, bool ignoreCost) =>
+        card is { Config: { IsBuildCard: false, IsTechUp: false } config }
+        && (kind == ANY_CARD || config.IsSpell == (kind == SPELL_CARD))
+        && !IsOnCooldown(deckIndex)
+        && (
+            ignoreCost
+            || ClientBattleUtils.CanPay(FixMath.FloorToInt(Players.CurrentPlayer.Gold.Value), Hand.GetCardCost(card))
+        )
+        && TechLevelOf(card) <= Players.CurrentPlayer.TechLevel;
+
+    private bool IsOnCooldown(int deckIndex) => ClientBattleUtils.IsOnCooldown(Hand.GetCooldown(deckIndex));
+
+    private IEnumerable<Card> UsableCards(ConditionType kind, bool ignoreCost) =>
+        DeckCards.Where((card, deckIndex) => IsCardUsable(kind, card, deckIndex, ignoreCost));
+
+    /// <summary>The id of a usable card of the kind, chosen at random.</summary>
+    private int? PickUsableCard(ConditionType kind, bool ignoreCost) =>
+        UsableCards(kind, ignoreCost).Shuffle().FirstOrDefault()?.CardType;
+
+    private void SelectCard(int cardId) => SelectSlot(Hand.BattleDeck.GetCardIndex(cardId), immediate: true);
+
+    private void SelectSlot(int deckIndex, bool immediate)
+    {
+        Hooks.SetSelectedCard(deckIndex, immediate);
+        App.Raise(CallbackType.ON_BATTLE_SET_SELECTED_CARD);
+    }
+}

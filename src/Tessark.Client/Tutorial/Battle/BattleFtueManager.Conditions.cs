@@ -1,0 +1,163 @@
+using static Tessark.Shared.FtueDynamicPromptConditionType;
+
+namespace Tessark.Client;
+
+public sealed partial class BattleFtueManager
+{
+    /// <summary>The one of the three outcome conditions that holds, once the game has ended.</summary>
+    private FtueDynamicPromptConditionType? mOutcome;
+    private bool mHasStartedTechingUp;
+    private int mMaxTierInDeck;
+
+    // The counts that the mine conditions saw last.
+    private int mPlayerGoldMines;
+    private int mEnemyGoldMines;
+
+    // As they were at the end of the last tick.
+    private bool mWasTechingUp;
+    private Card? mSelectedCard;
+    private int mSelectedCardIndex;
+
+    private bool IsTechingUp => Hand.IsTechingUpOrPendingTechUp();
+    private bool HasSelectionChanged => Hand.SelectedCard != mSelectedCard;
+
+    protected override void HandleDynamicPromptSetup()
+    {
+        mDeployedSincePromptSetup = default;
+        mOutcome = null;
+        mHasStartedTechingUp = mHasCastBuildCard = false;
+        mPlayerGoldMines = mEnemyGoldMines = 0;
+        mMaxTierInDeck = DeckCards.Select(TechLevelOf).Append(1).Max();
+        mFailedDeploys.Reset();
+        HandlePostTickDynamicPrompt();
+    }
+
+    protected override void HandlePostTickDynamicPrompt()
+    {
+        mUpgradedEntityType = mBuiltEntityType = EntityKind.NONE;
+        mWasTechingUp = IsTechingUp;
+        (mSelectedCard, mSelectedCardIndex) = (Hand.SelectedCard, Hand.SelectedCardDeckIndex);
+    }
+
+    protected override bool? HandleCheckDynamicPrompt(FtueDynamicPromptCondition condition, bool wasInitialCommand)
+    {
+        if (condition.Condition is BATTLE_WIN_MATCH or BATTLE_LOSE_MATCH or BATTLE_TIE_MATCH)
+            return condition.Condition == mOutcome;
+        if (!Battle.IsBattleRaging)
+            return null;
+
+        return CheckStanding(condition.Condition, condition.IntData)
+            ?? CheckHand(condition.Condition, condition.IntData)
+            ?? CheckFailedDeploys(condition)
+            ?? CheckBuildings(condition.Condition, condition.IntData)
+            ?? CheckTroops(condition)
+            ?? base.HandleCheckDynamicPrompt(condition, wasInitialCommand);
+    }
+
+    private bool? CheckStanding(FtueDynamicPromptConditionType type, int value) =>
+        type switch
+        {
+            BATTLE_DESTROY_STATUE => Players.CurrentPlayer.StarsEarned >= value,
+            BATTLE_LOSE_STATUE => Players.GetEnemyPlayerInfo()?.StarsEarned >= value,
+            BATTLE_OVERTIME => Battle.IsOvertime(),
+            BATTLE_MANA_GREATER_THAN_OR_EQUAL_TO => Players.CurrentPlayer.Gold.Value >= value,
+            BATTLE_TECH_LEVEL => Players.CurrentPlayer.TechLevel + (IsTechingUp ? 1 : 0) == value,
+            BATTLE_IS_TECHING_UP => IsTechingUp,
+            BATTLE_START_TECHING_UP => !mWasTechingUp && IsTechingUp,
+            BATTLE_FINISHED_TECHING_UP => mWasTechingUp && !IsTechingUp,
+            BATTLE_STARTED_TECH_UP_SINCE_START_OF_DYNAMIC_PROMPT => mHasStartedTechingUp |=
+                !mWasTechingUp && IsTechingUp,
+            _ => null,
+        };
+
+    private bool? CheckHand(FtueDynamicPromptConditionType type, int value) =>
+        type switch
+        {
+            BATTLE_MAX_TIER_IN_DECK_AT_LEAST => mMaxTierInDeck >= value,
+            BATTLE_DEPLOY_CARDS_SINCE_JOINING_BATTLE => mDeployedSinceStartOfBattle.Cards < value,
+            BATTLE_DEPLOY_MINIONS_SINCE_JOINING_BATTLE => mDeployedSinceStartOfBattle.Minions < value,
+            BATTLE_DEPLOY_CARDS_SINCE_START_OF_DYNAMIC_PROMPT => mDeployedSincePromptSetup.Cards < value,
+            BATTLE_DEPLOY_MINIONS_SINCE_START_OF_DYNAMIC_PROMPT => mDeployedSincePromptSetup.Minions < value,
+            BATTLE_HAS_NOT_USED_BUILD_CARD_SINCE_CHECKING => !mHasCastBuildCard,
+            BATTLE_BUILD_CARD_ON_COOLDOWN => IsOnCooldown(Hand.BuildCardIndex),
+            BATTLE_IS_CARD_ON_COOLDOWN => IsOnCooldown(Hand.BattleDeck.GetCardIndex(value)),
+            BATTLE_HAS_USABLE_MINION_CARD => UsableCards(MINION_CARD, ignoreCost: false).Any(),
+            BATTLE_SELECT_AWAY_FROM_ENCHANT_CARD => HasSelectionChanged
+                && mSelectedCard is { Config.IsBuildCard: true },
+            BATTLE_SELECT_AWAY_FROM_VIABLE_MINION_CARD => HasSelectionChanged
+                && IsCardUsable(MINION_CARD, mSelectedCard, mSelectedCardIndex, ignoreCost: true)
+                && !IsSelectionUsable(MINION_CARD),
+            _ => null,
+        };
+
+    private bool? CheckFailedDeploys(FtueDynamicPromptCondition condition)
+    {
+        int value = condition.IntData;
+        return condition.Condition switch
+        {
+            BATTLE_FAILED_DEPLOY_GENERAL => mFailedDeploys.InARow >= value,
+            BATTLE_FAILED_DEPLOY_GOLD => mFailedDeploys[CanCastOutcomeFlag.GOLD_FAIL] >= value,
+            BATTLE_FAILED_DEPLOY_TERRITORY => mFailedDeploys[CanCastOutcomeFlag.LOCATION_FAIL] >= value,
+            BATTLE_FAILED_DEPLOY_VISION => mFailedDeploys[CanCastOutcomeFlag.VISION_FAIL] >= value,
+            BATTLE_FAILED_DEPLOY_COOLDOWN => mFailedDeploys[CanCastOutcomeFlag.COOLDOWN_FAIL] >= value,
+            BATTLE_FAILED_DEPLOY_CARDLOCKED => mFailedDeploys[CanCastOutcomeFlag.UNLOCK_FAIL] >= value,
+            BATTLE_FAILED_DEPLOY_TWOTAP => mFailedDeploys[CanCastOutcomeFlag.TWO_TAP_BUFFER_FAIL] >= value,
+            BATTLE_FAILED_DEPLOY_BUILDING => mFailedDeploys[CanCastOutcomeFlag.BUILDING_FAIL] >= value,
+            BATTLE_FAILED_DEPLOY => mFailedDeploys is { InARow: > 0, LastY: var y }
+                && y >= value
+                && y <= condition.IntData2,
+            _ => null,
+        };
+    }
+
+    private bool? CheckBuildings(FtueDynamicPromptConditionType type, int value) =>
+        type switch
+        {
+            BATTLE_BUILD_MINES => Hooks.GetNumberOfActiveBuildingEntitiesByType(EntityKind.GOLD_MINE, HomeTeam) < value,
+            BATTLE_BUILD_BEACONS => Hooks.GetNumberOfActiveBuildingEntitiesByType(EntityKind.TEMPLE, HomeTeam) < value,
+            BATTLE_MINE_DESTROYED => HasLostMine(EnemyTeam, ref mEnemyGoldMines),
+            BATTLE_MINE_LOST => HasLostMine(HomeTeam, ref mPlayerGoldMines),
+            BATTLE_STATUE_IN_DANGER => Hooks.IsPlayerStatueHealthBelowPercent(value / 100f),
+            BATTLE_STATUE_IN_DANGER_FIXED_VALUE => Hooks.IsPlayerStatueHealthBelow(value),
+            BATTLE_BUILD_MINE_WHILE_CHECKING => mBuiltEntityType == EntityKind.GOLD_MINE,
+            BATTLE_BUILD_BEACON_WHILE_CHECKING => mBuiltEntityType == EntityKind.TEMPLE,
+            BATTLE_UPGRADES_STATUE => mUpgradedEntityType == EntityKind.STATUE,
+            BATTLE_UPGRADES_GOLD_MINE => mUpgradedEntityType == EntityKind.GOLD_MINE,
+            BATTLE_UPGRADES_TEMPLE => mUpgradedEntityType == EntityKind.TEMPLE,
+            BATTLE_HAS_UPGRADABLE_STATUE => Hooks.HasUpgradableStatue(),
+            BATTLE_NUM_UPGRADED_STATUES => Hooks.GetNumberOfUpgradedEntitiesByType(EntityKind.STATUE) >= value,
+            BATTLE_NUM_UPGRADED_GOLD_MINES => Hooks.GetNumberOfUpgradedEntitiesByType(EntityKind.GOLD_MINE) >= value,
+            BATTLE_NUM_UPGRADED_BEACONS => Hooks.GetNumberOfUpgradedEntitiesByType(EntityKind.TEMPLE) >= value,
+            _ => null,
+        };
+
+    private bool? CheckTroops(FtueDynamicPromptCondition condition)
+    {
+        return condition.Condition switch
+        {
+            BATTLE_PLAYER_HAS_NO_TROOP_TYPE => HasTooFew(HomeTeam),
+            BATTLE_ENEMY_HAS_NO_TROOP_TYPE => HasTooFew(EnemyTeam),
+            BATTLE_PLAYER_ENTITY_IN_RANGE => HasOneInRange(HomeTeam),
+            BATTLE_ENEMY_ENTITY_IN_RANGE => HasOneInRange(EnemyTeam),
+            _ => null,
+        };
+
+        bool HasTooFew(Team team) => Hooks.GetNumberOfEntityByTeam(condition.IntData2, team) < condition.IntData;
+
+        bool HasOneInRange(Team team) =>
+            Hooks.DoesEntityExistWithinSimPosYRange(
+                (EntityKind)condition.IntData3,
+                team,
+                condition.IntData,
+                condition.IntData2
+            );
+    }
+
+    /// <summary>A lower count is not stored, so a loss goes on counting until the next set-up.</summary>
+    private bool HasLostMine(Team team, ref int knownCount)
+    {
+        int count = Hooks.GetNumberOfActiveBuildingEntitiesByType(EntityKind.GOLD_MINE, team);
+        knownCount = Math.Max(knownCount, count);
+        return count < knownCount;
+    }
+}

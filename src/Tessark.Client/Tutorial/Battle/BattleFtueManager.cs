@@ -1,0 +1,114 @@
+using static Tessark.Shared.ConditionType;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// Steers a battle along a tutorial script: it restricts what the player may cast, points at what to do next, and keeps
+/// the facts about the player's moves that the script's conditions ask for.
+/// </summary>
+public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToConfig)
+    : BaseFtueManager(app, saveFtueProgressToConfig)
+{
+    private const int NO_CARD = -1;
+
+    /// <summary>Events that arrived while the loading window was up.</summary>
+    private readonly Queue<Action> mQueuedActions = new();
+    private bool mCanCastCards;
+
+    /// <summary>The card that stays castable while casting is off.</summary>
+    private int mForcedCardId = NO_CARD;
+    private bool mIsShowingSuggestedAction;
+
+    public override ManagerType Type => ManagerType.BATTLE_FTUE;
+    public override InitType InitType => InitType.INIT;
+
+    public bool CanTechUp { get; private set; } = true;
+    public bool StartWithBuildCardDisabled => Steps is [{ MainAction.Action: BATTLE_DISABLE_HUD }, ..];
+
+    protected override bool CanFixedUpdate => App.IsInBattle || App.IsLoadingBattle || App.IsInReplay;
+
+    private BattleManager Battle => App.BattleManager;
+    private BaseBattleHooks Hooks => App.BattleHooks;
+    private PlayerInfoManager Players => Battle.PlayerInfoManager;
+    private Team HomeTeam => Players.HomeTeamId;
+    private Team EnemyTeam => Players.EnemyTeamId;
+
+    /// <summary>Loads a battle's script. A prompt that switches scripts does not come here, and keeps the switches.</summary>
+    public void Init(FtueConfig? config, int startingStep, bool isInitialInit)
+    {
+        Init(config, startingStep, isInitialInit, NO_PROMPT);
+        mDeployedSincePromptSetup = default;
+        if (isInitialInit)
+            mDeployedSinceStartOfBattle = default;
+        mFailedDeploys.Reset();
+        mCanCastCards = CanTechUp = true;
+        mForcedCardId = NO_CARD;
+        mIsShowingSuggestedAction = false;
+        mQueuedActions.Clear();
+    }
+
+    public bool CanCastCard(int cardId) => mCanCastCards || cardId == mForcedCardId;
+
+    /// <summary>The script starts once the HUD is up and the intro is over, whichever comes last.</summary>
+    public void OnShowBattleHud()
+    {
+        if (!IsActive)
+            mQueuedActions.Enqueue(OnShowBattleHud);
+        else if (!Hooks.IsDuringBattle() || IsStarted)
+            Setup();
+        else
+            NextStep();
+    }
+
+    public void OnFinishIntro()
+    {
+        if (!IsActive)
+            mQueuedActions.Enqueue(OnFinishIntro);
+        else if (Hooks.IsHudShowing() && !IsStarted)
+            NextStep();
+    }
+
+    public void OnFtuePing()
+    {
+        if (mStep?.MainAction.Action == BATTLE_WAIT_FOR_NETWORK_PING)
+            NextStep();
+    }
+
+    public void OnDismissFtuePopup() => NextStep();
+
+    public void OnFinishCompleteSuggestedAction() => QueueNextStep();
+
+    /// <summary>A script that ends by waiting for prompts is kept, so that one of them can answer the outcome.</summary>
+    public void OnGameEnd()
+    {
+        if (Steps is not [.., { MainAction.Action: WAIT_FOR_DYNAMIC_PROMPT }])
+        {
+            HandleOverallCleanup();
+            ResetAndCleanup();
+            return;
+        }
+
+        SkipToStepNoPersisting(Steps.Length - 1);
+        var winner = (Team)Battle.WinningTeam;
+        mOutcome =
+            winner == HomeTeam ? FtueDynamicPromptConditionType.BATTLE_WIN_MATCH
+            : winner == EnemyTeam ? FtueDynamicPromptConditionType.BATTLE_LOSE_MATCH
+            : FtueDynamicPromptConditionType.BATTLE_TIE_MATCH;
+        if (!Prompts.SelectMany(prompt => prompt.Conditions ?? []).Any(condition => condition.Condition == mOutcome))
+            HandleOverallCleanup();
+    }
+
+    public override void HandleOverallCleanup()
+    {
+        mQueuedActions.Clear();
+        App.AppHooks.SendUpdateImmediate(UICommand.FTUE_HIDE_SUGGESTED_ACTION);
+        App.AppHooks.SendUpdateImmediate(UICommand.FTUE_CARD_MANA_INFO_HIDE);
+        SendUpdate(UICommand.FTUE_TIER_2_CARDS_HIDE);
+    }
+
+    protected override void OnHideLoadingWin()
+    {
+        while (IsActive && mQueuedActions.TryDequeue(out Action? queued))
+            queued();
+    }
+}

@@ -1,0 +1,157 @@
+namespace Tessark.Client;
+
+public abstract partial class BaseFtueManager
+{
+    // Indexed like the current step's additional actions. They only grow, so most step changes allocate nothing.
+    private bool[] mActiveAdditionalActions = [];
+    private bool[] mLastActiveAdditionalActions = [];
+    private bool[]?[] mDynamicAdditionalActionStates = [];
+
+    private bool mShouldSkipAdditionalActions;
+    private bool mHasUICommandDynamicAdditionalAction;
+
+    private AdditionalFtueAction[] AdditionalActions => mStep?.AdditionalActions ?? [];
+
+    /// <summary>Starts the active actions of one kind again, for instance so that a pointer follows its element.</summary>
+    public void ReapplyActionIfActive(NonBlockingActionType type)
+    {
+        foreach (AdditionalFtueAction action in ActiveAdditionalActions().Where(action => action.Action == type))
+            BaseHandleInitialAction(action);
+    }
+
+    /// <summary>Restores what the main action of an earlier step has left behind.</summary>
+    protected virtual void HandleSpecificPersistentFtueAction(FtueAction action) { }
+
+    /// <summary>Restores what an additional action of an earlier step has left behind; false if it knows of nothing.</summary>
+    protected abstract bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action);
+
+    private void ResetAdditionalActionStates()
+    {
+        ClearOrGrow(ref mActiveAdditionalActions, AdditionalActions.Length);
+        ClearOrGrow(ref mLastActiveAdditionalActions, AdditionalActions.Length);
+        ClearOrGrow(ref mDynamicAdditionalActionStates, AdditionalActions.Length);
+    }
+
+    private static void ClearOrGrow<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+            array = new T[length];
+        else
+            Array.Clear(array);
+    }
+
+    /// <summary>Ends early when the step is left meanwhile.</summary>
+    private IEnumerable<AdditionalFtueAction> ActiveAdditionalActions()
+    {
+        int visit = mStepVisit;
+        return AdditionalActions
+            .Zip(mActiveAdditionalActions, (action, isActive) => (action, isActive))
+            .TakeWhile(_ => visit == mStepVisit)
+            .Where(entry => entry.isActive)
+            .Select(entry => entry.action);
+    }
+
+    private void CleanupAdditionalActions()
+    {
+        foreach (AdditionalFtueAction action in ActiveAdditionalActions())
+            BaseHandleCleanupAction(action);
+    }
+
+    private void BaseHandleInitialAdditionalActions()
+    {
+        AdditionalFtueAction[] actions = AdditionalActions;
+        bool areConditionsSetUp = StepAllowsPrompts;
+        bool keepChecking = true;
+        for (int i = 0, visit = mStepVisit; i < actions.Length && visit == mStepVisit; i++)
+        {
+            AdditionalFtueAction action = actions[i];
+            if (action.UseDynamicCondition)
+            {
+                if (!areConditionsSetUp)
+                    HandleDynamicPromptSetup();
+                areConditionsSetUp = true;
+                mHasUICommandDynamicAdditionalAction |= WatchesUICommands(action.Conditions);
+                StoreEdgeValues(action.Conditions, ref mDynamicAdditionalActionStates[i]);
+            }
+
+            mActiveAdditionalActions[i] = IsDue(
+                action,
+                mDynamicAdditionalActionStates[i],
+                UICommand.NONE,
+                ref keepChecking
+            );
+            if (mActiveAdditionalActions[i])
+                BaseHandleInitialAction(action);
+        }
+    }
+
+    /// <summary>Every action that ends is cleaned up before any starts, as they may share a pointer or a dialogue box.</summary>
+    private void BaseHandleNonInitialAdditionalActions(UICommand command)
+    {
+        AdditionalFtueAction[] actions = AdditionalActions;
+        int visit = mStepVisit;
+        bool keepChecking = true;
+        for (int i = 0; i < actions.Length && visit == mStepVisit; i++)
+        {
+            AdditionalFtueAction action = actions[i];
+            bool wasActive = mLastActiveAdditionalActions[i] = mActiveAdditionalActions[i];
+            bool isActive = mActiveAdditionalActions[i] =
+                IsDue(action, mDynamicAdditionalActionStates[i], command, ref keepChecking)
+                && !HasTimedOut(action.TimeoutMillis);
+            if (isActive == wasActive)
+                continue;
+
+            if (
+                action.UseDynamicCondition
+                && (isActive ? action.ResetTimerOnRisingEdge : action.ResetTimerOnFallingEdge)
+            )
+                mTimer = 0;
+            if (!isActive)
+                BaseHandleCleanupAction(action);
+        }
+
+        for (int i = 0; i < actions.Length && visit == mStepVisit; i++)
+        {
+            if (mActiveAdditionalActions[i] && !mLastActiveAdditionalActions[i])
+                BaseHandleInitialAction(actions[i]);
+        }
+    }
+
+    /// <summary>Whether an action's conditions hold. One that holds can rule out all later actions of its step.</summary>
+    private bool IsDue(AdditionalFtueAction action, bool[]? edgeValues, UICommand command, ref bool keepChecking)
+    {
+        if (!keepChecking || !action.UseDynamicCondition)
+            return keepChecking;
+        if (!HandleCheckDynamicPromptGroup(action.JoinConditionsWith, action.Conditions, edgeValues, command))
+            return false;
+
+        keepChecking = !action.StopCheckingActionsIfTrue;
+        return true;
+    }
+
+    /// <summary>Replays the lasting effects of the steps before the current one.</summary>
+    private void FindLastingPersistentFtueAction()
+    {
+        if (mConfig == null)
+            return;
+
+        HandleDynamicPromptSetup();
+        foreach (FtueStep step in Steps.Take(mStepIndex))
+        {
+            HandleSpecificPersistentFtueAction(step.MainAction);
+            bool keepChecking = true;
+            foreach (AdditionalFtueAction action in step.AdditionalActions ?? [])
+            {
+                if (IsDue(action, edgeValues: null, UICommand.NONE, ref keepChecking))
+                    BaseHandlePersistentFtueAction(action);
+            }
+        }
+    }
+
+    private void BaseHandlePersistentFtueAction(AdditionalFtueAction action)
+    {
+        bool isRestriction = TryApplyRestriction(action);
+        if (!HandleSpecificPersistentFtueAction(action) && !isRestriction && action.MarkAsPersistent)
+            HandleSpecificInitialAction(action);
+    }
+}

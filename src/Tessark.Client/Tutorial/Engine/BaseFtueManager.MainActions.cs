@@ -1,0 +1,66 @@
+using static Tessark.Shared.ConditionType;
+
+namespace Tessark.Client;
+
+public abstract partial class BaseFtueManager
+{
+    /// <summary>Whether the dialogue box stays on screen for the step after the current one.</summary>
+    public bool NextStepReusesDialogueBox() => ShareDialogueBox(mStep, Steps.ElementAtOrDefault(mStepIndex + 1));
+
+    /// <summary>Starts the subclass's share of a main action; true when that completes it.</summary>
+    protected abstract bool HandleSpecificInitialAction(FtueAction action);
+
+    protected abstract void CleanupSpecificAction(FtueAction action);
+
+    /// <summary>Shows the pop-up to a player whom a friend has invited; true when there is nothing to wait for.</summary>
+    protected bool ShowFriendReferralPopup(FtueAction action)
+    {
+        if (!PlayerInfo.WasInvitedByUser)
+            return true;
+
+        App.AppHooks.OnShowFriendReferralPopup(Localize(action.DialogueText));
+        return false;
+    }
+
+    private static bool ShareDialogueBox(FtueStep? earlier, FtueStep? later) =>
+        earlier?.MainAction is { } first
+        && later?.MainAction is { Action: DIALOGUE } second
+        && first.DialoguePosition == second.DialoguePosition
+        && first.DialogueShape == second.DialogueShape;
+
+    /// <summary>Asked while a dialogue is cleaned up, when the index has already moved on.</summary>
+    private bool ReuseDialogueBox() =>
+        Steps.ElementAtOrDefault(Math.Max(0, mStepIndex - 1)) is { MainAction.Action: DIALOGUE } left
+        && ShareDialogueBox(left, Steps.ElementAtOrDefault(mStepIndex));
+
+    private bool BaseHandleInitialAction(FtueAction action)
+    {
+        if (action.Action == DIALOGUE)
+        {
+            string text = Localize(action.DialogueText);
+            App.AppHooks.OnFtueDialogue(text, NextStep, action.DialoguePosition, action.DialogueShape);
+            App.Raise(CallbackType.ON_APP_FTUE_DIALOGUE);
+        }
+        if (action.Action is DIALOGUE or WAIT_FOR_UI_COMMAND)
+            App.AppHooks.ShouldAndroidBackButtonQuitGame(true);
+        return HandleSpecificInitialAction(action);
+    }
+
+    private void BaseHandleCleanupAction(FtueAction action)
+    {
+        if (action.Action == DIALOGUE && !ReuseDialogueBox())
+        {
+            DismissDialogue(reenableCanvas: !mIsUILocked);
+            App.AppHooks.ShouldAndroidBackButtonQuitGame(false);
+        }
+        else if (action.Action == WAIT_FOR_UI_COMMAND)
+            App.AppHooks.ShouldAndroidBackButtonQuitGame(false);
+        CleanupSpecificAction(action);
+    }
+
+    private void DismissDialogue(bool reenableCanvas)
+    {
+        App.AppHooks.OnDismissFtueDialogue(reenableCanvas);
+        App.Raise(CallbackType.ON_APP_DISMISS_FTUE_DIALOGUE);
+    }
+}

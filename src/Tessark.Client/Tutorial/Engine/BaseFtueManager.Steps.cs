@@ -1,0 +1,138 @@
+namespace Tessark.Client;
+
+public abstract partial class BaseFtueManager
+{
+    /// <summary>Milliseconds on the current step. The main action, time-outs and time conditions all share it.</summary>
+    private float mTimer;
+
+    /// <summary>Changes whenever a step is entered or dropped, which ends any pass that is under way over the old one.</summary>
+    private int mStepVisit;
+
+    private bool StepAllowsPrompts =>
+        mStep?.MainAction
+            is { CanTriggerDynamicPromptsWhileOnThisStep: true }
+                or { Action: ConditionType.WAIT_FOR_DYNAMIC_PROMPT };
+
+    public void NextStep() => NextStep(NO_PROMPT);
+
+    public void NextStep(int fromDynamicPromptIndex)
+    {
+        mQueuedNextStep = false;
+        if (mConfig == null)
+            return;
+
+        if (IsStarted ? App.IsInBattle : fromDynamicPromptIndex != NO_PROMPT)
+            App.BattleManager.SendAdvanceFtueMessage(fromDynamicPromptIndex);
+        if (IsStarted)
+            mStepIndex++;
+        else
+            MoveToFirstStep();
+
+        ReportStepToFunnel();
+        StartStep();
+    }
+
+    /// <summary>Jumps to a step and runs only its main action. The battle server is not told.</summary>
+    public void SkipToStepNoPersisting(int stepIndex)
+    {
+        if (stepIndex < 0 || stepIndex == mStepIndex || stepIndex >= Steps.Length)
+            return;
+
+        CleanupAction();
+        mStepIndex = stepIndex;
+        ReportStepToFunnel();
+        StartStep(forceSkipAdditionalActions: true);
+        mQueuedNextStep = false;
+    }
+
+    public void SetupBeginningStepNoActions(bool onlyIfNotStarted) =>
+        SetupBeginningStepNoActions(mFirstStep, onlyIfNotStarted);
+
+    /// <summary>Puts the engine on a step without starting or reporting it.</summary>
+    public void SetupBeginningStepNoActions(int stepIndex, bool onlyIfNotStarted)
+    {
+        if ((onlyIfNotStarted && IsStarted) || Steps.Length == 0)
+            return;
+
+        (mStepIndex, mStep, mQueuedNextStep) = (stepIndex, Steps[stepIndex], false);
+        SetupStep();
+    }
+
+    /// <summary>Undoes what the current step shows, without leaving it.</summary>
+    public void CleanupAction()
+    {
+        if (mStep == null)
+            return;
+
+        int visit = mStepVisit;
+        BaseHandleCleanupAction(mStep.MainAction);
+        if (visit == mStepVisit && !mShouldSkipAdditionalActions)
+            CleanupAdditionalActions();
+    }
+
+    protected virtual bool ShouldSkipWhenRestoringFromCheckpoint(FtueStep step) => false;
+
+    private void MoveToFirstStep()
+    {
+        mStepIndex = mFirstStep;
+        if (mIsSetup)
+            FindLastingPersistentFtueAction();
+        else if (IsActive)
+            Setup();
+
+        while (Steps.ElementAtOrDefault(mStepIndex) is { } step && ShouldSkipWhenRestoringFromCheckpoint(step))
+            mStepIndex++;
+    }
+
+    /// <summary>Leaves the current step for the one at the current index, and goes on if that completes at once.</summary>
+    private void StartStep(bool forceSkipAdditionalActions = false)
+    {
+        if (mConfig == null)
+            return;
+
+        CleanupAction();
+        mStepVisit++;
+        mStep = GetStepForStepIndex(ref mConfig, ref mStepIndex, runSetup: true);
+        if (mStep is not { } step)
+            return;
+
+        SetupStep();
+        SaveCheckpoint(step);
+
+        int visit = mStepVisit;
+        bool isComplete = BaseHandleInitialAction(step.MainAction);
+        if (visit != mStepVisit)
+            return;
+
+        mShouldSkipAdditionalActions = forceSkipAdditionalActions || SkipAdditionalActions(step);
+        if (!mShouldSkipAdditionalActions)
+            BaseHandleInitialAdditionalActions();
+        if (visit == mStepVisit && !HandleTickDynamicPrompt() && isComplete)
+            NextStep();
+    }
+
+    private void SetupStep()
+    {
+        mStepVisit++;
+        mTimer = 0;
+        mHasUICommandDynamicPrompt = mHasUICommandDynamicAdditionalAction = false;
+        ResetAdditionalActionStates();
+        if (StepAllowsPrompts)
+            BaseHandleDynamicPromptSetup();
+    }
+
+    private void TickStep(float deltaSeconds)
+    {
+        if (HandleTickDynamicPrompt() || mStep is not { MainAction: var action } step)
+            return;
+
+        mTimer += deltaSeconds * 1000;
+        if ((action.Action == ConditionType.TIMER && mTimer > action.TimerMillis) || HasTimedOut(step.TimeoutMillis))
+            QueueNextStep();
+        if (!mShouldSkipAdditionalActions)
+            BaseHandleNonInitialAdditionalActions(UICommand.NONE);
+        HandlePostTickDynamicPrompt();
+    }
+
+    private bool HasTimedOut(int timeoutMillis) => timeoutMillis > 0 && mTimer > timeoutMillis;
+}

@@ -1,0 +1,160 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// Plays one tutorial script at a time. A step waits for its main action while additional actions run beside it, and
+/// dynamic prompts may replace the script. Subclasses carry out the actions and conditions of the home or the battle.
+/// </summary>
+/// <remarks>
+/// Any hook may fire a UI command or a callback that advances the script, so the script and step are read again after
+/// each call that leaves the engine.
+/// </remarks>
+public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToConfig) : BaseManager(app)
+{
+    public const int NO_PROMPT = -1;
+    protected const int NO_STEP = -1;
+
+    protected FtueConfig? mConfig;
+    protected FtueStep? mStep;
+
+    /// <summary>During an advance it already names the step being entered, while <see cref="mStep"/> is the one left.</summary>
+    protected int mStepIndex;
+    protected bool mQueuedNextStep;
+
+    /// <summary>Whether input stays blocked between steps.</summary>
+    protected bool mIsUILocked;
+
+    private int mFirstStep;
+    private bool mQueuedReapplyCurrentStep;
+    private bool mQueuedReapplySetup;
+    private bool mIsSetup;
+
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+
+    public FtueStep? Step => mStep;
+    public bool HasConfig => mConfig != null;
+    public int CurrentFtueId => mConfig?.Id ?? -1;
+    public bool NeedsSetup => HasConfig && (!IsStarted || mQueuedReapplySetup);
+    public bool IsStarted => mStepIndex != NO_STEP;
+    public bool IsFirstStep => mStepIndex == 0;
+    public bool IsLastStep => HasConfig && mStepIndex == Steps.Length - 1;
+
+    /// <summary>Nothing is played while the loading window is still to be hidden.</summary>
+    public bool IsActive => !App.AppHooks.IsUICommandPending(UICommand.APP_HIDE_LOADING_WIN);
+
+    protected abstract bool CanFixedUpdate { get; }
+
+    protected static LoggerInstance Log => FTUELogger.Instance;
+    protected HomePlayerInfoManager PlayerInfo => App.HomeManager.HomePlayerInfoManager;
+    protected FtueStep[] Steps => mConfig?.Steps ?? [];
+
+    public override void PostConfigsAndPlayerInit(Player player)
+    {
+        if (player.CurrentFtue < 1)
+            Abandon();
+        else if (ClientFtueConfig.Get(player.CurrentFtue) is { } script)
+        {
+            Init(script, script.GetStepIndexForUid(player.CurrentFtueStep), isInitialInit: true, NO_PROMPT);
+            QueueNextStep();
+        }
+        else
+            Log.LogError("Failed to retrieve client FTUE config!");
+    }
+
+    public override void ResetManager() => Abandon();
+
+    /// <summary>Loads a script, or none. After an initial load the caller takes or queues the first step.</summary>
+    public virtual void Init(FtueConfig? config, int startingStep, bool isInitialInit, int fromDynamicPromptIndex)
+    {
+        ResetAndCleanup();
+        mConfig = config;
+        mFirstStep = startingStep >= 0 && startingStep < Steps.Length ? startingStep : 0;
+        if (!isInitialInit)
+            NextStep(fromDynamicPromptIndex);
+        SaveScriptStart(startingStep);
+    }
+
+    /// <summary>Forgets the script. What it has hidden or disabled is not restored, and a resume point stays.</summary>
+    public void ResetAndCleanup()
+    {
+        CleanupAction();
+        (mConfig, mStep, mStepIndex) = (null, null, NO_STEP);
+        mStepVisit++;
+        mQueuedNextStep = mQueuedReapplyCurrentStep = mQueuedReapplySetup = false;
+        mHasUICommandDynamicPrompt = mHasUICommandDynamicAdditionalAction = false;
+        mShouldSkipAdditionalActions = mIsUILocked = mIsSetup = false;
+        ForgetRestrictions();
+    }
+
+    /// <summary>Takes down what the script as a whole has put on the screen.</summary>
+    public abstract void HandleOverallCleanup();
+
+    /// <summary>Brings the screen into the state that the script expects at the current step.</summary>
+    public void Setup()
+    {
+        if (!IsActive)
+        {
+            mQueuedReapplySetup = true;
+            return;
+        }
+
+        mIsSetup = true;
+        ForgetRestrictions();
+        if (mConfig is { Steps.Length: > 0 })
+            SetupConfig(mQueuedNextStep && IsLastStep ? ClientFtueConfig.Get(mConfig.NextFtue) : mConfig);
+        else if (PlayerInfo.HasDefaultName)
+            App.HomeHooks.OnFtueEnterName();
+        mQueuedReapplySetup = false;
+        FindLastingPersistentFtueAction();
+    }
+
+    public void FixedUpdate()
+    {
+        if (!IsActive || !CanFixedUpdate)
+            return;
+
+        if (mQueuedReapplySetup)
+            Setup();
+
+        if (mQueuedReapplyCurrentStep)
+        {
+            mQueuedReapplyCurrentStep = false;
+            StartStep();
+        }
+        else if (mQueuedNextStep)
+            NextStep();
+        else if (mStep != null)
+            TickStep(App.FixedDeltaTime);
+    }
+
+    public void QueueNextStep() => mQueuedNextStep = true;
+
+    public void QueueReapplySetup() => mQueuedReapplySetup = true;
+
+    public void QueueReapplyCurrentStep(bool reapplySetup) =>
+        (mQueuedReapplyCurrentStep, mQueuedReapplySetup) = (true, reapplySetup);
+
+    public void TryToAdvanceToNextStep()
+    {
+        if (mQueuedNextStep)
+            NextStep();
+    }
+
+    /// <summary>Asked without a step for the script's set-up actions.</summary>
+    protected virtual bool SkipAdditionalActions(FtueStep? step) => false;
+
+    protected string Localize(LocalizedStringConfig text) => App.LocalizationManager.GetLocalizedString(text);
+
+    private void Abandon()
+    {
+        HandleOverallCleanup();
+        ResetAndCleanup();
+    }
+
+    private void SetupConfig(FtueConfig? script)
+    {
+        if (script?.Steps is [{ MainAction.Action: ConditionType.BATTLE_DISABLE_HUD } firstStep, ..])
+            Array.ForEach(firstStep.AdditionalActions ?? [], BaseHandleInitialAction);
+        if (script != null && !SkipAdditionalActions(null))
+            Array.ForEach(script.SetupActions ?? [], BaseHandleInitialAction);
+    }
+}
