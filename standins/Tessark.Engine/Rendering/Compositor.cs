@@ -36,6 +36,8 @@ internal static class Compositor
         RasterCache.EndFrame();
     }
 
+    public static void LetFade(SceneObject root, float seconds) => gVisible.LetFade(root, seconds);
+
     /// <summary>The topmost hit. With a list, it goes on and adds every hit to it.</summary>
     public static (Graphic? Graphic, Camera? Camera) HitTest(Vector2 point, List<Graphic>? all)
     {
@@ -54,8 +56,8 @@ internal static class Compositor
     internal static void ResetForTests()
     {
         Cameras.Clear();
-        gVisible.Clear();
-        gPointerTargets.Clear();
+        gVisible.Reset();
+        gPointerTargets.Reset();
     }
 
     private static Graphic? HitTest(Camera camera, Vector2 point, List<Graphic>? all)

@@ -44,6 +44,8 @@ internal sealed class DrawList
 {
     private readonly List<DrawItem> mItems = [];
     private readonly List<Rank> mRanks = [];
+    private readonly List<Fading> mFading = [];
+    private int mFrame;
 
     public int Count => mRanks.Count;
 
@@ -51,19 +53,47 @@ internal sealed class DrawList
 
     public void Rebuild(bool pointerTargetsOnly)
     {
-        Clear();
+        mItems.Clear();
+        mRanks.Clear();
+        mFrame = FrameTime.FrameCount;
         foreach (Scene scene in Scenes.LoadedList)
         {
             foreach (SceneObject root in scene.RootList)
                 Collect(root, DrawContext.Root, pointerTargetsOnly);
         }
+        AddFading();
         CollectionsMarshal.AsSpan(mRanks).Sort();
     }
 
-    public void Clear()
+    /// <summary>Keeps what the previous frame showed of a subtree in the next lists, ever fainter.</summary>
+    public void LetFade(SceneObject root, float seconds)
+    {
+        if (mFrame < FrameTime.FrameCount - 1)
+            return;
+        mFading.RemoveAll(fading => fading.Item.Drawable.SceneObject.IsWithin(root));
+        foreach (DrawItem item in mItems)
+        {
+            if (item.Drawable.SceneObject.IsWithin(root))
+                mFading.Add(new Fading(item, FrameTime.RealNow, seconds));
+        }
+    }
+
+    public void Reset()
     {
         mItems.Clear();
         mRanks.Clear();
+        mFading.Clear();
+    }
+
+    private void AddFading()
+    {
+        mFading.RemoveAll(static fading => fading.IsOver);
+        foreach (Fading fading in mFading)
+        {
+            DrawContext context = fading.Item.Context;
+            context.Opacity *= fading.ShareLeft * fading.ShareLeft;
+            Add(fading.Item.Drawable, context);
+        }
     }
 
     private void Collect(SceneObject target, DrawContext context, bool pointerTargetsOnly)
@@ -102,6 +132,12 @@ internal sealed class DrawList
                 : new Rank(0, drawable.SortingOrder, drawable.Depth, mItems.Count)
         );
         mItems.Add(new DrawItem(drawable, context));
+    }
+
+    private readonly record struct Fading(DrawItem Item, float Since, float Seconds)
+    {
+        public float ShareLeft => 1 - Motion.Fraction(0, Seconds, FrameTime.RealNow - Since);
+        public bool IsOver => ShareLeft <= 0 || Item.Drawable.IsRunning || !Item.Drawable.Exists();
     }
 
     private readonly record struct Rank(int Layer, int Order, float Depth, int Index) : IComparable<Rank>

@@ -48,7 +48,7 @@ internal static class Gallery
                 Box(
                     320,
                     320,
-                    Effects.Rays(720),
+                    Effects.Rays(560),
                     Effects.Glow(520),
                     Icon("chest", 280),
                     Effects.Sparkles(400, 320),
@@ -71,14 +71,8 @@ internal static class Gallery
 
     public static SceneObject Icons() =>
         Layers(
-            Picture(Surfaces.Flat(Palette.Panel)).Stretched(),
-            Grid(136, 160, gap: 8)
-                .With([
-                    .. Sprites
-                        .Names.Order()
-                        .Take(78)
-                        .Select(name => Tile(Icon(name, 96), Label().InSize(20).Says(name))),
-                ])
+            Scenery(),
+            ScrollList(Grid(136, 136, gap: 8).With([.. Sprites.Names.Order().Select(name => Tile(Icon(name, 96)))]))
         );
 
     private static SceneObject TopBar() =>

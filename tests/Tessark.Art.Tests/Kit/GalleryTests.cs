@@ -14,7 +14,7 @@ public sealed class GalleryTests : ArtTest
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1280, 1024)]
-    public void EverySceneOfTheGalleryShowsAllItsTextWhole(int width, int height)
+    public void EverySceneOfTheGalleryFitsItsTextAndItsParts(int width, int height)
     {
         Host.Resize(width, height);
         foreach ((string name, Func<SceneObject> build) in gScenes)
@@ -22,7 +22,7 @@ public sealed class GalleryTests : ArtTest
             SceneObject scene = Show(build());
             Screenshot($"kit-{name}-{width}x{height}");
 
-            Assert.DoesNotContain(scene.GetAllInChildren<TextLabel>(), label => label.Overflows);
+            Assert.Empty(ScreenLint.Check(scene));
             scene.DestroyNow();
         }
     }

@@ -101,6 +101,33 @@ public sealed class LayoutTests : EngineTest
         }
     }
 
+    // A child that cannot narrow (100), one that can down to 40 (80), and a wide one that can down to nothing (300).
+    [Theory]
+    [InlineData(500, 80, 300)]
+    [InlineData(380, 80, 200)]
+    [InlineData(220, 60, 60)]
+    [InlineData(150, 40, 10)]
+    [InlineData(50, 40, 0)]
+    public void ATightRowNarrowsItsWidestWillingChildrenFirst(float room, float small, float large)
+    {
+        SceneObject row = Group(room, 10, new RowLayout());
+        SceneObject[] boxes = [Box(100, 10, row), Box(0, 10, row), Box(0, 10, row)];
+        boxes[1]
+            .Add(
+                new LayoutItem
+                {
+                    CanNarrow = true,
+                    PreferredWidth = 80,
+                    MinSize = new(40, 0),
+                }
+            );
+        boxes[2].Add(new LayoutItem { CanNarrow = true, PreferredWidth = 300 });
+
+        Host.Step();
+
+        Assert.Equal([100, small, large], boxes.Select(box => MathF.Round(box.RectTransform.Size.X, 1)));
+    }
+
     // Five cells of 100 by 50, 10 apart, in a box of 330 by 200; the corner of the fourth.
     [Theory]
     [InlineData(0, 0, Axis.HORIZONTAL, GridCorner.TOP_LEFT, 0, 90)]

@@ -66,6 +66,7 @@ public static class Effects
         Emitter(
             new()
             {
+                Sprite = Sprites.Get("scrap"),
                 Color = color,
                 Area = new(width, 0),
                 Rate = 24,
@@ -74,7 +75,7 @@ public static class Effects
                 Speed = (80, 320),
                 Direction = (230, 310),
                 Gravity = new(0, -260),
-                Size = (10, 20),
+                Size = (16, 32),
             }
         );
 

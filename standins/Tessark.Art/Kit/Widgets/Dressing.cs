@@ -53,6 +53,10 @@ public static class Dressing
             return element;
         }
 
+        /// <summary>Fades from view when it is hidden, without keeping logic or the pointer waiting.</summary>
+        public T FadesAway() =>
+            element.Also(_ => element.SceneObject.Add(new Afterimage { Seconds = Clips.EASE_TIME }));
+
         /// <summary>Gives the element clips for a controller to play, in the order in which it counts them.</summary>
         public T Animated(out ClipPlayer player, params Clip[] clips)
         {

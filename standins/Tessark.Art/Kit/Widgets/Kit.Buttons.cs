@@ -38,6 +38,7 @@ public static partial class Kit
         return ButtonOf(
                 style,
                 Column(gap: 0, small = ButtonLabel(style, TextStyles.CAPTION), large = ButtonLabel(style))
+                    .Padded(new(0, 4))
             )
             .AtLeast(BUTTON_WIDTH, BUTTON_HEIGHT);
     }

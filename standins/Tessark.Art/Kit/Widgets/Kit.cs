@@ -30,7 +30,7 @@ public static partial class Kit
         where T : Component, new() => Widget<T>(win => Popup(width, build(win), height)).SceneObject;
 
     /// <summary>
-    /// Dims its parent and eases a framed panel in over it. A <see cref="Backdrop"/> or <see cref="CloseButton"/> among
+    /// Dims its parent and eases a framed panel in and out over it. A <see cref="Backdrop"/> or <see cref="CloseButton"/> among
     /// the content's own children moves behind the panel or onto its corner.
     /// </summary>
     public static SceneObject Popup(float width, SceneElement content, float? height = null)
@@ -47,7 +47,7 @@ public static partial class Kit
             frame.Height(fixedHeight);
 
         content.SceneObject.Find(CLOSE)?.OnEdge(Alignment.TOP_RIGHT, -20, -20).SetParent(frame);
-        SceneObject popup = Layers(Dimmer(), frame).Named(nameof(Popup)).Stretched();
+        SceneObject popup = Layers(Dimmer(), frame).Named(nameof(Popup)).Stretched().FadesAway();
         if (content.SceneObject.Find(BACKDROP) is { } backdrop)
         {
             backdrop.SetParent(popup);
