@@ -49,18 +49,11 @@ public static class Effects
         );
 
     /// <summary>A shower of colours from the top of the parent, which ends by itself.</summary>
-    public static SceneObject Confetti(float width = 1600) =>
-        Box(
-                0,
-                0,
-                [
-                    .. new[] { Palette.Gold, Palette.Good, Palette.Danger, Palette.BlueTeam }.Select(color =>
-                        Shower(width, color)
-                    ),
-                ]
-            )
-            .Named(nameof(Confetti))
-            .At(Alignment.TOP);
+    public static SceneObject Confetti(float width = 1600)
+    {
+        Color[] colors = [Palette.Gold, Palette.Good, Palette.Danger, Palette.BlueTeam];
+        return Box(0, 0, [.. colors.Select(color => Shower(width, color))]).Named(nameof(Confetti)).At(Alignment.TOP);
+    }
 
     private static ParticleEmitter Shower(float width, Color color) =>
         Emitter(
