@@ -1,6 +1,8 @@
 namespace Tessark.Art.Tests;
 
-/// <summary>A fresh engine with the art installed, on a screen where a canvas unit is a pixel. Any fault fails the test.</summary>
+/// <summary>
+/// A fresh engine with the art installed, on a screen where a canvas unit is a pixel. Any fault fails the test.
+/// </summary>
 public abstract class ArtTest : IsolatedTest
 {
     private readonly List<Exception> mFaults = [];

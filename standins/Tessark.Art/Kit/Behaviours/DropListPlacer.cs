@@ -1,6 +1,8 @@
 namespace Tessark.Art;
 
-/// <summary>Cuts an opened drop-down list to its options, and turns it upwards where it would leave the screen.</summary>
+/// <summary>
+/// Cuts an opened drop-down list to its options, and turns it upwards where it would leave the screen.
+/// </summary>
 internal sealed class DropListPlacer : Component
 {
     protected override void OnEnabled()

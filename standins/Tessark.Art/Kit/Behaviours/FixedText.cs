@@ -1,6 +1,8 @@
 namespace Tessark.Art;
 
-/// <summary>Fills its label from a localisation key each time that it is shown, and so follows a change of language.</summary>
+/// <summary>
+/// Fills its label from a localisation key each time that it is shown, and so follows a change of language.
+/// </summary>
 internal sealed class FixedText : Component
 {
     public Enum? Key { get; set; }

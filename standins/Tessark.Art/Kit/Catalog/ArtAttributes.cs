@@ -10,6 +10,9 @@ public sealed class TemplateAttribute(string path) : Attribute
     public string Path => path;
 }
 
-/// <summary>On a static method without parameters that returns a sequence of <see cref="ArtAsset"/>: an atlas, or a family made from a table.</summary>
+/// <summary>
+/// On a static method without parameters that returns a sequence of <see cref="ArtAsset"/>: an atlas, or a family made
+/// from a table.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class AssetSetAttribute : Attribute;

@@ -9,7 +9,9 @@ public static class ArtCatalog
 
     public static IEnumerable<ArtAsset> All => DeclaredIn(typeof(ArtCatalog).Assembly.GetTypes());
 
-    /// <summary>Makes the art loadable by path, and its sprites usable in texts. Nothing is built until it is asked for.</summary>
+    /// <summary>
+    /// Makes the art loadable by path, and its sprites usable in texts. Nothing is built until it is asked for.
+    /// </summary>
     public static void Install() => Install(All);
 
     internal static void Install(IEnumerable<ArtAsset> assets)

@@ -36,7 +36,9 @@ public sealed partial class ArtLint
 
     private static bool IsEngines(Type type) => type.Assembly == typeof(Component).Assembly;
 
-    /// <summary>Whether a field of this type is a template's to fill: an engine object, or a list or record of them.</summary>
+    /// <summary>
+    /// Whether a field of this type is a template's to fill: an engine object, or a list or record of them.
+    /// </summary>
     private static bool IsBindable(Type type) =>
         IsEngineObject(type)
         || (ItemTypeOf(type) is { } item ? IsBindable(item) : type.GetFields(PUBLIC).Any(IsEngineObjectField));

@@ -41,7 +41,9 @@ public static class Sprites
         return sprite;
     }
 
-    /// <summary>A file's text, for a sprite with a name, pivot or scale of its own, or one put together from several.</summary>
+    /// <summary>
+    /// A file's text, for a sprite with a name, pivot or scale of its own, or one put together from several.
+    /// </summary>
     public static string Markup(string name)
     {
         string resource = gResources.GetValueOrDefault(gAliases.GetValueOrDefault(name, name)) ?? throw Missing(name);

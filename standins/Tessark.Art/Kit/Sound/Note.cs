@@ -19,7 +19,9 @@ public enum Voice
     NOISE,
 }
 
-/// <summary>One note of a sound, which swells for <c>Attack</c> and then dies away. Times are seconds, pitches hertz.</summary>
+/// <summary>
+/// One note of a sound, which swells for <c>Attack</c> and then dies away. Times are seconds, pitches hertz.
+/// </summary>
 public readonly record struct Note(Voice Voice, float Pitch, float Length, float Volume = 0.4f, float Start = 0)
 {
     /// <summary>The pitch that the note slides to by its end.</summary>

@@ -1,6 +1,8 @@
 namespace Tessark.Art;
 
-/// <summary>Decoration that windows share. Each plays whenever its object is switched on, and never takes the pointer.</summary>
+/// <summary>
+/// Decoration that windows share. Each plays whenever its object is switched on, and never takes the pointer.
+/// </summary>
 public static class Effects
 {
     /// <summary>A soft light, to put behind something.</summary>

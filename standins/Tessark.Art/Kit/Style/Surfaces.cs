@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Tessark.Art;
 
-/// <summary>The rounded boxes that the interface is made of. Each fits any size, and equal ones are one sprite.</summary>
+/// <summary>
+/// The rounded boxes that the interface is made of. Each fits any size, and equal ones are one sprite.
+/// </summary>
 public static class Surfaces
 {
     /// <summary>A radius that makes the short sides of any box round.</summary>

@@ -18,7 +18,9 @@ public static class Dressing
         /// <summary>Starts inactive, until a controller or a clip shows it.</summary>
         public T Hidden() => element.Also(_ => element.SetActive(false));
 
-        /// <summary>Adds children, which are drawn over the element. On a row or column they join it, unless they are placed.</summary>
+        /// <summary>
+        /// Adds children, which are drawn over the element. On a row or column they join it, unless they are placed.
+        /// </summary>
         public T With(params SceneElement[] children) => element.Also(_ => element.SceneObject.Adopt(children));
 
         /// <summary>

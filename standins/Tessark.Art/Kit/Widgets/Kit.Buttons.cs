@@ -76,7 +76,9 @@ public static partial class Kit
     /// <summary>A tab that is not the current one. A controller swaps it with an <see cref="ActiveTab"/>.</summary>
     public static Button Tab(out TextLabel label) => Tappable(TabFace(Surfaces.Tile, label = Label(Palette.Muted)));
 
-    /// <summary>A tab with a mark, hidden at first, that the controller shows while the tab is the current one.</summary>
+    /// <summary>
+    /// A tab with a mark, hidden at first, that the controller shows while the tab is the current one.
+    /// </summary>
     public static Button Tab(out TextLabel label, out SceneObject mark)
     {
         mark = Picture(ActiveTabSurface).Named("Mark").Stretched().Hidden().SceneObject;

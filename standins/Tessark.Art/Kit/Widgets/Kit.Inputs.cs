@@ -109,7 +109,9 @@ public static partial class Kit
         );
     }
 
-    /// <summary>Scrolls a column or grid up and down. It fills its parent: in a dialog without a height, give it one.</summary>
+    /// <summary>
+    /// Scrolls a column or grid up and down. It fills its parent: in a dialog without a height, give it one.
+    /// </summary>
     public static ScrollView ScrollList(SceneElement content) => Scroller(content, Axis.VERTICAL);
 
     /// <summary>Scrolls a row sideways.</summary>

@@ -4,7 +4,9 @@ public static partial class Kit
 {
     private const float GAP = 16;
 
-    /// <summary>Children from left to right, centred. It hugs them, but fills its parent along any axis that one of them fills.</summary>
+    /// <summary>
+    /// Children from left to right, centred. It hugs them, but fills its parent along any axis that one of them fills.
+    /// </summary>
     public static SceneObject Row(float gap, params SceneElement[] children) => Stack<RowLayout>("Row", gap, children);
 
     public static SceneObject Row(params SceneElement[] children) => Row(GAP, children);
@@ -15,7 +17,9 @@ public static partial class Kit
 
     public static SceneObject Column(params SceneElement[] children) => Column(GAP, children);
 
-    /// <summary>Cells of one size. Without a number of columns it fills its parent's width with as many as fit.</summary>
+    /// <summary>
+    /// Cells of one size. Without a number of columns it fills its parent's width with as many as fit.
+    /// </summary>
     public static GridLayout Grid(float cellWidth, float cellHeight, int columns = 0, float gap = GAP)
     {
         var layout = new GridLayout

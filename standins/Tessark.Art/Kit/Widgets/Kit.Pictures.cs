@@ -32,7 +32,9 @@ public static partial class Kit
             .Padded(new(68, 8, 24, 8))
             .AtLeast(192, 56);
 
-    /// <summary>A count in a bright dot, which grows with its text. It sits on its parent's upper right corner.</summary>
+    /// <summary>
+    /// A count in a bright dot, which grows with its text. It sits on its parent's upper right corner.
+    /// </summary>
     public static SceneObject Badge(out TextLabel count, Color? color = null) =>
         Row(count = Number(TextStyles.CAPTION, Color.White))
             .Named(nameof(Badge))
@@ -48,7 +50,10 @@ public static partial class Kit
             .Backed(Surfaces.Fill(color ?? Palette.Good, radius: 12, hasBorder: true), takesPointer: false)
             .Padded(new(16, 6));
 
-    /// <summary>A bar that fills the width and shows its image's fill amount. Lay a <see cref="Number"/> over it with <c>With</c>.</summary>
+    /// <summary>
+    /// A bar that fills the width and shows its image's fill amount. Lay a <see cref="Number"/> over it with
+    /// <c>With</c>.
+    /// </summary>
     public static SceneObject Bar(out Image fill, Color? color = null, float height = BAR_HEIGHT) =>
         Picture(Surfaces.Track)
             .Named(nameof(Bar))

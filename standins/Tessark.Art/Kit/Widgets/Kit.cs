@@ -30,8 +30,8 @@ public static partial class Kit
         where T : Component, new() => Widget<T>(win => Popup(width, build(win), height)).SceneObject;
 
     /// <summary>
-    /// Dims its parent and eases a framed panel in and out over it. A <see cref="Backdrop"/> or <see cref="CloseButton"/> among
-    /// the content's own children moves behind the panel or onto its corner.
+    /// Dims its parent and eases a framed panel in and out over it. A <see cref="Backdrop"/> or <see
+    /// cref="CloseButton"/> among the content's own children moves behind the panel or onto its corner.
     /// </summary>
     public static SceneObject Popup(float width, SceneElement content, float? height = null)
     {
@@ -66,7 +66,9 @@ public static partial class Kit
     /// <summary>An invisible button over the whole parent: the tap outside a dialog.</summary>
     public static Button Backdrop() => new SceneObject(BACKDROP).Add<HitArea>().SceneObject.Add<Button>().Stretched();
 
-    /// <summary>A picture that covers its parent without being distorted, and keeps the pointer from what is behind.</summary>
+    /// <summary>
+    /// A picture that covers its parent without being distorted, and keeps the pointer from what is behind.
+    /// </summary>
     public static Image Scenery(string sprite = "valley") =>
         Picture(sprite)
             .At(Alignment.CENTER)

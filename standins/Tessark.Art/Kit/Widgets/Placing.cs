@@ -1,6 +1,8 @@
 namespace Tessark.Art;
 
-/// <summary>Sizes and places any element, and returns it. Along each axis an element hugs its content, is fixed, or fills.</summary>
+/// <summary>
+/// Sizes and places any element, and returns it. Along each axis an element hugs its content, is fixed, or fills.
+/// </summary>
 public static class Placing
 {
     extension<T>(T element)
@@ -31,7 +33,9 @@ public static class Placing
             return element;
         }
 
-        /// <summary>Sits just inside a side or corner of the parent, outside any row or column. The offset's y is up.</summary>
+        /// <summary>
+        /// Sits just inside a side or corner of the parent, outside any row or column. The offset's y is up.
+        /// </summary>
         public T At(Alignment place, float x = 0, float y = 0)
         {
             RectTransform rect = element.RectTransform;
