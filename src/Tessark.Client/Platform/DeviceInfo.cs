@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Tessark.Client;
 
-/// <summary>What telemetry says about the machine. A host fills in what only it can know, such as the display.</summary>
+/// <summary>
+/// What telemetry says about the machine. A host fills in what only it can know, such as the display.
+/// </summary>
 public sealed record DeviceInfo
 {
     public string Name { get; init; } = Environment.MachineName;

@@ -33,7 +33,9 @@ public sealed class DebugConnectionTimings
         (evt < Event.BATTLE_RESET ? Home : Battle).Reach(evt, TimeUtil.GetRealTimeMS());
     }
 
-    /// <summary>The durations of one connection's phases in milliseconds; -1 for a phase that was not measured.</summary>
+    /// <summary>
+    /// The durations of one connection's phases in milliseconds; -1 for a phase that was not measured.
+    /// </summary>
     public sealed class Phases
     {
         private long? mStartedAt;

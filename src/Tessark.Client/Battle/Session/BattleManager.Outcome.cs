@@ -68,7 +68,7 @@ public sealed partial class BattleManager
         App.NeedToShowLoadingWindow = App.CameFromLoadingScreen = true;
 
         BattleFtueManager.OnGameEnd();
-        App.GamePlayStats.OnEndBattle(winningTeam, HomeTeam);
+        App.GamePlayStats.OnEndBattle((Team)winningTeam, (Team)HomeTeam);
         BattleHooks.OnEndBattle(winningTeam);
         Raise(CallbackType.ON_BATTLE_END_BATTLE);
         App.OnBattleEnded(isWin: winningTeam == HomeTeam);

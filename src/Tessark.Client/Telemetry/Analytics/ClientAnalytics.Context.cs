@@ -22,7 +22,9 @@ public sealed partial class ClientAnalytics
             Device.Attribution.AddSessionCallbackParameter("vyx_dev_id", identifier);
     }
 
-    /// <summary>Reads the player, build and device again, and passes them on to crash reporting and attribution.</summary>
+    /// <summary>
+    /// Reads the player, build and device again, and passes them on to crash reporting and attribution.
+    /// </summary>
     public void ResetContext(string svc)
     {
         if (FirstApp is { } app)

@@ -1,8 +1,8 @@
 namespace Tessark.Client;
 
 /// <summary>
-/// Records product analytics for the whole process: funnel stages, windows opened, purchases and advertisements. It also
-/// owns the context that every record carries.
+/// Records product analytics for the whole process: funnel stages, windows opened, purchases and advertisements. It
+/// also owns the context that every record carries.
 /// </summary>
 public sealed partial class ClientAnalytics : BaseTelemetryClient
 {

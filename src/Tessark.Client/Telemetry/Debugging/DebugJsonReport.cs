@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>Writes profiler timings and frame rates as a JSON document, under a header that says whose they are.</summary>
+/// <summary>
+/// Writes profiler timings and frame rates as a JSON document, under a header that says whose they are.
+/// </summary>
 internal sealed class DebugJsonReport
 {
     private readonly SimpleJSONWriterHelper mJson = new(new VyxBuffer());

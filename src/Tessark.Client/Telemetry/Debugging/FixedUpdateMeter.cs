@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>Keeps the last few seconds of a battle's fixed steps, oldest first. A full meter refuses new steps.</summary>
+/// <summary>
+/// Keeps the last few seconds of a battle's fixed steps, oldest first. A full meter refuses new steps.
+/// </summary>
 public sealed class FixedUpdateMeter
 {
     public const int DEFAULT_NUM_MS_TO_STORE = 4000;
@@ -102,6 +104,8 @@ public sealed class FixedUpdateMeter
         return true;
     }
 
-    /// <summary>One fixed step: whether it had a frame, and a measured value with the cap that it is held against.</summary>
+    /// <summary>
+    /// One fixed step: whether it had a frame, and a measured value with the cap that it is held against.
+    /// </summary>
     public readonly record struct Entry(long TimeStamp, EntryType EntryType, bool GotData, float Current, float Cap);
 }

@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>An order in which reports list the profiler's timings, largest first, and its name in each kind of report.</summary>
+/// <summary>
+/// An order in which reports list the profiler's timings, largest first, and its name in each kind of report.
+/// </summary>
 internal sealed record ProfilerRanking(Metric.SortBy SortBy, string Title, string JsonName)
 {
     public static readonly ProfilerRanking[] ALL =

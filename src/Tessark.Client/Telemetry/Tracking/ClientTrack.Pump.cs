@@ -90,7 +90,9 @@ public sealed partial class ClientTrack
         return base.StartPut(client, batch);
     }
 
-    /// <summary>This warning is itself forwarded in the next body, so it gives only the length of the one that failed.</summary>
+    /// <summary>
+    /// This warning is itself forwarded in the next body, so it gives only the length of the one that failed.
+    /// </summary>
     protected override void OnGatewayStartFailed(Exception error, string body) =>
         Log.LogWarning(
             START_FAILED,

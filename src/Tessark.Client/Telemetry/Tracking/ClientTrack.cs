@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Tessark.Client;
 
 /// <summary>
-/// Collects the whole process's technical telemetry: log entries from a chosen level up, statistics, profile reports and
-/// the figures of automated runs.
+/// Collects the whole process's technical telemetry: log entries from a chosen level up, statistics, profile reports
+/// and the figures of automated runs.
 /// </summary>
 public sealed partial class ClientTrack : BaseTelemetryClient
 {
@@ -48,7 +48,9 @@ public sealed partial class ClientTrack : BaseTelemetryClient
     public bool Initialized { get; private set; }
     public bool StatsEnabled { get; set; }
 
-    /// <summary>Further pairs for every record, as raw JSON. They apply from the next <see cref="ResetContext"/>.</summary>
+    /// <summary>
+    /// Further pairs for every record, as raw JSON. They apply from the next <see cref="ResetContext"/>.
+    /// </summary>
     public string PrefixAdd
     {
         get;
@@ -156,7 +158,9 @@ public sealed partial class ClientTrack : BaseTelemetryClient
         return json.ToString();
     }
 
-    /// <summary>Queues a record of the prefix, a time and further pairs. One that cannot be built is only logged.</summary>
+    /// <summary>
+    /// Queues a record of the prefix, a time and further pairs. One that cannot be built is only logged.
+    /// </summary>
     private void QueueRecord(string stream, DateTime time, string operation, Action<JsonBuilder> addPairs)
     {
         using var pooled = JsonBuilderPool.AcquireHandle();

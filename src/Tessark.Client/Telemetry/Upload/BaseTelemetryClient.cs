@@ -60,7 +60,9 @@ public abstract class BaseTelemetryClient
         SendBatch(records, stream);
     }
 
-    /// <summary>Starts the next request, unless one is in flight or the last one has only just failed to start.</summary>
+    /// <summary>
+    /// Starts the next request, unless one is in flight or the last one has only just failed to start.
+    /// </summary>
     public void PumpPost()
     {
         if (

@@ -9,7 +9,9 @@ public sealed class RequestSigner(string accessKeyId, string secretAccessKey, st
 {
     private const string ALGORITHM = "AWS4-HMAC-SHA256";
 
-    /// <summary>Adds the host, the date and the authorisation, which covers the body and every header set so far.</summary>
+    /// <summary>
+    /// Adds the host, the date and the authorisation, which covers the body and every header set so far.
+    /// </summary>
     public void Sign(HttpRequestMessage request, ReadOnlySpan<byte> body, DateTime utcNow)
     {
         Uri url = request.RequestUri ?? throw new ArgumentException("The request has no URL.", nameof(request));

@@ -33,7 +33,9 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
     private Team HomeTeam => Players.HomeTeamId;
     private Team EnemyTeam => Players.EnemyTeamId;
 
-    /// <summary>Loads a battle's script. A prompt that switches scripts does not come here, and keeps the switches.</summary>
+    /// <summary>
+    /// Loads a battle's script. A prompt that switches scripts does not come here, and keeps the switches.
+    /// </summary>
     public void Init(FtueConfig? config, int startingStep, bool isInitialInit)
     {
         Init(config, startingStep, isInitialInit, NO_PROMPT);
@@ -78,7 +80,9 @@ public sealed partial class BattleFtueManager(App app, bool saveFtueProgressToCo
 
     public void OnFinishCompleteSuggestedAction() => QueueNextStep();
 
-    /// <summary>A script that ends by waiting for prompts is kept, so that one of them can answer the outcome.</summary>
+    /// <summary>
+    /// A script that ends by waiting for prompts is kept, so that one of them can answer the outcome.
+    /// </summary>
     public void OnGameEnd()
     {
         if (Steps is not [.., { MainAction.Action: WAIT_FOR_DYNAMIC_PROMPT }])

@@ -12,7 +12,9 @@ public abstract partial class BaseFtueManager
 
     private AdditionalFtueAction[] AdditionalActions => mStep?.AdditionalActions ?? [];
 
-    /// <summary>Starts the active actions of one kind again, for instance so that a pointer follows its element.</summary>
+    /// <summary>
+    /// Starts the active actions of one kind again, for instance so that a pointer follows its element.
+    /// </summary>
     public void ReapplyActionIfActive(NonBlockingActionType type)
     {
         foreach (AdditionalFtueAction action in ActiveAdditionalActions().Where(action => action.Action == type))
@@ -22,7 +24,9 @@ public abstract partial class BaseFtueManager
     /// <summary>Restores what the main action of an earlier step has left behind.</summary>
     protected virtual void HandleSpecificPersistentFtueAction(FtueAction action) { }
 
-    /// <summary>Restores what an additional action of an earlier step has left behind; false if it knows of nothing.</summary>
+    /// <summary>
+    /// Restores what an additional action of an earlier step has left behind; false if it knows of nothing.
+    /// </summary>
     protected abstract bool HandleSpecificPersistentFtueAction(AdditionalFtueAction action);
 
     private void ResetAdditionalActionStates()
@@ -85,7 +89,9 @@ public abstract partial class BaseFtueManager
         }
     }
 
-    /// <summary>Every action that ends is cleaned up before any starts, as they may share a pointer or a dialogue box.</summary>
+    /// <summary>
+    /// Every action that ends is cleaned up before any starts, as they may share a pointer or a dialogue box.
+    /// </summary>
     private void BaseHandleNonInitialAdditionalActions(UICommand command)
     {
         AdditionalFtueAction[] actions = AdditionalActions;
@@ -117,7 +123,9 @@ public abstract partial class BaseFtueManager
         }
     }
 
-    /// <summary>Whether an action's conditions hold. One that holds can rule out all later actions of its step.</summary>
+    /// <summary>
+    /// Whether an action's conditions hold. One that holds can rule out all later actions of its step.
+    /// </summary>
     private bool IsDue(AdditionalFtueAction action, bool[]? edgeValues, UICommand command, ref bool keepChecking)
     {
         if (!keepChecking || !action.UseDynamicCondition)

@@ -10,7 +10,9 @@ public abstract partial class BaseFtueManager
     /// <summary>Notes the present, for conditions that compare one tick with the one before.</summary>
     protected virtual void HandlePostTickDynamicPrompt() { }
 
-    /// <summary>The value of a condition that the engine has not found true; null when it cannot be evaluated.</summary>
+    /// <summary>
+    /// The value of a condition that the engine has not found true; null when it cannot be evaluated.
+    /// </summary>
     /// <param name="condition">The condition, whose modifiers are the engine's concern.</param>
     /// <param name="wasInitialCommand">Whether the engine knows the condition's type, and has found it false.</param>
     protected virtual bool? HandleCheckDynamicPrompt(FtueDynamicPromptCondition condition, bool wasInitialCommand) =>

@@ -12,7 +12,9 @@ public abstract partial class BaseFtueManager
 
     protected abstract void CleanupSpecificAction(FtueAction action);
 
-    /// <summary>Shows the pop-up to a player whom a friend has invited; true when there is nothing to wait for.</summary>
+    /// <summary>
+    /// Shows the pop-up to a player whom a friend has invited; true when there is nothing to wait for.
+    /// </summary>
     protected bool ShowFriendReferralPopup(FtueAction action)
     {
         if (!PlayerInfo.WasInvitedByUser)

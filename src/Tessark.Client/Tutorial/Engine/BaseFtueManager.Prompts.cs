@@ -61,7 +61,9 @@ public abstract partial class BaseFtueManager
         }
     }
 
-    /// <summary>Fires the first prompt whose conditions hold, if the step allows prompts; true when one fired.</summary>
+    /// <summary>
+    /// Fires the first prompt whose conditions hold, if the step allows prompts; true when one fired.
+    /// </summary>
     private bool HandleTickDynamicPrompt()
     {
         for (int i = 0; StepAllowsPrompts && i < Prompts.Length; i++)

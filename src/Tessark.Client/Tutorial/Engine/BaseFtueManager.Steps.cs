@@ -2,10 +2,14 @@ namespace Tessark.Client;
 
 public abstract partial class BaseFtueManager
 {
-    /// <summary>Milliseconds on the current step. The main action, time-outs and time conditions all share it.</summary>
+    /// <summary>
+    /// Milliseconds on the current step. The main action, time-outs and time conditions all share it.
+    /// </summary>
     private float mTimer;
 
-    /// <summary>Changes whenever a step is entered or dropped, which ends any pass that is under way over the old one.</summary>
+    /// <summary>
+    /// Changes whenever a step is entered or dropped, which ends any pass that is under way over the old one.
+    /// </summary>
     private int mStepVisit;
 
     private bool StepAllowsPrompts =>
@@ -84,7 +88,9 @@ public abstract partial class BaseFtueManager
             mStepIndex++;
     }
 
-    /// <summary>Leaves the current step for the one at the current index, and goes on if that completes at once.</summary>
+    /// <summary>
+    /// Leaves the current step for the one at the current index, and goes on if that completes at once.
+    /// </summary>
     private void StartStep(bool forceSkipAdditionalActions = false)
     {
         if (mConfig == null)

@@ -16,7 +16,9 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
     protected FtueConfig? mConfig;
     protected FtueStep? mStep;
 
-    /// <summary>During an advance it already names the step being entered, while <see cref="mStep"/> is the one left.</summary>
+    /// <summary>
+    /// During an advance it already names the step being entered, while <see cref="mStep"/> is the one left.
+    /// </summary>
     protected int mStepIndex;
     protected bool mQueuedNextStep;
 

@@ -6,14 +6,18 @@ public sealed partial class HomeFtueManager
 {
     private static readonly LoggerArg gLogTag = Logger.A("tag1", nameof(HomeFtueManager));
 
-    /// <summary>Whether the client is about to rejoin a running battle, so that the home screen is only passed through.</summary>
+    /// <summary>
+    /// Whether the client is about to rejoin a running battle, so that the home screen is only passed through.
+    /// </summary>
     private bool IsBattleStaged => App.ConnectToBattleInfoStaged != null;
 
     /// <summary>The battle event that the script next asks the player to play, or -1.</summary>
     public int GetNextBattleEventOverride() =>
         mConfig != null && mStepIndex >= 0 ? mConfig.GetNextBattleEventOverride(mStepIndex) : -1;
 
-    /// <summary>Moves past the server's own steps at once, as the player may go straight on to another battle.</summary>
+    /// <summary>
+    /// Moves past the server's own steps at once, as the player may go straight on to another battle.
+    /// </summary>
     public void OnBattleWon()
     {
         Log.LogInfo("HomeFtueManager.OnBattleWon", gLogTag);

@@ -24,11 +24,19 @@ public sealed partial class HomeFtueManager
         return condition.Condition switch
         {
             INVITED_BY_USER => PlayerInfo.WasInvitedByUser,
-            HOME_HAS_CARDS_TO_UPGRADE => Cards.HasCardsToUpgrade(count, true, true),
-            HOME_HAS_CARDS_TO_UPGRADE_IN_COLLECTION => Cards.HasCardsToUpgrade(count, false, true),
-            HOME_HAS_CARDS_TO_UPGRADE_IN_DECK => Cards.HasCardsToUpgrade(count, true, false),
+            HOME_HAS_CARDS_TO_UPGRADE => Cards.HasCardsToUpgrade(count, checkDeck: true, checkCollection: true),
+            HOME_HAS_CARDS_TO_UPGRADE_IN_COLLECTION => Cards.HasCardsToUpgrade(
+                count,
+                checkDeck: false,
+                checkCollection: true
+            ),
+            HOME_HAS_CARDS_TO_UPGRADE_IN_DECK => Cards.HasCardsToUpgrade(
+                count,
+                checkDeck: true,
+                checkCollection: false
+            ),
             HOME_CAN_UPGRADE_SELECTED_CARD => App.HomeHooks.GetSelectedCard() is { } card && Cards.CanUpgradeCard(card),
-            HOME_HAS_CHESTS_TO_OPEN => Chests.GetChestAlertCount(false, false) >= count,
+            HOME_HAS_CHESTS_TO_OPEN => Chests.GetChestAlertCount(checkBattlePoint: false, checkFree: false) >= count,
             HOME_HAS_CHEST => Chests.HasVictoryChest(),
             HOME_COLLECTION_IS_SCROLLED => App.HomeHooks.IsCollectionScrolled(),
             HOME_UPGRADED_CARDS_THIS_FTUE_STEP => mCardsUpgradeSinceStartOfStep >= count,
@@ -37,7 +45,9 @@ public sealed partial class HomeFtueManager
         };
     }
 
-    /// <summary>A card element is found by describing its card. A guardian in the deck is preferred to any other.</summary>
+    /// <summary>
+    /// A card element is found by describing its card. A guardian in the deck is preferred to any other.
+    /// </summary>
     protected override int GetActionElementIndex(
         FtueElementType element,
         FtueAction? mainAction,

@@ -3,8 +3,8 @@ using static Tessark.Shared.ConditionType;
 namespace Tessark.Client;
 
 /// <summary>
-/// Plays the tutorial scripts of the home screen: it locks input, forces button presses, chooses the battles to play and
-/// starts further scripts when the player first opens a feature.
+/// Plays the tutorial scripts of the home screen: it locks input, forces button presses, chooses the battles to play
+/// and starts further scripts when the player first opens a feature.
 /// </summary>
 public sealed partial class HomeFtueManager(App app, bool saveFtueProgressToConfig)
     : BaseFtueManager(app, saveFtueProgressToConfig)
