@@ -1,0 +1,201 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace VyxBundles;
+
+/// <summary>
+/// Turns remote bundle paths into files in one folder. Workers download and decompress the missing ones into partial
+/// files, which get their final names only when whole.
+/// </summary>
+public sealed partial class BundleDownloader(string folder, BundleDownloader.StatsCallback? statsCallback)
+{
+    public const string PARTIAL_SUFFIX = ".part";
+
+    private const int PERMISSION_POLL_MS = 100;
+
+    private readonly string mDownloadFolder = $"{BundleFolder}/{folder}";
+    private readonly Dictionary<string, BundleSystem> mSystemsByExtension = new(StringComparer.OrdinalIgnoreCase);
+    private IFileDownloader? mDownloader;
+    private ReleasePool<DecoderStream>? mDecoders;
+    private Job?[] mCurrentJobs = [];
+    private DownloadControl? mCurrentControl;
+
+    /// <summary>Told of each finished download on its worker. The time includes failed attempts; an unknown size is 0.</summary>
+    public delegate void StatsCallback(string bundleInfo, long timeMS, long sizeInBytes);
+
+    public static string BundleFolder => FileUtil.GetRootDirPrefix().Replace('\\', '/') + "Bundles";
+
+    /// <summary>The local file name of a remote path: its MD5, so that no path can reach outside the folder.</summary>
+    public static string BundleNameFromUrl(string url) =>
+        Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(url)));
+
+    public void RegisterBundleSystem<T>(string extension, IBundleLoader bundleLoader, IAssetLoader<T> assetLoader)
+        where T : class =>
+        mSystemsByExtension[extension] = new BundleSystem(typeof(T), bundleLoader, new AssetManager<T>(assetLoader));
+
+    public void SetDecompressor<T>()
+        where T : IStreamDecoder, new() => mDecoders = new(() => new DecoderStream(new T()));
+
+    public void SetDownloader(IFileDownloader downloader) => mDownloader = downloader;
+
+    public IFileDownloader GetDownloader() =>
+        mDownloader ?? throw new InvalidOperationException("No file downloader was set.");
+
+    /// <summary>
+    /// Starts a run and gives a job for each path, or null for one that it refuses. Bundles already on disk are reported
+    /// before this returns. <paramref name="clearUnusedBundles"/> deletes every other file in the folder.
+    /// </summary>
+    public Job?[] Start(IReadOnlyList<string?> urls, DownloadControl? control, bool clearUnusedBundles)
+    {
+        if (mCurrentControl is { RunningThreads: > 0 })
+            throw new InvalidOperationException("Cannot start a bundle download while another is in progress!");
+        mCurrentControl = control ??= new DownloadControl(threads: 1);
+        Directory.CreateDirectory(mDownloadFolder);
+
+        // A path keeps its job across runs, and with it its loaded bundle.
+        var known = mCurrentJobs.OfType<Job>().Distinct().ToDictionary(job => job.Url);
+        HashSet<string> unclaimed = [.. Directory.GetFiles(mDownloadFolder).Select(file => file.Replace('\\', '/'))];
+        List<(int Index, Job Job)> missing = [];
+        mCurrentJobs = new Job?[urls.Count];
+        foreach ((int index, string? url) in urls.Index())
+        {
+            if ((mCurrentJobs[index] = FindOrCreateJob(url, known)) is not { } job)
+                continue;
+            if (unclaimed.Remove(job.LocalPath))
+                job.MarkComplete();
+            if (job.IsComplete)
+                control.OnItemFinished?.Invoke(index, true);
+            else
+                missing.Add((index, job));
+        }
+
+        if (clearUnusedBundles)
+            DeleteFiles(unclaimed);
+        if (missing.Count > 0)
+            StartWorkers(new(missing.DistinctBy(item => item.Job)), control);
+        return mCurrentJobs;
+    }
+
+    private static void DeleteFiles(IEnumerable<string> files)
+    {
+        foreach (string file in files)
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                VyxBundlesLogger.Error($"Failed to delete unneeded bundle: {file}");
+            }
+        }
+    }
+
+    private Job? FindOrCreateJob(string? url, Dictionary<string, Job> known)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            VyxBundlesLogger.Error("Ignoring bundle with invalid URL");
+            return null;
+        }
+        if (known.TryGetValue(url, out Job? job))
+            return job;
+
+        int dot = url.LastIndexOf('.');
+        if (dot > 0 && mSystemsByExtension.TryGetValue(url[(dot + 1)..], out BundleSystem? system))
+            return known[url] = new Job(url, $"{mDownloadFolder}/{BundleNameFromUrl(url)}", system);
+        VyxBundlesLogger.Error("Ignoring bundle with unknown extension");
+        return null;
+    }
+
+    private void StartWorkers(ConcurrentQueue<(int Index, Job Job)> queue, DownloadControl control)
+    {
+        foreach (int worker in Enumerable.Range(0, control.BeginRun()))
+            new Thread(() => DownloadLoop(worker, queue, control))
+            {
+                IsBackground = true,
+                Name = $"{folder} bundles {worker}",
+            }.Start();
+    }
+
+    private void DownloadLoop(int worker, ConcurrentQueue<(int Index, Job Job)> queue, DownloadControl control)
+    {
+        while (worker < control.Threads && queue.TryDequeue(out var next) && AwaitPermission(next.Index, control))
+        {
+            try
+            {
+                DownloadBundle(next.Index, next.Job, control);
+            }
+            catch (Exception exception)
+            {
+                LogFailure("DownloadLoop: a callback threw an Exception!", exception, next.Job);
+            }
+        }
+        control.EndWorker();
+    }
+
+    // A worker that is retired meanwhile still waits: no other may be left to take its bundle.
+    private static bool AwaitPermission(int index, DownloadControl control)
+    {
+        while (!control.HasPermission(index))
+        {
+            Thread.Sleep(PERMISSION_POLL_MS);
+            if (control.Threads <= 0)
+                return false;
+        }
+        return true;
+    }
+
+    private void DownloadBundle(int index, Job job, DownloadControl control)
+    {
+        try
+        {
+            if (!job.IsComplete)
+                Fetch(job);
+        }
+        catch (Exception exception)
+        {
+            LogFailure("DownloadBundle: Exception!", exception, job);
+            control.OnFailure?.Invoke(index, exception);
+            return;
+        }
+        job.MarkComplete();
+        control.OnItemFinished?.Invoke(index, false);
+    }
+
+    private void Fetch(Job job)
+    {
+        var decoders = mDecoders ?? throw new InvalidOperationException("No decompressor was set.");
+        string partialPath = job.LocalPath + PARTIAL_SUFFIX;
+        DecoderStream decoder = decoders.Acquire();
+        try
+        {
+            using var file = new FileStream(partialPath, FileMode.Create, FileAccess.Write, FileShare.None);
+            GetDownloader().Download(job.Url, () => StartOver(decoder, file), statsCallback, job.LocalPath);
+        }
+        finally
+        {
+            decoders.Release(ref decoder);
+        }
+        File.Move(partialPath, job.LocalPath, overwrite: true);
+    }
+
+    private static DecoderStream StartOver(DecoderStream decoder, FileStream file)
+    {
+        file.SetLength(0);
+        decoder.SetOutputStream(file);
+        return decoder;
+    }
+
+    private static void LogFailure(string message, Exception exception, Job job) =>
+        VyxBundlesLogger.Instance.LogException(
+            message,
+            exception,
+            Logger.A("tag1", nameof(BundleDownloader)),
+            Logger.A("url", job.Url)
+        );
+
+    /// <summary>Everything registered for one bundle format.</summary>
+    internal sealed record BundleSystem(Type BundleType, IBundleLoader Loader, IAssetManager Assets);
+}

@@ -1,0 +1,116 @@
+using System.Net;
+
+namespace VyxBundles;
+
+/// <summary>Fetches a file over HTTP, trying the content hosts in turn from the one that answered last.</summary>
+public sealed class StreamingDownloader(string[]? cdnUrls) : IFileDownloader
+{
+    public const int MAX_ATTEMPTS = 5;
+
+    private const int HTTP_PORT = 80;
+    private const int RETRY_PAUSE_MS = 10;
+
+    private volatile string[] mCdnUrls = cdnUrls ?? CDNs;
+
+    /// <summary>The hosts used when none are given.</summary>
+    public static string[] CDNs => ["127.0.0.1"];
+
+    public static int CDN_PORT_NUMBER { get; set; } = HTTP_PORT;
+
+    public int DefaultCdnIdx { get; private set; }
+
+    public void SetHosts(string[]? urls) => mCdnUrls = urls ?? CDNs;
+
+    public string[] GetHosts() => [.. mCdnUrls];
+
+    public int GetNumberOfCDNs() => mCdnUrls.Length;
+
+    public string FormatHeaderHostName(int cdn)
+    {
+        string[] hosts = mCdnUrls;
+        return hosts.Length > 0
+            ? hosts[cdn % hosts.Length]
+            : throw new InvalidOperationException("There is no content host to download from.");
+    }
+
+    public string FormatConnectURL(int cdn, string remotePath)
+    {
+        string host = FormatHeaderHostName(cdn);
+        return $"http://{(VyxNet.Util.IsIPv6Address(host) ? $"[{host}]" : host)}:{CDN_PORT_NUMBER}/{remotePath}";
+    }
+
+    public void Download(
+        string url,
+        Func<Stream> getOutputStream,
+        BundleDownloader.StatsCallback? statsCallback,
+        string infoMessage
+    )
+    {
+        long startMS = TimeUtil.GetRealTimeMS();
+        int cdn = DefaultCdnIdx;
+        for (int attempt = 1; ; attempt++)
+        {
+            StreamingRequest request = Attempt(url, cdn, attempt, getOutputStream);
+            if (request is { Error: null, Status: HttpStatusCode.OK })
+            {
+                long elapsedMS = TimeUtil.GetRealTimeMS() - startMS;
+                LogSuccess(request, url, attempt, elapsedMS, infoMessage);
+                statsCallback?.Invoke(url, elapsedMS, request.ContentLength);
+                DefaultCdnIdx = cdn;
+                return;
+            }
+
+            LogFailure(request, attempt, cdn);
+            if (attempt == MAX_ATTEMPTS)
+                throw GiveUp(attempt);
+            Thread.Sleep(RETRY_PAUSE_MS);
+            cdn = (cdn + 1) % Math.Max(GetNumberOfCDNs(), 1);
+        }
+    }
+
+    internal static void ResetForTests() => CDN_PORT_NUMBER = HTTP_PORT;
+
+    private StreamingRequest Attempt(string remotePath, int cdn, int attempt, Func<Stream> getOutputStream)
+    {
+        string url = FormatConnectURL(cdn, remotePath);
+        VyxBundlesLogger.Instance.LogInfo(
+            "Bundle Download, Started!",
+            Logger.A("url", url),
+            Logger.A("hostname", FormatHeaderHostName(cdn)),
+            Logger.A("index", cdn),
+            Logger.A("attempt", attempt),
+            Logger.A("path", remotePath)
+        );
+        return StreamingRequest.Get(new Uri(url), getOutputStream);
+    }
+
+    private static void LogSuccess(StreamingRequest request, string path, int attempt, long elapsedMS, string info) =>
+        VyxBundlesLogger.Instance.LogInfo(
+            "Bundle Download, Success!",
+            Logger.A("path", path),
+            Logger.A("uri", request.Uri.ToString()),
+            Logger.A("attempt", attempt),
+            Logger.A("ms", elapsedMS),
+            Logger.A("numbytes", request.ContentLength),
+            Logger.A("message", info)
+        );
+
+    private static void LogFailure(StreamingRequest request, int attempt, int cdn)
+    {
+        string? status = request.Status?.ToString("D");
+        VyxBundlesLogger.Warn(
+            $"[StreamingDownloader] Bundle Download, FAILURE! {request.Uri} ({status ?? "no response"}). "
+                + $"Attempt {attempt}, cdn# {cdn}, Exception={request.Error?.ToString() ?? "null"}, Status={status ?? "N/A"}"
+        );
+    }
+
+    private static StreamingDownloaderRanOutOfRetriesException GiveUp(int attempts)
+    {
+        VyxBundlesLogger.Instance.LogWarning(
+            "Download:  Ran out of attempt, throwing an exception",
+            Logger.A("tag1", nameof(StreamingDownloader)),
+            Logger.A("attempt", attempts)
+        );
+        return new StreamingDownloaderRanOutOfRetriesException(attempts);
+    }
+}

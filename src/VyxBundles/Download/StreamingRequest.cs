@@ -1,0 +1,87 @@
+using System.Net;
+
+namespace VyxBundles;
+
+/// <summary>One blocking GET with its redirects. It records its failure in place of throwing it.</summary>
+internal sealed class StreamingRequest
+{
+    private const int MAX_CONNECTIONS = 8;
+    private const int CHUNK_SIZE = 16 * 1024;
+
+    private static readonly TimeSpan gTimeout = TimeSpan.FromSeconds(20);
+
+    // One client, so that the cookies which hosts set last for the process.
+    private static readonly HttpClient gClient = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = gTimeout,
+        DefaultRequestHeaders = { { "Accept", "*/*" }, { "User-Agent", "Tessark" } },
+    };
+
+    private StreamingRequest(Uri uri) => Uri = uri;
+
+    /// <summary>The address asked last.</summary>
+    public Uri Uri { get; private set; }
+
+    /// <summary>Of the last response, if there was one.</summary>
+    public HttpStatusCode? Status { get; private set; }
+
+    public long ContentLength { get; private set; }
+
+    public Exception? Error { get; private set; }
+
+    /// <summary>Only the body of a 200 response reaches the output stream, which is flushed when the body is whole.</summary>
+    public static StreamingRequest Get(Uri uri, Func<Stream> getOutputStream)
+    {
+        var request = new StreamingRequest(uri);
+        try
+        {
+            request.Follow(getOutputStream);
+        }
+        catch (Exception exception)
+        {
+            request.Error = exception;
+        }
+        return request;
+    }
+
+    private static void CopyBody(HttpContent content, Stream output)
+    {
+        using Stream body = content.ReadAsStream();
+        byte[] chunk = new byte[CHUNK_SIZE];
+        for (int count; (count = ReadInTime(body, chunk)) > 0; )
+            output.Write(chunk, 0, count);
+        output.Flush();
+    }
+
+    // The client's own time-out ends with the headers, and only an asynchronous read can be cancelled.
+    private static int ReadInTime(Stream body, byte[] chunk)
+    {
+        using var timeout = new CancellationTokenSource(gTimeout);
+        return body.ReadAsync(chunk, 0, chunk.Length, timeout.Token).GetAwaiter().GetResult();
+    }
+
+    private void Follow(Func<Stream> getOutputStream)
+    {
+        for (int connections = 1; ; connections++)
+        {
+            using HttpResponseMessage response = Send();
+            if (Status == HttpStatusCode.OK)
+                CopyBody(response.Content, getOutputStream());
+
+            bool isRedirect = Status is HttpStatusCode.MovedPermanently or HttpStatusCode.TemporaryRedirect;
+            if (!isRedirect || response.Headers.Location is not { } location || connections == MAX_CONNECTIONS)
+                return;
+            Uri = new Uri(Uri, location);
+        }
+    }
+
+    private HttpResponseMessage Send()
+    {
+        VyxBundlesWebLogger.Instance.LogDebug("GET", Logger.A("uri", Uri.ToString()));
+        using var message = new HttpRequestMessage(HttpMethod.Get, Uri);
+        message.Headers.Host = $"{Uri.Host}:{Uri.Port}";
+        HttpResponseMessage response = gClient.Send(message, HttpCompletionOption.ResponseHeadersRead);
+        (Status, ContentLength) = (response.StatusCode, response.Content.Headers.ContentLength ?? 0);
+        return response;
+    }
+}

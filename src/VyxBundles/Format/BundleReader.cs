@@ -1,0 +1,33 @@
+using System.Numerics;
+using System.Text;
+
+namespace VyxBundles;
+
+/// <summary>Reads the little-endian fields of a bundle file, and refuses any count that the bytes left cannot hold.</summary>
+internal sealed class BundleReader(Stream stream) : System.IO.BinaryReader(stream, Encoding.UTF8, leaveOpen: true)
+{
+    public long BytesLeft => BaseStream.Length - BaseStream.Position;
+
+    public string ReadText() => ReadText(ReadUInt16());
+
+    public string ReadText(int byteCount) => Encoding.UTF8.GetString(ReadBytes(Checked(byteCount, 1)));
+
+    public Vector2 ReadVector2() => new(ReadSingle(), ReadSingle());
+
+    public Vector4 ReadVector4() => new(ReadSingle(), ReadSingle(), ReadSingle(), ReadSingle());
+
+    public T[] ReadArray<T>(int count, int leastBytesEach, Func<T> read)
+    {
+        var items = new T[Checked(count, leastBytesEach)];
+        for (int i = 0; i < items.Length; i++)
+            items[i] = read();
+        return items;
+    }
+
+    private int Checked(int count, int bytesEach) =>
+        count >= 0 && (long)count * bytesEach <= BytesLeft
+            ? count
+            : throw new InvalidDataException(
+                $"A count of {count} does not fit the {BytesLeft} bytes left in the bundle."
+            );
+}

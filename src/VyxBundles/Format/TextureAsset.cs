@@ -1,0 +1,82 @@
+namespace VyxBundles;
+
+/// <summary>A stored picture with its mip levels.</summary>
+public sealed class TextureAsset() : BundleAsset(AssetType.Texture)
+{
+    public int Width;
+    public int Height;
+    public int MipLevels;
+    public TextureFormat Format;
+    public TextureWrapMode WrapMode;
+    public TextureFilterMode FilterMode;
+
+    /// <summary>The pixels of every mip level, the largest first.</summary>
+    public byte[] Data = [];
+
+    public static int GetBitsPerPixel(TextureFormat format) =>
+        format switch
+        {
+            TextureFormat.RGBA32 => 32,
+            TextureFormat.RGB24 => 24,
+            TextureFormat.RGBA16 => 16,
+            TextureFormat.A8 or TextureFormat.DXT5_RGBA8 or TextureFormat.ATC_RGBA8 or TextureFormat.ETC2_RGB4 => 8,
+            TextureFormat.ETC_RGB4 or TextureFormat.DXT1_RGB4 or TextureFormat.ATC_RGB4 => 4,
+            TextureFormat.PVRTC_RGB4 or TextureFormat.PVRTC_RGBA4 => 4,
+            TextureFormat.PVRTC_RGB2 or TextureFormat.PVRTC_RGBA2 => 2,
+            _ => 0,
+        };
+
+    public static int GetBlockWidth(TextureFormat format) =>
+        format switch
+        {
+            <= TextureFormat.A8 => 1,
+            <= TextureFormat.ATC_RGBA8 or TextureFormat.ETC2_RGB4 => 4,
+            <= TextureFormat.PVRTC_RGBA4 => 8,
+            _ => 0,
+        };
+
+    /// <summary>The bytes that <see cref="Data"/> must hold; 0 for an unknown format or an empty picture.</summary>
+    public long CalculateSize()
+    {
+        int blockWidth = GetBlockWidth(Format);
+        if (blockWidth == 0)
+            return 0;
+
+        long size = 0;
+        for (int level = 0; level < MipLevels; level++)
+        {
+            long Blocks(int pixels) => (long)Math.Ceiling(Math.ScaleB(pixels, -level) / blockWidth);
+            size += Blocks(Width) * Blocks(Height) * blockWidth * blockWidth * GetBitsPerPixel(Format) / 8;
+        }
+        return size;
+    }
+
+    private protected override bool Read(BundleReader reader)
+    {
+        Width = reader.ReadUInt16();
+        Height = reader.ReadUInt16();
+        MipLevels = reader.ReadByte();
+        Format = (TextureFormat)reader.ReadByte();
+        WrapMode = (TextureWrapMode)reader.ReadByte();
+        FilterMode = (TextureFilterMode)reader.ReadByte();
+
+        long size = CalculateSize();
+        if (size == 0)
+            return Fail("Encountered unknown format while loading VYXTextureAsset");
+        if (size > Math.Min(reader.BytesLeft, Array.MaxLength))
+            return Fail("Unable to load VYXTextureAsset due to invalid data size");
+        Data = reader.ReadBytes((int)size);
+        return true;
+    }
+
+    private protected override bool Write(BundleWriter writer)
+    {
+        writer.WriteUInt16(Width);
+        writer.WriteUInt16(Height);
+        writer.Write([checked((byte)MipLevels), (byte)Format, (byte)WrapMode, (byte)FilterMode]);
+        if (Data.Length != CalculateSize())
+            return Fail("Unable to save VYXTextureAsset due to invalid data size");
+        writer.Write(Data);
+        return true;
+    }
+}

@@ -1,0 +1,96 @@
+namespace VyxBundles;
+
+/// <summary>The asset cache of the bundle format whose opened form is <typeparamref name="TBundle"/>. Main thread only.</summary>
+public sealed class AssetManager<TBundle>(IAssetLoader<TBundle> assetLoader) : IAssetManager
+    where TBundle : class
+{
+    private readonly Dictionary<AssetId, object> mObjects = [];
+    private readonly Dictionary<AssetId, IAssetLoaderRequest> mAssetRequests = [];
+    private readonly Dictionary<object, HashSet<AssetId>> mBundleAssets = [];
+
+    public T? Load<T>(object bundle, string assetName)
+        where T : class =>
+        Fetch(
+            new(bundle, assetName, typeof(T)),
+            (from, name, type) => assetLoader.BuildObject(from, name, type, this) as T
+        ) as T;
+
+    public object[]? LoadAllSub<T>(object bundle, string assetName) =>
+        Fetch(
+            new(bundle, assetName, typeof(T)),
+            (from, name, type) => assetLoader.BuildAllObjects(from, name, type, this)
+        ) as object[];
+
+    public void Preload<T>(object bundle, string assetName)
+    {
+        var id = new AssetId(bundle, assetName, typeof(T));
+        if (!mAssetRequests.ContainsKey(id) && !mObjects.ContainsKey(id))
+            mAssetRequests[id] = assetLoader.BeginBuildObject((TBundle)bundle, assetName, typeof(T), this);
+    }
+
+    public bool IsLoaded<T>(object bundle, string assetName)
+    {
+        var id = new AssetId(bundle, assetName, typeof(T));
+        return mAssetRequests.GetValueOrDefault(id)?.IsComplete ?? mObjects.ContainsKey(id);
+    }
+
+    public void Unload(object bundle, string assetName, Type type) => Destroy(new AssetId(bundle, assetName, type));
+
+    public void Untrack(object bundle, string assetName, Type type) => Forget(new AssetId(bundle, assetName, type));
+
+    public void UnloadAllAssets(object bundle)
+    {
+        if (!mBundleAssets.Remove(bundle, out HashSet<AssetId>? ids))
+            return;
+        foreach (AssetId id in ids)
+            Destroy(id);
+    }
+
+    public void DestroyCache()
+    {
+        foreach (object built in mObjects.Values)
+            assetLoader.DestroyObject(built);
+        mObjects.Clear();
+        mAssetRequests.Clear();
+        mBundleAssets.Clear();
+    }
+
+    private object? Fetch(AssetId id, Func<TBundle, string, Type, object?> build)
+    {
+        if (
+            (CollectRequest(id) ?? mObjects.GetValueOrDefault(id) ?? build((TBundle)id.Bundle, id.Asset, id.Type))
+            is not { } built
+        )
+            return null;
+        mObjects[id] = built;
+        if (!mBundleAssets.TryGetValue(id.Bundle, out HashSet<AssetId>? ids))
+            mBundleAssets[id.Bundle] = ids = [];
+        ids.Add(id);
+        return built;
+    }
+
+    private object? CollectRequest(AssetId id)
+    {
+        if (mAssetRequests.GetValueOrDefault(id) is not { IsComplete: true } request)
+            return null;
+        request.Profiler.Stop();
+        mAssetRequests.Remove(id);
+        return request.Result;
+    }
+
+    private void Destroy(AssetId id)
+    {
+        if (Forget(id) is { } built)
+            assetLoader.DestroyObject(built);
+    }
+
+    private object? Forget(AssetId id)
+    {
+        mAssetRequests.Remove(id);
+        if (mBundleAssets.TryGetValue(id.Bundle, out HashSet<AssetId>? ids) && ids.Remove(id) && ids.Count == 0)
+            mBundleAssets.Remove(id.Bundle);
+        return mObjects.Remove(id, out object? built) ? built : null;
+    }
+
+    private readonly record struct AssetId(object Bundle, string Asset, Type Type);
+}

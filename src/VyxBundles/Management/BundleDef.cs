@@ -1,0 +1,48 @@
+namespace VyxBundles;
+
+/// <summary>Describes one downloadable bundle.</summary>
+public sealed record BundleDef
+{
+    /// <summary>Which components of the device's variant a download path carries.</summary>
+    [Flags]
+    public enum VariantFlags
+    {
+        Compression = 1,
+        Quality = 2,
+        Platform = 4,
+    }
+
+    /// <summary>An inactive bundle is still downloaded, but is not waited for, loaded or reported when it fails.</summary>
+    public bool Active { get; init; }
+
+    public required string Name { get; init; }
+    public required string Version { get; init; }
+
+    /// <summary>Its name is the file extension.</summary>
+    public AnyEnum Format { get; init; }
+
+    public AnyEnum LoadingGate { get; init; }
+
+    /// <summary>The download threads wanted while the queue is at this bundle.</summary>
+    public int Threads { get; init; } = 1;
+
+    public VariantFlags Variants { get; init; }
+    public string[] Dependencies { get; init; } = [];
+
+    /// <summary>Of the download, in bytes.</summary>
+    public long Size { get; init; }
+
+    public bool DevOnly { get; init; }
+
+    /// <summary>The kind of device that bundles are made for.</summary>
+    public readonly record struct Variant(AnyEnum Compression, AnyEnum Quality, AnyEnum Platform, VariantFlags Flags)
+    {
+        /// <summary>The file-name suffix, such as "_ETC2_HD".</summary>
+        public override string ToString() =>
+            Suffix(VariantFlags.Compression, Compression)
+            + Suffix(VariantFlags.Quality, Quality)
+            + Suffix(VariantFlags.Platform, Platform);
+
+        private string Suffix(VariantFlags flag, AnyEnum component) => Flags.HasFlag(flag) ? $"_{component}" : "";
+    }
+}

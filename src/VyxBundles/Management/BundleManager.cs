@@ -1,0 +1,114 @@
+namespace VyxBundles;
+
+/// <summary>
+/// Turns bundle definitions into downloads, gate by gate, and keeps each bundle loaded while an owner holds it. It is
+/// used on the main thread; only the completion and failure of a download arrive on a worker.
+/// </summary>
+public sealed partial class BundleManager
+{
+    private const string ROOT = "Game";
+
+    // In download order: an entry's position is its index for the downloader.
+    private Entry[] mEntries = [];
+    private Dictionary<string, Entry> mActiveByName = [];
+    private OwnerManager? mOwnerManager;
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Told of a run's first failure, with the bundle's download path, on the worker's thread.</summary>
+    public Action<Exception, string>? OnFailure { get; set; }
+
+    /// <summary>The download path of each definition, such as "Game/ui-home_12_ETC2_HD.vyxbundle".</summary>
+    public static string[] GetURLsFromDefs(string root, IEnumerable<BundleDef> defs, BundleDef.Variant deviceVariant) =>
+        [
+            .. defs.Select(def =>
+                $"{root}/{def.Name.Replace('/', '-')}_{def.Version}{deviceVariant with { Flags = def.Variants }}.{def.Format}"
+            ),
+        ];
+
+    /// <summary>Starts over with these definitions. A list that is empty, or mixes gate types, changes nothing.</summary>
+    public void Initialize(
+        BundleDownloader downloader,
+        IReadOnlyList<BundleDef> defs,
+        BundleDef.Variant deviceVariant,
+        Func<object?, bool> isOwnerActive,
+        bool clearUnusedBundles
+    )
+    {
+        using var profiler = new Profiler("BundleManager.Initialize");
+        if (defs.Count == 0)
+            return;
+        if (defs.Any(def => def.LoadingGate.Type != defs[0].LoadingGate.Type))
+        {
+            VyxBundlesLogger.Error("Mismatched loading gate enum types");
+            return;
+        }
+
+        Terminate();
+        WaitForTermination();
+
+        BundleDef[] sorted = [.. defs.OrderBy(def => (!def.Active, def.LoadingGate.IntValue, def.Threads))];
+        mEntries = [.. sorted.Zip(GetURLsFromDefs(ROOT, sorted, deviceVariant), (def, url) => new Entry(def, url))];
+        StartDownloads(downloader, clearUnusedBundles);
+
+        Dictionary<string, Entry> previous = mActiveByName;
+        IndexNames();
+        ResolveDependencies();
+        CarryOwnersOver(previous);
+        mOwnerManager ??= new OwnerManager(isOwnerActive);
+        IsInitialized = true;
+    }
+
+    public string[] GetAllUrls() => [.. mEntries.Select(entry => entry.Url)];
+
+    private void IndexNames()
+    {
+        mActiveByName = [];
+        foreach (Entry entry in mEntries.Where(entry => entry.Def.Active))
+        {
+            if (!mActiveByName.TryAdd(entry.Def.Name, entry))
+                VyxBundlesLogger.Error($"Found bundle with duplicate name \"{entry.Def.Name}\"");
+        }
+    }
+
+    private void ResolveDependencies()
+    {
+        foreach (Entry entry in mEntries.Where(entry => entry.Def.Active))
+        {
+            foreach (string name in entry.Def.Dependencies)
+            {
+                if (mActiveByName.TryGetValue(name, out Entry? dependency))
+                    entry.Dependencies.Add(dependency);
+                else
+                    VyxBundlesLogger.Error($"Found bundle ({entry.Def.Name}) with unresolvable dependency: {name}");
+            }
+        }
+    }
+
+    // Only the same job still holds the opened bundle: another version or variant is another file, yet to be opened.
+    private void CarryOwnersOver(Dictionary<string, Entry> previous)
+    {
+        foreach ((string name, Entry entry) in mActiveByName)
+        {
+            if (previous.TryGetValue(name, out Entry? old) && old.Job == entry.Job)
+                entry.Owners = old.Owners;
+        }
+    }
+
+    /// <summary>What the manager knows of one definition.</summary>
+    private sealed class Entry(BundleDef def, string url)
+    {
+        public BundleDef Def => def;
+        public string Url => url;
+
+        /// <summary>Null when the downloader refused the path.</summary>
+        public BundleDownloader.Job? Job { get; set; }
+
+        public List<Entry> Dependencies { get; } = [];
+
+        /// <summary>The mask of its owners. The bundle is loaded exactly when this is not 0.</summary>
+        public int Owners { get; set; }
+
+        public bool IsPresent => Job is { IsComplete: true };
+    }
+}

@@ -1,0 +1,142 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxBundles;
+
+/// <summary>
+/// Downloads small picture bundles on one worker, without gates, and calls back those who wait for them on the main
+/// thread. A bundle that fails is dropped, and the rest go on.
+/// </summary>
+public sealed class BundleSplashManager
+{
+    private const string ROOT = "Splashes";
+
+    // By bundle name. The worker reads it, under its own lock.
+    private readonly Dictionary<string, List<Action<string, BundleDownloader.Job>>> mCallbacks = [];
+
+    private readonly Dictionary<string, BundleDownloader.Job?> mJobsByName = [];
+    private BundleDef[] mDefs = [];
+    private BundleDownloader.Job?[] mJobs = [];
+    private BundleDownloader.DownloadControl? mDownloadControl;
+    private int mProgress;
+    private int mTotal;
+    private bool mHasFailed;
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Told of a run's first failure, on the worker's thread.</summary>
+    public Action<Exception>? OnFailure { get; set; }
+
+    /// <summary>Waits for the running download, then starts a run. <paramref name="callbackHandler"/> posts to the main thread.</summary>
+    public void Initialize(
+        BundleDownloader downloader,
+        IEnumerable<BundleDef> defs,
+        BundleDef.Variant deviceVariant,
+        Action<Action> callbackHandler,
+        bool clearUnusedBundles
+    )
+    {
+        Terminate();
+        WaitForTermination();
+        mHasFailed = false;
+        mDefs = [.. defs];
+        if (mDefs.Length == 0)
+            return;
+
+        void RestartWithout(string name) =>
+            Initialize(downloader, mDefs.Where(def => def.Name != name), deviceVariant, callbackHandler, false);
+
+        (mProgress, mTotal) = (0, mDefs.Length);
+        mDownloadControl = new(
+            threads: 1,
+            (index, preexisting) => OnBundleDownloaded(mDefs[index].Name, preexisting, callbackHandler),
+            (index, exception) => OnBundleFailed(mDefs[index].Name, exception, callbackHandler, RestartWithout)
+        );
+        string[] urls = BundleManager.GetURLsFromDefs(ROOT, mDefs, deviceVariant);
+        mJobs = downloader.Start(urls, mDownloadControl, clearUnusedBundles);
+        IndexNames();
+        IsInitialized = true;
+    }
+
+    /// <summary>
+    /// Gives the job of a bundle that is on disk. For any other, even one that no run knows yet, it registers
+    /// <paramref name="onComplete"/>, unless that waits already.
+    /// </summary>
+    public bool GetJob(
+        string? name,
+        Action<string, BundleDownloader.Job>? onComplete,
+        [NotNullWhen(true)] out BundleDownloader.Job? job,
+        out bool registeredCallback
+    )
+    {
+        (job, registeredCallback) = (null, false);
+        if (string.IsNullOrEmpty(name))
+            return false;
+
+        // The lock covers the test too: a download that ended between test and registration would call nobody.
+        lock (mCallbacks)
+        {
+            if (mJobsByName.GetValueOrDefault(name) is { IsComplete: true } complete)
+            {
+                job = complete;
+                return true;
+            }
+
+            if (!mCallbacks.TryGetValue(name, out var waiting))
+                mCallbacks[name] = waiting = [];
+            if (onComplete is not null && !waiting.Contains(onComplete))
+            {
+                waiting.Add(onComplete);
+                registeredCallback = true;
+            }
+            return false;
+        }
+    }
+
+    public bool IsReady() => IsInitialized && mProgress == mTotal;
+
+    public long GetDownloadSize() => mDefs.Zip(mJobs, (def, job) => job is { IsComplete: false } ? def.Size : 0).Sum();
+
+    public void Terminate() => mDownloadControl?.Abort();
+
+    /// <summary>Blocks for as long as the current bundle's download lasts.</summary>
+    public void WaitForTermination() => mDownloadControl?.WaitForWorkers();
+
+    private void IndexNames()
+    {
+        mJobsByName.Clear();
+        foreach ((BundleDef def, BundleDownloader.Job? job) in mDefs.Zip(mJobs))
+        {
+            if (!mJobsByName.TryAdd(def.Name, job))
+                VyxBundlesLogger.Error($"Found bundle with duplicate name \"{def.Name}\"");
+        }
+    }
+
+    private void OnBundleDownloaded(string name, bool preexisting, Action<Action> post)
+    {
+        if (preexisting)
+            Interlocked.Decrement(ref mTotal);
+        else
+            Interlocked.Increment(ref mProgress);
+
+        List<Action<string, BundleDownloader.Job>>? waiting;
+        lock (mCallbacks)
+            mCallbacks.Remove(name, out waiting);
+        waiting?.ForEach(callback => post(() => Deliver(name, callback)));
+    }
+
+    // By name, because a restart may have shifted the indexes since this was posted.
+    private void Deliver(string name, Action<string, BundleDownloader.Job> callback)
+    {
+        if (GetJob(name, callback, out BundleDownloader.Job? job, out _))
+            callback(name, job);
+    }
+
+    private void OnBundleFailed(string name, Exception exception, Action<Action> post, Action<string> restartWithout)
+    {
+        Terminate();
+        if (Interlocked.Exchange(ref mHasFailed, true))
+            return;
+        OnFailure?.Invoke(exception);
+        post(() => restartWithout(name));
+    }
+}
