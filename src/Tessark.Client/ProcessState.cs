@@ -7,6 +7,8 @@ internal static class ProcessState
     {
         AppManager.ResetForTests();
         GameLocalTimeUtil.ResetForTests();
+        AdManager.ResetForTests();
+        HomeCardManager.ResetForTests();
         BaseManager.ResetForTests();
         AnalyticsUtil.ResetForTests();
         ClientAnalytics.ResetForTests();

@@ -63,7 +63,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnHomeShowChestItems(Chest chest, ClientRewardItemList rewardItems) { }
 
-    public virtual void OnHomeShowChestItems(Chest chest, ClientRewardItem[] rewardItems, Action? onComplete) { }
+    public virtual void OnHomeShowChestItems(Chest? chest, ClientRewardItem[] rewardItems, Action? onComplete) { }
 
     public virtual void OnHomeShowMysteryChestItems(ClientRewardItemList[] rewardItems, bool fromInbox) { }
 
@@ -71,7 +71,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnHomePurchaseFail(SalePurchaseInfo salePurchaseInfo) { }
 
-    public virtual void OnPurchaseCanceled(SalePurchaseInfo salePurchaseInfo) { }
+    public virtual void OnPurchaseCanceled(SalePurchaseInfo? salePurchaseInfo) { }
 
     public virtual void OnClaimInventoryFail() { }
 

@@ -4,6 +4,7 @@ namespace Tessark.Client;
 public static partial class Device
 {
     public static IPreferences Preferences { get; set; } = new MemoryPreferences();
+    public static IAdSdk Ads { get; set; } = new NoAds();
     public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
     public static DeviceInfo Info { get; set; } = new();
     public static INotificationPermission NotificationPermission { get; set; } = new GrantedNotificationPermission();
@@ -19,6 +20,7 @@ public static partial class Device
     internal static void ResetForTests()
     {
         Preferences = new MemoryPreferences();
+        Ads = new NoAds();
         Clipboard = new MemoryClipboard();
         NotificationPermission = new GrantedNotificationPermission();
         Quality = DeviceQuality.HD;

@@ -42,6 +42,13 @@ public abstract class BaseManager
         }
     }
 
+    protected HomeManager Home => App.HomeManager;
+    protected BaseHomeHooks HomeHooks => Home.HomeHooks;
+    protected HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
+
+    /// <summary>The player's meta time, in epoch seconds.</summary>
+    protected long MetaNow => PlayerInfo.GetCurrentMetaEpochSeconds();
+
     public static string GetLifecycleStateString(ManagerLifecycleState state) => Enum.GetName(state) ?? "UNKNOWN";
 
     public abstract void ResetManager();

@@ -19,8 +19,6 @@ public sealed partial class HomePlayerInfoManager : BaseManager, IAdManagerOffer
 
     public AdManagerEventFilterFlag Flag => AdManagerEventFilterFlag.OFFERWALL;
 
-    private HomeManager Home => App.HomeManager;
-
     /// <summary>The figures stay, so that the next record can be compared with them.</summary>
     public override void ResetManager() { }
 

@@ -1,0 +1,96 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// A card with its level, copies, runes and skin. The player's own cards carry rune entries; a display-only card (of
+/// another player, a preview, a copy made in battle) knows just the level of its active rune.
+/// </summary>
+public sealed class Card : IComparable<Card>, IComparable<int>
+{
+    public const int NO_RUNE = -1;
+    public const int STANDARD_SKIN = 0;
+
+    public int CardType;
+
+    /// <summary>Set by either initialisation; absent afterwards only for a type that the configuration lacks.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public ClientCardConfig Config;
+
+    /// <summary>The level that the player owns; 0 while the card is locked.</summary>
+    public byte UnbuffedLevel;
+    public int Amount;
+
+    /// <summary>The card's own choice, which a deck position overrides.</summary>
+    public int ActiveRune;
+    public Rune[]? Runes;
+
+    /// <summary>The card's own choice, which a deck position overrides.</summary>
+    public int ActiveSkin;
+    public bool IsStolen;
+
+    private int mGenericActiveRuneLevel;
+
+    public byte LevelBuff { get; private set; }
+    public byte BuffedLevel => UnbuffedLevel == 0 ? (byte)0 : (byte)(UnbuffedLevel + LevelBuff);
+    public int ActiveRuneLevel => mGenericActiveRuneLevel > 0 ? mGenericActiveRuneLevel : GetRuneLevel(ActiveRune);
+    public bool HasIncompleteRuneInfo => Runes is null or [];
+
+    public void Init(int cardType, byte level, byte buff, int amount, int activeRune, Rune[]? runes, int activeSkin)
+    {
+        CardType = cardType;
+        Config = CardConfig.Get(cardType);
+        SetLevelAndBuff(level, buff);
+        Amount = amount;
+        ActiveRune = activeRune;
+        Runes = runes;
+        ActiveSkin = activeSkin;
+    }
+
+    public void InitForGeneric(
+        int cardType,
+        byte level,
+        byte buff,
+        int amount,
+        int activeRune,
+        int runeLevel,
+        int activeSkin
+    )
+    {
+        Init(cardType, level, buff, amount, activeRune, runes: null, activeSkin);
+        mGenericActiveRuneLevel = runeLevel;
+    }
+
+    public void SetLevelAndBuff(byte level, byte buff) => (UnbuffedLevel, LevelBuff) = (level, buff);
+
+    public void SetLevel(byte level) => UnbuffedLevel = level;
+
+    public void SetBuff(byte buff) => LevelBuff = buff;
+
+    public Rune? GetRune(int runeIndex)
+    {
+        if (runeIndex is < 0 or >= HomeSharedConstants.NUM_RUNES_PER_CARD)
+            return null;
+
+        foreach (Rune rune in Runes.AsSpan())
+        {
+            if (rune.RuneIndex == runeIndex)
+                return rune;
+        }
+
+        return null;
+    }
+
+    public byte GetRuneLevel(int runeIndex) =>
+        HasIncompleteRuneInfo ? (byte)mGenericActiveRuneLevel : GetRune(runeIndex)?.Level ?? 0;
+
+    public bool HasUnlockedRune(int runeIndex) => GetRune(runeIndex)?.Level > 0;
+
+    public int GetNumberOfCompletedRunes() => Runes?.Count(rune => rune.Level > 0) ?? 0;
+
+    public int GetCurrentEssenceForRuneIndex(int runeIndex) => GetRune(runeIndex)?.Essence ?? 0;
+
+    public int CompareTo(Card? other) => other is null ? 1 : CompareTo(other.CardType);
+
+    public int CompareTo(int otherCardType) => CardType.CompareTo(otherCardType);
+
+    public override string ToString() => CardType.ToStringCached();
+}

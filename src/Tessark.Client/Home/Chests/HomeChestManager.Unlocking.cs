@@ -1,0 +1,108 @@
+namespace Tessark.Client;
+
+// Unlocking takes time and a helper for each chest. A buff or a live-ops event shortens the time.
+public sealed partial class HomeChestManager
+{
+    private const int PERMANENT_HELPER = 0;
+
+    private long mLiveOpsEventStartTimeEpochSeconds;
+    private long mLiveOpsEventEndTimeEpochSeconds;
+
+    /// <summary>Until which meta time each helper is hired. The first is owned whatever its entry says.</summary>
+    public long[]? ChestHelperEndTimes { get; set; }
+    public float LiveOpsEventChestSpeedUpMultiplier { get; private set; }
+
+    public bool IsChestSpeedUpLiveOpsEventActive =>
+        GameLocalTimeUtil.GetCurrentTimestamp() is var now
+        && mLiveOpsEventStartTimeEpochSeconds <= now
+        && now <= mLiveOpsEventEndTimeEpochSeconds;
+
+    private IEnumerable<int> OwnedHelpers =>
+        Enumerable
+            .Range(0, ChestHelperEndTimes?.Length ?? 0)
+            .Where(helper => helper == PERMANENT_HELPER || GetChestHelperRemainingTime(helper) > 0);
+
+    public bool IsUnlockingThisChest(Chest chest, long nowSecs) => Chests.Contains(chest) && chest.IsUnlocking(nowSecs);
+
+    public bool IsResearchingAnyChest(long currentTime) => Chests.Exists(chest => chest.IsUnlocking(currentTime));
+
+    public int NumberOfChestUnlocking() => Chests.Count(chest => chest.IsUnlocking(MetaNow));
+
+    public int GetNumVictoryChestsUnlocking(long currentEpochSeconds) =>
+        VictoryChests.Count(chest => chest.IsUnlocking(currentEpochSeconds));
+
+    public int ChestHelpersOwned() => OwnedHelpers.Count();
+
+    public int AvailableChestHelperCount() => ChestHelpersOwned() - NumberOfChestUnlocking();
+
+    public bool CanUnlockChest() => AvailableChestHelperCount() > 0;
+
+    /// <summary>In seconds; -1 for the permanent helper.</summary>
+    public long GetChestHelperRemainingTime(int slotIdx) =>
+        slotIdx == PERMANENT_HELPER ? -1 : Math.Max(ChestHelperEndTimes.GetOrDefault(slotIdx) - MetaNow, 0);
+
+    public bool IsChestHelperInUse(int helperIndex) => Chests.Exists(chest => Occupies(chest, helperIndex));
+
+    /// <summary>The first owned helper that no victory chest occupies, or -1.</summary>
+    public int GetAvailableChestHelper() =>
+        ChestHelperEndTimes is null
+            ? PERMANENT_HELPER
+            : OwnedHelpers.FirstOrDefault(helper => !VictoryChests.Any(chest => Occupies(chest, helper)), -1);
+
+    public void StartChestUnlock(ChestSlot slot, bool useVideoAdSpeedup) =>
+        Home.HomeClient.SendMessage(UnlockRequest(slot, useVideoAdSpeedup));
+
+    public void AddPendingChestUnlock(ChestSlot slot, bool useVideoAdSpeedup) =>
+        Home.AddPendingMessage(UnlockRequest(slot, useVideoAdSpeedup));
+
+    /// <summary>Makes every held chest ready, on the client only.</summary>
+    public void UnlockAllChests()
+    {
+        foreach (Chest chest in Chests)
+            (chest.UnlockEndTimeSecs, chest.IsLocked) = (MetaNow, false);
+    }
+
+    /// <summary>How many minutes before its time a buff lets a chest be opened for free.</summary>
+    public int GetBuffOverrideMinutes() =>
+        Home.HomeBuffsManager.Buffs.TryGetMetaBuff(MetaBuffType.INSTANT_OPEN_CHESTS_MINS, out MetaBuff? buff)
+            ? (int)buff.FixAmount
+            : 0;
+
+    public void SetLiveOpsEvent(float speedUpMultiplier, long startTimeEpochSeconds, long endTimeEpochSeconds)
+    {
+        LiveOpsEventChestSpeedUpMultiplier = speedUpMultiplier;
+        mLiveOpsEventStartTimeEpochSeconds = startTimeEpochSeconds;
+        mLiveOpsEventEndTimeEpochSeconds = endTimeEpochSeconds;
+    }
+
+    private static HomeClientStartChestUnlockMessage UnlockRequest(ChestSlot slot, bool useVideoAdSpeedup) =>
+        new() { ChestSlot = slot, SpeedUpWithVideoAd = useVideoAdSpeedup };
+
+    private bool Occupies(Chest chest, int helper) => chest.ChestHelperIndex == helper && chest.IsUnlocking(MetaNow);
+
+    /// <summary>The buff halved the unlock times, so what is left of them doubles.</summary>
+    private void OnChestSpeedupBuffEnd()
+    {
+        long now = MetaNow;
+        foreach (Chest chest in VictoryChests.Where(chest => chest is { IsLocked: false, UnlockEndTimeSecs: > 0 }))
+        {
+            long remaining = chest.UnlockEndTimeSecs - now;
+            if (remaining <= 0)
+            {
+                chest.UnlockEndTimeSecs = -1;
+                continue;
+            }
+
+            chest.UnlockEndTimeSecs += remaining;
+            Log.LogError(
+                "OnChestSpeedupBuffEnd Halp Changed UnlockEndTimeSecs by DIFF",
+                gTag,
+                Logger.A("diff", remaining),
+                Logger.A("newtime", chest.UnlockEndTimeSecs)
+            );
+        }
+
+        PlayerInfo.ChestSpeedUpBuffEndTimeEpochSeconds = 0;
+        HomeHooks.OnHomeChestChanges();
+    }
+}

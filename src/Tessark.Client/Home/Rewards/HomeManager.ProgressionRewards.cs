@@ -1,0 +1,211 @@
+namespace Tessark.Client;
+
+// Rewards of the trophy road, quests, challenges, check-in tracks and the season pass. Each goes through two steps:
+// the claim starts its presentation, and the server's answer brings what was really granted.
+public sealed partial class HomeManager
+{
+    public void PrepareToClaimProgressionReward(
+        ProgressionRewardItemConfig? reward,
+        int trophyRoadSegmentIndex = -1,
+        bool noGravityAnchor = false
+    )
+    {
+        if (reward is null)
+            return;
+
+        PrepareToApplyPlayerRewards();
+        switch (reward.RewardType)
+        {
+            case ProgressionRewardType.CHEST:
+                bool isMysteryBlock =
+                    HomeChestManager.IsMysteryChest(reward.ChestId)
+                    && reward.Amount == HomeChestManager.MYSTERY_BLOCK_SIZE;
+                HomeHooks.OnHomeStartOpenChest(reward.ChestId, trophyRoadSegmentIndex, isMysteryBlock);
+                break;
+            case ProgressionRewardType.CARD_STACK:
+                HomeHooks.OnHomeStartOpenChest(reward.ChestId, trophyRoadSegmentIndex);
+                break;
+            case ProgressionRewardType.PREMIUM_CURRENCY:
+                HomePlayerInfoManager.GainPremiumCurrency(reward.Amount);
+                HomeHooks.OnShowCurrencyChange(CurrencyType.PREMIUM, reward.NPCType, reward.Amount, noGravityAnchor);
+                break;
+            case ProgressionRewardType.NONPREMIUM_CURRENCY:
+                HomePlayerInfoManager.GainNonPremiumCurrency(reward.NPCType, reward.Amount);
+                HomeHooks.OnShowCurrencyChange(
+                    CurrencyType.NON_PREMIUM,
+                    reward.NPCType,
+                    reward.Amount,
+                    noGravityAnchor
+                );
+                break;
+            case ProgressionRewardType.WILD_CARD:
+                OpenOrConvertWildCard(
+                    new(reward.Rarity, reward.Amount),
+                    currencyAlreadyGained: false,
+                    trophyRoadSegmentIndex
+                );
+                break;
+            case ProgressionRewardType.CARD
+            or ProgressionRewardType.EMOTE
+            or ProgressionRewardType.CARD_RUNE_ESSENCE
+            or ProgressionRewardType.CHEST_HELPER
+            or ProgressionRewardType.RANDOM_ESSENCE
+            or ProgressionRewardType.CARD_SKIN:
+                HomeHooks.OnHomeStartOpenChest(NO_CHEST_ID, trophyRoadSegmentIndex);
+                break;
+        }
+    }
+
+    public void PrepareToReceiveProgressionReward(
+        Player? updatedPlayer,
+        ProgressionRewardItemConfig? reward,
+        ClientRewardItem[]? items,
+        ClientRewardItemList[]? multipleChestItems = null
+    )
+    {
+        PrepareToApplyPlayerRewards();
+        if (updatedPlayer is null || reward is null || (items is null && multipleChestItems is null))
+            return;
+
+        HomePlayerInfoManager.PlayerInit(updatedPlayer);
+        switch (reward.RewardType)
+        {
+            case ProgressionRewardType.CHEST or ProgressionRewardType.CARD_STACK:
+                SetPlayerNotingNewCards(updatedPlayer);
+                if (items is null)
+                    RevealInQueue(multipleChestItems);
+                else
+                    ShowChestItems(new() { ChestConfigId = reward.ChestId }, items);
+                break;
+            case ProgressionRewardType.CHECKIN_TRACK:
+                HomeCheckinTrackManager.ConfigAndPlayerInit(updatedPlayer);
+                HomeHooks.OnHomeCheckinTracksChanged();
+                ShowTrackClaimedMessage();
+                break;
+            default:
+                if (items is [var first, ..] && TryApplyItemReward(reward.RewardType, first, updatedPlayer))
+                    ShowChestItems(null, items);
+                break;
+        }
+    }
+
+    public void TryClaimTrophyRoadReward(int segmentIndex)
+    {
+        HomeClient.SendMessage(new HomeClientClaimTrophyRoadRewardRequest(segmentIndex));
+        PrepareToClaimProgressionReward(
+            Configs.gTrophyRoad.GetSegment(segmentIndex)?.ProgressionReward,
+            segmentIndex,
+            noGravityAnchor: true
+        );
+    }
+
+    public void ProcessHomeServerTrophyRoadClaimResponse(
+        IConnection connection,
+        HomeServerTrophyRoadClaimResponse message
+    )
+    {
+        if (!message.Success)
+        {
+            LogRefusal(message.GeneralErrorCode);
+            return;
+        }
+
+        HomePlayerInfoManager.TrophyRoadHighestClaimedTier = message.HighestClaimedTier;
+        HomePlayerInfoManager.UnlockedFeatures = message.UnlockedFeatures;
+        ProgressionRewardItemConfig? reward = Configs.gTrophyRoad.GetSegment(message.SegmentIndex)?.ProgressionReward;
+        PrepareToReceiveProgressionReward(message.UpdatedPlayer, reward, message.ChestItems);
+
+        // A reward with a reveal is reported as claimed when its window closes.
+        if (IsPaidInCurrency(reward, message.ChestItems))
+            OnClaimedTrophyRoadReward(message.SegmentIndex);
+        HomeHooks.OnHomeChestChanges();
+        App.AutomationCallbacks.CallParameterizedCallbackHandlers(
+            CallbackType.ON_HOME_COLLECT_TROPHY_ROAD_RESPONSE,
+            message.ChestItems
+        );
+    }
+
+    public void OnClaimedTrophyRoadReward(int segmentIndex) => HomeHooks.OnClaimedTrophyRoadReward(segmentIndex);
+
+    public void ProcessHomeServerClaimCheckinTrackRewardResponseMessage(
+        IConnection connection,
+        HomeServerClaimCheckinTrackRewardResponse message
+    )
+    {
+        if (!Succeeded(message.GeneralErrorCode))
+            return;
+
+        if (Configs.TryGetCheckinTrack(message.TrackId)?.RewardTrack.GetOrDefault(message.TrackIndex) is not { } day)
+        {
+            App.AppHooks.OnClientError(GeneralErrorCode.HOME_CHECKIN_TRACK_CONFIG_NOT_FOUND);
+            return;
+        }
+
+        PrepareToReceiveProgressionReward(
+            message.UpdatedPlayer,
+            day.Reward,
+            message.ClaimedRewards?.ChestItems,
+            message.ClaimedRewards?.MultipleChestItems
+        );
+    }
+
+    public void TryCollectQuestSlot(int questlineId, int entryIndex) =>
+        HomeClient.SendMessage(new HomeClientCollectQuestRewardsMessage(questlineId, entryIndex));
+
+    public void TryCollectAchievement(int achievementId) =>
+        HomeClient.SendMessage(new HomeClientCollectAchievementRewardsMessage(achievementId));
+
+    /// <summary>The request is queued, since it may follow a video.</summary>
+    public void TrySwitchQuestSlot(int questlineId, int entryIndex, int currencyToPay, bool byWatchingAds) =>
+        AddPendingMessage(new HomeClientSwitchQuestMessage(questlineId, entryIndex, currencyToPay, byWatchingAds));
+
+    public void TryCollectChallengeReward() =>
+        HomeClient.SendMessage(new HomeClientCollectChallengeRewardRequestMessage());
+
+    public void QuestsUpdated()
+    {
+        HomeHooks.OnQuestsUpdated();
+        Raise(CallbackType.ON_HOME_QUESTS_UPDATED);
+    }
+
+    public void AchievementsUpdated()
+    {
+        HomeHooks.OnAchievementsUpdated();
+        Raise(CallbackType.ON_HOME_ACHIEVEMENTS_UPDATED);
+    }
+
+    private static bool IsPaidInCurrency(ProgressionRewardItemConfig? reward, ClientRewardItem[]? items) =>
+        reward?.RewardType switch
+        {
+            ProgressionRewardType.PREMIUM_CURRENCY or ProgressionRewardType.NONPREMIUM_CURRENCY => true,
+            ProgressionRewardType.WILD_CARD => items?.FirstOrDefault()?.AmountToSubtract == reward.Amount,
+            _ => false,
+        };
+
+    /// <summary>False for the kinds of reward that were presented whole when they were claimed.</summary>
+    private bool TryApplyItemReward(ProgressionRewardType type, ClientRewardItem item, Player updatedPlayer)
+    {
+        switch (type)
+        {
+            case ProgressionRewardType.CARD:
+                ApplyCardReward(item);
+                if (!HomeCardManager.DoesHaveFullDeck())
+                    HomeCardManager.SetDecks(updatedPlayer.Decks, updatedPlayer.SelectedDeck);
+                return true;
+            case ProgressionRewardType.EMOTE:
+                HomeEmoteManager.UnlockEmote(item.EmoteType);
+                return true;
+            case ProgressionRewardType.CARD_RUNE_ESSENCE or ProgressionRewardType.RANDOM_ESSENCE:
+                HomeCardManager.ConfigAndPlayerInit(updatedPlayer);
+                return true;
+            case ProgressionRewardType.CHEST_HELPER:
+                HomeChestManager.PlayerInit(updatedPlayer);
+                return true;
+            case ProgressionRewardType.CARD_SKIN:
+                HomeCardManager.UnlockSkin(item.SkinId);
+                return true;
+            default:
+                return false;
+        }
+    }
+}

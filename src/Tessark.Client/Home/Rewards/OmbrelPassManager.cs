@@ -1,0 +1,175 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// The season pass: a ladder of steps with a free and a paid track, climbed with ombra, and past its end a chest that
+/// can be earned again and again.
+/// </summary>
+public sealed class OmbrelPassManager(App app) : BaseManager(app)
+{
+    private int mCurrentSeasonId = -1;
+    private OmbrelPassComponentConfig? mPassComponentConfig;
+
+    public override ManagerType Type => ManagerType.HOME_OMBREL_PASS;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
+    /// <summary>The part of the next step, or of the next looping reward, that is covered.</summary>
+    public float NextStepProgress { get; set; }
+    public int NextStepOmbraNeeded { get; set; }
+    public int NextStepCurrentOmbra { get; set; }
+    public int GiftsClaimedThisSeason { get; set; }
+
+    /// <summary>The highest step that the player's ombra reaches; the number of steps once it reaches them all.</summary>
+    public int CurrentStep { get; set; }
+    public int CurrentFreeClaimStep { get; set; }
+    public int CurrentPaidClaimStep { get; set; }
+    public int AvailableLoopingCount { get; set; }
+
+    /// <summary>In gems.</summary>
+    public int StepSkipCost { get; set; }
+    public ChestConfig? LoopingChestConfig { get; set; }
+
+    /// <summary>The reward of the claim in flight. The screens set it, and the answer clears it.</summary>
+    public ProgressionRewardItemConfig? PendingClaimItem { get; set; }
+    public bool HasPendingEosRewards { get; set; }
+    public HomeServerOmbrelPassEosRewardMessage? EosRewardMessage { get; set; }
+    public ClientRewardItem[] EosRewards { get; set; } = [];
+
+    public override void ResetManager() { }
+
+    public override void PostConfigsAndPlayerInit(Player player)
+    {
+        CacheCurrentConfigs();
+        GiftsClaimedThisSeason = player.OmbrelPassGiftsClaimed;
+    }
+
+    public void CacheCurrentConfigs()
+    {
+        mPassComponentConfig = null;
+        if (!Home.HomeSeasonManager.TryGetCurrentSeasonConfig(out SeasonConfig? season))
+            return;
+
+        mCurrentSeasonId = Home.HomeSeasonManager.CurrentSeason;
+        if (!TryGetOmbrelPass(season.OmbrelPass, out OmbrelPassComponentConfig? pass))
+            return;
+
+        mPassComponentConfig = pass;
+        CacheProgressToNextStep();
+        StepSkipCost = pass.GemAmountToSkipStep;
+        if (Configs.GetChestConfig(pass.EndlessChestId) is { } chest)
+            LoopingChestConfig = chest;
+        else
+            OmbrelPassLogger.Instance.LogError(
+                "looping reward chest config is null",
+                Logger.A("chestid", pass.EndlessChestId)
+            );
+    }
+
+    public void CheckIfSeasonRolled()
+    {
+        if (mCurrentSeasonId != Home.HomeSeasonManager.CurrentSeason)
+            CacheCurrentConfigs();
+    }
+
+    public OmbrelPassComponentConfig? GetOmbrelPassConfig()
+    {
+        CheckIfSeasonRolled();
+        return mPassComponentConfig;
+    }
+
+    public OmbrelPassStep[]? GetCurrentPassSteps() => GetOmbrelPassConfig()?.Steps;
+
+    public bool TryGetOmbrelPass(int passId, [NotNullWhen(true)] out OmbrelPassComponentConfig? pass)
+    {
+        pass = Configs.gOmbrelPasses?.FirstOrDefault(candidate => candidate.Id == passId);
+        return pass != null;
+    }
+
+    public int GetSeasonNumber() => mPassComponentConfig?.SeasonNumber ?? -1;
+
+    public string GetSeasonTitle() =>
+        mPassComponentConfig is null
+            ? ""
+            : App
+                .LocalizationManager.GetLocalizedString(OmbrelPassLocalization.SEASON_X)
+                .Replace("{x}", App.LocalizationManager.GetLocalizedNumber(GetSeasonNumber(), decimalPlaces: 0));
+
+    public string GetThemeTitle() => App.LocalizationManager.GetLocalizedString(mPassComponentConfig?.ThemeName);
+
+    public int GetHighestClaimedIndex()
+    {
+        CurrentFreeClaimStep = PlayerInfo.OmbrelPassFreeStep - 1;
+        CurrentPaidClaimStep = PlayerInfo.OmbrelPassPaidStep - 1;
+        return Math.Max(CurrentFreeClaimStep, CurrentPaidClaimStep);
+    }
+
+    /// <summary>Claiming a step spends its ombra, so the balance counts from the first step claimed on neither track.</summary>
+    public void CacheProgressToNextStep()
+    {
+        if (mPassComponentConfig is not { Steps: var steps } pass)
+            return;
+
+        int ombra = PlayerInfo.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.OMBRA);
+        int next = GetHighestClaimedIndex() + 1;
+        while (next < steps.Length && ombra >= steps[next].OmbraRequiredToClaim)
+            ombra -= steps[next++].OmbraRequiredToClaim;
+
+        bool isLooping = next >= steps.Length;
+        int needed = isLooping ? pass.EndlessRewardOmbraRequirement : steps[next].OmbraRequiredToClaim;
+        CurrentStep = isLooping ? next : next - 1;
+        AvailableLoopingCount = isLooping && needed > 0 ? ombra / needed : 0;
+        NextStepOmbraNeeded = needed;
+        NextStepCurrentOmbra = ombra - AvailableLoopingCount * needed;
+        NextStepProgress = needed > 0 ? (float)NextStepCurrentOmbra / needed : 0;
+    }
+
+    public bool IsLoopingReward() => CurrentStep >= mPassComponentConfig?.Steps.Length - 1;
+
+    public int GetNumberOfClaimsAvailable()
+    {
+        int reached = IsLoopingReward() ? CurrentStep - 1 : CurrentStep;
+        int paidClaims = PlayerInfo.OmbrelPassPaid ? reached - CurrentPaidClaimStep : 0;
+        return AvailableLoopingCount + reached - CurrentFreeClaimStep + paidClaims;
+    }
+
+    public void ProcessHomeServerOmbrelPassClaimResponse(
+        IConnection connection,
+        HomeServerOmbrelPassClaimResponse response
+    )
+    {
+        if (response is { GeneralErrorCode: GeneralErrorCode.NONE, Reward: { } granted })
+            Home.PrepareToReceiveProgressionReward(response.UpdatedPlayer, PendingClaimItem, [.. granted.List]);
+        else
+            HomeManager.LogRefusal(response.GeneralErrorCode);
+
+        PendingClaimItem = null;
+        RefreshProgress();
+    }
+
+    public void ProcessHomeServerOmbrelPassSkipResponse(
+        IConnection connection,
+        HomeServerOmbrelPassSkipResponse response
+    )
+    {
+        if (response.UpdatedPlayer != null)
+            PlayerInfo.PlayerInit(response.UpdatedPlayer);
+        RefreshProgress();
+    }
+
+    /// <summary>Keeps the rewards that were left unclaimed at the season's end until the home can show them.</summary>
+    public void OnOmbrelPassEndOfSeasonRewards(HomeServerOmbrelPassEosRewardMessage message)
+    {
+        ClientRewardItemList?[] lists = [.. message.Reward.FreeRewards ?? [], .. message.Reward.PaidRewards ?? []];
+        ClientRewardItem[] items = [.. lists.SelectMany(list => list?.List ?? [])];
+        if (items.Length > 0)
+            (EosRewardMessage, EosRewards, HasPendingEosRewards) = (message, items, true);
+    }
+
+    private void RefreshProgress()
+    {
+        CacheProgressToNextStep();
+        HomeHooks.OnOmbrelPassRefresh();
+    }
+}

@@ -1,0 +1,274 @@
+namespace Tessark.Client;
+
+// Buying. The reveal starts as soon as the request is sent, and the server's answer fills it.
+public sealed partial class HomeManager
+{
+    private static readonly LoggerArg gPurchasingTag = Logger.A("tag2", "Purchasing");
+
+    public void SendPurchaseRequest(HomeClientPurchaseRequest request)
+    {
+        Log.LogInfo("SendPurchaseRequest", gTag, gPurchasingTag, Logger.A("request", request.ToString()));
+        if (HomePlayerInfoManager.CurrentLeague < HomeStoreRules?.MinLeagueToSeeSales)
+        {
+            Log.LogWarning("SendPurchaseRequest, not in a high enough league to see sales", gTag, gPurchasingTag);
+            return;
+        }
+
+        ClientAnalytics.Instance.PurchaseFunnel("SendRequest", "Start Send Request");
+        HomeClient.SendMessage(request);
+        if (request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP)
+            OnPurchaseStarted(request.SalePurchaseInfo);
+    }
+
+    public void OnPurchaseStarted(SalePurchaseInfo? purchase)
+    {
+        if (
+            purchase is null
+            || FindSale(purchase, out ClientSalePackageDefinition? package)
+                is not { SendRewardsToInventory: false } sale
+        )
+            return;
+
+        PrepareToApplyPlayerRewards();
+        HomeHooks.OnHomePurchaseStarted(purchase);
+        if (package?.Type == SalePackageType.MYSTERY_CHEST_SALE && sale.StartsWithMysteryBlock)
+        {
+            App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin = true;
+            App.LocalConfig.Save();
+            StartOpenChest(sale.Items.First().ChestId, useMysteryChestOpeningWin: true);
+            return;
+        }
+
+        SaleItemDefinition[] items = HomePlayerInfoManager.HandleNoCardOptionWildCards(
+            HomeChestManager.SortMultiItemSale([.. sale.Items])
+        );
+        if (ShouldPreloadMysteryChestOpeningWin(items))
+            StartOpenChest(sale.Items.First().ChestId, useMysteryChestOpeningWin: true);
+        else if (items.Length > 0)
+            StartPurchaseReveal(items);
+    }
+
+    /// <summary>Sends again every purchase that was paid for, but never confirmed by the server.</summary>
+    public void AttemptBillingRestore() =>
+        App.AccountManager.AttemptBillingRestoreAsync(
+            (productId, stampToken, servicePayload) =>
+                SendPurchaseRequest(new(TakePendingCashPurchase(), productId, stampToken, servicePayload))
+        );
+
+    public void ExchangeCurrency(NonPremiumCurrencyType currency, int nonPremiumAmount, int premiumAmount) =>
+        HomeClient.SendMessage(new HomeClientCurrencyExchangeMessage(currency, nonPremiumAmount, premiumAmount));
+
+    public void OnHomePurchaseFail(SalePurchaseInfo purchase)
+    {
+        HomeHooks.OnHomePurchaseFail(purchase);
+        Raise(CallbackType.ON_HOME_PURCHASE_FAIL);
+    }
+
+    public void ProcessHomeServerPurchaseResponseMessage(
+        IConnection? connection,
+        HomeServerPurchaseResponseMessage message
+    )
+    {
+        Log.LogInfo(
+            "ProcessHomeServerPurchaseResponseMessage success",
+            gTag,
+            gPurchasingTag,
+            Logger.A("success", message.Success),
+            Logger.A("gameplaystate", App.GamePlayState.ToString())
+        );
+
+        if (!App.IsAtHome && !IsInMatchmakingAtHome())
+        {
+            Log.LogWarning(
+                "Cache HomeServerPurchaseResponseMessage for later process when re-enter HOME state",
+                gTag,
+                gPurchasingTag
+            );
+            mPendingPurchaseResponse = message;
+        }
+        else if (!message.Success)
+        {
+            ReportFailedPurchase(message.GeneralErrorCode, message.SalePurchaseInfo);
+        }
+        else if (message.PurchaseItems is null or [])
+        {
+            Log.LogError("Success in purchase but EMPTY puchase items result.", gTag, gPurchasingTag);
+        }
+        else
+        {
+            ApplyPurchase(message.UpdatedPlayer, message.SalePurchaseInfo);
+            ShowPurchase(message.PurchaseItems, message.SalePurchaseInfo);
+            HomeHooks.OnHomeStoreRefresh();
+            App.AutomationCallbacks.CallParameterizedCallbackHandlers(
+                CallbackType.ON_HOME_PURCHASE_RESPONSE,
+                [message]
+            );
+        }
+    }
+
+    public void ProcessHomeServerCurrencyExchangeResponseMessage(
+        IConnection connection,
+        HomeServerCurrencyExchangeResponseMessage message
+    )
+    {
+        if (!message.Success)
+        {
+            App.AppHooks.OnClientError(message.GeneralErrorCode);
+            return;
+        }
+
+        SetPlayer(message.UpdatedPlayer);
+        HomeHooks.OnCurrencyExchange();
+    }
+
+    private ClientSaleDefinition? FindSale(SalePurchaseInfo purchase, out ClientSalePackageDefinition? package) =>
+        HomeStoreManager.GetSaleDefinition(purchase.SalePackageDefinitionId, purchase.SaleDefinitionId, out package);
+
+    private void StartPurchaseReveal(SaleItemDefinition[] items)
+    {
+        SaleItemDefinition first = items[0];
+        switch (first.ItemType)
+        {
+            case HomeSaleItemType.PREMIUM_CURRENCY or HomeSaleItemType.NON_PREMIUM_CURRENCY:
+                HomeHooks.OnHomePurchaseCurrency(items);
+                return;
+            case HomeSaleItemType.CHECKIN_TRACK:
+                break;
+            case HomeSaleItemType.WILD_CARD:
+                HomeHooks.OnHomeStartOpenWildcards(new(first.Rarity, first.Amount));
+                break;
+            default:
+                HomeHooks.OnHomeStartOpenChest(first.ItemType == HomeSaleItemType.CHEST ? first.ChestId : NO_CHEST_ID);
+                break;
+        }
+
+        Raise(CallbackType.ON_HOME_START_OPEN_CHEST);
+    }
+
+    /// <summary>Reads what <see cref="CacheSalePurchaseInfoForCash"/> saved; an older form has no instance id.</summary>
+    private SalePurchaseInfo TakePendingCashPurchase()
+    {
+        List<long> saved = App.LocalConfig.PendingCashPurchaseInfo;
+        if (saved.Count is not (SalePurchaseInfo.NUM_PROPERTIES_V0 or SalePurchaseInfo.NUM_PROPERTIES_V1))
+        {
+            Log.LogWarning(
+                "AttemptBillingRestore, Post Attempt Billing restore async with NO SALE PURCHASE INFO, anonymous purchase",
+                gTag,
+                gPurchasingTag
+            );
+            return SalePurchaseInfoFactory.GenerateAnonymousSaleInfo();
+        }
+
+        App.LocalConfig.PendingCashPurchaseInfo = [];
+        App.LocalConfig.Save();
+        return new()
+        {
+            SalePackageDefinitionId = (int)saved[0],
+            SaleDefinitionId = new(saved[1]),
+            SlotNumber = (int)saved[2],
+            SaleInstanceId = (int)saved.GetOrDefault(3),
+        };
+    }
+
+    private void ReportFailedPurchase(GeneralErrorCode error, SalePurchaseInfo? purchase)
+    {
+        HomeHooks.OnCancelChestOpeningQueue(immediately: false);
+        HomeChestManager.EndChestOpeningQueue();
+        if (error == GeneralErrorCode.HOME_STORE_PURCHASE_CANCELLED)
+        {
+            HomeHooks.OnPurchaseCanceled(purchase);
+            return;
+        }
+
+        App.AppHooks.OnClientError(error);
+        if (purchase != null)
+            OnHomePurchaseFail(purchase);
+
+        if (
+            error
+            is GeneralErrorCode.HOME_STORE_PURCHASE_SALEPACKAGE_VALIDATION_FAIL
+                or GeneralErrorCode.HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL
+        )
+        {
+            HomeStoreManager.RequestStoreRefresh(
+                updateLastSeenStoreTime: false,
+                canUpdateFloorupPacks: true,
+                sendNotificationWhenTriggeredFloorupPacks: true
+            );
+            HomeHooks.OnHomePurchaseValidationFailError();
+        }
+    }
+
+    private void ApplyPurchase(Player player, SalePurchaseInfo? purchase)
+    {
+        PrepareToApplyPlayerRewards();
+        if (purchase != null)
+        {
+            DeductFromPreRewardSnapshot(FindSale(purchase, out _)?.Cost);
+            RetireIfFloorUpPack(purchase.SalePackageDefinitionId);
+        }
+
+        HomeStoreManager.RefreshPlayerSalePackStates(player);
+        ApplyPossessions(player);
+    }
+
+    // The gain animations count up from what was left after paying.
+    private void DeductFromPreRewardSnapshot(ClientSaleCostComponent? cost)
+    {
+        if (
+            cost is
+            { CostType: HomeSaleCostType.NON_PREMIUM_CURRENCY, NonPremiumCurrencyType: NonPremiumCurrencyType.STANDARD }
+        )
+            PreRewardCachePlayerInfo.TotalNonPremiumCurrency -= cost.CostAmount;
+        else if (cost is { CostType: HomeSaleCostType.PREMIUM_CURRENCY })
+            PreRewardCachePlayerInfo.TotalPremiumCurrency -= cost.CostAmount;
+    }
+
+    private void RetireIfFloorUpPack(int packageId)
+    {
+        if (!HomeStoreManager.IsSalePackageDefinitionAFloorUpPack(packageId))
+            return;
+
+        HomeStoreManager.RemoveSalePackageDefinitionById(packageId);
+        LocalConfig settings = App.LocalConfig;
+        settings.HasNewStarterOrFloorUpPackNotification = false;
+        settings.CurrentOfferIDs.Remove(packageId);
+        settings.NewOfferIDs.Remove(packageId);
+        settings.Save();
+    }
+
+    private void ShowPurchase(ClientRewardItemList[] lists, SalePurchaseInfo? purchase)
+    {
+        bool hasReveal = !HomeChestManager.OnlyHasCurrencyItems(lists);
+        if (hasReveal && lists is [var only])
+            ShowPurchasedList(only);
+        else if (hasReveal)
+            RevealInQueue(lists);
+
+        if (
+            purchase is null
+            || HomeStoreManager.GetSalePackDefinition(purchase.SalePackageDefinitionId) is not { IsStepUp: true } stepUp
+        )
+            return;
+
+        if (hasReveal)
+            mPendingStepUpSalePopupRefreshSalePackId = stepUp.Id;
+        else
+            HomeHooks.OnHomeRefreshStepUpSalePopupWin(stepUp.Id);
+    }
+
+    private void ShowPurchasedList(ClientRewardItemList list)
+    {
+        if (list.SaleItemType == HomeSaleItemType.CHECKIN_TRACK)
+        {
+            HomeHooks.OnPurchasedNewCheckinTrack();
+            return;
+        }
+
+        if (list.SaleItemType == HomeSaleItemType.CHEST_HELPER)
+            HomeHooks.OnHomeChestChanges();
+        Reveal(list);
+        if (list.SaleItemType == HomeSaleItemType.OMBREL_PASS)
+            HomeHooks.OnOmbrelPassRefresh();
+    }
+}

@@ -1,0 +1,131 @@
+namespace Tessark.Client;
+
+// What can still be bought, what the player can pay for, and what would be wasted on them.
+public sealed partial class HomeStoreManager
+{
+    // An offer that is bought out during play stays on show for a day; one bought out earlier is hidden at once.
+    private readonly Dictionary<int, long> mLaterPurchasedSalePackIdsAndTime = [];
+    private HashSet<int>? mPrevPurchasedSalePacksOnGameStart;
+
+    public bool UnderPurchaseLimit(ClientSaleDefinition sale, SaleState? state) => !AtPurchaseLimit(sale, state);
+
+    public bool AtPurchaseLimit(ClientSaleDefinition sale, SaleState? state) =>
+        state?.NumPurchaseMade >= sale.PurchaseLimit?.Limit;
+
+    public bool FullyPurchasedSalePackage(ClientSalePackageDefinition? package, SalePackageState? state) =>
+        package?.SaleDefinitions?.Length <= state?.Sales?.Length
+        && package.Sales.All(sale => IsBoughtOut(package, sale));
+
+    /// <summary>The index of the first sale still to buy: the number of sales after the last, -1 without the package.</summary>
+    public int GetStepUpSaleCurrentStep(int packageId) =>
+        GetSalePackDefinition(packageId) is { } package
+            ? package.Sales.TakeWhile(sale => IsBoughtOut(package, sale)).Count()
+            : -1;
+
+    /// <summary>Notes which packages are bought out. True the first time.</summary>
+    public bool SetPurchasedSalePacksList(List<SalePackageState> states)
+    {
+        bool isFirstTime = mPrevPurchasedSalePacksOnGameStart is null;
+        HashSet<int> hidden = mPrevPurchasedSalePacksOnGameStart ??= [];
+        long now = MetaNow;
+        foreach (SalePackageState state in states)
+        {
+            int id = state.SalePackDefId;
+            if (!FullyPurchasedSalePackage(GetSalePackDefinition(id), state))
+            {
+                hidden.Remove(id);
+                mLaterPurchasedSalePackIdsAndTime.Remove(id);
+            }
+            else if (isFirstTime)
+            {
+                hidden.Add(id);
+            }
+            else if (!hidden.Contains(id))
+            {
+                mLaterPurchasedSalePackIdsAndTime.TryAdd(id, now);
+            }
+        }
+
+        foreach ((int id, long boughtOutAt) in mLaterPurchasedSalePackIdsAndTime)
+        {
+            if (now - boughtOutAt > HomeSharedConstants.DAYS_TO_SECONDS)
+            {
+                hidden.Add(id);
+                mLaterPurchasedSalePackIdsAndTime.Remove(id);
+            }
+        }
+
+        return isFirstTime;
+    }
+
+    public bool ShouldShowInStore(int packageId) =>
+        GetSalePackDefinition(packageId) switch
+        {
+            { IsSpecialOffer: true, OfferType: OfferSalePackageType.CHECKIN_TRACK_SALE } => false,
+            { IsSpecialOffer: true } => mPrevPurchasedSalePacksOnGameStart?.Contains(packageId) != true,
+            { Type: SalePackageType.PROMO_SALE } => false,
+            _ => true,
+        };
+
+    /// <summary>By the dollar value of each package's first sale.</summary>
+    public ClientSalePackageDefinition? GetCheapestSalePackage(int[]? packageIds) =>
+        packageIds is [int onlyId]
+            ? GetSalePackDefinition(onlyId)
+            : packageIds
+                ?.Select(GetSalePackDefinition)
+                .Where(package => FirstCost(package) != null)
+                .MinBy(package => DollarValue(FirstCost(package)!));
+
+    /// <summary>Only a price in one of the game's currencies can be afforded.</summary>
+    public bool CanAffordItem(ClientSaleDefinition sale)
+    {
+        ClientSaleCostComponent cost = sale.Cost;
+        if (cost.CostType == HomeSaleCostType.CASH)
+            Log.LogError("Can't buy with cash yet", gTag);
+
+        return cost.CostType switch
+        {
+            HomeSaleCostType.PREMIUM_CURRENCY => PlayerInfo.CanAffordPremiumCurrency(cost.CostAmount),
+            HomeSaleCostType.NON_PREMIUM_CURRENCY => PlayerInfo.CanAffordNonPremiumCurrency(
+                cost.NonPremiumCurrencyType,
+                cost.CostAmount
+            ),
+            _ => false,
+        };
+    }
+
+    /// <summary>Whether the player has no use for one of the items, and of which type it is.</summary>
+    public bool WillItemsConvertToCoins(SaleItemDefinition[] items, out HomeSaleItemType itemType)
+    {
+        itemType = PlayerInfo.HasNoCardOptionWildCards(items)
+            ? HomeSaleItemType.WILD_CARD
+            : Array.Find(items, item => IsSurplus(item, items))?.ItemType ?? HomeSaleItemType.NONE;
+        return itemType != HomeSaleItemType.NONE;
+    }
+
+    public bool DoesSaleContainCard(SaleItemDefinition[] items, int cardId) =>
+        items.Any(item => item.ItemType == HomeSaleItemType.CARD && item.CardId == cardId);
+
+    private static ClientSaleCostComponent? FirstCost(ClientSalePackageDefinition? package) =>
+        package?.SaleDefinitions?.FirstOrDefault()?.Cost;
+
+    private float DollarValue(ClientSaleCostComponent cost) =>
+        Home.HomeRules.GetDollarValueOfSaleCost(cost.CostType, cost.CostAmount, cost.NonPremiumCurrencyType);
+
+    private bool IsBoughtOut(ClientSalePackageDefinition package, ClientSaleDefinition sale) =>
+        AtPurchaseLimit(sale, GetSaleStateForPackage(package.Id, sale.Id));
+
+    private bool IsSurplus(SaleItemDefinition item, SaleItemDefinition[] wholeSale)
+    {
+        HomeCardManager cards = Home.HomeCardManager;
+        return item.ItemType switch
+        {
+            HomeSaleItemType.EMOTE => Home.HomeEmoteManager.OwnsEmote(item.EmoteId),
+            HomeSaleItemType.CARD_SKIN => cards.IsSkinUnlocked(item.SkinId),
+            HomeSaleItemType.CARD_RUNE_ESSENCE => cards.CanEarnEssenceForRune(item.CardId, item.RuneIndex, out int room)
+                && room < item.Amount
+                && (cards.HasCard(item.CardId) || !DoesSaleContainCard(wholeSale, item.CardId)),
+            _ => false,
+        };
+    }
+}

@@ -1,0 +1,218 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// The store: the sale packages that the server last sent, in the order they are shown, and what the player has bought
+/// of each. A scheduled package runs on the home server's clock, any other on the player's meta time.
+/// </summary>
+public sealed partial class HomeStoreManager(App app) : BaseManager(app)
+{
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeStoreManager));
+
+    private readonly OrderedDictionary<int, ClientSalePackageDefinition> mSalePackDefinitionDictionary = [];
+    private readonly Dictionary<int, SalePackageState> mSalePackStateDictionary = [];
+    private bool mTriggerRefreshOnPostInit;
+
+    public override ManagerType Type => ManagerType.HOME_STORE;
+    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
+    public override InitType InitType => InitType.INIT;
+
+    public List<ClientSalePackageDefinition> SalePackDefinitions { get; } = [];
+    public List<SalePackageState> SalePackStates { get; } = [];
+    public long LastRefreshEpochSecs { get; private set; }
+
+    private static LoggerInstance Log => StoreLogger.Instance;
+    private IEnumerable<ClientSalePackageDefinition> PackagesAsReceived => mSalePackDefinitionDictionary.Values;
+    private bool IsLeagueHighEnough => PlayerInfo.CurrentLeague >= Home.HomeStoreRules?.MinLeagueToSeeSales;
+
+    public override void ResetManager() { }
+
+    public override void PostConfigsAndPlayerInit(Player player)
+    {
+        RefreshPlayerSalePackStates(player);
+        if (mTriggerRefreshOnPostInit)
+            RequestOwedRefresh();
+    }
+
+    public void OnConfigsLoaded()
+    {
+        mTriggerRefreshOnPostInit = true;
+        if (IsInitialized)
+            RequestOwedRefresh();
+    }
+
+    /// <summary>Does nothing for a player who is not far enough to see the store.</summary>
+    public void RequestStoreRefresh(
+        bool updateLastSeenStoreTime,
+        bool canUpdateFloorupPacks,
+        bool sendNotificationWhenTriggeredFloorupPacks
+    )
+    {
+        if (
+            !Home.HomeCardManager.IsInitialized
+            || !PlayerInfo.IsInitialized
+            || !IsLeagueHighEnough
+            || !Home.HomeCardManager.HasEpic()
+        )
+            return;
+
+        LastRefreshEpochSecs = MetaNow;
+        if (updateLastSeenStoreTime)
+        {
+            App.LocalConfig.LastSeenStoreMetaEpochSeconds = LastRefreshEpochSecs;
+            App.LocalConfig.Save();
+        }
+
+        Log.LogInfo("Sending StoreRefresh request", gTag);
+        Home.HomeClient.SendMessage(
+            new HomeClientStoreRefreshRequestMessage(
+                updateLastSeenStoreTime,
+                canUpdateFloorupPacks,
+                sendNotificationWhenTriggeredFloorupPacks
+            )
+        );
+    }
+
+    public void CheckForFloorupPack()
+    {
+        if (IsLeagueHighEnough)
+            Home.HomeClient.SendMessage(new HomeClientTriggerSalesPackageRequest());
+    }
+
+    public void RefreshPlayerSalePackStates(Player player)
+    {
+        SalePackStates.Clear();
+        mSalePackStateDictionary.Clear();
+        foreach (SalePackageState state in player.SalePackageStates ?? [])
+        {
+            if (mSalePackStateDictionary.TryAdd(state.SalePackDefId, state))
+                SalePackStates.Add(state);
+        }
+    }
+
+    public void RefreshSalePackageDefinitions(ClientSalePackageDefinition[]? packages, out bool firstTimeHere)
+    {
+        mSalePackDefinitionDictionary.Clear();
+        foreach (ClientSalePackageDefinition package in packages ?? [])
+            mSalePackDefinitionDictionary.TryAdd(package.Id, package);
+
+        SortPackages();
+        firstTimeHere = SetPurchasedSalePacksList(SalePackStates);
+    }
+
+    public void AddSalePackageDefinitionWithoutState(ClientSalePackageDefinition? package)
+    {
+        if (package != null && mSalePackDefinitionDictionary.TryAdd(package.Id, package))
+            SortPackages();
+    }
+
+    public void RemoveSalePackageDefinitionById(int packageId) =>
+        RemoveSalePackageDefinitionInternal(GetSalePackDefinition(packageId));
+
+    public void RemoveSalePackageDefinitionByType(SalePackageType type) =>
+        SalePackDefinitions.FindAll(package => package.Type == type).ForEach(RemoveSalePackageDefinitionInternal);
+
+    public ClientSalePackageDefinition? GetSalePackDefinition(int packageId) =>
+        mSalePackDefinitionDictionary.GetValueOrDefault(packageId);
+
+    public SalePackageState? GetSalePackageState(int packageId) =>
+        mSalePackStateDictionary.GetValueOrDefault(packageId);
+
+    public ClientSaleDefinition? GetSaleDefinition(
+        int packageId,
+        SaleId saleId,
+        out ClientSalePackageDefinition? package
+    )
+    {
+        package = GetSalePackDefinition(packageId);
+        return package?.Sales.FirstOrDefault(sale => sale.Id == saleId);
+    }
+
+    public SaleState? GetSaleStateForPackage(int packageId, SaleId saleId) =>
+        GetSalePackageState(packageId)?.Sales?.FirstOrDefault(state => state.SaleDefId == saleId);
+
+    public SaleState? FindBonusSaleState(int packageId, SaleId bonusSaleId) =>
+        GetSalePackDefinition(packageId) is null ? null : GetSaleStateForPackage(packageId, bonusSaleId);
+
+    public SaleItemDefinition? GetSaleItemDefinition(int packageId, SaleId saleId, SaleItemId itemId) =>
+        GetSaleDefinition(packageId, saleId, out _)?.Items.FirstOrDefault(item => item.Id == itemId);
+
+    public int GetSaleSlotIndex(int packageId, SaleId saleId) =>
+        Array.FindIndex(GetSalePackDefinition(packageId)?.SaleDefinitions ?? [], sale => sale?.Id == saleId);
+
+    public bool SaleExistsAndIsNotExpired(int packageId, SaleId saleId)
+    {
+        if (GetSaleDefinition(packageId, saleId, out ClientSalePackageDefinition? package) is null)
+            return false;
+
+        return package?.Schedule is { } schedule
+            ? GameLocalTimeUtil.GetHomeServerCurrentTimestamp() < schedule.EndTimeSecs
+            : GetSalePackageState(packageId)?.HasExpired(MetaNow) != true;
+    }
+
+    public bool IsSalePackageDefinitionAFloorUpPack(int packageId) =>
+        GetSalePackDefinition(packageId)?.Type == SalePackageType.FLOOR_UP_PACK;
+
+    public bool HasStarterPackSaleDefinition() => FirstOfType(SalePackageType.STARTER_PACK) != null;
+
+    public bool HasFloorUpPackSaleDefinition() => FirstOfType(SalePackageType.FLOOR_UP_PACK) != null;
+
+    public ClientSalePackageDefinition? GetRunningChestHelperSale() => FirstOfType(SalePackageType.CHEST_HELPER_SALE);
+
+    public int GetRunningChestHelperSaleHelperIndex() =>
+        GetRunningChestHelperSale()
+            ?.Sales.FirstOrDefault()
+            ?.Items.FirstOrDefault(item => item.ItemType == HomeSaleItemType.CHEST_HELPER)
+            ?.HelperIndex
+        ?? -1;
+
+    public bool IsChestGoblinSale(ClientSalePackageDefinition? package) =>
+        package?.Type == SalePackageType.CHEST_HELPER_SALE;
+
+    public ClientSalePackageDefinition? GetRunningOmbrelPassSale() => FirstOfType(SalePackageType.OMBREL_PASS);
+
+    public bool IsOmbrelPassSale(ClientSalePackageDefinition? package) => package?.Type == SalePackageType.OMBREL_PASS;
+
+    public ClientSaleDefinition? GetRePurchasableMysteryChestDefaultSale(out ClientSalePackageDefinition? package)
+    {
+        package = SalePackDefinitions.Find(candidate =>
+            candidate.Type == SalePackageType.MYSTERY_CHEST_SALE
+            && candidate.Sales.Any(sale => sale.StartsWithMysteryBlock)
+        );
+        return package?.Sales.First(sale => sale.StartsWithMysteryBlock);
+    }
+
+    /// <summary>The ids of all chests on sale, bonus sales included.</summary>
+    public List<int> GetUniqueChestsInClientSalePackageDefinition() =>
+        [
+            .. PackagesAsReceived
+                .SelectMany(package => package.Sales.Append(package.BonusSale))
+                .SelectMany(sale => sale?.Items ?? [])
+                .Where(item => item.ItemType == HomeSaleItemType.CHEST)
+                .Select(item => item.ChestId)
+                .Distinct(),
+        ];
+
+    private void RequestOwedRefresh()
+    {
+        mTriggerRefreshOnPostInit = false;
+        RequestStoreRefresh(
+            updateLastSeenStoreTime: false,
+            canUpdateFloorupPacks: true,
+            sendNotificationWhenTriggeredFloorupPacks: true
+        );
+    }
+
+    private ClientSalePackageDefinition? FirstOfType(SalePackageType type) =>
+        SalePackDefinitions.Find(package => package.Type == type);
+
+    private void RemoveSalePackageDefinitionInternal(ClientSalePackageDefinition? package)
+    {
+        if (package is null)
+            return;
+
+        SalePackDefinitions.Remove(package);
+        mSalePackDefinitionDictionary.Remove(package.Id);
+        if (mSalePackStateDictionary.Remove(package.Id, out SalePackageState? state))
+            SalePackStates.Remove(state);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// The process's one door to the advertisement SDK. It shows rewarded videos and the offer wall, and routes the events
+/// of a video to the listeners of the purpose it was shown for.
+/// </summary>
+public sealed class AdManager : IAdSdkListener
+{
+    private static readonly string[] gLiveEnvironments = ["LIVE", "QALIVE", "STAGE", "MEOW", "QAS2", "LIVEOPS"];
+
+    private readonly List<IAdManagerRewardedVideoEventListener> mExternalRewardedVideoEventListenerList = [];
+    private readonly List<IAdManagerOfferwallEventListener> mExternalOfferwallEventListenerList = [];
+    private readonly List<Action<bool>> mExternalOnRewardedVideoAvailabilityChangedEventListenerList = [];
+    private App? mApp;
+    private AdManagerEventFilterFlag mFilter;
+    private bool mIsCurrentlyDisplayingVideo;
+    private bool mAreVideosAvailable;
+
+    public static AdManager Instance { get; private set; } = new();
+
+    public static string APP_KEY =>
+        DeploymentSettings.Get(
+            gLiveEnvironments.Contains(BuildInfo.SERVER_ENV.ToUpperInvariant()) ? "ADS_APP_KEY" : "ADS_TEST_APP_KEY"
+        ) ?? "";
+
+    public bool Initialized { get; set; }
+
+    private static string VideoOpenedEventToken => DeploymentSettings.Get("ADS_VIDEO_OPENED_EVENT_TOKEN") ?? "";
+    private static LoggerInstance Log => AdsLogger.Instance;
+
+    private List<IAdManagerRewardedVideoEventListener> VideoListeners =>
+        mExternalRewardedVideoEventListenerList.FindAll(listener => listener.Flag == mFilter);
+
+    private List<IAdManagerOfferwallEventListener> OfferwallListeners =>
+        mExternalOfferwallEventListenerList.FindAll(listener => listener.Flag == mFilter);
+
+    public static string? GetAnalyticsSourceFromFlag(AdManagerEventFilterFlag flag) =>
+        flag switch
+        {
+            AdManagerEventFilterFlag.DAILY_VIDEO => "daily_reward",
+            AdManagerEventFilterFlag.CHEST_SPEED_UP => "speedup",
+            AdManagerEventFilterFlag.QUEST_REROLL => "quest_reroll",
+            _ => null,
+        };
+
+    /// <summary>Records one step of watching a video for the given purpose.</summary>
+    public static void TrackVideo(AdManagerEventFilterFlag flag, string action) =>
+        ClientAnalytics.Instance.TrackVideoOfferwall("video", action, GetAnalyticsSourceFromFlag(flag));
+
+    public void Initialize(string uniqueUserId, Dictionary<string, string> videoAdsParams, App app, bool force)
+    {
+        if (Initialized && !force)
+            return;
+
+        mApp = app;
+        IAdSdk sdk = Device.Ads;
+        sdk.EnableClientSideCallbacks();
+        sdk.SetRewardedVideoServerParams(videoAdsParams);
+        sdk.SetUserId(uniqueUserId);
+        sdk.Init(APP_KEY, AdUnit.REWARDED_VIDEO, AdUnit.OFFERWALL);
+        sdk.SetOfferwallCustomParams(videoAdsParams);
+        sdk.SetListener(this);
+        Initialized = true;
+    }
+
+    public void RegisterRewardedVideoCallbacks(IAdManagerRewardedVideoEventListener listener) =>
+        ReplaceSameClass(mExternalRewardedVideoEventListenerList, listener);
+
+    public void UnregisterRewardedVideoCallbacks(IAdManagerRewardedVideoEventListener listener) =>
+        mExternalRewardedVideoEventListenerList.Remove(listener);
+
+    public void RegisterOfferwallCallbacks(IAdManagerOfferwallEventListener listener) =>
+        ReplaceSameClass(mExternalOfferwallEventListenerList, listener);
+
+    public void UnregisterRewardedVideoCallbacks(IAdManagerOfferwallEventListener listener) =>
+        mExternalOfferwallEventListenerList.Remove(listener);
+
+    /// <summary>Adds a callback that hears whether videos are available.</summary>
+    public void RegisterOnRewardedVideoAdRewardedCallbacks(Action<bool> onAvailabilityChanged) =>
+        mExternalOnRewardedVideoAvailabilityChangedEventListenerList.Add(onAvailabilityChanged);
+
+    public bool ShowRewardedVideo(AdManagerEventFilterFlag flag, string placementName)
+    {
+        if (mApp is null)
+            return false;
+
+        long now = mApp.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
+        if (IsBusyWithVideo(now - mApp.LocalConfig.LastVideoWatchEpochSeconds) || !mAreVideosAvailable)
+            return false;
+
+        Device.Ads.ShowRewardedVideo(placementName);
+        mIsCurrentlyDisplayingVideo = true;
+        mApp.LocalConfig.LastVideoWatchEpochSeconds = now;
+        mApp.LocalConfig.Save();
+        mFilter = flag;
+        return true;
+    }
+
+    public bool ShowOfferwall()
+    {
+        if (!Device.Ads.IsOfferwallAvailable())
+            return false;
+
+        Device.Ads.ShowOfferwall();
+        return true;
+    }
+
+    public bool AreRewardVideosAvailable() => mAreVideosAvailable;
+
+    public void OnApplicationPause(bool isPaused) => Device.Ads.OnApplicationPause(isPaused);
+
+    public void TestAdsIntegration() => Device.Ads.ValidateIntegration();
+
+    void IAdSdkListener.OnRewardedVideoAvailabilityChanged(bool available)
+    {
+        mAreVideosAvailable = available;
+        mExternalOnRewardedVideoAvailabilityChangedEventListenerList.ForEach(callback => callback(available));
+    }
+
+    void IAdSdkListener.OnRewardedVideoOpened() => ClientAnalytics.Instance.TrackAdjustEvent(VideoOpenedEventToken);
+
+    void IAdSdkListener.OnRewardedVideoEnded() =>
+        VideoListeners.ForEach(listener => listener.OnRewardedVideoAdEndedEvent());
+
+    void IAdSdkListener.OnRewardedVideoRewarded(string rewardName, int rewardAmount) =>
+        VideoListeners.ForEach(listener => listener.OnRewardedVideoAdRewardedEvent(rewardName, rewardAmount));
+
+    void IAdSdkListener.OnRewardedVideoClosed()
+    {
+        mIsCurrentlyDisplayingVideo = false;
+        VideoListeners.ForEach(listener => listener.OnRewardedVideoAdClosedEvent());
+    }
+
+    void IAdSdkListener.OnRewardedVideoShowFailed(int errorCode, string description)
+    {
+        mIsCurrentlyDisplayingVideo = false;
+        Log.LogInfo(
+            "OnRewardedVideoAdShowFailedEvent error",
+            Logger.A("errorcode", errorCode),
+            Logger.A("description", description)
+        );
+        VideoListeners.ForEach(listener => listener.OnRewardedVideoAdShowFailedEvent());
+    }
+
+    void IAdSdkListener.OnOfferwallOpened() =>
+        OfferwallListeners.ForEach(listener => listener.OnOfferwallOpenedEvent());
+
+    void IAdSdkListener.OnOfferwallClosed() =>
+        OfferwallListeners.ForEach(listener => listener.OnOfferwallClosedEvent());
+
+    void IAdSdkListener.OnOfferwallShowFailed(int errorCode, string description) =>
+        OfferwallListeners.ForEach(listener => listener.OnOfferwallShowFailedEvent(errorCode, errorCode, description));
+
+    void IAdSdkListener.OnOfferwallCredited(Dictionary<string, object> values)
+    {
+        int credits = Convert.ToInt32(values.GetValueOrDefault("credits"), CultureInfo.InvariantCulture);
+        int total = Convert.ToInt32(values.GetValueOrDefault("totalCredits"), CultureInfo.InvariantCulture);
+        bool totalFlag = Convert.ToBoolean(values.GetValueOrDefault("totalCreditsFlag"), CultureInfo.InvariantCulture);
+        mExternalOfferwallEventListenerList.ForEach(listener =>
+            listener.OnOfferwallAdCreditedEvent(credits, total, totalFlag)
+        );
+    }
+
+    internal static void ResetForTests() => Instance = new();
+
+    // A hard reset builds the home's managers anew, and each takes the place of its predecessor.
+    private static void ReplaceSameClass<T>(List<T> listeners, T listener)
+        where T : class
+    {
+        listeners.RemoveAll(other => other.GetType() == listener.GetType());
+        listeners.Add(listener);
+    }
+
+    /// <summary>A video whose end the SDK never reported blocks the next one only for the configured time.</summary>
+    private bool IsBusyWithVideo(long secondsSinceItsStart)
+    {
+        if (!mIsCurrentlyDisplayingVideo)
+            return false;
+
+        bool isBusy = secondsSinceItsStart <= Configs.gVideoAd.VideoAdMetadata.VideoWatchTimeSecondsOverride;
+        if (isBusy)
+            Log.LogWarning("Trying to show a video while already displaying one!");
+        else
+            Log.LogWarning("Video watch time override used", Logger.A("time", secondsSinceItsStart));
+        return isBusy;
+    }
+}

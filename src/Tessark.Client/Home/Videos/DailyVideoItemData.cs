@@ -1,0 +1,57 @@
+namespace Tessark.Client;
+
+/// <summary>One of the day's videos: what it grants and how far the player is with it.</summary>
+public sealed class DailyVideoItemData
+{
+    public DailyVideoScalingReward? Reward;
+    public DailyVideoCardsByFloor? CardsByFloor;
+    public DailyVideoWildCardsByFloor? WildCardsByFloor;
+
+    /// <summary>The league by which the reward's per-league values are read.</summary>
+    public int league;
+
+    public event Action<DailyVideoItemData>? onChanged;
+
+    public enum EState
+    {
+        NONE,
+        BLOCKED,
+        NOT_WATCHED,
+        WATCHED_NOT_CLAIMED,
+        CLAIMED,
+    }
+
+    public EState State
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            RaiseChanged();
+        }
+    }
+
+    public bool IsWatchable => State == EState.NOT_WATCHED;
+
+    public void RemoveEventHandlers() => onChanged = null;
+
+    private void RaiseChanged()
+    {
+        try
+        {
+            onChanged?.Invoke(this);
+        }
+        catch (Exception exception)
+        {
+            DailyVideoLogger.Instance.LogException(
+                "Issue with callback! The sceneobject was probably destroyed due to soft resetting",
+                exception,
+                Logger.A("tag1", nameof(DailyVideoItemData))
+            );
+            RemoveEventHandlers();
+        }
+    }
+}
