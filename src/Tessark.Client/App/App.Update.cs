@@ -136,7 +136,7 @@ public sealed partial class App
             HomeManager.ShowPendingNotification();
         if (HomeManager.HasPendingMessages)
             HomeManager.SendPendingMessages();
-        if (IsHomeIdle() && HomeManager.OmbrelPassManager.HasPendingEosRewards())
+        if (IsHomeIdle() && HomeManager.OmbrelPassManager.HasPendingEosRewards)
             HomeManager.ShowOmbrelPassEosRewards();
         if (IsHomeIdle() && HomeManager.PendingBookCompleteShow)
             HomeManager.ShowBookComplete();

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tessark.Client;
 
-/// <summary>One of the player's decks: the collection's own card objects, with a rune and a skin for each position.</summary>
+/// <summary>
+/// One of the player's decks: the collection's own card objects, with a rune and a skin for each position.
+/// </summary>
 public sealed class Deck
 {
     public int[] ActiveRunes = [];

@@ -59,7 +59,9 @@ public sealed partial class HomeCardManager
 
     public List<CardBuff> GetCombinedCardPotionBuffs(Potion potion) => [.. BuffsOf(potion)];
 
-    /// <summary>Spreads the buffs by tag over the cards that have the tag, on top of copies of the buffs by card.</summary>
+    /// <summary>
+    /// Spreads the buffs by tag over the cards that have the tag, on top of copies of the buffs by card.
+    /// </summary>
     public List<CardBuff> GetCombinedCardPotionBuffs(CardBuff[]? cardBuffs, CardByTagsBuff[]? buffsByTag)
     {
         List<CardBuff> combined = [.. (cardBuffs ?? []).Select(CardBuff.GetOne)];

@@ -107,7 +107,9 @@ public sealed partial class HomeCardManager
         App.Raise(CallbackType.ON_HOME_UPGRADE_CARD);
     }
 
-    /// <summary>Pays out coins for the reward's copies that the card has no room for, and notes their number in it.</summary>
+    /// <summary>
+    /// Pays out coins for the reward's copies that the card has no room for, and notes their number in it.
+    /// </summary>
     public void HandleCardOverflow(ClientRewardItem item)
     {
         if (

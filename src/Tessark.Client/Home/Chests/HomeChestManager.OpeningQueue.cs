@@ -100,7 +100,9 @@ public sealed partial class HomeChestManager
 
     public void ClearChestRewardsInLocalConfig() => App.LocalConfig.ClearChestRewards(save: true);
 
-    /// <summary>Blocks are counted back from the last mystery chest; any chests too many come first, one by one.</summary>
+    /// <summary>
+    /// Blocks are counted back from the last mystery chest; any chests too many come first, one by one.
+    /// </summary>
     public bool IsFirstMysteryChestInBlockOf11MysteryChest(
         int curIdx,
         [NotNullWhen(true)] out ClientRewardItemList[]? block,

@@ -76,7 +76,7 @@ public sealed partial class HomeManager
         }
 
         HomeChestManager.PlayerInit(message.UpdatedPlayer);
-        App.LocalNotificationManager.OnChestStartingUnlocking(message.Chest);
+        App.LocalNotificationManager?.OnChestStartingUnlocking(message.Chest);
         AnnounceChestChanges();
     }
 
@@ -115,7 +115,9 @@ public sealed partial class HomeManager
         App.AppHooks.OnClientError(message.GeneralErrorCode);
     }
 
-    /// <summary>Queues what was left to reveal. An old reveal is worth resuming only for its unspent wild cards.</summary>
+    /// <summary>
+    /// Queues what was left to reveal. An old reveal is worth resuming only for its unspent wild cards.
+    /// </summary>
     public void ResumeChestOpeningFlowAfterSoftreset()
     {
         LocalConfig settings = App.LocalConfig;

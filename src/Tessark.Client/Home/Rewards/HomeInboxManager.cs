@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>The player's inbox, newest first. Which messages have not been seen is kept in the local settings.</summary>
+/// <summary>
+/// The player's inbox, newest first. Which messages have not been seen is kept in the local settings.
+/// </summary>
 public sealed class HomeInboxManager(App app) : BaseManager(app)
 {
     private List<InventoryMessage> mClientInventory = [];
@@ -37,7 +39,9 @@ public sealed class HomeInboxManager(App app) : BaseManager(app)
             Home.HomeClient.SendMessage(new HomeClientUpdateLastSeenInboxMessage());
     }
 
-    /// <summary>A message is unseen from the first refresh that brings it until the inbox is closed, or it is gone.</summary>
+    /// <summary>
+    /// A message is unseen from the first refresh that brings it until the inbox is closed, or it is gone.
+    /// </summary>
     public void OnGetRefreshedInbox(InventoryMessage[]? messages)
     {
         InventoryMessage[] received = [.. messages?.OfType<InventoryMessage>() ?? []];

@@ -3,7 +3,9 @@ namespace Tessark.Client;
 // The steps that every grant of rewards shares, and the rewards that the server grants unasked.
 public sealed partial class HomeManager
 {
-    /// <summary>Notes the player's values as they are now, for the reveal and the gain animations to start from.</summary>
+    /// <summary>
+    /// Notes the player's values as they are now, for the reveal and the gain animations to start from.
+    /// </summary>
     public void PrepareToApplyPlayerRewards() => PreRewardCachePlayerInfo.Refresh(App);
 
     public void ProcessHomeServerPlayerLevelUpRewards(

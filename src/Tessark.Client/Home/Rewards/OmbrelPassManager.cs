@@ -21,7 +21,9 @@ public sealed class OmbrelPassManager(App app) : BaseManager(app)
     public int NextStepCurrentOmbra { get; set; }
     public int GiftsClaimedThisSeason { get; set; }
 
-    /// <summary>The highest step that the player's ombra reaches; the number of steps once it reaches them all.</summary>
+    /// <summary>
+    /// The highest step that the player's ombra reaches; the number of steps once it reaches them all.
+    /// </summary>
     public int CurrentStep { get; set; }
     public int CurrentFreeClaimStep { get; set; }
     public int CurrentPaidClaimStep { get; set; }
@@ -105,7 +107,9 @@ public sealed class OmbrelPassManager(App app) : BaseManager(app)
         return Math.Max(CurrentFreeClaimStep, CurrentPaidClaimStep);
     }
 
-    /// <summary>Claiming a step spends its ombra, so the balance counts from the first step claimed on neither track.</summary>
+    /// <summary>
+    /// Claiming a step spends its ombra, so the balance counts from the first step claimed on neither track.
+    /// </summary>
     public void CacheProgressToNextStep()
     {
         if (mPassComponentConfig is not { Steps: var steps } pass)

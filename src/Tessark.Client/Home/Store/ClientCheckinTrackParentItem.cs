@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>A row of the check-in track list: the tracks on sale, then a divider, then the player's own tracks.</summary>
+/// <summary>
+/// A row of the check-in track list: the tracks on sale, then a divider, then the player's own tracks.
+/// </summary>
 public struct ClientCheckinTrackParentItem : IComparable<ClientCheckinTrackParentItem>
 {
     public CheckinTrackItemType ItemType;

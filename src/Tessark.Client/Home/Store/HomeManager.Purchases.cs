@@ -145,7 +145,9 @@ public sealed partial class HomeManager
         Raise(CallbackType.ON_HOME_START_OPEN_CHEST);
     }
 
-    /// <summary>Reads what <see cref="CacheSalePurchaseInfoForCash"/> saved; an older form has no instance id.</summary>
+    /// <summary>
+    /// Reads what <see cref="CacheSalePurchaseInfoForCash"/> saved; an older form has no instance id.
+    /// </summary>
     private SalePurchaseInfo TakePendingCashPurchase()
     {
         List<long> saved = App.LocalConfig.PendingCashPurchaseInfo;

@@ -16,7 +16,9 @@ public sealed partial class HomeStoreManager
         package?.SaleDefinitions?.Length <= state?.Sales?.Length
         && package.Sales.All(sale => IsBoughtOut(package, sale));
 
-    /// <summary>The index of the first sale still to buy: the number of sales after the last, -1 without the package.</summary>
+    /// <summary>
+    /// The index of the first sale still to buy: the number of sales after the last, -1 without the package.
+    /// </summary>
     public int GetStepUpSaleCurrentStep(int packageId) =>
         GetSalePackDefinition(packageId) is { } package
             ? package.Sales.TakeWhile(sale => IsBoughtOut(package, sale)).Count()

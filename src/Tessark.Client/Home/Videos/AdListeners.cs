@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>The purpose for which an advertisement is shown. Its events reach only the listeners of that purpose.</summary>
+/// <summary>
+/// The purpose for which an advertisement is shown. Its events reach only the listeners of that purpose.
+/// </summary>
 public enum AdManagerEventFilterFlag
 {
     NONE,

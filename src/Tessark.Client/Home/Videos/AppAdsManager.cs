@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>Starts the advertisement service for the player and hands the video live-ops events to their managers.</summary>
+/// <summary>
+/// Starts the advertisement service for the player and hands the video live-ops events to their managers.
+/// </summary>
 public sealed class AppAdsManager(App app) : BaseManager(app)
 {
     private long mLiveOpsStartTimeEpochSeconds;

@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>The advertisement network's SDK. It reports on the main loop, and never from inside one of these calls.</summary>
+/// <summary>
+/// The advertisement network's SDK. It reports on the main loop, and never from inside one of these calls.
+/// </summary>
 public interface IAdSdk
 {
     void EnableClientSideCallbacks();

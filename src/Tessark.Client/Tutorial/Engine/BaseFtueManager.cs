@@ -46,7 +46,6 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
     protected abstract bool CanFixedUpdate { get; }
 
     protected static LoggerInstance Log => FTUELogger.Instance;
-    protected HomePlayerInfoManager PlayerInfo => App.HomeManager.HomePlayerInfoManager;
     protected FtueStep[] Steps => mConfig?.Steps ?? [];
 
     public override void PostConfigsAndPlayerInit(Player player)
