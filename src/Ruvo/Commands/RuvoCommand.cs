@@ -1,0 +1,105 @@
+using System.Buffers.Binary;
+
+namespace Ruvo;
+
+/// <summary>
+/// One command of the automation bridge: an id and a payload of little-endian fields. Its frame is the total length,
+/// the id, the payload, the total length again and <see cref="MAGIC"/>.
+/// </summary>
+public sealed partial class RuvoCommand
+{
+    public const int HEADER_SIZE = 5;
+    public const int FOOTER_SIZE = 8;
+    public const int MAGIC = 0x08240824;
+
+    /// <summary>As much as a peer's length word may allocate before its bytes have arrived.</summary>
+    private const int FIRST_CHUNK_SIZE = 64 * 1024;
+
+    /// <summary>A command to decode into.</summary>
+    public RuvoCommand() { }
+
+    /// <summary>A command to write.</summary>
+    public RuvoCommand(CommandId id) => Id = id;
+
+    /// <summary>A command that reads the given payload.</summary>
+    public RuvoCommand(CommandId id, byte[] payload) => (Id, Payload) = (id, new(payload, writable: false));
+
+    public CommandId Id { get; set; }
+    public RuvoMemoryStream Payload { get; } = new();
+    public PayloadReader Reader => field ??= new(Payload);
+    public PayloadWriter Writer => field ??= new(Payload);
+
+    public bool HasDataToRead => Payload.Position < Payload.Length;
+    public bool IsEmpty => Payload.Length == 0;
+    public bool CanWrite => Payload.CanWrite;
+    public bool CanRead => Payload.CanRead;
+    public int Capacity => Payload.Capacity;
+
+    /// <summary>False for a bad frame, after which the stream's position means nothing.</summary>
+    public static bool DecodeFrom(RuvoCommand command, Stream stream)
+    {
+        int total = SimpleBinaryReader.ReadInt32(stream);
+        if (total < HEADER_SIZE + FOOTER_SIZE)
+            return false;
+
+        int length = total - HEADER_SIZE - FOOTER_SIZE;
+        var id = (CommandId)SimpleBinaryReader.ReadByte(stream);
+        if (command.ReceivePayload(stream, length) is not { } payload)
+            return false;
+        if (SimpleBinaryReader.ReadInt32(stream) != total || SimpleBinaryReader.ReadInt32(stream) != MAGIC)
+            return false;
+
+        command.SetPayload(id, payload, length);
+        return true;
+    }
+
+    /// <param name="workingBuffer">At least four bytes, which are overwritten.</param>
+    public void EncodeTo(Stream stream, byte[] workingBuffer)
+    {
+        int total = (int)Payload.Length + HEADER_SIZE + FOOTER_SIZE;
+        WriteWord(total);
+        workingBuffer[0] = (byte)Id;
+        stream.Write(workingBuffer, 0, 1);
+        Payload.WriteTo(stream);
+        WriteWord(total);
+        WriteWord(MAGIC);
+
+        void WriteWord(int word)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(workingBuffer, word);
+            stream.Write(workingBuffer, 0, sizeof(int));
+        }
+    }
+
+    /// <summary>Rewinds the payload and empties a writable one. The capacity stays.</summary>
+    public void Reset()
+    {
+        Payload.Position = 0;
+        if (CanWrite)
+            Payload.SetLength(0);
+    }
+
+    public void SetPayload(CommandId id, byte[] payload, int length)
+    {
+        Id = id;
+        Payload.Initialize(payload, 0, length, writable: false, publiclyVisible: true);
+    }
+
+    public override string ToString() => $"[RuvoCommand CommandId={Id} Payload.Length={Payload.Length}]";
+
+    /// <summary>Null when the stream ends first.</summary>
+    private byte[]? ReceivePayload(Stream stream, int length)
+    {
+        byte[] buffer = Capacity >= length ? Payload.GetBuffer() : new byte[Math.Min(length, FIRST_CHUNK_SIZE)];
+        for (int received = 0; received < length; )
+        {
+            if (received == buffer.Length)
+                Array.Resize(ref buffer, (int)Math.Min(length, 2L * received));
+            int end = Math.Min(length, buffer.Length);
+            if (!SimpleBinaryReader.ReadBytes(stream, buffer, received, end - received))
+                return null;
+            received = end;
+        }
+        return buffer;
+    }
+}

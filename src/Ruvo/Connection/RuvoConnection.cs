@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+
+namespace Ruvo;
+
+/// <summary>
+/// The game's end of the automation bridge: one TCP connection, on which a worker thread writes queued commands and
+/// queues those that arrive. The worker keeps the process alive until <see cref="Dispose"/>.
+/// </summary>
+public sealed partial class RuvoConnection : IDisposable
+{
+    public const int MAX_QUEUE_SIZE = 5000;
+    public const int MAX_COMMAND_POOL_SIZE = 25;
+    private const int MAX_POOLED_CAPACITY = 10000;
+
+    private readonly ConcurrentQueue<RuvoCommand> mIncomingCommands = new();
+    private readonly ConcurrentQueue<RuvoCommand> mOutgoingCommands = new();
+    private readonly Stack<RuvoCommand> mReadonlyCommandPool = [];
+    private readonly Stack<RuvoCommand> mWriteOnlyCommandPool = [];
+    private volatile bool mIsDisposed;
+
+    public RuvoConnection() => new Thread(Work) { Name = nameof(RuvoConnection) }.Start();
+
+    private bool CanSend => IsConnecting || IsConnected;
+
+    /// <summary>A queued command belongs to the connection from then on. Without a link it is dropped.</summary>
+    public void SendCommand(RuvoCommand command)
+    {
+        if (CanSend)
+            Enqueue(mOutgoingCommands, command, "Exceeded maximum send queue size");
+    }
+
+    /// <summary>Sends the command or, without a link, recycles it; either way the caller's reference is cleared.</summary>
+    public void SendCommand([DisallowNull] ref RuvoCommand? command)
+    {
+        if (CanSend)
+            SendCommand(command);
+        else
+            RecycleCommand(ref command);
+        command = null;
+    }
+
+    /// <summary>The oldest command that has arrived; hand it back through <see cref="RecycleCommand"/>.</summary>
+    public RuvoCommand? ReceiveCommand() => mIncomingCommands.TryDequeue(out RuvoCommand? command) ? command : null;
+
+    public RuvoCommand GetNewCommandForWriting(CommandId id)
+    {
+        RuvoCommand command = Take(mWriteOnlyCommandPool);
+        command.Id = id;
+        return command;
+    }
+
+    public RuvoCommand GetNewCommandForDecoding() => Take(mReadonlyCommandPool);
+
+    /// <summary>A command with a large payload is not pooled, and stays with the caller.</summary>
+    public void RecycleCommand([DisallowNull] ref RuvoCommand? command)
+    {
+        if (command.Capacity > MAX_POOLED_CAPACITY)
+            return;
+
+        command.Reset();
+        Stack<RuvoCommand> pool = command.CanWrite ? mWriteOnlyCommandPool : mReadonlyCommandPool;
+        lock (pool)
+        {
+            if (pool.Count < MAX_COMMAND_POOL_SIZE)
+                pool.Push(command);
+        }
+        command = null;
+    }
+
+    public void Dispose()
+    {
+        mIsDisposed = true;
+        Disconnect();
+    }
+
+    private static RuvoCommand Take(Stack<RuvoCommand> pool)
+    {
+        lock (pool)
+            return pool.TryPop(out RuvoCommand? command) ? command : new();
+    }
+
+    private static void Enqueue(ConcurrentQueue<RuvoCommand> queue, RuvoCommand command, string errorWhenFull)
+    {
+        if (queue.Count >= MAX_QUEUE_SIZE)
+            Log.Error(errorWhenFull);
+        else
+            queue.Enqueue(command);
+    }
+}

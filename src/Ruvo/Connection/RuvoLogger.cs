@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace Ruvo;
+
+/// <summary>The bridge's module logger.</summary>
+public static class RuvoLogger
+{
+    public static LoggerInstance Instance { get; } = LoggerFactory.CreateModuleLogger("Ruvo", "ruvo", "global");
+}
+
+/// <summary>Logs composite formats. A text without arguments is logged as it stands, braces included.</summary>
+internal static class Log
+{
+    public static void Message(string format, params object[] args) => RuvoLogger.Instance.LogInfo(Fill(format, args));
+
+    public static void Error(string format, params object[] args) => RuvoLogger.Instance.LogError(Fill(format, args));
+
+    private static string Fill(string format, object[] args) =>
+        args is [] ? format : string.Format(CultureInfo.InvariantCulture, format, args);
+}

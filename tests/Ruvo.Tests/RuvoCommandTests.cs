@@ -1,0 +1,131 @@
+using CsCheck;
+
+namespace Ruvo.Tests;
+
+public sealed class RuvoCommandTests
+{
+    public static TheoryData<object, string> DynamicFields =>
+        new()
+        {
+            { (byte)200, "00C8" },
+            { (ushort)0xFFFF, "01FFFF" },
+            { -2, "02FEFFFFFF" },
+            { 1UL, "030100000000000000" },
+            { 1f, "040000803F" },
+            { 1d, "05000000000000F03F" },
+            { "a\u00e9\u20ac\U0001F600", "060A00000061C3A9E282ACF09F9880" },
+            { new byte[] { 1, 2 }, "07020000000102" },
+            { new ushort[] { 1, 0xFFFF }, "08040000000100FFFF" },
+            { new long[] { 1 }, "0A080000000100000000000000" },
+        };
+
+    [Theory]
+    [MemberData(nameof(DynamicFields))]
+    public void ADynamicFieldHasItsLayoutAndReadsBack(object value, string hex)
+    {
+        Assert.Equal(hex, Written(command => RuvoCommand.WriteDynamicField(command.Writer, value)));
+
+        RuvoCommand read = Reading(hex);
+        object back = read.ReadVectorFields(FieldId.DynamicFields, 1).GetValue(0)!;
+        Assert.False(read.HasDataToRead);
+        Assert.Equal(hex, Written(command => RuvoCommand.WriteDynamicField(command.Writer, back)));
+    }
+
+    [Fact]
+    public void AnUnpairedSurrogateSwallowsNothing() =>
+        Assert.Equal("07000000EFBFBD61EFBFBD", Written(command => command.WriteString("\ud83da\ud83d")));
+
+    [Fact]
+    public void AValueOfTheWrongTypeIsRefused()
+    {
+        var command = new RuvoCommand(CommandId.GtoS_LogStat);
+
+        Assert.Throws<InvalidCastException>(() => command.WriteTypedField(FieldId.Int64, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => command.WriteTypedField(FieldId.CompressedByteArray, 1));
+        Assert.Throws<ArgumentException>(() => RuvoCommand.WriteDynamicField(command.Writer, true));
+        Assert.Throws<ArgumentException>(() => RuvoCommand.WriteDynamicField(command.Writer, new sbyte[1]));
+        Assert.True(command.IsEmpty);
+    }
+
+    [Fact]
+    public void TimesFollowEachElementOfATimeStampedVector()
+    {
+        RuvoCommand command = Reading("020000000000000000000000" + "000000000000F03F" + "0000000000000040");
+        double[] primary = [0],
+            secondary = [0];
+
+        Array vector = command.ReadVectorTimeStampedFields(FieldId.StringArray, 1, primary, secondary);
+
+        Assert.Equal(
+            [
+                ["", ""],
+            ],
+            (string[][])vector
+        );
+        Assert.Equal((1, 2), (primary[0], secondary[0]));
+    }
+
+    [Theory]
+    [InlineData(FieldId.String, "FFFFFF7F61")]
+    [InlineData(FieldId.Int32Array, "FFFFFFFF")]
+    [InlineData(FieldId.StringArray, "0000001000000000")]
+    [InlineData(FieldId.Int64, "01020304")]
+    public void ALengthThatThePayloadCannotHoldFailsTheRead(FieldId id, string hex) =>
+        Assert.Throws<EndOfStreamException>(() => Reading(hex).ReadField(id));
+
+    [Theory]
+    [InlineData("0C000000020C00000024082408")]
+    [InlineData("0D000000020E00000024082408")]
+    [InlineData("0D000000020D00000024082409")]
+    [InlineData("0D000000020D000000240824")]
+    [InlineData("FFFFFF7F0200")]
+    public void ABadFrameIsRefusedWithoutAllocatingItsLength(string hex)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.False(RuvoCommand.DecodeFrom(new(), new MemoryStream(Convert.FromHexString(hex))));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 100_000);
+    }
+
+    [Fact]
+    public void AReusedCommandCarriesPayloadsOfAnySize()
+    {
+        RuvoCommand sent = new(CommandId.GtoS_LogEvent),
+            received = new();
+        foreach (int size in new[] { 300, 0, 20, 200_000, 7 })
+        {
+            byte[] payload = Gen.Byte.Array[size].Single();
+            sent.Reset();
+            sent.WriteRaw(payload, 0, size);
+            var wire = new MemoryStream();
+            sent.EncodeTo(wire, new byte[4]);
+            wire.Position = 0;
+
+            Assert.True(RuvoCommand.DecodeFrom(received, wire));
+            Assert.Equal(payload, received.Payload.ToArray());
+            Assert.Equal(CommandId.GtoS_LogEvent, received.Id);
+        }
+    }
+
+    [Fact]
+    public void APayloadThatGrowsAgainShowsNoOldBytes()
+    {
+        var payload = new RuvoMemoryStream();
+        payload.Write([1, 2, 3]);
+        payload.SetLength(1);
+        payload.Seek(2, SeekOrigin.End);
+        payload.WriteByte(9);
+
+        Assert.Equal([1, 0, 0, 9], payload.ToArray());
+        Assert.Equal(256, payload.Capacity);
+    }
+
+    private static RuvoCommand Reading(string hex) => new(CommandId.StoG_PerformAction, Convert.FromHexString(hex));
+
+    private static string Written(Action<RuvoCommand> write)
+    {
+        var command = new RuvoCommand(CommandId.GtoS_LogStat);
+        write(command);
+        return Convert.ToHexString(command.Payload.ToArray());
+    }
+}
