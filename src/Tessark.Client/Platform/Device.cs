@@ -8,6 +8,13 @@ public static partial class Device
     public static IClipboard Clipboard { get; set; } = new MemoryClipboard();
     public static DeviceInfo Info { get; set; } = new();
     public static INotificationPermission NotificationPermission { get; set; } = new GrantedNotificationPermission();
+    public static IAttributionSdk Attribution { get; set; } = new NoAttribution();
+
+    /// <summary>Finds the publisher's services for an application. Without them nobody can sign in.</summary>
+    public static Func<App, IPublisherSdk?> PublisherSdkOf { get; set; } = _ => null;
+
+    /// <summary>Takes a link that is to be followed in the game.</summary>
+    public static Action<string>? DeepLinkHandler { get; set; }
 
     public static DeviceQuality Quality { get; set; }
 
@@ -26,6 +33,9 @@ public static partial class Device
         Quality = DeviceQuality.HD;
         Info = new();
         CrashReporter = null;
+        Attribution = new NoAttribution();
+        PublisherSdkOf = _ => null;
+        DeepLinkHandler = null;
         Quit = null;
     }
 }

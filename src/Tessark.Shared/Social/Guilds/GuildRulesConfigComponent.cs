@@ -43,11 +43,13 @@ public sealed class GuildRulesConfigComponent : ISyncable
     /// <summary>
     /// The reward of the highest tier that so many claims reach, and at least that of the first tier.
     /// </summary>
-    public ProgressionRewardItemConfig? GetRewardsFor(byte numClaims) =>
+    public ProgressionRewardItemConfig? GetRewardsFor(byte numClaims) => GetDailyRewardLevelFor(numClaims)?.Reward;
+
+    /// <summary>The most demanding tier that the claims reach, or else the first. Null when there are no tiers.</summary>
+    public DailyGuildRewardConfig? GetDailyRewardLevelFor(byte numClaims) =>
         DailyRewards
             ?.Where((tier, index) => index == 0 || tier.ClaimsRequired <= numClaims)
-            .MaxBy(tier => tier.ClaimsRequired)
-            ?.Reward;
+            .MaxBy(tier => tier.ClaimsRequired);
 }
 
 /// <summary>

@@ -1,0 +1,100 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// The player's emotes, and the deck of those offered in battle and chat. Every player record makes new
+/// <see cref="Emote"/> objects.
+/// </summary>
+public sealed class HomeEmoteManager(App app) : HomeFeatureManager(app, ManagerType.HOME_EMOTE, InitDependency.CONFIG_AND_PLAYER)
+{
+    private const int DECK_SIZE = 9;
+
+    public Emote[] AllEmotes { get; private set; } = [];
+    public List<Emote> UnlockedEmotes { get; } = [];
+    public List<Emote> Deck { get; } = [];
+
+    /// <summary>Set when the marks of new emotes change, and cleared by whoever shows their number.</summary>
+    public bool DirtyNewEmotesFlag { get; set; }
+
+    private static LoggerInstance Log => EmoteLogger.Instance;
+
+    public override void ResetManager() => DirtyNewEmotesFlag = false;
+
+    public override void PostConfigsAndPlayerInit(Player player)
+    {
+        AllEmotes = [.. Configs.gEmotes.Select(config => new Emote(App, config))];
+        UnlockedEmotes.Clear();
+        foreach (Emote emote in AllEmotes.Where(emote => player.UnlockedEmotes?[emote.EmoteId] == true))
+            AddUnlocked(emote, isNew: player.NewlyUnlockedEmotes?[emote.EmoteId] == true);
+
+        Deck.Clear();
+        foreach ((int position, int emoteId) in (player.EmoteDeck ?? []).Index())
+        {
+            if (GetEmoteById(emoteId) is { } emote)
+                AddEmoteToDeck(emote);
+            else
+                Log.LogWarning("Emote from player deck not found", Tag, Logger.A("emotedeck", emoteId), Logger.A("i", position));
+        }
+
+        Home.OnEmoteCollectionChanged();
+        DirtyNewEmotesFlag = true;
+    }
+
+    public int GetNumberUnlockedEmotes() => UnlockedEmotes.Count;
+
+    public int GetNumberNewlyUnlockedEmotes() => UnlockedEmotes.Count(emote => emote.IsSeenForFirstTime);
+
+    public int GetTotalNumberEmotes(bool showInDeckOnly) => AllEmotes.Count(emote => !showInDeckOnly || emote.ShouldShowInDeck());
+
+    public Emote? GetEmoteById(int emoteId) => Array.Find(AllEmotes, emote => emote.EmoteId == emoteId);
+
+    public bool OwnsEmote(int emoteId) => UnlockedEmotes.Exists(emote => emote.EmoteId == emoteId);
+
+    public void AddEmoteToDeck(Emote emote)
+    {
+        emote.IsInDeck = true;
+        Deck.Add(emote);
+    }
+
+    public void ReplaceEmoteInSelectedDeck(Emote oldEmote, Emote newEmote)
+    {
+        oldEmote.IsInDeck = false;
+        if (Deck.IndexOf(oldEmote) is >= 0 and var position)
+            (Deck[position], newEmote.IsInDeck) = (newEmote, true);
+    }
+
+    /// <summary>Returns whether there was a mark to clear.</summary>
+    public bool MarkEmoteAsViewed(Emote emote)
+    {
+        if (!emote.IsSeenForFirstTime)
+            return false;
+
+        emote.IsSeenForFirstTime = false;
+        Home.SendMarkEmoteAsViewedMessage(emote);
+        DirtyNewEmotesFlag = true;
+        return true;
+    }
+
+    public bool MarkEmoteAsViewed(int emoteId) => GetEmoteById(emoteId) is { } emote && MarkEmoteAsViewed(emote);
+
+    /// <summary>The emote also joins the deck if there is room.</summary>
+    public void UnlockEmote(int emoteId)
+    {
+        Emote? emote = GetEmoteById(emoteId);
+        if (emote is null)
+            Log.LogError("HomeEmoteManager.UnlockEmote called with emote ID, which couldn't be found!", Tag, Logger.A("emoteid", emoteId));
+        if (emote is not { IsUnlocked: false })
+            return;
+
+        AddUnlocked(emote, isNew: true);
+        DirtyNewEmotesFlag = true;
+        if (Deck.Count < DECK_SIZE)
+            AddEmoteToDeck(emote);
+        Home.OnEmoteCollectionChanged();
+    }
+
+    private void AddUnlocked(Emote emote, bool isNew)
+    {
+        (emote.IsUnlocked, emote.IsSeenForFirstTime) = (true, isNew);
+        UnlockedEmotes.Add(emote);
+    }
+}

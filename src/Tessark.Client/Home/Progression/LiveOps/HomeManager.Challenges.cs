@@ -1,0 +1,59 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    public void ProcessHomeServerBroadcastNewChallengeMessage(IConnection? connection, HomeServerBroadcastNewChallengeResponseMessage message) =>
+        HomeChallengeManager.SetNewChallengeActiveFlag();
+
+    public void ProcessHomeServerGetScheduledChallengeIfExistsResponseMessage(IConnection? connection, HomeServerGetScheduledChallengeIfExistsResponseMessage message)
+    {
+        if (!HomeChallengeManager.AreEventsUnlocked())
+            return;
+
+        bool challengeChanged = HomeChallengeManager.SetChallenge(message.UpdatedChallenge);
+        bool runChanged = HomeChallengeManager.SetClientChallenge(message.UpdatedPlayer?.Challenge);
+        if (challengeChanged || runChanged)
+            HomeHooks.OnChallengeUpdated();
+        Raise(CallbackType.ON_HOME_CHALLENGE_UPDATED);
+    }
+
+    public void ProcessHomeServerJoinChallengeMessage(IConnection? connection, HomeServerJoinChallengeResponseMessage message)
+    {
+        if (message.UpdatedPlayer is { } player)
+        {
+            SetPlayer(player);
+            HomeHooks.OnPlayerUpdated();
+            Raise(CallbackType.ON_HOME_PLAYER_UPDATED);
+        }
+
+        HomeHooks.OnChallengeUpdated();
+        Raise(CallbackType.ON_HOME_CHALLENGE_UPDATED);
+    }
+
+    public void ProcessHomeServerUpdateChallengeProgressionMessage(IConnection? connection, HomeServerUpdateChallengeProgressionMessage message)
+    {
+        if (message.UpdatedPlayer is { } player)
+            SetPlayer(player);
+    }
+
+    public void ProcessHomeServerCollectChallengeRewardResponseMessage(IConnection? connection, HomeServerCollectChallengeRewardsResponseMessage message)
+    {
+        if (!SucceededOrReport(message.GeneralErrorCode))
+            return;
+
+        if (message.UpdatedPlayer is not null && HomeChallengeManager.GetAvailableRewardConfig() is { } reward)
+            PrepareToReceiveProgressionReward(message.UpdatedPlayer, reward, message.ChestItems);
+        Raise(CallbackType.ON_HOME_COLLECT_CHALLENGE_REWARDS_RESPONSE);
+
+        if (!Equals(message.UpdatedChallengeConfig, HomeChallengeManager.ChallengeConfig))
+        {
+            HomeChallengeManager.SetChallenge(message.UpdatedChallengeConfig);
+            if (message.UpdatedPlayer is not null)
+                SetPlayer(message.UpdatedPlayer);
+            HomeHooks.OnChallengeUpdated();
+        }
+
+        HomeHooks.OnChallengeRewardClaimed();
+        Raise(CallbackType.ON_HOME_CHALLENGE_UPDATED);
+    }
+}

@@ -1,0 +1,181 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// The news ("messages of the day"): pinned ones first, then the newest, fetched a page at a time. Which of them the
+/// player has seen is kept in the local settings.
+/// </summary>
+public sealed class HomeMotdManager : HomeFeatureManager
+{
+    private readonly List<ClientMotd> mClientMotds = [];
+    private ClientMotd? mPopupMotd;
+    private long mOldestStartDate;
+    private long mLastStartDateSentToServer;
+
+    public HomeMotdManager(App app)
+        : base(app, ManagerType.HOME_MOTD, InitDependency.NONE) => Clear();
+
+    public bool AwaitingMotdFetch { get; private set; }
+
+    /// <summary>The server has no older news.</summary>
+    public bool AtEndOfMotds { get; private set; }
+
+    private static long ServerNow => GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+    private LocalConfig Settings => App.LocalConfig;
+
+    public void Clear()
+    {
+        mOldestStartDate = ServerNow;
+        mClientMotds.Clear();
+        mPopupMotd = null;
+        AwaitingMotdFetch = AtEndOfMotds = false;
+    }
+
+    public List<ClientMotd> GetMotds() => mClientMotds;
+
+    public ClientMotd? GetMotd(int id) => mClientMotds.Find(motd => motd.Id == id);
+
+    /// <summary>Asks again for the page that was last asked for.</summary>
+    public void FetchNewMotds() => TryFetch(mLastStartDateSentToServer == 0 ? ServerNow : mLastStartDateSentToServer);
+
+    /// <summary>Asks for the next older page.</summary>
+    public void FetchAdditionalMotds()
+    {
+        if (TryFetch(mOldestStartDate))
+            mLastStartDateSentToServer = mOldestStartDate;
+    }
+
+    public void OnFetchFailed() => AwaitingMotdFetch = false;
+
+    public void AddMotds(ClientMotd?[]? clientMotds, bool atEndOfMotds, ClientMotd? forcePopupMotd)
+    {
+        AddMotds(clientMotds, atEndOfMotds);
+        mPopupMotd = forcePopupMotd;
+    }
+
+    public void AddMotds(ClientMotd?[]? clientMotds, bool atEndOfMotds)
+    {
+        if (clientMotds is null)
+        {
+            LogMissingMotd();
+            OnFetchFailed();
+            return;
+        }
+
+        Dictionary<int, bool> wasReplacedByIndex = [];
+        foreach ((int index, ClientMotd? motd) in clientMotds.Index())
+        {
+            if (motd is null)
+                LogMissingMotd(Logger.A("index", index));
+            else
+                Merge(motd, wasReplacedByIndex);
+        }
+
+        AtEndOfMotds = atEndOfMotds;
+        HomeHooks.OnMotdUpdated(wasReplacedByIndex);
+        AwaitingMotdFetch = false;
+        HomeHooks.OnMotdAlertChange();
+        mClientMotds.Sort(CompareForDisplay);
+        CleanUpSeenMotds();
+    }
+
+    /// <summary>The unseen news of the first page, other than those older than the account.</summary>
+    public int GetNumberMotdAlerts() =>
+        mClientMotds.Take(Rules.NumMOTDToRetrieve).Count(motd => motd.StartDate >= PlayerInfo.CreatedDate && !Settings.CurrentMotdIds.Contains(motd.Id));
+
+    public bool HasMotdBeenSeen(int id, int index) =>
+        index >= Rules.NumMOTDToRetrieve
+        || Settings.CurrentMotdIds.Contains(id)
+        || mClientMotds.ElementAtOrDefault(index)?.StartDate < PlayerInfo.CreatedDate
+        || (id == Settings.CurrentMotdPopup && Settings.NumMotdPopupsSeen > 0);
+
+    public void AddMotdSeen(int id) => SaveSeenIds([.. Settings.CurrentMotdIds, id]);
+
+    public void ClearSeenMotd() => SaveSeenIds([]);
+
+    public bool ShowMotdPopupIfNeeded()
+    {
+        if (mPopupMotd is null)
+            return false;
+
+        if (mPopupMotd.Id != Settings.CurrentMotdPopup)
+        {
+            (Settings.CurrentMotdPopup, Settings.LastSeenMotdPopup, Settings.NumMotdPopupsSeen) = (mPopupMotd.Id, 0, 0);
+            Settings.Save();
+        }
+        else if (WasPopupSeenRecently())
+            return false;
+
+        HomeHooks.PopupMotd(mPopupMotd);
+        return true;
+    }
+
+    private static void LogMissingMotd(in LoggerArg index = default) =>
+        MOTDLogger.Instance.LogError("AddMotds, no valid client motds found", Logger.A("tag1", "LIVE-OPS"), Logger.A("tag2", nameof(HomeMotdManager)), index);
+
+    private static int CompareForDisplay(ClientMotd first, ClientMotd second)
+    {
+        int order = (second.PinMotd, second.StartDate).CompareTo((first.PinMotd, first.StartDate));
+        return order != 0 ? order : string.CompareOrdinal(TitleId(second), TitleId(first));
+
+        static string? TitleId(ClientMotd motd) => motd.Title?.LocalizationId.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private bool TryFetch(long startDate)
+    {
+        if (AwaitingMotdFetch)
+            return false;
+
+        AwaitingMotdFetch = true;
+        Send(new HomeClientMotdMessageRequest { StartDate = startDate, Quantity = Rules.NumMOTDToRetrieve });
+        return true;
+    }
+
+    /// <summary>Notes the place that the message took; places noted earlier are not moved along.</summary>
+    private void Merge(ClientMotd motd, Dictionary<int, bool> wasReplacedByIndex)
+    {
+        int index = mClientMotds.FindIndex(held => held.Id == motd.Id);
+        bool replaces = index >= 0;
+        if (replaces)
+            mClientMotds[index] = motd;
+        else
+        {
+            index = mClientMotds.TakeWhile(held => (held.PinMotd, held.StartDate).CompareTo((motd.PinMotd, motd.StartDate)) >= 0).Count();
+            mClientMotds.Insert(index, motd);
+        }
+
+        wasReplacedByIndex[index] = replaces;
+        mOldestStartDate = Math.Min(mOldestStartDate, motd.StartDate);
+    }
+
+    /// <summary>
+    /// Takes over what the server knows to be seen, then keeps the ids of the news held and, of the rest, as many as
+    /// make twice their number.
+    /// </summary>
+    private void CleanUpSeenMotds()
+    {
+        List<long> held = mClientMotds.ConvertAll(motd => (long)motd.Id);
+        List<long> seen = [.. Settings.CurrentMotdIds];
+        long lastSeen = PlayerInfo.LastSeenMotd;
+        if (lastSeen > 0 && !seen.Contains(lastSeen))
+            seen.AddRange(held.SkipWhile(id => id != lastSeen));
+
+        SaveSeenIds([.. held.Intersect(seen).Union(seen).Take(2 * held.Count)]);
+    }
+
+    private void SaveSeenIds(List<long> ids)
+    {
+        Settings.CurrentMotdIds = ids;
+        Settings.Save();
+    }
+
+    /// <summary>The pop-up comes once a login, or once a day if the player asked not to see it again.</summary>
+    private bool WasPopupSeenRecently()
+    {
+        long lastSeen = Settings.LastSeenMotdPopup;
+        bool seenSinceLogin = lastSeen >= PlayerInfo.LastLogin + PlayerInfo.MetaTimeOffsetSeconds && MetaNow >= lastSeen;
+        bool seenToday = MetaNow / Constants.SECONDS_PER_DAY_INT == lastSeen / Constants.SECONDS_PER_DAY_INT;
+        return seenSinceLogin || (seenToday && !Settings.ShowMotdPopupToday);
+    }
+}

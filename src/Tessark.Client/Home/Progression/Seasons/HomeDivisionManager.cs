@@ -1,0 +1,154 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// The player's division in this season and the last, and the short leaderboard on which a new player starts. That
+/// leaderboard runs on the player's own time, the divisions on the game's clock.
+/// </summary>
+public sealed class HomeDivisionManager(App app) : HomeFeatureManager(app, ManagerType.HOME_DIVISION, InitDependency.PLAYER)
+{
+    private const int FTUE_LEADERBOARD_REFRESH_SECONDS = 300;
+
+    private ClientDivisionEntry[]? mLastDivision;
+    private ClientSeason mLastSeason;
+    private long mMyDivisionRequestTimeSeconds;
+    private long mLastDivisionRequestTimeSeconds;
+    private bool mCanClaimReward;
+    private bool mIsTryingToClaimEndOfSeasonReward;
+    private bool mIsRefreshing;
+
+    public ClientDivisionEntry[]? MyDivision { get; private set; }
+    public ClientSeason MySeason { get; private set; }
+    public int CurrentDivisionIndex { get; private set; }
+    public int LastDivisionIndex { get; private set; }
+    public int CurrentSeasonId => MySeason.SeasonId;
+    public SeasonState CurrentSeasonState => MySeason.State;
+
+    /// <summary>Set as a battle starts, so that last season's division is fetched again.</summary>
+    public bool BeenToBattle { get; set; }
+
+    /// <summary>When the new player's leaderboard started; 0 or less when there is none.</summary>
+    public long FtueLeaderboardUnlockEpochSeconds { get; set; }
+    public int FtueLeaderboardScore { get; set; }
+
+    public static ClientFtueDivisionConfig? GetFtueDivisionConfig(int ftueDivisionSeasonId) =>
+        DivisionUtil.GetFtueDivisionConfig(ftueDivisionSeasonId, Configs.gFtueDivisionSeasons);
+
+    /// <summary>-1 for an unknown season.</summary>
+    public static int GetChestIdForDivisionAndRank(int seasonId, int divisionIndex, int rank) =>
+        GetSeasonConfig(seasonId) is { } season ? DivisionUtil.GetChestIdForDivisionByRank(rank, season, divisionIndex) : -1;
+
+    public override void PostPlayerInit(Player player)
+    {
+        mIsTryingToClaimEndOfSeasonReward = false;
+        FtueLeaderboardUnlockEpochSeconds = player.FtueLeaderboardStartEpochSeconds;
+        FtueLeaderboardScore = player.FtueLeaderboardScore;
+        if (HasFtueLeaderboard())
+            GetMyDivision();
+        else if (FtueLeaderboardUnlockEpochSeconds == 0)
+            SetCurrentSeasonInfo(player.Season, division: null, player.CurrentDivisionIndex, player.DivisionCanClaimReward);
+    }
+
+    /// <summary>Keeps the leaderboard fresh. One that ended without a reward is asked for until the server replaces it.</summary>
+    public void Pump()
+    {
+        if (mIsRefreshing || !HasFtueLeaderboard())
+            return;
+
+        bool isRecent = MetaNow - mMyDivisionRequestTimeSeconds <= FTUE_LEADERBOARD_REFRESH_SECONDS;
+        if (isRecent && (GetSecondsUntilFtueLeaderboardEnds() > 0 || CanClaimFtueLeaderboardReward()))
+            return;
+
+        GetMyDivision();
+        mIsRefreshing = true;
+    }
+
+    public void GetMyDivision()
+    {
+        mMyDivisionRequestTimeSeconds = MetaNow;
+        Send(new HomeClientFtueLeaderboardRefreshMessage());
+    }
+
+    /// <summary>Has last season's division shown, from the server unless the one held is recent.</summary>
+    public void GetMyLastDivision()
+    {
+        long now = GameLocalTimeUtil.GetCurrentTimestamp();
+        if (BeenToBattle || now - mLastDivisionRequestTimeSeconds > Rules.DivisionRefreshTimeSeconds)
+        {
+            mLastDivisionRequestTimeSeconds = now;
+            Send(new HomeClientRequestLastSeasonDivisionMessage());
+        }
+        else
+            HomeHooks.OnHomeDivisionChanges(mLastDivision, mLastSeason, LastDivisionIndex, rewardClaimed: false);
+        BeenToBattle = false;
+    }
+
+    public void SetCurrentSeasonInfo(ClientSeason season, ClientDivisionEntry[]? division, int divisionIndex, bool canClaimReward)
+    {
+        (MySeason, MyDivision, CurrentDivisionIndex, mCanClaimReward) = (season, division, divisionIndex, canClaimReward);
+        mIsRefreshing = false;
+        if (HasFtueLeaderboard() && division?.FirstOrDefault(IsOwnEntry) is { } own)
+            FtueLeaderboardScore = own.PlayerPoints;
+    }
+
+    public void SetLastSeasonInfo(ClientSeason season, ClientDivisionEntry[]? division, int divisionIndex) =>
+        (mLastSeason, mLastDivision, LastDivisionIndex) = (season, division, divisionIndex);
+
+    public bool HasFtueLeaderboard() => FtueLeaderboardUnlockEpochSeconds > 0;
+
+    /// <summary>-1 when the current season is not that of a new player's leaderboard.</summary>
+    public long GetSecondsUntilFtueLeaderboardEnds() =>
+        GetFtueDivisionConfig(CurrentSeasonId) is { } config ? DivisionUtil.GetFtueDivisionEndTime(MySeason.SeasonStartTimeSeconds, config) - MetaNow : -1;
+
+    public bool CanClaimReward() => mCanClaimReward;
+
+    /// <summary>The standings count only if they were asked for after the end.</summary>
+    public bool CanClaimFtueLeaderboardReward()
+    {
+        if (mIsTryingToClaimEndOfSeasonReward || mIsRefreshing || !HasFtueLeaderboard())
+            return false;
+        if (GetFtueDivisionConfig(CurrentSeasonId) is not { } config)
+            return false;
+
+        long end = DivisionUtil.GetFtueDivisionEndTime(FtueLeaderboardUnlockEpochSeconds, config);
+        return MetaNow >= end && mMyDivisionRequestTimeSeconds >= end && GetMyCurrentReward(config) is not null;
+    }
+
+    /// <summary>Counted from 0; -1 when the player is not listed.</summary>
+    public int GetMyCurrentPlacement() => Array.FindIndex(MyDivision ?? [], IsOwnEntry);
+
+    public ProgressionRewardItemConfig? GetMyCurrentReward(ClientFtueDivisionConfig config) =>
+        config.RewardsPerRank?.ElementAtOrDefault(GetMyCurrentPlacement());
+
+    /// <summary>True when a claim is now under way.</summary>
+    public bool BeginTryClaimEndOfSeasonReward()
+    {
+        if (CanClaimFtueLeaderboardReward())
+        {
+            Send(new HomeClientClaimDivisionSeasonRewardMessage());
+            mIsTryingToClaimEndOfSeasonReward = true;
+        }
+        return mIsTryingToClaimEndOfSeasonReward;
+    }
+
+    public DivisionSeasonConfig? GetCurrentSeasonConfig() => GetSeasonConfig(CurrentSeasonId);
+
+    /// <summary>A countdown for the player to read; empty in a state that has none.</summary>
+    public string GetSeasonTimeRemaining()
+    {
+        int duration = (GetCurrentSeasonConfig(), CurrentSeasonState) switch
+        {
+            ({ } config, SeasonState.ACTIVE) => config.SeasonStateActiveDurationSeconds,
+            ({ } config, SeasonState.CALCULATION) => config.SeasonStateCalculationDurationSeconds,
+            _ => 0,
+        };
+        if (duration <= 0)
+            return "";
+
+        long remaining = MySeason.SeasonStartTimeSeconds + duration - GameLocalTimeUtil.GetCurrentTimestamp();
+        return Util.EmojiToken("time") + App.LocalizationManager.GetLocalizedTimeAbbreviation(remaining, canShowWeek: false, canShowSeconds: false);
+    }
+
+    private static DivisionSeasonConfig? GetSeasonConfig(int seasonId) => DivisionUtil.GetSeasonConfig(seasonId, Configs.gDivisionSeasons);
+
+    private bool IsOwnEntry(ClientDivisionEntry entry) => entry.PlayerHash == PlayerInfo.Hash;
+}

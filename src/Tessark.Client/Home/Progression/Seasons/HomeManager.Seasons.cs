@@ -1,0 +1,77 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    public void ProcessHomeServerRefreshSeasonResponse(IConnection? connection, HomeServerRefreshSeasonResponseMessage message)
+    {
+        HomeSeasonManager.SetSeasonConfigs(message.Seasons);
+        OmbrelPassManager.GiftsClaimedThisSeason = message.OmbrelPassGiftsClaimed;
+        HomePlayerInfoManager.SetSeasonData(message);
+    }
+
+    /// <summary>Only a player whose medals a new season lowers is told of it.</summary>
+    public void ProcessHomeServerUpdateUserNewSeasonId(IConnection? connection, HomeServerUpdateUserNewSeasonId message)
+    {
+        int seasonId = HomePlayerInfoManager.SeasonId = message.NewRegisteredSeasonId;
+        if (HomeSeasonManager.GetSeason(seasonId) is { } season && HomePlayerInfoManager.GetCurrentMedalSum() >= season.TrophyDecayThreshold)
+            (mPendingNewSeason ??= new()).NewSeasonId = seasonId;
+    }
+
+    public void ProcessHomeServerEndOfSeasonSummaryResponseMessage(IConnection? connection, HomeServerEndOfSeasonSummaryMessage message)
+    {
+        if (!SucceededOrShowError(message.GeneralErrorCode))
+            return;
+
+        HomePlayerInfoManager player = HomePlayerInfoManager;
+        player.LastSeasonFinalTrophy = message.LastSeasonFinalTrophy;
+        player.LastSeasonFinal1v1Trophy = message.LastSeasonFinal1v1Trophy;
+        player.LastSeasonHighestTrophy = message.LastSeasonHighestTrophy;
+        player.LastSeasonTrophyBreakdown = message.LastSeasonTrophyBreakdown;
+        player.LastSeasonId = message.LastSeasonId;
+        player.SetMedals(TrophyTypeEnum.ONE_V_ONE, message.MedalsOneVOne);
+        player.MedalList = message.MedalList ?? [];
+
+        LocalConfig settings = App.LocalConfig;
+        settings.EndOfSeasonTopAccoladesEarnedPerLeaderboardType = [.. message.EndOfSeasonTopAccoladesEarnedPerLeaderboardType ?? []];
+        settings.ShouldShowEndOfSeasonWin = true;
+        settings.Save();
+    }
+
+    public void ProcessHomeServerCurrentDivisionResponseMessage(IConnection? connection, HomeServerCurrentDivisionResponseMessage message)
+    {
+        if (Succeeded(message.GeneralErrorCode))
+            ShowCurrentDivision(message.Division, message.Season, message.DivisionIndex, message.RewardClaimed);
+    }
+
+    public void ProcessHomeServerDivisionLastSeasonReponseMessage(IConnection? connection, HomeServerDivisionLastSeasonReponseMessage message)
+    {
+        if (!Succeeded(message.GeneralErrorCode))
+            return;
+
+        DivisionManager.SetLastSeasonInfo(message.Season, message.Division, message.DivisionIndex);
+        HomeHooks.OnHomeDivisionChanges(message.Division, message.Season, message.DivisionIndex, message.RewardClaimed);
+    }
+
+    public void ProcessHomeServerFtueLeaderboardRefreshMessage(IConnection? connection, HomeServerFtueLeaderboardRefreshResponseMessage message)
+    {
+        if (Succeeded(message.GeneralErrorCode))
+            ShowCurrentDivision(message.Division, message.Season, divisionIndex: 0, message.RewardClaimed);
+    }
+
+    public void ProcessHomeServerFtueLeaderboardRestartMessage(IConnection? connection, HomeServerFtueLeaderboardRestartMessage message)
+    {
+        DivisionManager.FtueLeaderboardScore = message.FtueLeaderboardScore;
+        DivisionManager.FtueLeaderboardUnlockEpochSeconds = message.FtueLeaderboardUnlockEpochSeconds;
+        mHasPendingFtueDivisionReset = true;
+        HomeHooks.OnHomeDivisionChanges(division: null, season: default, divisionIndex: 0, rewardClaimed: false);
+    }
+
+    /// <summary>This client never sends the request that it answers.</summary>
+    public void ProcessHomeServerFtueLeaderboardClaimResponseMessage(IConnection? connection, HomeServerFtueLeaderboardClaimResponseMessage message) { }
+
+    private void ShowCurrentDivision(ClientDivisionEntry[]? division, ClientSeason season, int divisionIndex, bool rewardClaimed)
+    {
+        DivisionManager.SetCurrentSeasonInfo(season, division, divisionIndex, canClaimReward: rewardClaimed);
+        HomeHooks.OnHomeDivisionChanges(division, season, divisionIndex, rewardClaimed);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeManager
+{
+    public void ProcessHomeServerSetNameResponseMessage(IConnection? connection, HomeServerSetNameResponseMessage message)
+    {
+        if (message.GeneralErrorCode == GeneralErrorCode.NONE)
+        {
+            SetPlayer(message.UpdatedPlayer);
+            HomeHooks.OnHomeChestChanges();
+            HomePlayerInfoManager.HasDefaultName = false;
+            Log.LogInfo(nameof(ProcessHomeServerSetNameResponseMessage), gTag, Logger.A("playername", message.PlayerName));
+            HomeFtueManager.OnPlayerNamed();
+        }
+
+        HomeHooks.OnHomePlayerNameResponse(message.PlayerName, message.GeneralErrorCode);
+        Raise(CallbackType.ON_HOME_PLAYER_NAME_RESPONSE);
+    }
+
+    public void ProcessHomeServerSetPlayerNicknameResponse(IConnection? connection, HomeServerSetPlayerNicknameResponse message)
+    {
+        if (!message.Success)
+            HomeHooks.OnSetNickNameFailed(message.GeneralErrorCode);
+    }
+
+    public void ProcessHomeServerPlayerProfileResponseMessage(IConnection? connection, HomeServerPlayerProfileResponse message)
+    {
+        if (!SucceededOrReport(message.GeneralErrorCode))
+            return;
+
+        HomeHooks.OnPlayerProfileChanges(message.PlayerProfile);
+        Raise(CallbackType.ON_HOME_PLAYER_PROFILE_CHANGES);
+    }
+
+    public void ProcessHomeServerLeaderboardResponse(IConnection? connection, HomeServerLeaderboardReponse message) =>
+        HomeHooks.OnLeaderboardDataReceived(message.Leaderboards);
+
+    public void ProcessHomeServerLeaderboardDetailsResponse(IConnection? connection, HomeServerLeaderboardDetailsResponse message) =>
+        HomeHooks.OnLeaderboardDetailsReceived(message.Error, message.Deck, message.Levels, message.ActiveRune, message.RuneLevels, message.Skins, message.History);
+
+    public void ProcessHomeServerGuildLeaderboardDetailsResponse(IConnection? connection, HomeServerGuildLeaderboardDetailsResponse message) =>
+        HomeHooks.OnGuildLeaderboardDetailsReceived(message.Error, message.Guild, message.MemberBattleHistory, message.Name, message.Id);
+}

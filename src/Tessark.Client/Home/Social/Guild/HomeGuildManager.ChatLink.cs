@@ -1,0 +1,226 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+public sealed partial class HomeGuildManager
+{
+    public const int CHAT_RETRY_CONNECT_MILLIS_INITIAL = 1000;
+    public const int CHAT_RETRY_CONNECT_MILLIS_INCREMENT = 1000;
+    public const int CHAT_RETRY_CONNECT_MILLIS_MAX = 10_000;
+    public const int DEFAULT_CHAT_LONG_RETRY_CONNECT_MILLIS = 25_000;
+    public const int DEFAULT_CHAT_AWAITING_CONNECT_RESPONSE_INFO_TIMEOUT_MILLIS = 20_000;
+    public const int MAX_RETRY_ATTEMPTS = 3;
+
+    private string mChatHostFromHome = "";
+    private ushort mChatPortFromHome;
+    private string mChatAuthTokenFromHome = "";
+
+    /// <summary>When <see cref="GoToStaticChatState"/> last ran, which is how every state that waits is entered.</summary>
+    private long mChatWaitStartTimeMillis;
+
+    public GuildStaticChatState StaticChatState { get; set; } = GuildStaticChatState.UNINITIALIZED;
+    public NetChatController? ChatClient { get; private set; }
+
+    /// <summary>Failures since the last validated connection.</summary>
+    public int ShortRetryAttempts { get; private set; }
+    public int ChatRetryConnectMillis { get; private set; } = CHAT_RETRY_CONNECT_MILLIS_INITIAL;
+
+    public void BeginChatConnectionCycle() => StaticChatState = GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST;
+
+    public void GoToStaticChatState(GuildStaticChatState state)
+    {
+        if (state == GuildStaticChatState.AUTHENTICATED)
+            ChatRetryConnectMillis = CHAT_RETRY_CONNECT_MILLIS_INITIAL;
+        else if (state == GuildStaticChatState.UNAVAILABLE)
+            DisconnectChatClientConnection();
+        mChatWaitStartTimeMillis = TimeUtil.GetRealTimeMS();
+        StaticChatState = state;
+    }
+
+    public void HandleChatConnectResponse(HomeServerGuildChatConnectResponse response)
+    {
+        Log.LogInfo("HandleChatConnectResponse", Tag, Logger.A("hostname", response.ChatHost), Logger.A("port", response.ChatPort), ErrorCodeArg(response.GeneralErrorCode));
+        if (response.GeneralErrorCode != GeneralErrorCode.NONE)
+        {
+            GoToStaticChatState(GuildStaticChatState.UNAVAILABLE);
+            return;
+        }
+
+        (mChatHostFromHome, mChatPortFromHome) = (response.ChatHost, response.ChatPort);
+        mChatAuthTokenFromHome = response.AuthenticationToken;
+        StartConnectingToChat();
+    }
+
+    public void DisconnectChatClientConnection()
+    {
+        if (ChatClient?.IClient is { Connection.ConnectionStatus: ConnectionStatus.CONNECTING or ConnectionStatus.CONNECTED } client)
+            client.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.REINITIALIZING_CONNECTION, nameof(DisconnectChatClientConnection));
+    }
+
+    public void SendChatRequest(string text) =>
+        SendToChat(new ChatClientChatRequest { Message = text }, "Trying to send chat while not connected to chat server");
+
+    public void SendEmoteRequest(int emoteType) =>
+        SendToChat(new ChatClientChatEmoteRequest { EmoteType = emoteType }, "Trying to send emote while not connected to chat server");
+
+    /// <summary>Closes the chat link and lets go of it, without counting that as a failure.</summary>
+    internal void DropChatClient()
+    {
+        if (ChatClient is null)
+            return;
+
+        ChatClient.OnChatClientConnectFailure = null;
+        ChatClient.OnChatDisconnected = null;
+        DisconnectChatClientConnection();
+        ChatClient.Uninit();
+        ChatClient = null;
+    }
+
+    private static LoggerArg ErrorCodeArg(GeneralErrorCode code) => Logger.A("gec", SharedGlobal.GetGeneralErrorCodeString(code));
+
+    private void SendToChat(IMessage request, string warningIfOffline)
+    {
+        if (StaticChatState == GuildStaticChatState.AUTHENTICATED)
+            ChatClient?.SendMessage(request);
+        else
+            Log.LogWarning(warningIfOffline, Tag);
+    }
+
+    /// <summary>The four states that wait move on only at home, and leave the link unpumped.</summary>
+    private void PumpChat()
+    {
+        switch (StaticChatState)
+        {
+            case GuildStaticChatState.UNAVAILABLE:
+                if (HasWaitedAtHome(DEFAULT_CHAT_LONG_RETRY_CONNECT_MILLIS))
+                {
+                    ShortRetryAttempts = 0;
+                    RetryChat(nextDelay: CHAT_RETRY_CONNECT_MILLIS_INITIAL);
+                }
+                break;
+            case GuildStaticChatState.RETRYING:
+                if (HasWaitedAtHome(ChatRetryConnectMillis))
+                    RetryChat(nextDelay: ChatRetryConnectMillis + CHAT_RETRY_CONNECT_MILLIS_INCREMENT);
+                break;
+            case GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST:
+                if (App.IsAtHome && IsInGuild)
+                    RequestChatConnectInfo();
+                break;
+            case GuildStaticChatState.AWAITING_CONNECT_INFO_RESPONSE:
+                if (HasWaitedAtHome(DEFAULT_CHAT_AWAITING_CONNECT_RESPONSE_INFO_TIMEOUT_MILLIS))
+                    CountChatFailure(GuildStaticChatState.NEED_TO_SEND_CONNECT_INFO_REQUEST);
+                break;
+            default:
+                ChatClient?.Pump();
+                break;
+        }
+    }
+
+    private bool HasWaitedAtHome(int millis) => App.IsAtHome && TimeUtil.GetRealTimeMS() - mChatWaitStartTimeMillis > millis;
+
+    private void RetryChat(int nextDelay)
+    {
+        ChatRetryConnectMillis = Math.Min(nextDelay, CHAT_RETRY_CONNECT_MILLIS_MAX);
+        BeginChatConnectionCycle();
+    }
+
+    private void CountChatFailure(GuildStaticChatState retryState = GuildStaticChatState.RETRYING) =>
+        GoToStaticChatState(++ShortRetryAttempts >= MAX_RETRY_ATTEMPTS ? GuildStaticChatState.UNAVAILABLE : retryState);
+
+    private void RequestChatConnectInfo()
+    {
+        Log.LogInfo("Sending HomeClientGuildChatConnectRequest", Tag);
+        Send(new HomeClientGuildChatConnectRequest());
+        GoToStaticChatState(GuildStaticChatState.AWAITING_CONNECT_INFO_RESPONSE);
+    }
+
+    private void StartConnectingToChat()
+    {
+        StaticChatState = GuildStaticChatState.CONNECTING;
+        DropChatClient();
+
+        (string host, ushort port) = GetChatServerAddress();
+        ChatClient = new NetChatController(App, TransportType.WEBSOCKETS, host, serverHostSecure: false, port)
+        {
+            OnChatClientConnectFailure = OnChatClientConnectFailureCallback,
+            OnChatClientConnectionValidated = OnChatClientConnectionValidatedCallback,
+            OnChatDisconnected = OnChatDisconnectedCallback,
+        };
+        RegisterChatMessages(ChatClient);
+        if (!ChatClient.StartChatService())
+            GoToStaticChatState(GuildStaticChatState.UNAVAILABLE);
+    }
+
+    /// <summary>The setting that overrides the home server's choice is a host, with or without a colon and a port.</summary>
+    private (string Host, ushort Port) GetChatServerAddress()
+    {
+        if (!App.LocalConfig.UseChatServerHostNameOverride)
+            return (mChatHostFromHome, mChatPortFromHome);
+
+        string[] parts = App.LocalConfig.ChatServerHostNameOverride.Split(':', 2);
+        try
+        {
+            return (parts[0], parts is [_, string port] ? ushort.Parse(port, CultureInfo.InvariantCulture) : mChatPortFromHome);
+        }
+        catch (Exception exception) when (exception is FormatException or OverflowException)
+        {
+            Log.LogException("Exception trying to convert port number string to a uint16.  Using port number from home server instead.", exception, Tag, Logger.A("value", parts[1]));
+            return (parts[0], mChatPortFromHome);
+        }
+    }
+
+    private void RegisterChatMessages(NetChatController chat)
+    {
+        chat.Register<ChatServerErrorMessage>(ProcessChatErrorMessage);
+        chat.Register<ChatServerNewChatMessage>(ProcessChatServerChatMessage);
+        chat.Register<ChatServerLoginResponseMessage>(ProcessChatServerLoginResponseMessage);
+        chat.Register<ChatServerClearChat>(ProcessChatServerClearMessage);
+        chat.Register<ChatServerDeleteChatMessageRequest>(ProcessChatServerDeleteChatMessageRequest);
+        chat.Register<ChatClientLoginRequestMessage>(null);
+        chat.Register<ChatClientChatEmoteRequest>(null);
+        chat.Register<ChatClientChatListRequest>(null);
+        chat.Register<ChatClientChatRequest>(null);
+    }
+
+    private void OnChatClientConnectFailureCallback(IConnection connection, IConnectFailureInfo failure)
+    {
+        Log.LogError("Unable to connect to chat", Tag, Logger.A("connectfailurecode", failure.ConnectFailureCode.ToString()), Logger.A("connectfailurereason", failure.ConnectFailureReason));
+        if (failure.ConnectFailureCode is ConnectFailureCode.CONNECT_TIMEOUT or ConnectFailureCode.CONNECT_SOCKET_ERROR or ConnectFailureCode.CONNECT_DISCONNECT_ERROR)
+            CountChatFailure();
+        else
+            GoToStaticChatState(GuildStaticChatState.UNAVAILABLE);
+    }
+
+    private void OnChatClientConnectionValidatedCallback(IConnection connection)
+    {
+        ShortRetryAttempts = 0;
+        StaticChatState = GuildStaticChatState.CONNECTED;
+        ChatClient?.SendMessage(new ChatClientLoginRequestMessage { AuthenticationKey = mChatAuthTokenFromHome });
+    }
+
+    private void OnChatDisconnectedCallback(IConnection connection, IDisconnectInfo disconnect)
+    {
+        Log.LogInfo("Chat Disconnected", Tag, Logger.A("disconnectcode", disconnect.DisconnectCode.ToString()), Logger.A("disconnectreason", disconnect.DisconnectReason));
+        CountChatFailure();
+    }
+
+    private void ProcessChatErrorMessage(IConnection connection, ChatServerErrorMessage message)
+    {
+        Log.LogError("Received chat error code", Tag, ErrorCodeArg(message.GeneralErrorCode));
+        switch (message.GeneralErrorCode)
+        {
+            case GeneralErrorCode.CHAT_INVALID_AUTHENTICATION:
+                CountChatFailure();
+                break;
+            case GeneralErrorCode.CHAT_MESSAGE_SEND_FAILURE or GeneralErrorCode.CHAT_UNAUTHORIZED_EMOTE:
+                ShowError(GuildWinLocalization.CHAT_SEND_ERROR);
+                break;
+            case GeneralErrorCode.CHAT_MUTED:
+                ShowError(GuildWinLocalization.CHAT_MUTED);
+                break;
+            default:
+                ShowError(GuildWinLocalization.CHAT_NOT_AVAILABLE);
+                break;
+        }
+    }
+}

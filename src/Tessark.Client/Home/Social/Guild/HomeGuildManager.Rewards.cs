@@ -1,0 +1,75 @@
+namespace Tessark.Client;
+
+public sealed partial class HomeGuildManager
+{
+    /// <summary>A claim of the daily reward has not been answered yet.</summary>
+    public bool ClaimMessageInFlight { get; private set; }
+
+    public bool CanClaimDailyGuildReward() =>
+        IsInGuild && PlayerInfo.ClaimedDailyRewardDay != Guild.CurrentDailyRewardDay && Guild.NewDailyMembers?.Contains(PlayerInfo.Hash) != true;
+
+    public void TryClaimDailyReward()
+    {
+        if (ClaimMessageInFlight)
+            return;
+
+        if (!CanClaimDailyGuildReward())
+        {
+            ShowError(GuildWinLocalization.DAILY_REWARD_CLAIM_TOMORROW);
+            return;
+        }
+
+        Send(new HomeClientClaimGuildDailyRewardRequestMessage());
+        ClaimMessageInFlight = true;
+    }
+
+    public void ResetClaimInFlight() => ClaimMessageInFlight = false;
+
+    public int GetDailyRewardCurrentClaimantsCount() => Guild?.CurrentDailyRewardClaims ?? 0;
+
+    /// <summary>Today's reward, which yesterday's claims have earned.</summary>
+    public DailyGuildRewardConfig? GetTodaysDailyRewardConfig() => GuildRules.GetDailyRewardLevelFor(Guild?.PreviousDailyRewardClaims ?? 0);
+
+    /// <summary>Tomorrow's reward, as today's claims stand.</summary>
+    public DailyGuildRewardConfig? GetDailyRewardTodayCurrentLevelClaimConfig() => GuildRules.GetDailyRewardLevelFor(Guild?.CurrentDailyRewardClaims ?? 0);
+
+    public int GetTomorrowsDailyRewardsLevel() => GetDailyRewardTodayCurrentLevelClaimConfig()?.Level ?? 0;
+
+    public DailyGuildRewardConfig? GetDailyRewardTodayNextLevelClaimConfig()
+    {
+        int nextLevel = GetTomorrowsDailyRewardsLevel() + 1;
+        return GuildRules.DailyRewards?.FirstOrDefault(reward => reward.Level == nextLevel);
+    }
+
+    /// <summary>0 when the guild's record is not of the current reward day.</summary>
+    public long GetDailyRewardClaimTimeSecondsRemaining()
+    {
+        if (!IsInGuild)
+            return 0;
+
+        double day = TimeUtil.SecondsToDayUnixTimeStamp(GameLocalTimeUtil.GetEnvironmentCurrentTimestamp()) - GuildRules.DailyRewardResetPointFraction;
+        return (int)Math.Max(0, day) == Guild.CurrentDailyRewardDay ? (long)((Math.Truncate(day) - day + 1) * Constants.SECONDS_PER_DAY) : 0;
+    }
+
+    /// <summary>Whether the player may take the gift that a guildmate's season pass has put into the chat.</summary>
+    public OmbrelPassChatClaimErrorCode CanClaimOmbrelPassChatReward(ChatMessageOmbrelPassReward gift, long messageTimestamp) =>
+        gift.SeasonId != Home.HomeSeasonManager.CurrentSeason ? OmbrelPassChatClaimErrorCode.WRONG_SEASON
+        : Home.OmbrelPassManager.GetOmbrelPassConfig() is not { } pass ? OmbrelPassChatClaimErrorCode.NO_OMBREL_PASS
+        : Home.OmbrelPassManager.GiftsClaimedThisSeason >= pass.GiftClaimLimit ? OmbrelPassChatClaimErrorCode.MAX_CLAIMS
+        : gift.HasClaimByUser(PlayerInfo.Hash) ? OmbrelPassChatClaimErrorCode.ALREADY_CLAIMED
+        : messageTimestamp < PlayerInfo.GuildJoinEpochSeconds ? OmbrelPassChatClaimErrorCode.JUST_JOINED
+        : OmbrelPassChatClaimErrorCode.SUCCESS;
+
+    public void TryClaimOmbrelPassChatReward(ChatMessage message, ChatMessageOmbrelPassReward gift)
+    {
+        OmbrelPassChatClaimErrorCode verdict = CanClaimOmbrelPassChatReward(gift, message.Timestamp);
+        if (verdict != OmbrelPassChatClaimErrorCode.SUCCESS || Home.OmbrelPassManager.GetOmbrelPassConfig() is not { } pass)
+        {
+            Log.LogWarning("Already claimed ombrel pass chat reward", Tag, Logger.A("errorcode", verdict.ToString()));
+            return;
+        }
+
+        HomeHooks.ShowPremiumCurrencyGain(pass.GiftProgressionReward.Amount);
+        Send(new HomeClientGuildOmbrelPassRewardClaimRequest { MessageSortKey = message.SortKey });
+    }
+}

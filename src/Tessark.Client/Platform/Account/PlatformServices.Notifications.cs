@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+public sealed partial class PlatformServices
+{
+    public const string GCM_SENDER_ID = "REPLACEME";
+
+    public void ScheduleLocalNotifications(long deviceUtcNowSecs, List<LocalNotification> notifications)
+    {
+        CancelAllNotifications();
+        ScheduleLocalNotificationsForZuv(deviceUtcNowSecs, notifications);
+    }
+
+    public void CancelAllNotifications()
+    {
+        mSdk?.Push.CancelAllLocalPushes();
+        mSdk?.Push.ResetBadgeCount(0);
+    }
+
+    /// <summary>A notification's badge number is its place in the list, whether or not those before it were skipped.</summary>
+    public void ScheduleLocalNotificationsForZuv(long deviceUtcNowSecs, List<LocalNotification> notifications)
+    {
+        if (FindPushService() is not { } push)
+            return;
+
+        foreach ((int index, LocalNotification notification) in notifications.Index())
+            DispatchLocalNotif(push, notification, badgeCount: index + 1, deviceUtcNowSecs);
+    }
+
+    /// <summary>Hands the notifications over as delays, without badge numbers.</summary>
+    public void ScheduleLocalNotificationsForZuvSetDuration(long nowSecs, List<LocalNotification> notifications)
+    {
+        if (FindPushService() is not { } push)
+            return;
+
+        DateTime now = GameLocalTimeUtil.UTCTimeToLocalTime(nowSecs);
+        foreach (LocalNotification notif in notifications)
+            push.DispatchLocalPush(
+                new DelayedPush(notif.Id, notif.Description, notif.Metadata ?? "", notif.LocalTime - now)
+            );
+    }
+
+    public void ToggleNotificationCategory(NotificationCategoryType category, bool toggle)
+    {
+        if (category == NotificationCategoryType.OFFERS_AND_ANNOUNCEMENTS)
+            SetEnableAdPolicy(toggle);
+    }
+
+    public void SetEnableAdPolicy(bool enabled) =>
+        Sdk.Push.SetPushPolicy(new PushPolicy(AllowsPromotions: enabled, AllowsAtNight: enabled), static _ => { });
+
+    private static void DispatchLocalNotif(
+        IPushSdk push,
+        LocalNotification notif,
+        int badgeCount,
+        long deviceUtcNowSecs
+    )
+    {
+        DateTime now = GameLocalTimeUtil.UTCTimeToLocalTime(deviceUtcNowSecs);
+        if (notif.LocalTime >= now)
+        {
+            push.DispatchLocalPush(
+                new TimedPush(notif.Id, notif.Description, notif.Metadata ?? "", notif.LocalTime, badgeCount)
+            );
+            return;
+        }
+
+        PlatformServicesLogger.Instance.LogWarning(
+            "!!!!!!!!!!!! Notif time in the past!",
+            Logger.A("description", notif.Description),
+            Logger.A("notiflocaldatetime", notif.LocalTime.ToString("u", CultureInfo.InvariantCulture)),
+            Logger.A("devicelocaldatetime", now.ToString("u", CultureInfo.InvariantCulture))
+        );
+    }
+
+    private IPushSdk? FindPushService()
+    {
+        if (mSdk is null)
+            mLog.Log(PlatformScope.ERROR, "Cannot schedule local notifications without ZUV");
+        return mSdk?.Push;
+    }
+
+    private void PushInit() => Sdk.Push.RegisterForPush(HandlePushReceive, GCM_SENDER_ID);
+
+    private void HandlePushReceive(string jsonPayload) =>
+        mLog.Log(PlatformScope.INFO, "Received push data", Logger.A("jsonpayload", jsonPayload));
+}

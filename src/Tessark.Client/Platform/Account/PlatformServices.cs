@@ -1,0 +1,161 @@
+using System.Globalization;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// The one way from an application to the publisher's account service. It keeps the identity that the home login needs,
+/// and lets one operation of the service run at a time.
+/// </summary>
+public sealed partial class PlatformServices : IPlatformServices
+{
+    /// <summary>An operation that has gone unanswered for longer counts as abandoned.</summary>
+    public const long ZUV_STATE_TIMEOUT_MS = 30_000;
+
+    private readonly App mApp;
+    private readonly ScopedLog mLog;
+    private IPublisherSdk? mSdk;
+    private LocalizationLanguageType mLocale;
+    private CurrentState mCurrentState;
+    private ZuvState mZuvState;
+    private long mZuvStateTimeMS;
+
+    /// <summary>Outlives <see cref="Init"/> and <see cref="Uninit"/>.</summary>
+    private UserInfo? mUser;
+
+    public PlatformServices(App app)
+    {
+        Funnel("S", "PS");
+        mApp = app;
+        mLog = new(app, PlatformServicesLogger.Instance);
+    }
+
+    /// <summary>The operation of the account service that is in flight.</summary>
+    public enum ZuvState
+    {
+        IDLE,
+        ENTER_ZUV,
+        LOGIN,
+        USER_INFO,
+        LOGOUT,
+        ACCOUNT_MENU,
+        DATA_BACKUP,
+        DATA_RESTORE,
+    }
+
+    private IPublisherSdk Sdk => mSdk ?? throw new InvalidOperationException("The account service is unavailable.");
+    private IAccountSdk Account => Sdk.Account;
+    private LoggerArg ZuvStateArg => Logger.A("zuvstate", mZuvState.ToString());
+
+    public static int VYXLocaleToZuvLocale(LocalizationLanguageType language) =>
+        language switch
+        {
+            LocalizationLanguageType.KOREAN => 9,
+            LocalizationLanguageType.JAPANESE => 8,
+            LocalizationLanguageType.GERMAN => 36,
+            LocalizationLanguageType.FRENCH => 38,
+            LocalizationLanguageType.TRADITIONAL_CHINESE => 2,
+            LocalizationLanguageType.RUSSIAN => 58,
+            LocalizationLanguageType.SPANISH => 37,
+            LocalizationLanguageType.ITALIAN => 41,
+            LocalizationLanguageType.PORTUGUESE_BRAZILIAN => 74,
+            LocalizationLanguageType.TURKISH => 65,
+            _ => 114, // en-US
+        };
+
+    public bool Init(Action<AdjustAttribution>? attributionCallback, LocalizationLanguageType language)
+    {
+        mLog.Log(PlatformScope.INFO, "Using ZUV", Logger.A("language", language.ToString()));
+        mHasEnteredZuv = false;
+        mAttributionCallback = attributionCallback;
+        StartAdjust();
+        mCurrentState = CurrentState.UNINITIALIZED;
+        Funnel("D", "PS");
+        return InitForZuv(language);
+    }
+
+    public bool InitForZuv(LocalizationLanguageType language)
+    {
+        Funnel("S", "TI");
+        if (mCurrentState != CurrentState.UNINITIALIZED)
+            return true;
+
+        mSdk = Device.PublisherSdkOf(mApp);
+        if (mSdk is null)
+        {
+            mLog.Log(PlatformScope.ERROR, "Error initializing ZUV");
+            return false;
+        }
+
+        Account.SetLocale(VYXLocaleToZuvLocale(language));
+        mLocale = language;
+        PushInit();
+        mCurrentState = CurrentState.PLATFORM_INITED;
+        Funnel("D", "TI");
+        return true;
+    }
+
+    public void Uninit() => mCurrentState = CurrentState.UNINITIALIZED;
+
+    public CurrentState GetCurrentState() => mCurrentState;
+
+    public string GetStateString() => $"{mCurrentState}, ZUV: {mZuvState}";
+
+    public bool UseZuv() => true;
+
+    public LocalizationLanguageType GetLocale() => mLocale;
+
+    public string? GetPlayerIdentifier() => mUser?.SerialNumber;
+
+    public string? GetAuthToken() => mUser?.Token;
+
+    public long GetUserId() => long.TryParse(GetPlayerIdentifier(), CultureInfo.InvariantCulture, out long id) ? id : 0;
+
+    public bool IsLoggedInAsGuest() => mUser?.AccountKind == AccountKind.GUEST;
+
+    public bool IsLoggedInToGoogle() => mUser?.AccountKind == AccountKind.GOOGLE;
+
+    public bool IsLoggedInToFacebook() => mUser?.AccountKind == AccountKind.FACEBOOK;
+
+    /// <summary>Empty until the service has been entered.</summary>
+    public string GetCountryCodeString() => mHasEnteredZuv ? Account.CountryLetterCode : "";
+
+    public string GetISO3166CountryCode() => GetCountryCodeString();
+
+    public int GetCountry() => Account.CountryCode;
+
+    public bool IsZuvStateIdle() =>
+        mZuvState == ZuvState.IDLE || TimeUtil.GetRealTimeMS() - mZuvStateTimeMS > ZUV_STATE_TIMEOUT_MS;
+
+    private static void Funnel(string stage, string context) => ClientAnalytics.Instance.LoadFunnel(stage, context);
+
+    private static LoggerArg ErrorCodeArg(int errorCode) => Logger.A("errorcode", errorCode);
+
+    private static LoggerArg RequestArg(AccountRequest request) => Logger.A("requesttag", (int)request);
+
+    private static LoggerArg ErrorTextArg(UserInfoResult result) => Logger.A("errortext", result.ErrorText);
+
+    private static LoggerArg SerialNumberArg(UserInfoResult result) =>
+        Logger.A("tavo", result.User?.SerialNumber ?? "null");
+
+    private void SetZuvState(ZuvState state) => (mZuvState, mZuvStateTimeMS) = (state, TimeUtil.GetRealTimeMS());
+
+    /// <summary>Marks the operation as in flight, or warns that another one still is.</summary>
+    private bool TryBegin(ZuvState operation, string busyWarning, in LoggerArg tag = default)
+    {
+        if (!IsZuvStateIdle())
+        {
+            mLog.Log(PlatformScope.WARNING, busyWarning, tag, ZuvStateArg);
+            return false;
+        }
+
+        SetZuvState(operation);
+        return true;
+    }
+
+    private void RequestZuvUserInfo(Action<UserInfoResult> handler)
+    {
+        mLog.Log(PlatformScope.INFO, "Requesting Zuv User Info");
+        SetZuvState(ZuvState.USER_INFO);
+        Account.RequestUserInfo(handler);
+    }
+}

@@ -1,0 +1,228 @@
+namespace Tessark.Client;
+
+public sealed partial class ZUVPurchasePlatformServices
+{
+    /// <summary>Keeps the home link alive while the payment screen has the game in the background.</summary>
+    private const int PAYMENT_HOME_TIMEOUT_MS = 180_000;
+    private const string PAYMENT_FAILED = "PF";
+
+    public override bool PurchaseAsync(
+        string productID,
+        SalePurchaseInfo salePurchaseInfo,
+        OnPurchaseSuccess onPurchaseSuccess
+    )
+    {
+        if (
+            WarnIfBusy("Trying to perform a purchase during an ongoing billing operation.")
+            || FindProductToBuy(productID, "count") is null
+        )
+            return false;
+
+        // The application keeps one change of time-outs at a time, so a second purchase takes the place of the first.
+        if (!mApp.RequestHomeTimeoutChanges(PAYMENT_HOME_TIMEOUT_MS, Continue))
+        {
+            Log.LogWarning(
+                "PurchaseAsync: Unable to start to change home timeout!  Just going to store anyways.",
+                gTag1,
+                gTag2
+            );
+            Continue();
+        }
+        return true;
+
+        void Continue() => PurchaseAsyncContinue(productID, salePurchaseInfo, onPurchaseSuccess);
+    }
+
+    private static void LogPaymentError(LogType logType, string message, BillingResult result) =>
+        Log.LogMsg(
+            logType,
+            message,
+            null,
+            gTag1,
+            gTag2,
+            gTag3,
+            ErrorCodeArg(result.ErrorCode),
+            Logger.A("errormessage", result.ErrorText),
+            Logger.A("errordetail", result.ErrorDetail)
+        );
+
+    private void PurchaseAsyncContinue(string productId, SalePurchaseInfo sale, OnPurchaseSuccess onPurchaseSuccess)
+    {
+        mBillingState = BillingState.PURCHASE;
+        Funnel("PlatPurch1", "Start PurchaseAsync");
+        mLog.Log(PlatformScope.BILLING_PURCHASE, "Start purchase", ProductArg(productId));
+
+        // A request for products may have emptied the list while the home server confirmed the time-outs.
+        if (FindProductToBuy(productId, "count") is not { } product)
+        {
+            mApp.RestoreHomeTimeoutChanges();
+            mBillingState = BillingState.IDLE;
+            CheckForPendingRequests();
+            return;
+        }
+
+        var request = new PaymentRequest(productId, BuildMeta(), BuildServicePayload(sale, product));
+        Funnel("PlatPurch2", "Start Billing Payment");
+        var payment = new Payment(sale, onPurchaseSuccess, TimeUtil.GetRealTimeMS());
+        Log.LogInfo(
+            "DoAsyncPurchase, starting billing payment",
+            gTag1,
+            gTag2,
+            gTag3,
+            Logger.A("billingstarttimestamp", payment.BillingStartTimeStamp),
+            Logger.A("managedthreadid", Environment.CurrentManagedThreadId)
+        );
+        Billing.Pay(request, Concluding<BillingResult>(result => CompletePayment(payment, result)));
+    }
+
+    private OrderedDictionary<string, string?> BuildMeta() =>
+        new()
+        {
+            ["serverEnv"] = BuildInfo.SERVER_ENV,
+            ["commitHash"] = BuildInfo.COMMIT_HASH,
+            ["playerHash"] = mApp.GetLocalConfigPlayerInfo().PlayerHash ?? "",
+        };
+
+    private void CompletePayment(Payment payment, BillingResult result)
+    {
+        float seconds = (TimeUtil.GetRealTimeMS() - payment.BillingStartTimeStamp) / 1000f;
+        Log.LogInfo(
+            "Billing Payment Result ERRORCODE: took time SECONDS.",
+            gTag1,
+            gTag2,
+            gTag3,
+            Logger.A("errorcode", result.ErrorCode),
+            Logger.A("seconds", (object)seconds)
+        );
+        switch (result.ErrorCode)
+        {
+            case BillingError.NONE:
+                Funnel("PlatPurch3", "Billing Payment success");
+                Log.LogInfo("DoAsyncPurchase, on success", gTag1, gTag2, gTag3);
+                DeliverPaid(payment, result);
+                break;
+            case BillingError.CANCELLED:
+                Funnel("UC", PAYMENT_FAILED);
+                LogPaymentError(LogType.INFO, "DoAsyncPurchase, on user cancel", result);
+                mApp.HomeHooks.OnPurchaseCanceled(payment.Sale);
+                break;
+            case BillingError.ITEM_NOT_CONSUMED:
+                LogPaymentError(LogType.ERROR, "DoAsyncPurchase, already consuming an item", result);
+                Funnel("INC", PAYMENT_FAILED);
+                RestoreEarlierPurchase(payment);
+                break;
+            case BillingError.VENDOR:
+                Fail(
+                    "BVE",
+                    "DoAsyncPurchase, billing vendor error",
+                    PurchaseFailureLocalization.GOOGLE_PLAY_PAYMENT_METHOD
+                );
+                break;
+            case BillingError.PAYMENT_NOT_ALLOWED:
+                Fail(
+                    "VEPNA",
+                    "DoAsyncPurchase, vender error payment not allowed",
+                    PurchaseFailureLocalization.GOOGLE_PLAY_PAYMENT_METHOD
+                );
+                break;
+            case int code when BillingError.IsTolerated(code):
+                Funnel("KE", PAYMENT_FAILED);
+                Funnel("KE", DecimalText(code));
+                Log.LogWarning(
+                    "DoAsyncPurchase, encountered an known error state",
+                    gTag1,
+                    gTag2,
+                    gTag3,
+                    ErrorCodeArg(code)
+                );
+                ShowFailure(PurchaseFailureLocalization.GOOGLE_PLAY_LOGGED_IN);
+                break;
+            default:
+                Fail("UE", "DoAsyncPurchase, on purchase failed", PurchaseFailureLocalization.GOOGLE_PLAY_LOGGED_IN);
+                break;
+        }
+
+        void Fail(string stage, string logLine, PurchaseFailureLocalization text)
+        {
+            Funnel(stage, PAYMENT_FAILED);
+            LogPaymentError(LogType.ERROR, logLine, result);
+            ShowFailure(text);
+        }
+    }
+
+    private void ShowFailure(PurchaseFailureLocalization text) =>
+        mApp.AppHooks.OnClientError(
+            GeneralErrorCode.HOME_STORE_PURCHASE_FAIL,
+            mApp.LocalizationManager.GetLocalizedString(text)
+        );
+
+    private void DeliverPaid(Payment payment, BillingResult result)
+    {
+        BillingTransaction? transaction = result.Transactions?.FirstOrDefault();
+        if (transaction is not null)
+            Log.LogInfo(
+                "DoAsyncPurchase, found transaction",
+                gTag1,
+                gTag2,
+                gTag3,
+                Logger.A("transaction", transaction.ToString())
+            );
+
+        if (transaction is not { State: BillingTransaction.PAYMENT_COMPLETED })
+        {
+            Log.LogError(
+                "DoAsyncPurchase, on purchase failed, invalid state",
+                gTag1,
+                gTag2,
+                gTag3,
+                Logger.A("state", transaction?.State)
+            );
+            Funnel("PlatPurch4", "IS");
+            LogFailedTransaction("DoAsyncPurchase, transaction failed", result, transaction?.Error);
+        }
+        else if (mApp.HasReinitHomeSinceBillingStarted(payment.BillingStartTimeStamp))
+        {
+            // The restore that follows every login delivers it.
+            Log.LogWarning(
+                "DoAsyncPurchase, on payment completed! ABORT onPurchaseSuccess() action due to home reinit happened during the process.",
+                gTag1,
+                gTag2,
+                gTag3
+            );
+        }
+        else
+        {
+            Funnel("PlatPurch4", "Billing Payment complete");
+            Log.LogInfo("DoAsyncPurchase, on payment completed!", gTag1, gTag2, gTag3);
+            Log.LogInfo(
+                "DoAsyncPurchase, success, doing onPurchaseSuccess()",
+                gTag1,
+                gTag2,
+                gTag3,
+                ProductArg(transaction.ProductId),
+                Logger.A("servicepayload", transaction.ServicePayload)
+            );
+            payment.OnSuccess(transaction.ProductId, transaction.StampToken, transaction.ServicePayload);
+        }
+    }
+
+    private void RestoreEarlierPurchase(Payment payment)
+    {
+        if (mApp.HasReinitHomeSinceBillingStarted(payment.BillingStartTimeStamp))
+        {
+            Log.LogWarning(
+                "ABORT BillingRestore(onPurchaseSuccess) action due to home reinit happened during the process.",
+                gTag1,
+                gTag2,
+                gTag3
+            );
+            return;
+        }
+
+        Log.LogWarning("BillingRestore for previous purchase", gTag1, gTag2, gTag3);
+        BillingRestore(payment.OnSuccess);
+    }
+
+    /// <summary>A payment that the store has been asked for, stamped in milliseconds of the real-time clock.</summary>
+    private sealed record Payment(SalePurchaseInfo Sale, OnPurchaseSuccess OnSuccess, long BillingStartTimeStamp);
+}

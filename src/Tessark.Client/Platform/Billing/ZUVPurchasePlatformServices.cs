@@ -1,0 +1,193 @@
+namespace Tessark.Client;
+
+/// <summary>
+/// The real store, reached through the publisher's billing. One operation runs at a time: a restore or a request for
+/// products waits its turn, a purchase is refused.
+/// </summary>
+public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseServices(app, ZUVLogger.Instance)
+{
+    private static readonly LoggerArg gTag1 = Logger.A("tag1", nameof(ZUVPurchasePlatformServices));
+    private static readonly LoggerArg gTag2 = Logger.A("tag2", nameof(PlatformServices));
+    private static readonly LoggerArg gTag3 = Logger.A("tag3", "Purchasing");
+
+    private readonly App mApp = app;
+    private BillingState mBillingState;
+    private OnPurchaseSuccess? mWaitingRestore;
+    private ICollection<string>? mWaitingProducts;
+
+    /// <summary>The billing operation in progress.</summary>
+    private enum BillingState
+    {
+        IDLE,
+        REQUEST_PRODUCTS,
+        BILLING_RESTORE,
+        PURCHASE,
+    }
+
+    private static LoggerInstance Log => ZUVLogger.Instance;
+
+    private IBillingSdk Billing =>
+        Device.PublisherSdkOf(mApp)?.Billing ?? throw new InvalidOperationException("The store is unavailable.");
+
+    public override void BillingRequestProducts(ICollection<string> products)
+    {
+        if (
+            WarnIfBusy(
+                "Trying to perform a billing request products during an ongoing billing operation. Queueing for later"
+            )
+        )
+        {
+            mWaitingProducts = products;
+            return;
+        }
+
+        mKnownProducts.Clear();
+        mBillingState = BillingState.REQUEST_PRODUCTS;
+        Billing.RequestProducts([.. products], Concluding<ProductsResult>(result => TakeProducts(result, products)));
+    }
+
+    public override void BillingRestore(OnPurchaseSuccess onPurchaseSuccess)
+    {
+        if (mApp.PlatformServices.GetCurrentState() != CurrentState.LOGGED_IN)
+            return;
+
+        if (
+            WarnIfBusy(
+                "Trying to perform a billing restore during an ongoing billing operation. Queueing billing restore for later"
+            )
+        )
+        {
+            mWaitingRestore = onPurchaseSuccess;
+            return;
+        }
+
+        mBillingState = BillingState.BILLING_RESTORE;
+        Billing.Restore(
+            showProgress: false,
+            Concluding<BillingResult>(result => DeliverRestored(result, onPurchaseSuccess))
+        );
+    }
+
+    private static void Funnel(string stage, string context) => ClientAnalytics.Instance.PurchaseFunnel(stage, context);
+
+    private static LoggerArg ErrorCodeArg(int errorCode) => Logger.A("errorcode", DecimalText(errorCode));
+
+    private static void DeliverRestored(BillingResult result, OnPurchaseSuccess onPurchaseSuccess)
+    {
+        if (result.ErrorCode != BillingError.NONE)
+        {
+            Log.LogError(
+                "BillingRestore, An error occurred",
+                gTag1,
+                gTag2,
+                gTag3,
+                ErrorCodeArg(result.ErrorCode),
+                Logger.A("errormessage", result.ErrorText),
+                Logger.A("errordetails", result.ErrorDetail)
+            );
+            return;
+        }
+
+        foreach (BillingTransaction transaction in result.Transactions ?? [])
+        {
+            if (transaction.State == BillingTransaction.PAYMENT_COMPLETED)
+            {
+                Funnel("S", "BR");
+                onPurchaseSuccess(transaction.ProductId, transaction.StampToken, transaction.ServicePayload);
+            }
+            else
+            {
+                LogFailedTransaction("BillingRestore, A transaction error", result, transaction.Error);
+                Funnel("F", "BR");
+            }
+        }
+    }
+
+    private static void LogFailedTransaction(string message, BillingResult result, TransactionError? error) =>
+        Log.LogError(
+            message,
+            gTag1,
+            gTag2,
+            gTag3,
+            ErrorCodeArg(result.ErrorCode),
+            error is null ? default : Logger.A("transactionerrorcode", DecimalText(error.Code)),
+            error is null ? default : Logger.A("transactionerrormessage", error.Message)
+        );
+
+    private bool WarnIfBusy(string warning)
+    {
+        if (mBillingState != BillingState.IDLE)
+            Log.LogWarning(warning, Logger.A("state", mBillingState.ToString()));
+        return mBillingState != BillingState.IDLE;
+    }
+
+    /// <summary>The handler of an operation's answer: billing is idle while it runs, and what waited starts after it.</summary>
+    private Action<TResult> Concluding<TResult>(Action<TResult> handler) =>
+        result =>
+        {
+            mBillingState = BillingState.IDLE;
+            handler(result);
+            CheckForPendingRequests();
+        };
+
+    private void CheckForPendingRequests()
+    {
+        if (mBillingState != BillingState.IDLE)
+            return;
+
+        if (mWaitingRestore is { } onPurchaseSuccess)
+        {
+            mWaitingRestore = null;
+            Log.LogInfo("Running queued billing restore");
+            BillingRestore(onPurchaseSuccess);
+        }
+        else if (mWaitingProducts is { } products)
+        {
+            mWaitingProducts = null;
+            Log.LogInfo("Running queued request products");
+            BillingRequestProducts(products);
+        }
+    }
+
+    private void TakeProducts(ProductsResult result, ICollection<string> requested)
+    {
+        if (result.ErrorCode != BillingError.NONE)
+        {
+            Log.LogError("BillingRequestProducts, failed, error code", gTag1, gTag2, ErrorCodeArg(result.ErrorCode));
+            return;
+        }
+
+        ZuvBillingProduct[] products = result.Products ?? [];
+        if (products.Length > 0)
+            Log.LogInfo(
+                "BillingRequestProducts, get COUNT products in result",
+                gTag1,
+                gTag2,
+                Logger.A("count", products.Length)
+            );
+        else
+            Log.LogError("BillingRequestProducts, empty product results", gTag1, gTag2);
+
+        foreach (ZuvBillingProduct product in products)
+        {
+            if (product.Valid == ZuvBillingProduct.IS_VALID_PRODUCT)
+                mKnownProducts[product.ProductId] = product;
+            else if (product.Valid == ZuvBillingProduct.IS_INVALID_PRODUCT)
+                Log.LogError(
+                    "BillingRequestProducts, Product is invalid",
+                    gTag1,
+                    gTag2,
+                    ProductArg(product.ProductId),
+                    Logger.A("skudetailjsonstr", product.DetailJson)
+                );
+        }
+
+        foreach (string productId in requested.Where(productId => !mKnownProducts.ContainsKey(productId)))
+            Log.LogError(
+                "BillingRequestProducts, product ID not registered or invalid",
+                gTag1,
+                gTag2,
+                ProductArg(productId)
+            );
+    }
+}
