@@ -17,6 +17,7 @@ internal static class ProcessState
         DeploymentSettings.ResetForTests();
         ENetUtil.ResetForTests();
         Device.ResetForTests();
+        LeagueConfig.ResetForTests();
         LocalizationManager.ResetForTests();
         UtilLog.ResetForTests();
     }

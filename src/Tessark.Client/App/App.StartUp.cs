@@ -256,8 +256,8 @@ public sealed partial class App
         );
         var account = new AccountIdentifier
         {
-            PlayerIdentifier = PlatformServices.GetPlayerIdentifier(),
-            AuthToken = PlatformServices.GetAuthToken(),
+            PlayerIdentifier = PlatformServices.GetPlayerIdentifier() ?? "",
+            AuthToken = PlatformServices.GetAuthToken() ?? "",
             IdentifierType = AccountIdentifier.Type.TAVO,
         };
         HomeManager.Login(account, null);

@@ -129,6 +129,7 @@ public sealed partial class HomeManager : BaseRootManager
         }
 
         HomeHooks = new();
+        GuildManager?.DropChatClient();
         HomeClient?.Uninit();
         HomeClient = null;
         InitStateFlags(StateFlags.NONE);

@@ -104,7 +104,7 @@ public partial class BaseHomeHooks
     public virtual void ShowNonPremiumCurrencyGain(int amount) { }
 
     public virtual void OnCollectQuestRewardsResponse(
-        ClientRewardItemList rewardItems,
+        ClientRewardItemList? rewardItems,
         int questlineId,
         int questlineEntryIndex
     ) { }
@@ -125,7 +125,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnSetNickNameFailed(GeneralErrorCode errorCode) { }
 
-    public virtual void OnBannerMessageReceived(ClientBannerMessage message) { }
+    public virtual void OnBannerMessageReceived(ClientBannerMessage? message) { }
 
     public virtual void OnBattleEventMapCycleUpdated() { }
 

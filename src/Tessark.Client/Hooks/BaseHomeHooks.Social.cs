@@ -26,8 +26,8 @@ public partial class BaseHomeHooks
         GuildInfo guild,
         GuildMember[] guildMembers,
         bool isInvite,
-        string playerHash,
-        string inviteToken
+        string? playerHash,
+        string? inviteToken
     ) { }
 
     public virtual void OnHomeGuildGeneratedInvite(string link) { }
@@ -78,7 +78,7 @@ public partial class BaseHomeHooks
     ) { }
 
     public virtual void OnHomeDivisionChanges(
-        ClientDivisionEntry[] division,
+        ClientDivisionEntry[]? division,
         ClientSeason season,
         int divisionIndex,
         bool rewardClaimed

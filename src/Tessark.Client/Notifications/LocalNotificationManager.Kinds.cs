@@ -94,11 +94,11 @@ public sealed partial class LocalNotificationManager
     }
 
     private void ScheduleNotificationsForQuestRewardAvailable(Reminder reminder) =>
-        reminder.FireAfterDelayIf(Home.QuestManager.Quests?.Any(quest => quest.CanClaim()) == true);
+        reminder.FireAfterDelayIf(Home.QuestManager.GetQuests()?.Any(quest => quest.CanClaim()) == true);
 
     private void ScheduleNotificationsForDailyQuestReset(Reminder reminder)
     {
-        if (Home.QuestManager.Quests?.Any(quest => quest is { QuestlineEntryIndex: not -1, QuestId: -1 }) != true)
+        if (Home.QuestManager.GetQuests()?.Any(quest => quest is { QuestlineEntryIndex: not -1, QuestId: -1 }) != true)
             return;
 
         long wait =
@@ -151,32 +151,33 @@ public sealed partial class LocalNotificationManager
     }
 
     private void ScheduleNotificationsForRequestSpellFromGuild(Reminder reminder) =>
-        reminder.FireAfterDelayIf(Home.GuildManager.IsInGuild() && Home.GuildManager.CanRequestDonation());
+        reminder.FireAfterDelayIf(Home.GuildManager.IsInGuild && Home.GuildManager.CanRequestDonation());
 
     private void ScheduleNotificationsForRequestSpellFromGuildSoon(Reminder reminder)
     {
         HomeGuildManager guild = Home.GuildManager;
-        if (guild.IsInGuild() && !guild.CanRequestDonation())
+        if (guild.IsInGuild && !guild.CanRequestDonation())
             reminder.FireAt(guild.GetNextRequestionDonationTimeSecs(), PlayerInfo.GetCurrentMetaEpochSeconds());
     }
 
     private void ScheduleNotificationsForDailyGuildReward(Reminder reminder)
     {
         HomeGuildManager guild = Home.GuildManager;
-        bool mustWait = guild.IsInGuild() && !guild.CanClaimDailyGuildReward();
+        bool mustWait = guild.IsInGuild && !guild.CanClaimDailyGuildReward();
         reminder.FireIn(reminder.Delay + (mustWait ? guild.GetDailyRewardClaimTimeSecondsRemaining() : 0));
     }
 
     private void ScheduleNotificationsForNewGuildLeaderMessage(Reminder reminder) =>
         reminder.FireAfterDelayIf(
-            Home.HomeInboxManager.ClientInventory.Any(message =>
-                message
-                    is {
-                        MsgType: InventoryMessageType.GUILD,
-                        MsgContent: InventoryMessageGuild { SenderRole: GuildMemberRole.LEADER }
-                    }
-                && Home.HomeInboxManager.IsNewInventory(message)
-            )
+            Home.HomeInboxManager.GetInventoryList()
+                .Any(message =>
+                    message
+                        is {
+                            MsgType: InventoryMessageType.GUILD,
+                            MsgContent: InventoryMessageGuild { SenderRole: GuildMemberRole.LEADER }
+                        }
+                    && Home.HomeInboxManager.IsNewInventory(message)
+                )
         );
 
     private void ScheduleNotificationsForOpenPortal(Reminder reminder)
@@ -198,7 +199,10 @@ public sealed partial class LocalNotificationManager
     private void ScheduleNotificationsForCheckinTrackClaimable(Reminder reminder)
     {
         HomeCheckinTrackManager tracks = Home.HomeCheckinTrackManager;
-        if (!Home.HomeFtueManager.HasFinishedFTUE || !tracks.IsCurrentClaimIndexValid(tracks.GetNextClaimableTrack()))
+        if (
+            !Home.HomeFtueManager.HasFinishedFTUE
+            || !HomeCheckinTrackManager.IsCurrentClaimIndexValid(tracks.GetNextClaimableTrack())
+        )
             return;
 
         long wait = tracks.CanClaimAnyTrack(out _) ? 0 : tracks.GetSecondsUntilNextClaim();

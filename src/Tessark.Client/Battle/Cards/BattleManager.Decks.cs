@@ -66,9 +66,8 @@ public sealed partial class BattleManager
         int start = players.Take(currentPlayerIndex).Sum(info => info.EmoteDeckSize);
         foreach (int emoteId in emoteIds.AsSpan(start, players[currentPlayerIndex].EmoteDeckSize))
         {
-            var emote = new Emote();
-            emote.Init(App, emoteId);
-            BattleEmoteManager.AddEmote(emote);
+            if (EmoteConfig.Get(emoteId) is { } config)
+                BattleEmoteManager.AddEmote(new Emote(App, config));
         }
     }
 

@@ -17,3 +17,9 @@ public static class KeywordConfig
 {
     public static ClientKeywordConfig? Get(int type) => Configs.gKeywords.GetValueOrDefault(type);
 }
+
+/// <summary>Finds an emote's definition; none for an unknown id.</summary>
+public static class EmoteConfig
+{
+    public static ClientEmoteConfig? Get(int emoteId) => Configs.gEmotes.Find(emote => emote.Id == emoteId);
+}

@@ -10,13 +10,7 @@ public abstract class HomeFeatureManager(App app, ManagerType type, InitDependen
     public sealed override InitDependency Dependencies => dependencies;
     public sealed override InitType InitType => InitType.INIT;
 
-    protected HomeManager Home => App.HomeManager;
-    protected BaseHomeHooks HomeHooks => App.HomeHooks;
     protected HomeRulesConfigComponent Rules => Home.HomeRules;
-    protected HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
-
-    /// <summary>The player's own time, in Unix seconds.</summary>
-    protected long MetaNow => PlayerInfo.GetCurrentMetaEpochSeconds();
 
     /// <summary>Names the manager in a log line.</summary>
     protected LoggerArg Tag => Logger.A("tag1", GetType().Name);

@@ -26,16 +26,16 @@ public sealed partial class HomeManager
     public void ProcessHomeServerControlRequestMessage(IConnection? connection, HomeServerControlRequestMessage message)
     {
         if (message.Command == HomeServerControlRequestMessage.VERBOSE_COMMAND)
-            ChangeTracking("Verbose ClientControlRequest", TrackConfig.Verbose);
+            ChangeTracking("Verbose ClientControlRequest", ClientTrack.TrackConfig.Verbose);
         else if (message.Command == HomeServerControlRequestMessage.DEFAULT_LOG_COMMAND)
-            ChangeTracking("Default log ClientControlRequest", TrackConfig.Default);
+            ChangeTracking("Default log ClientControlRequest", ClientTrack.TrackConfig.Default);
     }
 
-    private void ChangeTracking(string logLine, TrackConfig config)
+    private void ChangeTracking(string logLine, ClientTrack.TrackConfig config)
     {
         Log.LogInfo(logLine, gTag);
         ClientTrack.Instance.ReConfigure(config);
-        HomeClient.SendMessage(new HomeClientUpdateLogRequestMessage(config == TrackConfig.Verbose));
+        HomeClient.SendMessage(new HomeClientUpdateLogRequestMessage(config == ClientTrack.TrackConfig.Verbose));
     }
 
     private void CreateHomeClient(long firstStartTime)

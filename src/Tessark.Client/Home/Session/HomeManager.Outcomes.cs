@@ -6,12 +6,13 @@ public sealed partial class HomeManager
     private static bool Succeeded(bool success, GeneralErrorCode code)
     {
         if (!success)
-            Log.LogError("Success != TRUE", gTag, ErrorCodeArg(code));
+            LogRefusal(code);
         return success;
     }
 
     /// <summary>Passes a response's error code, if it has one, to the presentation.</summary>
-    private bool SucceededOrShowError(GeneralErrorCode code) => SucceededOrShowError(code == GeneralErrorCode.NONE, code);
+    private bool SucceededOrShowError(GeneralErrorCode code) =>
+        SucceededOrShowError(code == GeneralErrorCode.NONE, code);
 
     private bool SucceededOrShowError(bool success, GeneralErrorCode code)
     {
@@ -23,7 +24,9 @@ public sealed partial class HomeManager
     /// <summary>Logs a response's error code, if it has one, and passes it to the presentation.</summary>
     private bool SucceededOrReport(GeneralErrorCode code) => SucceededOrShowError(Succeeded(code), code);
 
-    private bool SucceededOrReport(bool success, GeneralErrorCode code) => SucceededOrShowError(Succeeded(success, code), code);
+    private bool SucceededOrReport(bool success, GeneralErrorCode code) =>
+        SucceededOrShowError(Succeeded(success, code), code);
 
-    private void RaiseWith(CallbackType point, params object?[] args) => App.AutomationCallbacks.CallParameterizedCallbackHandlers(point, args);
+    private void RaiseWith(CallbackType point, params object?[] args) =>
+        App.AutomationCallbacks.CallParameterizedCallbackHandlers(point, args);
 }

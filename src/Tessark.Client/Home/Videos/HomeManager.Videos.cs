@@ -54,7 +54,7 @@ public sealed partial class HomeManager
         if (message.Success)
         {
             HomePlayerInfoManager.PlayerInit(message.UpdatedPlayer);
-            ShowVideoReward(message);
+            ShowDailyReward(message);
         }
         else
         {
@@ -81,7 +81,8 @@ public sealed partial class HomeManager
         return false;
     }
 
-    private void ShowVideoReward(DailyRewardResponseMessage message)
+    /// <summary>Shows the reward of a daily video or of the guild's day, whose balances are already applied.</summary>
+    private void ShowDailyReward(DailyRewardResponseMessage message)
     {
         if (message.RewardItems is not [var item, ..])
             return;

@@ -11,9 +11,6 @@ public sealed class Emote(App app, ClientEmoteConfig config)
     /// <summary>It still carries the mark of a new emote.</summary>
     public bool IsSeenForFirstTime { get; set; }
 
-    /// <summary>Null for an id that the configuration does not have.</summary>
-    public static ClientEmoteConfig? FindConfig(int emoteId) => Configs.gEmotes.Find(emote => emote.Id == emoteId);
-
     /// <summary>The collection shows a locked emote only if the player has a way to get it.</summary>
     public bool ShouldShowInDeck()
     {
@@ -28,18 +25,26 @@ public sealed class Emote(App app, ClientEmoteConfig config)
         {
             ItemExclusivePlatform.IOS or ItemExclusivePlatform.STEAM => false,
             ItemExclusivePlatform.ANDROID => true,
-            ItemExclusivePlatform.PRE_REGI_ANDROID => app.HomeManager.HomePlayerInfoManager.PreRegisterPlatform == PreRegPlatform.ANDROID,
+            ItemExclusivePlatform.PRE_REGI_ANDROID => app.HomeManager.HomePlayerInfoManager.PreRegisterPlatform
+                == PreRegPlatform.ANDROID,
             _ => IsChallengeReward() || IsOnSale(now),
         };
     }
 
     private bool IsChallengeReward() =>
-        app.HomeManager.HomeChallengeManager.ChallengeConfig?.Config.MilestoneRewardsList?.Any(reward => reward is { RewardType: ProgressionRewardType.EMOTE } && reward.EmoteId == EmoteId) == true;
+        app.HomeManager.HomeChallengeManager.ChallengeConfig?.Config.MilestoneRewardsList?.Any(reward =>
+            reward is { RewardType: ProgressionRewardType.EMOTE } && reward.EmoteId == EmoteId
+        ) == true;
 
     private bool IsOnSale(long now) =>
-        app.HomeManager.HomeStoreManager.SalePackageDefinitions
-            .Where(package => package.Type is not (SalePackageType.DAILY_DEAL or SalePackageType.GEMS_SALE or SalePackageType.GOLD_SALE))
-            .Where(package => package.Schedule is not { } schedule || (schedule.StartTimeSecs < now && now < schedule.EndTimeSecs))
+        app
+            .HomeManager.HomeStoreManager.SalePackDefinitions.Where(package =>
+                package.Type
+                    is not (SalePackageType.DAILY_DEAL or SalePackageType.GEMS_SALE or SalePackageType.GOLD_SALE)
+            )
+            .Where(package =>
+                package.Schedule is not { } schedule || (schedule.StartTimeSecs < now && now < schedule.EndTimeSecs)
+            )
             .SelectMany(package => package.SaleDefinitions ?? [])
             .SelectMany(sale => sale.SaleItemDefinitions ?? [])
             .Any(item => item.ItemType == HomeSaleItemType.EMOTE && item.EmoteId == EmoteId);

@@ -4,7 +4,8 @@ namespace Tessark.Client;
 /// The player's emotes, and the deck of those offered in battle and chat. Every player record makes new
 /// <see cref="Emote"/> objects.
 /// </summary>
-public sealed class HomeEmoteManager(App app) : HomeFeatureManager(app, ManagerType.HOME_EMOTE, InitDependency.CONFIG_AND_PLAYER)
+public sealed class HomeEmoteManager(App app)
+    : HomeFeatureManager(app, ManagerType.HOME_EMOTE, InitDependency.CONFIG_AND_PLAYER)
 {
     private const int DECK_SIZE = 9;
 
@@ -32,7 +33,12 @@ public sealed class HomeEmoteManager(App app) : HomeFeatureManager(app, ManagerT
             if (GetEmoteById(emoteId) is { } emote)
                 AddEmoteToDeck(emote);
             else
-                Log.LogWarning("Emote from player deck not found", Tag, Logger.A("emotedeck", emoteId), Logger.A("i", position));
+                Log.LogWarning(
+                    "Emote from player deck not found",
+                    Tag,
+                    Logger.A("emotedeck", emoteId),
+                    Logger.A("i", position)
+                );
         }
 
         Home.OnEmoteCollectionChanged();
@@ -43,7 +49,8 @@ public sealed class HomeEmoteManager(App app) : HomeFeatureManager(app, ManagerT
 
     public int GetNumberNewlyUnlockedEmotes() => UnlockedEmotes.Count(emote => emote.IsSeenForFirstTime);
 
-    public int GetTotalNumberEmotes(bool showInDeckOnly) => AllEmotes.Count(emote => !showInDeckOnly || emote.ShouldShowInDeck());
+    public int GetTotalNumberEmotes(bool showInDeckOnly) =>
+        AllEmotes.Count(emote => !showInDeckOnly || emote.ShouldShowInDeck());
 
     public Emote? GetEmoteById(int emoteId) => Array.Find(AllEmotes, emote => emote.EmoteId == emoteId);
 
@@ -69,7 +76,7 @@ public sealed class HomeEmoteManager(App app) : HomeFeatureManager(app, ManagerT
             return false;
 
         emote.IsSeenForFirstTime = false;
-        Home.SendMarkEmoteAsViewedMessage(emote);
+        Home.SendMarkEmoteAsViewedMessage(emote.EmoteId);
         DirtyNewEmotesFlag = true;
         return true;
     }
@@ -81,7 +88,11 @@ public sealed class HomeEmoteManager(App app) : HomeFeatureManager(app, ManagerT
     {
         Emote? emote = GetEmoteById(emoteId);
         if (emote is null)
-            Log.LogError("HomeEmoteManager.UnlockEmote called with emote ID, which couldn't be found!", Tag, Logger.A("emoteid", emoteId));
+            Log.LogError(
+                "HomeEmoteManager.UnlockEmote called with emote ID, which couldn't be found!",
+                Tag,
+                Logger.A("emoteid", emoteId)
+            );
         if (emote is not { IsUnlocked: false })
             return;
 

@@ -11,7 +11,8 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     private bool mAwaitingQuestRefresh;
 
     public HomeQuestManager(App app)
-        : base(app, ManagerType.HOME_QUEST, InitDependency.PLAYER) => AdManager.Instance.RegisterRewardedVideoCallbacks(this);
+        : base(app, ManagerType.HOME_QUEST, InitDependency.PLAYER) =>
+        AdManager.Instance.RegisterRewardedVideoCallbacks(this);
 
     public AdManagerEventFilterFlag Flag => AdManagerEventFilterFlag.QUEST_REROLL;
     public long SwitchQuestTimestampSecs { get; private set; }
@@ -51,7 +52,10 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     public ClientQuest[]? GetCachedQuests() => mCachedQuests;
 
     public ClientQuest? GetQuestForSlot(int questlineId, int questlineEntryIndex) =>
-        Array.Find(Quests, quest => quest.QuestlineId == questlineId && quest.QuestlineEntryIndex == questlineEntryIndex);
+        Array.Find(
+            Quests,
+            quest => quest.QuestlineId == questlineId && quest.QuestlineEntryIndex == questlineEntryIndex
+        );
 
     public ClientQuest? GetDailyQuestline() => Array.Find(Quests, quest => quest.IsDailyQuestline());
 
@@ -60,7 +64,8 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     public List<ClientQuest> GetQuestsInQuestline(int questLineId) =>
         [.. Quests.Where(quest => quest.QuestlineId == questLineId && quest.QuestlineEntryIndex >= 0)];
 
-    public int GetNumberOfClaimedQuestsInQuestline(int questLineId) => GetQuestsInQuestline(questLineId).Count(quest => quest.Claimed);
+    public int GetNumberOfClaimedQuestsInQuestline(int questLineId) =>
+        GetQuestsInQuestline(questLineId).Count(quest => quest.Claimed);
 
     public int GetQuestAlertCount() => Quests.Count(quest => !quest.IsEmpty && IsDone(quest) && !quest.Claimed);
 
@@ -78,7 +83,8 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     }
 
     /// <summary>The next daily refresh, in the player's own time; 0 before the first player record.</summary>
-    public long GetQuestRefreshExpiration() => mQuests is null ? 0 : GetLastRefreshMoment() + Constants.SECONDS_PER_DAY_INT;
+    public long GetQuestRefreshExpiration() =>
+        mQuests is null ? 0 : GetLastRefreshMoment() + Constants.SECONDS_PER_DAY_INT;
 
     /// <summary>The reward is given at once, before the server answers.</summary>
     public bool TryCollectQuestSlot(int questlineId, int questlineEntryIndex)
@@ -103,7 +109,7 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
         if (!IsFreeChestAvailable() || Home.HomeChestManager.GetChestInSlot(ChestSlot.FREE) is not { } chest)
             return false;
 
-        Home.TryOpenChestSlot(ChestSlot.FREE, currencyToPay: 0, chestId: chest.ChestConfigId, draftIndex: 0);
+        Home.TryOpenChestSlot(ChestSlot.FREE, currencyToPay: 0, chestId: 0, draftIndex: chest.ChestConfigId);
         return true;
     }
 
@@ -134,13 +140,19 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     {
         TrackVideo("reward_received");
         if (mWatchVideoQuest is { } quest)
-            Home.TrySwitchQuestSlot(quest.QuestlineId, quest.QuestlineEntryIndex, currencyToPay: 0, byWatchingAds: true);
+            Home.TrySwitchQuestSlot(
+                quest.QuestlineId,
+                quest.QuestlineEntryIndex,
+                currencyToPay: 0,
+                byWatchingAds: true
+            );
         mWatchVideoQuest = null;
     }
 
-    private static void TrackVideo(string action) => ClientAnalytics.Instance.TrackVideoOfferwall("video", action, "quest_reroll");
+    private void TrackVideo(string action) => AdManager.TrackVideo(Flag, action);
 
-    private static bool IsQuestline(ClientQuest quest) => quest.QuestlineEntryIndex == ClientQuest.QUESTLINE_ENTRY_INDEX;
+    private static bool IsQuestline(ClientQuest quest) =>
+        quest.QuestlineEntryIndex == ClientQuest.QUESTLINE_ENTRY_INDEX;
 
     private static bool IsDone(ClientQuest quest) => quest.Progress >= quest.Goal;
 
@@ -152,7 +164,10 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     private bool IsPlayable(ClientQuest quest) =>
         !IsQuestline(quest)
         && quest is { Locked: false, ToUnlock: <= 0 }
-        && (GetQuestForSlot(quest.QuestlineId, ClientQuest.QUESTLINE_ENTRY_INDEX) is not { } questline || !IsLocked(questline));
+        && (
+            GetQuestForSlot(quest.QuestlineId, ClientQuest.QUESTLINE_ENTRY_INDEX) is not { } questline
+            || !IsLocked(questline)
+        );
 
     /// <summary>Reports three numbers for each quest that moved: its questline, its entry index and its old progress.</summary>
     private void ShowProgressTowards(ClientQuest[] quests)
@@ -194,8 +209,16 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
     }
 
     private ProgressionRewardItemConfig? GetBuffedReward(ClientQuest quest) =>
-        quest is { IsDailyQuest: true, Reward: { RewardType: ProgressionRewardType.NONPREMIUM_CURRENCY, NPCType: NonPremiumCurrencyType.OMBRA } reward }
+        quest
+            is {
+                IsDailyQuest: true,
+                Reward:
+                { RewardType: ProgressionRewardType.NONPREMIUM_CURRENCY, NPCType: NonPremiumCurrencyType.OMBRA } reward
+            }
         && Home.HomeBuffsManager.Buffs.TryGetMetaBuff(MetaBuffType.EXTRA_OMBRA_FROM_DAILY_QUESTS, out MetaBuff? buff)
-            ? new ProgressionRewardItemConfig(reward) { Amount = reward.Amount + (int)FixMath.Round(buff.FixAmountPercentage * reward.Amount) }
+            ? new ProgressionRewardItemConfig(reward)
+            {
+                Amount = reward.Amount + (int)FixMath.Round(buff.FixAmountPercentage * reward.Amount),
+            }
             : quest.Reward;
 }

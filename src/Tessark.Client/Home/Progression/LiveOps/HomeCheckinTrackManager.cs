@@ -21,7 +21,8 @@ public sealed class HomeCheckinTrackManager(App app)
 
     private static LoggerInstance Log => ClientManagersLogger.Instance;
 
-    public static bool IsCurrentClaimIndexValid(ClientCheckinTrackItem? item) => item?.NextClaimTier < TrackOf(item)?.RewardTrack?.Length;
+    public static bool IsCurrentClaimIndexValid(ClientCheckinTrackItem? item) =>
+        item?.NextClaimTier < TrackOf(item)?.RewardTrack?.Length;
 
     public override void PostConfigsAndPlayerInit(Player player)
     {
@@ -52,7 +53,10 @@ public sealed class HomeCheckinTrackManager(App app)
 
         LocalConfig settings = App.LocalConfig;
         List<int> ids = TrackSales.ConvertAll(package => package.Id);
-        settings.NewCheckinTrackOfferIDs = [.. settings.NewCheckinTrackOfferIDs.Intersect(ids).Union(ids.Except(settings.CurrentCheckinTrackOfferIDs))];
+        settings.NewCheckinTrackOfferIDs =
+        [
+            .. settings.NewCheckinTrackOfferIDs.Intersect(ids).Union(ids.Except(settings.CurrentCheckinTrackOfferIDs)),
+        ];
         settings.CurrentCheckinTrackOfferIDs = ids;
         CombineLists();
     }
@@ -60,9 +64,9 @@ public sealed class HomeCheckinTrackManager(App app)
     public void CombineLists()
     {
         CombinedTrackList.Clear();
-        CombinedTrackList.AddRange(TrackSales.Select(sale => new ClientCheckinTrackParentItem(App, sale)));
-        CombinedTrackList.AddRange(CurrentTracks.Select(item => new ClientCheckinTrackParentItem(App, item)));
-        CombinedTrackList.Add(ClientCheckinTrackParentItem.Divider);
+        CombinedTrackList.AddRange(TrackSales.Select(sale => new ClientCheckinTrackParentItem(sale, App)));
+        CombinedTrackList.AddRange(CurrentTracks.Select(item => new ClientCheckinTrackParentItem(item, App)));
+        CombinedTrackList.Add(new() { ItemType = CheckinTrackItemType.DIVIDER });
         CombinedTrackList.Sort();
         HomeHooks.OnHomeCheckinTracksChanged();
     }
@@ -80,18 +84,22 @@ public sealed class HomeCheckinTrackManager(App app)
         return canClaim;
     }
 
-    public bool CanClaimTrack(ClientCheckinTrackItem track, out long secondsUntilClaim) => CanClaimTrack(track.LastClaimTimeEpochSeconds, out secondsUntilClaim);
+    public bool CanClaimTrack(ClientCheckinTrackItem track, out long secondsUntilClaim) =>
+        CanClaimTrack(track.LastClaimTimeEpochSeconds, out secondsUntilClaim);
 
     public bool CanClaimReward(ClientCheckinTrackItem track) => CanClaimTrack(track, out _);
 
-    public bool CanClaimReward(int trackId, long obtainTime) => TryGetCheckinTrack(trackId, obtainTime, out var item) && CanClaimReward(item);
+    public bool CanClaimReward(int trackId, long obtainTime) =>
+        TryGetCheckinTrack(trackId, obtainTime, out var item) && CanClaimReward(item);
 
-    public bool CanClaimAnyTrack([NotNullWhen(true)] out ClientCheckinTrackItem? firstTrack) => (firstTrack = CurrentTracks.Find(CanClaimReward)) is not null;
+    public bool CanClaimAnyTrack([NotNullWhen(true)] out ClientCheckinTrackItem? firstTrack) =>
+        (firstTrack = CurrentTracks.Find(CanClaimReward)) is not null;
 
     public int GetNumberClaimableTracks() => CurrentTracks.Count(CanClaimReward);
 
     /// <summary>The first track that can be claimed now, or else the first of all.</summary>
-    public ClientCheckinTrackItem? GetNextClaimableTrack() => CanClaimAnyTrack(out var track) ? track : CurrentTracks.FirstOrDefault();
+    public ClientCheckinTrackItem? GetNextClaimableTrack() =>
+        CanClaimAnyTrack(out var track) ? track : CurrentTracks.FirstOrDefault();
 
     public ClientCheckinTrackItem? GetNewestTrack() => CurrentTracks.MaxBy(item => item.ObtainTimeEpochSeconds);
 
@@ -118,9 +126,16 @@ public sealed class HomeCheckinTrackManager(App app)
 
     public bool TryGetCheckinTrack(int trackId, long obtainTime, [NotNullWhen(true)] out ClientCheckinTrackItem? item)
     {
-        item = CurrentTracks.Find(owned => owned.CheckinTrackId == trackId && owned.ObtainTimeEpochSeconds == obtainTime);
+        item = CurrentTracks.Find(owned =>
+            owned.CheckinTrackId == trackId && owned.ObtainTimeEpochSeconds == obtainTime
+        );
         if (item is null)
-            Log.LogWarning("Tried to get checkin track that doesn't exist", Tag, Logger.A("trackid", trackId), Logger.A("obtaintime", obtainTime));
+            Log.LogWarning(
+                "Tried to get checkin track that doesn't exist",
+                Tag,
+                Logger.A("trackid", trackId),
+                Logger.A("obtaintime", obtainTime)
+            );
         return item is not null;
     }
 
@@ -128,13 +143,18 @@ public sealed class HomeCheckinTrackManager(App app)
     {
         sale = TrackSales.Find(package => package.InstanceId == saleInstanceId);
         if (sale is null)
-            Log.LogWarning("Tried to get checkin track sale that doesn't exist", Logger.A("salepackagedefid", saleInstanceId));
+            Log.LogWarning(
+                "Tried to get checkin track sale that doesn't exist",
+                Logger.A("salepackagedefid", saleInstanceId)
+            );
         return sale is not null;
     }
 
     /// <summary>The reward to be claimed next; null when there is none left.</summary>
     public CheckinTrack.CheckinTrackRewardItem? GetCurrentReward(int trackId, long obtainTime) =>
-        TryGetCheckinTrack(trackId, obtainTime, out var item) ? TrackOf(item)?.RewardTrack?.ElementAtOrDefault(Math.Max(item.NextClaimTier, 0)) : null;
+        TryGetCheckinTrack(trackId, obtainTime, out var item)
+            ? TrackOf(item)?.RewardTrack?.ElementAtOrDefault(Math.Max(item.NextClaimTier, 0))
+            : null;
 
     public bool HasNewSale() => App.LocalConfig.NewCheckinTrackOfferIDs.Count > 0;
 
@@ -156,27 +176,36 @@ public sealed class HomeCheckinTrackManager(App app)
 
         ProgressionRewardItemConfig reward = (track.RewardTrack ?? []).ElementAt(trackItem.NextClaimTier).Reward;
         Home.PrepareToClaimProgressionReward(reward, -1, noGravityAnchor: true);
-        Send(new HomeClientClaimCheckinTrackRewardRequestMessage(trackItem.CheckinTrackId, trackItem.ObtainTimeEpochSeconds));
+        Send(
+            new HomeClientClaimCheckinTrackRewardRequestMessage(
+                trackItem.CheckinTrackId,
+                trackItem.ObtainTimeEpochSeconds
+            )
+        );
         trackItem.NextClaimTier++;
         trackItem.LastClaimTimeEpochSeconds = MetaNow;
     }
 
-    public ClientCheckinTrackItem? GetFtueTrackItem() => CombinedTrackList.Select(entry => entry.TrackItem).FirstOrDefault(IsFtueTrack);
+    public ClientCheckinTrackItem? GetFtueTrackItem() =>
+        CombinedTrackList.Select(entry => entry.TrackItem).FirstOrDefault(IsFtueTrack);
 
     /// <summary>The tutorial's track opens by itself only for its first few rewards.</summary>
     public bool HasClaimableFtueTrackRewardInValidPeriod() =>
-        CurrentTracks.Find(IsFtueTrack) is { } item && CanClaimReward(item) && item.NextClaimTier <= Rules.FTUETrackPopLimit;
+        CurrentTracks.Find(IsFtueTrack) is { } item
+        && CanClaimReward(item)
+        && item.NextClaimTier <= Rules.FTUETrackPopLimit;
 
     public bool ShowFtueTrackIfClaimable()
     {
-        if (!Home.HomeFtueManager.HasFinishedFTUE() || !HasClaimableFtueTrackRewardInValidPeriod())
+        if (!Home.HomeFtueManager.HasFinishedFTUE || !HasClaimableFtueTrackRewardInValidPeriod())
             return false;
 
         HomeHooks.OnShowFTUECheckinTrack();
         return true;
     }
 
-    private static CheckinTrack? TrackOf(ClientCheckinTrackItem? item) => item is null ? null : Configs.TryGetCheckinTrack(item.CheckinTrackId);
+    private static CheckinTrack? TrackOf(ClientCheckinTrackItem? item) =>
+        item is null ? null : Configs.TryGetCheckinTrack(item.CheckinTrackId);
 
     private bool IsFtueTrack(ClientCheckinTrackItem? item) => item?.CheckinTrackId == Rules.FtueCheckinTrack;
 
@@ -186,5 +215,8 @@ public sealed class HomeCheckinTrackManager(App app)
     /// <summary>A package without a sale cannot be bought; a sale without a limit can always be.</summary>
     private bool IsTrackOnSale(ClientSalePackageDefinition package) =>
         package is { OfferType: OfferSalePackageType.CHECKIN_TRACK_SALE, SaleDefinitions: [var sale, ..] }
-        && !(Home.HomeStoreManager.GetSaleStateForPackage(package.Id, sale.Id)?.NumPurchaseMade >= sale.PurchaseLimit?.Limit);
+        && !(
+            Home.HomeStoreManager.GetSaleStateForPackage(package.Id, sale.Id)?.NumPurchaseMade
+            >= sale.PurchaseLimit?.Limit
+        );
 }

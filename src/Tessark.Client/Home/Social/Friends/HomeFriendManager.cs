@@ -45,7 +45,9 @@ public sealed class HomeFriendManager(App app)
     public int GetNumTotalRecords() => mFriends.Count + mPendingSentFriendRequests.Count;
 
     public FriendInfo? GetFriendInfoByIdentifier(string identifier, bool includeSentFriendRequest) =>
-        (includeSentFriendRequest ? mPendingSentFriendRequests.Concat(mFriends) : mFriends).FirstOrDefault(entry => entry.Identifier == identifier);
+        (includeSentFriendRequest ? mPendingSentFriendRequests.Concat(mFriends) : mFriends).FirstOrDefault(entry =>
+            entry.Identifier == identifier
+        );
 
     public bool IsFriend(string hash) => FindListed(hash)?.IsFriend() == true;
 
@@ -123,7 +125,8 @@ public sealed class HomeFriendManager(App app)
         if (known?.IsInGameFriend() == true)
             return Refuse(FriendsLocalization.YOU_ARE_ALREADY_FRIENDS);
 
-        return (known is null || HasCooledDown(known)) && SendFriendRequestMessage(identifier, isFriendCode, inviteToken: null);
+        return (known is null || HasCooledDown(known))
+            && SendFriendRequestMessage(identifier, isFriendCode, inviteToken: null);
     }
 
     /// <summary>The token is that of an invitation link, if the request answers one.</summary>
@@ -159,7 +162,9 @@ public sealed class HomeFriendManager(App app)
     public void HandleFriendInvite(string userHash, string inviteToken)
     {
         if (IsPastTutorial())
-            Home.AddPendingMessage(new HomeClientValidateFriendInviteRequest { FriendHash = userHash, InviteToken = inviteToken });
+            Home.AddPendingMessage(
+                new HomeClientValidateFriendInviteRequest { FriendHash = userHash, InviteToken = inviteToken }
+            );
     }
 
     /// <summary>Credits a new player's arrival to whoever sent the link.</summary>
@@ -174,7 +179,10 @@ public sealed class HomeFriendManager(App app)
 
     public bool ClaimReferralRewards()
     {
-        if (PlayerInfo.GetNextFriendReferralReward(out _, out _) is not { } reward || PlayerInfo.TotalFriendReferrals < reward.RequiredReferrals)
+        if (
+            PlayerInfo.GetNextFriendReferralReward(out _, out _) is not { } reward
+            || PlayerInfo.TotalFriendReferrals < reward.RequiredReferrals
+        )
             return false;
 
         Send(new HomeClientClaimReferralRewardMessage());
@@ -205,19 +213,28 @@ public sealed class HomeFriendManager(App app)
 
     // Each of the following tells the player why when it answers false.
     private bool MayBefriend(string identifier, string ownIdentifier) =>
-        identifier == ownIdentifier ? Refuse(FriendsLocalization.CANT_ADD_SELF_AS_FRIEND) : !IsAtFriendLimit || Refuse(FriendsLocalization.AT_FRIEND_LIMIT);
+        identifier == ownIdentifier
+            ? Refuse(FriendsLocalization.CANT_ADD_SELF_AS_FRIEND)
+            : !IsAtFriendLimit || Refuse(FriendsLocalization.AT_FRIEND_LIMIT);
 
-    private bool IsPastTutorial() => Home.HomeFtueManager.HasFinishedFTUE() || Refuse(FriendsLocalization.CANT_ADD_FRIEND_DURING_FTUE);
+    private bool IsPastTutorial() =>
+        Home.HomeFtueManager.HasFinishedFTUE || Refuse(FriendsLocalization.CANT_ADD_FRIEND_DURING_FTUE);
 
     private bool HasCooledDown(FriendInfo entry)
     {
-        long remaining = entry.FriendRequestSentEpochSecs + (long)Rules.FriendRequestCooldownMinutes * Constants.SECS_IN_MIN - MetaNow;
+        long remaining =
+            entry.FriendRequestSentEpochSecs
+            + (long)Rules.FriendRequestCooldownMinutes * Constants.SECS_IN_MIN
+            - MetaNow;
         if (remaining <= 0)
             return true;
 
         LocalizationManager texts = App.LocalizationManager;
         string time = texts.GetLocalizedTimeAbbreviation(remaining, canShowWeek: false, canShowSeconds: true);
-        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, texts.GetLocalizedString(FriendsLocalization.FRIEND_REQUEST_IN_COOLDOWN).Replace("{TIME}", time));
+        App.AppHooks.ShowGlobalMessage(
+            GlobalMessageCategory.ERROR,
+            texts.GetLocalizedString(FriendsLocalization.FRIEND_REQUEST_IN_COOLDOWN).Replace("{TIME}", time)
+        );
         return false;
     }
 
