@@ -1,6 +1,8 @@
 namespace Tessark.Platform;
 
-/// <summary>The error codes that a test has chosen for a service's next answers, in order for each kind of call.</summary>
+/// <summary>
+/// The error codes that a test has chosen for a service's next answers, in order for each kind of call.
+/// </summary>
 public sealed class AnswerScript<TCall>
     where TCall : struct, Enum
 {

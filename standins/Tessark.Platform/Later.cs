@@ -1,6 +1,8 @@
 namespace Tessark.Platform;
 
-/// <summary>Delivers what a service has to say on the main loop, after the call that asked for it has returned.</summary>
+/// <summary>
+/// Delivers what a service has to say on the main loop, after the call that asked for it has returned.
+/// </summary>
 internal static class Later
 {
     /// <summary>The shortest delay that does not run at once.</summary>

@@ -1,6 +1,8 @@
 namespace Tessark.Platform;
 
-/// <summary>An attribution service that keeps what it is told in memory, and reports only what a test has it report.</summary>
+/// <summary>
+/// An attribution service that keeps what it is told in memory, and reports only what a test has it report.
+/// </summary>
 public sealed class LocalAttribution : IAttributionSdk
 {
     /// <summary>The identifier of a device that does not let itself be tracked.</summary>

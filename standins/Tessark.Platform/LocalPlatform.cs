@@ -13,7 +13,9 @@ public sealed class LocalPlatform
     public LocalAttribution Attribution { get; } = new();
     public LocalCrashReporter CrashReporter { get; } = new();
 
-    /// <summary>Puts the stand-ins into <see cref="Device"/>. A host does this before it creates an application.</summary>
+    /// <summary>
+    /// Puts the stand-ins into <see cref="Device"/>. A host does this before it creates an application.
+    /// </summary>
     public static LocalPlatform Install()
     {
         var platform = new LocalPlatform();
@@ -24,7 +26,9 @@ public sealed class LocalPlatform
         return platform;
     }
 
-    /// <summary>The services of one application, which need not exist yet: a test can script its very first sign-in.</summary>
+    /// <summary>
+    /// The services of one application, which need not exist yet: a test can script its very first sign-in.
+    /// </summary>
     public LocalPublisher PublisherOf(string appId)
     {
         if (!mPublishers.TryGetValue(appId, out LocalPublisher? publisher))

@@ -2,14 +2,18 @@ using System.Globalization;
 
 namespace Tessark.Client;
 
-/// <summary>The game's account with the attribution service. Each value is a deployment setting, absent by default.</summary>
+/// <summary>
+/// The game's account with the attribution service. Each value is a deployment setting, absent by default.
+/// </summary>
 public static class AdjustConstants
 {
     private const int APP_SECRET_NUMBERS = 5;
 
     public static string? ADJUST_APP_TOKEN => DeploymentSettings.Get(nameof(ADJUST_APP_TOKEN));
 
-    /// <summary>The secret's id and its four numbers, set as one list with commas. Null when it is anything else.</summary>
+    /// <summary>
+    /// The secret's id and its four numbers, set as one list with commas. Null when it is anything else.
+    /// </summary>
     public static uint[]? ADJUST_APP_SECRET
     {
         get

@@ -37,7 +37,9 @@ public sealed partial class PlatformServices
         RequestZuvUserInfo(OnUserInfoResultDeviceLink);
     }
 
-    /// <summary>The help centre puts the game in the background, so the home link is first given longer to wait.</summary>
+    /// <summary>
+    /// The help centre puts the game in the background, so the home link is first given longer to wait.
+    /// </summary>
     public void ShowHelpCenter()
     {
         if (mApp.RequestHomeTimeoutChanges(HELP_CENTER_HOME_TIMEOUT_MS, ShowHelpCenterHelper))

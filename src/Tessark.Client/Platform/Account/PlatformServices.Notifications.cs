@@ -18,7 +18,9 @@ public sealed partial class PlatformServices
         mSdk?.Push.ResetBadgeCount(0);
     }
 
-    /// <summary>A notification's badge number is its place in the list, whether or not those before it were skipped.</summary>
+    /// <summary>
+    /// A notification's badge number is its place in the list, whether or not those before it were skipped.
+    /// </summary>
     public void ScheduleLocalNotificationsForZuv(long deviceUtcNowSecs, List<LocalNotification> notifications)
     {
         if (FindPushService() is not { } push)

@@ -136,7 +136,9 @@ public sealed partial class PlatformServices
         }
     }
 
-    /// <summary>A failed log-in never ends the sign-in: it is tried again, for as long as the application waits.</summary>
+    /// <summary>
+    /// A failed log-in never ends the sign-in: it is tried again, for as long as the application waits.
+    /// </summary>
     private void OnLoginResult(AccountResult result)
     {
         switch (result.ErrorCode)

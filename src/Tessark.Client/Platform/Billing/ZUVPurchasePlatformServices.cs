@@ -121,7 +121,9 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
         return mBillingState != BillingState.IDLE;
     }
 
-    /// <summary>The handler of an operation's answer: billing is idle while it runs, and what waited starts after it.</summary>
+    /// <summary>
+    /// The handler of an operation's answer: billing is idle while it runs, and what waited starts after it.
+    /// </summary>
     private Action<TResult> Concluding<TResult>(Action<TResult> handler) =>
         result =>
         {

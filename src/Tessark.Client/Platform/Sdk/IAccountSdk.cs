@@ -21,6 +21,8 @@ public interface IAccountSdk
     void ShowDataRestore(Action<int> onErrorCode);
     void ShowHelpCenter(SupportInfo supportInfo);
 
-    /// <summary>Whether the code means that the authentication broke down, so that the service must be entered again.</summary>
+    /// <summary>
+    /// Whether the code means that the authentication broke down, so that the service must be entered again.
+    /// </summary>
     bool IsAuthCrashError(int errorCode);
 }

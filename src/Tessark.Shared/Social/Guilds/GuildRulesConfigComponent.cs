@@ -45,7 +45,9 @@ public sealed class GuildRulesConfigComponent : ISyncable
     /// </summary>
     public ProgressionRewardItemConfig? GetRewardsFor(byte numClaims) => GetDailyRewardLevelFor(numClaims)?.Reward;
 
-    /// <summary>The most demanding tier that the claims reach, or else the first. Null when there are no tiers.</summary>
+    /// <summary>
+    /// The most demanding tier that the claims reach, or else the first. Null when there are no tiers.
+    /// </summary>
     public DailyGuildRewardConfig? GetDailyRewardLevelFor(byte numClaims) =>
         DailyRewards
             ?.Where((tier, index) => index == 0 || tier.ClaimsRequired <= numClaims)

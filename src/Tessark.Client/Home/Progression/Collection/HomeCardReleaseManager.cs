@@ -15,11 +15,13 @@ public enum ReleaseFeature
 }
 
 /// <summary>Answers whether a card takes part in a feature yet, by the home server's clock.</summary>
-public sealed class HomeCardReleaseManager(App app) : HomeFeatureManager(app, ManagerType.HOME_CARD_RELEASE, InitDependency.CONFIG)
+public sealed class HomeCardReleaseManager(App app)
+    : HomeFeatureManager(app, ManagerType.HOME_CARD_RELEASE, InitDependency.CONFIG)
 {
     private static long Now => GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
 
-    public static bool IsCurrentlyUnreleased(ClientCardReleaseConfig? release) => release?.IsCurrentlyUnreleased(Now) ?? true;
+    public static bool IsCurrentlyUnreleased(ClientCardReleaseConfig? release) =>
+        release?.IsCurrentlyUnreleased(Now) ?? true;
 
     public static bool IsReallyReleased(ClientCardReleaseConfig? release) => release?.IsReallyReleased(Now) ?? false;
 

@@ -9,14 +9,19 @@ public sealed class HomeSchoolsManager(App app)
 {
     private byte[]? mSchoolLevels;
 
-    public static int GetSchoolBookLevel(int schoolId, byte[]? bookLevels) => bookLevels?.ElementAtOrDefault(schoolId) ?? 0;
+    public static int GetSchoolBookLevel(int schoolId, byte[]? bookLevels) =>
+        bookLevels?.ElementAtOrDefault(schoolId) ?? 0;
 
-    public static int GetSchoolBookLevelForProfile(int schoolId, PlayerProfile? profile) => GetSchoolBookLevel(schoolId, profile?.SchoolBookLevels);
+    public static int GetSchoolBookLevelForProfile(int schoolId, PlayerProfile? profile) =>
+        GetSchoolBookLevel(schoolId, profile?.SchoolBookLevels);
 
     public static int GetNumSchoolsComplete(byte[]? bookLevels) =>
-        Configs.gSchoolOfMagicConfigs.Values.Count(school => GetSchoolBookLevel(school.Id, bookLevels) == school.Books?.Length);
+        Configs.gSchoolOfMagicConfigs.Values.Count(school =>
+            GetSchoolBookLevel(school.Id, bookLevels) == school.Books?.Length
+        );
 
-    public static int GetNumSchoolsCompleteForProfile(PlayerProfile profile) => GetNumSchoolsComplete(profile.SchoolBookLevels);
+    public static int GetNumSchoolsCompleteForProfile(PlayerProfile profile) =>
+        GetNumSchoolsComplete(profile.SchoolBookLevels);
 
     public override void PostPlayerInit(Player player) => mSchoolLevels = player.SchoolBookLevels;
 
@@ -25,7 +30,8 @@ public sealed class HomeSchoolsManager(App app)
     public int GetNumSchoolsCompleteForCurrentPlayer() => GetNumSchoolsComplete(mSchoolLevels);
 
     /// <summary>Whether the server has the feature switched on.</summary>
-    public bool IsSchoolsActive() => Home.HomeSystemSwitchManager.TryGetIsSystemOn(KestroSystemSwitchType.SCHOOLS_OF_MAGIC, out bool isOn) && isOn;
+    public bool IsSchoolsActive() =>
+        Home.HomeSystemSwitchManager.TryGetIsSystemOn(KestroSystemSwitchType.SCHOOLS_OF_MAGIC, out bool isOn) && isOn;
 
     public bool IsSchoolsUnlocked() => PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC);
 }

@@ -27,7 +27,8 @@ public sealed class HomeAchievementsManager(App app)
     /// <summary>The number of achievements whose next tier can be claimed.</summary>
     public int GetAchievementAlertCount() =>
         mAchievements.Count(achievement =>
-            FindConfig(achievement)?.AchievementDetails.ElementAtOrDefault(achievement.CurrentAchievementTierToUnlock) is { } tier
+            FindConfig(achievement)?.AchievementDetails.ElementAtOrDefault(achievement.CurrentAchievementTierToUnlock)
+                is { } tier
             && HasReached(achievement, tier)
         );
 
@@ -50,7 +51,9 @@ public sealed class HomeAchievementsManager(App app)
             if (FindConfig(achievement) is not { } config)
                 continue;
 
-            foreach (AchievementDetails tier in config.AchievementDetails.TakeWhile(tier => HasReached(achievement, tier)))
+            foreach (
+                AchievementDetails tier in config.AchievementDetails.TakeWhile(tier => HasReached(achievement, tier))
+            )
                 App.PlatformServices.UnlockAchievement(config.AchievementIndex, tier.AchievementLevel);
         }
     }
@@ -58,7 +61,11 @@ public sealed class HomeAchievementsManager(App app)
     private ClientAchievementConfig? FindConfig(ClientAchievement achievement)
     {
         if (!Configs.gAchievements.TryGetValue(achievement.AchievementId, out ClientAchievementConfig? config))
-            QuestLogger.Instance.LogWarning("gAchievements does not contain achievement with id ACHIEVEMENTID!  Ignoring.", Tag, Logger.A("achievementid", achievement.AchievementId));
+            QuestLogger.Instance.LogWarning(
+                "gAchievements does not contain achievement with id ACHIEVEMENTID!  Ignoring.",
+                Tag,
+                Logger.A("achievementid", achievement.AchievementId)
+            );
         return config;
     }
 }

@@ -2,7 +2,10 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
-    public void ProcessRefreshQuestsResponseMessage(IConnection? connection, HomeServerRefreshQuestsResponseMessage message)
+    public void ProcessRefreshQuestsResponseMessage(
+        IConnection? connection,
+        HomeServerRefreshQuestsResponseMessage message
+    )
     {
         if (message.Quests is null)
             return;
@@ -16,7 +19,10 @@ public sealed partial class HomeManager
             HomeChestManager.RefreshOrAddChest(message.FreeChest);
     }
 
-    public void ProcessCollectQuestRewardsResponseMessage(IConnection? connection, HomeServerCollectQuestRewardsResponseMessage message)
+    public void ProcessCollectQuestRewardsResponseMessage(
+        IConnection? connection,
+        HomeServerCollectQuestRewardsResponseMessage message
+    )
     {
         if (!SucceededOrShowError(message.Success, message.GeneralErrorCode))
         {
@@ -45,7 +51,10 @@ public sealed partial class HomeManager
         SetPlayer(message.UpdatedPlayer);
     }
 
-    public void ProcessQuestProgressMessage(IConnection? connection, HomeServerQuestAndAchievementProgressMessage message)
+    public void ProcessQuestProgressMessage(
+        IConnection? connection,
+        HomeServerQuestAndAchievementProgressMessage message
+    )
     {
         if (message.Quests is not null)
             QuestManager.SetQuests(message.Quests, showQuestProgress: false);
@@ -54,13 +63,19 @@ public sealed partial class HomeManager
         Raise(CallbackType.ON_HOME_QUEST_PROGRESS);
     }
 
-    public void ProcessRefreshAchievementsResponseMessage(IConnection? connection, HomeServerRefreshAchievementsResponseMessage message)
+    public void ProcessRefreshAchievementsResponseMessage(
+        IConnection? connection,
+        HomeServerRefreshAchievementsResponseMessage message
+    )
     {
         if (message.Achievements is not null)
             AchievementsManager.SetAchievements(message.Achievements);
     }
 
-    public void ProcessCollectAchievementRewardsResponseMessage(IConnection? connection, HomeServerClientCollectAchievementResponseMessage message)
+    public void ProcessCollectAchievementRewardsResponseMessage(
+        IConnection? connection,
+        HomeServerClientCollectAchievementResponseMessage message
+    )
     {
         if (!SucceededOrShowError(message.Success, message.GeneralErrorCode))
         {

@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>The player's quests and free daily chest. It asks for new quests once a day, and rerolls one for a video.</summary>
+/// <summary>
+/// The player's quests and free daily chest. It asks for new quests once a day, and rerolls one for a video.
+/// </summary>
 public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVideoEventListener
 {
     private const string REROLL_PLACEMENT = "ChestRerollVideo";
@@ -169,7 +171,9 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
             || !IsLocked(questline)
         );
 
-    /// <summary>Reports three numbers for each quest that moved: its questline, its entry index and its old progress.</summary>
+    /// <summary>
+    /// Reports three numbers for each quest that moved: its questline, its entry index and its old progress.
+    /// </summary>
     private void ShowProgressTowards(ClientQuest[] quests)
     {
         List<int> progress = [];

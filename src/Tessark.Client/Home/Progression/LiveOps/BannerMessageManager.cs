@@ -3,7 +3,8 @@ namespace Tessark.Client;
 /// <summary>
 /// The scrolling banner that the server last sent. It depends on nothing, so the client does not ask for one by itself.
 /// </summary>
-public sealed class BannerMessageManager(App app) : HomeFeatureManager(app, ManagerType.HOME_SERVER_MESSAGE, InitDependency.NONE)
+public sealed class BannerMessageManager(App app)
+    : HomeFeatureManager(app, ManagerType.HOME_SERVER_MESSAGE, InitDependency.NONE)
 {
     public ClientBannerMessage? CurrentServerMessage { get; private set; }
 

@@ -16,7 +16,11 @@ public sealed partial class HomeChallengeManager
 
     public bool CanClaimReward()
     {
-        for (int index = Math.Max(ClientChallenge.LastMilestoneClaimed + 1, 0); index < ClientChallenge.WinCount; index++)
+        for (
+            int index = Math.Max(ClientChallenge.LastMilestoneClaimed + 1, 0);
+            index < ClientChallenge.WinCount;
+            index++
+        )
         {
             if (IsReward(GetRewardAtIndex(index)))
                 return true;
@@ -37,7 +41,9 @@ public sealed partial class HomeChallengeManager
             }
         );
 
-    /// <summary>Claims the milestone of the latest win. Its reward is given at once, before the server answers.</summary>
+    /// <summary>
+    /// Claims the milestone of the latest win. Its reward is given at once, before the server answers.
+    /// </summary>
     public void ClaimChallengeReward()
     {
         Home.TryCollectChallengeReward();
@@ -51,11 +57,14 @@ public sealed partial class HomeChallengeManager
             SaveLastEventState(EventState.COMPLETE);
     }
 
-    private static bool IsReward(ProgressionRewardItemConfig? milestone) => milestone is { RewardType: not ProgressionRewardType.NONE };
+    private static bool IsReward(ProgressionRewardItemConfig? milestone) =>
+        milestone is { RewardType: not ProgressionRewardType.NONE };
 
     private bool HasClaimedWholeRun(ChallengeConfig challenge) =>
-        ClientChallenge.WinCount == Milestones.Length && ClientChallenge.LastMilestoneClaimed == challenge.GetLastMilestoneRewardIndex();
+        ClientChallenge.WinCount == Milestones.Length
+        && ClientChallenge.LastMilestoneClaimed == challenge.GetLastMilestoneRewardIndex();
 
     private bool GuaranteesEssence(int chestId) =>
-        Configs.GetChestConfig(chestId)?.GetLeagueSummary(PlayerInfo.CurrentLeague)?.Summary.GuaranteedAnyEssence.Max > 0;
+        Configs.GetChestConfig(chestId)?.GetLeagueSummary(PlayerInfo.CurrentLeague)?.Summary.GuaranteedAnyEssence.Max
+        > 0;
 }

@@ -75,11 +75,14 @@ public sealed partial class HomeChallengeManager(App app)
     }
 
     public bool IsChallengeInPreview() =>
-        ChallengeConfig?.EventTime is { } time && time.PreviewStartTimeEpochSeconds <= Now && Now < time.StartTimeEpochSeconds;
+        ChallengeConfig?.EventTime is { } time
+        && time.PreviewStartTimeEpochSeconds <= Now
+        && Now < time.StartTimeEpochSeconds;
 
     /// <summary>A challenge stays active after its end for as long as a reward waits.</summary>
     public bool IsChallengeActive() =>
-        ChallengeConfig?.EventTime is { } time && ((time.StartTimeEpochSeconds <= Now && Now < time.EndTimeEpochSeconds) || CanClaimReward());
+        ChallengeConfig?.EventTime is { } time
+        && ((time.StartTimeEpochSeconds <= Now && Now < time.EndTimeEpochSeconds) || CanClaimReward());
 
     public bool IsChallengeComplete() =>
         ChallengeConfig is { Config.MilestoneRewardsList: not null } challenge
@@ -88,10 +91,13 @@ public sealed partial class HomeChallengeManager(App app)
     public bool HasEnteredChallenge() => !ClientChallenge.IsNullChallenge();
 
     public bool HasFailed() =>
-        ClientChallenge.CurrentStamina == 0 && HasEnteredChallenge() && Definition is { StaminaConfig.NoStaminaChallenge: false };
+        ClientChallenge.CurrentStamina == 0
+        && HasEnteredChallenge()
+        && Definition is { StaminaConfig.NoStaminaChallenge: false };
 
     public int GetMaxStaminaForCurrentChallenge() =>
-        (Definition?.StaminaConfig.DefaultStamina ?? 0) + Home.HomeBuffsManager.GetWholeAmount(MetaBuffType.EXTRA_EVENT_LIFE);
+        (Definition?.StaminaConfig.DefaultStamina ?? 0)
+        + Home.HomeBuffsManager.GetWholeAmount(MetaBuffType.EXTRA_EVENT_LIFE);
 
     /// <summary>-1 unless the start lies ahead.</summary>
     public long GetNextChallengeStartTime() => IfAhead(ChallengeConfig?.GetStartTimeEpochSeconds());
@@ -149,7 +155,9 @@ public sealed partial class HomeChallengeManager(App app)
 
     private static long IfAhead(long? time) => time > Now ? time.Value : -1;
 
-    /// <summary>0 without a time. One that is too far away, as the end of an endless challenge, gives the most that fits.</summary>
+    /// <summary>
+    /// 0 without a time. One that is too far away, as the end of an endless challenge, gives the most that fits.
+    /// </summary>
     private static int SecondsUntil(long? time) => int.CreateSaturating((time - Now) ?? 0);
 
     private static BundleConfig? FindMapSplash(ClientBattleEventConfig battleEvent, ChallengeOverrideData? overrides) =>
@@ -177,11 +185,22 @@ public sealed partial class HomeChallengeManager(App app)
     {
         if (Configs.GetBattleEventConfig(challenge.BattleEventId) is not { } battleEvent)
         {
-            ChallengeLogger.Instance.LogWarning("SetChallenge: Unable to find event config for BattleEventId!!!  Ignoring!", Tag, Logger.A("battleeventid", challenge.BattleEventId));
+            ChallengeLogger.Instance.LogWarning(
+                "SetChallenge: Unable to find event config for BattleEventId!!!  Ignoring!",
+                Tag,
+                Logger.A("battleeventid", challenge.BattleEventId)
+            );
             return false;
         }
 
-        BundleConfig?[] bundles = [challenge.SplashImageBundle, FindMapSplash(battleEvent, challenge.Overrides), challenge.KeyArtBundle, challenge.EventIconOn, challenge.EventIconOff];
+        BundleConfig?[] bundles =
+        [
+            challenge.SplashImageBundle,
+            FindMapSplash(battleEvent, challenge.Overrides),
+            challenge.KeyArtBundle,
+            challenge.EventIconOn,
+            challenge.EventIconOff,
+        ];
         foreach (BundleConfig bundle in bundles.OfType<BundleConfig>())
             App.AppHooks.AddSplashBundleConfig(bundle);
         HomeHooks.OnChallengeSplashAdded();

@@ -167,7 +167,9 @@ public sealed class HomeCheckinTrackManager(App app)
         HomeHooks.OnHomeCheckinTracksChanged();
     }
 
-    /// <summary>Gives the reward at once, before the server answers. The caller has made sure that a claim is open.</summary>
+    /// <summary>
+    /// Gives the reward at once, before the server answers. The caller has made sure that a claim is open.
+    /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The track has no reward at the item's tier.</exception>
     public void TryClaimCheckinTrackReward(ClientCheckinTrackItem trackItem)
     {

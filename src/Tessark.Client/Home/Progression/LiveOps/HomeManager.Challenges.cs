@@ -2,10 +2,15 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
-    public void ProcessHomeServerBroadcastNewChallengeMessage(IConnection? connection, HomeServerBroadcastNewChallengeResponseMessage message) =>
-        HomeChallengeManager.SetNewChallengeActiveFlag();
+    public void ProcessHomeServerBroadcastNewChallengeMessage(
+        IConnection? connection,
+        HomeServerBroadcastNewChallengeResponseMessage message
+    ) => HomeChallengeManager.SetNewChallengeActiveFlag();
 
-    public void ProcessHomeServerGetScheduledChallengeIfExistsResponseMessage(IConnection? connection, HomeServerGetScheduledChallengeIfExistsResponseMessage message)
+    public void ProcessHomeServerGetScheduledChallengeIfExistsResponseMessage(
+        IConnection? connection,
+        HomeServerGetScheduledChallengeIfExistsResponseMessage message
+    )
     {
         if (!HomeChallengeManager.AreEventsUnlocked())
             return;
@@ -17,7 +22,10 @@ public sealed partial class HomeManager
         Raise(CallbackType.ON_HOME_CHALLENGE_UPDATED);
     }
 
-    public void ProcessHomeServerJoinChallengeMessage(IConnection? connection, HomeServerJoinChallengeResponseMessage message)
+    public void ProcessHomeServerJoinChallengeMessage(
+        IConnection? connection,
+        HomeServerJoinChallengeResponseMessage message
+    )
     {
         if (message.UpdatedPlayer is { } player)
         {
@@ -30,13 +38,19 @@ public sealed partial class HomeManager
         Raise(CallbackType.ON_HOME_CHALLENGE_UPDATED);
     }
 
-    public void ProcessHomeServerUpdateChallengeProgressionMessage(IConnection? connection, HomeServerUpdateChallengeProgressionMessage message)
+    public void ProcessHomeServerUpdateChallengeProgressionMessage(
+        IConnection? connection,
+        HomeServerUpdateChallengeProgressionMessage message
+    )
     {
         if (message.UpdatedPlayer is { } player)
             SetPlayer(player);
     }
 
-    public void ProcessHomeServerCollectChallengeRewardResponseMessage(IConnection? connection, HomeServerCollectChallengeRewardsResponseMessage message)
+    public void ProcessHomeServerCollectChallengeRewardResponseMessage(
+        IConnection? connection,
+        HomeServerCollectChallengeRewardsResponseMessage message
+    )
     {
         if (!SucceededOrReport(message.GeneralErrorCode))
             return;

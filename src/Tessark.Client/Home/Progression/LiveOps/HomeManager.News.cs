@@ -2,7 +2,10 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
-    public void ProcessHomeServerMotdMessageResponseMessage(IConnection? connection, HomeServerMotdMessageResponse message)
+    public void ProcessHomeServerMotdMessageResponseMessage(
+        IConnection? connection,
+        HomeServerMotdMessageResponse message
+    )
     {
         if (!Succeeded(message.GeneralErrorCode))
         {
@@ -33,7 +36,10 @@ public sealed partial class HomeManager
         HomeHooks.OnInboxUIRefresh();
     }
 
-    public void ProcessHomeServerPackNotificationMessage(IConnection? connection, HomeServerPackNotificationMessage message)
+    public void ProcessHomeServerPackNotificationMessage(
+        IConnection? connection,
+        HomeServerPackNotificationMessage message
+    )
     {
         App.LocalConfig.HasNewStarterOrFloorUpPackNotification = true;
         App.LocalConfig.Save();

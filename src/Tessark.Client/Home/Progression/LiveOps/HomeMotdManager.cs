@@ -82,7 +82,9 @@ public sealed class HomeMotdManager : HomeFeatureManager
 
     /// <summary>The unseen news of the first page, other than those older than the account.</summary>
     public int GetNumberMotdAlerts() =>
-        mClientMotds.Take(Rules.NumMOTDToRetrieve).Count(motd => motd.StartDate >= PlayerInfo.CreatedDate && !Settings.CurrentMotdIds.Contains(motd.Id));
+        mClientMotds
+            .Take(Rules.NumMOTDToRetrieve)
+            .Count(motd => motd.StartDate >= PlayerInfo.CreatedDate && !Settings.CurrentMotdIds.Contains(motd.Id));
 
     public bool HasMotdBeenSeen(int id, int index) =>
         index >= Rules.NumMOTDToRetrieve
@@ -112,7 +114,12 @@ public sealed class HomeMotdManager : HomeFeatureManager
     }
 
     private static void LogMissingMotd(in LoggerArg index = default) =>
-        MOTDLogger.Instance.LogError("AddMotds, no valid client motds found", Logger.A("tag1", "LIVE-OPS"), Logger.A("tag2", nameof(HomeMotdManager)), index);
+        MOTDLogger.Instance.LogError(
+            "AddMotds, no valid client motds found",
+            Logger.A("tag1", "LIVE-OPS"),
+            Logger.A("tag2", nameof(HomeMotdManager)),
+            index
+        );
 
     private static int CompareForDisplay(ClientMotd first, ClientMotd second)
     {
@@ -141,7 +148,9 @@ public sealed class HomeMotdManager : HomeFeatureManager
             mClientMotds[index] = motd;
         else
         {
-            index = mClientMotds.TakeWhile(held => (held.PinMotd, held.StartDate).CompareTo((motd.PinMotd, motd.StartDate)) >= 0).Count();
+            index = mClientMotds
+                .TakeWhile(held => (held.PinMotd, held.StartDate).CompareTo((motd.PinMotd, motd.StartDate)) >= 0)
+                .Count();
             mClientMotds.Insert(index, motd);
         }
 
@@ -174,7 +183,8 @@ public sealed class HomeMotdManager : HomeFeatureManager
     private bool WasPopupSeenRecently()
     {
         long lastSeen = Settings.LastSeenMotdPopup;
-        bool seenSinceLogin = lastSeen >= PlayerInfo.LastLogin + PlayerInfo.MetaTimeOffsetSeconds && MetaNow >= lastSeen;
+        bool seenSinceLogin =
+            lastSeen >= PlayerInfo.LastLogin + PlayerInfo.MetaTimeOffsetSeconds && MetaNow >= lastSeen;
         bool seenToday = MetaNow / Constants.SECONDS_PER_DAY_INT == lastSeen / Constants.SECONDS_PER_DAY_INT;
         return seenSinceLogin || (seenToday && !Settings.ShowMotdPopupToday);
     }

@@ -4,7 +4,8 @@ namespace Tessark.Client;
 /// The player's division in this season and the last, and the short leaderboard on which a new player starts. That
 /// leaderboard runs on the player's own time, the divisions on the game's clock.
 /// </summary>
-public sealed class HomeDivisionManager(App app) : HomeFeatureManager(app, ManagerType.HOME_DIVISION, InitDependency.PLAYER)
+public sealed class HomeDivisionManager(App app)
+    : HomeFeatureManager(app, ManagerType.HOME_DIVISION, InitDependency.PLAYER)
 {
     private const int FTUE_LEADERBOARD_REFRESH_SECONDS = 300;
 
@@ -35,7 +36,9 @@ public sealed class HomeDivisionManager(App app) : HomeFeatureManager(app, Manag
 
     /// <summary>-1 for an unknown season.</summary>
     public static int GetChestIdForDivisionAndRank(int seasonId, int divisionIndex, int rank) =>
-        GetSeasonConfig(seasonId) is { } season ? DivisionUtil.GetChestIdForDivisionByRank(rank, season, divisionIndex) : -1;
+        GetSeasonConfig(seasonId) is { } season
+            ? DivisionUtil.GetChestIdForDivisionByRank(rank, season, divisionIndex)
+            : -1;
 
     public override void PostPlayerInit(Player player)
     {
@@ -45,10 +48,17 @@ public sealed class HomeDivisionManager(App app) : HomeFeatureManager(app, Manag
         if (HasFtueLeaderboard())
             GetMyDivision();
         else if (FtueLeaderboardUnlockEpochSeconds == 0)
-            SetCurrentSeasonInfo(player.Season, division: null, player.CurrentDivisionIndex, player.DivisionCanClaimReward);
+            SetCurrentSeasonInfo(
+                player.Season,
+                division: null,
+                player.CurrentDivisionIndex,
+                player.DivisionCanClaimReward
+            );
     }
 
-    /// <summary>Keeps the leaderboard fresh. One that ended without a reward is asked for until the server replaces it.</summary>
+    /// <summary>
+    /// Keeps the leaderboard fresh. One that ended without a reward is asked for until the server replaces it.
+    /// </summary>
     public void Pump()
     {
         if (mIsRefreshing || !HasFtueLeaderboard())
@@ -82,9 +92,19 @@ public sealed class HomeDivisionManager(App app) : HomeFeatureManager(app, Manag
         BeenToBattle = false;
     }
 
-    public void SetCurrentSeasonInfo(ClientSeason season, ClientDivisionEntry[]? division, int divisionIndex, bool canClaimReward)
+    public void SetCurrentSeasonInfo(
+        ClientSeason season,
+        ClientDivisionEntry[]? division,
+        int divisionIndex,
+        bool canClaimReward
+    )
     {
-        (MySeason, MyDivision, CurrentDivisionIndex, mCanClaimReward) = (season, division, divisionIndex, canClaimReward);
+        (MySeason, MyDivision, CurrentDivisionIndex, mCanClaimReward) = (
+            season,
+            division,
+            divisionIndex,
+            canClaimReward
+        );
         mIsRefreshing = false;
         if (HasFtueLeaderboard() && division?.FirstOrDefault(IsOwnEntry) is { } own)
             FtueLeaderboardScore = own.PlayerPoints;
@@ -97,7 +117,9 @@ public sealed class HomeDivisionManager(App app) : HomeFeatureManager(app, Manag
 
     /// <summary>-1 when the current season is not that of a new player's leaderboard.</summary>
     public long GetSecondsUntilFtueLeaderboardEnds() =>
-        GetFtueDivisionConfig(CurrentSeasonId) is { } config ? DivisionUtil.GetFtueDivisionEndTime(MySeason.SeasonStartTimeSeconds, config) - MetaNow : -1;
+        GetFtueDivisionConfig(CurrentSeasonId) is { } config
+            ? DivisionUtil.GetFtueDivisionEndTime(MySeason.SeasonStartTimeSeconds, config) - MetaNow
+            : -1;
 
     public bool CanClaimReward() => mCanClaimReward;
 
@@ -145,10 +167,16 @@ public sealed class HomeDivisionManager(App app) : HomeFeatureManager(app, Manag
             return "";
 
         long remaining = MySeason.SeasonStartTimeSeconds + duration - GameLocalTimeUtil.GetCurrentTimestamp();
-        return Util.EmojiToken("time") + App.LocalizationManager.GetLocalizedTimeAbbreviation(remaining, canShowWeek: false, canShowSeconds: false);
+        return Util.EmojiToken("time")
+            + App.LocalizationManager.GetLocalizedTimeAbbreviation(
+                remaining,
+                canShowWeek: false,
+                canShowSeconds: false
+            );
     }
 
-    private static DivisionSeasonConfig? GetSeasonConfig(int seasonId) => DivisionUtil.GetSeasonConfig(seasonId, Configs.gDivisionSeasons);
+    private static DivisionSeasonConfig? GetSeasonConfig(int seasonId) =>
+        DivisionUtil.GetSeasonConfig(seasonId, Configs.gDivisionSeasons);
 
     private bool IsOwnEntry(ClientDivisionEntry entry) => entry.PlayerHash == PlayerInfo.Hash;
 }

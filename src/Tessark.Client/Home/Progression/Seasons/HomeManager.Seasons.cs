@@ -2,7 +2,10 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
-    public void ProcessHomeServerRefreshSeasonResponse(IConnection? connection, HomeServerRefreshSeasonResponseMessage message)
+    public void ProcessHomeServerRefreshSeasonResponse(
+        IConnection? connection,
+        HomeServerRefreshSeasonResponseMessage message
+    )
     {
         HomeSeasonManager.SetSeasonConfigs(message.Seasons);
         OmbrelPassManager.GiftsClaimedThisSeason = message.OmbrelPassGiftsClaimed;
@@ -13,11 +16,17 @@ public sealed partial class HomeManager
     public void ProcessHomeServerUpdateUserNewSeasonId(IConnection? connection, HomeServerUpdateUserNewSeasonId message)
     {
         int seasonId = HomePlayerInfoManager.SeasonId = message.NewRegisteredSeasonId;
-        if (HomeSeasonManager.GetSeason(seasonId) is { } season && HomePlayerInfoManager.GetCurrentMedalSum() >= season.TrophyDecayThreshold)
+        if (
+            HomeSeasonManager.GetSeason(seasonId) is { } season
+            && HomePlayerInfoManager.GetCurrentMedalSum() >= season.TrophyDecayThreshold
+        )
             (mPendingNewSeason ??= new()).NewSeasonId = seasonId;
     }
 
-    public void ProcessHomeServerEndOfSeasonSummaryResponseMessage(IConnection? connection, HomeServerEndOfSeasonSummaryMessage message)
+    public void ProcessHomeServerEndOfSeasonSummaryResponseMessage(
+        IConnection? connection,
+        HomeServerEndOfSeasonSummaryMessage message
+    )
     {
         if (!SucceededOrShowError(message.GeneralErrorCode))
             return;
@@ -32,18 +41,27 @@ public sealed partial class HomeManager
         player.MedalList = message.MedalList ?? [];
 
         LocalConfig settings = App.LocalConfig;
-        settings.EndOfSeasonTopAccoladesEarnedPerLeaderboardType = [.. message.EndOfSeasonTopAccoladesEarnedPerLeaderboardType ?? []];
+        settings.EndOfSeasonTopAccoladesEarnedPerLeaderboardType =
+        [
+            .. message.EndOfSeasonTopAccoladesEarnedPerLeaderboardType ?? [],
+        ];
         settings.ShouldShowEndOfSeasonWin = true;
         settings.Save();
     }
 
-    public void ProcessHomeServerCurrentDivisionResponseMessage(IConnection? connection, HomeServerCurrentDivisionResponseMessage message)
+    public void ProcessHomeServerCurrentDivisionResponseMessage(
+        IConnection? connection,
+        HomeServerCurrentDivisionResponseMessage message
+    )
     {
         if (Succeeded(message.GeneralErrorCode))
             ShowCurrentDivision(message.Division, message.Season, message.DivisionIndex, message.RewardClaimed);
     }
 
-    public void ProcessHomeServerDivisionLastSeasonReponseMessage(IConnection? connection, HomeServerDivisionLastSeasonReponseMessage message)
+    public void ProcessHomeServerDivisionLastSeasonReponseMessage(
+        IConnection? connection,
+        HomeServerDivisionLastSeasonReponseMessage message
+    )
     {
         if (!Succeeded(message.GeneralErrorCode))
             return;
@@ -52,13 +70,19 @@ public sealed partial class HomeManager
         HomeHooks.OnHomeDivisionChanges(message.Division, message.Season, message.DivisionIndex, message.RewardClaimed);
     }
 
-    public void ProcessHomeServerFtueLeaderboardRefreshMessage(IConnection? connection, HomeServerFtueLeaderboardRefreshResponseMessage message)
+    public void ProcessHomeServerFtueLeaderboardRefreshMessage(
+        IConnection? connection,
+        HomeServerFtueLeaderboardRefreshResponseMessage message
+    )
     {
         if (Succeeded(message.GeneralErrorCode))
             ShowCurrentDivision(message.Division, message.Season, divisionIndex: 0, message.RewardClaimed);
     }
 
-    public void ProcessHomeServerFtueLeaderboardRestartMessage(IConnection? connection, HomeServerFtueLeaderboardRestartMessage message)
+    public void ProcessHomeServerFtueLeaderboardRestartMessage(
+        IConnection? connection,
+        HomeServerFtueLeaderboardRestartMessage message
+    )
     {
         DivisionManager.FtueLeaderboardScore = message.FtueLeaderboardScore;
         DivisionManager.FtueLeaderboardUnlockEpochSeconds = message.FtueLeaderboardUnlockEpochSeconds;
@@ -67,9 +91,17 @@ public sealed partial class HomeManager
     }
 
     /// <summary>This client never sends the request that it answers.</summary>
-    public void ProcessHomeServerFtueLeaderboardClaimResponseMessage(IConnection? connection, HomeServerFtueLeaderboardClaimResponseMessage message) { }
+    public void ProcessHomeServerFtueLeaderboardClaimResponseMessage(
+        IConnection? connection,
+        HomeServerFtueLeaderboardClaimResponseMessage message
+    ) { }
 
-    private void ShowCurrentDivision(ClientDivisionEntry[]? division, ClientSeason season, int divisionIndex, bool rewardClaimed)
+    private void ShowCurrentDivision(
+        ClientDivisionEntry[]? division,
+        ClientSeason season,
+        int divisionIndex,
+        bool rewardClaimed
+    )
     {
         DivisionManager.SetCurrentSeasonInfo(season, division, divisionIndex, canClaimReward: rewardClaimed);
         HomeHooks.OnHomeDivisionChanges(division, season, divisionIndex, rewardClaimed);

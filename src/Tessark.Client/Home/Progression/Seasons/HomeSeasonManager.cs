@@ -10,7 +10,9 @@ public sealed class HomeSeasonManager(App app)
 
     private List<SeasonLiveOpsSchedulable> mSeasonLiveOpsSchedulables = [];
 
-    /// <summary>The season that was running when the last schedule or player record came; 0 if there was none.</summary>
+    /// <summary>
+    /// The season that was running when the last schedule or player record came; 0 if there was none.
+    /// </summary>
     public int CurrentSeason { get; set; }
 
     private static long Now => GameLocalTimeUtil.GetEnvironmentCurrentTimestamp();
@@ -35,9 +37,11 @@ public sealed class HomeSeasonManager(App app)
         UpdateCurrentSeason();
     }
 
-    public bool TryGetCurrentSeasonConfig([NotNullWhen(true)] out SeasonConfig? config) => (config = Running?.Config) is not null;
+    public bool TryGetCurrentSeasonConfig([NotNullWhen(true)] out SeasonConfig? config) =>
+        (config = Running?.Config) is not null;
 
-    public bool TryGetCurrentSeasonId(out int seasonId) => SeasonUtil.TryGetSeasonIdByEpochTime(mSeasonLiveOpsSchedulables, Now, out seasonId);
+    public bool TryGetCurrentSeasonId(out int seasonId) =>
+        SeasonUtil.TryGetSeasonIdByEpochTime(mSeasonLiveOpsSchedulables, Now, out seasonId);
 
     public bool IsSeasonActive(int seasonId) => Running?.Config.Id == seasonId;
 
@@ -50,7 +54,8 @@ public sealed class HomeSeasonManager(App app)
     public long GetNextSeasonStartSeconds() => Next?.EventTime.StartTimeEpochSeconds ?? NONE;
 
     /// <summary>Finds a scheduled season, whether or not it is running.</summary>
-    public SeasonConfig? GetSeason(int seasonId) => mSeasonLiveOpsSchedulables.Find(season => season.Config.Id == seasonId)?.Config;
+    public SeasonConfig? GetSeason(int seasonId) =>
+        mSeasonLiveOpsSchedulables.Find(season => season.Config.Id == seasonId)?.Config;
 
     private void UpdateCurrentSeason() => CurrentSeason = Running?.Config.Id ?? 0;
 }

@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>The player's friends, the requests to and from other players, invitation links and referral rewards.</summary>
+/// <summary>
+/// The player's friends, the requests to and from other players, invitation links and referral rewards.
+/// </summary>
 public sealed class HomeFriendManager(App app)
     : HomeFeatureManager(app, ManagerType.HOME_FRIEND, InitDependency.CONFIG_AND_PLAYER)
 {

@@ -31,7 +31,13 @@ public sealed class HomeFriendlyBattlesManager(App app)
             return;
 
         Home.GuildManager.WaitingForGuildInviteResponse = true;
-        StartSearch(new HomeClientGuildFriendlyBattleRequestMessage(friendlyBattleId) { UserMMReqKey = App.Util.GenerateNewUserMMReqKey(), Pings = Home.RegionPings });
+        StartSearch(
+            new HomeClientGuildFriendlyBattleRequestMessage(friendlyBattleId)
+            {
+                UserMMReqKey = App.Util.GenerateNewUserMMReqKey(),
+                Pings = Home.RegionPings,
+            }
+        );
     }
 
     /// <summary>The key is that of the offer's entry in the guild's chat.</summary>
@@ -40,7 +46,14 @@ public sealed class HomeFriendlyBattlesManager(App app)
         if (Home.GuildManager.RefuseIfOfferIsOpen())
             return false;
 
-        StartSearch(new HomeClientGuildJoinFriendlyBattleRequestMessage { UserMMReqKey = App.Util.GenerateNewUserMMReqKey(), MessageSortKey = messageSortKey, Pings = Home.RegionPings });
+        StartSearch(
+            new HomeClientGuildJoinFriendlyBattleRequestMessage
+            {
+                UserMMReqKey = App.Util.GenerateNewUserMMReqKey(),
+                MessageSortKey = messageSortKey,
+                Pings = Home.RegionPings,
+            }
+        );
         return true;
     }
 

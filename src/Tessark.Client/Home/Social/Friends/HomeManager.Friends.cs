@@ -2,7 +2,10 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
-    public void ProcessHomeServerRefreshFriendListResponse(IConnection? connection, HomeServerRefreshFriendListResponse message)
+    public void ProcessHomeServerRefreshFriendListResponse(
+        IConnection? connection,
+        HomeServerRefreshFriendListResponse message
+    )
     {
         if (!SucceededOrReport(message.Success, message.GeneralErrorCode) || message.FriendList is null)
             return;
@@ -12,16 +15,25 @@ public sealed partial class HomeManager
         HomeHooks.OnRefreshFriendList();
     }
 
-    public void ProcessHomeServerGetFriendRequestsResponse(IConnection? connection, HomeServerGetFriendRequestsResponse message)
+    public void ProcessHomeServerGetFriendRequestsResponse(
+        IConnection? connection,
+        HomeServerGetFriendRequestsResponse message
+    )
     {
-        if (!SucceededOrReport(message.Success, message.GeneralErrorCode) || message.NumFriendRequests == HomeFriendManager.NumFriendRequest)
+        if (
+            !SucceededOrReport(message.Success, message.GeneralErrorCode)
+            || message.NumFriendRequests == HomeFriendManager.NumFriendRequest
+        )
             return;
 
         HomeFriendManager.NumFriendRequest = message.NumFriendRequests;
         HomeFriendManager.TrySendRefreshFriendListMessage(timeCheck: false);
     }
 
-    public void ProcessHomeServerSendFriendRequestResponse(IConnection? connection, HomeServerSendFriendRequestResponse message)
+    public void ProcessHomeServerSendFriendRequestResponse(
+        IConnection? connection,
+        HomeServerSendFriendRequestResponse message
+    )
     {
         if (message.Success || message.GeneralErrorCode == GeneralErrorCode.HOME_FRIENDS_INVALID_TARGET_2)
             return;
@@ -32,7 +44,10 @@ public sealed partial class HomeManager
             ReportRefusedFriendship(message.GeneralErrorCode);
     }
 
-    public void ProcessHomeServerProcessFriendRequestResponse(IConnection? connection, HomeServerProcessFriendRequestResponse message)
+    public void ProcessHomeServerProcessFriendRequestResponse(
+        IConnection? connection,
+        HomeServerProcessFriendRequestResponse message
+    )
     {
         if (!message.Success)
             ReportRefusedFriendship(message.GeneralErrorCode);
@@ -40,7 +55,10 @@ public sealed partial class HomeManager
         {
             HomeFriendManager.TrySendRefreshFriendListMessage(timeCheck: false);
             if (!message.FromLink)
-                App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.SUCCESS, FriendsLocalization.FRIEND_REQUEST_PROCESSED);
+                App.AppHooks.ShowGlobalMessage(
+                    GlobalMessageCategory.SUCCESS,
+                    FriendsLocalization.FRIEND_REQUEST_PROCESSED
+                );
         }
     }
 
@@ -54,13 +72,19 @@ public sealed partial class HomeManager
         HomeHooks.OnUpdateFriendsCount();
     }
 
-    public void ProcessHomeServerGenerateFriendInviteResponseMessage(IConnection? connection, HomeServerGenerateFriendInviteResponse message)
+    public void ProcessHomeServerGenerateFriendInviteResponseMessage(
+        IConnection? connection,
+        HomeServerGenerateFriendInviteResponse message
+    )
     {
         if (SucceededOrShowError(message.GeneralErrorCode))
             HomeHooks.OnHomeFriendGeneratedInvite(message.InviteLink);
     }
 
-    public void ProcessHomeServerValidateFriendInviteResponseMessage(IConnection? connection, HomeServerValidateFriendInviteResponse message)
+    public void ProcessHomeServerValidateFriendInviteResponseMessage(
+        IConnection? connection,
+        HomeServerValidateFriendInviteResponse message
+    )
     {
         if (SucceededOrShowError(message.GeneralErrorCode))
             HomeHooks.OnHomeFriendInviteValidated(message.FriendName, message.InviteToken, message.FriendHash);

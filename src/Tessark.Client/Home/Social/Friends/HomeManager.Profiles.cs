@@ -2,14 +2,21 @@ namespace Tessark.Client;
 
 public sealed partial class HomeManager
 {
-    public void ProcessHomeServerSetNameResponseMessage(IConnection? connection, HomeServerSetNameResponseMessage message)
+    public void ProcessHomeServerSetNameResponseMessage(
+        IConnection? connection,
+        HomeServerSetNameResponseMessage message
+    )
     {
         if (message.GeneralErrorCode == GeneralErrorCode.NONE)
         {
             SetPlayer(message.UpdatedPlayer);
             HomeHooks.OnHomeChestChanges();
             HomePlayerInfoManager.HasDefaultName = false;
-            Log.LogInfo(nameof(ProcessHomeServerSetNameResponseMessage), gTag, Logger.A("playername", message.PlayerName));
+            Log.LogInfo(
+                nameof(ProcessHomeServerSetNameResponseMessage),
+                gTag,
+                Logger.A("playername", message.PlayerName)
+            );
             HomeFtueManager.OnPlayerNamed();
         }
 
@@ -17,13 +24,19 @@ public sealed partial class HomeManager
         Raise(CallbackType.ON_HOME_PLAYER_NAME_RESPONSE);
     }
 
-    public void ProcessHomeServerSetPlayerNicknameResponse(IConnection? connection, HomeServerSetPlayerNicknameResponse message)
+    public void ProcessHomeServerSetPlayerNicknameResponse(
+        IConnection? connection,
+        HomeServerSetPlayerNicknameResponse message
+    )
     {
         if (!message.Success)
             HomeHooks.OnSetNickNameFailed(message.GeneralErrorCode);
     }
 
-    public void ProcessHomeServerPlayerProfileResponseMessage(IConnection? connection, HomeServerPlayerProfileResponse message)
+    public void ProcessHomeServerPlayerProfileResponseMessage(
+        IConnection? connection,
+        HomeServerPlayerProfileResponse message
+    )
     {
         if (!SucceededOrReport(message.GeneralErrorCode))
             return;
@@ -35,9 +48,29 @@ public sealed partial class HomeManager
     public void ProcessHomeServerLeaderboardResponse(IConnection? connection, HomeServerLeaderboardReponse message) =>
         HomeHooks.OnLeaderboardDataReceived(message.Leaderboards);
 
-    public void ProcessHomeServerLeaderboardDetailsResponse(IConnection? connection, HomeServerLeaderboardDetailsResponse message) =>
-        HomeHooks.OnLeaderboardDetailsReceived(message.Error, message.Deck, message.Levels, message.ActiveRune, message.RuneLevels, message.Skins, message.History);
+    public void ProcessHomeServerLeaderboardDetailsResponse(
+        IConnection? connection,
+        HomeServerLeaderboardDetailsResponse message
+    ) =>
+        HomeHooks.OnLeaderboardDetailsReceived(
+            message.Error,
+            message.Deck,
+            message.Levels,
+            message.ActiveRune,
+            message.RuneLevels,
+            message.Skins,
+            message.History
+        );
 
-    public void ProcessHomeServerGuildLeaderboardDetailsResponse(IConnection? connection, HomeServerGuildLeaderboardDetailsResponse message) =>
-        HomeHooks.OnGuildLeaderboardDetailsReceived(message.Error, message.Guild, message.MemberBattleHistory, message.Name, message.Id);
+    public void ProcessHomeServerGuildLeaderboardDetailsResponse(
+        IConnection? connection,
+        HomeServerGuildLeaderboardDetailsResponse message
+    ) =>
+        HomeHooks.OnGuildLeaderboardDetailsReceived(
+            message.Error,
+            message.Guild,
+            message.MemberBattleHistory,
+            message.Name,
+            message.Id
+        );
 }

@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>How far the link to the chat server has come. Every attempt starts by asking the home server for a token.</summary>
+/// <summary>
+/// How far the link to the chat server has come. Every attempt starts by asking the home server for a token.
+/// </summary>
 public enum GuildStaticChatState
 {
     NONE,

@@ -15,7 +15,9 @@ public sealed partial class HomeGuildManager
     private ushort mChatPortFromHome;
     private string mChatAuthTokenFromHome = "";
 
-    /// <summary>When <see cref="GoToStaticChatState"/> last ran, which is how every state that waits is entered.</summary>
+    /// <summary>
+    /// When <see cref="GoToStaticChatState"/> last ran, which is how every state that waits is entered.
+    /// </summary>
     private long mChatWaitStartTimeMillis;
 
     public GuildStaticChatState StaticChatState { get; set; } = GuildStaticChatState.UNINITIALIZED;
@@ -39,7 +41,13 @@ public sealed partial class HomeGuildManager
 
     public void HandleChatConnectResponse(HomeServerGuildChatConnectResponse response)
     {
-        Log.LogInfo("HandleChatConnectResponse", Tag, Logger.A("hostname", response.ChatHost), Logger.A("port", response.ChatPort), ErrorCodeArg(response.GeneralErrorCode));
+        Log.LogInfo(
+            "HandleChatConnectResponse",
+            Tag,
+            Logger.A("hostname", response.ChatHost),
+            Logger.A("port", response.ChatPort),
+            ErrorCodeArg(response.GeneralErrorCode)
+        );
         if (response.GeneralErrorCode != GeneralErrorCode.NONE)
         {
             GoToStaticChatState(GuildStaticChatState.UNAVAILABLE);
@@ -53,15 +61,28 @@ public sealed partial class HomeGuildManager
 
     public void DisconnectChatClientConnection()
     {
-        if (ChatClient?.IClient is { Connection.ConnectionStatus: ConnectionStatus.CONNECTING or ConnectionStatus.CONNECTED } client)
-            client.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.REINITIALIZING_CONNECTION, nameof(DisconnectChatClientConnection));
+        if (
+            ChatClient?.IClient is
+            { Connection.ConnectionStatus: ConnectionStatus.CONNECTING or ConnectionStatus.CONNECTED } client
+        )
+            client.Disconnect(
+                DisconnectMode.IMMEDIATE,
+                DisconnectCode.REINITIALIZING_CONNECTION,
+                nameof(DisconnectChatClientConnection)
+            );
     }
 
     public void SendChatRequest(string text) =>
-        SendToChat(new ChatClientChatRequest { Message = text }, "Trying to send chat while not connected to chat server");
+        SendToChat(
+            new ChatClientChatRequest { Message = text },
+            "Trying to send chat while not connected to chat server"
+        );
 
     public void SendEmoteRequest(int emoteType) =>
-        SendToChat(new ChatClientChatEmoteRequest { EmoteType = emoteType }, "Trying to send emote while not connected to chat server");
+        SendToChat(
+            new ChatClientChatEmoteRequest { EmoteType = emoteType },
+            "Trying to send emote while not connected to chat server"
+        );
 
     /// <summary>Closes the chat link and lets go of it, without counting that as a failure.</summary>
     internal void DropChatClient()
@@ -76,7 +97,8 @@ public sealed partial class HomeGuildManager
         ChatClient = null;
     }
 
-    private static LoggerArg ErrorCodeArg(GeneralErrorCode code) => Logger.A("gec", SharedGlobal.GetGeneralErrorCodeString(code));
+    private static LoggerArg ErrorCodeArg(GeneralErrorCode code) =>
+        Logger.A("gec", SharedGlobal.GetGeneralErrorCodeString(code));
 
     private void SendToChat(IMessage request, string warningIfOffline)
     {
@@ -116,7 +138,8 @@ public sealed partial class HomeGuildManager
         }
     }
 
-    private bool HasWaitedAtHome(int millis) => App.IsAtHome && TimeUtil.GetRealTimeMS() - mChatWaitStartTimeMillis > millis;
+    private bool HasWaitedAtHome(int millis) =>
+        App.IsAtHome && TimeUtil.GetRealTimeMS() - mChatWaitStartTimeMillis > millis;
 
     private void RetryChat(int nextDelay)
     {
@@ -151,7 +174,9 @@ public sealed partial class HomeGuildManager
             GoToStaticChatState(GuildStaticChatState.UNAVAILABLE);
     }
 
-    /// <summary>The setting that overrides the home server's choice is a host, with or without a colon and a port.</summary>
+    /// <summary>
+    /// The setting that overrides the home server's choice is a host, with or without a colon and a port.
+    /// </summary>
     private (string Host, ushort Port) GetChatServerAddress()
     {
         if (!App.LocalConfig.UseChatServerHostNameOverride)
@@ -160,11 +185,19 @@ public sealed partial class HomeGuildManager
         string[] parts = App.LocalConfig.ChatServerHostNameOverride.Split(':', 2);
         try
         {
-            return (parts[0], parts is [_, string port] ? ushort.Parse(port, CultureInfo.InvariantCulture) : mChatPortFromHome);
+            return (
+                parts[0],
+                parts is [_, string port] ? ushort.Parse(port, CultureInfo.InvariantCulture) : mChatPortFromHome
+            );
         }
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
-            Log.LogException("Exception trying to convert port number string to a uint16.  Using port number from home server instead.", exception, Tag, Logger.A("value", parts[1]));
+            Log.LogException(
+                "Exception trying to convert port number string to a uint16.  Using port number from home server instead.",
+                exception,
+                Tag,
+                Logger.A("value", parts[1])
+            );
             return (parts[0], mChatPortFromHome);
         }
     }
@@ -184,8 +217,18 @@ public sealed partial class HomeGuildManager
 
     private void OnChatClientConnectFailureCallback(IConnection connection, IConnectFailureInfo failure)
     {
-        Log.LogError("Unable to connect to chat", Tag, Logger.A("connectfailurecode", failure.ConnectFailureCode.ToString()), Logger.A("connectfailurereason", failure.ConnectFailureReason));
-        if (failure.ConnectFailureCode is ConnectFailureCode.CONNECT_TIMEOUT or ConnectFailureCode.CONNECT_SOCKET_ERROR or ConnectFailureCode.CONNECT_DISCONNECT_ERROR)
+        Log.LogError(
+            "Unable to connect to chat",
+            Tag,
+            Logger.A("connectfailurecode", failure.ConnectFailureCode.ToString()),
+            Logger.A("connectfailurereason", failure.ConnectFailureReason)
+        );
+        if (
+            failure.ConnectFailureCode
+            is ConnectFailureCode.CONNECT_TIMEOUT
+                or ConnectFailureCode.CONNECT_SOCKET_ERROR
+                or ConnectFailureCode.CONNECT_DISCONNECT_ERROR
+        )
             CountChatFailure();
         else
             GoToStaticChatState(GuildStaticChatState.UNAVAILABLE);
@@ -200,7 +243,12 @@ public sealed partial class HomeGuildManager
 
     private void OnChatDisconnectedCallback(IConnection connection, IDisconnectInfo disconnect)
     {
-        Log.LogInfo("Chat Disconnected", Tag, Logger.A("disconnectcode", disconnect.DisconnectCode.ToString()), Logger.A("disconnectreason", disconnect.DisconnectReason));
+        Log.LogInfo(
+            "Chat Disconnected",
+            Tag,
+            Logger.A("disconnectcode", disconnect.DisconnectCode.ToString()),
+            Logger.A("disconnectreason", disconnect.DisconnectReason)
+        );
         CountChatFailure();
     }
 

@@ -4,17 +4,22 @@ public sealed partial class HomeGuildManager
 {
     private bool mHasLoadedDynamicChat;
 
-    /// <summary>What the chat server delivers, newest first: entries that are written once, such as text and emotes.</summary>
+    /// <summary>
+    /// What the chat server delivers, newest first: entries that are written once, such as text and emotes.
+    /// </summary>
     public List<ChatMessage> StaticChatMessages { get; private set; } = [];
 
-    /// <summary>What the home server delivers: entries that it may send again with new content, such as card requests.</summary>
+    /// <summary>
+    /// What the home server delivers: entries that it may send again with new content, such as card requests.
+    /// </summary>
     public List<ChatMessage> DynamicChatMessages { get; private set; } = [];
 
     /// <summary>Set when a list changes, and cleared by whoever draws the chat.</summary>
     public bool ChatIsDirty { get; set; }
 
     public bool AwaitingChatLoad() =>
-        !mHasLoadedDynamicChat || StaticChatState is not (GuildStaticChatState.UNAVAILABLE or GuildStaticChatState.AUTHENTICATED);
+        !mHasLoadedDynamicChat
+        || StaticChatState is not (GuildStaticChatState.UNAVAILABLE or GuildStaticChatState.AUTHENTICATED);
 
     public void RefreshChat(bool resetLastViewed)
     {
@@ -65,7 +70,9 @@ public sealed partial class HomeGuildManager
             ChatMessageDonation request => request.Cards >= request.MaxCards,
             ChatMessageFriendlyBattle => !PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS),
             ChatMessageTwoVTwoInvite => !PlayerInfo.HasUnlockedFeature(TrophyRoadUnlockFeature.TWO_V_TWO),
-            ChatMessageOmbrelPassReward gift => gift.SeasonId != Home.HomeSeasonManager.CurrentSeason || !PlayerInfo.IsPlayerInCurrentSeason() || IsPlayer(gift.UserHash),
+            ChatMessageOmbrelPassReward gift => gift.SeasonId != Home.HomeSeasonManager.CurrentSeason
+                || !PlayerInfo.IsPlayerInCurrentSeason()
+                || IsPlayer(gift.UserHash),
             _ => false,
         };
 
@@ -87,7 +94,8 @@ public sealed partial class HomeGuildManager
     private static bool HasKnownVersion(ChatMessage message)
     {
         int[] versions = ChatMessageVersions.MESSAGE_TYPE_KNOWN_VERSIONS;
-        return (int)message.MessageType < versions.Length && message.MessageVersion == versions[(int)message.MessageType];
+        return (int)message.MessageType < versions.Length
+            && message.MessageVersion == versions[(int)message.MessageType];
     }
 
     /// <summary>The hash of the member whom an entry is about, for the kinds that the home server sends.</summary>
@@ -113,7 +121,8 @@ public sealed partial class HomeGuildManager
             _ => null,
         };
 
-    private bool IsUnread(ChatMessage message) => !ShouldHideMessage(message) && message.Timestamp > PlayerInfo.LastSeenGuildChatEpochSeconds;
+    private bool IsUnread(ChatMessage message) =>
+        !ShouldHideMessage(message) && message.Timestamp > PlayerInfo.LastSeenGuildChatEpochSeconds;
 
     private bool IsOwnCardRequest(ChatMessage message) =>
         message.MessageType == ChatMessageType.DONATION_REQUEST && IsPlayer(SubjectOfDynamic(message));
@@ -144,7 +153,10 @@ public sealed partial class HomeGuildManager
         HomeHooks.OnHomeGuildClearChat();
     }
 
-    private void ProcessChatServerDeleteChatMessageRequest(IConnection connection, ChatServerDeleteChatMessageRequest notice)
+    private void ProcessChatServerDeleteChatMessageRequest(
+        IConnection connection,
+        ChatServerDeleteChatMessageRequest notice
+    )
     {
         if (!IsInGuild)
         {

@@ -36,7 +36,9 @@ public sealed partial class HomeGuildManager
     /// <summary>Takes a donated card from the player without waiting for the server.</summary>
     public void UpdatePlayerForDonation(int cardType)
     {
-        Card card = Home.HomeCardManager.GetCard(cardType) ?? throw new ArgumentException($"There is no card {cardType}.", nameof(cardType));
+        Card card =
+            Home.HomeCardManager.GetCard(cardType)
+            ?? throw new ArgumentException($"There is no card {cardType}.", nameof(cardType));
         card.Amount--;
         PlayerInfo.DonationsSinceReset += DonationPointsOf(card);
     }
@@ -56,9 +58,11 @@ public sealed partial class HomeGuildManager
 
     public long GetNextResetEpochSeconds() => DonationDayStart + Constants.SECONDS_PER_DAY_INT;
 
-    /// <summary>Whether epic cards may be asked for now.</summary>
+    /// <summary>Whether epic cards can be requested now.</summary>
     public bool IsEpicSunday() =>
-        League?.GetLeagueRarityDonationConfig(CardRarity.EPIC)?.IsSpecialDonationPeriod(PlayerInfo.GetCurrentMetaDateTime()) == true;
+        League
+            ?.GetLeagueRarityDonationConfig(CardRarity.EPIC)
+            ?.IsSpecialDonationPeriod(PlayerInfo.GetCurrentMetaDateTime()) == true;
 
     private int DonationPointsOf(Card card) => Rules.GetRarityConfig(card.Config.Rarity)?.CardCountPerCardDonated ?? 0;
 

@@ -64,7 +64,14 @@ public sealed partial class HomeGuildManager
     public void RespondToGuildJoinRequest(bool accept, string targetUserHash)
     {
         if (IsInGuild)
-            Send(new HomeClientGuildRespondToJoinRequest { GuildHash = Guild.Hash, TargetUserHash = targetUserHash, Response = accept });
+            Send(
+                new HomeClientGuildRespondToJoinRequest
+                {
+                    GuildHash = Guild.Hash,
+                    TargetUserHash = targetUserHash,
+                    Response = accept,
+                }
+            );
     }
 
     public void SendChangeMemberRoleRequest(string playerHash, GuildMemberRole role) =>
@@ -89,17 +96,20 @@ public sealed partial class HomeGuildManager
         && self.Role switch
         {
             GuildMemberRole.LEADER => true,
-            GuildMemberRole.COLEADER => other.Role is GuildMemberRole.APPRENTICE or GuildMemberRole.MAGE && HasKickCooledDown(self),
+            GuildMemberRole.COLEADER => other.Role is GuildMemberRole.APPRENTICE or GuildMemberRole.MAGE
+                && HasKickCooledDown(self),
             _ => false,
         };
 
     public bool CanPromoteMember(GuildMember other) =>
         CurrentPlayerMembership is { } self && GuildUtil.CanPromoteMember(self, other, other.Role + 1);
 
-    public bool CanDemoteMember(GuildMember other) => CurrentPlayerMembership is { } self && GuildUtil.CanDemoteMember(self, other);
+    public bool CanDemoteMember(GuildMember other) =>
+        CurrentPlayerMembership is { } self && GuildUtil.CanDemoteMember(self, other);
 
     private static bool HasKickCooledDown(GuildMember coLeader) =>
-        GameLocalTimeUtil.GetCurrentTimestamp() - coLeader.LastMemberKickedTimeEpochSeconds >= Configs.gConstants.GuildCoLeaderKickCooldownSeconds;
+        GameLocalTimeUtil.GetCurrentTimestamp() - coLeader.LastMemberKickedTimeEpochSeconds
+        >= Configs.gConstants.GuildCoLeaderKickCooldownSeconds;
 
     private bool IsPlayer(string? hash) => !string.IsNullOrEmpty(hash) && hash == PlayerInfo.Hash;
 }

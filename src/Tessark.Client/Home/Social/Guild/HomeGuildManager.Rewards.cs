@@ -6,7 +6,9 @@ public sealed partial class HomeGuildManager
     public bool ClaimMessageInFlight { get; private set; }
 
     public bool CanClaimDailyGuildReward() =>
-        IsInGuild && PlayerInfo.ClaimedDailyRewardDay != Guild.CurrentDailyRewardDay && Guild.NewDailyMembers?.Contains(PlayerInfo.Hash) != true;
+        IsInGuild
+        && PlayerInfo.ClaimedDailyRewardDay != Guild.CurrentDailyRewardDay
+        && Guild.NewDailyMembers?.Contains(PlayerInfo.Hash) != true;
 
     public void TryClaimDailyReward()
     {
@@ -28,10 +30,12 @@ public sealed partial class HomeGuildManager
     public int GetDailyRewardCurrentClaimantsCount() => Guild?.CurrentDailyRewardClaims ?? 0;
 
     /// <summary>Today's reward, which yesterday's claims have earned.</summary>
-    public DailyGuildRewardConfig? GetTodaysDailyRewardConfig() => GuildRules.GetDailyRewardLevelFor(Guild?.PreviousDailyRewardClaims ?? 0);
+    public DailyGuildRewardConfig? GetTodaysDailyRewardConfig() =>
+        GuildRules.GetDailyRewardLevelFor(Guild?.PreviousDailyRewardClaims ?? 0);
 
     /// <summary>Tomorrow's reward, as today's claims stand.</summary>
-    public DailyGuildRewardConfig? GetDailyRewardTodayCurrentLevelClaimConfig() => GuildRules.GetDailyRewardLevelFor(Guild?.CurrentDailyRewardClaims ?? 0);
+    public DailyGuildRewardConfig? GetDailyRewardTodayCurrentLevelClaimConfig() =>
+        GuildRules.GetDailyRewardLevelFor(Guild?.CurrentDailyRewardClaims ?? 0);
 
     public int GetTomorrowsDailyRewardsLevel() => GetDailyRewardTodayCurrentLevelClaimConfig()?.Level ?? 0;
 
@@ -47,12 +51,19 @@ public sealed partial class HomeGuildManager
         if (!IsInGuild)
             return 0;
 
-        double day = TimeUtil.SecondsToDayUnixTimeStamp(GameLocalTimeUtil.GetEnvironmentCurrentTimestamp()) - GuildRules.DailyRewardResetPointFraction;
-        return (int)Math.Max(0, day) == Guild.CurrentDailyRewardDay ? (long)((Math.Truncate(day) - day + 1) * Constants.SECONDS_PER_DAY) : 0;
+        double day =
+            TimeUtil.SecondsToDayUnixTimeStamp(GameLocalTimeUtil.GetEnvironmentCurrentTimestamp())
+            - GuildRules.DailyRewardResetPointFraction;
+        return (int)Math.Max(0, day) == Guild.CurrentDailyRewardDay
+            ? (long)((Math.Truncate(day) - day + 1) * Constants.SECONDS_PER_DAY)
+            : 0;
     }
 
     /// <summary>Whether the player may take the gift that a guildmate's season pass has put into the chat.</summary>
-    public OmbrelPassChatClaimErrorCode CanClaimOmbrelPassChatReward(ChatMessageOmbrelPassReward gift, long messageTimestamp) =>
+    public OmbrelPassChatClaimErrorCode CanClaimOmbrelPassChatReward(
+        ChatMessageOmbrelPassReward gift,
+        long messageTimestamp
+    ) =>
         gift.SeasonId != Home.HomeSeasonManager.CurrentSeason ? OmbrelPassChatClaimErrorCode.WRONG_SEASON
         : Home.OmbrelPassManager.GetOmbrelPassConfig() is not { } pass ? OmbrelPassChatClaimErrorCode.NO_OMBREL_PASS
         : Home.OmbrelPassManager.GiftsClaimedThisSeason >= pass.GiftClaimLimit ? OmbrelPassChatClaimErrorCode.MAX_CLAIMS
@@ -63,7 +74,10 @@ public sealed partial class HomeGuildManager
     public void TryClaimOmbrelPassChatReward(ChatMessage message, ChatMessageOmbrelPassReward gift)
     {
         OmbrelPassChatClaimErrorCode verdict = CanClaimOmbrelPassChatReward(gift, message.Timestamp);
-        if (verdict != OmbrelPassChatClaimErrorCode.SUCCESS || Home.OmbrelPassManager.GetOmbrelPassConfig() is not { } pass)
+        if (
+            verdict != OmbrelPassChatClaimErrorCode.SUCCESS
+            || Home.OmbrelPassManager.GetOmbrelPassConfig() is not { } pass
+        )
         {
             Log.LogWarning("Already claimed ombrel pass chat reward", Tag, Logger.A("errorcode", verdict.ToString()));
             return;

@@ -12,19 +12,37 @@ public sealed partial class HomeGuildManager
             PerSlot(slot => deck.ActiveSkins[slot])
         );
 
-        byte[] PerSlot(Func<int, int> value) => [.. Enumerable.Range(0, deck.Cards.Count).Select(slot => (byte)value(slot))];
+        byte[] PerSlot(Func<int, int> value) =>
+            [.. Enumerable.Range(0, deck.Cards.Count).Select(slot => (byte)value(slot))];
     }
 
     public void SendDeckShareRequest(byte[] deck, byte[] levels, byte[] runes, byte[] runeLevels, byte[] skins)
     {
         if (IsInGuild)
-            Send(new HomeClientGuildShareDeckRequest { GuildHash = Guild.Hash, Deck = deck, CardLevels = levels, ActiveRunes = runes, RuneLevels = runeLevels, ActiveSkins = skins });
+            Send(
+                new HomeClientGuildShareDeckRequest
+                {
+                    GuildHash = Guild.Hash,
+                    Deck = deck,
+                    CardLevels = levels,
+                    ActiveRunes = runes,
+                    RuneLevels = runeLevels,
+                    ActiveSkins = skins,
+                }
+            );
     }
 
     public void SendBattleHistoryShareRequest(int historyIndex, string typedText)
     {
         if (IsInGuild)
-            Send(new HomeClientGuildShareBattleHistoryRequest { TypedMessageFromSender = typedText, GuildHash = Guild.Hash, BattleHistoryIndex = historyIndex });
+            Send(
+                new HomeClientGuildShareBattleHistoryRequest
+                {
+                    TypedMessageFromSender = typedText,
+                    GuildHash = Guild.Hash,
+                    BattleHistoryIndex = historyIndex,
+                }
+            );
     }
 
     /// <summary>The offer counts as open only once the server has confirmed it.</summary>

@@ -24,14 +24,18 @@ public sealed partial class HomeGuildManager(App app)
     [MemberNotNullWhen(true, nameof(Guild))]
     public bool IsInGuild => Guild is not null;
 
-    /// <summary>The player has offered the guild a friendly battle or a place in a team. One offer may be open at a time.</summary>
+    /// <summary>
+    /// The player has offered the guild a friendly battle or a place in a team. One offer may be open at a time.
+    /// </summary>
     public bool WaitingForGuildInviteResponse { get; set; }
 
     private static LoggerInstance Log => GuildLogger.Instance;
     private GuildRulesConfigComponent GuildRules => Home.GuildRules;
 
     public static string GetBadgeFromIndex(int index) =>
-        Configs.gConstants.GuildBadgeSprites?.ElementAtOrDefault(index) is { } sprite ? GUILD_BADGE_PREFIX + sprite : GUILD_BADGE_EMPTY;
+        Configs.gConstants.GuildBadgeSprites?.ElementAtOrDefault(index) is { } sprite
+            ? GUILD_BADGE_PREFIX + sprite
+            : GUILD_BADGE_EMPTY;
 
     public override void ResetManager() => WaitingForGuildInviteResponse = false;
 
@@ -47,7 +51,9 @@ public sealed partial class HomeGuildManager(App app)
         ResetDonationsOnNewDay();
     }
 
-    /// <summary>A record without a hash takes the player out of the guild. A change of guild restarts the chat.</summary>
+    /// <summary>
+    /// A record without a hash takes the player out of the guild. A change of guild restarts the chat.
+    /// </summary>
     public void SetGuild(GuildInfo? guild, bool initialLoad = false)
     {
         GuildInfo? previous = Guild;
@@ -69,7 +75,11 @@ public sealed partial class HomeGuildManager(App app)
 
     public bool AreGuildsUnlocked() =>
         IsInGuild
-        || (PlayerInfo.CurrentLeague >= Rules.ArenaLevelNeededForEventAndGuildTabs && !PlayerInfo.HasDefaultName && PlayerInfo.Level >= Rules.PlayerLevelNeededForGuilds);
+        || (
+            PlayerInfo.CurrentLeague >= Rules.ArenaLevelNeededForEventAndGuildTabs
+            && !PlayerInfo.HasDefaultName
+            && PlayerInfo.Level >= Rules.PlayerLevelNeededForGuilds
+        );
 
     public bool IsGuildJoinable(GuildInfo guild) =>
         PlayerInfo.GetCurrentMedalSum() >= guild.RequiredMedals
@@ -77,7 +87,16 @@ public sealed partial class HomeGuildManager(App app)
         && guild.GuildType is GuildType.OPEN or GuildType.APPLY_TO_JOIN;
 
     public void SearchForGuilds() =>
-        AdvancedSearchForGuilds("", minMembers: 0, minTrophies: 0, minScore: 0, location: ANY, GuildType.NONE, filterChat: ANY, SEARCH_MAX_PLAYERS);
+        AdvancedSearchForGuilds(
+            "",
+            minMembers: 0,
+            minTrophies: 0,
+            minScore: 0,
+            location: ANY,
+            GuildType.NONE,
+            filterChat: ANY,
+            SEARCH_MAX_PLAYERS
+        );
 
     public void SearchForGuildsIfNoGuildsLoaded()
     {
@@ -86,13 +105,34 @@ public sealed partial class HomeGuildManager(App app)
     }
 
     /// <summary>Ignored while an earlier search is unanswered.</summary>
-    public void AdvancedSearchForGuilds(string name, int minMembers, int minTrophies, int minScore, int location, GuildType guildType, int filterChat, int maxPlayers)
+    public void AdvancedSearchForGuilds(
+        string name,
+        int minMembers,
+        int minTrophies,
+        int minScore,
+        int location,
+        GuildType guildType,
+        int filterChat,
+        int maxPlayers
+    )
     {
         if (mIsSearchingForGuilds)
             return;
 
         mIsSearchingForGuilds = true;
-        Send(new HomeClientGuildSearchRequest { NameQuery = name, Location = location, MinPlayerCount = minMembers, MaxPlayerCount = maxPlayers, MinRequiredTrophies = minTrophies, MinScore = minScore, GuildType = guildType, FilterChat = filterChat });
+        Send(
+            new HomeClientGuildSearchRequest
+            {
+                NameQuery = name,
+                Location = location,
+                MinPlayerCount = minMembers,
+                MaxPlayerCount = maxPlayers,
+                MinRequiredTrophies = minTrophies,
+                MinScore = minScore,
+                GuildType = guildType,
+                FilterChat = filterChat,
+            }
+        );
     }
 
     public void SetGuildSearchResponse(GuildInfo[]? guilds)
@@ -121,7 +161,14 @@ public sealed partial class HomeGuildManager(App app)
     public void TryToJoinGuild(string guildHash) => Send(new HomeClientGuildJoinRequest { GuildHash = guildHash });
 
     public void TryToJoinGuildFromInvite(string guildHash, string? invitingPlayerHash, string? inviteToken) =>
-        Send(new HomeClientGuildJoinRequest { GuildHash = guildHash, InvitingPlayerHash = invitingPlayerHash, InviteToken = inviteToken });
+        Send(
+            new HomeClientGuildJoinRequest
+            {
+                GuildHash = guildHash,
+                InvitingPlayerHash = invitingPlayerHash,
+                InviteToken = inviteToken,
+            }
+        );
 
     public void LeaveGuild()
     {
@@ -132,18 +179,38 @@ public sealed partial class HomeGuildManager(App app)
         ChatIsDirty = true;
     }
 
-    public void InspectGuild(string guildHash) => Home.AddPendingMessage(new HomeClientGuildInspectRequest { GuildHash = guildHash });
+    public void InspectGuild(string guildHash) =>
+        Home.AddPendingMessage(new HomeClientGuildInspectRequest { GuildHash = guildHash });
 
     public void HandleGuildInvite(string guildHash, string playerHash, string inviteToken)
     {
         Log.LogInfo("Invite link received", Tag, Logger.A("guildhash", guildHash), Logger.A("phash", playerHash));
-        Home.AddPendingMessage(new HomeClientGuildInspectRequest { GuildHash = guildHash, IsInvite = true, InvitingPlayerHash = playerHash, InviteToken = inviteToken });
+        Home.AddPendingMessage(
+            new HomeClientGuildInspectRequest
+            {
+                GuildHash = guildHash,
+                IsInvite = true,
+                InvitingPlayerHash = playerHash,
+                InviteToken = inviteToken,
+            }
+        );
     }
 
     public void GetGuildInvite() => Send(new HomeClientGuildInviteGenerationRequest());
 
     public void SendGuildInfoChangeRequest(GuildInfo newInfo) =>
-        Send(new HomeClientGuildInfoChangeRequest { NewDescription = newInfo.Description, NewTagline = newInfo.TagLine, NewRequiredMedals = newInfo.RequiredMedals, NewLocation = newInfo.Location, NewGuildType = newInfo.GuildType, NewBadgeIndex = newInfo.GuildBadgeIndex, NewFilterChat = newInfo.FilterChat });
+        Send(
+            new HomeClientGuildInfoChangeRequest
+            {
+                NewDescription = newInfo.Description,
+                NewTagline = newInfo.TagLine,
+                NewRequiredMedals = newInfo.RequiredMedals,
+                NewLocation = newInfo.Location,
+                NewGuildType = newInfo.GuildType,
+                NewBadgeIndex = newInfo.GuildBadgeIndex,
+                NewFilterChat = newInfo.FilterChat,
+            }
+        );
 
     private static bool NamesAGuild(GuildInfo? guild) => !string.IsNullOrEmpty(guild?.Hash);
 

@@ -17,13 +17,25 @@ public sealed partial class HomeManager
         }
     }
 
-    public void ProcessHomeServerGuildInspectResponseMessage(IConnection? connection, HomeServerGuildInspectResponse message)
+    public void ProcessHomeServerGuildInspectResponseMessage(
+        IConnection? connection,
+        HomeServerGuildInspectResponse message
+    )
     {
         if (Succeeded(message.GeneralErrorCode) && message is { Guild: not null, Members: not null })
-            HomeHooks.OnGuildInspectSuccessful(message.Guild, message.Members, message.IsInvite, message.InvitingPlayerHash, message.InviteToken);
+            HomeHooks.OnGuildInspectSuccessful(
+                message.Guild,
+                message.Members,
+                message.IsInvite,
+                message.InvitingPlayerHash,
+                message.InviteToken
+            );
     }
 
-    public void ProcessHomeServerGuildCreateResponseMessage(IConnection? connection, HomeServerGuildCreateResponseMessage message)
+    public void ProcessHomeServerGuildCreateResponseMessage(
+        IConnection? connection,
+        HomeServerGuildCreateResponseMessage message
+    )
     {
         if (!GotGuildOrShowError(message.GeneralErrorCode, message.Guild))
             return;
@@ -47,7 +59,10 @@ public sealed partial class HomeManager
         HomeHooks.OnHomeGuildChange(GuildWinState.CHAT);
     }
 
-    public void ProcessGuildRespondToJoinRequestResponse(IConnection? connection, HomeServerGuildRespondToJoinRequestResponseMessage message)
+    public void ProcessGuildRespondToJoinRequestResponse(
+        IConnection? connection,
+        HomeServerGuildRespondToJoinRequestResponseMessage message
+    )
     {
         if (!GotGuildOrShowError(message.GeneralErrorCode, message.Guild))
             return;
@@ -67,7 +82,10 @@ public sealed partial class HomeManager
         GuildManager.WaitingForGuildInviteResponse = false;
     }
 
-    public void ProcessGuildRoleChangeResponseMessage(IConnection? connection, HomeServerGuildRoleChangeResponse message)
+    public void ProcessGuildRoleChangeResponseMessage(
+        IConnection? connection,
+        HomeServerGuildRoleChangeResponse message
+    )
     {
         if (SucceededOrShowError(message.GeneralErrorCode))
             ReplaceGuildMembers(message.GuildMembers);
@@ -86,7 +104,10 @@ public sealed partial class HomeManager
         ReplaceGuildMembers(message.GuildMembers);
     }
 
-    public void ProcessGuildInfoChangeResponseMessage(IConnection? connection, HomeServerGuildInfoChangeResponse message)
+    public void ProcessGuildInfoChangeResponseMessage(
+        IConnection? connection,
+        HomeServerGuildInfoChangeResponse message
+    )
     {
         if (!SucceededOrShowError(message.GeneralErrorCode))
             return;
@@ -96,7 +117,10 @@ public sealed partial class HomeManager
         Raise(CallbackType.ON_HOME_GUILD_CHANGE);
     }
 
-    public void ProcessHomeServerGuildMemberListResponseMessage(IConnection? connection, HomeServerGuildMemberListResponse message)
+    public void ProcessHomeServerGuildMemberListResponseMessage(
+        IConnection? connection,
+        HomeServerGuildMemberListResponse message
+    )
     {
         if (!message.Success)
             return;
@@ -118,7 +142,10 @@ public sealed partial class HomeManager
         HomeHooks.OnHomeGuildChange();
     }
 
-    public void ProcessHomeServerGuildInviteGenerationResponse(IConnection? connection, HomeServerGuildGenerateInviteResponse message)
+    public void ProcessHomeServerGuildInviteGenerationResponse(
+        IConnection? connection,
+        HomeServerGuildGenerateInviteResponse message
+    )
     {
         if (!SucceededOrShowError(message.GeneralErrorCode))
             return;
@@ -127,7 +154,10 @@ public sealed partial class HomeManager
         RaiseWith(CallbackType.ON_HOME_GUILD_INVITE_LINK_RECEIVED, message.InviteLink);
     }
 
-    public void ProcessHomeServerGuild2v2InviteRequestResponse(IConnection? connection, HomeServerGuild2v2InviteRequestResponse message)
+    public void ProcessHomeServerGuild2v2InviteRequestResponse(
+        IConnection? connection,
+        HomeServerGuild2v2InviteRequestResponse message
+    )
     {
         if (!SucceededOrShowError(message.GEC))
             return;
@@ -139,7 +169,10 @@ public sealed partial class HomeManager
         GuildManager.WaitingForGuildInviteResponse = !message.Cancel;
     }
 
-    public void ProcessHomeServerLeaderSendGuildMsgResponse(IConnection? connection, HomeServerLeaderSendGuildMsgResponse message)
+    public void ProcessHomeServerLeaderSendGuildMsgResponse(
+        IConnection? connection,
+        HomeServerLeaderSendGuildMsgResponse message
+    )
     {
         if (!Succeeded(message.Success, message.GeneralErrorCode))
             return;
@@ -148,10 +181,15 @@ public sealed partial class HomeManager
         HomeInboxManager.RequestInboxRefresh();
     }
 
-    public void ProcessHomeServerGuildChatConnectResponseMessage(IConnection? connection, HomeServerGuildChatConnectResponse message) =>
-        GuildManager.HandleChatConnectResponse(message);
+    public void ProcessHomeServerGuildChatConnectResponseMessage(
+        IConnection? connection,
+        HomeServerGuildChatConnectResponse message
+    ) => GuildManager.HandleChatConnectResponse(message);
 
-    public void ProcessHomeServerGuildChatListResponseMessage(IConnection? connection, HomeServerGuildChatListResponse message)
+    public void ProcessHomeServerGuildChatListResponseMessage(
+        IConnection? connection,
+        HomeServerGuildChatListResponse message
+    )
     {
         if (!message.Success)
             return;

@@ -41,7 +41,9 @@ public sealed partial class HomeManager
         HomeHooks.OnHomeGuildGuildRewardProgressReceived();
     }
 
-    /// <summary>Copies beyond what the card can ever use, and its stack can hold, turn into standard currency.</summary>
+    /// <summary>
+    /// Copies beyond what the card can ever use, and its stack can hold, turn into standard currency.
+    /// </summary>
     private void ReceiveDonation(DonationNotification donation)
     {
         if (HomeCardManager.GetCard(donation.CardType) is not { } card)
