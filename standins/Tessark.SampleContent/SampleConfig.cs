@@ -62,7 +62,16 @@ internal static class SampleConfig
             Achievements = [],
             CheckinTracks = [],
             ReferralRewards = [],
-            Iaps = [],
+            // The client takes a store without any product for a broken one. The id ends in the price, in cents.
+            Iaps =
+            [
+                new()
+                {
+                    DeviceOs = DeviceOs.ANDROID,
+                    DeviceRegion = DeviceRegion.WEST,
+                    Iap = "gems.499",
+                },
+            ],
 
             HomeRules = SampleRules.Home(catalog.Entities),
             HomeStoreRules = SampleRules.Store(),
