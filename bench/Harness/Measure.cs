@@ -38,6 +38,12 @@ public static class Measure
         return BenchmarkRunner.Run<T>(config).Reports.ToDictionary(NameOf, CostOf);
     }
 
+    public static double Median(IEnumerable<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted[sorted.Length / 2];
+    }
+
     private static string NameOf(BenchmarkReport report) => report.BenchmarkCase.Descriptor.WorkloadMethod.Name;
 
     private static Cost CostOf(BenchmarkReport report) =>

@@ -19,12 +19,20 @@ internal sealed class NetworkRig : IDisposable
     };
     private int mMessagesHandled;
 
-    public NetworkRig(TransportType transport, int clients)
+    /// <param name="route">Gives the port that clients connect to, if it is not the server's own.</param>
+    public NetworkRig(TransportType transport, int clients, Func<ushort, ushort>? route = null)
     {
         ushort port = FindFreePort();
         var listen = new ServerSettings();
         listen.BindTarget.Set("Benchmark", transport, "127.0.0.1", port, secure: false, "");
-        mConnect.ConnectTargetList.Add("Benchmark", transport, "127.0.0.1", port, secure: false, "");
+        mConnect.ConnectTargetList.Add(
+            "Benchmark",
+            transport,
+            "127.0.0.1",
+            route?.Invoke(port) ?? port,
+            secure: false,
+            ""
+        );
         mProtocol.MessageMappingTable.Register<CargoMessage>((_, _) => Interlocked.Increment(ref mMessagesHandled));
         Server = VyxNet.Factory.CreateServer(mProtocol, listen, new ServerConnectionSettings(), mShared);
         if (!Server.StartListening())

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using static Tessark.Benchmarks.Measure;
 
 namespace Tessark.Benchmarks;
 
@@ -147,12 +148,6 @@ public sealed class TcpBenchmark : IBenchmark
                     return Stopwatch.GetElapsedTime(start).TotalMicroseconds;
                 })
         );
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        double[] sorted = [.. values.Order()];
-        return sorted[sorted.Length / 2];
     }
 
     private readonly record struct Round(double MessagesPerSecond, double BytesPerMessage);

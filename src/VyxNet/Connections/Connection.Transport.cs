@@ -68,6 +68,7 @@ internal sealed partial class Connection
                 socket,
                 rudp
             ),
+            TransportType.RUDP => InternalFactory.CreateRUdpTransportConnectionClientSide(settings, socket, rudp),
             _ => null,
         };
     }

@@ -86,6 +86,7 @@ internal sealed partial class Server
             TransportType.BRIDGE => InternalFactory.CreateBridgeTransportHost(host, socket, rudp),
             TransportType.TCP => InternalFactory.CreateTCPTransportHost(host, socket, rudp),
             TransportType.WEBSOCKETS => InternalFactory.CreateWebSocketTransportHost(host, socket, rudp),
+            TransportType.RUDP => InternalFactory.CreateRUdpTransportHost(host, socket, rudp),
             _ => RefuseTransport(transportType),
         };
     }

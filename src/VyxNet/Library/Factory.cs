@@ -122,6 +122,8 @@ public static partial class Factory
 
     public static ILocalIpDiscovery CreateLocalIpDiscovery(string? name) => new LocalIpDiscovery(name);
 
+    public static IRUdpPinger CreateRUdpPinger() => new RUdpPinger();
+
     public static DnsEventManager CreateDnsEventManager(
         string? name,
         bool enabled,

@@ -48,6 +48,7 @@ public static partial class Globals
         }
 
         PrivatePumpDebugAPICallRateTimingsLog();
+        RUdpUtil.Pump();
         VyxCore.Globals.Pump();
     }
 

@@ -5,8 +5,7 @@ using System.Net.Sockets;
 namespace VyxNet;
 
 /// <summary>
-/// What TCP and WebSocket connections share: a send queue that is written in order, one write at a time, and
-/// the bound on what a peer may make them buffer.
+/// What TCP and WebSocket connections share: a send queue that is written in order, one write at a time.
 /// </summary>
 internal abstract class BaseStreamTransportConnection : BaseTransportConnection
 {
@@ -66,16 +65,6 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
             mSendsAreHeld = hold;
             PumpSend();
         }
-    }
-
-    /// <summary>Why a message of this length must not be buffered; null when it may.</summary>
-    public string? FindLengthFault(long length)
-    {
-        int limit = ConnectionSettings.MaxReceiveMessageSize;
-        return length - FrameHeader.SIZE <= limit
-            ? null
-            : $"Received frame size is greater than our maximum allowed! Value={length}, "
-                + $"Max allowed = {limit} + {FrameHeader.SIZE}";
     }
 
     /// <summary>Starts writing these messages, whole. Called under the lock; a failure is an exception.</summary>

@@ -3,7 +3,7 @@ namespace VyxNet;
 internal abstract partial class BaseTransportConnection
 {
     /// <summary>Null unless something would be recorded, so that callers skip building names and reading the clock.</summary>
-    private IMetricNode? ActiveMetricNode =>
+    protected IMetricNode? ActiveMetricNode =>
         ConnectionSettings.MetricNode is { IsTopLevelEnabled: true } node ? node : null;
 
     /// <summary>Counts an occurrence under this transport and side: "TCP-Client-Connected" in "TCPClient".</summary>

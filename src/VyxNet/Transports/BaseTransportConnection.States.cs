@@ -21,6 +21,9 @@ internal abstract partial class BaseTransportConnection
     /// <summary>True between the connect and the disconnect that the owner is told of.</summary>
     protected bool IsConnected => State == TransportConnectionState.CONNECTED;
 
+    /// <summary>Why the link last ended. It is set by the time the disconnected state is entered.</summary>
+    protected IDisconnectInfo? LastDisconnectInfo { get; private set; }
+
     public void HandleConnectSuccess()
     {
         lock (mLockObject)
@@ -54,6 +57,7 @@ internal abstract partial class BaseTransportConnection
                 DisconnectCode.UNSPECIFIED,
                 mTraits.MissingDisconnectInfoReason
             );
+            LastDisconnectInfo = disconnectInfo;
             GotoTransportConnectionState(TransportConnectionState.DISCONNECTED);
             AddTransportEvent(
                 TransportEvent.CreateDisconnectedEvent(TransportConnectionStateTimeStamp, disconnectInfo)

@@ -85,7 +85,7 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
 
     protected LoggerInstance Log => mTraits.Logger;
 
-    public string GetDebugConnectionName() => $"{mTraits.Word} {Role} {RemoteIpAndPortString}";
+    public virtual string GetDebugConnectionName() => $"{mTraits.Word} {Role} {RemoteIpAndPortString}";
 
     public void ResetCurrentConnectTarget()
     {
@@ -120,6 +120,16 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
         int numBytes,
         MessageReliability messageReliability
     );
+
+    /// <summary>Why a message of this length must not be buffered; null when it may.</summary>
+    public string? FindLengthFault(long length)
+    {
+        int limit = ConnectionSettings.MaxReceiveMessageSize;
+        return length - FrameHeader.SIZE <= limit
+            ? null
+            : $"Received frame size is greater than our maximum allowed! Value={length}, "
+                + $"Max allowed = {limit} + {FrameHeader.SIZE}";
+    }
 
     public void Pump()
     {

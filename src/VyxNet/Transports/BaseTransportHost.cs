@@ -94,6 +94,13 @@ internal abstract class BaseTransportHost : ITransportHost
             mConnectionList.Add(connection);
     }
 
+    protected virtual void Destroy(BaseTransportConnection connection)
+    {
+        lock (mLockObject)
+            mConnectionList.Remove(connection);
+        connection.Dispose();
+    }
+
     protected void PumpConnections() => ServeConnections(connection => connection.Pump());
 
     protected void ProcessEventsForConnections() => ServeConnections(connection => connection.ProcessEvents());
@@ -117,12 +124,5 @@ internal abstract class BaseTransportHost : ITransportHost
     {
         lock (mLockObject)
             return index < mConnectionList.Count ? mConnectionList[index] : null;
-    }
-
-    private void Destroy(BaseTransportConnection connection)
-    {
-        lock (mLockObject)
-            mConnectionList.Remove(connection);
-        connection.Dispose();
     }
 }

@@ -43,6 +43,8 @@ internal sealed class Loopback : IDisposable
             OnClientDisconnected = ClientEnd.OnDisconnected,
             OnClientConnectFailure = ClientEnd.OnConnectFailure,
             OnClientSendOrReceiveMessage = CountMessage,
+            RUdpBindIPv4PortNumberMin = 0,
+            RUdpBindIPv4PortNumberMax = 0,
         };
         ClientCallbacks.ConnectTargetList.Add("Loopback", transport, "127.0.0.1", Port, secure: false, "game");
         mServer = new(() =>

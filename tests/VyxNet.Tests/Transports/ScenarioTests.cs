@@ -10,7 +10,7 @@ public sealed class ScenarioTests : IsolatedTest
     private const int SLACK_IN_MS = 500 + Loopback.STEP_IN_MS;
 
     public static TheoryData<TransportType> Transports =>
-        [TransportType.BRIDGE, TransportType.TCP, TransportType.WEBSOCKETS];
+        [TransportType.BRIDGE, TransportType.TCP, TransportType.WEBSOCKETS, TransportType.RUDP];
 
     [Theory, MemberData(nameof(Transports))]
     public void BothEndsConnectAndValidate(TransportType transport)
@@ -31,6 +31,16 @@ public sealed class ScenarioTests : IsolatedTest
 
         link.Listen();
         link.StartConnecting();
+        if (transport == TransportType.RUDP)
+        {
+            // Its host does not answer another protocol at all, and gives the reason only in its own log.
+            link.PassUntil(() => link.ClientEnd.ConnectFailures.Count > 0);
+            Assert.True(Log.Contains("ProtocolAppVersionString = \"0.9\", but we expected it to be \"1.0\""));
+            Assert.Equal(["failed"], link.ClientEnd.Story);
+            Assert.Empty(link.ServerEnd.Story);
+            return;
+        }
+
         link.PumpUntil(() => link.ClientEnd.Disconnects.Count > 0 && link.Server.ConnectionManager.NumConnections == 0);
         link.Pass(10_000);
 
@@ -54,13 +64,19 @@ public sealed class ScenarioTests : IsolatedTest
 
         notes.ForEach(link.Client.SendMessage);
         notes.ForEach(link.Peer.SendMessage);
-        link.PumpUntil(() => link.ServerEnd.Notes.Count == notes.Count && link.ClientEnd.Notes.Count == notes.Count);
+
+        // Reliable UDP sends a burst at once, and needs its timers for all that the socket's buffer has dropped.
+        if (transport == TransportType.RUDP)
+            link.PassUntil(AllHaveArrived);
+        link.PumpUntil(AllHaveArrived);
 
         foreach (var received in new[] { link.ServerEnd.Notes, link.ClientEnd.Notes })
         {
             Assert.Equal(notes.Select(note => note.Number), received.Select(note => note.Number));
             Assert.All(notes, note => Assert.True(note.Cargo.SequenceEqual(received[note.Number].Cargo)));
         }
+
+        bool AllHaveArrived() => link.ServerEnd.Notes.Count == notes.Count && link.ClientEnd.Notes.Count == notes.Count;
     }
 
     [Theory, MemberData(nameof(Transports))]

@@ -15,7 +15,10 @@ public sealed partial class AppManager
         NetGlobals.gMetricNode.Enabled = LocalConfig.ClientNetPerfMetricsEnabled;
         ApplyFileWriterSettings(LocalConfig);
         UpdateDnsSettings();
-        //RUDP
+        RUdpUtil.DebugLogRUdpPacketStats.ClientProcessRUDPPacketFrequencyLogEnabled =
+            LocalConfig.ClientDebugRUDPFrequencyInfo;
+        RUdpUtil.DebugLogRUdpPacketStats.ClientRUDPPacketPerSocketLogEnabled =
+            LocalConfig.ClientDebugRUDPPacketsPerSocketInfo;
         NetGlobals.DebugAPICallRateTimingsLogEnabled = LocalConfig.DebugAPICallRateTimingsLogEnabled;
         if (string.IsNullOrEmpty(NetGlobals.DebugAPICallRateTimingsLogFilename))
             NetGlobals.DebugAPICallRateTimingsLogFilename =

@@ -10,7 +10,7 @@ internal sealed record PeerIdentity(
 {
     public static PeerIdentity None { get; } = new("", "", "", "");
 
-    public static PeerIdentity OfThisEnd(IProtocolSettings protocol) =>
+    public static PeerIdentity OfThisEnd(IProtocolIdentity protocol) =>
         new(
             protocol.ProtocolConnectMessageString,
             VyxCore.VersionInfo.VERSION_STRING,

@@ -3,7 +3,7 @@ using static VyxCore.Logger;
 
 namespace VyxNet;
 
-internal static partial class RUdpUtil
+public static partial class RUdpUtil
 {
     // Fault injection for every host and connection of the process. Only tests and debug tools set these.
     public static bool DebugForceDisconnectsToBeSilent;
@@ -71,9 +71,9 @@ internal static partial class RUdpUtil
         int offset = GenerateRandomInt(0, numBytes * 4) % numBytes;
         byte before = byteArray[index + offset];
         byte after = byteArray[index + offset] ^= (byte)(1 << GenerateRandomInt(0, 7));
-        RUDPTransportLogger.Instance.LogInfo(
+        Log.LogInfo(
             "Corrupting byte!!!!",
-            A("tag1", "RUdpUtil"),
+            gTag,
             A("index", offset),
             A("numbytes", numBytes),
             A("ch1", $"${before:x2}"),
@@ -81,6 +81,29 @@ internal static partial class RUdpUtil
         );
         return true;
     }
+
+    internal static bool ShouldLoseOutgoingPacket(Role role) =>
+        role == Role.SERVER
+            ? ShouldLosePacket(DebugServerSendPacketLossEnabled, DebugServerSendPacketLossPercent)
+            : ShouldLosePacket(DebugClientSendPacketLossEnabled, DebugClientSendPacketLossPercent);
+
+    internal static bool CorruptOutgoingPacket(VyxBuffer packet) =>
+        DebugRandomlyCorruptOutgoingPacketDataEnabled
+        && RandomlyCorruptByteArray(
+            packet.GetByteArray(),
+            0,
+            packet.GetNumBytes(),
+            DebugRandomlyCorruptOutgoingPacketDataPercent
+        );
+
+    internal static bool CorruptIncomingPacket(IUdpPacket packet) =>
+        DebugRandomlyCorruptIncomingPacketDataEnabled
+        && RandomlyCorruptByteArray(
+            packet.ByteArray,
+            0,
+            packet.NumBytes,
+            DebugRandomlyCorruptIncomingPacketDataPercent
+        );
 
     internal static void ResetForTests()
     {
@@ -95,6 +118,7 @@ internal static partial class RUdpUtil
         DebugOnServerLostReceivePacket = null;
         DebugOnClientLostSendPacket = null;
         DebugOnClientLostReceivePacket = null;
+        ResetDebugLogs();
     }
 
     private static bool Happens(float percent) => percent > 0 && GenerateRandomFloatPercent() < percent;

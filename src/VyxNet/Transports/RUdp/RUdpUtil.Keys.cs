@@ -7,7 +7,7 @@ namespace VyxNet;
 /// The reliable-UDP transport's shared routines. Its keys authenticate packets, so they come from a cryptographic
 /// source.
 /// </summary>
-internal static partial class RUdpUtil
+public static partial class RUdpUtil
 {
     private const string KEY_CHARACTERS = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 

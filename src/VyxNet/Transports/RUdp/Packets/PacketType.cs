@@ -1,7 +1,7 @@
 namespace VyxNet;
 
 /// <summary>The kind of a reliable-UDP datagram. A server's type is the client's of the same step, plus the top bit.</summary>
-internal enum PacketType : byte
+public enum PacketType : byte
 {
     NONE = 0,
     CLIENT_FIND_SESSION_PACKET = 1,

@@ -1,0 +1,211 @@
+using System.Text;
+using static VyxNet.DebugRUDPPacketStatsEvent;
+using Code = VyxNet.DataPacketProcessCode;
+
+namespace VyxNet;
+
+/// <summary>
+/// Writes what happens on the data tracks to the temporary log folder, once a second: for each role, a line of counts
+/// (the frequency log) and a file of events for each track of each connection (the per-socket log).
+/// </summary>
+public sealed class DebugLogRUdpPacketStatsManager
+{
+    private readonly Lock mLockObject = new();
+    private readonly Side mServer = new("server");
+    private readonly Side mClient = new("client");
+
+    public bool ServerProcessRUDPPacketFrequencyLogEnabled
+    {
+        get => mServer.FrequencyLog.Enabled;
+        set => mServer.FrequencyLog.Enabled = value;
+    }
+    public bool ClientProcessRUDPPacketFrequencyLogEnabled
+    {
+        get => mClient.FrequencyLog.Enabled;
+        set => mClient.FrequencyLog.Enabled = value;
+    }
+    public bool ServerRUDPPacketPerSocketLogEnabled
+    {
+        get => mServer.PerSocketLog.Enabled;
+        set => mServer.PerSocketLog.Enabled = value;
+    }
+    public bool ClientRUDPPacketPerSocketLogEnabled
+    {
+        get => mClient.PerSocketLog.Enabled;
+        set => mClient.PerSocketLog.Enabled = value;
+    }
+
+    public void Pump()
+    {
+        lock (mLockObject)
+        {
+            long now = CoreTime.GetRealTimeMS();
+            Pump(mServer, now);
+            Pump(mClient, now);
+        }
+    }
+
+    public List<string> GetDebugConsumptionStats()
+    {
+        lock (mLockObject)
+            return
+            [
+                $"SvrMsgFreqDictSize:{mServer.Counts.Count}, ClntMsgFreqDictSize:{mClient.Counts.Count}, "
+                    + $"SvrPktPerSockDictSize:{mServer.Lines.Count}, ClntPktPerSockDictSize:{mClient.Lines.Count}",
+            ];
+    }
+
+    internal bool IsRecording(Role role) =>
+        SideOf(role) is { FrequencyLog.Enabled: true } or { PerSocketLog.Enabled: true };
+
+    internal void ConnectionAdded(Role role) => CountConnections(SideOf(role), 1);
+
+    internal void ConnectionRemoved(Role role) => CountConnections(SideOf(role), -1);
+
+    internal void RecordDebugRUdpPacketStatsEvent(
+        TrackStats track,
+        DebugRUDPPacketStatsEvent statsEvent,
+        int packetNumber,
+        string details,
+        Code processCode
+    )
+    {
+        if (Describe(statsEvent, packetNumber, processCode) is not var (code, text))
+            return;
+
+        lock (mLockObject)
+        {
+            var side = SideOf(track.Role);
+            if (side.FrequencyLog.Enabled)
+            {
+                var counts = FindOrAdd(side.Counts, track.Reliability);
+                counts[code] = counts.GetValueOrDefault(code) + 1;
+            }
+            if (side.PerSocketLog.Enabled)
+                FindOrAdd(side.Lines, $"{track.ConnectionName}_{track.Reliability}")
+                    .AppendLine(
+                        RUdpUtil.Stamped($"\"{track.ConnectionName}\" {text}{(details == "" ? "" : $" \"{details}\"")}")
+                    );
+        }
+    }
+
+    private static (Code Counted, string Text)? Describe(DebugRUDPPacketStatsEvent statsEvent, int number, Code code) =>
+        statsEvent switch
+        {
+            PROCESS_PACKET => (code, $"#{number} {code}"),
+            RESENDING_UNACKNOWLEDGED_PACKET => (
+                Code.RESENDING_UNACKNOWLEDGED_PACKET,
+                $"----> Resending unacknowledged data packet #{number}"
+            ),
+            REQUEST_MISSING_PACKETS_VIA_ACK_PACKET => (
+                Code.REQUEST_MISSING_PACKETS_VIA_ACK_PACKET,
+                $"----> Requesting missing packet #{number} via Ack packet"
+            ),
+            SEND_ACK_PACKET => (
+                Code.SEND_ACK_PACKET,
+                $"----> Sending Ack packet for IncomingPacketNumberHead = #{number}"
+            ),
+            REEMPTIVE_PUSH_PACKET => (Code.REEMPTIVE_PUSH_PACKET, $"----> Preemptive PUSH of data packet #{number}"),
+            REEMPTIVE_PULL_PACKET => (Code.REEMPTIVE_PULL_PACKET, $"----> Preemptive PULL of data packet #{number}"),
+            REMOVING_ACKED_PACKET => (Code.REMOVING_ACKED_PACKET, $"----> Removing ack'd packet #{number}"),
+            SEND_DATA_PACKET_WITH_DATA => (Code.SEND_DATA_PACKET_WITH_DATA, $"----> Sending data packet #{number}"),
+            SEND_DATA_PACKET_EMPTY => (Code.SEND_DATA_PACKET_EMPTY, $"----> Sending (empty) packet #{number}"),
+            RESENDING_ASKED_FOR_PACKET => (
+                Code.RESENDING_ASKED_FOR_PACKET,
+                $"----> Resending asked for data packet #{number}"
+            ),
+            NOT_SENDING_ACK_PACKET_YET => (Code.NOT_SENDING_ACK_PACKET_YET, "----> NOT resending Ack packet yet"),
+            _ => null,
+        };
+
+    private static TValue FindOrAdd<TKey, TValue>(Dictionary<TKey, TValue> map, TKey key)
+        where TKey : notnull
+        where TValue : new() => map.TryGetValue(key, out var value) ? value : map[key] = new();
+
+    private Side SideOf(Role role) => role == Role.SERVER ? mServer : mClient;
+
+    private void CountConnections(Side side, int change)
+    {
+        lock (mLockObject)
+            side.NumConnections = Math.Max(0, side.NumConnections + change);
+    }
+
+    private void Pump(Side side, long now)
+    {
+        if (side.FrequencyLog.BeginWriting(now))
+            WriteCounts(side);
+        if (side.PerSocketLog.BeginWriting(now))
+            WriteLines(side);
+    }
+
+    private void WriteCounts(Side side)
+    {
+        foreach (var (reliability, counts) in side.Counts)
+        {
+            string line =
+                $"#S = {mServer.NumConnections}, #C = {mClient.NumConnections}"
+                + string.Concat(counts.Select(count => $", {count.Key} = {count.Value}"));
+            side.FrequencyLog.Append($"{reliability}".ToLowerInvariant(), RUdpUtil.Stamped(line) + Environment.NewLine);
+        }
+        side.Counts.Clear();
+    }
+
+    private static void WriteLines(Side side)
+    {
+        foreach (var (name, lines) in side.Lines.Where(entry => entry.Value.Length > 0))
+        {
+            side.PerSocketLog.Append(name, lines.ToString());
+            lines.Clear();
+        }
+    }
+
+    private sealed class Side(string word)
+    {
+        public int NumConnections { get; set; }
+        public LogFiles FrequencyLog { get; } = new($"_rudp_frequency_log_{word}_process_");
+        public LogFiles PerSocketLog { get; } = new($"_rudp_packet_per_socket_{word}_");
+        public Dictionary<MessageReliability, OrderedDictionary<Code, int>> Counts { get; } = [];
+
+        /// <summary>What has not been written yet, by the name of its file.</summary>
+        public Dictionary<string, StringBuilder> Lines { get; } = [];
+    }
+
+    /// <summary>The files of one log. Its first write deletes those of earlier runs.</summary>
+    private sealed class LogFiles(string prefix)
+    {
+        private const string POSTFIX = ".txt";
+        private const int WRITE_INTERVAL_IN_MS = 1000;
+
+        private long mTimeStampLastWritten;
+        private bool mHasDeletedOldFiles;
+
+        public bool Enabled { get; set; }
+
+        /// <summary>True when a write is due, which then counts as done.</summary>
+        public bool BeginWriting(long now)
+        {
+            if (Enabled && mTimeStampLastWritten == 0)
+                mTimeStampLastWritten = now;
+            if (!Enabled || now - mTimeStampLastWritten < WRITE_INTERVAL_IN_MS)
+                return false;
+
+            string folder = FileUtil.GetTempLogFilePrefix();
+            if (!mHasDeletedOldFiles && Directory.Exists(folder))
+                FileUtil.DeleteFilesInDirectoryMatchingPattern(folder, $"{prefix}*{POSTFIX}");
+            (mTimeStampLastWritten, mHasDeletedOldFiles) = (now, true);
+            return true;
+        }
+
+        public void Append(string name, string text)
+        {
+            try
+            {
+                RUdpUtil.AppendToFile(FileUtil.GetTempLogFilePrefix() + prefix + name + POSTFIX, text);
+            }
+            catch (SystemException)
+            {
+                // A debugging aid must not disturb the frame that pumps it.
+            }
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text;
+
+namespace VyxNet;
+
+/// <summary>Draws the process's reliable-UDP traffic as a ladder, with clients on the left and servers on the right.</summary>
+internal sealed class PacketDiagram
+{
+    private const string COLUMNS = "     |                                                              |";
+
+    private static readonly string[] gHeader =
+    [
+        "+---------+                                                    +---------+",
+        "| Client  |                                                    | Server  |",
+        "+----+----+                                                    +----+----+",
+        COLUMNS,
+        COLUMNS,
+    ];
+
+    private readonly Lock mLockObject = new();
+    private StringBuilder mMemory = new();
+    private bool mHasHeader;
+
+    public void DrawPacket(
+        Role role,
+        OutgoingOrIncoming direction,
+        PacketType packetType,
+        MessageReliability? reliability,
+        string? summary
+    )
+    {
+        string suffix = reliability is null ? "" : $" ({reliability})";
+        string arrow = (role, direction) switch
+        {
+            (Role.CLIENT, OutgoingOrIncoming.OUTGOING) =>
+                "     +===================================>                          |",
+            (Role.CLIENT, _) => "    (*)<==================================                          |",
+            (_, OutgoingOrIncoming.OUTGOING) => "     |                          <===================================+",
+            _ => "     |                          ==================================>(*)",
+        };
+        Draw(Label($"{packetType}"), summary is null ? null : Label(summary), arrow + suffix, COLUMNS);
+
+        string Label(string text) =>
+            role == Role.CLIENT ? $"     | {text, -60} |{suffix}" : $"     | {text, 60} |{suffix}";
+    }
+
+    public void DrawEvent(Role role, string? inside, string? outside) =>
+        Draw(
+            role switch
+            {
+                Role.CLIENT => $"     ##{inside, -60} |{outside}",
+                Role.SERVER => $"     | {inside, 60}##{outside}",
+                _ => $"     ##{inside, 60}## {outside}",
+            },
+            COLUMNS
+        );
+
+    public void Flush()
+    {
+        lock (mLockObject)
+            mMemory = new();
+    }
+
+    public void Dump(string? remark)
+    {
+        lock (mLockObject)
+        {
+            if (!string.IsNullOrEmpty(remark))
+                DrawEvent(Role.NONE, remark, "");
+            string text = mMemory.ToString();
+            mMemory.Clear();
+            RUdpUtil.AppendToFile(RUdpUtil.DebugLogPacketFileName, text);
+        }
+    }
+
+    private void Draw(params string?[] lines)
+    {
+        lock (mLockObject)
+        {
+            foreach (string line in (mHasHeader ? lines : [.. gHeader, .. lines]).OfType<string>())
+                Write(RUdpUtil.Stamped(line));
+            mHasHeader = true;
+        }
+    }
+
+    private void Write(string line)
+    {
+        if (RUdpUtil.DebugLogPacketFileWriteMode == RUdpDebugLogPacketFileWriteMode.FILE)
+            FileUtil.WriteLineAtEndOfFile(RUdpUtil.DebugLogPacketFileName, line);
+        else if (RUdpUtil.DebugLogPacketFileWriteMode == RUdpDebugLogPacketFileWriteMode.MEMORY)
+            mMemory.AppendLine(line);
+    }
+}

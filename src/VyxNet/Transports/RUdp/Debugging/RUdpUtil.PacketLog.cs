@@ -1,0 +1,141 @@
+using System.Runtime.CompilerServices;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>Where the lines of the packet diagram go.</summary>
+public enum RUdpDebugLogPacketFileWriteMode
+{
+    NONE,
+    FILE,
+
+    /// <summary>Kept, without limit, until they are dumped or flushed.</summary>
+    MEMORY,
+}
+
+public static partial class RUdpUtil
+{
+    private static readonly Lock gDebugTempLogLockObject = new();
+    private static PacketDiagram gPacketDiagram = new();
+
+    /// <summary>Logs every packet with all of its values, the session's keys among them.</summary>
+    public static bool DebugLogPacketInfo { get; set; }
+
+    /// <summary>Draws the traffic as a diagram, provided that there is a file name.</summary>
+    public static bool DebugLogPacketFile { get; set; }
+    public static string DebugLogPacketFileName { get; set; } = "";
+    public static RUdpDebugLogPacketFileWriteMode DebugLogPacketFileWriteMode { get; set; } =
+        RUdpDebugLogPacketFileWriteMode.FILE;
+    public static DebugLogRUdpPacketStatsManager DebugLogRUdpPacketStats { get; private set; } = new();
+
+    private static PacketDiagram? Diagram =>
+        DebugLogPacketFile && !string.IsNullOrEmpty(DebugLogPacketFileName) ? gPacketDiagram : null;
+
+    public static bool IsDebugPacketLogEnabled() => DebugLogPacketInfo || DebugLogPacketFile;
+
+    public static void Pump() => DebugLogRUdpPacketStats.Pump();
+
+    public static void DebugPacketLogMessage(Role role, string? message, string? message2)
+    {
+        if (DebugLogPacketInfo)
+        {
+            Log.LogInfo(message ?? "", gTag, A("role", role));
+            if (!string.IsNullOrEmpty(message2))
+                Log.LogInfo(message2, gTag, A("role", role));
+        }
+        Diagram?.DrawEvent(role, message, message2);
+    }
+
+    /// <summary>Forgets the diagram's lines that are held in memory.</summary>
+    public static void DebugPacketLogFileFlush() => gPacketDiagram.Flush();
+
+    /// <summary>Moves the diagram's lines from memory to its file, after adding the remark if there is one.</summary>
+    public static void DebugPacketLogFileDumpNow(string? msg)
+    {
+        try
+        {
+            Diagram?.Dump(msg);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("DebugPacketLogFileDumpNow() Exception!", exception, gTag);
+        }
+    }
+
+    /// <summary>Appends to a scratch file, which every run of the process starts afresh.</summary>
+    public static void DebugTempLog(string? str)
+    {
+        lock (gDebugTempLogLockObject)
+        {
+            string path = FileUtil.GetTempLogFilePrefix() + "_debugTempLog.txt";
+            FileUtil.DeleteFileIfFirstTime(path);
+            FileUtil.WriteLineAtEndOfFile(path, Stamped(str));
+        }
+    }
+
+    internal static void DebugPacketLog(Role role, OutgoingOrIncoming direction, IPacketBody body)
+    {
+        var reliability = (body as MessageData)?.MessageReliability;
+        if (DebugLogPacketInfo)
+            DebugLogValues(
+                $"{role} {(direction == OutgoingOrIncoming.OUTGOING ? "WRITE" : "READ")} {reliability}".TrimEnd(),
+                body
+            );
+        Diagram?.DrawPacket(role, direction, body.PacketType, reliability, (body as SessionBody)?.Summarize());
+    }
+
+    internal static string GetDebugMessageListString(IEnumerable<Message> messages) =>
+        GetDebugPacketNumberListString(messages.Select(message => message.NumBytes));
+
+    internal static string GetDebugPacketNumberListString(IEnumerable<int>? numbers) =>
+        $"[{string.Join(',', numbers ?? [])}]";
+
+    /// <summary>The lines of a hex dump; none while the transport's logger would drop them.</summary>
+    internal static IEnumerable<string> DumpBytes(byte[]? byteArray, int numBytes)
+    {
+        var dump = new VyxBuffer();
+        if (Log.IsEnabled(LogType.INFO))
+            dump.WritePrintableLogBytes(CoreTime.GetTimeStringLocal(), byteArray, numBytes);
+        for (dump.SeekBegin(); dump.CanRead(); )
+            yield return dump.ReadLine();
+    }
+
+    /// <summary>The call site, which a log call with more than six arguments has to name itself.</summary>
+    internal static LoggerCallerInfo Here(
+        [CallerLineNumber] int line = -1,
+        [CallerFilePath] string file = "",
+        [CallerMemberName] string member = ""
+    ) => new(isSet: true, stackTrace: null, file, line, member);
+
+    internal static string Stamped(string? line) => $"{CoreTime.GetTimeStringLocal()}: {line}";
+
+    internal static void AppendToFile(string path, string text)
+    {
+        FileUtil.FixSlashesKeepRoot(ref path);
+        FileUtil.CreateDirectoryIfNotExists(Path.GetDirectoryName(path));
+        File.AppendAllText(path, text);
+    }
+
+    private static void DebugLogValues(string prefix, IPacketBody body)
+    {
+        string rule = "+" + new string('-', 111);
+        string[] lines =
+        [
+            rule,
+            $"| {body.PacketType}",
+            rule,
+            .. body.DescribeValues().Select(line => $"| {line}"),
+            rule,
+        ];
+        foreach (string line in lines)
+            Log.LogInfo($"{prefix}: {line}", gTag);
+        Log.LogInfo("", gTag);
+    }
+
+    private static void ResetDebugLogs()
+    {
+        DebugLogPacketInfo = DebugLogPacketFile = DebugLogCRCComputation = false;
+        (DebugLogPacketFileName, DebugLogPacketFileWriteMode) = ("", RUdpDebugLogPacketFileWriteMode.FILE);
+        (gPacketDiagram, DebugLogRUdpPacketStats) = (new(), new());
+    }
+}

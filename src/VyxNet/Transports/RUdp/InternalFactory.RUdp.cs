@@ -1,0 +1,23 @@
+namespace VyxNet.Internal;
+
+internal static partial class Factory
+{
+    public static RUdpTransportHost CreateRUdpTransportHost(
+        ITransportHostSettings? hostSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(hostSettings, socketSettings, rudpSettings);
+
+    public static RUdpTransportConnection CreateRUdpTransportConnectionClientSide(
+        ITransportConnectionSettings? connectionSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    ) => new(connectionSettings, socketSettings, rudpSettings);
+
+    public static RUdpTransportConnection CreateRUdpTransportConnectionServerSide(
+        RUdpTransportHost host,
+        ServerSocketObjInfo accepted
+    ) => new(host, accepted);
+
+    public static IUdpPacketList CreateUdpPacketList() => new UdpPacketList();
+}

@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Text;
+
+namespace VyxNet;
+
+/// <summary>The pinger's datagrams: a bare word, a run's id and a time stamp. Every reliable-UDP socket echoes them.</summary>
+internal static class RUdpPingerUtil
+{
+    public const string VYX_PING_REQUEST = "VyxPingRequest";
+    public const string VYX_PING_RESPONSE = "VyxPingResponse";
+
+    public static VyxBuffer CreateRUdpPingerRequestPacket(int threadId) =>
+        PacketOf(FormattableString.Invariant($"{VYX_PING_REQUEST} {threadId} {CoreTime.GetRealTimeMS()}"));
+
+    public static bool IsRUdpPingerRequestPacket(IUdpPacket udpPacket) => BeginsWith(udpPacket, VYX_PING_REQUEST);
+
+    public static bool IsRUdpPingerResponsePacket(IUdpPacket udpPacket) => BeginsWith(udpPacket, VYX_PING_RESPONSE);
+
+    /// <summary>Answers the datagram if it is a request. False when it is not.</summary>
+    public static bool ProcessRUdpPingerRequestPacket(IUdpSocket udpSocket, IUdpPacket udpPacket)
+    {
+        if (!IsRUdpPingerRequestPacket(udpPacket))
+            return false;
+
+        string echo = Encoding.UTF8.GetString(udpPacket.ByteArray)[VYX_PING_REQUEST.Length..].Trim();
+        udpSocket.SendPacket(udpPacket.IPEndPointFrom, PacketOf($"{VYX_PING_RESPONSE} {echo}"));
+        return true;
+    }
+
+    public static bool CrackOpenResponsePacket(IUdpPacket udpPacket, out int threadId, out long timestamp)
+    {
+        if (
+            IsRUdpPingerResponsePacket(udpPacket)
+            && Encoding.UTF8.GetString(udpPacket.ByteArray).Split(' ') is [_, var id, var time, ..]
+            && int.TryParse(id, CultureInfo.InvariantCulture, out threadId)
+            && long.TryParse(time, CultureInfo.InvariantCulture, out timestamp)
+        )
+            return true;
+
+        (threadId, timestamp) = (0, 0);
+        return false;
+    }
+
+    private static bool BeginsWith(IUdpPacket udpPacket, string word) =>
+        udpPacket.NumBytes >= word.Length && Ascii.Equals(udpPacket.ByteArray.AsSpan(0, word.Length), word);
+
+    private static VyxBuffer PacketOf(string text)
+    {
+        var packet = new VyxBuffer();
+        packet.WriteString(text);
+        return packet;
+    }
+}

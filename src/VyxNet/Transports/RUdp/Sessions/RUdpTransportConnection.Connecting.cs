@@ -1,0 +1,269 @@
+using System.Net.Sockets;
+using static VyxCore.Logger;
+using static VyxNet.ConnectFailureCode;
+using static VyxNet.RUdpClientConnectingState;
+
+namespace VyxNet;
+
+/// <summary>The step of the handshake that a client is at.</summary>
+internal enum RUdpClientConnectingState
+{
+    NONE,
+    CLIENT_ENUMERATE_SESSIONS,
+    CLIENT_CONTACTING_SERVER,
+    CLIENT_ANSWERING_QUESTION,
+    CLIENT_CONNECTING_TIMEOUT,
+    CLIENT_CONNECTING_FAILURE,
+}
+
+internal sealed partial class RUdpTransportConnection
+{
+    private const int ENUM_SESSIONS_KEY_LENGTH = 32;
+
+    private string mConnectIpAddressString = "";
+    private string mClientEnumSessionsKeyString = "";
+    private long mRUdpClientConnectingStateTimeStamp;
+    private long mTimeStampStartConnecting;
+
+    // 0 means never. They outlast an attempt, so that starting over cannot send faster than the settings allow.
+    private long mTimeLastSentClientFindSessionPackets;
+    private long mTimeLastSentClientConnectRequestPacket;
+    private long mTimeLastSentClientConnectAnswerPacket;
+
+    public RUdpClientConnectingState RUdpClientConnectingState { get; private set; }
+    public override string ClientConnectingStateString => RUdpClientConnectingState.ToString();
+
+    /// <summary>Only the first target is ever tried.</summary>
+    public override bool StartConnecting(out ConnectFailureCode connectFailureCodeRef)
+    {
+        connectFailureCodeRef = ConnectFailureCode.NONE;
+        if (Role != Role.CLIENT)
+            throw new Exception(
+                "RUdpTransportConnection.StartConnecting(): You cannot call this for ServerSide connection types!"
+            );
+
+        lock (mLockObject)
+        {
+            Stop(Role, DisconnectCode.REINITIALIZING_CONNECTION, "RUdpTransportConnection.StartConnecting", null);
+            ResetCurrentConnectTarget();
+            if (ConnectionSettings.ConnectTargetList.NumTargets == 0)
+            {
+                Log.LogError("RUdpTransportConnection.StartConnecting() No connect targets to connect to.  Bailing!");
+                return false;
+            }
+            if ((ResolveTarget(CurrentConnectTarget) ?? SetUpSocket()) is { } failure)
+            {
+                connectFailureCodeRef = failure;
+                return false;
+            }
+
+            ServerCommunicationKey = ClientCommunicationKey = 0;
+            mClientEnumSessionsKeyString = RUdpUtil.GenerateRandomKeyString(ENUM_SESSIONS_KEY_LENGTH);
+            ClearEventList();
+            BeginAttempt();
+            return true;
+        }
+    }
+
+    private static bool HasPassed(int timeInMS, long since, long now) => timeInMS >= 0 && now - since >= timeInMS;
+
+    private ConnectFailureCode? ResolveTarget(IConnectTarget target)
+    {
+        var (protocol, host) = (
+            A("protocolname", ConnectionSettings.ConnectProtocolName),
+            A("hostname", target.ServerHostName)
+        );
+        if (target.Secure)
+            return Bail(
+                START_CONNECTING_ERROR_SECURE_NOT_SUPPORTED_BY_TRANSPORT,
+                "ConnectSecure is true, and this transport does not support this!"
+            );
+        if (target.PortNumber == 0)
+            return Bail(START_CONNECTING_ERROR_BAD_PORT, "Illegal Connect Port Number!", A("port", target.PortNumber));
+        if (
+            !Util.ResolveHostNameToIPAddressString(
+                target.ServerHostName,
+                target.PortNumber,
+                Globals.gDnsResolveMode,
+                dnsFilterOutAddressTypeIfNotSupported: true,
+                out mConnectIpAddressString
+            )
+        )
+            return Bail(
+                START_CONNECTING_ERROR_CANNOT_RESOLVE_SERVER_HOST_NAME,
+                "Unable to resolve Server Host Name!",
+                protocol,
+                host
+            );
+        if (!Util.DeriveAddressFamilyFromHostName(mConnectIpAddressString, out var family))
+            return Bail(
+                START_CONNECTING_ERROR_CANNOT_DETERMINE_SERVER_HOST_ADDRESS_FAMILY,
+                "Unable to determine Server Host!",
+                protocol,
+                host
+            );
+        if (family is not (AddressFamily.InterNetwork or AddressFamily.InterNetworkV6))
+            return Bail(
+                START_CONNECTING_ERROR_UNSUPPORTED_SERVER_HOST_ADDRESS_FAMILY,
+                "Unsupported Server Host!",
+                protocol,
+                host,
+                A("connectaddressfamily", family)
+            );
+        return null;
+    }
+
+    private ConnectFailureCode Bail(
+        ConnectFailureCode code,
+        string problem,
+        LoggerArg arg1 = default,
+        LoggerArg arg2 = default,
+        LoggerArg arg3 = default
+    )
+    {
+        Report(LogType.ERROR, $"{problem}  Bailing!", arg1, arg2, arg3);
+        return code;
+    }
+
+    private ConnectFailureCode? SetUpSocket()
+    {
+        var settings = new UdpSocketSettings
+        {
+            BindIpAddressString = RUdpSettings.ClientBindIpAddressString,
+            BindIPv4PortMin = RUdpSettings.ClientBindIPv4PortNumberMin,
+            BindIPv4PortMax = RUdpSettings.ClientBindIPv4PortNumberMax,
+            BindIPv6PortMin = RUdpSettings.ClientBindIPv6PortNumberMin,
+            BindIPv6PortMax = RUdpSettings.ClientBindIPv6PortNumberMax,
+            BindPortScanMode = UdpSocketPortScanMode.LOW_TO_HIGH,
+            SendBufferSize = mSocketSettings.SendBufferSize,
+            ReceiveBufferSize = mSocketSettings.ReceiveBufferSize,
+        };
+        mUdpSocket = InternalFactory.CreateUdpSocket(nameof(RUdpTransportConnection), Role);
+        if (mUdpSocket.SetupSocket(settings))
+            return null;
+
+        if (IsVerbose)
+            Log.LogInfo("Unable to setup socket!", RoleArg, gTag);
+        Stop(
+            Role,
+            DisconnectCode.INITIALIZATION_FAILURE,
+            "RUdpTransportConnection UdpSocket.SetupSocket() failure",
+            null
+        );
+        return START_CONNECTING_ERROR_CANNOT_SETUP_UDP_SOCKET;
+    }
+
+    private void BeginAttempt()
+    {
+        mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
+        GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
+        GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
+        mTimeLastSentClientFindSessionPackets = mTimeStampStartConnecting;
+        SendClientFindSessionPackets();
+    }
+
+    private void GotoRUdpClientConnectingState(RUdpClientConnectingState newState)
+    {
+        if (newState == RUdpClientConnectingState)
+            return;
+
+        if (IsVerbose)
+            Report(
+                LogType.INFO,
+                "Changing client connecting state",
+                A("stateold", RUdpClientConnectingState),
+                A("statenew", newState)
+            );
+        (RUdpClientConnectingState, mRUdpClientConnectingStateTimeStamp) = (newState, CoreTime.GetRealTimeMS());
+    }
+
+    private void PumpClientConnecting()
+    {
+        switch (RUdpClientConnectingState)
+        {
+            case CLIENT_ENUMERATE_SESSIONS:
+                PumpHandshakeStep(
+                    SendClientFindSessionPackets,
+                    RUdpSettings.ClientFindSessionPacketResendTimeInMS,
+                    ref mTimeLastSentClientFindSessionPackets,
+                    "Resending CLIENT_FIND_SESSION_PACKETs to server)"
+                );
+                break;
+            case CLIENT_CONTACTING_SERVER:
+                PumpHandshakeStep(
+                    SendClientConnectRequestPacket,
+                    RUdpSettings.ClientConnectRequestPacketResendTimeInMS,
+                    ref mTimeLastSentClientConnectRequestPacket,
+                    "Resending CLIENT_CONNECT_REQUEST_PACKET to server..."
+                );
+                break;
+            case CLIENT_ANSWERING_QUESTION:
+                PumpHandshakeStep(
+                    SendClientConnectAnswerPacket,
+                    RUdpSettings.ClientConnectAnswerPacketResendTimeInMS,
+                    ref mTimeLastSentClientConnectAnswerPacket,
+                    "Sending CLIENT_CONNECT_ANSWER_PACKET to server..."
+                );
+                break;
+            case CLIENT_CONNECTING_TIMEOUT:
+                StartOverAfter(ConnectionSettings.ClientLowLevelConnectingTimeoutWaitTimeInMS, "timeout");
+                break;
+            case CLIENT_CONNECTING_FAILURE:
+                StartOverAfter(ConnectionSettings.ClientLowLevelConnectingFailureWaitTimeInMS, "failure");
+                break;
+        }
+    }
+
+    /// <summary>Sends the step's packet when it is due. The deadline is for all the steps together.</summary>
+    private void PumpHandshakeStep(Action send, int resendTimeInMS, ref long timeLastSent, string sendingText)
+    {
+        long now = CoreTime.GetRealTimeMS();
+        if (resendTimeInMS >= 0 && (timeLastSent == 0 || now - timeLastSent >= resendTimeInMS))
+        {
+            if (IsVerbose)
+                Report(LogType.INFO, sendingText, A("ms", now - timeLastSent));
+            timeLastSent = now;
+            send();
+        }
+
+        int timeout = ConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS;
+        if (HasPassed(timeout, mTimeStampStartConnecting, now))
+            GoIntoConnectingTimeoutMode(
+                "RUdpTransportConnection.PumpClientConnecting()",
+                $"{RUdpClientConnectingState} Timeout [{timeout}ms]"
+            );
+    }
+
+    private void GoIntoConnectingTimeoutMode(string caller, string reason)
+    {
+        if (IsVerbose)
+            Report(LogType.INFO, "Connecting timeout!", A("caller", caller), A("reason", reason));
+        GotoRUdpClientConnectingState(CLIENT_CONNECTING_TIMEOUT);
+        ReportConnectingTimeout();
+    }
+
+    private void HandleConnectFailure(IConnectFailureInfo failure)
+    {
+        GotoRUdpClientConnectingState(CLIENT_CONNECTING_FAILURE);
+        GotoTransportConnectionState(TransportConnectionState.CONNECTING_FAILURE);
+        AddTransportEvent(
+            TransportEvent.CreateClientLowLevelConnectingFailureEvent(TransportConnectionStateTimeStamp, failure)
+        );
+        CountWithCode("LowLevelConnectingFailure", failure.ConnectFailureCode);
+    }
+
+    private void StartOverAfter(int waitInMS, string setback)
+    {
+        long now = CoreTime.GetRealTimeMS();
+        if (!HasPassed(waitInMS, mRUdpClientConnectingStateTimeStamp, now))
+            return;
+
+        if (IsVerbose)
+            Report(
+                LogType.INFO,
+                $"Connecting {setback} soaking has completed, starting over....",
+                A("ms", now - mRUdpClientConnectingStateTimeStamp)
+            );
+        BeginAttempt();
+    }
+}

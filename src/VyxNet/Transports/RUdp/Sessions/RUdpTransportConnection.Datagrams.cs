@@ -1,0 +1,281 @@
+using System.Net;
+using static VyxCore.Logger;
+using static VyxNet.PacketType;
+
+namespace VyxNet;
+
+// Every datagram's way to the socket, and a client's way back from it, past the simulated faults.
+internal sealed partial class RUdpTransportConnection
+{
+    // Held back by the simulated lag. Only the first of each is looked at, so lag never reorders.
+    private readonly Queue<QueuedOutgoingPacket> mQueuedPacketListOutgoing = [];
+    private readonly Queue<QueuedIncomingPacket> mQueuedPacketListIncoming = [];
+
+    private bool LogsPackets => IsVerbose || ConnectionSettings.DebugLogBytes;
+
+    /// <summary>Returns the size of the datagram.</summary>
+    private int Send(IPEndPoint? ipEndPointTo, IPacketBody body, int copies = 1)
+    {
+        if (ipEndPointTo is null || mUdpSocket is null)
+            return 0;
+
+        var packet = RUdpUtil.BuildPacket(body, UseCrc);
+        if (packet.GetErrorFlag())
+        {
+            Report(
+                LogType.ERROR,
+                $"An error occurred trying to build packet{(body is Ack or Disconnect ? "!" : "")}",
+                A("packettype", body.PacketType)
+            );
+            return 0;
+        }
+
+        Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
+        for (int copy = 0; copy < copies; copy++)
+            SendPacket(ipEndPointTo, body.PacketType, packet);
+        return packet.GetNumBytes();
+    }
+
+    private void SendPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer packet)
+    {
+        if (LogsPackets)
+            LogSentPacket(ipEndPointTo, packetType, packet);
+        if (RUdpUtil.CorruptOutgoingPacket(packet))
+            CountPacket("DebugCorruptOutgoingPacket");
+        CountPacket("SentPacket");
+        ActiveMetricNode?.OutgoingRecordPacket();
+
+        if (ConnectionSettings.IsTransportMute)
+            Report(LogType.INFO, "Tossing outgoing packet because IsTransportMute is true");
+        else if (RUdpUtil.ShouldLoseOutgoingPacket(Role))
+            LoseOutgoingPacket(ipEndPointTo, packetType, packet);
+        else if (Globals.GetClientBadAirplaneNetworkSendLag() is > 0 and var lagInMS)
+            mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, packet));
+        else
+            mUdpSocket?.SendPacket(ipEndPointTo, packet);
+    }
+
+    private void LoseOutgoingPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer packet)
+    {
+        Trace?.Loss(OutgoingOrIncoming.OUTGOING, packet.GetNumBytes());
+        if (IsVerbose)
+            Report(LogType.INFO, "Purposefully losing outgoing packet", A("numbytes", packet.GetNumBytes()));
+        CountPacket("DebugTossOutgoingPacket");
+        if (Role == Role.SERVER)
+            RUdpUtil.DebugOnServerLostSendPacket?.Invoke(ipEndPointTo, packetType, packet);
+        else
+            RUdpUtil.DebugOnClientLostSendPacket?.Invoke(ipEndPointTo, packetType, packet);
+    }
+
+    private void PumpClientDeferredSend()
+    {
+        while (mQueuedPacketListOutgoing.TryPeek(out var queued) && CoreTime.GetRealTimeMS() >= queued.Timestamp)
+        {
+            mQueuedPacketListOutgoing.Dequeue();
+            mUdpSocket?.SendPacket(queued.IpEndPointTo, queued.Buffer);
+        }
+    }
+
+    private void PumpClientReceiveFromSocket()
+    {
+        long start = CoreTime.GetRealTimeMS();
+        for (
+            long now = start;
+            mUdpSocket is { } socket && now - start < RUdpUtil.RECEIVE_BUDGET_IN_MS;
+            now = CoreTime.GetRealTimeMS()
+        )
+        {
+            if (mQueuedPacketListIncoming.TryPeek(out var queued) && now >= queued.Timestamp)
+                Process(socket, mQueuedPacketListIncoming.Dequeue().UdpPacket);
+            else if (socket.ReceivePacket() is not { } udpPacket)
+                return;
+            else if (Admit(udpPacket))
+                Process(socket, udpPacket);
+        }
+    }
+
+    /// <summary>False when the datagram is dropped, or put aside for later.</summary>
+    private bool Admit(IUdpPacket udpPacket)
+    {
+        if (ConnectionSettings.IsTransportDeaf)
+        {
+            Report(LogType.INFO, "Tossing incoming packet because IsTransportDeaf is true");
+            return false;
+        }
+
+        CountPacket("ReceiveRawPacket");
+        if (
+            RUdpUtil.ShouldLosePacket(
+                RUdpUtil.DebugClientReceivePacketLossEnabled,
+                RUdpUtil.DebugClientReceivePacketLossPercent
+            )
+        )
+        {
+            LoseIncomingPacket(udpPacket);
+            return false;
+        }
+        if (RUdpUtil.CorruptIncomingPacket(udpPacket))
+            CountPacket("DebugCorruptIncomingRawPacket");
+
+        int lagInMS = Globals.GetClientBadAirplaneNetworkSendLag();
+        if (lagInMS > 0)
+            mQueuedPacketListIncoming.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, udpPacket));
+        return lagInMS <= 0;
+    }
+
+    private void LoseIncomingPacket(IUdpPacket udpPacket)
+    {
+        Trace?.Loss(OutgoingOrIncoming.INCOMING, udpPacket.NumBytes);
+        if (IsVerbose)
+            Report(
+                LogType.INFO,
+                "Purposefully losing incoming packet (DebugClientReceivePacketLoss roll)",
+                SenderArg(udpPacket),
+                A("numbytes", udpPacket.NumBytes)
+            );
+        CountPacket("DebugTossIncomingRawPacket");
+        RUdpUtil.DebugOnClientLostReceivePacket?.Invoke(udpPacket);
+    }
+
+    private void Process(UdpSocket socket, IUdpPacket udpPacket)
+    {
+        if (ProcessPacket(socket, udpPacket) is { } refusal)
+            Report(
+                LogType.INFO,
+                "UNPROCESSED PACKET!!!!",
+                SenderArg(udpPacket),
+                A("notprocessedreason", refusal),
+                A("transportconnectionstate", State)
+            );
+    }
+
+    private string? ProcessPacket(UdpSocket socket, IUdpPacket udpPacket)
+    {
+        CountPacket("ProcessPacketCalled");
+        ActiveMetricNode?.IncomingRecordPacket();
+        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, udpPacket))
+        {
+            CountPacket("PPSuccess-", NONE);
+            return null;
+        }
+
+        var reader = RUdpUtil.ReaderOf(udpPacket);
+        if (RUdpUtil.ReadPacketHeaderData(reader, UseCrc, out var packetType) is { } badHeader)
+        {
+            CountPacket("ReadPacketHeaderFailure");
+            return badHeader;
+        }
+        if (LogsPackets)
+            LogReceivedPacket(udpPacket, packetType);
+
+        string? refusal = packetType is >= SERVER_SESSION_DESC_PACKET and <= SERVER_DISCONNECT_PACKET
+            ? CheckStateFor(packetType) ?? Dispatch(udpPacket.IPEndPointFrom, packetType, reader)
+            : RefuseForeignPacket(udpPacket, packetType);
+        if (Enum.IsDefined(packetType))
+            CountPacket(refusal is null ? "PPSuccess-" : "PPFailure-", packetType);
+        return refusal;
+    }
+
+    private string? Dispatch(IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
+        packetType switch
+        {
+            SERVER_SESSION_DESC_PACKET => HandshakeBody.Receive(
+                reader,
+                Role,
+                ServerSessionDesc.Read,
+                body => ProcessServerSessionDescPacket(sender, body)
+            ),
+            SERVER_CONNECT_QUESTION_PACKET => HandshakeBody.Receive(
+                reader,
+                Role,
+                ServerConnectQuestion.Read,
+                ProcessServerConnectQuestionPacket
+            ),
+            SERVER_CONNECT_RESPONSE_PACKET => HandshakeBody.Receive(
+                reader,
+                Role,
+                ServerConnectResponse.Read,
+                body => ProcessServerConnectResponsePacket(sender, body)
+            ),
+            SERVER_ACK_PACKET => ProcessAckPacket(reader, packetType),
+            SERVER_DISCONNECT_PACKET => ProcessDisconnectPacket(reader, packetType),
+            _ => ProcessDataPacket(reader, packetType),
+        };
+
+    /// <summary>Each handshake packet is welcome at one step only, and everything else only once connected.</summary>
+    private string? CheckStateFor(PacketType packetType)
+    {
+        RUdpClientConnectingState? step = packetType switch
+        {
+            SERVER_SESSION_DESC_PACKET => RUdpClientConnectingState.CLIENT_ENUMERATE_SESSIONS,
+            SERVER_CONNECT_QUESTION_PACKET => RUdpClientConnectingState.CLIENT_CONTACTING_SERVER,
+            SERVER_CONNECT_RESPONSE_PACKET => RUdpClientConnectingState.CLIENT_ANSWERING_QUESTION,
+            _ => null,
+        };
+        var state = step is null ? TransportConnectionState.CONNECTED : TransportConnectionState.CONNECTING;
+        if (State == state)
+            return step is null || step == RUdpClientConnectingState
+                ? null
+                : Unsupported(RUdpClientConnectingState, step);
+
+        string refusal = Unsupported(State, state);
+        if (packetType is SERVER_RELIABLE_DATA_PACKET or SERVER_UNRELIABLE_DATA_PACKET)
+            TrackOf(packetType).Stats?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_NOT_CONNECTED, refusal);
+        return refusal;
+
+        string Unsupported(Enum actual, Enum expected) =>
+            $"packetType of {packetType} has our {actual.GetType().Name} as {actual}, which isn't supported. It should be {expected}";
+    }
+
+    private string RefuseForeignPacket(IUdpPacket udpPacket, PacketType packetType)
+    {
+        bool isKnown = Enum.IsDefined(packetType);
+        Report(
+            LogType.WARNING,
+            $"Encountered {(isKnown ? packetType : "unsupported")} packet type from IPEndPoint!  We do not process these types of packets!  Ignoring!",
+            A("packettype", packetType),
+            SenderArg(udpPacket)
+        );
+        return packetType == NONE ? "packetType is NONE!"
+            : isKnown
+                ? $"packetType of {packetType} is a client-generated packet type, and we are a client so we don't process those"
+            : $"packetType of {packetType} is not supported.";
+    }
+
+    private void LogSentPacket(IPEndPoint ipEndPointTo, PacketType packetType, VyxBuffer packet)
+    {
+        Log.LogInfo(
+            "Sending generated packet",
+            gTag,
+            RoleArg,
+            A("packettype", packetType),
+            A("numbytes", packet.GetNumBytes()),
+            A("ip", $"{ipEndPointTo}")
+        );
+        foreach (string line in DumpIfWanted(packet.GetByteArray(), packet.GetNumBytes()))
+            Log.LogInfo($"SendPacket() Info: {line}", gTag);
+    }
+
+    private void LogReceivedPacket(IUdpPacket udpPacket, PacketType packetType)
+    {
+        var type = A("packettype", packetType);
+        Report(
+            LogType.INFO,
+            "Received packet from IPEndPoint",
+            type,
+            A("numbytes", udpPacket.NumBytes),
+            SenderArg(udpPacket)
+        );
+        foreach (string line in DumpIfWanted(udpPacket.ByteArray, udpPacket.NumBytes))
+            Report(LogType.INFO, $"ProcessPacket():   {line}", type);
+    }
+
+    private IEnumerable<string> DumpIfWanted(byte[]? byteArray, int numBytes) =>
+        ConnectionSettings.DebugLogBytes ? RUdpUtil.DumpBytes(byteArray, numBytes) : [];
+
+    private static LoggerArg SenderArg(IUdpPacket udpPacket) => A("ipendpointfrom", $"{udpPacket.IPEndPointFrom}");
+
+    private readonly record struct QueuedOutgoingPacket(long Timestamp, IPEndPoint IpEndPointTo, VyxBuffer Buffer);
+
+    private readonly record struct QueuedIncomingPacket(long Timestamp, IUdpPacket UdpPacket);
+}

@@ -1,0 +1,174 @@
+using System.Net;
+using System.Net.Sockets;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+// The packets that open and close a session. The dispatch has checked that each comes in its proper state.
+internal sealed partial class RUdpTransportConnection
+{
+    private string mServerConnectKeyString = "";
+    private string mClientAnswerString = "";
+
+    /// <summary>The peer's goodbye, which this end answers with its own.</summary>
+    public string? ProcessDisconnectPacket(VyxBuffer reader, PacketType packetType)
+    {
+        lock (mLockObject)
+            return HandshakeBody.Receive(
+                reader,
+                Role,
+                chunks => Disconnect.Read(packetType, chunks),
+                ProcessDisconnectPacket
+            );
+    }
+
+    private string? ProcessDisconnectPacket(Disconnect body)
+    {
+        string name = $"{RUdpUtil.GetRoleString(DataPacketManagement.OtherRole)}DisconnectPacket";
+        string? wrongServerKey = RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey(
+            name,
+            body.ServerCommunicationKey,
+            ServerCommunicationKey
+        );
+        string? wrongClientKey = RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey(
+            name,
+            body.ClientCommunicationKey,
+            ClientCommunicationKey
+        );
+        string? refusal =
+            RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(name, State, TransportConnectionState.CONNECTED)
+            ?? ByRole(wrongServerKey ?? wrongClientKey, wrongClientKey ?? wrongServerKey);
+        if (refusal is null)
+            Stop(body.DisconnectInfo);
+        return refusal;
+    }
+
+    private void SendDisconnectPackets(IDisconnectInfo disconnectInfo)
+    {
+        var packetType = ByRole(PacketType.SERVER_DISCONNECT_PACKET, PacketType.CLIENT_DISCONNECT_PACKET);
+        var body = new Disconnect(packetType, ServerCommunicationKey, ClientCommunicationKey, disconnectInfo);
+        if (mRUdpTransportHost is { } host)
+            host.SendServerDisconnectPackets(RemoteIPEndPoint!, body);
+        else if (RUdpUtil.DebugForceDisconnectsToBeSilent)
+            Report(LogType.ERROR, RUdpUtil.SILENT_DISCONNECT_TEXT);
+        else
+        {
+            for (
+                int copy = 0;
+                copy < Math.Min(RUdpSettings.ClientDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS);
+                copy++
+            )
+                Send(RemoteIPEndPoint, body);
+        }
+    }
+
+    /// <summary>On an IPv4 socket, a target that names no machine is looked for by broadcast.</summary>
+    private void SendClientFindSessionPackets()
+    {
+        if (mUdpSocket is null)
+            return;
+
+        var address = Factory.CreateNetworkAddress(mConnectIpAddressString, CurrentConnectTarget.PortNumber);
+        if (mUdpSocket.BoundAddressFamily == AddressFamily.InterNetwork && mConnectIpAddressString is "" or "0.0.0.0")
+            address.SetAsIPv4Broadcast(CurrentConnectTarget.PortNumber);
+
+        var body = new ClientFindSession(SessionIdentity.Of(RUdpSettings), mClientEnumSessionsKeyString);
+        if (mUdpSocket.SendToNetworkAddressToIPEndPoint(address) is { } endPoint)
+            Send(endPoint, body);
+        else
+            Report(
+                LogType.WARNING,
+                "Unable to convert NetworkAddress into an IPEndPoint!  Unable to send packet!",
+                A("packettype", body.PacketType),
+                A("networkaddress", $"{address}")
+            );
+    }
+
+    /// <summary>The first description that passes chooses the server.</summary>
+    private string? ProcessServerSessionDescPacket(IPEndPoint sender, ServerSessionDesc body)
+    {
+        foreach (var (theirs, ours) in body.Identity.GameFields.Zip(SessionIdentity.Of(RUdpSettings).GameFields))
+        {
+            if (theirs != ours)
+                return $"packetBody.{ours.Name} is {theirs.Value} instead of \"{ours.Value}\"";
+        }
+        if (body.ClientEnumSessionsKeyString != mClientEnumSessionsKeyString)
+            return $"packetBody.ClientEnumSessionsKeyString is {body.ClientEnumSessionsKeyString} instead of \"{mClientEnumSessionsKeyString}\"";
+
+        string ownAddress = $"packetBody.ClientIpAndPortString of \"{body.ClientIpAndPortString}\"";
+        if (!NetworkAddress.TryParse(body.ClientIpAndPortString, 0, out var address))
+            return $"{ownAddress} isn't parseable into an IPEndPoint!";
+        if (address.SystemNetIpEndPoint is not { } local)
+            return $"{ownAddress} is parseable, but doesn't yield a valid IPEndPoint!";
+
+        SetEndPoints(local, sender);
+        mServerConnectKeyString = body.ServerConnectKeyString;
+        ClientCommunicationKey = RUdpUtil.GenerateRandomPostiveNonZeroUInt64();
+        GotoRUdpClientConnectingState(RUdpClientConnectingState.CLIENT_CONTACTING_SERVER);
+        return null;
+    }
+
+    private void SendClientConnectRequestPacket() =>
+        Send(
+            RemoteIPEndPoint,
+            new ClientConnectRequest(
+                SessionIdentity.Of(RUdpSettings),
+                PeerIdentity.OfThisEnd(RUdpSettings),
+                mServerConnectKeyString,
+                ClientCommunicationKey,
+                RUdpSettings.ClientQuickReconnectKey
+            )
+        );
+
+    private string? ProcessServerConnectQuestionPacket(ServerConnectQuestion body)
+    {
+        if (body.ClientCommunicationKey != ClientCommunicationKey)
+            return NotForUs(nameof(ServerConnectQuestion));
+
+        mClientAnswerString = RUdpUtil.GenerateAnswerString(
+            body.ServerQuestionString,
+            mServerConnectKeyString,
+            LocalIpAndPortString
+        );
+        GotoRUdpClientConnectingState(RUdpClientConnectingState.CLIENT_ANSWERING_QUESTION);
+        return null;
+    }
+
+    private void SendClientConnectAnswerPacket() =>
+        Send(
+            RemoteIPEndPoint,
+            new ClientConnectAnswer(ClientCommunicationKey, mClientAnswerString, ServerIpAndPortString)
+        );
+
+    private string? ProcessServerConnectResponsePacket(IPEndPoint sender, ServerConnectResponse body)
+    {
+        // A refusal carries no client key, so it is known by its sender.
+        if (body.ConnectFailureInfo is { } failure && sender.Equals(RemoteIPEndPoint))
+        {
+            HandleConnectFailure(failure);
+            return null;
+        }
+        if (body.ClientCommunicationKey != ClientCommunicationKey)
+            return NotForUs(nameof(ServerConnectResponse));
+        if (!NetworkAddress.TryParse(body.ClientIpAndPortString, 0, out var address))
+            return UnableTo("parse it");
+        if (mUdpSocket?.SendToNetworkAddressToIPEndPoint(address) is not { } local)
+            return UnableTo("create an IPEndPoint from it");
+
+        ServerCommunicationKey = body.ServerCommunicationKey;
+        RUdpSettings.ClientQuickReconnectKey = body.ClientQuickReconnectKey;
+        Identity = new(body.Server, Client: PeerIdentity.OfThisEnd(RUdpSettings));
+        GotoRUdpClientConnectingState(RUdpClientConnectingState.NONE);
+        SetEndPoints(local, sender);
+        HandleConnectSuccess();
+        return null;
+
+        string UnableTo(string what) =>
+            $"PacketType of ServerConnectResponse arrived with ClientIpAndPortString = \"{body.ClientIpAndPortString}\", "
+            + $"but we were unable to {what}!  Ignoring this packet.";
+    }
+
+    private static string NotForUs(string bodyName) =>
+        $"PacketType of {bodyName} has our ClientCommunicationKey of {RUdpUtil.HIDDEN_KEY}, which doesn't match "
+        + $"our expected ClientCommunicationKey of {RUdpUtil.HIDDEN_KEY}!  Ignoring this packet.";
+}

@@ -1,0 +1,164 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+// What a connected end does with the data and ack packets that its own dispatch, or its host's, hands it.
+internal sealed partial class RUdpTransportConnection
+{
+    public string? ProcessDataPacket(VyxBuffer reader, PacketType packetType)
+    {
+        lock (mLockObject)
+        {
+            var track = TrackOf(packetType);
+            if (!MessageData.ReadPacketData(reader, packetType, OwnKey, out var body, out string? refusal))
+            {
+                track.Stats?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_READ_PACKET_DATA_ERROR, refusal);
+                return refusal;
+            }
+
+            refusal = track.StoreMessageDataPacketBody(body, out var code);
+            track.Stats?.RecordReceived(code, refusal, body.PacketNumber);
+            if (refusal is null)
+            {
+                Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
+                PumpProcessDataPackets();
+            }
+            return refusal;
+        }
+    }
+
+    public string? ProcessAckPacket(VyxBuffer reader, PacketType packetType)
+    {
+        lock (mLockObject)
+        {
+            if (!Ack.ReadPacketData(reader, packetType, OwnKey, out var body, out string? refusal))
+                return refusal;
+
+            Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
+            ReliableTrack.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
+            long now = CoreTime.GetRealTimeMS();
+            foreach (int number in body.PacketNumberList ?? [])
+                SendRequestedPacket(ReliableTrack, number, now);
+            return null;
+        }
+    }
+
+    private DataTrack TrackOf(PacketType packetType) => DataPacketManagement[MessageData.ReliabilityOf(packetType)];
+
+    private void SendRequestedPacket(DataTrack track, int number, long now)
+    {
+        if (track.FindResendPacketInfoByPacketNumber(number) is { } packet)
+        {
+            Resend(packet, now, "Resending Packet as requested by other computer.");
+            track.Stats?.Record(
+                DebugRUDPPacketStatsEvent.RESENDING_ASKED_FOR_PACKET,
+                number,
+                $"not new packet #{number}"
+            );
+        }
+        else if (number == track.OutgoingPacketNumberHead + 1)
+        {
+            Trace?.Note($"Other machine requested new packet #{number}");
+            Report(
+                LogType.INFO,
+                "Sending packet because other machine asked for next one",
+                A("uniquename", UniqueName),
+                A("packetnumber", number),
+                A("packetnumber2", number)
+            );
+            SendNewDataPacket(track, track.TakeMessagesToSend(SpaceForMessages), now);
+            track.Stats?.Record(
+                DebugRUDPPacketStatsEvent.SEND_DATA_PACKET_EMPTY,
+                number,
+                $"NEW EMPTY PACKET #{number}"
+            );
+        }
+        else
+        {
+            Trace?.Note($"Other machine requested packet #{number} but we got no data for it");
+            if (IsVerbose)
+                Report(
+                    LogType.INFO,
+                    "Requesting resend of packet, but we've got no data for it.  Ignore.",
+                    A("packetnumber", number)
+                );
+        }
+    }
+
+    private void PumpProcessDataPackets()
+    {
+        int reliableWait = ByRole(
+            RUdpSettings.ServerMSToWaitBeforeProcessingPastMissedPacketsReliable,
+            RUdpSettings.ClientMSToWaitBeforeProcessingPastMissedPacketsReliable
+        );
+        int unreliableWait = ByRole(
+            RUdpSettings.ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable,
+            RUdpSettings.ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable
+        );
+        while (IsConnected && NextPacket() is { } body)
+            ProcessMessageDataPacketNow(DataPacketManagement[body.MessageReliability], body);
+
+        MessageData? NextPacket() =>
+            UnreliableTrack.GetNextMessageDataPacketBodyToProcess(unreliableWait)
+            ?? ReliableTrack.GetNextMessageDataPacketBodyToProcess(reliableWait);
+    }
+
+    private void ProcessMessageDataPacketNow(DataTrack track, MessageData body)
+    {
+        // Data proves that the client has heard of its success.
+        if (mConnectRequestEntry is { } request)
+            mRUdpTransportHost?.ForgetConnectRequest(request);
+        mConnectRequestEntry = null;
+
+        Trace?.Note($"PROCESSING INCOMING PACKET NUMBER {body.PacketNumber}");
+        if (IsVerbose)
+            Report(
+                LogType.INFO,
+                "Prepping OTHERROLE MESSAGE DATA Packet to process...",
+                A("otherrole", DataPacketManagement.OtherRole),
+                A("packetnumber", body.PacketNumber)
+            );
+        track.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
+        track.StoreIncomingMessages(body);
+
+        DeliverMessages(UnreliableTrack);
+        DeliverMessages(ReliableTrack);
+
+        // The reliable track never gives a message up, so without a bound endless pieces would use up the memory.
+        EndLinkIfTooLong(ReliableTrack.NumBytesUndelivered);
+    }
+
+    private void DeliverMessages(DataTrack track)
+    {
+        int wait = ByRole(
+            RUdpSettings.ServerMSToWaitBeforeTossingBrokenMessage,
+            RUdpSettings.ClientMSToWaitBeforeTossingBrokenMessage
+        );
+        long now = CoreTime.GetRealTimeMS();
+        while (IsConnected && track.GetNextMessageToProcess(wait) is { } message && !EndLinkIfTooLong(message.NumBytes))
+        {
+            // Only the metrics read the name.
+            string? name = ActiveMetricNode is null ? null : $"IncomingRUDPMessage-{message.NumBytes}";
+            RecordReceivedMessage(message.NumBytes);
+            ActiveMetricNode?.RecordMessageTiming(
+                MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
+                name,
+                message.NumBytes,
+                0
+            );
+            AddTransportEvent(
+                TransportEvent.CreateGotMessageEvent(now, name, message.Bytes.ToArray(), 0, message.NumBytes)
+            );
+        }
+    }
+
+    private bool EndLinkIfTooLong(long numBytes)
+    {
+        if (FindLengthFault(numBytes) is not { } fault)
+            return false;
+
+        Report(LogType.ERROR, fault);
+        HandleDisconnect(Role, DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, fault);
+        return true;
+    }
+}

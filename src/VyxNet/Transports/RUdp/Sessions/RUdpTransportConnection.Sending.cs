@@ -1,0 +1,350 @@
+using static VyxCore.Logger;
+using static VyxNet.DebugRUDPPacketStatsEvent;
+
+namespace VyxNet;
+
+// What a connected end sends: queued messages, and on the reliable track whatever its timers call for.
+internal sealed partial class RUdpTransportConnection
+{
+    public const int NUMBER_OF_PACKETS_TO_SEND_NORMAL = 1;
+    public const int NUMBER_OF_PACKETS_TO_SEND_AGGRESSIVE = 4;
+
+    private DataTrack ReliableTrack => DataPacketManagement.ReliableTrack;
+    private DataTrack UnreliableTrack => DataPacketManagement.UnreliableTrack;
+
+    /// <summary>What a data packet has left for messages and their headers.</summary>
+    private int SpaceForMessages =>
+        Math.Max(0, ByRole(RUdpSettings.ServerMaxDataPacketSize, RUdpSettings.ClientMaxDataPacketSize))
+        - RUdpDefs.PacketHeaderSize(UseCrc)
+        - MessageData.PREFIX_SIZE;
+
+    /// <summary>Only queues: the message leaves with the next pump, in as many packets as it takes.</summary>
+    public override bool SendMessage(
+        string? debugMessageName,
+        byte[]? byteArray,
+        int index,
+        int numBytes,
+        MessageReliability messageReliability
+    )
+    {
+        lock (mLockObject)
+        {
+            if (!IsConnected || numBytes < 0 || (numBytes > 0 && byteArray == null))
+                return false;
+
+            string name = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
+            byte[] bytes = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes).ToArray();
+            if (LogsPackets)
+                LogSentMessage(name, byteArray, index, numBytes, messageReliability);
+            Trace?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
+            if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
+                return TossMessage(name, messageReliability);
+
+            DataPacketManagement[messageReliability]
+                .QueueMessage(new(bytes, MessageFlag.NONE, name, CoreTime.GetRealTimeMS()));
+            return true;
+        }
+    }
+
+    public override void SendAllOutgoingDataNow(bool aggressive)
+    {
+        try
+        {
+            lock (mLockObject)
+            {
+                if (IsConnected)
+                    PumpSendDataPackets(
+                        aggressive ? NUMBER_OF_PACKETS_TO_SEND_AGGRESSIVE : NUMBER_OF_PACKETS_TO_SEND_NORMAL,
+                        CoreTime.GetRealTimeMS()
+                    );
+            }
+        }
+        catch (SystemException exception)
+        {
+            Log.LogException("SendAllOutgoingDataNow() exception!", exception, RoleArg, LocalArg, gTag);
+        }
+    }
+
+    private bool TossMessage(string name, MessageReliability reliability)
+    {
+        if (reliability == MessageReliability.NONE)
+            Report(
+                LogType.ERROR,
+                "FYI, message is beinging tossed because MessageReliablity is NONE.  Are you sure this is what you want?",
+                A("messagename", name)
+            );
+        else
+            Report(
+                LogType.ERROR,
+                "Unsupported MessageReliability encountered!  Ignoring!",
+                A("reliability", reliability),
+                A("messagename", name)
+            );
+        return reliability == MessageReliability.NONE;
+    }
+
+    private void PumpData()
+    {
+        long now = CoreTime.GetRealTimeMS();
+        PumpSendDataPackets(NUMBER_OF_PACKETS_TO_SEND_NORMAL, now);
+        if (RUdpDefs.USE_REQUEST_MISSING_PACKET_CODE)
+            PumpRequestMissingDataPackets(ReliableTrack, now);
+        if (RUdpDefs.USE_PREEMPTIVE_PULL_CODE)
+            PumpPreemptivePull(ReliableTrack, now);
+        if (RUdpDefs.USE_ACK_SEND_CODE)
+            PumpSendDataAckPackets(ReliableTrack, now);
+        PumpProcessDataPackets();
+    }
+
+    private void PumpSendDataPackets(int copies, long now)
+    {
+        SendQueuedMessages(UnreliableTrack, copies, now);
+        SendQueuedMessages(ReliableTrack, copies, now);
+        if (RUdpDefs.USE_PREEMPTIVE_PUSH_CODE)
+            PumpPreemptivePush(ReliableTrack, now);
+        if (RUdpDefs.USE_RESEND_UNACKNOWLEDGED_PACKETS_CODE)
+            PumpResends(ReliableTrack, now);
+    }
+
+    /// <summary>With a packet size too small for a single byte of them, the messages stay queued.</summary>
+    private void SendQueuedMessages(DataTrack track, int copies, long now)
+    {
+        while (track.HaveSomeMessagesToSend && track.TakeMessagesToSend(SpaceForMessages) is [_, ..] messages)
+        {
+            int number = SendNewDataPacket(track, messages, now, copies);
+            track.Stats?.Record(SEND_DATA_PACKET_WITH_DATA, number, $"NEW PACKET with data #{number}");
+        }
+    }
+
+    /// <summary>An empty packet after a quiet spell shows the peer the gap that a lost last packet has left.</summary>
+    private void PumpPreemptivePush(DataTrack track, long now)
+    {
+        if (track.TimeStampLastSentDataPacket == 0)
+            track.TimeStampLastSentDataPacket = now;
+
+        int pushTime = ByRole(RUdpSettings.ServerPreemptivePushTimeInMS, RUdpSettings.ClientPreemptivePushTimeInMS);
+        long quietTime = now - track.TimeStampLastSentDataPacket;
+        if (pushTime < 0 || quietTime <= pushTime)
+            return;
+
+        int number = SendNewDataPacket(track, [], now);
+        if (IsVerbose)
+            Report(
+                LogType.DEBUG,
+                "Preemptively sending packet because we haven't sent any data packets in a bit",
+                A("uniquename", UniqueName),
+                A("packetnumber", number),
+                A("ms", quietTime)
+            );
+        track.Stats?.Record(REEMPTIVE_PUSH_PACKET, number, $"preemptivePushTimeInMS = {pushTime}ms, NEW PACKET");
+        Count("PreemptivePush");
+    }
+
+    private void PumpResends(DataTrack track, long now)
+    {
+        int resendTime = ByRole(RUdpSettings.ServerPacketResendTimeInMS, RUdpSettings.ClientPacketResendTimeInMS);
+        if (resendTime < 0 || track.GetListOfPacketsThatNeedToBeResent(resendTime, now) is not { } due)
+            return;
+
+        foreach (var packet in due)
+        {
+            Trace?.Note($"preemptively resending outgoing packet #{packet.PacketNumber}");
+            Resend(
+                packet,
+                now,
+                "Resending packet because we haven't gotten confirmation of other computer receiving it yet."
+            );
+            track.Stats?.Record(
+                RESENDING_UNACKNOWLEDGED_PACKET,
+                packet.PacketNumber,
+                $"TimeSinceLastSentThisPacket >= {resendTime}ms, NOT A NEW PACKET"
+            );
+            Count("ResendUnAckedPacket");
+        }
+    }
+
+    private void PumpRequestMissingDataPackets(DataTrack track, long now)
+    {
+        int wait = ByRole(
+            RUdpSettings.ServerMissingPacketRequestWaitTimeInMS,
+            RUdpSettings.ClientMissingPacketRequestWaitTimeInMS
+        );
+        if (wait < 0 || track.GetListOfMissingIncomingPacketNumbers(wait, now) is not { } missing)
+            return;
+
+        SendAckPacket(track, missing);
+        foreach (int number in missing)
+            track.Stats?.Record(
+                REQUEST_MISSING_PACKETS_VIA_ACK_PACKET,
+                number,
+                $"MissingPacketRequestWaitTimeInMS = {wait}ms"
+            );
+        Count("RequestMissingPacket");
+    }
+
+    /// <summary>After a quiet spell, asks for the next packet in case it was lost.</summary>
+    private void PumpPreemptivePull(DataTrack track, long now)
+    {
+        if (track.TimeStampLastProcessedDataPacket == 0)
+            track.TimeStampLastProcessedDataPacket = now;
+        if (track.TimeStampLastPreemptivePull == 0)
+            track.TimeStampLastPreemptivePull = now;
+
+        int quietTime = ByRole(RUdpSettings.ServerPreemptivePullTimeInMS1, RUdpSettings.ClientPreemptivePullTimeInMS1);
+        int interval = ByRole(RUdpSettings.ServerPreemptivePullTimeInMS2, RUdpSettings.ClientPreemptivePullTimeInMS2);
+        if (
+            !HasPassed(quietTime, track.TimeStampLastProcessedDataPacket, now)
+            || !HasPassed(interval, track.TimeStampLastPreemptivePull, now)
+        )
+            return;
+
+        int next = track.IncomingPacketNumberHead + 1;
+        Trace?.Note($"preemptively requesting new incoming packet #{next}");
+        if (DataPacketManagement.DebugVerbose)
+            Report(
+                LogType.INFO,
+                "Requesting next incoming packet number from other machine",
+                A("reliability", track.MessageReliability),
+                A("incoming packet number next", next),
+                A("ms1", now - track.TimeStampLastProcessedDataPacket),
+                A("ms2", now - track.TimeStampLastPreemptivePull)
+            );
+        track.TimeStampLastPreemptivePull = now;
+        SendAckPacket(track, [next]);
+        track.Stats?.Record(
+            REEMPTIVE_PULL_PACKET,
+            next,
+            $"preemptivePullTimeInMS1 = {quietTime}ms, preemptivePullTimeInMS2 = {interval}ms, incomingPacketNumberNext = {next}"
+        );
+        Count("PreemptivePull");
+    }
+
+    /// <summary>Acknowledges what no outgoing data has, once the incoming packets pause for the wait.</summary>
+    private void PumpSendDataAckPackets(DataTrack track, long now)
+    {
+        int wait = ByRole(RUdpSettings.ServerAckSendWaitTimeInMS, RUdpSettings.ClientAckSendWaitTimeInMS);
+        int head = track.IncomingPacketNumberHead;
+        if (track.IncomingPacketNumberTail == head || !HasPassed(wait, track.TimeStampLastProcessedDataPacket, now))
+            return;
+
+        Trace?.Note("SENDING DEDICATED ACK");
+        SendAckPacket(track, null);
+        track.Stats?.Record(
+            SEND_ACK_PACKET,
+            head,
+            $"AckSendWaitTimeInMS = {wait}ms, IncomingPacketNumberHead = {head}"
+        );
+        Count("SendAckPacket");
+    }
+
+    private void SendAckPacket(DataTrack track, List<int>? packetNumberList)
+    {
+        var packetType = ByRole(PacketType.SERVER_ACK_PACKET, PacketType.CLIENT_ACK_PACKET);
+        if (IsVerbose)
+            Report(
+                LogType.INFO,
+                "Sending packet request packet for packet",
+                A("reliability", track.MessageReliability),
+                A("packettype", packetType),
+                A("packetnumberliststring", RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
+                A("ipendpointto", RemoteIpAndPortString)
+            );
+        Send(RemoteIPEndPoint, new Ack(packetType, PeerKey, track.Acknowledge(), packetNumberList));
+    }
+
+    private int SendNewDataPacket(
+        DataTrack track,
+        List<Message> messages,
+        long now,
+        int copies = NUMBER_OF_PACKETS_TO_SEND_NORMAL
+    )
+    {
+        int number = track.AddOutgoingPacket(messages, now);
+        SendSingleDataPacket(track, number, messages, copies, "Sending DATA packet");
+        if (ActiveMetricNode != null)
+            RecordSendTimes(messages, now);
+        return number;
+    }
+
+    /// <summary>A packet goes out again with the same pieces, even if the packet size has shrunk since.</summary>
+    private void Resend(ResendPacketInfo packet, long now, string why)
+    {
+        packet.CountResend(now);
+        Report(
+            LogType.INFO,
+            why,
+            A("uniquename", UniqueName),
+            A("packetnumber", packet.PacketNumber),
+            A("resendcounter", packet.ResendCounter),
+            A("ms", now - packet.TimeStampInitiallySent)
+        );
+        SendSingleDataPacket(
+            ReliableTrack,
+            packet.PacketNumber,
+            packet.MessageList,
+            NUMBER_OF_PACKETS_TO_SEND_NORMAL,
+            "Resending DATA packet"
+        );
+    }
+
+    private void SendSingleDataPacket(
+        DataTrack track,
+        int packetNumber,
+        List<Message> messages,
+        int copies,
+        string logText
+    )
+    {
+        var packetType = track.IsReliable
+            ? ByRole(PacketType.SERVER_RELIABLE_DATA_PACKET, PacketType.CLIENT_RELIABLE_DATA_PACKET)
+            : ByRole(PacketType.SERVER_UNRELIABLE_DATA_PACKET, PacketType.CLIENT_UNRELIABLE_DATA_PACKET);
+        int numBytes = Send(
+            RemoteIPEndPoint,
+            new MessageData(packetType, PeerKey, packetNumber, track.Acknowledge(), messages),
+            copies
+        );
+        if (IsVerbose)
+            Log.LogInfo(
+                RUdpUtil.Here(),
+                logText,
+                A("reliability", track.MessageReliability),
+                RoleArg,
+                A("packettype", packetType),
+                A("packetnumber", packetNumber),
+                A("numbytes", numBytes),
+                A("ipendpointto", RemoteIpAndPortString),
+                gTag
+            );
+    }
+
+    private void RecordSendTimes(List<Message> messages, long now)
+    {
+        foreach (var message in messages)
+        {
+            var (name, size, queued) = (message.DebugMessageName, message.NumBytes, message.TimeStampQueued);
+            if (!message.NeedsPrev)
+                RecordTimeSince(queued, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, size);
+            if (!message.NeedsNext)
+                RecordTimeSince(
+                    message.NeedsPrev ? queued : now,
+                    MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET,
+                    name,
+                    size
+                );
+        }
+    }
+
+    private void LogSentMessage(string name, byte[]? byteArray, int index, int numBytes, MessageReliability reliability)
+    {
+        Report(
+            LogType.INFO,
+            "Sending message",
+            A("messagename", name),
+            A("index", index),
+            A("numbytes", numBytes),
+            A("reliability", reliability)
+        );
+        foreach (string line in DumpIfWanted(byteArray, index + numBytes))
+            Log.LogInfo($"SendMessage():     {line}", gTag);
+    }
+}

@@ -1,0 +1,213 @@
+using System.Net;
+using System.Runtime.CompilerServices;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>
+/// One end of a reliable-UDP session. A client has a socket of its own and keeps trying to connect for as long as it
+/// is pumped. A server-side end is made by its host, sends through the host's socket and is handed its packets.
+/// </summary>
+internal sealed partial class RUdpTransportConnection : BaseTransportConnection, IValidatingTransportConnection
+{
+    private static readonly LoggerArg gTag = A("tag1", nameof(RUdpTransportConnection));
+    private static readonly TransportTraits gTraits = new()
+    {
+        TransportType = TransportType.RUDP,
+        Word = "RUdp",
+        MeterFlag = NetworkMeterFlag.RUDP,
+        IsReliable = false,
+        Logger = RUDPTransportLogger.Instance,
+        Tag = gTag,
+        StateChangeText = "Changing transport connection state",
+        OldStateKey = "stateold",
+        NewStateKey = "statenew",
+        PumpFailureText = "Pump() exception",
+        ProcessEventsFailureText = "ProcessEvents() exception!",
+        MissingDisconnectInfoReason = "[RUdpTransportConnection] HandleDisconnect: disconnectInfo is null!!!",
+        DisposeReason = "RUdpTransportConnection.Dispose",
+    };
+
+    private readonly RUdpTransportHost? mRUdpTransportHost;
+    private ConnectRequestEntry? mConnectRequestEntry;
+    private UdpSocket? mUdpSocket;
+
+    public RUdpTransportConnection(
+        ITransportConnectionSettings? connectionSettings,
+        ITransportSocketSettings? socketSettings,
+        ITransportRUdpSettings? rudpSettings
+    )
+        : base(gTraits, connectionSettings, socketSettings, rudpSettings)
+    {
+        UniqueName = CoreUtil.GetUniqueString("RUdpTCC");
+        DataPacketManagement = CreateDataTracks();
+    }
+
+    public RUdpTransportConnection(RUdpTransportHost host, ServerSocketObjInfo accepted)
+        : base(gTraits, host)
+    {
+        var request = accepted.ConnectRequestEntry;
+        UniqueName = CoreUtil.GetUniqueString("RUdpTCS");
+        DataPacketManagement = CreateDataTracks();
+        (mRUdpTransportHost, mUdpSocket, mConnectRequestEntry) = (host, accepted.UdpSocket, request);
+        (ServerCommunicationKey, ClientCommunicationKey) = (
+            accepted.ServerCommunicationKey,
+            request.ClientCommunicationKey
+        );
+        ServerQuickReconnectKey = RUdpSettings.ServerQuickReconnectEnabled
+            ? RUdpUtil.GenerateRandomPostiveNonZeroUInt64()
+            : 0;
+        RUdpSettings.ClientQuickReconnectKey = 0;
+        Identity = new(Server: PeerIdentity.OfThisEnd(RUdpSettings), request.Client);
+        SetEndPoints(accepted.ServerIPEndPoint, request.ClientIPEndPoint);
+    }
+
+    public string UniqueName { get; }
+
+    /// <summary>Where packets go; null until a client has found its server.</summary>
+    public IPEndPoint? RemoteIPEndPoint { get; private set; }
+
+    // Each data and ack packet carries its receiver's key, and a disconnect packet carries both.
+    public long ServerCommunicationKey { get; private set; }
+    public long ClientCommunicationKey { get; private set; }
+
+    /// <summary>With this key the client may come back from the same address and end this session; 0 for none.</summary>
+    public long ServerQuickReconnectKey { get; }
+    public DataPacketManagement DataPacketManagement { get; private set; }
+    public LinkIdentity Identity { get; private set; } = LinkIdentity.None;
+    public LinkIdentity? ValidatedIdentity =>
+        RUdpDefs.USE_RUDP_CONNECT_THEN_IMMEDIATELY_VALIDATE_CODE ? Identity : null;
+
+    private bool IsVerbose => ConnectionSettings.DebugVerbose;
+    private PacketTrace? Trace => PacketTrace.Of(Role);
+    private LoggerArg RoleArg => A("role", Role);
+    private LoggerArg LocalArg => A("localipandport", LocalIpAndPortString);
+
+    private long OwnKey => ByRole(ServerCommunicationKey, ClientCommunicationKey);
+    private long PeerKey => ByRole(ClientCommunicationKey, ServerCommunicationKey);
+    private bool UseCrc => ByRole(RUdpSettings.ServerUseCrc, RUdpSettings.ClientUseCrc);
+
+    public override string GetDebugConnectionName() => $"RUDP {Role} {RemoteIpAndPortString}";
+
+    // The process may not run again for a long time, so nothing is left to a resend.
+    public override void OnApplicationPause(bool pause) => SendAllOutgoingDataNow(aggressive: true);
+
+    public override void OnApplicationFocus(bool focus) => SendAllOutgoingDataNow(aggressive: true);
+
+    public override void OnApplicationQuit() => SendAllOutgoingDataNow(aggressive: true);
+
+    protected override void PumpSocket()
+    {
+        if (Role == Role.CLIENT)
+            PumpClientReceiveFromSocket();
+        PumpClientDeferredSend();
+
+        if (State is TransportConnectionState.CONNECTING or TransportConnectionState.CONNECTING_FAILURE)
+            PumpClientConnecting();
+        else if (IsConnected)
+            PumpData();
+    }
+
+    protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo)
+    {
+        if (Role != Role.CLIENT)
+            return;
+
+        try
+        {
+            mUdpSocket?.Dispose();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("mUdpSocket.Dispose() exception!!!", exception, RoleArg, LocalArg, gTag);
+        }
+        mUdpSocket = null;
+    }
+
+    protected override void OnStateEntered(TransportConnectionState oldState, int msInOldState)
+    {
+        if (oldState == TransportConnectionState.NONE)
+            RUdpUtil.DebugLogRUdpPacketStats.ConnectionAdded(Role);
+
+        switch (State)
+        {
+            case TransportConnectionState.NONE:
+                RUdpUtil.DebugLogRUdpPacketStats.ConnectionRemoved(Role);
+                break;
+            case TransportConnectionState.CONNECTING:
+                RemoteIPEndPoint = null;
+                SetAddresses(
+                    mUdpSocket?.BoundIpAddressAndPortString ?? DEFAULT_UNKNOWN_IP_AND_PORT_STRING,
+                    CurrentConnectTarget.ServerHostName
+                );
+                break;
+            case TransportConnectionState.CONNECTING_FAILURE:
+                RemoteIPEndPoint = null;
+                ForgetAddresses();
+                break;
+            case TransportConnectionState.CONNECTED:
+                DataPacketManagement = CreateDataTracks();
+                Trace?.Note("CONNECTED!");
+                break;
+            case TransportConnectionState.DISCONNECTED:
+                SendDisconnectPackets(LastDisconnectInfo!);
+                Trace?.Note($"DISCONNECTED! ({LastDisconnectInfo!.GetDebugString()})");
+                break;
+        }
+    }
+
+    private T ByRole<T>(T server, T client) => Role == Role.SERVER ? server : client;
+
+    private DataPacketManagement CreateDataTracks() =>
+        new(
+            UniqueName,
+            Role,
+            ByRole(
+                RUdpSettings.ServerNumPacketsAllowedToCacheAheadReliable,
+                RUdpSettings.ClientNumPacketsAllowedToCacheAheadReliable
+            ),
+            ByRole(
+                RUdpSettings.ServerNumPacketsAllowedToCacheAheadUnreliable,
+                RUdpSettings.ClientNumPacketsAllowedToCacheAheadUnreliable
+            ),
+            IsVerbose
+        );
+
+    private void SetEndPoints(IPEndPoint local, IPEndPoint remote)
+    {
+        RemoteIPEndPoint = remote;
+        SetAddresses($"{local}", $"{remote}");
+    }
+
+    private void CountPacket(string occurrence, PacketType? packetType = null) =>
+        ActiveMetricNode?.IncrementPerformanceCounter($"RUdp-Conn-{occurrence}{packetType}", "RUdpConnection", 1);
+
+    /// <summary>Logs a line that names this end.</summary>
+    private void Report(
+        LogType logType,
+        string message,
+        in LoggerArg arg1 = default,
+        in LoggerArg arg2 = default,
+        in LoggerArg arg3 = default,
+        in LoggerArg arg4 = default,
+        [CallerLineNumber] int line = -1,
+        [CallerFilePath] string file = "",
+        [CallerMemberName] string member = ""
+    )
+    {
+        if (Log.IsEnabled(logType))
+            Log.LogMsg(
+                RUdpUtil.Here(line, file, member),
+                logType,
+                message,
+                null,
+                RoleArg,
+                LocalArg,
+                arg1,
+                arg2,
+                arg3,
+                arg4,
+                gTag
+            );
+    }
+}

@@ -1,0 +1,237 @@
+using System.Net;
+using static VyxCore.Logger;
+using static VyxNet.PacketType;
+
+namespace VyxNet;
+
+internal sealed partial class RUdpTransportHost
+{
+    private bool LogsPackets => HostSettings.DebugVerbose || HostSettings.DebugLogBytes;
+
+    /// <summary>Takes no lock, since a connection calls it while holding its own.</summary>
+    public void SendServerDisconnectPackets(IPEndPoint client, Disconnect body)
+    {
+        if (!IsListening)
+            return;
+        if (RUdpUtil.DebugForceDisconnectsToBeSilent)
+        {
+            Log.LogError(RUdpUtil.SILENT_DISCONNECT_TEXT, gTag);
+            return;
+        }
+
+        for (
+            int copy = 0;
+            copy < Math.Min(RUdpSettings.ServerDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS);
+            copy++
+        )
+            Send(client, body);
+    }
+
+    private void Send(IPEndPoint client, HandshakeBody body)
+    {
+        var packet = RUdpUtil.BuildPacket(body, RUdpSettings.ServerUseCrc);
+        if (packet.GetErrorFlag())
+        {
+            Log.LogError(
+                $"An error occurred trying to build packet{(body is ServerConnectQuestion ? " " : "")}!!!",
+                A("packettype", body.PacketType),
+                gTag
+            );
+            return;
+        }
+
+        Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
+        SendPacket(client, body.PacketType, packet);
+    }
+
+    private void SendPacket(IPEndPoint client, PacketType packetType, VyxBuffer packet)
+    {
+        var (type, size) = (A("packettype", packetType), A("numbytes", packet.GetNumBytes()));
+        if (LogsPackets)
+        {
+            Log.LogInfo("Sending SERVER generated packet", type, size, A("ipendpointto", $"{client}"), gTag);
+            LogBytes("SendPacket():     ", packet);
+        }
+
+        if (RUdpUtil.ShouldLoseOutgoingPacket(Role.SERVER))
+        {
+            Trace?.Loss(OutgoingOrIncoming.OUTGOING, packet.GetNumBytes());
+            Verbose?.LogInfo("Purposefully losing outgoing packet (DebugServerSendPacketLoss roll)", size, type, gTag);
+            Count("DebugTossOutgoingPacket");
+            RUdpUtil.DebugOnServerLostSendPacket?.Invoke(client, packetType, packet);
+            return;
+        }
+
+        if (RUdpUtil.CorruptOutgoingPacket(packet))
+            Count("DebugCorruptOutgoingPacket");
+        Count("SentPacket");
+        mUdpSocketHost?.SendPacket(client, packet);
+    }
+
+    private void PumpHostSocket()
+    {
+        long start = CoreTime.GetRealTimeMS();
+        while (mUdpSocketHost is { } socket && socket.ReceivePacket() is { } udpPacket)
+        {
+            Count("ReceiveRawPacket");
+            if (Admit(udpPacket) && ProcessPacket(socket, udpPacket) is { } refusal)
+                Log.LogInfo(
+                    "UNPROCESSED PACKET!!!!",
+                    SenderArg(udpPacket.IPEndPointFrom),
+                    A("notprocessedreason", refusal),
+                    gTag
+                );
+            if (CoreTime.GetRealTimeMS() - start >= RUdpUtil.RECEIVE_BUDGET_IN_MS)
+                return;
+        }
+    }
+
+    /// <summary>Applies the simulated faults. False when the datagram is lost to them.</summary>
+    private bool Admit(IUdpPacket udpPacket)
+    {
+        if (
+            !RUdpUtil.ShouldLosePacket(
+                RUdpUtil.DebugServerReceivePacketLossEnabled,
+                RUdpUtil.DebugServerReceivePacketLossPercent
+            )
+        )
+        {
+            RUdpUtil.CorruptIncomingPacket(udpPacket);
+            return true;
+        }
+
+        Trace?.Loss(OutgoingOrIncoming.INCOMING, udpPacket.NumBytes);
+        Verbose?.LogInfo(
+            "Purposefully losing incoming packet (DebugServerReceivePacketLoss roll)",
+            A("numbytes", udpPacket.NumBytes),
+            gTag
+        );
+        Count("DebugTossIncomingRawPacket");
+        RUdpUtil.DebugOnServerLostReceivePacket?.Invoke(udpPacket);
+        return false;
+    }
+
+    private string? ProcessPacket(UdpSocket socket, IUdpPacket udpPacket)
+    {
+        Count("ProcessPacketCalled");
+        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, udpPacket))
+        {
+            CountDispatched(NONE);
+            return null;
+        }
+
+        var (sender, reader) = (udpPacket.IPEndPointFrom, RUdpUtil.ReaderOf(udpPacket));
+        if (RUdpUtil.ReadPacketHeaderData(reader, RUdpSettings.ServerUseCrc, out var packetType) is { } badHeader)
+        {
+            Count("ProcessReadPacketHeaderFailure");
+            return badHeader;
+        }
+        if (LogsPackets)
+        {
+            Log.LogInfo(
+                "Received packet",
+                A("numbytes", udpPacket.NumBytes),
+                SenderArg(sender),
+                A("packettype", packetType),
+                gTag
+            );
+            LogBytes("ProcessPacket():      ", reader);
+        }
+
+        CountDispatched(packetType);
+        return packetType is >= CLIENT_RELIABLE_DATA_PACKET and <= CLIENT_DISCONNECT_PACKET
+            ? DispatchToConnection(sender, packetType, reader)
+            : DispatchToHandshake(socket, sender, packetType, reader);
+    }
+
+    private string? DispatchToHandshake(UdpSocket socket, IPEndPoint sender, PacketType packetType, VyxBuffer reader) =>
+        packetType switch
+        {
+            CLIENT_FIND_SESSION_PACKET => HandshakeBody.Receive(
+                reader,
+                Role.SERVER,
+                ClientFindSession.Read,
+                body => ProcessClientFindSessionPacket(sender, body)
+            ),
+            CLIENT_CONNECT_REQUEST_PACKET => HandshakeBody.Receive(
+                reader,
+                Role.SERVER,
+                ClientConnectRequest.Read,
+                body => ProcessClientConnectRequestPacket(sender, body)
+            ),
+            CLIENT_CONNECT_ANSWER_PACKET => HandshakeBody.Receive(
+                reader,
+                Role.SERVER,
+                ClientConnectAnswer.Read,
+                body => ProcessClientConnectAnswerPacket(socket, sender, body)
+            ),
+            _ => RefuseForeignPacket(sender, packetType),
+        };
+
+    private string? DispatchToConnection(IPEndPoint sender, PacketType packetType, VyxBuffer reader)
+    {
+        var connection = FindConnection(sender);
+        if (connection is not { State: TransportConnectionState.CONNECTED })
+            return RefuseWithoutSession(sender, packetType, connection);
+
+        return packetType switch
+        {
+            CLIENT_ACK_PACKET => connection.ProcessAckPacket(reader, packetType),
+            CLIENT_DISCONNECT_PACKET => connection.ProcessDisconnectPacket(reader, packetType),
+            _ => connection.ProcessDataPacket(reader, packetType),
+        };
+    }
+
+    private static string RefuseWithoutSession(
+        IPEndPoint sender,
+        PacketType packetType,
+        RUdpTransportConnection? connection
+    )
+    {
+        string finding = connection is null
+            ? $"no connection found for user at {(packetType == CLIENT_ACK_PACKET ? "" : "IPEndPoint ")}{sender}"
+            : $"connection for it is not connected.  It is instead in the {connection.State} state";
+        string refusal = $"Host processing packet type of {packetType} but {finding}.";
+        if (packetType is CLIENT_RELIABLE_DATA_PACKET or CLIENT_UNRELIABLE_DATA_PACKET)
+        {
+            var (name, code) = connection is null
+                ? (
+                    packetType == CLIENT_RELIABLE_DATA_PACKET ? "UnknownRUdpTCR" : "UnknownRUdpTCU",
+                    DataPacketProcessCode.PROCESS_PACKET_CONNECTION_IS_NULL
+                )
+                : (connection.UniqueName, DataPacketProcessCode.PROCESS_PACKET_NOT_CONNECTED);
+            TrackStats.Of(name, Role.SERVER, MessageData.ReliabilityOf(packetType))?.RecordReceived(code, refusal);
+        }
+        return refusal;
+    }
+
+    private static string RefuseForeignPacket(IPEndPoint sender, PacketType packetType)
+    {
+        bool isKnown = Enum.IsDefined(packetType);
+        Log.LogWarning(
+            $"Encountered {(isKnown ? packetType : "unsupported")} packet type!  We do not process these types of packets!  Ignoring!",
+            SenderArg(sender),
+            A("packettype", packetType),
+            gTag
+        );
+        return packetType == NONE ? "packetType is NONE!"
+            : isKnown
+                ? $"packetType of {packetType} is a server-generated packet type from IPEndPoint {sender}, "
+                    + "and we are a server so we don't process those"
+            : $"packetType of {packetType} is not supported.";
+    }
+
+    /// <summary>Despite its name, the counter is of every packet of the type, refused or not.</summary>
+    private void CountDispatched(PacketType packetType) =>
+        HostSettings.MetricNode?.IncrementPerformanceCounter($"RUdp-Host-PPFailure-{packetType}", "RUdpConnection", 1);
+
+    private void LogBytes(string prefix, VyxBuffer packet)
+    {
+        if (!HostSettings.DebugLogBytes)
+            return;
+        foreach (string line in RUdpUtil.DumpBytes(packet.GetByteArray(), packet.GetNumBytes()))
+            Log.LogInfo(prefix + line, gTag);
+    }
+
+    private static LoggerArg SenderArg(IPEndPoint sender) => A("ipendpointfrom", $"{sender}");
+}

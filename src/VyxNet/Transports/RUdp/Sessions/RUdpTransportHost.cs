@@ -1,0 +1,154 @@
+using System.Net;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>
+/// Serves every reliable-UDP client through one polled socket: answers handshakes, and hands each other datagram to
+/// the connection of its sender's address. Its lock is taken before a connection's, and never by a connection.
+/// </summary>
+internal sealed partial class RUdpTransportHost(
+    ITransportHostSettings? hostSettings,
+    ITransportSocketSettings? socketSettings,
+    ITransportRUdpSettings? rudpSettings
+) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
+{
+    private const int CONNECT_KEY_LENGTH = 32;
+
+    private static readonly LoggerArg gTag = A("tag1", nameof(RUdpTransportHost));
+
+    private readonly Dictionary<IPEndPoint, RUdpTransportConnection> mConnectionsByClient = [];
+    private UdpSocket? mUdpSocketHost;
+
+    // New for each listening period, so that a client has to find the host again.
+    private string mServerConnectKeyString = "";
+
+    public override TransportType TransportType => TransportType.RUDP;
+    public override bool IsReliableTransport => false;
+    public override bool IsListening => mUdpSocketHost != null;
+
+    private static LoggerInstance Log => RUDPTransportLogger.Instance;
+    private static PacketTrace? Trace => PacketTrace.Of(Role.SERVER);
+    private LoggerInstance? Verbose => HostSettings.DebugVerbose ? Log : null;
+
+    public override bool StartListening()
+    {
+        lock (mLockObject)
+        {
+            if (IsListening)
+                return true;
+            if (HostSettings.BindTarget.Secure)
+            {
+                Log.LogError("HostSecure is set to true, and this transport does not support this!", gTag);
+                return false;
+            }
+
+            mUdpSocketHost = Bind(HostSettings.BindTarget);
+            if (mUdpSocketHost is null)
+                return false;
+
+            mServerConnectKeyString = RUdpUtil.GenerateRandomKeyString(CONNECT_KEY_LENGTH);
+            Verbose?.LogInfo("Listening!", A("ipport", mUdpSocketHost.BoundIpAddressAndPortString), gTag);
+            return true;
+        }
+    }
+
+    /// <summary>The accepted connections stay listed, but without the socket they fall silent.</summary>
+    public override void StopListening(string? stopListeningReason)
+    {
+        lock (mLockObject)
+        {
+            if (IsListening)
+                Verbose?.LogInfo(
+                    "Stop Listening",
+                    A("stoplisteningreason", stopListeningReason ?? "No Reason Given"),
+                    gTag
+                );
+            mUdpSocketHost?.Dispose();
+            (mUdpSocketHost, mServerConnectKeyString, mTimeStampLastPumpConnectRequestEntryList) = (null, "", 0);
+            mConnectRequestEntries.Clear();
+        }
+    }
+
+    public override void Pump()
+    {
+        try
+        {
+            lock (mLockObject)
+            {
+                PumpHostSocket();
+                PumpConnectRequestEntryList();
+                PumpConnections();
+            }
+        }
+        catch (SystemException exception)
+        {
+            Log.LogException("Pump() exception!", exception, gTag);
+        }
+    }
+
+    public override void ProcessEvents()
+    {
+        try
+        {
+            lock (mLockObject)
+                ProcessEventsForConnections();
+        }
+        catch (SystemException exception)
+        {
+            Log.LogException("ProcessEvents() exception!", exception, gTag);
+        }
+    }
+
+    public string GetDebugRUdpTransportConnectionListRemoteIpAndPortString() =>
+        $"[{string.Join(',', GetConnections().Select(connection => connection.RemoteIpAndPortString))}]";
+
+    public string GetDebugConnectRequestEntryListClientIPEndPointString() =>
+        $"[{string.Join(',', mConnectRequestEntries.Keys.Select(client => $"{client}{{CCK={RUdpUtil.HIDDEN_KEY}}}"))}]";
+
+    protected override void Destroy(BaseTransportConnection connection)
+    {
+        lock (mLockObject)
+        {
+            if (
+                connection is RUdpTransportConnection { RemoteIPEndPoint: { } client }
+                && FindConnection(client) == connection
+            )
+                mConnectionsByClient.Remove(client);
+        }
+        base.Destroy(connection);
+    }
+
+    protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
+    {
+        if (item == TransportSocketSettings.Item.RECEIVE_BUFFER_SIZE)
+            mUdpSocketHost?.SetReceiveBufferSize(mSocketSettings.ReceiveBufferSize);
+    }
+
+    private RUdpTransportConnection? FindConnection(IPEndPoint client) =>
+        mConnectionsByClient.GetValueOrDefault(client);
+
+    private UdpSocket? Bind(IBindTarget target)
+    {
+        Log.LogInfo("Binding RDUP server host", A("hostname", target.ServerHostName), gTag);
+        var settings = new UdpSocketSettings
+        {
+            BindIpAddressString = target.ServerHostName,
+            BindIPv4PortMin = target.PortNumber,
+            BindIPv4PortMax = target.PortNumber,
+            BindIPv6PortMin = target.PortNumber,
+            BindIPv6PortMax = target.PortNumber,
+            SendBufferSize = mSocketSettings.SendBufferSize,
+            ReceiveBufferSize = mSocketSettings.ReceiveBufferSize,
+        };
+        var socket = InternalFactory.CreateUdpSocket(nameof(RUdpTransportHost), Role.SERVER);
+        if (socket.SetupSocket(settings))
+            return socket;
+
+        Log.LogError("Unable to bind socket!", gTag);
+        return null;
+    }
+
+    private void Count(string occurrence) =>
+        HostSettings.MetricNode?.IncrementPerformanceCounter($"RUdp-Host-{occurrence}", "RUdpHost", 1);
+}

@@ -1,0 +1,237 @@
+using System.Buffers;
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class DataTrack
+{
+    private readonly SortedList<int, IncomingPacket> mIncomingPacketList = [];
+
+    // The undelivered messages of processed packets. The first stands apart, since it grows as its pieces are joined.
+    private readonly Queue<IncomingMessage> mIncomingMessageList = [];
+    private IncomingMessage? mFirstMessage;
+    private ArrayBufferWriter<byte>? mJoinedBytes;
+    private long mNumBytesBehindFirstMessage;
+
+    private long mTimeStampLastRequestedMissingPackets;
+
+    /// <summary>The last packet processed. On the unreliable track it jumps over gaps.</summary>
+    public int IncomingPacketNumberHead { get; private set; }
+
+    /// <summary>The last packet whose processing the peer has been told of.</summary>
+    public int IncomingPacketNumberTail { get; private set; }
+    public long TimeStampLastProcessedDataPacket { get; set; }
+
+    /// <summary>The size of the message being joined, and of whatever it holds up.</summary>
+    public long NumBytesUndelivered => (mFirstMessage?.Message.NumBytes ?? 0) + mNumBytesBehindFirstMessage;
+
+    /// <summary>The number that an outgoing packet is to acknowledge.</summary>
+    public int Acknowledge() => IncomingPacketNumberTail = IncomingPacketNumberHead;
+
+    /// <summary>Caches a packet until its turn, or tells why it is tossed.</summary>
+    public string? StoreMessageDataPacketBody(MessageData body, out DataPacketProcessCode code)
+    {
+        var (number, head, limit) = (body.PacketNumber, IncomingPacketNumberHead, numPacketsAllowedToCacheAhead);
+        if (number <= head)
+        {
+            LogUnexpectedPacket(
+                "Expecting specific packet number, but received different Packet number instead.  THIS IS AN OLDER PACKET.  Tossing packet.",
+                number
+            );
+            code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_OLD_PACKET;
+            return Tossed($"less than or equal to our head packet number of {head}.  Tossing packet.");
+        }
+        if (limit >= 0 && number - head > limit)
+        {
+            LogUnexpectedPacket(
+                $"Expecting Packet #, but received different {(IsReliable ? "Packet" : "packet")} # instead.  "
+                    + "Its a packet from too far into the future.  Tossing this packet.",
+                number
+            );
+            code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_TOO_FAR_IN_THE_FUTURE_PACKET;
+            return Tossed(
+                $"greater than {head + limit} (our packet head number [{head}] "
+                    + $"+ amount we are allowed to cache ahead[{limit}]).  Tossing this packet."
+            );
+        }
+
+        LogCaching("Caching Packet #", number);
+        if (!mIncomingPacketList.TryAdd(number, new(CoreTime.GetRealTimeMS(), body)))
+        {
+            LogCaching("Packet # is already cached", number);
+            code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_DUPLICATE_PACKET;
+            return Tossed("already in our cache. Tossing this packet.");
+        }
+
+        Trace?.Note($"STORING INCOMING PACKET NUMBER {number}");
+        code = DataPacketProcessCode.PROCESS_PACKET_SUCCESS;
+        return null;
+
+        string Tossed(string finding) =>
+            $"[DataTrack {reliability}] StoreMessageDataPacketBody:  messageDataPacketBody packet number of {number} is {finding}";
+    }
+
+    /// <summary>Takes the next packet from the cache. Only the unreliable track skips a gap, after the wait.</summary>
+    public MessageData? GetNextMessageDataPacketBodyToProcess(int msToWaitBeforeProcessingPastMissedPackets)
+    {
+        if (mIncomingPacketList.Count == 0)
+            return null;
+
+        var (received, body) = mIncomingPacketList.GetValueAtIndex(0);
+        if (body.PacketNumber != IncomingPacketNumberHead + 1)
+        {
+            long waited = CoreTime.GetRealTimeMS() - received;
+            if (IsReliable || waited < msToWaitBeforeProcessingPastMissedPackets)
+                return null;
+            LogSkippedGap(waited, body.PacketNumber);
+        }
+
+        mIncomingPacketList.RemoveAt(0);
+        Trace?.Note($"DISCARDING INCOMING PACKET NUMBER {body.PacketNumber}");
+        LogReadyPacket(body);
+        return body;
+    }
+
+    /// <summary>Processes a packet taken from the cache. Packets come in order, so their messages do too.</summary>
+    public void StoreIncomingMessages(MessageData body)
+    {
+        long now = CoreTime.GetRealTimeMS();
+        for (int index = 0; index < body.MessageList.Count; index++)
+            StoreIncomingMessage(new(now, body.MessageList[index], body.PacketNumber, index));
+        (IncomingPacketNumberHead, TimeStampLastProcessedDataPacket) = (body.PacketNumber, now);
+    }
+
+    /// <summary>
+    /// Takes the next whole message. An incomplete one holds up the rest; the unreliable track tosses it after the wait.
+    /// </summary>
+    public Message? GetNextMessageToProcess(int msToWaitBeforeTossingBrokenMessage)
+    {
+        while (mFirstMessage is { } first)
+        {
+            if (first.Message.MessageFlags == MessageFlag.NONE)
+            {
+                RemoveFirstMessage();
+                LogWholeMessage(first);
+                return first.Message;
+            }
+
+            bool hasWaited =
+                !IsReliable && CoreTime.GetRealTimeMS() - first.TimeStamp >= msToWaitBeforeTossingBrokenMessage;
+            if (!TryMendOrToss(first, mayToss: hasWaited))
+                break;
+        }
+        return null;
+    }
+
+    /// <summary>The packets to ask for, lowest first, once they have been missed for the wait; then it starts anew.</summary>
+    public List<int>? GetListOfMissingIncomingPacketNumbers(int waitInMS, long now)
+    {
+        int next = IncomingPacketNumberHead + 1;
+        bool isCacheEmpty = mIncomingPacketList.Count == 0;
+        bool isMissing = isCacheEmpty
+            ? mFirstMessage is { Message.NeedsNext: true } && mIncomingMessageList.Count == 0
+            : mIncomingPacketList.GetKeyAtIndex(0) != next;
+        if (!isMissing || mTimeStampLastRequestedMissingPackets == 0)
+            mTimeStampLastRequestedMissingPackets = now;
+        if (!isMissing || now - mTimeStampLastRequestedMissingPackets < waitInMS)
+            return null;
+
+        mTimeStampLastRequestedMissingPackets = now;
+        return isCacheEmpty ? [next] : ListGaps(next);
+    }
+
+    private List<int> ListGaps(int firstPacketNumber) =>
+        [
+            .. Enumerable
+                .Sequence(firstPacketNumber, mIncomingPacketList.Keys[^1], 1)
+                .Where(number => !mIncomingPacketList.ContainsKey(number))
+                .Take(Ack.MAX_PACKET_NUMBERS),
+        ];
+
+    private void StoreIncomingMessage(in IncomingMessage entry)
+    {
+        LogStoredMessage(entry);
+        if (mFirstMessage is null)
+        {
+            mFirstMessage = entry;
+            return;
+        }
+        mIncomingMessageList.Enqueue(entry);
+        mNumBytesBehindFirstMessage += Message.HEADER_SIZE + entry.Message.NumBytes;
+    }
+
+    /// <summary>False when the piece has to go on waiting.</summary>
+    private bool TryMendOrToss(in IncomingMessage piece, bool mayToss)
+    {
+        if (piece.Message.NeedsPrev)
+        {
+            LogWaitForPreviousPiece(piece);
+            if (mayToss)
+            {
+                Verbose?.LogInfo(
+                    "Tossing incomplete head message part (needed previous message)",
+                    gTag,
+                    ReliabilityArg
+                );
+                RemoveFirstMessage();
+                return true;
+            }
+        }
+        if (piece.Message.NeedsNext)
+        {
+            if (mIncomingMessageList.TryPeek(out var next) && next.Continues(piece))
+            {
+                Join(piece, DequeueMessage());
+                return true;
+            }
+            LogWaitForNextPiece(piece);
+        }
+        if (mayToss)
+        {
+            Verbose?.LogInfo(
+                "Tossing incomplete message part",
+                gTag,
+                ReliabilityArg,
+                A("numbytes", piece.Message.NumBytes)
+            );
+            RemoveFirstMessage();
+        }
+        return mayToss;
+    }
+
+    private void Join(in IncomingMessage first, in IncomingMessage next)
+    {
+        Trace?.Note($"{reliability} MESSAGE MERGE");
+        if (mJoinedBytes is null)
+            (mJoinedBytes = new()).Write(first.Message.Bytes.Span);
+        mJoinedBytes.Write(next.Message.Bytes.Span);
+
+        var flags =
+            (first.Message.MessageFlags & ~MessageFlag.NEED_NEXT) | (next.Message.MessageFlags & MessageFlag.NEED_NEXT);
+        mFirstMessage = next with { TimeStamp = first.TimeStamp, Message = new(mJoinedBytes.WrittenMemory, flags) };
+    }
+
+    private void RemoveFirstMessage()
+    {
+        mFirstMessage = mIncomingMessageList.Count > 0 ? DequeueMessage() : null;
+        mJoinedBytes = null;
+        mDebugMergeMessageTimeStamp = 0;
+    }
+
+    private IncomingMessage DequeueMessage()
+    {
+        var entry = mIncomingMessageList.Dequeue();
+        mNumBytesBehindFirstMessage -= Message.HEADER_SIZE + entry.Message.NumBytes;
+        return entry;
+    }
+
+    private readonly record struct IncomingPacket(long TimeStampReceived, MessageData MessageDataPacketBody);
+
+    /// <summary>Once pieces are joined, the time is that of the first and the place is that of the last.</summary>
+    private readonly record struct IncomingMessage(long TimeStamp, Message Message, int PacketNumber, int IndexInPacket)
+    {
+        /// <summary>A message is only ever cut at the end of a packet, and its rest opens the next.</summary>
+        public bool Continues(in IncomingMessage piece) =>
+            IndexInPacket == 0 && PacketNumber == piece.PacketNumber + 1 && Message.NeedsPrev;
+    }
+}

@@ -1,0 +1,168 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+internal sealed partial class DataTrack
+{
+    private const int MERGE_DUMP_INTERVAL_IN_MS = 50;
+
+    private static readonly LoggerArg gTag = A("tag1", "RUdp.DataTrack");
+
+    private long mDebugMergeMessageTimeStamp;
+
+    private static LoggerInstance Log => RUDPTransportLogger.Instance;
+
+    // Null when off, so that a call through them builds none of its arguments.
+    private LoggerInstance? Verbose => owner.DebugVerbose ? Log : null;
+    private PacketTrace? Trace => PacketTrace.Of(owner.Role);
+
+    private LoggerArg ReliabilityArg => A("reliability", reliability);
+    private LoggerArg RoleArg => A("role", owner.Role);
+    private LoggerArg OtherRoleArg => A("otherrole", owner.OtherRole);
+
+    private List<IncomingMessage> UndeliveredMessages =>
+        mFirstMessage is { } first ? [first, .. mIncomingMessageList] : [];
+
+    public void DebugDumpHeadTailInfo(string? caption)
+    {
+        string rule = "+" + new string('=', 100);
+        string[] heading = string.IsNullOrEmpty(caption) ? [rule] : [rule, $"| {owner.Role} {caption}", rule];
+        LogLines(
+            $"DataTrack[{reliability}].DebugDumpHeadTailInfo(): ",
+            [
+                .. heading,
+                $"| {owner.Role} OutgoingPacketNumberHead = {OutgoingPacketNumberHead}",
+                $"| {owner.Role} OutgoingPacketNumberTail = {OutgoingPacketNumberTail}",
+                $"| {owner.Role} IncomingPacketNumberHead = {IncomingPacketNumberHead}",
+                $"| {owner.Role} IncomingPacketNumberTail = {IncomingPacketNumberTail}",
+                rule,
+            ]
+        );
+    }
+
+    public void DebugDumpIncomingMessages()
+    {
+        var (rule, messages) = (new string('*', 39), UndeliveredMessages);
+        LogLines(
+            $"DataTrack[{reliability}].DebugDumpIncomingMessages(): {owner.Role}: ",
+            [rule, $"* Cached Incoming Message Queue: {messages.Count}", .. messages.Select(Describe), rule]
+        );
+
+        string Describe(IncomingMessage entry, int position) =>
+            $"*    #{position} {entry.Message.NumBytes} byte(s) ({owner.OtherRole} Packet #{entry.PacketNumber}, "
+            + $"IndexInPacket #{entry.IndexInPacket}) flags={RUdpUtil.GetMessageFlagsString(entry.Message.MessageFlags)}";
+    }
+
+    private static void LogLines(string prefix, string[] lines) =>
+        Log.LogInfo(string.Join('\n', lines.Select(line => prefix + line)), gTag);
+
+    private static LoggerArg FlagsArg(in Message message) =>
+        A("messageflags", RUdpUtil.GetMessageFlagsString(message.MessageFlags));
+
+    private void LogUnexpectedPacket(string text, int packetNumber) =>
+        Verbose?.LogInfo(
+            text,
+            gTag,
+            ReliabilityArg,
+            RoleArg,
+            OtherRoleArg,
+            A("expectedpacketnumber", IncomingPacketNumberHead + 1),
+            A("recvpacketnumber", packetNumber)
+        );
+
+    private void LogCaching(string text, int packetNumber) =>
+        Verbose?.LogInfo(text, gTag, ReliabilityArg, RoleArg, OtherRoleArg, A("cachingpacketnumber", packetNumber));
+
+    private void LogSkippedGap(long waitedInMS, int packetNumber)
+    {
+        if (!owner.DebugVerbose)
+            return;
+
+        string rule = string.Concat(Enumerable.Repeat("X ", 46));
+        string finding =
+            $"Waiting for {owner.OtherRole} packet #{IncomingPacketNumberHead + 1}, but it's been too long "
+            + $"({waitedInMS}ms), so we'll skip ahead and process packet #{packetNumber} instead.";
+        LogLines("", [rule, "Forcing data loss!", finding, rule]);
+    }
+
+    private void LogReadyPacket(MessageData body)
+    {
+        const string TEXT = "Ready to process Packet #...";
+        if (!owner.DebugVerbose)
+            return;
+
+        var number = A("packetnumber", body.PacketNumber);
+        Log.LogInfo(TEXT, gTag, ReliabilityArg, RoleArg, OtherRoleArg, number);
+        foreach (var (index, message) in body.MessageList.Index())
+            Log.LogInfo(
+                RUdpUtil.Here(),
+                TEXT,
+                gTag,
+                ReliabilityArg,
+                RoleArg,
+                A("index", index),
+                FlagsArg(message),
+                A("numbytes", message.NumBytes),
+                number
+            );
+    }
+
+    private void LogStoredMessage(in IncomingMessage entry)
+    {
+        Trace?.Note($"STORING MESSAGE #{entry.PacketNumber}:{entry.IndexInPacket} OF SIZE {entry.Message.NumBytes}");
+        if (owner.DebugVerbose)
+            LogMessage("Storing message!", entry, A("index", UndeliveredMessages.Count));
+    }
+
+    private void LogWholeMessage(in IncomingMessage entry)
+    {
+        if (owner.DebugVerbose)
+            LogMessage("Returning next message", entry);
+        Trace?.Note($"GOT {reliability} MESSAGE OF {entry.Message.NumBytes} BYTE(S)");
+    }
+
+    private void LogMessage(string text, in IncomingMessage entry, LoggerArg position = default) =>
+        Log.LogInfo(
+            RUdpUtil.Here(),
+            text,
+            gTag,
+            ReliabilityArg,
+            RoleArg,
+            OtherRoleArg,
+            A("numbytes", entry.Message.NumBytes),
+            A("packetnumber", entry.PacketNumber),
+            A("indexinpacket", entry.IndexInPacket),
+            position,
+            FlagsArg(entry.Message)
+        );
+
+    private void LogWaitForPreviousPiece(in IncomingMessage piece)
+    {
+        Trace?.Note($"{reliability} NEED PREV!!!");
+        DumpMerge(piece, "previous", " MessagePacket#=");
+    }
+
+    private void LogWaitForNextPiece(in IncomingMessage piece)
+    {
+        Trace?.Note($"{reliability} NEED NEXT");
+        DumpMerge(piece, "next", "Message packet # = ");
+    }
+
+    private void DumpMerge(in IncomingMessage piece, string neighbour, string numberLabel)
+    {
+        if (!owner.DebugVerbose)
+            return;
+
+        long now = CoreTime.GetRealTimeMS();
+        if (mDebugMergeMessageTimeStamp != 0 && now - mDebugMergeMessageTimeStamp < MERGE_DUMP_INTERVAL_IN_MS)
+            return;
+
+        mDebugMergeMessageTimeStamp = now;
+        string rule = new('!', 156);
+        string finding =
+            $"Cannot merge message of size {piece.Message.NumBytes} byte(s) with {neighbour} one "
+            + $"because we do not have it yet!!!!!!!!!!!!!{numberLabel}{piece.PacketNumber}";
+        LogLines($"DataTrack[{reliability}].GetNextMessageToProcess(): {owner.Role}: ", [rule, finding, rule]);
+        DebugDumpIncomingMessages();
+    }
+}

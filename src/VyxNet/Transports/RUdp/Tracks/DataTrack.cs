@@ -1,0 +1,141 @@
+using static VyxCore.Logger;
+
+namespace VyxNet;
+
+/// <summary>
+/// Both directions of a session's traffic of one reliability: packs messages into numbered packets, and turns packets
+/// back into messages. The reliable track gives nothing up; the unreliable one skips what does not come in time. The
+/// connection decides when anything is sent, and its lock guards the track.
+/// </summary>
+internal sealed partial class DataTrack(
+    DataPacketManagement owner,
+    MessageReliability reliability,
+    int numPacketsAllowedToCacheAhead
+)
+{
+    private readonly Queue<Message> mOutgoingMessageListToSend = [];
+
+    // Every reliable packet gets a record, so their numbers are consecutive.
+    private readonly List<ResendPacketInfo> mResendPacketInfoList = [];
+
+    // How much of the first queued message has left in earlier packets.
+    private int mNumBytesAlreadyTaken;
+
+    public MessageReliability MessageReliability => reliability;
+    public bool IsReliable => reliability == MessageReliability.RELIABLE;
+    public bool HaveSomeMessagesToSend => mOutgoingMessageListToSend.Count > 0;
+    public int NumUnacknowledgedPackets => mResendPacketInfoList.Count;
+
+    /// <summary>The last packet sent; the first is number 1.</summary>
+    public int OutgoingPacketNumberHead { get; private set; }
+
+    /// <summary>The last packet that the peer has acknowledged.</summary>
+    public int OutgoingPacketNumberTail { get; private set; }
+
+    /// <summary>When a new packet last left. Like all of the track's stamps, 0 until it is first needed.</summary>
+    public long TimeStampLastSentDataPacket { get; set; }
+    public long TimeStampLastPreemptivePull { get; set; }
+
+    /// <summary>Null unless statistics are being kept.</summary>
+    public TrackStats? Stats => TrackStats.Of(owner.ConnectionName, owner.Role, reliability);
+
+    public void QueueMessage(in Message message) => mOutgoingMessageListToSend.Enqueue(message);
+
+    /// <summary>Takes as much as fits, with headers, into so many bytes, cutting the last message if need be.</summary>
+    public List<Message> TakeMessagesToSend(int space)
+    {
+        List<Message> taken = [];
+        while (space >= Message.HEADER_SIZE && mOutgoingMessageListToSend.TryPeek(out var first))
+        {
+            var rest = first.RestAfter(mNumBytesAlreadyTaken);
+            int room = space - Message.HEADER_SIZE;
+            if (rest.NumBytes <= room)
+            {
+                taken.Add(rest);
+                mOutgoingMessageListToSend.Dequeue();
+                mNumBytesAlreadyTaken = 0;
+            }
+            else if (room > 0)
+            {
+                taken.Add(rest.FirstPiece(room));
+                mNumBytesAlreadyTaken += room;
+            }
+            space = room - rest.NumBytes;
+        }
+        return taken;
+    }
+
+    /// <summary>Numbers a new packet. The reliable track keeps its messages until they are acknowledged.</summary>
+    public int AddOutgoingPacket(List<Message> messages, long now)
+    {
+        int packetNumber = ++OutgoingPacketNumberHead;
+        TimeStampLastSentDataPacket = now;
+        if (IsReliable)
+        {
+            Trace?.Note($"STORING OUTGOING PACKET NUMBER {packetNumber} FOR LATER");
+            mResendPacketInfoList.Add(new(packetNumber, messages, now));
+        }
+        return packetNumber;
+    }
+
+    /// <summary>Oldest first; null when none is due.</summary>
+    public List<ResendPacketInfo>? GetListOfPacketsThatNeedToBeResent(int resendTimeInMS, long now)
+    {
+        List<ResendPacketInfo>? due = null;
+        foreach (var packet in mResendPacketInfoList)
+        {
+            // No packet behind one that is too young even for its first resend can be due.
+            if (now - packet.TimeStampInitiallySent < resendTimeInMS)
+                break;
+            if (now - packet.TimeStampLastSent >= resendTimeInMS)
+                (due ??= []).Add(packet);
+        }
+        return due;
+    }
+
+    public ResendPacketInfo? FindResendPacketInfoByPacketNumber(int packetNumber) =>
+        mResendPacketInfoList is [var oldest, ..] && packetNumber >= oldest.PacketNumber
+            ? mResendPacketInfoList.ElementAtOrDefault(packetNumber - oldest.PacketNumber)
+            : null;
+
+    /// <summary>The peer has processed every packet up to this one.</summary>
+    public void PotentiallyAcceptAckForPacketNumber(int packetNumber)
+    {
+        if (packetNumber > OutgoingPacketNumberTail)
+        {
+            OutgoingPacketNumberTail = packetNumber;
+            Trace?.Note($"TOSSING STORED OUTGOING PACKETS ON OR BELOW {packetNumber}");
+            InvalidateResendPacketInfoForPacketOrOlder(packetNumber);
+        }
+        else if (packetNumber > 0 && packetNumber < OutgoingPacketNumberTail)
+        {
+            Trace?.Note(
+                $"IGNORING packet number last process of {packetNumber} because tail={OutgoingPacketNumberTail}"
+            );
+            Verbose?.LogInfo(
+                "IGNORING Packet Number Last Process!",
+                gTag,
+                RoleArg,
+                A("packetnumberlastprocessed", packetNumber),
+                A("outgoingpacketnumbertail", OutgoingPacketNumberTail)
+            );
+        }
+    }
+
+    private void InvalidateResendPacketInfoForPacketOrOlder(int packetNumber)
+    {
+        int count = 0;
+        foreach (var packet in mResendPacketInfoList)
+        {
+            if (packet.PacketNumber > packetNumber)
+                break;
+            Stats?.Record(
+                DebugRUDPPacketStatsEvent.REMOVING_ACKED_PACKET,
+                packet.PacketNumber,
+                $"PacketNumber = {packet.PacketNumber}"
+            );
+            count++;
+        }
+        mResendPacketInfoList.RemoveRange(0, count);
+    }
+}

@@ -1,0 +1,89 @@
+using static VyxNet.DataPacketProcessCode;
+using static VyxNet.MessageFlag;
+
+namespace VyxNet.Tests;
+
+public sealed class DataTrackTests : IsolatedTest
+{
+    private readonly DataPacketManagement mTracks = new("Test", Role.CLIENT, 300, -1, debugVerbose: true);
+
+    [Theory]
+    [InlineData(15, "10 NONE")]
+    [InlineData(20, "10 NONE, 0 NONE")]
+    [InlineData(25, "10 NONE, 0 NONE")]
+    [InlineData(26, "10 NONE, 0 NONE, 1 NEED_NEXT")]
+    public void APacketIsFilledToItsLastUsefulByte(int space, string expected)
+    {
+        foreach (int size in new[] { 10, 0, 10 })
+            mTracks.ReliableTrack.QueueMessage(new(new byte[size]));
+
+        var taken = mTracks.ReliableTrack.TakeMessagesToSend(space);
+
+        Assert.Equal(expected, string.Join(", ", taken.Select(piece => $"{piece.NumBytes} {piece.MessageFlags}")));
+    }
+
+    [Fact]
+    public void PacketsAreStoredOnceAndOnlyWithinTheWindow()
+    {
+        var track = mTracks.ReliableTrack;
+        Receive(track, 1);
+
+        Assert.Equal(
+            [
+                PROCESS_PACKET_TOSSING_OLD_PACKET,
+                PROCESS_PACKET_SUCCESS,
+                PROCESS_PACKET_TOSSING_DUPLICATE_PACKET,
+                PROCESS_PACKET_TOSSING_TOO_FAR_IN_THE_FUTURE_PACKET,
+            ],
+            new[] { 1, 301, 301, 302 }.Select(number => Receive(track, number))
+        );
+        Assert.Equal(PROCESS_PACKET_SUCCESS, Receive(mTracks.UnreliableTrack, 1_000_000));
+    }
+
+    [Fact]
+    public void GapsAndTheRestOfACutMessageAreAskedForOncePerWait()
+    {
+        var track = mTracks.ReliableTrack;
+        Receive(track, 1, NEED_NEXT);
+        Assert.Null(track.GetListOfMissingIncomingPacketNumbers(25, now: 100));
+        Assert.Equal([2], track.GetListOfMissingIncomingPacketNumbers(25, now: 125));
+
+        Receive(track, 3);
+        Receive(track, 6);
+        Assert.Null(track.GetListOfMissingIncomingPacketNumbers(25, now: 149));
+        Assert.Equal([2, 4, 5], track.GetListOfMissingIncomingPacketNumbers(25, now: 150));
+    }
+
+    [Theory]
+    [InlineData(2, 1, 3)]
+    [InlineData(3, 1, 2)]
+    [InlineData(1, 0, 2)]
+    [InlineData(4, 0, 2)]
+    public void TheUnreliableTrackTossesABrokenMessageAfterItsWait(byte firstFlags, byte secondFlags, int secondPacket)
+    {
+        var track = mTracks.UnreliableTrack;
+        Receive(track, 1, (MessageFlag)firstFlags);
+        Receive(track, secondPacket, (MessageFlag)secondFlags);
+
+        Clock.Advance(99);
+        Assert.Null(track.GetNextMessageToProcess(100));
+        Clock.Advance(1);
+        Assert.Equal(secondFlags == 0 ? 1 : null, track.GetNextMessageToProcess(100)?.NumBytes);
+        Assert.Equal(0, track.NumBytesUndelivered);
+    }
+
+    private static DataPacketProcessCode Receive(
+        DataTrack track,
+        int packetNumber,
+        MessageFlag flags = MessageFlag.NONE
+    )
+    {
+        track.StoreMessageDataPacketBody(
+            new(PacketType.NONE, 0, packetNumber, 0, [new(new byte[1], flags)]),
+            out var code
+        );
+        while (track.GetNextMessageDataPacketBodyToProcess(0) is { } body)
+            track.StoreIncomingMessages(body);
+        return code;
+    }
+}

@@ -1,0 +1,60 @@
+namespace VyxNet.Tests;
+
+public sealed class RUdpDebugLogTests : IsolatedTest
+{
+    [Fact]
+    public void TheDiagramStaysInMemoryUntilItIsDumped()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        RUdpUtil.DebugLogPacketFile = RUdpUtil.DebugLogPacketInfo = true;
+        RUdpUtil.DebugLogPacketFileWriteMode = RUdpDebugLogPacketFileWriteMode.MEMORY;
+        string path = RUdpUtil.DebugLogPacketFileName = Path.Combine(TempFolder, "logs", "diagram.txt");
+
+        RUdpRig.Send(rig.Client, [1, 2, 3]);
+        rig.Pass(50);
+        Assert.False(File.Exists(path));
+        RUdpUtil.DebugPacketLogFileDumpNow("The end");
+
+        string[] lines = ReadUnstamped(path);
+        Assert.StartsWith("| Client  |", lines[1]);
+        Assert.Contains($"     | {"( P#:1, P#LAST:0, [3] )", -60} | (RELIABLE)", lines);
+        Assert.Contains($"     | {"SERVER GOT RELIABLE MESSAGE OF 3 BYTE(S)", 60}##", lines);
+        Assert.Contains("    (*)<==================================                          |", lines);
+        Assert.Equal($"     ##{"The end", 60}## ", lines[^2]);
+        Assert.Contains("CLIENT WRITE RELIABLE: | There are 1 message(s)...", Log.Messages);
+        Assert.Contains("SERVER WRITE: | PacketNumberList = NULL", Log.Messages);
+    }
+
+    [Fact]
+    public void StatisticsAreWrittenOnceASecondAndReplaceThoseOfEarlierRuns()
+    {
+        FileUtil.PersistentDataPath = TempFolder;
+        string folder = Directory.CreateDirectory(FileUtil.GetTempLogFilePrefix()).FullName;
+        File.WriteAllText(folder + "_rudp_packet_per_socket_client_stale.txt", "");
+        var stats = RUdpUtil.DebugLogRUdpPacketStats;
+        stats.ClientProcessRUDPPacketFrequencyLogEnabled = stats.ClientRUDPPacketPerSocketLogEnabled = true;
+        using var rig = new RUdpRig(Clock).Connect();
+        Globals.Pump();
+
+        RUdpRig.Send(rig.Peer, new byte[2000]);
+        for (int second = 0; second < 2; second++)
+        {
+            rig.Pass(second == 0 ? 1000 : 995);
+            Globals.Pump();
+        }
+
+        string name = rig.Client.UniqueName;
+        Assert.Equal(2, Directory.GetFiles(folder, "_rudp*").Length);
+        Assert.Equal(
+            ["#S = 1, #C = 1, PROCESS_PACKET_SUCCESS = 2, SEND_ACK_PACKET = 1"],
+            ReadUnstamped(folder + "_rudp_frequency_log_client_process_reliable.txt")
+        );
+        Assert.Equal(
+            $"\"{name}\" #1 PROCESS_PACKET_SUCCESS \"SUCCESS\"",
+            ReadUnstamped(folder + $"_rudp_packet_per_socket_client_{name}_RELIABLE.txt")[0]
+        );
+    }
+
+    private static string[] ReadUnstamped(string path) =>
+        [.. File.ReadLines(path).Select(line => line.Split(": ", 2)[1])];
+}

@@ -1,0 +1,135 @@
+using static VyxNet.ConnectFailureCode;
+using static VyxNet.PacketType;
+
+namespace VyxNet.Tests;
+
+public sealed class RUdpSessionTests : IsolatedTest
+{
+    [Theory]
+    [InlineData(CLIENT_FIND_SESSION_PACKET), InlineData(SERVER_SESSION_DESC_PACKET)]
+    [InlineData(CLIENT_CONNECT_REQUEST_PACKET), InlineData(SERVER_CONNECT_QUESTION_PACKET)]
+    [InlineData(CLIENT_CONNECT_ANSWER_PACKET), InlineData(SERVER_CONNECT_RESPONSE_PACKET)]
+    public void AnyLostHandshakePacketIsMadeGoodAndOneSessionResults(PacketType lost)
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Client.RUdpSettings.ProtocolAppDisplayVersionString = "client 7";
+        rig.Host.RUdpSettings.ProtocolConnectMessageString = "Welcome";
+        rig.Delays = datagram => datagram.Type == lost && datagram.Time == 0 ? [] : [0, 0];
+
+        rig.Start().Pass(495);
+        Assert.Equal(["started"], rig.ClientEnd.Story);
+        rig.Pass(5);
+
+        Assert.Equal(["started", "connected"], rig.ClientEnd.Story);
+        Assert.Equal(["connected"], rig.ServerEnd.Story);
+        Assert.Equal(rig.Peer.Identity, rig.Client.Identity);
+        Assert.Equal(
+            ("Welcome", "client 7"),
+            (rig.Client.Identity.Server.ConnectMessageString, rig.Peer.Identity.Client.AppDisplayVersionString)
+        );
+        Assert.Equal(rig.Peer.ClientIpAndPortString, rig.Client.ClientIpAndPortString);
+    }
+
+    [Fact]
+    public void AnUnansweredClientTimesOutWaitsAndStartsOver()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(datagram => datagram.Time < 4000);
+
+        rig.Start().Pass(4000);
+
+        Assert.Equal([0, 500, 1000, 1500, 2000, 4000], rig.TimesOf(CLIENT_FIND_SESSION_PACKET));
+        Assert.Equal(["started", "timeout", "started", "connected"], rig.ClientEnd.Story);
+    }
+
+    [Fact]
+    public void AnAbandonedRequestBlocksItsAddressUntilItExpires()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(datagram => datagram is { Type: CLIENT_CONNECT_ANSWER_PACKET, Time: <= 2000 });
+        rig.Host.RUdpSettings.ServerConnectRequestTimeoutTimeInMS = 8500;
+
+        rig.Start().Pass(12_000);
+
+        Assert.Equal([9000], rig.TimesOf(SERVER_CONNECT_RESPONSE_PACKET));
+    }
+
+    [Fact]
+    public void ARefusedClientReportsWhyAndTriesAgainLater()
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(datagram => datagram is { Type: CLIENT_CONNECT_ANSWER_PACKET, Time: 0 });
+        rig.Start();
+
+        rig.Inject(
+            Role.CLIENT,
+            RUdpRig.Pack(new ServerConnectResponse(0, new ConnectFailureInfo(UNSPECIFIED, "Full")))
+        );
+        rig.Pass(11_000);
+
+        Assert.Equal(["started", "UNSPECIFIED \"Full\"", "started", "connected"], rig.ClientEnd.Story);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", 0, true, START_CONNECTING_ERROR_SECURE_NOT_SUPPORTED_BY_TRANSPORT)]
+    [InlineData("127.0.0.1", 0, false, START_CONNECTING_ERROR_BAD_PORT)]
+    [InlineData("nowhere.example", 9, false, START_CONNECTING_ERROR_CANNOT_RESOLVE_SERVER_HOST_NAME)]
+    [InlineData("127.0.0.1", 9, false, START_CONNECTING_ERROR_CANNOT_SETUP_UDP_SOCKET)]
+    public void AnAttemptThatCannotBeginSaysWhy(string host, ushort port, bool secure, ConnectFailureCode expected)
+    {
+        FakeResolver.Install();
+        UdpSocket.SystemWideNonBindableFlag = true;
+        Log.Expect("");
+        using var client = new RUdpTransportConnection(null, null, null);
+        client.ConnectionSettings.ConnectTargetList.Add("Test", TransportType.RUDP, host, port, secure, "");
+
+        Assert.False(client.StartConnecting(out var code));
+        Assert.Equal((expected, TransportConnectionState.NONE), (code, client.State));
+    }
+
+    [Theory, InlineData(4, 4), InlineData(25, 10), InlineData(0, 0)]
+    public void AGoodbyeIsRepeatedAndCarriesItsRecord(int setting, int packets)
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Host.RUdpSettings.ServerDisconnectPacketSpamCount = setting;
+
+        rig.Peer.Stop(Role.SERVER, DisconnectCode.DOWN_FOR_MAINTENANCE, "Später", [1, 2]);
+        rig.Settle();
+
+        Assert.Equal(packets, rig.TimesOf(SERVER_DISCONNECT_PACKET).Count());
+        Assert.Equal(["[SERVER] DOWN_FOR_MAINTENANCE \"Später\"[body:2 byte(s)]"], rig.ServerEnd.Story);
+        Assert.Equal(packets > 0 ? rig.ServerEnd.Story : [], rig.ClientEnd.Story);
+        Assert.Empty(rig.Host.GetConnections());
+    }
+
+    [Theory]
+    [InlineData(true, DisconnectCode.QUICK_CONNECT_EJECT)]
+    [InlineData(false, DisconnectCode.UNINITIALIZING_CONNECTION)]
+    public void AClientThatVanishedComesBackAndReplacesItsOldSession(
+        bool quickReconnect,
+        DisconnectCode endOfOldSession
+    )
+    {
+        using var link = new Loopback(Clock, TransportType.RUDP);
+        link.ServerEnd.Shared.ServerRUdpQuickReconnectEnabled = quickReconnect;
+        link.ClientCallbacks.RUdpBindIPv4PortNumberMin = link.ClientCallbacks.RUdpBindIPv4PortNumberMax =
+            Loopback.FindFreePort();
+        long oldKey = link.Connect().Client.SharedConnectionSettings.ClientRUdpQuickReconnectKey;
+        Log.Expect(RUdpUtil.SILENT_DISCONNECT_TEXT);
+
+        RUdpUtil.DebugForceDisconnectsToBeSilent = true;
+        link.Client.Connection.Disconnect(DisconnectMode.IMMEDIATE, DisconnectCode.CONNECTION_BROKEN, "Crash", null);
+        RUdpUtil.DebugForceDisconnectsToBeSilent = false;
+        link.Settle();
+        link.StartConnecting();
+        int waited = link.PassUntil(() => link.ClientEnd.Story is [_, _, _, .., "validated"]);
+        link.Client.SendMessage(NoteMessage.Of(1));
+        link.PumpUntil(() => link.ServerEnd.Notes.Count == 1);
+
+        Assert.InRange(waited, 0, 1200);
+        Assert.Equal(endOfOldSession, Assert.Single(link.ServerEnd.Disconnects).DisconnectCode);
+        Assert.True(link.Peer.IsValidated);
+        Assert.Equal(quickReconnect, oldKey != link.Client.SharedConnectionSettings.ClientRUdpQuickReconnectKey);
+        Assert.False(quickReconnect && Log.Contains($"{oldKey}"));
+    }
+}
