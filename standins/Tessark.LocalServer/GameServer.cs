@@ -17,7 +17,6 @@ public sealed class GameServer : IDisposable
     {
         var battleOptions = new BattleHostOptions(Path.Combine(options.DataFolder, "replays"))
         {
-            Address = options.BattleAddress,
             Port = options.BattlePort,
             ReplayPort = options.ReplayPort,
             Transport = options.BattleTransport,
@@ -37,10 +36,8 @@ public sealed class GameServer : IDisposable
 
     public ushort HomePort => (ushort)mHome.EndPoint.Port;
 
-    /// <summary>
-    /// Over WebSockets, what a client takes as its custom host name to reach this server on any port.
-    /// </summary>
-    public string HomeAddress => $"{mHome.EndPoint}/{GameLink.Home.EndPointName}";
+    /// <summary>What a client takes as its custom host name to reach this server on any port.</summary>
+    public string HomeAddress => mHome.EndPoint.ToString();
 
     /// <summary>A line for each address that is being served, such as "battle tcp://127.0.0.1:40123".</summary>
     public IEnumerable<string> Links => [mHome.Link, .. mBattles.Links];

@@ -8,11 +8,13 @@ namespace Tessark.LocalServer;
 internal static class Program
 {
     private const int PUMP_INTERVAL_MILLIS = 2;
+    private const string ATTACHED = "--attached";
     private const string USAGE = """
-        usage: ./run server [--data DIR] [--port N] [--battle tcp|enet|both]
+        usage: ./run server [--data DIR] [--port N] [--battle tcp|enet|both] [--attached]
           --data DIR   the game's data folder; players and replays are kept in DIR/server
           --port N     the home server's port, 11112 unless given; 0 takes a free one
           --battle     how clients are told to reach their battles, tcp unless given
+          --attached   stop when standard input ends, as it does when the starting process is gone
         """;
 
     private static readonly Dictionary<string, UdpType> gBattleTransports = new()
@@ -29,13 +31,13 @@ internal static class Program
             Console.WriteLine(USAGE);
             return 0;
         }
-        if (!TryParse(args, out var options, out string? badArgument))
+        if (!TryParse([.. args.Where(argument => argument != ATTACHED)], out var options, out string? badArgument))
             return Fail($"bad argument '{badArgument}'; see ./run server --help", exitCode: 2);
 
         StartLogging();
         try
         {
-            Serve(options);
+            Serve(options, isAttached: args.Contains(ATTACHED));
             return 0;
         }
         catch (IOException exception)
@@ -52,11 +54,7 @@ internal static class Program
 
     private static bool TryParse(string[] args, out ServerOptions options, out string? badArgument)
     {
-        string userData = Environment.GetFolderPath(
-            Environment.SpecialFolder.LocalApplicationData,
-            Environment.SpecialFolderOption.DoNotVerify
-        );
-        options = new(Path.Combine(userData, GameLink.GAME_NAME, "server"));
+        options = new(Path.Combine(DataFolders.Default, "server"));
         foreach (string[] pair in args.Chunk(2))
         {
             var amended = pair switch
@@ -98,7 +96,7 @@ internal static class Program
         );
     }
 
-    private static void Serve(ServerOptions options)
+    private static void Serve(ServerOptions options, bool isAttached)
     {
         var stop = new ManualResetEventSlim();
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
@@ -106,6 +104,8 @@ internal static class Program
         using var server = new GameServer(options);
         foreach (string link in server.Links)
             Console.WriteLine(link);
+        if (isAttached)
+            Console.OpenStandardInput().CopyToAsync(Stream.Null).ContinueWith(_ => stop.Set());
 
         while (!stop.Wait(PUMP_INTERVAL_MILLIS))
         {

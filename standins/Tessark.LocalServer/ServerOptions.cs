@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Tessark.LocalServer;
 
 /// <summary>How a <see cref="GameServer"/> is set up. A port of 0 takes a free one.</summary>
@@ -16,22 +14,6 @@ public sealed record ServerOptions(string DataFolder)
     public ushort BattlePort { get; init; }
     public ushort ReplayPort { get; init; }
     public UdpType BattleTransport { get; init; } = UdpType.VYXNET;
-
-    /// <summary>
-    /// A client reaches a home port other than the usual one through a whole URL in place of a host name, and puts that
-    /// text in place of a battle host of 127.0.0.1 too. So battles then move to another loopback address.
-    /// </summary>
-    public IPAddress BattleAddress
-    {
-        get =>
-            field
-            ?? (
-                HomePort == GameLink.HOME_PORT || HomeTransport != TransportType.WEBSOCKETS
-                    ? IPAddress.Loopback
-                    : IPAddress.Parse("127.0.0.2")
-            );
-        init;
-    }
 
     /// <summary>How long a search waits for other clients before computer players take the free seats.</summary>
     public TimeSpan OpponentWait { get; init; } = TimeSpan.FromSeconds(2);

@@ -2,7 +2,7 @@ namespace Tessark.Client;
 
 /// <summary>The key of a setting that is not saved under its field's name.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-internal sealed class KeyAttribute(string key) : Attribute
+internal sealed class SavedAsAttribute(string key) : Attribute
 {
     public string Key { get; } = key;
 }

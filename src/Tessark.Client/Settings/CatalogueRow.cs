@@ -22,7 +22,7 @@ internal abstract class CatalogueRow
     {
         private readonly string[] mTitles = field.GetCustomAttribute<BreakAttribute>()?.Titles ?? [];
         private readonly string mKey =
-            field.GetCustomAttribute<KeyAttribute>()?.Key
+            field.GetCustomAttribute<SavedAsAttribute>()?.Key
             ?? field.Name + field.GetCustomAttribute<KeySuffixAttribute>()?.Suffix;
 
         public override void Sync(LocalConfigManager manager, SettingsCatalogue settings, SettingsCatalogue defaults)

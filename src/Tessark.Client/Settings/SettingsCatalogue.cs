@@ -209,7 +209,7 @@ public class SettingsCatalogue
     public List<long> NewInboxMsgIds = [];
     public List<long> CurrentMotdIds = [];
 
-    [Key("PreRewardPlayerCache")]
+    [SavedAs("PreRewardPlayerCache")]
     public PreRewardCachedPlayerInfo? PreRewardPlayerInfoInChestOpeningFlow = new();
     public List<ClientRewardItemList> RewardsToShowInChestOpeningFlow = [];
     public List<ClientRewardItem> DoobersToShowAfterChestOpeningFlow = [];
@@ -381,7 +381,7 @@ public class SettingsCatalogue
     [Gap]
     public bool ShowLiveBattleServerAutoPlayWinLose;
 
-    [Gap, Key("ShowDebugOverlay")]
+    [Gap, SavedAs("ShowDebugOverlay")]
     public bool ShowCDP;
     public bool IncludeInvisibleCDPOpenButton;
 

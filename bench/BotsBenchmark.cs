@@ -1,0 +1,95 @@
+namespace Tessark.Benchmarks;
+
+/// <summary>
+/// What a bot in battle costs among 100 and among 10, in real time. The server is another process, so this one's
+/// processor time and memory are the bots' own. Battles are kept short by conceding them.
+/// </summary>
+public class BotsBenchmark : IBenchmark
+{
+    private const int MANY = 100;
+    private const int FEW = 10;
+    private const int BATTLES = 5;
+    private const int SETTLING_SECONDS = 5;
+    private const int MEASURED_SECONDS = 10;
+
+    public string Name => "bots";
+
+    public IEnumerable<Comparison> Run()
+    {
+        string folder = Directory.CreateTempSubdirectory("tessark-bots-").FullName;
+        try
+        {
+            using var server = new LocalServerProcess(folder);
+            using var host = new BotHost(folder, server.HomeAddress);
+            return Compare(host.Manager);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Comparison[] Compare(AppManager manager)
+    {
+        // The many go first, so that the few do not pay for compiling.
+        long emptyBytes = GC.GetTotalMemory(forceFullCollection: true);
+        var many = new BotFleet(manager, MANY, BATTLES);
+        var kilobytesEach = new double[BATTLES];
+        double manyTime = 0;
+        for (int battle = 0; battle < BATTLES; battle++)
+        {
+            EnterBattle(many);
+            kilobytesEach[battle] = (GC.GetTotalMemory(forceFullCollection: true) - emptyBytes) / 1024.0 / MANY;
+            if (battle == BATTLES - 1)
+                manyTime = MeasureProcessorTime(many);
+            Concede(many);
+        }
+        manager.Clear();
+
+        var few = new BotFleet(manager, FEW, battlesEach: 1);
+        EnterBattle(few);
+        double fewTime = MeasureProcessorTime(few);
+
+        return
+        [
+            Comparison.AtMost(1.5, "bots: processor time for each of 100, against 10", manyTime, fewTime, "ms/s"),
+            Comparison.AtMost(
+                1.05,
+                "bots: memory for each of 100 in the fifth battle, against the second",
+                kilobytesEach[^1],
+                kilobytesEach[1],
+                "KB"
+            ),
+        ];
+    }
+
+    private static void EnterBattle(BotFleet fleet)
+    {
+        BotHost.RunUntil(fleet, () => fleet.Apps.All(app => app.BattleManager.IsBattleRaging));
+        if (fleet.IsDone)
+            throw new InvalidOperationException("The bots did not get into battle.");
+        RunFor(fleet, SETTLING_SECONDS);
+    }
+
+    private static void Concede(BotFleet fleet)
+    {
+        long leftAfterwards = fleet.BattlesLeft - fleet.Apps.Count();
+        foreach (App app in fleet.Apps)
+            app.BattleManager.Concede();
+        BotHost.RunUntil(fleet, () => fleet.BattlesLeft <= leftAfterwards);
+    }
+
+    /// <summary>In milliseconds for each bot and second.</summary>
+    private static double MeasureProcessorTime(BotFleet fleet)
+    {
+        TimeSpan before = Environment.CpuUsage.TotalTime;
+        RunFor(fleet, MEASURED_SECONDS);
+        return (Environment.CpuUsage.TotalTime - before).TotalMilliseconds / MEASURED_SECONDS / fleet.Apps.Count();
+    }
+
+    private static void RunFor(BotFleet fleet, int seconds)
+    {
+        long end = TimeUtil.GetRealTimeMS() + seconds * 1000;
+        BotHost.RunUntil(fleet, () => TimeUtil.GetRealTimeMS() >= end);
+    }
+}

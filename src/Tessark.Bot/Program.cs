@@ -1,0 +1,43 @@
+using Tessark.Bot;
+
+if (args.Any(argument => argument is "-h" or "--help"))
+{
+    Console.WriteLine(BotOptions.USAGE);
+    return 0;
+}
+
+BotOptions options;
+try
+{
+    options = BotOptions.Parse(args);
+}
+catch (FormatException exception)
+{
+    return Fail(exception.Message, exitCode: 2);
+}
+
+try
+{
+    using var server = LocalServerProcess.StartUnlessListening(options.DataFolder);
+    using var host = new BotHost(options.DataFolder, server?.HomeAddress ?? LocalServerProcess.UsualAddress);
+    var fleet = new BotFleet(host.Manager, options.Count, options.Battles);
+    fleet.BattleFinished += Report;
+    BotHost.RunUntil(fleet, () => server is { HasExited: true });
+    return fleet.BattlesLeft == 0 ? 0 : Fail($"battles left unfinished: {fleet.BattlesLeft}", exitCode: 1);
+}
+catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+{
+    return Fail(exception.Message, exitCode: 1);
+}
+
+void Report(BotBattle battle) =>
+    Console.WriteLine(
+        $"{battle.AppId} {battle.Result.ToString().ToLowerInvariant()} "
+            + $"battle {battle.Number} of {options.Battles} in {battle.Length:m\\:ss}"
+    );
+
+static int Fail(string message, int exitCode)
+{
+    Console.Error.WriteLine($"bot: {message}");
+    return exitCode;
+}
