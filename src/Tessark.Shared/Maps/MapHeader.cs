@@ -26,26 +26,26 @@ public sealed class MapHeader : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref Id, "Id");
-        serializer.Sync(ref MapPrefab, "MapPrefab");
-        serializer.Sync(ref Width, "Width");
-        serializer.Sync(ref Height, "Height");
-        serializer.Sync(ref GridCellSize, "GridCellSize", 16);
-        serializer.Sync(ref FogCellSize, "FogCellSize", 8);
-        serializer.Sync(ref FlowMapCellSize, "FlowMapCellSize", 8);
-        serializer.Sync(ref Name, "Name");
-        serializer.SyncObject(ref CameraBounds, "CameraBounds");
-        serializer.Sync(ref CameraMinZoom, "CameraMinZoom");
-        serializer.Sync(ref CameraDefaultZoom, "CameraDefaultZoom");
-        serializer.SyncStructArray(ref GeneralFlowDirection, "GeneralFlowDirection");
-        serializer.Sync(ref ReflectTeamTwo, "ReflectTeamTwo");
+        serializer.Sync(ref Id, nameof(Id));
+        serializer.Sync(ref MapPrefab, nameof(MapPrefab));
+        serializer.Sync(ref Width, nameof(Width));
+        serializer.Sync(ref Height, nameof(Height));
+        serializer.Sync(ref GridCellSize, nameof(GridCellSize), 16);
+        serializer.Sync(ref FogCellSize, nameof(FogCellSize), 8);
+        serializer.Sync(ref FlowMapCellSize, nameof(FlowMapCellSize), 8);
+        serializer.Sync(ref Name, nameof(Name));
+        serializer.SyncObject(ref CameraBounds, nameof(CameraBounds));
+        serializer.Sync(ref CameraMinZoom, nameof(CameraMinZoom));
+        serializer.Sync(ref CameraDefaultZoom, nameof(CameraDefaultZoom));
+        serializer.SyncStructArray(ref GeneralFlowDirection, nameof(GeneralFlowDirection));
+        serializer.Sync(ref ReflectTeamTwo, nameof(ReflectTeamTwo));
         serializer.Sync(
             ref InitialBattleCameraOffsetFromPrimaryOutpostHorizontal,
-            "InitialBattleCameraOffsetFromPrimaryOutpostHorizontal"
+            nameof(InitialBattleCameraOffsetFromPrimaryOutpostHorizontal)
         );
         serializer.Sync(
             ref InitialBattleCameraOffsetFromPrimaryOutpostVertical,
-            "InitialBattleCameraOffsetFromPrimaryOutpostVertical"
+            nameof(InitialBattleCameraOffsetFromPrimaryOutpostVertical)
         );
     }
 

@@ -50,7 +50,7 @@ public class BadBattleInputTests : IsolatedTest
     [InlineData(CompressionType.GZIP)]
     [InlineData(CompressionType.LZ4)]
     [InlineData((CompressionType)3)]
-    public void A_block_must_hold_exactly_the_length_it_states(CompressionType type)
+    public void ABlockMustHoldExactlyTheLengthItStates(CompressionType type)
     {
         Assert.All(
             [
@@ -76,13 +76,13 @@ public class BadBattleInputTests : IsolatedTest
     [Theory]
     [InlineData(CompressionType.GZIP)]
     [InlineData(CompressionType.LZ4)]
-    public void A_damaged_deltas_message_fails_cleanly(CompressionType type)
+    public void ADamagedDeltasMessageFailsCleanly(CompressionType type)
     {
         AssertSurvivesDamage(Write(Deltas(7, type)), bytes => Read<BattleServerSimDeltasMessage>(bytes));
     }
 
     [Fact]
-    public void Damage_inside_a_sound_block_fails_cleanly()
+    public void DamageInsideASoundBlockFailsCleanly()
     {
         // A failed read of an enumeration is logged; the read after it throws.
         Log.Expect("SyncEnumAsByte(): READ exception!");
@@ -98,13 +98,28 @@ public class BadBattleInputTests : IsolatedTest
     }
 
     [Fact]
-    public void A_damaged_replay_fails_cleanly()
+    public void ADamagedReplayFailsCleanly()
     {
         AssertSurvivesDamage(Write(Replay()), bytes => Read<ReplayData>(bytes));
     }
 
     [Fact]
-    public void A_damaged_player_image_fails_cleanly() =>
+    public void AReplayThatLacksAMessageIsRefused()
+    {
+        ReplayData[] replays =
+        [
+            new() { SetupMessage = null! },
+            new() { DecksMessage = null! },
+            new() { StartMessage = null! },
+            new() { Messages = [null!] },
+            new() { EmoteMessages = [null!] },
+        ];
+
+        Assert.All(replays, replay => Assert.Throws<SerializerException>(() => Read<ReplayData>(Write(replay))));
+    }
+
+    [Fact]
+    public void ADamagedPlayerImageFailsCleanly() =>
         AssertSurvivesDamage(
             ReplicatedStateTests.PlayerImage,
             bytes =>
@@ -119,7 +134,7 @@ public class BadBattleInputTests : IsolatedTest
         );
 
     [Fact]
-    public void Damaged_AI_debug_data_fails_cleanly() =>
+    public void DamagedAIDebugDataFailsCleanly() =>
         AssertSurvivesDamage(
             ReplicatedStateTests.AIDebugImage,
             bytes =>
@@ -130,7 +145,7 @@ public class BadBattleInputTests : IsolatedTest
         );
 
     [Fact]
-    public void A_ping_cannot_name_more_cargo_than_it_carries()
+    public void APingCannotNameMoreCargoThanItCarries()
     {
         Assert.Throws<SerializerException>(() =>
             Read<BattleServerPingMessage>(Hex("01 00000000 0000000000000000 FFFFFF7F 00000000 00"))
@@ -138,7 +153,7 @@ public class BadBattleInputTests : IsolatedTest
     }
 
     [Fact]
-    public void A_ping_in_a_sparse_format_does_not_count_through_its_cargo()
+    public void APingInASparseFormatDoesNotCountThroughItsCargo()
     {
         var ping = new BattleServerPingMessage();
         var reader = new JsonSerializer(SerializerMode.READ)

@@ -13,7 +13,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void Small_messages_have_their_agreed_bytes()
+    public void SmallMessagesHaveTheirAgreedBytes()
     {
         (BattleMessage Message, string Hex)[] vectors =
         [
@@ -70,7 +70,7 @@ public class BattleMessageTests : IsolatedTest
     [Theory]
     [InlineData(CompressionType.GZIP, 4)]
     [InlineData(CompressionType.LZ4, 5)]
-    public void Deltas_travel_compressed_behind_their_header_byte(CompressionType compression, byte header)
+    public void DeltasTravelCompressedBehindTheirHeaderByte(CompressionType compression, byte header)
     {
         var sent = new BattleServerSimDeltasMessage
         {
@@ -92,7 +92,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void A_pooled_message_goes_back_when_written_but_not_when_read()
+    public void APooledMessageGoesBackWhenWrittenButNotWhenRead()
     {
         var message = ReadInto(AcquireFrom<BattleClientFrameMessage>(out var pool), Hex("2A000000"));
         Assert.NotSame(message, pool.AcquireMessage<BattleClientFrameMessage>(message.Id));
@@ -103,7 +103,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void A_debug_command_stays_with_its_sender()
+    public void ADebugCommandStaysWithItsSender()
     {
         var message = AcquireFrom<BattleClientDebugCommandMessage>(out var pool);
 
@@ -114,7 +114,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void Reading_deltas_through_the_pool_allocates_nothing()
+    public void ReadingDeltasThroughThePoolAllocatesNothing()
     {
         byte[] bytes = Write(Deltas(7));
         var pool = new FramePool();
@@ -142,7 +142,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void Writing_deltas_with_an_object_pool_gives_everything_back_and_records_the_sizes()
+    public void WritingDeltasWithAnObjectPoolGivesEverythingBackAndRecordsTheSizes()
     {
         var pool = new CountingObjectPool();
         var message = Deltas(7, CompressionType.GZIP);
@@ -160,7 +160,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void Only_a_setup_with_an_object_pool_is_reset_by_writing()
+    public void OnlyASetupWithAnObjectPoolIsResetByWriting()
     {
         var pool = new CountingObjectPool();
         var setup = new BattleServerSetupInfoMessage
@@ -179,7 +179,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void Debug_lines_name_the_fields_but_never_the_session_id()
+    public void DebugLinesNameTheFieldsButNeverTheSessionId()
     {
         Assert.DoesNotContain(
             "secret",
@@ -196,7 +196,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void The_crash_message_logs_its_name_and_hash()
+    public void TheCrashMessageLogsItsNameAndHash()
     {
         Write(new BattleServerSimCrashMessage(42));
 
@@ -208,7 +208,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void A_replay_reads_back_in_order()
+    public void AReplayReadsBackInOrder()
     {
         var replay = Read<ReplayData>(Write(Replay()));
         Log.Expect("DebugPrint");
@@ -222,7 +222,7 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
-    public void A_recording_restores_its_messages_by_their_ids()
+    public void ARecordingRestoresItsMessagesByTheirIds()
     {
         var recording = new ClientRecording([1], [], [], emoteDeck: [2], [], [], [], []);
         recording.AddMessage(new(100, new BattleClientEmoteMessage { EmoteId = 5 }));

@@ -11,12 +11,7 @@ public class BattleRulesTests : IsolatedTest
     [InlineData(20, Direction.E, Direction.NE, 0)]
     [InlineData(238, Direction.E, Direction.SE, 0)]
     [InlineData(210, Direction.S, Direction.S, 2)]
-    public void A_unit_keeps_its_facing_within_the_sticky_width(
-        byte angle,
-        Direction previous,
-        Direction expected,
-        int margin
-    )
+    public void AUnitKeepsItsFacingWithinTheStickyWidth(byte angle, Direction previous, Direction expected, int margin)
     {
         Fix[] identity = [.. Enumerable.Range(0, 256).Select(i => (Fix)i)];
 
@@ -36,7 +31,7 @@ public class BattleRulesTests : IsolatedTest
     [InlineData(9, false, 12, 9)]
     [InlineData(9, false, 3, 3)]
     [InlineData(9, true, 3, 9)]
-    public void The_rules_cap_or_level_cards(int cap, bool levelToCap, byte level, byte expected) =>
+    public void TheRulesCapOrLevelCards(int cap, bool levelToCap, byte level, byte expected) =>
         Assert.Equal(
             expected,
             SharedSimulationUtil.GetBattleCardLevel(
@@ -47,7 +42,7 @@ public class BattleRulesTests : IsolatedTest
         );
 
     [Fact]
-    public void Profile_lookups_give_the_first_match_and_throw_only_when_asked()
+    public void ProfileLookupsGiveTheFirstMatchAndThrowOnlyWhenAsked()
     {
         var profiles = new AIProfileConfigSet(
             [new() { ProfileId = 1, Name = "calm" }, new() { ProfileId = 2, Name = "calm" }],

@@ -10,7 +10,7 @@ public class BattleStatisticsTests : IsolatedTest
     }
 
     [Fact]
-    public void Samples_land_in_the_elapsed_second()
+    public void SamplesLandInTheElapsedSecond()
     {
         var statistics = Fresh();
 
@@ -29,7 +29,7 @@ public class BattleStatisticsTests : IsolatedTest
     }
 
     [Fact]
-    public void A_full_entity_table_drops_new_types_and_keeps_counting_the_old()
+    public void AFullEntityTableDropsNewTypesAndKeepsCountingTheOld()
     {
         var statistics = Fresh();
         for (int type = 0; type <= BattleStatistics.MAX_DIFFERENT_ENTITIES_PER_BATTLE; type++)
@@ -54,7 +54,7 @@ public class BattleStatisticsTests : IsolatedTest
     }
 
     [Fact]
-    public void Cards_that_every_deck_holds_are_left_out_of_the_loadout()
+    public void CardsThatEveryDeckHoldsAreLeftOutOfTheLoadout()
     {
         var statistics = Fresh();
 
@@ -66,7 +66,7 @@ public class BattleStatisticsTests : IsolatedTest
     }
 
     [Fact]
-    public void Merging_a_team_sums_damage_and_lists_tech_ups()
+    public void MergingATeamSumsDamageAndListsTechUps()
     {
         BattleStatistics[] team = [Fresh(), Fresh()];
         team[1].AddDamagedByCardType(9, 1);

@@ -5,15 +5,10 @@ internal static class BattleWire
 {
     public static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", ""));
 
-    public static byte[] Write(ISyncable record)
-    {
-        var buffer = new Buffer();
-        record.Sync(new BinaryWriter { Writer = new(buffer) });
-        return buffer.AsSpan().ToArray();
-    }
+    public static byte[] Write(ISyncable record) => SyncableUtils.GetByteArrayForMessage(record);
 
     public static T Read<T>(byte[] bytes)
-        where T : ISyncable, new() => ReadInto(new T(), bytes);
+        where T : ISyncable, new() => SyncableUtils.DeserializeSyncable<T>(bytes);
 
     public static T ReadInto<T>(T record, byte[] bytes)
         where T : ISyncable

@@ -14,7 +14,7 @@ public class EntityConfigTests : IsolatedTest
         );
 
     [Fact]
-    public void A_configuration_reads_back_with_the_later_of_two_of_a_kind()
+    public void AConfigurationReadsBackWithTheLaterOfTwoOfAKind()
     {
         var read = ReadInto(new EntityConfig(new PhysicsFactory()), Write(TwoBodies(new())));
 
@@ -25,7 +25,7 @@ public class EntityConfigTests : IsolatedTest
     }
 
     [Fact]
-    public void A_failure_among_the_components_is_logged_and_passed_on_in_both_directions()
+    public void AFailureAmongTheComponentsIsLoggedAndPassedOnInBothDirections()
     {
         Log.Expect(FAILURE);
         byte[] header = Write(TwoBodies(new()))[..20];
@@ -38,7 +38,7 @@ public class EntityConfigTests : IsolatedTest
     }
 
     [Fact]
-    public void A_configuration_makes_only_its_own_kind_of_component()
+    public void AConfigurationMakesOnlyItsOwnKindOfComponent()
     {
         var entity = new Battle.ECS.Entity(1, TwoBodies(null));
         var bodies = new ComponentArray<PhysicsComponent>(2);

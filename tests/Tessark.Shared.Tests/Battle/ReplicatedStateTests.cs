@@ -25,7 +25,7 @@ public class ReplicatedStateTests : IsolatedTest
         where T : unmanaged, IDeltaComponent<T> => DeltaUtils.ToBytes(T.GetDeltaSize(), [record]);
 
     [Fact]
-    public void Records_and_their_images_have_the_agreed_sizes()
+    public void RecordsAndTheirImagesHaveTheAgreedSizes()
     {
         Assert.Equal(
             [(44, 16), (32, 12), (20, 8), (56, 40), (52, 48)],
@@ -44,7 +44,7 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
-    public void Images_have_the_agreed_layout()
+    public void ImagesHaveTheAgreedLayout()
     {
         var init = new FlagsComponentInit();
         init.Init(
@@ -90,7 +90,7 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
-    public void Reading_an_image_leaves_the_hosts_fields()
+    public void ReadingAnImageLeavesTheHostsFields()
     {
         var health = new HealthComponent(3, 10);
         int offset = 1;
@@ -104,7 +104,7 @@ public class ReplicatedStateTests : IsolatedTest
     [InlineData(7, -1, 3, 7, -1)]
     [InlineData(6, 3, -1, -2, 6)]
     [InlineData(-1, -1, -1, -2, -1)]
-    public void Clearing_one_kind_of_refund_keeps_the_other(
+    public void ClearingOneKindOfRefundKeepsTheOther(
         short packed,
         short mana,
         short health,
@@ -120,7 +120,7 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
-    public void A_key_frame_XOR_its_delta_is_the_next_frame()
+    public void AKeyFrameXORItsDeltaIsTheNextFrame()
     {
         ClientComponentState last = new(3),
             current = new(3);
@@ -149,7 +149,7 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
-    public void A_player_image_has_the_agreed_layout_and_returns_its_arrays()
+    public void APlayerImageHasTheAgreedLayoutAndReturnsItsArrays()
     {
         var pool = new CountingObjectPool();
         var player = new ClientPlayerInfoSimulationComponent();
@@ -188,7 +188,7 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
-    public void AI_debug_data_is_read_in_the_agreed_order()
+    public void AIDebugDataIsReadInTheAgreedOrder()
     {
         int offset = 0;
 
@@ -211,7 +211,7 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
-    public void The_codec_writes_counts_before_texts_lists_and_maps()
+    public void TheCodecWritesCountsBeforeTextsListsAndMaps()
     {
         byte[] bytes = new byte[30];
         int offset = 0;

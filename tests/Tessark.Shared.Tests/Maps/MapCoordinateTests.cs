@@ -7,11 +7,11 @@ public class MapCoordinateTests : IsolatedTest
     [InlineData(16, 1)]
     [InlineData(-15, 0)]
     [InlineData(-15.5f, -1)]
-    public void A_position_is_floored_then_divided_toward_zero(float x, int column) =>
+    public void APositionIsFlooredThenDividedTowardZero(float x, int column) =>
         Assert.Equal(new(column, 0), MapUtils.SimPositionToGridCoord(new(x, 0), 16));
 
     [Fact]
-    public void Clamps_and_validity_agree_on_the_maps_edges()
+    public void ClampsAndValidityAgreeOnTheMapsEdges()
     {
         Assert.Equal(new(1327, 0), MapUtils.ClampSimPosition(new(2000, -3), 1328, 1328));
         Assert.Equal(new(0, 82), MapUtils.ClampGridCoord(new(-4, 90), 1328, 1328, 16));
@@ -28,26 +28,20 @@ public class MapCoordinateTests : IsolatedTest
     [InlineData(41, 39, 2, 56, 40)]
     [InlineData(1, 1, 3, 24, 24)]
     [InlineData(159, 159, 3, 136, 136)]
-    public void A_dropped_object_snaps_to_a_cell_and_stays_on_the_map(
-        int x,
-        int y,
-        int size,
-        int centreX,
-        int centreY
-    ) =>
+    public void ADroppedObjectSnapsToACellAndStaysOnTheMap(int x, int y, int size, int centreX, int centreY) =>
         Assert.Equal(
             new(centreX, centreY),
             MapUtils.FindClosestGridCoordClampedCenterOnGridMap(new(x, y), size, size, 16, 10, 10)
         );
 
     [Fact]
-    public void A_body_that_only_touches_a_cell_does_not_cover_it() =>
+    public void ABodyThatOnlyTouchesACellDoesNotCoverIt() =>
         Assert.Equal(new(1, 2, 2, 3), MapUtils.GetBuildingGridBoundingBox(new(32, 48), 16, 16));
 
     [Theory]
     [InlineData(83, 82)]
     [InlineData(84, 84)]
-    public void Flipping_mirrors_across_the_middle_column(int columns, int flipped)
+    public void FlippingMirrorsAcrossTheMiddleColumn(int columns, int flipped)
     {
         Assert.Equal(new(flipped * 16 + 8, 24), MapUtils.FlipSimPosHorizontally(new(1, 17), 16, columns));
         Assert.Equal($"({flipped * 16 + 8}, 24)", Log.Single("FlipSimPosHorizontally info").Arg("resultsp"));
@@ -57,7 +51,7 @@ public class MapCoordinateTests : IsolatedTest
     [InlineData(1, 0, "1,0 2,0 3,0")]
     [InlineData(1, 1, "0,1 1,1 1,2")]
     [InlineData(-2, -1, "-1,0 -1,-1 -2,-1")]
-    public void A_ray_visits_every_cell_it_crosses(int dx, int dy, string cells)
+    public void ARayVisitsEveryCellItCrosses(int dx, int dy, string cells)
     {
         var ray = new GridTraversal(new(8, 8), new FixVec2(dx, dy).Normalize(), 16);
         List<GridCoord> visited = [];
@@ -70,5 +64,23 @@ public class MapCoordinateTests : IsolatedTest
         Assert.Equal(cells, string.Join(' ', visited));
         Assert.Equal(-ray.IntersectionCellSideNormal, new(visited[2].X - visited[1].X, visited[2].Y - visited[1].Y));
         Assert.Equal((double)ray.EdgeDistance, (double)(ray.EdgePosition - 8).GetMagnitudeHighPrecision(), 0.01);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(2)]
+    [InlineData(-2)]
+    public void ARayAlongARowStaysInIt(int rawDrift)
+    {
+        foreach (Fix y in (Fix[])[Fix.One * 8, (Fix.One - new Fix(1)) * 16])
+        {
+            var ray = new GridTraversal(new(8, y), new(Fix.One, new Fix(rawDrift)), 16);
+            for (int i = 0; i < 3; i++)
+                ray.NextCell();
+
+            Assert.Equal(new(3, 0), ray.Cell);
+        }
     }
 }

@@ -40,7 +40,7 @@ public class MapTests : IsolatedTest
     }
 
     [Fact]
-    public void Loading_finds_lanes_and_home_bases()
+    public void LoadingFindsLanesAndHomeBases()
     {
         var map = SmallMap();
         map.PostLoadProcessing();
@@ -62,7 +62,7 @@ public class MapTests : IsolatedTest
     [InlineData(LANE_B, 1, "lane is CELLFLAG invalid at X")]
     [InlineData(LANE_B, 2, "requested with invalid info")]
     [InlineData(WATER, 0, "requested with invalid info")]
-    public void The_middle_of_a_missing_lane_is_an_error(GridCellFlag lane, int x, string error)
+    public void TheMiddleOfAMissingLaneIsAnError(GridCellFlag lane, int x, string error)
     {
         var map = SmallMap();
         map.PostLoadProcessing();
@@ -72,7 +72,7 @@ public class MapTests : IsolatedTest
     }
 
     [Fact]
-    public void Only_air_flows_over_water_when_blending()
+    public void OnlyAirFlowsOverWaterWhenBlending()
     {
         var map = SmallMap();
         map.MapInfo.CellTypeMap![1, 1] = Cell(WATER);
@@ -87,7 +87,7 @@ public class MapTests : IsolatedTest
     }
 
     [Fact]
-    public void The_JSON_document_of_a_map_loads_again()
+    public void TheJSONDocumentOfAMapLoadsAgain()
     {
         var map = SmallMap();
         map.PostLoadProcessing();
@@ -104,7 +104,7 @@ public class MapTests : IsolatedTest
     }
 
     [Fact]
-    public void A_serialised_map_cannot_load_without_its_flow_fields()
+    public void ASerialisedMapCannotLoadWithoutItsFlowFields()
     {
         var loaded = BattleWire.Read<KestroMap>(BattleWire.Write(SmallMap()));
 
@@ -113,7 +113,7 @@ public class MapTests : IsolatedTest
     }
 
     [Fact]
-    public void Authored_lists_run_from_the_highest_column_and_mirror_for_the_second_team()
+    public void AuthoredListsRunFromTheHighestColumnAndMirrorForTheSecondTeam()
     {
         var cells = MapGenerationUtils.GenerateCellTypeLookup(
             3,
@@ -128,7 +128,7 @@ public class MapTests : IsolatedTest
     }
 
     [Fact]
-    public void Resizing_a_flow_map_keeps_the_cells_that_fit()
+    public void ResizingAFlowMapKeepsTheCellsThatFit()
     {
         var manager = new MapEditorFlowmapManager();
         manager.SetDimensions(3, 2);

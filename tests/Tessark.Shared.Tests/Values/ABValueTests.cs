@@ -12,11 +12,7 @@ public class ABValueTests : IsolatedTest
     [InlineData(false, 1, 1f)]
     [InlineData(true, 2, 1f)]
     [InlineData(true, -1, 1f)]
-    public void Only_an_existing_variant_of_an_active_test_replaces_the_first_option(
-        bool isActive,
-        int variant,
-        float expected
-    )
+    public void OnlyAnExistingVariantOfAnActiveTestReplacesTheFirstOption(bool isActive, int variant, float expected)
     {
         ABValueResolver.Instance = new FixedVariant(variant);
 
@@ -24,7 +20,7 @@ public class ABValueTests : IsolatedTest
     }
 
     [Fact]
-    public void A_value_without_options_is_zero_and_logs_an_error()
+    public void AValueWithoutOptionsIsZeroAndLogsAnError()
     {
         ABValueResolver.Instance = new FixedVariant(0);
 
@@ -33,7 +29,7 @@ public class ABValueTests : IsolatedTest
     }
 
     [Fact]
-    public void There_is_exactly_one_resolver()
+    public void ThereIsExactlyOneResolver()
     {
         Assert.Throws<InvalidOperationException>(() => (float)Zoom(true));
         ABValueResolver.Instance = new FixedVariant(0);
@@ -45,7 +41,7 @@ public class ABValueTests : IsolatedTest
     }
 
     [Fact]
-    public void The_wire_holds_the_header_then_each_option_with_its_weight()
+    public void TheWireHoldsTheHeaderThenEachOptionWithItsWeight()
     {
         byte[] bytes = BattleWire.Write(Zoom(true));
 
@@ -54,7 +50,7 @@ public class ABValueTests : IsolatedTest
     }
 
     [Fact]
-    public void JSON_may_hold_a_plain_value_or_the_whole_object()
+    public void JSONMayHoldAPlainValueOrTheWholeObject()
     {
         const string WHOLE = """
             { "IsActive": true, "TestType": "MAX_CAMERA_ZOOM", "Version": 7, "StopAssigningUsers": true,
@@ -73,7 +69,7 @@ public class ABValueTests : IsolatedTest
     [InlineData("2.5", typeof(ABValue<int>), typeof(ArgumentException))]
     [InlineData("\"yes\"", typeof(ABValue<bool>), typeof(ArgumentException))]
     [InlineData("256", typeof(ABValue<byte>), typeof(OverflowException))]
-    public void A_plain_value_that_does_not_fit_is_refused(string json, Type type, Type error) =>
+    public void APlainValueThatDoesNotFitIsRefused(string json, Type type, Type error) =>
         Assert.Throws(error, () => JsonConvert.DeserializeObject(json, type));
 
     private sealed class FixedVariant(int variant) : ABValueResolver

@@ -5,7 +5,7 @@ namespace Tessark.Shared.Tests;
 public class CommunalListTests : IsolatedTest
 {
     [Fact]
-    public void It_behaves_as_one_list_for_each_key() =>
+    public void ItBehavesAsOneListForEachKey() =>
         Gen.Select(Gen.Bool, Gen.Int[0, 2], Gen.Int[0, 3])
             .Array[0, 60]
             .Sample(steps =>
@@ -40,7 +40,7 @@ public class CommunalListTests : IsolatedTest
             });
 
     [Fact]
-    public void The_current_item_may_be_removed_during_a_walk()
+    public void TheCurrentItemMayBeRemovedDuringAWalk()
     {
         var list = new CommunalList<string>(StringComparer.OrdinalIgnoreCase);
         Array.ForEach(["a", "b", "c"], item => list.Add(7, item));

@@ -5,7 +5,7 @@ namespace Tessark.Shared.Tests;
 public class ConfigurationHelperTests : IsolatedTest
 {
     [Fact]
-    public void An_editor_description_writes_only_what_differs_from_the_defaults()
+    public void AnEditorDescriptionWritesOnlyWhatDiffersFromTheDefaults()
     {
         Assert.Equal(
             """{"ItemTypeReference":1,"Default":-1}""",
@@ -23,11 +23,7 @@ public class ConfigurationHelperTests : IsolatedTest
     [InlineData(typeof(int[]), "[]", false)]
     [InlineData(typeof(List<int>), "[]", false)]
     [InlineData(typeof(string), "null", false)]
-    public void A_fields_type_supplies_its_default_and_whether_it_is_required(
-        Type type,
-        string defaultJson,
-        bool required
-    )
+    public void AFieldsTypeSuppliesItsDefaultAndWhetherItIsRequired(Type type, string defaultJson, bool required)
     {
         var editor = new CustomizedEditor();
 
@@ -38,11 +34,11 @@ public class ConfigurationHelperTests : IsolatedTest
     }
 
     [Fact]
-    public void Ids_differ_even_when_the_clock_stands_still() =>
+    public void IdsDifferEvenWhenTheClockStandsStill() =>
         Assert.Distinct([.. Enumerable.Range(0, 20).Select(_ => UniqueIdFactory.GetUniqueId(1, "Title"))]);
 
     [Fact]
-    public void Pseudo_localisation_maps_every_letter_and_passes_the_rest()
+    public void PseudoLocalisationMapsEveryLetterAndPassesTheRest()
     {
         Assert.Equal("#3110 w0r1d 2!", "Hello World Z!".LowerLEET());
         Assert.Equal(@"/\I3(2[]", "abcz[]".MediumLEET());

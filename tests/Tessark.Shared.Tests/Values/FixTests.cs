@@ -15,7 +15,7 @@ public class FixTests : IsolatedTest
     ) => Assert.True(expected == actual.Raw, $"{expression} is raw {actual.Raw}, not {expected}");
 
     [Fact]
-    public void Arithmetic_rounds_and_wraps_as_the_servers_do()
+    public void ArithmeticRoundsAndWrapsAsTheServersDo()
     {
         AssertRaw(147456, (Fix)1.5f * 1.5f);
         AssertRaw(1, Fix.Epsilon * 0.5f);
@@ -35,7 +35,7 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
-    public void Conversions_truncate_toward_zero()
+    public void ConversionsTruncateTowardZero()
     {
         AssertRaw(65535, 0.99999f);
         AssertRaw(-65535, -0.99999f);
@@ -55,10 +55,10 @@ public class FixTests : IsolatedTest
     [InlineData(6553, "0.099991")]
     [InlineData(int.MaxValue, "32767.999985")]
     [InlineData(int.MinValue, "-32768")]
-    public void Text_has_up_to_six_decimals(int raw, string text) => Assert.Equal(text, new Fix(raw).ToString());
+    public void TextHasUpToSixDecimals(int raw, string text) => Assert.Equal(text, new Fix(raw).ToString());
 
     [Fact]
-    public void Text_follows_the_culture_unless_one_is_named()
+    public void TextFollowsTheCultureUnlessOneIsNamed()
     {
         Assert.Equal("-3.141592654", (-new FixConst(0x3243F6A89)).ToString());
         CultureInfo.CurrentCulture = new("") { NumberFormat = { NumberDecimalSeparator = "," } };
@@ -69,7 +69,7 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
-    public void Rounding_sends_halves_up()
+    public void RoundingSendsHalvesUp()
     {
         Fix[] results =
         [
@@ -86,7 +86,7 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
-    public void Trigonometry_is_bit_exact()
+    public void TrigonometryIsBitExact()
     {
         AssertRaw(3754937, FixMath.Rad2Deg);
         AssertRaw(1144, FixMath.Deg2Rad);
@@ -107,7 +107,7 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
-    public void Roots_powers_and_logarithms_are_bit_exact()
+    public void RootsPowersAndLogarithmsAreBitExact()
     {
         AssertRaw(92682, FixMath.Sqrt(2));
         AssertRaw(92682, FixMath.Pow(2, 0.5f));
@@ -126,7 +126,7 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
-    public void Arguments_outside_the_domain_are_refused()
+    public void ArgumentsOutsideTheDomainAreRefused()
     {
         Func<Fix>[] calls =
         [
@@ -141,11 +141,11 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
-    public void The_root_of_zero_is_zero() =>
+    public void TheRootOfZeroIsZero() =>
         Assert.Equal([0u, 0u, 0u], new[] { FixMath.SqrtULong(0), FixMath.BigSqrtULong(0), FixMath.SqrtULongFast(0) });
 
     [Fact]
-    public void Both_root_methods_give_the_floor()
+    public void BothRootMethodsGiveTheFloor()
     {
         Gen.ULong.Sample(
             n =>
@@ -159,14 +159,14 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
-    public void The_cosine_is_within_two_units_all_around_the_circle()
+    public void TheCosineIsWithinTwoUnitsAllAroundTheCircle()
     {
         for (int raw = -400 << 16; raw <= 400 << 16; raw += 4099)
             Assert.Equal(Math.Cos(double.DegreesToRadians(raw / 65536.0)), (double)FixMath.CosRaw(raw), 2 / 65536.0);
     }
 
     [Fact]
-    public void The_plain_magnitude_of_a_flat_vector_uses_whole_parts_only()
+    public void ThePlainMagnitudeOfAFlatVectorUsesWholePartsOnly()
     {
         var left = new FixVec2(-0.5f, 0);
 
@@ -183,7 +183,7 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
-    public void A_transform_rotates_then_scales_then_translates()
+    public void ATransformRotatesThenScalesThenTranslates()
     {
         var transform = new FixTrans2(position: new(10, 20), scale: new(2, 3), rotation: 90);
 
@@ -193,7 +193,7 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
-    public void Every_byte_angle_survives_being_a_vector()
+    public void EveryByteAngleSurvivesBeingAVector()
     {
         Assert.All(
             Enumerable.Range(0, 256),
@@ -208,6 +208,6 @@ public class FixTests : IsolatedTest
     [InlineData(1.5f, 10)]
     [InlineData(0.25f, 4)]
     [InlineData(-1f, -6)]
-    public void Interpolation_stops_at_the_end_but_not_at_the_start(float ratio, int expected) =>
+    public void InterpolationStopsAtTheEndButNotAtTheStart(float ratio, int expected) =>
         Assert.Equal(expected, FixUtils.Lerp(2, 10, ratio));
 }

@@ -9,9 +9,9 @@ public sealed class AIEmoteProfileConfig : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref EmoteProfileID, "EmoteProfileID");
+        serializer.Sync(ref EmoteProfileID, nameof(EmoteProfileID));
         serializer.Sync(ref Name);
-        serializer.SyncObject(ref EmoteConfig, "EmoteConfig");
+        serializer.SyncObject(ref EmoteConfig, nameof(EmoteConfig));
     }
 }
 
@@ -29,14 +29,14 @@ public sealed class EmoteConfig : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref ChanceSelfEmote, "ChanceSelfEmote");
-        serializer.Sync(ref ChanceEmoteOnEvent, "ChanceEmoteOnEvent");
-        serializer.Sync(ref FrameLimitForWelcome, "FrameLimitForWelcome");
-        serializer.Sync(ref PlayerActionFramesInterval, "PlayerActionFramesInterval");
-        serializer.Sync(ref PlayerActionOnEventMinDelayToReact, "PlayerActionOnEventMinDelayToReact");
-        serializer.Sync(ref PlayerActionOnEventMaxDelayToReact, "PlayerActionOnEventMaxDelayToReact");
-        serializer.Sync(ref PlayerActionOnEventMinDelayToReactOffset, "PlayerActionOnEventMinDelayToReactOffset");
-        serializer.Sync(ref ChanceForReactOnEnemyEmote, "ChanceForReactOnEnemyEmote");
+        serializer.Sync(ref ChanceSelfEmote, nameof(ChanceSelfEmote));
+        serializer.Sync(ref ChanceEmoteOnEvent, nameof(ChanceEmoteOnEvent));
+        serializer.Sync(ref FrameLimitForWelcome, nameof(FrameLimitForWelcome));
+        serializer.Sync(ref PlayerActionFramesInterval, nameof(PlayerActionFramesInterval));
+        serializer.Sync(ref PlayerActionOnEventMinDelayToReact, nameof(PlayerActionOnEventMinDelayToReact));
+        serializer.Sync(ref PlayerActionOnEventMaxDelayToReact, nameof(PlayerActionOnEventMaxDelayToReact));
+        serializer.Sync(ref PlayerActionOnEventMinDelayToReactOffset, nameof(PlayerActionOnEventMinDelayToReactOffset));
+        serializer.Sync(ref ChanceForReactOnEnemyEmote, nameof(ChanceForReactOnEnemyEmote));
     }
 }
 

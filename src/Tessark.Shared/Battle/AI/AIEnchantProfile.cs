@@ -13,10 +13,10 @@ public sealed class AIEnchantProfile : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref EnchantProfileId, "EnchantProfileId");
-        serializer.Sync(ref Name, "Name");
-        serializer.SyncEnumAsByte(ref StartingPreference, "StartingPreference");
-        serializer.SyncObjectArray(ref States, "States");
+        serializer.Sync(ref EnchantProfileId, nameof(EnchantProfileId));
+        serializer.Sync(ref Name, nameof(Name));
+        serializer.SyncEnumAsByte(ref StartingPreference, nameof(StartingPreference));
+        serializer.SyncObjectArray(ref States, nameof(States));
     }
 }
 
@@ -28,8 +28,8 @@ public sealed class AIEnchantState : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncObjectArray(ref Transitions, "Transitions");
-        serializer.SyncEnumAsByte(ref Preference, "Preference");
+        serializer.SyncObjectArray(ref Transitions, nameof(Transitions));
+        serializer.SyncEnumAsByte(ref Preference, nameof(Preference));
     }
 }
 
@@ -41,7 +41,7 @@ public sealed class AIEnchantTransition : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncObjectArray(ref Conditions, "Conditions");
-        serializer.SyncEnumAsByte(ref SwitchToPreference, "SwitchToPreference");
+        serializer.SyncObjectArray(ref Conditions, nameof(Conditions));
+        serializer.SyncEnumAsByte(ref SwitchToPreference, nameof(SwitchToPreference));
     }
 }

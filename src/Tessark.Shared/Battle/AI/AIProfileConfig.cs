@@ -28,28 +28,28 @@ public sealed class AIProfileConfig : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref ProfileId, "ProfileId");
-        serializer.Sync(ref Name, "Name");
-        serializer.Sync(ref UseFtueEnemyName, "UseFtueEnemyName");
-        serializer.SyncObject(ref OverrideAiName, "OverrideAiName");
-        serializer.SyncArray(ref AIEmotesIds, "AIEmotesIds");
-        serializer.SyncArray(ref AllowedDecks, "AllowedDecks");
-        serializer.Sync(ref Description, "Description");
-        serializer.Sync(ref FrameUpdateDelay, "FrameUpdateDelay");
-        serializer.Sync(ref EmoteFrameUpdateDelay, "EmoteFrameUpdateDelay");
-        serializer.Sync(ref SaveManaAdditionalUpdateDelay, "SaveManaAdditionalUpdateDelay");
-        serializer.Sync(ref ChooseBestOptionAlways, "ChooseBestOptionAlways");
-        serializer.Sync(ref ChooseBestOptionStartTimeSeconds, "ChooseBestOptionStartTimeSeconds");
-        serializer.SyncObject(ref CombatPower, "CombatPower");
-        serializer.SyncObject(ref LaneMode, "LaneMode");
-        serializer.SyncObject(ref RootRule, "RootRule");
-        serializer.SyncObject(ref NeededLane, "NeededLane");
-        serializer.SyncObject(ref LaneNeeds, "LaneNeeds");
-        serializer.SyncObject(ref Spawn, "Spawn");
-        serializer.SyncObject(ref Building, "Building");
-        serializer.SyncObject(ref CardUsage, "CardUsage");
-        serializer.Sync(ref AITransitionSeconds, "AITransitionSeconds");
-        serializer.SyncObjectArray(ref Transitions, "Transitions");
+        serializer.Sync(ref ProfileId, nameof(ProfileId));
+        serializer.Sync(ref Name, nameof(Name));
+        serializer.Sync(ref UseFtueEnemyName, nameof(UseFtueEnemyName));
+        serializer.SyncObject(ref OverrideAiName, nameof(OverrideAiName));
+        serializer.SyncArray(ref AIEmotesIds, nameof(AIEmotesIds));
+        serializer.SyncArray(ref AllowedDecks, nameof(AllowedDecks));
+        serializer.Sync(ref Description, nameof(Description));
+        serializer.Sync(ref FrameUpdateDelay, nameof(FrameUpdateDelay));
+        serializer.Sync(ref EmoteFrameUpdateDelay, nameof(EmoteFrameUpdateDelay));
+        serializer.Sync(ref SaveManaAdditionalUpdateDelay, nameof(SaveManaAdditionalUpdateDelay));
+        serializer.Sync(ref ChooseBestOptionAlways, nameof(ChooseBestOptionAlways));
+        serializer.Sync(ref ChooseBestOptionStartTimeSeconds, nameof(ChooseBestOptionStartTimeSeconds));
+        serializer.SyncObject(ref CombatPower, nameof(CombatPower));
+        serializer.SyncObject(ref LaneMode, nameof(LaneMode));
+        serializer.SyncObject(ref RootRule, nameof(RootRule));
+        serializer.SyncObject(ref NeededLane, nameof(NeededLane));
+        serializer.SyncObject(ref LaneNeeds, nameof(LaneNeeds));
+        serializer.SyncObject(ref Spawn, nameof(Spawn));
+        serializer.SyncObject(ref Building, nameof(Building));
+        serializer.SyncObject(ref CardUsage, nameof(CardUsage));
+        serializer.Sync(ref AITransitionSeconds, nameof(AITransitionSeconds));
+        serializer.SyncObjectArray(ref Transitions, nameof(Transitions));
     }
 }
 
@@ -61,8 +61,8 @@ public sealed class AIProfileTransition : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncObjectArray(ref Conditions, "Conditions");
-        serializer.Sync(ref SwitchToProfileId, "SwitchToProfileId");
+        serializer.SyncObjectArray(ref Conditions, nameof(Conditions));
+        serializer.Sync(ref SwitchToProfileId, nameof(SwitchToProfileId));
     }
 }
 
@@ -75,8 +75,8 @@ public sealed class AIConditionCheck : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncEnumAsByte(ref Condition, "Condition");
-        serializer.SyncEnumAsByte(ref Check, "Check");
-        serializer.SyncStruct(ref Value, "Value");
+        serializer.SyncEnumAsByte(ref Condition, nameof(Condition));
+        serializer.SyncEnumAsByte(ref Check, nameof(Check));
+        serializer.SyncStruct(ref Value, nameof(Value));
     }
 }

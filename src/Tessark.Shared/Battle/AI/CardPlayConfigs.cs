@@ -8,8 +8,8 @@ public sealed class CombatPowerConfigs : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref PowerFactorForAttackDurationRanged, "PowerFactorForAttackDurationRanged");
-        serializer.Sync(ref PowerFactorForAoE, "PowerFactorForAoE");
+        serializer.Sync(ref PowerFactorForAttackDurationRanged, nameof(PowerFactorForAttackDurationRanged));
+        serializer.Sync(ref PowerFactorForAoE, nameof(PowerFactorForAoE));
     }
 }
 
@@ -28,23 +28,23 @@ public sealed class SpawnConfigs : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref MeleeUnitsSpawnDistance, "MeleeUnitsSpawnDistance");
-        serializer.Sync(ref MeleeUnitsSpawnOffsetForMovingEnemy, "MeleeUnitsSpawnOffsetForMovingEnemy");
-        serializer.Sync(ref RangedUnitsSpawnDistance, "RangedUnitsSpawnDistance");
-        serializer.Sync(ref RangedUnitsSpawnOffsetForMovingEnemy, "RangedUnitsSpawnOffsetForMovingEnemy");
-        serializer.Sync(ref RandomPositionOffset, "RandomPositionOffset");
+        serializer.Sync(ref MeleeUnitsSpawnDistance, nameof(MeleeUnitsSpawnDistance));
+        serializer.Sync(ref MeleeUnitsSpawnOffsetForMovingEnemy, nameof(MeleeUnitsSpawnOffsetForMovingEnemy));
+        serializer.Sync(ref RangedUnitsSpawnDistance, nameof(RangedUnitsSpawnDistance));
+        serializer.Sync(ref RangedUnitsSpawnOffsetForMovingEnemy, nameof(RangedUnitsSpawnOffsetForMovingEnemy));
+        serializer.Sync(ref RandomPositionOffset, nameof(RandomPositionOffset));
         serializer.SyncStruct(ref PushFormationMaxDistanceBetweenUnits, "FormationMaxDistanceBetweenUnits");
         serializer.Sync(
             ref BonusWeightForTankUnitsWhenFormingAPushLineUp,
-            "BonusWeightForTankUnitsWhenFormingAPushLineUp"
+            nameof(BonusWeightForTankUnitsWhenFormingAPushLineUp)
         );
         serializer.Sync(
             ref PenaltyWeightForTankUnitsWhenFormingAPushLineUp,
-            "PenaltyWeightForTankUnitsWhenFormingAPushLineUp"
+            nameof(PenaltyWeightForTankUnitsWhenFormingAPushLineUp)
         );
         serializer.Sync(
             ref BonusWeightForSupportTankUnitsWhenFormingAPushLineUp,
-            "BonusWeightForSupportTankUnitsWhenFormingAPushLineUp"
+            nameof(BonusWeightForSupportTankUnitsWhenFormingAPushLineUp)
         );
     }
 }
@@ -61,10 +61,10 @@ public sealed class BuildingConfigs : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref ChanceForPreferTerritoryOverGoldVein, "ChanceForPreferTerritoryOverGoldVein");
-        serializer.SyncStruct(ref PreferBeaconForTerritoryWeight, "PreferBeaconForTerritoryWeight");
-        serializer.SyncStruct(ref PerferBeaconForEconomyWeight, "PerferBeaconForEconomyWeight");
-        serializer.Sync(ref EnchantingProfile, "EnchantingProfile");
+        serializer.Sync(ref ChanceForPreferTerritoryOverGoldVein, nameof(ChanceForPreferTerritoryOverGoldVein));
+        serializer.SyncStruct(ref PreferBeaconForTerritoryWeight, nameof(PreferBeaconForTerritoryWeight));
+        serializer.SyncStruct(ref PerferBeaconForEconomyWeight, nameof(PerferBeaconForEconomyWeight));
+        serializer.Sync(ref EnchantingProfile, nameof(EnchantingProfile));
     }
 }
 
@@ -79,19 +79,22 @@ public sealed class CardUsageConfigs : ISyncable
     public int AIReconsilingFreshUnitsCooldown = 300;
     public float PlayManaCrystalByMage = 0.9f;
 
-    public Fix GetCardLevelWeight(int cardTechLevel) =>
-        cardTechLevel >= 1 && cardTechLevel <= CardLevelPreferenceWeights?.Length
-            ? CardLevelPreferenceWeights[cardTechLevel - 1]
-            : Fix.One;
+    public Fix GetCardLevelWeight(int cardTechLevel) => CardLevelPreferenceWeights.At(cardTechLevel - 1, Fix.One);
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncStructArray(ref CardLevelPreferenceWeights, "CardLevelPreferenceWeights");
-        serializer.SyncStruct(ref OverkillAcceptableCardCostEffectiveness, "OverkillAcceptableCardCostEffectiveness");
-        serializer.SyncStruct(ref OverkillAcceptableAverageDamageToHealth, "OverkillAcceptableAverageDamageToHealth");
-        serializer.Sync(ref PrioritizeUnitTypeCardsFactor, "PrioritizeUnitTypeCardsFactor");
-        serializer.Sync(ref PrioritizeSpellTypeCardsFactor, "PrioritizeSpellTypeCardsFactor");
-        serializer.Sync(ref AIReconsilingFreshUnitsCooldown, "AIReconsilingFreshUnitsCooldown");
-        serializer.Sync(ref PlayManaCrystalByMage, "PlayManaCrystalByMage");
+        serializer.SyncStructArray(ref CardLevelPreferenceWeights, nameof(CardLevelPreferenceWeights));
+        serializer.SyncStruct(
+            ref OverkillAcceptableCardCostEffectiveness,
+            nameof(OverkillAcceptableCardCostEffectiveness)
+        );
+        serializer.SyncStruct(
+            ref OverkillAcceptableAverageDamageToHealth,
+            nameof(OverkillAcceptableAverageDamageToHealth)
+        );
+        serializer.Sync(ref PrioritizeUnitTypeCardsFactor, nameof(PrioritizeUnitTypeCardsFactor));
+        serializer.Sync(ref PrioritizeSpellTypeCardsFactor, nameof(PrioritizeSpellTypeCardsFactor));
+        serializer.Sync(ref AIReconsilingFreshUnitsCooldown, nameof(AIReconsilingFreshUnitsCooldown));
+        serializer.Sync(ref PlayManaCrystalByMage, nameof(PlayManaCrystalByMage));
     }
 }

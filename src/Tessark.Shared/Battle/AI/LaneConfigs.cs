@@ -15,15 +15,15 @@ public sealed class LaneModeConfigs : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref AgressiveLanesLimit, "AgressiveLanesLimit");
+        serializer.Sync(ref AgressiveLanesLimit, nameof(AgressiveLanesLimit));
         serializer.Sync(ref DefensiveTriggerOnEnemyCount, "DeffensiveTriggerOnEnemyCount");
-        serializer.Sync(ref AggressiveLaneTreshold, "AggressiveLaneTreshold");
-        serializer.Sync(ref AggressiveUnitsLaneTreshold, "AggressiveUnitsLaneTreshold");
-        serializer.Sync(ref MinDistanceToBuildingHandling, "MinDistanceToBuildingHandling");
-        serializer.Sync(ref AggressiveGoldRateRatioTreshold, "AggressiveGoldRateRatioTreshold");
-        serializer.Sync(ref AggressiveGoldRateRatioInfluenceOnAttack, "AggressiveGoldRateRatioInfluenceOnAttack");
-        serializer.Sync(ref DefensiveDamagedStatueHPRatio, "DefensiveDamagedStatueHPRatio");
-        serializer.Sync(ref DefensiveRatioTimeToKillTower, "DefensiveRatioTimeToKillTower");
+        serializer.Sync(ref AggressiveLaneTreshold, nameof(AggressiveLaneTreshold));
+        serializer.Sync(ref AggressiveUnitsLaneTreshold, nameof(AggressiveUnitsLaneTreshold));
+        serializer.Sync(ref MinDistanceToBuildingHandling, nameof(MinDistanceToBuildingHandling));
+        serializer.Sync(ref AggressiveGoldRateRatioTreshold, nameof(AggressiveGoldRateRatioTreshold));
+        serializer.Sync(ref AggressiveGoldRateRatioInfluenceOnAttack, nameof(AggressiveGoldRateRatioInfluenceOnAttack));
+        serializer.Sync(ref DefensiveDamagedStatueHPRatio, nameof(DefensiveDamagedStatueHPRatio));
+        serializer.Sync(ref DefensiveRatioTimeToKillTower, nameof(DefensiveRatioTimeToKillTower));
     }
 }
 
@@ -46,18 +46,21 @@ public sealed class NeededLaneConfigs : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref DefensiveLaneWeight, "DefensiveLaneWeight");
-        serializer.Sync(ref DefendEconomyWeightBonus, "DefendEconomyWeightBonus");
-        serializer.Sync(ref AggressiveLaneWeight, "AggressiveLaneWeight");
-        serializer.Sync(ref AggressiveLaneWeightBoostPerUnitsOnLane, "AggressiveLaneWeightBoostPerUnitsOnLane");
-        serializer.Sync(ref AggressiveLaneWeightBoostPerEnemyBuilding, "AggressiveLaneWeightBoostPerEnemyBuilding");
-        serializer.Sync(ref BuilderLaneWeight, "BuilderLaneWeight");
-        serializer.Sync(ref BuilderWeightFactorOnNoDefense, "BuilderWeightFactorOnNoDefense");
-        serializer.Sync(ref GoldVeinNeedFactor, "GoldVeinNeedFactor");
-        serializer.Sync(ref CombatPowerToLaneNeedFactor, "CombatPowerToLaneNeedFactor");
-        serializer.Sync(ref MissingStatueGreatDangerFactor, "MissingStatueGreatDangerFactor");
-        serializer.Sync(ref MinTimeToKillStatueForGreatDanger, "MinTimeToKillStatueForGreatDanger");
-        serializer.Sync(ref StatueGreatDangerFactor, "StatueGreatDangerFactor");
-        serializer.Sync(ref MainBaseGreatDangerFactor, "MainBaseGreatDangerFactor");
+        serializer.Sync(ref DefensiveLaneWeight, nameof(DefensiveLaneWeight));
+        serializer.Sync(ref DefendEconomyWeightBonus, nameof(DefendEconomyWeightBonus));
+        serializer.Sync(ref AggressiveLaneWeight, nameof(AggressiveLaneWeight));
+        serializer.Sync(ref AggressiveLaneWeightBoostPerUnitsOnLane, nameof(AggressiveLaneWeightBoostPerUnitsOnLane));
+        serializer.Sync(
+            ref AggressiveLaneWeightBoostPerEnemyBuilding,
+            nameof(AggressiveLaneWeightBoostPerEnemyBuilding)
+        );
+        serializer.Sync(ref BuilderLaneWeight, nameof(BuilderLaneWeight));
+        serializer.Sync(ref BuilderWeightFactorOnNoDefense, nameof(BuilderWeightFactorOnNoDefense));
+        serializer.Sync(ref GoldVeinNeedFactor, nameof(GoldVeinNeedFactor));
+        serializer.Sync(ref CombatPowerToLaneNeedFactor, nameof(CombatPowerToLaneNeedFactor));
+        serializer.Sync(ref MissingStatueGreatDangerFactor, nameof(MissingStatueGreatDangerFactor));
+        serializer.Sync(ref MinTimeToKillStatueForGreatDanger, nameof(MinTimeToKillStatueForGreatDanger));
+        serializer.Sync(ref StatueGreatDangerFactor, nameof(StatueGreatDangerFactor));
+        serializer.Sync(ref MainBaseGreatDangerFactor, nameof(MainBaseGreatDangerFactor));
     }
 }

@@ -43,51 +43,66 @@ public sealed class LaneNeedsConfigs : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref DefensivelaneBuildWeight, "DefensivelaneBuildWeight");
-        serializer.Sync(ref DefensivelaneBuildWeightOnMissingCards, "DefensivelaneBuildWeightOnMissingCards");
-        serializer.Sync(ref DefensivelaneBuildWeightOnMissingGold, "DefensivelaneBuildWeightOnMissingGold");
-        serializer.Sync(ref DefensivelaneUseCardWeight, "DefensivelaneUseCardWeight");
-        serializer.Sync(ref DefensivelaneSaveManaWeight, "DefensivelaneSaveManaWeight");
-        serializer.Sync(ref DefensivelaneStatueUpgradeWeightOnMaxHp, "DefensivelaneStatueUpgradeWeightOnMaxHp");
-        serializer.Sync(ref DefensivelaneStatueUpgradeWeight, "DefensivelaneStatueUpgradeWeight");
-        serializer.Sync(ref DefensivelaneMinUnitsCountToUpgradeStatue, "DefensivelaneMinUnitsCountToUpgradeStatue");
-        serializer.Sync(ref DefensivelaneMissingIncomeGoldRatioTreshold, "DefensivelaneMissingIncomeGoldRatioTreshold");
-        serializer.Sync(ref DefensivelaneUpgradeStatueWithTechLevel, "DefensivelaneUpgradeStatueWithTechLevel");
-        serializer.Sync(ref AggressivelaneBuildWeight, "AggressivelaneBuildWeight");
-        serializer.Sync(ref AggressivelaneBuildWeightOnMissingCards, "AggressivelaneBuildWeightOnMissingCards");
-        serializer.Sync(ref AggressivelaneUseCardWeight, "AggressivelaneUseCardWeight");
-        serializer.Sync(ref AggressivelaneStatueUpgradeWeight, "AggressivelaneStatueUpgradeWeight");
-        serializer.Sync(ref AggressivelaneDamagedStatueUpgradeWeight, "AggressivelaneDamagedStatueUpgradeWeight");
-        serializer.Sync(ref BuilderlaneGoldRateRatioToSendUnitsMore, "BuilderlaneGoldRateRatioToSendUnitsMore");
-        serializer.Sync(ref BuilderlaneBuildWeight, "BuilderlaneBuildWeight");
-        serializer.Sync(ref BuilderlaneUseCardWeight, "BuilderlaneUseCardWeight");
-        serializer.Sync(ref BuilderlaneStatueUpgradeWeight, "BuilderlaneStatueUpgradeWeight");
-        serializer.Sync(ref BuilderlaneDamagedStatueUpgradeWeight, "BuilderlaneDamagedStatueUpgradeWeight");
-        serializer.Sync(ref BuilderlaneTroopsFactorForBuildInCooldown, "BuilderlaneTroopsFactorForBuildInCooldown");
+        serializer.Sync(ref DefensivelaneBuildWeight, nameof(DefensivelaneBuildWeight));
+        serializer.Sync(ref DefensivelaneBuildWeightOnMissingCards, nameof(DefensivelaneBuildWeightOnMissingCards));
+        serializer.Sync(ref DefensivelaneBuildWeightOnMissingGold, nameof(DefensivelaneBuildWeightOnMissingGold));
+        serializer.Sync(ref DefensivelaneUseCardWeight, nameof(DefensivelaneUseCardWeight));
+        serializer.Sync(ref DefensivelaneSaveManaWeight, nameof(DefensivelaneSaveManaWeight));
+        serializer.Sync(ref DefensivelaneStatueUpgradeWeightOnMaxHp, nameof(DefensivelaneStatueUpgradeWeightOnMaxHp));
+        serializer.Sync(ref DefensivelaneStatueUpgradeWeight, nameof(DefensivelaneStatueUpgradeWeight));
+        serializer.Sync(
+            ref DefensivelaneMinUnitsCountToUpgradeStatue,
+            nameof(DefensivelaneMinUnitsCountToUpgradeStatue)
+        );
+        serializer.Sync(
+            ref DefensivelaneMissingIncomeGoldRatioTreshold,
+            nameof(DefensivelaneMissingIncomeGoldRatioTreshold)
+        );
+        serializer.Sync(ref DefensivelaneUpgradeStatueWithTechLevel, nameof(DefensivelaneUpgradeStatueWithTechLevel));
+        serializer.Sync(ref AggressivelaneBuildWeight, nameof(AggressivelaneBuildWeight));
+        serializer.Sync(ref AggressivelaneBuildWeightOnMissingCards, nameof(AggressivelaneBuildWeightOnMissingCards));
+        serializer.Sync(ref AggressivelaneUseCardWeight, nameof(AggressivelaneUseCardWeight));
+        serializer.Sync(ref AggressivelaneStatueUpgradeWeight, nameof(AggressivelaneStatueUpgradeWeight));
+        serializer.Sync(ref AggressivelaneDamagedStatueUpgradeWeight, nameof(AggressivelaneDamagedStatueUpgradeWeight));
+        serializer.Sync(ref BuilderlaneGoldRateRatioToSendUnitsMore, nameof(BuilderlaneGoldRateRatioToSendUnitsMore));
+        serializer.Sync(ref BuilderlaneBuildWeight, nameof(BuilderlaneBuildWeight));
+        serializer.Sync(ref BuilderlaneUseCardWeight, nameof(BuilderlaneUseCardWeight));
+        serializer.Sync(ref BuilderlaneStatueUpgradeWeight, nameof(BuilderlaneStatueUpgradeWeight));
+        serializer.Sync(ref BuilderlaneDamagedStatueUpgradeWeight, nameof(BuilderlaneDamagedStatueUpgradeWeight));
+        serializer.Sync(
+            ref BuilderlaneTroopsFactorForBuildInCooldown,
+            nameof(BuilderlaneTroopsFactorForBuildInCooldown)
+        );
         serializer.Sync(
             ref BuilderlaneTroopsFactorForBuildInCooldownAndMaxGold,
-            "BuilderlaneTroopsFactorForBuildInCooldownAndMaxGold"
+            nameof(BuilderlaneTroopsFactorForBuildInCooldownAndMaxGold)
         );
         serializer.Sync(
             ref BuilderlaneTroopsFactorForSpawnIncomeBuilding,
-            "BuilderlaneTroopsFactorForSpawnIncomeBuilding"
+            nameof(BuilderlaneTroopsFactorForSpawnIncomeBuilding)
         );
-        serializer.Sync(ref BuilderlaneTroopsBonusForLaneCPAdvantage, "BuilderlaneTroopsBonusForLaneCPAdvantage");
-        serializer.Sync(ref SpellFactorPerUnitsCountOverflow, "SpellFactorPerUnitsCountOverflow");
-        serializer.Sync(ref SpellFactorExpectedUnitsCountToFightAgainst, "SpellFactorExpectedUnitsCountToFightAgainst");
-        serializer.Sync(ref RandomNeedsDifficultyTreshold, "RandomNeedsDifficultyTreshold");
-        serializer.Sync(ref RandomWeight, "RandomWeight");
-        serializer.Sync(ref MaxHealthRatioTreshold, "MaxHealthRatioTreshold");
-        serializer.Sync(ref TowerHealthRatioTresholdToUpgrade, "TowerHealthRatioTresholdToUpgrade");
+        serializer.Sync(ref BuilderlaneTroopsBonusForLaneCPAdvantage, nameof(BuilderlaneTroopsBonusForLaneCPAdvantage));
+        serializer.Sync(ref SpellFactorPerUnitsCountOverflow, nameof(SpellFactorPerUnitsCountOverflow));
+        serializer.Sync(
+            ref SpellFactorExpectedUnitsCountToFightAgainst,
+            nameof(SpellFactorExpectedUnitsCountToFightAgainst)
+        );
+        serializer.Sync(ref RandomNeedsDifficultyTreshold, nameof(RandomNeedsDifficultyTreshold));
+        serializer.Sync(ref RandomWeight, nameof(RandomWeight));
+        serializer.Sync(ref MaxHealthRatioTreshold, nameof(MaxHealthRatioTreshold));
+        serializer.Sync(ref TowerHealthRatioTresholdToUpgrade, nameof(TowerHealthRatioTresholdToUpgrade));
         serializer.Sync(
             ref SpellFactorUnitCountToBoostSpellEffectivenessRatio,
-            "SpellFactorUnitCountToBoostSpellEffectivenessRatio"
+            nameof(SpellFactorUnitCountToBoostSpellEffectivenessRatio)
         );
-        serializer.Sync(ref SpellFactorDefendBuildingImportanceFactor, "SpellFactorDefendBuildingImportanceFactor");
-        serializer.Sync(ref DiscountedEnchantBuildWeightBonus, "DiscountedEnchantBuildWeightBonus");
-        serializer.Sync(ref WinningBonusBuildWeight, "WinningBonusBuildWeight");
-        serializer.Sync(ref WinningBonusUpgradeStatueWeight, "WinningBonusUpgradeStatueWeight");
-        serializer.Sync(ref DoEmergencyStatueUpgrades, "DoEmergencyStatueUpgrades");
-        serializer.Sync(ref EmergencyStatueUpgradeHealthThreshold, "EmergencyStatueUpgradeHealthThreshold");
+        serializer.Sync(
+            ref SpellFactorDefendBuildingImportanceFactor,
+            nameof(SpellFactorDefendBuildingImportanceFactor)
+        );
+        serializer.Sync(ref DiscountedEnchantBuildWeightBonus, nameof(DiscountedEnchantBuildWeightBonus));
+        serializer.Sync(ref WinningBonusBuildWeight, nameof(WinningBonusBuildWeight));
+        serializer.Sync(ref WinningBonusUpgradeStatueWeight, nameof(WinningBonusUpgradeStatueWeight));
+        serializer.Sync(ref DoEmergencyStatueUpgrades, nameof(DoEmergencyStatueUpgrades));
+        serializer.Sync(ref EmergencyStatueUpgradeHealthThreshold, nameof(EmergencyStatueUpgradeHealthThreshold));
     }
 }

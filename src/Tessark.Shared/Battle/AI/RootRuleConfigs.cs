@@ -41,22 +41,22 @@ public sealed class RootRuleConfigs : ISyncable
         if (serializer.Mode == SerializerMode.READ)
             StartFlowSteps = IntsToAIStartFlowActionSteps(steps);
 
-        serializer.Sync(ref BasicWeightOfFight, "BasicWeightOfFight");
-        serializer.Sync(ref BasicWeightOfTechUp1, "BasicWeightOfTechUp1");
-        serializer.Sync(ref BasicWeightOfTechUp2, "BasicWeightOfTechUp2");
-        serializer.Sync(ref BasicWeightOfPlayerAction, "BasicWeightOfPlayerAction");
-        serializer.Sync(ref TierDiscountThresholdTime, "TierDiscountThresholdTime");
-        serializer.Sync(ref WeightOfFightForAggressiveLane, "WeightOfFightForAggressiveLane");
-        serializer.Sync(ref WeightOfFightForDefensiveLane, "WeightOfFightForDefensiveLane");
-        serializer.Sync(ref WeightOfFightForBuildLane, "WeightOfFightForBuildLane");
-        serializer.Sync(ref WeightOfFirstTechup, "WeightOfFirstTechup");
-        serializer.Sync(ref FactorOfTechupOnBuildMode, "FactorOfTechupOnBuildMode");
-        serializer.Sync(ref FactorOfTechupOnDefenseMode, "FactorOfTechupOnDefenseMode");
-        serializer.Sync(ref FactorOfTechupOnLowerTechupLevel, "FactorOfTechupOnLowerTechupLevel");
+        serializer.Sync(ref BasicWeightOfFight, nameof(BasicWeightOfFight));
+        serializer.Sync(ref BasicWeightOfTechUp1, nameof(BasicWeightOfTechUp1));
+        serializer.Sync(ref BasicWeightOfTechUp2, nameof(BasicWeightOfTechUp2));
+        serializer.Sync(ref BasicWeightOfPlayerAction, nameof(BasicWeightOfPlayerAction));
+        serializer.Sync(ref TierDiscountThresholdTime, nameof(TierDiscountThresholdTime));
+        serializer.Sync(ref WeightOfFightForAggressiveLane, nameof(WeightOfFightForAggressiveLane));
+        serializer.Sync(ref WeightOfFightForDefensiveLane, nameof(WeightOfFightForDefensiveLane));
+        serializer.Sync(ref WeightOfFightForBuildLane, nameof(WeightOfFightForBuildLane));
+        serializer.Sync(ref WeightOfFirstTechup, nameof(WeightOfFirstTechup));
+        serializer.Sync(ref FactorOfTechupOnBuildMode, nameof(FactorOfTechupOnBuildMode));
+        serializer.Sync(ref FactorOfTechupOnDefenseMode, nameof(FactorOfTechupOnDefenseMode));
+        serializer.Sync(ref FactorOfTechupOnLowerTechupLevel, nameof(FactorOfTechupOnLowerTechupLevel));
         serializer.Sync(ref MinTimeBeforeConcedingMillis, "MinTimeBeforeConceding_ms");
         serializer.Sync(ref ConcedeCountdownTimeMillis, "ConcedeCountdownTime_ms");
-        serializer.Sync(ref EconomyDisadvantageConcedeRatio, "EconomyDisadvantageConcedeRatio");
-        serializer.Sync(ref ScoreDifferenceConcedeThreshold, "ScoreDifferenceConcedeThreshold");
+        serializer.Sync(ref EconomyDisadvantageConcedeRatio, nameof(EconomyDisadvantageConcedeRatio));
+        serializer.Sync(ref ScoreDifferenceConcedeThreshold, nameof(ScoreDifferenceConcedeThreshold));
     }
 }
 

@@ -21,8 +21,8 @@ public sealed class PhysicsComponentConfig : IComponentConfig<PhysicsComponent>,
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncStruct(ref PhysBody, "PhysBody");
-        serializer.Sync(ref IgnoreWhileDeploying, "IgnoreWhileDeploying");
+        serializer.SyncStruct(ref PhysBody, nameof(PhysBody));
+        serializer.Sync(ref IgnoreWhileDeploying, nameof(IgnoreWhileDeploying));
     }
 }
 
@@ -34,7 +34,7 @@ public struct PhysBody : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncStruct(ref Mass, "Mass");
-        serializer.SyncStruct(ref Radius, "Radius");
+        serializer.SyncStruct(ref Mass, nameof(Mass));
+        serializer.SyncStruct(ref Radius, nameof(Radius));
     }
 }

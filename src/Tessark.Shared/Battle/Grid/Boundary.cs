@@ -16,9 +16,9 @@ public sealed class Boundary : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref Left, "Left");
-        serializer.Sync(ref Right, "Right");
-        serializer.Sync(ref Top, "Top");
-        serializer.Sync(ref Bottom, "Bottom");
+        serializer.Sync(ref Left, nameof(Left));
+        serializer.Sync(ref Right, nameof(Right));
+        serializer.Sync(ref Top, nameof(Top));
+        serializer.Sync(ref Bottom, nameof(Bottom));
     }
 }

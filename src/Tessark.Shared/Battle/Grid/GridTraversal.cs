@@ -21,8 +21,8 @@ public struct GridTraversal
         mDelta = new(SafeReciprocal(FixMath.Abs(direction.x)), SafeReciprocal(FixMath.Abs(direction.y)));
         mStep = new(direction.x < 0 ? -1 : 1, direction.y < 0 ? -1 : 1);
         mNextBoundary = new(
-            GapToEdge(mOrigin.x - mCell.X, mStep.X) * mDelta.x,
-            GapToEdge(mOrigin.y - mCell.Y, mStep.Y) * mDelta.y
+            FirstBoundary(mOrigin.x - mCell.X, mStep.X, mDelta.x),
+            FirstBoundary(mOrigin.y - mCell.Y, mStep.Y, mDelta.y)
         );
     }
 
@@ -39,7 +39,8 @@ public struct GridTraversal
 
     private readonly Fix NearestBoundary => FixMath.Min(mNextBoundary.x, mNextBoundary.y);
 
-    public static Fix SafeReciprocal(Fix v) => v == 0 ? Fix.MaxValue : Fix.One / v;
+    /// <summary>The largest value stands for the reciprocal of zero, and of a length too small to have one that fits.</summary>
+    public static Fix SafeReciprocal(Fix v) => v.Raw is >= 0 and <= 2 ? Fix.MaxValue : Fix.One / v;
 
     /// <summary>Through a corner, the ray steps in y first.</summary>
     public void NextCell()
@@ -58,5 +59,11 @@ public struct GridTraversal
         }
     }
 
-    private static Fix GapToEdge(Fix offsetInCell, int step) => step < 0 ? offsetInCell : Fix.One - offsetInCell;
+    private static Fix FirstBoundary(Fix offsetInCell, int step, Fix delta)
+    {
+        // A ray along the other axis never gets there, however close it starts.
+        if (delta == Fix.MaxValue)
+            return Fix.MaxValue;
+        return (step < 0 ? offsetInCell : Fix.One - offsetInCell) * delta;
+    }
 }

@@ -15,9 +15,9 @@ public struct MapEntityInfo(
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref TeamId, "TeamId");
-        serializer.Sync(ref EntityType, "EntityType");
-        serializer.SyncStruct(ref Position, "Position");
+        serializer.Sync(ref TeamId, nameof(TeamId));
+        serializer.Sync(ref EntityType, nameof(EntityType));
+        serializer.SyncStruct(ref Position, nameof(Position));
         serializer.SyncObjectArray(ref LevelTerritoryInfluences);
     }
 
@@ -33,7 +33,7 @@ public sealed class LevelTerritoryInfluence : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref Level, "Level");
+        serializer.Sync(ref Level, nameof(Level));
         serializer.SyncObjectArray(ref Influences);
     }
 }
@@ -54,7 +54,7 @@ public sealed class TerritoryCellInfluence(int xIn, int yIn, int influenceIn) : 
     {
         serializer.Sync(ref X, "x");
         serializer.Sync(ref Y, "y");
-        serializer.Sync(ref Influence, "Influence");
+        serializer.Sync(ref Influence, nameof(Influence));
     }
 
     public override string ToString() => $"Influence {Influence} (x. {X}, y. {Y})";

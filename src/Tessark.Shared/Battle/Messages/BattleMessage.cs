@@ -7,10 +7,6 @@ public abstract class BattleMessage(MessageEnum id, MessageSendRole sender) : Pr
 
     public override List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
 
-    /// <summary>The debug line of an array.</summary>
-    private protected static string LengthOf(Array? array, string name, string absent = "null") =>
-        array is null ? Plain(absent, name) : Plain(array.Length, $"{name}.Length");
-
     /// <summary>Carries a position as two plain integers.</summary>
     private protected static void SyncRaw(
         ISerializer serializer,

@@ -40,7 +40,8 @@ public sealed class BattleServerDecksMessage() : RecyclingBattleServerMessage(Me
         mObjectPool.Release(ref Skins);
     }
 
-    public override List<string> GetDetailedMsgInfoList() => [LengthOf(Decks, "Decks"), LengthOf(Potions, "Potions")];
+    public override List<string> GetDetailedMsgInfoList() =>
+        [Length(Decks, absent: "null"), Length(Potions, absent: "null")];
 
     private protected override void SyncFields(ISerializer serializer)
     {

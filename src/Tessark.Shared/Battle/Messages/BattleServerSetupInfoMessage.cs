@@ -159,43 +159,43 @@ public sealed class BattleServerSetupInfoMessage()
 
     public void InnerSync(ISerializer serializer)
     {
-        serializer.Sync(ref AllowConcede, "AllowConcede");
-        serializer.Sync(ref BattleEventId, "BattleEventId");
-        serializer.Sync(ref FtueBattleId, "FtueBattleId");
-        serializer.Sync(ref FtueStep, "FtueStep");
-        serializer.Sync(ref MillisPerTick, "MillisPerTick");
-        serializer.Sync(ref MapId, "MapId");
-        serializer.Sync(ref MapPrefab, "MapPrefab");
-        serializer.SyncArray(ref EmoteDeck, "EmoteDeck");
-        serializer.Sync(ref Width, "Width");
-        serializer.Sync(ref Height, "Height");
-        serializer.Sync(ref GridCellSize, "GridCellSize");
-        serializer.Sync(ref FogCellSize, "FogCellSize");
-        serializer.Sync(ref FlowMapCellSize, "FlowMapCellSize");
-        serializer.SyncEnumAsByte(ref OverrideRenderType, "OverrideRenderType");
-        serializer.SyncObject(ref CameraBounds, "CameraBounds");
-        serializer.Sync(ref CameraMinZoom, "CameraMinZoom");
-        serializer.Sync(ref CameraDefaultZoom, "CameraDefaultZoom");
+        serializer.Sync(ref AllowConcede, nameof(AllowConcede));
+        serializer.Sync(ref BattleEventId, nameof(BattleEventId));
+        serializer.Sync(ref FtueBattleId, nameof(FtueBattleId));
+        serializer.Sync(ref FtueStep, nameof(FtueStep));
+        serializer.Sync(ref MillisPerTick, nameof(MillisPerTick));
+        serializer.Sync(ref MapId, nameof(MapId));
+        serializer.Sync(ref MapPrefab, nameof(MapPrefab));
+        serializer.SyncArray(ref EmoteDeck, nameof(EmoteDeck));
+        serializer.Sync(ref Width, nameof(Width));
+        serializer.Sync(ref Height, nameof(Height));
+        serializer.Sync(ref GridCellSize, nameof(GridCellSize));
+        serializer.Sync(ref FogCellSize, nameof(FogCellSize));
+        serializer.Sync(ref FlowMapCellSize, nameof(FlowMapCellSize));
+        serializer.SyncEnumAsByte(ref OverrideRenderType, nameof(OverrideRenderType));
+        serializer.SyncObject(ref CameraBounds, nameof(CameraBounds));
+        serializer.Sync(ref CameraMinZoom, nameof(CameraMinZoom));
+        serializer.Sync(ref CameraDefaultZoom, nameof(CameraDefaultZoom));
         serializer.Sync(
             ref InitialBattleCameraOffsetFromPrimaryOutpostHorizontal,
-            "InitialBattleCameraOffsetFromPrimaryOutpostHorizontal"
+            nameof(InitialBattleCameraOffsetFromPrimaryOutpostHorizontal)
         );
         serializer.Sync(
             ref InitialBattleCameraOffsetFromPrimaryOutpostVertical,
-            "InitialBattleCameraOffsetFromPrimaryOutpostVertical"
+            nameof(InitialBattleCameraOffsetFromPrimaryOutpostVertical)
         );
-        serializer.SyncStructArrayUnsafe(ref GeneralFlowDirection, "GeneralFlowDirection");
-        serializer.SyncStructArrayUnsafe(ref Terrain, "Terrain");
-        serializer.Sync(ref ReflectTeamTwoPerspective, "ReflectTeamTwoPerspective");
-        serializer.Sync(ref Frame, "Frame");
-        serializer.SyncObjectArray(ref Players, "Players");
-        serializer.Sync(ref CurrentPlayerIndex, "CurrentPlayerIndex");
-        serializer.SyncObject(ref State, "State");
-        serializer.SyncObject(ref SimState, "SimState");
-        serializer.SyncObject(ref BattleRulesConfig, "BattleRulesConfig");
-        serializer.SyncStructArrayUnsafe(ref FlowMap, "FlowMap");
-        serializer.SyncStructArrayUnsafe(ref AirFlowMap, "AirFlowMap");
-        serializer.Sync(ref MaxEntities, "MaxEntities");
+        serializer.SyncStructArrayUnsafe(ref GeneralFlowDirection, nameof(GeneralFlowDirection));
+        serializer.SyncStructArrayUnsafe(ref Terrain, nameof(Terrain));
+        serializer.Sync(ref ReflectTeamTwoPerspective, nameof(ReflectTeamTwoPerspective));
+        serializer.Sync(ref Frame, nameof(Frame));
+        serializer.SyncObjectArray(ref Players, nameof(Players));
+        serializer.Sync(ref CurrentPlayerIndex, nameof(CurrentPlayerIndex));
+        serializer.SyncObject(ref State, nameof(State));
+        serializer.SyncObject(ref SimState, nameof(SimState));
+        serializer.SyncObject(ref BattleRulesConfig, nameof(BattleRulesConfig));
+        serializer.SyncStructArrayUnsafe(ref FlowMap, nameof(FlowMap));
+        serializer.SyncStructArrayUnsafe(ref AirFlowMap, nameof(AirFlowMap));
+        serializer.Sync(ref MaxEntities, nameof(MaxEntities));
     }
 
     private protected override void SyncFields(ISerializer serializer)

@@ -71,15 +71,15 @@ public sealed class BattleServerSimDeltasMessage : PooledBattleMessage<BattleSer
 
     public void InnerSync(ISerializer serializer)
     {
-        serializer.Sync(ref Frame, "Frame");
-        serializer.Sync(ref DiffFrame, "DiffFrame");
-        serializer.SyncObject(ref Diff, "Diff", FactoryOf<ClientComponentDelta>());
-        serializer.SyncObject(ref SimDiff, "SimDiff", FactoryOf<SimulationComponentState>());
+        serializer.Sync(ref Frame, nameof(Frame));
+        serializer.Sync(ref DiffFrame, nameof(DiffFrame));
+        serializer.SyncObject(ref Diff, nameof(Diff), FactoryOf<ClientComponentDelta>());
+        serializer.SyncObject(ref SimDiff, nameof(SimDiff), FactoryOf<SimulationComponentState>());
     }
 
     private protected override void SyncFields(ISerializer serializer)
     {
-        serializer.Sync(ref DeltasHeaderByte, "DeltasHeaderByte");
+        serializer.Sync(ref DeltasHeaderByte, nameof(DeltasHeaderByte));
         var (uncompressed, compressed) = serializer.SyncCompressed(this, CompressionType, mServerObjectPool, mPool);
         if (serializer.Mode != SerializerMode.WRITE || mServerObjectPool is null)
             return;

@@ -17,10 +17,10 @@ public sealed class BattleClientDebugHelperMessage(BattleClientConnectionBreaker
     {
         serializer.SyncEnumAsInt32(
             ref BattleClientConnectionBreaker,
-            "BattleClientConnectionBreaker",
+            nameof(BattleClientConnectionBreaker),
             BattleClientConnectionBreaker.NONE
         );
-        serializer.Sync(ref BattleClientConnectionBreakerPercent, "BattleClientConnectionBreakerPercent");
+        serializer.Sync(ref BattleClientConnectionBreakerPercent, nameof(BattleClientConnectionBreakerPercent));
     }
 }
 

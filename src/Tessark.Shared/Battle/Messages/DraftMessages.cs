@@ -40,7 +40,7 @@ public sealed class BattleServerDraftStartMessage()
         [
             Plain(DraftStep),
             Plain(TotalDraftSteps),
-            LengthOf(CardChoices, "CardChoices", absent: "NULL"),
+            Length(CardChoices),
             Plain(EnemyCardChoices),
             Plain(TotalDraftTimeMillis),
             Plain(DraftTimeRemainingMillis),

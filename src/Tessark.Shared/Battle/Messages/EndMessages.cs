@@ -34,12 +34,12 @@ public sealed class BattleServerGameEndMessage()
     public override List<string> GetDetailedMsgInfoList() =>
         [
             Plain(WinningTeam),
-            LengthOf(BattleStatistics, "BattleStatistics"),
+            Length(BattleStatistics, absent: "null"),
             Plain(Frame),
             Plain(DiffFrame),
             "Diff log TODO",
             "SimDiff log TODO",
-            Plain(ReplayURL ?? "null", "ReplayURL"),
+            PlainOrNull(ReplayURL),
             Plain(DurationSeconds),
         ];
 
@@ -90,6 +90,6 @@ public sealed class BattleServerSimCrashMessage(int exceptionHash)
     public override void Sync(ISerializer serializer)
     {
         LogSync(LogTag, before: Logger.A("exceptionhash", ExceptionHash));
-        serializer.Sync(ref ExceptionHash, "ExceptionHash");
+        serializer.Sync(ref ExceptionHash, nameof(ExceptionHash));
     }
 }

@@ -49,11 +49,11 @@ public abstract class BattlePingMessage<TSelf>(MessageEnum id, MessageSendRole s
 
     private protected override void SyncFields(ISerializer serializer)
     {
-        serializer.SyncEnumAsByte(ref PingMessageType, "PingMessageType", PingMessageType.NONE);
-        serializer.Sync(ref PingId, "PingId");
-        serializer.Sync(ref Timestamp, "Timestamp");
-        serializer.Sync(ref RequestCargoSize, "RequestCargoSize");
-        serializer.Sync(ref ResponseCargoSize, "ResponseCargoSize");
+        serializer.SyncEnumAsByte(ref PingMessageType, nameof(PingMessageType), PingMessageType.NONE);
+        serializer.Sync(ref PingId, nameof(PingId));
+        serializer.Sync(ref Timestamp, nameof(Timestamp));
+        serializer.Sync(ref RequestCargoSize, nameof(RequestCargoSize));
+        serializer.Sync(ref ResponseCargoSize, nameof(ResponseCargoSize));
 
         // A sparse reader never runs out of data, so it would count through any size that the peer names.
         if (

@@ -23,11 +23,11 @@ public sealed class BattleClientInputMessage()
 
     private protected override void SyncFields(ISerializer serializer)
     {
-        serializer.Sync(ref DeckIndex, "DeckIndex");
+        serializer.Sync(ref DeckIndex, nameof(DeckIndex));
         SyncRaw(serializer, ref Position, "PosX", "PosY");
         SyncRaw(serializer, ref FirstTapLocation, "OriginPosX", "OriginPosY");
-        serializer.Sync(ref Cost, "Cost");
-        serializer.Sync(ref StartingRenderCycleIndex, "StartingRenderCycleIndex");
+        serializer.Sync(ref Cost, nameof(Cost));
+        serializer.Sync(ref StartingRenderCycleIndex, nameof(StartingRenderCycleIndex));
     }
 }
 

@@ -25,14 +25,14 @@ public sealed class BattleClientSetupRequestMessage()
 
     private protected override void SyncFields(ISerializer serializer)
     {
-        serializer.Sync(ref SessionId, "SessionId");
-        serializer.Sync(ref IsReconnect, "IsReconnect");
+        serializer.Sync(ref SessionId, nameof(SessionId));
+        serializer.Sync(ref IsReconnect, nameof(IsReconnect));
         serializer.SyncEnumAsInt32(
             ref BattleClientConnectionBreaker,
-            "BattleClientConnectionBreaker",
+            nameof(BattleClientConnectionBreaker),
             BattleClientConnectionBreaker.NONE
         );
-        serializer.Sync(ref BattleClientConnectionBreakerPercent, "BattleClientConnectionBreakerPercent");
+        serializer.Sync(ref BattleClientConnectionBreakerPercent, nameof(BattleClientConnectionBreakerPercent));
     }
 }
 

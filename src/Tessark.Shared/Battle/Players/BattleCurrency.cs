@@ -10,7 +10,7 @@ public struct BattleCurrency(BattleCurrencyType type) : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncEnumAsByte(ref BattleCurrencyType, "BattleCurrencyType");
+        serializer.SyncEnumAsByte(ref BattleCurrencyType, nameof(BattleCurrencyType));
         serializer.SyncStruct(ref GainRate);
         serializer.SyncStruct(ref Upkeep);
         serializer.SyncStruct(ref Value);

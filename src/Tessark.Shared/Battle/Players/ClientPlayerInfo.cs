@@ -44,7 +44,7 @@ public sealed class ClientPlayerInfo : ISyncable
         serializer.Sync(ref Name);
         serializer.SyncObject(ref OverrideName);
         serializer.Sync(ref PlayerHash);
-        serializer.SyncEnumAsByte(ref DefaultNameType, "DefaultNameType");
+        serializer.SyncEnumAsByte(ref DefaultNameType, nameof(DefaultNameType));
         serializer.SyncStruct(ref Gold);
         serializer.SyncStruct(ref Juice);
         serializer.Sync(ref GoldMax);

@@ -37,15 +37,15 @@ public sealed class ClientRecording : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncArray(ref Deck, "Deck");
-        serializer.SyncArray(ref ActiveRunes, "ActiveRunes");
-        serializer.SyncArray(ref RuneLevels, "RuneLevels");
-        serializer.SyncArray(ref Potions, "Potions");
-        serializer.SyncArray(ref PotionLevels, "PotionLevels");
-        serializer.SyncArray(ref EmoteDeck, "EmoteDeck");
+        serializer.SyncArray(ref Deck, nameof(Deck));
+        serializer.SyncArray(ref ActiveRunes, nameof(ActiveRunes));
+        serializer.SyncArray(ref RuneLevels, nameof(RuneLevels));
+        serializer.SyncArray(ref Potions, nameof(Potions));
+        serializer.SyncArray(ref PotionLevels, nameof(PotionLevels));
+        serializer.SyncArray(ref EmoteDeck, nameof(EmoteDeck));
         serializer.SyncArray(ref CardLevels, "Levels");
-        serializer.SyncArray(ref Skins, "Skins");
-        serializer.SyncList(ref Messages, "Messages");
+        serializer.SyncArray(ref Skins, nameof(Skins));
+        serializer.SyncList(ref Messages, nameof(Messages));
     }
 }
 

@@ -20,6 +20,9 @@ public sealed class ReplayData : ISyncable
         SyncBlob(serializer, ref Messages);
         SyncBlob(serializer, ref EmoteMessages);
         serializer.SyncObject(ref GameEndMessage);
+
+        if (serializer.Mode == SerializerMode.READ && !IsPlayable())
+            throw new SerializerException("A message of the replay is missing.");
     }
 
     /// <summary>Logs which key frame each frame builds on.</summary>
@@ -31,7 +34,15 @@ public sealed class ReplayData : ISyncable
 
         foreach (var message in Messages)
             log.LogError($"       {message.Frame}, {message.DiffFrame}");
-        log.LogError($"EndMessage{GameEndMessage.Frame}, {GameEndMessage.DiffFrame}");
+        if (GameEndMessage is not null)
+            log.LogError($"EndMessage{GameEndMessage.Frame}, {GameEndMessage.DiffFrame}");
+    }
+
+    /// <summary>Only the end may be absent.</summary>
+    private bool IsPlayable()
+    {
+        BattleMessage?[] messages = [SetupMessage, DecksMessage, StartMessage, .. Messages, .. EmoteMessages];
+        return Array.TrueForAll(messages, message => message is not null);
     }
 
     /// <summary>A count, then a byte array that holds as many objects in the binary format.</summary>

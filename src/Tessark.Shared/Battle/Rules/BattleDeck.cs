@@ -22,11 +22,11 @@ public sealed class BattleDeck : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncArray(ref Cards, "Cards");
-        serializer.SyncArray(ref ActiveRunes, "ActiveRunes");
-        serializer.SyncArray(ref RuneLevels, "RuneLevels");
-        serializer.SyncArray(ref PremadeDeckPotions, "PremadeDeckPotions");
-        serializer.SyncArray(ref Skins, "Skins");
+        serializer.SyncArray(ref Cards, nameof(Cards));
+        serializer.SyncArray(ref ActiveRunes, nameof(ActiveRunes));
+        serializer.SyncArray(ref RuneLevels, nameof(RuneLevels));
+        serializer.SyncArray(ref PremadeDeckPotions, nameof(PremadeDeckPotions));
+        serializer.SyncArray(ref Skins, nameof(Skins));
     }
 }
 
@@ -39,5 +39,5 @@ public sealed class InvalidDecks : ISyncable
 
     public InvalidDecks(int[] invalidDeckIds) => InvalidDeckIds = invalidDeckIds;
 
-    public void Sync(ISerializer serializer) => serializer.SyncArray(ref InvalidDeckIds, "InvalidDeckIds");
+    public void Sync(ISerializer serializer) => serializer.SyncArray(ref InvalidDeckIds, nameof(InvalidDeckIds));
 }

@@ -5,7 +5,7 @@ public struct BuildTime : ISyncable
 {
     public int BuildTimeValue;
 
-    public void Sync(ISerializer serializer) => serializer.Sync(ref BuildTimeValue, "BuildTimeValue");
+    public void Sync(ISerializer serializer) => serializer.Sync(ref BuildTimeValue, nameof(BuildTimeValue));
 }
 
 /// <summary>A building that counts as a builder.</summary>
@@ -13,7 +13,7 @@ public struct BuilderBuilding : ISyncable
 {
     public int EntityId;
 
-    public void Sync(ISerializer serializer) => serializer.Sync(ref EntityId, "EntityId");
+    public void Sync(ISerializer serializer) => serializer.Sync(ref EntityId, nameof(EntityId));
 }
 
 /// <summary>An entity that the rules place on any map.</summary>
@@ -25,8 +25,8 @@ public struct BattleRulesEntityInfo : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref TeamId, "TeamId");
-        serializer.Sync(ref EntityType, "EntityType");
-        serializer.SyncStruct(ref Position, "Position");
+        serializer.Sync(ref TeamId, nameof(TeamId));
+        serializer.Sync(ref EntityType, nameof(EntityType));
+        serializer.SyncStruct(ref Position, nameof(Position));
     }
 }

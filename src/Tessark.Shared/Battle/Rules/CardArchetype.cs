@@ -11,10 +11,10 @@ public sealed class CardArchetype : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref ArchetypeId, "ArchetypeId");
-        serializer.SyncEnumAsInt16(ref CardType, "CardType");
-        serializer.SyncEnumAsInt16(ref CardTier, "CardTier");
-        serializer.SyncEnumArrayAsInt32Array(ref SpawnFlags, "SpawnFlags");
-        serializer.SyncEnumArrayAsInt32Array(ref SpellFlags, "SpellFlags");
+        serializer.Sync(ref ArchetypeId, nameof(ArchetypeId));
+        serializer.SyncEnumAsInt16(ref CardType, nameof(CardType));
+        serializer.SyncEnumAsInt16(ref CardTier, nameof(CardTier));
+        serializer.SyncEnumArrayAsInt32Array(ref SpawnFlags, nameof(SpawnFlags));
+        serializer.SyncEnumArrayAsInt32Array(ref SpellFlags, nameof(SpellFlags));
     }
 }

@@ -10,7 +10,7 @@ public struct DraftChoices(int first, int second) : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref FirstCardChoice, "FirstCardChoice");
-        serializer.Sync(ref SecondCardChoice, "SecondCardChoice");
+        serializer.Sync(ref FirstCardChoice, nameof(FirstCardChoice));
+        serializer.Sync(ref SecondCardChoice, nameof(SecondCardChoice));
     }
 }

@@ -13,13 +13,13 @@ public sealed class DraftModeConfig : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref DraftTimeMillis, "DraftTimeMillis");
-        serializer.Sync(ref DraftIntroTimeMillis, "DraftIntroTimeMillis");
-        serializer.SyncArray(ref ExcludedDraftCards, "ExcludedDraftCards");
-        serializer.SyncArray(ref MandatoryDraftCards, "MandatoryDraftCards");
-        serializer.SyncObjectArray(ref DraftModeTierWeights, "DraftModeTierWeights");
-        serializer.SyncObjectArray(ref DraftModeTypeWeights, "DraftModeTypeWeights");
-        serializer.SyncObjectArray(ref DraftModeCardPools, "DraftModeCardPools");
+        serializer.Sync(ref DraftTimeMillis, nameof(DraftTimeMillis));
+        serializer.Sync(ref DraftIntroTimeMillis, nameof(DraftIntroTimeMillis));
+        serializer.SyncArray(ref ExcludedDraftCards, nameof(ExcludedDraftCards));
+        serializer.SyncArray(ref MandatoryDraftCards, nameof(MandatoryDraftCards));
+        serializer.SyncObjectArray(ref DraftModeTierWeights, nameof(DraftModeTierWeights));
+        serializer.SyncObjectArray(ref DraftModeTypeWeights, nameof(DraftModeTypeWeights));
+        serializer.SyncObjectArray(ref DraftModeCardPools, nameof(DraftModeCardPools));
     }
 }
 
@@ -32,9 +32,9 @@ public sealed class DraftModeTierWeight : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncEnumAsByte(ref CardTier, "CardTier");
-        serializer.Sync(ref Weight, "Weight");
-        serializer.Sync(ref WeightAdjustment, "WeightAdjustment");
+        serializer.SyncEnumAsByte(ref CardTier, nameof(CardTier));
+        serializer.Sync(ref Weight, nameof(Weight));
+        serializer.Sync(ref WeightAdjustment, nameof(WeightAdjustment));
     }
 }
 
@@ -47,9 +47,9 @@ public sealed class DraftModeTypeWeight : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncEnumAsByte(ref CardType, "CardType");
-        serializer.Sync(ref Weight, "Weight");
-        serializer.Sync(ref WeightAdjustment, "WeightAdjustment");
+        serializer.SyncEnumAsByte(ref CardType, nameof(CardType));
+        serializer.Sync(ref Weight, nameof(Weight));
+        serializer.Sync(ref WeightAdjustment, nameof(WeightAdjustment));
     }
 }
 
@@ -62,9 +62,9 @@ public sealed class DraftModeCardPool : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncArray(ref MeleeCardPool, "MeleeCardPool");
-        serializer.SyncArray(ref RangedCardPool, "RangedCardPool");
-        serializer.SyncArray(ref SpellCardPool, "SpellCardPool");
+        serializer.SyncArray(ref MeleeCardPool, nameof(MeleeCardPool));
+        serializer.SyncArray(ref RangedCardPool, nameof(RangedCardPool));
+        serializer.SyncArray(ref SpellCardPool, nameof(SpellCardPool));
     }
 }
 

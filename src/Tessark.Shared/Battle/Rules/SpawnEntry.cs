@@ -13,13 +13,13 @@ public struct SpawnEntry : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref EntityId, "EntityId");
-        serializer.Sync(ref LevelBuff, "LevelBuff");
-        serializer.SyncStruct(ref SimPositionOffsetX, "SimPositionOffsetX");
-        serializer.SyncStruct(ref SimPositionOffsetY, "SimPositionOffsetY");
-        serializer.SyncStruct(ref OffsetDistance, "OffsetDistance");
-        serializer.Sync(ref UseDirectionalOffset, "UseDirectionalOffset");
-        serializer.Sync(ref SpawnForOpposingTeam, "SpawnForOpposingTeam");
+        serializer.Sync(ref EntityId, nameof(EntityId));
+        serializer.Sync(ref LevelBuff, nameof(LevelBuff));
+        serializer.SyncStruct(ref SimPositionOffsetX, nameof(SimPositionOffsetX));
+        serializer.SyncStruct(ref SimPositionOffsetY, nameof(SimPositionOffsetY));
+        serializer.SyncStruct(ref OffsetDistance, nameof(OffsetDistance));
+        serializer.Sync(ref UseDirectionalOffset, nameof(UseDirectionalOffset));
+        serializer.Sync(ref SpawnForOpposingTeam, nameof(SpawnForOpposingTeam));
     }
 }
 
@@ -31,7 +31,7 @@ public struct SpawnEntryListRuleOverride : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref RuleId, "RuleId");
-        serializer.SyncStructArray(ref OnDeathSpawnEntries, "OnDeathSpawnEntries");
+        serializer.Sync(ref RuleId, nameof(RuleId));
+        serializer.SyncStructArray(ref OnDeathSpawnEntries, nameof(OnDeathSpawnEntries));
     }
 }

@@ -19,11 +19,11 @@ public struct SpawnEntryConfig(
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref EntityType, "EntityType");
-        serializer.SyncStruct(ref RelativePosition, "RelativePosition");
-        serializer.Sync(ref PlatformId, "PlatformId");
-        serializer.Sync(ref DelayMillis, "DelayMillis");
-        serializer.Sync(ref LevelBuff, "LevelBuff");
+        serializer.Sync(ref EntityType, nameof(EntityType));
+        serializer.SyncStruct(ref RelativePosition, nameof(RelativePosition));
+        serializer.Sync(ref PlatformId, nameof(PlatformId));
+        serializer.Sync(ref DelayMillis, nameof(DelayMillis));
+        serializer.Sync(ref LevelBuff, nameof(LevelBuff));
         serializer.Sync(ref IsInternalEntity, "IsRealEntity");
     }
 }
@@ -37,7 +37,7 @@ public struct SpawnEntriesConfig(int mana, SpawnEntryConfig[] spawnEntries) : IS
 
     public void Sync(ISerializer serializer)
     {
-        serializer.Sync(ref Mana, "Mana");
-        serializer.SyncStructArray(ref SpawnEntries, "SpawnEntries");
+        serializer.Sync(ref Mana, nameof(Mana));
+        serializer.SyncStructArray(ref SpawnEntries, nameof(SpawnEntries));
     }
 }

@@ -12,11 +12,11 @@ public struct TechLevelStats : ISyncable
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncStruct(ref GoldIncomeBase, "GoldIncomeBase");
-        serializer.Sync(ref GoldCap, "GoldCap");
-        serializer.SyncStruct(ref CastleHealthScalar, "CastleHealthScalar");
-        serializer.SyncStruct(ref StatueHealthScalar, "StatueHealthScalar");
-        serializer.Sync(ref TechUpCost, "TechUpCost");
-        serializer.Sync(ref TechUpTimeMillis, "TechUpTimeMillis");
+        serializer.SyncStruct(ref GoldIncomeBase, nameof(GoldIncomeBase));
+        serializer.Sync(ref GoldCap, nameof(GoldCap));
+        serializer.SyncStruct(ref CastleHealthScalar, nameof(CastleHealthScalar));
+        serializer.SyncStruct(ref StatueHealthScalar, nameof(StatueHealthScalar));
+        serializer.Sync(ref TechUpCost, nameof(TechUpCost));
+        serializer.Sync(ref TechUpTimeMillis, nameof(TechUpTimeMillis));
     }
 }

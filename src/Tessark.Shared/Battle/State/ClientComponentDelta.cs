@@ -47,10 +47,10 @@ public sealed class ClientComponentDelta : ISyncable
     {
         var factory = mMessagePool?.GetExactLengthByteArrayFactory();
         serializer.Sync(ref NumEntities);
-        serializer.SyncArray(ref Flags, "Flags", factory);
-        serializer.SyncArray(ref Health, "Health", factory);
-        serializer.SyncArray(ref Transform, "Transform", factory);
-        serializer.SyncArray(ref View, "View", factory);
+        serializer.SyncArray(ref Flags, nameof(Flags), factory);
+        serializer.SyncArray(ref Health, nameof(Health), factory);
+        serializer.SyncArray(ref Transform, nameof(Transform), factory);
+        serializer.SyncArray(ref View, nameof(View), factory);
     }
 
     public override string ToString() =>

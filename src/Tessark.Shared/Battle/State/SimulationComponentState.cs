@@ -66,10 +66,10 @@ public sealed class SimulationComponentState : ISyncable
     public void Sync(ISerializer serializer)
     {
         var factory = mClientPool?.GetExactLengthByteArrayFactory();
-        serializer.SyncArray(ref FogState, "FogState", factory);
-        serializer.SyncArray(ref GameEventState, "GameEventState", factory);
-        serializer.SyncArray(ref PlayerInfoState, "PlayerInfoState", factory);
-        serializer.SyncArray(ref TerritoryState, "TerritoryState", factory);
+        serializer.SyncArray(ref FogState, nameof(FogState), factory);
+        serializer.SyncArray(ref GameEventState, nameof(GameEventState), factory);
+        serializer.SyncArray(ref PlayerInfoState, nameof(PlayerInfoState), factory);
+        serializer.SyncArray(ref TerritoryState, nameof(TerritoryState), factory);
     }
 
     public override string ToString() =>

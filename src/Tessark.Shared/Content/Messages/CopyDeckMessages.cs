@@ -1,20 +1,21 @@
 namespace Tessark.Shared;
 
 /// <summary>Copies cards, with their runes and skins, into one of the player's decks.</summary>
-public sealed class HomeClientCopyDeckMessage(
-    int[] deckCards,
-    int[] activeRunes,
-    int[] activeSkins,
-    int destinationDeckType
-) : HomeClientMessage(MessageEnum.HOME_CLIENT_COPY_DECK_REQUEST)
+public sealed class HomeClientCopyDeckMessage() : HomeClientMessage(MessageEnum.HOME_CLIENT_COPY_DECK_REQUEST)
 {
-    public int[] DeckCards = deckCards;
-    public int[] ActiveRunes = activeRunes;
-    public int[] ActiveSkins = activeSkins;
-    public int DestinationDeckType = destinationDeckType;
+    public int[] DeckCards;
+    public int[] ActiveRunes;
+    public int[] ActiveSkins;
+    public int DestinationDeckType;
 
-    public HomeClientCopyDeckMessage()
-        : this(null!, null!, null!, 0) { }
+    public HomeClientCopyDeckMessage(int[] deckCards, int[] activeRunes, int[] activeSkins, int destinationDeckType)
+        : this()
+    {
+        DeckCards = deckCards;
+        ActiveRunes = activeRunes;
+        ActiveSkins = activeSkins;
+        DestinationDeckType = destinationDeckType;
+    }
 
     public override List<string> GetDetailedMsgInfoList() =>
         [Plain(DeckCards, "DeckType0"), Plain(DestinationDeckType, "DeckType1")];

@@ -93,7 +93,7 @@ public sealed partial class HomeRulesConfigComponent
         {
             CurrencyType = CurrencyType.NON_PREMIUM,
             NonPremiumCurrencyType = NonPremiumCurrencyType.STANDARD,
-            Amount = Array.Find(CardRarityPricings, entry => entry.Rarity == rarity)?.PriceNonPremiumCurrency ?? 0,
+            Amount = CardInfoUtil.GetCardRarityCurrencyValue(rarity, this),
         };
         return ValueIn(price, valueType, npcValueType);
     }

@@ -121,8 +121,7 @@ public sealed partial class HomeRulesConfigComponent : ISyncable
     public int GetInventorySlotsForLevel(int level) => SlotsForLevel(InventorySlotsPerPlayerLevel, level);
 
     /// <summary>-1 for a level outside the table.</summary>
-    public int GetXpNeededForLevel(int level) =>
-        level >= 1 && level <= XpPerPlayerLevel.Length ? XpPerPlayerLevel[level - 1] : -1;
+    public int GetXpNeededForLevel(int level) => XpPerPlayerLevel.At(level - 1, -1);
 
     public RarityConfig? GetRarityConfig(CardRarity rarity) =>
         Array.Find(RarityConfigs, config => config.Rarity == rarity);

@@ -30,7 +30,14 @@ public sealed record GameLink(
 
     public static GameLink Chat { get; } = Home with { EndPointName = "local" };
 
-    public static GameLink Battle { get; } = new("tessark", "BATTLEDEVGUID", "Battle Connect", 128 * 1024, 4 * 1024);
+    public static GameLink Battle { get; } =
+        new(
+            "tessark",
+            "BATTLEDEVGUID",
+            "Battle Connect",
+            BattleSharedConstants.BATTLE_SERVER_MAX_SEND_MESSAGE_SIZE,
+            BattleSharedConstants.BATTLE_CLIENT_MAX_SEND_MESSAGE_SIZE
+        );
 
     /// <summary>Writes the identity that the handshake compares.</summary>
     public void Identify(IProtocolSettings protocol)

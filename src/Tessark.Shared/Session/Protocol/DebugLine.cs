@@ -30,8 +30,11 @@ internal static class DebugLine
         Invariant($"{name} = {{{value}}}");
 
     /// <summary>"Cards.Length = 8", or "Cards = NULL".</summary>
-    public static string Length(Array? array, [CallerArgumentExpression(nameof(array))] string name = "") =>
-        array is null ? $"{name} = NULL" : Plain(array.Length, $"{name}.Length");
+    public static string Length(
+        Array? array,
+        [CallerArgumentExpression(nameof(array))] string name = "",
+        string absent = "NULL"
+    ) => array is null ? Plain(absent, name) : Plain(array.Length, $"{name}.Length");
 
     /// <summary>"Quests = [3]"; an absent array counts as empty.</summary>
     public static string Count(Array? array, [CallerArgumentExpression(nameof(array))] string name = "") =>

@@ -83,11 +83,11 @@ public class ABValue<T> : BaseABValue, ISyncable
     public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsInt16(ref TestType, "TestName");
-        serializer.Sync(ref IsActive, "IsActive");
-        serializer.Sync(ref Version, "Version");
-        serializer.Sync(ref OnlyAffectsNewUsers, "OnlyAffectsNewUsers");
-        serializer.Sync(ref StopAssigningUsers, "StopAssigningUsers");
-        serializer.SyncStructArray(ref Options, "Options");
+        serializer.Sync(ref IsActive, nameof(IsActive));
+        serializer.Sync(ref Version, nameof(Version));
+        serializer.Sync(ref OnlyAffectsNewUsers, nameof(OnlyAffectsNewUsers));
+        serializer.Sync(ref StopAssigningUsers, nameof(StopAssigningUsers));
+        serializer.SyncStructArray(ref Options, nameof(Options));
     }
 
     public override bool Equals(object? obj) =>
@@ -126,8 +126,8 @@ public class ABValue<T> : BaseABValue, ISyncable
 
         public void Sync(ISerializer serializer)
         {
-            serializer.SyncUnsafe(ref Value, "Value");
-            serializer.Sync(ref Weight, "Weight");
+            serializer.SyncUnsafe(ref Value, nameof(Value));
+            serializer.Sync(ref Weight, nameof(Weight));
         }
     }
 }

@@ -71,8 +71,8 @@ public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattab
 
     public void Sync(ISerializer serializer)
     {
-        serializer.SyncStruct(ref x, "x");
-        serializer.SyncStruct(ref y, "y");
+        serializer.SyncStruct(ref x, nameof(x));
+        serializer.SyncStruct(ref y, nameof(y));
     }
 
     public readonly bool Equals(FixVec2 other) => this == other;
