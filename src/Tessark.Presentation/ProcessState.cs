@@ -11,5 +11,7 @@ internal static class ProcessState
         EngineApp.ResetForTests();
         SplashAssets.ResetForTests();
         Assets.ResetForTests();
+        SplashWinController.ResetForTests();
+        LoadingWinController.ResetForTests();
     }
 }

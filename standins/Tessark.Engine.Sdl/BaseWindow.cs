@@ -32,6 +32,12 @@ internal abstract unsafe class BaseWindow : IDisposable
         }
     }
 
+    public bool IsFullScreen
+    {
+        get => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
+        set => SDL_SetWindowFullscreen(Handle, value);
+    }
+
     public float DisplayScale => MathF.Max(SDL_GetWindowDisplayScale(Handle), 1);
 
     public float? RefreshRate

@@ -93,6 +93,12 @@ public sealed unsafe class SdlHost : EngineHost
             SDL_OpenURL(link.AbsoluteUri);
     }
 
+    public override bool IsFullScreen
+    {
+        get => mWindow.IsFullScreen;
+        set => mWindow.IsFullScreen = value;
+    }
+
     public override void Resize(int width, int height) => mWindow.Resize(width, height);
 
     protected override void Close()

@@ -102,6 +102,10 @@ public sealed partial class App : IDisposable
     public int ReplayMapCycleId { get; set; }
     public bool IsBattleReady => BattleManager.IsBattleReady;
 
+    /// <summary>The tutorial that has a say over the screen: the battle's during a battle, else the home's.</summary>
+    public BaseFtueManager? CurrentFtueManager =>
+        IsInBattle ? BattleManager.BattleFtueManager : HomeManager.HomeFtueManager;
+
     private static LoggerInstance Log => AppLogger.Instance;
     private LoggerArg StateArg => Logger.A("gameplaystate", GamePlayState.ToString());
     private bool IsHeadless => AppType == AppType.HEADLESS_CLIENT;

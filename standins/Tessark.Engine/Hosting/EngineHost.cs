@@ -19,6 +19,8 @@ public abstract class EngineHost : IDisposable
 
     public abstract string Clipboard { get; set; }
 
+    public virtual bool IsFullScreen { get; set; }
+
     public abstract void OpenLink(string url);
 
     public abstract void Resize(int width, int height);

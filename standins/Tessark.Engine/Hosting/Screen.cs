@@ -19,6 +19,12 @@ public static class Screen
 
     public static bool VerticalSync { get; set; }
 
+    public static bool IsFullScreen
+    {
+        get => Device.Host?.IsFullScreen ?? false;
+        set => Device.Host?.IsFullScreen = value;
+    }
+
     public static Vector2 Size => new(Width, Height);
     public static float Aspect => (float)Width / Height;
 

@@ -53,7 +53,7 @@ public abstract class Component : SceneElement
     /// <summary>Once, before the first fixed step or frame in which the component runs.</summary>
     protected virtual void OnFirstFrame() { }
 
-    /// <summary>Every <see cref="FrameTime.FIXED_STEP"/> of scaled time, before the frame's other callbacks.</summary>
+    /// <summary>Every <see cref="FrameTime.FixedStep"/> of scaled time, before the frame's other callbacks.</summary>
     protected virtual void OnFixedStep() { }
 
     /// <summary>Every frame, after the frame's pointer events.</summary>

@@ -1,0 +1,150 @@
+using static Tessark.Client.GamePlayState;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The full loading screen: title art, a tip, and a bar that creeps through the stretch which belongs to the
+/// application's current state.
+/// </summary>
+public sealed class LoadingWinController : BaseWinController
+{
+    /// <summary>The share of the bar crept in a second.</summary>
+    private const float INTERPOLATION_SPEED = 0.09f;
+
+    private const float HOME_START = 0.65f;
+
+    // The bar outlives the window, which is made anew with every scene.
+    private static float gPercentage;
+    private static float gPercentageTarget;
+
+    public Image LoadingBar;
+    public TextLabel LoadingBarPercentageText;
+    public SceneObject ScreenTipContainer;
+    public Button ScreenTipButton;
+    public TextLabel ScreenTipText;
+    public TextLabel? CopyrightText;
+    public TextLabel PlayerHash;
+    public Image? BackgroundImage;
+
+    private readonly WaitingScreenLog mLog = new(
+        UIControllersLogger.Instance,
+        nameof(LoadingWinController),
+        showEvent: "LWS",
+        hideEvent: "LWH",
+        Logger.A("tag1", nameof(LoadingWinController))
+    );
+
+    private readonly List<string> mBuiltInTips = [];
+    private List<string> mScreenTips = [];
+    private int mScreenTipIndex;
+    private int mDownloadProgress;
+    private int mDownloadTotal;
+
+    /// <summary>The bar only rises, except that a fresh show takes back a bar which had gone further.</summary>
+    public static void SetPercentage(float percentage, float target, bool isInitialShow) =>
+        (gPercentage, gPercentageTarget) =
+            isInitialShow && target < gPercentageTarget
+                ? (percentage, target)
+                : (MathF.Max(gPercentage, percentage), MathF.Max(gPercentageTarget, target));
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        for (var tip = LoadingWinLocalization.TIP0; tip <= LoadingWinLocalization.TIP6; tip++)
+            mBuiltInTips.Add(Localize(tip));
+        ScreenTipButton.Clicked.Add(OnScreenTipClicked);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        App.HideReconnectingWindow("LoadingWinController.Show");
+        SplashWinController.CanHideSplashWin = true;
+        Open();
+        mLog.Shown(App);
+
+        PlayerHash.SetActive(App.IsInitializing);
+        PlayerHash.Text = App.GetLocalConfigPlayerInfo().PlayerHash ?? "";
+        CopyrightText?.Text = Localize(LoadingWinLocalization.COPYRIGHT);
+        UpdateLoadingBar(isInitialShow: true);
+        ShowScreenTips(mBuiltInTips);
+        BackgroundImage?.OverrideSprite = EngineUtil.GetSprite(
+            Localize(TitleScreenArt.ATLAS),
+            Localize(TitleScreenArt.IMAGE)
+        );
+    }
+
+    public override void Hide()
+    {
+        if (App is null)
+            return;
+
+        base.Hide();
+        mLog.Hidden(App);
+    }
+
+    public void SetDownloadProgress(int progress, int total) => (mDownloadProgress, mDownloadTotal) = (progress, total);
+
+    /// <summary>Shows one of the tips, at random. A tap goes on to the next.</summary>
+    public void ShowScreenTips(List<string>? screenTips)
+    {
+        if (screenTips is null or [])
+        {
+            HideScreenTips();
+            return;
+        }
+
+        (mScreenTips, mScreenTipIndex) = (screenTips, Random.Shared.Next(screenTips.Count));
+        ScreenTipContainer.IsActive = true;
+        OnScreenTipClicked();
+    }
+
+    public void HideScreenTips() => ScreenTipContainer.IsActive = false;
+
+    internal static void ResetForTests() => gPercentage = gPercentageTarget = 0;
+
+    protected override void OnFrame() => UpdateLoadingBar(isInitialShow: false);
+
+    private static (float From, float To)? StretchOf(GamePlayState state) =>
+        state switch
+        {
+            INITIALIZING => (0.01f, 0.5f),
+            PREPARING_TO_LOAD_HOME or PREPARING_TO_LOAD_HOME_FROM_REPLAY => (0.5f, 0.55f),
+            LOADING_HOME => (0.55f, HOME_START),
+            HOME => (HOME_START, 0.7f),
+            MATCHMAKING => (0.7f, 0.75f),
+            CONNECTING_TO_BATTLE => (0.75f, 0.8f),
+            PREPARING_TO_LOAD_BATTLE or PREPARING_TO_LOAD_REPLAY => (0.8f, 0.85f),
+            LOADING_BATTLE or LOADING_REPLAY => (0.85f, 0.9f),
+            READY_TO_START_BATTLE or READY_TO_START_REPLAY => (0.9f, 0.95f),
+            WAITING_FOR_BATTLE_START or WAITING_FOR_REPLAY_START => (0.95f, 0.99f),
+            _ => null,
+        };
+
+    private void UpdateLoadingBar(bool isInitialShow)
+    {
+        bool isDownloading = App.GamePlayState is DOWNLOADING_HOME_BUNDLES or DOWNLOADING_BATTLE_BUNDLES;
+        if (isDownloading)
+            gPercentage = gPercentageTarget = mDownloadTotal == 0 ? 0 : (float)mDownloadProgress / mDownloadTotal;
+        else if (StretchOf(App.GamePlayState) is (var from, var to))
+            SetPercentage(from, to, isInitialShow);
+
+        if (
+            App.IsAtHome
+            && WinManager.GetControllerInitCompletionPercentage(KestroController.HOME) is not 0 and var built
+        )
+        {
+            float percentage = float.Lerp(HOME_START, 1, built);
+            SetPercentage(percentage, percentage, isInitialShow);
+        }
+
+        gPercentage = Motion.Approach(gPercentage, gPercentageTarget, INTERPOLATION_SPEED * FrameTime.Delta);
+        LoadingBar.FillAmount = gPercentage;
+        LoadingBarPercentageText.Text = isDownloading ? $"{mDownloadProgress} / {mDownloadTotal}" : $"{gPercentage:P0}";
+    }
+
+    private void OnScreenTipClicked()
+    {
+        mScreenTipIndex = (mScreenTipIndex + 1) % mScreenTips.Count;
+        ScreenTipText.Text = mScreenTips[mScreenTipIndex];
+    }
+}

@@ -1,0 +1,50 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Asks which account provider to sign in with, and runs the opener's action for it: <c>OkAction</c>,
+/// <c>WatchAction</c> or <c>CancelAction</c>, in the order of the buttons.
+/// </summary>
+public sealed class ThirdPartySelectWinController() : DelayablePopupController(DELAYED_ACTION_NAME)
+{
+    private const string DELAYED_ACTION_NAME = "ThirdPartySelectWinShow";
+
+    public TextLabel TitleLabel;
+    public Button GoogleBtn;
+    public Button FacebookBtn;
+    public Button AppleBtn;
+    public TextLabel GoogleBtnTxt;
+    public TextLabel FacebookBtnTxt;
+    public TextLabel AppleBtnTxt;
+    public Button FullScreenCloseBtn;
+
+    private UICommandData mShown;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        GoogleBtn.Clicked.AddUnremovableOncePerFrameListener(() => Choose(mShown.OkAction));
+        FacebookBtn.Clicked.AddUnremovableOncePerFrameListener(() => Choose(mShown.WatchAction));
+        AppleBtn.Clicked.AddUnremovableOncePerFrameListener(() => Choose(mShown.CancelAction));
+        FullScreenCloseBtn.Clicked.AddUnremovableOncePerFrameListener(Hide);
+    }
+
+    public override void RemoveAction() => Hide();
+
+    protected override void ShowNow(UICommandData extraData)
+    {
+        mShown = extraData;
+        Open();
+        TitleLabel.Text = Localize(SettingsWinLocalization.CHOOSE_THIRD_PARTY);
+        GoogleBtnTxt.Text = Localize(SettingsWinLocalization.LOGIN_TO_GOOGLE);
+        FacebookBtnTxt.Text = Localize(SettingsWinLocalization.LOGIN_TO_FACEBOOK);
+        AppleBtnTxt.Text = Localize(SettingsWinLocalization.LOGIN_TO_APPLE);
+        FullScreenCloseBtn.IsEnabled = true;
+        Layout.RebuildNow(this);
+    }
+
+    private void Choose(Action? action)
+    {
+        Hide();
+        action?.Invoke();
+    }
+}

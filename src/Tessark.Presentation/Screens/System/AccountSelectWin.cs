@@ -1,0 +1,66 @@
+namespace Tessark.Presentation;
+
+/// <summary>Asks which game account to keep: the one found on the publisher's account, or the one on this device.</summary>
+/// <remarks>
+/// <c>StringArrayData</c> holds the two names and <c>IntArrayData</c> the level and trophies of each, the found account
+/// first. <c>OkAction</c> keeps the found account, <c>CancelAction</c> the current one; <c>CloseAction</c> neither.
+/// </remarks>
+public sealed class AccountSelectWin : BaseWinController
+{
+    public TextLabel TitleText;
+    public TextLabel BodyText;
+    public TextLabel FooterText;
+    public Button CloseButton;
+
+    public Button FoundAccountButton;
+    public TextLabel FoundAccountHeaderText;
+    public TextLabel FoundAccountNameText;
+    public TextLabel FoundAccountLevelText;
+    public TextLabel FoundAccountTropiesText;
+    public TextLabel FoundAccountFooterText;
+
+    public Button CurrentAccountButton;
+    public TextLabel CurrentAccountHeaderText;
+    public TextLabel CurrentAccountNameText;
+    public TextLabel CurrentAccountLevelText;
+    public TextLabel CurrentAccountTropiesText;
+    public TextLabel CurrentAccountFooterText;
+
+    private UICommandData mShown;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        CloseButton.Clicked.Add(() => Answer(mShown.CloseAction));
+        FoundAccountButton.Clicked.Add(() => Answer(mShown.OkAction));
+        CurrentAccountButton.Clicked.Add(() => Answer(mShown.CancelAction));
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        mShown = extraData;
+        TitleText.Text = Localize(AccountSelectLocalization.ACCOUNT_SELECT);
+        BodyText.Text = Localize(AccountSelectLocalization.ACCOUNT_SELECT_BODY);
+        FooterText.Text = Localize(AccountSelectLocalization.ACCOUNT_SELECT_WARNING);
+        FoundAccountHeaderText.Text = Localize(AccountSelectLocalization.FOUND_ACCOUNT);
+        FoundAccountFooterText.Text = Localize(AccountSelectLocalization.KEEP_THIS);
+        CurrentAccountHeaderText.Text = Localize(AccountSelectLocalization.CURRENT_ACCOUNT);
+        CurrentAccountFooterText.Text = Localize(AccountSelectLocalization.USE_THIS);
+
+        string[] names = extraData.StringArrayData!;
+        (FoundAccountNameText.Text, CurrentAccountNameText.Text) = (names[0], names[1]);
+        (FoundAccountLevelText.Text, FoundAccountTropiesText.Text) = (Number(0), Number(1));
+        (CurrentAccountLevelText.Text, CurrentAccountTropiesText.Text) = (Number(2), Number(3));
+        Open();
+
+        string Number(int index) => App.LocalizationManager.GetLocalizedNumber(extraData.IntArrayData![index], 0);
+    }
+
+    public override void RemoveAction() => Hide();
+
+    private void Answer(Action? action)
+    {
+        action?.Invoke();
+        Hide();
+    }
+}

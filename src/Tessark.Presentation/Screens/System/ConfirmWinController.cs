@@ -1,0 +1,196 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Asks the player to confirm or cancel. Five windows share this controller; their templates carry different subsets
+/// of its widgets.
+/// </summary>
+/// <remarks>
+/// Texts: <c>StringData</c> title, <c>StringData2</c> body, <c>StringData3</c> and <c>StringData4</c> the confirming
+/// and cancelling labels, <c>StringArrayData</c> extra content and the countdown's label. Flags: <c>BoolData</c> one
+/// button, <c>BoolData2</c> cannot be cancelled, <c>BoolData3</c> black screen behind, <c>BoolData4</c> no title.
+/// Numbers: <c>IntData</c> error code, <c>IntData2</c> ignores taps outside, <c>FloatData</c> seconds until it cancels
+/// itself, <c>LongData</c> and <c>IntData3</c> the end and the clock of a countdown that runs <c>CloseAction</c>.
+/// </remarks>
+public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_ACTION_NAME)
+{
+    private const string DELAYED_ACTION_NAME = "ConfirmWinShow";
+
+    public TextLabel? TitleLabel;
+    public TextLabel BodyLabel;
+    public TextLabel? ExtraContentText;
+    public TextLabel? TimerLabel;
+    public TextLabel? TimerText;
+    public TextLabel? ErrorTxt;
+    public SceneObject SingleButton;
+    public SceneObject TwoButtons;
+    public Button? ConfirmButton;
+    public Button? OkBtn;
+    public Button? CancelBtn;
+    public Button? CloseBtn;
+    public Button? FullScreenCloseBtn;
+    public TextLabel ConfirmBtnTxt;
+    public TextLabel? OkBtnTxt;
+    public TextLabel? CancelBtnTxt;
+    public RectTransform? BackgroundRect;
+    public IgnoreSafeArea? BackgroundIgnoreSafeArea;
+
+    private UICommandData mShown;
+    private bool mHaveFullBlackScreenHackUp;
+    private long mLastCountdownSeconds;
+    private float? mAutoCancelTimerSeconds;
+    private long mShownAutoCancelSeconds;
+
+    public bool IsBlockingClose => mShown.BoolData2;
+
+    private static FullBlackScreenHack BlackScreen => Main.Instance.FullBlackScreenHack;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        OkBtn?.Clicked.Add(Confirm);
+        ConfirmButton?.Clicked.AddUnremovableOncePerFrameListener(Confirm);
+        foreach (Button? button in new[] { CancelBtn, CloseBtn, FullScreenCloseBtn }.Distinct())
+            button?.Clicked.AddUnremovableOncePerFrameListener(Cancel);
+    }
+
+    public override void Hide()
+    {
+        if (mHaveFullBlackScreenHackUp)
+            BlackScreen.Hide();
+        mHaveFullBlackScreenHackUp = false;
+        base.Hide();
+    }
+
+    public override void RemoveAction() => Cancel();
+
+    public void Confirm() => Answer(mShown.OkAction);
+
+    public void Cancel()
+    {
+        if (!IsBlockingClose)
+            Answer(mShown.CancelAction);
+    }
+
+    public void OnResolutionChanged()
+    {
+        if (BackgroundRect is null || BackgroundIgnoreSafeArea is null)
+            return;
+
+        BackgroundRect.Pivot = new(0.5f);
+        BackgroundRect.Stretch();
+        BackgroundIgnoreSafeArea.RefreshExtendedSafeArea();
+    }
+
+    protected override void ShowNow(UICommandData extraData)
+    {
+        if (SceneObject.IsLive)
+        {
+            UIControllersLogger.Instance.LogError("Trying to show confirm win while already showing!");
+            return;
+        }
+
+        mShown = extraData;
+        OnResolutionChanged();
+        if (extraData.BoolData3)
+            ShowBlackScreen();
+        Open();
+        FillTexts(extraData);
+        FillButtons(extraData);
+        UpdateTimerText(forceUpdate: true);
+
+        // The window cancels itself on reaching 1, so that the player never reads "0 seconds".
+        mAutoCancelTimerSeconds = extraData.FloatData > 0 ? extraData.FloatData + 1 : null;
+        if (mAutoCancelTimerSeconds is { } seconds)
+            ShowAutoCancelSeconds((long)seconds);
+        Layout.RebuildNow(this);
+    }
+
+    protected override void OnFrame()
+    {
+        UpdateTimerText(forceUpdate: false);
+        if (mAutoCancelTimerSeconds is not { } before)
+            return;
+
+        float left = MathF.Max(before - FrameTime.Delta, 0);
+        mAutoCancelTimerSeconds = left;
+        if (IsVisibleChange(mShownAutoCancelSeconds, (long)left))
+            ShowAutoCancelSeconds((long)left);
+        if (left < 1)
+            Cancel();
+    }
+
+    // Hiding comes first, so that the action may show this window again.
+    private void Answer(Action? action)
+    {
+        Hide();
+        action?.Invoke();
+    }
+
+    private void ShowBlackScreen()
+    {
+        BlackScreen.PotentiallyShow();
+        mHaveFullBlackScreenHackUp = true;
+        if (BlackScreen.IsShowing)
+            WinManager.SendCommand(UICommand.HOME_HOME_WIN_HIDE);
+    }
+
+    private void FillTexts(in UICommandData data)
+    {
+        TitleLabel?.SetActive(!data.BoolData4);
+        TitleLabel?.Text = data.StringData ?? "";
+
+        string body = data.StringData2 ?? "";
+        if (data.Currencies is [var price])
+        {
+            body = body.Replace("{AMOUNT}", price.Amount.ToStringCached())
+                .Replace("{CURRENCY}", Util.GetCurrencyEmoji(price.CurrencyType, price.NonPremiumCurrencyType));
+        }
+        BodyLabel.Text = body;
+
+        ErrorTxt?.SetActive(data.IntData > 0);
+        ErrorTxt?.Text = $"GEC{data.IntData.ToStringCached()}";
+        if (data.StringArrayData is [var extraContent, ..])
+            ExtraContentText?.Text = extraContent;
+        if (data.StringArrayData is [_, var timerLabel, ..])
+            TimerLabel?.Text = timerLabel;
+    }
+
+    private void FillButtons(in UICommandData data)
+    {
+        ConfirmBtnTxt.Text = LabelOr(data.StringData3, GenericButtonTextLocalization.OK);
+        OkBtnTxt?.Text = ConfirmBtnTxt.Text;
+        CancelBtnTxt?.Text = LabelOr(data.StringData4, GenericButtonTextLocalization.CANCEL);
+        SingleButton.IsActive = data.BoolData;
+        TwoButtons.IsActive = !data.BoolData;
+        FullScreenCloseBtn?.IsEnabled = !IsBlockingClose && data.IntData2 <= 0;
+    }
+
+    private string LabelOr(string? label, GenericButtonTextLocalization fallback) =>
+        string.IsNullOrEmpty(label) ? Localize(fallback) : label;
+
+    /// <summary>Past the end, the action runs in every frame until something hides the window.</summary>
+    private void UpdateTimerText(bool forceUpdate)
+    {
+        if (TimerText is null)
+            return;
+
+        long now = GameLocalTimeUtil.GetCurrentTimestamp((GameLocalTimeUtil.TimeType)mShown.IntData3, App);
+        long remaining = Math.Max(mShown.LongData - now, 0);
+        if (remaining == 0)
+            mShown.CloseAction?.Invoke();
+        if (forceUpdate || IsVisibleChange(mLastCountdownSeconds, remaining))
+            TimerText.Text = Abbreviate(mLastCountdownSeconds = remaining);
+    }
+
+    private void ShowAutoCancelSeconds(long seconds)
+    {
+        mShownAutoCancelSeconds = seconds;
+        BodyLabel.Text = mShown.StringData2?.Replace("{seconds}", Abbreviate(seconds)) ?? "";
+    }
+
+    private bool IsVisibleChange(long beforeSeconds, long afterSeconds) =>
+        App.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(beforeSeconds, afterSeconds);
+
+    private string Abbreviate(long seconds) =>
+        App.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
+}

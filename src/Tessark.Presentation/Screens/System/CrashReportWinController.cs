@@ -1,0 +1,49 @@
+namespace Tessark.Presentation;
+
+/// <summary>After a server crashed, asks whether to send a report with a comment. <c>IntData</c> identifies the crash.</summary>
+public sealed class CrashReportWinController : BaseWinController
+{
+    public TextLabel TitleText;
+    public TextLabel BodyText;
+    public TextField inputField;
+    public TextLabel PlaceholderText;
+    public Button OkBtn;
+    public TextLabel SendText;
+    public Button CancelBtn;
+    public TextLabel DontSendText;
+
+    private int mExceptionHash;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        OkBtn.Clicked.Add(Ok);
+        CancelBtn.Clicked.Add(Leave);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        SendText.Text = Localize(CrashReportLocalization.SEND);
+        DontSendText.Text = Localize(CrashReportLocalization.DONT_SEND);
+        TitleText.Text = Localize(CrashReportLocalization.TITLE);
+        BodyText.Text = Localize(CrashReportLocalization.DESCRIPTION);
+        PlaceholderText.Text = Localize(CrashReportLocalization.PLACEHOLDER);
+        mExceptionHash = extraData.IntData;
+        Open();
+    }
+
+    public override void RemoveAction() => Leave();
+
+    private void Ok()
+    {
+        App.HomeManager.HomeClient.SendMessage(new HomeClientCrashReportMessage(inputField.Text, mExceptionHash));
+        Leave();
+    }
+
+    private void Leave()
+    {
+        WinManager.SendCommand(UICommand.APP_CRASH_REPORT_WIN_HIDE);
+        if (App.IsInOneOfTheBattleStates)
+            App.PrepareToLoadHome();
+    }
+}

@@ -1,0 +1,73 @@
+namespace Tessark.Presentation;
+
+/// <summary>Shows an error with its code, and may refuse to close for a while.</summary>
+/// <remarks>
+/// <c>StringData</c> is the error, <c>IntData</c> its code, <c>LongData</c> the milliseconds to wait and
+/// <c>CloseAction</c> what a tap does. <c>IntData2</c> takes the close button away.
+/// </remarks>
+public sealed class ErrorWinController : BaseWinController
+{
+    public TextLabel textObject;
+    public TextLabel textObjectGEC;
+    public TextLabel tapLabel;
+    public Button closeButton;
+
+    private Action? mCloseAction;
+    private long mBlockingTimeRemainingMillis;
+
+    private bool IsBlocking => mBlockingTimeRemainingMillis > 0;
+
+    private string TapToContinue => Localize(GenericButtonTextLocalization.TAP_TO_CONTINUE);
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        (textObject.Text, tapLabel.Text, textObjectGEC.Text) = ("Unknown Error!", "Tap to Continue...", "");
+        closeButton.Clicked.Add(OnCloseClick);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        App.NeedToShowLoadingWindow = App.CameFromLoadingScreen = true;
+        (mCloseAction, mBlockingTimeRemainingMillis) = (extraData.CloseAction, extraData.LongData);
+        SetErrorMessageInfo((GeneralErrorCode)extraData.IntData, extraData.StringData, extraData.StringData2);
+        closeButton.SetActive(extraData.IntData2 == 0);
+        Open();
+    }
+
+    /// <summary>Unlike a tap, the back key does not run the close action.</summary>
+    public override void RemoveAction()
+    {
+        if (!IsBlocking)
+            WinManager.SendCommand(UICommand.APP_ERROR_WIN_HIDE);
+    }
+
+    public void SetErrorMessageInfo(GeneralErrorCode generalErrorCode, string? errorText, string? tapText)
+    {
+        textObjectGEC.Text = SharedGlobal.GetGeneralErrorCodeString(generalErrorCode);
+        textObject.Text = $"{Localize(GenericTermLocalization.ERROR)}: {errorText}";
+        tapLabel.Text = string.IsNullOrEmpty(tapText) ? TapToContinue : tapText;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (!IsBlocking)
+        {
+            tapLabel.Text = TapToContinue;
+            return;
+        }
+
+        mBlockingTimeRemainingMillis -= FrameTime.FixedStepMillis;
+        string timeLeft = App.LocalizationManager.GetLocalizedTimerLabel(mBlockingTimeRemainingMillis / 1000);
+        tapLabel.Text = Localize(ErrorWinLocalization.PLEASE_WAIT_X_MILLIS_TO_CONTINUE).Replace("{TIME}", timeLeft);
+    }
+
+    private void OnCloseClick()
+    {
+        if (IsBlocking)
+            return;
+
+        WinManager.SendCommandImmediate(UICommand.APP_ERROR_WIN_HIDE);
+        mCloseAction?.Invoke();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Tessark.Presentation;
+
+/// <summary>Floating lines of text that go away by themselves. The newest is the lowest, and pushes the others up.</summary>
+public sealed class GlobalMessageWinController : BaseWinController
+{
+    private const int MAX_GLOBAL_MESSAGES = 5;
+    private const float ESTIMATED_SPACE_FOR_ONE_LINE = 64;
+
+    /// <summary>A line in the style for battles. The lowest line of either style stands where this does.</summary>
+    public GlobalMessage GlobalMsgPrefab;
+    public GlobalMessage HomeGlobalMsgPrefab;
+
+    public GlobalMessage[] GlobalMessageObjects { get; private set; } = [];
+
+    public GlobalMessage[] HomeGlobalMessageObjects { get; private set; } = [];
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        GlobalMessageObjects = CreateLines(GlobalMsgPrefab);
+        HomeGlobalMessageObjects = CreateLines(HomeGlobalMsgPrefab);
+    }
+
+    /// <summary><c>StringData</c> is the text, <c>FloatData</c> its size and <c>FloatData2</c> its time. It is always white.</summary>
+    public override void Show(UICommandData extraData) =>
+        ShowGlobalMessage(extraData.StringData ?? "", Color.White, extraData.FloatData, extraData.FloatData2);
+
+    public override void Hide()
+    {
+        SceneObject.IsActive = false;
+        foreach (GlobalMessage line in GlobalMessageObjects.Concat(HomeGlobalMessageObjects))
+            line.SetActive(false);
+    }
+
+    public void ShowGlobalMessage(string message, Color fontColor, float fontSize, float time)
+    {
+        GlobalMessage[] lines = App.IsInOneOfTheBattleStates ? GlobalMessageObjects : HomeGlobalMessageObjects;
+        SceneObject.IsActive = true;
+        for (int i = lines.Length - 1; i > 0; i--)
+        {
+            if (lines[i - 1] is { SceneObject.IsActive: true, Label: var label } below)
+                lines[i].SetMessageAndTime(label.Text, label.Color, label.FontSize, below.MessageTime);
+        }
+        lines[0].SetMessageAndTime(message, fontColor, fontSize, time > 0 ? time : GlobalMessage.MESSAGE_LIFE_SECONDS);
+    }
+
+    private GlobalMessage[] CreateLines(GlobalMessage template)
+    {
+        template.SetActive(false);
+        var lines = new GlobalMessage[MAX_GLOBAL_MESSAGES];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            lines[i] = template.Clone(this);
+            lines[i].SceneObject.Name += i.ToStringCached();
+            lines[i].Transform.Position = GlobalMsgPrefab.Transform.Position;
+            lines[i].Transform.LocalPosition += Vector3.UnitY * i * ESTIMATED_SPACE_FOR_ONE_LINE;
+        }
+        return lines;
+    }
+}
+
+/// <summary>One line of the global messages, which hides itself when its time is up.</summary>
+public sealed class GlobalMessage : Component
+{
+    public const float MESSAGE_LIFE_SECONDS = 2;
+
+    public TextLabel Label;
+
+    /// <summary>Seconds left to show.</summary>
+    public float MessageTime { get; private set; }
+
+    public void SetMessageAndTime(string message, Color color, float fontSize, float messageTime)
+    {
+        (Label.Text, Label.Color, Label.FontSize, MessageTime) = (message, color, fontSize, messageTime);
+        SceneObject.IsActive = true;
+    }
+
+    protected override void OnFrame()
+    {
+        if (MessageTime <= 0)
+            SceneObject.IsActive = false;
+        else
+            MessageTime -= FrameTime.Delta;
+    }
+}

@@ -1,0 +1,63 @@
+namespace Tessark.Presentation;
+
+/// <summary>Tags an object that the tutorial may find, hide, point at or wait for a press on.</summary>
+public sealed class FtueElement : Component
+{
+    public FtueElementType Tag;
+    public Transform? PointAt;
+    public Transform? PointFrom;
+
+    /// <summary>The object's own button, unless set.</summary>
+    public Button? Button;
+
+    /// <summary>A spotlight shape to use in place of the circle.</summary>
+    public SceneObject? CustomMask;
+
+    /// <summary>Whether the element registers as soon as its window is created, without waiting to be shown.</summary>
+    public bool FindWhenInactive;
+
+    private bool mIsInitted;
+
+    private static App App => Main.Instance.App;
+
+    /// <summary>Registers the element, and hides it if the running tutorial hides its kind. Safe to repeat.</summary>
+    public void Init()
+    {
+        if (mIsInitted || !this.Exists())
+            return;
+
+        mIsInitted = true;
+        EngineApp.Instance.AddFtueObject(Tag, SceneObject);
+        Button ??= Get<Button>();
+        Button?.Clicked.Add(OnClick);
+        if (App.CurrentFtueManager?.ShouldHideSceneObject(Tag) == true)
+            SceneObject.IsActive = false;
+    }
+
+    public Transform GetPointLocation() => PointAt ?? Transform;
+
+    protected override void OnEnabled() => EngineApp.Instance.IncrementActiveFtueObjects(Tag);
+
+    protected override void OnFirstFrame() => Init();
+
+    protected override void OnDisabled() => EngineApp.Instance.DecrementActiveFtueObjects(Tag);
+
+    protected override void OnDestroyed()
+    {
+        if (mIsInitted)
+            EngineApp.Instance.RemoveFtueObject(Tag, SceneObject);
+    }
+
+    private void OnClick()
+    {
+        App.AppHooks.OnFtueButtonClick(Tag);
+        App.Raise(CallbackType.ON_APP_FTUE_BUTTON_CLICK);
+    }
+}
+
+/// <summary>Marks a canvas group as one that the tutorial locks together with a category of windows.</summary>
+public sealed class FtueCanvasGroup : Component
+{
+    public CanvasGroup? CanvasGroup;
+    public KestroControllerCategory Category;
+}

@@ -1,0 +1,129 @@
+using static Tessark.Presentation.KestroControllerLoadType;
+
+namespace Tessark.Presentation;
+
+public sealed partial class WinManager
+{
+    /// <summary>The groups through which the tutorial locks the home's windows. Those of unloaded windows stay listed.</summary>
+    public List<CanvasGroup> HomeCanvasGroups { get; } = [];
+
+    public List<CanvasGroup> GenericCanvasGroups { get; } = [];
+
+    /// <summary>By <see cref="KestroControllerCategory"/>: whether its windows, new ones included, take no input.</summary>
+    public bool[] DisabledControllerCategories { get; } = new bool[(int)KestroControllerCategory.MAX_VALUE];
+
+    /// <summary>Creates a window from its row, hidden. Null when that fails, or while its template is still loading.</summary>
+    public IWinController? InitController(KestroController controller, KestroControllerLoadType loadType)
+    {
+        ControllerRegistryEntry row = RowOf(controller);
+        if (row.Prefab is null)
+        {
+            Log.LogWarning("Trying to lazy init an unregistered controller", Logger.A("controller", controller));
+            return null;
+        }
+
+        try
+        {
+            if (LoadTemplate(controller, row.Prefab, loadType) is not { } template)
+                return null;
+            if (Instantiate(controller, row, template) is not { } window)
+                return null;
+
+            mControllers[(int)controller] = window;
+            window.BeginInit(mApp);
+            while (loadType == SYNC_LOAD_FULL_INIT && !IsInitialized(window))
+                window.ContinueInit();
+            return window;
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("InitController[2] exception!!!", exception);
+            return null;
+        }
+    }
+
+    private static bool IsInitialized(IWinController window) => window.GetInitCompletionPercentage() >= 1;
+
+    private static bool IsTemplateLoading(string? prefab, KestroControllerLoadType loadType) =>
+        loadType == ASYNC_LOAD_PARTIAL_INIT && prefab is not null && !Assets.IsLoaded<SceneObject>(prefab);
+
+    private static SceneObject? LoadTemplate(
+        KestroController controller,
+        string prefab,
+        KestroControllerLoadType loadType
+    )
+    {
+        if (IsTemplateLoading(prefab, loadType))
+        {
+            Assets.Preload<SceneObject>(prefab, Assets.Purpose.GENERAL);
+            return null;
+        }
+
+        SceneObject? template = Assets.Load<SceneObject>(prefab, Assets.Purpose.GENERAL);
+        if (template is null)
+        {
+            Log.LogError(
+                "InitController: ERROR, Assets.Load returned null prefab!!!!!!",
+                Logger.A("controllertype", controller)
+            );
+        }
+        return template;
+    }
+
+    private ControllerRegistryEntry RowOf(KestroController controller)
+    {
+        try
+        {
+            return mControllerRegistry[(int)controller];
+        }
+        catch (IndexOutOfRangeException exception)
+        {
+            Log.LogException("InitController Exception", exception, Logger.A("controller", controller));
+            throw;
+        }
+    }
+
+    private IWinController? Instantiate(KestroController controller, ControllerRegistryEntry row, SceneObject template)
+    {
+        SceneObject root = template.Clone(row.ParentTransform?.SceneObject ?? Main.Instance.UiSafeFrame);
+        root.IsActive = false;
+        foreach (FtueElement element in root.GetAllInChildren<FtueElement>(includeInactive: true))
+        {
+            if (element.FindWhenInactive)
+                element.Init();
+        }
+        EnlistCanvasGroups(root, row.Category);
+
+        if (root.Get(row.ComponentType!) is { } component)
+            return (IWinController)component;
+
+        Log.LogWarning(
+            "Error initializing controller.  Prefab STRING does not have a NAME script attached to it.",
+            Logger.A("controllertype", controller),
+            Logger.A("string", row.Prefab),
+            Logger.A("name", row.ComponentType!.Name)
+        );
+        return null;
+    }
+
+    private void EnlistCanvasGroups(SceneObject root, KestroControllerCategory category)
+    {
+        if (category is not (KestroControllerCategory.HOME or KestroControllerCategory.GENERIC))
+            return;
+
+        foreach (Canvas canvas in root.GetAllInChildren<Canvas>(includeInactive: true))
+        {
+            // A group that the template brought without a marker is the window's own business.
+            if (canvas.SceneObject.TryAdd<CanvasGroup>() is not null)
+                canvas.SceneObject.Add<FtueCanvasGroup>();
+            if (canvas.Get<FtueCanvasGroup>() is not { } marker)
+                continue;
+
+            CanvasGroup group = canvas.Require<CanvasGroup>();
+            (marker.CanvasGroup, marker.Category) = (group, category);
+            (category == KestroControllerCategory.HOME ? HomeCanvasGroups : GenericCanvasGroups).Add(group);
+            if (DisabledControllerCategories[(int)category])
+                EngineUtil.DisableCanvasGroup(group);
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using static Tessark.Presentation.KestroControllerLoadType;
+
+namespace Tessark.Presentation;
+
+// Commands fire in order and wait for their window to load. Updates never wait: they load their window on the spot.
+public sealed partial class WinManager
+{
+    /// <summary>How much of a frame may go into the staged initialisation of the window that a command waits for.</summary>
+    private const double INIT_SECONDS_PER_FRAME = 0.05;
+
+    private readonly Queue<UICommandPair> mCommandQueue = new();
+    private readonly Queue<UICommandPair> mUpdateQueue = new();
+
+    private bool IsReadyToFire => mApp?.HomeManager.HomeFtueManager is not null;
+
+    /// <summary>Queues a command. A frame's firing ends with the first command that is not immediate.</summary>
+    public void SendCommand(UICommand cmd, UICommandData extraData = default, bool isImmediate = false)
+    {
+        mCommandQueue.Enqueue(new(cmd, extraData, isImmediate));
+        Trace("SEND_COMMAND", cmd);
+        PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.SEND_COMMAND, cmd);
+    }
+
+    /// <summary>Queues a command that lets the next one fire in the same frame. It still waits for its turn.</summary>
+    public void SendCommandImmediate(UICommand cmd, UICommandData extraData = default)
+    {
+        Trace("SEND_COMMAND_IMMEDIATE", cmd);
+        SendCommand(cmd, extraData, isImmediate: true);
+    }
+
+    public void SendCommandIfRegistered(UICommand cmd)
+    {
+        if (IsCommandRegistered(cmd))
+            SendCommand(cmd);
+    }
+
+    public void SendCommandImmediateIfRegistered(UICommand cmd)
+    {
+        if (IsCommandRegistered(cmd))
+            SendCommandImmediate(cmd);
+    }
+
+    /// <summary>Queues an update, which fires at the next <see cref="Update"/> whatever commands are waiting.</summary>
+    public void SendUpdate(UICommand cmd, UICommandData extraData = default)
+    {
+        mUpdateQueue.Enqueue(new(cmd, extraData));
+        PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.SEND_UPDATE, cmd);
+    }
+
+    /// <summary>Fires an update before returning.</summary>
+    public void SendUpdateImmediate(UICommand cmd, UICommandData extraData = default)
+    {
+        if (TryFireAction(new(cmd, extraData), SYNC_LOAD_FULL_INIT))
+            mApp.AppHooks.OnUICommand(cmd);
+    }
+
+    public bool IsCommandInQueue(UICommand cmd) => GetNumCommandsInQueue(cmd) > 0;
+
+    public int GetNumCommandsInQueue(UICommand cmd)
+    {
+        int count = 0;
+        foreach (UICommandPair pair in mCommandQueue)
+        {
+            if (pair.Cmd == cmd)
+                count++;
+        }
+        return count;
+    }
+
+    public bool AreAnyCommandsOrUpdatesQueued() => mCommandQueue.Count > 0 || mUpdateQueue.Count > 0;
+
+    public string GetQueuedCommands() => string.Join('\n', mCommandQueue.Select(pair => pair.Cmd));
+
+    public void Update()
+    {
+        FireQueuedCommands();
+        while (mUpdateQueue.TryDequeue(out UICommandPair update))
+        {
+            TryFireAction(update, SYNC_LOAD_FULL_INIT);
+            mApp?.AppHooks.OnUICommand(update.Cmd);
+        }
+        if (Keyboard.WasPressed(Key.ESCAPE))
+            RemoveTopOpenWin();
+    }
+
+    /// <summary>Only for callers who know that nothing queued has to wait: a held command makes this spin.</summary>
+    public void UpdateUntilEmpty()
+    {
+        while (AreAnyCommandsOrUpdatesQueued())
+            Update();
+    }
+
+    private void FireQueuedCommands()
+    {
+        while (mCommandQueue.TryPeek(out UICommandPair head) && TryFireAction(head, ASYNC_LOAD_PARTIAL_INIT))
+        {
+            // The action may have reset the manager, and so emptied the queue.
+            mCommandQueue.TryDequeue(out _);
+            mApp.AppHooks.OnUICommand(head.Cmd);
+            if (!head.IsImmediate)
+                return;
+        }
+    }
+
+    /// <summary>True when the pair is finished with, be it fired, refused or dropped; false when it has to wait.</summary>
+    private bool TryFireAction(in UICommandPair pair, KestroControllerLoadType loadType)
+    {
+        if (!IsReadyToFire)
+            return false;
+
+        try
+        {
+            if (mApp.CurrentFtueManager?.CanSendUICommand(pair.Cmd) == false)
+                return true;
+
+            PotentiallyTriggerCommandWatchdog(CommandWatchdogEvent.FIRE_ACTION, pair.Cmd);
+            if (!mUIActions.TryGetValue(pair.Cmd, out RegisteredCommandEntry entry))
+                return true;
+
+            Trace("FIRE_ACTION", pair.Cmd);
+            Readiness readiness = PrepareWindow(entry, pair.Cmd, loadType);
+            if (readiness == Readiness.READY)
+            {
+                entry.Action(mControllers[(int)entry.ControllerType], pair.ExtraData);
+                mApp.Raise(CallbackType.ON_APP_UI_COMMAND);
+            }
+            return readiness != Readiness.PENDING;
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("WinManager.FireAction exception", exception, Logger.A("cmd", pair.Cmd));
+            return true;
+        }
+    }
+
+    private Readiness PrepareWindow(RegisteredCommandEntry entry, UICommand cmd, KestroControllerLoadType loadType)
+    {
+        if (entry.ControllerType == KestroController.NONE)
+            return Readiness.READY;
+        if (mControllers[(int)entry.ControllerType] is not { } window)
+            return entry.InstantiateController
+                ? CreateWindowFor(cmd, entry.ControllerType, loadType)
+                : Readiness.ABSENT;
+        if (loadType == SYNC_LOAD_FULL_INIT)
+            return Readiness.READY;
+
+        double start = TimeUtil.GetRealTimeSeconds();
+        while (!IsInitialized(window) && TimeUtil.GetRealTimeSeconds() - start < INIT_SECONDS_PER_FRAME)
+            window.ContinueInit();
+        return IsInitialized(window) ? Readiness.READY : Readiness.PENDING;
+    }
+
+    // Only a template that is still on its way is worth waiting for: any other failure would block the queue for ever.
+    private Readiness CreateWindowFor(UICommand cmd, KestroController controller, KestroControllerLoadType loadType)
+    {
+        bool isLoading = IsTemplateLoading(mControllerRegistry[(int)controller].Prefab, loadType);
+        if (InitController(controller, loadType) is { } window)
+            return IsInitialized(window) ? Readiness.READY : Readiness.PENDING;
+        if (isLoading)
+            return Readiness.PENDING;
+
+        Log.LogError(
+            "Failed to lazy init controller for UI cmd",
+            Logger.A("controllertype", controller),
+            Logger.A("cmd", cmd)
+        );
+        return Readiness.ABSENT;
+    }
+
+    private enum Readiness
+    {
+        READY,
+        PENDING,
+        ABSENT,
+    }
+
+    private readonly record struct UICommandPair(UICommand Cmd, UICommandData ExtraData, bool IsImmediate = false);
+}

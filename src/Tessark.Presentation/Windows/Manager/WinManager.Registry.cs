@@ -1,0 +1,108 @@
+using static Tessark.Presentation.KestroControllerLoadType;
+
+namespace Tessark.Presentation;
+
+// Each window has a row that says how to make it, and a slot for its controller once it is made.
+public sealed partial class WinManager
+{
+    private const int WINDOW_COUNT = (int)KestroController.MAX_VALUE;
+
+    private readonly ControllerRegistryEntry[] mControllerRegistry = new ControllerRegistryEntry[WINDOW_COUNT];
+    private readonly IWinController?[] mControllers = new IWinController?[WINDOW_COUNT];
+    private readonly HashSet<KestroController> mRegisteredControllers = [];
+
+    /// <summary>
+    /// Writes a window's row unless it is registered already, and says whether it did. With
+    /// <paramref name="instantiate"/> the window is also created, if it does not exist yet.
+    /// </summary>
+    public bool RegisterController<T>(
+        KestroControllerCategory category,
+        KestroController controller,
+        string? prefab,
+        bool instantiate = false,
+        Transform? parent = null
+    )
+        where T : class, IWinController
+    {
+        bool isNew = mRegisteredControllers.Add(controller);
+        if (isNew)
+            mControllerRegistry[(int)controller] = new(category, prefab, typeof(T), parent);
+        if (instantiate && mControllers[(int)controller] is null)
+            InitController(controller, SYNC_LOAD_FULL_INIT);
+        return isNew;
+    }
+
+    /// <summary>The table to which the commands of a window that has its row are added.</summary>
+    public CommandTable<T> CommandsOf<T>(KestroController controller)
+        where T : class, IWinController => new(this, controller);
+
+    /// <summary>A window's controller; null while it is not loaded.</summary>
+    public T? GetController<T>(KestroController controller)
+        where T : class, IWinController => (T?)mControllers[(int)controller];
+
+    /// <summary>A window's controller, created and initialised first if need be; null if that fails.</summary>
+    public T? LazyLoadController<T>(KestroController controller)
+        where T : class, IWinController =>
+        GetController<T>(controller) ?? (T?)InitController(controller, SYNC_LOAD_FULL_INIT);
+
+    /// <summary>Overwrites a window's row and creates it anew, as a window does for those that it hosts.</summary>
+    public T? FullyLoadController<T>(
+        KestroControllerCategory category,
+        KestroController controller,
+        string prefab,
+        Transform? parent = null,
+        KestroControllerLoadType loadType = SYNC_LOAD_FULL_INIT
+    )
+        where T : class, IWinController
+    {
+        mControllerRegistry[(int)controller] = new(category, prefab, typeof(T), parent);
+        return (T?)InitController(controller, loadType);
+    }
+
+    /// <summary>Destroys a window and unregisters its commands. Its row stays until it is registered again.</summary>
+    public void UnloadController(KestroController controller)
+    {
+        UnloadControllerButKeepRegistered(controller);
+        mRegisteredControllers.Remove(controller);
+        UnregisterAllControllerCommands(controller);
+    }
+
+    /// <summary>Destroys a window, which its next required command creates again.</summary>
+    public void UnloadControllerButKeepRegistered(KestroController controller)
+    {
+        if (mControllers[(int)controller] is not { } window)
+            return;
+
+        RemoveOpenedWindow(window);
+        window.Uninit();
+        if (window.SceneObject.Exists())
+            window.SceneObject.Destroy();
+        mControllers[(int)controller] = null;
+    }
+
+    private CommandTable<T> GenericWindow<T>(KestroController controller, string? prefab)
+        where T : class, IWinController => Window<T>(KestroControllerCategory.GENERIC, controller, prefab);
+
+    private CommandTable<T> HomeWindow<T>(KestroController controller, string prefab, bool instantiate = false)
+        where T : class, IWinController => Window<T>(KestroControllerCategory.HOME, controller, prefab, instantiate);
+
+    private CommandTable<T> Window<T>(
+        KestroControllerCategory category,
+        KestroController controller,
+        string? prefab,
+        bool instantiate = false
+    )
+        where T : class, IWinController
+    {
+        RegisterController<T>(category, controller, prefab, instantiate);
+        return CommandsOf<T>(controller);
+    }
+
+    /// <summary>How to make a window. Without a parent it goes into the safe frame.</summary>
+    private readonly record struct ControllerRegistryEntry(
+        KestroControllerCategory Category,
+        string? Prefab,
+        Type? ComponentType,
+        Transform? ParentTransform
+    );
+}

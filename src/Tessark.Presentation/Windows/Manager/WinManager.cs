@@ -1,0 +1,94 @@
+using static Tessark.Presentation.KestroController;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Owns every window of one scene. Windows are described by rows, created when first needed, and driven by the UI
+/// commands that are queued here. Main thread only.
+/// </summary>
+public sealed partial class WinManager
+{
+    private static readonly KestroController[] gSpecialControllerTypes =
+    [
+        SPLASH,
+        ERROR,
+        LOADING,
+        RECONNECTING,
+        CONFIRM,
+        CONFIRM_WITH_EMPHASIS,
+        BATTLE_HUD,
+    ];
+
+    private App mApp;
+    private (int Width, int Height) mPreviousResolution;
+
+    /// <summary>Hears a line for every command that is registered, unregistered, sent or fired.</summary>
+    public Action<string>? TraceCallback { get; set; }
+
+    /// <summary>Tells the windows that show amounts that a currency exchange went through.</summary>
+    public Action? OnRecievedCurrencyUpdate { get; private set; }
+
+    public Material? GrayscaleMaterial => field.Exists() ? field : field = LoadMaterial("Bootstrap/VYX_UIGrayscale");
+
+    public Material? AdditiveMaterial =>
+        field.Exists() ? field : field = LoadMaterial("UI/_FTUE/UIFX_home/UI_LocalAdditive");
+
+    private static LoggerInstance Log => WinManagerLogger.Instance;
+
+    /// <summary>Whether a window survives <see cref="DestroyMost"/>.</summary>
+    public static bool IsSpecial(KestroController controller) => gSpecialControllerTypes.Contains(controller);
+
+    public static void SetResolution(int width, int height, bool isFullScreen)
+    {
+        Screen.IsFullScreen = isFullScreen;
+        Screen.RequestSize(width, height);
+    }
+
+    public void Init(App app, Action<string>? callback = null)
+    {
+        Log.LogInfo("Initializing WinManager");
+        Reset();
+        (mApp, TraceCallback, mPreviousResolution) = (app, callback, (Screen.Width, Screen.Height));
+        mUpdateQueue.Clear();
+        mUIActions.Clear();
+
+        if (!mSplashWin.Exists())
+            LoadSplashWin();
+        LoadGenericUI();
+        Main.Instance.AudioManager.PlayLoadingMusic(app, "Bootstrap/LoadingMusic");
+        RegisterControllerlessCommand(UICommand.FTUE_DEACTIVATE_ELEMENT, DeactivateSceneObject);
+        RegisterControllerlessCommand(UICommand.FTUE_ACTIVATE_ELEMENT, ActivateSceneObject);
+    }
+
+    /// <summary>Forgets queued commands and lifts every lock. Windows, registrations and queued updates stay.</summary>
+    public void Reset()
+    {
+        mCommandQueue.Clear();
+        AndroidBackButtonPromptsToQuit = mIsHomeUILoaded = false;
+        Array.Clear(DisabledControllerCategories);
+    }
+
+    /// <summary>Unloads every window but the special ones, and with them the commands that have no window.</summary>
+    public void DestroyMost()
+    {
+        for (KestroController controller = NONE; controller < MAX_VALUE; controller++)
+        {
+            if (!IsSpecial(controller))
+                UnloadController(controller);
+        }
+    }
+
+    /// <summary>Whether the screen's size differs from what it was at the previous call.</summary>
+    public bool HasResolutionChanged()
+    {
+        var previous = mPreviousResolution;
+        mPreviousResolution = (Screen.Width, Screen.Height);
+        return mPreviousResolution != previous;
+    }
+
+    public void AddCurrencyCallback(Action callback) => OnRecievedCurrencyUpdate += callback;
+
+    public void RemoveCurrencyCallback(Action callback) => OnRecievedCurrencyUpdate -= callback;
+
+    private static Material? LoadMaterial(string path) => Assets.Load<Material>(path, Assets.Purpose.GENERAL);
+}

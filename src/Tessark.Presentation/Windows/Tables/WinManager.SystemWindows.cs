@@ -1,0 +1,93 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// The windows that any state of the game may need. They are registered when the manager starts.
+public sealed partial class WinManager
+{
+    private SplashWinController? mSplashWin;
+
+    public LoadingWinController? LoadingWin => LazyLoadController<LoadingWinController>(LOADING);
+
+    public ErrorWinController? ErrorWindow => LazyLoadController<ErrorWinController>(ERROR);
+
+    /// <summary>The splash has no template: it is part of the scene.</summary>
+    public void LoadSplashWin()
+    {
+        GenericWindow<SplashWinController>(SPLASH, prefab: null)
+            .Show(APP_SHOW_SPLASH_WIN)
+            .Required(APP_HIDE_SPLASH_WIN, win => win.Hide());
+        if (!mSplashWin.Exists())
+            mControllers[(int)SPLASH] = mSplashWin = Main.Instance.UiSafeFrame.GetInChildren<SplashWinController>(
+                includeInactive: true
+            );
+    }
+
+    public void LoadGenericUI()
+    {
+        LoadLoadingWin();
+        LoadReconnectingWin();
+        LoadErrorWindow();
+        LoadConfirmWin();
+        LoadEmphasizedConfirmWin();
+        LoadConfirmWin2();
+        LoadConfirmWin3();
+        LoadConfirmWinTimer();
+        LoadThirdPartySelectWin();
+        LoadAccountSelectWin();
+        ClientAnalytics.Instance.LoadFunnel("GUI4", "LoadGenericUIConfirmWin");
+        ClientAnalytics.Instance.LoadFunnel("GUI5", "LoadRerollQuestChoiceWin");
+        LoadNetworkErrorIndicatorWindow();
+    }
+
+    public void LoadLoadingWin() =>
+        GenericWindow<LoadingWinController>(LOADING, "Bootstrap/LoadingWin")
+            .ShowHide(APP_SHOW_LOADING_WIN, APP_HIDE_LOADING_WIN);
+
+    public void LoadReconnectingWin() =>
+        GenericWindow<ReconnectingWinController>(RECONNECTING, "Bootstrap/ReconnectingWin")
+            .ShowHide(APP_SHOW_RECONNECTING_WIN, APP_HIDE_RECONNECTING_WIN)
+            .Optional(APP_RECONNECTING_WIN_SET_TEXT, (win, data) => win.SetReconnectingText(data.StringData));
+
+    public void LoadErrorWindow() =>
+        GenericWindow<ErrorWinController>(ERROR, "Bootstrap/ErrorWindow")
+            .ShowHide(APP_ERROR_WIN_SHOW, APP_ERROR_WIN_HIDE);
+
+    public void LoadConfirmWin() =>
+        GenericWindow<ConfirmWinController>(CONFIRM, "Bootstrap/ConfirmWin")
+            .ShowHide(APP_CONFIRM_WIN_SHOW, APP_CONFIRM_WIN_HIDE)
+            .Optional(APP_CONFIRM_WIN_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
+
+    public void LoadEmphasizedConfirmWin() =>
+        GenericWindow<ConfirmWinController>(CONFIRM_WITH_EMPHASIS, "Bootstrap/DownloadConfirmWin")
+            .ShowHide(APP_CONFIRM_WIN_WITH_EMPHASIZED_CONFIRM_SHOW, APP_CONFIRM_WIN_WITH_EMPHASIZED_CONFIRM_HIDE)
+            .Optional(APP_CONFIRM_WIN_WITH_EMPHASIZED_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
+
+    public void LoadConfirmWin2() =>
+        GenericWindow<ConfirmWinController>(CONFIRM2, "UI/prefab_misc/ConfirmWin2")
+            .ShowHide(APP_CONFIRM_2_WIN_SHOW, APP_CONFIRM_2_WIN_HIDE)
+            .Optional(APP_CONFIRM_2_WIN_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
+
+    public void LoadConfirmWin3() =>
+        GenericWindow<ConfirmWinController>(CONFIRM3, "UI/prefab_misc/ConfirmWin3")
+            .ShowHide(APP_CONFIRM_3_WIN_SHOW, APP_CONFIRM_3_WIN_HIDE)
+            .Optional(APP_CONFIRM_3_WIN_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
+
+    public void LoadConfirmWinTimer() =>
+        GenericWindow<ConfirmWinController>(CONFIRM_TIMER, "UI/prefab_misc/ConfirmWinTimer")
+            .ShowHide(APP_CONFIRM_TIMER_WIN_SHOW, APP_CONFIRM_TIMER_WIN_HIDE)
+            .Optional(APP_CONFIRM_TIMER_WIN_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
+
+    public void LoadThirdPartySelectWin() =>
+        GenericWindow<ThirdPartySelectWinController>(THIRD_PARTY_SELECT, "UI/prefab_misc/ThirdPartySelectWin")
+            .ShowHide(HOME_THIRD_PARTY_SELECT_SHOW, HOME_THIRD_PARTY_SELECT_HIDE);
+
+    public void LoadAccountSelectWin() =>
+        HomeWindow<AccountSelectWin>(ACCOUNT_SELECT, "UI/_FTUE/prefab_ftue2/ChooseAccountWin")
+            .ShowHide(HOME_ACCOUNT_SELECT_WIN_SHOW, HOME_ACCOUNT_SELECT_WIN_HIDE);
+
+    public void LoadNetworkErrorIndicatorWindow() =>
+        GenericWindow<NetworkErrorIndicatorWinController>(NETWORK_ERROR, "OldResources/NetworkErrorIndicatorWin")
+            .ShowHide(APP_NETWORK_ERROR_ICON_SHOW, APP_NETWORK_ERROR_ICON_HIDE);
+}

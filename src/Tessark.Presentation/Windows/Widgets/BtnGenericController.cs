@@ -1,0 +1,88 @@
+namespace Tessark.Presentation;
+
+/// <summary>Plays a button's press and release clips, and reports both.</summary>
+public sealed class BtnGenericController : Component, IPressHandler, IHoverHandler
+{
+    public const string BTN_PRESS_GENERIC = "btnGenericDown";
+
+    private const string BTN_RESET_GENERIC = "btnGenericReset";
+    private const string ANIM_PATH = "Bootstrap/";
+
+    public ButtonType BtnType;
+    public bool IsLocked;
+    public Action? OnPointerDownAction;
+    public Action? OnPointerUpAction;
+    public Action? OnPointerExitAction;
+
+    private bool mIsInteractingWithButton;
+
+    public enum ButtonType
+    {
+        DEFAULT,
+        SALE,
+        GUILD,
+    }
+
+    /// <summary>Added before the first frame. An object that already has a player gets no feedback.</summary>
+    public ClipPlayer? OnPressedAnimation { get; private set; }
+
+    private (string Press, string Up, string Reset) ClipNames =>
+        BtnType switch
+        {
+            ButtonType.SALE => ("btnGenericSaleDown", "btnGenericSaleUp", "btnGenericSaleReset"),
+            ButtonType.GUILD => ("btnGuildDown", "btnGuildUp", BTN_RESET_GENERIC),
+            _ => (BTN_PRESS_GENERIC, "btnGenericUp", BTN_RESET_GENERIC),
+        };
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (OnPressedAnimation is null || mIsInteractingWithButton || IsLocked)
+            return;
+
+        OnPressedAnimation.Play(ClipNames.Press);
+        OnPointerDownAction?.Invoke();
+        mIsInteractingWithButton = true;
+    }
+
+    public void OnPointerUp(PointerEvent pointer) => Release(OnPointerUpAction);
+
+    public void OnPointerExit(PointerEvent pointer) => Release(OnPointerExitAction);
+
+    protected override void OnEnabled() => Restart(ClipNames.Reset);
+
+    protected override void OnFirstFrame()
+    {
+        OnPressedAnimation = SceneObject.TryAdd<ClipPlayer>();
+        if (OnPressedAnimation is null)
+        {
+            UIControllersLogger.Instance.LogWarning(
+                "BtnGenericController: failed to add animation component on fullpath",
+                Logger.A("tag1", nameof(BtnGenericController)),
+                Logger.A("fullpath", $"/{SceneObject.Path}")
+            );
+            return;
+        }
+
+        foreach (string name in (string[])[ClipNames.Press, ClipNames.Up, ClipNames.Reset])
+        {
+            if (Assets.Load<Clip>(ANIM_PATH + name, Assets.Purpose.GENERAL) is { } clip)
+                OnPressedAnimation.Add(clip, name);
+        }
+    }
+
+    private void Release(Action? action)
+    {
+        if (!mIsInteractingWithButton || IsLocked)
+            return;
+
+        Restart(ClipNames.Up);
+        action?.Invoke();
+        mIsInteractingWithButton = false;
+    }
+
+    private void Restart(string clip)
+    {
+        OnPressedAnimation?.Stop();
+        OnPressedAnimation?.Play(clip);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Tessark.Presentation;
+
+/// <summary>Closes a pop-up when the player lets go anywhere outside it: by a command, once a showing, or by an action.</summary>
+public sealed class ClickAwayCommand : Component, IHoverHandler
+{
+    private UICommand mCmd;
+    private Action? mAction;
+    private KestroController[] mSubWindows = [];
+    private bool mHasFocus;
+    private bool mUICommandSent;
+    private bool mLostFocusWithSubWindowActive;
+
+    public void SetCommand(UICommand cmd) => mCmd = cmd;
+
+    public void SetAction(Action? action) => mAction = action;
+
+    /// <summary>While one of these is up, the pointer may leave the pop-up without that counting as outside.</summary>
+    public void SetSubWindows(params KestroController[] subWindows) => mSubWindows = subWindows;
+
+    public void GainFocus() => mHasFocus = true;
+
+    /// <summary>Gives up the focus that was kept for a sub-window.</summary>
+    public void LoseFocus()
+    {
+        if (mLostFocusWithSubWindowActive)
+            mHasFocus = mLostFocusWithSubWindowActive = false;
+    }
+
+    public void OnPointerEnter(PointerEvent pointer) => (mHasFocus, mLostFocusWithSubWindowActive) = (true, false);
+
+    public void OnPointerExit(PointerEvent pointer)
+    {
+        if (mSubWindows.Any(window => Main.Instance.WinManager.IsControllerActiveSelf(window)))
+            mLostFocusWithSubWindowActive = true;
+        else
+            mHasFocus = false;
+    }
+
+    protected override void OnEnabled() => mHasFocus = mUICommandSent = mLostFocusWithSubWindowActive = false;
+
+    protected override void OnFrame()
+    {
+        if (mHasFocus || !Mouse.WasReleased())
+            return;
+
+        if (mCmd != UICommand.NONE && !mUICommandSent)
+        {
+            Main.Instance.WinManager.SendCommand(mCmd);
+            mUICommandSent = true;
+        }
+        mAction?.Invoke();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Tessark.Presentation;
+
+/// <summary>A page dot, whose owner shows one of its two looks.</summary>
+public sealed class DotController : Component
+{
+    public SceneObject Empty;
+    public SceneObject Selected;
+}
+
+/// <summary>A button that templates and controllers tell from the others by its class.</summary>
+public sealed class ButtonWithTooltip : Button;
+
+/// <summary>Holds the server's banner message, and how often it is still to pass. Nothing displays it.</summary>
+public sealed class BannerNotifController : Component
+{
+    public SceneObject BannerTextSceneObject;
+    public TextLabel BannerText;
+
+    public int NumLoopsRemaining { get; private set; }
+
+    public ClientBannerMessage? BannerMessage { get; private set; }
+
+    public void Init(App app) => NumLoopsRemaining = app.HomeManager.HomeRules.NumBannerLoops;
+
+    public void SetBannerText(ClientBannerMessage bannerMessage) => BannerMessage = bannerMessage;
+}
