@@ -11,6 +11,7 @@ internal static class ProcessState
         EngineApp.ResetForTests();
         SplashAssets.ResetForTests();
         Assets.ResetForTests();
+        SceneObjectPool.ResetForTests();
         SplashWinController.ResetForTests();
         LoadingWinController.ResetForTests();
     }

@@ -21,6 +21,18 @@ internal abstract unsafe class BaseWindow : IDisposable
         SDL_SetWindowMinimumSize(Handle, Math.Min(MIN_WIDTH, options.Width), Math.Min(MIN_HEIGHT, options.Height));
     }
 
+    /// <summary>Of the monitor that shows the window, in pixels; where that is unknown, of the window.</summary>
+    public (int Width, int Height) DisplaySize
+    {
+        get
+        {
+            SDL_DisplayMode* mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(Handle));
+            return mode is null
+                ? PixelSize
+                : ((int)(mode->w * mode->pixel_density), (int)(mode->h * mode->pixel_density));
+        }
+    }
+
     public (int Width, int Height) PixelSize
     {
         get
@@ -71,6 +83,19 @@ internal abstract unsafe class BaseWindow : IDisposable
     {
         float density = SDL_GetWindowPixelDensity(Handle);
         return new Vector2((x + 0.5f) * density, PixelSize.Height - (y + 0.5f) * density);
+    }
+
+    public void ShowAlert(string message)
+    {
+        if (
+            !SDL_ShowSimpleMessageBox(
+                SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR,
+                SDL_GetWindowTitle(Handle),
+                message,
+                Handle
+            )
+        )
+            Console.Error.WriteLine(message);
     }
 
     public void Resize(int pixelWidth, int pixelHeight)

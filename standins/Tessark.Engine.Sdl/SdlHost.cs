@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Engine.Sdl;
 
 /// <summary>Runs the engine in a desktop window, with the machine's input devices, clipboard and sound.</summary>
@@ -17,6 +19,9 @@ public sealed unsafe class SdlHost : EngineHost
     {
         mWindow = window;
         mInput = new InputTranslator(window);
+        (int width, int height) = window.DisplaySize;
+        Device.Hardware = new Hardware(SDL_GetSystemRAM(), Environment.ProcessorCount, width, height);
+        Device.Language = CultureInfo.CurrentUICulture;
         FollowWindowSize();
     }
 
@@ -86,10 +91,13 @@ public sealed unsafe class SdlHost : EngineHost
         WaitForNextFrame();
     }
 
-    /// <summary>Links come from servers too, so only those that a browser or a mail program takes are opened.</summary>
+    /// <summary>Links come from servers too, so only those that a browser, a mail program or a store takes are opened.</summary>
     public override void OpenLink(string url)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out Uri? link) && link.Scheme is "http" or "https" or "mailto")
+        if (
+            Uri.TryCreate(url, UriKind.Absolute, out Uri? link)
+            && link.Scheme is "http" or "https" or "mailto" or "market"
+        )
             SDL_OpenURL(link.AbsoluteUri);
     }
 
@@ -98,6 +106,8 @@ public sealed unsafe class SdlHost : EngineHost
         get => mWindow.IsFullScreen;
         set => mWindow.IsFullScreen = value;
     }
+
+    public override void ShowAlert(string message) => mWindow.ShowAlert(message);
 
     public override void Resize(int width, int height) => mWindow.Resize(width, height);
 

@@ -90,8 +90,7 @@ internal static class SampleConfig
             Music = SampleAudio.Music(),
             Sfx = SampleAudio.Sounds(),
 
-            // All the art ships with the game.
-            Bundles = [],
+            Bundles = SampleBundles.All(),
             BundlesConfig = new(),
 
             FtueConfigs = [],

@@ -32,7 +32,10 @@ public static class BuiltInAssets
 
     /// <summary>Every asset of a type at a path, such as the sprites of an atlas.</summary>
     public static T[] LoadAll<T>(string path)
-        where T : EngineObject => [.. Matching(path, typeof(T)).Select(entry => (T)entry.Asset)];
+        where T : EngineObject => [.. LoadAll(path, typeof(T)).Cast<T>()];
+
+    public static EngineObject[] LoadAll(string path, Type type) =>
+        [.. Matching(path, type).Select(entry => entry.Asset)];
 
     internal static void ResetForTests()
     {

@@ -1,4 +1,12 @@
+using System.Globalization;
+
 namespace Tessark.Engine;
+
+/// <summary>The size of the machine. The display is the whole monitor, in pixels, whatever the window's size.</summary>
+public readonly record struct Hardware(int MemoryMB, int ProcessorCount, int DisplayWidth, int DisplayHeight)
+{
+    public static Hardware Typical => new(8192, 4, 1920, 1080);
+}
 
 /// <summary>What the game asks of the machine that it runs on, through the current host.</summary>
 public static class Device
@@ -9,6 +17,12 @@ public static class Device
     public static bool IsPaused { get; internal set; }
 
     public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>A host with a window reports the real machine; off screen, a test may choose.</summary>
+    public static Hardware Hardware { get; set; } = Hardware.Typical;
+
+    /// <summary>The language that the user has set for the machine.</summary>
+    public static CultureInfo Language { get; set; } = CultureInfo.InvariantCulture;
 
     public static string Clipboard
     {
@@ -21,8 +35,15 @@ public static class Device
     /// <summary>Hands a link to the application that the user has for it.</summary>
     public static void OpenLink(string url) => Host?.OpenLink(url);
 
+    /// <summary>Shows a message outside the game's own picture, and returns when the user has confirmed it.</summary>
+    public static void ShowAlert(string message) => Host?.ShowAlert(message);
+
     /// <summary>Ends the game after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
 
-    internal static void ResetForTests() => (HasFocus, IsPaused, IsQuitRequested, Host) = (true, false, false, null);
+    internal static void ResetForTests()
+    {
+        (HasFocus, IsPaused, IsQuitRequested, Host) = (true, false, false, null);
+        (Hardware, Language) = (Hardware.Typical, CultureInfo.InvariantCulture);
+    }
 }

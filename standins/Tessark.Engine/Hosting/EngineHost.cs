@@ -23,6 +23,8 @@ public abstract class EngineHost : IDisposable
 
     public abstract void OpenLink(string url);
 
+    public abstract void ShowAlert(string message);
+
     public abstract void Resize(int width, int height);
 
     public void Dispose()

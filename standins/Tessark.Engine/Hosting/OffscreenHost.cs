@@ -19,7 +19,11 @@ public sealed partial class OffscreenHost : EngineHost
 
     public List<string> OpenedLinks { get; } = [];
 
+    public List<string> Alerts { get; } = [];
+
     public override void OpenLink(string url) => OpenedLinks.Add(url);
+
+    public override void ShowAlert(string message) => Alerts.Add(message);
 
     public override void Resize(int width, int height)
     {

@@ -27,6 +27,12 @@ public sealed class TextAsset(string text) : EngineAsset
     public string Text => text;
 }
 
+/// <summary>Bytes shipped with the game.</summary>
+public sealed class BinaryAsset(byte[] bytes) : EngineAsset
+{
+    public byte[] Bytes => bytes;
+}
+
 /// <summary>The one way to ask whether an engine object is there.</summary>
 public static class Existence
 {

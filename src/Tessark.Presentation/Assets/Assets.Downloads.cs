@@ -1,0 +1,192 @@
+namespace Tessark.Presentation;
+
+public static partial class Assets
+{
+    /// <summary>The built-in resource that lists the packaged bundles.</summary>
+    public const string PACKAGED_INDEX = "packaged_bundles";
+
+    public const string DOWNLOAD_FOLDER = "Game";
+
+    private const long MEBIBYTE = 1024 * 1024;
+
+    // Windows has two codes for a full disk; the last is ENOSPC, which is what Linux and macOS give.
+    private static readonly uint[] gDiskFullCodes = [0x80070027, 0x80070070, 28];
+
+    // Both are null while not initialised.
+    private static BundleManager? gManager;
+    private static BundleDownloader? gDownloader;
+
+    /// <summary>Runs on the main thread.</summary>
+    public delegate void BundleFailedCallback(BundleFailureType failureType, string url, Exception exception);
+
+    public enum BundleFailureType
+    {
+        NONE,
+        DOWNLOAD_OUT_OF_TRIES,
+        OUT_OF_SPACE,
+        GENERAL_EXCEPTION,
+    }
+
+    /// <summary>The names are the file extensions.</summary>
+    public enum BundleFormat
+    {
+        vyxbundle,
+        engine3d,
+    }
+
+    /// <summary>Lets a test choose the free space, in bytes.</summary>
+    internal static long? FreeSpaceOverride { get; set; }
+
+    /// <summary>Unpacks the packaged bundles and starts the bundle manager, unless that has been done.</summary>
+    public static void Initialize(IEnumerable<BundleConfig> bundleConfigs, BundleFailedCallback? bundleFailedCallback)
+    {
+        if (gManager is not null)
+            return;
+        PackagedBundles.Sync(PACKAGED_INDEX);
+
+        BundleDownloader downloader = BundlePipeline.CreateDownloader(
+            DOWNLOAD_FOLDER,
+            hosts: null,
+            BundlePipeline.ReportAs("BundleDownload", "bundle.download", "AssetDownloadComplete")
+        );
+        downloader.RegisterBundleSystem(
+            nameof(BundleFormat.engine3d),
+            new EngineBundleLoader(),
+            new EngineAssetLoader()
+        );
+        var manager = new BundleManager
+        {
+            OnFailure = (exception, url) =>
+                MainThreadQueue.Enqueue(() => bundleFailedCallback?.Invoke(Classify(exception), url, exception)),
+        };
+        StartManager(manager, downloader, bundleConfigs, clearUnusedBundles: false);
+        (gManager, gDownloader) = (manager, downloader);
+    }
+
+    /// <summary>Replaces the bundle list with the server's, and deletes the files that it does not name.</summary>
+    public static void Reinitialize(IEnumerable<BundleConfig> bundleConfigs, string[]? bundleCdnUrls)
+    {
+        if (gManager is null || gDownloader is null)
+            return;
+        gDownloader.GetDownloader().SetHosts(bundleCdnUrls);
+        StartManager(gManager, gDownloader, bundleConfigs, clearUnusedBundles: true);
+    }
+
+    public static void Shutdown()
+    {
+        gCachedLoadedObjects.Clear();
+        gManager?.Terminate();
+        gManager?.UnloadAll();
+        (gManager, gDownloader) = (null, null);
+        Array.Clear(gOwnerProxies);
+    }
+
+    public static bool IsReady(LoadingGate gate) => gManager?.IsReady(AnyEnum.FromEnum(gate)) ?? false;
+
+    public static void GetProgress(LoadingGate gate, out int progress, out int total)
+    {
+        (progress, total) = (0, 0);
+        gManager?.GetProgress(AnyEnum.FromEnum(gate), out progress, out total);
+    }
+
+    public static long GetDownloadSize(LoadingGate gate) => gManager?.GetDownloadSize(AnyEnum.FromEnum(gate)) ?? 0;
+
+    public static void GrantPermission(LoadingGate gate, bool permission = true) =>
+        gManager?.GrantPermission(AnyEnum.FromEnum(gate), permission);
+
+    public static void ChangeThreadAdjustment(LoadingGate gate, int threads) =>
+        gManager?.ChangeThreadAdjustment(AnyEnum.FromEnum(gate), threads);
+
+    public static string[] GetAllBundleNames() => gManager?.GetAllUrls() ?? [];
+
+    public static IFileDownloader? GetFileDownloader() => gDownloader?.GetDownloader();
+
+    /// <summary>On the disk that holds the bundles, rounded down to whole mebibytes.</summary>
+    public static long GetAvailableSpaceBytes()
+    {
+        string folder = Directory.CreateDirectory(BundleDownloader.BundleFolder).FullName;
+        return (FreeSpaceOverride ?? new DriveInfo(folder).AvailableFreeSpace) / MEBIBYTE * MEBIBYTE;
+    }
+
+    public static bool HasEnoughSpaceForPackagedBundlesSync(out float extraNeededMB)
+    {
+        long needed = PackagedBundles.GetINSTALLBundlesSizeBytesNeededTobeCopied(PACKAGED_INDEX);
+        extraNeededMB = (needed - GetAvailableSpaceBytes()) / 1e6f;
+        return extraNeededMB <= 0;
+    }
+
+    public static bool HasEnoughSpace(LoadingGate gate) =>
+        GetAvailableSpaceBytes()
+        >= GetDownloadSize(gate) + (gate == LoadingGate.OFF_RAILS ? GetDownloadSize(LoadingGate.INSTALL) : 0);
+
+    /// <summary>A configuration that gives no definition is logged and left out.</summary>
+    public static BundleDef[] GetBundleDefsFromConfigs(IEnumerable<BundleConfig> configs, BundleDef.Variant variant) =>
+        [.. configs.Select(config => TryDefine(config, variant)).OfType<BundleDef>()];
+
+    internal static BundleFailureType Classify(Exception exception) =>
+        exception is StreamingDownloaderRanOutOfRetriesException ? BundleFailureType.DOWNLOAD_OUT_OF_TRIES
+        : gDiskFullCodes.Contains((uint)exception.HResult) ? BundleFailureType.OUT_OF_SPACE
+        : BundleFailureType.GENERAL_EXCEPTION;
+
+    internal static void ResetForTests()
+    {
+        gManager?.Terminate();
+        gManager?.WaitForTermination();
+        Shutdown();
+        FreeSpaceOverride = null;
+    }
+
+    private static void StartManager(
+        BundleManager manager,
+        BundleDownloader downloader,
+        IEnumerable<BundleConfig> configs,
+        bool clearUnusedBundles
+    )
+    {
+        BundleDef.Variant variant = GetDeviceVariant();
+        gCachedLoadedObjects.Clear();
+        manager.Initialize(
+            downloader,
+            GetBundleDefsFromConfigs(configs, variant),
+            variant,
+            IsObjectActive,
+            clearUnusedBundles
+        );
+    }
+
+    private static BundleDef? TryDefine(BundleConfig config, BundleDef.Variant variant)
+    {
+        try
+        {
+            long size = SizeOf(config, variant);
+            int threads = config.Threads switch
+            {
+                BundleConfig.NumThreads.SINGLE => 1,
+                BundleConfig.NumThreads.ALL => Device.Hardware.ProcessorCount,
+                _ => throw new ArgumentException("Unknown enum value for BundleConfig.NumThreads"),
+            };
+            return BundlePipeline.Define(config, BundleFormat.engine3d, threads, size);
+        }
+        catch (Exception exception)
+        {
+            AssetsLogger.Instance.LogException("GetBundleDefsFromConfigs exception", exception);
+            return null;
+        }
+    }
+
+    private static long SizeOf(BundleConfig config, BundleDef.Variant variant)
+    {
+        if (BundlePipeline.FindSize(config, variant, out int variantIndex) is { } size)
+            return size;
+        AssetsLogger.Instance.LogError(
+            "No size for variant platform.  This is probably not bundled for this platform",
+            Logger.A("platform", variant.Platform.StringValue),
+            Logger.A("compression", variant.Compression.StringValue),
+            Logger.A("quality", variant.Quality.StringValue),
+            Logger.A("configname", config.Name),
+            Logger.A("variantflags", ((BundleDef.VariantFlags)config.VariantFlags).ToString()),
+            Logger.A("variantidx", variantIndex)
+        );
+        return 0;
+    }
+}

@@ -1,0 +1,154 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The one place where the client loads an asset by path: from the cache, else from the bundle named by the path up to
+/// its last slash, else from what is built into the game. Main thread only.
+/// </summary>
+public static partial class Assets
+{
+    private static readonly Dictionary<(Type Type, string Path, string SubAsset), EngineObject> gCachedLoadedObjects =
+    [];
+    private static readonly OwnerProxy?[] gOwnerProxies = new OwnerProxy?[(int)Purpose.MAX];
+
+    /// <summary>How long a loaded bundle is held: for audio the whole run, in general one scene.</summary>
+    public enum Purpose
+    {
+        AUDIO,
+        GENERAL,
+        MAX,
+    }
+
+    private static LoggerArg Tag => Logger.A("tag1", nameof(Assets));
+
+    /// <summary>A missing asset is a warning and null.</summary>
+    public static T? Load<T>(string? path, Purpose purpose = Purpose.GENERAL)
+        where T : EngineObject
+    {
+        if (string.IsNullOrEmpty(path))
+            return Miss<T>("Tried to load a null or empty string path");
+        if (GetCachedLoadedObject<T>(path, "") is { } cached)
+            return cached;
+
+        T? asset = SplitPath(path) is var (bundle, name) ? gManager?.Load<T>(bundle, name, OwnerFor(purpose)) : null;
+        if ((asset ?? BuiltInAssets.Load<T>(path)) is not { } found)
+            return Miss<T>("Assets.Load(): Could not find asset in Resources or Bundles", Logger.A("path", path));
+        CacheLoadedObject(path, "", found);
+        return found;
+    }
+
+    /// <summary>Loads one named part of an asset, such as a sprite of an atlas.</summary>
+    public static T? Load<T>(string? path, string subAssetName, Purpose purpose = Purpose.GENERAL)
+        where T : EngineAsset
+    {
+        if (string.IsNullOrEmpty(path))
+            return Miss<T>("Assets.Load(): Tried to load a null or empty string path");
+
+        T? Missing(string message) => Miss<T>(message, Logger.A("name", subAssetName), Logger.A("assetpath", path));
+
+        T? FromBundle() =>
+            SplitPath(path) is var (bundle, name)
+            && gManager?.LoadAllSub<T>(bundle, name, OwnerFor(purpose)) is { } parts
+                ? CacheAndPick([.. parts.OfType<T>()], path, subAssetName)
+                    ?? Missing("Assets.Load(): Could not load sub asset NAME from ASSETPATH[2]")
+                : null;
+
+        return GetCachedLoadedObject<T>(path, subAssetName)
+            ?? FromBundle()
+            ?? CacheAndPick(BuiltInAssets.LoadAll<T>(path), path, subAssetName)
+            ?? Missing("Assets.Load(): Could not find asset in Resources or Bundles[2]");
+    }
+
+    public static void Preload<T>(string? path, Purpose purpose = Purpose.GENERAL)
+        where T : EngineObject
+    {
+        if (SplitPath(path) is var (bundle, name))
+            gManager?.Preload<T>(bundle, name, OwnerFor(purpose));
+    }
+
+    /// <summary>True also for a path in a folder that is no bundle, since built-in assets need no waiting for.</summary>
+    public static bool IsLoaded<T>(string? path)
+        where T : EngineObject => SplitPath(path) is var (bundle, name) && gManager?.IsLoaded<T>(bundle, name) == true;
+
+    /// <summary>Whether the path lies in a bundle that is on disk, with its dependencies.</summary>
+    public static bool IsBundleReady(string? path) =>
+        SplitPath(path) is var (bundle, _) && gManager?.IsReady(bundle) == true;
+
+    public static void BeginLifespan(Purpose purpose)
+    {
+        if (gManager is not null)
+            gOwnerProxies[(int)purpose] = new OwnerProxy();
+    }
+
+    public static void EndLifespan(Purpose purpose) => OwnerFor(purpose)?.IsAlive = false;
+
+    /// <summary>Unloads the bundles whose lifespans have all ended, and tells whether there were any.</summary>
+    public static bool Cleanup()
+    {
+        gCachedLoadedObjects.Clear();
+        return gManager?.CleanupAssets() ?? false;
+    }
+
+    public static void UnloadAll() => gManager?.UnloadAll();
+
+    public static bool IsObjectActive(object? owner) =>
+        owner switch
+        {
+            null => false,
+            OwnerProxy proxy => proxy.IsAlive,
+            EngineObject engineObject => engineObject.Exists(),
+            _ => throw new InvalidOperationException(
+                $"Cannot determine whether object of type {owner.GetType().Name} is active"
+            ),
+        };
+
+    /// <summary>Lists the loaded bundles over the left half of the screen.</summary>
+    public static void DrawBundleOverlay(Painter painter)
+    {
+        string names = string.Concat(gManager?.GetAllLoadedBundles().Select(def => def.Name + "\n") ?? []);
+        painter.DrawLabel(
+            $"<color=white>{names}</color>",
+            new Rect(0, 0, Screen.Width / 2f, Screen.Height),
+            8,
+            Color.White
+        );
+    }
+
+    private static OwnerProxy? OwnerFor(Purpose purpose) => gOwnerProxies[(int)purpose];
+
+    private static (string Bundle, string Asset)? SplitPath(string? path) =>
+        path?.LastIndexOf('/') is > 0 and int slash ? (path[..slash], path[(slash + 1)..]) : null;
+
+    private static T? GetCachedLoadedObject<T>(string path, string subAssetName)
+        where T : EngineObject =>
+        gCachedLoadedObjects.TryGetValue((typeof(T), path, subAssetName), out EngineObject? cached) && cached.Exists()
+            ? (T)cached
+            : null;
+
+    private static void CacheLoadedObject<T>(string path, string subAssetName, T asset)
+        where T : EngineObject
+    {
+        if (gManager is not null)
+            gCachedLoadedObjects[(typeof(T), path, subAssetName)] = asset;
+    }
+
+    private static T? CacheAndPick<T>(T[] parts, string path, string subAssetName)
+        where T : EngineAsset
+    {
+        foreach (T part in parts)
+            CacheLoadedObject(path, part.Name, part);
+        return Array.FindLast(parts, part => part.Name == subAssetName);
+    }
+
+    private static T? Miss<T>(string message, LoggerArg first = default, LoggerArg second = default)
+        where T : EngineObject
+    {
+        EngineLogger.Instance.LogWarning(message, Tag, first, second);
+        return null;
+    }
+
+    /// <summary>Holds bundles loaded on behalf of one purpose, for one lifespan.</summary>
+    private sealed class OwnerProxy
+    {
+        public bool IsAlive { get; set; } = true;
+    }
+}

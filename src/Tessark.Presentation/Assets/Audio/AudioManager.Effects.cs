@@ -1,0 +1,184 @@
+namespace Tessark.Presentation;
+
+public sealed partial class AudioManager
+{
+    private const int NO_POOL = -1;
+    private const string NO_CONFIG = "Could not find config for sound effect";
+
+    private readonly RandomNumberGenerator mRandom = RandomNumberGenerator.Create(
+        RandomNumberGenerator.Algorithm.SHARP_NEAT
+    );
+
+    // Null stands for a clip that its bundle lacks.
+    private readonly Dictionary<string, SoundClip?> mSfxPathToAudioClip = [];
+
+    // Oldest first, and never more than there are channels.
+    private readonly List<AudioBite> mAudioBites = [];
+
+    private SceneObjectPool mSfxPool;
+    private SceneObjectPool mDuckPool;
+    private SceneObjectPool mEntityPool;
+
+    /// <summary>With an entity, the sound comes from that entity's own list. Most refusals are silent.</summary>
+    public void PlaySfx(SfxEvent audioEffect, IAudibleEntity? entity = null, float startTime = 0)
+    {
+        if (mApp is not { } app)
+        {
+            Log.LogError("mApp is null", Logger.A("tag1", "AudioManager.PlaySfx"));
+            return;
+        }
+        if (
+            IsMuted(app, audioEffect)
+            || GetEffectConfig(audioEffect, entity) is not { } config
+            || IsRepeat(audioEffect, entity)
+        )
+            return;
+
+        SfxConfig effect = config.SfxConfig;
+        if (effect.CutOffPreviousWhenRepeating)
+            CutoffPreviousSfx(effect.AudioPoolsToCutoff ?? []);
+        if (mAudioBites.Count(bite => bite.AudioConfig.PoolId == config.PoolId) >= Limits.NumDuplicatesOfSfx)
+            return;
+        if ((!effect.OnlyPlayDuringBattle || app.BattleHooks.IsDuringBattle()) && ClaimChannel(effect.Priority))
+            StartAudioBite(audioEffect, config, entity, startTime);
+    }
+
+    /// <summary>Stops the newest such sound only.</summary>
+    public void StopSfx(SfxEvent audioEffect, IAudibleEntity? entity = null)
+    {
+        int index = mAudioBites.FindLastIndex(bite =>
+            bite.SfxEvent == audioEffect && (entity is null || bite.ResponsibleEntity == entity)
+        );
+        if (index >= 0)
+            StopAudioBiteAtIndex(index);
+    }
+
+    public bool IsSfxPlaying(SfxEvent audioEffect) => mAudioBites.Exists(bite => bite.SfxEvent == audioEffect);
+
+    public void StopLoopingEntitySfx(IAudibleEntity entity) =>
+        StopWhere(bite => bite.Config.IsLoop && bite.ResponsibleEntity == entity);
+
+    public void StopAllLoopingEntitySfx() => StopWhere(bite => bite.Config.IsLoop && bite.LivingEntity is not null);
+
+    /// <summary>Forgets the clips, whose bundles go with the scene.</summary>
+    public void UnloadSfx() => mSfxPathToAudioClip.Clear();
+
+    private static ClientSfxConfig? GetEffectConfig(SfxEvent audioEffect, IAudibleEntity? entity)
+    {
+        if (entity is not null)
+            return GetEntityEffectConfig(audioEffect, entity);
+        if (!Configs.gSfxConfigs.TryGetValue(audioEffect, out ClientSfxConfig? config))
+            Log.LogError(NO_CONFIG, Logger.A("audioeffect", audioEffect.ToStringCached()));
+        return config;
+    }
+
+    private static ClientSfxConfig? GetEntityEffectConfig(SfxEvent audioEffect, IAudibleEntity entity)
+    {
+        var pair = entity.ClientConfig?.Audio?.FirstOrDefault(each => each.Event == audioEffect);
+        if (entity.IsPreview || pair is null or { PoolId: NO_POOL })
+            return null;
+        if (!Configs.gEntitySfxConfigs.TryGetValue(pair.PoolId, out ClientSfxConfig? config))
+            Log.LogWarning(NO_CONFIG, Logger.A("audioeffect", audioEffect.ToStringCached()));
+        return config is not null && IsCutByOutro(config.SfxConfig, entity) ? null : config;
+    }
+
+    private static bool IsCutByOutro(SfxConfig config, IAudibleEntity entity) =>
+        !config.PlayInBattleOutro && entity.IsInBattleOutro;
+
+    private bool IsMuted(App app, SfxEvent audioEffect) =>
+        !app.LocalConfig.IsSFXOn
+        || !mAudioConfigLoaded
+        || (audioEffect == SfxEvent.TECH_UP_START && app.BattleManager.BattleRulesManager.GetStartingTechLevel() > 1);
+
+    private bool IsRepeat(SfxEvent audioEffect, IAudibleEntity? entity) =>
+        mAudioBites.Exists(bite =>
+            bite.SfxEvent == audioEffect
+            && bite.Config.DontPlayIfAlreadyPlaying
+            && (entity is null || bite.LivingEntity?.EntityTypeId == entity.EntityTypeId)
+        );
+
+    private void CutoffPreviousSfx(int[] poolIds)
+    {
+        foreach (AudioBite bite in mAudioBites.FindAll(bite => poolIds.Contains(bite.AudioConfig.PoolId)))
+            StopSfx(bite.Config.AudioEffectType);
+    }
+
+    // A larger priority value is a less important sound; among equals the oldest makes room.
+    private bool ClaimChannel(int priority)
+    {
+        if (mAudioBites.Count < Limits.NumChannels)
+            return true;
+        if (mAudioBites.MaxBy(bite => bite.Config.Priority) is not { } least || priority >= least.Config.Priority)
+            return false;
+        StopAudioBiteAtIndex(mAudioBites.IndexOf(least));
+        return true;
+    }
+
+    private void StartAudioBite(SfxEvent audioEffect, ClientSfxConfig config, IAudibleEntity? entity, float startTime)
+    {
+        if (config.SfxConfig.SfxFilePaths is not { Length: > 0 } choices)
+            return;
+        SfxAudioClip choice = choices[mRandom.Next() % choices.Length];
+        if (LoadAudioClip(choice) is not { } clip)
+        {
+            Log.LogWarning(
+                "PlaySfx: LoadAudioClip returned null, bailing",
+                Logger.A("tag1", nameof(AudioManager)),
+                Logger.A("filepath", choice.FilePath)
+            );
+            return;
+        }
+
+        SceneObjectPool pool =
+            config.SfxConfig.DuckOtherChannels ? mDuckPool
+            : entity is null ? mSfxPool
+            : mEntityPool;
+        var source = pool.GetOne().Require<SoundSource>();
+        source.SceneObject.Name = clip.Name;
+        source.Pitch = choice.GetRandomPitch(mRandom);
+        Start(source, clip, config.SfxConfig.IsLoop, choice.Volume, startTime);
+        mAudioBites.Add(new AudioBite(source, pool, audioEffect, config, choice, entity));
+    }
+
+    // Nothing is remembered of a clip whose bundle is not ready, so that a later play tries again.
+    private SoundClip? LoadAudioClip(SfxAudioClip choice)
+    {
+        if (
+            !mSfxPathToAudioClip.TryGetValue(choice.FilePath, out SoundClip? clip)
+            && Assets.IsBundleReady(choice.FilePath)
+        )
+            clip = mSfxPathToAudioClip[choice.FilePath] = Assets.Load<SoundClip>(choice.FilePath);
+        return clip;
+    }
+
+    private void UpdateAudioBites()
+    {
+        foreach (AudioBite bite in mAudioBites)
+        {
+            if (bite.LivingEntity is not { } entity)
+                continue;
+            bool isFar = entity.DistanceToCamera > Limits.CameraDistanceForQuieterSoundsKestroUnits;
+            bite.AudioSource.Volume = isFar ? (float)Limits.QuieterSoundPercentage * bite.Clip.Volume : 1;
+        }
+        StopWhere(static bite =>
+            !bite.AudioSource.IsPlaying || (bite.LivingEntity is { } entity && IsCutByOutro(bite.Config, entity))
+        );
+    }
+
+    private void StopWhere(Predicate<AudioBite> matches)
+    {
+        for (int i = mAudioBites.Count - 1; i >= 0; i--)
+        {
+            if (matches(mAudioBites[i]))
+                StopAudioBiteAtIndex(i);
+        }
+    }
+
+    private void StopAudioBiteAtIndex(int index)
+    {
+        AudioBite bite = mAudioBites[index];
+        mAudioBites.RemoveAt(index);
+        Silence(bite.AudioSource);
+        bite.Pool.PutOneBack(bite.AudioSource.SceneObject);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Tessark.Presentation;
+
+/// <summary>Plays a sound when the button on its object is clicked.</summary>
+public sealed class ButtonAudioScript : Component
+{
+    public SfxEvent AudioEffect;
+
+    /// <summary>For code to set while the button is in use: <see cref="Init"/> clears it.</summary>
+    public bool disableSFX;
+
+    private bool mHasInit;
+
+    public void Init()
+    {
+        if (mHasInit)
+            return;
+        (mHasInit, disableSFX) = (true, false);
+        if (Get<Button>() is { } button)
+        {
+            button.Clicked.Add(PlayAudio);
+            return;
+        }
+
+        EngineLogger.Instance.LogWarning(
+            "Missing button on sceneobject to play audio",
+            Logger.A("tag1", nameof(ButtonAudioScript)),
+            Logger.A("sceneobjectname", SceneObject.Name)
+        );
+    }
+
+    public void PlayAudio()
+    {
+        if (!disableSFX)
+            Main.Instance.AudioManager.PlaySfx(AudioEffect);
+    }
+
+    protected override void OnFirstFrame() => Init();
+}

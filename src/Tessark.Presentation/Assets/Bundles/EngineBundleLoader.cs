@@ -1,0 +1,16 @@
+namespace Tessark.Presentation;
+
+/// <summary>Opens the engine's own bundle files.</summary>
+public sealed class EngineBundleLoader : IBundleLoader
+{
+    public object? LoadBundle(string filename)
+    {
+        AssetPack? pack = AssetPack.Open(filename);
+        if (pack is null)
+            VyxBundlesLogger.Error($"Failed to load Engine bundle from file \"{filename}\"");
+        return pack;
+    }
+
+    // A pack holds no open file, and its assets belong to the engine.
+    public void UnloadBundle(object bundle) { }
+}

@@ -1,0 +1,78 @@
+using PoolFactory = Tessark.Presentation.Pooling.SceneObjectPoolFactory<Tessark.Presentation.SceneObjectPool>;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// A pool of copies of an asset or of an existing object. Pools belong to categories, so that all those of the home, or
+/// of a battle, can be emptied at once.
+/// </summary>
+public sealed class SceneObjectPool : Pooling.SceneObjectPool
+{
+    private SceneObjectPool() { }
+
+    public enum Category
+    {
+        HOME,
+        BATTLE,
+        PERSISTENT,
+        MAX_VALUE,
+    }
+
+    public static void Init() => PoolFactory.Init((int)Category.MAX_VALUE);
+
+    /// <summary>Destroys the category's free objects. Those that are taken out are left alone.</summary>
+    public static void ResetPools(Category category) => PoolFactory.ResetPools((int)category);
+
+    /// <summary>Without a parent, the pool is a shared one, whose objects outlive the scene.</summary>
+    public static SceneObjectPool GetPool(
+        Category category,
+        Template template,
+        SceneObject? parentObject = null,
+        bool reparentOnPutBack = false
+    ) => PoolFactory.GetPool((int)category, template, parentObject, static () => new(), reparentOnPutBack);
+
+    public static SceneObjectPool GetPool(
+        Category category,
+        string path,
+        SceneObject? parentObject = null,
+        bool reparentOnPutBack = false
+    ) => GetPool(category, new ResourceTemplate(path), parentObject, reparentOnPutBack);
+
+    public static SceneObjectPool GetPool(
+        Category category,
+        SceneObject? seed,
+        SceneObject? parentObject = null,
+        bool reparentOnPutBack = false
+    ) => GetPool(category, new InstanceTemplate(seed), parentObject, reparentOnPutBack);
+
+    internal static void ResetForTests() => PoolFactory.ResetForTests();
+
+    private static SceneObject Copy(SceneObject original, Transform parent)
+    {
+        SceneObject copy = original.Clone(parent);
+        InstantiatePrefab.InstantiateAllChildren(copy);
+        return copy;
+    }
+
+    /// <summary>Copies the asset at a path. Where there is none it makes empty objects, so that a taker always gets one.</summary>
+    public sealed class ResourceTemplate(string path) : Template(path, path)
+    {
+        public override SceneObject GetNewObject(Transform parent)
+        {
+            if (Assets.Load<SceneObject>(Name) is { } asset)
+                return Copy(asset, parent);
+            VyxBundlesLogger.Instance.LogError("Unable to load asset", Logger.A("name", Name));
+            return SceneObject.Create("Object", parent);
+        }
+
+        public override bool IsAlive() => true;
+    }
+
+    /// <summary>Copies an object, for as long as that exists.</summary>
+    public sealed class InstanceTemplate(SceneObject? seed) : Template(seed, seed?.Name)
+    {
+        public override SceneObject GetNewObject(Transform parent) => Copy((SceneObject)mSeed!, parent);
+
+        public override bool IsAlive() => (mSeed as SceneObject).Exists();
+    }
+}

@@ -1,0 +1,129 @@
+namespace Tessark.Presentation;
+
+/// <summary>Pictures for events, maps, the store and news, each downloaded when first asked for and then kept.</summary>
+public static class SplashAssets
+{
+    private static readonly List<BundleConfig> gConfigs = [];
+
+    // Null stands for a picture that its bundle lacks.
+    private static readonly Dictionary<(string Bundle, string Name), Texture?> gTextures = [];
+
+    private static BundleSplashManager gManager = new();
+
+    // Null while not initialised.
+    private static BundleDownloader? gDownloader;
+
+    private static LoggerArg Tag => Logger.A("tag1", nameof(SplashAssets));
+
+    public static void Initialize(bool useLocalArt, string[]? bundleCdnUrls)
+    {
+        if (gDownloader is not null)
+            return;
+        gConfigs.Clear();
+        gTextures.Clear();
+        if (useLocalArt)
+            EngineLogger.Instance.LogInfo("Initializing Splash Assets to use Local Art!");
+
+        gManager = new BundleSplashManager
+        {
+            OnFailure = exception =>
+                AssetsLogger.Instance.LogException("Failed to download splash bundles", exception, Tag),
+        };
+        gDownloader = BundlePipeline.CreateDownloader(
+            "Splash",
+            bundleCdnUrls,
+            BundlePipeline.ReportAs("BundleDownloadSplash", "bundle.splash.download", "SplashDownloadComplete")
+        );
+    }
+
+    public static void Shutdown()
+    {
+        gManager.Terminate();
+        gDownloader = null;
+    }
+
+    /// <summary>A new bundle restarts the downloads, which also tries those that failed again.</summary>
+    public static void AddConfig(BundleConfig? config)
+    {
+        if (gDownloader is null)
+            return;
+        if (string.IsNullOrEmpty(config?.Name))
+        {
+            AssetsLogger.Instance.LogWarning("Attempt to add bundle config with invalid name");
+            return;
+        }
+        if (gConfigs.Exists(known => known.Name == config.Name))
+            return;
+
+        gConfigs.Add(config);
+        BundleDef.Variant variant = Assets.GetDeviceVariant();
+        gManager.Initialize(
+            gDownloader,
+            GetBundleDefsFromConfigs(gConfigs, variant),
+            variant,
+            MainThreadQueue.Enqueue,
+            false
+        );
+    }
+
+    /// <summary>
+    /// True when the bundle is on disk, even if it lacks the picture. Otherwise <paramref name="onComplete"/> gets the
+    /// bundle's name and the picture later, on the main thread, if <paramref name="registeredCallback"/> is true.
+    /// </summary>
+    public static bool GetTexture(
+        string bundleName,
+        string textureName,
+        Action<string, Texture?>? onComplete,
+        out Texture? texture,
+        out bool registeredCallback
+    )
+    {
+        (texture, registeredCallback) = (null, false);
+        if (gDownloader is null)
+        {
+            AssetsLogger.Instance.LogWarning("GetTexture was called without first initializing!", Tag);
+            return false;
+        }
+        if (gTextures.TryGetValue((bundleName, textureName), out texture))
+            return true;
+
+        void Deliver(string name, BundleDownloader.Job downloaded)
+        {
+            Texture? loaded = ProcessJob(name, downloaded, textureName);
+            onComplete?.Invoke(name, loaded);
+        }
+
+        if (!gManager.GetJob(bundleName, Deliver, out BundleDownloader.Job? job, out registeredCallback))
+            return false;
+        texture = ProcessJob(bundleName, job, textureName);
+        return true;
+    }
+
+    public static bool IsReady() => gManager.IsReady();
+
+    public static long GetDownloadSize() => gManager.GetDownloadSize();
+
+    public static BundleDef[] GetBundleDefsFromConfigs(IEnumerable<BundleConfig> configs, BundleDef.Variant variant) =>
+        [
+            .. configs.Select(config =>
+                BundlePipeline.Define(
+                    config,
+                    Assets.BundleFormat.vyxbundle,
+                    threads: 1,
+                    BundlePipeline.FindSize(config, variant, out _) ?? 0
+                )
+            ),
+        ];
+
+    internal static void ResetForTests()
+    {
+        Shutdown();
+        gManager.WaitForTermination();
+        gManager = new();
+    }
+
+    private static Texture? ProcessJob(string bundleName, BundleDownloader.Job job, string textureName) =>
+        gTextures.TryGetValue((bundleName, textureName), out Texture? texture)
+            ? texture
+            : gTextures[(bundleName, textureName)] = job.LoadDetachedAsset<Texture>(textureName);
+}

@@ -1,0 +1,85 @@
+namespace Tessark.Presentation;
+
+/// <summary>Holds the scene objects that have no other owner: the battle's view, and the elements that the tutorial points at.</summary>
+public sealed class EngineApp
+{
+    private const string DEFAULT_APP_URL = "https://store.tessark.example/";
+
+    // In order of registration. Destroyed objects stay until a registration or a look-up by index meets them.
+    private readonly Dictionary<FtueElementType, List<SceneObject>> mFtueObjects = [];
+    private readonly Dictionary<FtueElementType, int> mActiveFtueObjectCount = [];
+
+    public static EngineApp Instance { get; private set; } = new();
+
+    public SceneObject? BattleView { get; set; }
+
+    private static LoggerInstance Log => EngineUtilLogger.Instance;
+
+    public void AddFtueObject(FtueElementType elementType, SceneObject sceneObject)
+    {
+        if (!mFtueObjects.TryGetValue(elementType, out List<SceneObject>? objects))
+            mFtueObjects[elementType] = objects = [];
+        objects.RemoveAll(each => !each.Exists());
+        objects.Add(sceneObject);
+    }
+
+    public void RemoveFtueObject(FtueElementType elementType, SceneObject sceneObject)
+    {
+        if (mFtueObjects.GetValueOrDefault(elementType)?.Remove(sceneObject) != true)
+            Log.LogError("Failed to remove FTUE element", Describe(elementType));
+    }
+
+    /// <summary>An index beyond the registered elements is an error, whatever <paramref name="errorIfNotFound"/> says.</summary>
+    public SceneObject? GetFtueObject(
+        FtueElementType elementType,
+        int index = 0,
+        bool indexIntoActiveOnly = false,
+        bool errorIfNotFound = true
+    )
+    {
+        SceneObject? found = null;
+        if (mFtueObjects.TryGetValue(elementType, out List<SceneObject>? objects))
+        {
+            while (!indexIntoActiveOnly && index < objects.Count && !objects[index].Exists())
+                objects.RemoveAt(index);
+            if (index >= objects.Count)
+            {
+                Log.LogError("Can not find FTUE element", Describe(elementType), Logger.A("index", index));
+                return null;
+            }
+            found = indexIntoActiveOnly ? objects.Where(each => each.IsLive).ElementAtOrDefault(index) : objects[index];
+        }
+
+        if (found is null && errorIfNotFound)
+            ReportMissing(elementType);
+        return found;
+    }
+
+    public void IncrementActiveFtueObjects(FtueElementType elementType) =>
+        mActiveFtueObjectCount[elementType] = GetActiveFtueObjects(elementType) + 1;
+
+    public void DecrementActiveFtueObjects(FtueElementType elementType) =>
+        mActiveFtueObjectCount[elementType] = GetActiveFtueObjects(elementType) - 1;
+
+    public int GetActiveFtueObjects(FtueElementType elementType) =>
+        mActiveFtueObjectCount.GetValueOrDefault(elementType);
+
+    /// <summary>Without a link, opens the game's own store page.</summary>
+    public void OpenAppStore(string? link = null) =>
+        LinkOpener.Open(string.IsNullOrEmpty(link) ? DeploymentSettings.Get("STORE_LINK") ?? DEFAULT_APP_URL : link);
+
+    internal static void ResetForTests() => Instance = new();
+
+    private static LoggerArg Describe(FtueElementType elementType) =>
+        Logger.A("elementtype", elementType.ToStringCached());
+
+    // While commands are queued, the element's window may still be on its way.
+    private static void ReportMissing(FtueElementType elementType)
+    {
+        const string MESSAGE = "Cannot find any FTUE element";
+        if (Main.Instance?.WinManager?.AreAnyCommandsOrUpdatesQueued() == true)
+            Log.LogWarning(MESSAGE, Describe(elementType));
+        else
+            Log.LogError(MESSAGE, Describe(elementType));
+    }
+}

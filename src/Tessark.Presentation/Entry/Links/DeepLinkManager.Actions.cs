@@ -1,0 +1,103 @@
+namespace Tessark.Presentation;
+
+public sealed partial class DeepLinkManager
+{
+    private bool HasFinishedTutorial => Home.HomeFtueManager.HasFinishedFTUE;
+
+    private static void Send(UICommand command, UICommandData data = default) =>
+        Main.Instance.WinManager.SendCommand(command, data);
+
+    private static void ViewGuild() => Send(UICommand.HOME_GUILD_WIN_SHOW);
+
+    private static void ViewCards() => Send(UICommand.HOME_CARDS_WIN_SHOW);
+
+    private static void HandleHomeDeck(string[] values)
+    {
+        if (values is [])
+            ViewCards();
+        if (values is not [string text, _] || ReadDeck(text) is not { IsUnreadable: false } deck)
+            return;
+
+        ViewCards();
+        Send(
+            UICommand.HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW,
+            new UICommandData
+            {
+                ByteArrayData = deck.CardType,
+                ByteArrayData2 = deck.RuneIndex,
+                ByteArrayData3 = deck.CardLevel,
+                ByteArrayData4 = deck.RuneLevels,
+                ByteArrayData5 = deck.Skins,
+            }
+        );
+    }
+
+    private static ShareDeckDeepLink? ReadDeck(string text)
+    {
+        try
+        {
+            // The link carries plain Base64, whose plus signs URL decoding has turned into blanks.
+            return SyncableUtils.DeserializeSyncable<ShareDeckDeepLink>(
+                Convert.FromBase64String(text.Replace(' ', '+'))
+            );
+        }
+        catch (Exception exception)
+        {
+            Log.LogException(
+                "HandleHomeDeck exception.  Invalid ShareDeckDeepLink",
+                exception,
+                Logger.A("deeplink", text)
+            );
+            return null;
+        }
+    }
+
+    private Action<string[]>? FindAction(DeepLinkType type) =>
+        type switch
+        {
+            DeepLinkType.HOME_EVENT => _ => Send(UICommand.HOME_EVENTS_WIN_SHOW),
+            DeepLinkType.HOME_MAIN => _ => Send(UICommand.HOME_HOME_WIN_SHOW),
+            DeepLinkType.HOME_QUEST => _ => HandleHomeQuest(),
+            DeepLinkType.HOME_STORE => _ => Send(UICommand.HOME_SHOP_WIN_SHOW),
+            DeepLinkType.HOME_GUILD_INVITE => HandleHomeGuildInvite,
+            DeepLinkType.HOME_GUILD_INFO => HandleHomeGuildInfo,
+            DeepLinkType.HOME_DECK => HandleHomeDeck,
+            DeepLinkType.HOME_FRIEND_INVITE => HandleHomeFriendInvite,
+            _ => null,
+        };
+
+    private void HandleHomeQuest()
+    {
+        if (Home.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.QUESTS))
+            Send(UICommand.HOME_QUEST_WIN_SHOW);
+    }
+
+    private void HandleHomeGuildInvite(string[] values)
+    {
+        if (values is [])
+            ViewGuild();
+        else if (values is [string guildHash, string playerHash, string inviteToken, ..])
+            Home.GuildManager.HandleGuildInvite(guildHash, playerHash, inviteToken);
+    }
+
+    private void HandleHomeGuildInfo(string[] values)
+    {
+        if (values is [string guildHash, ..])
+            Home.GuildManager.InspectGuild(guildHash);
+        else
+            ViewGuild();
+    }
+
+    private void HandleHomeFriendInvite(string[] values)
+    {
+        if (values is [] && HasFinishedTutorial && IsAtHome)
+            ViewGuild();
+        if (values is not [string userHash, string inviteToken, ..])
+            return;
+
+        if (Home.HomePlayerInfoManager.CurrentLeague == 0)
+            Home.HomeFriendManager.AssignInviter(userHash, inviteToken);
+        else if (IsAtHome)
+            Home.HomeFriendManager.HandleFriendInvite(userHash, inviteToken);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections.Concurrent;
+using System.Web;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Matches queued links against the configuration's definitions, and acts on each once the game is somewhere that its
+/// definition allows. A link that waits holds back those behind it.
+/// </summary>
+public sealed partial class DeepLinkManager(App app)
+{
+    private const char QUERY_SEPARATOR = '?';
+
+    private readonly ConcurrentQueue<string> mDeepLinkQueue = new();
+
+    private static LoggerInstance Log => DeepLinkLogger.Instance;
+
+    private HomeManager Home => app.HomeManager;
+    private bool IsAtHome => app.GamePlayState == GamePlayState.HOME;
+    private List<ClientDeepLinkConfig> Stored => app.LocalConfig.StoredDeeplinks;
+
+    /// <summary>Takes a link without its prefix, from any thread.</summary>
+    public void EnqueueDeepLink(string deepLink) => mDeepLinkQueue.Enqueue(deepLink);
+
+    /// <summary>Tries the oldest link. True when there was none, or it was handled.</summary>
+    public bool Pump()
+    {
+        if (!mDeepLinkQueue.TryPeek(out string? deepLink))
+            return true;
+
+        // A link whose action throws is consumed too: it would otherwise throw again in every frame.
+        bool wasConsumed = true;
+        try
+        {
+            return ProcessDeepLink(deepLink, out wasConsumed);
+        }
+        finally
+        {
+            if (wasConsumed)
+                mDeepLinkQueue.TryDequeue(out _);
+        }
+    }
+
+    /// <summary>Queues the stored links that are still valid, newest first, and forgets the rest.</summary>
+    public void CheckStored()
+    {
+        if (Stored.RemoveAll(HasExpired) > 0)
+            app.LocalConfig.Save();
+        foreach (ClientDeepLinkConfig entry in Enumerable.Reverse(Stored))
+            EnqueueDeepLink(entry.StoreString);
+    }
+
+    private static void Funnel(string stage, string context) => ClientAnalytics.Instance.LoadFunnel(stage, context);
+
+    private static bool Reject(string funnelContext)
+    {
+        Funnel("D", funnelContext);
+        return false;
+    }
+
+    // Actions read values by position: that of a name's first appearance.
+    private static string[] ParseValues(string query)
+    {
+        var parameters = HttpUtility.ParseQueryString(query);
+        return [.. Enumerable.Range(0, parameters.Count).Select(index => parameters[index] ?? "")];
+    }
+
+    private bool ProcessDeepLink(string deepLink, out bool wasConsumed)
+    {
+        Funnel("S", $"PDL {deepLink}");
+        string[] pathQuery = deepLink.Split(QUERY_SEPARATOR);
+        List<ClientDeepLinkConfig> matches = Configs.gDeepLinks.FindAll(config =>
+            pathQuery[0].Equals(config.DeepLinkMatcher, StringComparison.OrdinalIgnoreCase)
+        );
+        ClientDeepLinkConfig? allowed = matches.Find(config =>
+            IsAtHome || (config.EnableDuringBattle && app.IsInOneOfTheBattleStates)
+        );
+        wasConsumed = allowed is not null || matches.Count == 0;
+
+        if (matches.Count == 0)
+        {
+            Log.LogWarning("There is no config to handle", Logger.A("deeplink", deepLink));
+            return Reject("PDLN");
+        }
+        if (allowed is null)
+            return false;
+        if (allowed.RetryTimeSeconds > 0)
+            TryStoringRetry(allowed, deepLink);
+        return ProcessDeepLink(ParseValues(pathQuery.ElementAtOrDefault(1) ?? ""), allowed);
+    }
+
+    private bool ProcessDeepLink(string[] values, ClientDeepLinkConfig config)
+    {
+        if (!config.IsActive)
+            return Reject("PDLNA");
+        if (values.Length < config.requiredParams)
+        {
+            Log.LogError(
+                "DeepLink requires CONFIGREQUIREDPARAMS parameters but was only COUNT was given",
+                Logger.A("configname", config.Name),
+                Logger.A("configrequiredparams", config.requiredParams),
+                Logger.A("count", values.Length)
+            );
+            return Reject("PDLF");
+        }
+
+        if (config.NotifyServer)
+            Home.HomeClient.SendMessage(new HomeClientDeepLinkNotifyMessage { DeepLinkId = config.Id });
+        if (FindAction(config.DeepLinkType) is not { } action)
+        {
+            Log.LogWarning("deep link config not handled (success = false)", Logger.A("configname", config.Name));
+            return false;
+        }
+
+        // Only a friend's invitation matters to a player who is still in the tutorial.
+        if (HasFinishedTutorial || config.DeepLinkType == DeepLinkType.HOME_FRIEND_INVITE)
+            action(values);
+        Funnel("D", $"PDL {config.Name}");
+        return true;
+    }
+
+    // One link of a type is kept. A valid one stays, and an expired one goes without being replaced.
+    private void TryStoringRetry(ClientDeepLinkConfig config, string deepLink)
+    {
+        ClientDeepLinkConfig? earlier = Stored.Find(entry => entry.DeepLinkType == config.DeepLinkType);
+        if (earlier is null)
+        {
+            var copy = SyncableUtils.DeserializeSyncable<ClientDeepLinkConfig>(
+                SyncableUtils.GetByteArrayForMessage(config)
+            );
+            (copy.StoreString, copy.StoreTimeEpochSeconds) = (
+                deepLink,
+                Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds()
+            );
+            Stored.Add(copy);
+            app.LocalConfig.Save();
+        }
+        else if (HasExpired(earlier))
+        {
+            Stored.Remove(earlier);
+            app.LocalConfig.Save();
+        }
+    }
+
+    private bool HasExpired(ClientDeepLinkConfig entry) =>
+        Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds() >= entry.StoreTimeEpochSeconds + entry.RetryTimeSeconds;
+}

@@ -1,0 +1,19 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The one way to open a link outside the game. Links come from servers too, and a desktop's opener would run a file,
+/// so only web and store addresses pass.
+/// </summary>
+public static class LinkOpener
+{
+    public static void Open(string? link)
+    {
+        if (Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) && uri.Scheme is "http" or "https" or "market")
+            Device.OpenLink(uri.AbsoluteUri);
+        else
+            NativeLogger.Instance.LogWarning(
+                "Refused to open a link that is no web or store address",
+                Logger.A("link", link)
+            );
+    }
+}

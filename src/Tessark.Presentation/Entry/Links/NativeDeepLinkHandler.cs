@@ -1,0 +1,75 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Receives the links that lead into the game, and queues them without their prefix. Until the home has been loaded it
+/// only holds the latest.
+/// </summary>
+public sealed class NativeDeepLinkHandler : Component
+{
+    /// <summary>The host of the links that players share.</summary>
+    public const string APP_LINK_HOST = "links.tessark.example";
+
+    private const string SECOND_APP_LINK_HOST = "go.tessark.example";
+
+    private static readonly string[] HEADERS =
+    [
+        "com.ulvicm.vyxfen://",
+        "com.ulvicm.vyxfen.adk://",
+        .. FormsOf(APP_LINK_HOST),
+        .. FormsOf(SECOND_APP_LINK_HOST),
+        "tessark://",
+        "tessarkdev://",
+    ];
+
+    private static NativeDeepLinkHandler? gInstance;
+
+    /// <summary>The last link that came before <see cref="InitDeepLinks"/>.</summary>
+    public string deepLinkUrl { get; private set; } = "";
+
+    public bool Initialized { get; private set; }
+
+    private static LoggerInstance Log => DeepLinkLogger.Instance;
+    private static LoggerArg Tag => Logger.A("tag1", nameof(NativeDeepLinkHandler));
+
+    public static NativeDeepLinkHandler? GetInstance() => gInstance;
+
+    /// <summary>Takes the whole link, with its prefix.</summary>
+    public void OnDeeplink(string deepLink)
+    {
+        Log.LogInfo("Received deep link", Tag, Logger.A("deeplink", deepLink));
+        if (!Initialized)
+        {
+            deepLinkUrl = deepLink;
+        }
+        else if (deepLink.Split(HEADERS, StringSplitOptions.None) is [_, string filtered, ..])
+        {
+            Log.LogInfo("Split deep link, sending on FILTEREDLINK", Tag, Logger.A("filteredlink", filtered));
+            Main.Instance.DeepLinkManager.EnqueueDeepLink(filtered);
+        }
+        else
+        {
+            Log.LogException("Tried to parse deep link, but was unable to.", null, Tag, Logger.A("deeplink", deepLink));
+        }
+    }
+
+    public void InitDeepLinks()
+    {
+        if (Initialized)
+            return;
+        Initialized = true;
+        if (deepLinkUrl.Length > 0)
+            OnDeeplink(deepLinkUrl);
+    }
+
+    internal static void ResetForTests() => gInstance = null;
+
+    protected override void OnCreated()
+    {
+        if (gInstance.Exists())
+            SceneObject.Destroy();
+        else
+            gInstance = this;
+    }
+
+    private static string[] FormsOf(string host) => [$"https://{host}/", $"http://{host}/", $"{host}://"];
+}

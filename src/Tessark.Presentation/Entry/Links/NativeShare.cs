@@ -1,0 +1,36 @@
+namespace Tessark.Presentation;
+
+/// <summary>A text for the player to pass on. A desktop has no share sheet, so it goes to the clipboard.</summary>
+public sealed class NativeShare
+{
+    private string mSubject = "";
+    private string mText = "";
+
+    private static LoggerArg Tag => Logger.A("tag1", nameof(NativeShare));
+
+    /// <summary>The subject only counts as something to share: it is not passed on.</summary>
+    public NativeShare SetSubject(string? subject)
+    {
+        mSubject = subject ?? mSubject;
+        return this;
+    }
+
+    public NativeShare SetText(string? text)
+    {
+        mText = text ?? mText;
+        return this;
+    }
+
+    public void Share()
+    {
+        if (mSubject.Length == 0 && mText.Length == 0)
+        {
+            NativeLogger.Instance.LogWarning("Share Error: attempting to share nothing!", Tag);
+            return;
+        }
+
+        NativeLogger.Instance.LogInfo("Attempting to share text through the clipboard...", Tag);
+        if (mText.Length > 0)
+            Device.Clipboard = mText;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Tessark.Presentation;
+
+/// <summary>The deck that a shared link carries. Each array has an entry for each place in the deck.</summary>
+public sealed class ShareDeckDeepLink : ISyncable
+{
+    public const ushort SERIALIZATION_VERSION = 2;
+
+    public byte[] CardType;
+    public byte[] CardLevel;
+    public byte[] RuneIndex;
+    public byte[] RuneLevels;
+    public byte[] Skins;
+
+    /// <summary>Whether the link was of another version, and so nothing was read.</summary>
+    public bool IsUnreadable { get; private set; }
+
+    public void Sync(ISerializer serializer)
+    {
+        ushort version = SERIALIZATION_VERSION;
+        serializer.Sync(ref version, nameof(SERIALIZATION_VERSION));
+        IsUnreadable = version != SERIALIZATION_VERSION;
+        if (IsUnreadable)
+            return;
+        serializer.SyncArray(ref CardType);
+        serializer.SyncArray(ref CardLevel);
+        serializer.SyncArray(ref RuneIndex);
+        serializer.SyncArray(ref RuneLevels);
+        serializer.SyncArray(ref Skins);
+    }
+}

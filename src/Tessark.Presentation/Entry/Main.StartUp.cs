@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Serialization;
+
+namespace Tessark.Presentation;
+
+public sealed partial class Main
+{
+    /// <summary>The key of the device's identifier in the preferences.</summary>
+    public const string VYX_DEVICE_IDENTIFIER = "vyx_device_identifier";
+
+    /// <summary>The built-in text that describes, as XML, the one bundle needed before a server has been reached.</summary>
+    public const string BOOTSTRAP_RESOURCE = "Bootstrap";
+
+    public static List<BundleConfig> GetBootstrapConfig()
+    {
+        TextAsset xml =
+            BuiltInAssets.Load<TextAsset>(BOOTSTRAP_RESOURCE)
+            ?? throw new InvalidOperationException($"The resource '{BOOTSTRAP_RESOURCE}' is missing.");
+        using var reader = XmlReader.Create(new StringReader(xml.Text));
+        return [(BundleConfig)new XmlSerializer(typeof(BundleConfig)).Deserialize(reader)!];
+    }
+
+    protected override void OnCreated()
+    {
+        CoreUtil.Init("KestroEngineClient");
+        ApplyFirstLoggerSettings();
+        Log.LogInfo("Awake", Tag);
+        TaskTimer.BeginRecording();
+        TaskTimer.BeginSection("Initial Load");
+        Instance = this;
+        ClientDevice.Quality = Assets.GetDeviceQuality();
+        MainThreadQueue.Initialize();
+        InitializeClientAnalytics();
+        ReportLoadStage("S", "A");
+        OnHomeLoadStart();
+        RecycleScene();
+    }
+
+    // These hold until the application manager has read the local settings.
+    private static void ApplyFirstLoggerSettings() =>
+        Logger.ApplyLoggerSettings(
+            LoggerFactory
+                .CreateEmptyLoggerSettings()
+                .InitializeAllLoggingForToolUsage()
+                .SetEngineStackTraceLogType(LogType.INFO, EngineStackTraceLogType.NONE)
+                .SetEngineStackTraceLogType(LogType.WARNING, EngineStackTraceLogType.NONE)
+                .SetEngineStackTraceLogType(LogType.ASSERT, EngineStackTraceLogType.SCRIPTONLY)
+                .SetEngineStackTraceLogType(LogType.ERROR, EngineStackTraceLogType.SCRIPTONLY)
+                .SetEngineStackTraceLogType(LogType.EXCEPTION, EngineStackTraceLogType.SCRIPTONLY)
+                .SetSecondaryProcessingPaused(true)
+                .SetRestrictPumpToMainThread(true)
+        );
+
+    private static void InitializeClientAnalytics()
+    {
+        string identifier = Preferences.Get(VYX_DEVICE_IDENTIFIER) ?? "";
+        bool isNewInstall = identifier.Length == 0;
+        if (isNewInstall)
+        {
+            Preferences.Set(VYX_DEVICE_IDENTIFIER, identifier = Guid.NewGuid().ToString());
+            Preferences.Save();
+        }
+
+        Analytics.Init(identifier);
+        if (isNewInstall)
+            Analytics.TrackDeviceInstall();
+        ClientDevice.CrashReporter?.SetCustomKey(
+            "start_ts",
+            TimeUtil.UtcNow.ToString("o", CultureInfo.InvariantCulture)
+        );
+    }
+
+    // Sent at once: the stage may be the last that this process reaches.
+    private static void ReportLoadStage(string stage, string context)
+    {
+        Analytics.LoadFunnel(stage, context);
+        Analytics.PumpAll();
+    }
+
+    /// <summary>The part of the start-up that needs the main scene.</summary>
+    private void FinishAwake()
+    {
+        Log.LogInfo("FinishAwake", Tag);
+        ReportLoadStage("S", "FA");
+        SceneObjectPool.Init();
+
+        // The system hooks come first, because creating the manager calls them.
+        AppManager.SystemHooks = EngineClientSystemHooks.Instance;
+        var hooks = new Hooks(EngineClientAppHooks.Instance, EngineClientHomeHooks.Instance, null, null);
+        App = AppManager.Instance.GetOrCreateApp(AppType.ENGINE_CLIENT, hooks);
+        FullBlackScreenHack.Init(App, FindBlackScreenAnchor);
+        Analytics.PumpAll();
+
+        List<BundleConfig> bootstrap = GetBootstrapConfig();
+        LoadPreloc();
+        App.LocalizationManager.SetNumberLoc(App.LocalConfig.SelectedLanguage);
+        StartAssets(bootstrap);
+        Analytics.LoadFunnel("D", "FA");
+    }
+
+    private FullBlackScreenHack.SceneObjectAnchorInfo FindBlackScreenAnchor() =>
+        WinManager?.LoadingWin is { } loading && loading.Exists()
+            ? new(FullBlackScreenHack.Anchor.IN_BACK_OF, loading.SceneObject)
+            : new(FullBlackScreenHack.Anchor.IN_FRONT_OF, null);
+
+    private void StartAssets(List<BundleConfig> bootstrap)
+    {
+        if (!Assets.HasEnoughSpaceForPackagedBundlesSync(out _))
+        {
+            ReportLoadStage("OOS", "FA");
+            NativeShowAlertDialogue.ShowNativeDialogue(
+                App.LocalizationManager.GetLocalizedString(ErrorLocalization.OUT_OF_DISK_SPACE)
+            );
+            return;
+        }
+
+        Analytics.LoadFunnel("S", "FA");
+        Assets.Initialize(bootstrap, OnAssetBundlesFailed);
+        ReportLoadStage("D", "FA");
+    }
+
+    private void OnAssetBundlesFailed(Assets.BundleFailureType failureType, string url, Exception exception)
+    {
+        Analytics.BundleFunnel(url, "AssetDownloadFailed");
+        switch (failureType)
+        {
+            case Assets.BundleFailureType.NONE:
+                break;
+            case Assets.BundleFailureType.OUT_OF_SPACE when App.HomeManager.HomeFtueManager.IsInFirstFTUE:
+                App.AppHooks.GrantDownloadPermission(LoadingGate.OFF_RAILS, permission: false);
+                break;
+            case Assets.BundleFailureType.OUT_OF_SPACE:
+                App.AppHooks.ShowOutOfSpaceError(LoadingGate.OFF_RAILS);
+                break;
+            default:
+                App.AppHooks.ShowUnableToDownloadBundlesError(LoadingGate.OFF_RAILS);
+                break;
+        }
+    }
+}

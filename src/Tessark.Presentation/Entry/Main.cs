@@ -1,0 +1,114 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The entry component. It starts the client, passes the engine's frames and notices on to the application, and is where
+/// windows and views find the application, the window manager and the audio manager.
+/// </summary>
+public sealed partial class Main : Component
+{
+    public SceneObject uiCanvas;
+    public SceneObject UiSafeFrame;
+    public Camera uiCamera;
+    public NativeDeepLinkHandler NativeDeepLinkHandler;
+
+    public SceneObject MusicAudioSourceTemplate;
+    public SceneObject SFXAudioSourceTemplate;
+    public SceneObject DuckAudioSourceTemplate;
+    public SceneObject EntitySFXAudioSourceTemplate;
+
+    public bool EnableFogOfWar = true;
+    public bool EnableTerritory = true;
+    public bool EnableMessageRecording;
+    public bool EnableDebugView;
+    public bool EnableDebugText;
+    public bool SkipAllFtues;
+    public bool EnableLocalArt;
+
+    /// <summary>Null only before the engine has started the component.</summary>
+    public static Main Instance { get; internal set; }
+
+    /// <summary>Null until the main scene has been loaded for the first time.</summary>
+    public App App { get; internal set; }
+
+    /// <summary>Null until the application has been set up, and a new one after every recycling of the scene.</summary>
+    public WinManager WinManager { get; set; }
+
+    /// <summary>Null until the application has been set up, and a new one after every hard set-up.</summary>
+    public DeepLinkManager DeepLinkManager { get; set; }
+
+    public AudioManager AudioManager { get; set; } = new();
+    public FullBlackScreenHack FullBlackScreenHack { get; } = new();
+
+    public HomeWinType ReturnToHomeWin { get; set; }
+    public HomeSubWinType ReturnToHomeSubWin { get; set; }
+    public HomeWinType CurrentHomeWinType { get; set; }
+
+    private static LoggerInstance Log => EngineLogger.Instance;
+    private static LoggerArg Tag => Logger.A("tag1", nameof(Main));
+    private static ClientAnalytics Analytics => ClientAnalytics.Instance;
+
+    // A notice from the engine must not be what creates the manager.
+    private static AppManager? CreatedAppManager => AppManager.IsAppManagerCreated ? AppManager.Instance : null;
+
+    /// <summary>For a host whose platform warns that memory is running out.</summary>
+    public void OnMemoryWarning()
+    {
+        Log.LogException("Received iOS Memory Exception [OutOfMemoryException]", new OutOfMemoryException(), Tag);
+        ClientTrack.Instance.ForcePumpAll();
+    }
+
+    internal static void ResetForTests() => Instance = null!;
+
+    protected override void OnFrame()
+    {
+        TaskTimer.MarkFrame();
+        ManageSceneLoading();
+        if (!IsSceneReady)
+            return;
+        AudioManager.Update();
+        UpdateAppDebugSwitches();
+        AppManager.Instance.Update(FrameTime.Now, FrameTime.RealNow, FrameTime.Delta, FrameTime.RealDelta);
+    }
+
+    protected override void OnFixedStep()
+    {
+        TaskTimer.MarkFixedFrame();
+        if (IsSceneReady)
+            AppManager.Instance.FixedUpdate(
+                FrameTime.FixedNow,
+                FrameTime.RealNow,
+                FrameTime.Delta,
+                FrameTime.RealFixedStep
+            );
+    }
+
+    protected override void OnPauseChanged(bool isPaused)
+    {
+        Log.LogInfo("OnApplicationPause", Tag, Logger.A("pause", isPaused));
+        CoreUtil.OnApplicationPause(isPaused);
+        CreatedAppManager?.OnApplicationPause(isPaused);
+    }
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        Log.LogInfo("OnApplicationFocus", Tag, Logger.A("focus", hasFocus));
+        CoreUtil.OnApplicationFocus(hasFocus);
+        CreatedAppManager?.OnApplicationFocus(hasFocus);
+    }
+
+    protected override void OnQuitting()
+    {
+        CoreUtil.OnApplicationQuit();
+        CreatedAppManager?.OnApplicationQuit();
+        TaskTimer.EndRecording();
+    }
+
+    private void UpdateAppDebugSwitches() =>
+        App.AppDebugSwitches = new()
+        {
+            EnableFogOfWar = EnableFogOfWar,
+            EnableTerritory = EnableTerritory,
+            EnableMessageRecording = EnableMessageRecording,
+            EnableDebugView = EnableDebugView,
+        };
+}

@@ -1,0 +1,12 @@
+namespace Tessark.Presentation;
+
+/// <summary>Lies in the main scene, and hands that scene's interface objects to <see cref="Main"/> each time it is loaded.</summary>
+public sealed class MainSubset : Component
+{
+    public SceneObject uiCanvas;
+    public SceneObject UiSafeFrame;
+    public Camera uiCamera;
+
+    protected override void OnCreated() =>
+        (Main.Instance.uiCanvas, Main.Instance.UiSafeFrame, Main.Instance.uiCamera) = (uiCanvas, UiSafeFrame, uiCamera);
+}

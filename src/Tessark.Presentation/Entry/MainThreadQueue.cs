@@ -1,0 +1,37 @@
+using System.Collections.Concurrent;
+
+namespace Tessark.Presentation;
+
+/// <summary>Lets any thread hand work to the main thread, which runs all of it, in order, in its next frame.</summary>
+public sealed class MainThreadQueue : Component
+{
+    private static volatile MainThreadQueue? gInstance;
+
+    private readonly ConcurrentQueue<Action> mQueue = new();
+
+    private MainThreadQueue() { }
+
+    /// <summary>Main thread only. Later calls do nothing.</summary>
+    public static void Initialize()
+    {
+        if (!gInstance.Exists())
+            gInstance = SceneObject.Create(nameof(MainThreadQueue)).Add(new MainThreadQueue());
+    }
+
+    /// <summary>Until there is a queue, the action runs at once on the calling thread.</summary>
+    public static void Enqueue(Action action)
+    {
+        if (gInstance is { } instance)
+            instance.mQueue.Enqueue(action);
+        else
+            action();
+    }
+
+    internal static void ResetForTests() => gInstance = null;
+
+    protected override void OnFrame()
+    {
+        while (mQueue.TryDequeue(out Action? action))
+            action();
+    }
+}
