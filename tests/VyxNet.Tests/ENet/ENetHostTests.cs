@@ -7,7 +7,7 @@ public sealed class ENetHostTests : IDisposable
 {
     private const int CHANNELS = 5;
 
-    private readonly IPEndPoint mEndPoint = new(IPAddress.Loopback, Loopback.FindFreePort());
+    private readonly IPEndPoint mEndPoint = new(IPAddress.Loopback, FreePort.Find());
     private readonly ENetHost mClient = ENetHost.CreateClient();
     private readonly ENetHost mServer;
 

@@ -7,7 +7,7 @@ public sealed class RestTests : IsolatedTest
 {
     private readonly IRestClient mClient = Factory.CreateRestClient();
     private readonly IRestRequestManager mManager = Factory.CreateRestRequestManager();
-    private readonly string mUri = $"http://127.0.0.1:{Loopback.FindFreePort()}/";
+    private readonly string mUri = $"http://127.0.0.1:{FreePort.Find()}/";
 
     [Fact]
     public async Task ARequestCarriesItsBodyAndBringsBackTheAnswer()

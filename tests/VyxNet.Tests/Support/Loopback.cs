@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Runtime.CompilerServices;
 
 namespace VyxNet.Tests;
@@ -27,7 +25,7 @@ internal sealed class Loopback : IDisposable
     public Loopback(ManualClock clock, TransportType transport = TransportType.BRIDGE)
     {
         mClock = clock;
-        Port = FindFreePort();
+        Port = FreePort.Find();
         ServerSettings.BindTarget.Set("Loopback", transport, "127.0.0.1", Port, secure: false, "game");
         ServerCallbacks = new()
         {
@@ -74,13 +72,6 @@ internal sealed class Loopback : IDisposable
         && !ClientEnd.IsStalled
         && IsTalking(Client.Connection)
         && Server.GetConnections().Any(IsTalking);
-
-    public static ushort FindFreePort()
-    {
-        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return (ushort)((IPEndPoint)socket.LocalEndPoint!).Port;
-    }
 
     public void Listen() => Assert.True(Server.StartListening());
 

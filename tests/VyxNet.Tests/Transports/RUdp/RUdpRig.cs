@@ -14,7 +14,7 @@ internal sealed class RUdpRig : IDisposable
     private readonly ManualClock mClock;
     private readonly Socket mRelay = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
     private readonly byte[] mScratch = new byte[65536];
-    private readonly IPEndPoint mHostEndPoint = new(IPAddress.Loopback, Loopback.FindFreePort());
+    private readonly IPEndPoint mHostEndPoint = new(IPAddress.Loopback, FreePort.Find());
     private readonly PriorityQueue<Datagram, (long Due, int Order)> mInFlight = new();
     private EndPoint? mClientEndPoint;
     private int mOrder;

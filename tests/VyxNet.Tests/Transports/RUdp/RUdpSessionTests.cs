@@ -113,7 +113,7 @@ public sealed class RUdpSessionTests : IsolatedTest
         using var link = new Loopback(Clock, TransportType.RUDP);
         link.ServerEnd.Shared.ServerRUdpQuickReconnectEnabled = quickReconnect;
         link.ClientCallbacks.RUdpBindIPv4PortNumberMin = link.ClientCallbacks.RUdpBindIPv4PortNumberMax =
-            Loopback.FindFreePort();
+            FreePort.Find();
         long oldKey = link.Connect().Client.SharedConnectionSettings.ClientRUdpQuickReconnectKey;
         Log.Expect(RUdpUtil.SILENT_DISCONNECT_TEXT);
 

@@ -10,7 +10,7 @@ public sealed class TcpTransportTests : IsolatedTest
     // The system refuses a TCP connect to a multicast address on the spot, without sending anything.
     private const string UNREACHABLE = "224.0.0.1";
 
-    private readonly ushort mPort = Loopback.FindFreePort();
+    private readonly ushort mPort = FreePort.Find();
 
     [Fact]
     public void AServerAnswersTheHandshakeOfABareSocketByteForByte()

@@ -85,7 +85,7 @@ public sealed class WebSocketTransportTests : IsolatedTest
     {
         using var link = new Loopback(Clock, WEBSOCKETS);
         link.Listen();
-        ushort silentPort = Loopback.FindFreePort();
+        ushort silentPort = FreePort.Find();
         using var listener = BarePeer.ListenOn(silentPort);
         using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", silentPort), ("127.0.0.1", link.Port));
         probe.Start();
@@ -105,7 +105,7 @@ public sealed class WebSocketTransportTests : IsolatedTest
     [Fact]
     public void DisposingWhileConnectingCancelsTheAttemptAndLogsHowLongItRan()
     {
-        ushort port = Loopback.FindFreePort();
+        ushort port = FreePort.Find();
         using var listener = BarePeer.ListenOn(port);
         var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
         List<string> inOut = [];

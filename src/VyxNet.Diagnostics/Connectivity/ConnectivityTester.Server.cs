@@ -1,0 +1,186 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace VyxNet.Diagnostics;
+
+public static partial class ConnectivityTester
+{
+    /// <summary>Gives each tester client a number, and answers each cargo with as many bytes as it asks for.</summary>
+    public sealed class Server(ServerConfig? config = null)
+    {
+        private readonly Lock mConnectNumberMasterLockObject = new();
+        private int mConnectNumberMaster;
+        private int mCountedConnections;
+
+        public string UniqueInstanceName { get; } = CoreUtil.GetUniqueString("Server");
+        public IServer? IServer { get; private set; }
+        public bool IsListening { get; private set; }
+
+        [AllowNull]
+        public ServerConfig ServerConfig
+        {
+            get;
+            set => field = value ?? new();
+        } = config ?? new();
+
+        private LoggerInstance? Verbose => ServerConfig.VerboseLog;
+
+        public void Init(ServerConfig? serverConfig)
+        {
+            StopService();
+            lock (mConnectNumberMasterLockObject)
+                mConnectNumberMaster = 0;
+            ServerConfig = serverConfig;
+        }
+
+        public void Uninit() => Init(null);
+
+        public void StartService()
+        {
+            StopService();
+            ServerSettings settings = CreateServerSettings();
+            IServer = Factory.CreateServer(
+                Network.CreateProtocolSettings(this, null),
+                settings,
+                CreateCallbacks(),
+                Network.CreateSharedConnectionSettings()
+            );
+
+            IsListening = IServer.StartListening();
+            string target = settings.BindTarget.GetDebugDisplayString();
+            if (IsListening)
+                ServerConfig.ServiceLogger?.LogInfo(
+                    $"Starting {ServerConfig.ServerTransportType} server service at \"{target}\""
+                );
+            else
+                ServerConfig.ServiceLogger?.LogError($"Unable to start listening!  HostTarget = \"{target}\"");
+        }
+
+        public void StopService()
+        {
+            if (IsListening)
+                ServerConfig.ServiceLogger?.LogInfo($"Stopping {ServerConfig.ServerTransportType} server service...");
+            IServer?.Dispose();
+            (IServer, IsListening) = (null, false);
+
+            // A disposed server reports no disconnects.
+            for (; mCountedConnections > 0; mCountedConnections--)
+                ServerConfig.Status?.NumServerConnections.Decrement();
+        }
+
+        public void PumpService()
+        {
+            if (IServer is null)
+                return;
+            using (new DebugMetricTiming("sp"))
+                IServer.Pump();
+            using (new DebugMetricTiming("se"))
+                IServer?.ProcessEvents();
+        }
+
+        public int GetNextConnectNumber()
+        {
+            lock (mConnectNumberMasterLockObject)
+                return mConnectNumberMaster = Network.Next(mConnectNumberMaster);
+        }
+
+        public void KickAllPlayers(string kickMessage)
+        {
+            foreach (IConnection connection in Enumerable.Reverse(Connections()))
+                connection.Disconnect(
+                    DisconnectMode.NICE,
+                    DisconnectCode.APPLICATION_FORCED_DISCONNECT,
+                    kickMessage,
+                    null
+                );
+        }
+
+        /// <summary>Pings every client that is not still answering an earlier ping.</summary>
+        public void Ping()
+        {
+            foreach (IConnection connection in Connections())
+            {
+                if (Network.CanPing(connection) && connection.OutstandingTransactionCount == 0)
+                    connection.StartTransaction(
+                        out _,
+                        (_, _, outcome, ms) => Network.ReportPing(outcome, ms),
+                        Network.NO_TIMEOUT,
+                        null
+                    );
+            }
+        }
+
+        internal void ProcessClientConnectRequestMessage(IConnection connection, ClientConnectRequestMessage message)
+        {
+            Verbose?.LogInfo("ProcessClientConnectRequestMessage Called!");
+            connection.SendMessage(
+                new ServerConnectResponseMessage { ConnectResponse = true, ConnectNumber = GetNextConnectNumber() }
+            );
+        }
+
+        internal void ProcessClientCargoMessage(IConnection connection, ClientCargoMessage cargo)
+        {
+            Verbose?.LogWarning($"ProcessClientCargoMessage: {cargo}");
+
+            // The server's own limit, since a peer can change that of its connection.
+            int size = cargo.NumBytesDownload;
+            if (size <= IServer?.SharedConnectionSettings.ServerMaxSendMessageSize)
+                connection.SendMessage(new ServerCargoMessage().Set(cargo.CargoId, cargo.NumBytesUpload, size, size));
+            else
+                ServerConfig.NormalLog?.LogWarning($"ProcessClientCargoMessage: {size} bytes do not fit a message.");
+        }
+
+        private List<IConnection> Connections() => [.. IServer?.GetConnections() ?? []];
+
+        private ServerSettings CreateServerSettings()
+        {
+            var settings = new ServerSettings
+            {
+                OnServerStartListening = _ =>
+                {
+                    ServerConfig.Status?.NumServersHosting.Increment();
+                    ServerConfig.NormalLog?.LogInfo("OnServerStartListeningHandler Called!");
+                },
+                OnServerStopListening = (_, _) =>
+                {
+                    ServerConfig.Status?.NumServersHosting.Decrement();
+                    ServerConfig.NormalLog?.LogInfo("OnServerStopListeningHandler Called!");
+                },
+            };
+            settings.BindTarget.Set(
+                Network.TARGET_NAME,
+                ServerConfig.ServerTransportType,
+                ServerConfig.ServerBindIp,
+                ServerConfig.ServerBindPort,
+                secure: false,
+                ServerConfig.ServerBindEndPoint
+            );
+            return settings;
+        }
+
+        private ServerConnectionSettings CreateCallbacks() =>
+            new()
+            {
+                OnServerConnectionCreated = _ => Trace("ConnectionCreated"),
+                OnServerConnectionDestroyed = _ => Trace("ConnectionDestroyed"),
+                OnServerConnected = _ =>
+                {
+                    mCountedConnections++;
+                    ServerConfig.Status?.NumServerConnections.Increment();
+                    Trace("Connected");
+                },
+                OnServerConnectionValidated = _ => Trace("ConnectionValidated"),
+                OnServerDisconnected = (_, _) =>
+                {
+                    mCountedConnections--;
+                    ServerConfig.Status?.NumServerConnections.Decrement();
+                    Trace("Disconnected");
+                },
+                OnServerProcessGeneralAppMessage = (_, _, _, _, _) => Trace("ProcessGeneralAppMessage"),
+                OnServerException = (_, exception, _) =>
+                    Verbose?.LogException("OnServerExceptionHandler Called!", exception),
+                OnServerGetReceiveMessageName = Network.GetMessageName,
+            };
+
+        private void Trace(string callback) => Verbose?.LogInfo($"OnServer{callback}Handler Called!");
+    }
+}

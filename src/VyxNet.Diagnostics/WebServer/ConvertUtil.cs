@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace VyxNet.Diagnostics;
+
+/// <summary>Reads request values. A text that does not convert gives the caller's default.</summary>
+public static class ConvertUtil
+{
+    /// <summary>Logs the failed conversions that ask to be verbose.</summary>
+    public static bool LOG_CONVERT_EXCEPTIONS { get; set; }
+
+    /// <summary>The empty text is false, and any whole number but 0 is true.</summary>
+    public static bool StringToBool(string text, bool fallback, bool verbose = false) =>
+        text.ToLowerInvariant() switch
+        {
+            "" or "f" or "false" => false,
+            "t" or "true" => true,
+            _ => Convert("Bool", () => int.Parse(text, CultureInfo.InvariantCulture) != 0, fallback, verbose),
+        };
+
+    public static T StringToNumber<T>(string text, T fallback, bool verbose = false)
+        where T : INumber<T>
+    {
+        NumberStyles styles = fallback is float or double ? NumberStyles.Float : NumberStyles.Integer;
+        string typeName = fallback is float ? "Float" : typeof(T).Name;
+        return Convert(typeName, () => T.Parse(text, styles, CultureInfo.InvariantCulture), fallback, verbose);
+    }
+
+    public static T StringToEnum<T>(string text, T fallback, bool verbose = false)
+        where T : struct, Enum => Convert("Enum", () => Enum.Parse<T>(text, ignoreCase: true), fallback, verbose);
+
+    private static T Convert<T>(string typeName, Func<T> parse, T fallback, bool verbose)
+    {
+        try
+        {
+            return parse();
+        }
+        catch (Exception exception) when (exception is FormatException or OverflowException or ArgumentException)
+        {
+            if (LOG_CONVERT_EXCEPTIONS && verbose)
+                SimpleWebServerLogger.Instance.LogException(
+                    $"SimpleWebServer ConvertUtil.StringTo{typeName} exception",
+                    exception
+                );
+            return fallback;
+        }
+    }
+}

@@ -1,0 +1,139 @@
+namespace VyxNet.Diagnostics;
+
+public sealed partial class SimpleWebServer
+{
+    public const string DIRECTORY_BACKGROUND_COLOR_FILE = "#ffffff";
+    public const string DIRECTORY_BACKGROUND_COLOR_DIR = "#c0c0c0";
+    public const string DIRECTORY_BACKGROUND_COLOR_UNKNOWN = "#ff00ff";
+    public const int DIRECTORY_COLUMN_WIDTH_LINE_NUMBER = 60;
+    public const int DIRECTORY_COLUMN_WIDTH_TYPE = 60;
+    public const int DIRECTORY_COLUMN_WIDTH_NAME = 400;
+
+    public sealed partial class Connection
+    {
+        /// <summary>The parameter, remembered as a cookie, that shows JSON files inside a page.</summary>
+        private const string PRETTY_JSON = "prettyjson";
+
+        private static readonly int[] gColumnWidths =
+        [
+            DIRECTORY_COLUMN_WIDTH_LINE_NUMBER,
+            DIRECTORY_COLUMN_WIDTH_TYPE,
+            DIRECTORY_COLUMN_WIDTH_NAME,
+        ];
+
+        public bool ServeUpFileOrDirectory(int cacheMinutes, string url) =>
+            SimpleWebServer.ServeUpFiles && File.Exists(ServedPath(url))
+                ? ServeUpFile(cacheMinutes, url)
+                : SimpleWebServer.ServeUpDirectories && ServeUpDirectory(cacheMinutes, url);
+
+        /// <summary>An icon is sent as it is, and every other file as text.</summary>
+        public bool ServeUpFile(int cacheMinutes, string url)
+        {
+            if (UrlParams.FindEntryByName(PRETTY_JSON) is { } choice)
+                Cookies.SetEntryString(PRETTY_JSON, choice.Value);
+            if (ServedPath(url) is not { } path || !File.Exists(path))
+                return false;
+
+            string extension = Path.GetExtension(url).ToLowerInvariant();
+            if (extension == ".ico")
+            {
+                byte[] icon = File.ReadAllBytes(path);
+                return ServeUpData(PageReturnContentType.ImageIcon, cacheMinutes, icon, 0, icon.Length);
+            }
+
+            string text = string.Concat(File.ReadLines(path).Select(line => line + Environment.NewLine));
+            OutgoingPage.Empty();
+            if (extension == ".txt" || (extension == ".json" && Cookies.GetEntryBool(PRETTY_JSON, false)))
+            {
+                WriteHTMLHeader(Html(Url));
+                Write($"<pre>\r\n{text}\r\n</pre>\r\n");
+                WriteHTMLFooter();
+            }
+            else
+                Write(text);
+            return Served(PageReturnContentType.TextHtml, cacheMinutes);
+        }
+
+        public bool ServeUpDirectory(int cacheMinutes, string url)
+        {
+            if (ServedPath(url) is not { } path || !Directory.Exists(path))
+                return false;
+
+            OutgoingPage.Empty();
+            return ServeUpBuiltInPage(
+                Html(Url),
+                SimpleWebServer.ServeUpDirectoriesAddToPageHeaderCallback,
+                () => WriteListing(url, path),
+                cacheMinutes
+            );
+        }
+
+        private static string Link(bool isLinked, string path, string text)
+        {
+            FileUtil.FixSlashes(ref path);
+            return isLinked ? $"<a href=\"\\{StringUtil.StringEscape(path)}\">{text}</a>" : text;
+        }
+
+        private static string Cells(params string[] cells) => string.Concat(cells.Select(cell => $"<td>{cell}</td>"));
+
+        private static string SizedCells(string tag, params string[] cells) =>
+            string.Concat(cells.Zip(gColumnWidths, (cell, width) => $"<{tag} width=\"{width}\">{cell}</{tag}>"));
+
+        /// <summary>
+        /// Null for a path that steps upwards. The file name is trimmed and its backslashes are turned on the way to the
+        /// disk, so the test does the same first.
+        /// </summary>
+        private string? ServedPath(string url) =>
+            url.Split(['/', '\\'], StringSplitOptions.TrimEntries).Contains("..")
+                ? null
+                : FileUtil.GetDeviceFileName(SimpleWebServer.ServeUpFileRootDirectory, url);
+
+        private void WriteListing(string url, string path)
+        {
+            string parent = Link(
+                SimpleWebServer.ServeUpDirectories,
+                FileUtil.GetFullPathFromFileName(url),
+                "Parent directory"
+            );
+            Write($"Directory listing of \"{Html(url)}\":<br>\r\n");
+            Write($"<table cellspacing=\"0\" border=\"1\"><tr>{SizedCells("th", "#", "Type", "Name")}</tr>");
+            WriteParentRow(SizedCells("td", "", "DIR", parent));
+
+            List<string> types = [];
+            try
+            {
+                foreach (string entry in Directory.EnumerateFileSystemEntries(path))
+                    types.Add(WriteEntryRow(types.Count + 1, url, entry));
+                WriteParentRow(Cells("", "DIR", parent));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Write($"<tr>{Cells("", "", $"Exception: \"{exception}\"")}</tr>");
+            }
+
+            int files = types.Count(type => type == "FILE"),
+                folders = types.Count(type => type == "DIR");
+            Write($"</table>{files} file(s), {folders} dir(s), {files + folders} total\r\n");
+
+            void WriteParentRow(string cells)
+            {
+                if (url != "")
+                    Write($"<tr bgcolor=\"{DIRECTORY_BACKGROUND_COLOR_DIR}\">{cells}</tr>");
+            }
+        }
+
+        /// <returns>The entry's type, as the row shows it.</returns>
+        private string WriteEntryRow(int number, string url, string entry)
+        {
+            (string type, string color, bool isLinked) =
+                File.Exists(entry) ? ("FILE", DIRECTORY_BACKGROUND_COLOR_FILE, SimpleWebServer.ServeUpFiles)
+                : Directory.Exists(entry) ? ("DIR", DIRECTORY_BACKGROUND_COLOR_DIR, SimpleWebServer.ServeUpDirectories)
+                : ("???", DIRECTORY_BACKGROUND_COLOR_UNKNOWN, false);
+            string name = Path.GetFileName(entry);
+            Write(
+                $"<tr bgcolor=\"{color}\">{Cells($"{number}", type, Link(isLinked, $"{url}/{name}", name))}</tr>\r\n"
+            );
+            return type;
+        }
+    }
+}

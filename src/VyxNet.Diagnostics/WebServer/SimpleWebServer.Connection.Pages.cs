@@ -1,0 +1,147 @@
+namespace VyxNet.Diagnostics;
+
+public sealed partial class SimpleWebServer
+{
+    public sealed partial class Connection
+    {
+        public void WriteHTMLHeader(string title) =>
+            Write($"<HTML>\r\n<HEAD>\r\n<TITLE>{title}</TITLE>\r\n</HEAD>\r\n<BODY>\r\n");
+
+        public void WriteHTMLFooter() => Write("</BODY>\r\n</HTML>\r\n");
+
+        /// <summary>The line above a built-in page: a refresh link, and whatever the callback adds.</summary>
+        public void WritePageHeader(AddToPageHeaderCallback? callback)
+        {
+            Write($"<pre><a href=\"{Html(AsRelativeLink(Url))}\">Refresh</a>");
+            if (callback is not null)
+            {
+                WritePageWhitespaceGapToBuffer(OutgoingPage, 1);
+                callback(this);
+            }
+            Write("\r\n<HR WIDTH=\"100%\">\r\n");
+        }
+
+        public void WritePageFooter() => Write("</pre>\r\n");
+
+        public bool ServeUpData(
+            PageReturnContentType contentType,
+            int cacheMinutes,
+            byte[]? bytes,
+            int index,
+            int count
+        )
+        {
+            if (bytes is null)
+                return false;
+
+            OutgoingPage.Empty();
+            if (count > 0)
+                OutgoingPage.WriteData(bytes, index, count);
+            return Served(contentType, cacheMinutes);
+        }
+
+        /// <summary>An ordinary page, with status 200.</summary>
+        public void ServeUpPageNotFound() =>
+            ServeUpBuiltInPage(
+                "File Not Found",
+                SimpleWebServer.ServeUpFileNotFoundAddToPageHeaderCallback,
+                () => Write($"The file \"{Html(Url)}\" was not found.\r\n\r\n")
+            );
+
+        private static string Html(string text) =>
+            text.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;").Replace("\"", "&quot;");
+
+        /// <summary>Keeps a browser from reading a path as a scheme or a host. Browsers skip leading blanks.</summary>
+        private static string AsRelativeLink(string url) =>
+            url.Contains(':') || url.FirstOrDefault(character => character > ' ') is '/' or '\\' ? "./" + url : url;
+
+        private void BuildOutgoingPage()
+        {
+            try
+            {
+                if (!ServeUpPage())
+                    ServeUpPageNotFound();
+                if (CurrentState == State.BuildingPage)
+                    GotoState(State.ReadyToSendPage);
+            }
+            catch (Exception exception)
+            {
+                SimpleWebServerLogger.LogFailure("SimpleWebServer.PrivateBuildOutgoingPage", exception);
+                Fail();
+            }
+        }
+
+        private bool ServeUpPage()
+        {
+            SimpleWebServer server = SimpleWebServer;
+            if (server.ServeUpInfoPage && IsPage("info"))
+                return ServeUpBuiltInPage("Info Page", server.ServeUpInfoPageAddToPageHeaderCallback, WriteInfo);
+            if (server.ServeUpUptimePage && IsPage("uptime"))
+                return ServeUpBuiltInPage("Uptime Page", server.ServeUpUptimePageAddToPageHeaderCallback, WriteUptime);
+
+            return server.FindServeUpPageHandlerByUrl(Url)?.ServeUpPageCallback?.Invoke(this) == true
+                || server.ServeUpPage?.Invoke(this) == true
+                || ServeUpFileOrDirectory(cacheMinutes: 0, Url);
+        }
+
+        private bool IsPage(string name) =>
+            new[] { name, name + ".htm", name + ".html" }.Contains(Url, StringComparer.OrdinalIgnoreCase);
+
+        private bool ServeUpBuiltInPage(
+            string title,
+            AddToPageHeaderCallback? addToHeader,
+            Action writeBody,
+            int cacheMinutes = 0
+        )
+        {
+            WriteHTMLHeader(title);
+            WritePageHeader(addToHeader);
+            writeBody();
+            WritePageFooter();
+            WriteHTMLFooter();
+            return Served(PageReturnContentType.TextHtml, cacheMinutes);
+        }
+
+        private void WriteInfo()
+        {
+            Write("Info:\r\n");
+            if (GetLocalIpAddress(AddressFam.IPV4, out string address))
+                Write($"IPv4 IpAddress = \"{address}\"\r\n");
+            Write($"RawUrlWithParams = \"{Html(RawUrlWithParams)}\"\r\n");
+            Write($"RawParamsString  = \"{Html(RawParamsString)}\"\r\n");
+            Write($"Url              = \"{Html(Url)}\"\r\n\r\n");
+            WriteList("Params", "Param", UrlParams);
+            WriteList("Incoming Header", "InHeader", InHeader);
+            WriteList("Cookies", "Cookie", Cookies);
+            WriteList("Outgoing Header", "OutHeader", OutHeader);
+        }
+
+        private void WriteList(string heading, string label, Var.Manager list)
+        {
+            Write($"{heading}:\r\n");
+            foreach (Var.Entry entry in list.EntryList)
+                Write($"{label} \"{Html(entry.Name)}\" = \"{Html(entry.Value)}\"\r\n");
+            Write(CRLF);
+        }
+
+        private void WriteUptime()
+        {
+            Write($"Current Time (Local) : {TimeUtil.GetDateTimeStringLocal()}\r\n");
+            Write($"Current Time (UTC)   : {TimeUtil.GetDateTimeStringUTC()}\r\n");
+            Write($"Uptime               : {SimpleWebServer.UptimeString}\r\n");
+        }
+
+        private void Write(string text) => OutgoingPage.WriteString(text);
+
+        private bool Served(PageReturnContentType contentType, int cacheMinutes)
+        {
+            (PageReturnCode, PageReturnContentType, PageCacheTimeInMinutes) = (
+                PageReturnCode.OK,
+                contentType,
+                cacheMinutes
+            );
+            GotoState(State.ReadyToSendPage);
+            return true;
+        }
+    }
+}

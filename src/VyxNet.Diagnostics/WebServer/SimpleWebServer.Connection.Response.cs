@@ -1,0 +1,116 @@
+using System.Text;
+
+namespace VyxNet.Diagnostics;
+
+public sealed partial class SimpleWebServer
+{
+    public sealed partial class Connection
+    {
+        private const string CRLF = "\r\n";
+        private const int HEX_DUMP_SPAN = 32;
+
+        /// <summary>The body. It is sent only with status 200.</summary>
+        public VyxBuffer OutgoingPage { get; } = new();
+        public Var.Manager OutHeader { get; } = new();
+        public PageReturnCode PageReturnCode { get; set; }
+        public PageReturnContentType PageReturnContentType { get; set; }
+
+        /// <summary>Below 1, the browser may not keep the page.</summary>
+        public int PageCacheTimeInMinutes { get; set; }
+
+        private static bool IsLoggingTraffic =>
+            IN_OUT_LOGGING_ENABLED && SimpleWebServerLogger.Instance.IsEnabled(LogType.INFO);
+
+        private string? MediaType =>
+            PageReturnContentType switch
+            {
+                PageReturnContentType.TextHtml => "text/html",
+                PageReturnContentType.ApplicationOctectStream => "application/octet-stream",
+                PageReturnContentType.ImageJpeg => "image/jpeg",
+                PageReturnContentType.ImageIcon => "image/x-icon",
+                _ => null,
+            };
+
+        /// <summary>A hex dump: for every <paramref name="span"/> bytes a line with their offset, digits and characters.</summary>
+        public static List<string> GetBinaryByteArrayAsStringList(byte[]? bytes, int count, int span) =>
+            [
+                .. (bytes ?? [])
+                    .Take(count)
+                    .Chunk(span)
+                    .Select(
+                        (chunk, line) =>
+                        {
+                            string digits = string.Concat(chunk.Select(value => $"{value:x2} "));
+                            string characters = string.Concat(
+                                chunk.Select(value => value is >= 32 and <= 126 ? (char)value : '.')
+                            );
+                            return $"{line * span:D8} : {digits.PadRight(3 * span)} : [{characters.PadRight(span)}]";
+                        }
+                    ),
+            ];
+
+        private static List<string> LinesOf(ReadOnlySpan<byte> bytes)
+        {
+            List<string> lines = [];
+            while (!bytes.IsEmpty)
+                lines.Add(TakeLine(ref bytes));
+            return lines;
+        }
+
+        private void BuildOutgoingData()
+        {
+            Span<byte> body = PageReturnCode == PageReturnCode.OK ? OutgoingPage.AsSpan() : [];
+            OutgoingData.WriteData(Encoding.UTF8.GetBytes(string.Join(CRLF, HeadLines(body.Length)) + CRLF + CRLF));
+            if (!body.IsEmpty)
+                OutgoingData.WriteData(body);
+        }
+
+        private IEnumerable<string> HeadLines(int contentLength)
+        {
+            int code = (int)PageReturnCode;
+            yield return $"HTTP/1.0 {code} {SimpleWebServer.LookupTablePageReturnCode.FindEntryByValue(code)?.GetString()}".TrimEnd();
+            foreach (Var.Entry header in OutHeader.EntryList)
+                yield return $"{StringUtil.StringEscape(header.Name)}: {StringUtil.StringEscape(header.Value)}";
+            foreach (Var.Entry cookie in Cookies.EntryList)
+                yield return $"Set-Cookie: {StringUtil.StringEscape(cookie.Name)}={StringUtil.StringEscape(cookie.Value)}; path=/";
+            if (MediaType is not null)
+                yield return $"Content-Type: {MediaType}";
+            yield return PageCacheTimeInMinutes < 1
+                ? "Expires: Sat, 01 Jan 1970 00:00:00 GMT"
+                : $"Expires: {TimeUtil.UtcNow.AddMinutes(PageCacheTimeInMinutes):R}";
+            yield return $"Content-Length: {contentLength}";
+            yield return "Content-Language: en";
+        }
+
+        private void LogRequest()
+        {
+            if (IsLoggingTraffic)
+                LogTraffic("Incoming data from", LinesOf(IncomingData.AsSpan()));
+        }
+
+        private void LogResponse()
+        {
+            if (!IsLoggingTraffic)
+                return;
+
+            byte[] page = OutgoingPage.AsSpan().ToArray();
+            List<string> body =
+                PageReturnContentType == PageReturnContentType.TextHtml
+                    ? LinesOf(page)
+                    : GetBinaryByteArrayAsStringList(page, page.Length, HEX_DUMP_SPAN);
+            LogTraffic(
+                "Outgoing data to",
+                [.. LinesOf(OutgoingData.AsSpan()).TakeWhile(line => line != ""), "", .. body]
+            );
+        }
+
+        private void LogTraffic(string direction, List<string> lines)
+        {
+            string dashes = new('-', 88);
+            foreach (
+                string line in (string[])[dashes, $"{direction} \"{GetDebugString()}\":", dashes, "", .. lines, ""]
+            )
+                SimpleWebServerLogger.Instance.LogInfo(line);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using static VyxNet.Diagnostics.ConnectivityTester;
+
+namespace VyxNet.Diagnostics.Tests;
+
+public sealed class ConnectivityTesterTests : IsolatedTest
+{
+    private const string LOOPBACK = "127.0.0.1";
+
+    private readonly Status mStatus = new();
+    private readonly Server mServer = new();
+    private readonly Client mClient = new();
+
+    public override void Dispose()
+    {
+        mClient.Uninit();
+        mServer.Uninit();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(TransportType.TCP)]
+    [InlineData(TransportType.WEBSOCKETS)]
+    [InlineData(TransportType.RUDP)]
+    public void CargoAndPingsGoBothWaysAndTheCountersFollow(TransportType transport)
+    {
+        Start(transport, numBytesDownload: 5000);
+
+        PumpUntil(() => Log.Contains("ProcessServerCargoMessage: CargoId = 3"));
+        Log.Single(
+            "ProcessClientCargoMessage: CargoId = 2, NumBytesUpload = 512, NumBytesDownload = 5000, ByteArray = 512 byte(s)"
+        );
+        Log.Single(
+            "ProcessServerCargoMessage: CargoId = 2, NumBytesUpload = 512, NumBytesDownload = 5000, ByteArray = 5000 byte(s)"
+        );
+        Assert.Equal([1, 1, 1, 0], Counts());
+
+        mServer.Ping();
+        mClient.Ping();
+        Assert.NotEqual(0, mClient.Exchange!.PingTransactionId);
+        PumpUntil(() => mClient.Exchange.PingTransactionId == 0);
+
+        mClient.StopService();
+        mServer.StopService();
+        Assert.Equal([0, 0, 0, 0], Counts());
+    }
+
+    [Fact]
+    public void AKickedClientComesBackUnderANewNumberAndCountsItsCargoAfresh()
+    {
+        Start(TransportType.BRIDGE, numBytesDownload: 10);
+        PumpUntil(() => mClient.Exchange?.CargoId == 2);
+
+        mServer.KickAllPlayers("Closing time");
+
+        PumpUntil(() => Log.Contains("ConnectNumber = 2"), stepMS: 50);
+        PumpUntil(() => Log.Count("ProcessServerCargoMessage: CargoId = 1,") == 2);
+    }
+
+    [Fact]
+    public void ARequestForMoreThanAMessageHoldsIsRefusedBeforeItIsAllocated()
+    {
+        Start(TransportType.BRIDGE, numBytesDownload: int.MaxValue);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        PumpUntil(() => Log.Contains("do not fit a message"));
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 50_000_000);
+        Assert.True(mClient.IClient!.IsConnected);
+    }
+
+    private int[] Counts() =>
+        [
+            mStatus.NumServersHosting.Value,
+            mStatus.NumServerConnections.Value,
+            mStatus.NumClientsConnected.Value,
+            mStatus.NumClientsConnecting.Value,
+        ];
+
+    private void Start(TransportType transport, int numBytesDownload)
+    {
+        ushort port = FreePort.Find();
+        mServer.Init(
+            new()
+            {
+                ServerTransportType = transport,
+                ServerBindIp = LOOPBACK,
+                ServerBindPort = port,
+            }
+        );
+        mClient.Init(
+            new()
+            {
+                ClientTransportType = transport,
+                ClientConnectIp = LOOPBACK,
+                ClientConnectPort = port,
+                NumBytesDownload = numBytesDownload,
+                WaitTimeInMS = 0,
+            }
+        );
+        foreach (BaseConfig config in new BaseConfig[] { mServer.ServerConfig, mClient.ClientConfig })
+            (config.Status, config.LogVolume, config.ServiceLogger) = (
+                mStatus,
+                LogVolume.VERBOSE,
+                SimpleWebServerLogger.Instance
+            );
+
+        mServer.StartService();
+        mClient.StartService();
+    }
+
+    /// <summary>The manual clock stays behind real time, in which sockets work, unless a step is given.</summary>
+    private void PumpUntil(Func<bool> condition, int stepMS = 0)
+    {
+        var waited = Stopwatch.StartNew();
+        for (long lastMS = 0; !condition(); Thread.Yield())
+        {
+            long nowMS = waited.ElapsedMilliseconds;
+            Assert.True(nowMS < 15_000, "The testers never got there.");
+            Clock.Advance(Math.Max(stepMS, Math.Min(1, nowMS - lastMS)));
+            lastMS = nowMS;
+            Globals.Pump();
+            mServer.PumpService();
+            mClient.PumpService();
+        }
+    }
+}

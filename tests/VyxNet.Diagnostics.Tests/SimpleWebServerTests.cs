@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text;
+using static VyxNet.Diagnostics.SimpleWebServer;
+
+namespace VyxNet.Diagnostics.Tests;
+
+public sealed class SimpleWebServerTests : IsolatedTest
+{
+    private const string LOOPBACK = "127.0.0.1";
+    private const string SECRET = "outside the root";
+
+    private static readonly byte[] gIcon = [0, 0xFF, 0x0D, 0x0A, 0x80];
+
+    private readonly ushort mPort = FreePort.Find();
+    private readonly SimpleWebServer mServer = new()
+    {
+        NumMillisecondsBetweenAcceptChecks = -1,
+        ServeUpInfoPage = true,
+        ServeUpUptimePage = true,
+        ServeUpFiles = true,
+        ServeUpDirectories = true,
+        ServeUpFileRootDirectory = "www",
+    };
+
+    public SimpleWebServerTests()
+    {
+        FileUtil.PersistentDataPath = TempFolder;
+        Directory.CreateDirectory($"{TempFolder}/www/logs/old");
+        File.WriteAllText($"{TempFolder}/secret.txt", SECRET);
+        File.WriteAllText($"{TempFolder}/www/logs/a b.txt", "first\r\nsecond");
+        File.WriteAllText($"{TempFolder}/www/report.json", "{}");
+        File.WriteAllBytes($"{TempFolder}/www/favicon.ico", gIcon);
+        Assert.True(mServer.StartService(LOOPBACK, mPort, mPort));
+    }
+
+    public override void Dispose()
+    {
+        mServer.Uninit();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("INFO.html?a=%3Cb%3E&a=2", "Param \"a\" = \"&lt;b&gt;\"\r\nParam \"a\" = \"2\"")]
+    [InlineData("uptime", "Uptime               : 01:02:03")]
+    [InlineData("logs", "<a href=\"\\logs/a%20b.txt\">a b.txt</a>")]
+    [InlineData("logs", "</table>1 file(s), 1 dir(s), 2 total")]
+    [InlineData("logs/old", "<a href=\"\\logs\">Parent directory</a>")]
+    [InlineData("logs/a%20b.txt", "<pre>\r\nfirst\nsecond\n")]
+    [InlineData("nothing", "The file \"nothing\" was not found.")]
+    public void ABrowserGetsEachKindOfPage(string path, string expected)
+    {
+        Clock.Advance(new TimeSpan(1, 2, 3));
+        using HttpClient browser = Browser();
+
+        Assert.Contains(expected, Await(browser.GetStringAsync(path)));
+    }
+
+    [Fact]
+    public void AnIconArrivesByteForByteAndACookieRemembersTheJsonView()
+    {
+        using HttpClient browser = Browser();
+
+        Assert.Equal(gIcon, Await(browser.GetByteArrayAsync("favicon.ico")));
+        Assert.Equal("{}\n", Await(browser.GetStringAsync("report.json")));
+        Assert.StartsWith("<HTML>", Await(browser.GetStringAsync("report.json?prettyjson=1")));
+        Assert.StartsWith("<HTML>", Await(browser.GetStringAsync("report.json")));
+    }
+
+    [Theory]
+    [InlineData("/../secret.txt")]
+    [InlineData("/%2e%2e/secret.txt")]
+    [InlineData("/..%5csecret.txt")]
+    [InlineData("/%20../secret.txt")]
+    [InlineData("//%20../secret.txt")]
+    [InlineData("/logs/..%2f..%2fsecret.txt")]
+    [InlineData("/..%20")]
+    [InlineData("/%00")]
+    [InlineData("//etc/passwd")]
+    public void NoPathReachesAFileOutsideTheRoot(string target) => Assert.Contains("was not found", Get(target));
+
+    [Theory]
+    [InlineData("/javascript:alert(1)", "./javascript:alert(1)")]
+    [InlineData("///host", ".///host")]
+    [InlineData("/%09/%5chost", "./\t/\\host")]
+    [InlineData("/plain", "plain")]
+    public void TheRefreshLinkStaysOnTheSite(string target, string link) =>
+        Assert.Contains($"<a href=\"{link}\">Refresh", Get(target));
+
+    [Theory]
+    [InlineData(PageReturnCode.OK, "200 OK", "a=1 2")]
+    [InlineData(PageReturnCode.RequestURITooLong, "414 Request URI Too Long", "")]
+    public void AHandlerSeesAFormThatCameInPiecesAndItsAnswerHasTheWholeHead(
+        PageReturnCode code,
+        string status,
+        string body
+    )
+    {
+        mServer.AddServeUpPageHandler(
+            "form",
+            connection =>
+            {
+                byte[] page = Encoding.UTF8.GetBytes($"a={connection.FormData.GetEntryString("A", "")}");
+                connection.OutHeader.AddEntry("X-Count", connection.FormData.GetEntry("n", fallback: 0) + 1);
+                connection.ServeUpData(PageReturnContentType.TextHtml, cacheMinutes: 5, page, 0, page.Length);
+                connection.PageReturnCode = code;
+                return true;
+            }
+        );
+
+        string response = Exchange(
+            "post /FORM http/1.1\r\nCookie: c = 1;\r\nContent-",
+            "Length: 12\r\n\r",
+            "\na=1%2",
+            "02&n=41"
+        );
+
+        Assert.Equal(
+            $"HTTP/1.0 {status}\r\nX-Count: 42\r\nSet-Cookie: c%20=1; path=/\r\nContent-Type: text/html\r\n"
+                + $"Expires: Tue, 15 Jan 2030 12:05:00 GMT\r\nContent-Length: {body.Length}\r\nContent-Language: en\r\n\r\n{body}",
+            response
+        );
+    }
+
+    [Fact]
+    public void AnUnknownMethodAnEndlessRequestOrAThrowingPageCostsOnlyItsConnection()
+    {
+        mServer.AddServeUpPageHandler("broken", _ => throw new IOException("unreadable"));
+        Log.Expect("unreadable");
+
+        Assert.Equal("", Exchange("HEAD / HTTP/1.1\r\n\r\n"));
+        Assert.Equal("", Exchange("GET /" + new string('x', Connection.MAX_REQUEST_SIZE)));
+        Assert.Equal("", Get("/broken"));
+        Assert.Contains("Info Page", Get("/info"));
+    }
+
+    [Fact]
+    public void AClientBeyondTheCapIsTurnedAwayUntilASilentOneTimesOut()
+    {
+        mServer.MaxNumberOfConnections = 1;
+        using var silent = new TcpClient(LOOPBACK, mPort);
+        PumpUntil(() => mServer.ConnectionList.Count == 1);
+
+        Assert.Equal("", Get("/info"));
+        Clock.Advance(DEFAULT_TIMEOUT_TIME_IN_MS + 1);
+        mServer.Pump(-1);
+        Assert.Contains("Info Page", Get("/info"));
+        Assert.Equal(2, mServer.AcceptCount);
+    }
+
+    [Theory]
+    [InlineData("localhost", 8080)]
+    [InlineData("10.0.0.300", 8080)]
+    [InlineData(null, 8080)]
+    [InlineData(LOOPBACK, 65536)]
+    public void ABadAddressLeavesTheRunningServiceAlone(string? address, int port)
+    {
+        Assert.False(mServer.StartService(address, port, port));
+        Assert.Equal($"{LOOPBACK}:{mPort}", mServer.BoundIpAddressString);
+    }
+
+    [Fact]
+    public void ASecondServerScansPastTheTakenPort()
+    {
+        var second = new SimpleWebServer();
+
+        Assert.False(second.StartService(LOOPBACK, mPort, mPort));
+        Assert.True(second.StartService(LOOPBACK, mPort + 20, mPort));
+        Assert.InRange(second.BoundPort, mPort + 1, mPort + 20);
+        second.Uninit();
+    }
+
+    [Fact]
+    public void TheTrafficLogShowsBinaryPagesAsAHexDump()
+    {
+        IN_OUT_LOGGING_ENABLED = true;
+        Get("/favicon.ico");
+
+        Assert.Contains("GET /favicon.ico HTTP/1.0", Log.Messages);
+        Assert.Contains($"00000000 : {"00 ff 0d 0a 80", -96} : [{".....", -32}]", Log.Messages);
+    }
+
+    private HttpClient Browser() =>
+        new(new HttpClientHandler { UseProxy = false }) { BaseAddress = new($"http://{LOOPBACK}:{mPort}/") };
+
+    private string Get(string target) => Exchange($"GET {target} HTTP/1.0\r\n\r\n");
+
+    /// <summary>Sends each piece once the server has read the one before, and gives all that comes back.</summary>
+    private string Exchange(params string[] pieces)
+    {
+        using var client = new TcpClient(LOOPBACK, mPort) { NoDelay = true };
+        Task<string> response = new StreamReader(client.GetStream()).ReadToEndAsync();
+        int sent = 0;
+        foreach (string piece in pieces)
+        {
+            sent += client.Client.Send(Encoding.UTF8.GetBytes(piece));
+            PumpUntil(() =>
+                response.IsCompleted
+                || mServer.ConnectionList.Any(connection => connection.IncomingData.AsSpan().Length == sent)
+            );
+        }
+
+        PumpUntil(() => response.IsCompleted);
+        return response.IsFaulted ? "" : Await(response);
+    }
+
+    private T Await<T>(Task<T> task)
+    {
+        PumpUntil(() => task.IsCompleted);
+        return task.Result;
+    }
+
+    private void PumpUntil(Func<bool> condition)
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Yield())
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 15, "The server never got there.");
+            mServer.Pump(-1);
+        }
+    }
+}
