@@ -14,5 +14,7 @@ internal static class ProcessState
         SceneObjectPool.ResetForTests();
         SplashWinController.ResetForTests();
         LoadingWinController.ResetForTests();
+        EngineClientAppHooks.ResetForTests();
+        EngineClientHomeHooks.ResetForTests();
     }
 }

@@ -13,6 +13,8 @@ public sealed class EngineApp
 
     public SceneObject? BattleView { get; set; }
 
+    public IReadOnlyDictionary<FtueElementType, List<SceneObject>> FtueObjects => mFtueObjects;
+
     private static LoggerInstance Log => EngineUtilLogger.Instance;
 
     public void AddFtueObject(FtueElementType elementType, SceneObject sceneObject)

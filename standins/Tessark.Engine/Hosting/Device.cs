@@ -24,6 +24,9 @@ public static class Device
     /// <summary>The language that the user has set for the machine.</summary>
     public static CultureInfo Language { get; set; } = CultureInfo.InvariantCulture;
 
+    /// <summary>Where the game keeps what it saves. The executable chooses it before the first frame.</summary>
+    public static string DataFolder { get; set; } = "";
+
     public static string Clipboard
     {
         get => Host?.Clipboard ?? "";
@@ -43,7 +46,7 @@ public static class Device
 
     internal static void ResetForTests()
     {
-        (HasFocus, IsPaused, IsQuitRequested, Host) = (true, false, false, null);
+        (HasFocus, IsPaused, IsQuitRequested, DataFolder, Host) = (true, false, false, "", null);
         (Hardware, Language) = (Hardware.Typical, CultureInfo.InvariantCulture);
     }
 }

@@ -43,7 +43,7 @@ public sealed class ReconnectingWinController() : DelayablePopupController(DELAY
     {
         App.HideLoadingWindow("ReconnectingWinController.ShowNow");
         BlackScreen.PotentiallyShow();
-        if (BlackScreen.IsShowing)
+        if (BlackScreen.IsShowing())
             WinManager.SendCommandIfRegistered(UICommand.HOME_HOME_WIN_HIDE);
         Open();
         mLog.Shown(App);

@@ -1,3 +1,5 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -22,10 +24,10 @@ public sealed class ThirdPartySelectWinController() : DelayablePopupController(D
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        GoogleBtn.Clicked.AddUnremovableOncePerFrameListener(() => Choose(mShown.OkAction));
-        FacebookBtn.Clicked.AddUnremovableOncePerFrameListener(() => Choose(mShown.WatchAction));
-        AppleBtn.Clicked.AddUnremovableOncePerFrameListener(() => Choose(mShown.CancelAction));
-        FullScreenCloseBtn.Clicked.AddUnremovableOncePerFrameListener(Hide);
+        AddUnremovableOncePerFrameListener(GoogleBtn.Clicked, () => Choose(mShown.OkAction));
+        AddUnremovableOncePerFrameListener(FacebookBtn.Clicked, () => Choose(mShown.WatchAction));
+        AddUnremovableOncePerFrameListener(AppleBtn.Clicked, () => Choose(mShown.CancelAction));
+        AddUnremovableOncePerFrameListener(FullScreenCloseBtn.Clicked, Hide);
     }
 
     public override void RemoveAction() => Hide();

@@ -31,7 +31,7 @@ internal sealed class WaitingScreenLog(
             return;
 
         mTimestampShow = TimeUtil.GetRealTimeMS();
-        log.LogInfo($"Showing {screen}", tag, args: Describe(app, showEvent));
+        log.LogInfo(Logger.GetLoggerCallerInfo(), $"Showing {screen}", tag, args: Describe(app, showEvent));
     }
 
     public void Hidden(App app)
@@ -41,7 +41,7 @@ internal sealed class WaitingScreenLog(
 
         mTimestampShow = null;
         LoggerArg duration = Logger.A("ms", (int)(TimeUtil.GetRealTimeMS() - shownAt));
-        log.LogWarning($"Hiding {screen}", tag, duration, args: Describe(app, hideEvent));
+        log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", tag, duration, args: Describe(app, hideEvent));
     }
 
     private static LoggerArg[] Describe(App app, string netEvent) =>

@@ -1,3 +1,5 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -48,9 +50,10 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
     {
         base.BeginInit(app);
         OkBtn?.Clicked.Add(Confirm);
-        ConfirmButton?.Clicked.AddUnremovableOncePerFrameListener(Confirm);
-        foreach (Button? button in new[] { CancelBtn, CloseBtn, FullScreenCloseBtn }.Distinct())
-            button?.Clicked.AddUnremovableOncePerFrameListener(Cancel);
+        if (ConfirmButton is not null)
+            AddUnremovableOncePerFrameListener(ConfirmButton.Clicked, Confirm);
+        foreach (Button button in new[] { CancelBtn, CloseBtn, FullScreenCloseBtn }.OfType<Button>().Distinct())
+            AddUnremovableOncePerFrameListener(button.Clicked, Cancel);
     }
 
     public override void Hide()
@@ -130,7 +133,7 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
     {
         BlackScreen.PotentiallyShow();
         mHaveFullBlackScreenHackUp = true;
-        if (BlackScreen.IsShowing)
+        if (BlackScreen.IsShowing())
             WinManager.SendCommand(UICommand.HOME_HOME_WIN_HIDE);
     }
 

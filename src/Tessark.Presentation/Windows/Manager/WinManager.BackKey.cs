@@ -48,14 +48,13 @@ public sealed partial class WinManager
     public void TryExitGame()
     {
         LocalizationManager texts = mApp.LocalizationManager;
-        UICommandData question = new()
-        {
-            StringData = texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_TITLE),
-            StringData2 = texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_TEXT),
-            StringData3 = texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_YES),
-            StringData4 = texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_NO),
-            OkAction = Device.Quit,
-        };
+        UICommandData question = ConfirmDialog.Question(
+            texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_TITLE),
+            texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_TEXT),
+            onOk: Device.Quit,
+            okText: texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_YES),
+            cancelText: texts.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_NO)
+        );
         SendCommand(UICommand.APP_CONFIRM_WIN_SHOW, question);
     }
 }

@@ -29,4 +29,5 @@ public enum GenericTermLocalization
     TROPHIES = 44,
     UNLOCK_CARD_BADGE = 45,
     XP = 46,
+    ERROR = 47,
 }

@@ -1,0 +1,97 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Puts what the application does on the screen, mostly by sending UI commands. It always asks the entry component for
+/// the window manager, which is replaced with every scene.
+/// </summary>
+public sealed partial class EngineClientAppHooks : BaseAppHooks
+{
+    private const int TARGET_FRAME_RATE = 60;
+
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(EngineClientAppHooks));
+
+    public static EngineClientAppHooks Instance { get; private set; } = new();
+
+    private static WinManager Windows => Main.Instance.WinManager;
+
+    /// <summary>Null until the application's first set-up.</summary>
+    private static WinManager? WindowsIfAny => Main.Instance?.WinManager;
+
+    private HomeManager Home => App.HomeManager;
+
+    public override void OnSetupEnd(bool hardSetup)
+    {
+        if (hardSetup)
+        {
+            if (WindowsIfAny is { } windows)
+                windows.Reset();
+            else
+                (Main.Instance.WinManager = new WinManager()).Init(App);
+            App.ShowLoadingOrReconnectWindow(
+                "EngineClientAppHook.OnSetupEnd HARDSETUP",
+                LoadingScreenReason.RECONNECTING_TO_HOME,
+                forceShowOfLoadingWindow: true
+            );
+            Main.Instance.DeepLinkManager = new DeepLinkManager(App);
+        }
+        Main.Instance.DeepLinkManager.CheckStored();
+        (FrameTime.Scale, FrameTime.FixedStep) = (App.TimeScale, App.FixedDeltaTime);
+    }
+
+    public override void OnUpdate() => Windows.Update();
+
+    public override void PumpDeepLinks() => Main.Instance.DeepLinkManager.Pump();
+
+    public override void OnGamePlayStateChange(GamePlayState gamePlayStateFrom, GamePlayState gamePlayStateTo) =>
+        ClientDevice.CrashReporter?.SetCustomKey("game_state", gamePlayStateTo.ToStringCached());
+
+    public override void OnApplicationPause(bool pause)
+    {
+        if (!pause || Home.HomePlayerInfoManager is not { } player)
+            return;
+
+        App.LocalNotificationManager?.ScheduleNotifications(
+            new DateTimeOffset(TimeUtil.UtcNow).ToUnixTimeSeconds(),
+            player.GetCurrentMetaEpochSeconds(),
+            GameLocalTimeUtil.GetHomeServerCurrentTimestamp(),
+            GameLocalTimeUtil.GetEnvironmentCurrentTimestamp(),
+            cameFromDebugCommand: false
+        );
+    }
+
+    public override void OnApplicationQuit() => Assets.Shutdown();
+
+    public override void ExitApplication() => Device.Quit();
+
+    public override void UpdateTargetFPS() => ApplyTargetFrameRate();
+
+    public override void OnDebugView(bool enabled) => Main.Instance.EnableDebugView = enabled;
+
+    public override void RecycleScene(UICommand onCompleteCommand) => Main.Instance.RecycleScene(onCompleteCommand);
+
+    public override void RecycleScene(UICommand onCompleteCommand, MinimalUICommandData data) =>
+        Main.Instance.RecycleScene(onCompleteCommand, UICommandData.GetUICommandData(data));
+
+    public override void SendUpdateImmediate(UICommand command) => Windows.SendUpdateImmediate(command);
+
+    public override bool IsWindowShowing(int kestroController, bool onlyMostRecent) =>
+        onlyMostRecent
+            ? Windows.IsControllerMostRecentController((KestroController)kestroController)
+            : Windows.IsControllerActiveInHierarchy((KestroController)kestroController);
+
+    public override bool IsUICommandPending(UICommand command) => Windows.IsCommandInQueue(command);
+
+    public override ScreenShowingFlag GetCurrentScreenShowingFlag() =>
+        WindowsIfAny?.GetCurrentScreenShowingFlag() ?? ScreenShowingFlag.NONE;
+
+    public override void ShouldAndroidBackButtonQuitGame(bool doesQuit) =>
+        Windows.AndroidBackButtonPromptsToQuit = doesQuit;
+
+    internal static void ApplyTargetFrameRate() =>
+        (Screen.VerticalSync, Screen.TargetFrameRate) = (false, TARGET_FRAME_RATE);
+
+    internal static void ResetForTests() => Instance = new();
+
+    private string Localize<T>(T key)
+        where T : struct, Enum => App.LocalizationManager.GetLocalizedString(key);
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tessark.Presentation;
+
+// Signing in and connecting to the home server, and what the player is told when either fails.
+public sealed partial class EngineClientHomeHooks
+{
+    private const long DEFAULT_MAINTENANCE_SECONDS = 1800;
+
+    /// <summary>An unreachable server is tried again in silence, until that has gone on for too long.</summary>
+    private bool IsConnectFailureWorthTelling =>
+        App.LocalConfig is var settings
+        && (
+            settings.HomeConnectFailureShowErrorMessage
+            || (
+                App.ConnectToHomeTimeoutRetryCounter >= settings.ConnectToHomeTimeoutRetryCounterLimitBeforeError
+                && TimeUtil.GetRealTimeMS() - Home.HomeClient.HomeServiceStartTimeInitial
+                    > settings.ConnectToHomeTimeoutRetryMinTimeLimitBeforeError
+            )
+        );
+
+    public override void OnSigningInToHome() =>
+        App.ShowLoadingOrReconnectWindow(nameof(OnSigningInToHome), LoadingScreenReason.RECONNECTING_TO_HOME);
+
+    public override void OnHomeClientConnectFailure(IConnection iConnection, IConnectFailureInfo connectFailureInfo)
+    {
+        string pageBody = Encoding.UTF8.GetString(connectFailureInfo.ConnectFailurePageBodyData ?? []);
+        if (connectFailureInfo.ConnectFailureCode == ConnectFailureCode.DOWN_FOR_MAINTENANCE)
+            ShowMaintenanceDialog(pageBody);
+        else if (connectFailureInfo.ConnectFailureCode == ConnectFailureCode.UPDATE_REQUIRED)
+            ShowUpdateDialog(pageBody);
+        else if (IsConnectFailureWorthTelling)
+        {
+            Home.HomeClient.HomeServiceStartTimeInitial = 0;
+            App.AppHooks.OnClientError(
+                GeneralErrorCode.CLIENT_CONNECT_FAILURE_TIMEOUT,
+                okCallback: HomeClientConnectFailureCloseAction
+            );
+        }
+        else
+            HomeClientConnectFailureCloseAction();
+    }
+
+    public override void OnAccountConnectFailure(LoginResult loginResult, int errorCode)
+    {
+        GeneralErrorCode code = loginResult switch
+        {
+            LoginResult.NETWORK_ERROR => GeneralErrorCode.CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_NETWORK_ERROR,
+            LoginResult.AUTH_FAILURE => GeneralErrorCode.CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_AUTH_FAILURE,
+            LoginResult.SYSTEM_FAILURE => GeneralErrorCode.CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_SYSTEM_FAILURE,
+            _ => GeneralErrorCode.CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_UNKNOWN_ERROR,
+        };
+        App.AppHooks.OnClientError(code, okCallback: AccountConnectFailureCloseAction);
+    }
+
+    private static long ReadSecondsOfMaintenance(string pageBody)
+    {
+        if (pageBody.Length == 0)
+        {
+            Log.LogInfo("DOWN_FOR_MAINTENANCE: time remaining not available.");
+            return DEFAULT_MAINTENANCE_SECONDS;
+        }
+
+        Log.LogInfo("DOWN_FOR_MAINTENANCE", Logger.A("secsremaining", pageBody));
+        return long.TryParse(pageBody, CultureInfo.InvariantCulture, out long seconds) ? seconds : 0;
+    }
+
+    private void ShowMaintenanceDialog(string pageBody)
+    {
+        string timeLeft = App.LocalizationManager.GetLocalizedTimeAbbreviation(
+            ReadSecondsOfMaintenance(pageBody),
+            canShowWeek: false,
+            canShowSeconds: false
+        );
+        UICommandData dialog = ConfirmDialog.Blocking(
+            Localize(ConfirmWinLocalization.MAINTENANCE_MODE_TITLE),
+            Localize(ConfirmWinLocalization.MAINTENANCE_MODE_TEXT).Replace("{TIME}", timeLeft),
+            ReconnectFromScratch,
+            Localize(ConfirmWinLocalization.RETRY)
+        );
+        ShowRefusal(ConnectFailureCode.DOWN_FOR_MAINTENANCE, dialog);
+    }
+
+    private void ShowUpdateDialog(string storeLink)
+    {
+        if (storeLink.Length == 0)
+            Log.LogWarning("UPDATE_REQUIRED: url not available.");
+        else
+            Log.LogWarning("UPDATE_REQUIRED", Logger.A("url", storeLink));
+
+        UICommandData dialog = ConfirmDialog.Blocking(
+            Localize(ConfirmWinLocalization.UPDATE_AVAILABLE_TITLE),
+            Localize(ConfirmWinLocalization.UPDATE_AVAILABLE_TEXT),
+            Update,
+            Localize(ConfirmWinLocalization.UPDATE_NOW)
+        );
+        ShowRefusal(ConnectFailureCode.UPDATE_REQUIRED, dialog);
+
+        void Update()
+        {
+            EngineApp.Instance.OpenAppStore(storeLink);
+            ReconnectFromScratch();
+        }
+    }
+
+    private void ShowRefusal(ConnectFailureCode reason, UICommandData dialog)
+    {
+        if (!App.IsFullScreenWinShowing())
+            App.ShowLoadingWindow($"OnHomeClientConnectFailure {reason}");
+        Windows.SendCommand(UICommand.APP_CONFIRM_WIN_SHOW, dialog);
+    }
+
+    private void ReconnectFromScratch()
+    {
+        App.AppForceHardResetOfSystems = true;
+        App.ForceReconnectToHome();
+    }
+
+    private void HomeClientConnectFailureCloseAction()
+    {
+        Log.LogInfo("Reinitializing...");
+        App.ReinitHome(start: true);
+    }
+
+    private void AccountConnectFailureCloseAction()
+    {
+        Log.LogInfo("Retrying...");
+        App.AccountLoginAsync();
+    }
+}

@@ -1,0 +1,74 @@
+namespace Tessark.Presentation;
+
+/// <summary>Puts what happens in the home session on the screen. It keeps no state of its own.</summary>
+public sealed partial class EngineClientHomeHooks : BaseHomeHooks
+{
+    public static EngineClientHomeHooks Instance { get; private set; } = new();
+
+    private static WinManager Windows => Main.Instance.WinManager;
+
+    private static LoggerInstance Log => HomeHooksLogger.Instance;
+
+    private HomeManager Home => App.HomeManager;
+
+    /// <summary>The server's list of bundles takes the place of the built-in one.</summary>
+    public override void OnLoadConfigs()
+    {
+        // Art is read from the working folder only by editing tools.
+        const bool ENABLE_LOCAL_ART = false;
+        Log.LogInfo("Initializing Assets", Logger.A("enablelocalart", ENABLE_LOCAL_ART));
+        if (Assets.HasEnoughSpace(LoadingGate.OFF_RAILS))
+        {
+            Assets.Reinitialize(Configs.gBundles.FindAll(bundle => !bundle.DevOnly), Home.BundleCdnUrls);
+            SplashAssets.Initialize(ENABLE_LOCAL_ART, Home.BundleCdnUrls);
+        }
+        else
+            App.AppHooks.ShowOutOfSpaceError(LoadingGate.OFF_RAILS);
+        App.AppHooks.GatherPermissions();
+    }
+
+    public override void OnDisplayErrorMessage(
+        GeneralErrorCode generalErrorCode,
+        string errorMsg,
+        Action? onClickAction,
+        long blockingTimeMillis = 0
+    ) =>
+        ShowErrorWindow(
+            nameof(OnDisplayErrorMessage),
+            generalErrorCode,
+            new()
+            {
+                StringData = errorMsg,
+                LongData = blockingTimeMillis,
+                CloseAction = onClickAction,
+            }
+        );
+
+    public override void OnDisplayUnclosableErrorMessage(
+        GeneralErrorCode generalErrorCode,
+        string errorMsg,
+        Action? onClickAction
+    ) =>
+        ShowErrorWindow(
+            nameof(OnDisplayUnclosableErrorMessage),
+            generalErrorCode,
+            new()
+            {
+                StringData = errorMsg,
+                IntData2 = 1,
+                OkAction = onClickAction,
+            }
+        );
+
+    internal static void ResetForTests() => Instance = new();
+
+    private void ShowErrorWindow(string caller, GeneralErrorCode code, UICommandData error)
+    {
+        App.HideReconnectingWindow($"{caller} {code}");
+        App.HideLoadingWindow($"{caller} {code}");
+        Windows.SendCommand(UICommand.APP_ERROR_WIN_SHOW, error with { IntData = (int)code });
+    }
+
+    private string Localize<T>(T key)
+        where T : struct, Enum => App.LocalizationManager.GetLocalizedString(key);
+}
