@@ -3,7 +3,9 @@ using System.Net.Sockets;
 
 namespace Tessark.Benchmarks;
 
-/// <summary>Passes datagrams between one client and a server on loopback, on a thread of its own, and loses some each way.</summary>
+/// <summary>
+/// Passes datagrams between one client and a server on loopback, on a thread of its own, and loses some each way.
+/// </summary>
 internal sealed class LossyRelay(double loss) : IDisposable
 {
     private readonly Socket mSocket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);

@@ -16,6 +16,7 @@ internal sealed class NetworkRig : IDisposable
         ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
         ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
         ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
+        ServerRUdpAckSendWaitTimeInMS = 0,
     };
     private int mMessagesHandled;
 
@@ -67,7 +68,7 @@ internal sealed class NetworkRig : IDisposable
         mClients.ForEach(client => client.Dispose());
     }
 
-    private static ushort FindFreePort()
+    public static ushort FindFreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace VyxCore;
 
 /// <summary>
@@ -15,7 +17,8 @@ public sealed class Crc
 
     public static readonly Crc DEFAULT_CRC = new();
 
-    private readonly uint[] mCrcTable = new uint[TABLE_SIZE];
+    // Table n gives the effect of a byte that n more follow, so that eight bytes can be looked up side by side.
+    private readonly uint[] mCrcTable = new uint[sizeof(ulong) * TABLE_SIZE];
 
     public Crc(uint reversePoly = DEFAULT_REVERSE_POLYNOMIAL) => SetReversePolynomial(reversePoly);
 
@@ -30,14 +33,21 @@ public sealed class Crc
         }
     }
 
-    public void SetReversePolynomial(uint polynomial) => SetupTable(mCrcTable, polynomial);
+    public void SetReversePolynomial(uint polynomial)
+    {
+        SetupTable(mCrcTable, polynomial);
+        for (int i = TABLE_SIZE; i < mCrcTable.Length; i++)
+            mCrcTable[i] = Fold(mCrcTable[i - TABLE_SIZE], 0);
+    }
 
     /// <summary>The checksum of some bytes. The seed is the initial register, not an earlier result.</summary>
     public uint CalculateCrc32(ReadOnlySpan<byte> bytes, uint seed = DEFAULT_SEED)
     {
         uint register = seed;
+        for (; bytes.Length >= sizeof(ulong); bytes = bytes[sizeof(ulong)..])
+            register = FoldWord(BinaryPrimitives.ReadUInt64LittleEndian(bytes) ^ register);
         foreach (byte value in bytes)
-            register = mCrcTable[(register ^ value) & BYTE_MASK] ^ (register >> NUM_BITS_PER_BYTE);
+            register = Fold(register, value);
         return ~register == INVALID_CRC ? 1 : ~register;
     }
 
@@ -49,4 +59,20 @@ public sealed class Crc
             BufferUtil.ConvertUTF8StringToByteArray(text ?? throw new ArgumentException("null string")),
             seed
         );
+
+    private uint Fold(uint register, byte value) =>
+        mCrcTable[(register ^ value) & BYTE_MASK] ^ (register >> NUM_BITS_PER_BYTE);
+
+    private uint FoldWord(ulong word)
+    {
+        ReadOnlySpan<uint> tables = mCrcTable.AsSpan(0, sizeof(ulong) * TABLE_SIZE);
+        return tables[(byte)(word >> 56)]
+            ^ tables[TABLE_SIZE + (byte)(word >> 48)]
+            ^ tables[(2 * TABLE_SIZE) + (byte)(word >> 40)]
+            ^ tables[(3 * TABLE_SIZE) + (byte)(word >> 32)]
+            ^ tables[(4 * TABLE_SIZE) + (byte)(word >> 24)]
+            ^ tables[(5 * TABLE_SIZE) + (byte)(word >> 16)]
+            ^ tables[(6 * TABLE_SIZE) + (byte)(word >> 8)]
+            ^ tables[(7 * TABLE_SIZE) + (byte)word];
+    }
 }

@@ -91,6 +91,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
 
         ISharedConnectionSettings sharedSettings = Kind.CreateSharedSettings(App);
         sharedSettings.ClientRUdpQuickReconnectKey = App.GetLocalConfigPlayerInfo().ClientRUdpQuickReconnectKey;
+        ConfigureRUdpPacketLog(App.LocalConfig.ClientDebugRUDPDataPackets);
         BattleServiceConnectingTimeout = false;
         bool isStarted = StartClient(
             sharedSettings,
@@ -150,6 +151,16 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     {
         IClient = VyxNet.Factory.CreateClient(null, null, null, null);
         Kind.ConfigureClientMetricNode(IClient, listInMetrics, metricNodeSuffix);
+    }
+
+    private static void ConfigureRUdpPacketLog(bool enabled)
+    {
+        RUdpUtil.DebugLogPacketFileName = enabled ? FileUtil.GetTempLogFilePrefix() + "_clientDebugRUdpInfo.txt" : "";
+        RUdpUtil.DebugLogPacketFileWriteMode = enabled
+            ? RUdpDebugLogPacketFileWriteMode.MEMORY
+            : RUdpDebugLogPacketFileWriteMode.NONE;
+        RUdpUtil.DebugLogPacketFile = RUdpUtil.DebugLogPacketInfo = enabled;
+        RUdpUtil.DebugPacketLogFileFlush();
     }
 
     /// <summary>False when the device can use neither address family.</summary>

@@ -6,7 +6,9 @@ namespace VyxNet;
 // Here and throughout the transport, whatever checks a packet returns why it is refused, or null if it is not.
 public static partial class RUdpUtil
 {
-    /// <summary>Stands for a session's key in log lines: whoever knows the key can forge the session's packets.</summary>
+    /// <summary>
+    /// Stands for a session's key in log lines: whoever knows the key can forge the session's packets.
+    /// </summary>
     internal const string HIDDEN_KEY = "<hidden>";
 
     internal const int MAX_DISCONNECT_PACKETS = 10;
@@ -167,7 +169,8 @@ public static partial class RUdpUtil
 
         if (DebugLogCRCComputation)
             Log.LogInfo(
-                "Packet of said its CRC should be CRC1, however we calculated it as CRC2.  They dont match!  Ignoring packet!",
+                "Packet of said its CRC should be CRC1, however we calculated it as CRC2.  "
+                    + "They dont match!  Ignoring packet!",
                 gTag,
                 A("numbytes", reader.GetNumBytes()),
                 A("crc1", received),

@@ -62,7 +62,9 @@ internal sealed class RUdpRig : IDisposable
     /// <summary>What either end has sent, whatever became of it.</summary>
     public List<Datagram> Sent { get; } = [];
 
-    /// <summary>The delay of each copy of a datagram that the relay passes on: none loses it, and two repeat it.</summary>
+    /// <summary>
+    /// The delay of each copy of a datagram that the relay passes on: none loses it, and two repeat it.
+    /// </summary>
     public Func<Datagram, int[]> Delays { get; set; } = _ => [0];
 
     public static void Send(

@@ -31,6 +31,19 @@ public sealed class RUdpSessionTests : IsolatedTest
     }
 
     [Fact]
+    public void BothEndsAgreeOnAnIPv4AddressThatTheHostSeesMapped()
+    {
+        using var link = new Loopback(Clock, TransportType.RUDP);
+        string address = System.Net.Sockets.Socket.OSSupportsIPv6 ? "::ffff:127.0.0.1" : "127.0.0.1";
+        link.ServerSettings.BindTarget.Set("Mapped", TransportType.RUDP, address, link.Port, secure: false, "");
+
+        link.Connect();
+
+        Assert.Contains(address, link.Peer.RemoteIpAndPortString);
+        Assert.Equal(link.Peer.RemoteIpAndPortString, link.Client.Connection.LocalIpAndPortString);
+    }
+
+    [Fact]
     public void AnUnansweredClientTimesOutWaitsAndStartsOver()
     {
         using var rig = new RUdpRig(Clock);

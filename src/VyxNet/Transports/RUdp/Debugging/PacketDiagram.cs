@@ -2,7 +2,9 @@ using System.Text;
 
 namespace VyxNet;
 
-/// <summary>Draws the process's reliable-UDP traffic as a ladder, with clients on the left and servers on the right.</summary>
+/// <summary>
+/// Draws the process's reliable-UDP traffic as a ladder, with clients on the left and servers on the right.
+/// </summary>
 internal sealed class PacketDiagram
 {
     private const string COLUMNS = "     |                                                              |";

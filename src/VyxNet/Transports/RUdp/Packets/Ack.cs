@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace VyxNet;
 
-/// <summary>An acknowledgement of the reliable track, with the numbers of the packets that its sender asks for.</summary>
+/// <summary>
+/// An acknowledgement of the reliable track, with the numbers of the packets that its sender asks for.
+/// </summary>
 internal sealed record Ack(
     PacketType PacketType,
     long CommunicationKey,

@@ -9,7 +9,9 @@ internal readonly record struct BodyField(string Chunk, string Name, string Valu
     public override string ToString() => $"{Name} = {Value}";
 }
 
-/// <summary>A body that is one list of named texts. A reader skips unknown names, and takes defaults for missing ones.</summary>
+/// <summary>
+/// A body that is one list of named texts. A reader skips unknown names, and takes defaults for missing ones.
+/// </summary>
 internal abstract record HandshakeBody(PacketType PacketType) : IPacketBody
 {
     /// <summary>In the order of writing.</summary>

@@ -9,7 +9,9 @@ internal enum MessageFlag : byte
     NEED_NEXT = 2,
 }
 
-/// <summary>A message on a data track, or a piece of one. Pieces share the bytes of the whole, which never change.</summary>
+/// <summary>
+/// A message on a data track, or a piece of one. Pieces share the bytes of the whole, which never change.
+/// </summary>
 internal readonly record struct Message(
     ReadOnlyMemory<byte> Bytes,
     MessageFlag MessageFlags = MessageFlag.NONE,

@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace VyxNet;
 
-/// <summary>A numbered packet of one track: any number of messages, back to back up to the end of the datagram.</summary>
+/// <summary>
+/// A numbered packet of one track: any number of messages, back to back up to the end of the datagram.
+/// </summary>
 internal sealed record MessageData(
     PacketType PacketType,
     long CommunicationKey,
@@ -13,6 +15,9 @@ internal sealed record MessageData(
 {
     /// <summary>The key and the two numbers.</summary>
     public const int PREFIX_SIZE = sizeof(long) + (2 * sizeof(int));
+
+    /// <summary>Only sizes lists, so that they seldom have to grow.</summary>
+    public const int USUAL_MAX_MESSAGES = 20;
 
     private const string FAILURE = "RUdp.PacketBody.MessageData.ReadPacketData: ";
 
@@ -39,7 +44,7 @@ internal sealed record MessageData(
             return false;
         }
 
-        body = new(packetType, communicationKey, reader.ReadInt32(), reader.ReadInt32(), []);
+        body = new(packetType, communicationKey, reader.ReadInt32(), reader.ReadInt32(), new(USUAL_MAX_MESSAGES));
         errorString = ReadMessages(reader, body.MessageList);
         return errorString is null;
     }

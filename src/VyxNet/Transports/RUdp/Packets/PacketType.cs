@@ -1,6 +1,8 @@
 namespace VyxNet;
 
-/// <summary>The kind of a reliable-UDP datagram. A server's type is the client's of the same step, plus the top bit.</summary>
+/// <summary>
+/// The kind of a reliable-UDP datagram. A server's type is the client's of the same step, plus the top bit.
+/// </summary>
 public enum PacketType : byte
 {
     NONE = 0,

@@ -41,7 +41,9 @@ internal sealed record ServerConnectQuestion(long ClientCommunicationKey, string
         new(chunks.GetValueInt64(CLIENT_COMMUNICATION_KEY, 0), chunks.GetValueString(SERVER_QUESTION_STRING, ""));
 }
 
-/// <summary>A host's verdict: the session's keys, or a refusal, which carries only the server's key and its record.</summary>
+/// <summary>
+/// A host's verdict: the session's keys, or a refusal, which carries only the server's key and its record.
+/// </summary>
 internal sealed record ServerConnectResponse(
     long ServerCommunicationKey,
     long ClientCommunicationKey,

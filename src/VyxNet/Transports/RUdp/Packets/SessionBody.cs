@@ -17,7 +17,8 @@ internal abstract record SessionBody(PacketType PacketType, long CommunicationKe
     protected static string? CheckKey(VyxBuffer reader, long communicationKey) =>
         !reader.CanRead(sizeof(long)) ? CannotRead(nameof(CommunicationKey), nameof(Int64))
         : reader.ReadInt64() == communicationKey ? null
-        : $"Read in CommunicationKey of {RUdpUtil.HIDDEN_KEY} does not match passed in communicationKey of {RUdpUtil.HIDDEN_KEY}";
+        : $"Read in CommunicationKey of {RUdpUtil.HIDDEN_KEY} does not match "
+            + $"passed in communicationKey of {RUdpUtil.HIDDEN_KEY}";
 
     protected static string CannotRead(string valueName, string typeName) =>
         $"Error occurred reading \"{valueName}\" {typeName} value from buffer.";

@@ -10,10 +10,14 @@ public enum RUdpPingerEvent
     CLEAR,
 }
 
-/// <summary>Runs under the pinger's lock, often on its thread. The time is the round trip of a response, else -1.</summary>
+/// <summary>
+/// Runs under the pinger's lock, often on its thread. The time is the round trip of a response, else -1.
+/// </summary>
 public delegate void GotRUdpPingerResponseCallback(IRUdpPinger rudpPinger, RUdpPingerEvent rudpPingerEvent, int ms);
 
-/// <summary>Measures the round trip to a reliable-UDP socket once a second, without a session and without a time-out.</summary>
+/// <summary>
+/// Measures the round trip to a reliable-UDP socket once a second, without a session and without a time-out.
+/// </summary>
 public interface IRUdpPinger : IDisposable
 {
     bool IsRunning { get; }

@@ -7,7 +7,9 @@ internal sealed partial class RUdpPinger
 {
     public const int RESEND_TIME_IN_MS = 1000;
 
-    /// <summary>One run, on a thread of its own. Each of its steps returns the status that ends the run, or null.</summary>
+    /// <summary>
+    /// One run, on a thread of its own. Each of its steps returns the status that ends the run, or null.
+    /// </summary>
     private sealed class Worker(RUdpPinger pinger, string bindIpAddressString, string hostName, ushort portNumber)
     {
         private const int SOCKET_BUFFER_SIZE = 16384;

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace VyxNet;
 
-/// <summary>The pinger's datagrams: a bare word, a run's id and a time stamp. Every reliable-UDP socket echoes them.</summary>
+/// <summary>
+/// The pinger's datagrams: a bare word, a run's id and a time stamp. Every reliable-UDP socket echoes them.
+/// </summary>
 internal static class RUdpPingerUtil
 {
     public const string VYX_PING_REQUEST = "VyxPingRequest";

@@ -224,7 +224,8 @@ internal sealed partial class RUdpTransportConnection
         return refusal;
 
         string Unsupported(Enum actual, Enum expected) =>
-            $"packetType of {packetType} has our {actual.GetType().Name} as {actual}, which isn't supported. It should be {expected}";
+            $"packetType of {packetType} has our {actual.GetType().Name} as {actual}, "
+            + $"which isn't supported. It should be {expected}";
     }
 
     private string RefuseForeignPacket(IUdpPacket udpPacket, PacketType packetType)
@@ -232,13 +233,15 @@ internal sealed partial class RUdpTransportConnection
         bool isKnown = Enum.IsDefined(packetType);
         Report(
             LogType.WARNING,
-            $"Encountered {(isKnown ? packetType : "unsupported")} packet type from IPEndPoint!  We do not process these types of packets!  Ignoring!",
+            $"Encountered {(isKnown ? packetType : "unsupported")} packet type from IPEndPoint!  "
+                + "We do not process these types of packets!  Ignoring!",
             A("packettype", packetType),
             SenderArg(udpPacket)
         );
         return packetType == NONE ? "packetType is NONE!"
             : isKnown
-                ? $"packetType of {packetType} is a client-generated packet type, and we are a client so we don't process those"
+                ? $"packetType of {packetType} is a client-generated packet type, "
+                    + "and we are a client so we don't process those"
             : $"packetType of {packetType} is not supported.";
     }
 

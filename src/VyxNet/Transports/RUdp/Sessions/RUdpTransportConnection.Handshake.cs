@@ -93,7 +93,8 @@ internal sealed partial class RUdpTransportConnection
                 return $"packetBody.{ours.Name} is {theirs.Value} instead of \"{ours.Value}\"";
         }
         if (body.ClientEnumSessionsKeyString != mClientEnumSessionsKeyString)
-            return $"packetBody.ClientEnumSessionsKeyString is {body.ClientEnumSessionsKeyString} instead of \"{mClientEnumSessionsKeyString}\"";
+            return $"packetBody.ClientEnumSessionsKeyString is {body.ClientEnumSessionsKeyString} "
+                + $"instead of \"{mClientEnumSessionsKeyString}\"";
 
         string ownAddress = $"packetBody.ClientIpAndPortString of \"{body.ClientIpAndPortString}\"";
         if (!NetworkAddress.TryParse(body.ClientIpAndPortString, 0, out var address))
@@ -164,7 +165,8 @@ internal sealed partial class RUdpTransportConnection
         return null;
 
         string UnableTo(string what) =>
-            $"PacketType of ServerConnectResponse arrived with ClientIpAndPortString = \"{body.ClientIpAndPortString}\", "
+            "PacketType of ServerConnectResponse arrived with "
+            + $"ClientIpAndPortString = \"{body.ClientIpAndPortString}\", "
             + $"but we were unable to {what}!  Ignoring this packet.";
     }
 

@@ -121,20 +121,19 @@ internal sealed partial class RUdpTransportConnection
         track.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
         track.StoreIncomingMessages(body);
 
-        DeliverMessages(UnreliableTrack);
-        DeliverMessages(ReliableTrack);
+        DeliverMessages(UnreliableTrack, track.TimeStampLastProcessedDataPacket);
+        DeliverMessages(ReliableTrack, track.TimeStampLastProcessedDataPacket);
 
         // The reliable track never gives a message up, so without a bound endless pieces would use up the memory.
         EndLinkIfTooLong(ReliableTrack.NumBytesUndelivered);
     }
 
-    private void DeliverMessages(DataTrack track)
+    private void DeliverMessages(DataTrack track, long now)
     {
         int wait = ByRole(
             RUdpSettings.ServerMSToWaitBeforeTossingBrokenMessage,
             RUdpSettings.ClientMSToWaitBeforeTossingBrokenMessage
         );
-        long now = CoreTime.GetRealTimeMS();
         while (IsConnected && track.GetNextMessageToProcess(wait) is { } message && !EndLinkIfTooLong(message.NumBytes))
         {
             // Only the metrics read the name.

@@ -70,7 +70,8 @@ internal sealed partial class RUdpTransportConnection
         if (reliability == MessageReliability.NONE)
             Report(
                 LogType.ERROR,
-                "FYI, message is beinging tossed because MessageReliablity is NONE.  Are you sure this is what you want?",
+                "FYI, message is beinging tossed because MessageReliablity is NONE.  "
+                    + "Are you sure this is what you want?",
                 A("messagename", name)
             );
         else
@@ -214,7 +215,8 @@ internal sealed partial class RUdpTransportConnection
         track.Stats?.Record(
             REEMPTIVE_PULL_PACKET,
             next,
-            $"preemptivePullTimeInMS1 = {quietTime}ms, preemptivePullTimeInMS2 = {interval}ms, incomingPacketNumberNext = {next}"
+            $"preemptivePullTimeInMS1 = {quietTime}ms, preemptivePullTimeInMS2 = {interval}ms, "
+                + $"incomingPacketNumberNext = {next}"
         );
         Count("PreemptivePull");
     }

@@ -71,7 +71,9 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
     public long ServerCommunicationKey { get; private set; }
     public long ClientCommunicationKey { get; private set; }
 
-    /// <summary>With this key the client may come back from the same address and end this session; 0 for none.</summary>
+    /// <summary>
+    /// With this key the client may come back from the same address and end this session; 0 for none.
+    /// </summary>
     public long ServerQuickReconnectKey { get; }
     public DataPacketManagement DataPacketManagement { get; private set; }
     public LinkIdentity Identity { get; private set; } = LinkIdentity.None;

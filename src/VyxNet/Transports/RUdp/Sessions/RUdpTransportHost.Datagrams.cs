@@ -209,7 +209,8 @@ internal sealed partial class RUdpTransportHost
     {
         bool isKnown = Enum.IsDefined(packetType);
         Log.LogWarning(
-            $"Encountered {(isKnown ? packetType : "unsupported")} packet type!  We do not process these types of packets!  Ignoring!",
+            $"Encountered {(isKnown ? packetType : "unsupported")} packet type!  "
+                + "We do not process these types of packets!  Ignoring!",
             SenderArg(sender),
             A("packettype", packetType),
             gTag

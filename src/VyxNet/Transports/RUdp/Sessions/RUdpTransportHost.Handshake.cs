@@ -101,7 +101,8 @@ internal sealed partial class RUdpTransportHost
             return null;
 
         Log.LogInfo("Client ClientCommunicationKey <= 0!  Ignoring packet!", A("clientcommunicationkey", key), gTag);
-        return $"packetType of ClientConnectRequest has ClientCommunicationKey = {key}, but we expected it > 0!  Ignoring this packet.";
+        return $"packetType of ClientConnectRequest has ClientCommunicationKey = {key}, "
+            + "but we expected it > 0!  Ignoring this packet.";
     }
 
     /// <summary>
@@ -114,7 +115,8 @@ internal sealed partial class RUdpTransportHost
             return null;
 
         string request =
-            $"RUDP Quick Reconnect is enabled and client \"{client}\" ClientConnectRequest ClientQuickReconnectKey[{HIDDEN_KEY}]";
+            $"RUDP Quick Reconnect is enabled and client \"{client}\" "
+            + $"ClientConnectRequest ClientQuickReconnectKey[{HIDDEN_KEY}]";
         if (
             old is not { RUdpSettings.ServerQuickReconnectEnabled: true, State: TransportConnectionState.CONNECTED }
             || old.ServerQuickReconnectKey != quickReconnectKey
@@ -146,7 +148,8 @@ internal sealed partial class RUdpTransportHost
         {
             Log.LogInfo("Wrong answer!!!!  Invalidating connect request and ignoring!", ClientArg(client), gTag);
             ForgetConnectRequest(entry);
-            return $"Host received ClientConnectAnswer answer \"{body.ClientAnswerString}\" from player at \"{client}\" "
+            return "Host received ClientConnectAnswer answer "
+                + $"\"{body.ClientAnswerString}\" from player at \"{client}\" "
                 + $"but looking for answer \"{entry.ClientAnswerString}\" instead.";
         }
 

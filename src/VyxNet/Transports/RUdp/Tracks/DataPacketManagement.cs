@@ -1,9 +1,13 @@
 namespace VyxNet;
 
-/// <summary>The two data tracks of one session. Each numbers its own packets, so neither ever waits for the other.</summary>
+/// <summary>
+/// The two data tracks of one session. Each numbers its own packets, so neither ever waits for the other.
+/// </summary>
 internal sealed class DataPacketManagement
 {
-    /// <summary>A track stores packets at most its limit ahead of the last one processed; negative for no limit.</summary>
+    /// <summary>
+    /// A track stores packets at most its limit ahead of the last one processed; negative for no limit.
+    /// </summary>
     public DataPacketManagement(
         string connectionName,
         Role role,

@@ -35,7 +35,8 @@ internal sealed partial class DataTrack
         if (number <= head)
         {
             LogUnexpectedPacket(
-                "Expecting specific packet number, but received different Packet number instead.  THIS IS AN OLDER PACKET.  Tossing packet.",
+                "Expecting specific packet number, but received different Packet number instead.  "
+                    + "THIS IS AN OLDER PACKET.  Tossing packet.",
                 number
             );
             code = DataPacketProcessCode.PROCESS_PACKET_TOSSING_OLD_PACKET;
@@ -68,7 +69,8 @@ internal sealed partial class DataTrack
         return null;
 
         string Tossed(string finding) =>
-            $"[DataTrack {reliability}] StoreMessageDataPacketBody:  messageDataPacketBody packet number of {number} is {finding}";
+            $"[DataTrack {reliability}] StoreMessageDataPacketBody:  "
+            + $"messageDataPacketBody packet number of {number} is {finding}";
     }
 
     /// <summary>Takes the next packet from the cache. Only the unreliable track skips a gap, after the wait.</summary>
@@ -102,7 +104,8 @@ internal sealed partial class DataTrack
     }
 
     /// <summary>
-    /// Takes the next whole message. An incomplete one holds up the rest; the unreliable track tosses it after the wait.
+    /// Takes the next whole message. An incomplete one holds up the rest; the unreliable track tosses it after the
+    /// wait.
     /// </summary>
     public Message? GetNextMessageToProcess(int msToWaitBeforeTossingBrokenMessage)
     {
@@ -123,7 +126,9 @@ internal sealed partial class DataTrack
         return null;
     }
 
-    /// <summary>The packets to ask for, lowest first, once they have been missed for the wait; then it starts anew.</summary>
+    /// <summary>
+    /// The packets to ask for, lowest first, once they have been missed for the wait; then it starts anew.
+    /// </summary>
     public List<int>? GetListOfMissingIncomingPacketNumbers(int waitInMS, long now)
     {
         int next = IncomingPacketNumberHead + 1;

@@ -50,7 +50,8 @@ internal sealed partial class DataTrack
 
         string Describe(IncomingMessage entry, int position) =>
             $"*    #{position} {entry.Message.NumBytes} byte(s) ({owner.OtherRole} Packet #{entry.PacketNumber}, "
-            + $"IndexInPacket #{entry.IndexInPacket}) flags={RUdpUtil.GetMessageFlagsString(entry.Message.MessageFlags)}";
+            + $"IndexInPacket #{entry.IndexInPacket}) "
+            + $"flags={RUdpUtil.GetMessageFlagsString(entry.Message.MessageFlags)}";
     }
 
     private static void LogLines(string prefix, string[] lines) =>

@@ -44,7 +44,7 @@ internal sealed partial class DataTrack(
     /// <summary>Takes as much as fits, with headers, into so many bytes, cutting the last message if need be.</summary>
     public List<Message> TakeMessagesToSend(int space)
     {
-        List<Message> taken = [];
+        List<Message> taken = new(Math.Min(mOutgoingMessageListToSend.Count, MessageData.USUAL_MAX_MESSAGES));
         while (space >= Message.HEADER_SIZE && mOutgoingMessageListToSend.TryPeek(out var first))
         {
             var rest = first.RestAfter(mNumBytesAlreadyTaken);

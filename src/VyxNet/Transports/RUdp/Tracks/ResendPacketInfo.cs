@@ -1,6 +1,8 @@
 namespace VyxNet;
 
-/// <summary>A reliable packet that awaits its acknowledgement. Its messages live exactly as long as this record.</summary>
+/// <summary>
+/// A reliable packet that awaits its acknowledgement. Its messages live exactly as long as this record.
+/// </summary>
 internal sealed class ResendPacketInfo(int packetNumber, List<Message> messageList, long timeStampSent)
 {
     public int PacketNumber => packetNumber;
