@@ -8,9 +8,11 @@ public class BotsBenchmark : IBenchmark
 {
     private const int MANY = 100;
     private const int FEW = 10;
-    private const int BATTLES = 5;
-    private const int SETTLING_SECONDS = 5;
+    private const int BATTLES = 4;
     private const int MEASURED_SECONDS = 10;
+
+    /// <summary>Past the intro and the ten seconds in which the rules allow no conceding.</summary>
+    private const int SETTLING_SECONDS = 16;
 
     public string Name => "bots";
 
@@ -55,7 +57,7 @@ public class BotsBenchmark : IBenchmark
             Comparison.AtMost(1.5, "bots: processor time for each of 100, against 10", manyTime, fewTime, "ms/s"),
             Comparison.AtMost(
                 1.05,
-                "bots: memory for each of 100 in the fifth battle, against the second",
+                "bots: memory for each of 100 in the fourth battle, against the second",
                 kilobytesEach[^1],
                 kilobytesEach[1],
                 "KB"

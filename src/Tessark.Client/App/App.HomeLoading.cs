@@ -74,7 +74,7 @@ public sealed partial class App
     }
 
     private LoadingGate GetHomeDownloadGate() =>
-        Configs.gBundlesConfig?.EnableAlternatePromptingFlow == true ? LoadingGate.OFF_RAILS : GetCurrentGate();
+        Configs.gBundlesConfig.EnableAlternatePromptingFlow ? LoadingGate.OFF_RAILS : GetCurrentGate();
 
     private void StartHomeBundleDownload()
     {

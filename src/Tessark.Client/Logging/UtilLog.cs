@@ -49,7 +49,7 @@ public static class UtilLog
             entry,
             app =>
                 app.LocalConfig.NetworkHomeFlowFileLoggerEnabled
-                    ? app.HomeManager?.HomeClient?.NetworkFlowFileLogger
+                    ? app.HomeManager.HomeClient?.NetworkFlowFileLogger
                     : null
         );
 
@@ -58,7 +58,7 @@ public static class UtilLog
             entry,
             app =>
                 app.LocalConfig.NetworkBattleFlowFileLoggerEnabled
-                    ? app.BattleManager?.BattleClient?.NetworkFlowFileLogger
+                    ? app.BattleManager.BattleClient?.NetworkFlowFileLogger
                     : null
         );
 

@@ -5,6 +5,9 @@ public sealed partial class LocalNotificationManager
     /// <summary>What the managers answer for a time they do not know.</summary>
     private const long NO_TIME = -1;
 
+    /// <summary>The battle event of a player who has never chosen one.</summary>
+    private const int NO_SELECTION = 0;
+
     private static void ScheduleNotificationsForLapsedPlayer(Reminder reminder)
     {
         int repeats = reminder.Kind.Repeats ? Math.Max(0, reminder.Kind.RepeatCount) : 0;
@@ -52,7 +55,7 @@ public sealed partial class LocalNotificationManager
         foreach (Chest chest in Home.HomeChestManager.Chests.Where(chest => chest.IsUnlocking(reminder.Now.User)))
         {
             if (
-                Configs.gChests?.GetValueOrDefault(chest.ChestConfigId)
+                Configs.gChests.GetValueOrDefault(chest.ChestConfigId)
                 is not { Chest.DontShowNotificationsForThisChest: true }
             )
                 reminder.FireIn(
@@ -184,7 +187,8 @@ public sealed partial class LocalNotificationManager
     {
         int battleEventId = PlayerInfo.BattleEventSelection;
         if (
-            Home.HomeFtueManager.GetNextBattleEventOverride() > 0
+            battleEventId == NO_SELECTION
+            || Home.HomeFtueManager.GetNextBattleEventOverride() > 0
             || Configs.GetBattleEventConfig(battleEventId) is not { RequiresMapClaiming: true } battleEvent
         )
             return;

@@ -42,10 +42,7 @@ public sealed partial class LocalNotificationManager
         bool cameFromDebugCommand
     )
     {
-        if (
-            Configs.gLocalNotifications is not { } table
-            || Home.HomeRules is not { LocalNotificationConfig: { } tuning } rules
-        )
+        if (Home.HomeRules is not { LocalNotificationConfig: { } tuning } rules)
             return "";
 
         var queue = new NotificationQueue(tuning);
@@ -55,7 +52,7 @@ public sealed partial class LocalNotificationManager
             serverMetagameUtcSeconds,
             environmentMetagameNowSecs
         );
-        foreach (LocalNotificationConfig config in table.Values)
+        foreach (LocalNotificationConfig config in Configs.gLocalNotifications.Values)
         {
             if (config.LocalNotification.IsActive && IsNotificationCategoryTurnedOn(config))
                 SchedulerOf(config.LocalNotification.NotificationType)

@@ -136,6 +136,8 @@ public sealed partial class LocalConfig
     /// <summary>Reads the snapshot taken before a reward.</summary>
     public sealed class PreRewardPlayerCacheInfoConverter : SettingConverter<PreRewardCachedPlayerInfo>
     {
+        protected override bool MayBeNull => true;
+
         public override PreRewardCachedPlayerInfo FromMap(Dictionary<string, object?> map) =>
             new()
             {

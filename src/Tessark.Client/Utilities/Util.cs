@@ -59,8 +59,7 @@ public static partial class Util
             ?? Configs.TryGetScheduledMapsForBattleEvent(battleEvent.GetUseMapCycleFromOtherBattleEvent(overrides));
         if (
             maps is [var first, ..]
-            && app?.HomeManager?.HomePlayerInfoManager?.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS)
-                == true
+            && app?.HomeManager.HomePlayerInfoManager?.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS) == true
         )
             (currentMap, isScheduledMap) = (first, maps.Length > 1);
         else

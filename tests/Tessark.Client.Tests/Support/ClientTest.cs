@@ -90,8 +90,8 @@ public abstract class ClientTest : IsolatedTest
         (mRelay, mServer) = (null, null);
     }
 
-    /// <summary>After <see cref="StopApp"/> this is a restart: the settings and the account are still there.</summary>
-    protected void StartApp(AppType type = AppType.ENGINE_CLIENT)
+    /// <summary>Readies the process for applications, and points its settings at the server.</summary>
+    protected void StartProcess()
     {
         CoreUtil.Init("Tessark.Client.Tests");
         ClientAnalytics.Instance.Init("tests");
@@ -101,7 +101,12 @@ public abstract class ClientTest : IsolatedTest
         settings.HomeTargetName = "Custom";
         settings.HomeTransportType = Options.HomeTransport;
         settings.HomeCustomServerHostName = IsRelayed ? "127.0.0.1" : $"127.0.0.1:{Options.HomePort}";
+    }
 
+    /// <summary>After <see cref="StopApp"/> this is a restart: the settings and the account are still there.</summary>
+    protected void StartApp(AppType type = AppType.ENGINE_CLIENT)
+    {
+        StartProcess();
         mApp = AppManager.Instance.CreateApp(type, CreateHooks());
         mApp.LocalizationManager.LoadPreLocalizationConfigs(EnumTexts.PackagedTranslations());
         mApp.LocalizationManager.SetLocalizationEnumConfigs(EnumTexts.PackagedTables().Configs);

@@ -139,13 +139,14 @@ public sealed partial class AppManager
         return DEFAULT_APP_ID_UNKNOWN;
     }
 
-    private string? FindFreeHeadlessAppId() =>
-        Enumerable
+    private string? FindFreeHeadlessAppId()
+    {
+        var taken = mAppListAll.Select(app => app.AppId).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        return Enumerable
             .Range(1, MAX_HEADLESS_APPS)
-            .Select(number =>
-                DEFAULT_APP_ID_HEADLESS_CLIENT_PREFIX + number.ToString("D5", CultureInfo.InvariantCulture)
-            )
-            .FirstOrDefault(appId => FindAppByAppId(appId) is null);
+            .Select(number => FormattableString.Invariant($"{DEFAULT_APP_ID_HEADLESS_CLIENT_PREFIX}{number:D5}"))
+            .FirstOrDefault(appId => !taken.Contains(appId));
+    }
 
     private IReadOnlyList<App> AppsOfType(AppType appType) =>
         appType switch

@@ -9,6 +9,9 @@ namespace Tessark.Client;
 /// </summary>
 public abstract class SettingConverter<T> : JsonConverter
 {
+    /// <summary>Whether the game ever saves null for this type. If not, a stored null is damage.</summary>
+    protected virtual bool MayBeNull => false;
+
     public abstract T FromMap(Dictionary<string, object?> map);
 
     public abstract Dictionary<string, object?> ToMap(T value);
@@ -20,10 +23,11 @@ public abstract class SettingConverter<T> : JsonConverter
         Type objectType,
         object? existingValue,
         Newtonsoft.Json.JsonSerializer serializer
-    ) =>
-        SettingsJson.ToPlain(JToken.Load(reader)) is { } stored
-            ? FromMap(Require<Dictionary<string, object?>>(stored))
-            : null;
+    )
+    {
+        object? stored = SettingsJson.ToPlain(JToken.Load(reader));
+        return stored is null && MayBeNull ? null : FromMap(Require<Dictionary<string, object?>>(stored));
+    }
 
     public sealed override void WriteJson(
         JsonWriter writer,

@@ -22,9 +22,7 @@ internal static class SettingsJson
         serializer.ObjectCreationHandling = ObjectCreationHandling.Replace;
         serializer.CheckAdditionalContent = true;
         using var reader = new JsonTextReader(new StringReader(text));
-        return string.IsNullOrWhiteSpace(text)
-            ? throw new JsonReaderException("The text is empty.")
-            : serializer.Deserialize<T>(reader);
+        return reader.Read() ? serializer.Deserialize<T>(reader) : throw new JsonReaderException("The text is empty.");
     }
 
     public static Newtonsoft.Json.JsonSerializer CreateWriter() =>

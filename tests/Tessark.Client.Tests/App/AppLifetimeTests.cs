@@ -1,0 +1,107 @@
+namespace Tessark.Client.Tests;
+
+public sealed class AppLifetimeTests : ClientTest
+{
+    private static AppManager Manager => AppManager.Instance;
+
+    [Fact]
+    public void BotsTakeTheLowestFreeIdAndTheHostHearsOfTheFirstAndLast()
+    {
+        StartProcess();
+        AppManager.SystemHooks = Hooks.Create<BaseSystemHooks>();
+        App[] bots = [CreateBot(), CreateBot(), CreateBot()];
+
+        bots[1].SetPleaseDestroyMe(true);
+        Manager.CheckForAppDestroys();
+
+        Assert.Equal(["H00002", "H00004"], [CreateBot().AppId, CreateBot().AppId]);
+        Assert.False(Hooks.Saw(nameof(BaseSystemHooks.OnBeforeLastAppDestroyed)));
+        Manager.Clear();
+        Assert.Single(Hooks[nameof(BaseSystemHooks.OnAfterFirstAppCreated)]);
+        Assert.Single(Hooks[nameof(BaseSystemHooks.OnAfterLastAppDestroyed)]);
+
+        static App CreateBot() => Manager.CreateApp(AppType.HEADLESS_CLIENT, null);
+    }
+
+    [Theory]
+    [InlineData(GamePlayState.INITIALIZING)]
+    [InlineData(GamePlayState.HOME)]
+    [InlineData(GamePlayState.BATTLE)]
+    public void ADisposedAppClosesItsLinksQuietlyAndDoesNothingMore(GamePlayState state)
+    {
+        StartServer();
+        StartApp();
+        RunUntil(state == GamePlayState.BATTLE ? GamePlayState.HOME : state);
+        if (state == GamePlayState.BATTLE)
+            EnterBattle();
+        IClient?[] links = [Home.HomeClient.IClient, Battle.BattleClient?.IClient];
+
+        App.Dispose();
+        RunFor(seconds: 5);
+
+        Assert.Empty(VyxNet.Globals.GetClientListCopy().Intersect(links));
+        Assert.False(Hooks.Saw(nameof(BaseAppHooks.OnLostHomeConnection)));
+        Assert.Equal(GamePlayState.NONE, App.GamePlayState);
+    }
+
+    [Fact]
+    public void AnAppCanBeginASecondLife()
+    {
+        StartAtHome();
+
+        App.Init(AppType.ENGINE_CLIENT, CreateHooks());
+        RunUntil(GamePlayState.HOME);
+
+        Assert.Same(App, Assert.Single(Manager.FindApps(AppManagerFindFlag.ALL)));
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnUninit)]);
+    }
+
+    [Fact]
+    public void SettingsAndTheAccountSurviveARestart()
+    {
+        StartAtHome();
+        string hash = App.GetPHASHForNetworkConnection();
+        App.SetLocalConfigCardCollectionSortInfo(sort: 3, sortOrder: 1);
+
+        StopApp();
+        StartApp();
+
+        Assert.NotEmpty(hash);
+        Assert.Equal(hash, App.GetPHASHForNetworkConnection());
+        Assert.Equal(new(3, 0), App.GetLocalConfigCardCollectionSortInfo());
+    }
+
+    [Fact]
+    public void DelayedActionsRunOnceWhenDueEvenWhileStartUpIsHeld()
+    {
+        StartApp();
+        App.WaitToStartInitialization = true;
+        string ran = "";
+        App.AddDelayedAction("late", 100, () => ran += "l");
+        App.AddDelayedAction("Show", 50, () => ran += "s");
+        App.AddDelayedAction("now", 0, () => App.AddDelayedAction(null, 0, () => ran += "n"));
+        App.RemoveDelayedAction("SHOW");
+
+        RunFrame();
+        Assert.Equal("n", ran);
+        RunFor(seconds: 1);
+        Assert.Equal(("nl", GamePlayState.NONE), (ran, App.GamePlayState));
+    }
+
+    [Fact]
+    public void ASnapshotGrowsItsLevelBuffsButKeepsThemWhileABookAwaitsItsCelebration()
+    {
+        StartAtHome();
+        Card card = Home.HomeCardManager.Cards.OfType<Card>().Last();
+        var snapshot = new PreRewardCachedPlayerInfo { CardLevelBuff = [2] };
+
+        Home.QueueSchoolBookComplete([], [], 0, 0);
+        snapshot.Refresh(App);
+        Assert.Equal(2, snapshot.CardLevelBuff[0]);
+
+        Home.ShowBookComplete();
+        card.SetBuff(3);
+        snapshot.Refresh(App);
+        Assert.Equal(card.UnbuffedLevel + 3, snapshot.GetCardBuffedLevel(card.CardType));
+    }
+}

@@ -1,0 +1,99 @@
+namespace Tessark.Client.Tests;
+
+public sealed class PresenceTests : ClientTest
+{
+    private static AppManager Manager => AppManager.Instance;
+
+    private ISharedConnectionSettings HomeLink => App.FindConnection(ConnectionType.HOME)!.SharedConnectionSettings;
+    private (int, int) HomeTiming => (HomeLink.ClientAwayTimeoutTimeInMS, HomeLink.ClientHeartbeatTimeInMS);
+
+    [Fact]
+    public void LongerHomeTimeOutsLastUntilThePlayerHasBeenAwayAndIsBack()
+    {
+        StartAtHome();
+        (int, int) usual = HomeTiming;
+        int confirmations = 0;
+
+        Assert.True(App.RequestHomeTimeoutChanges(180_000, () => confirmations++));
+        Settle();
+        Assert.Equal((1, (180_000, 54_000)), (confirmations, HomeTiming));
+
+        BeAway(seconds: 100);
+        RunFor(seconds: 0.8);
+        Assert.Equal((180_000, 54_000), HomeTiming);
+        Settle();
+        Assert.Equal((usual, GamePlayState.HOME), (HomeTiming, App.GamePlayState));
+    }
+
+    [Fact]
+    public void AHomeLinkThatIsSilentAfterAResumeIsDroppedAtThePingsDeadline()
+    {
+        StartAtHome();
+        BeAway(seconds: 1);
+
+        // The application runs on by itself, so that nothing answers.
+        for (int ms = 0; ms < App.LocalConfig.EnsureAcceptableHomePingTimeInMS + 500; ms += 100)
+        {
+            Assert.True(App.IsAtHome || ms >= App.LocalConfig.EnsureAcceptableHomePingTimeInMS);
+            Clock.Advance(100);
+            Manager.Update(0, 0, 0, 0);
+        }
+
+        Assert.Equal(GamePlayState.HOME_ERROR, App.GamePlayState);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnLostHomeConnection)]);
+    }
+
+    [Fact]
+    public void APingTestIsSharedUnlessItsDeadlineDiffers()
+    {
+        StartAtHome();
+        List<(string, HomePingTestResult)> results = [];
+
+        Ping("kept", 1000);
+        Ping("dropped", 1000);
+        Settle();
+        Ping("replaced", 1000);
+        Ping("new", 2000);
+        Settle();
+
+        Assert.Equal([("kept", HomePingTestResult.SUCCESS), ("new", HomePingTestResult.SUCCESS)], results);
+
+        void Ping(string name, int ms) => App.HomePingTest(ms, false, (result, _) => results.Add((name, result)));
+    }
+
+    [Theory]
+    [InlineData(5, GamePlayState.BATTLE)]
+    [InlineData(9, GamePlayState.BATTLE_DISCONNECTED)]
+    public void ABattleSurvivesOnlyAShortAbsence(int seconds, GamePlayState afterwards)
+    {
+        Log.Expect("Battle disconnect before battle was over!");
+        StartAtHome();
+        EnterBattle();
+
+        BeAway(seconds);
+        Settle();
+
+        Assert.Equal(afterwards, App.GamePlayState);
+    }
+
+    [Fact]
+    public void QuittingInBattleClosesEveryLink()
+    {
+        Log.Expect("Battle disconnect before battle was over!");
+        StartAtHome();
+        EnterBattle();
+
+        Manager.OnApplicationQuit();
+
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnApplicationQuit)]);
+        Assert.False(App.IsConnectedAndValidated(ConnectionType.BATTLE));
+        Assert.False(App.IsConnectedAndValidated(ConnectionType.HOME));
+    }
+
+    private void BeAway(int seconds)
+    {
+        Manager.OnApplicationPause(true);
+        RunFor(seconds);
+        Manager.OnApplicationPause(false);
+    }
+}

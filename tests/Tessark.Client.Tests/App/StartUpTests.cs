@@ -1,0 +1,139 @@
+using static Tessark.Client.GamePlayState;
+
+namespace Tessark.Client.Tests;
+
+public sealed class StartUpTests : ClientTest
+{
+    private Screen Presentation => (Screen)App.AppHooks;
+    private AnswerScript<AccountCall> Account => Sdks.PublisherOf(App.AppId).Account.Script;
+
+    private IEnumerable<GamePlayState> StatesEntered =>
+        Hooks[nameof(BaseAppHooks.OnGamePlayStateChange)].Select(call => (GamePlayState)call.Args[1]!);
+
+    [Fact]
+    public void MissingBundlesAreAwaitedWithoutALimitBehindTheLoadingWindow()
+    {
+        Start();
+        Presentation.HasBundles = false;
+        RunUntil(DOWNLOADING_HOME_BUNDLES);
+        RunFor(seconds: 90);
+        Assert.Equal(ScreenShowingFlag.LOADING_WIN, Presentation.Showing);
+
+        Presentation.HasBundles = true;
+        RunUntil(() => Presentation.Showing == ScreenShowingFlag.NONE);
+
+        Assert.Equal(
+            [INITIALIZING, DOWNLOADING_HOME_BUNDLES, PREPARING_TO_LOAD_HOME, LOADING_HOME, HOME],
+            StatesEntered
+        );
+        Assert.Equal(SystemInitFlag.ALL_IMPORTANT_SYSTEMS, App.SystemInitFlags);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnBundleGateDownloaded)]);
+    }
+
+    [Theory]
+    [InlineData(false, ScreenShowingFlag.RECONNECTING_WIN)]
+    [InlineData(true, ScreenShowingFlag.LOADING_WIN)]
+    public void OnlyAHardRestartTearsDownAndShowsTheFullLoadingWindow(bool isHard, ScreenShowingFlag window)
+    {
+        StartAtHome();
+
+        if (isHard)
+            App.HardReset();
+        else
+            App.StartingConnectingToHome();
+
+        Assert.Equal((window, isHard), (Presentation.Showing, Hooks.Saw(nameof(BaseAppHooks.OnTeardown))));
+        RunUntil(() => App.IsAtHome && Presentation.Showing == ScreenShowingFlag.NONE);
+        Assert.False(App.AppForceHardResetOfSystems);
+    }
+
+    [Fact]
+    public void AFailedSignInWaitsForThePlayerToTryAgain()
+    {
+        Log.Expect("FAILURE");
+        Start();
+        Account.Next(AccountCall.ENTER, 1234);
+
+        Assert.Equal(1234, RunUntilHook(nameof(BaseHomeHooks.OnAccountConnectFailure)).Arg<int>());
+        RunFor(seconds: 10);
+        Assert.Equal(INITIALIZING, App.GamePlayState);
+
+        App.AccountLoginAsync();
+        RunUntil(HOME);
+    }
+
+    [Fact]
+    public void AnAccountServiceInMaintenanceParksTheApp()
+    {
+        Start();
+        Account.Next(AccountCall.ENTER, AccountError.MAINTENANCE);
+
+        RunFor(seconds: 60);
+
+        Assert.Equal([INITIALIZING, MAINTENANCE_MODE], StatesEntered);
+    }
+
+    [Theory]
+    [InlineData(true, GeneralErrorCode.CLIENT_INITIALIZING_FAILURE_INITIALIZING_HOMESERVER_TIMEOUT)]
+    [InlineData(false, GeneralErrorCode.CLIENT_INITIALIZING_FAILURE_INITIALIZING_CONFIG_TIMEOUT)]
+    public void AStartUpThatTakesTooLongNamesTheMissingStep(bool withholdLogin, GeneralErrorCode error)
+    {
+        Start();
+        if (withholdLogin)
+            Relay.Answer<HomeClientLoginRequestMessage>(_ => null);
+        else
+            Relay.Answer<HomeClientConfigRequestMessage>(_ => null);
+
+        RunUntil(HOME_ERROR);
+
+        Assert.InRange(App.TimeInPrevGamePlayState, App.TIMEOUT_FOR_INITIALIZING, App.TIMEOUT_FOR_INITIALIZING + 100);
+        Assert.Equal(error, Assert.Single(Hooks[nameof(BaseAppHooks.OnClientError)]).Arg<GeneralErrorCode>());
+        Relay.StopScripting();
+        App.StartingConnectingToHome();
+        RunUntil(HOME);
+    }
+
+    [Fact]
+    public void TheStartUpTimeOutWaitsForDialogsAndStartsOverOnAResume()
+    {
+        Start();
+        Relay.Answer<HomeClientLoginRequestMessage>(_ => null);
+        Presentation.Showing = ScreenShowingFlag.BLOCKING_CONFIRM_WIN;
+        RunFor(seconds: 50);
+
+        Presentation.Showing = ScreenShowingFlag.NONE;
+        CoreUtil.OnApplicationPause(true);
+        CoreUtil.OnApplicationPause(false);
+        RunFor(seconds: 44);
+
+        Assert.Equal(INITIALIZING, App.GamePlayState);
+        RunUntil(HOME_ERROR, seconds: 2);
+    }
+
+    protected override Hooks CreateHooks() => new(Hooks.Create<Screen>(), Hooks.Create<BaseHomeHooks>(), null, null);
+
+    private void Start()
+    {
+        StartServer();
+        StartApp();
+    }
+
+    /// <summary>A presentation that keeps track of its two waiting windows.</summary>
+    public class Screen : BaseAppHooks
+    {
+        public ScreenShowingFlag Showing { get; set; }
+        public bool HasBundles { get; set; } = true;
+
+        public override ScreenShowingFlag GetCurrentScreenShowingFlag() => Showing;
+
+        public override bool AreBundlesDownloaded() => HasBundles;
+
+        public override void ShowLoadingWindow(string code) => Showing |= ScreenShowingFlag.LOADING_WIN;
+
+        public override void HideLoadingWindow(string code) => Showing &= ~ScreenShowingFlag.LOADING_WIN;
+
+        public override void ShowReconnectingWindow(string code) => Showing |= ScreenShowingFlag.RECONNECTING_WIN;
+
+        public override void HideReconnectingWindow(string code) => Showing &= ~ScreenShowingFlag.RECONNECTING_WIN;
+    }
+}

@@ -1,0 +1,122 @@
+using static Tessark.Shared.LocalizationLanguageType;
+
+namespace Tessark.Client.Tests;
+
+public sealed class LocalizationManagerTests : IsolatedTest
+{
+    private const long HOUR = 3600;
+    private const long DAY = 24 * HOUR;
+    private const long WEEK = 7 * DAY;
+
+    private static readonly LocalizationLookupConfig gPackaged = EnumTexts.PackagedTranslations();
+
+    private readonly LocalizationManager mTexts = new() { DefaultLanguage = ENGLISH };
+
+    public LocalizationManagerTests()
+    {
+        mTexts.LoadPreLocalizationConfigs(gPackaged);
+        mTexts.SetLocalizationEnumConfigs(EnumTexts.Tables());
+    }
+
+    [Fact]
+    public void TheServersTextsComeBeforeThePackagedOnesOfThePlayersLanguage()
+    {
+        mTexts.LoadPreLocalizationConfigs(Lookup((ENGLISH, 1, "one"), (ENGLISH, 2, "two"), (GERMAN, 3, "drei")));
+        mTexts.LoadLocalizationConfigs(Lookup((ENGLISH, 2, "replaced by the next set")));
+        mTexts.LoadLocalizationConfigs(Lookup((ENGLISH, 1, "first"), (ENGLISH, 1, "second")));
+
+        Log.Single("Duplicate localization key found");
+        Assert.Equal(
+            ["first", "two", ""],
+            [.. Enumerable.Range(1, 3).Select(id => mTexts.GetLocalizedString(new() { LocalizationId = id }))]
+        );
+    }
+
+    [Fact]
+    public void AValueWithoutATextIsReportedAndShownByName()
+    {
+        Log.Expect("Could not find");
+        Log.Expect("without LocalizedEnumAttribute");
+
+        Assert.Equal("12", mTexts.GetLocalizedString((TimeLocalization)12));
+        Assert.Equal("Monday", mTexts.GetLocalizedString(DayOfWeek.Monday));
+        Assert.Equal(3, Log.Entries.Count(entry => entry.IsError));
+    }
+
+    [Theory]
+    [InlineData(-5, true, "-5s")]
+    [InlineData(60, true, "60s")]
+    [InlineData(60, false, "<1m")]
+    [InlineData(61, true, "1m 1s")]
+    [InlineData(61, false, "1m")]
+    [InlineData(HOUR, true, "1h")]
+    [InlineData(DAY, true, "24h")]
+    [InlineData(DAY + HOUR + 61, true, "1d 1h")]
+    [InlineData(WEEK, true, "7d")]
+    [InlineData(WEEK + DAY, true, "1w 1d")]
+    [InlineData(2 * WEEK, false, "14d")]
+    public void ATimeIsAbbreviatedToItsTwoLargestUnits(long seconds, bool withWeeksAndSeconds, string expected) =>
+        Assert.Equal(expected, mTexts.GetLocalizedTimeAbbreviation(seconds, withWeeksAndSeconds, withWeeksAndSeconds));
+
+    [Fact]
+    public void ATimerIsRedrawnWheneverItsTextWouldChange()
+    {
+        long[] times = [.. new[] { 60, HOUR, DAY, DAY + HOUR, WEEK, WEEK + DAY }.SelectMany(Around)];
+        foreach ((long before, long after) in times.SelectMany(_ => times, (before, after) => (before, after)))
+        {
+            if (after < before && Shown(before) != Shown(after))
+                Assert.True(mTexts.HasTimeChangedEnoughToUpdateAbbreviationString(before, after), $"{before}, {after}");
+        }
+        Assert.False(mTexts.HasTimeChangedEnoughToUpdateAbbreviationString(3700, 3690));
+        Assert.False(mTexts.HasTimeChangedEnoughToUpdateAbbreviationString(93000, 92000));
+
+        static long[] Around(long time) => [time - 1, time, time + 1];
+        string Shown(long seconds) => mTexts.GetLocalizedTimeAbbreviation(seconds, true, true);
+    }
+
+    [Theory]
+    [InlineData(59, "0 minutes ago")]
+    [InlineData(119, "1 minute ago")]
+    [InlineData(HOUR, "1 hour ago")]
+    [InlineData(-HOUR, "-1 hours ago")]
+    [InlineData(2 * DAY - 1, "1 day ago")]
+    [InlineData(2 * DAY, "2 days ago")]
+    public void AnAgeIsToldInOneUnit(long seconds, string expected) =>
+        Assert.Equal(expected, mTexts.GetTimeAgoString(seconds));
+
+    [Theory]
+    [InlineData("2030-01-31", "2030-02-28", "1 month")]
+    [InlineData("2030-01-15 10:00", "2030-03-15 09:00", "1 month")]
+    [InlineData("2030-01-01", "2030-01-30", "4w 1d")]
+    public void TheTimeBetweenDatesCountsWholeCalendarMonths(DateTime from, DateTime to, string start) =>
+        Assert.StartsWith(start, mTexts.GetLocalizedTimeBetweenDates(from, to));
+
+    [Theory]
+    [InlineData(ENGLISH, "1,234.3", "$4.99", "-5%")]
+    [InlineData(GERMAN, "1.234,3", "4,99 €", "-5%")]
+    [InlineData(TURKISH, "1.234,3", "₺4,99", "-%5")]
+    public void NumbersFollowTheLanguage(LocalizationLanguageType language, string number, string cost, string percent)
+    {
+        mTexts.SetNumberLoc(language);
+
+        Assert.Equal(number, mTexts.GetLocalizedNumber(1234.25f, decimalPlaces: 1));
+        Assert.Equal(cost, mTexts.GetLocalizedCost(499).Replace('\u00A0', ' '));
+        Assert.Equal(percent, LocUtil.AddPercentToNumber(-5));
+    }
+
+    private static LocalizationLookupConfig Lookup(
+        params (LocalizationLanguageType Language, int Id, string Text)[] texts
+    ) =>
+        new()
+        {
+            ClientLocalizationTranslationConfigs =
+            [
+                .. texts.Select(text => new ClientLocalizationTranslationConfig
+                {
+                    LanguageType = text.Language,
+                    LocalizationId = text.Id,
+                    Translation = text.Text,
+                }),
+            ],
+        };
+}

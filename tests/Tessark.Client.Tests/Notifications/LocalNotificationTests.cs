@@ -1,0 +1,133 @@
+using static Tessark.Shared.LocalNotificationType;
+
+namespace Tessark.Client.Tests;
+
+public sealed class LocalNotificationTests : ClientTest
+{
+    private const int HOUR = 3600;
+
+    private List<LocalPush> Pushes => Sdks.PublisherOf(App.AppId).Push.Pending;
+    private long Now => TimeUtil.ToUnixTimestamp(Clock.UtcNow);
+
+    [Theory]
+    [InlineData(22.9, true)]
+    [InlineData(23, false)]
+    [InlineData(7.9, false)]
+    [InlineData(8, true)]
+    public void NothingIsDueInTheQuietHours(double localHour, bool isKept)
+    {
+        Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(5), null, null);
+        var queue = new NotificationQueue(Content.Config.HomeRules.LocalNotificationConfig);
+
+        queue.CheckDontDisturbTimeAndQueueNotification(
+            new() { NotificationUtcTimeSecs = (long)((localHour + 19) * HOUR) }
+        );
+
+        Assert.Equal(isKept, queue.FilterNotifications().Count == 1);
+    }
+
+    [Theory]
+    [InlineData(2, 1, new long[] { 110, 20, 110 })]
+    [InlineData(2, 0, new long[] { 110, 20 })]
+    [InlineData(0, 3, new long[0])]
+    public void AWindowKeepsItsMostImportantRemindersAndPutsTheRestOff(int perWindow, int rollOvers, long[] times)
+    {
+        var queue = new NotificationQueue(
+            new()
+            {
+                LocalNotificationWindowSeconds = 100,
+                LocalNotificationsPerWindow = perWindow,
+                LocalNotificationsRollOverLimit = rollOvers,
+            }
+        );
+        foreach ((int priority, int time) in new[] { (0, 110), (2, 10), (0, 20) })
+            queue.CheckDontDisturbTimeAndQueueNotification(
+                new() { Priority = (NotificationPriority)priority, NotificationUtcTimeSecs = time }
+            );
+
+        Assert.Equal(times, queue.FilterNotifications().Select(reminder => reminder.NotificationUtcTimeSecs));
+    }
+
+    [Fact]
+    public void RemindersBeginWithTheFirstChestThatTakesLongToUnlock()
+    {
+        KeepOnly(OPEN_CHEST_NOW, FORGOT_TO_UNLOCK_CHEST);
+        StartAtHome();
+        var chest = new Chest { ChestConfigId = SampleChests.GOLDEN, Slot = ChestSlot.VICTORY1 };
+        Home.HomeChestManager.AddChest(chest);
+
+        Assert.Empty(HoursAhead(UnlockFor(hours: 1)));
+        Assert.Equal([3], HoursAhead(UnlockFor(hours: 3)));
+        chest.IsLocked = true;
+        Assert.Equal([1], HoursAhead(Schedule()));
+
+        List<LocalPush> UnlockFor(int hours)
+        {
+            chest.UnlockEndTimeSecs = Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds() + hours * HOUR;
+            App.LocalNotificationManager!.OnChestStartingUnlocking(chest);
+            return Schedule();
+        }
+    }
+
+    [Theory]
+    [InlineData(NotificationCategoryType.OFFERS_AND_ANNOUNCEMENTS, new[] { 72, 144, 216 })]
+    [InlineData(NotificationCategoryType.REWARDS, new int[0])]
+    public void ALapsedPlayerIsRemindedRepeatedlyIfTheCategoryIsOn(NotificationCategoryType category, int[] hours)
+    {
+        LocalNotificationComponentConfig lapsed = KeepOnly(LAPSED_PLAYER)[0].LocalNotification;
+        (lapsed.Repeats, lapsed.RepeatCount) = (true, 2);
+        StartAtHome(player => player.NotificationSettings = (byte)category);
+        App.LocalConfig.ScheduleNotifications = true;
+
+        Assert.Equal(hours, HoursAhead(Schedule()));
+        Assert.Distinct(Pushes.Select(push => push.Id));
+        Assert.All(Pushes, push => Assert.Contains("miss you", push.Message));
+    }
+
+    [Fact]
+    public void EveryKindCanBeWorkedOutForANewcomerAndAReportSchedulesNothing()
+    {
+        Content.Config.LocalNotifications =
+        [
+            .. Enum.GetValues<LocalNotificationType>()
+                .Select(kind => new LocalNotificationConfig
+                {
+                    Id = (int)kind,
+                    LocalNotification = new()
+                    {
+                        NotificationType = kind,
+                        IsActive = true,
+                        NotificationCategoryID = NotificationCategoryType.SOCIAL,
+                        Description = new(),
+                        Metadata = $"{kind}",
+                    },
+                }),
+        ];
+        Content.Config.HomeRules.LocalNotificationConfig.LocalNotificationsPerWindow = 100;
+        StartAtHome();
+        App.LocalConfig.ScheduleNotifications = true;
+
+        string report = App.LocalNotificationManager!.ScheduleNotifications(Now, Now, Now, Now, true);
+
+        Assert.Contains($"Metadata: {GUILD_DAILY_REWARD}", report);
+        Assert.DoesNotContain($"Metadata: {CONTINUE_FTUE}", report);
+        Assert.DoesNotContain($"Metadata: {REQUEST_SPELL_FROM_GUILD}", report);
+        Assert.Empty(Pushes);
+    }
+
+    private LocalNotificationConfig[] KeepOnly(params LocalNotificationType[] kinds) =>
+        Content.Config.LocalNotifications = Array.FindAll(
+            Content.Config.LocalNotifications,
+            config => kinds.Contains(config.LocalNotification.NotificationType)
+        );
+
+    private List<LocalPush> Schedule()
+    {
+        long metaNow = Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
+        App.LocalNotificationManager!.ScheduleNotifications(Now, metaNow, metaNow, metaNow, false);
+        return Pushes;
+    }
+
+    private IEnumerable<int> HoursAhead(List<LocalPush> pushes) =>
+        pushes.Cast<TimedPush>().Select(push => (int)Math.Round((push.LocalTime - Clock.UtcNow).TotalHours));
+}

@@ -1,0 +1,209 @@
+using Newtonsoft.Json.Linq;
+using Flow = Tessark.Client.LocalConfig.OutOfResoucesPopupFlow;
+
+namespace Tessark.Client.Tests;
+
+public sealed class LocalConfigTests : IsolatedTest
+{
+    private const string KEY = "LocalConfig";
+
+    public LocalConfigTests() => Device.Preferences = new FilePreferences(TempFolder);
+
+    private static string Stored => Device.Preferences.GetString(KEY);
+
+    [Theory]
+    [InlineData(LocalConfig.SaveLocation.ENGINE_STASHBOX)]
+    [InlineData(LocalConfig.SaveLocation.FILESYSTEM)]
+    public void EveryKindOfSettingSurvivesARestart(LocalConfig.SaveLocation location)
+    {
+        var reward = new ClientRewardItem { Amount = 7, DraftChoiceItems = [new() { Rarity = CardRarity.EPIC }] };
+        LocalConfig before = Open(location);
+        (before.IsMusicOn, before.SelectedLanguage) = (false, LocalizationLanguageType.GERMAN);
+        (before.QuestsLastSeenTimestamp, before.VideoCaptureMinZoom) = (long.MaxValue, 0.1f);
+        (before.InvitedByUserName, before.TestString) = ("Zoë \"Z\"\n", "2030-01-15T12:00:00Z");
+        before.RewardsToShowInChestOpeningFlow = [new() { ChestId = 3, List = [reward] }];
+        before.StoredDeeplinks = [new() { StoreString = "deck?cards=1", RetryTimeSeconds = 60 }];
+        before.NotificationDict[NotificationCategoryType.SOCIAL] = true;
+        before.PreRewardPlayerInfoInChestOpeningFlow = new() { CardAmounts = [1, 2] };
+        before.Headless.MatchmakingType = MatchmakingType.AVA;
+        before.OutOfResoucesPopup.GoNext(Flow.Action.CLOSE);
+        LocalConfig.PlayerInfo bot = before.GetOrCreatePlayerInfo(AppType.HEADLESS_CLIENT, "H00001");
+        (bot.Environment, bot.PlayerHash, bot.ClientRUdpQuickReconnectKey) = (BuildInfo.SERVER_ENV, "B07", 1L << 40);
+        (before.EnginePlayerInfo.Environment, before.EnginePlayerInfo.PlayerHash) = (BuildInfo.SERVER_ENV, "ABC");
+        before.Save();
+
+        LocalConfig after = Open(location);
+
+        Assert.True(after.Load());
+        Assert.Equal(ValuesOf(before), ValuesOf(after));
+        Assert.Equivalent(reward, after.RewardsToShowInChestOpeningFlow[0].List[0]);
+        Assert.Equal("B07", after.FindPlayerInfoWithAppId("h00001")!.PlayerHash);
+        Assert.Equal(Flow.Popup.WITH_OFFERWALL, after.OutOfResoucesPopup.GoNext(Flow.Action.CLOSE));
+    }
+
+    [Fact]
+    public void TheDocumentKeepsTheKeysAndFormsThatSavedGamesRelyOn()
+    {
+        Open().Save();
+
+        var document = JObject.Parse(Stored);
+        string[] keys = [.. document.Properties().Select(member => member.Name)];
+        Assert.Equal((338 + 22, "EngineAppId", "TestString"), (keys.Length, keys[0], keys[^1]));
+        Assert.Equal(4000, (int)document["ClientAutoPingInMS_v3"]!);
+        Assert.Equal(60, (int)document["Headless.UpdateFPS"]!);
+        Assert.Equal("IPVANY_PREFER_IPV4", (string?)document["DnsResolveMode"]);
+        Assert.Equal("{}", (string?)document["NotificationDictTemp"]);
+        Assert.False((bool)document["ShowDebugOverlay"]!);
+    }
+
+    [Theory]
+    [InlineData("", "jsonString in Stashbox is empty or null.")]
+    [InlineData("\0\0\0\0", "JsonReader.Deserialize Exception")]
+    [InlineData("""{"IsMusicOn":false,"IsSF""", "JsonReader.Deserialize Exception")]
+    [InlineData("""{"IsMusicOn":false}}""", "JsonReader.Deserialize Exception")]
+    [InlineData("""{"IsMusicOn":false,"ConfigFormatVersionString":"2"}""", "does not match our apps version")]
+    public void ADamagedDocumentIsReportedAndGivesTheDefaults(string damaged, string report)
+    {
+        Device.Preferences.SetString(KEY, damaged);
+        LocalConfig settings = Open();
+
+        Assert.False(settings.Load());
+
+        Log.Single(report);
+        Assert.Equal(ValuesOf(new LocalConfig()), ValuesOf(settings));
+    }
+
+    [Theory]
+    [InlineData("DisplayModeSelection", "2.5", 2)]
+    [InlineData("DisplayModeSelection", "\" -4 \"", -4)]
+    [InlineData("MemoryLogMaxSize", "null", 0)]
+    [InlineData("IsMusicOn", "0", false)]
+    [InlineData("ShowUserTaps", "\" TRUE\"", true)]
+    [InlineData("VideoCaptureMinZoom", "1e40", float.PositiveInfinity)]
+    [InlineData("HomeTargetName", "true", "True")]
+    [InlineData("HomeTargetName", "null", "")]
+    [InlineData("HomeTransportType", "\" tcp \"", "TCP")]
+    [InlineData("HomeTransportType", "4", "RUDP")]
+    [InlineData("HomeTransportType", "\"pigeon\"", "WEBSOCKETS")]
+    [InlineData("SelectedLanguage", "\"300\"", "NONE")]
+    public void AValueOfAnotherKindIsConverted(string key, string json, object expected) =>
+        Assert.Equal(expected, ValuesOf(Load($$"""{"{{key}}":{{json}}}"""))[key]);
+
+    [Theory]
+    [InlineData("MemoryLogMaxSize", "2147483648")]
+    [InlineData("RUdpPingerPortNumber", "-1")]
+    [InlineData("IsSFXOn", "\"perhaps\"")]
+    [InlineData("NewOfferIDs", "[1]")]
+    [InlineData("NewOfferIDs", "'null'")]
+    [InlineData("PlayerInfoList", "'[null]'")]
+    [InlineData("NotificationDictTemp", """'{"social":true,"SOCIAL":false}'""")]
+    [InlineData("OutOfResoucesPopup", "'null'")]
+    [InlineData("OutOfResoucesPopup", """'{"CurrentNode":"NORMAL","Nodes":[]}'""")]
+    [InlineData(
+        "OutOfResoucesPopup",
+        """'{"CurrentNode":"NORMAL","Nodes":[{"ThisPopup":"NORMAL","ActionTargetPopup":[],"DelayTimeCount":null,"DelayTimeLimit":null}]}'"""
+    )]
+    public void AnUnusableValueKeepsItsDefaultAndTheRestIsRead(string key, string json)
+    {
+        LocalConfig settings = Load($$"""{"{{key}}":{{json}},"TestString":"last"}""");
+
+        Assert.Equal(key, Log.Single("Var field exception").Arg("varname"));
+        Assert.Equal(ValuesOf(new LocalConfig())[key], ValuesOf(settings)[key]);
+        Assert.Equal("last", settings.TestString);
+    }
+
+    [Theory]
+    [InlineData("""{"ClientSocketSendBufferSize":1024}""", "ClientSocketSendBufferSize", 4096)]
+    [InlineData("""{"Headless.NumAppInstances":-5}""", "Headless.NumAppInstances", 1)]
+    [InlineData("""{"SmootherConfigVersionString":"0","SmoothingWindowMin":5}""", "SmoothingWindowMin", 100)]
+    [InlineData("""{"Headless.HeadlessFormatVersionString":"2","Headless.UpdateFPS":5}""", "Headless.UpdateFPS", 60)]
+    public void AValueOutOfRangeOrOfAnOldVersionIsCorrectedAndSaved(string document, string key, int corrected)
+    {
+        Load(document);
+
+        Assert.Equal(corrected, (int)JObject.Parse(Stored)[key]!);
+    }
+
+    [Fact]
+    public void AClearedRewardSnapshotStaysCleared()
+    {
+        Open().ClearChestRewards(save: true);
+
+        Assert.Null(Load(Stored).PreRewardPlayerInfoInChestOpeningFlow);
+    }
+
+    [Fact]
+    public void AnAccountOfAnotherEnvironmentIsNotTaken()
+    {
+        LocalConfig settings = Load(
+            """
+            {"EnginePlayerEnv":"QA","EnginePlayerHash":"ABC","EngineConfigMinor":"9",
+             "PlayerInfoList":'[{"AppId":"H00001","Environment":"QA","PlayerHash":"B07"}]'}
+            """
+        );
+
+        Assert.Equal(("", "-1"), (settings.EnginePlayerInfo.PlayerHash, settings.EnginePlayerInfo.ConfigMinor));
+        Assert.Equal("", Assert.Single(settings.PlayerInfoList).PlayerHash);
+    }
+
+    [Fact]
+    public void AFailedSaveIsLoggedAndNotThrown()
+    {
+        Directory.CreateDirectory(Path.Combine(TempFolder, $"{KEY}.txt"));
+
+        Open().Save();
+
+        Log.Single("Save() Exception!");
+        Assert.Empty(Directory.GetFiles(TempFolder));
+    }
+
+    [Fact]
+    public void ARendererIsShownTheChangedSettingsAndMayEditThem()
+    {
+        LocalConfig settings = Open();
+        (settings.IsMusicOn, settings.ClientSocketSendBufferSize) = (false, 9000);
+        var renderer = new ZeroingRenderer();
+
+        settings.LocalConfigManager.Render(
+            new() { CustomRenderer = renderer, LocalConfigInclusionMode = LocalConfigInclusionMode.ONLY_CHANGED }
+        );
+
+        Assert.Equal(["IsMusicOn", "ClientSocketSendBufferSize"], renderer.Shown);
+        Assert.Equal(LocalConfig.MIN_CLIENT_SOCKET_SEND_BUFFER_SIZE, settings.ClientSocketSendBufferSize);
+    }
+
+    private static Dictionary<string, object?> ValuesOf(LocalConfig settings)
+    {
+        Dictionary<string, object?> values = [];
+        settings.LocalConfigManager.WriteVars(values);
+        return values;
+    }
+
+    private LocalConfig Open(LocalConfig.SaveLocation location = LocalConfig.SaveLocation.ENGINE_STASHBOX)
+    {
+        var settings = new LocalConfig();
+        settings.Init(location, KEY, Path.Combine(TempFolder, "new", "LocalConfig.json"));
+        return settings;
+    }
+
+    private LocalConfig Load(string document)
+    {
+        Device.Preferences.SetString(KEY, document);
+        LocalConfig settings = Open();
+        Assert.True(settings.Load());
+        return settings;
+    }
+
+    private sealed class ZeroingRenderer : BaseCustomRenderer
+    {
+        public List<string> Shown { get; } = [];
+
+        public override bool IsOKToRender() => true;
+
+        public override void OnRenderVar<T>(ref T refVar, string varName, T varDefaultValue)
+        {
+            Shown.Add(varName);
+            refVar = default!;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Tessark.Client.Tests;
+
+public sealed class ServerTargetTests : IsolatedTest
+{
+    [Theory]
+    [InlineData("nONE", "", false)]
+    [InlineData("Default", "LIVE.home.test", true)]
+    [InlineData("Local", "localhost", true)]
+    [InlineData("Localipv4", "127.0.0.1", false)]
+    [InlineData("Localipv6", "::1", false)]
+    [InlineData("10.0.0.7", "10.0.0.7", false)]
+    [InlineData("Custom", "mine.test", true)]
+    [InlineData("UpdateRequired", "127.0.0.1/error.php?err=426", false)]
+    [InlineData("QA", "QA.home.test", false)]
+    [InlineData("live-nossl", "live-nossl.home.test", false)]
+    [InlineData("plain-http", "plain-http.home.test", false)]
+    [InlineData("other", "other.home.test", true)]
+    public void ATargetResolvesToItsHostAndSecurity(string target, string host, bool isSecure)
+    {
+        DeploymentSettings.Source = name => name == "TESSARK_HOME_HOST_PATTERN" ? "{0}.home.test" : null;
+        var settings = new LocalConfig
+        {
+            HomeCustomServerHostName = "mine.test",
+            HomeCustomServerHostSecure = true,
+            HomeLocalHostServerHostSecure = true,
+            KestroEnvOtherSecure = true,
+        };
+        bool secure = !isSecure;
+
+        Assert.Equal(host, ServerTarget.GetServerTargetInfo(settings, ServerTarget.HomeTargets, target, ref secure));
+        Assert.Equal(isSecure, secure);
+    }
+
+    [Fact]
+    public void TargetsThatNameEachOtherEndAtTheDepthLimit()
+    {
+        bool secure = false;
+        ServerTarget.Entry[] circle = [new("ping", "pong", false), new("pong", "ping", false)];
+
+        Assert.Equal("ping", ServerTarget.GetServerTargetInfo(new(), circle, "ping", ref secure));
+    }
+}
