@@ -7,7 +7,12 @@ public sealed partial class DeepLinkManager
     private static void Send(UICommand command, UICommandData data = default) =>
         Main.Instance.WinManager.SendCommand(command, data);
 
-    private static void ViewGuild() => Send(UICommand.HOME_GUILD_WIN_SHOW);
+    // The home window opens on the tab that it is to return to.
+    private static void ViewGuild()
+    {
+        Main.Instance.ReturnToHomeWin = HomeWinType.GUILD;
+        Send(UICommand.HOME_HOME_WIN_SHOW);
+    }
 
     private static void ViewCards() => Send(UICommand.HOME_CARDS_WIN_SHOW);
 

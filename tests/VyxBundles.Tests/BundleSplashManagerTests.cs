@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+
+namespace VyxBundles.Tests;
+
+public sealed class BundleSplashManagerTests : DownloadTest
+{
+    private readonly BundleSplashManager mManager = new();
+    private readonly ConcurrentQueue<Action> mPosted = new();
+    private readonly List<string> mDelivered = [];
+
+    [Fact]
+    public void ABundleThatFailsIsDroppedAndItsCallbackWaitsForALaterRun()
+    {
+        Log.Expect("DownloadBundle: Exception!");
+        int failures = 0;
+        mManager.OnFailure = _ => failures++;
+        Serve("a", "c");
+        Assert.All(["a", "b", "c"], name => Assert.True(Await(name)));
+
+        Run("a", "b", "c");
+        RunPosted();
+        Assert.Equal(["a=a", "c=c"], mDelivered);
+        Assert.Equal((1, true), (failures, mManager.IsReady()));
+
+        Serve("b");
+        Run("a", "b", "c");
+        RunPosted();
+        Assert.Equal(["a=a", "c=c", "b=b"], mDelivered);
+    }
+
+    [Fact]
+    public void APostedCallbackGetsItsOwnBundleAfterARestartHasShiftedTheIndexes()
+    {
+        Serve("a", "b");
+        Assert.Equal((true, false), (Await("a"), Await("a")));
+
+        Run("a");
+        Run("b", "a");
+        RunPosted();
+
+        Assert.Equal(["a=a"], mDelivered);
+    }
+
+    private void Serve(params string[] names) =>
+        Array.ForEach(names, name => ServeText($"Splashes/{name}_1.text", name));
+
+    private bool Await(string name) => !mManager.GetJob(name, Deliver, out _, out bool registered) && registered;
+
+    private void Deliver(string name, BundleDownloader.Job job) =>
+        mDelivered.Add($"{name}={File.ReadAllText(job.LocalPath)}");
+
+    private void Run(params string[] names)
+    {
+        mManager.Initialize(Downloader, names.Select(name => Def(name)), default, mPosted.Enqueue, false);
+        mManager.WaitForTermination();
+    }
+
+    private void RunPosted()
+    {
+        while (mPosted.TryDequeue(out Action? action))
+        {
+            action();
+            mManager.WaitForTermination();
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace VyxBundles.Tests;
+
+public sealed class StreamingDownloaderTests : DownloadTest
+{
+    private readonly List<MemoryStream> mOutputs = [];
+
+    [Fact]
+    public void ADeadHostIsPassedOverAndTheNextDownloadStartsWhereOneAnswered()
+    {
+        Host.Serve("file", [1, 2, 3]);
+        var downloader = new StreamingDownloader(["::1", "127.0.0.1"]);
+        List<long> sizes = [];
+
+        downloader.Download("file", NewOutput, (_, _, size) => sizes.Add(size), "");
+        downloader.Download("file", NewOutput, null, "");
+
+        Log.Single($"FAILURE! http://[::1]:{Host.Port}/file (no response). Attempt 1, cdn# 0");
+        Assert.Equal([3], sizes);
+        Assert.Contains($"Host: 127.0.0.1:{Host.Port}", Host.Requests.First());
+        Assert.DoesNotContain("Accept-Encoding", Host.Requests.First());
+    }
+
+    [Fact]
+    public void OnlyTheBodyAtTheEndOfTheRedirectsIsWritten()
+    {
+        Host.Redirect("old", "/moved", 301);
+        Host.Redirect("moved", $"http://127.0.0.1:{Host.Port}/file", 307);
+        Host.Serve("file", [1, 2, 3]);
+
+        new StreamingDownloader(null).Download("old", NewOutput, null, "");
+
+        Assert.Equal([1, 2, 3], Assert.Single(mOutputs).ToArray());
+    }
+
+    [Theory]
+    [InlineData("absent", 404, 5)]
+    [InlineData("loop", 301, 40)]
+    public void ItGivesUpAfterFiveAttempts(string path, int status, int requests)
+    {
+        Host.Redirect("loop", "/loop", 301);
+
+        var failure = Assert.Throws<StreamingDownloaderRanOutOfRetriesException>(() =>
+            new StreamingDownloader(null).Download(path, NewOutput, null, "")
+        );
+
+        Assert.Equal((5, 5, requests), (failure.NumTries, Log.Count($"Status={status}"), Host.Requests.Count));
+        Assert.Empty(mOutputs);
+    }
+
+    [Fact]
+    public void WithoutHostsItFailsAtOnce() =>
+        Assert.Throws<InvalidOperationException>(() =>
+            new StreamingDownloader([]).Download("file", NewOutput, null, "")
+        );
+
+    private MemoryStream NewOutput()
+    {
+        mOutputs.Add(new MemoryStream());
+        return mOutputs[^1];
+    }
+}
