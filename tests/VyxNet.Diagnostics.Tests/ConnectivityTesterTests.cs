@@ -24,6 +24,8 @@ public sealed class ConnectivityTesterTests : IsolatedTest
     [InlineData(TransportType.RUDP)]
     public void CargoAndPingsGoBothWaysAndTheCountersFollow(TransportType transport)
     {
+        // A reliable-UDP client scans for a port of its own, and reports each one that another process holds.
+        Log.Expect("Address is already in use");
         Start(transport, numBytesDownload: 5000);
 
         PumpUntil(() => Log.Contains("ProcessServerCargoMessage: CargoId = 3"));

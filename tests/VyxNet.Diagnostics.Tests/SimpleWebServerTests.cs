@@ -181,7 +181,11 @@ public sealed class SimpleWebServerTests : IsolatedTest
     }
 
     private HttpClient Browser() =>
-        new(new HttpClientHandler { UseProxy = false }) { BaseAddress = new($"http://{LOOPBACK}:{mPort}/") };
+        new(new HttpClientHandler { UseProxy = false })
+        {
+            BaseAddress = new($"http://{LOOPBACK}:{mPort}/"),
+            DefaultRequestHeaders = { ConnectionClose = true },
+        };
 
     private string Get(string target) => Exchange($"GET {target} HTTP/1.0\r\n\r\n");
 
