@@ -36,6 +36,9 @@ public abstract class ClientTest : IsolatedTest
     /// <summary>With a home transport other than the bridge, the client reaches the server without a relay.</summary>
     protected ServerOptions Options { get; set; }
 
+    /// <summary>A frozen server keeps its links open and says nothing on them.</summary>
+    protected bool IsServerFrozen { get; set; }
+
     protected GameContent Content => Options.Content;
     protected HookRecorder Hooks { get; } = new();
     protected LocalPlatform Sdks { get; }
@@ -101,6 +104,8 @@ public abstract class ClientTest : IsolatedTest
         settings.HomeTargetName = "Custom";
         settings.HomeTransportType = Options.HomeTransport;
         settings.HomeCustomServerHostName = IsRelayed ? "127.0.0.1" : $"127.0.0.1:{Options.HomePort}";
+        if (settings.SelectedLanguage == LocalizationLanguageType.NONE)
+            settings.SelectedLanguage = LocalizationLanguageType.ENGLISH;
     }
 
     /// <summary>After <see cref="StopApp"/> this is a restart: the settings and the account are still there.</summary>
@@ -126,6 +131,21 @@ public abstract class ClientTest : IsolatedTest
     {
         Home.TryToGoToBattle();
         RunUntil(GamePlayState.BATTLE);
+    }
+
+    /// <summary>A socket takes a free port; the bridge keeps its slot behind the relay.</summary>
+    protected void UseHomeTransport(TransportType transport) =>
+        Options = Options with
+        {
+            HomeTransport = transport,
+            HomePort = transport == TransportType.BRIDGE ? RELAYED_PORT : (ushort)0,
+        };
+
+    /// <summary>Has the client handle a message as if the server had sent it.</summary>
+    protected void Receive(HomeServerMessage message)
+    {
+        Relay.Push(message);
+        Settle();
     }
 
     /// <summary>Long enough for a request to be answered and for what that sets off.</summary>
@@ -171,8 +191,11 @@ public abstract class ClientTest : IsolatedTest
             Thread.Sleep(1);
 
         Clock.Advance(FRAME_MS);
-        mServer?.Pump();
-        mRelay?.Pump();
+        if (!IsServerFrozen)
+        {
+            mServer?.Pump();
+            mRelay?.Pump();
+        }
         Pumping?.Invoke();
         if (mApp is null)
             return;

@@ -128,7 +128,16 @@ public sealed class HomeRelay : IDisposable
 
     private readonly record struct Packet(uint Id, byte[] Body)
     {
-        public static Packet Of(HomeMessage message) => new(message.Id, SyncableUtils.GetByteArrayForMessage(message));
+        public static Packet Of(HomeMessage message)
+        {
+            // Reading leaves these two at 0, and writing sends only as much as they say.
+            if (message is HomeServerConfigInfoMessage info)
+            {
+                info.CompressedConfigLength = info.CompressedClientConfig?.Length ?? 0;
+                info.CompressedLocalizationConfigLength = info.CompressedClientLocalizationConfig?.Length ?? 0;
+            }
+            return new(message.Id, SyncableUtils.GetByteArrayForMessage(message));
+        }
 
         public T As<T>()
             where T : HomeMessage, new() => SyncableUtils.DeserializeSyncable<T>(Body);

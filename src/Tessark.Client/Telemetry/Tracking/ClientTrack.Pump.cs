@@ -36,7 +36,9 @@ public sealed partial class ClientTrack
     public override void Pump(bool all)
     {
         Guarded("PumpPosts()", all, static (client, _) => client.PumpPost());
-        if (!mEnabled)
+
+        // The server can enable tracking in a process that never started it, such as a bot's, and so has no queues.
+        if (!mEnabled || !Initialized)
             return;
 
         DateTime now = TimeUtil.UtcNow;

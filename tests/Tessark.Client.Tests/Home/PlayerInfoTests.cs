@@ -1,0 +1,107 @@
+namespace Tessark.Client.Tests;
+
+public sealed class PlayerInfoTests : ClientTest
+{
+    public PlayerInfoTests() => StartAtHome();
+
+    private HomePlayerInfoManager Player => Home.HomePlayerInfoManager;
+
+    [Theory]
+    [InlineData(new[] { 5, 10, 0, 0 }, 12, new[] { 0, 3, 0, 0 })]
+    [InlineData(new[] { 5, 10, 0, 0 }, 20, new[] { 0, 0, 0, 0 })]
+    [InlineData(new[] { -2, 4, 0, 1 }, 3, new[] { -2, 1, 0, 1 })]
+    [InlineData(new[] { 5, 10, 0, 0 }, -3, new[] { 5, 10, 0, 0 })]
+    public void SpendingDrainsOneCurrencysBalancesInOrder(int[] before, int amount, int[] after)
+    {
+        int[] others = [9, 9, 9, 9];
+        (Player.PremiumCurrency, Player.NonPremiumCurrency) = ([.. before], [.. others, .. before, .. others]);
+
+        Player.DeductPremiumCurrency(amount);
+        Player.DeductNonPremiumCurrency(NonPremiumCurrencyType.SOCIAL, amount);
+
+        Assert.Equal(after, Player.PremiumCurrency);
+        Assert.Equal([.. others, .. after, .. others], Player.NonPremiumCurrency);
+    }
+
+    [Fact]
+    public void TrophyRewardsAreClaimedInOrderSkippingThoseThatClaimThemselves()
+    {
+        Configs.gTrophyRoad = RoadOf(Reward(0), Reward(100, isAutomatic: true), Reward(200), Reward(300), Reward(400));
+        (Player.MedalsOneVOne, Player.MedalList, Player.TrophyRoadHighestClaimedTier) = (250, [60], 0);
+
+        Assert.Equal(2, Player.GetClaimableRewardIndexForTrophyRoad());
+        Assert.Equal(2, Player.GetTotalEarnedTrophyRewardsCount());
+        Assert.Equal(1, Player.GetUserMilestoneIndexToSurface(null, newLeague: -2, newMileStone: 1));
+
+        Player.TrophyRoadHighestClaimedTier = 3;
+        Assert.Equal(-1, Player.GetClaimableRewardIndexForTrophyRoad());
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, -1)]
+    public void TheNextMilestoneIsShownOnlyIfTheLeagueHasASegment(int league, int milestone)
+    {
+        Configs.gTrophyRoad = RoadOf(new() { LeagueId = league, TrophyCheckPoint = 100 }, Reward(200));
+        (Player.MedalsOneVOne, Player.TrophyRoadHighestClaimedTier) = (50, 0);
+
+        Assert.Equal(milestone, Player.GetUserMilestoneIndexToSurface(null, newLeague: -2, newMileStone: -1));
+    }
+
+    [Fact]
+    public void TheNextReferralRewardIsTheNearestUnclaimedOne()
+    {
+        Configs.gReferralRewards.Refill([
+            .. ((int[])[5, 3, 2]).Select(n => new ReferralRewardConfig { RequiredReferrals = n }),
+        ]);
+        (Player.ClaimedFriendReferrals, Player.TotalFriendReferrals) = (2, 4);
+
+        ReferralRewardConfig? next = Player.GetNextFriendReferralReward(out int progress, out int total);
+
+        Assert.Equal((3, 2, 1), (next!.RequiredReferrals, progress, total));
+    }
+
+    [Theory]
+    [InlineData("", ErrorLocalization.MUST_ENTER_NAME)]
+    [InlineData("x", ErrorLocalization.NAME_MIN_LENGTH)]
+    [InlineData("Far too long a name for any player to have", ErrorLocalization.NAME_MAX_LENGTH)]
+    [InlineData("<b>Bold", ErrorLocalization.INVALID_CHARACTERS_IN_NAME)]
+    public void ABadNameIsRefusedBeforeItIsSent(string name, ErrorLocalization reason)
+    {
+        Assert.False(Home.TrySetPlayerName(name));
+        Settle();
+
+        Assert.Equal([reason], Hooks[nameof(BaseAppHooks.ShowNameErrorMessage)].Single().Args);
+        Assert.Empty(Relay.Requests<HomeClientSetNameRequestMessage>());
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void ATipIsOfferedOnlyWhileAllItsConstraintsHold(int league, bool isOffered)
+    {
+        TipConstraint[] leagues =
+        [
+            new() { Type = TipConstraintType.LEAGUE_LVL_AND_HIGHER, Level = 3 },
+            new() { Type = TipConstraintType.LEAGUE_LVL_AND_LOWER, Level = 5 },
+        ];
+        Configs.gTips = [new() { Constraints = leagues }, new() { Category = ScreenTipCategory.BUNDLES }];
+        Player.CurrentLeague = league;
+
+        Assert.Equal(isOffered ? [Configs.gTips[0]] : [], Home.FilterTipsForBattleSearchWin());
+        Assert.Equal([Configs.gTips[1]], Home.FilterTipsForBundles());
+    }
+
+    private static TrophyRoadConfig RoadOf(params TrophyStep[] steps) => new() { Steps = steps, Repeatables = [] };
+
+    private static TrophyStep Reward(int trophies, bool isAutomatic = false) =>
+        new()
+        {
+            TrophyCheckPoint = trophies,
+            LeagueId = -1,
+            AutoClaimProgressionRewardOnAchieved = isAutomatic,
+            ProgressionReward = new() { RewardType = ProgressionRewardType.WILD_CARD },
+        };
+}

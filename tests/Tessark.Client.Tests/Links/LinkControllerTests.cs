@@ -1,0 +1,83 @@
+namespace Tessark.Client.Tests;
+
+public sealed class LinkControllerTests : ClientTest
+{
+    public LinkControllerTests() => StartAtHome();
+
+    [Theory]
+    [InlineData("example.test", "example.test", GameLink.HOME_PORT)]
+    [InlineData("example.test:4000", "example.test", 4000)]
+    [InlineData("[::1]:4000", "::1", 4000)]
+    [InlineData("::1", "::1", GameLink.HOME_PORT)]
+    [InlineData("127.0.0.1:4000/path", "127.0.0.1:4000/path", GameLink.HOME_PORT)]
+    public void TheHomeHostMayNameItsPort(string setting, string host, ushort port)
+    {
+        var link = new NetHomeController(App, TransportType.WEBSOCKETS, setting, serverHostSecure: false);
+
+        Assert.Equal((host, port), (link.ConnectTarget.ServerHostName, link.ConnectTarget.PortNumber));
+        link.Uninit();
+    }
+
+    [Theory]
+    [InlineData(ConnectionType.HOME, 524_288, 1_048_576, 15_000)]
+    [InlineData(ConnectionType.BATTLE, 4096, 131_072, 30_000)]
+    [InlineData(ConnectionType.CHAT, 524_288, 1_048_576, 20_000)]
+    public void EachLinkHasItsOwnLimits(ConnectionType link, int up, int down, int timeoutMS)
+    {
+        var settings = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(App, link);
+
+        Assert.Equal((up, down), (settings.ClientMaxSendMessageSize, settings.ClientMaxReceiveMessageSize));
+        Assert.Equal((up, down), (settings.ServerMaxReceiveMessageSize, settings.ServerMaxSendMessageSize));
+        Assert.Equal(timeoutMS, settings.ClientNormalTimeoutTimeInMS);
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 0)]
+    [InlineData(true, false, 1)]
+    public void OnlyAnAttemptThatItsOwnerStillWantsTimesOut(bool start, bool stop, int expected)
+    {
+        List<ConnectingFailureType> failures = [];
+        var client = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0)
+        {
+            OnBattleConnectFailure = (failure, _) => failures.Add(failure),
+        };
+        Pumping += client.Pump;
+        if (start)
+            client.StartBattleService();
+        if (stop)
+            client.StopBattleService();
+
+        RunFor(seconds: 19.9);
+        Assert.Empty(failures);
+        RunFor(seconds: 30);
+
+        Assert.Equal(Enumerable.Repeat(ConnectingFailureType.TIMEOUT, expected), failures);
+        client.Uninit();
+    }
+
+    [Fact]
+    public void ALocalBattleHostStandsForTheHomeServersHost()
+    {
+        var (local, remote) = (new BattleConnectInfo { Host = "LOCALHOST" }, new BattleConnectInfo { Host = "far" });
+
+        Assert.True(App.ScrubBattleConnectInfo(local));
+        Assert.False(App.ScrubBattleConnectInfo(remote));
+
+        Assert.Equal(("127.0.0.1", "far"), (local.Host, remote.Host));
+    }
+
+    [Fact]
+    public void ADoubleBufferShowsOnlyWhatWasPushedBeforeTheLastSwap()
+    {
+        var queue = new DoubleBufferQueue<int>();
+        queue.Push(1);
+        queue.Push(2);
+        queue.Swap();
+        queue.Push(3);
+        Assert.Equal([1, 2], queue.Current);
+
+        queue.Swap();
+        Assert.Equal([3], queue.Current);
+    }
+}

@@ -1,0 +1,245 @@
+using static Tessark.Client.GamePlayState;
+
+namespace Tessark.Client.Tests;
+
+public sealed class LostLinkTests : ClientTest
+{
+    private const string LOST_BATTLE = "Battle disconnect before battle was over!";
+
+    public LostLinkTests() => (Content.DuelRules.GameLengthSeconds, Content.DuelRules.OvertimeLengthSeconds) = (40, 0);
+
+    [Theory]
+    [InlineData(TransportType.BRIDGE)]
+    [InlineData(TransportType.TCP)]
+    [InlineData(TransportType.WEBSOCKETS)]
+    [InlineData(TransportType.RUDP)]
+    public void ALinkLostAtHomeIsReportedOnceAndTheSamePlayerComesBack(TransportType transport)
+    {
+        UseHomeTransport(transport);
+        StartAtHome();
+        string player = Home.HomePlayerInfoManager.Hash;
+
+        StopServer();
+        RunUntil(HOME_ERROR);
+        Settle();
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnLostHomeConnection)]);
+
+        ComeBack();
+        Assert.Equal(player, Home.HomePlayerInfoManager.Hash);
+        EnterBattle();
+    }
+
+    [Fact]
+    public void ALinkLostInTheSearchCancelsIt()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromSeconds(10) };
+        StartAtHome();
+        Home.TryToGoToBattle();
+        Settle();
+
+        StopServer();
+        RunUntil(HOME_ERROR);
+
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnCancelMatchmaking)]);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnLostHomeConnection)]);
+        ComeBack();
+        EnterBattle();
+    }
+
+    [Fact]
+    public void AServerThatFallsSilentInTheSearchIsGivenUpWithinNineSeconds()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromMinutes(5) };
+        StartAtHome();
+        Home.TryToGoToBattle();
+        RunFor(seconds: 60);
+        Assert.Equal(MATCHMAKING, App.GamePlayState);
+
+        IsServerFrozen = true;
+        RunUntil(HOME_ERROR, seconds: 9.5);
+
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnLostHomeConnection)]);
+        Assert.Equal("NETWORK_NOT_RESPONSIVE", Log.Single("Home Client Disconnected!").Arg("disconnectcode"));
+    }
+
+    [Theory]
+    [InlineData(UdpType.VYXNET)]
+    [InlineData(UdpType.ENET)]
+    public void AServerLostInBattleEndsItAndThePlayerCanFightAgain(UdpType transport)
+    {
+        StartPlaying(transport);
+
+        StopServer();
+        RunUntil(BATTLE_DISCONNECTED);
+        Log.Single(LOST_BATTLE);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnLostBattleConnection)]);
+        Assert.Empty(Hooks[nameof(BaseAppHooks.OnLostHomeConnection)]);
+
+        StartServer();
+        App.ReconnectToBattleAfterDisconnect();
+        RunUntil(HOME);
+        Settle();
+        Assert.Equal(HOME, App.GamePlayState);
+        EnterBattle();
+    }
+
+    [Theory]
+    [InlineData(UdpType.VYXNET, ConnectToBattleMode.RECONNECT_FULL)]
+    [InlineData(UdpType.VYXNET, ConnectToBattleMode.RECONNECT_QUICK)]
+    [InlineData(UdpType.ENET, ConnectToBattleMode.RECONNECT_FULL)]
+    [InlineData(UdpType.ENET, ConnectToBattleMode.RECONNECT_QUICK)]
+    [InlineData(UdpType.DUAL_CHANNEL, ConnectToBattleMode.RECONNECT_FULL)]
+    public void APlayerWhoseBattleLinkBrokeRejoinsTheSameBattle(UdpType transport, ConnectToBattleMode mode)
+    {
+        StartPlaying(transport);
+        string battle = Battle.BattleId;
+        App.ForceDisconnectFromBattle("cable");
+        RunUntil(BATTLE_DISCONNECTED);
+        Log.Single(LOST_BATTLE);
+
+        ConnectToBattleInfo lost = App.ConnectToBattleInfoCurrentOrLast!;
+        if (mode == ConnectToBattleMode.RECONNECT_QUICK)
+            App.StageConnectToBattleInfo(new(lost.BattleConnectInfo, isReconnect: true, mode, lost.ConnectStats));
+        else
+            App.ReconnectToBattleAfterDisconnect();
+        RunUntil(BATTLE);
+
+        Assert.Equal((battle, mode), (Battle.BattleId, App.ConnectToBattleInfoCurrentOrLast!.ConnectToBattleMode));
+        RunUntilHook(nameof(BaseBattleHooks.OnEndBattle));
+        RunUntilHook(nameof(BaseBattleHooks.OnShowBattleRewards));
+        Assert.False(Log.Contains(lost.BattleConnectInfo.BattleSessionId));
+    }
+
+    [Fact]
+    public void AGameRestartedInMidBattleRejoinsIt()
+    {
+        StartPlaying(UdpType.VYXNET);
+        string battle = Battle.BattleId;
+
+        StopApp();
+        StartApp();
+        RunUntil(BATTLE);
+
+        Assert.Equal(battle, Battle.BattleId);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnBeginBattleReconnect)]);
+        RunUntilHook(nameof(BaseBattleHooks.OnEndBattle));
+    }
+
+    [Theory]
+    [InlineData(false, HOME)]
+    [InlineData(true, MATCHMAKING)]
+    public void ABattleOutlivesTheHomeLinkWhichIsRestoredAfterIt(bool fightAgain, GamePlayState next)
+    {
+        StartPlaying(UdpType.VYXNET);
+
+        App.ForceDisconnectFromHome("cable");
+        RunUntilHook(nameof(BaseBattleHooks.OnEndBattle));
+        Assert.Equal(BATTLE, App.GamePlayState);
+
+        if (fightAgain)
+        {
+            Battle.Reset();
+            App.ReconnectToHomeAndGoToMatchmaking();
+        }
+        else
+            App.GoFromEndBattleBackToHome();
+        RunUntil(next);
+        Assert.Empty(Hooks[nameof(BaseAppHooks.OnLostBattleConnection)]);
+    }
+
+    [Fact]
+    public void ABattleWithoutFramesForTenSecondsIsGivenUp()
+    {
+        StartPlaying(UdpType.VYXNET);
+
+        IsServerFrozen = true;
+        RunFor(seconds: 9);
+        Assert.Equal(BATTLE, App.GamePlayState);
+        RunUntil(BATTLE_DISCONNECTED, seconds: 3);
+
+        Log.Single(LOST_BATTLE);
+        Assert.True(Log.Contains("TooLongBetweenBattleFrames-10000ms"));
+    }
+
+    [Theory]
+    [InlineData(5, BATTLE)]
+    [InlineData(9, BATTLE_DISCONNECTED)]
+    public void ABattleSurvivesOnlyAShortStayInTheBackground(int secondsAway, GamePlayState after)
+    {
+        StartPlaying(UdpType.VYXNET);
+        Log.Expect(LOST_BATTLE);
+
+        App.OnApplicationPause(true);
+        RunFor(secondsAway);
+        App.OnApplicationPause(false);
+        Settle();
+
+        Assert.Equal(after, App.GamePlayState);
+    }
+
+    [Theory]
+    [InlineData(UdpType.VYXNET)]
+    [InlineData(UdpType.ENET)]
+    [InlineData(UdpType.DUAL_CHANNEL)]
+    public void ARefusedTicketIsReportedToTheHomeServerWhichFreesThePlayer(UdpType transport)
+    {
+        Options = Options with { BattleTransport = transport };
+        StartAtHome();
+        Relay.Amend<HomeServerMatchmakingResponseMessage>(match => match.BattleConnectInfo!.BattleSessionId = "stale");
+
+        Home.TryToGoToBattle();
+        RunUntilHook(nameof(BaseHomeHooks.OnHomeServerBattleFailedConfirmation));
+        Settle();
+
+        Assert.Equal(HOME, App.GamePlayState);
+        Assert.Equal("stale", Assert.Single(Relay.Requests<HomeClientBattleFailedMessage>()).BattleSessionId);
+        Relay.StopScripting();
+        EnterBattle();
+    }
+
+    [Fact]
+    public void AnUnreachableBattleServerEndsAtHome()
+    {
+        StartAtHome();
+        Relay.Amend<HomeServerMatchmakingResponseMessage>(match => match.BattleConnectInfo!.Port = 1);
+
+        Home.TryToGoToBattle();
+        RunUntilHook(nameof(BaseHomeHooks.OnHomeServerBattleFailedConfirmation), seconds: 25);
+        Settle();
+
+        Assert.Equal(HOME, App.GamePlayState);
+        Relay.StopScripting();
+        EnterBattle();
+    }
+
+    [Fact]
+    public void WhereUdpGetsNoAnswerTheBattleIsFoughtOverTcp()
+    {
+        StartAtHome();
+        Relay.Amend<HomeServerMatchmakingResponseMessage>(match =>
+            match.BattleConnectInfo!.UdpType = UdpType.DUAL_CHANNEL
+        );
+
+        EnterBattle();
+        RunUntilHook(nameof(BaseBattleHooks.OnEndBattle));
+
+        Assert.Equal(UdpType.VYXNET, Battle.BattleClient!.UdpType);
+        Assert.Empty(Relay.Requests<HomeClientBattleFailedMessage>());
+    }
+
+    private void StartPlaying(UdpType transport)
+    {
+        Options = Options with { BattleTransport = transport };
+        StartAtHome();
+        EnterBattle();
+        RunUntilHook(nameof(BaseBattleHooks.OnSmootherStartPlaying));
+        Settle();
+    }
+
+    private void ComeBack()
+    {
+        StartServer();
+        App.StartingConnectingToHome();
+        RunUntil(HOME);
+    }
+}

@@ -1,0 +1,204 @@
+using static Tessark.Client.GamePlayState;
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.Client.Tests;
+
+public sealed class MatchmakingTests : ClientTest
+{
+    public MatchmakingTests()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        StartAtHome();
+    }
+
+    private IEnumerable<GeneralErrorCode> Errors =>
+        Hooks[nameof(BaseAppHooks.OnClientError)].Select(call => call.Arg<GeneralErrorCode>());
+
+    [Fact]
+    public void ACancelledSearchTellsTheServerOnceAndIgnoresALateMatch()
+    {
+        bool isRefused = false;
+        Home.TryToGoToBattle();
+        Home.TryToGoToBattle(onFailure: () => isRefused = true);
+        App.CancelMatchmaking();
+        Home.TryToCancelMatchmaking();
+        Receive(new HomeServerMatchmakingConfirmationRequestMessage { MMConfKey = "key" });
+        Receive(new HomeServerMatchmakingResponseMessage { BattleConnectInfo = new() });
+
+        Assert.True(isRefused);
+        Assert.Equal(HOME, App.GamePlayState);
+        Assert.Single(Relay.Requests<HomeClientMatchmakingRequestMessage>());
+        Assert.Single(Relay.Requests<HomeClientMatchmakingCancelMessage>());
+        Assert.Empty(Relay.Requests<HomeClientMatchmakingConfirmationResponseMessage>());
+    }
+
+    [Fact]
+    public void ASearchThatTheServerDropsIsRestartedFiveTimes()
+    {
+        Relay.Answer<HomeClientMatchmakingRequestMessage>(_ => new HomeServerMatchmakingCancelledResponseMessage());
+
+        Home.TryToGoToBattle();
+        RunFor(seconds: 5);
+
+        var keys = Relay.Requests<HomeClientMatchmakingRequestMessage>().Select(request => request.UserMMReqKey);
+        Assert.Equal(6, keys.Distinct().Count());
+        Assert.Equal([CLIENT_UNABLE_TO_FIND_A_MATCH], Errors);
+        Assert.Equal(HOME, App.GamePlayState);
+    }
+
+    [Theory]
+    [InlineData(HOME_MATCHMAKING_INVALID_SESSION, nameof(BaseAppHooks.OnClientError), HOME_INVALID_SESSION)]
+    [InlineData(MATCH_MATCHMAKING_TIMEOUT, nameof(BaseAppHooks.OnClientError), HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)]
+    [InlineData(HOME_CLIENT_MATCHMAKING_MUST_CLAIM_MAP, nameof(BaseAppHooks.ShowGlobalMessage), null)]
+    [InlineData(HOME_MATCHMAKING_UNAVAILABLE, nameof(BaseAppHooks.OnMatchmakingUnavailable), null)]
+    public void AFailedSearchEndsAtHomeWithOneNotice(GeneralErrorCode code, string notice, GeneralErrorCode? shown)
+    {
+        Log.Expect("Matchmaking error!");
+        Home.TryToGoToBattle();
+
+        Receive(new HomeServerMatchmakingFailureResponseMessage(code));
+
+        Assert.Equal(HOME, App.GamePlayState);
+        Assert.Single(Hooks[notice]);
+        Assert.Equal(shown is null ? [] : [shown.Value], Errors);
+    }
+
+    [Fact]
+    public void ThePlayerHearsOnlyOfChangesInWhetherMatchmakingIsUp()
+    {
+        Receive(new HomeServerMatchmakingReconnectedMessage());
+        Receive(new HomeServerMatchmakingFailureResponseMessage(HOME_MATCHMAKING_UNAVAILABLE));
+        Receive(new HomeServerMatchmakingFailureResponseMessage(HOME_MATCHMAKING_MATCH_SERVER_DISCONNECT));
+        Assert.True(Home.IsBattleMatchmakingDown);
+        Receive(new HomeServerMatchmakingReconnectedMessage());
+
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnMatchmakingUnavailable)]);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnMatchmakingReconnected)]);
+    }
+
+    [Fact]
+    public void TheCancelButtonIsHiddenWhileAMatchIsBeingConfirmed()
+    {
+        App.LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter = 1;
+        Home.TryToGoToBattle();
+
+        Receive(new HomeServerMatchmakingConfirmationRequestMessage { MMConfKey = "muted" });
+        Assert.False(App.ShowMatchmakingCancelButton);
+        Receive(new HomeServerMatchmakingStatusUpdateMessage(MatchmakingStatusUpdate.REENTERING_QUEUE));
+        Assert.True(App.ShowMatchmakingCancelButton);
+        Receive(new HomeServerMatchmakingConfirmationRequestMessage { MMConfKey = "second" });
+
+        Assert.Equal("second", Relay.Requests<HomeClientMatchmakingConfirmationResponseMessage>().Single().MMConfKey);
+    }
+
+    [Fact]
+    public void RequestsQueuedDuringASearchAtHomeLeaveInOrderAfterIt()
+    {
+        Relay.Answer<HomeClientPlayerProfileRequest>(_ => null);
+        Home.TryToGoToBattle();
+        Home.GuildManager.WaitingForGuildInviteResponse = true;
+        Home.AddPendingMessage(new HomeClientPlayerProfileRequest { PlayerHash = "first" });
+        Home.AddPendingMessage(new HomeClientPlayerProfileRequest { PlayerHash = "second" });
+        Settle();
+        Assert.Empty(Relay.Requests<HomeClientPlayerProfileRequest>());
+
+        App.CancelMatchmaking();
+        Settle();
+
+        Assert.Equal(["first", "second"], Relay.Requests<HomeClientPlayerProfileRequest>().Select(r => r.PlayerHash));
+    }
+
+    [Fact]
+    public void AcceptingAFriendsInvitationEntersTheSearchAndFurtherOnesAreTurnedAway()
+    {
+        Relay.Answer<HomeClientFriendMatchResponse>(_ => null);
+        Receive(InvitationFrom("ann"));
+        Assert.Equal("ann", Hooks[nameof(BaseHomeHooks.OnHomeFriendMatchRequested)].Single().Args[1]);
+
+        Home.AcceptFriendMatchRequest("ann");
+        Receive(InvitationFrom("bob"));
+
+        Assert.Equal(MATCHMAKING, App.GamePlayState);
+        Assert.Empty(Relay.Requests<HomeClientMatchmakingRequestMessage>());
+        Assert.Equal(
+            [("ann", true, GeneralErrorCode.NONE), ("bob", false, HOME_FRIENDS_MATCH_FRIEND_BUSY)],
+            Relay
+                .Requests<HomeClientFriendMatchResponse>()
+                .Select(r => (r.FriendHash, r.AcceptMatch, r.RejectionReason))
+        );
+    }
+
+    [Fact]
+    public void AnInvitationThatItsSenderCallsOffIsWithdrawn()
+    {
+        Receive(InvitationFrom("ann"));
+        Assert.True(Home.HasPendingNotification());
+
+        Receive(
+            new HomeServerFriendMatchResponse { FriendHash = "ann", GeneralErrorCode = HOME_FRIENDS_MATCH_CANCELLED }
+        );
+
+        Assert.Contains("ANN", Hooks[nameof(BaseHomeHooks.Hide2v2Toast)].Single().Arg<string>());
+        Assert.False(Home.HasPendingNotification());
+    }
+
+    [Theory]
+    [InlineData(GeneralErrorCode.NONE, true, MATCHMAKING, nameof(BaseAppHooks.OnFriendAccepted))]
+    [InlineData(GeneralErrorCode.NONE, false, HOME, nameof(BaseAppHooks.ShowGlobalMessage))]
+    [InlineData(HOME_FRIENDS_MATCH_FRIEND_BUSY, false, HOME, nameof(BaseAppHooks.OnClientError))]
+    [InlineData(HOME_FRIENDS_MATCH_DIFFERENT_MINOR_VERSION, false, HOME, nameof(BaseAppHooks.OnClientError))]
+    public void TheInviterHearsHowTheFriendAnswered(
+        GeneralErrorCode code,
+        bool accepted,
+        GamePlayState after,
+        string hook
+    )
+    {
+        Relay.Answer<HomeClientMatchmakingRequestMessage>(request => new HomeServerFriendMatchResponse
+        {
+            FriendHash = request.TeammateHashes![0],
+            GeneralErrorCode = code,
+            Accepted = accepted,
+        });
+
+        Home.InviteFriendToMatch("ann", "Ann", Home.GetCurrentBattleEventId(), fromGuild: false);
+        Settle();
+
+        Assert.Equal(after, App.GamePlayState);
+        Assert.Single(Hooks[hook]);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("file:///etc/passwd", true)]
+    [InlineData("http://127.0.0.1:1/gone", true)]
+    public void AReplayThatCannotBeFetchedEndsTheWaitForIt(string link, bool isReported)
+    {
+        App.GotoGamePlayState(REQUESTING_REPLAY);
+
+        Receive(new HomeServerReplayLinkRequest(link));
+
+        Assert.Equal(HOME, App.GamePlayState);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnCancelReplayRequest)]);
+        Assert.Equal(isReported ? [HOME_REPLAY_NOT_FOUND] : [], Errors);
+    }
+
+    [Fact]
+    public void AReplayFileThatCannotBePlayedStartsNothing()
+    {
+        byte[] withoutATick = SyncableUtils.GetByteArrayForMessage(new ReplayData { SetupMessage = new() });
+
+        Assert.Throws<InvalidDataException>(() => Home.PlayReplay(withoutATick, perspectiveIndex: 0));
+        Assert.ThrowsAny<Exception>(() => Home.PlayReplay(withoutATick[..^20], perspectiveIndex: 0));
+
+        Assert.Equal(HOME, App.GamePlayState);
+    }
+
+    private HomeServerFriendMatchRequested InvitationFrom(string friend) =>
+        new()
+        {
+            FriendHash = friend,
+            FriendName = friend.ToUpperInvariant(),
+            BattleEventId = Home.GetCurrentBattleEventId(),
+        };
+}

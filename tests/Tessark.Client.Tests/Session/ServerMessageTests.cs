@@ -1,0 +1,222 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.Client.Tests;
+
+public sealed class ServerMessageTests : ClientTest
+{
+    /// <summary>In the protocol, but no server of this version sends them.</summary>
+    private static readonly Type[] gUnbound =
+    [
+        typeof(HomeServerDeckUpdateResponseMessage),
+        typeof(HomeServerUpdateChallengeProgressionMessage),
+        typeof(HomeServerGuildDisbandResponse),
+        typeof(HomeClientSteamAuthResponseMessage),
+        // These two share their ids with other messages.
+        typeof(HomeServerOpenChestCycleResponseMessage),
+        typeof(HomeServerInitNonGuildFriendlyBattleResponseMessage),
+    ];
+
+    private static IEnumerable<HomeServerMessage> EveryMessage =>
+        from type in typeof(HomeServerMessage).Assembly.GetTypes()
+        where type.IsSubclassOf(typeof(HomeServerMessage)) && !type.IsAbstract && !gUnbound.Contains(type)
+        select (HomeServerMessage)Activator.CreateInstance(type)!;
+
+    [Fact]
+    public void EveryMessageOfTheServerHasAHandler()
+    {
+        StartAtHome();
+        IMessageMappingTable table = Home.HomeClient.ProtocolSettings.MessageMappingTable;
+
+        Assert.All(
+            EveryMessage,
+            message =>
+            {
+                IMessageMappingEntry? entry = table.FindMessageMappingEntry(message.Id, message.MessageSendRoles);
+                Assert.Equal(message.GetType(), entry?.DataType);
+                Assert.NotNull(entry!.GenericMessageHandler);
+            }
+        );
+        Assert.Equal(114, EveryMessage.Count());
+    }
+
+    [Fact]
+    public void TheLinkOutlivesEveryMessageThatComesWithNothingInIt()
+    {
+        StartAtHome();
+        Log.Expect("");
+
+        foreach (HomeServerMessage message in EveryMessage)
+            Receive(message);
+
+        Assert.False(Log.Contains("because it isn't handled") || Log.Contains("Home Client Disconnected!"));
+        Assert.Equal(GamePlayState.HOME, App.GamePlayState);
+    }
+
+    [Fact]
+    public void AnErrorGoesToThePlayerAndControlRequestsChangeTheLogLevel()
+    {
+        StartAtHome();
+
+        Receive(new HomeServerErrorMessage(HOME_UNSPECIFIED));
+        foreach (string command in (string[])["verbose", "VERBOSE", "", "defaultlog"])
+            Receive(new HomeServerControlRequestMessage(command));
+
+        Assert.Equal(HOME_UNSPECIFIED, Hooks[nameof(BaseAppHooks.OnClientError)].Single().Arg<GeneralErrorCode>());
+        Assert.Equal([true, false], Relay.Requests<HomeClientUpdateLogRequestMessage>().Select(r => r.Verbose));
+    }
+
+    [Fact]
+    public void ANewConfigurationRestartsTheSessionButNewTextsDoNot()
+    {
+        StartAtHome();
+        Hooks.Clear();
+
+        App.LocalConfig.SelectedLanguage = LocalizationLanguageType.GERMAN;
+        Home.SendConfigRequest(forceUpdate: false);
+        Settle();
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnUpdatingLanguageLocalization)]);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnLoadConfigs)]);
+        Assert.Empty(Hooks[nameof(BaseAppHooks.OnGamePlayStateChange)]);
+
+        Home.SendConfigRequest(forceUpdate: true);
+        RunUntil(GamePlayState.INITIALIZING);
+        RunUntil(GamePlayState.HOME);
+        EnterBattle();
+    }
+
+    [Fact]
+    public void TheConfigurationMayArriveAfterTheLogin()
+    {
+        StartAtHome();
+        HomeServerConfigInfoMessage configuration = Relay.Answers<HomeServerConfigInfoMessage>()[0];
+        StopApp();
+        Configs.InitConfigs();
+        Hooks.Clear();
+        Relay.Answer<HomeClientConfigRequestMessage>(_ => null);
+
+        StartApp();
+        RunUntilHook(nameof(BaseAppHooks.OnHomeLoginSuccessful));
+        Receive(configuration);
+        RunUntil(GamePlayState.HOME);
+
+        Assert.True(Home.HomeCardManager.DoesHaveFullDeck());
+    }
+
+    [Fact]
+    public void ARecordWithAHigherLevelIsAnnouncedOnce()
+    {
+        StartAtHome();
+        Player player = Relay.Answers<HomeServerLoginResponseMessage>()[0].Player!;
+        (int, int)? rise = null;
+        Hooks.Called += call =>
+            rise = call.Args is [PlayerLevelUpNotificationData levels] ? (levels.OldLevel, levels.NewLevel) : rise;
+        player.Level += 2;
+
+        Receive(new HomeServerUpdateFtuePlayerMessage { UpdatedPlayer = player });
+        Receive(new HomeServerContestContinueResponseMessage { UpdatedPlayer = player });
+
+        Assert.Equal((player.Level - 2, player.Level), rise);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnShowPendingPlayerLevelUp)]);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnPlayerUpdated)]);
+    }
+
+    [Fact]
+    public void AStaminaRefillWithoutARecordKeepsThePlayer()
+    {
+        StartAtHome();
+        string name = Home.HomePlayerInfoManager.Name;
+
+        Receive(new HomeServerRefillStaminaResponseMessage { GeneralErrorCode = NONE });
+
+        Assert.Equal(name, Home.HomePlayerInfoManager.Name);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.UpdateStaminaUI)]);
+    }
+
+    [Fact]
+    public void ABattleReportThatComesTwiceCountsOnce()
+    {
+        StartAtHome();
+        EnterBattle();
+        HomePlayerInfoManager player = Home.HomePlayerInfoManager;
+        var (gold, chests) = (Gold(), Home.HomeChestManager.Chests.Count);
+        var prize = new BattleRewardItem
+        {
+            RewardType = (int)BattleRewardType.CURRENCY,
+            RewardId = (int)CurrencyType.NON_PREMIUM,
+            Amount = 25,
+        };
+        var report = new HomeServerBattleRewardsResponseMessage
+        {
+            BattleId = "one",
+            TrophyChangeFromSeasonReset = 30,
+            UnlockedFeatures = player.UnlockedFeatures,
+            BattleRewards = new()
+            {
+                PlayerLeague = 1,
+                MedalsChange = 50,
+                RewardedItems = [prize],
+                Chests = [new() { ChestConfigId = Content.Config.Chests[0].Id }],
+            },
+        };
+
+        Receive(report);
+        Receive(report);
+        App.GoFromEndBattleBackToHome();
+        Settle();
+
+        Assert.Equal((20, gold + 25, chests + 1), (player.MedalsOneVOne, Gold(), Home.HomeChestManager.Chests.Count));
+        var change = Hooks[nameof(BaseHomeHooks.OnShowTrophyRoadChange)]
+            .Single()
+            .Arg<TrophyRoadChangeNotificationData>();
+        Assert.Equal((1, true, 20), (change.NewLeague, change.IsPromotion, change.MedalsDelta));
+        Assert.Single(Hooks[nameof(BaseBattleHooks.OnShowBattleRewards)]);
+        Assert.True(Home.HasPendingNewSeason());
+
+        int Gold() => player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+    }
+
+    [Fact]
+    public void AnEndedMapIsAskedAboutEveryThreeSecondsUntilTheServerAnswers()
+    {
+        StartAtHome(player => player.MedalsOneVOne = 5000);
+        Relay.Answer<HomeClientRefreshMapCycleMessage>(_ => null);
+        long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        Configs.gMapCyclesByBattleEvent.Values.First()[0].EndEpochSeconds = now;
+
+        RunFor(seconds: 4);
+        Assert.Equal(2, Relay.Requests<HomeClientRefreshMapCycleMessage>().Count);
+        Relay.StopScripting();
+        RunFor(seconds: 10);
+
+        Assert.Equal(3, Relay.Requests<HomeClientRefreshMapCycleMessage>().Count);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnBattleEventMapCycleUpdated)]);
+    }
+
+    [Fact]
+    public void AClaimedMapPaysItsBattlePoints()
+    {
+        StartAtHome();
+
+        Receive(new HomeServerClaimMapCycleResponseMessage { BattlePointDelta = 7 });
+
+        Assert.Equal(7, Home.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.OMBRA));
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnShowTrophyRoadChange)]);
+        Assert.Single(Relay.Requests<HomeClientRefreshMapCycleMessage>());
+    }
+
+    [Fact]
+    public void AgreeingToRateStretchesTheTimeoutsBeforeTheStoreOpens()
+    {
+        StartAtHome();
+        ISharedConnectionSettings link = Home.HomeClient.IClient!.SharedConnectionSettings;
+        Assert.Equal(15_000, link.ClientNormalTimeoutTimeInMS);
+
+        Home.ChangeTimeoutThenRequestStoreReview();
+        RunUntilHook(nameof(BaseHomeHooks.OnRequestStoreReview));
+        Assert.Equal((180_000, 54_000), (link.ClientNormalTimeoutTimeInMS, link.ClientHeartbeatTimeInMS));
+        Home.ShowHelpCenterForFeedback();
+        Settle();
+
+        Assert.Equal([true, false], Relay.Requests<HomeClientRateUsMessage>().Select(request => request.Rated));
+    }
+}
