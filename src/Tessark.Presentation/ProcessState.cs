@@ -16,5 +16,9 @@ internal static class ProcessState
         LoadingWinController.ResetForTests();
         EngineClientAppHooks.ResetForTests();
         EngineClientHomeHooks.ResetForTests();
+        ButtonClickedEventOverrides.ResetForTests();
+        UIAnimatable.ResetForTests();
+        UIAnimatableManager.ResetForTests();
+        Pooling.SceneObjectPoolFactory<Pooling.SceneObjectPool>.ResetForTests();
     }
 }

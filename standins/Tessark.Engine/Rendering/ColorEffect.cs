@@ -6,14 +6,13 @@ namespace Tessark.Engine;
 /// <summary>All that colours and materials do to a picture's red, green and blue: multiply, add, filter, multiply again.</summary>
 internal readonly record struct ColorEffect(Color32 Multiply, Color32 Add, Shading Filter, Color32 Tint)
 {
-    public static readonly ColorEffect None = Of(Color.White, null, isGray: false);
+    public static readonly ColorEffect None = Of(Color.White, Shading.NORMAL, Color.White, isGray: false);
 
     // A flash passes through many strengths, and each needs a picture of its own.
     private const float LIGHT_LEVELS = 15;
 
-    public static ColorEffect Of(Color color, Material? material, bool isGray)
+    public static ColorEffect Of(Color color, Shading shading, Color tint, bool isGray)
     {
-        Shading shading = material?.Shading ?? Shading.NORMAL;
         bool isLight = shading == Shading.ADDED_LIGHT;
         Color light = isLight
             ? Color.FromVector(Vector4.Round(color.ToVector() * LIGHT_LEVELS) / LIGHT_LEVELS)
@@ -26,7 +25,7 @@ internal readonly record struct ColorEffect(Color32 Multiply, Color32 Add, Shadi
             (isLight ? Color.White : color).WithAlpha(1),
             light.WithAlpha(1),
             filter,
-            (material?.Color ?? Color.White).WithAlpha(1)
+            tint.WithAlpha(1)
         );
     }
 

@@ -116,21 +116,17 @@ internal static class Compositor
             }
 
             Drawable drawable = item.Drawable;
-            Painter.Begin(
-                canvas,
-                drawable.Transform.LocalToWorld.Flatten() * worldToPixels,
-                clip,
-                item.Context,
-                drawable.Material
-            );
-            EngineLoop.Guard(drawable, drawable, Paint);
+            Material? material = drawable.Modifier?.GetModifiedMaterial(drawable.Material) ?? drawable.Material;
+            Painter.Begin(canvas, drawable.Transform.LocalToWorld.Flatten() * worldToPixels, clip, item.Context, material);
+            EngineLoop.Guard(drawable, (drawable, material), static item => Paint(item.drawable, item.material));
         }
         canvas.RestoreToCount(unclipped);
     }
 
-    private static void Paint(Drawable drawable)
+    private static void Paint(Drawable drawable, Material? material)
     {
-        if (drawable.Material?.Shader is { } shader)
+        drawable.Modifier?.ModifyPainter(Painter);
+        if (material?.Shader is { } shader)
             shader(Painter, drawable);
         else
             drawable.Paint(Painter);

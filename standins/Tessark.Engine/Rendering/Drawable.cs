@@ -14,6 +14,8 @@ public abstract class Drawable : Component
     /// <summary>Shared with whoever else was given it; null is the plain look.</summary>
     public Material? Material { get; set; }
 
+    public IPaintModifier? Modifier { get; set; }
+
     /// <summary>Higher lies on top. It counts only outside canvases.</summary>
     public int SortingOrder { get; set; }
 
@@ -25,6 +27,16 @@ public abstract class Drawable : Component
 
     /// <summary>Paints in the object's own space. It may be skipped for any frame, so it must change nothing that logic reads.</summary>
     public abstract void Paint(Painter painter);
+}
+
+/// <summary>Changes how a drawable is painted, leaving its settings, its layout and the pointer alone.</summary>
+public interface IPaintModifier
+{
+    /// <summary>The material to paint with in place of the drawable's own.</summary>
+    Material? GetModifiedMaterial(Material? baseMaterial);
+
+    /// <summary>Called just before the drawable paints, to move or tint it.</summary>
+    void ModifyPainter(Painter painter);
 }
 
 /// <summary>A drawable of the world, which has no rectangle and never takes the pointer.</summary>

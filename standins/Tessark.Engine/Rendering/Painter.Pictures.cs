@@ -79,7 +79,7 @@ public sealed partial class Painter
 
         Vector2 exact = WholePixels(outer.Size * PixelsPerUnit);
         Vector2 pixels = Vector2.Min(WholePixels(outer.Size * rasterScale), new Vector2(MAX_RASTER_SIDE));
-        SKImage image = RasterCache.Get(sprite, rect.Size, pixels, ColorEffect.Of(color, mMaterial, mIsGray));
+        SKImage image = RasterCache.Get(sprite, rect.Size, pixels, EffectOf(color));
         SKPaint paint = Prepare(mPicturePaint, Color.White.WithAlpha(color.A));
 
         if (pixels == exact && MathF.Abs(mToPixels.M12) + MathF.Abs(mToPixels.M21) < UPRIGHT_TOLERANCE)

@@ -13,13 +13,19 @@ public sealed partial class Painter
     private SKCanvas mCanvas = null!;
     private Matrix3x2 mToPixels;
     private Rect mVisiblePixels;
-    private Material? mMaterial;
+    private Shading mShading;
     private bool mIsGray;
 
     internal Painter() { }
 
     /// <summary>Fades whatever is painted from here on.</summary>
     public float Opacity { get; set; }
+
+    /// <summary>Multiplies whatever is painted from here on, after the shading. It starts as the material's colour.</summary>
+    public Color Tint { get; set; }
+
+    /// <summary>Whether what is painted brightens what lies behind. It starts as the material says.</summary>
+    public bool IsAdditive { get; set; }
 
     /// <summary>Puts a transform before everything that this drawable paints from here on.</summary>
     public void Transform(Matrix3x2 matrix) => mToPixels = matrix * mToPixels;
@@ -105,21 +111,24 @@ public sealed partial class Painter
         Material? material
     )
     {
-        (mCanvas, mToPixels, mVisiblePixels, mMaterial) = (canvas, toPixels, visiblePixels, material);
-        (Opacity, mIsGray) = (context.Opacity * (material?.Color.A ?? 1), context.IsGray);
+        (mCanvas, mToPixels, mVisiblePixels) = (canvas, toPixels, visiblePixels);
+        (Opacity, mIsGray) = (context.Opacity, context.IsGray);
+        (mShading, Tint, IsAdditive) = material is null ? (Shading.NORMAL, Color.White, false) : (material.Shading, material.Color, material.IsAdditive);
     }
+
+    private ColorEffect EffectOf(Color color) => ColorEffect.Of(color, mShading, Tint, mIsGray);
 
     private SKPaint Solid(Color color, float lineWidth = 0)
     {
         mPaint.IsStroke = lineWidth > 0;
         mPaint.StrokeWidth = lineWidth;
-        return Prepare(mPaint, ColorEffect.Of(color, mMaterial, mIsGray).ApplyTo(Color.White.WithAlpha(color.A)));
+        return Prepare(mPaint, EffectOf(color).ApplyTo(Color.White.WithAlpha(color.A)));
     }
 
     private SKPaint Prepare(SKPaint paint, Color color)
     {
-        paint.Color = color.WithAlpha(color.A * Opacity).ToSkia();
-        paint.BlendMode = mMaterial is { IsAdditive: true } ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        paint.Color = color.WithAlpha(color.A * Tint.A * Opacity).ToSkia();
+        paint.BlendMode = IsAdditive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         return paint;
     }
 

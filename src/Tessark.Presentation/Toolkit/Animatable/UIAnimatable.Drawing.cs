@@ -1,0 +1,78 @@
+namespace Tessark.Presentation;
+
+public sealed partial class UIAnimatable : IPaintModifier
+{
+    private static UIAnimatableSettings? gGlobalSettings;
+
+    /// <summary>Given to a picture without a material of its own while the element is enabled.</summary>
+    public Material? fallbackMaterial;
+
+    /// <summary>The shaders that replace a label's. Elements without settings use the first that any element had.</summary>
+    public UIAnimatableSettings? fallbackSettings;
+
+    private Graphic? mLocalGraphic;
+    private Transform? mRootCanvas;
+    private UIAnimatableManager.ShaderBlockSlot mShaderBlockSlot;
+    private UIAnimatableManager.ReplacementMaterial? mTextMaterial;
+
+    /// <summary>The copy of the material whose arrays hold this element's values, along with those of its block.</summary>
+    public Material? GetModifiedMaterial(Material? baseMaterial)
+    {
+        if (!mIsActive || mRootCanvas is null)
+            return baseMaterial;
+
+        UIAnimatableManager manager = UIAnimatableManager.Instance;
+        baseMaterial ??= manager.PlainMaterial;
+        if (mLocalGraphic is TextLabel)
+            manager.AcquireReplacementMaterial(ref mTextMaterial, baseMaterial, fallbackSettings);
+
+        if (manager.AcquireShaderBlockSlot(ref mShaderBlockSlot, mTextMaterial?.Material ?? baseMaterial))
+        {
+            UpdateDirtyTransforms();
+            WriteSlot();
+            mShaderBlockSlot.Owner?.Upload();
+        }
+        return mShaderBlockSlot.Material;
+    }
+
+    void IPaintModifier.ModifyPainter(Painter painter)
+    {
+        if (mShaderBlockSlot is not ({ } block, int index) || mRootCanvas is null)
+            return;
+
+        (Matrix4x4 inCanvas, Color color, bool isAdditive) = block.ReadUploaded(index);
+        Matrix4x4 toCanvas = Transform.LocalToWorld * mRootCanvas.WorldToLocal;
+        Matrix4x4 inOwnSpace = toCanvas * inCanvas * mRootCanvas.LocalToWorld * Transform.WorldToLocal;
+        painter.Transform(inOwnSpace.Flatten());
+        painter.Tint *= color;
+        painter.IsAdditive |= isAdditive;
+    }
+
+    internal static void ResetForTests() => gGlobalSettings = null;
+
+    private void TakeOverGraphic()
+    {
+        gGlobalSettings ??= fallbackSettings;
+        fallbackSettings ??= gGlobalSettings;
+
+        mLocalGraphic = Get<Graphic>();
+        mRootCanvas = GetInParents<Canvas>()?.Root.Transform;
+        mLocalGraphic?.Modifier = this;
+        if (mLocalGraphic is not (null or TextLabel))
+            mLocalGraphic.Material ??= fallbackMaterial;
+    }
+
+    private void LetGoOfGraphic()
+    {
+        UIAnimatableManager.Existing?.ReleaseShaderBlockSlot(ref mShaderBlockSlot);
+        UIAnimatableManager.Existing?.ReleaseReplacementMaterial(ref mTextMaterial);
+        if (mLocalGraphic is not (null or TextLabel) && SceneObject.IsLive && mLocalGraphic.Material == fallbackMaterial)
+            mLocalGraphic.Material = null;
+
+        mLocalGraphic?.Modifier = null;
+        (mLocalGraphic, mRootCanvas) = (null, null);
+    }
+
+    private void WriteSlot() =>
+        mShaderBlockSlot.Owner?.SetValues(mShaderBlockSlot.SlotIndex, mShaderTransformMatrix, mLocalColor, AdditiveBlend);
+}

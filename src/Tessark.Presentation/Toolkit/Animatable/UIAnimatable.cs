@@ -1,0 +1,167 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Moves, resizes, turns, scales and tints an element as it is drawn, without disturbing the layout. The values are
+/// offsets and factors on top of the element's own, and carry down to the children that have this component too.
+/// </summary>
+public sealed partial class UIAnimatable : Component
+{
+    private const float MIN_EXTENT = 0.00001f;
+
+    private readonly List<UIAnimatable> mChildrenUIAnimatables = [];
+    private UIAnimatable? mParentUIAnimatable;
+    private bool mIsActive;
+    private bool mTransformsDirty;
+    private Matrix4x4 mLocalToWorldMatrix = Matrix4x4.Identity;
+    private Matrix4x4 mShaderTransformMatrix = Matrix4x4.Identity;
+    private Rect mLocalRect;
+    private Color mLocalColor;
+    private float mCombinedCanvasGroupAlpha;
+
+    public Vector2 Position { get; set => Change(ref field, value, Motion.IsNear); }
+
+    public Vector2 Size { get; set => Change(ref field, value, Motion.IsNear); }
+
+    /// <summary>Degrees about x, y and z, in the parent's frame.</summary>
+    public Vector3 Rotation { get; set => Change(ref field, value, Motion.IsNear); }
+
+    public Vector2 AnchorMin { get; set => Change(ref field, value, Motion.IsNear); }
+
+    public Vector2 AnchorMax { get; set => Change(ref field, value, Motion.IsNear); }
+
+    public Vector2 Pivot { get; set => Change(ref field, value, Motion.IsNear); }
+
+    public Vector3 Scale { get; set => Change(ref field, value, Motion.IsNear); } = Vector3.One;
+
+    /// <summary>Tints this element alone.</summary>
+    public Color Color { get; set => Change(ref field, value, Motion.IsNear); } = Color.White;
+
+    /// <summary>Fades this element and its children.</summary>
+    public float CanvasGroupAlpha { get; set => Change(ref field, value, static (a, b) => a == b); } = 1;
+
+    public bool AdditiveBlend { get; set => Change(ref field, value, static (a, b) => a == b); }
+
+    public Matrix4x4 LocalToWorldMatrix => UpToDate.mLocalToWorldMatrix;
+
+    /// <summary>Takes a point of the element at rest to its animated place, both in the root canvas's space.</summary>
+    public Matrix4x4 ShaderTransformMatrix => UpToDate.mShaderTransformMatrix;
+
+    public Rect LocalRect => UpToDate.mLocalRect;
+    public Color LocalColor => UpToDate.mLocalColor;
+
+    private UIAnimatable UpToDate
+    {
+        get
+        {
+            UpdateDirtyTransforms();
+            return this;
+        }
+    }
+
+    public void MarkTransformsDirty()
+    {
+        mTransformsDirty = true;
+        foreach (UIAnimatable child in mChildrenUIAnimatables)
+            child.MarkTransformsDirty();
+    }
+
+    public void UpdateDirtyTransforms()
+    {
+        if (!mIsActive)
+            return;
+        if (Transform.HasChanged)
+        {
+            Transform.ClearHasChanged();
+            MarkTransformsDirty();
+        }
+        if (!mTransformsDirty)
+            return;
+
+        (Rect parentRect, Matrix4x4 parentToWorld, float parentAlpha) = GetParentSpace();
+        mTransformsDirty = false;
+        mLocalToWorldMatrix = PlaceIn(parentRect) * parentToWorld;
+        mCombinedCanvasGroupAlpha = parentAlpha * CanvasGroupAlpha;
+        if (mLocalGraphic is not null && mRootCanvas is not null)
+            UpdateShaderValues(mRootCanvas);
+    }
+
+    protected override void OnEnabled()
+    {
+        mIsActive = true;
+        UIAnimatableManager.Instance.Add(this);
+        TakeOverGraphic();
+
+        SetParentAnimatable(ActiveOn(SceneObject.Parent));
+        foreach (SceneObject child in SceneObject.Children)
+            ActiveOn(child)?.SetParentAnimatable(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        mIsActive = false;
+        LetGoOfGraphic();
+
+        SetParentAnimatable(null);
+        while (mChildrenUIAnimatables is [.., UIAnimatable child])
+            child.SetParentAnimatable(null);
+        UIAnimatableManager.Existing?.Remove(this);
+    }
+
+    protected override void OnReparented()
+    {
+        OnDisabled();
+        OnEnabled();
+    }
+
+    private static UIAnimatable? ActiveOn(SceneObject? target) =>
+        target?.Get<UIAnimatable>() is { mIsActive: true } element ? element : null;
+
+    private void SetParentAnimatable(UIAnimatable? parent)
+    {
+        mParentUIAnimatable?.mChildrenUIAnimatables.Remove(this);
+        mParentUIAnimatable = parent;
+        parent?.mChildrenUIAnimatables.Add(this);
+        MarkTransformsDirty();
+    }
+
+    private void Change<T>(ref T setting, T value, Func<T, T, bool> areEqual)
+    {
+        if (areEqual(setting, value))
+            return;
+
+        setting = value;
+        MarkTransformsDirty();
+    }
+
+    private (Rect Rect, Matrix4x4 ToWorld, float Alpha) GetParentSpace() =>
+        mParentUIAnimatable?.UpToDate is { } animated ? (animated.mLocalRect, animated.mLocalToWorldMatrix, animated.mCombinedCanvasGroupAlpha)
+        : SceneObject.Parent?.RectTransform is { } plain ? (plain.Rect, plain.LocalToWorld, 1)
+        : (default, Matrix4x4.Identity, 1);
+
+    /// <summary>Works out the animated rectangle, and gives the matrix from it to the parent's space.</summary>
+    private Matrix4x4 PlaceIn(Rect parentRect)
+    {
+        RectTransform rest = RectTransform;
+        var anchored = Rect.Between(parentRect.PointAt(rest.AnchorMin + AnchorMin), parentRect.PointAt(rest.AnchorMax + AnchorMax));
+        Vector2 pivot = rest.Pivot + Pivot;
+        Vector2 size = anchored.Size + rest.SizeDelta + Size;
+        mLocalRect = new Rect(-pivot * size, size);
+
+        Vector2 origin = anchored.PointAt(pivot) + rest.AnchoredPosition + rest.Pose.Offset + Position;
+        Quaternion turn = Rotations.FromEuler(Rotation.X, Rotation.Y, Rotation.Z) * rest.LocalRotation * Rotations.AboutZ(rest.Pose.Angle);
+        return Matrix4x4.CreateScale(rest.LocalScale * rest.Pose.Scale.WithZ(1) * Scale)
+            * Matrix4x4.CreateFromQuaternion(turn)
+            * Matrix4x4.CreateTranslation(origin.WithZ(rest.LocalPosition.Z));
+    }
+
+    private void UpdateShaderValues(Transform canvas)
+    {
+        Rect rest = RectTransform.Rect;
+        Vector2 stretch = mLocalRect.Size / Vector2.ConditionalSelect(Vector2.IsZero(rest.Size), new Vector2(MIN_EXTENT), rest.Size);
+        Matrix4x4 resize = Matrix4x4.CreateScale(stretch.WithZ(1)) with { Translation = (mLocalRect.Min - stretch * rest.Min).WithZ(0) };
+
+        mShaderTransformMatrix = canvas.LocalToWorld * Transform.WorldToLocal * resize * mLocalToWorldMatrix * canvas.WorldToLocal;
+        mLocalColor = Color.WithAlpha(Color.A * mCombinedCanvasGroupAlpha);
+        WriteSlot();
+    }
+}

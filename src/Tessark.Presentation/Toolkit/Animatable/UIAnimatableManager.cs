@@ -1,0 +1,117 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Brings every enabled <see cref="UIAnimatable"/> up to date at the end of each frame, and owns the copies of
+/// materials that they are drawn with.
+/// </summary>
+public sealed partial class UIAnimatableManager : Component
+{
+    private readonly HashSet<UIAnimatable> mAnimatables = [];
+    private readonly Dictionary<Material, List<ShaderBlock>> mShaderBlocks = [];
+    private readonly Dictionary<Material, ReplacementMaterial> mReplacementMaterialCache = [];
+
+    /// <summary>Made on first use; it outlives scenes.</summary>
+    public static UIAnimatableManager Instance =>
+        Existing ?? SceneObject.Create(nameof(UIAnimatableManager)).Add<UIAnimatableManager>();
+
+    public int ChildCount => mAnimatables.Count;
+    public int BaseMaterialCount => mShaderBlocks.Count;
+    public int ShaderBlockCount => mShaderBlocks.Values.Sum(blocks => blocks.Count);
+    public int ReplacementMaterialCount => mReplacementMaterialCache.Count;
+
+    /// <summary>The manager if there is one. Elements that go down after it must not bring it back.</summary>
+    internal static UIAnimatableManager? Existing { get; private set; }
+
+    /// <summary>The base material of graphics that have none.</summary>
+    internal Material PlainMaterial { get; } = new();
+
+    public void Add(UIAnimatable element) => mAnimatables.Add(element);
+
+    public void Remove(UIAnimatable element) => mAnimatables.Remove(element);
+
+    /// <summary>Gives the holder a slot in a block of the material, or none for no material. True if its slot changed.</summary>
+    public bool AcquireShaderBlockSlot(ref ShaderBlockSlot slot, Material? baseMaterial)
+    {
+        if (slot.Owner?.BaseMaterial == baseMaterial)
+            return false;
+
+        ReleaseShaderBlockSlot(ref slot);
+        if (baseMaterial is null)
+            return true;
+
+        if (!mShaderBlocks.TryGetValue(baseMaterial, out List<ShaderBlock>? blocks))
+            mShaderBlocks[baseMaterial] = blocks = [];
+        if (blocks.Find(each => each.FreeSlots > 0) is not { } block)
+            blocks.Add(block = new ShaderBlock(baseMaterial));
+        slot = new ShaderBlockSlot(block, block.AcquireSlot());
+        return true;
+    }
+
+    /// <summary>A block goes with its last slot. False if no slot was held.</summary>
+    public bool ReleaseShaderBlockSlot(ref ShaderBlockSlot slot)
+    {
+        if (slot is not ({ } block, int index))
+            return false;
+
+        slot = default;
+        block.ReleaseSlot(index);
+        if (block.UsedSlots > 0)
+            return true;
+
+        block.Material.DestroyNow();
+        if (mShaderBlocks.TryGetValue(block.BaseMaterial, out List<ShaderBlock>? blocks) && blocks.Remove(block) && blocks.Count == 0)
+            mShaderBlocks.Remove(block.BaseMaterial);
+        return true;
+    }
+
+    /// <summary>Gives the holder the shared copy of the material with its shader replaced, if the settings replace it.</summary>
+    public void AcquireReplacementMaterial(ref ReplacementMaterial? result, Material? baseMaterial, UIAnimatableSettings? settings)
+    {
+        if (settings is not null && result?.BaseMaterial == baseMaterial)
+            return;
+
+        ReleaseReplacementMaterial(ref result);
+        if (baseMaterial is null || settings is null)
+            return;
+
+        if (mReplacementMaterialCache.TryGetValue(baseMaterial, out result))
+            result.RefCount++;
+        else if (settings.FindReplacementShader(baseMaterial) is { } shader)
+            mReplacementMaterialCache[baseMaterial] = result = new ReplacementMaterial(baseMaterial, shader);
+    }
+
+    public void ReleaseReplacementMaterial(ref ReplacementMaterial? result)
+    {
+        if (result is not null && --result.RefCount == 0)
+        {
+            result.Material.DestroyNow();
+            mReplacementMaterialCache.Remove(result.BaseMaterial);
+        }
+        result = null;
+    }
+
+    internal static void ResetForTests() => Existing = null;
+
+    protected override void OnCreated()
+    {
+        Existing ??= this;
+        if (Existing == this)
+            SceneObject.MoveTo(Scenes.Persistent);
+        else
+            SceneObject.DestroyNow();
+    }
+
+    protected override void OnFrameEnd()
+    {
+        foreach (UIAnimatable element in mAnimatables)
+            element.UpdateDirtyTransforms();
+        foreach (List<ShaderBlock> blocks in mShaderBlocks.Values)
+            blocks.ForEach(static block => block.Upload());
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Existing == this)
+            Existing = null;
+    }
+}

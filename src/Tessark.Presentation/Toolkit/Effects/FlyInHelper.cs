@@ -1,0 +1,99 @@
+namespace Tessark.Presentation;
+
+/// <summary>Reveals its children one after another, each with its own clip. It starts whenever it is enabled.</summary>
+public sealed class FlyInHelper : Component
+{
+    private const float COMPLETE_NOW_SPEED_UP = 100;
+
+    /// <summary>Seconds between two children.</summary>
+    public float speed;
+
+    private Phase mPhase;
+    private int mChildCounter;
+    private float mCooldown;
+    private bool mCompleteNowMode;
+
+    private enum Phase
+    {
+        HIDING,
+        REVEALING,
+        FINISHED,
+    }
+
+    public bool IsFinished => mPhase == Phase.FINISHED;
+
+    public void Go() => (mPhase, mChildCounter, mCooldown, mCompleteNowMode) = (Phase.HIDING, 0, 0, false);
+
+    /// <summary>Hurries through the remaining children, showing each at the end of its clip.</summary>
+    public void CompleteInstantly() => mCompleteNowMode = true;
+
+    /// <summary>Goes back to the normal pace.</summary>
+    public void Reset() => mCompleteNowMode = false;
+
+    protected override void OnEnabled() => Go();
+
+    protected override void OnFrame()
+    {
+        if (mPhase == Phase.HIDING)
+            HideChildren();
+        else if (mPhase == Phase.REVEALING)
+            RevealNextWhenDue();
+    }
+
+    private void HideChildren()
+    {
+        foreach (SceneObject child in SceneObject.Children)
+            child.Get<FlyInNode>()?.Hide();
+        mPhase = Phase.REVEALING;
+    }
+
+    private void RevealNextWhenDue()
+    {
+        Layout.RebuildNow(this);
+        if (mChildCounter >= SceneObject.Children.Count)
+        {
+            mPhase = Phase.FINISHED;
+        }
+        else if (mCooldown > 0)
+        {
+            mCooldown -= FrameTime.Delta;
+        }
+        else
+        {
+            mCooldown = mCompleteNowMode ? speed / COMPLETE_NOW_SPEED_UP : speed;
+            SceneObject.Children[mChildCounter++].Get<FlyInNode>()?.Reveal(skipClip: mCompleteNowMode);
+        }
+    }
+}
+
+/// <summary>A child of a <see cref="FlyInHelper"/> that stays hidden until its turn.</summary>
+public sealed class FlyInNode : Component
+{
+    public SceneObject VisualToggleNode;
+
+    /// <summary>Played if the child has no clip player of its own.</summary>
+    public ClipPlayer? AnimationNode;
+
+    internal void Hide()
+    {
+        VisualToggleNode.IsActive = false;
+        if (Get<ClipPlayer>() is { } player)
+        {
+            player.PlaysOnEnable = false;
+            player.Stop();
+        }
+    }
+
+    internal void Reveal(bool skipClip)
+    {
+        VisualToggleNode.IsActive = true;
+        if ((Get<ClipPlayer>() ?? AnimationNode) is not { } player)
+            return;
+
+        player.Play();
+        if (!skipClip)
+            return;
+        foreach (Playback clip in player.Clips)
+            clip.NormalizedTime = 1;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Tessark.Presentation;
+
+/// <summary>Starts the upgrade arrow's clip at a random time, so that the arrows of a collection do not bob in step.</summary>
+public sealed class RandomStartFrame : Component
+{
+    public const string ANIM_PATH = "UI/_FTUE/anim_ftue/";
+    public const string PROGRESS_ARROW = "homecardProgressBarUpgradeAvailable";
+
+    private ClipPlayer mArrowAnimation;
+    private Playback? mArrow;
+
+    [Cloned]
+    private bool mPlay = true;
+
+    /// <summary>Takes effect when the component is next enabled.</summary>
+    public void ShouldPlay(bool play) => mPlay = play;
+
+    protected override void OnCreated()
+    {
+        mArrowAnimation = SceneObject.GetOrAdd<ClipPlayer>();
+        mArrowAnimation.PlaysOnEnable = false;
+        if (Assets.Load<Clip>(ANIM_PATH + PROGRESS_ARROW) is { } clip)
+            mArrow = mArrowAnimation.Add(clip)[clip.Name];
+    }
+
+    protected override void OnEnabled()
+    {
+        if (mArrow is null)
+            return;
+
+        mArrow.NormalizedTime = mPlay ? System.Random.Shared.NextSingle() : 0;
+        if (mPlay)
+            mArrowAnimation.Play(mArrow.Name);
+        else
+            mArrowAnimation.Stop(mArrow.Name);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Runtime.CompilerServices;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Debounces clicks across all buttons: once a press is accepted, every other is ignored for two more frames, which
+/// gives the window that it opens time to appear. A press is also ignored while a given command waits in the queue.
+/// </summary>
+public static class ButtonClickedEventOverrides
+{
+    public const int WAIT_FOR_UI_SCENE_OBJECT_LOAD_FRAME_COUNT_BUFFER = 2;
+
+    // Weak, because windows that go down with their scene do not remove their listeners.
+    private static readonly ConditionalWeakTable<Signal, ListenerTable> gOncePerFrameActionMappings = [];
+    private static int gLastSuccessfulButtonPress = -1;
+
+    /// <summary>False if the button has this listener already. The command of a button's first listener holds for all.</summary>
+    public static bool AddOncePerFrameListener(
+        Signal clicked,
+        Action listener,
+        UICommand dontSendIfCommandEnqueued = UICommand.NONE
+    )
+    {
+        if (!gOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table))
+        {
+            table = new ListenerTable(Debounced(() => CallListeners(clicked), dontSendIfCommandEnqueued), []);
+            gOncePerFrameActionMappings.Add(clicked, table);
+            clicked.Add(table.Wrapper);
+        }
+        if (table.Listeners.Contains(listener))
+            return false;
+
+        table.Listeners.Add(listener);
+        return true;
+    }
+
+    /// <summary>Listeners are compared by target and method, so pass a method group, not a lambda.</summary>
+    public static bool RemoveOncePerFrameListener(Signal clicked, Action listener)
+    {
+        if (
+            !gOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table)
+            || !table.Listeners.Remove(listener)
+        )
+            return false;
+
+        if (table.Listeners.Count == 0)
+        {
+            clicked.Remove(table.Wrapper);
+            gOncePerFrameActionMappings.Remove(clicked);
+        }
+        return true;
+    }
+
+    public static void AddUnremovableOncePerFrameListener(
+        Signal clicked,
+        Action listener,
+        UICommand dontSendIfCommandEnqueued = UICommand.NONE
+    ) => clicked.Add(Debounced(listener, dontSendIfCommandEnqueued));
+
+    /// <summary>Forgets all removable listeners of a button that is going away.</summary>
+    public static bool DisposeOfEventHandler(Signal clicked) => gOncePerFrameActionMappings.Remove(clicked);
+
+    public static IReadOnlyList<Action>? DebugGetOncePerFrameActionMappings(Signal clicked) =>
+        gOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table) ? table.Listeners : null;
+
+    internal static void ResetForTests()
+    {
+        gOncePerFrameActionMappings.Clear();
+        gLastSuccessfulButtonPress = -1;
+    }
+
+    private static Action Debounced(Action action, UICommand dontSendIfCommandEnqueued) =>
+        () =>
+        {
+            if (TryAcceptPress(dontSendIfCommandEnqueued))
+                action();
+        };
+
+    private static bool TryAcceptPress(UICommand dontSendIfCommandEnqueued)
+    {
+        if (
+            dontSendIfCommandEnqueued != UICommand.NONE
+            && Main.Instance.WinManager.IsCommandInQueue(dontSendIfCommandEnqueued)
+        )
+            return false;
+        if (gLastSuccessfulButtonPress >= FrameTime.FrameCount - WAIT_FOR_UI_SCENE_OBJECT_LOAD_FRAME_COUNT_BUFFER)
+            return false;
+
+        gLastSuccessfulButtonPress = FrameTime.FrameCount;
+        return true;
+    }
+
+    private static void CallListeners(Signal clicked)
+    {
+        if (!gOncePerFrameActionMappings.TryGetValue(clicked, out ListenerTable? table))
+            return;
+
+        // A listener may add or remove listeners.
+        foreach (Action listener in table.Listeners.ToArray())
+            listener();
+    }
+
+    /// <summary>A button's listeners, and the one debounced action that stands on its signal for all of them.</summary>
+    private sealed record ListenerTable(Action Wrapper, List<Action> Listeners);
+}

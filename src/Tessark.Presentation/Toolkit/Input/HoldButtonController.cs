@@ -1,0 +1,49 @@
+namespace Tessark.Presentation;
+
+/// <summary>Reports a press, its release, and a release over the button, each on its own.</summary>
+public sealed class HoldButtonController : Component, IPressHandler, IHoverHandler
+{
+    public RectTransform? buttonRectTransform;
+    public Action? OnHold;
+    public Action? OnRelease;
+    public Action? OnMouseUp;
+
+    private Camera? mSceneUICamera;
+    private bool mHasFocus;
+
+    // The release takes the focus away before the frame gets to look at it.
+    private int mFrameReleasedInFocus = -1;
+
+    public void OnPointerEnter(PointerEvent pointer) => mHasFocus = true;
+
+    public void OnPointerExit(PointerEvent pointer) => mHasFocus = false;
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        // A mouse that rests on the button does not enter it again between two presses.
+        mHasFocus = true;
+        OnHold?.Invoke();
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (mHasFocus)
+            mFrameReleasedInFocus = FrameTime.FrameCount;
+        mHasFocus = false;
+        OnRelease?.Invoke();
+    }
+
+    protected override void OnFirstFrame() => mSceneUICamera = Scenes.FindObject("UICamera")?.Get<Camera>();
+
+    protected override void OnFrame()
+    {
+        if (
+            Mouse.WasReleased()
+            && (mHasFocus || mFrameReleasedInFocus == FrameTime.FrameCount)
+            && buttonRectTransform.Exists()
+            && mSceneUICamera.Exists()
+            && buttonRectTransform.ContainsScreenPoint(Mouse.Position, mSceneUICamera)
+        )
+            OnMouseUp?.Invoke();
+    }
+}

@@ -1,0 +1,68 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Sizes its rectangle along one axis, once and then on request: to its first active child, or by setting the active
+/// children one after another, downwards or to the left.
+/// </summary>
+public sealed class CustomLayout : Component
+{
+    private const float NO_SIZE = -1;
+
+    public bool ChildControlsWidth;
+    public bool SimpleHorizontalLayoutOfChildren;
+    public bool ChildControlsHeight;
+    public bool SimpleVerticalLayoutOfChildren;
+
+    private bool mHasFoundSize;
+
+    public bool IsHorizontal => ChildControlsWidth || SimpleHorizontalLayoutOfChildren;
+    public bool IsActive => IsHorizontal || ChildControlsHeight || SimpleVerticalLayoutOfChildren;
+
+    private Axis Axis => IsHorizontal ? Axis.HORIZONTAL : Axis.VERTICAL;
+    private IEnumerable<SceneObject> ActiveChildren => SceneObject.Children.Where(child => child.IsActive);
+
+    /// <summary>Has this layout, and those nested in it, measure again at the end of the frame.</summary>
+    public void ForceRecalculate()
+    {
+        mHasFoundSize = false;
+        foreach (SceneObject child in SceneObject.Children)
+        {
+            if (child.Get<CustomLayout>() is { IsActive: true } nested)
+                nested.ForceRecalculate();
+        }
+    }
+
+    /// <summary>Places the children if it is to, and gives the size; -1 without an active child.</summary>
+    public float GetComputedHeightOrWidth() =>
+        ActiveChildren.FirstOrDefault() is not { } first ? NO_SIZE
+        : SimpleHorizontalLayoutOfChildren || SimpleVerticalLayoutOfChildren ? SimplyLayoutChildren()
+        : ComputeTransformHeightOrWidth(first);
+
+    protected override void OnFrameEnd()
+    {
+        if (!IsActive || mHasFoundSize)
+            return;
+
+        float size = GetComputedHeightOrWidth();
+        mHasFoundSize = size >= 0;
+        if (mHasFoundSize)
+            RectTransform.SizeDelta = RectTransform.SizeDelta.WithAlong(Axis, size);
+    }
+
+    private float SimplyLayoutChildren()
+    {
+        float total = 0;
+        foreach (SceneObject child in ActiveChildren)
+        {
+            Vector3 place = Vector3.Round(child.Transform.LocalPosition);
+            child.Transform.LocalPosition = place.XY.WithAlong(Axis, -total).WithZ(place.Z);
+            total += MathF.Max(ComputeTransformHeightOrWidth(child), 0);
+        }
+        return total;
+    }
+
+    private float ComputeTransformHeightOrWidth(SceneObject child) =>
+        child.Get<CustomLayout>() is { IsEnabled: true, IsActive: true } nested
+            ? nested.GetComputedHeightOrWidth()
+            : child.RectTransform.Size.Along(Axis);
+}

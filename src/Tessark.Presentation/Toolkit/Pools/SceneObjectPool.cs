@@ -1,0 +1,89 @@
+namespace Tessark.Presentation.Pooling;
+
+/// <summary>
+/// The free copies of one template, handed out last in, first out. The pool never activates an object, and keeps no
+/// record of those that it has handed out.
+/// </summary>
+public partial class SceneObjectPool
+{
+    public static readonly SceneObjectPoolFactory<SceneObjectPool>.PoolConstructor Constructor = () => new();
+
+    private readonly Stack<SceneObject> mObjects = new();
+    private Template mTemplate;
+    private SceneObject mContainer;
+    private bool mReparentOnPutBack;
+
+    protected SceneObjectPool() { }
+
+    public void AddOne(bool deactivate = true) => Store(MakeObject(), deactivate);
+
+    public void AddMany(int count)
+    {
+        for (int i = 0; i < count; i++)
+            AddOne();
+    }
+
+    public SceneObject GetOne(bool deactivate = true)
+    {
+        // Free objects die with the scene or the parent that holds them.
+        while (mObjects.TryPeek(out SceneObject? top) && !top.Exists())
+            mObjects.Pop();
+        if (mObjects.Count == 0)
+            AddOne(deactivate);
+
+        SceneObject one = mObjects.Pop();
+        if (deactivate)
+            one.IsActive = false;
+        return one;
+    }
+
+    /// <summary>Takes an inactive object and puts it at the origin of <paramref name="parent"/>.</summary>
+    public SceneObject GetOne(SceneObject parent)
+    {
+        SceneObject one = GetOne();
+        if (parent != mContainer)
+        {
+            SceneObjectUtil.Parent(one, parent, resetTransform: true);
+            mReparentOnPutBack = true;
+        }
+        return one;
+    }
+
+    public void PutOneBack(SceneObject? one, bool deactivate = true)
+    {
+        if (!one.Exists() || !mContainer.Exists())
+            return;
+        if (mReparentOnPutBack)
+            one.SetParent(mContainer);
+        Store(one, deactivate);
+    }
+
+    /// <summary>Destroys the free objects. The pool can still be used.</summary>
+    public void Clear()
+    {
+        while (mObjects.TryPop(out SceneObject? one))
+            one.Destroy();
+    }
+
+    internal void Init(Template template, SceneObject container, bool reparentOnPutBack) =>
+        (mTemplate, mContainer, mReparentOnPutBack) = (template, container, reparentOnPutBack);
+
+    private SceneObject MakeObject()
+    {
+        if (mTemplate.IsAlive())
+            return mTemplate.GetNewObject(mContainer.Transform);
+
+        EngineLogger.Instance.LogError(
+            "Trying to pool new instance of an unloaded object!",
+            Logger.A("tag1", nameof(SceneObjectPoolFactory))
+        );
+        return SceneObject.Create(mTemplate.Name ?? "", mContainer);
+    }
+
+    private void Store(SceneObject one, bool deactivate)
+    {
+        if (deactivate)
+            one.IsActive = false;
+        mObjects.Push(one);
+    }
+}

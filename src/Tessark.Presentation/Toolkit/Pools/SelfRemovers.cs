@@ -1,0 +1,49 @@
+namespace Tessark.Presentation;
+
+/// <summary>Ends its object's use: hands it back to the pool that it came from, or destroys it.</summary>
+public abstract class BaseSelfRemover : Component
+{
+    private Pooling.SceneObjectPool? mPool;
+
+    public void SetPool(Pooling.SceneObjectPool? pool) => mPool = pool;
+
+    protected void Remove()
+    {
+        if (mPool is null)
+            SceneObject.Destroy();
+        else
+            mPool.PutOneBack(SceneObject);
+    }
+}
+
+/// <summary>Removes its object after a time. The countdown runs once: a reused object does not start it again.</summary>
+public sealed class DestroyGOAfterDelay : BaseSelfRemover
+{
+    public long TimeToLiveMillis;
+
+    private long mRemainingTimeMillis;
+
+    protected override void OnFirstFrame() => mRemainingTimeMillis = TimeToLiveMillis;
+
+    protected override void OnFrame()
+    {
+        if (mRemainingTimeMillis <= 0)
+            Remove();
+        else
+            mRemainingTimeMillis -= (long)MathF.Round(FrameTime.Delta * Constants.SECOND_TO_MILLISECOND);
+    }
+}
+
+/// <summary>Removes its object once the particles of its emitter have died out.</summary>
+public sealed class DestroySceneObjectAtEndOfParticleSystem : BaseSelfRemover
+{
+    private ParticleEmitter? mEmitter;
+
+    protected override void OnFirstFrame() => mEmitter = Get<ParticleEmitter>();
+
+    protected override void OnFrame()
+    {
+        if (mEmitter.Exists() && !mEmitter.IsAlive)
+            Remove();
+    }
+}

@@ -1,0 +1,83 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Fits a camera to the screen: with bars at the sides of a wide one, with bars above and below on a narrow one, or by
+/// zooming out until the same width is in view. Aspect ratios are given as (width, height).
+/// </summary>
+public sealed class CameraScaler : Component
+{
+    public Camera? Camera;
+    public bool DoPillarbox;
+    public Vector2 PillarboxIdealAspectRatio;
+    public bool DoLetterbox;
+    public Vector2 LetterboxIdealAspectRatio;
+    public bool ScaleScreenHeightInsteadOfWidth;
+    public Vector2 ScaleScreenHeightIdealAspectRatio;
+
+    private Vector2 mFittedScreenSize;
+    private float mOrthographicSizeScalar = 1;
+
+    /// <summary>The camera's half height before it is fitted to the screen.</summary>
+    public float UnscaledOrthographicSize { get; private set; }
+
+    public void Zoom(float ortho)
+    {
+        UnscaledOrthographicSize = ortho;
+        Camera?.HalfHeight = mOrthographicSizeScalar * ortho;
+    }
+
+    /// <summary>Takes the camera's present size as the unscaled one, and forgets the screen.</summary>
+    public void Reset()
+    {
+        (mFittedScreenSize, mOrthographicSizeScalar) = (Vector2.Zero, 1);
+        if (!Camera.Exists())
+            Camera = Get<Camera>();
+
+        if (Camera is null)
+            Warn("Camera is null!");
+        else
+            UnscaledOrthographicSize = Camera.HalfHeight;
+    }
+
+    public void UpdateAspectRatio()
+    {
+        if (!Camera.Exists())
+        {
+            Warn("Can't update because Camera is null! Trying to recover");
+            Reset();
+            return;
+        }
+        if (mFittedScreenSize == Screen.Size)
+            return;
+
+        mFittedScreenSize = Screen.Size;
+        Camera.PixelRect = Rect.Around(Screen.Size / 2, PictureSize());
+        float reference = Ratio(ScaleScreenHeightIdealAspectRatio);
+        mOrthographicSizeScalar =
+            ScaleScreenHeightInsteadOfWidth && Screen.Aspect < reference ? reference / Screen.Aspect : 1;
+        Zoom(UnscaledOrthographicSize);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Reset();
+        UpdateAspectRatio();
+    }
+
+    protected override void OnFrame() => UpdateAspectRatio();
+
+    private static float Ratio(Vector2 aspect) => aspect.X / aspect.Y;
+
+    private static void Warn(string message) =>
+        EngineLogger.Instance.LogWarning(message, Logger.A("tag1", "CameraScalar"));
+
+    private Vector2 PictureSize()
+    {
+        (float widest, float narrowest) = (Ratio(PillarboxIdealAspectRatio), Ratio(LetterboxIdealAspectRatio));
+        if (DoPillarbox && Screen.Aspect > widest)
+            return new Vector2(Screen.Height * widest, Screen.Height);
+        if (DoLetterbox && Screen.Aspect < narrowest)
+            return new Vector2(Screen.Width, Screen.Width / narrowest);
+        return Screen.Size;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Tessark.Presentation;
+
+/// <summary>Keeps its panel, in which all windows live, on the part of the screen that nothing covers.</summary>
+public sealed class SafeAreaController : Component
+{
+    public SceneObject? SafeAreaFill;
+    public bool EnableSafeAreaFill;
+    public bool ConformX = true;
+    public bool ConformY = true;
+
+    private (Rect SafeArea, Vector2 ScreenSize) mApplied;
+
+    /// <summary>The lower left corner of the area in use, in screen pixels.</summary>
+    public Vector2 SafeAreaAnchorMin { get; private set; }
+
+    /// <summary>The upper right corner of the area in use, in screen pixels.</summary>
+    public Vector2 SafeAreaAnchorMax { get; private set; }
+
+    /// <summary>The area's size as a fraction of the screen's.</summary>
+    public Vector2 SafeAreaAnchorDiff { get; private set; }
+
+    protected override void OnCreated()
+    {
+        if (SceneObject.HasRect)
+            Refresh();
+        else
+            UIControllersLogger.Instance.LogError(
+                "Cannot apply safe area - no RectTransform found on NAME",
+                Logger.A("tag1", nameof(SafeAreaController)),
+                Logger.A("name", SceneObject.Name)
+            );
+    }
+
+    protected override void OnFixedStep()
+    {
+        SafeAreaFill?.SetActive(EnableSafeAreaFill);
+        if (SceneObject.HasRect)
+            Refresh();
+    }
+
+    private void Refresh()
+    {
+        Rect area = Screen.SafeArea;
+        if (mApplied == (area, Screen.Size))
+            return;
+
+        mApplied = (area, Screen.Size);
+        if (!ConformX)
+            area = area with { X = 0, Width = Screen.Width };
+        if (!ConformY)
+            area = area with { Y = 0, Height = Screen.Height };
+
+        (SafeAreaAnchorMin, SafeAreaAnchorMax) = (area.Min, area.Max);
+        (RectTransform.AnchorMin, RectTransform.AnchorMax) = (area.Min / Screen.Size, area.Max / Screen.Size);
+        SafeAreaAnchorDiff = RectTransform.AnchorMax - RectTransform.AnchorMin;
+    }
+}

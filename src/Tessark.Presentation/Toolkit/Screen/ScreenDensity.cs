@@ -1,0 +1,20 @@
+namespace Tessark.Presentation;
+
+/// <summary>Scales the distance at which a press becomes a drag with the density of the screen.</summary>
+public sealed class dragThresholdAdaptation : Component
+{
+    /// <summary>In pixels, on a screen of <see cref="basePPI"/> pixels an inch.</summary>
+    public int baseTH = 6;
+    public int basePPI = 210;
+    public int dragTH;
+
+    protected override void OnFirstFrame() => PointerRouter.DragThreshold = dragTH = baseTH * (int)Screen.Dpi / basePPI;
+}
+
+/// <summary>Shows the density of the screen.</summary>
+public sealed class checkDevicePPI : Component
+{
+    public TextLabel? label;
+
+    protected override void OnFirstFrame() => label?.Text = $"PPI: {Screen.Dpi}";
+}

@@ -1,0 +1,172 @@
+namespace Tessark.Presentation;
+
+/// <summary>A sideways scroll view that always comes to rest on a page, and can turn its pages as a slide show.</summary>
+public sealed class HorizontalScrollRectSnap : ScrollView
+{
+    private const int NO_PAGE = -1;
+    private const float REST_TOLERANCE = 0.1f;
+
+    /// <summary>The share of the way that is covered in a second, at the rate of the first frame.</summary>
+    public int SnappingVelocity = 15;
+
+    /// <summary>Within this share of a page from its edge, a drag snaps to that edge whichever way it went.</summary>
+    public float SnappingThreshold = 0.5f;
+    public bool SlideShow;
+    public float SlideShowIntervalSecconds = 1;
+
+    /// <summary>How many times the slide show goes round; 0 is for ever.</summary>
+    public int SlideShowCycle;
+
+    /// <summary>Called when a page has been reached, and then forgotten.</summary>
+    public Action? OnScrollFinished;
+
+    /// <summary>Called with the new page and the one before, which at first is -1.</summary>
+    public Action<int, int>? PageChangeAction;
+
+    [Cloned]
+    private int mPageWidth = 1;
+
+    [Cloned]
+    private float mLerpPercentageMax;
+    private bool mSnappingToNearest;
+    private int mTargetPageIdx;
+    private int mLastPageIdx = NO_PAGE;
+    private float mLastPos;
+    private float mSlideShowTime;
+    private int mSlideShowFinishedCycle;
+    private PageRequest? mScrollRequest;
+    private PageRequest? mJumpRequest;
+
+    public HorizontalScrollRectSnap() => (ScrollsHorizontally, ScrollsVertically, HasInertia) = (true, false, false);
+
+    public int PageWidth => mPageWidth;
+    public int PageCount => (int)MathF.Round(Content.Size.X / mPageWidth);
+    public int CurrentPageIdx => ClampPage(MathF.Round(-ContentX / mPageWidth));
+
+    private bool IsFree => !IsDragging && Content.Exists();
+
+    private float ContentX
+    {
+        get => Content.AnchoredPosition.X;
+        set => Content.AnchoredPosition = Content.AnchoredPosition with { X = value };
+    }
+
+    public void SetPageWidth(int width)
+    {
+        if (width < 1)
+            UIHorizontalScrollRectSnapLogger.Instance.LogError(
+                "HorizontalScrollRectSnap.SetPageWidth(), trying to set pageWidth with an invalid value!",
+                Logger.A("width", width)
+            );
+        mPageWidth = Math.Max(width, 1);
+    }
+
+    /// <summary>Limits the share of the way that one frame may cover; 0 for no limit.</summary>
+    public void SetLerPercentageMax(float maxPercent) => mLerpPercentageMax = maxPercent;
+
+    public void SetFullSlideShowTime() => mSlideShowTime = SlideShowIntervalSecconds;
+
+    public void ScrollToPage(int pageIdx) => mScrollRequest = new PageRequest(pageIdx);
+
+    public void JumpToPage(int pageIdx) => mJumpRequest = new PageRequest(pageIdx);
+
+    public override void OnBeginDrag(PointerEvent pointer)
+    {
+        mSnappingToNearest = SlideShow = false;
+        base.OnBeginDrag(pointer);
+    }
+
+    public override void OnEndDrag(PointerEvent pointer)
+    {
+        mSnappingToNearest = true;
+        base.OnEndDrag(pointer);
+    }
+
+    /// <summary>The wheel turns whole pages, since its plain steps would leave the view between two.</summary>
+    public override void OnWheel(PointerEvent pointer)
+    {
+        SlideShow = false;
+        ScrollToPage(CurrentPageIdx + Math.Sign(pointer.Wheel.X - pointer.Wheel.Y));
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsFree)
+            return;
+
+        Serve(ref mScrollRequest);
+        if (Serve(ref mJumpRequest))
+            ContentX = -mTargetPageIdx * mPageWidth;
+
+        int page = CurrentPageIdx;
+        if (page != mLastPageIdx)
+            PageChangeAction?.Invoke(page, mLastPageIdx);
+        mLastPageIdx = page;
+
+        if (mSnappingToNearest)
+            mTargetPageIdx = FindSnappingPage();
+        if (mTargetPageIdx != NO_PAGE)
+            EaseTo(-mTargetPageIdx * mPageWidth);
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (!IsFree || !SlideShow || PageCount < 2)
+            return;
+
+        if (mSlideShowTime <= 0)
+            SetFullSlideShowTime();
+        mSlideShowTime -= FrameTime.Delta;
+        if (mSlideShowTime <= 0)
+        {
+            int next = (CurrentPageIdx + 1) % PageCount;
+            if (next == 0)
+                mSlideShowFinishedCycle++;
+            ScrollToPage(next);
+        }
+        SlideShow = SlideShowCycle < 1 || mSlideShowFinishedCycle < SlideShowCycle;
+    }
+
+    /// <summary>Makes a request's page the target if it is due and exists, and then gives true.</summary>
+    private bool Serve(ref PageRequest? request)
+    {
+        if (request is not (int page, bool isDue))
+            return false;
+
+        request = isDue ? null : new PageRequest(page, IsDue: true);
+        if (!isDue || page < 0 || page >= PageCount)
+            return false;
+
+        (mTargetPageIdx, mSnappingToNearest) = (page, false);
+        return true;
+    }
+
+    private void EaseTo(float targetX)
+    {
+        if (MathF.Abs(Velocity.X) < REST_TOLERANCE && MathF.Abs(ContentX - targetX) < REST_TOLERANCE)
+        {
+            OnScrollFinished?.Invoke();
+            (OnScrollFinished, mTargetPageIdx) = (null, NO_PAGE);
+            StopMoving();
+            return;
+        }
+
+        float share = FrameTime.Delta * SnappingVelocity;
+        mLastPos = ContentX;
+        ContentX = Motion.Lerp(ContentX, targetX, mLerpPercentageMax > 0 ? MathF.Min(share, mLerpPercentageMax) : share);
+    }
+
+    private int FindSnappingPage()
+    {
+        float position = -ContentX / mPageWidth;
+        float page = MathF.Floor(position);
+        float into = position - page;
+        bool goesOn = into >= SnappingThreshold && (into > 1 - SnappingThreshold || ContentX <= mLastPos);
+        return ClampPage(goesOn ? page + 1 : page);
+    }
+
+    private int ClampPage(float page) => Math.Max(Math.Min((int)page, PageCount - 1), 0);
+
+    /// <summary>A request waits a frame, so that pages added along with it have been laid out.</summary>
+    private readonly record struct PageRequest(int Page, bool IsDue = false);
+}

@@ -1,0 +1,101 @@
+namespace Tessark.Presentation;
+
+public sealed partial class InfiniteScroll
+{
+    /// <summary>Each item's distance from the anchor's end of the content, and its size.</summary>
+    private readonly List<(float Start, int Size)> mItems = [];
+
+    /// <summary>The sizes that views turned out to have, by item. They outlive a refill.</summary>
+    private readonly Dictionary<int, int> mLockedInSizes = [];
+    private float mTotalLength;
+    private bool mContentSizeNeedsToChange;
+
+    public int GetItemWidth(int index) => mItems[index].Size;
+
+    private int AskSize(int index) =>
+        mLockedInSizes.TryGetValue(index, out int size)
+            ? size
+            : (IsHorizontal ? OnWidth?.Invoke(index) : OnHeight?.Invoke(index))
+                ?? throw new InvalidOperationException($"{this} has no size callback for its axis.");
+
+    private void CalcSizesPositions()
+    {
+        mItems.Clear();
+        float start = IsHorizontal ? LeftPadding : TopPadding;
+        for (int index = 0; index < Count; index++)
+        {
+            mItems.Add((start, AskSize(index)));
+            start += mItems[index].Size + ItemSpacing;
+        }
+        mTotalLength = start - (Count > 0 ? ItemSpacing : 0) + (IsHorizontal ? RightPadding : BottomPadding);
+    }
+
+    /// <summary>The anchored position, along the axis, of the view that shows an item.</summary>
+    private float GetPosition(int index)
+    {
+        (float start, int size) = mItems[index];
+        return IsReversed ? start + size - ContentLength
+            : IsHorizontal ? start
+            : -start;
+    }
+
+    /// <summary>Where an item begins and ends, as distances from the edge that its view is anchored to.</summary>
+    private (float Start, float End) SpanOf(int index)
+    {
+        float start = MathF.Abs(GetPosition(index));
+        return (start, start + mItems[index].Size);
+    }
+
+    private void MoveLockedInSize(int from, int to)
+    {
+        if (mLockedInSizes.TryGetValue(from, out int size))
+            mLockedInSizes[to] = size;
+        else
+            mLockedInSizes.Remove(to);
+    }
+
+    /// <summary>Takes over the sizes that the views really have. True if one differed.</summary>
+    private bool UpdateSizesForExistingItems()
+    {
+        (bool hasChanged, bool changedAtAnchor) = (false, false);
+        foreach (Slot slot in mSlots)
+        {
+            int measured = (int)slot.View.RectTransform.SizeDelta.Along(Axis);
+            if (!HasItem(slot.Index) || measured == mItems[slot.Index].Size)
+                continue;
+
+            mLockedInSizes[slot.Index] = measured;
+            (hasChanged, changedAtAnchor) = (true, slot.Index == mCurrentPosition);
+        }
+        if (hasChanged || mContentSizeNeedsToChange)
+        {
+            CalcSizesPositions();
+            FitContent(changedAtAnchor);
+        }
+        return hasChanged;
+    }
+
+    private void FitContent(bool changedAtAnchor)
+    {
+        // The content must not change its length under a drag.
+        bool differs = ContentLength != mTotalLength;
+        mContentSizeNeedsToChange = differs && Keyboard.IsAnythingHeld;
+        if (differs && !mContentSizeNeedsToChange)
+            AdjustContentSize(changedAtAnchor);
+        CalculateAnchors();
+    }
+
+    private void AdjustContentSize(bool changedAtAnchor)
+    {
+        float length = MathF.Max(mTotalLength, ViewportLength);
+
+        // A list that stacks upwards grows at the top, from where the offset counts: this keeps the rows in view still.
+        if (ScrollAnchor == Direction.Bottom && !changedAtAnchor)
+            ScrollBy(length - ContentLength);
+        SetLength(mContent, length);
+        if (ParentContentToResize is { } parent && parent.SizeDelta.Along(Axis) < length)
+            SetLength(parent, length);
+    }
+
+    private void SetLength(RectTransform rect, float length) => rect.SizeDelta = rect.SizeDelta.WithAlong(Axis, length);
+}

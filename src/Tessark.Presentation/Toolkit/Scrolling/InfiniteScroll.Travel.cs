@@ -1,0 +1,179 @@
+namespace Tessark.Presentation;
+
+public sealed partial class InfiniteScroll
+{
+    private const float MIN_SPEED_MULTIPLIER = 1.9f;
+    private const float MAX_SPEED_MULTIPLIER = 4.9f;
+    private const float MIN_VISIBLE_DISTANCE = 5;
+    private const float ARRIVAL_TOLERANCE = 1;
+
+    private int mScrollTargetIndex = NO_INDEX;
+
+    /// <summary>Units a second.</summary>
+    private float mScrollSpeed;
+    private int mScrollAdditionalPixels;
+    private Landing mLanding;
+    private bool mScrollInstant;
+
+    /// <summary>The length of an eased scroll in fixed steps at its plain speed; 0 until it has begun.</summary>
+    private float mTotalScrollSteps;
+    private float mTotalScrollSpeedScale;
+
+    /// <summary>Where a horizontal list stops.</summary>
+    private enum Landing
+    {
+        IN_VIEW,
+        CENTER,
+        END,
+    }
+
+    /// <summary>The stretch of the content that counts as being in view.</summary>
+    private (float Start, float End) VisibleSpan
+    {
+        get
+        {
+            float start = IsHorizontal ? ItemSpacing - ScrollOffset : ScrollOffset - ItemSpacing;
+            return (start, start + ViewportLength);
+        }
+    }
+
+    /// <param name="additionalPixels">How far a vertical list goes on beyond the item.</param>
+    public void ScrollToIndex(int index, float scrollSpeed, int additionalPixels = 0) =>
+        BeginScroll(index, scrollSpeed, Landing.IN_VIEW, index < mCurrentPosition ? -additionalPixels : additionalPixels);
+
+    /// <param name="center">Whether a horizontal list brings the item to its middle.</param>
+    public void ScrollToIndex(int index, float scrollSpeed, bool center) =>
+        BeginScroll(index, scrollSpeed, center ? Landing.CENTER : Landing.IN_VIEW);
+
+    /// <summary>From here on, every scroll of this list takes one frame.</summary>
+    public void ScrollToIndexInstant(int index)
+    {
+        BeginScroll(index, 0, Landing.IN_VIEW);
+        mScrollInstant = true;
+    }
+
+    public void ScrollToEnd(float scrollSpeed) => BeginScroll(Count - 1, scrollSpeed, Landing.END);
+
+    public void JumpToIndex(int index)
+    {
+        if (!HasItem(index))
+            return;
+
+        float distance = CalcTotalDistanceForItems(index);
+        ScrollOffset = ScrollAnchor switch
+        {
+            Direction.Bottom => distance - ScrollRect.Viewport.SizeDelta.Y,
+            Direction.Left => -distance,
+            _ => distance,
+        };
+    }
+
+    /// <summary>In a vertical list, one of the item's ends must be in view.</summary>
+    public bool IsIndexPartiallyVisible(int index, float minVisibleDistance = MIN_VISIBLE_DISTANCE)
+    {
+        (float start, float end) = SpanOf(index);
+        (float low, float high) = (VisibleSpan.Start + minVisibleDistance, VisibleSpan.End - minVisibleDistance);
+        return IsHorizontal ? start <= high && end >= low : IsBetween(start, low, high) || IsBetween(end, low, high);
+    }
+
+    public bool IsIndexFullyVisible(int index) =>
+        SpanOf(index).Start >= VisibleSpan.Start && SpanOf(index).End <= VisibleSpan.End;
+
+    /// <summary>The last item in view; the last of all if none is.</summary>
+    public int GetFurthestVisibleIndex()
+    {
+        int index = Math.Max(mCurrentPosition, 0);
+        while (index < Count && !IsIndexPartiallyVisible(index))
+            index++;
+        while (index < Count && IsIndexPartiallyVisible(index))
+            index++;
+        return index - 1;
+    }
+
+    private static bool IsBetween(float value, float low, float high) => value >= low && value <= high;
+
+    private float CalcTotalDistanceForItems(int index)
+    {
+        int items = IsReversed ? Count - index : index;
+        int padding = ScrollAnchor switch
+        {
+            Direction.Top => TopPadding,
+            Direction.Bottom => TopPadding - ItemSpacing + (index == 0 ? BottomPadding : 0),
+            Direction.Left => LeftPadding,
+            _ => RightPadding,
+        };
+        return Enumerable.Range(0, items).Sum(AskSize) + items * ItemSpacing + padding;
+    }
+
+    private void BeginScroll(int index, float speed, Landing landing, int additionalPixels = 0) =>
+        (mScrollTargetIndex, mScrollSpeed, mLanding, mScrollAdditionalPixels) = (index, speed, landing, additionalPixels);
+
+    private void EndScroll() => (mScrollTargetIndex, mScrollSpeed, mTotalScrollSteps) = (NO_INDEX, 0, 0);
+
+    private void ScrollBy(float distance) =>
+        mContentForScrolling.AnchoredPosition = Vector2.Zero.WithAlong(Axis, ScrollOffset + distance);
+
+    private void ScrollTowardsTarget()
+    {
+        ScrollRect.StopMoving();
+        if ((IsHorizontal ? HorizontalWayLeft() : VerticalWayLeft()) is not { } way)
+        {
+            EndScroll();
+            return;
+        }
+
+        float distance = MathF.Abs(way);
+        float step = mScrollInstant ? distance : MathF.Min(distance, SpeedAt(distance) * FrameTime.Delta);
+        if (step > 0)
+            ScrollBy(MathF.CopySign(step, way));
+    }
+
+    /// <summary>The change of offset that brings the target into view; null once it is there.</summary>
+    private float? VerticalWayLeft()
+    {
+        (float top, float bottom) = VisibleSpan;
+        float start = SpanOf(mScrollTargetIndex).Start + mScrollAdditionalPixels;
+        float end = start + mItems[mScrollTargetIndex].Size;
+
+        bool isInView = start >= top - ARRIVAL_TOLERANCE && end <= bottom + ARRIVAL_TOLERANCE;
+        bool fillsView = ScrollAnchor == Direction.Top && MathF.Abs(start - top) <= ARRIVAL_TOLERANCE && end >= bottom;
+        if (isInView || fillsView)
+            return null;
+
+        // An item taller than the viewport stops with its top edge at the top, which a step must not leap over.
+        float way = start > top ? MathF.Min(end - bottom, start - top) : start - top;
+        return MathF.Abs(way) <= ARRIVAL_TOLERANCE ? null : way;
+    }
+
+    /// <inheritdoc cref="VerticalWayLeft"/>
+    private float? HorizontalWayLeft()
+    {
+        (float first, float last) = (GetPosition(0) - LeftPadding, GetPosition(Count - 1) + RightPadding);
+        int width = mItems[mScrollTargetIndex].Size;
+        float start = mLanding == Landing.END ? last : GetPosition(mScrollTargetIndex);
+        float wantedLeft = mLanding == Landing.CENTER ? Math.Clamp(start - (ViewportLength / 2 - width / 2), first, last) : start;
+
+        (float left, float right) = (-ScrollOffset, ViewportLength - ScrollOffset);
+        if (start + width - ARRIVAL_TOLERANCE <= right && wantedLeft + ARRIVAL_TOLERANCE >= left)
+            return null;
+        return mLanding != Landing.CENTER && start > left ? right - (start + width) : left - wantedLeft;
+    }
+
+    private float SpeedAt(float distanceLeft)
+    {
+        if (!ScrollingEaseOut)
+            return mScrollSpeed;
+
+        float stepLength = mScrollSpeed * FrameTime.FixedStep;
+        if (mTotalScrollSteps <= 0)
+        {
+            mTotalScrollSteps = (distanceLeft + 1) / stepLength;
+            float shareOfList = IsHorizontal ? 1 : (distanceLeft + 1) / mTotalLength;
+            mTotalScrollSpeedScale = Motion.Lerp(MIN_SPEED_MULTIPLIER, MAX_SPEED_MULTIPLIER, shareOfList);
+        }
+
+        // A new target may lie further off than the one that the scroll began with.
+        float progress = Motion.Clamp01(1 - distanceLeft / stepLength / mTotalScrollSteps);
+        return (0.1f + mTotalScrollSpeedScale * float.CosPi(0.75f * progress - 0.25f)) * mScrollSpeed;
+    }
+}

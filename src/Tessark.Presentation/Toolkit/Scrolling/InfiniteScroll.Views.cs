@@ -1,0 +1,161 @@
+namespace Tessark.Presentation;
+
+public sealed partial class InfiniteScroll
+{
+    private const int SPARE_VIEWS = 2;
+    private const int FALLBACK_VIEW_COUNT = 5;
+    private const int MAX_STEPS_PER_FRAME = 15;
+
+    /// <summary>Keeps a view on the very edge from being moved to and fro.</summary>
+    private const int WRAP_SLACK = 20;
+
+    /// <summary>Made by the first fill. Item k is only ever shown by slot k modulo their number.</summary>
+    private Slot[] mSlots = [];
+
+    /// <summary>Null before the first fill.</summary>
+    public SceneObject[]? Views { get; private set; }
+
+    public SceneObject? GetViewByIndex(int index) =>
+        index >= 0 && mSlots.Length > 0 && SlotOf(index).Index == index ? SlotOf(index).View : null;
+
+    private static void JoinInputLock(SceneObject view)
+    {
+        foreach (FtueCanvasGroup marker in view.GetAllInChildren<FtueCanvasGroup>(includeInactive: true))
+        {
+            if (marker.CanvasGroup is { } group)
+                EngineUtil.GetCanvasGroups(marker.Category)?.Add(group);
+        }
+    }
+
+    private bool HasItem(int index) => index >= 0 && index < Count;
+
+    private Slot SlotOf(int index) => mSlots[index % mSlots.Length];
+
+    private void CreateViews()
+    {
+        int smallest = mItems.Min(item => item.Size);
+        SceneObjectPool pool = SceneObjectPool.GetPool(SceneObjectPool.Category.HOME, RowTemplate, mContent.SceneObject);
+        Views = new SceneObject[CountViewsNeeded(smallest)];
+        foreach (ref SceneObject view in Views.AsSpan())
+        {
+            view = pool.GetOne();
+            JoinInputLock(view);
+            Shape(view.RectTransform, smallest);
+        }
+        mSlots = Array.ConvertAll(Views, view => new Slot(view));
+    }
+
+    private int CountViewsNeeded(int smallestSize)
+    {
+        int pitch = smallestSize + ItemSpacing;
+        if (pitch >= 1)
+            return Math.Abs((int)MathF.Round((ContainerOverride ?? RectTransform).Size.Along(Axis) / pitch) + SPARE_VIEWS);
+
+        EngineLogger.Instance.LogWarning(
+            "Invalid item height + item spacing specified. Must be positive",
+            Logger.A("tag1", nameof(InfiniteScroll)),
+            Logger.A("mintotalitemdistance", pitch),
+            Logger.A("minitemdistance", smallestSize),
+            Logger.A("itemspacing", ItemSpacing)
+        );
+        return FALLBACK_VIEW_COUNT;
+    }
+
+    /// <summary>Stretches a view across the list, and hangs it on the content's top, left or right edge.</summary>
+    private void Shape(RectTransform view, int size)
+    {
+        float edge = ScrollAnchor == Direction.Left ? 0 : 1;
+        (view.LocalScale, view.LocalPosition) = (Vector3.One, Vector3.Zero);
+        view.Pivot = new Vector2(0.5f).WithAlong(Axis, edge);
+        view.AnchorMin = Vector2.Zero.WithAlong(Axis, edge);
+        view.AnchorMax = Vector2.One.WithAlong(Axis, edge);
+        (view.OffsetMin, view.OffsetMax) = (Vector2.Zero.WithAlong(Axis, -size), Vector2.Zero);
+    }
+
+    private void Fill(Slot slot)
+    {
+        if (HasItem(slot.Index))
+            OnFill?.Invoke(slot.Index, slot.View);
+    }
+
+    private void FillViewsFrom(int first)
+    {
+        for (int index = first; index < first + mSlots.Length; index++)
+            SlotOf(index).Index = index;
+        RefreshAll();
+    }
+
+    /// <summary>Refills the views from a changed item on, and gives one to each item in reach that has none.</summary>
+    private void RefillViewsFrom(int changedIndex)
+    {
+        for (int index = mCurrentPosition; index < mCurrentPosition + mSlots.Length; index++)
+        {
+            Slot slot = SlotOf(index);
+            bool lacksView = index < Count && slot.Index != index;
+            if (lacksView)
+                slot.Index = index;
+            if (lacksView || slot.Index >= changedIndex)
+                Fill(slot);
+        }
+    }
+
+    private void CalculateAnchors()
+    {
+        foreach (Slot slot in mSlots)
+            Place(slot);
+    }
+
+    private void Place(Slot slot)
+    {
+        slot.View.IsActive = HasItem(slot.Index);
+        if (HasItem(slot.Index))
+            slot.View.RectTransform.AnchoredPosition = Vector2.Zero.WithAlong(Axis, GetPosition(slot.Index));
+    }
+
+    /// <summary>Walks the current position to the viewport's edge, passing a view across for each step. True if it moved.</summary>
+    private bool FollowViewport()
+    {
+        int before = mCurrentPosition;
+        for (int steps = 0; steps < MAX_STEPS_PER_FRAME && HasItem(mCurrentPosition); steps++)
+        {
+            int step = NextStep();
+            if (step == 0 || !HasItem(mCurrentPosition + step))
+                break;
+
+            int next = mCurrentPosition + step;
+            int entering = step > 0 ? next + mSlots.Length - 1 : next;
+            if (HasItem(entering))
+                Show(entering);
+            mCurrentPosition = next;
+        }
+        return mCurrentPosition != before;
+    }
+
+    private void Show(int index)
+    {
+        Slot slot = SlotOf(index);
+        slot.Index = index;
+        Place(slot);
+        Fill(slot);
+    }
+
+    /// <summary>1 when the current item has left the viewport, -1 when the one before it is about to enter, else 0.</summary>
+    private int NextStep()
+    {
+        float edge = (IsHorizontal ? -ScrollOffset : ScrollOffset) - ItemSpacing - ExtraSpaceBeforeWrapping + (IsReversed ? ViewportLength : 0);
+        float start = IsHorizontal ? GetPosition(mCurrentPosition) : SpanOf(mCurrentPosition).Start;
+        float margin = ItemSpacing + WRAP_SLACK;
+        int side =
+            edge > start + mItems[mCurrentPosition].Size + margin ? 1
+            : edge < start - margin ? -1
+            : 0;
+        return IsReversed ? -side : side;
+    }
+
+    /// <summary>A view, and the item that it shows.</summary>
+    private sealed class Slot(SceneObject view)
+    {
+        public SceneObject View => view;
+        public int Index { get; set; } = NO_INDEX;
+    }
+}

@@ -1,0 +1,240 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// A list of any length that keeps only a screenful of row views, and refills the one that scrolls out with the item
+/// that scrolls in. The owner calls <see cref="Init"/>, supplies the callbacks, and changes its own data before it
+/// tells the list.
+/// </summary>
+public sealed partial class InfiniteScroll : Component, IPressHandler, IDragHandler
+{
+    private const int NO_INDEX = -1;
+
+    public SceneObject RowTemplate;
+    public int TopPadding = 10;
+    public int BottomPadding = 10;
+    public int RightPadding = 10;
+    public int LeftPadding = 10;
+    public int ItemSpacing = 2;
+
+    /// <summary>How far beyond the viewport a view may travel before it is reused.</summary>
+    public int ExtraSpaceBeforeWrapping = 20;
+    public bool ScrollingEaseOut;
+
+    /// <summary>The side from which items are stacked.</summary>
+    public Direction ScrollAnchor = Direction.Bottom;
+
+    /// <summary>What holds the views, in place of the scroll view's content.</summary>
+    public RectTransform? ContentOverride;
+
+    /// <summary>What decides how many views are needed, in place of the list's own rectangle.</summary>
+    public RectTransform? ContainerOverride;
+    public ScrollView? ScrollRectOverride;
+
+    /// <summary>What scrolls, and grows with the content, when the list is only a part of it.</summary>
+    public RectTransform? ParentContentToResize;
+
+    /// <summary>Fills a view for an item. If it resizes the view, that size replaces the item's estimate.</summary>
+    public Action<int, SceneObject>? OnFill;
+    public Action<int>? OnPositionChange;
+    public Action? OnFinishedInitialViewLoad;
+
+    private RectTransform mContent;
+    private RectTransform mContentForScrolling;
+    private int mCurrentPosition = NO_INDEX;
+    private bool mHasDoneInit;
+    private bool mUserDragging;
+
+    public delegate int HeightItem(int index);
+
+    public delegate int WidthItem(int index);
+
+    public event HeightItem? OnHeight;
+    public event WidthItem? OnWidth;
+
+    public enum Direction
+    {
+        Top,
+        Bottom,
+        Left,
+        Right,
+    }
+
+    public int Count { get; private set; }
+    public ScrollView ScrollRect { get; private set; }
+
+    /// <summary>False from each fill until the first frame in which no view moved or changed its size.</summary>
+    public bool IsDoneInitializing { get; set; }
+
+    public bool IsHorizontal => ScrollAnchor is Direction.Left or Direction.Right;
+
+    private Axis Axis => IsHorizontal ? Axis.HORIZONTAL : Axis.VERTICAL;
+
+    /// <summary>Whether the first item lies at the far end of the content.</summary>
+    private bool IsReversed => ScrollAnchor is Direction.Bottom or Direction.Right;
+
+    private float ViewportLength => ScrollRect.Viewport.Size.Along(Axis);
+    private float ContentLength => mContent.SizeDelta.Along(Axis);
+
+    private float ScrollOffset
+    {
+        get => mContentForScrolling.AnchoredPosition.Along(Axis);
+        set => mContentForScrolling.AnchoredPosition = mContentForScrolling.AnchoredPosition.WithAlong(Axis, value);
+    }
+
+    public void Init()
+    {
+        if (mHasDoneInit)
+            return;
+
+        ScrollRect = ScrollRectOverride ?? Require<ScrollView>();
+        mContent = ContentOverride ?? ScrollRect.Content;
+        mContentForScrolling = ParentContentToResize ?? mContent;
+        mHasDoneInit = true;
+    }
+
+    /// <summary>Replaces all items, and with <paramref name="scroll"/> goes back to the first.</summary>
+    public void InitData(int count, bool scroll = true)
+    {
+        if (!BeginFill(count))
+            return;
+
+        mCurrentPosition = 0;
+        if (scroll)
+            ScrollOffset = IsReversed ? ContentLength - ScrollRect.Viewport.SizeDelta.Along(Axis) : 0;
+        FillViewsFrom(0);
+        CalculateAnchors();
+    }
+
+    /// <summary>Replaces all items and jumps to one of them, whatever <paramref name="scroll"/> says.</summary>
+    public void InitDataFromIndex(int count, bool scroll = true, int startIndex = 0)
+    {
+        if (!BeginFill(count))
+            return;
+
+        startIndex = Math.Clamp(startIndex, 0, count - 1);
+        FillViewsFrom(Math.Max(startIndex - mSlots.Length + 1, 0));
+        JumpToIndex(startIndex);
+
+        // From well before the start, the next frames walk to whichever item turns out to be at the edge.
+        mCurrentPosition = Math.Max(startIndex - 2 * mSlots.Length, 0);
+        CalculateAnchors();
+    }
+
+    public void InsertRow(int index)
+    {
+        for (int item = Count; item > index; item--)
+            MoveLockedInSize(from: item - 1, to: item);
+        mLockedInSizes.Remove(index);
+
+        // The views of an empty list are stale, or not yet made.
+        if (Count == 0)
+        {
+            InitData(1);
+            return;
+        }
+
+        bool isBeforeView = index < mCurrentPosition;
+        if (isBeforeView)
+            mCurrentPosition++;
+        ChangeItemsFrom(index, Count + 1, isBeforeView);
+    }
+
+    /// <summary>Takes out the item that the owner has removed.</summary>
+    public void Recycle(int index)
+    {
+        int last = Count - 1;
+        for (int item = index; item < last; item++)
+            MoveLockedInSize(from: item + 1, to: item);
+        mLockedInSizes.Remove(last);
+        ChangeItemsFrom(index, last, isBeforeView: index < mCurrentPosition);
+    }
+
+    public void RecycleAll()
+    {
+        SetCount(0);
+        foreach (Slot slot in mSlots)
+            slot.View.IsActive = false;
+    }
+
+    public void Refresh(int index)
+    {
+        if (index >= mCurrentPosition && index < Count && GetViewByIndex(index) is { } view)
+            OnFill?.Invoke(index, view);
+    }
+
+    public void RefreshAll()
+    {
+        foreach (Slot slot in mSlots)
+            Fill(slot);
+    }
+
+    /// <summary>The item at the anchor's edge of the viewport.</summary>
+    public int GetCurrentPosition() => mCurrentPosition;
+
+    public float GetExactScrollPosition() => ScrollOffset;
+
+    public void OnPointerDown(PointerEvent pointer) => mUserDragging = true;
+
+    public void OnPointerUp(PointerEvent pointer) => mUserDragging = false;
+
+    public void OnBeginDrag(PointerEvent pointer) => mUserDragging = true;
+
+    public void OnEndDrag(PointerEvent pointer) => mUserDragging = false;
+
+    // A list that is hidden under the pointer hears of no release.
+    protected override void OnDisabled() => mUserDragging = false;
+
+    protected override void OnFrame()
+    {
+        if (Count == 0)
+            return;
+        if (mUserDragging)
+            EndScroll();
+
+        bool haveSizesChanged = UpdateSizesForExistingItems();
+        if (mScrollTargetIndex >= 0)
+            ScrollTowardsTarget();
+
+        if (FollowViewport())
+        {
+            OnPositionChange?.Invoke(mCurrentPosition);
+        }
+        else if (!IsDoneInitializing && !haveSizesChanged)
+        {
+            IsDoneInitializing = true;
+            OnFinishedInitialViewLoad?.Invoke();
+        }
+    }
+
+    /// <summary>False if there is nothing to fill.</summary>
+    private bool BeginFill(int count)
+    {
+        if (count == 0)
+        {
+            RecycleAll();
+            return false;
+        }
+
+        IsDoneInitializing = false;
+        SetCount(count);
+        if (mSlots.Length == 0)
+            CreateViews();
+        SetLength(mContent, mTotalLength);
+        return true;
+    }
+
+    private void ChangeItemsFrom(int index, int count, bool isBeforeView)
+    {
+        SetCount(count);
+        RefillViewsFrom(index);
+        FitContent(changedAtAnchor: isBeforeView);
+    }
+
+    private void SetCount(int count)
+    {
+        Count = count;
+        mCurrentPosition = Math.Min(mCurrentPosition, Math.Max(count - 1, 0));
+        mScrollTargetIndex = Math.Min(mScrollTargetIndex, count - 1);
+        CalcSizesPositions();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Tessark.Presentation;
+
+/// <summary>Sets a trigger on the track's animator, once in each run of the timeline.</summary>
+public sealed class AnimationTrigger : CustomPlayableBehaviour
+{
+    private Animator? mTriggered;
+
+    public string Trigger { get; set; } = "";
+
+    public override void OnRunStart(CueFrame frame) => mTriggered = null;
+
+    public override void OnFrame(CueFrame frame)
+    {
+        if (mTriggered is not null)
+            return;
+
+        mTriggered = frame.Binding?.Get<Animator>();
+        mTriggered?.Trigger(Trigger);
+    }
+}
+
+/// <summary>The cue of an animator's trigger.</summary>
+public sealed class AnimationTriggerAsset : CustomPlayableAsset<AnimationTrigger>
+{
+    public string AnimationTrigger = "";
+
+    protected override void ModifyPlayableBeforeCreation(AnimationTrigger playable) => playable.Trigger = AnimationTrigger;
+}
+
+/// <summary>A track of triggers, which is bound to an animator.</summary>
+public sealed class AnimationTriggerTrack(string name) : CustomPlayableTrack(name);

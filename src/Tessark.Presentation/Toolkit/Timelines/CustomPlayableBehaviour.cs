@@ -1,0 +1,32 @@
+namespace Tessark.Presentation;
+
+/// <summary>A cue's behaviour that knows its place on the timeline, and can tell its end from being cut short.</summary>
+public abstract class CustomPlayableBehaviour : CueBehaviour
+{
+    public TimelineDirector? Director { get; private set; }
+
+    /// <summary>Seconds into the timeline.</summary>
+    public float ClipStart { get; private set; }
+    public float ClipEnd { get; private set; }
+
+    /// <summary>0 at the cue's start and 1 at its end.</summary>
+    public static float GetDurationPercentage(CueFrame frame) => (float)(frame.Time / frame.Duration);
+
+    public void Init(TimelineDirector? director, float clipStart, float clipEnd)
+    {
+        (Director, ClipStart, ClipEnd) = (director, clipStart, clipEnd);
+        CustomInit();
+    }
+
+    public override void OnLeave(CueFrame frame)
+    {
+        // Compared as floats: rounding may have put the end just past that of the timeline.
+        if (Director.Exists() && (float)Director.Time >= ClipEnd)
+            OnBehaviourEnd(frame);
+    }
+
+    protected virtual void CustomInit() { }
+
+    /// <summary>When the cue has been played to its end.</summary>
+    protected virtual void OnBehaviourEnd(CueFrame frame) { }
+}

@@ -1,0 +1,8 @@
+namespace Tessark.Presentation;
+
+/// <summary>The logger of the pools and of the general-purpose components.</summary>
+public static class EngineLogger
+{
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger(nameof(EngineLogger), ["enginelogger", Logger.CatType.GLOBAL]);
+}

@@ -1,0 +1,38 @@
+namespace Tessark.Presentation;
+
+public static partial class EngineUtil
+{
+    /// <summary>Makes a category's windows deaf to the pointer, those that load later included.</summary>
+    public static void DisableCanvasGroups(KestroControllerCategory category) =>
+        SetTakesPointer(category, false);
+
+    public static void EnableCanvasGroups(KestroControllerCategory category) =>
+        SetTakesPointer(category, true);
+
+    public static void DisableCanvasGroup(CanvasGroup? group) => SetTakesPointer(group, false);
+
+    /// <summary>The group takes the pointer even while a group above it does not.</summary>
+    public static void EnableCanvasGroup(CanvasGroup? group) => SetTakesPointer(group, true);
+
+    /// <summary>The groups that a category's lock switches; only generic and home windows have any.</summary>
+    internal static List<CanvasGroup>? GetCanvasGroups(KestroControllerCategory category) =>
+        category switch
+        {
+            KestroControllerCategory.GENERIC => Main.Instance.WinManager.GenericCanvasGroups,
+            KestroControllerCategory.HOME => Main.Instance.WinManager.HomeCanvasGroups,
+            _ => null,
+        };
+
+    private static void SetTakesPointer(KestroControllerCategory category, bool takesPointer)
+    {
+        Main.Instance.WinManager.DisabledControllerCategories[(int)category] = !takesPointer;
+        foreach (CanvasGroup group in GetCanvasGroups(category) ?? [])
+            SetTakesPointer(group, takesPointer);
+    }
+
+    private static void SetTakesPointer(CanvasGroup? group, bool takesPointer)
+    {
+        if (group.Exists())
+            group.TakesPointer = group.IgnoresParentGroups = takesPointer;
+    }
+}

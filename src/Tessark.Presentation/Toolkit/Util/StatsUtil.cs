@@ -1,0 +1,125 @@
+using static Tessark.Shared.CardStat;
+
+namespace Tessark.Presentation;
+
+/// <summary>Turns a card's stats into the numbers and texts that the player sees, in the player's number format.</summary>
+public static class StatsUtil
+{
+    public static CardStatUnitAbbreviation GetStatUnit(CardStat stat) =>
+        // csharpier-ignore
+        stat switch
+        {
+            SPAWN_SPEED or BUILD_TIME or CARD_COOLDOWN or HIT_SPEED or DEPLOY or SPELL_DURATION or STUN_DURATION
+                or LIFETIME or INTERVAL_SPAWN_SPEED or IMPACT_DELAY or BARRIER_DURATION or ON_DEATH_SPAWN_INTERVAL
+                => CardStatUnitAbbreviation.SECONDS,
+            BARRIER_PERCENT or BOOST or SLOW or STARTING_HP_PENALTY or SLOW_MOVEMENT or SLOW_ATTACK_SPEED
+                or SLOW_BUILD_SPEED or BOOST_MOVEMENT or BOOST_ATTACK_SPEED or BOOST_BUILD_SPEED or LIFESTEAL
+                => CardStatUnitAbbreviation.PERCENT,
+            _ => CardStatUnitAbbreviation.NONE,
+        };
+
+    public static string GetCardStatUnitString(App app, CardStatUnitAbbreviation unit) =>
+        unit == CardStatUnitAbbreviation.NONE ? "" : app.LocalizationManager.GetLocalizedString(unit);
+
+    public static float GetStatValue(
+        ClientCardStat stat,
+        int level,
+        bool usePlayerLevelScaling = false,
+        bool isPercent = false,
+        RarityConfig? rarity = null
+    )
+    {
+        ClientConstantsConfig constants = Configs.gConstants;
+        float value = stat switch
+        {
+            { ScalesWithLevel: false } => stat.Value,
+            { Stat: COPY_CARD_LEVEL } => rarity is null ? level : Math.Max(level + (int)stat.BaseValue, rarity.StartingLevel),
+            { ScaleWithRunSumFormula: true } => GetRunSumValue(stat, level, isPercent),
+            _ when usePlayerLevelScaling => (float)constants.GetPlayerLevelStatModifier(level) * stat.Value,
+            _ => (float)constants.GetCardLevelStatModifier(level) * stat.Value,
+        };
+        return isPercent ? MathF.Abs(value) : value;
+    }
+
+    public static string GetStatFormat(CardStat stat) => stat == COUNT ? "F0" : "F2";
+
+    /// <summary>The distance between two values as they are shown, so that a change too small to see is none.</summary>
+    public static float GetDisplayCardStatValueDifference(ClientCardStat stat, float currentValue, float nextValue)
+    {
+        decimal AsShown(float value) => decimal.Parse(((decimal)value).ToString(GetStatFormat(stat.Stat)));
+        return (float)Math.Abs(AsShown(nextValue) - AsShown(currentValue));
+    }
+
+    public static float GetDisplayCardStatValueDifference(ClientCardStat stat, int startingLevel, int nextLevel) =>
+        GetDisplayCardStatValueDifference(stat, GetStatValue(stat, startingLevel), GetStatValue(stat, nextLevel));
+
+    /// <summary>The change between two levels with its sign; empty if there is none to see.</summary>
+    public static string GetDisplayedCardStatValueDifferenceString(
+        ClientCardStat stat,
+        int startingLevel,
+        int nextLevel,
+        bool usePlayerLevelScaling,
+        RarityConfig? rarity
+    )
+    {
+        bool isPercent = GetStatUnit(stat.Stat) == CardStatUnitAbbreviation.PERCENT;
+        float current = GetStatValue(stat, startingLevel, usePlayerLevelScaling, isPercent, rarity);
+        float next = GetStatValue(stat, nextLevel, usePlayerLevelScaling, isPercent, rarity);
+        float difference = GetDisplayCardStatValueDifference(stat, current, next);
+        string sign = next > current ? Constants.gNumberIncreaseString : Constants.gNumberDecreaseString;
+        return difference == 0 ? "" : sign + FormatFloatToStringForCardStatsDisplay(difference);
+    }
+
+    /// <summary>Up to two decimals below 10, one below 100 and none from there on. Halves round to even.</summary>
+    public static string FormatFloatToStringForCardStatsDisplay(
+        float value,
+        bool neverShowDecimals = false,
+        bool neverShowZero = false
+    )
+    {
+        if (value >= 100 || neverShowDecimals)
+            return neverShowZero && value <= 0.5f ? "1" : Rounded(0);
+        return float.IsInteger(value) ? Rounded(0) : TrimDecimalZerosAtTheEnd(Rounded(value < 10 ? 2 : 1));
+
+        // A decimal, unlike a float, never prints "-0".
+        string Rounded(int decimals) => ((decimal)Math.Round(value, decimals)).ToString($"F{decimals}");
+    }
+
+    /// <summary>Only a point counts as the decimal separator.</summary>
+    public static string TrimDecimalZerosAtTheEnd(string number) =>
+        !number.Contains('.') ? number
+        : number.TrimEnd('0').TrimEnd('.') is { Length: > 0 } trimmed ? trimmed
+        : "0";
+
+    /// <summary>The text of a stat that is not a plain number.</summary>
+    public static string SetStatStringIgnoreUpgrade(App app, int level, ClientCardStat? stat, CustomCardStat? customStat)
+    {
+        if (customStat is not null)
+            return customStat.Value;
+
+        LocalizationManager texts = app.LocalizationManager;
+        if (stat?.ChildStatName is { } child && child.HasAssociatedConfig())
+        {
+            string name = texts.GetLocalizedString(child);
+            return stat.ChildStats is { Length: > 0 } ? $"{LocUtil.GetCardLevelShorthandLoc(app, level)} {name}" : $"{name} X {stat.Value}";
+        }
+        return stat?.ValueStrings is { Length: > 0 } values
+            ? string.Join(',', values.Select(value => texts.GetLocalizedString(value)))
+            : string.Join(',', stat?.Strings ?? []);
+    }
+
+    public static HomeCardInfoWinLocalization GetSpeedRange(float speed) =>
+        speed > Configs.gHomeScreen.CardStatSpeedFast ? HomeCardInfoWinLocalization.SPEED_FAST
+        : speed < Configs.gHomeScreen.CardStatSpeedSlow ? HomeCardInfoWinLocalization.SPEED_SLOW
+        : HomeCardInfoWinLocalization.SPEED_MEDIUM;
+
+    /// <summary>Runs from the stat's base value to its peak, which it reaches at the last level of the table.</summary>
+    private static float GetRunSumValue(ClientCardStat stat, int level, bool isPercent)
+    {
+        ClientConstantsConfig constants = Configs.gConstants;
+        float atLevel = (float)constants.GetRunSumCardLevelCompoundedStatModifier(level);
+        float atTop = (float)constants.GetRunSumCardLevelCompoundedStatModifier(constants.RunSumCardLevelCompoundedStatModifiers.Length);
+        float value = stat.BaseValue + atLevel * (stat.PeakMin - stat.BaseValue) / atTop;
+        return isPercent ? (stat.NegativeCorrelationWithRunSumFormula ? 1 - value : value) * 100 : value;
+    }
+}

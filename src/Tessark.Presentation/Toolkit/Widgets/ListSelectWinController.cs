@@ -1,0 +1,58 @@
+namespace Tessark.Presentation;
+
+/// <summary>A window in which the player picks one text from a list.</summary>
+public sealed class ListSelectWinController : BaseWinController
+{
+    private const int ROW_HEIGHT = 133;
+    private const int WHEEL_STEP = 60;
+
+    public Button CloseBtn;
+    public TextLabel Title;
+    public InfiniteScroll ListSelectScroll;
+    public SceneObject ListSelectEntry;
+
+    private Action<int>? mListSelectCallback;
+    private string[] mEntryTitles = [];
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        CloseBtn.Clicked.Add(Hide);
+        ListSelectScroll.RowTemplate = ListSelectEntry;
+        ListSelectScroll.Init();
+        ListSelectScroll.OnHeight += GetRowHeight;
+        ListSelectScroll.OnFill += FillRow;
+    }
+
+    public override void Uninit()
+    {
+        CloseBtn.Clicked.Remove(Hide);
+        ListSelectScroll.OnHeight -= GetRowHeight;
+        ListSelectScroll.OnFill -= FillRow;
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        ListSelectScroll.ScrollRect.WheelStep = WHEEL_STEP;
+        Open();
+        (Title.Text, mEntryTitles, mListSelectCallback) = (extraData.StringData, extraData.StringArrayData ?? [], extraData.IntAction);
+        Refresh();
+    }
+
+    public override void RemoveAction() => Hide();
+
+    public void Refresh()
+    {
+        if (!SceneObject.IsLive)
+            return;
+
+        // The list makes as many views as fit, so it must have its size first.
+        Layout.RebuildNow(this);
+        ListSelectScroll.InitData(mEntryTitles.Length);
+    }
+
+    private static int GetRowHeight(int index) => ROW_HEIGHT;
+
+    private void FillRow(int index, SceneObject row) =>
+        row.Require<ListSelectEntryController>().Init(mEntryTitles[index], index, mListSelectCallback);
+}
