@@ -53,7 +53,7 @@ public sealed partial class HomeCardManager
         }
 
         card.ActiveSkin = skinId;
-        Home.HomeClient.SendMessage(new HomeClientUpdateSkinOnCardMessage(card.CardType, skinId));
+        Send(new HomeClientUpdateSkinOnCardMessage(card.CardType, skinId));
         HomeHooks.OnHomeCardSkinChange(card);
     }
 

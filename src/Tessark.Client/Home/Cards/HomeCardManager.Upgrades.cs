@@ -37,7 +37,7 @@ public sealed partial class HomeCardManager
                 }
             );
 
-    public bool IsMaxLevelUnbuffedCard(Card card) => card.UnbuffedLevel >= Home.HomeRules.MaxUnbuffedCardLevel;
+    public bool IsMaxLevelUnbuffedCard(Card card) => card.UnbuffedLevel >= Rules.MaxUnbuffedCardLevel;
 
     public int GetNumberOfUpgradeableCards() => CardsWithCopiesToUpgrade().Count(HasEnoughCurrencyToUpgrade);
 
@@ -53,11 +53,7 @@ public sealed partial class HomeCardManager
 
     public int GetXpForUpgrade(int level, RarityConfig rarityConfig) =>
         rarityConfig.GetXpUpgradeAmount(level)
-        + (
-            Home.HomeBuffsManager.Buffs.TryGetMetaBuff(MetaBuffType.EXTRA_CARD_UPGRADE_XP, out MetaBuff? buff)
-                ? (int)buff.FixAmount
-                : 0
-        );
+        + Home.HomeBuffsManager.GetWholeAmount(MetaBuffType.EXTRA_CARD_UPGRADE_XP);
 
     public CardAmountState GetCardAmountState(
         Card card,
@@ -197,23 +193,22 @@ public sealed partial class HomeCardManager
 
     /// <summary>A rarity that the rules do not list has no upgrades and no runes.</summary>
     private RarityConfig RarityOf(CardRarity rarity) =>
-        Home.HomeRules.GetRarityConfig(rarity) ?? RarityConfigFactory.GenerateNew(rarity);
+        Rules.GetRarityConfig(rarity) ?? RarityConfigFactory.GenerateNew(rarity);
 
     private int CopiesToNextLevel(Card card) =>
         RarityOf(card.Config.Rarity).GetRequiredCardAmountToLevel(card.UnbuffedLevel);
 
     private int CopiesToMaxLevel(Card card) =>
-        RarityOf(card.Config.Rarity)
-            .GetTotalCardsNeededBetweenLevels(Home.HomeRules.MaxUnbuffedCardLevel, card.UnbuffedLevel);
+        RarityOf(card.Config.Rarity).GetTotalCardsNeededBetweenLevels(Rules.MaxUnbuffedCardLevel, card.UnbuffedLevel);
 
     private CurrencyAmountConfig[] UpgradeCosts(Card card) =>
         RarityOf(card.Config.Rarity).GetRequiredCurrencyAmountToLevel(card.UnbuffedLevel);
 
     private int OverflowCapacity(Card card) =>
-        CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, Home.HomeRules);
+        CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, Rules);
 
     private int CoinsForCopies(Card card, int copies) =>
-        copies * CardInfoUtil.GetCardRarityCurrencyValue(card.Config.Rarity, Home.HomeRules);
+        copies * CardInfoUtil.GetCardRarityCurrencyValue(card.Config.Rarity, Rules);
 
     private IEnumerable<Card> CardsWithCopiesToUpgrade() =>
         CardsReleasedFor(ReleaseFeature.DECK)
@@ -238,7 +233,7 @@ public sealed partial class HomeCardManager
     // Only the bar wraps here: the new level comes with the server's answer. The highest level needs -1.
     private void GainExperience(int xp)
     {
-        int needed = Home.HomeRules.GetXpNeededForLevel(PlayerInfo.Level);
+        int needed = Rules.GetXpNeededForLevel(PlayerInfo.Level);
         PlayerInfo.Experience += xp;
         if (needed > 0 && PlayerInfo.Experience >= needed)
             PlayerInfo.Experience -= needed;

@@ -123,10 +123,7 @@ public sealed partial class HomeManager
             SetPlayerLevel(message.PlayerLevel);
         else
             App.AppHooks.OnClientError(message.GeneralErrorCode);
-        App.AutomationCallbacks.CallParameterizedCallbackHandlers(
-            CallbackType.ON_HOME_UPGRADE_CARD_RESULT,
-            [message.Success]
-        );
+        RaiseWith(CallbackType.ON_HOME_UPGRADE_CARD_RESULT, message.Success);
     }
 
     public void ProcessHomeServerUpgradeRuneResponseMessage(

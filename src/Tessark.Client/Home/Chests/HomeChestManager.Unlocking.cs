@@ -50,7 +50,7 @@ public sealed partial class HomeChestManager
             : OwnedHelpers.FirstOrDefault(helper => !VictoryChests.Any(chest => Occupies(chest, helper)), -1);
 
     public void StartChestUnlock(ChestSlot slot, bool useVideoAdSpeedup) =>
-        Home.HomeClient.SendMessage(UnlockRequest(slot, useVideoAdSpeedup));
+        Send(UnlockRequest(slot, useVideoAdSpeedup));
 
     public void AddPendingChestUnlock(ChestSlot slot, bool useVideoAdSpeedup) =>
         Home.AddPendingMessage(UnlockRequest(slot, useVideoAdSpeedup));
@@ -63,10 +63,7 @@ public sealed partial class HomeChestManager
     }
 
     /// <summary>How many minutes before its time a buff lets a chest be opened for free.</summary>
-    public int GetBuffOverrideMinutes() =>
-        Home.HomeBuffsManager.Buffs.TryGetMetaBuff(MetaBuffType.INSTANT_OPEN_CHESTS_MINS, out MetaBuff? buff)
-            ? (int)buff.FixAmount
-            : 0;
+    public int GetBuffOverrideMinutes() => Home.HomeBuffsManager.GetWholeAmount(MetaBuffType.INSTANT_OPEN_CHESTS_MINS);
 
     public void SetLiveOpsEvent(float speedUpMultiplier, long startTimeEpochSeconds, long endTimeEpochSeconds)
     {

@@ -131,6 +131,6 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
             Logger.A("elapsed", elapsed),
             Logger.A("resettimeinseconds", rules.ResetTimeInSeconds)
         );
-        Home.HomeClient.SendMessage(new HomeClientDailyVideoChestSpeedUpRefreshRequestMessage());
+        Send(new HomeClientDailyVideoChestSpeedUpRefreshRequestMessage());
     }
 }

@@ -4,18 +4,15 @@ namespace Tessark.Client;
 /// The player's chests: the slots, their unlocking and the helpers that limit it, the speed-up by video, and the queue
 /// in which several rewards are revealed.
 /// </summary>
-public sealed partial class HomeChestManager : BaseManager
+public sealed partial class HomeChestManager : HomeFeatureManager
 {
     private const int VICTORY_SLOTS_SHOWN = 4;
 
     private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeChestManager));
 
     public HomeChestManager(App app)
-        : base(app) => AdManager.Instance.RegisterRewardedVideoCallbacks(this);
-
-    public override ManagerType Type => ManagerType.HOME_CHEST;
-    public override InitDependency Dependencies => InitDependency.PLAYER;
-    public override InitType InitType => InitType.INIT;
+        : base(app, ManagerType.HOME_CHEST, InitDependency.PLAYER) =>
+        AdManager.Instance.RegisterRewardedVideoCallbacks(this);
 
     public List<Chest> Chests { get; private set; } = [];
 
@@ -87,7 +84,7 @@ public sealed partial class HomeChestManager : BaseManager
 
     public bool HasLockedVictoryChest() => VictoryChests.Any(chest => chest.IsLocked);
 
-    public bool HasAllVictoryChests() => Chests.Count > 0 && VictoryChests.Count() >= Home.HomeRules.VictoryChestCap;
+    public bool HasAllVictoryChests() => Chests.Count > 0 && VictoryChests.Count() >= Rules.VictoryChestCap;
 
     /// <summary>0 while the player holds no chest of any kind.</summary>
     public int NumVictoryChestSlotsRemaining() => Chests.Count == 0 ? 0 : VICTORY_SLOTS_SHOWN - VictoryChests.Count();

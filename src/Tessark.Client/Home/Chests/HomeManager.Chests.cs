@@ -24,16 +24,13 @@ public sealed partial class HomeManager
     public void ShowChestItems(Chest? chest, ClientRewardItem[] rewardItems, Action? onComplete = null)
     {
         HomeHooks.OnHomeShowChestItems(chest, rewardItems, onComplete);
-        App.AutomationCallbacks.CallParameterizedCallbackHandlers(
-            CallbackType.ON_HOME_SHOW_CHEST_ITEMS,
-            [chest, rewardItems]
-        );
+        RaiseWith(CallbackType.ON_HOME_SHOW_CHEST_ITEMS, chest, rewardItems);
     }
 
     public void ShowMysteryChestItems(ClientRewardItemList[] rewardLists, bool fromInbox)
     {
         HomeHooks.OnHomeShowMysteryChestItems(rewardLists, fromInbox);
-        App.AutomationCallbacks.CallParameterizedCallbackHandlers(CallbackType.ON_HOME_SHOW_CHEST_ITEMS, rewardLists);
+        RaiseWith(CallbackType.ON_HOME_SHOW_CHEST_ITEMS, rewardLists);
     }
 
     public void ProcessHomeServerOpenChestResponseMessage(
@@ -69,15 +66,12 @@ public sealed partial class HomeManager
     )
     {
         HomeChestManager.OnHomeServerStartChestUnlockResponse(message);
-        if (message.GeneralErrorCode != GeneralErrorCode.NONE)
-        {
-            App.AppHooks.OnClientError(message.GeneralErrorCode);
+        if (!SucceededOrShowError(message.GeneralErrorCode))
             return;
-        }
 
         HomeChestManager.PlayerInit(message.UpdatedPlayer);
         App.LocalNotificationManager?.OnChestStartingUnlocking(message.Chest);
-        AnnounceChestChanges();
+        HomeChestChanges(cameFromBattle: false);
     }
 
     public void ProcessHomeServerSpeedUpChestResponseMessage(
@@ -90,7 +84,7 @@ public sealed partial class HomeManager
             return;
 
         HomeChestManager.PlayerInit(message.UpdatedPlayer);
-        AnnounceChestChanges();
+        HomeChestChanges(cameFromBattle: false);
     }
 
     public void ProcessHomeServerClaimWildCardsResponse(
@@ -186,15 +180,9 @@ public sealed partial class HomeManager
         Raise(CallbackType.ON_HOME_START_OPEN_CHEST);
     }
 
-    private void AnnounceChestChanges()
-    {
-        HomeHooks.OnHomeChestChanges();
-        Raise(CallbackType.ON_HOME_CHEST_CHANGES);
-    }
-
     private void AnnounceOpenedChest(ChestSlot slot)
     {
-        AnnounceChestChanges();
+        HomeChestChanges(cameFromBattle: false);
         if (slot == ChestSlot.POTION_SCRAP)
         {
             HomeHooks.OnHomePotionScrapChestChanged();

@@ -3,19 +3,13 @@ namespace Tessark.Client;
 /// <summary>
 /// The player's inbox, newest first. Which messages have not been seen is kept in the local settings.
 /// </summary>
-public sealed class HomeInboxManager(App app) : BaseManager(app)
+public sealed class HomeInboxManager(App app) : HomeFeatureManager(app, ManagerType.HOME_INBOX, InitDependency.NONE)
 {
     private List<InventoryMessage> mClientInventory = [];
-
-    public override ManagerType Type => ManagerType.HOME_INBOX;
-    public override InitDependency Dependencies => InitDependency.NONE;
-    public override InitType InitType => InitType.INIT;
 
     public long LastRefreshEpochSecs { get; private set; }
 
     private LocalConfig Settings => App.LocalConfig;
-
-    public override void ResetManager() { }
 
     public List<InventoryMessage> GetInventoryList() => mClientInventory;
 
@@ -30,13 +24,13 @@ public sealed class HomeInboxManager(App app) : BaseManager(app)
     public void RequestInboxRefresh()
     {
         LastRefreshEpochSecs = MetaNow;
-        Home.HomeClient.SendMessage(new HomeClientRefreshInboxRequest());
+        Send(new HomeClientRefreshInboxRequest());
     }
 
     public void UpdateLastSeenInboxTime()
     {
         if (PlayerInfo.SetLastSeenInboxTime(MetaNow))
-            Home.HomeClient.SendMessage(new HomeClientUpdateLastSeenInboxMessage());
+            Send(new HomeClientUpdateLastSeenInboxMessage());
     }
 
     /// <summary>

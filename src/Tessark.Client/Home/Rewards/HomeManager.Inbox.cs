@@ -30,10 +30,8 @@ public sealed partial class HomeManager
     )
     {
         PrepareToApplyPlayerRewards();
-        if (!message.Success)
+        if (!SucceededOrReport(message.Success, message.GeneralErrorCode))
         {
-            LogRefusal(message.GeneralErrorCode);
-            App.AppHooks.OnClientError(message.GeneralErrorCode);
             HomeHooks.OnClaimInventoryFail();
         }
         else if (message.RewardItems is null or [])

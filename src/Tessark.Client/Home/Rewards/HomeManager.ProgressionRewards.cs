@@ -104,11 +104,8 @@ public sealed partial class HomeManager
         HomeServerTrophyRoadClaimResponse message
     )
     {
-        if (!message.Success)
-        {
-            LogRefusal(message.GeneralErrorCode);
+        if (!Succeeded(message.Success, message.GeneralErrorCode))
             return;
-        }
 
         HomePlayerInfoManager.TrophyRoadHighestClaimedTier = message.HighestClaimedTier;
         HomePlayerInfoManager.UnlockedFeatures = message.UnlockedFeatures;
@@ -119,10 +116,7 @@ public sealed partial class HomeManager
         if (IsPaidInCurrency(reward, message.ChestItems))
             OnClaimedTrophyRoadReward(message.SegmentIndex);
         HomeHooks.OnHomeChestChanges();
-        App.AutomationCallbacks.CallParameterizedCallbackHandlers(
-            CallbackType.ON_HOME_COLLECT_TROPHY_ROAD_RESPONSE,
-            message.ChestItems
-        );
+        RaiseWith(CallbackType.ON_HOME_COLLECT_TROPHY_ROAD_RESPONSE, message.ChestItems);
     }
 
     public void OnClaimedTrophyRoadReward(int segmentIndex) => HomeHooks.OnClaimedTrophyRoadReward(segmentIndex);

@@ -6,14 +6,11 @@ namespace Tessark.Client;
 /// The season pass: a ladder of steps with a free and a paid track, climbed with ombra, and past its end a chest that
 /// can be earned again and again.
 /// </summary>
-public sealed class OmbrelPassManager(App app) : BaseManager(app)
+public sealed class OmbrelPassManager(App app)
+    : HomeFeatureManager(app, ManagerType.HOME_OMBREL_PASS, InitDependency.CONFIG_AND_PLAYER)
 {
     private int mCurrentSeasonId = -1;
     private OmbrelPassComponentConfig? mPassComponentConfig;
-
-    public override ManagerType Type => ManagerType.HOME_OMBREL_PASS;
-    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
-    public override InitType InitType => InitType.INIT;
 
     /// <summary>The part of the next step, or of the next looping reward, that is covered.</summary>
     public float NextStepProgress { get; set; }
@@ -38,8 +35,6 @@ public sealed class OmbrelPassManager(App app) : BaseManager(app)
     public bool HasPendingEosRewards { get; set; }
     public HomeServerOmbrelPassEosRewardMessage? EosRewardMessage { get; set; }
     public ClientRewardItem[] EosRewards { get; set; } = [];
-
-    public override void ResetManager() { }
 
     public override void PostConfigsAndPlayerInit(Player player)
     {

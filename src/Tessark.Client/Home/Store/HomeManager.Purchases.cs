@@ -99,10 +99,7 @@ public sealed partial class HomeManager
             ApplyPurchase(message.UpdatedPlayer, message.SalePurchaseInfo);
             ShowPurchase(message.PurchaseItems, message.SalePurchaseInfo);
             HomeHooks.OnHomeStoreRefresh();
-            App.AutomationCallbacks.CallParameterizedCallbackHandlers(
-                CallbackType.ON_HOME_PURCHASE_RESPONSE,
-                [message]
-            );
+            RaiseWith(CallbackType.ON_HOME_PURCHASE_RESPONSE, message);
         }
     }
 
@@ -111,11 +108,8 @@ public sealed partial class HomeManager
         HomeServerCurrencyExchangeResponseMessage message
     )
     {
-        if (!message.Success)
-        {
-            App.AppHooks.OnClientError(message.GeneralErrorCode);
+        if (!SucceededOrShowError(message.Success, message.GeneralErrorCode))
             return;
-        }
 
         SetPlayer(message.UpdatedPlayer);
         HomeHooks.OnCurrencyExchange();

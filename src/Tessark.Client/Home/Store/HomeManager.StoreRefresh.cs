@@ -45,13 +45,8 @@ public sealed partial class HomeManager
         HomeServerTriggerSalesPackageResponse message
     )
     {
-        if (!message.Success)
-        {
-            LogRefusal(message.GeneralErrorCode);
-            App.AppHooks.OnClientError(message.GeneralErrorCode);
+        if (!SucceededOrReport(message.Success, message.GeneralErrorCode))
             return;
-        }
-
         if (message.SalePackDefinitions is not { } packages)
             return;
 

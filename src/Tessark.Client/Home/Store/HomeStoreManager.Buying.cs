@@ -112,7 +112,7 @@ public sealed partial class HomeStoreManager
         package?.SaleDefinitions?.FirstOrDefault()?.Cost;
 
     private float DollarValue(ClientSaleCostComponent cost) =>
-        Home.HomeRules.GetDollarValueOfSaleCost(cost.CostType, cost.CostAmount, cost.NonPremiumCurrencyType);
+        Rules.GetDollarValueOfSaleCost(cost.CostType, cost.CostAmount, cost.NonPremiumCurrencyType);
 
     private bool IsBoughtOut(ClientSalePackageDefinition package, ClientSaleDefinition sale) =>
         AtPurchaseLimit(sale, GetSaleStateForPackage(package.Id, sale.Id));

@@ -116,7 +116,7 @@ public sealed partial class HomeStoreManager
         if (first is null || second is null)
             return (first is null).CompareTo(second is null);
 
-        int cheaperFirst = first.CompareTo(second, Home.HomeRules);
+        int cheaperFirst = first.CompareTo(second, Rules);
         return GetCurrentSortRule() switch
         {
             SaleSortRule.LARGEST_TO_SMALLEST => -cheaperFirst,

@@ -4,17 +4,14 @@ namespace Tessark.Client;
 /// The store: the sale packages that the server last sent, in the order they are shown, and what the player has bought
 /// of each. A scheduled package runs on the home server's clock, any other on the player's meta time.
 /// </summary>
-public sealed partial class HomeStoreManager(App app) : BaseManager(app)
+public sealed partial class HomeStoreManager(App app)
+    : HomeFeatureManager(app, ManagerType.HOME_STORE, InitDependency.CONFIG_AND_PLAYER)
 {
     private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeStoreManager));
 
     private readonly OrderedDictionary<int, ClientSalePackageDefinition> mSalePackDefinitionDictionary = [];
     private readonly Dictionary<int, SalePackageState> mSalePackStateDictionary = [];
     private bool mTriggerRefreshOnPostInit;
-
-    public override ManagerType Type => ManagerType.HOME_STORE;
-    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
-    public override InitType InitType => InitType.INIT;
 
     public List<ClientSalePackageDefinition> SalePackDefinitions { get; } = [];
     public List<SalePackageState> SalePackStates { get; } = [];
@@ -23,8 +20,6 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
     private static LoggerInstance Log => StoreLogger.Instance;
     private IEnumerable<ClientSalePackageDefinition> PackagesAsReceived => mSalePackDefinitionDictionary.Values;
     private bool IsLeagueHighEnough => PlayerInfo.CurrentLeague >= Home.HomeStoreRules?.MinLeagueToSeeSales;
-
-    public override void ResetManager() { }
 
     public override void PostConfigsAndPlayerInit(Player player)
     {
@@ -63,7 +58,7 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
         }
 
         Log.LogInfo("Sending StoreRefresh request", gTag);
-        Home.HomeClient.SendMessage(
+        Send(
             new HomeClientStoreRefreshRequestMessage(
                 updateLastSeenStoreTime,
                 canUpdateFloorupPacks,
@@ -75,7 +70,7 @@ public sealed partial class HomeStoreManager(App app) : BaseManager(app)
     public void CheckForFloorupPack()
     {
         if (IsLeagueHighEnough)
-            Home.HomeClient.SendMessage(new HomeClientTriggerSalesPackageRequest());
+            Send(new HomeClientTriggerSalesPackageRequest());
     }
 
     public void RefreshPlayerSalePackStates(Player player)

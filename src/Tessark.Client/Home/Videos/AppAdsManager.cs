@@ -3,7 +3,8 @@ namespace Tessark.Client;
 /// <summary>
 /// Starts the advertisement service for the player and hands the video live-ops events to their managers.
 /// </summary>
-public sealed class AppAdsManager(App app) : BaseManager(app)
+public sealed class AppAdsManager(App app)
+    : HomeFeatureManager(app, ManagerType.HOME_APP_ADS, InitDependency.CONFIG_AND_PLAYER)
 {
     private long mLiveOpsStartTimeEpochSeconds;
     private long mLiveOpsEndTimeEpochSeconds;
@@ -16,10 +17,6 @@ public sealed class AppAdsManager(App app) : BaseManager(app)
     );
 
     public event OnHandleLiveOpsEvent? onHandleLiveOpsEvent;
-
-    public override ManagerType Type => ManagerType.HOME_APP_ADS;
-    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
-    public override InitType InitType => InitType.INIT;
 
     public bool IsOfferwallX2LiveOpsEventActive =>
         GameLocalTimeUtil.GetCurrentTimestamp() is var now
@@ -52,8 +49,6 @@ public sealed class AppAdsManager(App app) : BaseManager(app)
         );
     }
 
-    public override void ResetManager() { }
-
     public override void PostConfigsAndPlayerInit(Player player)
     {
         Dictionary<string, string> parameters = new()
@@ -62,6 +57,6 @@ public sealed class AppAdsManager(App app) : BaseManager(app)
             [nameof(AdsCustomParams.VERSION)] = BuildInfo.PUBLIC_VERSION,
         };
         AdManager.Instance.Initialize(player.Hash, parameters, App, force: false);
-        Home.HomeClient.SendMessage(new HomeClientVideoLiveOpsRequestMessage());
+        Send(new HomeClientVideoLiveOpsRequestMessage());
     }
 }

@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// The day's rewarded videos. They are watched in order, and a reward is claimed once its video has both paid out and
 /// closed.
 /// </summary>
-public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideoEventListener
+public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerRewardedVideoEventListener
 {
     public const long DAILY_VIDEO_REFRESH_SECONDS = 2;
 
@@ -29,15 +29,11 @@ public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideo
     private bool mHasBeenRewarded;
 
     public HomeDailyVideoManager(App app)
-        : base(app)
+        : base(app, ManagerType.HOME_DAILY_VIDEO, InitDependency.CONFIG_AND_PLAYER)
     {
         AdManager.Instance.RegisterRewardedVideoCallbacks(this);
         AdManager.Instance.RegisterOnRewardedVideoAdRewardedCallbacks(OnRewardedVideoAvailabilityChanged);
     }
-
-    public override ManagerType Type => ManagerType.HOME_DAILY_VIDEO;
-    public override InitDependency Dependencies => InitDependency.CONFIG_AND_PLAYER;
-    public override InitType InitType => InitType.INIT;
 
     public AdManagerEventFilterFlag Flag => AdManagerEventFilterFlag.DAILY_VIDEO;
     public int TotalRewardCount { get; private set; }
@@ -95,7 +91,7 @@ public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideo
 
         mAwaitingServerRefreshResponse = true;
         Log.LogInfo("Sending HomeClientDailyVideoRewardsRefreshRequestMessage", gTag);
-        Home.HomeClient.SendMessage(new HomeClientDailyVideoRewardsRefreshRequestMessage());
+        Send(new HomeClientDailyVideoRewardsRefreshRequestMessage());
     }
 
     public void OnHomeServerDailyVideoRewardsRefreshResponse()
@@ -146,7 +142,7 @@ public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideo
 
         mHasPendingVideoClaim = false;
         AdManager.TrackVideo(Flag, "recovering_reward");
-        Home.HomeClient.SendMessage(new HomeClientClaimVideoDailyRewardRequestMessage());
+        Send(new HomeClientClaimVideoDailyRewardRequestMessage());
     }
 
     public void ProcessHomeServerClaimVideoDailyReward(bool success)
@@ -191,8 +187,6 @@ public sealed class HomeDailyVideoManager : BaseManager, IAdManagerRewardedVideo
         ClaimIfRewardedAndClosed();
         AdManager.TrackVideo(Flag, "close");
     }
-
-    public override void ResetManager() { }
 
     public override void PostConfigsAndPlayerInit(Player player)
     {

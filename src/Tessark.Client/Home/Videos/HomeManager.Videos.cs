@@ -51,14 +51,10 @@ public sealed partial class HomeManager
     )
     {
         PrepareToApplyPlayerRewards();
-        if (message.Success)
+        if (Succeeded(message.Success, message.GeneralErrorCode))
         {
             HomePlayerInfoManager.PlayerInit(message.UpdatedPlayer);
             ShowDailyReward(message);
-        }
-        else
-        {
-            LogRefusal(message.GeneralErrorCode);
         }
 
         HomeDailyVideoManager.ProcessHomeServerClaimVideoDailyReward(message.Success);

@@ -7,28 +7,8 @@ internal static class Schools
 {
     extension(PlayerContext player)
     {
-        public Buffs Buffs
-        {
-            get
-            {
-                var buffs = new Buffs();
-                (buffs.MetagameBuffs, buffs.MetagameBuffInfo) = player.Gather(book => book.MetagameBuffRewards);
-                (buffs.BattleCardBuffs, buffs.BattleCardBuffInfo) = player.Gather(book => book.BattleCardBuffRewards);
-                (buffs.BattleCardByTagsBuffs, buffs.BattleCardByTagsBuffInfo) = player.Gather(book =>
-                    book.BattleCardByTagsBuffRewards
-                );
-                (buffs.BattleEntityBuffs, buffs.BattleEntityBuffInfo) = player.Gather(book =>
-                    book.BattleEntityBuffRewards
-                );
-                (buffs.BattleEntityByTagsBuffs, buffs.BattleEntityByTagsBuffInfo) = player.Gather(book =>
-                    book.BattleEntityByTagsBuffRewards
-                );
-                (buffs.BattlePlayerBuffs, buffs.BattlePlayerBuffInfo) = player.Gather(book =>
-                    book.BattlePlayerBuffRewards
-                );
-                return buffs;
-            }
-        }
+        public Buffs Buffs =>
+            SchoolsUtils.GetBuffsOfCompletedBooks(player.Config.SchoolsOfMagic, player.Record.SchoolBookLevels);
 
         /// <summary>The flat amount of a buff outside battles; 0 for a player without it.</summary>
         public int MetaBuff(MetaBuffType type) =>
@@ -85,19 +65,6 @@ internal static class Schools
                     SchoolOfMagicData = [school.Id, bookIndex],
                 }
             );
-        }
-
-        private (T[]? Buffs, BuffInfo[]? Origins) Gather<T>(Func<BookOfMagicConfig, T[]?> buffsOf)
-        {
-            var earned = (
-                from school in player.Config.SchoolsOfMagic.OrderBy(school => school.Id)
-                from book in school.Books.Take(player.Record.SchoolBookLevels.ElementAtOrDefault(school.Id))
-                from buff in buffsOf(book) ?? []
-                select (Buff: buff, Origin: new BuffInfo(BuffOrigin.SCHOOL, school.Id))
-            ).ToList();
-            return earned.Count == 0
-                ? default
-                : ([.. earned.Select(entry => entry.Buff)], [.. earned.Select(entry => entry.Origin)]);
         }
     }
 }

@@ -217,8 +217,8 @@ public sealed class HomeCheckinTrackManager(App app)
     /// <summary>A package without a sale cannot be bought; a sale without a limit can always be.</summary>
     private bool IsTrackOnSale(ClientSalePackageDefinition package) =>
         package is { OfferType: OfferSalePackageType.CHECKIN_TRACK_SALE, SaleDefinitions: [var sale, ..] }
-        && !(
-            Home.HomeStoreManager.GetSaleStateForPackage(package.Id, sale.Id)?.NumPurchaseMade
-            >= sale.PurchaseLimit?.Limit
+        && Home.HomeStoreManager.UnderPurchaseLimit(
+            sale,
+            Home.HomeStoreManager.GetSaleStateForPackage(package.Id, sale.Id)
         );
 }
