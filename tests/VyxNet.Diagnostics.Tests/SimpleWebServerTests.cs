@@ -180,11 +180,11 @@ public sealed class SimpleWebServerTests : IsolatedTest
         Assert.Contains($"00000000 : {"00 ff 0d 0a 80", -96} : [{".....", -32}]", Log.Messages);
     }
 
+    /// <summary>It must not pool connections, since the server closes each after one request.</summary>
     private HttpClient Browser() =>
-        new(new HttpClientHandler { UseProxy = false })
+        new(new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero })
         {
             BaseAddress = new($"http://{LOOPBACK}:{mPort}/"),
-            DefaultRequestHeaders = { ConnectionClose = true },
         };
 
     private string Get(string target) => Exchange($"GET {target} HTTP/1.0\r\n\r\n");
