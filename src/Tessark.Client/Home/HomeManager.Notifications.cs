@@ -127,7 +127,11 @@ public sealed partial class HomeManager
         EndPreviousReveal();
         if (first.SaleItemType != HomeSaleItemType.WILD_CARD)
             HomeHooks.OnHomeStartOpenChest(first.ChestId);
+
+        // The currencies were taken out of these lists before they were saved, and have been restored apart.
+        ClientRewardItem[]? heldBack = HomeChestManager.CurrencyRewardItemsToBeDoobered;
         HomeChestManager.SetChestOpenQueue([.. mRemainingMultiChestOpeningFlow]);
+        HomeChestManager.CurrencyRewardItemsToBeDoobered = heldBack;
         HomeChestManager.StartChestOpeningQueue();
         mRemainingMultiChestOpeningFlow.Clear();
     }

@@ -57,6 +57,8 @@ public sealed partial class HomeManager : BaseRootManager
             mHomeInfo.HomeServerHostSecure
         );
         ResetManagers();
+        HomeDailyVideoManager.ForgetRequestsInFlight();
+        OmbrelPassManager.PendingClaimItem = null;
 
         HomeHooks.App = App;
         HomeHooks.OnHomeReInit();
@@ -163,6 +165,7 @@ public sealed partial class HomeManager : BaseRootManager
     {
         SetHomeInfo(homeInfo);
         InitStateFlags(stateFlags);
+        ForgetPlayer();
         (GeneralErrorCode, ErrorMessage) = (GeneralErrorCode.NONE, "");
         mLoginCallback = null;
         mIsCancellingMatchmaking = false;

@@ -157,6 +157,9 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
             mDailyVideoItemDataList.GetOrDefault(watched + 1)?.State = EState.NOT_WATCHED;
     }
 
+    /// <summary>Their answers are lost with the link, and waiting for them would block every later request.</summary>
+    public void ForgetRequestsInFlight() => mAwaitingServerClaimResponse = mAwaitingServerRefreshResponse = false;
+
     public void OnRewardedVideoAvailabilityChanged(bool available)
     {
         HomeHooks.OnRewardedVideoAvailabilityChanged(available);

@@ -10,6 +10,9 @@ public sealed partial class HomeManager
         HomeSeasonManager.SetSeasonConfigs(message.Seasons);
         OmbrelPassManager.GiftsClaimedThisSeason = message.OmbrelPassGiftsClaimed;
         HomePlayerInfoManager.SetSeasonData(message);
+
+        // The first schedule comes after the player record, when the pass manager has already looked for its pass.
+        OmbrelPassManager.CheckIfSeasonRolled();
     }
 
     /// <summary>Only a player whose medals a new season lowers is told of it.</summary>

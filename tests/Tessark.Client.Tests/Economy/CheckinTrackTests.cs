@@ -1,0 +1,93 @@
+namespace Tessark.Client.Tests;
+
+public sealed class CheckinTrackTests : EconomyTest
+{
+    private const int TRACK = 7;
+    private const int HOUR = HomeSharedConstants.HOURS_TO_SECONDS;
+
+    /// <summary>The day resets at 04:00, and the track lasts for two days.</summary>
+    public CheckinTrackTests() =>
+        Content.Config.CheckinTracks = [
+            new()
+            {
+                Id = TRACK,
+                TrackDurationMinutes = 48 * 60,
+                RewardTrack = [new() { Reward = Prizes.Gems(10) }, new() { Reward = Prizes.Gold(50) }],
+            },
+        ];
+
+    private HomeCheckinTrackManager Tracks => Home.HomeCheckinTrackManager;
+
+    [Theory]
+    [InlineData(3, -21, true, -1)]
+    [InlineData(3, -20, false, 1)]
+    [InlineData(4, 3, true, -1)]
+    [InlineData(5, 4, false, 23)]
+    public void AClaimOpensAtEachDailyReset(int hourNow, int hourClaimed, bool isOpen, int hoursToWait)
+    {
+        StartAtHome();
+        long midnight = TimeUtil.ToUnixTimestamp(Clock.UtcNow.Date);
+        Player.MetaTimeOffsetSeconds = midnight + hourNow * HOUR - Player.GetCurrentMetaEpochSeconds();
+
+        Assert.Equal(isOpen, Tracks.CanClaimTrack(midnight + hourClaimed * HOUR, out long wait));
+        Assert.Equal(hoursToWait * HOUR, wait);
+    }
+
+    [Fact]
+    public void AClaimPaysAtOnceClosesTheDayAndIsNotDoubledByItsAnswer()
+    {
+        long obtained = Now;
+        StartAtHome(record => record.CheckinTracks = [Track(obtained)]);
+        Player granted = LoginRecord;
+        granted.PremiumCurrency[0] += 10;
+        Relay.Answer<HomeClientClaimCheckinTrackRewardRequestMessage>(
+            request => new HomeServerClaimCheckinTrackRewardResponse
+            {
+                TrackId = request.TrackId,
+                ClaimedRewards = new() { ChestItems = [ClientRewardItemFactory.CreateNewPremiumReward(10)] },
+                UpdatedPlayer = granted,
+            }
+        );
+
+        Tracks.TryClaimCheckinTrackReward(TRACK, obtained);
+        Assert.Equal((STARTING_GEMS + 10, false), (Gems, Tracks.CanClaimReward(TRACK, obtained)));
+        Settle();
+
+        Assert.Equal(STARTING_GEMS + 10, Gems);
+        Assert.Equal(50, Tracks.GetCurrentReward(TRACK, obtained)!.Reward.Amount);
+        Receive(new HomeServerClaimCheckinTrackRewardResponse { TrackId = TRACK, TrackIndex = 2 });
+        Assert.Equal([GeneralErrorCode.HOME_CHECKIN_TRACK_CONFIG_NOT_FOUND], ErrorsShown);
+    }
+
+    [Fact]
+    public void TheListHoldsSalesThenADividerThenClaimableTracksAndDropsExpiredOnes()
+    {
+        long now = Now;
+        StartAtHome(record =>
+            record.CheckinTracks = [Track(now - 2, lastClaim: now), Track(now - 48 * HOUR), Track(now - 1)]
+        );
+        ClientSalePackageDefinition sale = Sales.Package(1, SalePackageType.OFFER);
+        sale.OfferType = OfferSalePackageType.CHECKIN_TRACK_SALE;
+
+        Tracks.RefreshSalePackageDefinitions([sale, Sales.Package(2, SalePackageType.OFFER)]);
+
+        Assert.Equal(
+            [
+                (CheckinTrackItemType.SALE, null),
+                (CheckinTrackItemType.DIVIDER, null),
+                (CheckinTrackItemType.ACTIVE_TRACK, now - 1),
+                (CheckinTrackItemType.ACTIVE_TRACK, now - 2),
+            ],
+            Tracks.CombinedTrackList.Select(row => (row.ItemType, row.TrackItem?.ObtainTimeEpochSeconds))
+        );
+        Assert.True(Tracks.HasNewSale());
+    }
+
+    private static ClientCheckinTrackItem Track(long obtained, long lastClaim = 0) =>
+        new()
+        {
+            CheckinTrackId = TRACK,
+            ObtainTimeEpochSeconds = obtained,
+            LastClaimTimeEpochSeconds = lastClaim,
+        };
+}

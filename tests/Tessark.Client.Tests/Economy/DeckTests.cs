@@ -1,0 +1,129 @@
+using static Tessark.SampleContent.SampleCards;
+
+namespace Tessark.Client.Tests;
+
+public sealed class DeckTests : EconomyTest
+{
+    [Fact]
+    public void AnEditedAndSelectedDeckIsSaved()
+    {
+        StartAtHome();
+        Home.SelectDeck(2);
+
+        Cards.ReplaceCardInSelectedDeck(CardOf(Fletchers), CardOf(Skybolt));
+        Home.UpdateCardDeck(Cards.SelectedDeck);
+        Settle();
+
+        AssertServerAgrees();
+        Assert.Equal(Skybolt.Type, Cards.Decks[2].Cards[1].CardType);
+        Assert.Equal(Fletchers.Type, Cards.Decks[0].Cards[1].CardType);
+        Assert.True(Cards.DoesHaveFullDeck());
+    }
+
+    [Fact]
+    public void ACardAppendedToAShortDeckIsSavedWithoutRuneOrSkin()
+    {
+        StartAtHome(record =>
+            record.Decks[0] = new()
+            {
+                Cards = [Squires.Type],
+                ActiveRunes = [-1],
+                ActiveSkins = [0],
+            }
+        );
+        Assert.True(Cards.CanAutoAddCardToSelectedDeck(CardOf(Marshal)));
+
+        Cards.SelectedDeck.AddCard(CardOf(Marshal));
+        Home.UpdateCardDeck(Cards.SelectedDeck);
+        Settle();
+        LogInAgain();
+
+        Assert.Equal(TypesOf(Squires, Marshal), Cards.SelectedDeck.GetCardIds());
+        Assert.Equal([-1, -1], Cards.SelectedDeck.ActiveRunes);
+        Assert.False(Cards.CanAutoAddCardToSelectedDeck(CardOf(Thornmother)));
+    }
+
+    [Fact]
+    public void ARefusedDeckIsReportedAndPutRightByTheNextRecord()
+    {
+        StartAtHome();
+
+        Cards.ReplaceCardInSelectedDeck(CardOf(Squires), CardOf(Ashwing));
+        Home.UpdateCardDeck(Cards.SelectedDeck);
+        Home.SelectDeck(7);
+        Settle();
+
+        Assert.Equal([GeneralErrorCode.HOME_CARD_NOT_UNLOCKED], ErrorsShown);
+        Assert.True(Log.Contains("msg.Success was false"));
+        Assert.Same(Cards.EmptyDeck, Cards.SelectedDeck);
+        LogInAgain();
+        Assert.True(Cards.IsCardInSelectedDeck(Squires.Type));
+    }
+
+    [Fact]
+    public void RunesAndSkinsBelongToTheDeckPositionInsideTheDeckAndToTheCardOutside()
+    {
+        StartAtHome(record =>
+        {
+            foreach (CardDesign card in new[] { Squires, Skybolt })
+            {
+                Own(record, card, level: 3);
+                RuneUtil.SetCurrentRuneLevel(record.RuneLevels, (byte)card.Type, 0, 2);
+            }
+            record.UnlockedSkins[Squires.Type] = true;
+        });
+
+        Cards.ToggleRune(CardOf(Squires), 0);
+        Cards.ToggleRune(CardOf(Skybolt), 0);
+        Cards.UpdateSkinOnCard(CardOf(Squires), Squires.Type);
+        Cards.UpdateSkinOnCard(CardOf(Squires), Squires.Type);
+        Cards.UpdateSkinOnCard(CardOf(Marshal), Marshal.Type);
+        Settle();
+
+        Log.Single("Trying to equip locked skin on card!");
+        Assert.Equal(2, Relay.Requests<HomeClientUpdateDeckMessage>().Count);
+        AssertServerAgrees();
+        Assert.Equal(
+            (2, Squires.Type),
+            (Cards.GetActiveRuneLevel(CardOf(Squires)), Cards.GetActiveSkinForCard(CardOf(Squires)))
+        );
+        Assert.Equal((Card.NO_RUNE, 0), (CardOf(Squires).ActiveRune, CardOf(Skybolt).ActiveRune));
+
+        Cards.ReplaceCardInSelectedDeck(CardOf(Squires), CardOf(Skybolt));
+        Assert.Equal((0, Squires.Type), (CardOf(Squires).ActiveRune, CardOf(Squires).ActiveSkin));
+        Cards.ToggleRune(CardOf(Skybolt), 0);
+        Assert.Equal(Card.NO_RUNE, Cards.GetActiveRuneForCard(CardOf(Skybolt)));
+    }
+
+    public static TheoryData<int[], int[], GlobalMessageCategory> Copies =>
+        new()
+        {
+            { TypesOf(Marshal, Skybolt), TypesOf(Marshal, Skybolt), GlobalMessageCategory.SUCCESS },
+            { TypesOf(Thornmother, Skybolt), TypesOf(Marshal, Skybolt), GlobalMessageCategory.ERROR },
+            { TypesOf(Skybolt, Squires), TypesOf(Skybolt, Squires, Marshal), GlobalMessageCategory.ERROR },
+        };
+
+    [Theory]
+    [MemberData(nameof(Copies))]
+    public void ACopiedDeckKeepsOnlyAGuardianAndRunesThatThePlayerHas(
+        int[] source,
+        int[] copy,
+        GlobalMessageCategory told
+    )
+    {
+        StartAtHome();
+        Assert.True(Cards.CanUserCopyDeck(source));
+        Assert.Equal([Ashwing.Type], Cards.GetMissingCardsFromDeck([.. source, Ashwing.Type]));
+
+        Home.TryCopyDeckTo(source, [0, 255], destinationDeckType: 1);
+        Assert.Equal(copy, Cards.Decks[1].GetCardIds());
+        Assert.All(Cards.Decks[1].ActiveRunes, rune => Assert.Equal(Card.NO_RUNE, rune));
+        Settle();
+
+        HookCall message = Hooks[nameof(BaseAppHooks.ShowGlobalMessage)].Single();
+        Assert.Equal(told, message.Arg<GlobalMessageCategory>());
+        Assert.DoesNotContain('{', message.Arg<string>());
+        Assert.Equal(1, Hooks[nameof(BaseAppHooks.OnCopyDeck)].Single().Arg<int>());
+        AssertServerAgrees();
+    }
+}

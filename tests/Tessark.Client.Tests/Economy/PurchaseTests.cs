@@ -1,0 +1,252 @@
+using static Tessark.Client.Tests.Sales;
+using static Tessark.Shared.ClientRewardItemListFactory;
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.Client.Tests;
+
+public sealed class PurchaseTests : EconomyTest
+{
+    private const int CHEST_PACKAGE = 1;
+    private const int GEMS_PACKAGE = 2;
+    private const int CHEST_PRICE = 30;
+    private const int GEMS_SOLD = 500;
+    private const string PRODUCT = "gems.499";
+
+    public PurchaseTests() =>
+        Relay.Amend<HomeServerStoreRefreshResponseMessage>(answer =>
+            answer.SalePackDefinitions = [
+                Package(
+                    CHEST_PACKAGE,
+                    SalePackageType.CHEST_SALE,
+                    CHEST_PRICE,
+                    new SaleItemDefinition
+                    {
+                        ItemType = HomeSaleItemType.CHEST,
+                        ChestId = SampleChests.SILVER,
+                        Amount = 1,
+                    }
+                ),
+                Package(
+                    GEMS_PACKAGE,
+                    SalePackageType.GEMS_SALE,
+                    0,
+                    new SaleItemDefinition { ItemType = HomeSaleItemType.PREMIUM_CURRENCY, Amount = GEMS_SOLD }
+                ),
+            ]
+        );
+
+    private LocalBilling Billing => Sdks.PublisherOf(AppManager.DEFAULT_APP_ID_ENGINE_CLIENT).Billing;
+    private IReadOnlyList<HomeClientPurchaseRequest> Requests => Relay.Requests<HomeClientPurchaseRequest>();
+
+    [Fact]
+    public void AChestBoughtForGemsIsRevealedFromTheBalanceLeftAfterPaying()
+    {
+        StartAtHome();
+        Relay.Answer<HomeClientPurchaseRequest>(_ => ChestSold());
+
+        Home.SendPurchaseRequest(new(PurchaseOf(CHEST_PACKAGE)));
+        Assert.Equal(SampleChests.SILVER, Hooks[nameof(BaseHomeHooks.OnHomeStartOpenChest)].Single().Arg<int>());
+        Assert.Equal(STARTING_GEMS, Gems);
+        Settle();
+
+        Assert.Equal(STARTING_GEMS - CHEST_PRICE, Gems);
+        Assert.Equal(Gems, Home.PreRewardCachePlayerInfo.TotalPremiumCurrency);
+        Assert.Equal(SampleCards.Ashwing.Type, Revealed.Single().CardType);
+        Assert.Equal([(byte)SampleCards.Ashwing.Type], Cards.GetNewCardsSeenForTheFirstTime());
+        Assert.Equal(1, Home.HomeStoreManager.GetStepUpSaleCurrentStep(CHEST_PACKAGE));
+        AssertRepeatChangesNothing<HomeServerPurchaseResponseMessage>();
+    }
+
+    [Theory]
+    [InlineData(HOME_STORE_PURCHASE_CANCELLED, nameof(BaseHomeHooks.OnPurchaseCanceled), false, 0)]
+    [InlineData(HOME_STORE_PURCHASE_FAIL, nameof(BaseHomeHooks.OnHomePurchaseFail), true, 0)]
+    [InlineData(
+        HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL,
+        nameof(BaseHomeHooks.OnHomePurchaseValidationFailError),
+        true,
+        1
+    )]
+    public void ARefusedPurchaseCancelsItsRevealAndCostsNothing(
+        GeneralErrorCode refusal,
+        string hook,
+        bool isShown,
+        int refreshes
+    )
+    {
+        StartAtHome();
+        int refreshesBefore = Relay.Requests<HomeClientStoreRefreshRequestMessage>().Count;
+        Relay.Answer<HomeClientPurchaseRequest>(request => new HomeServerPurchaseResponseMessage
+        {
+            GeneralErrorCode = refusal,
+            SalePurchaseInfo = request.SalePurchaseInfo,
+        });
+
+        Home.SendPurchaseRequest(new(PurchaseOf(CHEST_PACKAGE)));
+        Settle();
+
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnCancelChestOpeningQueue)]);
+        Assert.Single(Hooks[hook]);
+        Assert.Equal(isShown ? [refusal] : [], ErrorsShown);
+        Assert.Equal(refreshesBefore + refreshes, Relay.Requests<HomeClientStoreRefreshRequestMessage>().Count);
+        Assert.Equal(STARTING_GEMS, Gems);
+    }
+
+    [Fact]
+    public void AnAnswerThatArrivesInBattleIsRevealedOnceBackHome()
+    {
+        StartAtHome();
+        EnterBattle();
+
+        Receive(ChestSold());
+        Assert.Equal(STARTING_GEMS, Gems);
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeShowChestItems)));
+
+        Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
+        App.SoftReset();
+        RunUntil(GamePlayState.HOME);
+        Settle();
+        Assert.Equal(SampleCards.Ashwing.Type, Revealed.Single().CardType);
+    }
+
+    [Fact]
+    public void ACashPurchaseTakesThePaymentAndPassesItsReceiptToTheServerButNotToTheLog()
+    {
+        StartAtHome();
+        Assert.True(App.PurchasePlatformServices.TryGetLocalPrice(PRODUCT, out string? price));
+        Assert.Equal("$4.99", price);
+
+        PayCash();
+
+        HomeClientPurchaseRequest request = Assert.Single(Requests);
+        Assert.Equal((PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, PRODUCT), (request.Mode, request.ProductId));
+        Assert.Equal(
+            """{"instanceId":"102","salePackId":"2","saleId":"131072","saleSlotIdx":"0","productLocalPrice":"$4.99","productCurrencyCode":"USD","productMicroPrice":"4990000"}""",
+            request.ServicePayload
+        );
+        Assert.False(Log.Contains(request.StampToken!));
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)]);
+        Assert.Equal(STARTING_GEMS + GEMS_SOLD, Gems);
+        AssertRepeatChangesNothing<HomeServerPurchaseResponseMessage>();
+    }
+
+    [Theory]
+    [InlineData(BillingError.CANCELLED, "on user cancel", null)]
+    [InlineData(BillingError.VENDOR, "billing vendor error", PurchaseFailureLocalization.GOOGLE_PLAY_PAYMENT_METHOD)]
+    [InlineData(
+        BillingError.PAYMENT_NOT_ALLOWED,
+        "payment not allowed",
+        PurchaseFailureLocalization.GOOGLE_PLAY_PAYMENT_METHOD
+    )]
+    [InlineData(100400, "known error state", PurchaseFailureLocalization.GOOGLE_PLAY_LOGGED_IN)]
+    [InlineData(100401, "on purchase failed", PurchaseFailureLocalization.GOOGLE_PLAY_LOGGED_IN)]
+    public void AFailedPaymentIsToldToThePlayerAndNotToTheServerAndCanBeTriedAgain(
+        int code,
+        string logged,
+        PurchaseFailureLocalization? shown
+    )
+    {
+        StartAtHome();
+        Billing.Script.Next(BillingCall.PAYMENT, code);
+
+        PayCash();
+
+        Log.Single(logged);
+        Assert.Empty(Requests);
+        Assert.Equal(shown is null, Hooks.Saw(nameof(BaseHomeHooks.OnPurchaseCanceled)));
+        Assert.Equal(
+            shown is { } text ? [App.LocalizationManager.GetLocalizedString(text)] : [],
+            Hooks[nameof(BaseAppHooks.OnClientError)].Select(call => call.Arg<string>())
+        );
+        PayCash();
+        Assert.Equal(STARTING_GEMS + GEMS_SOLD, Gems);
+    }
+
+    [Fact]
+    public void APaymentWithoutACompletedTransactionDeliversNothingAndLeavesTheStoreUsable()
+    {
+        StartAtHome();
+        Log.Expect("invalid state");
+        BillingTransaction[]?[] answers = [null, [], [new(40, PRODUCT, "stamp", "")]];
+
+        foreach (BillingTransaction[]? transactions in answers)
+        {
+            Billing.NextTransactions.Enqueue(transactions);
+            PayCash();
+        }
+
+        Log.Expect("transaction failed");
+        Assert.Equal(3, Log.Count("transaction failed"));
+        Assert.Empty(Requests);
+    }
+
+    [Fact]
+    public void AnEarlierPaymentThatBlocksANewOneIsDeliveredInItsPlace()
+    {
+        StartAtHome();
+        Billing.Script.Next(BillingCall.PAYMENT, BillingError.ITEM_NOT_CONSUMED);
+        Billing.Undelivered.Add(Paid("earlier"));
+
+        PayCash();
+
+        Log.Single("already consuming an item");
+        Assert.Equal("earlier", Assert.Single(Requests).StampToken);
+    }
+
+    [Fact]
+    public void PaymentsThatWereNeverDeliveredAreSentAfterARestartTheFirstWithItsSale()
+    {
+        StartAtHome();
+        Home.CacheSalePurchaseInfoForCash(PurchaseOf(GEMS_PACKAGE));
+        StopApp();
+        Billing.Undelivered.AddRange(Paid("first"), Paid("failed") with { State = 40 }, Paid("second"));
+        Relay.Answer<HomeClientPurchaseRequest>(GemsSold);
+
+        StartAtHome();
+
+        Log.Single("BillingRestore, A transaction error");
+        Assert.Equal(["first", "second"], Requests.Select(request => request.StampToken));
+        Assert.Equivalent(PurchaseOf(GEMS_PACKAGE), Requests[0].SalePurchaseInfo);
+        Assert.Equivalent(SalePurchaseInfoFactory.GenerateAnonymousSaleInfo(), Requests[1].SalePurchaseInfo);
+        Assert.Empty(App.LocalConfig.PendingCashPurchaseInfo);
+    }
+
+    private static BillingTransaction Paid(string stamp) =>
+        new(BillingTransaction.PAYMENT_COMPLETED, PRODUCT, stamp, "{}");
+
+    private void PayCash()
+    {
+        Relay.Answer<HomeClientPurchaseRequest>(GemsSold);
+        new CurrencyTransaction(App).StartInAppPurchase(PRODUCT, PurchaseOf(GEMS_PACKAGE));
+        Settle();
+    }
+
+    private HomeServerPurchaseResponseMessage GemsSold(HomeClientPurchaseRequest request)
+    {
+        Player record = LoginRecord;
+        record.PremiumCurrency[0] += GEMS_SOLD;
+        return new()
+        {
+            Success = true,
+            SalePurchaseInfo = request.SalePurchaseInfo,
+            PurchaseItems = [CreateNewPremiumRewards(GEMS_SOLD)],
+            UpdatedPlayer = record,
+        };
+    }
+
+    private HomeServerPurchaseResponseMessage ChestSold()
+    {
+        Player record = LoginRecord;
+        record.PremiumCurrency[0] -= CHEST_PRICE;
+        record.SalePackageStates = [BoughtOut(CHEST_PACKAGE)];
+        record.NewlyUnlockedCards = [(byte)SampleCards.Ashwing.Type];
+        Own(record, SampleCards.Ashwing, level: 3);
+        ClientRewardItem card = CopiesOf(SampleCards.Ashwing, 1);
+        return new()
+        {
+            Success = true,
+            SalePurchaseInfo = PurchaseOf(CHEST_PACKAGE),
+            PurchaseItems = [CreateNewChestRewards(SampleChests.SILVER, [card])],
+            UpdatedPlayer = record,
+        };
+    }
+}

@@ -1,0 +1,144 @@
+namespace Tessark.Client.Tests;
+
+public sealed class SeasonPassTests : EconomyTest
+{
+    /// <summary>What the sample pass's eleven steps cost together; its endless reward costs 150.</summary>
+    private const int WHOLE_PASS = 990;
+
+    private OmbrelPassManager Pass => Home.OmbrelPassManager;
+
+    [Theory]
+    [InlineData(0, 0, 0, 10, 0, 10, 40, 1)]
+    [InlineData(0, 0, 0, 100, 2, 0, 80, 3)]
+    [InlineData(3, 5, 0, 130, 5, 30, 100, 3 + 1)]
+    [InlineData(0, 0, 2, WHOLE_PASS + 375, 11, 75, 150, 11 + 2)]
+    public void ProgressCountsOmbraFromTheFirstStepClaimedOnNeitherTrackRightAfterLogin(
+        byte freeClaimed,
+        byte paidClaimed,
+        int loops,
+        int ombra,
+        int step,
+        int towardsNext,
+        int nextCosts,
+        int claims
+    )
+    {
+        StartWith(ombra, isPaid: paidClaimed > 0, freeClaimed, paidClaimed);
+
+        Assert.Equal(
+            (step, loops, towardsNext, nextCosts, claims),
+            (
+                Pass.CurrentStep,
+                Pass.AvailableLoopingCount,
+                Pass.NextStepCurrentOmbra,
+                Pass.NextStepOmbraNeeded,
+                Pass.GetNumberOfClaimsAvailable()
+            )
+        );
+    }
+
+    [Fact]
+    public void AnEndlessRewardThatCostsNothingIsNeverAvailable()
+    {
+        Content.Config.OmbrelPassConfigs[0].EndlessRewardOmbraRequirement = 0;
+        StartWith(WHOLE_PASS + 10);
+
+        Assert.True(Pass.IsLoopingReward());
+        Assert.Equal((0, 0), (Pass.AvailableLoopingCount, Pass.NextStepProgress));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryStepOfATrackGrantsAtBothEndsAlike(bool isPaid)
+    {
+        StartWith(WHOLE_PASS, isPaid);
+
+        foreach (OmbrelPassStep step in Pass.GetCurrentPassSteps()!)
+        {
+            Claim(isPaid ? step.PaidProgressionReward : step.FreeProgressionReward, isPaid);
+            Assert.Null(Pass.PendingClaimItem);
+            AssertRepeatChangesNothing<HomeServerOmbrelPassClaimResponse>();
+            AssertServerAgrees();
+        }
+
+        Assert.Equal(10, isPaid ? Pass.CurrentPaidClaimStep : Pass.CurrentFreeClaimStep);
+    }
+
+    [Fact]
+    public void ARefusedClaimFreesThePassAndItsGemsDoNotLast()
+    {
+        StartWith(ombra: 0);
+
+        Claim(Prizes.Gems(30), isPaid: true);
+
+        AssertRefusalLogged(GeneralErrorCode.HOME_OMBREL_PASS_NOT_PAID);
+        Assert.Null(Pass.PendingClaimItem);
+        LogInAgain();
+        Assert.Equal(STARTING_GEMS, Gems);
+    }
+
+    [Fact]
+    public void AClaimLostWithTheLinkDoesNotBlockTheNextOne()
+    {
+        StartWith(ombra: 0);
+        Relay.Answer<HomeClientOmbrelPassClaimRequest>(_ => null);
+        Claim(Prizes.Gold(50), isPaid: false);
+
+        LogInAgain();
+
+        Assert.Null(Pass.PendingClaimItem);
+        Assert.Equal((STARTING_GOLD, 1), (Gold, Pass.GetNumberOfClaimsAvailable()));
+    }
+
+    [Fact]
+    public void StepsAreSkippedForGemsUntilTheyRunOut()
+    {
+        StartWith(ombra: 10);
+
+        for (int skip = 0; skip < 4; skip++)
+            Home.HomeClient.SendMessage(new HomeClientOmbrelPassSkipRequest());
+        Settle();
+
+        Assert.Equal((3, STARTING_GEMS - 3 * Pass.StepSkipCost), (Pass.CurrentStep, Gems));
+        AssertServerAgrees();
+    }
+
+    [Fact]
+    public void WhatWasLeftUnclaimedIsShownOnceWhenTheNextSeasonHasBegun()
+    {
+        StartWith(ombra: 40);
+        HomeSeasonManager seasons = Home.HomeSeasonManager;
+        (int season, long end) = (seasons.CurrentSeason, seasons.GetCurrentSeasonEndSeconds());
+        Assert.Equal(end, seasons.GetNextSeasonStartSeconds());
+
+        Clock.UtcNow = TimeUtil.UnixTimestampToDateTime(end);
+        LogInAgain();
+
+        Assert.True(seasons.IsSeasonActive(season + 1));
+        Assert.Single(Hooks[nameof(BaseHomeHooks.ShowOmbrelPassEosRewards)]);
+        Assert.Equal([50, 6], Pass.EosRewards.Select(item => item.Amount));
+        Assert.Equal((0, 1), (Pass.CurrentStep, Pass.GetNumberOfClaimsAvailable()));
+        AssertServerAgrees();
+    }
+
+    private void StartWith(int ombra, bool isPaid = false, byte freeClaimed = 0, byte paidClaimed = 0) =>
+        StartAtHome(record =>
+        {
+            record.NonPremiumCurrency[(int)NonPremiumCurrencyType.OMBRA * HomeSharedConstants.CURRENCY_ARRAY_LENGTH] =
+                ombra;
+            (record.OmbrelPassPaid, record.OmbrelPassFreeStep, record.OmbrelPassPaidStep) = (
+                isPaid,
+                freeClaimed,
+                paidClaimed
+            );
+        });
+
+    private void Claim(ProgressionRewardItemConfig reward, bool isPaid)
+    {
+        Pass.PendingClaimItem = reward;
+        Home.PrepareToClaimProgressionReward(reward);
+        Home.HomeClient.SendMessage(new HomeClientOmbrelPassClaimRequest { IsPaid = isPaid });
+        Settle();
+    }
+}

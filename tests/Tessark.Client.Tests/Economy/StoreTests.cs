@@ -1,0 +1,166 @@
+using static Tessark.Client.Tests.Sales;
+using static Tessark.Shared.SalePackageType;
+
+namespace Tessark.Client.Tests;
+
+public sealed class StoreTests : EconomyTest
+{
+    private HomeStoreManager Store => Home.HomeStoreManager;
+    private IEnumerable<int> Order => Store.SalePackDefinitions.Select(package => package.Id);
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheStoreIsFetchedAndBoughtFromOnlyFromItsLeagueOn(int minLeague, bool isOpen)
+    {
+        Content.Config.HomeStoreRules.MinLeagueToSeeSales = minLeague;
+        StartAtHome();
+
+        Home.SendPurchaseRequest(new(PurchaseOf(1)));
+        Settle();
+
+        Assert.Equal(isOpen, Relay.Requests<HomeClientStoreRefreshRequestMessage>().Any());
+        Assert.Equal(isOpen, Relay.Requests<HomeClientPurchaseRequest>().Any());
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 1, 2, 3 })]
+    [InlineData(5, new[] { 2, 1, 3 })]
+    [InlineData(50, new[] { 3, 2, 1 })]
+    public void PackagesGoByKindAndOffersByAPriceOrderThatFollowsWhatThePlayerHasPaid(int dollarsPaid, int[] offers)
+    {
+        StartAtHome(record => record.HighestPricePointMicros = dollarsPaid * 1_000_000L);
+        ClientSalePackageDefinition pinned = Package(5, OFFER, gems: 900);
+        pinned.SaleSortType = SaleSortType.OVERRIDE_TO_TOP;
+
+        Refresh(
+            [
+                Package(8, CHEST_SALE, gems: 1),
+                Package(9, CHEST_SALE, gems: 2),
+                Package(4, OFFER, gems: 1),
+                Package(3, OFFER, gems: 3000),
+                Package(1, OFFER, gems: 100),
+                Package(2, OFFER, gems: 1000),
+                pinned,
+                Package(6, STARTER_PACK),
+                Package(7, OMBREL_PASS),
+            ],
+            BoughtOut(4)
+        );
+
+        Assert.Equal([7, 6, 5, .. offers, 4, 9, 8], Order);
+    }
+
+    [Fact]
+    public void AnOfferBoughtOutDuringPlayStaysForADayAndOneBoughtEarlierIsHidden()
+    {
+        ClientSalePackageDefinition[] offers = [Package(1, OFFER), Package(2, OFFER)];
+        Relay.Answer<HomeClientStoreRefreshRequestMessage>(_ => null);
+        StartAtHome();
+
+        Refresh(offers, BoughtOut(1));
+        Refresh(offers, BoughtOut(1), BoughtOut(2));
+        Assert.Equal((false, true), (Store.ShouldShowInStore(1), Store.ShouldShowInStore(2)));
+
+        Player.MetaTimeOffsetSeconds += HomeSharedConstants.DAYS_TO_SECONDS + 1;
+        Store.SetPurchasedSalePacksList(Store.SalePackStates);
+        Assert.False(Store.ShouldShowInStore(2));
+    }
+
+    [Fact]
+    public void NewOffersAndFreeSalesRaiseAlertsAndTheFirstRefreshPopsUpTheMostUrgentOffer()
+    {
+        ClientSalePackageDefinition[] packages = [Package(1, OFFER), Package(2, OFFER), Package(3, DAILY_DEAL)];
+        packages[0].PopupType = packages[1].PopupType = SalePopUpType.POPUP_ON_LOGIN;
+        packages[0].OrderPriority = 1;
+        packages[2].SaleDefinitions![0].Cost.CostType = HomeSaleCostType.FREE;
+        List<int> poppedUp = [];
+        Hooks.Called += call =>
+            poppedUp.AddRange(call.Name == nameof(BaseHomeHooks.OnShowNewPacks) ? call.Arg<List<int>>() : []);
+        Relay.Amend<HomeServerStoreRefreshResponseMessage>(answer => answer.SalePackDefinitions = packages);
+        StartAtHome();
+        Assert.Equal((2, 1, false), Alerts());
+
+        SalePackageState expiredDeal = BoughtOut(3);
+        expiredDeal.EndTimeSecUTC = Now - 1;
+        Refresh(packages[1..], expiredDeal);
+
+        Assert.Equal([2], poppedUp);
+        Assert.Equal((1 + 2, 0, true), Alerts());
+        Assert.False(Store.SaleExistsAndIsNotExpired(3, new(3, 0)));
+
+        (int, int, bool) Alerts()
+        {
+            Store.GetAlertCount(out int newCount, out int freeCount, out bool newDailyDeals);
+            return (newCount, freeCount, newDailyDeals);
+        }
+    }
+
+    [Fact]
+    public void FloorUpPacksReplaceTheEarlierOnesAndThoseOfTheHighestFloorPopUp()
+    {
+        StartAtHome();
+        Refresh([Package(1, FLOOR_UP_PACK)]);
+
+        Home.ProcessHomeServerTriggerSalesPackageResponse(
+            null!,
+            new()
+            {
+                Success = true,
+                SalePackDefinitions = [Package(2, FLOOR_UP_PACK), Package(3, FLOOR_UP_PACK), Package(4, OFFER)],
+                SalePackDefinitionsFloors = [3, 5, 5],
+                UpdatedPlayer = LoginRecord,
+            }
+        );
+
+        Assert.Equal([3, 2], Order);
+        Assert.Equal([3], App.LocalConfig.PendingToShowSpecialPackIds);
+    }
+
+    [Fact]
+    public void APriceMarksAndListsWhatThePlayerLacksAndIsPaidWhollyOrNotAtAll()
+    {
+        StartAtHome();
+        var price = new CurrencyTransaction(App);
+        price.AddSpend(Amounts.Gold(STARTING_GOLD));
+        price.AddPremiumEarn(5);
+        CurrencyTransaction tooDear = price;
+        tooDear.AddPremiumSpend(STARTING_GEMS + 7);
+
+        Assert.Matches("^300.* <color=#BC390AFF>107.*</color>$", tooDear.GetActionText());
+        Assert.Equal(7, tooDear.GetMissingCurrency().Single().Amount);
+        Assert.False(tooDear.TransferCurrency());
+        Assert.Equal((STARTING_GOLD, STARTING_GEMS), (Gold, Gems));
+
+        Assert.True(price.TransferCurrency());
+        Assert.Equal((0, STARTING_GEMS + 5), (Gold, Gems));
+    }
+
+    [Fact]
+    public void GemsAreExchangedForGoldOnlyWhenThePlayerHasThem()
+    {
+        StartAtHome();
+
+        Home.ExchangeCurrency(NonPremiumCurrencyType.STANDARD, 1990, 100);
+        Home.ExchangeCurrency(NonPremiumCurrencyType.STANDARD, 1990, 100);
+        Settle();
+
+        Assert.Equal((STARTING_GOLD + 1990, 0), (Gold, Gems));
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnCurrencyExchange)]);
+        Assert.Equal([GeneralErrorCode.HOME_CURRENCY_EXCHANGE_NOT_ENOUGH_CURRENCY], ErrorsShown);
+    }
+
+    private void Refresh(ClientSalePackageDefinition[] packages, params SalePackageState[] states)
+    {
+        Player record = LoginRecord;
+        record.SalePackageStates = states;
+        Receive(
+            new HomeServerStoreRefreshResponseMessage
+            {
+                Success = true,
+                SalePackDefinitions = packages,
+                UpdatedPlayer = record,
+            }
+        );
+    }
+}

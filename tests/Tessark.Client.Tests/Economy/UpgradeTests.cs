@@ -1,0 +1,186 @@
+using static Tessark.Client.HomeCardManager.CardAmountState;
+using static Tessark.SampleContent.SampleCards;
+
+namespace Tessark.Client.Tests;
+
+public sealed class UpgradeTests : EconomyTest
+{
+    [Fact]
+    public void AnUpgradeIsPaidAndAppliedAtOnceJustAsTheServerDoesIt()
+    {
+        StartAtHome(record => Own(record, Squires, level: 1, copies: 3));
+        Assert.Equal(1, Cards.GetNumberOfUpgradeableCards());
+
+        Home.UpgradeCard(CardOf(Squires));
+
+        Assert.Equal((2, 1), (CardOf(Squires).UnbuffedLevel, CardOf(Squires).Amount));
+        Assert.Equal((STARTING_GOLD - 20, 5), (Gold, Player.Experience));
+        Assert.Equal([CardOf(Squires), 1, 1], Hooks[nameof(BaseHomeHooks.OnHomeUpgradeCard)].Single().Args);
+        Settle();
+        AssertRepeatChangesNothing<HomeServerUpgradeCardResponseMessage>();
+        AssertServerAgrees();
+    }
+
+    [Fact]
+    public void ARefusedUpgradeIsReportedAndUndoneByTheNextRecord()
+    {
+        StartAtHome();
+
+        Home.UpgradeCard(CardOf(Squires));
+        Settle();
+
+        Assert.Equal([GeneralErrorCode.HOME_CARD_NOT_ENOUGH_CARDS], ErrorsShown);
+        LogInAgain();
+        Assert.Equal((1, 0, STARTING_GOLD), (CardOf(Squires).UnbuffedLevel, CardOf(Squires).Amount, Gold));
+    }
+
+    [Fact]
+    public void AnUpgradeThatFillsTheBarRaisesThePlayerOnceAndRevealsTheLevelsReward()
+    {
+        StartAtHome(record =>
+        {
+            Own(record, Squires, level: 1, copies: 2);
+            record.Experience = 18;
+        });
+
+        Home.UpgradeCard(CardOf(Squires));
+        Assert.Equal((1, 3), (Player.Level, Player.Experience));
+        Settle();
+
+        Assert.Equal((2, STARTING_GEMS + 10), (Player.Level, Gems));
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnShowPendingPlayerLevelUp)]);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeShowChestItems)]);
+        AssertServerAgrees();
+    }
+
+    [Fact]
+    public void AtTheHighestPlayerLevelExperienceOnlyAddsUp()
+    {
+        StartAtHome(record =>
+        {
+            Own(record, Squires, level: 1, copies: 2);
+            record.Level = 10;
+        });
+
+        Home.UpgradeCard(CardOf(Squires));
+        Settle();
+
+        Assert.Equal(5, Player.Experience);
+        AssertServerAgrees();
+    }
+
+    [Theory]
+    [InlineData(0, 99, false, false, null)]
+    [InlineData(1, 1, false, false, NOT_ENOUGH_TO_UPGRADE)]
+    [InlineData(4, 14, true, true, ENOUGH_TO_UPGRADE)]
+    [InlineData(5, 24, true, false, ENOUGH_TO_UPGRADE)]
+    [InlineData(10, 159, false, false, MAX_LEVEL_AND_NOT_YET_REACHED_MAX_OVERFLOW_CAPACITY)]
+    [InlineData(10, 160, false, false, MAX_LEVEL_AND_HAS_REACHED_MAX_OVERFLOW_CAPACITY)]
+    public void AnUpgradeNeedsAnOwnedCardBelowTheTopWithCopiesAndGold(
+        int level,
+        int copies,
+        bool hasCopies,
+        bool canUpgrade,
+        HomeCardManager.CardAmountState? state
+    )
+    {
+        StartAtHome(record => Own(record, Skybolt, level, copies));
+        Card card = CardOf(Skybolt);
+
+        Assert.Equal(
+            (hasCopies, canUpgrade),
+            (Cards.CanUpgradeCardIgnoringCurrencyCost(card), Cards.CanUpgradeCard(card))
+        );
+        Assert.Equal(canUpgrade, Cards.HasCardsToUpgrade(1, checkDeck: false, checkCollection: true));
+        Assert.False(Cards.HasCardsToUpgrade(1, checkDeck: true, checkCollection: false));
+        if (state != null)
+            Assert.Equal(state, Cards.GetCardAmountState(card, copies, out _, out _, out _));
+    }
+
+    [Fact]
+    public void LootUnlocksACardWithItsFirstCopyAndTurnsCopiesWithoutRoomIntoGold()
+    {
+        StartAtHome(record => Own(record, Squires, level: 10, copies: 158));
+        var surplus = CopiesOf(Squires, 5);
+
+        Cards.ApplyCardItemLoot(surplus);
+        Cards.ApplyCardItemLoot(CopiesOf(Ashwing, 2));
+
+        Assert.Equal((160, 3, STARTING_GOLD + 30), (CardOf(Squires).Amount, surplus.AmountToSubtract, Gold));
+        Assert.Equal((3, 1), (CardOf(Ashwing).UnbuffedLevel, CardOf(Ashwing).Amount));
+    }
+
+    [Fact]
+    public void ARuneRisesWithEssenceAndFromItsSecondLevelWithGold()
+    {
+        StartAtHome(record => GiveEssence(record, cardLevel: 3, essence: 16));
+        Assert.True(Cards.CanEarnEssenceForRune(Squires.Type, 0, out int room));
+        Assert.Equal(130 - 16, room);
+
+        UpgradeFirstRune();
+        Assert.Equal((1, 11, STARTING_GOLD), RuneAndGold());
+        UpgradeFirstRune();
+        Assert.Equal((2, 1, STARTING_GOLD - 100), RuneAndGold());
+
+        Assert.False(Cards.CanUpgradeAnyRuneIgnoringCurrencyCost(Squires.Type));
+        Assert.Empty(ErrorsShown);
+        AssertServerAgrees();
+
+        void UpgradeFirstRune()
+        {
+            Assert.Equal(0, Cards.GetAnUpgradeableRuneIndex(CardOf(Squires), ignoreCurrencyCost: false));
+            Home.UpgradeRune(CardOf(Squires), 0);
+            Settle();
+        }
+
+        (int, int, int) RuneAndGold() =>
+            (CardOf(Squires).GetRuneLevel(0), CardOf(Squires).GetCurrentEssenceForRuneIndex(0), Gold);
+    }
+
+    [Fact]
+    public void ARuneInASlotThatTheCardHasNotReachedIsRefusedAtBothEnds()
+    {
+        StartAtHome(record => GiveEssence(record, cardLevel: 2, essence: 16));
+        Assert.False(Cards.CanUpgradeRune(Squires.Type, 0));
+        Assert.Equal(3, Cards.GetNextCardLevelForRuneUnlock(CardOf(Squires)));
+
+        Home.UpgradeRune(CardOf(Squires), 0);
+        Settle();
+
+        Assert.Equal([GeneralErrorCode.HOME_CARD_RUNE_UPGRADE_LEVEL_INVALID], ErrorsShown);
+        AssertServerAgrees();
+    }
+
+    [Fact]
+    public void AnUpgradeThatCompletesABookIsCelebratedAndItsChestAndBuffAreGranted()
+    {
+        StartAtHome(record =>
+        {
+            (record.MedalsOneVOne, record.Level) = (200, 5);
+            Own(record, Squires, level: 2, copies: 12);
+            Own(record, Marshal, level: 3);
+            Own(record, Shieldmaiden, level: 3);
+        });
+        Assert.Null(Home.HomeBuffsManager.Buffs.MetagameBuffs);
+
+        Home.UpgradeCard(CardOf(Squires));
+        long messageId = RunUntilHook(nameof(BaseHomeHooks.ShowBookComplete)).Arg<long>();
+        Assert.Equal(1, Home.HomeSchoolsManager.GetSchoolBookLevelForCurrentPlayer(SchoolDesign.Hearthguard.Id));
+        Assert.True(Home.HomeInboxManager.TrySendClaimSchoolsOfMagicInventoryRewardsRequest(messageId));
+        Settle();
+        Assert.NotEmpty(Revealed);
+
+        AssertServerAgrees();
+        int before = Player.Experience;
+        Home.UpgradeCard(CardOf(Squires));
+        Assert.Equal(before + 12 + 2, Player.Experience);
+        Settle();
+        AssertServerAgrees();
+    }
+
+    private static void GiveEssence(Player record, int cardLevel, ushort essence)
+    {
+        Own(record, Squires, cardLevel);
+        record.RuneEssenceCounts[record.GetRuneEssenceArrayIndex((byte)Squires.Type, 0)] = essence;
+    }
+}

@@ -1,0 +1,194 @@
+using static Tessark.Client.AccountError;
+using static Tessark.Client.LoginResult;
+using static Tessark.Platform.AccountCall;
+
+namespace Tessark.Client.Tests;
+
+/// <summary>Tests a facade of its own, which the application's sign-in does not touch.</summary>
+public sealed class AccountServiceTests : ClientTest
+{
+    private const int AUTH_CRASH = 77;
+    private const int OTHER_ERROR = 5;
+
+    private readonly List<(LoginResult, int)> mResults = [];
+    private readonly List<AdjustAttribution> mAttributions = [];
+    private readonly PlatformServices mServices;
+
+    public AccountServiceTests()
+    {
+        StartAtHome();
+        Account.AuthCrashCodes.Add(AUTH_CRASH);
+        mServices = new(App);
+        Init();
+    }
+
+    private LocalAccount Account => Sdks.PublisherOf(App.AppId).Account;
+    private LocalPushes Pushes => Sdks.PublisherOf(App.AppId).Push;
+
+    [Theory]
+    [InlineData(NONE, new int[0], NONE, SUCCESS, NONE)]
+    [InlineData(MAINTENANCE, new int[0], NONE, MAINTENANCE_MODE, MAINTENANCE)]
+    [InlineData(OTHER_ERROR, new int[0], NONE, NETWORK_ERROR, OTHER_ERROR)]
+    [InlineData(NONE, new int[0], AUTH_CRASH, SUCCESS, NONE)]
+    [InlineData(NONE, new int[0], MAINTENANCE, MAINTENANCE_MODE, MAINTENANCE)]
+    [InlineData(AUTH_CRASH, new[] { OTHER_ERROR, LOGIN_CANCELLED }, NONE, SUCCESS, NONE)]
+    [InlineData(AUTH_CRASH, new int[0], OTHER_ERROR, NETWORK_ERROR, OTHER_ERROR)]
+    public void ASignInEndsInOneResultAndARetryNeverSucceedsForNobody(
+        int enter,
+        int[] logins,
+        int userInfo,
+        LoginResult result,
+        int code
+    )
+    {
+        Account.Script.Next(ENTER, enter);
+        Account.Script.Next(LOGIN, logins);
+        Account.Script.Next(USER_INFO, userInfo);
+
+        SignIn();
+        SignIn();
+
+        bool isSignedIn = result == SUCCESS;
+        Assert.Equal([(result, code), (isSignedIn ? SUCCESS : NOT_INITIALIZED, NONE)], mResults);
+        Assert.Equal(isSignedIn ? Account.Guest.Token : null, mServices.GetAuthToken());
+        Assert.False(Log.Contains(Account.Guest.Token));
+    }
+
+    [Theory]
+    [InlineData(ACCOUNT_MENU, MENU_CLOSED, ZuvLoginResultType.CHANGE, ZuvDialogOptions.CLOSED)]
+    [InlineData(ACCOUNT_MENU, OTHER_ERROR, ZuvLoginResultType.CHANGE, ZuvDialogOptions.FAILURE1)]
+    [InlineData(ACCOUNT_MENU, NONE, ZuvLoginResultType.CHANGE, ZuvDialogOptions.HARD_RESET)]
+    [InlineData(ACCOUNT_MENU, NONE, ZuvLoginResultType.LINK, ZuvDialogOptions.SUCCESS)]
+    [InlineData(DATA_BACKUP, BACKUP_CLOSED, ZuvLoginResultType.LOGIN, ZuvDialogOptions.CLOSED)]
+    [InlineData(DATA_BACKUP, NONE, ZuvLoginResultType.LOGIN, ZuvDialogOptions.FAILURE2)]
+    [InlineData(DATA_RESTORE, RESTORE_CLOSED, ZuvLoginResultType.LOGIN, ZuvDialogOptions.CLOSED)]
+    [InlineData(DATA_RESTORE, ALREADY_LOGGED_IN, ZuvLoginResultType.LOGIN, ZuvDialogOptions.FAILURE1)]
+    [InlineData(DATA_RESTORE, NONE, ZuvLoginResultType.LOGIN, ZuvDialogOptions.HARD_RESET)]
+    public void OneDialogIsOpenAtATimeAndItsAnswerBecomesAnOutcome(
+        AccountCall dialog,
+        int code,
+        ZuvLoginResultType kind,
+        ZuvDialogOptions outcome
+    )
+    {
+        Account.Script.Next(dialog, code);
+        Account.AccountMenuOutcome = kind;
+        List<ZuvDialogOptions> outcomes = [];
+        Action<Action<ZuvDialogOptions>> show = dialog switch
+        {
+            ACCOUNT_MENU => mServices.ShowAccountMenu,
+            DATA_BACKUP => mServices.ShowDataBackup,
+            _ => mServices.ShowDataRestore,
+        };
+
+        show(outcomes.Add);
+        show(outcomes.Add);
+        Settle();
+
+        Assert.Equal([outcome], outcomes);
+        Assert.True(mServices.IsZuvStateIdle());
+    }
+
+    [Fact]
+    public void AnUnansweredOperationCountsAsAbandonedAfterThirtySeconds()
+    {
+        mServices.ShowAccountMenu(_ => { });
+
+        Clock.Advance(30_000);
+        Assert.False(mServices.IsZuvStateIdle());
+        Clock.Advance(1);
+        Assert.True(mServices.IsZuvStateIdle());
+    }
+
+    [Fact]
+    public void LoggingOutStartsTheApplicationOver()
+    {
+        Assert.False(mServices.LogoutAsync());
+        bool isLoggedOut = false;
+
+        Assert.True(App.PlatformServices.LogoutAsync(() => isLoggedOut = true));
+        RunUntil(() => isLoggedOut);
+
+        RunUntil(() => Relay.Requests<HomeClientLoginRequestMessage>().Count == 2);
+        RunUntil(GamePlayState.HOME);
+    }
+
+    [Fact]
+    public void TheHelpCentreIsToldWhoThePlayerIs()
+    {
+        mServices.ShowHelpCenter();
+        Settle();
+
+        var entries = Account.LastHelpRequest!.Entries;
+        Assert.Equal(["GameID", "LifeTimeValue", "CreatedDate", "AccStatus", "CharacterName", "PHash"], entries.Keys);
+        Assert.Equal(("GOOD", Home.HomePlayerInfoManager.Hash), (entries["AccStatus"], entries["PHash"]));
+    }
+
+    [Fact]
+    public void ScheduledNotificationsReplaceThePendingOnesAndThoseInThePastKeepTheirBadgeNumber()
+    {
+        const long NOW = 2_000_000_000;
+        mServices.ScheduleLocalNotifications(NOW, [At(NOW + 9)]);
+
+        mServices.ScheduleLocalNotifications(NOW, [At(NOW - 1), At(NOW), At(NOW + 1)]);
+
+        Assert.Equal([(0, 2), (1, 3)], Pushes.Pending.Cast<TimedPush>().Select(push => (push.Id, push.Badge)));
+
+        static LocalNotification At(long time) => new() { Id = (int)(time - NOW), NotificationUtcTimeSecs = time };
+    }
+
+    [Fact]
+    public void OnlyTheOffersCategorySwitchesThePublishersNotices()
+    {
+        mServices.ToggleNotificationCategory(NotificationCategoryType.OFFERS_AND_ANNOUNCEMENTS, false);
+        mServices.ToggleNotificationCategory(NotificationCategoryType.REWARDS, true);
+
+        Assert.Equal(new PushPolicy(false, false), Pushes.Policy);
+    }
+
+    [Fact]
+    public void AttributionStartsOnceAndIsPassedOnWithoutItsClickLabel()
+    {
+        AttributionConfig? started = Sdks.Attribution.Config;
+        Init();
+
+        Sdks.Attribution.ReportAttribution(new() { Campaign = "spring", ClickLabel = "private" });
+        Sdks.Attribution.ReportAttribution(null);
+        Settle();
+
+        Assert.Same(started, Sdks.Attribution.Config);
+        Assert.Equivalent(
+            new AdjustAttribution[]
+            {
+                new() { Campaign = "spring" },
+                new(),
+            },
+            mAttributions,
+            strict: true
+        );
+    }
+
+    [Fact]
+    public void ADeferredLinkGoesToItsHandlerOrIsLoggedWithoutItsQuery()
+    {
+        const string LINK = "tessark://guild?token=secret";
+        List<string> followed = [];
+        Sdks.Attribution.ReportDeferredDeepLink(LINK);
+        Settle();
+
+        Device.DeepLinkHandler = followed.Add;
+        Sdks.Attribution.ReportDeferredDeepLink(LINK);
+        Settle();
+
+        Assert.Equal("tessark://guild", Log.Single("failing to handle").Arg("deeplink"));
+        Assert.Equal([LINK], followed);
+    }
+
+    private void Init() => Assert.True(mServices.Init(mAttributions.Add, LocalizationLanguageType.ENGLISH));
+
+    private void SignIn()
+    {
+        mServices.LoginPlayerAsync((result, code) => mResults.Add((result, code)));
+        Settle();
+    }
+}
