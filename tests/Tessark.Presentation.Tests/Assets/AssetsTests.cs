@@ -1,0 +1,238 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class AssetsTests : HostedTest
+{
+    public AssetsTests()
+    {
+        ClientAnalytics.Instance.Init("tests");
+        ClientTrack.Instance.Init();
+    }
+
+    [Fact]
+    public void AnAssetInAPackagedBundleIsLoadedOnlyAfterARequestAndUntilItsLifespanEnds()
+    {
+        BuiltInAssets.Register("Art/Notes/a", () => new TextAsset("a"));
+        Start(Packaging.Package(["Art/Notes"]));
+        Assert.Equal((true, false), (Assets.IsBundleReady("Art/Notes/a"), Assets.IsLoaded<TextAsset>("Art/Notes/a")));
+
+        Assets.Preload<TextAsset>("Art/Notes/a");
+        Assert.True(Assets.IsLoaded<TextAsset>("Art/Notes/a"));
+        Assert.Equal("a", Assets.Load<TextAsset>("Art/Notes/a")?.Text);
+        Assert.False(Assets.Cleanup());
+
+        Assets.EndLifespan(Assets.Purpose.GENERAL);
+        Assert.True(Assets.Cleanup());
+        Assert.False(Assets.IsLoaded<TextAsset>("Art/Notes/a"));
+    }
+
+    [Theory]
+    [InlineData("Bundled/atlas", true)]
+    [InlineData("Loose/atlas", true)]
+    [InlineData("atlas", true)]
+    [InlineData("Bundled/atlas", false)]
+    public void APartOfAnAtlasIsFoundByNameWhereverTheAtlasLies(string path, bool isInitialized)
+    {
+        BuiltInAssets.Register(path, () => new TextAsset("1"), "one");
+        BuiltInAssets.Register(path, () => new TextAsset("2"), "two");
+        if (isInitialized)
+            Start(Packaging.Package(["Bundled"]));
+
+        Assert.Equal("2", Assets.Load<TextAsset>(path, "two")?.Text);
+        Assert.Null(Assets.Load<TextAsset>(path, "three"));
+        Log.Single("Could not find asset in Resources or Bundles[2]");
+    }
+
+    [Fact]
+    public void TheCacheGivesNeitherADestroyedAssetNorOneOfAnotherType()
+    {
+        BuiltInAssets.Register("Loose/a", () => new TextAsset("a"));
+        Start(Packaging.Package(["Bundled"]));
+
+        Assets.Load<TextAsset>("Loose/a")!.DestroyNow();
+
+        Assert.True(Assets.Load<TextAsset>("Loose/a").Exists());
+        Assert.Null(Assets.Load<Material>("Loose/a"));
+    }
+
+    [Fact]
+    public void UnpackingKeepsPresentFilesAndIsTriedAgainUntilItHasSucceeded()
+    {
+        string PathOf(string folder) => $"{TempFolder}/Bundles/Game/{Packaging.FileOf(folder)}";
+        long Needed() => PackagedBundles.GetINSTALLBundlesSizeBytesNeededTobeCopied(Assets.PACKAGED_INDEX);
+        Log.Expect("Exception while trying to extract packaged bundle");
+        Packaging.Package(["a", "b", "c"], lacking: "b");
+        FileUtil.SaveAtomically(PathOf("a"), "downloaded"u8);
+        FileUtil.SaveAtomically(PathOf("c") + ".part", new byte[100]);
+
+        PackagedBundles.Sync(Assets.PACKAGED_INDEX);
+        Assert.Equal(AssetPack.Write("c").Length, Needed());
+
+        BuiltInAssets.Register(Packaging.FileOf("b"), () => new BinaryAsset([1]));
+        PackagedBundles.Sync(Assets.PACKAGED_INDEX);
+        Assert.Equal("downloaded", File.ReadAllText(PathOf("a")));
+        Assert.Equal(AssetPack.Write("c"), File.ReadAllBytes(PathOf("c")));
+
+        File.Delete(PathOf("c"));
+        Assert.Equal(0, Needed());
+    }
+
+    [Fact]
+    public void TheServersBundlesAreDownloadedAndAFailureIsReportedOnTheMainThread()
+    {
+        using var content = new ContentHost();
+        StreamingDownloader.CDN_PORT_NUMBER = content.Port;
+        content.Serve("Game/Extra_1.engine3d", Xz.Compress(AssetPack.Write("Extra")));
+        BuiltInAssets.Register("Extra/a", () => new TextAsset("a"));
+        MainThreadQueue.Initialize();
+        List<(Assets.BundleFailureType, string, int)> failures = [];
+        Start(
+            Packaging.Package(["Old"]),
+            (type, url, _) => failures.Add((type, url, Environment.CurrentManagedThreadId))
+        );
+
+        Assets.Reinitialize(
+            [Packaging.Config("Extra"), Packaging.Config("Absent", LoadingGate.OFF_RAILS)],
+            ["127.0.0.1"]
+        );
+        Assets.GrantPermission(LoadingGate.INSTALL);
+        Assets.GrantPermission(LoadingGate.OFF_RAILS);
+        StepUntil(() => failures.Count > 0);
+
+        Log.Single("DownloadBundle: Exception!");
+        Assert.Equal(
+            [
+                (
+                    Assets.BundleFailureType.DOWNLOAD_OUT_OF_TRIES,
+                    "Game/Absent_1.engine3d",
+                    Environment.CurrentManagedThreadId
+                ),
+            ],
+            failures
+        );
+        Assert.Equal((true, false), (Assets.IsReady(LoadingGate.INSTALL), Assets.IsReady(LoadingGate.OFF_RAILS)));
+        Assert.NotNull(Assets.Load<TextAsset>("Extra/a"));
+        Assert.False(File.Exists($"{TempFolder}/Bundles/Game/{Packaging.FileOf("Old")}"));
+    }
+
+    [Theory]
+    [InlineData(TextureFormat.RGBA32, "01020304", 1, 2, 3, 4)]
+    [InlineData(TextureFormat.RGB24, "010203", 1, 2, 3, 255)]
+    [InlineData(TextureFormat.RGBA16, "3412", 0x11, 0x22, 0x33, 0x44)]
+    [InlineData(TextureFormat.A8, "09", 255, 255, 255, 9)]
+    public void ASplashPictureArrivesByCallbackAndIsThenAtHand(
+        TextureFormat format,
+        string hex,
+        byte r,
+        byte g,
+        byte b,
+        byte a
+    )
+    {
+        using var content = new ContentHost();
+        StreamingDownloader.CDN_PORT_NUMBER = content.Port;
+        byte[] pixel = Convert.FromHexString(hex);
+        Bundle.SaveToFile(
+            $"{TempFolder}/art",
+            [
+                new TextureAsset
+                {
+                    Name = "dot",
+                    Width = 2,
+                    Height = 1,
+                    MipLevels = 2,
+                    Format = format,
+                    Data = [.. new byte[pixel.Length], .. pixel, .. new byte[pixel.Length]],
+                },
+            ]
+        );
+        content.Serve("Splashes/news_1.vyxbundle", Xz.Compress(File.ReadAllBytes($"{TempFolder}/art")));
+        MainThreadQueue.Initialize();
+        SplashAssets.Initialize(useLocalArt: false, null);
+        Texture? delivered = null;
+
+        Assert.False(SplashAssets.GetTexture("news", "dot", (_, texture) => delivered = texture, out _, out _));
+        SplashAssets.AddConfig(Packaging.Config("news"));
+        StepUntil(() => delivered is not null);
+
+        Assert.Equal(new Color32(r, g, b, a), delivered![1, 0]);
+        Assert.True(SplashAssets.GetTexture("news", "dot", null, out Texture? again, out _) && again == delivered);
+        Assert.True(SplashAssets.GetTexture("news", "absent", null, out Texture? absent, out _) && absent is null);
+    }
+
+    [Fact]
+    public void AConfigurationThatGivesNoDefinitionIsLeftOutAndOneWithoutASizeCountsAsEmpty()
+    {
+        (BundleConfig faulty, BundleConfig unsized) = (Packaging.Config("faulty"), Packaging.Config("unsized"));
+        (faulty.Threads, unsized.Sizes) = ((BundleConfig.NumThreads)9, []);
+
+        BundleDef[] defs = Assets.GetBundleDefsFromConfigs([faulty, unsized], Assets.GetDeviceVariant());
+
+        Assert.Equal("unsized", Assert.Single(defs).Name);
+        Log.Single("GetBundleDefsFromConfigs exception");
+        Log.Single("No size for variant platform");
+    }
+
+    [Theory]
+    [InlineData(1280, 3, 1301, 800, DeviceQuality.HD)]
+    [InlineData(1280, 3, 1300, 801, DeviceQuality.HD)]
+    [InlineData(1280, 3, 1300, 800, DeviceQuality.SD)]
+    [InlineData(1280, 3, 800, 1300, DeviceQuality.SD)]
+    [InlineData(1279, 3, 1920, 1080, DeviceQuality.SD)]
+    [InlineData(1280, 2, 1920, 1080, DeviceQuality.SD)]
+    public void TheMachineDecidesTheQualityAndWithItTheVariantIndex(
+        int memory,
+        int processors,
+        int width,
+        int height,
+        DeviceQuality quality
+    )
+    {
+        Device.Hardware = new(memory, processors, width, height);
+        int q = (int)quality;
+
+        Assert.Equal(quality, Assets.GetDeviceQuality());
+        Assert.Equal(
+            [0, 0, q, 2 * q, 0, 0, q, 2 * q],
+            Enumerable
+                .Range(0, 8)
+                .Select(flags => Assets.GetVariantIndex((BundleDef.VariantFlags)flags, Assets.GetDeviceVariant()))
+        );
+    }
+
+    [Fact]
+    public void TheSecondGateNeedsRoomForTheFirstToo()
+    {
+        const long MEBIBYTE = 1 << 20;
+        Start([.. Enum.GetValues<LoadingGate>().Select(gate => Packaging.Config($"{gate}", gate, MEBIBYTE))]);
+        Assert.True(Assets.HasEnoughSpace(LoadingGate.OFF_RAILS));
+
+        Assets.FreeSpaceOverride = MEBIBYTE;
+
+        Assert.Equal([true, false, true], Enum.GetValues<LoadingGate>().Select(Assets.HasEnoughSpace));
+    }
+
+    [Theory]
+    [InlineData(28, Assets.BundleFailureType.OUT_OF_SPACE)]
+    [InlineData(unchecked((int)0x80070070), Assets.BundleFailureType.OUT_OF_SPACE)]
+    [InlineData(5, Assets.BundleFailureType.GENERAL_EXCEPTION)]
+    public void AFullDiskIsToldFromOtherFailures(int code, Assets.BundleFailureType type) =>
+        Assert.Equal(type, Assets.Classify(new IOException("", code)));
+
+    private static void Start(BundleConfig[] configs, Assets.BundleFailedCallback? onFailure = null)
+    {
+        Assets.Initialize(configs, onFailure);
+        Assets.BeginLifespan(Assets.Purpose.GENERAL);
+    }
+
+    private void StepUntil(Func<bool> condition) =>
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    Host.Step();
+                    return condition();
+                },
+                20_000
+            )
+        );
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class SceneObjectMakingTests : HostedTest
+{
+    public SceneObjectMakingTests() => SceneObjectPool.Init();
+
+    [Fact]
+    public void APooledCopyHasItsNestedTemplateOnceEvenWhileInactive()
+    {
+        var outer = new SceneObject("Outer") { IsActive = false };
+        outer.Add(new InstantiatePrefab { PrefabObject = new SceneObject("Inner") });
+        BuiltInAssets.Register("Things/Outer", () => outer);
+
+        SceneObject copy = SceneObjectPool.GetPool(SceneObjectPool.Category.HOME, "Things/Outer").GetOne();
+        Assert.Equal("Inner", Assert.Single(copy.Children).Name);
+
+        copy.IsActive = true;
+        Assert.Single(copy.Children);
+    }
+
+    [Fact]
+    public void APoolOfAMissingAssetStillGivesAnObject()
+    {
+        Assert.True(SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, "Things/Absent").GetOne().Exists());
+        Log.Single("Unable to load asset");
+    }
+
+    [Fact]
+    public void MapArtIsPlacedAtItsParentsOriginAndOtherArtIsRefused()
+    {
+        var art = new SceneObject("Vale");
+        (art.Transform.LocalPosition, art.Transform.LocalScale) = (Vector3.One, new Vector3(2));
+        BuiltInAssets.Register("Environment/Vale", () => art);
+        BuiltInAssets.Register("Other/Vale", () => art);
+        var parent = SceneObject.Create("World");
+        (parent.Transform.LocalPosition, parent.Transform.LocalScale) = (new Vector3(5), new Vector3(4));
+
+        Transform map = GameUtil.GetMapPrefab(@"Environment\Vale", parent)!.Transform;
+
+        Assert.Equal((new Vector3(5), new Vector3(2)), (map.Position, map.LocalScale));
+        Assert.Null(GameUtil.GetMapPrefab("Other/Vale", parent));
+        Log.Single("GetMapPrefab, failed to load asset for file.");
+    }
+
+    [Theory]
+    [InlineData(2560, 1440, ScreenAspectRatio.ASPECT_16_BY_9)]
+    [InlineData(2048, 1536, ScreenAspectRatio.ASPECT_4_BY_3)]
+    [InlineData(2436, 1125, ScreenAspectRatio.ASPECT_19_5_BY_9)]
+    public void AScreenBelongsToTheNearestAspectClass(int width, int height, ScreenAspectRatio expected)
+    {
+        Host.Resize(width, height);
+
+        Assert.Equal(expected, GameUtil.GetAspectRatio());
+    }
+}

@@ -1,0 +1,114 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class DeepLinkTests : IdleMainTest
+{
+    private const string SCHEME = "com.ulvicm.vyxfen://";
+
+    public DeepLinkTests()
+    {
+        Entry.DeepLinkManager = new DeepLinkManager(App);
+        Entry.WinManager = new WinManager();
+    }
+
+    private string Commands => Entry.WinManager.GetQueuedCommands().Replace('\n', ' ');
+
+    [Theory]
+    [InlineData(SCHEME + "HOME/Store", "HOME_SHOP_WIN_SHOW")]
+    [InlineData("https://links.tessark.example/home/event?next=" + SCHEME + "home/store", "HOME_EVENTS_WIN_SHOW")]
+    [InlineData("tessark://home/quest", "HOME_QUEST_WIN_SHOW")]
+    [InlineData(SCHEME + "home/deck", "HOME_CARDS_WIN_SHOW")]
+    [InlineData(SCHEME + "home/deck?a=1&b=2&c=3", "")]
+    [InlineData(SCHEME + "home/inbox", "")]
+    [InlineData(SCHEME + "nowhere", "")]
+    public void ALinkIsActedOnOnceAndLetsTheNextThrough(string link, string commands)
+    {
+        Follow(link, SCHEME + "home/main");
+
+        Assert.Equal($"{commands} HOME_HOME_WIN_SHOW".Trim(), Commands);
+    }
+
+    [Fact]
+    public void OnlyTheLatestLinkBeforeTheFirstHomeIsFollowed()
+    {
+        Entry.NativeDeepLinkHandler.OnDeeplink(SCHEME + "home/event");
+        Entry.NativeDeepLinkHandler.OnDeeplink(SCHEME + "home/store");
+        Entry.OnHomeLoadComplete();
+        Entry.OnHomeLoadComplete();
+
+        Follow();
+
+        Assert.Equal("HOME_SHOP_WIN_SHOW", Commands);
+    }
+
+    [Fact]
+    public void ADeckSurvivesThePlusSignsOfItsLinkAndADamagedOneShowsNothing()
+    {
+        byte[] cards = [0xFB, 0xEF, 0xBE, 0xFB, 0xEF, 0xBE];
+        var deck = new ShareDeckDeepLink
+        {
+            CardType = cards,
+            CardLevel = cards,
+            RuneIndex = cards,
+            RuneLevels = cards,
+            Skins = cards,
+        };
+        string text = Convert.ToBase64String(SyncableUtils.GetByteArrayForMessage(deck));
+        Assert.Contains('+', text);
+
+        Follow($"{SCHEME}home/deck?d={text[..8]}&adjust_t=x");
+        Log.Single("Invalid ShareDeckDeepLink");
+        Follow($"{SCHEME}home/deck?d={text}&adjust_t=x");
+
+        Assert.Equal("HOME_CARDS_WIN_SHOW HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW", Commands);
+    }
+
+    [Fact]
+    public void ARepeatedNameCountsAsOneParameter()
+    {
+        Definition(DeepLinkType.HOME_STORE).requiredParams = 2;
+
+        Follow(SCHEME + "home/store?a=1&a=2");
+
+        Log.Single("DeepLink requires");
+        Assert.Equal("", Commands);
+    }
+
+    [Fact]
+    public void InABattleALinkWaitsUnlessItsDefinitionAllowsIt()
+    {
+        Definition(DeepLinkType.HOME_EVENT).EnableDuringBattle = true;
+        EnterBattle();
+
+        Follow(SCHEME + "home/event", SCHEME + "home/store", SCHEME + "home/event");
+
+        Assert.Equal("HOME_EVENTS_WIN_SHOW", Commands);
+    }
+
+    [Fact]
+    public void TheFirstLinkOfATypeIsStoredAndReplayedUntilItExpires()
+    {
+        Definition(DeepLinkType.HOME_STORE).RetryTimeSeconds = 60;
+        Follow(SCHEME + "home/store?first", SCHEME + "home/store?second");
+        Assert.Equal("home/store?first", Assert.Single(App.LocalConfig.StoredDeeplinks).StoreString);
+
+        Entry.DeepLinkManager.CheckStored();
+        Follow();
+        Clock.Advance(TimeSpan.FromSeconds(61));
+        Entry.DeepLinkManager.CheckStored();
+        Follow();
+
+        Assert.Equal(3, Entry.WinManager.GetNumCommandsInQueue(UICommand.HOME_SHOP_WIN_SHOW));
+        Assert.Empty(App.LocalConfig.StoredDeeplinks);
+    }
+
+    private static ClientDeepLinkConfig Definition(DeepLinkType type) =>
+        Configs.gDeepLinks.Single(config => config.DeepLinkType == type);
+
+    private void Follow(params string[] links)
+    {
+        Entry.NativeDeepLinkHandler.InitDeepLinks();
+        Array.ForEach(links, Entry.NativeDeepLinkHandler.OnDeeplink);
+        for (int i = 0; i < 5; i++)
+            Entry.DeepLinkManager.Pump();
+    }
+}

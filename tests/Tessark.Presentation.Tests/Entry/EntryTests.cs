@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class EntryTests : HostedTest
+{
+    [Fact]
+    public void QueuedWorkRunsInOrderInTheNextFrameWithAllThatItQueues()
+    {
+        List<int> ran = [];
+        MainThreadQueue.Enqueue(() => ran.Add(0));
+        MainThreadQueue.Initialize();
+        MainThreadQueue.Enqueue(() => MainThreadQueue.Enqueue(() => ran.Add(2)));
+        MainThreadQueue.Initialize();
+        MainThreadQueue.Enqueue(() => ran.Add(1));
+        Assert.Equal([0], ran);
+
+        Host.Step();
+
+        Assert.Equal([0, 1, 2], ran);
+    }
+
+    [Theory]
+    [InlineData("https://a.example/x", "https://a.example/x")]
+    [InlineData("market://details?id=x", "market://details/?id=x")]
+    [InlineData("", "https://store.tessark.example/")]
+    [InlineData("file:///bin/sh", null)]
+    [InlineData("/bin/sh", null)]
+    [InlineData("calc.exe", null)]
+    public void OnlyWebAndStoreLinksAreOpened(string link, string? opened)
+    {
+        EngineApp.Instance.OpenAppStore(link);
+
+        Assert.Equal(opened, Host.OpenedLinks.SingleOrDefault());
+    }
+
+    [Fact]
+    public void SharingPassesOnTheTextAlone()
+    {
+        new NativeShare().SetSubject("subject").SetText("text").SetText(null).Share();
+        new NativeShare().Share();
+
+        Assert.Equal("text", Host.Clipboard);
+        Log.Single("attempting to share nothing");
+    }
+
+    [Fact]
+    public void ATutorialElementIsFoundPastDestroyedOnesAndOnRequestPastInactiveOnes()
+    {
+        const FtueElementType TYPE = FtueElementType.NONE;
+        SceneObject[] elements =
+        [
+            SceneObject.Create("gone"),
+            SceneObject.Create("hidden"),
+            SceneObject.Create("shown"),
+        ];
+        Array.ForEach(elements, element => EngineApp.Instance.AddFtueObject(TYPE, element));
+        elements[0].DestroyNow();
+        elements[1].IsActive = false;
+
+        Assert.Equal("shown", EngineApp.Instance.GetFtueObject(TYPE, indexIntoActiveOnly: true)?.Name);
+        Assert.Equal("hidden", EngineApp.Instance.GetFtueObject(TYPE)?.Name);
+        Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 1, indexIntoActiveOnly: true, errorIfNotFound: false));
+        Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 2, errorIfNotFound: false));
+        Log.Single("Can not find FTUE element");
+    }
+
+    [Theory]
+    [InlineData("pt-PT", LocalizationLanguageType.PORTUGUESE_BRAZILIAN)]
+    [InlineData("zh-TW", LocalizationLanguageType.TRADITIONAL_CHINESE)]
+    [InlineData("zh-CN", LocalizationLanguageType.ENGLISH)]
+    [InlineData("", LocalizationLanguageType.ENGLISH)]
+    public void TheMachinesLanguageGivesTheFirstLanguage(string culture, LocalizationLanguageType language) =>
+        Assert.Equal(language, Main.LanguageFor(new CultureInfo(culture)));
+
+    internal static Main NewMain()
+    {
+        SceneObject source = new SceneObject("Source").Add<SoundSource>().SceneObject;
+        return new Main
+        {
+            MusicAudioSourceTemplate = source,
+            SFXAudioSourceTemplate = source,
+            DuckAudioSourceTemplate = source,
+            EntitySFXAudioSourceTemplate = source,
+            NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),
+        };
+    }
+}

@@ -1,0 +1,90 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The start-up on the packaged content, in a bare main scene and without a server.</summary>
+public sealed class StartUpTests : HostedTest
+{
+    public StartUpTests()
+    {
+        LocalPlatform.Install();
+        Scenes.Define(Main.MAIN_SCENE, () => [BuildScene()]);
+
+        // No window has a template here.
+        Log.Expect("from bundle");
+        Log.Expect("controllertype=\"LOADING\"");
+    }
+
+    [Fact]
+    public void AFirstStartNeedsNoDownloadAndKeepsItsFilesWhenTheServerListsItsBundles()
+    {
+        PackagedContent.Register();
+        Device.Language = new("de-AT");
+
+        Main main = Start();
+        Assets.Reinitialize(SampleBundles.All(), null);
+
+        Assert.True(main.IsSceneReady && Assets.IsReady(LoadingGate.INSTALL));
+        Assert.True(Assets.IsBundleReady(ArtPaths.Sound(SfxEvent.TAP)));
+        Assert.Equal(LocalizationLanguageType.GERMAN, main.App.LocalConfig.SelectedLanguage);
+        Assert.True(Guid.TryParse(Preferences.Get(Main.VYX_DEVICE_IDENTIFIER), out _));
+    }
+
+    [Fact]
+    public void OnAFullDiskThePlayerIsToldInWordsAndTheGameQuits()
+    {
+        PackagedContent.Register();
+        Assets.FreeSpaceOverride = 0;
+
+        Start();
+
+        Assert.Contains("space", Assert.Single(Host.Alerts));
+        Assert.True(Device.IsQuitRequested);
+    }
+
+    [Fact]
+    public void AFailedStartUpIsLoggedOnceAndTheApplicationGetsNoFrames()
+    {
+        Main main = Start();
+
+        Log.Single("AdvanceStateMachine threw an Exception!");
+        Assert.Equal((false, GamePlayState.NONE), (main.IsSceneReady, main.App.GamePlayState));
+    }
+
+    [Fact]
+    public void RecyclingTwiceAtOnceLeavesOneSceneWithANewWindowManager()
+    {
+        PackagedContent.Register();
+        Main main = Start();
+        WinManager first = main.WinManager;
+
+        main.RecycleScene();
+        main.RecycleScene();
+        Assert.False(main.IsSceneReady);
+        Host.Step(2);
+
+        Assert.True(main.IsSceneReady);
+        Assert.Same(Assert.Single(Scenes.Loaded, scene => scene.Name == Main.MAIN_SCENE), main.uiCanvas.Scene);
+        Assert.NotSame(first, main.WinManager);
+    }
+
+    private static SceneObject BuildScene()
+    {
+        var canvas = Canvas.ForScreen();
+        canvas.SceneObject.Add<CanvasGroup>();
+        canvas.SceneObject.Add(
+            new MainSubset
+            {
+                uiCanvas = canvas.SceneObject,
+                UiSafeFrame = canvas.SceneObject,
+                uiCamera = canvas.Camera!,
+            }
+        );
+        return canvas.Camera!.SceneObject;
+    }
+
+    private Main Start()
+    {
+        Main main = SceneObject.Create("Main").Add(EntryTests.NewMain());
+        Host.Step(4);
+        return main;
+    }
+}
