@@ -153,9 +153,9 @@ public sealed class LostLinkTests : ClientTest
         StartPlaying(UdpType.VYXNET);
 
         IsServerFrozen = true;
-        RunFor(seconds: 9);
+        RunUntil(() => Battle.GetLastProcessedFrameMS() > 9_900);
         Assert.Equal(BATTLE, App.GamePlayState);
-        RunUntil(BATTLE_DISCONNECTED, seconds: 3);
+        RunUntil(BATTLE_DISCONNECTED, seconds: 1);
 
         Log.Single(LOST_BATTLE);
         Assert.True(Log.Contains("TooLongBetweenBattleFrames-10000ms"));
@@ -192,6 +192,7 @@ public sealed class LostLinkTests : ClientTest
         Settle();
 
         Assert.Equal(HOME, App.GamePlayState);
+        Assert.DoesNotContain(Battle.BattleClientArrayOrNull!, client => client.BattleServiceStarted);
         Assert.Equal("stale", Assert.Single(Relay.Requests<HomeClientBattleFailedMessage>()).BattleSessionId);
         Relay.StopScripting();
         EnterBattle();

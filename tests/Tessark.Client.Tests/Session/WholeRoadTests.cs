@@ -97,6 +97,26 @@ public sealed class WholeRoadTests : ClientTest
     }
 
     [Fact]
+    public void DecksThatFollowTheSetupAtOnceWaitUntilTheBattleCanTakeThem()
+    {
+        StartAtHome();
+        EnterBattle();
+        SeeTheBattleOut();
+        var recorded = SyncableUtils.DeserializeSyncable<ReplayData>(Home.DownloadReplay(Battle.ReplayURL)!);
+        GoHome();
+        Forget();
+
+        App.SetDecks(recorded.DecksMessage);
+        App.PrepareToLoadBattle(recorded.SetupMessage);
+        App.SetDecks(recorded.DecksMessage);
+        Assert.Empty(Hooks[nameof(BaseAppHooks.OnLoadingDecks)]);
+        RunUntil(READY_TO_START_BATTLE);
+
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnLoadingDecks)]);
+        Assert.NotEmpty(Battle.BattleCardManager.BattleDeck.Cards);
+    }
+
+    [Fact]
     public void ARestartedClientLogsInAsTheSamePlayer()
     {
         StartAtHome();

@@ -134,12 +134,18 @@ public abstract class ClientTest : IsolatedTest
     }
 
     /// <summary>A socket takes a free port; the bridge keeps its slot behind the relay.</summary>
-    protected void UseHomeTransport(TransportType transport) =>
+    protected void UseHomeTransport(TransportType transport)
+    {
         Options = Options with
         {
             HomeTransport = transport,
             HomePort = transport == TransportType.BRIDGE ? RELAYED_PORT : (ushort)0,
         };
+
+        // Such a client walks up a fixed range of local ports, and reports each that another process holds.
+        if (transport == TransportType.RUDP)
+            Log.Expect("Unable to bind! Address is already in use!");
+    }
 
     /// <summary>Has the client handle a message as if the server had sent it.</summary>
     protected void Receive(HomeServerMessage message)

@@ -60,6 +60,8 @@ public sealed partial class BattleManager
             return;
         }
 
+        // A fallback would start from home and fail too, and the answer to that would end the player's next search.
+        mMillisToStartTcpConnection = 0;
         App.AppCancellingOutOfBattle = true;
         App.HomeManager.HomeClient.SendMessage(
             new HomeClientBattleFailedMessage { BattleSessionId = BattleClients[index].GetBattleSessionId() ?? "" }
