@@ -17,8 +17,7 @@ internal sealed class BotHost : BaseSystemHooks, IDisposable
         AppManager.SystemHooks = this;
 
         Manager = AppManager.Instance;
-        Manager.LocalConfig.HomeTargetName = "Custom";
-        Manager.LocalConfig.HomeCustomServerHostName = homeAddress;
+        ServerTarget.UseCustomHome(Manager.LocalConfig, homeAddress);
     }
 
     public AppManager Manager { get; }

@@ -8,6 +8,7 @@ internal abstract unsafe class BaseWindow : IDisposable
 {
     private const int MIN_WIDTH = 640;
     private const int MIN_HEIGHT = 360;
+    private const int ICON_SIZE = 128;
 
     protected BaseWindow(WindowOptions options, SDL_WindowFlags flags)
     {
@@ -19,6 +20,8 @@ internal abstract unsafe class BaseWindow : IDisposable
         if (Handle is null)
             throw new WindowException($"the window cannot be opened: {SDL_GetError()}");
         SDL_SetWindowMinimumSize(Handle, Math.Min(MIN_WIDTH, options.Width), Math.Min(MIN_HEIGHT, options.Height));
+        if (options.Icon is { } icon)
+            SetIcon(icon);
     }
 
     /// <summary>Of the monitor that shows the window, in pixels; where that is unknown, of the window.</summary>
@@ -109,4 +112,20 @@ internal abstract unsafe class BaseWindow : IDisposable
     public abstract void Present();
 
     public virtual void Dispose() => SDL_DestroyWindow(Handle);
+
+    private void SetIcon(Sprite icon)
+    {
+        fixed (byte* pixels = icon.ToRgba(ICON_SIZE, ICON_SIZE))
+        {
+            SDL_Surface* surface = SDL_CreateSurfaceFrom(
+                ICON_SIZE,
+                ICON_SIZE,
+                SDL_PIXELFORMAT_RGBA32,
+                (nint)pixels,
+                4 * ICON_SIZE
+            );
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
 }

@@ -14,7 +14,8 @@ public sealed record WindowOptions(
     string Title,
     int Width = 1280,
     int Height = 720,
-    Drawing Drawing = Drawing.AUTOMATIC
+    Drawing Drawing = Drawing.AUTOMATIC,
+    Sprite? Icon = null
 );
 
 /// <summary>The window cannot be opened or drawn in. The message is one line, fit to show to the user.</summary>

@@ -5,7 +5,7 @@ using System.Net.Sockets;
 namespace Tessark.Platform;
 
 /// <summary>
-/// The local server as a child process, on a free port. It ends with this process, however that ends, and writes its
+/// The local server as a child process, on a free port unless given one. It ends with this process, however that ends, and writes its
 /// errors to the same standard error.
 /// </summary>
 public sealed class LocalServerProcess : IDisposable
@@ -17,10 +17,10 @@ public sealed class LocalServerProcess : IDisposable
 
     /// <summary>Returns once the server listens.</summary>
     /// <exception cref="IOException">It ended first, and has said why.</exception>
-    public LocalServerProcess(string dataFolder)
+    public LocalServerProcess(string dataFolder, ushort port = 0)
     {
         mProcess = Process.Start(
-            new ProcessStartInfo("dotnet", [FindProgram(), "--data", dataFolder, "--port", "0", "--attached"])
+            new ProcessStartInfo("dotnet", [FindProgram(), "--data", dataFolder, "--port", $"{port}", "--attached"])
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
@@ -43,7 +43,7 @@ public sealed class LocalServerProcess : IDisposable
     public bool HasExited => mProcess.HasExited;
 
     /// <summary>Starts a server, unless one listens at the <see cref="UsualAddress"/>.</summary>
-    public static LocalServerProcess? StartUnlessListening(string dataFolder)
+    public static LocalServerProcess? StartUnlessListening(string dataFolder, ushort port = 0)
     {
         try
         {
@@ -53,7 +53,7 @@ public sealed class LocalServerProcess : IDisposable
         }
         catch (SocketException)
         {
-            return new(dataFolder);
+            return new(dataFolder, port);
         }
     }
 

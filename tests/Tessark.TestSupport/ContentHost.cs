@@ -5,14 +5,15 @@ using System.Text;
 
 namespace Tessark.TestSupport;
 
-/// <summary>An HTTP host on a free loopback port. It answers each path with prepared bytes, and any other with 404.</summary>
+/// <summary>An HTTP host on a loopback port, a free one unless given. It answers each path with prepared bytes, and any other with 404.</summary>
 public sealed class ContentHost : IDisposable
 {
-    private readonly TcpListener mListener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener mListener;
     private readonly ConcurrentDictionary<string, byte[]> mAnswers = new();
 
-    public ContentHost()
+    public ContentHost(int port = 0)
     {
+        mListener = new(IPAddress.Loopback, port);
         mListener.Start();
         _ = Task.Run(ServeAsync);
     }

@@ -57,6 +57,10 @@ public static class ServerTarget
         return host;
     }
 
+    /// <summary>Points the settings at a home server of the host's choosing, given as "name" or "name:port".</summary>
+    public static void UseCustomHome(LocalConfig localConfig, string address) =>
+        (localConfig.HomeTargetName, localConfig.HomeCustomServerHostName) = ("Custom", address);
+
     public static Entry? FindEntryByServerTargetName(IReadOnlyList<Entry>? entries, string? targetName) =>
         entries?.FirstOrDefault(entry => entry.MatchesServerTargetName(targetName ?? ""));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Tessark.Client;
@@ -13,31 +14,11 @@ public sealed partial class LocalizationManager
 
     /// <summary>The text of an enumeration value, or its name when the tables lack it.</summary>
     public string GetLocalizedString<T>(T enumValue)
-        where T : struct, Enum
-    {
-        try
-        {
-            if (
-                (mLocalizationDict.GetValueOrDefault(typeof(T)) ?? PopulateEnumTypeAndGetDict(typeof(T)))
-                is not { } texts
-            )
-                return ReportMissing("Could not find Client Enum localization dictionary ENUMTYPE", enumValue);
+        where T : struct, Enum => TextOf(typeof(T), EnumToIntFast<T>.ToInt(enumValue));
 
-            return texts.TryGetValue(EnumToIntFast<T>.ToInt(enumValue), out LocalizedStringConfig? text)
-                ? GetLocalizedString(text)
-                : ReportMissing("Could not find localization config for ENUMTYPE", enumValue);
-        }
-        catch (Exception exception)
-        {
-            Log.LogException(
-                "Unable to grab localized string for ENUMVALUE",
-                exception,
-                gTag,
-                Logger.A("enumvalue", enumValue.ToString())
-            );
-            return "";
-        }
-    }
+    /// <summary>For a key whose enumeration is known only at run time.</summary>
+    public string GetLocalizedKey(Enum key) =>
+        TextOf(key.GetType(), Convert.ToInt32(key, CultureInfo.InvariantCulture));
 
     public Dictionary<int, LocalizedStringConfig>? PopulateEnumTypeAndGetDict(Type t)
     {
@@ -82,10 +63,33 @@ public sealed partial class LocalizationManager
         return found;
     }
 
-    private static string ReportMissing(string message, Enum value)
+    private string TextOf(Type type, int value)
     {
-        string name = value.ToString();
-        Log.LogError(message, gTag, Logger.A("enumtype", value.GetType().Name), Logger.A("value", name));
+        try
+        {
+            if ((mLocalizationDict.GetValueOrDefault(type) ?? PopulateEnumTypeAndGetDict(type)) is not { } texts)
+                return ReportMissing("Could not find Client Enum localization dictionary ENUMTYPE", type, value);
+
+            return texts.TryGetValue(value, out LocalizedStringConfig? text)
+                ? GetLocalizedString(text)
+                : ReportMissing("Could not find localization config for ENUMTYPE", type, value);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException(
+                "Unable to grab localized string for ENUMVALUE",
+                exception,
+                gTag,
+                Logger.A("enumvalue", Enum.ToObject(type, value).ToString())
+            );
+            return "";
+        }
+    }
+
+    private static string ReportMissing(string message, Type type, int value)
+    {
+        string name = Enum.ToObject(type, value).ToString()!;
+        Log.LogError(message, gTag, Logger.A("enumtype", type.Name), Logger.A("value", name));
         return name;
     }
 }

@@ -36,6 +36,9 @@ public sealed partial class Main : Component
     /// <summary>Null until the application has been set up, and a new one after every hard set-up.</summary>
     public DeepLinkManager DeepLinkManager { get; set; }
 
+    /// <summary>The host's say over the saved settings, before the application first reads them.</summary>
+    public Action<LocalConfig>? AmendSettings { get; init; }
+
     public AudioManager AudioManager { get; set; } = new();
     public FullBlackScreenHack FullBlackScreenHack { get; } = new();
 
@@ -67,6 +70,8 @@ public sealed partial class Main : Component
             return;
         AudioManager.Update();
         UpdateAppDebugSwitches();
+        if (WinManager?.HasResolutionChanged() == true)
+            App.HomeHooks.OnResolutionChanged();
         AppManager.Instance.Update(FrameTime.Now, FrameTime.RealNow, FrameTime.Delta, FrameTime.RealDelta);
     }
 

@@ -114,6 +114,13 @@ public static partial class Kit
     /// </summary>
     public static ScrollView ScrollList(SceneElement content) => Scroller(content, Axis.VERTICAL);
 
+    /// <summary>A list of any length, which makes only as many copies of the row as are in view.</summary>
+    public static InfiniteScroll RecyclingList(SceneElement row) =>
+        ScrollList(Layers().Height(0))
+            .SceneObject.Add(
+                new InfiniteScroll { RowTemplate = row.SceneObject, ScrollAnchor = InfiniteScroll.Direction.Top }
+            );
+
     /// <summary>Scrolls a row sideways.</summary>
     public static ScrollView ScrollRow(SceneElement content) => Scroller(content, Axis.HORIZONTAL);
 

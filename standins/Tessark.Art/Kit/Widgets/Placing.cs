@@ -70,6 +70,12 @@ public static class Placing
             return element;
         }
 
+        /// <summary>Lifts a window over those of lower layers, whichever was created first.</summary>
+        public T OnLayer(WindowLayer layer) =>
+            element.Also(_ =>
+                element.SceneObject.Add(new Canvas { OverridesSorting = true, SortingOrder = (int)layer })
+            );
+
         /// <summary>Degrees, anticlockwise.</summary>
         public T Turned(float angle) => element.Also(_ => element.Transform.LocalAngle = angle);
 

@@ -32,6 +32,16 @@ public abstract class Sprite : EngineAsset
     /// <summary>A rounded box whose corners, rim and shadow keep their size however it is stretched.</summary>
     public static Sprite FromPanel(PanelStyle style) => new PanelSprite(style);
 
+    /// <summary>The picture for use outside the engine: four bytes a pixel, alpha not multiplied in, top row first.</summary>
+    public byte[] ToRgba(int width, int height)
+    {
+        using SKSurface surface = Skia.CreateSurface(width, height);
+        Paint(surface.Canvas, new Vector2(width, height));
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        surface.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        return bitmap.Bytes;
+    }
+
     /// <summary>Paints into the rectangle from (0, 0) to <paramref name="size"/>, y down.</summary>
     internal abstract void Paint(SKCanvas canvas, Vector2 size);
 }

@@ -1,0 +1,37 @@
+using Tessark.Desktop;
+
+GameOptions options;
+try
+{
+    options = GameOptions.Parse(args);
+}
+catch (FormatException exception)
+{
+    return Fail(exception.Message, exitCode: 2);
+}
+
+try
+{
+    // On the usual port, bots and a second game find this server, and one that is started by hand can take its place.
+    using var server = options.Home is null
+        ? LocalServerProcess.StartUnlessListening(options.DataFolder, GameLink.HOME_PORT)
+        : null;
+    return SdlHost.Run(options.Window with { Icon = Sprites.Get("emblem") }, Start);
+}
+catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+{
+    return Fail(exception.Message, exitCode: 1);
+}
+
+void Start()
+{
+    string home = options.Home ?? LocalServerProcess.UsualAddress;
+    LocalPlatform.Install();
+    Launcher.Launch(options.DataFolder, settings => ServerTarget.UseCustomHome(settings, home), options.Link);
+}
+
+static int Fail(string message, int exitCode)
+{
+    Console.Error.WriteLine($"run: {message}");
+    return exitCode;
+}

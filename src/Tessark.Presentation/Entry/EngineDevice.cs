@@ -1,0 +1,31 @@
+namespace Tessark.Presentation;
+
+/// <summary>Gives the application core, which knows no engine, the machine as the engine's host sees it.</summary>
+public static class EngineDevice
+{
+    /// <summary>Call this once the engine has its host, and before the entry component is created.</summary>
+    public static void Install(string dataFolder)
+    {
+        Device.DataFolder = Directory.CreateDirectory(dataFolder).FullName;
+        Preferences.Open(Path.Combine(dataFolder, "preferences.txt"));
+        EngineLoop.Faulted += LogFault;
+
+        ClientDevice.Preferences = new FilePreferences(Device.DataFolder);
+        ClientDevice.Clipboard = new HostClipboard();
+        ClientDevice.Info = new() { DisplaySize = (Device.Hardware.DisplayWidth, Device.Hardware.DisplayHeight) };
+        ClientDevice.DeepLinkHandler = link => NativeDeepLinkHandler.GetInstance()?.OnDeeplink(link);
+        ClientDevice.Quit = Device.Quit;
+    }
+
+    private static void LogFault(Exception exception, object source) =>
+        EngineLogger.Instance.LogException("Unhandled exception", exception, Logger.A("source", source.ToString()));
+
+    private sealed class HostClipboard : IClipboard
+    {
+        public string Text
+        {
+            get => Device.Clipboard;
+            set => Device.Clipboard = value;
+        }
+    }
+}

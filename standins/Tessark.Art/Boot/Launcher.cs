@@ -1,0 +1,52 @@
+namespace Tessark.Art;
+
+/// <summary>Puts the game into an engine that has its host, whether that is a window or a test's bitmap.</summary>
+public static class Launcher
+{
+    /// <summary>The game runs from the host's next frame on.</summary>
+    /// <param name="amendSettings">Overrides saved settings, such as the home server's address.</param>
+    /// <param name="link">A deep link, which is followed once the home screen is up.</param>
+    public static void Launch(string dataFolder, Action<LocalConfig> amendSettings, string? link = null)
+    {
+        EngineDevice.Install(dataFolder);
+        ArtCatalog.Install();
+        PackagedContent.Register();
+        Scenes.Define(Main.MAIN_SCENE, () => [MainScene()]);
+        KitHooks.Translate = key => Main.Instance.App.LocalizationManager.GetLocalizedKey(key);
+        KitHooks.PlayTap = () => Main.Instance.AudioManager.PlaySfx(SfxEvent.TAP);
+
+        var main = new Main
+        {
+            AmendSettings = amendSettings,
+            NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),
+            MusicAudioSourceTemplate = Source("Music"),
+            SFXAudioSourceTemplate = Source("Effect"),
+            DuckAudioSourceTemplate = Source("DuckingEffect"),
+            EntitySFXAudioSourceTemplate = Source("EntityEffect"),
+        };
+        SceneObject.Create(nameof(Main)).Add(main);
+        if (link is not null)
+            main.NativeDeepLinkHandler.OnDeeplink(link);
+    }
+
+    /// <summary>The interface's camera and canvas, with the frame that all windows go into.</summary>
+    private static SceneObject MainScene()
+    {
+        Canvas canvas = Canvas.ForScreen();
+        Camera camera = canvas.Camera!;
+        SceneObject safeFrame = Layers(WaitingScreens.Splash()).Named("SafeFrame");
+        safeFrame.Add<SafeAreaController>();
+        canvas.With(safeFrame).SceneObject.Add<CanvasGroup>();
+        camera.SceneObject.Add(
+            new MainSubset
+            {
+                uiCamera = camera,
+                uiCanvas = canvas.SceneObject,
+                UiSafeFrame = safeFrame,
+            }
+        );
+        return camera.SceneObject;
+    }
+
+    private static SceneObject Source(string name) => new SceneObject(name).Add<SoundSource>().SceneObject;
+}

@@ -1,0 +1,79 @@
+namespace Tessark.Art;
+
+/// <summary>Passing messages, the credits, and the list to pick from.</summary>
+internal static class Notices
+{
+    [Template("OldResources/GlobalMessageWin")]
+    private static SceneObject GlobalMessages() =>
+        FullScreen<GlobalMessageWinController>(win =>
+                [win.GlobalMsgPrefab = MessageLine(), win.HomeGlobalMsgPrefab = MessageLine()]
+            )
+            .OnLayer(WindowLayer.MESSAGE);
+
+    [Template("UI/prefab_misc/CreditsWin")]
+    private static SceneObject Credits() =>
+        Dialog<CreditsWinController>(
+                width: 880,
+                win =>
+                    Column(
+                        win.CloseBtn = CloseButton(),
+                        win.WinTitle = Title(),
+                        Well(
+                                win.ScrollView = ScrollList(
+                                    Column(
+                                            gap: 8,
+                                            win.CreditsHeadingPrefab = CreditsLine(
+                                                Heading(Palette.Gold),
+                                                spaceAbove: 32
+                                            ),
+                                            win.CreditsNamePrefab = CreditsLine(Label(), spaceAbove: 0),
+                                            win.ThanksForPlayingPrefab = Column(
+                                                    Icon("emblem", 160),
+                                                    win.ThanksForPlayingText = Heading()
+                                                )
+                                                .Padded(new(0, 64, 0, 0))
+                                                .Hidden()
+                                        )
+                                        .Bind(out win.VerticalLayout)
+                                        .Bind(out win.CreditsGrid)
+                                )
+                            )
+                            .Height(640)
+                    )
+            )
+            .OnLayer(WindowLayer.PROMPT);
+
+    [Template("UI/_FTUE/prefab_ftue/ListSelectWin")]
+    private static SceneObject ListSelect() =>
+        Dialog<ListSelectWinController>(
+                width: 800,
+                win =>
+                {
+                    win.ListSelectEntry = Widget<ListSelectEntryController>(row =>
+                        Box(656, 133, row.ListItemButton = QuietButton(out row.ListItemName).Stretched(new(16, 8)))
+                    ).SceneObject;
+                    win.ListSelectScroll = RecyclingList(win.ListSelectEntry);
+                    return Column(
+                        win.CloseBtn = CloseButton(),
+                        win.Title = Title(),
+                        Well(win.ListSelectScroll).Height(640)
+                    );
+                }
+            )
+            .OnLayer(WindowLayer.PROMPT);
+
+    // Lines are 64 units apart, and their text shrinks to the height that this leaves.
+    private static GlobalMessage MessageLine() =>
+        Widget<GlobalMessage>(line =>
+                Row(line.Label = Number(TextStyles.HEADING).Height(48))
+                    .Backed(Surfaces.Glass, takesPointer: false)
+                    .Padded(new(32, 4))
+            )
+            .Also(line => line.SceneObject.Add(new FitToParent { Margin = 16 }))
+            .At(Alignment.CENTER, y: 160)
+            .FadesAway()
+            .Hidden();
+
+    private static CreditsSlotController CreditsLine(TextLabel label, float spaceAbove) =>
+        Widget<CreditsSlotController>(line => Row(line.Name = label).Padded(new(0, spaceAbove, 0, 0))).Hidden();
+}

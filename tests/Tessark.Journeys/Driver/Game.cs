@@ -1,0 +1,150 @@
+using System.Runtime.CompilerServices;
+
+namespace Tessark.Journeys;
+
+/// <summary>
+/// The real client, art and local server, off screen and on a manual clock. Disposing of it fails the journey if an
+/// error was logged that it did not expect. This file starts the game and lets time pass.
+/// </summary>
+public sealed partial class Game : IsolatedTest
+{
+    private const int FRAME_MS = 33;
+    private const double PATIENCE_SECONDS = 60;
+
+    /// <summary>A battle that has played nothing for this long is waiting for its socket.</summary>
+    private const int STALL_MS = 200;
+
+    private readonly Setup mSetup;
+    private readonly ServerOptions mServerOptions;
+    private GameServer? mServer;
+
+    private Game(Setup setup)
+    {
+        mSetup = setup;
+        mServerOptions = setup.Server(
+            new(Path.Combine(TempFolder, "server"))
+            {
+                HomeTransport = setup.UsesSocket ? TransportType.WEBSOCKETS : TransportType.BRIDGE,
+                HomePort = setup.UsesSocket ? FreePort.Find() : GameLink.HOME_PORT,
+                Seed = 1,
+                OpponentWait = TimeSpan.Zero,
+            }
+        );
+        if (!setup.IsServerDown)
+            StartServer();
+
+        Host.Stepping += _ => MoveWorldOn();
+        Platform = LocalPlatform.Install();
+        Launcher.Launch(TempFolder, PointAtServer, setup.Link);
+    }
+
+    public OffscreenHost Host { get; } = new() { FrameSeconds = FRAME_MS / 1000.0 };
+
+    /// <summary>The outside services, whose answers a journey may script.</summary>
+    public LocalPlatform Platform { get; }
+
+    public App App => Main.Instance.App;
+
+    public ushort HomePort => mServerOptions.HomePort;
+
+    /// <summary>Sockets work in real time, which the manual clock must not outrun until a time-out fires.</summary>
+    private bool IsWaitingOnSocket =>
+        App?.GamePlayState switch
+        {
+            null => false,
+            GamePlayState.BATTLE => App.BattleManager is { IsBattleRaging: true } battle
+                && battle.GetLastProcessedFrameMS() is 0 or > STALL_MS,
+            GamePlayState.HOME => mSetup.UsesSocket,
+            _ => true,
+        };
+
+    /// <summary>The game as it is launched, before its first frame.</summary>
+    public static Game Start(Setup? setup = null) => new(setup ?? new());
+
+    /// <summary>The game once it has logged in and come to rest.</summary>
+    public static Game StartAtHome(Setup? setup = null)
+    {
+        Game game = Start(setup);
+        try
+        {
+            game.WaitForHome();
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    public void StartServer() => mServer ??= new(mServerOptions);
+
+    /// <summary>Drops every link. The saved players stay.</summary>
+    public void StopServer()
+    {
+        mServer?.Dispose();
+        mServer = null;
+    }
+
+    /// <summary>Allows the logged errors that hold this text.</summary>
+    public void ExpectError(string text) => Log.Expect(text);
+
+    public void Wait(double seconds) => Host.Advance(seconds);
+
+    public void WaitUntil(
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string what = "",
+        double seconds = PATIENCE_SECONDS
+    )
+    {
+        for (int ms = 0; !condition(); ms += FRAME_MS)
+        {
+            if (ms >= seconds * 1000)
+                Assert.Fail(
+                    $"Waited {seconds} s for: {what}. In {App?.GamePlayState}, the screen reads: {string.Join(" | ", Texts)}"
+                );
+            Host.Step();
+        }
+    }
+
+    public void WaitForHome()
+    {
+        WaitUntil(() => App is { IsAtHome: true } && Find<SplashWinController>() is null, "the player is at home");
+        Wait(1);
+    }
+
+    /// <summary>Waits until a window, or any other component, is shown.</summary>
+    public T WaitFor<T>(double seconds = PATIENCE_SECONDS)
+        where T : Component
+    {
+        WaitUntil(() => Find<T>() is not null, $"{typeof(T).Name} is shown", seconds);
+        return Find<T>()!;
+    }
+
+    public void WaitUntilGone<T>(double seconds = PATIENCE_SECONDS)
+        where T : Component => WaitUntil(() => Find<T>() is null, $"{typeof(T).Name} is gone", seconds);
+
+    public override void Dispose()
+    {
+        Host.Dispose();
+        if (AppManager.IsAppManagerCreated)
+            AppManager.Instance.Uninit();
+        StopServer();
+        base.Dispose();
+    }
+
+    private void PointAtServer(LocalConfig settings)
+    {
+        ServerTarget.UseCustomHome(settings, mSetup.UsesSocket ? $"127.0.0.1:{HomePort}" : "127.0.0.1");
+        settings.HomeTransportType = mServerOptions.HomeTransport;
+        mSetup.Settings?.Invoke(settings);
+    }
+
+    private void MoveWorldOn()
+    {
+        if (IsWaitingOnSocket)
+            Thread.Sleep(1);
+        Clock.Advance(FRAME_MS);
+        mServer?.Pump();
+    }
+}
