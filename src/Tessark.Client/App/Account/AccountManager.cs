@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Tessark.Client;
 
 /// <summary>
@@ -47,7 +45,7 @@ public sealed class AccountManager(
             mPurchasePlatformServices?.BillingRequestProducts(productIDs);
     }
 
-    public bool TryGetLocalPrice(string iap, [NotNullWhen(true)] out string? localizedPrice)
+    public bool TryGetLocalPrice(string iap, out string? localizedPrice)
     {
         localizedPrice = null;
         return mPurchasePlatformServices?.TryGetLocalPrice(iap, out localizedPrice) == true;

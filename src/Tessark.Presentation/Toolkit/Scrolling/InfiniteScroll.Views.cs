@@ -34,7 +34,11 @@ public sealed partial class InfiniteScroll
     private void CreateViews()
     {
         int smallest = mItems.Min(item => item.Size);
-        SceneObjectPool pool = SceneObjectPool.GetPool(SceneObjectPool.Category.HOME, RowTemplate, mContent.SceneObject);
+        SceneObjectPool pool = SceneObjectPool.GetPool(
+            SceneObjectPool.Category.HOME,
+            RowTemplate,
+            mContent.SceneObject
+        );
         Views = new SceneObject[CountViewsNeeded(smallest)];
         foreach (ref SceneObject view in Views.AsSpan())
         {
@@ -49,7 +53,9 @@ public sealed partial class InfiniteScroll
     {
         int pitch = smallestSize + ItemSpacing;
         if (pitch >= 1)
-            return Math.Abs((int)MathF.Round((ContainerOverride ?? RectTransform).Size.Along(Axis) / pitch) + SPARE_VIEWS);
+            return Math.Abs(
+                (int)MathF.Round((ContainerOverride ?? RectTransform).Size.Along(Axis) / pitch) + SPARE_VIEWS
+            );
 
         EngineLogger.Instance.LogWarning(
             "Invalid item height + item spacing specified. Must be positive",
@@ -142,7 +148,8 @@ public sealed partial class InfiniteScroll
     /// <summary>1 when the current item has left the viewport, -1 when the one before it is about to enter, else 0.</summary>
     private int NextStep()
     {
-        float edge = (IsHorizontal ? -ScrollOffset : ScrollOffset) - ItemSpacing - ExtraSpaceBeforeWrapping + (IsReversed ? ViewportLength : 0);
+        float edge = (IsHorizontal ? -ScrollOffset : ScrollOffset) - ItemSpacing;
+        edge += IsReversed ? ViewportLength + ExtraSpaceBeforeWrapping : -ExtraSpaceBeforeWrapping;
         float start = IsHorizontal ? GetPosition(mCurrentPosition) : SpanOf(mCurrentPosition).Start;
         float margin = ItemSpacing + WRAP_SLACK;
         int side =

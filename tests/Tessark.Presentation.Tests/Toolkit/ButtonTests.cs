@@ -1,0 +1,97 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class ButtonTests : ToolkitTest
+{
+    private string mHeard = "";
+
+    [Fact]
+    public void APressSilencesEveryDebouncedButtonForTwoMoreFrames()
+    {
+        (Signal first, Signal second) = (new(), new());
+        AddOncePerFrameListener(first, A);
+        AddUnremovableOncePerFrameListener(second, B);
+
+        first.Raise();
+        for (int frame = 0; frame <= 3; frame++)
+        {
+            second.Raise();
+            mHeard += ".";
+            Host.Step();
+        }
+        Assert.Equal("a...b.", mHeard);
+    }
+
+    [Fact]
+    public void ListenersCountOnceAndAButtonWithoutAnyTakesNoTurn()
+    {
+        (Signal button, Signal other) = (new(), new());
+        Assert.Equal(
+            [true, true, false],
+            [AddOncePerFrameListener(button, A), AddOncePerFrameListener(button, B), AddOncePerFrameListener(button, A)]
+        );
+        button.Raise();
+        Assert.Equal(
+            [true, false, true],
+            [
+                RemoveOncePerFrameListener(button, A),
+                RemoveOncePerFrameListener(button, A),
+                RemoveOncePerFrameListener(button, B),
+            ]
+        );
+
+        Host.Step(3);
+        AddOncePerFrameListener(other, B);
+        button.Raise();
+        other.Raise();
+        Assert.Equal("abb", mHeard);
+    }
+
+    [Fact]
+    public void AHoldButtonTellsAReleaseOverItFromOneElsewhere()
+    {
+        SceneObject button = Target();
+        button.Add(
+            new HoldButtonController
+            {
+                buttonRectTransform = button.RectTransform,
+                OnHold = A,
+                OnRelease = B,
+                OnMouseUp = () => mHeard += "! ",
+            }
+        );
+        Host.Tap(button);
+        Host.Tap(button);
+        Host.Drag(CenterOf(button), Vector2.Zero);
+        Assert.Equal("ab! ab! ab", mHeard);
+    }
+
+    [Fact]
+    public void ATooltipClosesAtAnyTapButOneOnItsOwnButtonAndLetsTheTapThrough()
+    {
+        (SceneObject owner, SceneObject other) = (Target(), Target(x: 300));
+        other.Add<Button>().Clicked.Add(A);
+        TooltipPopupWinController tooltip = Box(10, 10).Add<TooltipPopupWinController>();
+        tooltip.Init(owner);
+
+        Host.Tap(owner);
+        Assert.True(tooltip.SceneObject.IsActive);
+        Host.Tap(other);
+        Assert.Equal((false, "a"), (tooltip.SceneObject.IsActive, mHeard));
+    }
+
+    [Fact]
+    public void ABlockingMaskTakesTheTapForItself()
+    {
+        SceneObject covered = Target(x: 300);
+        covered.Add<Button>().Clicked.Add(A);
+        Box(1, 1).Add(new FullScreenClickDetect { OnTap = B }).Init();
+        Host.Tap(covered);
+        Assert.Equal("b", mHeard);
+    }
+
+    private void A() => mHeard += "a";
+
+    private void B() => mHeard += "b";
+}

@@ -1,0 +1,246 @@
+using Direction = Tessark.Presentation.InfiniteScroll.Direction;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class InfiniteScrollTests : ToolkitTest
+{
+    private const int VIEWPORT = 400;
+    private const int ROW = 98;
+
+    private readonly List<string> mItems = [];
+    private InfiniteScroll mList = null!;
+    private int mMade;
+
+    [Theory]
+    [InlineData(Direction.Top)]
+    [InlineData(Direction.Bottom)]
+    [InlineData(Direction.Left)]
+    public void AFewViewsShowEveryItemOnTheWayToTheEndAndBack(Direction anchor)
+    {
+        Open(anchor, 50);
+        Assert.Equal(6, mList.Views!.Length);
+
+        foreach (int target in (int[])[49, 0])
+        {
+            mList.ScrollToIndex(target, 1500);
+            for (int frame = 0; frame < 180; frame++)
+            {
+                Host.Step();
+                AssertScreenShowsTheItems();
+            }
+            Assert.True(IsWhollyOnScreen(target));
+        }
+        Assert.Equal(6, mList.ScrollRect.Content.SceneObject.Children.Count);
+    }
+
+    [Theory]
+    [InlineData(Direction.Top, 1)]
+    [InlineData(Direction.Top, 2)]
+    [InlineData(Direction.Bottom, 3)]
+    [InlineData(Direction.Left, 4)]
+    public void AnyMixOfInsertionsRemovalsAndScrollsLeavesTheRightItemsOnScreen(Direction anchor, int seed)
+    {
+        var random = new System.Random(seed);
+        Open(anchor, 12);
+        for (int turn = 0; turn < 300; turn++)
+        {
+            int index = random.Next(2) == 0 ? random.Next(mItems.Count + 1) : mItems.Count;
+            int choice = random.Next(3);
+            if (choice == 0 || mItems.Count == 0)
+                Insert(index);
+            else if (choice == 1)
+                Remove(Math.Max(index - 1, 0));
+            else
+                mList.ScrollToIndexInstant(Math.Max(index - 1, 0));
+
+            Host.Advance(0.6);
+            AssertScreenShowsTheItems();
+        }
+    }
+
+    [Fact]
+    public void RemovingTheItemsThatTheListStandsOnOrHeadsForMovesItToWhatIsLeft()
+    {
+        Open(Direction.Top, 30);
+        mList.JumpToIndex(26);
+        Host.Step(5);
+        mList.ScrollToIndex(29, 10);
+
+        while (mItems.Count > 3)
+            Remove(mItems.Count - 1);
+        Assert.Equal(2, mList.GetCurrentPosition());
+        Host.Advance(2);
+        AssertScreenShowsTheItems();
+
+        while (mItems.Count > 0)
+            Remove(0);
+        Host.Step();
+        Assert.Equal(0, mList.GetCurrentPosition());
+        Assert.DoesNotContain(mList.Views!, view => view.IsActive);
+    }
+
+    [Fact]
+    public void AListThatStartsEmptyTakesRowsOneByOne()
+    {
+        Open(Direction.Bottom, 0);
+        Assert.Null(mList.Views);
+        Insert(0);
+        Insert(0);
+        Host.Step(2);
+        AssertScreenShowsTheItems();
+        Assert.Equal(2, mList.Views!.Count(view => view.IsActive));
+    }
+
+    [Fact]
+    public void RowsInViewStayStillWhileAListThatStacksUpwardsGrows()
+    {
+        Open(Direction.Bottom, 20);
+        Vector2 before = CenterOf(mList.GetViewByIndex(0)!);
+        Insert(20);
+        Host.Step(2);
+        AssertNear(before, CenterOf(mList.GetViewByIndex(0)!));
+    }
+
+    [Fact]
+    public void AViewsRealSizeReplacesTheEstimateOnceThePointerIsReleased()
+    {
+        Open(Direction.Top, 10);
+        RectTransform content = mList.ScrollRect.Content;
+        Assert.Equal(1018, content.Size.Y);
+
+        Host.Press(Vector2.Zero);
+        mList.GetViewByIndex(0)!.RectTransform.SetHeight(198);
+        Host.Step();
+        Assert.Equal(-210, mList.GetViewByIndex(1)!.RectTransform.AnchoredPosition.Y);
+        Assert.Equal(1018, content.Size.Y);
+
+        Host.Release();
+        Assert.Equal(1118, content.Size.Y);
+    }
+
+    [Fact]
+    public void AFillFromAnIndexSettlesThereAndReportsItOnce()
+    {
+        Open(Direction.Top, 100);
+        int loads = 0;
+        mList.OnFinishedInitialViewLoad += () => loads++;
+        mList.InitDataFromIndex(100, startIndex: 60);
+        Assert.False(mList.IsDoneInitializing);
+
+        Host.Step(10);
+        AssertScreenShowsTheItems();
+        Assert.Equal((1, 63), (loads, mList.GetFurthestVisibleIndex()));
+        Assert.True(mList.IsIndexFullyVisible(60));
+        Assert.False(mList.IsIndexPartiallyVisible(59));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScrollGoesOnBeyondItsItemInTheDirectionOfTravel(bool easeOut)
+    {
+        Open(Direction.Top, 50);
+        mList.ScrollingEaseOut = easeOut;
+        mList.ScrollToIndex(20, 3000, additionalPixels: 30);
+        Host.Advance(3);
+        Assert.Equal(2010 + ROW + 30 - VIEWPORT + 2, mList.GetExactScrollPosition(), 1f);
+
+        mList.ScrollToIndex(5, 3000, additionalPixels: 30);
+        Host.Advance(3);
+        Assert.Equal(510 - 30 + 2, mList.GetExactScrollPosition(), 1f);
+    }
+
+    [Fact]
+    public void AnItemTallerThanTheViewportStopsWithItsTopAtTheTop()
+    {
+        Open(Direction.Top, 20);
+        mList.GetViewByIndex(5)!.RectTransform.SetHeight(900);
+        mList.ScrollToIndex(5, 4000);
+        Host.Advance(1);
+        Assert.Equal(512, mList.GetExactScrollPosition(), 1f);
+    }
+
+    [Fact]
+    public void AHorizontalListCanCentreAnItemOrShowItsEnd()
+    {
+        Open(Direction.Left, 30);
+        mList.ScrollToIndex(10, 5000, center: true);
+        Host.Advance(1);
+        Assert.Equal(CenterOf(mList).X, CenterOf(mList.GetViewByIndex(10)!).X, 100f);
+        Assert.True(IsWhollyOnScreen(10));
+
+        mList.ScrollToEnd(5000);
+        Host.Advance(1);
+        Assert.Equal(1, mList.ScrollRect.HorizontalFraction, 0.001f);
+    }
+
+    [Fact]
+    public void APressCancelsAScrollForGood()
+    {
+        Open(Direction.Top, 50);
+        mList.ScrollToEnd(500);
+        Host.Step(5);
+        Host.Tap(mList);
+        float offset = mList.GetExactScrollPosition();
+        Host.Advance(1);
+        Assert.Equal(offset, mList.GetExactScrollPosition());
+        Assert.InRange(offset, 1, 100);
+    }
+
+    private void Open(Direction anchor, int count)
+    {
+        bool isVertical = anchor is Direction.Top or Direction.Bottom;
+        SceneObject viewport = Box(VIEWPORT, VIEWPORT).Add<HitArea>().SceneObject;
+        RectTransform content = Box(VIEWPORT, VIEWPORT, viewport).RectTransform;
+        content.Pin(Alignment.TOP_LEFT);
+        viewport.Add(
+            new ScrollView
+            {
+                Content = content,
+                ScrollsVertically = isVertical,
+                ScrollsHorizontally = !isVertical,
+            }
+        );
+
+        mList = viewport.Add(new InfiniteScroll { RowTemplate = new SceneObject("Row"), ScrollAnchor = anchor });
+        mList.Init();
+        mList.OnHeight += _ => ROW;
+        mList.OnWidth += _ => ROW;
+        mList.OnFill += (index, view) => view.Name = mItems[index];
+        mItems.AddRange(Enumerable.Range(0, count).Select(_ => $"item {mMade++}"));
+        mList.InitData(count);
+        Host.Step(2);
+    }
+
+    private void Insert(int index)
+    {
+        mItems.Insert(index, $"item {mMade++}");
+        mList.InsertRow(index);
+    }
+
+    private void Remove(int index)
+    {
+        mItems.RemoveAt(index);
+        mList.Recycle(index);
+    }
+
+    private bool IsWhollyOnScreen(int index)
+    {
+        Rect view = mList.GetViewByIndex(index)!.RectTransform.WorldRect;
+        return Vector2.Distance(view.Intersect(mList.RectTransform.WorldRect).Size, view.Size) <= 3;
+    }
+
+    private void AssertScreenShowsTheItems()
+    {
+        IEnumerable<int> inView = Enumerable
+            .Range(0, mItems.Count)
+            .Where(index => mList.IsIndexPartiallyVisible(index));
+        Assert.True(mItems.Count == 0 || inView.Any());
+        foreach (int index in inView)
+        {
+            SceneObject? view = mList.GetViewByIndex(index);
+            Assert.Equal((mItems[index], true), (view?.Name, view?.IsActive));
+            Assert.True(view!.RectTransform.WorldRect.Overlaps(mList.RectTransform.WorldRect));
+        }
+    }
+}

@@ -1,0 +1,106 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class LayoutTests : ToolkitTest
+{
+    [Fact]
+    public void ACustomLayoutStacksItsActiveChildrenOnceAndAgainOnRequest()
+    {
+        CustomLayout column = Box(10, 0).Add(new CustomLayout { SimpleVerticalLayoutOfChildren = true });
+        Host.Step();
+        Box(10, 40, column);
+        Box(10, 500, column).IsActive = false;
+        CustomLayout nested = Box(10, 0, column).Add(new CustomLayout { ChildControlsHeight = true });
+        SceneObject inner = Box(10, 60, nested);
+        SceneObject last = Box(10, 20, column);
+        Host.Step();
+        Assert.Equal((120, -100), (column.RectTransform.Size.Y, last.Transform.LocalPosition.Y));
+
+        inner.RectTransform.SetHeight(80);
+        Host.Step();
+        Assert.Equal(120, column.RectTransform.Size.Y);
+        column.ForceRecalculate();
+        Host.Step();
+        Assert.Equal((140, 80), (column.RectTransform.Size.Y, nested.RectTransform.Size.Y));
+    }
+
+    [Theory]
+    [InlineData(7, GridCorner.TOP_LEFT, 0, -100)]
+    [InlineData(8, GridCorner.TOP_LEFT, 50, -100)]
+    [InlineData(9, GridCorner.TOP_LEFT, 100, -100)]
+    [InlineData(8, GridCorner.BOTTOM_RIGHT, -50, 100)]
+    public void AGridCentresItsLastRow(int cells, GridCorner corner, float x, float y)
+    {
+        GridLayoutGroupV2 grid = Box(300, 300).Add(new GridLayoutGroupV2 { Columns = 3, StartCorner = corner });
+        SceneObject[] children = [.. Enumerable.Range(0, cells).Select(_ => Box(1, 1, grid))];
+        Host.Step();
+        AssertNear(new(x, y), children[^1].Transform.LocalPosition.XY);
+    }
+
+    [Theory]
+    [InlineData(300, 300)]
+    [InlineData(600, 500)]
+    [InlineData(0, 500)]
+    public void AConstrainedFitterStopsAtItsLimit(float limit, float width)
+    {
+        SceneObject box = Box(1, 1).Add(new LayoutItem { PreferredWidth = 500 }).SceneObject;
+        box.Add(new ContentSizeFitterConstrained { Horizontal = FitMode.PREFERRED, MaxWidth = limit });
+        Host.Step();
+        Assert.Equal(new Vector2(width, 1), box.RectTransform.Size);
+    }
+
+    [Theory]
+    [InlineData(2400, 1080, 240, 0, 10)]
+    [InlineData(1440, 1080, 0, 0, 13.333f)]
+    [InlineData(1200, 1200, 0, 150, 17.778f)]
+    public void ACameraIsFittedToTheScreen(int width, int height, float left, float bottom, float halfHeight)
+    {
+        Camera camera = SceneObject.Create("Camera").Add<Camera>();
+        CameraScaler scaler = camera.SceneObject.Add(
+            new CameraScaler
+            {
+                DoPillarbox = true,
+                PillarboxIdealAspectRatio = new(16, 9),
+                DoLetterbox = true,
+                LetterboxIdealAspectRatio = new(4, 3),
+                ScaleScreenHeightInsteadOfWidth = true,
+                ScaleScreenHeightIdealAspectRatio = new(16, 9),
+            }
+        );
+        Host.Step();
+        Host.Resize(width, height);
+        Host.Step();
+        scaler.Zoom(10);
+
+        AssertNear(new(left, bottom), camera.PixelRect.Min);
+        Assert.Equal(halfHeight, camera.HalfHeight, 0.001f);
+    }
+
+    [Fact]
+    public void TheSafeFrameFollowsTheWindow()
+    {
+        SafeAreaController frame = Box(0, 0).Add<SafeAreaController>();
+        Host.Resize(1000, 800);
+        Host.Step(2);
+        Assert.Equal(new Vector2(1000, 800), frame.SafeAreaAnchorMax);
+        AssertNear(Canvas.RectTransform.Size, frame.RectTransform.Size);
+    }
+
+    [Fact]
+    public void TheTwoTeamsSeeTheMapHalfATurnApartWithHeightGoingUp()
+    {
+        var point = new Vector3(34, 68, 34);
+        AssertNear(new(-6.3f, 1.05f + 2.62f), Vector3.Transform(point, EngineUtil.GetBattleIsoTransform1(34)).XY);
+        AssertNear(new(6.3f, -1.05f + 2.62f), Vector3.Transform(point, EngineUtil.GetBattleIsoTransform2(34)).XY);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0, 0.5f)]
+    [InlineData(100, 2, 75)]
+    [InlineData(5000, 0, 0)]
+    public void MomentumMovesTheCameraUnlessItIsSpentOrWild(float momentum, float moved, float left)
+    {
+        Vector3 step = default;
+        Vector3 after = EngineUtil.AdjustCameraAndMomentum(Vector3.UnitX * momentum, by => step = by);
+        AssertNear(new(moved, left), new(step.X, after.X));
+    }
+}

@@ -1,0 +1,74 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class PoolTests : ToolkitTest
+{
+    private const SceneObjectPool.Category HOME = SceneObjectPool.Category.HOME;
+
+    [Fact]
+    public void APoolIsFoundByCategorySeedAndParent()
+    {
+        SceneObject parent = Box(1, 1);
+        Assert.Same(Pool(), SceneObjectPool.GetPool(HOME, "Spark"));
+        Assert.Same(Pool(parent), Pool(parent));
+        Assert.NotSame(Pool(parent), Pool(Box(1, 1)));
+        Assert.NotSame(Pool(), SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, "Spark"));
+        Assert.Equal("SceneObjectContainerPool/Spark", Pool().GetOne().Path);
+        Assert.Same(parent, Pool(parent).GetOne().Parent);
+    }
+
+    [Fact]
+    public void ObjectsComeBackOutInactiveLastInFirstOutAndNeverDead()
+    {
+        SceneObjectPool pool = Pool();
+        SceneObject[] taken = [pool.GetOne(deactivate: false), pool.GetOne(), pool.GetOne()];
+        Assert.Equal([true, false, false], taken.Select(one => one.IsActive));
+
+        Array.ForEach(taken, one => pool.PutOneBack(one));
+        taken[2].DestroyNow();
+        Assert.Equal([taken[1], taken[0]], [pool.GetOne(), pool.GetOne()]);
+        Assert.False(taken[0].IsActive);
+    }
+
+    [Fact]
+    public void AnObjectLentToAnotherParentReturnsToItsContainer()
+    {
+        (SceneObject home, SceneObject away) = (Box(1, 1), Box(1, 1));
+        away.Layer = 5;
+        SceneObject one = Pool(home).GetOne(away);
+        Assert.Equal((away, 5), (one.Parent, one.Layer));
+        Pool(home).PutOneBack(one);
+        Assert.Same(home, one.Parent);
+    }
+
+    [Fact]
+    public void AResetDestroysOnlyTheFreeObjects()
+    {
+        SceneObjectPool pool = Pool();
+        (SceneObject free, SceneObject taken) = (pool.GetOne(), pool.GetOne());
+        pool.PutOneBack(free);
+        SceneObjectPool.ResetPools(HOME);
+        Host.Step();
+        Assert.Equal((false, true), (free.Exists(), taken.Exists()));
+        Assert.NotSame(pool, Pool());
+    }
+
+    [Fact]
+    public void SpentEffectsGoBackToTheirPoolOrAreDestroyed()
+    {
+        SceneObject timed = Box(1, 1).Add(new DestroyGOAfterDelay { TimeToLiveMillis = 500 }).SceneObject;
+        SceneObject burst = Pool()
+            .GetOne(deactivate: false)
+            .Add(new ParticleEmitter { Burst = 3, Lifetime = 0.5f })
+            .SceneObject;
+        burst.Add<DestroySceneObjectAtEndOfParticleSystem>().SetPool(Pool());
+
+        Host.Advance(0.4);
+        Assert.Equal((true, true), (timed.Exists(), burst.IsActive));
+        Host.Advance(0.2);
+        Assert.Equal((false, false), (timed.Exists(), burst.IsActive));
+        Assert.Same(burst, Pool().GetOne());
+    }
+
+    private static SceneObjectPool Pool(SceneObject? parent = null) =>
+        SceneObjectPool.GetPool(HOME, new SceneObjectPool.CustomTemplate("Spark"), parent);
+}

@@ -1,0 +1,134 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class SpriteLookupTests : ToolkitTest
+{
+    private const string PILES = "UI/_FTUE/atlas_ftue_home/currencyPileAtlas";
+    private const string GUARDIANS = "UI/_FTUE/atlas_guardians/GuardianFrameAtlas";
+    private const string STACKS = "UI/atlas_misc2/cardbackstackAtlasHD";
+
+    [Fact]
+    public void RaritiesAndAmountsPickTheirSprites()
+    {
+        (string Atlas, string Name, Func<Sprite?> LookUp)[] cases =
+        [
+            (
+                "UI/_FTUE/atlas_ftue_home/cardFrameAtlas",
+                "framespell_RARE",
+                () => EngineUtil.GetCardRarityImage(CardRarity.RARE, true)
+            ),
+            (GUARDIANS, "frame_guardian01", () => EngineUtil.GetCardRarityImage(CardRarity.GUARDIAN, true)),
+            (GUARDIANS, "cardback_guardian01", () => EngineUtil.GetCardRarityStackImage(CardRarity.GUARDIAN)),
+            (
+                "UI/_FTUE/atlas_ftue_battle/cardAtlas",
+                "cardBack_mythic",
+                () => EngineUtil.GetCardRarityBackImage(CardRarity.MYTHIC, false)
+            ),
+            (STACKS, "cardbackstackHD_legendary", () => EngineUtil.GetCardRarityStackImage(CardRarity.LEGENDARY)),
+            (STACKS, "wildcardStackHD_legend", () => EngineUtil.GetWildCardRarityStackImage(CardRarity.LEGENDARY)),
+            (PILES, "gems_01", () => EngineUtil.GetPremiumCurrencySpriteByAmount(499)),
+            (PILES, "gems_06", () => EngineUtil.GetPremiumCurrencySpriteByAmount(20_000)),
+            (
+                PILES,
+                "gold_02",
+                () => EngineUtil.GetNonPremiumCurrencySpriteByAmount(NonPremiumCurrencyType.STANDARD, 2000)
+            ),
+            (
+                "UI/atlas_misc2/AccoladesAtlas",
+                "GLOBAL_1V1_TIER1",
+                () => EngineUtil.GetAccoladeImage(LeaderboardType.GLOBAL_1V1, 0)
+            ),
+            (
+                "Bootstrap/HomeScreenAtlas",
+                "questIcon",
+                () => EngineUtil.GetFeatureSprite(TrophyRoadUnlockFeature.QUESTS)
+            ),
+        ];
+        foreach ((string atlas, string name, _) in cases)
+            Register(atlas, name);
+        Assert.All(cases, each => Assert.Equal(each.Name, each.LookUp()?.Name));
+    }
+
+    [Fact]
+    public void ARarityWithoutASpriteIsReportedUnlessThatIsAsItShouldBe()
+    {
+        Assert.Null(EngineUtil.GetCardRuneBorderImage(CardRarity.GUARDIAN));
+        Assert.Empty(Log.Entries);
+        Assert.Null(EngineUtil.GetCardRarityStackImage(CardRarity.MYTHIC));
+        Assert.Equal("MYTHIC", Log.Single("Card rarity sprite is not handled!").Arg("cardrarity"));
+    }
+
+    [Theory]
+    [InlineData(0, "own")]
+    [InlineData(1, "skin")]
+    [InlineData(2, "own")]
+    public void ACardWearsOnlyItsOwnSkins(int skinId, string portrait)
+    {
+        Register("Portraits", "own");
+        Register("Portraits", "skin");
+        var card = new ClientCardConfig
+        {
+            CardType = 1,
+            AtlasPath = "Portraits",
+            ImagePath = "own",
+        };
+        foreach (int id in (int[])[1, 2])
+            Configs.gCardSkins[id] = new()
+            {
+                CardType = id,
+                PortraitAtlasPath = "Portraits",
+                PortraitImagePath = "skin",
+            };
+        Assert.Equal(portrait, EngineUtil.GetCardSkinSprite(card, skinId, useIntroArt: true)?.Name);
+    }
+
+    [Theory]
+    [InlineData(-1, "chest", -1, null)]
+    [InlineData(0, "gem", 25, null)]
+    [InlineData(1, "chest", 25, null)]
+    [InlineData(2, "chest", 3, null)]
+    [InlineData(3, "chest", 0, "is UNKNOWN")]
+    [InlineData(4, "chest", -1, "is empty")]
+    [InlineData(5, "chest", -1, "larger than possible rolls")]
+    public void AChestLooksLikeTheOneItemThatItIsKnownToHold(int roll, string picture, int quantity, string? error)
+    {
+        Register("chest");
+        Register(HomeSharedConstants.gPremiumCurrencySprite);
+        var gems = new RollResultItem
+        {
+            ItemType = RollResultType.CURRENCY,
+            CurrencyType = CurrencyType.PREMIUM,
+            MinAmount = 25,
+        };
+        var unknownCard = new RollResultItem
+        {
+            ItemType = RollResultType.GUARANTEED_CARDS,
+            CardType = 99,
+            MinAmount = 3,
+        };
+        RollResultItem[][] results =
+        [
+            [gems],
+            [gems, gems],
+            [unknownCard],
+            [new() { ItemType = RollResultType.RANDOM_ESSENCE }],
+            [],
+        ];
+        var rolled = new ChestRollConfig
+        {
+            Results = [.. results.Select(items => new ChestRollResult { Items = items })],
+        };
+        var chest = new ChestConfig
+        {
+            Chest = new() { Image = "chest", Leagues = [new() { League = 1, Rolls = [rolled] }] },
+        };
+
+        Assert.Equal(picture, EngineUtil.GetChestSprite(chest, 1, roll, out CurrencyType currency, out _)?.Name);
+        Assert.Equal(picture == "gem" ? CurrencyType.PREMIUM : CurrencyType.NONE, currency);
+        if (error is not null)
+            Log.Single(error);
+        Assert.Equal(quantity, EngineUtil.GetPreRolledChestItemQuantity(chest, 1, roll));
+    }
+
+    private static void Register(string path, string? name = null) =>
+        BuiltInAssets.Register(path, () => Sprite.FromSvg("<svg/>"), name);
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class StatTextTests : IsolatedTest
+{
+    [Theory]
+    [InlineData(7.125f, false, "7.12")]
+    [InlineData(12.25f, false, "12.2")]
+    [InlineData(2.5f, false, "2.5")]
+    [InlineData(9.999f, false, "10")]
+    [InlineData(40, false, "40")]
+    [InlineData(250.5f, false, "250")]
+    [InlineData(251.5f, false, "252")]
+    [InlineData(-0.001f, false, "0")]
+    [InlineData(0.4f, true, "1")]
+    public void LargerNumbersShowFewerDecimals(float value, bool wholeAndNotZero, string text) =>
+        Assert.Equal(text, StatsUtil.FormatFloatToStringForCardStatsDisplay(value, wholeAndNotZero, wholeAndNotZero));
+
+    [Theory]
+    [InlineData("en", CardStat.COUNT, 2.4f, 2.6f, 1)]
+    [InlineData("en", CardStat.DAMAGE, 1.001f, 1.004f, 0)]
+    [InlineData("de", CardStat.DAMAGE, 3.1f, 1.6f, 1.5f)]
+    public void ValuesDifferByWhatThePlayerSees(
+        string culture,
+        CardStat kind,
+        float current,
+        float next,
+        float difference
+    )
+    {
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        Assert.Equal(difference, StatsUtil.GetDisplayCardStatValueDifference(new() { Stat = kind }, current, next));
+    }
+
+    [Fact]
+    public void EachKindOfStatScalesByItsOwnRule()
+    {
+        Configs.gConstants = new()
+        {
+            CompoundedCardLevelStatModifiers = [1, 2],
+            CompoundedPlayerLevelStatModifiers = [1, 5],
+            RunSumCardLevelCompoundedStatModifiers = [1, 2],
+        };
+        var damage = new ClientCardStat { Value = 10, ScalesWithLevel = true };
+        var slow = new ClientCardStat
+        {
+            Stat = CardStat.SLOW,
+            ScalesWithLevel = true,
+            ScaleWithRunSumFormula = true,
+            BaseValue = 0.1f,
+            PeakMin = 0.2f,
+        };
+        var copy = new ClientCardStat
+        {
+            Stat = CardStat.COPY_CARD_LEVEL,
+            ScalesWithLevel = true,
+            BaseValue = -1,
+        };
+
+        Assert.Equal(
+            ["+10", "+40", "+5", ""],
+            [Change(damage), Change(damage, byPlayer: true), Change(slow), Change(new() { Value = 3 })]
+        );
+        slow.NegativeCorrelationWithRunSumFormula = true;
+        Assert.Equal("-5", Change(slow));
+        Assert.Equal(80, StatsUtil.GetStatValue(slow, 2, isPercent: true), 0.001f);
+        Assert.Equal(3, StatsUtil.GetStatValue(copy, 1, rarity: new() { StartingLevel = 3 }));
+
+        static string Change(ClientCardStat stat, bool byPlayer = false) =>
+            StatsUtil.GetDisplayedCardStatValueDifferenceString(stat, 1, 2, byPlayer, null);
+    }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(14, "XIV")]
+    [InlineData(3994, "MMMCMXCIV")]
+    public void RomanNumeralsSubtractWhereTheyShould(int value, string numeral) =>
+        Assert.Equal(numeral, EngineUtil.ConvertToRomanNumerals(value));
+}
