@@ -1,6 +1,8 @@
 namespace Tessark.Client;
 
-/// <summary>What the core needs of the machine it runs on. A host replaces the defaults, which stay in memory.</summary>
+/// <summary>
+/// What the core needs of the machine it runs on. A host replaces the defaults, which stay in memory.
+/// </summary>
 public static partial class Device
 {
     public static IPreferences Preferences { get; set; } = new MemoryPreferences();

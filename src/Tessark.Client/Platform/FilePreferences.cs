@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Tessark.Client;
 
-/// <summary>Preferences kept in a folder, one file for each key. A process killed while saving leaves the old value.</summary>
+/// <summary>
+/// Preferences kept in a folder, one file for each key. A process killed while saving leaves the old value.
+/// </summary>
 public sealed class FilePreferences(string folder) : IPreferences
 {
     public string GetString(string key, string defaultValue = "") =>

@@ -30,7 +30,7 @@ public abstract class EconomyTest : ClientTest
                 $"{Gold} gold, {Gems} gems, level {Player.Level} + {Player.Experience}",
                 $"{Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.OMBRA)} ombra",
                 $"wild cards {List(Player.WildCards, stack => (stack.Rarity, stack.Amount))}",
-                $"chests {List(Chests.Chests.OrderBy(chest => chest.Slot), chest => (chest.Slot, chest.UnlockEndTimeSecs))}",
+                List(Chests.Chests.OrderBy(chest => chest.Slot), chest => (chest.Slot, chest.UnlockEndTimeSecs)),
                 $"skins {List(Configs.gCardSkins.Keys, Cards.IsSkinUnlocked)}",
                 $"emotes {List(Configs.gEmotes, emote => Home.HomeEmoteManager.OwnsEmote(emote.Id))}",
                 $"deck {Cards.GetSelectedDeckIndex()} selected",
