@@ -169,7 +169,7 @@ public partial interface ISerializer
     )
         where T : class;
 
-    /// <summary>A list travels as an array. A failed read is logged and leaves an empty list.</summary>
+    /// <summary>A list travels as an array. A read that logs its failure leaves an empty list.</summary>
     void SyncStringList(ref List<string> valueRef, string name = null);
 
     void SyncList<T>(ref List<T> valueRef, string name = null)

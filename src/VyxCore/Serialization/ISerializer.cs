@@ -53,11 +53,14 @@ public partial interface ISerializer
     /// <summary>Carries a plain 32-bit integer, whatever the name suggests.</summary>
     void SyncVarLengthedInt(ref int valueRef, string name = null, int defaultValue = 0);
 
-    /// <summary>Keeps the low 8 bits. Like all enumeration and list operations, it logs a failure and carries on.</summary>
+    /// <summary>
+    /// Keeps the low 8 bits. Like all enumeration and list operations, it logs a failure and carries on, unless the
+    /// failure <see cref="SerializerException.EndsRead"/>.
+    /// </summary>
     void SyncEnumAsByte<T>(ref T valueRef, string name = null)
         where T : struct, Enum;
 
-    /// <summary>The default replaces a number that the enumeration does not declare, and a failed read.</summary>
+    /// <summary>The default replaces a number that the enumeration does not declare, and a logged failure.</summary>
     void SyncEnumAsByte<T>(ref T valueRef, string name, T defaultValue)
         where T : struct, Enum;
 

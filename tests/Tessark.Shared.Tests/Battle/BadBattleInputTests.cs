@@ -84,8 +84,6 @@ public class BadBattleInputTests : IsolatedTest
     [Fact]
     public void DamageInsideASoundBlockFailsCleanly()
     {
-        // A failed read of an enumeration is logged; the read after it throws.
-        Log.Expect("SyncEnumAsByte(): READ exception!");
         var replay = Replay();
         ICompressedMessage[] messages = [replay.SetupMessage, replay.Messages[0], replay.GameEndMessage];
         foreach (var message in messages)

@@ -7,6 +7,7 @@ public sealed class EveryRecordTests : IsolatedTest
 {
     private const int SEEDS = 8;
     private const int POSITIONS_TRIED = 60;
+    private const string COMPONENT_READ_FAILURE = "SyncComponentConfigArray()";
 
     /// <summary>The public fields that are deliberately not carried.</summary>
     private static readonly HashSet<string> gLocalFields =
@@ -66,16 +67,16 @@ public sealed class EveryRecordTests : IsolatedTest
         );
 
     [Fact]
-    public void ACutRecordNeverPassesUnnoticed()
+    public void ACutRecordFailsToRead()
     {
-        ExpectLoggedReadFailures();
+        Log.Expect(COMPONENT_READ_FAILURE);
         ForEveryRecord(
             (type, seed) =>
             {
                 byte[] bytes = SyncableUtils.GetByteArrayForMessage(new RecordGenerator(seed).Create(type));
                 return Positions(bytes, new Random(seed))
-                    .Where(at => !Fails(type, bytes[..at]))
-                    .Select(_ => $"{type.Name} reads cut bytes");
+                    .Where(at => Record.Exception(() => Read(type, bytes[..at], out _)) is not SerializerException)
+                    .Select(_ => $"{type.Name} does not refuse cut bytes");
             },
             seeds: 1
         );
@@ -84,7 +85,8 @@ public sealed class EveryRecordTests : IsolatedTest
     [Fact]
     public void DamagedBytesNeverCostMemoryOutOfProportion()
     {
-        ExpectLoggedReadFailures();
+        Log.Expect(COMPONENT_READ_FAILURE);
+        Log.Expect("READ exception!");
         ForEveryRecord(
             (type, seed) =>
             {
@@ -96,19 +98,6 @@ public sealed class EveryRecordTests : IsolatedTest
             },
             seeds: 1
         );
-    }
-
-    private void ExpectLoggedReadFailures()
-    {
-        Log.Expect("READ exception!");
-        Log.Expect("SyncComponentConfigArray()");
-    }
-
-    /// <summary>Enumerations and lists report a failed read only in the log.</summary>
-    private bool Fails(Type type, byte[] bytes)
-    {
-        Log.Clear();
-        return Record.Exception(() => Read(type, bytes, out _)) is not null || Log.Entries.Any(entry => entry.IsError);
     }
 
     private static void ForEveryRecord(Func<Type, int, IEnumerable<string>> findFaults, int seeds = SEEDS)

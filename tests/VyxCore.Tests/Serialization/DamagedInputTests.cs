@@ -7,8 +7,6 @@ namespace VyxCore.Tests;
 /// <summary>Whatever a peer sends, a read ends soon, in proportion to the input, and with the serializer's error.</summary>
 public class DamagedInputTests : IsolatedTest
 {
-    private const string CAUGHT_READ_FAILURE = "READ exception!";
-
     public static TheoryData<SerializationFormat> Formats =>
         [
             SerializationFormat.BINARY,
@@ -21,26 +19,32 @@ public class DamagedInputTests : IsolatedTest
     [MemberData(nameof(Formats))]
     public void Every_truncation_fails_even_with_the_rest_still_in_the_array(SerializationFormat format)
     {
-        Log.Expect(CAUGHT_READ_FAILURE);
         byte[] data = Encode(format);
 
-        for (int size = 0; size < data.Length; size++)
-        {
-            // A list that fails is logged and passed over, so the record may still reach its end.
-            var error = Record.Exception(() => Decode(format, new Buffer(data, data.Length, size)));
-            Assert.True(
-                error is SerializerException || (error is null && Log.Contains(CAUGHT_READ_FAILURE)),
-                $"{size}: {error}"
-            );
-            Log.Clear();
-        }
+        Assert.All(
+            Enumerable.Range(0, data.Length),
+            size => Assert.Throws<SerializerException>(() => Decode(format, new Buffer(data, data.Length, size)))
+        );
+    }
+
+    [Fact]
+    public void A_record_cut_inside_its_last_enumeration_or_list_fails()
+    {
+        Cut<Suit>("", (s, ref v) => s.SyncEnumAsByte(ref v));
+        Cut<Suit>("01 00 00", (s, ref v) => s.SyncEnumAsInt32(ref v, "v", Suit.HEARTS));
+        Cut<Suit[]>("04 01", (s, ref v) => s.SyncEnumArrayAsByteArray(ref v));
+        Cut<List<string>>("03 05 00 00 00 61", (s, ref v) => s.SyncStringList(ref v));
+        Cut<List<Node>>("03 02 00", (s, ref v) => s.SyncList(ref v));
+
+        static void Cut<T>(string hex, FieldSync<T> sync) =>
+            Assert.Throws<SerializerException>(() => Read(Reader(hex), sync));
     }
 
     [Theory]
     [MemberData(nameof(Formats))]
     public void Mutated_data_reads_or_fails_with_the_serializers_error(SerializationFormat format)
     {
-        Log.Expect(CAUGHT_READ_FAILURE);
+        Log.Expect("READ exception!");
         byte[] data = Encode(format);
         var anyByte = Gen.OneOf(Gen.Byte, Gen.Char["\0\u0001\u007f[]{}\",:-e9\u00ff"].Select(c => (byte)c));
 
@@ -127,6 +131,14 @@ public class DamagedInputTests : IsolatedTest
             reads,
             read => Assert.Equal(isReadable ? null : typeof(SerializerException), Record.Exception(read)?.GetType())
         );
+    }
+
+    [Fact]
+    public void A_list_does_not_hide_records_nested_too_deep()
+    {
+        var reader = Reader("03" + Repeat("02", 100) + Repeat("00", 101));
+
+        Assert.Throws<SerializerException>(() => Read<List<Node>>(reader, (s, ref v) => s.SyncList(ref v)));
     }
 
     [Fact]

@@ -58,16 +58,17 @@ public class TypedOperationTests : IsolatedTest
     }
 
     [Fact]
-    public void Enumeration_and_list_reads_log_a_failure_and_carry_on()
+    public void Enumeration_and_list_reads_log_a_bad_value_and_carry_on()
     {
         Log.Expect("READ exception!");
         var (kept, defaulted) = (Suit.SPADES, Suit.SPADES);
         List<string> tags = ["old"];
         List<Card> cards = [Card.Of(1)];
+        var document = JsonReader("""{"kept":"many","defaulted":[]}""");
 
-        Reader("").SyncEnumAsInt16(ref kept, "kept");
-        Reader("").SyncEnumAsByte(ref defaulted, "defaulted", Suit.HEARTS);
-        Reader("").SyncStringList(ref tags, "tags");
+        document.SyncEnumAsInt16(ref kept, "kept");
+        document.SyncEnumAsByte(ref defaulted, "defaulted", Suit.HEARTS);
+        Reader("01 00").SyncStringList(ref tags, "tags");
         Reader("03 02 01").SyncList(ref cards, "cards", null);
 
         Assert.Equal((Suit.SPADES, Suit.HEARTS, 0, 0), (kept, defaulted, tags.Count, cards.Count));

@@ -69,7 +69,10 @@ public sealed class EntityConfig : ISyncable
         int count = mComponents.Length;
         serializer.Sync(ref count);
         if (count < 0 || serializer is BinarySerializer { Reader: { } reader } && count > reader.GetNumBytesLeft())
-            throw new SerializerException($"The data cannot hold {count} component configurations.");
+            throw new SerializerException($"The data cannot hold {count} component configurations.")
+            {
+                EndsRead = true,
+            };
         if (count != mComponents.Length)
             mComponents = new IComponentConfig[count];
 

@@ -87,13 +87,15 @@ public abstract partial class BaseSerializer
         {
             volume *= Math.Max(extent, 1);
             if (extent < 0 || volume > Array.MaxLength)
-                throw new SerializerException($"Invalid array size {string.Join(" x ", extents.ToArray())}");
+                throw Refusal($"Invalid array size {string.Join(" x ", extents.ToArray())}");
         }
 
         int count = extents.Contains(0) ? 0 : (int)volume;
         if (!TryClaimElements(count, elementSize, isOutermost: mNestingDepth == 0 || !mRecordHasClaims))
-            throw new SerializerException($"Array of {count} elements is larger than the data left");
+            throw Refusal($"Array of {count} elements is larger than the data left");
         mRecordHasClaims = true;
+
+        static SerializerException Refusal(string message) => new(message) { EndsRead = true };
     }
 
     private static IArrayFactory<T> OrDefault<T>(IArrayFactory<T> factory) =>

@@ -77,7 +77,7 @@ public abstract partial class BaseSerializer
             if (IsReading)
                 list = items?.ToList();
         }
-        catch (Exception e)
+        catch (Exception e) when (CanCarryOnAfter(e))
         {
             if (IsReading)
                 list = [];

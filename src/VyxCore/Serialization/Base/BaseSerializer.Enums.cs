@@ -39,7 +39,7 @@ public abstract partial class BaseSerializer
             if (IsReading)
                 value = fallback.HasValue ? Util.ParseEnumDefault(number, known) : IntToEnumFast<T>.ToEnum(number);
         }
-        catch (Exception e)
+        catch (Exception e) when (CanCarryOnAfter(e))
         {
             if (IsReading)
                 value = fallback ?? value;
@@ -77,7 +77,7 @@ public abstract partial class BaseSerializer
             if (IsReading && numbers is not null)
                 values = Array.ConvertAll(numbers, n => Util.ParseEnumDefault(int.CreateTruncating(n), default(T)));
         }
-        catch (Exception e)
+        catch (Exception e) when (CanCarryOnAfter(e))
         {
             LogFailure(e, name, typeof(T).FullName, operation, nameOnWrite: true);
         }
@@ -86,6 +86,8 @@ public abstract partial class BaseSerializer
     private static TStored Narrow<T, TStored>(T value)
         where T : struct, Enum
         where TStored : struct, IBinaryInteger<TStored> => TStored.CreateTruncating(EnumToIntFast<T>.ToInt(value));
+
+    private static bool CanCarryOnAfter(Exception failure) => failure is not SerializerException { EndsRead: true };
 
     /// <summary>How the enumeration and list operations report a failure: the record's routine carries on.</summary>
     private void LogFailure(Exception e, string name, string typeName, string operation, bool nameOnWrite)

@@ -163,12 +163,12 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
         Sync(ref valueRef, name, defaultValue);
 
     /// <summary>Reports a failure. Returns only when exceptions are disabled.</summary>
-    protected virtual void ThrowException(string message)
+    protected virtual void ThrowException(string message, bool endsRead = false)
     {
         if (mLogExceptions)
             SerializerLogger.Instance.LogError(message, new LoggerArg("tag1", "BaseSerializer"));
         if (!mDisableExceptions)
-            throw new SerializerException(message);
+            throw new SerializerException(message) { EndsRead = endsRead };
     }
 
     /// <summary>Counts one level of nesting for as long as a record's contents are being read.</summary>
@@ -188,6 +188,6 @@ public abstract partial class BaseSerializer(SerializerMode mode) : ISerializer
         public void Dispose() => mSerializer.mNestingDepth--;
 
         private static void ThrowTooDeep() =>
-            throw new SerializerException($"Records are nested more than {MAX_NESTING_DEPTH} deep");
+            throw new SerializerException($"Records are nested more than {MAX_NESTING_DEPTH} deep") { EndsRead = true };
     }
 }

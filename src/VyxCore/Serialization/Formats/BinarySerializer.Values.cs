@@ -136,7 +136,7 @@ public abstract partial class BinarySerializer
     private void CheckBlockRead(bool succeeded, int size, string kind)
     {
         if (!succeeded)
-            ThrowException($"BinarySerializer.Read: Error reading {size} {kind}");
+            FailToRead($"{size} {kind}");
     }
 
     private void CheckBlockWritten(bool succeeded, int size, string kind)
@@ -146,9 +146,10 @@ public abstract partial class BinarySerializer
     }
 
     private void FailToRead<T>(string kind, string valueName) =>
-        ThrowException(
-            $"BinarySerializer.Read: Error reading {kind} {GetDebugVarNameContextString(valueName, typeof(T))}"
-        );
+        FailToRead($"{kind} {GetDebugVarNameContextString(valueName, typeof(T))}");
+
+    private void FailToRead(string what) =>
+        ThrowException($"BinarySerializer.Read: Error reading {what}", endsRead: true);
 
     private void FailToWrite<T>(string kind, string valueName, T value)
     {

@@ -143,7 +143,7 @@ public abstract partial class BinarySerializer : BaseSerializer, IBufferSerializ
     private void ReadTypeName(ushort typeId)
     {
         if (!mReader.TryReadString(StringEncoding.SECURE, out string name))
-            ThrowException("Unable to read object header");
+            ThrowException("Unable to read object header", endsRead: true);
         TypeRegistrar.RegisterType(name, typeId);
     }
 
@@ -174,7 +174,7 @@ public abstract partial class BinarySerializer : BaseSerializer, IBufferSerializ
     private uint ReadHeaderNumber()
     {
         if (!mReader.TryReadVarLengthUInt32(out uint number))
-            ThrowException("BinarySerializer.Read: Error reading header");
+            FailToRead("header");
         return number;
     }
 
