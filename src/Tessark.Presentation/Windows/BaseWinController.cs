@@ -46,7 +46,9 @@ public abstract class BaseWinController : Component, IWinController
         WinManager.AddOpenedWindow(this);
     }
 
-    /// <summary>Chooses the canvases for <see cref="ToggleCanvases"/>: those that are not switched off right now.</summary>
+    /// <summary>
+    /// Chooses the canvases for <see cref="ToggleCanvases"/>: those that are not switched off right now.
+    /// </summary>
     protected void InitCanvases() => mCanvases = GetAllInChildren<Canvas>();
 
     protected string Localize<T>(T key)

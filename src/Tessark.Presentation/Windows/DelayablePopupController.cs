@@ -1,6 +1,8 @@
 namespace Tessark.Presentation;
 
-/// <summary>A pop-up whose appearance the local settings may postpone. Hiding it calls a pending appearance off.</summary>
+/// <summary>
+/// A pop-up whose appearance the local settings may postpone. Hiding it calls a pending appearance off.
+/// </summary>
 public abstract class DelayablePopupController(string delayedActionName) : BaseWinController
 {
     private UICommandData mExtraData;

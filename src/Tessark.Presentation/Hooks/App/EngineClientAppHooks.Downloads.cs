@@ -55,7 +55,9 @@ public sealed partial class EngineClientAppHooks
 
     public override void AddSplashBundleConfig(BundleConfig config) => SplashAssets.AddConfig(config);
 
-    /// <summary>A download that the player cannot go on without offers no way out, and drops the cancel action.</summary>
+    /// <summary>
+    /// A download that the player cannot go on without offers no way out, and drops the cancel action.
+    /// </summary>
     public override void RequestDownloadPermission(
         LoadingGate gate,
         Action? cancelAction = null,

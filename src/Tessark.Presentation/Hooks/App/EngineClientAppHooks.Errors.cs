@@ -166,7 +166,9 @@ public sealed partial class EngineClientAppHooks
     private void OnLogoutRequiredErrorCloseAction()
     {
         LogRestart();
-        if (!App.PlatformServices.LogoutAsync(App.StartingConnectingToHome))
+
+        // A logout restarts the session itself. A second restart on top would sign in twice at once, and stall.
+        if (!App.PlatformServices.LogoutAsync(onLogout: null))
             App.StartingConnectingToHome();
     }
 

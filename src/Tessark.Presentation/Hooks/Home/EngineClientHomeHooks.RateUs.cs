@@ -54,7 +54,7 @@ public sealed partial class EngineClientHomeHooks
                 ? rules.BountiesClaimedBeforeFirstRateUsPrompt
                 : rules.BountiesClaimedBeforeSecondRateUsPrompt;
         return openedSlot == (rules.RateUsOnBountyInsteadOfCauldron ? ChestSlot.QUEST : ChestSlot.BATTLEPOINT)
-            && Assets.GetDeviceQuality() == DeviceQuality.HD
+            && ClientDevice.Quality == DeviceQuality.HD
             && player.NumberOfRateUsFlowSeen < rules.MaxRateUsFlowAttempts
             && player.NumberOfCauldronsClaimed >= claimsNeeded;
     }

@@ -1,6 +1,8 @@
 namespace Tessark.Presentation;
 
-/// <summary>An icon that says the server is slow to answer; with <c>BoolData</c>, a label too. It blocks nothing.</summary>
+/// <summary>
+/// An icon that says the server is slow to answer; with <c>BoolData</c>, a label too. It blocks nothing.
+/// </summary>
 public sealed class NetworkErrorIndicatorWinController : BaseWinController
 {
     public TextLabel NetworkErrorLabel;

@@ -1,6 +1,8 @@
 namespace Tessark.Presentation;
 
-/// <summary>Asks which game account to keep: the one found on the publisher's account, or the one on this device.</summary>
+/// <summary>
+/// Asks which game account to keep: the one found on the publisher's account, or the one on this device.
+/// </summary>
 /// <remarks>
 /// <c>StringArrayData</c> holds the two names and <c>IntArrayData</c> the level and trophies of each, the found account
 /// first. <c>OkAction</c> keeps the found account, <c>CancelAction</c> the current one; <c>CloseAction</c> neither.

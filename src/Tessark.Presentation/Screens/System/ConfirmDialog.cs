@@ -1,6 +1,8 @@
 namespace Tessark.Presentation;
 
-/// <summary>The usual shapes of what is sent to a <see cref="ConfirmWinController"/>. Adjust one by <c>with</c>.</summary>
+/// <summary>
+/// The usual shapes of what is sent to a <see cref="ConfirmWinController"/>. Adjust one by <c>with</c>.
+/// </summary>
 public static class ConfirmDialog
 {
     /// <summary>Two buttons. Null labels read "OK" and "Cancel".</summary>

@@ -1,6 +1,8 @@
 namespace Tessark.Presentation;
 
-/// <summary>After a server crashed, asks whether to send a report with a comment. <c>IntData</c> identifies the crash.</summary>
+/// <summary>
+/// After a server crashed, asks whether to send a report with a comment. <c>IntData</c> identifies the crash.
+/// </summary>
 public sealed class CrashReportWinController : BaseWinController
 {
     public TextLabel TitleText;

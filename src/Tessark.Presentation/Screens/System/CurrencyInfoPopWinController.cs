@@ -1,6 +1,8 @@
 namespace Tessark.Presentation;
 
-/// <summary>A bubble inside a window that explains coins or gems. Its object also carries a <see cref="ClickAwayCommand"/>.</summary>
+/// <summary>
+/// A bubble inside a window that explains coins or gems. Its object also carries a <see cref="ClickAwayCommand"/>.
+/// </summary>
 public sealed class CurrencyInfoPopWinController : Component
 {
     public TextLabel CurrencyInfoTitle;

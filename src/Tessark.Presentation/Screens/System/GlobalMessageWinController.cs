@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Tessark.Presentation;
 
-/// <summary>Floating lines of text that go away by themselves. The newest is the lowest, and pushes the others up.</summary>
+/// <summary>
+/// Floating lines of text that go away by themselves. The newest is the lowest, and pushes the others up.
+/// </summary>
 public sealed class GlobalMessageWinController : BaseWinController
 {
     private const int MAX_GLOBAL_MESSAGES = 5;
@@ -23,7 +25,9 @@ public sealed class GlobalMessageWinController : BaseWinController
         HomeGlobalMessageObjects = CreateLines(HomeGlobalMsgPrefab);
     }
 
-    /// <summary><c>StringData</c> is the text, <c>FloatData</c> its size and <c>FloatData2</c> its time. It is always white.</summary>
+    /// <summary>
+    /// <c>StringData</c> is the text, <c>FloatData</c> its size and <c>FloatData2</c> its time. It is always white.
+    /// </summary>
     public override void Show(UICommandData extraData) =>
         ShowGlobalMessage(extraData.StringData ?? "", Color.White, extraData.FloatData, extraData.FloatData2);
 

@@ -1,6 +1,8 @@
 namespace Tessark.Presentation;
 
-/// <summary>Registers the commands of one window, a line each. A required command creates the window if need be.</summary>
+/// <summary>
+/// Registers the commands of one window, a line each. A required command creates the window if need be.
+/// </summary>
 public readonly struct CommandTable<T>(WinManager manager, KestroController controller)
     where T : class, IWinController
 {

@@ -5,7 +5,9 @@ public sealed partial class WinManager
 {
     private readonly List<IWinController> mOpenedWindows = [];
 
-    /// <summary>While the tutorial sets this, the back key closes only confirmations, and otherwise offers to quit.</summary>
+    /// <summary>
+    /// While the tutorial sets this, the back key closes only confirmations, and otherwise offers to quit.
+    /// </summary>
     public bool AndroidBackButtonPromptsToQuit { get; set; }
 
     private IWinController? TopWindow => mOpenedWindows.LastOrDefault();

@@ -8,7 +8,9 @@ public sealed partial class WinManager
 
     public bool IsCommandRegistered(UICommand cmd) => mUIActions.ContainsKey(cmd);
 
-    /// <summary>Refused unless the window's row is written, and names exactly the class <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// Refused unless the window's row is written, and names exactly the class <typeparamref name="T"/>.
+    /// </summary>
     public void RegisterCommand<T>(
         KestroController controller,
         UICommand cmd,

@@ -4,15 +4,21 @@ namespace Tessark.Presentation;
 
 public sealed partial class WinManager
 {
-    /// <summary>The groups through which the tutorial locks the home's windows. Those of unloaded windows stay listed.</summary>
+    /// <summary>
+    /// The groups through which the tutorial locks the home's windows. Those of unloaded windows stay listed.
+    /// </summary>
     public List<CanvasGroup> HomeCanvasGroups { get; } = [];
 
     public List<CanvasGroup> GenericCanvasGroups { get; } = [];
 
-    /// <summary>By <see cref="KestroControllerCategory"/>: whether its windows, new ones included, take no input.</summary>
+    /// <summary>
+    /// By <see cref="KestroControllerCategory"/>: whether its windows, new ones included, take no input.
+    /// </summary>
     public bool[] DisabledControllerCategories { get; } = new bool[(int)KestroControllerCategory.MAX_VALUE];
 
-    /// <summary>Creates a window from its row, hidden. Null when that fails, or while its template is still loading.</summary>
+    /// <summary>
+    /// Creates a window from its row, hidden. Null when that fails, or while its template is still loading.
+    /// </summary>
     public IWinController? InitController(KestroController controller, KestroControllerLoadType loadType)
     {
         ControllerRegistryEntry row = RowOf(controller);

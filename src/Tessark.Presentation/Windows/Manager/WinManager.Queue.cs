@@ -5,7 +5,9 @@ namespace Tessark.Presentation;
 // Commands fire in order and wait for their window to load. Updates never wait: they load their window on the spot.
 public sealed partial class WinManager
 {
-    /// <summary>How much of a frame may go into the staged initialisation of the window that a command waits for.</summary>
+    /// <summary>
+    /// How much of a frame may go into the staged initialisation of the window that a command waits for.
+    /// </summary>
     private const double INIT_SECONDS_PER_FRAME = 0.05;
 
     private readonly Queue<UICommandPair> mCommandQueue = new();
@@ -102,7 +104,9 @@ public sealed partial class WinManager
         }
     }
 
-    /// <summary>True when the pair is finished with, be it fired, refused or dropped; false when it has to wait.</summary>
+    /// <summary>
+    /// True when the pair is finished with, be it fired, refused or dropped; false when it has to wait.
+    /// </summary>
     private bool TryFireAction(in UICommandPair pair, KestroControllerLoadType loadType)
     {
         if (!IsReadyToFire)

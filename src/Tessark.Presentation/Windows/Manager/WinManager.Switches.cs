@@ -5,7 +5,9 @@ public sealed partial class WinManager
 {
     private const int EVERY_ELEMENT = -1;
 
-    /// <summary>Switches the tutorial element of kind <c>IntData</c> and index <c>IntData2</c> on; with -1, all of them.</summary>
+    /// <summary>
+    /// Switches the tutorial element of kind <c>IntData</c> and index <c>IntData2</c> on; with -1, all of them.
+    /// </summary>
     public static void ActivateSceneObject(UICommandData data) =>
         SetFtueElementsActive((FtueElementType)data.IntData, data.IntData2, isActive: true);
 

@@ -5,7 +5,9 @@ namespace Tessark.Presentation;
 // Registers the windows of the home screen as it is entered, and unloads them as it is left.
 public sealed partial class WinManager
 {
-    /// <summary>What goes with the home screen, in order: its own window and companions first, then its pop-ups.</summary>
+    /// <summary>
+    /// What goes with the home screen, in order: its own window and companions first, then its pop-ups.
+    /// </summary>
     // csharpier-ignore
     private static readonly KestroController[] gUnloadedWithHome =
     [

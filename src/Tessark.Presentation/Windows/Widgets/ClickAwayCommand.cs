@@ -1,6 +1,8 @@
 namespace Tessark.Presentation;
 
-/// <summary>Closes a pop-up when the player lets go anywhere outside it: by a command, once a showing, or by an action.</summary>
+/// <summary>
+/// Closes a pop-up when the player lets go anywhere outside it: by a command, once a showing, or by an action.
+/// </summary>
 public sealed class ClickAwayCommand : Component, IHoverHandler
 {
     private UICommand mCmd;

@@ -1,6 +1,8 @@
 namespace Tessark.Presentation;
 
-/// <summary>Turns presses on its own graphic, but not on its children, into a limited number of commands a showing.</summary>
+/// <summary>
+/// Turns presses on its own graphic, but not on its children, into a limited number of commands a showing.
+/// </summary>
 public sealed class CommandOnTapMask : Component, IPressHandler
 {
     private UICommand mCmd;

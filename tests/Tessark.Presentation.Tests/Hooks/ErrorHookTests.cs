@@ -1,0 +1,158 @@
+using System.Text;
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class ErrorHookTests : WindowTest
+{
+    public ErrorHookTests() => Log.Expect("OnClientError");
+
+    [Theory]
+    [InlineData(
+        CLIENT_CONNECT_FAILURE_TIMEOUT,
+        ErrorLocalization.AN_ERROR_HAS_OCCURED,
+        DisconnectLocalization.RECONNECT,
+        true
+    )]
+    [InlineData(CLIENT_BATTLE_HAS_FINISHED, ErrorLocalization.BATTLE_SERVER_HAS_ENDED, DisconnectLocalization.OK, true)]
+    [InlineData(HOME_INVALID_SESSION, ErrorLocalization.ANOTHER_DEVICE_ERROR, DisconnectLocalization.OK, true)]
+    [InlineData(HOME_INBOX_REWARDS_OUT_OF_DATE, ErrorLocalization.REFRESH_INBOX, DisconnectLocalization.OK, false)]
+    public void An_errors_code_decides_its_dialog_and_whether_the_button_starts_the_session_over(
+        GeneralErrorCode code,
+        ErrorLocalization title,
+        DisconnectLocalization button,
+        bool restarts
+    )
+    {
+        App.AppHooks.OnClientError(code);
+        Drain();
+        Assert.Equal((Text(title), Text(code), Text(button)), Shown());
+        Assert.True(Confirm.IsBlockingClose);
+
+        Assert.Equal(restarts, LeavesHome(() => Press(Confirm.OkBtn)));
+        RunUntilAtHome();
+    }
+
+    [Theory]
+    [InlineData(GeneralErrorCodeResponse.SILENT, false, false)]
+    [InlineData(GeneralErrorCodeResponse.GLOBAL_MESSAGE, true, false)]
+    [InlineData(GeneralErrorCodeResponse.POPUP, false, true)]
+    public void A_lesser_error_at_most_informs(GeneralErrorCodeResponse response, bool showsMessage, bool showsDialog)
+    {
+        GeneralErrorCode code = Enum.GetValues<GeneralErrorCode>()
+            .Last(code => SharedGlobal.GetResponseFromErrorCode(code) == response);
+        App.AppHooks.OnClientError(code, "Oops", okCallback: () => Assert.Fail("The callback is only for restarts."));
+        Drain();
+        Assert.Equal((showsMessage, showsDialog), (IsUp(GLOBAL_MESSAGE), IsUp(CONFIRM)));
+        if (showsDialog)
+            Press(Confirm.OkBtn);
+    }
+
+    [Fact]
+    public void A_ban_names_the_player_and_leads_to_support()
+    {
+        Log.Expect("OnClientBanned");
+        App.AppHooks.OnClientBanned();
+        Drain();
+        Assert.Contains(App.LocalConfig.EnginePlayerInfo.PlayerHash!, Confirm.BodyLabel.Text);
+        Press(Confirm.OkBtn);
+        Assert.Single(Host.OpenedLinks);
+    }
+
+    [Fact]
+    public void A_server_that_is_gone_is_retried_in_silence_then_reported_and_the_button_reconnects()
+    {
+        Send(HOME_NAME_INPUT_SHOW);
+        StopServer();
+        RunUntil(() => !App.IsAtHome);
+        Host.Advance(5);
+        Assert.False(IsUp(CONFIRM) || IsUp(NAME_COLLECTOR));
+
+        RunUntil(() => IsUp(CONFIRM), seconds: 120);
+        Assert.Equal(Text(CLIENT_CONNECT_FAILURE_TIMEOUT), Confirm.BodyLabel.Text);
+        StartServer();
+        Press(Confirm.OkBtn);
+        RunUntilAtHome();
+    }
+
+    [Theory]
+    [InlineData("", "30m")]
+    [InlineData("7200", "2h")]
+    public void Maintenance_tells_how_long_it_will_take_and_can_be_retried(string pageBody, string timeLeft)
+    {
+        Refuse(ConnectFailureCode.DOWN_FOR_MAINTENANCE, pageBody);
+        Assert.Contains(timeLeft, Confirm.BodyLabel.Text);
+        Press(Confirm.OkBtn);
+        Assert.False(App.IsAtHome);
+        RunUntilAtHome();
+    }
+
+    [Theory]
+    [InlineData("https://example.org/update", true)]
+    [InlineData("", true)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("file:///bin/sh", false)]
+    public void An_update_link_is_opened_only_if_it_is_a_web_or_store_address(string link, bool opens)
+    {
+        Refuse(ConnectFailureCode.UPDATE_REQUIRED, link);
+        Press(Confirm.OkBtn);
+        Assert.Equal(opens ? 1 : 0, Host.OpenedLinks.Count);
+    }
+
+    [Theory]
+    [InlineData(5, false, false, true)]
+    [InlineData(6, false, false, false)]
+    [InlineData(0, true, false, false)]
+    [InlineData(0, false, true, false)]
+    public void A_lost_battle_is_rejoined_quickly_where_allowed_and_otherwise_through_a_dialog(
+        int disconnects,
+        bool usesOldWay,
+        bool isDisabledOnce,
+        bool isQuick
+    )
+    {
+        ConnectToBattleInfo battle = new();
+        battle.ConnectStats.SetConnectStatsCounterValue(ConnectStatsCounter.DISCONNECT_COUNTER, disconnects);
+        typeof(App).GetProperty(nameof(App.ConnectToBattleInfoCurrentOrLast))!.SetValue(App, battle);
+        App.LocalConfig.ClientAlwaysDoBattleQuickReconnect = true;
+        App.LocalConfig.ClientReconnectToBattleOldWay = usesOldWay;
+        App.IsBattleQuickReconnectDisabled = isDisabledOnce;
+
+        App.AppHooks.OnLostBattleConnection();
+        Assert.Equal(
+            isQuick,
+            App.ConnectToBattleInfoStaged is { ConnectToBattleMode: ConnectToBattleMode.RECONNECT_QUICK }
+        );
+        Assert.Equal(!isQuick, Windows.IsCommandInQueue(APP_CONFIRM_WIN_SHOW));
+        Assert.False(App.IsBattleQuickReconnectDisabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lost_battle_dialog_replaces_a_question_but_not_a_blocking_dialog(bool isBlocking)
+    {
+        Log.Expect("Trying to show confirm win while already showing!");
+        Send(APP_CONFIRM_WIN_SHOW, new() { StringData2 = "Concede?", BoolData2 = isBlocking });
+        App.AppHooks.OnLostBattleConnection();
+        Drain();
+        Assert.True(IsUp(CONFIRM));
+        Assert.Equal(
+            isBlocking ? "Concede?" : Text(DisconnectLocalization.RECONNECT_TO_BATTLE_PROMPT),
+            Confirm.BodyLabel.Text
+        );
+    }
+
+    private static (string Title, string Body, string Button) Shown() =>
+        (Confirm.TitleLabel!.Text, Confirm.BodyLabel.Text, Confirm.ConfirmBtnTxt.Text);
+
+    private void Refuse(ConnectFailureCode code, string pageBody)
+    {
+        var failure = new ConnectFailureInfo();
+        failure.Set(code, "", Encoding.UTF8.GetBytes(pageBody));
+        App.HomeHooks.OnHomeClientConnectFailure(App.FindConnection(ConnectionType.HOME)!, failure);
+        Drain();
+    }
+}

@@ -1,0 +1,114 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class SystemWindowTests : WindowTest
+{
+    private readonly List<string> mRan = [];
+
+    private static IEnumerable<string> Messages =>
+        Window<GlobalMessageWinController>(GLOBAL_MESSAGE)
+            .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+            .Select(line => line.Label.Text);
+
+    private UICommandData Choices =>
+        new()
+        {
+            OkAction = () => mRan.Add("ok"),
+            CancelAction = () => mRan.Add("cancel"),
+            CloseAction = () => mRan.Add("close"),
+            WatchAction = () => mRan.Add("watch"),
+        };
+
+    [Fact]
+    public void Messages_stack_five_high_with_the_newest_lowest()
+    {
+        foreach (char letter in "abcdef")
+            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, $"{letter}");
+        Drain();
+        Assert.Equal(["f", "e", "d", "c", "b"], Messages);
+    }
+
+    [Fact]
+    public void A_message_without_a_time_gets_two_seconds_whatever_was_left_of_the_last()
+    {
+        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, "old", time: 1);
+        Host.Advance(0.8);
+        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, "new");
+        Host.Advance(1.8);
+        Assert.Equal(["new"], Messages);
+        Host.Advance(0.4);
+        Assert.Empty(Messages);
+    }
+
+    [Fact]
+    public void An_error_cannot_be_left_while_it_blocks_and_only_a_tap_runs_its_action()
+    {
+        App.HomeHooks.OnDisplayErrorMessage(GeneralErrorCode.CLIENT_BANNED, "Oh no", Choices.CloseAction, 3000);
+        Host.Advance(0.5);
+        ErrorWinController error = Window<ErrorWinController>(ERROR);
+        Assert.Equal(("Error: Oh no", "10010"), (error.textObject.Text, error.textObjectGEC.Text));
+        Assert.Contains("0:02", error.tapLabel.Text);
+        Press(error.closeButton);
+        PressBack();
+        Assert.True(IsUp(ERROR));
+
+        Host.Advance(2.7);
+        Assert.Equal(Text(GenericButtonTextLocalization.TAP_TO_CONTINUE), error.tapLabel.Text);
+        Press(error.closeButton);
+        Assert.False(IsUp(ERROR));
+
+        Send(APP_ERROR_WIN_SHOW, Choices with { IntData2 = 1 });
+        Assert.False(error.closeButton.IsUsable);
+        PressBack();
+        Assert.False(IsUp(ERROR));
+        Assert.Equal(["close"], mRan);
+    }
+
+    [Fact]
+    public void The_account_choice_shows_both_accounts_and_the_back_key_chooses_nothing()
+    {
+        UICommandData accounts = Choices with { StringArrayData = ["Ada", "Bo"], IntArrayData = [9, 1500, 2, 30] };
+        Send(HOME_ACCOUNT_SELECT_WIN_SHOW, accounts);
+        AccountSelectWin win = Window<AccountSelectWin>(ACCOUNT_SELECT);
+        Assert.Equal(("Ada", "1,500"), (win.FoundAccountNameText.Text, win.FoundAccountTropiesText.Text));
+        Assert.Equal(("Bo", "2"), (win.CurrentAccountNameText.Text, win.CurrentAccountLevelText.Text));
+        PressBack();
+
+        foreach (Button button in new[] { win.FoundAccountButton, win.CurrentAccountButton, win.CloseButton })
+        {
+            Assert.False(IsUp(ACCOUNT_SELECT));
+            Send(HOME_ACCOUNT_SELECT_WIN_SHOW, accounts);
+            Press(button);
+        }
+        Assert.Equal(["ok", "cancel", "close"], mRan);
+    }
+
+    [Fact]
+    public void Each_provider_runs_its_own_action_and_a_tap_outside_runs_none()
+    {
+        var win = Windows.LazyLoadController<ThirdPartySelectWinController>(THIRD_PARTY_SELECT)!;
+        foreach (Button button in new[] { win.GoogleBtn, win.FacebookBtn, win.AppleBtn, win.FullScreenCloseBtn })
+        {
+            Send(HOME_THIRD_PARTY_SELECT_SHOW, Choices);
+            Press(button);
+            Assert.False(IsUp(THIRD_PARTY_SELECT));
+        }
+        Assert.Equal(["ok", "watch", "cancel"], mRan);
+    }
+
+    [Fact]
+    public void The_credits_roll_from_the_top_at_every_showing()
+    {
+        Send(HOME_CREDITS_WIN_SHOW);
+        CreditsWinController credits = Window<CreditsWinController>(CREDITS);
+        Assert.Equal("Made by", credits.CreditsGrid.GetInChildren<TextLabel>()!.Text);
+        Host.Advance(1);
+        Assert.NotEqual(0, credits.ScrollView.Content.AnchoredPosition.Y);
+
+        PressBack();
+        Send(HOME_CREDITS_WIN_SHOW);
+        Assert.Equal(0, credits.ScrollView.Content.AnchoredPosition.Y);
+    }
+}

@@ -1,0 +1,279 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class WinManagerTests : WindowTest
+{
+    private const string PROBE = "Tests/Probe";
+
+    // Commands that nothing registers before the first battle.
+    private const UICommand FIRST = BATTLE_HUD_SHOW;
+    private const UICommand SECOND = BATTLE_HUD_HIDE;
+
+    private readonly List<int> mFired = [];
+
+    public WinManagerTests() =>
+        Windows.RegisterControllerlessCommand(BATTLE_REPLAY_HUD_HIDE, data => mFired.Add(data.IntData));
+
+    [Fact]
+    public void A_frame_fires_commands_up_to_the_first_that_is_not_immediate_and_then_every_update()
+    {
+        Note(1, isImmediate: true);
+        Note(2, isImmediate: true);
+        Note(3);
+        Note(4, isImmediate: true);
+        Windows.SendUpdate(BATTLE_REPLAY_HUD_HIDE, new() { IntData = 5 });
+        Windows.SendUpdateImmediate(BATTLE_REPLAY_HUD_HIDE, new() { IntData = 0 });
+        Assert.Equal(4, Windows.GetNumCommandsInQueue(BATTLE_REPLAY_HUD_HIDE));
+
+        Host.Step();
+        Assert.Equal([0, 1, 2, 3, 5], mFired);
+        Host.Step();
+        Assert.Equal([0, 1, 2, 3, 5, 4], mFired);
+        Assert.False(Windows.IsCommandInQueue(BATTLE_REPLAY_HUD_HIDE));
+    }
+
+    [Fact]
+    public void Only_a_required_command_creates_its_window_and_the_first_registration_wins()
+    {
+        RegisterProbe().Show(FIRST).Hide(SECOND).Required(FIRST, _ => mFired.Add(1));
+
+        Send(SECOND);
+        Assert.Null(Windows.GetController<Probe>(DRAFT_HUD));
+        Send(FIRST);
+        Assert.True(Windows.IsControllerMostRecentController(DRAFT_HUD));
+        Assert.Empty(mFired);
+    }
+
+    [Fact]
+    public void Staged_initialisation_holds_the_queue_for_a_twentieth_of_a_second_a_frame()
+    {
+        RegisterProbe(probe => (probe.Slices, probe.OnSlice) = (5, () => Clock.Advance(30))).Show(FIRST);
+        Windows.SendCommand(FIRST);
+        Note(1);
+
+        List<int> slicesLeft = [];
+        while (!IsUp(DRAFT_HUD))
+        {
+            Assert.Empty(mFired);
+            Host.Step();
+            slicesLeft.Add(Window<Probe>(DRAFT_HUD).Slices);
+        }
+        Assert.Equal([5, 3, 1, 0], slicesLeft);
+    }
+
+    [Fact]
+    public void An_update_initialises_its_window_in_full()
+    {
+        RegisterProbe(probe => probe.Slices = 3).Show(FIRST);
+        Windows.SendUpdateImmediate(FIRST);
+        Assert.True(IsUp(DRAFT_HUD) && Windows.IsControllerInitialized(DRAFT_HUD));
+    }
+
+    [Fact]
+    public void A_command_waits_for_as_long_as_its_template_is_not_loaded()
+    {
+        Assets.Shutdown();
+        RegisterProbe().Show(FIRST);
+        Windows.SendCommand(FIRST);
+        Note(1);
+        Windows.SendUpdate(BATTLE_REPLAY_HUD_HIDE, new() { IntData = 2 });
+
+        Host.Step(10);
+        Assert.Equal([2], mFired);
+        Assert.True(Windows.IsCommandInQueue(FIRST));
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("Tests/Missing", 0)]
+    [InlineData("Bootstrap/ErrorWindow", 1)]
+    public void A_window_that_cannot_be_created_does_not_block_the_queue(string? prefab, int strayCopies)
+    {
+        Log.Expect("Assets.Load returned null prefab");
+        int windows = Main.Instance.UiSafeFrame.Children.Count;
+        Windows.RegisterController<Probe>(KestroControllerCategory.BATTLE, DRAFT_HUD, prefab);
+        Windows.CommandsOf<Probe>(DRAFT_HUD).Show(FIRST);
+        Windows.SendCommand(FIRST);
+        Note(1);
+
+        Host.Step(10);
+        Log.Single("Failed to lazy init controller for UI cmd");
+        Assert.Equal([1], mFired);
+        Assert.Equal(windows + strayCopies, Main.Instance.UiSafeFrame.Children.Count);
+    }
+
+    [Fact]
+    public void An_action_that_throws_or_resets_the_manager_does_not_stop_later_commands()
+    {
+        Windows.RegisterControllerlessCommand(FIRST, () => throw new InvalidOperationException());
+        Windows.RegisterControllerlessCommand(SECOND, Windows.Reset);
+        Send(FIRST);
+        Send(SECOND);
+        Note(1);
+        Drain();
+
+        Log.Single("WinManager.FireAction exception");
+        Assert.Equal([1], mFired);
+    }
+
+    [Fact]
+    public void A_command_for_another_class_of_window_is_refused_unless_it_is_a_dummy()
+    {
+        Windows.CommandsOf<Probe>(CONFIRM).Show(FIRST);
+        Windows.RegisterDummyCommand(CONFIRM, SECOND);
+
+        Log.Single("Invalid Register Command");
+        Assert.Equal((false, true), (Windows.IsCommandRegistered(FIRST), Windows.IsCommandRegistered(SECOND)));
+    }
+
+    [Fact]
+    public void The_watchdog_and_the_trace_follow_a_command()
+    {
+        List<string> heard = [];
+        Windows.TraceCallback = heard.Add;
+        Windows.AddCommandWatchdog(APP_ERROR_WIN_HIDE, (what, _) => heard.Add($"{what}!"));
+        Windows.SendCommandImmediate(APP_ERROR_WIN_HIDE);
+        Drain();
+        Windows.UnregisterCommand(APP_ERROR_WIN_HIDE);
+
+        Assert.Equal(
+            [
+                "SEND_COMMAND_IMMEDIATE 103",
+                "SEND_COMMAND 103",
+                "SEND_COMMAND!",
+                "FIRE_ACTION!",
+                "FIRE_ACTION 103",
+                "UNREGISTER 103",
+            ],
+            heard
+        );
+    }
+
+    [Fact]
+    public void Unloading_takes_a_window_and_its_commands_away_but_spares_the_special_ones()
+    {
+        RegisterProbe().Show(FIRST);
+        Send(FIRST);
+        Send(APP_CONFIRM_WIN_SHOW);
+        Probe probe = Window<Probe>(DRAFT_HUD);
+
+        Windows.DestroyMost();
+        Host.Step();
+        Assert.True(probe.WasUninitialised);
+        Assert.False(probe.Exists());
+        Assert.Equal([Confirm], Windows.GetOpenedWindowsListCopy());
+        Assert.False(Windows.IsCommandRegistered(FIRST) || Windows.IsCommandRegistered(FTUE_ACTIVATE_ELEMENT));
+        Assert.True(Windows.IsCommandRegistered(APP_CONFIRM_WIN_HIDE));
+        Assert.NotNull(Windows.LazyLoadController<Probe>(DRAFT_HUD));
+    }
+
+    [Fact]
+    public void A_window_created_during_a_lock_starts_locked_and_is_freed_when_the_home_is_unloaded()
+    {
+        EngineUtil.DisableCanvasGroups(KestroControllerCategory.HOME);
+        RegisterProbe(probe => probe.SceneObject.Add<Canvas>()).Show(FIRST);
+        Send(FIRST);
+        CanvasGroup group = Window<Probe>(DRAFT_HUD).Require<CanvasGroup>();
+        Assert.False(group.TakesPointer);
+
+        Windows.UnloadHomeUI();
+        Assert.True(group.TakesPointer);
+        Assert.False(Windows.IsCommandRegistered(HOME_NAME_INPUT_SHOW));
+        Windows.LoadHomeUI();
+        Assert.True(Windows.IsCommandRegistered(HOME_NAME_INPUT_SHOW));
+    }
+
+    [Fact]
+    public void Tagged_elements_are_switched_by_kind_and_index_even_before_their_window_shows()
+    {
+        const FtueElementType TAG = FtueElementType.HOME_BATTLE_VICTORY_CHEST;
+        RegisterProbe(probe => probe.SceneObject.Adopt(Tagged(), Tagged()));
+        IReadOnlyList<SceneObject> elements = Windows.LazyLoadController<Probe>(DRAFT_HUD)!.SceneObject.Children;
+
+        Send(FTUE_DEACTIVATE_ELEMENT, new() { IntData = (int)TAG, IntData2 = -1 });
+        Send(FTUE_ACTIVATE_ELEMENT, new() { IntData = (int)TAG, IntData2 = 1 });
+        Assert.Equal([false, true], elements.Select(element => element.IsActive));
+
+        static FtueElement Tagged() => new SceneObject().Add(new FtueElement { Tag = TAG, FindWhenInactive = true });
+    }
+
+    [Fact]
+    public void The_back_key_closes_windows_in_the_reverse_order_of_their_first_showing()
+    {
+        RegisterProbe().Show(FIRST);
+        Send(FIRST);
+        Send(APP_CONFIRM_WIN_SHOW);
+        Send(FIRST);
+
+        PressBack();
+        Assert.Equal((true, false), (IsUp(DRAFT_HUD), IsUp(CONFIRM)));
+        PressBack();
+        PressBack();
+        Assert.Empty(Windows.GetOpenedWindowsListCopy());
+    }
+
+    [Fact]
+    public void During_the_tutorial_the_back_key_offers_to_quit_and_closes_only_that_question()
+    {
+        RegisterProbe().Show(FIRST);
+        Send(FIRST);
+        App.AppHooks.ShouldAndroidBackButtonQuitGame(true);
+
+        PressBack();
+        Assert.Equal(Text(ConfirmWinLocalization.EXIT_GAME_TITLE), Confirm.TitleLabel!.Text);
+        PressBack();
+        Assert.Equal((true, false, false), (IsUp(DRAFT_HUD), IsUp(CONFIRM), Device.IsQuitRequested));
+        PressBack();
+        Press(Confirm.ConfirmButton);
+        Assert.True(Device.IsQuitRequested);
+    }
+
+    [Fact]
+    public void A_queued_show_already_blocks_the_home()
+    {
+        Windows.SendCommand(HOME_CARD_INFO_WIN_SHOW);
+        Assert.Equal((true, false), (Windows.IsHomeBlockedByWindow(), Windows.IsHomeBlockedByFullScreenWindow()));
+        Windows.SendCommand(HOME_TROPHY_ROAD_WIN_SHOW);
+        Assert.True(Windows.IsHomeBlockedByFullScreenWindow());
+        Drain();
+        Assert.False(Windows.IsHomeBlockedByWindow());
+    }
+
+    [Fact]
+    public void A_resize_is_reported_once()
+    {
+        WinManager.SetResolution(1600, 900, isFullScreen: false);
+        Assert.Equal((true, false), (Windows.HasResolutionChanged(), Windows.HasResolutionChanged()));
+    }
+
+    private static CommandTable<Probe> RegisterProbe(Action<Probe>? amend = null)
+    {
+        BareTemplates.Register(PROBE, amend);
+        Windows.RegisterController<Probe>(KestroControllerCategory.HOME, DRAFT_HUD, PROBE);
+        return Windows.CommandsOf<Probe>(DRAFT_HUD);
+    }
+
+    private static void Note(int number, bool isImmediate = false) =>
+        Windows.SendCommand(BATTLE_REPLAY_HUD_HIDE, new() { IntData = number }, isImmediate);
+
+    private sealed class Probe : BaseWinController
+    {
+        public int Slices { get; set; }
+        public Action? OnSlice { get; set; }
+        public bool WasUninitialised { get; private set; }
+
+        public override float GetInitCompletionPercentage() => Slices > 0 ? 0.5f : 1;
+
+        public override void ContinueInit()
+        {
+            Slices--;
+            OnSlice?.Invoke();
+        }
+
+        public override void Uninit() => WasUninitialised = true;
+
+        public override void RemoveAction() => Hide();
+    }
+}

@@ -1,0 +1,122 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>
+/// Runs the whole client against the local server, with bare templates in place of the art. A test begins at home,
+/// with no window up and nothing queued.
+/// </summary>
+public abstract class WindowTest : HostedTest
+{
+    private readonly ServerOptions mOptions;
+    private GameServer? mServer;
+
+    protected WindowTest()
+    {
+        Host.FrameSeconds = 0.02;
+        Host.Stepping += seconds =>
+        {
+            Clock.Advance(TimeSpan.FromSeconds(seconds));
+            mServer?.Pump();
+        };
+        LocalPlatform.Install();
+        mOptions = new(Path.Combine(TempFolder, "server")) { HomeTransport = TransportType.BRIDGE, Seed = 1 };
+        StartServer();
+        StartClient();
+        RunUntilAtHome();
+    }
+
+    protected static App App => Main.Instance.App;
+    protected static WinManager Windows => Main.Instance.WinManager;
+    protected static ConfirmWinController Confirm => Window<ConfirmWinController>(KestroController.CONFIRM);
+
+    public override void Dispose()
+    {
+        StopServer();
+        base.Dispose();
+    }
+
+    protected static T Window<T>(KestroController controller)
+        where T : class, IWinController => Assert.IsType<T>(Windows.GetController<T>(controller));
+
+    protected static bool IsUp(KestroController controller) => Windows.IsControllerActiveSelf(controller);
+
+    protected static string Text<T>(T key)
+        where T : struct, Enum => App.LocalizationManager.GetLocalizedString(key);
+
+    protected void StartServer() => mServer = new(mOptions);
+
+    protected void StopServer()
+    {
+        mServer?.Dispose();
+        mServer = null;
+    }
+
+    protected void Send(UICommand cmd, UICommandData data = default)
+    {
+        Windows.SendCommand(cmd, data);
+        Drain();
+    }
+
+    protected void Drain() => RunUntil(() => !Windows.AreAnyCommandsOrUpdatesQueued());
+
+    /// <summary>Clicks a button, late enough for the debouncer, and lets what that queues fire.</summary>
+    protected void Press(Button? button)
+    {
+        Host.Step(3);
+        if (button!.IsUsable)
+            button.Clicked.Raise();
+        Drain();
+    }
+
+    protected void PressBack()
+    {
+        Host.PressKeys(Key.ESCAPE);
+        Drain();
+    }
+
+    /// <summary>
+    /// Whether the application leaves the home screen, however briefly, soon after something is done.
+    /// </summary>
+    protected bool LeavesHome(Action act)
+    {
+        bool hasLeft = false;
+        Host.Stepping += _ => hasLeft |= !App.IsAtHome;
+        act();
+        Host.Advance(2);
+        return hasLeft;
+    }
+
+    protected void RunUntilAtHome()
+    {
+        RunUntil(() => App is { IsAtHome: true } && !Windows.IsHomeBlockedByFullScreenWindow());
+        Drain();
+    }
+
+    protected void RunUntil(Func<bool> condition, double seconds = 60)
+    {
+        for (double waited = 0; !condition(); waited += Host.FrameSeconds)
+        {
+            if (waited > seconds)
+            {
+                Log.FailOnUnexpectedErrors();
+                Assert.Fail($"Still waiting after {seconds} s, in the state {App?.GamePlayState}.");
+            }
+            Host.Step();
+        }
+    }
+
+    private void StartClient()
+    {
+        PackagedContent.Register();
+        BareTemplates.Register();
+
+        // Sounds and clips belong to the art.
+        Log.Expect("from bundle");
+        SceneObject.Create(nameof(Main)).Add(EntryTests.NewMain());
+
+        AppManager.SystemHooks = EngineClientSystemHooks.Instance;
+        LocalConfig settings = AppManager.Instance.LocalConfig;
+        settings.HomeTargetName = "Custom";
+        settings.HomeTransportType = TransportType.BRIDGE;
+        settings.HomeCustomServerHostName = "127.0.0.1";
+    }
+}
