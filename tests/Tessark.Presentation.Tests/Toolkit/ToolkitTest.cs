@@ -1,26 +1,19 @@
 namespace Tessark.Presentation.Tests;
 
 /// <summary>The engine off screen, with pools and an empty canvas of one unit to the pixel, but no application.</summary>
-public abstract class ToolkitTest : IsolatedTest
+public abstract class ToolkitTest : HostedTest
 {
     protected ToolkitTest()
     {
-        Host = new OffscreenHost(1920, 1080) { FrameSeconds = 0.02 };
+        Host.Resize(1920, 1080);
+        Host.FrameSeconds = 0.02;
         Canvas = Canvas.ForScreen();
-        EngineLoop.Faulted += (exception, source) => EngineLogger.Instance.LogException($"{source}", exception);
         SceneObjectPool.Init();
         Canvas.Camera!.SceneObject.MoveTo(Scenes.Persistent);
         Host.Step(2);
     }
 
-    protected OffscreenHost Host { get; }
     protected Canvas Canvas { get; }
-
-    public override void Dispose()
-    {
-        Host.Dispose();
-        base.Dispose();
-    }
 
     protected static Vector2 CenterOf(SceneElement element) => OffscreenHost.ScreenRectOf(element).Center;
 

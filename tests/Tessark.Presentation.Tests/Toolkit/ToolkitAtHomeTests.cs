@@ -1,0 +1,176 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class ToolkitAtHomeTests : WindowTest
+{
+    private static readonly string[] gPlaces = ["North", "South", "East"];
+
+    [Fact]
+    public void APressIsIgnoredWhileItsCommandWaitsAndDoesNotUseUpTheTurn()
+    {
+        (Signal guarded, Signal free, string heard) = (new(), new(), "");
+        ButtonClickedEventOverrides.AddOncePerFrameListener(
+            guarded,
+            () => heard += "guarded",
+            UICommand.APP_CONFIRM_WIN_HIDE
+        );
+        ButtonClickedEventOverrides.AddOncePerFrameListener(free, () => heard += "free");
+        Windows.SendCommand(UICommand.APP_CONFIRM_WIN_HIDE);
+        guarded.Raise();
+        free.Raise();
+        Assert.Equal("free", heard);
+    }
+
+    [Fact]
+    public void TheListWindowReportsAChoiceOnceAndLeavesTheStackHoweverItCloses()
+    {
+        List<int> chosen = [];
+        ShowList(gPlaces, chosen.Add).ListSelectScroll.RefreshAll();
+        ListSelectWinController list = Window<ListSelectWinController>(KestroController.LIST_SELECT);
+        ListSelectEntryController row = list.ListSelectScroll.GetViewByIndex(1)!.Require<ListSelectEntryController>();
+        Assert.Equal("South", row.ListItemName.Text);
+        Press(row.ListItemButton);
+        Assert.Equal([1], chosen);
+        Assert.Empty(Windows.GetOpenedWindowsListCopy());
+
+        ShowList(null, chosen.Add);
+        Assert.Empty(list.GetAllInChildren<ListSelectEntryController>());
+        Press(list.CloseBtn);
+        Assert.Empty(Windows.GetOpenedWindowsListCopy());
+    }
+
+    [Fact]
+    public void ALockReachesOnlyItsCategoryAndSkipsDestroyedWindows()
+    {
+        CanvasGroup[] groups = [.. Enumerable.Range(0, 3).Select(_ => SceneObject.Create("Window").Add<CanvasGroup>())];
+        Windows.HomeCanvasGroups.AddRange(groups[..2]);
+        Windows.GenericCanvasGroups.Add(groups[2]);
+        groups[0].DestroyNow();
+
+        EngineUtil.DisableCanvasGroups(KestroControllerCategory.HOME);
+        Assert.Equal((false, true), (groups[1].TakesPointer, groups[2].TakesPointer));
+        Assert.True(Windows.DisabledControllerCategories[(int)KestroControllerCategory.HOME]);
+        EngineUtil.EnableCanvasGroups(KestroControllerCategory.HOME);
+        Assert.Equal((true, true), (groups[1].TakesPointer, groups[1].IgnoresParentGroups));
+    }
+
+    [Fact]
+    public void APriceIsRedOnlyWhenItIsTooHighAndACashPriceIsNeverBlank()
+    {
+        var testStore = new AccountManager(null, new FakePurchasePlatformServices(App));
+        string gem = Util.GetCurrencyEmoji(CurrencyType.PREMIUM, default);
+        Assert.Equal($"0{gem}", Price(0, HomeSaleCostType.PREMIUM_CURRENCY));
+        Assert.Equal($"<color=#BC390AFF>9,000,000{gem}</color>", Price(9_000_000, HomeSaleCostType.PREMIUM_CURRENCY));
+        Assert.Equal($"9,000,000{gem}", Price(9_000_000, HomeSaleCostType.PREMIUM_CURRENCY, plain: true));
+
+        testStore.BillingRequestProducts(["gems"]);
+        Assert.True(testStore.TryGetLocalPrice("gems", out _));
+        Assert.Equal("$4.99", Price(499, HomeSaleCostType.CASH));
+
+        string Price(int cost, HomeSaleCostType type, bool plain = false) =>
+            EngineUtil.GetCostStringForSale(testStore, App.LocalizationManager, cost, type, "gems", default, plain);
+    }
+
+    [Fact]
+    public void AQuestsNameIsFilledInAsFarAsTheQuestGoes()
+    {
+        ClientCardConfig card = Configs.gCards.Values.First();
+        var quest = new ClientQuest
+        {
+            DisplayName = new() { LocalizationId = -1 },
+            Goal = 5,
+            Amount2 = 7,
+            CardType = card.CardType,
+            CardType2 = 60_000,
+            MapId = 60_000,
+            MapType = -1,
+            RangeStart = 2,
+            RangeEnd = 4,
+            UseRomanNumerals = true,
+            Keyword = 60_000,
+        };
+        App.LocalizationManager.LoadLocalizationConfigs(
+            new()
+            {
+                ClientLocalizationTranslationConfigs =
+                [
+                    new() { LocalizationId = card.Name.LocalizationId, Translation = "Knight" },
+                    new()
+                    {
+                        LocalizationId = -1,
+                        Translation = "{AMOUNT} {AMOUNT2} {CARDTYPE} {CARDTYPE2} {MAP} {RANGE} {RANGEEND} {KEYWORD}",
+                    },
+                ],
+            }
+        );
+
+        Assert.Equal($"5 7 Knight {{CARDTYPE2}} {{MAP}} II-IV IV {{KEYWORD}}", EngineUtil.GetFullQuestName(App, quest));
+        Log.Single("Quest has invalid keyword");
+        Log.Single("map cycle config that is not found");
+    }
+
+    [Fact]
+    public void AnExclusiveEmotesEffectIsReusedInColour()
+    {
+        Configs.gConstants.EmoteRules.ExclusiveEmoteFxPrefabPath = "Test/Fx";
+        BuiltInAssets.Register("Test/Emote", () => new SceneObject("Emote"));
+        BuiltInAssets.Register(
+            "Test/Fx",
+            () => new SceneObject("Fx").Add<Image>().SceneObject.Add<MassGrayscaler>().Collect(new()).SceneObject
+        );
+        var slot = new HomeEmoteContainerController(SceneObject.Create("Slot"));
+
+        slot.LoadEmote(
+            new() { PrefabPath = "Test/Emote", IsExclusive = true },
+            playOnceOnEnable: false,
+            grayscale: true
+        );
+        Image effect = slot.EmoteContainer.GetInChildren<Image>()!;
+        Assert.NotNull(effect.Material);
+
+        Log.Expect("Test/Missing");
+        slot.LoadEmote(new() { PrefabPath = "Test/Missing", IsExclusive = true }, playOnceOnEnable: false);
+        Host.Step();
+        Assert.Same(effect.SceneObject, Assert.Single(slot.EmoteContainer.Children));
+        Assert.Equal((null, true), (effect.Material, slot.IsEmoteLoaded()));
+
+        slot.UnloadEmote();
+        Assert.Empty(slot.EmoteContainer.Children);
+        Assert.False(slot.IsEmoteLoaded());
+    }
+
+    [Fact]
+    public void TheBlackLayerGoesNextToItsAnchorOnlyWhereTheSettingAsks()
+    {
+        SceneObject frame = SceneObject.Create("Frame").Adopt(new SceneObject("Loading"), new SceneObject("Dialog"));
+        var layer = new FullBlackScreenHack(App, () => new(FullBlackScreenHack.Anchor.IN_BACK_OF, frame.Children[0]));
+        App.LocalConfig.UIHackUseBlackScreenOnSomePopupsAndroid = false;
+        layer.PotentiallyShow();
+        Assert.False(layer.IsShowing());
+
+        App.LocalConfig.UIHackUseBlackScreenOnSomePopupsAllPlatforms = true;
+        layer.PotentiallyShow();
+        layer.Show();
+        Assert.Equal(["Loading", "FullBlackScreenHack", "Dialog"], frame.Children.Select(child => child.Name));
+        layer.Hide();
+        Host.Step();
+        Assert.Equal(2, frame.Children.Count);
+    }
+
+    private ListSelectWinController ShowList(string[]? texts, Action<int> choose)
+    {
+        BareTemplates.Register<ListSelectWinController>(
+            "UI/_FTUE/prefab_ftue/ListSelectWin",
+            win =>
+            {
+                InfiniteScroll list = win.ListSelectScroll;
+                list.ScrollAnchor = InfiniteScroll.Direction.Top;
+                list.RectTransform.Size = new Vector2(500);
+                list.ScrollRectOverride!.Content = list.ContentOverride!;
+                list.ContainerOverride = null;
+                win.ListSelectEntry = BareTemplates.Of<ListSelectEntryController>().SceneObject;
+            }
+        );
+        Send(UICommand.HOME_LIST_SELECT_WIN_SHOW, new UICommandData { StringArrayData = texts, IntAction = choose });
+        return Window<ListSelectWinController>(KestroController.LIST_SELECT);
+    }
+}
