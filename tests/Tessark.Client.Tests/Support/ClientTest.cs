@@ -157,6 +157,18 @@ public abstract class ClientTest : IsolatedTest
     /// <summary>Long enough for a request to be answered and for what that sets off.</summary>
     protected void Settle() => RunFor(seconds: 2);
 
+    /// <summary>Moves the date on for both sides, without the time passing that would trip a time-out.</summary>
+    protected void SkipAhead(TimeSpan time)
+    {
+        const int FUDGE_SECONDS = GameLocalTimeUtil.FUDGE_TRAVEL_TIME_OF_INITIAL_MESSAGE_MILLIS / 1000;
+        Clock.UtcNow += time;
+        GameLocalTimeUtil.Init(
+            GameLocalTimeUtil.GetCurrentTimestamp() + (long)time.TotalSeconds - FUDGE_SECONDS,
+            GameLocalTimeUtil.HomeServerOffsetSeconds,
+            GameLocalTimeUtil.EnvironmentOffsetSeconds
+        );
+    }
+
     protected void RunFor(double seconds)
     {
         for (int ms = 0; ms < seconds * 1000; ms += FRAME_MS)

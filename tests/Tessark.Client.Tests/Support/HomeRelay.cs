@@ -33,11 +33,11 @@ public sealed class HomeRelay : IDisposable
 
     /// <summary>The requests of a type that the client has sent, oldest first.</summary>
     public IReadOnlyList<T> Requests<T>()
-        where T : HomeClientMessage, new() => Decode<T>(mRequests);
+        where T : HomeClientMessage, new() => Packet.Decode<T>(mRequests);
 
     /// <summary>The messages of a type that the client has been sent, oldest first.</summary>
     public IReadOnlyList<T> Answers<T>()
-        where T : HomeServerMessage, new() => Decode<T>(mAnswers);
+        where T : HomeServerMessage, new() => Packet.Decode<T>(mAnswers);
 
     /// <summary>Keeps a type of request from the server and answers it from the script; null is no answer.</summary>
     public void Answer<T>(Func<T, HomeServerMessage?> script)
@@ -83,13 +83,6 @@ public sealed class HomeRelay : IDisposable
         mListener.Dispose();
     }
 
-    private static List<T> Decode<T>(List<Packet> packets)
-        where T : HomeMessage, new()
-    {
-        uint id = new T().Id;
-        return [.. packets.Where(packet => packet.Id == id).Select(packet => packet.As<T>())];
-    }
-
     private void Accept(IConnection client)
     {
         mServer?.Dispose();
@@ -124,34 +117,5 @@ public sealed class HomeRelay : IDisposable
         mAnswers.Add(answer);
         if (mClient is { IsConnected: true })
             answer.SendOn(mClient);
-    }
-
-    private readonly record struct Packet(uint Id, byte[] Body)
-    {
-        public static Packet Of(HomeMessage message)
-        {
-            // Reading leaves these two at 0, and writing sends only as much as they say.
-            if (message is HomeServerConfigInfoMessage info)
-            {
-                info.CompressedConfigLength = info.CompressedClientConfig?.Length ?? 0;
-                info.CompressedLocalizationConfigLength = info.CompressedClientLocalizationConfig?.Length ?? 0;
-            }
-            return new(message.Id, SyncableUtils.GetByteArrayForMessage(message));
-        }
-
-        public T As<T>()
-            where T : HomeMessage, new() => SyncableUtils.DeserializeSyncable<T>(Body);
-
-        public void SendOn(IConnection connection) =>
-            connection.SendMessage(
-                null,
-                MessageSubSystemTarget.APPLICATION,
-                Id,
-                SerializationFormat.BINARY,
-                Body.Length,
-                Body,
-                MessageReliability.RELIABLE,
-                null
-            );
     }
 }

@@ -35,6 +35,9 @@ public sealed class HookRecorder
 
     public bool Saw(string name) => mCalls.Exists(call => call.Name == name);
 
+    /// <summary>The arguments of a type that a hook has been given, oldest first.</summary>
+    public List<T> Args<T>(string name) => [.. this[name].SelectMany(call => call.Args.OfType<T>())];
+
     public void Clear() => mCalls.Clear();
 
     /// <typeparam name="T">A public hook class; a test passes its own subclass to give other answers.</typeparam>

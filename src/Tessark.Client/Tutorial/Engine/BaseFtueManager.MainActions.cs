@@ -30,10 +30,11 @@ public abstract partial class BaseFtueManager
         && first.DialoguePosition == second.DialoguePosition
         && first.DialogueShape == second.DialogueShape;
 
-    /// <summary>Asked while a dialogue is cleaned up, when the index has already moved on.</summary>
+    /// <summary>
+    /// Asked while a dialogue is cleaned up. The index has moved on by then, unless the script is being dropped.
+    /// </summary>
     private bool ReuseDialogueBox() =>
-        Steps.ElementAtOrDefault(Math.Max(0, mStepIndex - 1)) is { MainAction.Action: DIALOGUE } left
-        && ShareDialogueBox(left, Steps.ElementAtOrDefault(mStepIndex));
+        Steps.ElementAtOrDefault(mStepIndex) is { } entered && entered != mStep && ShareDialogueBox(mStep, entered);
 
     private bool BaseHandleInitialAction(FtueAction action)
     {

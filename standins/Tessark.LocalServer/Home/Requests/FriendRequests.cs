@@ -25,8 +25,10 @@ internal sealed class FriendRequests : IRequestFamily
         table.Accept<HomeClientSetAppearOfflineRequest>(
             (player, request) => player.Record.AppearOffline = request.AppearOffline
         );
+
+        // What this request enables is the blocking.
         table.Accept<HomeClientToggleFriendRequestsMessage>(
-            (player, request) => player.Record.IgnoreFriendRequests = !request.AreEnabled
+            (player, request) => player.Record.IgnoreFriendRequests = request.AreEnabled
         );
         table.Ignore<HomeClientMarkFriendRequestsSeenMessage>();
         table.Refuse<HomeClientSendFriendRequestMessage, HomeServerSendFriendRequestResponse>(

@@ -37,7 +37,8 @@ public sealed partial class HomeGuildManager(App app)
             ? GUILD_BADGE_PREFIX + sprite
             : GUILD_BADGE_EMPTY;
 
-    public override void ResetManager() => WaitingForGuildInviteResponse = false;
+    /// <summary>A claim's answer may have been lost with the link; the new record says whether it was paid.</summary>
+    public override void ResetManager() => WaitingForGuildInviteResponse = ClaimMessageInFlight = false;
 
     public override void PostPlayerInit(Player player)
     {

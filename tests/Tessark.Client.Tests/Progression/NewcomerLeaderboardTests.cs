@@ -1,0 +1,50 @@
+namespace Tessark.Client.Tests;
+
+public sealed class NewcomerLeaderboardTests : EconomyTest
+{
+    private const int SEASON = 9;
+
+    private HomeDivisionManager Divisions => Home.DivisionManager;
+    private int Refreshes => Relay.Requests<HomeClientFtueLeaderboardRefreshMessage>().Count;
+
+    [Fact]
+    public void StandingsAreRefreshedEveryFiveMinutesAndThoseAfterTheEndEarnOneClaim()
+    {
+        Content.Config.FtueSeasons =
+        [
+            new()
+            {
+                Id = SEASON,
+                SeasonDurationMinutes = 10,
+                RewardsPerRank = [Prizes.Gems(5)],
+            },
+        ];
+        StartAtHome();
+        long start = Now;
+        Relay.Answer<HomeClientClaimDivisionSeasonRewardMessage>(_ => null);
+        Relay.Answer<HomeClientFtueLeaderboardRefreshMessage>(_ => new HomeServerFtueLeaderboardRefreshResponseMessage
+        {
+            Season = new() { SeasonId = SEASON, SeasonStartTimeSeconds = start },
+            Division = [new() { PlayerHash = Player.Hash, PlayerPoints = 40 }],
+        });
+        Receive(new HomeServerFtueLeaderboardRestartMessage(start, score: 0));
+        Assert.Equal((1, 40), (Refreshes, Divisions.FtueLeaderboardScore));
+
+        Pass(seconds: 290);
+        Assert.Equal((1, false), (Refreshes, Divisions.BeginTryClaimEndOfSeasonReward()));
+        Pass(seconds: 10);
+        Assert.Equal(2, Refreshes);
+        Pass(seconds: 295);
+        Assert.True(Divisions.BeginTryClaimEndOfSeasonReward());
+        Assert.True(Divisions.BeginTryClaimEndOfSeasonReward());
+        RunFor(seconds: 0.2);
+
+        Assert.Single(Relay.Requests<HomeClientClaimDivisionSeasonRewardMessage>());
+    }
+
+    private void Pass(int seconds)
+    {
+        SkipAhead(TimeSpan.FromSeconds(seconds));
+        Settle();
+    }
+}

@@ -1,0 +1,68 @@
+namespace Tessark.Client.Tests;
+
+public sealed class NewsTests : EconomyTest
+{
+    public NewsTests() => StartAtHome();
+
+    private HomeMotdManager News => Home.HomeMotdManager;
+
+    [Fact]
+    public void PinnedNewsComeFirstAndTheNextPageStartsAtTheOldest()
+    {
+        ClientMotd oldest = Article(1, age: 900, isPinned: true);
+        News.AddMotds([Article(2, age: 0), Article(3, age: 500)], atEndOfMotds: false);
+        Relay.Amend<HomeServerMotdMessageResponse>(answer => answer.ClientMotds = [oldest, Article(2, age: 0)]);
+
+        for (int page = 0; page < 2; page++)
+        {
+            News.FetchAdditionalMotds();
+            Settle();
+        }
+
+        Assert.Equal([1, 2, 3], News.GetMotds().Select(article => article.Id));
+        Assert.Equal(oldest.StartDate, Relay.Requests<HomeClientMotdMessageRequest>()[^1].StartDate);
+        Assert.Equal(1, News.GetNumberMotdAlerts());
+        News.AddMotdSeen(2);
+        Assert.Equal(0, News.GetNumberMotdAlerts());
+    }
+
+    [Theory]
+    [InlineData(GeneralErrorCode.UNSPECIFIED, "GeneralErrorCode != NONE")]
+    [InlineData(GeneralErrorCode.NONE, "no valid client motds found")]
+    public void NewsCanBeFetchedAgainAfterAFailure(GeneralErrorCode code, string error)
+    {
+        Relay.Answer<HomeClientMotdMessageRequest>(_ => new HomeServerMotdMessageResponse { GeneralErrorCode = code });
+
+        News.FetchNewMotds();
+        News.FetchNewMotds();
+        Settle();
+
+        Log.Single(error);
+        Assert.False(News.AwaitingMotdFetch);
+    }
+
+    [Fact]
+    public void ThePopUpComesOnceALoginOrOnRequestOnceADay()
+    {
+        News.AddMotds([], atEndOfMotds: true, forcePopupMotd: Article(1, age: 0));
+        Assert.True(News.ShowMotdPopupIfNeeded());
+        App.LocalConfig.LastSeenMotdPopup = Player.GetCurrentMetaEpochSeconds();
+        Assert.False(News.ShowMotdPopupIfNeeded());
+
+        App.LocalConfig.LastSeenMotdPopup = Player.LastLogin - 1;
+        Assert.True(News.ShowMotdPopupIfNeeded());
+        App.LocalConfig.ShowMotdPopupToday = false;
+        Assert.False(News.ShowMotdPopupIfNeeded());
+        SkipAhead(TimeSpan.FromDays(1));
+
+        Assert.True(News.ShowMotdPopupIfNeeded());
+    }
+
+    private ClientMotd Article(int id, int age, bool isPinned = false) =>
+        new()
+        {
+            Id = id,
+            StartDate = Now - age,
+            PinMotd = isPinned,
+        };
+}

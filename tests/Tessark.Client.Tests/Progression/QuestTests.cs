@@ -1,0 +1,158 @@
+namespace Tessark.Client.Tests;
+
+public sealed class QuestTests : EconomyTest
+{
+    private const int PRIZE = 80;
+
+    private HomeQuestManager Quests => Home.QuestManager;
+    private ClientQuest First => Quests.GetQuestForSlot(Quests.GetDailyQuestline()!.QuestlineId, 0)!;
+
+    [Fact]
+    public void AFinishedQuestPaysAtOnceAndOnlyOnce()
+    {
+        StartWithQuests(goal: 0);
+        Assert.Equal(3, Quests.GetQuestAlertCount());
+
+        Assert.True(Quests.TryCollectQuestSlot(First.QuestlineId, 0));
+        Assert.Equal(STARTING_GOLD + PRIZE, Gold);
+        RunUntilHook(nameof(BaseHomeHooks.OnCollectQuestRewardsResponse));
+
+        Assert.Equal(
+            (STARTING_GOLD + PRIZE, 2, 1),
+            (Gold, Quests.GetQuestAlertCount(), Quests.GetDailyQuestline()!.Progress)
+        );
+        AssertRepeatChangesNothing<HomeServerCollectQuestRewardsResponseMessage>();
+        AssertServerAgrees();
+    }
+
+    [Fact]
+    public void AnUnfinishedQuestIsRefusedAndTheNextRecordTakesItsRewardBack()
+    {
+        StartWithQuests(goal: 1);
+        Assert.False(Quests.TryCollectQuestSlot(First.QuestlineId, 9));
+
+        Quests.TryCollectQuestSlot(First.QuestlineId, 0);
+        Settle();
+        Assert.Equal([GeneralErrorCode.HOME_QUEST_NOT_FINISHED], ErrorsShown);
+        LogInAgain();
+
+        Assert.Equal((STARTING_GOLD, false), (Gold, First.Claimed));
+    }
+
+    [Fact]
+    public void NewQuestsAreFetchedOnceWhenTheDayTurns()
+    {
+        StartAtHome(player => player.MedalsOneVOne = Content.Config.Leagues[1].RequiredMedalCount);
+        int yesterday = First.QuestlineId;
+        DateTime turn = DateTime.UnixEpoch.AddSeconds(Quests.GetQuestRefreshExpiration());
+        Assert.Equal(Clock.UtcNow.Date.AddDays(1).AddHours(Home.HomeRules.QuestRefreshTimeHour), turn);
+
+        SkipAhead(turn.AddSeconds(-5) - Clock.UtcNow);
+        Settle();
+        Assert.Empty(Relay.Requests<HomeClientRefreshQuestsMessage>());
+        RunFor(seconds: 6);
+
+        Assert.Single(Relay.Requests<HomeClientRefreshQuestsMessage>());
+        Assert.NotEqual(yesterday, First.QuestlineId);
+    }
+
+    [Fact]
+    public void AVideoExchangesOneQuestADayForFree()
+    {
+        Content.Config.VideoAd.VideoAdMetadata.QuestRerollEnabled = true;
+        StartAtHome();
+        int unwanted = First.QuestId;
+
+        Assert.True(Quests.WatchVideoForReroll(First));
+        Settle();
+        Assert.NotEqual(unwanted, First.QuestId);
+        Quests.WatchVideoForReroll(First);
+        Settle();
+
+        Assert.Equal([GeneralErrorCode.HOME_QUEST_SWITCH_NO_MORE_REROLLS], ErrorsShown);
+        Assert.Equal(STARTING_GEMS, Gems);
+    }
+
+    [Fact]
+    public void LockedQuestsAndThoseOfALockedLineAreNotOpen()
+    {
+        StartAtHome();
+
+        Receive(
+            new HomeServerQuestAndAchievementProgressMessage
+            {
+                Quests =
+                [
+                    Quest(line: 1, entry: -1, toUnlock: Now - 60),
+                    Quest(line: 1, entry: 0),
+                    Quest(line: 1, entry: 1, toUnlock: 1),
+                    Quest(line: 1, entry: 2, requiresPass: true),
+                    Quest(line: 2, entry: -1, toUnlock: Now + 60),
+                    Quest(line: 2, entry: 0),
+                ],
+            }
+        );
+
+        Assert.Equal([false, false, true, true, true, false], Quests.GetQuests()!.Select(quest => quest.Locked));
+        Assert.Equal(1, Quests.GetNumberOfIncompleteQuests(dailyOnly: false));
+
+        ClientQuest Quest(int line, int entry, long toUnlock = 0, bool requiresPass = false)
+        {
+            ClientQuest quest = Content.Quests.Daily[0].Deal(line, entry);
+            (quest.ToUnlock, quest.RequiresPass) = (toUnlock, requiresPass);
+            return quest;
+        }
+    }
+
+    [Fact]
+    public void OnlyAchievementsWithAnUnclaimedReachedTierRaiseAnAlert()
+    {
+        Content.Config.Achievements =
+        [
+            new()
+            {
+                AchievementIndex = 1,
+                AchievementDetails = [new() { RequiredAmount = 5 }, new() { RequiredAmount = 10 }],
+            },
+        ];
+        StartAtHome();
+        (int Id, int Amount, int NextTier, int Alerts)[] cases =
+        [
+            (1, 5, 0, 1),
+            (1, 9, 1, 0),
+            (1, 99, 2, 0),
+            (2, 99, 0, 0),
+        ];
+
+        Assert.All(
+            cases,
+            each =>
+            {
+                Receive(
+                    new HomeServerRefreshAchievementsResponseMessage
+                    {
+                        Achievements =
+                        [
+                            new()
+                            {
+                                AchievementId = each.Id,
+                                CurrentAchievementAmount = each.Amount,
+                                CurrentAchievementTierToUnlock = each.NextTier,
+                            },
+                        ],
+                    }
+                );
+                Assert.Equal(each.Alerts, Home.AchievementsManager.GetAchievementAlertCount());
+            }
+        );
+    }
+
+    private void StartWithQuests(int goal)
+    {
+        Content.Quests = Content.Quests with
+        {
+            Daily = [.. Content.Quests.Daily.Select(quest => quest with { Goal = goal, Reward = Prizes.Gold(PRIZE) })],
+        };
+        StartAtHome();
+    }
+}

@@ -1,0 +1,188 @@
+using static Tessark.Shared.GeneralErrorCode;
+using static Tessark.Shared.GuildMemberRole;
+
+namespace Tessark.Client.Tests;
+
+public sealed class GuildMembershipTests : GuildTest
+{
+    [Fact]
+    public void JoiningOpensTheChatAndLeavingEndsTheMembershipAtOnce()
+    {
+        Join();
+        Settle();
+        Assert.Equal(GUILD, Player.Guild?.Hash);
+        Assert.Equal(
+            [GuildWinState.NONE, GuildWinState.CHAT],
+            Hooks.Args<GuildWinState>(nameof(BaseHomeHooks.OnHomeGuildChange))
+        );
+        Assert.Single(Relay.Requests<HomeClientGuildChatListRequest>());
+        ListMembers(Member(MATE, LEADER));
+        Assert.Single(Relay.Requests<HomeClientGuildChatConnectRequest>());
+
+        Relay.Answer<HomeClientGuildLeaveRequest>(_ => new HomeServerGuildLeaveResponseMessage());
+        Guilds.LeaveGuild();
+        Assert.False(Guilds.IsInGuild);
+        Assert.Empty(Guilds.GuildMembers);
+        RunFor(seconds: 60);
+
+        Assert.Null(Player.Guild);
+        Assert.Single(Relay.Requests<HomeClientGuildLeaveRequest>());
+        Assert.Single(Relay.Requests<HomeClientGuildChatConnectRequest>());
+    }
+
+    [Fact]
+    public void RefusalsAreShownAndTheNextRecordReturnsTheFoundingFee()
+    {
+        Guilds.TryToJoinGuild("NOWHERE");
+        Guilds.TryToCreateGuild(Guild(""));
+        Assert.Equal(STARTING_GOLD - Content.Config.GuildRules.CostToCreateGuild[0].Amount, Gold);
+        Settle();
+        Assert.Equal([HOME_GUILD_INVALID_GUILD_ID, HOME_GUILD_CREATE_FAILED], ErrorsShown);
+        Assert.False(Guilds.IsInGuild);
+
+        LogInAgain();
+
+        Assert.Equal(STARTING_GOLD, Gold);
+    }
+
+    [Fact]
+    public void OneSearchRunsAtATimeAndAFailedOneCanBeRepeated()
+    {
+        Relay.Amend<HomeServerGuildSearchResponseMessage>(answer => answer.GeneralErrorCode = UNSPECIFIED);
+        Guilds.SearchForGuilds();
+        Guilds.SearchForGuilds();
+        Settle();
+        Assert.Equal([UNSPECIFIED], ErrorsShown);
+
+        Relay.Amend<HomeServerGuildSearchResponseMessage>(answer => answer.Guilds = [Guild()]);
+        Guilds.SearchForGuildsIfNoGuildsLoaded();
+        Settle();
+        Guilds.SearchForGuildsIfNoGuildsLoaded();
+        Settle();
+
+        Assert.Equal(GUILD, Assert.Single(Guilds.GetLastGuildSearch()!).Hash);
+        Assert.Equal(2, Relay.Requests<HomeClientGuildSearchRequest>().Count);
+    }
+
+    [Fact]
+    public void AnInvitationsTokenReachesTheServerButNotTheLog()
+    {
+        Relay.Answer<HomeClientGuildInspectRequest>(request => new HomeServerGuildInspectResponse
+        {
+            Guild = Guild(request.GuildHash),
+            Members = [],
+            InviteToken = request.InviteToken,
+        });
+
+        Guilds.HandleGuildInvite(GUILD, MATE, "secret-token");
+
+        Assert.Contains("secret-token", RunUntilHook(nameof(BaseHomeHooks.OnGuildInspectSuccessful)).Args);
+        Assert.True(Log.Contains("Invite link received"));
+        Assert.False(Log.Contains("secret-token"));
+    }
+
+    [Fact]
+    public void ARefusedKickBringsTheMemberBack()
+    {
+        Join();
+        ListMembers(Member(Player.Hash, LEADER, medals: 1), Member(MATE, MAGE, medals: 2));
+
+        Guilds.ClientKickPlayer(MATE);
+        Assert.Single(Guilds.GuildMembers);
+        Home.HomeClient.SendMessage(new HomeClientGuildKickRequest { TargetPlayerHash = MATE });
+        Settle();
+
+        Assert.Equal([MATE, Player.Hash], Guilds.GuildMembers.Select(member => member.Hash));
+    }
+
+    [Fact]
+    public void WhoMayKickFollowsTheRolesAndACoLeadersCooldown()
+    {
+        long cooldown = Configs.gConstants.GuildCoLeaderKickCooldownSeconds;
+        (GuildMemberRole Own, long SinceKick, GuildMemberRole Other, bool May)[] cases =
+        [
+            (LEADER, 0, COLEADER, true),
+            (COLEADER, cooldown, MAGE, true),
+            (COLEADER, cooldown - 1, MAGE, false),
+            (COLEADER, cooldown, COLEADER, false),
+            (MAGE, cooldown, APPRENTICE, false),
+        ];
+        Assert.All(
+            cases,
+            kick =>
+            {
+                GuildMember self = Member(Player.Hash, kick.Own);
+                self.LastMemberKickedTimeEpochSeconds = GameLocalTimeUtil.GetCurrentTimestamp() - kick.SinceKick;
+                Guilds.SetGuildMembers([self]);
+                Assert.Equal(kick.May, Guilds.CanKickMember(Member(MATE, kick.Other)));
+                Assert.False(Guilds.CanKickMember(self));
+            }
+        );
+    }
+
+    [Fact]
+    public void AnUpdateWithoutAGuildExpelsThePlayer()
+    {
+        Join();
+
+        Receive(
+            new HomeServerGuildUpdateMessage
+            {
+                Guild = Guild(""),
+                GuildMembers = [],
+                UpdatedPlayer = LoginRecord,
+            }
+        );
+
+        Assert.False(Guilds.IsInGuild);
+    }
+
+    [Fact]
+    public void AConfirmedOfferBlocksEveryOtherUntilItIsCancelled()
+    {
+        Join();
+        Relay.Answer<HomeClientGuild2v2InviteRequest>(request => new HomeServerGuild2v2InviteRequestResponse
+        {
+            Cancel = request.Cancel,
+        });
+        Guilds.InviteGuildTo2v2Duel();
+        Settle();
+
+        Guilds.InviteGuildTo2v2Duel();
+        Assert.False(Home.HomeFriendlyBattlesManager.TryJoinFriendlyBattle("offer"));
+        Assert.Equal(2, Hooks.Args<Guild2v2InviteLocalization>(nameof(BaseAppHooks.ShowGlobalMessage)).Count);
+        Guilds.CancelGuild2v2Invite();
+        Settle();
+
+        Assert.Equal([false, true], Relay.Requests<HomeClientGuild2v2InviteRequest>().Select(sent => sent.Cancel));
+        Assert.False(Guilds.WaitingForGuildInviteResponse);
+    }
+
+    [Fact]
+    public void AFriendlyBattleWaitsInMatchmakingUntilItIsWithdrawn()
+    {
+        Join();
+        Relay.Answer<HomeClientGuildFriendlyBattleRequestMessage>(_ => null);
+        Home.HomeFriendlyBattlesManager.TryStartFriendlyBattle(3);
+        RunUntil(GamePlayState.MATCHMAKING);
+        Settle();
+
+        Home.HomeFriendlyBattlesManager.TryCancelFriendlyBattle();
+        RunUntil(GamePlayState.HOME);
+
+        Assert.Equal(3, Assert.Single(Relay.Requests<HomeClientGuildFriendlyBattleRequestMessage>()).FriendlyBattleId);
+        Assert.False(Guilds.WaitingForGuildInviteResponse);
+    }
+
+    private void ListMembers(params GuildMember[] members)
+    {
+        Relay.Answer<HomeClientGuildMemberListRequest>(_ => new HomeServerGuildMemberListResponse
+        {
+            Success = true,
+            Guild = Guild(),
+            GuildMembers = members,
+        });
+        Guilds.LoadGuildMembers();
+        Settle();
+    }
+}

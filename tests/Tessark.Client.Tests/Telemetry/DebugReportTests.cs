@@ -1,0 +1,107 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tessark.Client.Tests;
+
+public sealed class DebugReportTests : ClientTest
+{
+    public DebugReportTests()
+    {
+        StartAtHome();
+        ClientTrack.Instance.Init();
+    }
+
+    private AppDebug Debug => App.Debug;
+
+    [Fact]
+    public void ABattleReportIsPostedAndSavedAsJsonAndAsTables()
+    {
+        App.LocalConfig.BetaBattleReportingEnabled = true;
+        Debug.Update();
+        Debug.ProfilerLogToHudHandler("M", "Slow", 1234.5, ProfilerCategory.GAME_PLAY);
+        Debug.ProfilerLogToHudHandler("M", "Busy", 1, ProfilerCategory.NETWORK);
+        Debug.ProfilerLogToHudHandler("M", "Busy", 3, ProfilerCategory.NETWORK);
+        Debug.RecordFPSTimingSample("Update", 0, 60, 50, 70);
+        Debug.RecordFPSTimingSample("update", 10_000, 30, 20, 40);
+
+        Debug.BetaBattleReportingLogToKibana();
+        Debug.BetaBattleReportingLogToFile();
+
+        string json = Saved("BetaBattleReportingLog_*.json");
+        string posted = Assert.Single(ClientTrack.Instance.QueuedRecords(ClientTrack.STREAM_PROFILE));
+        Assert.Equal(json, (string?)JObject.Parse(posted)["profileJsonBlob"]);
+        var report = JObject.Parse(json);
+        Assert.Equal("Slow", (string?)report.SelectToken("profiler-info.worst-times[0].name"));
+        Assert.Equal(2, (double?)report.SelectToken("profiler-info.most-hits[0].ave"));
+        Assert.Equal(30, (double?)report.SelectToken("fps-info.Update[1].fps"));
+
+        string[] lines = Saved("BetaBattleReporting_*.txt").Split(Environment.NewLine);
+        Assert.Contains(lines, line => line is { Length: 164 } && line.Contains("|    1,234.500 |"));
+        Assert.Equal(4, lines.Count(line => line == "2 profiler entries."));
+        Assert.Contains(lines, line => line.EndsWith("|     10000 |  30.00000 |  20.00000 |  40.00000 |"));
+    }
+
+    [Fact]
+    public void TheStallsOfABattleArePostedWhenItEnds()
+    {
+        ClientTrack.Instance.StatsEnabled = true;
+        Debug.OnBattleServerGameLoading("B", 1);
+        Debug.OnSmootherStartPlayingHandler(0);
+        Debug.OnSmootherPlayingStalledHandler(0);
+        Clock.Advance(1000);
+        Debug.OnSmootherPlayingResumedHandler(0, 400);
+        Debug.FixedUpdateMeterRecord(FixedUpdateMeter.EntryType.PLAYING, gotData: true, 10, cap: 10);
+        Debug.FixedUpdateMeterRecord(FixedUpdateMeter.EntryType.PLAYING, gotData: true, 12.9f, cap: 10);
+        Debug.OnSmootherPlayingStalledHandler(0);
+
+        Debug.OnSimulationWillBeEnding();
+
+        Assert.Equal(
+            [
+                "BattleDurationMS 1000",
+                "StallCount 2",
+                "StallTotalMS 400",
+                "ConsumedNoFramesCounter 0",
+                "Stat.Stall 400",
+                "Stat.ExceededCap 12",
+            ],
+            ClientTrack
+                .Instance.QueuedRecords(ClientTrack.STREAM_STATS)
+                .Select(JObject.Parse)
+                .Select(stat => $"{stat["metric"]} {stat["value"]}".Replace("Smoother.", ""))
+        );
+    }
+
+    [Fact]
+    public void AFullMeterRefusesStepsUntilOldOnesHaveExpired()
+    {
+        var meter = new FixedUpdateMeter(numMSToStore: 100, growSize: 2, growMax: 3, enabled: true);
+
+        Assert.Equal(
+            [true, true, true, false, true],
+            ((int[])[0, 50, 50, 0, 1])
+                .Select(
+                    (wait, step) =>
+                    {
+                        Clock.Advance(wait);
+                        return meter.Record(FixedUpdateMeter.EntryType.PLAYING, gotData: true, step, cap: 0);
+                    }
+                )
+                .ToList()
+        );
+
+        Assert.Equal([1, 2, 4, 0], Enumerable.Range(0, 4).Select(index => meter.GetEntry(index).Current));
+    }
+
+    [Fact]
+    public void ThePhasesOfAConnectionAddUpToItsTotal()
+    {
+        DebugConnectionTimings.Phases home = App.DebugConnectionTimings.Home;
+
+        Assert.True(home.ConnectMS > 0);
+        Assert.Equal(home.TotalMS, home.ConnectMS + home.SetupMS + home.LoadMS);
+        Assert.Equal(-1, App.DebugConnectionTimings.Battle.TotalMS);
+    }
+
+    private string Saved(string pattern) =>
+        File.ReadAllText(Assert.Single(Directory.GetFiles(TempFolder, pattern, SearchOption.AllDirectories)));
+}

@@ -1,0 +1,126 @@
+using static Tessark.Shared.ConditionType;
+using static Tessark.Shared.FtueDynamicPromptConditionType;
+
+namespace Tessark.Client.Tests;
+
+public sealed class BattleTutorialTests : TutorialTest
+{
+    private BattleFtueManager Coach => Battle.BattleFtueManager;
+
+    [Fact]
+    public void AScriptAllowsOnlyItsCardUntilItGivesTheHandBack()
+    {
+        int[] deck = Content.StartingKit.Deck;
+        Fight(
+            Script(
+                1,
+                Step("off", BATTLE_DISABLE_HUD),
+                Step("pick", new FtueAction { Action = BATTLE_FORCE_CARD_SELECT, CardId = deck[0] }),
+                Step("place", BATTLE_PLACE_CARD),
+                Step("sync", BATTLE_WAIT_FOR_NETWORK_PING),
+                Step("on", BATTLE_ENABLE_HUD)
+            )
+        );
+        Assert.Equal((true, false), (Coach.CanCastCard(deck[0]), Coach.CanCastCard(deck[1])));
+
+        Hooks.Args<Action>(nameof(BaseBattleHooks.OnFtueForceCardSelect))[^1]();
+        Battle.CreateEntityCallback!();
+        RunUntil(() => Coach.Step?.Uid == "sync");
+        Assert.False(Coach.CanCastCard(deck[0]));
+        Coach.OnFtuePing();
+
+        Assert.Equal((false, true), (Coach.HasConfig, Coach.CanCastCard(deck[1])));
+        Assert.Empty(Relay.Requests<HomeClientAdvanceFtueMessage>());
+    }
+
+    [Fact]
+    public void OnlyFailuresInARowForOneReasonBringItsHint()
+    {
+        FtueConfig script = Script(1, Wait("watch"));
+        script.PostScriptDynamicBattlePrompts =
+        [
+            Prompt(2, new FtueDynamicPromptCondition { Condition = BATTLE_FAILED_DEPLOY_GOLD, IntData = 2 }),
+        ];
+        Fight(script, Script(2, Say("Wait for mana")));
+
+        Attempt(CanCastOutcomeFlag.GOLD_FAIL);
+        Attempt(CanCastOutcomeFlag.LOCATION_FAIL);
+        Attempt(CanCastOutcomeFlag.GOLD_FAIL);
+        Assert.Empty(Said);
+        Attempt(CanCastOutcomeFlag.GOLD_FAIL);
+
+        Assert.Equal(["Wait for mana"], Said);
+    }
+
+    [Fact]
+    public void TheEndOfTheGameJumpsToTheLastStepWhosePromptAnswersTheOutcome()
+    {
+        Content.DuelRules.AllowConcedeAfterXSeconds = 0;
+        FtueConfig script = Script(1, Step("place", BATTLE_PLACE_CARD), Wait("outcome"));
+        script.PostScriptDynamicBattlePrompts =
+        [
+            Prompt(2, new FtueDynamicPromptCondition { Condition = BATTLE_WIN_MATCH }),
+            Prompt(3, new FtueDynamicPromptCondition { Condition = BATTLE_LOSE_MATCH }),
+        ];
+        Fight(script, Script(2, Say("Victory")), Script(3, Say("Defeat")));
+
+        RunFor(seconds: 6);
+        Battle.Concede();
+        RunUntilHook(nameof(BaseBattleHooks.OnEndBattle));
+        RunUntilHook(nameof(BaseAppHooks.OnFtueDialogue));
+
+        Assert.Equal(["Defeat"], Said);
+    }
+
+    [Fact]
+    public void EveryBattleConditionCanBeEvaluatedInARunningBattle()
+    {
+        // A condition that cannot be evaluated is false both ways round, so its pointer never shows.
+        AdditionalFtueAction[] pointers =
+        [
+            .. Enum.GetValues<FtueDynamicPromptConditionType>()
+                .Where(type => type is >= BATTLE_TECH_LEVEL and <= BATTLE_ENEMY_ENTITY_IN_RANGE)
+                .Select(type => new AdditionalFtueAction
+                {
+                    Action = NonBlockingActionType.BATTLE_POINT_TO_ENTITY,
+                    EntityId = (int)type,
+                    UseDynamicCondition = true,
+                    JoinConditionsWith = DynamicPromptType.OR,
+                    Conditions = [new() { Condition = type }, new() { Condition = type, NegateCondition = true }],
+                }),
+        ];
+
+        Fight(Script(1, Wait("all", pointers)));
+
+        Assert.Equal(
+            pointers.Select(pointer => pointer.EntityId),
+            Hooks.Args<int>(nameof(BaseBattleHooks.OnFtueArrowEntity))
+        );
+    }
+
+    protected override Hooks CreateHooks() =>
+        new(Hooks.Create<BaseAppHooks>(), Hooks.Create<BaseHomeHooks>(), Hooks.Create<ViewPastItsIntro>(), null);
+
+    private void Fight(params FtueConfig[] scripts)
+    {
+        Content.Config.FtueConfigs = scripts;
+        Array.ForEach(Content.Config.Leagues, league => league.DefaultFtueId = scripts[0].Id);
+        StartAtHome();
+        EnterBattle();
+        RunUntil(() => Battle.IsBattleRaging);
+        Coach.OnShowBattleHud();
+    }
+
+    private void Attempt(CanCastOutcomeFlag outcome)
+    {
+        var result = new CanCastResult();
+        result.SetFlag(outcome);
+        Coach.OnAttemptDeployCard(deckIndex: 0, result, simY: 0, builtEntityId: 0, EntityKind.NONE);
+        Coach.FixedUpdate();
+    }
+
+    public class ViewPastItsIntro : BaseBattleHooks
+    {
+        public override bool IsDuringBattle() => true;
+    }
+}

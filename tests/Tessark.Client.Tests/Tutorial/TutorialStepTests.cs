@@ -1,0 +1,137 @@
+using static Tessark.Shared.FtueDynamicPromptConditionType;
+using static Tessark.Shared.NonBlockingActionType;
+
+namespace Tessark.Client.Tests;
+
+public sealed class TutorialStepTests : TutorialTest
+{
+    private const UICommand COMMAND = UICommand.HOME_LEADERBOARD_DATA;
+
+    [Fact]
+    public void DialoguesOfOneShapeShareTheirBox()
+    {
+        FtueStep wide = Say("Three");
+        wide.MainAction.DialogueShape = FTUEDialogueShape.SHORT_WIDE;
+        Play(Script(1, Say("One"), Say("Two"), wide));
+
+        for (int dismissals = 0; dismissals < 3; dismissals++)
+        {
+            PressOk();
+            Assert.Equal(dismissals, Hooks[nameof(BaseAppHooks.OnDismissFtueDialogue)].Count);
+        }
+    }
+
+    [Fact]
+    public void ADialogueIsTakenDownWhenItsScriptIsAbandoned()
+    {
+        Play(Script(1, Say("One"), Say("Two")));
+
+        Tutorial.ResetAndCleanup();
+
+        Assert.Equal([true], Hooks.Args<bool>(nameof(BaseAppHooks.OnDismissFtueDialogue)));
+    }
+
+    [Fact]
+    public void AStepEndsByItsCommandItsSkipCommandOrItsTimeOut()
+    {
+        FtueStep skippable = Wait("skippable");
+        (skippable.SkipOnThisUiCommand, skippable.SkipToThisStepOnUICommand) = (COMMAND, "timed");
+        FtueStep timed = Wait("timed");
+        timed.TimeoutMillis = 3000;
+        var command = new FtueAction { Action = ConditionType.WAIT_FOR_UI_COMMAND, UiCommand = COMMAND };
+        Play(Script(1, Step("command", command), skippable, Say("Skipped"), timed, Say("Done")));
+
+        Tutorial.OnUICommand(UICommand.HOME_LEADERBOARD_DETAILS);
+        Tutorial.OnUICommand(COMMAND);
+        Tutorial.OnUICommand(COMMAND);
+        Settle();
+        Assert.Equal("timed", Tutorial.Step?.Uid);
+        Settle();
+
+        Assert.Equal(["Done"], Said);
+    }
+
+    [Fact]
+    public void AnActionThatStopsTheCheckingDisplacesLaterOnesEvenAfterItsTimeOut()
+    {
+        var late = new AdditionalFtueAction
+        {
+            Action = CIRCLE_MASK,
+            UseDynamicCondition = true,
+            Conditions = [new() { Condition = TIME, IntData = 3000 }],
+            StopCheckingActionsIfTrue = true,
+            TimeoutMillis = 4000,
+        };
+        List<string> shown = [];
+        Hooks.Called += call => shown.Add(call.Name);
+        Play(Script(1, Wait("hints", late, new() { Action = FTUE_HAND_UI })));
+
+        RunFor(seconds: 4);
+
+        Assert.Equal(
+            [
+                nameof(BaseAppHooks.OnFtueHandUI),
+                nameof(BaseAppHooks.OnDismissFtueArrow),
+                nameof(BaseAppHooks.OnFtueCircleMask),
+                nameof(BaseAppHooks.OnDismissFtueCircleMask),
+            ],
+            shown.Where(name => name.Contains("Ftue"))
+        );
+    }
+
+    /// <param name="values">The condition's value when the step starts, and then as it changes.</param>
+    /// <param name="firesAt">The position of the value at which the prompt fires; -1 for none.</param>
+    [Theory]
+    [InlineData("plain", "01", 1)]
+    [InlineData("negated", "110", 2)]
+    [InlineData("rising", "1101", 3)]
+    [InlineData("falling", "0010", 3)]
+    [InlineData("unknown", "01", -1)]
+    public void APromptFiresAsItsConditionsModifierSays(string modifier, string values, int firesAt)
+    {
+        FtueConfig script = Script(1, Say("Start"), Wait("watch"));
+        script.PostScriptDynamicBattlePrompts =
+        [
+            Prompt(
+                2,
+                new FtueDynamicPromptCondition
+                {
+                    Condition = modifier == "unknown" ? BATTLE_OVERTIME : INVITED_BY_USER,
+                    NegateCondition = modifier is "negated" or "unknown",
+                    RisingEdge = modifier == "rising",
+                    FallingEdge = modifier == "falling",
+                }
+            ),
+        ];
+        Play(script, Script(2, Say("Fired")));
+        Home.HomePlayerInfoManager.WasInvitedByUser = values[0] == '1';
+        PressOk();
+
+        int fired = values
+            .ToList()
+            .FindIndex(value =>
+            {
+                Home.HomePlayerInfoManager.WasInvitedByUser = value == '1';
+                Tutorial.FixedUpdate();
+                return Tutorial.CurrentFtueId == 2;
+            });
+
+        Assert.Equal(firesAt, fired);
+    }
+
+    [Fact]
+    public void APromptForAMissingScriptMovesOnAStep()
+    {
+        FtueConfig script = Script(1, Wait("watch"), Say("Next"));
+        script.PostScriptDynamicBattlePrompts =
+        [
+            Prompt(99, new FtueDynamicPromptCondition { Condition = UI_COMMAND, IntData = (int)COMMAND }),
+        ];
+        Play(script);
+
+        Tutorial.OnUICommand(COMMAND);
+
+        Log.Single("Could not find FTUE");
+        Assert.Equal(["Next"], Said);
+    }
+}
