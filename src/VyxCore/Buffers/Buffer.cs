@@ -243,8 +243,7 @@ public sealed partial class Buffer
             return mInitialSize;
 
         long candidate = Math.Max(necessaryCapacity, (long)(mGrowthRate * mCapacity));
-        long step = Math.Max(1, mGrowthStepSize);
-        return (candidate + step - 1) / step * step;
+        return Util.QuantizeUpOrSameInt64(candidate, mGrowthStepSize);
     }
 
     private void Configure(BufferType type, int initialSize, int growthStepSize, int maxSize, float growthRate)

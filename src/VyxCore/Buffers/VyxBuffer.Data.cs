@@ -97,7 +97,7 @@ public sealed partial class VyxBuffer
         long size =
             mByteArray is null && mAllocInitialSize >= neededSize
                 ? mAllocInitialSize
-                : (neededSize + mAllocGrowBlockSize - 1) / mAllocGrowBlockSize * mAllocGrowBlockSize;
+                : Util.QuantizeUpOrSameInt64(neededSize, mAllocGrowBlockSize);
         return IsDynamic() && size <= (mAllocMaxSize < 0 ? int.MaxValue : mAllocMaxSize) && Resize((int)size);
     }
 

@@ -112,12 +112,9 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>, Collections.I
         if ((uint)index > (uint)mSize)
             ThrowArgumentOutOfRange_IndexException();
 
-        // Opening the gap would disturb this array as its own source.
-        if (ReferenceEquals(collection, this))
-            collection = ToArray();
-
         if (collection is ICollection<T> { Count: int count } counted)
         {
+            // This array can be its own source: a gap as long as the contents leaves them all in place.
             OpenGap(index, count);
             counted.CopyTo(mItems, index);
             mSize += count;

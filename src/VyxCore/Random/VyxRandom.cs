@@ -85,13 +85,10 @@ public sealed class VyxRandom : RandomNumberGenerator
         RandomText.Build(stringLengthIn, () => (char)Next(charMinIn, charMaxIn));
 
     public string GetRandomUpperAndLowerAlphaPlusNumericString(int stringLengthIn) =>
-        Pick(stringLengthIn, RandomText.LETTERS_AND_DIGITS);
+        RandomText.DrawUpToLast(stringLengthIn, RandomText.LETTERS_AND_DIGITS, this);
 
     public string GetRandomUpperAlphaPlusNumericString(int stringLengthIn) =>
-        Pick(stringLengthIn, RandomText.UPPER_AND_DIGITS);
-
-    private string Pick(int length, string alphabet) =>
-        RandomText.Build(length, () => alphabet[Next(0, alphabet.Length - 1)]);
+        RandomText.DrawUpToLast(stringLengthIn, RandomText.UPPER_AND_DIGITS, this);
 
     private uint NextFourBytes(int highestFirstByte)
     {

@@ -29,7 +29,12 @@ public static partial class Util
         return text.Length > 0 ? text : "???";
     }
 
-    private static string? AskPlatform(Func<string> query, string failureMessage)
+    private static string? AskPlatform(
+        Func<string> query,
+        string failureMessage,
+        [CallerLineNumber] int line = 0,
+        [CallerMemberName] string member = ""
+    )
     {
         try
         {
@@ -37,7 +42,13 @@ public static partial class Util
         }
         catch (Exception exception)
         {
-            UtilLogger.Instance.LogException(failureMessage, exception, Logger.A("tag1", "Util"));
+            UtilLogger.Instance.LogException(
+                failureMessage,
+                exception,
+                Logger.A("tag1", "Util"),
+                callerLineNumber: line,
+                callerMemberName: member
+            );
             return null;
         }
     }

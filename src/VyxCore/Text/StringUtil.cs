@@ -34,11 +34,10 @@ public static partial class StringUtil
         new(character, Math.Max(0, numCharacters));
 
     /// <summary>Random letters and digits. The fast generator excludes its upper bound, and so never gives '9'.</summary>
-    public static string GetRandomUpperAndLowerAlphaPlusNumericString(int stringLength, RandomNumberGenerator generator)
-    {
-        const string ALPHABET = RandomText.LETTERS_AND_DIGITS;
-        return RandomText.Build(stringLength, () => ALPHABET[generator.Next(0, ALPHABET.Length - 1)]);
-    }
+    public static string GetRandomUpperAndLowerAlphaPlusNumericString(
+        int stringLength,
+        RandomNumberGenerator generator
+    ) => RandomText.DrawUpToLast(stringLength, RandomText.LETTERS_AND_DIGITS, generator);
 
     public static bool IsStringSurroundedByDoubleQuotes([NotNullWhen(true)] string? text) =>
         text is [DOUBLE_QUOTE, .., DOUBLE_QUOTE];

@@ -10,9 +10,12 @@ public static partial class TimeUtil
     /// <summary>Days since 1970, with fraction. The kind is ignored.</summary>
     public static double ToUnixDayTimeStamp(DateTime dateTime) => (dateTime - START_TIME).TotalDays;
 
-    /// <summary>Whole milliseconds since 1970, after converting to UTC.</summary>
-    public static long ToTotalMillisUTC(DateTime dateTime) =>
-        (dateTime.ToUniversalTime() - START_TIME).Ticks / TicksPerMillisecond;
+    /// <summary>Whole milliseconds since 1970, taking any kind but UTC as a time of the local zone.</summary>
+    public static long ToTotalMillisUTC(DateTime dateTime)
+    {
+        var offset = dateTime.Kind == DateTimeKind.Utc ? TimeSpan.Zero : gSource.LocalZone.GetUtcOffset(dateTime);
+        return (dateTime - START_TIME - offset).Ticks / TicksPerMillisecond;
+    }
 
     public static double SecondsToDayUnixTimeStamp(long timestamp) => timestamp / 86400.0;
 

@@ -3,7 +3,7 @@ namespace VyxCore.Tests;
 public class BitVectorTests : IsolatedTest
 {
     [Fact]
-    public void Bit_numbers_outside_a_vector_follow_its_own_rule()
+    public void BitNumbersOutsideAVectorFollowItsOwnRule()
     {
         Assert.Equal(2, new BitVectorByte { [9] = true, [33] = true }.Data);
         Assert.Equal(0, new BitVectorShort { [20] = true }.Data);
@@ -24,7 +24,7 @@ public class BitVectorTests : IsolatedTest
     }
 
     [Fact]
-    public void Int_vectors_combine_and_enumerate_from_bit_zero()
+    public void IntVectorsCombineAndEnumerateFromBitZero()
     {
         string bits = "";
         foreach (bool bit in new BitVectorInt(0b0011) + new BitVectorInt(0b0110) - new BitVectorInt(0b1010))
@@ -34,7 +34,7 @@ public class BitVectorTests : IsolatedTest
     }
 
     [Fact]
-    public void Vectors_travel_as_their_words_lowest_first()
+    public void VectorsTravelAsTheirWordsLowestFirst()
     {
         AssertWire(new BitVectorByte(0x81), "81");
         AssertWire(new BitVectorShort(0x0102), "0201");
@@ -44,7 +44,7 @@ public class BitVectorTests : IsolatedTest
     }
 
     [Fact]
-    public void The_expanding_set_grows_only_for_a_flag_that_is_set()
+    public void TheExpandingSetGrowsOnlyForAFlagThatIsSet()
     {
         var flags = new ExpandingBooleanByteArray { [100] = false };
         Assert.False(flags[1_000_000]);
@@ -63,7 +63,7 @@ public class BitVectorTests : IsolatedTest
     }
 
     [Fact]
-    public void The_expanding_set_reads_a_null_array_as_empty()
+    public void TheExpandingSetReadsANullArrayAsEmpty()
     {
         var flags = new ExpandingBooleanByteArray([1]);
         byte[]? none = null;

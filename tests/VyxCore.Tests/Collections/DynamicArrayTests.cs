@@ -28,7 +28,7 @@ public class DynamicArrayTests : IsolatedTest
     public static TheoryData<string> Misuses => [.. gMisuses.Keys];
 
     [Fact]
-    public void Random_edits_and_searches_agree_with_the_base_library_list()
+    public void RandomEditsAndSearchesAgreeWithTheBaseLibraryList()
     {
         var random = new Random(1);
         var (ours, model) = (new DynamicArray<int>(), new List<int>());
@@ -70,7 +70,7 @@ public class DynamicArrayTests : IsolatedTest
     }
 
     [Fact]
-    public void Capacity_doubles_unless_more_is_needed_and_trims_below_nine_tenths()
+    public void CapacityDoublesUnlessMoreIsNeededAndTrimsBelowNineTenths()
     {
         DynamicArray<int> array = [1];
         Assert.Equal(4, array.Capacity);
@@ -89,7 +89,7 @@ public class DynamicArrayTests : IsolatedTest
 
     [Theory]
     [MemberData(nameof(Misuses))]
-    public void Misuse_names_the_parameter_and_the_fault_and_changes_nothing(string expected)
+    public void MisuseNamesTheParameterAndTheFaultAndChangesNothing(string expected)
     {
         DynamicArray<int> array = [1, 2, 3];
 
@@ -100,7 +100,7 @@ public class DynamicArrayTests : IsolatedTest
     }
 
     [Fact]
-    public void A_walk_survives_writes_by_reference_and_empty_removals_but_no_real_change()
+    public void AWalkSurvivesWritesByReferenceAndEmptyRemovalsButNoRealChange()
     {
         DynamicArray<int> array = [1, 2];
         var walk = array.GetEnumerator();
@@ -119,7 +119,7 @@ public class DynamicArrayTests : IsolatedTest
     }
 
     [Fact]
-    public void The_read_only_view_is_live_and_refuses_changes()
+    public void TheReadOnlyViewIsLiveAndRefusesChanges()
     {
         DynamicArray<int> array = [1];
         IList view = array.AsReadOnly();

@@ -3,7 +3,7 @@ namespace VyxCore.Tests;
 public class FactoryTests : IsolatedTest
 {
     [Fact]
-    public void Copies_are_new_collections_in_the_source_order()
+    public void CopiesAreNewCollectionsInTheSourceOrder()
     {
         int[] source = [1, 2, 3];
         var names = new Dictionary<string, int> { ["a"] = 1 };
@@ -16,7 +16,7 @@ public class FactoryTests : IsolatedTest
     }
 
     [Fact]
-    public void A_creation_is_traced_even_when_it_then_fails()
+    public void ACreationIsTracedEvenWhenItThenFails()
     {
         Log.RecordAllLevels();
 

@@ -5,7 +5,7 @@ namespace VyxCore.Tests;
 public class QueueTests : IsolatedTest
 {
     [Fact]
-    public void A_priority_queue_stays_ordered_through_building_merging_and_removal()
+    public void APriorityQueueStaysOrderedThroughBuildingMergingAndRemoval()
     {
         int[] priorities = [.. Enumerable.Range(0, 200)];
         new Random(1).Shuffle(priorities);
@@ -25,7 +25,7 @@ public class QueueTests : IsolatedTest
     }
 
     [Fact]
-    public void Equal_priorities_never_pass_each_other_in_the_heap()
+    public void EqualPrioritiesNeverPassEachOtherInTheHeap()
     {
         var queue = new Heap();
         foreach (string value in (string[])["a", "b", "c"])
@@ -36,7 +36,7 @@ public class QueueTests : IsolatedTest
     }
 
     [Fact]
-    public void Queues_with_different_comparers_merge_only_under_a_named_one()
+    public void QueuesWithDifferentComparersMergeOnlyUnderANamedOne()
     {
         var descending = Comparer<int>.Create((a, b) => b.CompareTo(a));
         var (up, down) = (new Heap { new(1, ""), new(3, "") }, new Heap(descending) { new(2, "") });
@@ -46,7 +46,7 @@ public class QueueTests : IsolatedTest
     }
 
     [Fact]
-    public void A_full_ring_overwrites_the_far_end()
+    public void AFullRingOverwritesTheFarEnd()
     {
         var ring = new CircularBuffer<int>(3, [1, 2, 3]);
 
@@ -62,7 +62,7 @@ public class QueueTests : IsolatedTest
     }
 
     [Fact]
-    public void A_ring_gives_no_access_beyond_what_it_holds()
+    public void ARingGivesNoAccessBeyondWhatItHolds()
     {
         var ring = new CircularBuffer<int>(3, [1, 2]);
         ring.PopFront();
@@ -80,7 +80,7 @@ public class QueueTests : IsolatedTest
     }
 
     [Fact]
-    public void A_wrapped_fifo_keeps_its_order_when_it_grows()
+    public void AWrappedFifoKeepsItsOrderWhenItGrows()
     {
         var fifo = new VyxFifo<int>(1, numItemsIncrement: 4);
         List<int> popped = [];
@@ -103,7 +103,7 @@ public class QueueTests : IsolatedTest
     [InlineData(3, 8, 5)]
     [InlineData(1, 1, 0)]
     [InlineData(0, -1, 10)]
-    public void A_fifo_refuses_to_grow_past_its_limit(int increment, int maxSlots, int accepted)
+    public void AFifoRefusesToGrowPastItsLimit(int increment, int maxSlots, int accepted)
     {
         var fifo = new VyxFifo<int>(1, increment, maxSlots);
         Assert.Equal(accepted, Enumerable.Range(0, 10).Count(fifo.Push));

@@ -3,7 +3,7 @@ namespace VyxCore.Tests;
 public class SortTests
 {
     [Fact]
-    public void A_range_of_any_length_is_sorted_with_its_values_and_the_rest_is_left_alone()
+    public void ARangeOfAnyLengthIsSortedWithItsValuesAndTheRestIsLeftAlone()
     {
         var random = new Random(1);
         for (int length = 0; length < 120; length++)
@@ -20,7 +20,7 @@ public class SortTests
     }
 
     [Fact]
-    public void An_adversary_that_defeats_every_pivot_cannot_make_the_sort_quadratic()
+    public void AnAdversaryThatDefeatsEveryPivotCannotMakeTheSortQuadratic()
     {
         const int COUNT = 2000;
         const int UNDECIDED = int.MaxValue;
@@ -51,7 +51,7 @@ public class SortTests
     }
 
     [Fact]
-    public void Natural_order_puts_nulls_first_and_a_miss_gives_the_insertion_point()
+    public void NaturalOrderPutsNullsFirstAndAMissGivesTheInsertionPoint()
     {
         string?[] keys = ["c", null, "a", null];
         var helper = new GenericArraySortHelper<string?>();
@@ -63,7 +63,7 @@ public class SortTests
     }
 
     [Fact]
-    public void A_bad_comparer_is_reported_as_such()
+    public void ABadComparerIsReportedAsSuch()
     {
         var cause = new FormatException();
         var throwing = Comparer<int>.Create((_, _) => throw cause);

@@ -7,7 +7,7 @@ public class FileUtilTests : IsolatedTest
     [InlineData("///x", FileUtil.FixSlashesFlag.NONE, "x", "///x")]
     [InlineData("a//b", FileUtil.FixSlashesFlag.ENSURE_TRAILING_SEPARATOR, "a//b/", "a//b/")]
     [InlineData("/a/", FileUtil.FixSlashesFlag.ENSURE_TRAILING_SEPARATOR, "a/", "/a/")]
-    public void Fixing_slashes_drops_or_keeps_the_root(
+    public void FixingSlashesDropsOrKeepsTheRoot(
         string path,
         FileUtil.FixSlashesFlag flags,
         string dropped,
@@ -26,14 +26,14 @@ public class FileUtilTests : IsolatedTest
     [InlineData(null, "/f.txt", "P/f.txt")]
     [InlineData("/dir", null, "P/dir")]
     [InlineData(null, null, null)]
-    public void Device_file_names_lie_under_the_persistent_folder(string? folder, string? file, string? expected)
+    public void DeviceFileNamesLieUnderThePersistentFolder(string? folder, string? file, string? expected)
     {
         FileUtil.PersistentDataPath = "P";
         Assert.Equal(expected, Forward(FileUtil.GetDeviceFileName(folder, file)));
     }
 
     [Fact]
-    public void Prefixes_are_relative_until_the_folders_are_set()
+    public void PrefixesAreRelativeUntilTheFoldersAreSet()
     {
         FileUtil.PersistentDataPath = "";
         Assert.Equal("LogFiles/", Forward(FileUtil.GetTempLogFilePrefix()));
@@ -48,7 +48,7 @@ public class FileUtilTests : IsolatedTest
     [InlineData("/a\\b/c.txt", "a/b", "c.txt")]
     [InlineData("c.txt", "", "c.txt")]
     [InlineData(null, "", "")]
-    public void A_path_splits_at_its_last_separator(string? path, string folder, string name) =>
+    public void APathSplitsAtItsLastSeparator(string? path, string folder, string name) =>
         Assert.Equal(
             (folder, name),
             (Forward(FileUtil.GetFullPathFromFileName(path)), FileUtil.GetFileNameFromFullPath(path))
@@ -58,14 +58,14 @@ public class FileUtilTests : IsolatedTest
     [InlineData("a.tmp", "..txt", "a.txt")]
     [InlineData("a.tmp", "", "a")]
     [InlineData("old.dir/file", "txt", "old.dir/file")]
-    public void Only_an_existing_extension_is_replaced(string? name, string extension, string expected)
+    public void OnlyAnExistingExtensionIsReplaced(string? name, string extension, string expected)
     {
         FileUtil.UseFileExtension(ref name, extension);
         Assert.Equal(expected, name);
     }
 
     [Fact]
-    public void Text_is_saved_at_its_absolute_path_over_a_read_only_file()
+    public void TextIsSavedAtItsAbsolutePathOverAReadOnlyFile()
     {
         Assert.True(FileUtil.SaveTextFile(At("new/a.txt"), "a longer first text"));
         File.SetAttributes(At("new/a.txt"), FileAttributes.ReadOnly);
@@ -78,7 +78,7 @@ public class FileUtilTests : IsolatedTest
     }
 
     [Fact]
-    public void A_failed_save_throws_and_leaves_nothing_behind()
+    public void AFailedSaveThrowsAndLeavesNothingBehind()
     {
         Create("taken/kept");
 
@@ -87,7 +87,7 @@ public class FileUtilTests : IsolatedTest
     }
 
     [Fact]
-    public void Parent_folders_are_created_and_a_file_in_the_way_is_reported()
+    public void ParentFoldersAreCreatedAndAFileInTheWayIsReported()
     {
         Create("file");
 
@@ -99,7 +99,7 @@ public class FileUtilTests : IsolatedTest
     }
 
     [Fact]
-    public void A_tree_is_deleted_without_following_its_links()
+    public void ATreeIsDeletedWithoutFollowingItsLinks()
     {
         Create("doomed/a", "doomed/sub/b", "outside/precious");
         Directory.CreateSymbolicLink(At("doomed/link"), At("outside"));
@@ -113,7 +113,7 @@ public class FileUtilTests : IsolatedTest
     }
 
     [Fact]
-    public void Deleting_by_pattern_succeeds_only_with_a_match()
+    public void DeletingByPatternSucceedsOnlyWithAMatch()
     {
         Create("a.log", "b.log", "c.txt", "sub/d.log");
 
@@ -124,7 +124,7 @@ public class FileUtilTests : IsolatedTest
     }
 
     [Fact]
-    public void A_file_is_deleted_only_the_first_time_its_name_is_seen()
+    public void AFileIsDeletedOnlyTheFirstTimeItsNameIsSeen()
     {
         Create("log");
         FileUtil.DeleteFileIfFirstTime(At("log"));
@@ -136,7 +136,7 @@ public class FileUtilTests : IsolatedTest
     }
 
     [Fact]
-    public void A_folder_is_copied_with_or_without_its_sub_folders()
+    public void AFolderIsCopiedWithOrWithoutItsSubFolders()
     {
         Create("a/a", "a/sub/b");
 
@@ -145,12 +145,33 @@ public class FileUtilTests : IsolatedTest
         Assert.Equal(["a/a", "a/sub/b", "deep/a", "deep/sub/b", "flat/a"], Tree());
     }
 
+    [Fact]
+    public void ACopyKeepsInnerNamesThatRepeatTheSourcePath()
+    {
+        string echo = At("a")[Path.GetPathRoot(TempFolder)!.Length..];
+        Create($"a/{echo}/file");
+
+        Assert.True(FileUtil.CopyFileOrDirectory(At("a"), At("b"), recurse: true));
+        Assert.True(File.Exists(At($"b/{echo}/file")));
+    }
+
+    [Fact]
+    public void AFileCopiedOntoItselfThroughALinkSurvives()
+    {
+        Create("a/file");
+        Directory.CreateSymbolicLink(At("alias"), At("a"));
+        Log.Expect("CopyFileOrDirectory() exception");
+
+        Assert.False(FileUtil.CopyFileOrDirectory(At("a/file"), At("alias/file"), recurse: false));
+        Assert.Equal("a/file", File.ReadAllText(At("a/file")));
+    }
+
     [Theory]
     [InlineData("missing", "copy")]
     [InlineData("a/file", "a/../a/file")]
     [InlineData("a", "a/")]
     [InlineData("a", "a/x/y")]
-    public void A_copy_from_nothing_or_onto_itself_fails_and_changes_nothing(string from, string to)
+    public void ACopyFromNothingOrOntoItselfFailsAndChangesNothing(string from, string to)
     {
         Create("a/file");
 
@@ -162,7 +183,7 @@ public class FileUtilTests : IsolatedTest
     [Theory]
     [InlineData("save.txt", "save_bak2.txt", "save_bak3.txt")]
     [InlineData("v1.0/save", "v1.0/save_bak2", "v1.0/save_bak3")]
-    public void Backups_shift_up_and_the_oldest_drops_out(string name, string newest, string oldest)
+    public void BackupsShiftUpAndTheOldestDropsOut(string name, string newest, string oldest)
     {
         Create(name);
         foreach (string text in (string[])["one", "two", "three"])

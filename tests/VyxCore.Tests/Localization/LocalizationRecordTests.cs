@@ -6,7 +6,7 @@ public class LocalizationRecordTests
     [InlineData(true, 7, "ignored", 0, "Success")]
     [InlineData(false, null, "", -1, "Undefined Error")]
     [InlineData(false, 7, "Taken", 7, "Taken")]
-    public void A_response_fills_in_its_code_and_text(
+    public void AResponseFillsInItsCodeAndText(
         bool success,
         int? code,
         string text,

@@ -3,7 +3,7 @@ namespace VyxCore.Tests;
 public class ArrayFactoryTests : IsolatedTest
 {
     [Fact]
-    public void A_new_array_holds_what_fits_of_the_original_in_every_dimension()
+    public void ANewArrayHoldsWhatFitsOfTheOriginalInEveryDimension()
     {
         var factory = DefaultArrayFactory<int>.Instance;
 
@@ -18,7 +18,7 @@ public class ArrayFactoryTests : IsolatedTest
     }
 
     [Fact]
-    public void An_array_is_reused_only_when_its_whole_shape_fits()
+    public void AnArrayIsReusedOnlyWhenItsWholeShapeFits()
     {
         var factory = ReuseArrayFactory<int>.Instance;
         var (line, grid, cube) = (new int[2], new int[2, 3], new int[2, 3, 4]);
@@ -33,21 +33,21 @@ public class ArrayFactoryTests : IsolatedTest
     }
 
     [Fact]
-    public void A_delegate_factory_returns_what_its_callback_does_or_a_blank_array()
+    public void ADelegateFactoryReturnsWhatItsCallbackDoesOrABlankArray()
     {
         Assert.Equal([4], new DelegateArrayFactory<int>((size, _) => [size]).CreateArray(4, null));
         Assert.Equal([0, 0], new DelegateArrayFactory<int>(null).CreateArray(2, [7]));
     }
 
     [Fact]
-    public void An_object_that_cannot_be_constructed_is_logged_and_thrown()
+    public void AnObjectThatCannotBeConstructedIsLoggedAndThrown()
     {
         Assert.Throws<MissingMethodException>(() => DefaultObjectFactory<string>.Instance.CreateObject("old"));
         Assert.IsType<MissingMethodException>(Log.Single("CreateObject exception!").Exception);
     }
 
     [Fact]
-    public void Pooled_arrays_come_back_cleared_by_exact_length()
+    public void PooledArraysComeBackClearedByExactLength()
     {
         var pool = new VariableArrayPool<int>(4, useLocking: false);
         var held = pool.CreateArray(3, [7, 8]);
@@ -63,7 +63,7 @@ public class ArrayFactoryTests : IsolatedTest
     }
 
     [Fact]
-    public void An_array_of_an_unknown_length_is_refused_with_an_error()
+    public void AnArrayOfAnUnknownLengthIsRefusedWithAnError()
     {
         int[] stranger = [1];
 
@@ -74,7 +74,7 @@ public class ArrayFactoryTests : IsolatedTest
     }
 
     [Fact]
-    public void Lengths_beyond_the_last_slot_are_served_unpooled_from_any_thread()
+    public void LengthsBeyondTheLastSlotAreServedUnpooledFromAnyThread()
     {
         var pool = new VariableArrayPool<byte>(50, useLocking: true);
 

@@ -5,7 +5,7 @@ public class PoolTests : IsolatedTest
     private int mMade;
 
     [Fact]
-    public void The_object_returned_last_comes_out_first_and_is_reset_both_ways()
+    public void TheObjectReturnedLastComesOutFirstAndIsResetBothWays()
     {
         var pool = new Pool<Item>(Make, item => item.History += "a", item => item.History += "r");
         var first = pool.Acquire();
@@ -19,7 +19,7 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
-    public void Acquiring_several_takes_the_top_of_the_stack_then_makes_more_without_resetting()
+    public void AcquiringSeveralTakesTheTopOfTheStackThenMakesMoreWithoutResetting()
     {
         var pool = new Pool<Item>(Make, item => item.History += "a");
         List<Item> items = [];
@@ -34,7 +34,7 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
-    public void A_handle_returns_its_object_once_and_null_is_never_stored()
+    public void AHandleReturnsItsObjectOnceAndNullIsNeverStored()
     {
         var pool = new Pool<Item>(Make);
         var handle = pool.AcquireHandle();
@@ -48,7 +48,7 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
-    public void Threads_sharing_a_locked_pool_never_hold_the_same_object()
+    public void ThreadsSharingALockedPoolNeverHoldTheSameObject()
     {
         var pool = new Pool<int[]>(() => new int[1], optionalLock: new object());
 
@@ -65,7 +65,7 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
-    public void A_tracking_pool_takes_back_only_what_it_has_out()
+    public void ATrackingPoolTakesBackOnlyWhatItHasOut()
     {
         var pool = new TrackingPool<Item>(Make);
         var item = pool.Acquire();
@@ -84,7 +84,7 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
-    public void A_tracking_pool_reclaims_everything_at_once()
+    public void ATrackingPoolReclaimsEverythingAtOnce()
     {
         var pool = new TrackingPool<Item>(Make, resetOnReturn: item => item.History += "r", optionalLock: new object());
         List<Item> items = [];
@@ -100,7 +100,7 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
-    public void The_string_builder_pool_starts_filled_and_hands_out_empty_builders()
+    public void TheStringBuilderPoolStartsFilledAndHandsOutEmptyBuilders()
     {
         int idle = StringBuilderPool.AvailableCount;
         var builder = StringBuilderPool.Acquire().Append("stale");
@@ -115,7 +115,7 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
-    public void The_instance_tracker_counts_distinct_objects_under_keys_that_ignore_case()
+    public void TheInstanceTrackerCountsDistinctObjectsUnderKeysThatIgnoreCase()
     {
         InstanceTracker.TrackerAdd("Enemy", "x");
         InstanceTracker.TrackerAdd("Enemy", "x");

@@ -9,7 +9,7 @@ public class RandomNumberGeneratorTests : IsolatedTest
     private static readonly uint[] gXorshiftWords = [3701687786, 458299110, 2500872618, 3633119408, 516391518];
 
     [Fact]
-    public void The_Mersenne_twister_gives_the_published_sequence_also_after_reseeding()
+    public void TheMersenneTwisterGivesThePublishedSequenceAlsoAfterReseeding()
     {
         var twister = new MersenneTwistRandomNumberGenerator(1);
         Assert.Equal([1791095845u, 4282876139], Draw(2, twister.NextUInt));
@@ -21,11 +21,11 @@ public class RandomNumberGeneratorTests : IsolatedTest
     }
 
     [Fact]
-    public void Xorshift_gives_the_published_sequence() =>
+    public void XorshiftGivesThePublishedSequence() =>
         Assert.Equal(gXorshiftWords, Draw(5, Create(Algorithm.FAST, XORSHIFT_SEED).NextUInt));
 
     [Fact]
-    public void Xorshift_cuts_booleans_and_bytes_out_of_whole_words()
+    public void XorshiftCutsBooleansAndBytesOutOfWholeWords()
     {
         var fast = new FastRandomNumberGenerator(XORSHIFT_SEED);
         byte[] buffer = new byte[5];
@@ -41,7 +41,7 @@ public class RandomNumberGeneratorTests : IsolatedTest
     }
 
     [Fact]
-    public void Xorshift_spans_the_widest_range_and_refuses_a_backward_one()
+    public void XorshiftSpansTheWidestRangeAndRefusesABackwardOne()
     {
         var fast = new FastRandomNumberGenerator(XORSHIFT_SEED);
 
@@ -51,7 +51,7 @@ public class RandomNumberGeneratorTests : IsolatedTest
     }
 
     [Fact]
-    public void The_fall_back_generator_steps_a_sixteen_bit_state()
+    public void TheFallBackGeneratorStepsASixteenBitState()
     {
         var random = new VyxRandom(1, optionalLock: null);
 
@@ -65,7 +65,7 @@ public class RandomNumberGeneratorTests : IsolatedTest
     [InlineData(Algorithm.FAST, new[] { -1, 0, 1 })]
     [InlineData(Algorithm.GOOD, new[] { -1, 0, 1 })]
     [InlineData(Algorithm.FALL_BACK, new[] { -1, 0, 1, 2 })]
-    public void Draws_cover_their_range_and_stay_inside_it(Algorithm algorithm, int[] fromMinusOneToTwo)
+    public void DrawsCoverTheirRangeAndStayInsideIt(Algorithm algorithm, int[] fromMinusOneToTwo)
     {
         var random = new ThreadSafeRandomNumberGenerator(Create(algorithm, 7));
 
@@ -78,7 +78,7 @@ public class RandomNumberGeneratorTests : IsolatedTest
     }
 
     [Fact]
-    public void The_wrapper_draws_nothing_for_a_range_of_one_value()
+    public void TheWrapperDrawsNothingForARangeOfOneValue()
     {
         var random = new ThreadSafeRandomNumberGenerator(new FastRandomNumberGenerator(XORSHIFT_SEED));
 
@@ -87,7 +87,7 @@ public class RandomNumberGeneratorTests : IsolatedTest
     }
 
     [Fact]
-    public void Random_texts_use_their_whole_alphabet()
+    public void RandomTextsUseTheirWholeAlphabet()
     {
         var shared = new ThreadSafeRandomNumberGenerator(new FastRandomNumberGenerator(1));
         var small = new VyxRandom(1, optionalLock: null);
@@ -109,7 +109,7 @@ public class RandomNumberGeneratorTests : IsolatedTest
     [InlineData(Algorithm.FAST, true)]
     [InlineData(Algorithm.GOOD, true)]
     [InlineData(Algorithm.FALL_BACK, false)]
-    public void Any_generator_can_be_returned_but_the_fall_back_is_not_reused(Algorithm algorithm, bool pooled)
+    public void AnyGeneratorCanBeReturnedButTheFallBackIsNotReused(Algorithm algorithm, bool pooled)
     {
         var first = Create(algorithm);
         var held = first;

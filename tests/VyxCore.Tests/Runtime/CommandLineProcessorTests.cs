@@ -12,7 +12,7 @@ public class CommandLineProcessorTests : IsolatedTest
     [InlineData("-VERBOSE +vv", "-verbose +v +v")]
     [InlineData("a -n 12 b c", "input:0:a n=12 :1:b :2:c")]
     [InlineData("/sb 'x' ENABLED -s 'y", "s=x b=True s='y")]
-    public void Handlers_run_in_order_with_their_parameters(string line, string expected)
+    public void HandlersRunInOrderWithTheirParameters(string line, string expected)
     {
         Assert.False(Run(Processor(), line).ShouldExit);
         Assert.Equal(expected, string.Join(' ', mSeen));
@@ -26,7 +26,7 @@ public class CommandLineProcessorTests : IsolatedTest
     [InlineData("-o", "Flag \"o\" returned unsupported error code \"NONE\"!  Exiting program.")]
     [InlineData("-n 1.5", "-n param is not an INT32 argument!")]
     [InlineData("-b yes", "-b param is not a TRUE/FALSE/0/1/ON/OFF/ENABLED/DISABLED argument!")]
-    public void A_problem_is_logged_and_stops_processing(string line, string? message)
+    public void AProblemIsLoggedAndStopsProcessing(string line, string? message)
     {
         Log.Expect("[CommandLineProcessor]");
 
@@ -36,7 +36,7 @@ public class CommandLineProcessorTests : IsolatedTest
     }
 
     [Fact]
-    public void A_parameter_can_only_be_taken_inside_a_handler_and_when_one_follows()
+    public void AParameterCanOnlyBeTakenInsideAHandlerAndWhenOneFollows()
     {
         string text = "";
         var processor = Run(Processor(), "-s");
@@ -51,11 +51,7 @@ public class CommandLineProcessorTests : IsolatedTest
     [Theory]
     [InlineData(ProcessCommandLineFlags.NONE, false, ".  Ignoring.")]
     [InlineData(ProcessCommandLineFlags.IGNORE_UNKNOWN_ARGS, true, "!  Exiting program.")]
-    public void An_argument_without_a_handler_is_skipped_or_fatal(
-        ProcessCommandLineFlags flags,
-        bool exits,
-        string ending
-    )
+    public void AnArgumentWithoutAHandlerIsSkippedOrFatal(ProcessCommandLineFlags flags, bool exits, string ending)
     {
         Log.Expect("Unsupported command line argument");
 
@@ -64,7 +60,7 @@ public class CommandLineProcessorTests : IsolatedTest
     }
 
     [Fact]
-    public void Flags_that_differ_only_in_case_stop_everything()
+    public void FlagsThatDifferOnlyInCaseStopEverything()
     {
         Log.Expect("[CommandLineProcessor]");
         var processor = new CommandLineProcessor(
@@ -81,7 +77,7 @@ public class CommandLineProcessorTests : IsolatedTest
     }
 
     [Fact]
-    public void The_help_text_lines_up_its_columns()
+    public void TheHelpTextLinesUpItsColumns()
     {
         FlagEntry?[] flags = [new("v", null, "Chatty", null), null, new("n", "<count>", "Repeats", null)];
 
@@ -119,7 +115,7 @@ public class CommandLineProcessorTests : IsolatedTest
     [InlineData(0, "NONE")]
     [InlineData(7, "ENABLE_QUICK_EDIT_MODE|DISABLE_QUICK_EDIT_MODE")]
     [InlineData(4, "")]
-    public void Console_flags_are_named(uint flags, string expected) =>
+    public void ConsoleFlagsAreNamed(uint flags, string expected) =>
         Assert.Equal(expected, ConsoleUtil.GetInitFlagsDebugString((ConsoleUtil.InitFlags)flags));
 
     private static FlagEntry Flag(string letters, FlagCallback? callback) => new(letters, null, null, callback);

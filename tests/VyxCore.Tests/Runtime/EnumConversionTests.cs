@@ -33,7 +33,7 @@ public class EnumConversionTests
     }
 
     [Fact]
-    public void A_declared_value_of_any_width_goes_to_its_key_and_back()
+    public void ADeclaredValueOfAnyWidthGoesToItsKeyAndBack()
     {
         AssertKey(Signed8.VALUE, -1);
         AssertKey(Unsigned8.VALUE, 255);
@@ -44,7 +44,7 @@ public class EnumConversionTests
     }
 
     [Fact]
-    public void An_undeclared_key_is_narrowed_or_widened_but_not_defined()
+    public void AnUndeclaredKeyIsNarrowedOrWidenedButNotDefined()
     {
         Assert.False(IsEnumDefinedFast<Unsigned8>.IsDefined(-1));
         Assert.Equal(Unsigned8.VALUE, IntToEnumFast<Unsigned8>.ToEnum(-1));
@@ -52,7 +52,7 @@ public class EnumConversionTests
     }
 
     [Fact]
-    public void A_cast_needs_the_same_storage_type()
+    public void ACastNeedsTheSameStorageType()
     {
         Assert.Equal(7, CastFast<int, int>.Cast(7));
         Assert.Equal(1, CastFast<DayOfWeek, int>.Cast(DayOfWeek.Monday));

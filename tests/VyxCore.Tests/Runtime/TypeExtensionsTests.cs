@@ -18,7 +18,7 @@ public class TypeExtensionsTests : IsolatedTest
     [InlineData(typeof((int, (int, string))), false, null, true)]
     [InlineData(typeof(int[]), false, typeof(int), true)]
     [InlineData(typeof(Dictionary<long, string>), false, typeof(long), true)]
-    public void Types_are_classified(Type type, bool isSimple, Type? element, bool holdsReferences)
+    public void TypesAreClassified(Type type, bool isSimple, Type? element, bool holdsReferences)
     {
         Assert.Equal(isSimple, type.IsSimpleType());
         Assert.Equal(element, type.IsEnumerable() ? type.GetEnumerableType() : null);
@@ -26,7 +26,7 @@ public class TypeExtensionsTests : IsolatedTest
     }
 
     [Fact]
-    public void Members_list_fields_first_and_filter_only_properties()
+    public void MembersListFieldsFirstAndFilterOnlyProperties()
     {
         object sample = typeof(Sample).Construct(3)!;
 
@@ -40,7 +40,7 @@ public class TypeExtensionsTests : IsolatedTest
     }
 
     [Fact]
-    public void Reading_an_indexer_is_logged_and_thrown()
+    public void ReadingAnIndexerIsLoggedAndThrown()
     {
         var indexer = typeof(Sample).GetPropertiesAndFields().Single(member => member.Name == "Item");
 
@@ -49,7 +49,7 @@ public class TypeExtensionsTests : IsolatedTest
     }
 
     [Fact]
-    public void An_enumeration_table_reports_a_second_name_for_a_value()
+    public void AnEnumerationTableReportsASecondNameForAValue()
     {
         Assert.Equal([1, 5], typeof(Aliased).EnumToDictionary().Keys);
         Assert.Same(typeof(Aliased).GetEnumValuesFast(), TypeExtensions.GetEnumValuesFast<Aliased>());

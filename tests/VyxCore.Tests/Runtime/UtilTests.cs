@@ -5,7 +5,7 @@ namespace VyxCore.Tests;
 public class UtilTests : IsolatedTest
 {
     [Fact]
-    public void Only_the_thread_that_initialised_is_the_main_thread()
+    public void OnlyTheThreadThatInitialisedIsTheMainThread()
     {
         Util.Init("Game");
         bool? otherIsMain = null;
@@ -17,7 +17,7 @@ public class UtilTests : IsolatedTest
     }
 
     [Fact]
-    public void A_missed_keep_alive_shuts_the_process_down_for_good()
+    public void AMissedKeepAliveShutsTheProcessDownForGood()
     {
         Util.SetTriggerShuttingDownBasedOnTime(true);
         Clock.Advance(60_000);
@@ -34,7 +34,7 @@ public class UtilTests : IsolatedTest
     }
 
     [Fact]
-    public void Unique_strings_share_one_counter() =>
+    public void UniqueStringsShareOneCounter() =>
         Assert.Equal(
             ["a(1)", "#(2)", "a(3)"],
             [Util.GetUniqueString("a"), Util.GetUniqueString(null), Util.GetUniqueString("a")]
@@ -45,22 +45,22 @@ public class UtilTests : IsolatedTest
     [InlineData(1, 800, 1200)]
     [InlineData(99, 98_800, 99_200)]
     [InlineData(100, 100_000, 100_000)]
-    public void A_percent_check_passes_exactly_that_share(int percent, int least, int most) =>
+    public void APercentCheckPassesExactlyThatShare(int percent, int least, int most) =>
         Assert.InRange(Enumerable.Repeat(percent, 100_000).Count(Util.PassPercentCheck), least, most);
 
     [Fact]
     [MethodImpl(MethodImplOptions.NoOptimization)]
-    public void Method_names_list_the_callers()
+    public void MethodNamesListTheCallers()
     {
         string inner = $"{typeof(UtilTests)}.{nameof(NameFromInside)}()";
-        string outer = $"{typeof(UtilTests)}.{nameof(Method_names_list_the_callers)}()";
+        string outer = $"{typeof(UtilTests)}.{nameof(MethodNamesListTheCallers)}()";
 
         Assert.Equal($"{inner} called from {outer}", NameFromInside(0, 2));
         Assert.Equal(outer, NameFromInside(1, 0));
     }
 
     [Fact]
-    public void Enumeration_parsing_falls_back_to_the_default()
+    public void EnumerationParsingFallsBackToTheDefault()
     {
         const DayOfWeek FALLBACK = DayOfWeek.Friday;
 
@@ -80,7 +80,7 @@ public class UtilTests : IsolatedTest
     [InlineData(0, 8, 0)]
     [InlineData(-5, 4, -4)]
     [InlineData(5, 0, 5)]
-    public void Values_round_up_to_the_quantum(int value, int quantum, int expected) =>
+    public void ValuesRoundUpToTheQuantum(int value, int quantum, int expected) =>
         Assert.Equal(expected, Util.QuantizeUpOrSameInt(value, quantum));
 
     [Theory]
@@ -88,13 +88,13 @@ public class UtilTests : IsolatedTest
     [InlineData(double.NaN, 0, 1, 0)]
     [InlineData(2, 0, 1, 1)]
     [InlineData(0.5, 0, 1, 0.5)]
-    public void Clamping_accepts_swapped_bounds_and_NaN(double value, double min, double max, double expected) =>
+    public void ClampingAcceptsSwappedBoundsAndNaN(double value, double min, double max, double expected) =>
         Assert.Equal(expected, MathUtil.Clamp(value, min, max));
 
     [Theory]
     [InlineData(20, true, 5)]
     [InlineData(15, false, 0)]
-    public void A_counter_overflows_past_its_cap_plus_the_allowance(int delta, bool overflows, int by) =>
+    public void ACounterOverflowsPastItsCapPlusTheAllowance(int delta, bool overflows, int by) =>
         Assert.Equal((overflows, by), (MathUtil.WillOverflow(90, delta, 100, 5, out int overflow), overflow));
 
     [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.NoOptimization)]

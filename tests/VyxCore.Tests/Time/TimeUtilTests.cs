@@ -3,7 +3,7 @@ namespace VyxCore.Tests;
 public class TimeUtilTests : IsolatedTest
 {
     [Fact]
-    public void Real_time_starts_at_one_and_starts_there_again_after_a_reset()
+    public void RealTimeStartsAtOneAndStartsThereAgainAfterAReset()
     {
         Assert.Equal(1, TimeUtil.GetRealTimeMS());
 
@@ -18,7 +18,7 @@ public class TimeUtilTests : IsolatedTest
     }
 
     [Fact]
-    public void Pause_and_focus_times_count_from_their_last_change_and_name_the_state()
+    public void PauseAndFocusTimesCountFromTheirLastChangeAndNameTheState()
     {
         Clock.Advance(1000);
         Util.OnApplicationPause(true);
@@ -41,19 +41,20 @@ public class TimeUtilTests : IsolatedTest
     [InlineData(3_600_000, false, "01:00:00", "01:00:00")]
     [InlineData(86_399_999, true, "23:59:59.999", "23:59:59.999")]
     [InlineData(8_640_000_000, false, "100 00:00:00", "100 00:00:00")]
-    public void Durations_have_a_fixed_and_a_shortest_form(long ms, bool withMilliseconds, string full, string shortest)
+    public void DurationsHaveAFixedAndAShortestForm(long ms, bool withMilliseconds, string full, string shortest)
     {
         Assert.Equal(full, TimeUtil.GetDHMSString(ms, withMilliseconds));
         Assert.Equal(shortest, TimeUtil.GetDHMSStringAbbrev(ms, withMilliseconds));
     }
 
     [Fact]
-    public void Wall_clock_texts_and_the_offset_follow_the_zone()
+    public void WallClockTextsAndTheOffsetFollowTheZone()
     {
         Clock.UtcNow = new DateTime(2031, 3, 4, 21, 6, 7, 999);
         Clock.LocalZone = Zone("India Standard Time", 330);
 
         Assert.Equal(330, TimeUtil.GetTimeZoneOffsetMinutes());
+        Assert.Equal(TimeUtil.ToTotalMillisUTC(TimeUtil.UtcNow), TimeUtil.ToTotalMillisUTC(TimeUtil.Now));
         Assert.Equal("21:06:07.999 UTC", TimeUtil.GetTimeStringUTC());
         Assert.Equal("02:36:07.999 IST", TimeUtil.GetTimeStringLocal());
         Assert.Equal("Tue March 04 2031 21:06:07.999 UTC", TimeUtil.GetDateTimeStringUTC());
@@ -67,19 +68,19 @@ public class TimeUtilTests : IsolatedTest
     [InlineData("GMT Standard Time", "GMT")]
     [InlineData(" Central\tEuropean  summer Time ", "CEsT")]
     [InlineData("AEST", "A")]
-    public void Zone_names_shorten_to_their_initials(string name, string expected)
+    public void ZoneNamesShortenToTheirInitials(string name, string expected)
     {
         Clock.LocalZone = Zone(name, 0);
         Assert.Equal(expected, TimeUtil.GetTimeZoneStringAbbrev());
     }
 
     [Fact]
-    public void Unix_conversions_truncate_toward_zero()
+    public void UnixConversionsTruncateTowardZero()
     {
         var noon = new DateTime(2001, 9, 9, 12, 0, 0, DateTimeKind.Utc);
 
         Assert.Equal(-1, TimeUtil.ToUnixTimestamp(DateTime.UnixEpoch.AddSeconds(-1.5)));
-        Assert.Equal(1_000_036_800_000, TimeUtil.ToTotalMillisUTC(noon.AddTicks(9999).ToLocalTime()));
+        Assert.Equal(1_000_036_800_000, TimeUtil.ToTotalMillisUTC(noon.AddTicks(9999)));
         Assert.Equal(noon, TimeUtil.UnixTimestampToDateTime(1_000_036_800));
         Assert.Equal(11574.5, TimeUtil.ToUnixDayTimeStamp(noon));
         Assert.Equal(11574.5, TimeUtil.SecondsToDayUnixTimeStamp(1_000_036_800));
