@@ -17,8 +17,6 @@ public sealed class GameServer : IDisposable
     {
         var battleOptions = new BattleHostOptions(Path.Combine(options.DataFolder, "replays"))
         {
-            Port = options.BattlePort,
-            ReplayPort = options.ReplayPort,
             Transport = options.BattleTransport,
         };
         try

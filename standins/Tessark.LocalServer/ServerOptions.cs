@@ -11,8 +11,6 @@ public sealed record ServerOptions(string DataFolder)
 
     public ushort HomePort { get; init; } = GameLink.HOME_PORT;
     public TransportType HomeTransport { get; init; } = TransportType.WEBSOCKETS;
-    public ushort BattlePort { get; init; }
-    public ushort ReplayPort { get; init; }
     public UdpType BattleTransport { get; init; } = UdpType.VYXNET;
 
     /// <summary>How long a search waits for other clients before computer players take the free seats.</summary>

@@ -21,11 +21,11 @@ public sealed class BattleHost : IDisposable
     {
         mCatalog = new(content.Config, content.Combat);
         mTransport = options.Transport;
-        mReplays = new(options.ReplayFolder, new(options.Address, options.ReplayPort));
+        mReplays = new(options.ReplayFolder, new(IPAddress.Loopback, options.ReplayPort));
         try
         {
             // A probed port is free again until it is bound, so nothing else may ask for one in between.
-            mEndPoint = Listening.Probe("battle server", new(options.Address, options.Port));
+            mEndPoint = Listening.Probe("battle server", new(IPAddress.Loopback, options.Port));
             mListeners.Add(new TcpBattleListener(mEndPoint, Receive));
             if (ServesENet)
                 mListeners.Add(new ENetBattleListener(mEndPoint, Receive));

@@ -1,13 +1,8 @@
-using System.Net;
-
 namespace Tessark.LocalServer;
 
 /// <summary>Where a <see cref="BattleHost"/> listens and keeps its replays. A port of 0 takes a free one.</summary>
 public sealed record BattleHostOptions(string ReplayFolder)
 {
-    /// <summary>An IPv4 loopback address, which is both bound and handed to clients.</summary>
-    public IPAddress Address { get; init; } = IPAddress.Loopback;
-
     /// <summary>Of both TCP and ENet.</summary>
     public ushort Port { get; init; }
     public ushort ReplayPort { get; init; }

@@ -28,7 +28,6 @@ public static class SampleLeagues
         (Feature.EVENTS, 120, "Enter limited events with rules and rewards of their own."),
         (Feature.SCHOOLS_OF_MAGIC, 200, "Raise a school's cards to complete its books and earn lasting bonuses."),
         (Feature.TWO_V_TWO, 250, "Fight side by side with an ally."),
-        (Feature.LAST_THREE_DECK_SLOTS, 300, "Keep three more decks ready."),
     ];
 
     public static IEnumerable<int> Ids => Enumerable.Range(0, gLeagues.Length);

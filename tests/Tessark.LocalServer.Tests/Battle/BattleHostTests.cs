@@ -191,6 +191,28 @@ public sealed class BattleHostTests : IsolatedTest
     }
 
     [Fact]
+    public void ABattleThatCrashesIsCalledOffWithANoticeAndTheOthersPlayOn()
+    {
+        List<MatchSetup> cancelled = [];
+        Host.Cancelled += cancelled.Add;
+        var broken = mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.HARD)) with
+        {
+            Rules = mContent.RulesOf(SampleBattles.TEAM_DUEL),
+        };
+        broken.Rules.BuildTimes = [];
+        var sound = mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.HARD));
+        var (unlucky, other) = (Join(Host.Open(broken)[0]!), Join(Host.Open(sound)[0]!));
+        PumpUntil(() => unlucky.IsPlaying && other.IsPlaying);
+
+        Clock.Advance(Frames.ToMillis(100));
+        PumpUntil(() => unlucky.Has<BattleServerSimCrashMessage>() && other.Latest.Images.Frame >= 99);
+
+        Log.Single("Battle crashed");
+        Assert.Equal([broken], cancelled);
+        Assert.Empty(mOutcomes);
+    }
+
+    [Fact]
     public void APingIsEchoed()
     {
         var guest = Join(Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat()))[0]!);

@@ -223,6 +223,93 @@ public sealed class BattleRuleTests : IsolatedTest
         Assert.Null(victim.Keyword);
     }
 
+    [Fact]
+    public void EveryCardIsRefusedInTheMapsCornersAndBeyondThem()
+    {
+        Rules.NoTerritory = true;
+        Rules.StartingTechLevel = MAX_TECH_LEVEL;
+        foreach (var card in mContent.Collectable())
+        {
+            var arena = Begin([card.CardType]);
+            var header = mContent.Maps.Values.First().Header;
+            static Fix[] Edges(int size) => [Fix.MinValue, -Fix.Epsilon, 0, size - Fix.Epsilon, size, Fix.MaxValue];
+            var spots = from x in Edges(header.Width) from y in Edges(header.Height) select new FixVec2(x, y);
+
+            foreach (var (spot, slot) in spots.SelectMany(spot => arena.Player.Hand[..2].Select(slot => (spot, slot))))
+            {
+                (arena.Player.Gold, arena.Player.Juice) = (10, arena.Player.JuiceCap);
+                Assert.False(arena.Cast(slot, spot), $"{card.CardType} at {spot}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(int.MinValue, 10, 2)]
+    [InlineData(4, 10, 4)]
+    [InlineData(int.MaxValue, 10, 6)]
+    [InlineData(6, 3, 3)]
+    [InlineData(0, 1, 0)]
+    public void ACardWhoseCostVariesTakesWhatIsOfferedWithinItsBoundsAndThePurse(int offered, int purse, int paid)
+    {
+        var card = mContent.Config.GetCardConfig(SampleCards.Squires.Type)!;
+        (card.DynamicCostMin, card.DynamicCostMax) = (2, 6);
+        var arena = Begin([card.CardType]);
+        arena.Player.Gold = purse;
+
+        arena.Simulation.Submit(new(0, 0, arena.HomeOf(0), offered));
+        arena.Step();
+
+        Assert.Equal((Fix)(purse - paid), arena.Player.Gold);
+        Assert.Equal(paid > 0, arena.Field.Entities.Exists(entity => entity.IsMobile));
+    }
+
+    [Fact]
+    public void RulesThatGiveADeckReplaceThePlayersOwnAndAPremadeOneBringsItsRunesAndPotions()
+    {
+        var (squires, moths) = (SampleCards.Squires.Type, SampleCards.DuskMoths.Type);
+        (Rules.UseCustomDeck, Rules.CustomDeck, Rules.GiveAllPlayersPotion) = (true, [moths], SamplePotions.QUICKWIT);
+        Assert.Equal([new DeckCard(moths)], Begin().Player.Loadout.Deck);
+
+        Rules.UsePremadeDecks = true;
+        Rules.PremadeDecks = [new([squires, moths], [1], [1], [], [SamplePotions.STONEBLOOD])];
+        var player = Begin().Player;
+
+        Assert.Equal([new(squires, Rune: 1, RuneLevel: 1), new(moths)], player.Loadout.Deck);
+        Assert.Equal([SamplePotions.STONEBLOOD, SamplePotions.QUICKWIT], player.Loadout.Potions[..2]);
+        Assert.True(player.TechUpMillisSaved[0] > 0);
+    }
+
+    [Fact]
+    public void ASchoolsBookStrengthensOnlyTheTroopsOfThatSchool()
+    {
+        byte[] books = new byte[SchoolDesign.All.Count];
+        books[SchoolDesign.Hearthguard.Id] = 2;
+        var seat = mContent.Seat(deck: [SampleCards.Squires.Type, SampleCards.Thornlings.Type]) with
+        {
+            Buffs = SchoolsUtils.GetBuffsOfCompletedBooks(mContent.Config.SchoolsOfMagic, books),
+        };
+        var arena = new Arena(mContent, mContent.Duel(seat, mContent.Seat()));
+
+        foreach (var (slot, strength) in arena.Player.Hand.Zip([1.05f, 1]))
+        {
+            Assert.True(arena.Cast(slot, arena.HomeOf(0)));
+            var troop = arena.Field.Entities[^1];
+            Assert.Equal(strength, (float)troop.MaxHealth / troop.Type.Health, tolerance: 0.001);
+        }
+    }
+
+    [Fact]
+    public void NobodyCanGiveUpForATeammate()
+    {
+        Rules.AllowConcedeAfterXSeconds = 0;
+        var arena = new Arena(mContent, mContent.Duel([.. Enumerable.Repeat(mContent.Seat(), 4)]));
+
+        arena.Simulation.Concede(1);
+        arena.Step();
+
+        Assert.Null(arena.Simulation.Verdict);
+    }
+
     private static bool IsStartingTroop(ClientCardConfig card) =>
         card is { IsTroop: true, TechLevel: <= 1 } && !card.IsGuardian();
 

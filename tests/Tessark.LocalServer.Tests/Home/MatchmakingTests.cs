@@ -107,9 +107,9 @@ public sealed class MatchmakingTests : HomeTest
     [Theory]
     [InlineData(SampleBattles.DRAFT, 2)]
     [InlineData(SampleBattles.TEAM_DUEL, 4)]
-    public void ComputersFillTheSeatsOfOtherEvents(int battleEventId, int seats)
+    public void ComputersFillTheSeatsOfOtherEventsEvenInTheFirstLeague(int battleEventId, int seats)
     {
-        var guest = Join(player => player.MedalsOneVOne = 300);
+        var guest = Join(player => Array.Fill(player.UnlockedFeatures, true));
         guest.Send(Search(battleEventId));
         Confirm(guest);
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.NetworkInformation;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer.Tests;
@@ -99,6 +101,39 @@ public sealed class SavingTests : HomeTest
         Log.Single($"kept as {file}.damaged");
         Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
         Assert.Equal(gold, Gold(Connect(other.Token).LogIn()!));
+    }
+
+    [Theory]
+    [InlineData("another layout")]
+    [InlineData("another name")]
+    public void ASaveWithASoundChecksumIsKeptAndReportedTooIfItDoesNotHoldItsPlayer(string fault)
+    {
+        string file = Path.Combine(PlayersFolder, Join().Player.Hash + ".player");
+        Stop();
+        byte[] shortened = File.ReadAllBytes(file)[..500];
+        if (fault == "another layout")
+            File.WriteAllBytes(file, [.. shortened, .. SHA256.HashData(shortened)]);
+        else
+            File.Copy(file, file = Path.Combine(PlayersFolder, "copy.player"));
+
+        Join();
+
+        Log.Single($"kept as {file}.damaged");
+    }
+
+    [Fact]
+    public void EveryPortIsBoundToLoopbackAlone()
+    {
+        Options = Options with { BattleTransport = UdpType.DUAL_CHANNEL };
+        var links = Server.Links.Select(link => new Uri(link.Split(' ')[1])).ToList();
+        var network = IPGlobalProperties.GetIPGlobalProperties();
+
+        Assert.Equal(["ws", "tcp", "enet", "http"], links.Select(link => link.Scheme));
+        foreach (var link in links)
+        {
+            var bound = link.Scheme == "enet" ? network.GetActiveUdpListeners() : network.GetActiveTcpListeners();
+            Assert.Equal(IPAddress.Loopback, Assert.Single(bound, each => each.Port == link.Port).Address);
+        }
     }
 
     [Fact]

@@ -127,15 +127,15 @@ internal sealed partial class Match
         [
             .. from player in Field.Players
             let skill = player.Loadout.Seat.Computer
-            where skill is not null || Setup.Rules.ReplaceInactivePlayersWithAI
-            select new ComputerPlayer(mSimulation, player, skill ?? ComputerSkill.NORMAL, Setup.Seed),
+            where skill is not null
+            select new ComputerPlayer(mSimulation, player, skill.Value, Setup.Seed),
         ];
         BattleLog.Instance.LogInfo("Battle started", Logger.A("battleid", Setup.BattleId));
     }
 
     private void RunFrame()
     {
-        foreach (var computer in mComputers.Where(computer => !IsPlayedByClient(computer.Seat)))
+        foreach (var computer in mComputers)
         {
             computer.Think();
             if (computer.ChooseEmote() is { } emote)
@@ -153,8 +153,6 @@ internal sealed partial class Match
         foreach (var visit in Visits.Where(visit => visit.Stage == VisitStage.PLAYING))
             visit.Link.Send(visit.Feed.Next(mLatest));
     }
-
-    private bool IsPlayedByClient(int seat) => VisitAt(seat) is { Stage: VisitStage.PLAYING };
 
     private Visit? VisitAt(int seat) => Array.Find(Attendees, attendee => attendee.Seat == seat)?.Visit;
 

@@ -12,7 +12,7 @@ internal static class Briefing
             BattleEventId = setup.BattleEventId,
             BattleRulesConfig = setup.Rules,
             FtueBattleId = -1,
-            AllowConcede = setup.Seats.Count == NUM_TEAMS,
+            AllowConcede = battle.AllowsConceding,
             MillisPerTick = Frames.WHOLE_MILLIS_EACH,
             MaxEntities = Battlefield.MAX_ENTITIES,
             MapId = header.Id,

@@ -51,10 +51,14 @@ internal sealed class BattleSimulation
     /// <summary>The next frame carries the cast out or refuses it.</summary>
     public void Submit(Cast cast) => mCasts.Enqueue(cast);
 
-    /// <summary>The next frame ends the battle, unless the rules do not allow giving up yet.</summary>
+    /// <summary>The next frame ends the battle, unless the rules do not allow giving up, or not yet.</summary>
     public void Concede(int seat)
     {
-        if (mConcededTeam < 0 && Field.Clock.SecondsPlayed >= Field.Rules.AllowConcedeAfterXSeconds)
+        if (
+            Field.AllowsConceding
+            && mConcededTeam < 0
+            && Field.Clock.SecondsPlayed >= Field.Rules.AllowConcedeAfterXSeconds
+        )
             mConcededTeam = Field.Players[seat].Team;
     }
 

@@ -2,6 +2,7 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// The computer players that a player meets: those of their league, raised as far as the player's own cards.
+/// A league with too few of them borrows from the next.
 /// </summary>
 internal static class ComputerSeats
 {
@@ -10,8 +11,8 @@ internal static class ComputerSeats
         var opponents = player.Content.Opponents;
         return player
             .Pick(opponents, opponents.Length)
-            .Where(opponent => opponent.League <= player.Record.CurrentLeague)
-            .OrderByDescending(opponent => opponent.League >= player.Record.CurrentLeague - 1)
+            .OrderBy(opponent => Math.Max(opponent.League, player.Record.CurrentLeague))
+            .ThenByDescending(opponent => opponent.League >= player.Record.CurrentLeague - 1)
             .Take(count)
             .Select(opponent =>
                 SeatOf(opponent, player) with

@@ -94,13 +94,13 @@ internal sealed class AccountStore : IDisposable
     private void Load(string file)
     {
         byte[] bytes = File.ReadAllBytes(file);
-        if (!IsIntact(bytes))
-        {
-            SetAside(file);
-            return;
-        }
+        byte[]? body = IsIntact(bytes) ? bytes[FormatMark.Length..^SHA256.HashSizeInBytes] : null;
         string hash = Path.GetFileNameWithoutExtension(file);
-        mSaved[hash] = bytes[FormatMark.Length..^SHA256.HashSizeInBytes];
-        Revert(hash);
+
+        // A sound checksum does not rule out a file that was renamed, or that holds an earlier layout of the record.
+        if (body is not null && Untrusted.Decode<Account>(body) is { } account && account.Record?.Hash == hash)
+            (mAccounts[hash], mSaved[hash]) = (account, body);
+        else
+            SetAside(file);
     }
 }

@@ -26,11 +26,11 @@ internal sealed class AccountRequests(GameContent content) : IRequestFamily
             (player, request) => player.Record.NotificationSettings = request.Settings
         );
         table.Accept<HomeClientSetOneTimeEventFlagMessage>(
-            (player, request) => player.Record.OneTimeEventFlags[(int)request.Flag] = true
+            (player, request) => player.Record.OneTimeEventFlags[BitOf(request.Flag)] = true
         );
         table.Accept<HomeClientSetCallToActionButtonMessage>(
             (player, request) =>
-                player.Record.HasClickedCallToActionButtons[(int)request.CallToActionButtonType] = request.HasClicked
+                player.Record.HasClickedCallToActionButtons[BitOf(request.CallToActionButtonType)] = request.HasClicked
         );
         table.Accept<HomeClientRateUsMessage>((player, _) => player.Record.NumberOfRateUsFlowSeen++);
 
@@ -39,6 +39,9 @@ internal sealed class AccountRequests(GameContent content) : IRequestFamily
         table.Ignore<HomeClientAdjustAttributionMessage>();
         table.Ignore<HomeClientDeepLinkNotifyMessage>();
     }
+
+    private static int BitOf<T>(T flag)
+        where T : struct, Enum => Enum.IsDefined(flag) ? (int)(object)flag : throw new Refusal(HOME_UNSPECIFIED);
 
     private static ProfanityFilter NameFilterOf(GameContent content)
     {

@@ -11,10 +11,7 @@ internal sealed class TutorialRequests : IRequestFamily
     {
         table.Accept<HomeClientAdvanceFtueMessage>(KeepPlace);
         table.Accept<HomeClientResumeFtueMessage>(KeepPlace);
-        table.Accept<HomeClientMarkFtueAsCompleteMessage>(
-            (player, request) =>
-                player.Record.CompletedFtues = [.. player.Record.CompletedFtues.Union([request.FtueId])]
-        );
+        table.Accept<HomeClientMarkFtueAsCompleteMessage>(MarkComplete);
         table.Accept<HomeClientFtueChoseBattleMessage>(
             (player, request) => player.Record.FTUEBattleChoice |= request.BattleChoiceMask
         );
@@ -25,6 +22,12 @@ internal sealed class TutorialRequests : IRequestFamily
         table.Refuse<HomeClientFtueLeaderboardClaimMessage, HomeServerFtueLeaderboardClaimResponseMessage>(
             HOME_DIVISION_FTUE_LEADERBOARD_NOT_UNLOCKED
         );
+    }
+
+    private static void MarkComplete(PlayerContext player, HomeClientMarkFtueAsCompleteMessage request)
+    {
+        if (Array.Exists(player.Config.FtueConfigs, script => script.Id == request.FtueId))
+            player.Record.CompletedFtues = [.. player.Record.CompletedFtues.Union([request.FtueId])];
     }
 
     /// <summary>The request numbers the step, and the record names it.</summary>

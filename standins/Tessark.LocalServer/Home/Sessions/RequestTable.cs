@@ -14,7 +14,7 @@ internal sealed class RequestTable(Realm realm)
             new TRequest().Id,
             (session, body) =>
             {
-                if (Decode<TRequest>(body) is { } request)
+                if (Untrusted.Decode<TRequest>(body) is { } request)
                     handle(session, request);
                 else
                     session.Close($"A {typeof(TRequest).Name} is unreadable.");
@@ -72,19 +72,6 @@ internal sealed class RequestTable(Realm realm)
             handle(session, body);
         else
             session.Close($"Message {id} is no request.");
-    }
-
-    private static T? Decode<T>(byte[] body)
-        where T : HomeClientMessage, new()
-    {
-        try
-        {
-            return SyncableUtils.DeserializeSyncable<T>(body);
-        }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
-        {
-            return null;
-        }
     }
 
     /// <summary>

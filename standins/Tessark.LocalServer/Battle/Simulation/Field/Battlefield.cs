@@ -33,6 +33,9 @@ internal sealed class Battlefield
     public int Frame => Clock.Frame;
     public Combatant[] Players { get; }
 
+    /// <summary>Nobody may give up for a teammate.</summary>
+    public bool AllowsConceding => Players.Length == NUM_TEAMS;
+
     /// <summary>By team.</summary>
     public int[] Stars { get; } = new int[NUM_TEAMS];
 
