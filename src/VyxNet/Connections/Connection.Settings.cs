@@ -13,6 +13,9 @@ internal sealed partial class Connection
     private readonly ConcurrentDictionary<Item, byte> mItemsToPropagate = new(concurrencyLevel: 1, capacity: 0);
     private volatile bool mHasItemsToPropagate;
 
+    // The few items that every pump reads, copied here so that an idle one does not have to visit the table.
+    private (int DeferTimeInMS, int HeartbeatTimeInMS, bool HeartbeatEnabled, bool AutoPingEnabled) mPacing;
+
     // The connection has its own copy of each settings object; assigning one copies the values.
     [AllowNull]
     public IProtocolSettings ProtocolSettings
@@ -51,11 +54,12 @@ internal sealed partial class Connection
     private int MaxReceiveMessageSize =>
         ByRole(mShared.ServerMaxReceiveMessageSize, mShared.ClientMaxReceiveMessageSize);
     private int SendQuantumInMS => ByRole(mShared.ServerSendQuantumInMS, mShared.ClientSendQuantumInMS);
-    private int PumpDeferTimeInMS => ByRole(mShared.ServerPumpDeferTimeInMS, mShared.ClientPumpDeferTimeInMS, -1);
     private int NormalTimeoutTimeInMS =>
         ByRole(mShared.ServerNormalTimeoutTimeInMS, mShared.ClientNormalTimeoutTimeInMS);
     private int AwayTimeoutTimeInMS => ByRole(mShared.ServerAwayTimeoutTimeInMS, mShared.ClientAwayTimeoutTimeInMS);
-    private int HeartbeatTimeInMS => ByRole(mShared.ServerHeartbeatTimeInMS, mShared.ClientHeartbeatTimeInMS);
+    private int AutoPingInMS => ByRole(mShared.ServerAutoPingInMS, mShared.ClientAutoPingInMS);
+    private int AutoPingFailureWarningInMS =>
+        ByRole(mShared.ServerAutoPingFailureWarningInMS, mShared.ClientAutoPingFailureWarningInMS);
     private int HeartbeatCargoSize => ByRole(mShared.ServerHeartbeatCargoSize, mShared.ClientHeartbeatCargoSize);
     private int DebugSendLagMinInMS => ByRole(mShared.ServerDebugSendLagMinInMS, mShared.ClientDebugSendLagMinInMS);
     private int DebugSendLagMaxInMS => ByRole(mShared.ServerDebugSendLagMaxInMS, mShared.ClientDebugSendLagMaxInMS);
@@ -66,7 +70,6 @@ internal sealed partial class Connection
     private int DebugReceiveClumpQuantaInMS =>
         ByRole(mShared.ServerDebugReceiveClumpQuantaInMS, mShared.ClientDebugReceiveClumpQuantaInMS);
     private bool TimeoutEnabled => ByRole(mShared.ServerTimeoutEnabled, mShared.ClientTimeoutEnabled);
-    private bool HeartbeatEnabled => ByRole(mShared.ServerHeartbeatEnabled, mShared.ClientHeartbeatEnabled);
     private bool TrackMessageStats => ByRole(mShared.ServerTrackMessageStats, mShared.ClientTrackMessageStats);
     private bool DebugVerbose => ByRole(mShared.ServerDebugVerbose, mShared.ClientDebugVerbose);
     private bool DebugLogBytes => ByRole(mShared.ServerDebugLogBytes, mShared.ClientDebugLogBytes);
@@ -75,14 +78,17 @@ internal sealed partial class Connection
 
     private bool DebugNoTimeoutEnabled => mShared.ServerDebugNoTimeoutEnabled || mShared.ClientDebugNoTimeoutEnabled;
 
-    private (bool Enabled, int PeriodInMS, int FailureWarningInMS) AutoPing =>
-        ByRole(
-            (mShared.ServerAutoPingEnabled, mShared.ServerAutoPingInMS, mShared.ServerAutoPingFailureWarningInMS),
-            (mShared.ClientAutoPingEnabled, mShared.ClientAutoPingInMS, mShared.ClientAutoPingFailureWarningInMS)
+    private void UpdatePacing() =>
+        mPacing = (
+            ByRole(mShared.ServerPumpDeferTimeInMS, mShared.ClientPumpDeferTimeInMS, -1),
+            ByRole(mShared.ServerHeartbeatTimeInMS, mShared.ClientHeartbeatTimeInMS),
+            ByRole(mShared.ServerHeartbeatEnabled, mShared.ClientHeartbeatEnabled),
+            ByRole(mShared.ServerAutoPingEnabled, mShared.ClientAutoPingEnabled)
         );
 
     private void OnSharedConnectionSettingUpdateHandler(Item item, bool changed)
     {
+        UpdatePacing();
         if (TransportConnection is { } transport)
             ApplyToTransport(item, transport);
         if (!IsConnected)
@@ -98,6 +104,27 @@ internal sealed partial class Connection
                 Log.LogWarning("Ignoring unsupported PropagateMode", A("propagatemode", mShared.PropagateMode));
                 break;
         }
+    }
+
+    private void CommonProcessNetSysSettingsUpdateMessage(NetSysSettingsUpdateMessage message) =>
+        mShared.ProcessProcessNetSysSettingsUpdateMessage(new(message.EntryList.Select(KeepWithinServerLimits)));
+
+    /// <summary>
+    /// A client may lower its server's size limits, but not lift them: they bound what it can make the server allocate.
+    /// </summary>
+    private NetSysSettingsUpdateMessage.Entry KeepWithinServerLimits(NetSysSettingsUpdateMessage.Entry entry)
+    {
+        if (
+            Server is null
+            || entry.Item is not (Item.SERVER_MAX_SEND_MESSAGE_SIZE or Item.SERVER_MAX_RECEIVE_MESSAGE_SIZE)
+        )
+            return entry;
+
+        // Compared as the table will store it, in 32 bits.
+        return new(
+            entry.Item,
+            Math.Min((int)entry.Value, Server.SharedConnectionSettings.GetSettingItemInt64(entry.Item, 0))
+        );
     }
 
     /// <summary>Sends the items that changed since the last pump, each once and with its latest value.</summary>

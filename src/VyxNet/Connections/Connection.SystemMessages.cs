@@ -12,18 +12,28 @@ internal sealed partial class Connection
     {
         On<NetSysClientConnectRequestMessage>(ServerProcessNetSysClientConnectRequestMessage);
         On<NetSysServerConnectResponseMessage>(ClientProcessNetSysServerConnectResponseMessage);
-        On<NetSysSettingsUpdateMessage>(mShared.ProcessProcessNetSysSettingsUpdateMessage);
+        On<NetSysSettingsUpdateMessage>(CommonProcessNetSysSettingsUpdateMessage);
         On<NetSysHeartbeatMessage>(CommonProcessNetSysHeartbeatMessage);
         On<NetSysPingMessage>(mPingManagement.ProcessNetSysPingMessage);
         On<NetSysDisconnectMessage>(CommonProcessNetSysDisconnectMessage);
         On<NetSysDebugCommandMessage>(message => ProcessDebugCommand(message.DebugCommand));
         On<NetSysConnectionNameMessage>(message => SetConnectionName(message.ConnectionName, propagate: false));
         On<NetSysPauseFocusQuitMessage>(CommonProcessNetSysPauseFocusQuitMessage);
-        On<NetSysTransactionMessage>(mTransactionManagement.ProcessNetSysTransactionMessage);
+        On<NetSysTransactionMessage>(message => TransactionManagement.ProcessNetSysTransactionMessage(message));
         On<NetSysSetAppCargoStringMessage>(CommonProcessNetSysSetAppCargoStringMessage);
 
         void On<T>(Action<T> handler)
             where T : NetSysMessage, new() => mSystemMessageMappingTable.Register<T>((_, message) => handler(message));
+    }
+
+    /// <summary>Disconnects, and answers false, unless this end can send that much filler.</summary>
+    private bool CheckCargoSize(int size, string what)
+    {
+        var max = MaxSendMessageSize;
+        if (size >= 0 && size <= max)
+            return true;
+        FailSanityCheck($"{Role} {what} of {size} {(size < 0 ? "< 0" : $"> MaxSendMessageSize({max})")}!");
+        return false;
     }
 
     private void CommonProcessNetSysDisconnectMessage(NetSysDisconnectMessage message) =>

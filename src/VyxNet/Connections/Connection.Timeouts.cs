@@ -126,8 +126,8 @@ internal sealed partial class Connection
 
     private void PumpHeartbeats()
     {
-        var period = HeartbeatTimeInMS;
-        if (!IsInSendingState || mConnState == ConnState.SERVER_WAITING_VALIDATION || !HeartbeatEnabled || period < 0)
+        var (period, enabled) = (mPacing.HeartbeatTimeInMS, mPacing.HeartbeatEnabled);
+        if (!IsInSendingState || mConnState == ConnState.SERVER_WAITING_VALIDATION || !enabled || period < 0)
             return;
         var now = Now;
         if (mTimestampLastSentHeartbeatMessage == 0)
@@ -139,6 +139,10 @@ internal sealed partial class Connection
 
         var sinceLastSent = now - mTimestampLastSentHeartbeatMessage;
         if (sinceLastSent < period || now - mTimestampConnected < period / 2f)
+            return;
+
+        // The peer can set the size, so it is checked before any filler is written.
+        if (HeartbeatCargoSize > 0 && !CheckCargoSize(HeartbeatCargoSize, "Heartbeat cargo size"))
             return;
         if (LOG_HEARTBEAT_TRAFFIC)
             Log.LogWarning("Sending heartbeat request....", NameArg, A("ms1", period), A("ms2", sinceLastSent));

@@ -12,9 +12,11 @@ internal sealed partial class Connection : IConnection
     private readonly OutgoingMessageManagementSubSystem mOutgoingMessageManagement = new();
     private readonly IncomingMessageManagementSubSystem mIncomingMessageManagement = new();
     private readonly PingManagementSubSystem mPingManagement;
-    private readonly MuteDeafManagementSubSystem mMuteDeafManagement;
-    private readonly TransactionManagementSubSystem mTransactionManagement;
     private readonly ConnectionManager mConnectionManager;
+
+    // Made on first use. A server's frame over many idle connections costs what memory it touches.
+    private MuteDeafManagementSubSystem? mMuteDeafManagement;
+    private TransactionManagementSubSystem? mTransactionManagement;
 
     // Every time stamp is a reading of the real-time clock in milliseconds; 0 means never.
     private long mTimeLastPumped;
@@ -67,8 +69,6 @@ internal sealed partial class Connection : IConnection
             parentNode
         );
         mPingManagement = new(this);
-        mMuteDeafManagement = new(this);
-        mTransactionManagement = new(this);
         NetworkEventManagement = new(this);
         PerformanceManagement = new(this);
     }
@@ -115,7 +115,7 @@ internal sealed partial class Connection : IConnection
         PumpDeferredDisconnect();
         lock (mLockObject)
         {
-            if (!IsDue(ref mTimeLastPumped, forcePump ? 0 : PumpDeferTimeInMS))
+            if (!IsDue(ref mTimeLastPumped, forcePump ? 0 : mPacing.DeferTimeInMS))
                 return;
 
             // Any step may end the link, so each looks at its state afresh.
@@ -125,7 +125,7 @@ internal sealed partial class Connection : IConnection
                 PumpDelayedConnectedCallbackEntryList();
                 PumpOutgoingMessages();
             }
-            UpdateMuteDeafValues();
+            mMuteDeafManagement?.UpdateMuteDeafValues();
             TransportConnection?.Pump();
             if (IsConnected && !CoreUtil.IsShuttingDown)
                 PumpIncomingMessages();
@@ -135,9 +135,9 @@ internal sealed partial class Connection : IConnection
             if (IsConnected && !IsDisconnecting)
             {
                 PumpHeartbeats();
-                mPingManagement.Pump();
-                mMuteDeafManagement.Pump();
-                mTransactionManagement.Pump();
+                PumpPings();
+                mMuteDeafManagement?.Pump();
+                mTransactionManagement?.Pump();
                 PumpFutureDisconnects();
             }
             PumpNiceDisconnects();
@@ -184,6 +184,7 @@ internal sealed partial class Connection : IConnection
         {
             ProtocolSettings = protocolSettings;
             SharedConnectionSettings = sharedConnectionSettings;
+            UpdatePacing();
             mShared.OnSharedConnectionSettingUpdate = OnSharedConnectionSettingUpdateHandler;
             mShared.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
             ConnectionStats.Init(TrackMessageStats);
@@ -213,8 +214,8 @@ internal sealed partial class Connection : IConnection
         NetworkEventManagement.ResetValues();
         PerformanceManagement.ClearHiccup();
         ResetDisconnectValues();
-        mMuteDeafManagement.ResetValues();
-        mTransactionManagement.ResetValues();
+        mMuteDeafManagement?.ResetValues();
+        mTransactionManagement?.ResetValues();
     }
 
     /// <summary>Leaves a disposed connection holding nothing of its owner's, and answering neutrally.</summary>

@@ -153,6 +153,38 @@ public sealed class SystemMessageTests : ConnectionTest
         Assert.Equal(before, (client.Outgoing.Stat.NumMessages, server.Outgoing.Stat.NumMessages));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(long.MinValue + int.MaxValue)]
+    public void AClientCannotLiftItsServersSizeLimits(long size)
+    {
+        Link.ServerEnd.Shared.ServerMaxSendMessageSize = 3000;
+        Link.ServerEnd.Shared.ServerMaxReceiveMessageSize = 2000;
+        Link.Connect();
+
+        var update = new NetSysSettingsUpdateMessage([
+            new(SharedConnectionSettings.Item.SERVER_MAX_SEND_MESSAGE_SIZE, size),
+            new(SharedConnectionSettings.Item.SERVER_MAX_RECEIVE_MESSAGE_SIZE, size),
+        ]);
+        Inject(ServerSide, FrameOf(update));
+
+        var settings = ServerSide.SharedConnectionSettings;
+        Assert.Equal((3000, 2000), (settings.ServerMaxSendMessageSize, settings.ServerMaxReceiveMessageSize));
+    }
+
+    [Fact]
+    public void AskingForHugeHeartbeatsEndsTheLinkBeforeOneIsBuilt()
+    {
+        Link.Connect();
+        ClientSide.SharedConnectionSettings.ServerHeartbeatCargoSize = int.MaxValue;
+        Link.PassUntil(() => Link.ServerEnd.Disconnects.Count > 0);
+
+        Assert.Equal(
+            "SERVER Heartbeat cargo size of 2147483647 > MaxSendMessageSize(1048576)!",
+            Link.ServerEnd.Disconnects[0].DisconnectReason
+        );
+    }
+
     [Fact]
     public void MuteAndDeafWindowsReachTheTransportWhileTheyLast()
     {

@@ -2,7 +2,8 @@ namespace VyxNet;
 
 internal sealed partial class Connection
 {
-    private readonly List<DelayedConnectedCallbackEntry> mDelayedConnectedCallbackEntryList = [];
+    // Made on first use, since every pump looks at it.
+    private List<DelayedConnectedCallbackEntry>? mDelayedConnectedCallbackEntryList;
 
     /// <summary>
     /// Runs the callback in the first pump at least <paramref name="ms"/> from now that finds the link up.
@@ -10,13 +11,13 @@ internal sealed partial class Connection
     public void DelayedConnectedCallback(int ms, Action? callback)
     {
         lock (mLockObject)
-            mDelayedConnectedCallbackEntryList.Add(new(Now + Math.Max(ms, 0), callback));
+            (mDelayedConnectedCallbackEntryList ??= []).Add(new(Now + Math.Max(ms, 0), callback));
     }
 
     // Due entries run in the order they were added, not in that of their times.
     private void PumpDelayedConnectedCallbackEntryList()
     {
-        while (mDelayedConnectedCallbackEntryList.Find(entry => entry.Timestamp <= Now) is { } due)
+        while (mDelayedConnectedCallbackEntryList?.Find(entry => entry.Timestamp <= Now) is { } due)
         {
             mDelayedConnectedCallbackEntryList.Remove(due);
             due.Callback?.Invoke();

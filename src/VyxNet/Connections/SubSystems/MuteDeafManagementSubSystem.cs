@@ -4,29 +4,30 @@ internal sealed partial class Connection
 {
     public bool MuteFlag
     {
-        get => mMuteDeafManagement.IsSwitchedOn(MuteDeafFlag.MUTE);
-        set => mMuteDeafManagement.Switch(MuteDeafFlag.MUTE, value);
+        get => MuteDeafManagement.IsSwitchedOn(MuteDeafFlag.MUTE);
+        set => MuteDeafManagement.Switch(MuteDeafFlag.MUTE, value);
     }
     public bool DeafFlag
     {
-        get => mMuteDeafManagement.IsSwitchedOn(MuteDeafFlag.DEAF);
-        set => mMuteDeafManagement.Switch(MuteDeafFlag.DEAF, value);
+        get => MuteDeafManagement.IsSwitchedOn(MuteDeafFlag.DEAF);
+        set => MuteDeafManagement.Switch(MuteDeafFlag.DEAF, value);
     }
-    public bool IsMute => mMuteDeafManagement.IsInEffect(MuteDeafFlag.MUTE);
-    public bool IsDeaf => mMuteDeafManagement.IsInEffect(MuteDeafFlag.DEAF);
+    public bool IsMute => MuteDeafManagement.IsInEffect(MuteDeafFlag.MUTE);
+    public bool IsDeaf => MuteDeafManagement.IsInEffect(MuteDeafFlag.DEAF);
+
+    private MuteDeafManagementSubSystem MuteDeafManagement
+    {
+        get
+        {
+            lock (mLockObject)
+                return mMuteDeafManagement ??= new(this);
+        }
+    }
 
     public void AddScheduledMuteDeaf(MuteDeafFlag muteDeafFlags, int msFromNow, int msDuration) =>
-        mMuteDeafManagement.AddScheduledMuteDeaf(muteDeafFlags, msFromNow, msDuration);
+        MuteDeafManagement.AddScheduledMuteDeaf(muteDeafFlags, msFromNow, msDuration);
 
-    public void EmptyScheduledDeafMuteList() => mMuteDeafManagement.EmptyScheduledDeafMuteList();
-
-    private void UpdateMuteDeafValues()
-    {
-        if (TransportConnection?.ConnectionSettings is not { } settings)
-            return;
-        settings.IsTransportMute = IsMute;
-        settings.IsTransportDeaf = IsDeaf;
-    }
+    public void EmptyScheduledDeafMuteList() => MuteDeafManagement.EmptyScheduledDeafMuteList();
 
     /// <summary>
     /// Makes a connection drop what it sends or receives, by a switch or for a window of time. Only the reliable-UDP
@@ -54,7 +55,7 @@ internal sealed partial class Connection
             lock (connection.mLockObject)
             {
                 mSwitches = on ? mSwitches | flags : mSwitches & ~flags;
-                connection.UpdateMuteDeafValues();
+                UpdateMuteDeafValues();
             }
         }
 
@@ -73,6 +74,14 @@ internal sealed partial class Connection
         {
             lock (connection.mLockObject)
                 mScheduledEntryList.Clear();
+        }
+
+        public void UpdateMuteDeafValues()
+        {
+            if (connection.TransportConnection?.ConnectionSettings is not { } settings)
+                return;
+            settings.IsTransportMute = IsInEffect(MuteDeafFlag.MUTE);
+            settings.IsTransportDeaf = IsInEffect(MuteDeafFlag.DEAF);
         }
 
         public void Pump()

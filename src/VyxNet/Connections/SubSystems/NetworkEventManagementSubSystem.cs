@@ -33,7 +33,7 @@ internal sealed partial class Connection
                 .. mMainEvents.Where(queued =>
                     queued.NetworkEventType
                         is >= NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED
-                            and <= NetworkEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE
+                            and <= NetworkEventType.CLIENT_CONNECT_CANCELLED
                 ),
             ];
 

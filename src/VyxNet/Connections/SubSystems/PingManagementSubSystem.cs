@@ -28,6 +28,14 @@ internal sealed partial class Connection
 
     public PingInfo[]? GetPingInfoHistoryArray() => PingRecorder.GetPingInfoHistoryArray();
 
+    private void PumpPings()
+    {
+        if (mPacing.AutoPingEnabled)
+            mPingManagement.PumpAutoPing();
+        if (Globals.LOG_PING_FAILURE_WARNINGS)
+            mPingManagement.PumpOutstandingPings();
+    }
+
     /// <summary>Measures the round trip to the peer, on request and automatically just after validation.</summary>
     private sealed class PingManagementSubSystem
     {
@@ -65,7 +73,7 @@ internal sealed partial class Connection
             mConnection.Flow?.Comment($"{Role}: Pinging with PingId={id} at timestamp = {now}...");
             if (mConnection.DebugVerbose)
                 Log.LogInfo("Pinging...", mConnection.RoleArg, A("pingid", id), A("timestamp", now));
-            if (!CheckCargoSize(requestCargoSize, "Ping of request cargo size"))
+            if (!mConnection.CheckCargoSize(requestCargoSize, "Ping of request cargo size"))
                 return false;
 
             if (Globals.DebugAllowSendPingToHappen())
@@ -99,7 +107,7 @@ internal sealed partial class Connection
                 RecordResponse(message);
             else if (
                 message.PingMessageType == PingMessageType.REQUEST
-                && CheckCargoSize(message.ResponseCargoSize, "Ping ResponseCargoSize")
+                && mConnection.CheckCargoSize(message.ResponseCargoSize, "Ping ResponseCargoSize")
             )
             {
                 message.PingMessageType = PingMessageType.RESPONSE;
@@ -107,26 +115,16 @@ internal sealed partial class Connection
             }
         }
 
-        public void Pump()
-        {
-            PumpAutoPing();
-            if (Globals.LOG_PING_FAILURE_WARNINGS)
-                mOutstandingPingTracker.Pump();
-        }
+        public void PumpOutstandingPings() => mOutstandingPingTracker.Pump();
 
-        private void PumpAutoPing()
+        public void PumpAutoPing()
         {
-            var (enabled, period, failureWarningInMS) = mConnection.AutoPing;
-            if (
-                !enabled
-                || period < 0
-                || !mConnection.IsUsable
-                || mConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS
-            )
+            var period = mConnection.AutoPingInMS;
+            if (period < 0 || !mConnection.IsUsable || mConnection.TimeInCurrentState > AUTO_PING_WINDOW_IN_MS)
                 return;
             var lastPing = mTimestampLastSendPing != 0 ? mTimestampLastSendPing : mConnection.mTimestampConnected;
             if (Now - lastPing > period)
-                Ping(failureWarningInMS, 0, 0);
+                Ping(mConnection.AutoPingFailureWarningInMS, 0, 0);
         }
 
         private void RecordResponse(NetSysPingMessage response)
@@ -138,18 +136,6 @@ internal sealed partial class Connection
             mConnection.Flow?.Comment($"{Role}: Ping: PingId={response.PingId}, ping={ms}ms  <-------");
             if (mConnection.DebugVerbose)
                 Log.LogInfo("Ping Response (SUCCESS)", mConnection.RoleArg, A("pingid", response.PingId), A("ms", ms));
-        }
-
-        /// <summary>Disconnects, and answers false, unless this end can send that much cargo.</summary>
-        private bool CheckCargoSize(int size, string what)
-        {
-            var max = mConnection.MaxSendMessageSize;
-            if (size >= 0 && size <= max)
-                return true;
-            mConnection.FailSanityCheck(
-                $"{Role} {what} of {size} {(size < 0 ? "< 0" : $"> MaxSendMessageSize({max})")}!"
-            );
-            return false;
         }
 
         private void ReportOverduePing(OutstandingPingTracker tracker, OutstandingPingEntry entry, int ms)

@@ -10,7 +10,9 @@ internal sealed partial class Connection
 
     private static readonly bool DEBUG_LOG_REQUESTS = false;
 
-    public int OutstandingTransactionCount => mTransactionManagement.Count;
+    public int OutstandingTransactionCount => mTransactionManagement?.Count ?? 0;
+
+    private TransactionManagementSubSystem TransactionManagement => mTransactionManagement ??= new(this);
 
     public bool StartTransaction(
         out int transactionIdRef,
@@ -20,7 +22,7 @@ internal sealed partial class Connection
     )
     {
         lock (mLockObject)
-            return mTransactionManagement.Start(
+            return TransactionManagement.Start(
                 out transactionIdRef,
                 transactionEventCallback,
                 timeoutTimeInMSOrNegative,
@@ -31,13 +33,13 @@ internal sealed partial class Connection
     public bool IsTransactionOutstanding(int transactionId)
     {
         lock (mLockObject)
-            return mTransactionManagement.IsOutstanding(transactionId);
+            return TransactionManagement.IsOutstanding(transactionId);
     }
 
     public bool CancelTransaction(int transactionId)
     {
         lock (mLockObject)
-            return mTransactionManagement.Cancel(transactionId);
+            return TransactionManagement.Cancel(transactionId);
     }
 
     /// <summary>

@@ -47,9 +47,10 @@ public sealed class TcpTransportTests : IsolatedTest
     {
         using var link = new Loopback(Clock, TransportType.TCP);
         link.ClientEnd.Shared.ClientUseAsyncIfAvailable = false;
-        link.ClientCallbacks.OnClientLowLevelConnectingStarted = _ => link.ClientEnd.Story.Add("started");
+        link.ClientCallbacks.OnClientConnectStarted = _ => link.ClientEnd.Story.Add("started");
+        link.ClientCallbacks.OnClientLowLevelConnectingStarted = _ => link.ClientEnd.Story.Add("dialled");
 
-        Assert.Equal(["started", "connected", "validated"], link.Connect().ClientEnd.Story);
+        Assert.Equal(["started", "dialled", "connected", "validated"], link.Connect().ClientEnd.Story);
     }
 
     [Fact]
