@@ -16,6 +16,7 @@ try
     using var server = options.Home is null
         ? LocalServerProcess.StartUnlessListening(options.DataFolder, GameLink.HOME_PORT)
         : null;
+    Logger.EngineConsole = new TextEngineConsole(OpenLog(), () => FrameTime.FrameCount);
     return SdlHost.Run(options.Window with { Icon = Sprites.Get("emblem") }, Start);
 }
 catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -28,6 +29,13 @@ void Start()
     string home = options.Home ?? LocalServerProcess.UsualAddress;
     LocalPlatform.Install();
     Launcher.Launch(options.DataFolder, settings => ServerTarget.UseCustomHome(settings, home), options.Link);
+}
+
+// It stays open until the process ends, since other threads may log to the last.
+TextWriter OpenLog()
+{
+    string path = Path.Combine(Directory.CreateDirectory(options.DataFolder).FullName, "game.log");
+    return TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
 }
 
 static int Fail(string message, int exitCode)

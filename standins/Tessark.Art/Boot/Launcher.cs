@@ -17,7 +17,7 @@ public static class Launcher
 
         var main = new Main
         {
-            AmendSettings = amendSettings,
+            AmendSettings = ReportUnreachableServerSooner + amendSettings,
             NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),
             MusicAudioSourceTemplate = Source("Music"),
             SFXAudioSourceTemplate = Source("Effect"),
@@ -47,6 +47,10 @@ public static class Launcher
         );
         return camera.SceneObject;
     }
+
+    // Silent retries, which suit a patchy mobile network, would leave a desktop player waiting for a minute and a half.
+    private static void ReportUnreachableServerSooner(LocalConfig settings) =>
+        settings.HomeConnectFailureShowErrorMessage = true;
 
     private static SceneObject Source(string name) => new SceneObject(name).Add<SoundSource>().SceneObject;
 }

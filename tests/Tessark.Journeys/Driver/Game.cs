@@ -9,6 +9,7 @@ namespace Tessark.Journeys;
 public sealed partial class Game : IsolatedTest
 {
     private const int FRAME_MS = 33;
+    private const int LOG_LINES_ON_FAILURE = 20;
     private const double PATIENCE_SECONDS = 60;
 
     /// <summary>A battle that has played nothing for this long is waiting for its socket.</summary>
@@ -33,12 +34,13 @@ public sealed partial class Game : IsolatedTest
         if (!setup.IsServerDown)
             StartServer();
 
+        Host = new() { FrameSeconds = FRAME_MS / 1000.0 };
         Host.Stepping += _ => MoveWorldOn();
         Platform = LocalPlatform.Install();
         Launcher.Launch(TempFolder, PointAtServer, setup.Link);
     }
 
-    public OffscreenHost Host { get; } = new() { FrameSeconds = FRAME_MS / 1000.0 };
+    public OffscreenHost Host { get; }
 
     /// <summary>The outside services, whose answers a journey may script.</summary>
     public LocalPlatform Platform { get; }
@@ -46,6 +48,10 @@ public sealed partial class Game : IsolatedTest
     public App App => Main.Instance.App;
 
     public ushort HomePort => mServerOptions.HomePort;
+
+    private string Situation =>
+        $"In {App?.GamePlayState}, the screen reads: {string.Join(" | ", Texts)}\n"
+        + $"The log ends:\n{string.Join('\n', Log.Entries.TakeLast(LOG_LINES_ON_FAILURE))}";
 
     /// <summary>Sockets work in real time, which the manual clock must not outrun until a time-out fires.</summary>
     private bool IsWaitingOnSocket =>
@@ -100,9 +106,7 @@ public sealed partial class Game : IsolatedTest
         for (int ms = 0; !condition(); ms += FRAME_MS)
         {
             if (ms >= seconds * 1000)
-                Assert.Fail(
-                    $"Waited {seconds} s for: {what}. In {App?.GamePlayState}, the screen reads: {string.Join(" | ", Texts)}"
-                );
+                Assert.Fail($"Waited {seconds} s for: {what}.\n{Situation}");
             Host.Step();
         }
     }

@@ -74,6 +74,19 @@ public sealed class SystemWindowJourneys : IDisposable
     }
 
     [Fact]
+    public void ALostLinkIsCoveredByTheReconnectingWindowUntilThePlayerIsBack()
+    {
+        mGame.WaitUntilGone<LoadingWinController>();
+        mGame.StopServer();
+        mGame.WaitFor<ReconnectingWinController>();
+        mGame.Screenshot("start-reconnecting");
+
+        mGame.StartServer();
+        mGame.WaitForHome();
+        mGame.WaitUntilGone<ReconnectingWinController>();
+    }
+
+    [Fact]
     public void ANameThatIsTooShortIsRefusedAndAGoodOneIsKept()
     {
         Send(HOME_NAME_INPUT_SHOW);

@@ -87,7 +87,11 @@ public abstract class WindowTest : HostedTest
 
     protected void RunUntilAtHome()
     {
-        RunUntil(() => App is { IsAtHome: true } && !Windows.IsHomeBlockedByFullScreenWindow());
+        RunUntil(() => App is { IsAtHome: true });
+
+        // The bare templates have no home window to take over from the loading window.
+        Send(UICommand.APP_HIDE_LOADING_WIN);
+        RunUntil(() => !Windows.IsHomeBlockedByFullScreenWindow());
         Drain();
     }
 

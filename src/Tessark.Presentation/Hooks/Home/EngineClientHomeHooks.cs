@@ -60,6 +60,9 @@ public sealed partial class EngineClientHomeHooks : BaseHomeHooks
             }
         );
 
+    public override float GetHomeWinInitCompletionPercentage() =>
+        Windows.GetControllerInitCompletionPercentage(KestroController.HOME);
+
     internal static void ResetForTests() => Instance = new();
 
     private void ShowErrorWindow(string caller, GeneralErrorCode code, UICommandData error)

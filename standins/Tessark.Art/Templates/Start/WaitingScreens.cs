@@ -66,7 +66,7 @@ internal static class WaitingScreens
                     Pill(Icon("signal", 72).Plays(Clips.Blink), win.NetworkErrorLabel = Label())
                         .Backed(Surfaces.Glass, takesPointer: false)
                         .Spaced(16)
-                        .At(Alignment.TOP, y: -128),
+                        .At(Alignment.TOP_LEFT, 32, -128),
                 ]
             )
             .OnLayer(WindowLayer.MESSAGE);

@@ -64,13 +64,8 @@ internal static class Notices
 
     // Lines are 64 units apart, and their text shrinks to the height that this leaves.
     private static GlobalMessage MessageLine() =>
-        Widget<GlobalMessage>(line =>
-                Row(line.Label = Number(TextStyles.HEADING).Height(48))
-                    .Backed(Surfaces.Glass, takesPointer: false)
-                    .Padded(new(32, 4))
-            )
-            .Also(line => line.SceneObject.Add(new FitToParent { Margin = 16 }))
-            .At(Alignment.CENTER, y: 160)
+        Widget<GlobalMessage>(line => line.Label = Number(TextStyles.HEADING).Sized(1280, 56))
+            .At(Alignment.CENTER, y: 232)
             .FadesAway()
             .Hidden();
 
