@@ -72,7 +72,7 @@ public class Pool<T>(
 
         mResetterOnReturn?.Invoke(t);
         using (new OptionalLock(mOptionalLock))
-            mAvailable.Add(t);
+            mAvailable.Push(t);
     }
 
     /// <summary>Gives one object of <see cref="AcquireMultiple"/> to its holder.</summary>

@@ -9,30 +9,31 @@ namespace VyxCore;
 /// </summary>
 public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLocking) : IArrayFactory<T>
 {
-    private readonly Dictionary<int, Pool<T[]>> mArrayPools = [];
-    private readonly object? mTableLock = useLocking ? new object() : null;
+    private readonly Dictionary<int, Stack<T[]>> mArrayPools = [];
+    private readonly Lock? mLock = useLocking ? new() : null;
 
     private bool HasFreeSlot => mArrayPools.Count < maxDifferentArraySizes;
 
-    public T[] AcquireArray(int size) => FindOrCreatePool(size)?.Acquire() ?? new T[size];
+    public T[] AcquireArray(int size) => TakeIdle(size) ?? new T[size];
 
     /// <summary>Takes the array back and clears the caller's variable, unless its length has no pool.</summary>
     public void ReturnArray([AllowNull] ref T[] array)
     {
         int length = array!.Length;
-        Pool<T[]>? pool;
         bool hasFreeSlot;
-        using (new OptionalLock(mTableLock))
+        using (Guard())
         {
-            pool = mArrayPools.GetValueOrDefault(length);
+            if (mArrayPools.TryGetValue(length, out var idle))
+            {
+                Array.Clear(array);
+                idle.Push(array);
+                array = null!;
+                return;
+            }
             hasFreeSlot = HasFreeSlot;
         }
 
-        if (pool != null)
-        {
-            pool.Return(ref array);
-        }
-        else if (hasFreeSlot)
+        if (hasFreeSlot)
         {
             // With a slot still free, every array of ours has a pool, so this one came from elsewhere.
             UtilLogger.Instance.LogError(
@@ -52,14 +53,15 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
 
     public T[,,] CreateArray3D(int x, int y, int z, T[,,]? originalArray) => throw new NotImplementedException();
 
-    private Pool<T[]>? FindOrCreatePool(int size)
-    {
-        using var guard = new OptionalLock(mTableLock);
-        if (!mArrayPools.TryGetValue(size, out var pool) && size >= 0 && HasFreeSlot)
-            mArrayPools.Add(size, pool = CreateNewArrayPool(size));
-        return pool;
-    }
+    private Lock.Scope Guard() => mLock is null ? default : mLock.EnterScope();
 
-    private Pool<T[]> CreateNewArrayPool(int size) =>
-        new(() => new T[size], resetOnReturn: Array.Clear, optionalLock: mTableLock == null ? null : new object());
+    private T[]? TakeIdle(int size)
+    {
+        using var guard = Guard();
+        if (mArrayPools.TryGetValue(size, out var idle))
+            return idle.TryPop(out T[]? array) ? array : null;
+        if (size >= 0 && HasFreeSlot)
+            mArrayPools.Add(size, []);
+        return null;
+    }
 }

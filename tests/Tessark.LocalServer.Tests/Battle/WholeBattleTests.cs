@@ -107,7 +107,7 @@ public sealed class WholeBattleTests : IsolatedTest
         List<string> changes = [];
         void Note(string change, bool happened) => changes.AddRange(happened ? [change] : []);
 
-        for (int slot = 0; slot < after.Flags.Length; slot++)
+        for (int slot = 0; slot < after.Flags.Length && after.Flags[slot].EntityType != 0; slot++)
         {
             if (slot < before.Flags.Length && before.Flags[slot].ReusedId == after.Flags[slot].ReusedId)
             {
@@ -118,12 +118,10 @@ public sealed class WholeBattleTests : IsolatedTest
                 );
                 continue;
             }
-            Assert.True(after.Flags[slot].ReusedId >= 1 && after.Flags[slot].EntityType != 0);
-            Assert.True(
-                slot >= before.Flags.Length || before.Has(slot, Flag.IS_DEAD),
-                "A slot is reused only after a death."
-            );
-            changes.Add(slot < before.Flags.Length ? "reuse" : "creation");
+            Assert.True(after.Flags[slot].ReusedId >= 1);
+            bool wasUsed = slot < before.Flags.Length && before.Flags[slot].EntityType != 0;
+            Assert.True(!wasUsed || before.Has(slot, Flag.IS_DEAD), "A slot is reused only after a death.");
+            changes.Add(wasUsed ? "reuse" : "creation");
         }
 
         var (was, now) = (before.Images.Simulation, after.Images.Simulation);

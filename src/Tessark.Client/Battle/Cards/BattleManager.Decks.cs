@@ -22,7 +22,9 @@ public sealed partial class BattleManager
         slots.Init(objectPool: null, decks, activeRunes, cardLevels, cardStates, potions, runeLevels, skins);
         CreateBattleDeck(players, currentPlayerIndex, slots);
         GeneratePlayerData(mZeroFrameData!, LastFrameData!, mInitialFrame!);
-        if (!DraftMode)
+
+        // A draft has had its cards prepared, but after a reconnect the server waits to be told so again.
+        if (!DraftMode || IsAReconnectedBattle)
             StartPrePoolCards(decks, activeRunes, runeLevels, skins);
     }
 

@@ -15,11 +15,20 @@ public sealed partial class BattleManager
         ComponentArrays arrays = current.Current;
         int homeTeam = (int)PlayerInfoManager.HomeTeamId;
         bool viewpointChanged = IsInReplay && last.ComponentArrayIndex != current.ComponentArrayIndex;
+        int slotsInUse = Math.Min(arrays.Length, Math.Max(arrays.Count, lastArrays.Count));
 
-        for (int id = 0; id < arrays.Length; id++)
+        for (int id = 0; id < slotsInUse; id++)
         {
             EntitySlot now = arrays[id];
             EntitySlot before = id < lastArrays.Length ? lastArrays[id] : EntitySlot.Empty;
+
+            // Most entities only move, and comparing whole images spares them the comparisons of their fields.
+            if (!viewpointChanged && now.DiffersAtMostInPosition(before))
+            {
+                EmitMovement(commands, id, before, now);
+                continue;
+            }
+
             bool isOwn = IsInReplay ? current.LooksThrough(now.Flags.TeamId) : now.Flags.TeamId == homeTeam;
             bool wasOwn = IsInReplay ? last.LooksThrough(before.Flags.TeamId) : isOwn;
             bool isVisible = isOwn || now.IsVisibleToEnemy;
@@ -110,24 +119,22 @@ public sealed partial class BattleManager
     )
     {
         bool isAlive = mEntityAlive[id];
-        // Most entities only move, and one comparison of the whole view spares them those of its fields.
-        bool viewChanged = !now.HasSameView(before);
-        ref readonly ViewComponent was = ref before.View;
-        ref readonly ViewComponent view = ref now.View;
-        FixVec2 movement = now.Transform.SimPosition - before.Transform.SimPosition;
-
-        if (isAlive && movement != default)
-            commands.Add<PositionDeltaEntityCommand>(POSITION_DELTA).Init(id, movement);
-        if (viewChanged && AnimationStateDiffers(was, view))
-            commands.AnimationState(id, view);
+        EmitMovement(commands, id, before, now);
+        if (AnimationStateDiffers(before.View, now.View))
+            commands.AnimationState(id, now.View);
         if (isAlive && !now.HasSameHealth(before))
-            commands.Health(id, now.Health, view.EntityTypeThatDamagedMe);
-        if (viewChanged)
-            commands.ChangedEffects(id, was, view);
+            commands.Health(id, now.Health, now.View.EntityTypeThatDamagedMe);
+        commands.ChangedEffects(id, before.View, now.View);
         if (isAlive && isVisible != wasVisible)
             commands.Add<UpdateVisibilityEntityCommand>(UPDATE_VISIBILITY).Init(id, isVisible);
-        if (viewChanged)
-            commands.ChangedAbilities(id, was, view);
+        commands.ChangedAbilities(id, before.View, now.View);
+    }
+
+    private void EmitMovement(CommandWriter commands, int id, in EntitySlot before, in EntitySlot now)
+    {
+        FixVec2 movement = now.Transform.SimPosition - before.Transform.SimPosition;
+        if (movement != default && mEntityAlive[id])
+            commands.Add<PositionDeltaEntityCommand>(POSITION_DELTA).Init(id, movement);
     }
 
     private static bool AnimationStateDiffers(in ViewComponent a, in ViewComponent b) =>

@@ -10,7 +10,7 @@ internal readonly struct CommandWriter(ClientPoolManager pools, List<IEntityComm
         where T : class, IEntityCommand
     {
         T command = pools.AcquireEntityCommand<T>(type);
-        commands.Add(command);
+        commands.Push(command);
         return command;
     }
 

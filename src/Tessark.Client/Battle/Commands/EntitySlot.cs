@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tessark.Client;
 
 /// <summary>The four components of one entity slot of a frame, seen in place.</summary>
@@ -29,13 +27,12 @@ public readonly ref struct EntitySlot(
 
     public bool Has(FlagsComponent.Flag flag) => Flags.Flags[(int)flag];
 
-    public bool HasSameHealth(in EntitySlot other) => ImageOf(in Health).SequenceEqual(ImageOf(in other.Health));
+    public bool HasSameHealth(in EntitySlot other) => ComponentImage.AreEqual(Health, other.Health);
 
-    public bool HasSameView(in EntitySlot other) => ImageOf(in View).SequenceEqual(ImageOf(in other.View));
-
-    private static ReadOnlySpan<byte> ImageOf<T>(ref readonly T component)
-        where T : unmanaged, IDeltaComponent<T> =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in component))[..T.GetDeltaSize()];
+    public bool DiffersAtMostInPosition(in EntitySlot other) =>
+        ComponentImage.AreEqual(Flags, other.Flags)
+        && HasSameHealth(other)
+        && ComponentImage.AreEqual(View, other.View);
 
     private static class Zero<T>
         where T : unmanaged

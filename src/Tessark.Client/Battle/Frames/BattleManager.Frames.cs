@@ -24,8 +24,10 @@ public sealed partial class BattleManager
                 GenerateTerritory(last, current, frame);
             GeneratePlayerData(last, current, frame);
             GenerateCommands(last, current, frame);
-            GenerateGameTime(current, frame);
         }
+
+        // Also for the frame 0 that opens a replay, which would otherwise show a pooled frame's old time.
+        GenerateGameTime(current, frame);
         if (current.IsGameOver)
             frame.SetGameOver(current.WinningTeam, current.ConcededTeam);
 

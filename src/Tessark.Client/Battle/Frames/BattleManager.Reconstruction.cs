@@ -101,7 +101,7 @@ public sealed partial class BattleManager
         for (int team = 0; team < NUM_TEAMS; team++)
         {
             ComponentArrays arrays = current.Viewpoints[team];
-            for (int id = 0; id < arrays.Length; id++)
+            for (int id = 0; id < arrays.Count; id++)
             {
                 EntitySlot entity = arrays[id];
                 if (entity.IsEmpty || entity.Flags.TeamId == team || entity.IsVisibleToEnemy)

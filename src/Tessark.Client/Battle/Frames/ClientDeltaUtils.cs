@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Numerics;
 using MessagePool = Tessark.Client.KestroBattleClientNetMessagePool;
 
 namespace Tessark.Client;
@@ -95,11 +94,7 @@ public static class ClientDeltaUtils
     private static byte[] Xor(byte[] result, ReadOnlySpan<byte> key, ReadOnlySpan<byte> delta)
     {
         int overlap = Math.Min(key.Length, delta.Length);
-        int i = 0;
-        for (; i <= overlap - Vector<byte>.Count; i += Vector<byte>.Count)
-            (new Vector<byte>(key[i..]) ^ new Vector<byte>(delta[i..])).CopyTo(result, i);
-        for (; i < overlap; i++)
-            result[i] = (byte)(key[i] ^ delta[i]);
+        DeltaUtils.Xor(key, delta, result.AsSpan(0, overlap));
         delta[overlap..].CopyTo(result.AsSpan(overlap));
         return result;
     }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tessark.Client;
 
 /// <summary>Every entity slot of a frame from one viewpoint: four pooled arrays of equal length.</summary>
@@ -10,13 +8,16 @@ public readonly record struct ComponentArrays(
     ViewComponent[] Views
 )
 {
+    /// <summary>How many slots the server sent. Those after them are zero.</summary>
+    public int Count { get; private init; }
+
     public bool IsAcquired => Transforms is not null;
     public int Length => Transforms.Length;
 
     public EntitySlot this[int id] => new(in Transforms[id], in Flags[id], in Healths[id], in Views[id]);
 
     /// <summary>All zero, and never shorter than the battle's maximum entity count.</summary>
-    public static ComponentArrays Acquire(KestroBattleClientNetMessagePool pool, int size) =>
+    private static ComponentArrays Acquire(KestroBattleClientNetMessagePool pool, int size) =>
         new(
             pool.AcquireTransformArray(size),
             pool.AcquireFlagsArray(size),
@@ -28,11 +29,11 @@ public readonly record struct ComponentArrays(
     {
         int count = images.Transform.Length / TransformComponent.CLIENT_SIZE;
         var arrays = Acquire(pool, count);
-        Read(images.Transform, arrays.Transforms.AsSpan(0, count));
-        Read(images.Flags, arrays.Flags.AsSpan(0, count));
-        Read(images.Health, arrays.Healths.AsSpan(0, count));
-        Read(images.View, arrays.Views.AsSpan(0, count));
-        return arrays;
+        ComponentImage.ReadAll(images.Transform, arrays.Transforms.AsSpan(0, count));
+        ComponentImage.ReadAll(images.Flags, arrays.Flags.AsSpan(0, count));
+        ComponentImage.ReadAll(images.Health, arrays.Healths.AsSpan(0, count));
+        ComponentImage.ReadAll(images.View, arrays.Views.AsSpan(0, count));
+        return arrays with { Count = count };
     }
 
     public void Return(KestroBattleClientNetMessagePool pool)
@@ -44,12 +45,15 @@ public readonly record struct ComponentArrays(
         pool.ReturnArray(ref views);
     }
 
-    public void CopyTo(ComponentArrays other)
+    /// <summary>Copies into the given arrays, or into pooled ones if those have not been acquired.</summary>
+    public ComponentArrays Copy(KestroBattleClientNetMessagePool pool, ComponentArrays into = default)
     {
+        ComponentArrays other = into.IsAcquired ? into : Acquire(pool, Length);
         Transforms.CopyTo(other.Transforms, 0);
         Flags.CopyTo(other.Flags, 0);
         Healths.CopyTo(other.Healths, 0);
         Views.CopyTo(other.Views, 0);
+        return other with { Count = Count };
     }
 
     public void Set(int id, in EntitySlot entity) =>
@@ -59,12 +63,4 @@ public readonly record struct ComponentArrays(
             entity.Health,
             entity.View
         );
-
-    /// <summary>An image is the leading bytes of its component.</summary>
-    private static void Read<T>(ReadOnlySpan<byte> images, Span<T> components)
-        where T : unmanaged, IDeltaComponent<T>
-    {
-        for (int i = 0; i < components.Length; i++)
-            images.Slice(i * T.GetDeltaSize(), T.GetDeltaSize()).CopyTo(MemoryMarshal.AsBytes(components.Slice(i, 1)));
-    }
 }

@@ -46,10 +46,7 @@ public sealed class GameFrameData
         (clone.Frame, clone.IsPaused) = (source.Frame, source.IsPaused);
         clone.ComponentArrayIndex = source.ComponentArrayIndex;
         for (int i = 0; i < clone.Viewpoints.Length; i++)
-        {
-            clone.Viewpoints[i] = ComponentArrays.Acquire(messagePool, source.Current.Length);
-            source.Viewpoints[i].CopyTo(clone.Viewpoints[i]);
-        }
+            clone.Viewpoints[i] = source.Viewpoints[i].Copy(messagePool);
         clone.PlayerInfo = pools.AcquireClientPlayerInfoSimulationComponentArray(source.PlayerInfo.Length);
         source.PlayerInfo.CopyTo(clone.PlayerInfo, 0);
         clone.SourceData = ClientDeltaUtils.InitFrameDataWithCopy(messagePool, source.SourceData!);
@@ -69,11 +66,7 @@ public sealed class GameFrameData
     {
         ComponentArrays whole = Viewpoints[ALL_TEAMS];
         foreach (ref ComponentArrays team in Viewpoints.AsSpan(0, NUM_TEAMS))
-        {
-            if (!team.IsAcquired)
-                team = ComponentArrays.Acquire(mMessagePool!, whole.Length);
-            whole.CopyTo(team);
-        }
+            team = whole.Copy(mMessagePool!, into: team);
     }
 
     public void Reset()

@@ -39,6 +39,9 @@ public sealed partial class BattleManager
         else
             PlayNetworkFrames();
 
+        // A paused replay has no frame time to divide by.
+        if (App.DeltaTime <= 0)
+            return;
         mFPSAccumlator += App.TimeScale / App.DeltaTime;
         mNumUpdateFrames++;
     }

@@ -29,7 +29,7 @@ public interface IDeltaComponent<TSelf> : IDeltaComponent
 }
 
 /// <summary>The image operations of every replicated component. Images are little-endian, as is every supported host.</summary>
-internal static class ComponentImage
+public static class ComponentImage
 {
     public static void Write<T>(in T record, byte[] bytes, ref int offset)
         where T : unmanaged, IDeltaComponent<T> => DeltaUtils.WriteByteArray(Of(record), bytes, ref offset);
@@ -41,6 +41,18 @@ internal static class ComponentImage
     public static void WriteXor<T>(in T a, in T b, byte[] bytes, ref int offset)
         where T : unmanaged, IDeltaComponent<T> =>
         DeltaUtils.Xor(Of(a), Of(b), DeltaUtils.Take(bytes, ref offset, T.GetDeltaSize()));
+
+    /// <summary>Reads images that lie back to back, one for each record.</summary>
+    public static void ReadAll<T>(ReadOnlySpan<byte> images, Span<T> records)
+        where T : unmanaged, IDeltaComponent<T>
+    {
+        int size = T.GetDeltaSize();
+        for (int i = 0; i < records.Length; i++)
+            images.Slice(i * size, size).CopyTo(MemoryMarshal.AsBytes(new Span<T>(ref records[i])));
+    }
+
+    public static bool AreEqual<T>(in T a, in T b)
+        where T : unmanaged, IDeltaComponent<T> => Of(a).SequenceEqual(Of(b));
 
     private static ReadOnlySpan<byte> Of<T>(in T record)
         where T : unmanaged, IDeltaComponent<T> =>

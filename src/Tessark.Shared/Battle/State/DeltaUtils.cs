@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Tessark.Shared.Battle;
@@ -157,15 +158,15 @@ public static partial class DeltaUtils
         CreateDelta(a.Y, b.Y, bytes, ref offset);
     }
 
-    /// <summary>Works a word at a time, then byte by byte for the rest of the result.</summary>
-    internal static void Xor(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, Span<byte> result)
+    /// <summary>Fills the result with the XOR of the two inputs, which are at least as long.</summary>
+    public static void Xor(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b, Span<byte> result)
     {
-        var wordsA = MemoryMarshal.Cast<byte, uint>(a);
-        var wordsB = MemoryMarshal.Cast<byte, uint>(b);
-        var words = MemoryMarshal.Cast<byte, uint>(result);
-        for (int i = 0; i < words.Length; i++)
-            words[i] = wordsA[i] ^ wordsB[i];
-        for (int i = words.Length * sizeof(uint); i < result.Length; i++)
+        var blocksA = MemoryMarshal.Cast<byte, Vector<byte>>(a);
+        var blocksB = MemoryMarshal.Cast<byte, Vector<byte>>(b);
+        var blocks = MemoryMarshal.Cast<byte, Vector<byte>>(result);
+        for (int i = 0; i < blocks.Length; i++)
+            blocks[i] = blocksA[i] ^ blocksB[i];
+        for (int i = blocks.Length * Vector<byte>.Count; i < result.Length; i++)
             result[i] = (byte)(a[i] ^ b[i]);
     }
 

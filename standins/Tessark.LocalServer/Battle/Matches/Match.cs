@@ -83,7 +83,9 @@ internal sealed partial class Match
 
         foreach (var attendee in Attendees)
             Usher(attendee, now);
-        while (mPhase == Phase.RUNNING && Frames.ToMillis(Field.Frame + 1) <= now - mPhaseBegan)
+
+        // Clients play at the whole milliseconds that the setup names; at any slower pace their buffers run dry.
+        while (mPhase == Phase.RUNNING && (Field.Frame + 1) * Frames.WHOLE_MILLIS_EACH <= now - mPhaseBegan)
             RunFrame();
     }
 

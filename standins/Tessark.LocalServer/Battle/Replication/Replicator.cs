@@ -7,6 +7,9 @@ internal static class Replicator
 {
     private const int GAME_EVENT_BYTES = 7;
 
+    // Clients pool images by their exact length, and only a few dozen lengths, so images grow in large steps.
+    private const int SLOTS_PER_BLOCK = Battlefield.MAX_ENTITIES / 4;
+
     // Clients divide a refund by a hundred, and the field holds 15 bits of it.
     private const int MAX_REFUND_HUNDREDTHS = short.MaxValue / 2;
 
@@ -28,7 +31,8 @@ internal static class Replicator
 
     private static ClientComponentDelta CaptureEntities(IReadOnlyList<BattleEntity> slots)
     {
-        var images = new ClientComponentDelta(null, slots.Count);
+        int blocks = (slots.Count + SLOTS_PER_BLOCK - 1) / SLOTS_PER_BLOCK;
+        var images = new ClientComponentDelta(null, blocks * SLOTS_PER_BLOCK);
         var (flags, health, transform, view) = (0, 0, 0, 0);
         foreach (var entity in slots)
         {

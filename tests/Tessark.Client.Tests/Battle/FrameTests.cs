@@ -1,0 +1,166 @@
+namespace Tessark.Client.Tests;
+
+public sealed class FrameTests : ScriptedBattleTest
+{
+    private const string MISSING_KEY = "Missing key frame data!";
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2 }, new byte[] { 3, 3 }, new byte[] { 2, 1 })]
+    [InlineData(new byte[] { 1, 2 }, new byte[] { 3 }, new byte[] { 2, 0 })]
+    [InlineData(new byte[] { 1 }, new byte[] { 3, 3 }, new byte[] { 2, 3 })]
+    public void AnImageIsItsKeyWithTheDeltaAppliedAndEmptyPastTheDeltasEnd(byte[] key, byte[] delta, byte[] expected)
+    {
+        Assert.Equal(expected, ClientDeltaUtils.ApplyDelta(Battle.MessagePool, Images(key), Images(delta)).View);
+
+        static ClientComponentDelta Images(byte[] view) => new(null, 0) { View = view };
+    }
+
+    [Fact]
+    public void ADeltaReleasesTheKeysBeforeItsBaseExceptWhenTheGameIsOver()
+    {
+        Load();
+        Assert.NotNull(Unchanged(frame: 1, against: 0));
+        Assert.NotNull(Unchanged(frame: 2, against: 0));
+        Assert.NotNull(Unchanged(frame: 3, against: 2));
+
+        Assert.Null(Unchanged(frame: 4, against: 1));
+        Log.Single(MISSING_KEY);
+
+        Assert.True(Unchanged(frame: 5, against: 3, delta => delta.GameEventState[4] = 1)!.IsGameOver());
+        Assert.NotNull(Unchanged(frame: 6, against: 2));
+        Assert.Equal(6, Battle.HighestFrameNumberAcquired);
+    }
+
+    [Fact]
+    public void ADeltaThatCannotBeAppliedIsSkippedAndTheNextOnePlays()
+    {
+        World.Spawn(0, team: 0);
+        Load();
+
+        Assert.Null(Unchanged(frame: 1, against: 0, delta => delta.FogState = new byte[999]));
+        Assert.Null(Unchanged(frame: 2, against: 0, delta => delta.PlayerInfoState.AsSpan().Fill(0x7F)));
+
+        Log.Expect("ProcessBattleServerFrameData exception");
+        Assert.Equal(2, Log.Count("ProcessBattleServerFrameData exception"));
+        Assert.Empty(Unchanged(frame: 3, against: 0)!.GetCommands()!);
+    }
+
+    [Fact]
+    public void OnlyTheNewestEarlyMessageIsKeptAndARepeatedOneIsRebuiltOnce()
+    {
+        Load();
+        foreach (int frame in (int[])[5, 7, 3])
+            Battle.ProcessBattleServerSimDeltasMessage(Message(frame), queueThisMessage: true);
+        Assert.Equal(7, Battle.QueuedInitialBattleServerSimDeltasMessage!.Frame);
+
+        Receive(8);
+        World.Spawn(0, team: 0);
+        Receive(8);
+
+        Assert.Equal(1, Battle.FramePlaybackSmootherManager.NumFramesInQueue);
+        Assert.True(Battle.LastFrameData!.Current[0].IsEmpty);
+    }
+
+    [Fact]
+    public void TheFirstFrameIsHandedOverInStages()
+    {
+        for (int slot = 0; slot < World.SLOTS; slot++)
+            World.Spawn(slot, team: 0);
+        World.Fog[0] = 1;
+        Battle.StartLoadingBattle(Setup(), isReplay: false);
+
+        List<(int Commands, int LitCells)> progress = [];
+        while (Battle.GetInitState() != BattleManager.InitState.DONE)
+        {
+            Battle.ContinueLoadingBattle();
+            progress.Add((View.Commands.Count, View.LitCells.Count));
+        }
+
+        Assert.Equal([(0, 0), (75, 0), (120, 0), (120, 1)], progress.Distinct());
+        Assert.Equal(300, Battle.GameTimeLeftSeconds);
+    }
+
+    [Fact]
+    public void FrameZeroWithWhichAReplayBeginsKeepsTheClock()
+    {
+        Load(isReplay: true);
+
+        Battle.ProcessFrame(Unchanged(frame: 0, against: 0)!);
+
+        Assert.Equal(300, Battle.GameTimeLeftSeconds);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABattleEndsEvenIfTheSmootherIsStillBuffering(bool lastFrameCameAsDelta)
+    {
+        Load();
+        Receive(1);
+        World.End(winningTeam: 1);
+        if (lastFrameCameAsDelta)
+            Receive(2);
+
+        Battle.ProcessBattleServerGameEndMessage(GameEnd(frame: 2, kills: [1, 2]));
+        Assert.True(Battle.IsBattleRaging);
+        RunUntilHook(nameof(BaseBattleHooks.OnEndBattle), seconds: 1);
+
+        Assert.Equal((1, -1, false), (Battle.WinningTeam, Battle.ConcededTeam, Battle.IsBattleRaging));
+    }
+
+    [Fact]
+    public void AReplayWhoseLastFrameIsLostStillGivesEachTeamsStatistics()
+    {
+        SeatFourPlayers();
+        Load(isReplay: true);
+        BattleServerGameEndMessage end = GameEnd(frame: 9, kills: [1, 2, 4, 8]);
+        end.DiffFrame = 8;
+
+        Battle.ProcessReplayOverMessage(end);
+
+        Log.Single(MISSING_KEY);
+        Assert.Equal([3, 12], Battle.BattleStatistics!.Select(team => (int)team.Kills));
+        Assert.True(Hooks.Saw(nameof(BaseBattleHooks.OnBattleStatsReady)));
+    }
+
+    [Fact]
+    public void ASetUpThatCannotBePlayedIsRefused()
+    {
+        Log.Expect("Received corrupted battle setup!");
+        Action<BattleServerSetupInfoMessage>[] faults =
+        [
+            setup => setup.MillisPerTick = 0,
+            setup => setup.GridCellSize = 0,
+            setup => setup.FogCellSize = -1,
+            setup => setup.MaxEntities = -1,
+            setup => setup.MaxEntities = int.MaxValue,
+        ];
+
+        foreach (var spoil in faults)
+        {
+            BattleServerSetupInfoMessage setup = Setup();
+            spoil(setup);
+            Battle.StartLoadingBattle(setup, isReplay: false);
+            Assert.Equal(BattleManager.InitState.NONE, Battle.GetInitState());
+        }
+    }
+
+    private void Receive(int frame) => Battle.ProcessBattleServerSimDeltasMessage(Message(frame), false);
+
+    private GameFrame? Unchanged(int frame, int against, Action<SimulationComponentState>? amend = null)
+    {
+        SimulationComponentState delta = World.SimulationImages();
+        delta.ZeroOut();
+        amend?.Invoke(delta);
+        return Battle.ProcessBattleServerFrameData(frame, against, new(null, World.SLOTS), delta);
+    }
+
+    private BattleServerGameEndMessage GameEnd(int frame, byte[] kills) =>
+        new(1, [.. kills.Select(count => new BattleStatistics { Kills = count })])
+        {
+            Frame = frame,
+            DiffFrame = NO_BASE,
+            Diff = World.EntityImages(),
+            SimDiff = World.SimulationImages(),
+        };
+}
