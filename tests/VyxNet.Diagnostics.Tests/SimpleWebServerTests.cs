@@ -79,6 +79,14 @@ public sealed class SimpleWebServerTests : IsolatedTest
     [InlineData("//etc/passwd")]
     public void NoPathReachesAFileOutsideTheRoot(string target) => Assert.Contains("was not found", Get(target));
 
+    [Fact]
+    public void WithoutADataFolderNoFileIsServed()
+    {
+        FileUtil.PersistentDataPath = mServer.ServeUpFileRootDirectory = "";
+
+        Assert.Contains("was not found", Get($"{TempFolder}/secret.txt"));
+    }
+
     [Theory]
     [InlineData("/javascript:alert(1)", "./javascript:alert(1)")]
     [InlineData("///host", ".///host")]

@@ -81,10 +81,10 @@ public sealed partial class SimpleWebServer
 
         /// <summary>
         /// Null for a path that steps upwards. The file name is trimmed and its backslashes are turned on the way to the
-        /// disk, so the test does the same first.
+        /// disk, so the test does the same first. Null too without a data folder, when the root would be the machine's.
         /// </summary>
         private string? ServedPath(string url) =>
-            url.Split(['/', '\\'], StringSplitOptions.TrimEntries).Contains("..")
+            FileUtil.PersistentDataPath == "" || url.Split(['/', '\\'], StringSplitOptions.TrimEntries).Contains("..")
                 ? null
                 : FileUtil.GetDeviceFileName(SimpleWebServer.ServeUpFileRootDirectory, url);
 
