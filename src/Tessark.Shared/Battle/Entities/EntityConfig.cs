@@ -68,7 +68,10 @@ public sealed class EntityConfig : ISyncable
     {
         int count = mComponents.Length;
         serializer.Sync(ref count);
-        if (count < 0 || serializer is BinarySerializer { Reader: { } reader } && count > reader.GetNumBytesLeft())
+
+        // The text formats cannot tell how much is left, so they get a bound that no entity comes near.
+        int limit = serializer is BinarySerializer { Reader: { } reader } ? reader.GetNumBytesLeft() : ushort.MaxValue;
+        if (count < 0 || count > limit)
             throw new SerializerException($"The data cannot hold {count} component configurations.")
             {
                 EndsRead = true,
