@@ -21,12 +21,7 @@ internal readonly record struct ColorEffect(Color32 Multiply, Color32 Add, Shadi
             isGray ? Shading.GRAYSCALE
             : isLight ? Shading.NORMAL
             : shading;
-        return new(
-            (isLight ? Color.White : color).WithAlpha(1),
-            light.WithAlpha(1),
-            filter,
-            tint.WithAlpha(1)
-        );
+        return new((isLight ? Color.White : color).WithAlpha(1), light.WithAlpha(1), filter, tint.WithAlpha(1));
     }
 
     public Color ApplyTo(Color color)

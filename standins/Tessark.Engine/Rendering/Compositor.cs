@@ -117,7 +117,13 @@ internal static class Compositor
 
             Drawable drawable = item.Drawable;
             Material? material = drawable.Modifier?.GetModifiedMaterial(drawable.Material) ?? drawable.Material;
-            Painter.Begin(canvas, drawable.Transform.LocalToWorld.Flatten() * worldToPixels, clip, item.Context, material);
+            Painter.Begin(
+                canvas,
+                drawable.Transform.LocalToWorld.Flatten() * worldToPixels,
+                clip,
+                item.Context,
+                material
+            );
             EngineLoop.Guard(drawable, (drawable, material), static item => Paint(item.drawable, item.material));
         }
         canvas.RestoreToCount(unclipped);

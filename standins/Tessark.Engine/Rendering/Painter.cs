@@ -113,7 +113,9 @@ public sealed partial class Painter
     {
         (mCanvas, mToPixels, mVisiblePixels) = (canvas, toPixels, visiblePixels);
         (Opacity, mIsGray) = (context.Opacity, context.IsGray);
-        (mShading, Tint, IsAdditive) = material is null ? (Shading.NORMAL, Color.White, false) : (material.Shading, material.Color, material.IsAdditive);
+        (mShading, Tint, IsAdditive) = material is null
+            ? (Shading.NORMAL, Color.White, false)
+            : (material.Shading, material.Color, material.IsAdditive);
     }
 
     private ColorEffect EffectOf(Color color) => ColorEffect.Of(color, mShading, Tint, mIsGray);

@@ -66,7 +66,11 @@ public sealed partial class UIAnimatable : IPaintModifier
     {
         UIAnimatableManager.Existing?.ReleaseShaderBlockSlot(ref mShaderBlockSlot);
         UIAnimatableManager.Existing?.ReleaseReplacementMaterial(ref mTextMaterial);
-        if (mLocalGraphic is not (null or TextLabel) && SceneObject.IsLive && mLocalGraphic.Material == fallbackMaterial)
+        if (
+            mLocalGraphic is not (null or TextLabel)
+            && SceneObject.IsLive
+            && mLocalGraphic.Material == fallbackMaterial
+        )
             mLocalGraphic.Material = null;
 
         mLocalGraphic?.Modifier = null;
@@ -74,5 +78,10 @@ public sealed partial class UIAnimatable : IPaintModifier
     }
 
     private void WriteSlot() =>
-        mShaderBlockSlot.Owner?.SetValues(mShaderBlockSlot.SlotIndex, mShaderTransformMatrix, mLocalColor, AdditiveBlend);
+        mShaderBlockSlot.Owner?.SetValues(
+            mShaderBlockSlot.SlotIndex,
+            mShaderTransformMatrix,
+            mLocalColor,
+            AdditiveBlend
+        );
 }

@@ -18,28 +18,68 @@ public sealed partial class UIAnimatable : Component
     private Color mLocalColor;
     private float mCombinedCanvasGroupAlpha;
 
-    public Vector2 Position { get; set => Change(ref field, value, Motion.IsNear); }
+    public Vector2 Position
+    {
+        get;
+        set => Change(ref field, value, Motion.IsNear);
+    }
 
-    public Vector2 Size { get; set => Change(ref field, value, Motion.IsNear); }
+    public Vector2 Size
+    {
+        get;
+        set => Change(ref field, value, Motion.IsNear);
+    }
 
     /// <summary>Degrees about x, y and z, in the parent's frame.</summary>
-    public Vector3 Rotation { get; set => Change(ref field, value, Motion.IsNear); }
+    public Vector3 Rotation
+    {
+        get;
+        set => Change(ref field, value, Motion.IsNear);
+    }
 
-    public Vector2 AnchorMin { get; set => Change(ref field, value, Motion.IsNear); }
+    public Vector2 AnchorMin
+    {
+        get;
+        set => Change(ref field, value, Motion.IsNear);
+    }
 
-    public Vector2 AnchorMax { get; set => Change(ref field, value, Motion.IsNear); }
+    public Vector2 AnchorMax
+    {
+        get;
+        set => Change(ref field, value, Motion.IsNear);
+    }
 
-    public Vector2 Pivot { get; set => Change(ref field, value, Motion.IsNear); }
+    public Vector2 Pivot
+    {
+        get;
+        set => Change(ref field, value, Motion.IsNear);
+    }
 
-    public Vector3 Scale { get; set => Change(ref field, value, Motion.IsNear); } = Vector3.One;
+    public Vector3 Scale
+    {
+        get;
+        set => Change(ref field, value, Motion.IsNear);
+    } = Vector3.One;
 
     /// <summary>Tints this element alone.</summary>
-    public Color Color { get; set => Change(ref field, value, Motion.IsNear); } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Change(ref field, value, Motion.IsNear);
+    } = Color.White;
 
     /// <summary>Fades this element and its children.</summary>
-    public float CanvasGroupAlpha { get; set => Change(ref field, value, static (a, b) => a == b); } = 1;
+    public float CanvasGroupAlpha
+    {
+        get;
+        set => Change(ref field, value, static (a, b) => a == b);
+    } = 1;
 
-    public bool AdditiveBlend { get; set => Change(ref field, value, static (a, b) => a == b); }
+    public bool AdditiveBlend
+    {
+        get;
+        set => Change(ref field, value, static (a, b) => a == b);
+    }
 
     public Matrix4x4 LocalToWorldMatrix => UpToDate.mLocalToWorldMatrix;
 
@@ -134,7 +174,8 @@ public sealed partial class UIAnimatable : Component
     }
 
     private (Rect Rect, Matrix4x4 ToWorld, float Alpha) GetParentSpace() =>
-        mParentUIAnimatable?.UpToDate is { } animated ? (animated.mLocalRect, animated.mLocalToWorldMatrix, animated.mCombinedCanvasGroupAlpha)
+        mParentUIAnimatable?.UpToDate is { } animated
+            ? (animated.mLocalRect, animated.mLocalToWorldMatrix, animated.mCombinedCanvasGroupAlpha)
         : SceneObject.Parent?.RectTransform is { } plain ? (plain.Rect, plain.LocalToWorld, 1)
         : (default, Matrix4x4.Identity, 1);
 
@@ -142,13 +183,19 @@ public sealed partial class UIAnimatable : Component
     private Matrix4x4 PlaceIn(Rect parentRect)
     {
         RectTransform rest = RectTransform;
-        var anchored = Rect.Between(parentRect.PointAt(rest.AnchorMin + AnchorMin), parentRect.PointAt(rest.AnchorMax + AnchorMax));
+        var anchored = Rect.Between(
+            parentRect.PointAt(rest.AnchorMin + AnchorMin),
+            parentRect.PointAt(rest.AnchorMax + AnchorMax)
+        );
         Vector2 pivot = rest.Pivot + Pivot;
         Vector2 size = anchored.Size + rest.SizeDelta + Size;
         mLocalRect = new Rect(-pivot * size, size);
 
         Vector2 origin = anchored.PointAt(pivot) + rest.AnchoredPosition + rest.Pose.Offset + Position;
-        Quaternion turn = Rotations.FromEuler(Rotation.X, Rotation.Y, Rotation.Z) * rest.LocalRotation * Rotations.AboutZ(rest.Pose.Angle);
+        Quaternion turn =
+            Rotations.FromEuler(Rotation.X, Rotation.Y, Rotation.Z)
+            * rest.LocalRotation
+            * Rotations.AboutZ(rest.Pose.Angle);
         return Matrix4x4.CreateScale(rest.LocalScale * rest.Pose.Scale.WithZ(1) * Scale)
             * Matrix4x4.CreateFromQuaternion(turn)
             * Matrix4x4.CreateTranslation(origin.WithZ(rest.LocalPosition.Z));
@@ -157,10 +204,15 @@ public sealed partial class UIAnimatable : Component
     private void UpdateShaderValues(Transform canvas)
     {
         Rect rest = RectTransform.Rect;
-        Vector2 stretch = mLocalRect.Size / Vector2.ConditionalSelect(Vector2.IsZero(rest.Size), new Vector2(MIN_EXTENT), rest.Size);
-        Matrix4x4 resize = Matrix4x4.CreateScale(stretch.WithZ(1)) with { Translation = (mLocalRect.Min - stretch * rest.Min).WithZ(0) };
+        Vector2 stretch =
+            mLocalRect.Size / Vector2.ConditionalSelect(Vector2.IsZero(rest.Size), new Vector2(MIN_EXTENT), rest.Size);
+        Matrix4x4 resize = Matrix4x4.CreateScale(stretch.WithZ(1)) with
+        {
+            Translation = (mLocalRect.Min - stretch * rest.Min).WithZ(0),
+        };
 
-        mShaderTransformMatrix = canvas.LocalToWorld * Transform.WorldToLocal * resize * mLocalToWorldMatrix * canvas.WorldToLocal;
+        mShaderTransformMatrix =
+            canvas.LocalToWorld * Transform.WorldToLocal * resize * mLocalToWorldMatrix * canvas.WorldToLocal;
         mLocalColor = Color.WithAlpha(Color.A * mCombinedCanvasGroupAlpha);
         WriteSlot();
     }

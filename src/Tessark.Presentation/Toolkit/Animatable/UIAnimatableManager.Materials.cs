@@ -25,10 +25,12 @@ public sealed partial class UIAnimatableManager
 
         public Material BaseMaterial => baseMaterial;
 
-        public Material Material { get; } = baseMaterial.Copy()
-            .Set(MATRIX_ARRAY, new Matrix4x4[CAPACITY])
-            .Set(COLOR_ARRAY, new Vector4[CAPACITY])
-            .Set(ADDITIVE_ARRAY, new float[CAPACITY]);
+        public Material Material { get; } =
+            baseMaterial
+                .Copy()
+                .Set(MATRIX_ARRAY, new Matrix4x4[CAPACITY])
+                .Set(COLOR_ARRAY, new Vector4[CAPACITY])
+                .Set(ADDITIVE_ARRAY, new float[CAPACITY]);
 
         public int FreeSlots => mFreeSlots.Count;
         public int UsedSlots => CAPACITY - FreeSlots;
@@ -39,7 +41,11 @@ public sealed partial class UIAnimatableManager
 
         public void SetValues(int index, in Matrix4x4 matrix, Color color, bool isAdditive)
         {
-            (mMatrixArray[index], mColorArray[index], mAdditiveArray[index]) = (matrix, color.ToVector(), isAdditive ? 1 : 0);
+            (mMatrixArray[index], mColorArray[index], mAdditiveArray[index]) = (
+                matrix,
+                color.ToVector(),
+                isAdditive ? 1 : 0
+            );
             mDirty = true;
         }
 
@@ -56,7 +62,11 @@ public sealed partial class UIAnimatableManager
         }
 
         internal (Matrix4x4 Matrix, Color Color, bool IsAdditive) ReadUploaded(int index) =>
-            (Uploaded<Matrix4x4>(MATRIX_ARRAY)[index], Color.FromVector(Uploaded<Vector4>(COLOR_ARRAY)[index]), Uploaded<float>(ADDITIVE_ARRAY)[index] != 0);
+            (
+                Uploaded<Matrix4x4>(MATRIX_ARRAY)[index],
+                Color.FromVector(Uploaded<Vector4>(COLOR_ARRAY)[index]),
+                Uploaded<float>(ADDITIVE_ARRAY)[index] != 0
+            );
 
         private T[] Uploaded<T>(string name) => Material.Get<T[]>(name)!;
     }

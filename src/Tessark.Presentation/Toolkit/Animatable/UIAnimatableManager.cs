@@ -59,13 +59,21 @@ public sealed partial class UIAnimatableManager : Component
             return true;
 
         block.Material.DestroyNow();
-        if (mShaderBlocks.TryGetValue(block.BaseMaterial, out List<ShaderBlock>? blocks) && blocks.Remove(block) && blocks.Count == 0)
+        if (
+            mShaderBlocks.TryGetValue(block.BaseMaterial, out List<ShaderBlock>? blocks)
+            && blocks.Remove(block)
+            && blocks.Count == 0
+        )
             mShaderBlocks.Remove(block.BaseMaterial);
         return true;
     }
 
     /// <summary>Gives the holder the shared copy of the material with its shader replaced, if the settings replace it.</summary>
-    public void AcquireReplacementMaterial(ref ReplacementMaterial? result, Material? baseMaterial, UIAnimatableSettings? settings)
+    public void AcquireReplacementMaterial(
+        ref ReplacementMaterial? result,
+        Material? baseMaterial,
+        UIAnimatableSettings? settings
+    )
     {
         if (settings is not null && result?.BaseMaterial == baseMaterial)
             return;

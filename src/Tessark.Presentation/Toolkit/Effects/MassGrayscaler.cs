@@ -107,7 +107,11 @@ public sealed class MassGrayscaler : Component
     private void WarnOnce(string message)
     {
         if (!mHasLoggedWarning)
-            EngineLogger.Instance.LogWarning(message, Logger.A("tag1", nameof(MassGrayscaler)), Logger.A("sceneobjectname", SceneObject.Name));
+            EngineLogger.Instance.LogWarning(
+                message,
+                Logger.A("tag1", nameof(MassGrayscaler)),
+                Logger.A("sceneobjectname", SceneObject.Name)
+            );
         mHasLoggedWarning = true;
     }
 }

@@ -3,9 +3,17 @@ namespace Tessark.Presentation;
 /// <summary>Sizes an object to its content, up to a limit. A limit of 0 is none.</summary>
 public sealed class ContentSizeFitterConstrained : SizeFitter
 {
-    public float MaxWidth { get; set => Set(ref field, value); }
+    public float MaxWidth
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
-    public float MaxHeight { get; set => Set(ref field, value); }
+    public float MaxHeight
+    {
+        get;
+        set => Set(ref field, value);
+    }
 
     public override float? Measure(Axis axis)
     {

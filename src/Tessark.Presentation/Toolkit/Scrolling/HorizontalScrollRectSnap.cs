@@ -153,7 +153,11 @@ public sealed class HorizontalScrollRectSnap : ScrollView
 
         float share = FrameTime.Delta * SnappingVelocity;
         mLastPos = ContentX;
-        ContentX = Motion.Lerp(ContentX, targetX, mLerpPercentageMax > 0 ? MathF.Min(share, mLerpPercentageMax) : share);
+        ContentX = Motion.Lerp(
+            ContentX,
+            targetX,
+            mLerpPercentageMax > 0 ? MathF.Min(share, mLerpPercentageMax) : share
+        );
     }
 
     private int FindSnappingPage()

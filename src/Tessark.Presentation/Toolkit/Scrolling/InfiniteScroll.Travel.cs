@@ -39,7 +39,12 @@ public sealed partial class InfiniteScroll
 
     /// <param name="additionalPixels">How far a vertical list goes on beyond the item.</param>
     public void ScrollToIndex(int index, float scrollSpeed, int additionalPixels = 0) =>
-        BeginScroll(index, scrollSpeed, Landing.IN_VIEW, index < mCurrentPosition ? -additionalPixels : additionalPixels);
+        BeginScroll(
+            index,
+            scrollSpeed,
+            Landing.IN_VIEW,
+            index < mCurrentPosition ? -additionalPixels : additionalPixels
+        );
 
     /// <param name="center">Whether a horizontal list brings the item to its middle.</param>
     public void ScrollToIndex(int index, float scrollSpeed, bool center) =>
@@ -106,7 +111,12 @@ public sealed partial class InfiniteScroll
     }
 
     private void BeginScroll(int index, float speed, Landing landing, int additionalPixels = 0) =>
-        (mScrollTargetIndex, mScrollSpeed, mLanding, mScrollAdditionalPixels) = (index, speed, landing, additionalPixels);
+        (mScrollTargetIndex, mScrollSpeed, mLanding, mScrollAdditionalPixels) = (
+            index,
+            speed,
+            landing,
+            additionalPixels
+        );
 
     private void EndScroll() => (mScrollTargetIndex, mScrollSpeed, mTotalScrollSteps) = (NO_INDEX, 0, 0);
 
@@ -151,7 +161,8 @@ public sealed partial class InfiniteScroll
         (float first, float last) = (GetPosition(0) - LeftPadding, GetPosition(Count - 1) + RightPadding);
         int width = mItems[mScrollTargetIndex].Size;
         float start = mLanding == Landing.END ? last : GetPosition(mScrollTargetIndex);
-        float wantedLeft = mLanding == Landing.CENTER ? Math.Clamp(start - (ViewportLength / 2 - width / 2), first, last) : start;
+        float wantedLeft =
+            mLanding == Landing.CENTER ? Math.Clamp(start - (ViewportLength / 2 - width / 2), first, last) : start;
 
         (float left, float right) = (-ScrollOffset, ViewportLength - ScrollOffset);
         if (start + width - ARRIVAL_TOLERANCE <= right && wantedLeft + ARRIVAL_TOLERANCE >= left)

@@ -28,7 +28,11 @@ public sealed class SegmentedScrollRect : Component
     private float Position
     {
         get => Content.Transform.LocalPosition.Y / SegmentSpacing - FIRST_REST;
-        set => Content.Transform.LocalPosition = Content.Transform.LocalPosition with { Y = (value + FIRST_REST) * SegmentSpacing };
+        set =>
+            Content.Transform.LocalPosition = Content.Transform.LocalPosition with
+            {
+                Y = (value + FIRST_REST) * SegmentSpacing,
+            };
     }
 
     public void ScrollToSegment(int segment) => mRequestedSegment = segment;

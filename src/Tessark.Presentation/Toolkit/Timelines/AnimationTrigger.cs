@@ -24,7 +24,8 @@ public sealed class AnimationTriggerAsset : CustomPlayableAsset<AnimationTrigger
 {
     public string AnimationTrigger = "";
 
-    protected override void ModifyPlayableBeforeCreation(AnimationTrigger playable) => playable.Trigger = AnimationTrigger;
+    protected override void ModifyPlayableBeforeCreation(AnimationTrigger playable) =>
+        playable.Trigger = AnimationTrigger;
 }
 
 /// <summary>A track of triggers, which is bound to an animator.</summary>

@@ -3,11 +3,9 @@ namespace Tessark.Presentation;
 public static partial class EngineUtil
 {
     /// <summary>Makes a category's windows deaf to the pointer, those that load later included.</summary>
-    public static void DisableCanvasGroups(KestroControllerCategory category) =>
-        SetTakesPointer(category, false);
+    public static void DisableCanvasGroups(KestroControllerCategory category) => SetTakesPointer(category, false);
 
-    public static void EnableCanvasGroups(KestroControllerCategory category) =>
-        SetTakesPointer(category, true);
+    public static void EnableCanvasGroups(KestroControllerCategory category) => SetTakesPointer(category, true);
 
     public static void DisableCanvasGroup(CanvasGroup? group) => SetTakesPointer(group, false);
 

@@ -9,12 +9,29 @@ public static class StatsUtil
         // csharpier-ignore
         stat switch
         {
-            SPAWN_SPEED or BUILD_TIME or CARD_COOLDOWN or HIT_SPEED or DEPLOY or SPELL_DURATION or STUN_DURATION
-                or LIFETIME or INTERVAL_SPAWN_SPEED or IMPACT_DELAY or BARRIER_DURATION or ON_DEATH_SPAWN_INTERVAL
-                => CardStatUnitAbbreviation.SECONDS,
-            BARRIER_PERCENT or BOOST or SLOW or STARTING_HP_PENALTY or SLOW_MOVEMENT or SLOW_ATTACK_SPEED
-                or SLOW_BUILD_SPEED or BOOST_MOVEMENT or BOOST_ATTACK_SPEED or BOOST_BUILD_SPEED or LIFESTEAL
-                => CardStatUnitAbbreviation.PERCENT,
+            SPAWN_SPEED
+            or BUILD_TIME
+            or CARD_COOLDOWN
+            or HIT_SPEED
+            or DEPLOY
+            or SPELL_DURATION
+            or STUN_DURATION
+            or LIFETIME
+            or INTERVAL_SPAWN_SPEED
+            or IMPACT_DELAY
+            or BARRIER_DURATION
+            or ON_DEATH_SPAWN_INTERVAL => CardStatUnitAbbreviation.SECONDS,
+            BARRIER_PERCENT
+            or BOOST
+            or SLOW
+            or STARTING_HP_PENALTY
+            or SLOW_MOVEMENT
+            or SLOW_ATTACK_SPEED
+            or SLOW_BUILD_SPEED
+            or BOOST_MOVEMENT
+            or BOOST_ATTACK_SPEED
+            or BOOST_BUILD_SPEED
+            or LIFESTEAL => CardStatUnitAbbreviation.PERCENT,
             _ => CardStatUnitAbbreviation.NONE,
         };
 
@@ -33,7 +50,9 @@ public static class StatsUtil
         float value = stat switch
         {
             { ScalesWithLevel: false } => stat.Value,
-            { Stat: COPY_CARD_LEVEL } => rarity is null ? level : Math.Max(level + (int)stat.BaseValue, rarity.StartingLevel),
+            { Stat: COPY_CARD_LEVEL } => rarity is null
+                ? level
+                : Math.Max(level + (int)stat.BaseValue, rarity.StartingLevel),
             { ScaleWithRunSumFormula: true } => GetRunSumValue(stat, level, isPercent),
             _ when usePlayerLevelScaling => (float)constants.GetPlayerLevelStatModifier(level) * stat.Value,
             _ => (float)constants.GetCardLevelStatModifier(level) * stat.Value,
@@ -92,7 +111,12 @@ public static class StatsUtil
         : "0";
 
     /// <summary>The text of a stat that is not a plain number.</summary>
-    public static string SetStatStringIgnoreUpgrade(App app, int level, ClientCardStat? stat, CustomCardStat? customStat)
+    public static string SetStatStringIgnoreUpgrade(
+        App app,
+        int level,
+        ClientCardStat? stat,
+        CustomCardStat? customStat
+    )
     {
         if (customStat is not null)
             return customStat.Value;
@@ -101,7 +125,9 @@ public static class StatsUtil
         if (stat?.ChildStatName is { } child && child.HasAssociatedConfig())
         {
             string name = texts.GetLocalizedString(child);
-            return stat.ChildStats is { Length: > 0 } ? $"{LocUtil.GetCardLevelShorthandLoc(app, level)} {name}" : $"{name} X {stat.Value}";
+            return stat.ChildStats is { Length: > 0 }
+                ? $"{LocUtil.GetCardLevelShorthandLoc(app, level)} {name}"
+                : $"{name} X {stat.Value}";
         }
         return stat?.ValueStrings is { Length: > 0 } values
             ? string.Join(',', values.Select(value => texts.GetLocalizedString(value)))
@@ -118,7 +144,8 @@ public static class StatsUtil
     {
         ClientConstantsConfig constants = Configs.gConstants;
         float atLevel = (float)constants.GetRunSumCardLevelCompoundedStatModifier(level);
-        float atTop = (float)constants.GetRunSumCardLevelCompoundedStatModifier(constants.RunSumCardLevelCompoundedStatModifiers.Length);
+        float atTop = (float)
+            constants.GetRunSumCardLevelCompoundedStatModifier(constants.RunSumCardLevelCompoundedStatModifiers.Length);
         float value = stat.BaseValue + atLevel * (stat.PeakMin - stat.BaseValue) / atTop;
         return isPercent ? (stat.NegativeCorrelationWithRunSumFormula ? 1 - value : value) * 100 : value;
     }

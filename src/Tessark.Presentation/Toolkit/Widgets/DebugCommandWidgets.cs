@@ -45,7 +45,8 @@ public sealed class DebugCommandResizeConfirmWin : Component
         MoveTo(CancelBtn, mBtnStartingPosY - growth);
     }
 
-    private static void MoveTo(Transform target, float y) => target.LocalPosition = new Vector3(target.LocalPosition.X, y, 0);
+    private static void MoveTo(Transform target, float y) =>
+        target.LocalPosition = new Vector3(target.LocalPosition.X, y, 0);
 }
 
 /// <summary>Lifts the open list of a debug drop-down above the windows.</summary>

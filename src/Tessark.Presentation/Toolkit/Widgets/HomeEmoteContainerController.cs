@@ -55,5 +55,8 @@ public sealed class HomeEmoteContainerController(SceneObject emoteContainer)
     }
 
     private static SceneObjectPool GetFxPool() =>
-        SceneObjectPool.GetPool(SceneObjectPool.Category.HOME, Configs.gConstants.EmoteRules.ExclusiveEmoteFxPrefabPath);
+        SceneObjectPool.GetPool(
+            SceneObjectPool.Category.HOME,
+            Configs.gConstants.EmoteRules.ExclusiveEmoteFxPrefabPath
+        );
 }

@@ -35,7 +35,11 @@ public sealed class ListSelectWinController : BaseWinController
     {
         ListSelectScroll.ScrollRect.WheelStep = WHEEL_STEP;
         Open();
-        (Title.Text, mEntryTitles, mListSelectCallback) = (extraData.StringData, extraData.StringArrayData ?? [], extraData.IntAction);
+        (Title.Text, mEntryTitles, mListSelectCallback) = (
+            extraData.StringData,
+            extraData.StringArrayData ?? [],
+            extraData.IntAction
+        );
         Refresh();
     }
 
