@@ -40,6 +40,9 @@ public sealed class Material : EngineAsset
 
     public TextEffect TextEffect { get; set; }
 
+    /// <summary>What a <see cref="MeshRenderer"/> lays on its mesh through the uvs.</summary>
+    public Texture? Texture { get; set; }
+
     /// <summary>Paints in place of a drawable that has this material, and may call its <see cref="Drawable.Paint"/>.</summary>
     public Action<Painter, Drawable>? Shader { get; set; }
 

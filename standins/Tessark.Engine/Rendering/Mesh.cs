@@ -3,12 +3,17 @@ using SkiaSharp;
 
 namespace Tessark.Engine;
 
-/// <summary>Triangles built at run time. The engine draws positions and colours; the other channels are data for a <see cref="Material.Shader"/>.</summary>
+/// <summary>
+/// Triangles built at run time. The engine draws positions, colours and, under a texture, the first uvs; the other
+/// channels are data for a <see cref="Material.Shader"/>. Both windings face the camera.
+/// </summary>
 public sealed class Mesh : EngineAsset
 {
     private SKPath? mOutline;
     private SKVertices? mShaded;
-    private (int Positions, int Triangles, int Colors) mDrawnVersions;
+    private SKVertices? mMapped;
+    private SKVertices? mProjected;
+    private (int Positions, int Triangles, int Colors, int Uvs) mDrawnVersions;
 
     public MeshChannel<Vector3> Positions { get; } = new();
 
@@ -45,8 +50,15 @@ public sealed class Mesh : EngineAsset
         get
         {
             DropStale();
-            return mShaded ??= BuildVertices();
+            return mShaded ??= BuildVertices(null);
         }
+    }
+
+    /// <summary>With texture coordinates: the uvs, or, where <paramref name="byPosition"/>, the positions themselves.</summary>
+    internal SKVertices Textured(bool byPosition)
+    {
+        DropStale();
+        return byPosition ? mProjected ??= BuildVertices(Corner) : mMapped ??= BuildVertices(UvAt);
     }
 
     public void Clear()
@@ -61,7 +73,12 @@ public sealed class Mesh : EngineAsset
 
     private void DropStale()
     {
-        var versions = (Positions: Positions.Version, Triangles: Triangles.Version, Colors: Colors.Version);
+        var versions = (
+            Positions: Positions.Version,
+            Triangles: Triangles.Version,
+            Colors: Colors.Version,
+            Uvs: Uvs.Version
+        );
         if (versions == mDrawnVersions)
             return;
         if (versions.Positions != mDrawnVersions.Positions || versions.Triangles != mDrawnVersions.Triangles)
@@ -70,10 +87,15 @@ public sealed class Mesh : EngineAsset
             mOutline = null;
         }
         mShaded?.Dispose();
-        (mShaded, mDrawnVersions) = (null, versions);
+        mMapped?.Dispose();
+        mProjected?.Dispose();
+        (mShaded, mMapped, mProjected, mDrawnVersions) = (null, null, null, versions);
     }
 
     private SKPoint Corner(int index) => new(Positions.Items[index].X, Positions.Items[index].Y);
+
+    // A vertex without a uv shows the texture's lower left corner.
+    private SKPoint UvAt(int index) => index < Uvs.Count ? new(Uvs.Items[index].X, Uvs.Items[index].Y) : default;
 
     private SKPath TraceOutline()
     {
@@ -92,13 +114,15 @@ public sealed class Mesh : EngineAsset
         return builder.Detach();
     }
 
-    private SKVertices BuildVertices()
+    private SKVertices BuildVertices(Converter<int, SKPoint>? textureCoordinates)
     {
         int[] corners = [.. Triangles.Items];
-        SKColor ColorOf(int index) => ((Color)Colors.Items[index < Colors.Count ? index : 0]).ToSkia();
+        SKColor ColorOf(int index) =>
+            Colors.Count == 0 ? SKColors.White : ((Color)Colors.Items[index < Colors.Count ? index : 0]).ToSkia();
         return SKVertices.CreateCopy(
             SKVertexMode.Triangles,
             Array.ConvertAll(corners, Corner),
+            textureCoordinates is null ? null : Array.ConvertAll(corners, textureCoordinates),
             Array.ConvertAll(corners, ColorOf)
         );
     }

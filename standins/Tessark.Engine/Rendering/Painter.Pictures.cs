@@ -11,6 +11,8 @@ public sealed partial class Painter
 
     private readonly SKPaint mPicturePaint = new();
     private readonly SKPaint mTexturePaint = new();
+    private readonly SKPaint mMeshPaint = new() { IsAntialias = true };
+    private (ColorEffect Effect, SKColorFilter? Filter) mMeshEffect = (ColorEffect.None, null);
     private SKSurface? mReduced;
     private (int Width, int Height) mReducedSize;
 
@@ -50,6 +52,17 @@ public sealed partial class Painter
         reduced.Draw(mCanvas, 0, 0, Skia.Smooth, Prepare(mPicturePaint, Color.White));
     }
 
+    /// <summary>
+    /// Lays a texture on a mesh by its uvs, where (0, 0) is the texture's lower left corner and (1, 1) its upper right.
+    /// The vertex colours and <paramref name="color"/> multiply it.
+    /// </summary>
+    public void DrawMesh(Mesh mesh, Texture texture, Color color) =>
+        DrawTexturedMesh(mesh, texture, color, byPosition: false, Matrix3x2.Identity);
+
+    /// <summary>Lays a texture on a mesh by position, as <see cref="Cover"/> lays it on the view, and ignores the uvs.</summary>
+    public void DrawMesh(Mesh mesh, Texture texture, Color color, Matrix3x2 textureToLocal) =>
+        DrawTexturedMesh(mesh, texture, color, byPosition: true, textureToLocal);
+
     internal void DrawSprite(Sprite sprite, Rect rect, Color color, ref RasterMemo memo) =>
         DrawSprite(sprite, rect, color, memo.Choose(PixelsPerUnit));
 
@@ -58,6 +71,27 @@ public sealed partial class Painter
         using var placed = new Placement(canvas, texelsToPixels);
         paint.Shader = texture.Shader;
         canvas.DrawPaint(paint);
+    }
+
+    private void DrawTexturedMesh(Mesh mesh, Texture texture, Color color, bool byPosition, Matrix3x2 textureToLocal)
+    {
+        if (mesh.Triangles.Count == 0)
+            return;
+        SKVertices vertices = mesh.Textured(byPosition);
+        mMeshPaint.Shader = texture.PlacedShader(Matrix3x2.CreateScale(Vector2.One / texture.Size) * textureToLocal);
+        mMeshPaint.ColorFilter = FilterOf(EffectOf(color));
+        using Placement placed = Place();
+        mCanvas.DrawVertices(vertices, SKBlendMode.Modulate, Prepare(mMeshPaint, Color.White.WithAlpha(color.A)));
+    }
+
+    // Kept from one call to the next, as a steady frame paints its meshes in the same colours each time.
+    private SKColorFilter? FilterOf(ColorEffect effect)
+    {
+        if (effect == mMeshEffect.Effect)
+            return mMeshEffect.Filter;
+        mMeshEffect.Filter?.Dispose();
+        mMeshEffect = (effect, effect == ColorEffect.None ? null : effect.ToFilter());
+        return mMeshEffect.Filter;
     }
 
     private SKSurface ReducedSurface()

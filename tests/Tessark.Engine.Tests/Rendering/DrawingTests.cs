@@ -134,6 +134,50 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void ATextureLiesOnAMeshByItsUvsOrByPositionAndItsColoursMultiplyIt()
+    {
+        // Red at the lower left, green at the lower right, blue at the upper left, white at the upper right.
+        var texture = new Texture(2, 2) { IsSmooth = false };
+        texture.SetTexels([Color.Red, Color.Green, Color.Blue, Color.White]);
+        var mesh = new Mesh();
+        mesh.Positions.Set([new(-2, -2, 0), new(2, -2, 0), new(-2, 2, 0), new(2, 2, 0)]);
+        mesh.Triangles.Set([0, 1, 3, 3, 2, 0]);
+        mesh.Uvs.Set([new(0, 0), new(1, 0), new(0, 1), new(1, 1)]);
+        var renderer = new MeshRenderer
+        {
+            Mesh = mesh,
+            Material = new Material { Texture = texture },
+        };
+        SceneObject.Create("Quad").Add(renderer);
+        Vector2[] corners = [At(-50, -50), At(50, -50), At(-50, 50), At(50, 50)];
+        Assert.Equal(["FF0000", "00FF00", "0000FF", "FFFFFF"], Rendered(corners));
+
+        mesh.Uvs.Set([new(1, 0), new(0, 0), new(1, 1), new(0, 1)]);
+        mesh.Colors.Set([.. Enumerable.Repeat<Color32>(new Color(0.5f, 0.5f, 0.5f), 4)]);
+        Assert.Equal(["008000", "800000", "808080", "000080"], Rendered(corners));
+        renderer.Color = new Color(1, 0, 1);
+        Assert.Equal(["800080"], Rendered(corners[2]));
+
+        // Laid by position, the texture spans only the lower left quarter and its edges go on beyond it.
+        renderer.Color = Color.White;
+        mesh.Colors.Set([]);
+        renderer.Material = new Material
+        {
+            Shader = (painter, _) =>
+                painter.DrawMesh(
+                    mesh,
+                    texture,
+                    Color.White,
+                    Matrix3x2.CreateScale(2) * Matrix3x2.CreateTranslation(-2, -2)
+                ),
+        };
+        Assert.Equal(
+            ["FF0000", "00FF00", "00FF00", "FFFFFF"],
+            Rendered(At(-75, -75), At(-25, -75), At(75, -75), At(75, 75))
+        );
+    }
+
+    [Fact]
     public void APassFillsItsCamerasTargetBeforeAShaderCoversTheViewWithIt()
     {
         (Texture cells, Texture fog) = (new Texture(2, 2, Color.Red), new Texture(2, 2));
@@ -205,6 +249,20 @@ public sealed class DrawingTests : EngineTest
             .Go("A", "B", When.Set("never"));
         Box(100, 100).Add(new ScrollView { Content = Box(100, 300).RectTransform });
         SceneObject.Create("Trail", row).Add<TrailRenderer>();
+        var quad = new Mesh();
+        quad.Positions.Set([new(0, 0, 0), new(50, 0, 0), new(0, 50, 0)]);
+        quad.Triangles.Set([0, 1, 2]);
+        quad.Uvs.Set([new(0, 0), new(1, 0), new(0, 1)]);
+        SceneObject
+            .Create("Mesh", row)
+            .Add(
+                new MeshRenderer
+                {
+                    Mesh = quad,
+                    Color = Color.Red,
+                    Material = new Material { Texture = new Texture(2, 2, Color.White) },
+                }
+            );
         Host.MoveMouse(At(-250, 0));
         void Run(int frames)
         {

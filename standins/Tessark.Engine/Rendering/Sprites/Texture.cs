@@ -9,6 +9,7 @@ public sealed class Texture : EngineAsset
 {
     private readonly Color32[] mTexels;
     private SKShader? mShader;
+    private (SKShader Shader, Matrix3x2 TexelsToPoints)? mPlaced;
 
     public Texture(int width, int height, Color32 fill = default)
     {
@@ -36,6 +37,16 @@ public sealed class Texture : EngineAsset
 
     /// <summary>Paints texel (x, y) at the point (x, y).</summary>
     internal SKShader Shader => mShader ??= BuildShader();
+
+    /// <summary>Paints texel (x, y) at the point where the matrix takes (x, y). The last one is kept.</summary>
+    internal SKShader PlacedShader(Matrix3x2 texelsToPoints)
+    {
+        if (mPlaced is { } placed && placed.TexelsToPoints == texelsToPoints)
+            return placed.Shader;
+        mPlaced?.Shader.Dispose();
+        mPlaced = (Shader.WithLocalMatrix(texelsToPoints.ToSkia()), texelsToPoints);
+        return mPlaced.Value.Shader;
+    }
 
     /// <summary>Reading beyond the edges repeats or extends the texture; writing there does nothing.</summary>
     public Color32 this[int x, int y]
@@ -78,7 +89,8 @@ public sealed class Texture : EngineAsset
     {
         Version++;
         mShader?.Dispose();
-        mShader = null;
+        mPlaced?.Shader.Dispose();
+        (mShader, mPlaced) = (null, null);
     }
 
     private SKShader BuildShader()
