@@ -75,6 +75,10 @@ public sealed partial class LocalIpDiscovery
                     return;
                 }
 
+                // A run that was stopped while it waited for an answer ends at once.
+                if (!ShouldGoOn)
+                    return;
+
                 Sleep(URL_FETCH_RETRY_WAIT_SLEEP_TIME);
             }
         }

@@ -94,6 +94,28 @@ public sealed class LocalIpDiscoveryTests : IsolatedTest
     }
 
     [Fact]
+    public void ARunStoppedDuringARequestEndsWhenItsAnswerComes()
+    {
+        var pauses = new BlockingCollection<Thread>();
+        using var discovery = new LocalIpDiscovery("Public")
+        {
+            URLArray = [Url("only")],
+            Sleep = _ => pauses.Add(Thread.CurrentThread),
+        };
+        Start(discovery, LocalIpDiscoveryMode.PUBLIC);
+        Answer(503, "");
+        Assert.True(pauses.TryTake(out Thread? worker, gPatience));
+
+        Assert.True(mWebServer.Server.Poll(gPatience, SelectMode.SelectRead));
+        discovery.Stop();
+        Answer(503, "");
+
+        Assert.True(worker.Join(gPatience));
+        Assert.Empty(pauses);
+        Assert.Equal([STARTED, STOPPED], mEvents);
+    }
+
+    [Fact]
     public void APrivateRunTakesTheSenderOfItsOwnToken()
     {
         Log.Expect("Address is already in use");
