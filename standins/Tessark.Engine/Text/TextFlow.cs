@@ -88,6 +88,9 @@ internal sealed class TextFlow(string text, TextFormat format)
                 splitsWord |= lastBreak == start;
                 return lastBreak > start ? lastBreak : i;
             }
+            // An inline sprite stays with what follows it, as an icon does with its amount.
+            if (cell.IsSpace && i > start && Cells[i - 1].Sprite is not null && cell.Rune.Value != '\n')
+                continue;
             if (cell.IsSpace || (cell.Rune.Value == '-' && i > start && !Cells[i - 1].IsSpace))
                 lastBreak = i + 1;
         }

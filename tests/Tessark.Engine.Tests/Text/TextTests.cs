@@ -66,6 +66,17 @@ public sealed class TextTests : EngineTest
         Assert.False(label.Overflows);
     }
 
+    [Fact]
+    public void AnInlineSpriteGoesOntoTheNextLineWithTheWordAfterIt()
+    {
+        TextLabel.FindInlineSprite = _ => Sprite.FromTexture(new Texture(1, 1));
+        float upToSprite = new TextFlow("costs <sprite name=gem>", gFormat).Break(float.PositiveInfinity).Size.X;
+
+        List<TextLine> lines = new TextFlow("costs <sprite name=gem> 500", gFormat).Break(upToSprite + 1).Lines;
+
+        Assert.Equal([0, 6], lines.Select(line => line.Start));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
