@@ -8,12 +8,17 @@ public sealed partial class TextLabel
 {
     private const float CARET_WIDTH = 3;
     private const float BLINK_SECONDS = 1;
+    private const float SELECTION_ALPHA = 0.3f;
 
     private Vector2 mScroll;
     private (TextSprite? Sprite, int Index, Rect Place) mCaret;
+    private (TextSprite? Sprite, (int Start, int Length) Range, List<Rect> Spans) mSelected = (null, default, []);
 
-    /// <summary>Set by a text field: the caret's index while it has the focus, and the real time of the last edit.</summary>
-    internal (int? Caret, float Since)? Editing { get; set; }
+    /// <summary>
+    /// Set by a text field: the caret's index while it has the focus, the selected characters, and the real time of
+    /// the last edit.
+    /// </summary>
+    internal (int? Caret, (int Start, int Length) Selection, float Since)? Editing { get; set; }
 
     /// <summary>The caret position nearest to a point in the label's own space.</summary>
     internal int IndexAt(Vector2 point)
@@ -27,7 +32,7 @@ public sealed partial class TextLabel
             .Index;
     }
 
-    private void PaintEditable(Painter painter, int? caretIndex, float since)
+    private void PaintEditable(Painter painter, int? caretIndex, (int Start, int Length) selection, float since)
     {
         Rect room = RectTransform.Rect;
         Rect block = Sprite.PlaceIn(room);
@@ -38,8 +43,22 @@ public sealed partial class TextLabel
         // As little scrolling as brings the caret into view.
         mScroll = Vector2.Min(Vector2.Max(Vector2.Zero, room.Min - caret.Min), room.Max - caret.Max);
         using Painter.ClipScope clip = painter.ClipTo(room);
+        if (caretIndex is not null && selection.Length > 0)
+            PaintSelection(painter, block.Min + mScroll, selection);
         PaintText(painter, new Rect(block.Min + mScroll, block.Size));
         if (caretIndex is not null && (FrameTime.RealNow - since) % BLINK_SECONDS < BLINK_SECONDS / 2)
             painter.FillRect(new Rect(caret.Min + mScroll, caret.Size), Color);
+    }
+
+    private void PaintSelection(Painter painter, Vector2 origin, (int Start, int Length) selection)
+    {
+        if (mSelected.Sprite != Sprite || mSelected.Range != selection)
+        {
+            mSelected.Spans.Clear();
+            Sprite.AddSpans(selection.Start, selection.Start + selection.Length, mSelected.Spans);
+            (mSelected.Sprite, mSelected.Range) = (Sprite, selection);
+        }
+        foreach (Rect span in mSelected.Spans)
+            painter.FillRect(new Rect(origin + span.Min, span.Size), Color.WithAlpha(SELECTION_ALPHA));
     }
 }

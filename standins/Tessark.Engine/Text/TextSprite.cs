@@ -44,13 +44,21 @@ internal sealed class TextSprite(TextFlow flow, TextBlock block, TextInk ink) : 
     /// <summary>The caret before the character at an index of the text, as a rectangle without width from the block's lower left corner.</summary>
     public Rect CaretAt(int source)
     {
-        int cell = flow.Cells.FindIndex(each => each.Source >= source) is >= 0 and int found ? found : flow.Cells.Count;
+        int cell = CellAt(source);
         TextLine line = block.Lines.FindLast(each => each.Start <= cell);
-        float x = LeftOf(line) + flow.Cells[line.Start..cell].Sum(each => each.Advance);
-        return new Rect(
-            new Vector2(x, block.FullSize.Y - line.Top - line.Height) * block.Scale,
-            new Vector2(0, line.Height * block.Scale)
-        );
+        return Span(line, cell, cell);
+    }
+
+    /// <summary>Adds, line by line, the rectangles that the characters from one index of the text up to another cover.</summary>
+    public void AddSpans(int fromSource, int toSource, List<Rect> spans)
+    {
+        (int first, int last) = (CellAt(fromSource), CellAt(toSource));
+        foreach (TextLine line in block.Lines)
+        {
+            (int start, int end) = (Math.Max(line.Start, first), Math.Min(line.End, last));
+            if (start < end)
+                spans.Add(Span(line, start, end));
+        }
     }
 
     internal override void Paint(SKCanvas canvas, Vector2 size)
@@ -97,6 +105,20 @@ internal sealed class TextSprite(TextFlow flow, TextBlock block, TextInk ink) : 
                 : null;
         paint.Shader = shader;
         PaintGlyph(canvas, cell, paint, color);
+    }
+
+    private int CellAt(int source) =>
+        flow.Cells.FindIndex(each => each.Source >= source) is >= 0 and int found ? found : flow.Cells.Count;
+
+    /// <summary>From the block's lower left corner, as the text is shown.</summary>
+    private Rect Span(TextLine line, int start, int end)
+    {
+        float left = LeftOf(line) + flow.Cells[line.Start..start].Sum(each => each.Advance);
+        float width = flow.Cells[start..end].Sum(each => each.Advance);
+        return new Rect(
+            new Vector2(left, block.FullSize.Y - line.Top - line.Height) * block.Scale,
+            new Vector2(width, line.Height) * block.Scale
+        );
     }
 
     private float LeftOf(TextLine line) => (block.FullSize.X - line.Width) * ink.Alignment.Lead(Axis.HORIZONTAL);

@@ -111,6 +111,47 @@ public sealed class ControlTests : EngineTest
     }
 
     [Fact]
+    public void ShiftSelectsAndTypingCuttingOrDeletingReplacesTheSelection()
+    {
+        TextField field = AddField();
+        field.Focus();
+        Host.Type("hello world");
+        for (int i = 0; i < 5; i++)
+            Host.PressKeys(Key.LEFT_SHIFT, Key.LEFT);
+        Assert.Equal(("world", 6), (field.SelectedText, field.Selection.Start));
+
+        Host.PressKeys(Key.LEFT_CONTROL, Key.X);
+        Assert.Equal("world", Host.Clipboard);
+        field.MaxLength = 2;
+        Host.PressKeys(Key.LEFT_CONTROL, Key.A);
+        Host.Type("Hi!");
+        Host.PressKeys(Key.LEFT_SHIFT, Key.HOME);
+        Host.PressKeys(Key.LEFT);
+        Assert.Equal((0, 0), field.Selection);
+        Host.PressKeys(Key.LEFT_SHIFT, Key.END);
+        Host.PressKeys(Key.DELETE);
+
+        AssertHeard("changed:hello world changed:hello  changed:Hi changed:");
+    }
+
+    [Fact]
+    public void TheSelectionIsShownBehindTheText()
+    {
+        TextField field = AddField();
+        field.Require<Image>().Color = Color.Black;
+        field.Text = "hello";
+        field.Focus();
+        var belowTheLetters = At(0, -15);
+        Host.Render();
+        Assert.Equal<Color32>(Color.Black, Host.PixelAt(belowTheLetters));
+
+        field.SelectAll();
+        Host.Render();
+
+        Assert.Equal("4D4D4D", ((Color)Host.PixelAt(belowTheLetters)).ToHex());
+    }
+
+    [Fact]
     public void AFieldMayRewriteItsTextAndTakeTheFocusBackFromItsListeners()
     {
         TextField field = AddField();

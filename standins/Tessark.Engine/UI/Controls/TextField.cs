@@ -2,11 +2,17 @@ using System.Globalization;
 
 namespace Tessark.Engine;
 
-/// <summary>A control for typing text into a label. While it has the focus, it gets the keys.</summary>
+/// <summary>
+/// A control for typing text into a label. While it has the focus, it gets the keys: Shift with the arrows, Home and
+/// End selects, and Control or Command with A, C, X and V selects all, copies, cuts and pastes.
+/// </summary>
 public class TextField : Control
 {
     [Cloned]
     private string mText = "";
+
+    // Where the selection began; the caret is its other end.
+    private int? mAnchor;
 
     /// <summary>Raised for changes from code too.</summary>
     public Signal<string> Changed { get; } = new();
@@ -51,6 +57,14 @@ public class TextField : Control
         }
     }
 
+    /// <summary>The selected characters, from the first; without a selection, none at the caret.</summary>
+    public (int Start, int Length) Selection =>
+        Math.Min(mAnchor ?? Caret, mText.Length) is int anchor && anchor != Caret
+            ? (Math.Min(anchor, Caret), Math.Abs(anchor - Caret))
+            : (Caret, 0);
+
+    public string SelectedText => mText.Substring(Selection.Start, Selection.Length);
+
     /// <summary>Sets the text without raising <see cref="Changed"/>.</summary>
     public void SetQuietly(string text) => (mText, Caret) = (text, Caret);
 
@@ -63,6 +77,12 @@ public class TextField : Control
         TextField? insistent = Keyboard.Focus;
         Keyboard.Focus = this;
         insistent?.Show();
+        MoveCaret(mText.Length, extends: false);
+    }
+
+    public void SelectAll()
+    {
+        mAnchor = 0;
         Caret = mText.Length;
     }
 
@@ -71,6 +91,7 @@ public class TextField : Control
         if (!IsFocused)
             return;
         Keyboard.Focus = null;
+        mAnchor = null;
         Show();
         EditEnded.Raise(mText);
     }
@@ -81,8 +102,9 @@ public class TextField : Control
         if (!IsUsable)
             return;
         int? pressed = Label?.IndexAt(pointer.PositionIn(Label));
+        bool extends = IsFocused && Keyboard.IsShiftHeld;
         Focus();
-        Caret = pressed ?? Caret;
+        MoveCaret(pressed ?? Caret, extends);
     }
 
     protected override void OnEnabled() => Show();
@@ -102,11 +124,13 @@ public class TextField : Control
     internal void Insert(string typed)
     {
         string text = string.Concat(typed.Where(each => !char.IsControl(each) || (IsMultiline && each == '\n')));
-        int room = MaxLength > 0 ? Math.Max(MaxLength - mText.Length, 0) : int.MaxValue;
+        (int start, int length) = Selection;
+        string kept = mText.Remove(start, length);
+        int room = MaxLength > 0 ? Math.Max(MaxLength - kept.Length, 0) : int.MaxValue;
         if (text.Length > room)
             text = text[..(room > 0 && char.IsHighSurrogate(text[room - 1]) ? room - 1 : room)];
         if (IsInteractable)
-            Edit(mText.Insert(Caret, text), Caret + text.Length);
+            Edit(kept.Insert(start, text), start + text.Length);
     }
 
     internal void PressKey(Key key)
@@ -114,19 +138,26 @@ public class TextField : Control
         if (!IsInteractable)
             return;
         bool isShortcut = Keyboard.IsControlHeld || Keyboard.IsHeld(Key.COMMAND);
+        bool extends = Keyboard.IsShiftHeld;
         int previous = StringInfo.ParseCombiningCharacters(mText[..Caret]).LastOrDefault();
         int next = Caret + StringInfo.GetNextTextElementLength(mText, Caret);
+        (int start, int length) = Selection;
+        bool isSelecting = length > 0;
 
+        // An arrow without Shift leaves a selection at its own end; with nothing selected, copying takes all.
         // csharpier-ignore
         switch (key)
         {
-            case Key.LEFT: Caret = previous; break;
-            case Key.RIGHT: Caret = next; break;
-            case Key.HOME: Caret = 0; break;
-            case Key.END: Caret = mText.Length; break;
+            case Key.LEFT: MoveCaret(isSelecting && !extends ? start : previous, extends); break;
+            case Key.RIGHT: MoveCaret(isSelecting && !extends ? start + length : next, extends); break;
+            case Key.HOME: MoveCaret(0, extends); break;
+            case Key.END: MoveCaret(mText.Length, extends); break;
+            case Key.BACKSPACE or Key.DELETE when isSelecting: Insert(""); break;
             case Key.BACKSPACE: Edit(mText[..previous] + mText[Caret..], previous); break;
             case Key.DELETE: Edit(mText[..Caret] + mText[next..], Caret); break;
-            case Key.C when isShortcut: Device.Clipboard = mText; break;
+            case Key.A when isShortcut: SelectAll(); break;
+            case Key.C when isShortcut: Device.Clipboard = isSelecting ? SelectedText : mText; break;
+            case Key.X when isShortcut && isSelecting: Device.Clipboard = SelectedText; Insert(""); break;
             case Key.V when isShortcut: Insert(Device.Clipboard); break;
             case Key.ENTER when IsMultiline: Insert("\n"); break;
             case Key.ENTER: Submit(); break;
@@ -142,9 +173,16 @@ public class TextField : Control
         EditEnded.Raise(mText);
     }
 
+    private void MoveCaret(int caret, bool extends)
+    {
+        mAnchor = extends ? mAnchor ?? Caret : null;
+        Caret = caret;
+    }
+
     private void Edit(string text, int caret)
     {
         bool isChanged = text != mText;
+        mAnchor = null;
         (mText, Caret) = (text, caret);
         if (isChanged)
             Changed.Raise(text);
@@ -156,6 +194,6 @@ public class TextField : Control
         if (Label is null)
             return;
         (Label.IsLiteral, Label.Wraps, Label.Text) = (true, IsMultiline, mText);
-        Label.Editing = (IsFocused ? Caret : null, FrameTime.RealNow);
+        Label.Editing = (IsFocused ? Caret : null, Selection, FrameTime.RealNow);
     }
 }
