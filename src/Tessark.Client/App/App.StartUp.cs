@@ -103,6 +103,10 @@ public sealed partial class App
             ReportPlatformServicesFailure();
     }
 
+    /// <summary>
+    /// Takes the set-up apart. A sign-in under way outlives it: its answer still arrives, and a second one started
+    /// beside it would find the account service busy and stall the start-up.
+    /// </summary>
     public void Teardown()
     {
         if (IsSetup)
@@ -111,7 +115,7 @@ public sealed partial class App
             Raise(CallbackType.ON_APP_TEARDOWN);
         }
         IsSetup = false;
-        InitSystemInitFlags(NEED_SETUP);
+        InitSystemInitFlags(NEED_SETUP | (SystemInitFlags & ACCOUNT_LOGGING_IN));
     }
 
     public HomeManager.HomeInfo GetHomeInfo()

@@ -4,6 +4,8 @@ namespace Tessark.Client.Tests;
 
 public sealed class StartUpTests : ClientTest
 {
+    private const string SIGN_IN_REQUEST = "Sending ZUV login request";
+
     private Screen Presentation => (Screen)App.AppHooks;
     private AnswerScript<AccountCall> Account => Sdks.PublisherOf(App.AppId).Account.Script;
 
@@ -60,6 +62,32 @@ public sealed class StartUpTests : ClientTest
 
         App.AccountLoginAsync();
         RunUntil(HOME);
+    }
+
+    /// <summary>At once, before the delayed sign-in starts, and while the account service works on it.</summary>
+    [Theory]
+    [InlineData(false, 0, false)]
+    [InlineData(false, 300, false)]
+    [InlineData(false, 0, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 0, true)]
+    public void ARestartDuringTheSignInSignsInOnce(bool isHard, int afterMS, bool whenAsked)
+    {
+        Log.RecordAllLevels();
+        Start();
+        RunUntil(() => App.IsSystemInitFlagSet(SystemInitFlag.ACCOUNT_LOGGING_IN));
+        RunFor(afterMS / 1000.0);
+        if (whenAsked)
+            RunUntil(() => Log.Contains(SIGN_IN_REQUEST));
+        Assert.True(App.IsSystemInitFlagSet(SystemInitFlag.ACCOUNT_LOGGING_IN));
+
+        if (isHard)
+            App.HardReset();
+        else
+            App.StartingConnectingToHome();
+
+        RunUntil(HOME, seconds: 10);
+        Assert.Equal(1, Log.Count(SIGN_IN_REQUEST));
     }
 
     [Fact]

@@ -49,6 +49,27 @@ public sealed class WidgetTests : WindowTest
     }
 
     [Fact]
+    public void The_click_that_opens_a_pop_up_does_not_close_it()
+    {
+        ClickAwayCommand clickAway = mArea.Add<ClickAwayCommand>();
+        clickAway.SetCommand(HOME_XP_WIN_HIDE);
+        clickAway.SetAction(() => mActions++);
+        mArea.IsActive = false;
+        SceneObject opener = SceneObject.Create("Opener", Main.Instance.UiSafeFrame);
+        RectTransform openerRect = opener.Add<Image>().RectTransform;
+        openerRect.Pin(Alignment.TOP_RIGHT);
+        openerRect.Size = new(100);
+        opener.Add<Button>().Clicked.Add(() => mArea.IsActive = true);
+
+        Host.Tap(opener);
+        Drain();
+        Assert.Equal((0, 0), (mCommands, mActions));
+        Host.Tap(gOutside);
+        Drain();
+        Assert.Equal((1, 1), (mCommands, mActions));
+    }
+
+    [Fact]
     public void A_click_into_a_sub_window_is_not_away_until_the_focus_is_given_up()
     {
         ClickAwayCommand clickAway = mArea.Add<ClickAwayCommand>();

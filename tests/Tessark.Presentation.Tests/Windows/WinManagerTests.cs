@@ -108,14 +108,21 @@ public sealed class WinManagerTests : WindowTest
     public void An_action_that_throws_or_resets_the_manager_does_not_stop_later_commands()
     {
         Windows.RegisterControllerlessCommand(FIRST, () => throw new InvalidOperationException());
-        Windows.RegisterControllerlessCommand(SECOND, Windows.Reset);
+        Windows.RegisterControllerlessCommand(
+            SECOND,
+            () =>
+            {
+                Windows.Reset();
+                Note(2);
+            }
+        );
         Send(FIRST);
         Send(SECOND);
         Note(1);
         Drain();
 
         Log.Single("WinManager.FireAction exception");
-        Assert.Equal([1], mFired);
+        Assert.Equal([2, 1], mFired);
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public sealed partial class WinManager
     private readonly Queue<UICommandPair> mCommandQueue = new();
     private readonly Queue<UICommandPair> mUpdateQueue = new();
 
+    /// <summary>How often <see cref="Reset"/> has emptied the command queue.</summary>
+    private int mResetCount;
+
     private bool IsReadyToFire => mApp?.HomeManager.HomeFtueManager is not null;
 
     /// <summary>Queues a command. A frame's firing ends with the first command that is not immediate.</summary>
@@ -94,10 +97,15 @@ public sealed partial class WinManager
 
     private void FireQueuedCommands()
     {
-        while (mCommandQueue.TryPeek(out UICommandPair head) && TryFireAction(head, ASYNC_LOAD_PARTIAL_INIT))
+        while (mCommandQueue.TryPeek(out UICommandPair head))
         {
-            // The action may have reset the manager, and so emptied the queue.
-            mCommandQueue.TryDequeue(out _);
+            int resets = mResetCount;
+            if (!TryFireAction(head, ASYNC_LOAD_PARTIAL_INIT))
+                return;
+
+            // An action that reset the manager has emptied the queue already: what is at its head now came later.
+            if (resets == mResetCount)
+                mCommandQueue.Dequeue();
             mApp.AppHooks.OnUICommand(head.Cmd);
             if (!head.IsImmediate)
                 return;

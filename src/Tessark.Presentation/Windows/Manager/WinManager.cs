@@ -64,6 +64,7 @@ public sealed partial class WinManager
     public void Reset()
     {
         mCommandQueue.Clear();
+        mResetCount++;
         AndroidBackButtonPromptsToQuit = mIsHomeUILoaded = false;
         Array.Clear(DisabledControllerCategories);
     }

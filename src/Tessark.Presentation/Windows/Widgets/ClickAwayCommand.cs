@@ -12,6 +12,9 @@ public sealed class ClickAwayCommand : Component, IHoverHandler
     private bool mUICommandSent;
     private bool mLostFocusWithSubWindowActive;
 
+    /// <summary>Whether the button went down while this was on. The release of the tap that opened it is not away.</summary>
+    private bool mWasPressedWhileOn;
+
     public void SetCommand(UICommand cmd) => mCmd = cmd;
 
     public void SetAction(Action? action) => mAction = action;
@@ -38,11 +41,13 @@ public sealed class ClickAwayCommand : Component, IHoverHandler
             mHasFocus = false;
     }
 
-    protected override void OnEnabled() => mHasFocus = mUICommandSent = mLostFocusWithSubWindowActive = false;
+    protected override void OnEnabled() =>
+        mHasFocus = mUICommandSent = mLostFocusWithSubWindowActive = mWasPressedWhileOn = false;
 
     protected override void OnFrame()
     {
-        if (mHasFocus || !Mouse.WasReleased())
+        mWasPressedWhileOn |= Mouse.WasPressed();
+        if (mHasFocus || !Mouse.WasReleased() || !mWasPressedWhileOn)
             return;
 
         if (mCmd != UICommand.NONE && !mUICommandSent)
