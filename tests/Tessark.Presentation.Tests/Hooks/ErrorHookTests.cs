@@ -145,6 +145,17 @@ public sealed class ErrorHookTests : WindowTest
         );
     }
 
+    [Theory]
+    [InlineData(ConnectFailureCode.DOWN_FOR_MAINTENANCE, ConfirmWinLocalization.MAINTENANCE_MODE_TITLE)]
+    [InlineData(ConnectFailureCode.UPDATE_REQUIRED, ConfirmWinLocalization.UPDATE_AVAILABLE_TITLE)]
+    public void A_refusing_server_replaces_an_open_question(ConnectFailureCode code, ConfirmWinLocalization title)
+    {
+        Send(APP_CONFIRM_WIN_SHOW, new() { StringData = "Concede?" });
+        Refuse(code, "");
+        Assert.True(IsUp(CONFIRM));
+        Assert.Equal(Text(title), Confirm.TitleLabel!.Text);
+    }
+
     private static (string Title, string Body, string Button) Shown() =>
         (Confirm.TitleLabel!.Text, Confirm.BodyLabel.Text, Confirm.ConfirmBtnTxt.Text);
 

@@ -53,6 +53,19 @@ public sealed class NameCollectorTests : WindowTest
     }
 
     [Fact]
+    public void While_the_server_is_asked_the_name_cannot_be_sent_again()
+    {
+        string name = App.HomeManager.HomePlayerInfoManager.Name;
+        Win.Input.Text = "Bob";
+        Send(HOME_NAME_PROCESSING);
+
+        Press(Win.SubmitBtn);
+        Host.PressKeys(Key.ENTER);
+        Host.Advance(1);
+        Assert.Equal(name, App.HomeManager.HomePlayerInfoManager.Name);
+    }
+
+    [Fact]
     public void Without_an_answer_the_client_reconnects()
     {
         Send(HOME_NAME_PROCESSING);

@@ -141,20 +141,10 @@ public sealed partial class EngineClientAppHooks
         App.Raise(CallbackType.ON_HOME_DISPLAY_ERROR_MESSAGE);
     }
 
-    /// <summary>
-    /// The dialog's button is the only way on, and the window drops a show while it is up, so a question that the
-    /// player could have dismissed makes way.
-    /// </summary>
     private void ShowConnectionDialog(GeneralErrorCode code, UICommandData dialog)
     {
-        if (
-            Windows.GetController<ConfirmWinController>(KestroController.CONFIRM) is
-            { SceneObject.IsActive: true, IsBlockingClose: false }
-        )
-            Windows.SendCommandImmediate(APP_CONFIRM_WIN_HIDE);
-
         (dialog.IntData, dialog.BoolData3) = ((int)code, App.ShouldUseFullBlackScreenHack());
-        Windows.SendCommand(APP_CONFIRM_WIN_SHOW, dialog);
+        Windows.ShowInPlaceOfQuestion(dialog);
     }
 
     private void OnSoftResetRequiredErrorCloseAction()

@@ -108,7 +108,7 @@ public sealed partial class EngineClientHomeHooks
     {
         if (!App.IsFullScreenWinShowing())
             App.ShowLoadingWindow($"OnHomeClientConnectFailure {reason}");
-        Windows.SendCommand(UICommand.APP_CONFIRM_WIN_SHOW, dialog);
+        Windows.ShowInPlaceOfQuestion(dialog);
     }
 
     private void ReconnectFromScratch()

@@ -117,6 +117,10 @@ public sealed class NameCollectorController : BaseWinController
 
     private void OnNameInputCompleted()
     {
+        // The button and the enter key still work while the locked field waits for the server's answer.
+        if (mWaitingForServerMillis is not null)
+            return;
+
         string name = Input.Text.Trim();
         if (NameIsValid(name))
         {

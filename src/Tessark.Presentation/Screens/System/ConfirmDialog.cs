@@ -37,4 +37,18 @@ public static class ConfirmDialog
         {
             BoolData2 = true,
         };
+
+    /// <summary>
+    /// Queues a dialog whose button is the only way on. The window drops a show while it is up, so a question that
+    /// the player could have dismissed makes way; a dialog that blocks closing stays.
+    /// </summary>
+    public static void ShowInPlaceOfQuestion(this WinManager windows, UICommandData dialog)
+    {
+        if (
+            windows.GetController<ConfirmWinController>(KestroController.CONFIRM) is
+            { SceneObject.IsActive: true, IsBlockingClose: false }
+        )
+            windows.SendCommandImmediate(UICommand.APP_CONFIRM_WIN_HIDE);
+        windows.SendCommand(UICommand.APP_CONFIRM_WIN_SHOW, dialog);
+    }
 }
