@@ -11,6 +11,9 @@ public sealed class InfiniteScrollTests : ToolkitTest
     private InfiniteScroll mList = null!;
     private int mMade;
 
+    /// <summary>The item that is wider than the viewport.</summary>
+    private int mWide = -1;
+
     [Theory]
     [InlineData(Direction.Top)]
     [InlineData(Direction.Bottom)]
@@ -174,6 +177,31 @@ public sealed class InfiniteScrollTests : ToolkitTest
         Assert.Equal(1, mList.ScrollRect.HorizontalFraction, 0.001f);
     }
 
+    /// <summary>Which point of the item is brought to the same point of the viewport: left, middle or right.</summary>
+    [Theory]
+    [InlineData(10, false, 0)]
+    [InlineData(10, true, 0.5f)]
+    [InlineData(29, false, 1)]
+    public void AScrollToAnItemWiderThanTheViewportEnds(int index, bool center, float point)
+    {
+        mWide = index;
+        Open(Direction.Left, 30);
+        if (index == 29)
+            mList.ScrollToEnd(5000);
+        else
+            mList.ScrollToIndex(index, 5000, center);
+        Host.Advance(1);
+        Rect view = mList.GetViewByIndex(index)!.RectTransform.WorldRect;
+        Rect viewport = mList.RectTransform.WorldRect;
+        Assert.Equal(viewport.Min.X + point * viewport.Size.X, view.Min.X + point * view.Size.X, 12f);
+
+        // Once there, the list is the player's again.
+        float offset = mList.GetExactScrollPosition();
+        Host.TurnWheel(CenterOf(mList), index == 29 ? 2 : -2);
+        Host.Advance(0.5);
+        Assert.NotEqual(offset, mList.GetExactScrollPosition(), 10f);
+    }
+
     [Fact]
     public void APressCancelsAScrollForGood()
     {
@@ -205,8 +233,13 @@ public sealed class InfiniteScrollTests : ToolkitTest
         mList = viewport.Add(new InfiniteScroll { RowTemplate = new SceneObject("Row"), ScrollAnchor = anchor });
         mList.Init();
         mList.OnHeight += _ => ROW;
-        mList.OnWidth += _ => ROW;
-        mList.OnFill += (index, view) => view.Name = mItems[index];
+        mList.OnWidth += index => index == mWide ? 2 * VIEWPORT : ROW;
+        mList.OnFill += (index, view) =>
+        {
+            view.Name = mItems[index];
+            if (index == mWide)
+                view.RectTransform.SetWidth(2 * VIEWPORT);
+        };
         mItems.AddRange(Enumerable.Range(0, count).Select(_ => $"item {mMade++}"));
         mList.InitData(count);
         Host.Step(2);

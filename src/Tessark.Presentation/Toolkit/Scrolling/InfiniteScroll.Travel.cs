@@ -165,6 +165,14 @@ public sealed partial class InfiniteScroll
             mLanding == Landing.CENTER ? Math.Clamp(start - (ViewportLength / 2 - width / 2), first, last) : start;
 
         (float left, float right) = (-ScrollOffset, ViewportLength - ScrollOffset);
+
+        // An item wider than the viewport cannot be wholly in view. It stops with its left edge at the left, its
+        // middle in the middle, or, at the end of the list, its right edge at the right.
+        if (width > ViewportLength)
+        {
+            float way = mLanding == Landing.END ? right - (start + width) : left - wantedLeft;
+            return MathF.Abs(way) <= ARRIVAL_TOLERANCE ? null : way;
+        }
         if (start + width - ARRIVAL_TOLERANCE <= right && wantedLeft + ARRIVAL_TOLERANCE >= left)
             return null;
         return mLanding != Landing.CENTER && start > left ? right - (start + width) : left - wantedLeft;
