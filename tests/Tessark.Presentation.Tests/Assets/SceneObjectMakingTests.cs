@@ -21,6 +21,18 @@ public sealed class SceneObjectMakingTests : HostedTest
     }
 
     [Fact]
+    public void ACopyOfALiveObjectTakesItsNestedCopyAlongAndMakesNoOther()
+    {
+        SceneObject live = SceneObject.Create("Outer");
+        live.Add(new InstantiatePrefab { PrefabObject = new SceneObject("Inner") });
+        Assert.Single(live.Children);
+
+        SceneObject copy = live.Clone();
+        InstantiatePrefab.InstantiateAllChildren(copy);
+        Assert.Equal("Inner", Assert.Single(copy.Children).Name);
+    }
+
+    [Fact]
     public void APoolOfAMissingAssetStillGivesAnObject()
     {
         Assert.True(SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, "Things/Absent").GetOne().Exists());

@@ -91,6 +91,17 @@ public sealed class ButtonTests : ToolkitTest
         Assert.Equal("b", mHeard);
     }
 
+    [Fact]
+    public void ABlockingMaskReachesTheEdgesOfTheWidestScreenFromAnyWhereOnIt()
+    {
+        Host.Resize(2340, 1080);
+        SceneObject mask = Box(1, 1);
+        mask.RectTransform.AnchoredPosition = new Vector2(900, 0);
+        mask.Add(new FullScreenClickDetect { OnTap = B }).Init();
+        Host.Tap(new Vector2(4, 4));
+        Assert.Equal("b", mHeard);
+    }
+
     private void A() => mHeard += "a";
 
     private void B() => mHeard += "b";

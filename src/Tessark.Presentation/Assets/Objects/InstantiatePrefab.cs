@@ -8,6 +8,8 @@ public sealed class InstantiatePrefab : Component
     /// <summary>Whether the template's placement counts from this object, or from the world.</summary>
     public bool InheritParentTransform = true;
 
+    /// <summary>Goes along with a copy, which then has the nested copy among the children that it took over.</summary>
+    [Cloned]
     private bool mInitialized;
 
     /// <summary>Makes the copies of inactive objects too, which would otherwise wait until they wake.</summary>

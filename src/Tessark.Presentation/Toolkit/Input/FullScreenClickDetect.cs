@@ -3,7 +3,11 @@ namespace Tessark.Presentation;
 /// <summary>An invisible mask that stops every press on it and reports it.</summary>
 public sealed class FullScreenClickDetect : Component, IPressHandler
 {
-    private const float MASK_SIZE = 2000;
+    /// <summary>
+    /// Canvas units. Half of it is more than the widest screen (2340 units at 19.5:9), so the mask covers the whole
+    /// screen from wherever on it the mask is placed.
+    /// </summary>
+    private const float MASK_SIZE = 5000;
 
     public Action? OnTap;
 
