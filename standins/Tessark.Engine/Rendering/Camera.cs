@@ -24,20 +24,27 @@ public sealed class Camera : Component
 
     /// <summary>
     /// With a target the camera draws nothing on screen. Instead, before each drawn frame, the
-    /// <see cref="Material.Pass"/> of the first renderer below it fills the target.
+    /// <see cref="Material.Pass"/> of the first renderer below it fills the target; without such a pass, the camera
+    /// draws its view into the target, whose texels then stand for the screen's pixels.
     /// </summary>
     public Texture? Target { get; set; }
 
+    /// <summary>In pixels of the screen, or of the target.</summary>
     public Rect PixelRect
     {
-        get => new(Viewport.Min * Screen.Size, Viewport.Size * Screen.Size);
-        set => Viewport = new Rect(value.Min / Screen.Size, value.Size / Screen.Size);
+        get => new(Viewport.Min * ViewSize, Viewport.Size * ViewSize);
+        set => Viewport = new Rect(value.Min / ViewSize, value.Size / ViewSize);
     }
 
     public float Aspect => PixelRect.Width / PixelRect.Height;
 
     /// <summary>What the camera sees, in world units.</summary>
     public Rect WorldRect => Rect.Around(Transform.Position.XY, 2 * HalfHeight * new Vector2(Aspect, 1));
+
+    /// <summary>Where a camera without a pass draws into its target.</summary>
+    internal TargetSurface TargetSurface => field ??= new();
+
+    private Vector2 ViewSize => Target?.Size ?? Screen.Size;
 
     internal Matrix3x2 WorldToScreenMatrix =>
         Matrix3x2.CreateTranslation(-Transform.Position.XY)
@@ -81,12 +88,17 @@ public sealed class Camera : Component
 
     protected override void OnDisabled() => Compositor.Cameras.Remove(this);
 
+    protected override void OnDestroyed() => TargetSurface.Dispose();
+
     internal bool Shows(in DrawContext context) => context.Camera is { } only ? only == this : Shows(context.Layer);
 
-    internal void RunPass()
+    /// <summary>False if the camera has no pass, and so must draw its view into its target.</summary>
+    internal bool RunPass(Texture target)
     {
-        if (Target is { } target && GetInChildren<Renderer>()?.Material is { Pass: { } pass } material)
-            pass(material, target);
+        if (GetInChildren<Renderer>()?.Material is not { Pass: { } pass } material)
+            return false;
+        pass(material, target);
+        return true;
     }
 
     private static Camera? FirstShowing(int layer) =>

@@ -14,21 +14,24 @@ internal static class Compositor
 
     public static Painter Painter { get; } = new();
 
-    private static Matrix3x2 ScreenToPixels => new(1, 0, 0, -1, 0, Screen.Height);
+    private static Matrix3x2 ScreenToPixels => ViewToPixels(Screen.Height);
 
     public static void Draw(SKCanvas canvas)
     {
         Layout.Flush();
         SortCameras();
-        foreach (Camera camera in Cameras)
-            EngineLoop.Guard(camera, camera, static camera => camera.RunPass());
-
         gVisible.Rebuild(pointerTargetsOnly: false);
+        foreach (Camera camera in Cameras)
+        {
+            if (camera.Target is not null)
+                EngineLoop.Guard(camera, camera, static camera => FillTarget(camera, camera.Target!));
+        }
+
         canvas.Clear(SKColors.Black);
         foreach (Camera camera in Cameras)
         {
             if (camera.Target is null)
-                DrawView(canvas, camera);
+                DrawView(canvas, camera, ScreenToPixels);
         }
 
         Painter.Begin(canvas, ScreenToPixels, Screen.SafeArea, DrawContext.Root, null);
@@ -90,10 +93,21 @@ internal static class Compositor
         }
     }
 
-    private static void DrawView(SKCanvas canvas, Camera camera)
+    // Views count pixels from the bottom, and canvases from the top.
+    private static Matrix3x2 ViewToPixels(float height) => new(1, 0, 0, -1, 0, height);
+
+    private static void FillTarget(Camera camera, Texture target)
     {
-        Matrix3x2 worldToPixels = camera.WorldToScreenMatrix * ScreenToPixels;
-        Rect view = camera.PixelRect.Transformed(ScreenToPixels);
+        if (camera.RunPass(target))
+            return;
+        DrawView(camera.TargetSurface.Begin(target), camera, ViewToPixels(target.Height));
+        camera.TargetSurface.CopyInto(target);
+    }
+
+    private static void DrawView(SKCanvas canvas, Camera camera, Matrix3x2 viewToPixels)
+    {
+        Matrix3x2 worldToPixels = camera.WorldToScreenMatrix * viewToPixels;
+        Rect view = camera.PixelRect.Transformed(viewToPixels);
         Rect clip = view;
         int unclipped = canvas.Save();
         canvas.ClipRect(clip.ToSkia());

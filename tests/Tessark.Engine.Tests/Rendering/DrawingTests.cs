@@ -204,6 +204,27 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void ACameraWithoutAPassDrawsItsViewIntoItsTargetAndNotOnScreen()
+    {
+        var target = new Texture(4, 2, Color.Green);
+        var eye = new Camera
+        {
+            HalfHeight = 1,
+            Layers = 1 << 3,
+            Target = target,
+        };
+        SceneObject.Create("Eye").Add(eye).Transform.Position = new Vector3(100, 0, -10);
+        SceneObject square = SceneObject.Create("Square");
+        square.Layer = 3;
+        square.Transform.Position = new Vector3(99, -0.5f, 0);
+        square.Add(new SpriteRenderer { Sprite = Sprite.FromTexture(new Texture(1, 1, Color.Red)), Size = new(2, 1) });
+
+        Assert.Equal(["000000"], Rendered(At(0, 0)));
+        Assert.Equal(new Vector2(4, 2), eye.PixelRect.Size);
+        Assert.Equal<Color32>([Color.Red, Color.Red, .. new Color32[6]], target.Texels.ToArray());
+    }
+
+    [Fact]
     public void AnOwnMaterialIsACopyMadeOnce()
     {
         Material shared = new Material().Set("_Alpha", 1f);
