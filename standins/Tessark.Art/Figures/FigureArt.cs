@@ -1,0 +1,77 @@
+namespace Tessark.Art;
+
+/// <summary>The figures' sprites, made on first use and shared, as the engine rasterises each once for its size.</summary>
+public static class FigureArt
+{
+    /// <summary>World units that one unit of the figure frame measures on the map, for a figure of size 1.</summary>
+    public const float WORLD_PER_FRAME_UNIT = 0.02f;
+
+    private static readonly Dictionary<(string, FigureView, bool), Sprite> gUnits = [];
+    private static readonly Dictionary<(string, int, bool), Sprite> gBuildings = [];
+    private static readonly Dictionary<string, Sprite> gPortraits = [];
+    private static readonly Dictionary<string, Sprite> gShadows = [];
+
+    /// <summary>The drawing of a unit, standing on its pivot, in its side's colours.</summary>
+    public static Sprite Unit(string key, FigureView view, bool isAway) =>
+        Cached(gUnits, (key, view, isAway), () => Drawing(FigureTable.Get(key), view, isAway, $"{key}.{view}"));
+
+    /// <summary>A building at an upgrade level, or one of its overlays, standing on its pivot.</summary>
+    public static Sprite Building(string key, int level, bool isAway) =>
+        Cached(
+            gBuildings,
+            (key, level, isAway),
+            () => Drawing(BuildingTable.Get(key, level), FigureView.FRONT_LEFT, isAway, $"{key}.{level}")
+        );
+
+    public static Sprite Overlay(string key, string overlay, float scale = 1) =>
+        Cached(
+            gBuildings,
+            ($"{key}.{overlay}.{scale}", 0, false),
+            () => Drawing(BuildingTable.Overlay(key, overlay, scale), FigureView.FRONT_LEFT, false, $"{key}.{overlay}")
+        );
+
+    private static Sprite Drawing(FigureDesign design, FigureView view, bool isAway, string name)
+    {
+        string markup = FigureComposer.Unit(design, view, isAway ? Tones.Red : Tones.Blue);
+        float pivot = (FigureFrame.SIDE - design.Ground) / FigureFrame.SIDE;
+        return Named(
+            Sprite.FromSvg(markup, new(0.5f, pivot), WORLD_PER_FRAME_UNIT * design.Size),
+            $"{name}.{(isAway ? "Red" : "Blue")}"
+        );
+    }
+
+    private static Sprite Cached<TKey>(Dictionary<TKey, Sprite> cache, TKey key, Func<Sprite> make)
+        where TKey : notnull
+    {
+        if (cache.TryGetValue(key, out Sprite? known) && known.Exists())
+            return known;
+        return cache[key] = make();
+    }
+
+    public static Sprite Portrait(string key) =>
+        Cached(gPortraits, key, () => Named(Sprite.FromSvg(FigureComposer.Portrait(FigureTable.Get(key))), key));
+
+    /// <summary>The shadow that a unit casts on the ground, centred on its pivot.</summary>
+    public static Sprite Shadow(string key) =>
+        Cached(
+            gShadows,
+            key,
+            () =>
+            {
+                FigureDesign design = FigureTable.Get(key);
+                return Named(
+                    Sprite.FromSvg(
+                        FigureComposer.Shadow(design.ShadowWidth),
+                        scale: WORLD_PER_FRAME_UNIT * design.Size
+                    ),
+                    key + ".Shadow"
+                );
+            }
+        );
+
+    private static Sprite Named(Sprite sprite, string name)
+    {
+        sprite.Name = name;
+        return sprite;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The art of every troop: its figure in the four views and both sides' colours, with its shadow, and an animator with
+/// a state for each entity state and map direction. West-facing states have drawings of their own, so their clips are
+/// named apart from the states and are never mirrored.
+/// </summary>
+internal static class UnitTemplates
+{
+    /// <summary>The states that a troop's animation is asked for, as the animation player names them.</summary>
+    private static readonly string[] gStates =
+    [
+        "walk",
+        "attack_0",
+        "attack_1",
+        "attack_2",
+        "attack_3",
+        "charging",
+        "powered_down",
+        "spawn",
+        "intro",
+        "loop",
+        "outro",
+        "dispel",
+        "upgrade",
+        "upgrade_and_attack",
+    ];
+
+    /// <summary>The node that ColorSwap shows for the away side; it lies over the home figure.</summary>
+    public const string AWAY = "Away";
+
+    public const string HOME = "Home";
+    public const string POSE = "Pose";
+    public const string SHADOW = "shadow";
+
+    /// <summary>The troops that appear in battle, and the looks that skins give them.</summary>
+    public static IEnumerable<string> Keys =>
+        BattleCast
+            .Troops.Select(troop => troop.Key)
+            .Concat(
+                SampleCards.All.Where(card => card.Entity is TroopDesign).Select(card => card.SkinKey).OfType<string>()
+            );
+
+    [AssetSet]
+    private static IEnumerable<ArtAsset> Units() =>
+        Keys.Select(key => ArtAsset.Of($"{ArtPaths.UNITS}/{key}", () => Unit(key)));
+
+    /// <summary>A unit's art, its home look showing, facing the lower left of the screen.</summary>
+    public static SceneObject Unit(string key)
+    {
+        var root = new SceneObject(key);
+        root.Drawing(SHADOW, FigureArt.Shadow(key), z: 0.01f);
+        SceneObject pose = root.Child(POSE);
+        Dictionary<FigureView, SceneObject[]> views = Enum.GetValues<FigureView>()
+            .ToDictionary(view => view, _ => new SceneObject[2]);
+        foreach (bool isAway in (bool[])[false, true])
+        {
+            SceneObject side = pose.Child(isAway ? AWAY : HOME);
+            side.SetActive(!isAway);
+            foreach (FigureView view in Enum.GetValues<FigureView>())
+            {
+                SceneObject drawing = side.Drawing(view.ToString(), FigureArt.Unit(key, view, isAway));
+                drawing.SetActive(view == FigureView.FRONT_LEFT);
+                views[view][isAway ? 1 : 0] = drawing;
+            }
+        }
+
+        FigureDesign design = FigureTable.Get(key);
+        var clips = new UnitClips(pose, views, design);
+        AnimatorLayer layer = root.Add<Animator>().AddLayer();
+        layer.State(clips.Idle(FigureView.FRONT_LEFT), "idle");
+        foreach (Direction direction in Enum.GetValues<Direction>())
+        {
+            FigureView view = FigureViews.Of(direction);
+            foreach (string state in gStates)
+                layer.State(clips.For(state, view), $"{state}_{direction}");
+        }
+        return root;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Tessark.Art.Tests;
+
+/// <summary>
+/// Sets every map out as the battle camera sees it, with its fixtures, buildings of each kind and a fight of every
+/// troop along the lanes, for people to judge by eye whose units are whose and what each is.
+/// </summary>
+public sealed class BattleSceneGalleryTests : ArtTest
+{
+    private const float USUAL_ZOOM = 22;
+    private const float ACROSS = 2.1f / 34;
+    private const float UP = 1.05f / 34;
+
+    /// <summary>The shell's offset that lifts a flier's art, and that its shadow takes back.</summary>
+    private static readonly Vector3 gAirOffset = new(0, 4, -5);
+
+    private SceneObject mWorld = null!;
+    private MapDesign mMap = null!;
+
+    public static TheoryData<string, int, int> Views =>
+        new()
+        {
+            { "Greenhollow", 1920, 1080 },
+            { "Greenhollow", 1280, 720 },
+            { "Frostspire", 1920, 1080 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void AFightInFullSwingOnEveryMap(string key, int width, int height)
+    {
+        Host.Resize(width, height);
+        mMap = SampleMaps.All.Single(map => map.Key == key);
+        mWorld = SceneObject.Create("World");
+        var camera = SceneObject
+            .Create("Camera", mWorld)
+            .Add(new Camera { HalfHeight = USUAL_ZOOM, Background = Palette.Night });
+        camera.Transform.LocalPosition = new(0, 0, -50);
+        Load(ArtPaths.Map(key)).Clone(mWorld);
+
+        PlaceFixtures();
+        PlaceBuildings();
+        PlaceFight();
+        Host.Advance(0.4);
+
+        Screenshot($"battle-{key}-{width}x{height}");
+    }
+
+    private void PlaceFixtures()
+    {
+        foreach (MapEntityInfo fixture in mMap.Build().Entities)
+        {
+            EntityDesign design = Fixtures.All.Single(each => each.FixedType == fixture.EntityType);
+            if (design is TroopDesign)
+                continue;
+            SceneObject art = Place(
+                $"{ArtPaths.BUILDINGS}/{design.Key}",
+                (float)fixture.Position.x,
+                (float)fixture.Position.y
+            );
+            if (fixture.TeamId == (int)Team.TEAM_1)
+                ShowAway(art);
+        }
+    }
+
+    private void PlaceBuildings()
+    {
+        (string Key, float Column, float Row, bool IsAway, int Level)[] buildings =
+        [
+            ("Mine", 43.5f, 9.5f, false, 1),
+            ("Beacon", 17.5f, 10.5f, true, 0),
+            ("Ballista", 38.5f, 20.5f, false, 0),
+            ("BrambleDen", 12.5f, 20.5f, true, 0),
+        ];
+        foreach ((string key, float column, float row, bool isAway, int level) in buildings)
+        {
+            SceneObject art = Place($"{ArtPaths.BUILDINGS}/{key}", column * 16, row * 16);
+            if (isAway)
+                ShowAway(art);
+            if (level > 0)
+                ShowOnly(art.Find(isAway ? "Away" : "Home")!, $"Level{level}");
+            if (key == "BrambleDen")
+                art.Find("Scaffolding")!.SetActive(true);
+        }
+    }
+
+    /// <summary>Every troop, alternately on each side, down the three lanes: blue marching west, red east.</summary>
+    private void PlaceFight()
+    {
+        string[] troops = [.. UnitTemplates.Keys];
+        for (int i = 0; i < troops.Length; i++)
+        {
+            bool isAway = i % 2 == 1;
+            int lane = i / 2 % 3;
+            float row = 5 + lane * 10 + (i % 4 - 1.5f) * 0.6f;
+            float column = isAway ? 19 + i / 6 * 2.2f : 33 - i / 6 * 2.2f;
+            bool isFighting = i % 3 == 0;
+            string state = isFighting ? "attack_1" : "walk";
+            Direction facing = isAway ? Direction.E : Direction.W;
+            SceneObject art = Place($"{ArtPaths.UNITS}/{troops[i]}", column * 16, row * 16);
+            if (isAway)
+                ShowAway(art);
+            if (FigureTable.Flies(troops[i]))
+            {
+                art.Transform.LocalPosition += gAirOffset;
+                art.Find("shadow")!.Transform.LocalPosition = -gAirOffset;
+            }
+            Assert.True(art.Get<Animator>()!.Play($"{state}_{facing}", 0));
+        }
+    }
+
+    /// <summary>A copy of the art at a path, placed at a point of the map as the world controller places entities.</summary>
+    private SceneObject Place(string path, float x, float y)
+    {
+        float cx = x - mMap.Columns * 8,
+            cy = y - mMap.Rows * 8;
+        SceneObject art = Load(path).Clone(mWorld);
+        art.Transform.LocalPosition = new(-ACROSS * (cx + cy), UP * (cy - cx), (cy - cx) * 0.01f);
+        return art;
+    }
+
+    private static SceneObject Load(string path) =>
+        BuiltInAssets.Load<SceneObject>(path) ?? throw new InvalidOperationException($"Nothing at '{path}'.");
+
+    /// <summary>As the side's colour swap shows a unit's red drawings over its blue ones, and a building's red model.</summary>
+    private static void ShowAway(SceneObject art)
+    {
+        if (art.Find("Pose/Away") is { } figure)
+            figure.SetActive(true);
+        else if (art.Find("Away") is { } model)
+        {
+            ShowOnly(art.Find("Home")!, "");
+            ShowOnly(model, "Level0");
+        }
+    }
+
+    private static void ShowOnly(SceneObject side, string child)
+    {
+        foreach (SceneObject each in side.Children)
+            each.SetActive(each.Name == child);
+    }
+}
