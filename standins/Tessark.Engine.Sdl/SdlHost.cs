@@ -107,6 +107,12 @@ public sealed unsafe class SdlHost : EngineHost
         set => mWindow.IsFullScreen = value;
     }
 
+    public override bool KeepsScreenAwake
+    {
+        get => !SDL_ScreenSaverEnabled();
+        set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
     public override void ShowAlert(string message) => mWindow.ShowAlert(message);
 
     public override void Resize(int width, int height) => mWindow.Resize(width, height);

@@ -33,6 +33,13 @@ public static class Device
         set => Host?.Clipboard = value;
     }
 
+    /// <summary>Keeps the display from sleeping, while the user does nothing, until this is turned off.</summary>
+    public static bool KeepsScreenAwake
+    {
+        get => Host?.KeepsScreenAwake ?? false;
+        set => Host?.KeepsScreenAwake = value;
+    }
+
     internal static EngineHost? Host { get; set; }
 
     /// <summary>Hands a link to the application that the user has for it.</summary>

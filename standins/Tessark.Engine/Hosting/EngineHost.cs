@@ -21,6 +21,9 @@ public abstract class EngineHost : IDisposable
 
     public virtual bool IsFullScreen { get; set; }
 
+    /// <summary>Whether the display is kept from sleeping, or follows the machine's own setting.</summary>
+    public virtual bool KeepsScreenAwake { get; set; }
+
     public abstract void OpenLink(string url);
 
     public abstract void ShowAlert(string message);

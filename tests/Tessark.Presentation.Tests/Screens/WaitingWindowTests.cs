@@ -77,14 +77,15 @@ public sealed class WaitingWindowTests : WindowTest
     }
 
     [Fact]
-    public void The_two_waiting_windows_replace_each_other()
+    public void The_two_waiting_windows_replace_each_other_and_only_loading_keeps_the_screen_awake()
     {
         App.ShowReconnectingWindow("test");
         Loading.Show(default);
         Assert.False(IsUp(RECONNECTING));
+        Assert.True(Device.KeepsScreenAwake);
         App.ShowReconnectingWindow("test");
         Windows.Update();
-        Assert.Equal((false, true), (IsUp(LOADING), IsUp(RECONNECTING)));
+        Assert.Equal((false, true, false), (IsUp(LOADING), IsUp(RECONNECTING), Device.KeepsScreenAwake));
     }
 
     [Fact]

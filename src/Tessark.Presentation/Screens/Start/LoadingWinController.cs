@@ -64,6 +64,7 @@ public sealed class LoadingWinController : BaseWinController
 
         PlayerHash.SetActive(App.IsInitializing);
         PlayerHash.Text = App.GetLocalConfigPlayerInfo().PlayerHash ?? "";
+        Device.KeepsScreenAwake = true;
         CopyrightText?.Text = Localize(LoadingWinLocalization.COPYRIGHT);
         UpdateLoadingBar(isInitialShow: true);
         ShowScreenTips(mBuiltInTips);
@@ -79,6 +80,7 @@ public sealed class LoadingWinController : BaseWinController
             return;
 
         base.Hide();
+        Device.KeepsScreenAwake = false;
         mLog.Hidden(App);
     }
 

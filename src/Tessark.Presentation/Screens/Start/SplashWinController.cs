@@ -37,8 +37,11 @@ public sealed class SplashWinController : BaseWinController
 
     protected override void OnCreated()
     {
-        if (!gInitialSplashShown)
-            Show(default);
+        if (gInitialSplashShown)
+            return;
+
+        SceneObject.IsActive = true;
+        Show(default);
         gInitialSplashShown = true;
     }
 
