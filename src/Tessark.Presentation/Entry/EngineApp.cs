@@ -1,7 +1,7 @@
 namespace Tessark.Presentation;
 
 /// <summary>Holds the scene objects that have no other owner: the battle's view, and the elements that the tutorial points at.</summary>
-public sealed class EngineApp
+public sealed partial class EngineApp
 {
     private const string DEFAULT_APP_URL = "https://store.tessark.example/";
 

@@ -1,0 +1,191 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The fog of war's passes and its quad. The passes work on textures a texel a fog cell: the fade eases each texel
+/// towards what the server says, the blurs soften the edges, and the quad paints the result in the fog's colours.
+/// </summary>
+internal static class FogArt
+{
+    private const int NOISE_SIZE = 16;
+    private const float FULL = 255f;
+
+    /// <summary>Dark and cool, so that the map reads through it and units in the open stand out.</summary>
+    private static readonly Color FogColorA = Palette.Ink.WithAlpha(0.66f);
+    private static readonly Color FogColorB = Palette.Panel.WithAlpha(0.58f);
+
+    [Template(FogRenderManager.FADE_PASS_PATH)]
+    private static SceneObject FadePass() => PassCamera("FOWUpdateCamera", Fade);
+
+    [Template(FogRenderManager.BLUR_PASS_PATH)]
+    private static SceneObject BlurPass() => PassCamera("BlurCamera", Blur);
+
+    [Template(FogRenderManager.FOG_MESH_PATH)]
+    private static SceneObject FogQuad()
+    {
+        var quad = new SceneObject("FOWMesh");
+        quad.Add(
+            new MeshRenderer
+            {
+                SortingOrder = 0,
+                Material = new Material { Name = "FogOfWar", Shader = DrawFog }
+                    .Set("_NoiseTex", Noise())
+                    .Set("_ColorA", ToVector(FogColorA))
+                    .Set("_ColorB", ToVector(FogColorB))
+                    .Set("_NoiseScale", 0.35f)
+                    .Set("_NoiseSpeed", 0f)
+                    .Set("_EdgeShape", 0.8f),
+            }
+        );
+        return quad;
+    }
+
+    [Template(FogRenderManager.FOG_NODE_PATH)]
+    private static SceneObject FogNode()
+    {
+        var node = new SceneObject("FogNode");
+        node.Add(new TextLabel { FontSize = 0.4f, Color = Palette.Text }).RectTransform.Size = new Vector2(2, 0.6f);
+        return node;
+    }
+
+    private static SceneObject PassCamera(string name, Action<Material, Texture> pass)
+    {
+        var camera = new SceneObject(name);
+        camera.Add(new Camera { HalfHeight = 1 });
+        var quad = new SceneObject("Quad");
+        quad.SetParent(camera);
+        quad.Add(
+            new MeshRenderer
+            {
+                Material = new Material { Name = name, Pass = pass },
+            }
+        );
+        return camera;
+    }
+
+    /// <summary>Moves each texel towards its input by a rate a frame, 0 meaning at once; the intro keeps it fogged.</summary>
+    private static void Fade(Material material, Texture target)
+    {
+        if (material.Get<Texture>("_MainTex") is not { } input || input.Size != target.Size)
+            return;
+        float hide = material.Get<float>("_HideRate");
+        float unhide = material.Get<float>("_UnhideRate");
+        float introFog = material.Get("_OneMinusIntroPercentage", 1f);
+        Color32[] result = Scratch(material, target);
+        ReadOnlySpan<Color32> wanted = input.Texels;
+        ReadOnlySpan<Color32> current = target.Texels;
+        for (int i = 0; i < result.Length; i++)
+        {
+            float goal = wanted[i].R / FULL;
+            float now = current[i].R / FULL;
+            float rate = goal > now ? hide : unhide;
+            float value = rate <= 0 ? goal : Motion.Approach(now, goal, rate);
+            result[i] = Gray(MathF.Max(value, introFog));
+        }
+        target.SetTexels(result);
+    }
+
+    /// <summary>The mean of four samples, the offset away along the diagonals.</summary>
+    private static void Blur(Material material, Texture target)
+    {
+        if (material.Get<Texture>("_MainTex") is not { } input || input.Size != target.Size)
+            return;
+        float offset = material.Get<float>("_Offset");
+        Color32[] result = Scratch(material, target);
+        for (int y = 0; y < target.Height; y++)
+        {
+            for (int x = 0; x < target.Width; x++)
+            {
+                float sum =
+                    input.Sample(x - offset, y - offset).R
+                    + input.Sample(x + offset, y - offset).R
+                    + input.Sample(x - offset, y + offset).R
+                    + input.Sample(x + offset, y + offset).R;
+                result[x + y * target.Width] = Gray(sum / 4);
+            }
+        }
+        target.SetTexels(result);
+    }
+
+    /// <summary>Covers the view with the fog texture in the fog's colours, mapped onto the map by the fog matrix.</summary>
+    private static void DrawFog(Painter painter, Drawable drawable)
+    {
+        Material? material = drawable.Material;
+        if (material?.Get<Texture>("_FogTex") is not { } fog)
+            return;
+        Texture colored = Colored(material, fog);
+        Vector4 m = material.Get<Vector4>("_FogMatrix");
+        float det = m.X * m.W - m.Y * m.Z;
+        if (det == 0)
+            return;
+        var origin = new Vector2(material.Get<float>("_FogOriginX"), material.Get<float>("_FogOriginY"));
+        var textureToWorld = new Matrix3x2(m.W / det, -m.Z / det, -m.Y / det, m.X / det, origin.X, origin.Y);
+        painter.Cover(colored, textureToWorld * drawable.Transform.WorldToLocal.Flatten());
+    }
+
+    /// <summary>The fog texture in colour, made again only when the fog has changed.</summary>
+    private static Texture Colored(Material material, Texture fog)
+    {
+        if (
+            material.Get<Texture>("_Colored") is { } kept
+            && kept.Size == fog.Size
+            && material.Get<int>("_ColoredVersion") == fog.Version
+        )
+            return kept;
+
+        Texture colored =
+            material.Get<Texture>("_Colored") is { } same && same.Size == fog.Size
+                ? same
+                : new Texture(fog.Width, fog.Height);
+        Color32[] texels = Scratch(material, colored);
+        Texture? noise = material.Get<Texture>("_NoiseTex");
+        float noiseScale = material.Get<float>("_NoiseScale");
+        float edge = MathF.Max(material.Get("_EdgeShape", 1f), 0.01f);
+        Color a = ToColor(material.Get<Vector4>("_ColorA"));
+        Color b = ToColor(material.Get<Vector4>("_ColorB"));
+        for (int y = 0; y < fog.Height; y++)
+        {
+            for (int x = 0; x < fog.Width; x++)
+            {
+                float amount = MathF.Pow(fog[x, y].R / FULL, edge);
+                float mix = noise is null ? 0 : noise.Sample(x * noiseScale, y * noiseScale).R / FULL;
+                Color tint = Color.Lerp(a, b, mix);
+                texels[x + y * fog.Width] = tint.WithAlpha(tint.A * amount);
+            }
+        }
+        colored.SetTexels(texels);
+        material.Set("_Colored", colored).Set("_ColoredVersion", fog.Version);
+        return colored;
+    }
+
+    /// <summary>A buffer the size of a texture, kept with the material so that passes allocate nothing.</summary>
+    private static Color32[] Scratch(Material material, Texture texture)
+    {
+        if (material.Get<Color32[]>("_Scratch") is { } kept && kept.Length == texture.Texels.Length)
+            return kept;
+        var made = new Color32[texture.Texels.Length];
+        material.Set("_Scratch", made);
+        return made;
+    }
+
+    private static Texture Noise()
+    {
+        var random = new Random(7);
+        var noise = new Texture(NOISE_SIZE, NOISE_SIZE) { Repeats = true, Name = "FogNoise" };
+        for (int y = 0; y < NOISE_SIZE; y++)
+        {
+            for (int x = 0; x < NOISE_SIZE; x++)
+                noise[x, y] = Gray((float)random.NextDouble());
+        }
+        return noise;
+    }
+
+    private static Color32 Gray(float value)
+    {
+        byte level = (byte)Math.Clamp(MathF.Round(value * FULL), 0, FULL);
+        return new Color32(level, level, level, 255);
+    }
+
+    private static Vector4 ToVector(Color color) => new(color.R, color.G, color.B, color.A);
+
+    private static Color ToColor(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+}
