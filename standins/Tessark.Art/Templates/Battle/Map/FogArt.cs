@@ -43,7 +43,14 @@ internal static class FogArt
     private static SceneObject FogNode()
     {
         var node = new SceneObject("FogNode");
-        node.Add(new TextLabel { FontSize = 0.4f, Color = Palette.Text }).RectTransform.Size = new Vector2(2, 0.6f);
+        node.Add(
+            new TextLabel
+            {
+                Text = "0,0",
+                FontSize = 0.4f,
+                Color = Palette.Text,
+            }
+        ).RectTransform.Size = new Vector2(2, 0.6f);
         return node;
     }
 
