@@ -46,8 +46,7 @@ public sealed class Camera : Component
 
     private Vector2 ViewSize => Target?.Size ?? Screen.Size;
 
-    /// <summary>Takes world points to screen pixels: in <see cref="Component.OnDrawOverlay"/>, a painter transformed by it draws in the world.</summary>
-    public Matrix3x2 WorldToScreenMatrix =>
+    internal Matrix3x2 WorldToScreenMatrix =>
         Matrix3x2.CreateTranslation(-Transform.Position.XY)
         * Matrix3x2.CreateScale(PixelRect.Height / (2 * HalfHeight))
         * Matrix3x2.CreateTranslation(PixelRect.Center);

@@ -105,7 +105,6 @@ public static partial class Kit
                 Label = text,
                 Placeholder = placeholder,
                 IsMultiline = lines > 1,
-                SelectionColor = Palette.Accent.WithAlpha(0.45f),
             }
         );
     }

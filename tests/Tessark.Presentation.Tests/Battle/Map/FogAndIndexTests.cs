@@ -65,7 +65,7 @@ public sealed class FogAndIndexTests : MapTest
         World.EntityGridCoordUpdated(first, first.SimPosition);
         Assert.Equal([second, first], ToList(World.GetEntitiesFromGridPos(new GridCoord(2, 2))));
 
-        (first.SimPosition, FixVec2 old) = (At(100, 40), first.SimPosition);
+        (first.mSimPosition, FixVec2 old) = (At(100, 40), first.SimPosition);
         World.EntityGridCoordUpdated(first, old);
         World.RemoveEntity(second);
         Assert.Empty(ToList(World.GetEntitiesFromGridPos(new GridCoord(2, 2))));

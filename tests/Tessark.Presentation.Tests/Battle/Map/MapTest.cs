@@ -16,6 +16,7 @@ public abstract class MapTest : ClientTest
     {
         Host = new();
         StartApp();
+        Entities = new(App);
         BattleView = SceneObject.Create("BattleView");
         EngineApp.Instance.BattleView = BattleView;
         EngineApp.Instance.EntityManager = Entities;
@@ -30,7 +31,7 @@ public abstract class MapTest : ClientTest
     protected OffscreenHost Host { get; }
     protected SceneObject BattleView { get; }
     protected WorldController World { get; }
-    protected EntityManager Entities { get; } = new();
+    protected EntityManager Entities { get; }
     protected BitVectorInt[] Terrain { get; } = new BitVectorInt[GRID_WIDTH * GRID_HEIGHT];
     protected FixVec2[] FlowMap { get; } = new FixVec2[2 * GRID_WIDTH * GRID_HEIGHT];
     protected TerritoryManager Territory => App.BattleManager.TerritoryManager;
@@ -70,10 +71,10 @@ public abstract class MapTest : ClientTest
     protected Entity Place(int id, int type, FixVec2 position, int team = 0)
     {
         Entity entity = SceneObject.Create($"Entity{id}", BattleView).Add<Entity>();
-        (entity.Id, entity.EntityType, entity.TeamId) = (id, type, (Team)team);
-        entity.Config = Configs.gEntities[type];
-        entity.SimPosition = position;
-        Entities.Add(entity);
+        (entity.mId, entity.mEntityType, entity.mTeamId, entity.mPreviewEntityType) = (id, type, (Team)team, -1);
+        entity.mConfig = Configs.gEntities[type];
+        entity.mSimPosition = entity.mNextSimPosition = position;
+        Entities.mEntities[id] = entity;
         World.AddEntity(entity);
         return entity;
     }

@@ -1,0 +1,376 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The widget that follows an entity on screen: health and shield bars in team colours, the level frame, a stored-mana
+/// number, the aggro marker and a holder for status notices. Pooled; each entity rebuilds it with <see cref="Init"/>.
+/// </summary>
+public sealed partial class EntityOverlayController : Component
+{
+    public const string ATLAS = "UI/_FTUE/atlas_ftue_battle/EntityOverlayAtlas";
+
+    /// <summary>A frame's lerp factor of exactly this jumps the bars instead of animating them.</summary>
+    private const float SNAP_LERP = 0.125f;
+
+    public static readonly Color gBlue = Color.FromVector(Constants.gBlueHealthColor);
+    public static readonly Color gBlueBackground = gBlue;
+    public static readonly Color gBlueShield = new Color32(206, 255, 128);
+    public static readonly Color gRed = Color.FromVector(Constants.gRedHealthColor);
+    public static readonly Color gRedBackground = gRed;
+    public static readonly Color gRedShield = new Color32(206, 255, 128);
+    public static readonly Color gBlueShadow = new Color32(60, 239, 255);
+    public static readonly Color gRedShadow = new Color32(255, 182, 110);
+    public static readonly Color gPurple = Color.FromVector(Constants.gPurpleHealthColor);
+    public static readonly Color gSteel = new(0.87f, 0.87f, 0.85f, 1.0f);
+    public static readonly Color gSteelBackground = new Color32(0, 0, 0, 220);
+
+    private static readonly Color gBarBackground = new Color32(96, 96, 96, 192);
+    private static readonly Color gHomeLevelColor = new Color32(120, 220, 255);
+    private static readonly Color gEnemyLevelColor = new Color32(255, 167, 119);
+
+    // Filled by the overlay's template.
+    public SceneObject StatusContainer;
+    public SceneObject StatusNotifPrefab;
+    public SceneObject LevelContainer;
+    public TextLabel LevelLabel;
+    public Image LevelContainerImage;
+    public Slider BuildingHealthBarSlider;
+    public Image BuildingShadowBar;
+    public Image BuildingHealthBarBackgroundImage;
+    public Image BuildingHealthBarImage;
+    public TextLabel BuildingHealthLabel;
+    public Slider TroopHealthBarSlider;
+    public Image TroopShadowBar;
+    public Image TroopHealthBarBackgroundImage;
+    public Image TroopHealthBarImage;
+    public TextLabel TroopHealthLabel;
+    public Slider TroopShieldBarSlider;
+    public Image TroopShieldShadowBar;
+    public Image TroopShieldBarBackgroundImage;
+    public Image TroopShieldBarImage;
+    public TextLabel TroopShieldLabel;
+    public Slider BuildingShieldBarSlider;
+    public Image BuildingShieldShadowBar;
+    public Image BuildingShieldBarBackgroundImage;
+    public Image BuildingShieldBarImage;
+    public TextLabel BuildingShieldLabel;
+    public SceneObject AttributeContainer;
+    public TextLabel CurrentStoredManaLabel;
+    public SceneObject TopAnchor;
+    public SceneObject AggroIndicator;
+    public float BarLerpRate = 6;
+    public bool ShowTroopHealthNumber;
+
+    public bool ShowBuildingHealthNumber;
+    public bool AlwaysShowHealth;
+    public bool ShowShieldNumber;
+    public bool ShowManaNumber;
+    public Camera? HudCamera;
+
+    private App mApp;
+    private bool mHasHealthBar;
+    private EntityOverlayBar? mHealthBar;
+    private EntityOverlayBar? mShieldBar;
+    private EntityOverlayBar mTroopHealthBar;
+    private EntityOverlayBar mBuildingHealthBar;
+    private EntityOverlayBar mTroopShieldBar;
+    private EntityOverlayBar mBuildingShieldBar;
+    private Entity mEntity;
+    private Vector3 mBarLocalPosition;
+    private OverlayUIPosition? mOverlayPos;
+    private RectTransform mHealthBarRect;
+    private RectTransform mLevelContainerRect;
+
+    private static float LerpFactor(float rate) => FrameTime.Delta * rate;
+
+    private static BattleViewController? View => EngineApp.Instance.BattleViewController;
+
+    /// <summary>Binds the overlay to an entity and rebuilds all its state.</summary>
+    public void Init(Entity entity)
+    {
+        mApp = entity.App;
+        TopAnchor.Transform.LocalPosition = Vector3.Zero;
+        mEntity = entity;
+        HudCamera = View?.HudCamera;
+
+        mTroopHealthBar = new(
+            TroopHealthBarSlider,
+            TroopShadowBar,
+            TroopHealthBarBackgroundImage,
+            TroopHealthBarImage,
+            TroopHealthLabel
+        );
+        mBuildingHealthBar = new(
+            BuildingHealthBarSlider,
+            BuildingShadowBar,
+            BuildingHealthBarBackgroundImage,
+            BuildingHealthBarImage,
+            BuildingHealthLabel
+        );
+        mTroopShieldBar = new(
+            TroopShieldBarSlider,
+            TroopShieldShadowBar,
+            TroopShieldBarBackgroundImage,
+            TroopShieldBarImage,
+            TroopShieldLabel
+        );
+        mBuildingShieldBar = new(
+            BuildingShieldBarSlider,
+            BuildingShieldShadowBar,
+            BuildingShieldBarBackgroundImage,
+            BuildingShieldBarImage,
+            BuildingShieldLabel
+        );
+
+        ClientEntityConfig? config = entity.Config;
+        InitLevel(config);
+        if (config?.HealthBarConfig is { } bar)
+        {
+            bool home = entity.IsOnHomeTeam();
+            AlwaysShowHealth = (bar.AlwaysShowHealthBarIfEnemy && !home) || (bar.AlwaysShowHealthBarIfFriendly && home);
+            ShowBuildingHealthNumber = bar.ShowText;
+        }
+
+        (ShowShieldNumber, ShowManaNumber) = (false, false);
+        BuildingHealthBarSlider.SceneObject.IsActive = false;
+        TroopHealthBarSlider.SceneObject.IsActive = false;
+        AggroIndicator.IsActive = false;
+        Transform.LocalScale = Vector3.One;
+        StatusContainer.IsActive = true;
+        StatusNotifPrefab.IsActive = false;
+        ResetHealthBars();
+
+        if (config?.HealthBarConfig is { } healthBar)
+            InitBars(entity, config, healthBar);
+        InitStoredValue(entity);
+
+        SceneObject.IsActive = true;
+        EngineUtil.DestroyChildren(StatusContainer);
+        UpdatePosition();
+    }
+
+    protected override void OnFrame()
+    {
+        if (mEntity is null)
+            return;
+        UpdatePosition();
+        UpdateHealthBar();
+        UpdateHealthBarVisibility();
+        UpdateStoredMana();
+    }
+
+    /// <summary>The shield bar ends at health plus shield, behind the health bar, so that it shows what lies beyond.</summary>
+    public void UpdateTargetHealth()
+    {
+        if (mHealthBar is null || mShieldBar is null)
+            return;
+        float max = mEntity.MaxHealth;
+        float health = mEntity.CurrentHealth;
+        float shield = mEntity.CurrentShield;
+        bool snap = LerpFactor(BarLerpRate) == SNAP_LERP;
+        SetLabels(health, shield);
+
+        float clamped = Math.Clamp(health, 0, Math.Max(max, 0));
+        if (health + shield >= max && shield > 0)
+        {
+            mHealthBar.SetValue(clamped, health + shield, snap);
+            mShieldBar.SetValue(health + shield, health + shield, snap);
+        }
+        else
+        {
+            mHealthBar.SetValue(clamped, max, snap || (shield <= 0 && health == max));
+            mShieldBar.SetValue(health + shield, max, snap);
+        }
+    }
+
+    public void UpdateHealthBarVisibility()
+    {
+        if (!mHasHealthBar || mHealthBar is null)
+            return;
+        ClientEntityConfig config = mEntity.Config;
+        if (!config.IsTroop && !config.IsBuilding)
+        {
+            if (mHealthBar.IsActive())
+                mHealthBar.Deactivate();
+            return;
+        }
+
+        bool growing =
+            mHealthBar.TargetMaxValue - mHealthBar.CurrentMaxValue >= 1
+            && mHealthBar.TargetMaxValue != mHealthBar.TargetCurrentValue;
+        bool wanted =
+            mEntity.CurrentHealth < mEntity.MaxHealth || mEntity.CurrentShield > 0 || growing || AlwaysShowHealth;
+        if (!wanted)
+        {
+            mHealthBar.Deactivate();
+            LevelContainer.IsActive = false;
+            return;
+        }
+        if (!mHealthBar.IsActive())
+            mHealthBar.Activate();
+        if (config.ShowStarAsLevel)
+            LevelContainer.IsActive = false;
+        else if (!config.HideLevel)
+            LevelContainer.IsActive = true;
+    }
+
+    public void InitLabels()
+    {
+        if (mHealthBar is null || mShieldBar is null)
+            return;
+        bool troop = mEntity.Config is { IsTroop: true };
+        mHealthBar.SetLabelActiveFlag(troop ? ShowTroopHealthNumber : ShowBuildingHealthNumber);
+        mShieldBar.SetLabelActiveFlag(ShowShieldNumber);
+    }
+
+    /// <summary>The shield bars are left as they are.</summary>
+    public void ResetHealthBars()
+    {
+        mHasHealthBar = false;
+        mTroopHealthBar.Deactivate();
+        mBuildingHealthBar.Deactivate();
+    }
+
+    /// <summary>Follows the entity from the world camera to the HUD camera, and lays the bar out beside its level.</summary>
+    public void UpdatePosition()
+    {
+        if (View?.WorldCamera.Camera is not { } worldCamera || HudCamera is null || mEntity is null)
+            return;
+        Vector3 at = EngineUtil.WorldCameraToCameraTransform(HudCamera, worldCamera, mEntity.Transform.Position);
+        Transform.Position = at;
+        Transform.LocalPosition = Transform.LocalPosition with { Z = 0 };
+        if (mHealthBar is null || !mHealthBar.IsActive())
+            return;
+
+        Vector3 basePosition = Vector3.Zero;
+        if (mOverlayPos?.healthBarHeight is { } anchor)
+        {
+            mHealthBar.Slider.Transform.Position = EngineUtil.WorldCameraToCameraTransform(
+                HudCamera,
+                worldCamera,
+                anchor.Position
+            );
+            Vector3 local = mHealthBar.Slider.Transform.LocalPosition;
+            basePosition = new Vector3(local.X, local.Y, 0);
+        }
+        if (BuildingHealthBarSlider.SceneObject.IsActive)
+            basePosition = basePosition with { X = basePosition.X - 25 };
+
+        mBarLocalPosition = basePosition;
+        float levelWidth = mLevelContainerRect.Size.X;
+        mHealthBar.SetPositionOffset(basePosition, new Vector3(levelWidth / 2, 0, 0));
+        if (LevelContainer.IsActive)
+        {
+            float barX = mHealthBar.Slider.Transform.LocalPosition.X;
+            LevelContainer.Transform.LocalPosition = new Vector3(
+                barX - mHealthBarRect.Size.X / 2 - levelWidth / 2 + 8,
+                basePosition.Y + 8,
+                basePosition.Z
+            );
+        }
+    }
+
+    public void UpdateHealthBar()
+    {
+        if (!mHasHealthBar || mHealthBar is null || mShieldBar is null)
+            return;
+        float lerp = LerpFactor(BarLerpRate);
+        if (lerp == SNAP_LERP)
+            return;
+        if (mShieldBar.IsActive())
+            mShieldBar.UpdateBarLerp(lerp);
+        if (mHealthBar.IsActive())
+            mHealthBar.UpdateBarLerp(lerp);
+    }
+
+    /// <summary>A stored-health number shown at the start goes once the entity holds no stored mana.</summary>
+    public void UpdateStoredMana()
+    {
+        if (mEntity.CurrentStoredMana >= 0)
+            CurrentStoredManaLabel.Text = ((float)mEntity.CurrentStoredMana).ToString(
+                "0.00",
+                CultureInfo.InvariantCulture
+            );
+        else if (AttributeContainer.IsActive)
+            AttributeContainer.IsActive = false;
+    }
+
+    private void InitLevel(ClientEntityConfig? config)
+    {
+        if (config is { ShowStarAsLevel: true })
+        {
+            LevelContainer.IsActive = false;
+            return;
+        }
+        LevelLabel.Text = mEntity.Level.ToString(CultureInfo.InvariantCulture);
+        if (config is not { HideLevel: true })
+            LevelContainer.IsActive = true;
+    }
+
+    private void InitBars(Entity entity, ClientEntityConfig config, HealthBarConfig bar)
+    {
+        mHasHealthBar = true;
+        (mHealthBar, mShieldBar) = config.IsTroop
+            ? (mTroopHealthBar, mTroopShieldBar)
+            : (mBuildingHealthBar, mBuildingShieldBar);
+        mHealthBar.InitBarSize(bar.Width, bar.Height);
+        mShieldBar.InitBarSize(bar.Width, bar.Height);
+
+        float max = entity.MaxHealth;
+        mHealthBar.InitValues(max, Math.Min(Math.Max(MathF.Ceiling(entity.CurrentHealth), 0), max));
+        mShieldBar.InitValues(max, 0);
+        SetLabels(entity.CurrentHealth, entity.CurrentShield);
+
+        bool home = entity.IsOnHomeTeam();
+        LevelContainerImage.Sprite = EngineUtil.GetSprite(ATLAS, home ? "hpBlue_levelFrame" : "hpRed_levelFrame");
+        mHealthBar.SetColor(home ? gBlue : gRed);
+        mShieldBar.SetColor(home ? gBlueShield : gRedShield);
+        LevelLabel.Color = home ? gHomeLevelColor : gEnemyLevelColor;
+
+        mBarLocalPosition = mHealthBar.Slider.Transform.LocalPosition;
+        mHealthBarRect = mHealthBar.Slider.RectTransform;
+        mLevelContainerRect =
+            LevelContainer.Get<RectTransform>() ?? LevelContainer.Transform as RectTransform ?? mHealthBarRect;
+        mOverlayPos = entity.SpriteContainer?.Get<OverlayUIPosition>();
+        if (mOverlayPos is null)
+            WarnAnchor("Entity has NO OverlayUIPosition script in entity prefab!");
+        else if (mOverlayPos.healthBarHeight is null)
+            WarnAnchor("Entity has NO health bar positioning sceneObject in prefab!");
+        InitLabels();
+        UpdateHealthBarVisibility();
+    }
+
+    private void InitStoredValue(Entity entity)
+    {
+        if (entity.CurrentStoredMana >= 0)
+            ShowStored(((float)entity.CurrentStoredMana).ToString("0.00", CultureInfo.InvariantCulture));
+        else if (entity.CurrentStoredHealth >= 0)
+            ShowStored(((float)entity.CurrentStoredHealth).ToString("0", CultureInfo.InvariantCulture));
+    }
+
+    private void ShowStored(string text)
+    {
+        AttributeContainer.IsActive = true;
+        CurrentStoredManaLabel.SceneObject.IsActive = true;
+        CurrentStoredManaLabel.Text = text;
+    }
+
+    private void SetLabels(float health, float shield)
+    {
+        mHealthBar!.SetText(StatText(Math.Max(0, health)));
+        mShieldBar!.SetText(shield > 0 ? Constants.gNumberIncreaseString + StatText(shield) : "");
+    }
+
+    private void WarnAnchor(string message) =>
+        EngineLogger.Instance.LogWarning(
+            message,
+            Logger.A("tag1", nameof(EntityOverlayController)),
+            Logger.A("sceneobjectname", mEntity.SceneObject.Name)
+        );
+
+    /// <summary>"1" up to a half, else rounded half to even.</summary>
+    private static string StatText(float value) =>
+        StatsUtil.FormatFloatToStringForCardStatsDisplay(value, neverShowDecimals: true, neverShowZero: true);
+}
