@@ -46,9 +46,25 @@ public static partial class FigureComposer
         return Tones.Paint(svg.ToString(), design.Colours, Tones.Blue);
     }
 
+    /// <summary>The figure standing whole in a glow of its school's colour, on nothing, as a guardian enters.</summary>
+    public static string Showcase(FigureDesign design)
+    {
+        var svg = new StringBuilder(HEAD);
+        svg.Append(
+            $"""<defs><radialGradient id="glow"><stop offset="0" stop-color="{Lighter(design.Backdrop)}" stop-opacity="0.8"/><stop offset="1" stop-color="{design.Backdrop}" stop-opacity="0"/></radialGradient></defs><circle cx="80" cy="86" r="74" fill="url(#glow)"/><ellipse cx="80" cy="150" rx="46" ry="8" fill="{Tones.INK}" opacity="0.35"/>"""
+        );
+        AppendParts(svg, design, isBack: false);
+        svg.Append("</svg>");
+        return Tones.Paint(svg.ToString(), design.Colours, Tones.Blue);
+    }
+
     /// <summary>The soft shadow under a unit: a flattened oval, as wide as the figure's footing.</summary>
     public static string Shadow(float width) =>
         $"""<svg xmlns="http://www.w3.org/2000/svg" width="160" height="40" viewBox="0 0 160 40"><defs><radialGradient id="s"><stop offset="0.55" stop-color="{Tones.INK}" stop-opacity="0.5"/><stop offset="1" stop-color="{Tones.INK}" stop-opacity="0"/></radialGradient></defs><ellipse cx="80" cy="20" rx="{Num(width)}" ry="{Num(width * 0.42f)}" fill="url(#s)"/></svg>""";
+
+    /// <summary>A flattened ring in a side's colour, drawn on the ground about a unit's feet.</summary>
+    public static string Ring(float width, string colour) =>
+        $"""<svg xmlns="http://www.w3.org/2000/svg" width="160" height="60" viewBox="0 0 160 60"><ellipse cx="80" cy="30" rx="{Num(width + 6)}" ry="{Num((width + 6) * 0.42f)}" fill="none" stroke="{Tones.INK}" stroke-width="9" opacity="0.55"/><ellipse cx="80" cy="30" rx="{Num(width + 6)}" ry="{Num((width + 6) * 0.42f)}" fill="{colour}" fill-opacity="0.22" stroke="{colour}" stroke-width="5"/></svg>""";
 
     private static void AppendParts(StringBuilder svg, FigureDesign design, bool isBack)
     {

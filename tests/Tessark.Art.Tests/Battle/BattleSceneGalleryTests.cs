@@ -9,6 +9,7 @@ namespace Tessark.Art.Tests;
 public sealed class BattleSceneGalleryTests : ArtTest
 {
     private const float USUAL_ZOOM = 22;
+    private const float CLOSEST_ZOOM = 13;
     private const float ACROSS = 2.1f / 34;
     private const float UP = 1.05f / 34;
 
@@ -18,33 +19,49 @@ public sealed class BattleSceneGalleryTests : ArtTest
     private SceneObject mWorld = null!;
     private MapDesign mMap = null!;
 
-    public static TheoryData<string, int, int> Views =>
+    public static TheoryData<string, int, int, float> Views =>
         new()
         {
-            { "Greenhollow", 1920, 1080 },
-            { "Greenhollow", 1280, 720 },
-            { "Frostspire", 1920, 1080 },
+            { "Greenhollow", 1920, 1080, USUAL_ZOOM },
+            { "Greenhollow", 1280, 720, USUAL_ZOOM },
+            { "Frostspire", 1920, 1080, USUAL_ZOOM },
+            { "Greenhollow", 1920, 1080, CLOSEST_ZOOM },
         };
 
     [Theory]
     [MemberData(nameof(Views))]
-    public void AFightInFullSwingOnEveryMap(string key, int width, int height)
+    public void AFightInFullSwingOnEveryMap(string key, int width, int height, float zoom)
     {
         Host.Resize(width, height);
         mMap = SampleMaps.All.Single(map => map.Key == key);
         mWorld = SceneObject.Create("World");
         var camera = SceneObject
             .Create("Camera", mWorld)
-            .Add(new Camera { HalfHeight = USUAL_ZOOM, Background = Palette.Night });
-        camera.Transform.LocalPosition = new(0, 0, -50);
+            .Add(new Camera { HalfHeight = zoom, Background = Palette.Night });
+        camera.Transform.LocalPosition = zoom == USUAL_ZOOM ? new(0, 0, -50) : new(-4, -2, -50);
         Load(ArtPaths.Map(key)).Clone(mWorld);
 
         PlaceFixtures();
         PlaceBuildings();
         PlaceFight();
-        Host.Advance(0.4);
+        Host.Advance(0.3);
+        PlaceEffects();
+        Host.Advance(0.1);
 
-        Screenshot($"battle-{key}-{width}x{height}");
+        Screenshot($"battle-{key}-{width}x{height}-zoom{zoom}");
+    }
+
+    /// <summary>Spells at work and aimed, shots in flight, a hit, and a troop being summoned.</summary>
+    private void PlaceEffects()
+    {
+        Place($"{ArtPaths.SPELLS}/WintersBreath", 22 * 16, 15 * 16);
+        Place($"{ArtPaths.SPELLS}/MendingLight", 31 * 16, 25 * 16);
+        Place($"{ArtPaths.MARKERS}/Starfall", 21 * 16, 5 * 16);
+        Place($"{ArtPaths.PROJECTILES}/Arrow", 28 * 16, 23 * 16).Transform.LocalPosition += new Vector3(0, 1, 0);
+        Place($"{ArtPaths.PROJECTILES}/Cinderball", 30 * 16, 9 * 16).Transform.LocalPosition += new Vector3(0, 3, 0);
+        Place(ArtPaths.Effect("Hit"), 25 * 16, 5.5f * 16).Transform.LocalPosition += new Vector3(0, 0.8f, 0);
+        Place("Particles/Generic/Deploy/T1_Deploy_Loop_1_B", 37 * 16, 15 * 16);
+        Place($"{ArtPaths.UNITS}/Squire", 37 * 16, 15 * 16);
     }
 
     private void PlaceFixtures()
@@ -127,7 +144,11 @@ public sealed class BattleSceneGalleryTests : ArtTest
     private static void ShowAway(SceneObject art)
     {
         if (art.Find("Pose/Away") is { } figure)
+        {
             figure.SetActive(true);
+            art.Find("shadow/RingBlue")!.SetActive(false);
+            art.Find("shadow/RingRed")!.SetActive(true);
+        }
         else if (art.Find("Away") is { } model)
         {
             ShowOnly(art.Find("Home")!, "");

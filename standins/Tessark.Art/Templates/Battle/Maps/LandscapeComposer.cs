@@ -76,7 +76,7 @@ internal static class LandscapeComposer
         Runs(svg, map, Ground.FOREST, 2, style.ForestFloor);
         Runs(svg, map, Ground.ROCK, 2, style.RockFloor);
         Runs(svg, map, Ground.WATER, 4, style.Bank);
-        Runs(svg, map, Ground.WATER, 0, style.Water);
+        Runs(svg, map, Ground.WATER, 1, style.Water);
         Ripples(svg, map, style);
         Runs(svg, map, Ground.LANE, 3, style.LaneEdge);
         Runs(svg, map, Ground.LANE, 0, style.Lane);
@@ -110,7 +110,7 @@ internal static class LandscapeComposer
                 while (x < map.Columns && GroundAt(map, x, y) == ground)
                     x++;
                 (float left, float bottom) = Corner(map, start, y);
-                Rect(svg, left - grow, bottom - grow, (x - start) * CELL + 2 * grow, CELL + 2 * grow, fill, grow);
+                Rect(svg, left - grow, bottom - grow, (x - start) * CELL + 2 * grow, CELL + 2 * grow, fill, 2 * grow);
             }
         }
     }
@@ -161,12 +161,16 @@ internal static class LandscapeComposer
         }
     }
 
+    /// <summary>Whether the lane that this cell belongs to crosses water here: there is water on both of its sides.</summary>
     private static bool IsWaterColumn(MapDesign map, int x, int y)
     {
-        for (int other = 0; other < map.Rows; other++)
-            if (Math.Abs(other - y) <= 4 && GroundAt(map, x, other) == Ground.WATER)
-                return true;
-        return false;
+        int above = y,
+            below = y;
+        while (above > 0 && GroundAt(map, x, above) == Ground.LANE)
+            above--;
+        while (below < map.Rows - 1 && GroundAt(map, x, below) == Ground.LANE)
+            below++;
+        return GroundAt(map, x, above) == Ground.WATER && GroundAt(map, x, below) == Ground.WATER;
     }
 
     /// <summary>Cobbles under the castles and statues, whose art the battle places.</summary>

@@ -33,6 +33,10 @@ internal static class UnitTemplates
     public const string POSE = "Pose";
     public const string SHADOW = "shadow";
 
+    /// <summary>The rings that ColorSwap shows for the home and the away side; they lie with the shadow on the ground.</summary>
+    public const string RING_BLUE = "RingBlue";
+    public const string RING_RED = "RingRed";
+
     /// <summary>The troops that appear in battle, and the looks that skins give them.</summary>
     public static IEnumerable<string> Keys =>
         BattleCast
@@ -49,7 +53,9 @@ internal static class UnitTemplates
     public static SceneObject Unit(string key)
     {
         var root = new SceneObject(key);
-        root.Drawing(SHADOW, FigureArt.Shadow(key), z: 0.01f);
+        SceneObject shadow = root.Drawing(SHADOW, FigureArt.Shadow(key), z: 0.01f);
+        shadow.Drawing(RING_BLUE, FigureArt.Ring(key, isAway: false), z: -0.005f);
+        shadow.Drawing(RING_RED, FigureArt.Ring(key, isAway: true), z: -0.005f).SetActive(false);
         SceneObject pose = root.Child(POSE);
         Dictionary<FigureView, SceneObject[]> views = Enum.GetValues<FigureView>()
             .ToDictionary(view => view, _ => new SceneObject[2]);

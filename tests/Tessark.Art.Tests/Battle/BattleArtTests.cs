@@ -1,0 +1,115 @@
+namespace Tessark.Art.Tests;
+
+public sealed class BattleArtTests : ArtTest
+{
+    private static readonly GameContent gContent = GameContent.Create();
+
+    [Fact]
+    public void EveryArtPathThatTheBattleContentNamesIsThere()
+    {
+        ClientConfig config = gContent.Config;
+        IEnumerable<string> renders = config.Entities.SelectMany(entity =>
+            new[] { entity.Render, entity.PreviewRender, entity.TargetRender, entity.PostDeathRender }
+                .Concat(entity.OverrideRenderers?.SelectMany(each => new[] { each.Render, each.PostDeathRender }) ?? [])
+                .OfType<RenderConfig>()
+                .Select(render => render.GetPath(isOppositeTeam: false, 0))
+                .Append(entity.OnHitFX)
+                .Concat(DeployEffects(entity))
+        );
+        IEnumerable<string> maps = gContent.Maps.Values.Select(map => map.Header.MapPrefab);
+
+        string[] missing = [.. renders.Concat(maps).Where(path => path != "").Distinct().Except(BuiltInAssets.Paths)];
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void EveryCardAndSkinHasItsPortraitAndEveryGuardianItsEntrance()
+    {
+        ClientConfig config = gContent.Config;
+        IEnumerable<(string Atlas, string Name)> pictures = config
+            .Cards.Select(card => (card.AtlasPath, card.ImagePath))
+            .Concat(config.Cards.Select(card => (card.GuardianIntroAtlasPath, card.GuardianIntroImagePath)))
+            .Concat(config.CardSkins.Select(skin => (skin.PortraitAtlasPath, skin.PortraitImagePath)))
+            .Concat(config.CardSkins.Select(skin => (skin.GuardianIntroAtlasPath, skin.GuardianIntroImagePath)))
+            .Where(picture => picture.Item1 != "");
+
+        (string, string)[] missing =
+        [
+            .. pictures.Where(picture =>
+                !BuiltInAssets.LoadAll<Sprite>(picture.Atlas).Any(sprite => sprite.Name == picture.Name)
+            ),
+        ];
+
+        Assert.Empty(missing);
+    }
+
+    /// <summary>
+    /// The animation player mirrors a west-facing state whose clip has the state's own name, or that is missing. Each
+    /// direction has a drawing of its own here, so every state must exist, be named apart from its clip, and show the
+    /// drawing of its direction on both sides.
+    /// </summary>
+    [Fact]
+    public void EveryStateOfEveryUnitShowsTheDrawingOfItsOwnDirectionUnmirrored()
+    {
+        List<string> faults = [];
+        SceneObject stage = SceneObject.Create("Stage");
+        foreach (string key in UnitTemplates.Keys)
+        {
+            SceneObject unit = BuiltInAssets.Load<SceneObject>($"{ArtPaths.UNITS}/{key}")!.Clone(stage);
+            var animator = unit.Get<Animator>()!;
+            foreach (Direction direction in Enum.GetValues<Direction>())
+            foreach (string state in new[] { "walk", "attack_1", "spawn" })
+            {
+                string name = $"{state}_{direction}";
+                if (!animator.Play(name, 0))
+                {
+                    faults.Add($"{key} has no state {name}");
+                    continue;
+                }
+                Host.Step();
+                string shown = FigureViews.Of(direction).ToString();
+                if (animator.Current!.Clip.Name == name)
+                    faults.Add($"{key}: {name} would be mirrored");
+                foreach (string side in new[] { "Home", "Away" })
+                {
+                    string[] active =
+                    [
+                        .. unit.Find($"Pose/{side}")!.Children.Where(view => view.IsActive).Select(view => view.Name),
+                    ];
+                    if (active is not [var only] || only != shown)
+                        faults.Add($"{key}: {name} shows [{string.Join(", ", active)}] on {side}, not {shown}");
+                }
+            }
+            unit.DestroyNow();
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void AFigureTakesItsColoursInOnePassSoThatNoColourIsReplacedTwice()
+    {
+        const string MARKUP =
+            """<path fill="#5B6E99"/><path fill="#C9973F"/><path fill="#1AB3D1"/><path fill="#ABCDEF"/>""";
+        var colours = new Dictionary<Tone, string> { [Tone.MAIN] = "#C9973F", [Tone.SECOND] = "#000000" };
+
+        string painted = Tones.Paint(MARKUP, colours, Tones.Red);
+
+        Assert.Equal(
+            """<path fill="#C9973F"/><path fill="#000000"/><path fill="#E0471A"/><path fill="#ABCDEF"/>""",
+            painted
+        );
+    }
+
+    /// <summary>The birth and end effects that a deploying entity of this size asks for, on either side.</summary>
+    private static IEnumerable<string> DeployEffects(ClientEntityConfig entity) =>
+        entity.DeployArtSize < 0 || !(entity.IsTroop || entity.IsBuilding)
+            ? []
+            : from effect in new[]
+            {
+                "Particles/Generic/Deploy/T1_Deploy_Loop",
+                "Particles/Generic/Deploy/T1_Deploy_End",
+            }
+            from side in new[] { "B", "R" }
+            select $"{effect}_{entity.DeployArtSize}_{side}";
+}
