@@ -88,14 +88,19 @@ internal sealed class TextFlow(string text, TextFormat format)
                 splitsWord |= lastBreak == start;
                 return lastBreak > start ? lastBreak : i;
             }
-            // An inline sprite stays with what follows it, as an icon does with its amount.
-            if (cell.IsSpace && i > start && Cells[i - 1].Sprite is not null && cell.Rune.Value != '\n')
+            if (cell.IsSpace && i > start && IsIconBeforeWord(i))
                 continue;
             if (cell.IsSpace || (cell.Rune.Value == '-' && i > start && !Cells[i - 1].IsSpace))
                 lastBreak = i + 1;
         }
         return Cells.Count;
     }
+
+    // An inline sprite stays with the word after it, as an icon does with its amount, but a row of them may wrap.
+    private bool IsIconBeforeWord(int space) =>
+        Cells[space - 1].Sprite is not null
+        && space + 1 < Cells.Count
+        && Cells[space + 1] is { Sprite: null, IsSpace: false };
 
     private TextLine MeasureLine(int start, int end, float top)
     {

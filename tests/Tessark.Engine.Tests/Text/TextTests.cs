@@ -73,8 +73,10 @@ public sealed class TextTests : EngineTest
         float upToSprite = new TextFlow("costs <sprite name=gem>", gFormat).Break(float.PositiveInfinity).Size.X;
 
         List<TextLine> lines = new TextFlow("costs <sprite name=gem> 500", gFormat).Break(upToSprite + 1).Lines;
+        TextBlock icons = new TextFlow("<sprite name=gem> <sprite name=gem>", gFormat).Break(upToSprite / 4);
 
         Assert.Equal([0, 6], lines.Select(line => line.Start));
+        Assert.Equal((2, false), (icons.Lines.Count, icons.SplitsWord));
     }
 
     [Theory]
