@@ -217,7 +217,7 @@ public sealed partial class Entity
             SetBanished(false);
 
         if ((entityStateFlags & CHARGE_BITS) != 0)
-            AnimView?.Player?.ForceSetTrigger(entityStateFlags);
+            AnimView?.AnimPlayer?.ForceSetTrigger(entityStateFlags);
         if (Has(EntityStateFlags.TELEPORTING))
             TeleportToNextPosition();
         if (mConfig.TargetRender is not null)
@@ -379,9 +379,9 @@ public sealed partial class Entity
         if (SpriteContainer?.Get<BanishParticleFXController>() is { } particles)
         {
             if (banished)
-                particles.Pause();
+                particles.StopFx();
             else
-                particles.Play();
+                particles.PlayFx();
         }
         if (Main.Instance is { } main && Battle.IsBattleRaging)
             main.WinManager.SendUpdate(
@@ -456,7 +456,7 @@ public sealed partial class Entity
 
     private static void HideDeadArt(Entity entity)
     {
-        if (entity.AnimView?.Player?.Animator is { } animator)
+        if (entity.AnimView?.AnimPlayer?.Animator is { } animator)
             animator.Reset();
         entity.SpriteContainer?.SetActive(false);
         entity.mOverlay?.SceneObject.SetActive(false);

@@ -15,9 +15,6 @@ public sealed partial class Entity
         "BuildingHome",
     ];
 
-    /// <summary>Tint requests that are not in use, shared by every entity.</summary>
-    private static readonly Stack<TintRequest> gFreeTintRequests = new();
-
     public void UpdateHealth(Fix health, Fix maxHealth, Fix shield, int entityTypeThatDamagedMe)
     {
         bool damaged = health < mCurrentHealth;
@@ -195,9 +192,7 @@ public sealed partial class Entity
 
     public void Tint(string ownerId, Color color)
     {
-        TintRequest request = gFreeTintRequests.TryPop(out TintRequest? free) ? free : new TintRequest();
-        request.Set(ownerId, color, isMinePulse: false, remainingPulses: 2);
-        mTintRequestStack?.Add(request);
+        mTintRequestStack?.Add(TintRequest.GetOne(ownerId, color));
     }
 
     public void RemoveTint(string ownerId)
@@ -207,7 +202,7 @@ public sealed partial class Entity
         int last = mTintRequestStack.FindLastIndex(request => request.OwnerId == ownerId);
         if (last < 0)
             return;
-        gFreeTintRequests.Push(mTintRequestStack[last]);
+        TintRequest.PutBack(mTintRequestStack[last]);
         mTintRequestStack.RemoveAt(last);
     }
 

@@ -19,7 +19,7 @@ public sealed partial class Entity
         if (mConfig.IsProjectile && mProjectileContainer is not null && target is null)
         {
             mTargetSimPosition = targetSimPosition;
-            mProjectileContainer.UpdateTargetSimPosition(targetSimPosition);
+            mProjectileContainer.UpdateTargetSimPosition();
         }
     }
 

@@ -366,7 +366,7 @@ public sealed partial class Entity : Component, IGridEntity
         }
         if (AnimView is not null)
         {
-            if (AnimView.Player?.Animator is { } animator && animator.SceneObject.IsActive)
+            if (AnimView.AnimPlayer?.Animator is { } animator && animator.SceneObject.IsActive)
                 animator.Reset();
             Pools.ReturnEntityAnimationView(ref AnimView);
         }
@@ -613,7 +613,7 @@ public sealed partial class Entity : Component, IGridEntity
             1.0f
         );
         if (AnimView is not null)
-            AnimView.mStopAfterPlay = true;
+            AnimView.StopAfterPlay();
     }
 
     private void InitSpell()

@@ -1,6 +1,9 @@
 namespace Tessark.Presentation;
 
-/// <summary>Where projectiles of this shooter leave its art.</summary>
+/// <summary>
+/// Where projectiles of this shooter leave its art. A building holds one node a level for each side: the first half
+/// of the array for team 0, the second half for team 1.
+/// </summary>
 public sealed class ProjectileStartPosition : Component
 {
     public SceneObject[] ProjectileStartPositionNode = [];
@@ -18,13 +21,13 @@ public sealed class ChildProjectileStartPos : Component
     public SceneObject? ChildStartPos;
 }
 
-/// <summary>The highlight shown while the entity pulses as a valid build target.</summary>
+/// <summary>The highlight shown while the entity pulses as a place to build on or to upgrade.</summary>
 public sealed class PulseContainer : Component
 {
     public SceneObject? PulseObject;
 }
 
-/// <summary>Where a guardian pet stands beside its team's home mage.</summary>
+/// <summary>Where the two guardian pets of a team stand beside its home mage.</summary>
 public sealed class GuardianPetLocation : Component
 {
     public SceneObject? Guardian1Location;

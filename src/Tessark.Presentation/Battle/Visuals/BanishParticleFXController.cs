@@ -1,19 +1,22 @@
 namespace Tessark.Presentation;
 
-/// <summary>Holds the listed particle effects of a banished entity and plays them again when the banish ends.</summary>
+/// <summary>Freezes the particle effects of a banished entity, and plays them again when it returns.</summary>
 public sealed class BanishParticleFXController : Component
 {
-    public ParticleEmitter[] Particles = [];
+    public SceneObject?[] ParticleFxToBanish = [];
 
-    public void Pause()
-    {
-        foreach (ParticleEmitter particles in Particles)
-            particles.Pause();
-    }
+    public void StopFx() => ForEachEmitter(emitter => emitter.Pause());
 
-    public void Play()
+    public void PlayFx() => ForEachEmitter(emitter => emitter.Play());
+
+    private void ForEachEmitter(Action<ParticleEmitter> action)
     {
-        foreach (ParticleEmitter particles in Particles)
-            particles.Play();
+        foreach (SceneObject? fx in ParticleFxToBanish)
+        {
+            if (fx is null)
+                continue;
+            foreach (ParticleEmitter emitter in fx.GetAllInChildren<ParticleEmitter>(includeInactive: true))
+                action(emitter);
+        }
     }
 }

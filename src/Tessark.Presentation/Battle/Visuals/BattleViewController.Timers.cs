@@ -12,7 +12,7 @@ public sealed partial class BattleViewController
             if (mTimerRenderManager is null && TimerContainer.Exists())
             {
                 mTimerRenderManager = new TimerRenderManager();
-                mTimerRenderManager.Init(TimerContainer.Transform);
+                mTimerRenderManager.Init(TimerContainer);
             }
             return mTimerRenderManager;
         }

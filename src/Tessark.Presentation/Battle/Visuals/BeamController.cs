@@ -1,8 +1,14 @@
 namespace Tessark.Presentation;
 
-/// <summary>Keeps a beam between its source entity and its target.</summary>
+/// <summary>
+/// Keeps a beam stretched between its source entity and its target, and hides it while either is missing or dying.
+/// The beam's art lies along its x axis, with <see cref="BeamEndPosition"/> at its unscaled far end. It hides by
+/// switching its children off, since an object that is switched off runs no frame step that could show it again.
+/// </summary>
 public sealed class BeamController : Component
 {
+    public SceneObject BeamEndPosition;
+
     private Entity? mSourceEntity;
     private Entity? mTargetEntity;
     private int mTargetId = -1;
@@ -17,14 +23,29 @@ public sealed class BeamController : Component
 
     protected override void OnFrame()
     {
-        if (mSourceEntity is null)
+        if (mTargetEntity is null && mTargetId >= 0)
+            mTargetEntity = EngineApp.Instance.EntityManager?.GetEntity(mTargetId);
+        if (mSourceEntity is null || mTargetEntity is null || mSourceEntity.IsDying() || mTargetEntity.IsDying())
+        {
+            ShowArt(false);
             return;
+        }
+
+        ShowArt(true);
         Vector3 source = mSourceEntity.GetBeamSourcePosition();
         Transform.LocalPosition = source;
-        if (mTargetEntity is { } target)
-        {
-            Vector3 towards = target.Transform.LocalPosition - source;
-            Transform.LocalAngle = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(towards);
-        }
+        Vector3 target =
+            (EngineApp.Instance.WorldController?.SimPositionToWorld(mTargetEntity.SimPosition) ?? Vector3.Zero)
+            + EntityProjectileUtility.FindProjectileWorldPosTargetOffset(mTargetEntity);
+
+        float ownLength = BeamEndPosition.Transform.LocalPosition.Length();
+        Transform.LocalScale = new Vector3(Vector3.Distance(source, target) / ownLength, 1, 1);
+        Transform.LocalAngle = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(target - source);
+    }
+
+    private void ShowArt(bool show)
+    {
+        foreach (SceneObject child in SceneObject.Children)
+            child.SetActive(show);
     }
 }

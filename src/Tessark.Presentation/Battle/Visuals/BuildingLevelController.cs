@@ -1,35 +1,104 @@
 namespace Tessark.Presentation;
 
-/// <summary>A building's model for each upgrade level and side, its mage-rage effect and the animator of the model shown.</summary>
+/// <summary>
+/// A building's model for each upgrade level and side, the level-0 model shown while it is first built, the effect of
+/// each level's arrival and the mage-rage effect; it also drives the animator of the model on show.
+/// </summary>
 public sealed class BuildingLevelController : Component
 {
-    public SceneObject[] HomeTeam = [];
-    public SceneObject[] EnemyTeam = [];
+    public const string ATTACK_TRIGGER = "Attack";
+
+    public SceneObject?[] HomeTeam = [];
+    public SceneObject?[] EnemyTeam = [];
+    public SceneObject?[]? HomeTeamOnSpawn;
+    public SceneObject?[]? EnemyTeamOnSpawn;
+    public SceneObject? HomeTeamLevel0Spawn;
+    public SceneObject? EnemyTeamLevel0Spawn;
     public SceneObject? HomeTeamMageRage;
     public SceneObject? EnemyTeamMageRage;
 
-    public Animator? Animator { get; private set; }
+    private Animator? mAnimator;
+
+    /// <summary>The animator of the model last shown for a level; null before any.</summary>
+    public Animator? Animator => mAnimator;
 
     public void Init()
     {
-        HomeTeamMageRage?.SetActive(false);
-        EnemyTeamMageRage?.SetActive(false);
+        HideAll(HomeTeamOnSpawn);
+        HideAll(EnemyTeamOnSpawn);
     }
 
-    /// <summary>Shows only the model of this level for this side.</summary>
-    public void SetTeamAndLevel(bool isHome, int level, bool didJustSpawn, bool isCurrentlyInSpawnState)
+    public void SetTeamAndLevel(bool isHomeTeam, int level, bool didJustSpawn, bool isCurrentlyInSpawnState)
     {
-        SceneObject[] shown = isHome ? HomeTeam : EnemyTeam;
-        SceneObject[] hidden = isHome ? EnemyTeam : HomeTeam;
-        foreach (SceneObject model in hidden)
-            model.SetActive(false);
-        int at = Math.Clamp(level, 0, Math.Max(0, shown.Length - 1));
-        for (int i = 0; i < shown.Length; i++)
-            shown[i].SetActive(i == at);
-        Animator = shown.Length > 0 ? shown[at].Get<Animator>() : null;
+        if (level >= HomeTeam.Length)
+            level = HomeTeam.Length - 1;
+
+        if (
+            level == 0
+            && isCurrentlyInSpawnState
+            && HomeTeamLevel0Spawn is not null
+            && EnemyTeamLevel0Spawn is not null
+        )
+        {
+            for (int i = 0; i < HomeTeam.Length; i++)
+                ShowSide(i, home: false, enemy: false);
+            HomeTeamLevel0Spawn.SetActive(isHomeTeam);
+            EnemyTeamLevel0Spawn.SetActive(!isHomeTeam);
+        }
+        else
+        {
+            HomeTeamLevel0Spawn?.SetActive(false);
+            EnemyTeamLevel0Spawn?.SetActive(false);
+            for (int i = 0; i < HomeTeam.Length; i++)
+            {
+                bool shown = i == level;
+                ShowSide(i, home: shown && isHomeTeam, enemy: shown && !isHomeTeam);
+                if (shown)
+                    mAnimator = (isHomeTeam ? HomeTeam[i] : EnemyTeam.ElementAtOrDefault(i))?.Get<Animator>();
+            }
+        }
+
+        if (didJustSpawn && HomeTeamOnSpawn is not null && level >= 0 && level < HomeTeamOnSpawn.Length)
+        {
+            // Switching it off and on restarts its effect.
+            SceneObject? onSpawn = (isHomeTeam ? HomeTeamOnSpawn : EnemyTeamOnSpawn)?.ElementAtOrDefault(level);
+            onSpawn?.SetActive(false);
+            onSpawn?.SetActive(true);
+        }
+
+        if (level >= 1)
+        {
+            HomeTeamMageRage?.SetActive(false);
+            EnemyTeamMageRage?.SetActive(false);
+        }
     }
 
-    public void PlayAttack() => Animator?.Trigger("Attack");
+    /// <summary>Shown until the building reaches level 1 or above.</summary>
+    public void SetMageRage(bool isHomeTeam) => (isHomeTeam ? HomeTeamMageRage : EnemyTeamMageRage)?.SetActive(true);
 
-    public void SetMageRage(bool isHome) => (isHome ? HomeTeamMageRage : EnemyTeamMageRage)?.SetActive(true);
+    public void PlayAttack() => mAnimator?.Trigger(ATTACK_TRIGGER);
+
+    public void Stop() => SetSpeed(0);
+
+    public void Resume() => SetSpeed(1);
+
+    private void SetSpeed(float speed)
+    {
+        if (mAnimator is not null)
+            mAnimator.Speed = speed;
+    }
+
+    private void ShowSide(int index, bool home, bool enemy)
+    {
+        HomeTeam[index]?.SetActive(home);
+        EnemyTeam.ElementAtOrDefault(index)?.SetActive(enemy);
+    }
+
+    private static void HideAll(SceneObject?[]? objects)
+    {
+        if (objects is null)
+            return;
+        foreach (SceneObject? each in objects)
+            each?.SetActive(false);
+    }
 }

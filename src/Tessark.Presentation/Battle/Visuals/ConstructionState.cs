@@ -1,22 +1,22 @@
 namespace Tessark.Presentation;
 
-/// <summary>The scaffolding of a building under construction, for each side.</summary>
+/// <summary>The scaffolding of a building under construction, with an optional look for each side.</summary>
 public sealed class ConstructionState : Component
 {
+    public SceneObject Scaffolding;
     public SceneObject? HomeScaffolding;
-    public SceneObject? EnemyScaffolding;
+    public SceneObject? AwayScaffolding;
 
-    public void Reset() => DisableScaffolding();
-
-    public void EnableScaffolding(bool isHome)
+    public void Reset()
     {
-        HomeScaffolding?.SetActive(isHome);
-        EnemyScaffolding?.SetActive(!isHome);
-    }
-
-    public void DisableScaffolding()
-    {
+        Scaffolding.SetActive(false);
         HomeScaffolding?.SetActive(false);
-        EnemyScaffolding?.SetActive(false);
+        AwayScaffolding?.SetActive(false);
     }
+
+    /// <summary>The side's own scaffolding, or the common one where the side has none.</summary>
+    public void EnableScaffolding(bool isHome) =>
+        ((isHome ? HomeScaffolding : AwayScaffolding) ?? Scaffolding).SetActive(true);
+
+    public void DisableScaffolding() => Reset();
 }

@@ -1,23 +1,26 @@
 namespace Tessark.Presentation;
 
-/// <summary>The damage stages of a building: the stage shown follows the share of health lost.</summary>
-public sealed class DestructionState : Component
+/// <summary>The damage a building shows as it loses health, most destroyed stage first.</summary>
+public sealed class DestructionState : StageList
 {
-    public SceneObject[] Stages = [];
+    public List<SceneObject?> DestructionLevels = [];
 
+    protected override List<SceneObject?> Levels => DestructionLevels;
+
+    /// <summary>Hides every stage; the stage last shown is still remembered.</summary>
     public void Reset()
     {
-        foreach (SceneObject stage in Stages)
-            stage.SetActive(false);
+        foreach (SceneObject? level in DestructionLevels)
+            level?.SetActive(false);
     }
 
-    public void CheckDestruction(Entity entity)
+    /// <summary>With n stages, stage k shows while the health fraction lies in [k / (n + 1), (k + 1) / (n + 1)).</summary>
+    public void CheckDestruction(Entity e)
     {
-        if (Stages.Length == 0 || entity.MaxHealth <= 0)
+        if (DestructionLevels.Count == 0 || e.Config.HideDestruction)
             return;
-        float lost = 1 - Math.Clamp(entity.CurrentHealth / entity.MaxHealth, 0, 1);
-        int reached = (int)(lost * (Stages.Length + 1)) - 1;
-        for (int i = 0; i < Stages.Length; i++)
-            Stages[i].SetActive(i == reached);
+        float max = e.MaxHealth;
+        float current = Math.Min(max, e.CurrentHealth);
+        SetLevel((int)(current / max * (DestructionLevels.Count + 1)));
     }
 }

@@ -1,27 +1,29 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// The animation request of an entity's last state change, held until its next tick and retried while the
-/// animator is paused. Pooled by the battle session.
+/// The animation request of an entity's last state change, held until its next tick and retried while the animator is
+/// paused, so that no state is lost. Pooled by the battle session.
 /// </summary>
 public sealed class EntityAnimationView
 {
     public EntityAnimationPlayer? AnimPlayer;
     public Entity? Entity;
-    public int AttackComboNumber;
-    public bool mStopAfterPlay;
     public bool IsTeamZero;
+    public int AttackComboNumber;
+
+    private App? mApp;
     private bool mPlayAnimationFlag;
-    private float mFastForwardMillis;
     private EntityState mEntityState;
+    private float mFastForwardMillis;
+    private bool mStopAfterPlay;
 
-    public EntityAnimationPlayer? Player => AnimPlayer;
+    public bool IsRequestPending => mPlayAnimationFlag;
 
-    /// <summary>A new entity's animation waits until its speed is raised.</summary>
+    /// <summary>A new entity's animation waits at speed 0 until its speed is raised.</summary>
     public void Init(Entity entity, EntityAnimationPlayer animPlayer)
     {
-        (AnimPlayer, Entity, mFastForwardMillis) = (animPlayer, entity, 0);
-        IsTeamZero = entity.App.BattleManager.PlayerInfoManager.HomeTeamId == Team.TEAM_0;
+        (AnimPlayer, mApp, Entity, mFastForwardMillis) = (animPlayer, entity.App, entity, 0);
+        IsTeamZero = mApp.BattleManager.PlayerInfoManager.HomeTeamId == Team.TEAM_0;
         animPlayer.SetAnimationSpeed(0);
     }
 
@@ -33,6 +35,7 @@ public sealed class EntityAnimationView
             attackComboNumber
         );
 
+    /// <summary>Once a tick.</summary>
     public void Update()
     {
         if (AnimPlayer is null || Entity is null)
@@ -42,15 +45,14 @@ public sealed class EntityAnimationView
             mPlayAnimationFlag = false;
             if (AnimPlayer.IsPrefab3DType())
                 AnimPlayer.Prefab3DPlay(mEntityState);
-            else if (
-                !AnimPlayer.SpriteAnimationPlay(
+            else
+                mPlayAnimationFlag = !AnimPlayer.SpriteAnimationPlay(
                     mEntityState,
                     Entity.AnimationSpriteDirection,
                     mFastForwardMillis,
+                    false,
                     AttackComboNumber
-                )
-            )
-                mPlayAnimationFlag = true;
+                );
         }
         else if (mStopAfterPlay)
         {
@@ -68,9 +70,14 @@ public sealed class EntityAnimationView
     public void ForceSetSubAnimationTrigger(EntityStateFlags entityStateFlag) =>
         AnimPlayer?.ForceSetTrigger(entityStateFlag);
 
+    /// <summary>Freezes the animation on the tick after the next play.</summary>
+    public void StopAfterPlay() => mStopAfterPlay = true;
+
+    public void Looping() => mStopAfterPlay = false;
+
     public void Reset()
     {
-        (AnimPlayer, Entity, AttackComboNumber) = (null, null, 0);
+        (AnimPlayer, mApp, Entity, AttackComboNumber) = (null, null, null, 0);
         (mStopAfterPlay, IsTeamZero, mPlayAnimationFlag, mFastForwardMillis) = (false, false, false, 0);
         mEntityState = EntityState.NONE;
     }

@@ -1,22 +1,120 @@
 namespace Tessark.Presentation;
 
-/// <summary>Offsets and angles of projectiles relative to the entities that shoot and are struck.</summary>
+/// <summary>
+/// Where projectiles leave their shooters and strike their targets, the arc of a flight and the angles of its sprites.
+/// Positions are in the battle view's space.
+/// </summary>
 public static class EntityProjectileUtility
 {
-    /// <summary>The launch point of a shooter's projectiles, relative to its shell.</summary>
-    public static Vector3 FindProjectileWorldPosStartOffset(Entity parentEntity) =>
-        parentEntity.ProjectileStartPosition?.ProjectileStartPositionNode is [{ } node, ..]
-            ? node.Transform.Position - parentEntity.Transform.Position
-            : AirLift(parentEntity);
+    private const float DEGREES_PER_RADIAN = 57.29578f;
 
-    /// <summary>The point where projectiles strike an entity, relative to its shell.</summary>
-    public static Vector3 FindProjectileWorldPosTargetOffset(Entity targetEntity) =>
-        targetEntity.ProjectileTargetPosition?.ProjectileTargetPositionNode is { } node
-            ? node.Transform.Position - targetEntity.Transform.Position
-            : AirLift(targetEntity);
+    /// <summary>Each type is reported once for the life of the process.</summary>
+    private static readonly List<int> gLoggedEntityTypeErrors = [];
 
-    /// <summary>Degrees in the x-y plane, counter-clockwise from the x axis.</summary>
-    public static float ComputeXYPlaneDirectionDegree(Vector3 dir) => MathF.Atan2(dir.Y, dir.X) * 180 / MathF.PI;
+    private static LoggerInstance Log => EngineLogger.Instance;
 
-    private static Vector3 AirLift(Entity entity) => entity.Config.IsAirOnly ? Constants.gAirOffset : Vector3.Zero;
+    public static float ComputeXYPlaneDirectionDegree(Vector3 dir) => MathF.Atan2(dir.Y, dir.X) * DEGREES_PER_RADIAN;
+
+    /// <summary>The direction from the new point back to the previous one, in the map's plane.</summary>
+    public static float ComputeNewAmmoDegree(Vector3 prevWorldPos, Vector3 newWorldPos) =>
+        ComputeXYPlaneDirectionDegree((prevWorldPos - newWorldPos) with { Z = 0 });
+
+    /// <summary>Only y is raised: the arc's height grows with the flight's length between the two limits.</summary>
+    public static Vector3 ComputeNewProjectilePosition(
+        Vector3 startWorldPos,
+        Vector3 targetWorldPos,
+        float percentage,
+        float maxHeight,
+        float minHeight,
+        float heightRatio,
+        float totalTravelDistance,
+        Curve heightCurve
+    )
+    {
+        Vector3 p = Vector3.Lerp(startWorldPos, targetWorldPos, Math.Clamp(percentage, 0, 1));
+        float height = Math.Max(minHeight, Math.Min(maxHeight, heightRatio * totalTravelDistance));
+        return p with { Y = p.Y + height * heightCurve.ValueAt(percentage) };
+    }
+
+    public static Vector3 FindProjectileWorldPosTargetOffset(Entity targetEntity)
+    {
+        if (targetEntity.ProjectileTargetPosition?.ProjectileTargetPositionNode is not { } node)
+            return Vector3.Zero;
+        Vector3 offset = node.Transform.LocalPosition;
+        return targetEntity.Config.IsAirOnly ? offset + Constants.gAirOffset : offset;
+    }
+
+    public static Vector3 FindProjectileWorldPosStartOffset(Entity? parentEntity)
+    {
+        if (parentEntity?.ProjectileStartPosition is not { } start)
+            return Vector3.Zero;
+
+        SceneObject[] nodes = start.ProjectileStartPositionNode;
+        Vector3 result = parentEntity.Config.IsBuilding
+            ? BuildingStartOffset(parentEntity, nodes)
+            : TroopStartOffset(parentEntity, nodes);
+
+        if (parentEntity.SpriteContainer?.Get<EntityAnimationPlayer>() is { IsFlipped: true })
+            result = new Vector3(-result.X, result.Y, 0);
+        return parentEntity.Config.IsAirOnly ? result + Constants.gAirOffset : result;
+    }
+
+    /// <summary>One node a level: team 0 reads the first half of the array, team 1 the second.</summary>
+    private static Vector3 BuildingStartOffset(Entity building, SceneObject[] nodes)
+    {
+        int level = building.CurrentUpgradeLevel;
+        int half = nodes.Length / 2;
+        switch (building.TeamId)
+        {
+            case Team.TEAM_1:
+                int index = level + half;
+                if (index >= 0 && index < nodes.Length)
+                    return nodes[index].Transform.LocalPosition;
+                Log.LogWarning(
+                    $"Attempting to access index {index} inside of ProjectileStartPositionNode array for entity {building.EntityType} but this array is only {nodes.Length} items in size.  Will return zero pos.",
+                    Logger.A("index", index),
+                    Logger.A("entitytype", building.EntityType),
+                    Logger.A("length", nodes.Length),
+                    Logger.A("level", level),
+                    Logger.A("maxlevel", half)
+                );
+                return Vector3.Zero;
+            case Team.TEAM_0:
+                if (level >= 0 && level < nodes.Length)
+                    return nodes[level].Transform.LocalPosition;
+                Log.LogWarning(
+                    $"Attempting to access index {level} inside of ProjectileStartPositionNode array but this array is only {nodes.Length} items in size.  Will return zero pos.",
+                    Logger.A("tag1", nameof(EntityProjectileUtility)),
+                    Logger.A("index", level),
+                    Logger.A("length", nodes.Length),
+                    Logger.A("level", level)
+                );
+                return Vector3.Zero;
+            default:
+                return Vector3.Zero;
+        }
+    }
+
+    /// <summary>The node, plus however far the shooter's art stands from its simulation spot.</summary>
+    private static Vector3 TroopStartOffset(Entity shooter, SceneObject[] nodes)
+    {
+        if (nodes.Length > 0)
+        {
+            Vector3 spot =
+                EngineApp.Instance.WorldController?.SimPositionToWorldWithZLayer(shooter.SimPosition) ?? default;
+            return nodes[0].Transform.LocalPosition + (shooter.Transform.LocalPosition - spot);
+        }
+        if (!gLoggedEntityTypeErrors.Contains(shooter.EntityType))
+        {
+            gLoggedEntityTypeErrors.Add(shooter.EntityType);
+            Log.LogError(
+                "Entity type has no projectile start position node",
+                Logger.A("tag1", nameof(EntityProjectileUtility)),
+                Logger.A("entitytype", shooter.Config.Name)
+            );
+        }
+        return Vector3.Zero;
+    }
+
+    internal static void ResetForTests() => gLoggedEntityTypeErrors.Clear();
 }

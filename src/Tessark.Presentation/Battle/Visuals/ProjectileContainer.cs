@@ -1,37 +1,156 @@
 namespace Tessark.Presentation;
 
-/// <summary>Flies a projectile entity's art from its launch point towards its target.</summary>
+/// <summary>
+/// Turns a projectile's straight, flat flight in the simulation into what is seen: it leaves the shooter at its launch
+/// node, arcs by the flight's length, follows a moving target to its hit node and turns its ammo along its heading.
+/// </summary>
 public sealed class ProjectileContainer : Component
 {
-    public SceneObject? AmmoSpriteContainer;
+    public SceneObject AmmoSpriteContainer;
+    public SceneObject? ShadowSpriteContainer;
+    public Curve HeightCurve;
+    public float MaxHeight;
+    public float MinHeight = 0.1f;
+    public float HeightRatio = 0.01f;
 
+    private App? mApp;
     private Entity? mEntity;
-    private Vector3 mPreviousWorldPos;
+    private Vector3 mStartSimPos;
+    private Vector3 mStartWorldPos;
+    private Vector3 mProjectileWorldPosStartOffset;
+    private Vector3 mProjectileTargetOffset;
+
+    /// <summary>In simulation units; 0 while there is no flight to show.</summary>
+    private float mTotalTravelDistance;
+
+    public Vector3 ProjectileTargetOffset => mProjectileTargetOffset;
+
+    public float TotalTravelDistance => mTotalTravelDistance;
+
+    private static EntityManager? Entities => EngineApp.Instance.EntityManager;
+    private static WorldController? World => EngineApp.Instance.WorldController;
 
     public void Init(Entity entity)
     {
-        mEntity = entity;
-        mPreviousWorldPos = entity.Transform.LocalPosition;
+        (mEntity, mApp) = (entity, entity.App);
+        Reset();
+
+        Entity? source = Entities?.GetEntity(entity.ParentEntityId);
+        switch (entity.Config.SpawnLocation)
+        {
+            case SpawnLocation.BASE:
+                source = Entities?.GetPlayersHomeMage(entity.TeamId);
+                mProjectileWorldPosStartOffset = EntityProjectileUtility.FindProjectileWorldPosStartOffset(source);
+                break;
+            case SpawnLocation.EDGE_OF_MAP_HOMEBASE_SIDE:
+                mProjectileWorldPosStartOffset = Constants.gAirOffset;
+                source = null;
+                break;
+            default:
+                if (source is not null)
+                    mProjectileWorldPosStartOffset = EntityProjectileUtility.FindProjectileWorldPosStartOffset(source);
+                break;
+        }
+        source ??= entity;
+
+        mStartSimPos = ToVector(source.SimPosition);
+        mStartWorldPos = WorldWithLayer(source.SimPosition);
+        if (Entities?.GetEntity(entity.TargetEntityId) is { } target)
+            mProjectileTargetOffset = EntityProjectileUtility.FindProjectileWorldPosTargetOffset(target);
+        UpdateCurrentTargetSimPosAndWorldPos();
+        mTotalTravelDistance = Vector3.Distance(mStartSimPos, ToVector(entity.TargetSimPosition));
+
+        float facing = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(-entity.DesiredRotation);
+        Turn(AmmoSpriteContainer, facing);
+        Turn(ShadowSpriteContainer, facing);
         Move();
     }
 
-    /// <summary>Places the projectile for the entity's current simulation position.</summary>
-    public void Move()
+    /// <summary>Clears both offsets and starts the sprites' effects afresh.</summary>
+    public void Reset()
     {
-        if (mEntity is null || EngineApp.Instance.WorldController is not { } world)
-            return;
-        Vector3 position = world.SimPositionToWorldWithZLayer(mEntity.SimPosition);
-        mEntity.Transform.LocalPosition = position;
-        if (AmmoSpriteContainer is not null && position != mPreviousWorldPos)
-            AmmoSpriteContainer.Transform.LocalAngle = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(
-                position - mPreviousWorldPos
-            );
-        mPreviousWorldPos = position;
+        mProjectileWorldPosStartOffset = mProjectileTargetOffset = Vector3.Zero;
+        AmmoSpriteContainer.SetActive(true);
+        EngineUtil.ResetParticleSystems(AmmoSpriteContainer);
+        ShadowSpriteContainer?.SetActive(true);
     }
 
-    public void UpdateTargetSimPosition(FixVec2 targetSimPosition)
+    /// <summary>
+    /// Places the projectile for its entity's current simulation position. The travelled fraction is measured along the
+    /// simulation's own path, so it may pass 1 when the target has come closer.
+    /// </summary>
+    public void Move()
+    {
+        if (mTotalTravelDistance == 0 || mEntity is null)
+            return;
+        SceneObject.SetActive(true);
+
+        float percentage = Vector3.Distance(mStartSimPos, ToVector(mEntity.SimPosition)) / mTotalTravelDistance;
+        Vector3 start = mStartWorldPos + mProjectileWorldPosStartOffset;
+        Vector3 target = UpdateCurrentTargetSimPosAndWorldPos();
+        Vector3 p = EntityProjectileUtility.ComputeNewProjectilePosition(
+            start,
+            target,
+            percentage,
+            MaxHeight,
+            MinHeight,
+            HeightRatio,
+            mTotalTravelDistance,
+            HeightCurve
+        );
+        mEntity.Transform.LocalPosition = p;
+        AmmoSpriteContainer.Transform.LocalAngle = EntityProjectileUtility.ComputeNewAmmoDegree(
+            mEntity.PreviousPosition,
+            p
+        );
+        if (ShadowSpriteContainer is not null)
+            ShadowSpriteContainer.Transform.LocalAngle = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(
+                -mEntity.DesiredRotation
+            );
+    }
+
+    /// <summary>For a projectile without a target entity that was given a new target position.</summary>
+    public void UpdateTargetSimPosition()
     {
         if (mEntity is not null)
-            mEntity.TargetSimPosition = targetSimPosition;
+            mTotalTravelDistance = Vector3.Distance(mStartSimPos, ToVector(mEntity.TargetSimPosition));
+    }
+
+    /// <summary>Follows a living target; once it is gone the projectile flies to the spot last known.</summary>
+    public Vector3 UpdateCurrentTargetSimPosAndWorldPos()
+    {
+        if (mEntity is null)
+            return Vector3.Zero;
+        if (Entities?.GetEntity(mEntity.TargetEntityId) is { } target)
+        {
+            mEntity.TargetSimPosition = target.SimPosition;
+            mProjectileTargetOffset = EntityProjectileUtility.FindProjectileWorldPosTargetOffset(target);
+        }
+        return WorldWithLayer(mEntity.TargetSimPosition) + mProjectileTargetOffset;
+    }
+
+    public bool HasReachedDestination(FixVec2 curSimPos)
+    {
+        if (mEntity is null)
+            return false;
+        if (Entities?.GetEntity(mEntity.TargetEntityId) is { } target)
+        {
+            Fix radius = EntityConfig.Get(target.EntityType) is { } config ? config.PhysBodyRadius : 0;
+            return radius > (mEntity.TargetSimPosition - curSimPos).GetMagnitude();
+        }
+        return curSimPos == mEntity.TargetSimPosition;
+    }
+
+    private static Vector3 ToVector(FixVec2 simPosition) => ((FixVec3)simPosition).ToVector3();
+
+    private static Vector3 WorldWithLayer(FixVec2 simPosition) =>
+        World?.SimPositionToWorldWithZLayer(simPosition) ?? Vector3.Zero;
+
+    private static void Turn(SceneObject? sprite, float degrees)
+    {
+        if (sprite is null)
+            return;
+        sprite.Transform.LocalPosition = Vector3.Zero;
+        sprite.Transform.LocalAngle = degrees;
     }
 }

@@ -1,38 +1,72 @@
 namespace Tessark.Presentation;
 
-/// <summary>The look of a spell: its preview, its cast art and the timer effect whose progress it shows.</summary>
+/// <summary>
+/// Shows an area spell, or the marker of an entity that aims at a position, in its side's colours: a marker, a timer
+/// effect whose shader shows the time left, a camera shake on impact and a turn toward the entity's facing.
+/// </summary>
 public sealed class SpellController : Component
 {
-    public const string SPELL_DURATION = "_SpellDuration";
+    public const string SPELL_DURATION_PROPERTY = "_SpellDuration";
 
-    public SceneObject? PreviewObject;
-    public SceneObject? SpellObject;
-    public Drawable? TimerFX;
+    public SceneObject? TargetBlue;
+    public SceneObject? TargetRed;
+    public Renderer? TimerFXBlue;
+    public Renderer? TimerFXRed;
 
-    public void ResetSpell()
-    {
-        PreviewObject?.SetActive(false);
-        SpellObject?.SetActive(false);
-        UpdateDuration(0);
-    }
+    private Renderer? mTimerFX;
+    private Entity? mEntity;
 
-    public void ShowPreview() => Show(preview: true);
+    /// <summary>The timer effect of the side last shown; none until then.</summary>
+    public Renderer? TimerFX => mTimerFX;
 
-    public void ShowSpell() => Show(preview: false);
+    /// <summary>Everything is set again by the next show.</summary>
+    public void ResetSpell() { }
 
-    /// <summary>Shows the target marker of a spell in the colour of its caster's side.</summary>
     public void ShowTargetPreview(Entity entity)
     {
-        ShowSpell();
-        if (TimerFX is not null)
-            TimerFX.Color = EngineUtil.GetTeamColor(entity.App, (int)entity.TeamId);
+        if (TargetBlue is null || TargetRed is null)
+            return;
+        bool isHome = entity.IsOnHomeTeam();
+        ShowMarkers(TargetBlue, TargetRed, isHome);
+        mTimerFX = isHome ? TimerFXBlue : TimerFXRed;
     }
 
-    public void UpdateDuration(float progress) => TimerFX?.OwnMaterial.Set(SPELL_DURATION, progress);
+    public void UpdateDuration(float duration) => mTimerFX?.OwnMaterial.Set(SPELL_DURATION_PROPERTY, duration);
 
-    private void Show(bool preview)
+    public void ShowPreview()
     {
-        PreviewObject?.SetActive(preview);
-        SpellObject?.SetActive(!preview);
+        mEntity = SceneObject.Parent?.Get<Entity>();
+        if (mEntity is not null)
+            ShowMarkers(TargetBlue, TargetRed, mEntity.IsOnHomeTeam());
     }
+
+    public void ShowSpell()
+    {
+        mEntity = SceneObject.Parent?.Get<Entity>();
+        if (mEntity is null)
+            return;
+        ClientEntityConfig config = mEntity.Config;
+        // A spell whose art has an animator shakes the camera in its end state instead.
+        if (config.ImpactCameraShakeAmplitude > 0 && mEntity.Render?.UsesAnimator != true)
+            ShakeBattleCamera(config.ImpactCameraShakeAmplitude, config.ImpactCameraShakeDurationMillis * 0.001f);
+        if (!config.DoNotRotate)
+            Transform.LocalAngle = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(mEntity.DesiredRotation);
+
+        bool isHome = mEntity.IsOnHomeTeam();
+        ShowMarkers(TargetBlue, TargetRed, isHome);
+        mTimerFX = isHome ? TimerFXBlue : TimerFXRed;
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>Both markers, or neither: with one of them missing nothing is touched.</summary>
+    internal static void ShowMarkers(SceneObject? blue, SceneObject? red, bool isHome)
+    {
+        if (blue is null || red is null)
+            return;
+        blue.SetActive(isHome);
+        red.SetActive(!isHome);
+    }
+
+    internal static void ShakeBattleCamera(float amplitude, float seconds) =>
+        EngineApp.Instance.BattleViewController?.WorldCamera.Shake(amplitude, seconds);
 }

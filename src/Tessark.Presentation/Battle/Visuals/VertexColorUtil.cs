@@ -1,8 +1,8 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// The overlay colour that an entity's sprites carry: a fading damage flash, the spell highlight of its side and the
-/// colour of its keyword. Black means no effect.
+/// The light that an entity's sprites add over their art: a damage flash that fades within an eighth of a second,
+/// the spell highlight of its side while it pulses, and its keyword's colour. Black adds nothing.
 /// </summary>
 public static class VertexColorUtil
 {
@@ -12,34 +12,76 @@ public static class VertexColorUtil
     public const float DAMAGE_FADE_TIME_SECONDS = 0.125f;
     public const float SPELL_HIGHLIGHT_FADE_TIME_SECONDS = 0.9f;
 
+    /// <summary>Pulses a second; at 0 the highlight holds steady.</summary>
+    public const float SPELL_HIGHLIGHT_PULSE_RATE_BUILDING = 0.0f;
+
+    public const float SPELL_HIGHLIGHT_PULSE_RATE_TROOP = 0.0f;
+
+    /// <summary>The colour and grayscale arguments take no part; the overlay is light added over the art.</summary>
     public static Color GetColor(
-        Color current,
+        Color color,
         Color keywordColor,
-        float now,
+        float currentTimeSeconds,
         float damageStartTimeSeconds,
-        int pulse,
+        int isPulsing,
         bool isTroop,
         float grayscale,
         float alpha,
         bool isHomeTeam
+    ) =>
+        GetSpriteOverlayColor(
+            keywordColor,
+            DamageScale(currentTimeSeconds, damageStartTimeSeconds),
+            SpellHighlightScale(isTroop, isPulsing, currentTimeSeconds),
+            alpha,
+            isHomeTeam
+        );
+
+    /// <summary>1 at the moment of damage and before it, easing to 0 an eighth of a second later.</summary>
+    public static float DamageScale(float currentTimeSeconds, float damageStartTimeSeconds) =>
+        SmoothStep(DAMAGE_FADE_TIME_SECONDS, 0, currentTimeSeconds - damageStartTimeSeconds);
+
+    public static float SpellHighlightScale(bool isTroop, int isPulsing, float currentTimeSeconds)
+    {
+        float rate = isTroop ? SPELL_HIGHLIGHT_PULSE_RATE_TROOP : SPELL_HIGHLIGHT_PULSE_RATE_BUILDING;
+        float phase = currentTimeSeconds * rate;
+        return isPulsing * float.Lerp(SPELL_HIGHLIGHT_FADE_TIME_SECONDS, 0, phase - MathF.Floor(phase));
+    }
+
+    /// <summary>Not clamped: the channels add up as light.</summary>
+    public static Color GetSpriteOverlayColor(
+        Color keywordColor,
+        float damageScale,
+        float spellHighlightScale,
+        float alphaOverride,
+        bool isHomeTeam
     )
     {
-        Vector3 rgb = new(keywordColor.R, keywordColor.G, keywordColor.B);
-        rgb *= keywordColor.A;
-        float sinceDamage = now - damageStartTimeSeconds;
-        if (damageStartTimeSeconds > 0 && sinceDamage >= 0 && sinceDamage <= DAMAGE_FADE_TIME_SECONDS)
-        {
-            float strength = (1 - sinceDamage / DAMAGE_FADE_TIME_SECONDS) * DAMAGE_COLOR.A;
-            rgb += new Vector3(DAMAGE_COLOR.R, DAMAGE_COLOR.G, DAMAGE_COLOR.B) * strength;
-        }
-        if (pulse != 0)
-        {
-            Color highlight = isHomeTeam ? SPELL_HIGHLIGHT_COLOR_HOME : SPELL_HIGHLIGHT_COLOR_ENEMY;
-            rgb +=
-                new Vector3(highlight.R, highlight.G, highlight.B)
-                * (SPELL_HIGHLIGHT_FADE_TIME_SECONDS * pulse * highlight.A);
-        }
-        rgb = Vector3.Clamp(rgb, Vector3.Zero, Vector3.One);
-        return new Color(rgb.X, rgb.Y, rgb.Z, alpha > 0 ? alpha : 1);
+        Color highlight = isHomeTeam ? SPELL_HIGHLIGHT_COLOR_HOME : SPELL_HIGHLIGHT_COLOR_ENEMY;
+        float damage = DAMAGE_COLOR.A * damageScale;
+        float spell = highlight.A * spellHighlightScale;
+        return new Color(
+            DAMAGE_COLOR.R * damage + highlight.R * spell + keywordColor.R * keywordColor.A,
+            DAMAGE_COLOR.G * damage + highlight.G * spell + keywordColor.G * keywordColor.A,
+            DAMAGE_COLOR.B * damage + highlight.B * spell + keywordColor.B * keywordColor.A,
+            alphaOverride > 0 ? alphaOverride : 1
+        );
+    }
+
+    public static Color GrayscaleColor(float effectAmount, Color color)
+    {
+        float luminance = 0.3f * color.R + 0.59f * color.G + 0.11f * color.B;
+        float amount = Math.Clamp(effectAmount, 0, 1);
+        return new Color(
+            float.Lerp(color.R, luminance, amount),
+            float.Lerp(color.G, luminance, amount),
+            float.Lerp(color.B, luminance, amount)
+        );
+    }
+
+    public static float SmoothStep(float a, float b, float x)
+    {
+        float t = Math.Clamp((x - a) / (b - a), 0, 1);
+        return t * t * (3 - 2 * t);
     }
 }

@@ -1,0 +1,54 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Re-skins the frames of an animation: after the animation has set a frame's sprite, it shows the replacement of the
+/// same name. Each frame's choice is remembered, so names are compared only the first time a sprite is seen.
+/// </summary>
+public sealed class AnimationSpriteSwitcher : Component
+{
+    public Sprite[] Sprites = [];
+
+    private readonly Dictionary<string, Sprite> mReplacementSprites = [];
+    private readonly Dictionary<Sprite, Sprite> mOriginalToReplacementSpriteMapping = [];
+    private SpriteRenderer? mSpriteRenderer;
+    private Sprite? mLastFrameReplacementSprite;
+    private bool mSwitchingSprites;
+
+    protected override void OnFirstFrame()
+    {
+        mSpriteRenderer ??= Get<SpriteRenderer>();
+        mReplacementSprites.Clear();
+        foreach (Sprite sprite in Sprites)
+            mReplacementSprites.TryAdd(sprite.Name, sprite);
+    }
+
+    protected override void OnEnabled()
+    {
+        mSpriteRenderer ??= Get<SpriteRenderer>();
+        mSwitchingSprites = true;
+    }
+
+    protected override void OnDisabled() => mSwitchingSprites = false;
+
+    protected override void OnLateFrame()
+    {
+        if (!mSwitchingSprites || mSpriteRenderer?.Sprite is not { } shown || shown == mLastFrameReplacementSprite)
+            return;
+        if (!mOriginalToReplacementSpriteMapping.TryGetValue(shown, out Sprite? replacement))
+        {
+            replacement = mReplacementSprites.GetValueOrDefault(shown.Name, shown);
+            mOriginalToReplacementSpriteMapping[shown] = replacement;
+        }
+        mSpriteRenderer.Sprite = mLastFrameReplacementSprite = replacement;
+    }
+}
+
+/// <summary>Shakes the battle's camera when an animation event calls it.</summary>
+public sealed class AnimatorCameraShake : Component
+{
+    public float CameraShakeAmplitude;
+    public float CameraShakeDurationMillis;
+
+    public void CameraShake() =>
+        SpellController.ShakeBattleCamera(CameraShakeAmplitude, CameraShakeDurationMillis * 0.001f);
+}

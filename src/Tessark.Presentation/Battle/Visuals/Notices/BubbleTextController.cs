@@ -1,0 +1,72 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// A text that floats for a second over an entity, or over a point of the map. Over an entity that is destroyed it
+/// stops following and stays put for the rest of its second.
+/// </summary>
+public sealed class BubbleTextController : Component
+{
+    public const float Y_OFFSET = 0;
+    public const float LIFETIME_SECONDS = 1;
+
+    /// <summary>How far a bubble over a point rises each frame.</summary>
+    public const float SPEED = 0;
+
+    public TextLabel BubbleLabel;
+
+    private Entity? mEntity;
+    private FixVec2 mLocation = FixVec2.NegativeOne;
+    private float mDurationSeconds;
+    private float mLocalYPos;
+    private SceneObjectPool? mPool;
+
+    public void Init(string text, Entity entity, Color color, SceneObjectPool? pool = null)
+    {
+        (mEntity, mLocation) = (entity, FixVec2.NegativeOne);
+        Init(text, color, pool);
+    }
+
+    public void Init(string text, FixVec2 location, Color color, SceneObjectPool? pool = null)
+    {
+        (mEntity, mLocation) = (null, location);
+        Init(text, color, pool);
+    }
+
+    public void Init(string text, Color color, SceneObjectPool? pool = null)
+    {
+        BubbleLabel.Text = text;
+        BubbleLabel.Color = color;
+        mDurationSeconds = LIFETIME_SECONDS;
+        mLocalYPos = 0;
+        mPool = pool;
+        Transform.LocalScale = Vector3.One;
+    }
+
+    public void UpdatePosition()
+    {
+        if (mEntity.Exists())
+            HudAnchor.PlaceOver(Transform, mEntity.Transform.Position, Y_OFFSET + mLocalYPos);
+        else if (mLocation != FixVec2.NegativeOne)
+        {
+            mLocalYPos += SPEED;
+            HudAnchor.PlaceOver(Transform, HudAnchor.SimToWorld(mLocation), Y_OFFSET + mLocalYPos);
+        }
+    }
+
+    /// <summary>Back into the pool it came from.</summary>
+    public void DestroyMe()
+    {
+        if (mPool is not null)
+            mPool.PutOneBack(SceneObject);
+        else
+            SceneObject.Destroy();
+    }
+
+    protected override void OnFrame()
+    {
+        UpdatePosition();
+        mDurationSeconds -= FrameTime.Delta;
+        if (mDurationSeconds <= 0)
+            DestroyMe();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The label that follows a card dragged over the map: its name, its level or the building it places, and while the
+/// player cannot yet afford it the mana count. When the cast goes through it floats the spent cost and hides.
+/// </summary>
+public sealed class DeployOverlayController : Component
+{
+    public const float Y_OFFSET = 50;
+    public const string MANA_FORMAT = "{0}/{1}";
+
+    /// <summary>The count stays up until the mana passes the cost by more than this.</summary>
+    public const float MANA_TEXT_LINGER_BUFFER = 0.5f;
+
+    public TextLabel CardName;
+    public TextLabel CardLevel;
+    public TextLabel ManaText;
+    public Image Mana;
+
+    private App mApp;
+    private Camera? mHudCamera;
+    private Card? mCard;
+    private FixVec2 mLocation;
+    private bool mHasFiredBubbleText;
+    private bool mHasSurgeCost;
+
+    public bool HasSurgeCost => mHasSurgeCost;
+
+    private BattleManager Battle => mApp.BattleManager;
+
+    public void Init(App app)
+    {
+        mApp = app;
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalScale = Vector3.One;
+        mHudCamera = EngineApp.Instance.BattleViewController?.HudCamera;
+    }
+
+    public void Show(Card card, FixVec2 location, int buildingType, bool hasSurgeCost)
+    {
+        mHasSurgeCost = hasSurgeCost;
+        mHasFiredBubbleText = false;
+        mLocation = location;
+        Place();
+        SceneObject.SetActive(true);
+        mCard = card;
+        CardName.Text = mApp.LocalizationManager.GetLocalizedString(card.Config.Name);
+        CardLevel.Text = LevelText(buildingType);
+    }
+
+    public void UpdateLocation(FixVec2 location, int buildingType)
+    {
+        mLocation = location;
+        CardLevel.Text = LevelText(buildingType);
+    }
+
+    public void Hide()
+    {
+        mHasFiredBubbleText = true;
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>At most one cost bubble for each <see cref="Show"/>.</summary>
+    public void DisplayCastThenHide()
+    {
+        if (!mHasFiredBubbleText && mCard is not null)
+        {
+            int cost = Battle.BattleCardManager.GetCardCost(mCard);
+            BubbleText.Fire($"-{cost.ToString(CultureInfo.InvariantCulture)}{Util.EmojiToken("mana")}", mLocation);
+        }
+        Hide();
+    }
+
+    protected override void OnFrame()
+    {
+        Place();
+        Vector3 local = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(local.X, local.Y + Y_OFFSET, 0);
+    }
+
+    protected override void OnFixedStep() => RefreshManaText();
+
+    private void RefreshManaText()
+    {
+        ClientPlayerInfo? player = Battle.PlayerInfoManager.GetCurrentPlayerInfo();
+        int cost = mCard is null ? 0 : Battle.BattleCardManager.GetCardCost(mCard);
+        bool show = player is not null && player.Gold.Value - (Fix)MANA_TEXT_LINGER_BUFFER <= cost;
+        ManaText.SetActive(show);
+        Mana.SetActive(show);
+        ManaText.Text = show
+            ? string.Format(CultureInfo.InvariantCulture, MANA_FORMAT, (int)player!.Gold.Value, cost)
+            : "";
+    }
+
+    private string LevelText(int buildingType)
+    {
+        if (buildingType >= 0)
+            return Configs.gEntities.TryGetValue(buildingType, out ClientEntityConfig? building)
+                ? mApp.LocalizationManager.GetLocalizedString(building.DisplayName)
+                : "";
+        if (mCard is null)
+            return "";
+        int level =
+            mCard.BuffedLevel
+            + Battle.BattleCardManager.GetCardBuffedLevelAffectedByPotion(mCard)
+            + (Battle.PlayerInfoManager.GetCurrentPlayerInfo()?.LevelModifier ?? 0);
+        return LocUtil.GetCardLevelShorthandLoc(mApp, level);
+    }
+
+    private void Place()
+    {
+        if (mHudCamera is not null)
+            HudAnchor.PlaceOver(Transform, HudAnchor.SimToWorld(mLocation));
+    }
+}

@@ -1,0 +1,118 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// A small team-coloured quad over an entity that is still deploying. Its shader draws the fill from the entry of the
+/// group's "_CutOffArray" that its second texture channel names.
+/// </summary>
+public sealed class DeployTimerController : Component, ITimerController
+{
+    /// <summary>Half the quad's side where the entity has no configuration, in map units.</summary>
+    private const float DEFAULT_HALF_SIZE = 2.4f;
+
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(DeployTimerController));
+
+    private int mIndex = -1;
+    private float mCutOffValue = 0.5f;
+    private Entity? mEntity;
+
+    private static LoggerInstance Log => EngineLogger.Instance;
+    private static WorldController? World => EngineApp.Instance.WorldController;
+
+    public void Init(int index, Entity? entity)
+    {
+        mEntity = entity;
+        if (entity is null)
+        {
+            Log.LogWarning("EntityIn is null!", gTag, Logger.A("index", index));
+            return;
+        }
+
+        mIndex = index;
+        float halfSize = DEFAULT_HALF_SIZE;
+        if (Configs.gEntities.TryGetValue(entity.EntityType, out ClientEntityConfig? config))
+        {
+            halfSize = config.PhysBodyRadius * 0.5f;
+            if (config.DeployTimerScaleFactor > 0)
+                halfSize *= (float)config.DeployTimerScaleFactor;
+        }
+
+        bool isHome = entity.IsOnHomeTeam();
+        if (Get<ColorSwap>() is { } colors)
+            colors.SetTeam(isHome);
+        else
+            Log.LogWarning("Unable to find color swap on entity", gTag, Logger.A("entityid", entity.Id));
+
+        Color color = Color.FromVector(isHome ? Constants.gBlueTeamColor : Constants.gRedTeamColor);
+        if (GetInChildren<MeshRenderer>(includeInactive: true) is { } renderer)
+        {
+            renderer.Mesh = new Mesh();
+            BuildMeshRect(new(-halfSize, -halfSize, 0), new(halfSize, halfSize, 0), renderer.Mesh, mIndex, color);
+        }
+        else
+            Log.LogWarning("Unable to find mesh filter in children", gTag, Logger.A("entityid", entity.Id));
+
+        mCutOffValue = 1;
+        UpdatePosition();
+    }
+
+    public void Reset() => (mEntity, mIndex) = (null, -1);
+
+    public int GetIndex() => mIndex;
+
+    public float GetCutoffValue() => mCutOffValue;
+
+    public Entity? GetEntity() => mEntity;
+
+    public bool ShouldRemoveNow() => !mEntity.Exists() || !mEntity.IsDeploying();
+
+    public void UpdatePosition()
+    {
+        if (mEntity is not null && World is { } world)
+            Transform.LocalPosition = world.SimPositionToWorldWithZLayer(mEntity.SimPosition);
+    }
+
+    /// <summary>
+    /// A quad on the map's plane around the origin; only x and y of the corners count. Seen from the second team's
+    /// side its texture is turned half a turn.
+    /// </summary>
+    public static void BuildMeshRect(Vector3 min, Vector3 max, Mesh mesh, int index, Color color)
+    {
+        WorldController? world = World;
+        Span<Vector3> corners =
+        [
+            Corner(world, min.X, min.Y),
+            Corner(world, min.X, max.Y),
+            Corner(world, max.X, min.Y),
+            Corner(world, max.X, max.Y),
+        ];
+        Span<Vector2> uvs =
+            world?.Team0Perspective != false
+                ? [new(1, 1), new(0, 1), new(1, 0), new(0, 0)]
+                : [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
+        Color32 vertexColor = color;
+        var slot = new Vector2(index, index);
+
+        mesh.Clear();
+        mesh.Positions.Set(corners);
+        mesh.Colors.Set([vertexColor, vertexColor, vertexColor, vertexColor]);
+        mesh.Uvs.Set(uvs);
+        mesh.SecondUvs.Set([slot, slot, slot, slot]);
+        mesh.Triangles.Set([0, 2, 1, 2, 3, 1]);
+    }
+
+    protected override void OnFrame()
+    {
+        if (mIndex == -1 || mEntity is null)
+            return;
+        if (!mEntity.IsDeploying())
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        UpdatePosition();
+        mCutOffValue = 1 - mEntity.GetDeployTimeRatio();
+    }
+
+    private static Vector3 Corner(WorldController? world, float x, float y) =>
+        world?.WorldSpaceSimPositionToWorldWithZLayer(new FixVec2(x, y)) ?? new Vector3(x, y, 0);
+}

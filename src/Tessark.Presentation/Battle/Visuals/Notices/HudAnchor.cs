@@ -1,0 +1,31 @@
+namespace Tessark.Presentation;
+
+/// <summary>Places the battle's HUD pieces over points of the map, as the battle view's two cameras show them.</summary>
+internal static class HudAnchor
+{
+    private static BattleViewController? View => EngineApp.Instance.BattleViewController;
+
+    /// <summary>The world point of a map position, the battle view's own offset included.</summary>
+    public static Vector3 SimToWorld(FixVec2 simPosition)
+    {
+        Vector3 onMap = EngineApp.Instance.WorldController?.SimPositionToWorldWithZLayer(simPosition) ?? Vector3.Zero;
+        return onMap + (View?.Transform.Position ?? Vector3.Zero);
+    }
+
+    /// <summary>
+    /// Puts the object where the HUD camera shows what the world camera shows at the point, flattened onto the HUD,
+    /// then lifts it by the offset. Without a battle view it stays where it is.
+    /// </summary>
+    public static void PlaceOver(Transform transform, Vector3 worldPoint, float yOffset = 0)
+    {
+        if (View is not { } view)
+            return;
+        transform.Position = EngineUtil.WorldCameraToCameraTransform(
+            view.HudCamera,
+            view.WorldCamera.Camera,
+            worldPoint
+        );
+        Vector3 local = transform.LocalPosition;
+        transform.LocalPosition = new Vector3(local.X, local.Y + yOffset, 0);
+    }
+}

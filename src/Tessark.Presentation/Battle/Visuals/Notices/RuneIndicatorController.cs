@@ -1,0 +1,79 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The badge of an entity's rune, held above its map point for one second. A bad rune is reported and the badge still
+/// lives its second, showing whatever it showed before.
+/// </summary>
+public sealed class RuneIndicatorController : Component
+{
+    public const float GROUND_Y_OFFSET = 150;
+    public const float AIR_Y_OFFSET = 400;
+    public const float LIFETIME_SECONDS = 1;
+
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(RuneIndicatorController));
+
+    public Image RuneImage;
+
+    private FixVec2 mLocation;
+    private float mDurationSeconds;
+    private bool mIsAir;
+    private SceneObjectPool? mPool;
+
+    public float DurationSeconds => mDurationSeconds;
+
+    private static LoggerInstance Log => RuneLogger.Instance;
+
+    public void SetPool(SceneObjectPool? pool) => mPool = pool;
+
+    public void Init(FixVec2 location, ClientEntityConfig entityConfig, int activeRune, int spawnedByCardId)
+    {
+        (mLocation, mDurationSeconds, mIsAir) = (location, LIFETIME_SECONDS, entityConfig.IsAir);
+        if (!Configs.gCards.TryGetValue(spawnedByCardId, out ClientCardConfig? card))
+            return;
+
+        RuneConfig?[]? runes = card.RuneConfigs;
+        if (runes is null || runes.Length <= activeRune)
+        {
+            Log.LogWarning(
+                "Card has active rune greater than number of runes in config",
+                gTag,
+                Logger.A("card_id", spawnedByCardId),
+                Logger.A("runes", activeRune),
+                Logger.A("length", runes?.Length ?? 0)
+            );
+            return;
+        }
+        if (runes[activeRune] is not { } rune)
+        {
+            Log.LogWarning(
+                "Card has a null rune config in list of runes",
+                gTag,
+                Logger.A("card_id", card.CardType),
+                Logger.A("runes", activeRune)
+            );
+            return;
+        }
+
+        RuneImage.OverrideSprite = EngineUtil.GetSprite(rune.RuneBadgeAtlasPath, rune.RuneBadgeImagePath);
+        Place();
+    }
+
+    public void DestroyMe()
+    {
+        if (mPool is not null)
+            mPool.PutOneBack(SceneObject);
+        else
+            SceneObject.Destroy();
+    }
+
+    protected override void OnFrame()
+    {
+        mDurationSeconds -= FrameTime.Delta;
+        Place();
+        if (mDurationSeconds <= 0)
+            DestroyMe();
+    }
+
+    private void Place() =>
+        HudAnchor.PlaceOver(Transform, HudAnchor.SimToWorld(mLocation), mIsAir ? AIR_Y_OFFSET : GROUND_Y_OFFSET);
+}

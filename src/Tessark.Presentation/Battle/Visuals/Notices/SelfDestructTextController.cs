@@ -1,0 +1,48 @@
+namespace Tessark.Presentation;
+
+/// <summary>The text spawned where the player tapped the map: it grows in, follows its point and goes after its lifetime.</summary>
+public sealed class SelfDestructTextController : Component
+{
+    public const string PREFAB_NAME = "OldResources/SelfDestructText";
+
+    public TextLabel Label;
+    public float LifeTime = 1;
+    public float LerpDuration = 0.2f;
+
+    private Vector3 mWorldSpacePosition;
+    private float mTimer;
+    private Vector2 mUiOffset;
+    private RectTransform? mUiCanvasReference;
+
+    /// <summary>The point is in the world camera's space.</summary>
+    public void Init(App app, Vector3 worldPosition, string text)
+    {
+        mUiCanvasReference = EngineApp.Instance.BattleViewController?.OverlayCanvas.RectTransform;
+        if (mUiCanvasReference is not null)
+            EngineUtil.Parent(SceneObject, mUiCanvasReference.SceneObject);
+        Label.Text = text;
+        mWorldSpacePosition = worldPosition;
+        mUiOffset = (mUiCanvasReference?.Size ?? Vector2.Zero) / 2;
+        UpdateUIPosition();
+        SceneObject.SetActive(true);
+    }
+
+    public void UpdateUIPosition()
+    {
+        if (EngineApp.Instance.BattleViewController is not { } view || mUiCanvasReference is null)
+            return;
+        Vector3 viewport = view.WorldCamera.Camera.WorldToViewport(mWorldSpacePosition);
+        Vector2 size = mUiCanvasReference.Size;
+        Transform.LocalPosition = new Vector3(viewport.X * size.X - mUiOffset.X, viewport.Y * size.Y - mUiOffset.Y, 0);
+    }
+
+    protected override void OnFrame()
+    {
+        if (mTimer >= LifeTime)
+            SceneObject.Destroy();
+        if (mTimer < LerpDuration && Transform.LocalScale.X < 1)
+            Transform.LocalScale = Vector3.Lerp(Transform.LocalScale, Vector3.One, mTimer / LerpDuration);
+        UpdateUIPosition();
+        mTimer += FrameTime.Delta;
+    }
+}
