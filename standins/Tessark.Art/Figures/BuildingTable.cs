@@ -9,19 +9,20 @@ public static class BuildingTable
     public const string SCAFFOLD = "Scaffold";
     public const string DAMAGE = "Damage";
 
-    private static readonly Dictionary<string, (string File, float Size, float Ground)> gBuildings = new(
+    /// <summary>Each building's file, its size against the frame's scale, and the heights of its ground and its top.</summary>
+    private static readonly Dictionary<string, (string File, float Size, float Ground, float Top)> gBuildings = new(
         StringComparer.Ordinal
     )
     {
-        ["Castle"] = ("building-castle", 2.3f, 122),
-        ["Statue"] = ("building-statue", 1.5f, 132),
-        ["Ruin"] = ("building-ruin", 1.5f, 132),
-        ["Vein"] = ("building-vein", 1.3f, 134),
-        ["Shrine"] = ("building-shrine", 1.4f, 130),
-        ["Mine"] = ("building-mine", 1.7f, 126),
-        ["Beacon"] = ("building-beacon", 1.7f, 134),
-        ["Ballista"] = ("building-ballista", 1.5f, 132),
-        ["BrambleDen"] = ("building-brambleden", 1.2f, 132),
+        ["Castle"] = ("building-castle", 2.3f, 122, 10),
+        ["Statue"] = ("building-statue", 1.5f, 132, 26),
+        ["Ruin"] = ("building-ruin", 1.5f, 132, 104),
+        ["Vein"] = ("building-vein", 1.3f, 134, 86),
+        ["Shrine"] = ("building-shrine", 1.4f, 130, 94),
+        ["Mine"] = ("building-mine", 1.7f, 126, 34),
+        ["Beacon"] = ("building-beacon", 1.7f, 134, 14),
+        ["Ballista"] = ("building-ballista", 1.5f, 132, 44),
+        ["BrambleDen"] = ("building-brambleden", 1.2f, 132, 66),
     };
 
     public static IEnumerable<string> Keys => gBuildings.Keys;
@@ -31,17 +32,22 @@ public static class BuildingTable
     /// <summary>The building at an upgrade level: each level adds a ring about its foot.</summary>
     public static FigureDesign Get(string key, int level = 0)
     {
-        (string file, float size, float ground) = Find(key);
+        (string file, float size, float ground, float top) = Find(key);
         IEnumerable<PlacedPart> rings = Enumerable
             .Range(0, level)
             .Select(ring => new PlacedPart("building-upgrade", 0, ground - 132 + ring * 6, 1 - ring * 0.12f));
-        return new FigureDesign([.. rings, new(file)]) { Size = size, Ground = ground };
+        return new FigureDesign([.. rings, new(file)])
+        {
+            Size = size,
+            Ground = ground,
+            Top = top,
+        };
     }
 
     /// <summary>An overlay that covers the building: its scaffolding, or its damage.</summary>
     public static FigureDesign Overlay(string key, string overlay, float scale = 1)
     {
-        (_, float size, float ground) = Find(key);
+        (_, float size, float ground, _) = Find(key);
         string file = overlay == SCAFFOLD ? "building-scaffold" : "building-damage";
         return new FigureDesign([
             new(file, 0, ground - FigureFrame.GROUND, scale) { Pivot = new(80, FigureFrame.GROUND) },
@@ -52,7 +58,7 @@ public static class BuildingTable
         };
     }
 
-    private static (string File, float Size, float Ground) Find(string key) =>
+    private static (string File, float Size, float Ground, float Top) Find(string key) =>
         gBuildings.TryGetValue(key, out var found)
             ? found
             : throw new KeyNotFoundException($"There is no building '{key}'.");

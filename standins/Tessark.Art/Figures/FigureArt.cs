@@ -28,12 +28,33 @@ public static class FigureArt
             () => Drawing(BuildingTable.Get(key, level), FigureView.FRONT_LEFT, isAway, $"{key}.{level}")
         );
 
-    public static Sprite Overlay(string key, string overlay, float scale = 1) =>
+    public static Sprite Overlay(string key, string overlay, bool isAway, float scale = 1) =>
         Cached(
             gBuildings,
-            ($"{key}.{overlay}.{scale}", 0, false),
-            () => Drawing(BuildingTable.Overlay(key, overlay, scale), FigureView.FRONT_LEFT, false, $"{key}.{overlay}")
+            ($"{key}.{overlay}.{scale}", 0, isAway),
+            () => Drawing(BuildingTable.Overlay(key, overlay, scale), FigureView.FRONT_LEFT, isAway, $"{key}.{overlay}")
         );
+
+    /// <summary>How tall a troop stands on the map, in world units.</summary>
+    public static float TroopHeight(string key)
+    {
+        FigureDesign design = Troop(FigureTable.Get(key));
+        return (design.Ground - design.Top) * WORLD_PER_FRAME_UNIT * design.Size;
+    }
+
+    /// <summary>How tall a building stands on the map, in world units.</summary>
+    public static float BuildingHeight(string key)
+    {
+        FigureDesign design = BuildingTable.Get(key);
+        return (design.Ground - design.Top) * WORLD_PER_FRAME_UNIT * design.Size;
+    }
+
+    /// <summary>The radius in map units of the ground that a building covers.</summary>
+    public static float BuildingFootprint(string key)
+    {
+        FigureDesign design = BuildingTable.Get(key);
+        return 56 * WORLD_PER_FRAME_UNIT * design.Size / EffectArt.RING_SPREAD;
+    }
 
     /// <summary>The ring in a side's colour that a troop stands in, so that whose it is shows at a glance.</summary>
     public static Sprite Ring(string key, bool isAway) =>

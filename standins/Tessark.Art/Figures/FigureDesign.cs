@@ -29,6 +29,9 @@ public sealed record FigureDesign(IReadOnlyList<PlacedPart> Parts)
     /// <summary>Whether it keeps off the ground, as fliers do: its shadow then lies apart from it.</summary>
     public bool Flies { get; init; }
 
+    /// <summary>The height in the frame of the top of its head, over which its health bar goes.</summary>
+    public float Top { get; init; } = 44;
+
     /// <summary>The height in the frame of the ground that it stands on, which its sprite's pivot is put on.</summary>
     public float Ground { get; init; } = FigureFrame.GROUND;
 

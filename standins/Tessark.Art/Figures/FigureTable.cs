@@ -125,11 +125,38 @@ public static class FigureTable
         ["TechUp"] = Emblem("#6B4BC0", "card-techup"),
     };
 
+    /// <summary>Where the figures that do not stand as high as a plain soldier have the tops of their heads.</summary>
+    private static readonly Dictionary<string, float> gTops = new(StringComparer.Ordinal)
+    {
+        ["Tortoise"] = 14,
+        ["Thornling"] = 80,
+        ["MossWolf"] = 68,
+        ["DuskMoth"] = 48,
+        ["ElderOak"] = 14,
+        ["PowderImp"] = 58,
+        ["Ashwing"] = 26,
+        ["Fledgling"] = 26,
+        ["EmberDrake"] = 26,
+        ["EmberDrakeFrostborn"] = 26,
+        ["GaleRider"] = 30,
+        ["Colossus"] = 32,
+        ["Mage"] = 24,
+        ["Marshal"] = 30,
+        ["MarshalMidnight"] = 30,
+        ["NightDuelist"] = 40,
+        ["Shieldmaiden"] = 48,
+    };
+
     /// <summary>Every key with a figure.</summary>
     public static IEnumerable<string> Keys => gFigures.Keys;
 
     public static FigureDesign Get(string key) =>
-        gFigures.GetValueOrDefault(key) ?? throw new KeyNotFoundException($"There is no figure '{key}'.");
+        gFigures.GetValueOrDefault(key) is { } design
+            ? design with
+            {
+                Top = gTops.GetValueOrDefault(key, design.Top),
+            }
+            : throw new KeyNotFoundException($"There is no figure '{key}'.");
 
     public static bool Has(string key) => gFigures.ContainsKey(key);
 

@@ -54,9 +54,9 @@ public sealed class BattleSceneGalleryTests : ArtTest
     /// <summary>Spells at work and aimed, shots in flight, a hit, and a troop being summoned.</summary>
     private void PlaceEffects()
     {
-        Place($"{ArtPaths.SPELLS}/WintersBreath", 22 * 16, 15 * 16);
-        Place($"{ArtPaths.SPELLS}/MendingLight", 31 * 16, 25 * 16);
-        Place($"{ArtPaths.MARKERS}/Starfall", 21 * 16, 5 * 16);
+        Place($"{ArtPaths.SPELLS}/WintersBreath", 22 * 16, 15 * 16).Get<SpellController>()!.ShowSpell();
+        Place($"{ArtPaths.SPELLS}/MendingLight", 31 * 16, 25 * 16).Get<SpellController>()!.ShowSpell();
+        Place($"{ArtPaths.MARKERS}/Starfall", 21 * 16, 5 * 16).Get<SpellController>()!.ShowPreview();
         Place($"{ArtPaths.PROJECTILES}/Arrow", 28 * 16, 23 * 16).Transform.LocalPosition += new Vector3(0, 1, 0);
         Place($"{ArtPaths.PROJECTILES}/Cinderball", 30 * 16, 9 * 16).Transform.LocalPosition += new Vector3(0, 3, 0);
         Place(ArtPaths.Effect("Hit"), 25 * 16, 5.5f * 16).Transform.LocalPosition += new Vector3(0, 0.8f, 0);
@@ -76,8 +76,7 @@ public sealed class BattleSceneGalleryTests : ArtTest
                 (float)fixture.Position.x,
                 (float)fixture.Position.y
             );
-            if (fixture.TeamId == (int)Team.TEAM_1)
-                ShowAway(art);
+            art.Get<BuildingLevelController>()?.SetTeamAndLevel(fixture.TeamId != (int)Team.TEAM_1, 0, false, false);
         }
     }
 
@@ -93,12 +92,11 @@ public sealed class BattleSceneGalleryTests : ArtTest
         foreach ((string key, float column, float row, bool isAway, int level) in buildings)
         {
             SceneObject art = Place($"{ArtPaths.BUILDINGS}/{key}", column * 16, row * 16);
-            if (isAway)
-                ShowAway(art);
-            if (level > 0)
-                ShowOnly(art.Find(isAway ? "Away" : "Home")!, $"Level{level}");
+            art.Get<BuildingLevelController>()!.SetTeamAndLevel(!isAway, level, false, false);
             if (key == "BrambleDen")
-                art.Find("Scaffolding")!.SetActive(true);
+                art.Get<ConstructionState>()!.EnableScaffolding(!isAway);
+            if (key == "Mine")
+                art.Get<PulseContainer>()!.PulseObject!.SetActive(true);
         }
     }
 
@@ -116,8 +114,7 @@ public sealed class BattleSceneGalleryTests : ArtTest
             string state = isFighting ? "attack_1" : "walk";
             Direction facing = isAway ? Direction.E : Direction.W;
             SceneObject art = Place($"{ArtPaths.UNITS}/{troops[i]}", column * 16, row * 16);
-            if (isAway)
-                ShowAway(art);
+            art.Get<ColorSwap>()!.SetTeam(!isAway);
             if (FigureTable.Flies(troops[i]))
             {
                 art.Transform.LocalPosition += gAirOffset;
@@ -139,26 +136,4 @@ public sealed class BattleSceneGalleryTests : ArtTest
 
     private static SceneObject Load(string path) =>
         BuiltInAssets.Load<SceneObject>(path) ?? throw new InvalidOperationException($"Nothing at '{path}'.");
-
-    /// <summary>As the side's colour swap shows a unit's red drawings over its blue ones, and a building's red model.</summary>
-    private static void ShowAway(SceneObject art)
-    {
-        if (art.Find("Pose/Away") is { } figure)
-        {
-            figure.SetActive(true);
-            art.Find("shadow/RingBlue")!.SetActive(false);
-            art.Find("shadow/RingRed")!.SetActive(true);
-        }
-        else if (art.Find("Away") is { } model)
-        {
-            ShowOnly(art.Find("Home")!, "");
-            ShowOnly(model, "Level0");
-        }
-    }
-
-    private static void ShowOnly(SceneObject side, string child)
-    {
-        foreach (SceneObject each in side.Children)
-            each.SetActive(each.Name == child);
-    }
 }

@@ -6,6 +6,17 @@ internal static class MapTemplates
     /// <summary>Under everything that the battle draws on the map.</summary>
     public const int SORTING_ORDER = -100;
 
+    /// <summary>The fog over unseen ground: a night blue over forest, a colder grey over the mountains.</summary>
+    private static readonly (Color, Color) gForestFog = (
+        new(0.06f, 0.1f, 0.16f, 0.85f),
+        new(0.12f, 0.18f, 0.26f, 0.7f)
+    );
+
+    private static readonly (Color, Color) gMountainFog = (
+        new(0.14f, 0.16f, 0.24f, 0.85f),
+        new(0.26f, 0.3f, 0.4f, 0.7f)
+    );
+
     [AssetSet]
     private static IEnumerable<ArtAsset> Maps() =>
         SampleMaps.All.Select(map => ArtAsset.Of(ArtPaths.Map(map.Key), () => Map(map)));
@@ -20,6 +31,8 @@ internal static class MapTemplates
             z: 1
         );
         ground.Get<SpriteRenderer>()!.SortingOrder = SORTING_ORDER;
+        (Color thick, Color thin) = map.Kind == MapType.MOUNTAIN ? gMountainFog : gForestFog;
+        root.Child(FogOfWarColorOverride.OBJECT_NAME).Add(new FogOfWarColorOverride { ColorA = thick, ColorB = thin });
         return root;
     }
 }

@@ -1,52 +1,119 @@
 namespace Tessark.Art;
 
 /// <summary>
-/// The art of every building and site. A building has a drawing for each upgrade level and side, each with an animator
-/// that recoils on the trigger "Attack", its scaffolding, and two stages of damage, the worse first. Sites, which
-/// belong to no side, have one drawing.
+/// The art of every building and site. A building has a model for each upgrade level and side, each with an animator
+/// that kicks back on the trigger "Attack"; scaffolding for each side; two stages of damage, the worse first; the
+/// glow with which it pulses as a target of the build card; and the places of its health bar and its shots. Sites,
+/// which belong to no side, have one drawing and their pulse.
 /// </summary>
 internal static class BuildingTemplates
 {
     public const string HOME = "Home";
     public const string AWAY = "Away";
-    public const string SCAFFOLDING = "Scaffolding";
-    public const string DESTRUCTION = "Destruction";
+    public const string PULSE = "Pulse";
 
     [AssetSet]
     private static IEnumerable<ArtAsset> Buildings() =>
         BattleCast
-            .Buildings.Select(building =>
-                ArtAsset.Of(Path(building.Key), () => Building(building.Key, building.Upgrades))
-            )
-            .Concat(BattleCast.Sites.Select(site => ArtAsset.Of(Path(site.Key), () => Site(site.Key))));
+            .Buildings.Select(building => ArtAsset.Of(Path(building.Key), () => Building(building)))
+            .Concat(BattleCast.Sites.Select(site => ArtAsset.Of(Path(site.Key), () => Site(site))));
 
     public static string Path(string key) => $"{ArtPaths.BUILDINGS}/{key}";
 
-    public static SceneObject Building(string key, int upgrades)
+    public static SceneObject Building(BuildingDesign building)
     {
+        string key = building.Key;
         var root = new SceneObject(key);
-        foreach (bool isAway in (bool[])[false, true])
+        SceneObject[] Models(bool isAway)
         {
             SceneObject side = root.Child(isAway ? AWAY : HOME);
-            for (int level = 0; level <= upgrades; level++)
-            {
-                SceneObject model = side.Drawing($"Level{level}", FigureArt.Building(key, level, isAway));
-                model.SetActive(!isAway && level == 0);
-                Recoils(model);
-            }
+            return
+            [
+                .. Enumerable
+                    .Range(0, building.Upgrades + 1)
+                    .Select(level =>
+                    {
+                        SceneObject model = side.Drawing($"Level{level}", FigureArt.Building(key, level, isAway));
+                        model.SetActive(!isAway && level == 0);
+                        Recoils(model);
+                        return model;
+                    }),
+            ];
         }
-        root.Drawing(SCAFFOLDING, FigureArt.Overlay(key, BuildingTable.SCAFFOLD), z: -0.01f).SetActive(false);
-        SceneObject destruction = root.Child(DESTRUCTION);
-        destruction.Drawing("Stage0", FigureArt.Overlay(key, BuildingTable.DAMAGE), z: -0.01f).SetActive(false);
-        destruction.Drawing("Stage1", FigureArt.Overlay(key, BuildingTable.DAMAGE, 0.6f), z: -0.01f).SetActive(false);
+        root.Add(new BuildingLevelController { HomeTeam = Models(isAway: false), EnemyTeam = Models(isAway: true) });
+
+        SceneObject Scaffolding(bool isAway) =>
+            root.Drawing(
+                    isAway ? "ScaffoldingAway" : "ScaffoldingHome",
+                    FigureArt.Overlay(key, BuildingTable.SCAFFOLD, isAway),
+                    z: -0.01f
+                )
+                .Also(scaffolding => scaffolding.SetActive(false));
+        root.Add(new ConstructionState { HomeScaffolding = Scaffolding(false), EnemyScaffolding = Scaffolding(true) });
+
+        SceneObject destruction = root.Child("Destruction");
+        SceneObject Stage(int stage, float scale) =>
+            destruction
+                .Drawing($"Stage{stage}", FigureArt.Overlay(key, BuildingTable.DAMAGE, isAway: false, scale), z: -0.01f)
+                .Also(each => each.SetActive(false));
+        root.Add(new DestructionState { Stages = [Stage(0, 1), Stage(1, 0.6f)] });
+
+        Mark(root, key, shoots: building.Attack is not null);
+        if (building.Upgrades > 0)
+            Pulses(root, key);
+        if (building.Role == BattleSharedConstants.EntityType.HOME_BASE)
+            MageStands(root, key);
         return root;
     }
 
-    public static SceneObject Site(string key)
+    public static SceneObject Site(SiteDesign site)
     {
-        var root = new SceneObject(key);
-        root.Drawing(HOME, FigureArt.Building(key, 0, isAway: false));
+        var root = new SceneObject(site.Key);
+        root.Drawing(HOME, FigureArt.Building(site.Key, 0, isAway: false));
+        if (!site.IsRuin)
+            Pulses(root, site.Key);
         return root;
+    }
+
+    /// <summary>The health bar over the roof; shots leave from the top and strike the middle.</summary>
+    private static void Mark(SceneObject root, string key, bool shoots)
+    {
+        float height = FigureArt.BuildingHeight(key);
+        SceneObject bar = root.Child("HealthBar");
+        bar.Transform.LocalPosition = new(0, height + 0.3f, 0);
+        root.Add<OverlayUIPosition>().healthBarHeight = bar.Transform;
+        SceneObject middle = root.Child("Middle");
+        middle.Transform.LocalPosition = new(0, height * 0.5f, 0);
+        root.Add<ProjectileTargetPosition>().ProjectileTargetPositionNode = middle;
+        if (!shoots)
+            return;
+        SceneObject muzzle = root.Child("Muzzle");
+        muzzle.Transform.LocalPosition = new(0, height * 0.85f, -0.01f);
+        root.Add<ProjectileStartPosition>().ProjectileStartPositionNode = [muzzle];
+    }
+
+    /// <summary>A golden ring about the foot that breathes while it is shown.</summary>
+    private static void Pulses(SceneObject root, string key)
+    {
+        SceneObject pulse = root.Drawing(
+            PULSE,
+            EffectArt.Ring(FigureArt.BuildingFootprint(key), "#F2B83B", isDashed: false),
+            z: 0.01f
+        );
+        pulse
+            .Add<ClipPlayer>()
+            .Also(player => player.PlaysOnEnable = true)
+            .Add(new Clip("Pulse").Scale((0, 0.9f), (0.4f, 1.08f, Ease.IN_OUT), (0.8f, 0.9f, Ease.IN_OUT)).Looping());
+        pulse.SetActive(false);
+        root.Add<PulseContainer>().PulseObject = pulse;
+    }
+
+    /// <summary>Where each side's home mage stands: on the wall before the keep.</summary>
+    private static void MageStands(SceneObject root, string key)
+    {
+        SceneObject stand = root.Child("MageStand");
+        stand.Transform.LocalPosition = new(0, FigureArt.BuildingHeight(key) * 0.3f, -0.05f);
+        root.Add<HomeMageStartPosition>().HomeMageStartPositionNodes = [stand, stand];
     }
 
     /// <summary>Rests until the trigger "Attack", then kicks back once.</summary>

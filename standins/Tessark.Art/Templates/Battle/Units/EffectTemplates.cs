@@ -77,7 +77,7 @@ internal static class EffectTemplates
     {
         (string file, float length, string? trail) = gShots[key];
         var root = new SceneObject(key);
-        root.Drawing("Ammo", EffectArt.Of(file, length));
+        root.Add<ProjectileContainer>().AmmoSpriteContainer = root.Drawing("Ammo", EffectArt.Of(file, length));
         if (trail is not null)
             root.Child("Trail")
                 .Add(
@@ -101,12 +101,16 @@ internal static class EffectTemplates
     {
         (string colour, string particle) = gSpells[spell.Key];
         var root = new SceneObject(spell.Key);
-        SceneObject area = root.Drawing("Area", EffectArt.Ring(spell.Radius, colour, isDashed: false), z: 0.01f);
+        SceneObject preview = root.Drawing("Preview", EffectArt.Ring(spell.Radius, colour, isDashed: true), z: 0.01f);
+        SceneObject shown = root.Child("Spell");
+        root.Add(new SpellController { PreviewObject = preview, SpellObject = shown });
+        SceneObject area = shown.Drawing("Area", EffectArt.Ring(spell.Radius, colour, isDashed: false), z: 0.01f);
         area.Add<ClipPlayer>()
             .Also(player => player.PlaysOnEnable = true)
             .Add(new Clip("Pulse").Scale((0, 0.92f), (0.6f, 1.04f, Ease.IN_OUT), (1.2f, 0.92f, Ease.IN_OUT)).Looping());
         float across = 2 * spell.Radius * EffectArt.RING_SPREAD;
-        root.Child("Particles")
+        shown
+            .Child("Particles")
             .Add(
                 new ParticleEmitter
                 {
@@ -124,16 +128,29 @@ internal static class EffectTemplates
                 }
             );
         if (spell.Damage > 0 && spell.Pulses.Count == 1)
-            Flash(root, across);
+            Flash(shown, across);
         return root;
     }
 
-    /// <summary>Where a spell will land, shown while it is aimed and while it is on its way.</summary>
+    /// <summary>
+    /// Where a spell will land: in its own colour while it is aimed, and in a white ring that takes the caster's side's
+    /// colour while it is on its way.
+    /// </summary>
     public static SceneObject Marker(SpellDesign spell)
     {
         (string colour, _) = gSpells[spell.Key];
         var root = new SceneObject(spell.Key);
-        root.Drawing("Ring", EffectArt.Ring(spell.Radius, colour, isDashed: true));
+        SceneObject preview = root.Drawing("Preview", EffectArt.Ring(spell.Radius, colour, isDashed: true));
+        SceneObject target = root.Drawing("Target", EffectArt.Ring(spell.Radius, "#FFFFFF", isDashed: true));
+        target.SetActive(false);
+        root.Add(
+            new SpellController
+            {
+                PreviewObject = preview,
+                SpellObject = target,
+                TimerFX = target.Get<SpriteRenderer>(),
+            }
+        );
         root.Add<ClipPlayer>()
             .Also(player => player.PlaysOnEnable = true)
             .Add(new Clip("Breathe").Fade((0, 0.7f), (0.5f, 1, Ease.IN_OUT), (1, 0.7f, Ease.IN_OUT)).Looping());

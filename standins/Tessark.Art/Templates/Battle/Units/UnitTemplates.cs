@@ -54,8 +54,9 @@ internal static class UnitTemplates
     {
         var root = new SceneObject(key);
         SceneObject shadow = root.Drawing(SHADOW, FigureArt.Shadow(key), z: 0.01f);
-        shadow.Drawing(RING_BLUE, FigureArt.Ring(key, isAway: false), z: -0.005f);
-        shadow.Drawing(RING_RED, FigureArt.Ring(key, isAway: true), z: -0.005f).SetActive(false);
+        SceneObject blue = shadow.Drawing(RING_BLUE, FigureArt.Ring(key, isAway: false), z: -0.005f);
+        SceneObject red = shadow.Drawing(RING_RED, FigureArt.Ring(key, isAway: true), z: -0.005f);
+        red.SetActive(false);
         SceneObject pose = root.Child(POSE);
         Dictionary<FigureView, SceneObject[]> views = Enum.GetValues<FigureView>()
             .ToDictionary(view => view, _ => new SceneObject[2]);
@@ -72,6 +73,18 @@ internal static class UnitTemplates
         }
 
         FigureDesign design = FigureTable.Get(key);
+        SceneObject home = pose.Find(HOME)!,
+            away = pose.Find(AWAY)!;
+        root.Add(
+            new ColorSwap
+            {
+                HomeObjects = [home, blue],
+                AwayObjects = [away, red],
+                ToSwap = away,
+            }
+        );
+        Mark(root, pose, key, design);
+
         var clips = new UnitClips(pose, views, design);
         AnimatorLayer layer = root.Add<Animator>().AddLayer();
         layer.State(clips.Idle(FigureView.FRONT_LEFT), "idle");
@@ -82,5 +95,21 @@ internal static class UnitTemplates
                 layer.State(clips.For(state, view), $"{state}_{direction}");
         }
         return root;
+    }
+
+    /// <summary>Where the health bar sits, above the figure's head, and where shots leave and strike it.</summary>
+    private static void Mark(SceneObject root, SceneObject pose, string key, FigureDesign design)
+    {
+        float height = FigureArt.TroopHeight(key);
+        SceneObject bar = root.Child("HealthBar");
+        bar.Transform.LocalPosition = new(0, height + 0.3f, 0);
+        root.Add<OverlayUIPosition>().healthBarHeight = bar.Transform;
+
+        SceneObject muzzle = pose.Child("Muzzle");
+        muzzle.Transform.LocalPosition = new(0, design.Flies ? height * 0.5f : height * 0.45f, -0.01f);
+        root.Add<ProjectileStartPosition>().ProjectileStartPositionNode = [muzzle];
+        SceneObject chest = pose.Child("Chest");
+        chest.Transform.LocalPosition = new(0, height * 0.5f, 0);
+        root.Add<ProjectileTargetPosition>().ProjectileTargetPositionNode = chest;
     }
 }
