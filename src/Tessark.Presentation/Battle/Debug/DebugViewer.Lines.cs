@@ -1,0 +1,33 @@
+namespace Tessark.Presentation;
+
+// The line-of-sight pass, drawn over the finished picture: a line from each troop to what it targets, in its side's
+// colour. The painter's lines blend over the picture and need no material of their own.
+public sealed partial class DebugViewer
+{
+    private const float LINE_WIDTH = 2;
+
+    private static readonly Color OWN_LINE = new(0, 0, 1, 1);
+    private static readonly Color ENEMY_LINE = new(1, 0, 0, 1);
+
+    protected override void OnDrawOverlay(Painter painter)
+    {
+        if (!ShowLineOfSightDebug || mWorld is null || !mWorld.Exists())
+            return;
+        RenderLOSLines(painter);
+    }
+
+    private void RenderLOSLines(Painter painter)
+    {
+        if (Camera.Showing(this) is not { } camera || EngineApp.Instance.EntityManager is not { } entities)
+            return;
+        Team home = mBattleManager.PlayerInfoManager.HomeTeamId;
+        foreach (Entity troop in mDebugTroops.Values)
+        {
+            if (troop.DebugTargetEntity == -1 || entities.GetEntity(troop.DebugTargetEntity) is not { } target)
+                continue;
+            Vector3 from = camera.WorldToScreen(mWorld!.SimPositionToWorldWithZLayer(troop.SimPosition));
+            Vector3 to = camera.WorldToScreen(mWorld.SimPositionToWorldWithZLayer(target.SimPosition));
+            painter.DrawLine(from.XY, to.XY, troop.TeamId == home ? OWN_LINE : ENEMY_LINE, LINE_WIDTH);
+        }
+    }
+}
