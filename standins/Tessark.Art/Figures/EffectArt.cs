@@ -21,19 +21,20 @@ public static class EffectArt
         Made($"{file}@{worldWidth}", () => Sprite.FromSvg(Sprites.Markup(file), scale: worldWidth / FILE_SIDE));
 
     /// <summary>A circle on the ground of a radius in map units, rimmed in a colour, as a spell's area or marker.</summary>
-    public static Sprite Ring(float radius, string colour, bool isDashed) =>
+    public static Sprite Ring(float radius, string colour, bool isDashed, string? fill = null) =>
         Made(
-            $"ring.{radius}.{colour}.{isDashed}",
+            $"ring.{radius}.{colour}.{isDashed}.{fill}",
             () =>
             {
+                string inside = fill ?? colour;
                 string dash = isDashed ? """ stroke-dasharray="18 10" """ : " ";
                 string markup = $"""
                     <svg xmlns="http://www.w3.org/2000/svg" width="{RING_SIDE}" height="{RING_SIDE
                         / 2}" viewBox="0 0 200 100">
-                    <defs><radialGradient id="g"><stop offset="0.5" stop-color="{colour}" stop-opacity="0.05"/><stop offset="1" stop-color="{colour}" stop-opacity="0.35"/></radialGradient></defs>
+                    <defs><radialGradient id="g"><stop offset="0.5" stop-color="{inside}" stop-opacity="0.08"/><stop offset="1" stop-color="{inside}" stop-opacity="0.4"/></radialGradient></defs>
                     <ellipse cx="100" cy="50" rx="95" ry="46" fill="url(#g)" stroke="{Tones.INK}" stroke-width="8" stroke-opacity="0.45"/>
                     <ellipse cx="100" cy="50" rx="95" ry="46" fill="none" stroke="{colour}" stroke-width="5"{dash}/>
-                    <ellipse cx="100" cy="50" rx="62" ry="30" fill="none" stroke="{colour}" stroke-width="2" stroke-opacity="0.6"/>
+                    <ellipse cx="100" cy="50" rx="62" ry="30" fill="none" stroke="{inside}" stroke-width="2.5" stroke-opacity="0.7"/>
                     </svg>
                     """;
                 return Sprite.FromSvg(markup, scale: 2 * radius * RING_SPREAD / 190);

@@ -49,14 +49,22 @@ internal static class BuildingTemplates
                     z: -0.01f
                 )
                 .Also(scaffolding => scaffolding.SetActive(false));
-        root.Add(new ConstructionState { HomeScaffolding = Scaffolding(false), EnemyScaffolding = Scaffolding(true) });
+        SceneObject home = Scaffolding(false);
+        root.Add(
+            new ConstructionState
+            {
+                Scaffolding = home,
+                HomeScaffolding = home,
+                AwayScaffolding = Scaffolding(true),
+            }
+        );
 
         SceneObject destruction = root.Child("Destruction");
         SceneObject Stage(int stage, float scale) =>
             destruction
                 .Drawing($"Stage{stage}", FigureArt.Overlay(key, BuildingTable.DAMAGE, isAway: false, scale), z: -0.01f)
                 .Also(each => each.SetActive(false));
-        root.Add(new DestructionState { Stages = [Stage(0, 1), Stage(1, 0.6f)] });
+        root.Add(new DestructionState { DestructionLevels = [Stage(0, 1), Stage(1, 0.6f)] });
 
         Mark(root, key, shoots: building.Attack is not null);
         if (building.Upgrades > 0)

@@ -96,21 +96,67 @@ internal static class EffectTemplates
         return root;
     }
 
-    /// <summary>A spell at work: its area on the ground, and its particles rising there for as long as it lasts.</summary>
+    /// <summary>
+    /// A spell at work, for each side: its area on the ground rimmed in the caster's colour, and its particles rising
+    /// there for as long as it lasts.
+    /// </summary>
     public static SceneObject Spell(SpellDesign spell)
     {
-        (string colour, string particle) = gSpells[spell.Key];
         var root = new SceneObject(spell.Key);
-        SceneObject preview = root.Drawing("Preview", EffectArt.Ring(spell.Radius, colour, isDashed: true), z: 0.01f);
-        SceneObject shown = root.Child("Spell");
-        root.Add(new SpellController { PreviewObject = preview, SpellObject = shown });
-        SceneObject area = shown.Drawing("Area", EffectArt.Ring(spell.Radius, colour, isDashed: false), z: 0.01f);
+        SceneObject blue = SpellLook(root, spell, isAway: false),
+            red = SpellLook(root, spell, isAway: true);
+        root.Add(
+            new SpellController
+            {
+                TargetBlue = blue,
+                TargetRed = red,
+                TimerFXBlue = blue.Find("Area")!.Get<SpriteRenderer>(),
+                TimerFXRed = red.Find("Area")!.Get<SpriteRenderer>(),
+            }
+        );
+        return root;
+    }
+
+    /// <summary>Where a spell will land, rimmed in the caster's colour, while it is aimed and on its way.</summary>
+    public static SceneObject Marker(SpellDesign spell)
+    {
+        (string colour, _) = gSpells[spell.Key];
+        var root = new SceneObject(spell.Key);
+        SceneObject Ring(bool isAway) =>
+            root.Drawing(
+                isAway ? "TargetRed" : "TargetBlue",
+                EffectArt.Ring(spell.Radius, isAway ? Tones.Red.Light : Tones.Blue.Light, isDashed: true, colour)
+            );
+        SceneObject blue = Ring(isAway: false),
+            red = Ring(isAway: true);
+        red.SetActive(false);
+        root.Add(
+            new SpellController
+            {
+                TargetBlue = blue,
+                TargetRed = red,
+                TimerFXBlue = blue.Get<SpriteRenderer>(),
+                TimerFXRed = red.Get<SpriteRenderer>(),
+            }
+        );
+        root.Add<ClipPlayer>()
+            .Also(player => player.PlaysOnEnable = true)
+            .Add(new Clip("Breathe").Fade((0, 0.7f), (0.5f, 1, Ease.IN_OUT), (1, 0.7f, Ease.IN_OUT)).Looping());
+        return root;
+    }
+
+    private static SceneObject SpellLook(SceneObject root, SpellDesign spell, bool isAway)
+    {
+        (string colour, string particle) = gSpells[spell.Key];
+        SceneObject look = root.Child(isAway ? "SpellRed" : "SpellBlue");
+        look.SetActive(!isAway);
+        string rim = isAway ? Tones.Red.Light : Tones.Blue.Light;
+        SceneObject area = look.Drawing("Area", EffectArt.Ring(spell.Radius, rim, isDashed: false, colour), z: 0.01f);
         area.Add<ClipPlayer>()
             .Also(player => player.PlaysOnEnable = true)
             .Add(new Clip("Pulse").Scale((0, 0.92f), (0.6f, 1.04f, Ease.IN_OUT), (1.2f, 0.92f, Ease.IN_OUT)).Looping());
         float across = 2 * spell.Radius * EffectArt.RING_SPREAD;
-        shown
-            .Child("Particles")
+        look.Child("Particles")
             .Add(
                 new ParticleEmitter
                 {
@@ -128,33 +174,8 @@ internal static class EffectTemplates
                 }
             );
         if (spell.Damage > 0 && spell.Pulses.Count == 1)
-            Flash(shown, across);
-        return root;
-    }
-
-    /// <summary>
-    /// Where a spell will land: in its own colour while it is aimed, and in a white ring that takes the caster's side's
-    /// colour while it is on its way.
-    /// </summary>
-    public static SceneObject Marker(SpellDesign spell)
-    {
-        (string colour, _) = gSpells[spell.Key];
-        var root = new SceneObject(spell.Key);
-        SceneObject preview = root.Drawing("Preview", EffectArt.Ring(spell.Radius, colour, isDashed: true));
-        SceneObject target = root.Drawing("Target", EffectArt.Ring(spell.Radius, "#FFFFFF", isDashed: true));
-        target.SetActive(false);
-        root.Add(
-            new SpellController
-            {
-                PreviewObject = preview,
-                SpellObject = target,
-                TimerFX = target.Get<SpriteRenderer>(),
-            }
-        );
-        root.Add<ClipPlayer>()
-            .Also(player => player.PlaysOnEnable = true)
-            .Add(new Clip("Breathe").Fade((0, 0.7f), (0.5f, 1, Ease.IN_OUT), (1, 0.7f, Ease.IN_OUT)).Looping());
-        return root;
+            Flash(look, across);
+        return look;
     }
 
     private static SceneObject Hit()

@@ -73,14 +73,13 @@ internal static class UnitTemplates
         }
 
         FigureDesign design = FigureTable.Get(key);
-        SceneObject home = pose.Find(HOME)!,
-            away = pose.Find(AWAY)!;
+        SceneObject away = pose.Find(AWAY)!;
         root.Add(
             new ColorSwap
             {
-                HomeObjects = [home, blue],
-                AwayObjects = [away, red],
                 ToSwap = away,
+                BluePrefabSceneObjects = [blue],
+                RedPrefabSceneObjects = [red],
             }
         );
         Mark(root, pose, key, design);
