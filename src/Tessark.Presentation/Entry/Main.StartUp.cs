@@ -88,7 +88,12 @@ public sealed partial class Main
         // The system hooks come first, because creating the manager calls them.
         AppManager.SystemHooks = EngineClientSystemHooks.Instance;
         AmendSettings?.Invoke(AppManager.Instance.LocalConfig);
-        var hooks = new Hooks(EngineClientAppHooks.Instance, EngineClientHomeHooks.Instance, null, null);
+        var hooks = new Hooks(
+            EngineClientAppHooks.Instance,
+            EngineClientHomeHooks.Instance,
+            EngineClientBattleHooks.Instance,
+            null
+        );
         App = AppManager.Instance.GetOrCreateApp(AppType.ENGINE_CLIENT, hooks);
         FullBlackScreenHack.Init(App, FindBlackScreenAnchor);
         Analytics.PumpAll();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Tessark.Presentation;
@@ -95,13 +94,7 @@ public sealed partial class EntityOverlayController : Component
         mEntity = entity;
         HudCamera = View?.HudCamera;
 
-        mTroopHealthBar = new(
-            TroopHealthBarSlider,
-            TroopShadowBar,
-            TroopHealthBarBackgroundImage,
-            TroopHealthBarImage,
-            TroopHealthLabel
-        );
+        mTroopHealthBar = new(TroopHealthBarSlider, TroopShadowBar, TroopHealthBarBackgroundImage, TroopHealthBarImage, TroopHealthLabel);
         mBuildingHealthBar = new(
             BuildingHealthBarSlider,
             BuildingShadowBar,
@@ -289,10 +282,7 @@ public sealed partial class EntityOverlayController : Component
     public void UpdateStoredMana()
     {
         if (mEntity.CurrentStoredMana >= 0)
-            CurrentStoredManaLabel.Text = ((float)mEntity.CurrentStoredMana).ToString(
-                "0.00",
-                CultureInfo.InvariantCulture
-            );
+            CurrentStoredManaLabel.Text = ((float)mEntity.CurrentStoredMana).ToString("0.00", CultureInfo.InvariantCulture);
         else if (AttributeContainer.IsActive)
             AttributeContainer.IsActive = false;
     }
@@ -331,8 +321,7 @@ public sealed partial class EntityOverlayController : Component
 
         mBarLocalPosition = mHealthBar.Slider.Transform.LocalPosition;
         mHealthBarRect = mHealthBar.Slider.RectTransform;
-        mLevelContainerRect =
-            LevelContainer.Get<RectTransform>() ?? LevelContainer.Transform as RectTransform ?? mHealthBarRect;
+        mLevelContainerRect = LevelContainer.Get<RectTransform>() ?? LevelContainer.Transform as RectTransform ?? mHealthBarRect;
         mOverlayPos = entity.SpriteContainer?.Get<OverlayUIPosition>();
         if (mOverlayPos is null)
             WarnAnchor("Entity has NO OverlayUIPosition script in entity prefab!");

@@ -1,18 +1,49 @@
+using System.Numerics;
+
 namespace Tessark.Presentation;
 
 /// <summary>
-/// The battle scene as the entity views need it: its cameras, overlay canvas, timers, deploy previews and input, the
-/// cast check, and the notices of views that come and go.
+/// The battle scene: its map, fog, territory lines, camera, touches, casting and the view work of every frame. One
+/// serves battle after battle; each initialisation replaces what the last battle left.
 /// </summary>
 public sealed partial class BattleViewController : Component
 {
+    public static float gBoundaryTileThickness = 1.0f;
+
+    // Filled by the battle view's template.
     public BattleViewWorldCameraController WorldCamera;
     public Camera HudCamera;
     public Canvas OverlayCanvas;
     public SceneObject TimerContainer;
 
+    private App mApp;
+    private BattleManager mBattleManager;
+    private int mPlayerIndex;
+    private Team mTeamId;
+    private int mWinningTeam = -1;
+
     private BattleState mBattleStateInternal;
-    private readonly List<Entity> mEntitiesToPulse = [];
+    private long mBattleStateTimeStamp;
+    private InitState mInitStateInternal;
+    private long mInitStateTimestamp;
+    private int mInitTick;
+    private bool mIntroFinished;
+
+    private int mMapId;
+    private string? mMapPrefab;
+    private int mWidth;
+    private int mHeight;
+    private int mGridCellSize;
+    private int mFogCellSize;
+    private int mFlowMapSize;
+    private bool mReflectPerspective;
+    private FixVec2[]? mGeneralFlowDirection;
+    private FixVec2[]? mFlowMap;
+    private FixVec2[]? mAirFlowMap;
+    private BitVectorInt[]? mTerrain;
+
+    private WorldController? mWorld;
+    private SceneObject? mMapPrefabSceneObject;
 
     public enum BattleState
     {
@@ -22,57 +53,437 @@ public sealed partial class BattleViewController : Component
         OUTRO,
     }
 
+    public enum InitState
+    {
+        NONE,
+        INITIALIZING,
+        DONE,
+    }
+
     public BattleViewInfo BattleViewInfo { get; private set; } = new();
+    public SceneObject? BoundaryTileMeshContainer { get; private set; }
+    public FogRenderManager? FogRenderManager { get; private set; }
+    public TerritoryLineView? TerritoryLineView { get; private set; }
     public DeployPreviewManager DeployPreviews { get; private set; }
     public InputHelper? InputHelper { get; private set; }
-    public bool shouldRestoreZoom { get; set; }
+    public DebugViewer? DebugView { get; private set; }
+    public float DeploySpeed { get; set; } = 0.1f;
+    public bool AllowDeselect { get; set; } = true;
 
-    public void Init(App app, BattleViewInfo info)
-    {
-        BattleViewInfo = info;
-        DeployPreviews = new DeployPreviewManager(app, app.BattleManager);
-        InputHelper = Get<InputHelper>();
-    }
+    public WorldController? World => mWorld;
+    public bool IsIntroFinished => mIntroFinished;
+    public bool ReflectPerspective => mReflectPerspective;
+    public int MapId => mMapId;
+    public App App => mApp;
+
+    private static LoggerInstance Log => BattleViewControllerLogger.Instance;
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(BattleViewController));
+    private BattleCardManager? CardManager => mBattleManager?.BattleCardManager;
+    private ClientCameraProfilesConfigStruct Profile => BattleViewInfo.CameraProfilesStruct;
+
+    public void InitApp(App app) => mApp = app;
+
+    public Card? GetSelectedCard() => CardManager?.SelectedCard;
 
     public BattleState GetBattleState() => mBattleStateInternal;
 
-    public void SetBattleState(BattleState state) => mBattleStateInternal = state;
+    public InitState GetInitState() => mInitStateInternal;
 
-    public void OnCreateEntity(int id, Entity entity) { }
+    public void SetBattleState(BattleState state) =>
+        SetState(ref mBattleStateInternal, ref mBattleStateTimeStamp, state);
 
-    public void OnEntityDebugUpdated(int id, Entity entity) { }
+    public void SetInitState(InitState state) => SetState(ref mInitStateInternal, ref mInitStateTimestamp, state);
 
-    public void OnRemoveEntity(int id) { }
+    public int GetTimeInBattleStateMs() => MillisSince(mBattleStateTimeStamp);
 
-    public void StartPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory()
+    public int GetTimeInInitStateMs() => MillisSince(mInitStateTimestamp);
+
+    /// <summary>The first of the profiles nearest to the ratio; none when there are none.</summary>
+    public static ClientCameraProfilesConfig? GetCameraProfile(float aspectRatio)
     {
-        StopPulsingEntities();
-        if (EngineApp.Instance.EntityManager is not { } entities)
-            return;
-        entities.GetPlatformsAndUpgradeablesInMyTerritory(mEntitiesToPulse);
-        foreach (Entity entity in mEntitiesToPulse)
-            entity.StartPulsing();
+        ClientCameraProfilesConfig? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (ClientCameraProfilesConfig profile in Configs.gCameraProfiles)
+        {
+            float distance = Math.Abs(profile.CameraProfilesStruct.AspectRatio - aspectRatio);
+            if (distance < bestDistance)
+                (best, bestDistance) = (profile, distance);
+        }
+        return best;
     }
 
-    public void StopPulsingEntities()
+    /// <summary>Starts a battle's initialisation, which <see cref="ContinueInit"/> carries on one stage a frame.</summary>
+    public void Init(App app, BattleViewInfo info)
     {
-        foreach (Entity entity in mEntitiesToPulse)
-            entity.StopPulsing();
-        mEntitiesToPulse.Clear();
+        ClientCameraProfilesConfig? profile = GetCameraProfile((float)Screen.Width / Screen.Height);
+        BattleViewInfo = info;
+        if (profile is not null)
+            info.CameraProfilesStruct = profile.CameraProfilesStruct;
+
+        DisableCardCasting = false;
+        (RestrictBuildingPos1, RestrictBuildingPos2) = (FixVec2.Zero, FixVec2.Zero);
+        Log.LogInfo(
+            mInitStateInternal != InitState.NONE
+                ? "BattleViewController reinitializing...."
+                : "BattleViewController initializing....",
+            gTag
+        );
+
+        mApp = app;
+        SetBattleState(BattleState.INITIAL);
+        SetInitState(InitState.INITIALIZING);
+        CopyMapData(info);
+        mInitTick = 0;
+        mRestrictBuildToEntityType = -1;
+        mOnCastCallback = null;
+        mFlashTerritoryTime = 0;
+        FlashOwnTerritory = false;
+
+        mBattleManager = app.BattleManager;
+        mPlayerIndex = mBattleManager.PlayerInfoManager.PlayerIndex;
+        mTeamId = mBattleManager.PlayerInfoManager.HomeTeamId;
+        mWinningTeam = -1;
+        (mSecondPositionMode, mCardSimOrigin) = (false, FixVec2.Zero);
+
+        if (DeployPreviews is null)
+            DeployPreviews = new DeployPreviewManager(app, mBattleManager);
+        else
+            DeployPreviews.Reset(app, mBattleManager);
+
+        mReflectPerspective = info.ReflectTeamTwo && !mBattleManager.PlayerInfoManager.IsTeamZero();
+        ScaleCameraBounds(info.CameraBounds);
+        WorldCamera.SetCameraBoundsParams(
+            info.CameraBounds ?? new Boundary(),
+            Profile.MinZoomDistance,
+            Profile.DefaultZoomDistance,
+            Profile.MaxZoomDistance
+        );
+        DontRestoreZoom = false;
+        mIntroFinished = false;
     }
 
-    /// <summary>Whether the selected card may be cast there; this view refuses nothing.</summary>
-    public void CanDeployCard(
-        int deckIndex,
-        FixVec2 simPos,
-        ref CanCastResult result,
-        out FixVec2 validCastSimPosition,
-        out int builtEntity,
-        out int upgradedEntity
+    /// <summary>One stage of the initialisation; past the last one only the count moves on.</summary>
+    public void ContinueInit()
+    {
+        switch (mInitTick)
+        {
+            case 0:
+                Funnel("VIEW1", "InitWorldController");
+                InitWorldController();
+                WorldCamera.Init(this, mReflectPerspective);
+                if (mBattleManager.IsInReplay)
+                    WorldCamera.PanIn(1);
+                InitContainers();
+                break;
+            case 1:
+                Funnel("VIEW2", "DangerNotifiersAndMeshes");
+                InitMeshes();
+                break;
+            case 2:
+                Funnel("VIEW3", "TimersAndMap");
+                InitTimers();
+                InitMap();
+                break;
+            case 3:
+                Funnel("VIEW4", "FogAndTerritory");
+                InitFog(mFogCellSize);
+                InitTerritory();
+                break;
+            case 4:
+                Funnel("VIEW5", "InputHandlerAndDebugView");
+                InitInputHandlerCallbacks();
+                InitDebugView();
+                break;
+            case 5:
+                Funnel("VIEW6", "AudioManager");
+                InitAudioManagerForBattle();
+                SetInitState(InitState.DONE);
+                break;
+        }
+        mInitTick++;
+    }
+
+    public void InitWorldController() =>
+        InitWorldController(
+            mWidth,
+            mHeight,
+            mGridCellSize,
+            mFogCellSize,
+            mFlowMapSize,
+            mGeneralFlowDirection,
+            mTerrain,
+            mFlowMap,
+            mAirFlowMap,
+            mReflectPerspective
+        );
+
+    public void InitWorldController(
+        int width,
+        int height,
+        int gridCellSize,
+        int fogCellSize,
+        int flowMapCellSize,
+        FixVec2[]? generalFlowDirection,
+        BitVectorInt[]? terrain,
+        FixVec2[]? flowMap,
+        FixVec2[]? airFlowMap,
+        bool axisReflected
     )
     {
-        (builtEntity, upgradedEntity, validCastSimPosition) = (0, 0, simPos);
-        result = default;
-        result.SetFlag(CanCastOutcomeFlag.CAN_CAST);
+        mWorld = SceneObject.GetInChildren<WorldController>();
+        EngineApp.Instance.WorldController = mWorld;
+        if (mWorld is null)
+            return;
+        mWorld.Init(
+            width,
+            height,
+            gridCellSize,
+            fogCellSize,
+            flowMapCellSize,
+            generalFlowDirection,
+            terrain,
+            flowMap,
+            airFlowMap,
+            axisReflected
+        );
+        Log.LogInfo("UPDATING SIM 2 WORLD MATRIX", gTag, Logger.A("teamid", mTeamId.ToStringCached()));
+        mWorld.UpdateSim2WorldMatrix((int)mTeamId);
+        OverlayCanvas.TakesPointer = true;
+        EngineBattleUtil.GenerateByteAngleLookupTable();
     }
+
+    public void InitContainers()
+    {
+        mHoldTimer = 0;
+        mPreviewPanSpeed = Profile.PanStartingSpeedAsPercentageOfScreenHeight * Screen.Height;
+        mIsPulsingEntities = false;
+        mEntitiesToPulse ??= [];
+        mNoffNoffViews ??= [];
+    }
+
+    public void InitMeshes()
+    {
+        BoundaryTileMeshContainer = EngineUtil.DestroyAndCreateNewSceneObject("BoundaryTileMeshContainer", SceneObject);
+        BoundaryTileMeshContainer.Transform.LocalPosition += new Vector3(0, 0, 50);
+    }
+
+    public void InitTimers()
+    {
+        TimerContainer.Transform.LocalPosition += new Vector3(0, 0, 10);
+        (mLastSpawnedText, mTextSpawnTimer) = ("", 0);
+    }
+
+    public void InitMap()
+    {
+        if (mMapPrefabSceneObject.Exists())
+        {
+            Log.LogInfo("InitMap: Destroying existing mMapPrefabSceneObject object and creating a new one", gTag);
+            mMapPrefabSceneObject.DestroyNow();
+        }
+        Log.LogInfo("InitMap() called", gTag, Logger.A("mapprefab", mMapPrefab));
+        mMapPrefabSceneObject = GameUtil.GetMapPrefab(mMapPrefab ?? "", SceneObject);
+        if (mMapPrefabSceneObject is null)
+        {
+            Log.LogError("InitMap: Unable to get map prefab", gTag, Logger.A("mapprefab", mMapPrefab));
+            return;
+        }
+        WorldCamera.DefaultCameraOffset = mMapPrefabSceneObject.Transform.LocalPosition;
+    }
+
+    /// <summary>The map art may carry its own fog colours; without them the fog is black.</summary>
+    public void InitFog(int fogCellSize)
+    {
+        Color colorA = Color.Black;
+        Color colorB = Color.Black;
+        if (mMapPrefabSceneObject?.Find(FogOfWarColorOverride.OBJECT_NAME)?.Get<FogOfWarColorOverride>() is { } colors)
+            (colorA, colorB) = (colors.ColorA, colors.ColorB);
+
+        FogRenderManager = new FogRenderManager();
+        FogRenderManager.Init(mApp, fogCellSize, colorA, colorB);
+        if (mWorld is not null)
+            mWorld.FogRenderManager = FogRenderManager;
+        FogRenderManager.InitFullMapFogOfWar();
+        FogRenderManager.TurnOnFOWMeshObject();
+        FogRenderManager.SetIntroPercentage(1, isImmediate: false);
+    }
+
+    /// <summary>The line view suits the device's quality, and stays once chosen.</summary>
+    public void InitTerritory()
+    {
+        TerritoryLineView ??=
+            Assets.GetDeviceQuality() == DeviceQuality.SD
+                ? new TerritoryLineViewOld()
+                : new TerritoryLineViewNew();
+        TerritoryLineView.Init(
+            mWorld!,
+            mBattleManager.TerritoryManager,
+            mTeamId,
+            mReflectPerspective,
+            BoundaryTileMeshContainer!
+        );
+        TerritoryLineView.SetToFOWRender();
+        TerritoryLineView.SetAlphaFactor(1);
+        TerritoryLineView.SetBoundaryLineThickness(gBoundaryTileThickness);
+    }
+
+    /// <summary>Each handler is removed before it is added, so that repeated battles register it once.</summary>
+    public void InitInputHandlerCallbacks()
+    {
+        InputHelper = Get<InputHelper>();
+        if (InputHelper is null)
+            return;
+        InputHelper.OnTouchStart -= OnTouchStart;
+        InputHelper.OnTouch -= OnTouch;
+        InputHelper.OnTouchEnd -= OnTouchEnd;
+        InputHelper.OnCentroidStart -= OnCentroidStart;
+        InputHelper.OnCentroidMove -= OnCentroidMove;
+        InputHelper.OnCentroidEnd -= OnCentroidEnd;
+        InputHelper.OnSqueeze -= OnSqueeze;
+        InputHelper.OnSqueezeEnd -= OnSqueezeEnd;
+        InputHelper.OnTouchStart += OnTouchStart;
+        InputHelper.OnTouch += OnTouch;
+        InputHelper.OnTouchEnd += OnTouchEnd;
+        InputHelper.OnCentroidStart += OnCentroidStart;
+        InputHelper.OnCentroidMove += OnCentroidMove;
+        InputHelper.OnCentroidEnd += OnCentroidEnd;
+        InputHelper.OnSqueeze += OnSqueeze;
+        InputHelper.OnSqueezeEnd += OnSqueezeEnd;
+    }
+
+    public void InitDebugView()
+    {
+        if (Main.Instance is not { EnableDebugView: true })
+            return;
+        DebugView = Get<DebugViewer>() ?? SceneObject.Add<DebugViewer>();
+        DebugView.Init(mApp);
+        DebugView.Transform.LocalPosition = Transform.LocalPosition;
+    }
+
+    public void InitAudioManagerForBattle() => Main.Instance?.AudioManager.PlayMusic(MusicEvent.BATTLE);
+
+    public void RemoveDebugView()
+    {
+        if (DebugView is null)
+            return;
+        DebugView.OnRemoved();
+        DebugView.Destroy();
+        DebugView = null;
+    }
+
+    /// <summary>Centres on the home base until the first server frame; then follows the drag's momentum.</summary>
+    public void UpdateBattleStateMachine()
+    {
+        switch (mBattleStateInternal)
+        {
+            case BattleState.INITIAL:
+                if (EngineApp.Instance.EntityManager?.GetCurrentPlayersHomebase() is { } home)
+                    WorldCamera.Center(
+                        home.SimPosition,
+                        BattleViewInfo.InitialBattleCameraOffsetFromPrimaryOutpostHorizontal,
+                        BattleViewInfo.InitialBattleCameraOffsetFromPrimaryOutpostVertical
+                    );
+                if (mBattleManager.GetLastProcessedFrame() >= 1)
+                {
+                    SetBattleState(BattleState.DURING);
+                    if (mBattleManager.IsInReplay)
+                        FinishIntro();
+                }
+                break;
+            case BattleState.DURING:
+                WorldCamera.UpdateMomentum();
+                break;
+        }
+    }
+
+    public void FinishIntro()
+    {
+        Log.LogInfo("Finishing Intro", gTag);
+        Funnel("INTRO", "FinishIntro");
+        mIntroFinished = true;
+        mBattleManager.BattleFtueManager.OnFinishIntro();
+    }
+
+    /// <summary>Sounds the end, pans to the losing side, and brings down its victory targets.</summary>
+    public void TriggerGameEnd(int winningTeam)
+    {
+        Team loser = Util.GetOppositeTeamId((Team)winningTeam);
+        Main.Instance?.AudioManager.StopAllLoopingEntitySfx();
+        mBattleManager.SetMultiplier(1);
+        PlayEndMusic();
+
+        Team focus = winningTeam < 0 ? mTeamId : loser;
+        EntityManager? entities = EngineApp.Instance.EntityManager;
+        if (entities?.GetPlayersHomebase(focus) is { } home)
+            WorldCamera.SetPanOutParams(home.Transform.Position);
+
+        mWinningTeam = winningTeam;
+        SetBattleState(BattleState.OUTRO);
+        LockCamera();
+        ExportFPSStats();
+        ClientTrack.Instance.StatToSnowflake("pans", "Battle", mBattleManager.NumPans);
+        Main.Instance?.WinManager.SendUpdate(
+            mBattleManager.IsInReplay
+                ? UICommand.REPLAY_ENQUEUE_TIMELINE_PLAY_OUTRO
+                : UICommand.BATTLE_ENQUEUE_TIMELINE_PLAY_OUTRO
+        );
+        if (winningTeam < 0 || entities is null)
+            return;
+
+        var targets = new List<VictoryTarget>();
+        entities.GetVictoryTargets(targets, focus);
+        foreach (VictoryTarget target in targets)
+            entities.KillEntity(target.Id, showDeathEffects: true);
+        if (entities.GetPlayersHomeMage(focus) is { } mage)
+            entities.KillEntity(mage.Id, showDeathEffects: true);
+    }
+
+    public void ExportFPSStats()
+    {
+        for (int bucket = 0; bucket < FRAME_BUCKET_NAMES.Length; bucket++)
+            ClientTrack.Instance.StatToSnowflake(FRAME_BUCKET_NAMES[bucket], "battleFPS", mFrameTimes[bucket]);
+    }
+
+    private void PlayEndMusic()
+    {
+        bool won = mBattleManager.WinningTeam == (int)mTeamId;
+        Main.Instance?.AudioManager.PlayMusic(won ? MusicEvent.VICTORY : MusicEvent.DEFEAT);
+        if (mBattleManager.IsInReplay && mBattleManager.ConcededTeam != -1)
+            mApp.AppHooks.ShowGlobalMessage(
+                GlobalMessageCategory.DEFAULT,
+                won ? ReplayHudLocalization.OPPONENT_HAS_SURRENDERED : ReplayHudLocalization.PLAYER_HAS_SURRENDERED
+            );
+    }
+
+    private void CopyMapData(BattleViewInfo info)
+    {
+        (mMapId, mMapPrefab, mWidth, mHeight) = (info.MapId, info.MapPrefab, info.Width, info.Height);
+        (mGridCellSize, mFogCellSize, mFlowMapSize) = (info.GridCellSize, info.FogCellSize, info.FlowMapCellSize);
+        (mGeneralFlowDirection, mFlowMap, mAirFlowMap) = (info.GeneralFlowDirection, info.FlowMap, info.AirFlowMap);
+        (mTerrain, mReflectPerspective) = (info.Terrain, info.ReflectTeamTwo);
+    }
+
+    /// <summary>The set-up's own bounds are scaled in place, each truncated toward zero.</summary>
+    private void ScaleCameraBounds(Boundary? bounds)
+    {
+        if (bounds is null)
+            return;
+        float scale = Profile.CameraBoundsPercentageOffset;
+        bounds.Bottom = (int)(scale * bounds.Bottom);
+        bounds.Left = (int)(scale * bounds.Left);
+        bounds.Right = (int)(scale * bounds.Right);
+        bounds.Top = (int)(scale * bounds.Top);
+    }
+
+    private static void SetState<T>(ref T current, ref long timestamp, T state)
+        where T : struct, Enum
+    {
+        if (EqualityComparer<T>.Default.Equals(current, state))
+            return;
+        current = state;
+        timestamp = TimeUtil.GetRealTimeMS();
+    }
+
+    private static int MillisSince(long timestamp) => timestamp == 0 ? 0 : (int)(TimeUtil.GetRealTimeMS() - timestamp);
+
+    private static void Funnel(string stage, string context) => ClientAnalytics.Instance.BattleFunnel(stage, context);
 }

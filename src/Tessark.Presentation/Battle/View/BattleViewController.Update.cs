@@ -1,0 +1,282 @@
+namespace Tessark.Presentation;
+
+// The work of every frame that no entity command drives, and the notices that the entity manager gives.
+public sealed partial class BattleViewController
+{
+    public const string NOFF_NOFF_PATH = "Particles/Misc/FX_tap_noffnoff";
+
+    /// <summary>The names under which each frame-length bucket is reported, shortest frames first.</summary>
+    private static readonly string[] FRAME_BUCKET_NAMES =
+    [
+        "fps60",
+        "fps55",
+        "fps45",
+        "fps30",
+        "fps20",
+        "fps15",
+        "fps10",
+        "fps0",
+    ];
+
+    /// <summary>Flashing goes up and down once in this many seconds.</summary>
+    private const float FLASH_PERIOD_SECONDS = 2;
+
+    private readonly int[] mFrameTimes = new int[FRAME_BUCKET_NAMES.Length];
+    private float mFlashTerritoryTime;
+    private float mTextSpawnTimer;
+    private string mLastSpawnedText = "";
+    private List<ParticleEmitter>? mNoffNoffViews;
+    private List<Entity>? mEntitiesToPulse;
+    private bool mIsPulsingEntities;
+
+    /// <summary>Set by the tutorial while the own territory should flash.</summary>
+    public bool FlashOwnTerritory { get; set; }
+
+    public IReadOnlyList<int> FrameTimes => mFrameTimes;
+
+    protected override void OnFrame()
+    {
+        using var scope = new EngineProfileScope("BattleViewController.Update");
+        AddFrameTimeToBucket(FrameTime.Delta);
+        if (mInitStateInternal != InitState.DONE)
+            return;
+
+        UpdateTerritoryLines();
+        UpdateTerritoryFlash();
+        UpdateBattleStateMachine();
+        UpdateFogOfWar();
+        if (mTextSpawnTimer > 0)
+            mTextSpawnTimer -= FrameTime.Delta;
+        UpdateNoffNoffViews();
+        UpdateSecondTapBufferTime();
+    }
+
+    /// <summary>Frames while a battle loads are not counted.</summary>
+    public void AddFrameTimeToBucket(float frameTimeSeconds)
+    {
+        if (mApp is { IsLoadingBattle: true })
+            return;
+        mFrameTimes[FrameBucket((int)(frameTimeSeconds * 1000))]++;
+    }
+
+    public void UpdateTerritoryLines()
+    {
+        if (!EngineApp.Instance.WorldController.Exists())
+        {
+            Log.LogWarning(
+                "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController is NULL!!!",
+                gTag
+            );
+            return;
+        }
+        if (mBattleManager?.TerritoryManager is not { } territory)
+        {
+            Log.LogWarning(
+                "UpdateTerritoryLines:  Skipping because EngineApp.Instance.WorldController.TerritoryManager is NULL!!!",
+                gTag
+            );
+            return;
+        }
+        if (territory.TeamDirtyFlags == 0 || TerritoryLineView is null)
+            return;
+
+        TerritoryLineView.GetCellOwners();
+        foreach (PlayerTerritoryInfo info in territory.TerritoryInfo)
+        {
+            if (!territory.IsTeamTerritoryDirtyFlag((Team)info.TeamId))
+                continue;
+            TerritoryLineView.BuildMeshes(info, mReflectPerspective);
+            territory.ClearTeamTerritoryDirtyFlag((Team)info.TeamId);
+        }
+    }
+
+    /// <summary>Once switched off, the running cycle is finished before the flash stops.</summary>
+    public void UpdateTerritoryFlash()
+    {
+        if (FlashOwnTerritory)
+        {
+            mFlashTerritoryTime += FrameTime.Delta;
+        }
+        else
+        {
+            if (mFlashTerritoryTime == 0)
+                return;
+            float before = mFlashTerritoryTime;
+            mFlashTerritoryTime += FrameTime.Delta;
+            if (MathF.Floor(before / FLASH_PERIOD_SECONDS) != MathF.Floor(mFlashTerritoryTime / FLASH_PERIOD_SECONDS))
+                mFlashTerritoryTime = 0;
+        }
+        TerritoryLineView?.SetColorFlash(PingPong(mFlashTerritoryTime, 1), 0);
+    }
+
+    public void UpdateFogOfWar() => FogRenderManager?.UpdateAllDirtyFogCellTexel();
+
+    /// <summary>Walked backwards, so that removing a marker skips none.</summary>
+    public void UpdateNoffNoffViews()
+    {
+        if (mNoffNoffViews is null)
+            return;
+        for (int i = mNoffNoffViews.Count - 1; i >= 0; i--)
+        {
+            ParticleEmitter marker = mNoffNoffViews[i];
+            if (marker.Exists() && marker.IsAlive)
+                continue;
+            mNoffNoffViews.RemoveAt(i);
+            if (marker.Exists())
+                NoffNoffPool.PutOneBack(marker.SceneObject);
+        }
+    }
+
+    /// <summary>The count may end below zero.</summary>
+    public void UpdateSecondTapBufferTime()
+    {
+        if (mTwoTapBufferTime > 0)
+            mTwoTapBufferTime -= (int)(FrameTime.Delta * 1000);
+    }
+
+    /// <summary>In a replay, what the player could not see is shrunk to nothing rather than hidden.</summary>
+    public void UpdateUnitReplayVisibility()
+    {
+        if (EngineApp.Instance.EntityManager is not { } entities || mWorld?.FogManager is not { } fog)
+            return;
+        ClientPoolManager pools = mApp.ClientPoolManager;
+        List<Entity> list = pools.AcquireEntityList();
+        entities.GetEntitiesInSim(list);
+        foreach (Entity entity in list)
+        {
+            FogCoord cell = fog.SimPositionToFogCoord(entity.SimPosition);
+            bool shown =
+                fog.IsFogCellVisible(cell)
+                || entity.Config is { IsVisibleInFog: true }
+                || entity.Config is { IsPersistInFog: true };
+            entity.Transform.LocalScale = shown ? Vector3.One : Vector3.One * 1e-7f;
+        }
+        pools.ReturnEntityList(ref list);
+    }
+
+    public void OnCreateEntity(int id, Entity entity)
+    {
+        DebugView?.AddEntity(id, entity);
+        if (entity.PlayerIndex != mPlayerIndex)
+            return;
+        foreach (CombatAlertLogEvent alert in entity.Config?.CombatAlertLogEvents ?? [])
+        {
+            if (alert.EntityEvent != CombatLogEntityEvent.SPAWN)
+                continue;
+            Main.Instance?.WinManager.BattleHud?.CombatLog?.AddAlert(
+                CombatLogHUDController.AlertFlag.GOOD,
+                mApp.LocalizationManager.GetLocalizedString(alert.EventText)
+            );
+        }
+    }
+
+    public void OnEntityDebugUpdated(int id, Entity entity) => DebugView?.UpdateEntity(id, entity);
+
+    public void OnRemoveEntity(int id) => DebugView?.RemoveEntity(id);
+
+    public void StartPulseUnoccupiedPlatformsAndUpgradeablesInMyTerritory()
+    {
+        if (mIsPulsingEntities)
+            return;
+        StopPulsingEntities();
+        if (DisableCardCasting || EngineApp.Instance.EntityManager is not { } entities)
+            return;
+
+        List<Entity> candidates = mApp.ClientPoolManager.AcquireEntityList();
+        entities.GetPlatformsAndUpgradeablesInMyTerritory(candidates);
+        foreach (Entity entity in candidates)
+        {
+            if (mRestrictBuildToEntityType != -1 && mRestrictBuildToEntityType != entity.EntityType)
+                continue;
+            if (IsPositionRestricted(entity.SimPosition))
+                continue;
+            if (entity.Config.IsUpgradeable ? CanStillUpgrade(entity) : !IsPlatformOccupied(entity))
+                mEntitiesToPulse!.Add(entity);
+        }
+        mApp.ClientPoolManager.ReturnEntityList(ref candidates);
+        StartPulsingListed();
+    }
+
+    public void StartPulseUnoccupiedVisiblePlatforms(int entityType)
+    {
+        if (mIsPulsingEntities)
+            return;
+        mEntitiesToPulse!.Clear();
+        if (entityType < 1 || DisableCardCasting || EngineApp.Instance.EntityManager is not { } entities)
+            return;
+
+        List<Entity> visible = mApp.ClientPoolManager.AcquireEntityList();
+        entities.GetVisibleEntityTypes(visible, entityType);
+        foreach (Entity entity in visible)
+        {
+            if (!IsPlatformOccupied(entity))
+                mEntitiesToPulse.Add(entity);
+        }
+        mApp.ClientPoolManager.ReturnEntityList(ref visible);
+        StartPulsingListed();
+    }
+
+    public void StopPulsingEntities()
+    {
+        if (mEntitiesToPulse is not null)
+        {
+            foreach (Entity entity in mEntitiesToPulse)
+                entity.StopPulsing();
+            mEntitiesToPulse.Clear();
+            mEntitiesToPulse.TrimExcess();
+        }
+        mIsPulsingEntities = false;
+    }
+
+    /// <summary>The bucket of a frame length, in whole milliseconds.</summary>
+    public static int FrameBucket(int millis) =>
+        millis switch
+        {
+            <= 0 => 1,
+            <= 16 => 0,
+            <= 18 => 1,
+            <= 22 => 2,
+            <= 33 => 3,
+            <= 50 => 4,
+            <= 66 => 5,
+            <= 100 => 6,
+            _ => 7,
+        };
+
+    /// <summary>Only the last level of an upgradeable that is already on its way up is left out.</summary>
+    private static bool CanStillUpgrade(Entity entity)
+    {
+        int max = entity.Config.MaxUpgradeLevel;
+        return entity.CurrentUpgradeLevel < max
+            && !(entity.CurrentUpgradeLevel == max - 1 && entity.IsSpawningOrUpgrading);
+    }
+
+    private bool IsPlatformOccupied(Entity platform)
+    {
+        if (mWorld is null)
+            return false;
+        GridCoord cell = MapUtils.SimPositionToGridCoord(platform.SimPosition, mGridCellSize);
+        foreach (Entity other in mWorld.GetEntitiesFromGridPos(cell))
+        {
+            if (other.Config is { OccupiesPlatform: true })
+                return true;
+        }
+        return false;
+    }
+
+    private void StartPulsingListed()
+    {
+        foreach (Entity entity in mEntitiesToPulse!)
+            entity.StartPulsing();
+        mIsPulsingEntities = true;
+    }
+
+    private SceneObjectPool NoffNoffPool =>
+        SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, NOFF_NOFF_PATH, SceneObject);
+
+    private static float PingPong(float t, float length)
+    {
+        float cycle = t % (2 * length);
+        return cycle <= length ? cycle : 2 * length - cycle;
+    }
+}
