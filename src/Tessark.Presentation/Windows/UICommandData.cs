@@ -58,6 +58,7 @@ public struct UICommandData
     public Dictionary<int, bool>? InfiniteScrollAdded;
 
     public Card? Card;
+    public Entity? Entity;
     public Potion? Potion;
     public WildCard[]? WildCards;
     public SchoolOfMagicConfig? SchoolOfMagicConfig;

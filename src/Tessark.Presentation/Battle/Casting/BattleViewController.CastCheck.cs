@@ -41,7 +41,8 @@ public sealed partial class BattleViewController
         ClientCardConfig config = card.Config;
         int rune = card.ActiveRune;
         int runeLevel = card.ActiveRuneLevel;
-        ClientPlayerInfo player = mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo();
+        if (mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player)
+            return;
 
         if (mSecondPositionMode && mTwoTapBufferTime >= 1)
         {
@@ -165,9 +166,8 @@ public sealed partial class BattleViewController
     /// <summary>Whether the selected card could be paid within the buffer, and is unlocked.</summary>
     public bool CanCast()
     {
-        if (GetSelectedCard() is not { } card || mBattleManager is null)
+        if (GetSelectedCard() is not { } card || mBattleManager?.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player)
             return false;
-        ClientPlayerInfo player = mBattleManager.PlayerInfoManager.GetCurrentPlayerInfo();
         bool guardian = card.Config.IsGuardian();
         int cost = guardian ? (int)card.Config.JuiceCap : CardManager!.GetCardCost(card);
         BattleCurrency currency = guardian ? player.Juice : player.Gold;

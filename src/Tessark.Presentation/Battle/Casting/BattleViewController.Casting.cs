@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Tessark.Presentation;
@@ -188,7 +189,7 @@ public sealed partial class BattleViewController
 
     public static Vector3 SimPositionToWorld(FixVec2 simPos)
     {
-        Vector3 world = EngineApp.Instance.WorldController?.SimPositionToWorld(new FixVec3(simPos)) ?? Vector3.Zero;
+        Vector3 world = EngineApp.Instance.WorldController?.SimPositionToWorld(simPos) ?? Vector3.Zero;
         UpdateBattleWorldSpaceZPosition(simPos, ref world);
         return world;
     }

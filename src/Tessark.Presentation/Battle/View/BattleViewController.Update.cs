@@ -83,10 +83,10 @@ public sealed partial class BattleViewController
         TerritoryLineView.GetCellOwners();
         foreach (PlayerTerritoryInfo info in territory.TerritoryInfo)
         {
-            if (!territory.IsTeamTerritoryDirtyFlag((Team)info.TeamId))
+            if (!territory.IsTeamTerritoryDirtyFlag(info.TeamId))
                 continue;
             TerritoryLineView.BuildMeshes(info, mReflectPerspective);
-            territory.ClearTeamTerritoryDirtyFlag((Team)info.TeamId);
+            territory.ClearTeamTerritoryDirtyFlag(info.TeamId);
         }
     }
 

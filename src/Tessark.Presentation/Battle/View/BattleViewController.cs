@@ -317,7 +317,7 @@ public sealed partial class BattleViewController : Component
         TerritoryLineView.Init(
             mWorld!,
             mBattleManager.TerritoryManager,
-            mTeamId,
+            (int)mTeamId,
             mReflectPerspective,
             BoundaryTileMeshContainer!
         );

@@ -102,7 +102,7 @@ public sealed class BattleViewWorldCameraController : Component
         FixVec2 sim = world.WorldToSimPosition(new Vector3(mRealCameraPos.X, mRealCameraPos.Y, 0));
         sim.x = Clamp(sim.x, mCameraMinBound.X, mCameraMaxBound.X);
         sim.y = Clamp(sim.y, mCameraMinBound.Y, mCameraMaxBound.Y);
-        Vector3 clamped = world.SimPositionToWorld(new FixVec3(sim));
+        Vector3 clamped = world.SimPositionToWorld(sim);
         mRealCameraPos = new Vector3(clamped.X, clamped.Y, mRealCameraPos.Z);
     }
 
@@ -111,7 +111,7 @@ public sealed class BattleViewWorldCameraController : Component
 
     public void Center(FixVec2 simPos, float horizontalOffset, float verticalOffset)
     {
-        Vector3 world = World?.SimPositionToWorld(new FixVec3(simPos)) ?? Vector3.Zero;
+        Vector3 world = World?.SimPositionToWorld(simPos) ?? Vector3.Zero;
         mRealCameraPos = new Vector3(world.X, world.Y, 0) + new Vector3(horizontalOffset, verticalOffset, 0);
     }
 

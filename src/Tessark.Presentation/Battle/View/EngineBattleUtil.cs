@@ -22,7 +22,7 @@ public static class EngineBattleUtil
         for (int i = 0; i < byteAngleLookup.Length; i++)
         {
             FixVec2 sim = FixUtils.ByteAngleToFixVec2((byte)i);
-            Vector3 screen = world.SimSpaceVectorToWorldSpaceVector(new FixVec3(sim));
+            Vector3 screen = world.SimSpaceVectorToWorldSpaceVector(sim);
             byteAngleLookup[i] = new FixVec2(screen.X, screen.Y).Normalize().ToByteAngleAsFix();
         }
     }

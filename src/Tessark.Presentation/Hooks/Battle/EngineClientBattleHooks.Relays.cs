@@ -192,8 +192,6 @@ public sealed partial class EngineClientBattleHooks
 
     public override bool IsHudShowing() => WinManager.BattleHud is { Showing: true };
 
-    public override bool IsInMiddleOfBattleIntro() => WinManager.IsInMiddleOfBattleIntro();
-
     /// <summary>Once connected, the link's own retries and disconnection handling take over.</summary>
     public override void OnBattleClientConnectFailure(IConnection iConnection, IConnectFailureInfo connectFailureInfo)
     {

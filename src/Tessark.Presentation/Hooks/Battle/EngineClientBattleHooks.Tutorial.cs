@@ -173,7 +173,7 @@ public sealed partial class EngineClientBattleHooks
         {
             if (!statue.Exists() || !statue.IsLive)
                 continue;
-            if (statue.Transform.Parent?.SceneObject.Get<Entity>() is { } view && view.IsOnHomeTeam() && test(view))
+            if (statue.Parent?.Get<Entity>() is { } view && view.IsOnHomeTeam() && test(view))
                 return true;
         }
         return false;

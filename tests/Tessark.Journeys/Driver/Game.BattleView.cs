@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Tessark.Journeys;
+
+// The battle scene as a player sees it: the map, the units on it, and where on screen a point of the map lies.
+public sealed partial class Game
+{
+    public BattleViewController? BattleView => EngineApp.Instance.BattleViewController;
+
+    public IEnumerable<Entity> Units =>
+        EngineApp.Instance.EntityManager?.Entities.Where(entity => !entity.IsPreview) ?? [];
+
+    public IEnumerable<Entity> OwnUnits => Units.Where(entity => entity.IsOnHomeTeam());
+
+    public IEnumerable<Entity> EnemyUnits => Units.Where(entity => !entity.IsOnHomeTeam());
+
+    /// <summary>Searches from the home session, as the battle tab does, and waits until the battle is under way.</summary>
+    public void StartBattle()
+    {
+        App.HomeManager.TryToGoToBattle();
+        WaitUntil(
+            () => BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
+            "the battle is under way"
+        );
+    }
+
+    /// <summary>Where a point of the map shows on screen.</summary>
+    public Vector2 ScreenPointOf(FixVec2 simPosition)
+    {
+        Vector3 world = BattleView!.Transform.ToWorld(EngineApp.Instance.WorldController!.SimPositionToWorld(simPosition));
+        return BattleView.WorldCamera.Camera.WorldToScreen(world).XY;
+    }
+
+    public static Vector2 ScreenCenter => Screen.Size / 2;
+
+    /// <summary>Two fingers come down either side of a point, travel together, and lift.</summary>
+    public void SwipeWithTwoFingers(Vector2 around, Vector2 by, int frames = 10)
+    {
+        var spread = new Vector2(60, 0);
+        Touch(TouchPhase.BEGAN, around);
+        for (int frame = 1; frame <= frames; frame++)
+            Touch(TouchPhase.MOVED, around + by * frame / frames);
+        Touch(TouchPhase.ENDED, around + by);
+        Wait(SETTLE_SECONDS);
+
+        void Touch(TouchPhase phase, Vector2 at) =>
+            Host.Send(
+                new Tessark.Engine.InputEvent.Touched(0, phase, at - spread),
+                new Tessark.Engine.InputEvent.Touched(1, phase, at + spread)
+            );
+    }
+}

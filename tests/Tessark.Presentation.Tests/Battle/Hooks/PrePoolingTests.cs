@@ -1,0 +1,97 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>
+/// What the battle hooks put into the battle pools before play. Nothing here has art, so each object that a pool makes
+/// logs the template it was asked for: those messages are what the tests read.
+/// </summary>
+public sealed class PrePoolingTests : MapTest
+{
+    private const string MISSING = "Unable to load asset";
+    private const int CARD = 700;
+    private const int OWN = 71;
+    private const int RUNE = 72;
+
+    private static EngineClientBattleHooks Hooks => EngineClientBattleHooks.Instance;
+
+    public PrePoolingTests()
+    {
+        Log.Expect(MISSING);
+        SceneObjectPool.Init();
+        Hooks.App = App;
+        DefineType(OWN, config => config.Render = Render("Tests/Own"));
+        DefineType(RUNE, config => config.Render = Render("Tests/Rune"));
+        Configs.gCards[CARD] = new ClientCardConfig
+        {
+            CardType = CARD,
+            AllSpawnedEntityTypes = [Entry(OWN), Entry(type: 9999)],
+            RuneOverrideEntityTypes =
+            [
+                new PrePoolRuneConfig { RuneLevelOverrideEntityConfigs = [new() { AllSpawnedEntityTypes = [Entry(RUNE)] }] },
+            ],
+        };
+    }
+
+    [Theory]
+    [InlineData(-1, 0, "Tests/Own")]
+    [InlineData(0, 1, "Tests/Rune")]
+    [InlineData(0, 2, "Tests/Own")]
+    [InlineData(0, 0, "Tests/Own")]
+    [InlineData(3, 1, "Tests/Own")]
+    public void ACardPoolsItsRuneLevelsEntitiesAndFallsBackOnItsOwnListOutsideTheRunes(
+        int rune,
+        int runeLevel,
+        string pooled
+    )
+    {
+        var card = new Card();
+        card.InitForGeneric(CARD, 1, 0, 1, rune, runeLevel, 0);
+
+        Hooks.OnPrePoolCardEntities([card], OverrideRenderType.NONE);
+
+        Assert.Equal([pooled], PooledTemplates());
+    }
+
+    [Fact]
+    public void TheGenericEffectsComeInEveryTeamAndSizeFewerForTheLargerSizes()
+    {
+        Hooks.OnPrePoolFX();
+
+        List<string> pooled = PooledTemplates();
+        Assert.Equal(6, pooled.Count(path => path == EngineClientBattleHooks.DEATH_FX_PATH));
+        Assert.Equal(6, pooled.Count(path => path == "Particles/Generic/Deploy/T1_Deploy_Loop_0_R"));
+        Assert.Equal(2, pooled.Count(path => path == "Particles/Generic/Deploy/T1_Deploy_Loop_2_B"));
+        Assert.Equal(1, pooled.Count(path => path == "Particles/Generic/Deploy/T3_Deploy_End_1_B"));
+        Assert.DoesNotContain("Particles/Generic/Deploy/T3_Deploy_End_2_B", pooled);
+    }
+
+    [Fact]
+    public void WithoutTheBundlesNothingButTheEntityShellsIsPooled()
+    {
+        var card = new Card();
+        card.InitForGeneric(CARD, 1, 0, 1, -1, 0, 0);
+        App.Hooks.AppHooks = new NoBundles();
+
+        Hooks.OnPrePoolCardEntities([card], OverrideRenderType.NONE);
+        Hooks.OnPrePoolFX();
+        Hooks.OnPrePoolMisc();
+
+        Assert.Empty(PooledTemplates());
+    }
+
+    private List<string> PooledTemplates() =>
+        [.. Log.Entries.Where(entry => entry.Message == MISSING).Select(entry => entry.Arg("name")!)];
+
+    private static PrePoolEntityConfig Entry(int type) => new() { EntityType = type, Amount = 1 };
+
+    private static RenderConfig Render(string path) =>
+        new()
+        {
+            Type = RenderType.PREFAB,
+            RenderCyclesByLevel = [new() { RenderCycle = [new() { AtlasPath = "", SpriteName = path }] }],
+        };
+
+    private sealed class NoBundles : BaseAppHooks
+    {
+        public override bool AreBundlesDownloaded() => false;
+    }
+}

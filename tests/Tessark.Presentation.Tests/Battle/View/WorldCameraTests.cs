@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class WorldCameraTests : MapTest
+{
+    private const float MIN_ZOOM = 10;
+    private const float DEFAULT_ZOOM = 20;
+    private const float MAX_ZOOM = 30;
+
+    private readonly BattleViewWorldCameraController mCamera;
+
+    public WorldCameraTests()
+    {
+        SceneObject holder = SceneObject.Create("WorldCamera", BattleView);
+        Camera camera = holder.Add(new Camera { HalfHeight = DEFAULT_ZOOM });
+        var scaler = holder.Add(new CameraScaler { Camera = camera });
+        mCamera = holder.Add(
+            new BattleViewWorldCameraController
+            {
+                Camera = camera,
+                CameraScaler = scaler,
+                IntroPanCurve = new Curve((0, 1), (1, 0)),
+                OutroZoomCurve = new Curve((0, 0), (1, 1)),
+                OutroPanCurve = new Curve((0, 0), (1, 1)),
+                ShakeAttenuationCurve = new Curve((0, 1), (1, 0)),
+                CameraZ = -50,
+            }
+        );
+        Host.Step();
+        mCamera.SetCameraBoundsParams(
+            new Boundary
+            {
+                Left = 100,
+                Right = 100,
+                Top = 80,
+                Bottom = 80,
+            },
+            MIN_ZOOM,
+            DEFAULT_ZOOM,
+            MAX_ZOOM
+        );
+        mCamera.Init(BattleView.Add<BattleViewController>(), axisReflected: false);
+        scaler.Zoom(DEFAULT_ZOOM);
+    }
+
+    private FixVec2 SimPosition => World.WorldToSimPosition(mCamera.RealCameraPosition);
+
+    [Fact]
+    public void AMoveThatWouldLeaveTheBoundsEndsOnThem()
+    {
+        mCamera.Move(new Vector3(1000, 1000, 0));
+        AssertNear(new FixVec2(600, 480), SimPosition);
+
+        mCamera.Move(new Vector3(-5000, -5000, 0));
+        AssertNear(new FixVec2(400, 320), SimPosition);
+    }
+
+    [Fact]
+    public void ASlowDragRightAfterAFlingKeepsTheFlingsMomentum()
+    {
+        mCamera.OnCentroidMove(new Vector3(200, 0, 0));
+        Vector3 fling = mCamera.Momentum;
+        mCamera.OnCentroidMove(new Vector3(1, 0, 0));
+        Assert.Equal(fling, mCamera.Momentum);
+
+        mCamera.OnCentroidMove(new Vector3(1, 0, 0));
+        Assert.True(mCamera.Momentum.Length() < 20);
+    }
+
+    [Fact]
+    public void ADragInAFrameThatTookNoTimeMovesButKeepsTheMomentum()
+    {
+        mCamera.OnCentroidMove(new Vector3(200, 0, 0));
+        Vector3 fling = mCamera.Momentum;
+        Vector3 before = mCamera.RealCameraPosition;
+        FrameTime.Scale = 0;
+        Host.Step();
+
+        mCamera.OnCentroidMove(new Vector3(-30, 0, 0));
+
+        Assert.Equal(fling, mCamera.Momentum);
+        Assert.NotEqual(before, mCamera.RealCameraPosition);
+        Assert.True(float.IsFinite(mCamera.RealCameraPosition.X));
+    }
+
+    [Fact]
+    public void MomentumCoastsAndFadesButNotWhileFingersAreDown()
+    {
+        mCamera.OnCentroidMove(new Vector3(200, 0, 0));
+        Vector3 fling = mCamera.Momentum;
+        mCamera.OnCentroidStart();
+        mCamera.UpdateMomentum();
+        Assert.Equal(fling, mCamera.Momentum);
+
+        mCamera.OnCentroidEnd();
+        Vector3 before = mCamera.RealCameraPosition;
+        mCamera.UpdateMomentum();
+        Assert.Equal(fling * 0.75f, mCamera.Momentum);
+        Assert.NotEqual(before, mCamera.RealCameraPosition);
+    }
+
+    [Theory]
+    [InlineData(-5000, MAX_ZOOM)]
+    [InlineData(5000, MIN_ZOOM)]
+    [InlineData(50, DEFAULT_ZOOM * 0.9f)]
+    public void APinchZoomsWithinTheLimits(float spread, float size)
+    {
+        mCamera.Squeeze(spread);
+        Assert.Equal(size, mCamera.CameraScaler.UnscaledOrthographicSize, 3);
+    }
+
+    [Fact]
+    public void ATimedPanEndsAtItsDestinationWhateverTheBounds()
+    {
+        var destination = new Vector3(500, -300, 0);
+        mCamera.PanTo(destination);
+        Host.Advance(2.1);
+        Assert.True(Vector2.Distance(destination.XY, mCamera.RealCameraPosition.XY) < 0.01f);
+    }
+
+    [Fact]
+    public void AShakeStopsAtOnceWhenTimeAlmostStands()
+    {
+        mCamera.Shake(3, 1);
+        FrameTime.Scale = 0.02f;
+        Host.Step();
+        Vector3 at = mCamera.Camera.Transform.LocalPosition;
+        Host.Step();
+        Assert.Equal(at, mCamera.Camera.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void TheIntroZoomsInFromTheWidestToTheUsualView()
+    {
+        mCamera.PanIn(1);
+        Assert.Equal(MAX_ZOOM, mCamera.CameraScaler.UnscaledOrthographicSize, 3);
+        Assert.False(mCamera.DonePanningIn());
+
+        mCamera.PanIn(0);
+        Assert.Equal(DEFAULT_ZOOM, mCamera.CameraScaler.UnscaledOrthographicSize, 3);
+        Assert.True(mCamera.DonePanningIn());
+    }
+
+    private static void AssertNear(FixVec2 expected, FixVec2 actual)
+    {
+        Assert.Equal((float)expected.x, (float)actual.x, 0.1f);
+        Assert.Equal((float)expected.y, (float)actual.y, 0.1f);
+    }
+}
