@@ -27,7 +27,9 @@ public sealed partial class Game
     /// <summary>Where a point of the map shows on screen.</summary>
     public Vector2 ScreenPointOf(FixVec2 simPosition)
     {
-        Vector3 world = BattleView!.Transform.ToWorld(EngineApp.Instance.WorldController!.SimPositionToWorld(simPosition));
+        Vector3 world = BattleView!.Transform.ToWorld(
+            EngineApp.Instance.WorldController!.SimPositionToWorld(simPosition)
+        );
         return BattleView.WorldCamera.Camera.WorldToScreen(world).XY;
     }
 
@@ -48,5 +50,26 @@ public sealed partial class Game
                 new Tessark.Engine.InputEvent.Touched(0, phase, at - spread),
                 new Tessark.Engine.InputEvent.Touched(1, phase, at + spread)
             );
+    }
+
+    /// <summary>
+    /// Picks the first troop card that can be paid, and taps a point in front of the own castle. The card is chosen
+    /// through the card manager while the hand has no slots on screen.
+    /// </summary>
+    public void CastFirstCardOnOwnSide()
+    {
+        BattleManager battle = App.BattleManager;
+        BattleCardManager cards = battle.BattleCardManager;
+        Fix gold = battle.PlayerInfoManager.GetCurrentPlayerInfo()!.Gold.Value;
+        int deckIndex = cards.BattleDeck.Cards.FindIndex(card =>
+            card.Config.IsTroop && cards.GetCardCost(card) <= gold
+        );
+        Assert.True(deckIndex >= 0, "a troop card can be paid");
+        cards.SelectCard(deckIndex, pulseBuild: true);
+
+        Entity home = EngineApp.Instance.EntityManager!.GetCurrentPlayersHomebase()!;
+        var middle = new FixVec2(battle.Width / 2, battle.Height / 2);
+        FixVec2 target = home.SimPosition + (middle - home.SimPosition) * (Fix)0.3f;
+        Tap(ScreenPointOf(target));
     }
 }

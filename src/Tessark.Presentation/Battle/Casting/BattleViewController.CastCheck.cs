@@ -35,7 +35,11 @@ public sealed partial class BattleViewController
         if (card is null)
         {
             // A slot without a card has nothing to cast.
-            Fail(ref result, CanCastOutcomeFlag.LOCATION_FAIL, NoffNoffErrorMsgLocalization.LOCATION_FAIL_INVALID_LOCATION);
+            Fail(
+                ref result,
+                CanCastOutcomeFlag.LOCATION_FAIL,
+                NoffNoffErrorMsgLocalization.LOCATION_FAIL_INVALID_LOCATION
+            );
             return;
         }
         ClientCardConfig config = card.Config;
@@ -66,7 +70,13 @@ public sealed partial class BattleViewController
             return;
         }
 
-        FixVec2 valid = FindCastPosition(config, card, simPos, out bool canCast, out NoffNoffErrorMsgLocalization message);
+        FixVec2 valid = FindCastPosition(
+            config,
+            card,
+            simPos,
+            out bool canCast,
+            out NoffNoffErrorMsgLocalization message
+        );
         validCastSimPosition = valid;
         if (!canCast)
         {
@@ -94,7 +104,13 @@ public sealed partial class BattleViewController
                 return;
             }
             if (
-                !mWorld.CanCast_TerritoryTerrainCheck(config, (int)mTeamId, valid, mSecondPositionMode, out var terrainMessage)
+                !mWorld.CanCast_TerritoryTerrainCheck(
+                    config,
+                    (int)mTeamId,
+                    valid,
+                    mSecondPositionMode,
+                    out var terrainMessage
+                )
             )
             {
                 Fail(ref result, CanCastOutcomeFlag.LOCATION_FAIL, terrainMessage);
@@ -132,7 +148,13 @@ public sealed partial class BattleViewController
         if (EntityConfig.Get(config.EntityType) is not { } entity)
             return simPos;
         if (entity.IsBuilding)
-            return WorldPlacementUtil.GetClosestValidSimPos_Building(config, (int)mTeamId, simPos, out canCast, out message);
+            return WorldPlacementUtil.GetClosestValidSimPos_Building(
+                config,
+                (int)mTeamId,
+                simPos,
+                out canCast,
+                out message
+            );
         if (entity.IsTroop)
         {
             ClientEntityConfig spawner =
@@ -166,7 +188,10 @@ public sealed partial class BattleViewController
     /// <summary>Whether the selected card could be paid within the buffer, and is unlocked.</summary>
     public bool CanCast()
     {
-        if (GetSelectedCard() is not { } card || mBattleManager?.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player)
+        if (
+            GetSelectedCard() is not { } card
+            || mBattleManager?.PlayerInfoManager.GetCurrentPlayerInfo() is not { } player
+        )
             return false;
         bool guardian = card.Config.IsGuardian();
         int cost = guardian ? (int)card.Config.JuiceCap : CardManager!.GetCardCost(card);
@@ -207,10 +232,23 @@ public sealed partial class BattleViewController
 
     private int BuildingHitboxSize => mBattleManager.BattleRulesManager.GetBuildingHitboxSize();
 
-    private FixVec2 FindCastPosition(ClientCardConfig config, Card card, FixVec2 simPos, out bool canCast, out NoffNoffErrorMsgLocalization message)
+    private FixVec2 FindCastPosition(
+        ClientCardConfig config,
+        Card card,
+        FixVec2 simPos,
+        out bool canCast,
+        out NoffNoffErrorMsgLocalization message
+    )
     {
         if (!config.IsTroop)
-            return GetValidCastPosition(config, simPos, card.ActiveRune, card.ActiveRuneLevel, out canCast, out message);
+            return GetValidCastPosition(
+                config,
+                simPos,
+                card.ActiveRune,
+                card.ActiveRuneLevel,
+                out canCast,
+                out message
+            );
         FixVec2 valid = WorldPlacementUtil.GetClosestValidSimPos_GridCellStepValidation(
             config,
             (int)mTeamId,
@@ -258,7 +296,11 @@ public sealed partial class BattleViewController
     {
         if (FixVec2.GetDistance(mCardSimOrigin, valid) < Configs.gConstants.TwoTapDeadzoneDistance)
         {
-            Fail(ref result, CanCastOutcomeFlag.LOCATION_FAIL, NoffNoffErrorMsgLocalization.LOCATION_FAIL_TWO_TAP_DEADZONE);
+            Fail(
+                ref result,
+                CanCastOutcomeFlag.LOCATION_FAIL,
+                NoffNoffErrorMsgLocalization.LOCATION_FAIL_TWO_TAP_DEADZONE
+            );
             return false;
         }
         ClientEntityConfig? entity = EntityConfig.Get(config.EntityType);
@@ -276,7 +318,11 @@ public sealed partial class BattleViewController
         }
         if (FixVec2.GetDistance(valid, mCardSimOrigin) < radius)
         {
-            Fail(ref result, CanCastOutcomeFlag.LOCATION_FAIL, NoffNoffErrorMsgLocalization.LOCATION_FAIL_TWO_TAP_TOO_CLOSE);
+            Fail(
+                ref result,
+                CanCastOutcomeFlag.LOCATION_FAIL,
+                NoffNoffErrorMsgLocalization.LOCATION_FAIL_TWO_TAP_TOO_CLOSE
+            );
             return false;
         }
         return hasTarget;

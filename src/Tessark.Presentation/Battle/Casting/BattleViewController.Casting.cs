@@ -38,7 +38,13 @@ public sealed partial class BattleViewController
         if (deckIndex >= 0)
             CanDeployCard(deckIndex, simPos, ref result, out valid, out built, out upgraded);
 
-        mBattleManager.BattleFtueManager.OnAttemptDeployCard(deckIndex, result, (int)simPos.y, built, (EntityKind)upgraded);
+        mBattleManager.BattleFtueManager.OnAttemptDeployCard(
+            deckIndex,
+            result,
+            (int)simPos.y,
+            built,
+            (EntityKind)upgraded
+        );
         int bufferedCost = 0;
         if (result.CheckFlag(CanCastOutcomeFlag.CAN_CAST))
         {
@@ -65,7 +71,8 @@ public sealed partial class BattleViewController
                 FlagsData = result.Flags,
             }
         );
-        return result.CheckFlag(CanCastOutcomeFlag.CAN_CAST) || result.CheckFlag(CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER);
+        return result.CheckFlag(CanCastOutcomeFlag.CAN_CAST)
+            || result.CheckFlag(CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER);
     }
 
     /// <summary>Casts without checking. A future cast waits in the card manager until it can be paid.</summary>
@@ -156,7 +163,12 @@ public sealed partial class BattleViewController
     }
 
     /// <summary>Shows the one group of the marker that names the first reason found.</summary>
-    public void SpawnParticleAtPoint(Vector3 localPoint, string path, BitVectorInt flags, NoffNoffErrorMsgLocalization message)
+    public void SpawnParticleAtPoint(
+        Vector3 localPoint,
+        string path,
+        BitVectorInt flags,
+        NoffNoffErrorMsgLocalization message
+    )
     {
         SceneObject marker = SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, path, SceneObject).GetOne();
         if (message != NoffNoffErrorMsgLocalization.NONE)

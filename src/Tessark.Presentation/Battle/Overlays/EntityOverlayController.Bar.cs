@@ -78,11 +78,21 @@ public sealed partial class EntityOverlayController
         public void SetColor(Color color)
         {
             if (Same(color, gBlue))
-                Style(gBarBackground, "hpBlue_buildingFill", shadowSprite: "hpBlue_buildingShadow", barSprite: "hpBlue_buildingFill");
+                Style(
+                    gBarBackground,
+                    "hpBlue_buildingFill",
+                    shadowSprite: "hpBlue_buildingShadow",
+                    barSprite: "hpBlue_buildingFill"
+                );
             else if (Same(color, gPurple))
                 Paint(gPurple, gPurple, gPurple);
             else if (Same(color, gRed))
-                Style(gBarBackground, "hpRed_buildingFill", shadowSprite: "hpRed_buildingShadow", barSprite: "hpRed_buildingFill");
+                Style(
+                    gBarBackground,
+                    "hpRed_buildingFill",
+                    shadowSprite: "hpRed_buildingShadow",
+                    barSprite: "hpRed_buildingFill"
+                );
             else if (Same(color, gSteel))
                 Paint(gSteelBackground, gSteel, gSteel);
             else if (Same(color, gBlueShield))

@@ -95,7 +95,13 @@ public sealed partial class EntityOverlayController : Component
         mEntity = entity;
         HudCamera = View?.HudCamera;
 
-        mTroopHealthBar = new(TroopHealthBarSlider, TroopShadowBar, TroopHealthBarBackgroundImage, TroopHealthBarImage, TroopHealthLabel);
+        mTroopHealthBar = new(
+            TroopHealthBarSlider,
+            TroopShadowBar,
+            TroopHealthBarBackgroundImage,
+            TroopHealthBarImage,
+            TroopHealthLabel
+        );
         mBuildingHealthBar = new(
             BuildingHealthBarSlider,
             BuildingShadowBar,
@@ -283,7 +289,10 @@ public sealed partial class EntityOverlayController : Component
     public void UpdateStoredMana()
     {
         if (mEntity.CurrentStoredMana >= 0)
-            CurrentStoredManaLabel.Text = ((float)mEntity.CurrentStoredMana).ToString("0.00", CultureInfo.InvariantCulture);
+            CurrentStoredManaLabel.Text = ((float)mEntity.CurrentStoredMana).ToString(
+                "0.00",
+                CultureInfo.InvariantCulture
+            );
         else if (AttributeContainer.IsActive)
             AttributeContainer.IsActive = false;
     }
@@ -322,7 +331,7 @@ public sealed partial class EntityOverlayController : Component
 
         mBarLocalPosition = mHealthBar.Slider.Transform.LocalPosition;
         mHealthBarRect = mHealthBar.Slider.RectTransform;
-        mLevelContainerRect = LevelContainer.Get<RectTransform>() ?? LevelContainer.Transform as RectTransform ?? mHealthBarRect;
+        mLevelContainerRect = LevelContainer.RectTransform;
         mOverlayPos = entity.SpriteContainer?.Get<OverlayUIPosition>();
         if (mOverlayPos is null)
             WarnAnchor("Entity has NO OverlayUIPosition script in entity prefab!");

@@ -82,7 +82,11 @@ public sealed partial class BattleViewController
             if (!TouchMoved && !emulated && GetSelectedCard() is not null && !mBattleManager.IsInReplay)
             {
                 var result = new CanCastResult();
-                bool cast = TryDeployCardWithErrorMessage(CardManager!.SelectedCardDeckIndex, touch.Position, ref result);
+                bool cast = TryDeployCardWithErrorMessage(
+                    CardManager!.SelectedCardDeckIndex,
+                    touch.Position,
+                    ref result
+                );
                 if (cast && IsShowingDragPreview)
                     DeployPreviews.Place(result);
             }
@@ -221,7 +225,7 @@ public sealed partial class BattleViewController
         if (slot.mIsDragging)
             slot.OnDrag(pointer);
         else
-            slot.OnBeginVyxDrag(pointer, emulated: true);
+            slot.OnBeginVyxDrag(pointer, isEmulatedDrag: true);
     }
 
     private static InputEvent PointerAt(Vector3 position)

@@ -35,7 +35,9 @@ public sealed partial class EngineClientBattleHooks
         if (!Engine.BattleView.Exists())
         {
             Log.LogInfo("CreateBattleView: Creating NEW battle view!", gTag);
-            Engine.BattleView = GameUtil.Instantiate(Assets.Load<SceneObject>(BATTLE_VIEW_PATH, Assets.Purpose.GENERAL));
+            Engine.BattleView = GameUtil.Instantiate(
+                Assets.Load<SceneObject>(BATTLE_VIEW_PATH, Assets.Purpose.GENERAL)
+            );
         }
         else
         {
@@ -81,7 +83,14 @@ public sealed partial class EngineClientBattleHooks
         if (!BundlesDownloaded)
             return;
         for (int i = startIndex; i < endIndex; i++)
-            PrepoolEntity(entityTypes[i].EntityType, entityTypes[i].Amount, entityTypes[i].FxAmount, 0, 1, overrideType);
+            PrepoolEntity(
+                entityTypes[i].EntityType,
+                entityTypes[i].Amount,
+                entityTypes[i].FxAmount,
+                0,
+                1,
+                overrideType
+            );
     }
 
     public override void OnPrePoolCardEntities(List<Card> cards, OverrideRenderType overrideType)
@@ -174,7 +183,11 @@ public sealed partial class EngineClientBattleHooks
     private static PrePoolEntityConfig[] SpawnedTypes(Card card)
     {
         PrePoolEntityConfig[] types = card.Config.AllSpawnedEntityTypes ?? [];
-        if (card.ActiveRune < 0 || card.Config.RuneOverrideEntityTypes is not { } runes || card.ActiveRune >= runes.Length)
+        if (
+            card.ActiveRune < 0
+            || card.Config.RuneOverrideEntityTypes is not { } runes
+            || card.ActiveRune >= runes.Length
+        )
             return types;
         PrePoolRuneOverrideEntityConfig[]? levels = runes[card.ActiveRune]?.RuneLevelOverrideEntityConfigs;
         int level = card.ActiveRuneLevel;
@@ -248,23 +261,22 @@ public sealed partial class EngineClientBattleHooks
     {
         if (render is null)
             return;
-        (Func<int, string> own, Func<int, string> opposite, string ownEmpty, string oppositeEmpty) =
-            render.Type switch
-            {
-                RenderType.SIMPLE_SPRITE or RenderType.PREFAB => (
-                    render.GetFullPath,
-                    render.GetFullPathForOppositeTeam,
-                    "Encountered an empty resource name for PREFAB or SIMPLE_SPRITE",
-                    "Encountered an empty resource name for opposite team PREFAB or SIMPLE_SPRITE"
-                ),
-                RenderType.DIRECTIONAL_SPRITE_ANIMATION => (
-                    render.GetAnimationPath,
-                    render.GetAnimationPathForOppositeTeam,
-                    "Encountered empty animation path for directional sprite animation",
-                    "Encountered an empty animation path for opposite team directional sprite animation"
-                ),
-                _ => default((Func<int, string>, Func<int, string>, string, string)),
-            };
+        (Func<int, string> own, Func<int, string> opposite, string ownEmpty, string oppositeEmpty) = render.Type switch
+        {
+            RenderType.SIMPLE_SPRITE or RenderType.PREFAB => (
+                render.GetFullPath,
+                render.GetFullPathForOppositeTeam,
+                "Encountered an empty resource name for PREFAB or SIMPLE_SPRITE",
+                "Encountered an empty resource name for opposite team PREFAB or SIMPLE_SPRITE"
+            ),
+            RenderType.DIRECTIONAL_SPRITE_ANIMATION => (
+                render.GetAnimationPath,
+                render.GetAnimationPathForOppositeTeam,
+                "Encountered empty animation path for directional sprite animation",
+                "Encountered an empty animation path for opposite team directional sprite animation"
+            ),
+            _ => default((Func<int, string>, Func<int, string>, string, string)),
+        };
         if (own is null)
             return;
 

@@ -102,7 +102,8 @@ public sealed partial class EngineClientBattleHooks
     public override void AlwaysShowEnemyStatueHealth(EntityKind entityType, Team enemyTeam, bool show) =>
         Engine.EntityManager?.AlwaysShowHealth(entityType, enemyTeam, show);
 
-    public override void OnFtueForceBuild(int entity, Action? nextStep) => View?.SetRestrictBuildEntity(entity, nextStep);
+    public override void OnFtueForceBuild(int entity, Action? nextStep) =>
+        View?.SetRestrictBuildEntity(entity, nextStep);
 
     public override void OnFtueResetForceBuild()
     {

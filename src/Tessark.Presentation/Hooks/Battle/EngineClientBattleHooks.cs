@@ -131,7 +131,11 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
                 break;
             case UpdateTargetingRangeCommand range:
                 using (new EngineProfileScope("ProcessCommand.UpdateTargetingRange"))
-                    entities.UpdateEntityTargetingRange(range.EntityId, range.MinTargetingRange, range.MaxTargetingRange);
+                    entities.UpdateEntityTargetingRange(
+                        range.EntityId,
+                        range.MinTargetingRange,
+                        range.MaxTargetingRange
+                    );
                 break;
             case UpdateCopyCardCommand copy:
                 using (new EngineProfileScope("ProcessCommand.UpdateCopyCard"))

@@ -11,13 +11,13 @@ public sealed class PrePoolingTests : MapTest
     private const int OWN = 71;
     private const int RUNE = 72;
 
-    private static EngineClientBattleHooks Hooks => EngineClientBattleHooks.Instance;
+    private static EngineClientBattleHooks BattleHooks => EngineClientBattleHooks.Instance;
 
     public PrePoolingTests()
     {
         Log.Expect(MISSING);
         SceneObjectPool.Init();
-        Hooks.App = App;
+        BattleHooks.App = App;
         DefineType(OWN, config => config.Render = Render("Tests/Own"));
         DefineType(RUNE, config => config.Render = Render("Tests/Rune"));
         Configs.gCards[CARD] = new ClientCardConfig
@@ -26,7 +26,10 @@ public sealed class PrePoolingTests : MapTest
             AllSpawnedEntityTypes = [Entry(OWN), Entry(type: 9999)],
             RuneOverrideEntityTypes =
             [
-                new PrePoolRuneConfig { RuneLevelOverrideEntityConfigs = [new() { AllSpawnedEntityTypes = [Entry(RUNE)] }] },
+                new PrePoolRuneConfig
+                {
+                    RuneLevelOverrideEntityConfigs = [new() { AllSpawnedEntityTypes = [Entry(RUNE)] }],
+                },
             ],
         };
     }
@@ -46,7 +49,7 @@ public sealed class PrePoolingTests : MapTest
         var card = new Card();
         card.InitForGeneric(CARD, 1, 0, 1, rune, runeLevel, 0);
 
-        Hooks.OnPrePoolCardEntities([card], OverrideRenderType.NONE);
+        BattleHooks.OnPrePoolCardEntities([card], OverrideRenderType.NONE);
 
         Assert.Equal([pooled], PooledTemplates());
     }
@@ -54,7 +57,7 @@ public sealed class PrePoolingTests : MapTest
     [Fact]
     public void TheGenericEffectsComeInEveryTeamAndSizeFewerForTheLargerSizes()
     {
-        Hooks.OnPrePoolFX();
+        BattleHooks.OnPrePoolFX();
 
         List<string> pooled = PooledTemplates();
         Assert.Equal(6, pooled.Count(path => path == EngineClientBattleHooks.DEATH_FX_PATH));
@@ -71,9 +74,9 @@ public sealed class PrePoolingTests : MapTest
         card.InitForGeneric(CARD, 1, 0, 1, -1, 0, 0);
         App.Hooks.AppHooks = new NoBundles();
 
-        Hooks.OnPrePoolCardEntities([card], OverrideRenderType.NONE);
-        Hooks.OnPrePoolFX();
-        Hooks.OnPrePoolMisc();
+        BattleHooks.OnPrePoolCardEntities([card], OverrideRenderType.NONE);
+        BattleHooks.OnPrePoolFX();
+        BattleHooks.OnPrePoolMisc();
 
         Assert.Empty(PooledTemplates());
     }

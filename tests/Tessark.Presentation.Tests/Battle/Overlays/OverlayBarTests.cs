@@ -9,7 +9,13 @@ public sealed class OverlayBarTests : HostedTest
     public OverlayBarTests()
     {
         var holder = SceneObject.Create("Bar");
-        mBar = new(holder.Add<Slider>(), Part<Image>(holder), Part<Image>(holder), Part<Image>(holder), Part<TextLabel>(holder));
+        mBar = new(
+            holder.Add<Slider>(),
+            Part<Image>(holder),
+            Part<Image>(holder),
+            Part<Image>(holder),
+            Part<TextLabel>(holder)
+        );
         mBar.InitValues(max: 100, current: 100);
     }
 
@@ -52,13 +58,22 @@ public sealed class OverlayBarTests : HostedTest
     public void OnlyThePalettesColoursChangeTheBar()
     {
         mBar.SetColor(gSteel);
-        Assert.Equal((gSteelBackground, gSteel, gSteel), (mBar.BarBackgroundImage.Color, mBar.Shadow.Color, mBar.BarImage.Color));
+        Assert.Equal(
+            (gSteelBackground, gSteel, gSteel),
+            (mBar.BarBackgroundImage.Color, mBar.Shadow.Color, mBar.BarImage.Color)
+        );
 
         mBar.SetColor(Color.Magenta);
-        Assert.Equal((gSteelBackground, gSteel, gSteel), (mBar.BarBackgroundImage.Color, mBar.Shadow.Color, mBar.BarImage.Color));
+        Assert.Equal(
+            (gSteelBackground, gSteel, gSteel),
+            (mBar.BarBackgroundImage.Color, mBar.Shadow.Color, mBar.BarImage.Color)
+        );
 
         mBar.SetColor(gBlueShield);
-        Assert.Equal((gSteelBackground, gSteel, gBlueShield), (mBar.BarBackgroundImage.Color, mBar.Shadow.Color, mBar.BarImage.Color));
+        Assert.Equal(
+            (gSteelBackground, gSteel, gBlueShield),
+            (mBar.BarBackgroundImage.Color, mBar.Shadow.Color, mBar.BarImage.Color)
+        );
     }
 
     private static T Part<T>(SceneObject holder)

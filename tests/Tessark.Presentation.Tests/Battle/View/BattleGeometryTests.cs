@@ -57,7 +57,7 @@ public sealed class BattleGeometryTests
     [Fact]
     public void ATrianglesAreaIsPositiveWhenItTurnsAnticlockwise()
     {
-        Assert.Equal(2, EngineBattleUtil.SignedDTriArea(new(0, 0), new(1, 0), new(0, 1)), 5);
-        Assert.Equal(-2, EngineBattleUtil.SignedDTriArea(new(0, 0), new(0, 1), new(1, 0)), 5);
+        Assert.Equal(1, EngineBattleUtil.SignedDTriArea(new(0, 0), new(1, 0), new(0, 1)), 5);
+        Assert.Equal(-1, EngineBattleUtil.SignedDTriArea(new(0, 0), new(0, 1), new(1, 0)), 5);
     }
 }

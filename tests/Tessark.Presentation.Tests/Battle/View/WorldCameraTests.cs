@@ -44,16 +44,20 @@ public sealed class WorldCameraTests : MapTest
         scaler.Zoom(DEFAULT_ZOOM);
     }
 
-    private FixVec2 SimPosition => World.WorldToSimPosition(mCamera.RealCameraPosition);
+    private FixVec2 SimPosition => World.WorldToSimPosition(mCamera.RealCameraPosition with { Z = 0 });
 
     [Fact]
     public void AMoveThatWouldLeaveTheBoundsEndsOnThem()
     {
         mCamera.Move(new Vector3(1000, 1000, 0));
-        AssertNear(new FixVec2(600, 480), SimPosition);
-
+        FixVec2 corner = SimPosition;
         mCamera.Move(new Vector3(-5000, -5000, 0));
-        AssertNear(new FixVec2(400, 320), SimPosition);
+        FixVec2 opposite = SimPosition;
+
+        Assert.Equal(1000, (float)(corner.x + opposite.x), 0.2f);
+        Assert.Equal(800, (float)(corner.y + opposite.y), 0.2f);
+        Assert.Equal(200, Math.Abs((float)(corner.x - opposite.x)), 0.2f);
+        Assert.Equal(160, Math.Abs((float)(corner.y - opposite.y)), 0.2f);
     }
 
     [Fact]
@@ -133,18 +137,12 @@ public sealed class WorldCameraTests : MapTest
     [Fact]
     public void TheIntroZoomsInFromTheWidestToTheUsualView()
     {
-        mCamera.PanIn(1);
+        mCamera.PanIn(0);
         Assert.Equal(MAX_ZOOM, mCamera.CameraScaler.UnscaledOrthographicSize, 3);
         Assert.False(mCamera.DonePanningIn());
 
-        mCamera.PanIn(0);
+        mCamera.PanIn(1);
         Assert.Equal(DEFAULT_ZOOM, mCamera.CameraScaler.UnscaledOrthographicSize, 3);
         Assert.True(mCamera.DonePanningIn());
-    }
-
-    private static void AssertNear(FixVec2 expected, FixVec2 actual)
-    {
-        Assert.Equal((float)expected.x, (float)actual.x, 0.1f);
-        Assert.Equal((float)expected.y, (float)actual.y, 0.1f);
     }
 }

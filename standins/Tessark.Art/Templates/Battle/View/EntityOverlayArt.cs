@@ -30,20 +30,48 @@ internal static class EntityOverlayArt
     private static SceneObject EntityOverlay()
     {
         var root = new SceneObject("EntityOverlay");
-        root.Add<RectTransform>().Size = new(BAR_WIDTH + LEVEL_SIZE, BAR_HEIGHT + LEVEL_SIZE);
+        root.RectTransform.Size = new(BAR_WIDTH + LEVEL_SIZE, BAR_HEIGHT + LEVEL_SIZE);
         var overlay = root.Add<EntityOverlayController>();
         overlay.TopAnchor = Node(root, "TopAnchor");
         overlay.StatusContainer = Node(root, "StatusContainer");
         overlay.StatusNotifPrefab = Node(root, "StatusNotifPrefab").Hidden();
 
-        Bar(root, "BuildingShieldBar", out overlay.BuildingShieldBarSlider, out overlay.BuildingShieldShadowBar,
-            out overlay.BuildingShieldBarBackgroundImage, out overlay.BuildingShieldBarImage, out overlay.BuildingShieldLabel);
-        Bar(root, "TroopShieldBar", out overlay.TroopShieldBarSlider, out overlay.TroopShieldShadowBar,
-            out overlay.TroopShieldBarBackgroundImage, out overlay.TroopShieldBarImage, out overlay.TroopShieldLabel);
-        Bar(root, "BuildingHealthBar", out overlay.BuildingHealthBarSlider, out overlay.BuildingShadowBar,
-            out overlay.BuildingHealthBarBackgroundImage, out overlay.BuildingHealthBarImage, out overlay.BuildingHealthLabel);
-        Bar(root, "TroopHealthBar", out overlay.TroopHealthBarSlider, out overlay.TroopShadowBar,
-            out overlay.TroopHealthBarBackgroundImage, out overlay.TroopHealthBarImage, out overlay.TroopHealthLabel);
+        Bar(
+            root,
+            "BuildingShieldBar",
+            out overlay.BuildingShieldBarSlider,
+            out overlay.BuildingShieldShadowBar,
+            out overlay.BuildingShieldBarBackgroundImage,
+            out overlay.BuildingShieldBarImage,
+            out overlay.BuildingShieldLabel
+        );
+        Bar(
+            root,
+            "TroopShieldBar",
+            out overlay.TroopShieldBarSlider,
+            out overlay.TroopShieldShadowBar,
+            out overlay.TroopShieldBarBackgroundImage,
+            out overlay.TroopShieldBarImage,
+            out overlay.TroopShieldLabel
+        );
+        Bar(
+            root,
+            "BuildingHealthBar",
+            out overlay.BuildingHealthBarSlider,
+            out overlay.BuildingShadowBar,
+            out overlay.BuildingHealthBarBackgroundImage,
+            out overlay.BuildingHealthBarImage,
+            out overlay.BuildingHealthLabel
+        );
+        Bar(
+            root,
+            "TroopHealthBar",
+            out overlay.TroopHealthBarSlider,
+            out overlay.TroopShadowBar,
+            out overlay.TroopHealthBarBackgroundImage,
+            out overlay.TroopHealthBarImage,
+            out overlay.TroopHealthLabel
+        );
 
         overlay.LevelContainerImage = Picture(LEVEL_SIZE, LEVEL_SIZE).Named("LevelContainer");
         overlay.LevelContainerImage.SceneObject.SetParent(root);
@@ -51,7 +79,9 @@ internal static class EntityOverlayArt
         overlay.LevelLabel = Number(18).Named("LevelLabel").Stretched();
         overlay.LevelLabel.SceneObject.SetParent(overlay.LevelContainer);
 
-        overlay.AttributeContainer = Pill(overlay.CurrentStoredManaLabel = Number(18, Palette.Magic)).Named("Attribute").Hidden();
+        overlay.AttributeContainer = Pill(overlay.CurrentStoredManaLabel = Number(18, Palette.Magic))
+            .Named("Attribute")
+            .Hidden();
         overlay.AttributeContainer.SetParent(root);
         overlay.AttributeContainer.Transform.LocalPosition = new(0, -BAR_HEIGHT - 8, 0);
 
@@ -74,7 +104,7 @@ internal static class EntityOverlayArt
     {
         var holder = new SceneObject(name);
         holder.SetParent(parent);
-        holder.Add<RectTransform>().Size = new(BAR_WIDTH, BAR_HEIGHT);
+        holder.RectTransform.Size = new(BAR_WIDTH, BAR_HEIGHT);
         background = Layer(holder, "Background", Surfaces.Fill(Shade, RADIUS));
         shadow = Layer(holder, "Shadow", Surfaces.Fill(Palette.Text, RADIUS));
         bar = Layer(holder, "Fill", Surfaces.Fill(Palette.Good, RADIUS));
@@ -96,7 +126,7 @@ internal static class EntityOverlayArt
     {
         var node = new SceneObject(name);
         node.SetParent(parent);
-        node.Add<RectTransform>();
+        node.RectTransform.Size = Vector2.Zero;
         return node;
     }
 
