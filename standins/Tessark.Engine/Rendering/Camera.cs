@@ -46,7 +46,8 @@ public sealed class Camera : Component
 
     private Vector2 ViewSize => Target?.Size ?? Screen.Size;
 
-    internal Matrix3x2 WorldToScreenMatrix =>
+    /// <summary>Takes world points to screen pixels: in <see cref="Component.OnDrawOverlay"/>, a painter transformed by it draws in the world.</summary>
+    public Matrix3x2 WorldToScreenMatrix =>
         Matrix3x2.CreateTranslation(-Transform.Position.XY)
         * Matrix3x2.CreateScale(PixelRect.Height / (2 * HalfHeight))
         * Matrix3x2.CreateTranslation(PixelRect.Center);

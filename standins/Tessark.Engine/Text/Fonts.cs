@@ -11,8 +11,8 @@ public enum FontWeight
     HEAVY = 900,
 }
 
-/// <summary>A character's shape at <see cref="Fonts.EM"/>, and its advance as a fraction of the font size.</summary>
-internal sealed record Glyph(SKTextBlob? Shape, float Advance);
+/// <summary>A character's shape at <see cref="Fonts.EM"/>, its advance as a fraction of the font size, and where it comes from.</summary>
+internal sealed record Glyph(SKTextBlob? Shape, float Advance, SKTypeface Typeface, ushort Id);
 
 /// <summary>Finds glyphs: in Lato, else in the system's sans-serif, else in any typeface that has them.</summary>
 internal static class Fonts
@@ -24,9 +24,29 @@ internal static class Fonts
 
     private static readonly Dictionary<FontWeight, SKTypeface> gTypefaces = [];
     private static readonly Dictionary<(Rune, FontWeight), Glyph> gGlyphs = [];
+    private static readonly Dictionary<(SKTypeface, ushort, ushort), float> gKerning = [];
 
     public static Glyph GlyphOf(Rune rune, FontWeight weight) =>
         gGlyphs.TryGetValue((rune, weight), out Glyph? glyph) ? glyph : gGlyphs[(rune, weight)] = Load(rune, weight);
+
+    /// <summary>How much the typeface moves a glyph towards the one before it, as a fraction of the font size.</summary>
+    public static float KerningOf(Glyph left, Glyph right)
+    {
+        if (left.Typeface != right.Typeface || left.Shape is null || right.Shape is null)
+            return 0;
+        var pair = (left.Typeface, left.Id, right.Id);
+        if (!gKerning.TryGetValue(pair, out float kerning))
+            gKerning[pair] = kerning = Measure(left.Typeface, left.Id, right.Id);
+        return kerning;
+    }
+
+    private static float Measure(SKTypeface typeface, ushort left, ushort right)
+    {
+        Span<int> adjustment = stackalloc int[1];
+        return typeface.GetKerningPairAdjustments([left, right], adjustment)
+            ? adjustment[0] / (float)typeface.UnitsPerEm
+            : 0;
+    }
 
     private static Glyph Load(Rune rune, FontWeight weight)
     {
@@ -42,7 +62,12 @@ internal static class Fonts
         )
             font.Typeface = fallback;
         string text = rune.ToString();
-        return new Glyph(Rune.IsWhiteSpace(rune) ? null : SKTextBlob.Create(text, font), font.MeasureText(text) / EM);
+        return new Glyph(
+            Rune.IsWhiteSpace(rune) ? null : SKTextBlob.Create(text, font),
+            font.MeasureText(text) / EM,
+            font.Typeface,
+            font.GetGlyph(rune.Value)
+        );
     }
 
     private static SKTypeface TypefaceOf(FontWeight weight) =>

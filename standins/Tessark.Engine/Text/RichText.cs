@@ -19,14 +19,16 @@ internal readonly record struct TextCell(
     float Rise,
     Color? Color,
     Glyph? Glyph,
-    Sprite? Sprite
+    Sprite? Sprite,
+    float Kerning = 0
 )
 {
     /// <summary>An inline sprite's height, as a multiple of the font size.</summary>
     public const float SPRITE_HEIGHT = 1.1f;
 
+    /// <summary>How far the next cell starts, with the kerning between the two.</summary>
     public float Advance =>
-        Size * (Sprite is null ? Glyph?.Advance ?? 0 : SPRITE_HEIGHT * Sprite.Size.X / Sprite.Size.Y);
+        Size * (Sprite is null ? (Glyph?.Advance ?? 0) + Kerning : SPRITE_HEIGHT * Sprite.Size.X / Sprite.Size.Y);
 
     public bool IsSpace => Rune.Value is ' ' or '\n';
 }
@@ -143,18 +145,13 @@ internal sealed class RichText
             : null;
     }
 
-    private void Append(Rune rune, int index) =>
-        mCells.Add(
-            new TextCell(
-                rune,
-                index,
-                Size,
-                mRise,
-                TagColor,
-                rune.Value == '\n' ? null : Fonts.GlyphOf(rune, Weight),
-                null
-            )
-        );
+    private void Append(Rune rune, int index)
+    {
+        Glyph? glyph = rune.Value == '\n' ? null : Fonts.GlyphOf(rune, Weight);
+        if (glyph is not null && mCells is [.., { Glyph: { } before } last] && last.Size == Size && last.Rise == mRise)
+            mCells[^1] = last with { Kerning = Fonts.KerningOf(before, glyph) };
+        mCells.Add(new TextCell(rune, index, Size, mRise, TagColor, glyph, null));
+    }
 
     private void AppendSprite(ReadOnlySpan<char> value, int index)
     {

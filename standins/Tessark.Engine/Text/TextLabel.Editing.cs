@@ -14,11 +14,8 @@ public sealed partial class TextLabel
     private (TextSprite? Sprite, int Index, Rect Place) mCaret;
     private (TextSprite? Sprite, (int Start, int Length) Range, List<Rect> Spans) mSelected = (null, default, []);
 
-    /// <summary>
-    /// Set by a text field: the caret's index while it has the focus, the selected characters, and the real time of
-    /// the last edit.
-    /// </summary>
-    internal (int? Caret, (int Start, int Length) Selection, float Since)? Editing { get; set; }
+    /// <summary>Set by a text field, which shows its text here.</summary>
+    internal TextEditing? Editing { get; set; }
 
     /// <summary>The caret position nearest to a point in the label's own space.</summary>
     internal int IndexAt(Vector2 point)
@@ -32,8 +29,9 @@ public sealed partial class TextLabel
             .Index;
     }
 
-    private void PaintEditable(Painter painter, int? caretIndex, (int Start, int Length) selection, float since)
+    private void PaintEditable(Painter painter, TextEditing editing)
     {
+        int? caretIndex = editing.Caret;
         Rect room = RectTransform.Rect;
         Rect block = Sprite.PlaceIn(room);
         if (mCaret.Sprite != Sprite || mCaret.Index != (caretIndex ?? 0))
@@ -43,14 +41,19 @@ public sealed partial class TextLabel
         // As little scrolling as brings the caret into view.
         mScroll = Vector2.Min(Vector2.Max(Vector2.Zero, room.Min - caret.Min), room.Max - caret.Max);
         using Painter.ClipScope clip = painter.ClipTo(room);
-        if (caretIndex is not null && selection.Length > 0)
-            PaintSelection(painter, block.Min + mScroll, selection);
+        if (caretIndex is not null && editing.Selection.Length > 0)
+            PaintSelection(
+                painter,
+                block.Min + mScroll,
+                editing.Selection,
+                editing.Highlight ?? Color.WithAlpha(SELECTION_ALPHA)
+            );
         PaintText(painter, new Rect(block.Min + mScroll, block.Size));
-        if (caretIndex is not null && (FrameTime.RealNow - since) % BLINK_SECONDS < BLINK_SECONDS / 2)
+        if (caretIndex is not null && (FrameTime.RealNow - editing.Since) % BLINK_SECONDS < BLINK_SECONDS / 2)
             painter.FillRect(new Rect(caret.Min + mScroll, caret.Size), Color);
     }
 
-    private void PaintSelection(Painter painter, Vector2 origin, (int Start, int Length) selection)
+    private void PaintSelection(Painter painter, Vector2 origin, (int Start, int Length) selection, Color highlight)
     {
         if (mSelected.Sprite != Sprite || mSelected.Range != selection)
         {
@@ -59,6 +62,17 @@ public sealed partial class TextLabel
             (mSelected.Sprite, mSelected.Range) = (Sprite, selection);
         }
         foreach (Rect span in mSelected.Spans)
-            painter.FillRect(new Rect(origin + span.Min, span.Size), Color.WithAlpha(SELECTION_ALPHA));
+            painter.FillRect(new Rect(origin + span.Min, span.Size), highlight);
     }
 }
+
+/// <summary>
+/// What a text field shows in its label: the caret's index while it has the focus, the selected characters and
+/// their colour, and the real time of the last edit, from which the caret blinks.
+/// </summary>
+internal readonly record struct TextEditing(
+    int? Caret,
+    (int Start, int Length) Selection,
+    Color? Highlight,
+    float Since
+);

@@ -119,7 +119,7 @@ public sealed partial class TextLabel : Graphic
     public override void Paint(Painter painter)
     {
         if (Editing is { } editing)
-            PaintEditable(painter, editing.Caret, editing.Selection, editing.Since);
+            PaintEditable(painter, editing);
         else if (Text.Length > 0)
             PaintText(painter, Sprite.PlaceIn(RectTransform.Rect));
     }

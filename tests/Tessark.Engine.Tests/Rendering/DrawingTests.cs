@@ -225,6 +225,18 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void AnOverlayDrawsOverEverythingInPixelsOrThroughACameraInTheWorld()
+    {
+        Picture(100, 100);
+        SceneObject.Create("Overlay").Add<Overlay>();
+
+        Assert.Equal(
+            ["FF0000", "FFFFFF", "000000", "0000FF"],
+            Rendered(At(40, 0), At(0, 40), At(150, 0), At(-955, 535))
+        );
+    }
+
+    [Fact]
     public void AnOwnMaterialIsACopyMadeOnce()
     {
         Material shared = new Material().Set("_Alpha", 1f);
@@ -329,6 +341,16 @@ public sealed class DrawingTests : EngineTest
         emitter.Stop();
         Host.Advance(1);
         Assert.False(emitter.IsAlive);
+    }
+
+    private sealed class Overlay : Component
+    {
+        protected override void OnDrawOverlay(Painter painter)
+        {
+            painter.FillRect(new Rect(0, Screen.Height - 10, 10, 10), Color.Blue);
+            painter.Transform(Camera.Showing(this)!.WorldToScreenMatrix);
+            painter.DrawLine(new(-2, 0), new(2, 0), Color.Red, 0.2f);
+        }
     }
 
     private static SpriteRenderer Square(Color color, float z)

@@ -66,6 +66,21 @@ public sealed class TextTests : EngineTest
         Assert.False(label.Overflows);
     }
 
+    [Theory]
+    [InlineData("AV", true)]
+    [InlineData("To", true)]
+    [InlineData("HH", false)]
+    [InlineData("A V", false)]
+    public void NeighbouringLettersStandAsTheTypefaceKernsThem(string pair, bool isKerned)
+    {
+        float apart = new[] { pair[..1], pair[^1..] }.Sum(half => Width(half));
+        float together = Width(pair) - (pair.Contains(' ') ? Width(" ") : 0);
+
+        Assert.Equal(isKerned, together < apart - 1);
+        Assert.True(together > apart - 20);
+        float Width(string text) => new TextFlow(text, gFormat).Break(float.PositiveInfinity).Size.X;
+    }
+
     [Fact]
     public void AnInlineSpriteGoesOntoTheNextLineWithTheWordAfterIt()
     {

@@ -149,6 +149,10 @@ public sealed class ControlTests : EngineTest
         Host.Render();
 
         Assert.Equal("4D4D4D", ((Color)Host.PixelAt(belowTheLetters)).ToHex());
+        field.SelectionColor = Color.Red.WithAlpha(0.5f);
+        Host.PressKeys(Key.LEFT_CONTROL, Key.A);
+        Host.Render();
+        Assert.Equal("800000", ((Color)Host.PixelAt(belowTheLetters)).ToHex());
     }
 
     [Fact]

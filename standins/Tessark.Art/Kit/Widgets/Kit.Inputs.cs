@@ -105,6 +105,7 @@ public static partial class Kit
                 Label = text,
                 Placeholder = placeholder,
                 IsMultiline = lines > 1,
+                SelectionColor = Palette.Accent.WithAlpha(0.45f),
             }
         );
     }

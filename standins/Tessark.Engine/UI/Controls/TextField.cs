@@ -38,6 +38,9 @@ public class TextField : Control
     /// <summary>Whether Enter starts a new line, and does not submit.</summary>
     public bool IsMultiline { get; set; }
 
+    /// <summary>Lies behind the selected text; null for a faint shade of the label's colour.</summary>
+    public Color? SelectionColor { get; set; }
+
     public bool IsFocused => Keyboard.Focus == this;
 
     public string Text
@@ -194,6 +197,6 @@ public class TextField : Control
         if (Label is null)
             return;
         (Label.IsLiteral, Label.Wraps, Label.Text) = (true, IsMultiline, mText);
-        Label.Editing = (IsFocused ? Caret : null, Selection, FrameTime.RealNow);
+        Label.Editing = new TextEditing(IsFocused ? Caret : null, Selection, SelectionColor, FrameTime.RealNow);
     }
 }
