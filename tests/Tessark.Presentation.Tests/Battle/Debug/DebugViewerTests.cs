@@ -1,0 +1,156 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class DebugViewerTests : MapTest
+{
+    private const int TROOP = 1;
+    private const int TOWER = 2;
+
+    public DebugViewerTests()
+    {
+        ArtCatalog.Install();
+        SceneObjectPool.Init();
+        StartEntry();
+        App.BattleManager.PlayerInfoManager.Init([new() { TeamId = 0 }, new() { TeamId = 1 }], 0);
+        InitWorld(team: 0, reflect: false);
+        DefineType(
+            TROOP,
+            type => (type.IsTroop, type.PhysBodyRadius, type.DebugConfig) = (true, 2, new() { AttackSpeed = 1500 })
+        );
+        DefineType(TOWER, type => (type.IsBuilding, type.PhysBodyRadius, type.DebugConfig) = (true, 8, new()));
+        Overlay = BattleView.Add<DebugViewer>();
+        Overlay.Init(App);
+    }
+
+    private DebugViewer Overlay { get; }
+
+    [Fact]
+    public void TroopsGetLabelsAndEveryoneFollowsTheNumberSwitches()
+    {
+        Entity troop = Place(1, TROOP, At(300, 300));
+        Entity tower = Place(2, TOWER, At(500, 300), team: 1);
+        Overlay.AddEntity(1, troop);
+        Overlay.AddEntity(2, tower);
+        Overlay.ShowTroopAttackSpeed = true;
+
+        FixedStep();
+
+        Assert.Equal(["1velocity_label"], Overlay.VelocityLabels.Values.Select(label => label.Name));
+        SceneObject attackSpeed = Assert.Single(Overlay.AttackSpeedLabels.Values);
+        Assert.Equal(
+            ("1attackSpeed_label", true, "1.50s"),
+            (attackSpeed.Name, attackSpeed.IsActive, attackSpeed.Get<TextLabel>()!.Text)
+        );
+        Assert.False(Overlay.VelocityLabels[1].IsActive);
+
+        Overlay.ShowTroopAttackSpeed = false;
+        Overlay.UpdateEntity(1, troop);
+        FixedStep();
+        Assert.False(Overlay.AttackSpeedLabels[1].IsActive);
+        Assert.NotSame(attackSpeed, Overlay.AttackSpeedLabels[1]);
+        Overlay.RemoveEntity(2);
+        Overlay.RemoveEntity(99);
+        Assert.Equal([1], Overlay.DebugTroops.Keys);
+        Assert.Empty(Overlay.DebugBuildings);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1500 }, false, "1.50s")]
+    [InlineData(new[] { 800, 1200 }, true, "ComboAttack(0.80s/1.20s)")]
+    public void AttackSpeedsReadInSeconds(int[] millis, bool isCombo, string expected)
+    {
+        Entity troop = Place(1, TROOP, At(300, 300));
+        troop.Config.DebugConfig = isCombo
+            ? new() { ComboAttackSpeeds = [.. millis.Select(ms => (Fix)ms)] }
+            : new() { AttackSpeed = millis[0] };
+
+        Assert.Equal(expected, DebugViewer.AttackSpeedText(troop));
+    }
+
+    [Fact]
+    public void TheFlowLayerIsBuiltFirstAndShownOnTheNextChange()
+    {
+        FlowMap[GRID_WIDTH * GRID_HEIGHT + 3] = new FixVec2(0, 1);
+        Overlay.ShowFlowMapDebug = DebugViewer.FlowMapDebugOptions.TEAM_1_AIR;
+
+        FixedStep();
+        Assert.NotNull(Overlay.MapEditorFlowmapView);
+        Assert.False(Log.Contains("ShowFlowMapDebug Info"));
+        Host.Step(GRID_WIDTH);
+        FixedStep();
+        FixedStep();
+        Assert.Equal(1, Log.Count("ShowFlowMapDebug Info"));
+        MapEditorFlowmapView view = Overlay.MapEditorFlowmapView!;
+        Assert.True(view.GridLines.IsActive);
+        Assert.Equal(ArrowAngle(new FixVec2(0, 1)), Angle(view.FlowGrid[0, 3]!));
+
+        Overlay.ShowFlowMapDebug = DebugViewer.FlowMapDebugOptions.NONE;
+        FixedStep();
+        FixedStep();
+        Assert.Single(Log.Messages, message => message == "ShowFlowMapDebug");
+        Assert.False(view.GridLines.IsActive);
+    }
+
+    [Fact]
+    public void TerritoryLabelsSayWhoOwnsEachCell()
+    {
+        Territory.AddOwner(0, 1, 0);
+        Territory.AddOwner(1, 2, 0);
+        Territory.AddBothOwners(3, 0);
+        Overlay.ShowTerritory = true;
+
+        FixedStep();
+        Host.Step(GRID_WIDTH);
+        FixedStep();
+
+        GridCellController[,] cells = Overlay.GridmapView!.GridCells;
+        (string, Color)[] labels =
+        [
+            .. Enumerable.Range(0, 4).Select(x => (cells[x, 0].InfluenceLabel.Text, cells[x, 0].InfluenceLabel.Color)),
+        ];
+        Assert.Equal(
+            [
+                ("-1", Overlay.GRID_COLOR_UNOWNED),
+                ("0", Overlay.GRID_COLOR_PLAYER_OWNED),
+                ("0", Overlay.GRID_COLOR_ENEMY_OWNED),
+                ("1", Overlay.GRID_COLOR_CONTESTED),
+            ],
+            labels
+        );
+        Assert.True(cells[0, 0].IsDisplayingTerritoryInfluences());
+        Overlay.ShowTerritory = false;
+        FixedStep();
+        Assert.False(cells[0, 0].IsDisplayingTerritoryInfluences());
+    }
+
+    [Fact]
+    public void LinesOfSightAreDrawnInTheTroopsSideColour()
+    {
+        var camera = SceneObject.Create("WorldCamera").Add(new Camera { HalfHeight = 20, Background = Color.Black });
+        Entity own = Place(1, TROOP, At(400, 400));
+        Entity enemy = Place(2, TROOP, At(600, 400), team: 1);
+        Place(3, TROOP, At(500, 200), team: 1).DebugTargetEntity = 99;
+        (own.DebugTargetEntity, enemy.DebugTargetEntity) = (2, -1);
+        Overlay.AddEntity(1, own);
+        Overlay.AddEntity(2, enemy);
+        Overlay.AddEntity(3, Entities.GetEntity(3)!);
+        Overlay.ShowLineOfSightDebug = true;
+
+        Host.Render();
+
+        Vector3 middle = camera.WorldToScreen(World.SimPositionToWorld(At(500, 400)));
+        Color32 pixel = Host.PixelAt(middle.XY);
+        Assert.True(pixel.B > 200 && pixel.R < 60, $"the line is {pixel}");
+    }
+
+    private void FixedStep() => Host.Advance(FrameTime.FixedStep);
+
+    private static float Angle(FlowmapCellController cell) => cell.ArrowSprite.Transform.LocalRotation.Z;
+
+    private static float ArrowAngle(FixVec2 direction)
+    {
+        FlowmapDirectionStruct code = MapGenerationUtils.NumCode2Struct(
+            MapGenerationUtils.AngleVector2NumCode(direction)
+        );
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, code.angle * MathF.PI / 180).Z;
+    }
+}
