@@ -19,7 +19,7 @@ public static class BuildingTable
         ["Ruin"] = ("building-ruin", 1.5f, 132, 104),
         ["Vein"] = ("building-vein", 1.3f, 134, 86),
         ["Shrine"] = ("building-shrine", 1.4f, 130, 94),
-        ["Mine"] = ("building-mine", 1.7f, 126, 34),
+        ["Mine"] = ("building-mine", 1.7f, 128, 36),
         ["Beacon"] = ("building-beacon", 1.7f, 134, 14),
         ["Ballista"] = ("building-ballista", 1.5f, 132, 44),
         ["BrambleDen"] = ("building-brambleden", 1.2f, 132, 66),

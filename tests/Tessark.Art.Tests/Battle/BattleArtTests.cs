@@ -86,6 +86,40 @@ public sealed class BattleArtTests : ArtTest
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// Projects each map direction as the battle camera does from each side, and checks that the drawing shown turns
+    /// the same way on screen: to the right when it moves right, from behind when it moves up.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void EveryDirectionShowsTheDrawingThatFacesTheWayItMovesOnScreen(bool isFirstTeam, bool isMirrored)
+    {
+        List<string> faults = [];
+        foreach (Direction direction in Enum.GetValues<Direction>().Except([Direction.NONE]))
+        {
+            // E is a byte angle of 0, N of 64: the directions go anticlockwise in eighths of a turn from E.
+            int eighths = (int)direction switch
+            {
+                <= 3 => 3 - (int)direction,
+                var later => 11 - later,
+            };
+            (float y, float x) = MathF.SinCos(eighths * MathF.PI / 4);
+            if (isMirrored)
+                y = -y;
+            float side = isFirstTeam ? 1 : -1;
+            (float right, float up) = (-side * (x + y), side * 0.5f * (y - x));
+
+            var seen = (FigureView)FacingSide.Seen((int)FigureViews.Of(direction), isFirstTeam, isMirrored);
+            if (Math.Abs(right) > 0.1f && seen.IsRight() != right > 0)
+                faults.Add($"{direction} moves {(right > 0 ? "right" : "left")} but shows {seen}");
+            if (Math.Abs(up) > 0.1f && seen.IsBack() != up > 0)
+                faults.Add($"{direction} moves {(up > 0 ? "up" : "down")} but shows {seen}");
+        }
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void AFigureTakesItsColoursInOnePassSoThatNoColourIsReplacedTwice()
     {

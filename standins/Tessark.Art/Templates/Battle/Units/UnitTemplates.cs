@@ -83,6 +83,13 @@ internal static class UnitTemplates
             }
         );
         Mark(root, pose, key, design);
+        SpriteRenderer[] drawings =
+        [
+            .. from isAway in new[] { false, true }
+            from view in Enum.GetValues<FigureView>()
+            select views[view][isAway ? 1 : 0].Get<SpriteRenderer>()!,
+        ];
+        root.Add(new FacingSide { Drawings = drawings, Sprites = [.. drawings.Select(drawing => drawing.Sprite!)] });
 
         var clips = new UnitClips(pose, views, design);
         AnimatorLayer layer = root.Add<Animator>().AddLayer();
