@@ -20,5 +20,7 @@ internal static class ProcessState
         UIAnimatable.ResetForTests();
         UIAnimatableManager.ResetForTests();
         Pooling.SceneObjectPoolFactory<Pooling.SceneObjectPool>.ResetForTests();
+        TintRequest.ResetForTests();
+        EntityProjectileUtility.ResetForTests();
     }
 }

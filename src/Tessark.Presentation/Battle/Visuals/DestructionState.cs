@@ -1,17 +1,22 @@
 namespace Tessark.Presentation;
 
-/// <summary>The damage a building shows as it loses health, most destroyed stage first.</summary>
+/// <summary>
+/// The damage a building shows as it loses health, most destroyed stage first. It starts with no stage on show, and a
+/// reset that hides the stages forgets the one shown, so that a reused building shows its damage again.
+/// </summary>
 public sealed class DestructionState : StageList
 {
     public List<SceneObject?> DestructionLevels = [];
 
+    public DestructionState() => mCurrentLevel = -1;
+
     protected override List<SceneObject?> Levels => DestructionLevels;
 
-    /// <summary>Hides every stage; the stage last shown is still remembered.</summary>
     public void Reset()
     {
         foreach (SceneObject? level in DestructionLevels)
             level?.SetActive(false);
+        mCurrentLevel = -1;
     }
 
     /// <summary>With n stages, stage k shows while the health fraction lies in [k / (n + 1), (k + 1) / (n + 1)).</summary>
