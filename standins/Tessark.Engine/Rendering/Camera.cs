@@ -7,6 +7,8 @@ public sealed class Camera : Component
 {
     public const uint ALL_LAYERS = uint.MaxValue;
 
+    private TargetSurface? mTargetSurface;
+
     /// <summary>Half the height of the view, in world units.</summary>
     public float HalfHeight { get; set; } = Canvas.REFERENCE_HEIGHT / 2;
 
@@ -42,7 +44,7 @@ public sealed class Camera : Component
     public Rect WorldRect => Rect.Around(Transform.Position.XY, 2 * HalfHeight * new Vector2(Aspect, 1));
 
     /// <summary>Where a camera without a pass draws into its target.</summary>
-    internal TargetSurface TargetSurface => field ??= new();
+    internal TargetSurface TargetSurface => mTargetSurface ??= new();
 
     private Vector2 ViewSize => Target?.Size ?? Screen.Size;
 
@@ -89,7 +91,7 @@ public sealed class Camera : Component
 
     protected override void OnDisabled() => Compositor.Cameras.Remove(this);
 
-    protected override void OnDestroyed() => TargetSurface.Dispose();
+    protected override void OnDestroyed() => mTargetSurface?.Dispose();
 
     internal bool Shows(in DrawContext context) => context.Camera is { } only ? only == this : Shows(context.Layer);
 
