@@ -35,8 +35,8 @@ public sealed class TerritoryManager
         int length = (Width * Height * SizeOfTerritoryCoordOwner + 7) / 8;
         TerritoryCoordOwners = new byte[length];
         CachedIsInteriorTerritoryCoordsFlags = new byte[length];
-        var players = app.BattleManager.PlayerInfoManager.AllPlayers;
-        TerritoryInfo = players.ConvertAll(player => new PlayerTerritoryInfo { TeamId = player.TeamId });
+        List<ClientPlayerInfo>? players = app.BattleManager?.PlayerInfoManager?.AllPlayers;
+        TerritoryInfo = players?.ConvertAll(player => new PlayerTerritoryInfo { TeamId = player.TeamId }) ?? [];
     }
 
     public TerritoryCoordIndex GetTerritoryIndex(int x, int y)

@@ -168,61 +168,15 @@ public sealed class MapGridmapView : Component
 
     public void Reset() => ForEachCell(cell => cell.HideAllLabels());
 
-    public void DisplayTerrainMap(BitVectorInt[] terrain, int gridWidth, int gridHeight)
-    {
-        GridCellContainer.SetActive(true);
-        ShowBackground();
-        for (int x = 0; x < gridWidth; x++)
-        {
-            for (int y = 0; y < gridHeight; y++)
-            {
-                GridCells[x, y].DisplayTerrain(terrain[x * gridHeight + y]);
-                RemovePaintedMark(x, y);
-            }
-        }
-        UpdateBackgroundMeshTexture();
-    }
+    public void DisplayTerrainMap(BitVectorInt[] terrain, int gridWidth, int gridHeight) =>
+        DisplayMap(terrain, gridWidth, gridHeight, static (cell, attribs) => cell.DisplayTerrain(attribs));
 
-    public void HideTerrainMap()
-    {
-        HideBackground();
-        ForEachCell(
-            (x, y, cell) =>
-            {
-                cell.HideTerrain();
-                RemovePaintedMark(x, y);
-            }
-        );
-        UpdateBackgroundMeshTexture();
-    }
+    public void HideTerrainMap() => HideMap(static cell => cell.HideTerrain());
 
-    public void DisplayLaneMap(BitVectorInt[] terrain, int gridWidth, int gridHeight)
-    {
-        GridCellContainer.SetActive(true);
-        ShowBackground();
-        for (int x = 0; x < gridWidth; x++)
-        {
-            for (int y = 0; y < gridHeight; y++)
-            {
-                GridCells[x, y].DisplayLane(terrain[x * gridHeight + y]);
-                RemovePaintedMark(x, y);
-            }
-        }
-        UpdateBackgroundMeshTexture();
-    }
+    public void DisplayLaneMap(BitVectorInt[] terrain, int gridWidth, int gridHeight) =>
+        DisplayMap(terrain, gridWidth, gridHeight, static (cell, attribs) => cell.DisplayLane(attribs));
 
-    public void HideLaneMap()
-    {
-        HideBackground();
-        ForEachCell(
-            (x, y, cell) =>
-            {
-                cell.HideLane();
-                RemovePaintedMark(x, y);
-            }
-        );
-        UpdateBackgroundMeshTexture();
-    }
+    public void HideLaneMap() => HideMap(static cell => cell.HideLane());
 
     /// <summary>Not shown until the texture is next applied.</summary>
     public void MarkPainted(int x, int y) => SetTexel(x, y, PAINTED_CELL_BACKGROUND);
@@ -309,6 +263,40 @@ public sealed class MapGridmapView : Component
     {
         if (BackgroundMeshTexture is { } texture)
             texture[GridCells.GetLength(1) - 1 - y, x] = color;
+    }
+
+    /// <summary>Shows a flag layer of every cell, its background texel made regular again.</summary>
+    private void DisplayMap(
+        BitVectorInt[] terrain,
+        int gridWidth,
+        int gridHeight,
+        Action<GridCellController, BitVectorInt> display
+    )
+    {
+        GridCellContainer.SetActive(true);
+        ShowBackground();
+        for (int x = 0; x < gridWidth; x++)
+        {
+            for (int y = 0; y < gridHeight; y++)
+            {
+                display(GridCells[x, y], terrain[x * gridHeight + y]);
+                RemovePaintedMark(x, y);
+            }
+        }
+        UpdateBackgroundMeshTexture();
+    }
+
+    private void HideMap(Action<GridCellController> hide)
+    {
+        HideBackground();
+        ForEachCell(
+            (x, y, cell) =>
+            {
+                hide(cell);
+                RemovePaintedMark(x, y);
+            }
+        );
+        UpdateBackgroundMeshTexture();
     }
 
     private void ForEachCell(Action<GridCellController> act) => ForEachCell((_, _, cell) => act(cell));

@@ -18,6 +18,8 @@ public sealed partial class WorldController : Component
     /// <summary>Scratch state for deploy-position searches.</summary>
     public bool[,]? PreviewDeployPosNodeVisitMap { get; private set; }
 
+    public EntityDeployPositionSearchHelper? buildingDeployPositionSearchHelper { get; private set; }
+
     private static LoggerInstance Log => WorldControllerLogger.Instance;
 
     public WorldInitData? WorldInitData => mWorldInitData;
@@ -83,6 +85,7 @@ public sealed partial class WorldController : Component
         mFogManager = new();
         mFogManager.Init(width, height, fogCellSize);
         PreviewDeployPosNodeVisitMap = new bool[Index.GridWidth, Index.GridHeight];
+        buildingDeployPositionSearchHelper = new EntityDeployPositionSearchHelper(Index);
     }
 
     /// <summary>Sizes only, as a map header gives them: no terrain, flow fields or fog.</summary>

@@ -37,6 +37,58 @@ public abstract class TerritoryLineView
 
     public virtual void GetCellOwners() { }
 
+    /// <summary>What both builders keep of a team: the objects that show its meshes.</summary>
+    public interface ITeamMeshes
+    {
+        int TeamId { get; }
+
+        void InitForRenderWithoutFOW();
+
+        void InitForRenderUnderFOW();
+
+        void SetAlphaFactor(float alpha);
+
+        void SetBrightnessFactor(float brightness);
+
+        /// <summary>Takes the team's objects down at once.</summary>
+        void DestroyObjects();
+    }
+
+    /// <summary>Under the fog while the entry component draws fog, else without it.</summary>
+    protected static void SetToFOWRender<T>(List<T> meshes)
+        where T : ITeamMeshes
+    {
+        foreach (T info in meshes)
+        {
+            if (IsFogOfWarOn)
+                info.InitForRenderUnderFOW();
+            else
+                info.InitForRenderWithoutFOW();
+        }
+    }
+
+    protected static void SetAlphaFactor<T>(List<T> meshes, float alpha)
+        where T : ITeamMeshes
+    {
+        foreach (T info in meshes)
+            info.SetAlphaFactor(alpha);
+    }
+
+    protected static void EmptyBoundaryTileMeshes<T>(List<T> meshes, string builder)
+        where T : ITeamMeshes
+    {
+        if (meshes.Count == 0)
+            return;
+        EngineLogger.Instance.LogInfo(
+            "EmptyBoundaryTileMeshes: Emptying out COUNT meshes...",
+            Logger.A("tag1", builder),
+            Logger.A("count", meshes.Count)
+        );
+        foreach (T info in meshes)
+            info.DestroyObjects();
+        meshes.Clear();
+    }
+
     /// <summary>Whether the entry component draws fog, and so whether the edges go under it.</summary>
     protected static bool IsFogOfWarOn => Main.Instance is null or { EnableFogOfWar: true };
 

@@ -157,39 +157,12 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
         SharedDir = new byte[mWidth, mHeight];
     }
 
-    public override void EmptyBoundaryTileMeshes()
-    {
-        if (BoundaryTileMeshes.Count == 0)
-            return;
-        Log.LogInfo(
-            "EmptyBoundaryTileMeshes: Emptying out COUNT meshes...",
-            Logger.A("tag1", nameof(TerritoryLineViewNew)),
-            Logger.A("count", BoundaryTileMeshes.Count)
-        );
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-        {
-            info.MeshSceneObject?.DestroyNow();
-            info.MeshSceneObject2?.DestroyNow();
-        }
-        BoundaryTileMeshes.Clear();
-    }
+    public override void EmptyBoundaryTileMeshes() =>
+        EmptyBoundaryTileMeshes(BoundaryTileMeshes, nameof(TerritoryLineViewNew));
 
-    public override void SetToFOWRender()
-    {
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-        {
-            if (IsFogOfWarOn)
-                info.InitForRenderUnderFOW();
-            else
-                info.InitForRenderWithoutFOW();
-        }
-    }
+    public override void SetToFOWRender() => SetToFOWRender(BoundaryTileMeshes);
 
-    public override void SetAlphaFactor(float alpha)
-    {
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-            info.SetAlphaFactor(alpha);
-    }
+    public override void SetAlphaFactor(float alpha) => SetAlphaFactor(BoundaryTileMeshes, alpha);
 
     public override void SetBoundaryLineThickness(float lineThickness) => mLineThickness = lineThickness;
 
@@ -351,7 +324,7 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     }
 
     /// <summary>A team's two meshes and the objects that show them.</summary>
-    public sealed class BoundaryTileMeshInfo
+    public sealed class BoundaryTileMeshInfo : ITeamMeshes
     {
         public BoundaryTileMeshInfo(int teamIdIn)
         {
@@ -373,6 +346,12 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
         public SceneObject MeshSceneObject2 => MeshRenderer2.SceneObject;
         public MeshRenderer MeshRenderer { get; }
         public MeshRenderer MeshRenderer2 { get; }
+
+        public void DestroyObjects()
+        {
+            MeshSceneObject.DestroyNow();
+            MeshSceneObject2.DestroyNow();
+        }
 
         public void InitForRenderWithoutFOW()
         {

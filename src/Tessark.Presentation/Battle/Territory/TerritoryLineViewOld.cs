@@ -71,36 +71,12 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
         mIndices = new(mVerticesCapacityVertices * MeshUtil.NUM_INDICES_QUAD / MeshUtil.NUM_VERTICES_QUAD);
     }
 
-    public override void EmptyBoundaryTileMeshes()
-    {
-        if (BoundaryTileMeshes.Count == 0)
-            return;
-        Log.LogInfo(
-            "EmptyBoundaryTileMeshes: Emptying out COUNT meshes...",
-            Logger.A("tag1", nameof(TerritoryLineViewOld)),
-            Logger.A("count", BoundaryTileMeshes.Count)
-        );
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-            info.MeshSceneObject?.DestroyNow();
-        BoundaryTileMeshes.Clear();
-    }
+    public override void EmptyBoundaryTileMeshes() =>
+        EmptyBoundaryTileMeshes(BoundaryTileMeshes, nameof(TerritoryLineViewOld));
 
-    public override void SetToFOWRender()
-    {
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-        {
-            if (IsFogOfWarOn)
-                info.InitForRenderUnderFOW();
-            else
-                info.InitForRenderWithoutFOW();
-        }
-    }
+    public override void SetToFOWRender() => SetToFOWRender(BoundaryTileMeshes);
 
-    public override void SetAlphaFactor(float alpha)
-    {
-        foreach (BoundaryTileMeshInfo info in BoundaryTileMeshes)
-            info.SetAlphaFactor(alpha);
-    }
+    public override void SetAlphaFactor(float alpha) => SetAlphaFactor(BoundaryTileMeshes, alpha);
 
     public override void SetBoundaryLineThickness(float lineThickness) => mLineThickness = lineThickness;
 
@@ -157,7 +133,7 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
     }
 
     /// <summary>A team's mesh and the object that shows it.</summary>
-    public sealed class BoundaryTileMeshInfo
+    public sealed class BoundaryTileMeshInfo : ITeamMeshes
     {
         public BoundaryTileMeshInfo(int teamIdIn)
         {
@@ -171,6 +147,8 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
         public Mesh Mesh { get; }
         public SceneObject MeshSceneObject => MeshRenderer.SceneObject;
         public MeshRenderer MeshRenderer { get; }
+
+        public void DestroyObjects() => MeshSceneObject.DestroyNow();
 
         public void InitForRenderWithoutFOW() => MeshRenderer.Material = LoadMaterial(MATERIAL_PATH);
 
