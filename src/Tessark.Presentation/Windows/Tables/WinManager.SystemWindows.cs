@@ -38,6 +38,7 @@ public sealed partial class WinManager
         LoadAccountSelectWin();
         ClientAnalytics.Instance.LoadFunnel("GUI4", "LoadGenericUIConfirmWin");
         ClientAnalytics.Instance.LoadFunnel("GUI5", "LoadRerollQuestChoiceWin");
+        LoadBattleSearchWin();
         LoadNetworkErrorIndicatorWindow();
     }
 

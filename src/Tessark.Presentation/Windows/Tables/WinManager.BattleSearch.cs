@@ -1,0 +1,15 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// The match-search window, which every search and every replay download shows.
+public sealed partial class WinManager
+{
+    public void LoadBattleSearchWin() =>
+        HomeWindow<BattleSearchWinController>(BATTLE_SEARCH, "UI/_FTUE/prefab_ftue/BattleSearchWin")
+            .ShowHide(HOME_BATTLE_SEARCH_WIN_SHOW, HOME_BATTLE_SEARCH_WIN_HIDE)
+            .Optional(HOME_BATTLE_SEARCH_UPDATE_CANCEL_BUTTON_VISIBILITY, win => win.UpdateCancelButtonShowHide())
+            .Optional(HOME_BATTLE_SEARCH_UPDATE_STATE, (win, data) => win.UpdateState(data.IntData))
+            .Optional(HOME_BATTLE_SEARCH_FRIEND_ACCEPT, win => win.FriendAccepted());
+}

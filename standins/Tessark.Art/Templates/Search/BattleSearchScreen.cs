@@ -1,0 +1,55 @@
+namespace Tessark.Art;
+
+/// <summary>The screen that covers the home while an opponent is sought and the battle is entered.</summary>
+internal static class BattleSearchScreen
+{
+    private const float PORTRAIT = 360;
+
+    [Template("UI/_FTUE/prefab_ftue/BattleSearchWin")]
+    private static SceneObject BattleSearch() =>
+        FullScreen<BattleSearchWinController>(win =>
+                [
+                    Scenery(),
+                    Dimmer(0.45f),
+                    Column(
+                            gap: 24,
+                            Box(
+                                PORTRAIT + 160,
+                                PORTRAIT + 80,
+                                Effects.Rays(PORTRAIT + 200, Palette.Gold.WithAlpha(0.35f)),
+                                Effects.Glow(PORTRAIT + 160, Palette.Accent),
+                                Tile(win.MapPortrait = Picture(PORTRAIT, PORTRAIT * 0.7f)).Padded(12)
+                            ),
+                            win.LeagueNameText = Title(Palette.Gold).Outlined(),
+                            win.BattleModeText = Heading(Palette.Muted),
+                            Layers(
+                                    win.SeekingOpponentText = Status(),
+                                    win.OpponentFoundText = Status(),
+                                    win.ContactingBattleServerText = Status(),
+                                    win.ReconnectingText = Status(),
+                                    win.EnteringBattleText = Status(),
+                                    win.DownloadingText = Status(),
+                                    win.DownloadingReplayText = Status()
+                                )
+                                .Sized(960, 64),
+                            Spinner(80)
+                        )
+                        .At(Alignment.CENTER, y: 72),
+                    Row(
+                            gap: 16,
+                            Pill(win.TipText = Body().Wrapping().Width(1000).Lines(2))
+                                .Padded(new(32, 16))
+                                .Animated(out win.AdviceSwitchAnim, Clips.Punch.Named("AdviceSwitch")),
+                            win.NextTipBtn = IconButton("right", ButtonStyle.Secondary, 72)
+                        )
+                        .At(Alignment.BOTTOM, y: 176),
+                    win.CancelBtn = QuietButton(out win.CancelLabel)
+                        .Also(button => win.CancelBtnImage = button.Image)
+                        .At(Alignment.BOTTOM, y: 48),
+                ]
+            )
+            .FadesAway()
+            .OnLayer(WindowLayer.DIALOG);
+
+    private static TextLabel Status() => Heading().Outlined().Hidden();
+}

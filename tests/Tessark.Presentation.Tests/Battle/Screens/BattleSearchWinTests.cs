@@ -1,0 +1,99 @@
+using static Tessark.Presentation.BattleSearchWinStates;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class BattleSearchWinTests : WindowTest
+{
+    public BattleSearchWinTests() => ArtCatalog.Install();
+
+    private static BattleSearchWinController Search => Window<BattleSearchWinController>(KestroController.BATTLE_SEARCH);
+
+    private static TextLabel[] StatusLabels =>
+        [
+            Search.SeekingOpponentText,
+            Search.OpponentFoundText,
+            Search.ContactingBattleServerText,
+            Search.ReconnectingText,
+            Search.EnteringBattleText,
+            Search.DownloadingText,
+            Search.DownloadingReplayText,
+        ];
+
+    private static TextLabel[] Shown => [.. StatusLabels.Where(label => label.SceneObject.IsLive)];
+
+    [Fact]
+    public void The_status_dots_step_every_half_second_and_each_state_speaks_on_its_own_label()
+    {
+        Send(HOME_BATTLE_SEARCH_WIN_SHOW, new() { IntData = (int)SEEKING_OPPONENT });
+        string seeking = Text(BattleSearchWinLocalization.SEEKING_OPPONENT);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            Host.Advance(BattleSearchWinController.DOT_TIME_INTERVAL);
+            seen.Add(Search.SeekingOpponentText.Text);
+        }
+        Assert.Equal(4, seen.Distinct().Count());
+        Assert.Contains(seeking + " . . .", seen);
+        Assert.All(seen, text => Assert.StartsWith(seeking, text));
+
+        // A show while shown is ignored, state and all; only an update moves it.
+        Send(HOME_BATTLE_SEARCH_WIN_SHOW, new() { IntData = (int)RECONNECT });
+        Assert.Equal([Search.SeekingOpponentText], Shown);
+        Send(HOME_BATTLE_SEARCH_UPDATE_STATE, new() { IntData = (int)ENTERING_BATTLE });
+        Assert.Equal([Search.EnteringBattleText], Shown);
+        Assert.Equal(seeking, Search.SeekingOpponentText.Text);
+
+        Send(HOME_BATTLE_SEARCH_UPDATE_STATE, new() { IntData = 8 });
+        Assert.Empty(Shown);
+
+        // The next search starts from the labels' own texts.
+        Send(HOME_BATTLE_SEARCH_WIN_HIDE);
+        Send(HOME_BATTLE_SEARCH_WIN_SHOW, new() { IntData = (int)SEEKING_OPPONENT });
+        Assert.Equal(seeking, Assert.Single(Shown).Text);
+    }
+
+    [Fact]
+    public void Cancel_ends_the_search_only_while_the_application_allows_it()
+    {
+        App.HomeManager.TryToGoToBattle();
+        RunUntil(() => App.GamePlayState == GamePlayState.MATCHMAKING);
+        Send(HOME_BATTLE_SEARCH_WIN_SHOW, new() { IntData = (int)SEEKING_OPPONENT });
+        App.ShowMatchmakingCancelButton = false;
+        Search.UpdateCancelButtonShowHide();
+        Assert.False(Search.CancelBtn.IsInteractable);
+        Assert.Same(Windows.GrayscaleMaterial, Search.CancelBtnImage!.Material);
+
+        Search.CancelBtn.Clicked.Raise();
+        Assert.Contains(Log.Messages, m => m.Contains("Cancelling matchmaking is disabled"));
+        PressBack();
+        Assert.Equal(GamePlayState.MATCHMAKING, App.GamePlayState);
+
+        // The tip waits for an interactable Cancel button too.
+        Search.NextTipClick();
+        Assert.False(Search.AdviceSwitchAnim.IsPlaying);
+
+        App.ShowMatchmakingCancelButton = true;
+        Search.UpdateCancelButtonShowHide();
+        Assert.Null(Search.CancelBtnImage.Material);
+        Press(Search.CancelBtn);
+        RunUntil(() => App.GamePlayState != GamePlayState.MATCHMAKING);
+    }
+
+    [Fact]
+    public void The_next_tip_comes_after_its_delay_and_never_repeats_the_one_shown()
+    {
+        Send(HOME_BATTLE_SEARCH_WIN_SHOW, new() { IntData = (int)SEEKING_OPPONENT });
+        App.ShowMatchmakingCancelButton = true;
+        Search.UpdateCancelButtonShowHide();
+        for (int i = 0; i < 6; i++)
+        {
+            string before = Search.TipText.Text;
+            Search.NextTipClick();
+            Host.Advance(BattleSearchWinController.TIP_SWITCH_TIME_INTERVAL / 2);
+            Assert.Equal(before, Search.TipText.Text);
+            Host.Advance(1);
+            Assert.NotEqual(before, Search.TipText.Text);
+        }
+    }
+}
