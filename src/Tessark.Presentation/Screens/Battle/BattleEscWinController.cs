@@ -62,7 +62,8 @@ public sealed class BattleEscWinController : BaseWinController
     public bool CanConcede()
     {
         BattleRulesManager rules = mBattleManager.BattleRulesManager;
-        return rules.GetGameLengthSeconds() - rules.GetAllowConcedeAfterXSeconds() >= mBattleManager.GameTimeLeftSeconds;
+        return rules.GetGameLengthSeconds() - rules.GetAllowConcedeAfterXSeconds()
+            >= mBattleManager.GameTimeLeftSeconds;
     }
 
     public void RefreshConcedeButton()

@@ -54,7 +54,10 @@ public sealed class BattleSearchWinController : BaseWinController
         {
             SEEKING_OPPONENT => (SeekingOpponentText, BattleSearchWinLocalization.SEEKING_OPPONENT),
             OPPONENT_FOUND => (OpponentFoundText, BattleSearchWinLocalization.OPPONENT_FOUND),
-            CONTACTING_BATTLE_SERVER => (ContactingBattleServerText, BattleSearchWinLocalization.CONTACTING_BATTLE_SERVER),
+            CONTACTING_BATTLE_SERVER => (
+                ContactingBattleServerText,
+                BattleSearchWinLocalization.CONTACTING_BATTLE_SERVER
+            ),
             RECONNECT => (ReconnectingText, BattleSearchWinLocalization.RECONNECTING),
             ENTERING_BATTLE => (EnteringBattleText, BattleSearchWinLocalization.ENTERING_BATTLE),
             DOWNLOAD_BUNDLES => (DownloadingText, BattleSearchWinLocalization.DOWNLOADING_BUNDLES),
@@ -197,8 +200,7 @@ public sealed class BattleSearchWinController : BaseWinController
         int next = 0;
         if (mFilteredTips.Count > 1)
         {
-            do
-                next = mRandom.Next(mFilteredTips.Count);
+            do next = mRandom.Next(mFilteredTips.Count);
             while (next == mCurrentTip);
         }
         mCurrentTip = next;
@@ -226,12 +228,16 @@ public sealed class BattleSearchWinController : BaseWinController
             return;
         if (!string.IsNullOrEmpty(mFriendName))
         {
-            var text = invited ? BattleSearchWinLocalization.SEARCHING_WITH : BattleSearchWinLocalization.INVITING_FRIEND;
+            var text = invited
+                ? BattleSearchWinLocalization.SEARCHING_WITH
+                : BattleSearchWinLocalization.INVITING_FRIEND;
             BattleModeText.Text = Localize(text).Replace("{0}", mFriendName);
         }
         else if (battleEvent is not null)
             BattleModeText.Text = loc.GetLocalizedString(
-                mapPoolId != 0 ? App.HomeManager.HomeChallengeManager.GetClientBattleEventConfig()?.Title : battleEvent.Title
+                mapPoolId != 0
+                    ? App.HomeManager.HomeChallengeManager.GetClientBattleEventConfig()?.Title
+                    : battleEvent.Title
             );
         else
             BattleModeText.Text = "";

@@ -11,7 +11,8 @@ public sealed class BattleEscWinTests : BattleScreenTest
             KestroController.BATTLE_ESC_MENU,
             "UI/_FTUE/prefab_ftue2/SteamEscWin"
         );
-        Windows.CommandsOf<BattleEscWinController>(KestroController.BATTLE_ESC_MENU)
+        Windows
+            .CommandsOf<BattleEscWinController>(KestroController.BATTLE_ESC_MENU)
             .ShowHide(BATTLE_ESC_MENU_SHOW, BATTLE_ESC_MENU_HIDE);
     }
 

@@ -82,7 +82,15 @@ public abstract class BattleScreenTest : WindowTest
     private static Card NewCard(int type)
     {
         var card = new Card();
-        card.Init(type, level: 3, buff: 0, amount: 1, activeRune: Card.NO_RUNE, runes: null, activeSkin: Card.STANDARD_SKIN);
+        card.Init(
+            type,
+            level: 3,
+            buff: 0,
+            amount: 1,
+            activeRune: Card.NO_RUNE,
+            runes: null,
+            activeSkin: Card.STANDARD_SKIN
+        );
         return card;
     }
 }

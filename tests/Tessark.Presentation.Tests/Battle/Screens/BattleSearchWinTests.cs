@@ -7,7 +7,8 @@ public sealed class BattleSearchWinTests : WindowTest
 {
     public BattleSearchWinTests() => ArtCatalog.Install();
 
-    private static BattleSearchWinController Search => Window<BattleSearchWinController>(KestroController.BATTLE_SEARCH);
+    private static BattleSearchWinController Search =>
+        Window<BattleSearchWinController>(KestroController.BATTLE_SEARCH);
 
     private static TextLabel[] StatusLabels =>
         [
