@@ -81,7 +81,7 @@ public partial class BaseAppHooks
 
     public virtual void OnFriendAccepted() { }
 
-    public virtual void OnAccountLinkRequested(Action onLogout, Action onAccountUpgradeSuccess) { }
+    public virtual void OnAccountLinkRequested(Action? onLogout, Action? onAccountUpgradeSuccess) { }
 
     public virtual ScreenShowingFlag GetCurrentScreenShowingFlag() => ScreenShowingFlag.NONE;
 

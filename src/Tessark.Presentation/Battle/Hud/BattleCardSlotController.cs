@@ -1,26 +1,63 @@
 namespace Tessark.Presentation;
 
-/// <summary>One card of the hand: dragged out over the map and let go, it asks the battle view to cast.</summary>
-public sealed class BattleCardSlotController : Component
+/// <summary>
+/// One card of the player's hand. A touch on it selects the card; dragging it up out of the hand shows the card's
+/// deploy preview under the finger, and releasing it there asks the battle view to cast. It also draws the card and
+/// keeps its cost, cooldown, charges and lock in step with the battle.
+/// </summary>
+public sealed partial class BattleCardSlotController : Component, ICardSlotController, IFtueAnimationController
 {
-    public int mDeckIndex = -1;
+    private const string TAG = nameof(BattleCardSlotController);
+    private const int NO_CARD = -1;
+
+    public Button CardBtn;
+    public SceneObject SelectedHighlight;
+    public SceneObject[] SelectedHighlightChargeList = [];
+    public ClipPlayer CardAnimationContainer;
+    public SceneObject FTUEFlash;
+    public BattleFtueCardHandController FtueCardHand;
+
+    /// <summary>How far the card rises before it starts to shrink, and by where it has vanished.</summary>
+    public float OnDragStartShrinkingDistance = 25;
+    public float OnDragFinishShrinkingDistance = 75;
+
+    public int mDeckIndex = NO_CARD;
+    public int mCardId = NO_CARD;
+    public int mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
     public bool mIsDragging;
 
-    public void OnBeginVyxDrag(InputEvent inputEvent, bool isEmulatedDrag) => mIsDragging = true;
+    private App mApp;
+    private BattleManager mBattleManager;
+    private RectTransform mRect;
 
-    /// <summary>Where the card is let go is what counts; the way there changes nothing.</summary>
-    public void OnDrag(InputEvent inputEvent) { }
+    public int GetCardDeckIndex() => mDeckIndex;
 
-    public void OnEndDrag(InputEvent inputEvent)
+    public int GetPlayerInfoIndexThisCardSlotBelongsTo() => mPlayerInfoIndexThisCardSlotBelongsTo;
+
+    public SceneObject GetSceneObject() => SceneObject;
+
+    public void Init()
     {
-        if (!mIsDragging)
-            return;
-        mIsDragging = false;
-        var result = new CanCastResult();
-        EngineApp.Instance.BattleViewController?.TryDeployCardWithErrorMessage(
-            mDeckIndex,
-            inputEvent.Position,
-            ref result
-        );
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+        mBattleManager = mApp.BattleManager;
+        mDeckIndex = mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
+        mIsDoubleTapStateOn = mPreviewMode = mMovePreviews = mIsPreviewModeNoEntities = false;
+        mIsDragging = mEndDrag = mWasSurgeBuildCost = mRunOnce = false;
+        mManaState = ManaState.NONE;
+        gIsCardBeingDragged = false;
+        mRect = RectTransform;
+        InitDisplay();
     }
+
+    public void ResetData()
+    {
+        mDeckIndex = mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
+        mIsDoubleTapStateOn = mMovePreviews = mHasActivatedSpellDuration = mWasSurgeBuildCost = mRunOnce = false;
+        mIsDragging = mEndDrag = mPreviewMode = false;
+        gIsCardBeingDragged = false;
+        RemoveListener();
+        ResetDisplay();
+    }
+
+    protected override void OnDestroyed() => Unsubscribe();
 }

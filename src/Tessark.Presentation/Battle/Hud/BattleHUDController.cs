@@ -1,7 +1,354 @@
 namespace Tessark.Presentation;
 
-/// <summary>The battle screen over the map; here, the combat log that the entity views write to.</summary>
-public sealed partial class BattleHUDController : Component
+/// <summary>
+/// The window over the battle view: the hand, the tier button and the mana bar at the bottom; the scoreboard, the
+/// player band, names and stars at the top; the combat log, the attack indicators and the notices in between. Almost
+/// all of its input arrives as UI commands.
+/// </summary>
+public sealed partial class BattleHUDController : BaseWinController, IHudController
 {
+    /// <summary>Anchored height of the tier button above the bottom anchor.</summary>
+    public const float TIER_BUTTON_Y_OFFSET = 145.0f;
+    public const string ANIM_STAR_BLUE = "starNotificationBlue";
+    public const string ANIM_STAR_RED = "starNotificationRed";
+
+    private const string STAR_NOTIFICATION = "OldResources/StarNotificationHUD";
+    private const float SMALL_SCREEN_SCALE = 0.8f;
+
+    /// <summary>One HUD notification: a command that waits its turn, and what says it has run.</summary>
+    public sealed class QueuedNotif(UICommand command, UICommandData commandData, Func<bool>? isFinished)
+    {
+        public UICommand Command { get; } = command;
+        public UICommandData CommandData { get; } = commandData;
+
+        /// <summary>Null when the notification is over as soon as it is sent.</summary>
+        public Func<bool>? IsFinished { get; } = isFinished;
+    }
+
+    // Notices.
+    public SceneObject NetworkError;
+    public TextLabel NetworkErrorText;
+    public SceneObject PausedNotif;
+    public TextLabel PausedText;
+    public SceneObject IdleWarning;
+    public TextLabel IdleWarningText;
+    public SceneObject IdleWarningPhone;
+    public SceneObject IdleWarningComputer;
+    public SceneObject IdleHandShadow;
+    public TextLabel IntroEndText;
+    public TextLabel BattleEndText;
+
+    // Players.
+    public TextLabel PlayerNameLabel;
+    public TextLabel PlayerClanLabel;
+    public Image PlayerClanImage;
+    public TextLabel EnemyNameLabel;
+    public TextLabel EnemyClanLabel;
+    public Image EnemyClanImage;
+    public Image EnemyMageImage;
+    public Sprite EnemyDefaultMageSprite;
+    public Sprite EnemyArchmageSprite;
+    public Image PlayerGuardianImage;
+    public Image EnemyGuardianImage;
+    public SceneObject Player2Info;
+    public TextLabel Player2NameLabel;
+    public TextLabel Player2ClanLabel;
+    public Image Player2ClanImage;
+    public Image Player2MageImage;
+    public Image Player2GuardianImage;
+    public SceneObject Enemy2Info;
+    public TextLabel Enemy2NameLabel;
+    public TextLabel Enemy2ClanLabel;
+    public Image Enemy2ClanImage;
+    public Image Enemy2MageImage;
+    public Image Enemy2GuardianImage;
+    public TextLabel LeagueLabel;
+    public TextLabel LeagueNameLabel;
+    public RectTransform BluePlayerContainer;
+    public RectTransform RedPlayerContainer;
+
+    // Layout.
+    public RectTransform BottomAnchor;
+    public RectTransform CardsBottomBar;
+    public Button mTechBtn;
+    public SceneObject Manabar;
+    public SceneObject ResourceContainer;
+    public TextLabel CountdownLabel;
+    public SceneObject UnsafeZonesContainer;
+    public ClipPlayer BattleHudAnimations;
+
+    // Parts with controllers of their own.
+    public PlayerHUDController PlayerHUD;
     public CombatLogHUDController CombatLog;
+    public SuggestedActionHUDController SuggestedActionHUD;
+    public BattleCardSlotController GuardianSlot;
+    public FlyingCardController FtueFlyingCardController;
+
+    // The banner of a special event.
+    public SceneObject SpecialBattleRules;
+    public Image EventBadge;
+    public TextLabel EventTitle;
+    public TextLabel EventDescription;
+
+    // Decoration of the fast modes.
+    public SceneObject turboModeFirePhase1;
+    public SceneObject turboModeFirePhase2;
+
+    public TextLabel LinkAccountText;
+    public Button LinkAccountButton;
+
+    // The developer panel, which nothing fills.
+    public SceneObject DebugPanel;
+    public TextLabel FrameCountLabel;
+    public TextLabel FrameQueueCountLabel;
+    public TextLabel FPSLabel;
+    public TextLabel EntityCountLabel;
+    public TextLabel BattleIdLabel;
+    public TextLabel EnabledCheatsLabel;
+
+    public HudHelper hudHelper { get; private set; }
+    public bool Showing;
+
+    private readonly Queue<QueuedNotif> mQueuedNotifs = new();
+    private readonly List<int> mKeysToRemove = [];
+    private BattleManager mBattleManager;
+    private BattleCardManager mBattleCardManager;
+    private List<ICardSlotController> mCardSlotControllers = [];
+    private QueuedNotif? mCurrentNotif;
+    private bool mEventSetup;
+    private bool mShowingIdleWarning;
+    private List<RectTransform> mUnsafeZones = [];
+    private Action? mExtraCardSelectOption;
+
+    public IReadOnlyList<ICardSlotController> CardSlotControllers => mCardSlotControllers;
+
+    public SceneObject HudAnim { get; set; }
+
+    private App mApp => App;
+    private PlayerInfoManager Players => mBattleManager.PlayerInfoManager;
+    private BattleRulesManager Rules => mBattleManager.BattleRulesManager;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        HudAnim = SceneObject;
+        ClientAnalytics.Instance.BattleFunnel("HUDEnd", "BattleHUDController.InitStart");
+        mBattleManager = app.BattleManager;
+        mBattleCardManager = mBattleManager.BattleCardManager;
+        InitStarNotification();
+        hudHelper = NewHudHelper();
+        hudHelper.Init();
+        NetworkError.SetActive(false);
+        ResourceContainer.SetActive(false);
+        CountdownLabel.SetActive(false);
+        InitCardSlots();
+        PlayerHUD.Init();
+        CombatLog.Init(app);
+        SuggestedActionHUD.Init(app);
+        InitManaBar();
+        mStarAnimPlaying = mWaitingForStarAnim = Showing = false;
+        mStarData.FloatData = 0;
+        mEventSetup = false;
+        ClientAnalytics.Instance.BattleFunnel("HUDEnd2", "BattleHUDController.InitEnd");
+        mBuildingToAttackIndicatorControllers.Clear();
+        mUnsafeZones = [.. UnsafeZonesContainer.Children.Select(child => child.RectTransform)];
+        mQueuedNotifs.Clear();
+        mCurrentNotif = null;
+        mKeysToRemove.Clear();
+        ResetCastFailures();
+        LoadManaTextMaterials();
+        ScaleForScreen();
+        ButtonClickedEventOverrides.AddOncePerFrameListener(LinkAccountButton.Clicked, OnLinkAccount);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        SceneObject.IsActive = true;
+        foreach (FtueElement element in GetAllInChildren<FtueElement>())
+            element.Init();
+        WinManager.AddOpenedWindow(this);
+        if (mBattleManager.PlayedSomeFrames(1) || mApp.IsInReplay)
+            PlayerHUD.Show();
+        if (mApp.IsInReplay)
+            HideStuffForReplay();
+        ShowPlayers();
+        ShowLeague();
+        ShowTexts();
+        mBattleManager.BattleFtueManager.OnShowBattleHud();
+        if (Rules.ShouldHideBattleTimer())
+            HideBattleTimer();
+        mGameOver = false;
+        Showing = true;
+        turboModeFirePhase1.SetActive(Rules.IsDeathmatch());
+        Main.Instance.OnBattleLoadComplete();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        Showing = false;
+    }
+
+    /// <summary>The back key opens the escape window instead of closing the HUD.</summary>
+    public override void RemoveAction() => WinManager.SendUpdate(UICommand.BATTLE_ESC_MENU_SHOW);
+
+    /// <summary>Prepares the loaded window for another battle.</summary>
+    public void ResetData()
+    {
+        PlayerHUD.ResetData();
+        SuggestedActionHUD.ResetData();
+        PlayerNameLabel.Text = EnemyNameLabel.Text = LeagueLabel.Text = LeagueNameLabel.Text = "";
+        NetworkError.SetActive(false);
+        hudHelper.TimeLeftLabel?.SetActive(false);
+        CountdownLabel.SetActive(false);
+        CombatLog.ResetHud();
+        mStarAnimPlaying = mWaitingForStarAnim = Showing = mEventSetup = false;
+        mStarData.FloatData = 0;
+        EngineUtil.DestroyChildrenImmediate(CardsBottomBar.SceneObject);
+        InitCardSlots();
+        TierOverlay?.ResetData();
+        foreach (string part in (string[])["StarParticles", "RedStar", "BlueStar"])
+            mStarPrefab.Find(part)?.SetActive(false);
+        CardsBottomBar.SetActive(true);
+        Manabar.SetActive(true);
+        ReturnAllAttackIndicators();
+        mGameOver = false;
+        ResetCastFailures();
+        mQueuedNotifs.Clear();
+        mCurrentNotif = null;
+        GuardianSlot.ResetData();
+        hudHelper.ResetData();
+    }
+
+    public void HideStuffForReplay()
+    {
+        mTechBtn.IsInteractable = false;
+        CardsBottomBar.SetActive(false);
+    }
+
+    public void GameOver() => ExitBattle();
+
+    public void ExitBattle()
+    {
+        if (HudAnim.Get<Animator>() is { } animator)
+        {
+            animator.IsEnabled = true;
+            animator.Reset();
+        }
+        WinManager.SendUpdateImmediate(UICommand.BATTLE_HUD_HIDE);
+        WinManager.SendUpdateImmediate(UICommand.BATTLE_ESC_MENU_HIDE);
+        WinManager.SendCommand(UICommand.BATTLE_RESULTS_SHOW);
+    }
+
+    public void BeginShowingNetworkError()
+    {
+        UIControllersLogger.Instance.LogInfo("Showing Network Error!");
+        NetworkError.SetActive(true);
+    }
+
+    public void HideNetworkErrorIndicator() => NetworkError.SetActive(false);
+
+    public void ShowPausedIndicator()
+    {
+        UIControllersLogger.Instance.LogInfo("Showing Paused");
+        PausedNotif.SetActive(true);
+    }
+
+    public void HidePausedIndicator() => PausedNotif.SetActive(false);
+
+    public void EnqueueEnchantDiscount(UICommandData data) =>
+        mQueuedNotifs.Enqueue(new(UICommand.BATTLE_ENCHANT_DISCOUNT, data, null));
+
+    public void EnqueueTimelinePlayOutro(UICommandData data) =>
+        mQueuedNotifs.Enqueue(new(UICommand.BATTLE_TIMELINE_PLAY_OUTRO, data, null));
+
+    /// <summary>Sends the next notification once the last one has run; at most one a step.</summary>
+    public void UpdateNotifs()
+    {
+        if (mQueuedNotifs.Count == 0)
+            return;
+        if (mCurrentNotif?.IsFinished is { } isFinished && !isFinished())
+            return;
+        mCurrentNotif = mQueuedNotifs.Dequeue();
+        WinManager.SendUpdateImmediate(mCurrentNotif.Command, mCurrentNotif.CommandData);
+    }
+
+    public List<RectTransform> GetUnsafeZones() => mUnsafeZones;
+
+    public void ShowDebugStats() => DebugPanel.SetActive(true);
+
+    /// <summary>The battle's debug switches that are on, for the developer panel.</summary>
+    public string GetEnabledCheatsString()
+    {
+        (bool mana, bool cooldown, bool build) = (
+            mBattleManager.IsDebugQuickMana,
+            mBattleManager.IsDebugQuickCooldown,
+            mBattleManager.IsDebugQuickBuild
+        );
+        if (mana && cooldown && build)
+            return "Quick Game";
+        (string Name, bool IsOn)[] cheats =
+        [
+            ("Quick Mana", mana),
+            ("Quick Cooldown", cooldown),
+            ("Quick Build", build),
+        ];
+        return string.Join(", ", cheats.Where(cheat => cheat.IsOn).Select(cheat => cheat.Name));
+    }
+
+    protected override void OnFrame() => UpdateStarAnimationWait();
+
+    protected override void OnFixedStep()
+    {
+        UpdateTimer();
+        UpdateResourceInfo();
+        UpdateAttackIndicators();
+        UpdateNotifs();
+        CombatLog.Tick();
+        CheckForIdlePlayerInput();
+    }
+
+    private void InitStarNotification()
+    {
+        SceneObject? template = Assets.Load<SceneObject>(STAR_NOTIFICATION, Assets.Purpose.GENERAL);
+        mStarPrefab = template is null
+            ? SceneObject.Create(STAR_NOTIFICATION, this)
+            : EngineUtil.InstantiateAndResetPosition(template, this);
+        mStarAnimation = mStarPrefab.GetOrAdd<ClipPlayer>();
+        if (mStarPrefab.Find("BlueStarLabel")?.Get<TextLabel>() is { } blue)
+            blue.Text = Localize(CombatLogLocalization.STATUE_DESTROYED);
+        if (mStarPrefab.Find("RedStarLabel")?.Get<TextLabel>() is { } red)
+            red.Text = Localize(CombatLogLocalization.STATUE_LOST);
+    }
+
+    private HudHelper NewHudHelper() =>
+        new()
+        {
+            mApp = mApp,
+            animations = BattleHudAnimations,
+            mBattleManager = mBattleManager,
+            TimeLabel = TimeLabel,
+            DashLabel = DashLabel,
+            OvertimeSubtitleLabel = OvertimeSubtitleLabel,
+            OvertimeSprite = OvertimeSprite,
+            OvertimeRulesLabel = OvertimeRulesLabel,
+            CountdownLabel = CountdownLabel,
+            TimeLeftLabel = TimeLeftLabel,
+            OvertimeLabel = OvertimeLabel,
+            OvertimeSubLabel = OvertimeSubLabel,
+            OvertimeFrame = OvertimeFrame,
+            OvertimeGlow = OvertimeGlow,
+            TurboModeFirePhase2 = turboModeFirePhase2,
+        };
+
+    private void ScaleForScreen()
+    {
+        float scale = GameUtil.Is4By3AspectRatio() ? SMALL_SCREEN_SCALE : 1;
+        foreach (RectTransform part in (RectTransform[])[BottomAnchor, BluePlayerContainer, RedPlayerContainer])
+            part.LocalScale = new Vector3(scale, scale, part.LocalScale.Z);
+    }
+
+    private void OnLinkAccount() => mApp.AppHooks.OnAccountLinkRequested(null, null);
+
+    private string Localize(CombatLogLocalization key) => mApp.LocalizationManager.GetLocalizedString(key);
 }

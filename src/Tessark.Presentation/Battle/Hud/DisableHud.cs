@@ -1,0 +1,109 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The object that the intro and outro timelines switch on for their "HUD Disabled" stretch. While it is on the hand
+/// cannot be used and the camera is locked; switching it off ends the intro's stretch or the outro itself.
+/// </summary>
+public sealed class DisableHud : Component
+{
+    private const int NO_CARD = -1;
+
+    private readonly List<Entity> mEntities = [];
+    private IReadOnlyList<ICardSlotController> mObjectsToToggle = [];
+    private int mBuildCardIndex = NO_CARD;
+    private BattleManager mBattleManager;
+    private TimelineDirector? mOutro;
+    private EntityManager? mEntityManager;
+    private IHudController mReplayOrBattleHud;
+
+    public int BuildCardIndex => mBuildCardIndex;
+
+    public void Init(
+        IHudController replayOrBattleHud,
+        BattleManager battleManager,
+        TimelineDirector? outro,
+        EntityManager? entityManager
+    )
+    {
+        (mReplayOrBattleHud, mBattleManager, mOutro, mEntityManager) = (
+            replayOrBattleHud,
+            battleManager,
+            outro,
+            entityManager
+        );
+        mObjectsToToggle = replayOrBattleHud.CardSlotControllers;
+        mBuildCardIndex = NO_CARD;
+        foreach (ICardSlotController slot in mObjectsToToggle)
+        {
+            if (
+                battleManager.BattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex()) is { Config.IsBuildCard: true }
+            )
+            {
+                mBuildCardIndex = slot.GetCardDeckIndex();
+                break;
+            }
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (mBattleManager is null)
+            return;
+        View?.LockCamera();
+        SetCardButtons(isUsable: false);
+        if (!mBattleManager.IsInReplay)
+            Main.Instance.WinManager.SendUpdate(UICommand.BATTLE_SELECT_CARD, new() { IntData = NO_CARD });
+        if (mBattleManager.IsBattleRaging || mEntityManager is null)
+            return;
+        mEntities.Clear();
+        mEntityManager.GetEntitiesInSim(mEntities);
+        foreach (Entity entity in mEntities)
+        {
+            entity.UpdateVisibility(false);
+            entity.HideOverlay();
+        }
+        mEntityManager.ResetPreviews();
+        mEntities.Clear();
+    }
+
+    protected override void OnDisabled()
+    {
+        if (mBattleManager is null)
+            return;
+        View?.UnlockCamera();
+        if (!mBattleManager.IsBattleRaging)
+        {
+            mOutro?.Stop();
+            UICommand gameOver = mBattleManager.IsInReplay
+                ? UICommand.BATTLE_REPLAY_GAME_OVER
+                : UICommand.BATTLE_GAME_OVER;
+            Main.Instance.WinManager.SendUpdateImmediate(gameOver);
+            return;
+        }
+        SetCardButtons(isUsable: true);
+        bool selectsBuildCard =
+            mBuildCardIndex >= 0
+            && !mBattleManager.BattleFtueManager.StartWithBuildCardDisabled
+            && !mBattleManager.IsInReplay;
+        if (selectsBuildCard)
+            Main.Instance.WinManager.SendUpdate(UICommand.BATTLE_SELECT_CARD, new() { IntData = mBuildCardIndex });
+        View?.FinishIntro();
+    }
+
+    private static BattleViewController? View => EngineApp.Instance.BattleViewController;
+
+    private void SetCardButtons(bool isUsable)
+    {
+        foreach (ICardSlotController slot in mObjectsToToggle)
+        {
+            Button? button = slot switch
+            {
+                TechCardSlotController tech => tech.CardBtn,
+                BattleCardSlotController card => card.CardBtn,
+                _ => null,
+            };
+            if (button is not null)
+                button.IsInteractable = isUsable;
+        }
+    }
+}
