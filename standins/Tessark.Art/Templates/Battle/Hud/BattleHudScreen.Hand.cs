@@ -1,0 +1,106 @@
+namespace Tessark.Art;
+
+// The band along the bottom: the guardian, the hand and its tier button, and the mana bar under them.
+internal static partial class BattleHudScreen
+{
+    private const float MANA_BAR_WIDTH = 1200;
+
+    /// <summary>Height of the hand's middle above the bottom anchor: where the tier button sits.</summary>
+    private const float HAND_MIDDLE = 145;
+    private const float GUARDIAN_X = -760;
+
+    private static SceneObject BottomBand(BattleHUDController win) =>
+        Layers(
+                Box(
+                        0,
+                        0,
+                        Row(gap: 0).Named("Cards").At(Alignment.CENTER, 0, HAND_MIDDLE).Bind(out win.CardsBottomBar),
+                        (win.GuardianSlot = HandTemplates.CardSlot(isGuardian: true))
+                            .At(Alignment.CENTER, GUARDIAN_X, HAND_MIDDLE + HandTemplates.CARD_HEIGHT / 2)
+                            .Also(slot => slot.RectTransform.Pivot = HandTemplates.CARD_PIVOT),
+                        ManaBar(win).At(Alignment.CENTER, -46, 36)
+                    )
+                    .Named("BottomAnchor")
+                    .At(Alignment.BOTTOM)
+                    .Bind(out win.BottomAnchor),
+                (
+                    win.FtueFlyingCardController = Widget<FlyingCardController>(fly =>
+                        Box(0, 0).Also(from => fly.FlyFrom = from.Transform)
+                    )
+                ).At(Alignment.BOTTOM_RIGHT, -160, 160),
+                win.LinkAccountButton = LinkButton(out win.LinkAccountText)
+                    .Also(button =>
+                        button.SceneObject.Add(new FtueElement { Tag = FtueElementType.BATTLE_LINK_ACCOUNT })
+                    )
+                    .At(Alignment.BOTTOM_RIGHT, -BAND_MARGIN, 8),
+                Box(0, 0).Named("Resources").Bind(out win.ResourceContainer)
+            )
+            .Named("BottomBand");
+
+    // The whole bar stands for the tier's mana cap; what a card costs, spends or lacks lies over it from the left.
+    private static SceneObject ManaBar(BattleHUDController win) =>
+        Row(
+                gap: 16,
+                win.mTechBtn = Tappable(
+                    Box(
+                        76,
+                        76,
+                        Box(0, 0, Effects.Glow(180, Palette.Accent)).Bind(out win.ManaFullClang).Hidden(),
+                        Icon("mana", 76),
+                        win.ManaText = Number(TextStyles.HEADING).At(Alignment.CENTER, 0, -8)
+                    )
+                ),
+                Box(
+                    MANA_BAR_WIDTH,
+                    44,
+                    Picture(Surfaces.Track).Stretched().Bind(out win.BackgroundManaBar),
+                    win.FloatManaBar = ManaFill(Palette.Accent.WithAlpha(0.55f)),
+                    win.IntManaBar = ManaFill(Color.FromRgb(0x4F9BFF)),
+                    Segments(),
+                    win.BufferManaBar = ManaPart(Surfaces.Fill(Palette.Gold.WithAlpha(0.6f)), 30).Hidden(),
+                    win.CostManaBar = ManaPart(Surfaces.Outline(Color.White, 12), 30),
+                    Flash(out win.SpendManaBar, out win.SpendManaBarAnimation, Color.White, "Spend"),
+                    Flash(out win.ClangManaBar, out win.ClangManaBarAnimation, Palette.Danger, "Clang"),
+                    Flash(out win.TechSpendManaBar, out win.TechSpendManaBarAnimation, Palette.Magic, "TechSpend"),
+                    Flash(out win.TechClangManaBar, out win.TechClangManaBarAnimation, Palette.Danger, "TechClang")
+                )
+            )
+            .Bind(out win.Manabar);
+
+    private static Image ManaFill(Color color) =>
+        Picture(Surfaces.Fill(color)).Stretched(4).Also(fill => fill.FillMode = FillMode.HORIZONTAL);
+
+    private static Image ManaPart(Sprite sprite, float height) =>
+        Picture(sprite).Sized(0, height).At(Alignment.LEFT).Also(part => part.TakesPointer = false);
+
+    // A mark at every tenth of the cap, so that the bar reads as a count.
+    private static SceneObject Segments() =>
+        Box(
+                MANA_BAR_WIDTH,
+                44,
+                [
+                    .. Enumerable
+                        .Range(1, 9)
+                        .Select(i =>
+                            Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.45f)))
+                                .Sized(3, 28)
+                                .At(Alignment.LEFT, i * MANA_BAR_WIDTH / 10 - 1.5f)
+                        ),
+                ]
+            )
+            .Named("Segments")
+            .Stretched();
+
+    private static SceneObject Flash(out SceneObject bar, out ClipPlayer animation, Color color, string name)
+    {
+        Image part = ManaPart(Surfaces.Fill(color.WithAlpha(0.8f)), 52).Named(name);
+        part.SceneObject.Opacity = 0;
+        var clip = new Clip(name).Fade((0, 0), (0.05f, 1), (0.45f, 0, Ease.OUT));
+        if (name.Contains("Clang", StringComparison.Ordinal))
+            clip = clip.MoveX((0, 0), (0.05f, -10), (0.13f, 8), (0.21f, -4), (0.3f, 0));
+        part.Animated(out animation, clip);
+        animation.PlaysOnEnable = false;
+        bar = part.SceneObject;
+        return bar;
+    }
+}

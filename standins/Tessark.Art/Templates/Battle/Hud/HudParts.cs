@@ -1,0 +1,172 @@
+namespace Tessark.Art;
+
+/// <summary>The HUD's smaller parts: its clips, the combat log's lines, the attack arrow, the star announcement.</summary>
+internal static class HudParts
+{
+    private const float LINE_SECONDS = 3.2f;
+
+    /// <summary>Overtime arrives: the banner stays up once it has come.</summary>
+    public static Clip OvertimeEntry(BattleHUDController win) =>
+        new Clip(HudHelper.ANIM_OVERTIME_ENTRY)
+            .On(win.OvertimeLabel)
+            .Visible()
+            .On(win.OvertimeSubLabel)
+            .Visible()
+            .On(win.OvertimeSubtitleLabel)
+            .Scale((0, 0.4f), (0.35f, 1.15f, Ease.OUT_BACK), (0.6f, 1))
+            .On(win.OvertimeRulesLabel)
+            .Fade((0, 0), (0.4f, 0), (0.8f, 1));
+
+    /// <summary>The call-out of the seconds left: it pops up over the battle and fades away.</summary>
+    public static Clip ThirtySeconds(BattleHUDController win) =>
+        new Clip(HudHelper.ANIM_30_SECS)
+            .On(win.TimeLeftLabel!)
+            .Visible(0, 2.2f)
+            .Scale((0, 0.5f), (0.3f, 1.1f, Ease.OUT_BACK), (0.5f, 1))
+            .Fade((0, 0), (0.2f, 1), (1.7f, 1), (2.2f, 0));
+
+    public static Clip IntroClip(BattleHUDController win) =>
+        new Clip("Intro")
+            .On(win.IntroEndText)
+            .Visible(0, 1.6f)
+            .Scale((0, 0.3f), (0.35f, 1.1f, Ease.OUT_BACK), (0.6f, 1))
+            .Fade((0, 0), (0.2f, 1), (1.2f, 1), (1.6f, 0));
+
+    public static Clip OutroClip(BattleHUDController win) =>
+        new Clip("Outro").On(win.BattleEndText).Visible().Scale((0, 0.3f), (0.4f, 1.1f, Ease.OUT_BACK), (0.7f, 1));
+
+    /// <summary>One line of the combat log: it slides in, stays a while and fades.</summary>
+    public static CombatLogEntry LogLine() =>
+        Widget<CombatLogEntry>(line =>
+                Pill(line.Text = Label().Width(520).Aligned(Alignment.LEFT))
+                    .Animated(
+                        out line.Animation,
+                        Clips
+                            .SlideIn(x: -40)
+                            .Named("Line")
+                            .Fade((0, 0), (0.2f, 1), (LINE_SECONDS - 0.5f, 1), (LINE_SECONDS, 0))
+                    )
+            )
+            .Named("CombatLogLine")
+            .Also(line => line.Animation.PlaysOnEnable = true);
+
+    /// <summary>The income line under the log: it pops in on a change and leaves by itself.</summary>
+    public static CombatLogManaEntry ManaEntry() =>
+        Widget<CombatLogManaEntry>(entry =>
+                Pill(entry.Label = Label(Color.FromRgb(0x9FD0FF)).Width(300))
+                    .Animated(
+                        out entry.ManaFlowLabelAnimation,
+                        Clips.PopIn.Named("Update"),
+                        Clips.FadeOut.Named("Exit").Visible(0, Clips.EASE_TIME)
+                    )
+            )
+            .Also(entry => entry.ManaFlowLabelAnimation.PlaysOnEnable = false)
+            .Hidden();
+
+    /// <summary>An arrow on the screen's edge that points at one of the player's buildings under attack.</summary>
+    public static AttackIndicatorController AttackArrow() =>
+        Widget<AttackIndicatorController>(arrow =>
+            Box(
+                0,
+                0,
+                Box(
+                        120,
+                        120,
+                        arrow.ThreatColorRenderer = Icon("up", 120),
+                        Box(
+                                56,
+                                56,
+                                Picture(Surfaces.Fill(Palette.Ink)).Stretched(),
+                                arrow.ThreatCount = Number(TextStyles.BODY).Outlined()
+                            )
+                            .Named("Counter")
+                            .Bind(out arrow.CounterSceneObject)
+                    )
+                    .Named("Arrow")
+                    .Plays(Clips.Pulse)
+                    .Bind(out arrow.MainContainer)
+            )
+        );
+
+    [Template("OldResources/StarNotificationHUD")]
+    private static SceneObject StarNotification()
+    {
+        SceneObject blueStar = Icon("star", 220)
+            .Named("BlueStar")
+            .Tinted(Palette.BlueTeam.Lighter(0.5f))
+            .SceneObject.Hidden();
+        SceneObject redStar = Icon("star", 220)
+            .Named("RedStar")
+            .Tinted(Palette.RedTeam.Lighter(0.4f))
+            .SceneObject.Hidden();
+        SceneObject particles = Box(0, 0, Effects.Burst(260)).Named("StarParticles").Hidden();
+        TextLabel blueLabel = Number(TextStyles.HEADING, Palette.BlueTeam.Lighter(0.6f))
+            .Outlined()
+            .Width(900)
+            .Named("BlueStarLabel")
+            .Says(CombatLogLocalization.STATUE_DESTROYED)
+            .Hidden();
+        TextLabel redLabel = Number(TextStyles.HEADING, Palette.RedTeam.Lighter(0.5f))
+            .Outlined()
+            .Width(900)
+            .Named("RedStarLabel")
+            .Says(CombatLogLocalization.STATUE_LOST)
+            .Hidden();
+        SceneObject root = Layers(
+                Box(0, 0, blueStar, redStar, particles).At(Alignment.CENTER, 0, 120),
+                Box(0, 0, blueLabel, redLabel).At(Alignment.CENTER, 0, -20)
+            )
+            .Named("StarNotificationHUD");
+        var player = root.Add<ClipPlayer>();
+        player.PlaysOnEnable = false;
+        player.Add(Announcement(BattleHUDController.ANIM_STAR_BLUE, blueStar, blueLabel.SceneObject, particles));
+        player.Add(Announcement(BattleHUDController.ANIM_STAR_RED, redStar, redLabel.SceneObject, particles));
+        return root;
+    }
+
+    // A star swoops in with its text, bursts, and goes again; the queue of HUD notices waits for its end.
+    private static Clip Announcement(string name, SceneObject star, SceneObject label, SceneObject particles) =>
+        new Clip(name, length: 1.8f)
+            .On(star)
+            .Visible(0, 1.8f)
+            .Scale((0, 0.2f), (0.35f, 1.2f, Ease.OUT_BACK), (0.6f, 1), (1.5f, 1), (1.8f, 0.6f))
+            .Fade((0, 0), (0.2f, 1), (1.5f, 1), (1.8f, 0))
+            .On(label)
+            .Visible(0, 1.8f)
+            .Fade((0, 0), (0.3f, 1), (1.5f, 1), (1.8f, 0))
+            .On(particles)
+            .Visible(0.3f, 1.8f);
+
+    [Template("Bootstrap/VYX_UIDefault")]
+    private static Material DefaultInterface() => new();
+
+    // The mana number glows at the cap.
+    [Template("Bootstrap/Laudatio SDF ManaText")]
+    private static Material ManaTextFull() =>
+        new() { TextEffect = new(Palette.Ink, 0.075f, Color.FromRgb(0x4F9BFF), new(0, 0)) };
+
+    [Template("Bootstrap/Laudatio SDF 1")]
+    private static Material ManaTextNormal() => TextStyles.Outlined;
+
+    [AssetSet]
+    private static IEnumerable<ArtAsset> Atlases() =>
+        [
+            .. ArtAsset.Atlas(
+                "UI/_FTUE/atlas_ftue_battle/cardAtlas",
+                "blankWhiteSquare",
+                "AgeIcon0",
+                "AgeIcon1",
+                "AgeIcon2",
+                "AgeIcon3"
+            ),
+            .. ArtAsset.Atlas("UI/_FTUE/atlas_ftue_home/PortraitsAtlas", "CooldownSpell"),
+            .. ArtAsset.Atlas(
+                "UI/_FTUE/atlas_ftue_battle/battleHudAtlas",
+                "TechUpButton2",
+                "TechUpButton3",
+                "TechUpButton4",
+                "TechUpButton5"
+            ),
+            ArtAsset.Svg("UI/_FTUE/atlas_ftue_home/Flag_Empty", "flag"),
+        ];
+}
