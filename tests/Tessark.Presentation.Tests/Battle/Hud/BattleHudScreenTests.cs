@@ -1,0 +1,48 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>Pictures of the HUD in a battle under way, at the two screen sizes that matter most.</summary>
+public sealed class BattleHudScreenTests : HudTest
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void AFightInFullSwing(int width, int height)
+    {
+        Screen.RequestSize(width, height);
+        AddTarget(Team.TEAM_0, isHomeBase: true, health: 820);
+        AddTarget(Team.TEAM_0, isHomeBase: false, health: 140);
+        AddTarget(Team.TEAM_1, isHomeBase: true, health: 1000);
+        AddTarget(Team.TEAM_1, isHomeBase: false, health: 430);
+        SetGold(7.4f);
+        ShowHud();
+        Send(UICommand.BATTLE_SELECT_CARD, new() { IntData = DeckIndexOf(SampleCards.Fletchers.Type) });
+        Send(UICommand.BATTLE_UPDATE_STARS, new() { IntData = (int)Team.TEAM_1, FloatData = 1 });
+        Send(
+            UICommand.BATTLE_UPDATE_CARD_COOLDOWN,
+            new()
+            {
+                IntData = DeckIndexOf(SampleCards.Skybolt.Type),
+                ByteData = (byte)CardState.COOLDOWN,
+                FloatData = 4,
+            }
+        );
+        Send(
+            UICommand.BATTLE_UPDATE_CARD_COOLDOWN,
+            new()
+            {
+                IntData = DeckIndexOf(SampleCards.Skybolt.Type),
+                ByteData = (byte)CardState.COOLDOWN,
+                FloatData = 2.5f,
+            }
+        );
+        Player.TechLevel = 2;
+        Send(UICommand.BATTLE_UPDATE_TECH_LEVEL, new() { BoolData = true });
+        Send(UICommand.BATTLE_INCOME_CHANGE, new() { FloatData = 0.5f, FloatData2 = 0.75f });
+        Host.Advance(1);
+
+        Screenshot($"battle-hud-{width}x{height}");
+
+        Assert.True(Hud.Showing);
+        Assert.Equal("2:34", Hud.TimeLabel.Text);
+    }
+}
