@@ -131,6 +131,7 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
+        WinManager.BattleHud = this;
         HudAnim = SceneObject;
         ClientAnalytics.Instance.BattleFunnel("HUDEnd", "BattleHUDController.InitStart");
         mBattleManager = app.BattleManager;

@@ -39,9 +39,12 @@ public abstract class HudTest : WindowTest
         Battle.SetBattleReady(true);
         Entities = new EntityManager(App);
         EngineApp.Instance.EntityManager = Entities;
-        View = SceneObject.Create("BattleView").Add<BattleViewController>();
-        Input = View.SceneObject.Add<InputHelper>();
+        SceneObject battleView = Assets.Load<SceneObject>("OldResources/BattleView")!.CloneDetached();
+        battleView.MoveTo(Scenes.Active);
+        View = battleView.Get<BattleViewController>()!;
         View.Init(App, new BattleViewInfo());
+        View.InitInputHandlerCallbacks();
+        Input = View.InputHelper!;
         EngineApp.Instance.BattleViewController = View;
         BattleHUDController.Register(Windows);
     }
