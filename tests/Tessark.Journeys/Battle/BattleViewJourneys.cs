@@ -27,5 +27,6 @@ public sealed class BattleViewJourneys
         game.CastFirstCardOnOwnSide();
         game.WaitUntil(() => game.OwnUnits.Count() > units, "the card's unit appears");
         game.Screenshot("battle-view-cast");
+        File.WriteAllLines("/tmp/bv_journey_errors.txt", game.DebugErrors());
     }
 }

@@ -70,6 +70,10 @@ public sealed partial class Game
         Entity home = EngineApp.Instance.EntityManager!.GetCurrentPlayersHomebase()!;
         var middle = new FixVec2(battle.Width / 2, battle.Height / 2);
         FixVec2 target = home.SimPosition + (middle - home.SimPosition) * (Fix)0.3f;
+        int taps = battle.LastTapId;
         Tap(ScreenPointOf(target));
+        Assert.True(battle.LastTapId != taps, "the card is sent to the battle server");
     }
+
+    public IEnumerable<string> DebugErrors() => Log.Entries.Where(entry => entry.IsError).Select(entry => entry.ToString());
 }
