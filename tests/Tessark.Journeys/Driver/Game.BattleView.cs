@@ -75,5 +75,6 @@ public sealed partial class Game
         Assert.True(battle.LastTapId != taps, "the card is sent to the battle server");
     }
 
-    public IEnumerable<string> DebugErrors() => Log.Entries.Where(entry => entry.IsError).Select(entry => entry.ToString());
+    public IEnumerable<string> DebugErrors() =>
+        Log.Entries.Where(entry => entry.IsError).Select(entry => entry.ToString());
 }

@@ -43,6 +43,7 @@ public sealed partial class BattleViewController
 
         UpdateTerritoryLines();
         UpdateTerritoryFlash();
+        mTimerRenderManager?.Update();
         UpdateBattleStateMachine();
         UpdateFogOfWar();
         if (mTextSpawnTimer > 0)
@@ -226,6 +227,17 @@ public sealed partial class BattleViewController
             mEntitiesToPulse.TrimExcess();
         }
         mIsPulsingEntities = false;
+    }
+
+    /// <summary>The same text does not pop up twice within a second.</summary>
+    public void SpawnStringOnTap(Vector3 screenPoint, string text)
+    {
+        if (mTextSpawnTimer > 0 && string.Equals(text, mLastSpawnedText, StringComparison.Ordinal))
+            return;
+        Vector3 world = WorldCamera.Camera.ScreenToWorld(screenPoint);
+        SceneObject? popup = GameUtil.Instantiate(Assets.Load<SceneObject>(SelfDestructTextController.PREFAB_NAME));
+        popup?.Get<SelfDestructTextController>()?.Init(mApp, world, text);
+        (mLastSpawnedText, mTextSpawnTimer) = (text, 1);
     }
 
     /// <summary>The bucket of a frame length, in whole milliseconds.</summary>

@@ -65,6 +65,7 @@ public sealed partial class BattleViewController : Component
     public FogRenderManager? FogRenderManager { get; private set; }
     public TerritoryLineView? TerritoryLineView { get; private set; }
     public DeployPreviewManager DeployPreviews { get; private set; }
+    public ShaderSwapManager ShaderSwapManager { get; private set; } = new();
     public InputHelper? InputHelper { get; private set; }
     public DebugViewer? DebugView { get; private set; }
     public float DeploySpeed { get; set; } = 0.1f;
@@ -149,6 +150,7 @@ public sealed partial class BattleViewController : Component
             DeployPreviews = new DeployPreviewManager(app, mBattleManager);
         else
             DeployPreviews.Reset(app, mBattleManager);
+        ShaderSwapManager = new ShaderSwapManager();
 
         mReflectPerspective = info.ReflectTeamTwo && !mBattleManager.PlayerInfoManager.IsTeamZero();
         ScaleCameraBounds(info.CameraBounds);
@@ -270,6 +272,8 @@ public sealed partial class BattleViewController : Component
     public void InitTimers()
     {
         TimerContainer.Transform.LocalPosition += new Vector3(0, 0, 10);
+        mTimerRenderManager = new TimerRenderManager();
+        mTimerRenderManager.Init(TimerContainer);
         (mLastSpawnedText, mTextSpawnTimer) = ("", 0);
     }
 
