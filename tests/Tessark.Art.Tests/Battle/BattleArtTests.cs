@@ -120,6 +120,31 @@ public sealed class BattleArtTests : ArtTest
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// The battle flashes a unit that is hit by giving its drawings a colour, which their material adds as light; at
+    /// black, as the battle starts them, the unit looks as drawn.
+    /// </summary>
+    [Fact]
+    public void AUnitLightsUpByTheColourThatTheBattleGivesItsDrawingsAndLooksAsDrawnAtBlack()
+    {
+        SceneObject.Create("Camera").Add(new Camera { HalfHeight = 2, Background = Color.Black });
+        SceneObject unit = BuiltInAssets
+            .Load<SceneObject>($"{ArtPaths.UNITS}/Colossus")!
+            .Clone(SceneObject.Create("World"));
+        unit.Transform.LocalPosition = new(0, -1.5f, 1);
+        SpriteRenderer drawing = unit.Find("Pose/Home/FRONT_LEFT")!.Get<SpriteRenderer>()!;
+        System.Numerics.Vector2 middle = Screen.Size / 2;
+
+        Host.Render();
+        Color32 drawn = Host.PixelAt(middle);
+        drawing.Color = new Color(0.5f, 0.5f, 0.5f, 1);
+        Host.Render();
+        Color32 lit = Host.PixelAt(middle);
+
+        Assert.True(drawn.R > 100 && drawn.B > 100, $"the ice golem shows at black, as {drawn}");
+        Assert.True(lit.R > drawn.R && lit.G > drawn.G, $"{lit} is lighter than {drawn}");
+    }
+
     [Fact]
     public void AFigureTakesItsColoursInOnePassSoThatNoColourIsReplacedTwice()
     {

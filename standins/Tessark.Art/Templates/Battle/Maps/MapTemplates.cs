@@ -8,13 +8,13 @@ internal static class MapTemplates
 
     /// <summary>The fog over unseen ground: a night blue over forest, a colder grey over the mountains.</summary>
     private static readonly (Color, Color) gForestFog = (
-        new(0.06f, 0.1f, 0.16f, 0.85f),
-        new(0.12f, 0.18f, 0.26f, 0.7f)
+        new(0.05f, 0.09f, 0.16f, 0.62f),
+        new(0.1f, 0.16f, 0.26f, 0.5f)
     );
 
     private static readonly (Color, Color) gMountainFog = (
-        new(0.14f, 0.16f, 0.24f, 0.85f),
-        new(0.26f, 0.3f, 0.4f, 0.7f)
+        new(0.12f, 0.14f, 0.22f, 0.62f),
+        new(0.24f, 0.28f, 0.38f, 0.5f)
     );
 
     [AssetSet]

@@ -34,6 +34,7 @@ internal static class BuildingTemplates
                     .Select(level =>
                     {
                         SceneObject model = side.Drawing($"Level{level}", FigureArt.Building(key, level, isAway));
+                        EntityMaterials.Light(model, EntityMaterials.Building);
                         model.SetActive(!isAway && level == 0);
                         Recoils(model);
                         return model;

@@ -67,6 +67,7 @@ internal static class UnitTemplates
             foreach (FigureView view in Enum.GetValues<FigureView>())
             {
                 SceneObject drawing = side.Drawing(view.ToString(), FigureArt.Unit(key, view, isAway));
+                EntityMaterials.Light(drawing, EntityMaterials.Troop);
                 drawing.SetActive(view == FigureView.FRONT_LEFT);
                 views[view][isAway ? 1 : 0] = drawing;
             }
@@ -83,6 +84,12 @@ internal static class UnitTemplates
             }
         );
         Mark(root, pose, key, design);
+
+        // Shown by an animation event where the unit walks behind a building.
+        SceneObject xray = pose.Drawing("Xray", FigureArt.Unit(key, FigureView.FRONT_LEFT, isAway: false), z: -0.02f);
+        EntityMaterials.Light(xray, EntityMaterials.Troop);
+        xray.SetActive(false);
+        root.Add<XraySwap>().ToSwap = xray;
         SpriteRenderer[] drawings =
         [
             .. from isAway in new[] { false, true }
