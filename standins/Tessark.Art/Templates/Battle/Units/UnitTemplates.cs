@@ -87,7 +87,6 @@ internal static class UnitTemplates
 
         // Shown by an animation event where the unit walks behind a building.
         SceneObject xray = pose.Drawing("Xray", FigureArt.Unit(key, FigureView.FRONT_LEFT, isAway: false), z: -0.02f);
-        EntityMaterials.Light(xray, EntityMaterials.Troop);
         xray.SetActive(false);
         root.Add<XraySwap>().ToSwap = xray;
         SpriteRenderer[] drawings =
