@@ -56,7 +56,10 @@ public static class FigureTable
         ["SporeWitch"] = Figure(WILD, 0.95f, Humanoid("body-robe", "head-witch", "weapon-sporestaff"))
             .With(Tone.MAIN, "#6B4E8A")
             .With(Tone.SECOND, "#9BD36A")
-            .With(Tone.SKIN, "#CFE3B0"),
+            .With(Tone.SKIN, "#CFE3B0") with
+        {
+            Portrait = (14, 26, 130),
+        },
         ["ElderOak"] = Figure(WILD, 1.7f, [new("creature-oak")])
             .With(Tone.MAIN, "#3F8F4A")
             .With(Tone.WOOD, "#8A5A3A") with
@@ -67,7 +70,10 @@ public static class FigureTable
         ["Thornmother"] = Figure(WILD, 1.15f, Humanoid("body-robe", "head-antlers", "weapon-thornstaff"))
             .With(Tone.MAIN, "#3F7A4A")
             .With(Tone.SECOND, "#8FCB6A")
-            .With(Tone.SKIN, "#D8E8C0"),
+            .With(Tone.SKIN, "#D8E8C0") with
+        {
+            Portrait = (12, 24, 130),
+        },
         ["KegLobber"] = Figure(EMBER, 0.9f, Humanoid("body-stout", "head-beard", "weapon-keg", neck: LOW_NECK))
             .With(Tone.MAIN, "#8A4A3A")
             .With(Tone.SECOND, "#E07A3A"),
@@ -90,7 +96,10 @@ public static class FigureTable
             .With(Tone.SECOND, "#F7D070"),
         ["PrismAdept"] = Figure(STORM, 0.95f, Humanoid("body-robe", "head-circlet", "weapon-prism"))
             .With(Tone.MAIN, "#E3E8F4")
-            .With(Tone.SECOND, "#8A6AD0"),
+            .With(Tone.SECOND, "#8A6AD0") with
+        {
+            Portrait = (14, 20, 134),
+        },
         ["GaleRider"] = Flier(
                 STORM,
                 1.2f,
@@ -107,7 +116,10 @@ public static class FigureTable
         },
         ["NightDuelist"] = Figure(STORM, 1, Humanoid("body-coat", "head-duelist", "weapon-rapier"))
             .With(Tone.MAIN, "#2E2E4A")
-            .With(Tone.SECOND, "#4A3A5A"),
+            .With(Tone.SECOND, "#4A3A5A") with
+        {
+            Portrait = (12, 24, 132),
+        },
         ["Mage"] = Figure(STORM, 1.3f, Humanoid("body-robe", "head-wizard", "weapon-orbstaff"))
             .With(Tone.MAIN, "#3A3B6C")
             .With(Tone.SECOND, "#F2B83B") with

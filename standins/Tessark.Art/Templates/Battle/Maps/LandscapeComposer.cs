@@ -75,8 +75,10 @@ internal static class LandscapeComposer
 
         Runs(svg, map, Ground.FOREST, 2, style.ForestFloor);
         Runs(svg, map, Ground.ROCK, 2, style.RockFloor);
-        Runs(svg, map, Ground.WATER, 4, style.Bank);
-        Runs(svg, map, Ground.WATER, 1, style.Water);
+        Runs(svg, map, Ground.WATER, 3, style.Bank);
+        Pools(svg, map, CELL * 0.86f, style.Bank);
+        Runs(svg, map, Ground.WATER, 0, style.Water);
+        Pools(svg, map, CELL * 0.66f, style.Water);
         Ripples(svg, map, style);
         Runs(svg, map, Ground.LANE, 3, style.LaneEdge);
         Runs(svg, map, Ground.LANE, 0, style.Lane);
@@ -112,6 +114,21 @@ internal static class LandscapeComposer
                 (float left, float bottom) = Corner(map, start, y);
                 Rect(svg, left - grow, bottom - grow, (x - start) * CELL + 2 * grow, CELL + 2 * grow, fill, 2 * grow);
             }
+        }
+    }
+
+    /// <summary>Water as a disc on every water cell, so that neighbours merge into shores with rounded bays.</summary>
+    private static void Pools(StringBuilder svg, MapDesign map, float radius, string fill)
+    {
+        for (int x = 0; x < map.Columns; x++)
+        for (int y = 0; y < map.Rows; y++)
+        {
+            if (GroundAt(map, x, y) != Ground.WATER)
+                continue;
+            (float left, float bottom) = Corner(map, x, y);
+            svg.Append(
+                $"""<circle cx="{Num(left + CELL / 2f)}" cy="{Num(bottom + CELL / 2f)}" r="{Num(radius)}" fill="{fill}"/>"""
+            );
         }
     }
 
