@@ -130,7 +130,7 @@ public sealed partial class Entity
         if (IsBuildState(entityState))
         {
             if (mConfig.IsBuilding && !IsPreview)
-                Engine.BattleViewController?.DeployPreviews.TryCancelBuildCard();
+                Engine.BattleViewController?.DeployPreviews?.TryCancelBuildCard();
             UpdateDeployTimer(constructionOrUpgradeTime, stateChangeFrame);
         }
 

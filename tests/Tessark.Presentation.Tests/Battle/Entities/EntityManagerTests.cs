@@ -1,0 +1,228 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class EntityManagerTests : EntityTest
+{
+    private const int UNIT = 10;
+
+    /// <summary>A path with no bundle part never counts as loaded.</summary>
+    private const string SLOW_ART = "Slow";
+
+    [Fact]
+    public void AFrameMakesThreeViewsAndTriesOnlyUpToTheThirdSuccess()
+    {
+        DefineUnit(UNIT);
+        DefineUnit(11, art: SLOW_ART);
+        Create(1, 11, At(40, 40));
+        Create(2, 11, At(40, 40));
+        for (int id = 3; id <= 7; id++)
+            Create(id, UNIT, At(40, 40));
+
+        Entities.Tick();
+        Assert.Equal([3, 4, 5], Entities.Entities.Select(entity => entity.Id).Order());
+        Entities.Tick();
+        Assert.Equal([3, 4, 5, 6, 7], Entities.Entities.Select(entity => entity.Id).Order());
+        Entities.Tick();
+        Assert.Equal(5, Entities.GetNumberOfEntityByTeam(UNIT, Team.TEAM_0));
+        Assert.Equal(2, Entities.EntityTypeCount(11));
+    }
+
+    [Fact]
+    public void CommandsThatComeBeforeTheViewAreAllOnIt()
+    {
+        DefineUnit(UNIT);
+        Create(1, UNIT, At(40, 40), visible: false);
+        Entities.UpdateEntityPosition(1, At(2, 0));
+        Entities.UpdateEntityPosition(1, At(3, 1));
+        Entities.UpdateEntityHealth(1, 4, 12, 2, 0);
+        Entities.UpdateEntityAnimationFlags(1, EntityStateFlags.TARGETING);
+        Entities.UpdateEntityVisibility(1, true);
+        Entities.UpdateEntityAnimationKeyword(1, 5, false);
+
+        Entities.Tick();
+
+        Entity view = Entities.GetEntity(1)!;
+        Assert.Equal(At(45, 41), view.SimPosition);
+        Assert.Equal((4f, 12f, 2f), (view.CurrentHealth, view.MaxHealth, view.CurrentShield));
+        Assert.True(view.IsTargeting());
+        Assert.True(view.IsInVision);
+        Assert.Equal(-1, view.mKeywordId);
+    }
+
+    [Fact]
+    public void AKilledRequestIsNeverMadeAndAnEndingBattleMakesViewsHidden()
+    {
+        DefineUnit(UNIT);
+        Create(1, UNIT, At(40, 40));
+        Entities.KillEntity(1, showDeathEffects: true);
+        Battle.SetBattleIsEnding();
+        Create(2, UNIT, At(40, 40), visible: true);
+
+        Entities.Tick();
+
+        Assert.Null(Entities.GetEntity(1));
+        Assert.False(Entities.GetEntity(2)!.IsInVision);
+    }
+
+    [Fact]
+    public void ATypeThatLostItsConfigIsDroppedWithAnError()
+    {
+        DefineUnit(UNIT);
+        Create(1, UNIT, At(40, 40));
+        Configs.gEntities.Remove(UNIT);
+        Log.Expect("No config for entity");
+
+        Entities.Tick();
+        Entities.Tick();
+
+        Assert.Empty(Entities.Entities);
+        Assert.Equal(1, Log.Count("No config for entity"));
+    }
+
+    [Fact]
+    public void ACreateForAnIdInUseReplacesTheOldView()
+    {
+        DefineUnit(UNIT, config => config.IsTroop = true);
+        Entity first = Spawn(1, UNIT, At(40, 40));
+        Entity second = Spawn(1, UNIT, At(80, 40));
+
+        Assert.Same(second, Entities.GetEntity(1));
+        Assert.Single(Entities.GetAllTroops());
+        Assert.Equal(1, Entities.GetNumberOfEntityByTeam(UNIT, Team.TEAM_0));
+        Assert.Equal("1", second.SceneObject.Name);
+        Assert.True(first == second || first.SceneObject.Name == EntityManager.ENTITY_POOL);
+    }
+
+    [Fact]
+    public void AResetEmptiesTheCountsAndThePostDeathViewsSoTheNextBattleCanReuseIds()
+    {
+        DefineUnit(UNIT, config => config.HasPostDeathOverride = true);
+        Spawn(1, UNIT, At(40, 40));
+
+        Entities.Reset();
+
+        Assert.Equal(0, Entities.GetNumberOfEntityByTeam(UNIT, Team.TEAM_0));
+        Assert.Equal(0, Entities.GetNumberOfEntityByTeam(UNIT, Team.NONE));
+        Entity again = Spawn(1, UNIT, At(40, 40));
+        Assert.Same(again, Entities.GetEntity(1));
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(2.9f, true)]
+    [InlineData(200, false)]
+    public void ATroopDyingInsideAPostDeathRadiusShowsItsManaPerDeath(float distance, bool shown)
+    {
+        DefineUnit(UNIT, config => config.IsTroop = true);
+        DefineUnit(20, config => (config.HasPostDeathOverride, config.SpellRadius) = (true, 3));
+        Create(1, 20, At(40, 40), manaPerDeath: 2);
+        Create(2, UNIT, At(40 + distance, 40));
+        Entities.FlushEntityQueue();
+
+        Entities.KillEntity(2, showDeathEffects: false);
+
+        Assert.Equal(shown ? 1 : 0, Overlays("_postDeath").Count());
+    }
+
+    [Fact]
+    public void ADeathShowsTheRefundOnceAndThePlatformUnderABuildingThatLeavesQuietly()
+    {
+        DefineUnit(UNIT, config => config.IsPlatform = true);
+        DefineUnit(21, config => (config.IsBuilding, config.OccupiesPlatform) = (true, true));
+        Entity platform = Spawn(1, UNIT, At(40, 40));
+        Create(2, 21, At(40, 40), storedHealth: 5);
+        Entities.FlushEntityQueue();
+        Assert.False(platform.SpriteContainer!.IsActive);
+
+        Entities.GetEntity(2)!.UpdateAnimationFlags(EntityStateFlags.IS_DYING);
+        Entities.KillEntity(2, showDeathEffects: false);
+
+        Assert.Single(Overlays("_postDeath"));
+        Assert.True(platform.SpriteContainer.IsActive);
+        Assert.Null(Entities.GetEntity(2));
+    }
+
+    [Fact]
+    public void RenderCyclesHandOutZeroFirstWrapAfter127AndPreviewAhead()
+    {
+        var cycle = new EntityManager.RenderCycleIndex([UNIT]);
+        Assert.Equal(0, cycle.GetPreviewIndex());
+        Assert.Equal(0, cycle.GetRealIndex());
+        for (int i = 1; i <= 127; i++)
+            cycle.GetRealIndex();
+        Assert.Equal(0, cycle.GetRealIndex());
+
+        for (int i = 0; i < 5; i++)
+            cycle.GetRealIndex();
+        cycle.ResetPreviewIndex();
+        Assert.Equal([6, 7, 8], new[] { cycle.GetPreviewIndex(), cycle.GetPreviewIndex(), cycle.GetPreviewIndex() });
+        Assert.Equal(5, cycle.mIndex);
+        Assert.Equal(6, cycle.GetRealIndex());
+        Assert.Equal(6, cycle.mPreviewIndex);
+        Assert.True(cycle.DoesEntityUseCycle(UNIT));
+        Assert.False(new EntityManager.RenderCycleIndex([]).DoesEntityUseCycle(UNIT));
+        Assert.Null(Entities.GetRenderCycleForCardIndex(-1));
+    }
+
+    [Fact]
+    public void PreviewsOfACardIndexLiveApartAndTheirRemovalEndsTheSpellHighlight()
+    {
+        DefineUnit(UNIT, config => config.IsSpell = true);
+        Entity live = Spawn(1, UNIT, At(40, 40));
+        live.SetSpellHighlightRender(3);
+
+        Entity? first = Entities.CreatePreview(100, UNIT, UNIT, 2, 0, At(40, 40), 0, 0, OverrideRenderType.NONE);
+        Entities.CreatePreview(101, UNIT, UNIT, 2, 0, At(50, 40), 0, 0, OverrideRenderType.NONE);
+
+        Assert.NotNull(first);
+        Assert.True(first.IsPreview);
+        Assert.Equal("PREVIEW_10", first.SceneObject.Name);
+        Assert.Equal(0.5f, first.mAlpha);
+        Assert.Null(first.mOverlay);
+        Assert.DoesNotContain(first, Entities.Entities);
+        Assert.True(Entities.EntityTypePreviewExists(2));
+
+        Entities.RemoveEntityPreview(UNIT, 2);
+
+        Assert.False(Entities.EntityTypePreviewExists(2));
+        Assert.Equal(0, live.Pulse);
+    }
+
+    [Fact]
+    public void QueriesFindViewsByKindTeamAndRangeAndPendingVictoryTargets()
+    {
+        DefineUnit(UNIT, config => (config.IsBuilding, config.EntityTypeEnum) = (true, EntityKind.TEMPLE));
+        DefineUnit(22, config => (config.CountsTowardsVictory, config.EntityTypeEnum) = (true, EntityKind.AMP_NODE));
+        Entity temple = Spawn(1, UNIT, At(40, 7));
+        Spawn(2, UNIT, At(40, 4));
+        Spawn(3, 22, At(40, 5));
+        Create(4, 22, At(90, 90));
+
+        Assert.True(Entities.DoesEntityExistWithinSimPosYRange(EntityKind.TEMPLE, Team.TEAM_0, 10, 4));
+        Assert.False(Entities.DoesEntityExistWithinSimPosYRange(EntityKind.TEMPLE, Team.TEAM_0, 7, 10));
+        Assert.Equal(2, Entities.GetEntityListForEntityType(EntityKind.TEMPLE).Count());
+        Assert.Equal(3, Entities.GetEntityListForEntityType(EntityKind.AMP_NODE).Count());
+        temple.UpdateAnimation(EntityState.UPGRADE, 1, -1, 0, 0, (byte)0, 1, 0, 1);
+        Assert.Equal(1, Entities.GetNumberUpgradedBuildingEntitiesOfTypeAndTeam(EntityKind.TEMPLE, Team.TEAM_0));
+        Assert.False(Entities.DoesAnUpgradedEntityExist(EntityKind.TEMPLE, Team.TEAM_0));
+
+        var targets = new List<VictoryTarget>();
+        Entities.GetVictoryTargets(targets, Team.TEAM_0);
+        Assert.Equal([(3, At(40, 5)), (4, At(90, 90))], targets.Select(target => (target.Id, target.SimPosition)));
+        Assert.Equal("EntityType#12", EntityConfig.GetDebugNameString(12));
+    }
+
+    [Fact]
+    public void AViewOffTheFogGridCountsAsFogged()
+    {
+        StartEntry(fogOfWar: false);
+        World.FogManager!.InitFogCells();
+        DefineUnit(UNIT);
+        Spawn(1, UNIT, At(40, 40));
+        Spawn(2, UNIT, At(40, 40)).mSimPosition = At(WIDTH + 40, 40);
+
+        var visible = new List<Entity>();
+        Entities.GetVisibleEntityTypes(visible, UNIT);
+
+        Assert.Equal([1], visible.Select(entity => entity.Id));
+    }
+}

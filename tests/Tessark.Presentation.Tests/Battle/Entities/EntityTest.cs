@@ -1,0 +1,159 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>
+/// The battle map with its entity manager, a battle view controller and art that loads at once: entity types made up
+/// by the test draw a plain sprite from "Test/Unit" unless they say otherwise. Two players: seat 0 on team 0 (home),
+/// seat 1 on team 1.
+/// </summary>
+public abstract class EntityTest : MapTest
+{
+    protected const string ART = "Test/Unit";
+    protected const int MILLIS_PER_TICK = 100;
+
+    protected EntityTest()
+    {
+        SceneObjectPool.Init();
+        BuiltInAssets.Register(ART, () => Art("Unit"));
+        BuiltInAssets.Register(EntityManager.M_DEATH_OVERLAY, () => Controlled<DeathOverlayController>("DeathOverlay"));
+        // Art outside any bundle is built in and counts as loaded.
+        Assets.Initialize(Packaging.Package(["Bundled"]), null);
+        Assets.BeginLifespan(Assets.Purpose.GENERAL);
+        Configs.gConstants.CompoundedCardLevelStatModifiers = [1];
+        EngineBattleUtil.GenerateByteAngleLookupTable();
+
+        View = SceneObject.Create("BattleViewController", BattleView).Add<BattleViewController>();
+        View.OverlayCanvas = SceneObject.Create("Overlays", BattleView).Add<Canvas>();
+        View.TimerContainer = SceneObject.Create("Timers", BattleView);
+        EngineApp.Instance.BattleViewController = View;
+
+        Battle.PlayerInfoManager.Init([new() { TeamId = 0, Name = "Home" }, new() { TeamId = 1, Name = "Away" }], 0);
+        Battle.MillisPerTick = MILLIS_PER_TICK;
+    }
+
+    protected BattleViewController View { get; }
+
+    /// <summary>A type that draws the test's art; <paramref name="shape"/> sets its flags.</summary>
+    protected static ClientEntityConfig DefineUnit(
+        int type,
+        Action<ClientEntityConfig>? shape = null,
+        string art = ART
+    ) =>
+        DefineType(
+            type,
+            config =>
+            {
+                config.Render = Render(art);
+                config.CanBeTargeted = true;
+                shape?.Invoke(config);
+            }
+        );
+
+    protected static RenderConfig Render(string path)
+    {
+        int slash = path.LastIndexOf('/');
+        return new RenderConfig
+        {
+            Type = RenderType.SIMPLE_SPRITE,
+            RenderCyclesByLevel =
+            [
+                new()
+                {
+                    RenderCycle =
+                    [
+                        new() { AtlasPath = slash < 0 ? "" : path[..slash], SpriteName = path[(slash + 1)..] },
+                    ],
+                },
+            ],
+        };
+    }
+
+    /// <summary>Art with a renderer whose material takes the entity colour effects.</summary>
+    protected static SceneObject Art(string name)
+    {
+        var art = new SceneObject(name);
+        art.Add(new SpriteRenderer { Material = new Material { Name = "TroopMat" } });
+        return art;
+    }
+
+    protected static SceneObject Controlled<T>(string name)
+        where T : Component, new()
+    {
+        var template = new SceneObject(name);
+        template.Add<T>();
+        return template;
+    }
+
+    /// <summary>Queues a view the way a create command does.</summary>
+    protected void Create(
+        int id,
+        int type,
+        FixVec2 position,
+        Team team = Team.TEAM_0,
+        EntityState state = EntityState.NONE,
+        EntityStateFlags flags = EntityStateFlags.NONE,
+        Fix? health = null,
+        int keyword = -1,
+        bool visible = true,
+        Fix? storedMana = null,
+        Fix? storedHealth = null,
+        Fix? manaPerDeath = null,
+        int parent = -1,
+        int player = 0
+    )
+    {
+        Fix hp = health ?? 10;
+        Entities.CreateEntity(
+            id,
+            type,
+            -1,
+            0,
+            player,
+            position,
+            team,
+            -1,
+            parent,
+            hp,
+            hp,
+            0,
+            1,
+            0,
+            storedMana ?? 0,
+            storedHealth ?? 0,
+            state,
+            visible,
+            0,
+            0,
+            0,
+            manaPerDeath ?? 0,
+            -1,
+            false,
+            flags,
+            keyword,
+            OverrideRenderType.NONE,
+            0,
+            -1
+        );
+    }
+
+    /// <summary>Queues the view and makes it at once.</summary>
+    protected Entity Spawn(int id, int type, FixVec2 position, Team team = Team.TEAM_0) =>
+        SpawnWith(id, type, position, team);
+
+    protected Entity SpawnWith(int id, int type, FixVec2 position, Team team = Team.TEAM_0, Action<int>? more = null)
+    {
+        Create(id, type, position, team);
+        more?.Invoke(id);
+        Entities.FlushEntityQueue();
+        return Entities.GetEntity(id) ?? throw new InvalidOperationException($"entity {id} was not made");
+    }
+
+    /// <summary>Advances the engine one frame and ticks the views, as the battle hooks do.</summary>
+    protected void Frame(float seconds = 1 / 60f)
+    {
+        Host.Advance(seconds);
+        Entities.Tick();
+    }
+
+    protected IEnumerable<SceneObject> Overlays(string suffix) =>
+        View.OverlayCanvas.SceneObject.Children.Where(child => child.IsActive && child.Name.EndsWith(suffix));
+}

@@ -1,0 +1,210 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class EntityViewTests : EntityTest
+{
+    private const int UNIT = 10;
+    private const int KEYWORD = 3;
+    private const string KEYWORD_FX = "Test/Keyword";
+
+    [Fact]
+    public void EachFrameClosesAShareOfWhatRemainsAndTheStepEndsExactlyOnItsTarget()
+    {
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(100, 100));
+
+        unit.UpdatePosition(At(10, 0));
+        unit.FrameTick(0.025f, unit.mPositionLastUpdateTime + 0.025f);
+        Assert.Equal(102.5f, (float)unit.SimPosition.x, 0.01f);
+        // Half the step's time has passed: half of the 7.5 units that remain.
+        unit.FrameTick(0.025f, unit.mPositionLastUpdateTime + 0.05f);
+        Assert.Equal(106.25f, (float)unit.SimPosition.x, 0.01f);
+        unit.FrameTick(0.05f, unit.mPositionLastUpdateTime + 0.1f);
+
+        Assert.Equal(At(110, 100), unit.SimPosition);
+        Assert.Equal(World.SimPositionToWorldWithZLayer(At(110, 100)), unit.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void AViewThatGoesMidStepLeavesNoGhostInTheCellItWasHeadingFor()
+    {
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        unit.UpdatePosition(At(32, 0));
+        GridCoord next = World.SimPositionToGridCoord(At(72, 40));
+        Assert.Contains(unit, Cell(next));
+
+        Entities.KillEntity(1, showDeathEffects: false);
+
+        Assert.Empty(Cell(next));
+        Assert.Empty(Cell(World.SimPositionToGridCoord(At(40, 40))));
+    }
+
+    [Fact]
+    public void TheNextUnitOnPooledArtWearsNoKeywordNorBonusOfTheLast()
+    {
+        BuiltInAssets.Register(KEYWORD_FX, () => new SceneObject("Keyword"));
+        Configs.gKeywords[KEYWORD] = new ClientKeywordConfig { KeywordId = KEYWORD, OnApply = KEYWORD_FX };
+        DefineUnit(UNIT);
+        Entity first = Spawn(1, UNIT, At(40, 40));
+        first.ApplyKeywordEffect(KEYWORD, isDispel: false);
+        SceneObject art = first.SpriteContainer!;
+        Assert.Contains(art.Children, child => child.Name == KEYWORD_FX);
+
+        Entities.KillEntity(1, showDeathEffects: false);
+        Entity second = Spawn(2, UNIT, At(40, 40));
+
+        Assert.Same(art, second.SpriteContainer);
+        Assert.DoesNotContain(art.Children, child => child.Name == KEYWORD_FX);
+        Assert.Equal(-1, second.mKeywordId);
+        Assert.Null(second.mTargetRenderSpellController);
+    }
+
+    [Fact]
+    public void AHomeMageBeforeItsBaseAndAPetBeforeItsMageStandAtTheirOwnPositions()
+    {
+        DefineUnit(UNIT, config => config.IsHomeMage = true);
+        DefineUnit(11, config => config.IsBaseGuardianPet = true);
+
+        Entity mage = Spawn(1, UNIT, At(40, 40));
+        Entity pet = Spawn(2, 11, At(80, 40), Team.TEAM_1);
+
+        Assert.Equal(World.SimPositionToWorldWithZLayer(At(40, 40)), mage.Transform.LocalPosition);
+        Assert.Equal(World.SimPositionToWorldWithZLayer(At(80, 40)), pet.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void AHeldDirectionIsReCheckedWhenItsMarginRunsOut()
+    {
+        (Configs.gConstants.SpriteDirectionAngleWidthDegrees, Configs.gConstants.SpriteDirectionAngleDecayMillis) = (
+            40,
+            1000
+        );
+        Battle.MillisPerTick = 24;
+        // Byte angles as they are, without the map's turn, so that 0 faces east.
+        for (int angle = 0; angle < 256; angle++)
+            EngineBattleUtil.byteAngleLookup[angle] = angle;
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        unit.UpdateAnimation(EntityState.WALK, 1, -1, 0, 0, (byte)0, 1, 0, 1);
+        Assert.Equal(Direction.E, unit.AnimationSpriteDirection);
+
+        // A 30-unit turn stays within the width of 40: E is held and re-checked in (40 - 30) / (24 / 1) * 1000 ms.
+        unit.UpdateAnimation(EntityState.WALK, 1, -1, 0, 0, (byte)30, 1, 0, 1);
+
+        Assert.Equal(Direction.E, unit.AnimationSpriteDirection);
+        Assert.True(unit.mWaitingForStickyDirectionExpiration);
+        Assert.Equal(416, unit.mMillisUntilStickyDirectionExpiration);
+        for (int frame = 0; frame < 17; frame++)
+            unit.CheckForStaleAnimationDirection();
+        Assert.Equal(Direction.E, unit.AnimationSpriteDirection);
+        unit.CheckForStaleAnimationDirection();
+        Assert.Equal(Direction.NE, unit.AnimationSpriteDirection);
+        Assert.False(unit.mWaitingForStickyDirectionExpiration);
+    }
+
+    [Fact]
+    public void OffTheTerritoryGridAViewIsInNoOnesTerritory()
+    {
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        for (int x = 0; x < GRID_WIDTH; x++)
+        for (int y = 0; y < GRID_HEIGHT; y++)
+            Territory.AddOwner(0, x, y);
+        Assert.True(unit.IsInMyTerritory());
+
+        // One row past the last column would read the start of the next row.
+        unit.mSimPosition = At(WIDTH + 4, 40);
+
+        Assert.False(unit.IsInMyTerritory());
+        Assert.False(unit.IsInMyTerritoryAndNotEnemy());
+    }
+
+    [Fact]
+    public void ASecondReticleReplacesTheFirst()
+    {
+        BuiltInAssets.Register("Test/Reticle", () => new SceneObject("Reticle"));
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+
+        unit.ShowTargetReticle("Test/Reticle", onlyInMyTerritory: true);
+        SceneObject first = unit.mTargetReticle!;
+        unit.ShowTargetReticle("Test/Reticle", onlyInMyTerritory: false);
+        Host.Advance(0.02);
+
+        Assert.False(first.Exists());
+        Assert.True(unit.mTargetReticle.Exists());
+        Assert.False(unit.ReticleOnlyInMyTerritory);
+        unit.HideTargetReticle();
+        Assert.Null(unit.mTargetReticle);
+    }
+
+    [Theory]
+    [InlineData(2, "Tier2")]
+    [InlineData(0, "Loop_2_B")]
+    [InlineData(3, "Tier3_2_B")]
+    public void ADeployEffectTakesTheHighestTierThatTheCardReaches(int techLevel, string expected)
+    {
+        Configs.gCards[7] = new ClientCardConfig { CardType = 7, TechLevel = (byte)techLevel };
+        DefineUnit(UNIT, config => config.DeployArtSize = 2);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        unit.mSpawnedByCardId = 7;
+        TierFX[] tiers =
+        [
+            new() { Tier = 0, FXName = "Tier0" },
+            new() { Tier = 1, FXName = "Tier1" },
+            new()
+            {
+                Tier = 2,
+                FXName = "Tier2",
+                DontAddSizeAndTeam = true,
+            },
+            new() { Tier = 3, FXName = "Tier3" },
+        ];
+
+        string name = unit.GetFX("Loop", tiers);
+
+        Assert.Equal(expected, name);
+    }
+
+    [Fact]
+    public void FlagsPauseAndResumeABanishAndChargeTriggersNeedTheirBitAlone()
+    {
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        unit.UpdateAnimationSpeed((Fix)2.5f);
+
+        unit.UpdateAnimationFlags(EntityStateFlags.BANISHED);
+        Assert.Equal(0, unit.mAnimationSpeed);
+        unit.UpdateAnimationSpeed(3);
+        unit.UpdateAnimationFlags(EntityStateFlags.NONE);
+        Assert.Equal(1, unit.mAnimationSpeed);
+
+        unit.UpdateAnimationFlags(EntityStateFlags.CHARGING | EntityStateFlags.TARGETING);
+        Assert.True(unit.IsTargeting() && unit.IsCharging());
+    }
+
+    [Fact]
+    public void ASpellTellCountsItsDurationAndADelayedShotHidesUntilItsDelayHasPassed()
+    {
+        DefineUnit(UNIT, config => (config.IsSpell, config.SpellTotalDurationMillis) = (true, 2000));
+        Entity spell = Spawn(1, UNIT, At(40, 40));
+        var controller = spell.SpriteContainer!.Add<SpellController>();
+        controller.TimerFX = spell.SpriteContainer.Get<SpriteRenderer>();
+        spell.mSpellController = controller;
+
+        Host.Advance(0.5);
+        spell.TryUpdateSpellTell();
+        Assert.Equal(0.25f, controller.TimerFX!.OwnMaterial.Get<float>(SpellController.SPELL_DURATION), 0.02f);
+        Host.Advance(3);
+        spell.TryUpdateSpellTell();
+        Assert.Equal(1f, controller.TimerFX.OwnMaterial.Get<float>(SpellController.SPELL_DURATION));
+    }
+
+    private List<Entity> Cell(GridCoord coord)
+    {
+        List<Entity> list = [];
+        foreach (Entity entity in World.GetEntitiesFromGridPos(coord))
+            list.Add(entity);
+        return list;
+    }
+}
