@@ -71,7 +71,10 @@ public sealed class InputHelperTests : IsolatedTest
         Touch(0, TouchPhase.MOVED, 150);
         Assert.DoesNotContain(Take(), heard => heard.StartsWith("squeeze "));
 
-        Tessark.Engine.InputEvent[] five = [.. Enumerable.Range(1, 5).Select(id => new Touched(id, TouchPhase.BEGAN, new(id * 10, 50)))];
+        Tessark.Engine.InputEvent[] five =
+        [
+            .. Enumerable.Range(1, 5).Select(id => new Touched(id, TouchPhase.BEGAN, new(id * 10, 50))),
+        ];
         mHost.Send(five);
         mHost.Step();
         Assert.Equal(2, Take().Count(heard => heard == "four"));
@@ -114,7 +117,8 @@ public sealed class InputHelperTests : IsolatedTest
         Assert.Contains("end 0 1 at 300", Take());
     }
 
-    private static bool IsGesture(string heard) => !heard.StartsWith("ui") && !heard.StartsWith("start") && !heard.StartsWith("end");
+    private static bool IsGesture(string heard) =>
+        !heard.StartsWith("ui") && !heard.StartsWith("start") && !heard.StartsWith("end");
 
     private void Touch(int id, TouchPhase phase, float x) => mHost.Send(new Touched(id, phase, new(x, 50)));
 

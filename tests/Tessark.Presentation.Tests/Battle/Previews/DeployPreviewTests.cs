@@ -1,0 +1,173 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class DeployPreviewTests : EntityTest
+{
+    private const int UNIT = 10;
+    private const int CARD = 5;
+    private static readonly string[] gMarkerChildren = ["cooldown", "mana", "borders", "lock", "vision", "building"];
+
+    public DeployPreviewTests()
+    {
+        BuiltInAssets.Register(
+            DeployPreview.FOREVER_NOFF_NOFF_PATH,
+            () =>
+            {
+                var marker = new SceneObject("Marker");
+                foreach (string child in gMarkerChildren)
+                    new SceneObject(child).SetParent(marker);
+                return marker;
+            }
+        );
+        BuiltInAssets.Register(
+            DeployPreviewManager.DEPLOY_OVERLAY_PREFAB_PATH,
+            () => Controlled<DeployOverlayController>("DeployOverlay")
+        );
+        DefineUnit(UNIT, config => (config.IsTroop, config.PhysBodyRadius) = (true, 4));
+    }
+
+    [Theory]
+    [InlineData(new[] { CanCastOutcomeFlag.UNLOCK_FAIL, CanCastOutcomeFlag.GOLD_FAIL }, true, "lock")]
+    [InlineData(new[] { CanCastOutcomeFlag.LOCATION_FAIL, CanCastOutcomeFlag.GOLD_FAIL }, true, "borders")]
+    [InlineData(new[] { CanCastOutcomeFlag.GOLD_FAIL }, false, "borders")]
+    [InlineData(new[] { CanCastOutcomeFlag.COOLDOWN_FAIL, CanCastOutcomeFlag.VISION_FAIL }, true, "cooldown")]
+    [InlineData(new[] { CanCastOutcomeFlag.BUILDING_FAIL }, true, "building")]
+    public void TheMarkerShowsTheFirstReasonOfARefusal(CanCastOutcomeFlag[] flags, bool valid, string shown)
+    {
+        var preview = new DeployPreview(Battle);
+        var result = new CanCastResult();
+        foreach (CanCastOutcomeFlag flag in flags)
+            result.SetFlag(flag);
+
+        preview.SpawnNoffNoff(result, valid);
+        preview.SpawnNoffNoff(new CanCastResult(), true);
+
+        Assert.Equal([shown], ShownMarkerChildren());
+    }
+
+    [Fact]
+    public void ASpellIsPlacedByTheTeamNotTheSeat()
+    {
+        // The local player sits in seat 1 but plays for team 0, which owns the ground.
+        Battle.PlayerInfoManager.Init([new() { TeamId = 1 }, new() { TeamId = 0 }], 1);
+        OwnAll(team: 0);
+        ClientCardConfig spell = DefineCard(config => config.IsSpell = true);
+        Configs.gEntities[UNIT].IsSpell = true;
+
+        Previews.Display(PlayingCard(spell), 0, At(200, 200), 3);
+
+        Assert.True(Previews.IsShowingDrag());
+        Assert.Empty(ShownMarkerChildren());
+    }
+
+    [Fact]
+    public void ABuildCardLaidOutWhereItMayNotGoKeepsItsGhostOnThePoint()
+    {
+        DefineUnit(30, config => config.IsBuilding = true);
+        ClientCardConfig build = DefineCard(config =>
+        {
+            (config.IsBuildCard, config.BuildingPreviewEntity) = (true, 30);
+            // At 3 mana the card spawns nothing: there is no entry to lay the ghost out by.
+            config.EntitiesByManaOrCharges = [new() { Entities = [new() { EntityType = 30 }] }, new() { Mana = 3 }];
+        });
+
+        Previews.Display(PlayingCard(build), 0, At(200, 200), 3);
+        Frame();
+
+        Entity ghost = Assert.IsType<Entity>(PreviewOf(0));
+        Assert.Equal("PREVIEW_30", ghost.SceneObject.Name);
+        Assert.Equal(World.SimPositionToGridCoord(At(200, 200)), World.SimPositionToGridCoord(ghost.SimPosition));
+    }
+
+    [Fact]
+    public void GhostsOfOneSpotSpreadApartAndHideAgainWithTheirPreview()
+    {
+        Configs.gConstants.ClientTroopLegalDeployBuffer = 64;
+        OwnAll(team: 0);
+        ClientCardConfig pair = DefineCard(config =>
+            config.EntitiesByManaOrCharges = [
+                new() { Entities = [new() { EntityType = UNIT }, new() { EntityType = UNIT }] },
+            ]
+        );
+        Card card = PlayingCard(pair);
+
+        Previews.Display(card, 0, At(200, 200), 3);
+        Frame();
+
+        Entity first = PreviewOf(0)!,
+            second = PreviewOf(1)!;
+        Assert.True((float)FixVec2.GetDistance(first.SimPosition, second.SimPosition) >= 8);
+        Assert.True(Entities.EntityTypePreviewExists(0));
+
+        Previews.Cancel();
+
+        Assert.False(Previews.IsShowingDrag());
+        Assert.False(Entities.EntityTypePreviewExists(0));
+    }
+
+    [Fact]
+    public void WhereNoSpotIsAllowedTheFirstGhostStaysAndTheNextJoinsIt()
+    {
+        ClientCardConfig pair = DefineCard(config =>
+            config.EntitiesByManaOrCharges = [
+                new() { Entities = [new() { EntityType = UNIT }, new() { EntityType = UNIT, OffsetX = 30 }] },
+            ]
+        );
+        Card card = PlayingCard(pair);
+        Entity first = Entities.CreatePreview(1, UNIT, UNIT, 0, CARD, At(100, 100), 0, 0, OverrideRenderType.NONE)!;
+        Entity second = Entities.CreatePreview(2, UNIT, UNIT, 0, CARD, At(300, 100), 0, 0, OverrideRenderType.NONE)!;
+
+        DeployPreviewPositionFinder.CalculateNewPreviewPositionsBinary(
+            Territory,
+            At(200, 200),
+            0,
+            3,
+            card,
+            [4, 4],
+            [first, second],
+            out FixVec2[] deltas
+        );
+
+        Assert.Equal([FixVec2.Zero, At(-200, 0)], deltas);
+    }
+
+    private DeployPreviewManager Previews => field ??= new DeployPreviewManager(App, Battle);
+
+    private List<string> ShownMarkerChildren() =>
+        [
+            .. View
+                .SceneObject.Children.Where(child => child.IsActive)
+                .SelectMany(marker => marker.Children)
+                .Where(child => gMarkerChildren.Contains(child.Name) && child.IsActive)
+                .Select(child => child.Name),
+        ];
+
+    private Entity? PreviewOf(int index) =>
+        View
+            .SceneObject.Children.Select(child => child.Get<Entity>())
+            .Where(entity => entity is { IsPreview: true })
+            .ElementAtOrDefault(index);
+
+    private void OwnAll(int team)
+    {
+        for (int x = 0; x < GRID_WIDTH; x++)
+        for (int y = 0; y < GRID_HEIGHT; y++)
+            Territory.AddOwner(team, x, y);
+    }
+
+    private static ClientCardConfig DefineCard(Action<ClientCardConfig> shape)
+    {
+        var card = new ClientCardConfig { CardType = CARD };
+        card.EntitiesByManaOrCharges = [new() { Entities = [new() { EntityType = UNIT }] }];
+        shape(card);
+        Configs.gCards[CARD] = card;
+        return card;
+    }
+
+    private Card PlayingCard(ClientCardConfig config)
+    {
+        var card = new Card();
+        card.InitForGeneric(config.CardType, 1, 0, 1, -1, 0, 0);
+        Battle.BattleCardManager.BattleDeck.Cards.Add(card);
+        return card;
+    }
+}
