@@ -14,7 +14,8 @@ public abstract class EntityTest : MapTest
     {
         SceneObjectPool.Init();
         BuiltInAssets.Register(ART, () => Art("Unit"));
-        BuiltInAssets.Register(EntityManager.M_DEATH_OVERLAY, () => Controlled<DeathOverlayController>("DeathOverlay"));
+        BuiltInAssets.Register(EntityManager.M_DEATH_OVERLAY, DeathOverlay);
+        BuiltInAssets.Register(DeployPreviewManager.DEPLOY_OVERLAY_PREFAB_PATH, DeployOverlay);
         // Art outside any bundle is built in and counts as loaded.
         Assets.Initialize(Packaging.Package(["Bundled"]), null);
         Assets.BeginLifespan(Assets.Purpose.GENERAL);
@@ -24,6 +25,9 @@ public abstract class EntityTest : MapTest
         View = SceneObject.Create("BattleViewController", BattleView).Add<BattleViewController>();
         View.OverlayCanvas = SceneObject.Create("Overlays", BattleView).Add<Canvas>();
         View.TimerContainer = SceneObject.Create("Timers", BattleView);
+        View.HudCamera = SceneObject.Create("HudCamera", BattleView).Add<Camera>();
+        View.WorldCamera = SceneObject.Create("WorldCamera", BattleView).Add<BattleViewWorldCameraController>();
+        View.WorldCamera.Camera = View.WorldCamera.SceneObject.Add<Camera>();
         EngineApp.Instance.BattleViewController = View;
 
         Battle.PlayerInfoManager.Init([new() { TeamId = 0, Name = "Home" }, new() { TeamId = 1, Name = "Away" }], 0);
@@ -73,6 +77,35 @@ public abstract class EntityTest : MapTest
         var art = new SceneObject(name);
         art.Add(new SpriteRenderer { Material = new Material { Name = "TroopMat" } });
         return art;
+    }
+
+    private static SceneObject DeathOverlay()
+    {
+        var template = new SceneObject("DeathOverlay");
+        var overlay = template.Add<DeathOverlayController>();
+        overlay.VisualsContainer = Child(template, "Visuals");
+        overlay.ManaGain = Child(overlay.VisualsContainer, "Gain");
+        overlay.ManaText = Child(overlay.ManaGain, "Text").Add<TextLabel>();
+        overlay.ManaIcon = Child(overlay.ManaGain, "Icon").Add<Image>();
+        return template;
+    }
+
+    private static SceneObject DeployOverlay()
+    {
+        var template = new SceneObject("DeployOverlay");
+        var overlay = template.Add<DeployOverlayController>();
+        overlay.CardName = Child(template, "Name").Add<TextLabel>();
+        overlay.CardLevel = Child(template, "Level").Add<TextLabel>();
+        overlay.ManaText = Child(template, "ManaText").Add<TextLabel>();
+        overlay.Mana = Child(template, "Mana").Add<Image>();
+        return template;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.SetParent(parent);
+        return child;
     }
 
     protected static SceneObject Controlled<T>(string name)

@@ -189,15 +189,16 @@ public sealed class EntityViewTests : EntityTest
         DefineUnit(UNIT, config => (config.IsSpell, config.SpellTotalDurationMillis) = (true, 2000));
         Entity spell = Spawn(1, UNIT, At(40, 40));
         var controller = spell.SpriteContainer!.Add<SpellController>();
-        controller.TimerFX = spell.SpriteContainer.Get<SpriteRenderer>();
+        controller.TimerFXBlue = controller.TimerFXRed = spell.SpriteContainer.Get<SpriteRenderer>();
+        controller.ShowSpell();
         spell.mSpellController = controller;
 
         Host.Advance(0.5);
         spell.TryUpdateSpellTell();
-        Assert.Equal(0.25f, controller.TimerFX!.OwnMaterial.Get<float>(SpellController.SPELL_DURATION), 0.02f);
+        Assert.Equal(0.25f, controller.TimerFX!.OwnMaterial.Get<float>(SpellController.SPELL_DURATION_PROPERTY), 0.02f);
         Host.Advance(3);
         spell.TryUpdateSpellTell();
-        Assert.Equal(1f, controller.TimerFX.OwnMaterial.Get<float>(SpellController.SPELL_DURATION));
+        Assert.Equal(1f, controller.TimerFX.OwnMaterial.Get<float>(SpellController.SPELL_DURATION_PROPERTY));
     }
 
     private List<Entity> Cell(GridCoord coord)

@@ -14,13 +14,9 @@ public sealed class DeployPreviewTests : EntityTest
             {
                 var marker = new SceneObject("Marker");
                 foreach (string child in gMarkerChildren)
-                    new SceneObject(child).SetParent(marker);
+                    new SceneObject(child) { IsActive = false }.SetParent(marker);
                 return marker;
             }
-        );
-        BuiltInAssets.Register(
-            DeployPreviewManager.DEPLOY_OVERLAY_PREFAB_PATH,
-            () => Controlled<DeployOverlayController>("DeployOverlay")
         );
         DefineUnit(UNIT, config => (config.IsTroop, config.PhysBodyRadius) = (true, 4));
     }
@@ -40,6 +36,7 @@ public sealed class DeployPreviewTests : EntityTest
 
         preview.SpawnNoffNoff(result, valid);
         preview.SpawnNoffNoff(new CanCastResult(), true);
+        Assert.Single(View.SceneObject.Children, child => child.IsActive && child.Name == "Marker");
 
         Assert.Equal([shown], ShownMarkerChildren());
     }
@@ -52,6 +49,8 @@ public sealed class DeployPreviewTests : EntityTest
         OwnAll(team: 0);
         ClientCardConfig spell = DefineCard(config => config.IsSpell = true);
         Configs.gEntities[UNIT].IsSpell = true;
+        // Without a cast check the marker names only a place that is not valid.
+        View.DisableCardCasting = true;
 
         Previews.Display(PlayingCard(spell), 0, At(200, 200), 3);
 
