@@ -97,6 +97,12 @@ public sealed class DeployPreviewTests : EntityTest
         Assert.True((float)FixVec2.GetDistance(first.SimPosition, second.SimPosition) >= 8);
         Assert.True(Entities.EntityTypePreviewExists(0));
 
+        // Two moves before the ghosts have caught up with the first still end near the second.
+        Previews.UpdateCurrentCardPreview(At(400, 300), 3);
+        Previews.UpdateCurrentCardPreview(At(600, 200), 3);
+        Frame();
+        Assert.InRange((float)FixVec2.GetDistance(first.SimPosition, At(600, 200)), 0, 40);
+
         Previews.Cancel();
 
         Assert.False(Previews.IsShowingDrag());
