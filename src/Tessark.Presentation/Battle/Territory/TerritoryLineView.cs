@@ -104,12 +104,16 @@ public abstract class TerritoryLineView
         renderer.OwnMaterial.Set("_MainTex", fog.MeshTexture);
     }
 
-    /// <summary>A scene object that shows a mesh of its own.</summary>
-    protected static MeshRenderer NewMeshObject(string name, out Mesh mesh)
+    /// <summary>
+    /// A scene object that shows a mesh of its own. A band is drawn over the fog, and its material lays the fog over
+    /// it more lightly, so that an edge in the fog still reads; other meshes lie under the fog.
+    /// </summary>
+    protected static MeshRenderer NewMeshObject(string name, out Mesh mesh, bool isBand)
     {
         mesh = new Mesh { Name = name };
         var renderer = SceneObject.Create(name).Add<MeshRenderer>();
         renderer.Mesh = mesh;
+        renderer.SortingOrder = isBand ? Entity.VISIBLE_SORTING_LAYER : Entity.DEFAULT_SORTING_LAYER;
         return renderer;
     }
 

@@ -329,8 +329,8 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
         public BoundaryTileMeshInfo(int teamIdIn)
         {
             TeamId = teamIdIn;
-            MeshRenderer = NewMeshObject($"BoundaryTileMesh{teamIdIn}", out Mesh mesh);
-            MeshRenderer2 = NewMeshObject($"BoundaryTileMesh2{teamIdIn}", out Mesh mesh2);
+            MeshRenderer = NewMeshObject($"BoundaryTileMesh{teamIdIn}", out Mesh mesh, isBand: true);
+            MeshRenderer2 = NewMeshObject($"BoundaryTileMesh2{teamIdIn}", out Mesh mesh2, isBand: false);
             (Mesh, Mesh2) = (mesh, mesh2);
             InitForRenderWithoutFOW();
         }

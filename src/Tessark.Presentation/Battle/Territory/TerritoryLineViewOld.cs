@@ -138,7 +138,7 @@ public sealed partial class TerritoryLineViewOld : TerritoryLineView
         public BoundaryTileMeshInfo(int teamIdIn)
         {
             TeamId = teamIdIn;
-            MeshRenderer = NewMeshObject($"BoundaryTileMesh{teamIdIn}", out Mesh mesh);
+            MeshRenderer = NewMeshObject($"BoundaryTileMesh{teamIdIn}", out Mesh mesh, isBand: true);
             Mesh = mesh;
             InitForRenderWithoutFOW();
         }

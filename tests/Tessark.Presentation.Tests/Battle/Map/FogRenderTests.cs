@@ -114,26 +114,33 @@ public sealed class FogRenderTests : MapTest
     }
 
     [Fact]
-    public void FogCoversTheGroundAndHiddenUnitsButNotUnitsInSight()
+    public void TheFirstPictureShowsTheFogAsItStandsOverHiddenUnitsButUnderUnitsInSight()
     {
+        BattleView.Transform.LocalPosition = new Vector3(-100, -100, -100);
         var camera = SceneObject.Create("WorldCamera").Add(new Camera { HalfHeight = 20, Background = Color.White });
-        camera.Transform.LocalPosition = new Vector3(0, 0, -100);
+        camera.Transform.LocalPosition = new Vector3(-100, -100, -200);
         FogRenderManager fog = NewRenderer();
+        for (int x = 38; x <= 48; x++)
+        for (int y = 20; y <= 30; y++)
+            Fog.UpdateFogCell(new FogCoord(x, y), 1);
         Vector2 hidden = Square(At(300, 400), sortingOrder: 0);
         Vector2 inSight = Square(At(700, 400), sortingOrder: 1);
-        Vector2 ground = ScreenOf(camera, At(500, 300));
+        Vector2 fogged = ScreenOf(camera, At(500, 300));
+        Vector2 clear = ScreenOf(camera, At(700, 440));
 
         fog.InitFullMapFogOfWar();
         fog.TurnOnFOWMeshObject();
+        fog.UpdateAllDirtyFogCellTexel();
         Host.Render();
 
-        Assert.True(Brightness(Host.PixelAt(ground)) < 0.6f, $"the fogged ground is {Host.PixelAt(ground)}");
+        Assert.True(Brightness(Host.PixelAt(fogged)) < 0.6f, $"the fogged ground is {Host.PixelAt(fogged)}");
+        Assert.True(Brightness(Host.PixelAt(clear)) > 0.9f, $"the ground in sight is {Host.PixelAt(clear)}");
         Assert.True(Brightness(Host.PixelAt(hidden)) < 0.6f, $"the hidden unit is {Host.PixelAt(hidden)}");
         Assert.Equal(new Color32(255, 0, 0), Host.PixelAt(inSight));
 
         Vector2 Square(FixVec2 at, int sortingOrder)
         {
-            var square = SceneObject.Create("Unit").Add(new MeshRenderer { SortingOrder = sortingOrder });
+            var square = SceneObject.Create("Unit", BattleView).Add(new MeshRenderer { SortingOrder = sortingOrder });
             square.Mesh = new Mesh();
             var corners = new List<Vector3>();
             VerticeUtil.GetVerticesForQuad(World, at - 10, at + 10, corners);
@@ -150,7 +157,8 @@ public sealed class FogRenderTests : MapTest
         return fog;
     }
 
-    private Vector2 ScreenOf(Camera camera, FixVec2 at) => camera.WorldToScreen(World.SimPositionToWorld(at)).XY;
+    private Vector2 ScreenOf(Camera camera, FixVec2 at) =>
+        camera.WorldToScreen(BattleView.Transform.ToWorld(World.SimPositionToWorld(at))).XY;
 
     private static float Brightness(Color32 c) => (c.R + c.G + c.B) / (3 * 255f);
 }

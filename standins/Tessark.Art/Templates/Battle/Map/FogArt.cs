@@ -9,6 +9,9 @@ internal static class FogArt
     private const int NOISE_SIZE = 16;
     private const float FULL = 255f;
 
+    /// <summary>The fade's rates are for each step of this many a second.</summary>
+    private const float RATE_STEPS_PER_SECOND = 60;
+
     /// <summary>Dark and cool, so that the map reads through it and units in the open stand out.</summary>
     private static readonly Color FogColorA = Palette.Ink.WithAlpha(0.66f);
     private static readonly Color FogColorB = Palette.Panel.WithAlpha(0.58f);
@@ -69,23 +72,30 @@ internal static class FogArt
         return camera;
     }
 
-    /// <summary>Moves each texel towards its input by a rate a frame, 0 meaning at once; the intro keeps it fogged.</summary>
+    /// <summary>
+    /// Moves each texel towards its input by a rate for each sixtieth of a second, 0 meaning at once; the intro keeps
+    /// it fogged. The first pass takes the input as it is, so that the first picture shows the fog as it stands.
+    /// </summary>
     private static void Fade(Material material, Texture target)
     {
         if (material.Get<Texture>("_MainTex") is not { } input || input.Size != target.Size)
             return;
+        float time = FrameTime.Now;
+        bool isFirst = !material.Has("_LastPass");
+        float steps = isFirst ? 0 : (time - material.Get<float>("_LastPass")) * RATE_STEPS_PER_SECOND;
+        material.Set("_LastPass", time);
         float hide = material.Get<float>("_HideRate");
         float unhide = material.Get<float>("_UnhideRate");
-        float introFog = material.Get("_OneMinusIntroPercentage", 1f);
+        float introFog = material.Get<float>("_OneMinusIntroPercentage");
         Color32[] result = Scratch(material, target);
         ReadOnlySpan<Color32> wanted = input.Texels;
-        ReadOnlySpan<Color32> current = target.Texels;
+        ReadOnlySpan<Color32> shown = target.Texels;
         for (int i = 0; i < result.Length; i++)
         {
             float goal = wanted[i].R / FULL;
-            float now = current[i].R / FULL;
-            float rate = goal > now ? hide : unhide;
-            float value = rate <= 0 ? goal : Motion.Approach(now, goal, rate);
+            float current = shown[i].R / FULL;
+            float rate = goal > current ? hide : unhide;
+            float value = isFirst || rate <= 0 ? goal : Motion.Approach(current, goal, rate * steps);
             result[i] = Gray(MathF.Max(value, introFog));
         }
         target.SetTexels(result);
@@ -113,7 +123,10 @@ internal static class FogArt
         target.SetTexels(result);
     }
 
-    /// <summary>Covers the view with the fog texture in the fog's colours, mapped onto the map by the fog matrix.</summary>
+    /// <summary>
+    /// Covers the view with the fog texture in the fog's colours, mapped by the fog matrix, which works in the space
+    /// that the quad's vertices are given in.
+    /// </summary>
     private static void DrawFog(Painter painter, Drawable drawable)
     {
         Material? material = drawable.Material;
@@ -126,7 +139,7 @@ internal static class FogArt
             return;
         var origin = new Vector2(material.Get<float>("_FogOriginX"), material.Get<float>("_FogOriginY"));
         var textureToWorld = new Matrix3x2(m.W / det, -m.Z / det, -m.Y / det, m.X / det, origin.X, origin.Y);
-        painter.Cover(colored, textureToWorld * drawable.Transform.WorldToLocal.Flatten());
+        painter.Cover(colored, textureToWorld);
     }
 
     /// <summary>The fog texture in colour, made again only when the fog has changed.</summary>
