@@ -52,11 +52,8 @@ public sealed partial class Game
             );
     }
 
-    /// <summary>
-    /// Picks the first troop card that can be paid, and taps a point in front of the own castle. The card is chosen
-    /// through the card manager while the hand has no slots on screen.
-    /// </summary>
-    public void CastFirstCardOnOwnSide()
+    /// <summary>The deck index of the first troop card that can be paid now.</summary>
+    public int PayableTroopCard()
     {
         BattleManager battle = App.BattleManager;
         BattleCardManager cards = battle.BattleCardManager;
@@ -65,14 +62,31 @@ public sealed partial class Game
             card.Config.IsTroop && cards.GetCardCost(card) <= gold
         );
         Assert.True(deckIndex >= 0, "a troop card can be paid");
-        cards.SelectCard(deckIndex, pulseBuild: true);
+        return deckIndex;
+    }
 
+    /// <summary>A point of the own side in front of the castle, on screen.</summary>
+    public Vector2 InFrontOfOwnCastle(float share = 0.3f)
+    {
+        BattleManager battle = App.BattleManager;
         Entity home = EngineApp.Instance.EntityManager!.GetCurrentPlayersHomebase()!;
         var middle = new FixVec2(battle.Width / 2, battle.Height / 2);
-        FixVec2 target = home.SimPosition + (middle - home.SimPosition) * (Fix)0.3f;
-        int taps = battle.LastTapId;
-        Tap(ScreenPointOf(target));
-        Assert.True(battle.LastTapId != taps, "the card is sent to the battle server");
+        return ScreenPointOf(home.SimPosition + (middle - home.SimPosition) * (Fix)share);
+    }
+
+    /// <summary>
+    /// Selects a card by tapping its slot in the hand, or through the card manager while no hand is shown, then taps
+    /// the map where it should go.
+    /// </summary>
+    public void TapCardOntoMap(int deckIndex, Vector2 at)
+    {
+        int taps = App.BattleManager.LastTapId;
+        if (Main.Instance.WinManager.BattleHud?.GetCardSlotController(deckIndex) is { } slot)
+            Tap(slot);
+        else
+            App.BattleManager.BattleCardManager.SelectCard(deckIndex, pulseBuild: true);
+        Tap(at);
+        Assert.True(App.BattleManager.LastTapId != taps, "the card is sent to the battle server");
     }
 
     public IEnumerable<string> DebugErrors() =>
