@@ -88,7 +88,4 @@ public sealed partial class Game
         Tap(at);
         Assert.True(App.BattleManager.LastTapId != taps, "the card is sent to the battle server");
     }
-
-    public IEnumerable<string> DebugErrors() =>
-        Log.Entries.Where(entry => entry.IsError).Select(entry => entry.ToString());
 }
