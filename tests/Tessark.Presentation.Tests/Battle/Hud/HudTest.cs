@@ -32,6 +32,7 @@ public abstract class HudTest : WindowTest
         Enemy = NewPlayer("Grimholt", team: 1, guild: "");
         Battle.PlayerInfoManager.Init([Player, Enemy], currentPlayerIndex: 0);
         Battle.BattleRulesManager.Init(Rules);
+        Battle.BattleFtueManager.Init(config: null, startingStep: 0, isInitialInit: true);
         foreach (int type in DeckTypes)
             Battle.BattleCardManager.AddCard(NewCard(type));
         Battle.SetGameTimeLengthSeconds(154);
@@ -140,7 +141,7 @@ public abstract class HudTest : WindowTest
             Juice = new(BattleCurrencyType.GUARDIAN_JUICE),
         };
 
-    private static Card NewCard(int type)
+    protected static Card NewCard(int type)
     {
         var card = new Card();
         card.Init(
