@@ -8,8 +8,13 @@ public sealed class HandSlotTests : HudTest
     private static readonly CardDesign gTierTwoCard = SampleCards.EmberDrake;
 
     private static int Listeners(InputHelper helper) =>
-        (typeof(InputHelper).GetField(nameof(InputHelper.OnUITouchStart), BindingFlags.Instance | BindingFlags.NonPublic)!
-            .GetValue(helper) as Delegate)?.GetInvocationList().Length ?? 0;
+        (
+            typeof(InputHelper)
+                .GetField(nameof(InputHelper.OnUITouchStart), BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(helper) as Delegate
+        )
+            ?.GetInvocationList()
+            .Length ?? 0;
 
     private static InputEvent TouchAt(SceneElement element, int phase) =>
         new()
@@ -55,7 +60,10 @@ public sealed class HandSlotTests : HudTest
 
         Assert.Equal(-1, empty.GetCardDeckIndex());
         Assert.False(empty.CanSelect());
-        Assert.All(Hud.CardSlotControllers.OfType<BattleCardSlotController>(), slot => Assert.False(slot.SelectedHighlight.IsActive));
+        Assert.All(
+            Hud.CardSlotControllers.OfType<BattleCardSlotController>(),
+            slot => Assert.False(slot.SelectedHighlight.IsActive)
+        );
         Assert.Equal(-1, Battle.BattleCardManager.SelectedCardDeckIndex);
         var stretch = SceneObject.Create("HudDisabled").Add<DisableHud>();
         stretch.Init(Hud, Battle, outro: null, Entities);

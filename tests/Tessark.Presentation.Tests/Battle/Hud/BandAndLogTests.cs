@@ -1,0 +1,127 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The player band's health bars and markers, and the combat log's lines.</summary>
+public sealed class BandAndLogTests : HudTest
+{
+    [Fact]
+    public void AHealthBarJumpsAndItsShadowLandsHalfASecondAfterTheLastChange()
+    {
+        Entity homeBase = AddTarget(Team.TEAM_0, isHomeBase: true, health: 1000);
+        ShowHud();
+        Image health = Hud.PlayerHUD.PlayerHealth;
+        Image shadow = Hud.PlayerHUD.PlayerHealthShadow;
+        Host.Advance(1);
+
+        homeBase.mCurrentHealth = 600;
+        Send(UICommand.BATTLE_UPDATE_HEALTH, new() { IntData = homeBase.Id });
+        Assert.Equal(0.6f, health.FillAmount, 3);
+        Host.Advance(0.2);
+        Assert.InRange(shadow.FillAmount, 0.61f, 0.99f);
+        Host.Advance(0.4);
+        Assert.Equal(0.6f, shadow.FillAmount, 3);
+    }
+
+    [Theory]
+    [InlineData(0.25f, true, false)]
+    [InlineData(0, false, true)]
+    [InlineData(0.9f, false, false)]
+    public void ThePlayersStatueWarnsWhenLowAndIsMarkedWhenDestroyed(float ratio, bool alert, bool destroyed)
+    {
+        Configs.gConstants.StatueLowHealthPercentageForIndicator = 0.25f;
+        Entity statue = AddTarget(Team.TEAM_0, isHomeBase: false, health: 1000);
+        ShowHud();
+
+        statue.mCurrentHealth = ratio * 1000;
+        Send(UICommand.BATTLE_UPDATE_HEALTH, new() { IntData = statue.Id });
+
+        PlayerHUDController.HealthBarPair pair = Hud.PlayerHUD.EntityHealthBars[statue.Id];
+        Assert.Equal(alert, pair.AlertFill!.IsActive);
+        Assert.Equal(destroyed, pair.Death!.IsActive);
+    }
+
+    [Fact]
+    public void ALaneWithoutAStatueHasNoBar()
+    {
+        AddTarget(Team.TEAM_1, isHomeBase: true, health: 1000);
+        AddTarget(Team.TEAM_1, isHomeBase: false, health: 1000);
+        ShowHud();
+
+        Assert.False(Hud.PlayerHUD.EnemyHealthLSlot.IsActive);
+        Assert.False(Hud.PlayerHUD.EnemyHealthCSlot.IsActive);
+        Assert.True(Hud.PlayerHUD.EnemyHealthRSlot.IsActive);
+        Assert.False(Hud.PlayerHUD.PlayerHealthRSlot.IsActive);
+    }
+
+    [Fact]
+    public void LinesBeforeTheFourthFrameAreDroppedUnlessTheyMustBeSeen()
+    {
+        ShowHud();
+        CombatLogHUDController log = Hud.CombatLog;
+        Send(UICommand.BATTLE_BUILD_ENTITY_HOME_TEAM, new() { IntData = (int)EntityKind.GOLD_MINE });
+        Assert.Equal(1, Log.Count("TOSSING Alert text"));
+        Assert.Empty(ShownLines(log));
+
+        log.OnTechUp(2);
+        Assert.Equal(
+            Text(CombatLogLocalization.TECH_UP).Replace("{0}", "<sprite name=\"AgeIcon2\">"),
+            ShownLines(log).Single()[CombatLogHUDController.GOOD_NEWS_COLOR.Length..]
+        );
+    }
+
+    [Fact]
+    public void TheLogShowsThreeLinesAndTheEnemysFirstStarRousesTheDefences()
+    {
+        ShowHud();
+        PlayFrames(4);
+        CombatLogHUDController log = Hud.CombatLog;
+
+        log.OnStarChange(2, isHomeTeam: false);
+
+        string lost = CombatLogHUDController.BAD_NEWS_COLOR + Text(CombatLogLocalization.STATUE_LOST);
+        string roused = CombatLogHUDController.GOOD_NEWS_COLOR + Text(CombatLogLocalization.DEFENSES_ACTIVATED);
+        Assert.Equal([lost, roused, lost], ShownLines(log));
+        log.OnStarChange(4, isHomeTeam: true);
+        Assert.Equal(3, ShownLines(log).Count);
+        Send(UICommand.BATTLE_DESTROYED_ENTITY_HOME_TEAM, new() { IntData = (int)EntityKind.TEMPLE });
+        Assert.Equal(
+            CombatLogHUDController.BAD_NEWS_COLOR + Text(CombatLogLocalization.BEACON_LOST),
+            ShownLines(log)[^1]
+        );
+        Host.Advance(4);
+        Assert.Empty(ShownLines(log));
+    }
+
+    [Fact]
+    public void TheIncomeLineCountsFromTheOldRateToTheNewAndLeaves()
+    {
+        ShowHud();
+        Send(UICommand.BATTLE_INCOME_CHANGE, new() { FloatData = 0.5f, FloatData2 = 0.75f });
+        CombatLogManaEntry line = Hud.CombatLog.ManaEntry;
+        Assert.Contains(">30<", line.Label.Text);
+
+        Host.Advance(1.3);
+        Assert.InRange(line.CurrentValue, 39, 42);
+        Host.Advance(0.2);
+        Assert.Contains(">45<", line.Label.Text);
+        Host.Advance(3.5);
+        Assert.False(line.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(CombatLogHUDController.AlertFlag.NONE, "NONE")]
+    [InlineData(
+        CombatLogHUDController.AlertFlag.GOOD | CombatLogHUDController.AlertFlag.NEVER_SUPPRESS,
+        "[GOOD, NEVER_SUPPRESS]"
+    )]
+    public void AFlagSetReadsAsItsNames(CombatLogHUDController.AlertFlag flags, string text) =>
+        Assert.Equal(text, CombatLogHUDController.ToDebugString(flags));
+
+    private static List<string> ShownLines(CombatLogHUDController log) =>
+        [
+            .. log
+                .EventLogContainer.Children.Select(child => child.Get<CombatLogEntry>())
+                .OfType<CombatLogEntry>()
+                .Where(line => line.IsShowing)
+                .Select(line => line.Text.Text),
+        ];
+}

@@ -1,0 +1,166 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The tier button's layout, the deck's fly-in, the HUD-disabled stretch, the arrows and the tutorial's hand.</summary>
+public sealed class TierAndTutorialTests : HudTest
+{
+    private static List<KeyValuePair<int, Card>> Hand(params int[] tiers) =>
+        [.. tiers.Select((tier, i) => new KeyValuePair<int, Card>(i, CardOfTier(tier)))];
+
+    private static Card CardOfTier(int tier)
+    {
+        Card card = NewCard(SampleCards.Squires.Type);
+        card.Config = new() { TechLevel = (byte)tier, RuneConfigs = [] };
+        return card;
+    }
+
+    [Fact]
+    public void TheTierButtonsCoverTheirTiersCards()
+    {
+        ShowHud();
+        TierButtonOverlayController tier = Hud.TierOverlay!;
+
+        tier.SetupTierOverlay(7, 0, Hand(1, 1, 1, 2, 2, 3, 3), cardWidth: 100);
+        Assert.Equal(-350, tier.XOffset);
+        Assert.Equal((400f, 200f), tier.Tier2Area);
+        Assert.Equal((600f, 200f), tier.Tier3Area);
+        Assert.Equal(50, tier.Tier2Container.AnchoredPosition.X);
+        Assert.False(tier.IsDoubleLocked);
+
+        tier.SetupTierOverlay(7, 0, Hand(1, 1, 3, 3), cardWidth: 100);
+        Assert.True(tier.IsDoubleLocked);
+        Assert.Equal((300f, 200f), tier.Tier2Area);
+        Assert.True(tier.Tier3DoubleLockedContainer.IsActive);
+        Assert.False(tier.Tier3LockedContainer.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void TheDeckFliesInOneCardAStaggerApartAndSkippingShowsEveryCard()
+    {
+        ShowHud();
+        Send(UICommand.FTUE_SETUP_FLYING_BATTLE_DECK);
+        Assert.All(Hud.CardSlotControllers, slot => Assert.Equal(0, slot.GetSceneObject().Get<CanvasGroup>()!.Alpha));
+
+        Send(UICommand.FTUE_SHOW_FLYING_BATTLE_DECK);
+        Assert.True(Hud.FtueFlyingCardController.IsFlying);
+        Host.Advance(0.1 * Hud.CardSlotControllers.Count(slot => slot.GetCardDeckIndex() >= 0) + 0.2);
+        Assert.False(Hud.FtueFlyingCardController.IsFlying);
+        Host.Advance(0.5);
+
+        Send(UICommand.FTUE_SKIP_FLYING_BATTLE_DECK);
+        Assert.All(Hud.CardSlotControllers, slot => Assert.Equal(1, slot.GetSceneObject().Get<CanvasGroup>()!.Alpha));
+    }
+
+    [Fact]
+    public void TheIntrosStretchLocksTheHandAndItsEndSelectsTheBuildCard()
+    {
+        ShowHud();
+
+        // Selecting the build card pulses the free platforms, which this bare battle view cannot yet do.
+        View.DisableCardCasting = true;
+        SceneObject holder = SceneObject.Create("HudDisabled");
+        holder.IsActive = false;
+        var stretch = holder.Add<DisableHud>();
+        stretch.Init(Hud, Battle, outro: null, Entities);
+
+        holder.IsActive = true;
+        Drain();
+        Assert.All(
+            Hud.CardSlotControllers.OfType<BattleCardSlotController>(),
+            slot => Assert.False(slot.CardBtn.IsInteractable)
+        );
+        Assert.Equal(-1, Battle.BattleCardManager.SelectedCardDeckIndex);
+
+        holder.IsActive = false;
+        Drain();
+        Assert.All(
+            Hud.CardSlotControllers.OfType<BattleCardSlotController>(),
+            slot => Assert.True(slot.CardBtn.IsInteractable)
+        );
+        Assert.Equal(DeckIndexOf(SampleCards.BUILD), Battle.BattleCardManager.SelectedCardDeckIndex);
+        Assert.True(View.IsIntroFinished);
+    }
+
+    [Fact]
+    public void TheOutrosStretchEndsTheGame()
+    {
+        ShowHud();
+        var sent = new List<UICommand>();
+        Windows.UnregisterCommand(UICommand.BATTLE_GAME_OVER);
+        Windows.RegisterControllerlessCommand(UICommand.BATTLE_GAME_OVER, () => sent.Add(UICommand.BATTLE_GAME_OVER));
+        SceneObject holder = SceneObject.Create("HudDisabled");
+        holder.IsActive = false;
+        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+
+        holder.IsActive = true;
+        holder.IsActive = false;
+        Drain();
+
+        Assert.Equal([UICommand.BATTLE_GAME_OVER], sent);
+    }
+
+    [Theory]
+    [InlineData(5, 5, true)]
+    [InlineData(0, 5, true)]
+    [InlineData(50, 50, false)]
+    public void AnArrowInAZoneMovesToItsBorderOnTheWayToTheCentre(float x, float y, bool crosses)
+    {
+        var zone = Rect.Between(new(-10, -10), new(10, 10));
+
+        bool found = AttackIndicatorController.GetLineRectIntersectionPoint(
+            new(0, -100),
+            new(x, y),
+            zone,
+            out Vector2 border
+        );
+
+        Assert.Equal(crosses, found);
+        if (crosses)
+            Assert.Equal(-10, border.Y, 3);
+    }
+
+    [Fact]
+    public void ForcingACardEnablesItAloneAndAnUnknownCardGoesOnAtOnce()
+    {
+        ShowHud();
+        bool wentOn = false;
+        Send(UICommand.FTUE_FORCE_SELECT_CARD, new() { IntData = 999_999, OkAction = () => wentOn = true });
+        Assert.True(wentOn);
+
+        Send(UICommand.FTUE_FORCE_SELECT_CARD, new() { IntData = SampleCards.Squires.Type, OkAction = () => { } });
+        Assert.True(SlotOf(SampleCards.Squires).CardBtn.IsInteractable);
+        Assert.True(SlotOf(SampleCards.Squires).FtueCardHand.SceneObject.IsActive);
+        Assert.False(SlotOf(SampleCards.Cinderball).CardBtn.IsInteractable);
+
+        Send(UICommand.FTUE_ENABLE_ALL_CARDS);
+        Assert.True(SlotOf(SampleCards.Cinderball).CardBtn.IsInteractable);
+    }
+
+    [Fact]
+    public void TheEnemysHomeBaseIsMarkedThroughItsTaggedPartAndUnmarkedAgain()
+    {
+        Entity enemyBase = AddTarget(Team.TEAM_1, isHomeBase: true, health: 100);
+        Entity ownBase = AddTarget(Team.TEAM_0, isHomeBase: true, health: 100);
+        foreach (Entity homeBase in new[] { enemyBase, ownBase })
+            EngineApp.Instance.AddFtueObject(FtueElementType.BATTLE_HOME_BASE, SceneObject.Create("Tag", homeBase));
+        ShowHud();
+
+        Send(UICommand.FTUE_TARGET_ENEMY_HOMEBASE);
+        Assert.Equal("Target_Reticle", enemyBase.mTargetReticle?.Name);
+        Assert.Null(ownBase.mTargetReticle);
+
+        Send(UICommand.FTUE_TARGET_ENEMY_HOMEBASE_HIDE);
+        Assert.Null(enemyBase.mTargetReticle);
+    }
+
+    [Theory]
+    [InlineData(DefaultNameType.FTUE_ENEMY, "Foe")]
+    [InlineData(DefaultNameType.NONE, "Mira")]
+    public void ATutorialFoeIsNamedByTheTutorial(DefaultNameType type, string expected)
+    {
+        var player = new ClientPlayerInfo { Name = "Mira", DefaultNameType = type };
+        string shown = BattleUIUtil.GetPlayerNameFromInfo(App, player);
+
+        Assert.Equal(expected == "Foe" ? Text(FtueLocalization.FTUE_ENEMY_NAME) : expected, shown);
+    }
+}
