@@ -12,6 +12,7 @@ internal static class TerritoryArt
 
     /// <summary>How many times its own width the band reaches into the territory.</summary>
     private const float BAND_WIDENING = 3f;
+    private const float LOW_QUALITY_WIDENING = 2f;
 
     /// <summary>Keeps the tint of the outer cells light, so that the map shows through.</summary>
     private const float EDGE_STRENGTH = 0.8f;
@@ -19,7 +20,7 @@ internal static class TerritoryArt
     /// <summary>How much of the fog's darkness a band in the fog takes on, as it is drawn over the fog.</summary>
     private const float FOG_ON_BAND = 0.55f;
 
-    /// <summary>The tangent of the pieces that fill a corner, which are not widened.</summary>
+    /// <summary>The tangent of the pieces that fill a corner.</summary>
     private const float CORNER_FILL = 10;
 
     [Template(TerritoryLineView.MATERIAL_PATH)]
@@ -101,10 +102,12 @@ internal static class TerritoryArt
         Vector3[] widened = positions.ToArray();
         for (int quad = 0; quad + 3 < widened.Length; quad += 4)
         {
-            if (quad < tangents.Length && tangents[quad].X == CORNER_FILL)
+            if (quad >= tangents.Length || tangents[quad].X == CORNER_FILL)
                 continue;
-            widened[quad + 2] = positions[quad] + (positions[quad + 2] - positions[quad]) * BAND_WIDENING;
-            widened[quad + 3] = positions[quad + 1] + (positions[quad + 3] - positions[quad + 1]) * BAND_WIDENING;
+            // The low-quality pieces carry no shading data and are wider to begin with.
+            float widening = tangents[quad].X == 0 ? LOW_QUALITY_WIDENING : BAND_WIDENING;
+            widened[quad + 2] = positions[quad] + (positions[quad + 2] - positions[quad]) * widening;
+            widened[quad + 3] = positions[quad + 1] + (positions[quad + 3] - positions[quad + 1]) * widening;
         }
         return widened;
     }
