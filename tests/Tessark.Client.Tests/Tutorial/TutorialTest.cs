@@ -35,11 +35,17 @@ public abstract class TutorialTest : ClientTest
     protected FtueStep Say(string text, params AdditionalFtueAction[] beside)
     {
         LocalizedStringConfig line = Texts.Text(text);
-        Content.Localization.ClientLocalizationTranslationConfigs =
-        [
-            .. Content.Localization.ClientLocalizationTranslationConfigs,
-            new() { LocalizationId = line.LocalizationId, Translation = text },
-        ];
+        // The content may already hold the same words, and so the same id.
+        if (
+            Content.Localization.ClientLocalizationTranslationConfigs.All(known =>
+                known.LocalizationId != line.LocalizationId
+            )
+        )
+            Content.Localization.ClientLocalizationTranslationConfigs =
+            [
+                .. Content.Localization.ClientLocalizationTranslationConfigs,
+                new() { LocalizationId = line.LocalizationId, Translation = text },
+            ];
         return Step(text, new FtueAction { Action = ConditionType.DIALOGUE, DialogueText = line }, beside);
     }
 
