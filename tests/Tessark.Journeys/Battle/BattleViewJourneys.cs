@@ -20,6 +20,10 @@ public sealed class BattleViewJourneys
         game.Wait(1);
         game.Screenshot("battle-view-cast");
 
+        game.TapCardWhereRefused(game.PayableTroopCard(), game.InFrontOfEnemyCastle());
+        Assert.Contains("borders", game.RefusalSigns);
+        game.Screenshot("battle-view-refused");
+
         BattleViewWorldCameraController camera = game.BattleView!.WorldCamera;
         float zoom = camera.CameraScaler.UnscaledOrthographicSize;
         game.Host.TurnWheel(Game.ScreenCenter, notches: 3);

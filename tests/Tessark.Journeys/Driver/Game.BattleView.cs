@@ -88,4 +88,35 @@ public sealed partial class Game
         Tap(at);
         Assert.True(App.BattleManager.LastTapId != taps, "the card is sent to the battle server");
     }
+
+    /// <summary>The signs that the markers of refused casts show now.</summary>
+    public IEnumerable<string> RefusalSigns =>
+        Scenes
+            .FindAll<ParticleEmitter>()
+            .Where(marker =>
+                marker.SceneObject.IsLive
+                && marker.SceneObject.Name.StartsWith("FX_tap_noffnoff", StringComparison.Ordinal)
+            )
+            .SelectMany(marker => marker.SceneObject.Children.Where(sign => sign.IsActive).Select(sign => sign.Name));
+
+    /// <summary>A point of the enemy's side in front of their castle, on screen.</summary>
+    public Vector2 InFrontOfEnemyCastle()
+    {
+        BattleManager battle = App.BattleManager;
+        Entity castle = EngineApp.Instance.EntityManager!.GetPlayersHomebase(battle.PlayerInfoManager.EnemyTeamId)!;
+        var middle = new FixVec2(battle.Width / 2, battle.Height / 2);
+        return ScreenPointOf(castle.SimPosition + (middle - castle.SimPosition) * (Fix)0.3f);
+    }
+
+    /// <summary>Selects a card as <see cref="TapCardOntoMap"/> does and taps where the battle refuses it.</summary>
+    public void TapCardWhereRefused(int deckIndex, Vector2 at)
+    {
+        int taps = App.BattleManager.LastTapId;
+        if (Main.Instance.WinManager.BattleHud?.GetCardSlotController(deckIndex) is { } slot)
+            Tap(slot);
+        else
+            App.BattleManager.BattleCardManager.SelectCard(deckIndex, pulseBuild: true);
+        Host.Tap(at);
+        Assert.True(App.BattleManager.LastTapId == taps, "nothing is sent to the battle server");
+    }
 }

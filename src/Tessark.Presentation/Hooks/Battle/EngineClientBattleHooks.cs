@@ -8,6 +8,58 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
 {
     private static readonly LoggerArg gTag = Logger.A("tag1", nameof(EngineClientBattleHooks));
 
+    /// <summary>By command kind: the profiling sample, and what the command does.</summary>
+    private static readonly (
+        string Sample,
+        Action<EngineClientBattleHooks, EntityManager, IEntityCommand> Apply
+    )[] gCommands =
+    [
+        On<CreateEntityCommand>("ProcessCommand.Create", (hooks, e, c) => hooks.Create(e, c)),
+        On<UpdateEntityHealthCommand>(
+            "ProcessCommand.HealthDelta",
+            (_, e, c) => e.UpdateEntityHealth(c.EntityId, c.Health, c.MaxHealth, c.Shield, c.EntityTypeThatDamagedMe)
+        ),
+        On<PositionDeltaEntityCommand>(
+            "ProcessCommand.PositionDelta",
+            (_, e, c) => e.UpdateEntityPosition(c.EntityId, c.PositionDelta)
+        ),
+        On<DeleteEntityCommand>("ProcessCommand.Delete", (_, e, c) => e.KillEntity(c.EntityId, c.ShowDeathEFfects)),
+        On<UpdateAnimationStateCommand>("ProcessCommand.UpdateAnimationState", (_, e, c) => Animation(e, c)),
+        On<UpdateAnimationStateFlagsCommand>(
+            "ProcessCommand.UpdateAnimationStateFlags",
+            (_, e, c) => e.UpdateEntityAnimationFlags(c.EntityId, c.EntityStateFlags)
+        ),
+        On<UpdateVisibilityEntityCommand>(
+            "ProcessCommand.UpdateVisibility",
+            (_, e, c) => e.UpdateEntityVisibility(c.EntityId, c.Visibility)
+        ),
+        On<UpdateAnimationSpeedCommand>(
+            "ProcessCommand.UpdateAnimationSpeed",
+            (_, e, c) => e.UpdateEntityAnimationSpeed(c.EntityId, c.AnimationSpeed)
+        ),
+        On<UpdateTargetPositionCommand>(
+            "ProcessCommand.UpdateTargetPosition",
+            (_, e, c) => e.UpdateEntityTargetPosition(c.EntityId, c.TargetSimPosition)
+        ),
+        On<UpdateEntityRefundCommand>(
+            "ProcessCommand.UpdateManaStored",
+            (_, e, c) => e.UpdateEntityStoredRefund(c.EntityId, c.NewStoredMana, c.NewStoredHealth)
+        ),
+        On<UpdateAnimationOnHitFXCommand>(
+            "ProcessCommand.UpdateAnimationOnHitFX",
+            (_, e, c) => e.UpdateEntityOnHitFX(c.EntityId, c.EntityTypeThatDamagedMe)
+        ),
+        On<UpdateAnimationKeywordCommand>(
+            "ProcessCommand.UpdateAnimationKeyword",
+            (_, e, c) => e.UpdateEntityAnimationKeyword(c.EntityId, c.KeywordId, c.IsDispel)
+        ),
+        On<UpdateTargetingRangeCommand>(
+            "ProcessCommand.UpdateTargetingRange",
+            (_, e, c) => e.UpdateEntityTargetingRange(c.EntityId, c.MinTargetingRange, c.MaxTargetingRange)
+        ),
+        On<UpdateCopyCardCommand>("ProcessCommand.UpdateCopyCard", (hooks, _, c) => hooks.CopyCard(c)),
+    ];
+
     public static EngineClientBattleHooks Instance { get; } = new();
 
     private static EngineApp Engine => EngineApp.Instance;
@@ -61,88 +113,27 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
 
     private void Apply(IEntityCommand command)
     {
-        EntityManager entities = Engine.EntityManager!;
-        switch (command)
-        {
-            case CreateEntityCommand create:
-                using (new EngineProfileScope("ProcessCommand.Create"))
-                    Create(entities, create);
-                break;
-            case UpdateEntityHealthCommand health:
-                using (new EngineProfileScope("ProcessCommand.HealthDelta"))
-                    entities.UpdateEntityHealth(
-                        health.EntityId,
-                        health.Health,
-                        health.MaxHealth,
-                        health.Shield,
-                        health.EntityTypeThatDamagedMe
-                    );
-                break;
-            case PositionDeltaEntityCommand move:
-                using (new EngineProfileScope("ProcessCommand.PositionDelta"))
-                    entities.UpdateEntityPosition(move.EntityId, move.PositionDelta);
-                break;
-            case DeleteEntityCommand delete:
-                using (new EngineProfileScope("ProcessCommand.Delete"))
-                    entities.KillEntity(delete.EntityId, delete.ShowDeathEFfects);
-                break;
-            case UpdateAnimationStateCommand state:
-                using (new EngineProfileScope("ProcessCommand.UpdateAnimationState"))
-                    entities.UpdateEntityAnimation(
-                        state.EntityId,
-                        state.EntityState,
-                        state.StateChangeFrame,
-                        state.TargetEntityId,
-                        state.CurrentUpgradeLevel,
-                        state.Direction,
-                        state.AttackComboNumber,
-                        state.ConstructionOrUpgradeTime,
-                        state.BuildRate,
-                        state.UpgradePlayerIndex
-                    );
-                break;
-            case UpdateAnimationStateFlagsCommand flags:
-                using (new EngineProfileScope("ProcessCommand.UpdateAnimationStateFlags"))
-                    entities.UpdateEntityAnimationFlags(flags.EntityId, flags.EntityStateFlags);
-                break;
-            case UpdateVisibilityEntityCommand visibility:
-                using (new EngineProfileScope("ProcessCommand.UpdateVisibility"))
-                    entities.UpdateEntityVisibility(visibility.EntityId, visibility.Visibility);
-                break;
-            case UpdateAnimationSpeedCommand speed:
-                using (new EngineProfileScope("ProcessCommand.UpdateAnimationSpeed"))
-                    entities.UpdateEntityAnimationSpeed(speed.EntityId, speed.AnimationSpeed);
-                break;
-            case UpdateTargetPositionCommand target:
-                using (new EngineProfileScope("ProcessCommand.UpdateTargetPosition"))
-                    entities.UpdateEntityTargetPosition(target.EntityId, target.TargetSimPosition);
-                break;
-            case UpdateEntityRefundCommand refund:
-                using (new EngineProfileScope("ProcessCommand.UpdateManaStored"))
-                    entities.UpdateEntityStoredRefund(refund.EntityId, refund.NewStoredMana, refund.NewStoredHealth);
-                break;
-            case UpdateAnimationOnHitFXCommand hit:
-                using (new EngineProfileScope("ProcessCommand.UpdateAnimationOnHitFX"))
-                    entities.UpdateEntityOnHitFX(hit.EntityId, hit.EntityTypeThatDamagedMe);
-                break;
-            case UpdateAnimationKeywordCommand keyword:
-                using (new EngineProfileScope("ProcessCommand.UpdateAnimationKeyword"))
-                    entities.UpdateEntityAnimationKeyword(keyword.EntityId, keyword.KeywordId, keyword.IsDispel);
-                break;
-            case UpdateTargetingRangeCommand range:
-                using (new EngineProfileScope("ProcessCommand.UpdateTargetingRange"))
-                    entities.UpdateEntityTargetingRange(
-                        range.EntityId,
-                        range.MinTargetingRange,
-                        range.MaxTargetingRange
-                    );
-                break;
-            case UpdateCopyCardCommand copy:
-                using (new EngineProfileScope("ProcessCommand.UpdateCopyCard"))
-                    CopyCard(copy);
-                break;
-        }
+        (string sample, Action<EngineClientBattleHooks, EntityManager, IEntityCommand> apply) = gCommands[
+            (int)command.GetInfoType()
+        ];
+        using (new EngineProfileScope(sample))
+            apply(this, Engine.EntityManager!, command);
     }
+
+    /// <summary>The manager takes the fields in another order than the command holds them.</summary>
+    private static void Animation(EntityManager entities, UpdateAnimationStateCommand c) =>
+        entities.UpdateEntityAnimation(
+            c.EntityId,
+            c.EntityState,
+            c.StateChangeFrame,
+            c.TargetEntityId,
+            c.CurrentUpgradeLevel,
+            c.Direction,
+            c.AttackComboNumber,
+            c.ConstructionOrUpgradeTime,
+            c.BuildRate,
+            c.UpgradePlayerIndex
+        );
 
     /// <summary>The render override is the battle's own, whatever the command carries.</summary>
     private void Create(EntityManager entities, CreateEntityCommand c) =>
@@ -194,6 +185,12 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
             new UICommandData { IntData = copy.DeckIndex }
         );
     }
+
+    private static (string, Action<EngineClientBattleHooks, EntityManager, IEntityCommand>) On<T>(
+        string sample,
+        Action<EngineClientBattleHooks, EntityManager, T> apply
+    )
+        where T : IEntityCommand => (sample, (hooks, entities, command) => apply(hooks, entities, (T)command));
 
     /// <summary>A battle command picked by the replay flag.</summary>
     private UICommand Pick(UICommand replay, UICommand battle) => IsInReplay ? replay : battle;
