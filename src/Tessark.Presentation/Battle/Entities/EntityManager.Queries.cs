@@ -4,15 +4,32 @@ public sealed partial class EntityManager
 {
     public Entity? GetEntity(int id) => mEntities.GetValueOrDefault(id);
 
-    public Entity? GetPlayersHomeMage(Team teamId) =>
-        First(entity => entity.Config.IsHomeMage && entity.TeamId == teamId);
+    public Entity? GetPlayersHomeMage(Team teamId)
+    {
+        foreach (Entity entity in mEntities.Values)
+            if (entity.Config.IsHomeMage && entity.TeamId == teamId)
+                return entity;
+        return null;
+    }
 
-    public Entity? GetPlayersHomebase(Team teamId) =>
-        First(entity => entity.Config.IsHomebase && entity.TeamId == teamId);
+    // Asked every frame by home mages, so it walks without a closure.
+    public Entity? GetPlayersHomebase(Team teamId)
+    {
+        foreach (Entity entity in mEntities.Values)
+            if (entity.Config.IsHomebase && entity.TeamId == teamId)
+                return entity;
+        return null;
+    }
 
     public Entity? GetCurrentPlayersHomebase() => GetPlayersHomebase(HomeTeamId);
 
-    public Entity? GetFirstEntityByConfigId(int id) => First(entity => entity.Config.EntityType == id);
+    public Entity? GetFirstEntityByConfigId(int id)
+    {
+        foreach (Entity entity in mEntities.Values)
+            if (entity.Config.EntityType == id)
+                return entity;
+        return null;
+    }
 
     public void GetEntitiesInSim(List<Entity> entities) => entities.AddRange(mEntities.Values);
 
@@ -161,13 +178,5 @@ public sealed partial class EntityManager
             if (entity.Config.EntityTypeEnum == type && entity.TeamId == teamId && counts(entity))
                 count++;
         return count;
-    }
-
-    private Entity? First(Func<Entity, bool> match)
-    {
-        foreach (Entity entity in mEntities.Values)
-            if (match(entity))
-                return entity;
-        return null;
     }
 }
