@@ -193,7 +193,9 @@ public sealed partial class DebugViewer
             if (!label.IsActive)
                 label.SetActive(true);
             label.Require<TextLabel>().Text = text(troop);
-            label.Transform.Position = mWorld!.SimPositionToWorld((FixVec3)troop.SimPosition + FixVec3.UnitVecZ * 60);
+            label.Transform.LocalPosition = mWorld!.SimPositionToWorld(
+                (FixVec3)troop.SimPosition + FixVec3.UnitVecZ * 60
+            );
             label.Transform.LocalPosition += new Vector3(0, 0, LABEL_LIFT_Z);
         }
     }

@@ -260,7 +260,7 @@ public sealed partial class DebugViewer : Component
         TextLabel text = label.Require<TextLabel>();
         (text.FontSize, text.Color, text.Alignment) = (8, Color.White, Alignment.CENTER);
         label.SetParent(container);
-        label.Transform.Position = mWorld!.SimPositionToWorld(entity.SimPosition);
+        label.Transform.LocalPosition = mWorld!.SimPositionToWorld(entity.SimPosition);
         return label;
     }
 

@@ -160,7 +160,7 @@ public sealed partial class FogRenderManager
                 TextLabel label = node.Require<TextLabel>();
                 label.Text = $"{x},{y}";
                 FogDebug[new FogCoord(x, y)] = label;
-                node.Transform.Position = World.SimPositionToWorld(
+                node.Transform.LocalPosition = World.SimPositionToWorld(
                     MapUtils.FogCoordToSimPosition(new FogCoord(x, y), mFogCellSize)
                 );
             }

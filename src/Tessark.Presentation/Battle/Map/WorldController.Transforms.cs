@@ -1,7 +1,8 @@
 namespace Tessark.Presentation;
 
 // Simulation positions are map units from the map's corner; "world-space simulation" positions are the same units
-// centred on the map and, for a mirrored view, flipped in y. The matrices take those to the world.
+// centred on the map and, for a mirrored view, flipped in y. The matrices take those to the world, which is the space
+// of the battle view's object: whatever draws on the map lies below it and takes these positions as local ones.
 public sealed partial class WorldController
 {
     /// <summary>Map units per world unit of the isometric view.</summary>
