@@ -19,7 +19,7 @@ public sealed class DeployOverlayController : Component
     public TextLabel ManaText;
     public Image Mana;
 
-    private App mApp;
+    private App? mApp;
     private Camera? mHudCamera;
     private Card? mCard;
     private FixVec2 mLocation;
@@ -28,7 +28,7 @@ public sealed class DeployOverlayController : Component
 
     public bool HasSurgeCost => mHasSurgeCost;
 
-    private BattleManager Battle => mApp.BattleManager;
+    private BattleManager Battle => mApp!.BattleManager;
 
     public void Init(App app)
     {
@@ -43,10 +43,10 @@ public sealed class DeployOverlayController : Component
         mHasSurgeCost = hasSurgeCost;
         mHasFiredBubbleText = false;
         mLocation = location;
-        Place();
+        Place(yOffset: 0);
         SceneObject.SetActive(true);
         mCard = card;
-        CardName.Text = mApp.LocalizationManager.GetLocalizedString(card.Config.Name);
+        CardName.Text = mApp!.LocalizationManager.GetLocalizedString(card.Config.Name);
         CardLevel.Text = LevelText(buildingType);
     }
 
@@ -73,19 +73,15 @@ public sealed class DeployOverlayController : Component
         Hide();
     }
 
-    protected override void OnFrame()
-    {
-        Place();
-        Vector3 local = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(local.X, local.Y + Y_OFFSET, 0);
-    }
+    protected override void OnFrame() => Place(Y_OFFSET);
 
     protected override void OnFixedStep() => RefreshManaText();
 
+    /// <summary>Before it is given its application there is no player whose mana it could count.</summary>
     private void RefreshManaText()
     {
-        ClientPlayerInfo? player = Battle.PlayerInfoManager.GetCurrentPlayerInfo();
-        int cost = mCard is null ? 0 : Battle.BattleCardManager.GetCardCost(mCard);
+        ClientPlayerInfo? player = mApp?.BattleManager.PlayerInfoManager.GetCurrentPlayerInfo();
+        int cost = mCard is null || player is null ? 0 : Battle.BattleCardManager.GetCardCost(mCard);
         bool show = player is not null && player.Gold.Value - (Fix)MANA_TEXT_LINGER_BUFFER <= cost;
         ManaText.SetActive(show);
         Mana.SetActive(show);
@@ -98,7 +94,7 @@ public sealed class DeployOverlayController : Component
     {
         if (buildingType >= 0)
             return Configs.gEntities.TryGetValue(buildingType, out ClientEntityConfig? building)
-                ? mApp.LocalizationManager.GetLocalizedString(building.DisplayName)
+                ? mApp!.LocalizationManager.GetLocalizedString(building.DisplayName)
                 : "";
         if (mCard is null)
             return "";
@@ -106,12 +102,12 @@ public sealed class DeployOverlayController : Component
             mCard.BuffedLevel
             + Battle.BattleCardManager.GetCardBuffedLevelAffectedByPotion(mCard)
             + (Battle.PlayerInfoManager.GetCurrentPlayerInfo()?.LevelModifier ?? 0);
-        return LocUtil.GetCardLevelShorthandLoc(mApp, level);
+        return LocUtil.GetCardLevelShorthandLoc(mApp!, level);
     }
 
-    private void Place()
+    private void Place(float yOffset)
     {
         if (mHudCamera is not null)
-            HudAnchor.PlaceOver(Transform, HudAnchor.SimToWorld(mLocation));
+            HudAnchor.PlaceOver(Transform, HudAnchor.SimToWorld(mLocation), yOffset);
     }
 }

@@ -14,12 +14,12 @@ internal static class NoticeTemplates
         Widget<DeployOverlayController>(overlay =>
                 Column(
                         gap: 0,
-                        overlay.CardName = Label().Outlined().Literal(),
+                        overlay.CardName = Label().Outlined(),
                         overlay.CardLevel = Caption(Palette.Gold).Outlined(),
                         Row(
                             gap: 8,
                             overlay.Mana = Icon("mana", 40),
-                            overlay.ManaText = Number(TextStyles.BODY, Palette.Text).Literal()
+                            overlay.ManaText = Number(TextStyles.BODY, Palette.Text)
                         )
                     )
                     .Padded(new(24, 8, 24, 8))
@@ -30,15 +30,13 @@ internal static class NoticeTemplates
 
     [Template(BubbleText.PREFAB_NAME)]
     private static SceneObject Bubble() =>
-        Widget<BubbleTextController>(bubble =>
-                bubble.BubbleLabel = Number(TextStyles.HEADING).Literal().Plays(Rise(64))
-            )
+        Widget<BubbleTextController>(bubble => bubble.BubbleLabel = Number(TextStyles.HEADING).Plays(Rise(64)))
             .Also(AnchorAtBottom)
             .SceneObject;
 
     [Template(SelfDestructTextController.PREFAB_NAME)]
     private static SceneObject TapText() =>
-        Widget<SelfDestructTextController>(text => text.Label = Number(TextStyles.BODY).Literal())
+        Widget<SelfDestructTextController>(text => text.Label = Number(TextStyles.BODY))
             .Also(tap => (tap.LifeTime, tap.LerpDuration) = (1.2f, 0.2f))
             .Also(tap => tap.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1))
             .SceneObject;
@@ -49,10 +47,10 @@ internal static class NoticeTemplates
                 Box(
                         0,
                         0,
-                        Row(
-                                gap: 8,
-                                overlay.ManaIcon = Icon("mana", 48),
-                                overlay.ManaText = Number(TextStyles.HEADING, Palette.Text).Literal()
+                        // The text carries its own mana sprite; a glow of the mana's colour lights it from behind.
+                        Layers(
+                                overlay.ManaIcon = Effects.Glow(180, Palette.Accent),
+                                overlay.ManaText = Number(TextStyles.HEADING, Palette.Text)
                             )
                             .Bind(out overlay.ManaGain)
                     )
