@@ -1,0 +1,89 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>What a hand slot shows of its card's cooldown, charges and lock, and the arrows to buildings under attack.</summary>
+public sealed class CardFaceTests : HudTest
+{
+    private static readonly CardDesign gCard = SampleCards.Cinderball;
+
+    public CardFaceTests() => ShowHud();
+
+    private static UICommandData Cooldown(float seconds) =>
+        new()
+        {
+            IntData = DeckIndexOf(gCard.Type),
+            ByteData = (byte)CardState.COOLDOWN,
+            FloatData = seconds,
+        };
+
+    [Fact]
+    public void TheFirstCooldownTimeIsTheWholeAndTheClockEmptiesWithIt()
+    {
+        BattleCardSlotController slot = SlotOf(gCard);
+        Send(UICommand.BATTLE_UPDATE_CARD_COOLDOWN, Cooldown(4));
+        Assert.Equal(1, slot.CooldownImageClock.FillAmount, 3);
+        Assert.True(slot.CooldownImage!.SceneObject.IsActive);
+
+        Send(UICommand.BATTLE_UPDATE_CARD_COOLDOWN, Cooldown(2));
+        Assert.Equal(0.5f, slot.CooldownImageClock.FillAmount, 3);
+
+        Send(UICommand.BATTLE_REMOVE_CARD_COOLDOWN, new() { IntData = DeckIndexOf(gCard.Type) });
+        Assert.False(slot.CooldownImage.SceneObject.IsActive);
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(2, 1)]
+    [InlineData(1, 0)]
+    public void EachChargeBeyondTheFirstShowsAPip(byte charges, int pips)
+    {
+        ClientCardConfig config = CardConfig.Get(gCard.Type)!;
+        (config.HasCharges, config.TotalChargesCount) = (true, 3);
+        BattleCardSlotController slot = SlotOf(gCard);
+        slot.SetCard(slot.GetCardDeckIndex(), 0);
+
+        Send(UICommand.BATTLE_UPDATE_CARD_CHARGE, new() { IntData = slot.GetCardDeckIndex(), ByteData = charges });
+
+        Assert.Equal(pips, slot.ChargeList.Count(pip => pip.IsActive));
+    }
+
+    [Fact]
+    public void ACardAboveThePlayersTierIsLockedUntilTheTierIsReached()
+    {
+        BattleCardSlotController drake = SlotOf(SampleCards.EmberDrake);
+        Steps(2);
+        Assert.True(drake.lockedContainer.IsActive);
+        Assert.Equal(BattleCardSlotController.ManaState.LOCKED, drake.CurrentManaState);
+
+        Player.TechLevel = 2;
+        SetGold(10);
+        Send(UICommand.BATTLE_UPDATE_TECH_LEVEL, new() { BoolData = true });
+        Steps(2);
+        Assert.False(drake.lockedContainer.IsActive);
+        Assert.Equal(BattleCardSlotController.ManaState.AFFORDABLE, drake.CurrentManaState);
+
+        SetGold(1);
+        Steps(2);
+        Assert.Equal(BattleCardSlotController.ManaState.NOT_AFFORDABLE, drake.CurrentManaState);
+        Assert.True(drake.RedOverlay.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void ATrackedBuildingUnderAttackOffScreenGetsAnArrowThatGoesWhenItsTroopsDo()
+    {
+        Entity mine = AddTarget(Team.TEAM_0, isHomeBase: false, health: 500);
+        mine.SceneObject.Transform.Position = new(10_000, 0, 0);
+        Entities.AttackIndicatorManager.AddBuilding(mine.Id);
+        Steps(2);
+        Assert.Empty(Hud.AttackIndicators);
+
+        Entities.AttackIndicatorManager.BuildingsToEntities[mine.Id].Add(999);
+        Steps(2);
+        AttackIndicatorController arrow = Assert.Single(Hud.AttackIndicators).Value;
+        Assert.True(arrow.SceneObject.IsActive);
+
+        Entities.AttackIndicatorManager.BuildingsToEntities[mine.Id].Clear();
+        Steps(2);
+        Assert.Empty(Hud.AttackIndicators);
+        Assert.False(arrow.SceneObject.IsActive);
+    }
+}
