@@ -24,6 +24,8 @@ public sealed partial class EngineClientHomeHooks : BaseHomeHooks
         }
         else
             App.AppHooks.ShowOutOfSpaceError(LoadingGate.OFF_RAILS);
+        // The card configs that name art variants may have changed.
+        EngineApp.Instance.EntityManager?.UpdateRenderCycles();
         App.AppHooks.GatherPermissions();
     }
 

@@ -164,6 +164,55 @@ public sealed class EntityManagerTests : EntityTest
     }
 
     [Fact]
+    public void AViewOfACardsCycleTakesTheNextVariantWhenTheCommandNamesNone()
+    {
+        DefineUnit(UNIT);
+        Configs.gCards[7] = new ClientCardConfig { CardType = 7, EntitiesUsingRenderCycle = [UNIT] };
+        var card = new Card();
+        card.InitForGeneric(7, 1, 0, 1, -1, 0, 0);
+        Battle.BattleCardManager.BattleDeck.Cards.Add(card);
+        Entities.UpdateRenderCycles();
+        EntityManager.RenderCycleIndex cycle = Entities.GetRenderCycleForCardIndex(0)!;
+
+        foreach (int id in (int[])[1, 2])
+            Entities.CreateEntity(
+                id,
+                UNIT,
+                0,
+                7,
+                0,
+                At(40, 40),
+                Team.TEAM_0,
+                -1,
+                -1,
+                10,
+                10,
+                0,
+                1,
+                0,
+                0,
+                0,
+                EntityState.NONE,
+                true,
+                0,
+                0,
+                0,
+                0,
+                -1,
+                false,
+                EntityStateFlags.NONE,
+                -1,
+                OverrideRenderType.NONE,
+                0,
+                -1
+            );
+        Entities.FlushEntityQueue();
+
+        Assert.Equal((0, 1), (Entities.GetEntity(1)!.RenderCycleIndex, Entities.GetEntity(2)!.RenderCycleIndex));
+        Assert.Equal(1, cycle.mPreviewIndex);
+    }
+
+    [Fact]
     public void PreviewsOfACardIndexLiveApartAndTheirRemovalEndsTheSpellHighlight()
     {
         DefineUnit(UNIT, config => config.IsSpell = true);
