@@ -32,8 +32,30 @@ internal static class BattleViewFixture
         view.OverlayCanvas = SceneObject.Create("OverlayCanvas", hud).Add(new Canvas { Camera = view.HudCamera });
         view.TimerContainer = SceneObject.Create("TimerContainer", battleView);
 
+        Configs.gCameraProfiles.Clear();
+        Configs.gCameraProfiles.Add(
+            new ClientCameraProfilesConfig
+            {
+                Id = 1,
+                CameraProfilesStruct = new()
+                {
+                    AspectRatio = 16f / 9,
+                    MinZoomDistance = 10,
+                    DefaultZoomDistance = 20,
+                    MaxZoomDistance = 30,
+                    CameraBoundsPercentageOffset = 1,
+                },
+            }
+        );
         var info = new BattleViewInfo
         {
+            CameraBounds = new Boundary
+            {
+                Left = 200,
+                Right = 200,
+                Top = 150,
+                Bottom = 150,
+            },
             Width = width,
             Height = height,
             GridCellSize = cell,

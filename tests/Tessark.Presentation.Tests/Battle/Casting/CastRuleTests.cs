@@ -4,40 +4,51 @@ using Msg = Tessark.Shared.NoffNoffErrorMsgLocalization;
 namespace Tessark.Presentation.Tests;
 
 /// <summary>
-/// The cast check on a bare map. The card teleports and spawns nothing, so that placement lets it through and only
-/// casting switches, the tap buffer, the unlock, the restriction rectangle, cost and cooldown decide.
+/// A battle view on a bare map with one card in the hand. The card teleports and spawns nothing, so that placement lets
+/// it through and only casting switches, the tap buffer, the unlock, the restriction rectangle, cost and cooldown decide.
 /// </summary>
-public sealed class CastRuleTests : MapTest
+public abstract class CastTest : MapTest
 {
-    private const int CARD = 801;
-    private const int DECK_INDEX = 0;
+    protected const int CARD = 801;
+    protected const int DECK_INDEX = 0;
 
-    private readonly BattleViewController mView;
-    private readonly ClientPlayerInfo mPlayer;
-    private readonly ClientCardConfig mConfig;
-
-    public CastRuleTests()
+    protected CastTest()
     {
         Configs.gConstants.ManaCostBufferSeconds = 1;
         Configs.gConstants.CooldownBufferSeconds = 1;
-        mConfig = new ClientCardConfig
+        Config = new ClientCardConfig
         {
             CardType = CARD,
             IsTeleport = true,
             Cost = 8,
             TechLevel = 2,
         };
-        Configs.gCards[CARD] = mConfig;
-        mPlayer = Player(team: 0, gold: 10, goldRate: 0.5f, techLevel: 2);
-        App.BattleManager.PlayerInfoManager.Init([mPlayer, Player(team: 1, gold: 0, goldRate: 0, techLevel: 1)], 0);
+        Configs.gCards[CARD] = Config;
+        Player = NewPlayer(team: 0, gold: 10, goldRate: 0.5f, techLevel: 2);
+        App.BattleManager.PlayerInfoManager.Init([Player, NewPlayer(team: 1, gold: 0, goldRate: 0, techLevel: 1)], 0);
         var card = new Card();
         card.InitForGeneric(CARD, 1, 0, 1, -1, 0, 0);
         Cards.AddCard(card);
-        mView = BattleViewFixture.Create(App, BattleView, WIDTH, HEIGHT, CELL, Terrain, FlowMap);
+        View = BattleViewFixture.Create(App, BattleView, WIDTH, HEIGHT, CELL, Terrain, FlowMap);
     }
 
-    private BattleCardManager Cards => App.BattleManager.BattleCardManager;
+    protected BattleViewController View { get; }
+    protected ClientPlayerInfo Player { get; }
+    protected ClientCardConfig Config { get; }
+    protected BattleCardManager Cards => App.BattleManager.BattleCardManager;
 
+    private static ClientPlayerInfo NewPlayer(int team, float gold, float goldRate, int techLevel) =>
+        new()
+        {
+            TeamId = team,
+            Gold = new(BattleCurrencyType.GOLD) { Value = gold, GainRate = goldRate },
+            Juice = new(BattleCurrencyType.GUARDIAN_JUICE),
+            TechLevel = techLevel,
+        };
+}
+
+public sealed class CastRuleTests : CastTest
+{
     private static FixVec2 Inside => new(500, 400);
 
     [Theory]
@@ -55,7 +66,7 @@ public sealed class CastRuleTests : MapTest
         Msg message
     )
     {
-        (mPlayer.Gold.Value, mPlayer.Gold.GainRate) = (gold, goldRate);
+        (Player.Gold.Value, Player.Gold.GainRate) = (gold, goldRate);
         if (cooldown > 0)
             Cards.UpdateCardCooldown(DECK_INDEX, CardState.COOLDOWN, cooldown);
 
@@ -65,7 +76,7 @@ public sealed class CastRuleTests : MapTest
     [Fact]
     public void AWaitingFutureCastTakesAwayTheBufferedFlag()
     {
-        (mPlayer.Gold.Value, mPlayer.Gold.GainRate) = (7.9f, 0.5f);
+        (Player.Gold.Value, Player.Gold.GainRate) = (7.9f, 0.5f);
         Cards.AddFutureCardCast(DECK_INDEX, Inside);
         AssertCheck(Inside, Msg.GOLD_FAIL, Flag.GOLD_FAIL);
     }
@@ -80,7 +91,7 @@ public sealed class CastRuleTests : MapTest
     [Fact]
     public void ACardWithChargesIgnoresCostAndCooldownForNow()
     {
-        mPlayer.Gold.Value = 0;
+        Player.Gold.Value = 0;
         Cards.UpdateCardStates([CardState.HAS_CHARGES]);
         Cards.UpdateCardCooldown(DECK_INDEX, CardState.HAS_CHARGES, 5);
         Assert.Contains(Flag.CAN_CAST, Check(Inside).Flags);
@@ -89,24 +100,24 @@ public sealed class CastRuleTests : MapTest
     [Fact]
     public void AGuardianIsPaidWithJuiceAndRefusedAsBusy()
     {
-        mConfig.Rarity = CardRarity.GUARDIAN;
-        mConfig.JuiceCap = 5;
-        mPlayer.Juice.Value = 2;
+        Config.Rarity = CardRarity.GUARDIAN;
+        Config.JuiceCap = 5;
+        Player.Juice.Value = 2;
         AssertCheck(Inside, Msg.JUICE_FAIL, Flag.COOLDOWN_FAIL);
     }
 
     [Fact]
     public void ATechLevelBelowTheCardsRefusesItFirst()
     {
-        mPlayer.TechLevel = 1;
-        mPlayer.Gold.Value = 0;
+        Player.TechLevel = 1;
+        Player.Gold.Value = 0;
         AssertCheck(Inside, Msg.UNLOCK_FAIL, Flag.UNLOCK_FAIL);
     }
 
     [Fact]
     public void SwitchedOffCastingGivesNothingAtAll()
     {
-        mView.DisableCardCasting = true;
+        View.DisableCardCasting = true;
         AssertCheck(Inside, Msg.NONE);
     }
 
@@ -125,14 +136,14 @@ public sealed class CastRuleTests : MapTest
         bool refused
     )
     {
-        (mView.RestrictBuildingPos1, mView.RestrictBuildingPos2) = (new(x1, y1), new(x2, y2));
-        Assert.Equal(refused, mView.IsPositionRestricted(new(x, y)));
+        (View.RestrictBuildingPos1, View.RestrictBuildingPos2) = (new(x1, y1), new(x2, y2));
+        Assert.Equal(refused, View.IsPositionRestricted(new(x, y)));
     }
 
     [Fact]
     public void OutsideTheMapACardIsRefusedAsOutOfBounds()
     {
-        mConfig.IsTeleport = false;
+        Config.IsTeleport = false;
         AssertCheck(new FixVec2(-50, 400), Msg.LOCATION_FAIL_OUT_OF_BOUNDS, Flag.LOCATION_FAIL);
     }
 
@@ -146,16 +157,7 @@ public sealed class CastRuleTests : MapTest
     private (CanCastOutcomeFlag[] Flags, NoffNoffErrorMsgLocalization Message) Check(FixVec2 at)
     {
         var result = new CanCastResult();
-        mView.CanDeployCard(DECK_INDEX, at, ref result, out _, out _, out _);
+        View.CanDeployCard(DECK_INDEX, at, ref result, out _, out _, out _);
         return ([.. Enum.GetValues<CanCastOutcomeFlag>().Where(result.CheckFlag).Order()], result.ErrorMsg);
     }
-
-    private static ClientPlayerInfo Player(int team, float gold, float goldRate, int techLevel) =>
-        new()
-        {
-            TeamId = team,
-            Gold = new(BattleCurrencyType.GOLD) { Value = gold, GainRate = goldRate },
-            Juice = new(BattleCurrencyType.GUARDIAN_JUICE),
-            TechLevel = techLevel,
-        };
 }

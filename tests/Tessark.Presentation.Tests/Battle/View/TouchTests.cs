@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class TouchTests : CastTest
+{
+    private int mSent;
+
+    public TouchTests()
+    {
+        App.BattleManager.CreateEntityCallback = () => mSent++;
+        Cards.SelectedCardDeckIndex = DECK_INDEX;
+    }
+
+    private static Vector3 Middle => new(Screen.Width / 2f, Screen.Height / 2f, 0);
+
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(15, 1)]
+    [InlineData(16, 0)]
+    public void ATapCastsTheSelectedCardUnlessTheFingerMovedAway(float moved, int sent)
+    {
+        View.OnTouchStart(Touch(Middle));
+        View.OnTouch(Touch(Middle + new Vector3(moved, 0, 0)));
+        View.OnTouchEnd(Touch(Middle + new Vector3(moved, 0, 0)), actualTouches: 1);
+
+        Assert.Equal(sent, mSent);
+        Assert.Equal(sent == 1, Cards.IsCardCastPending(DECK_INDEX));
+        Assert.False(View.TouchMoved);
+    }
+
+    [Fact]
+    public void APinchDuringATouchCastsNothing()
+    {
+        View.OnTouchStart(Touch(Middle));
+        View.OnSqueeze(20);
+        View.OnTouchEnd(Touch(Middle), actualTouches: 1);
+        Assert.Equal(0, mSent);
+    }
+
+    [Fact]
+    public void MoreEndsThanStartsLeaveNoTouchesAndATapWithoutACardCastsNothing()
+    {
+        Cards.SelectedCardDeckIndex = -1;
+        View.OnTouchStart(Touch(Middle));
+        View.OnTouchEnd(Touch(Middle), actualTouches: 1);
+        View.OnTouchEnd(Touch(Middle), actualTouches: 0);
+
+        Assert.Equal(0, View.Touches);
+        Assert.Equal(0, mSent);
+    }
+
+    [Fact]
+    public void TheFirstTwoFingerMoveAfterTheFingersComeDownDoesNotPan()
+    {
+        View.SetBattleState(BattleViewController.BattleState.DURING);
+        Vector3 at = View.WorldCamera.RealCameraPosition;
+        View.OnCentroidStart(Middle);
+        View.OnCentroidMove(new Vector3(40, 0, 0), Middle, 2);
+        Assert.Equal(at, View.WorldCamera.RealCameraPosition);
+
+        View.OnCentroidMove(new Vector3(40, 0, 0), Middle, 2);
+        Assert.NotEqual(at, View.WorldCamera.RealCameraPosition);
+    }
+
+    [Fact]
+    public void ALockedCameraNeitherPansNorCountsAPan()
+    {
+        View.LockCamera();
+        Vector3 at = View.WorldCamera.RealCameraPosition;
+        View.PanCamera(new Vector3(100, 0, 0));
+        Assert.Equal((at, 0), (View.WorldCamera.RealCameraPosition, App.BattleManager.NumPans));
+
+        View.UnlockCamera();
+        View.PanCamera(new Vector3(100, 0, 0));
+        Assert.Equal(1, App.BattleManager.NumPans);
+    }
+
+    private static InputEvent Touch(Vector3 at) => new() { Position = at, LastPosition = at };
+}
