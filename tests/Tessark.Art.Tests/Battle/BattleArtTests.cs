@@ -16,7 +16,9 @@ public sealed class BattleArtTests : ArtTest
                 .Append(entity.OnHitFX)
                 .Concat(DeployEffects(entity))
         );
-        IEnumerable<string> maps = gContent.Maps.Values.Select(map => map.Header.MapPrefab);
+        IEnumerable<string> maps = gContent
+            .Maps.Values.Select(map => map.Header.MapPrefab)
+            .Concat(config.MapTypes.Select(type => type.Portrait));
 
         string[] missing = [.. renders.Concat(maps).Where(path => path != "").Distinct().Except(BuiltInAssets.Paths)];
 
@@ -24,7 +26,7 @@ public sealed class BattleArtTests : ArtTest
     }
 
     [Fact]
-    public void EveryCardAndSkinHasItsPortraitAndEveryGuardianItsEntrance()
+    public void EveryCardAndSkinHasItsPortraitEveryGuardianItsEntranceAndEveryMapItsButton()
     {
         ClientConfig config = gContent.Config;
         IEnumerable<(string Atlas, string Name)> pictures = config
@@ -32,6 +34,7 @@ public sealed class BattleArtTests : ArtTest
             .Concat(config.Cards.Select(card => (card.GuardianIntroAtlasPath, card.GuardianIntroImagePath)))
             .Concat(config.CardSkins.Select(skin => (skin.PortraitAtlasPath, skin.PortraitImagePath)))
             .Concat(config.CardSkins.Select(skin => (skin.GuardianIntroAtlasPath, skin.GuardianIntroImagePath)))
+            .Concat(config.MapTypes.Select(type => (type.ButtonImageAtlas, type.ButtonImage)))
             .Where(picture => picture.Item1 != "");
 
         (string, string)[] missing =

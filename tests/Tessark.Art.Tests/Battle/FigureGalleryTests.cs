@@ -19,6 +19,38 @@ public sealed class FigureGalleryTests : ArtTest
     }
 
     [Fact]
+    public void EveryMapsPortraitAndButtonIsDrawn()
+    {
+        Show(
+            Layers(
+                Scenery(),
+                Row(
+                    gap: 32,
+                    [
+                        .. SampleMaps.All.Select(map =>
+                            Column(
+                                gap: 16,
+                                Picture(560, 392)
+                                    .Also(image =>
+                                        image.Sprite = BuiltInAssets.Load<Sprite>(ArtPaths.MapPortrait(map.Key))
+                                    ),
+                                Picture(200, 200)
+                                    .Also(image =>
+                                        image.Sprite = BuiltInAssets
+                                            .LoadAll<Sprite>(ArtPaths.MAP_BUTTONS)
+                                            .First(sprite => sprite.Name == map.Key)
+                                    ),
+                                Caption().Says(map.Name)
+                            )
+                        ),
+                    ]
+                )
+            )
+        );
+        Screenshot("battle-map-pictures");
+    }
+
+    [Fact]
     public void EveryUnitIsDrawnInEveryViewForBothSides()
     {
         string[][] pages = [.. UnitTemplates.Keys.Chunk(8)];

@@ -33,7 +33,8 @@ internal static class LandscapeComposer
         ROCK,
     }
 
-    public static string Compose(MapDesign map, LandscapeStyle style)
+    /// <param name="withFixtures">Also the castles, statues and sites, as a picture of the map shows them.</param>
+    public static string Compose(MapDesign map, LandscapeStyle style, bool withFixtures = false)
     {
         var svg = new StringBuilder();
         float width = 2 * HALF_WIDTH * DETAIL,
@@ -47,15 +48,34 @@ internal static class LandscapeComposer
         );
         PaintGround(svg, map, style);
         svg.Append("</g>");
-        foreach ((float x, float y, string file, float scale) in Decorations(map, style).OrderBy(each => each.Y))
+        var standing = Decorations(map, style)
+            .Select(each =>
+                (each.X, each.Y, Markup: Inner(Sprites.Markup(each.File)), each.Scale, Ground: FigureFrame.GROUND)
+            )
+            .Concat(withFixtures ? Fixtures(map) : []);
+        foreach ((float x, float y, string markup, float scale, float ground) in standing.OrderBy(each => each.Y))
             svg.Append(
-                    $"""<g transform="translate({Num(x - 80 * scale)} {Num(y - 150 * scale)}) scale({Num(scale)})">"""
+                    $"""<g transform="translate({Num(x - 80 * scale)} {Num(y - ground * scale)}) scale({Num(scale)})">"""
                 )
-                .Append(Inner(Sprites.Markup(file)))
+                .Append(markup)
                 .Append("</g>");
         svg.Append(Vignette(width, height));
         svg.Append("</svg>");
         return svg.ToString();
+    }
+
+    /// <summary>
+    /// The landscape cut down to its middle: a share of its width, at a height to width, in a picture of that size.
+    /// </summary>
+    public static string Window(string landscape, float share, float aspect)
+    {
+        float width = 2 * HALF_WIDTH * DETAIL * share,
+            height = width * aspect;
+        float left = HALF_WIDTH * DETAIL - width / 2,
+            top = HALF_HEIGHT * DETAIL - height / 2;
+        int end = landscape.IndexOf('>') + 1;
+        return $"""<svg xmlns="http://www.w3.org/2000/svg" width="{Num(width)}" height="{Num(height)}" viewBox="{Num(left)} {Num(top)} {Num(width)} {Num(height)}">"""
+            + landscape[end..];
     }
 
     private static void PaintGround(StringBuilder svg, MapDesign map, LandscapeStyle style)
@@ -268,6 +288,35 @@ internal static class LandscapeComposer
                 File = file,
                 Scale = file == style.Rock ? 0.26f : 0.36f + hash % 4 * 0.03f,
             };
+        }
+    }
+
+    /// <summary>The buildings and sites that the map places, each side's in its colour.</summary>
+    private static IEnumerable<(float X, float Y, string Markup, float Scale, float Ground)> Fixtures(MapDesign map)
+    {
+        for (int x = 0; x < map.Columns; x++)
+        for (int y = 0; y < map.Rows; y++)
+        {
+            string? key = map[x, y] switch
+            {
+                'C' => "Castle",
+                'S' => "Statue",
+                'v' => "Vein",
+                's' => "Shrine",
+                _ => null,
+            };
+            if (key is null)
+                continue;
+            FigureDesign design = BuildingTable.Get(key);
+            var trim = x < map.Columns / 2 ? Tones.Red : Tones.Blue;
+            (float px, float py, _, _) = At(map, x + 0.5f, y + 0.5f, 0, 0, "", 0);
+            yield return (
+                px,
+                py,
+                Inner(FigureComposer.Unit(design, FigureView.FRONT_LEFT, trim)),
+                design.Size * FigureArt.WORLD_PER_FRAME_UNIT * DETAIL,
+                design.Ground
+            );
         }
     }
 

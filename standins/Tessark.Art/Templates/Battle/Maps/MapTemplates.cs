@@ -21,10 +21,28 @@ internal static class MapTemplates
     private static IEnumerable<ArtAsset> Maps() =>
         SampleMaps.All.Select(map => ArtAsset.Of(ArtPaths.Map(map.Key), () => Map(map)));
 
+    /// <summary>The map's portrait, where a battle is sought, and its button: the middle of its landscape.</summary>
+    [AssetSet]
+    private static IEnumerable<ArtAsset> Pictures() =>
+        SampleMaps.All.SelectMany(map =>
+            new[]
+            {
+                ArtAsset.Of(ArtPaths.MapPortrait(map.Key), () => Picture(map, PORTRAIT_ASPECT, PORTRAIT_SHARE)),
+                ArtAsset.Of(ArtPaths.MAP_BUTTONS, () => Picture(map, 1, BUTTON_SHARE), name: map.Key),
+            }
+        );
+
+    /// <summary>How much of the landscape's width a portrait and a button show, and the portrait's height to width.</summary>
+    private const float PORTRAIT_SHARE = 0.5f;
+    private const float BUTTON_SHARE = 0.3f;
+    private const float PORTRAIT_ASPECT = 0.7f;
+
+    private static readonly Dictionary<string, string> gLandscapes = [];
+
     public static SceneObject Map(MapDesign map)
     {
         var root = new SceneObject(map.Key);
-        string markup = LandscapeComposer.Compose(map, LandscapeStyle.Of(map.Kind));
+        string markup = Landscape(map);
         SceneObject ground = root.Drawing(
             "Landscape",
             Sprite.FromSvg(markup, scale: 1 / LandscapeComposer.DETAIL),
@@ -35,4 +53,23 @@ internal static class MapTemplates
         root.Child(FogOfWarColorOverride.OBJECT_NAME).Add(new FogOfWarColorOverride { ColorA = thick, ColorB = thin });
         return root;
     }
+
+    private static Sprite Picture(MapDesign map, float aspect, float share)
+    {
+        Sprite sprite = Sprite.FromSvg(
+            LandscapeComposer.Window(
+                LandscapeComposer.Compose(map, LandscapeStyle.Of(map.Kind), withFixtures: true),
+                share,
+                aspect
+            )
+        );
+        sprite.Name = map.Key;
+        return sprite;
+    }
+
+    /// <summary>Composed once for the map and its pictures, which are drawn from the same markup.</summary>
+    private static string Landscape(MapDesign map) =>
+        gLandscapes.TryGetValue(map.Key, out string? known)
+            ? known
+            : gLandscapes[map.Key] = LandscapeComposer.Compose(map, LandscapeStyle.Of(map.Kind));
 }
