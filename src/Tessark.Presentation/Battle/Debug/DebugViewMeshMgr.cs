@@ -303,7 +303,11 @@ public sealed class DebugViewMeshMgr
             .GetOne(deactivate: true);
         label.Name = name;
         TextLabel text_ = label.Require<TextLabel>();
-        (text_.Text, text_.FontSize, text_.Alignment) = (text, LABEL_FONT_SIZE, Alignment.CENTER);
+        (text_.Text, text_.FontSize, text_.Alignment) = (
+            text,
+            LABEL_FONT_SIZE * DebugViewer.WORLD_FONT_SCALE,
+            Alignment.CENTER
+        );
         label.SetActive(false);
         return label;
     }

@@ -185,8 +185,8 @@ public sealed partial class DebugViewer
     private static SceneObject BandRoot(string name)
     {
         var root = new SceneObject(name);
-        _ = root.RectTransform;
         root.SetParent(Main.Instance.uiCanvas);
+        root.RectTransform.Stretch();
         return root;
     }
 

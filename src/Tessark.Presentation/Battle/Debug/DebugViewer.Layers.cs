@@ -43,7 +43,7 @@ public sealed partial class DebugViewer
                     continue;
                 tile.Name = $"FogTile{x}x{y}";
                 TextLabel text = tile.Require<TextLabel>();
-                text.FontSize = 6;
+                text.FontSize = 6 * WORLD_FONT_SCALE;
                 FixVec2 centre = MapUtils.GetFogCoordCenterSimPosition(new FogCoord(x, y), world.FogCellSize);
                 tile.Transform.LocalPosition = world.SimPositionToWorld(centre);
                 FogTiles[x, y] = tile;
@@ -71,7 +71,7 @@ public sealed partial class DebugViewer
                 if (template?.Clone(GridCellDebugContainer) is not { } label)
                     continue;
                 TextLabel text = label.Require<TextLabel>();
-                text.FontSize = 28;
+                text.FontSize = 28 * WORLD_FONT_SCALE;
                 label.Transform.LocalPosition = world.SimPositionToWorld(CellCentre(x, y));
                 BitVectorInt terrain = world.Terrain![x * height + y];
                 if (terrain.Has(GridCellFlag.FORBIDDEN))
@@ -100,7 +100,7 @@ public sealed partial class DebugViewer
                 if (template?.Clone(GridCellEntitiesContainer) is not { } label)
                     continue;
                 TextLabel text = label.Require<TextLabel>();
-                (text.FontSize, text.Text) = (8, $"{x},{y}");
+                (text.FontSize, text.Text) = (8 * WORLD_FONT_SCALE, $"{x},{y}");
                 label.Transform.LocalPosition =
                     world.SimPositionToWorld(CellCentre(x, y)) - new Vector3(0, LABEL_DROP, 0);
                 text.Color = Color.White;
@@ -122,7 +122,11 @@ public sealed partial class DebugViewer
                 mEntityListText.Clear().Append(CultureInfo.InvariantCulture, $"{x},{y}");
                 foreach (Entity entity in mWorld!.GetEntitiesFromGridPos(new GridCoord(x, y)))
                     mEntityListText.Append('\n').Append(entity.Id).Append(' ').Append(entity.EntityType);
-                (text.FontSize, text.Color, text.Text) = (8, Color.White, mEntityListText.ToString());
+                (text.FontSize, text.Color, text.Text) = (
+                    8 * WORLD_FONT_SCALE,
+                    Color.White,
+                    mEntityListText.ToString()
+                );
             }
         }
     }

@@ -12,6 +12,9 @@ public sealed partial class DebugViewer : Component
     public const string PREFAB_DEV_GRID_CELL = "UI/prefab_dev/GridCell";
     public const int PREPOOL_DEV_ENTITY_PREFABS_COUNT = 200;
 
+    /// <summary>World units for each point of a label's font size, so that a size 8 label is about as tall as a unit's name.</summary>
+    public const float WORLD_FONT_SCALE = 0.06f;
+
     public bool ShowFog;
     public bool ShowFogTeams;
     public bool ShowFogCoordinates;
@@ -258,7 +261,7 @@ public sealed partial class DebugViewer : Component
         SceneObject label = LabelPool(container, false).GetOne(deactivate: true);
         label.Name = name;
         TextLabel text = label.Require<TextLabel>();
-        (text.FontSize, text.Color, text.Alignment) = (8, Color.White, Alignment.CENTER);
+        (text.FontSize, text.Color, text.Alignment) = (8 * WORLD_FONT_SCALE, Color.White, Alignment.CENTER);
         label.SetParent(container);
         label.Transform.LocalPosition = mWorld!.SimPositionToWorld(entity.SimPosition);
         return label;
