@@ -1,6 +1,9 @@
 namespace Tessark.Presentation;
 
-/// <summary>Sets the process up for a client with a screen, and starts and stops tracking and sound with it.</summary>
+/// <summary>
+/// Sets the process up for a client with a screen, starts and stops tracking and sound with it, and lets go of the
+/// battle's touches when the window is left.
+/// </summary>
 public sealed class EngineClientSystemHooks : BaseSystemHooks
 {
     public static EngineClientSystemHooks Instance { get; } = new();
@@ -25,4 +28,14 @@ public sealed class EngineClientSystemHooks : BaseSystemHooks
         Main.Instance?.AudioManager.UnInit();
         ClientTrack.Instance.Uninit();
     }
+
+    public override void OnApplicationPause(bool pause) => ClearBattleViewTouchInputEvents();
+
+    public override void OnApplicationFocus(bool focus) => ClearBattleViewTouchInputEvents();
+
+    public override void OnApplicationQuit() => ClearBattleViewTouchInputEvents();
+
+    /// <summary>A drag in progress ends as a released touch rather than being left hanging.</summary>
+    private static void ClearBattleViewTouchInputEvents() =>
+        EngineApp.Instance.BattleViewController?.InputHelper?.ClearInputEvents();
 }

@@ -104,6 +104,23 @@ public sealed class InputHelperTests : IsolatedTest
     }
 
     [Fact]
+    public void LeavingTheWindowEndsTheBattlesTouches()
+    {
+        var view = SceneObject.Create("View").Add<BattleViewController>();
+        typeof(BattleViewController).GetProperty(nameof(BattleViewController.InputHelper))!.SetValue(view, mHelper);
+        EngineApp.Instance.BattleViewController = view;
+        mHelper.OnPointerDown(new PointerEvent(0));
+        Touch(0, TouchPhase.BEGAN, 100);
+        Take();
+
+        EngineClientSystemHooks.Instance.OnApplicationFocus(false);
+
+        Assert.Equal(["ui end 0 0", "end 0 0 at 100", "centroid end", "squeeze end"], Take());
+        EngineClientSystemHooks.Instance.OnApplicationPause(true);
+        Assert.Equal(["centroid end", "squeeze end"], Take());
+    }
+
+    [Fact]
     public void TheMouseIsFingerZeroAndItsWheelPinchesOnlyOnceAFrame()
     {
         mHelper.OnScroll(new PointerEvent(PointerEvent.MOUSE_ID));
