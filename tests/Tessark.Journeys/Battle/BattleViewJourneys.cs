@@ -34,5 +34,9 @@ public sealed class BattleViewJourneys
         game.SwipeWithTwoFingers(Game.ScreenCenter, by: new Vector2(-300, 0));
         Assert.NotEqual(before, camera.RealCameraPosition);
         game.Screenshot("battle-view-panned");
+
+        game.Host.Resize(1920, 1080);
+        game.Wait(0.5);
+        game.Screenshot("battle-view-1080p");
     }
 }
