@@ -48,10 +48,31 @@ public sealed class StreamingDownloaderTests : DownloadTest
     }
 
     [Fact]
-    public void WithoutHostsItFailsAtOnce() =>
-        Assert.Throws<InvalidOperationException>(() =>
-            new StreamingDownloader([]).Download("file", NewOutput, null, "")
+    public void WithoutHostsItFailsAtOnce()
+    {
+        var failure = Assert.Throws<Exception>(() => new StreamingDownloader([]).Download("file", NewOutput, null, ""));
+
+        Assert.IsType<InvalidOperationException>(failure.InnerException);
+        Assert.Empty(Host.Requests);
+    }
+
+    [Fact]
+    public void AFailingStatisticsCallbackEndsTheDownloadWithoutAnotherAttempt()
+    {
+        Host.Serve("file", [1, 2, 3]);
+
+        var failure = Assert.Throws<Exception>(() =>
+            new StreamingDownloader(null).Download(
+                "file",
+                NewOutput,
+                (_, _, _) => throw new InvalidDataException("no room for statistics"),
+                ""
+            )
         );
+
+        Assert.Contains("InvalidDataException: no room for statistics", failure.Message);
+        Assert.Single(Host.Requests);
+    }
 
     private MemoryStream NewOutput()
     {

@@ -39,7 +39,30 @@ public sealed class StreamingDownloader(string[]? cdnUrls) : IFileDownloader
         return $"http://{(VyxNet.Util.IsIPv6Address(host) ? $"[{host}]" : host)}:{CDN_PORT_NUMBER}/{remotePath}";
     }
 
+    /// <summary>
+    /// Failures of the requests are tried again on the next host. Any other failure, of the host list or of
+    /// <paramref name="statsCallback"/>, ends the download at once.
+    /// </summary>
     public void Download(
+        string url,
+        Func<Stream> getOutputStream,
+        BundleDownloader.StatsCallback? statsCallback,
+        string infoMessage
+    )
+    {
+        try
+        {
+            DownloadFromHosts(url, getOutputStream, statsCallback, infoMessage);
+        }
+        catch (Exception exception) when (exception is not StreamingDownloaderRanOutOfRetriesException)
+        {
+            throw new Exception(exception.ToString(), exception);
+        }
+    }
+
+    internal static void ResetForTests() => CDN_PORT_NUMBER = HTTP_PORT;
+
+    private void DownloadFromHosts(
         string url,
         Func<Stream> getOutputStream,
         BundleDownloader.StatsCallback? statsCallback,
@@ -67,8 +90,6 @@ public sealed class StreamingDownloader(string[]? cdnUrls) : IFileDownloader
             cdn = (cdn + 1) % Math.Max(GetNumberOfCDNs(), 1);
         }
     }
-
-    internal static void ResetForTests() => CDN_PORT_NUMBER = HTTP_PORT;
 
     private StreamingRequest Attempt(string remotePath, int cdn, int attempt, Func<Stream> getOutputStream)
     {

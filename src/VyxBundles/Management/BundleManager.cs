@@ -19,12 +19,16 @@ public sealed partial class BundleManager
     public Action<Exception, string>? OnFailure { get; set; }
 
     /// <summary>The download path of each definition, such as "Game/ui-home_12_ETC2_HD.vyxbundle".</summary>
-    public static string[] GetURLsFromDefs(string root, IEnumerable<BundleDef> defs, BundleDef.Variant deviceVariant) =>
+    public static string[] GetURLsFromDefs(string root, IEnumerable<BundleDef> defs, BundleDef.Variant deviceVariant)
+    {
+        using var profiler = new Profiler("BundleManager.GetURLsFromDefs");
+        return
         [
             .. defs.Select(def =>
                 $"{root}/{def.Name.Replace('/', '-')}_{def.Version}{deviceVariant with { Flags = def.Variants }}.{def.Format}"
             ),
         ];
+    }
 
     /// <summary>Starts over with these definitions. A list that is empty, or mixes gate types, changes nothing.</summary>
     public void Initialize(

@@ -50,11 +50,7 @@ public static class GameUtil
         where T : SceneElement => template?.Clone(parent);
 
     /// <summary>The children go at the end of the frame.</summary>
-    public static void DestroyChildren(SceneElement parent)
-    {
-        foreach (SceneObject child in parent.SceneObject.Children)
-            child.Destroy();
-    }
+    public static void DestroyChildren(SceneElement parent) => EngineUtil.DestroyChildren(parent.SceneObject);
 
     private static void Reparent(SceneObject child, SceneObject parent, Vector3 localScale)
     {
