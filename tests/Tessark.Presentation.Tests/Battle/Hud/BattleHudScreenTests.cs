@@ -45,4 +45,26 @@ public sealed class BattleHudScreenTests : HudTest
         Assert.True(Hud.Showing);
         Assert.Equal("2:34", Hud.TimeLabel.Text);
     }
+
+    [Fact]
+    public void HoldingACardShowsItsStatsAboveIt()
+    {
+        ShowHud();
+        BattleCardSlotController fletchers = SlotOf(SampleCards.Fletchers);
+        Card card = Battle.BattleCardManager.GetCardFromDeck(fletchers.GetCardDeckIndex())!;
+
+        Send(UICommand.BATTLE_SHOW_TOOL_TIP_STATS, new() { Card = card, FloatData = fletchers.Transform.Position.X });
+        Host.Advance(0.5);
+        Screenshot("battle-hud-card-stats");
+
+        Assert.True(Hud.ToolTipStatsContainer.SceneObject.IsActive);
+        Assert.Equal(App.LocalizationManager.GetLocalizedString(card.Config.Name), Hud.ToolTipStatsName.Text);
+        int rows = Hud.ToolTipStatsSlot.Parent!.Children.Count(row =>
+            row.IsActive && row != Hud.ToolTipStatsSlot && row.Name == Hud.ToolTipStatsSlot.Name
+        );
+        Assert.Equal(card.Config.BattleToolTipStats.Length, rows);
+
+        Send(UICommand.BATTLE_HIDE_TOOL_TIP_STATS);
+        Assert.False(Hud.ToolTipStatsContainer.SceneObject.IsActive);
+    }
 }

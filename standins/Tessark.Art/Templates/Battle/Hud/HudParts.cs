@@ -168,5 +168,22 @@ internal static class HudParts
                 "TechUpButton5"
             ),
             ArtAsset.Svg("UI/_FTUE/atlas_ftue_home/Flag_Empty", "flag"),
+            .. ArtAsset.Atlas(
+                "UI/_FTUE/atlas_ftue_home/statIconsAtlas",
+                [.. gStatIcons.Select(stat => $"stat_{stat.Key}={stat.Value}")]
+            ),
         ];
+
+    // The icon of each stat that a card's tool tip lists.
+    // csharpier-ignore
+    private static readonly Dictionary<string, string> gStatIcons = new()
+    {
+        ["HEALTH"] = "heart", ["AREA_HEAL"] = "heart", ["REAPER_LIFESTEAL"] = "heart", ["BARRIER_FLAT"] = "shield",
+        ["DAMAGE"] = "sword", ["DEATH_DAMAGE"] = "sword", ["SPAWN_DAMAGE"] = "sword", ["BUILDING_DAMAGE"] = "hammer",
+        ["AREA_DAMAGE"] = "orb", ["RADIUS"] = "orb", ["AURA_DPS"] = "wisp", ["RANGE"] = "signal", ["TARGETTYPE"] = "crown",
+        ["SPEED"] = "haste", ["BOOST"] = "haste", ["SLOW"] = "time", ["HIT_SPEED"] = "time", ["CARD_COOLDOWN"] = "time",
+        ["IMPACT_DELAY"] = "time", ["INTERVAL_SPAWN_SPEED"] = "time", ["LIFETIME"] = "time", ["SPELL_DURATION"] = "time",
+        ["STUN_DURATION"] = "star", ["CHARGES"] = "cards", ["COUNT"] = "player", ["SPAWNED_ENTITIES"] = "player",
+        ["INTERVAL_SPAWNED_ENTITY"] = "player",
+    };
 }
