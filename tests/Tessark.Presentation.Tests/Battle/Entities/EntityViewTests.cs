@@ -201,6 +201,32 @@ public sealed class EntityViewTests : EntityTest
         Assert.Equal(1f, controller.TimerFX.OwnMaterial.Get<float>(SpellController.SPELL_DURATION_PROPERTY));
     }
 
+    [Fact]
+    public void TwoHundredMovingViewsTickWithoutAllocating()
+    {
+        DefineUnit(UNIT, config => config.IsTroop = true);
+        for (int id = 1; id <= 200; id++)
+            Create(id, UNIT, At(20 + id * 4, 100 + id % 7));
+        Entities.FlushEntityQueue();
+        Move(frames: 20);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Move(frames: 60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 1024, $"{allocated} bytes in 60 frames");
+    }
+
+    private void Move(int frames)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            foreach (Entity entity in Entities.mEntities.Values)
+                Entities.UpdateEntityPosition(entity.Id, At(frame % 2 == 0 ? 1 : -1, 0));
+            Entities.Tick();
+        }
+    }
+
     private List<Entity> Cell(GridCoord coord)
     {
         List<Entity> list = [];
