@@ -1,7 +1,79 @@
+using static Tessark.Presentation.KestroController;
+
 namespace Tessark.Presentation;
 
+// The windows of a battle and of a replay: which are registered, in which order, which load at once, and how they go.
 public sealed partial class WinManager
 {
-    /// <summary>The battle screen, once a battle has shown it.</summary>
-    public BattleHUDController? BattleHud { get; set; }
+    private BattleHUDController? mBattleHud;
+
+    /// <summary>The battle screen, loaded on first use while it is registered; null when it cannot be had.</summary>
+    public BattleHUDController? BattleHud
+    {
+        get =>
+            mBattleHud.Exists() ? mBattleHud
+            : mRegisteredControllers.Contains(BATTLE_HUD) ? LazyLoadController<BattleHUDController>(BATTLE_HUD)
+            : null;
+        set => mBattleHud = value;
+    }
+
+    public void LoadBattleUI(bool isFtueBattle)
+    {
+        using var profiler = new Profiler($"WinManager.LoadBattleUI({isFtueBattle})");
+        LoadBattleHUD();
+        LoadBattleEscMenu();
+        LoadGlobalMessageWin();
+        Funnel("HUD2", "LoadBattleUICompleted");
+    }
+
+    /// <summary>The tutorial and global message windows that the battle registered stay.</summary>
+    public void UnloadBattleUI()
+    {
+        using var profiler = new Profiler("WinManager.UnloadBattleUI()");
+        UnloadBattleHUD();
+        UnloadBattleEscMenu();
+        UnloadBattleFtueObjects();
+        UnloadDraftHUD();
+        UnloadEmoteHUD();
+        UnloadBattleResults();
+        UnloadTimelines();
+    }
+
+    public void UnloadReplayUI()
+    {
+        using var profiler = new Profiler("WinManager.UnloadReplayUI()");
+        UnloadReplayHUD();
+        UnloadEmoteHUD();
+        UnloadTimelines();
+        UnloadBattleResults();
+    }
+
+    /// <summary>The battle screen is loaded here, at its registration; its table of commands is its own.</summary>
+    public void LoadBattleHUD() => BattleHUDController.Register(this);
+
+    public void UnloadBattleHUD() => UnloadController(BATTLE_HUD);
+
+    public void UnloadBattleEscMenu() => UnloadController(BATTLE_ESC_MENU);
+
+    public void UnloadBattleFtueObjects()
+    {
+        UnloadController(FTUE_PRE_BATTLE_POPUP_WIN);
+        UnloadController(FTUE_CARDS_COST_MANA_ANIM);
+        UnloadController(FTUE_TIER_2_CARDS);
+    }
+
+    public void UnloadDraftHUD() => UnloadController(DRAFT_HUD);
+
+    public void UnloadEmoteHUD() => UnloadController(EMOTE_HUD);
+
+    public void UnloadBattleResults() => UnloadController(BATTLE_RESULTS);
+
+    public void UnloadTimelines() => UnloadController(TIMELINE);
+
+    public void UnloadReplayHUD() => UnloadController(REPLAY_HUD);
+
+    private CommandTable<T> BattleWindow<T>(KestroController controller, string prefab, bool instantiate = false)
+        where T : class, IWinController => Window<T>(KestroControllerCategory.BATTLE, controller, prefab, instantiate);
+
+    private static void Funnel(string stage, string context) => ClientAnalytics.Instance.BattleFunnel(stage, context);
 }

@@ -1,0 +1,135 @@
+using static Tessark.Client.BattleSearchWinStates;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// Loads the battle and replay screens, fills the hand and the timelines, runs the draft, and shows a premade deck.
+public sealed partial class EngineClientAppHooks
+{
+    private static LoggerInstance BattleStartLog => BattleManagerLogger.Instance;
+
+    private BattleManager Battle => App.BattleManager;
+
+    public override void OnInitBattle(bool isReplay)
+    {
+        if (App.ConnectToBattleInfoCurrentOrLast is { ConnectToBattleMode: ConnectToBattleMode.RECONNECT_FULL })
+        {
+            Windows.SendCommandIfRegistered(BATTLE_HUD_HIDE);
+            Windows.SendCommandIfRegistered(BATTLE_EMOTE_HUD_HIDE);
+        }
+        Windows.SendCommand(HOME_BATTLE_SEARCH_UPDATE_STATE, new() { IntData = (int)ENTERING_BATTLE });
+        ClientAnalytics.Instance.BattleFunnel("UnloadHome2", "App.OnInitBattleEnd");
+    }
+
+    public override void OnLoadBattleHUD(bool isFtueBattle) => Windows.LoadBattleUI(isFtueBattle);
+
+    public override void UnloadBattleUI() => Windows.UnloadBattleUI();
+
+    public override void UnloadReplayUI() => Windows.UnloadReplayUI();
+
+    public override void OnLoadingDecks(string? battleId, int currentPlayerIndex)
+    {
+        Windows.SendCommandImmediate(Battle.IsInReplay ? BATTLE_REPLAY_HUD_LOAD_CARDS : BATTLE_HUD_LOAD_CARDS);
+        if (Battle.DraftMode)
+            Windows.SendCommandImmediate(BATTLE_DRAFT_REVEAL_CARDS);
+        else
+            EngineApp.Instance.EntityManager?.FlushEntityQueue();
+        Windows.SendCommandImmediate(BATTLE_TIMELINE_INIT);
+    }
+
+    public override void OnPrepareToStartDraft(BattleServerDraftStartMessage draftStart)
+    {
+        int[] choices = draftStart.CardChoices ?? [];
+        Battle.StartLoadingPremadeAndDraftDecks(choices);
+        EngineApp.Instance.EntityManager?.FlushEntityQueue();
+        Windows.SendCommandImmediate(HOME_BATTLE_SEARCH_WIN_HIDE);
+        App.HideLoadingWindow(nameof(OnPrepareToStartDraft));
+        App.HideReconnectingWindow(nameof(OnPrepareToStartDraft));
+        if (choices.Length >= 2)
+            BattleStartLog.LogInfo(
+                "Preparing to start draft",
+                gTag,
+                Logger.A("draftchoice0", choices[0]),
+                Logger.A("draftchoice1", choices[1])
+            );
+        Windows.SendCommandImmediate(
+            BATTLE_DRAFT_HUD_SHOW,
+            new()
+            {
+                IntData = draftStart.TotalDraftSteps,
+                IntData2 = draftStart.DraftStep,
+                IntData3 = draftStart.EnemyCardChoices,
+                IntArrayData = choices,
+                LongData = draftStart.TotalDraftTimeMillis,
+                LongData2 = draftStart.DraftTimeRemainingMillis,
+            }
+        );
+        Battle.IsCurrentlyDrafting = true;
+    }
+
+    public override void OnStartDraft(int draftStep, DraftChoices choices) =>
+        Windows.SendCommand(
+            BATTLE_DRAFT_CHOICES,
+            new() { IntArrayData = [choices.FirstCardChoice, choices.SecondCardChoice] }
+        );
+
+    public override void OnEnemyDraft() => Windows.SendCommand(BATTLE_DRAFT_ENEMY_SELECT);
+
+    public override void OnStartPremadeDeckBattle()
+    {
+        BattleStartLog.LogInfo("OnStartBattle");
+        if (!Battle.BattleRulesManager.IsPremadeDeck() || Battle.IsAReconnectedBattle)
+            Windows.SendCommandImmediate(BATTLE_DRAFT_HUD_HIDE);
+        else if (FindPremadeDeck(needsExactLength: true) is { } deck)
+            ShowPremadeDeck(deck);
+        BattleStartLog.LogInfo("Finishing OnStartBattleOrReplay");
+    }
+
+    public override void OnStartReplay()
+    {
+        BattleStartLog.LogInfo("OnStartReplay Start");
+        Windows.SendCommandImmediate(HOME_BATTLE_SEARCH_WIN_HIDE);
+        Windows.SendCommandImmediate(BATTLE_TIMELINE_PLAY_INTRO);
+        Windows.SendCommandImmediate(BATTLE_REPLAY_HUD_SHOW);
+        Windows.SendCommandImmediate(BATTLE_EMOTE_HUD_SHOW);
+        if (Battle.BattleRulesManager.IsPremadeDeck() && FindPremadeDeck(needsExactLength: false) is { } deck)
+            ShowPremadeDeck(deck);
+        BattleStartLog.LogInfo("OnStartReplay Done");
+    }
+
+    /// <summary>
+    /// The first premade deck of the configuration whose cards open the battle deck, in order. A live battle's deck
+    /// holds two cards more than the premade one: the build and the tech-up card. A tutorial battle has none.
+    /// </summary>
+    private PremadeDeck? FindPremadeDeck(bool needsExactLength)
+    {
+        if (Battle.BattleFtueManager.HasConfig)
+            return null;
+        List<Card> cards = Battle.BattleCardManager.BattleDeck.Cards;
+        foreach (PremadeDeck deck in Configs.gPremadeDecks)
+        {
+            int[] premade = deck.Cards ?? [];
+            if (needsExactLength && premade.Length != cards.Count - 2)
+                continue;
+            if (
+                premade.Length <= cards.Count
+                && premade.Select((card, i) => card == cards[i].CardType).All(same => same)
+            )
+                return deck;
+        }
+        return null;
+    }
+
+    private void ShowPremadeDeck(PremadeDeck deck) =>
+        Windows.SendCommandImmediate(
+            BATTLE_SHOW_PREMADE_DECK_HUD,
+            new()
+            {
+                StringData = App.LocalizationManager.GetLocalizedString(deck.Name),
+                IntArrayData = deck.Cards,
+                IntArrayData2 = deck.ActiveRunes,
+                IntArrayData3 = deck.RuneLevels,
+                IntArrayData4 = deck.Skins,
+            }
+        );
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class BattleStartHookTests : HudTest
+{
+    private static readonly UICommand[] gWatched =
+    [
+        HOME_BATTLE_SEARCH_WIN_HIDE,
+        HOME_BATTLE_SEARCH_UPDATE_STATE,
+        BATTLE_DRAFT_HUD_SHOW,
+        BATTLE_DRAFT_HUD_HIDE,
+        BATTLE_DRAFT_REVEAL_CARDS,
+        BATTLE_SHOW_PREMADE_DECK_HUD,
+        BATTLE_HUD_LOAD_CARDS,
+        BATTLE_REPLAY_HUD_LOAD_CARDS,
+        BATTLE_TIMELINE_INIT,
+        BATTLE_TIMELINE_PLAY_INTRO,
+        BATTLE_REPLAY_HUD_SHOW,
+        BATTLE_EMOTE_HUD_SHOW,
+    ];
+
+    private readonly List<(UICommand Command, UICommandData Data)> mSent = [];
+
+    public BattleStartHookTests()
+    {
+        foreach (UICommand cmd in gWatched)
+        {
+            Windows.UnregisterCommand(cmd);
+            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
+        }
+    }
+
+    private IEnumerable<UICommand> Sent => mSent.Select(sent => sent.Command);
+
+    [Fact]
+    public void The_battle_screens_load_the_hud_at_once_the_escape_menu_on_its_first_show_and_go_with_the_battle()
+    {
+        Windows.UnloadBattleUI();
+        Assert.False(Windows.IsCommandRegistered(BATTLE_HUD_HIDE));
+
+        App.AppHooks.OnLoadBattleHUD(isFtueBattle: false);
+        App.AppHooks.OnLoadBattleHUD(isFtueBattle: false);
+
+        Assert.NotNull(Windows.GetController<BattleHUDController>(BATTLE_HUD));
+        Assert.Null(Windows.GetController<BattleEscWinController>(BATTLE_ESC_MENU));
+        Send(BATTLE_ESC_MENU_SHOW);
+        Assert.True(IsUp(BATTLE_ESC_MENU));
+
+        App.AppHooks.UnloadBattleUI();
+        Assert.Null(Windows.GetController<BattleHUDController>(BATTLE_HUD));
+        Assert.Null(Windows.GetController<BattleEscWinController>(BATTLE_ESC_MENU));
+        Assert.False(Windows.IsCommandRegistered(BATTLE_HUD_HIDE));
+        Assert.True(Windows.IsCommandRegistered(APP_GLOBAL_MESSAGE_WIN_SHOW));
+    }
+
+    [Fact]
+    public void A_draft_hides_the_search_shows_its_screen_with_the_servers_draft_and_marks_the_battle_as_drafting()
+    {
+        Log.RecordAllLevels();
+        var start = new BattleServerDraftStartMessage
+        {
+            DraftStep = 2,
+            TotalDraftSteps = 6,
+            CardChoices = [gHand[0].Type, gHand[1].Type, gHand[2].Type, gHand[3].Type],
+            EnemyCardChoices = 1,
+            TotalDraftTimeMillis = 60000,
+            DraftTimeRemainingMillis = 41000,
+        };
+
+        App.AppHooks.OnPrepareToStartDraft(start);
+        Drain();
+
+        Assert.Equal([HOME_BATTLE_SEARCH_WIN_HIDE, BATTLE_DRAFT_HUD_SHOW], Sent);
+        UICommandData shown = mSent[1].Data;
+        Assert.Equal(
+            (6, 2, 1, 60000L, 41000L),
+            (shown.IntData, shown.IntData2, shown.IntData3, shown.LongData, shown.LongData2)
+        );
+        Assert.Equal(start.CardChoices, shown.IntArrayData);
+        Assert.True(Battle.IsCurrentlyDrafting);
+        Assert.Equal(
+            gHand[1].Type.ToString(CultureInfo.InvariantCulture),
+            Log.Single("Preparing to start draft").Arg("draftchoice1")
+        );
+    }
+
+    [Fact]
+    public void A_draft_with_a_single_choice_starts_without_naming_its_choices()
+    {
+        Log.RecordAllLevels();
+        App.AppHooks.OnPrepareToStartDraft(new BattleServerDraftStartMessage { CardChoices = [gHand[0].Type] });
+        Drain();
+        Assert.Contains(BATTLE_DRAFT_HUD_SHOW, Sent);
+        Assert.False(Log.Contains("Preparing to start draft"));
+    }
+
+    [Theory]
+    [InlineData(8, false, true)]
+    [InlineData(9, false, false)]
+    [InlineData(8, true, true)]
+    [InlineData(5, true, true)]
+    [InlineData(5, false, false)]
+    public void A_premade_deck_shows_when_the_battle_deck_starts_with_it_and_a_live_one_holds_just_two_more(
+        int premadeCards,
+        bool isReplay,
+        bool shows
+    )
+    {
+        Rules.UsePremadeDecks = true;
+        Battle.BattleRulesManager.Init(Rules);
+        int[] types = [.. DeckTypes];
+        Configs.gPremadeDecks =
+        [
+            new PremadeDeck { Cards = [types[1], types[0]], Name = new() },
+            new PremadeDeck
+            {
+                Cards = types[..premadeCards],
+                ActiveRunes = [2],
+                RuneLevels = [],
+                Skins = [],
+                Name = new() { Value = "Ember Legion" },
+            },
+        ];
+
+        if (isReplay)
+            App.AppHooks.OnStartReplay();
+        else
+            App.AppHooks.OnStartPremadeDeckBattle();
+        Drain();
+
+        Assert.Equal(shows, Sent.Contains(BATTLE_SHOW_PREMADE_DECK_HUD));
+        Assert.DoesNotContain(BATTLE_DRAFT_HUD_HIDE, Sent);
+        if (shows)
+            Assert.Equal(
+                types[..premadeCards],
+                mSent.Single(sent => sent.Command == BATTLE_SHOW_PREMADE_DECK_HUD).Data.IntArrayData
+            );
+    }
+
+    [Fact]
+    public void A_battle_without_a_premade_deck_closes_the_premade_screen_and_a_replay_starts_its_screens_in_order()
+    {
+        App.AppHooks.OnStartPremadeDeckBattle();
+        App.AppHooks.OnStartReplay();
+        Drain();
+
+        Assert.Equal(
+            [
+                BATTLE_DRAFT_HUD_HIDE,
+                HOME_BATTLE_SEARCH_WIN_HIDE,
+                BATTLE_TIMELINE_PLAY_INTRO,
+                BATTLE_REPLAY_HUD_SHOW,
+                BATTLE_EMOTE_HUD_SHOW,
+            ],
+            Sent
+        );
+    }
+
+    [Fact]
+    public void Loading_the_decks_fills_the_hand_and_readies_the_timelines()
+    {
+        App.AppHooks.OnLoadingDecks("battle", 0);
+        Drain();
+        Assert.Equal([BATTLE_HUD_LOAD_CARDS, BATTLE_TIMELINE_INIT], Sent);
+    }
+}
