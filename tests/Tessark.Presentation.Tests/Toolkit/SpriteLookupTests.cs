@@ -129,6 +129,18 @@ public sealed class SpriteLookupTests : ToolkitTest
         Assert.Equal(quantity, EngineUtil.GetPreRolledChestItemQuantity(chest, 1, roll));
     }
 
+    [Fact]
+    public void ADownloadedPictureKeepsItsSizeInPixelsOnACanvas()
+    {
+        var image = new SceneObject("picture").Add<Image>();
+        image.Sprite = EngineUtil.CreateSprite(new Texture(512, 413), new Vector2(0.5f));
+
+        image.FitSprite();
+
+        Assert.Equal(new Vector2(512, 413), image.RectTransform.Size);
+        Assert.Null(EngineUtil.CreateSprite(null, Vector2.Zero));
+    }
+
     private static void Register(string path, string? name = null) =>
         BuiltInAssets.Register(path, () => Sprite.FromSvg("<svg/>"), name);
 }

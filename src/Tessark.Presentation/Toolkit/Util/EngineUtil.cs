@@ -13,11 +13,12 @@ public static partial class EngineUtil
 
     public static Sprite? GetSprite(string? imagePath) => Assets.Load<Sprite>(imagePath);
 
-    public static Sprite? CreateSprite(Texture? texture, Vector2 pivot)
-    {
-        const float PIXELS_PER_UNIT = 100;
-        return texture.Exists() ? Sprite.FromTexture(texture, pivot, 1 / PIXELS_PER_UNIT) : null;
-    }
+    /// <summary>
+    /// A sprite of the whole texture, a unit to a pixel: on a canvas, whose units are the reference screen's pixels,
+    /// the picture's natural size is its size in pixels.
+    /// </summary>
+    public static Sprite? CreateSprite(Texture? texture, Vector2 pivot) =>
+        texture.Exists() ? Sprite.FromTexture(texture, pivot) : null;
 
     /// <summary>
     /// Hands a splash bundle's texture to <paramref name="onComplete"/>, with the bundle's name: at once, which gives
