@@ -87,6 +87,11 @@ internal static class FogArt
         float hide = material.Get<float>("_HideRate");
         float unhide = material.Get<float>("_UnhideRate");
         float introFog = material.Get<float>("_OneMinusIntroPercentage");
+
+        // Once the texels have settled on an input, nothing changes until the input or the intro does.
+        var settledOn = (input.Version, introFog, target.Version);
+        if (!isFirst && material.Get<(int, float, int)>("_SettledOn") == settledOn)
+            return;
         Color32[] result = Scratch(material, target);
         ReadOnlySpan<Color32> wanted = input.Texels;
         ReadOnlySpan<Color32> shown = target.Texels;
@@ -98,7 +103,10 @@ internal static class FogArt
             float value = isFirst || rate <= 0 ? goal : Motion.Approach(current, goal, rate * steps);
             result[i] = Gray(MathF.Max(value, introFog));
         }
+        int before = target.Version;
         target.SetTexels(result);
+        if (target.Version == before)
+            material.Set("_SettledOn", (input.Version, introFog, target.Version));
     }
 
     /// <summary>The mean of four samples, the offset away along the diagonals.</summary>
@@ -107,6 +115,10 @@ internal static class FogArt
         if (material.Get<Texture>("_MainTex") is not { } input || input.Size != target.Size)
             return;
         float offset = material.Get<float>("_Offset");
+        var source = (input.Version, offset);
+        if (material.Get<(int, float)>("_BlurredFrom") == source && material.Has("_BlurredFrom"))
+            return;
+        material.Set("_BlurredFrom", source);
         Color32[] result = Scratch(material, target);
         for (int y = 0; y < target.Height; y++)
         {
