@@ -8,7 +8,9 @@ public sealed class ProjectileContainer : Component
 {
     public SceneObject AmmoSpriteContainer;
     public SceneObject? ShadowSpriteContainer;
-    public Curve HeightCurve;
+
+    /// <summary>The arc over the travelled fraction; a template that sets none flies a plain lob.</summary>
+    public Curve HeightCurve = new((0, 0), (0.5f, 1, Ease.OUT), (1, 0, Ease.IN));
     public float MaxHeight;
     public float MinHeight = 0.1f;
     public float HeightRatio = 0.01f;
