@@ -54,13 +54,21 @@ public sealed partial class EntityOverlayController
         {
             if (CurrentMaxValue != TargetMaxValue)
             {
-                CurrentMaxValue = Math.Max(Lerp(CurrentMaxValue, TargetMaxValue, lerp), 0);
+                CurrentMaxValue = Settle(
+                    CurrentMaxValue,
+                    Math.Max(Lerp(CurrentMaxValue, TargetMaxValue, lerp), 0),
+                    TargetMaxValue
+                );
                 Slider.Max = CurrentMaxValue;
             }
             if (CurrentValue == TargetCurrentValue)
                 return;
 
-            float value = Math.Max(Lerp(CurrentValue, TargetCurrentValue, lerp), 0);
+            float value = Settle(
+                CurrentValue,
+                Math.Max(Lerp(CurrentValue, TargetCurrentValue, lerp), 0),
+                TargetCurrentValue
+            );
             if (CurrentValue > TargetCurrentValue)
             {
                 Slider.SetQuietly(MathF.Truncate(TargetCurrentValue));
@@ -142,5 +150,11 @@ public sealed partial class EntityOverlayController
             && Math.Abs(a.A - b.A) < EQUAL_COLOR_TOLERANCE;
 
         private static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0, 1);
+
+        /// <summary>
+        /// Close to its target a step can be too small for a float to take, which would leave the bar short of it for
+        /// good: a step that moves nothing arrives.
+        /// </summary>
+        private static float Settle(float from, float stepped, float target) => stepped == from ? target : stepped;
     }
 }

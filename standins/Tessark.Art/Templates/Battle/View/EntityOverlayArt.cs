@@ -36,42 +36,47 @@ internal static class EntityOverlayArt
         overlay.StatusContainer = Node(root, "StatusContainer");
         overlay.StatusNotifPrefab = Node(root, "StatusNotifPrefab").Hidden();
 
-        Bar(
-            root,
-            "BuildingShieldBar",
-            out overlay.BuildingShieldBarSlider,
-            out overlay.BuildingShieldShadowBar,
-            out overlay.BuildingShieldBarBackgroundImage,
-            out overlay.BuildingShieldBarImage,
-            out overlay.BuildingShieldLabel
-        );
-        Bar(
-            root,
-            "TroopShieldBar",
-            out overlay.TroopShieldBarSlider,
-            out overlay.TroopShieldShadowBar,
-            out overlay.TroopShieldBarBackgroundImage,
-            out overlay.TroopShieldBarImage,
-            out overlay.TroopShieldLabel
-        );
-        Bar(
+        // Each shield bar lies inside its health bar, over the track and under the health, so that it shows only
+        // where the shield reaches beyond the health, and comes and goes with the health bar.
+        SceneObject building = Bar(
             root,
             "BuildingHealthBar",
             out overlay.BuildingHealthBarSlider,
             out overlay.BuildingShadowBar,
             out overlay.BuildingHealthBarBackgroundImage,
             out overlay.BuildingHealthBarImage,
-            out overlay.BuildingHealthLabel
+            out overlay.BuildingHealthLabel,
+            shield: holder =>
+                Bar(
+                    holder,
+                    "BuildingShieldBar",
+                    out overlay.BuildingShieldBarSlider,
+                    out overlay.BuildingShieldShadowBar,
+                    out overlay.BuildingShieldBarBackgroundImage,
+                    out overlay.BuildingShieldBarImage,
+                    out overlay.BuildingShieldLabel
+                )
         );
-        Bar(
+        SceneObject troop = Bar(
             root,
             "TroopHealthBar",
             out overlay.TroopHealthBarSlider,
             out overlay.TroopShadowBar,
             out overlay.TroopHealthBarBackgroundImage,
             out overlay.TroopHealthBarImage,
-            out overlay.TroopHealthLabel
+            out overlay.TroopHealthLabel,
+            shield: holder =>
+                Bar(
+                    holder,
+                    "TroopShieldBar",
+                    out overlay.TroopShieldBarSlider,
+                    out overlay.TroopShieldShadowBar,
+                    out overlay.TroopShieldBarBackgroundImage,
+                    out overlay.TroopShieldBarImage,
+                    out overlay.TroopShieldLabel
+                )
         );
+        (building.IsActive, troop.IsActive) = (false, false);
 
         overlay.LevelContainerImage = Picture(LEVEL_SIZE, LEVEL_SIZE).Named("LevelContainer");
         overlay.LevelContainerImage.SceneObject.SetParent(root);
@@ -91,27 +96,32 @@ internal static class EntityOverlayArt
         return root;
     }
 
-    /// <summary>Background, trailing shadow and bar, each over the whole slider, and the number in front.</summary>
-    private static void Bar(
+    /// <summary>
+    /// Track, trailing shadow and bar, each over the whole slider, and the number in front. A shield bar has no track of
+    /// its own, and goes between the track and the shadow of the bar that holds it.
+    /// </summary>
+    private static SceneObject Bar(
         SceneObject parent,
         string name,
         out Slider slider,
         out Image shadow,
         out Image background,
         out Image bar,
-        out TextLabel label
+        out TextLabel label,
+        Action<SceneObject>? shield = null
     )
     {
         var holder = new SceneObject(name);
         holder.SetParent(parent);
         holder.RectTransform.Size = new(BAR_WIDTH, BAR_HEIGHT);
-        background = Layer(holder, "Background", Surfaces.Fill(Shade, RADIUS));
+        background = Layer(holder, "Track", Surfaces.Fill(shield is null ? Color.Clear : Shade, RADIUS));
+        shield?.Invoke(holder);
         shadow = Layer(holder, "Shadow", Surfaces.Fill(Palette.Text, RADIUS));
         bar = Layer(holder, "Fill", Surfaces.Fill(Palette.Good, RADIUS));
         slider = holder.Add(new Slider { FillImage = bar });
         label = Number(14).Named("Number").Stretched();
         label.SceneObject.SetParent(holder);
-        holder.IsActive = false;
+        return holder;
     }
 
     private static Image Layer(SceneObject holder, string name, Sprite sprite)

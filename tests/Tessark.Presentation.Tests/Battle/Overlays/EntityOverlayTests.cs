@@ -1,0 +1,94 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The overlay of its real template over an entity view that stands on a test's map.</summary>
+public sealed class EntityOverlayTests : MapTest
+{
+    private const int TROOP = 51;
+    private const int SHRINE = 52;
+
+    public EntityOverlayTests()
+    {
+        ArtCatalog.Install();
+        Log.Expect("Entity has NO OverlayUIPosition script in entity prefab!");
+        var bar = new HealthBarConfig { Width = 48, Height = 14 };
+        DefineType(TROOP, config => (config.IsTroop, config.HealthBarConfig) = (true, bar));
+        DefineType(SHRINE, config => (config.IsBuilding, config.HealthBarConfig) = (true, bar));
+    }
+
+    [Theory]
+    [InlineData(80, 10, 100, 90)]
+    [InlineData(95, 10, 105, 105)]
+    [InlineData(100, 0, 100, 100)]
+    public void TheShieldBarEndsAtHealthPlusShieldAndWidensTheBarWhenItOverflows(
+        float health,
+        float shield,
+        float healthMax,
+        float shieldTarget
+    )
+    {
+        EntityOverlayController overlay = Overlay(TROOP, health, shield, max: 100);
+        overlay.UpdateTargetHealth();
+
+        overlay.UpdateHealthBarVisibility();
+        Assert.Equal(healthMax, Settled(overlay.TroopHealthBarSlider).Max, 0.5f);
+        Assert.Equal(shieldTarget, Settled(overlay.TroopShieldBarSlider).Value, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(100, 0, false)]
+    [InlineData(99, 0, true)]
+    [InlineData(100, 5, true)]
+    public void ATroopsBarShowsOnceItIsHurtOrShielded(float health, float shield, bool shown)
+    {
+        EntityOverlayController overlay = Overlay(TROOP, health, shield, max: 100);
+        overlay.UpdateTargetHealth();
+        overlay.UpdateHealthBarVisibility();
+
+        Assert.Equal(shown, overlay.TroopHealthBarSlider.SceneObject.IsActive);
+        Assert.False(overlay.BuildingHealthBarSlider.SceneObject.IsActive);
+    }
+
+    [Theory]
+    [InlineData(0.3f, "1")]
+    [InlineData(0, "1")]
+    [InlineData(2.5f, "2")]
+    [InlineData(3.5f, "4")]
+    public void TheHealthNumberRoundsHalvesToEvenAndNeverShowsNothing(float health, string shown)
+    {
+        EntityOverlayController overlay = Overlay(TROOP, health, shield: 0, max: 100);
+        Assert.Equal(shown, overlay.TroopHealthLabel.Text);
+    }
+
+    [Fact]
+    public void ABuildingsStoredManaIsShownAndGoesWhenItHasNone()
+    {
+        EntityOverlayController overlay = Overlay(SHRINE, 50, shield: 0, max: 100, storedMana: 1.5f);
+        Assert.Equal("1.50", overlay.CurrentStoredManaLabel.Text);
+        Assert.True(overlay.AttributeContainer.IsActive);
+
+        Entities.GetEntity(SHRINE)!.mCurrentStoredMana = -1;
+        overlay.UpdateStoredMana();
+        Assert.False(overlay.AttributeContainer.IsActive);
+    }
+
+    private EntityOverlayController Overlay(int type, float health, float shield, float max, float storedMana = -1)
+    {
+        Entity entity = Place(id: type, type, At(300, 300));
+        entity.mApp = App;
+        (entity.mMaxHealth, entity.mCurrentHealth, entity.mCurrentShield) = (max, health, shield);
+        (entity.mCurrentStoredMana, entity.mCurrentStoredHealth) = (storedMana, -1);
+        var overlay = Assets
+            .Load<SceneObject>(EntityManager.ENTITY_OVERLAY)!
+            .Clone(BattleView)
+            .Get<EntityOverlayController>()!;
+        overlay.Init(entity);
+        return overlay;
+    }
+
+    /// <summary>Where a bar is heading, read once its animation has run its course.</summary>
+    private (float Value, float Max) Settled(Slider slider)
+    {
+        Host.Advance(3);
+        return (slider.Value, slider.Max);
+    }
+}
