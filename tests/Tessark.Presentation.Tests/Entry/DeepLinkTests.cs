@@ -43,16 +43,7 @@ public sealed class DeepLinkTests : IdleMainTest
     [Fact]
     public void ADeckSurvivesThePlusSignsOfItsLinkAndADamagedOneShowsNothing()
     {
-        byte[] cards = [0xFB, 0xEF, 0xBE, 0xFB, 0xEF, 0xBE];
-        var deck = new ShareDeckDeepLink
-        {
-            CardType = cards,
-            CardLevel = cards,
-            RuneIndex = cards,
-            RuneLevels = cards,
-            Skins = cards,
-        };
-        string text = Convert.ToBase64String(SyncableUtils.GetByteArrayForMessage(deck));
+        string text = Convert.ToBase64String(DeckBytes());
         Assert.Contains('+', text);
 
         Follow($"{SCHEME}home/deck?d={text[..8]}&adjust_t=x");
@@ -99,6 +90,44 @@ public sealed class DeepLinkTests : IdleMainTest
 
         Assert.Equal(3, Entry.WinManager.GetNumCommandsInQueue(UICommand.HOME_SHOP_WIN_SHOW));
         Assert.Empty(App.LocalConfig.StoredDeeplinks);
+    }
+
+    [Fact]
+    public void NoCutOrOverwrittenDeckEscapesTheLinkOrMakesALargeAllocation()
+    {
+        Log.Expect("Invalid ShareDeckDeepLink");
+        byte[] whole = DeckBytes();
+        IEnumerable<byte[]> damaged = Enumerable
+            .Range(0, whole.Length)
+            .Select(length => whole[..length])
+            .Concat(
+                from int hostile in (int[])[int.MaxValue, -1, 0x0FFFFFFF, 0x7FFF7FFF]
+                from offset in Enumerable.Range(0, whole.Length - 3)
+                select (byte[])[.. whole[..offset], .. BitConverter.GetBytes(hostile), .. whole[(offset + 4)..]]
+            );
+
+        foreach (byte[] deck in damaged)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Follow($"{SCHEME}home/deck?d={Convert.ToBase64String(deck)}&adjust_t=x");
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2_000_000);
+        }
+        Assert.True(Entry.DeepLinkManager.Pump(), "a damaged link is still queued");
+        Assert.InRange(Log.Count("Invalid ShareDeckDeepLink"), whole.Length, int.MaxValue);
+    }
+
+    private static byte[] DeckBytes()
+    {
+        byte[] cards = [0xFB, 0xEF, 0xBE, 0xFB, 0xEF, 0xBE];
+        var deck = new ShareDeckDeepLink
+        {
+            CardType = cards,
+            CardLevel = cards,
+            RuneIndex = cards,
+            RuneLevels = cards,
+            Skins = cards,
+        };
+        return SyncableUtils.GetByteArrayForMessage(deck);
     }
 
     private static ClientDeepLinkConfig Definition(DeepLinkType type) =>
