@@ -210,6 +210,35 @@ public sealed class TerritoryLineViewTests : MapTest
         Assert.Equal(plain, TerritoryLineViewOld.gBoundaryLinesVerticesWorldSpacePosOffsets);
     }
 
+    [Fact]
+    public void TheBandReadsInTheTeamsColourOverTheFog()
+    {
+        ArtCatalog.Install();
+        StartEntry();
+        InitWorld(team: 0, reflect: false);
+        Territory.Init(App, WIDTH, HEIGHT, CELL);
+        var camera = SceneObject.Create("WorldCamera").Add(new Camera { HalfHeight = 6, Background = Color.White });
+        camera.Transform.LocalPosition = World.SimPositionToWorld(new FixVec2(176, 176)).XY.WithZ(-300);
+        var fog = new FogRenderManager();
+        fog.Init(App, CELL, new Color(0, 0, 0, 1), new Color(0, 0, 0, 1));
+        World.FogRenderManager = fog;
+        fog.InitFullMapFogOfWar();
+        fog.TurnOnFOWMeshObject();
+        TerritoryLineViewNew view = NewView();
+        view.SetToFOWRender();
+        for (int x = 10; x <= 12; x++)
+        for (int y = 10; y <= 12; y++)
+            Territory.AddOwner(0, x, y);
+        Build(view, 0);
+
+        Host.Render();
+
+        Color32 band = Host.PixelAt(camera.WorldToScreen(World.SimPositionToWorld(new FixVec2(161.5f, 184))).XY);
+        Color32 inside = Host.PixelAt(camera.WorldToScreen(World.SimPositionToWorld(new FixVec2(176, 184))).XY);
+        // Under the fog the band would show hardly any green; without it the pixel would be the fog's grey.
+        Assert.True(band.G > 70 && band.B > 85 && band.R < inside.R - 30, $"the band is {band}, inside {inside}");
+    }
+
     private TerritoryLineViewNew NewView()
     {
         var view = new TerritoryLineViewNew();
