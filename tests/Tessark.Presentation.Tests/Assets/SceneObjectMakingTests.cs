@@ -56,6 +56,22 @@ public sealed class SceneObjectMakingTests : HostedTest
         Log.Single("GetMapPrefab, failed to load asset for file.");
     }
 
+    [Fact]
+    public void ANamedContainerIsFoundOrMadeAndMadeAgainOnlyInPlaceOfTheOld()
+    {
+        var parent = SceneObject.Create("Map");
+
+        SceneObject fog = EngineUtil.FindOrCreateSceneObjectByName("Fog of War", parent, out bool isNew);
+        Assert.Equal((true, parent), (isNew, fog.Parent));
+        Assert.Same(fog, EngineUtil.FindOrCreateSceneObjectByName("Fog of War", parent, out isNew));
+        Assert.False(isNew);
+
+        SceneObject again = EngineUtil.DestroyAndCreateNewSceneObject("Fog of War", parent);
+        Assert.Equal((false, parent), (fog.Exists(), again.Parent));
+        Assert.Equal([again], parent.Children);
+        Log.Single("Found existing scene object");
+    }
+
     [Theory]
     [InlineData(2560, 1440, ScreenAspectRatio.ASPECT_16_BY_9)]
     [InlineData(2048, 1536, ScreenAspectRatio.ASPECT_4_BY_3)]
