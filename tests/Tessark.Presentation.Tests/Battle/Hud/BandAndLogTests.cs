@@ -42,14 +42,19 @@ public sealed class BandAndLogTests : HudTest
     [Fact]
     public void ALaneWithoutAStatueHasNoBar()
     {
-        AddTarget(Team.TEAM_1, isHomeBase: true, health: 1000);
-        AddTarget(Team.TEAM_1, isHomeBase: false, health: 1000);
+        AddTarget(Team.TEAM_1, isHomeBase: true, health: 1000, lane: 1);
+        Entity left = AddTarget(Team.TEAM_1, isHomeBase: false, health: 1000, lane: 0);
+        Entity right = AddTarget(Team.TEAM_1, isHomeBase: false, health: 500, lane: 2);
         ShowHud();
 
-        Assert.False(Hud.PlayerHUD.EnemyHealthLSlot.IsActive);
+        Assert.True(Hud.PlayerHUD.EnemyHealthLSlot.IsActive);
         Assert.False(Hud.PlayerHUD.EnemyHealthCSlot.IsActive);
         Assert.True(Hud.PlayerHUD.EnemyHealthRSlot.IsActive);
         Assert.False(Hud.PlayerHUD.PlayerHealthRSlot.IsActive);
+        Assert.Equal(1, Hud.PlayerHUD.EnemyHealthL.FillAmount, 3);
+        Assert.Equal(0.5f, Hud.PlayerHUD.EnemyHealthR.FillAmount, 3);
+        Assert.Equal(0, Hud.PlayerHUD.EntityHealthBars[left.Id].Index);
+        Assert.Equal(2, Hud.PlayerHUD.EntityHealthBars[right.Id].Index);
     }
 
     [Fact]

@@ -9,10 +9,13 @@ public sealed class BattleHudScreenTests : HudTest
     public void AFightInFullSwing(int width, int height)
     {
         Screen.RequestSize(width, height);
-        AddTarget(Team.TEAM_0, isHomeBase: true, health: 820);
-        AddTarget(Team.TEAM_0, isHomeBase: false, health: 140);
-        AddTarget(Team.TEAM_1, isHomeBase: true, health: 1000);
-        AddTarget(Team.TEAM_1, isHomeBase: false, health: 430);
+        AddTarget(Team.TEAM_0, isHomeBase: true, health: 820, lane: 1);
+        AddTarget(Team.TEAM_0, isHomeBase: false, health: 140, lane: 0);
+        AddTarget(Team.TEAM_0, isHomeBase: false, health: 760, lane: 2);
+        AddTarget(Team.TEAM_1, isHomeBase: true, health: 1000, lane: 1);
+        AddTarget(Team.TEAM_1, isHomeBase: false, health: 430, lane: 0);
+        AddTarget(Team.TEAM_1, isHomeBase: false, health: 0, lane: 1);
+        AddTarget(Team.TEAM_1, isHomeBase: false, health: 900, lane: 2);
         SetGold(7.4f);
         ShowHud();
         Send(UICommand.BATTLE_SELECT_CARD, new() { IntData = DeckIndexOf(SampleCards.Fletchers.Type) });

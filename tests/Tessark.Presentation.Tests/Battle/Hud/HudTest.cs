@@ -18,6 +18,15 @@ public abstract class HudTest : WindowTest
         SampleCards.Marshal,
     ];
 
+    private const int MAP_WIDTH = 960;
+    private const int MAP_HEIGHT = 800;
+    private const int CELL = 16;
+    private const int GRID_HEIGHT = MAP_HEIGHT / CELL;
+
+    private static readonly GridCellFlag[] gLanes = [GridCellFlag.LANE_A, GridCellFlag.LANE_B, GridCellFlag.LANE_C];
+
+    private readonly BitVectorInt[] mTerrain = new BitVectorInt[MAP_WIDTH / CELL * GRID_HEIGHT];
+    private readonly FixVec2[] mFlow = new FixVec2[2 * MAP_WIDTH / CELL * GRID_HEIGHT];
     private int mNextEntityId = 100;
 
     protected HudTest()
@@ -40,6 +49,10 @@ public abstract class HudTest : WindowTest
         Battle.SetBattleReady(true);
         Entities = new EntityManager(App);
         EngineApp.Instance.EntityManager = Entities;
+        World = SceneObject.Create("Map").Add<WorldController>();
+        World.Init(MAP_WIDTH, MAP_HEIGHT, CELL, CELL, CELL, [], mTerrain, mFlow, mFlow, false);
+        World.UpdateSim2WorldMatrix(0);
+        EngineApp.Instance.WorldController = World;
         SceneObject battleView = Assets.Load<SceneObject>("OldResources/BattleView")!.CloneDetached();
         battleView.MoveTo(Scenes.Active);
         View = battleView.Get<BattleViewController>()!;
@@ -54,6 +67,7 @@ public abstract class HudTest : WindowTest
     protected ClientPlayerInfo Player { get; }
     protected ClientPlayerInfo Enemy { get; }
     protected EntityManager Entities { get; }
+    protected WorldController World { get; }
     protected BattleViewController View { get; }
     protected InputHelper Input { get; }
     protected static BattleHUDController Hud => Window<BattleHUDController>(KestroController.BATTLE_HUD);
@@ -65,6 +79,7 @@ public abstract class HudTest : WindowTest
     public override void Dispose()
     {
         EngineApp.Instance.EntityManager = null;
+        EngineApp.Instance.WorldController = null;
         EngineApp.Instance.BattleViewController = null;
         base.Dispose();
     }
@@ -99,8 +114,8 @@ public abstract class HudTest : WindowTest
     /// <summary>Runs fixed steps of the engine, for the HUD's per-step work.</summary>
     protected void Steps(int count) => Host.Advance(count * FrameTime.FixedStep);
 
-    /// <summary>A victory target of a side: its home base, or a statue.</summary>
-    protected Entity AddTarget(Team team, bool isHomeBase, float health, float maxHealth = 1000)
+    /// <summary>A victory target of a side: its home base, or a statue on a lane, 0 to 2 from the left.</summary>
+    protected Entity AddTarget(Team team, bool isHomeBase, float health, float maxHealth = 1000, int lane = 2)
     {
         Entity entity = SceneObject.Create($"Target{mNextEntityId}").Add<Entity>();
         (entity.mId, entity.mTeamId, entity.mPreviewEntityType) = (mNextEntityId++, team, -1);
@@ -113,6 +128,9 @@ public abstract class HudTest : WindowTest
             EntityTypeEnum = isHomeBase ? EntityKind.HOME_BASE : EntityKind.STATUE,
         };
         (entity.mCurrentHealth, entity.mMaxHealth) = (health, maxHealth);
+        (int x, int y) = (160 + lane * 320, team == Team.TEAM_0 ? 160 : 640);
+        entity.mSimPosition = new(x, y);
+        mTerrain[x / CELL * GRID_HEIGHT + y / CELL] = new([(int)gLanes[lane]]);
         Entities.mEntities[entity.Id] = entity;
         return entity;
     }
