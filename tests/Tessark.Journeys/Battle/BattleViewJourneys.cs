@@ -5,7 +5,7 @@ namespace Tessark.Journeys;
 public sealed class BattleViewJourneys
 {
     [Fact]
-    public void ABattleShowsTheMapAndItsUnitsTakesATappedCardAndPansAndZooms()
+    public void ABattleShowsTheMapAndUnitsTakesTappedAndDraggedCardsRefusesEnemyGroundAndPansAndZooms()
     {
         using var game = Game.StartAtHome();
         // The game is closed while the battle still runs.
@@ -23,6 +23,16 @@ public sealed class BattleViewJourneys
         game.TapCardWhereRefused(game.PayableTroopCard(), game.InFrontOfEnemyCastle());
         Assert.Contains("borders", game.RefusalSigns);
         game.Screenshot("battle-view-refused");
+
+        game.Wait(12);
+        game.Screenshot("battle-view-advance");
+
+        units = game.OwnUnits.Count();
+        game.WaitUntil(() => game.CanPayTroop(), "mana for another troop");
+        game.DragCardOntoMap(game.PayableTroopCard(), game.InFrontOfOwnCastle(0.2f));
+        game.WaitUntil(() => game.OwnUnits.Count() > units, "the dragged card's unit appears");
+        game.Wait(1);
+        game.Screenshot("battle-view-dragged");
 
         BattleViewWorldCameraController camera = game.BattleView!.WorldCamera;
         float zoom = camera.CameraScaler.UnscaledOrthographicSize;

@@ -55,15 +55,12 @@ public sealed partial class Game
     /// <summary>The deck index of the first troop card that can be paid now.</summary>
     public int PayableTroopCard()
     {
-        BattleManager battle = App.BattleManager;
-        BattleCardManager cards = battle.BattleCardManager;
-        Fix gold = battle.PlayerInfoManager.GetCurrentPlayerInfo()!.Gold.Value;
-        int deckIndex = cards.BattleDeck.Cards.FindIndex(card =>
-            card.Config.IsTroop && cards.GetCardCost(card) <= gold
-        );
+        int deckIndex = FindPayableTroop();
         Assert.True(deckIndex >= 0, "a troop card can be paid");
         return deckIndex;
     }
+
+    public bool CanPayTroop() => FindPayableTroop() >= 0;
 
     /// <summary>A point of the own side in front of the castle, on screen.</summary>
     public Vector2 InFrontOfOwnCastle(float share = 0.3f)
@@ -74,17 +71,11 @@ public sealed partial class Game
         return ScreenPointOf(home.SimPosition + (middle - home.SimPosition) * (Fix)share);
     }
 
-    /// <summary>
-    /// Selects a card by tapping its slot in the hand, or through the card manager while no hand is shown, then taps
-    /// the map where it should go.
-    /// </summary>
+    /// <summary>Selects a card by tapping its slot in the hand, then taps the map where it should go.</summary>
     public void TapCardOntoMap(int deckIndex, Vector2 at)
     {
         int taps = App.BattleManager.LastTapId;
-        if (Main.Instance.WinManager.BattleHud?.GetCardSlotController(deckIndex) is { } slot)
-            Tap(slot);
-        else
-            App.BattleManager.BattleCardManager.SelectCard(deckIndex, pulseBuild: true);
+        Tap(HandSlot(deckIndex));
         Tap(at);
         Assert.True(App.BattleManager.LastTapId != taps, "the card is sent to the battle server");
     }
@@ -112,11 +103,35 @@ public sealed partial class Game
     public void TapCardWhereRefused(int deckIndex, Vector2 at)
     {
         int taps = App.BattleManager.LastTapId;
-        if (Main.Instance.WinManager.BattleHud?.GetCardSlotController(deckIndex) is { } slot)
-            Tap(slot);
-        else
-            App.BattleManager.BattleCardManager.SelectCard(deckIndex, pulseBuild: true);
+        Tap(HandSlot(deckIndex));
         Host.Tap(at);
         Assert.True(App.BattleManager.LastTapId == taps, "nothing is sent to the battle server");
     }
+
+    /// <summary>Drags a card out of the hand and lets it go over the map.</summary>
+    public void DragCardOntoMap(int deckIndex, Vector2 at)
+    {
+        int taps = App.BattleManager.LastTapId;
+        Drag(HandSlot(deckIndex), at);
+        Assert.True(App.BattleManager.LastTapId != taps, "the dragged card is sent to the battle server");
+    }
+
+    /// <summary>The first troop card that is ready and can be paid now, or -1.</summary>
+    private int FindPayableTroop()
+    {
+        BattleManager battle = App.BattleManager;
+        BattleCardManager cards = battle.BattleCardManager;
+        Fix gold = battle.PlayerInfoManager.GetCurrentPlayerInfo()!.Gold.Value;
+        List<Card> hand = cards.BattleDeck.Cards;
+        for (int i = 0; i < hand.Count; i++)
+        {
+            if (hand[i].Config.IsTroop && cards.GetCardCost(hand[i]) <= gold && cards.IsCardReady(i))
+                return i;
+        }
+        return -1;
+    }
+
+    private static BattleCardSlotController HandSlot(int deckIndex) =>
+        Main.Instance.WinManager.BattleHud?.GetCardSlotController(deckIndex)
+        ?? throw new InvalidOperationException($"The hand shows no card of deck index {deckIndex}.");
 }
