@@ -57,12 +57,12 @@ public sealed class BattleEscWinTests : BattleScreenTest
         SetBattleFact(nameof(BattleManager.AllowConcede), true);
         SetBattleFact(nameof(BattleManager.WinningTeam), -1);
         Send(BATTLE_ESC_MENU_SHOW);
-        Menu.OnConcedeClick();
-        Assert.True(Windows.AreAnyCommandsOrUpdatesQueued());
+        PressBack();
         Assert.False(IsUp(KestroController.BATTLE_ESC_MENU));
 
         Send(BATTLE_ESC_MENU_SHOW);
-        PressBack();
+        Menu.OnConcedeClick();
+        Assert.True(Windows.AreAnyCommandsOrUpdatesQueued());
         Assert.False(IsUp(KestroController.BATTLE_ESC_MENU));
     }
 }

@@ -1,0 +1,147 @@
+using static Tessark.Shared.UICommand;
+using Filter = Tessark.Presentation.TimelineController.TrackFilter;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class TimelineTests : BattleScreenTest
+{
+    public TimelineTests()
+    {
+        // The stand-in battle has no map, so no fog to reveal.
+        Log.Expect("FogRenderManager is null");
+        View.InitContainers();
+        TimelineController.Register(Windows, isReplay: false);
+        ShowHud();
+    }
+
+    private static TimelineController Timelines => Window<TimelineController>(KestroController.TIMELINE);
+
+    private bool IsHandUsable => SlotOf(gHand[0]).CardBtn.IsInteractable;
+
+    [Fact]
+    public void The_intro_locks_the_hand_for_its_stretch_then_hands_it_back_and_ends_after_three_seconds()
+    {
+        Battle.SetIntroTimeMs(0);
+        App.IsBattleQuickReconnectDisabled = true;
+        Send(BATTLE_TIMELINE_INIT);
+        Send(BATTLE_TIMELINE_PLAY_INTRO);
+        Assert.Equal(3, Timelines.Intro.Duration, 3);
+
+        Host.Advance(1);
+        Assert.True(Windows.IsInMiddleOfBattleIntro());
+        Assert.False(IsHandUsable);
+        Assert.False(View.IsIntroFinished);
+
+        Host.Advance(1.4);
+        Assert.True(IsHandUsable);
+        Assert.True(View.IsIntroFinished);
+        Assert.True(App.IsBattleQuickReconnectDisabled);
+
+        Host.Advance(1);
+        Assert.False(Windows.IsInMiddleOfBattleIntro());
+        Assert.False(App.IsBattleQuickReconnectDisabled);
+        Assert.False(Hud.HudAnim.Get<Animator>()!.IsEnabled);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(2500, true)]
+    public void An_intro_joined_past_its_stretch_finishes_the_intro_at_once(int introTimeMs, bool isPlaying)
+    {
+        Battle.SetIntroTimeMs(introTimeMs);
+        Send(BATTLE_TIMELINE_INIT);
+        Send(BATTLE_TIMELINE_PLAY_INTRO);
+        Host.Step();
+        Assert.True(View.IsIntroFinished);
+        Assert.Equal(isPlaying, Windows.IsInMiddleOfBattleIntro());
+        Assert.True(IsHandUsable);
+    }
+
+    [Theory]
+    [InlineData("Losing Statues", Filter.INVALID, Filter.ENEMY, Filter.PLAYER, Filter.INVALID)]
+    [InlineData("Winning Statues", Filter.INVALID, Filter.PLAYER, Filter.ENEMY, Filter.INVALID)]
+    [InlineData("Tied Statues", Filter.NONE, Filter.INVALID, Filter.INVALID, Filter.NONE)]
+    [InlineData("Player Statues", Filter.PLAYER, Filter.PLAYER, Filter.PLAYER, Filter.PLAYER)]
+    [InlineData("Enemy Statues", Filter.ENEMY, Filter.ENEMY, Filter.ENEMY, Filter.ENEMY)]
+    [InlineData("Winning Enemy Statues", Filter.INVALID, Filter.INVALID, Filter.ENEMY, Filter.INVALID)]
+    public void A_group_binds_by_the_outcome_and_side_that_its_name_asks_for(
+        string group,
+        Filter whileRaging,
+        Filter playerWon,
+        Filter enemyWon,
+        Filter draw
+    )
+    {
+        Send(BATTLE_TIMELINE_INIT);
+        Assert.Equal(whileRaging, FilterOf(group));
+        foreach ((int winner, Filter expected) in new[] { (0, playerWon), (1, enemyWon), (-1, draw) })
+        {
+            Battle.EndBattle(winner, concededTeam: -1);
+            Assert.Equal(expected, FilterOf(group));
+        }
+    }
+
+    [Fact]
+    public void A_side_s_group_binds_that_side_s_entities_in_order_until_its_tracks_run_out()
+    {
+        Entity[] statues =
+        [
+            AddAnimated(Team.TEAM_1),
+            AddAnimated(Team.TEAM_0),
+            AddAnimated(Team.TEAM_0),
+            AddAnimated(Team.TEAM_0),
+        ];
+        var group = new TimelineTrack("Player Statues") { Children = [new("a"), new("b")] };
+        var spare = new TimelineTrack("c");
+        Timelines.Intro.Timeline = new(group, new TimelineTrack("Troops") { Children = [spare] });
+        Send(BATTLE_TIMELINE_INIT);
+
+        Assert.Same(
+            statues[1].SceneObject,
+            Timelines.Intro.BindingOf(group.Children[0])!.GetInParents<Entity>()!.SceneObject
+        );
+        Assert.Same(
+            statues[2].SceneObject,
+            Timelines.Intro.BindingOf(group.Children[1])!.GetInParents<Entity>()!.SceneObject
+        );
+        Assert.Null(Timelines.Intro.BindingOf(spare));
+    }
+
+    [Fact]
+    public void The_outro_ends_the_battle_when_its_stretch_is_over()
+    {
+        Battle.SetIntroTimeMs(-1);
+        Send(BATTLE_TIMELINE_INIT);
+        Send(BATTLE_TIMELINE_PLAY_INTRO);
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_TIMELINE_PLAY_OUTRO);
+        Host.Advance(1);
+        Assert.True(Timelines.Outro.IsPlaying);
+        Assert.False(IsHandUsable);
+        Assert.True(IsUp(KestroController.BATTLE_HUD));
+
+        // The game-over command leaves the battle screen for the results.
+        Host.Advance(2);
+        Assert.False(Timelines.Outro.IsPlaying);
+        Assert.False(IsUp(KestroController.BATTLE_HUD));
+    }
+
+    private static Filter FilterOf(string group)
+    {
+        PlayerInfoManager players = Battle.PlayerInfoManager;
+        bool decided = !Battle.IsBattleRaging;
+        return Timelines.GenerateTrackFilter(
+            ref group,
+            playerWon: decided && Battle.WinningTeam == (int)players.HomeTeamId,
+            enemyWon: decided && Battle.WinningTeam == (int)players.EnemyTeamId
+        );
+    }
+
+    private Entity AddAnimated(Team team)
+    {
+        Entity statue = AddTarget(team, isHomeBase: false, health: 500);
+        SceneObject art = SceneObject.Create("Art", statue.SceneObject);
+        art.Add<Animator>();
+        return statue;
+    }
+}
