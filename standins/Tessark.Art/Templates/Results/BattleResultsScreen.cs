@@ -1,0 +1,419 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The end of every battle: a banner with the result, both sides with their stars, and the rewards, statistics and
+/// decks tabs, above exit, replay and play again.
+/// </summary>
+internal static class BattleResultsScreen
+{
+    private const float BODY_WIDTH = 1560;
+    private const float BODY_HEIGHT = 560;
+    private const int STARS = 4;
+
+    [Template("UI/_FTUE/prefab_ftue/BattleResultsWin")]
+    private static SceneObject BattleResults() =>
+        FullScreen<BattleResultsWinController>(win =>
+                [
+                    Scenery(),
+                    Dimmer(0.55f),
+                    Column(
+                            gap: 16,
+                            Banner(win),
+                            Layers(Players(win), TwoVersusTwo(win)).Height(150),
+                            Tabs(win),
+                            Layers(Rewards(win), Statistics(win), Decks(win), BattlePoints(win))
+                                .Sized(BODY_WIDTH, BODY_HEIGHT)
+                                .Backed(Surfaces.Dialog),
+                            Buttons(win)
+                        )
+                        .At(Alignment.CENTER),
+                ]
+            )
+            .FadesAway()
+            .OnLayer(WindowLayer.DIALOG);
+
+    private static SceneObject Banner(BattleResultsWinController win) =>
+        Box(
+                1000,
+                120,
+                Effects.Rays(520, Palette.Gold.WithAlpha(0.3f)),
+                Ribbon(win.ResultLabel = Title(Palette.Text).Outlined())
+            )
+            .Animated(
+                out win.VictoryResultAnimation,
+                Clips.PopIn.Named(BattleResultsWinController.ANIM_VICTORY),
+                Clips.PopIn.Named(BattleResultsWinController.ANIM_DRAW),
+                Clips.Shake.Named(BattleResultsWinController.ANIM_LOSS)
+            );
+
+    private static SceneObject Players(BattleResultsWinController win) =>
+        Row(
+                gap: 48,
+                Side(
+                    Palette.BlueTeam,
+                    out win.PlayerLabel,
+                    out win.PlayerGuildLabel,
+                    out win.PlayerGuildIcon,
+                    out win.PlayerStarsLabel,
+                    win.PlayerStars = Stars("star-blue")
+                ),
+                Number(TextStyles.HEADING, Palette.Gold).Outlined().Also(label => label.Text = "VS").Named("Versus"),
+                Side(
+                    Palette.RedTeam,
+                    out win.EnemyLabel,
+                    out win.EnemyGuildLabel,
+                    out win.EnemyGuildIcon,
+                    out win.EnemyStarsLabel,
+                    win.EnemyStars = Stars("star-red")
+                )
+            )
+            .Bind(out win.OneVOneContainer);
+
+    private static SceneObject Side(
+        Color team,
+        out TextLabel name,
+        out TextLabel guild,
+        out Image badge,
+        out TextLabel? starsLabel,
+        SceneObject[] stars
+    )
+    {
+        TextLabel count;
+        SceneObject side = Panel(
+                name = Heading(team).Outlined().Literal().Width(520),
+                Row(gap: 8, badge = Picture(40, 40), guild = Caption(Palette.Muted).Literal().Width(360)),
+                Row(gap: 8, [.. stars, count = Number(TextStyles.HEADING, Palette.Gold).Outlined()])
+            )
+            .Padded(new(24, 12))
+            .Width(600);
+        starsLabel = count;
+        return side;
+    }
+
+    private static SceneObject[] Stars(string sprite) =>
+        [.. Enumerable.Range(0, STARS).Select(i => Icon(sprite, 48).Named($"Star{i}").SceneObject)];
+
+    private static SceneObject TwoVersusTwo(BattleResultsWinController win) =>
+        Row(
+                gap: 64,
+                Column(
+                    gap: 8,
+                    Name(Palette.BlueTeam, out win.Player1Label, out win.Player1GuildLabel, out win.Player1GuildIcon),
+                    Name(Palette.BlueTeam, out win.Player2Label, out win.Player2GuildLabel, out win.Player2GuildIcon)
+                ),
+                Column(
+                    gap: 8,
+                    Name(Palette.RedTeam, out win.Enemy1Label, out win.Enemy1GuildLabel, out win.Enemy1GuildIcon),
+                    Name(Palette.RedTeam, out win.Enemy2Label, out win.Enemy2GuildLabel, out win.Enemy2GuildIcon)
+                )
+            )
+            .Bind(out win.TwoVTwoPlayerContainer)
+            .Hidden();
+
+    private static SceneObject Name(Color team, out TextLabel name, out TextLabel guild, out Image badge) =>
+        Pill(
+                name = Label(team).Outlined().Literal().Width(320),
+                badge = Picture(32, 32),
+                guild = Caption(Palette.Muted).Literal().Width(200)
+            )
+            .Spaced(12);
+
+    private static SceneObject Tabs(BattleResultsWinController win) =>
+        Row(
+            gap: 16,
+            win.RewardsTabBtn = Tab(
+                out win.RewardsBtnLabel,
+                out win.RewardsTabBtnImg,
+                out win.Rewards1v1BtnHilite,
+                out win.Rewards2v2BtnHilite
+            ),
+            win.StatsTabBtn = Tab(
+                out win.StatsBtnLabel,
+                out win.StatsTabBtnImg,
+                out win.Stats1v1BtnHilite,
+                out win.Stats2v2BtnHiLite
+            ),
+            win.DeckTabBtn = Tab(out win.DeckBtnLabel, out win.DeckTabBtnImg, out win.DeckBtnHilite, out _)
+        );
+
+    /// <summary>A tab's idle face, and the highlights that mark it selected, one for a duel and one for a team battle.</summary>
+    private static Button Tab(
+        out TextLabel label,
+        out SceneObject idle,
+        out SceneObject hilite,
+        out SceneObject hilite2
+    )
+    {
+        idle = Box(280, 72).Backed(Surfaces.Tile).Stretched().Named("Idle");
+        hilite = Box(280, 72).Backed(Surfaces.Card(Palette.Accent, 20)).Stretched().Named("Selected").Hidden();
+        hilite2 = Box(280, 72).Backed(Surfaces.Card(Palette.Accent, 20)).Stretched().Named("SelectedTeams").Hidden();
+        return Tappable(Box(280, 72, idle, hilite, hilite2, label = Label(Palette.Text).Outlined()));
+    }
+
+    private static SceneObject Rewards(BattleResultsWinController win) =>
+        Row(
+                gap: 32,
+                Column(
+                        gap: 16,
+                        win.RewardTitle = Heading(Palette.Gold),
+                        win.currencyGrid = Row(
+                            gap: 32,
+                            win.MedalsContainer = Pill(
+                                    Icon("trophy", 56),
+                                    win.GainMedalsLabel = Number(TextStyles.HEADING)
+                                )
+                                .Spaced(12),
+                            win.CoinsContainer = Pill(Icon("gold", 56), win.GainCoinsLabel = Number(TextStyles.HEADING))
+                                .Spaced(12),
+                            win.BattlePointsContainer = Pill(
+                                    Icon("star", 56),
+                                    win.BattlePointsLabel = Number(TextStyles.HEADING)
+                                )
+                                .Spaced(12)
+                        ),
+                        win.RewardGrid = Row(gap: 24),
+                        win.NoRewardsLabel = Body(Palette.Muted).Hidden(),
+                        win.LoadingAnim = Spinner(96).SceneObject.Hidden()
+                    )
+                    .FillWidth(),
+                Quests(win)
+            )
+            .Padded(new(40, 32))
+            .Also(_ => win.RewardSlot = RewardSlot())
+            .Bind(out win.RewardsContainer);
+
+    private static SceneObject Quests(BattleResultsWinController win) =>
+        Column(
+                gap: 12,
+                win.QuestsTitle = Heading(),
+                win.QuestGrid = Column(gap: 8),
+                win.QuestsLockedContainer = Well(
+                        Icon("lock", 56),
+                        win.QuestsLockedLabel = Body(Palette.Muted).Wrapping().Width(520)
+                    )
+                    .Hidden()
+            )
+            .Width(600)
+            .Also(_ => win.QuestSlot = QuestSlot())
+            .Bind(out win.QuestContainer)
+            .Hidden();
+
+    private static BattleResultsRewardedItemController RewardSlot() =>
+        Widget<BattleResultsRewardedItemController>(slot =>
+                Tile(
+                        slot.ChestBtn = Tappable(Box(140, 140, slot.Image = Picture(140, 140))),
+                        slot.Label = Caption().Wrapping().Width(200).Lines(2)
+                    )
+                    .Padded(16)
+                    .Plays(Clips.PopIn)
+            )
+            .Also(slot => slot.Parent = slot.SceneObject)
+            .Hidden();
+
+    private static BattleResultsQuestSlotController QuestSlot() =>
+        Widget<BattleResultsQuestSlotController>(slot =>
+                ListRow(
+                        Icon("cards", 56),
+                        Column(
+                                gap: 4,
+                                slot.Description = Label().Width(340).Aligned(Alignment.LEFT),
+                                Layers(
+                                        slot.ProgressBar = ProgressBar(Palette.Good, 32)
+                                            .Also(bar => slot.ProgressFillImage = bar.FillImage!)
+                                            .Width(340),
+                                        slot.ProgressText = Number()
+                                    )
+                                    .Width(340)
+                            )
+                            .Aligned(Alignment.LEFT),
+                        Layers(slot.CompleteText = Label(Palette.Good).Outlined().Hidden(), Icon("check", 48).Hidden())
+                            .Width(120)
+                    )
+                    .Animated(
+                        out slot.QuestAnimation,
+                        Clips.SlideIn(x: 120).Named(BattleResultsQuestSlotController.ANIM_FLYIN),
+                        Clips.Punch.Named(BattleResultsQuestSlotController.ANIM_ALERT),
+                        Clips.Punch.Named(BattleResultsQuestSlotController.ANIM_PROGRESSBAR),
+                        Clips.Pulse.Named(BattleResultsQuestSlotController.ANIM_COMPLETE),
+                        Clips.Punch.Named(BattleResultsQuestSlotController.ANIM_CHECKBOX)
+                    )
+            )
+            .Hidden();
+
+    private static SceneObject Statistics(BattleResultsWinController win) =>
+        Widget<BattleResultsStatsScreen>(screen =>
+                Column(
+                        gap: 12,
+                        Row(
+                                Box(360, 8),
+                                screen.KillsLabel = Label(Palette.Muted).Width(200),
+                                screen.ValueOfKillsLabel = Label(Palette.Muted).Width(200),
+                                screen.PeakManaRateLabel = Label(Palette.Muted).Width(200),
+                                screen.EnchantsUsedLabel = Label(Palette.Muted).Width(200),
+                                screen.MostLethalCardLabel = Label(Palette.Muted).Width(200)
+                            )
+                            .Padded(new(24, 0))
+                            .Aligned(Alignment.LEFT)
+                            .Width(BODY_WIDTH - 64),
+                        screen.PlayerStatsGrid = Column(gap: 8),
+                        screen.EnemyStatsGrid = Column(gap: 8),
+                        Chart(win)
+                    )
+                    .Padded(new(32, 24))
+                    .Also(_ => screen.StatsSlot = StatRow())
+            )
+            .Also(screen => win.StatsScreen = screen)
+            .Bind(out win.ResultsStats)
+            .Hidden()
+            .SceneObject;
+
+    private static BattleResultsStatSlot StatRow() =>
+        Widget<BattleResultsStatSlot>(row =>
+                ListRow(
+                        row.SinglePlayerContainer = Column(
+                            gap: 4,
+                            row.PlayerNameLabel = Label().Literal().Width(360),
+                            Row(
+                                gap: 8,
+                                row.PlayerGuildIcon = Picture(32, 32),
+                                row.PlayerGuildLabel = Caption().Literal().Width(300)
+                            )
+                        ),
+                        row.TwoVTwoNameContainer = Column(
+                                gap: 4,
+                                row.PlayerNameLabel2v2 = Label().Literal().Width(360),
+                                row.SecondPlayerNameLabel2v2 = Label().Literal().Width(360)
+                            )
+                            .Hidden(),
+                        row.KillsLabel = Number(TextStyles.HEADING).Width(200),
+                        row.ValueOfKillsLabel = Number(TextStyles.HEADING).Width(200),
+                        row.PeakManaRateLabel = Number(TextStyles.HEADING).Width(200),
+                        row.EnchantsUsedLabel = Number(TextStyles.HEADING).Width(200),
+                        row.MostLethalCardLabel = Label().Width(200)
+                    )
+                    .Width(BODY_WIDTH - 64)
+            )
+            .Hidden();
+
+    private static SceneObject Chart(BattleResultsWinController win) =>
+        Widget<BattleResultsChartsScreen>(chart =>
+                Column(
+                    gap: 8,
+                    chart.ChartTitle = Label(Palette.Muted),
+                    chart.FillContainer = Box(
+                        1300,
+                        120,
+                        chart.EnemyFill = Box(1300, 120)
+                            .Backed(Surfaces.Card(Palette.RedTeam.Darker(0.2f), 8))
+                            .RectTransform,
+                        chart.OvertimeFill = Box(160, 120)
+                            .Backed(Surfaces.Card(Palette.Gold.WithAlpha(0.25f), 8), takesPointer: false)
+                            .Hidden()
+                            .RectTransform
+                    )
+                )
+            )
+            .Also(chart =>
+            {
+                chart.ChartSprite = Picture(44, 44).Hidden();
+                chart.TimeEntrySlot = Widget<BattleResultsChartsTimeEntrySlot>(slot => slot.TimeLabel = Caption())
+                    .Hidden();
+                chart
+                    .SceneObject.Add<ClipPlayer>()
+                    .Add(new Clip("Draw").Call<BattleResultsChartsScreen>(0, screen => screen.PopulateChart()));
+                ClipPlayer player = chart.SceneObject.Get<ClipPlayer>()!;
+                (player.Default, player.PlaysOnEnable) = (player["Draw"], true);
+                win.ChartsScreen = chart;
+            })
+            .SceneObject;
+
+    private static SceneObject Decks(BattleResultsWinController win) =>
+        Widget<BattleResultsDeckScreen>(screen =>
+                Column(
+                        gap: 16,
+                        Row(screen.TitleLabel = Heading(), Spacer(), screen.CloseBtn = CloseButton())
+                            .Width(BODY_WIDTH - 80),
+                        Row(
+                            gap: 24,
+                            screen.PlayerGuardian = DeckCard(),
+                            screen.PlayerGrid = Grid(120, 170, columns: 4).SceneObject,
+                            Gap(32),
+                            screen.EnemyGrid = Grid(120, 170, columns: 4).SceneObject,
+                            screen.EnemyGuardian = DeckCard()
+                        )
+                    )
+                    .Padded(new(32, 24))
+                    .Also(_ => screen.CardSlot = DeckCard())
+            )
+            .Also(screen => win.BattleDeckScreen = screen)
+            .Bind(out win.DeckComparison)
+            .Hidden()
+            .SceneObject;
+
+    private static BattleResultsDeckSlot DeckCard() =>
+        Widget<BattleResultsDeckSlot>(slot =>
+                slot.CardBtn = Tappable(
+                    Box(
+                        120,
+                        160,
+                        slot.CardImage = Picture(112, 152),
+                        slot.RarityFrame = Picture(120, 160),
+                        slot.LevelLabel = Number().Outlined().At(Alignment.BOTTOM, y: 8),
+                        Column(
+                                gap: 2,
+                                Box(
+                                    40,
+                                    40,
+                                    slot.RuneRarityBorderImg = Picture(40, 40),
+                                    slot.RuneImage = Picture(30, 30)
+                                ),
+                                Bar(out slot.RuneLevelFill, Palette.Magic, height: 8).Width(40)
+                            )
+                            .Bind(out slot.RuneContainer)
+                            .At(Alignment.TOP_RIGHT, -4, -4)
+                    )
+                )
+            )
+            .Hidden();
+
+    private static SceneObject BattlePoints(BattleResultsWinController win) =>
+        Widget<BattleResultsBattlePointsScreen>(screen =>
+                Column(gap: 12, win.BattlePointsReturnBtn = BackButton(), screen.StatsGrid = Column(gap: 8))
+            )
+            .Also(screen =>
+            {
+                screen.StatsSlot = Widget<BattleResultsBattlePointsSlot>(row =>
+                        ListRow(row.Title = Label().Width(600), row.Amount = Number(TextStyles.HEADING))
+                    )
+                    .Hidden();
+                win.BattlePointsScreen = screen;
+            })
+            .SceneObject.Hidden();
+
+    private static SceneObject Buttons(BattleResultsWinController win) =>
+        Row(
+            gap: 32,
+            win.ContinueBtn = SecondaryButton(out win.ContinueBtnLabel, icon: "back"),
+            win.ReplayBtn = SecondaryButton(out win.ReplayBtnLabel, icon: "play"),
+            win.BattleButton = PrimaryButton(out win.OnlyPlayAgainText, icon: "sword")
+                .Also(button =>
+                    win.BattleButtonGrayscaler = button
+                        .SceneObject.Add<MassGrayscaler>()
+                        .Collect(new() { Shading = Shading.GRAYSCALE })
+                ),
+            win.BattlePointsBtn = IconButton("star", ButtonStyle.Secondary).Hidden()
+        );
+
+    [AssetSet]
+    private static IEnumerable<ArtAsset> Pictures() =>
+        [
+            .. ArtAsset.Atlas(
+                "UI/_FTUE/atlas_ftue_battle/battleResultsAtlas",
+                "BlueStar=star-blue",
+                "RedStar=star-red"
+            ),
+            ArtAsset.Svg("UI/atlas_chests/chestSlotsFull", "chest"),
+            ArtAsset.Svg("UI/atlas_ftue_misc/AlchemyCraftedPotion", "essence"),
+            ArtAsset.Svg("UI/atlas_ftue_misc/LoadingCycle", "spinner"),
+        ];
+}

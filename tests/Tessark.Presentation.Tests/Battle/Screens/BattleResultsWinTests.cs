@@ -1,0 +1,231 @@
+using System.Net;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class BattleResultsWinTests : BattleScreenTest
+{
+    private static BattleResultsWinController Results =>
+        Window<BattleResultsWinController>(KestroController.BATTLE_RESULTS);
+
+    private void Register(bool withEvent = true)
+    {
+        if (withEvent)
+            SetBattleFact(nameof(BattleManager.BattleEventId), SampleBattles.DUEL);
+        Windows.RegisterController<BattleResultsWinController>(
+            KestroControllerCategory.BATTLE,
+            KestroController.BATTLE_RESULTS,
+            "UI/_FTUE/prefab_ftue/BattleResultsWin",
+            instantiate: true
+        );
+        Windows
+            .CommandsOf<BattleResultsWinController>(KestroController.BATTLE_RESULTS)
+            .ShowHide(BATTLE_RESULTS_SHOW, BATTLE_RESULTS_HIDE)
+            .Required(BATTLE_RESULTS_LOADED, (win, data) => win.AddBattleRewards(data))
+            .Required(BATTLE_RESULTS_STATS_READY, win => win.PopulateStats());
+    }
+
+    [Theory]
+    [InlineData(0, BattleResultsWinController.ANIM_VICTORY, BattleResultsWinLocalization.RESULT_VICTORY)]
+    [InlineData(1, BattleResultsWinController.ANIM_LOSS, BattleResultsWinLocalization.RESULT_LOSS)]
+    [InlineData(-1, BattleResultsWinController.ANIM_DRAW, BattleResultsWinLocalization.RESULT_TIE)]
+    public void The_banner_and_the_result_follow_the_winning_team(
+        int winningTeam,
+        string banner,
+        BattleResultsWinLocalization result
+    )
+    {
+        Register();
+        Battle.EndBattle(winningTeam, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+        Assert.True(Results.VictoryResultAnimation.IsPlayingClip(banner));
+        Assert.Equal(Text(result), Results.ResultLabel.Text);
+    }
+
+    [Fact]
+    public void Rewards_show_loading_until_they_come_then_their_counters_and_items()
+    {
+        Register();
+        Player.StarsEarned = 2;
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+        Assert.Equal(Text(BattleResultsWinLocalization.LOADING_REWARDS), Results.RewardTitle.Text);
+        Assert.True(Results.LoadingAnim.IsActive);
+        Assert.Equal([true, true, false, false], Results.PlayerStars.Select(star => star.IsActive));
+
+        var rewards = new BattleRewards
+        {
+            MedalsChange = 24,
+            RewardedItems =
+            [
+                new()
+                {
+                    RewardType = (int)BattleRewardType.CURRENCY,
+                    RewardId = 0,
+                    Amount = 35,
+                },
+                new() { RewardType = (int)BattleRewardType.STAR, Amount = 3 },
+            ],
+        };
+        Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = rewards });
+        Assert.False(Results.LoadingAnim.IsActive);
+        Assert.Equal(("+24", "+35"), (Results.GainMedalsLabel.Text, Results.GainCoinsLabel.Text));
+        BattleResultsRewardedItemController star = Assert.Single(Results.RewardSlots);
+        Assert.Equal(Text(BattleResultsWinLocalization.BONUS_STARS).Replace("{0}", "3"), star.Label.Text);
+        Assert.True(Results.currencyGrid.IsActive);
+        Host.Advance(0.5);
+        Screenshot("battle-results-rewards", Results.SceneObject);
+    }
+
+    [Theory]
+    [InlineData(-5, "-5", true)]
+    [InlineData(0, "0", false)]
+    public void A_loss_of_trophies_reads_orange_without_a_plus(int change, string text, bool isOrange)
+    {
+        Register();
+        Battle.EndBattle(winningTeam: 1, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+        Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = new() { MedalsChange = change } });
+        Assert.Equal(text, Results.GainMedalsLabel.Text);
+        Assert.Equal(isOrange, Results.GainMedalsLabel.Color != Color.White);
+        Assert.True(Results.NoRewardsLabel.SceneObject.IsActive == !Results.currencyGrid.IsActive);
+    }
+
+    [Fact]
+    public void Without_an_end_of_battle_screen_the_window_keeps_to_the_result_and_exit()
+    {
+        Register(withEvent: false);
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+        Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = new() { MedalsChange = 8 } });
+        Host.Advance(1);
+        Assert.False(Results.ReplayBtn.SceneObject.IsActive);
+        Assert.False(Results.BattleButton.SceneObject.IsActive);
+        Assert.False(Results.GainMedalsLabel.SceneObject.IsActive);
+        Assert.True(Results.ContinueBtn.SceneObject.IsLive);
+    }
+
+    [Fact]
+    public void A_replay_that_cannot_be_had_is_tried_again_after_ever_longer_waits()
+    {
+        int port = FreePort.Find();
+        using var server = new HttpListener();
+        server.Prefixes.Add($"http://127.0.0.1:{port}/");
+        server.Start();
+        int tries = 0;
+        _ = Task.Run(() =>
+        {
+            while (server.IsListening)
+            {
+                HttpListenerContext? request = null;
+                try
+                {
+                    request = server.GetContext();
+                }
+                catch (HttpListenerException)
+                {
+                    return;
+                }
+                Interlocked.Increment(ref tries);
+                request.Response.StatusCode = 404;
+                request.Response.Close();
+            }
+        });
+
+        Register();
+        SetBattleFact(nameof(BattleManager.ReplayURL), $"http://127.0.0.1:{port}/replays/r1");
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+
+        // Tries at 0.1, 0.3, 0.7 and 1.5 seconds.
+        Host.Advance(1.6);
+        Assert.Equal(4, tries);
+        Assert.False(Results.ReplayBtn.IsInteractable);
+        Assert.Equal(Text(GenericButtonTextLocalization.REPLAY_UNAVAILABLE), Results.ReplayBtnLabel.Text);
+
+        // A link that is no address fails the same way, without a fault in every frame.
+        SetBattleFact(nameof(BattleManager.ReplayURL), "not a link");
+        Host.Advance(2);
+        Assert.False(Results.ReplayBtn.IsInteractable);
+        server.Stop();
+    }
+
+    [Fact]
+    public void The_statistics_name_the_deadliest_card_and_both_decks_are_laid_out()
+    {
+        Register();
+        BattleStatistics ours = NewStatistics([SampleCards.Squires, SampleCards.Cinderball]);
+        ours.DamageByCardTypeIndexLookup[1] = SampleCards.Cinderball.Type;
+        ours.DamageByCardType[1] = 420;
+        ours.PeakGoldRate = 1.5f;
+        BattleStatistics theirs = NewStatistics([SampleCards.Skybolt]);
+        SetBattleFact(nameof(BattleManager.BattleStatistics), new[] { ours, theirs });
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_STATS_READY);
+        Send(BATTLE_RESULTS_SHOW);
+        Press(Results.StatsTabBtn);
+
+        IReadOnlyList<BattleResultsStatSlot> rows = Results.StatsScreen.Rows;
+        Assert.Equal([true, false], rows.Select(row => row.IsAlly));
+        Assert.Equal(SampleCards.Cinderball.Name, rows[0].MostLethalCardLabel.Text);
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(GenericTermLocalization.UNKNOWN),
+            rows[1].MostLethalCardLabel.Text
+        );
+        Assert.StartsWith("90", rows[0].PeakManaRateLabel.Text);
+        Screenshot("battle-results-statistics", Results.SceneObject);
+
+        Press(Results.DeckTabBtn);
+        Assert.Equal(2, Results.BattleDeckScreen.PlayerGrid.Children.Count(card => card.IsActive));
+        Assert.Equal(1, Results.BattleDeckScreen.EnemyGrid.Children.Count(card => card.IsActive));
+        Screenshot("battle-results-decks", Results.SceneObject);
+    }
+
+    [Theory]
+    [InlineData(new float[] { 0, 2, 1 }, new float[] { 0, 0, 3 }, new[] { 90, 180, 45 })]
+    public void The_chart_line_is_the_player_s_share_of_both_incomes(float[] player, float[] enemy, int[] heights)
+    {
+        Register();
+        SetBattleFact(nameof(BattleManager.GameLengthSeconds), Rules.GameLengthSeconds);
+        Battle.SetGameTimeLengthSeconds(Rules.GameLengthSeconds - player.Length);
+        Vector2[] points = Results.ChartsScreen.PopulateLineDiffPoints(player, enemy);
+        int half = (int)Results.ChartsScreen.EnemyFill.Size.Y / 2;
+        Assert.Equal(heights.Select(h => h * half / 90), points.Select(point => (int)point.Y));
+        (Vector3[] vertices, int[] triangles) = BattleResultsChartsScreen.PopulateFilledShape(points);
+        Assert.Equal((6, 12), (vertices.Length, triangles.Length));
+    }
+
+    [Theory]
+    [InlineData(1, false, new string[0])]
+    [InlineData(59, true, new[] { "00:59" })]
+    [InlineData(125, true, new[] { "01:00", "02:00" })]
+    public void The_chart_marks_its_minutes_and_draws_nothing_under_two_seconds(int seconds, bool drawn, string[] marks)
+    {
+        Register();
+        float[] rates = [.. Enumerable.Repeat(1f, seconds)];
+        BattleStatistics ours = NewStatistics([]),
+            theirs = NewStatistics([]);
+        (ours.GoldRates, theirs.GoldRates) = (rates, rates);
+        SetBattleFact(nameof(BattleManager.BattleStatistics), new[] { ours, theirs });
+        SetBattleFact(nameof(BattleManager.GameLengthSeconds), Rules.GameLengthSeconds);
+        Battle.SetGameTimeLengthSeconds(Rules.GameLengthSeconds - seconds);
+
+        Results.ChartsScreen.PopulateChart();
+        Assert.Equal(drawn, Results.ChartsScreen.FillContainer.IsActive);
+        string[] labels =
+        [
+            .. Results
+                .ChartsScreen.FillContainer.GetAllInChildren<BattleResultsChartsTimeEntrySlot>()
+                .Select(slot => slot.TimeLabel.Text),
+        ];
+        Assert.Equal(marks, labels);
+    }
+
+    private static BattleStatistics NewStatistics(CardDesign[] deck)
+    {
+        var statistics = new BattleStatistics();
+        for (int i = 0; i < deck.Length; i++)
+            (statistics.CardsInDeck[i], statistics.CardLevels[i], statistics.ActiveRune[i]) = (deck[i].Type, 3, -1);
+        return statistics;
+    }
+}
