@@ -130,6 +130,8 @@ public sealed partial class BattleResultsWinController : BaseWinController
         BattlePointsBtn.Clicked.Add(BattlePointsClick);
         BattlePointsReturnBtn.Clicked.Add(BattlePointsReturnClick);
         AddUnremovableOncePerFrameListener(BattleButton.Clicked, OnBattleClick);
+        if (WinManager.GrayscaleMaterial is { } grayscale)
+            BattleButtonGrayscaler.Collect(grayscale);
 
         foreach (SceneObject leftover in QuestGrid.Children.ToArray())
             leftover.Destroy();

@@ -318,6 +318,7 @@ internal static class BattleResultsScreen
                 chart.ChartSprite = Picture(44, 44).Hidden();
                 chart.TimeEntrySlot = Widget<BattleResultsChartsTimeEntrySlot>(slot => slot.TimeLabel = Caption())
                     .Hidden();
+                chart.SceneObject.Adopt(chart.ChartSprite, chart.TimeEntrySlot);
                 chart
                     .SceneObject.Add<ClipPlayer>()
                     .Add(new Clip("Draw").Call<BattleResultsChartsScreen>(0, screen => screen.PopulateChart()));
@@ -396,11 +397,7 @@ internal static class BattleResultsScreen
             win.ContinueBtn = SecondaryButton(out win.ContinueBtnLabel, icon: "back"),
             win.ReplayBtn = SecondaryButton(out win.ReplayBtnLabel, icon: "play"),
             win.BattleButton = PrimaryButton(out win.OnlyPlayAgainText, icon: "sword")
-                .Also(button =>
-                    win.BattleButtonGrayscaler = button
-                        .SceneObject.Add<MassGrayscaler>()
-                        .Collect(new() { Shading = Shading.GRAYSCALE })
-                ),
+                .Also(button => win.BattleButtonGrayscaler = button.SceneObject.Add<MassGrayscaler>()),
             win.BattlePointsBtn = IconButton("star", ButtonStyle.Secondary).Hidden()
         );
 
