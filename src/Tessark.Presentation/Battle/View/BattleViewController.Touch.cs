@@ -90,7 +90,7 @@ public sealed partial class BattleViewController
                 if (cast && IsShowingDragPreview)
                     DeployPreviews.Place(result);
             }
-            OnRelease();
+            (TouchMoved, mHoldTimer, Touching) = (false, 0, false);
             DeployPreviews?.Cancel();
         }
         shouldRestoreZoom = true;
