@@ -132,9 +132,12 @@ internal static class HandTemplates
     // The veils over the portrait: unaffordable, cooling down, and the clock of the cooldown.
     private static SceneObject Overlays(BattleCardSlotController slot)
     {
-        Image Veil(string name, Color color) => Picture(Surfaces.Card(color, 12)).Stretched().Named(name);
+        // The slot puts a plain or a spell's sprite on these veils: their tints say what each one means.
+        Image Veil(string name, Color color) =>
+            Picture(Surfaces.Card(Color.White, 12)).Stretched().Named(name).Tinted(color);
         Image Clock(string name) =>
-            Picture(Surfaces.Card(Palette.Ink.WithAlpha(0.6f), 12))
+            Picture(Surfaces.Card(Color.White, 12))
+                .Tinted(Palette.Ink.WithAlpha(0.6f))
                 .Stretched()
                 .Named(name)
                 .Also(clock => clock.FillMode = FillMode.RADIAL);
