@@ -415,8 +415,9 @@ public sealed partial class BattleViewController : Component
 
         Team focus = winningTeam < 0 ? mTeamId : loser;
         EntityManager? entities = EngineApp.Instance.EntityManager;
+        // The camera moves within the battle view, which may itself stand away from the origin.
         if (entities?.GetPlayersHomebase(focus) is { } home)
-            WorldCamera.SetPanOutParams(home.Transform.Position);
+            WorldCamera.SetPanOutParams(Transform.ToLocal(home.Transform.Position));
 
         mWinningTeam = winningTeam;
         SetBattleState(BattleState.OUTRO);
