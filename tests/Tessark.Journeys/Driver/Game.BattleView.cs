@@ -22,6 +22,7 @@ public sealed partial class Game
             () => BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
             "the battle is under way"
         );
+        WaitUntil(() => BattleView!.IsIntroFinished, "the intro is over");
     }
 
     /// <summary>Where a point of the map shows on screen.</summary>

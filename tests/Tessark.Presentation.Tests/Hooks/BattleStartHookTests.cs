@@ -45,6 +45,8 @@ public sealed class BattleStartHookTests : HudTest
         App.AppHooks.OnLoadBattleHUD(isFtueBattle: false);
 
         Assert.NotNull(Windows.GetController<BattleHUDController>(BATTLE_HUD));
+        Assert.NotNull(Windows.GetController<BattleResultsWinController>(BATTLE_RESULTS));
+        Assert.NotNull(Windows.GetController<TimelineController>(TIMELINE));
         Assert.Null(Windows.GetController<BattleEscWinController>(BATTLE_ESC_MENU));
         Send(BATTLE_ESC_MENU_SHOW);
         Assert.True(IsUp(BATTLE_ESC_MENU));
@@ -52,7 +54,9 @@ public sealed class BattleStartHookTests : HudTest
         App.AppHooks.UnloadBattleUI();
         Assert.Null(Windows.GetController<BattleHUDController>(BATTLE_HUD));
         Assert.Null(Windows.GetController<BattleEscWinController>(BATTLE_ESC_MENU));
+        Assert.Null(Windows.GetController<TimelineController>(TIMELINE));
         Assert.False(Windows.IsCommandRegistered(BATTLE_HUD_HIDE));
+        Assert.False(Windows.IsCommandRegistered(BATTLE_RESULTS_SHOW));
         Assert.True(Windows.IsCommandRegistered(APP_GLOBAL_MESSAGE_WIN_SHOW));
     }
 

@@ -22,6 +22,10 @@ public sealed partial class WinManager
         using var profiler = new Profiler($"WinManager.LoadBattleUI({isFtueBattle})");
         LoadBattleHUD();
         LoadBattleEscMenu();
+        LoadBattleResults();
+        Funnel("HUD1.4", "BattleResults");
+        LoadTimelines(isReplay: false);
+        Funnel("HUD1.6", "Timelines");
         LoadGlobalMessageWin();
         Funnel("HUD2", "LoadBattleUICompleted");
     }

@@ -3,10 +3,46 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// The smaller windows of a battle.
+// The smaller windows of a battle: escape menu, results and the timelines.
 public sealed partial class WinManager
 {
     public void LoadBattleEscMenu() =>
         BattleWindow<BattleEscWinController>(BATTLE_ESC_MENU, "UI/_FTUE/prefab_ftue2/SteamEscWin")
             .ShowHide(BATTLE_ESC_MENU_SHOW, BATTLE_ESC_MENU_HIDE);
+
+    public void LoadBattleResults() =>
+        BattleWindow<BattleResultsWinController>(
+                BATTLE_RESULTS,
+                "UI/_FTUE/prefab_ftue/BattleResultsWin",
+                instantiate: true
+            )
+            .Show(BATTLE_RESULTS_SHOW)
+            .Required(BATTLE_RESULTS_LOADED, (results, data) => results.AddBattleRewards(data))
+            .Hide(BATTLE_RESULTS_HIDE)
+            .Required(BATTLE_RESULTS_STATS_READY, results => results.PopulateStats());
+
+    /// <summary>
+    /// The timelines start with the HUD of the battle or of the replay, whichever is loaded when they are initialised.
+    /// The first registration of the initialisation stays, so a replay after a battle keeps the battle's binding.
+    /// </summary>
+    public void LoadTimelines(bool isReplay)
+    {
+        LoggerArg tag = Logger.A("tag1", "Intro");
+        Log.LogInfo("Loading timeline commands", tag);
+        BattleWindow<TimelineController>(TIMELINE, "UI/_FTUE/prefab_ftue/TimelineController", instantiate: true)
+            .Required(BATTLE_TIMELINE_INIT, timelines => InitTimelines(timelines, isReplay))
+            .Required(BATTLE_TIMELINE_PLAY_INTRO, timelines => timelines.PlayIntro())
+            .Required(BATTLE_TIMELINE_PLAY_OUTRO, timelines => timelines.PlayOutro())
+            .Required(REPLAY_TIMELINE_PLAY_OUTRO, timelines => timelines.PlayOutro());
+        Log.LogInfo("Timeline commands loaded", tag);
+    }
+
+    /// <summary>The HUD is taken as it is, without loading it.</summary>
+    private void InitTimelines(TimelineController timelines, bool isReplay) =>
+        timelines.Init(
+            mApp.BattleManager,
+            EngineApp.Instance.BattleViewController,
+            EngineApp.Instance.EntityManager,
+            isReplay ? null : GetController<BattleHUDController>(BATTLE_HUD)
+        );
 }
