@@ -76,5 +76,27 @@ public sealed class TouchTests : CastTest
         Assert.Equal(1, App.BattleManager.NumPans);
     }
 
+    [Theory]
+    [InlineData(9, 0.3f, 0)]
+    [InlineData(9, 0.4f, 1)]
+    [InlineData(0, 2, 0)]
+    public void AFingerHeldStillLongEnoughWithAPayableCardReachesForItsSlotInTheHand(
+        float gold,
+        float seconds,
+        int reaches
+    )
+    {
+        Player.Gold.Value = gold;
+        View.OnTouchStart(Touch(Middle));
+        for (int frame = 0; frame * (1 / 60f) < seconds - 1e-4f; frame++)
+        {
+            Host.Step();
+            View.OnTouch(Touch(Middle));
+        }
+
+        // No hand is shown here, so the reach ends at the warning.
+        Assert.Equal(reaches > 0, Log.Contains("Could not find selected battle card slot!"));
+    }
+
     private static InputEvent Touch(Vector3 at) => new() { Position = at, LastPosition = at };
 }
