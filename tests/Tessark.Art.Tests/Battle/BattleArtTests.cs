@@ -9,7 +9,15 @@ public sealed class BattleArtTests : ArtTest
     {
         ClientConfig config = gContent.Config;
         IEnumerable<string> renders = config.Entities.SelectMany(entity =>
-            new[] { entity.Render, entity.PreviewRender, entity.TargetRender, entity.PostDeathRender }
+            new[]
+            {
+                entity.Render,
+                entity.PreviewRender,
+                entity.TargetRender,
+                entity.PostDeathRender,
+                entity.BeamRender,
+                entity.DispelRender,
+            }
                 .Concat(entity.OverrideRenderers?.SelectMany(each => new[] { each.Render, each.PostDeathRender }) ?? [])
                 .OfType<RenderConfig>()
                 .Select(render => render.GetPath(isOppositeTeam: false, 0))

@@ -38,7 +38,7 @@ public sealed class BattleSceneGalleryTests : ArtTest
         var camera = SceneObject
             .Create("Camera", mWorld)
             .Add(new Camera { HalfHeight = zoom, Background = Palette.Night });
-        camera.Transform.LocalPosition = zoom == USUAL_ZOOM ? new(0, 0, -50) : new(-4, -2, -50);
+        camera.Transform.LocalPosition = zoom == USUAL_ZOOM ? new(0, 0, -50) : new(-10, -1, -50);
         Load(ArtPaths.Map(key)).Clone(mWorld);
 
         PlaceFixtures();
@@ -61,6 +61,10 @@ public sealed class BattleSceneGalleryTests : ArtTest
         Place($"{ArtPaths.PROJECTILES}/Cinderball", 30 * 16, 9 * 16).Transform.LocalPosition += new Vector3(0, 3, 0);
         Place(ArtPaths.Effect("Hit"), 25 * 16, 5.5f * 16).Transform.LocalPosition += new Vector3(0, 0.8f, 0);
         Place("Particles/Generic/Deploy/T1_Deploy_Loop_1_B", 37 * 16, 15 * 16);
+        Stretch(
+            Place($"{ArtPaths.BEAMS}/PrismAdept", 36 * 16, 25 * 16),
+            Place(ArtPaths.Effect("Hit"), 31 * 16, 26 * 16)
+        );
         Place($"{ArtPaths.UNITS}/Squire", 37 * 16, 15 * 16);
     }
 
@@ -122,6 +126,21 @@ public sealed class BattleSceneGalleryTests : ArtTest
             }
             Assert.True(art.Get<Animator>()!.Play($"{state}_{facing}", 0));
         }
+    }
+
+    /// <summary>
+    /// Lays a beam from where it stands to a target, as its controller does for a beam attacker; the controller itself
+    /// rests, as it hides the beam of a shooter that no entity view holds.
+    /// </summary>
+    private static void Stretch(SceneObject beam, SceneObject target)
+    {
+        beam.Get<BeamController>()!.IsEnabled = false;
+        Vector3 from = beam.Transform.LocalPosition + new Vector3(0, 1, 0),
+            to = target.Transform.LocalPosition + new Vector3(0, 0.6f, 0);
+        target.Transform.LocalPosition = to;
+        beam.Transform.LocalPosition = from;
+        beam.Transform.LocalScale = new Vector3(Vector3.Distance(from, to) / 4, 1, 1);
+        beam.Transform.LocalAngle = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI;
     }
 
     /// <summary>A copy of the art at a path, placed at a point of the map as the world controller places entities.</summary>

@@ -53,6 +53,12 @@ internal static class EffectTemplates
             .Select(spell => ArtAsset.Of($"{ArtPaths.SPELLS}/{spell.Key}", () => Spell(spell)));
 
     [AssetSet]
+    private static IEnumerable<ArtAsset> Beams() =>
+        BattleCast
+            .Troops.Where(troop => troop.Attack is { IsBeam: true })
+            .Select(troop => ArtAsset.Of($"{ArtPaths.BEAMS}/{troop.Key}", () => Beam(troop.Key)));
+
+    [AssetSet]
     private static IEnumerable<ArtAsset> Markers() =>
         BattleCast.Spells.Select(spell => ArtAsset.Of($"{ArtPaths.MARKERS}/{spell.Key}", () => Marker(spell)));
 
@@ -93,6 +99,31 @@ internal static class EffectTemplates
                         EndScale = 0.3f,
                     }
                 );
+        return root;
+    }
+
+    /// <summary>
+    /// A ray of light laid along +x, from its source to the far end that the beam controller stretches to the target,
+    /// with a glint where it strikes.
+    /// </summary>
+    public static SceneObject Beam(string key)
+    {
+        const float LENGTH = 4;
+        var root = new SceneObject(key);
+        root.Child("Ray")
+            .Add(
+                new SpriteRenderer
+                {
+                    Sprite = Sprite.FromSvg(Sprites.Markup("fx-beam"), new Vector2(0, 0.5f), LENGTH / 256),
+                }
+            );
+        SceneObject end = root.Child("End");
+        end.Transform.LocalPosition = new(LENGTH, 0, 0);
+        end.Drawing("Glint", EffectArt.Of("fx-glint", 0.8f))
+            .Add<ClipPlayer>()
+            .Also(player => player.PlaysOnEnable = true)
+            .Add(new Clip("Glint").Scale((0, 0.7f), (0.15f, 1.2f), (0.3f, 0.7f)).Looping());
+        root.Add<BeamController>().BeamEndPosition = end;
         return root;
     }
 
