@@ -112,4 +112,68 @@ public sealed class EconomyWireTests : IsolatedTest
             Log.Entries.Select(entry => (entry.Arg("messageid"), entry.Arg("vyxserializermode")))
         );
     }
+
+    [Fact]
+    public void AnInboxMessageSendsItsContentAfterItsLiveOpsFields() =>
+        AssertBytes(
+            "0100000000000000 01 0200000000000000 0300000000000000 00 01 0400000000000000 0500000000000000"
+                + " 0200000074 00000000 01000000 00 00 00 0200000069",
+            new InventoryMessage
+            {
+                MsgId = 1,
+                MsgType = InventoryMessageType.TEXT_NOTICE,
+                ReceiveTimeEpochSecs = 2,
+                ExpireTimeEpochSecs = 3,
+                Dismissed = true,
+                LiveOpsInstanceID = 4,
+                LiveOpsInstanceRepeatableEventStartTimeEpochSeconds = 5,
+                MsgContent = new InventoryMessageNotice
+                {
+                    MessageTitle = "t",
+                    MessageBody = "",
+                    IconImagePath = "i",
+                },
+            }
+        );
+
+    [Fact]
+    public void RewardRecordsTravelInAnOrderOfTheirOwn()
+    {
+        AssertBytes(
+            "03 01 03 04000000 05000000 06000000 01 07",
+            new InventoryRewardItem
+            {
+                ItemType = InventoryItemType.CHEST,
+                NonPremiumCurrencyType = NonPremiumCurrencyType.SOCIAL,
+                Rarity = CardRarity.EPIC,
+                ItemConfigId = 4,
+                League = 5,
+                Amount = 6,
+                ShouldIgnoreLeague = true,
+                RuneIndex = 7,
+            }
+        );
+        AssertBytes(
+            "02 01000000 02000000 03000000 04000000 05000000 02 06000000 02 07 08 09 0A000000 0B000000 0C000000",
+            new ProgressionRewardItemConfig
+            {
+                RewardType = ProgressionRewardType.CHEST,
+                CardId = 1,
+                ChestId = 2,
+                EmoteId = 3,
+                HelperIndex = 4,
+                CheckinTrackId = 5,
+                NPCType = NonPremiumCurrencyType.OMBRA,
+                Amount = 6,
+                Rarity = CardRarity.RARE,
+                RuneIndex = 7,
+                MinTypes = 8,
+                MaxTypes = 9,
+                MinAmount = 10,
+                MaxAmount = 11,
+                SkinId = 12,
+            }
+        );
+        AssertBytes("02 FEFFFFFF 01", new ClientRewardItemList { ChestId = -2, SaleItemType = HomeSaleItemType.CHEST });
+    }
 }

@@ -101,4 +101,73 @@ public sealed class SocialMessageTests : IsolatedTest
 
         static string Dump(IMessage message) => string.Join('\n', message.GetDetailedMsgInfoList());
     }
+
+    [Fact]
+    public void MembersFriendsAndBoardRowsHaveTheirFixedLayout()
+    {
+        AssertBytes(
+            "0200000061 0200000068 03 01000000 02000000 0300000000000000 0400000000000000 05000000",
+            new GuildMember
+            {
+                Name = "a",
+                Hash = "h",
+                Role = GuildMemberRole.COLEADER,
+                MedalsSum = 1,
+                Donations = 2,
+                OnlineSinceEpochSeconds = 3,
+                LastMemberKickedTimeEpochSeconds = 4,
+                SeasonId = 5,
+            }
+        );
+        AssertBytes(
+            "0200000068 0200000061 01000000 01000000 FEFFFFFFFFFFFFFF 03000000 04000000 24 0500000000000000",
+            new FriendInfo
+            {
+                Identifier = "h",
+                Name = "a",
+                Nickname = "",
+                Medals = 1,
+                LastLogin = -2,
+                NumFriends = 3,
+                NumRecords = 4,
+                FriendStatus = new(1 << (int)FriendStatus.GAME | 1 << (int)FriendStatus.NEW_FRIEND),
+                FriendRequestSentEpochSecs = 5,
+            }
+        );
+        AssertBytes(
+            "01 00000000 0200000065 FEFFFFFF 00000000 00000000 03000000 04000000",
+            new ClientLeaderboardEntry
+            {
+                Type = LeaderboardEntryType.GUILD,
+                EntryName = "e",
+                Trend = -2,
+                GuildBadgeIndex = 3,
+                EntryScore = 4,
+            }
+        );
+    }
+
+    [Fact]
+    public void GuildAnswersEndWithTheirUnnamedFields()
+    {
+        AssertBytes(
+            "00 00000000 0100000000000000 0200000000000000 01 0200000067",
+            new HomeServerGuildJoinResponseMessage
+            {
+                GuildChatLastSeenEpochSeconds = 1,
+                GuildJoinEpochSeconds = 2,
+                ApplyToJoinSuccess = true,
+                LastJoinRequestGuildHash = "g",
+            }
+        );
+        AssertBytes(
+            "00000000 0200000074 0200000068 3930",
+            new HomeServerGuildChatConnectResponse
+            {
+                AuthenticationToken = "t",
+                ChatHost = "h",
+                ChatPort = 12345,
+            }
+        );
+    }
 }
