@@ -1,0 +1,140 @@
+using EmoteType = Tessark.Shared.Battle.BattleClientEmoteMessage.EmoteType;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The emotes of a battle: the menu that sends them, and the four places where the players' emotes show. The player's
+/// own emote shows at once; the others' come back relayed by the battle server.
+/// </summary>
+public sealed class EmoteController : BaseWinController
+{
+    private const float FAILURE_MARKER_SECONDS = 1;
+
+    public Button ToggleWindowButton;
+    public EmoteMenuWinController EmoteMenu;
+    public ShowEmoteController EnemyEmote;
+    public ShowEmoteController PlayerEmote;
+    public ShowEmoteController Player2Emote;
+    public ShowEmoteController Enemy2Emote;
+    public RectTransform FailureToEmote;
+    public Button UnmuteButton;
+    public Button MuteButton;
+
+    private float mFailureToEmoteTimer;
+    private Vector3 mTwoPlayerScale = new(0.8f, 0.8f, 1);
+    private Vector3 mOnePlayerScale = new(1, 1, 1);
+
+    private BattleManager Battle => App.BattleManager;
+    private PlayerInfoManager Players => Battle.PlayerInfoManager;
+    private ShowEmoteController[] Slots => [PlayerEmote, EnemyEmote, Player2Emote, Enemy2Emote];
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        EmoteMenu.Init(this, app);
+        ToggleWindowButton.Clicked.Add(ToggleMenu);
+        UnmuteButton.Clicked.Add(HideMenu);
+        MuteButton.Clicked.Add(HideMenu);
+        ToggleWindowButton.Get<FtueElement>()?.Init();
+
+        PlayerInfoManager players = Players;
+        PlayerEmote.Init(SceneObject, players.PlayerIndex);
+        EnemyEmote.Init(SceneObject, players.GetPlayerInfoIndex(players.GetEnemyPlayerInfo()));
+        Player2Emote.Init(SceneObject, IndexOf(players.GetFirstAlly()));
+        Enemy2Emote.Init(SceneObject, IndexOf(players.GetFirstEnemyAlly()));
+        bool isTeamBattle = (Configs.GetBattleEventConfig(Battle.BattleEventId)?.PlayersPerTeam ?? 1) >= 2;
+        foreach (ShowEmoteController slot in Slots)
+            slot.EmoteContainer.Transform.LocalScale = isTeamBattle ? mTwoPlayerScale : mOnePlayerScale;
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        SceneObject.IsActive = true;
+        EmoteMenu.SetActive(false);
+        EmoteMenu.Background.SetActive(false);
+        bool canSend = !Battle.IsInReplay && !Battle.BattleRulesManager.DontShowEmoteButton();
+        ToggleWindowButton.SetActive(canSend);
+        MuteButton.SetActive(canSend && !EmoteMenu.IsMuted);
+        if (Battle.IsInReplay)
+        {
+            UnmuteButton.SetActive(false);
+            MuteButton.SetActive(false);
+        }
+        WinManager.RemoveOpenedWindow(this);
+    }
+
+    /// <summary>Leaves the opened-window stack as it is.</summary>
+    public override void Hide() => SceneObject.IsActive = false;
+
+    public override void RemoveAction() => HideMenu();
+
+    public void ToggleMenu()
+    {
+        EmoteMenu.ToggleMenu();
+        if (EmoteMenu.SceneObject.IsActive)
+            WinManager.AddOpenedWindow(this);
+        else
+            WinManager.RemoveOpenedWindow(this);
+    }
+
+    public void HideMenu()
+    {
+        if (EmoteMenu.SceneObject.IsActive)
+            ToggleMenu();
+    }
+
+    /// <summary>The battle server keeps the cooldown; it comes with the player's record.</summary>
+    public bool CanEmote() => Players.GetCurrentPlayerInfo() is { EmoteCooldownMillis: < 1 };
+
+    public void SendEmote(int emoteId, EmoteType emoteType)
+    {
+        Battle.SendEmoteMessage(emoteId, emoteType);
+        Show(PlayerEmote, emoteType, emoteId);
+    }
+
+    /// <summary>
+    /// Routes a relayed emote to the slot of its sender's side; a sender that is no player of the battle shows
+    /// nothing.
+    /// </summary>
+    public void ShowEmote(UICommandData data)
+    {
+        if (EmoteMenu.IsMuted || data.IntArrayData is not [int type, int emoteId, int sender, ..])
+            return;
+        if (sender < 0 || sender >= Players.GetNumPlayers())
+            return;
+        ShowEmoteController slot = Players.IsAlly(sender)
+            ? (sender == PlayerEmote.PlayerIndex ? PlayerEmote : Player2Emote)
+            : (sender == EnemyEmote.PlayerIndex ? EnemyEmote : Enemy2Emote);
+        Show(slot, (EmoteType)type, emoteId);
+    }
+
+    public void ShowEmoteFailure()
+    {
+        FailureToEmote.SetActive(true);
+        if (FailureToEmote.SceneObject.Parent?.RectTransform is { } plane)
+        {
+            Vector2 point = plane.ScreenToLocal(Mouse.Position, Main.Instance.uiCamera);
+            FailureToEmote.LocalPosition = new(point.X, point.Y, 0);
+        }
+        mFailureToEmoteTimer = FAILURE_MARKER_SECONDS;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (mFailureToEmoteTimer <= 0)
+            return;
+        mFailureToEmoteTimer -= FrameTime.FixedStep;
+        if (mFailureToEmoteTimer <= 0)
+            FailureToEmote.SetActive(false);
+    }
+
+    private static void Show(ShowEmoteController slot, EmoteType type, int id)
+    {
+        if (type == EmoteType.EMOJI)
+            slot.ShowEmote(id);
+        else if (type == EmoteType.TEXT)
+            slot.ShowSaying(id);
+    }
+
+    private int IndexOf(ClientPlayerInfo? player) => player is null ? -1 : Players.GetPlayerInfoIndex(player);
+}
