@@ -119,6 +119,7 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
     private bool mShowingIdleWarning;
     private List<RectTransform> mUnsafeZones = [];
     private Action? mExtraCardSelectOption;
+    private Vector2 mScaledForScreen;
 
     public IReadOnlyList<ICardSlotController> CardSlotControllers => mCardSlotControllers;
 
@@ -297,7 +298,12 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
         return string.Join(", ", cheats.Where(cheat => cheat.IsOn).Select(cheat => cheat.Name));
     }
 
-    protected override void OnFrame() => UpdateStarAnimationWait();
+    protected override void OnFrame()
+    {
+        UpdateStarAnimationWait();
+        if (Screen.Size != mScaledForScreen)
+            ScaleForScreen();
+    }
 
     protected override void OnFixedStep()
     {
@@ -342,8 +348,10 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
             TurboModeFirePhase2 = turboModeFirePhase2,
         };
 
+    // A desktop window can change its shape during a battle: the narrow screens' scale follows it.
     private void ScaleForScreen()
     {
+        mScaledForScreen = Screen.Size;
         float scale = GameUtil.Is4By3AspectRatio() ? SMALL_SCREEN_SCALE : 1;
         foreach (RectTransform part in (RectTransform[])[BottomAnchor, BluePlayerContainer, RedPlayerContainer])
             part.LocalScale = new Vector3(scale, scale, part.LocalScale.Z);

@@ -6,6 +6,7 @@ public sealed class BattleHudScreenTests : HudTest
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
     public void AFightInFullSwing(int width, int height)
     {
         Screen.RequestSize(width, height);

@@ -42,8 +42,13 @@ public abstract class HudTest : WindowTest
         Battle.PlayerInfoManager.Init([Player, Enemy], currentPlayerIndex: 0);
         Battle.BattleRulesManager.Init(Rules);
         Battle.BattleFtueManager.Init(config: null, startingStep: 0, isInitialInit: true);
+        var playersDeck = new Deck();
         foreach (int type in DeckTypes)
+        {
             Battle.BattleCardManager.AddCard(NewCard(type));
+            playersDeck.AddCard(NewCard(type));
+        }
+        Battle.BattleCardManager.Decks[0] = playersDeck;
         Battle.SetGameTimeLengthSeconds(154);
         Battle.StartBattle();
         Battle.SetBattleReady(true);

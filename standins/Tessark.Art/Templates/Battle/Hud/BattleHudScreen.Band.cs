@@ -3,9 +3,9 @@ namespace Tessark.Art;
 // The band along the top: both players' plates with their health and stars, and the scoreboard between them.
 internal static partial class BattleHudScreen
 {
-    private const float PLATE_WIDTH = 760;
-    private const float BASE_BAR_WIDTH = 220;
-    private const float LANE_BAR_WIDTH = 76;
+    private const float PLATE_WIDTH = 500;
+    private const float BASE_BAR_WIDTH = 96;
+    private const float LANE_BAR_WIDTH = 54;
     private const float BAR_HEIGHT = 24;
 
     private static SceneObject TopBand(BattleHUDController win) =>
@@ -24,19 +24,19 @@ internal static partial class BattleHudScreen
                 gap: 8,
                 Row(
                         gap: 16,
-                        Portrait(Palette.BlueTeam, Icon("player", 88), win.PlayerGuardianImage = Picture(112, 112)),
+                        Portrait(Palette.BlueTeam, Icon("player", 68), win.PlayerGuardianImage = Picture(84, 84)),
                         Column(
                                 gap: 6,
                                 Row(
                                         gap: 10,
-                                        win.PlayerNameLabel = hud.PlayerNameLabel = Label().Outlined().Width(260),
+                                        win.PlayerNameLabel = hud.PlayerNameLabel = Label().Outlined().Width(190),
                                         LevelBadge(out hud.PlayerLevelLabel, Palette.BlueTeam)
                                     )
                                     .Aligned(Alignment.LEFT),
                                 Row(
                                         gap: 8,
                                         win.PlayerClanImage = hud.PlayerClanSprite = Picture(36, 36),
-                                        win.PlayerClanLabel = hud.PlayerClanLabel = Caption(Palette.Muted).Width(180),
+                                        win.PlayerClanLabel = hud.PlayerClanLabel = Caption(Palette.Muted).Width(120),
                                         Row(
                                                 gap: 4,
                                                 Icon("trophy", 32),
@@ -79,7 +79,7 @@ internal static partial class BattleHudScreen
                                 Row(
                                         gap: 10,
                                         LevelBadge(out hud.EnemyLevelLabel, Palette.RedTeam),
-                                        win.EnemyNameLabel = hud.EnemyNameLabel = Label().Outlined().Width(260)
+                                        win.EnemyNameLabel = hud.EnemyNameLabel = Label().Outlined().Width(190)
                                     )
                                     .Aligned(Alignment.RIGHT),
                                 Row(
@@ -90,7 +90,7 @@ internal static partial class BattleHudScreen
                                                 hud.EnemyTrophyLabel = Number(TextStyles.CAPTION)
                                             )
                                             .Bind(out hud.EnemyTrophyContainer),
-                                        win.EnemyClanLabel = hud.EnemyClanLabel = Caption(Palette.Muted).Width(180),
+                                        win.EnemyClanLabel = hud.EnemyClanLabel = Caption(Palette.Muted).Width(120),
                                         win.EnemyClanImage = hud.EnemyClanSprite = Picture(36, 36)
                                     )
                                     .Aligned(Alignment.RIGHT),
@@ -99,8 +99,8 @@ internal static partial class BattleHudScreen
                             .Aligned(Alignment.RIGHT),
                         Portrait(
                             Palette.RedTeam,
-                            win.EnemyMageImage = Icon("player", 88),
-                            win.EnemyGuardianImage = Picture(112, 112)
+                            win.EnemyMageImage = Icon("player", 68),
+                            win.EnemyGuardianImage = Picture(84, 84)
                         )
                     )
                     .Aligned(Alignment.TOP),
@@ -123,7 +123,7 @@ internal static partial class BattleHudScreen
 
     // A team's framed portrait: the mage, with the guardian over it once the battle knows one.
     private static SceneObject Portrait(Color team, Image mage, Image guardian) =>
-        Box(120, 120, Picture(Surfaces.Card(team.Darker(0.35f), 20)).Stretched(), mage, guardian.Hidden());
+        Box(88, 88, Picture(Surfaces.Card(team.Darker(0.35f), 16)).Stretched(), mage, guardian.Hidden());
 
     private static SceneObject LevelBadge(out TextLabel level, Color team) =>
         Row(level = Number(TextStyles.CAPTION))
@@ -133,13 +133,13 @@ internal static partial class BattleHudScreen
 
     private static SceneObject Stars(out SceneObject[] icons, out TextLabel count, out SceneObject burst, Color team)
     {
-        icons = [.. Enumerable.Range(0, 4).Select(_ => Icon("star", 40).SceneObject.Hidden())];
-        SceneObject slots = Grid(44, 44, columns: 2, gap: 4)
+        icons = [.. Enumerable.Range(0, 4).Select(_ => Icon("star", 30).SceneObject.Hidden())];
+        SceneObject slots = Grid(34, 34, columns: 2, gap: 2)
             .SceneObject.Adopt([
-                .. icons.Select(icon => Box(44, 44, Icon("star", 40).Tinted(Palette.Ink.WithAlpha(0.55f)), icon)),
+                .. icons.Select(icon => Box(34, 34, Icon("star", 30).Tinted(Palette.Ink.WithAlpha(0.55f)), icon)),
             ]);
         burst = Box(0, 0, Effects.Burst(120, team.Lighter(0.4f))).Named("ScoreFX").Hidden();
-        return Column(gap: 2, Box(92, 92, slots, burst), count = Number(TextStyles.CAPTION).Hidden())
+        return Column(gap: 2, Box(70, 70, slots, burst), count = Number(TextStyles.CAPTION).Hidden())
             .Named(nameof(Stars));
     }
 
@@ -149,7 +149,7 @@ internal static partial class BattleHudScreen
         Color team = isPlayer ? Palette.BlueTeam : Palette.RedTeam;
         SceneObject homeBase = HealthBar(BASE_BAR_WIDTH, team, !isPlayer, out Image health, out Image shadow);
         SceneObject lanes = Row(
-            gap: 6,
+            gap: 4,
             Lane(team, !isPlayer, out SceneObject left, out Image leftHealth, out Image leftShadow),
             Lane(team, !isPlayer, out SceneObject centre, out Image centreHealth, out Image centreShadow),
             Lane(team, !isPlayer, out SceneObject right, out Image rightHealth, out Image rightShadow)
@@ -168,13 +168,13 @@ internal static partial class BattleHudScreen
             hud.PlayerStatueDeathL = Destroyed(left);
             hud.PlayerStatueDeathC = Destroyed(centre);
             hud.PlayerStatueDeathR = Destroyed(right);
-            return Row(gap: 10, homeBase, lanes);
+            return Row(gap: 8, homeBase, lanes);
         }
         (hud.EnemyHealth, hud.EnemyHealthShadow) = (health, shadow);
         (hud.EnemyHealthLSlot, hud.EnemyHealthL, hud.EnemyHealthLShadow) = (left, leftHealth, leftShadow);
         (hud.EnemyHealthCSlot, hud.EnemyHealthC, hud.EnemyHealthCShadow) = (centre, centreHealth, centreShadow);
         (hud.EnemyHealthRSlot, hud.EnemyHealthR, hud.EnemyHealthRShadow) = (right, rightHealth, rightShadow);
-        return Row(gap: 10, lanes, homeBase);
+        return Row(gap: 8, lanes, homeBase);
     }
 
     private static SceneObject Lane(
@@ -184,7 +184,7 @@ internal static partial class BattleHudScreen
         out Image health,
         out Image shadow
     ) =>
-        slot = Row(gap: 2, Icon("shield", 28), HealthBar(LANE_BAR_WIDTH - 30, team, isReversed, out health, out shadow))
+        slot = Row(gap: 2, Icon("shield", 22), HealthBar(LANE_BAR_WIDTH - 24, team, isReversed, out health, out shadow))
             .Named("Lane");
 
     private static SceneObject HealthBar(float width, Color team, bool isReversed, out Image health, out Image shadow)

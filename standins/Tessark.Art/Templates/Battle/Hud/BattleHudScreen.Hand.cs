@@ -7,7 +7,9 @@ internal static partial class BattleHudScreen
 
     /// <summary>Height of the hand's middle above the bottom anchor: where the tier button sits.</summary>
     private const float HAND_MIDDLE = 145;
-    private const float GUARDIAN_X = -760;
+
+    /// <summary>The guardian stands right of the hand, which the HUD moves left to make room for it.</summary>
+    private const float GUARDIAN_X = 9 * HandTemplates.CARD_WIDTH / 2 + 8 + HandTemplates.CARD_WIDTH / 2;
 
     private static SceneObject BottomBand(BattleHUDController win) =>
         Layers(
@@ -17,12 +19,12 @@ internal static partial class BattleHudScreen
                         Row(gap: 0).Named("Cards").At(Alignment.CENTER, 0, HAND_MIDDLE).Bind(out win.CardsBottomBar),
                         (win.GuardianSlot = HandTemplates.CardSlot(isGuardian: true))
                             .At(Alignment.CENTER, GUARDIAN_X, HAND_MIDDLE + HandTemplates.CARD_HEIGHT / 2)
-                            .Also(slot => slot.RectTransform.Pivot = HandTemplates.CARD_PIVOT),
-                        ManaBar(win).At(Alignment.CENTER, -46, 36)
+                            .Also(slot => slot.RectTransform.Pivot = HandTemplates.CARD_PIVOT)
                     )
                     .Named("BottomAnchor")
                     .At(Alignment.BOTTOM)
                     .Bind(out win.BottomAnchor),
+                ManaBar(win).At(Alignment.BOTTOM, 0, 14),
                 (
                     win.FtueFlyingCardController = Widget<FlyingCardController>(fly =>
                         Box(0, 0).Also(from => fly.FlyFrom = from.Transform)
@@ -32,38 +34,37 @@ internal static partial class BattleHudScreen
                     .Also(button =>
                         button.SceneObject.Add(new FtueElement { Tag = FtueElementType.BATTLE_LINK_ACCOUNT })
                     )
-                    .At(Alignment.BOTTOM_RIGHT, -BAND_MARGIN, 8),
+                    .At(Alignment.TOP_RIGHT, -BAND_MARGIN, -176),
                 Box(0, 0).Named("Resources").Bind(out win.ResourceContainer)
             )
             .Named("BottomBand");
 
     // The whole bar stands for the tier's mana cap; what a card costs, spends or lacks lies over it from the left.
     private static SceneObject ManaBar(BattleHUDController win) =>
-        Row(
-                gap: 16,
-                win.mTechBtn = Tappable(
-                    Box(
-                        76,
-                        76,
-                        Box(0, 0, Effects.Glow(180, Palette.Accent)).Bind(out win.ManaFullClang).Hidden(),
-                        Icon("mana", 76),
-                        win.ManaText = Number(TextStyles.HEADING).At(Alignment.CENTER, 0, -8)
+        Box(
+                MANA_BAR_WIDTH,
+                44,
+                Picture(Surfaces.Track).Stretched().Bind(out win.BackgroundManaBar),
+                win.FloatManaBar = ManaFill(Palette.Accent.WithAlpha(0.55f)),
+                win.IntManaBar = ManaFill(Color.FromRgb(0x4F9BFF)),
+                Segments(),
+                win.BufferManaBar = ManaPart(Surfaces.Fill(Palette.Gold.WithAlpha(0.6f)), 30).Hidden(),
+                win.CostManaBar = ManaPart(Surfaces.Outline(Color.White, 12), 30),
+                Flash(out win.SpendManaBar, out win.SpendManaBarAnimation, Color.White, "Spend"),
+                Flash(out win.ClangManaBar, out win.ClangManaBarAnimation, Palette.Danger, "Clang"),
+                Flash(out win.TechSpendManaBar, out win.TechSpendManaBarAnimation, Palette.Magic, "TechSpend"),
+                Flash(out win.TechClangManaBar, out win.TechClangManaBarAnimation, Palette.Danger, "TechClang"),
+                (
+                    win.mTechBtn = Tappable(
+                        Box(
+                            72,
+                            72,
+                            Box(0, 0, Effects.Glow(180, Palette.Accent)).Bind(out win.ManaFullClang).Hidden(),
+                            Icon("mana", 72),
+                            win.ManaText = Number(TextStyles.HEADING).At(Alignment.CENTER, 0, -8)
+                        )
                     )
-                ),
-                Box(
-                    MANA_BAR_WIDTH,
-                    44,
-                    Picture(Surfaces.Track).Stretched().Bind(out win.BackgroundManaBar),
-                    win.FloatManaBar = ManaFill(Palette.Accent.WithAlpha(0.55f)),
-                    win.IntManaBar = ManaFill(Color.FromRgb(0x4F9BFF)),
-                    Segments(),
-                    win.BufferManaBar = ManaPart(Surfaces.Fill(Palette.Gold.WithAlpha(0.6f)), 30).Hidden(),
-                    win.CostManaBar = ManaPart(Surfaces.Outline(Color.White, 12), 30),
-                    Flash(out win.SpendManaBar, out win.SpendManaBarAnimation, Color.White, "Spend"),
-                    Flash(out win.ClangManaBar, out win.ClangManaBarAnimation, Palette.Danger, "Clang"),
-                    Flash(out win.TechSpendManaBar, out win.TechSpendManaBarAnimation, Palette.Magic, "TechSpend"),
-                    Flash(out win.TechClangManaBar, out win.TechClangManaBarAnimation, Palette.Danger, "TechClang")
-                )
+                ).At(Alignment.LEFT, -36, 8)
             )
             .Bind(out win.Manabar);
 

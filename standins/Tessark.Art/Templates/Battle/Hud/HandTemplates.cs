@@ -3,13 +3,13 @@ namespace Tessark.Art;
 /// <summary>The hand's slot and the tier button that lies over the cards of the next tier.</summary>
 internal static class HandTemplates
 {
-    public const float CARD_WIDTH = 150;
-    public const float CARD_HEIGHT = 176;
+    public const float CARD_WIDTH = 126;
+    public const float CARD_HEIGHT = 170;
 
     /// <summary>A slot's pivot is its top edge, which the slot takes as the top of the hand.</summary>
     public static readonly Vector2 CARD_PIVOT = new(0.5f, 1);
 
-    private const float FACE_SIZE = 112;
+    private const float FACE_SIZE = 100;
 
     /// <summary>Room between neighbouring cards, inside each slot: the tier button counts in whole slots.</summary>
     private const float CARD_INSET = 5;
@@ -67,11 +67,12 @@ internal static class HandTemplates
                 slot.edgeFrameSpell = Picture(Surfaces.Card(gSpellFrame.Darker(0.3f), 18)).Stretched().Hidden(),
                 Portrait(slot),
                 Overlays(slot),
-                slot.DisplayName = Label()
-                    .InSize(TextStyles.CAPTION)
+                slot.DisplayName = Caption()
+                    .InSize(20)
                     .Outlined()
-                    .Width(CARD_WIDTH - 2 * CARD_INSET - 12)
-                    .At(Alignment.BOTTOM, 0, 8),
+                    .Lines(2)
+                    .Width(CARD_WIDTH - 2 * CARD_INSET - 8)
+                    .At(Alignment.BOTTOM, 0, 4),
                 Cost(slot, isGuardian),
                 slot.TechLevelSprite = Picture(40, 40).At(Alignment.TOP_RIGHT, -4, -4).Hidden(),
                 Rune(slot),
@@ -289,7 +290,7 @@ internal static class HandTemplates
                 slot.GuardianJuiceText,
                 slot.GuardianMeterJolt
             )
-            .At(Alignment.BOTTOM, 0, 40)
+            .At(Alignment.BOTTOM, 0, 66)
             .Named("Juice");
         face.Adopt(meter, slot.GuardianAttentionFX);
         slot.GuardianFrame.SetParent(face);
