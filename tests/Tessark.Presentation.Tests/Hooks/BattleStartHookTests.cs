@@ -61,6 +61,22 @@ public sealed class BattleStartHookTests : HudTest
     }
 
     [Fact]
+    public void A_replay_loads_the_timelines_and_results_without_the_battles_own_windows()
+    {
+        Windows.UnloadBattleUI();
+        App.AppHooks.OnLoadReplayHUD();
+
+        Assert.NotNull(Windows.GetController<TimelineController>(TIMELINE));
+        Assert.NotNull(Windows.GetController<BattleResultsWinController>(BATTLE_RESULTS));
+        Assert.False(Windows.IsCommandRegistered(BATTLE_ESC_MENU_SHOW));
+        Assert.False(Windows.IsCommandRegistered(BATTLE_HUD_SHOW));
+
+        App.AppHooks.UnloadReplayUI();
+        Assert.False(Windows.IsCommandRegistered(BATTLE_TIMELINE_PLAY_OUTRO));
+        Assert.False(Windows.IsCommandRegistered(BATTLE_RESULTS_SHOW));
+    }
+
+    [Fact]
     public void A_draft_hides_the_search_shows_its_screen_with_the_servers_draft_and_marks_the_battle_as_drafting()
     {
         Log.RecordAllLevels();

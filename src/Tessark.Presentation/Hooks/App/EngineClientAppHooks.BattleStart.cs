@@ -23,6 +23,8 @@ public sealed partial class EngineClientAppHooks
 
     public override void OnLoadBattleHUD(bool isFtueBattle) => Windows.LoadBattleUI(isFtueBattle);
 
+    public override void OnLoadReplayHUD() => Windows.LoadReplayUI();
+
     public override void UnloadBattleUI() => Windows.UnloadBattleUI();
 
     public override void UnloadReplayUI() => Windows.UnloadReplayUI();

@@ -30,6 +30,16 @@ public sealed partial class WinManager
         Funnel("HUD2", "LoadBattleUICompleted");
     }
 
+    /// <summary>A replay has no escape menu, draft, tutorial or global message window.</summary>
+    public void LoadReplayUI()
+    {
+        using var profiler = new Profiler("WinManager.LoadReplayUI()");
+        LoadTimelines(isReplay: true);
+        Funnel("RHUD1.3", "Timelines");
+        LoadBattleResults();
+        Funnel("RHUD1.4", "LoadBattleResults");
+    }
+
     /// <summary>The tutorial and global message windows that the battle registered stay.</summary>
     public void UnloadBattleUI()
     {
