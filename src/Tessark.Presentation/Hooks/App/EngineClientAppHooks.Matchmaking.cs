@@ -1,4 +1,4 @@
-using static Tessark.Presentation.BattleSearchWinStates;
+using static Tessark.Client.BattleSearchWinStates;
 using static Tessark.Presentation.KestroController;
 using static Tessark.Shared.UICommand;
 

@@ -1,4 +1,4 @@
-using static Tessark.Presentation.BattleSearchWinStates;
+using static Tessark.Client.BattleSearchWinStates;
 
 namespace Tessark.Presentation;
 

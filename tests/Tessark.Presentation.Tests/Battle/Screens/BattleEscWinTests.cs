@@ -4,17 +4,7 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class BattleEscWinTests : BattleScreenTest
 {
-    public BattleEscWinTests()
-    {
-        Windows.RegisterController<BattleEscWinController>(
-            KestroControllerCategory.BATTLE,
-            KestroController.BATTLE_ESC_MENU,
-            "UI/_FTUE/prefab_ftue2/SteamEscWin"
-        );
-        Windows
-            .CommandsOf<BattleEscWinController>(KestroController.BATTLE_ESC_MENU)
-            .ShowHide(BATTLE_ESC_MENU_SHOW, BATTLE_ESC_MENU_HIDE);
-    }
+    public BattleEscWinTests() => Windows.LoadBattleEscMenu();
 
     private static BattleEscWinController Menu => Window<BattleEscWinController>(KestroController.BATTLE_ESC_MENU);
 

@@ -12,17 +12,7 @@ public sealed class BattleResultsWinTests : BattleScreenTest
     {
         if (withEvent)
             SetBattleFact(nameof(BattleManager.BattleEventId), SampleBattles.DUEL);
-        Windows.RegisterController<BattleResultsWinController>(
-            KestroControllerCategory.BATTLE,
-            KestroController.BATTLE_RESULTS,
-            "UI/_FTUE/prefab_ftue/BattleResultsWin",
-            instantiate: true
-        );
-        Windows
-            .CommandsOf<BattleResultsWinController>(KestroController.BATTLE_RESULTS)
-            .ShowHide(BATTLE_RESULTS_SHOW, BATTLE_RESULTS_HIDE)
-            .Required(BATTLE_RESULTS_LOADED, (win, data) => win.AddBattleRewards(data))
-            .Required(BATTLE_RESULTS_STATS_READY, win => win.PopulateStats());
+        Windows.LoadBattleResults();
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-using static Tessark.Presentation.BattleSearchWinStates;
+using static Tessark.Client.BattleSearchWinStates;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;

@@ -10,7 +10,7 @@ public sealed class TimelineTests : BattleScreenTest
         // The stand-in battle has no map, so no fog to reveal.
         Log.Expect("FogRenderManager is null");
         View.InitContainers();
-        RegisterTimelines();
+        Windows.LoadTimelines(isReplay: false);
         ShowHud();
     }
 
@@ -124,22 +124,6 @@ public sealed class TimelineTests : BattleScreenTest
         Host.Advance(2);
         Assert.False(Timelines.Outro.IsPlaying);
         Assert.False(IsUp(KestroController.BATTLE_HUD));
-    }
-
-    /// <summary>As the battle's windows register the timelines, bound to the battle HUD.</summary>
-    private void RegisterTimelines()
-    {
-        Windows.RegisterController<TimelineController>(
-            KestroControllerCategory.BATTLE,
-            KestroController.TIMELINE,
-            "UI/_FTUE/prefab_ftue/TimelineController",
-            instantiate: true
-        );
-        Windows
-            .CommandsOf<TimelineController>(KestroController.TIMELINE)
-            .Required(BATTLE_TIMELINE_INIT, win => win.Init(Battle, View, Entities, Hud))
-            .Required(BATTLE_TIMELINE_PLAY_INTRO, win => win.PlayIntro())
-            .Required(BATTLE_TIMELINE_PLAY_OUTRO, win => win.PlayOutro());
     }
 
     private static Filter FilterOf(string group)
