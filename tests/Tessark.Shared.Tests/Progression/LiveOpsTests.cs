@@ -36,11 +36,15 @@ public sealed class LiveOpsTests : IsolatedTest
     [InlineData(0, 50, false)]
     [InlineData(249, 300, true)]
     [InlineData(50, 50, true)]
-    public void AChallengeOccupiesTheScheduleFromPreviewToLastReward(long preview, long rewardEnd, bool overlaps) =>
-        Assert.Equal(
-            overlaps,
-            Challenge(50, 100, 200, 250).DoesOverlap(Challenge(preview, rewardEnd, rewardEnd, rewardEnd))
-        );
+    // A span whose last reward time is unset ends before it starts; its announcement still falls in the other span.
+    [InlineData(100, 0, true)]
+    [InlineData(300, 0, false)]
+    public void AChallengeOccupiesTheScheduleFromPreviewToLastReward(long preview, long rewardEnd, bool overlaps)
+    {
+        var (first, second) = (Challenge(50, 100, 200, 250), Challenge(preview, rewardEnd, rewardEnd, rewardEnd));
+
+        Assert.Equal((overlaps, overlaps), (first.DoesOverlap(second), second.DoesOverlap(first)));
+    }
 
     [Theory]
     [InlineData(15, 0)]

@@ -20,7 +20,11 @@ public sealed class ChallengeDefinitionLiveOpsSchedulable : BaseLiveOpsSchedulab
 
     public long GetPreviewStartTimeEpochSeconds() => EventTime.PreviewStartTimeEpochSeconds;
 
-    /// <summary>A challenge occupies the schedule from its announcement until its rewards lapse.</summary>
+    /// <summary>
+    /// A challenge occupies the schedule from its announcement until its rewards lapse. Only the later of the two
+    /// beginnings is tested against the other span's end, so a span whose last reward time is unset still collides with
+    /// one that holds its announcement.
+    /// </summary>
     public override bool DoesOverlap(BaseLiveOpsSchedulable<ChallengeConfig> other)
     {
         var (start, end) = (EventTime.PreviewStartTimeEpochSeconds, EventTime.RewardEndTimeEpochSeconds);
@@ -28,7 +32,11 @@ public sealed class ChallengeDefinitionLiveOpsSchedulable : BaseLiveOpsSchedulab
             other.EventTime.PreviewStartTimeEpochSeconds,
             other.EventTime.RewardEndTimeEpochSeconds
         );
-        return start == otherStart || end == otherEnd || (start < otherEnd && otherStart < end);
+        if (start == otherStart || end == otherEnd)
+            return true;
+        if (start == otherEnd || otherStart == end)
+            return false;
+        return start < otherStart ? otherStart < end : start < otherEnd;
     }
 
     public override bool Equals(object? obj) =>
