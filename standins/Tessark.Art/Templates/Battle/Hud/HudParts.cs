@@ -25,12 +25,13 @@ internal static class HudParts
             .Scale((0, 0.5f), (0.3f, 1.1f, Ease.OUT_BACK), (0.5f, 1))
             .Fade((0, 0), (0.2f, 1), (1.7f, 1), (2.2f, 0));
 
+    /// <summary>The call to fight; it is gone well before the intro's last moment, where the timeline leaves it.</summary>
     public static Clip IntroClip(BattleHUDController win) =>
         new Clip("Intro")
             .On(win.IntroEndText)
-            .Visible(0, 1.6f)
+            .Visible(0, 1.3f)
             .Scale((0, 0.3f), (0.35f, 1.1f, Ease.OUT_BACK), (0.6f, 1))
-            .Fade((0, 0), (0.2f, 1), (1.2f, 1), (1.6f, 0));
+            .Fade((0, 0), (0.2f, 1), (1, 1), (1.3f, 0));
 
     public static Clip OutroClip(BattleHUDController win) =>
         new Clip("Outro").On(win.BattleEndText).Visible().Scale((0, 0.3f), (0.4f, 1.1f, Ease.OUT_BACK), (0.7f, 1));
