@@ -17,16 +17,22 @@ internal static class EffectTemplates
     private static readonly Color gBlue = new Color32(26, 179, 209);
     private static readonly Color gRed = new Color32(224, 71, 26);
 
-    /// <summary>Each shot's drawing and length in world units, pointing along +x; a trail for the hot ones.</summary>
-    private static readonly Dictionary<string, (string File, float Length, string? Trail)> gShots = new()
+    /// <summary>
+    /// Each shot's drawing and length in world units, pointing along +x; a trail for the hot ones; and its arc: the
+    /// highest it climbs, in world units, and how much of its flight's length in map units it climbs.
+    /// </summary>
+    private static readonly Dictionary<
+        string,
+        (string File, float Length, string? Trail, float Top, float Rise)
+    > gShots = new()
     {
-        ["Arrow"] = ("fx-arrow", 1.3f, null),
-        ["Bolt"] = ("fx-bolt", 1.8f, null),
-        ["Keg"] = ("fx-keg", 1.0f, "fx-smoke"),
-        ["Flame"] = ("fx-flame", 1.4f, "fx-ember"),
-        ["Spore"] = ("fx-spore", 1.0f, "fx-spore"),
-        ["Spark"] = ("fx-spark", 1.1f, "fx-glint"),
-        ["Cinderball"] = ("fx-fireball", 2.4f, "fx-ember"),
+        ["Arrow"] = ("fx-arrow", 1.3f, null, 1.5f, 0.015f),
+        ["Bolt"] = ("fx-bolt", 1.8f, null, 0.3f, 0.003f),
+        ["Keg"] = ("fx-keg", 1.0f, "fx-smoke", 3, 0.04f),
+        ["Flame"] = ("fx-flame", 1.4f, "fx-ember", 0.5f, 0.005f),
+        ["Spore"] = ("fx-spore", 1.0f, "fx-spore", 2, 0.025f),
+        ["Spark"] = ("fx-spark", 1.1f, "fx-glint", 0.8f, 0.006f),
+        ["Cinderball"] = ("fx-fireball", 2.4f, "fx-ember", 6, 0.015f),
     };
 
     /// <summary>Each spell's colour, and what rises or falls within its area.</summary>
@@ -78,12 +84,19 @@ internal static class EffectTemplates
             select ArtAsset.Of($"{DEPLOY}/{name}", () => Deploy(name, tier, size, isAway, isLoop)),
         ];
 
-    /// <summary>A shot's drawing under "Ammo", with the trail it leaves.</summary>
+    /// <summary>A shot's drawing under "Ammo", with the trail it leaves and the arc that it flies.</summary>
     public static SceneObject Shot(string key)
     {
-        (string file, float length, string? trail) = gShots[key];
+        (string file, float length, string? trail, float top, float rise) = gShots[key];
         var root = new SceneObject(key);
-        root.Add<ProjectileContainer>().AmmoSpriteContainer = root.Drawing("Ammo", EffectArt.Of(file, length));
+        root.Add(
+            new ProjectileContainer
+            {
+                AmmoSpriteContainer = root.Drawing("Ammo", EffectArt.Of(file, length)),
+                MaxHeight = top,
+                HeightRatio = rise,
+            }
+        );
         if (trail is not null)
             root.Child("Trail")
                 .Add(
