@@ -47,6 +47,7 @@ public sealed class BattleStartHookTests : HudTest
         Assert.NotNull(Windows.GetController<BattleHUDController>(BATTLE_HUD));
         Assert.NotNull(Windows.GetController<BattleResultsWinController>(BATTLE_RESULTS));
         Assert.NotNull(Windows.GetController<TimelineController>(TIMELINE));
+        Assert.NotNull(Windows.GetController<EmoteController>(EMOTE_HUD));
         Assert.Null(Windows.GetController<BattleEscWinController>(BATTLE_ESC_MENU));
         Send(BATTLE_ESC_MENU_SHOW);
         Assert.True(IsUp(BATTLE_ESC_MENU));
@@ -68,6 +69,7 @@ public sealed class BattleStartHookTests : HudTest
 
         Assert.NotNull(Windows.GetController<TimelineController>(TIMELINE));
         Assert.NotNull(Windows.GetController<BattleResultsWinController>(BATTLE_RESULTS));
+        Assert.NotNull(Windows.GetController<EmoteController>(EMOTE_HUD));
         Assert.False(Windows.IsCommandRegistered(BATTLE_ESC_MENU_SHOW));
         Assert.False(Windows.IsCommandRegistered(BATTLE_HUD_SHOW));
 

@@ -22,6 +22,8 @@ public sealed partial class WinManager
         using var profiler = new Profiler($"WinManager.LoadBattleUI({isFtueBattle})");
         LoadBattleHUD();
         LoadBattleEscMenu();
+        LoadEmoteHUD();
+        Funnel("HUD1.3", "EmoteHUD");
         LoadBattleResults();
         Funnel("HUD1.4", "BattleResults");
         LoadTimelines(isReplay: false);
@@ -34,6 +36,8 @@ public sealed partial class WinManager
     public void LoadReplayUI()
     {
         using var profiler = new Profiler("WinManager.LoadReplayUI()");
+        LoadEmoteHUD();
+        Funnel("RHUD1.2", "LoadEmoteHUD");
         LoadTimelines(isReplay: true);
         Funnel("RHUD1.3", "Timelines");
         LoadBattleResults();

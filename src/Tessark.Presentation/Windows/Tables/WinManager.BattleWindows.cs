@@ -3,12 +3,20 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// The smaller windows of a battle: escape menu, results and the timelines.
+// The smaller windows of a battle: escape menu, emotes, results and the timelines.
 public sealed partial class WinManager
 {
     public void LoadBattleEscMenu() =>
         BattleWindow<BattleEscWinController>(BATTLE_ESC_MENU, "UI/_FTUE/prefab_ftue2/SteamEscWin")
             .ShowHide(BATTLE_ESC_MENU_SHOW, BATTLE_ESC_MENU_HIDE);
+
+    public void LoadEmoteHUD() =>
+        BattleWindow<EmoteController>(EMOTE_HUD, "UI/_FTUE/prefab_ftue2/EmoteMenu", instantiate: true)
+            .Show(BATTLE_EMOTE_HUD_SHOW)
+            .Required(BATTLE_EMOTE_RECEIVED, (emotes, data) => emotes.ShowEmote(data))
+            .Optional(BATTLE_EMOTE_SEND_FAILURE, emotes => emotes.ShowEmoteFailure())
+            .Hide(BATTLE_EMOTE_HUD_HIDE)
+            .Optional(BATTLE_EMOTE_MENU_TOGGLE, emotes => emotes.ToggleMenu());
 
     public void LoadBattleResults() =>
         BattleWindow<BattleResultsWinController>(
