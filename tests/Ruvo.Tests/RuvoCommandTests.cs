@@ -31,6 +31,24 @@ public sealed class RuvoCommandTests
         Assert.Equal(hex, Written(command => RuvoCommand.WriteDynamicField(command.Writer, back)));
     }
 
+    public static TheoryData<object, FieldId> FieldIds =>
+        new()
+        {
+            { (byte)1, FieldId.Int8 },
+            { 1L, FieldId.Int64 },
+            { "a", FieldId.String },
+            { new double[1], FieldId.Float64Array },
+            { new string[1], FieldId.StringArray },
+            { true, FieldId.Int8 },
+            { new ushort[1], FieldId.Int8 },
+            { new bool[1], FieldId.Int8 },
+        };
+
+    [Theory]
+    [MemberData(nameof(FieldIds))]
+    public void AValueOfATypeWithoutAnIdMapsToTheFirstId(object value, FieldId id) =>
+        Assert.Equal(id, RuvoCommand.GetFieldIdForObject(value));
+
     [Fact]
     public void AnUnpairedSurrogateSwallowsNothing() =>
         Assert.Equal("07000000EFBFBD61EFBFBD", Written(command => command.WriteString("\ud83da\ud83d")));
