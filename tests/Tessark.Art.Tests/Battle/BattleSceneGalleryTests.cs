@@ -57,6 +57,7 @@ public sealed class BattleSceneGalleryTests : ArtTest
         Place($"{ArtPaths.SPELLS}/WintersBreath", 22 * 16, 15 * 16);
         Place($"{ArtPaths.SPELLS}/MendingLight", 31 * 16, 25 * 16);
         Place($"{ArtPaths.MARKERS}/Starfall", 21 * 16, 5 * 16);
+        Place($"{ArtPaths.SPELLS}/Starfall", 34 * 16, 21 * 16);
         Place($"{ArtPaths.PROJECTILES}/Arrow", 28 * 16, 23 * 16).Transform.LocalPosition += new Vector3(0, 1, 0);
         Place($"{ArtPaths.PROJECTILES}/Cinderball", 30 * 16, 9 * 16).Transform.LocalPosition += new Vector3(0, 3, 0);
         Place(ArtPaths.Effect("Hit"), 25 * 16, 5.5f * 16).Transform.LocalPosition += new Vector3(0, 0.8f, 0);

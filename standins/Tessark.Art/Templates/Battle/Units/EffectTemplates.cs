@@ -48,6 +48,13 @@ internal static class EffectTemplates
         ["WarHorn"] = ("#F2B83B", "fx-glint"),
     };
 
+    /// <summary>The spells that something strikes from above, and its drawing.</summary>
+    private static readonly Dictionary<string, string> gStrikes = new()
+    {
+        ["Starfall"] = "spell-starfall",
+        ["Skybolt"] = "spell-skybolt",
+    };
+
     [AssetSet]
     private static IEnumerable<ArtAsset> Shots() =>
         gShots.Keys.Select(key => ArtAsset.Of($"{ArtPaths.PROJECTILES}/{key}", () => Shot(key)));
@@ -218,7 +225,9 @@ internal static class EffectTemplates
                 }
             );
         if (spell.Damage > 0 && spell.Pulses.Count == 1)
-            Flash(look, across);
+            Flash(look, across, spell.DelaySeconds);
+        if (gStrikes.TryGetValue(spell.Key, out string? strike))
+            Strikes(look, strike, spell.DelaySeconds, across);
         return look;
     }
 
@@ -294,14 +303,46 @@ internal static class EffectTemplates
         return root;
     }
 
-    /// <summary>A bright flash that swells and fades at once.</summary>
-    private static void Flash(SceneObject root, float across)
+    /// <summary>
+    /// What comes down from the sky on a spell's centre: it falls for the spell's delay, lands, and fades, as a star
+    /// does, or a bolt of lightning after its short warning.
+    /// </summary>
+    private static void Strikes(SceneObject look, string file, float delay, float across)
+    {
+        const float DROP = 9;
+        float landing = Math.Max(delay, 0.15f);
+        var sprite = Sprite.FromSvg(Sprites.Markup(file), new Vector2(0.45f, 0.1f), across * 0.5f / 160);
+        SceneObject strike = look.Child("Strike");
+        strike.Add(new SpriteRenderer { Sprite = sprite });
+        strike.Transform.LocalPosition = new(0, 0, -0.02f);
+        strike
+            .Add<ClipPlayer>()
+            .Also(player => player.PlaysOnEnable = true)
+            .Add(
+                new Clip("Strike")
+                    .MoveY((0, DROP), (landing, 0, Ease.IN))
+                    .Fade((0, 0), (0.1f, 1), (landing + 0.15f, 1), (landing + 0.5f, 0))
+            );
+    }
+
+    /// <summary>A bright flash that swells and fades, at once or after a delay in seconds.</summary>
+    private static void Flash(SceneObject root, float across, float delay = 0)
     {
         SceneObject flash = root.Drawing("Flash", EffectArt.Of("fx-flash", across), z: -0.01f);
         flash
             .Add<ClipPlayer>()
             .Also(player => player.PlaysOnEnable = true)
-            .Add(new Clip("Flash").Scale((0, 0.4f), (0.15f, 1, Ease.OUT)).Fade((0, 1), (0.1f, 1), (0.3f, 0)));
+            .Add(
+                new Clip("Flash")
+                    .Scale((0, 0.4f), (delay, 0.4f), (delay + 0.15f, 1, Ease.OUT))
+                    .Fade(
+                        (0, delay > 0 ? 0 : 1),
+                        (delay, delay > 0 ? 0 : 1),
+                        (delay + 0.02f, 1),
+                        (delay + 0.1f, 1),
+                        (delay + 0.3f, 0)
+                    )
+            );
     }
 
     private static ParticleEmitter Burst(
