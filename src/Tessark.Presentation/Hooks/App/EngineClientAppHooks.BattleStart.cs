@@ -32,6 +32,9 @@ public sealed partial class EngineClientAppHooks
     public override void OnLoadingDecks(string? battleId, int currentPlayerIndex)
     {
         Windows.SendCommandImmediate(Battle.IsInReplay ? BATTLE_REPLAY_HUD_LOAD_CARDS : BATTLE_HUD_LOAD_CARDS);
+        // The keyboard's digits address the hand's slots, which exist from here on.
+        if (!Battle.IsInReplay)
+            Windows.SendCommandImmediateIfRegistered(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW);
         if (Battle.DraftMode)
             Windows.SendCommandImmediate(BATTLE_DRAFT_REVEAL_CARDS);
         else

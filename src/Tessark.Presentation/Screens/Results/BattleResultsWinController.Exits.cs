@@ -234,32 +234,12 @@ public sealed partial class BattleResultsWinController
         string? link = mBattleManager.ReplayURL;
         mBattleManager.Reset();
         WinManager.LoadBattleSearchWin();
-        UnloadWindowsOfThisBattle();
+        if (IsReplay)
+            WinManager.UnloadReplayUI();
+        else
+            WinManager.UnloadBattleUI();
         if (link is not null)
             App.HomeManager.PlayReplay(link);
-    }
-
-    private void UnloadWindowsOfThisBattle()
-    {
-        KestroController[] windows = IsReplay
-            ?
-            [
-                KestroController.REPLAY_HUD,
-                KestroController.EMOTE_HUD,
-                KestroController.TIMELINE,
-                KestroController.BATTLE_RESULTS,
-            ]
-            :
-            [
-                KestroController.BATTLE_HUD,
-                KestroController.BATTLE_ESC_MENU,
-                KestroController.DRAFT_HUD,
-                KestroController.EMOTE_HUD,
-                KestroController.BATTLE_RESULTS,
-                KestroController.TIMELINE,
-            ];
-        foreach (KestroController window in windows)
-            WinManager.UnloadController(window);
     }
 
     private void GoToNextBattle()

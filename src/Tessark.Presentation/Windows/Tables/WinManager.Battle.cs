@@ -21,6 +21,7 @@ public sealed partial class WinManager
     {
         using var profiler = new Profiler($"WinManager.LoadBattleUI({isFtueBattle})");
         LoadBattleHUD();
+        LoadShortcutKeysWin();
         LoadBattleEscMenu();
         LoadEmoteHUD();
         Funnel("HUD1.3", "EmoteHUD");
@@ -49,6 +50,7 @@ public sealed partial class WinManager
     {
         using var profiler = new Profiler("WinManager.UnloadBattleUI()");
         UnloadBattleHUD();
+        UnloadShortcutKeysWin();
         UnloadBattleEscMenu();
         UnloadBattleFtueObjects();
         UnloadDraftHUD();

@@ -1,0 +1,58 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class ShortcutKeysTests : BattleScreenTest
+{
+    public ShortcutKeysTests()
+    {
+        Windows.LoadShortcutKeysWin();
+        ShowHud();
+        Send(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW);
+    }
+
+    private static SteamShortcutKeysWinController Keys =>
+        Window<SteamShortcutKeysWinController>(KestroController.STEAM_SHORTCUT_KEYS);
+
+    private int Selected => Battle.BattleCardManager.SelectedCardDeckIndex;
+
+    [Fact]
+    public void A_digit_picks_its_slot_s_card_unless_control_is_held()
+    {
+        Host.Send(new Tessark.Engine.InputEvent.KeyChanged(Key.LEFT_CONTROL, IsDown: true));
+        Host.PressKeys(Key.DIGIT_2);
+        Drain();
+        Host.Send(new Tessark.Engine.InputEvent.KeyChanged(Key.LEFT_CONTROL, IsDown: false));
+        int before = Selected;
+
+        Host.PressKeys(Key.DIGIT_2);
+        Drain();
+        Assert.NotEqual(before, Selected);
+        Assert.Equal(Hud.CardSlotControllers[1].GetCardDeckIndex(), Selected);
+
+        Host.PressKeys(Key.KEYPAD_1, Key.DIGIT_3);
+        Drain();
+        Assert.Equal(Hud.CardSlotControllers[0].GetCardDeckIndex(), Selected);
+    }
+
+    [Fact]
+    public void The_tech_up_key_knows_the_deck_s_tech_up_card()
+    {
+        Assert.Equal(DeckIndexOf(SampleCards.TECH_UP), Keys.TechUpDeckIndex);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.W }, true)]
+    [InlineData(new[] { Key.UP, Key.D }, true)]
+    [InlineData(new[] { Key.W, Key.S }, false)]
+    [InlineData(new[] { Key.LEFT_CONTROL, Key.A }, false)]
+    public void Held_keys_pan_the_camera_and_opposites_cancel(Key[] keys, bool moves)
+    {
+        // The stand-in battle's camera cannot leave its spot, so the keys show in the speed they give it.
+        Host.Send([.. keys.Select(key => new Tessark.Engine.InputEvent.KeyChanged(key, IsDown: true))]);
+        Host.Step(3);
+        float speed = View.WorldCamera.Momentum.Length();
+        Host.Send([.. keys.Select(key => new Tessark.Engine.InputEvent.KeyChanged(key, IsDown: false))]);
+        Assert.Equal(moves, speed > 0.01f);
+    }
+}
