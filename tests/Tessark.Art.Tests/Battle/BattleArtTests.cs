@@ -97,6 +97,32 @@ public sealed class BattleArtTests : ArtTest
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void EveryUnitShowsOneFigureAndOneRingInItsSidesColours()
+    {
+        List<string> faults = [];
+        SceneObject stage = SceneObject.Create("Stage");
+        foreach (string key in UnitTemplates.Keys)
+        {
+            SceneObject unit = BuiltInAssets.Load<SceneObject>($"{ArtPaths.UNITS}/{key}")!.Clone(stage);
+            foreach (bool isHome in new[] { false, true })
+            {
+                unit.Get<ColorSwap>()!.SetTeam(isHome);
+                string[] shown =
+                [
+                    .. new[] { "Pose/Home", "Pose/Away", "shadow/RingBlue", "shadow/RingRed" }.Where(path =>
+                        unit.Find(path)!.IsLive
+                    ),
+                ];
+                string[] wanted = isHome ? ["Pose/Home", "shadow/RingBlue"] : ["Pose/Away", "shadow/RingRed"];
+                if (!shown.SequenceEqual(wanted))
+                    faults.Add($"{key} shows [{string.Join(", ", shown)}] for the {(isHome ? "home" : "away")} side");
+            }
+            unit.DestroyNow();
+        }
+        Assert.Empty(faults);
+    }
+
     /// <summary>
     /// Projects each map direction as the battle camera does from each side, and checks that the drawing shown turns
     /// the same way on screen: to the right when it moves right, from behind when it moves up.

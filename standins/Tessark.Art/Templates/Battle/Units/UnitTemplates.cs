@@ -26,7 +26,7 @@ internal static class UnitTemplates
         "upgrade_and_attack",
     ];
 
-    /// <summary>The node that ColorSwap shows for the away side; it lies over the home figure.</summary>
+    /// <summary>The node that ColorSwap shows for the away side, in place of the home figure.</summary>
     public const string AWAY = "Away";
 
     public const string HOME = "Home";
@@ -74,12 +74,13 @@ internal static class UnitTemplates
         }
 
         FigureDesign design = FigureTable.Get(key);
+        // The away drawings cover the home ones, which are put away too, so that only one figure is drawn.
         SceneObject away = pose.Find(AWAY)!;
         root.Add(
             new ColorSwap
             {
                 ToSwap = away,
-                BluePrefabSceneObjects = [blue],
+                BluePrefabSceneObjects = [blue, pose.Find(HOME)],
                 RedPrefabSceneObjects = [red],
             }
         );
