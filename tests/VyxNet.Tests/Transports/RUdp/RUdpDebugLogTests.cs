@@ -55,6 +55,40 @@ public sealed class RUdpDebugLogTests : IsolatedTest
         );
     }
 
+    /// <summary>A dump shows the session's keys, so verbose logging alone must not write one.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BytesAreDumpedOnlyWhenAskedFor(bool logBytes)
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Host.HostSettings.DebugVerbose = rig.Client.ConnectionSettings.DebugVerbose = true;
+        rig.Host.HostSettings.DebugLogBytes = rig.Client.ConnectionSettings.DebugLogBytes = logBytes;
+        rig.Connect();
+
+        RUdpRig.Send(rig.Client, [1, 2, 3]);
+        rig.Pass(100);
+
+        string[] dumps =
+        [
+            "SendMessage():     ",
+            "SendPacket() Info: ",
+            "ProcessPacket():   ",
+            "SendPacket():     ",
+            "ProcessPacket():      ",
+        ];
+        Assert.Equal(
+            logBytes ? dumps : [],
+            dumps.Where(prefix => Log.Messages.Any(message => IsDumpLine(message, prefix)))
+        );
+
+        // Two of the prefixes differ only in their number of blanks.
+        static bool IsDumpLine(string message, string prefix) =>
+            message.StartsWith(prefix, StringComparison.Ordinal)
+            && message.Length > prefix.Length
+            && message[prefix.Length] != ' ';
+    }
+
     private static string[] ReadUnstamped(string path) =>
         [.. File.ReadLines(path).Select(line => line.Split(": ", 2)[1])];
 }
