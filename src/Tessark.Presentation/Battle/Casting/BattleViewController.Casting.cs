@@ -186,7 +186,7 @@ public sealed partial class BattleViewController
         marker.Transform.LocalPosition = new Vector3(localPoint.X, localPoint.Y, NOFF_NOFF_Z);
         marker.IsActive = true;
         if (marker.Get<ParticleEmitter>() is { } effect)
-            mNoffNoffViews!.Add(effect);
+            mNoffNoffViews.Add(effect);
     }
 
     /// <summary>The simulation position under a screen point; zero without a camera.</summary>

@@ -25,8 +25,11 @@ public sealed partial class BattleViewController
     private float mFlashTerritoryTime;
     private float mTextSpawnTimer;
     private string mLastSpawnedText = "";
-    private List<ParticleEmitter>? mNoffNoffViews;
-    private List<Entity>? mEntitiesToPulse;
+
+    // Both lists exist from the start: a card can be selected, or a unit's flags ask for pulsing, on a view whose
+    // initialisation has not reached its containers yet.
+    private readonly List<ParticleEmitter> mNoffNoffViews = [];
+    private readonly List<Entity> mEntitiesToPulse = [];
     private bool mIsPulsingEntities;
 
     /// <summary>Set by the tutorial while the own territory should flash.</summary>
@@ -115,8 +118,6 @@ public sealed partial class BattleViewController
     /// <summary>Walked backwards, so that removing a marker skips none.</summary>
     public void UpdateNoffNoffViews()
     {
-        if (mNoffNoffViews is null)
-            return;
         for (int i = mNoffNoffViews.Count - 1; i >= 0; i--)
         {
             ParticleEmitter marker = mNoffNoffViews[i];
@@ -192,7 +193,7 @@ public sealed partial class BattleViewController
             if (IsPositionRestricted(entity.SimPosition))
                 continue;
             if (entity.Config.IsUpgradeable ? CanStillUpgrade(entity) : !IsPlatformOccupied(entity))
-                mEntitiesToPulse!.Add(entity);
+                mEntitiesToPulse.Add(entity);
         }
         mApp.ClientPoolManager.ReturnEntityList(ref candidates);
         StartPulsingListed();
@@ -202,7 +203,7 @@ public sealed partial class BattleViewController
     {
         if (mIsPulsingEntities)
             return;
-        mEntitiesToPulse!.Clear();
+        mEntitiesToPulse.Clear();
         if (entityType < 1 || DisableCardCasting || EngineApp.Instance.EntityManager is not { } entities)
             return;
 
@@ -219,13 +220,10 @@ public sealed partial class BattleViewController
 
     public void StopPulsingEntities()
     {
-        if (mEntitiesToPulse is not null)
-        {
-            foreach (Entity entity in mEntitiesToPulse)
-                entity.StopPulsing();
-            mEntitiesToPulse.Clear();
-            mEntitiesToPulse.TrimExcess();
-        }
+        foreach (Entity entity in mEntitiesToPulse)
+            entity.StopPulsing();
+        mEntitiesToPulse.Clear();
+        mEntitiesToPulse.TrimExcess();
         mIsPulsingEntities = false;
     }
 
@@ -278,7 +276,7 @@ public sealed partial class BattleViewController
 
     private void StartPulsingListed()
     {
-        foreach (Entity entity in mEntitiesToPulse!)
+        foreach (Entity entity in mEntitiesToPulse)
             entity.StartPulsing();
         mIsPulsingEntities = true;
     }

@@ -259,8 +259,6 @@ public sealed partial class BattleViewController : Component
         mHoldTimer = 0;
         mPreviewPanSpeed = Profile.PanStartingSpeedAsPercentageOfScreenHeight * Screen.Height;
         mIsPulsingEntities = false;
-        mEntitiesToPulse ??= [];
-        mNoffNoffViews ??= [];
     }
 
     public void InitMeshes()
