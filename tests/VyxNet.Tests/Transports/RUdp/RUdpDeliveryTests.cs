@@ -10,13 +10,14 @@ public sealed class RUdpDeliveryTests : IsolatedTest
     {
         using var rig = new RUdpRig(Clock).Connect();
         var random = new Random(seed);
+        // A quarter of the datagrams is lost and another quarter arrives twice, each copy late by up to 60 ms.
         rig.Delays = _ =>
             [
                 .. Enumerable
                     .Range(
                         0,
                         random.Next(4) == 0 ? 0
-                            : random.Next(4) == 0 ? 2
+                            : random.Next(3) == 0 ? 2
                             : 1
                     )
                     .Select(_ => random.Next(60)),
