@@ -114,6 +114,44 @@ public sealed class EconomyWireTests : IsolatedTest
     }
 
     [Fact]
+    public void OfTheChestAndVideoMessagesOnlySomeLogTheirSync()
+    {
+        IMessage[] logging =
+        [
+            new HomeClientStartChestUnlockMessage(),
+            new HomeClientSpeedUpChestRequestMessage(),
+            new HomeServerSpeedUpChestResponseMessage(),
+            new HomeClientClaimVideoDailyRewardRequestMessage(),
+            new HomeClientStartVideoDailyRequestMessage(),
+            new HomeServerClaimVideoDailyRewardResponseMessage(),
+            new HomeClientVideoLiveOpsRequestMessage(),
+            new HomeServerVideoLiveOpsResponseMessage(),
+        ];
+        IMessage[] silent =
+        [
+            new HomeServerStartChestUnlockResponseMessage(),
+            new HomeClientOpenChestMessage(),
+            new HomeServerOpenChestResponseMessage(),
+            new HomeClientDailyVideoChestSpeedUpRefreshRequestMessage(),
+            new HomeServerDailyVideoChestSpeedUpRefreshResponseMessage(),
+            new HomeClientClaimWildCardsMessage(),
+            new HomeServerClaimWildCardsResponse(),
+            new HomeServerPackNotificationMessage(),
+            new HomeClientDailyVideoRewardsRefreshRequestMessage(),
+            new HomeServerDailyVideoRewardsRefreshResponseMessage(),
+        ];
+
+        foreach (IMessage message in silent.Concat(logging))
+            SyncableUtils.GetByteArrayForMessage((ISyncable)message);
+
+        Assert.Equal(
+            logging.Select(message => (message.Name, message.Id.ToString())),
+            Log.Entries.Where(entry => entry.Message == "Sync")
+                .Select(entry => (entry.Arg("messagename")!, entry.Arg("messageid")!))
+        );
+    }
+
+    [Fact]
     public void AnInboxMessageSendsItsContentAfterItsLiveOpsFields() =>
         AssertBytes(
             "0100000000000000 01 0200000000000000 0300000000000000 00 01 0400000000000000 0500000000000000"

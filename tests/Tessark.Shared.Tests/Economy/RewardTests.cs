@@ -18,6 +18,16 @@ public sealed class RewardTests : IsolatedTest
         Assert.NotEqual(Items.CreateNewCardRuneEssenceReward(7, 1, 3), Items.CreateNewCardRuneEssenceReward(7, 2, 3));
     }
 
+    [Theory]
+    [InlineData(0, -5, 0)]
+    [InlineData(12, 30, 30)]
+    [InlineData(30, 12, 30)]
+    public void ABattleShowsTheLargerOfItsPointsAndItsDivisionScore(int points, short score, int shown) =>
+        Assert.Equal(
+            shown,
+            new BattleRewards { BattlePointChestChange = points, DivisionScoreChange = score }.BattlePointDisplayAmount
+        );
+
     [Fact]
     public void ListsAreRevealedByKindThenChestThenWildCardRarity()
     {

@@ -183,6 +183,48 @@ public sealed class LiveOpsTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void ATrackShowsItsHighlightsAndItsCopiesSortByWhenTheyWereObtained()
+    {
+        CheckinRewardConfig[] days = [new() { IsHighlightReward = true }, new(), new() { IsHighlightReward = true }];
+        var track = new CheckinTrack
+        {
+            RewardTrack = CheckinTrack.CheckinTrackRewardItem.TransformCheckinRewardConfigArray(days),
+        };
+        ClientCheckinTrackItem[] copies =
+        [
+            new() { CheckinTrackId = 1, ObtainTimeEpochSeconds = long.MaxValue },
+            new() { CheckinTrackId = 1, ObtainTimeEpochSeconds = -5 },
+            new() { CheckinTrackId = 1, ObtainTimeEpochSeconds = 10 },
+        ];
+
+        Assert.Equal(2, track.GetNumHighlightRewards());
+        Assert.Equal([track.RewardTrack[0], track.RewardTrack[2]], track.GetHighlightItems());
+        Assert.Equal(0, new CheckinTrack().GetNumHighlightRewards());
+        Assert.Empty(new CheckinTrack().GetHighlightItems());
+        Assert.Null(CheckinTrack.CheckinTrackRewardItem.TransformCheckinRewardConfigArray(null));
+        Assert.Empty(CheckinTrack.CheckinTrackRewardItem.TransformCheckinRewardConfigArray([]));
+        Assert.Equal([-5, 10, long.MaxValue], copies.Order().Select(copy => copy.ObtainTimeEpochSeconds));
+    }
+
+    [Theory]
+    [InlineData(MotdImageType.BUNDLE_SPLASH, "17 (4) (Splash Bundle: art) (Start Time. 900)")]
+    [InlineData(MotdImageType.IMAGE_PATH, "17 (4) (Image: news/a.png) (Start Time. 900)")]
+    [InlineData(MotdImageType.NO_IMAGE, "17 (4) (Default Image) (Start Time. 900)")]
+    public void AnArticleNamesItsPictureByWhereItComesFrom(MotdImageType image, string text) =>
+        Assert.Equal(
+            text,
+            new ClientMotd
+            {
+                Id = 4,
+                Title = new() { LocalizationId = 17 },
+                ImagePath = "news/a.png",
+                ImageType = image,
+                Bundle = new() { Name = "art" },
+                StartDate = 900,
+            }.ToString()
+        );
+
     private static ChallengeDefinitionLiveOpsSchedulable Challenge(
         long preview,
         long start,

@@ -13,9 +13,11 @@ public sealed class CheckinTrack : ISyncable
     public BundleConfig TrackSplashImageBundle;
     public BundleConfig CalendarSplashImageBundle;
 
-    public int GetNumHighlightRewards() => RewardTrack.Count(item => item.IsHighlightReward);
+    /// <summary>A track read without rewards has no highlights.</summary>
+    public int GetNumHighlightRewards() => GetHighlightItems().Count;
 
-    public List<CheckinTrackRewardItem> GetHighlightItems() => [.. RewardTrack.Where(item => item.IsHighlightReward)];
+    public List<CheckinTrackRewardItem> GetHighlightItems() =>
+        [.. (RewardTrack ?? []).Where(item => item?.IsHighlightReward == true)];
 
     /// <summary>One day's reward of a track.</summary>
     public sealed class CheckinTrackRewardItem() : CheckinRewardConfig

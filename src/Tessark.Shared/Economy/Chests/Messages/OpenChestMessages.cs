@@ -51,7 +51,7 @@ public sealed class HomeServerOpenChestResponseMessage()
             Quoted(errorData, "ErrorData"),
             items is null ? "ChestItems = NULL" : Plain(items.Length, "CheckItems.Length"),
             .. Chest.DebugLines(chest),
-            .. PlayerSummary(player),
+            .. PlayerSummary(player, "UpdatedPlayer"),
         ];
 }
 

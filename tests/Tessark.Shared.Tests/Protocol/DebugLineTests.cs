@@ -1,0 +1,206 @@
+namespace Tessark.Shared.Tests;
+
+/// <summary>The flow log's lines of messages whose texts are fixed word for word, blank and filled.</summary>
+public sealed class DebugLineTests : IsolatedTest
+{
+    public static TheoryData<IMessage, string[]> Dumps =>
+        new()
+        {
+            {
+                new HomeClientStartChestUnlockMessage { ChestSlot = ChestSlot.VICTORY2, SpeedUpWithVideoAd = true },
+                ["ChestSlot = VICTORY2", "SpeedUpWithViedoAd = True"]
+            },
+            { new HomeClientClaimWildCardsMessage(), ["WildCards length = NULL", "CardTypes length = NULL"] },
+            {
+                new HomeClientClaimWildCardsMessage { WildCards = [], CardTypes = [1, 2] },
+                ["WildCards length = 0", "CardTypes length = 2"]
+            },
+            {
+                new HomeServerOpenChestCycleResponseMessage { ErrorData = "late", ChestItems = [] },
+                [
+                    "Success = False",
+                    "HomeErrorCode = NONE",
+                    "ErrorData = \"late\"",
+                    "CheckItems.Length = 0",
+                    "Chest = NULL",
+                    "UpdatedPlayer = null",
+                ]
+            },
+            {
+                new HomeServerSpeedUpChestResponseMessage
+                {
+                    Chest = new()
+                    {
+                        ChestConfigId = 4,
+                        Slot = ChestSlot.VICTORY1,
+                        UnlockEndTimeSecs = 90,
+                    },
+                },
+                [
+                    "GeneralErrorCode = NONE",
+                    "Chest.Type = 4",
+                    "Chest.Slot = VICTORY1",
+                    "Chest.League = 0",
+                    "Chest.UnlockEndTime = 90",
+                    "Chest.IsLocked = False",
+                ]
+            },
+            {
+                new HomeServerBattleRewardsResponseMessage { BattleId = "b7" },
+                ["BattleId = b7", "BattleRewards = NULL"]
+            },
+            {
+                new HomeServerBattleRewardsResponseMessage
+                {
+                    BattleId = "b7",
+                    BattleRewards = new()
+                    {
+                        PlayerLeague = 3,
+                        MedalsChange = -12,
+                        Chests = [new()],
+                        BattlePointChestChange = 40,
+                    },
+                    SeasonHighestTrophy = 900,
+                    TrophyChangeFromSeasonReset = -50,
+                },
+                [
+                    "BattleId = b7",
+                    "BattleRewards.PlayerLeague = 3",
+                    $"BattleRewards.RatingChange = {Fix.Zero}",
+                    "BattleRewards.MedalsChange = -12",
+                    "BattleRewards.RewardedItems = NULL",
+                    "BattleRewards.Chests = 1 Chests(s)",
+                    "BattleRewards.Potions = NULL",
+                    "BattleRewards.BattlePointChests = NULL",
+                    "BattleRewards.BattlePointChestChange = 40",
+                    "SeasonHighestTrophy = 900",
+                    "TrophyChangeFromSeasonReset =-50",
+                ]
+            },
+            {
+                new HomeServerPlayerLevelUpRewardsMessage { RewardItems = [new(), new()] },
+                ["RewardItems.Length = 2", "UpdatedPlayer = null"]
+            },
+            {
+                new HomeServerClaimVideoDailyRewardResponseMessage
+                {
+                    GeneralErrorCode = GeneralErrorCode.HOME_VIDEO_NO_VIDEOS_TO_CLAIM,
+                    RewardType = ProgressionRewardType.CHEST,
+                    ChestId = 12,
+                },
+                ["GeneralErrorCode = HOME_VIDEO_NO_VIDEOS_TO_CLAIM", "RewardType = CHEST", "ChestId = 12"]
+            },
+            { new HomeServerDailyVideoRewardsRefreshResponseMessage(), [] },
+            {
+                new HomeClientSteamFinalizePurchaseRequestMessage { OrderId = 4 },
+                ["OrderId = 4", "Authroized = False"]
+            },
+            {
+                new HomeClientSteamAuthRequestMessage { Ticket = [1, 2, 3] },
+                ["Ticket Byte Count = 3", "UserSteamId = 0"]
+            },
+            {
+                new HomeServerTrophyRoadClaimResponse { SegmentIndex = 6, UnlockedFeatures = new bool[14] },
+                [
+                    "Success = False",
+                    "GeneralErrorCode = NONE",
+                    "SegmentIndex = 6",
+                    "HighestClaimedTier = 0",
+                    "UnlockedFeatures.Length = 14",
+                    "ChestItems = NULL",
+                    "EndCardLevel = 0",
+                    "EndCardAmount = 0",
+                ]
+            },
+            {
+                new HomeServerEndOfSeasonSummaryMessage { LastSeasonId = 5 },
+                ["ErrorCode = NONE", "LastSeasonId = 5", "LastSeasonFinalTrophy = 0", "LastSeasonHighestTrophy = 0"]
+            },
+            { new HomeClientRefreshMapCycleMessage(), ["THIS MESSAGE HAS NO PARAMS"] },
+            { new HomeClientClaimMapCycleMapMessage(9), ["BattleEventId = 9"] },
+            {
+                new HomeServerRefillStaminaResponseMessage
+                {
+                    ChallengeId = 8,
+                    UpdatedPlayer = new()
+                    {
+                        Hash = "h",
+                        Name = "Ann",
+                        Challenge = new() { CurrentStamina = 2 },
+                    },
+                },
+                [
+                    "GeneralErrorCode = NONE",
+                    "ErrorData = \"\"",
+                    "ChallengeId = 8",
+                    "UpdatedPlayer.Hash = \"h\"",
+                    "UpdatedPlayer.Name = \"Ann\"",
+                    "UpdatedPlayer.Challenge.CurrentStamina = 2",
+                ]
+            },
+            { new HomeServerGetScheduledChallengeIfExistsResponseMessage(), ["UpdatedChallenge = null"] },
+            {
+                new HomeServerCollectChallengeRewardsResponseMessage(),
+                [
+                    "GeneralErrorCode = NONE",
+                    "ErrorData = \"\"",
+                    "UpdatedPlayer = null",
+                    "UpdatedChallengeConfig == null",
+                ]
+            },
+            { new HomeClientUpdateLastSeenChallengeMessage(), ["THIS MESSAGE HAS NO PARAMS"] },
+            { new HomeClientJoinChallengeRequestMessage(), [] },
+            {
+                new HomeClientClaimCheckinTrackRewardRequestMessage(3, 1700000000),
+                ["TrackId: 3", "ObtainTimeEpochSeconds: 1700000000"]
+            },
+            {
+                new HomeServerClaimCheckinTrackRewardResponse
+                {
+                    TrackIndex = 2,
+                    ClaimedRewards = new() { ChestItems = [] },
+                },
+                [
+                    "GeneralErrorCode = NONE",
+                    "TrackIndex = 2",
+                    "TrackId: 0",
+                    "ObtainTimeEpochSeconds: 0",
+                    "ChestRewards.Length = 0",
+                ]
+            },
+            {
+                new HomeServerMotdMessageResponse { ErrorData = "x", ClientMotds = [new(), new()] },
+                ["GeneralErrorCode = NONE", "ErrorData = \"x\"", "ClientMOTDS.Length = \"2\""]
+            },
+            {
+                new HomeServerBannerMessageResponse { BannerMessage = new() { BannerId = 7 } },
+                ["GeneralErrorCode = NONE", "ErrorData = \"\"", "BannerMessage.BannerId = \"7\""]
+            },
+            {
+                new HomeClientOmbrelPassClaimRequest { IsPaid = true },
+                ["IsPaid = True"]
+            },
+            { new HomeServerRefreshFriendlyBattlesResponseMessage(), ["FriendlyBattles = NULL"] },
+            { new HomeServerGuildFriendlyBattleResponseMessage("token"), ["GeneralErrorCode = UNSPECIFIED"] },
+            {
+                new HomeServerGuildJoinFriendlyBattleResponseMessage { MessageSortKey = "k1" },
+                ["MessageSortKey = k1", "GEC = \"NONE\""]
+            },
+            {
+                new HomeServerSendNonGuildFriendlyBattleInviteMessage { SenderUserId = 9 },
+                ["SenderUserId= 9"]
+            },
+            { new HomeServerInitNonGuildFriendlyBattleResponseMessage(), ["GEC = \"NONE\""] },
+            { new HomeClientFriendlyBattleCancelRequest(), [] },
+            { new HomeServerFriendlyBattleExpiredMessage(), [] },
+            {
+                new HomeServerFriendMatchResponse { Accepted = true, FriendHash = "f" },
+                ["GEC = NONE", "Accepted = True", "FriendHash = f"]
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Dumps))]
+    public void LinesFollowTheirFixedWording(IMessage message, string[] lines) =>
+        Assert.Equal(lines, message.GetDetailedMsgInfoList());
+}
