@@ -7,6 +7,9 @@ public sealed partial class Painter
 {
     private const float MAX_RASTER_SIDE = 4096;
     private const float UPRIGHT_TOLERANCE = 1e-4f;
+
+    /// <summary>Sprites up to this many pixels a side are drawn turned from images turned once, as walking figures sway.</summary>
+    private const float MAX_TURNED_SIDE = 160;
     private const int COVER_REDUCTION = 4;
 
     private readonly SKPaint mPicturePaint = new();
@@ -121,8 +124,26 @@ public sealed partial class Painter
             CopyPixels(image, new Rect(Vector2.Round(onScreen.Min), pixels), paint);
             return;
         }
+        // Sampling a turned image on the CPU is several times as slow as copying one that was turned beforehand.
+        if (pixels == exact && MathF.Max(pixels.X, pixels.Y) <= MAX_TURNED_SIDE && IsTurnedOnly(out float degrees))
+        {
+            SKImage turned = RasterCache.GetTurned(sprite, rect.Size, pixels, EffectOf(color), degrees);
+            Vector2 middle = Vector2.Transform(outer.Center, mToPixels);
+            Vector2 corner = Vector2.Round(middle - new Vector2(turned.Width, turned.Height) / 2);
+            mCanvas.DrawImage(turned, corner.X, corner.Y, Skia.Sharp, paint);
+            return;
+        }
         using var placed = new Placement(mCanvas, Matrix3x2.CreateScale(1, -1) * mToPixels);
         mCanvas.DrawImage(image, (outer with { Y = -outer.Max.Y }).ToSkia(), Skia.Smooth, paint);
+    }
+
+    /// <summary>Whether the object is only turned and scaled alike along both axes, not mirrored, and by how much clockwise on the screen.</summary>
+    private bool IsTurnedOnly(out float degrees)
+    {
+        Matrix3x2 m = mToPixels;
+        degrees = MathF.Atan2(m.M12, m.M11) * 180 / MathF.PI;
+        float tolerance = UPRIGHT_TOLERANCE * (MathF.Abs(m.M11) + MathF.Abs(m.M12));
+        return MathF.Abs(m.M11 + m.M22) <= tolerance && MathF.Abs(m.M12 - m.M21) <= tolerance;
     }
 
     // Rounding up, so that sprites which touch never leave a gap between them.

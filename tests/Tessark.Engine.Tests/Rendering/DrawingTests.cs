@@ -39,6 +39,33 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void ASwayingSpriteStaysInPlaceAndIsTurnedFromImagesMadeOnlyInItsFirstSway()
+    {
+        Transform flag = SceneObject.Create("Flag").Add(new SpriteRenderer { Sprite = mFlag }).Transform;
+        void Sway()
+        {
+            for (float angle = -3; angle <= 3; angle += 0.1f)
+            {
+                flag.LocalAngle = angle;
+                Host.Render();
+            }
+        }
+        int before = RasterCache.BakeCount;
+        Sway();
+        int baked = RasterCache.BakeCount;
+
+        Sway();
+
+        // The upright image, and one for each half degree either side.
+        Assert.Equal(13, baked - before);
+        Assert.Equal(baked, RasterCache.BakeCount);
+        Assert.Equal(
+            ["FF0000", "00FF00", "0000FF", "FF0000", "000000"],
+            Rendered(At(-25, 25), At(25, 25), At(0, -25), At(-46, 20), At(-54, 20))
+        );
+    }
+
+    [Fact]
     public void TheWorldStacksByOrderThenDepthWithinItsLayersAndTheInterfaceLiesOverIt()
     {
         Square(Color.Red, z: -1);

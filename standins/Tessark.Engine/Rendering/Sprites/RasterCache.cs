@@ -13,6 +13,9 @@ internal static class RasterCache
     private const int SWEEP_INTERVAL = 120;
     private const int LIFETIME = 1800;
 
+    /// <summary>Turned images are made for every this many degrees; a step shifts a 100-pixel sprite's edge by under half a pixel.</summary>
+    private const float TURN_STEP_DEGREES = 0.5f;
+
     private static readonly Dictionary<Key, Entry> gEntries = [];
     private static long gBytes;
 
@@ -23,7 +26,7 @@ internal static class RasterCache
 
     public static SKImage Get(Sprite sprite, Vector2 size, Vector2 pixels, ColorEffect effect)
     {
-        var key = new Key(sprite, sprite.Version, sprite.AdaptsToSize ? size : default, pixels, effect);
+        var key = new Key(sprite, sprite.Version, sprite.AdaptsToSize ? size : default, pixels, effect, Turn: 0);
         if (!gEntries.TryGetValue(key, out Entry? entry))
         {
             SKImage image =
@@ -31,6 +34,26 @@ internal static class RasterCache
                     ? Bake(sprite, size, pixels)
                     : Recolor(Get(sprite, size, pixels, ColorEffect.None), effect);
             gEntries[key] = entry = new Entry(image);
+            gBytes += entry.Bytes;
+            BakeCount++;
+        }
+        entry.LastUsed = DrawCount;
+        return entry.Image;
+    }
+
+    /// <summary>
+    /// The sprite's image turned clockwise on the screen by about <paramref name="degrees"/>, on a canvas just large
+    /// enough, with the image's middle in the canvas's middle.
+    /// </summary>
+    public static SKImage GetTurned(Sprite sprite, Vector2 size, Vector2 pixels, ColorEffect effect, float degrees)
+    {
+        int turn = (int)MathF.Round(degrees / TURN_STEP_DEGREES);
+        if (turn == 0)
+            return Get(sprite, size, pixels, effect);
+        var key = new Key(sprite, sprite.Version, sprite.AdaptsToSize ? size : default, pixels, effect, turn);
+        if (!gEntries.TryGetValue(key, out Entry? entry))
+        {
+            gEntries[key] = entry = new Entry(Turned(Get(sprite, size, pixels, effect), turn * TURN_STEP_DEGREES));
             gBytes += entry.Bytes;
             BakeCount++;
         }
@@ -76,6 +99,18 @@ internal static class RasterCache
         return surface.Snapshot();
     }
 
+    private static SKImage Turned(SKImage upright, float degrees)
+    {
+        (float sin, float cos) = MathF.SinCos(MathF.Abs(degrees) * MathF.PI / 180);
+        int width = (int)MathF.Ceiling(upright.Width * cos + upright.Height * sin);
+        int height = (int)MathF.Ceiling(upright.Width * sin + upright.Height * cos);
+        using SKSurface surface = Skia.CreateSurface(width, height);
+        surface.Canvas.Translate(width / 2f, height / 2f);
+        surface.Canvas.RotateDegrees(degrees);
+        surface.Canvas.DrawImage(upright, -upright.Width / 2f, -upright.Height / 2f, Skia.Smooth);
+        return surface.Snapshot();
+    }
+
     private static SKImage Recolor(SKImage plain, ColorEffect effect)
     {
         using SKColorFilter filter = effect.ToFilter();
@@ -85,7 +120,14 @@ internal static class RasterCache
         return surface.Snapshot();
     }
 
-    private readonly record struct Key(Sprite Sprite, int Version, Vector2 Size, Vector2 Pixels, ColorEffect Effect);
+    private readonly record struct Key(
+        Sprite Sprite,
+        int Version,
+        Vector2 Size,
+        Vector2 Pixels,
+        ColorEffect Effect,
+        int Turn
+    );
 
     private sealed class Entry(SKImage image)
     {
