@@ -44,6 +44,17 @@ public sealed class NoticeGalleryTests : ArtTest
         Screenshot("battle-notices");
     }
 
+    [Fact]
+    public void TheTutorialsPicturesOverTheHand()
+    {
+        Kit.Scenery().SceneObject.Clone(Ui);
+        SceneObject mana = Show(Assets.Load<SceneObject>("UI/_FTUE/prefab_ftue/CardsCostMana")!);
+        Screenshot("battle-tutorial-mana");
+        mana.SetActive(false);
+        Show(Assets.Load<SceneObject>("UI/_FTUE/prefab_ftue/TierTwoCards")!);
+        Screenshot("battle-tutorial-tier-two");
+    }
+
     private T Place<T>(string path, float x, float y)
         where T : Component
     {
