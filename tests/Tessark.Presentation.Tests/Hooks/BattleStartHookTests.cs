@@ -61,6 +61,23 @@ public sealed class BattleStartHookTests : HudTest
         Assert.True(Windows.IsCommandRegistered(APP_GLOBAL_MESSAGE_WIN_SHOW));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_tutorial_battle_has_the_tutorials_windows_and_its_pictures_show_on_command(bool isFtueBattle)
+    {
+        Windows.UnloadBattleUI();
+        App.AppHooks.OnLoadBattleHUD(isFtueBattle);
+
+        Assert.Equal(isFtueBattle, Windows.IsCommandRegistered(FTUE_SHOW_PRE_BATTLE_POPUP));
+        Assert.Equal(isFtueBattle, Windows.IsCommandRegistered(FTUE_TIER_2_CARDS_SHOW));
+        Send(FTUE_CARD_MANA_INFO_SHOW);
+        Assert.Equal(isFtueBattle, IsUp(FTUE_CARDS_COST_MANA_ANIM));
+
+        App.AppHooks.UnloadBattleUI();
+        Assert.False(Windows.IsCommandRegistered(FTUE_CARD_MANA_INFO_HIDE));
+    }
+
     [Fact]
     public void A_replay_loads_the_timelines_and_results_without_the_battles_own_windows()
     {

@@ -23,6 +23,11 @@ public sealed partial class WinManager
         LoadBattleHUD();
         LoadShortcutKeysWin();
         LoadBattleEscMenu();
+        if (isFtueBattle)
+        {
+            LoadBattleFtueObjects();
+            Funnel("HUD1.1", "LoadPreBattlePopup");
+        }
         LoadEmoteHUD();
         Funnel("HUD1.3", "EmoteHUD");
         LoadBattleResults();

@@ -3,12 +3,38 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// The smaller windows of a battle: escape menu, emotes, results and the timelines.
+// The smaller windows of a battle: escape menu, tutorial windows, emotes, results and the timelines.
 public sealed partial class WinManager
 {
     public void LoadBattleEscMenu() =>
         BattleWindow<BattleEscWinController>(BATTLE_ESC_MENU, "UI/_FTUE/prefab_ftue2/SteamEscWin")
             .ShowHide(BATTLE_ESC_MENU_SHOW, BATTLE_ESC_MENU_HIDE);
+
+    /// <summary>Only a tutorial battle has these: its pre-battle pop-up and its two pictures.</summary>
+    public void LoadBattleFtueObjects()
+    {
+        RegisterController<PreBattlePopupWinController>(
+            KestroControllerCategory.BATTLE,
+            FTUE_PRE_BATTLE_POPUP_WIN,
+            "UI/_FTUE/prefab_ftue/PopUpWin_PreBattle"
+        );
+        RegisterController<GenericController>(
+            KestroControllerCategory.BATTLE,
+            FTUE_CARDS_COST_MANA_ANIM,
+            "UI/_FTUE/prefab_ftue/CardsCostMana"
+        );
+        RegisterController<GenericController>(
+            KestroControllerCategory.BATTLE,
+            FTUE_TIER_2_CARDS,
+            "UI/_FTUE/prefab_ftue/TierTwoCards"
+        );
+        CommandsOf<GenericController>(FTUE_CARDS_COST_MANA_ANIM)
+            .ShowHide(FTUE_CARD_MANA_INFO_SHOW, FTUE_CARD_MANA_INFO_HIDE);
+        CommandsOf<GenericController>(FTUE_TIER_2_CARDS).ShowHide(FTUE_TIER_2_CARDS_SHOW, FTUE_TIER_2_CARDS_HIDE);
+        CommandsOf<PreBattlePopupWinController>(FTUE_PRE_BATTLE_POPUP_WIN)
+            .Show(FTUE_SHOW_PRE_BATTLE_POPUP)
+            .Optional(FTUE_HIDE_PRE_BATTLE_POPUP, popup => popup.HidePopup());
+    }
 
     public void LoadEmoteHUD() =>
         BattleWindow<EmoteController>(EMOTE_HUD, "UI/_FTUE/prefab_ftue2/EmoteMenu", instantiate: true)

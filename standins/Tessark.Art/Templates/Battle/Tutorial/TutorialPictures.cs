@@ -19,11 +19,11 @@ internal static class TutorialPictures
 
     private static SceneObject Picture(params SceneElement[] parts) =>
         Widget<GenericController>(_ =>
-                Row(gap: 24, parts)
-                    .Padded(new(32, 24, 32, 24))
-                    .Backed(Surfaces.Glass, takesPointer: false)
-                    .Plays(Clips.PopIn)
-                    .At(Alignment.BOTTOM, 0, 300)
-            )
+            Row(gap: 24, parts)
+                .Padded(new(32, 24, 32, 24))
+                .Backed(Surfaces.Glass, takesPointer: false)
+                .Plays(Clips.PopIn)
+                .At(Alignment.BOTTOM, 0, 300)
+        )
             .SceneObject.OnLayer(WindowLayer.DIALOG);
 }
