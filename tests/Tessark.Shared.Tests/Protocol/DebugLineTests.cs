@@ -27,6 +27,46 @@ public sealed class DebugLineTests : IsolatedTest
                 ]
             },
             {
+                new HomeServerOpenChestResponseMessage
+                {
+                    Success = true,
+                    UpdatedPlayer = new()
+                    {
+                        Hash = "h1",
+                        Name = "Ann",
+                        FreeChangeNameCount = 1,
+                        IsPayer = true,
+                        MedalsOneVOne = 120,
+                        Experience = 30,
+                        Level = 4,
+                        CurrentLeague = 2,
+                        MaxLeague = 3,
+                        SelectedDeck = 1,
+                        FullBattlePointChestTime = 1700000000,
+                    },
+                },
+                [
+                    "Success = True",
+                    "GeneralErrorCode = NONE",
+                    "ErrorData = \"\"",
+                    "ChestItems = NULL",
+                    "Chest = NULL",
+                    "UpdatedPlayer.Hash = \"h1\"",
+                    "UpdatedPlayer.Name = \"Ann\"",
+                    "UpdatedPlayer.FreeChangeNameCount = 1",
+                    "UpdatedPlayer.IsNew = False",
+                    "UpdatedPlayer.IsPayer = True",
+                    "UpdatedPlayer.Medals = 120",
+                    $"UpdatedPlayer.Rating = {Fix.Zero}",
+                    "UpdatedPlayer.Experience = 30",
+                    "UpdatedPlayer.Level = 4",
+                    "UpdatedPlayer.CurrentLeague = 2",
+                    "UpdatedPlayer.MaxLeague = 3",
+                    "UpdatedPlayer.SelectedDeck = 1",
+                    "UpdatedPlayer.FullBattlePointChestTime = 1700000000",
+                ]
+            },
+            {
                 new HomeServerSpeedUpChestResponseMessage
                 {
                     Chest = new()
