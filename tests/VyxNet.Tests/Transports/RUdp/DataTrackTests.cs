@@ -17,7 +17,7 @@ public sealed class DataTrackTests : IsolatedTest
         foreach (int size in new[] { 10, 0, 10 })
             mTracks.ReliableTrack.QueueMessage(new(new byte[size]));
 
-        var taken = mTracks.ReliableTrack.TakeMessagesToSend(space);
+        var taken = mTracks.ReliableTrack.TakeMessagesToSend(space, now: 1);
 
         Assert.Equal(expected, string.Join(", ", taken.Select(piece => $"{piece.NumBytes} {piece.MessageFlags}")));
     }

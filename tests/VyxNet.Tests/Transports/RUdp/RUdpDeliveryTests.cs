@@ -1,4 +1,5 @@
 using static VyxNet.MessageReliability;
+using static VyxNet.MetricNodeMessageTimingField;
 using static VyxNet.PacketType;
 
 namespace VyxNet.Tests;
@@ -55,6 +56,26 @@ public sealed class RUdpDeliveryTests : IsolatedTest
         // Of some 900 packets each way, only those of the last moments are ever held.
         Assert.InRange(mostUnacknowledged, 1, 150);
         Assert.All(ends, end => Assert.Equal(0, end.DataPacketManagement.ReliableTrack.NumBytesUndelivered));
+    }
+
+    /// <summary>The wait in the queue ends with the first piece, and the time on the socket begins there.</summary>
+    [Fact]
+    public void AMessageThatLeavesInPiecesIsTimedFromItsFirstPiece()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var node = new MetricNode("Client", MetricNodeType.CLIENT, true, null);
+        rig.Client.ConnectionSettings.MetricNode = node;
+
+        RUdpRig.Send(rig.Client, new byte[3000]);
+        Clock.Advance(30);
+        rig.Settle();
+
+        Assert.Equal(
+            [(SEND_TIME_TRANSPORT_QUEUE, 30), (SEND_TIME_TRANSPORT_SOCKET, 0)],
+            new[] { SEND_TIME_TRANSPORT_QUEUE, SEND_TIME_TRANSPORT_SOCKET }
+                .Select(node.GetMessageTimingInfoWorst)
+                .Select(worst => (worst.Field, worst.MS))
+        );
     }
 
     [Fact]

@@ -12,11 +12,13 @@ internal enum MessageFlag : byte
 /// <summary>
 /// A message on a data track, or a piece of one. Pieces share the bytes of the whole, which never change.
 /// </summary>
+/// <param name="TimeStampFirstSent">When the message's first piece left; set as a piece is taken for a packet.</param>
 internal readonly record struct Message(
     ReadOnlyMemory<byte> Bytes,
     MessageFlag MessageFlags = MessageFlag.NONE,
     string DebugMessageName = "IncomingMessage",
-    long TimeStampQueued = 0
+    long TimeStampQueued = 0,
+    long TimeStampFirstSent = 0
 )
 {
     /// <summary>The flags and the length, which precede the bytes in a packet.</summary>

@@ -66,7 +66,7 @@ internal sealed partial class RUdpTransportConnection
                 A("packetnumber", number),
                 A("packetnumber2", number)
             );
-            SendNewDataPacket(track, track.TakeMessagesToSend(SpaceForMessages), now);
+            SendNewDataPacket(track, track.TakeMessagesToSend(SpaceForMessages, now), now);
             track.Stats?.Record(
                 DebugRUDPPacketStatsEvent.SEND_DATA_PACKET_EMPTY,
                 number,

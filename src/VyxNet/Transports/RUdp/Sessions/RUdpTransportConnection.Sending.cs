@@ -110,7 +110,7 @@ internal sealed partial class RUdpTransportConnection
     /// <summary>With a packet size too small for a single byte of them, the messages stay queued.</summary>
     private void SendQueuedMessages(DataTrack track, int copies, long now)
     {
-        while (track.HaveSomeMessagesToSend && track.TakeMessagesToSend(SpaceForMessages) is [_, ..] messages)
+        while (track.HaveSomeMessagesToSend && track.TakeMessagesToSend(SpaceForMessages, now) is [_, ..] messages)
         {
             int number = SendNewDataPacket(track, messages, now, copies);
             track.Stats?.Record(SEND_DATA_PACKET_WITH_DATA, number, $"NEW PACKET with data #{number}");
@@ -264,7 +264,7 @@ internal sealed partial class RUdpTransportConnection
         int number = track.AddOutgoingPacket(messages, now);
         SendSingleDataPacket(track, number, messages, copies, "Sending DATA packet");
         if (ActiveMetricNode != null)
-            RecordSendTimes(messages, now);
+            RecordSendTimes(messages);
         return number;
     }
 
@@ -319,7 +319,7 @@ internal sealed partial class RUdpTransportConnection
             );
     }
 
-    private void RecordSendTimes(List<Message> messages, long now)
+    private void RecordSendTimes(List<Message> messages)
     {
         foreach (var message in messages)
         {
@@ -328,7 +328,7 @@ internal sealed partial class RUdpTransportConnection
                 RecordTimeSince(queued, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, size);
             if (!message.NeedsNext)
                 RecordTimeSince(
-                    message.NeedsPrev ? queued : now,
+                    message.TimeStampFirstSent,
                     MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET,
                     name,
                     size

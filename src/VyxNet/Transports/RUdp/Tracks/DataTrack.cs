@@ -18,8 +18,9 @@ internal sealed partial class DataTrack(
     // Every reliable packet gets a record, so their numbers are consecutive.
     private readonly List<ResendPacketInfo> mResendPacketInfoList = [];
 
-    // How much of the first queued message has left in earlier packets.
+    // How much of the first queued message has left in earlier packets, and when its first piece left.
     private int mNumBytesAlreadyTaken;
+    private long mTimeStampFirstPieceSent;
 
     public MessageReliability MessageReliability => reliability;
     public bool IsReliable => reliability == MessageReliability.RELIABLE;
@@ -41,13 +42,18 @@ internal sealed partial class DataTrack(
 
     public void QueueMessage(in Message message) => mOutgoingMessageListToSend.Enqueue(message);
 
-    /// <summary>Takes as much as fits, with headers, into so many bytes, cutting the last message if need be.</summary>
-    public List<Message> TakeMessagesToSend(int space)
+    /// <summary>
+    /// Takes as much as fits, with headers, into so many bytes, cutting the last message if need be. The pieces leave
+    /// now.
+    /// </summary>
+    public List<Message> TakeMessagesToSend(int space, long now)
     {
         List<Message> taken = new(Math.Min(mOutgoingMessageListToSend.Count, MessageData.USUAL_MAX_MESSAGES));
         while (space >= Message.HEADER_SIZE && mOutgoingMessageListToSend.TryPeek(out var first))
         {
-            var rest = first.RestAfter(mNumBytesAlreadyTaken);
+            if (mNumBytesAlreadyTaken == 0)
+                mTimeStampFirstPieceSent = now;
+            var rest = first.RestAfter(mNumBytesAlreadyTaken) with { TimeStampFirstSent = mTimeStampFirstPieceSent };
             int room = space - Message.HEADER_SIZE;
             if (rest.NumBytes <= room)
             {
