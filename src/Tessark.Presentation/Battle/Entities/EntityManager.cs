@@ -145,7 +145,8 @@ public sealed partial class EntityManager
         if (asset is null)
             return;
 
-        int cycleIndex = -1;
+        // A command that names its variant keeps it: its cast reserved that index.
+        int cycleIndex = renderCycleIndex;
         if (
             renderCycleIndex == -1
             && mRenderCycleIndices.TryGetValue(spawnedByCardId, out RenderCycleIndex? cycle)

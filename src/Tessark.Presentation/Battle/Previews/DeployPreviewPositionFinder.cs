@@ -34,16 +34,16 @@ public static class DeployPreviewPositionFinder
         ClientCardEntitySpawn[] spawns = SpawnEntries(previewCard, manaSpentOrChargesOrTechLevel);
         Fix high = 2 * Configs.gConstants.ClientTroopLegalDeployBuffer / world.GridCellSize;
 
-        FixVec2 previous = FixVec2.Zero;
+        FixVec2? previous = null;
         for (int i = 0; i < previewEntities.Count; i++)
         {
             if (previewEntities[i] is not { } entity)
                 continue;
             FixVec2 centre = simPos + new FixVec2(spawns[i].OffsetX, spawns[i].OffsetY);
             FixVec2 found = search.FindSpot(i, centre, high);
-            // A unit without a spot joins the unit before; the first one stays where it is.
+            // A unit without a spot joins the unit before; one with no unit before it stays where it is.
             if (found == FixVec2.Zero)
-                found = i == 0 ? entity.NextSimPosition : previous;
+                found = previous ?? entity.NextSimPosition;
             deltaPoses[i] = found - entity.NextSimPosition;
             previous = found;
         }

@@ -164,7 +164,7 @@ public sealed class EntityManagerTests : EntityTest
     }
 
     [Fact]
-    public void AViewOfACardsCycleTakesTheNextVariantWhenTheCommandNamesNone()
+    public void AViewOfACardsCycleTakesTheNextVariantWhenTheCommandNamesNoneAndKeepsTheOneItNames()
     {
         DefineUnit(UNIT);
         Configs.gCards[7] = new ClientCardConfig { CardType = 7, EntitiesUsingRenderCycle = [UNIT] };
@@ -174,7 +174,8 @@ public sealed class EntityManagerTests : EntityTest
         Entities.UpdateRenderCycles();
         EntityManager.RenderCycleIndex cycle = Entities.GetRenderCycleForCardIndex(0)!;
 
-        foreach (int id in (int[])[1, 2])
+        // The third command names the variant its cast reserved.
+        foreach ((int id, int index) in (ReadOnlySpan<(int, int)>)[(1, -1), (2, -1), (3, 5)])
             Entities.CreateEntity(
                 id,
                 UNIT,
@@ -198,7 +199,7 @@ public sealed class EntityManagerTests : EntityTest
                 0,
                 0,
                 0,
-                -1,
+                index,
                 false,
                 EntityStateFlags.NONE,
                 -1,
@@ -208,8 +209,15 @@ public sealed class EntityManagerTests : EntityTest
             );
         Entities.FlushEntityQueue();
 
-        Assert.Equal((0, 1), (Entities.GetEntity(1)!.RenderCycleIndex, Entities.GetEntity(2)!.RenderCycleIndex));
-        Assert.Equal(1, cycle.mPreviewIndex);
+        Assert.Equal(
+            (0, 1, 5),
+            (
+                Entities.GetEntity(1)!.RenderCycleIndex,
+                Entities.GetEntity(2)!.RenderCycleIndex,
+                Entities.GetEntity(3)!.RenderCycleIndex
+            )
+        );
+        Assert.Equal((1, 1), (cycle.mIndex, cycle.mPreviewIndex));
     }
 
     [Fact]

@@ -133,6 +133,20 @@ public sealed class DeployPreviewTests : EntityTest
         );
 
         Assert.Equal([FixVec2.Zero, At(-200, 0)], deltas);
+
+        // A unit whose ghost could not be made leaves no spot to join: the next one stays where it is.
+        DeployPreviewPositionFinder.CalculateNewPreviewPositionsBinary(
+            Territory,
+            At(200, 200),
+            0,
+            3,
+            card,
+            [4, 4],
+            [null, second],
+            out FixVec2[] afterMissing
+        );
+
+        Assert.Equal([FixVec2.Zero, FixVec2.Zero], afterMissing);
     }
 
     private DeployPreviewManager Previews => field ??= new DeployPreviewManager(App, Battle);
