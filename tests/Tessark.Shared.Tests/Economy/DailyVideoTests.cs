@@ -124,6 +124,37 @@ public sealed class DailyVideoTests : IsolatedTest
         string? FirstDaysList() => mConfig.GetRewardList(0, 0, out var list, days, lists) ? list.Name : null;
     }
 
+    [Fact]
+    public void AnOfferWallEventTravelsOnlyWithoutAConfiguration()
+    {
+        var none = SyncableUtils.DeserializeSyncable<HomeServerVideoLiveOpsResponseMessage>(
+            SyncableUtils.GetByteArrayForMessage(new HomeServerVideoLiveOpsResponseMessage { Success = true })
+        );
+        var window = new EventTimeConfigComponent { StartTimeEpochSeconds = 100, EndTimeEpochSeconds = 200 };
+        var offerWall = SyncableUtils.DeserializeSyncable<HomeServerVideoLiveOpsResponseMessage>(
+            SyncableUtils.GetByteArrayForMessage(
+                new HomeServerVideoLiveOpsResponseMessage { OfferwallEvent = new(window, isInternal: true) }
+            )
+        );
+
+        Assert.Equal(
+            (true, null, null, null),
+            (none.Success, none.ChestSpeedUpEvent, none.OfferwallEvent, none.DailyRewardsEvent)
+        );
+        Assert.Equal(
+            (null, 100, 200, true),
+            (
+                offerWall.OfferwallEvent!.Config,
+                offerWall.OfferwallEvent.EventTime.StartTimeEpochSeconds,
+                offerWall.OfferwallEvent.EventTime.EndTimeEpochSeconds,
+                offerWall.OfferwallEvent.IsInternal
+            )
+        );
+        Assert.ThrowsAny<NotImplementedException>(() =>
+            SyncableUtils.GetByteArrayForMessage(new OfferwallEventSchedulable { Config = new() })
+        );
+    }
+
     private void AssertError(string? error)
     {
         if (error is not null)

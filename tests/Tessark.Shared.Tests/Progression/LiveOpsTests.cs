@@ -127,6 +127,30 @@ public sealed class LiveOpsTests : IsolatedTest
         Assert.Equal(-1, ExperimentState.ResolveExperimentState(null, value, -1));
     }
 
+    [Fact]
+    public void OfTwoAssignmentsToOneTestTheFirstCounts()
+    {
+        var value = new ABValue<bool>(true, ExperimentType.ALWAYS_MATCH_AI, 1, false, false, new[] { false, true });
+        ExperimentState[] states =
+        [
+            new()
+            {
+                Type = ExperimentType.ALWAYS_MATCH_AI,
+                Version = 1,
+                VariantIdx = 1,
+            },
+            new()
+            {
+                Type = ExperimentType.ALWAYS_MATCH_AI,
+                Version = 1,
+                VariantIdx = 0,
+            },
+        ];
+
+        Assert.True(ExperimentState.ResolveExperimentState(states, value, false));
+        Assert.False(ExperimentState.ResolveExperimentState(states.Reverse().ToArray(), value, true));
+    }
+
     [Theory]
     [InlineData(ChallengeOverrideData.OverrideBool.NONE, 8, 5, true, 8)]
     [InlineData(ChallengeOverrideData.OverrideBool.FALSE, 8, 0, false, 8)]

@@ -1,6 +1,6 @@
 namespace Tessark.Shared.Tests;
 
-/// <summary>The flow log's lines of messages whose texts are fixed word for word, blank and filled.</summary>
+/// <summary>The flow log's lines and the text forms whose wording is fixed word for word.</summary>
 public sealed class DebugLineTests : IsolatedTest
 {
     public static TheoryData<IMessage, string[]> Dumps =>
@@ -238,6 +238,33 @@ public sealed class DebugLineTests : IsolatedTest
                 ["GEC = NONE", "Accepted = True", "FriendHash = f"]
             },
         };
+
+    public static TheoryData<object, string> Texts =>
+        new()
+        {
+            {
+                new IapMappingConfig
+                {
+                    Iap = "gems_500",
+                    DeviceOs = DeviceOs.ANDROID,
+                    DeviceRegion = DeviceRegion.WEST,
+                },
+                "IapMapping - gems_500 [OS: ANDROID][Region: WEST]"
+            },
+            {
+                new ClientScheduledMapConfig
+                {
+                    MapCycleItemId = 31,
+                    IsClaimed = true,
+                    EndEpochSeconds = 1700000000,
+                },
+                "31 (claimed: True) ending at 1700000000"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void TextFormsFollowTheirFixedWording(object record, string text) => Assert.Equal(text, record.ToString());
 
     [Theory]
     [MemberData(nameof(Dumps))]
