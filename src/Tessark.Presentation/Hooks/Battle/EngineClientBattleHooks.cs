@@ -181,7 +181,7 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
         );
         CardManager.ReplaceCard(copy.DeckIndex, card);
         WinManager.SendUpdate(
-            IsInReplay ? UICommand.REPLAY_REPLACE_CARD : UICommand.BATTLE_REPLACE_CARD,
+            Pick(UICommand.REPLAY_REPLACE_CARD, UICommand.BATTLE_REPLACE_CARD),
             new UICommandData { IntData = copy.DeckIndex }
         );
     }
