@@ -297,7 +297,7 @@ internal static class HandTemplates
         slot.GuardianFrame.SiblingIndex = 1;
     }
 
-    private static BattleFtueCardHandController PointingHand() =>
+    internal static BattleFtueCardHandController PointingHand() =>
         Widget<BattleFtueCardHandController>(hand =>
             Box(
                     96,

@@ -1,0 +1,417 @@
+using System.Globalization;
+
+namespace Tessark.Presentation;
+
+// Both decks of the replay, their tech-up and guardian slots, both mana bars and stars, and the replayed card events.
+// Bar 0 is the watched player's; the deck lists the watched player's cards first.
+public sealed partial class ReplayHUDController
+{
+    public const int PLAYER_COUNT = 2;
+    public const int CARD_SLOTS_PER_ROW = 9;
+    public const float CARD_SLOT_CONTAINER_SCALE = 0.45f;
+    public const float CARD_SLOT_CONTAINER_SCALE_MED = 0.53f;
+    public const float CARD_SLOT_CONTAINER_SCALE_WIDE = 0.6f;
+
+    private const float BAR_WIDTH = 1200;
+    private const float COST_BAR_HEIGHT = 30;
+    private const float SPEND_BAR_HEIGHT = 52;
+
+    public BattleCardSlotController CardSlot;
+    public TechCardSlotController TechSlot;
+    public SceneObject[] CardsButtomBar = [];
+    public SceneObject[] CardsButtomBarScaleContainer = [];
+    public SceneObject[] TechSlotContainerArray = [];
+    public BattleCardSlotController PlayerGuardianSlot;
+    public BattleCardSlotController EnemyGuardianSlot;
+    public SceneObject DeckContainer;
+    public TextLabel[] ScoreTextArray = [];
+    public TextLabel[] ManaTextArray = [];
+    public Image[] CostManaBarArray = [];
+    public Image[] SpendManaBarArray = [];
+    public ClipPlayer[] SpendManaBarAnimationArray = [];
+    public Image[] TechSpendManaBarArray = [];
+    public ClipPlayer[] TechSpendManaBarAnimationArray = [];
+    public Image[] IntManaBarArray = [];
+    public Image[] FloatManaBarArray = [];
+    public Image[] BufferManaBarArray = [];
+    public ClipPlayer[] ClangManaBarAnimationArray = [];
+    public SceneObject[] ManaFullClangArray = [];
+    public PlayerHUDController? PlayerHUD;
+
+    private readonly List<ICardSlotController> mCardSlotControllers = [];
+    private readonly TechCardSlotController?[] mTechSlotArray = new TechCardSlotController?[PLAYER_COUNT];
+    private Color mHasManaColor;
+    private Color mNotEnoughManaColor;
+
+    public IReadOnlyList<ICardSlotController> CardSlotControllers => mCardSlotControllers;
+
+    private PlayerInfoManager Players => mBattleManager.PlayerInfoManager;
+    private int ViewedIndex => Players.GetPlayerInfoIndex(Players.GetCurrentPlayerInfo());
+    private bool IsTeamBattle => (Configs.GetBattleEventConfig(mBattleManager.BattleEventId)?.PlayersPerTeam ?? 1) > 1;
+
+    public void InitCardSlots()
+    {
+        mCardSlotControllers.Clear();
+        TechSlot.SetActive(false);
+        if (IsTeamBattle)
+        {
+            DeckContainer.SetActive(false);
+            return;
+        }
+        DeckContainer.SetActive(true);
+        for (int row = 0; row < PLAYER_COUNT; row++)
+        {
+            for (int i = 0; i < CARD_SLOTS_PER_ROW; i++)
+            {
+                BattleCardSlotController slot = CardSlot.Clone(CardsButtomBar[row]);
+                slot.SceneObject.Name = i.ToString(CultureInfo.InvariantCulture);
+                slot.SetActive(false);
+                slot.Init();
+                if (slot.CardAnimationContainer.Get<ButtonAudioScript>() is { } audio)
+                    audio.IsEnabled = false;
+                mCardSlotControllers.Add(slot);
+            }
+        }
+        for (int bar = 0; bar < PLAYER_COUNT; bar++)
+        {
+            if (mTechSlotArray[bar] is { } old && old.SceneObject.Exists())
+                old.SceneObject.Destroy();
+            TechCardSlotController tech = TechSlot.Clone(TechSlotContainerArray[bar]);
+            mTechSlotArray[bar] = tech;
+            tech.Init();
+            tech.SetActive(true);
+            mCardSlotControllers.Add(tech);
+        }
+        PlayerGuardianSlot.Init();
+        EnemyGuardianSlot.Init();
+    }
+
+    public void LoadCardData()
+    {
+        if (IsTeamBattle)
+        {
+            DeckContainer.SetActive(false);
+            return;
+        }
+        List<Card> deck = [.. mBattleCardManager.BattleDeck.Cards];
+        int viewedSize = Players.GetCurrentPlayerInfo()?.DeckSize ?? 0;
+        List<Card> viewed = [.. deck.Take(viewedSize)];
+        List<Card> other = [.. deck.Skip(viewedSize)];
+        int p = ViewedIndex;
+        int position = 0;
+        FillSide(
+            Util.GetSortedCardsKeyValuePair(viewed, 0, mBattleCardManager),
+            p,
+            0,
+            PlayerGuardianSlot,
+            ref position
+        );
+        FillSide(
+            Util.GetSortedCardsKeyValuePair(other, viewed.Count, mBattleCardManager),
+            p == 0 ? 1 : 0,
+            1,
+            EnemyGuardianSlot,
+            ref position
+        );
+        float scale = GameUtil.GetAspectRatio() switch
+        {
+            ScreenAspectRatio.ASPECT_4_BY_3 or ScreenAspectRatio.ASPECT_4_3_BY_3 => CARD_SLOT_CONTAINER_SCALE,
+            ScreenAspectRatio.ASPECT_16_BY_10 => CARD_SLOT_CONTAINER_SCALE_MED,
+            _ => CARD_SLOT_CONTAINER_SCALE_WIDE,
+        };
+        foreach (SceneObject container in CardsButtomBarScaleContainer)
+            container.Transform.LocalScale = new(scale, scale, 1);
+    }
+
+    /// <summary>Maps a deck index counted from simulation player 0 to the HUD's, which counts the watched player first.</summary>
+    public int GetCardIndexBasedOnCurrentPlayerIndex(int index)
+    {
+        if (ViewedIndex == 0)
+            return index;
+        int viewedSize = Players.GetCurrentPlayerInfo()?.DeckSize ?? 0;
+        int otherSize = Players.GetEnemyPlayerInfo()?.DeckSize ?? 0;
+        return index < otherSize ? index + viewedSize : index - otherSize;
+    }
+
+    public void AddPendingCardCast(UICommandData data)
+    {
+        ICardSlotController? slot = SlotOf(GetCardIndexBasedOnCurrentPlayerIndex(data.IntData));
+        if (slot is null)
+            return;
+        if (mBattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex())?.Config.SendTwoLocations == true)
+            (slot as BattleCardSlotController)?.ToggleDoubleTapState(true);
+        else
+            slot.ActivateCooldownState();
+    }
+
+    public void UpdateCardCooldown(UICommandData data) =>
+        SlotOf(GetCardIndexBasedOnCurrentPlayerIndex(data.IntData))
+            ?.UpdateCooldownLabel((CardState)data.ByteData, data.FloatData);
+
+    public void UpdateChargeLabel(UICommandData data) =>
+        SlotOf(GetCardIndexBasedOnCurrentPlayerIndex(data.IntData))?.UpdateChargeLabel(data.ByteData);
+
+    public void RemoveCardCooldown(UICommandData data)
+    {
+        if (SlotOf(GetCardIndexBasedOnCurrentPlayerIndex(data.IntData)) is not { } slot)
+            return;
+        slot.UpdateCooldownLabel(CardState.READY, -1);
+        slot.DeactivateCooldownState();
+    }
+
+    public void UpdateCardCosts(UICommandData data)
+    {
+        foreach (ICardSlotController slot in mCardSlotControllers)
+            slot.UpdateCostLabel();
+    }
+
+    public void PauseCardDurationSpin(UICommandData data) => SlotOf(data.IntData)?.PauseDurationSpin();
+
+    public void ResumeCardDurationSpin(UICommandData data) => SlotOf(data.IntData)?.ResumeDurationSpin();
+
+    public void ReplaceCard(UICommandData data) => (SlotOf(data.IntData) as BattleCardSlotController)?.ReplaceCard();
+
+    public void UpdateTechLevel(UICommandData data)
+    {
+        foreach (ICardSlotController slot in SlotsOf(data.IntData))
+            slot.UpdateTechUpDetails();
+    }
+
+    public void TechUp(UICommandData data)
+    {
+        EngineApp.Instance.BattleViewController?.CastCard(data.IntData, FixVec2.Zero, future: false);
+        if (data.IntData2 >= 0 && data.IntData2 < Players.Players.Length)
+            EngineApp.Instance.EntityManager?.UpdateEntityStateOfPlayersHomeBase(
+                EntityState.SPAWN,
+                Players.Players[data.IntData2]
+            );
+        int bar = data.IntData2 ^ ViewedIndex;
+        if (bar is >= 0 and < PLAYER_COUNT)
+        {
+            TechSpendManaBarAnimationArray[bar].Stop();
+            TechSpendManaBarAnimationArray[bar].Play();
+        }
+        StartUnlockCards(data.IntData2);
+    }
+
+    public void StartUnlockCards(int simulationIndex)
+    {
+        if (simulationIndex < 0 || simulationIndex >= Players.Players.Length)
+            return;
+        WinManager.SendCommand(
+            UICommand.REPLAY_START_UNLOCK_CARDS_TECH_LEVEL,
+            new() { IntData = Players.Players[simulationIndex].TechLevel + 1, IntData2 = simulationIndex }
+        );
+    }
+
+    public void StartUnlockCardsAtTechLevel(UICommandData data)
+    {
+        foreach (ICardSlotController slot in SlotsOf(data.IntData2))
+        {
+            if (TechLevelOf(slot) != data.IntData)
+                continue;
+            UIControllersLogger.Instance.LogInfo(
+                "ReplayHud: Start unlock",
+                Logger.A("tag1", nameof(ReplayHUDController))
+            );
+            slot.ActivateUnlockState();
+        }
+    }
+
+    public void ResetUnlockCardsAtTechLevel()
+    {
+        foreach (ICardSlotController slot in mCardSlotControllers)
+            slot.DeactivateUnlockState();
+    }
+
+    public void UpdateCardUnlockState(UICommandData data)
+    {
+        foreach (ICardSlotController slot in SlotsOf(data.IntData2))
+        {
+            if (TechLevelOf(slot) == data.IntData)
+                slot.UpdateUnlockState(data.FloatData);
+        }
+    }
+
+    public void CanCastCardResult(UICommandData data)
+    {
+        BitVectorInt flags = data.FlagsData;
+        for (int bar = 0; bar < PLAYER_COUNT; bar++)
+        {
+            if (flags[(int)CanCastOutcomeFlag.CAN_CAST])
+            {
+                SpendManaBarAnimationArray[bar].Stop();
+                SpendManaBarAnimationArray[bar].Play();
+            }
+            else if (flags[(int)CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER])
+            {
+                float share = Math.Min(1, (float)data.IntData2 / Math.Max(1, CapOf(Players.GetCurrentPlayerInfo())));
+                BufferManaBarArray[bar].SetActive(true);
+                BufferManaBarArray[bar].FillAmount = 1;
+                BufferManaBarArray[bar].RectTransform.SizeDelta = new(share * BAR_WIDTH, COST_BAR_HEIGHT);
+            }
+            else if (!flags[(int)CanCastOutcomeFlag.COOLDOWN_FAIL] && flags[(int)CanCastOutcomeFlag.GOLD_FAIL])
+            {
+                ClangManaBarAnimationArray[bar].Stop();
+                ClangManaBarAnimationArray[bar].Play();
+            }
+        }
+    }
+
+    public void HideBufferManaBar()
+    {
+        foreach (Image buffer in BufferManaBarArray)
+            buffer.SetActive(false);
+    }
+
+    public void UpdateStars(UICommandData data)
+    {
+        int bar = data.IntData ^ ViewedIndex;
+        if (bar is >= 0 and < PLAYER_COUNT)
+            ScoreTextArray[bar].Text = ((int)data.FloatData).ToString(CultureInfo.InvariantCulture);
+        PlayerHUD?.UpdateStars(data);
+    }
+
+    public void UpdateHealth(UICommandData data) => PlayerHUD?.UpdateHealth(data);
+
+    public void SelectCard(UICommandData data)
+    {
+        int deckIndex = GetCardIndexBasedOnCurrentPlayerIndex(data.IntData);
+        foreach (ICardSlotController slot in mCardSlotControllers)
+        {
+            if (mBattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex()) is not { } card)
+                continue;
+            if (card.Config.IsTechUp)
+                break;
+            if (slot.GetCardDeckIndex() == deckIndex)
+                slot.Select();
+            else if (slot.GetPlayerInfoIndexThisCardSlotBelongsTo() == data.IntData2)
+                slot.Deselect();
+        }
+        mBattleCardManager.SelectCard(deckIndex, data.IntData2 != -1);
+    }
+
+    /// <summary>For a control of the template; nothing else calls it.</summary>
+    public void DeselectCard()
+    {
+        foreach (ICardSlotController slot in mCardSlotControllers)
+            slot.Deselect();
+        mBattleCardManager.SelectCard(-1, false);
+    }
+
+    private void FillSide(
+        List<KeyValuePair<int, Card>> cards,
+        int owner,
+        int bar,
+        BattleCardSlotController guardian,
+        ref int position
+    )
+    {
+        foreach ((int deckIndex, Card card) in cards)
+        {
+            if (card.Config.IsTechUp)
+            {
+                mTechSlotArray[bar]?.SetCard(deckIndex, owner);
+                mTechSlotArray[bar]?.SetActive(true);
+            }
+            else if (card.Config.IsGuardian())
+            {
+                guardian.SetCard(deckIndex, owner);
+                guardian.SetActive(true);
+            }
+            else if (position < PLAYER_COUNT * CARD_SLOTS_PER_ROW)
+            {
+                ICardSlotController slot = mCardSlotControllers[position++];
+                slot.SetCard(deckIndex, owner);
+                slot.GetSceneObject().Name = card.CardType.ToString(CultureInfo.InvariantCulture);
+                slot.GetSceneObject().SetActive(true);
+                if (deckIndex == mBattleCardManager.SelectedCardDeckIndex)
+                    slot.Select();
+            }
+        }
+    }
+
+    private void InitManaBars()
+    {
+        foreach (TextLabel score in ScoreTextArray)
+            score.Text = "0";
+    }
+
+    private void UpdateResourceInfo()
+    {
+        int viewed = ViewedIndex;
+        Card? selected = mBattleCardManager.SelectedCard;
+        for (int bar = 0; bar < PLAYER_COUNT; bar++)
+        {
+            int index = viewed ^ bar;
+            if (index < 0 || index >= Players.Players.Length)
+                continue;
+            ClientPlayerInfo player = Players.Players[index];
+            Fix gold = player.Gold.Value;
+            int wholeGold = (int)MathF.Floor((float)gold);
+            ManaTextArray[bar].Text = wholeGold.ToString(CultureInfo.InvariantCulture);
+            float cap = Math.Max(1, CapOf(player));
+            int cost = selected is null ? 0 : mBattleCardManager.GetCardCost(selected);
+            int techCost = mBattleManager.BattleRulesManager.GetTechUpCost(player);
+            float costShare = Math.Min(1, cost / cap);
+            float techShare = Math.Min(1, techCost / cap);
+            CostManaBarArray[bar].SetActive(true);
+            CostManaBarArray[bar].RectTransform.SizeDelta = new(costShare * BAR_WIDTH, COST_BAR_HEIGHT);
+            SpendManaBarArray[bar].RectTransform.SizeDelta = new(costShare * BAR_WIDTH, SPEND_BAR_HEIGHT);
+            TechSpendManaBarArray[bar].RectTransform.SizeDelta = new(techShare * BAR_WIDTH, SPEND_BAR_HEIGHT);
+            CostManaBarArray[bar].Color = (Fix)cost <= gold ? Color.White : Color.Red;
+            IntManaBarArray[bar].FillAmount = Math.Min(1, wholeGold / cap);
+            FloatManaBarArray[bar].FillAmount = Math.Min(1, (float)gold / cap);
+            bool isFull = (float)gold >= cap;
+            ManaFullClangArray[bar].SetActive(isFull);
+            ManaTextArray[bar].Color = isFull ? mHasManaColor : mNotEnoughManaColor;
+        }
+    }
+
+    /// <summary>Cards whose cooldown has just started are the cards just cast, and the highlight follows them.</summary>
+    private void DetectPlayedCards()
+    {
+        PlayerInfoManager players = Players;
+        DetectPlayedCards(players.LastPlayerDataIndex0, players.CurrentPlayerDataIndex0, 0, 0);
+        int offset = players.Players.Length > 0 ? players.Players[0].DeckSize : 0;
+        DetectPlayedCards(players.LastPlayerDataIndex1, players.CurrentPlayerDataIndex1, 1, offset);
+    }
+
+    private void DetectPlayedCards(
+        ClientPlayerInfoSimulationComponent last,
+        ClientPlayerInfoSimulationComponent current,
+        int simulationIndex,
+        int offset
+    )
+    {
+        if (last.DeckCooldowns is not { } before || current.DeckCooldowns is not { } now)
+            return;
+        if (simulationIndex >= Players.Players.Length)
+            return;
+        int size = Math.Min(Players.Players[simulationIndex].DeckSize, Math.Min(before.Length, now.Length));
+        for (int i = 0; i < size; i++)
+        {
+            if (before[i] == 0 && now[i] != 0)
+                SelectCard(new() { IntData = i + offset, IntData2 = simulationIndex });
+        }
+    }
+
+    private int CapOf(ClientPlayerInfo? player) =>
+        player is null
+            ? 1
+            : mBattleManager.BattleRulesManager.GetTechLevelStatsForPlayerLevel(player.TechLevel).GoldCap;
+
+    private int TechLevelOf(ICardSlotController slot) =>
+        mBattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex()) is { } card
+            ? card.Config.GetTechLevel(card.ActiveRune, card.ActiveRuneLevel)
+            : -1;
+
+    private ICardSlotController? SlotOf(int deckIndex) =>
+        mCardSlotControllers.Find(slot => slot.GetCardDeckIndex() == deckIndex);
+
+    private IEnumerable<ICardSlotController> SlotsOf(int simulationIndex) =>
+        mCardSlotControllers.Where(slot =>
+            slot.GetPlayerInfoIndexThisCardSlotBelongsTo() == simulationIndex
+            && mBattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex()) is not null
+        );
+}

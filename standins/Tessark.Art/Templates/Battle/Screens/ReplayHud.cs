@@ -1,0 +1,240 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The screen over a replay: the clock on top, each side's mana and stars by its deck along the bottom, and the
+/// playback controls on the right.
+/// </summary>
+internal static class ReplayHud
+{
+    private const float BAR_SCALE = 0.3f;
+
+    [Template("UI/_FTUE/prefab_ftue/ReplayHUD")]
+    private static SceneObject Replay() =>
+        FullScreen<ReplayHUDController>(win =>
+                [
+                    Clock(win).At(Alignment.TOP, y: -24),
+                    Layers(win.BattleEndText = Number(96, Palette.Gold).Outlined().Width(1200).Hidden())
+                        .Named("Banners")
+                        .Hidden(),
+                    Decks(win).At(Alignment.BOTTOM, y: 16),
+                    Controls(win).At(Alignment.RIGHT, x: -32, y: 80),
+                    ExitConfirm(win),
+                ]
+            )
+            .Also(root => BindTemplates(root.Get<ReplayHUDController>()!))
+            .OnLayer(WindowLayer.SCREEN);
+
+    private static void BindTemplates(ReplayHUDController win)
+    {
+        win.CardSlot = HandTemplates.CardSlot(isGuardian: false);
+        win.TechSlot = TechSlot();
+        win.DeckContainer.Adopt(win.TechSlot);
+    }
+
+    private static SceneObject Clock(ReplayHUDController win) =>
+        Column(
+                gap: 4,
+                Pill(
+                        win.TimeLabel = Number(TextStyles.TITLE).Outlined(),
+                        win.DashLabel = Number(TextStyles.TITLE).Outlined().Hidden(),
+                        win.TimeLeftLabel = Label(Palette.Gold).Hidden()
+                    )
+                    .Padded(new(32, 8)),
+                win.OvertimeLabel = Heading(Palette.Danger).Outlined().Hidden(),
+                win.OvertimeSubLabel = Label().Hidden(),
+                win.OvertimeSubtitleLabel = Caption(Palette.Muted).Hidden(),
+                win.OvertimeRulesLabel = Caption(Palette.Muted).Hidden(),
+                win.OvertimeSprite = Icon("haste", 56).Hidden()
+            )
+            .Animated(
+                out win.BattleHudAnimations,
+                Clips.Punch.Named(HudHelper.ANIM_OVERTIME_ENTRY),
+                Clips.Pulse.Named(HudHelper.ANIM_30_SECS)
+            );
+
+    private static SceneObject Decks(ReplayHUDController win)
+    {
+        win.CardsButtomBar = new SceneObject[ReplayHUDController.PLAYER_COUNT];
+        win.CardsButtomBarScaleContainer = new SceneObject[ReplayHUDController.PLAYER_COUNT];
+        win.TechSlotContainerArray = new SceneObject[ReplayHUDController.PLAYER_COUNT];
+        win.ScoreTextArray = new TextLabel[ReplayHUDController.PLAYER_COUNT];
+        win.ManaTextArray = new TextLabel[ReplayHUDController.PLAYER_COUNT];
+        win.CostManaBarArray = new Image[ReplayHUDController.PLAYER_COUNT];
+        win.SpendManaBarArray = new Image[ReplayHUDController.PLAYER_COUNT];
+        win.SpendManaBarAnimationArray = new ClipPlayer[ReplayHUDController.PLAYER_COUNT];
+        win.TechSpendManaBarArray = new Image[ReplayHUDController.PLAYER_COUNT];
+        win.TechSpendManaBarAnimationArray = new ClipPlayer[ReplayHUDController.PLAYER_COUNT];
+        win.IntManaBarArray = new Image[ReplayHUDController.PLAYER_COUNT];
+        win.FloatManaBarArray = new Image[ReplayHUDController.PLAYER_COUNT];
+        win.BufferManaBarArray = new Image[ReplayHUDController.PLAYER_COUNT];
+        win.ClangManaBarAnimationArray = new ClipPlayer[ReplayHUDController.PLAYER_COUNT];
+        win.ManaFullClangArray = new SceneObject[ReplayHUDController.PLAYER_COUNT];
+        return Column(
+                gap: 8,
+                Side(win, 0, Palette.BlueTeam, win.PlayerGuardianSlot = HandTemplates.CardSlot(isGuardian: true)),
+                Side(win, 1, Palette.RedTeam, win.EnemyGuardianSlot = HandTemplates.CardSlot(isGuardian: true))
+            )
+            .Bind(out win.DeckContainer);
+    }
+
+    /// <summary>One side: its stars, its mana, its guardian, its cards and its tech-up slot.</summary>
+    private static SceneObject Side(ReplayHUDController win, int bar, Color team, BattleCardSlotController guardian)
+    {
+        SceneObject row = Row(gap: 8).Named($"Cards{bar}");
+        SceneObject scaled = Box(0, 0, row).Named($"Scale{bar}");
+        win.CardsButtomBar[bar] = row;
+        win.CardsButtomBarScaleContainer[bar] = scaled;
+        win.TechSlotContainerArray[bar] = Box(90, 130).Named($"Tech{bar}");
+        return Pill(
+                Column(
+                    gap: 4,
+                    Row(
+                        gap: 4,
+                        Icon(bar == 0 ? "star-blue" : "star-red", 40),
+                        win.ScoreTextArray[bar] = Number(TextStyles.HEADING)
+                    ),
+                    Row(gap: 4, Icon("mana", 40), win.ManaTextArray[bar] = Number(TextStyles.HEADING).Outlined())
+                ),
+                ManaBar(win, bar, team),
+                Box(90, 130, Box(0, 0, guardian.Scaled(0.55f)).At(Alignment.TOP, y: 10)),
+                Box(860, 140, scaled),
+                win.TechSlotContainerArray[bar]
+            )
+            .Spaced(16)
+            .Backed(Surfaces.Card(team.Darker(0.6f).WithAlpha(0.85f), 24));
+    }
+
+    private static SceneObject ManaBar(ReplayHUDController win, int bar, Color team)
+    {
+        SceneObject mark;
+        SceneObject bars = Box(
+                1200,
+                52,
+                win.FloatManaBarArray[bar] = Fill(Palette.Accent.WithAlpha(0.5f)),
+                win.IntManaBarArray[bar] = Fill(Palette.Accent),
+                win.SpendManaBarArray[bar] = Strip(Palette.Gold.WithAlpha(0.6f), 52)
+                    .Animated(out win.SpendManaBarAnimationArray[bar], Clips.Blink.Named("Spend")),
+                win.TechSpendManaBarArray[bar] = Strip(Palette.Magic.WithAlpha(0.5f), 52)
+                    .Animated(out win.TechSpendManaBarAnimationArray[bar], Clips.Punch.Named("TechSpend")),
+                win.CostManaBarArray[bar] = Strip(Color.White, 30),
+                win.BufferManaBarArray[bar] = Strip(Palette.Good, 30).Hidden(),
+                mark = Icon("check", 56).At(Alignment.RIGHT, x: 40).Hidden().SceneObject
+            )
+            .Backed(Surfaces.Track)
+            .Animated(out win.ClangManaBarAnimationArray[bar], Clips.Shake.Named("Clang"))
+            .Scaled(BAR_SCALE);
+        win.ManaFullClangArray[bar] = mark;
+        return Box(1200 * BAR_SCALE, 52 * BAR_SCALE, bars);
+    }
+
+    private static Image Fill(Color color) =>
+        Picture(Surfaces.Fill(color)).Stretched().Also(image => image.FillMode = FillMode.HORIZONTAL);
+
+    private static Image Strip(Color color, float height) =>
+        Picture(Surfaces.Fill(color))
+            .Sized(0, height)
+            .At(Alignment.LEFT)
+            .Also(image => image.RectTransform.Pivot = new(0, 0.5f));
+
+    private static SceneObject Controls(ReplayHUDController win) =>
+        Column(
+                gap: 16,
+                win.ReplaySpeedTitleText = Label().Width(260),
+                win.PauseBtn = Control(
+                    out win.PauseBtnLabel,
+                    win.PauseBtnPauseImage = Icon("pause", 56).SceneObject,
+                    win.PauseBtnPlayImage = Icon("play", 56).Hidden().SceneObject
+                ),
+                win.FastForwardBtn = Control(
+                    out win.FastForwardBtnLabel,
+                    win.SpeedX1Image = Icon("right", 56).SceneObject,
+                    win.SpeedX2Image = Icon("haste", 56).Hidden().SceneObject,
+                    win.SpeedX4Image = Icon("haste", 56).Tinted(Palette.Gold).Hidden().SceneObject,
+                    win.SpeedXHalfImage = Icon("time", 56).Hidden().SceneObject
+                ),
+                win.RewindBtn = Control(out _, Icon("refresh", 56).SceneObject).Also(button => Says(button)),
+                win.FogBtn = Control(out win.FogBtnLabel, Icon("signal", 56).SceneObject)
+                    .Also(button =>
+                        button.SceneObject.Adopt(
+                            Box(0, 0)
+                                .Animated(
+                                    out win.FogAnim,
+                                    new Clip(ReplayHUDController.FOG_BTN_HIDE_ALL),
+                                    new Clip(ReplayHUDController.FOG_BTN_HIDE_ENEMY),
+                                    new Clip(ReplayHUDController.FOG_BTN_HIDE_PLAYER)
+                                )
+                        )
+                    ),
+                win.ExitBtn = IconButton("close", ButtonStyle.Danger)
+            )
+            .Backed(Surfaces.Glass)
+            .Padded(16)
+            .Width(300)
+            .Animated(
+                out win.ReplayControlsContainer,
+                Clips.SlideIn(x: 200).Named(ReplayHUDController.SHOW_CONTROLS_ANIM),
+                Clips.SlideOut(x: 200).Named(ReplayHUDController.HIDE_CONTROLS_ANIM)
+            );
+
+    /// <summary>A round control with its pictures and a small label under them.</summary>
+    private static Button Control(out TextLabel label, params SceneObject[] pictures)
+    {
+        TextLabel caption = Label(Palette.Text).Width(96);
+        Button button = ButtonOf(ButtonStyle.Secondary, Box(56, 56, pictures), caption).Width(240);
+        button.SceneObject.Add<BtnGenericController>();
+        label = caption;
+        return button;
+    }
+
+    private static void Says(Button rewind) => rewind.GetInChildren<TextLabel>()!.Text = "<<";
+
+    private static SceneObject ExitConfirm(ReplayHUDController win) =>
+        Layers(
+                Dimmer(),
+                Popup(
+                    720,
+                    Column(
+                        gap: 32,
+                        win.ExitConfirmWinBody = Body().Wrapping(),
+                        Row(
+                            gap: 32,
+                            win.ExitConfirmWinCloseBtn = QuietButton(out win.ExitConfirmWinCancel),
+                            win.ExitConfirmWinExitBtn = PrimaryButton(out win.ExitConfirmWinOk)
+                        )
+                    )
+                )
+            )
+            .Stretched()
+            .Bind(out win.ExitConfirmWin)
+            .Hidden();
+
+    private static TechCardSlotController TechSlot() =>
+        Widget<TechCardSlotController>(slot =>
+                Box(
+                    84,
+                    120,
+                    slot.CardBtn = Tappable(
+                            Layers(
+                                slot.CardImage = Picture(84, 120),
+                                slot.AvailableOverlay = Picture(Surfaces.Card(Palette.Gold.WithAlpha(0.25f)))
+                                    .Stretched(),
+                                slot.CooldownImage = Picture(Surfaces.Card(Color.Black.WithAlpha(0.5f))).Stretched(),
+                                slot.RedOverlay = Box(84, 120)
+                                    .Backed(Surfaces.Card(Palette.Danger.WithAlpha(0.3f)))
+                                    .Hidden(),
+                                slot.SelectedHighlight = Box(84, 120)
+                                    .Backed(Surfaces.Card(Palette.Gold.WithAlpha(0.4f)))
+                                    .Hidden(),
+                                slot.DisplayName = Caption().Width(80).At(Alignment.BOTTOM, y: 4),
+                                slot.TechLabel = Caption().Outlined().Width(80).At(Alignment.CENTER),
+                                slot.CostIcon = Amount("mana", out slot.CostLabel).At(Alignment.TOP),
+                                slot.CostIconRed = Amount("mana", out slot.CostLabelRed).At(Alignment.TOP).Hidden(),
+                                slot.CostIconCooldown = Icon("time", 32).At(Alignment.TOP_RIGHT).Hidden().SceneObject
+                            )
+                        )
+                        .Stretched(),
+                    slot.FtueCardHand = HandTemplates.PointingHand().At(Alignment.TOP, 0, 100).Hidden()
+                )
+            )
+            .Hidden();
+}

@@ -1,0 +1,105 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class ReplayHudTests : BattleScreenTest
+{
+    public ReplayHudTests()
+    {
+        Player.DeckSize = DeckTypes.Count();
+        Windows.RegisterController<ReplayHUDController>(
+            KestroControllerCategory.BATTLE,
+            KestroController.REPLAY_HUD,
+            "UI/_FTUE/prefab_ftue/ReplayHUD"
+        );
+        Windows
+            .CommandsOf<ReplayHUDController>(KestroController.REPLAY_HUD)
+            .Required(BATTLE_REPLAY_HUD_LOAD_CARDS, hud => hud.LoadCardData())
+            .ShowHide(BATTLE_REPLAY_HUD_SHOW, BATTLE_REPLAY_HUD_HIDE)
+            .Optional(REPLAY_UPDATE_STARS, (hud, data) => hud.UpdateStars(data))
+            .Optional(REPLAY_ENQUEUE_TIMELINE_PLAY_OUTRO, (hud, data) => hud.EnqueueTimelinePlayOutro(data));
+        Battle.SetMultiplier(1);
+        Send(BATTLE_REPLAY_HUD_SHOW);
+        Send(BATTLE_REPLAY_HUD_LOAD_CARDS);
+    }
+
+    private static ReplayHUDController Replay => Window<ReplayHUDController>(KestroController.REPLAY_HUD);
+
+    [Fact]
+    public void The_speed_cycles_through_its_four_steps_and_pausing_holds_it()
+    {
+        var seen = new List<(float, string)>();
+        for (int i = 0; i < 4; i++)
+        {
+            Press(Replay.FastForwardBtn);
+            seen.Add((Battle.SpeedMultiplier, Replay.ReplaySpeedTitleText.Text));
+        }
+        Assert.Equal(
+            [(2, "Replay Speed x 2"), (4, "Replay Speed x 4"), (0.5f, "Replay Speed x 1/2"), (1, "Replay Speed x 1")],
+            seen
+        );
+
+        Press(Replay.FastForwardBtn);
+        Press(Replay.PauseBtn);
+        Assert.Equal(0, Battle.SpeedMultiplier);
+        Press(Replay.FastForwardBtn);
+        Replay.OnFastForwardBtnClicked();
+        Assert.Equal(0, Battle.SpeedMultiplier);
+        Replay.OnRewindBtnClicked();
+        Assert.False(Battle.IsRewind);
+        Replay.OnPauseBtnClicked();
+        Assert.Equal(2, Battle.SpeedMultiplier);
+        Host.Advance(0.2);
+        Screenshot("replay-hud", Replay.SceneObject);
+    }
+
+    [Fact]
+    public void The_fog_cycles_through_the_player_s_the_enemy_s_and_both_views()
+    {
+        var views = new List<(int, bool, bool)>();
+        for (int i = 0; i < 4; i++)
+        {
+            Battle.HasFogChanged = false;
+            Replay.OnFogBtnClicked();
+            Assert.True(Battle.HasFogChanged);
+            views.Add((Battle.ComponentArrayIndex, Battle.ShowTeam0Fog, Battle.ShowTeam1Fog));
+        }
+        Assert.Equal([(0, true, false), (1, false, true), (2, true, true), (0, true, false)], views);
+    }
+
+    [Fact]
+    public void The_controls_slide_away_after_eight_seconds_without_a_touch_and_come_back_at_one()
+    {
+        Host.Advance(7.5);
+        Assert.Equal(ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_SHOW, Replay.ControlsState);
+        Host.Advance(1);
+        Assert.Equal(ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_HIDE, Replay.ControlsState);
+        Host.Tap(new Vector2(20, 20));
+        Host.Step(3);
+        Assert.Equal(ReplayHUDController.ReplayControlsVisabilityState.CONTINUE_SHOW, Replay.ControlsState);
+    }
+
+    [Fact]
+    public void Both_decks_fill_the_rows_and_a_star_update_reaches_its_player_s_bar()
+    {
+        // The hand's cards and the build card; the guardian and the tech-up card have slots of their own.
+        Assert.Equal(
+            gHand.Length,
+            Replay.CardSlotControllers.OfType<BattleCardSlotController>().Count(slot => slot.GetCardDeckIndex() >= 0)
+        );
+        Send(REPLAY_UPDATE_STARS, new() { IntData = 0, FloatData = 2.9f });
+        Assert.Equal("2", Replay.ScoreTextArray[0].Text);
+    }
+
+    [Fact]
+    public void An_outro_goes_out_once_and_what_follows_waits_for_a_reset()
+    {
+        Send(REPLAY_ENQUEUE_TIMELINE_PLAY_OUTRO);
+        Steps(2);
+        Send(REPLAY_ENQUEUE_TIMELINE_PLAY_OUTRO);
+        Steps(2);
+        Replay.ResetData();
+        Steps(2);
+        Assert.False(Windows.AreAnyCommandsOrUpdatesQueued());
+    }
+}
