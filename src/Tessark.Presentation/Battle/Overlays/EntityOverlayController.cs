@@ -83,6 +83,9 @@ public sealed partial class EntityOverlayController : Component
     private RectTransform mHealthBarRect;
     private RectTransform mLevelContainerRect;
 
+    /// <summary>The stored mana that the label shows now; none while it shows anything else.</summary>
+    private Fix? mShownStoredMana;
+
     private static float LerpFactor(float rate) => FrameTime.Delta * rate;
 
     private static BattleViewController? View => EngineApp.Instance.BattleViewController;
@@ -285,14 +288,14 @@ public sealed partial class EntityOverlayController : Component
             mHealthBar.UpdateBarLerp(lerp);
     }
 
-    /// <summary>A stored-health number shown at the start goes once the entity holds no stored mana.</summary>
+    /// <summary>
+    /// A stored-health number shown at the start goes once the entity holds no stored mana. The number is written
+    /// again only when it changes, so that a steady frame makes no new text.
+    /// </summary>
     public void UpdateStoredMana()
     {
         if (mEntity.CurrentStoredMana >= 0)
-            CurrentStoredManaLabel.Text = ((float)mEntity.CurrentStoredMana).ToString(
-                "0.00",
-                CultureInfo.InvariantCulture
-            );
+            ShowStoredMana(mEntity.CurrentStoredMana);
         else if (AttributeContainer.IsActive)
             AttributeContainer.IsActive = false;
     }
@@ -343,17 +346,34 @@ public sealed partial class EntityOverlayController : Component
 
     private void InitStoredValue(Entity entity)
     {
+        mShownStoredMana = null;
         if (entity.CurrentStoredMana >= 0)
-            ShowStored(((float)entity.CurrentStoredMana).ToString("0.00", CultureInfo.InvariantCulture));
+        {
+            ShowStoredWidgets();
+            ShowStoredMana(entity.CurrentStoredMana);
+        }
         else if (entity.CurrentStoredHealth >= 0)
-            ShowStored(((float)entity.CurrentStoredHealth).ToString("0", CultureInfo.InvariantCulture));
+        {
+            ShowStoredWidgets();
+            CurrentStoredManaLabel.Text = ((float)entity.CurrentStoredHealth).ToString(
+                "0",
+                CultureInfo.InvariantCulture
+            );
+        }
     }
 
-    private void ShowStored(string text)
+    private void ShowStoredWidgets()
     {
         AttributeContainer.IsActive = true;
         CurrentStoredManaLabel.SceneObject.IsActive = true;
-        CurrentStoredManaLabel.Text = text;
+    }
+
+    private void ShowStoredMana(Fix storedMana)
+    {
+        if (mShownStoredMana == storedMana)
+            return;
+        mShownStoredMana = storedMana;
+        CurrentStoredManaLabel.Text = ((float)storedMana).ToString("0.00", CultureInfo.InvariantCulture);
     }
 
     private void SetLabels(float health, float shield)

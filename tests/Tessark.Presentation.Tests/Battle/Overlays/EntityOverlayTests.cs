@@ -71,6 +71,22 @@ public sealed class EntityOverlayTests : MapTest
         Assert.False(overlay.AttributeContainer.IsActive);
     }
 
+    [Fact]
+    public void AnUnchangedStoredManaWritesNoNewTextButAChangeShows()
+    {
+        EntityOverlayController overlay = Overlay(SHRINE, 50, shield: 0, max: 100, storedMana: 1.5f);
+        overlay.UpdateStoredMana();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++)
+            overlay.UpdateStoredMana();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Entities.GetEntity(SHRINE)!.mCurrentStoredMana = 2.25f;
+        overlay.UpdateStoredMana();
+        Assert.Equal("2.25", overlay.CurrentStoredManaLabel.Text);
+    }
+
     private EntityOverlayController Overlay(int type, float health, float shield, float max, float storedMana = -1)
     {
         Entity entity = Place(id: type, type, At(300, 300));
