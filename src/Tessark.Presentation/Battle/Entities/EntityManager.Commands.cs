@@ -100,7 +100,7 @@ public sealed partial class EntityManager
             ClientEntityConfig config = entity.Config;
             bool isHomeBuilding = config.IsBuilding && entity.TeamId == HomeTeamId;
             if (isHomeBuilding && IsBuildState(entityState) && entityState != entity.mEntityState)
-                RemoveEntityPreview(GetBuildingPreviewEntityOfBuildCard(), Battle.BattleCardManager.BuildCardIndex);
+                RemoveBuildCardPreviews(Battle.BattleCardManager.BuildCardIndex);
             if (
                 isHomeBuilding
                 && (

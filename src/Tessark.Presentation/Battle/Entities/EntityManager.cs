@@ -208,7 +208,7 @@ public sealed partial class EntityManager
             && request.TeamId == HomeTeamId
             && request.EntityState is EntityState.SPAWN or EntityState.UPGRADE or EntityState.UPGRADE_AND_ATTACK
         )
-            RemoveEntityPreview(GetBuildingPreviewEntityOfBuildCard(), request.SpawnedByCardIndex);
+            RemoveBuildCardPreviews(request.SpawnedByCardIndex);
 
         if (request.AnimationSpeed != 0 && GetEntity(request.Id) is { } sped)
             sped.UpdateAnimationSpeed(request.AnimationSpeed);
@@ -486,8 +486,12 @@ public sealed partial class EntityManager
     private static bool IsFiledAsBuilding(ClientEntityConfig config) =>
         config.IsBuilding || (config.IsPlatform && config.OnlyRespectForBuildingSpawns);
 
-    private int GetBuildingPreviewEntityOfBuildCard() =>
-        CardConfig.Get(Battle.BattleRulesManager.GetBuildCardEntityType())?.BuildingPreviewEntity ?? -1;
+    // A battle whose rules name no build card has no build-card ghosts to take away.
+    private void RemoveBuildCardPreviews(int cardIndex)
+    {
+        if (CardConfig.Get(Battle.BattleRulesManager.GetBuildCardEntityType()) is { } buildCard)
+            RemoveEntityPreview(buildCard.BuildingPreviewEntity, cardIndex);
+    }
 
     private void ForgetCompletions()
     {

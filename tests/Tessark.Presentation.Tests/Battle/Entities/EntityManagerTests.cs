@@ -92,6 +92,46 @@ public sealed class EntityManagerTests : EntityTest
         Assert.True(first == second || first.SceneObject.Name == EntityManager.ENTITY_POOL);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOwnBuildingThatRisesTakesAwayTheBuildCardsGhostWhenTheRulesHaveABuildCard(bool hasBuildCard)
+    {
+        const int BUILDING = 30,
+            BUILD_CARD = 8;
+        DefineUnit(BUILDING, config => config.IsBuilding = true);
+        if (hasBuildCard)
+        {
+            Rules.BuildCardEntityType = BUILD_CARD;
+            Configs.gCards[BUILD_CARD] = new ClientCardConfig
+            {
+                CardType = BUILD_CARD,
+                IsBuildCard = true,
+                BuildingPreviewEntity = BUILDING,
+            };
+        }
+        int cardIndex = Battle.BattleCardManager.BuildCardIndex;
+        Entities.CreatePreview(
+            100,
+            BUILDING,
+            BUILDING,
+            cardIndex,
+            BUILD_CARD,
+            At(40, 40),
+            0,
+            0,
+            OverrideRenderType.NONE
+        );
+        Create(1, BUILDING, At(40, 40), state: EntityState.SPAWN);
+
+        Entities.Tick();
+        Entities.UpdateEntityAnimation(1, EntityState.UPGRADE, 2, -1, 1, 0, 1, 0, 1, 0);
+
+        Entity building = Assert.IsType<Entity>(Entities.GetEntity(1));
+        Assert.Equal((EntityState.UPGRADE, 1), (building.EntityState, building.CurrentUpgradeLevel));
+        Assert.Equal(!hasBuildCard, Entities.EntityTypePreviewExists(cardIndex));
+    }
+
     [Fact]
     public void AResetEmptiesTheCountsAndThePostDeathViewsSoTheNextBattleCanReuseIds()
     {
