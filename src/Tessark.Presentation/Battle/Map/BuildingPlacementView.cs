@@ -9,7 +9,6 @@ public sealed class BuildingPlacementView
     public const string INDICATOR_MATERIAL_PATH = "MapEditorShared/AffectedGridsIndicator";
 
     private const float CONTAINER_Z = -100;
-    private const float BODY_EDGE_TOLERANCE = 0.01f;
 
     private static readonly Color QUAD_COLOR = new(0, 1, 0, 1);
 
@@ -57,11 +56,12 @@ public sealed class BuildingPlacementView
         mBuildingPlacementMeshes.Remove(entitySceneObject);
     }
 
+    /// <summary>The same footprint as the building placement check's.</summary>
     public FixVec2 GetGridPlacementAABBMinSimPos(ClientEntityConfig entityConfig, FixVec2 simPos) =>
-        simPos - Reach(entityConfig);
+        WorldPlacementUtil.GetAABBMin(entityConfig, simPos);
 
     public FixVec2 GetGridPlacementAABBMaxSimPos(ClientEntityConfig entityConfig, FixVec2 simPos) =>
-        simPos + Reach(entityConfig);
+        WorldPlacementUtil.GetAABBMax(entityConfig, simPos);
 
     public SceneObject CreateBuildingPlacementGridForEntity(int entityType, FixVec2 simPos, int teamId)
     {
@@ -98,10 +98,4 @@ public sealed class BuildingPlacementView
             0 => new Color(0, 0, 1, 1),
             _ => new Color(0.4f, 0.2f, 0, 1),
         };
-
-    private static FixVec2 Reach(ClientEntityConfig config)
-    {
-        Fix reach = config.PhysBodyRadius - BODY_EDGE_TOLERANCE;
-        return new FixVec2(reach, reach);
-    }
 }
