@@ -1,0 +1,280 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The screen in front of a draft or premade-deck battle. In a draft the player takes one of two cards at each step and
+/// the other goes to the opponent; when the decks are whole the opponent's passes are revealed and the battle starts.
+/// A premade deck is shown for a few seconds after the battle has started.
+/// </summary>
+public sealed partial class DraftHUDController : BaseWinController
+{
+    public const float REVEAL_DELAY_SECONDS = 0.2f;
+    public const float EXIT_DELAY_SECONDS = 1.5f;
+    public const float LEFT_CARD_X = -100;
+    public const float RIGHT_CARD_X = 213;
+    public const float CARD_Y = 65;
+    public const int END_WINDOW_START = 10;
+    public const int COLOR_CHANGE_END_TIME = 4;
+    public const string ANIM_PICK_LEFT = "PickLeftCard";
+    public const string ANIM_PICK_RIGHT = "PickRightCard";
+    public const string ANIM_SHOW_NEW_CARDS = "ShowNewCards";
+    public const string ANIM_DRAFT_MODE_ENTER = "DraftMode_Enter";
+    public const string ANIM_DRAFT_MODE_EXIT = "DraftMode_Exit";
+    public const string ANIM_PREMADE_MODE_ENTER = "PremadeMode_Enter";
+    public const string ANIM_PREMADE_MODE_EXIT = "PremadeMode_Exit";
+    public const string ANIM_CARDS_TIMEUP = "CardsTimeUp";
+
+    /// <summary>Fewer milliseconds than this left, and a click on an offer no longer counts.</summary>
+    private const long MIN_CLICK_MILLIS = 2000;
+
+    private static readonly Color TARGET_END_COLOR = new(1, 0, 0, 1);
+
+    public TextLabel IntroText;
+    public TextLabel ChooseACardText;
+    public TextLabel ChooseCardText;
+    public TextLabel BattleBeginsInText;
+    public TextLabel DraftTimerText;
+    public TextLabel PlayerName;
+    public TextLabel EnemyName;
+    public TextLabel PremadeDeckNameText;
+    public TextLabel PremadeTapToContinueText;
+    public ClipPlayer DraftHudAnimations;
+    public DraftCardSlotController LeftCardController;
+    public DraftCardSlotController RightCardController;
+    public DraftCardSlotController FaceUpCard;
+    public DraftCardSlotController FaceDownCard;
+    public DraftCardSlotController PremadeCard;
+    public SceneObject PlayerCardGrid;
+    public SceneObject PlayerCardGrid2;
+    public SceneObject EnemyCardGrid;
+    public SceneObject EnemyCardGrid2;
+    public SceneObject PremadeGrid;
+    public Slider DraftProgressBar;
+    public SceneObject TimerBox;
+
+    private readonly List<int> mKnownCards = [];
+    private readonly List<DraftCardSlotController> mUnknownCards = [];
+    private BattleManager mBattleManager;
+    private bool mDrafting;
+    private int mStep;
+    private int mTotalSteps;
+    private long mTotalTimeMillis;
+    private long mTimeRemainingMillis;
+    private Card mLeftCard = new();
+    private Card mRightCard = new();
+    private int mLeftCardType;
+    private int mRightCardType;
+    private bool mHaveNewCards;
+    private bool mPicking;
+    private bool mWaitingNextChoiceFinishLoading;
+    private bool mWaitingForCardSelection;
+    private bool mStartReveal;
+    private bool mIsRevealing;
+    private int mRevealCounter;
+    private float mRevealDelaySeconds;
+    private bool mStartExit;
+    private float mExitDelaySeconds;
+    private bool mExiting;
+    private float mRemainingPremadeDeckTimeSeconds;
+    private Color mTargetStartColor;
+    private Color mCurrentTimeColor;
+    private float mColorLerpCounter;
+    private float mTimeWhenPausedSecs;
+
+    public int Step => mStep;
+    public long TimeRemainingMillis => mTimeRemainingMillis;
+    public IReadOnlyList<int> KnownCards => mKnownCards;
+    public IReadOnlyList<DraftCardSlotController> UnknownCards => mUnknownCards;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mBattleManager = app.BattleManager;
+        mKnownCards.Clear();
+        mUnknownCards.Clear();
+        (mLeftCard, mRightCard) = (new(), new());
+        (mHaveNewCards, mStartExit, mStartReveal, mIsRevealing, mWaitingForCardSelection) = (
+            false,
+            false,
+            false,
+            false,
+            false
+        );
+        mRevealCounter = 0;
+        mTargetStartColor = mCurrentTimeColor = DraftTimerText.Color;
+        mRemainingPremadeDeckTimeSeconds = Configs.gConstants.PremadeDeckDisplaySeconds;
+        FaceUpCard.SetActive(false);
+        FaceDownCard.SetActive(false);
+        PremadeCard.SetActive(false);
+    }
+
+    public override void Show(UICommandData data)
+    {
+        (mHaveNewCards, mDrafting) = (false, true);
+        SceneObject.IsActive = true;
+        IntroText.Text = Localize(BattleHudLocalization.DRAFT_INTRO);
+        ChooseACardText.Text = Localize(BattleHudLocalization.DRAFT_CHOOSE_A_CARD);
+        BattleBeginsInText.Text = Localize(BattleHudLocalization.DRAFT_BATTLE_BEGINS_IN);
+        PlayerInfoManager players = mBattleManager.PlayerInfoManager;
+        if (players.GetCurrentPlayerInfo() is { } player)
+            PlayerName.Text = BattleUIUtil.GetPlayerNameFromInfo(App, player);
+        if (players.GetEnemyPlayerInfo() is { } enemy)
+            EnemyName.Text = BattleUIUtil.GetPlayerNameFromInfo(App, enemy);
+
+        (mStep, mTotalSteps, mTotalTimeMillis, mTimeRemainingMillis) = (
+            data.IntData2,
+            data.IntData,
+            data.LongData,
+            data.LongData2
+        );
+        UpdateProgress();
+        DraftTimerText.Text = Util.FormatTimeLbl((int)(mTimeRemainingMillis / 1000));
+
+        int[] pairs = data.IntArrayData ?? [];
+        for (int i = 0; i < mStep && 2 * i + 1 < pairs.Length; i++)
+        {
+            InitCard(mLeftCard, pairs[2 * i]);
+            InitCard(mRightCard, pairs[2 * i + 1]);
+            LayOutPick(mLeftCard, mRightCard);
+        }
+        for (int i = 0; i < data.IntData3; i++)
+            AddEnemyChoice();
+        if (2 * mStep + 1 < pairs.Length)
+            SetupCards(pairs[2 * mStep], pairs[2 * mStep + 1]);
+        DraftHudAnimations.Play(ANIM_DRAFT_MODE_ENTER);
+    }
+
+    /// <summary>Only the reveal ends a draft; a premade deck plays its exit.</summary>
+    public override void Hide()
+    {
+        if (mDrafting)
+            return;
+        DraftHudAnimations.Play(ANIM_PREMADE_MODE_EXIT);
+        mExiting = true;
+    }
+
+    public void SetCardChoices(UICommandData data)
+    {
+        if (data.IntArrayData is not [int left, int right, ..])
+            return;
+        (mLeftCardType, mRightCardType, mHaveNewCards) = (left, right, true);
+    }
+
+    public void ChooseLeftCard() => Choose(ANIM_PICK_LEFT, mLeftCard, mRightCard, 0);
+
+    public void ChooseRightCard() => Choose(ANIM_PICK_RIGHT, mRightCard, mLeftCard, 1);
+
+    public void AddEnemyChoice()
+    {
+        DraftCardSlotController passed = NewCard(FaceDownCard, PlayerCardGrid2);
+        passed.PlayDraftPlayerCard();
+        mUnknownCards.Add(passed);
+        NewCard(FaceDownCard, EnemyCardGrid).PlayDraftEnemyCard();
+    }
+
+    public void StartRevealCards()
+    {
+        mStartReveal = true;
+        if (mWaitingForCardSelection)
+            DraftHudAnimations.Play(ANIM_CARDS_TIMEUP);
+    }
+
+    public void OnLeftCardClicked() => OnOfferClicked(UICommand.BATTLE_DRAFT_SELECT_LEFT_CARD);
+
+    public void OnRightCardClicked() => OnOfferClicked(UICommand.BATTLE_DRAFT_SELECT_RIGHT_CARD);
+
+    protected override void OnPauseChanged(bool isPaused)
+    {
+        if (isPaused)
+            mTimeWhenPausedSecs = FrameTime.RealNow;
+        else if (mTimeWhenPausedSecs != 0)
+            mTimeRemainingMillis -= (int)((FrameTime.RealNow - mTimeWhenPausedSecs) * 1000);
+    }
+
+    private void Choose(string clip, Card taken, Card passed, int cardIndex)
+    {
+        DraftHudAnimations.Play(clip);
+        mPicking = true;
+        LayOutPick(taken, passed);
+        mBattleManager.SendDraftChoiceMessage(mStep, cardIndex);
+        mStep++;
+        ResetInfoText();
+    }
+
+    private void OnOfferClicked(UICommand pick)
+    {
+        if (DraftHudAnimations.IsPlayingClip(ANIM_DRAFT_MODE_ENTER) || mTimeRemainingMillis < MIN_CLICK_MILLIS)
+            return;
+        if (!mWaitingNextChoiceFinishLoading)
+        {
+            (mWaitingNextChoiceFinishLoading, mWaitingForCardSelection) = (true, false);
+            WinManager.SendCommand(pick);
+        }
+        ResetInfoText();
+    }
+
+    private void ResetInfoText()
+    {
+        LeftCardController.ResetInfoText();
+        RightCardController.ResetInfoText();
+    }
+
+    private void SetupCards(int left, int right)
+    {
+        InitCard(mLeftCard, left);
+        InitCard(mRightCard, right);
+        LeftCardController.Init(mLeftCard);
+        RightCardController.Init(mRightCard);
+        LeftCardController.ShowInfo();
+        RightCardController.ShowInfo();
+        if (LeftCardController.CardBtn is { } leftButton)
+        {
+            leftButton.Clicked.Remove(OnLeftCardClicked);
+            leftButton.Clicked.Add(OnLeftCardClicked);
+        }
+        if (RightCardController.CardBtn is { } rightButton)
+        {
+            rightButton.Clicked.Remove(OnRightCardClicked);
+            rightButton.Clicked.Add(OnRightCardClicked);
+        }
+        (mWaitingNextChoiceFinishLoading, mWaitingForCardSelection) = (false, true);
+    }
+
+    private void LayOutPick(Card taken, Card passed)
+    {
+        DraftCardSlotController mine = NewCard(FaceUpCard, PlayerCardGrid);
+        mine.Init(Copy(taken));
+        mine.PlayDraftPlayerCard();
+        mKnownCards.Add(taken.CardType);
+        DraftCardSlotController theirs = NewCard(FaceUpCard, EnemyCardGrid2);
+        theirs.Init(Copy(passed));
+        theirs.PlayDraftEnemyCard();
+    }
+
+    private static DraftCardSlotController NewCard(DraftCardSlotController template, SceneObject grid)
+    {
+        DraftCardSlotController card = template.Clone(grid);
+        card.SetActive(true);
+        return card;
+    }
+
+    private static void InitCard(Card card, int type) =>
+        card.Init(
+            type,
+            level: 1,
+            buff: 0,
+            amount: 1,
+            activeRune: Card.NO_RUNE,
+            runes: null,
+            activeSkin: Card.STANDARD_SKIN
+        );
+
+    private static Card Copy(Card card)
+    {
+        var copy = new Card();
+        InitCard(copy, card.CardType);
+        return copy;
+    }
+
+    private void UpdateProgress() =>
+        DraftProgressBar.Fraction = mTotalTimeMillis > 0 ? (float)mTimeRemainingMillis / mTotalTimeMillis : 0;
+}

@@ -1,0 +1,121 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class DraftHudTests : BattleScreenTest
+{
+    private static readonly int[] gPairs = SampleCards.TypesOf(
+        SampleCards.Squires,
+        SampleCards.Fletchers,
+        SampleCards.Cinderball,
+        SampleCards.Skybolt,
+        SampleCards.KegLobber,
+        SampleCards.EmberDrake
+    );
+
+    public DraftHudTests()
+    {
+        Windows.RegisterController<DraftHUDController>(
+            KestroControllerCategory.BATTLE,
+            KestroController.DRAFT_HUD,
+            "UI/events/prefab_events/DraftHUD"
+        );
+        Windows
+            .CommandsOf<DraftHUDController>(KestroController.DRAFT_HUD)
+            .ShowHide(BATTLE_DRAFT_HUD_SHOW, BATTLE_DRAFT_HUD_HIDE)
+            .Optional(BATTLE_DRAFT_SELECT_LEFT_CARD, draft => draft.ChooseLeftCard())
+            .Optional(BATTLE_DRAFT_REVEAL_CARDS, draft => draft.StartRevealCards())
+            .Required(BATTLE_SHOW_PREMADE_DECK_HUD, (draft, data) => draft.ShowPremadeDeck(data));
+    }
+
+    private static DraftHUDController Draft => Window<DraftHUDController>(KestroController.DRAFT_HUD);
+
+    private static int Shown(SceneObject grid) => grid.Children.Count(card => card.IsActive);
+
+    private void ShowDraft(long remainingMillis = 30000) =>
+        Send(
+            BATTLE_DRAFT_HUD_SHOW,
+            new()
+            {
+                IntData = 5,
+                IntData2 = 2,
+                IntData3 = 3,
+                IntArrayData = gPairs,
+                LongData = 60000,
+                LongData2 = remainingMillis,
+            }
+        );
+
+    [Fact]
+    public void A_draft_joined_midway_shows_the_earlier_steps_and_offers_the_current_pair()
+    {
+        ShowDraft();
+        Assert.Equal(
+            (2, 2, 3, 3),
+            (
+                Shown(Draft.PlayerCardGrid),
+                Shown(Draft.EnemyCardGrid2),
+                Shown(Draft.PlayerCardGrid2),
+                Shown(Draft.EnemyCardGrid)
+            )
+        );
+        Assert.Equal([gPairs[0], gPairs[2]], Draft.KnownCards);
+        Assert.Equal(
+            (gPairs[4], gPairs[5]),
+            (Draft.LeftCardController.Card!.CardType, Draft.RightCardController.Card!.CardType)
+        );
+        Host.Advance(1);
+        Screenshot("draft-hud", Draft.SceneObject);
+    }
+
+    [Theory]
+    [InlineData(2600, 3)]
+    [InlineData(2400, 2)]
+    public void A_pick_counts_only_with_two_seconds_left(long remainingMillis, int step)
+    {
+        ShowDraft(remainingMillis);
+        Host.Advance(0.5);
+        Draft.OnLeftCardClicked();
+        Drain();
+        Assert.Equal(step, Draft.Step);
+    }
+
+    [Fact]
+    public void A_reveal_with_nothing_face_down_still_ends_the_draft()
+    {
+        Send(
+            BATTLE_DRAFT_HUD_SHOW,
+            new()
+            {
+                IntData = 1,
+                IntData2 = 0,
+                IntArrayData = gPairs[..2],
+                LongData = 1000,
+                LongData2 = 1000,
+            }
+        );
+        Battle.IsCurrentlyDrafting = true;
+        Battle.BattleCardManager.Reset();
+        Send(BATTLE_DRAFT_REVEAL_CARDS);
+        Host.Advance(3);
+        Assert.Empty(Draft.UnknownCards);
+        Assert.False(Battle.IsCurrentlyDrafting);
+        Assert.False(Draft.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void A_premade_deck_shows_its_cards_without_the_guardian()
+    {
+        Send(
+            BATTLE_SHOW_PREMADE_DECK_HUD,
+            new()
+            {
+                StringData = "Ember Vanguard",
+                IntArrayData = [.. gPairs, SampleCards.Marshal.Type],
+                IntArrayData2 = [-1],
+            }
+        );
+        Assert.Equal(gPairs.Length, Draft.PremadeGrid.Children.Count(card => card.IsActive));
+        Assert.Equal("Ember Vanguard", Draft.PremadeDeckNameText.Text);
+    }
+}
