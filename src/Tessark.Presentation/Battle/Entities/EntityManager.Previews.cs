@@ -95,8 +95,11 @@ public sealed partial class EntityManager
             foreach (Entity preview in list)
                 ReturnPreview(preview);
 
-        ClientEntityConfig config = Configs.gEntities[entityType];
-        if (!config.IsSpell && !config.UseTargetingPreviewHighlight)
+        // A type without config made no ghost, so it lit nothing either.
+        if (
+            Configs.gEntities.GetValueOrDefault(entityType) is not { } config
+            || (!config.IsSpell && !config.UseTargetingPreviewHighlight)
+        )
             return;
         List<Entity> views = mApp.ClientPoolManager.AcquireEntityList();
         GetEntitiesInSim(views);

@@ -110,6 +110,30 @@ public sealed class DeployPreviewTests : EntityTest
     }
 
     [Fact]
+    public void AUnitWithoutConfigLeavesAGapInTheGhostsAndTheirPreviewStillHides()
+    {
+        const int UNKNOWN = 99;
+        OwnAll(team: 0);
+        ClientCardConfig pair = DefineCard(config =>
+            config.EntitiesByManaOrCharges = [
+                new() { Entities = [new() { EntityType = UNIT }, new() { EntityType = UNKNOWN, OffsetX = 30 }] },
+            ]
+        );
+        Log.Expect("No config for entity");
+
+        Previews.Display(PlayingCard(pair), 0, At(200, 200), 3);
+        Frame();
+        Entity ghost = Assert.IsType<Entity>(PreviewOf(0));
+        Assert.Null(PreviewOf(1));
+
+        Previews.Cancel();
+
+        Assert.False(Previews.IsShowingDrag());
+        Assert.False(Entities.EntityTypePreviewExists(0));
+        Assert.Equal((EntityManager.ENTITY_POOL, false), (ghost.SceneObject.Name, ghost.SceneObject.IsActive));
+    }
+
+    [Fact]
     public void WhereNoSpotIsAllowedTheFirstGhostStaysAndTheNextJoinsIt()
     {
         ClientCardConfig pair = DefineCard(config =>
