@@ -155,9 +155,9 @@ public sealed partial class DebugViewer
     private void UpdateHealthBars()
     {
         foreach (Entity troop in mDebugTroops.Values)
-            troop.AlwaysShowHealth(ShowHealthNumbers, ShowHealthNumbers);
+            troop.AlwaysShowHealthAndShield(ShowHealthNumbers, ShowHealthNumbers);
         foreach (Entity building in mDebugBuildings.Values)
-            building.AlwaysShowHealth(ShowHealthNumbers, ShowHealthNumbers);
+            building.AlwaysShowHealthAndShield(ShowHealthNumbers, ShowHealthNumbers);
     }
 
     private void UpdateMana()
@@ -194,7 +194,7 @@ public sealed partial class DebugViewer
                 label.SetActive(true);
             label.Require<TextLabel>().Text = text(troop);
             label.Transform.LocalPosition = mWorld!.SimPositionToWorld(
-                (FixVec3)troop.SimPosition + FixVec3.UnitVecZ * 60
+                (FixVec3)troop.SimPosition + FixVec3.UnitVecZ * LABEL_HEIGHT
             );
             label.Transform.LocalPosition += new Vector3(0, 0, LABEL_LIFT_Z);
         }

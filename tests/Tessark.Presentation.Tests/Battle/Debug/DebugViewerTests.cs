@@ -53,6 +53,27 @@ public sealed class DebugViewerTests : MapTest
         Assert.Empty(Overlay.DebugBuildings);
     }
 
+    [Fact]
+    public void TheHealthSwitchShowsShieldNumbersWithTheHealthNumbers()
+    {
+        Entity tower = Place(2, TOWER, At(500, 300), team: 1);
+        EntityOverlayController overlay = EntityManager.OverlayPool().GetOne().Get<EntityOverlayController>()!;
+        overlay.Init(tower);
+        tower.mOverlay = overlay;
+        Overlay.AddEntity(2, tower);
+
+        Overlay.ShowHealthNumbers = true;
+        FixedStep();
+        Assert.Equal(
+            (true, true, true),
+            (overlay.AlwaysShowHealth, overlay.ShowBuildingHealthNumber, overlay.ShowShieldNumber)
+        );
+
+        Overlay.ShowHealthNumbers = false;
+        FixedStep();
+        Assert.Equal((false, false), (overlay.AlwaysShowHealth, overlay.ShowShieldNumber));
+    }
+
     [Theory]
     [InlineData(new[] { 1500 }, false, "1.50s")]
     [InlineData(new[] { 800, 1200 }, true, "ComboAttack(0.80s/1.20s)")]
