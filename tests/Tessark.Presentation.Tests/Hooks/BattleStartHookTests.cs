@@ -79,7 +79,7 @@ public sealed class BattleStartHookTests : HudTest
     }
 
     [Fact]
-    public void A_replay_loads_the_timelines_and_results_without_the_battles_own_windows()
+    public void A_replay_registers_its_hud_loads_the_timelines_and_results_and_has_none_of_the_battles_own_windows()
     {
         Windows.UnloadBattleUI();
         App.AppHooks.OnLoadReplayHUD();
@@ -89,8 +89,11 @@ public sealed class BattleStartHookTests : HudTest
         Assert.NotNull(Windows.GetController<EmoteController>(EMOTE_HUD));
         Assert.False(Windows.IsCommandRegistered(BATTLE_ESC_MENU_SHOW));
         Assert.False(Windows.IsCommandRegistered(BATTLE_HUD_SHOW));
+        Assert.Null(Windows.GetController<ReplayHUDController>(REPLAY_HUD));
+        Assert.True(Windows.IsCommandRegistered(REPLAY_UPDATE_STARS));
 
         App.AppHooks.UnloadReplayUI();
+        Assert.False(Windows.IsCommandRegistered(REPLAY_UPDATE_STARS));
         Assert.False(Windows.IsCommandRegistered(BATTLE_TIMELINE_PLAY_OUTRO));
         Assert.False(Windows.IsCommandRegistered(BATTLE_RESULTS_SHOW));
     }

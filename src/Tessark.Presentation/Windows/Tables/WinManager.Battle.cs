@@ -42,6 +42,8 @@ public sealed partial class WinManager
     public void LoadReplayUI()
     {
         using var profiler = new Profiler("WinManager.LoadReplayUI()");
+        LoadReplayHUD();
+        Funnel("RHUD1.1", "LoadReplayHUD");
         LoadEmoteHUD();
         Funnel("RHUD1.2", "LoadEmoteHUD");
         LoadTimelines(isReplay: true);
@@ -67,11 +69,15 @@ public sealed partial class WinManager
     public void UnloadReplayUI()
     {
         using var profiler = new Profiler("WinManager.UnloadReplayUI()");
+        ResetReplayHud();
         UnloadReplayHUD();
         UnloadEmoteHUD();
         UnloadTimelines();
         UnloadBattleResults();
     }
+
+    /// <summary>Forgets the replay HUD's pending notifications without unloading it.</summary>
+    public void ResetReplayHud() => GetController<ReplayHUDController>(REPLAY_HUD)?.ResetData();
 
     /// <summary>The battle screen is loaded here, at its registration; its table of commands is its own.</summary>
     public void LoadBattleHUD() => BattleHUDController.Register(this);

@@ -77,6 +77,6 @@ public sealed partial class WinManager
             mApp.BattleManager,
             EngineApp.Instance.BattleViewController,
             EngineApp.Instance.EntityManager,
-            isReplay ? null : GetController<BattleHUDController>(BATTLE_HUD)
+            isReplay ? GetController<ReplayHUDController>(REPLAY_HUD) : GetController<BattleHUDController>(BATTLE_HUD)
         );
 }
