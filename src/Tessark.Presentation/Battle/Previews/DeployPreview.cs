@@ -169,8 +169,8 @@ public sealed partial class DeployPreview(BattleManager battleManager)
             return;
         }
 
-        // A build card has no spawn entries: its ghost stands on the point itself.
-        ClientCardEntitySpawn[] spawns = config.IsBuildCard ? [] : SpawnEntries(mManaSpent);
+        // A ghost without a spawn entry of its own, as a build card's may be, stands on the point itself.
+        ClientCardEntitySpawn[] spawns = SpawnEntries(mManaSpent);
         for (int i = 0; i < mPreviewEntities.Count; i++)
         {
             if (mPreviewEntities[i] is not { } entity)
@@ -351,7 +351,8 @@ public sealed partial class DeployPreview(BattleManager battleManager)
     private ClientCardEntitySpawn[] SpawnEntries(int manaSpent)
     {
         Card card = mPreviewCard!;
-        ClientCardEntitySpawn[] spawns = card.Config.GetSpawnEntriesByManaOrCharges(ManaOrCharges()).Entities;
+        // A tier that spawns nothing may come without a list.
+        ClientCardEntitySpawn[] spawns = card.Config.GetSpawnEntriesByManaOrCharges(ManaOrCharges()).Entities ?? [];
         if (
             RuneLevelConfig(card)
                 ?.GetClientCardEntitySpawns(manaSpent, Cards.GetCharges(mCardIndex), CurrentTechLevel()) is

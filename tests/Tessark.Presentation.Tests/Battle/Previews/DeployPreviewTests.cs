@@ -58,23 +58,32 @@ public sealed class DeployPreviewTests : EntityTest
         Assert.Empty(ShownMarkerChildren());
     }
 
-    [Fact]
-    public void ABuildCardLaidOutWhereItMayNotGoKeepsItsGhostOnThePoint()
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(1, 40)]
+    public void ABuildCardLaidOutWhereItMayNotGoKeepsItsGhostByItsSpawnEntryOrOnThePoint(int mana, int offset)
     {
         DefineUnit(30, config => config.IsBuilding = true);
         ClientCardConfig build = DefineCard(config =>
         {
             (config.IsBuildCard, config.BuildingPreviewEntity) = (true, 30);
             // At 3 mana the card spawns nothing: there is no entry to lay the ghost out by.
-            config.EntitiesByManaOrCharges = [new() { Entities = [new() { EntityType = 30 }] }, new() { Mana = 3 }];
+            config.EntitiesByManaOrCharges =
+            [
+                new() { Entities = [new() { EntityType = 30, OffsetX = 40 }] },
+                new() { Mana = 3 },
+            ];
         });
 
-        Previews.Display(PlayingCard(build), 0, At(200, 200), 3);
+        Previews.Display(PlayingCard(build), 0, At(200, 200), mana);
         Frame();
 
         Entity ghost = Assert.IsType<Entity>(PreviewOf(0));
         Assert.Equal("PREVIEW_30", ghost.SceneObject.Name);
-        Assert.Equal(World.SimPositionToGridCoord(At(200, 200)), World.SimPositionToGridCoord(ghost.SimPosition));
+        Assert.Equal(
+            World.SimPositionToGridCoord(At(200 + offset, 200)),
+            World.SimPositionToGridCoord(ghost.SimPosition)
+        );
     }
 
     [Fact]
