@@ -3,7 +3,7 @@ namespace Tessark.Art;
 /// <summary>The screen that covers the home while an opponent is sought and the battle is entered.</summary>
 internal static class BattleSearchScreen
 {
-    private const float PORTRAIT = 360;
+    private const float PORTRAIT = 320;
 
     [Template("UI/_FTUE/prefab_ftue/BattleSearchWin")]
     private static SceneObject BattleSearch() =>
@@ -18,7 +18,11 @@ internal static class BattleSearchScreen
                                 PORTRAIT + 80,
                                 Effects.Rays(PORTRAIT + 200, Palette.Gold.WithAlpha(0.35f)),
                                 Effects.Glow(PORTRAIT + 160, Palette.Accent),
-                                Tile(win.MapPortrait = Picture(PORTRAIT, PORTRAIT * 0.7f)).Padded(12)
+                                Tile(
+                                        win.MapPortrait = Picture(PORTRAIT, PORTRAIT * 0.7f)
+                                            .Also(map => map.Sprite = Sprites.Get("valley"))
+                                    )
+                                    .Padded(12)
                             ),
                             win.LeagueNameText = Title(Palette.Gold).Outlined(),
                             win.BattleModeText = Heading(Palette.Muted),
@@ -32,9 +36,9 @@ internal static class BattleSearchScreen
                                     win.DownloadingReplayText = Status()
                                 )
                                 .Sized(960, 64),
-                            Spinner(80)
+                            Spinner(64)
                         )
-                        .At(Alignment.CENTER, y: 72),
+                        .At(Alignment.CENTER, y: 120),
                     Row(
                             gap: 16,
                             Pill(win.TipText = Body().Wrapping().Width(1000).Lines(2))

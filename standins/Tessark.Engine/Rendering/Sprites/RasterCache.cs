@@ -104,6 +104,10 @@ internal static class RasterCache
         (float sin, float cos) = MathF.SinCos(MathF.Abs(degrees) * MathF.PI / 180);
         int width = (int)MathF.Ceiling(upright.Width * cos + upright.Height * sin);
         int height = (int)MathF.Ceiling(upright.Width * sin + upright.Height * cos);
+
+        // Nothing is drawn of an empty picture, such as one scaled to nothing as it pops in.
+        if (width <= 0 || height <= 0)
+            return upright;
         using SKSurface surface = Skia.CreateSurface(width, height);
         surface.Canvas.Translate(width / 2f, height / 2f);
         surface.Canvas.RotateDegrees(degrees);
