@@ -77,7 +77,7 @@ public sealed class AttackIndicatorController : Component
     )
     {
         closestPoint = new(float.PositiveInfinity, float.PositiveInfinity);
-        (Vector2 From, Vector2 To)[] edges =
+        ReadOnlySpan<(Vector2 From, Vector2 To)> edges =
         [
             (new(rect.Min.X, rect.Min.Y), new(rect.Min.X, rect.Max.Y)),
             (new(rect.Max.X, rect.Min.Y), new(rect.Max.X, rect.Max.Y)),
