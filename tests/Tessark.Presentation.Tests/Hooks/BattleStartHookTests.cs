@@ -49,6 +49,8 @@ public sealed class BattleStartHookTests : HudTest
         Assert.NotNull(Windows.GetController<TimelineController>(TIMELINE));
         Assert.NotNull(Windows.GetController<EmoteController>(EMOTE_HUD));
         Assert.Null(Windows.GetController<BattleEscWinController>(BATTLE_ESC_MENU));
+        Assert.Null(Windows.GetController<DraftHUDController>(DRAFT_HUD));
+        Assert.True(Windows.IsCommandRegistered(BATTLE_DRAFT_SELECT_LEFT_CARD));
         Send(BATTLE_ESC_MENU_SHOW);
         Assert.True(IsUp(BATTLE_ESC_MENU));
 
@@ -58,6 +60,7 @@ public sealed class BattleStartHookTests : HudTest
         Assert.Null(Windows.GetController<TimelineController>(TIMELINE));
         Assert.False(Windows.IsCommandRegistered(BATTLE_HUD_HIDE));
         Assert.False(Windows.IsCommandRegistered(BATTLE_RESULTS_SHOW));
+        Assert.False(Windows.IsCommandRegistered(BATTLE_DRAFT_SELECT_LEFT_CARD));
         Assert.True(Windows.IsCommandRegistered(APP_GLOBAL_MESSAGE_WIN_SHOW));
     }
 
@@ -89,6 +92,7 @@ public sealed class BattleStartHookTests : HudTest
         Assert.NotNull(Windows.GetController<EmoteController>(EMOTE_HUD));
         Assert.False(Windows.IsCommandRegistered(BATTLE_ESC_MENU_SHOW));
         Assert.False(Windows.IsCommandRegistered(BATTLE_HUD_SHOW));
+        Assert.False(Windows.IsCommandRegistered(BATTLE_DRAFT_SELECT_LEFT_CARD));
         Assert.Null(Windows.GetController<ReplayHUDController>(REPLAY_HUD));
         Assert.True(Windows.IsCommandRegistered(REPLAY_UPDATE_STARS));
 

@@ -28,6 +28,8 @@ public sealed partial class WinManager
             LoadBattleFtueObjects();
             Funnel("HUD1.1", "LoadPreBattlePopup");
         }
+        LoadDraftHUD();
+        Funnel("HUD1.2", "DraftHUD");
         LoadEmoteHUD();
         Funnel("HUD1.3", "EmoteHUD");
         LoadBattleResults();

@@ -3,7 +3,7 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// The smaller windows of a battle: escape menu, tutorial windows, emotes, results and the timelines.
+// The smaller windows of a battle: escape menu, tutorial windows, draft, emotes, results and the timelines.
 public sealed partial class WinManager
 {
     public void LoadBattleEscMenu() =>
@@ -35,6 +35,18 @@ public sealed partial class WinManager
             .Show(FTUE_SHOW_PRE_BATTLE_POPUP)
             .Optional(FTUE_HIDE_PRE_BATTLE_POPUP, popup => popup.HidePopup());
     }
+
+    /// <summary>The draft, and the premade deck's panel that the same window shows.</summary>
+    public void LoadDraftHUD() =>
+        BattleWindow<DraftHUDController>(DRAFT_HUD, "UI/events/prefab_events/DraftHUD")
+            .ShowHide(BATTLE_DRAFT_HUD_SHOW, BATTLE_DRAFT_HUD_HIDE)
+            .Optional(BATTLE_DRAFT_CHOICES, (draft, data) => draft.SetCardChoices(data))
+            .Optional(BATTLE_DRAFT_SELECT_LEFT_CARD, draft => draft.ChooseLeftCard())
+            .Optional(BATTLE_DRAFT_SELECT_RIGHT_CARD, draft => draft.ChooseRightCard())
+            .Optional(BATTLE_DRAFT_ENEMY_SELECT, draft => draft.AddEnemyChoice())
+            .Required(BATTLE_SHOW_PREMADE_DECK_HUD, (draft, data) => draft.ShowPremadeDeck(data))
+            .Hide(BATTLE_HIDE_PREMADE_DECK_HUD)
+            .Optional(BATTLE_DRAFT_REVEAL_CARDS, draft => draft.StartRevealCards());
 
     public void LoadEmoteHUD() =>
         BattleWindow<EmoteController>(EMOTE_HUD, "UI/_FTUE/prefab_ftue2/EmoteMenu", instantiate: true)
