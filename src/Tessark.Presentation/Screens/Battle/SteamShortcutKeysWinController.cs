@@ -73,8 +73,9 @@ public sealed class SteamShortcutKeysWinController : BaseWinController
         int digit = Array.FindIndex(gDigits, keys => Keyboard.WasPressed(keys.Row) || Keyboard.WasPressed(keys.Pad));
         if (digit >= 0 && digit < mCardsOrderedVisuallyList.Count)
         {
+            // A slot without a card holds -1, which would deselect every card; its digit does nothing.
             int deckIndex = mCardsOrderedVisuallyList[digit].GetCardDeckIndex();
-            if (deckIndex != NO_CARD)
+            if (deckIndex is >= 0 and not NO_CARD)
                 WinManager.SendUpdate(UICommand.BATTLE_SELECT_CARD, new() { IntData = deckIndex });
         }
         if (Keyboard.WasPressed(Key.T) && mTechUpDeckIndex != NO_CARD)

@@ -59,6 +59,7 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         };
         Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = rewards });
         Assert.False(Results.LoadingAnim.IsActive);
+        Assert.Equal(Text(BattleResultsWinLocalization.REWARD), Results.RewardTitle.Text);
         Assert.Equal(("+24", "+35"), (Results.GainMedalsLabel.Text, Results.GainCoinsLabel.Text));
         BattleResultsRewardedItemController star = Assert.Single(Results.RewardSlots);
         Assert.Equal(Text(BattleResultsWinLocalization.BONUS_STARS).Replace("{0}", "3"), star.Label.Text);

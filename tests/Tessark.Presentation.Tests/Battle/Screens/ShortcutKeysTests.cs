@@ -33,6 +33,12 @@ public sealed class ShortcutKeysTests : BattleScreenTest
         Host.PressKeys(Key.KEYPAD_1, Key.DIGIT_3);
         Drain();
         Assert.Equal(Hud.CardSlotControllers[0].GetCardDeckIndex(), Selected);
+
+        // The ninth slot of this hand is empty.
+        Assert.Equal(-1, Hud.CardSlotControllers[8].GetCardDeckIndex());
+        Host.PressKeys(Key.DIGIT_9);
+        Drain();
+        Assert.Equal(Hud.CardSlotControllers[0].GetCardDeckIndex(), Selected);
     }
 
     [Fact]

@@ -319,7 +319,13 @@ public sealed partial class ReplayHUDController
                 guardian.SetCard(deckIndex, owner);
                 guardian.SetActive(true);
             }
-            else if (position < PLAYER_COUNT * CARD_SLOTS_PER_ROW)
+            else if (position >= PLAYER_COUNT * CARD_SLOTS_PER_ROW)
+                UIControllersLogger.Instance.LogWarning(
+                    "ReplayHud: more cards than slots, the rest are not shown",
+                    Logger.A("tag1", nameof(ReplayHUDController)),
+                    Logger.A("deckindex", deckIndex)
+                );
+            else
             {
                 ICardSlotController slot = mCardSlotControllers[position++];
                 slot.SetCard(deckIndex, owner);
