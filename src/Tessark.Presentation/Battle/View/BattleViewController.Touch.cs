@@ -77,7 +77,8 @@ public sealed partial class BattleViewController
             mEmulatedDragCardSlot = null;
             emulated = true;
         }
-        if (actualTouches <= 1)
+        // Fingers lifted in the same frame all report the platform's count, so the last of them ends the touch too.
+        if (actualTouches <= 1 || Touches == 0)
         {
             if (!TouchMoved && !emulated && GetSelectedCard() is not null && !mBattleManager.IsInReplay)
             {
@@ -132,11 +133,11 @@ public sealed partial class BattleViewController
         mWasLastFrameOnCentroidEnd = true;
     }
 
-    /// <summary>A pinch never casts.</summary>
+    /// <summary>A pinch never casts. The mouse wheel squeezes with no finger down, and so leaves the next tap alone.</summary>
     public void OnSqueeze(float delta)
     {
         shouldRestoreZoom = false;
-        TouchMoved = true;
+        TouchMoved |= Touching;
         if (!mCameraLocked)
             WorldCamera.Squeeze(delta);
     }

@@ -30,12 +30,34 @@ public sealed class TouchTests : CastTest
     }
 
     [Fact]
-    public void APinchDuringATouchCastsNothing()
+    public void APinchDuringATouchCastsNothingButTheWheelBeforeATapLeavesItToCast()
     {
         View.OnTouchStart(Touch(Middle));
         View.OnSqueeze(20);
         View.OnTouchEnd(Touch(Middle), actualTouches: 1);
         Assert.Equal(0, mSent);
+
+        View.OnSqueeze(-512);
+        View.OnSqueezeEnd();
+        View.OnTouchStart(Touch(Middle));
+        View.OnTouchEnd(Touch(Middle), actualTouches: 1);
+        Assert.Equal(1, mSent);
+    }
+
+    [Fact]
+    public void ATapAfterTwoFingersLiftInOneFrameCasts()
+    {
+        // Both ends of that frame report the platform's count of two.
+        View.OnTouchStart(Touch(Middle));
+        View.OnTouchStart(Touch(Middle + new Vector3(120, 0, 0)));
+        View.OnSqueeze(20);
+        View.OnTouchEnd(Touch(Middle), actualTouches: 2);
+        View.OnTouchEnd(Touch(Middle + new Vector3(120, 0, 0)), actualTouches: 2);
+        Assert.Equal(0, mSent);
+
+        View.OnTouchStart(Touch(Middle));
+        View.OnTouchEnd(Touch(Middle), actualTouches: 1);
+        Assert.Equal(1, mSent);
     }
 
     [Fact]
