@@ -24,11 +24,17 @@ public sealed class BattleArtTests : ArtTest
                 .Append(entity.OnHitFX)
                 .Concat(DeployEffects(entity))
         );
+        IEnumerable<string> keywords = config.Keywords.SelectMany(keyword =>
+            new[] { keyword.OnApply, keyword.OnEnd, keyword.Dispel }
+        );
         IEnumerable<string> maps = gContent
             .Maps.Values.Select(map => map.Header.MapPrefab)
             .Concat(config.MapTypes.Select(type => type.Portrait));
 
-        string[] missing = [.. renders.Concat(maps).Where(path => path != "").Distinct().Except(BuiltInAssets.Paths)];
+        string[] missing =
+        [
+            .. renders.Concat(keywords).Concat(maps).Where(path => path != "").Distinct().Except(BuiltInAssets.Paths),
+        ];
 
         Assert.Empty(missing);
     }
