@@ -64,13 +64,29 @@ public sealed partial class Game
     public bool CanPayTroop() => FindPayableTroop() >= 0;
 
     /// <summary>A point of the own side in front of the castle, on screen.</summary>
-    public Vector2 InFrontOfOwnCastle(float share = 0.3f)
+    public Vector2 InFrontOfOwnCastle(float share = 0.3f) =>
+        TowardsMiddle(EngineApp.Instance.EntityManager!.GetCurrentPlayersHomebase()!, share);
+
+    /// <summary>
+    /// A point on the way from a castle to the middle of the map, on screen, moved on past any building site: a tap on
+    /// a site picks the build card.
+    /// </summary>
+    private Vector2 TowardsMiddle(Entity castle, float share)
     {
         BattleManager battle = App.BattleManager;
-        Entity home = EngineApp.Instance.EntityManager!.GetCurrentPlayersHomebase()!;
         var middle = new FixVec2(battle.Width / 2, battle.Height / 2);
-        return ScreenPointOf(home.SimPosition + (middle - home.SimPosition) * (Fix)share);
+        FixVec2 At(float part) => castle.SimPosition + (middle - castle.SimPosition) * (Fix)part;
+        float part = share;
+        while (part < share + 0.2f && IsNearSite(At(part)))
+            part += 0.02f;
+        return ScreenPointOf(At(part));
     }
+
+    private bool IsNearSite(FixVec2 point) =>
+        Units.Any(unit =>
+            unit.Config.IsPlatform
+            && (float)FixVec2.GetDistance(unit.SimPosition, point) < 2.5f * App.BattleManager.GridCellSize
+        );
 
     /// <summary>Selects a card by tapping its slot in the hand, then taps the map where it should go.</summary>
     public void TapCardOntoMap(int deckIndex, Vector2 at)
@@ -78,7 +94,11 @@ public sealed partial class Game
         int taps = App.BattleManager.LastTapId;
         Tap(HandSlot(deckIndex));
         Tap(at);
-        Assert.True(App.BattleManager.LastTapId != taps, "the card is sent to the battle server");
+        Assert.True(
+            App.BattleManager.LastTapId != taps,
+            $"card {deckIndex} is sent to the battle server; card {App.BattleManager.BattleCardManager.SelectedCardDeckIndex} "
+                + $"is selected and the markers read {string.Join(", ", RefusalSigns)}"
+        );
     }
 
     /// <summary>The signs that the markers of refused casts show now.</summary>
@@ -92,21 +112,23 @@ public sealed partial class Game
             .SelectMany(marker => marker.SceneObject.Children.Where(sign => sign.IsActive).Select(sign => sign.Name));
 
     /// <summary>A point of the enemy's side in front of their castle, on screen.</summary>
-    public Vector2 InFrontOfEnemyCastle()
-    {
-        BattleManager battle = App.BattleManager;
-        Entity castle = EngineApp.Instance.EntityManager!.GetPlayersHomebase(battle.PlayerInfoManager.EnemyTeamId)!;
-        var middle = new FixVec2(battle.Width / 2, battle.Height / 2);
-        return ScreenPointOf(castle.SimPosition + (middle - castle.SimPosition) * (Fix)0.3f);
-    }
+    public Vector2 InFrontOfEnemyCastle() =>
+        TowardsMiddle(
+            EngineApp.Instance.EntityManager!.GetPlayersHomebase(App.BattleManager.PlayerInfoManager.EnemyTeamId)!,
+            0.15f
+        );
 
     /// <summary>Selects a card as <see cref="TapCardOntoMap"/> does and taps where the battle refuses it.</summary>
     public void TapCardWhereRefused(int deckIndex, Vector2 at)
     {
         int taps = App.BattleManager.LastTapId;
         Tap(HandSlot(deckIndex));
+        Assert.Equal(deckIndex, App.BattleManager.BattleCardManager.SelectedCardDeckIndex);
         Host.Tap(at);
-        Assert.True(App.BattleManager.LastTapId == taps, "nothing is sent to the battle server");
+        Assert.True(
+            App.BattleManager.LastTapId == taps,
+            $"card {deckIndex} is refused; card {App.BattleManager.BattleCardManager.SelectedCardDeckIndex} is selected"
+        );
     }
 
     /// <summary>Drags a card out of the hand and lets it go over the map.</summary>
@@ -133,6 +155,9 @@ public sealed partial class Game
     }
 
     private static BattleCardSlotController HandSlot(int deckIndex) =>
-        Main.Instance.WinManager.BattleHud?.GetCardSlotController(deckIndex)
+        HandSlotOrNull(deckIndex)
         ?? throw new InvalidOperationException($"The hand shows no card of deck index {deckIndex}.");
+
+    private static BattleCardSlotController? HandSlotOrNull(int deckIndex) =>
+        Main.Instance.WinManager.BattleHud?.GetCardSlotController(deckIndex);
 }

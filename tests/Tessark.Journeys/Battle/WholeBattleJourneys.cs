@@ -1,0 +1,129 @@
+using Tessark.LocalServer;
+using Tessark.SampleContent;
+
+namespace Tessark.Journeys;
+
+public sealed class WholeBattleJourneys
+{
+    private const byte CARD_LEVEL = 9;
+
+    /// <summary>
+    /// A short battle against a careless opponent, with statues that fall quickly and cards that outrank theirs, with a spell
+    /// that needs vision.
+    /// </summary>
+    private static readonly Setup gShortBattle = new()
+    {
+        Server = options =>
+        {
+            BattleRulesConfig rules = options.Content.DuelRules;
+            (rules.GameLengthSeconds, rules.OvertimeLengthSeconds, rules.AllowConcedeAfterXSeconds) = (90, 90, 5);
+            options.Content.Config.Entities.First(type => type.EntityType == Fixtures.STATUE).Health = 400;
+            // Every sample card may be cast in fog; this one is kept to what its caster sees.
+            options.Content.Config.Cards.First(card => card.CardType == SampleCards.Cinderball.Type).CastInFog = false;
+            return options with { OpponentSkill = ComputerSkill.EASY, OnNewPlayer = RaiseCards };
+        },
+    };
+
+    /// <summary>The player's cards, some levels above the opponent's.</summary>
+    private static void RaiseCards(Player player)
+    {
+        for (int type = 0; type < player.CardLevels.Length; type++)
+            player.CardLevels[type] = player.CardLevels[type] > 0 ? CARD_LEVEL : player.CardLevels[type];
+    }
+
+    [Fact]
+    public void ABattleIsSearchedPlayedByPointerWonAndSummedUpAndASecondIsConcededWithNothingLeftOver()
+    {
+        using var game = Game.StartAtHome(gShortBattle);
+
+        game.SearchForBattle();
+        game.WaitUntil(
+            () => game.BattleView?.GetBattleState() == BattleViewController.BattleState.INITIAL,
+            "the intro plays"
+        );
+        game.Screenshot("whole-battle-search");
+        game.WaitUntil(
+            () => game.BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
+            "the battle is under way"
+        );
+        game.WaitUntil(() => game.OwnUnits.Any() && game.EnemyUnits.Any(), "both sides' buildings stand");
+        game.Wait(3);
+
+        int units = game.OwnUnits.Count();
+        game.TapCardOntoMap(game.WaitForCard(Game.IsTroop, "troop"), game.InFrontOfOwnCastle(0.2f));
+        game.WaitUntil(() => game.OwnUnits.Count() > units, "the tapped card's unit appears");
+        game.Wait(2);
+
+        units = game.OwnUnits.Count();
+        game.DragCardOntoMap(game.WaitForCard(Game.IsTroop, "troop"), game.InFrontOfOwnCastle());
+        game.WaitUntil(() => game.OwnUnits.Count() > units, "the dragged card's unit appears");
+        game.Screenshot("whole-battle-dragged");
+
+        // Each refusal shows its own sign on the marker.
+        int dear = game.SpendUntilShort(game.InFrontOfOwnCastle(0.25f));
+        game.TapCardWhereRefused(dear, game.InFrontOfOwnCastle());
+        Assert.Contains("mana", game.RefusalSigns);
+
+        game.WaitUntil(() => game.HandCard(Game.IsTroop, ready: false) >= 0, "a cast card cools down, paid for");
+        int cooling = game.HandCard(Game.IsTroop, ready: false);
+        game.TapCardWhereRefused(cooling, game.InFrontOfOwnCastle());
+        Assert.Contains("cooldown", game.RefusalSigns);
+
+        game.TapCardWhereRefused(game.WaitForCard(Game.IsTroop, "troop"), game.InFrontOfEnemyCastle());
+        Assert.Contains("borders", game.RefusalSigns);
+
+        int spell = game.WaitForCard(Game.IsSpell, "spell");
+        game.TapCardWhereRefused(spell, game.BehindEnemyCastle());
+        Assert.Contains("vision", game.RefusalSigns);
+
+        game.Screenshot("whole-battle-refused");
+
+        units = game.OwnUnits.Count();
+        game.TapCardOntoMap(game.WaitForCard(Game.IsBuild, "build"), game.OwnBuildingSite());
+        game.WaitUntil(() => game.OwnUnits.Count() > units, "the building goes up");
+
+        units = game.OwnUnits.Count();
+        game.TapCardOntoMap(game.WaitForCard(Game.IsSpell, "spell"), game.InFrontOfOwnCastle(0.4f));
+
+        game.TechUp();
+        game.PanAndZoom();
+        game.PlayUntilResults();
+
+        game.Screenshot("whole-battle-results");
+        BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
+        Assert.True(game.HasWon, "the player has won");
+        game.Tap(results.StatsTabBtn);
+        game.Screenshot("whole-battle-statistics");
+        game.Tap(results.DeckTabBtn);
+        game.Screenshot("whole-battle-decks");
+        game.Tap(results.ContinueBtn);
+        game.WaitForHome();
+        int sceneObjects = Game.SceneObjectCount;
+
+        // The second battle is given up from the escape menu.
+        game.SearchForBattle();
+        game.WaitUntil(
+            () => game.BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
+            "the second battle is under way"
+        );
+        Assert.DoesNotContain(game.Units, unit => unit.IsDying());
+        BattleManager battle = game.App.BattleManager;
+        game.WaitUntil(
+            () =>
+                battle.BattleRulesManager.GetGameLengthSeconds() - battle.GameTimeLeftSeconds
+                >= battle.BattleRulesManager.GetAllowConcedeAfterXSeconds(),
+            "the battle may be conceded"
+        );
+        game.Press(Key.ESCAPE);
+        BattleEscWinController menu = game.WaitFor<BattleEscWinController>();
+        game.Tap(menu.ConcedeButton);
+        game.Confirm();
+        game.WaitFor<BattleResultsWinController>();
+        Assert.False(game.HasWon, "conceding loses");
+        game.Tap(game.WaitFor<BattleResultsWinController>().ContinueBtn);
+        game.WaitForHome();
+        Assert.False(game.BattleView is { SceneObject.IsLive: true }, "the battle view is put away");
+        Assert.Empty(game.Units);
+        Assert.Equal(sceneObjects, Game.SceneObjectCount);
+    }
+}
