@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Tessark.Engine.Tests;
 
@@ -63,6 +64,16 @@ public sealed class DrawingTests : EngineTest
             ["FF0000", "00FF00", "0000FF", "FF0000", "000000"],
             Rendered(At(-25, 25), At(25, 25), At(0, -25), At(-46, 20), At(-54, 20))
         );
+    }
+
+    [Theory]
+    [InlineData(45, 57)]
+    [InlineData(135, 57)]
+    [InlineData(-135, 57)]
+    public void ATurnedImageIsMadeOnACanvasThatHoldsItAtAnyAngle(float degrees, int side)
+    {
+        SKImage turned = RasterCache.GetTurned(mFlag, new Vector2(2), new Vector2(40), ColorEffect.None, degrees);
+        Assert.Equal((side, side), (turned.Width, turned.Height));
     }
 
     [Fact]

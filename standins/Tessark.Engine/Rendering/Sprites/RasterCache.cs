@@ -101,7 +101,9 @@ internal static class RasterCache
 
     private static SKImage Turned(SKImage upright, float degrees)
     {
-        (float sin, float cos) = MathF.SinCos(MathF.Abs(degrees) * MathF.PI / 180);
+        (float sin, float cos) = MathF.SinCos(degrees * MathF.PI / 180);
+        // Past a right angle the cosine turns negative, but the canvas still spans both projections.
+        (sin, cos) = (MathF.Abs(sin), MathF.Abs(cos));
         int width = (int)MathF.Ceiling(upright.Width * cos + upright.Height * sin);
         int height = (int)MathF.Ceiling(upright.Width * sin + upright.Height * cos);
 
