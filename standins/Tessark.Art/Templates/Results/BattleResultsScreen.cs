@@ -262,7 +262,12 @@ internal static class BattleResultsScreen
                     .Padded(new(32, 24))
                     .Also(_ => screen.StatsSlot = StatRow())
             )
-            .Also(screen => win.StatsScreen = screen)
+            .Also(screen =>
+            {
+                // In the window, so that every window made from the template has a row template of its own.
+                screen.SceneObject.Adopt(screen.StatsSlot);
+                win.StatsScreen = screen;
+            })
             .Bind(out win.ResultsStats)
             .Hidden()
             .SceneObject;
@@ -387,6 +392,7 @@ internal static class BattleResultsScreen
                         ListRow(row.Title = Label().Width(600), row.Amount = Number(TextStyles.HEADING))
                     )
                     .Hidden();
+                screen.SceneObject.Adopt(screen.StatsSlot);
                 win.BattlePointsScreen = screen;
             })
             .SceneObject.Hidden();

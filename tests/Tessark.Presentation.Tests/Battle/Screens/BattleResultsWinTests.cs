@@ -172,6 +172,22 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Screenshot("battle-results-decks", Results.SceneObject);
     }
 
+    [Fact]
+    public void The_next_battle_makes_its_results_window_anew_with_its_own_row_templates()
+    {
+        Register();
+        Windows.UnloadBattleResults();
+        Host.Step();
+        Register();
+        SetBattleFact(nameof(BattleManager.BattleStatistics), new[] { NewStatistics([SampleCards.Squires]) });
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_STATS_READY);
+        Send(BATTLE_RESULTS_SHOW);
+        Press(Results.BattlePointsBtn);
+
+        Assert.Single(Results.StatsScreen.Rows);
+    }
+
     [Theory]
     [InlineData(new float[] { 0, 2, 1 }, new float[] { 0, 0, 3 }, new[] { 90, 180, 45 })]
     public void The_chart_line_is_the_player_s_share_of_both_incomes(float[] player, float[] enemy, int[] heights)
