@@ -15,8 +15,7 @@ public sealed partial class BattleResultsWinController
         DeckComparison.SetActive(false);
         if (mIs2v2)
             TwoVTwoPlayerContainer.SetActive(true);
-        (bool rewards, bool stats, bool deck) = (false, true, true);
-        SetTabImages(rewards, stats, deck);
+        SetTabImages(rewards: false, stats: true, deck: true);
         Rewards1v1BtnHilite.SetActive(!mIs2v2);
         Rewards2v2BtnHilite.SetActive(mIs2v2);
         Stats1v1BtnHilite.SetActive(false);
