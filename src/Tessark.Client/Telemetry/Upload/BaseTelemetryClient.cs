@@ -78,10 +78,13 @@ public abstract class BaseTelemetryClient
             MakeDirectToKinesisPostRequest();
     }
 
+    /// <summary>Runs every frame; while nothing has been answered it makes no delegates.</summary>
     public void ProcessResponses()
     {
-        Collect(ref mPostResponse, OnGatewayAnswered, OnGatewayFailed);
-        Collect(ref mKinesisPostResponse, OnPutAnswered, OnPutFailed);
+        if (mPostResponse is { IsCompleted: true })
+            Collect(ref mPostResponse, OnGatewayAnswered, OnGatewayFailed);
+        if (mKinesisPostResponse is { IsCompleted: true })
+            Collect(ref mKinesisPostResponse, OnPutAnswered, OnPutFailed);
     }
 
     /// <summary>A copy of the records that no batch has taken yet.</summary>

@@ -88,8 +88,10 @@ public sealed partial class Entity
             sprite.SortingOrder = sortingLayer;
         if (go.Get<ParticleEmitter>() is { } particles)
             particles.SortingOrder = sortingLayer;
-        foreach (SceneObject child in go.Children)
-            SetSpriteRendererSortingLayerRecursive(child, sortingLayer);
+        // By index, as this runs whenever a view goes into or out of vision.
+        IReadOnlyList<SceneObject> children = go.Children;
+        for (int i = 0; i < children.Count; i++)
+            SetSpriteRendererSortingLayerRecursive(children[i], sortingLayer);
     }
 
     public bool IsOnHomeTeam() => mTeamId == Battle.PlayerInfoManager.HomeTeamId;

@@ -72,6 +72,7 @@ public sealed partial class EntityOverlayController : Component
     private App mApp;
     private bool mHasHealthBar;
     private EntityOverlayBar? mHealthBar;
+    private (EntityOverlayBar? Bar, float Health, float Shield) mLabelled;
     private EntityOverlayBar? mShieldBar;
     private EntityOverlayBar mTroopHealthBar;
     private EntityOverlayBar mBuildingHealthBar;
@@ -378,6 +379,10 @@ public sealed partial class EntityOverlayController : Component
 
     private void SetLabels(float health, float shield)
     {
+        // Health comes with every frame of a fight; the numbers are only written out again when they change.
+        if (mLabelled.Bar == mHealthBar && mLabelled.Health == health && mLabelled.Shield == shield)
+            return;
+        mLabelled = (mHealthBar, health, shield);
         mHealthBar!.SetText(StatText(Math.Max(0, health)));
         mShieldBar!.SetText(shield > 0 ? Constants.gNumberIncreaseString + StatText(shield) : "");
     }

@@ -217,6 +217,30 @@ public sealed class EntityViewTests : EntityTest
         Assert.True(allocated < 1024, $"{allocated} bytes in 60 frames");
     }
 
+    [Fact]
+    public void ViewsGoingInAndOutOfVisionAllocateNothing()
+    {
+        DefineUnit(UNIT, config => config.IsTroop = true);
+        for (int id = 1; id <= 50; id++)
+            Create(id, UNIT, At(20 + id * 4, 100));
+        Entities.FlushEntityQueue();
+        void Toggle(int times)
+        {
+            for (int time = 0; time < times; time++)
+            {
+                foreach (Entity entity in Entities.mEntities.Values)
+                    Entities.UpdateEntityVisibility(entity.Id, time % 2 == 0);
+            }
+        }
+        Toggle(4);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Toggle(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"{allocated} bytes for 1,000 changes");
+    }
+
     private void Move(int frames)
     {
         for (int frame = 0; frame < frames; frame++)
