@@ -99,6 +99,7 @@ public sealed partial class BattleResultsWinController
         }
 
         QuestsLockedContainer.SetActive(false);
+        mQuestTotalFlyInTime = 0;
         List<ClientQuest> shown = CollectQuests(home.QuestManager.GetCachedQuests() ?? [], progress ?? []);
         mQuestFlyInPairs.Clear();
         if (shown.Count == 0)

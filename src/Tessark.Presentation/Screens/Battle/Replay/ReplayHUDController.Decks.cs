@@ -68,7 +68,11 @@ public sealed partial class ReplayHUDController
                 slot.SetActive(false);
                 slot.Init();
                 if (slot.CardAnimationContainer.Get<ButtonAudioScript>() is { } audio)
-                    audio.IsEnabled = false;
+                {
+                    // Watching is not playing: the replay's cards click without a sound.
+                    audio.Init();
+                    audio.disableSFX = true;
+                }
                 mCardSlotControllers.Add(slot);
             }
         }
