@@ -195,10 +195,9 @@ public sealed partial class BattleResultsWinController
     private void PollReplayDownload()
     {
         if (mDownloadReplayWaitTimeLeftSecs > 0)
-        {
             mDownloadReplayWaitTimeLeftSecs -= FrameTime.Delta;
+        if (mDownloadReplayWaitTimeLeftSecs > 0)
             return;
-        }
         byte[]? replay;
         try
         {

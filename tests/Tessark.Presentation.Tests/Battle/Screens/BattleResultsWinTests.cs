@@ -128,8 +128,13 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Battle.EndBattle(winningTeam: 0, concededTeam: -1);
         Send(BATTLE_RESULTS_SHOW);
 
-        // Tries at 0.1, 0.3, 0.7 and 1.5 seconds.
-        Host.Advance(1.6);
+        // The first try comes in the frame that ends the first tenth of a second, not one frame later.
+        Host.FrameSeconds = 0.05;
+        Host.Step(2);
+        Assert.Equal(1, tries);
+
+        // Then after waits of 0.2, 0.4 and 0.8 seconds.
+        Host.Advance(1.5);
         Assert.Equal(4, tries);
         Assert.False(Results.ReplayBtn.IsInteractable);
         Assert.Equal(Text(GenericButtonTextLocalization.REPLAY_UNAVAILABLE), Results.ReplayBtnLabel.Text);
