@@ -117,6 +117,7 @@ public sealed class NoticeTests : VisualsTest
     [Theory]
     [InlineData(2, 2, "Card has active rune greater than number of runes in config")]
     [InlineData(-1, 0, "Card has active rune greater than number of runes in config")]
+    [InlineData(2, -1, "Card has active rune greater than number of runes in config")]
     [InlineData(2, 1, "Card has a null rune config in list of runes")]
     public void A_bad_rune_is_reported_and_its_badge_still_lives_its_second(int runes, int activeRune, string warning)
     {

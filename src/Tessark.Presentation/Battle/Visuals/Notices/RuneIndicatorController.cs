@@ -32,7 +32,8 @@ public sealed class RuneIndicatorController : Component
             return;
 
         RuneConfig?[]? runes = card.RuneConfigs;
-        if (runes is null || runes.Length <= activeRune)
+        // A negative rune is as bad an index as one past the end, and is reported the same way.
+        if (runes is null || activeRune < 0 || runes.Length <= activeRune)
         {
             Log.LogWarning(
                 "Card has active rune greater than number of runes in config",
