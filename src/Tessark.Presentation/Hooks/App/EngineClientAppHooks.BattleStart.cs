@@ -116,13 +116,20 @@ public sealed partial class EngineClientAppHooks
             int[] premade = deck.Cards ?? [];
             if (needsExactLength && premade.Length != cards.Count - 2)
                 continue;
-            if (
-                premade.Length <= cards.Count
-                && premade.Select((card, i) => card == cards[i].CardType).All(same => same)
-            )
+            if (OpensWith(cards, premade))
                 return deck;
         }
         return null;
+    }
+
+    private static bool OpensWith(List<Card> cards, int[] premade)
+    {
+        if (premade.Length > cards.Count)
+            return false;
+        for (int i = 0; i < premade.Length; i++)
+            if (premade[i] != cards[i].CardType)
+                return false;
+        return true;
     }
 
     private void ShowPremadeDeck(PremadeDeck deck) =>
