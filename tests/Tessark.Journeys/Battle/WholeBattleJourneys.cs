@@ -55,6 +55,10 @@ public sealed class WholeBattleJourneys
         game.Wait(2);
 
         units = game.OwnUnits.Count();
+        game.PressDigitAndTap(game.WaitForCard(Game.IsTroop, "troop"), game.InFrontOfOwnCastle(0.25f));
+        game.WaitUntil(() => game.OwnUnits.Count() > units, "the card picked by its digit appears");
+
+        units = game.OwnUnits.Count();
         game.DragCardOntoMap(game.WaitForCard(Game.IsTroop, "troop"), game.InFrontOfOwnCastle());
         game.WaitUntil(() => game.OwnUnits.Count() > units, "the dragged card's unit appears");
         game.Screenshot("whole-battle-dragged");
@@ -86,6 +90,7 @@ public sealed class WholeBattleJourneys
         game.TapCardOntoMap(game.WaitForCard(Game.IsSpell, "spell"), game.InFrontOfOwnCastle(0.4f));
 
         game.TechUp();
+        game.Emote();
         game.PanAndZoom();
         game.PlayUntilResults();
 

@@ -112,4 +112,17 @@ public sealed partial class Game
         }
         return -1;
     }
+
+    /// <summary>Picks a card by the digit of its place in the hand, then taps the map where it should go.</summary>
+    public void PressDigitAndTap(int deckIndex, Vector2 at)
+    {
+        IReadOnlyList<ICardSlotController> slots = Main.Instance.WinManager.BattleHud!.CardSlotControllers;
+        int place = slots.ToList().FindIndex(slot => slot.GetCardDeckIndex() == deckIndex);
+        Assert.InRange(place, 0, 8);
+        int taps = App.BattleManager.LastTapId;
+        Press(Key.DIGIT_1 + place);
+        Assert.Equal(deckIndex, App.BattleManager.BattleCardManager.SelectedCardDeckIndex);
+        Tap(at);
+        Assert.True(App.BattleManager.LastTapId != taps, $"card {deckIndex}, picked by its digit, is sent");
+    }
 }

@@ -46,10 +46,10 @@ public sealed partial class Game
         Assert.NotEqual(before, camera.RealCameraPosition);
         Screenshot("whole-battle-panned");
 
-        // Back to where the battle is fought.
-        SwipeWithTwoFingers(ScreenCenter, by: new Vector2(200, 0));
+        // Back to where the battle is fought, by the arrow keys.
         Host.TurnWheel(ScreenCenter, notches: -3);
         Wait(1);
+        KeepInView(() => InFrontOfOwnCastle());
     }
 
     /// <summary>
@@ -77,15 +77,21 @@ public sealed partial class Game
         Assert.True(guardianCast, "the guardian was cast");
     }
 
-    /// <summary>Whether the guardian was cast now.</summary>
+    /// <summary>
+    /// Whether the guardian was cast now. In the thick of the fight a card may change under the pointer, so a refused
+    /// cast here is no fault.
+    /// </summary>
     private bool CastSomething(bool guardianCast)
     {
         int guardian = guardianCast ? -1 : ChargedGuardian();
         int card = guardian >= 0 ? guardian : HandCard(IsTroop);
-        if (card < 0)
+        if (card < 0 || EngineApp.Instance.EntityManager?.GetCurrentPlayersHomebase() is null)
             return false;
-        TapCardOntoMap(card, InFrontOfOwnCastle());
-        return guardian >= 0;
+        Vector2 at = InFrontOfOwnCastle();
+        int taps = App.BattleManager.LastTapId;
+        Tap(HandSlot(card));
+        Tap(at);
+        return guardian >= 0 && App.BattleManager.LastTapId != taps;
     }
 
     /// <summary>Waits for a question, such as whether to concede, and answers yes.</summary>
@@ -105,5 +111,40 @@ public sealed partial class Game
             && juice >= (Fix)App.BattleManager.BattleCardManager.BattleDeck.Cards[guardian].Config.JuiceCap
             ? guardian
             : -1;
+    }
+
+    /// <summary>Opens the emotes with the console key, sends the first, and sees it shown over the battle.</summary>
+    public void Emote()
+    {
+        Press(Key.BACK_QUOTE);
+        EmoteMenuWinController menu = WaitFor<EmoteMenuWinController>();
+        WaitUntil(() => menu.Entries.Any(entry => IsInReach(entry.CardButton)), "an emote can be picked");
+        Tap(menu.Entries.First(entry => IsInReach(entry.CardButton)).CardButton);
+        WaitFor<ShowEmoteController>();
+    }
+
+    /// <summary>Holds the arrow keys that pan towards a point of the map until it lies well inside the screen.</summary>
+    public void KeepInView(Func<Vector2> point, int frames = 300)
+    {
+        Vector2 low = Screen.Size * new Vector2(0.2f, 0.35f),
+            high = Screen.Size * new Vector2(0.8f, 0.8f);
+        for (int frame = 0; frame < frames; frame++)
+        {
+            Vector2 at = point();
+            Key[] keys =
+            [
+                .. at.X < low.X ? [Key.LEFT]
+                : at.X > high.X ? new[] { Key.RIGHT }
+                : [],
+                .. at.Y < low.Y ? [Key.DOWN]
+                : at.Y > high.Y ? new[] { Key.UP }
+                : [],
+            ];
+            if (keys is [])
+                return;
+            Host.Send([.. keys.Select(key => new Tessark.Engine.InputEvent.KeyChanged(key, IsDown: true))]);
+            Host.Send([.. keys.Select(key => new Tessark.Engine.InputEvent.KeyChanged(key, IsDown: false))]);
+        }
+        Assert.Fail($"The arrow keys bring {point()} into view.");
     }
 }
