@@ -24,7 +24,10 @@ public sealed partial class BattleCardSlotController
     private float mTimer;
     private float mHoldThreshold = 0.5f;
     private bool mDidPressDown;
-    private Action? mExtraFtueAction;
+    private FtueSlotHook? mFtue;
+
+    private FtueSlotHook Ftue =>
+        mFtue ??= new([CardBtn], [FtueCardHand], CanSelect, usable => CardBtn.IsInteractable = usable);
     private int frameCounter;
     private InputHelper? mSubscribedHelper;
 
@@ -80,11 +83,7 @@ public sealed partial class BattleCardSlotController
         if (Cards.CurrentCardBeingDragged is { } dragged && dragged != MyCard)
             return;
         Cards.CurrentCardBeingDragged = MyCard;
-        if (mExtraFtueAction is { } action)
-        {
-            action();
-            RemoveListener();
-        }
+        Ftue.Fire();
         if (View?.DisableCardCasting == true)
             return;
         mOriginalPosition = Transform.Position;
@@ -187,31 +186,15 @@ public sealed partial class BattleCardSlotController
         CostLabelRed.Text = CostLabelGray.Text = CostLabel.Text;
     }
 
-    public void Enable(bool showPointer)
-    {
-        if (showPointer)
-            FtueCardHand.Show();
-        CardBtn.IsInteractable = true;
-    }
+    public void Enable(bool showPointer) => Ftue.Enable(showPointer);
 
-    public void Disable() => CardBtn.IsInteractable = false;
+    public void Disable() => Ftue.Disable();
 
-    public void HideFtuePointer() => FtueCardHand.Hide();
+    public void HideFtuePointer() => Ftue.HidePointer();
 
-    public void AddListener(Action? action)
-    {
-        RemoveListener();
-        if (action is null)
-            return;
-        mExtraFtueAction = action;
-        CardBtn.Clicked.Add(OnFtueCardClicked);
-    }
+    public void AddListener(Action? action) => Ftue.AddListener(action);
 
-    public void RemoveListener()
-    {
-        CardBtn.Clicked.Remove(OnFtueCardClicked);
-        mExtraFtueAction = null;
-    }
+    public void RemoveListener() => Ftue.RemoveListener();
 
     public void PlayAnimation(string anim) => FTUEFlash.SetActive(true);
 
@@ -250,14 +233,6 @@ public sealed partial class BattleCardSlotController
             UpdateTechLabel();
         }
         UpdateCostLabel();
-    }
-
-    private void OnFtueCardClicked()
-    {
-        if (mExtraFtueAction is not { } action || !CanSelect())
-            return;
-        action();
-        RemoveListener();
     }
 
     private void DragStep()

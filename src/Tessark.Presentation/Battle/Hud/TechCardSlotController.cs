@@ -37,7 +37,15 @@ public sealed class TechCardSlotController : Component, ICardSlotController
     private int mTechLevel;
     private bool mIsOnCooldown;
     private bool mIsInited;
-    private Action? mExtraFtueAction;
+    private FtueSlotHook? mFtue;
+
+    private FtueSlotHook Ftue =>
+        mFtue ??= new(
+            [CardBtn],
+            [FtueCardHand],
+            () => FtueSlotHook.CanTechUp(Battle.PlayerInfoManager),
+            usable => CardBtn.IsInteractable = usable
+        );
 
     public bool IsOnCooldown => mIsOnCooldown;
 
@@ -198,31 +206,15 @@ public sealed class TechCardSlotController : Component, ICardSlotController
         mIsOnCooldown = false;
     }
 
-    public void Enable(bool showPointer)
-    {
-        if (showPointer)
-            FtueCardHand.Show();
-        CardBtn.IsInteractable = true;
-    }
+    public void Enable(bool showPointer) => Ftue.Enable(showPointer);
 
-    public void Disable() => CardBtn.IsInteractable = false;
+    public void Disable() => Ftue.Disable();
 
-    public void HideFtuePointer() => FtueCardHand.Hide();
+    public void HideFtuePointer() => Ftue.HidePointer();
 
-    public void AddListener(Action? action)
-    {
-        RemoveListener();
-        if (action is null)
-            return;
-        mExtraFtueAction = action;
-        CardBtn.Clicked.Add(OnFtueClicked);
-    }
+    public void AddListener(Action? action) => Ftue.AddListener(action);
 
-    public void RemoveListener()
-    {
-        CardBtn.Clicked.Remove(OnFtueClicked);
-        mExtraFtueAction = null;
-    }
+    public void RemoveListener() => Ftue.RemoveListener();
 
     // A tech card has no unlock effect, charges or spinner of its own.
     public void ActivateUnlockState() { }
@@ -238,15 +230,6 @@ public sealed class TechCardSlotController : Component, ICardSlotController
     public void ResumeDurationSpin() { }
 
     protected override void OnFixedStep() => UpdateCostLabel();
-
-    private void OnFtueClicked()
-    {
-        Battle.PlayerInfoManager.CanCurrentPlayerTechUp(out bool canCast, out bool canCastWithBuffers, out _);
-        if (mExtraFtueAction is not { } action || !(canCast || canCastWithBuffers))
-            return;
-        action();
-        RemoveListener();
-    }
 
     private void UpdateCostValue()
     {

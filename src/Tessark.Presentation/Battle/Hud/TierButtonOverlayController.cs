@@ -54,7 +54,15 @@ public sealed class TierButtonOverlayController : Component
     private float mTier3Width;
     private bool mDoubleLocked;
     private bool mIsInited;
-    private Action? mExtraFtueAction;
+    private FtueSlotHook? mFtue;
+
+    private FtueSlotHook Ftue =>
+        mFtue ??= new(
+            [Tier2Button, Tier3Button],
+            [FtueCardHandTier2, FtueCardHandTier3],
+            () => FtueSlotHook.CanTechUp(Battle.PlayerInfoManager),
+            SetButtonsUsable
+        );
     private RectTransform mTier2PressFXRect;
     private RectTransform mTier2TimerRect;
     private RectTransform mTier2FinishFXRect;
@@ -288,51 +296,17 @@ public sealed class TierButtonOverlayController : Component
         UpdateCostValue();
     }
 
-    public void Enable(bool showPointer)
-    {
-        if (showPointer)
-        {
-            FtueCardHandTier2.Show();
-            FtueCardHandTier3.Show();
-        }
-        SetButtonsUsable(true);
-    }
+    public void Enable(bool showPointer) => Ftue.Enable(showPointer);
 
-    public void Disable() => SetButtonsUsable(false);
+    public void Disable() => Ftue.Disable();
 
-    public void HideFtuePointer()
-    {
-        FtueCardHandTier2.Hide();
-        FtueCardHandTier3.Hide();
-    }
+    public void HideFtuePointer() => Ftue.HidePointer();
 
-    public void AddListener(Action? action)
-    {
-        RemoveListener();
-        if (action is null)
-            return;
-        mExtraFtueAction = action;
-        Tier2Button.Clicked.Add(OnFtueTierClicked);
-        Tier3Button.Clicked.Add(OnFtueTierClicked);
-    }
+    public void AddListener(Action? action) => Ftue.AddListener(action);
 
-    public void RemoveListener()
-    {
-        Tier2Button.Clicked.Remove(OnFtueTierClicked);
-        Tier3Button.Clicked.Remove(OnFtueTierClicked);
-        mExtraFtueAction = null;
-    }
+    public void RemoveListener() => Ftue.RemoveListener();
 
     protected override void OnFixedStep() => UpdateCostLabel();
-
-    private void OnFtueTierClicked()
-    {
-        Battle.PlayerInfoManager.CanCurrentPlayerTechUp(out bool canCast, out bool canCastWithBuffers, out _);
-        if (mExtraFtueAction is not { } action || !(canCast || canCastWithBuffers))
-            return;
-        action();
-        RemoveListener();
-    }
 
     private void UpdateCostValue()
     {
