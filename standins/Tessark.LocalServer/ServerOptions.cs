@@ -19,6 +19,12 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>Without one, computer players get better from league to league.</summary>
     public ComputerSkill? OpponentSkill { get; init; }
 
+    /// <summary>
+    /// The level of the computer players' cards, never below a card's starting level; without one, they follow the
+    /// player's own.
+    /// </summary>
+    public int? OpponentCardLevel { get; init; }
+
     /// <summary>The seat of whoever has searched longest. The others follow in turn.</summary>
     public int FirstSeat { get; init; }
 

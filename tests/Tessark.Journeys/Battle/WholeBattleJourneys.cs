@@ -8,8 +8,8 @@ public sealed class WholeBattleJourneys
     private const byte CARD_LEVEL = 9;
 
     /// <summary>
-    /// A short battle against a careless opponent, with statues that fall quickly, strong cards on both sides and a spell
-    /// that needs vision.
+    /// A short battle against a careless opponent whose cards stay at their first level, with statues that fall quickly,
+    /// strong cards for the player and a spell that needs vision.
     /// </summary>
     private static readonly Setup gShortBattle = new()
     {
@@ -20,11 +20,11 @@ public sealed class WholeBattleJourneys
             options.Content.Config.Entities.First(type => type.EntityType == Fixtures.STATUE).Health = 400;
             // Every sample card may be cast in fog; this one is kept to what its caster sees.
             options.Content.Config.Cards.First(card => card.CardType == SampleCards.Cinderball.Type).CastInFog = false;
-            return options with { OpponentSkill = ComputerSkill.EASY, OnNewPlayer = RaiseCards };
+            return options with { OpponentSkill = ComputerSkill.EASY, OpponentCardLevel = 1, OnNewPlayer = RaiseCards };
         },
     };
 
-    /// <summary>The player's cards, raised; the computer's follow them.</summary>
+    /// <summary>The player's cards, raised.</summary>
     private static void RaiseCards(Player player)
     {
         for (int type = 0; type < player.CardLevels.Length; type++)
@@ -94,10 +94,10 @@ public sealed class WholeBattleJourneys
         game.PanAndZoom();
         game.PlayUntilResults();
 
-        game.Screenshot("whole-battle-results");
-        // The computer's cards follow the player's levels, so the first battle is usually won but not always: its
-        // outcome is left to the fight.
+        Assert.True(game.HasWon, "the battle is won");
         BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
+        game.WaitUntil(() => results.RewardSlots.Any(slot => slot.SceneObject.IsLive), "the rewards are shown");
+        game.Screenshot("whole-battle-results");
         game.Tap(results.StatsTabBtn);
         game.Screenshot("whole-battle-statistics");
         game.Tap(results.DeckTabBtn);

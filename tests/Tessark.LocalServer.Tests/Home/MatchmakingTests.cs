@@ -119,6 +119,30 @@ public sealed class MatchmakingTests : HomeTest
         Assert.Equal(seats, fighter.Only<BattleServerSetupInfoMessage>().Players.Length);
     }
 
+    [Theory]
+    [InlineData(null, 9, 9)]
+    [InlineData(1, 1, 8)]
+    public void AComputersCardsFollowThePlayersUnlessTheirLevelIsSet(int? setLevel, int lowest, int highest)
+    {
+        Options = Options with { OpponentCardLevel = setLevel };
+        var guest = Join(player =>
+        {
+            for (int type = 0; type < player.CardLevels.Length; type++)
+                player.CardLevels[type] = player.CardLevels[type] > 0 ? (byte)9 : (byte)0;
+        });
+        var fighter = Enter(Match(guest).Single());
+
+        PumpUntil(fighter.Has<BattleServerDecksMessage>);
+        var decks = fighter.Only<BattleServerDecksMessage>();
+        int size = decks.Decks.Length / 2;
+        // The cards that the rules put in every deck keep their own level.
+        int common = Content.DuelRules.CardsInEveryDeck?.Length ?? 0;
+        byte[] computer = decks.DecksCardLevels[size..^common];
+        Assert.All(decks.DecksCardLevels[..(size - common)], level => Assert.Equal(9, level));
+        Assert.InRange(computer.Min(), lowest, lowest);
+        Assert.InRange(computer.Max(), lowest, highest);
+    }
+
     [Fact]
     public void ASearchNeedsAnOpenEventAndAFullDeck()
     {

@@ -1,12 +1,12 @@
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// The computer players that a player meets: those of their league, raised as far as the player's own cards.
-/// A league with too few of them borrows from the next.
+/// The computer players that a player meets: those of their league, raised as far as the player's own cards unless the
+/// options fix their level. A league with too few of them borrows from the next.
 /// </summary>
 internal static class ComputerSeats
 {
-    public static IEnumerable<Seat> Against(PlayerContext player, int count, ComputerSkill? skill)
+    public static IEnumerable<Seat> Against(PlayerContext player, int count, ServerOptions options)
     {
         var opponents = player.Content.Opponents;
         return player
@@ -15,9 +15,9 @@ internal static class ComputerSeats
             .ThenByDescending(opponent => opponent.League >= player.Record.CurrentLeague - 1)
             .Take(count)
             .Select(opponent =>
-                SeatOf(opponent, player) with
+                SeatOf(opponent, player, options.OpponentCardLevel) with
                 {
-                    Computer = skill ?? SkillIn(player.Record.CurrentLeague),
+                    Computer = options.OpponentSkill ?? SkillIn(player.Record.CurrentLeague),
                 }
             );
     }
@@ -36,9 +36,9 @@ internal static class ComputerSeats
             _ => ComputerSkill.HARD,
         };
 
-    private static Seat SeatOf(Opponent opponent, PlayerContext player)
+    private static Seat SeatOf(Opponent opponent, PlayerContext player, int? cardLevel = null)
     {
-        int level = (int)player.BattleDeck.Select(card => card.Level).DefaultIfEmpty().Average();
+        int level = cardLevel ?? (int)player.BattleDeck.Select(card => card.Level).DefaultIfEmpty().Average();
         DeckCard[] deck =
         [
             .. opponent.Deck.Select(type => new DeckCard(

@@ -30,7 +30,7 @@ internal sealed class RunningBattles
         Seat[] seats =
         [
             .. players.Select(SeatOf),
-            .. ComputerSeats.Against(players[0], seatCount - players.Length, mRealm.Options.OpponentSkill),
+            .. ComputerSeats.Against(players[0], seatCount - players.Length, mRealm.Options),
         ];
         int shift = mRealm.Options.FirstSeat % seatCount;
         int map = players[0].MapFor(battleEvent);
