@@ -40,6 +40,7 @@ public sealed partial class WinManager
         Main.Instance.AudioManager.PreloadAudio();
         LoadCrashReportWin();
         LoadNameCollector();
+        LoadFlyingCurrency();
         LoadListSelectWin();
         LoadCreditsWin();
         LoadGlobalMessageWin();

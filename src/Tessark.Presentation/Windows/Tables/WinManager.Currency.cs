@@ -1,0 +1,15 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// The launcher of currency icons, which also takes claimed rewards to their reveal.
+public sealed partial class WinManager
+{
+    /// <summary>The launcher of currency icons, made on first use.</summary>
+    public FlyingCurrencyController? FlyingCurrency => LazyLoadController<FlyingCurrencyController>(FLYING_CURRENCY);
+
+    public void LoadFlyingCurrency() =>
+        HomeWindow<FlyingCurrencyController>(FLYING_CURRENCY, "UI/_FTUE/prefab_ftue/FlyingCurrencyController")
+            .Required(HOME_COLLECT_CHEST_IF_NOT_JUST_CURRENCY, (win, data) => win.CollectRewardIfNotJustCurrency(data));
+}
