@@ -40,6 +40,7 @@ public sealed partial class WinManager
         Main.Instance.AudioManager.PreloadAudio();
         LoadCrashReportWin();
         LoadNameCollector();
+        LoadChestPopupWin();
         LoadFlyingCurrency();
         LoadListSelectWin();
         LoadCreditsWin();

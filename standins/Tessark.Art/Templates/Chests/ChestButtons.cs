@@ -1,0 +1,204 @@
+using static Tessark.Presentation.VictoryChestBtnController;
+
+namespace Tessark.Art;
+
+/// <summary>
+/// The battle tab's chest row and its battle-points button, for the battle tab to place, and the chest popup that the
+/// button opens.
+/// </summary>
+internal static class ChestButtons
+{
+    public const int CHEST_SLOTS = 4;
+
+    private const float SLOT_WIDTH = 232;
+    private const float SLOT_HEIGHT = 296;
+    private const float CHEST_SIZE = 144;
+
+    /// <summary>The row of chest slots; the second is the hired helper's.</summary>
+    public static ChestListController ChestList() =>
+        Widget<ChestListController>(list =>
+            Row(gap: 16, [.. Enumerable.Range(0, CHEST_SLOTS).Select(_ => ChestSlot())])
+                .Also(row => list.ChestSlots = [.. row.GetAllInChildren<VictoryChestBtnController>()])
+        );
+
+    /// <summary>The cauldron that fills with battle points, or the season pass's entry.</summary>
+    public static BattlePointsChestBtnController BattlePointsChestButton() =>
+        Widget<BattlePointsChestBtnController>(button =>
+            button.ChestBtn = Tappable(
+                Column(
+                        gap: 8,
+                        Layers(
+                                button.CauldronImage = Icon("orb", 120).With(Effects.Glow(200)).SceneObject,
+                                button.OmbrelPassImageContainer = Layers(
+                                        button.OmbrelPassImageFree = Icon("crown", 120).SceneObject,
+                                        button.OmbrelPassImagePaid = Icon("crown", 120).Tinted(Palette.Gold).SceneObject
+                                    )
+                                    .Hidden(),
+                                button.SeasonLevelContainer = Pill(button.OmbrelPassLevel = Number(TextStyles.CAPTION))
+                                    .At(Alignment.BOTTOM_LEFT)
+                                    .Hidden(),
+                                button.AlertCount = Badge(out button.AlertCountText, Palette.Danger)
+                                    .At(Alignment.TOP_RIGHT)
+                                    .Hidden(),
+                                button.Openback = Effects.Rays(220, Palette.Gold).Hidden().SceneObject
+                            )
+                            .Sized(180, 140),
+                        button.Title = Label().Outlined(),
+                        button.ContainerProgressBar = Layers(
+                                button.ProgressFill = ProgressBar(Palette.Magic, 36).Width(232),
+                                button.ProgressFillLabel = Number(TextStyles.CAPTION)
+                            )
+                            .Width(232),
+                        button.CooldownLabel = Caption(Palette.Muted).Width(232).Hidden(),
+                        button.NotifOpen = Caption(Palette.Gold)
+                    )
+                    .Padded(16)
+                    .Backed(Surfaces.Tile)
+                    .Sized(SLOT_WIDTH + 32, SLOT_HEIGHT)
+            )
+        );
+
+    [Template("UI/_FTUE/prefab_ftue/ChestInfoPopupWin")]
+    private static SceneObject ChestPopup() =>
+        Widget<ChestPopUpWinController>(win =>
+            Bubble(
+                    Alignment.BOTTOM,
+                    win.ChestName = Heading().Outlined(),
+                    Row(
+                        gap: 24,
+                        Amount("gold", out win.NonPremiumCurrencyLabel),
+                        Amount("gem", out win.PremiumCurrencyLabel),
+                        Amount("essence", out win.EssenceLabel)
+                    ),
+                    Row(gap: 16, Icon("cards", 48), win.TotalCardsCountLabel = Number(), win.TotalCardsLabel = Label()),
+                    win.SubCardContainer = Row(
+                            gap: 12,
+                            win.AtLeastTitleLabel = Caption(Palette.Muted),
+                            win.AtLeastCardRarityImage = Icon("cards", 40),
+                            win.AtLeastCardCountLabel = Number(TextStyles.CAPTION),
+                            win.AtLeastCardRarityLabel = Caption()
+                        )
+                        .Hidden(),
+                    win.BattlePointsProgressbar = ProgressBar(Palette.Magic).Width(480),
+                    win.BattlePointsProgressbarDescription = Caption().Wrapping().Width(520),
+                    win.ReminderLabel = Caption(Palette.Muted).Wrapping().Width(520).Lines(2)
+                )
+                .Padded(32)
+                .Width(600)
+                .Plays(Clips.PopIn)
+        )
+            .SceneObject.OnLayer(WindowLayer.DIALOG);
+
+    [Template(HELPER_IMAGE_CONTAINER)]
+    private static SceneObject HelperImageContainer() => ChestPicture().SceneObject.Hidden();
+
+    [Template(TIMER_OUTLINE_MATERIAL)]
+    [Template("Bootstrap/Laudatio SDF 36pt Outline")]
+    private static Material TimerMaterial() => TextStyles.Outlined;
+
+    [AssetSet]
+    private static IEnumerable<ArtAsset> ButtonFaces() =>
+        [
+            ArtAsset.Of("UI/atlas_misc2/buttonsAtlas", () => Surfaces.Card(Palette.Accent), "btn_BlueLarge"),
+            ArtAsset.Of("UI/atlas_misc2/buttonsAtlas", () => Surfaces.Card(Palette.Good), "btn_GreenLarge"),
+            ArtAsset.Of("Bootstrap/HomeScreenAtlas", () => Surfaces.Card(Palette.Good), "GreenButton425"),
+        ];
+
+    private static VictoryChestBtnController ChestSlot() =>
+        Widget<VictoryChestBtnController>(slot =>
+        {
+            ChestImageContainer picture = ChestPicture();
+            SceneObject timer = Row(
+                gap: 8,
+                Layers(
+                    slot.TimerSprite = Icon("time", 36).SceneObject,
+                    slot.BuffSprite = Icon("haste", 36).SceneObject
+                ),
+                slot.Timer = Number(TextStyles.CAPTION)
+            );
+            timer.Animated(out slot.TimerAnimation, Clips.Pulse.Named(ANIM_TIMER));
+            SceneObject rush = Row(gap: 8, slot.RushText = Caption(), slot.Rush = Number(TextStyles.CAPTION));
+            SceneObject face = Column(
+                    gap: 4,
+                    Layers(
+                            slot.ChestGlow = Picture(CHEST_SIZE + 48, CHEST_SIZE + 48).Hidden(),
+                            slot.ChestImageContainerParent = Layers(picture).Sized(CHEST_SIZE, CHEST_SIZE)
+                        )
+                        .Sized(CHEST_SIZE + 48, CHEST_SIZE + 24),
+                    timer,
+                    rush,
+                    slot.NotifOpen = Caption(Palette.Gold),
+                    slot.NotifOpenSubtitle = Caption(Palette.Muted).Wrapping().Width(SLOT_WIDTH - 24).Lines(2),
+                    slot.NotifCompleteOpen = Label(Palette.Gold).Outlined(),
+                    slot.NotifStartUnlockOpen = Caption(Palette.Muted).Wrapping().Width(SLOT_WIDTH - 24).Lines(2)
+                )
+                .Padded(12)
+                .Backed(Surfaces.Tile)
+                .Bind(out slot.BtnImage)
+                .Sized(SLOT_WIDTH, SLOT_HEIGHT);
+            slot.ChestImageContainer = picture;
+            slot.ChestBtn = Tappable(face);
+            slot.LockedGoblinButton = Tappable(
+                    Column(
+                            gap: 12,
+                            Icon("lock", 72),
+                            slot.LockedGoblinTitle = Label(Palette.Gold).Outlined(),
+                            slot.LockedGoblinSubtitle = Caption(Palette.Muted)
+                                .Wrapping()
+                                .Width(SLOT_WIDTH - 32)
+                                .Lines(2)
+                        )
+                        .Padded(16)
+                        .Backed(Surfaces.Well)
+                        .Sized(SLOT_WIDTH, SLOT_HEIGHT)
+                )
+                .Hidden();
+            slot.Notif = Icon("star", 44)
+                .Tinted(Palette.Gold)
+                .Plays(Clips.Pulse)
+                .At(Alignment.TOP_RIGHT, -8, -8)
+                .Hidden()
+                .SceneObject;
+            SceneObject speedUp = Chip(out _, Palette.Accent)
+                .Says(ChestInfoWinLocalization.CHEST_SPEEDUP_BUFF_TIME_DISCOUNT)
+                .At(Alignment.TOP, y: -8)
+                .Animated(out slot.ChestSpeedupTextAnim, Clips.Toast())
+                .Hidden();
+
+            SceneElement[] every =
+            [
+                timer,
+                rush,
+                slot.NotifOpen,
+                slot.NotifOpenSubtitle,
+                slot.NotifCompleteOpen,
+                slot.NotifStartUnlockOpen,
+                slot.LockedGoblinButton,
+            ];
+            Clip Look(string name, params SceneElement[] shown) =>
+                new Clip(name).Hide([.. every.Except(shown)]).Show(shown);
+
+            return Layers(slot.ChestBtn, slot.LockedGoblinButton, slot.Notif, speedUp)
+                .Animated(
+                    out slot.ChestBtnAnimations,
+                    Look(ANIM_NOCHEST, slot.NotifOpen, slot.NotifOpenSubtitle),
+                    Look(ANIM_EMPTY, slot.NotifStartUnlockOpen).Hide(picture.ChestContainer),
+                    Look(ANIM_LOCKED, timer, slot.NotifOpen),
+                    Look(ANIM_UNLOCK, timer, rush),
+                    Look(ANIM_BUFF, timer, rush),
+                    Look(ANIM_OPEN, slot.NotifCompleteOpen),
+                    Look(ANIM_LOCKEDGOBLIN, slot.LockedGoblinButton)
+                )
+                .Sized(SLOT_WIDTH, SLOT_HEIGHT);
+        });
+
+    private static ChestImageContainer ChestPicture() =>
+        Widget<ChestImageContainer>(container =>
+            Layers(
+                    Layers(container.ChestImage = Icon("chest", CHEST_SIZE))
+                        .Bind(out container.ChestContainer)
+                        .Sized(CHEST_SIZE, CHEST_SIZE)
+                )
+                .Sized(CHEST_SIZE, CHEST_SIZE)
+        );
+}

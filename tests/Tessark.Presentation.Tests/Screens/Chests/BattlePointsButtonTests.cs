@@ -1,0 +1,89 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class BattlePointsButtonTests : WindowTest
+{
+    private readonly List<int> mGains = [];
+
+    public BattlePointsButtonTests()
+    {
+        BareTemplates.Register<ChestPopUpWinController>("UI/_FTUE/prefab_ftue/ChestInfoPopupWin");
+        Windows.RegisterControllerlessCommand(HOME_BP_GAIN_SHOW, data => mGains.Add(data.IntData));
+    }
+
+    private static HomeManager Home => App.HomeManager;
+    private static ChestPopUpWinController Popup => Window<ChestPopUpWinController>(KestroController.CHEST_POPUP);
+
+    [Fact]
+    public void EarnedChestsFillTheBarAndShowTheirCount()
+    {
+        Home.BattlePointCache = Home.BattlePointTarget = 250;
+        BattlePointsChestBtnController button = Cauldron();
+
+        Assert.Equal("100<color=#ffffff><size=70%> / 100</color>", button.ProgressFillLabel.Text);
+        Assert.Equal(
+            (1f, true, "2"),
+            (button.ProgressFill.Fraction, button.AlertCount.IsActive, button.AlertCountText.Text)
+        );
+        Assert.Equal(new Color(0.57f, 0.31f, 0.31f), button.Title.Color);
+
+        // The season pass's refresh leaves the chest's bar alone.
+        button.Refresh();
+        Assert.Equal((true, 1f), (button.ProgressFill.IsRunning, button.ProgressFill.Fraction));
+    }
+
+    [Fact]
+    public void PointsWonAreAnnouncedOnceAQuarterSecondLaterAndExtraPointsOnlyForWhatIsNew()
+    {
+        (Home.BattlePointCache, Home.BattlePointTarget) = (40, 90);
+        BattlePointsChestBtnController button = Cauldron();
+
+        Host.Advance(0.2);
+        Assert.Empty(mGains);
+        Host.Advance(0.2);
+        Assert.Equal([50], mGains);
+
+        Home.BattlePointTarget = 95;
+        Host.Advance(0.2);
+        Assert.Equal([50, 5], mGains);
+        Host.Advance(2);
+        Assert.Equal(
+            (95, "95<color=#ffffff><size=70%> / 100</color>"),
+            (Home.BattlePointCache, button.ProgressFillLabel.Text)
+        );
+        Assert.Equal([50, 5], mGains);
+    }
+
+    [Fact]
+    public void ATapWithoutAnEarnedChestTogglesThePopupOfTheChestsContents()
+    {
+        (Home.BattlePointCache, Home.BattlePointTarget) = (50, 50);
+        BattlePointsChestBtnController button = Cauldron();
+
+        Press(button.ChestBtn);
+        Assert.True(IsUp(KestroController.CHEST_POPUP));
+        Assert.Equal(Text(BattleWinLocalization.BATTLE_CHEST), Popup.ChestName.Text);
+        Assert.Equal(0.5f, Popup.BattlePointsProgressbar.Fraction);
+        Assert.Equal(
+            Text(ChestInfoPopupLocalization.UNLOCK_REMINDER).Replace("{NEEDED}", "50"),
+            Popup.BattlePointsProgressbarDescription.Text
+        );
+
+        Press(button.ChestBtn);
+        Assert.False(IsUp(KestroController.CHEST_POPUP));
+    }
+
+    private static BattlePointsChestBtnController Cauldron()
+    {
+        BattlePointsChestBtnController button = BareTemplates.Of<BattlePointsChestBtnController>().Clone();
+        button.InitOmbrelCauldron(
+            App,
+            cameFromBattle: true,
+            null,
+            Home.HomeRules.BattlePointChestId,
+            (int)ChestSlot.BATTLEPOINT
+        );
+        return button;
+    }
+}

@@ -1,0 +1,107 @@
+using static Tessark.SampleContent.SampleChests;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class ChestRowTests : WindowTest
+{
+    private static HomeChestManager Chests => App.HomeManager.HomeChestManager;
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+    private static long Now => Player.GetCurrentMetaEpochSeconds();
+
+    public static TheoryData<string> Arrangements => ["two helpers", "one helper", "helper chest kept"];
+
+    [Theory]
+    [MemberData(nameof(Arrangements))]
+    public void EachChestGoesToOneButtonHelpersFirstThenInstantThenTheRest(string arrangement)
+    {
+        Chest instant = Locked(DAILY_GIFT, ChestSlot.VICTORY1);
+        Chest wooden = Locked(WOODEN, ChestSlot.VICTORY2);
+        Chest golden = Locked(GOLDEN, ChestSlot.VICTORY3);
+        (int helpers, Chest[] chests, Chest?[] expected) = arrangement switch
+        {
+            "two helpers" => (2, new[] { instant, wooden }, new Chest?[] { instant, wooden, null, null }),
+            "one helper" => (1, [wooden, instant], [instant, null, null, null]),
+            _ => (1, [wooden, Unlocking(golden, helper: 2)], [wooden, null, golden, null]),
+        };
+
+        Assert.Equal(
+            expected.Select(chest => chest?.Slot),
+            Arrange(helpers, chests).ChestSlots.Select(button => button.Chest?.Slot)
+        );
+    }
+
+    [Fact]
+    public void ALockedTimedChestShowsHalfItsTimeInTheBuffColourWhileTheBuffLasts()
+    {
+        VictoryChestBtnController button = Button(Locked(GOLDEN, ChestSlot.VICTORY1));
+        Assert.Equal((Abbreviate(3 * 3600), true, false), (button.Timer.Text, TimerShown(button), BuffShown(button)));
+
+        Player.ChestSpeedUpBuffEndTimeEpochSeconds = Now + 3600;
+        button.Fill(button.Chest!, default);
+        Assert.Equal(
+            ("<#29F8ED>" + Abbreviate(3 * 1800), false, true),
+            (button.Timer.Text, TimerShown(button), BuffShown(button))
+        );
+
+        button.Fill(Locked(DAILY_GIFT, ChestSlot.VICTORY2), default);
+        Assert.Equal(Text(ChestLocalization.INSTANT), button.Timer.Text);
+    }
+
+    [Fact]
+    public void AnUnlockingChestCountsDownAndTurnsReadyWhenItsTimeIsUp()
+    {
+        VictoryChestBtnController button = Button(Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1), helper: 0));
+        Assert.Equal((Abbreviate(3600), "6<sprite name=\"gem\">"), (button.Timer.Text, button.Rush.Text));
+
+        button.Chest!.UnlockEndTimeSecs = Now + 60;
+        Host.Advance(30);
+        Assert.Equal((Abbreviate(30), "0<sprite name=\"gem\">"), (button.Timer.Text, button.Rush.Text));
+        Host.Advance(31);
+        Assert.Equal(Text(BattleWinLocalization.TAP_TO_OPEN), button.NotifCompleteOpen!.Text);
+        Assert.Equal(Text(BattleWinLocalization.TAP_TO_OPEN), button.NotifOpen!.Text);
+    }
+
+    private static ChestListController Arrange(int helpers, Chest[] chests)
+    {
+        Chests.ChestHelperEndTimes = [0, .. Enumerable.Repeat(Now + 3600, helpers - 1), Now - 1];
+        Chests.SetChests(chests);
+        ChestListController list = BareTemplates.Of<ChestListController>().Clone();
+        list.ChestSlots =
+        [
+            .. Enumerable.Range(0, 4).Select(_ => BareTemplates.Of<VictoryChestBtnController>().Clone()),
+        ];
+        list.Init();
+        list.Refresh();
+        return list;
+    }
+
+    private static VictoryChestBtnController Button(Chest chest)
+    {
+        Chests.SetChests([chest]);
+        VictoryChestBtnController button = BareTemplates.Of<VictoryChestBtnController>().Clone();
+        button.Init(App);
+        button.Fill(Chests.Chests[0], default);
+        return button;
+    }
+
+    private static Chest Locked(int config, ChestSlot slot) =>
+        new()
+        {
+            ChestConfigId = config,
+            Slot = slot,
+            IsLocked = true,
+        };
+
+    private static Chest Unlocking(Chest chest, int helper, int seconds = 3600)
+    {
+        (chest.IsLocked, chest.ChestHelperIndex, chest.UnlockEndTimeSecs) = (false, (byte)helper, Now + seconds);
+        return chest;
+    }
+
+    private static bool TimerShown(VictoryChestBtnController button) => button.TimerSprite.IsActive;
+
+    private static bool BuffShown(VictoryChestBtnController button) => button.BuffSprite.IsActive;
+
+    private static string Abbreviate(long seconds) =>
+        App.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
+}
