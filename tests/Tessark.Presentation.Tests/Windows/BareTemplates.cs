@@ -20,6 +20,10 @@ internal static class BareTemplates
         Register<GlobalMessageWinController>("OldResources/GlobalMessageWin");
         Register<CrashReportWinController>("UI/_FTUE/prefab_ftue/CrashReportWin");
         Register<NameCollectorController>("UI/_FTUE/prefab_ftue/NameCollector");
+        Register<HomeCardInfoWinController>(
+            "UI/_FTUE/prefab_ftue/HomeCardInfoWin",
+            win => win.StatsScroller.Content = win.StatGrid.RectTransform
+        );
         Register<CreditsWinController>(
             "UI/prefab_misc/CreditsWin",
             win => win.ScrollView.Content = win.CreditsGrid.RectTransform

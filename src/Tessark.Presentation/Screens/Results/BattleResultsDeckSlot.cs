@@ -50,9 +50,13 @@ public sealed class BattleResultsDeckSlot : Component
         RuneLevelFill.FillAmount = card.ActiveRuneLevel / RUNE_LEVELS;
     }
 
-    public void CardBtnClicked() =>
-        Main.Instance.WinManager.SendCommandImmediate(
+    public void CardBtnClicked()
+    {
+        WinManager windows = Main.Instance.WinManager;
+        windows.LoadHomeCardInfoWin();
+        windows.SendCommandImmediate(
             UICommand.HOME_CARD_INFO_WIN_SHOW,
             new() { IntData = CARD_INFO_MODE_BATTLE_RESULTS, Card = mCard }
         );
+    }
 }

@@ -44,6 +44,7 @@ public sealed partial class WinManager
         LoadFlyingCurrency();
         LoadListSelectWin();
         LoadCreditsWin();
+        LoadCardUI();
         LoadGlobalMessageWin();
         mIsHomeUILoaded = true;
     }
