@@ -1,40 +1,11 @@
-using Tessark.LocalServer;
-using Tessark.SampleContent;
-
 namespace Tessark.Journeys;
 
 public sealed class WholeBattleJourneys
 {
-    private const byte CARD_LEVEL = 9;
-
-    /// <summary>
-    /// A short battle against a careless opponent whose cards stay at their first level, with statues that fall quickly,
-    /// strong cards for the player and a spell that needs vision.
-    /// </summary>
-    private static readonly Setup gShortBattle = new()
-    {
-        Server = options =>
-        {
-            BattleRulesConfig rules = options.Content.DuelRules;
-            (rules.GameLengthSeconds, rules.OvertimeLengthSeconds, rules.AllowConcedeAfterXSeconds) = (90, 90, 5);
-            options.Content.Config.Entities.First(type => type.EntityType == Fixtures.STATUE).Health = 400;
-            // Every sample card may be cast in fog; this one is kept to what its caster sees.
-            options.Content.Config.Cards.First(card => card.CardType == SampleCards.Cinderball.Type).CastInFog = false;
-            return options with { OpponentSkill = ComputerSkill.EASY, OpponentCardLevel = 1, OnNewPlayer = RaiseCards };
-        },
-    };
-
-    /// <summary>The player's cards, raised.</summary>
-    private static void RaiseCards(Player player)
-    {
-        for (int type = 0; type < player.CardLevels.Length; type++)
-            player.CardLevels[type] = player.CardLevels[type] > 0 ? CARD_LEVEL : player.CardLevels[type];
-    }
-
     [Fact]
     public void ABattleIsSearchedPlayedByPointerAndSummedUpAndASecondIsConcededWithNothingLeftOver()
     {
-        using var game = Game.StartAtHome(gShortBattle);
+        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
 
         game.SearchForBattle();
         game.WaitUntil(
@@ -92,7 +63,7 @@ public sealed class WholeBattleJourneys
         game.TechUp();
         game.Emote();
         game.PanAndZoom();
-        game.PlayUntilResults();
+        Assert.True(game.PlayUntilResults(), "the guardian was cast");
 
         Assert.True(game.HasWon, "the battle is won");
         BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
@@ -113,17 +84,7 @@ public sealed class WholeBattleJourneys
             "the second battle is under way"
         );
         Assert.DoesNotContain(game.Units, unit => unit.IsDying());
-        BattleManager battle = game.App.BattleManager;
-        game.WaitUntil(
-            () =>
-                battle.BattleRulesManager.GetGameLengthSeconds() - battle.GameTimeLeftSeconds
-                >= battle.BattleRulesManager.GetAllowConcedeAfterXSeconds(),
-            "the battle may be conceded"
-        );
-        game.Press(Key.ESCAPE);
-        BattleEscWinController menu = game.WaitFor<BattleEscWinController>();
-        game.Tap(menu.ConcedeButton);
-        game.Confirm();
+        game.Concede();
         game.WaitFor<BattleResultsWinController>();
         Assert.False(game.HasWon, "conceding loses");
         game.Tap(game.WaitFor<BattleResultsWinController>().ContinueBtn);

@@ -14,6 +14,26 @@ public sealed partial class Game
 
     public IEnumerable<Entity> EnemyUnits => Units.Where(entity => !entity.IsOnHomeTeam());
 
+    public Entity OwnCastle => EngineApp.Instance.EntityManager!.GetCurrentPlayersHomebase()!;
+
+    public Entity EnemyCastle =>
+        EngineApp.Instance.EntityManager!.GetPlayersHomebase(App.BattleManager.PlayerInfoManager.EnemyTeamId)!;
+
+    /// <summary>
+    /// Whether the fog, as last drawn, leaves the ground in front of the own castle clear; only a screenshot draws.
+    /// </summary>
+    public bool IsOwnCastleInTheClear
+    {
+        get
+        {
+            FogRenderManager fog = BattleView!.FogRenderManager!;
+            FogCoord cell = EngineApp.Instance.WorldController!.FogManager!.SimPositionToFogCoord(
+                OwnCastle.SimPosition
+            );
+            return fog.FogTexture!.Texels[cell.X + cell.Y * fog.TextureWidth].R < 128;
+        }
+    }
+
     /// <summary>Searches from the home session, as the battle tab does, and waits until the battle is under way.</summary>
     public void StartBattle()
     {

@@ -56,7 +56,8 @@ public sealed partial class Game
     /// Sends troops, and the guardian once it is charged, along the lanes until the battle ends, watching the outro on
     /// the way to the results.
     /// </summary>
-    public void PlayUntilResults(double seconds = 240)
+    /// <returns>Whether the guardian was cast.</returns>
+    public bool PlayUntilResults(double seconds = 240)
     {
         bool outroSeen = false,
             guardianCast = false;
@@ -74,7 +75,7 @@ public sealed partial class Game
             Wait(0.5);
         }
         Assert.True(outroSeen, "the outro plays before the results");
-        Assert.True(guardianCast, "the guardian was cast");
+        return guardianCast;
     }
 
     /// <summary>
@@ -92,6 +93,28 @@ public sealed partial class Game
         Tap(HandSlot(card));
         Tap(at);
         return guardian >= 0 && App.BattleManager.LastTapId != taps;
+    }
+
+    /// <summary>Gives the battle up from the escape menu once the rules allow it, and confirms.</summary>
+    public void Concede()
+    {
+        BattleManager battle = App.BattleManager;
+        WaitUntil(
+            () =>
+                battle.BattleRulesManager.GetGameLengthSeconds() - battle.GameTimeLeftSeconds
+                >= battle.BattleRulesManager.GetAllowConcedeAfterXSeconds(),
+            "the battle may be conceded"
+        );
+        Press(Key.ESCAPE);
+        Tap(WaitFor<BattleEscWinController>().ConcedeButton);
+        Confirm();
+    }
+
+    /// <summary>Waits for the results and goes home from them.</summary>
+    public void LeaveResults()
+    {
+        Tap(WaitFor<BattleResultsWinController>().ContinueBtn);
+        WaitForHome();
     }
 
     /// <summary>Waits for a question, such as whether to concede, and answers yes.</summary>

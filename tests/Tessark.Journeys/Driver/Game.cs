@@ -34,6 +34,7 @@ public sealed partial class Game : IsolatedTest
         if (!setup.IsServerDown)
             StartServer();
 
+        Tessark.Engine.Device.Hardware = setup.Hardware;
         Host = new() { FrameSeconds = FRAME_MS / 1000.0 };
         Host.Stepping += _ => MoveWorldOn();
         Platform = LocalPlatform.Install();
@@ -92,6 +93,12 @@ public sealed partial class Game : IsolatedTest
         mServer = null;
     }
 
+    /// <summary>
+    /// While set, the server does nothing, as if the network had stalled: its links stay open but nothing comes
+    /// through.
+    /// </summary>
+    public bool IsServerFrozen { get; set; }
+
     /// <summary>Allows the logged errors that hold this text.</summary>
     public void ExpectError(string text) => Log.Expect(text);
 
@@ -146,9 +153,10 @@ public sealed partial class Game : IsolatedTest
 
     private void MoveWorldOn()
     {
-        if (IsWaitingOnSocket)
+        if (IsWaitingOnSocket && !IsServerFrozen)
             Thread.Sleep(1);
         Clock.Advance(FRAME_MS);
-        mServer?.Pump();
+        if (!IsServerFrozen)
+            mServer?.Pump();
     }
 }

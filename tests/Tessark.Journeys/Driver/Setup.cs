@@ -14,4 +14,7 @@ public sealed record Setup
     public bool IsServerDown { get; init; }
 
     public string? Link { get; init; }
+
+    /// <summary>The machine that the game believes it runs on, which decides its quality.</summary>
+    public Tessark.Engine.Hardware Hardware { get; init; } = Tessark.Engine.Hardware.Typical;
 }

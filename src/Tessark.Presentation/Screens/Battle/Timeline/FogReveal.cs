@@ -18,6 +18,8 @@ public sealed class FogReveal : IntroOutroPlayable
             return;
         }
         mFogRenderManager.SetIntroPercentage(IsIntro ? 0 : 1, isImmediate: true);
+        if (IsRunStartedPastEnd)
+            OnBehaviourEnd(frame);
     }
 
     public override void OnFrame(CueFrame frame)

@@ -9,4 +9,10 @@ public abstract class IntroOutroPlayable : CustomPlayableBehaviour
     public static bool IsIntro => Main.Instance.App.BattleManager.IsBattleRaging;
 
     protected static BattleViewController? BattleView => EngineApp.Instance.BattleViewController;
+
+    /// <summary>
+    /// Whether the run started past the end of this cue, as when a battle is joined again: the cue then never plays,
+    /// so what it drives is left where its end would leave it, not where its start would.
+    /// </summary>
+    protected bool IsRunStartedPastEnd => Director.Exists() && (float)Director.Time >= ClipEnd;
 }

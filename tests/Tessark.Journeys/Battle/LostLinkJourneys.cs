@@ -1,0 +1,57 @@
+namespace Tessark.Journeys;
+
+public sealed class LostLinkJourneys
+{
+    [Fact]
+    public void ABattleWhoseLinkStallsShowsTheIndicatorRejoinsAsItWasAndIsWon()
+    {
+        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
+        // The client gives the stalled link up, as it should, and says so.
+        game.ExpectError("Battle disconnect before battle was over");
+        game.StartBattle();
+        game.WaitUntil(() => game.OwnUnits.Any() && game.EnemyUnits.Any(), "both sides' buildings stand");
+        int units = game.OwnUnits.Count();
+        game.TapCardOntoMap(game.WaitForCard(Game.IsTroop, "troop"), game.InFrontOfOwnCastle());
+        game.WaitUntil(() => game.OwnUnits.Count() > units, "the card's unit appears");
+        string battleId = game.App.BattleManager.BattleId;
+        float zoom = game.BattleView!.WorldCamera.CameraScaler.UnscaledOrthographicSize;
+
+        game.IsServerFrozen = true;
+        BattleHUDController hud = Main.Instance.WinManager.BattleHud!;
+        game.WaitUntil(() => hud.NetworkError.IsLive, "the network indicator shows", seconds: 5);
+        Assert.True(game.Shows(hud.NetworkErrorText.PlainText), "the indicator says what is wrong");
+        game.Screenshot("lost-link-indicator");
+        Assert.True(game.IsOwnCastleInTheClear, "the own castle stands in the clear");
+        game.WaitUntil(
+            () => game.App.GamePlayState != GamePlayState.BATTLE,
+            "the stalled link is given up",
+            seconds: 15
+        );
+
+        game.IsServerFrozen = false;
+        game.WaitUntil(
+            () =>
+                game.App.GamePlayState == GamePlayState.BATTLE
+                && game.App.BattleManager is { IsBattleRaging: true } battle
+                && battle.GetLastProcessedFrameMS() < 500,
+            "the battle is joined again"
+        );
+        Assert.Equal(battleId, game.App.BattleManager.BattleId);
+        game.WaitUntil(
+            () => Main.Instance.WinManager.BattleHud is { NetworkError.IsLive: false },
+            "the indicator goes away"
+        );
+        game.Wait(1);
+        game.Screenshot("lost-link-rejoined");
+        // The intro is not played again: the camera and the fog are as they were.
+        Assert.Equal(zoom, game.BattleView!.WorldCamera.CameraScaler.UnscaledOrthographicSize, 2);
+        Assert.True(game.IsOwnCastleInTheClear, "the own castle is in the clear again");
+
+        units = game.OwnUnits.Count();
+        game.TapCardOntoMap(game.WaitForCard(Game.IsTroop, "troop"), game.InFrontOfOwnCastle());
+        game.WaitUntil(() => game.OwnUnits.Count() > units, "a card cast after the reconnect appears");
+        game.PlayUntilResults();
+        Assert.True(game.HasWon, "the battle is won");
+        game.LeaveResults();
+    }
+}
