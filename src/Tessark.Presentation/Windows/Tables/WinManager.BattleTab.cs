@@ -1,0 +1,59 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// The commands that the home window passes on to its battle tab. All are optional: before the home is loaded they are
+// dropped, and while the home holds no battle tab they do nothing.
+public sealed partial class WinManager
+{
+    /// <summary>
+    /// Registers, on the home window's row, what its battle tab answers. <paramref name="battleTab"/> finds the tab in
+    /// the home window; <paramref name="refreshForUser"/> is the home window's own refresh, which passes on to the tab.
+    /// </summary>
+    public void RegisterBattleTabCommands<THome>(
+        Func<THome, BattleWinController?> battleTab,
+        Action<THome, UICommandData> refreshForUser
+    )
+        where THome : class, IWinController
+    {
+        void To(UICommand cmd, Action<BattleWinController> action) =>
+            CommandsOf<THome>(KestroController.HOME).Optional(cmd, home => Run(battleTab(home), action));
+        void With(UICommand cmd, Action<BattleWinController, UICommandData> action) =>
+            CommandsOf<THome>(KestroController.HOME)
+                .Optional(cmd, (home, data) => Run(battleTab(home), tab => action(tab, data)));
+
+        To(HOME_DISABLE_BATTLE_BUTTON, tab => tab.DisableBattleButton());
+        To(HOME_ENABLE_BATTLE_BUTTON, tab => tab.EnableBattleButton());
+        To(HOME_OPEN_PORTAL_DEFAULT, tab => tab.OpenPortal());
+        To(HOME_CLOSE_PORTAL_DEFAULT, tab => tab.PlayClosePortalAnimation());
+        To(HOME_CLOSE_PORTAL_WITH_ANIMATION, tab => tab.PlayClosingPortalAnimation());
+        To(HOME_UPDATE_QUEST_FEATURE_STATUS, tab => tab.UpdateQuestFeatureStatus());
+        To(HOME_HAMBURGER_MENU_HIDE, tab => tab.CloseHamburger());
+        To(HOME_HIDE_MAP_TIMER_LABEL, tab => tab.HideMapTimerLabel());
+        To(HOME_PLAY_PORTAL_OPEN, tab => tab.PlayPortalOpenAnim());
+        To(HOME_BATTLE_CHANGE_ASPECT_RATIO, tab => tab.ScaleUIForAspectRatio());
+        To(FTUE_OVERRIDE_BATTLE_EVENT, tab => tab.OnBattleEventOverridden());
+        With(FTUE_OVERRIDE_MAP_TIMER, (tab, data) => tab.OnMapTimerOverridden(data));
+        With(FTUE_OVERRIDE_MAP_NAME, (tab, data) => tab.OnMapNameOverridden(data));
+        With(FTUE_OVERRIDE_MAP_PORTRAIT, (tab, data) => tab.OnMapPortraitOverridden(data));
+        To(FTUE_FAKE_MAP_CLAIM_PROMPT, tab => tab.SetFakeClaimForFtue());
+        To(FTUE_CLEAR_MAP_OVERRIDES, tab => tab.ClearMapOverrides());
+        With(FTUE_CHOOSE_BATTLE_EVENT, (tab, data) => tab.OnChooseBattleEvent(data));
+        With(HOME_REDIRECT_BATTLE_BUTTON, (tab, data) => tab.RedirectBattleButton(data));
+        CommandsOf<THome>(KestroController.HOME).Optional(HOME_CHESTS_REFRESH, refreshForUser);
+        To(HOME_MAP_CYCLE_UPDATED, tab => tab.SetMapLabels());
+        To(HOME_HAMBURGER_LOSE_FOCUS, tab => tab.HamburgerLoseFocus());
+
+        To(HOME_QUEST_ALERT_COUNT_UPDATED, tab => tab.UpdateQuestAlert());
+        To(HOME_MOTD_ALERT_COUNT_UPDATED, tab => tab.UpdateMotdAlert());
+        To(HOME_INBOX_ALERT_COUNT_UPDATE, tab => tab.UpdateInboxAlert());
+        To(HOME_TOTAL_ALERT_COUNT_UPDATED, tab => tab.UpdateTotalAlerts());
+        To(HOME_DAILY_GIFT_UPDATE, tab => tab.UpdateDailyVideoButton());
+    }
+
+    private static void Run(BattleWinController? tab, Action<BattleWinController> action)
+    {
+        if (tab is not null)
+            action(tab);
+    }
+}

@@ -1,0 +1,295 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The home's lobby: the current map in a glowing portal with the gold Battle plate across its foot, the game mode and
+/// quests on the left, the menu in the right corner with the feature buttons below it, and the chests along the bottom.
+/// </summary>
+internal static class BattleTabScreen
+{
+    private const float PORTAL = 400;
+    private const float PORTAL_FRAME = 24;
+    private const float MENU_WIDTH = 440;
+    private const float MENU_ROW = 80;
+    private const float FEATURE_WIDTH = 300;
+
+    /// <summary>What a feature button leaves for its texts beside its icon.</summary>
+    private const float FEATURE_TEXT = FEATURE_WIDTH - 2 * 20 - 72 - 16;
+
+    [Template("UI/_FTUE/prefab_ftue/BattleWin")]
+    private static SceneObject BattleTab() =>
+        Widget<BattleWinController>(win =>
+                Layers(
+                    Portal(win).At(Alignment.CENTER, y: 72),
+                    LeftColumn(win).At(Alignment.TOP_LEFT, 32, -24),
+                    Column(gap: 16, Features(win))
+                        .Aligned(Alignment.RIGHT)
+                        .Bind(out win.SmallButtonContainer)
+                        .At(Alignment.RIGHT, -32, -40),
+                    Chests(win).At(Alignment.BOTTOM, y: 16),
+                    Box(8, 8)
+                        .Bind(out win.BottomRightContainer)
+                        .Bind(out win.FtueStepInstantiationParent)
+                        .At(Alignment.BOTTOM_RIGHT, -32, 32),
+                    Menu(win).At(Alignment.TOP_RIGHT, -32, -24)
+                )
+            )
+            .Stretched()
+            .SceneObject;
+
+    /// <summary>The map seen through the portal; the whole portal is the battle button.</summary>
+    private static SceneObject Portal(BattleWinController win) =>
+        Column(
+            gap: 8,
+            win.MapTitle = Title(Palette.Gold).Outlined(),
+            Box(
+                PORTAL + 160,
+                PORTAL + 120,
+                Effects.Rays(PORTAL + 260, Palette.Gold.WithAlpha(0.28f)),
+                Effects.Glow(PORTAL + 200, Palette.Accent),
+                win.PortalFX1 = Effects.Sparkles(PORTAL, PORTAL, Palette.Gold).SceneObject.Hidden(),
+                win.PortalFX2 = Effects.Burst(PORTAL / 2, Palette.Magic).SceneObject.Hidden(),
+                win.BattleButton = Tappable(
+                        Layers(
+                                Box(PORTAL, PORTAL)
+                                    .Backed(Surfaces.Card(Palette.Ink, 40))
+                                    .With(
+                                        win.BattleButtonImage = Picture(PORTAL - PORTAL_FRAME, PORTAL - PORTAL_FRAME),
+                                        win.BattleButtonImageAdd = Picture(PORTAL - PORTAL_FRAME, PORTAL - PORTAL_FRAME)
+                                            .Tinted(Palette.Accent.WithAlpha(0.18f)),
+                                        win.BattleButtonImagePulse = Picture(
+                                                PORTAL - PORTAL_FRAME,
+                                                PORTAL - PORTAL_FRAME
+                                            )
+                                            .Tinted(Color.White.WithAlpha(0.12f))
+                                            .Plays(Clips.Blink),
+                                        Picture(Surfaces.Outline(Palette.Gold, 40)).Stretched()
+                                    ),
+                                Plate(win).At(Alignment.BOTTOM, y: -52)
+                            )
+                            .Sized(PORTAL, PORTAL)
+                    )
+                    .Also(button =>
+                        button.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_BATTLE_BUTTON })
+                    )
+                    .Animated(out win.PortalAnim, PortalClosed(), PortalClosing(), PortalOpen())
+            ),
+            Layers(
+                    win.BattleTimerBacking = Pill().Hidden(),
+                    win.BattleFeatureBacking = Pill().Hidden(),
+                    win.NewMapInText = Label(Palette.Text)
+                        .Outlined()
+                        .Also(label =>
+                            label.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_MAP_TIMER_LABEL })
+                        )
+                )
+                .Sized(760, 48)
+        );
+
+    /// <summary>The gold plate across the portal's foot: one obvious way into a battle.</summary>
+    private static SceneObject Plate(BattleWinController win) =>
+        Layers(
+                win.BattleButtonText = Title(Palette.Text).Outlined(),
+                win.PortalButtonText = Heading(Palette.Text).Outlined().Hidden()
+            )
+            .Sized(360, 112)
+            .Backed(Surfaces.Key(Palette.Gold, 32), takesPointer: false)
+            .With(Icon("sword", 72).At(Alignment.LEFT, x: 20));
+
+    private static Clip PortalClosed() => new Clip("PortalClosed").Scale((0, 0.6f)).Fade((0, 0.35f));
+
+    private static Clip PortalClosing() =>
+        new Clip("PortalClosing").Scale((0, 1), (0.6f, 0.6f, Ease.IN)).Fade((0, 1), (0.6f, 0.35f));
+
+    /// <summary>The map types' own animation: the portal swells open onto the map.</summary>
+    private static Clip PortalOpen() =>
+        new Clip("PortalOpen").Scale((0, 0.6f), (0.5f, 1, Ease.OUT_BACK)).Fade((0, 0.35f), (0.3f, 1));
+
+    private static SceneObject LeftColumn(BattleWinController win) =>
+        Column(
+                gap: 16,
+                win.PortalSelectContainer = Layers(
+                        win.OpenBacking = Effects.Glow(260, Palette.Gold).SceneObject.Hidden(),
+                        win.PortalSelectButton = Tappable(
+                                Column(
+                                        gap: 4,
+                                        win.PortalModeIcon = Icon("sword", 88),
+                                        win.GameModeText = Label(),
+                                        win.PortalTimerText = Caption(Palette.Muted)
+                                    )
+                                    .Padded(new(24, 16))
+                                    .Width(FEATURE_WIDTH)
+                                    .Backed(Surfaces.Tile)
+                            )
+                            .With(win.IconAlert = Badge(out win.AlertText).Hidden())
+                    )
+                    .Also(mode => mode.Add(new FtueElement { Tag = FtueElementType.HOME_MODE_SELECT_BUTTON }))
+                    .Hidden(),
+                win.QuestContainer = Column(
+                        win.QuestButton = Tappable(
+                                Row(
+                                        gap: 16,
+                                        Icon("star", 72),
+                                        Column(
+                                                gap: 0,
+                                                win.QuestText = Label(),
+                                                win.QuestTimerText = Caption(Palette.Muted).Width(FEATURE_TEXT)
+                                            )
+                                            .Aligned(Alignment.LEFT)
+                                    )
+                                    .Padded(new(20, 12))
+                                    .Width(FEATURE_WIDTH)
+                                    .Backed(Surfaces.Tile)
+                            )
+                            .With(
+                                win.QuestButtonReadyImage = Effects.Highlight(Palette.Gold).SceneObject.Hidden(),
+                                win.QuestAlert = Badge(out win.QuestAlertCount).Hidden(),
+                                win.QuestsLocked = Icon("lock", 48).At(Alignment.TOP_LEFT, -8, 8).SceneObject.Hidden()
+                            )
+                            .Also(button =>
+                                button.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SELECT_QUEST_WIN })
+                            )
+                    )
+                    .Hidden()
+            )
+            .Aligned(Alignment.LEFT)
+            .Bind(out win.TopLeftContainer);
+
+    /// <summary>The smaller feature buttons; each shows itself only when its feature has something to offer.</summary>
+    private static SceneElement[] Features(BattleWinController win) =>
+        [
+            win.DailyVideoButton = Feature(
+                    "gem",
+                    win.DailyGiftTitleText = Label(),
+                    win.DailyGiftBodyText = Caption(Palette.Gold).Width(FEATURE_TEXT)
+                )
+                .With(
+                    win.DailyGiftReadyImage = Effects.Highlight(Palette.Gold).SceneObject.Hidden(),
+                    win.DailyGiftAlert = Badge(out win.DailyGiftAlertCount).Hidden()
+                )
+                .Also(button =>
+                    button.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_DAILY_GIFT_BUTTON })
+                )
+                .Hidden(),
+            win.CheckinTrackButton = Feature(
+                    "time",
+                    win.CheckinTrackTitleLabel = Label(),
+                    win.CheckinTrackButtonLabel = Caption(Palette.Muted).Width(FEATURE_TEXT)
+                )
+                .With(
+                    win.CheckinTrackOpenBack = Effects.Highlight(Palette.Gold).SceneObject.Hidden(),
+                    win.CheckinTrackAlertContainer = Badge(out win.CheckinTrackAlertText).Hidden()
+                )
+                .Also(button =>
+                    button.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SELECT_CHECKIN_WIN })
+                )
+                .Hidden(),
+            win.ReferFriendButton = Feature(
+                    win.ReferFriendChestIcon = Picture(72, 72),
+                    win.ReferFriendTitle = Label(),
+                    win.ReferFriendSubtitle = Caption().Width(FEATURE_TEXT)
+                )
+                .With(win.ReferFriendsOpenBack = Effects.Highlight(Palette.Gold).SceneObject.Hidden())
+                .Hidden(),
+            win.ChestHelperButton = Feature(
+                    win.ChestHelperImage = Picture(72, 72),
+                    win.ChestHelperText = Label(),
+                    Caption().Says(BattleWinLocalization.TAP_TO_UNLOCK).Width(FEATURE_TEXT)
+                )
+                .Hidden(),
+        ];
+
+    private static Button Feature(string icon, TextLabel title, TextLabel body) => Feature(Icon(icon, 72), title, body);
+
+    private static Button Feature(Image icon, TextLabel title, TextLabel body) =>
+        Tappable(
+            Row(gap: 16, icon, Column(gap: 0, title, body).Aligned(Alignment.LEFT))
+                .Padded(new(20, 12))
+                .Width(FEATURE_WIDTH)
+                .Backed(Surfaces.Tile)
+        );
+
+    /// <summary>The victory chests and the battle-points chest, which the chest screens fill in.</summary>
+    private static SceneObject Chests(BattleWinController win) =>
+        Column(
+                gap: 8,
+                win.InventoryCapacity = Caption(Palette.Text).Outlined(),
+                Row(gap: 24, Box(1040, 208).Named("VictoryChests"), Box(220, 208).Named("BattlePointsChest"))
+            )
+            .Bind(out win.ChestContainer);
+
+    /// <summary>The menu button, and the menu that flies out below it.</summary>
+    private static SceneObject Menu(BattleWinController win) =>
+        Column(
+                gap: 16,
+                win.HamburgerButton = IconButton("menu", ButtonStyle.Secondary)
+                    .With(win.HamburgerAlert = Badge(out win.HamburgerAlertText).Hidden())
+                    .Also(button =>
+                        button.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_HAMBURGER_BUTTON })
+                    ),
+                win.HamburgerMenuBackground = Column(
+                        gap: 8,
+                        MenuRow("mail", out win.NewsButton, out win.NewsText)
+                            .With(
+                                win.MotdButtonReadyImage = Effects.Highlight(Palette.Gold).SceneObject.Hidden(),
+                                win.MotdAlert = Badge(out win.MotdAlertCount).Hidden()
+                            ),
+                        MenuRow("chest", out win.InboxButton, out win.InboxText)
+                            .With(
+                                win.InboxButtonReadyImage = Effects.Highlight(Palette.Gold).SceneObject.Hidden(),
+                                win.InboxAlert = Badge(out win.InboxAlertCount).Hidden()
+                            ),
+                        MenuRow("crown", out win.LeaderboardsButton, out win.LeaderboardsText),
+                        MenuRow("sword", out win.ActivityLogButton, out win.ActivityLogLabel),
+                        MenuRow("gear", out win.SettingsButton, out win.SettingsLabel),
+                        MenuRow("chat", out win.JoinOurDiscordButton, out win.JoinOurDiscordLabel),
+                        MenuRow("back", out win.ExitButton, out win.ExitLabel)
+                    )
+                    .Padded(new(16, 16))
+                    .Width(MENU_WIDTH)
+                    .Backed(Surfaces.Panel)
+                    .Also(menu => win.HamburgerMenuBackgroundImage = menu.Get<Image>())
+                    .Also(menu => menu.Add<ClickAwayCommand>())
+                    .Hidden(),
+                // A second way to the settings, which the tutorial offers while the menu is out of reach.
+                win.FTUESettingsButton = IconButton("gear", ButtonStyle.Secondary)
+                    .Also(button =>
+                        button.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SETTINGS_FTUE_BUTTON })
+                    )
+                    .Hidden()
+            )
+            .Aligned(Alignment.RIGHT)
+            .Animated(out win.HamburgerAnim, FlyoutOpen(win), FlyoutClosed(win))
+            .Bind(out win.TopRightContainer);
+
+    private static Button MenuRow(string icon, out Button button, out TextLabel label) =>
+        button = Tappable(
+            Row(gap: 16, Icon(icon, 56), label = Label().FillWidth())
+                .Aligned(Alignment.LEFT)
+                .Padded(new(20, 8))
+                .Height(MENU_ROW)
+                .FillWidth()
+                .Backed(Surfaces.Tile)
+        );
+
+    private static Clip FlyoutOpen(BattleWinController win) =>
+        new Clip("FlyoutOpen")
+            .On(win.HamburgerMenuBackground)
+            .Visible()
+            .Fade((0, 0), (0.2f, 1))
+            .MoveY((0, 40), (0.2f, 0, Ease.OUT));
+
+    private static Clip FlyoutClosed(BattleWinController win) =>
+        new Clip("FlyoutClosed").On(win.HamburgerMenuBackground).Visible(0, 0.15f).Fade((0, 1), (0.15f, 0));
+
+    [AssetSet]
+    private static IEnumerable<ArtAsset> Pictures() =>
+        [
+            ArtAsset.Svg(BattleWinController.BUTTON_ATLAS, "valley", BattleWinController.DEFAULT_BUTTON_IMAGE),
+            .. ArtAsset.Atlas(
+                BattleWinController.BATTLE_MODES_ATLAS,
+                "battleMode_1v1=sword",
+                "battleMode_2v2=trophy2v2"
+            ),
+            ArtAsset.Svg("UI/atlas_misc2/chestGoblinAtlas", "hammer", "WaitingGoblin"),
+        ];
+}

@@ -1,0 +1,144 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The battle tab on its own, with its real template, loaded as the home window loads it.</summary>
+public sealed class BattleTabTests : WindowTest
+{
+    private readonly BattleWinController mTab;
+
+    public BattleTabTests()
+    {
+        ArtCatalog.Install();
+        mTab = Windows.FullyLoadController<BattleWinController>(
+            KestroControllerCategory.HOME,
+            KestroController.BATTLE,
+            "UI/_FTUE/prefab_ftue/BattleWin"
+        )!;
+        mTab.Show(default);
+        Drain();
+    }
+
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+
+    private void UnlockRotatingMaps()
+    {
+        Player.UnlockedFeatures = new bool[(int)TrophyRoadUnlockFeature.MAX_VALUE];
+        Player.UnlockedFeatures[(int)TrophyRoadUnlockFeature.ROTATING_MAPS] = true;
+    }
+
+    [Fact]
+    public void The_portal_shows_the_current_map_and_its_plate_starts_a_search()
+    {
+        int mapId = Configs.GetBattleEventConfig(App.HomeManager.GetCurrentBattleEventId())!.DefaultMapId;
+        MapCycleItemComponentConfig map = Configs.GetMapCycleItemConfig(mapId)!;
+        MapTypeComponentConfig type = Configs.GetMapTypeConfig(map.MapTypeId)!;
+        Assert.Equal(App.LocalizationManager.GetLocalizedString(map.Title), mTab.MapTitle.Text);
+        Assert.Same(EngineUtil.GetSprite(type.ButtonImageAtlas, type.ButtonImage), mTab.BattleButtonImage.Sprite);
+        Assert.Equal(Text(BattleWinLocalization.BATTLE), mTab.BattleButtonText.Text);
+
+        // Locked rotation asks for trophies instead of counting down.
+        int trophies = TrophyRoadConfigs.GetTrophyCountForFeature(TrophyRoadUnlockFeature.ROTATING_MAPS);
+        Assert.Contains(trophies.ToStringCached(), mTab.NewMapInText.Text);
+        Assert.False(mTab.PortalSelectContainer.IsActive);
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "battle-tab.png"));
+        Assert.True(
+            ScreenLint.Check(mTab.SceneObject).Count == 0,
+            string.Join("\n", ScreenLint.Check(mTab.SceneObject))
+        );
+
+        Host.Tap(mTab.BattleButton);
+        RunUntil(() => App.GamePlayState == GamePlayState.MATCHMAKING);
+    }
+
+    [Fact]
+    public void With_rotating_maps_the_countdown_runs_to_the_end_of_the_scheduled_map()
+    {
+        UnlockRotatingMaps();
+        mTab.SetMapLabels();
+        // The countdown is redrawn at most once a server second, and the map labels cleared it in this one.
+        Host.Advance(1.1);
+        ClientScheduledMapConfig current = Configs.TryGetScheduledMapsForBattleEvent(
+            App.HomeManager.GetCurrentBattleEventId()
+        )![0];
+        long left = current.EndEpochSeconds - GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        string expected = Text(BattleWinLocalization.NEW_MAP_IN)
+            .Replace("{TIME}", App.LocalizationManager.GetLocalizedTimeAbbreviation(left, true, true));
+        TextLabel countdown = mTab.PortalSelectContainer.IsActive ? mTab.PortalTimerText : mTab.NewMapInText;
+        Assert.Equal(expected, countdown.Text);
+
+        // A timer override replaces the countdown while it is set; clearing the overrides brings the map name back.
+        mTab.OnMapTimerOverridden(new() { StringData = "Soon" });
+        mTab.OnMapNameOverridden(new() { StringData = "The Old Mill" });
+        Host.Advance(1.1);
+        Assert.Equal(("Soon", "The Old Mill"), (countdown.Text, mTab.MapTitle.Text));
+        mTab.ClearMapOverrides();
+        Assert.NotEqual("The Old Mill", mTab.MapTitle.Text);
+    }
+
+    [Fact]
+    public void A_redirect_runs_on_the_first_tap_only_and_a_disabled_button_ignores_taps()
+    {
+        int redirected = 0;
+        mTab.RedirectBattleButton(new() { OkAction = () => redirected++ });
+        mTab.DisableBattleButton();
+        Host.Tap(mTab.BattleButton);
+        Host.Advance(0.2);
+        Assert.Equal(0, redirected);
+        Assert.Same(Windows.GrayscaleMaterial, mTab.BattleButtonImage.Material);
+
+        mTab.EnableBattleButton();
+        Host.Tap(mTab.BattleButton);
+        Host.Advance(0.2);
+        Assert.Equal((1, GamePlayState.HOME), (redirected, App.GamePlayState));
+        Host.Tap(mTab.BattleButton);
+        RunUntil(() => App.GamePlayState == GamePlayState.MATCHMAKING);
+        Assert.Equal(1, redirected);
+    }
+
+    [Fact]
+    public void The_menu_flies_out_and_back_and_the_back_key_asks_to_quit()
+    {
+        Host.Tap(mTab.HamburgerButton);
+        Host.Advance(0.3);
+        Assert.True(mTab.IsMenuOpen && mTab.HamburgerMenuBackground.IsLive);
+        Assert.False(mTab.ExitButton.SceneObject.IsActive);
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "battle-tab-menu.png"));
+        Assert.True(
+            ScreenLint.Check(mTab.SceneObject).Count == 0,
+            string.Join("\n", ScreenLint.Check(mTab.SceneObject))
+        );
+
+        Host.Tap(mTab.HamburgerButton);
+        Host.Advance(0.3);
+        Assert.False(mTab.IsMenuOpen || mTab.HamburgerMenuBackground.IsLive);
+
+        PressBack();
+        Assert.True(IsUp(KestroController.CONFIRM));
+        Assert.True(mTab.SceneObject.IsLive);
+    }
+
+    [Theory]
+    [InlineData("https://community.example/tessark", true)]
+    [InlineData("http://community.example/", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("market://details?id=x", false)]
+    [InlineData("", false)]
+    public void The_community_link_opens_only_a_web_address(string url, bool opens)
+    {
+        App.HomeManager.HomeRules.DiscordUrl = url;
+        if (!opens)
+            Log.Expect("Refused to open a community link");
+        mTab.JoinDiscord();
+        Assert.Equal(opens ? [new Uri(url).AbsoluteUri] : [], Host.OpenedLinks);
+    }
+
+    [Theory]
+    [InlineData(82800, 39600)]
+    [InlineData(32400, 3600)]
+    [InlineData(36000, 86400)]
+    public void The_quest_refresh_waits_for_the_next_refresh_hour(long timeOfDay, long wait) =>
+        Assert.Equal(wait, BattleWinController.SecondsUntilQuestRefresh(20 * 86400L + timeOfDay, refreshHour: 10));
+}
