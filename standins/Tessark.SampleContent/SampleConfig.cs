@@ -117,7 +117,10 @@ internal static class SampleConfig
             CardStatSpeedFast = TroopDesign.STEADY,
         };
 
-    /// <summary>Everything is on but the offer wall and referrals, which need partners and other people.</summary>
+    /// <summary>
+    /// Everything is on but the offer wall and referrals, which need partners and other people, and the season pass,
+    /// whose screens and quests the game does not have yet.
+    /// </summary>
     private static SwitchEnvComponentConfig<KestroSystemSwitchType> Switches() =>
         new()
         {
@@ -129,7 +132,12 @@ internal static class SampleConfig
                     {
                         Type = type,
                         Value =
-                            type is not (KestroSystemSwitchType.OFFER_WALL or KestroSystemSwitchType.REFER_A_FRIEND),
+                            type
+                                is not (
+                                    KestroSystemSwitchType.OFFER_WALL
+                                    or KestroSystemSwitchType.REFER_A_FRIEND
+                                    or KestroSystemSwitchType.OMBREL_PASS
+                                ),
                     }),
             ],
         };

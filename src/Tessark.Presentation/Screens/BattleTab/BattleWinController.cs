@@ -36,6 +36,9 @@ public sealed partial class BattleWinController : BaseWinController
     public SceneObject IconAlert;
     public TextLabel AlertText;
 
+    public BattlePointsChestBtnController BattlePointsChest;
+    public ChestListController VictoryChestContainer;
+
     /// <summary>Where the tutorial's step strip goes.</summary>
     public Transform FtueStepInstantiationParent;
 
@@ -59,6 +62,7 @@ public sealed partial class BattleWinController : BaseWinController
         InitCanvases();
         mLoadedChestHelperImage = mIsPortalClosed = false;
         RegisterButtons();
+        VictoryChestContainer.Init();
         TakeFtueElements();
         ClearOverrides();
         Home.FakeNeedsToClaimMap = false;
@@ -122,8 +126,20 @@ public sealed partial class BattleWinController : BaseWinController
     /// <summary>Redraws what depends on the player's record: chests, alerts and the feature buttons.</summary>
     public void RefreshForUser(UICommandData data)
     {
+        VictoryChestContainer.Refresh();
         if (IsSystemOn(KestroSystemSwitchType.OMBREL_PASS))
+        {
+            BattlePointsChest.InitOmbrelPass(App);
             UpdateQuestAlert();
+        }
+        else
+            BattlePointsChest.InitOmbrelCauldron(
+                App,
+                cameFromBattle: data.BoolData,
+                Home.HomeChestManager.GetChestInSlot(ChestSlot.BATTLEPOINT),
+                Home.HomeRules.BattlePointChestId,
+                (int)ChestSlot.BATTLEPOINT
+            );
         UpdateTotalAlerts();
         UpdateMotdAlert();
         UpdateInboxAlert();
@@ -132,6 +148,9 @@ public sealed partial class BattleWinController : BaseWinController
         UpdateQuestFeatureStatus();
         UpdateCapacity();
     }
+
+    /// <summary>The trophy road has moved: the battle-points chest is drawn again.</summary>
+    public void BattlePointChestUpdate() => BattlePointsChest.ReInitUI();
 
     public void DisableBattleButton()
     {

@@ -32,6 +32,9 @@ public sealed partial class WinManager
         To(HOME_HIDE_MAP_TIMER_LABEL, tab => tab.HideMapTimerLabel());
         To(HOME_PLAY_PORTAL_OPEN, tab => tab.PlayPortalOpenAnim());
         To(HOME_BATTLE_CHANGE_ASPECT_RATIO, tab => tab.ScaleUIForAspectRatio());
+        To(HOME_BP_GAIN_WIGGLE_ANIM, tab => tab.BattlePointsChest.PlayAnimGetPoints());
+        To(HOME_BP_GAIN_REINIT_BATTLE_POINTS_CHEST, tab => tab.BattlePointsChest.InitHasAvailableChestUI());
+        To(HOME_OMBREL_PASS_UPDATE_PROGRESS_BAR, tab => tab.BattlePointsChest.UpdateOmbrelPassProgressBar());
         To(FTUE_OVERRIDE_BATTLE_EVENT, tab => tab.OnBattleEventOverridden());
         With(FTUE_OVERRIDE_MAP_TIMER, (tab, data) => tab.OnMapTimerOverridden(data));
         With(FTUE_OVERRIDE_MAP_NAME, (tab, data) => tab.OnMapNameOverridden(data));
@@ -40,6 +43,7 @@ public sealed partial class WinManager
         To(FTUE_CLEAR_MAP_OVERRIDES, tab => tab.ClearMapOverrides());
         With(FTUE_CHOOSE_BATTLE_EVENT, (tab, data) => tab.OnChooseBattleEvent(data));
         With(HOME_REDIRECT_BATTLE_BUTTON, (tab, data) => tab.RedirectBattleButton(data));
+        To(HOME_UPDATE_BATTLE_POINT_CHEST, tab => tab.BattlePointsChest.Refresh());
         CommandsOf<THome>(KestroController.HOME).Optional(HOME_CHESTS_REFRESH, refreshForUser);
         To(HOME_MAP_CYCLE_UPDATED, tab => tab.SetMapLabels());
         To(HOME_HAMBURGER_LOSE_FOCUS, tab => tab.HamburgerLoseFocus());

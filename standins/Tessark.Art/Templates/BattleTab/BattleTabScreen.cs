@@ -6,7 +6,7 @@ namespace Tessark.Art;
 /// </summary>
 internal static class BattleTabScreen
 {
-    private const float PORTAL = 400;
+    private const float PORTAL = 272;
     private const float PORTAL_FRAME = 24;
     private const float MENU_WIDTH = 440;
     private const float MENU_ROW = 80;
@@ -19,13 +19,13 @@ internal static class BattleTabScreen
     private static SceneObject BattleTab() =>
         Widget<BattleWinController>(win =>
                 Layers(
-                    Portal(win).At(Alignment.CENTER, y: 72),
-                    LeftColumn(win).At(Alignment.TOP_LEFT, 32, -24),
+                    Portal(win).At(Alignment.TOP, y: -8),
+                    LeftColumn(win).At(Alignment.LEFT, 32, 48),
                     Column(gap: 16, Features(win))
                         .Aligned(Alignment.RIGHT)
                         .Bind(out win.SmallButtonContainer)
-                        .At(Alignment.RIGHT, -32, -40),
-                    Chests(win).At(Alignment.BOTTOM, y: 16),
+                        .At(Alignment.RIGHT, -32, 48),
+                    Chests(win).At(Alignment.BOTTOM, y: 8),
                     Box(8, 8)
                         .Bind(out win.BottomRightContainer)
                         .Bind(out win.FtueStepInstantiationParent)
@@ -43,7 +43,7 @@ internal static class BattleTabScreen
             win.MapTitle = Title(Palette.Gold).Outlined(),
             Box(
                 PORTAL + 160,
-                PORTAL + 120,
+                PORTAL + 56,
                 Effects.Rays(PORTAL + 260, Palette.Gold.WithAlpha(0.28f)),
                 Effects.Glow(PORTAL + 200, Palette.Accent),
                 win.PortalFX1 = Effects.Sparkles(PORTAL, PORTAL, Palette.Gold).SceneObject.Hidden(),
@@ -64,7 +64,7 @@ internal static class BattleTabScreen
                                             .Plays(Clips.Blink),
                                         Picture(Surfaces.Outline(Palette.Gold, 40)).Stretched()
                                     ),
-                                Plate(win).At(Alignment.BOTTOM, y: -52)
+                                Plate(win).At(Alignment.BOTTOM, y: -44)
                             )
                             .Sized(PORTAL, PORTAL)
                     )
@@ -82,18 +82,22 @@ internal static class BattleTabScreen
                             label.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_MAP_TIMER_LABEL })
                         )
                 )
-                .Sized(760, 48)
+                .Sized(760, 40)
         );
 
     /// <summary>The gold plate across the portal's foot: one obvious way into a battle.</summary>
     private static SceneObject Plate(BattleWinController win) =>
-        Layers(
-                win.BattleButtonText = Title(Palette.Text).Outlined(),
-                win.PortalButtonText = Heading(Palette.Text).Outlined().Hidden()
+        Row(
+                gap: 12,
+                Icon("sword", 64),
+                Layers(
+                    win.BattleButtonText = Title(Palette.Text).Outlined(),
+                    win.PortalButtonText = Heading(Palette.Text).Outlined().Hidden()
+                )
             )
-            .Sized(360, 112)
-            .Backed(Surfaces.Key(Palette.Gold, 32), takesPointer: false)
-            .With(Icon("sword", 72).At(Alignment.LEFT, x: 20));
+            .Padded(new(24, 8))
+            .Sized(300, 96)
+            .Backed(Surfaces.Key(Palette.Gold, 32), takesPointer: false);
 
     private static Clip PortalClosed() => new Clip("PortalClosed").Scale((0, 0.6f)).Fade((0, 0.35f));
 
@@ -213,7 +217,11 @@ internal static class BattleTabScreen
         Column(
                 gap: 8,
                 win.InventoryCapacity = Caption(Palette.Text).Outlined(),
-                Row(gap: 24, Box(1040, 208).Named("VictoryChests"), Box(220, 208).Named("BattlePointsChest"))
+                Row(
+                    gap: 24,
+                    win.VictoryChestContainer = ChestButtons.ChestList(),
+                    win.BattlePointsChest = ChestButtons.BattlePointsChestButton()
+                )
             )
             .Bind(out win.ChestContainer);
 

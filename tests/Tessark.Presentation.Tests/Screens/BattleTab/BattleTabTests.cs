@@ -15,6 +15,9 @@ public sealed class BattleTabTests : WindowTest
             KestroController.BATTLE,
             "UI/_FTUE/prefab_ftue/BattleWin"
         )!;
+        // Where the home puts its tabs: over its scene, between its top bar and its tab bar.
+        mTab.RectTransform.Stretch(new Edges(0, 128, 0, 152));
+        Kit.Scenery().SceneObject.Clone(mTab.SceneObject.Parent!).SendToBack();
         mTab.Show(default);
         Drain();
     }

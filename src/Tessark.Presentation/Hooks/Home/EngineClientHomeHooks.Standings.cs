@@ -1,0 +1,78 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// Answers about leaderboards, divisions, profiles and past battles go unchanged to the windows that show them.
+public sealed partial class EngineClientHomeHooks
+{
+    public override void OnLeaderboardDataReceived(ClientLeaderboard[] leaderboards) =>
+        Windows.SendCommand(HOME_LEADERBOARD_DATA, new() { Leaderboards = leaderboards });
+
+    public override void OnLeaderboardDetailsReceived(
+        GeneralErrorCode error,
+        int[] deck,
+        byte[] levels,
+        int[] activeRunes,
+        byte[] runeLevels,
+        int[] skins,
+        HomeBattleHistory[]? history
+    ) =>
+        Windows.SendCommand(
+            HOME_LEADERBOARD_DETAILS,
+            new()
+            {
+                IntData = (int)error,
+                IntArrayData = deck,
+                ByteArrayData = levels,
+                IntArrayData2 = activeRunes,
+                ByteArrayData2 = runeLevels,
+                IntArrayData3 = skins,
+                HomeBattleHistories = history,
+            }
+        );
+
+    public override void OnGuildLeaderboardDetailsReceived(
+        GeneralErrorCode error,
+        GuildInfo guild,
+        HomeBattleHistory[]? memberBattleHistory,
+        string name,
+        uint id
+    ) =>
+        Windows.SendCommand(
+            HOME_LEADERBOARD_DETAILS,
+            new()
+            {
+                IntData = (int)error,
+                GuildInfo = guild,
+                HomeBattleHistories = memberBattleHistory,
+                StringData = name,
+                IntData2 = (int)id,
+            }
+        );
+
+    /// <summary>Both division windows get the same record, so that whichever of them is open shows it.</summary>
+    public override void OnHomeDivisionChanges(
+        ClientDivisionEntry[]? division,
+        ClientSeason season,
+        int divisionIndex,
+        bool rewardClaimed
+    )
+    {
+        UICommandData data = new()
+        {
+            Division = division,
+            Season = season,
+            IntData = divisionIndex,
+            BoolData = rewardClaimed,
+        };
+        Windows.SendCommand(HOME_DIVISION_FILL, data);
+        Windows.SendCommand(HOME_FTUE_DIVISION_FILL, data);
+    }
+
+    public override void OnPlayerProfileChanges(PlayerProfile playerProfile) =>
+        Windows.SendCommand(HOME_PLAYER_PROFILE_INFO_SHOW_PLAYER_PROFILE, new() { PlayerProfile = playerProfile });
+
+    public override void OnBattleHistoryChanges() => Windows.SendCommand(HOME_ACTIVITY_LOG_WIN_REFRESH_BATTLE_HISTORY);
+
+    public override void OnFtueLeaderboardUpdated() => Windows.SendCommand(HOME_FTUE_DIVISION_UPDATED);
+}
