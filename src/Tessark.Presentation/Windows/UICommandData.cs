@@ -58,6 +58,8 @@ public struct UICommandData
     public Dictionary<int, bool>? InfiniteScrollAdded;
 
     public Card? Card;
+    public HomeCardSlotController? HomeCardSlotController;
+    public HomeEmoteSlotController? HomeEmoteSlotController;
     public Entity? Entity;
     public Potion? Potion;
     public WildCard[]? WildCards;

@@ -46,6 +46,8 @@ public sealed partial class WinManager
         LoadCreditsWin();
         LoadCardUI();
         LoadGlobalMessageWin();
+        LoadRandomizeDeckWin();
+        LoadDeckActionsShowCardsPopupWin();
         mIsHomeUILoaded = true;
     }
 

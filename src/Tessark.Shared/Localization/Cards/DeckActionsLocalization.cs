@@ -16,4 +16,5 @@ public enum DeckActionsLocalization
     SHARE_AS_LINK = 19,
     SHARE_DECK_CONFIRM = 20,
     SHARE_TO_GUILD = 21,
+    DAMAGED_DECK_LINK = 22,
 }

@@ -1,0 +1,29 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class DeckWinLoadingTests : DeckWindowTest
+{
+    [Fact]
+    public void The_window_loads_in_steps_that_never_go_back_and_shows_the_chosen_deck_over_the_rest()
+    {
+        List<float> progress = LoadDeckWindow();
+
+        Assert.Equal(1, progress[^1]);
+        Assert.All(
+            progress.Zip(progress.Skip(1)),
+            step => Assert.True(step.Second >= step.First, $"{step.First} then {step.Second}")
+        );
+        // The tutorial layout of a new player skips the emote slots: the completion jumps from 0.6 to 0.95.
+        Assert.Contains(0.6f, progress);
+        Assert.DoesNotContain(progress, value => value is > 0.6f and < 0.95f);
+
+        ShowDeckWindow();
+        Screenshot("deck-window");
+        Assert.Empty(ScreenLint.Check(Deck.SceneObject));
+        Assert.Equal(DeckWinController.DeckWinMode.CARDS, Deck.CurrentMode);
+        Deck deck = Cards.SelectedDeck;
+        Assert.All(
+            deck.Cards,
+            card => Assert.Null(Deck.GetCollectionSlot(card) is { SceneObject.IsLive: true } shown ? shown : null)
+        );
+    }
+}

@@ -1,0 +1,51 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>
+/// The real deck window and its templates on a player at home, loaded as the home window loads it: in stages, into a
+/// frame, with the cards tab's commands passed on to it.
+/// </summary>
+public abstract class DeckWindowTest : WindowTest
+{
+    private const string DECK_WIN = "UI/_FTUE/prefab_ftue2/DeckWin";
+
+    protected DeckWindowTest() => ArtCatalog.Install();
+
+    protected static DeckWinController Deck => Window<DeckWinController>(KestroController.DECK);
+
+    protected static HomeCardManager Cards => App.HomeManager.HomeCardManager;
+
+    /// <summary>The completion that each call of the staged initialisation left behind.</summary>
+    protected List<float> LoadDeckWindow()
+    {
+        DeckWinController deck = Windows.FullyLoadController<DeckWinController>(
+            KestroControllerCategory.HOME,
+            KestroController.DECK,
+            DECK_WIN,
+            loadType: KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
+        )!;
+        WinManager.RegisterCardsTabCommands(Windows.CommandsOf<DeckWinController>(KestroController.DECK), win => win);
+        Windows.LoadRandomizeDeckWin();
+        Windows.LoadDeckActionsShowCardsPopupWin();
+        var progress = new List<float> { deck.GetInitCompletionPercentage() };
+        for (int calls = 0; deck.GetInitCompletionPercentage() < 1 && calls < 1000; calls++)
+        {
+            deck.ContinueInit();
+            progress.Add(deck.GetInitCompletionPercentage());
+        }
+        return progress;
+    }
+
+    protected void ShowDeckWindow()
+    {
+        if (Windows.GetController<DeckWinController>(KestroController.DECK) is null)
+            LoadDeckWindow();
+        Deck.Show(default);
+        Host.Advance(0.5);
+    }
+
+    protected void Screenshot(string name) =>
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+
+    protected static HomeCardSlotController[] Shown(IEnumerable<HomeCardSlotController> slots) =>
+        [.. slots.Where(slot => slot.SceneObject.IsLive && slot.Card is not null)];
+}
