@@ -142,6 +142,7 @@ public sealed partial class DeckWinController
     public override void Show(UICommandData extraData)
     {
         WinManager.AddOpenedWindow(this);
+        WinManager.LoadCardUI();
         CollectionScrollView.Fraction = new(0, 1);
         SwitchMode(DeckWinMode.CARDS);
 

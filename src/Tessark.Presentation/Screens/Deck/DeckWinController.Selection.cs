@@ -166,14 +166,11 @@ public sealed partial class DeckWinController
         }
     }
 
-    private CurrencyTransaction UpgradeTransaction(Card card)
-    {
-        var transaction = new CurrencyTransaction(mApp);
-        RarityConfig? rarity = Rules.GetRarityConfig(card.Config.Rarity);
-        foreach (CurrencyAmountConfig cost in rarity?.GetRequiredCurrencyAmountToLevel(card.UnbuffedLevel) ?? [])
-            transaction.AddSpend(cost);
-        return transaction;
-    }
+    private CurrencyTransaction UpgradeTransaction(Card card) =>
+        HomeCardInfoUtil.GetUpgradeTransaction(
+            mApp,
+            Rules.GetRarityConfig(card.Config.Rarity)?.GetRequiredCurrencyAmountToLevel(card.UnbuffedLevel) ?? []
+        );
 
     // The info buttons always open the card's details; only their words change.
     private void SetInfoLook(bool isUpgrade, string text)
