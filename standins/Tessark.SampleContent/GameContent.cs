@@ -40,6 +40,9 @@ public sealed class GameContent
     public required QuestTable Quests { get; set; }
     public required Opponent[] Opponents { get; set; }
 
+    /// <summary>The articles of the news, newest first.</summary>
+    public required ClientMotd[] News { get; set; }
+
     /// <summary>The rules of the ordinary duel.</summary>
     public BattleRulesConfig DuelRules => RulesOf(Config.HomeScreen.DuelBattleEventId);
 
@@ -62,6 +65,7 @@ public sealed class GameContent
             CardPools = SampleChests.CardPools(),
             Quests = SampleQuests.Table(),
             Opponents = SamplePlayers.Opponents(),
+            News = SampleNews.Articles(),
         };
 
         // Only the ids of texts travel, so they are gathered before the configuration takes its trip.

@@ -62,6 +62,9 @@ public sealed partial class InfiniteScroll : Component, IPressHandler, IDragHand
     public int Count { get; private set; }
     public ScrollView ScrollRect { get; private set; }
 
+    /// <summary>The index of the first item in view; -1 before the first fill.</summary>
+    public int CurrentPosition => mCurrentPosition;
+
     /// <summary>False from each fill until the first frame in which no view moved or changed its size.</summary>
     public bool IsDoneInitializing { get; set; }
 

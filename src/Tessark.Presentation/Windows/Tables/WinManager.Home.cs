@@ -42,7 +42,10 @@ public sealed partial class WinManager
         LoadNameCollector();
         LoadChestPopupWin();
         LoadFlyingCurrency();
+        LoadMotdWin();
+        LoadPopupMotdwin();
         LoadListSelectWin();
+        LoadSettingsWin();
         LoadCreditsWin();
         LoadCardUI();
         LoadGlobalMessageWin();

@@ -2,7 +2,7 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>No challenge, check-in track, news or banner is scheduled.</summary>
+/// <summary>No challenge, check-in track or banner is scheduled; the news is the content's.</summary>
 internal sealed class LiveOpsRequests : IRequestFamily
 {
     public void AddTo(RequestTable table)
@@ -31,9 +31,15 @@ internal sealed class LiveOpsRequests : IRequestFamily
         table.Refuse<HomeClientClaimCheckinTrackRewardRequestMessage, HomeServerClaimCheckinTrackRewardResponse>(
             HOME_CHECKIN_TRACK_INVALID_CLAIM
         );
-        table.Answer<HomeClientMotdMessageRequest, HomeServerMotdMessageResponse>(
-            (_, _) => new() { ClientMotds = [], AtEndOfMotds = true }
-        );
+        table.Answer<HomeClientMotdMessageRequest, HomeServerMotdMessageResponse>(NewsPage);
         table.Answer<HomeClientBannerMessageRequest, HomeServerBannerMessageResponse>((_, _) => new());
+    }
+
+    /// <summary>The newest articles that are not newer than the date asked for, as many as asked for.</summary>
+    private static HomeServerMotdMessageResponse NewsPage(PlayerContext player, HomeClientMotdMessageRequest request)
+    {
+        ClientMotd[] older = Array.FindAll(player.Content.News, article => article.StartDate <= request.StartDate);
+        int quantity = Math.Max(request.Quantity, 0);
+        return new() { ClientMotds = [.. older.Take(quantity)], AtEndOfMotds = older.Length <= quantity };
     }
 }

@@ -1,0 +1,71 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// A news article that the server pushes to the player, with a see-more button for its first link and a choice not to
+/// see it again today. Its closing records what the news manager needs to decide on the next push.
+/// </summary>
+public sealed class MotdPopupWin : BaseWinController
+{
+    public TextLabel TitleLabel;
+    public TextLabel BodyLabel;
+    public TextLabel DontShowAgainLabel;
+    public Button CloseButton;
+    public Button FullScreenCloseButton;
+    public Button DontShowAgainButton;
+    public SceneObject DontShowAgainSceneObject;
+    public MotdLinkButtonController SeeMoreButton;
+
+    private bool mDontShowAgain;
+
+    public bool DontShowAgain => mDontShowAgain;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(
+            DontShowAgainButton.Clicked,
+            DontShowAgainToggle
+        );
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseButton.Clicked, Hide);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(FullScreenCloseButton.Clicked, Hide);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        Open();
+        mDontShowAgain = true;
+        DontShowAgainSceneObject.IsActive = true;
+        DontShowAgainLabel.Text = Localize(HomeWinLocalization.DONT_SHOW_TODAY);
+        if (extraData.ClientMOTDs is [{ } article, ..])
+            ShowMotd(article);
+    }
+
+    public void ShowMotd(ClientMotd article)
+    {
+        TitleLabel.Text = App.LocalizationManager.GetLocalizedString(article.Title);
+        BodyLabel.Text = App.LocalizationManager.GetLocalizedString(article.Body);
+        bool hasLink = article.LanguageLinkKvp is [_, ..];
+        if (hasLink)
+            SeeMoreButton.Init(App, article.LanguageLinkKvp[0]);
+        SeeMoreButton.SetActive(hasLink);
+    }
+
+    public override void Hide()
+    {
+        LocalConfig settings = App.LocalConfig;
+        settings.NumMotdPopupsSeen++;
+        settings.LastSeenMotdPopup = GameLocalTimeUtil.GetCurrentTimestamp(GameLocalTimeUtil.TimeType.USER, App);
+        settings.ShowMotdPopupToday = !mDontShowAgain;
+        settings.Save();
+        base.Hide();
+        App.HomeManager.HomeCheckinTrackManager.ShowFtueTrackIfClaimable();
+    }
+
+    public override void RemoveAction() => Hide();
+
+    public void DontShowAgainToggle()
+    {
+        mDontShowAgain = !mDontShowAgain;
+        DontShowAgainSceneObject.IsActive = mDontShowAgain;
+    }
+}

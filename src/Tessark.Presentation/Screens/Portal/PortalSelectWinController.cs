@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Where the player picks the battle event, and so the map, that the battle button plays: one slot for each event that
+/// has a map cycle.
+/// </summary>
+public sealed class PortalSelectWinController : BaseWinController
+{
+    public Button CloseBtn;
+    public Button TapOutsideCloseBtn;
+    public TextLabel Title;
+    public TextLabel Body;
+    public SceneObject PortalSlot;
+    public SceneObject PortalGrid;
+
+    private readonly List<PortalSelectSlotController> mSlotControllers = [];
+
+    public IReadOnlyList<PortalSelectSlotController> Slots => mSlotControllers;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        CloseBtn.Clicked.Add(OnCloseClick);
+        TapOutsideCloseBtn.Clicked.Add(OnCloseClick);
+
+        // Out of the grid, so that clearing the grid keeps the template.
+        PortalSlot.SetParent(SceneObject);
+        PortalSlot.IsActive = false;
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        Open();
+        Title.Text = Localize(BattleWinLocalization.PORTAL_SELECT_TITLE);
+        Body.Text = Localize(BattleWinLocalization.PORTAL_SELECT_BODY);
+        EngineUtil.DestroyChildrenImmediate(PortalGrid);
+        InitPortalSlots();
+    }
+
+    public override void RemoveAction() => OnCloseClick();
+
+    /// <summary>Redraws every slot after the server changed the map cycles.</summary>
+    public void SetMapLabels()
+    {
+        foreach (PortalSelectSlotController slot in mSlotControllers)
+            slot.UpdateUI(needsToClaimOverride: false);
+    }
+
+    private void InitPortalSlots()
+    {
+        mSlotControllers.Clear();
+        if (Configs.gMapCyclesByBattleEvent is not { } cycles)
+            return;
+
+        foreach (int battleEventId in cycles.Keys)
+        {
+            // A cycle for an event that the configuration lacks has nothing to show.
+            if (Configs.GetBattleEventConfig(battleEventId) is not { } battleEvent)
+                continue;
+
+            SceneObject slotObject = EngineUtil.InstantiateAndResetPosition(PortalSlot, PortalGrid);
+            slotObject.Name = battleEventId.ToString(CultureInfo.InvariantCulture);
+            slotObject.IsActive = true;
+            PortalSelectSlotController slot = slotObject.Require<PortalSelectSlotController>();
+            slot.Init(App, battleEvent);
+            mSlotControllers.Add(slot);
+        }
+    }
+
+    private void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_PORTAL_SELECT_HIDE);
+}
