@@ -240,6 +240,14 @@ public sealed class PortalSelectSlotController : Component
     private void Claim()
     {
         Home.TryClaimMapForBattleEvent(mClientBattleEventConfig.BattleEventId);
+        foreach (CurrencyAmountConfig reward in mClientBattleEventConfig.MapClaimRewards ?? [])
+        {
+            Main.Instance.WinManager.FlyingCurrency?.CreateFlyout(
+                reward.CurrencyType,
+                reward.NonPremiumCurrencyType,
+                SelectButton.SceneObject
+            );
+        }
         UpdateUI(needsToClaimOverride: true);
         OpenPortal();
         Main.Instance.AudioManager.PlaySfx(SfxEvent.MENU_PORTAL_OPEN);

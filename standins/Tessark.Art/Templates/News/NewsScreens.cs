@@ -4,7 +4,7 @@ namespace Tessark.Art;
 internal static class NewsScreens
 {
     private const float WIDTH = 1560;
-    private const float CARD_WIDTH = WIDTH - 180;
+    private const float CARD_WIDTH = WIDTH - 240;
     private const float PANE_HEIGHT = 640;
 
     [Template("UI/prefab_misc/NewsWin")]
@@ -84,7 +84,7 @@ internal static class NewsScreens
                             Column(Box(560, 320, Effects.Glow(320, Palette.Accent), Icon("mail", 200)))
                         )
                     )
-                    .Sized(600, PANE_HEIGHT - 80),
+                    .Sized(600, PANE_HEIGHT - 160),
                 ScrollList(
                         Column(
                                 gap: 16,
@@ -105,10 +105,12 @@ internal static class NewsScreens
                             .Aligned(Alignment.TOP_LEFT)
                     )
                     .Also(list => win.ArticleInteriorScrollBar = list.Bar!.SceneObject)
-                    .Sized(CARD_WIDTH - 680, PANE_HEIGHT - 80)
+                    .Sized(CARD_WIDTH - 680, PANE_HEIGHT - 160)
             ),
             win.BackButtonFullscreen = IconButton("left", ButtonStyle.Quiet, 72)
-        );
+        )
+            .Backed(Surfaces.Panel)
+            .Padded(new(24, 16));
 
     private static MotdParentController ArticleRow() =>
         Widget<MotdParentController>(row =>
@@ -124,17 +126,17 @@ internal static class NewsScreens
                                 Column(
                                         gap: 8,
                                         card.SplashImage = Picture(
-                                            CARD_WIDTH - 64,
-                                            minimized ? 0 : MotdWinController.REGULAR_MOTD_HEIGHT - 230
+                                            CARD_WIDTH - 96,
+                                            minimized ? 0 : MotdWinController.REGULAR_MOTD_HEIGHT - 260
                                         ),
-                                        card.Title = Heading().Width(CARD_WIDTH - 64),
-                                        card.Subtitle = Label(Palette.Muted).Width(CARD_WIDTH - 64),
-                                        card.Timestamp = Caption(Palette.Muted).Width(CARD_WIDTH - 64)
+                                        card.Title = Heading().Width(CARD_WIDTH - 96),
+                                        card.Subtitle = Label(Palette.Muted).Width(CARD_WIDTH - 96),
+                                        card.Timestamp = Caption(Palette.Muted).Width(CARD_WIDTH - 96)
                                     )
                                     .Padded(new(32, 24))
                                     .Backed(Surfaces.Tile)
-                                    .Stretched(new(0, 8))
-                            ),
+                            )
+                            .Stretched(new(0, 8)),
                             card.MotdAlert = Badge(out card.MotdAlertCount).At(Alignment.TOP_RIGHT, -16, -16)
                         )
                         .Stretched()
