@@ -38,7 +38,6 @@ public sealed partial class SettingsWinController
         ChangeNameWinTitleText.Text = Localize(SettingsWinLocalization.CHANGE_NAME_WIN_TITLE);
         EnterNewNameTitleText.Text = Localize(SettingsWinLocalization.ENTER_NEW_NAME_TITLE);
         ChangeNameInputPlaceholder.Text = Localize(SettingsWinLocalization.INPUT_FIELD_ENTER_YOUR_NAME);
-        ChangeNameBtnText.Text = Localize(SettingsWinLocalization.CHANGE_NAME);
         ConfirmBodyText.Text = Localize(
                 HasFreeChange
                     ? SettingsWinLocalization.NAME_CHANGE_COST_GEMS_WARNING

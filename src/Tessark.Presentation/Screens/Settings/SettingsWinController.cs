@@ -181,6 +181,7 @@ public sealed partial class SettingsWinController : BaseWinController
         TermsOfServiceBtnText.Text = Localize(SettingsWinLocalization.TERMS_OF_SERVICE);
         CopyPlayerHashToClipboardButtonText.Text = Localize(SettingsWinLocalization.COPY_PHASH);
         VersionNumber.Text = $"{Localize(SettingsWinLocalization.VERSION_NUMBER)}: {BuildInfo.PUBLIC_VERSION}";
+        ChangeNameBtnText.Text = Localize(SettingsWinLocalization.CHANGE_NAME);
         ConfirmBtnText.Text = Localize(GenericButtonTextLocalization.CONFIRM);
         CancelBtnText.Text = Localize(GenericButtonTextLocalization.CANCEL);
         ErrorNameChangeText.Text = "";

@@ -66,49 +66,49 @@ internal static class NewsScreens
 
     private static SceneObject Article(MotdWinController win) =>
         Column(
-            gap: 16,
-            Row(
-                    gap: 24,
-                    win.BackButton = BackButton(),
-                    win.TitleLabel = Heading().FillWidth(),
-                    win.ArticleInteriorCloseButton = RoundButton("close", ButtonStyle.Danger, 64)
-                )
-                .FillWidth(),
-            Row(
-                gap: 32,
-                Layers(
-                        win.ArticleInteriorScrollRect = ScrollList(
-                            Column(win.ArticleImage = Picture(560, 560 * 9 / 16f).Named("ArticleImage"))
-                        ),
-                        win.ArticleInteriorScrollRectNoImage = ScrollList(
-                            Column(Box(560, 320, Effects.Glow(320, Palette.Accent), Icon("mail", 200)))
-                        )
+                gap: 16,
+                Row(
+                        gap: 24,
+                        win.BackButton = BackButton(),
+                        win.TitleLabel = Heading().FillWidth(),
+                        win.ArticleInteriorCloseButton = RoundButton("close", ButtonStyle.Danger, 64)
                     )
-                    .Sized(600, PANE_HEIGHT - 160),
-                ScrollList(
-                        Column(
-                                gap: 16,
-                                win.SubHeading = Label(Palette.Gold).Wrapping().Width(CARD_WIDTH - 720),
-                                win.ContentText2 = Body().Wrapping().Width(CARD_WIDTH - 720),
-                                Layers(
-                                    win.ContentText = Body()
-                                        .Wrapping()
-                                        .Width(CARD_WIDTH - 720)
-                                        .Also(text => text.SceneObject.Opacity = 0),
-                                    win.ContentTextActual = Body().Wrapping().Stretched()
-                                ),
-                                win.ButtonGridLayout = Row(
-                                    gap: 16,
-                                    win.LinkButton = LinkButtonTemplate().Hidden().SceneObject
-                                ).SceneObject
+                    .FillWidth(),
+                Row(
+                    gap: 32,
+                    Layers(
+                            win.ArticleInteriorScrollRect = ScrollList(
+                                Column(win.ArticleImage = Picture(560, 560 * 9 / 16f).Named("ArticleImage"))
+                            ),
+                            win.ArticleInteriorScrollRectNoImage = ScrollList(
+                                Column(Box(560, 320, Effects.Glow(320, Palette.Accent), Icon("mail", 200)))
                             )
-                            .Aligned(Alignment.TOP_LEFT)
-                    )
-                    .Also(list => win.ArticleInteriorScrollBar = list.Bar!.SceneObject)
-                    .Sized(CARD_WIDTH - 680, PANE_HEIGHT - 160)
-            ),
-            win.BackButtonFullscreen = IconButton("left", ButtonStyle.Quiet, 72)
-        )
+                        )
+                        .Sized(600, PANE_HEIGHT - 160),
+                    ScrollList(
+                            Column(
+                                    gap: 16,
+                                    win.SubHeading = Label(Palette.Gold).Wrapping().Width(CARD_WIDTH - 720),
+                                    win.ContentText2 = Body().Wrapping().Width(CARD_WIDTH - 720),
+                                    Layers(
+                                        win.ContentText = Body()
+                                            .Wrapping()
+                                            .Width(CARD_WIDTH - 720)
+                                            .Also(text => text.SceneObject.Opacity = 0),
+                                        win.ContentTextActual = Body().Wrapping().Stretched()
+                                    ),
+                                    win.ButtonGridLayout = Row(
+                                        gap: 16,
+                                        win.LinkButton = LinkButtonTemplate().Hidden().SceneObject
+                                    ).SceneObject
+                                )
+                                .Aligned(Alignment.TOP_LEFT)
+                        )
+                        .Also(list => win.ArticleInteriorScrollBar = list.Bar!.SceneObject)
+                        .Sized(CARD_WIDTH - 680, PANE_HEIGHT - 160)
+                ),
+                win.BackButtonFullscreen = IconButton("left", ButtonStyle.Quiet, 72)
+            )
             .Backed(Surfaces.Panel)
             .Padded(new(24, 16));
 
@@ -123,20 +123,20 @@ internal static class NewsScreens
             Layers(
                     card.ArticleContainer = Layers(
                             card.MessageButton = Tappable(
-                                Column(
-                                        gap: 8,
-                                        card.SplashImage = Picture(
-                                            CARD_WIDTH - 96,
-                                            minimized ? 0 : MotdWinController.REGULAR_MOTD_HEIGHT - 260
-                                        ),
-                                        card.Title = Heading().Width(CARD_WIDTH - 96),
-                                        card.Subtitle = Label(Palette.Muted).Width(CARD_WIDTH - 96),
-                                        card.Timestamp = Caption(Palette.Muted).Width(CARD_WIDTH - 96)
-                                    )
-                                    .Padded(new(32, 24))
-                                    .Backed(Surfaces.Tile)
-                            )
-                            .Stretched(new(0, 8)),
+                                    Column(
+                                            gap: 8,
+                                            card.SplashImage = Picture(
+                                                CARD_WIDTH - 96,
+                                                minimized ? 0 : MotdWinController.REGULAR_MOTD_HEIGHT - 260
+                                            ),
+                                            card.Title = Heading().Width(CARD_WIDTH - 96),
+                                            card.Subtitle = Label(Palette.Muted).Width(CARD_WIDTH - 96),
+                                            card.Timestamp = Caption(Palette.Muted).Width(CARD_WIDTH - 96)
+                                        )
+                                        .Padded(new(32, 24))
+                                        .Backed(Surfaces.Tile)
+                                )
+                                .Stretched(new(0, 8)),
                             card.MotdAlert = Badge(out card.MotdAlertCount).At(Alignment.TOP_RIGHT, -16, -16)
                         )
                         .Stretched()

@@ -38,8 +38,9 @@ internal static class PortalSelectScreen
                         Layers(
                                 slot.ButtonImage = Picture(SLOT_WIDTH - 48, MAP_HEIGHT)
                                     .Animated(out slot.PortalAnim, Clips.PopIn.Named("PortalOpen")),
-                                slot.SelectedContainer = Picture(Surfaces.Flat(Palette.Accent, Surfaces.ROUND))
-                                    .Stretched()
+                                slot.SelectedContainer = Picture(Surfaces.Outline(Color.White, 16))
+                                    .Tinted(Palette.Accent)
+                                    .Stretched(new(-6, -6, -6, -6))
                                     .SceneObject.Hidden(),
                                 slot.ClaimContainer = Layers(
                                         Effects.Rays(MAP_HEIGHT, Palette.Gold.WithAlpha(0.4f)),
@@ -52,7 +53,7 @@ internal static class PortalSelectScreen
                                         slot.LockedText = Label().Wrapping().Width(SLOT_WIDTH - 96),
                                         slot.LockedModeText = Caption(Palette.Muted)
                                     )
-                                    .Backed(Surfaces.Flat(Palette.Ink.WithAlpha(0.75f), Surfaces.ROUND))
+                                    .Backed(Surfaces.Flat(Palette.Ink.WithAlpha(0.75f), 16))
                                     .Stretched()
                                     .Hidden()
                             )

@@ -54,7 +54,13 @@ public sealed class NewsWinTests : WindowTest
         MotdListItemController pictured = Cards.First(card => card.Motd!.ImageType == MotdImageType.IMAGE_PATH);
         Press(pictured.MessageButton);
         Assert.Same(pictured.Motd, News.CurrentArticle);
-        Assert.Equal((true, false), (News.ArticleInteriorScrollRect.SceneObject.IsLive, News.ArticleInteriorScrollRectNoImage.SceneObject.IsLive));
+        Assert.Equal(
+            (true, false),
+            (
+                News.ArticleInteriorScrollRect.SceneObject.IsLive,
+                News.ArticleInteriorScrollRectNoImage.SceneObject.IsLive
+            )
+        );
         Assert.NotNull(News.ArticleImage.Sprite);
         Assert.Equal(2, News.LinkButtons.Count);
         Assert.DoesNotContain("<b>", News.ContentText.Text);
@@ -67,7 +73,13 @@ public sealed class NewsWinTests : WindowTest
         MotdListItemController plain = Cards.First(card => card.Motd!.ImageType == MotdImageType.NO_IMAGE);
         Assert.Equal(MotdWinController.MINIMIZED_MOTD_HEIGHT, plain.SceneObject.Parent!.RectTransform.SizeDelta.Y);
         Press(plain.MessageButton);
-        Assert.Equal((false, true), (News.ArticleInteriorScrollRect.SceneObject.IsLive, News.ArticleInteriorScrollRectNoImage.SceneObject.IsLive));
+        Assert.Equal(
+            (false, true),
+            (
+                News.ArticleInteriorScrollRect.SceneObject.IsLive,
+                News.ArticleInteriorScrollRectNoImage.SceneObject.IsLive
+            )
+        );
         Assert.Equal(App.LocalizationManager.GetLocalizedString(plain.Motd!.Body), News.ContentText2.Text);
         Assert.Equal(2, News.LinkButtons.Count);
 

@@ -1,0 +1,101 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class PortalSelectWinTests : WindowTest
+{
+    public PortalSelectWinTests() => ArtCatalog.Install();
+
+    private static PortalSelectWinController Portal => Window<PortalSelectWinController>(PORTAL_SELECT);
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+    private static int DuelId => Configs.gHomeScreen.DuelBattleEventId;
+
+    private static PortalSelectSlotController Slot(int battleEventId) =>
+        Portal.Slots.Single(slot => slot.BattleEvent.BattleEventId == battleEventId);
+
+    [Fact]
+    public void Each_event_has_a_slot_and_a_locked_one_only_tells_what_unlocks_it()
+    {
+        Open();
+        Assert.Equal(Configs.gMapCyclesByBattleEvent.Count, Portal.Slots.Count);
+        PortalSelectSlotController duel = Slot(DuelId);
+        Assert.Equal((true, false), (duel.SelectedContainer.IsLive, duel.LockedContainer.IsLive));
+        Assert.NotEmpty(duel.MapTitle.Text);
+        Assert.Equal("", duel.NewMapInText.Text);
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "portal-select.png"));
+        AssertLooksRight(Portal.SceneObject);
+
+        PortalSelectSlotController locked = Portal.Slots.First(slot => slot.LockedContainer.IsLive);
+        Assert.Contains(
+            TrophyRoadConfigs.GetTrophyCountForFeature(locked.BattleEvent.TrophyRoadUnlock).ToString(),
+            locked.LockedText.Text
+        );
+        Press(locked.SelectButton);
+        Assert.Equal((true, DuelId), (IsUp(PORTAL_SELECT), App.HomeManager.GetCurrentBattleEventId()));
+        Assert.True(IsUp(GLOBAL_MESSAGE));
+    }
+
+    [Fact]
+    public void Choosing_an_open_event_takes_at_once_and_closes_the_window()
+    {
+        Player.BattleEventSelection = 0;
+        Open();
+        Press(Slot(DuelId).SelectButton);
+        Assert.Equal(DuelId, Player.BattleEventSelection);
+        Assert.False(IsUp(PORTAL_SELECT));
+    }
+
+    [Fact]
+    public void An_open_window_without_a_schedule_asks_the_server_for_one_each_second()
+    {
+        Open();
+        ClientScheduledMapConfig[] before = Configs.gMapCyclesByBattleEvent[DuelId];
+        Host.Advance(1.5);
+        ClientScheduledMapConfig[] refreshed = Configs.gMapCyclesByBattleEvent[DuelId];
+        Assert.NotSame(before, refreshed);
+
+        PressBack();
+        Assert.False(IsUp(PORTAL_SELECT));
+        Host.Advance(3);
+        Assert.Same(refreshed, Configs.gMapCyclesByBattleEvent[DuelId]);
+    }
+
+    [Fact]
+    public void A_rotating_map_counts_down_and_an_unclaimed_one_is_revealed_in_place()
+    {
+        Player.UnlockedFeatures[(int)TrophyRoadUnlockFeature.ROTATING_MAPS] = true;
+        Open();
+        Host.Advance(1);
+        Assert.StartsWith(Text(BattleWinLocalization.PORTAL_NEW_MAP_IN).Split('{')[0], Slot(DuelId).NewMapInText.Text);
+
+        ClientBattleEventConfig duel = Configs.GetBattleEventConfig(DuelId)!;
+        duel.RequiresMapClaiming = true;
+        duel.MapClaimRewards = [new() { CurrencyType = CurrencyType.NON_PREMIUM, Amount = 20 }];
+        Array.ForEach(Configs.gMapCyclesByBattleEvent[DuelId], map => map.IsClaimed = false);
+        Send(HOME_PORTAL_MAP_CYCLE_UPDATED);
+        PortalSelectSlotController slot = Slot(DuelId);
+        Assert.Equal((true, "", ""), (slot.ClaimContainer.IsLive, slot.MapTitle.Text, slot.NewMapInText.Text));
+        Assert.Equal(Text(BattleWinLocalization.TAP_TO_REVEAL), slot.ClickToReveal.Text);
+
+        // This server never asks for a claim, so it refuses the request.
+        Log.Expect("HOME_MAP_CYCLE_CLAIMING_NOT_REQUIRED");
+        Press(slot.SelectButton);
+        Assert.Equal((false, true), (slot.ClaimContainer.IsLive, IsUp(PORTAL_SELECT)));
+        Assert.NotEmpty(slot.MapTitle.Text);
+        Assert.True(slot.PortalAnim.IsPlayingClip("PortalOpen"));
+    }
+
+    private void Open()
+    {
+        Windows.LoadPortalSelectWin();
+        Send(HOME_PORTAL_SELECT_SHOW);
+        Host.Advance(0.5);
+    }
+
+    private static void AssertLooksRight(SceneObject window)
+    {
+        List<string> problems = ScreenLint.Check(window);
+        Assert.True(problems is [], string.Join('\n', problems));
+    }
+}

@@ -1,0 +1,131 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class SettingsWinTests : WindowTest
+{
+    public SettingsWinTests() => ArtCatalog.Install();
+
+    private static SettingsWinController Settings => Window<SettingsWinController>(SETTINGS);
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+
+    [Fact]
+    public void Showing_changes_no_language_and_a_choice_is_stored_and_asked_for()
+    {
+        LocalizationLanguageType before = App.LocalConfig.SelectedLanguage;
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Assert.Equal((0, before), (Settings.TxtLanguageDropdown.Value, App.LocalConfig.SelectedLanguage));
+        Assert.Equal(Text(LocalizationLanguageType.GERMAN), Settings.TxtLanguageDropdown.Options[1]);
+        Host.Advance(0.5);
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "settings.png"));
+        AssertLooksRight(Settings.SceneObject);
+
+        Settings.TxtLanguageDropdown.Value = 1;
+        Assert.Equal(LocalizationLanguageType.GERMAN, App.LocalConfig.SelectedLanguage);
+        Assert.Equal(LocalizationLanguageType.GERMAN, App.LocalizationManager.DefaultLanguage);
+        RunUntilAtHome();
+    }
+
+    [Fact]
+    public void A_second_show_closes_the_window_and_takes_it_off_the_stack()
+    {
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Assert.True(Windows.IsControllerMostRecentController(SETTINGS));
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Assert.False(IsUp(SETTINGS));
+        Assert.DoesNotContain(Settings, Windows.GetOpenedWindowsListCopy());
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Assert.True(IsUp(SETTINGS));
+        PressBack();
+        Assert.False(IsUp(SETTINGS));
+    }
+
+    [Fact]
+    public void A_switch_is_stored_at_once_and_waiting_category_changes_go_to_the_server_once()
+    {
+        Player.NotificationSettings = 3;
+        App.LocalConfig.NotificationDict = new()
+        {
+            [NotificationCategoryType.REWARDS] = false,
+            [NotificationCategoryType.SOCIAL] = true,
+        };
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Assert.Equal(5, Player.NotificationSettings);
+        Assert.Empty(App.LocalConfig.NotificationDict);
+
+        Settings.MusicToggle.IsOn = false;
+        Assert.False(App.LocalConfig.IsMusicOn);
+    }
+
+    [Fact]
+    public void The_categories_are_listed_by_priority_with_their_switches()
+    {
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Press(Settings.NotificationsTab);
+        int[] priorities =
+        [
+            .. Settings.NotificationRows.Select(row =>
+                Configs
+                    .gNotificationCategories.Values.Single(category =>
+                        category.NotificationCategory.NotificationCategoryType == row.localNotificationCategoryType
+                    )
+                    .NotificationCategory.Priority
+            ),
+        ];
+        Assert.Equal(Configs.gNotificationCategories.Count, priorities.Length);
+        Assert.Equal(priorities.Order(), priorities);
+        Host.Advance(0.5);
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "settings-notifications.png"));
+        AssertLooksRight(Settings.SceneObject);
+
+        NotificationCategorySlotController row = Settings.NotificationRows[0];
+        bool wasOn = row.NotificationCategoryToggle.IsOn;
+        row.NotificationCategoryToggle.IsOn = !wasOn;
+        Assert.Equal(!wasOn, (Player.NotificationSettings & (byte)row.localNotificationCategoryType) != 0);
+    }
+
+    [Theory]
+    [InlineData(" Merlin", SettingsWinLocalization.ERROR_NAME_STARTS_WITH_SPACE)]
+    [InlineData("Merlin ", SettingsWinLocalization.ERROR_NAME_ENDS_WITH_SPACE)]
+    [InlineData("", SettingsWinLocalization.ERROR_NULL_OR_EMPTY_STRING_NOT_ALLOWED)]
+    public void A_bad_name_is_refused_in_the_panel(string name, SettingsWinLocalization error)
+    {
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Press(Settings.ChangeNameBtn);
+        Settings.ChangeNameInputField.Text = name;
+        Press(Settings.ConfirmChangeNameBtn);
+        Assert.Equal(Text(error), Settings.ErrorNameChangeText.Text);
+        Assert.True(Settings.ChangeNameRect.IsLive);
+        Assert.False(IsUp(CONFIRM));
+    }
+
+    [Fact]
+    public void The_first_name_change_is_free_and_confirmed_and_the_back_key_leaves_the_panel_first()
+    {
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Press(Settings.ChangeNameBtn);
+        Assert.Contains(App.HomeManager.HomeStoreRules.NameChangeGemCost.ToString(), Settings.ConfirmBodyText.Text);
+        Host.Advance(0.5);
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "settings-name.png"));
+        AssertLooksRight(Settings.SceneObject);
+
+        Settings.ChangeNameInputField.Text = "Merlin";
+        Press(Settings.ConfirmChangeNameBtn);
+        Assert.Equal(Text(ConfirmWinLocalization.FREE_NAME_CHANGE_TITLE), Confirm.TitleLabel!.Text);
+        Press(Confirm.OkBtn);
+        RunUntil(() => Player.Name == "Merlin");
+
+        Press(Settings.ChangeNameBtn);
+        PressBack();
+        Assert.Equal((true, false), (Settings.GeneralRect.IsLive, Settings.ChangeNameRect.IsLive));
+        PressBack();
+        Assert.False(IsUp(SETTINGS));
+    }
+
+    private static void AssertLooksRight(SceneObject window)
+    {
+        List<string> problems = ScreenLint.Check(window);
+        Assert.True(problems is [], string.Join('\n', problems));
+    }
+}
