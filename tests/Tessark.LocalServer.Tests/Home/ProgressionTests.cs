@@ -7,6 +7,26 @@ public sealed class ProgressionTests : HomeTest
     private OmbrelPassComponentConfig SeasonPass => Content.Config.OmbrelPassConfigs[0];
 
     [Fact]
+    public void TheNewsComesAPageAtATimeNewestFirstUntilTheOldest()
+    {
+        var guest = Join();
+        HomeServerMotdMessageResponse Page(long startDate) =>
+            guest.Ask<HomeServerMotdMessageResponse>(
+                new HomeClientMotdMessageRequest { StartDate = startDate, Quantity = 4 }
+            );
+
+        var first = Page(long.MaxValue);
+        Assert.Equal(4, first.ClientMotds.Length);
+        Assert.False(first.AtEndOfMotds);
+        Assert.Equal(first.ClientMotds.OrderByDescending(motd => motd.StartDate), first.ClientMotds);
+
+        long oldest = Content.News.Min(motd => motd.StartDate);
+        var last = Page(oldest);
+        Assert.Equal((1, true), (last.ClientMotds.Length, last.AtEndOfMotds));
+        Assert.Empty(Page(oldest - 1).ClientMotds);
+    }
+
+    [Fact]
     public void AQuestIsCountedAndPaidOnceAndTheDaysQuestsEarnOneChoiceOfTheBounty()
     {
         Content.Quests = new(

@@ -214,9 +214,11 @@ public sealed partial class BattleWinController
         // The path-choice window comes with the tutorial's screens; until then the command finds no window.
         WinManager.SendCommand(HOME_SHOW_CHOOSE_BATTLE_EVENT, data);
 
-    public void OnPortalSelectClick() =>
-        // The game-mode window registers itself with the map screens; the command waits for it.
+    public void OnPortalSelectClick()
+    {
+        WinManager.LoadPortalSelectWin();
         WinManager.SendCommand(HOME_PORTAL_SELECT_SHOW);
+    }
 
     private void ClearOverrides() => mMapNameOverride = mMapTimerOverride = mMapPortraitOverride = null;
 

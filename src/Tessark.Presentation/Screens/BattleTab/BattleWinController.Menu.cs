@@ -131,7 +131,11 @@ public sealed partial class BattleWinController
 
     public void OnSettingsWinClick() => WinManager.SendCommandImmediate(HOME_SETTINGS_WIN_SHOW);
 
-    public void OnInboxClick() => WinManager.SendCommandImmediate(HOME_INBOX_WIN_SHOW);
+    public void OnInboxClick()
+    {
+        WinManager.LoadInboxWin();
+        WinManager.SendCommandImmediate(HOME_INBOX_WIN_SHOW);
+    }
 
     public void OnLeaderboardsClick() => WinManager.SendCommandImmediate(HOME_LEADERBOARD_WIN_SHOW);
 

@@ -27,9 +27,6 @@ internal static class PortalSelectScreen
             )
             .OnLayer(WindowLayer.DIALOG);
 
-    [AssetSet]
-    private static IEnumerable<ArtAsset> ModeIcons() =>
-        ArtAsset.Atlas(PortalSelectSlotController.BATTLE_MODES_ATLAS, "battleMode_1v1=sword", "battleMode_2v2=shield");
 
     private static PortalSelectSlotController Slot() =>
         Widget<PortalSelectSlotController>(slot =>
