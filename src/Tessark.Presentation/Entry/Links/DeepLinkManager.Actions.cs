@@ -16,12 +16,18 @@ public sealed partial class DeepLinkManager
 
     private static void ViewCards() => Send(UICommand.HOME_CARDS_WIN_SHOW);
 
-    private static void HandleHomeDeck(string[] values)
+    private void HandleHomeDeck(string[] values)
     {
         if (values is [])
             ViewCards();
-        if (values is not [string text, _] || ReadDeck(text) is not { IsUnreadable: false } deck)
+        if (values is not [string text, _])
             return;
+        if (ReadDeck(text) is not { IsUnreadable: false } deck)
+        {
+            // The player followed a link on purpose, and is told why nothing opens.
+            app.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, DeckActionsLocalization.DAMAGED_DECK_LINK);
+            return;
+        }
 
         ViewCards();
         Send(
