@@ -43,8 +43,24 @@ public abstract class DeckWindowTest : WindowTest
         Host.Advance(0.5);
     }
 
-    protected void Screenshot(string name) =>
+    /// <summary>The texts of the global messages shown from now on, which then go nowhere else.</summary>
+    protected static List<string> CaptureMessages()
+    {
+        var messages = new List<string>();
+        Windows.UnregisterCommand(UICommand.APP_GLOBAL_MESSAGE_WIN_SHOW);
+        Windows.RegisterControllerlessCommand(
+            UICommand.APP_GLOBAL_MESSAGE_WIN_SHOW,
+            data => messages.Add(data.StringData!)
+        );
+        return messages;
+    }
+
+    /// <summary>Lets windows ease in first.</summary>
+    protected void Screenshot(string name)
+    {
+        Host.Advance(0.5);
         Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+    }
 
     protected static HomeCardSlotController[] Shown(IEnumerable<HomeCardSlotController> slots) =>
         [.. slots.Where(slot => slot.SceneObject.IsLive && slot.Card is not null)];

@@ -1,0 +1,173 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class DeckSharingTests : DeckWindowTest
+{
+    private static DeckActionsShowCardsPopupWin Shared =>
+        Window<DeckActionsShowCardsPopupWin>(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP);
+
+    private static RandomizeDeckWinController Randomizer =>
+        Window<RandomizeDeckWinController>(KestroController.RANDOMIZE_DECK);
+
+    private static UICommandData DeckOf(params byte[] cards) =>
+        new()
+        {
+            ByteArrayData = cards,
+            ByteArrayData2 = [.. cards.Select(_ => (byte)255)],
+            ByteArrayData3 = [.. cards.Select(_ => (byte)1)],
+            ByteArrayData4 = new byte[cards.Length],
+            ByteArrayData5 = new byte[cards.Length],
+        };
+
+    private static byte[] Owned(bool guardians) =>
+        [
+            .. Cards
+                .GetUnlockedCards()
+                .Where(card => card.Config.IsGuardian() == guardians)
+                .Select(card => (byte)card.CardType),
+        ];
+
+    [Fact]
+    public void A_link_holds_the_deck_in_fifty_two_bytes_of_plain_base64_that_reads_back_the_same()
+    {
+        ShowDeckWindow();
+        Press(Deck.DeckActionsButton);
+        DeckActionsPopupWin actions = Deck.DeckActionsPopupWin;
+        Assert.True(actions.SceneObject.IsLive);
+
+        string text = actions.CreateLinkFromShareDeck();
+        byte[] bytes = Convert.FromBase64String(text);
+        Assert.Equal((72, 52), (text.Length, bytes.Length));
+        Assert.EndsWith("==", text);
+        Assert.Equal([2, 0, 9 + 2], bytes[..3]);
+        var read = SyncableUtils.DeserializeSyncable<ShareDeckDeepLink>(bytes);
+        Assert.Equal(Cards.SelectedDeck.GetCardIds(), read.CardType.Select(card => (int)card));
+        Assert.All(read.RuneIndex, rune => Assert.Equal(255, rune));
+
+        // Nothing in the link is escaped, and the deck comes before the tracker.
+        string link = actions.CreateShareLink();
+        Assert.Equal($"{NativeDeepLinkHandler.APP_LINK_HOST}/home/deck?d={text}&adjust_t=", link);
+        Press(actions.LinkBtn);
+        Assert.EndsWith(link, Device.Clipboard);
+    }
+
+    [Fact]
+    public void The_randomiser_deals_every_ordinary_card_once_and_a_guardian_last_and_locks_it_into_the_chosen_slot()
+    {
+        ShowDeckWindow();
+        Press(Deck.DeckRandomizeButton);
+        Assert.True(IsUp(KestroController.RANDOMIZE_DECK));
+        Screenshot("deck-randomizer");
+        Assert.Empty(ScreenLint.Check(Randomizer.SceneObject));
+
+        byte[] ordinary = Owned(guardians: false);
+        for (int deal = 0; deal < 3; deal++)
+        {
+            IReadOnlyList<int> dealt = Randomizer.DeckCards;
+            Assert.Equal(Math.Min(8, ordinary.Length) + 1, dealt.Count);
+            Assert.Equal(dealt.Count, dealt.Distinct().Count());
+            Assert.True(Configs.gCards[dealt[^1]].IsGuardian());
+            Assert.Equal(dealt.Count - 1, Randomizer.DeckGrid.SceneObject.Children.Count);
+            Clock.Advance(TimeSpan.FromMilliseconds(7));
+            Press(Randomizer.RerollButton);
+        }
+
+        Send(HOME_CARDS_SELECT_DECK, new() { IntData = 2 });
+        int[] chosen = [.. Randomizer.DeckCards];
+        Press(Randomizer.ConfirmButton);
+        Assert.False(IsUp(KestroController.RANDOMIZE_DECK));
+        Assert.Equal(2, Cards.GetSelectedDeckIndex());
+        Assert.Equal(chosen.Order(), Cards.SelectedDeck.GetCardIds().Order());
+    }
+
+    [Fact]
+    public void A_shared_deck_greys_what_the_player_lacks_and_copies_only_when_nothing_but_a_guardian_is_missing()
+    {
+        ShowDeckWindow();
+        List<string> messages = CaptureMessages();
+        byte[] lacking =
+        [
+            .. Configs
+                .gCards.Values.Where(card => !card.IsGuardian() && !Cards.HasCard(card.CardType))
+                .Select(card => (byte)card.CardType)
+                .Take(3),
+        ];
+        byte[] ordinary = Owned(guardians: false);
+        byte[] unowned =
+        [
+            .. Configs
+                .gCards.Values.Where(card => card.IsGuardian() && !Cards.HasCard(card.CardType))
+                .Select(card => (byte)card.CardType)
+                .Take(1),
+        ];
+
+        Send(HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW, DeckOf([.. ordinary[..5], .. lacking]));
+        Screenshot("deck-shared");
+        Assert.Empty(ScreenLint.Check(Shared.SceneObject));
+        Assert.Equal(3, Shared.Tiles.Count(tile => tile.CardImage.Material == Windows.GrayscaleMaterial));
+        Press(Shared.DeckBtn2);
+        Assert.True(IsUp(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP));
+        Assert.Equal(Text(DeckActionsLocalization.MISSING_CARD_IN_COPY_DECK).Replace("{X}", "3"), messages[^1]);
+
+        // A shorter deck hides the tiles that the longer one needed.
+        Send(HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW, DeckOf([.. ordinary[..4], .. unowned]));
+        Assert.Equal(5, Shared.Tiles.Count(tile => tile.SceneObject.IsActive));
+        Press(Shared.DeckBtn2);
+        Assert.False(IsUp(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP));
+        Assert.Equal(1, Cards.GetSelectedDeckIndex());
+        Assert.Equal(
+            ordinary[..4].Select(card => (int)card),
+            Cards.SelectedDeck.GetCardIds().Where(card => !Cards.IsGuardian(card))
+        );
+    }
+
+    public static TheoryData<string, byte[], byte[]> DamagedDecks =>
+        new()
+        {
+            { "ten ordinary cards", [1, 2, 3, 4, 5, 6, 7, 8, 9, 10], [] },
+            { "two guardians", [], [] },
+            { "a card the game lacks", [1, 250], [] },
+            { "short rune levels", [1, 2, 3], [0] },
+        };
+
+    [Theory]
+    [MemberData(nameof(DamagedDecks))]
+    public void A_deck_that_no_player_could_have_is_refused_with_a_message(string why, byte[] cards, byte[] runeLevels)
+    {
+        ShowDeckWindow();
+        List<string> messages = CaptureMessages();
+        byte[] guardians =
+        [
+            .. Configs.gCards.Values.Where(card => card.IsGuardian()).Select(card => (byte)card.CardType).Take(2),
+        ];
+        byte[] ordinary =
+        [
+            .. Configs.gCards.Values.Where(card => !card.IsGuardian()).Select(card => (byte)card.CardType),
+        ];
+        byte[] deck =
+            why == "two guardians" ? guardians : [.. cards.Select(card => card == 250 ? card : ordinary[card])];
+        UICommandData data = DeckOf(deck);
+        if (runeLevels.Length > 0)
+            data.ByteArrayData4 = runeLevels;
+
+        Send(HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW, data);
+
+        Assert.False(IsUp(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP), why);
+        Assert.Equal([Text(DeckActionsLocalization.DAMAGED_DECK_LINK)], messages);
+    }
+
+    [Fact]
+    public void A_rune_index_that_the_card_lacks_shows_no_rune()
+    {
+        ShowDeckWindow();
+        byte[] ordinary = Owned(guardians: false);
+        UICommandData data = DeckOf(ordinary[..2]);
+        data.ByteArrayData2 = [3, 200];
+
+        Send(HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW, data);
+
+        Assert.True(IsUp(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP));
+        Assert.All(Shared.Tiles.Take(2), tile => Assert.False(tile.RuneCornerContainer!.IsActive));
+    }
+}
