@@ -64,7 +64,7 @@ public static partial class FigureComposer
 
     /// <summary>A flattened ring in a side's colour, drawn on the ground about a unit's feet.</summary>
     public static string Ring(float width, string colour) =>
-        $"""<svg xmlns="http://www.w3.org/2000/svg" width="160" height="60" viewBox="0 0 160 60"><ellipse cx="80" cy="30" rx="{Num(width + 6)}" ry="{Num((width + 6) * 0.42f)}" fill="none" stroke="{Tones.INK}" stroke-width="9" opacity="0.55"/><ellipse cx="80" cy="30" rx="{Num(width + 6)}" ry="{Num((width + 6) * 0.42f)}" fill="{colour}" fill-opacity="0.22" stroke="{colour}" stroke-width="5"/></svg>""";
+        $"""<svg xmlns="http://www.w3.org/2000/svg" width="160" height="80" viewBox="0 0 160 80"><ellipse cx="80" cy="40" rx="{Num(width + 6)}" ry="{Num((width + 6) * 0.42f)}" fill="none" stroke="{Tones.INK}" stroke-width="12" opacity="0.6"/><ellipse cx="80" cy="40" rx="{Num(width + 6)}" ry="{Num((width + 6) * 0.42f)}" fill="{colour}" fill-opacity="0.35" stroke="{colour}" stroke-width="8"/></svg>""";
 
     private static void AppendParts(StringBuilder svg, FigureDesign design, bool isBack)
     {

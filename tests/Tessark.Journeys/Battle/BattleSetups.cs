@@ -25,6 +25,18 @@ internal static class BattleSetups
         },
     };
 
+    /// <summary>
+    /// A long battle against an opponent who pushes often with cards as strong as the player's, so that the lanes fill.
+    /// </summary>
+    public static readonly Setup Lively = new()
+    {
+        Server = options =>
+        {
+            options.Content.DuelRules.GameLengthSeconds = 180;
+            return options with { OpponentSkill = ComputerSkill.NORMAL };
+        },
+    };
+
     /// <summary>The short battle with the player in the second team's seat.</summary>
     public static Setup InSeat(int seat) =>
         ShortBattle with

@@ -121,6 +121,16 @@ public sealed partial class Game
         );
     }
 
+    /// <summary>
+    /// Taps a card and then the map, as <see cref="TapCardOntoMap"/> does, but in the thick of a fight, where the mana
+    /// that a queued cast took may leave this one refused.
+    /// </summary>
+    public void TryCardOntoMap(int deckIndex, Vector2 at)
+    {
+        Tap(HandSlot(deckIndex));
+        Tap(at);
+    }
+
     /// <summary>The signs that the markers of refused casts show now.</summary>
     public IEnumerable<string> RefusalSigns =>
         Scenes

@@ -26,9 +26,14 @@ public static partial class ScreenLint
             yield return $"'{label.SceneObject.Path}' shows \"{raw.Value}\"";
     }
 
+    // A child shrunk to nothing, such as a card dragged out of the hand onto the map, is not seen wherever it is.
     private static IEnumerable<string> SpillsOf(StackLayout stack) =>
         stack
-            .SceneObject.Children.Where(child => child.IsActive && child.Get<LayoutItem>() is not { IsIgnored: true })
+            .SceneObject.Children.Where(child =>
+                child.IsActive
+                && child.Get<LayoutItem>() is not { IsIgnored: true }
+                && child.Transform.LocalScale is not ({ X: 0 } or { Y: 0 })
+            )
             .Where(child => !Holds(stack.RectTransform.Rect.Expand(SPILL_TOLERANCE), child.RectTransform))
             .Select(child => $"'{child.Path}' spills out of its {stack.SceneObject.Name}");
 

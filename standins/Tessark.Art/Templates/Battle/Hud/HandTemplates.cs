@@ -130,7 +130,9 @@ internal static class HandTemplates
             .Named("Portrait");
     }
 
-    // The veils over the portrait: unaffordable, cooling down, and the clock of the cooldown.
+    // The veils over the portrait: unaffordable, cooling down, and the clock of the cooldown. A cooldown shows its three
+    // veils and three clocks at once, so each is light: stacked, they darken the portrait by about two thirds and the
+    // card can still be told.
     private static SceneObject Overlays(BattleCardSlotController slot)
     {
         // The slot puts a plain or a spell's sprite on these veils: their tints say what each one means.
@@ -138,15 +140,15 @@ internal static class HandTemplates
             Picture(Surfaces.Card(Color.White, 12)).Stretched().Named(name).Tinted(color);
         Image Clock(string name) =>
             Picture(Surfaces.Card(Color.White, 12))
-                .Tinted(Palette.Ink.WithAlpha(0.6f))
+                .Tinted(Palette.Ink.WithAlpha(0.15f))
                 .Stretched()
                 .Named(name)
                 .Also(clock => clock.FillMode = FillMode.RADIAL);
 
         slot.RedOverlay = Veil("RedOverlay", Palette.Danger.WithAlpha(0.35f));
-        slot.CooldownImage = Veil("Cooldown", Palette.Ink.WithAlpha(0.35f));
-        slot.CooldownImageCharge1 = Veil("Cooldown1", Palette.Ink.WithAlpha(0.2f));
-        slot.CooldownImageCharge2 = Veil("Cooldown2", Palette.Ink.WithAlpha(0.2f));
+        slot.CooldownImage = Veil("Cooldown", Palette.Ink.WithAlpha(0.25f));
+        slot.CooldownImageCharge1 = Veil("Cooldown1", Palette.Ink.WithAlpha(0.1f));
+        slot.CooldownImageCharge2 = Veil("Cooldown2", Palette.Ink.WithAlpha(0.1f));
         slot.CooldownImageClock = Clock("Clock");
         slot.CooldownImageClockCharge1 = Clock("Clock1");
         slot.CooldownImageClockCharge2 = Clock("Clock2");

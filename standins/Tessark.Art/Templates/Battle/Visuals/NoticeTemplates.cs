@@ -13,17 +13,22 @@ internal static class NoticeTemplates
     private static SceneObject DeployOverlay() =>
         Widget<DeployOverlayController>(overlay =>
                 Column(
-                        gap: 0,
-                        overlay.CardName = Label().Outlined(),
-                        overlay.CardLevel = Caption(Palette.Gold).Outlined(),
-                        Row(
-                            gap: 8,
-                            overlay.Mana = Icon("mana", 40),
-                            overlay.ManaText = Number(TextStyles.BODY, Palette.Text)
+                    gap: 0,
+                    Column(
+                            gap: 0,
+                            overlay.CardName = Label().Outlined(),
+                            overlay.CardLevel = Caption(Palette.Gold).Outlined(),
+                            Row(
+                                gap: 8,
+                                overlay.Mana = Icon("mana", 40),
+                                overlay.ManaText = Number(TextStyles.BODY, Palette.Text)
+                            )
                         )
-                    )
-                    .Padded(new(24, 8, 24, 8))
-                    .Backed(Surfaces.Glass, takesPointer: false)
+                        .Padded(new(24, 8, 24, 8))
+                        .Backed(Surfaces.Glass, takesPointer: false),
+                    // Room for the ghosts of the card's units, which stand on the spot that the label is placed over.
+                    Gap(GHOST_HEADROOM)
+                )
             )
             .Also(AnchorAtBottom)
             .SceneObject;
@@ -74,6 +79,9 @@ internal static class NoticeTemplates
             .Scale((0, 0.5f), (0.25f, 1, Ease.OUT_BACK))
             .MoveY((0, 0), (1, height, Ease.OUT))
             .Fade((0, 1), (0.75f, 1), (1, 0));
+
+    /// <summary>In canvas units: about the height of a unit's figure on screen.</summary>
+    private const float GHOST_HEADROOM = 72;
 
     private static void AnchorAtBottom(Component root) => root.RectTransform.Pivot = gBottomCentre;
 }
