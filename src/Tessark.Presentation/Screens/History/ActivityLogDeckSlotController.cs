@@ -1,15 +1,5 @@
 namespace Tessark.Presentation;
 
-/// <summary>Where a deck's card slot is shown, which decides the details that a tap on it asks for.</summary>
-public enum ActivityLogSlotInitMode
-{
-    NONE,
-    ACTIVITY_LOG,
-    SHARE_REPLAY_WIN,
-    BATTLE_RESULTS_WIN,
-    RANDOMIZE_WIN,
-}
-
 /// <summary>One card of a deck that a list or window shows: its art, level, rune, tier and cost; a tap opens its details.</summary>
 public sealed class ActivityLogDeckSlotController : Component
 {

@@ -48,6 +48,7 @@ public sealed partial class WinManager
         LoadSettingsWin();
         LoadCreditsWin();
         LoadCardUI();
+        LoadActivityLogWin();
         LoadGlobalMessageWin();
         LoadRandomizeDeckWin();
         LoadDeckActionsShowCardsPopupWin();

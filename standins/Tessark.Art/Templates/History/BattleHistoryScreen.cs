@@ -1,0 +1,224 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The battle history: a tall dialog whose rows are past battles, each with the result on a framed band, both sides'
+/// names, guilds, trophies and decks, and buttons to watch and share; and the pop-up for one of a row's players.
+/// </summary>
+internal static class BattleHistoryScreen
+{
+    private const float WIDTH = 1640;
+    private const float LIST_HEIGHT = 760;
+    private const float CARD_WIDTH = 64;
+    private const float CARD_HEIGHT = 84;
+    private const float SEAT_WIDTH = 560;
+    private const float ROW_WIDTH = WIDTH - 2 * 48 - 48;
+
+    [Template("UI/prefab_misc/ActivityLogWin")]
+    private static SceneObject ActivityLog() =>
+        Dialog<ActivityLogWinController>(
+                width: WIDTH,
+                win =>
+                    Column(
+                        gap: 16,
+                        win.FullScreenCloseButton = Backdrop(),
+                        win.CloseButton = CloseButton(),
+                        win.TitleLabel = Title(),
+                        Layers(
+                                win.MultiContainer = Layers(
+                                    win.ActivityLogScroll = RecyclingList(win.RowTemplate = BattleRow()).Fill()
+                                ),
+                                win.SingleContainer = ScrollList(
+                                        Column(gap: 0).Bind(out win.SingleGrid).Bind(out win.SingleScrollContent)
+                                    )
+                                    .Also(list => win.SingleScrollMask = list.Get<RectMask>())
+                                    .Hidden()
+                                    .SceneObject,
+                                win.LoadingWin = Spinner().SceneObject.Hidden(),
+                                win.EmptyLabel = Body(Palette.Muted).Wrapping().Width(900).Hidden(),
+                                win.BgInspectionWinCloseButton = Backdrop().Named("InspectionBackdrop").Hidden(),
+                                win.ActivityLogInspectionWin = Inspection().Hidden()
+                            )
+                            .Height(LIST_HEIGHT)
+                            .FillWidth()
+                    )
+            )
+            .OnLayer(WindowLayer.DIALOG);
+
+    private static ActivityLogSlotController BattleRow() =>
+        Widget<ActivityLogSlotController>(row =>
+            Column(
+                    gap: 12,
+                    Layers(
+                        row.OneVOneBackground = Background(),
+                        row.TwoVTwoBackground = Background().Hidden(),
+                        Row(
+                                gap: 24,
+                                row.ResultLabel = Heading().Outlined(),
+                                row.MapNameLabel = Label(),
+                                Spacer(),
+                                row.TrophyChangeLabel = Number(TextStyles.HEADING, Palette.Gold).Outlined(),
+                                row.TimeStampLabel = Caption(Palette.Muted)
+                            )
+                            .Padded(new(24, 8))
+                            .FillWidth()
+                    ),
+                    Row(
+                        gap: 16,
+                        Column(
+                                gap: 8,
+                                row.Player = Seat(Palette.BlueTeam, out row.PlayerBuffsButton),
+                                row.Player2 = Seat(Palette.BlueTeam, out _)
+                            )
+                            .Aligned(Alignment.TOP),
+                        Column(
+                            gap: 12,
+                            Row(
+                                gap: 12,
+                                row.PlayerScoreLabel = Number(TextStyles.HEADING, Palette.BlueTeam).Outlined(),
+                                Icon("star", 48),
+                                row.OpponentScoreLabel = Number(TextStyles.HEADING, Palette.RedTeam).Outlined()
+                            ),
+                            row.ReplayButton = ButtonOf(
+                                    ButtonStyle.Secondary,
+                                    Row(
+                                        gap: 8,
+                                        row.ReplayOverlayImage = Icon("play", 40),
+                                        row.ReplayLabel = ButtonLabel(ButtonStyle.Secondary)
+                                    )
+                                )
+                                .Also(button => row.ReplayButtonImage = button.Image!),
+                            row.ShareButton = SecondaryButton(out row.ShareLabel, icon: "share").Hidden()
+                        ),
+                        Column(
+                                gap: 8,
+                                row.Opponent = Seat(Palette.RedTeam, out row.OpponentBuffsButton),
+                                row.Opponent2 = Seat(Palette.RedTeam, out _)
+                            )
+                            .Aligned(Alignment.TOP)
+                    )
+                )
+                .Padded(new(16, 12))
+                .Width(ROW_WIDTH)
+                .Backed(Surfaces.Tile)
+        );
+
+    /// <summary>The frames behind a row: a band in the colour of the result, and the badge of an event battle.</summary>
+    private static ActivityLogBackground Background() =>
+        Widget<ActivityLogBackground>(frames =>
+                Layers(
+                        frames.DefeatFrame = Picture(Surfaces.Card(Palette.RedTeam.WithAlpha(0.35f)))
+                            .Stretched()
+                            .SceneObject,
+                        frames.DrawFrame = Picture(Surfaces.Card(Palette.Raised)).Stretched().SceneObject,
+                        frames.VictoryFrame = Picture(Surfaces.Card(Palette.BlueTeam.WithAlpha(0.35f)))
+                            .Stretched()
+                            .SceneObject,
+                        frames.EventVictoryBadge = Icon("crown", 48).At(Alignment.LEFT, x: -8).SceneObject.Hidden(),
+                        frames.EventDefeatBadge = Icon("shield", 48).At(Alignment.LEFT, x: -8).SceneObject.Hidden(),
+                        frames.EventDrawBadge = Icon("flag", 48).At(Alignment.LEFT, x: -8).SceneObject.Hidden()
+                    )
+                    .Stretched()
+            )
+            .Stretched();
+
+    private static ActivityLogSeat Seat(Color team, out Button buffs)
+    {
+        Button? buffsButton = null;
+        ActivityLogSeat result = Widget<ActivityLogSeat>(seat =>
+            Column(
+                    gap: 8,
+                    Row(
+                        gap: 8,
+                        seat.NameButton = Tappable(seat.NameLabel = Label(team).Outlined().Width(200)),
+                        seat.GuildBadge = Picture(36, 36),
+                        seat.GuildNameLabel = Caption(Palette.Muted).Width(130),
+                        Amount("trophy", out seat.TrophiesLabel, TextStyles.CAPTION),
+                        buffsButton = IconButton("essence", ButtonStyle.Quiet, 48)
+                    ),
+                    Row(
+                        gap: 12,
+                        Grid(CARD_WIDTH, CARD_HEIGHT, columns: 4, gap: 8)
+                            .Bind(out seat.DeckGrid)
+                            .With(seat.DeckSlotTemplate = DeckCard()),
+                        seat.GuardianSlot = DeckCard().Hidden()
+                    )
+                )
+                .Aligned(Alignment.LEFT)
+                .Width(SEAT_WIDTH)
+                .Bind(out seat.Container)
+        );
+        buffs = buffsButton!;
+        return result;
+    }
+
+    /// <summary>One card of a deck seen in the history, profiles and elsewhere.</summary>
+    public static ActivityLogDeckSlotController DeckCard() =>
+        Widget<ActivityLogDeckSlotController>(slot =>
+            slot.InfoButton = Tappable(
+                Box(
+                    CARD_WIDTH,
+                    CARD_HEIGHT,
+                    slot.CardImage = Picture(CARD_WIDTH - 6, CARD_HEIGHT - 6),
+                    slot.RarityFrame = Picture(CARD_WIDTH, CARD_HEIGHT),
+                    slot.CostLabel = Number(TextStyles.CAPTION).Outlined().At(Alignment.TOP_LEFT, 6, -2),
+                    slot.LevelLabel = Number(TextStyles.CAPTION).Outlined().At(Alignment.BOTTOM, y: 2),
+                    Column(
+                            gap: 2,
+                            Box(28, 28, slot.RuneBorder = Picture(28, 28), slot.RuneImage = Picture(22, 22)),
+                            Bar(out slot.RuneLevelFill, Palette.Magic, height: 6).Width(28)
+                        )
+                        .Bind(out slot.RuneContainer)
+                        .At(Alignment.TOP_RIGHT, -2, -2)
+                )
+            )
+        );
+
+    private static ActivityLogInspectionWinController Inspection() =>
+        Widget<ActivityLogInspectionWinController>(popup =>
+            Column(
+                    gap: 12,
+                    Row(
+                        gap: 16,
+                        popup.PlayerNameLabel = Heading().Literal(),
+                        Spacer(),
+                        popup.CloseButton = RoundButton("close", ButtonStyle.Danger, 56)
+                    ),
+                    Row(
+                        gap: 12,
+                        popup.PlayerInspectButton = SecondaryButton(out popup.ViewProfileLabel, icon: "player"),
+                        popup.AddFriendButton = GoodButton(out TextLabel addFriend, icon: "plus").Hidden()
+                    ),
+                    popup.CopyToDeckLabel = Label(Palette.Muted),
+                    Row(
+                            gap: 8,
+                            [
+                                .. Enumerable
+                                    .Range(1, 6)
+                                    .Select(slot =>
+                                        SmallButton(out TextLabel number).Also(_ => number.Text = slot.ToStringCached())
+                                    ),
+                            ]
+                        )
+                        .Also(row => popup.CopyToDeckButtons = [.. row.GetAllInChildren<Button>()])
+                )
+                .Also(_ => popup.AddFriendLabel = addFriend)
+                .Padded(24)
+                .Width(560)
+                .Backed(Surfaces.Dialog)
+        );
+
+    [Template(VICTORY_FONT)]
+    private static Material VictoryFont() =>
+        new() { TextEffect = new(Palette.Ink, 0.075f, Color.FromRgb(0x1AB3D1), new(0, -0.06f)) };
+
+    [Template(DEFEAT_FONT)]
+    private static Material DefeatFont() =>
+        new() { TextEffect = new(Palette.Ink, 0.075f, Color.FromRgb(0xE0471A), new(0, -0.06f)) };
+
+    [Template(DRAW_FONT)]
+    private static Material DrawFont() => TextStyles.Outlined;
+
+    private const string DRAW_FONT = "Bootstrap/Laudatio SDF - Normal";
+    private const string VICTORY_FONT = "Bootstrap/Laudatio SDF  - ActivityLogVictory";
+    private const string DEFEAT_FONT = "Bootstrap/Laudatio SDF  - ActivityLogDefeat";
+}

@@ -1,0 +1,173 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class BattleHistoryTests : WindowTest
+{
+    private const string RIVAL = "rival-hash";
+
+    public BattleHistoryTests()
+    {
+        ArtCatalog.Install();
+        Windows.LoadActivityLogWin();
+    }
+
+    private static ActivityLogWinController History => Window<ActivityLogWinController>(KestroController.ACTIVITY_LOG);
+    private static ActivityLogInspectionWinController Popup => History.ActivityLogInspectionWin;
+    private static string Me => App.HomeManager.HomePlayerInfoManager.Hash;
+
+    private static int[] Regular(int count) =>
+        [
+            .. Configs
+                .gCards.Values.Where(card => !card.IsGuardian() && !card.IsBuildCard && !card.IsTechUp)
+                .Select(card => card.CardType)
+                .Take(count),
+        ];
+
+    private static int Guardian => Configs.gCards.Values.First(card => card.IsGuardian()).CardType;
+    private static int BuildCard => Configs.gCards.Values.First(card => card.IsBuildCard).CardType;
+
+    private static HomeBattleHistoryPlayer Seat(string hash, string name, int[] deck, int[]? runes = null) =>
+        new()
+        {
+            Hash = hash,
+            Name = name,
+            Deck = deck,
+            ActiveRune = runes!,
+            CardLevels = [.. deck.Select(_ => (byte)3)],
+            GuildName = "",
+            Medals = 120,
+            MedalsChange = 25,
+            Stars = 2,
+        };
+
+    private static HomeBattleHistory Battle(int winningTeam, params HomeBattleHistoryPlayer[][] teams) =>
+        new()
+        {
+            BattleTimeStamp = GameLocalTimeUtil.GetCurrentTimestamp() - 7200,
+            Teams = [.. teams.Select(players => new HomeBattleHistoryTeam { Players = players })],
+            WinningTeam = winningTeam,
+            MapCycleItemId = 1,
+            ReplayUrl = "replay",
+            ReplayVersion = -1,
+        };
+
+    private void ShowHistory(params HomeBattleHistory[] battles)
+    {
+        Send(HOME_ACTIVITY_LOG_WIN_SHOW, new() { StringData = Text(ActivityWinLocalization.BATTLE_HISTORY) });
+        App.HomeManager.HomePlayerInfoManager.BattleHistory = battles;
+        Send(HOME_ACTIVITY_LOG_WIN_REFRESH_BATTLE_HISTORY);
+        Host.Advance(0.2);
+    }
+
+    private static ActivityLogSlotController RowOf(int index) =>
+        History.ActivityLogScroll.GetViewByIndex(index)!.Get<ActivityLogSlotController>()!;
+
+    [Fact]
+    public void A_row_shows_the_first_eight_cards_and_its_copy_keeps_each_rune_with_its_card()
+    {
+        int[] nine = Regular(9);
+        int[] deck = [BuildCard, .. nine[..4], 987654, Guardian, .. nine[4..]];
+        int[] runes = [.. deck.Select((_, i) => i % 4)];
+        ShowHistory(
+            Battle(0, [Seat(Me, "Me", deck, runes)], [Seat(RIVAL, "Rival", Regular(6))]),
+            Battle(-1, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "", Regular(8))])
+        );
+        Assert.True(IsUp(KestroController.ACTIVITY_LOG));
+        ActivityLogSlotController won = RowOf(0);
+        Assert.Equal(Text(ActivityWinLocalization.VICTORY), won.ResultLabel.Text);
+        Assert.Equal(
+            nine[..8],
+            won.Player.DeckSlots.Where(slot => slot.SceneObject.IsActive).Select(slot => slot.CardType)
+        );
+        Assert.True(won.Player.GuardianSlot.SceneObject.IsActive);
+        Assert.Equal(6, won.Opponent.DeckSlots.Count(slot => slot.SceneObject.IsActive));
+
+        // Build and unknown cards leave the copy together with their runes; skins that the record lacks are zeros.
+        int[] kept =
+        [
+            .. deck.Select((id, i) => (id, i)).Where(e => e.id != BuildCard && e.id != 987654).Select(e => e.i),
+        ];
+        Assert.Equal(kept.Select(i => deck[i]), won.Player.Deck);
+        Assert.Equal(kept.Select(i => runes[i]), won.Player.Runes);
+        Assert.Equal(new int[kept.Length], won.Player.Skins);
+        Assert.Equal("+25" + Util.EmojiToken("trophy"), won.TrophyChangeLabel.Text);
+
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "battle-history.png"));
+        Assert.True(
+            ScreenLint.Check(History.SceneObject).Count == 0,
+            string.Join("\n", ScreenLint.Check(History.SceneObject))
+        );
+
+        ActivityLogSlotController drawn = RowOf(1);
+        Assert.Equal(Text(ActivityWinLocalization.DRAW), drawn.ResultLabel.Text);
+        ActivityLogBackground frames = drawn.OneVOneBackground;
+        Assert.Equal(
+            (true, true, false),
+            (frames.DrawFrame.IsActive, frames.DefeatFrame.IsActive, frames.VictoryFrame.IsActive)
+        );
+        Assert.True(drawn.OpponentIsArchmage);
+        Assert.Equal(Text(FtueLocalization.FTUE_ENEMY_NAME), drawn.Opponent.NameLabel.Text);
+        Assert.False(drawn.Opponent.GuildNameLabel.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void A_name_opens_its_pop_up_a_second_tap_closes_it_and_a_rival_without_a_name_has_no_profile()
+    {
+        ShowHistory(Battle(1, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "", Regular(8))]));
+        ActivityLogSlotController row = RowOf(0);
+
+        Press(row.Player.NameButton);
+        Assert.True(Popup.SceneObject.IsActive);
+        Assert.True(Popup.IsMe && Popup.PlayerInspectButton.SceneObject.IsActive);
+        Press(row.Player.NameButton);
+        Assert.False(Popup.SceneObject.IsActive);
+
+        Press(row.Opponent.NameButton);
+        Assert.True(Popup.SceneObject.IsActive);
+        Assert.False(Popup.IsMe || Popup.PlayerInspectButton.SceneObject.IsActive);
+        Assert.False(Popup.AddFriendButton!.SceneObject.IsActive);
+        Press(row.Player.NameButton);
+        Assert.True(Popup.IsMe && Popup.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void Copying_a_deck_with_cards_the_player_lacks_is_refused_and_a_replay_of_another_version_stays_home()
+    {
+        int missing = Configs
+            .gCards.Values.First(card =>
+                !card.IsGuardian() && !App.HomeManager.HomeCardManager.CanUserCopyDeck([card.CardType])
+            )
+            .CardType;
+        ShowHistory(Battle(0, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "Rival", [missing, .. Regular(7)])]));
+        ActivityLogSlotController row = RowOf(0);
+        int[] before = [.. App.HomeManager.HomeCardManager.Decks[0].Cards.Select(card => card.CardType)];
+
+        Press(row.Opponent.NameButton);
+        Log.Expect("OnClientError");
+        Popup.OnDeckBtnClickedInternal(0);
+        Drain();
+        Assert.Equal(before, App.HomeManager.HomeCardManager.Decks[0].Cards.Select(card => card.CardType));
+        Assert.False(Popup.SceneObject.IsActive);
+
+        row.OnReplayButtonClick();
+        Assert.Equal(GamePlayState.HOME, App.GamePlayState);
+    }
+
+    [Fact]
+    public void Team_battles_take_double_rows()
+    {
+        ShowHistory(
+            Battle(
+                0,
+                [Seat(Me, "Me", Regular(8)), Seat("ally", "Ally", Regular(8))],
+                [Seat(RIVAL, "R", Regular(8)), Seat("r2", "R2", Regular(8))]
+            ),
+            Battle(0, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "R", Regular(8))])
+        );
+        Assert.Equal((770, 385), (History.GetActivitySlotHeight(0), History.GetActivitySlotHeight(1)));
+        ActivityLogSlotController team = RowOf(0);
+        Assert.True(team.Player2.Container.IsActive && team.Opponent2.Container.IsActive);
+        Assert.True(team.TwoVTwoBackground.SceneObject.IsActive);
+    }
+}
