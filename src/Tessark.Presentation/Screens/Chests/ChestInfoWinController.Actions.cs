@@ -1,0 +1,227 @@
+namespace Tessark.Presentation;
+
+// The actions of the window: unlock or open a chest in a slot, hire a helper, read the odds, buy a chest of the store.
+public sealed partial class ChestInfoWinController
+{
+    private static readonly LoggerArg gInfoTag = Logger.A("tag1", nameof(ChestInfoWinController));
+    private static readonly LoggerArg gPurchasingTag = Logger.A("tag2", "Purchasing");
+
+    private HomeChestManager Chests => Home.HomeChestManager;
+
+    private void SetUnlockButtonTexts()
+    {
+        if (mChest is not { } chest)
+        {
+            MessageLarge.Text = "NULL CHEST!";
+            MessageSmall.SetActive(false);
+            OpenConfirmBtn.SetActive(false);
+            return;
+        }
+
+        StoreBtn.SetActive(false);
+        bool hasBuff = PlayerInfo.HasChestSpeedupBuff();
+        long left = chest.UnlockEndTimeSecs - Now;
+        if (chest.IsLocked && Chests.CanUnlockChest())
+            ShowStartTexts(chest, hasBuff);
+        else if (chest.IsLocked)
+            ShowOpenForGemsTexts(chest);
+        else if (left > 0)
+        {
+            IsFinishedCoolingDown = false;
+            MessageLarge.SetActive(true);
+            MessageLarge.Text = Duration(left);
+            ShowBuffMessage(hasBuff);
+            BtnLargeTxt.Text = GemText(CostOf((int)left));
+            BtnSmallTxt.Text = Localize(ChestInfoWinLocalization.OPEN_NOW);
+        }
+        else
+        {
+            IsFinishedCoolingDown = true;
+            HideMessages();
+            BtnLargeTxt.Text = Localize(ChestInfoWinLocalization.OPEN);
+            BtnSmallTxt.Text = "";
+        }
+        BtnLargeTxt.Color = gLargeTextColor;
+    }
+
+    private void ShowStartTexts(Chest chest, bool hasBuff)
+    {
+        IsFinishedCoolingDown = false;
+        HideMessages();
+        int unlockSeconds = mConfig?.Chest.UnlockTimeSeconds ?? 0;
+        if (unlockSeconds < 1)
+        {
+            (BtnLargeTxt.Text, BtnSmallTxt.Text) = (Localize(ChestInfoWinLocalization.DISPEL_NOW), "");
+            return;
+        }
+
+        BtnSmallTxt.Text = "<sprite name=\"hammer\">" + Localize(ChestInfoWinLocalization.START_DISPEL);
+        BtnLargeTxt.Text = Duration(hasBuff ? unlockSeconds / 2 : unlockSeconds);
+        ShowBuffMessage(hasBuff);
+    }
+
+    private void ShowOpenForGemsTexts(Chest chest)
+    {
+        HideMessages();
+        BtnLargeTxt.Text = GemText(CostOf(UnlockSeconds(chest)));
+        BtnSmallTxt.Text = Localize(ChestInfoWinLocalization.OPEN_NOW);
+
+        int helper = Home.HomeStoreManager.GetRunningChestHelperSaleHelperIndex();
+        if (helper < 1 || Chests.IsChestHelperInUse(helper))
+            return;
+        StoreBtn.SetActive(true);
+        StoreBtnImage.OverrideSprite = EngineUtil.GetSprite("UI/atlas_misc2/buttonsAtlas", "btn_BlueLarge");
+        StoreBtnLargeTxt.Text = Localize(BattleWinLocalization.HIRE_LOCKSMITH) + "<sprite name=\"hammer\">";
+    }
+
+    private void ShowBuffMessage(bool hasBuff)
+    {
+        MessageSmall.SetActive(hasBuff);
+        if (hasBuff)
+            MessageSmall.Text =
+                "<sprite name=\"ChestSpeedUpTimer\"> <#3BE9FF>"
+                + Localize(ChestInfoWinLocalization.CHEST_SPEEDUP_BUFF_TIME_DISCOUNT);
+    }
+
+    private void HideMessages()
+    {
+        MessageSmall.SetActive(false);
+        MessageLarge.SetActive(false);
+    }
+
+    public void OnOpenClick()
+    {
+        if (mChest is not { } chest)
+            return;
+
+        if (chest.IsLocked && Chests.CanUnlockChest())
+        {
+            Chests.StartChestUnlock(chest.Slot, useVideoAdSpeedup: false);
+            Hide();
+            return;
+        }
+
+        long seconds = chest.IsLocked ? UnlockSeconds(chest) : Math.Max(0, chest.UnlockEndTimeSecs - Now);
+        int cost = CostOf((int)seconds);
+        if (PlayerInfo.CanAffordPremiumCurrency(cost))
+            Home.TryOpenChestSlot(chest.Slot, cost, 0, chest.ChestConfigId);
+        else
+            StoreUtil.ShowOutOfGems();
+        Hide();
+    }
+
+    public void OnStoreClick()
+    {
+        ClientSalePackageDefinition? helperSale = Home.HomeStoreManager.GetRunningChestHelperSale();
+        Hide();
+        WinManager.SendCommandImmediate(
+            UICommand.HOME_CHEST_GOBLIN_WIN_SHOW,
+            new() { BoolData = true, ClientSalePackageDefinition = helperSale }
+        );
+    }
+
+    public void OnChestOddsClick()
+    {
+        WinManager.SendCommand(UICommand.APP_CHEST_ODDS_WIN_SHOW, mData);
+        Hide();
+    }
+
+    public void OnWatchAdClick()
+    {
+        if (mChest is not null)
+            EngineUtil.OnWatchAdButtonClicked(mApp, mChest, OnWachingVideoRewardedCallback);
+    }
+
+    public void OnPurchaseClick()
+    {
+        LoggerInstance log = UIControllersLogger.Instance;
+        log.LogInfo("OnPurchaseClick", gInfoTag, gPurchasingTag);
+        if (
+            mSalePackageDefinition is not { } package
+            || mSaleDefinition is not { } sale
+            || mSalePurchaseInfo is not { } purchase
+        )
+        {
+            WinManager.SendCommand(UICommand.APP_CHEST_INFO_WIN_HIDE);
+            return;
+        }
+
+        var flow = new PurchaseFlowEvent("store_scroll", "purchase", sale, package, mApp);
+        HomeStoreManager store = Home.HomeStoreManager;
+        if (!store.SaleExistsAndIsNotExpired(package.Id, sale.Id))
+        {
+            log.LogInfo("OnPurchaseClick, sale not exist or expiring", gInfoTag, gPurchasingTag);
+            StoreUtil.OpenSaleNotAvailableConfirmWin(mApp);
+        }
+        else if (!store.UnderPurchaseLimit(sale, store.GetSaleStateForPackage(package.Id, sale.Id)))
+        {
+            log.LogInfo("OnPurchaseClick, over purchase limit.", gInfoTag, gPurchasingTag);
+            StoreUtil.OpenReachPurchaseLimitConfirmWin(mApp);
+        }
+        else if (package.SaleDefinitions.GetOrDefault(purchase.SlotNumber)?.Cost is { } cost)
+            BuyByCost(cost, purchase, flow, log);
+
+        WinManager.SendCommand(UICommand.APP_CHEST_INFO_WIN_HIDE);
+    }
+
+    private void BuyByCost(ClientSaleCostComponent cost, SalePurchaseInfo purchase, PurchaseFlowEvent flow, LoggerInstance log)
+    {
+        switch (cost.CostType)
+        {
+            case HomeSaleCostType.CASH:
+                log.LogInfo("OnPurchaseClick, Doing CASH Purchase", gInfoTag, gPurchasingTag);
+                new CurrencyTransaction(mApp).StartInAppPurchase(cost.IAP, purchase);
+                ClientAnalytics.Instance.TrackPurchaseFlow(flow);
+                break;
+
+            case HomeSaleCostType.PREMIUM_CURRENCY when !PlayerInfo.CanAffordPremiumCurrency(cost.CostAmount):
+                log.LogInfo("OnPurchaseClick, Can't afford currency, showing out of resources", gInfoTag, gPurchasingTag);
+                StoreUtil.ShowOutOfGems();
+                break;
+
+            case HomeSaleCostType.PREMIUM_CURRENCY when cost.CostAmount >= 1:
+                log.LogInfo("OnPurchaseClick, Sending purchase request for premium currency", gInfoTag, gPurchasingTag);
+                SendPurchase(purchase, flow);
+                break;
+
+            case HomeSaleCostType.NON_PREMIUM_CURRENCY:
+                var price = new CurrencyTransaction(mApp);
+                price.AddSpend(cost.NonPremiumCurrencyType, cost.CostAmount);
+                if (price.HasEnoughCurrency())
+                {
+                    log.LogInfo("OnPurchaseClick, Sending purchase request for non premium currency", gInfoTag, gPurchasingTag);
+                    SendPurchase(purchase, flow);
+                }
+                else
+                {
+                    log.LogInfo("OnPurchaseClick, Can't afford currency, showing out of resources", gInfoTag, gPurchasingTag);
+                    price.ShowOutOfResources();
+                }
+                break;
+
+            case HomeSaleCostType.FREE:
+                log.LogInfo("OnPurchaseClick, Sending purchase request for free items", gInfoTag, gPurchasingTag);
+                SendPurchase(purchase, flow);
+                break;
+        }
+    }
+
+    private void SendPurchase(SalePurchaseInfo purchase, PurchaseFlowEvent flow)
+    {
+        Home.SendPurchaseRequest(new HomeClientPurchaseRequest(purchase));
+        ClientAnalytics.Instance.TrackPurchaseFlow(flow);
+    }
+
+    private int UnlockSeconds(Chest chest) =>
+        Configs.GetChestUnlockTime(chest.ChestConfigId, PlayerInfo.HasChestSpeedupBuff());
+
+    private int CostOf(int seconds) =>
+        Home.HomeRules is { } rules ? ChestUtil.GetCostOfChestUnlock(rules, seconds, Chests.GetBuffOverrideMinutes()) : 0;
+
+    private string GemText(int gems)
+    {
+        var price = new CurrencyTransaction(mApp);
+        price.AddPremiumSpend(gems);
+        return price.GetActionText();
+    }
+}

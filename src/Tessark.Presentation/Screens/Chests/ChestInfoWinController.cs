@@ -1,0 +1,275 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// What one chest holds for a league, with the one action that suits where it was opened from: unlock or open a chest
+/// in a slot, buy a chest of the store, follow the battle-points chest, or, with no flag, the contents alone.
+/// </summary>
+public sealed partial class ChestInfoWinController : BaseWinController
+{
+    private static readonly Color gLargeTextColor = new Color32(98, 133, 77, 255);
+
+    public TextLabel Title;
+    public TextLabel Description;
+    public Image ChestImage;
+    public TextLabel ChestArena;
+    public TextLabel ContentsLabel;
+    public SceneObject MysteryChestContents;
+    public SceneObject GuaranteedSpecificCardRect;
+    public TextLabel GuaranteedSpecificCardRectAmount;
+    public TextLabel GuaranteedSpecificCardRectNameText;
+    public Image GuaranteedSpecificCardImage;
+    public Image GuaranteedSpecificCardRarityFrame;
+    public SceneObject CardsContainer;
+    public TextLabel TotalCards;
+    public TextLabel TotalCardsLocalLabel;
+    public Image RarityCardImage;
+    public SceneObject GuaranteedCardRect;
+    public TextLabel GuaranteedCardRectAmount;
+    public TextLabel GuaranteedCardRectRarity;
+    public SceneObject GuardianRect;
+    public TextLabel GuardianText;
+    public TextLabel GuardianAmountText;
+    public SceneObject RuneEssenceContainer;
+    public SceneObject GuaranteedRuneEssenceRect;
+    public TextLabel GuaranteedRuneEssenceAmount;
+    public TextLabel RuneEssenceText;
+    public SceneObject CurrencyContainer;
+    public SceneObject MainGuaranteedCurrencyRect;
+    public Image MainGuaranteedCurrencyRectImage;
+    public TextLabel MainGuaranteedCurrencyRectAmount;
+    public SceneObject SubGuaranteedCurrencyRect;
+    public TextLabel GuaranteedTitleLabel;
+    public TextLabel CurrenciesTitleLabel;
+    public SceneObject PurchaseContainer;
+    public TextLabel Cost;
+    public Button PurchaseConfirmBtn;
+    public Button ChestOddsBtn;
+    public SceneObject OpenContainer;
+    public TextLabel MessageSmall;
+    public TextLabel MessageLarge;
+    public Button OpenConfirmBtn;
+    public TextLabel BtnLargeTxt;
+    public TextLabel BtnSmallTxt;
+    public Button WatchAdBtn;
+    public Image WatchAdImage;
+    public TextLabel WatchAdBtnLargeTxt;
+    public TextLabel WatchAdBtnSmallTxt;
+    public Button StoreBtn;
+    public Image StoreBtnImage;
+    public TextLabel StoreBtnLargeTxt;
+    public SceneObject BattleBoxContainer;
+    public TextLabel BattleBoxTitle;
+    public TextLabel BattleBoxNextIn;
+    public TextLabel BattleBoxTimer;
+    public TextLabel BattleBoxAvailableChests;
+    public TextLabel SliderLabel;
+    public Slider SliderFill;
+    public TextLabel BattleBoxDescription;
+    public Button CloseBtn;
+    public Button FullScreenCloseBtn;
+
+    public bool IsFinishedCoolingDown;
+
+    private App mApp;
+    private UICommandData mData;
+    private Chest? mChest;
+    private ChestConfig? mConfig;
+    private int mLeague = -1;
+    private bool mUnlockButton;
+    private bool mPurchaseButton;
+    private bool mBattleBox;
+    private bool mChestOddsButton;
+    private SalePurchaseInfo? mSalePurchaseInfo;
+    private ClientSalePackageDefinition? mSalePackageDefinition;
+    private ClientSaleDefinition? mSaleDefinition;
+    private SaleItemDefinition? mSaleItemDefinition;
+    private BattlePointsChestsBtnState mState;
+    private string mChestAvailableLocalizedString = "";
+    private long mPreviousChestBuffSpeedUpEndTimeSeconds;
+    private GuaranteedRows mRows;
+
+    /// <summary>The record shown, with the chest and league that it resolved to.</summary>
+    public UICommandData Shown => mData;
+
+    private GuaranteedRows Rows => mRows;
+    private HomeManager Home => mApp.HomeManager;
+    private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
+    private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mApp = app;
+        mRows = new(
+            app,
+            CurrencyContainer,
+            MainGuaranteedCurrencyRect,
+            MainGuaranteedCurrencyRectImage,
+            MainGuaranteedCurrencyRectAmount,
+            CardsContainer,
+            GuaranteedCardRect,
+            GuaranteedCardRectAmount,
+            GuaranteedCardRectRarity,
+            RarityCardImage
+        );
+        CloseBtn.Clicked.Add(OnCloseClick);
+        FullScreenCloseBtn.Clicked.Add(OnCloseClick);
+        AddOncePerFrameListener(OpenConfirmBtn.Clicked, OnOpenClick, UICommand.HOME_CHEST_OPENING_WIN_SHOW);
+        AddUnremovableOncePerFrameListener(PurchaseConfirmBtn.Clicked, OnPurchaseClick);
+        AddUnremovableOncePerFrameListener(StoreBtn.Clicked, OnStoreClick);
+        AddUnremovableOncePerFrameListener(ChestOddsBtn.Clicked, OnChestOddsClick);
+        AddOncePerFrameListener(WatchAdBtn.Clicked, OnWatchAdClick);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        ChestOddsBtn.SetActive(false);
+        (mState, IsFinishedCoolingDown, mLeague, mData) = (BattlePointsChestsBtnState.NONE, false, -1, extraData);
+        (mUnlockButton, mPurchaseButton, mBattleBox, mChestOddsButton) = (
+            extraData.BoolData,
+            extraData.BoolData2,
+            extraData.BoolData3,
+            extraData.BoolData4
+        );
+        mSalePurchaseInfo = extraData.ClientSalePurchaseInfo;
+        ContentsLabel.Text = Localize(ChestInfoWinLocalization.CONTAINS);
+        mChestAvailableLocalizedString = Localize(ChestInfoWinLocalization.BATTLE_BOX_CHESTS_AVAILABLE);
+        mPreviousChestBuffSpeedUpEndTimeSeconds = PlayerInfo.ChestSpeedUpBuffEndTimeEpochSeconds;
+
+        ResolveChest(extraData);
+        (mData.IntData, mData.IntData2) = (mConfig?.Id ?? 0, mLeague);
+
+        OpenContainer.IsActive = mUnlockButton;
+        PurchaseContainer.IsActive = mPurchaseButton;
+        BattleBoxContainer.IsActive = mBattleBox;
+        BattleBoxTitle.SetActive(mBattleBox);
+        Title.SetActive(!(mBattleBox && !mUnlockButton && !mPurchaseButton));
+
+        RefreshWatchButton(mChest?.SpeedUpCount ?? 0);
+        Refresh();
+        Open();
+    }
+
+    public override void RemoveAction() => OnCloseClick();
+
+    public void OnCloseClick() => WinManager.SendCommand(UICommand.APP_CHEST_INFO_WIN_HIDE);
+
+    public void Refresh()
+    {
+        ChestArena.Text = "What's this Chest's Arena?";
+        TotalCards.Text = "";
+        if (mSalePurchaseInfo is not null)
+            ShowPurchaseContent();
+        else if (mBattleBox)
+            ShowBattleBoxContent(mLeague);
+        else
+            ShowChestContent(mLeague);
+
+        if (mPurchaseButton)
+            SetPurchaseButtonText();
+        if (mUnlockButton)
+            SetUnlockButtonTexts();
+        ChestOddsBtn.SetActive(mChestOddsButton);
+        GuaranteedTitleLabel.Text = Localize(ChestInfoWinLocalization.GUARANTEED);
+        CurrenciesTitleLabel.Text = Localize(ChestInfoWinLocalization.CURRENCIES);
+    }
+
+    /// <summary>Refreshes the video button when the daily videos change.</summary>
+    public void OnVideoRewardAvailablityChanged() => RefreshWatchButton(mChest?.SpeedUpCount ?? 0);
+
+    public void OnWachingVideoRewardedCallback(ChestSlot chestSlot, bool success)
+    {
+        LoggerInstance log = UIControllersLogger.Instance;
+        LoggerArg tag = Logger.A("tag1", nameof(ChestInfoWinController));
+        log.LogError("OnWachingVideoRewardedCallback", tag, Logger.A("success", success));
+        if (!success)
+            return;
+
+        if (mChest is null)
+            log.LogError("This should not happen, mChest == null", tag);
+        else if (chestSlot != mChest.Slot)
+            log.LogError("This should not happen, chestSlot from the callback should be the same as mChest's", tag);
+        else
+        {
+            RefreshWatchButton(mChest.SpeedUpCount + 1);
+            Refresh();
+        }
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (mApp is null || !SceneObject.IsLive)
+            return;
+
+        if (mUnlockButton && mChest is { IsLocked: false } && !IsFinishedCoolingDown)
+            SetUnlockButtonTexts();
+        if (mBattleBox)
+            FollowBattleBox();
+        if (mPreviousChestBuffSpeedUpEndTimeSeconds != -1 && mPreviousChestBuffSpeedUpEndTimeSeconds < Now)
+        {
+            Refresh();
+            mPreviousChestBuffSpeedUpEndTimeSeconds = -1;
+        }
+    }
+
+    private void ResolveChest(in UICommandData data)
+    {
+        if (mSalePurchaseInfo is { } purchase)
+        {
+            HomeStoreManager store = Home.HomeStoreManager;
+            mSaleDefinition = store.GetSaleDefinition(
+                purchase.SalePackageDefinitionId,
+                purchase.SaleDefinitionId,
+                out mSalePackageDefinition
+            );
+            mSaleItemDefinition =
+                data.SaleItemDefinition
+                ?? mSalePackageDefinition?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)?.SaleItemDefinitions.FirstOrDefault();
+            mLeague = LeagueOf(mSaleItemDefinition);
+            mConfig = mSaleItemDefinition is null ? null : Configs.GetChestConfig(mSaleItemDefinition.ChestId);
+            mChest = null;
+        }
+        else if (data.Chest is { } chest)
+            (mChest, mConfig, mLeague) = (chest, Configs.GetChestConfig(chest.ChestConfigId), PlayerInfo.CurrentLeague);
+        else
+            (mChest, mConfig, mLeague) = (null, Configs.GetChestConfig(data.IntData), data.IntData2);
+    }
+
+    private int LeagueOf(SaleItemDefinition? item) =>
+        item is null || item.League == HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE
+            ? PlayerInfo.CurrentLeague
+            : item.League;
+
+    private void RefreshWatchButton(int speedUpCount)
+    {
+        if (mChest is { } chest)
+            EngineUtil.RefreshWatchButton(
+                mApp,
+                chest,
+                chest.IsUnlocking(Now),
+                speedUpCount,
+                Configs.gVideoAd,
+                WatchAdBtn,
+                WatchAdImage,
+                WatchAdBtnLargeTxt,
+                WatchAdBtnSmallTxt
+            );
+        else
+            EngineUtil.RefreshWatchButton(
+                mApp,
+                null,
+                false,
+                int.MaxValue,
+                null,
+                WatchAdBtn,
+                WatchAdImage,
+                WatchAdBtnLargeTxt,
+                WatchAdBtnSmallTxt
+            );
+    }
+
+    private string Duration(long seconds) =>
+        mApp.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
+}

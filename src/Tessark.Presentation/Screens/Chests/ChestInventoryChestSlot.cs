@@ -1,0 +1,120 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// One slot of the inventory's grid: a kind of locked chest, its unlock time and how many of it are stacked. A tap
+/// chooses the chest for a platform; its info button shows what the chest holds.
+/// </summary>
+public sealed class ChestInventoryChestSlot : Component
+{
+    public const string ANIM_SELECT = "ChestInventory_SelectChest";
+    public const string ANIM_DESELECT = "ChestInventory_DeselectChest";
+    public const string TIMER_OUTLINE_MATERIAL = "Bootstrap/Laudatio SDF 36pt Outline";
+
+    public ClipPlayer ChestBtnAnimations;
+    public Image ChestImage;
+    public TextLabel Timer;
+    public TextLabel Amount;
+    public Button ChestBtn;
+    public Button ChestInfoBtn;
+
+    public Material? TimerOutlineMaterial;
+    public Color TimerDefaultColor = Color.White;
+
+    public Chest? Chest;
+    public ChestConfig? ChestConfig;
+
+    private App mApp;
+    private int mChestCount;
+
+    public int ChestCount => mChestCount;
+
+    private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
+
+    public void Init(App app)
+    {
+        mApp = app;
+        AddOncePerFrameListener(ChestBtn.Clicked, OnClick);
+        AddOncePerFrameListener(ChestInfoBtn.Clicked, OnChestInfoClick);
+        TimerOutlineMaterial = Assets.Load<Material>(TIMER_OUTLINE_MATERIAL, Assets.Purpose.GENERAL);
+    }
+
+    public void Fill(Chest chest)
+    {
+        Chest = chest;
+        if (Configs.GetChestConfig(chest.ChestConfigId) is { } config)
+        {
+            ChestConfig = config;
+            ChestImage.SetActive(true);
+            ChestImage.OverrideSprite = EngineUtil.GetSprite(config.Chest.Image);
+            FillLockedChestUI();
+        }
+        mChestCount = 1;
+        Amount.SetActive(false);
+    }
+
+    public void FillCostText()
+    {
+        if (Chest is not null)
+            FillLockedChestUI();
+    }
+
+    public void AddChestStack()
+    {
+        Amount.SetActive(true);
+        mChestCount++;
+        Amount.Text = mChestCount.ToStringCached();
+    }
+
+    public void OnClick()
+    {
+        if (mApp.HomeManager.HomeChestManager.CanUnlockChest())
+            TryOpenChest();
+        else
+            Main.Instance.WinManager.SendCommandImmediate(
+                UICommand.APP_CHEST_INFO_WIN_SHOW,
+                new() { BoolData = true, Chest = Chest }
+            );
+    }
+
+    public void TryOpenChest()
+    {
+        if (Chest is null)
+            return;
+        ChestLogger.Instance.LogInfo(
+            "Chest Click",
+            Logger.A("tag1", nameof(ChestInventoryChestSlot)),
+            Logger.A("chestconfigid", Chest.ChestConfigId.ToStringCached())
+        );
+        Main.Instance.WinManager.SendUpdateImmediate(UICommand.HOME_CHEST_INVENTORY_UPDATE_PLATFORM, new() { Chest = Chest });
+    }
+
+    public void OnChestInfoClick() =>
+        Main.Instance.WinManager.SendCommandImmediate(UICommand.APP_CHEST_INFO_WIN_SHOW, new() { Chest = Chest });
+
+    public void PlaySelected() => ChestBtnAnimations.Play(ANIM_SELECT);
+
+    public void PlayDeselected() => ChestBtnAnimations.Play(ANIM_DESELECT);
+
+    protected override void OnDestroyed() => DisposeOfEventHandler(ChestBtn.Clicked);
+
+    private void FillLockedChestUI()
+    {
+        Timer.Color = TimerDefaultColor;
+        Timer.Material = TimerOutlineMaterial;
+        int unlockSeconds = ChestConfig?.Chest.UnlockTimeSeconds ?? 0;
+        if (unlockSeconds == 0)
+        {
+            Timer.Text = mApp.LocalizationManager.GetLocalizedString(ChestLocalization.INSTANT);
+            return;
+        }
+
+        Timer.Text = PlayerInfo.HasChestSpeedupBuff()
+            ? "<sprite name=\"time\"> <#29F8ED>" + Duration(Configs.GetChestUnlockTime(Chest!.ChestConfigId, true))
+            : "<sprite name=\"time\"> " + Duration(unlockSeconds);
+    }
+
+    private string Duration(long seconds) =>
+        mApp.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
+}

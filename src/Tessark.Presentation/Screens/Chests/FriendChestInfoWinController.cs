@@ -1,0 +1,235 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The reward for referring friends: the chest that the next referrals bring, what it holds, the progress towards it,
+/// an emote that may come with it, and one button that invites or claims.
+/// </summary>
+public sealed class FriendChestInfoWinController : BaseWinController
+{
+    public Button CloseBtn;
+    public Button FullScreenCloseBtn;
+    public TextLabel Title;
+    public TextLabel Description;
+    public Image ChestImage;
+    public TextLabel ContentsLabel;
+    public SceneObject CardsContainer;
+    public TextLabel TotalCards;
+    public Image RarityCardImage;
+    public SceneObject GuaranteedCardRect;
+    public TextLabel GuaranteedCardRectAmount;
+    public TextLabel GuaranteedCardRectRarity;
+    public SceneObject CurrencyContainer;
+    public SceneObject MainGuaranteedCurrencyRect;
+    public Image MainGuaranteedCurrencyRectImage;
+    public TextLabel MainGuaranteedCurrencyRectAmount;
+    public TextLabel Cost;
+    public Button PurchaseConfirmBtn;
+    public TextLabel GuaranteedTitleLabel;
+    public TextLabel TotalCardsLocalLabel;
+    public Image ProgressBar;
+    public TextLabel ProgressText;
+    public TextLabel FloorDisclaimer;
+    public SceneObject EmoteArea;
+    public SceneObject EmoteBox;
+    public TextLabel EmoteLabel;
+
+    private App mApp;
+    private Chest? mChest;
+    private ChestConfig? mConfig;
+    private int mLeague = -1;
+    private bool mUnlockButton;
+    private bool mPurchaseButton;
+    private bool mBattleBox;
+    private SalePurchaseInfo? mSalePurchaseInfo;
+    private ClientSalePackageDefinition? mSalePackageDefinition;
+    private ClientSaleDefinition? mSaleDefinition;
+    private SaleItemDefinition? mSaleItemDefinition;
+    private BattlePointsChestsBtnState mState;
+    private string mChestAvailableLocalizedString = "";
+    private long mPreviousChestBuffSpeedUpEndTimeSeconds;
+    private GuaranteedRows mRows;
+    private HomeEmoteContainerController mEmoteContainer;
+    private bool mClaimAvailable;
+
+    private HomeManager Home => mApp.HomeManager;
+    private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mApp = app;
+        mRows = new(
+            app,
+            CurrencyContainer,
+            MainGuaranteedCurrencyRect,
+            MainGuaranteedCurrencyRectImage,
+            MainGuaranteedCurrencyRectAmount,
+            CardsContainer,
+            GuaranteedCardRect,
+            GuaranteedCardRectAmount,
+            GuaranteedCardRectRarity,
+            RarityCardImage
+        );
+        CloseBtn.Clicked.Add(OnCloseClick);
+        FullScreenCloseBtn.Clicked.Add(OnCloseClick);
+        AddUnremovableOncePerFrameListener(PurchaseConfirmBtn.Clicked, OnMainButtonClick);
+        mEmoteContainer = new(EmoteBox);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        (mLeague, mState) = (-1, BattlePointsChestsBtnState.NONE);
+        (mUnlockButton, mPurchaseButton, mBattleBox) = (extraData.BoolData, extraData.BoolData2, extraData.BoolData3);
+        mSalePurchaseInfo = extraData.ClientSalePurchaseInfo;
+        ContentsLabel.Text = Localize(ChestInfoWinLocalization.CONTAINS);
+        mChestAvailableLocalizedString = Localize(ChestInfoWinLocalization.BATTLE_BOX_CHESTS_AVAILABLE);
+        mPreviousChestBuffSpeedUpEndTimeSeconds = PlayerInfo.ChestSpeedUpBuffEndTimeEpochSeconds;
+        FloorDisclaimer.Text = Localize(FriendChestInfoWinLocalization.FLOOR_DISCLAIMER);
+        EmoteLabel.Text = Localize(FriendChestInfoWinLocalization.EMOTE);
+
+        if (mSalePurchaseInfo is { } purchase)
+        {
+            mSaleDefinition = Home.HomeStoreManager.GetSaleDefinition(
+                purchase.SalePackageDefinitionId,
+                purchase.SaleDefinitionId,
+                out mSalePackageDefinition
+            );
+            mSaleItemDefinition =
+                extraData.SaleItemDefinition
+                ?? mSalePackageDefinition?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)?.SaleItemDefinitions.FirstOrDefault();
+        }
+        else if (extraData.Chest is { } chest)
+            (mChest, mConfig, mLeague) = (chest, Configs.GetChestConfig(chest.ChestConfigId), chest.League);
+        else
+            (mChest, mConfig, mLeague) = (null, Configs.GetChestConfig(extraData.IntData), extraData.IntData2);
+
+        Title.SetActive(!(mBattleBox && !mUnlockButton && !mPurchaseButton));
+        Refresh();
+        Open();
+    }
+
+    public override void RemoveAction() => OnCloseClick();
+
+    public void OnCloseClick() => WinManager.SendCommand(UICommand.APP_FRIEND_CHEST_INFO_WIN_HIDE);
+
+    public void Refresh()
+    {
+        TotalCards.Text = "";
+        if (mSalePurchaseInfo is null)
+        {
+            if (mBattleBox)
+                ShowBattleBoxContent();
+            else
+                ShowChestContent();
+        }
+        GuaranteedTitleLabel.Text = Localize(ChestInfoWinLocalization.GUARANTEED);
+        TotalCardsLocalLabel.Text = Localize(ChestInfoWinLocalization.TOTAL_CARDS);
+
+        if (PlayerInfo.GetNextFriendReferralReward(out int progress, out int total) is not { } reward)
+            return;
+        ProgressBar.FillAmount = total == 0 ? 0 : (float)progress / total;
+        ProgressText.Text = Localize(FriendChestInfoWinLocalization.PROGRESS_BAR)
+            .Replace("{NEXT_REWARD_PROGRESS}", progress.ToStringCached())
+            .Replace("{NEXT_REWARD_TOTAL}", total.ToStringCached());
+        bool hasEmote = reward.EmoteId >= 0;
+        EmoteArea.IsActive = hasEmote;
+        EmoteLabel.SetActive(hasEmote);
+        if (hasEmote)
+            mEmoteContainer.LoadEmote(EmoteConfig.Get(reward.EmoteId), playOnceOnEnable: true);
+        Cost.Text = Localize(
+            progress < total ? FriendChestInfoWinLocalization.INVITE_BUTTON : FriendChestInfoWinLocalization.CLAIM_BUTTON
+        );
+        mClaimAvailable = progress >= total;
+    }
+
+    public void OnMainButtonClick()
+    {
+        HomeFriendManager friends = Home.HomeFriendManager;
+        if (!mClaimAvailable)
+        {
+            friends.GenerateFriendInviteLink();
+            return;
+        }
+
+        bool claimed = friends.ClaimReferralRewards();
+        int shownChest = mConfig?.Id ?? 0;
+        Refresh();
+        if (!claimed)
+            return;
+        WinManager.SendCommand(UICommand.APP_FRIEND_CHEST_INFO_WIN_HIDE);
+        WinManager.SendCommand(UICommand.HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = shownChest, IntData2 = -1 });
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (mApp is null || !SceneObject.IsLive)
+            return;
+        if (mBattleBox)
+            mState = BattleBoxState();
+        long now = PlayerInfo.GetCurrentMetaEpochSeconds();
+        if (mPreviousChestBuffSpeedUpEndTimeSeconds != -1 && mPreviousChestBuffSpeedUpEndTimeSeconds < now)
+        {
+            Refresh();
+            mPreviousChestBuffSpeedUpEndTimeSeconds = -1;
+        }
+    }
+
+    protected override void OnDestroyed() => mEmoteContainer?.UnloadEmote();
+
+    private void ShowChestContent()
+    {
+        if (mConfig is not { } chest)
+            return;
+        string name = mApp.LocalizationManager.GetLocalizedString(chest.Chest.DisplayName);
+        Title.Text = Localize(FriendChestInfoWinLocalization.TITLE);
+        Description.Text = Localize(FriendChestInfoWinLocalization.DESCRIPTION).Replace("{CHEST_NAME}", name);
+        if (chest.GetLeagueSummary(mLeague) is not { } summary)
+            return;
+        ChestImage.OverrideSprite = EngineUtil.GetSprite(chest.Chest.Image);
+        ShowGuaranteed(summary.Summary);
+    }
+
+    private void ShowBattleBoxContent()
+    {
+        if (mConfig is not { } chest)
+            return;
+        ChestImage.OverrideSprite = EngineUtil.GetSprite(chest.Chest.Image);
+        if (chest.GetLeagueSummary(mLeague) is { } summary)
+            ShowGuaranteed(summary.Summary);
+        mState = BattleBoxState();
+    }
+
+    private void ShowGuaranteed(ChestRollSummary summary)
+    {
+        mRows.Clear();
+        mRows.AddCurrencies(summary);
+        if (summary.GuaranteedAnyCard.Max >= 1)
+        {
+            CardsContainer.IsActive = true;
+            IntRange guardians = summary.GuaranteedRarities.GetOrDefault(GuaranteedRows.GUARDIAN) ?? new();
+            int low = summary.GuaranteedAnyCard.Min - guardians.Min;
+            int high = summary.GuaranteedAnyCard.Max - guardians.Max;
+            if (low < 1)
+                CardsContainer.IsActive = false;
+            TotalCards.Text = GuaranteedRows.RangeText(low, high);
+        }
+        mRows.AddRarities(summary, showGuardians: null);
+    }
+
+    private BattlePointsChestsBtnState BattleBoxState()
+    {
+        if (Home.HomeRules is not { } rules)
+            return mState;
+        int available = ChestUtil.GetNumberOfBattlePointChestsAvailable(
+            rules.MaxBattlePointChestStack,
+            rules.BattlePointChestCooldownSeconds,
+            PlayerInfo.FullBattlePointChestTime,
+            PlayerInfo.GetCurrentMetaEpochSeconds()
+        );
+        return available > 0 || mChest is not null
+            ? BattlePointsChestsBtnState.HAS_AVAILABLE_CHEST
+            : BattlePointsChestsBtnState.NO_CHEST;
+    }
+}

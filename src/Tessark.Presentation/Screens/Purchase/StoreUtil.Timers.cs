@@ -1,0 +1,74 @@
+namespace Tessark.Presentation;
+
+// The time left of a sale package.
+public static partial class StoreUtil
+{
+    private static readonly SalePackageType[] gTypesTimedByState =
+    [
+        SalePackageType.DAILY_DEAL,
+        SalePackageType.STARTER_PACK,
+        SalePackageType.FLOOR_UP_PACK,
+        SalePackageType.MYSTERY_CHEST_SALE,
+    ];
+
+    /// <summary>Whether the package shows an end timer; shows or hides its container to match.</summary>
+    public static bool SetUpTimer(ClientSalePackageDefinition? package, SalePackageState? state, SceneObject? container)
+    {
+        if (package is null || container is null)
+            return false;
+
+        bool shows =
+            package.Schedule is not null
+            || (gTypesTimedByState.Contains(package.Type) && state is { EndTimeSecUTC: > 0 });
+        container.IsActive = shows;
+        return shows;
+    }
+
+    /// <summary>
+    /// Rewrites the time left when its abbreviation changes; a package that has ended asks once for a store refresh
+    /// and turns its timer off.
+    /// </summary>
+    public static void UpdateTimer(
+        ClientSalePackageDefinition package,
+        SalePackageState? state,
+        TextLabel? label,
+        App app,
+        ref bool isTimerOn,
+        ref int lastShownSeconds
+    )
+    {
+        if (label is null || !isTimerOn)
+            return;
+
+        long end = package.Schedule?.EndTimeSecs ?? state?.EndTimeSecUTC ?? 0;
+        long now = package.Schedule is not null
+            ? GameLocalTimeUtil.GetHomeServerCurrentTimestamp()
+            : app.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
+        int left = (int)(end - now);
+        LocalizationManager loc = app.LocalizationManager;
+        if (left < 0)
+        {
+            app.HomeManager.HomeStoreManager.RequestStoreRefresh(
+                updateLastSeenStoreTime: true,
+                canUpdateFloorupPacks: true,
+                sendNotificationWhenTriggeredFloorupPacks: false
+            );
+            isTimerOn = false;
+            WriteTime(label, loc, 0);
+            lastShownSeconds = left;
+            return;
+        }
+
+        if (!loc.HasTimeChangedEnoughToUpdateAbbreviationString(lastShownSeconds, left))
+            return;
+        WriteTime(label, loc, left);
+        lastShownSeconds = left;
+    }
+
+    private static void WriteTime(TextLabel label, LocalizationManager loc, int seconds)
+    {
+        using var handle = StringBuilderPool.AcquireHandle();
+        handle.Value.Clear().Append(loc.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true));
+        EngineUtil.SetTextFast(label, handle.Value);
+    }
+}
