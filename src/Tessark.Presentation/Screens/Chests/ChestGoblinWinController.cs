@@ -17,7 +17,6 @@ public sealed class ChestGoblinWinController : BaseWinController
     public TextLabel TimerText;
     public SceneObject Timer;
     public TextLabel SingleCostText;
-    public TextLabel TimeAndCostText;
     public Button PurchaseBtn;
     public Button CloseBtn;
     public Button FullScreenCloseBtn;
@@ -43,7 +42,6 @@ public sealed class ChestGoblinWinController : BaseWinController
         mApp = app;
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
-        TimeAndCostText.SetActive(false);
     }
 
     public override void Show(UICommandData extraData)
@@ -64,7 +62,8 @@ public sealed class ChestGoblinWinController : BaseWinController
             return;
         }
 
-        mSalePurchaseInfo = extraData.ClientSalePurchaseInfo
+        mSalePurchaseInfo =
+            extraData.ClientSalePurchaseInfo
             ?? new SalePurchaseInfo
             {
                 SalePackageDefinitionId = package.Id,
@@ -123,7 +122,10 @@ public sealed class ChestGoblinWinController : BaseWinController
     public void OnPurchaseClick()
     {
         UIControllersLogger.Instance.LogInfo("OnClick() Called", gTag);
-        if (Home.HomeStoreManager.GetRunningChestHelperSale() is not { } running || running.Id != mSalePackageDefinition?.Id)
+        if (
+            Home.HomeStoreManager.GetRunningChestHelperSale() is not { } running
+            || running.Id != mSalePackageDefinition?.Id
+        )
         {
             mApp!.AppHooks.ShowGlobalMessage(
                 GlobalMessageCategory.DEFAULT,
@@ -155,9 +157,16 @@ public sealed class ChestGoblinWinController : BaseWinController
 
     private void OnPurchaseConfirmed()
     {
-        if (mSalePackageDefinition is not { } package || mSaleDefinition is not { } sale || mSalePurchaseInfo is not { } info)
+        if (
+            mSalePackageDefinition is not { } package
+            || mSaleDefinition is not { } sale
+            || mSalePurchaseInfo is not { } info
+        )
             return;
-        if (!StoreUtil.TryValidateSale(mApp!, package, sale) || !StoreUtil.TryValidatePurchaseLimit(mApp!, package, sale))
+        if (
+            !StoreUtil.TryValidateSale(mApp!, package, sale)
+            || !StoreUtil.TryValidatePurchaseLimit(mApp!, package, sale)
+        )
             return;
 
         StoreUtil.TrySendPurchaseRequest(mApp!, package, sale, info, mFlowEvent ?? ViewEvent(package, sale));
@@ -221,6 +230,9 @@ public sealed class ChestGoblinWinController : BaseWinController
         new("goblin_win", "view", sale, package, mApp!)
         {
             Type = PurchaseFlowTypes.GetPurchaseFlowType(package.Type),
-            Source = mFromBattle ? "goblin_win" : mFromTap ? "store_scroll" : "store_popup",
+            Source =
+                mFromBattle ? "goblin_win"
+                : mFromTap ? "store_scroll"
+                : "store_popup",
         };
 }

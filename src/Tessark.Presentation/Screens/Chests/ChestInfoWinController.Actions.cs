@@ -164,7 +164,12 @@ public sealed partial class ChestInfoWinController
         WinManager.SendCommand(UICommand.APP_CHEST_INFO_WIN_HIDE);
     }
 
-    private void BuyByCost(ClientSaleCostComponent cost, SalePurchaseInfo purchase, PurchaseFlowEvent flow, LoggerInstance log)
+    private void BuyByCost(
+        ClientSaleCostComponent cost,
+        SalePurchaseInfo purchase,
+        PurchaseFlowEvent flow,
+        LoggerInstance log
+    )
     {
         switch (cost.CostType)
         {
@@ -175,7 +180,11 @@ public sealed partial class ChestInfoWinController
                 break;
 
             case HomeSaleCostType.PREMIUM_CURRENCY when !PlayerInfo.CanAffordPremiumCurrency(cost.CostAmount):
-                log.LogInfo("OnPurchaseClick, Can't afford currency, showing out of resources", gInfoTag, gPurchasingTag);
+                log.LogInfo(
+                    "OnPurchaseClick, Can't afford currency, showing out of resources",
+                    gInfoTag,
+                    gPurchasingTag
+                );
                 StoreUtil.ShowOutOfGems();
                 break;
 
@@ -189,12 +198,20 @@ public sealed partial class ChestInfoWinController
                 price.AddSpend(cost.NonPremiumCurrencyType, cost.CostAmount);
                 if (price.HasEnoughCurrency())
                 {
-                    log.LogInfo("OnPurchaseClick, Sending purchase request for non premium currency", gInfoTag, gPurchasingTag);
+                    log.LogInfo(
+                        "OnPurchaseClick, Sending purchase request for non premium currency",
+                        gInfoTag,
+                        gPurchasingTag
+                    );
                     SendPurchase(purchase, flow);
                 }
                 else
                 {
-                    log.LogInfo("OnPurchaseClick, Can't afford currency, showing out of resources", gInfoTag, gPurchasingTag);
+                    log.LogInfo(
+                        "OnPurchaseClick, Can't afford currency, showing out of resources",
+                        gInfoTag,
+                        gPurchasingTag
+                    );
                     price.ShowOutOfResources();
                 }
                 break;
@@ -216,7 +233,9 @@ public sealed partial class ChestInfoWinController
         Configs.GetChestUnlockTime(chest.ChestConfigId, PlayerInfo.HasChestSpeedupBuff());
 
     private int CostOf(int seconds) =>
-        Home.HomeRules is { } rules ? ChestUtil.GetCostOfChestUnlock(rules, seconds, Chests.GetBuffOverrideMinutes()) : 0;
+        Home.HomeRules is { } rules
+            ? ChestUtil.GetCostOfChestUnlock(rules, seconds, Chests.GetBuffOverrideMinutes())
+            : 0;
 
     private string GemText(int gems)
     {

@@ -226,7 +226,9 @@ public sealed partial class ChestInfoWinController : BaseWinController
             );
             mSaleItemDefinition =
                 data.SaleItemDefinition
-                ?? mSalePackageDefinition?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)?.SaleItemDefinitions.FirstOrDefault();
+                ?? mSalePackageDefinition
+                    ?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)
+                    ?.SaleItemDefinitions.FirstOrDefault();
             mLeague = LeagueOf(mSaleItemDefinition);
             mConfig = mSaleItemDefinition is null ? null : Configs.GetChestConfig(mSaleItemDefinition.ChestId);
             mChest = null;

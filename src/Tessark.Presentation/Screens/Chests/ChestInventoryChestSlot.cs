@@ -87,7 +87,10 @@ public sealed class ChestInventoryChestSlot : Component
             Logger.A("tag1", nameof(ChestInventoryChestSlot)),
             Logger.A("chestconfigid", Chest.ChestConfigId.ToStringCached())
         );
-        Main.Instance.WinManager.SendUpdateImmediate(UICommand.HOME_CHEST_INVENTORY_UPDATE_PLATFORM, new() { Chest = Chest });
+        Main.Instance.WinManager.SendUpdateImmediate(
+            UICommand.HOME_CHEST_INVENTORY_UPDATE_PLATFORM,
+            new() { Chest = Chest }
+        );
     }
 
     public void OnChestInfoClick() =>

@@ -84,7 +84,10 @@ public sealed partial class ChestInventoryWinController : BaseWinController
         AutoSelectShortestChest();
         ScaleUIForAspectRatio();
         if (extraData.Chest is { } chest && chest.IsUnlocking(Now))
-            WinManager.SendCommandImmediate(UICommand.APP_CHEST_INFO_WIN_SHOW, new() { BoolData = true, Chest = chest });
+            WinManager.SendCommandImmediate(
+                UICommand.APP_CHEST_INFO_WIN_SHOW,
+                new() { BoolData = true, Chest = chest }
+            );
     }
 
     public override void Hide()
@@ -192,7 +195,10 @@ public sealed partial class ChestInventoryWinController : BaseWinController
     public void AutoSelectShortestChest()
     {
         if ((FreePlatform.IsEmpty() || GoblinPlatform.IsEmpty()) && mLockedChestSlots is [var first, ..])
-            WinManager.SendUpdateImmediate(UICommand.HOME_CHEST_INVENTORY_UPDATE_PLATFORM, new() { Chest = first.Chest });
+            WinManager.SendUpdateImmediate(
+                UICommand.HOME_CHEST_INVENTORY_UPDATE_PLATFORM,
+                new() { Chest = first.Chest }
+            );
     }
 
     public void UpdateSpeedUpText()

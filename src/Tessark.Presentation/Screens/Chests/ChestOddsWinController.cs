@@ -101,9 +101,11 @@ public sealed class ChestOddsWinController : BaseWinController
             .Replace("{CHEST_TITLE}", name)
             .Replace("{INFO}", Localize(ChestOddsWinLocalization.INFO));
         SpecificChestDescriptionText.Text = loc.GetLocalizedString(chest.Chest.Description);
-        GenericChestDescriptionText.Text = Localize(ChestOddsWinLocalization.CHEST_DESCRIPTION).Replace("{CHEST_NAME}", name);
+        GenericChestDescriptionText.Text = Localize(ChestOddsWinLocalization.CHEST_DESCRIPTION)
+            .Replace("{CHEST_NAME}", name);
         ChestNameText.Text = name;
-        RealmText.Text = Localize(ChestOddsWinLocalization.REALM).Replace("{REALM_NUMBER}", mChestLeague.ToStringCached());
+        RealmText.Text = Localize(ChestOddsWinLocalization.REALM)
+            .Replace("{REALM_NUMBER}", mChestLeague.ToStringCached());
         Sprite? picture = EngineUtil.GetSprite(chest.Chest.Image);
         (ChestImage.OverrideSprite, ChestOverlayImage.OverrideSprite) = (picture, picture);
     }
@@ -180,7 +182,11 @@ public sealed class ChestOddsWinController : BaseWinController
     private void ShowGuaranteed(ChestRollSummary summary)
     {
         IntRange cards = summary.GuaranteedAnyCard;
-        AddGuaranteed(RangeText(cards.Min, Math.Max(cards.Max, cards.Min)), Localize(ChestOddsWinLocalization.TOTAL_CARDS), mTxtTotalCardsColor);
+        AddGuaranteed(
+            RangeText(cards.Min, Math.Max(cards.Max, cards.Min)),
+            Localize(ChestOddsWinLocalization.TOTAL_CARDS),
+            mTxtTotalCardsColor
+        );
 
         for (int index = 0; index < summary.GuaranteedRarities.Length; index++)
         {
@@ -208,7 +214,11 @@ public sealed class ChestOddsWinController : BaseWinController
 
         IntRange gems = summary.GuaranteedPremiumCurrency;
         if (gems.Min != 0)
-            AddGuaranteed(RangeText(gems.Min, gems.Max), Localize(GenericTermLocalization.PREMIUM_CURRENCY), mTxtPremiumCurrencyColor);
+            AddGuaranteed(
+                RangeText(gems.Min, gems.Max),
+                Localize(GenericTermLocalization.PREMIUM_CURRENCY),
+                mTxtPremiumCurrencyColor
+            );
 
         IntRange[] others = summary.GuaranteedNonPremiumCurrencies;
         for (int index = 0; index < others.Length; index++)
@@ -245,5 +255,7 @@ public sealed class ChestOddsWinController : BaseWinController
     private static Color RarityColor(int index) => EngineUtil.GetCardFontRarityColor((CardRarity)index);
 
     private static string RangeText(int min, int max) =>
-        min == max ? min.ToStringCached() : "{0} - {1}".Replace("{0}", min.ToStringCached()).Replace("{1}", max.ToStringCached());
+        min == max
+            ? min.ToStringCached()
+            : "{0} - {1}".Replace("{0}", min.ToStringCached()).Replace("{1}", max.ToStringCached());
 }

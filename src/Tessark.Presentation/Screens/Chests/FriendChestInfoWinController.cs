@@ -98,7 +98,9 @@ public sealed class FriendChestInfoWinController : BaseWinController
             );
             mSaleItemDefinition =
                 extraData.SaleItemDefinition
-                ?? mSalePackageDefinition?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)?.SaleItemDefinitions.FirstOrDefault();
+                ?? mSalePackageDefinition
+                    ?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)
+                    ?.SaleItemDefinitions.FirstOrDefault();
         }
         else if (extraData.Chest is { } chest)
             (mChest, mConfig, mLeague) = (chest, Configs.GetChestConfig(chest.ChestConfigId), chest.League);
@@ -139,7 +141,9 @@ public sealed class FriendChestInfoWinController : BaseWinController
         if (hasEmote)
             mEmoteContainer.LoadEmote(EmoteConfig.Get(reward.EmoteId), playOnceOnEnable: true);
         Cost.Text = Localize(
-            progress < total ? FriendChestInfoWinLocalization.INVITE_BUTTON : FriendChestInfoWinLocalization.CLAIM_BUTTON
+            progress < total
+                ? FriendChestInfoWinLocalization.INVITE_BUTTON
+                : FriendChestInfoWinLocalization.CLAIM_BUTTON
         );
         mClaimAvailable = progress >= total;
     }

@@ -78,9 +78,10 @@ public sealed class GuaranteedRows(
 
             var rarity = (CardRarity)index;
             LocalizationManager loc = app.LocalizationManager;
-            string name = least == 1
-                ? loc.GetLocalizedString(rarity)
-                : loc.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(rarity));
+            string name =
+                least == 1
+                    ? loc.GetLocalizedString(rarity)
+                    : loc.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(rarity));
             if (index == GUARDIAN)
             {
                 showGuardians!(least, name);

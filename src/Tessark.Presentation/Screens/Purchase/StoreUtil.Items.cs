@@ -51,7 +51,8 @@ public static partial class StoreUtil
                     return null;
                 if (!chest.IsCardStack())
                     return EngineUtil.GetSprite(chest.Chest.Image);
-                CardRarity stack = chest.GetLeagueSummary(league)?.Summary.GetRarityForCardStack(out _) ?? CardRarity.NONE;
+                CardRarity stack =
+                    chest.GetLeagueSummary(league)?.Summary.GetRarityForCardStack(out _) ?? CardRarity.NONE;
                 return EngineUtil.GetCardRarityStackImage(stack);
             case HomeSaleItemType.PREMIUM_CURRENCY:
                 return EngineUtil.GetPremiumCurrencySpriteByAmount(item.Amount);

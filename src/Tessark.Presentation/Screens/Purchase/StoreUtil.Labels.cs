@@ -28,7 +28,13 @@ public static partial class StoreUtil
         return byPrice != 0 ? byPrice : a.Id.CompareTo(b.Id);
     }
 
-    public static void SetCostLabel(App app, ClientSaleDefinition sale, SaleState? state, TextLabel? label, bool ignoreColorTag)
+    public static void SetCostLabel(
+        App app,
+        ClientSaleDefinition sale,
+        SaleState? state,
+        TextLabel? label,
+        bool ignoreColorTag
+    )
     {
         if (label is null)
             return;
@@ -56,7 +62,12 @@ public static partial class StoreUtil
         label.SetActive(true);
     }
 
-    public static void SetStrikethroughAmount(App app, SceneObject? container, TextLabel? label, ClientSaleDefinition sale)
+    public static void SetStrikethroughAmount(
+        App app,
+        SceneObject? container,
+        TextLabel? label,
+        ClientSaleDefinition sale
+    )
     {
         if (container is null || label is null)
             return;
@@ -88,9 +99,11 @@ public static partial class StoreUtil
         int left = limit.Limit - (state?.NumPurchaseMade ?? 0);
         LocalizationManager loc = app.LocalizationManager;
         label.SetActive(true);
-        label.Text = left == 1
-            ? loc.GetLocalizedString(StoreWinLocalization.ONE_AVAILABLE)
-            : loc.GetLocalizedString(StoreWinLocalization.X_AVAILABLE).Replace("{X}", left.ToString(CultureInfo.InvariantCulture));
+        label.Text =
+            left == 1
+                ? loc.GetLocalizedString(StoreWinLocalization.ONE_AVAILABLE)
+                : loc.GetLocalizedString(StoreWinLocalization.X_AVAILABLE)
+                    .Replace("{X}", left.ToString(CultureInfo.InvariantCulture));
     }
 
     public static void SetValueLabel(App app, ClientSaleDefinition? sale, SceneObject? container, TextLabel? label) =>
@@ -141,9 +154,8 @@ public static partial class StoreUtil
             SaleBannerBadge.MOST_POPULAR => loc.GetLocalizedString(StoreWinLocalization.MOST_POPULAR),
             SaleBannerBadge.BEST_VALUE => loc.GetLocalizedString(StoreWinLocalization.BEST_VALUE),
             SaleBannerBadge.SINGLE_MONTH_FREE => loc.GetLocalizedString(StoreWinLocalization.SINGLE_MONTH_FREE),
-            SaleBannerBadge.PERCENTAGE_CHANCE_GUARDIAN or SaleBannerBadge.PERCENTAGE_CHANCE_LEGENDARY => loc
-                .GetLocalizedString(banner.Badge)
-                .Replace("{VALUE}", NumberText(banner.Value)),
+            SaleBannerBadge.PERCENTAGE_CHANCE_GUARDIAN or SaleBannerBadge.PERCENTAGE_CHANCE_LEGENDARY =>
+                loc.GetLocalizedString(banner.Badge).Replace("{VALUE}", NumberText(banner.Value)),
             _ => null,
         };
         if (text is not null)

@@ -44,7 +44,8 @@ public static partial class StoreUtil
             return false;
 
         // A slot outside the package buys nothing, and is treated like a sale without a cost.
-        bool sent = salePackDef.SaleDefinitions.GetOrDefault(salePurchaseInfo.SlotNumber)?.Cost is { } cost
+        bool sent =
+            salePackDef.SaleDefinitions.GetOrDefault(salePurchaseInfo.SlotNumber)?.Cost is { } cost
             && Buy(app, salePackDef, saleDef, salePurchaseInfo, cost);
 
         flowEvent.Action = "purchase";
@@ -100,7 +101,11 @@ public static partial class StoreUtil
     }
 
     public static void OpenSaleNotAvailableConfirmWin(App app) =>
-        OpenNotice(app, ConfirmWinLocalization.SALE_NOT_AVAILABLE_TITLE, ConfirmWinLocalization.SALE_NOT_AVAILABLE_TEXT);
+        OpenNotice(
+            app,
+            ConfirmWinLocalization.SALE_NOT_AVAILABLE_TITLE,
+            ConfirmWinLocalization.SALE_NOT_AVAILABLE_TEXT
+        );
 
     public static void OpenReachPurchaseLimitConfirmWin(App app) =>
         OpenNotice(

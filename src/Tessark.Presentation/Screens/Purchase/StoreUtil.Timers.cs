@@ -68,7 +68,9 @@ public static partial class StoreUtil
     private static void WriteTime(TextLabel label, LocalizationManager loc, int seconds)
     {
         using var handle = StringBuilderPool.AcquireHandle();
-        handle.Value.Clear().Append(loc.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true));
+        handle
+            .Value.Clear()
+            .Append(loc.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true));
         EngineUtil.SetTextFast(label, handle.Value);
     }
 }

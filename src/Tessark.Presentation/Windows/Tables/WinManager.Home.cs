@@ -51,6 +51,11 @@ public sealed partial class WinManager
         LoadActivityLogWin();
         LoadGlobalMessageWin();
         LoadRandomizeDeckWin();
+        LoadChestConfirmWin();
+        LoadFriendChestWin();
+        LoadChestHelperWin();
+        LoadChestOddsWin();
+        LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
         mIsHomeUILoaded = true;
     }

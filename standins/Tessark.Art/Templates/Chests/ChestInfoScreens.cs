@@ -1,0 +1,257 @@
+namespace Tessark.Art;
+
+/// <summary>The windows that tell what a chest holds: its information, its odds and the referral chest.</summary>
+internal static class ChestInfoScreens
+{
+    private const float WIDTH = 1120;
+    private const float CHEST_SIZE = 208;
+
+    [Template("UI/_FTUE/prefab_ftue2/ChestInfoWin")]
+    private static SceneObject ChestInfo() =>
+        Dialog<ChestInfoWinController>(
+                WIDTH,
+                win =>
+                    Column(
+                        gap: 16,
+                        win.FullScreenCloseBtn = Backdrop(),
+                        win.CloseBtn = CloseButton(),
+                        win.BattleBoxTitle = Title().Hidden(),
+                        Row(
+                                gap: 32,
+                                Layers(Effects.Glow(CHEST_SIZE + 80), win.ChestImage = Icon("chest", CHEST_SIZE))
+                                    .Sized(CHEST_SIZE + 32, CHEST_SIZE),
+                                Column(
+                                        gap: 8,
+                                        win.Title = Title().Outlined(),
+                                        win.ChestArena = Label(Palette.Muted),
+                                        win.Description = Body(Palette.Muted).Wrapping().Width(560).Lines(2),
+                                        win.ChestOddsBtn = SmallButton(out _, icon: "info")
+                                            .Says(ChestOddsWinLocalization.INFO)
+                                            .Hidden()
+                                    )
+                                    .Aligned(Alignment.LEFT)
+                                    .Width(600)
+                            )
+                            .Aligned(Alignment.LEFT),
+                        Section(win.ContentsLabel = Label(Palette.Gold)),
+                        Contents(win),
+                        win.OpenContainer = Column(
+                                gap: 16,
+                                win.MessageLarge = Number(TextStyles.HEADING).Hidden(),
+                                win.MessageSmall = Caption().Hidden(),
+                                Row(
+                                    gap: 24,
+                                    win.WatchAdBtn = TwoLineButton(
+                                            out win.WatchAdBtnSmallTxt,
+                                            out win.WatchAdBtnLargeTxt,
+                                            ButtonStyle.Secondary
+                                        )
+                                        .Also(button => win.WatchAdImage = button.Image!)
+                                        .Hidden(),
+                                    win.StoreBtn = ButtonOf(
+                                            ButtonStyle.Secondary,
+                                            win.StoreBtnLargeTxt = ButtonLabel(ButtonStyle.Secondary)
+                                        )
+                                        .Also(button => win.StoreBtnImage = button.Image!)
+                                        .Hidden(),
+                                    win.OpenConfirmBtn = TwoLineButton(out win.BtnSmallTxt, out win.BtnLargeTxt)
+                                )
+                            )
+                            .Hidden(),
+                        win.PurchaseContainer = Row(win.PurchaseConfirmBtn = PrimaryButton(out win.Cost)).Hidden(),
+                        win.BattleBoxContainer = Column(
+                                gap: 12,
+                                win.BattleBoxAvailableChests = Number(TextStyles.HEADING),
+                                Row(gap: 12, win.BattleBoxNextIn = Label(Palette.Muted), win.BattleBoxTimer = Number()),
+                                Layers(
+                                        win.SliderFill = ProgressBar(Palette.Magic, 44).Width(640),
+                                        win.SliderLabel = Number(TextStyles.CAPTION)
+                                    )
+                                    .Width(640),
+                                win.BattleBoxDescription = Caption(Palette.Muted).Wrapping().Width(880).Lines(2)
+                            )
+                            .Hidden()
+                    )
+            )
+            .OnLayer(WindowLayer.DIALOG);
+
+    private static SceneObject Contents(ChestInfoWinController win) =>
+        Column(
+            gap: 12,
+            win.GuaranteedTitleLabel = Label(Palette.Muted),
+            win.MysteryChestContents = Row(gap: 8, Icon("cards", 56).Tinted(Palette.Magic), Icon("star", 40)).Hidden(),
+            win.CardsContainer = Row(
+                    gap: 16,
+                    Pill(Icon("cards", 48), win.TotalCards = Number(), win.TotalCardsLocalLabel = Label()),
+                    win.GuaranteedCardRect = Pill(
+                            win.RarityCardImage = Icon("cards", 40),
+                            win.GuaranteedCardRectAmount = Number(),
+                            win.GuaranteedCardRectRarity = Label()
+                        )
+                        .Hidden()
+                )
+                .Hidden(),
+            Row(
+                gap: 16,
+                win.GuardianRect = Pill(
+                        Icon("shield", 48),
+                        win.GuardianAmountText = Number(),
+                        win.GuardianText = Label()
+                    )
+                    .Hidden(),
+                win.GuaranteedSpecificCardRect = Pill(
+                        Layers(
+                                win.GuaranteedSpecificCardImage = Picture(64, 80),
+                                win.GuaranteedSpecificCardRarityFrame = Picture(64, 80)
+                            )
+                            .Sized(64, 80),
+                        win.GuaranteedSpecificCardRectAmount = Number(),
+                        win.GuaranteedSpecificCardRectNameText = Label()
+                    )
+                    .Hidden(),
+                win.RuneEssenceContainer = Row(
+                        win.GuaranteedRuneEssenceRect = Pill(
+                                Icon("essence", 48),
+                                win.GuaranteedRuneEssenceAmount = Number(),
+                                win.RuneEssenceText = Label()
+                            )
+                            .Hidden()
+                    )
+                    .Hidden()
+            ),
+            win.CurrenciesTitleLabel = Caption(Palette.Muted),
+            win.CurrencyContainer = Row(
+                    gap: 16,
+                    win.MainGuaranteedCurrencyRect = Pill(
+                            win.MainGuaranteedCurrencyRectImage = Icon("gold", 48),
+                            win.MainGuaranteedCurrencyRectAmount = Number()
+                        )
+                        .Hidden(),
+                    win.SubGuaranteedCurrencyRect = Pill(Icon("gold", 40)).Hidden()
+                )
+                .Hidden()
+        );
+
+    [Template("UI/_FTUE/prefab_ftue/ChestOddsWin")]
+    private static SceneObject ChestOdds() =>
+        Dialog<ChestOddsWinController>(
+                WIDTH,
+                win =>
+                    Column(
+                        gap: 16,
+                        win.CloseBtn = CloseButton(),
+                        win.TitleText = Title().Outlined(),
+                        Row(
+                            gap: 32,
+                            Layers(
+                                    win.ChestOverlayImage = Icon("chest", CHEST_SIZE + 24)
+                                        .Tinted(Palette.Gold.WithAlpha(0.25f)),
+                                    win.ChestImage = Icon("chest", CHEST_SIZE)
+                                )
+                                .Sized(CHEST_SIZE + 24, CHEST_SIZE + 24),
+                            Column(
+                                    gap: 8,
+                                    win.ChestNameText = Heading(),
+                                    win.RealmText = Label(Palette.Gold),
+                                    win.SpecificChestDescriptionText = Body().Wrapping().Width(600).Lines(2),
+                                    win.GenericChestDescriptionText = Caption(Palette.Muted)
+                                        .Wrapping()
+                                        .Width(600)
+                                        .Lines(2)
+                                )
+                                .Aligned(Alignment.LEFT)
+                        ),
+                        ScrollList(
+                                Column(
+                                        gap: 24,
+                                        win.GuaranteedContentsTemplate = Column(
+                                            gap: 8,
+                                            Section(win.GuaranteedChallengeTitle = Label(Palette.Gold)),
+                                            win.GuaranteedChestRewardSlot = OddsRow(
+                                                out win.GuaranteedTxtOdds,
+                                                out win.GuaranteedTxtRewardName
+                                            )
+                                        ),
+                                        win.RandomContentsTemplate = Column(
+                                            gap: 8,
+                                            Section(win.RandomChallengeTitle = Label(Palette.Gold)),
+                                            win.RandomChestRewardSlot = OddsRow(
+                                                out win.RandomTxtOdds,
+                                                out win.RandomTxtRewardName
+                                            )
+                                        )
+                                    )
+                                    .Bind(out win.OddsSlotRectTransform)
+                                    .Bind(out win.OddsCenteringGrpRectTransform)
+                                    .FillWidth()
+                            )
+                            .Height(400)
+                            .FillWidth()
+                    )
+            )
+            .OnLayer(WindowLayer.DIALOG);
+
+    private static SceneObject OddsRow(out TextLabel odds, out TextLabel name) =>
+        ListRow(odds = Number().Width(240), name = Label().Aligned(Alignment.LEFT).FillWidth()).FillWidth();
+
+    [Template("UI/_FTUE/prefab_ftue2/FriendChestInfoWin")]
+    private static SceneObject FriendChest() =>
+        Dialog<FriendChestInfoWinController>(
+                WIDTH,
+                win =>
+                    Column(
+                        gap: 16,
+                        win.FullScreenCloseBtn = Backdrop(),
+                        win.CloseBtn = CloseButton(),
+                        win.Title = Title().Outlined(),
+                        Row(
+                            gap: 32,
+                            win.ChestImage = Icon("chest", CHEST_SIZE),
+                            Column(
+                                    gap: 12,
+                                    win.Description = Body().Wrapping().Width(600).Lines(2),
+                                    Layers(
+                                            Bar(out win.ProgressBar, Palette.Good, 44).Width(600),
+                                            win.ProgressText = Number(TextStyles.CAPTION)
+                                        )
+                                        .Width(600),
+                                    win.FloorDisclaimer = Caption(Palette.Muted).Wrapping().Width(600).Lines(2)
+                                )
+                                .Aligned(Alignment.LEFT)
+                        ),
+                        Section(win.ContentsLabel = Label(Palette.Gold)),
+                        win.GuaranteedTitleLabel = Label(Palette.Muted),
+                        win.CardsContainer = Row(
+                                gap: 16,
+                                Pill(Icon("cards", 48), win.TotalCards = Number(), win.TotalCardsLocalLabel = Label()),
+                                win.GuaranteedCardRect = Pill(
+                                        win.RarityCardImage = Icon("cards", 40),
+                                        win.GuaranteedCardRectAmount = Number(),
+                                        win.GuaranteedCardRectRarity = Label()
+                                    )
+                                    .Hidden()
+                            )
+                            .Hidden(),
+                        win.CurrencyContainer = Row(
+                                gap: 16,
+                                win.MainGuaranteedCurrencyRect = Pill(
+                                        win.MainGuaranteedCurrencyRectImage = Icon("gold", 48),
+                                        win.MainGuaranteedCurrencyRectAmount = Number()
+                                    )
+                                    .Hidden()
+                            )
+                            .Hidden(),
+                        Row(
+                            gap: 24,
+                            win.EmoteArea = Layers(win.EmoteBox = Box(160, 160)).Sized(160, 160),
+                            win.EmoteLabel = Label(Palette.Gold)
+                        ),
+                        win.PurchaseConfirmBtn = PrimaryButton(out win.Cost)
+                    )
+            )
+            .OnLayer(WindowLayer.DIALOG);
+
+    [AssetSet]
+    private static IEnumerable<ArtAsset> Currencies() =>
+        ArtAsset.Atlas(HomeSharedConstants.gSingleCurrencyAtlas, "hud_gem=gem", "hud_coin=gold");
+}
