@@ -28,10 +28,13 @@ internal static class DraftScreen
                                 gap: 48,
                                 win.LeftCardController = Card(faceUp: true),
                                 win.RightCardController = Card(faceUp: true)
-                            ),
-                            win.ChooseCardText = Label(Palette.Muted).Says(BattleHudLocalization.DRAFT_CHOOSE_A_CARD)
+                            )
                         )
                         .At(Alignment.CENTER, y: 40),
+                    // Below the cards' details, which hang under the cards, and above the clock.
+                    win.ChooseCardText = Label(Palette.Muted)
+                        .Says(BattleHudLocalization.DRAFT_CHOOSE_A_CARD)
+                        .At(Alignment.BOTTOM, y: 150),
                     Column(
                             gap: 8,
                             win.TimerBox = Pill(
@@ -96,12 +99,12 @@ internal static class DraftScreen
             .Add(
                 new Clip(DraftHUDController.ANIM_PICK_LEFT)
                     .On(win.LeftCardController)
-                    .Scale((0, 1), (0.3f, 1.15f), (0.5f, 0.9f))
+                    .Scale((0, 1), (0.3f, 1.15f), (0.5f, 1))
             )
             .Add(
                 new Clip(DraftHUDController.ANIM_PICK_RIGHT)
                     .On(win.RightCardController)
-                    .Scale((0, 1), (0.3f, 1.15f), (0.5f, 0.9f))
+                    .Scale((0, 1), (0.3f, 1.15f), (0.5f, 1))
             )
             .Add(Clips.PopIn.Named(DraftHUDController.ANIM_SHOW_NEW_CARDS))
             .Add(Clips.Shake.Named(DraftHUDController.ANIM_CARDS_TIMEUP));
@@ -131,8 +134,12 @@ internal static class DraftScreen
                                 card.CostLabel = Number(TextStyles.HEADING, Palette.Accent)
                                     .Outlined()
                                     .At(Alignment.TOP_RIGHT, -12, -8),
-                                card.TitleText = Label().Width(CARD_W - 16).At(Alignment.BOTTOM, y: 40),
-                                card.TypeText = Caption(Palette.Muted).Width(CARD_W - 16).At(Alignment.BOTTOM, y: 12)
+                                card.TitleText = Label().Lines(1).Width(CARD_W - 16).At(Alignment.BOTTOM, y: 40),
+                                // Clear of the info button in the corner; one line, shrunk to fit.
+                                card.TypeText = Caption(Palette.Muted)
+                                    .Lines(1)
+                                    .Width(CARD_W - 64)
+                                    .At(Alignment.BOTTOM, x: -16, y: 12)
                             )
                         )
                         .Stretched(),
@@ -140,7 +147,7 @@ internal static class DraftScreen
                             Alignment.TOP,
                             card.SummaryText = Caption().Wrapping().Width(CARD_W - 24).Lines(4)
                         )
-                        .At(Alignment.BOTTOM, y: -170)
+                        .At(Alignment.BOTTOM, y: -186)
                         .Hidden(),
                     card.InfoButton = InfoButton().At(Alignment.BOTTOM_RIGHT, 16, -16)
                 )
