@@ -162,7 +162,10 @@ public sealed partial class SettingsWinController : BaseWinController
         foreach ((int index, LocalizationLanguageType language) in mDropdownIndexToLanguageMapping)
             options[index] = Localize(language);
         TxtLanguageDropdown.Options = options;
-        TxtLanguageDropdown.Caption?.Text = Localize(SelectedLanguage);
+        // A language that is not offered shows as the one that the list falls back to.
+        TxtLanguageDropdown
+            .Caption
+            ?.Text = Localize(DropDownIndexToLanguage(LanguageToDropDownIndex(SelectedLanguage)));
 
         GeneralTabText.Text = GeneralTabActiveText.Text = Localize(SettingsWinLocalization.GENERAL_SETTINGS);
         NotificationsTabText.Text = NotificationsTabActiveText.Text = Localize(SettingsWinLocalization.NOTIFICATIONS);
@@ -260,12 +263,8 @@ public sealed partial class SettingsWinController : BaseWinController
 
     protected override void OnFrame()
     {
-        mLanguageDropdownRect?.SizeDelta = mLanguageDropdownRect.SizeDelta with
-        {
-            X =
-                mLanguageDropdownOriginalWidth
-                + (TxtLanguageDropdown.IsOpen ? LANGUAGE_DROPDOWN_WIDTH_EXTENSION_AMOUNT_WHEN_OPEN : 0),
-        };
+        if (mLanguageDropdownRect is not null)
+            LanguageDropdownSetDropdownWidth(TxtLanguageDropdown.IsOpen);
         ShowConfirmNameButtonState();
     }
 

@@ -68,7 +68,7 @@ internal static class InboxScreen
                             row.ItemAmount = Number(TextStyles.HEADING).At(Alignment.BOTTOM, y: 4),
                             row.NewBacking = Picture(Surfaces.Fill(Palette.Danger))
                                 .Sized(96, 40)
-                                .With(row.NewTag = Caption())
+                                .With(row.NewTag = Caption(Palette.Text))
                                 .At(Alignment.TOP_LEFT)
                         )
                         .Sized(PICTURE, PICTURE)

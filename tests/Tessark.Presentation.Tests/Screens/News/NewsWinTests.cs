@@ -121,6 +121,7 @@ public sealed class NewsWinTests : WindowTest
         MotdPopupWin popup = Window<MotdPopupWin>(POPUP_MOTD);
         Assert.True(popup.DontShowAgainSceneObject.IsLive);
         Assert.True(popup.SeeMoreButton.SceneObject.IsLive);
+        Host.Advance(0.5);
         Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "news-popup.png"));
         AssertLooksRight(popup.SceneObject);
         if (untick)
