@@ -240,16 +240,28 @@ internal static class DeckWindow
     {
         SceneObject content = Column(
                 gap: 16,
-                win.DeckHeaderRect = Row(win.DeckCollectionTitle = Label(Palette.Gold)).Height(48).RectTransform,
-                win.CardCollectionGrid = Grid(177, 195).SceneObject,
-                win.GuardianHeaderRect = Row(
-                        gap: 16,
-                        win.GuardianCollectionTitle = Label(Palette.Gold),
-                        win.GuardianCollectionSubtitle = Caption(Palette.Muted)
-                    )
-                    .Height(56)
-                    .RectTransform,
-                win.GuardianCollectionGrid = Grid(177, 196).SceneObject,
+                // Each header stands in the room that its grid's top padding leaves, and goes with its grid.
+                win.CardCollectionGrid = Grid(177, 195)
+                    .Padded(new Edges(0, 88, 0, 0))
+                    .SceneObject.With(
+                        win.DeckHeaderRect = Row(win.DeckCollectionTitle = Label(Palette.Gold))
+                            .Aligned(Alignment.LEFT)
+                            .Height(48)
+                            .At(Alignment.TOP_LEFT)
+                            .RectTransform
+                    ),
+                win.GuardianCollectionGrid = Grid(177, 196)
+                    .SceneObject.With(
+                        win.GuardianHeaderRect = Row(
+                                gap: 16,
+                                win.GuardianCollectionTitle = Label(Palette.Gold),
+                                win.GuardianCollectionSubtitle = Caption(Palette.Muted)
+                            )
+                            .Aligned(Alignment.LEFT)
+                            .Height(56)
+                            .At(Alignment.TOP_LEFT)
+                            .RectTransform
+                    ),
                 win.CollectionButtonOptionsWin = Options(
                         out win.CollectionCardInfoButton,
                         out win.InfoButtonLabel,

@@ -27,7 +27,6 @@ internal static class PortalSelectScreen
             )
             .OnLayer(WindowLayer.DIALOG);
 
-
     private static PortalSelectSlotController Slot() =>
         Widget<PortalSelectSlotController>(slot =>
             Tile(

@@ -125,6 +125,8 @@ internal static class EmoteMenu
         player.Default = player["Rest"];
         AnimationSampler sampler = face.SceneObject.Add<AnimationSampler>();
         sampler.Animation = player;
+        // The collection greys an emote that the player has not found yet.
+        face.SceneObject.Add<MassGrayscaler>().Collect(new Material { Shading = Shading.GRAYSCALE });
         return face.SceneObject;
     }
 }

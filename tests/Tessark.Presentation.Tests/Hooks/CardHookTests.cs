@@ -1,0 +1,42 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class CardHookTests : WindowTest
+{
+    private static EngineClientHomeHooks HomeHooks => EngineClientHomeHooks.Instance;
+
+    private static string[] Queued => Windows.GetQueuedCommands().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void The_deck_refresh_of_a_changed_card_goes_out_only_while_the_cards_tab_is_showing()
+    {
+        Main.Instance.CurrentHomeWinType = HomeWinType.SHOP;
+        HomeHooks.UpdateDeck();
+        Assert.Empty(Queued);
+
+        Main.Instance.CurrentHomeWinType = HomeWinType.DECK;
+        HomeHooks.UpdateDeck();
+        Assert.Equal(["HOME_CARDS_REFRESH_DECK", "HOME_CARD_INFO_REFRESH", "HOME_CARD_SKINS_UPDATE_ALL"], Queued);
+    }
+
+    [Fact]
+    public void Each_donation_queues_its_own_window_in_order_and_none_queues_nothing()
+    {
+        HomeHooks.OnHomeDonationReceived([]);
+        Assert.Empty(Queued);
+
+        HomeHooks.OnHomeDonationReceived([
+            .. new[] { "Ana", "Bo", "Cy" }.Select(
+                (from, i) =>
+                    new DonationNotification
+                    {
+                        From = from,
+                        CardType = i,
+                        Amount = i + 1,
+                    }
+            ),
+        ]);
+        Assert.Equal(3, Windows.GetNumCommandsInQueue(HOME_DONATION_RECEIVED_WIN_SHOW));
+    }
+}

@@ -1,0 +1,125 @@
+using static Tessark.Presentation.DeckWinController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class DeckModeTests : DeckWindowTest
+{
+    private static List<HomeEmoteSlotController> EmoteCollection =>
+        [.. Deck.EmoteCollectionGrid.GetAllInChildren<HomeEmoteSlotController>()];
+
+    [Fact]
+    public void The_emote_page_puts_a_used_emote_into_the_deck_and_its_hidden_slot_still_answers_for_it()
+    {
+        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = true;
+        ShowDeckWindow();
+        Press(Deck.SwitchModeButton);
+        Assert.Equal(DeckWinMode.EMOTES, Deck.CurrentMode);
+        HomeEmoteManager emotes = App.HomeManager.HomeEmoteManager;
+        int deckSize = emotes.Deck.Count;
+        Assert.Equal(
+            deckSize,
+            Deck.EmoteGrid.GetAllInChildren<HomeEmoteSlotController>().Count(slot => slot.Emote is not null)
+        );
+        Screenshot("deck-window-emotes");
+        Assert.Empty(ScreenLint.Check(Deck.SceneObject));
+
+        Emote unlocked = emotes.AllEmotes.First(emote => !emote.IsInDeck);
+        // Owned, and left out of the deck.
+        unlocked.IsUnlocked = true;
+        emotes.UnlockedEmotes.Add(unlocked);
+        Send(HOME_CARDS_REFRESH_DECK);
+        HomeEmoteSlotController slot = EmoteCollection.Single(slot => slot.Emote == unlocked);
+        Press(slot.Button);
+        Assert.Same(slot, Deck.SelectedEmote);
+        Press(Deck.CollectionEmoteUseButton);
+
+        Assert.Equal(deckSize + 1, emotes.Deck.Count);
+        Assert.True(unlocked.IsInDeck);
+        Assert.False(slot.SceneObject.IsActive);
+        Assert.Same(slot, Deck.GetCollectionSlot(unlocked));
+        Assert.Null(Deck.SelectedEmote);
+
+        Press(Deck.SwitchModeButton);
+        Assert.Equal(DeckWinMode.CARDS, Deck.CurrentMode);
+    }
+
+    [Fact]
+    public void The_sort_button_steps_through_seven_orders_and_keeps_the_choice_as_ascending()
+    {
+        App.LocalConfig.SetSortInfo((int)DeckSortMode.SCHOOL, (byte)SortOrder.DESCENDING);
+        ShowDeckWindow();
+        Assert.Equal((DeckSortMode.SCHOOL, SortOrder.ASCENDING), (Deck.Sort, Deck.SortDirection));
+
+        var seen = new List<DeckSortMode>();
+        for (int i = 0; i < NUM_SORT_BTN_MODE; i++)
+        {
+            Press(Deck.SortButton);
+            seen.Add(Deck.Sort);
+            Assert.Equal(Text(Deck.Sort), Deck.SortBtnTxt.Text);
+        }
+        Assert.Equal([.. Enumerable.Range(0, NUM_SORT_BTN_MODE).Select(mode => (DeckSortMode)mode)], seen);
+        Assert.Equal(
+            ((int)DeckSortMode.SCHOOL, (byte)SortOrder.ASCENDING),
+            (App.LocalConfig.CollectionSortInfo.Sort, App.LocalConfig.CollectionSortInfo.SortOrder)
+        );
+
+        // By cost, cards still to come lead, owned cards follow in rising cost and then tier, and locked ones end.
+        while (Deck.Sort != DeckSortMode.COST)
+            Press(Deck.SortButton);
+        Card[] shown =
+        [
+            .. Shown(Deck.CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()).Select(slot => slot.Card!),
+        ];
+        Card[] owned = [.. shown.SkipWhile(Cards.IsCardLocked).TakeWhile(card => !Cards.IsCardLocked(card))];
+        Assert.Equal(shown.Count(card => !Cards.IsCardLocked(card)), owned.Length);
+        Assert.NotEmpty(owned);
+        Assert.All(
+            owned.Zip(owned.Skip(1)),
+            pair =>
+                Assert.True(
+                    (pair.First.Config.Cost, pair.First.Config.TechLevel).CompareTo(
+                        (pair.Second.Config.Cost, pair.Second.Config.TechLevel)
+                    ) <= 0
+                )
+        );
+    }
+
+    [Fact]
+    public void A_deck_below_its_player_level_refuses_the_tap_and_another_is_chosen_and_sent()
+    {
+        ShowDeckWindow();
+        List<string> messages = CaptureMessages();
+        App.HomeManager.HomeRules.PlayerLevelNeededForDeckSlotFive = 5;
+        Deck.UpdateDeckSelectButtons();
+        Assert.True(Deck.Deck5SelectLocked.IsActive);
+
+        Press(Deck.Deck5SelectButton);
+        Assert.Equal(0, Cards.GetSelectedDeckIndex());
+        Assert.Equal([Text(ConfirmWinLocalization.LOCKED_DECK_SLOT_TEXT)], messages);
+
+        Press(Deck.Deck4SelectButton);
+        Assert.Equal(3, Cards.GetSelectedDeckIndex());
+        Assert.True(Deck.Deck4SelectHighlight.IsActive);
+        Assert.False(Deck.Deck1SelectHighlight.IsActive);
+    }
+
+    [Fact]
+    public void The_deck_summary_averages_cost_and_tier_over_the_ordinary_cards_only()
+    {
+        ShowDeckWindow();
+        Deck deck = Cards.SelectedDeck;
+        Card[] ordinary = [.. deck.Cards.Where(card => !card.Config.IsGuardian())];
+        double cost = Math.Round(
+            ordinary.Average(card => (double)card.Config.GetCost(Card.NO_RUNE, 0)),
+            1,
+            MidpointRounding.ToEven
+        );
+
+        Assert.Contains("<b>" + cost.ToString("F1"), Deck.AverageCost.Text);
+        Assert.Contains("<sprite name=\"mana\">", Deck.AverageCost.Text);
+        deck.Cards.RemoveAll(card => !card.Config.IsGuardian());
+        Send(HOME_CARDS_REFRESH_DECK);
+        Assert.DoesNotContain("NaN", Deck.AverageCost.Text + Deck.AverageTier.Text);
+    }
+}
