@@ -126,6 +126,7 @@ internal static class EmoteMenu
         AnimationSampler sampler = face.SceneObject.Add<AnimationSampler>();
         sampler.Animation = player;
         // The collection greys an emote that the player has not found yet.
+        face.Material = new Material();
         face.SceneObject.Add<MassGrayscaler>().Collect(new Material { Shading = Shading.GRAYSCALE });
         return face.SceneObject;
     }
