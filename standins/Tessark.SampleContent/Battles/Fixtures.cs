@@ -3,9 +3,12 @@ namespace Tessark.SampleContent;
 /// <summary>The entities that maps place, and those that the build card raises.</summary>
 public static class Fixtures
 {
-    /// <summary>The client knows these two types by number.</summary>
+    /// <summary>The client knows these types by number.</summary>
     public const int CASTLE = 15017;
     public const int STATUE = 15029;
+    public const int MAGE = 1535645496;
+    public const int MINE = 15006;
+    public const int BEACON = 15022;
 
     public static BuildingDesign Castle { get; } =
         new("Castle", health: 2600)
@@ -20,7 +23,7 @@ public static class Fixtures
     public static TroopDesign Mage { get; } =
         new("Mage", Health: 1000, Speed: 0)
         {
-            FixedType = 1,
+            FixedType = MAGE,
             Role = MapRole.HOME_BASE_MAGE,
             DeploySeconds = 0,
             Attack = new(70, 1)
@@ -64,7 +67,7 @@ public static class Fixtures
         new("Mine", health: 600)
         {
             Name = "Mana Mine",
-            FixedType = 6,
+            FixedType = MINE,
             Role = MapRole.GOLD_MINE,
             Site = Vein,
             Sight = 4 * EntityDesign.CELL,
@@ -75,7 +78,7 @@ public static class Fixtures
     public static BuildingDesign Beacon { get; } =
         new("Beacon", health: 700)
         {
-            FixedType = 7,
+            FixedType = BEACON,
             Role = MapRole.TEMPLE,
             Site = Shrine,
             Sight = 9 * EntityDesign.CELL,

@@ -22,8 +22,29 @@ internal static class BareTemplates
         Register<NameCollectorController>("UI/_FTUE/prefab_ftue/NameCollector");
         Register<HomeCardInfoWinController>(
             "UI/_FTUE/prefab_ftue/HomeCardInfoWin",
-            win => win.StatsScroller.Content = win.StatGrid.RectTransform
+            win =>
+            {
+                win.StatsScroller.Content = win.StatGrid.RectTransform;
+                win.StatPopup.SetActive(false);
+                win.CloseStatInfoBtn.SetActive(false);
+            }
         );
+        BuiltInAssets.Register("Bootstrap/VYX_UIGrayscale", () => new Material { Shading = Shading.GRAYSCALE });
+        Register<EnchantCardInfoWinController>("UI/prefab_misc/EnchantCardInfoWin");
+        Register<CardLevelUpWinController>(
+            "UI/_FTUE/prefab_ftue/CardLevelUpWin",
+            win =>
+            {
+                // The celebration shows the rune panel's parent only while a rune opens.
+                var parent = new SceneObject("RuneUnlockParent");
+                win.SceneObject.Adopt(parent);
+                parent.Adopt(win.RuneUnlockController);
+                parent.SetActive(false);
+            }
+        );
+        Register<RuneLevelUpWinController>("UI/prefab_misc/RuneLevelUpWin");
+        Register<CardSkinsWinController>("UI/prefab_misc/GuardianSkinPopUpWin");
+        Register<PotionInfoPopupWinController>("UI/events/prefab_events/AlchemyPotionInfoPopupWin_2");
         Register<CreditsWinController>(
             "UI/prefab_misc/CreditsWin",
             win => win.ScrollView.Content = win.CreditsGrid.RectTransform

@@ -10,6 +10,10 @@ public abstract class WindowTest : HostedTest
     private GameServer? mServer;
 
     protected WindowTest()
+        : this(onNewPlayer: null) { }
+
+    /// <param name="onNewPlayer">Changes the player that the server makes for the test.</param>
+    protected WindowTest(Action<Player>? onNewPlayer)
     {
         Host.FrameSeconds = 0.02;
         Host.Stepping += seconds =>
@@ -18,7 +22,12 @@ public abstract class WindowTest : HostedTest
             mServer?.Pump();
         };
         LocalPlatform.Install();
-        mOptions = new(Path.Combine(TempFolder, "server")) { HomeTransport = TransportType.BRIDGE, Seed = 1 };
+        mOptions = new(Path.Combine(TempFolder, "server"))
+        {
+            HomeTransport = TransportType.BRIDGE,
+            Seed = 1,
+            OnNewPlayer = onNewPlayer,
+        };
         StartServer();
         StartClient();
         RunUntilAtHome();

@@ -10,6 +10,10 @@ public sealed partial class WinManager
     public void LoadCardUI()
     {
         LoadHomeCardInfoWin();
+        LoadEnchantCardInfoWin();
+        LoadHomeCardLevelUpWin();
+        LoadHomeRuneLevelUpWin();
+        LoadCardSkinsWin();
     }
 
     /// <summary>The card's details are made at once, because so many screens open them.</summary>
@@ -23,4 +27,37 @@ public sealed partial class WinManager
             .Optional(HOME_CARD_INFO_SHOW_TOURNAMENT_LEVEL_OPTION, win => win.ShowTournamentButton())
             .Optional(HOME_CARD_INFO_TOGGLE_RUNES, (win, data) => win.OnToggleRunes(data))
             .Optional(HOME_CARD_INFO_RUNE_CLICKED, (win, data) => win.OnRuneInfoClicked(data));
+
+    public void LoadEnchantCardInfoWin() =>
+        HomeWindow<EnchantCardInfoWinController>(ENCHANT_CARD_INFO, "UI/prefab_misc/EnchantCardInfoWin")
+            .ShowHide(ENCHANT_CARD_INFO_WIN_SHOW, ENCHANT_CARD_INFO_WIN_HIDE);
+
+    public void LoadHomeCardLevelUpWin()
+    {
+        HomeWindow<CardLevelUpWinController>(CARD_LEVEL_UP, "UI/_FTUE/prefab_ftue/CardLevelUpWin")
+            .ShowHide(HOME_CARD_LEVEL_UP_WIN_SHOW, HOME_CARD_LEVEL_UP_WIN_HIDE)
+            .Required(HOME_CARD_LEVEL_UP_WIN_HIDE_AND_SHOW_CARD_INFO, win => win.HideAndShowCardInfo())
+            .Optional(HOME_CARD_LEVEL_UP_WIN_RESET, win => win.Reset())
+            .Optional(HOME_CARD_LEVEL_UP_WIN_TAP, win => win.OnTap());
+
+        // Only a signal: the tutorial watches for it among the fired commands.
+        RegisterDummyCommand(CARD_LEVEL_UP, HOME_CARD_LEVEL_UP_WIN_DISMISS_FOR_FTUE);
+    }
+
+    public void LoadHomeRuneLevelUpWin() =>
+        HomeWindow<RuneLevelUpWinController>(RUNE_LEVEL_UP, "UI/prefab_misc/RuneLevelUpWin")
+            .ShowHide(HOME_RUNE_LEVEL_UP_WIN_SHOW, HOME_RUNE_LEVEL_UP_WIN_HIDE)
+            .Required(HOME_RUNE_LEVEL_UP_WIN_HIDE_AND_SHOW_CARD_INFO, win => win.HideAndShowCardInfo())
+            .Optional(HOME_RUNE_LEVEL_UP_WIN_RESET, win => win.Reset())
+            .Optional(HOME_RUNE_LEVEL_UP_WIN_TAP, win => win.OnTap());
+
+    public void LoadCardSkinsWin() =>
+        HomeWindow<CardSkinsWinController>(CARD_SKINS, "UI/prefab_misc/GuardianSkinPopUpWin")
+            .ShowHide(HOME_CARD_SKINS_WIN_SHOW, HOME_CARD_SKINS_WIN_HIDE)
+            .Optional(HOME_CARD_SKINS_UPDATE_ALL, win => win.UpdateUI());
+
+    /// <summary>Registered by what first needs the potion pop-up, not with the home.</summary>
+    public void LoadHomePotionInfoWin() =>
+        HomeWindow<PotionInfoPopupWinController>(POTION_INFO, "UI/events/prefab_events/AlchemyPotionInfoPopupWin_2")
+            .ShowHide(HOME_POTION_INFO_WIN_SHOW, HOME_POTION_INFO_WIN_HIDE);
 }

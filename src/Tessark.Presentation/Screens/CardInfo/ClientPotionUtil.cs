@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Tessark.Presentation;
+
+/// <summary>Puts one buff of a potion into a line of English, such as "Hearth Squires Level +1".</summary>
+public static class ClientPotionUtil
+{
+    public static readonly Dictionary<PlayerBuffType, string> PlayerBuffNames;
+    public static readonly Dictionary<CardBuffType, string> CardBuffNames;
+    public static readonly Dictionary<EntityBuffType, string> EntityBuffNames;
+
+    static ClientPotionUtil()
+    {
+        PlayerBuffNames = new()
+        {
+            [PlayerBuffType.BASE_INCOME] = "Base Income",
+            [PlayerBuffType.BONUS_VICTORY_GOLD] = "Victory Gold",
+            [PlayerBuffType.TECH_UP_INCOME] = "Tech Up Income",
+            [PlayerBuffType.TECH_UP_SPEED] = "Tech Up Speed",
+        };
+        CardBuffNames = new() { [CardBuffType.BONUS_LEVEL] = "Level", [CardBuffType.COOLDOWN] = "Cooldown" };
+        EntityBuffNames = new()
+        {
+            [EntityBuffType.BONUS_LEVEL] = "Level",
+            [EntityBuffType.DEATHSPLOSION] = "Deathsplosion",
+            [EntityBuffType.SPAWN_CONSTRUCTION] = "SpawnConstruction",
+            [EntityBuffType.SPAWN_BUILDING_UPGRADE] = "SpawnBuildingUpgrade",
+            [EntityBuffType.MOVE_SPEED] = "MoveSpeed",
+            [EntityBuffType.COOLDOWN] = "Cooldown",
+            [EntityBuffType.DEPLOY_SPEED] = "DeploySpeed",
+            [EntityBuffType.BUILD_SPEED] = "BuildSpeed",
+            [EntityBuffType.MAX_HEALTH] = "Maximum Health",
+        };
+    }
+
+    public static string GetBuffText(App app, PlayerBuff buff) => WithAmount(NameOf(PlayerBuffNames, buff.Type), buff);
+
+    public static string GetBuffText(App app, CardBuff buff) =>
+        WithAmount($"{CardName(app, buff.CardId)} {NameOf(CardBuffNames, buff.Type)}", buff);
+
+    public static string GetBuffText(App app, CardByTagsBuff buff)
+    {
+        string name = TagName(app, buff.Tag);
+        if (buff.Type != CardBuffType.NONE)
+            name += " " + NameOf(CardBuffNames, buff.Type);
+        return WithAmount(name, buff);
+    }
+
+    public static string GetBuffText(App app, EntityBuff buff) =>
+        WithAmount($"{EntityConfig.Get(buff.EntityId)?.Name} {NameOf(EntityBuffNames, buff.Type)}", buff);
+
+    public static string GetBuffText(App app, EntityByTagsBuff buff) =>
+        WithAmount($"{TagName(app, buff.Tag)} {NameOf(EntityBuffNames, buff.Type)}", buff);
+
+    /// <summary>Up to two decimals, without trailing zeros, and with a zero before the point of a fraction.</summary>
+    public static string NumStr(Fix amount) => ((float)amount).ToString("0.##", CultureInfo.InvariantCulture);
+
+    private static string WithAmount<TSelf, TType>(string name, Buff<TSelf, TType> buff)
+        where TSelf : Buff<TSelf, TType>, new()
+        where TType : struct, Enum
+    {
+        if (buff.FixAmount == 0 && buff.FixAmountPercentage == 0)
+            return name;
+        return name + " +" + (buff.FixAmount != 0 ? NumStr(buff.FixAmount) : NumStr(buff.FixAmountPercentage) + "%");
+    }
+
+    /// <summary>A type that the tables leave out is named after its enumeration member, in words.</summary>
+    private static string NameOf<T>(Dictionary<T, string> names, T type)
+        where T : struct, Enum =>
+        names.TryGetValue(type, out string? name)
+            ? name
+            : CultureInfo.InvariantCulture.TextInfo.ToTitleCase(type.ToString().ToLowerInvariant().Replace('_', ' '));
+
+    private static string CardName(App app, int cardId) =>
+        CardConfig.Get(cardId) is { } card ? app.LocalizationManager.GetLocalizedString(card.Name) : "";
+
+    private static string TagName(App app, int tagId) =>
+        TagConfigs.Get(tagId) is { } tag ? app.LocalizationManager.GetLocalizedString(tag.DisplayName) : "";
+}

@@ -1,0 +1,31 @@
+namespace Tessark.Presentation;
+
+/// <summary>What the potion pop-up shows of one potion, gathered from its configuration.</summary>
+public sealed class PotionDisplayInfo
+{
+    public int Stars;
+    public string Name = "";
+    public int NumBattles;
+    public PlayerBuff[]? PlayerPotionBuffs;
+    public CardBuff[]? CardPotionBuffs;
+    public CardByTagsBuff[]? CardByTagsPotionBuffs;
+    public EntityBuff[]? EntityPotionBuffs;
+    public EntityByTagsBuff[]? EntityByTagsPotionBuffs;
+    public Sprite? PotionSprite;
+
+    /// <summary>A debugging aid: the record's figures, as error lines so that they show in every build.</summary>
+    public void Print()
+    {
+        LoggerInstance log = UIControllersLogger.Instance;
+        if (!log.IsEnabled(LogType.ERROR))
+            return;
+        log.LogError("    Stars " + Stars);
+        log.LogError("    Name " + Name);
+        log.LogError("    NumBattles " + NumBattles);
+        log.LogError("    PlayerPotionBuffs " + (PlayerPotionBuffs?.Length ?? 0));
+        log.LogError("    CardPotionBuffs " + (CardPotionBuffs?.Length ?? 0));
+        log.LogError("    CardByTagsPotionBuffs " + (CardByTagsPotionBuffs?.Length ?? 0));
+        log.LogError("    EntityPotionBuffs " + (EntityPotionBuffs?.Length ?? 0));
+        log.LogError("    EntityByTagsPotionBuffs " + (EntityByTagsPotionBuffs?.Length ?? 0));
+    }
+}

@@ -1,0 +1,354 @@
+using static Tessark.Presentation.HomeCardInfoWinController;
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>A card's details, with a player who holds many copies of each card and plenty of gold.</summary>
+public sealed class CardInfoTests : WindowTest
+{
+    private const int COPIES = 40;
+    private const int GOLD = 50_000;
+
+    public CardInfoTests()
+        : base(MakeRich) { }
+
+    private static HomeCardInfoWinController Win => Window<HomeCardInfoWinController>(HOME_CARD_INFO);
+    private static HomeCardManager Cards => App.HomeManager.HomeCardManager;
+
+    private static Card Troop =>
+        Cards.GetUnlockedCards().First(card => !card.Config.IsGuardian() && card.Config.RuneConfigs is { Length: > 0 });
+
+    private static Card Guardian => Cards.GetUnlockedCards().First(card => card.Config.IsGuardian());
+
+    private static IEnumerable<string> Messages =>
+        Window<GlobalMessageWinController>(GLOBAL_MESSAGE)
+            .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+            .Select(line => line.Label.Text);
+
+    [Fact]
+    public void The_window_is_made_with_the_home_and_a_second_card_load_registers_nothing_new()
+    {
+        HomeCardInfoWinController loaded = Win;
+        Windows.LoadCardUI();
+        Assert.Same(loaded, Win);
+        Assert.Equal(
+            PRE_INIT_CARD_STAT_SLOTS,
+            loaded.StatGrid.Children.Count(row => row.Get<CardStatSlot>() is not null)
+        );
+    }
+
+    [Fact]
+    public void An_upgrade_raises_the_level_at_once_the_server_keeps_it_and_the_price_is_paid()
+    {
+        Card card = Troop;
+        int level = card.UnbuffedLevel;
+        int gold = App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+        Open(card);
+        Assert.True(Win.UpgradeBtnGrid.IsLive);
+
+        Press(Win.UpgradeButton);
+        Assert.Equal(level + 1, Cards.GetCard(card.CardType)!.UnbuffedLevel);
+        Host.Advance(1);
+        Assert.Equal(level + 1, Cards.GetCard(card.CardType)!.UnbuffedLevel);
+        Assert.True(
+            App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) < gold
+        );
+    }
+
+    [Theory]
+    [InlineData(1, ConfirmWinLocalization.NEED_1_CARD_TO_UPGRADE, "")]
+    [InlineData(2, ConfirmWinLocalization.NEED_X_CARDS_TO_UPGRADE, "2")]
+    public void Too_few_copies_are_told_and_nothing_is_sent(int missing, ConfirmWinLocalization text, string number)
+    {
+        Card card = Troop;
+        int level = card.UnbuffedLevel;
+        card.Amount = RequiredCopies(card) - missing;
+        Open(card);
+
+        Press(Win.UpgradeButton);
+        Host.Advance(0.5);
+        Assert.Equal(level, Cards.GetCard(card.CardType)!.UnbuffedLevel);
+        Assert.Contains(Text(text).Replace("{X}", number), Messages);
+        Assert.Equal(UpgradeLook.Gray, Look());
+    }
+
+    [Fact]
+    public void A_card_at_the_top_whose_school_is_not_open_hides_the_upgrade_and_a_tap_tells_it_is_at_the_top()
+    {
+        Card card = Troop;
+        card.SetLevel((byte)App.HomeManager.HomeRules.MaxUnbuffedCardLevel);
+        Open(card);
+        Assert.False(Win.UpgradeBtnGrid.IsLive);
+
+        Win.OnUpgradeButtonClick();
+        Drain();
+        Assert.Contains(Text(ConfirmWinLocalization.CARD_MAX_LEVEL_TEXT), Messages);
+    }
+
+    [Theory]
+    [InlineData(InfoWinMode.DEFAULT, true, true, false)]
+    [InlineData(InfoWinMode.GUILD_REQUEST, true, false, true)]
+    [InlineData(InfoWinMode.BATTLE_RESULTS, false, false, false)]
+    [InlineData(InfoWinMode.RANDOMIZE_DECK, false, false, false)]
+    [InlineData(InfoWinMode.INFO_ONLY, true, false, false)]
+    public void What_a_mode_offers(InfoWinMode mode, bool runeSource, bool upgrade, bool request)
+    {
+        Open(Troop, mode);
+        Assert.Equal(
+            (runeSource, upgrade, request),
+            (Win.RuneSourceBtn.SceneObject.IsLive, Win.UpgradeBtnGrid.IsLive, Win.RequestButton.SceneObject.IsLive)
+        );
+    }
+
+    [Fact]
+    public void A_guardian_has_no_cost_tech_or_rune_source_and_its_tabs_are_ability_and_passive()
+    {
+        Open(Guardian, page: Page.STATS);
+        Assert.False(
+            Win.ManaIcon.IsLive || Win.TechLevelSprite.SceneObject.IsLive || Win.RuneSourceBtn.SceneObject.IsLive
+        );
+        Assert.StartsWith("<b>", Win.RarityLabel.Text);
+        Assert.Equal(Text(HomeCardInfoWinLocalization.ABILITY), Win.RunesStatsTitleText.Text);
+
+        Press(Win.RunesToggleButton);
+        Assert.True(Win.IsShowingSecondTab);
+        Assert.Equal(Text(HomeCardInfoWinLocalization.PASSIVE), Win.RunesStatsTitleText.Text);
+    }
+
+    [Fact]
+    public void The_stats_page_opens_on_the_stats_and_the_toggle_goes_through_the_queue()
+    {
+        Open(Troop, page: Page.STATS);
+        Assert.False(Win.IsShowingSecondTab);
+        Assert.True(Win.StatsContainer.IsLive);
+
+        Press(Win.RunesToggleButton);
+        Assert.True(Win.IsShowingSecondTab && Win.RunesContainer.IsLive);
+        Assert.Equal(Troop.Config.RuneConfigs.Count(rune => rune is not null), Win.RuneSlots.Count(IsLive));
+    }
+
+    [Fact]
+    public void Every_stat_gets_a_row_and_the_rows_left_over_are_hidden()
+    {
+        Card card = Troop;
+        Open(card, page: Page.STATS);
+        int expected =
+            card.Config.Stats.Sum(stat => stat.Stat == CardStat.COPY_CARD_LEVEL ? 4 : 1)
+            + (card.Config.CustomHomeStats?.Length ?? 0);
+        Assert.Equal(expected, Win.StatRowsInUse.Count());
+        Assert.Equal(expected, Win.StatGrid.Children.Count(row => row.IsActive));
+        Assert.All(Win.StatRowsInUse, row => Assert.NotEqual("", row.Value.Text));
+    }
+
+    [Fact]
+    public void With_a_units_pop_up_open_the_close_button_closes_only_the_pop_up()
+    {
+        Open(Troop, page: Page.STATS);
+        Send(HOME_CARD_INFO_TOGGLE_CHILD_STATS);
+        Assert.True(Win.StatPopup.IsLive);
+
+        Press(Win.CloseButton);
+        Assert.True(IsUp(HOME_CARD_INFO));
+        Assert.False(Win.StatPopup.IsLive);
+
+        Press(Win.CloseButton);
+        Assert.False(IsUp(HOME_CARD_INFO));
+    }
+
+    [Fact]
+    public void The_back_key_on_the_celebration_reopens_the_details_of_the_same_card()
+    {
+        Card card = Troop;
+        Send(HOME_CARD_LEVEL_UP_WIN_SHOW, new() { Card = card, IntData = card.UnbuffedLevel - 1 });
+        CardLevelUpWinController levelUp = Window<CardLevelUpWinController>(CARD_LEVEL_UP);
+        Assert.Equal(LocUtil.GetCardLevelLoc(App, card.BuffedLevel), levelUp.NewLevelLabel.Text);
+
+        PressBack();
+        Assert.False(IsUp(CARD_LEVEL_UP));
+        Assert.True(IsUp(HOME_CARD_INFO));
+        Assert.Equal(card.CardType, Win.Card!.CardType);
+    }
+
+    [Fact]
+    public void Taps_on_the_celebration_first_jump_to_its_end_then_do_nothing_without_a_rune()
+    {
+        Card card = Troop;
+        Send(HOME_CARD_LEVEL_UP_WIN_SHOW, new() { Card = card, IntData = card.UnbuffedLevel });
+        CardLevelUpWinController levelUp = Window<CardLevelUpWinController>(CARD_LEVEL_UP);
+        levelUp.CardLevelUpAnimator.AddLayer().State(new Clip(CardLevelUpWinController.STATE_CARD_LEVEL_UP, 2));
+
+        Send(HOME_CARD_LEVEL_UP_WIN_TAP);
+        AnimatorLayer layer = levelUp.CardLevelUpAnimator.Layers[0];
+        Assert.Equal(0.9f, layer.NormalizedTime, 0.05f);
+        levelUp.CardLevelUpAnimator.Play(CardLevelUpWinController.STATE_CARD_LEVEL_UP, 0);
+        Send(HOME_CARD_LEVEL_UP_WIN_TAP);
+        Assert.Equal(0, layer.NormalizedTime, 0.05f);
+    }
+
+    [Fact]
+    public void A_rune_celebration_at_the_top_level_shows_no_essence()
+    {
+        Card card = Troop;
+        int top = Cards.GetMaxRuneLevel(card.Config.Rarity, 0);
+        Send(
+            HOME_RUNE_LEVEL_UP_WIN_SHOW,
+            new()
+            {
+                Card = card,
+                IntData = 0,
+                IntData2 = top - 1,
+            }
+        );
+        RuneLevelUpWinController runeUp = Window<RuneLevelUpWinController>(RUNE_LEVEL_UP);
+        Assert.Equal(("", 0f), (runeUp.EssenceValueLabel.Text, runeUp.RuneEssenceRingImage.FillAmount));
+
+        Send(
+            HOME_RUNE_LEVEL_UP_WIN_SHOW,
+            new()
+            {
+                Card = card,
+                IntData = 0,
+                IntData2 = 1,
+            }
+        );
+        Assert.Matches(@"^\d+/\d+$", runeUp.EssenceValueLabel.Text);
+    }
+
+    [Fact]
+    public void The_skins_window_lists_the_cards_own_look_first_and_wears_what_is_chosen()
+    {
+        Card card = Cards.GetUnlockedCards().First(card => Cards.GetNumberSkinsCardHasInCloset(card.CardType) > 0);
+        Send(HOME_CARD_SKINS_WIN_SHOW, new() { IntData = card.CardType });
+        CardSkinsWinController skins = Window<CardSkinsWinController>(CARD_SKINS);
+        CardSkinSlotController[] shown = [.. skins.SkinSlots.Where(slot => slot.SceneObject.IsLive)];
+        Assert.Equal(Card.STANDARD_SKIN, shown[0].SkinId);
+        Assert.Equal(1 + Cards.GetNumberSkinsCardHasInCloset(card.CardType), shown.Length);
+        Assert.Equal(CardSkinSlotController.SkinStates.EQUIPPED, shown[0].State);
+    }
+
+    [Fact]
+    public void The_enchant_shows_whole_numbers_at_the_players_level()
+    {
+        Send(ENCHANT_CARD_INFO_WIN_SHOW);
+        EnchantCardInfoWinController enchant = Window<EnchantCardInfoWinController>(ENCHANT_CARD_INFO);
+        Assert.All(
+            new[]
+            {
+                enchant.StatueHealth,
+                enchant.StatueDamage,
+                enchant.MageHealth,
+                enchant.ManaHealth,
+                enchant.BeaconHealth,
+            },
+            label => Assert.Matches(@"^\d+$", label.Text)
+        );
+
+        enchant.OnCloseButtonClick();
+        Drain();
+        Assert.False(IsUp(ENCHANT_CARD_INFO));
+    }
+
+    [Theory]
+    [InlineData(PotionInfoPopupWinController.DECK_POTION_INFO, 1)]
+    [InlineData(PotionInfoPopupWinController.INVENTORY_POTION_INFO, 1)]
+    [InlineData(PotionInfoPopupWinController.POTION_CONFIG_INFO, -1)]
+    public void A_potion_is_shown_only_in_the_modes_that_name_one(int mode, int configId)
+    {
+        Windows.LoadHomePotionInfoWin();
+        Send(HOME_POTION_INFO_WIN_SHOW, new() { IntData = mode, IntData2 = configId });
+        Assert.False(IsUp(POTION_INFO));
+
+        int potion = Configs.gPotions.Keys.First();
+        Send(
+            HOME_POTION_INFO_WIN_SHOW,
+            new() { IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO, IntData2 = potion }
+        );
+        Assert.True(IsUp(POTION_INFO));
+        Assert.Equal(Configs.gPotions[potion].Name, Window<PotionInfoPopupWinController>(POTION_INFO).Title.Text);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, " Level +1")]
+    [InlineData(2.5f, 0f, " Level +2.5")]
+    [InlineData(0f, 12.5f, " Level +12.5%")]
+    [InlineData(0f, 0.5f, " Level +0.5%")]
+    [InlineData(0f, 0f, " Level")]
+    [InlineData(-1f, 0f, " Level +-1")]
+    public void A_card_buff_reads_as_the_card_the_buff_and_its_amount(float amount, float percent, string end)
+    {
+        Card card = Troop;
+        var buff = new CardBuff
+        {
+            CardId = card.CardType,
+            Type = CardBuffType.BONUS_LEVEL,
+            FixAmount = amount,
+            FixAmountPercentage = percent,
+        };
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(card.Config.Name) + end,
+            ClientPotionUtil.GetBuffText(App, buff)
+        );
+    }
+
+    [Fact]
+    public void Costs_of_one_currency_merge_and_other_currencies_are_appended_as_copies()
+    {
+        CurrencyAmountConfig gold = Cost(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD, 10);
+        List<CurrencyAmountConfig> costs = [];
+        HomeCardInfoUtil.AddCosts(
+            costs,
+            [
+                gold,
+                Cost(CurrencyType.PREMIUM, NonPremiumCurrencyType.STANDARD, 2),
+                Cost(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.SOCIAL, 3),
+                Cost(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD, 5),
+            ]
+        );
+        Assert.Equal([15, 2, 3], costs.Select(cost => cost.Amount));
+        Assert.Equal(10, gold.Amount);
+    }
+
+    private static CurrencyAmountConfig Cost(CurrencyType type, NonPremiumCurrencyType kind, int amount) =>
+        new()
+        {
+            CurrencyType = type,
+            NonPremiumCurrencyType = kind,
+            Amount = amount,
+        };
+
+    private static void MakeRich(Player player)
+    {
+        for (int type = 0; type < player.CardLevels.Length; type++)
+        {
+            if (player.CardLevels[type] > 0)
+                player.CardAmounts[type] = COPIES;
+        }
+        player.NonPremiumCurrency[(int)NonPremiumCurrencyType.STANDARD * HomeSharedConstants.CURRENCY_ARRAY_LENGTH] =
+            GOLD;
+    }
+
+    private static int RequiredCopies(Card card) =>
+        App.HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity)!.GetRequiredCardAmountToLevel(card.UnbuffedLevel);
+
+    private static bool IsLive(RuneInfoSlot slot) => slot.SceneObject.IsLive;
+
+    private void Open(Card card, InfoWinMode mode = InfoWinMode.DEFAULT, Page page = Page.DEFAULT) =>
+        Send(
+            HOME_CARD_INFO_WIN_SHOW,
+            new()
+            {
+                Card = card,
+                IntData = (int)mode,
+                IntData2 = (int)page,
+            }
+        );
+
+    private enum UpgradeLook
+    {
+        Gray,
+        Green,
+    }
+
+    private static UpgradeLook Look() => Win.UpgradeButtonImage.Material is null ? UpgradeLook.Green : UpgradeLook.Gray;
+}
