@@ -42,6 +42,7 @@ public sealed partial class WinManager
         LoadNameCollector();
         LoadChestPopupWin();
         LoadFlyingCurrency();
+        LoadChestOpeningCommands();
         LoadMotdWin();
         LoadPopupMotdwin();
         LoadListSelectWin();

@@ -33,6 +33,9 @@ public sealed class ClientRewardItem : ISyncable
     /// <summary>Does not travel.</summary>
     public ClientRewardItem[]? DraftChoiceItems;
 
+    /// <summary>A copy whose amounts can change without touching this item.</summary>
+    public ClientRewardItem GetCopy() => (ClientRewardItem)MemberwiseClone();
+
     public void Sync(ISerializer serializer)
     {
         serializer.SyncEnumAsByte(ref ItemType, "ItemType");

@@ -1,0 +1,9 @@
+namespace Tessark.Presentation;
+
+/// <summary>Lets the chest window's animator start the guardian's spin by an event.</summary>
+public sealed class ChestOpenAnimatorScript : Component
+{
+    public ChestOpeningWinController Window;
+
+    public void StartRollingGuardian() => Window.StartFlippingSlotMachineCard();
+}

@@ -1,0 +1,130 @@
+namespace Tessark.Presentation;
+
+/// <summary>One entry of the summary that closes a chest's reveal: what was received, and how much of it.</summary>
+public sealed class ChestSummarySlotController : Component
+{
+    private const string PILE_ATLAS = "UI/_FTUE/atlas_ftue_home/currencyPileAtlas2";
+    private const string HELPER_ATLAS = "UI/_FTUE/atlas_ftue_home/ChestGoblin";
+    private const string PROGRESS_RING = "UI/atlas_runes/Rune_ProgressRing";
+
+    public Image ItemImage;
+    public Image? RarityImage;
+    public Image? CardBack;
+    public TextLabel? GainItemText;
+    public SceneObject? EmoteContainer;
+    public Image? ProgressImage;
+
+    private ClientRewardItem mItem;
+    private App mApp;
+    private HomeEmoteContainerController? mHomeEmoteContainerController;
+
+    public void Init(App app, ClientRewardItem item)
+    {
+        (mApp, mItem) = (app, item);
+        mHomeEmoteContainerController = EmoteContainer is { } container ? new(container) : null;
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        mHomeEmoteContainerController?.UnloadEmote();
+        ClientCardConfig? card = CardConfig.Get(mItem.CardType);
+        int kept = mItem.Amount - mItem.AmountToSubtract;
+        string times = Constants.gNumberMultiplierString + kept;
+        string plus = Constants.gCurrencyNumberMultiplierString + kept;
+        switch (mItem.ItemType)
+        {
+            case ItemRewardType.CARD:
+                ItemImage.Sprite = card is null ? null : EngineUtil.GetCardSprite(card);
+                ShowFrame(card, EngineUtil.GetCardRarityImage);
+                CardBack?.SetActive(false);
+                GainItemText?.Text = times;
+                break;
+            case ItemRewardType.PREMIUM_CURRENCY:
+                ItemImage.Sprite = EngineUtil.GetSprite(PILE_ATLAS, "gems");
+                RarityImage?.SetActive(false);
+                GainItemText?.Text = plus;
+                break;
+            case ItemRewardType.NON_PREMIUM_CURRENCY:
+                ShowCurrency(card);
+                GainItemText?.Text = plus;
+                break;
+            case ItemRewardType.POTION:
+                ItemImage.Sprite = Configs.gPotions.GetValueOrDefault(mItem.PotionType) is { } potion
+                    ? EngineUtil.GetPotionSprite(potion)
+                    : null;
+                GainItemText?.Text = times;
+                break;
+            case ItemRewardType.EMOTE:
+                mHomeEmoteContainerController?.LoadEmote(EmoteConfig.Get(mItem.EmoteType), playOnceOnEnable: true);
+                break;
+            case ItemRewardType.CARD_RUNE_ESSENCE or ItemRewardType.RANDOM_ESSENCE:
+                ShowRune(card);
+                GainItemText?.Text = times;
+                break;
+            case ItemRewardType.CHEST_HELPER:
+                ItemImage.Sprite = EngineUtil.GetSprite(HELPER_ATLAS, "ChestGoblin");
+                RarityImage?.SetActive(false);
+                GainItemText?.Text = mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
+                    mItem.Amount,
+                    canShowWeek: false,
+                    canShowSeconds: false
+                );
+                break;
+            default:
+                UIControllersLogger.Instance.LogError(
+                    "ItemRewardType NOT HANDLED in ChestSummarySlotController!",
+                    Logger.A("itemrewardtype", mItem.ItemType.ToString())
+                );
+                break;
+        }
+    }
+
+    public void CleanupPooledObjects() => mHomeEmoteContainerController?.UnloadEmote();
+
+    /// <summary>Gold shows as a pile; gold given for a card shows that card on its back.</summary>
+    private void ShowCurrency(ClientCardConfig? card)
+    {
+        if (mItem.CardType < 1 || card is null)
+        {
+            ItemImage.Sprite = EngineUtil.GetSprite(PILE_ATLAS, "gold");
+            RarityImage?.SetActive(false);
+            CardBack?.SetActive(true);
+            return;
+        }
+        ItemImage.Sprite = EngineUtil.GetCardSprite(card);
+        ShowFrame(card, EngineUtil.GetCardRarityImage);
+        CardBack?.SetActive(true);
+        CardBack?.Sprite = EngineUtil.GetCardRarityBackImage(card.Rarity, card.IsSpell);
+    }
+
+    private void ShowRune(ClientCardConfig? card)
+    {
+        RuneConfig? rune = card?.RuneConfigs.GetOrDefault(mItem.RuneIndex);
+        ItemImage.Sprite = EngineUtil.GetRuneIconSprite(rune);
+        CardBack?.Sprite = card is null ? null : EngineUtil.GetRuneFrameSprite(card);
+        if (ProgressImage is not { } ring)
+            return;
+
+        ring.Sprite = EngineUtil.GetSprite(PROGRESS_RING);
+        Card? held = mApp.HomeManager.HomeCardManager.GetCard(mItem.CardType);
+        int required =
+            card is null || held is null
+                ? 0
+                : mApp.HomeManager.HomeCardManager.GetEssenceRequiredForRuneUnlockOrUpgrade(
+                    card.Rarity,
+                    mItem.RuneIndex,
+                    held.GetRuneLevel(mItem.RuneIndex)
+                );
+        ring.FillAmount =
+            required == 0 ? 0 : (float)(held?.GetCurrentEssenceForRuneIndex(mItem.RuneIndex) ?? 0) / required;
+    }
+
+    private void ShowFrame(ClientCardConfig? card, Func<CardRarity, bool, Sprite?> frameOf)
+    {
+        if (RarityImage is not { } frame || card is null)
+            return;
+        frame.SetActive(true);
+        frame.Sprite = frameOf(card.Rarity, card.IsSpell);
+    }
+}

@@ -1,0 +1,37 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// The chest reveal is made afresh for every chest, from the chest's own template.
+public sealed partial class WinManager
+{
+    /// <summary>The commands that open and close the reveal; they need no window until one is shown.</summary>
+    public void LoadChestOpeningCommands()
+    {
+        RegisterControllerlessCommand(HOME_CHEST_OPENING_WIN_SHOW, LoadAndShowChestOpeningWin);
+        RegisterControllerlessCommand(HOME_CHEST_OPENING_WIN_HIDE, UnloadChestOpeningWin);
+    }
+
+    public void LoadAndShowChestOpeningWin(UICommandData data)
+    {
+        string prefab = EngineUtil.GetChestPrefabName(data.IntData);
+        if (
+            FullyLoadController<ChestOpeningWinController>(
+                KestroControllerCategory.HOME,
+                CHEST_OPENING,
+                prefab,
+                Main.Instance.UiSafeFrame.Transform
+            )
+            is not { } window
+        )
+            return;
+
+        mRegisteredControllers.Add(CHEST_OPENING);
+        CommandsOf<ChestOpeningWinController>(CHEST_OPENING)
+            .Required(HOME_CHEST_OPENING_ITEMS_LOADED, (win, items) => win.ItemsLoaded(items));
+        window.Show(data);
+    }
+
+    public void UnloadChestOpeningWin() => UnloadController(CHEST_OPENING);
+}
