@@ -171,8 +171,7 @@ public sealed partial class ChestItemContainerController
         bool overflows = item.AmountToSubtract > 0;
 
         CardUpgradeBarContainer?.SetActive(GuardianRollAnimation is null);
-        OverflowLabel?.Text = Localize(ChestOpeningWinLocalization.MAX_CARDS_REACHED);
-        OverflowLabel?.SetActive(true);
+        ShowOverflowNotice(ChestOpeningWinLocalization.MAX_CARDS_REACHED, item);
         mCurrentItemStartAmount = Pre.GetCardAmount(item.CardType);
         mCurrentItemTargetAmount = mCurrentItemStartAmount + item.Amount - (overflows ? item.AmountToSubtract : 0);
         SetOverflowCurrency(mCurrencyAmountConvertedFromCards);

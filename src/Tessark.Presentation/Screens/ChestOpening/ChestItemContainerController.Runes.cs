@@ -110,8 +110,7 @@ public sealed partial class ChestItemContainerController
 
         RuneConfig? rune = config.RuneConfigs.GetOrDefault(runeIndex);
         string received = Constants.gNumberMultiplierString + gained + ESSENCE_TAG;
-        OverflowLabel?.Text = Localize(ChestOpeningWinLocalization.RUNE_LEVEL_ALREADY_MAXED_OUT);
-        OverflowLabel?.SetActive(true);
+        ShowOverflowNotice(ChestOpeningWinLocalization.RUNE_LEVEL_ALREADY_MAXED_OUT, item);
         ReceivedRuneNumberText?.Text = received;
         GainCardNumber?.Text = received;
         CardImage?.Sprite = EngineUtil.GetCardSprite(config);
@@ -153,7 +152,8 @@ public sealed partial class ChestItemContainerController
             ? mApp.LocalizationManager.GetLocalizedString(rune?.RuneLevels.GetOrDefault(level - 1)?.RuneDescription)
             : "";
         RuneInfoLevelText?.Text = showsInfo ? levelText : "";
-        RuneValueText?.Text = showsInfo ? $"{essence + lost - gained}/{mTotalEssenceRequired}" : "";
+        // Right after an unlock the essence before the reward lies below the new level's start: it reads as none.
+        RuneValueText?.Text = showsInfo ? $"{Math.Max(0, essence + lost - gained)}/{mTotalEssenceRequired}" : "";
         foreach (
             SceneElement? part in (SceneElement?[])
                 [RuneGravity, RuneFX, RuneIconImage, RuneProgressCircle, RuneProgressCirclePreview]

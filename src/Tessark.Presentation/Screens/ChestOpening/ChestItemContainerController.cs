@@ -284,8 +284,7 @@ public sealed partial class ChestItemContainerController : Component
 
     private void UpdateEmoteItem(ClientRewardItem item)
     {
-        OverflowLabel?.Text = Localize(ChestOpeningWinLocalization.EMOTE_ALREADY_UNLOCKED);
-        OverflowLabel?.SetActive(true);
+        ShowOverflowNotice(ChestOpeningWinLocalization.EMOTE_ALREADY_UNLOCKED, item);
         foreach (TextLabel? label in (TextLabel?[])[TitleText, NewText])
         {
             label?.SetActive(false);
@@ -319,8 +318,7 @@ public sealed partial class ChestItemContainerController : Component
         MaxCardsReachedGO?.SetActive(false);
         Configs.TryGetCardSkinConfig(item.SkinId, out mSkinConfig);
         mCardConfig = mSkinConfig is null ? null : CardConfig.Get(mSkinConfig.CardType);
-        OverflowLabel?.Text = Localize(ChestOpeningWinLocalization.SKIN_ALREADY_UNLOCKED);
-        OverflowLabel?.SetActive(true);
+        ShowOverflowNotice(ChestOpeningWinLocalization.SKIN_ALREADY_UNLOCKED, item);
         CardImage?.Sprite = mSkinConfig is null ? null : EngineUtil.GetCardSkinSprite(mSkinConfig, useIntroArt: false);
         if (RarityImage is { } frame && mCardConfig is { } card)
         {
@@ -358,6 +356,16 @@ public sealed partial class ChestItemContainerController : Component
             OverflowLabel?.SetActive(false);
         }
         (mCurrentItemStartAmount, mCurrentItemTargetAmount) = (item.Amount, item.Amount);
+    }
+
+    /// <summary>
+    /// Says why part of a reward turns into gold. Only a reward with such a part says so: a new emote is not already
+    /// owned, and a card that fits its stack has not reached its maximum.
+    /// </summary>
+    private void ShowOverflowNotice(ChestOpeningWinLocalization notice, ClientRewardItem item)
+    {
+        OverflowLabel?.Text = Localize(notice);
+        OverflowLabel?.SetActive(item.AmountToSubtract > 0);
     }
 
     /// <summary>The standard currency before the reward, and after what the player cannot hold has been paid out.</summary>

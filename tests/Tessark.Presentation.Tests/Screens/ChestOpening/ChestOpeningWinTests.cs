@@ -1,0 +1,173 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class ChestOpeningWinTests : WindowTest
+{
+    private readonly List<(UICommand Cmd, int Amount)> mGains = [];
+
+    public ChestOpeningWinTests()
+    {
+        ArtCatalog.Install();
+        foreach (UICommand gain in (UICommand[])[HOME_GOLD_GAIN_SHOW, HOME_GEM_GAIN_SHOW])
+            Windows.RegisterControllerlessCommand(gain, data => mGains.Add((gain, data.IntData)));
+    }
+
+    private static ChestOpeningWinController? Win =>
+        Windows.GetController<ChestOpeningWinController>(KestroController.CHEST_OPENING);
+
+    private static HomeManager Home => App.HomeManager;
+
+    private static int GoldHeld =>
+        Home.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+
+    [Fact]
+    public void The_free_chest_opens_at_once_and_shows_each_item_then_a_summary_then_closes()
+    {
+        Chest chest = Home.HomeChestManager.GetChestInSlot(ChestSlot.FREE)!;
+        int goldBefore = GoldHeld;
+        Home.PrepareToApplyPlayerRewards();
+        Home.TryOpenChestSlot(ChestSlot.FREE, 0, chest.ChestConfigId);
+        Assert.True(IsUp(KestroController.CHEST_OPENING));
+        RunUntil(() => Win!.RewardItems.Count > 0);
+        Assert.True(GoldHeld > goldBefore);
+        int count = Win!.RewardItems.Count;
+        Assert.Equal($"{count}", Win.ItemNumberText.Text);
+        RunUntil(() => Win.AcceptsTaps);
+        Screenshot("chest-opening-waiting");
+
+        for (int item = 0; item < count; item++)
+        {
+            Tap();
+            Assert.Equal(item, Win.CurrentIndex);
+            Host.Advance(1.5);
+            if (item == 0)
+                Screenshot("chest-opening-first-item");
+        }
+        Assert.False(Win.ItemNumberText.SceneObject.IsActive);
+
+        Tap();
+        Assert.NotEmpty(Win.SummarySlots);
+        Host.Advance(1);
+        Screenshot("chest-opening-summary");
+        Tap();
+        RunUntil(() => Win is null);
+        Assert.Empty(Home.HomeCardManager.GetNewCardsSeenForTheFirstTime());
+    }
+
+    [Fact]
+    public void A_currency_item_counts_up_from_the_total_before_the_reward()
+    {
+        Home.PrepareToApplyPlayerRewards();
+        int before = Home.PreRewardCachePlayerInfo.TotalNonPremiumCurrency;
+        OpenList(Gold(40));
+        Tap();
+        Host.Advance(2);
+        Assert.Equal($"{before + 40}", Win!.CurrencyContainer.CurrencyBarText!.Text);
+        Assert.Equal(before + 40, Home.PreRewardCachePlayerInfo.TotalNonPremiumCurrency);
+    }
+
+    [Fact]
+    public void A_tap_early_in_a_reveal_jumps_the_count_to_its_end()
+    {
+        OpenList(Gold(500), Gold(20));
+        Tap();
+        Host.Step(4);
+        Assert.True(Win!.CurrencyContainer.Lerp < 1);
+        Tap();
+        Assert.Equal((0, 1f), (Win.CurrentIndex, Win.CurrencyContainer.Lerp));
+    }
+
+    [Fact]
+    public void The_summary_merges_only_like_currencies_and_puts_overflow_gold_first()
+    {
+        ClientRewardItem overflowing = Card(SampleCards.Squires, amount: 5);
+        overflowing.AmountToSubtract = 5;
+        OpenList(
+            Gold(10),
+            Currency(NonPremiumCurrencyType.OMBRA, 5),
+            Gold(7),
+            ClientRewardItemFactory.CreateNewPremiumReward(3),
+            ClientRewardItemFactory.CreateNewPremiumReward(2),
+            overflowing
+        );
+        int price = Array
+            .Find(Home.HomeRules.CardRarityPricings, each => each.Rarity == CardRarity.COMMON)!
+            .PriceNonPremiumCurrency;
+
+        List<ClientRewardItem> entries = Win!.BuildSummaryEntries();
+        Assert.Equal(
+            [
+                (ItemRewardType.NON_PREMIUM_CURRENCY, NonPremiumCurrencyType.STANDARD, 17 + 5 * price),
+                (ItemRewardType.NON_PREMIUM_CURRENCY, NonPremiumCurrencyType.OMBRA, 5),
+                (ItemRewardType.PREMIUM_CURRENCY, NonPremiumCurrencyType.STANDARD, 5),
+            ],
+            entries.Select(entry => (entry.ItemType, entry.NonPremiumCurrencyType, entry.Amount))
+        );
+        Assert.Equal(10, Win.RewardItems[0].Amount);
+    }
+
+    [Fact]
+    public void A_list_from_no_chest_flies_its_gold_once_and_taps_during_the_exit_change_nothing()
+    {
+        OpenList(
+            Gold(10),
+            Currency(NonPremiumCurrencyType.OMBRA, 5),
+            ClientRewardItemFactory.CreateNewPremiumReward(3)
+        );
+        for (int tap = 0; tap < 4; tap++)
+        {
+            Tap();
+            Host.Advance(1.5);
+        }
+        Assert.Empty(mGains);
+
+        // The last tap sets off the exit, which takes a moment; the taps that follow it find nothing to do.
+        Tap();
+        Tap();
+        Tap();
+        Assert.Equal([(HOME_GOLD_GAIN_SHOW, 10), (HOME_GEM_GAIN_SHOW, 3)], mGains);
+        RunUntil(() => Win is null);
+    }
+
+    [Fact]
+    public void Without_an_answer_the_window_shows_the_network_icon_and_then_disconnects()
+    {
+        HomeRulesConfigComponent rules = Home.HomeRules;
+        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = -2, IntData2 = -1 });
+        Host.Advance(rules.ChestOpenWinBadNetworkIndicatorMillis / 1000.0 + 0.2);
+        Assert.True(IsUp(KestroController.NETWORK_ERROR));
+        Screenshot("chest-opening-no-answer");
+
+        RunUntil(() => !App.IsAtHome, rules.ChestOpenWinNetworkTimeoutMillis / 1000.0 + 1);
+        RunUntilAtHome();
+        Assert.False(IsUp(KestroController.NETWORK_ERROR));
+    }
+
+    private void OpenList(params ClientRewardItem[] items)
+    {
+        var list = new ClientRewardItemList { ChestId = -2 };
+        list.List.AddRange(items);
+        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = -2, IntData2 = -1 });
+        Send(HOME_CHEST_OPENING_ITEMS_LOADED, new() { IntData = -2, RewardItemList = list });
+        RunUntil(() => Win!.AcceptsTaps);
+    }
+
+    /// <summary>A tap on the window, late enough for the debouncer.</summary>
+    private void Tap() => Press(Win!.NextBtn);
+
+    private static ClientRewardItem Gold(int amount) => Currency(NonPremiumCurrencyType.STANDARD, amount);
+
+    private static ClientRewardItem Currency(NonPremiumCurrencyType type, int amount) =>
+        ClientRewardItemFactory.CreateNewNonPremiumReward(type, amount);
+
+    private static ClientRewardItem Card(CardDesign card, int amount) =>
+        ClientRewardItemFactory.CreateNewCardReward(card.Type, amount, false, RollResultType.NONE);
+
+    private void Screenshot(string name)
+    {
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+        List<string> problems = ScreenLint.Check(Win!.SceneObject);
+        Assert.True(problems is [], string.Join('\n', problems));
+    }
+}

@@ -1,0 +1,148 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The reveal of single rewards: cards that overflow into gold, runes that unlock, and the guardian's spin.</summary>
+public sealed class ChestRevealTests : WindowTest
+{
+    private readonly List<UICommandData> mGoldGains = [];
+
+    public ChestRevealTests()
+    {
+        ArtCatalog.Install();
+        Windows.RegisterControllerlessCommand(HOME_GOLD_GAIN_SHOW, mGoldGains.Add);
+        Home.PrepareToApplyPlayerRewards();
+    }
+
+    private static ChestOpeningWinController Win =>
+        Windows.GetController<ChestOpeningWinController>(KestroController.CHEST_OPENING)!;
+
+    private static HomeManager Home => App.HomeManager;
+
+    private static PreRewardCachedPlayerInfo Pre => Home.PreRewardCachePlayerInfo;
+
+    [Fact]
+    public void A_card_that_fits_counts_its_copies_and_flies_no_gold()
+    {
+        int held = Pre.GetCardAmount(SampleCards.Squires.Type);
+        Open(Card(SampleCards.Squires, amount: 3));
+        Reveal();
+        ChestItemContainerController card = Win.CardContainer;
+        Assert.False(card.IsAnimating);
+        Assert.StartsWith($"{held + 3}/", card.CardBarText!.Text);
+        Assert.Empty(mGoldGains);
+        Assert.False(card.OverflowLabel!.SceneObject.IsActive);
+        Assert.Equal(held + 3, Pre.GetCardAmount(SampleCards.Squires.Type));
+        Screenshot("chest-reveal-card");
+    }
+
+    [Fact]
+    public void Copies_beyond_the_stack_fly_off_as_gold_once_and_the_count_switches_to_gold()
+    {
+        ClientRewardItem reward = Card(SampleCards.Fletchers, amount: 8);
+        reward.AmountToSubtract = 5;
+        int price = PriceOf(CardRarity.COMMON);
+        int goldBefore = Pre.TotalNonPremiumCurrency;
+        Open(reward);
+        Reveal();
+
+        UICommandData gain = Assert.Single(mGoldGains);
+        Assert.Equal((true, 5 * price), (gain.BoolData, gain.IntData));
+        ChestItemContainerController card = Win.CardContainer;
+        Assert.Equal($"{goldBefore + 5 * price}", card.GainCurrencyNumber!.Text);
+        Assert.True(card.OverflowLabel!.SceneObject.IsLive);
+        Assert.Equal(goldBefore + 5 * price, Pre.TotalNonPremiumCurrency);
+        Screenshot("chest-reveal-card-to-gold");
+    }
+
+    [Fact]
+    public void Essence_that_unlocks_a_rune_fills_to_the_cost_holds_and_then_fills_again()
+    {
+        Card squires = Home.HomeCardManager.GetCard(SampleCards.Squires.Type)!;
+        Rune rune = squires.GetRune(0)!;
+        (rune.Level, rune.Essence) = (1, 2);
+        int cost = Home.HomeCardManager.GetEssenceRequiredForRuneUnlockOrUpgrade(squires.Config.Rarity, 0, 0);
+        Open(
+            new ClientRewardItem
+            {
+                ItemType = ItemRewardType.CARD_RUNE_ESSENCE,
+                CardType = squires.CardType,
+                RuneIndex = 0,
+                Amount = 4,
+            }
+        );
+        Press(Win.NextBtn);
+        Assert.NotNull(Win.ItemSubClicksAction);
+        Host.Advance(2.5);
+        Assert.Equal(1, Win.ChestOpeningAnimator.ValueOf("NewRune"));
+        Assert.Equal($"{cost} / {cost}", Win.CardRuneEssenceContainer.CardBarText!.Text);
+        Screenshot("chest-reveal-rune-unlocked");
+
+        Press(Win.NextBtn);
+        Host.Advance(0.5);
+        Assert.Null(Win.ItemSubClicksAction);
+        Host.Advance(1.5);
+        int next = Home.HomeCardManager.GetEssenceRequiredForRuneUnlockOrUpgrade(squires.Config.Rarity, 0, 1);
+        Assert.Equal($"2 / {next}", Win.CardRuneEssenceContainer.CardBarText!.Text);
+    }
+
+    [Fact]
+    public void A_random_guardian_spins_on_a_tap_and_stops_on_the_granted_card()
+    {
+        ClientRewardItem guardian = ClientRewardItemFactory.CreateNewCardReward(
+            SampleCards.Marshal.Type,
+            1,
+            false,
+            RollResultType.RANDOMCARDS
+        );
+        Open(guardian);
+        Press(Win.NextBtn);
+        Host.Advance(1);
+        ChestItemContainerController spin = Win.GuardianContainer;
+        Assert.True(spin.IsWaitingToAnimateSlotMachineCardFlip());
+
+        Press(Win.NextBtn);
+        Host.Advance(0.6);
+        Assert.True(spin.IsRollingGuardian());
+        Screenshot("chest-reveal-guardian-spinning");
+        Press(Win.NextBtn);
+        Assert.Equal(0, Win.CurrentIndex);
+
+        RunUntil(() => !spin.IsRollingGuardian(), seconds: 20);
+        ClientCardConfig marshal = CardConfig.Get(SampleCards.Marshal.Type)!;
+        Assert.Same(EngineUtil.GetCardSprite(marshal), spin.GuardianFrontPortrait!.Sprite);
+        Assert.Equal(Text(marshal.Name), spin.CardTitle!.Text);
+        Screenshot("chest-reveal-guardian");
+    }
+
+    private void Open(params ClientRewardItem[] items)
+    {
+        var list = new ClientRewardItemList { ChestId = SampleChests.GOLDEN, SaleItemType = HomeSaleItemType.CHEST };
+        list.List.AddRange(items);
+        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = SampleChests.GOLDEN, IntData2 = -1 });
+        Send(HOME_CHEST_OPENING_ITEMS_LOADED, new() { IntData = SampleChests.GOLDEN, RewardItemList = list });
+        RunUntil(() => Win.AcceptsTaps);
+    }
+
+    /// <summary>Shows the next item and lets its count run out.</summary>
+    private void Reveal()
+    {
+        Press(Win.NextBtn);
+        Host.Advance(4);
+    }
+
+    private static string Text(LocalizedStringConfig text) => App.LocalizationManager.GetLocalizedString(text);
+
+    private static int PriceOf(CardRarity rarity) =>
+        Array.Find(Home.HomeRules.CardRarityPricings, each => each.Rarity == rarity)!.PriceNonPremiumCurrency;
+
+    private static ClientRewardItem Card(CardDesign card, int amount) =>
+        ClientRewardItemFactory.CreateNewCardReward(card.Type, amount, false, RollResultType.NONE);
+
+    private void Screenshot(string name)
+    {
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+        List<string> problems = ScreenLint.Check(Win.SceneObject);
+        Assert.True(problems is [], string.Join('\n', problems));
+    }
+}
