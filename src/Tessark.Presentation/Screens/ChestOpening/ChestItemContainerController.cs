@@ -97,6 +97,9 @@ public sealed partial class ChestItemContainerController : Component
     {
         (mClickable, mPlayAudio, mItem, mIsMysterySlot) = (false, true, null, isMysterySlot);
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+
+        // Once: the slot's button and pool are set up for good.
+        EmoteSlotController?.Init(mApp);
         if (ChestBtn is { } button)
             ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(button.Clicked, OnMysteryChestClick);
     }
@@ -290,11 +293,7 @@ public sealed partial class ChestItemContainerController : Component
             label?.SetActive(false);
             label?.Text = "";
         }
-        if (EmoteSlotController is { } slot)
-        {
-            slot.Init(mApp);
-            slot.SetEmoteSimple(EmoteConfig.Get(item.EmoteType), playOnceOnEnable: true);
-        }
+        EmoteSlotController?.SetEmoteSimple(EmoteConfig.Get(item.EmoteType), playOnceOnEnable: true);
         SetOverflowCurrency(item.AmountToSubtract * Rules.EmoteOverflowGold);
     }
 

@@ -87,7 +87,7 @@ internal static class ChestRevealParts
                     stage.NewText = Label(Palette.Good).Outlined(),
                     Layers(
                             Effects.Glow(420, Palette.Accent.WithAlpha(0.6f)),
-                            Tile(Box(200, 200, (stage.EmoteSlotController = EmoteSlot()).SceneObject)).Padded(24)
+                            (stage.EmoteSlotController = CardSlots.EmoteSlot()).SceneObject
                         )
                         .Sized(320, 320),
                     stage.OverflowLabel = Label(Palette.Gold).Outlined().Hidden(),
@@ -366,9 +366,6 @@ internal static class ChestRevealParts
             .Visible(0, FLIP / 2)
             .On(front)
             .Visible(FLIP / 2);
-
-    private static HomeEmoteSlotController EmoteSlot() =>
-        Widget<HomeEmoteSlotController>(slot => Box(200, 200, slot.EmoteContainer = Box(200, 200).Named("Emote")));
 
     [AssetSet]
     private static IEnumerable<ArtAsset> RevealArt() =>
