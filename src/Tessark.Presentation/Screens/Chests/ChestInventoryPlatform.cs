@@ -123,7 +123,7 @@ public sealed class ChestInventoryPlatform : Component
         (mIsBeingUnlocked, mChest) = (false, null);
         foreach (SceneElement part in new SceneElement[] { ChestImage, Shadow, ChestInfo, ConfirmButton, RushButton })
             part.SetActive(false);
-        foreach (SceneElement part in new SceneElement[] { WatchAdBtn, OpenButton, OpenFX, OpenRushFX })
+        foreach (SceneElement part in new SceneElement[] { WatchAdBtn, OpenButton, OpenFX, OpenRushFX, TimerText })
             part.SetActive(false);
         GoblinImage?.IsActive = true;
     }

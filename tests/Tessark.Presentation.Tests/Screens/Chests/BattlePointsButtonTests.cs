@@ -2,13 +2,12 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
 
-public sealed class BattlePointsButtonTests : WindowTest
+public sealed class BattlePointsButtonTests : ChestScreenTest
 {
     private readonly List<int> mGains = [];
 
     public BattlePointsButtonTests()
     {
-        BareTemplates.Register<ChestPopUpWinController>("UI/_FTUE/prefab_ftue/ChestInfoPopupWin");
         Windows.RegisterControllerlessCommand(HOME_BP_GAIN_SHOW, data => mGains.Add(data.IntData));
     }
 

@@ -2,12 +2,8 @@ using static Tessark.SampleContent.SampleChests;
 
 namespace Tessark.Presentation.Tests;
 
-public sealed class ChestRowTests : WindowTest
+public sealed class ChestRowTests : ChestScreenTest
 {
-    private static HomeChestManager Chests => App.HomeManager.HomeChestManager;
-    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
-    private static long Now => Player.GetCurrentMetaEpochSeconds();
-
     public static TheoryData<string> Arrangements => ["two helpers", "one helper", "helper chest kept"];
 
     [Theory]
@@ -50,7 +46,7 @@ public sealed class ChestRowTests : WindowTest
     [Fact]
     public void AnUnlockingChestCountsDownAndTurnsReadyWhenItsTimeIsUp()
     {
-        VictoryChestBtnController button = Button(Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1), helper: 0));
+        VictoryChestBtnController button = Button(Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1)));
         Assert.Equal((Abbreviate(3600), "6<sprite name=\"gem\">"), (button.Timer.Text, button.Rush.Text));
 
         button.Chest!.UnlockEndTimeSecs = Now + 60;
@@ -63,8 +59,7 @@ public sealed class ChestRowTests : WindowTest
 
     private static ChestListController Arrange(int helpers, Chest[] chests)
     {
-        Chests.ChestHelperEndTimes = [0, .. Enumerable.Repeat(Now + 3600, helpers - 1), Now - 1];
-        Chests.SetChests(chests);
+        Hold(helpers, chests);
         ChestListController list = BareTemplates.Of<ChestListController>().Clone();
         list.ChestSlots =
         [
@@ -84,24 +79,7 @@ public sealed class ChestRowTests : WindowTest
         return button;
     }
 
-    private static Chest Locked(int config, ChestSlot slot) =>
-        new()
-        {
-            ChestConfigId = config,
-            Slot = slot,
-            IsLocked = true,
-        };
-
-    private static Chest Unlocking(Chest chest, int helper, int seconds = 3600)
-    {
-        (chest.IsLocked, chest.ChestHelperIndex, chest.UnlockEndTimeSecs) = (false, (byte)helper, Now + seconds);
-        return chest;
-    }
-
     private static bool TimerShown(VictoryChestBtnController button) => button.TimerSprite.IsActive;
 
     private static bool BuffShown(VictoryChestBtnController button) => button.BuffSprite.IsActive;
-
-    private static string Abbreviate(long seconds) =>
-        App.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
 }

@@ -1,0 +1,218 @@
+using System.Globalization;
+using static Tessark.SampleContent.SampleChests;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class ChestInfoTests : ChestScreenTest
+{
+    private const int ODDS_CHEST = 900;
+
+    private readonly List<UICommandData> mOutOfResources = [];
+
+    public ChestInfoTests() =>
+        Windows.RegisterControllerlessCommand(HOME_OUT_OF_RESOURCES_WIN_SHOW, data => mOutOfResources.Add(data));
+
+    private static ChestInfoWinController Info => Window<ChestInfoWinController>(KestroController.CHEST_INFO);
+    private static ChestOddsWinController Odds => Window<ChestOddsWinController>(KestroController.CHEST_ODDS);
+
+    [Fact]
+    public void AChestByItsIdShowsItsContentsForTheLeagueAndNoButtons()
+    {
+        int league = Player.CurrentLeague;
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = GOLDEN, IntData2 = league });
+
+        Assert.Equal(
+            ("Golden Chest", App.LocalizationManager.GetLocalizedString(Configs.gLeagues[league].DisplayName)),
+            (Info.Title.Text, Info.ChestArena.Text)
+        );
+        Assert.Equal((true, "1"), (Info.GuardianRect.IsActive, Info.GuardianAmountText.Text));
+        Assert.Equal(
+            [Text(PluralCardRarity.RARES)],
+            Clones(Info.GuaranteedCardRect).Select(row => row.GetAllInChildren<TextLabel>()[^1].Text)
+        );
+        Assert.Equal(
+            (false, false, false, false),
+            (
+                Info.OpenContainer.IsActive,
+                Info.PurchaseContainer.IsActive,
+                Info.BattleBoxContainer.IsActive,
+                Info.ChestOddsBtn.SceneObject.IsActive
+            )
+        );
+
+        Send(APP_CHEST_INFO_WIN_HIDE);
+        Send(
+            APP_CHEST_INFO_WIN_SHOW,
+            new()
+            {
+                IntData = GOLDEN,
+                IntData2 = league,
+                BoolData4 = true,
+            }
+        );
+        Assert.True(Info.ChestOddsBtn.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void AChestInASlotIsStartedWaitedForAndOpened()
+    {
+        Chest wooden = Chests.Chests.Single(chest => ChestUtil.IsVictoryChest(chest.Slot));
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { BoolData = true, Chest = wooden });
+        Assert.Equal(
+            ("<sprite name=\"hammer\">" + Text(ChestInfoWinLocalization.START_DISPEL), Abbreviate(15)),
+            (Info.BtnSmallTxt.Text, Info.BtnLargeTxt.Text)
+        );
+
+        Press(Info.OpenConfirmBtn);
+        RunUntil(() => Chests.GetChestInSlot(wooden.Slot) is { IsLocked: false });
+        Assert.False(IsUp(KestroController.CHEST_INFO));
+
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { BoolData = true, Chest = Chests.GetChestInSlot(wooden.Slot) });
+        Assert.Equal(Text(ChestInfoWinLocalization.OPEN_NOW), Info.BtnSmallTxt.Text);
+        Host.Advance(16);
+        Assert.Equal((true, Text(ChestInfoWinLocalization.OPEN)), (Info.IsFinishedCoolingDown, Info.BtnLargeTxt.Text));
+
+        Press(Info.OpenConfirmBtn);
+        RunUntil(() => Chests.GetChestInSlot(wooden.Slot) is null);
+        Assert.Equal(100, Player.GetTotalPremiumCurrency());
+    }
+
+    [Fact]
+    public void WithEveryHelperBusyALockedChestCostsGemsAndTooFewOpenTheOutOfResourcesWindow()
+    {
+        SetGems(10);
+        Hold(1, Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1)), Locked(ARCANE, ChestSlot.VICTORY2));
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { BoolData = true, Chest = Chests.Chests[1] });
+        Assert.Equal(
+            ("<color=#BC390AFF>48<sprite name=\"gem\"></color>", Text(ChestInfoWinLocalization.OPEN_NOW)),
+            (Info.BtnLargeTxt.Text, Info.BtnSmallTxt.Text)
+        );
+
+        Press(Info.OpenConfirmBtn);
+        Assert.Equal(CurrencyType.PREMIUM, Assert.Single(Assert.Single(mOutOfResources).Currencies!).CurrencyType);
+        Assert.Equal(2, Chests.Chests.Count);
+    }
+
+    public static TheoryData<int, int, string, float> BattleBoxCases =>
+        new()
+        {
+            { 0, 150, "<size=120%>50</size><#ffffff>/100<size=80%></color>", 50 },
+            { 0, 100, "<size=120%>0</size><#ffffff>/100<size=80%></color>", 100 },
+            { 0, 200, "BATTLE_POINTS_AT_MAX", 100 },
+            { 2, 40, "BATTLE_POINTS_AT_MAX", 100 },
+        };
+
+    [Theory]
+    [MemberData(nameof(BattleBoxCases))]
+    public void TheBattleBoxBarCountsTowardsTheNextBoxAndStopsWhenNoneIsLeft(
+        int recharging,
+        int points,
+        string label,
+        float value
+    )
+    {
+        int cooldown = App.HomeManager.HomeRules.BattlePointChestCooldownSeconds;
+        Player.FullBattlePointChestTime = recharging == 0 ? 0 : Now + recharging * cooldown;
+        Player.GainNonPremiumCurrency(
+            NonPremiumCurrencyType.OMBRA,
+            points - Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.OMBRA)
+        );
+        Send(
+            APP_CHEST_INFO_WIN_SHOW,
+            new()
+            {
+                BoolData3 = true,
+                IntData = CAULDRON,
+                IntData2 = Player.CurrentLeague,
+            }
+        );
+
+        string expected = label == "BATTLE_POINTS_AT_MAX" ? Text(ChestLocalization.BATTLE_POINTS_AT_MAX) : label;
+        Assert.Equal((expected, value), (Info.SliderLabel.Text, Info.SliderFill.Value));
+        Assert.Equal(recharging == 2, Info.BattleBoxTimer.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void TheOddsGiveEachResultItsShareOfTheWeightsAndItsOwnName()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Configs.gChests[ODDS_CHEST] = OddsChest();
+        UICommandData shown = new() { IntData = ODDS_CHEST, IntData2 = 0 };
+        Send(APP_CHEST_ODDS_WIN_SHOW, shown);
+
+        Assert.Equal(
+            [
+                ("12.5000 %", Text(CardRarityExtraLoc.CARDS_TYPE_START + (int)CardRarity.EPIC)),
+                ("37.5000 %", Text(NonPremiumCurrencyType.OMBRA)),
+            ],
+            Rows(Odds.RandomContentsTemplate)
+        );
+        Assert.Equal(("0 - 1", Text(ChestOddsWinLocalization.TOTAL_CARDS)), Rows(Odds.GuaranteedContentsTemplate)[0]);
+        Assert.False(Odds.GuaranteedContentsTemplate.IsActive);
+        Log.Single("Show: no roll result item found. Skipping to next roll config");
+
+        Press(Odds.CloseBtn);
+        Assert.True(IsUp(KestroController.CHEST_INFO));
+        Send(APP_CHEST_INFO_WIN_HIDE);
+        Send(APP_CHEST_ODDS_WIN_SHOW, shown with { BoolData5 = true });
+        Assert.Equal(2, Rows(Odds.RandomContentsTemplate).Count);
+        Press(Odds.CloseBtn);
+        Assert.False(IsUp(KestroController.CHEST_INFO));
+    }
+
+    private static ChestConfig OddsChest()
+    {
+        RollResultItem epic = new()
+        {
+            ItemType = RollResultType.RANDOMCARDS,
+            Rarity = CardRarity.EPIC,
+            MinAmount = 1,
+            MaxAmount = 1,
+        };
+        RollResultItem ombra = new()
+        {
+            ItemType = RollResultType.CURRENCY,
+            CurrencyType = CurrencyType.NON_PREMIUM,
+            NonPremiumCurrencyType = NonPremiumCurrencyType.OMBRA,
+            MinAmount = 5,
+            MaxAmount = 5,
+        };
+        ChestRollConfig random = new()
+        {
+            RollType = ChestRollType.STANDARD,
+            Results =
+            [
+                new() { Weight = 1, Items = [epic] },
+                new() { Weight = 3, Items = [ombra] },
+                new() { Weight = 4, Items = [] },
+            ],
+        };
+        ChestConfig chest = Configs.gChests[SILVER];
+        return new()
+        {
+            Id = ODDS_CHEST,
+            Name = "Odds",
+            Chest = new()
+            {
+                DisplayName = chest.Chest.DisplayName,
+                Description = chest.Chest.Description,
+                Image = chest.Chest.Image,
+                Leagues = [new() { League = 0, Rolls = [random] }],
+            },
+        };
+    }
+
+    /// <summary>Each row of the odds with its two texts, as the window has filled and copied them.</summary>
+    private static List<(string, string)> Rows(SceneObject section) =>
+        [
+            .. section
+                .Children.Where(row => row.IsActive && row.GetAllInChildren<TextLabel>() is [_, _])
+                .Select(row =>
+                    row.GetAllInChildren<TextLabel>() is [var odds, var name] ? (odds.Text, name.Text) : default
+                ),
+        ];
+
+    private static IEnumerable<SceneObject> Clones(SceneObject template) =>
+        template.Parent!.Children.Where(child => child != template && child.IsActive && child.Name == template.Name);
+}

@@ -1,0 +1,115 @@
+using static Tessark.SampleContent.SampleChests;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class ChestInventoryTests : ChestScreenTest
+{
+    private readonly List<UICommandData> mOutOfResources = [];
+
+    public ChestInventoryTests() =>
+        Windows.RegisterControllerlessCommand(HOME_OUT_OF_RESOURCES_WIN_SHOW, data => mOutOfResources.Add(data));
+
+    private static ChestInventoryWinController Inventory =>
+        Window<ChestInventoryWinController>(KestroController.CHEST_INVENTORY_WIN);
+
+    [Fact]
+    public void LockedChestsStackByKindShortestFirstAndTheFirstGoesOntoTheFreePlatform()
+    {
+        Hold(
+            1,
+            Locked(GOLDEN, ChestSlot.VICTORY1),
+            Locked(ARCANE, ChestSlot.VICTORY2),
+            Locked(GOLDEN, ChestSlot.VICTORY3),
+            Unlocking(Locked(WOODEN, ChestSlot.VICTORY4), helper: 2)
+        );
+        Send(HOME_CHEST_INVENTORY_SHOW);
+
+        Assert.Equal([GOLDEN, ARCANE], Inventory.Slots.Select(slot => slot.Chest!.ChestConfigId));
+        Assert.Equal(
+            (2, "2", true),
+            (
+                Inventory.Slots[0].ChestCount,
+                Inventory.Slots[0].Amount.Text,
+                Inventory.Slots[0].Amount.SceneObject.IsActive
+            )
+        );
+        Assert.False(Inventory.Slots[1].Amount.SceneObject.IsActive);
+        Assert.Equal(ChestSlot.VICTORY1, Inventory.FreePlatform.Chest?.Slot);
+        Assert.Equal((true, null), (Inventory.GoblinPlatform.IsLocked(), Inventory.GoblinPlatform.Chest));
+        Assert.Equal(
+            ("4/8", true, false),
+            (
+                Inventory.InventoryCapacity.Text,
+                Inventory.CallToAction.SceneObject.IsActive,
+                Inventory.EmptyInventory.IsActive
+            )
+        );
+    }
+
+    [Fact]
+    public void AnUnlockingChestTakesItsPlatformAndOpensItsInformationOnTop()
+    {
+        Hold(1, Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1)), Locked(ARCANE, ChestSlot.VICTORY2));
+        Send(HOME_CHEST_INVENTORY_SHOW, new() { Chest = Chests.Chests[0] });
+
+        Assert.Equal(ChestSlot.VICTORY1, Inventory.FreePlatform.Chest?.Slot);
+        Assert.Equal(
+            (true, false, true),
+            (
+                Inventory.FreePlatform.RushButton.SceneObject.IsActive,
+                Inventory.FreePlatform.ConfirmButton.SceneObject.IsActive,
+                Inventory.FreePlatform.TimerText.SceneObject.IsActive
+            )
+        );
+        Assert.True(IsUp(KestroController.CHEST_INFO));
+
+        // With the only helper busy, a locked chest asks for gems in the chest's information.
+        Send(APP_CHEST_INFO_WIN_HIDE);
+        Press(Inventory.Slots[0].ChestBtn);
+        ChestInfoWinController info = Window<ChestInfoWinController>(KestroController.CHEST_INFO);
+        Assert.Equal((true, ChestSlot.VICTORY2), (info.Shown.BoolData, info.Shown.Chest?.Slot));
+    }
+
+    [Fact]
+    public void ARushWithoutTheGemsOpensTheOutOfResourcesWindowAndAnEndedUnlockOffersToOpen()
+    {
+        SetGems(2);
+        Hold(1, Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1)));
+        Send(HOME_CHEST_INVENTORY_SHOW);
+        ChestInventoryPlatform platform = Inventory.FreePlatform;
+        Assert.Equal("6", platform.RushLargeText.Text);
+
+        Press(platform.RushButton);
+        Assert.Equal(CurrencyType.PREMIUM, Assert.Single(Assert.Single(mOutOfResources).Currencies!).CurrencyType);
+        Assert.Contains(Chests.Chests, chest => chest.Slot == ChestSlot.VICTORY1);
+
+        Chests.Chests[0].UnlockEndTimeSecs = Now + 1;
+        Host.Advance(2);
+        Assert.Equal(
+            (false, true, false),
+            (
+                platform.RushButton.SceneObject.IsActive,
+                platform.OpenButton.SceneObject.IsActive,
+                platform.TimerText.SceneObject.IsActive
+            )
+        );
+
+        platform.SetEmpty();
+        Assert.False(platform.TimerText.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void WithTheBuffASlotReadsHalfItsTimeInTheBuffColour()
+    {
+        Player.ChestSpeedUpBuffEndTimeEpochSeconds = Now + 3600;
+        Hold(1, Locked(ARCANE, ChestSlot.VICTORY1), Locked(DAILY_GIFT, ChestSlot.VICTORY2));
+        Send(HOME_CHEST_INVENTORY_SHOW);
+
+        Assert.Equal(
+            [Text(ChestLocalization.INSTANT), "<sprite name=\"time\"> <#29F8ED>" + Abbreviate(4 * 3600)],
+            Inventory.Slots.Select(slot => slot.Timer.Text)
+        );
+        Assert.True(Inventory.SpeedUpBackground.IsActive);
+    }
+}
