@@ -7,6 +7,7 @@ namespace Tessark.Art;
 internal static class DeckWindow
 {
     private const float DECK_PANEL_WIDTH = 960;
+    private const float DECK_PANEL_HEIGHT = 720;
     private const int DECK_COLUMNS = 5;
     private const float OPTIONS_WIDTH = 200;
 
@@ -15,7 +16,13 @@ internal static class DeckWindow
         Widget<DeckWinController>(win =>
                 Layers(
                     win.FullPageButton = Backdrop(),
-                    Row(gap: 24, DeckPanel(win), CollectionPanel(win)).Stretched(new Edges(24, 16)),
+                    Row(
+                            gap: 24,
+                            // The deck keeps its design and shrinks as a whole on narrow screens.
+                            Layers(DeckPanel(win).Also(panel => panel.Add<FitToParent>())).FillWidth(1.1f),
+                            CollectionPanel(win)
+                        )
+                        .Stretched(new Edges(24, 16)),
                     win.DeckActionsPopupWin = DeckActionsPanel.Build().At(Alignment.BOTTOM_LEFT, 40, 120).Hidden(),
                     win.DeckContainerFillerSlot = Box(CardSlots.CARD_WIDTH, CardSlots.CARD_HEIGHT).Hidden(),
                     (win.CardPrefab = CardSlots.HomeCardSlot()).Hidden(),
@@ -76,34 +83,39 @@ internal static class DeckWindow
                                     .Hide(win.EmoteGrid)
                             ),
                         Row(
-                            gap: 16,
-                            Column(
-                                    gap: 4,
-                                    Row(
-                                        gap: 8,
-                                        win.AverageCostLabel = Caption(Palette.Muted),
-                                        win.AverageCost = Label()
-                                    ),
-                                    Row(
-                                        gap: 8,
-                                        win.AverageTierLabel = Caption(Palette.Muted),
-                                        win.AverageTier = Label()
+                                gap: 16,
+                                Column(
+                                        gap: 4,
+                                        Row(
+                                            gap: 8,
+                                            win.AverageCostLabel = Caption(Palette.Muted),
+                                            win.AverageCost = Label()
+                                        ),
+                                        Row(
+                                            gap: 8,
+                                            win.AverageTierLabel = Caption(Palette.Muted),
+                                            win.AverageTier = Label()
+                                        )
                                     )
-                                )
-                                .Aligned(Alignment.LEFT),
-                            Spacer(),
-                            Layers(
-                                win.SchoolsOfMagicGlowImage = Effects.Glow(120, Palette.Magic).Hidden(),
+                                    .Aligned(Alignment.LEFT),
+                                Spacer(),
                                 win.SchoolsOfMagicButton = SmallButton(
-                                    out win.SchoolsOfMagicButtonLabel,
-                                    ButtonStyle.Secondary,
-                                    icon: "star"
-                                )
-                            ),
-                            win.EnchantCardButton = IconButton("info", ButtonStyle.Secondary, 72),
-                            win.DeckRandomizeButton = IconButton("refresh", ButtonStyle.Secondary, 72),
-                            win.DeckActionsButton = IconButton("share", ButtonStyle.Secondary, 72)
-                        )
+                                        out win.SchoolsOfMagicButtonLabel,
+                                        ButtonStyle.Secondary,
+                                        icon: "star"
+                                    )
+                                    .With(
+                                        win.SchoolsOfMagicGlowImage = Effects
+                                            .Glow(160, Palette.Magic)
+                                            .At(Alignment.CENTER)
+                                            .Hidden()
+                                            .Also(glow => glow.SceneObject.SendToBack())
+                                    ),
+                                win.EnchantCardButton = IconButton("info", ButtonStyle.Secondary, 72),
+                                win.DeckRandomizeButton = IconButton("refresh", ButtonStyle.Secondary, 72),
+                                win.DeckActionsButton = IconButton("share", ButtonStyle.Secondary, 72)
+                            )
+                            .FillWidth()
                     )
                     .Aligned(Alignment.TOP)
                     .Backed(Surfaces.Panel)
@@ -119,8 +131,7 @@ internal static class DeckWindow
                     .At(Alignment.TOP_LEFT, -8, 8)
                     .Hidden()
             )
-            .Width(DECK_PANEL_WIDTH)
-            .FillHeight();
+            .Sized(DECK_PANEL_WIDTH, DECK_PANEL_HEIGHT);
 
     private static SceneObject SwitchMode(DeckWinController win) =>
         Layers(

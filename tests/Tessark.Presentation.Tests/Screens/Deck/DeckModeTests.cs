@@ -22,7 +22,7 @@ public sealed class DeckModeTests : DeckWindowTest
             Deck.EmoteGrid.GetAllInChildren<HomeEmoteSlotController>().Count(slot => slot.Emote is not null)
         );
         Screenshot("deck-window-emotes");
-        Assert.Empty(ScreenLint.Check(Deck.SceneObject));
+        AssertLooksRight(Deck.SceneObject);
 
         Emote unlocked = emotes.AllEmotes.First(emote => !emote.IsInDeck);
         // Owned, and left out of the deck.

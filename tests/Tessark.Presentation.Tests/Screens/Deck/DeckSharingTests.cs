@@ -59,7 +59,7 @@ public sealed class DeckSharingTests : DeckWindowTest
         Press(Deck.DeckRandomizeButton);
         Assert.True(IsUp(KestroController.RANDOMIZE_DECK));
         Screenshot("deck-randomizer");
-        Assert.Empty(ScreenLint.Check(Randomizer.SceneObject));
+        AssertLooksRight(Randomizer.SceneObject);
 
         byte[] ordinary = Owned(guardians: false);
         for (int deal = 0; deal < 3; deal++)
@@ -104,7 +104,7 @@ public sealed class DeckSharingTests : DeckWindowTest
 
         Send(HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW, DeckOf([.. ordinary[..5], .. lacking]));
         Screenshot("deck-shared");
-        Assert.Empty(ScreenLint.Check(Shared.SceneObject));
+        AssertLooksRight(Shared.SceneObject);
         Assert.Equal(3, Shared.Tiles.Count(tile => tile.CardImage.Material == Windows.GrayscaleMaterial));
         Press(Shared.DeckBtn2);
         Assert.True(IsUp(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP));

@@ -18,12 +18,23 @@ public sealed class DeckWinLoadingTests : DeckWindowTest
 
         ShowDeckWindow();
         Screenshot("deck-window");
-        Assert.Empty(ScreenLint.Check(Deck.SceneObject));
+        AssertLooksRight(Deck.SceneObject);
         Assert.Equal(DeckWinController.DeckWinMode.CARDS, Deck.CurrentMode);
         Deck deck = Cards.SelectedDeck;
         Assert.All(
             deck.Cards,
             card => Assert.Null(Deck.GetCollectionSlot(card) is { SceneObject.IsLive: true } shown ? shown : null)
         );
+    }
+
+    [Theory]
+    [InlineData(1350, 1080, "5x4")]
+    [InlineData(2340, 1080, "19.5x9")]
+    public void The_window_fits_the_narrowest_and_the_widest_screens(int width, int height, string name)
+    {
+        Host.Resize(width, height);
+        ShowDeckWindow();
+        Screenshot($"deck-window-{name}");
+        AssertLooksRight(Deck.SceneObject);
     }
 }
