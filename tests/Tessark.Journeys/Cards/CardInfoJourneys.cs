@@ -2,10 +2,25 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Journeys;
 
-/// <summary>A card's details, opened as the deck and the results open them, and what the player does there.</summary>
+/// <summary>
+/// A card's details, opened as the deck and the results open them, and what the player does there: upgrade the card,
+/// awaken, choose and upgrade a rune, and dress the card in a skin. What is done is still there after the server
+/// restarts and the game logs in again.
+/// </summary>
 public sealed class CardInfoJourneys : IDisposable
 {
-    private readonly Game mGame = Game.StartAtHome();
+    private const int COPIES = 60;
+    private const int GOLD = 50_000;
+    private const int RUNE_CARD_LEVEL = 5;
+    private const ushort ESSENCE = 400;
+
+    private static int gRuneCard;
+    private static int gSkinnedCard;
+    private static int gSkin;
+
+    private readonly Game mGame = Game.StartAtHome(
+        new() { Server = options => options with { OnNewPlayer = Prepare } }
+    );
 
     public CardInfoJourneys() => Send(APP_HIDE_LOADING_WIN);
 
@@ -14,14 +29,138 @@ public sealed class CardInfoJourneys : IDisposable
     public void Dispose() => mGame.Dispose();
 
     [Fact]
-    public void TheDetailsOfAnOwnedCardShowItsStatsAndRunes()
+    public void AnUpgradeIsCelebratedLeadsBackToTheCardAndIsKept()
     {
-        Card card = Cards.GetUnlockedCards().First(card => !card.Config.IsGuardian());
-        Send(HOME_CARD_INFO_WIN_SHOW, new() { Card = card });
-        mGame.WaitFor<HomeCardInfoWinController>();
+        Card card = Cards.GetUnlockedCards().First(card => card.CardType != gRuneCard && !card.Config.IsGuardian());
+        int level = card.UnbuffedLevel;
+        HomeCardInfoWinController info = Open(card);
         mGame.Screenshot("cards-info");
+
+        mGame.Tap(info.UpgradeButton);
+        CardLevelUpWinController levelUp = mGame.WaitFor<CardLevelUpWinController>();
+        mGame.Wait(1);
+        mGame.Screenshot("cards-level-up");
+        mGame.WaitUntilGone<CardLevelUpWinController>(seconds: 10);
+        mGame.WaitFor<HomeCardInfoWinController>();
+        mGame.WaitUntil(
+            () => info.TitleLabel.PlainText.EndsWith($"{level + 1}", StringComparison.Ordinal),
+            "the new level"
+        );
+        Assert.True(levelUp.IsFading);
+
+        RestartServer();
+        Assert.Equal(level + 1, Cards.GetCard(card.CardType)!.UnbuffedLevel);
     }
+
+    [Fact]
+    public void ARuneIsChosenAndUpgradedAndTheChoiceIsKept()
+    {
+        Card card = Cards.GetCard(gRuneCard)!;
+        HomeCardInfoWinController info = Open(card);
+        Assert.True(info.IsShowingSecondTab);
+        mGame.Screenshot("cards-runes");
+
+        mGame.Tap(info.RuneSlots[0].RuneButton);
+        mGame.WaitFor(mGame.App.LocalizationManager.GetLocalizedString(HomeCardInfoWinLocalization.RUNE_ACTIVATE));
+        mGame.Screenshot("cards-rune-popup");
+        mGame.Tap(info.RunePopupWin.ActivateBtn);
+        mGame.WaitUntil(() => Cards.GetActiveRuneForCard(card) == 0, "the rune is active");
+
+        mGame.Tap(info.RuneSlots[0].RuneButton);
+        mGame.Tap(info.RunePopupWin.UpgradeBtn);
+        mGame.WaitFor<RuneLevelUpWinController>();
+        mGame.Wait(1);
+        mGame.Screenshot("cards-rune-level-up");
+        mGame.WaitUntilGone<RuneLevelUpWinController>(seconds: 10);
+        mGame.WaitFor<HomeCardInfoWinController>();
+
+        RestartServer();
+        Card kept = Cards.GetCard(gRuneCard)!;
+        Assert.Equal((2, 0), (kept.GetRuneLevel(0), Cards.GetActiveRuneForCard(kept)));
+    }
+
+    [Fact]
+    public void ASkinIsWornAndStaysOn()
+    {
+        HomeCardInfoWinController info = Open(Cards.GetCard(gSkinnedCard)!);
+        mGame.Tap(info.SkinsButton);
+        CardSkinsWinController skins = mGame.WaitFor<CardSkinsWinController>();
+        mGame.Screenshot("cards-skins");
+        mGame.Tap(skins.SkinSlots.First(slot => slot.SkinId == gSkin).EquipButton);
+        mGame.WaitUntil(() => Cards.GetActiveSkinForCard(Cards.GetCard(gSkinnedCard)) == gSkin, "the skin is worn");
+
+        RestartServer();
+        Assert.Equal(gSkin, Cards.GetActiveSkinForCard(Cards.GetCard(gSkinnedCard)));
+    }
+
+    [Fact]
+    public void TheEnchantAndAPotionAreExplained()
+    {
+        Send(ENCHANT_CARD_INFO_WIN_SHOW);
+        EnchantCardInfoWinController enchant = mGame.WaitFor<EnchantCardInfoWinController>();
+        mGame.Screenshot("cards-enchant");
+        mGame.Tap(enchant.CloseButton);
+        mGame.WaitUntilGone<EnchantCardInfoWinController>();
+
+        Main.Instance.WinManager.LoadHomePotionInfoWin();
+        Send(
+            HOME_POTION_INFO_WIN_SHOW,
+            new()
+            {
+                IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO,
+                IntData2 = Configs.gPotions.Keys.First(),
+            }
+        );
+        PotionInfoPopupWinController potion = mGame.WaitFor<PotionInfoPopupWinController>();
+        mGame.Screenshot("cards-potion");
+        mGame.Tap(potion.CloseButton);
+        mGame.WaitUntilGone<PotionInfoPopupWinController>();
+    }
+
+    /// <summary>
+    /// Many copies and much gold; the first card of the deck high enough for its first rune, awake and with essence;
+    /// and a skin of another of the deck's cards.
+    /// </summary>
+    private static void Prepare(Player player, ClientConfig content)
+    {
+        for (int type = 0; type < player.CardLevels.Length; type++)
+        {
+            if (player.CardLevels[type] > 0)
+                player.CardAmounts[type] = COPIES;
+        }
+        player.NonPremiumCurrency[(int)NonPremiumCurrencyType.STANDARD * HomeSharedConstants.CURRENCY_ARRAY_LENGTH] =
+            GOLD;
+
+        int[] deck = player.Decks[player.SelectedDeck].Cards;
+        gRuneCard = deck.First(type => content.Cards.Any(card => card.CardType == type && card.RuneConfigs is [_, ..]));
+        player.CardLevels[gRuneCard] = RUNE_CARD_LEVEL;
+        RuneUtil.SetCurrentRuneLevel(player.RuneLevels, (byte)gRuneCard, 0, 1);
+        player.RuneEssenceCounts[player.GetRuneEssenceArrayIndex((byte)gRuneCard, 0)] = ESSENCE;
+
+        ClientCardSkinConfig skin = content.CardSkins.First(skin =>
+            deck.Contains(skin.CardType) && skin.CardType != gRuneCard
+        );
+        (gSkinnedCard, gSkin) = (skin.CardType, skin.Id);
+        player.UnlockedSkins[skin.Id] = true;
+    }
+
+    private static void Prepare(Player player) => Prepare(player, GameContent.Create().Config);
 
     private static void Send(UICommand command, UICommandData data = default) =>
         Main.Instance.WinManager.SendCommand(command, data);
+
+    private HomeCardInfoWinController Open(Card card)
+    {
+        Send(HOME_CARD_INFO_WIN_SHOW, new() { Card = card });
+        return mGame.WaitFor<HomeCardInfoWinController>();
+    }
+
+    private void RestartServer()
+    {
+        mGame.StopServer();
+        mGame.WaitFor<ReconnectingWinController>();
+        mGame.StartServer();
+        mGame.WaitForHome();
+        mGame.WaitUntilGone<ReconnectingWinController>();
+    }
 }

@@ -40,6 +40,10 @@ internal static class CardArt
             ArtAsset.Of(FRAME_ATLAS, () => Corner(gRarities[3].Color), name: "frame_Legendary_corner"),
             ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Accent), "color_bar_fill"),
             ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Good), "bar_fill"),
+            ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Accent), "bar_Progress"),
+            ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Good), "bar_Upgrade"),
+            ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Gold), "bar_MaxLevel"),
+            ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Danger), "bar_MaxCards"),
         ];
 
     [AssetSet]

@@ -13,8 +13,8 @@ internal static class CardExtrasScreens
                         win.FullScreenCloseBtn = Backdrop(),
                         win.ExitBtn = CloseButton(),
                         win.WindowTitle = Title(),
-                        ScrollRow(win.Grid = Row(gap: 24))
-                            .Height(560)
+                        ScrollList(win.Grid = Grid(340, 600, columns: 3, gap: 24).SceneObject)
+                            .Height(620)
                             .FillWidth()
                             .Also(_ => win.Grid.Adopt(win.SkinSlotPrefab = SkinSlot()))
                     )
@@ -66,7 +66,7 @@ internal static class CardExtrasScreens
                             Part(
                                 "building-statue",
                                 win.StatueTitleLabel = Heading(),
-                                win.StatueLabel = Body(Palette.Muted).Wrapping().Width(300),
+                                win.StatueLabel = Body(Palette.Muted).Wrapping().Width(272),
                                 Stat("heart", out win.StatueHealthTitle, out win.StatueHealth),
                                 Stat("sword", out win.StatueDamageTitle, out win.StatueDamage)
                             ),
@@ -83,13 +83,13 @@ internal static class CardExtrasScreens
                             Part(
                                 "building-mine",
                                 win.ManaNodeTitleLabel = Heading(),
-                                win.ManaNodeLabel = Body(Palette.Muted).Wrapping().Width(300),
+                                win.ManaNodeLabel = Body(Palette.Muted).Wrapping().Width(272),
                                 Stat("heart", out win.ManaHealthTitle, out win.ManaHealth)
                             ),
                             Part(
                                 "building-beacon",
                                 win.BeaconTitleLabel = Heading(),
-                                win.BeaconLabel = Body(Palette.Muted).Wrapping().Width(300),
+                                win.BeaconLabel = Body(Palette.Muted).Wrapping().Width(272),
                                 Stat("heart", out win.BeaconHealthtitle, out win.BeaconHealth)
                             )
                         )
@@ -104,10 +104,10 @@ internal static class CardExtrasScreens
             .OnLayer(WindowLayer.DIALOG);
 
     private static SceneObject Part(string picture, params SceneElement[] content) =>
-        Tile([Picture(picture).Sized(140, 140), .. content]).Padded(new(24, 24)).Spaced(12).Width(340);
+        Tile([Picture(picture).Sized(140, 140), .. content]).Padded(new(24, 24)).Spaced(12).Width(316);
 
     private static SceneObject Stat(string icon, out TextLabel title, out TextLabel value) =>
-        ListRow(Icon(icon, 40), title = Label(Palette.Muted).FillWidth(), value = Number(TextStyles.BODY)).Width(300);
+        ListRow(Icon(icon, 40), title = Label(Palette.Muted).FillWidth(), value = Number(TextStyles.BODY)).Width(272);
 
     [Template("UI/events/prefab_events/AlchemyPotionInfoPopupWin_2")]
     private static SceneObject Potion() =>
@@ -142,7 +142,7 @@ internal static class CardExtrasScreens
                             150,
                             220,
                             slot.Icon = Picture(140, 190).Also(image => image.KeepsAspect = true),
-                            slot.RarityImage = Picture(150, 200),
+                            slot.RarityImage = CardInfoScreen.Stretchy(150, 200),
                             slot.Label = Caption().Width(150).At(Alignment.BOTTOM, y: -12)
                         )
                     )

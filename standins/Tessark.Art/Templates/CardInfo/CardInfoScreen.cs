@@ -37,7 +37,7 @@ internal static class CardInfoScreen
                         CARD_WIDTH,
                         40,
                         Picture(Surfaces.Track).Stretched(),
-                        win.ProgressBarFill = Picture(CARD_WIDTH - 8, 32).Also(Fills),
+                        win.ProgressBarFill = Stretchy(CARD_WIDTH - 8, 32).Also(Fills),
                         win.ProgressBarCompleteFill = Picture(Surfaces.Fill(Palette.Good))
                             .Sized(CARD_WIDTH - 8, 32)
                             .SceneObject.Hidden(),
@@ -89,7 +89,7 @@ internal static class CardInfoScreen
             CARD_HEIGHT,
             Picture(Surfaces.Card(Palette.Raised, 24)).Stretched(),
             win.CardImage = Picture(CARD_WIDTH - 24, CARD_HEIGHT - 24).Also(image => image.KeepsAspect = true),
-            win.RarityImage = Picture(CARD_WIDTH, CARD_HEIGHT),
+            win.RarityImage = Stretchy(CARD_WIDTH, CARD_HEIGHT),
             win.Shadow = Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.5f)))
                 .Sized(96, 96)
                 .At(Alignment.TOP_LEFT, -16, 16)
@@ -318,6 +318,10 @@ internal static class CardInfoScreen
                     .Animated(out popup.ShowAnimation, Clips.PopIn)
             )
             .Hidden();
+
+    /// <summary>Room for a sprite that the controller supplies, stretched over it, as frames and bars are.</summary>
+    internal static Image Stretchy(float width, float height) =>
+        Picture(Surfaces.Flat(Color.Clear)).Sized(width, height);
 
     private static void Fills(Image image) => image.FillMode = FillMode.HORIZONTAL;
 

@@ -25,7 +25,7 @@ internal static class LevelUpScreens
                                 Box(
                                     300,
                                     400,
-                                    win.CardBackImage = Picture(300, 400),
+                                    win.CardBackImage = CardInfoScreen.Stretchy(300, 400),
                                     win.CardImage = Picture(276, 376).Also(image => image.KeepsAspect = true),
                                     Effects.Glow(460, Palette.Gold.WithAlpha(0.5f))
                                 ),
@@ -170,7 +170,7 @@ internal static class LevelUpScreens
                                     240,
                                     320,
                                     win.CardImage = Picture(220, 300).Also(image => image.KeepsAspect = true),
-                                    win.CardRarityFrame = Picture(240, 320)
+                                    win.CardRarityFrame = CardInfoScreen.Stretchy(240, 320)
                                 ),
                                 Box(
                                     220,
