@@ -123,8 +123,9 @@ internal static class ChestInventoryScreen
                                 .Tinted(Palette.Muted)
                                 .SceneObject,
                             platform.ChestImage = Icon("chest", CHEST_SIZE).Hidden(),
-                            platform.ChestInfo = Layers(platform.ChestInfoButton = InfoButton())
-                                .At(Alignment.TOP_RIGHT)
+                            platform.ChestInfoButton = InfoButton()
+                                .At(Alignment.TOP_RIGHT, -8, -8)
+                                .Also(button => platform.ChestInfo = button.SceneObject)
                                 .Hidden()
                         )
                         .Sized(PLATFORM_WIDTH - 48, CHEST_SIZE + 40),
@@ -136,7 +137,19 @@ internal static class ChestInventoryScreen
                                     ButtonStyle.Good
                                 )
                                 .Hidden(),
-                            platform.RushButton = TwoLineButton(out platform.RushSmallText, out platform.RushLargeText)
+                            platform.RushButton = ButtonOf(
+                                    ButtonStyle.Primary,
+                                    Column(
+                                        gap: 0,
+                                        platform.RushSmallText = ButtonLabel(ButtonStyle.Primary, TextStyles.CAPTION),
+                                        Row(
+                                            gap: 8,
+                                            platform.RushLargeText = ButtonLabel(ButtonStyle.Primary),
+                                            Icon("gem", 40)
+                                        )
+                                    )
+                                )
+                                .AtLeast(256, 96)
                                 .Also(button => platform.RushButtonImage = button.Image!)
                                 .Hidden(),
                             platform.OpenButton = PrimaryButton(out platform.OpenLargeText).Hidden(),
@@ -177,7 +190,7 @@ internal static class ChestInventoryScreen
                     )
                     .Animated(
                         out slot.ChestBtnAnimations,
-                        Clips.Punch.Named(ANIM_SELECT).Tint(Color.White, Palette.Gold, (0, 0), (0.2f, 1)),
+                        Clips.Punch.Named(ANIM_SELECT),
                         new Clip(ANIM_DESELECT).Scale((0, 1))
                     )
                     .Sized(SLOT_SIZE, SLOT_SIZE + 40)

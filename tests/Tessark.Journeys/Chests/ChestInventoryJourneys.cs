@@ -1,0 +1,122 @@
+using static Tessark.SampleContent.SampleChests;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Journeys;
+
+/// <summary>
+/// A timed chest in the inventory: its contents and odds, its unlock, and a rush for gems, opened as the battle tab's
+/// chest slot opens the inventory.
+/// </summary>
+public sealed class ChestInventoryJourneys : IDisposable
+{
+    private Game mGame;
+
+    public ChestInventoryJourneys() => mGame = Start(gems: 100);
+
+    private HomeChestManager Chests => mGame.App.HomeManager.HomeChestManager;
+    private HomePlayerInfoManager Player => mGame.App.HomeManager.HomePlayerInfoManager;
+
+    public void Dispose() => mGame.Dispose();
+
+    [Fact]
+    public void ATimedChestIsStartedItsOddsReadAndItIsRushedForGems()
+    {
+        ChestInventoryWinController inventory = OpenInventory();
+        mGame.Screenshot("chests-inventory");
+
+        mGame.Tap(inventory.FreePlatform.ChestInfoButton);
+        mGame.WaitFor<ChestInfoWinController>();
+        mGame.Screenshot("chests-info");
+        mGame.Tap(mGame.WaitFor<ChestInfoWinController>().CloseBtn);
+        mGame.WaitUntilGone<ChestInfoWinController>();
+
+        mGame.Tap(Text(ChestInventoryLocalization.START));
+        mGame.WaitUntil(() => Golden() is { IsLocked: false }, "the golden chest unlocks");
+        mGame.WaitUntil(() => inventory.FreePlatform.RushButton.IsRunning, "the rush button shows");
+        mGame.Screenshot("chests-unlocking");
+
+        Main.Instance.WinManager.SendCommand(
+            APP_CHEST_ODDS_WIN_SHOW,
+            new()
+            {
+                IntData = GOLDEN,
+                IntData2 = Player.CurrentLeague,
+                BoolData5 = true,
+            }
+        );
+        ChestOddsWinController odds = mGame.WaitFor<ChestOddsWinController>();
+        mGame.Screenshot("chests-odds");
+        mGame.Tap(odds.CloseBtn);
+        mGame.WaitUntilGone<ChestOddsWinController>();
+
+        int gems = Player.GetTotalPremiumCurrency();
+        mGame.Tap(inventory.FreePlatform.RushButton);
+        mGame.WaitUntil(() => Golden() is null, "the golden chest is opened");
+        Assert.Equal(gems - 18, Player.GetTotalPremiumCurrency());
+    }
+
+    [Fact]
+    public void AStartedUnlockIsStillRunningAfterTheServerRestarts()
+    {
+        OpenInventory();
+        mGame.Tap(Text(ChestInventoryLocalization.START));
+        mGame.WaitUntil(() => Golden() is { IsLocked: false }, "the golden chest unlocks");
+        long endsAt = Golden()!.UnlockEndTimeSecs;
+
+        mGame.StopServer();
+        mGame.StartServer();
+        mGame.WaitUntil(
+            () => Golden() is { IsLocked: false } chest && chest.UnlockEndTimeSecs == endsAt && mGame.App.IsAtHome,
+            "the unlock is back after the restart"
+        );
+    }
+
+    private ChestInventoryWinController OpenInventory()
+    {
+        Main.Instance.WinManager.SendCommand(APP_HIDE_LOADING_WIN);
+        Main.Instance.WinManager.SendCommand(HOME_CHEST_INVENTORY_SHOW);
+        ChestInventoryWinController inventory = mGame.WaitFor<ChestInventoryWinController>();
+        mGame.WaitUntil(() => inventory.FreePlatform.Chest?.ChestConfigId == GOLDEN, "the golden chest is chosen");
+        return inventory;
+    }
+
+    private Chest? Golden() => Chests.Chests.Find(chest => chest.ChestConfigId == GOLDEN);
+
+    private string Text<T>(T key)
+        where T : struct, Enum => mGame.App.LocalizationManager.GetLocalizedString(key);
+
+    private static Game Start(int gems) =>
+        Game.StartAtHome(
+            new()
+            {
+                Server = options =>
+                    options with
+                    {
+                        OnNewPlayer = player =>
+                        {
+                            player.Chests =
+                            [
+                                new()
+                                {
+                                    ChestConfigId = GOLDEN,
+                                    Slot = ChestSlot.VICTORY1,
+                                    IsLocked = true,
+                                    League = player.CurrentLeague,
+                                    TimeType = ChestTimeType.HOURS3,
+                                },
+                                new()
+                                {
+                                    ChestConfigId = ARCANE,
+                                    Slot = ChestSlot.VICTORY2,
+                                    IsLocked = true,
+                                    League = player.CurrentLeague,
+                                    TimeType = ChestTimeType.HOURS8,
+                                },
+                            ];
+                            Array.Clear(player.PremiumCurrency);
+                            player.PremiumCurrency[0] = gems;
+                        },
+                    },
+            }
+        );
+}
