@@ -195,8 +195,13 @@ internal static class ChestRevealParts
                     slot.OpeningText = Caption(Palette.Gold).At(Alignment.BOTTOM).Hidden(),
                     slot.LeagueText = Caption(Palette.Muted).At(Alignment.BOTTOM).Hidden(),
                     slot.LoadingAnim = Spinner(48).SceneObject.Hidden(),
-                    slot.MoreChestImage = Icon("chest", 80).Tinted(Palette.Muted).SceneObject.Hidden(),
-                    slot.TooMany = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
+                    slot.MoreChestImage = Layers(
+                            Icon("chest", 80).Tinted(Palette.Muted),
+                            slot.TooMany = Number(TextStyles.HEADING).Outlined()
+                        )
+                        .Sized(104, 104)
+                        .At(Alignment.TOP)
+                        .Hidden()
                 )
             )
             .Also(slot =>

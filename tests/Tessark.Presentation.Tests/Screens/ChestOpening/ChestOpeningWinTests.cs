@@ -144,6 +144,49 @@ public sealed class ChestOpeningWinTests : WindowTest
         Assert.False(IsUp(KestroController.NETWORK_ERROR));
     }
 
+    [Fact]
+    public void A_queue_of_ten_chests_shows_seven_slots_counts_the_rest_and_moves_on_after_each_summary()
+    {
+        ClientRewardItemList[] chests =
+        [
+            .. Enumerable
+                .Range(0, 10)
+                .Select(_ => new ClientRewardItemList
+                {
+                    ChestId = SampleChests.SILVER,
+                    SaleItemType = HomeSaleItemType.CHEST,
+                    List = [Gold(10)],
+                }),
+        ];
+        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = SampleChests.SILVER, IntData2 = -1 });
+        Home.HomeChestManager.SetChestOpenQueue(chests);
+        Home.HomeChestManager.StartChestOpeningQueue();
+        Drain();
+        RunUntil(() => Win!.AcceptsTaps);
+
+        IReadOnlyList<ChestOpeningSlotController> slots = Win!.ChestSlots!;
+        Assert.Equal(10, slots.Count);
+        Assert.Equal(7, slots.Count(slot => slot.IsDisplaying));
+        Assert.Equal((true, "4"), (slots[6].MoreChestImage.IsActive, StripMarkup(slots[6].TooMany.Text)));
+        Assert.True(slots[0].ChestImageOpen.SceneObject.IsActive);
+        Screenshot("chest-opening-queue");
+
+        Tap();
+        Host.Advance(1.5);
+        Tap();
+        Assert.False(slots[0].IsDisplaying);
+        Assert.True(slots[7].IsDisplaying);
+        Assert.Equal(("3", false), (StripMarkup(slots[7].TooMany.Text), slots[6].MoreChestImage.IsActive));
+
+        Host.Advance(1);
+        Tap();
+        RunUntil(() => Win.AcceptsTaps && Win.CurrentIndex == -1);
+        Assert.Equal(1, Home.HomeChestManager.CurIndex);
+        Assert.True(slots[1].ChestImageOpen.SceneObject.IsActive);
+    }
+
+    private static string StripMarkup(string text) => text[(text.LastIndexOf('>') + 1)..];
+
     private void OpenList(params ClientRewardItem[] items)
     {
         var list = new ClientRewardItemList { ChestId = -2 };

@@ -1,0 +1,175 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>What the home session's chest and reward events put in the window queue, and when.</summary>
+public sealed class ChestHookTests : WindowTest
+{
+    private static readonly UICommand[] gHeard =
+    [
+        HOME_CHEST_OPENING_WIN_SHOW,
+        HOME_CHEST_OPENING_WIN_HIDE,
+        HOME_CHEST_OPENING_ITEMS_LOADED,
+        HOME_WILD_CARD_OPENING_WIN_HIDE,
+        HOME_MYSTERY_CHEST_OPENING_WIN_SHOW,
+        HOME_CHESTS_REFRESH,
+        HOME_DAILY_VIDEO_CHEST_REFRESH,
+        HOME_CHEST_INVENTORY_REFRESH,
+        HOME_COLLECT_CHEST_IF_NOT_JUST_CURRENCY,
+        HOME_QUEST_ALERT_COUNT_UPDATED,
+        HOME_OMBREL_PASS_WIN_REFESH,
+        HOME_UPDATE_BATTLE_POINT_CHEST,
+    ];
+
+    private readonly List<(UICommand Cmd, bool AtOnce, UICommandData Data)> mHeard = [];
+    private bool mIsDraining;
+
+    public ChestHookTests()
+    {
+        foreach (UICommand cmd in gHeard)
+        {
+            Windows.UnregisterCommand(cmd);
+            Windows.RegisterControllerlessCommand(cmd, data => mHeard.Add((cmd, !mIsDraining, data)));
+        }
+    }
+
+    private static EngineClientHomeHooks Hooks => EngineClientHomeHooks.Instance;
+
+    public static TheoryData<string, Action<EngineClientHomeHooks>, (UICommand, bool)[]> Events =>
+        new()
+        {
+            {
+                "a reveal that starts without a chest",
+                hooks => hooks.OnHomeStartOpenChest(-2, -1, false, null),
+                [(HOME_CHEST_OPENING_WIN_SHOW, true)]
+            },
+            {
+                "a block of mystery chests",
+                hooks => hooks.OnHomeStartOpenChest(SampleChests.GOLDEN, 3, true, () => { }),
+                [(HOME_MYSTERY_CHEST_OPENING_WIN_SHOW, true)]
+            },
+            {
+                "the queue's first chest",
+                hooks => hooks.OnStartChestOpeningQueue(Chest(SampleChests.SILVER)),
+                [(HOME_CHEST_OPENING_ITEMS_LOADED, false)]
+            },
+            {
+                "the next chest in the same window",
+                hooks => hooks.OnResumeChestOpeningQueue(Chest(SampleChests.SILVER), changeChestOpeningWin: false),
+                [(HOME_CHEST_OPENING_ITEMS_LOADED, false)]
+            },
+            {
+                "the next chest in a window of its own",
+                hooks => hooks.OnResumeChestOpeningQueue(Chest(SampleChests.SILVER), changeChestOpeningWin: true),
+                [
+                    (HOME_CHEST_OPENING_WIN_HIDE, true),
+                    (HOME_CHEST_OPENING_WIN_SHOW, true),
+                    (HOME_CHEST_OPENING_ITEMS_LOADED, false),
+                ]
+            },
+            {
+                "a cancel at once",
+                hooks => hooks.OnCancelChestOpeningQueue(immediately: true),
+                [(HOME_CHEST_OPENING_WIN_HIDE, true), (HOME_WILD_CARD_OPENING_WIN_HIDE, true)]
+            },
+            {
+                "a cancel in turn",
+                hooks => hooks.OnCancelChestOpeningQueue(immediately: false),
+                [(HOME_CHEST_OPENING_WIN_HIDE, false), (HOME_WILD_CARD_OPENING_WIN_HIDE, false)]
+            },
+            {
+                "chests changed by a battle",
+                hooks => hooks.OnHomeChestChanges(cameFromBattle: true),
+                [
+                    (HOME_CHESTS_REFRESH, false),
+                    (HOME_DAILY_VIDEO_CHEST_REFRESH, false),
+                    (HOME_CHEST_INVENTORY_REFRESH, false),
+                ]
+            },
+            {
+                "a map claim",
+                hooks => hooks.OnClaimMapResponse([ClientRewardItemFactory.CreateNewPremiumReward(5)]),
+                [(HOME_COLLECT_CHEST_IF_NOT_JUST_CURRENCY, false)]
+            },
+            { "a map claim of nothing", hooks => hooks.OnClaimMapResponse([]), [] },
+            {
+                "a quest claim without rewards",
+                hooks => hooks.OnCollectQuestRewardsResponse(null, 7, 0),
+                [
+                    (HOME_QUEST_ALERT_COUNT_UPDATED, false),
+                    (HOME_OMBREL_PASS_WIN_REFESH, false),
+                    (HOME_UPDATE_BATTLE_POINT_CHEST, false),
+                ]
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void Each_event_sends_its_commands_at_once_or_in_turn(
+        string what,
+        Action<EngineClientHomeHooks> raise,
+        (UICommand, bool)[] expected
+    )
+    {
+        raise(Hooks);
+        mIsDraining = true;
+        Drain();
+        // What fires at once keeps its order; the queue may fire its updates before its commands.
+        (UICommand Cmd, bool AtOnce)[] heard = [.. mHeard.Select(each => (each.Cmd, each.AtOnce))];
+        Assert.True(expected.Where(each => each.Item2).SequenceEqual(heard.Where(each => each.AtOnce)), what);
+        Assert.True(
+            expected.Where(each => !each.Item2).Order().SequenceEqual(heard.Where(each => !each.AtOnce).Order()),
+            what
+        );
+    }
+
+    [Fact]
+    public void The_records_carry_the_chest_the_segment_and_the_rewards_in_order()
+    {
+        Action done = () => { };
+        Hooks.OnHomeStartOpenChest(SampleChests.GOLDEN, 4, false, done);
+        ClientRewardItem[] items = [ClientRewardItemFactory.CreateNewPremiumReward(5), Gold(9)];
+        Hooks.OnHomeShowChestItems(null, items, null);
+        Hooks.OnClaimMapResponse(items);
+        Hooks.OnHomeChestChanges(cameFromBattle: true);
+        Drain();
+
+        UICommandData show = Record(HOME_CHEST_OPENING_WIN_SHOW);
+        Assert.Equal((SampleChests.GOLDEN, 4, done), (show.IntData, show.IntData2, show.OnComplete));
+        UICommandData loaded = Record(HOME_CHEST_OPENING_ITEMS_LOADED);
+        Assert.Equal(items, loaded.RewardItemList!.List);
+        Assert.Same(items, loaded.RewardItems);
+        UICommandData claim = Record(HOME_COLLECT_CHEST_IF_NOT_JUST_CURRENCY);
+        Assert.Equal((-1, -1, 3, 0), (claim.IntData, claim.IntData2, claim.IntData3, claim.IntData4));
+        Assert.Equal(
+            (true, true, false),
+            (
+                Record(HOME_CHESTS_REFRESH).BoolData,
+                Record(HOME_DAILY_VIDEO_CHEST_REFRESH).BoolData,
+                Record(HOME_CHEST_INVENTORY_REFRESH).BoolData
+            )
+        );
+    }
+
+    [Fact]
+    public void A_challenge_reward_without_a_chest_is_logged_and_shows_nothing()
+    {
+        Log.Expect("non chest items given");
+        Hooks.OnCollectChallengeRewardsResponse(0, [Gold(5)]);
+        Drain();
+        Assert.Empty(mHeard);
+    }
+
+    private UICommandData Record(UICommand cmd) => mHeard.Single(heard => heard.Cmd == cmd).Data;
+
+    private static ClientRewardItem Gold(int amount) =>
+        ClientRewardItemFactory.CreateNewNonPremiumReward(NonPremiumCurrencyType.STANDARD, amount);
+
+    private static ClientRewardItemList Chest(int chestId) =>
+        new()
+        {
+            ChestId = chestId,
+            SaleItemType = HomeSaleItemType.CHEST,
+            List = [Gold(10)],
+        };
+}
