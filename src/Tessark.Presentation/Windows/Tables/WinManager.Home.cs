@@ -23,7 +23,7 @@ public sealed partial class WinManager
         TROPHY_ROAD, CHEST_HELPER, END_OF_SEASON, END_OF_SEASON_CLAIM, SEASON_CONFIRM, LEADERBOARD,
         GUILD_FLAG_SELECTION, FTUE_LEADERBOARD, FTUE_RECEIVE_DECK, FTUE_RECEIVE_ENCHANT, CHECKIN_TRACK,
         CHECKIN_TRACK_CALENDAR, DECK_ACTIONS_SHOW_CARDS_POPUP, WILD_CARD_OPENING, MYSTERY_CHEST_OPENING,
-        RUNE_SALE_WARNING, OMBREL_PASS_PURCHASE, CARD_SKINS, OMBREL_PASS_INFO, FRIEND_CHEST_INFO, CHEST_INVENTORY_WIN,
+        RUNE_SALE_WARNING, OMBREL_PASS_PURCHASE, CARD_SKINS, OMBREL_PASS_INFO, FRIEND_CHEST_INFO, CHEST_INVENTORY_WIN, DIVISION,
     ];
 
     private bool mIsHomeUILoaded;
@@ -50,6 +50,10 @@ public sealed partial class WinManager
         LoadCreditsWin();
         LoadCardUI();
         LoadActivityLogWin();
+        LoadEndOfSeasonWin();
+        LoadEndOfSeasonClaimChestWin();
+        LoadDivisionWin();
+        LoadBattleRewardsWin();
         LoadGlobalMessageWin();
         LoadRandomizeDeckWin();
         LoadChestConfirmWin();

@@ -13,4 +13,24 @@ public sealed partial class WinManager
             .Optional(HOME_ACTIVITY_LOG_INSPECTION_WIN_SHOW, (win, data) => win.ActivityLogInspectionWin.Show(data))
             .Optional(HOME_ACTIVITY_LOG_INSPECTION_WIN_HIDE, win => win.ActivityLogInspectionWin.Hide())
             .Optional(HOME_ACTIVITY_LOG_WIN_REFRESH_BATTLE_HISTORY, win => win.ShowBattleHistory());
+
+    /// <summary>Nothing in the game opens the standings yet; registered, they take the division answers that come.</summary>
+    public void LoadDivisionWin() =>
+        HomeWindow<DivisionWinController>(DIVISION, "UI/prefab_misc/DivisionWin")
+            .ShowHide(HOME_DIVISION_SHOW, HOME_DIVISION_HIDE)
+            .Optional(HOME_DIVISION_FILL, (win, data) => win.FillInfiniteScroll(data));
+
+    public void UnloadDivisionWin() => UnloadController(DIVISION);
+
+    public void LoadEndOfSeasonWin() =>
+        HomeWindow<EndOfSeasonWinController>(END_OF_SEASON, "UI/prefab_misc/EndOfSeasonWin")
+            .ShowHide(HOME_END_OF_SEASON_WIN_SHOW, HOME_END_OF_SEASON_WIN_HIDE);
+
+    public void LoadEndOfSeasonClaimChestWin() =>
+        HomeWindow<EndOfSeasonClaimChestWin>(END_OF_SEASON_CLAIM, "UI/prefab_misc/EndOfSeasonClaimChestWin")
+            .ShowHide(HOME_END_OF_SEASON_CLAIM_CHEST_WIN_SHOW, HOME_END_OF_SEASON_CLAIM_CHEST_WIN_HIDE);
+
+    public void LoadBattleRewardsWin() =>
+        HomeWindow<BattleRewardsWinController>(BATTLE_REWARDS, "UI/_FTUE/prefab_ftue2/BattleRewardsPopUpWin")
+            .ShowHide(HOME_BATTLE_REWARDS_WIN_SHOW, HOME_BATTLE_REWARDS_WIN_HIDE);
 }

@@ -1,0 +1,181 @@
+using static Tessark.Presentation.EndOfSeasonWinController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class SeasonWindowTests : WindowTest
+{
+    public SeasonWindowTests()
+    {
+        ArtCatalog.Install();
+        Windows.LoadDivisionWin();
+        Windows.LoadEndOfSeasonWin();
+        Windows.LoadEndOfSeasonClaimChestWin();
+        Windows.LoadBattleRewardsWin();
+    }
+
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+
+    private static string Shot(string name) => Path.Combine(AppContext.BaseDirectory, "../../../screens", name);
+
+    private void AssertLooksRight(IWinController window) =>
+        Assert.True(
+            ScreenLint.Check(window.SceneObject).Count == 0,
+            string.Join("\n", ScreenLint.Check(window.SceneObject))
+        );
+
+    private static ClientDivisionEntry[] Division(int count, int mine) =>
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(i => new ClientDivisionEntry
+                {
+                    SeasonId = 7,
+                    PlayerHash = i == mine ? Player.Hash : $"player-{i}",
+                    PlayerName = i == mine ? "Me" : $"Mage {i + 1}",
+                    GuildName = "Order of the Ford",
+                    PlayerPoints = 1000 - 10 * i,
+                }),
+        ];
+
+    [Theory]
+    [InlineData(2, "3")]
+    [InlineData(-1, "51")]
+    public void A_fill_replaces_the_rows_and_an_earlier_season_tells_the_players_rank(int mine, string rank)
+    {
+        Send(HOME_DIVISION_SHOW);
+        var win = Window<DivisionWinController>(KestroController.DIVISION);
+        var season = new ClientSeason { SeasonId = App.HomeManager.DivisionManager.CurrentSeasonId + 1 };
+        UICommandData fill = new()
+        {
+            Division = Division(50, mine),
+            Season = season,
+            IntData = 0,
+        };
+        Send(HOME_DIVISION_FILL, fill);
+        Send(HOME_DIVISION_FILL, fill);
+        Assert.Equal(50, win.Rows.Count);
+        Assert.Equal(
+            Text(DivisionWinLocalization.LAST_SEASON_RANK_AND_DIVISION).Replace("{RANK}", rank),
+            win.InfoText.Text
+        );
+        Assert.False(win.ScrollLoadingImage.IsActive || win.NoDivisionText.SceneObject.IsActive);
+        Assert.Equal("1", win.DivisionScroll.GetViewByIndex(0)!.Get<DivisionEntryController>()!.RankText.Text);
+    }
+
+    [Fact]
+    public void The_current_season_being_counted_says_so_and_an_empty_fill_says_there_is_no_division()
+    {
+        Send(HOME_DIVISION_SHOW);
+        var win = Window<DivisionWinController>(KestroController.DIVISION);
+        HomeDivisionManager divisions = App.HomeManager.DivisionManager;
+        var season = new ClientSeason { SeasonId = 7, State = SeasonState.CALCULATION };
+        divisions.SetCurrentSeasonInfo(season, null, 0, canClaimReward: false);
+        Send(HOME_DIVISION_FILL, new() { Division = Division(12, 4), Season = season });
+        Assert.Equal(
+            (Text(DivisionWinLocalization.SEASON_CALCULATION), Text(DivisionWinLocalization.CURRENT_DIVISION_INFO)),
+            (win.InfoTitleText.Text, win.InfoText.Text)
+        );
+        Host.Screenshot(Shot("division.png"));
+        AssertLooksRight(win);
+
+        Send(HOME_DIVISION_FILL, new() { Season = season });
+        Assert.Empty(win.Rows);
+        Assert.True(win.NoDivisionText.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void The_season_end_waits_for_a_tap_after_each_clip_and_counts_down_to_the_new_trophies()
+    {
+        Player.LastSeasonFinal1v1Trophy = Player.GetMedals(TrophyTypeEnum.ONE_V_ONE) + 300;
+        Player.LastSeasonTrophyBreakdown = null;
+        Send(HOME_END_OF_SEASON_WIN_SHOW);
+        var win = Window<EndOfSeasonWinController>(KestroController.END_OF_SEASON);
+        int last = Player.LastSeasonFinal1v1Trophy;
+        int now = Player.GetCurrentMedalSum();
+        Assert.Equal(App.LocalizationManager.GetLocalizedNumber(last, 0), win.LastSeasonTotalLabel.Text);
+        Assert.Equal(App.LocalizationManager.GetLocalizedNumber(last - now, 0), win.SeasonResetTotalLabel.Text);
+
+        // The window stands still for half a second, and a tap while the entry plays is ignored.
+        win.OnFullScreenTap();
+        Host.Advance(0.3);
+        Assert.Equal(SceneObjectAnimationState.NONE, win.EntryState);
+        Host.Advance(0.3);
+        Assert.Equal(SceneObjectAnimationState.CONTINUE, win.EntryState);
+        win.OnFullScreenTap();
+        Assert.Equal(SceneObjectAnimationState.NONE, win.ShowResetState);
+
+        RunUntil(() => win.EntryState == SceneObjectAnimationState.STOP, 5);
+        win.OnFullScreenTap();
+        RunUntil(() => win.ShowResetState == SceneObjectAnimationState.STOP, 5);
+        Assert.True(win.EndOfSeasonAnimations[END_OF_SEASON_TROPHY_DRAIN]!.Length > CARD_DRAIN_DELAY_TIME);
+        win.OnFullScreenTap();
+        var seen = new List<string>();
+        RunUntil(
+            () =>
+            {
+                seen.Add(win.NewSeasonTotalLabel.Text);
+                return win.TrophyEndState == SceneObjectAnimationState.STOP;
+            },
+            10
+        );
+        Assert.Equal(last.ToStringCached(), seen.Skip(1).First(text => text != now.ToStringCached()));
+        Assert.True(seen.Distinct().Count() > 3, "the count runs through values between");
+        Assert.Equal((now.ToStringCached(), "0"), (win.NewSeasonTotalLabel.Text, win.SeasonResetTotalLabel.Text));
+        Host.Screenshot(Shot("end-of-season.png"));
+        AssertLooksRight(win);
+
+        win.OnFullScreenTap();
+        Assert.False(IsUp(KestroController.END_OF_SEASON));
+    }
+
+    [Fact]
+    public void The_claim_window_lists_what_the_chest_surely_holds_and_claims_nothing_without_a_season_chest()
+    {
+        Send(HOME_END_OF_SEASON_CLAIM_CHEST_WIN_SHOW, new() { IntData = (int)EndOfSeasonClaimWinMode.DEFAULT });
+        var win = Window<EndOfSeasonClaimChestWin>(KestroController.END_OF_SEASON_CLAIM);
+        var summary = new ChestRollSummary();
+        summary.GuaranteedRarities[(int)CardRarity.COMMON] = new(20, 20);
+        summary.GuaranteedRarities[(int)CardRarity.EPIC] = new(1, 1);
+        summary.GuaranteedRarities[(int)CardRarity.RARE] = new(2, 3);
+        summary.GuaranteedPremiumCurrency = new(5, 10);
+        summary.GuaranteedAnyCard = new(30, 40);
+        win.UpdateGauranteedRoll(summary);
+        Assert.Equal((3, "30 - 40"), (win.GuaranteedLineCount, win.TotalCardsNumber.Text));
+        // Rarities first, one epic by its singular and rares by their plural, then the gems.
+        Assert.Equal(
+            [Text(PluralCardRarity.RARES), Text(CardRarity.EPIC), "5 - 10"],
+            win.GuaranteedCardTemplate.Parent!.Children.Where(line => line.IsActive)
+                .Select(line => line.GetAllInChildren<TextLabel>()[^1].Text)
+        );
+        Host.Screenshot(Shot("season-claim.png"));
+        AssertLooksRight(win);
+
+        Chest[] before = [.. App.HomeManager.HomeChestManager.Chests];
+        Press(win.ClaimButton);
+        Assert.False(IsUp(KestroController.END_OF_SEASON_CLAIM));
+        Assert.Equal(before, App.HomeManager.HomeChestManager.Chests);
+    }
+
+    [Fact]
+    public void A_leagues_rewards_list_its_chests_and_the_first_league_is_named_by_its_own_name()
+    {
+        Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });
+        var win = Window<BattleRewardsWinController>(KestroController.BATTLE_REWARDS);
+        ClientLeagueConfig league = LeagueConfig.Get(0)!;
+        Assert.Equal(App.LocalizationManager.GetLocalizedString(league.DisplayName), win.LeagueName.Text);
+        int[] expected =
+        [
+            .. App.HomeManager.HomeRules.InfoWinChestIds.Where(id =>
+                Configs.gChests[id].Chest.Leagues.Any(entry => entry.League == 0)
+            ),
+        ];
+        Assert.Equal(expected.Order(), win.Slots.Select(slot => slot.Chest!.Id).Order());
+        Host.Screenshot(Shot("battle-rewards.png"));
+        AssertLooksRight(win);
+
+        Send(HOME_BATTLE_REWARDS_WIN_HIDE);
+        Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });
+        Assert.Equal(expected.Length, win.Slots.Count());
+    }
+}
