@@ -23,7 +23,7 @@ public sealed partial class Game : IsolatedTest
     {
         mSetup = setup;
         mServerOptions = setup.Server(
-            new(Path.Combine(TempFolder, "server"))
+            new(Path.Combine(setup.DataFolder ?? TempFolder, "server"))
             {
                 HomeTransport = setup.UsesSocket ? TransportType.WEBSOCKETS : TransportType.BRIDGE,
                 HomePort = setup.UsesSocket ? FreePort.Find() : GameLink.HOME_PORT,
@@ -38,7 +38,7 @@ public sealed partial class Game : IsolatedTest
         Host = new() { FrameSeconds = FRAME_MS / 1000.0 };
         Host.Stepping += _ => MoveWorldOn();
         Platform = LocalPlatform.Install();
-        Launcher.Launch(TempFolder, PointAtServer, setup.Link);
+        Launcher.Launch(setup.DataFolder ?? TempFolder, PointAtServer, setup.Link);
     }
 
     public OffscreenHost Host { get; }

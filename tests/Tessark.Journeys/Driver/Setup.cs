@@ -15,6 +15,12 @@ public sealed record Setup
 
     public string? Link { get; init; }
 
+    /// <summary>
+    /// Holds the client's and the server's saved data in place of the journey's own folder, so that a second game can
+    /// start from what the first one left. The journey deletes it.
+    /// </summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>The machine that the game believes it runs on, which decides its quality.</summary>
     public Tessark.Engine.Hardware Hardware { get; init; } = Tessark.Engine.Hardware.Typical;
 }

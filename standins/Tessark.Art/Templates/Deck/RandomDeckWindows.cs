@@ -5,6 +5,9 @@ internal static class RandomDeckWindows
 {
     private const float WIDTH = 1240;
 
+    // Nine tiles in a row, with room to spare.
+    private const float SHARED_WIDTH = 1360;
+
     [Template("UI/_FTUE/prefab_ftue/RandomizeDeckWin")]
     private static SceneObject RandomizeDeck() =>
         Dialog<RandomizeDeckWinController>(
@@ -48,7 +51,7 @@ internal static class RandomDeckWindows
     [Template("UI/prefab_misc/PopUp_ShareDeck")]
     private static SceneObject SharedDeck() =>
         Dialog<DeckActionsShowCardsPopupWin>(
-                WIDTH,
+                SHARED_WIDTH,
                 win =>
                     Column(
                         gap: 24,
