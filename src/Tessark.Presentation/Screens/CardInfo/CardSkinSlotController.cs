@@ -158,14 +158,16 @@ public sealed class CardSkinSlotController : Component
     public void EquipSkin() => Cards.UpdateSkinOnCard(mCard, SkinId);
 
     /// <summary>
-    /// Leads to the season pass when it offers the skin, and closes the card's windows on the way. The store has no
-    /// window yet, so a skin on sale there only closes them.
+    /// Leads to the season pass or to the shop, whichever offers the skin, and closes the card's windows on the way.
+    /// The shop has no pages yet, so it opens as it is.
     /// </summary>
     public void OnClaimClick()
     {
         WinManager windows = Main.Instance.WinManager;
         if (mFoundInPass)
             windows.SendCommandImmediate(UICommand.HOME_QUEST_WIN_SHOW);
+        else if (mFoundInStore)
+            windows.SendCommand(UICommand.HOME_SHOP_WIN_SHOW);
         windows.SendCommand(UICommand.HOME_CARD_INFO_WIN_HIDE);
         windows.SendCommand(UICommand.HOME_CARD_SKINS_WIN_HIDE);
     }

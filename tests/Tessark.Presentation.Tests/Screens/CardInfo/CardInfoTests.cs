@@ -9,6 +9,7 @@ public sealed class CardInfoTests : WindowTest
 {
     private const int COPIES = 40;
     private const int GOLD = 50_000;
+    private const int RUNE_CARD_LEVEL = 5;
 
     public CardInfoTests()
         : base(MakeRich) { }
@@ -17,7 +18,11 @@ public sealed class CardInfoTests : WindowTest
     private static HomeCardManager Cards => App.HomeManager.HomeCardManager;
 
     private static Card Troop =>
-        Cards.GetUnlockedCards().First(card => !card.Config.IsGuardian() && card.Config.RuneConfigs is { Length: > 0 });
+        Cards
+            .GetUnlockedCards()
+            .First(card =>
+                card.CardType != gRuneCard && !card.Config.IsGuardian() && card.Config.RuneConfigs is { Length: > 0 }
+            );
 
     private static Card Guardian => Cards.GetUnlockedCards().First(card => card.Config.IsGuardian());
 
@@ -39,7 +44,7 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
-    public void An_upgrade_raises_the_level_at_once_the_server_keeps_it_and_the_price_is_paid()
+    public void A_double_tap_upgrades_once_at_once_the_server_keeps_it_and_the_price_is_paid()
     {
         Card card = Troop;
         int level = card.UnbuffedLevel;
@@ -47,7 +52,10 @@ public sealed class CardInfoTests : WindowTest
         Open(card);
         Assert.True(Win.UpgradeBtnGrid.IsLive);
 
-        Press(Win.UpgradeButton);
+        Host.Step(3);
+        Win.UpgradeButton.Clicked.Raise();
+        Win.UpgradeButton.Clicked.Raise();
+        Drain();
         Assert.Equal(level + 1, Cards.GetCard(card.CardType)!.UnbuffedLevel);
         Host.Advance(1);
         Assert.Equal(level + 1, Cards.GetCard(card.CardType)!.UnbuffedLevel);
@@ -139,6 +147,60 @@ public sealed class CardInfoTests : WindowTest
         Assert.Equal(expected, Win.StatRowsInUse.Count());
         Assert.Equal(expected, Win.StatGrid.Children.Count(row => row.IsActive));
         Assert.All(Win.StatRowsInUse, row => Assert.NotEqual("", row.Value.Text));
+    }
+
+    [Fact]
+    public void A_copy_of_card_levels_gets_a_row_for_each_rarity_but_mythic_and_odd_values_read_as_words()
+    {
+        Card card = Troop;
+        card.Config.Stats =
+        [
+            new()
+            {
+                Stat = CardStat.COPY_CARD_LEVEL,
+                ScalesWithLevel = true,
+                BaseValue = -1,
+            },
+            new() { Stat = CardStat.CARD_COOLDOWN, Value = -1 },
+            new() { Stat = CardStat.RANGE, Value = -1 },
+        ];
+        card.Config.CustomHomeStats = [];
+        Open(card, mode: InfoWinMode.INFO_ONLY, page: Page.STATS);
+
+        CardStatSlot[] rows = [.. Win.StatRowsInUse];
+        Assert.Equal(
+            [CardRarity.COMMON, CardRarity.RARE, CardRarity.EPIC, CardRarity.LEGENDARY],
+            rows.Take(4).Select(row => row.CopiedCardRarity!.Rarity)
+        );
+        Assert.All(
+            rows.Take(4),
+            row =>
+                Assert.Equal($"{Math.Max(card.BuffedLevel - 1, row.CopiedCardRarity!.StartingLevel)}", row.Value.Text)
+        );
+        Assert.Equal(["X", Text(HomeCardInfoWinLocalization.MELEE)], rows.Skip(4).Select(row => row.Value.Text));
+    }
+
+    [Fact]
+    public void The_rune_pop_up_ignores_a_tap_outside_at_first_and_tells_when_one_essence_is_missing()
+    {
+        Card card = Cards.GetCard(gRuneCard)!;
+        Open(card);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        RunePopupWin popup = Win.RunePopupWin;
+        Assert.True(popup.SceneObject.IsLive);
+
+        popup.OnCloseClick();
+        Assert.True(popup.SceneObject.IsLive);
+        Host.Advance(RunePopupWin.MIN_SHOW_MILLIS / 1000.0);
+        popup.OnCloseClick();
+        Assert.False(popup.SceneObject.IsLive);
+
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        Press(popup.UpgradeBtn);
+        Host.Advance(0.5);
+        Assert.Equal(1, Cards.GetCard(gRuneCard)!.GetRuneLevel(0));
+        Assert.Contains(Text(ConfirmWinLocalization.NEED_1_ESSENCE_TO_UPGRADE), Messages);
     }
 
     [Fact]
@@ -317,8 +379,21 @@ public sealed class CardInfoTests : WindowTest
             Amount = amount,
         };
 
+    private static int gRuneCard;
+
+    /// <summary>One essence short of the first rune's next level, on the deck's first card that has runes.</summary>
     private static void MakeRich(Player player)
     {
+        ClientConfig content = GameContent.Create().Config;
+        gRuneCard = player
+            .Decks[player.SelectedDeck]
+            .Cards.First(type => content.Cards.Any(card => card.CardType == type && card.RuneConfigs is [_, ..]));
+        player.CardLevels[gRuneCard] = RUNE_CARD_LEVEL;
+        RuneUtil.SetCurrentRuneLevel(player.RuneLevels, (byte)gRuneCard, 0, 1);
+        ClientCardConfig runeCard = content.Cards.First(card => card.CardType == gRuneCard);
+        int need = content.HomeRules.GetRarityConfig(runeCard.Rarity)!.GetRuneProgressionConfig(0)!.EssencePerLevel[1];
+        player.RuneEssenceCounts[player.GetRuneEssenceArrayIndex((byte)gRuneCard, 0)] = (ushort)(need - 1);
+
         for (int type = 0; type < player.CardLevels.Length; type++)
         {
             if (player.CardLevels[type] > 0)
