@@ -4,7 +4,7 @@ namespace Tessark.Art;
 /// The windows around seasons: the division's standings, the season's end with its trophy count-down, the claim of the
 /// season's chest, and the chests that a league's battles give.
 /// </summary>
-internal static class SeasonScreens
+public static class SeasonScreens
 {
     private const float CLIP_TIME = 0.6f;
 
@@ -355,6 +355,96 @@ internal static class SeasonScreens
                 )
             )
             .Hidden();
+
+    /// <summary>The season reward panel, for the windows that hold one.</summary>
+    public static ArchmageSeasonRewardInfoWinController SeasonRewardPanel() =>
+        Widget<ArchmageSeasonRewardInfoWinController>(panel =>
+            Column(
+                    gap: 12,
+                    panel.Title = Heading(Palette.Gold),
+                    panel.TimerText = Caption(Palette.Muted),
+                    Row(
+                        gap: 24,
+                        panel.CurrentChestBtn = Tappable(
+                            Column(
+                                gap: 4,
+                                panel.CurrentChestImage = Picture(160, 160),
+                                panel.YourReward = Label().Width(220)
+                            )
+                        ),
+                        Column(
+                                gap: 4,
+                                Row(
+                                    gap: 8,
+                                    Icon("cards", 40),
+                                    panel.CurrentTotalCardsAmountLabel = Number(),
+                                    panel.CurrentTotalCardsLabel = Label(Palette.Muted)
+                                ),
+                                RarityLine(
+                                    out panel.LegendaryContainer,
+                                    out panel.LegendaryImage,
+                                    out panel.LegendaryAmountLabel,
+                                    out panel.LegendaryNameLabel
+                                ),
+                                RarityLine(
+                                    out panel.EpicContainer,
+                                    out panel.EpicImage,
+                                    out panel.EpicAmountLabel,
+                                    out panel.EpicNameLabel
+                                ),
+                                RarityLine(
+                                    out panel.RareContainer,
+                                    out panel.RareImage,
+                                    out panel.RareAmountLabel,
+                                    out panel.RareNameLabel
+                                ),
+                                Amount("gold", out panel.CurrentCurrencyLabel),
+                                panel.RuneEssenceContainer = Row(
+                                    gap: 8,
+                                    Icon("essence", 40),
+                                    panel.RuneEssenceAmountLabel = Number(),
+                                    panel.RuneEssenceText = Label(Palette.Magic)
+                                )
+                            )
+                            .Aligned(Alignment.LEFT)
+                    ),
+                    Row(
+                        gap: 16,
+                        Amount("trophy", out panel.CurrentTrophyCount, TextStyles.HEADING),
+                        Amount("trophy", out panel.Current1v1Trophies),
+                        Amount("trophy2v2", out panel.Current2v2Trophies)
+                    ),
+                    Layers(
+                            panel.TrophySlider = ProgressBar(Palette.Gold).Width(520),
+                            panel.HighestTrophySlider = Picture(Surfaces.Fill(Palette.Accent.WithAlpha(0.5f)))
+                                .Sized(520, 12)
+                                .Also(fill => fill.FillMode = FillMode.HORIZONTAL),
+                            panel.TrophySliderLineFill = Picture(Surfaces.Fill(Palette.Gold)).Sized(520, 4),
+                            panel.TrophySliderParticles = Effects.Sparkles(520, 40, Palette.Gold).SceneObject.Hidden()
+                        )
+                        .Width(520),
+                    Row(
+                        gap: 16,
+                        panel.NextChestBtn = SecondaryButton(out TextLabel next, icon: "chest")
+                            .Says(SeasonRewardLocalization.SEASON_REWARD_TITLE),
+                        panel.InfoBtn = InfoButton()
+                    ),
+                    panel.InfoContainer = Box(520, 8).Hidden()
+                )
+                .Padded(24)
+                .Backed(Surfaces.Panel)
+        );
+
+    private static SceneObject RarityLine(
+        out SceneObject container,
+        out Image image,
+        out TextLabel amount,
+        out TextLabel name
+    )
+    {
+        container = Row(gap: 8, image = Icon("cards", 40), amount = Number(), name = Label());
+        return container;
+    }
 
     [AssetSet]
     private static IEnumerable<ArtAsset> Pictures() =>

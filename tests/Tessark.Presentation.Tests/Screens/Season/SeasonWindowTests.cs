@@ -24,6 +24,13 @@ public sealed class SeasonWindowTests : WindowTest
             string.Join("\n", ScreenLint.Check(window.SceneObject))
         );
 
+    /// <summary>Any window gives the panel a place on screen.</summary>
+    private DivisionWinController SendAndGetDivision()
+    {
+        Send(HOME_DIVISION_SHOW);
+        return Window<DivisionWinController>(KestroController.DIVISION);
+    }
+
     private static ClientDivisionEntry[] Division(int count, int mine) =>
         [
             .. Enumerable
@@ -177,5 +184,37 @@ public sealed class SeasonWindowTests : WindowTest
         Send(HOME_BATTLE_REWARDS_WIN_HIDE);
         Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });
         Assert.Equal(expected.Length, win.Slots.Count());
+    }
+
+    [Fact]
+    public void The_season_reward_panel_shows_what_the_chest_surely_holds_and_where_the_trophies_stand()
+    {
+        ArchmageSeasonRewardInfoWinController panel = SeasonScreens
+            .SeasonRewardPanel()
+            .Clone(SendAndGetDivision().SceneObject.Parent);
+        Log.Expect("Cannot find season config");
+        panel.Init(App.LocalizationManager, Player, seasonId: -5, highestTrophies: 0, simplified: false);
+        Assert.False(panel.SceneObject.IsActive);
+
+        ChestConfig chest = Configs.gChests.Values.First(config =>
+            config.GetLeagueSummary(Player.CurrentLeague)?.Summary.GuaranteedAnyCard.Min > 0
+        );
+        ChestRollSummary summary = chest.GetLeagueSummary(Player.CurrentLeague)!.Summary;
+        int lastCheckpoint = Configs.gTrophyRoad.Steps[^1].TrophyCheckPoint;
+        var reward = new EndOfSeasonRewardConfig { ChestId = chest.Id, TrophyCount = lastCheckpoint + 500 };
+        panel.SetActive(true);
+        panel.InitShared(App.LocalizationManager, Player, reward, new SeasonConfig(), simplified: false);
+        Assert.Equal(reward.TrophyCount.ToStringCached(), panel.CurrentTrophyCount.Text);
+        Assert.Equal(summary.GuaranteedAnyCard.Min.ToStringCached(), panel.CurrentTotalCardsAmountLabel.Text);
+        Assert.Equal(summary.GuaranteedAnyEssence.Max >= 1, panel.RuneEssenceContainer.IsActive);
+        Assert.Equal(summary.GuaranteedRarities[(int)CardRarity.RARE].Min >= 1, panel.RareContainer.IsActive);
+        if (!App.HomeManager.HomePlayerInfoManager.IsPlayerInCurrentSeason())
+            Assert.Equal(Text(SeasonRewardLocalization.SEASON_ENDED), panel.TimerText.Text);
+
+        // Below the trophy road's last checkpoint the line is empty.
+        Player.SeasonHighestTrophyCount = 0;
+        panel.InitLastLineFill(reward, Player);
+        Assert.False(panel.TrophySliderLineFill.SceneObject.IsActive);
+        Assert.Equal(0, panel.HighestTrophySlider.FillAmount);
     }
 }

@@ -1,0 +1,241 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// A panel inside other windows: the chest that the season's end gives for the player's trophies, what it surely
+/// holds, the trophies against the top of the trophy road, and the time left in the season.
+/// </summary>
+public sealed class ArchmageSeasonRewardInfoWinController : Component
+{
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(ArchmageSeasonRewardInfoWinController));
+
+    public int CurrentChestId;
+    public int NextChestId = -1;
+
+    public TextLabel CurrentTrophyCount;
+    public TextLabel Current1v1Trophies;
+    public TextLabel Current2v2Trophies;
+    public TextLabel YourReward;
+    public Image CurrentChestImage;
+    public Button CurrentChestBtn;
+    public TextLabel CurrentTotalCardsAmountLabel;
+    public TextLabel CurrentTotalCardsLabel;
+
+    public SceneObject LegendaryContainer;
+    public Image LegendaryImage;
+    public TextLabel LegendaryAmountLabel;
+    public TextLabel LegendaryNameLabel;
+    public SceneObject EpicContainer;
+    public Image EpicImage;
+    public TextLabel EpicAmountLabel;
+    public TextLabel EpicNameLabel;
+    public SceneObject RareContainer;
+    public Image RareImage;
+    public TextLabel RareAmountLabel;
+    public TextLabel RareNameLabel;
+
+    public TextLabel CurrentCurrencyLabel;
+    public SceneObject RuneEssenceContainer;
+    public TextLabel RuneEssenceAmountLabel;
+    public TextLabel RuneEssenceText;
+
+    public Slider TrophySlider;
+    public Image TrophySliderLineFill;
+    public Image HighestTrophySlider;
+    public SceneObject TrophySliderParticles;
+
+    public TextLabel TimerText;
+    public TextLabel? Title;
+    public Button NextChestBtn;
+    public Button InfoBtn;
+    public SceneObject InfoContainer;
+
+    private App mApp;
+
+    public void Init(
+        LocalizationManager locManager,
+        HomePlayerInfoManager playerInfoManager,
+        int seasonId,
+        int highestTrophies,
+        bool simplified
+    )
+    {
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+        Title?.Text = locManager.GetLocalizedString(SeasonRewardLocalization.SEASON_REWARD_TITLE);
+        if (mApp.HomeManager.HomeSeasonManager.GetSeason(seasonId) is null)
+        {
+            UIControllersLogger.Instance.LogWarning(
+                "Cannot find season config with season id",
+                gTag,
+                Logger.A("seasonid", seasonId)
+            );
+            this.SetActive(false);
+            return;
+        }
+        if (simplified)
+            return;
+        foreach (
+            (Button button, Action click) in new (Button, Action)[]
+            {
+                (CurrentChestBtn, CurrentChestBtnClick),
+                (NextChestBtn, NextChestBtnClick),
+                (InfoBtn, InfoBtnClick),
+            }
+        )
+        {
+            ButtonClickedEventOverrides.RemoveOncePerFrameListener(button.Clicked, click);
+            ButtonClickedEventOverrides.AddOncePerFrameListener(button.Clicked, click);
+        }
+    }
+
+    public void InitShared(
+        LocalizationManager locManager,
+        HomePlayerInfoManager playerInfoManager,
+        EndOfSeasonRewardConfig eosRewardConfig,
+        SeasonConfig seasonConfig,
+        bool simplified
+    )
+    {
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+        ChestConfig? chest = Configs.GetChestConfig(eosRewardConfig.ChestId);
+        UpdateSeasonTimer();
+        YourReward.Text = chest is null ? "" : locManager.GetLocalizedString(chest.Chest.DisplayName);
+        CurrentChestId = eosRewardConfig.ChestId;
+        CurrentChestImage.Sprite = chest is null ? null : EngineUtil.GetSprite(chest.Chest.Image);
+
+        int medals = playerInfoManager.GetCurrentMedalSum();
+        CurrentTrophyCount.Text = (
+            simplified ? eosRewardConfig.TrophyCount : Math.Max(eosRewardConfig.TrophyCount, medals)
+        ).ToStringCached();
+        if (!simplified)
+        {
+            Current1v1Trophies.Text = playerInfoManager.GetMedals(TrophyTypeEnum.ONE_V_ONE).ToStringCached();
+            Current2v2Trophies.Text = playerInfoManager.GetMedals(TrophyTypeEnum.TWO_V_TWO).ToStringCached();
+        }
+        if (chest?.GetLeagueSummary(playerInfoManager.CurrentLeague)?.Summary is { } summary)
+            ShowContents(locManager, summary);
+    }
+
+    /// <summary>The line runs from the trophy road's last checkpoint to the higher of the reward and the player.</summary>
+    public void InitLastLineFill(EndOfSeasonRewardConfig eosRewardConfig, HomePlayerInfoManager playerInfoManager)
+    {
+        int checkpoint = Configs.gTrophyRoad.Steps is [.., var last] ? last.TrophyCheckPoint : 0;
+        int medals = playerInfoManager.GetCurrentMedalSum();
+        int top = Math.Max(eosRewardConfig.TrophyCount, medals);
+        (TrophySlider.Min, TrophySlider.Max, TrophySlider.Value) = (checkpoint, top, medals);
+        TrophySliderLineFill.SetActive(medals >= checkpoint);
+        TrophySliderParticles.SetActive(medals > checkpoint && medals <= eosRewardConfig.TrophyCount);
+        // With the top at the checkpoint the line has no length; it counts as empty.
+        float fill =
+            top == checkpoint
+                ? 0
+                : (playerInfoManager.SeasonHighestTrophyCount - checkpoint) / (float)(top - checkpoint);
+        HighestTrophySlider.FillAmount = Math.Clamp(fill, 0, 1);
+    }
+
+    public void UpdateSeasonTimer()
+    {
+        HomeManager home = mApp.HomeManager;
+        long secondsLeft = home.HomeSeasonManager.GetTimeUntilCurrentSeasonEndSeconds();
+        TimerText.Text =
+            home.HomePlayerInfoManager.IsPlayerInCurrentSeason() && secondsLeft > 0
+                ? mApp
+                    .LocalizationManager.GetLocalizedString(SeasonRewardLocalization.SEASON_ENDS_IN_TIME)
+                    .Replace(
+                        "{TIME}",
+                        mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
+                            secondsLeft,
+                            canShowWeek: false,
+                            canShowSeconds: false
+                        )
+                    )
+                : mApp.LocalizationManager.GetLocalizedString(SeasonRewardLocalization.SEASON_ENDED);
+    }
+
+    public void CurrentChestBtnClick() =>
+        Main.Instance.WinManager.SendCommand(APP_CHEST_INFO_WIN_SHOW, new() { IntData = CurrentChestId });
+
+    public void NextChestBtnClick()
+    {
+        if (NextChestId >= 1)
+            Main.Instance.WinManager.SendCommand(APP_CHEST_INFO_WIN_SHOW, new() { IntData = NextChestId });
+    }
+
+    /// <summary>Shows the season's information in the panel; the season window that fills it comes with its screens.</summary>
+    public void InfoBtnClick() => InfoContainer.SetActive(true);
+
+    protected override void OnFixedStep()
+    {
+        if (mApp is not null)
+            UpdateSeasonTimer();
+    }
+
+    private void ShowContents(LocalizationManager locManager, ChestRollSummary summary)
+    {
+        IntRange gold = summary.GuaranteedNonPremiumCurrencies.FirstOrDefault() ?? new();
+        CurrentCurrencyLabel.Text = Util.GetRangeString(gold.Min, gold.Max);
+        CurrentTotalCardsAmountLabel.Text = summary.GuaranteedAnyCard.Min.ToStringCached();
+        CurrentTotalCardsLabel.Text = locManager.GetLocalizedString(ChestInfoWinLocalization.TOTAL_CARDS);
+        bool hasEssence = summary.GuaranteedAnyEssence.Max >= 1;
+        RuneEssenceContainer.SetActive(hasEssence);
+        if (hasEssence)
+        {
+            RuneEssenceAmountLabel.Text = summary.GuaranteedAnyEssence.Max.ToStringCached();
+            RuneEssenceText.Text = locManager.GetLocalizedString(ChestInfoWinLocalization.RUNE_ESSENCE);
+        }
+        ShowRarity(
+            locManager,
+            summary,
+            CardRarity.LEGENDARY,
+            Constants.gLegendaryColor,
+            LegendaryContainer,
+            LegendaryImage,
+            LegendaryAmountLabel,
+            LegendaryNameLabel
+        );
+        ShowRarity(
+            locManager,
+            summary,
+            CardRarity.EPIC,
+            Constants.gEpicColor,
+            EpicContainer,
+            EpicImage,
+            EpicAmountLabel,
+            EpicNameLabel
+        );
+        ShowRarity(
+            locManager,
+            summary,
+            CardRarity.RARE,
+            Constants.gRareColor,
+            RareContainer,
+            RareImage,
+            RareAmountLabel,
+            RareNameLabel
+        );
+    }
+
+    private static void ShowRarity(
+        LocalizationManager locManager,
+        ChestRollSummary summary,
+        CardRarity rarity,
+        Vector4 color,
+        SceneObject container,
+        Image image,
+        TextLabel amount,
+        TextLabel name
+    )
+    {
+        int least = summary.GuaranteedRarities.GetOrDefault((int)rarity)?.Min ?? 0;
+        container.SetActive(least >= 1);
+        if (least < 1)
+            return;
+        image.Color = Color.FromVector(color);
+        amount.Text = least.ToStringCached();
+        name.Text =
+            least == 1
+                ? locManager.GetLocalizedString(rarity)
+                : locManager.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(rarity));
+    }
+}
