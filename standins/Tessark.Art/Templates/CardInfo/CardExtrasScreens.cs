@@ -62,37 +62,34 @@ internal static class CardExtrasScreens
                         win.TitleLabel = Title(Palette.Gold),
                         win.DescriptionLabel = Body().Wrapping().Width(1300),
                         Row(
-                            gap: 24,
-                            Part(
-                                "building-statue",
-                                win.StatueTitleLabel = Heading(),
-                                win.StatueLabel = Body(Palette.Muted).Wrapping().Width(272),
-                                Stat("heart", out win.StatueHealthTitle, out win.StatueHealth),
-                                Stat("sword", out win.StatueDamageTitle, out win.StatueDamage)
-                            ),
-                            Part(
-                                "head-wizard",
-                                win.MageLabel = Heading(),
-                                Body(Palette.Muted)
-                                    .Says(EnchantCardInfoWinLocalization.ENCHANT_NAME)
-                                    .Wrapping()
-                                    .Width(300),
-                                Stat("heart", out win.MageHealthTitle, out win.MageHealth),
-                                Stat("sword", out win.MageDamageTitle, out win.MageDamage)
-                            ),
-                            Part(
-                                "building-mine",
-                                win.ManaNodeTitleLabel = Heading(),
-                                win.ManaNodeLabel = Body(Palette.Muted).Wrapping().Width(272),
-                                Stat("heart", out win.ManaHealthTitle, out win.ManaHealth)
-                            ),
-                            Part(
-                                "building-beacon",
-                                win.BeaconTitleLabel = Heading(),
-                                win.BeaconLabel = Body(Palette.Muted).Wrapping().Width(272),
-                                Stat("heart", out win.BeaconHealthtitle, out win.BeaconHealth)
+                                gap: 24,
+                                Part(
+                                    "building-statue",
+                                    win.StatueTitleLabel = Heading(),
+                                    win.StatueLabel = Body(Palette.Muted).Wrapping().Width(272),
+                                    Stat("heart", out win.StatueHealthTitle, out win.StatueHealth),
+                                    Stat("sword", out win.StatueDamageTitle, out win.StatueDamage)
+                                ),
+                                Part(
+                                    "head-wizard",
+                                    win.MageLabel = Heading(),
+                                    Stat("heart", out win.MageHealthTitle, out win.MageHealth),
+                                    Stat("sword", out win.MageDamageTitle, out win.MageDamage)
+                                ),
+                                Part(
+                                    "building-mine",
+                                    win.ManaNodeTitleLabel = Heading(),
+                                    win.ManaNodeLabel = Body(Palette.Muted).Wrapping().Width(272),
+                                    Stat("heart", out win.ManaHealthTitle, out win.ManaHealth)
+                                ),
+                                Part(
+                                    "building-beacon",
+                                    win.BeaconTitleLabel = Heading(),
+                                    win.BeaconLabel = Body(Palette.Muted).Wrapping().Width(272),
+                                    Stat("heart", out win.BeaconHealthtitle, out win.BeaconHealth)
+                                )
                             )
-                        )
+                            .Aligned(Alignment.TOP)
                     )
             )
             .Also(root =>
