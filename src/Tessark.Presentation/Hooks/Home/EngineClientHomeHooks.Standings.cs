@@ -75,4 +75,12 @@ public sealed partial class EngineClientHomeHooks
     public override void OnBattleHistoryChanges() => Windows.SendCommand(HOME_ACTIVITY_LOG_WIN_REFRESH_BATTLE_HISTORY);
 
     public override void OnFtueLeaderboardUpdated() => Windows.SendCommand(HOME_FTUE_DIVISION_UPDATED);
+
+    /// <summary>The season's summary comes before any other notice; once asked for, it is owed no more.</summary>
+    public override void OnShowEndOfSeason()
+    {
+        Windows.SendCommandImmediate(HOME_END_OF_SEASON_WIN_SHOW);
+        App.LocalConfig.ShouldShowEndOfSeasonWin = false;
+        App.LocalConfig.Save();
+    }
 }
