@@ -422,6 +422,7 @@ public sealed partial class DeckWinController
         DeselectAll(false);
         if (mIsInReplaceMode)
             ExitReplaceMode(false);
+        WinManager.LoadEnchantCardInfoWin();
         WinManager.SendCommandImmediate(UICommand.ENCHANT_CARD_INFO_WIN_SHOW);
     }
 }

@@ -208,6 +208,9 @@ public sealed class RandomizeDeckWinController : BaseWinController
         Hide();
     }
 
-    public void OnEnchantClick() =>
+    public void OnEnchantClick()
+    {
+        WinManager.LoadEnchantCardInfoWin();
         WinManager.SendCommandImmediate(UICommand.ENCHANT_CARD_INFO_WIN_SHOW, default(UICommandData));
+    }
 }
