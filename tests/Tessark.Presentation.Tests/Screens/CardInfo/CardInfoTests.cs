@@ -136,6 +136,43 @@ public sealed class CardInfoTests : WindowTest
         Assert.Equal(Troop.Config.RuneConfigs.Count(rune => rune is not null), Win.RuneSlots.Count(IsLive));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(COPIES, false)]
+    public void A_card_that_cannot_level_opens_on_its_runes_and_one_that_can_on_its_stats(int copies, bool onRunes)
+    {
+        Card card = Troop;
+        card.Amount = copies;
+        Open(card);
+        Assert.Equal(onRunes, Win.IsShowingSecondTab);
+
+        // On the runes the badge points back at an upgrade that the card can have now.
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Assert.Equal(
+            onRunes ? null : "1",
+            Win.CardOrRunesGreenNotif.IsLive ? Win.CardOrRunesGreenNotifNumber.Text : null
+        );
+    }
+
+    [Fact]
+    public void The_celebration_shows_the_rune_that_the_new_level_opens()
+    {
+        Card opening = Cards.GetCard(gRuneCard)!;
+        int rune = Enumerable
+            .Range(0, opening.Config.RuneConfigs.Length)
+            .First(index => Cards.GetRuneUnlockLevel(opening, index) == opening.BuffedLevel);
+        Send(HOME_CARD_LEVEL_UP_WIN_SHOW, new() { Card = opening, IntData = opening.UnbuffedLevel - 1 });
+        CardLevelUpWinController levelUp = Window<CardLevelUpWinController>(CARD_LEVEL_UP);
+        Assert.True(levelUp.RuneUnlockController.SceneObject.IsActive);
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(opening.Config.RuneConfigs[rune].RuneTitle),
+            levelUp.RuneUnlockController.TitleText.Text
+        );
+
+        Send(HOME_CARD_LEVEL_UP_WIN_SHOW, new() { Card = Troop, IntData = Troop.UnbuffedLevel - 1 });
+        Assert.False(levelUp.RuneUnlockController.SceneObject.IsActive);
+    }
+
     [Fact]
     public void Every_stat_gets_a_row_and_the_rows_left_over_are_hidden()
     {
