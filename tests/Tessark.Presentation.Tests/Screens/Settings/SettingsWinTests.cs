@@ -123,6 +123,30 @@ public sealed class SettingsWinTests : WindowTest
         Assert.False(IsUp(SETTINGS));
     }
 
+    [Fact]
+    public void A_guest_may_link_or_move_the_account_and_a_failed_move_is_reported()
+    {
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Assert.Equal(App.PlatformServices.IsLoggedInAsGuest(), Settings.DeviceLinkBtn.SceneObject.IsLive);
+        Press(Settings.DeviceLinkBtn);
+        Assert.True(Settings.DeviceLinkContainer.IsLive);
+        Assert.Equal(Text(SettingsWinLocalization.NEW_DEVICE), Settings.NewDeviceText.Text);
+
+        Settings.NewDeviceCallback(ZuvDialogOptions.CLOSED);
+        Drain();
+        Assert.False(IsUp(ERROR) || IsUp(CONFIRM));
+        Log.Expect("gec=10113");
+        Settings.OldDeviceCallback(ZuvDialogOptions.FAILURE2);
+        Drain();
+        Assert.Contains(Text(SettingsWinLocalization.MOVE_ACCOUNT_ERROR), VisibleTexts());
+    }
+
+    private static IEnumerable<string> VisibleTexts() =>
+        Main
+            .Instance.uiCanvas.GetAllInChildren<TextLabel>()
+            .Where(label => label.SceneObject.IsLive)
+            .Select(label => label.Text);
+
     private static void AssertLooksRight(SceneObject window)
     {
         List<string> problems = ScreenLint.Check(window);
