@@ -94,6 +94,31 @@ public sealed class CardInfoJourneys : IDisposable
     }
 
     [Fact]
+    public void AnotherPlayersCardAndAGuardianShowOnlyWhatTheyAre()
+    {
+        Card mine = Cards.GetCard(gRuneCard)!;
+        var played = new Card();
+        played.InitForGeneric(mine.CardType, level: 4, buff: 0, amount: 0, activeRune: 0, runeLevel: 3, activeSkin: 0);
+        Send(
+            HOME_CARD_INFO_WIN_SHOW,
+            new() { Card = played, IntData = (int)HomeCardInfoWinController.InfoWinMode.BATTLE_RESULTS }
+        );
+        HomeCardInfoWinController info = mGame.WaitFor<HomeCardInfoWinController>();
+        Assert.False(info.UpgradeBtnGrid.IsLive || info.RuneSourceBtn.SceneObject.IsLive);
+        Assert.True(info.RuneCornerContainer!.IsLive);
+        mGame.Screenshot("cards-info-results");
+        mGame.Tap(info.CloseButton);
+        mGame.WaitUntilGone<HomeCardInfoWinController>();
+
+        Send(
+            HOME_CARD_INFO_WIN_SHOW,
+            new() { Card = Cards.GetUnlockedCards().First(card => card.Config.IsGuardian()) }
+        );
+        mGame.WaitFor<HomeCardInfoWinController>();
+        mGame.Screenshot("cards-info-guardian");
+    }
+
+    [Fact]
     public void TheEnchantAndAPotionAreExplained()
     {
         Send(ENCHANT_CARD_INFO_WIN_SHOW);
