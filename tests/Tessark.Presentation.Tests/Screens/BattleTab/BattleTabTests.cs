@@ -122,6 +122,23 @@ public sealed class BattleTabTests : WindowTest
     }
 
     [Theory]
+    [InlineData(1350, 1080, "5x4", 0.9f)]
+    [InlineData(2340, 1080, "19.5x9", 0.9f)]
+    public void The_tab_fits_the_narrowest_and_the_widest_screens(int width, int height, string name, float chests)
+    {
+        Host.Resize(width, height);
+        Host.Advance(0.2);
+        mTab.ScaleUIForAspectRatio();
+        Host.Advance(0.2);
+        Assert.Equal(chests, mTab.ChestContainer.LocalScale.X, 3);
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"battle-tab-{name}.png"));
+        Assert.True(
+            ScreenLint.Check(mTab.SceneObject).Count == 0,
+            string.Join("\n", ScreenLint.Check(mTab.SceneObject))
+        );
+    }
+
+    [Theory]
     [InlineData("https://community.example/tessark", true)]
     [InlineData("http://community.example/", true)]
     [InlineData("file:///etc/passwd", false)]
