@@ -43,6 +43,9 @@ public sealed class GameContent
     /// <summary>The articles of the news, newest first.</summary>
     public required ClientMotd[] News { get; set; }
 
+    /// <summary>The sale packages of the store, for every player alike.</summary>
+    public required ClientSalePackageDefinition[] Sales { get; set; }
+
     /// <summary>The rules of the ordinary duel.</summary>
     public BattleRulesConfig DuelRules => RulesOf(Config.HomeScreen.DuelBattleEventId);
 
@@ -66,6 +69,7 @@ public sealed class GameContent
             Quests = SampleQuests.Table(),
             Opponents = SamplePlayers.Opponents(),
             News = SampleNews.Articles(),
+            Sales = SampleSales.Packages(),
         };
 
         // Only the ids of texts travel, so they are gathered before the configuration takes its trip.

@@ -2,7 +2,7 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>The store has nothing on sale, but exchanges gems for gold.</summary>
+/// <summary>The store sells what the content puts on sale, for gems, gold or nothing, and exchanges gems for gold.</summary>
 internal sealed class StoreRequests : IRequestFamily
 {
     private const int TICKET_NOT_ACCEPTED = 1;
@@ -14,7 +14,7 @@ internal sealed class StoreRequests : IRequestFamily
         table.Answer<HomeClientTriggerSalesPackageRequest, HomeServerTriggerSalesPackageResponse>(
             (player, _) => new() { Success = true, UpdatedPlayer = player.Record }
         );
-        table.Refuse<HomeClientPurchaseRequest, HomeServerPurchaseResponseMessage>(HOME_STORE_SALES_NOT_FOUND_FOR_USER);
+        table.Answer<HomeClientPurchaseRequest, HomeServerPurchaseResponseMessage>(Purchase);
 
         table.Answer<HomeClientSteamAuthRequestMessage, HomeClientSteamAuthResponseMessage>(
             (_, _) => new() { AuthResponse = TICKET_NOT_ACCEPTED }
@@ -38,10 +38,64 @@ internal sealed class StoreRequests : IRequestFamily
         return new()
         {
             Success = true,
-            SalePackDefinitions = [],
+            SalePackDefinitions = player.Content.Sales,
             NewStarterPackIds = [],
             UpdatedPlayer = player.Record,
         };
+    }
+
+    /// <summary>
+    /// A sale on offer, paid for in gems, gold or nothing; a receipt of real money is never taken. Only a chest helper's
+    /// time is sold.
+    /// </summary>
+    private static HomeServerPurchaseResponseMessage Purchase(PlayerContext player, HomeClientPurchaseRequest request)
+    {
+        SalePurchaseInfo? info = request.SalePurchaseInfo;
+        ClientSaleDefinition sale =
+            player
+                .Content.Sales.FirstOrDefault(package => package.Id == info?.SalePackageDefinitionId)
+                ?.SaleDefinitions?.FirstOrDefault(candidate => candidate.Id == info!.SaleDefinitionId)
+            ?? throw new Refusal(HOME_STORE_SALES_NOT_FOUND_FOR_USER);
+        Refusal.Unless(request.Mode == PurchaseRequestMode.PURCHASE_INFO_NO_STAMP, HOME_STORE_PURCHASING_DISABLED);
+        Refusal.Unless(
+            sale.SaleItemDefinitions.All(item => item.ItemType == HomeSaleItemType.CHEST_HELPER),
+            HOME_STORE_SALES_NOT_FOUND_FOR_USER
+        );
+
+        Pay(player, sale.Cost);
+        return new()
+        {
+            Success = true,
+            SalePurchaseInfo = info,
+            PurchaseItems =
+            [
+                .. sale.SaleItemDefinitions.Select(item =>
+                    player.Grant(
+                        ClientRewardItemListFactory.CreateNewChestHelperReward(item.HelperIndex, item.Amount, out _)
+                    )
+                ),
+            ],
+            UpdatedPlayer = player.Record,
+        };
+    }
+
+    private static void Pay(PlayerContext player, ClientSaleCostComponent cost)
+    {
+        switch (cost.CostType)
+        {
+            case HomeSaleCostType.PREMIUM_CURRENCY:
+                player.Gems.Pay(cost.CostAmount, HOME_STORE_PURCHASE_NOT_ENOUGH_CURRENCY);
+                break;
+            case HomeSaleCostType.NON_PREMIUM_CURRENCY:
+                player
+                    .PurseOf(cost.NonPremiumCurrencyType)
+                    .Pay(cost.CostAmount, HOME_STORE_PURCHASE_NOT_ENOUGH_CURRENCY);
+                break;
+            case HomeSaleCostType.FREE:
+                break;
+            default:
+                throw new Refusal(HOME_STORE_PURCHASING_DISABLED);
+        }
     }
 
     /// <summary>Only gold is sold, at the price of the rules and for no more than the player agreed to.</summary>
