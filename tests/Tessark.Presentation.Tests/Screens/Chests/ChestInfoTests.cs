@@ -73,6 +73,8 @@ public sealed class ChestInfoTests : ChestScreenTest
         Host.Advance(16);
         Assert.Equal((true, Text(ChestInfoWinLocalization.OPEN)), (Info.IsFinishedCoolingDown, Info.BtnLargeTxt.Text));
 
+        // The reveal of the opened chest has no bare window.
+        Log.Expect("Assets.Load returned null prefab");
         Press(Info.OpenConfirmBtn);
         RunUntil(() => Chests.GetChestInSlot(wooden.Slot) is null);
         Assert.Equal(100, Player.GetTotalPremiumCurrency());
