@@ -44,6 +44,7 @@ internal static class ChestOpeningScreen
                     QueueBar(win),
                     Counter(win, parts),
                     TapHint(win, parts),
+                    parts.Spinner = Spinner(120).SceneObject.At(Alignment.BOTTOM, y: 420).Hidden(),
                     win.NextBtn = Backdrop(),
                 ]
             )
@@ -143,7 +144,7 @@ internal static class ChestOpeningScreen
             win.CardRuneEssenceContainer,
             win.OmbrelPassContainer,
         ];
-        nav.State(Looks("Loading", parts, stages).On(parts.Chest).MoveY(Bob).Looping())
+        nav.State(Waiting(parts, stages))
             .State(Intro(parts, stages))
             .State(
                 Looks("WaitingForClick", parts, stages).Show(parts.TapHint).On(parts.TapHint).Fade((0, 0), (0.3f, 1))
@@ -205,6 +206,10 @@ internal static class ChestOpeningScreen
             .Go(from, GET_SKIN, when, When.Set("isSkin"))
             .Go(from, "Get Card", when);
 
+    /// <summary>Until the server's answer comes, the chest bobs over a spinner, and nothing is counted yet.</summary>
+    private static Clip Waiting(Parts parts, SceneElement[] stages) =>
+        Looks("Loading", parts, stages).Hide(parts.Counter).Show(parts.Spinner).On(parts.Chest).MoveY(Bob).Looping();
+
     private static Keyframe[] Bob => [(0, 0), (0.6f, 18, Ease.IN_OUT), (1.2f, 0, Ease.IN_OUT)];
 
     /// <summary>A state's look: the chest shut, nothing else out.</summary>
@@ -212,7 +217,7 @@ internal static class ChestOpeningScreen
         new Clip(name)
             .Show(parts.Chest, parts.Win.CloseImage, parts.Counter)
             .Hide([parts.Summary, parts.Rays, parts.Burst, parts.Win.OpenImage, parts.Win.Orbs, .. stages])
-            .Hide(parts.TapHint);
+            .Hide(parts.TapHint, parts.Spinner);
 
     /// <summary>The chest falls in, lands with a thud and wobbles.</summary>
     private static Clip Intro(Parts parts, SceneElement[] stages) =>
@@ -320,6 +325,7 @@ internal static class ChestOpeningScreen
         public SceneObject Summary = null!;
         public SceneObject TapHint = null!;
         public SceneObject Counter = null!;
+        public SceneObject Spinner = null!;
         public TextLabel GuardianTap = null!;
     }
 }

@@ -115,6 +115,41 @@ public sealed class ChestRevealTests : WindowTest
         Screenshot("chest-reveal-guardian");
     }
 
+    [Fact]
+    public void Opened_mystery_slots_are_remembered_until_the_eleventh_starts_the_block_afresh()
+    {
+        Open(Card(SampleCards.Squires, amount: 1));
+        ChestItemContainerController container = Win.CardContainer;
+        MysteryChestSlotController slot = container.SceneObject.Add<MysteryChestSlotController>();
+        container.Init(isMysterySlot: true);
+        container.SetMysteryChestParent(slot);
+        container.SetItem(Card(SampleCards.Squires, amount: 1), Configs.gChests[SampleChests.GOLDEN], null, true);
+        Assert.False(container.HasOpened());
+
+        List<int> opened = App.LocalConfig.AlreadyOpenedMysteryChestIndexes;
+        for (slot.Index = 0; slot.Index < 10; slot.Index++)
+            container.OnMysteryChestClick(playAudio: true);
+        Assert.True(container.HasOpened());
+        Assert.Equal(Enumerable.Range(0, 10), opened);
+
+        container.OnMysteryChestClick(playAudio: true);
+        Assert.Empty(opened);
+    }
+
+    [Fact]
+    public void A_bounty_card_that_would_overflow_says_how_much_gold_it_turns_into()
+    {
+        Open(Card(SampleCards.Squires, amount: 1));
+        ChestItemContainerController bounty = Win.CardContainer;
+        bounty.UpdateBountyItem(Card(SampleCards.Squires, amount: 3), 3, 3);
+        Assert.False(bounty.WillOverFlowAfterGettingCard);
+        Assert.Equal("", bounty.GoldOverflowText?.Text ?? "");
+
+        bounty.UpdateBountyItem(Card(SampleCards.Squires, amount: 100_000), 100_000, 100_000);
+        Assert.True(bounty.WillOverFlowAfterGettingCard);
+        Assert.Same(Home.HomeCardManager.GetCard(SampleCards.Squires.Type), bounty.Card);
+    }
+
     private void Open(params ClientRewardItem[] items)
     {
         var list = new ClientRewardItemList { ChestId = SampleChests.GOLDEN, SaleItemType = HomeSaleItemType.CHEST };
