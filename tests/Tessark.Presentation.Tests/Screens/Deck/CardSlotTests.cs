@@ -24,4 +24,25 @@ public sealed class CardSlotTests : DeckWindowTest
         Assert.False(slot.ComingSoonSceneObject.IsActive);
         Assert.True(slot.UnlocksAtLabel.SceneObject.IsActive);
     }
+
+    [Fact]
+    public void A_new_card_wears_its_badge_in_place_of_its_numbers_until_it_is_tapped()
+    {
+        ShowDeckWindow();
+        HomeCardSlotController slot = Shown(Deck.CardCollectionGrid.GetAllInChildren<HomeCardSlotController>())
+            .First(slot => !Cards.IsCardLocked(slot.Card!));
+        Cards.AddNewCard(slot.Card!.CardType);
+        Send(HOME_CARDS_UPDATE_ALL);
+        Assert.True(slot.NewText.SceneObject.IsActive);
+        Assert.False(slot.Cost!.SceneObject.IsActive);
+        Assert.False(slot.ProgressBarContainer.IsActive);
+
+        Press(slot.BgButton);
+        Press(slot.BgButton);
+
+        Assert.False(Cards.IsCardNew(slot.Card!));
+        Assert.False(slot.NewText.SceneObject.IsActive);
+        Assert.True(slot.Cost.SceneObject.IsActive);
+        Assert.True(slot.ProgressBarContainer.IsActive);
+    }
 }
