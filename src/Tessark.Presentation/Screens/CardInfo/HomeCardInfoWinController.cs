@@ -188,6 +188,9 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         SetUpUI();
         UpdateUI();
         RunePopupWin.Hide();
+
+        // A show over a show, as after a celebration, must not leave the window listening twice.
+        WinManager.RemoveCurrencyCallback(mCurrencyUpdateDelegate!);
         WinManager.AddCurrencyCallback(mCurrencyUpdateDelegate!);
     }
 

@@ -94,6 +94,7 @@ public sealed class RunePopupWin : Component
         else
             SceneObject.SetActive(true);
         UpdateUI(force);
+        Windows.RemoveCurrencyCallback(mCurrencyUpdateDelegate);
         Windows.AddCurrencyCallback(mCurrencyUpdateDelegate);
     }
 

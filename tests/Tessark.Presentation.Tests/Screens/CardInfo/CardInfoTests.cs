@@ -44,6 +44,19 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void A_show_over_a_show_listens_to_currency_changes_once_and_a_hide_stops_listening()
+    {
+        Open(Troop);
+        Open(Troop);
+        Assert.Equal(1, CurrencyListeners());
+        Send(HOME_CARD_INFO_WIN_HIDE);
+        Assert.Equal(0, CurrencyListeners());
+
+        static int CurrencyListeners() =>
+            Windows.OnRecievedCurrencyUpdate?.GetInvocationList().Count(listener => listener.Target == Win) ?? 0;
+    }
+
+    [Fact]
     public void A_double_tap_upgrades_once_at_once_the_server_keeps_it_and_the_price_is_paid()
     {
         Card card = Troop;
