@@ -49,6 +49,18 @@ internal static class BareTemplates
             "UI/prefab_misc/CreditsWin",
             win => win.ScrollView.Content = win.CreditsGrid.RectTransform
         );
+        Register<HomeWinController>("UI/_FTUE/prefab_ftue/HomeWin", GroupHomeParts);
+    }
+
+    /// <summary>
+    /// The home window hides the events tab's countdown, and its debug labels, by their parents, which must not be the
+    /// window itself. The debug labels are left out, as in the art, and its gains keep their art.
+    /// </summary>
+    private static void GroupHomeParts(HomeWinController home)
+    {
+        home.EventTimerLabel.SceneObject.SetParent(SceneObject.Create("Countdown", home.SceneObject));
+        (home.DebugPackProgress, home.DebugAIMRText) = (null, null);
+        home.CurrencyGainPrefab = CurrencyFlights.CurrencyGain().SceneObject;
     }
 
     public static void Register<T>(string path, Action<T>? amend = null)

@@ -15,6 +15,8 @@ public sealed class WidgetTests : WindowTest
     {
         mArea = SceneObject.Create("Area", Main.Instance.UiSafeFrame);
         mArea.Add<HitArea>().RectTransform.Size = new(400);
+        // The command is the experience panel's, which must give it up to be counted here.
+        Windows.UnloadController(KestroController.PLAYER_XP);
         Windows.RegisterControllerlessCommand(HOME_XP_WIN_HIDE, () => mCommands++);
     }
 

@@ -98,10 +98,13 @@ public abstract class WindowTest : HostedTest
     {
         RunUntil(() => App is { IsAtHome: true });
 
-        // The bare templates have no home window to take over from the loading window.
+        // The bare templates have no looks to take over from the loading window. The home window goes too, so that a
+        // test starts with no window up.
         Send(UICommand.APP_HIDE_LOADING_WIN);
         RunUntil(() => !Windows.IsHomeBlockedByFullScreenWindow());
         Drain();
+        if (Windows.IsHomeActive())
+            Send(UICommand.HOME_HOME_WIN_HIDE);
     }
 
     protected void RunUntil(Func<bool> condition, double seconds = 60)
@@ -122,8 +125,10 @@ public abstract class WindowTest : HostedTest
         PackagedContent.Register();
         BareTemplates.Register();
 
-        // Sounds and clips belong to the art.
+        // Sounds and clips belong to the art, and so do the home window's tabs, which it loads without them.
         Log.Expect("from bundle");
+        Log.Expect("controllertype=\"BATTLE\"");
+        Log.Expect("controllertype=\"DECK\"");
         SceneObject.Create(nameof(Main)).Add(EntryTests.NewMain());
 
         AppManager.SystemHooks = EngineClientSystemHooks.Instance;

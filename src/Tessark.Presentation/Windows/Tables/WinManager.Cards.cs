@@ -12,6 +12,7 @@ public sealed partial class WinManager
         LoadHomeCardInfoWin();
         LoadEnchantCardInfoWin();
         LoadHomeCardLevelUpWin();
+        LoadPlayerLevelUpWin();
         LoadHomeRuneLevelUpWin();
         LoadCardSkinsWin();
     }

@@ -37,9 +37,13 @@ public sealed partial class WinManager
         }
 
         SceneObjectPool.ResetPools(SceneObjectPool.Category.HOME);
-        Main.Instance.AudioManager.PreloadAudio();
+        PreloadAudio();
+        LoadHomeWin();
+
+        // The pop-ups, in the order the home has always registered them.
         LoadCrashReportWin();
         LoadNameCollector();
+        LoadPlayerXPWin();
         LoadChestPopupWin();
         LoadFlyingCurrency();
         LoadChestOpeningCommands();
@@ -55,6 +59,7 @@ public sealed partial class WinManager
         LoadDivisionWin();
         LoadBattleRewardsWin();
         LoadGlobalMessageWin();
+        LoadFtueReceiveDeckWin();
         LoadRandomizeDeckWin();
         LoadChestConfirmWin();
         LoadFriendChestWin();
@@ -64,6 +69,8 @@ public sealed partial class WinManager
         LoadDeckActionsShowCardsPopupWin();
         mIsHomeUILoaded = true;
     }
+
+    public void PreloadAudio() => Main.Instance.AudioManager.PreloadAudio();
 
     public void UnloadHomeUI()
     {

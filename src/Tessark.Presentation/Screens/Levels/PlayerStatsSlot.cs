@@ -1,0 +1,42 @@
+namespace Tessark.Presentation;
+
+/// <summary>One group of the player's statistics on the level-up window, each with its gain between two levels.</summary>
+public sealed class PlayerStatsSlot : Component
+{
+    private const string STAT_ICON_ATLAS = "UI/_FTUE/atlas_ftue_home/statIconsAtlas";
+
+    public TextLabel Title;
+    public SceneObject StatGrid;
+    public StatSlot StatSlotPrefab;
+
+    public void Init(App app, IReadOnlyList<ClientCardStat>? stats, int oldLevel, int newLevel)
+    {
+        StatSlotPrefab.SetActive(false);
+        if (stats is null)
+            return;
+
+        LocalizationManager texts = app.LocalizationManager;
+        Title.Text = string.Join(",", stats[0].ValueStrings.Select(texts.GetLocalizedString));
+        foreach (ClientCardStat stat in stats)
+        {
+            StatSlot row = StatSlotPrefab.Clone(StatGrid);
+            row.SceneObject.Name = stat.Stat.ToString();
+            string unit = StatsUtil.GetCardStatUnitString(app, StatsUtil.GetStatUnit(stat.Stat));
+            string value = StatsUtil.FormatFloatToStringForCardStatsDisplay(StatsUtil.GetStatValue(stat, oldLevel));
+            string difference = StatsUtil.GetDisplayedCardStatValueDifferenceString(
+                stat,
+                oldLevel,
+                newLevel,
+                usePlayerLevelScaling: false,
+                rarity: null
+            );
+            row.Init(
+                value + unit,
+                "<color=#00ff00>" + difference + "</color>",
+                texts.GetLocalizedString(stat.Stat),
+                Assets.Load<Sprite>(STAT_ICON_ATLAS, "stat_" + stat.Stat)
+            );
+            row.SetActive(true);
+        }
+    }
+}

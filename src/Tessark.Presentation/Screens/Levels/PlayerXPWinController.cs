@@ -1,0 +1,49 @@
+using System.Globalization;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+/// <summary>A small panel with the experience gathered towards the player's next level.</summary>
+public sealed class PlayerXPWinController : BaseWinController
+{
+    public SceneObject XPWin;
+    public TextLabel XPText;
+    public Slider XPSlider;
+    public TextLabel NextLevelText;
+    public TextLabel TitleText;
+    public TextLabel ExpNeededText;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        XPWin.Get<ClickAwayCommand>()?.SetCommand(HOME_XP_WIN_HIDE);
+        XPWin.Get<CommandOnTapMask>()?.SetCommand(HOME_XP_WIN_HIDE);
+    }
+
+    /// <summary>A second show while the panel is up changes nothing.</summary>
+    public override void Show(UICommandData extraData)
+    {
+        if (SceneObject.IsActive)
+            return;
+        Open();
+        UpdateXP();
+    }
+
+    public override void RemoveAction() => WinManager.SendCommand(HOME_XP_WIN_HIDE);
+
+    /// <summary>At the highest level, with no more to gather, the bar is full and nothing is still needed.</summary>
+    public void UpdateXP()
+    {
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        int xp = player.Experience;
+        int level = player.Level;
+        int needed = App.HomeManager.HomeRules.GetXpNeededForLevel(level);
+        int span = needed == -1 ? xp : needed;
+
+        XPText.Text = $"{xp.ToString(CultureInfo.InvariantCulture)} / {span.ToString(CultureInfo.InvariantCulture)}";
+        XPSlider.Value = (float)xp / span;
+        NextLevelText.Text = "until Caster Level " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        TitleText.Text = "Caster Level " + level.ToString(CultureInfo.InvariantCulture);
+        ExpNeededText.Text = (span - xp).ToString(CultureInfo.InvariantCulture);
+    }
+}

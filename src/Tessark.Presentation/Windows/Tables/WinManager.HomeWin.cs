@@ -1,0 +1,74 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// The home window, its tabs and the windows that open over it or beside it, with the commands that drive them.
+public sealed partial class WinManager
+{
+    /// <summary>Registers nothing while a home window lives, so that it keeps its commands.</summary>
+    public void LoadHomeWin()
+    {
+        if (GetController<HomeWinController>(HOME) is { } existing && existing.SceneObject.Exists())
+            return;
+
+        CommandTable<HomeWinController> home = HomeWindow<HomeWinController>(HOME, "UI/_FTUE/prefab_ftue/HomeWin");
+        CommandTable<FtueSplashController> splash = HomeWindow<FtueSplashController>(
+            FTUE_OVERRIDE_SPLASH,
+            "UI/_FTUE/storeguild_ftuewin/StoreGuild_ftuewin"
+        );
+
+        RegisterHomeNavigation(home);
+        RegisterBattleTabCommands<HomeWinController>(win => win.BattleWin, (win, data) => win.RefreshForUser(data));
+        RegisterHomeIndicators(home);
+        RegisterHomeGains(home);
+        RegisterCardsTabCommands(home, win => win.DeckWin);
+
+        splash
+            .Required(FTUE_GUILD_WIN_SHOW, win => win.ShowGuild())
+            .Required(FTUE_STORE_WIN_SHOW, win => win.ShowShop())
+            .Required(FTUE_EVENT_WIN_SHOW, win => win.ShowEvents())
+            .Hide(FTUE_OVERRIDE_SPLASH_HIDE);
+    }
+
+    private void RegisterHomeNavigation(CommandTable<HomeWinController> home) =>
+        home.Show(HOME_HOME_WIN_SHOW)
+            .Optional(HOME_HOME_WIN_UPDATE_LANGUAGE, UpdateHomeLanguage)
+            .Required(HOME_SHOP_WIN_SHOW, win => win.ViewShop())
+            .Required(HOME_BATTLE_WIN_SHOW, (win, data) => win.ViewBattle(data))
+            .Required(HOME_BATTLE_WIN_SHOW_IMMEDIATE, (win, data) => win.ViewBattle(data))
+            .Required(HOME_CARDS_WIN_SHOW, win => win.ViewCards())
+            .Required(HOME_EVENTS_WIN_SHOW, (win, data) => win.ViewEvents(data))
+            .Required(HOME_CURRENCY_INFO_SHOW, (win, data) => win.ShowCurrencyInfoWin(data))
+            .Hide(HOME_HOME_WIN_HIDE)
+            .Optional(HOME_ACTIVATE_SCENE_OBJECT, win => win.SetSceneObjectActive(true))
+            .Optional(HOME_DEACTIVATE_SCENE_OBJECT, win => win.SetSceneObjectActive(false))
+            .Optional(HOME_STORE_TAB_REFRESH, win => win.UpdateShopTabBanner())
+            .Optional(HOME_CURRENCY_INFO_HIDE, (win, data) => win.HideCurrencyInfoWin(data));
+
+    private void RegisterHomeIndicators(CommandTable<HomeWinController> home) =>
+        home.Optional(HOME_UPDATE_TROPHY_ROAD_BTN, win => win.RefreshTrophyRoadBtn())
+            .Optional(HOME_TROPHY_ROAD_CHANGE, (win, data) => win.ShowTrophyRoadChange(data))
+            .Optional(HOME_TROPHY_REWARDS_ALERT_COUNT_UPDATE, win => win.UpdateTrophyRewardsAlert())
+            .Optional(HOME_GUILD_SHOW_ALERT_COUNT, win => win.UpdateGuildAlert())
+            .Optional(HOME_GUILD_TAB_REFRESH, win => win.UpdateGuildRewardNotif());
+
+    private static void RegisterHomeGains(CommandTable<HomeWinController> home) =>
+        home.Optional(HOME_GOLD_GAIN_SHOW, (win, data) => win.OnGoldGain(data))
+            .Optional(HOME_GEM_GAIN_SHOW, (win, data) => win.OnGemGain(data))
+            .Optional(HOME_TROPHY_GAIN_SHOW, (win, data) => win.OnTrophyGain(data))
+            .Optional(HOME_XP_GAIN_SHOW, (win, data) => win.OnXpGain(data))
+            .Optional(HOME_STAMINA_GAIN_SHOW, (win, data) => win.OnStaminaGain(data))
+            .Optional(HOME_SOCIAL_GAIN_SHOW, (win, data) => win.OnSocialGain(data))
+            .Optional(HOME_OMBRA_GAIN_SHOW, (win, data) => win.OnBpGain(data))
+            .Optional(HOME_BP_GAIN_SHOW, (win, data) => win.OnBpGain(data))
+            .Optional(HOME_BPTAB_GAIN_SHOW, (win, data) => win.OnBpTabGain(data))
+            .Optional(HOME_BPDIVISION_GAIN_SHOW, (win, data) => win.OnBpDivisionGain(data));
+
+    /// <summary>The settings window shows the language too, so it follows.</summary>
+    private void UpdateHomeLanguage(HomeWinController home)
+    {
+        home.UpdateLanguage();
+        SendCommandImmediate(HOME_SETTINGS_WIN_REFRESH);
+    }
+}

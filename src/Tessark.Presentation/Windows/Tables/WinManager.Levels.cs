@@ -1,0 +1,21 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// The windows of the player's experience and level, and the tutorial's notices of the home screen.
+public sealed partial class WinManager
+{
+    public void LoadPlayerXPWin() =>
+        HomeWindow<PlayerXPWinController>(PLAYER_XP, "UI/ftue/prefab_ftue/XPWin")
+            .ShowHide(HOME_XP_WIN_SHOW, HOME_XP_WIN_HIDE);
+
+    public void LoadPlayerLevelUpWin() =>
+        HomeWindow<PlayerLevelUpWinController>(PLAYER_LEVEL_UP, "UI/_FTUE/prefab_player_level_up/PlayerLevelUpWin 1")
+            .ShowHide(HOME_PLAYER_LEVEL_UP_WIN_SHOW, HOME_PLAYER_LEVEL_UP_WIN_HIDE)
+            .Optional(HOME_PLAYER_LEVEL_UP_WIN_TAP, win => win.HandleTap());
+
+    public void LoadFtueReceiveDeckWin() =>
+        HomeWindow<FTUEEnchantUnlockController>(FTUE_RECEIVE_ENCHANT, "UI/_FTUE/prefab_ftue/FTUEEnchantUnlock")
+            .ShowHide(FTUE_SHOW_RECEIVE_ENCHANT, FTUE_HIDE_RECEIVE_ENCHANT);
+}
