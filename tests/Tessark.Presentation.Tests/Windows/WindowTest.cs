@@ -98,13 +98,13 @@ public abstract class WindowTest : HostedTest
     {
         RunUntil(() => App is { IsAtHome: true });
 
-        // The bare templates have no looks to take over from the loading window. The home window goes too, so that a
-        // test starts with no window up.
+        // The bare templates have no looks to take over from the loading window. The home window goes too, with its
+        // commands, so that a test starts with no window up and may stand in for the windows that the home hosts.
         Send(UICommand.APP_HIDE_LOADING_WIN);
         RunUntil(() => !Windows.IsHomeBlockedByFullScreenWindow());
         Drain();
-        if (Windows.IsHomeActive())
-            Send(UICommand.HOME_HOME_WIN_HIDE);
+        Windows.UnloadController(KestroController.HOME);
+        Host.Step();
     }
 
     protected void RunUntil(Func<bool> condition, double seconds = 60)
@@ -129,6 +129,7 @@ public abstract class WindowTest : HostedTest
         Log.Expect("from bundle");
         Log.Expect("controllertype=\"BATTLE\"");
         Log.Expect("controllertype=\"DECK\"");
+        Log.Expect("controllertype=\"SETTINGS\"");
         SceneObject.Create(nameof(Main)).Add(EntryTests.NewMain());
 
         AppManager.SystemHooks = EngineClientSystemHooks.Instance;

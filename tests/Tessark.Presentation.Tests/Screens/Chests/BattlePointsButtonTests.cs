@@ -8,8 +8,6 @@ public sealed class BattlePointsButtonTests : ChestScreenTest
 
     public BattlePointsButtonTests()
     {
-        // The gains are the home window's, which must give them up to have them counted here.
-        Windows.UnloadController(KestroController.HOME);
         Windows.RegisterControllerlessCommand(HOME_BP_GAIN_SHOW, data => mGains.Add(data.IntData));
     }
 

@@ -20,8 +20,6 @@ public sealed class CurrencyFlightTests : WindowTest
                 bar.GoldIcon.RectTransform.Pin(Alignment.TOP_RIGHT, new(-400, -60));
             }
         );
-        // The stand-in takes the home window's place, and the home's gains go with the real one.
-        Windows.UnloadController(KestroController.HOME);
         mBar = Windows.FullyLoadController<TestCurrencyBar>(
             KestroControllerCategory.HOME,
             KestroController.HOME,
