@@ -84,7 +84,7 @@ public sealed partial class SettingsWinController
             NotificationCategorySlotController row = copy.Require<NotificationCategorySlotController>();
             (row.localNotificationCategoryType, row.settingsWinController) = (details.NotificationCategoryType, this);
             row.Init();
-            row.NotificationCategoryToggle.IsOn = IsCategoryOn(details.NotificationCategoryType);
+            row.NotificationCategoryToggle.SetQuietly(IsCategoryOn(details.NotificationCategoryType));
             mNotificationCategorySlotControllerList.Add(row);
             NotificationCategorySlotTemplateNotificationImage.SetActive(false);
         }

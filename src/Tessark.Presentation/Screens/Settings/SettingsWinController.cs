@@ -210,7 +210,7 @@ public sealed partial class SettingsWinController : BaseWinController
 
         ApplyPendingNotificationChanges();
         foreach (NotificationCategorySlotController row in mNotificationCategorySlotControllerList)
-            row.NotificationCategoryToggle.IsOn = IsCategoryOn(row.localNotificationCategoryType);
+            row.NotificationCategoryToggle.SetQuietly(IsCategoryOn(row.localNotificationCategoryType));
 
         LoadAccountButtons();
         PlayerHash.Text =
