@@ -107,6 +107,27 @@ public sealed class CardInfoTests : WindowTest
         Assert.Contains(Text(ConfirmWinLocalization.CARD_MAX_LEVEL_TEXT), Messages);
     }
 
+    [Fact]
+    public void A_card_at_the_top_whose_school_has_books_left_leads_to_them_and_closes()
+    {
+        Card card = Cards
+            .GetUnlockedCards()
+            .First(card => Configs.GetSchoolOfMagic(card.Config.CardSubtypeInfoTag) is not null);
+        card.SetLevel((byte)App.HomeManager.HomeRules.MaxUnbuffedCardLevel);
+        bool[] features = App.HomeManager.HomePlayerInfoManager.UnlockedFeatures;
+        Array.Resize(ref features, Math.Max(features.Length, (int)TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC + 1));
+        features[(int)TrophyRoadUnlockFeature.SCHOOLS_OF_MAGIC] = true;
+        App.HomeManager.HomePlayerInfoManager.UnlockedFeatures = features;
+        Assert.True(App.HomeManager.HomeSchoolsManager.IsSchoolsActive());
+        Open(card);
+        Assert.True(Win.ButtonTextSchool.SceneObject.IsLive);
+        Assert.Equal(Text(HomeCardInfoWinLocalization.ADDITIONAL_UPGRADES_AT_SOM), Win.ButtonTextSchool.Text);
+
+        Press(Win.UpgradeButton);
+        Assert.False(IsUp(HOME_CARD_INFO));
+        Assert.Equal(card.UnbuffedLevel, Cards.GetCard(card.CardType)!.UnbuffedLevel);
+    }
+
     [Theory]
     [InlineData(InfoWinMode.DEFAULT, true, true, false)]
     [InlineData(InfoWinMode.GUILD_REQUEST, true, false, true)]
