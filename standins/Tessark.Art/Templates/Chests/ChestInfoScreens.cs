@@ -251,6 +251,29 @@ internal static class ChestInfoScreens
             )
             .OnLayer(WindowLayer.DIALOG);
 
+    [Template("UI/_FTUE/prefab_ftue2/ChestConfirmWin")]
+    private static SceneObject ChestConfirm() =>
+        Dialog<ChestConfirmWinController>(
+                720,
+                win =>
+                    Column(
+                        gap: 16,
+                        win.CloseBtn = CloseButton(),
+                        win.ChestImage = Icon("chest", CHEST_SIZE),
+                        win.ChestName = Title().Outlined(),
+                        win.ChestArena = Label(Palette.Muted),
+                        win.GuaranteedCardRect = Pill(Icon("cards", 40)).Hidden(),
+                        win.GuaranteedCurrencyRect = Pill(Icon("gold", 40)).Hidden(),
+                        win.MessageContainer = Column(
+                            gap: 8,
+                            win.MessageSmall = Caption().Literal(),
+                            win.MessageLarge = Number(TextStyles.HEADING).Literal()
+                        ),
+                        win.ConfirmBtn = TwoLineButton(out win.BtnSmallTxt, out win.BtnLargeTxt)
+                    )
+            )
+            .OnLayer(WindowLayer.DIALOG);
+
     [AssetSet]
     private static IEnumerable<ArtAsset> Currencies() =>
         ArtAsset.Atlas(HomeSharedConstants.gSingleCurrencyAtlas, "hud_gem=gem", "hud_coin=gold");
