@@ -22,8 +22,6 @@ public sealed class CardInfoJourneys : IDisposable
         new() { Server = options => options with { OnNewPlayer = Prepare } }
     );
 
-    public CardInfoJourneys() => Send(APP_HIDE_LOADING_WIN);
-
     private HomeCardManager Cards => mGame.App.HomeManager.HomeCardManager;
 
     public void Dispose() => mGame.Dispose();
@@ -31,9 +29,9 @@ public sealed class CardInfoJourneys : IDisposable
     [Fact]
     public void AnUpgradeIsCelebratedLeadsBackToTheCardAndIsKept()
     {
-        Card card = Cards.GetUnlockedCards().First(card => card.CardType != gRuneCard && !card.Config.IsGuardian());
+        Card card = Cards.SelectedDeck.Cards.First(card => card.CardType != gRuneCard && !card.Config.IsGuardian());
         int level = card.UnbuffedLevel;
-        HomeCardInfoWinController info = Open(card);
+        HomeCardInfoWinController info = OpenFromDeck(card);
         mGame.Screenshot("cards-info");
 
         mGame.Tap(info.UpgradeButton);
@@ -56,7 +54,7 @@ public sealed class CardInfoJourneys : IDisposable
     public void ARuneIsChosenAndUpgradedAndTheChoiceIsKept()
     {
         Card card = Cards.GetCard(gRuneCard)!;
-        HomeCardInfoWinController info = Open(card);
+        HomeCardInfoWinController info = OpenFromDeck(card);
         Assert.True(info.IsShowingSecondTab);
         mGame.Screenshot("cards-runes");
 
@@ -82,7 +80,7 @@ public sealed class CardInfoJourneys : IDisposable
     [Fact]
     public void ASkinIsWornAndStaysOn()
     {
-        HomeCardInfoWinController info = Open(Cards.GetCard(gSkinnedCard)!);
+        HomeCardInfoWinController info = OpenFromDeck(Cards.GetCard(gSkinnedCard)!);
         mGame.Tap(info.SkinsButton);
         CardSkinsWinController skins = mGame.WaitFor<CardSkinsWinController>();
         mGame.Screenshot("cards-skins");
@@ -174,9 +172,14 @@ public sealed class CardInfoJourneys : IDisposable
     private static void Send(UICommand command, UICommandData data = default) =>
         Main.Instance.WinManager.SendCommand(command, data);
 
-    private HomeCardInfoWinController Open(Card card)
+    /// <summary>As the player does: the cards tab, the card in the deck, and its info button.</summary>
+    private HomeCardInfoWinController OpenFromDeck(Card card)
     {
-        Send(HOME_CARD_INFO_WIN_SHOW, new() { Card = card });
+        mGame.Tap(mGame.WaitFor<HomeWinController>().CardButton);
+        DeckWinController deck = mGame.WaitFor<DeckWinController>();
+        mGame.WaitUntil(() => deck.GetHomeCardSlotControllerFromSelectedDeck(card) is not null, "the deck is laid out");
+        mGame.Tap(deck.GetHomeCardSlotControllerFromSelectedDeck(card)!);
+        mGame.Tap(deck.DeckCardInfoButton);
         return mGame.WaitFor<HomeCardInfoWinController>();
     }
 
