@@ -180,7 +180,9 @@ public sealed partial class DeckWinController
         DeselectAll(true);
     }
 
-    public override void RemoveAction() => WinManager.SendCommand(UICommand.HOME_BATTLE_WIN_SHOW);
+    /// <summary>The back key leads from the cards to the battle tab.</summary>
+    public override void RemoveAction() =>
+        WinManager.GetController<HomeWinController>(KestroController.HOME)?.ViewBattleWrapper();
 
     /// <summary>A tap on the window's own background.</summary>
     public void OnPointerClick(PointerEvent pointer) => ExitReplaceMode(false);

@@ -1,0 +1,119 @@
+namespace Tessark.Journeys;
+
+/// <summary>
+/// The cards tab as a player uses it: swap a card into a full deck, choose another deck, sort the collection; deal a
+/// random deck, pass it on as a link, follow the link and copy the deck. What is done is still there after the game and
+/// the server both start again.
+/// </summary>
+public sealed class DeckJourneys : IDisposable
+{
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    private Game Start() => Game.StartAtHome(new() { DataFolder = mFolder });
+
+    private static HomeCardManager CardsOf(Game game) => game.App.HomeManager.HomeCardManager;
+
+    private static DeckWinController OpenCards(Game game)
+    {
+        game.Tap(game.WaitFor<HomeWinController>().CardButton);
+        DeckWinController deck = game.WaitFor<DeckWinController>();
+        game.Wait(0.5);
+        return deck;
+    }
+
+    [Fact]
+    public void A_swapped_card_another_chosen_deck_and_the_sort_order_outlast_a_restart_of_both_sides()
+    {
+        Card incoming;
+        Card outgoing;
+        DeckSortMode sort;
+        using (Game game = Start())
+        {
+            DeckWinController deck = OpenCards(game);
+            HomeCardManager cards = CardsOf(game);
+            HomeCardSlotController spare = deck
+                .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
+                .First(slot => slot.SceneObject.IsLive && slot.Card is { UnbuffedLevel: > 0 });
+            incoming = spare.Card!;
+            game.Tap(spare.BgButton);
+            game.Tap("Use");
+            HomeCardSlotController target = deck.DeckGrid.GetAllInChildren<HomeCardSlotController>()[3];
+            outgoing = target.Card!;
+            game.Tap(target.BgButton);
+            game.WaitUntil(() => cards.SelectedDeck.ContainsCard(incoming), "the card is in the deck");
+            game.Screenshot("cards-deck-swapped");
+
+            game.Tap(deck.Deck2SelectButton);
+            game.WaitUntil(() => cards.GetSelectedDeckIndex() == 1, "the second deck is chosen");
+            game.Tap(deck.SortButton);
+            sort = deck.Sort;
+            game.Screenshot("cards-second-deck-sorted");
+
+            // The back key leads to the battle tab.
+            game.Press(Key.ESCAPE);
+            game.WaitUntilGone<DeckWinController>();
+            game.WaitFor<BattleWinController>();
+            game.Wait(1);
+        }
+
+        using (Game game = Start())
+        {
+            DeckWinController deck = OpenCards(game);
+            HomeCardManager cards = CardsOf(game);
+            Assert.Equal(1, cards.GetSelectedDeckIndex());
+            Assert.Contains(incoming.CardType, cards.Decks[0].GetCardIds());
+            Assert.DoesNotContain(outgoing.CardType, cards.Decks[0].GetCardIds());
+            Assert.Equal(sort, deck.Sort);
+            Assert.True(deck.Deck2SelectHighlight.IsActive);
+
+            // The swapped card fights in the next battle of its deck, at its own level.
+            game.Tap(deck.Deck1SelectButton);
+            game.WaitUntil(() => cards.GetSelectedDeckIndex() == 0, "the first deck is chosen again");
+            game.SearchForBattle();
+            BattleCardManager battle = game.App.BattleManager.BattleCardManager;
+            game.WaitUntil(() => battle.BattleDeck.Cards.Count > 0, "the battle deals its deck");
+            Card fighting = Assert.Single(battle.BattleDeck.Cards, card => card.CardType == incoming.CardType);
+            Assert.Equal(incoming.BuffedLevel, fighting.BuffedLevel);
+        }
+    }
+
+    [Fact]
+    public void A_random_deck_passed_on_as_a_link_opens_from_it_and_is_copied_into_the_second_slot()
+    {
+        int[] dealt;
+        using (Game game = Start())
+        {
+            DeckWinController deck = OpenCards(game);
+            game.Tap(deck.DeckRandomizeButton);
+            RandomizeDeckWinController randomizer = game.WaitFor<RandomizeDeckWinController>();
+            dealt = [.. randomizer.DeckCards];
+            game.Screenshot("cards-random-deck");
+
+            game.Tap(randomizer.ShareButton!);
+            game.Tap(randomizer.PopupDeckActions.LinkBtn!);
+            string link = game.Host.Clipboard.Split('\n')[^1];
+            Assert.StartsWith("links.tessark.example/home/deck?d=", link);
+            game.Tap(randomizer.CancelButton!);
+            game.WaitUntilGone<RandomizeDeckWinController>();
+
+            // The link opens the game as a browser hands it over, with its scheme.
+            NativeDeepLinkHandler.GetInstance()!.OnDeeplink("https://" + link);
+            DeckActionsShowCardsPopupWin shared = game.WaitFor<DeckActionsShowCardsPopupWin>();
+            Assert.Equal(dealt, shared.Deck);
+            game.Screenshot("cards-shared-deck");
+            game.Tap(shared.DeckBtn2);
+            game.WaitUntilGone<DeckActionsShowCardsPopupWin>();
+            game.WaitUntil(() => CardsOf(game).GetSelectedDeckIndex() == 1, "the copy is the chosen deck");
+            game.Wait(1);
+        }
+
+        using (Game game = Start())
+        {
+            HomeCardManager cards = CardsOf(game);
+            Assert.Equal(1, cards.GetSelectedDeckIndex());
+            Assert.Equal(dealt.Order(), cards.Decks[1].GetCardIds().Order());
+        }
+    }
+}
