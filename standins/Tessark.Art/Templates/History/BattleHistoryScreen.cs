@@ -189,22 +189,25 @@ internal static class BattleHistoryScreen
                         popup.AddFriendButton = GoodButton(out TextLabel addFriend, icon: "plus").Hidden()
                     ),
                     popup.CopyToDeckLabel = Label(Palette.Muted),
-                    Row(
-                            gap: 8,
-                            [
-                                .. Enumerable
-                                    .Range(1, 6)
-                                    .Select(slot =>
-                                        SmallButton(out TextLabel number).Also(_ => number.Text = slot.ToStringCached())
-                                    ),
-                            ]
-                        )
-                        .Also(row => popup.CopyToDeckButtons = [.. row.GetAllInChildren<Button>()])
+                    Column(gap: 8, CopyRow(1), CopyRow(4))
+                        .Also(rows => popup.CopyToDeckButtons = [.. rows.GetAllInChildren<Button>()])
                 )
                 .Also(_ => popup.AddFriendLabel = addFriend)
+                // The pop-up goes under the row that it inspects, and keeps out of the row's layout there.
+                .Also(root => root.SceneObject.GetOrAdd<LayoutItem>().IsIgnored = true)
                 .Padded(24)
                 .Width(560)
                 .Backed(Surfaces.Dialog)
+        );
+
+    private static SceneObject CopyRow(int first) =>
+        Row(
+            gap: 8,
+            [
+                .. Enumerable
+                    .Range(first, 3)
+                    .Select(slot => SmallButton(out TextLabel number).Also(_ => number.Text = slot.ToStringCached())),
+            ]
         );
 
     [Template(VICTORY_FONT)]

@@ -69,9 +69,9 @@ public static class SeasonScreens
 
     [Template("UI/prefab_misc/EndOfSeasonWin")]
     private static SceneObject EndOfSeason() =>
-        FullScreen<EndOfSeasonWinController>(win =>
-                [Scenery(), Dimmer(0.6f), win.FullScreenTap = Backdrop(), Summary(win).At(Alignment.CENTER)]
-            )
+        FullScreen<EndOfSeasonWinController>(win => [Scenery(), Dimmer(0.6f), Summary(win).At(Alignment.CENTER)])
+            // A tap anywhere on the window leads on.
+            .Also(root => root.Require<EndOfSeasonWinController>().FullScreenTap = root.Add<Button>())
             .OnLayer(WindowLayer.DIALOG);
 
     /// <summary>The clips show the parts in turn: the last season, the reset, the new season, then rank and accolades.</summary>
