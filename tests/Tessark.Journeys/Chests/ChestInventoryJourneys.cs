@@ -71,10 +71,35 @@ public sealed class ChestInventoryJourneys : IDisposable
         );
     }
 
+    [Fact]
+    public void WithoutTheGemsARushOpensTheOutOfResourcesWindowWhichLeadsToTheShop()
+    {
+        mGame.Dispose();
+        mGame = Start(gems: 5);
+        ChestInventoryWinController inventory = OpenInventory();
+        mGame.Tap(Text(ChestInventoryLocalization.START));
+        mGame.WaitUntil(() => inventory.FreePlatform.RushButton.IsRunning, "the rush button shows");
+
+        mGame.Tap(inventory.FreePlatform.RushButton);
+        OutOfResourcesWinController missing = mGame.WaitFor<OutOfResourcesWinController>();
+        Assert.True(missing.GemWin.IsLive);
+        mGame.Screenshot("chests-out-of-gems");
+        Assert.NotNull(Golden());
+
+        mGame.Tap(Text(GenericButtonTextLocalization.GO_TO_SHOP));
+        mGame.WaitUntilGone<OutOfResourcesWinController>();
+        Assert.Equal(5, Player.GetTotalPremiumCurrency());
+    }
+
     private ChestInventoryWinController OpenInventory()
     {
-        Main.Instance.WinManager.SendCommand(APP_HIDE_LOADING_WIN);
-        Main.Instance.WinManager.SendCommand(HOME_CHEST_INVENTORY_SHOW);
+        ChestListController row = mGame.WaitFor<ChestListController>();
+        mGame.WaitUntil(
+            () => row.ChestSlots[0].Chest?.ChestConfigId == GOLDEN,
+            "the golden chest is on the battle tab"
+        );
+        mGame.Screenshot("chests-battle-tab");
+        mGame.Tap(row.ChestSlots[0].ChestBtn);
         ChestInventoryWinController inventory = mGame.WaitFor<ChestInventoryWinController>();
         mGame.WaitUntil(() => inventory.FreePlatform.Chest?.ChestConfigId == GOLDEN, "the golden chest is chosen");
         return inventory;

@@ -1,12 +1,9 @@
 namespace Tessark.Presentation;
 
-// The way from a shortage to the shop.
+// The way from a shortage to the shop, through the home window that holds the shop.
 public static partial class StoreUtil
 {
-    /// <summary>Opens the shop for a package type; the home window decides what it shows while it has no store.</summary>
-    public static void GoToCurrencyStore(SalePackageType type)
-    {
-        Log.LogInfo("GoToCurrencyStore", gTag, Logger.A("salepackagetype", type.ToString()));
-        WinManager.SendCommand(UICommand.HOME_SHOP_WIN_SHOW);
-    }
+    /// <summary>Opens the shop on the page of a package type; nothing happens while the home is not loaded.</summary>
+    public static void GoToCurrencyStore(SalePackageType type) =>
+        WinManager.GetController<HomeWinController>(KestroController.HOME)?.GoToCurrencyStore(type);
 }

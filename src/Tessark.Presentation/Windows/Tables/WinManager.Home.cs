@@ -41,6 +41,7 @@ public sealed partial class WinManager
         LoadHomeWin();
 
         // The pop-ups, in the order the home has always registered them.
+        LoadOutOfResourcesWin();
         LoadCrashReportWin();
         LoadNameCollector();
         LoadPlayerXPWin();

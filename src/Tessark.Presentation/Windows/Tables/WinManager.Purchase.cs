@@ -1,0 +1,19 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// The windows of buying: the out-of-resources prompt.
+public sealed partial class WinManager
+{
+    public void LoadOutOfResourcesWin() =>
+        HomeWindow<OutOfResourcesWinController>(OUT_OF_RESOURCES, "UI/prefab_store/OutOfResourcesPopUpWin")
+            .ShowHide(HOME_OUT_OF_RESOURCES_WIN_SHOW, HOME_OUT_OF_RESOURCES_WIN_HIDE);
+
+    public void UnloadOutOfResourcesWin() => UnloadController(OUT_OF_RESOURCES);
+
+    /// <summary>Whether the home's shop button takes taps; false while the home is not loaded.</summary>
+    public bool IsShopButtonEnabled() =>
+        GetController<HomeWinController>(HOME)?.ShopButton is { IsInteractable: true } shop
+        && shop.SceneObject.GetInChildren<Graphic>()?.TakesPointer != false;
+}
