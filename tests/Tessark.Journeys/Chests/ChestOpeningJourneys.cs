@@ -3,7 +3,7 @@ using static Tessark.SampleContent.SampleChests;
 namespace Tessark.Journeys;
 
 /// <summary>
-/// A chest that is ready is opened as its slot opens it, and tapped through: each reward, the guardian's spin, the
+/// A chest that is ready is opened from its slot on the battle tab, and tapped through: each reward, the guardian's spin, the
 /// summary and the way out. Cards beyond their stack turn into gold, and a server that does not answer is left.
 /// </summary>
 public sealed class ChestOpeningJourneys : IDisposable
@@ -32,6 +32,7 @@ public sealed class ChestOpeningJourneys : IDisposable
 
         TapThrough(win);
         Assert.Null(Home.HomeChestManager.GetChestInSlot(ChestSlot.VICTORY1));
+        mGame.Screenshot("chest-journey-back-home");
         int goldAfter = Gold;
 
         mGame.StopServer();
@@ -76,7 +77,7 @@ public sealed class ChestOpeningJourneys : IDisposable
         mGame = Start(overflowing: false);
         HomeRulesConfigComponent rules = Home.HomeRules;
         mGame.IsServerFrozen = true;
-        Home.TryOpenChestSlot(ChestSlot.VICTORY1, 0, ROYAL);
+        TapChestSlot();
         mGame.WaitFor<ChestOpeningWinController>();
         mGame.Wait(rules.ChestOpenWinBadNetworkIndicatorMillis / 1000.0 + 0.2);
         Assert.NotNull(mGame.Find<NetworkErrorIndicatorWinController>());
@@ -92,14 +93,27 @@ public sealed class ChestOpeningJourneys : IDisposable
         Assert.NotNull(Home.HomeChestManager.GetChestInSlot(ChestSlot.VICTORY1));
     }
 
-    /// <summary>Opens the chest as its slot does, and waits until the reveal takes taps.</summary>
+    /// <summary>Taps the chest's slot on the battle tab, and waits until the reveal takes taps.</summary>
     private ChestOpeningWinController Open()
     {
-        Home.TryOpenChestSlot(ChestSlot.VICTORY1, 0, ROYAL);
+        TapChestSlot();
         ChestOpeningWinController win = mGame.WaitFor<ChestOpeningWinController>();
         mGame.WaitUntil(() => win.AcceptsTaps, "the chest waits for a tap");
         return win;
     }
+
+    private void TapChestSlot()
+    {
+        VictoryChestBtnController? slot = null;
+        mGame.WaitUntil(() => (slot = Slot()) is not null, "the battle tab shows the ready chest");
+        mGame.Screenshot("chest-journey-home");
+        mGame.Tap(slot!.ChestBtn);
+    }
+
+    private static VictoryChestBtnController? Slot() =>
+        Scenes
+            .FindAll<VictoryChestBtnController>()
+            .FirstOrDefault(button => button.Chest?.Slot == ChestSlot.VICTORY1 && button.ChestBtn.SceneObject.IsLive);
 
     /// <summary>Taps until the window closes, looking at each kind of reward once.</summary>
     private void TapThrough(ChestOpeningWinController win, Action? onGuardian = null)
@@ -128,16 +142,7 @@ public sealed class ChestOpeningJourneys : IDisposable
         Assert.Null(onGuardian);
     }
 
-    /// <summary>Until the home window takes over from it, the loading window is put away by hand.</summary>
-    private static Game Start(bool overflowing)
-    {
-        Game game = StartAtHome(overflowing);
-        Main.Instance.WinManager.SendCommand(UICommand.APP_HIDE_LOADING_WIN);
-        game.WaitUntilGone<LoadingWinController>();
-        return game;
-    }
-
-    private static Game StartAtHome(bool overflowing) =>
+    private static Game Start(bool overflowing) =>
         Game.StartAtHome(
             new()
             {
