@@ -91,6 +91,44 @@ public sealed class ChestInventoryJourneys : IDisposable
         Assert.Equal(5, Player.GetTotalPremiumCurrency());
     }
 
+    [Fact]
+    public void MissingGoldIsBoughtWithGemsAtTheRulesRate()
+    {
+        int gold = Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+        mGame.App.HomeManager.HomeRules.TryGetExchangeRateForPremiumToNonPremiumCurrency(
+            NonPremiumCurrencyType.STANDARD,
+            out float goldPerGem
+        );
+        int gems = (int)MathF.Ceiling(250 / goldPerGem);
+        Main.Instance.WinManager.SendCommand(
+            HOME_OUT_OF_RESOURCES_WIN_SHOW,
+            new()
+            {
+                Currencies =
+                [
+                    new() { CurrencyType = CurrencyType.PREMIUM },
+                    new()
+                    {
+                        CurrencyType = CurrencyType.NON_PREMIUM,
+                        NonPremiumCurrencyType = NonPremiumCurrencyType.STANDARD,
+                        Amount = 250,
+                    },
+                ],
+            }
+        );
+        OutOfResourcesWinController missing = mGame.WaitFor<OutOfResourcesWinController>();
+        Assert.Equal((true, false, gems), (missing.GoldWin.IsLive, missing.GemWin.IsLive, missing.GemsToPay));
+        mGame.Screenshot("chests-out-of-gold");
+
+        mGame.Tap(missing.ToShopBtn_Gold);
+        mGame.WaitUntil(
+            () => Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) == gold + 250,
+            "the gold is bought"
+        );
+        Assert.Equal(100 - gems, Player.GetTotalPremiumCurrency());
+        mGame.WaitUntilGone<OutOfResourcesWinController>();
+    }
+
     private ChestInventoryWinController OpenInventory()
     {
         ChestListController row = mGame.WaitFor<ChestListController>();
