@@ -53,6 +53,37 @@ public sealed class DeckSharingTests : DeckWindowTest
     }
 
     [Fact]
+    public void Sharing_with_a_guild_needs_one_and_a_slot_below_its_level_refuses_the_copy()
+    {
+        ShowDeckWindow();
+        List<string> messages = CaptureMessages();
+        App.HomeManager.HomeRules.PlayerLevelNeededForDeckSlotSix = 9;
+        Press(Deck.DeckActionsButton);
+        DeckActionsPopupWin actions = Deck.DeckActionsPopupWin;
+        Assert.True(actions.DeckBtn6Locked.IsActive);
+        Screenshot("deck-actions");
+        AssertLooksRight(Deck.SceneObject);
+
+        Press(actions.ShareBtn);
+        Press(actions.DeckBtn6);
+
+        Assert.Equal(
+            [
+                Text(DeckActionsLocalization.JOIN_GUILD_TO_SHARE_DECK),
+                Text(ConfirmWinLocalization.LOCKED_DECK_SLOT_TEXT),
+            ],
+            messages
+        );
+        Assert.False(IsUp(KestroController.CONFIRM));
+        Assert.Equal(0, Cards.GetSelectedDeckIndex());
+
+        // A copy into an open slot closes the panel and chooses that deck.
+        Press(actions.DeckBtn3);
+        Assert.False(actions.SceneObject.IsActive);
+        Assert.Equal(2, Cards.GetSelectedDeckIndex());
+    }
+
+    [Fact]
     public void The_randomiser_deals_every_ordinary_card_once_and_a_guardian_last_and_locks_it_into_the_chosen_slot()
     {
         ShowDeckWindow();
