@@ -55,6 +55,21 @@ public sealed class ChestRevealTests : WindowTest
         Screenshot("chest-reveal-card-to-gold");
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Only_an_emote_already_owned_says_so_and_flies_its_gold(int alreadyOwned, bool paysOut)
+    {
+        ClientRewardItem emote = ClientRewardItemFactory.CreateNewEmoteReward((int)SampleEmote.WAVE);
+        emote.AmountToSubtract = alreadyOwned;
+        Open(emote);
+        Reveal();
+        Assert.Equal(paysOut, Win.EmoteContainer.OverflowLabel!.SceneObject.IsActive);
+        Assert.Equal(paysOut ? [Home.HomeRules.EmoteOverflowGold] : [], mGoldGains.Select(gain => gain.IntData));
+        if (paysOut)
+            Screenshot("chest-reveal-emote-owned");
+    }
+
     [Fact]
     public void Essence_that_unlocks_a_rune_fills_to_the_cost_holds_and_then_fills_again()
     {
