@@ -192,7 +192,8 @@ public sealed class EndOfSeasonWinController : BaseWinController
                 CountDown();
                 break;
             case SceneObjectAnimationState.STOP:
-                ShowCounts(NewSeasonLabels, NewValues);
+                for (int i = 0; i < NewSeasonLabels.Length; i++)
+                    NewSeasonLabels[i].Text = App.LocalizationManager.GetLocalizedNumber(NewValues[i], 0);
                 break;
         }
     }

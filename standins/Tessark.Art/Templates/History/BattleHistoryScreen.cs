@@ -195,6 +195,8 @@ internal static class BattleHistoryScreen
                 .Also(_ => popup.AddFriendLabel = addFriend)
                 // The pop-up goes under the row that it inspects, and keeps out of the row's layout there.
                 .Also(root => root.SceneObject.GetOrAdd<LayoutItem>().IsIgnored = true)
+                // It hangs from the point that it is given, below the row's name.
+                .Also(root => root.RectTransform.Pivot = new(0.5f, 1))
                 .Padded(24)
                 .Width(560)
                 .Backed(Surfaces.Dialog)

@@ -128,7 +128,10 @@ public sealed class SeasonWindowTests : WindowTest
         );
         Assert.Equal(last.ToStringCached(), seen.Skip(1).First(text => text != now.ToStringCached()));
         Assert.True(seen.Distinct().Count() > 3, "the count runs through values between");
-        Assert.Equal((now.ToStringCached(), "0"), (win.NewSeasonTotalLabel.Text, win.SeasonResetTotalLabel.Text));
+        Assert.Equal(
+            (App.LocalizationManager.GetLocalizedNumber(now, 0), "0"),
+            (win.NewSeasonTotalLabel.Text, win.SeasonResetTotalLabel.Text)
+        );
         Host.Screenshot(Shot("end-of-season.png"));
         AssertLooksRight(win);
 

@@ -1,0 +1,121 @@
+namespace Tessark.Journeys;
+
+/// <summary>The battle tab as the way into battles, and the history and the season's end that follow them.</summary>
+public sealed class LobbyJourneys
+{
+    private static string Text<T>(Game game, T key)
+        where T : struct, Enum => game.App.LocalizationManager.GetLocalizedString(key);
+
+    [Fact]
+    public void ASearchStartedFromTheBattleTabIsCancelledAndEscapeThereAsksWhetherToQuit()
+    {
+        using var game = Game.StartAtHome(
+            new() { Server = options => options with { OpponentWait = TimeSpan.FromMinutes(5) } }
+        );
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        game.Screenshot("lobby-battle-tab");
+
+        game.Tap(tab.BattleButton);
+        BattleSearchWinController search = game.WaitFor<BattleSearchWinController>();
+        game.WaitUntil(() => search.CancelBtn.IsInteractable, "the search can be cancelled");
+        game.Screenshot("lobby-searching");
+        game.Tap(search.CancelBtn);
+        game.WaitUntilGone<BattleSearchWinController>();
+        game.WaitUntil(() => game.App.GamePlayState == GamePlayState.HOME, "the player is back at home");
+
+        game.Press(Key.ESCAPE);
+        ConfirmWinController question = game.WaitFor<ConfirmWinController>();
+        game.Screenshot("lobby-quit-question");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<ConfirmWinController>();
+        Assert.True(tab.SceneObject.IsLive);
+    }
+
+    [Fact]
+    public void TheHistoryShowsAPlayedBattleCopiesItsDeckPlaysItsReplayAndComesBack()
+    {
+        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
+        game.StartBattle();
+        game.Concede();
+        game.LeaveResults();
+
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        game.Tap(tab.HamburgerButton);
+        game.Tap(tab.ActivityLogButton);
+        ActivityLogWinController history = game.WaitFor<ActivityLogWinController>();
+        game.WaitUntil(() => history.Battles is { Count: > 0 }, "the played battle is listed");
+        ActivityLogSlotController row = history.ActivityLogScroll.GetViewByIndex(0)!.Get<ActivityLogSlotController>()!;
+        game.Screenshot("lobby-history");
+
+        // The player's own deck goes to the second slot.
+        HomeCardManager cards = game.App.HomeManager.HomeCardManager;
+        int[] played = row.Player.Deck;
+        game.Tap(row.Player.NameButton);
+        ActivityLogInspectionWinController popup = game.WaitFor<ActivityLogInspectionWinController>();
+        game.Screenshot("lobby-history-player");
+        game.Tap(popup.CopyToDeckButtons[1]);
+        game.WaitUntil(
+            () => cards.Decks[1].Cards.Select(card => card.CardType).Order().SequenceEqual(played.Order()),
+            "the second deck holds the copied cards"
+        );
+
+        game.Tap(row.ReplayButton);
+        game.WaitFor<ReplayHUDController>();
+        game.WaitUntil(() => game.App.BattleManager.IsInReplay && game.Units.Any(), "the replay shows the battle");
+        ReplayHUDController replay = game.WaitFor<ReplayHUDController>();
+        game.Tap(replay.ExitBtn);
+        game.Tap(replay.ExitConfirmWinExitBtn);
+        game.WaitForHome();
+        game.WaitFor<ActivityLogWinController>();
+        game.Screenshot("lobby-history-after-replay");
+    }
+
+    [Fact]
+    public void ASeasonThatEndedWhileAwayIsTappedThroughToItsEnd()
+    {
+        using var game = Game.StartAtHome(
+            new()
+            {
+                Server = options =>
+                    options with
+                    {
+                        OnNewPlayer = player =>
+                        {
+                            // The player's season is long over, and held more trophies than the next one keeps.
+                            player.SeasonId = 1;
+                            player.Season = new() { SeasonId = 1 };
+                            player.MedalsOneVOne = 1700;
+                            player.SeasonHighestTrophy = 1700;
+                        },
+                    },
+            }
+        );
+        EndOfSeasonWinController summary = game.WaitFor<EndOfSeasonWinController>();
+        game.WaitUntil(
+            () => summary.EntryState == EndOfSeasonWinController.SceneObjectAnimationState.STOP,
+            "the entry ends"
+        );
+        game.Screenshot("lobby-season-end");
+        game.Tap(summary.FullScreenTap);
+        game.WaitUntil(
+            () => summary.ShowResetState == EndOfSeasonWinController.SceneObjectAnimationState.STOP,
+            "the reset shows"
+        );
+        game.Tap(summary.FullScreenTap);
+        game.WaitUntil(
+            () => summary.TrophyEndState == EndOfSeasonWinController.SceneObjectAnimationState.STOP,
+            "the count ends"
+        );
+        game.Screenshot("lobby-season-end-counted");
+        Assert.Equal(
+            game.App.LocalizationManager.GetLocalizedNumber(
+                game.App.HomeManager.HomePlayerInfoManager.GetCurrentMedalSum(),
+                0
+            ),
+            summary.NewSeasonTotalLabel.Text
+        );
+        game.Tap(summary.FullScreenTap);
+        game.WaitUntilGone<EndOfSeasonWinController>();
+        Assert.False(game.App.LocalConfig.ShouldShowEndOfSeasonWin);
+    }
+}
