@@ -112,11 +112,11 @@ public sealed class BattleRewardsWinController : BaseWinController
         WinManager.SendCommandImmediate(HOME_EVENTS_WIN_SHOW);
     }
 
-    /// <summary>The shop's chests; without a shop window the command alone goes out, and finds none yet.</summary>
+    /// <summary>The shop's chests, through the home window, which knows whether the shop has a window yet.</summary>
     public void OnShopBtnClick()
     {
         CloseAround();
-        WinManager.SendCommand(HOME_SHOP_WIN_SHOW, new() { IntData = (int)StoreTab.CHESTS });
+        WinManager.GetController<HomeWinController>(KestroController.HOME)?.GoToCurrencyStore(StoreTab.CHESTS);
     }
 
     /// <summary>Destroys the copies of the slot template; the template itself stays.</summary>
