@@ -10,6 +10,8 @@ public class BattleBenchmark : IBenchmark
 {
     private const double TARGET_RATIO = 2;
     private const double STEADY_BYTES = 1024;
+    private const int WARM_UP_FRAMES = 60;
+    private const int STEADY_FRAMES = 1200;
 
     private static readonly (int Width, int Height)[] gSizes = [(1280, 720), (1920, 1080)];
 
@@ -21,9 +23,11 @@ public class BattleBenchmark : IBenchmark
     public IEnumerable<Comparison> Run()
     {
         Dictionary<string, Cost> costs;
+        double[] steadyBytes;
         try
         {
             costs = Measure.Methods<BattleBenchmark>();
+            steadyBytes = [.. gSizes.Select(SteadyBytesAFrame)];
         }
         finally
         {
@@ -31,7 +35,7 @@ public class BattleBenchmark : IBenchmark
             gScene = null;
         }
         List<Comparison> rows = [];
-        foreach ((int width, int height) in gSizes)
+        foreach (((int width, int height), double bytes) in gSizes.Zip(steadyBytes))
         {
             (Cost ours, Cost bare) = (costs[$"Frame{height}"], costs[$"Bare{height}"]);
             rows.Add(
@@ -43,9 +47,7 @@ public class BattleBenchmark : IBenchmark
                     "ms"
                 )
             );
-            rows.Add(
-                Comparison.Within(STEADY_BYTES, $"battle at {width}x{height}: allocated in a frame", ours.Bytes, "B")
-            );
+            rows.Add(Comparison.Within(STEADY_BYTES, $"battle at {width}x{height}: allocated in a frame", bytes, "B"));
         }
         return rows;
     }
@@ -75,12 +77,29 @@ public class BattleBenchmark : IBenchmark
         mBare = null;
     }
 
+    /// <summary>
+    /// What the whole process allocates a frame over a long steady run, by the counter that the timing runs use. Their
+    /// own figure divides an iteration's allocations by its few frames, so that the runtime's background work shows as
+    /// hundreds of bytes a frame even for a loop that allocates nothing.
+    /// </summary>
+    private static double SteadyBytesAFrame((int Width, int Height) size)
+    {
+        BattleScene scene = gScene!;
+        scene.Host.Resize(size.Width, size.Height);
+        for (int frame = 0; frame < WARM_UP_FRAMES; frame++)
+            scene.Frame();
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        for (int frame = 0; frame < STEADY_FRAMES; frame++)
+            scene.Frame();
+        return (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)STEADY_FRAMES;
+    }
+
     /// <summary>One battle serves every case: the game starts once, and the window takes each size in turn.</summary>
     private void Prepare((int Width, int Height) size)
     {
         gScene ??= new BattleScene(size.Width, size.Height);
         gScene.Host.Resize(size.Width, size.Height);
-        for (int frame = 0; frame < 60; frame++)
+        for (int frame = 0; frame < WARM_UP_FRAMES; frame++)
             gScene.Frame();
         mBare = new BareBattle(gScene);
     }

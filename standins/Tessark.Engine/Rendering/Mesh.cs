@@ -15,6 +15,11 @@ public sealed class Mesh : EngineAsset
     private SKVertices? mProjected;
     private (int Positions, int Triangles, int Colors, int Uvs) mDrawnVersions;
 
+    // The corners, laid out a triangle at a time, as the drawing library takes them; kept while their count stays.
+    private SKPoint[] mCornerPoints = [];
+    private SKPoint[] mCornerTextures = [];
+    private SKColor[] mCornerColors = [];
+
     public MeshChannel<Vector3> Positions { get; } = new();
 
     /// <summary>Three indices for each triangle.</summary>
@@ -50,7 +55,7 @@ public sealed class Mesh : EngineAsset
         get
         {
             DropStale();
-            return mShaded ??= BuildVertices(null);
+            return mShaded ??= BuildVertices(TextureCoordinates.NONE);
         }
     }
 
@@ -58,7 +63,9 @@ public sealed class Mesh : EngineAsset
     internal SKVertices Textured(bool byPosition)
     {
         DropStale();
-        return byPosition ? mProjected ??= BuildVertices(Corner) : mMapped ??= BuildVertices(UvAt);
+        return byPosition
+            ? mProjected ??= BuildVertices(TextureCoordinates.POSITIONS)
+            : mMapped ??= BuildVertices(TextureCoordinates.UVS);
     }
 
     public void Clear()
@@ -114,16 +121,42 @@ public sealed class Mesh : EngineAsset
         return builder.Detach();
     }
 
-    private SKVertices BuildVertices(Converter<int, SKPoint>? textureCoordinates)
+    private SKVertices BuildVertices(TextureCoordinates textureCoordinates)
     {
-        int[] corners = [.. Triangles.Items];
-        SKColor ColorOf(int index) =>
-            Colors.Count == 0 ? SKColors.White : ((Color)Colors.Items[index < Colors.Count ? index : 0]).ToSkia();
+        ReadOnlySpan<int> corners = Triangles.Items;
+        Fit(ref mCornerPoints, corners.Length);
+        Fit(ref mCornerColors, corners.Length);
+        if (textureCoordinates != TextureCoordinates.NONE)
+            Fit(ref mCornerTextures, corners.Length);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            int index = corners[i];
+            mCornerPoints[i] = Corner(index);
+            mCornerColors[i] = ColorOf(index);
+            if (textureCoordinates != TextureCoordinates.NONE)
+                mCornerTextures[i] = textureCoordinates == TextureCoordinates.POSITIONS ? Corner(index) : UvAt(index);
+        }
         return SKVertices.CreateCopy(
             SKVertexMode.Triangles,
-            Array.ConvertAll(corners, Corner),
-            textureCoordinates is null ? null : Array.ConvertAll(corners, textureCoordinates),
-            Array.ConvertAll(corners, ColorOf)
+            mCornerPoints,
+            textureCoordinates == TextureCoordinates.NONE ? null : mCornerTextures,
+            mCornerColors
         );
+    }
+
+    private SKColor ColorOf(int index) =>
+        Colors.Count == 0 ? SKColors.White : ((Color)Colors.Items[index < Colors.Count ? index : 0]).ToSkia();
+
+    private static void Fit<T>(ref T[] array, int length)
+    {
+        if (array.Length != length)
+            array = new T[length];
+    }
+
+    private enum TextureCoordinates
+    {
+        NONE,
+        UVS,
+        POSITIONS,
     }
 }

@@ -91,8 +91,12 @@ public sealed class BattleHost : IDisposable
             Advance(match, now);
         foreach (var listener in mListeners)
             listener.Flush();
-        foreach (var match in mMatches.FindAll(match => match.IsOver))
-            Retire(match);
+        // Backwards, as retiring takes a match out of the list.
+        for (int i = mMatches.Count - 1; i >= 0; i--)
+        {
+            if (i < mMatches.Count && mMatches[i].IsOver)
+                Retire(mMatches[i]);
+        }
     }
 
     /// <summary>Battles that are running end without an event.</summary>

@@ -242,6 +242,49 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void AMeshAndATextureThatChangeInEveryFrameAllocateOnlyTheDrawingLibrarysHandles()
+    {
+        const int QUADS = 100;
+        var band = new Mesh();
+        band.Positions.Set([
+            .. Enumerable.Range(0, QUADS * 4).Select(i => new Vector3(i / 4 * 4 + i % 2 * 4, i % 4 / 2 * 8, 0)),
+        ]);
+        band.Triangles.Set([
+            .. Enumerable.Range(0, QUADS).SelectMany(q => new[] { 0, 1, 2, 1, 3, 2 }.Select(c => q * 4 + c)),
+        ]);
+        var fog = new Texture(64, 64);
+        SceneObject.Create("Band").Add(new MeshRenderer { Mesh = band });
+        SceneObject
+            .Create("Fog")
+            .Add(
+                new MeshRenderer
+                {
+                    Material = new Material { Shader = (painter, _) => painter.Cover(fog, Matrix3x2.Identity) },
+                }
+            );
+        var colors = new Color32[QUADS * 4];
+        void Run(int frames)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                Array.Fill(colors, new Color32((byte)frame, 0, 0, 255));
+                colors[0] = Color.White;
+                band.Colors.Set(colors);
+                fog[frame % 64, 0] = new Color32((byte)frame, 0, 0, 128);
+                Host.Step();
+                Host.Render();
+            }
+        }
+        Run(10);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Run(20);
+
+        // A few handles of the drawing library a frame, and nothing that grows with the mesh or the texture.
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - allocated) / 20, 0, 512);
+    }
+
+    [Fact]
     public void ACameraWithoutAPassDrawsItsViewIntoItsTargetAndNotOnScreen()
     {
         var target = new Texture(4, 2, Color.Green);

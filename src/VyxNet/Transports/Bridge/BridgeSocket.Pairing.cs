@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace VyxNet;
 
 internal sealed partial class BridgeSocket
@@ -146,12 +148,22 @@ internal sealed partial class BridgeSocket
     /// <summary>Serves each accepted socket, and releases those whose disconnect has been delivered.</summary>
     private void ServeAcceptedSockets(Action<BridgeSocket> serve)
     {
-        // A snapshot, because sockets leave the list while they are served.
-        foreach (var accepted in mServerBridgeSocketListOfClients.ToArray())
+        // A snapshot, because sockets leave the list while they are served; pooled, as this runs in every pump.
+        int count = mServerBridgeSocketListOfClients.Count;
+        BridgeSocket[] snapshot = ArrayPool<BridgeSocket>.Shared.Rent(count);
+        mServerBridgeSocketListOfClients.CopyTo(snapshot);
+        try
         {
-            serve(accepted);
-            if (!accepted.IsConnected && accepted.mEventEntryList.Count == 0)
-                accepted.Uninit();
+            foreach (var accepted in snapshot.AsSpan(0, count))
+            {
+                serve(accepted);
+                if (!accepted.IsConnected && accepted.mEventEntryList.Count == 0)
+                    accepted.Uninit();
+            }
+        }
+        finally
+        {
+            ArrayPool<BridgeSocket>.Shared.Return(snapshot, clearArray: true);
         }
     }
 

@@ -49,11 +49,19 @@ internal sealed class BridgeSocketManager : IDisposable
         if (!client.ClientIsConnecting)
             return null;
 
+        // A loop, not a search with a predicate: a client that waits for its listener asks in every pump.
         lock (LockObject)
-            return mBridgeSocketList.Find(socket =>
-                socket is { Role: Role.SERVER, ServerIsListening: true }
-                && socket.SlotNumber == client.ClientConnectingToSlotNumber
-            );
+        {
+            foreach (BridgeSocket socket in mBridgeSocketList)
+            {
+                if (
+                    socket is { Role: Role.SERVER, ServerIsListening: true }
+                    && socket.SlotNumber == client.ClientConnectingToSlotNumber
+                )
+                    return socket;
+            }
+            return null;
+        }
     }
 
     internal static void ResetForTests() => Instance.Clear();

@@ -9,6 +9,7 @@ public sealed class Texture : EngineAsset
 {
     private readonly Color32[] mTexels;
     private SKShader? mShader;
+    private SKBitmap? mPremultiplied;
     private (SKShader Shader, Matrix3x2 TexelsToPoints)? mPlaced;
 
     public Texture(int width, int height, Color32 fill = default)
@@ -95,13 +96,34 @@ public sealed class Texture : EngineAsset
 
     private SKShader BuildShader()
     {
-        // Copied through a surface, which premultiplies: otherwise the colour of clear texels bleeds into their neighbours.
-        var format = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using SKImage straight = SKImage.FromPixelCopy(format, MemoryMarshal.AsBytes(Texels));
-        using SKSurface surface = Skia.CreateSurface(Width, Height);
-        surface.Canvas.DrawImage(straight, 0, 0, Skia.Sharp);
-        using SKImage image = surface.Snapshot();
+        // Premultiplied here, into pixels kept from one change to the next: otherwise the colour of clear texels bleeds
+        // into their neighbours. The shader copies the pixels, so a later change cannot reach a shader already made.
+        mPremultiplied ??= new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Premultiply(mTexels, PixelsOf(mPremultiplied));
+        mPremultiplied.NotifyPixelsChanged();
         SKShaderTileMode tiling = Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
-        return image.ToShader(tiling, tiling, IsSmooth ? Skia.Smooth : Skia.Sharp);
+        return mPremultiplied.ToShader(tiling, tiling, IsSmooth ? Skia.Smooth : Skia.Sharp);
+    }
+
+    private static unsafe Span<Color32> PixelsOf(SKBitmap bitmap) =>
+        new((void*)bitmap.GetPixels(), bitmap.Width * bitmap.Height);
+
+    private static void Premultiply(ReadOnlySpan<Color32> straight, Span<Color32> premultiplied)
+    {
+        for (int i = 0; i < straight.Length; i++)
+        {
+            Color32 texel = straight[i];
+            premultiplied[i] =
+                texel.A == 255
+                    ? texel
+                    : new Color32(Scale(texel.R, texel.A), Scale(texel.G, texel.A), Scale(texel.B, texel.A), texel.A);
+        }
+    }
+
+    // Rounds as the drawing library does when it premultiplies.
+    private static byte Scale(byte channel, byte alpha)
+    {
+        int product = channel * alpha + 128;
+        return (byte)((product + (product >> 8)) >> 8);
     }
 }
