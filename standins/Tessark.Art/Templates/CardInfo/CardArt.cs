@@ -10,6 +10,9 @@ internal static class CardArt
     private const string STAT_ICONS = "UI/_FTUE/atlas_ftue_home/statIconsAtlas";
     private const string RINGS = "UI/atlas_runes";
 
+    /// <summary>The bars of the collection differ from the card details' ones, as a shared sprite keeps one name.</summary>
+    private const float BAR_RADIUS = 16;
+
     private static readonly (CardRarity Rarity, Color Color)[] gRarities =
     [
         (CardRarity.COMMON, Color.FromRgb(0xC9CCD8)),
@@ -29,6 +32,13 @@ internal static class CardArt
                     ArtAsset.Of(FRAME_ATLAS, () => Frame(each.Color, 48), name: "framespell_" + each.Rarity),
                 }
             ),
+            .. gRarities.Select(each =>
+                ArtAsset.Of(
+                    "UI/_FTUE/atlas_ftue_battle/cardAtlas",
+                    () => Surfaces.Card(each.Color.Darker(0.35f), 24),
+                    name: "cardBack_" + each.Rarity.ToString().ToLowerInvariant()
+                )
+            ),
             ArtAsset.Of(
                 "UI/_FTUE/atlas_guardians/GuardianFrameAtlas",
                 () => Frame(Color.FromRgb(0x4CC27A), 32),
@@ -40,8 +50,16 @@ internal static class CardArt
             ArtAsset.Of(FRAME_ATLAS, () => Corner(gRarities[3].Color), name: "frame_Legendary_corner"),
             ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Accent), "color_bar_fill"),
             ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Good), "bar_fill"),
-            ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Accent), "bar_Progress"),
-            ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Good), "bar_Upgrade"),
+            ArtAsset.Of(
+                "UI/_FTUE/atlas_ftue_battle/cardAtlas",
+                () => Surfaces.Fill(Palette.Accent, BAR_RADIUS),
+                "bar_Progress"
+            ),
+            ArtAsset.Of(
+                "UI/_FTUE/atlas_ftue_battle/cardAtlas",
+                () => Surfaces.Fill(Palette.Good, BAR_RADIUS),
+                "bar_Upgrade"
+            ),
             ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Gold), "bar_MaxLevel"),
             ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Danger), "bar_MaxCards"),
         ];

@@ -48,7 +48,8 @@ internal static class LevelUpScreens
                                             320,
                                             40,
                                             Picture(Surfaces.Track).Stretched(),
-                                            win.newFill = Picture(312, 32)
+                                            win.newFill = CardInfoScreen
+                                                .Stretchy(312, 32)
                                                 .Also(image => image.FillMode = FillMode.HORIZONTAL),
                                             win.maxFill = Picture(Surfaces.Fill(Palette.Gold.WithAlpha(0.5f)))
                                                 .Sized(312, 32)

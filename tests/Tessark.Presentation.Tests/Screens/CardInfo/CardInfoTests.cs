@@ -320,6 +320,40 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void The_celebrations_count_down_runs_the_copies_into_the_new_level_and_a_stat_from_old_to_new()
+    {
+        Card card = Troop;
+        int before = card.UnbuffedLevel;
+        card.SetLevel((byte)(before + 1));
+        Send(
+            HOME_CARD_LEVEL_UP_WIN_SHOW,
+            new()
+            {
+                Card = card,
+                IntData = before,
+                IntData2 = before,
+            }
+        );
+        CardLevelUpWinController levelUp = Window<CardLevelUpWinController>(CARD_LEVEL_UP);
+        for (int frame = 0; frame < 100 && levelUp.CurrentBuffedCardLevel == before; frame++)
+        {
+            Host.Step();
+            levelUp.LevelUpCard();
+        }
+        Assert.Equal(before + 1, levelUp.CurrentBuffedCardLevel);
+
+        // Each step writes the level it starts from.
+        levelUp.LevelUpCard();
+        Assert.Equal(LocUtil.GetCardLevelShorthandLoc(App, before + 1), levelUp.PrevLevelLabel.Text);
+
+        ClientCardStat stat = levelUp.AnimatedStats.First()!;
+        levelUp.TryUpdateStatIncreaseAnimation(stat, 0, 0, 1000, 0, levelUp.slot0);
+        Assert.StartsWith("+", levelUp.slot0.ChangedValueLabel.Text);
+        levelUp.TryUpdateStatIncreaseAnimation(stat, 1000, 0, 1000, 0, levelUp.slot0);
+        Assert.Equal("", levelUp.slot0.ChangedValueLabel.Text);
+    }
+
+    [Fact]
     public void A_rune_celebration_at_the_top_level_shows_no_essence()
     {
         Card card = Troop;
