@@ -1,6 +1,6 @@
 namespace Tessark.SampleContent;
 
-/// <summary>What the store sells: for now only the chest helper, hired for a day at a time.</summary>
+/// <summary>What the store sells: the chest helper, hired for a day at a time.</summary>
 public static class SampleSales
 {
     public const int CHEST_HELPER_PACKAGE = 1;

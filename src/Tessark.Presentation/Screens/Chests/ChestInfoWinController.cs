@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 /// What one chest holds for a league, with the one action that suits where it was opened from: unlock or open a chest
 /// in a slot, buy a chest of the store, follow the battle-points chest, or, with no flag, the contents alone.
 /// </summary>
-public sealed partial class ChestInfoWinController : BaseWinController
+public sealed partial class ChestInfoWinController : ChestContentsWinController
 {
     private static readonly Color gLargeTextColor = new Color32(98, 133, 77, 255);
 
@@ -21,13 +21,7 @@ public sealed partial class ChestInfoWinController : BaseWinController
     public TextLabel GuaranteedSpecificCardRectNameText;
     public Image GuaranteedSpecificCardImage;
     public Image GuaranteedSpecificCardRarityFrame;
-    public SceneObject CardsContainer;
-    public TextLabel TotalCards;
     public TextLabel TotalCardsLocalLabel;
-    public Image RarityCardImage;
-    public SceneObject GuaranteedCardRect;
-    public TextLabel GuaranteedCardRectAmount;
-    public TextLabel GuaranteedCardRectRarity;
     public SceneObject GuardianRect;
     public TextLabel GuardianText;
     public TextLabel GuardianAmountText;
@@ -35,10 +29,6 @@ public sealed partial class ChestInfoWinController : BaseWinController
     public SceneObject GuaranteedRuneEssenceRect;
     public TextLabel GuaranteedRuneEssenceAmount;
     public TextLabel RuneEssenceText;
-    public SceneObject CurrencyContainer;
-    public SceneObject MainGuaranteedCurrencyRect;
-    public Image MainGuaranteedCurrencyRectImage;
-    public TextLabel MainGuaranteedCurrencyRectAmount;
     public SceneObject SubGuaranteedCurrencyRect;
     public TextLabel GuaranteedTitleLabel;
     public TextLabel CurrenciesTitleLabel;
@@ -88,12 +78,10 @@ public sealed partial class ChestInfoWinController : BaseWinController
     private BattlePointsChestsBtnState mState;
     private string mChestAvailableLocalizedString = "";
     private long mPreviousChestBuffSpeedUpEndTimeSeconds;
-    private GuaranteedRows mRows;
 
     /// <summary>The record shown, with the chest and league that it resolved to.</summary>
     public UICommandData Shown => mData;
 
-    private GuaranteedRows Rows => mRows;
     private HomeManager Home => mApp.HomeManager;
     private HomePlayerInfoManager PlayerInfo => Home.HomePlayerInfoManager;
     private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
@@ -102,18 +90,6 @@ public sealed partial class ChestInfoWinController : BaseWinController
     {
         base.BeginInit(app);
         mApp = app;
-        mRows = new(
-            app,
-            CurrencyContainer,
-            MainGuaranteedCurrencyRect,
-            MainGuaranteedCurrencyRectImage,
-            MainGuaranteedCurrencyRectAmount,
-            CardsContainer,
-            GuaranteedCardRect,
-            GuaranteedCardRectAmount,
-            GuaranteedCardRectRarity,
-            RarityCardImage
-        );
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
         AddOncePerFrameListener(OpenConfirmBtn.Clicked, OnOpenClick, UICommand.HOME_CHEST_OPENING_WIN_SHOW);

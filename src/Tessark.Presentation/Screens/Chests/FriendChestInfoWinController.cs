@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 /// The reward for referring friends: the chest that the next referrals bring, what it holds, the progress towards it,
 /// an emote that may come with it, and one button that invites or claims.
 /// </summary>
-public sealed class FriendChestInfoWinController : BaseWinController
+public sealed class FriendChestInfoWinController : ChestContentsWinController
 {
     public Button CloseBtn;
     public Button FullScreenCloseBtn;
@@ -14,16 +14,6 @@ public sealed class FriendChestInfoWinController : BaseWinController
     public TextLabel Description;
     public Image ChestImage;
     public TextLabel ContentsLabel;
-    public SceneObject CardsContainer;
-    public TextLabel TotalCards;
-    public Image RarityCardImage;
-    public SceneObject GuaranteedCardRect;
-    public TextLabel GuaranteedCardRectAmount;
-    public TextLabel GuaranteedCardRectRarity;
-    public SceneObject CurrencyContainer;
-    public SceneObject MainGuaranteedCurrencyRect;
-    public Image MainGuaranteedCurrencyRectImage;
-    public TextLabel MainGuaranteedCurrencyRectAmount;
     public TextLabel Cost;
     public Button PurchaseConfirmBtn;
     public TextLabel GuaranteedTitleLabel;
@@ -49,7 +39,6 @@ public sealed class FriendChestInfoWinController : BaseWinController
     private BattlePointsChestsBtnState mState;
     private string mChestAvailableLocalizedString = "";
     private long mPreviousChestBuffSpeedUpEndTimeSeconds;
-    private GuaranteedRows mRows;
     private HomeEmoteContainerController mEmoteContainer;
     private bool mClaimAvailable;
 
@@ -60,18 +49,6 @@ public sealed class FriendChestInfoWinController : BaseWinController
     {
         base.BeginInit(app);
         mApp = app;
-        mRows = new(
-            app,
-            CurrencyContainer,
-            MainGuaranteedCurrencyRect,
-            MainGuaranteedCurrencyRectImage,
-            MainGuaranteedCurrencyRectAmount,
-            CardsContainer,
-            GuaranteedCardRect,
-            GuaranteedCardRectAmount,
-            GuaranteedCardRectRarity,
-            RarityCardImage
-        );
         CloseBtn.Clicked.Add(OnCloseClick);
         FullScreenCloseBtn.Clicked.Add(OnCloseClick);
         AddUnremovableOncePerFrameListener(PurchaseConfirmBtn.Clicked, OnMainButtonClick);
@@ -207,8 +184,8 @@ public sealed class FriendChestInfoWinController : BaseWinController
 
     private void ShowGuaranteed(ChestRollSummary summary)
     {
-        mRows.Clear();
-        mRows.AddCurrencies(summary);
+        Rows.Clear();
+        Rows.AddCurrencies(summary);
         if (summary.GuaranteedAnyCard.Max >= 1)
         {
             CardsContainer.IsActive = true;
@@ -219,7 +196,7 @@ public sealed class FriendChestInfoWinController : BaseWinController
                 CardsContainer.IsActive = false;
             TotalCards.Text = GuaranteedRows.RangeText(low, high);
         }
-        mRows.AddRarities(summary, showGuardians: null);
+        Rows.AddRarities(summary, showGuardians: null);
     }
 
     private BattlePointsChestsBtnState BattleBoxState()

@@ -10,8 +10,7 @@ public sealed class ChestInfoTests : ChestScreenTest
 
     private readonly List<UICommandData> mOutOfResources = [];
 
-    public ChestInfoTests() =>
-        Windows.RegisterControllerlessCommand(HOME_OUT_OF_RESOURCES_WIN_SHOW, data => mOutOfResources.Add(data));
+    public ChestInfoTests() => Capture(HOME_OUT_OF_RESOURCES_WIN_SHOW, mOutOfResources.Add);
 
     private static ChestInfoWinController Info => Window<ChestInfoWinController>(KestroController.CHEST_INFO);
     private static ChestOddsWinController Odds => Window<ChestOddsWinController>(KestroController.CHEST_ODDS);

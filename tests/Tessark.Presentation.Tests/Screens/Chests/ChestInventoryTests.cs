@@ -7,8 +7,7 @@ public sealed class ChestInventoryTests : ChestScreenTest
 {
     private readonly List<UICommandData> mOutOfResources = [];
 
-    public ChestInventoryTests() =>
-        Windows.RegisterControllerlessCommand(HOME_OUT_OF_RESOURCES_WIN_SHOW, data => mOutOfResources.Add(data));
+    public ChestInventoryTests() => Capture(HOME_OUT_OF_RESOURCES_WIN_SHOW, mOutOfResources.Add);
 
     private static ChestInventoryWinController Inventory =>
         Window<ChestInventoryWinController>(KestroController.CHEST_INVENTORY_WIN);

@@ -31,6 +31,13 @@ public abstract class ChestScreenTest : WindowTest
     protected static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
     protected static long Now => Player.GetCurrentMetaEpochSeconds();
 
+    /// <summary>Takes a window's command over, to see what is sent to it.</summary>
+    protected static void Capture(UICommand command, Action<UICommandData> received)
+    {
+        Windows.UnregisterCommand(command);
+        Windows.RegisterControllerlessCommand(command, received);
+    }
+
     protected static Chest Locked(int config, ChestSlot slot) =>
         new()
         {

@@ -18,7 +18,10 @@ public sealed class StoreUtilTests : WindowTest
                 HOME_RUNE_SALE_WARNING_WIN_SHOW,
             }
         )
+        {
+            Windows.UnregisterCommand(command);
             Windows.RegisterControllerlessCommand(command, data => mSent.Add((command, data)));
+        }
     }
 
     private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
