@@ -10,6 +10,7 @@ internal static class CardInfoScreen
     private const float CARD_WIDTH = 300;
     private const float CARD_HEIGHT = 400;
     private const float SIDE_WIDTH = 880;
+    private const float RUNE_POPUP_RISE = 300;
 
     [Template("UI/_FTUE/prefab_ftue/HomeCardInfoWin")]
     private static SceneObject CardInfo() =>
@@ -268,54 +269,58 @@ internal static class CardInfoScreen
             })
             .Hidden();
 
+    /// <summary>The pop-up stands where its rune's slot is, with its panel above the slot so that the rune stays in view.</summary>
     private static RunePopupWin RunePopup() =>
         Widget<RunePopupWin>(popup =>
-                Column(
-                        gap: 12,
-                        Row(
-                            gap: 24,
-                            Box(
-                                    160,
-                                    160,
-                                    popup.RuneActiveGlow = Effects.Glow(200).SceneObject,
-                                    popup.RuneProgressImage = Picture(160, 160).Also(Rings),
-                                    popup.RuneFrameImage = Picture(128, 128),
-                                    popup.RuneImage = Picture(88, 88),
-                                    popup.LockedImg = Icon("lock", 56).SceneObject,
-                                    popup.UpgradeFx = Effects.Sparkles(160, 160).SceneObject,
-                                    popup.UpgradeArrowImg = Icon("up", 40)
-                                        .Tinted(Palette.Good)
-                                        .At(Alignment.TOP_RIGHT)
-                                        .SceneObject
-                                )
-                                .Also(box => popup.RuneContainer = box.RectTransform),
-                            Column(
-                                gap: 8,
-                                popup.TitleText = Heading().Width(480),
-                                popup.DetailsText = Body().Wrapping().Width(480),
-                                popup.NextLevelStatsText = Caption(Palette.Good).Wrapping().Width(480),
-                                popup.EssenceCountText = Number(TextStyles.CAPTION),
-                                popup.RuneLockedText = Caption(Palette.Muted).Wrapping().Width(480)
-                            )
-                        ),
-                        Row(
-                            gap: 16,
-                            popup.ActivateBtn = SecondaryButton(out popup.ActivateButtonText),
-                            popup.UpgradeBtn = ButtonOf(
-                                    ButtonStyle.Good,
-                                    Column(
-                                        gap: 0,
-                                        popup.UpgradeText = ButtonLabel(ButtonStyle.Good, TextStyles.CAPTION),
-                                        popup.UpgradeCostText = ButtonLabel(ButtonStyle.Good)
+                Layers(
+                    Column(
+                            gap: 12,
+                            Row(
+                                gap: 24,
+                                Box(
+                                        160,
+                                        160,
+                                        popup.RuneActiveGlow = Effects.Glow(200).SceneObject,
+                                        popup.RuneProgressImage = Picture(160, 160).Also(Rings),
+                                        popup.RuneFrameImage = Picture(128, 128),
+                                        popup.RuneImage = Picture(88, 88),
+                                        popup.LockedImg = Icon("lock", 56).SceneObject,
+                                        popup.UpgradeFx = Effects.Sparkles(160, 160).SceneObject,
+                                        popup.UpgradeArrowImg = Icon("up", 40)
+                                            .Tinted(Palette.Good)
+                                            .At(Alignment.TOP_RIGHT)
+                                            .SceneObject
                                     )
+                                    .Also(box => popup.RuneContainer = box.RectTransform),
+                                Column(
+                                    gap: 8,
+                                    popup.TitleText = Heading().Width(480),
+                                    popup.DetailsText = Body().Wrapping().Width(480),
+                                    popup.NextLevelStatsText = Caption(Palette.Good).Wrapping().Width(480),
+                                    popup.EssenceCountText = Number(TextStyles.CAPTION),
+                                    popup.RuneLockedText = Caption(Palette.Muted).Wrapping().Width(480)
                                 )
-                                .Also(button => popup.UpgradeButtonImage = button.Image!)
+                            ),
+                            Row(
+                                gap: 16,
+                                popup.ActivateBtn = SecondaryButton(out popup.ActivateButtonText),
+                                popup.UpgradeBtn = ButtonOf(
+                                        ButtonStyle.Good,
+                                        Column(
+                                            gap: 0,
+                                            popup.UpgradeText = ButtonLabel(ButtonStyle.Good, TextStyles.CAPTION),
+                                            popup.UpgradeCostText = ButtonLabel(ButtonStyle.Good)
+                                        )
+                                    )
+                                    .Also(button => popup.UpgradeButtonImage = button.Image!)
+                            )
                         )
-                    )
-                    .Padded(new(24, 24))
-                    .Backed(Surfaces.Dialog)
-                    .Bind(out popup.VisualsContainer)
-                    .Animated(out popup.ShowAnimation, Clips.PopIn)
+                        .Padded(new(24, 24))
+                        .Backed(Surfaces.Dialog)
+                        .Bind(out popup.VisualsContainer)
+                        .Animated(out popup.ShowAnimation, Clips.PopIn)
+                        .At(Alignment.CENTER, y: RUNE_POPUP_RISE)
+                )
             )
             .Hidden();
 
