@@ -1,13 +1,103 @@
+using System.Globalization;
+
 namespace Tessark.Journeys;
 
+/// <summary>The home screen: the way in, its tabs, the way out, and what a battle brings back to it.</summary>
 public sealed class HomeJourneys
 {
     [Fact]
-    public void TheHomeIsShownAfterTheLoadingScreen()
+    public void TheHomeOpensOnTheBattleTabUnderTheNewPlayersHeader()
     {
         using var game = Game.StartAtHome();
-        game.WaitFor<HomeWinController>();
-        game.Wait(2);
+        HomeWinController home = Home(game);
+        game.WaitUntil(() => home.BattleWin is { SceneObject.IsActive: true }, "the battle tab shows");
+        Assert.Equal(
+            game.App.LocalizationManager.GetLocalizedString(FtueLocalization.FTUE_YOU_NAME),
+            home.nameLabel.PlainText
+        );
+        Assert.Equal("300", home.silverLabel.PlainText);
         game.Screenshot("home-battle-tab");
+    }
+
+    [Fact]
+    public void EveryTabOpensAndTheBackKeyOnTheBattleTabAsksWhetherToQuit()
+    {
+        using var game = Game.StartAtHome();
+        HomeWinController home = Home(game);
+
+        game.Tap(home.CardButton);
+        game.WaitUntil(() => home.DeckWin is { SceneObject.IsActive: true }, "the deck window shows");
+        game.Screenshot("home-cards-tab");
+
+        foreach (
+            (Button tab, string name) in (ValueTuple<Button, string>[])
+                [(home.ShopButton, "shop"), (home.EventButton, "events"), (home.GuildButton, "guild")]
+        )
+        {
+            game.Tap(tab);
+            FtueSplashController splash = game.WaitFor<FtueSplashController>();
+            Assert.False(home.DeckWin!.SceneObject.IsActive);
+            game.Screenshot($"home-{name}-tab");
+            Assert.True(splash.SceneObject.IsActive);
+        }
+
+        game.Tap(home.BattleButton);
+        game.WaitUntilGone<FtueSplashController>();
+        game.WaitUntil(() => home.BattleWin is { SceneObject.IsActive: true }, "the battle tab shows");
+        Assert.Equal(HomeWinType.BATTLE, Main.Instance.ReturnToHomeWin);
+
+        game.Press(Key.ESCAPE);
+        game.WaitFor(game.App.LocalizationManager.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_TITLE));
+        game.Screenshot("home-quit-question");
+        game.Tap(game.App.LocalizationManager.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_NO));
+        game.WaitUntilGone<ConfirmWinController>();
+        Assert.True(home.SceneObject.IsActive);
+    }
+
+    [Theory]
+    [InlineData(1280, 1024)]
+    [InlineData(2340, 1080)]
+    public void TheHomeFitsTheNarrowestAndTheWidestScreens(int width, int height)
+    {
+        using var game = Game.StartAtHome();
+        Home(game);
+        game.Host.Resize(width, height);
+        game.Wait(1);
+        game.Screenshot($"home-{width}x{height}");
+    }
+
+    [Fact]
+    public void AfterABattleTheTrophiesAndGoldRiseToTheirCounters()
+    {
+        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
+        HomeWinController home = Home(game);
+        HomePlayerInfoManager player = game.App.HomeManager.HomePlayerInfoManager;
+        (int trophies, int gold) = (
+            player.GetCurrentMedalSum(),
+            player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD)
+        );
+
+        game.SearchForBattle();
+        game.PlayUntilResults();
+        Assert.True(game.HasWon);
+        game.LeaveResults();
+
+        home = game.WaitFor<HomeWinController>();
+        game.WaitUntil(() => home.CurrencyControllers.Count > 0, "a gain rises over the counters");
+        game.Screenshot("home-after-battle-gains");
+        game.WaitUntil(() => !home.IsTrophyRoadUpdating, "the trophy count arrives");
+        Assert.True(player.GetCurrentMedalSum() > trophies);
+        Assert.Equal(
+            player.GetCurrentMedalSum().ToString(CultureInfo.InvariantCulture),
+            home.TrophyRoadBtn.MilestoneProgressLabel.PlainText
+        );
+        Assert.True(player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) > gold);
+    }
+
+    private static HomeWinController Home(Game game)
+    {
+        HomeWinController home = game.WaitFor<HomeWinController>();
+        game.Wait(1);
+        return home;
     }
 }

@@ -234,7 +234,7 @@ public sealed class TrophyRoadBtnController : Component
     public void OnLeaguesClick()
     {
         if (
-            Main.Instance.WinManager.GetController<HomeWinController>(KestroController.HOME) is { } home
+            Main.Instance.WinManager.GetController<IWinController>(KestroController.HOME) is HomeWinController home
             && home.ShowTrophyRoadMilestoneAndUpdateUnlockedFeature()
         )
             return;

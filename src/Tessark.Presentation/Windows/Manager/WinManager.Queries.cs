@@ -65,9 +65,16 @@ public sealed partial class WinManager
 
     public bool IsPreBattlePopupWinActive() => IsControllerActiveSelf(KestroController.FTUE_PRE_BATTLE_POPUP_WIN);
 
-    /// <summary>Whether something covers the whole home screen, or is about to.</summary>
+    /// <summary>
+    /// Whether something covers the whole home screen, or is about to. A celebration that fades out no longer does, and
+    /// the home's trophy count still running does.
+    /// </summary>
     public bool IsHomeBlockedByFullScreenWindow() =>
-        IsAnyActive(gFullScreenWindows) || IsAnyQueued(gFullScreenCommands);
+        IsCelebrating<PlayerLevelUpWinController>(PLAYER_LEVEL_UP, win => win.IsFading)
+        || IsCelebrating<CardLevelUpWinController>(CARD_LEVEL_UP, win => win.IsFading)
+        || mControllers[(int)HOME] is HomeWinController { IsTrophyRoadUpdating: true }
+        || IsAnyActive(gFullScreenWindows)
+        || IsAnyQueued(gFullScreenCommands);
 
     public bool IsHomeBlockedByWindow() =>
         IsHomeBlockedByFullScreenWindow()
@@ -90,6 +97,10 @@ public sealed partial class WinManager
         bool IsBlocking(KestroController confirmation) =>
             IsControllerActiveSelf(confirmation) && GetController<ConfirmWinController>(confirmation)!.IsBlockingClose;
     }
+
+    private bool IsCelebrating<T>(KestroController controller, Func<T, bool> isFading)
+        where T : class, IWinController =>
+        IsControllerActiveSelf(controller) && GetController<T>(controller) is { } window && !isFading(window);
 
     private SceneObject? RootOf(KestroController controller) =>
         mControllers[(int)controller]?.SceneObject is { } root && root.Exists() ? root : null;

@@ -9,7 +9,7 @@ public sealed partial class WinManager
     /// <summary>Registers nothing while a home window lives, so that it keeps its commands.</summary>
     public void LoadHomeWin()
     {
-        if (GetController<HomeWinController>(HOME) is { } existing && existing.SceneObject.Exists())
+        if (GetController<IWinController>(HOME) is HomeWinController existing && existing.SceneObject.Exists())
             return;
 
         CommandTable<HomeWinController> home = HomeWindow<HomeWinController>(HOME, "UI/_FTUE/prefab_ftue/HomeWin");

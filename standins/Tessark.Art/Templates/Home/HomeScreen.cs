@@ -11,6 +11,11 @@ internal static class HomeScreen
     private const float TAB_WIDTH = 200;
     private const float BATTLE_TAB_WIDTH = 260;
 
+    /// <summary>The size that the events tab gives its icon, which the other tabs share.</summary>
+    private const float EVENT_ICON = HomeWinController.EVENT_ICON_DEFAULT_IMAGE_SIZE;
+
+    private const float ICON_SCALE = 0.48f;
+
     [Template("UI/_FTUE/prefab_ftue/HomeWin")]
     private static SceneObject Home() =>
         FullScreen<HomeWinController>(win =>
@@ -82,11 +87,11 @@ internal static class HomeScreen
                         Row(
                             gap: 8,
                             win.GuildBadge = Picture(40, 40).Also(badge => badge.Sprite = Sprites.Get("flag")),
-                            win.nameLabel = Label().Outlined().Literal().Width(320),
+                            win.nameLabel = Label().Outlined().Literal().Width(240),
                             win.ftueNameLabel = Label(Palette.Gold).Outlined().Width(120).Hidden(),
                             win.guildLabel = Caption(Palette.Muted).Literal().Width(1).Hidden()
                         ),
-                        Bar(out win.XPFill, Palette.Magic).Width(360)
+                        Bar(out win.XPFill, Palette.Magic).Width(288)
                     )
                 )
                 .Spaced(16)
@@ -96,7 +101,7 @@ internal static class HomeScreen
     private static SceneObject Currency(string icon, out TextLabel amount, out Button info, out Button add) =>
         Pill(
                 Icon(icon, 64).Named(icon),
-                amount = Number(TextStyles.BODY).Outlined().Width(150),
+                amount = Number(TextStyles.BODY).Outlined().Width(120),
                 info = RoundButton("info", ButtonStyle.Secondary, 48),
                 add = RoundButton("plus", ButtonStyle.Good, 56)
             )
@@ -199,14 +204,15 @@ internal static class HomeScreen
             win.EventsFreeLabel = Caption(Palette.Good).Outlined().At(Alignment.TOP_LEFT, 8, -8).Hidden()
         );
         win.tabEventsON = selected.Require<Image>();
-        win.TabEventsImageAdd = Picture(150, 150).Named("EventArt").Hidden();
-        win.tabEventsAnimatedGlow = Effects.Glow(150, Palette.Gold).Plays(Clips.Pulse).Hidden();
+        win.TabEventsImageAdd = Picture(EVENT_ICON, EVENT_ICON).Named("EventArt").Hidden();
+        win.tabEventsAnimatedGlow = Effects.Glow(EVENT_ICON, Palette.Gold).Plays(Clips.Pulse).Hidden();
         win.eventImage.SceneObject.Adopt([win.TabEventsImageAdd, win.tabEventsAnimatedGlow]);
         return tab;
     }
 
     /// <summary>
-    /// A tab: its icon always, its name and the gold of the current tab only while it is selected, and its badges.
+    /// A tab: its icon always, and while it is selected a gold plate, a gold mark behind the icon and its name; then its
+    /// badges. The icon and its mark are drawn at the events tab's icon size and scaled down into the tab.
     /// </summary>
     private static Button TabButton(
         Image icon,
@@ -216,16 +222,21 @@ internal static class HomeScreen
         params SceneElement[] content
     )
     {
-        selected = Picture(Surfaces.Fill(Palette.Gold, radius: 24, hasBorder: true))
+        Image mark = Picture(Surfaces.Fill(Palette.Gold.Lighter(0.3f), radius: 48, hasBorder: true))
             .Named("Selected")
+            .Sized(EVENT_ICON, EVENT_ICON)
+            .Hidden();
+        selected = mark.SceneObject;
+        highlight = Picture(Surfaces.Fill(Palette.Gold, radius: 24, hasBorder: true))
+            .Named("Hilite")
             .Stretched()
             .Hidden()
             .SceneObject;
-        highlight = Effects.Glow(width, Palette.Gold.WithAlpha(0.6f)).Named("Hilite").Hidden().SceneObject;
-        return Tappable(Box(width, TAB_BAR - 24, [selected, highlight, icon, .. content]).Backed(Surfaces.Tile));
+        SceneObject holder = Box(EVENT_ICON, EVENT_ICON, mark, icon).Scaled(ICON_SCALE).At(Alignment.CENTER, y: 16);
+        return Tappable(Box(width, TAB_BAR - 24, [highlight, holder, .. content]).Backed(Surfaces.Tile));
     }
 
-    private static Image TabIcon(string sprite) => Icon(sprite, 72).Named(sprite).At(Alignment.CENTER, y: 16);
+    private static Image TabIcon(string sprite) => Icon(sprite, EVENT_ICON).Named(sprite);
 
     private static TextLabel TabLabel() =>
         Label().Outlined().Width(TAB_WIDTH - 16).At(Alignment.BOTTOM, y: 10).Hidden();

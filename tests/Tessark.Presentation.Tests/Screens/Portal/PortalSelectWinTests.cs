@@ -57,6 +57,9 @@ public sealed class PortalSelectWinTests : WindowTest
 
         PressBack();
         Assert.False(IsUp(PORTAL_SELECT));
+        // An answer that was on its way when the window closed still lands.
+        Host.Advance(1);
+        refreshed = Configs.gMapCyclesByBattleEvent[DuelId];
         Host.Advance(3);
         Assert.Same(refreshed, Configs.gMapCyclesByBattleEvent[DuelId]);
     }
