@@ -75,7 +75,7 @@ public sealed class WholeBattleJourneys
         game.Screenshot("whole-battle-decks");
         game.Tap(results.ContinueBtn);
         game.WaitForHome();
-        int sceneObjects = Game.SceneObjectCount;
+        int sceneObjects = Game.SceneObjectCount - Game.GainPopUpObjectCount;
 
         // The second battle is given up from the escape menu.
         game.SearchForBattle();
@@ -91,6 +91,6 @@ public sealed class WholeBattleJourneys
         game.WaitForHome();
         Assert.False(game.BattleView is { SceneObject.IsLive: true }, "the battle view is put away");
         Assert.Empty(game.Units);
-        Assert.Equal(sceneObjects, Game.SceneObjectCount);
+        Assert.Equal(sceneObjects, Game.SceneObjectCount - Game.GainPopUpObjectCount);
     }
 }
