@@ -5,8 +5,16 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class DeckModeTests : DeckWindowTest
 {
+    // Every emote is found, so that some wait outside the emote deck.
+    public DeckModeTests()
+        : base(player =>
+        {
+            foreach (SampleEmote emote in Enum.GetValues<SampleEmote>())
+                player.UnlockedEmotes[(int)emote] = true;
+        }) { }
+
     private static List<HomeEmoteSlotController> EmoteCollection =>
-        [.. Deck.EmoteCollectionGrid.GetAllInChildren<HomeEmoteSlotController>()];
+        [.. Deck.EmoteCollectionGrid.GetAllInChildren<HomeEmoteSlotController>(includeInactive: true)];
 
     [Fact]
     public void The_emote_page_puts_a_used_emote_into_the_deck_and_its_hidden_slot_still_answers_for_it()
@@ -24,11 +32,7 @@ public sealed class DeckModeTests : DeckWindowTest
         Screenshot("deck-window-emotes");
         AssertLooksRight(Deck.SceneObject);
 
-        Emote unlocked = emotes.AllEmotes.First(emote => !emote.IsInDeck);
-        // Owned, and left out of the deck.
-        unlocked.IsUnlocked = true;
-        emotes.UnlockedEmotes.Add(unlocked);
-        Send(HOME_CARDS_REFRESH_DECK);
+        Emote unlocked = emotes.AllEmotes.First(emote => emote.IsUnlocked && !emote.IsInDeck);
         HomeEmoteSlotController slot = EmoteCollection.Single(slot => slot.Emote == unlocked);
         Press(slot.Button);
         Assert.Same(slot, Deck.SelectedEmote);

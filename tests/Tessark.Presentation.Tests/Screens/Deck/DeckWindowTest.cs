@@ -8,7 +8,8 @@ public abstract class DeckWindowTest : WindowTest
 {
     private const string DECK_WIN = "UI/_FTUE/prefab_ftue2/DeckWin";
 
-    protected DeckWindowTest() => ArtCatalog.Install();
+    protected DeckWindowTest(Action<Player>? onNewPlayer = null)
+        : base(onNewPlayer) => ArtCatalog.Install();
 
     protected static DeckWinController Deck => Window<DeckWinController>(KestroController.DECK);
 
