@@ -38,6 +38,7 @@ public sealed class DeckJourneys : IDisposable
                 .First(slot => slot.SceneObject.IsLive && slot.Card is { UnbuffedLevel: > 0 });
             incoming = spare.Card!;
             game.Tap(spare.BgButton);
+            Assert.Same(incoming, game.App.HomeHooks.GetSelectedCard());
             game.Tap("Use");
             HomeCardSlotController target = deck.DeckGrid.GetAllInChildren<HomeCardSlotController>()[3];
             outgoing = target.Card!;

@@ -5,6 +5,10 @@ namespace Tessark.Presentation;
 // Keeps the deck and card screens in step with the player's cards, runes, skins and decks, and announces donations.
 public sealed partial class EngineClientHomeHooks
 {
+    /// <summary>The card of the deck window's selected slot, which the slots mark and the tutorial asks about.</summary>
+    public override Card? GetSelectedCard() =>
+        Windows.GetController<HomeWinController>(KestroController.HOME)?.DeckWin?.SelectedCard?.Card;
+
     public override void OnHomeCardManagementUpdateAll() => Windows.SendUpdate(HOME_CARDS_UPDATE_ALL);
 
     public override void UpdateDeck()
