@@ -15,7 +15,7 @@ public sealed class TextTests : IsolatedTest
 
         Assert.Distinct(received.ClientLocalizationTranslationConfigs.Select(text => text.LocalizationId));
         Assert.All(
-            ContentGraph.Walk(content).OfType<LocalizedStringConfig>(),
+            ContentGraph.Walk(content).OfType<LocalizedStringConfig>().Where(text => text.HasAssociatedConfig()),
             text => Assert.False(string.IsNullOrWhiteSpace(received.GetLocalizationById(text.LocalizationId)))
         );
     }

@@ -6,8 +6,9 @@ namespace Tessark.SampleContent;
 /// </summary>
 public static class Texts
 {
+    /// <summary>The text with these words; no words make the empty text, which has no id and shows as nothing.</summary>
     public static LocalizedStringConfig Text(string english) =>
-        new() { LocalizationId = IdOf(english), Value = english };
+        english.Length == 0 ? new() : new() { LocalizationId = IdOf(english), Value = english };
 
     /// <summary>The translations of every text that can be reached from the root.</summary>
     internal static LocalizationLookupConfig Gather(object root) =>
@@ -18,6 +19,7 @@ public static class Texts
                 .. ContentGraph
                     .Walk(root)
                     .OfType<LocalizedStringConfig>()
+                    .Where(text => text.HasAssociatedConfig())
                     .DistinctBy(text => text.Value)
                     .Select(text => new ClientLocalizationTranslationConfig
                     {

@@ -24,7 +24,7 @@ public sealed class World(int[] deck, int players)
         .. Enumerable.Range(0, players).Select(_ => NewPlayer(deck)),
     ];
 
-    public void Spawn(int slot, int team, int type = 1)
+    public void Spawn(int slot, int team, int type = Fixtures.MAGE)
     {
         Flags[slot] = new()
         {
