@@ -3,14 +3,19 @@ namespace Tessark.Presentation;
 // What the chest is certain to hold: each row is filled into its template and cloned beside it.
 public sealed partial class ChestInfoWinController
 {
+    /// <summary>A chest without contents for the league shows none, rather than those of the chest before.</summary>
     private void ShowChestContent(int league)
     {
         if (mConfig is not { } chest)
+        {
+            ClearGuaranteed();
             return;
+        }
         Title.Text = mApp.LocalizationManager.GetLocalizedString(chest.Chest.DisplayName);
         if (chest.GetLeagueSummary(league) is not { } summary)
         {
             ChestArena.Text = "";
+            ClearGuaranteed();
             return;
         }
 

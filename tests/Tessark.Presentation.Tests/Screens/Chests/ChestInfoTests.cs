@@ -51,6 +51,13 @@ public sealed class ChestInfoTests : ChestScreenTest
             }
         );
         Assert.True(Info.ChestOddsBtn.SceneObject.IsActive);
+
+        // A league that the chest has no contents for shows nothing of the golden chest's.
+        Send(APP_CHEST_INFO_WIN_HIDE);
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = SILVER, IntData2 = 99 });
+        Assert.Equal(("Silver Chest", ""), (Info.Title.Text, Info.ChestArena.Text));
+        Assert.Empty(Clones(Info.GuaranteedCardRect));
+        Assert.False(Info.GuardianRect.IsActive);
     }
 
     [Fact]
