@@ -78,9 +78,8 @@ internal sealed class BareBattle : IDisposable
         mSurface.Dispose();
         mGround.Dispose();
         mFog.Dispose();
+        // The figures' images are the engine's raster cache's, which the battle goes on drawing from.
         mFogPaint.Dispose();
-        foreach ((SKImage image, _) in mSprites)
-            image.Dispose();
     }
 
     private static bool IsShown(SpriteRenderer sprite) =>
