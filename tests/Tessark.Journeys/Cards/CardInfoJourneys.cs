@@ -4,8 +4,8 @@ namespace Tessark.Journeys;
 
 /// <summary>
 /// A card's details, opened as the deck and the results open them, and what the player does there: upgrade the card,
-/// awaken, choose and upgrade a rune, and dress the card in a skin. What is done is still there after the server
-/// restarts and the game logs in again.
+/// awaken, choose and upgrade a rune, and dress the card in a skin. What is done is still there after the game and
+/// its server start again.
 /// </summary>
 public sealed class CardInfoJourneys : IDisposable
 {
@@ -18,13 +18,18 @@ public sealed class CardInfoJourneys : IDisposable
     private static int gSkinnedCard;
     private static int gSkin;
 
-    private readonly Game mGame = Game.StartAtHome(
-        new() { Server = options => options with { OnNewPlayer = Prepare } }
-    );
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+    private Game mGame;
+
+    public CardInfoJourneys() => mGame = Start();
 
     private HomeCardManager Cards => mGame.App.HomeManager.HomeCardManager;
 
-    public void Dispose() => mGame.Dispose();
+    public void Dispose()
+    {
+        mGame.Dispose();
+        Directory.Delete(mFolder, recursive: true);
+    }
 
     [Fact]
     public void AnUpgradeIsCelebratedLeadsBackToTheCardAndIsKept()
@@ -46,7 +51,7 @@ public sealed class CardInfoJourneys : IDisposable
         );
         Assert.True(levelUp.IsFading);
 
-        RestartServer();
+        RestartBothSides();
         Assert.Equal(level + 1, Cards.GetCard(card.CardType)!.UnbuffedLevel);
     }
 
@@ -72,7 +77,7 @@ public sealed class CardInfoJourneys : IDisposable
         mGame.WaitUntilGone<RuneLevelUpWinController>(seconds: 10);
         mGame.WaitFor<HomeCardInfoWinController>();
 
-        RestartServer();
+        RestartBothSides();
         Card kept = Cards.GetCard(gRuneCard)!;
         Assert.Equal((2, 0), (kept.GetRuneLevel(0), Cards.GetActiveRuneForCard(kept)));
     }
@@ -87,7 +92,7 @@ public sealed class CardInfoJourneys : IDisposable
         mGame.Tap(skins.SkinSlots.First(slot => slot.SkinId == gSkin).EquipButton);
         mGame.WaitUntil(() => Cards.GetActiveSkinForCard(Cards.GetCard(gSkinnedCard)) == gSkin, "the skin is worn");
 
-        RestartServer();
+        RestartBothSides();
         Assert.Equal(gSkin, Cards.GetActiveSkinForCard(Cards.GetCard(gSkinnedCard)));
     }
 
@@ -183,12 +188,13 @@ public sealed class CardInfoJourneys : IDisposable
         return mGame.WaitFor<HomeCardInfoWinController>();
     }
 
-    private void RestartServer()
+    /// <summary>The game and its server start again on the data they saved; the new player is prepared only once.</summary>
+    private Game Start() =>
+        Game.StartAtHome(new() { DataFolder = mFolder, Server = options => options with { OnNewPlayer = Prepare } });
+
+    private void RestartBothSides()
     {
-        mGame.StopServer();
-        mGame.WaitFor<ReconnectingWinController>();
-        mGame.StartServer();
-        mGame.WaitForHome();
-        mGame.WaitUntilGone<ReconnectingWinController>();
+        mGame.Dispose();
+        mGame = Start();
     }
 }
