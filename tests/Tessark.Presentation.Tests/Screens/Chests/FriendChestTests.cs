@@ -1,0 +1,43 @@
+using static Tessark.SampleContent.SampleChests;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class FriendChestTests : ChestScreenTest
+{
+    private static FriendChestInfoWinController Friend =>
+        Window<FriendChestInfoWinController>(KestroController.FRIEND_CHEST_INFO);
+
+    public static TheoryData<int, float, string> Referrals =>
+        new() { { 3, 0.6f, "INVITE_BUTTON" }, { 5, 1f, "CLAIM_BUTTON" } };
+
+    [Theory]
+    [MemberData(nameof(Referrals))]
+    public void TheBarFollowsTheReferralsAndTheButtonInvitesUntilTheRewardIsDue(int referred, float fill, string button)
+    {
+        Configs.gReferralRewards.Add(
+            new()
+            {
+                RequiredReferrals = 5,
+                ChestId = GOLDEN,
+                EmoteId = -1,
+            }
+        );
+        Player.TotalFriendReferrals = referred;
+        Send(APP_FRIEND_CHEST_INFO_WIN_SHOW, new() { IntData = GOLDEN, IntData2 = Player.CurrentLeague });
+
+        string expected = Text(Enum.Parse<FriendChestInfoWinLocalization>(button));
+        Assert.Equal((fill, expected), (Friend.ProgressBar.FillAmount, Friend.Cost.Text));
+        Assert.Equal(
+            Text(FriendChestInfoWinLocalization.PROGRESS_BAR)
+                .Replace("{NEXT_REWARD_PROGRESS}", referred.ToStringCached())
+                .Replace("{NEXT_REWARD_TOTAL}", "5"),
+            Friend.ProgressText.Text
+        );
+        Assert.False(Friend.EmoteArea.IsActive);
+        Assert.Equal(
+            Text(FriendChestInfoWinLocalization.DESCRIPTION).Replace("{CHEST_NAME}", "Golden Chest"),
+            Friend.Description.Text
+        );
+    }
+}
