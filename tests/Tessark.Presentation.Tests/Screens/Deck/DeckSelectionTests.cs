@@ -113,4 +113,25 @@ public sealed class DeckSelectionTests : DeckWindowTest
         Assert.Null(Deck.SelectedCard);
         Assert.False(Deck.CollectionButtonOptionsWin.SceneObject.IsActive);
     }
+
+    [Fact]
+    public void Options_below_the_visible_collection_scroll_it_up_by_at_most_eight_units_a_frame()
+    {
+        HomeCardSlotController slot = SpareSlot;
+        RectTransform viewport = Deck.CollectionContent;
+        float bottom = viewport.Position.Y - viewport.Pivot.Y * viewport.Size.Y;
+        RectTransform options = Deck.CollectionButtonOptionsWin;
+        options.SizeDelta = options.SizeDelta with { Y = slot.Transform.Position.Y - bottom + 20 };
+
+        Deck.UpdateSlotBtns(slot.SceneObject);
+        var steps = new List<float>();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            float before = Deck.CardScrollContent.Position.Y;
+            Host.Step();
+            steps.Add(MathF.Round(Deck.CardScrollContent.Position.Y - before, 2));
+        }
+
+        Assert.Equal([8, 8, 4, 0, 0], steps);
+    }
 }
