@@ -1,0 +1,159 @@
+using System.Globalization;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The home window with its real templates, loaded and shown as the home screen loads it.</summary>
+public sealed class HomeWindowTests : WindowTest
+{
+    private readonly List<(UICommand Command, UICommandData Data)> mSent = [];
+
+    public HomeWindowTests() => ArtCatalog.Install();
+
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+
+    private static HomeWinController Home => Window<HomeWinController>(KestroController.HOME);
+
+    /// <summary>The listened commands reach this test in place of their windows.</summary>
+    private void ShowHome(params UICommand[] listened)
+    {
+        foreach (UICommand cmd in listened)
+            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
+        Windows.LoadHomeWin();
+        Send(HOME_HOME_WIN_SHOW);
+    }
+
+    [Fact]
+    public void The_loading_steps_through_its_tabs_and_reports_its_progress_until_it_is_done()
+    {
+        Windows.LoadHomeWin();
+        HomeWinController home = Windows.FullyLoadController<HomeWinController>(
+            KestroControllerCategory.HOME,
+            KestroController.HOME,
+            "UI/_FTUE/prefab_ftue/HomeWin",
+            loadType: KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
+        )!;
+        List<float> progress = [home.GetInitCompletionPercentage()];
+        for (int calls = 0; progress[^1] < 1 && calls < 1000; calls++)
+        {
+            home.ContinueInit();
+            progress.Add(home.GetInitCompletionPercentage());
+        }
+        home.ContinueInit();
+        progress.Add(home.GetInitCompletionPercentage());
+
+        // The deck window loads in slices of its own; the store is left out while the shop is closed to the player.
+        Assert.Equal([0, 0.3f], progress.Take(2));
+        Assert.Equal(progress.Order(), progress);
+        Assert.Equal([0.6f, 0.75f, 0.85f, 0.9f, 0.95f, 1, 1], progress.SkipWhile(done => done < 0.6f));
+        Assert.NotNull(home.BattleWin);
+        Assert.NotNull(home.DeckWin);
+        Assert.Null(home.StoreWin);
+        Assert.Empty(home.CurrencyControllers);
+    }
+
+    [Fact]
+    public void A_locked_tab_shows_its_teaser_and_the_shop_is_asked_for_even_with_no_store_to_point_at()
+    {
+        ShowHome(HOME_SHOP_WIN_SHOW);
+        Assert.True(Home.BattleWin!.SceneObject.IsActive);
+        Assert.Equal(HomeWinType.BATTLE, Main.Instance.ReturnToHomeWin);
+
+        Press(Home.GuildButton);
+        FtueSplashController splash = Window<FtueSplashController>(KestroController.FTUE_OVERRIDE_SPLASH);
+        Assert.Equal((true, true), (splash.GuildSplashContainer.IsActive, Home.TopAnchor.IsActive));
+        Press(Home.EventButton);
+        Assert.Equal((false, true), (splash.GuildSplashContainer.IsActive, splash.EventSplashContainer.IsActive));
+        Assert.Equal(Text(FtueLocalization.EVENT_TITLE), splash.EventTitle.Text);
+        Assert.False(Home.BattleWin.SceneObject.IsActive);
+
+        // Without a store window the gold button only asks for the shop tab, whose command this test takes.
+        Press(Home.NonpremiumAddBtn);
+        Assert.Equal([HOME_SHOP_WIN_SHOW], mSent.Select(sent => sent.Command));
+
+        Press(Home.BattleButton);
+        Assert.False(splash.SceneObject.IsActive);
+        Assert.True(Home.BattleWin.SceneObject.IsActive);
+    }
+
+    [Theory]
+    [InlineData(1200, 0.5, false)]
+    [InlineData(1, 1.5, true)]
+    public void Coins_count_towards_a_new_total_for_two_seconds_and_then_snap(int gain, double seconds, bool isStill)
+    {
+        ShowHome();
+        Player.GainNonPremiumCurrency(NonPremiumCurrencyType.STANDARD, gain);
+        Host.Advance(seconds);
+        int shown = int.Parse(Home.silverLabel.Text, NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
+        if (isStill)
+            Assert.Equal(300, shown);
+        else
+            Assert.InRange(shown, 301, 300 + gain - 1);
+
+        Host.Advance(2.1 - seconds);
+        Assert.Equal((300 + gain).ToString("N0", CultureInfo.CurrentCulture), Home.silverLabel.Text);
+    }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(-4, false)]
+    public void A_trophy_change_counts_up_or_down_covers_the_home_while_it_runs_and_announces_only_a_gain(
+        int delta,
+        bool announces
+    )
+    {
+        Player.MedalsOneVOne = 20;
+        ShowHome(HOME_TROPHY_GAIN_SHOW);
+        Player.MedalsOneVOne += delta;
+        Send(
+            HOME_TROPHY_ROAD_CHANGE,
+            new()
+            {
+                IntData = -1,
+                IntData2 = delta,
+                IntData4 = -1,
+            }
+        );
+        Host.Step();
+        Assert.True(Windows.IsHomeBlockedByFullScreenWindow());
+
+        Host.Advance(2.1);
+        Drain();
+        Assert.False(Home.IsTrophyRoadUpdating);
+        Assert.Equal(
+            Player.GetCurrentMedalSum().ToString(CultureInfo.InvariantCulture),
+            Home.TrophyRoadBtn.MilestoneProgressLabel.Text
+        );
+        Assert.Equal(announces ? [delta] : [], mSent.Select(sent => sent.Data.IntData));
+    }
+
+    [Fact]
+    public void A_second_tap_on_a_currency_keeps_its_panel_and_the_other_currency_switches_it()
+    {
+        ShowHome();
+        Press(Home.NonpremiumInfoBtn);
+        Assert.Equal(
+            (true, true, false),
+            (Home.CurrencyInfoWin.IsActive, Home.CurrencyInfoCoin.IsActive, Home.CurrencyInfoGem.IsActive)
+        );
+        Press(Home.NonpremiumInfoBtn);
+        Assert.Equal(Text(HomeWinLocalization.NONPREMIUM_CURRENCY_TITLE), Home.CurrencyInfoTitle.Text);
+        Assert.True(Home.CurrencyInfoWin.IsActive);
+
+        Press(Home.PremiumInfoBtn);
+        Assert.Equal(
+            (true, false, true),
+            (Home.CurrencyInfoWin.IsActive, Home.CurrencyInfoCoin.IsActive, Home.CurrencyInfoGem.IsActive)
+        );
+        Assert.Equal(Text(HomeWinLocalization.PREMIUM_CURRENCY_TITLE), Home.CurrencyInfoTitle.Text);
+    }
+
+    [Fact]
+    public void The_back_key_at_home_asks_whether_to_leave_the_game()
+    {
+        ShowHome();
+        PressBack();
+        Assert.True(IsUp(KestroController.CONFIRM));
+        Assert.Equal(Text(ConfirmWinLocalization.EXIT_GAME_TITLE), Confirm.TitleLabel!.Text);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The experience panel and the level-up celebration, with their real templates.</summary>
+public sealed class LevelWindowTests : WindowTest
+{
+    public LevelWindowTests() => ArtCatalog.Install();
+
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+
+    private static HomeRulesConfigComponent Rules => App.HomeManager.HomeRules;
+
+    [Theory]
+    [InlineData(3, 40, "40 / 100", 0.4f, "60")]
+    [InlineData(10, 700, "700 / 700", 1, "0")]
+    public void The_experience_panel_shows_what_the_next_level_needs(
+        int level,
+        int xp,
+        string counted,
+        float filled,
+        string needed
+    )
+    {
+        Rules.XpPerPlayerLevel = [20, 50, 100];
+        (Player.Level, Player.Experience) = (level, xp);
+        Send(HOME_XP_WIN_SHOW);
+        Send(HOME_XP_WIN_SHOW);
+        PlayerXPWinController panel = Window<PlayerXPWinController>(KestroController.PLAYER_XP);
+
+        Assert.Equal(
+            (counted, filled, "Caster Level " + level, "until Caster Level " + (level + 1), needed),
+            (
+                panel.XPText.Text,
+                panel.XPSlider.Value,
+                panel.TitleText.Text,
+                panel.NextLevelText.Text,
+                panel.ExpNeededText.Text
+            )
+        );
+        Assert.Single(Windows.GetOpenedWindowsListCopy(), window => window == panel);
+        PressBack();
+        Assert.False(IsUp(KestroController.PLAYER_XP));
+    }
+
+    [Theory]
+    [InlineData(4, 7, PlayerLevelUpWinLocalization.CARD_REQUEST_UNLOCKED)]
+    [InlineData(4, 5, PlayerLevelUpWinLocalization.EVENTS_UNLOCKED)]
+    [InlineData(5, 7, PlayerLevelUpWinLocalization.CARD_REQUEST_UNLOCKED)]
+    [InlineData(6, 8, PlayerLevelUpWinLocalization.DECK_SLOT_UNLOCKED)]
+    [InlineData(8, 9, PlayerLevelUpWinLocalization.NONE)]
+    public void A_level_up_names_the_first_feature_whose_level_it_reached(
+        int oldLevel,
+        int newLevel,
+        PlayerLevelUpWinLocalization feature
+    )
+    {
+        (Rules.PlayerLevelNeededForEvents, Rules.PlayerLevelNeededForCardRequests) = (5, 6);
+        Rules.PlayerLevelNeededForDeckSlotFour = Rules.PlayerLevelNeededForDeckSlotFive = 8;
+        Rules.PlayerLevelNeededForDeckSlotSix = 8;
+        Player.Level = newLevel;
+        PlayerLevelUpNotificationData levelUp = App.ClientPoolManager.AcquirePlayerLevelUpNotificationData();
+        (levelUp.OldLevel, levelUp.NewLevel) = (oldLevel, newLevel);
+        Send(HOME_PLAYER_LEVEL_UP_WIN_SHOW, new() { PlayerLevelUp = levelUp });
+
+        PlayerLevelUpWinController window = Window<PlayerLevelUpWinController>(KestroController.PLAYER_LEVEL_UP);
+        Assert.Equal(
+            (oldLevel.ToString(CultureInfo.InvariantCulture), newLevel.ToString(CultureInfo.InvariantCulture)),
+            (window.LevelLabelOld.Text, window.LevelLabelNew.Text)
+        );
+        Assert.Equal(feature != PlayerLevelUpWinLocalization.NONE, window.FeatureGoblin.IsActive);
+        if (feature != PlayerLevelUpWinLocalization.NONE)
+            Assert.Equal(Text(feature), window.FeatureGoblinText.Text);
+        Assert.True(Windows.IsHomeBlockedByFullScreenWindow());
+
+        window.SetFadingOut();
+        Assert.False(Windows.IsHomeBlockedByFullScreenWindow());
+        PressBack();
+        Assert.False(IsUp(KestroController.PLAYER_LEVEL_UP));
+    }
+
+    [Fact]
+    public void Taps_drive_the_celebration_five_times_a_showing()
+    {
+        // The taps come here in place of the window's own handling.
+        int taps = 0;
+        Windows.UnloadController(KestroController.PLAYER_LEVEL_UP);
+        Windows.RegisterControllerlessCommand(HOME_PLAYER_LEVEL_UP_WIN_TAP, () => taps++);
+        Windows.LoadPlayerLevelUpWin();
+        Send(
+            HOME_PLAYER_LEVEL_UP_WIN_SHOW,
+            new() { PlayerLevelUp = App.ClientPoolManager.AcquirePlayerLevelUpNotificationData() }
+        );
+        PlayerLevelUpWinController window = Window<PlayerLevelUpWinController>(KestroController.PLAYER_LEVEL_UP);
+        for (int tap = 0; tap < 7; tap++)
+        {
+            Host.Tap(window.OnTap);
+            Drain();
+        }
+        Assert.Equal(5, taps);
+    }
+}
