@@ -1,15 +1,15 @@
 namespace Tessark.Presentation;
 
 /// <summary>
-/// The shop tab of the home screen. The shop's pages and offers are a later screen; for now the window only remembers
-/// the page that the currency buttons and other windows ask it to open at.
+/// The shop tab of the home screen. It holds the page that the currency buttons and other windows ask it to open at,
+/// and shows no pages of its own.
 /// </summary>
 public sealed class StoreWinController : BaseWinController
 {
     /// <summary>The page to open at; none until asked.</summary>
     public StoreTab? TargetPage { get; private set; }
 
-    /// <summary>The shop has no pages of its own to fetch ahead of time yet.</summary>
+    /// <summary>The shop has no pages of its own to fetch ahead of time.</summary>
     public void PreloadAssets() { }
 
     public void ClickPageOfType(SalePackageType packageType) =>
