@@ -271,7 +271,8 @@ internal static partial class BattleHudScreen
                     win.TimeLeftLabel = Number(80, Palette.Gold)
                         .Outlined()
                         .Width(900)
-                        .At(Alignment.CENTER, 0, -300)
+                        // Under the clock, above the star announcements and the result in the middle.
+                        .At(Alignment.CENTER, 0, -70)
                         .Hidden()
                 )
             )

@@ -11,6 +11,10 @@ internal static class HandTemplates
 
     private const float FACE_SIZE = 100;
 
+    /// <summary>The tier button's icon and cost, side by side at the height of the cards' pictures.</summary>
+    private const float TIER_ICON_SIZE = 56;
+    private const float TIER_ICON_TOP = 34;
+
     /// <summary>Room between neighbouring cards, inside each slot: the tier button counts in whole slots.</summary>
     private const float CARD_INSET = 5;
     private const float LIFT = 24;
@@ -347,25 +351,26 @@ internal static class HandTemplates
         Color tint = level == 2 ? Color.FromRgb(0x6FB6FF) : Color.FromRgb(0xE7A6FF);
         Button button = Tappable(
             Layers(
-                Picture(Surfaces.Card(tint.Darker(0.55f).WithAlpha(0.62f), 20)).Stretched(),
+                Picture(Surfaces.Card(tint.Darker(0.55f).WithAlpha(0.45f), 20)).Stretched(),
                 Picture(Surfaces.Outline(tint, 20)).Stretched(),
-                Icon($"TechUpButton{level}", 80).At(Alignment.CENTER, 0, 26)
+                Icon($"TechUpButton{level}", TIER_ICON_SIZE).At(Alignment.TOP, -TIER_ICON_SIZE / 2 - 2, -TIER_ICON_TOP)
             )
         );
+        // Beside the icon, over the cards' pictures, so that the names of the cards below stay readable.
         SceneObject drop = Box(
-                64,
-                64,
-                Icon("mana", 64),
+                TIER_ICON_SIZE,
+                TIER_ICON_SIZE,
+                Icon("mana", TIER_ICON_SIZE),
                 Number(TextStyles.BODY).Outlined().At(Alignment.CENTER, 0, -4).Named("Cost")
             )
-            .At(Alignment.BOTTOM, 0, 16);
+            .At(Alignment.TOP, TIER_ICON_SIZE / 2 + 2, -TIER_ICON_TOP);
         SceneObject dropRed = Box(
-                64,
-                64,
-                Icon("mana", 64).Tinted(Palette.Danger.Lighter(0.3f)),
+                TIER_ICON_SIZE,
+                TIER_ICON_SIZE,
+                Icon("mana", TIER_ICON_SIZE).Tinted(Palette.Danger.Lighter(0.3f)),
                 Number(TextStyles.BODY).Outlined().At(Alignment.CENTER, 0, -4).Named("Cost")
             )
-            .At(Alignment.BOTTOM, 0, 16)
+            .At(Alignment.TOP, TIER_ICON_SIZE / 2 + 2, -TIER_ICON_TOP)
             .Hidden();
         SceneObject discount = Chip(out TextLabel discountCost, Palette.Good)
             .At(Alignment.TOP_RIGHT, 8, 12)

@@ -12,9 +12,9 @@ internal static class FogArt
     /// <summary>The fade's rates are for each step of this many a second.</summary>
     private const float RATE_STEPS_PER_SECOND = 60;
 
-    /// <summary>Dark and cool, so that the map reads through it and units in the open stand out.</summary>
-    private static readonly Color FogColorA = Palette.Ink.WithAlpha(0.66f);
-    private static readonly Color FogColorB = Palette.Panel.WithAlpha(0.58f);
+    /// <summary>A cool veil: the ground beneath still reads, and units in the open stand out against it.</summary>
+    private static readonly Color FogColorA = Palette.Panel.WithAlpha(0.5f);
+    private static readonly Color FogColorB = Palette.Raised.WithAlpha(0.4f);
 
     [Template(FogRenderManager.FADE_PASS_PATH)]
     private static SceneObject FadePass() => PassCamera("FOWUpdateCamera", Fade);

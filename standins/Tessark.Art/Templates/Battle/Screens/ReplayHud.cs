@@ -152,7 +152,9 @@ internal static class ReplayHud
                     win.SpeedX4Image = Icon("haste", 56).Tinted(Palette.Gold).Hidden().SceneObject,
                     win.SpeedXHalfImage = Icon("time", 56).Hidden().SceneObject
                 ),
-                win.RewindBtn = Control(out _, Icon("refresh", 56).SceneObject).Also(button => Says(button)),
+                win.RewindBtn = ButtonOf(ButtonStyle.Secondary, Box(56, 56, Icon("refresh", 56).SceneObject))
+                    .Width(240)
+                    .Also(button => button.SceneObject.Add<BtnGenericController>()),
                 win.FogBtn = Control(out win.FogBtnLabel, Icon("signal", 56).SceneObject)
                     .Also(button =>
                         button.SceneObject.Adopt(
@@ -185,8 +187,6 @@ internal static class ReplayHud
         label = caption;
         return button;
     }
-
-    private static void Says(Button rewind) => rewind.GetInChildren<TextLabel>()!.Text = "<<";
 
     private static SceneObject ExitConfirm(ReplayHUDController win) =>
         Layers(

@@ -123,7 +123,16 @@ internal static class TimerTemplates
             min = Vector2.Min(min, corner.XY);
             max = Vector2.Max(max, corner.XY);
         }
-        return (Rect.Between(min, max), 1 - cutoff, mesh.Colors.Items[0]);
+        return (Round(Rect.Between(min, max)), 1 - cutoff, mesh.Colors.Items[0]);
+    }
+
+    /// <summary>
+    /// The quad lies on the slanted map, so its extent is a wide diamond; the timer is the round disc that fits in it.
+    /// </summary>
+    private static Rect Round(Rect extent)
+    {
+        float diameter = MathF.Min(extent.Width, extent.Height);
+        return Rect.Around(extent.Center, new Vector2(diameter));
     }
 
     private static Rect Inset(Rect rect, float fraction) => Rect.Around(rect.Center, rect.Size * (1 - fraction));
