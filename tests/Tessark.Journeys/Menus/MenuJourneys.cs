@@ -1,0 +1,132 @@
+namespace Tessark.Journeys;
+
+/// <summary>The battle tab's menu windows and the map selection, opened from the home and closed again.</summary>
+public sealed class MenuJourneys
+{
+    [Fact]
+    public void ANewsArticleOpensAndTheWindowClosesByItsButtonAndByEscape()
+    {
+        using var game = Game.StartAtHome();
+        OpenFromMenu(game, menu => menu.NewsButton);
+        MotdWinController news = game.WaitFor<MotdWinController>();
+        game.WaitUntil(() => !news.LoadingScreen.IsLive, "the news has arrived");
+        game.Screenshot("menus-news");
+
+        game.Tap("Frostspire Pass Opens");
+        game.WaitUntil(() => news.CurrentArticle is not null, "the article is open");
+        game.WaitFor("frozen river");
+        game.Screenshot("menus-news-article");
+        game.Press(Key.ESCAPE);
+        game.WaitUntil(() => news.CurrentArticle is null && news.MotdScrollWin.IsLive, "the list is back");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<MotdWinController>();
+
+        OpenFromMenu(game, menu => menu.NewsButton);
+        game.Tap(game.WaitFor<MotdWinController>().CloseBtn);
+        game.WaitUntilGone<MotdWinController>();
+    }
+
+    [Fact]
+    public void TheWelcomeGiftIsClaimedFromTheInbox()
+    {
+        using var game = Game.StartAtHome();
+        HomePlayerInfoManager player = game.App.HomeManager.HomePlayerInfoManager;
+        int gold = player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+        OpenFromMenu(game, menu => menu.InboxButton);
+        game.WaitFor<InboxWinController>();
+        game.WaitFor("Welcome to Tessark");
+        game.Screenshot("menus-inbox");
+
+        game.Tap("Claim");
+        game.WaitFor("No Messages");
+        game.WaitUntil(
+            () => player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) > gold,
+            "the gold arrives"
+        );
+        game.Screenshot("menus-inbox-claimed");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<InboxWinController>();
+
+        OpenFromMenu(game, menu => menu.InboxButton);
+        game.Tap(game.WaitFor<InboxWinController>().CloseWinBtn);
+        game.WaitUntilGone<InboxWinController>();
+    }
+
+    [Fact]
+    public void TheMapSelectionOpensFromThePortalAndChoosesTheDuel()
+    {
+        using var game = Game.StartAtHome();
+        game.Tap(game.WaitFor<BattleWinController>().PortalSelectButton);
+        PortalSelectWinController portal = game.WaitFor<PortalSelectWinController>();
+        game.Screenshot("menus-map-selection");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<PortalSelectWinController>();
+
+        game.Tap(game.WaitFor<BattleWinController>().PortalSelectButton);
+        portal = game.WaitFor<PortalSelectWinController>();
+        game.Tap(portal.CloseBtn);
+        game.WaitUntilGone<PortalSelectWinController>();
+
+        game.Tap(game.WaitFor<BattleWinController>().PortalSelectButton);
+        game.Tap("Greenhollow Ford");
+        game.WaitUntilGone<PortalSelectWinController>();
+        Assert.Equal(
+            Configs.gHomeScreen.DuelBattleEventId,
+            game.App.HomeManager.HomePlayerInfoManager.BattleEventSelection
+        );
+    }
+
+    [Fact]
+    public void MusicAndANewNameSurviveARestartOfTheGameAndItsServer()
+    {
+        string kept = Directory.CreateTempSubdirectory("tessark-menus-").FullName;
+        try
+        {
+            using (var game = Game.StartAtHome(new() { DataFolder = kept }))
+            {
+                SettingsWinController settings = OpenSettings(game);
+                game.Screenshot("menus-settings");
+                Assert.True(settings.MusicToggle.IsOn);
+                game.Tap(settings.MusicToggle);
+                game.WaitUntil(() => !game.App.LocalConfig.IsMusicOn, "the music is off");
+
+                game.Tap(settings.ChangeNameBtn);
+                game.WaitUntil(() => settings.ChangeNameRect.IsLive, "the name panel is open");
+                game.Tap(settings.ChangeNameInputField);
+                game.Type("Merlin");
+                game.Screenshot("menus-settings-name");
+                game.Tap(settings.ConfirmChangeNameBtn);
+                game.Confirm();
+                game.WaitUntil(() => game.App.HomeManager.HomePlayerInfoManager.Name == "Merlin", "the name is taken");
+                game.Press(Key.ESCAPE);
+                game.WaitUntilGone<SettingsWinController>();
+            }
+
+            using (var game = Game.StartAtHome(new() { DataFolder = kept }))
+            {
+                Assert.Equal("Merlin", game.App.HomeManager.HomePlayerInfoManager.Name);
+                SettingsWinController settings = OpenSettings(game);
+                Assert.False(settings.MusicToggle.IsOn);
+                game.Tap(settings.CloseSettingsWinBtn);
+                game.WaitUntilGone<SettingsWinController>();
+            }
+        }
+        finally
+        {
+            Directory.Delete(kept, recursive: true);
+        }
+    }
+
+    private static SettingsWinController OpenSettings(Game game)
+    {
+        OpenFromMenu(game, menu => menu.SettingsButton);
+        return game.WaitFor<SettingsWinController>();
+    }
+
+    private static void OpenFromMenu(Game game, Func<BattleWinController, Button> button)
+    {
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        game.Tap(tab.HamburgerButton);
+        game.Tap(button(tab));
+    }
+}
