@@ -7,7 +7,7 @@ public sealed class MenuJourneys
     public void ANewsArticleOpensAndTheWindowClosesByItsButtonAndByEscape()
     {
         using var game = Game.StartAtHome();
-        OpenFromMenu(game, menu => menu.NewsButton);
+        OpenFromMenu(game, menu => menu.OnMotdClick);
         MotdWinController news = game.WaitFor<MotdWinController>();
         game.WaitUntil(() => !news.LoadingScreen.IsLive, "the news has arrived");
         game.Screenshot("menus-news");
@@ -21,7 +21,7 @@ public sealed class MenuJourneys
         game.Press(Key.ESCAPE);
         game.WaitUntilGone<MotdWinController>();
 
-        OpenFromMenu(game, menu => menu.NewsButton);
+        OpenFromMenu(game, menu => menu.OnMotdClick);
         game.Tap(game.WaitFor<MotdWinController>().CloseBtn);
         game.WaitUntilGone<MotdWinController>();
     }
@@ -32,7 +32,7 @@ public sealed class MenuJourneys
         using var game = Game.StartAtHome();
         HomePlayerInfoManager player = game.App.HomeManager.HomePlayerInfoManager;
         int gold = player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
-        OpenFromMenu(game, menu => menu.InboxButton);
+        OpenFromMenu(game, menu => menu.OnInboxClick);
         game.WaitFor<InboxWinController>();
         game.WaitFor("Welcome to Tessark");
         game.Screenshot("menus-inbox");
@@ -47,7 +47,7 @@ public sealed class MenuJourneys
         game.Press(Key.ESCAPE);
         game.WaitUntilGone<InboxWinController>();
 
-        OpenFromMenu(game, menu => menu.InboxButton);
+        OpenFromMenu(game, menu => menu.OnInboxClick);
         game.Tap(game.WaitFor<InboxWinController>().CloseWinBtn);
         game.WaitUntilGone<InboxWinController>();
     }
@@ -55,25 +55,27 @@ public sealed class MenuJourneys
     [Fact]
     public void TheMapSelectionOpensFromThePortalAndChoosesTheDuel()
     {
-        using var game = Game.StartAtHome();
-        game.Tap(game.WaitFor<BattleWinController>().PortalSelectButton);
+        // Choosing among the maps comes with the trophy road's rotating maps.
+        using var game = Game.StartAtHome(
+            new() { Server = options => options with { OnNewPlayer = player => player.MedalsOneVOne = 100 } }
+        );
+        game.Tap(BattleTab(game).PortalSelectButton);
         PortalSelectWinController portal = game.WaitFor<PortalSelectWinController>();
         game.Screenshot("menus-map-selection");
         game.Press(Key.ESCAPE);
         game.WaitUntilGone<PortalSelectWinController>();
 
-        game.Tap(game.WaitFor<BattleWinController>().PortalSelectButton);
+        game.Tap(BattleTab(game).PortalSelectButton);
         portal = game.WaitFor<PortalSelectWinController>();
         game.Tap(portal.CloseBtn);
         game.WaitUntilGone<PortalSelectWinController>();
 
-        game.Tap(game.WaitFor<BattleWinController>().PortalSelectButton);
-        game.Tap("Greenhollow Ford");
+        game.Tap(BattleTab(game).PortalSelectButton);
+        int duel = Configs.gHomeScreen.DuelBattleEventId;
+        portal = game.WaitFor<PortalSelectWinController>();
+        game.Tap(portal.Slots.Single(slot => slot.BattleEvent.BattleEventId == duel).SelectButton);
         game.WaitUntilGone<PortalSelectWinController>();
-        Assert.Equal(
-            Configs.gHomeScreen.DuelBattleEventId,
-            game.App.HomeManager.HomePlayerInfoManager.BattleEventSelection
-        );
+        Assert.Equal(duel, game.App.HomeManager.HomePlayerInfoManager.BattleEventSelection);
     }
 
     [Fact]
@@ -119,14 +121,26 @@ public sealed class MenuJourneys
 
     private static SettingsWinController OpenSettings(Game game)
     {
-        OpenFromMenu(game, menu => menu.SettingsButton);
+        OpenFromMenu(game, menu => menu.OnSettingsWinClick);
         return game.WaitFor<SettingsWinController>();
     }
 
-    private static void OpenFromMenu(Game game, Func<BattleWinController, Button> button)
+    /// <summary>
+    /// Sends what the battle tab's menu button for the window sends. The menu itself closes again at the release of
+    /// the tap that opens it, so its buttons cannot be reached by the pointer yet.
+    /// </summary>
+    private static void OpenFromMenu(Game game, Func<BattleWinController, Action> click)
     {
-        BattleWinController tab = game.WaitFor<BattleWinController>();
-        game.Tap(tab.HamburgerButton);
-        game.Tap(button(tab));
+        BattleWinController tab = BattleTab(game);
+        click(tab)();
+        game.Wait(0.5);
+    }
+
+    /// <summary>The battle tab once the home has finished loading, which shows the tab afresh.</summary>
+    private static BattleWinController BattleTab(Game game)
+    {
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        game.Wait(1);
+        return game.WaitFor<BattleWinController>();
     }
 }
