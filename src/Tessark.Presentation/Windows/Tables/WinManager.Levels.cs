@@ -15,7 +15,17 @@ public sealed partial class WinManager
             .ShowHide(HOME_PLAYER_LEVEL_UP_WIN_SHOW, HOME_PLAYER_LEVEL_UP_WIN_HIDE)
             .Optional(HOME_PLAYER_LEVEL_UP_WIN_TAP, win => win.HandleTap());
 
-    public void LoadFtueReceiveDeckWin() =>
-        HomeWindow<FTUEEnchantUnlockController>(FTUE_RECEIVE_ENCHANT, "UI/_FTUE/prefab_ftue/FTUEEnchantUnlock")
-            .ShowHide(FTUE_SHOW_RECEIVE_ENCHANT, FTUE_HIDE_RECEIVE_ENCHANT);
+    public void LoadFtueReceiveDeckWin()
+    {
+        CommandTable<FTUEReceivingDeckController> deck = HomeWindow<FTUEReceivingDeckController>(
+            FTUE_RECEIVE_DECK,
+            "UI/_FTUE/prefab_ftue/FTUEReceivingDeckAnim"
+        );
+        CommandTable<FTUEEnchantUnlockController> enchant = HomeWindow<FTUEEnchantUnlockController>(
+            FTUE_RECEIVE_ENCHANT,
+            "UI/_FTUE/prefab_ftue/FTUEEnchantUnlock"
+        );
+        deck.Show(FTUE_SHOW_RECEIVE_DECK).Required(FTUE_CONTINUE_RECEIVE_DECK, win => win.ContinueAnimation());
+        enchant.ShowHide(FTUE_SHOW_RECEIVE_ENCHANT, FTUE_HIDE_RECEIVE_ENCHANT);
+    }
 }

@@ -156,4 +156,25 @@ public sealed class HomeWindowTests : WindowTest
         Assert.True(IsUp(KestroController.CONFIRM));
         Assert.Equal(Text(ConfirmWinLocalization.EXIT_GAME_TITLE), Confirm.TitleLabel!.Text);
     }
+
+    [Fact]
+    public void The_deck_hand_over_shows_only_a_seven_card_deck_and_goes_when_it_is_stashed()
+    {
+        Deck deck = App.HomeManager.HomeCardManager.SelectedDeck;
+        Send(FTUE_SHOW_RECEIVE_DECK);
+        if (deck.Cards.Count != FTUEReceivingDeckController.SUPPORTED_NUMBER_OF_CARDS)
+        {
+            RecordedLog mismatch = Log.Single("slot/deck count mismatch");
+            Assert.Equal(
+                (deck.Cards.Count.ToString(CultureInfo.InvariantCulture), "7"),
+                (mismatch.Arg("deck1"), mismatch.Arg("deck2"))
+            );
+        }
+        Assert.True(IsUp(KestroController.FTUE_RECEIVE_DECK));
+
+        Send(FTUE_CONTINUE_RECEIVE_DECK);
+        Host.Advance(1.5);
+        Assert.Null(Windows.GetController<FTUEReceivingDeckController>(KestroController.FTUE_RECEIVE_DECK));
+        Assert.True(Windows.IsCommandRegistered(FTUE_SHOW_RECEIVE_DECK));
+    }
 }
