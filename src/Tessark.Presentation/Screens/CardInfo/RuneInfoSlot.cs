@@ -248,7 +248,12 @@ public sealed class RuneInfoSlot : Component
         Cards.RemoveNewlyUnlockedRune(mCardInfo, mRuneIndex);
     }
 
-    protected override void OnFixedStep() => UpdateNewRune();
+    // A slot can be on show before the window has given it a rune: until then it has nothing to watch.
+    protected override void OnFixedStep()
+    {
+        if (mCardInfo is not null)
+            UpdateNewRune();
+    }
 
     private int Level => mCardInfo.GetRuneLevel(mRuneIndex);
 

@@ -208,6 +208,23 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void A_rune_slot_that_is_on_show_before_it_is_given_a_rune_waits_for_one()
+    {
+        Open(Troop);
+        Assert.True(Win.RunesGrid.IsLive);
+        RuneInfoSlot slot = Win.RuneSlotPrefab.Clone(Win.RunesGrid);
+        slot.SetActive(true);
+        Host.Advance(0.1);
+
+        Card card = Troop;
+        byte index = (byte)Array.FindIndex(card.Config.RuneConfigs, rune => rune is not null);
+        slot.Init(App, card.Config.RuneConfigs[index]!, card, index, InfoWinMode.DEFAULT);
+        slot.NewRuneLabel.SetActive(!Cards.IsRuneNew(card, index));
+        Host.Advance(0.1);
+        Assert.Equal(Cards.IsRuneNew(card, index), slot.NewRuneLabel.IsActive);
+    }
+
+    [Fact]
     public void Every_stat_gets_a_row_and_the_rows_left_over_are_hidden()
     {
         Card card = Troop;
