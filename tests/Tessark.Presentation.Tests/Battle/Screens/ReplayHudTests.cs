@@ -80,7 +80,7 @@ public sealed class ReplayHudTests : BattleScreenTest
     }
 
     [Fact]
-    public void Both_decks_fill_the_rows_and_a_star_update_reaches_its_player_s_bar()
+    public void Both_decks_fill_the_rows_and_a_star_update_reaches_its_player_s_bar_and_plate()
     {
         // The hand's cards and the build card; the guardian and the tech-up card have slots of their own.
         Assert.Equal(
@@ -89,6 +89,10 @@ public sealed class ReplayHudTests : BattleScreenTest
         );
         Send(REPLAY_UPDATE_STARS, new() { IntData = 0, FloatData = 2.9f });
         Assert.Equal("2", Replay.ScoreTextArray[0].Text);
+        PlayerHUDController band = Replay.PlayerHUD!;
+        Assert.True(band.SceneObject.IsLive, "the players' band shows over the replay");
+        Assert.Equal(2, band.PlayerStars.Count(star => star.IsActive));
+        Assert.False(string.IsNullOrEmpty(band.PlayerNameLabel.Text), "the band names the player");
     }
 
     [Fact]

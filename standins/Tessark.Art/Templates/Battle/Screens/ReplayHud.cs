@@ -7,11 +7,13 @@ namespace Tessark.Art;
 internal static class ReplayHud
 {
     private const float BAR_SCALE = 0.3f;
+    private const float BAND_MARGIN = 24;
 
     [Template("UI/_FTUE/prefab_ftue/ReplayHUD")]
     private static SceneObject Replay() =>
         FullScreen<ReplayHUDController>(win =>
                 [
+                    Band(win),
                     Clock(win).At(Alignment.TOP, y: -24),
                     Layers(win.BattleEndText = Number(96, Palette.Gold).Outlined().Width(1200).Hidden())
                         .Named("Banners")
@@ -23,6 +25,17 @@ internal static class ReplayHud
             )
             .Also(root => BindTemplates(root.Get<ReplayHUDController>()!))
             .OnLayer(WindowLayer.SCREEN);
+
+    /// <summary>Both players' plates, as the battle shows them, with the health of their bases and statues.</summary>
+    private static SceneObject Band(ReplayHUDController win) =>
+        (
+            win.PlayerHUD = Widget<PlayerHUDController>(hud =>
+                Layers(
+                    PlayerBand.Blue(hud, hasGuardians: false).Root.At(Alignment.TOP_LEFT, BAND_MARGIN, -16),
+                    PlayerBand.Red(hud, hasGuardians: false).Root.At(Alignment.TOP_RIGHT, -BAND_MARGIN, -16)
+                )
+            )
+        ).SceneObject;
 
     private static void BindTemplates(ReplayHUDController win)
     {
