@@ -181,6 +181,43 @@ public sealed partial class BattleWinController
             );
     }
 
+    /// <summary>
+    /// The trophy-road rewards after the last claimed step, up to the step of the player's best trophies, that the
+    /// current trophies reach and that give something.
+    /// </summary>
+    public int GetClaimableTrophyRewardsCount()
+    {
+        HomePlayerInfoManager player = Home.HomePlayerInfoManager;
+        TrophyStep[] steps = Configs.gTrophyRoad.Steps;
+        int last = Math.Min(
+            TrophyRoadConfigs.GetTrophyRoadSegmentIndexByTrophyCount(player.HighestMedals),
+            steps.Length - 1
+        );
+        int medals = player.GetCurrentMedalSum();
+        int count = 0;
+        for (int index = Math.Max(player.TrophyRoadHighestClaimedTier + 1, 0); index <= last; index++)
+        {
+            TrophyStep step = steps[index];
+            if (
+                step.ProgressionReward is { RewardType: not ProgressionRewardType.NONE }
+                && medals >= step.TrophyCheckPoint
+            )
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>Each amount followed by its currency's sign, as reward texts show them.</summary>
+    public static string GetCurrencyRewardsString(IEnumerable<CurrencyAmountConfig>? amounts) =>
+        amounts is null
+            ? ""
+            : string.Concat(
+                amounts.Select(amount =>
+                    amount.Amount.ToStringCached()
+                    + Util.GetCurrencyEmoji(amount.CurrencyType, amount.NonPremiumCurrencyType)
+                )
+            );
+
     public static bool IsWebAddress(string? url, [NotNullWhen(true)] out Uri? address) =>
         Uri.TryCreate(url, UriKind.Absolute, out address) && address.Scheme is "http" or "https";
 

@@ -156,6 +156,54 @@ public sealed class BattleTabTests : WindowTest
     }
 
     [Theory]
+    [InlineData(-1, 450, 2)]
+    [InlineData(0, 450, 1)]
+    [InlineData(-1, 150, 1)]
+    [InlineData(-1, 900, 2)]
+    [InlineData(4, 900, 0)]
+    public void Claimable_road_rewards_lie_past_the_claimed_step_and_within_reach(int claimed, int best, int count)
+    {
+        // Rewards at 100, 300, 400 and 500 trophies, none at 200; the player holds 320.
+        Configs.gTrophyRoad = new()
+        {
+            Repeatables = [],
+            Steps = [Step(100, true), Step(200, false), Step(300, true), Step(400, true), Step(500, true)],
+        };
+        (Player.MedalsOneVOne, Player.HighestMedals, Player.TrophyRoadHighestClaimedTier) = (320, best, claimed);
+        Assert.Equal(count, mTab.GetClaimableTrophyRewardsCount());
+
+        static TrophyStep Step(int trophies, bool rewarded) =>
+            new()
+            {
+                TrophyCheckPoint = trophies,
+                ProgressionReward = new()
+                {
+                    RewardType = rewarded ? ProgressionRewardType.WILD_CARD : ProgressionRewardType.NONE,
+                },
+            };
+    }
+
+    [Fact]
+    public void Currency_rewards_read_as_amounts_with_their_signs()
+    {
+        CurrencyAmountConfig[] amounts =
+        [
+            new()
+            {
+                CurrencyType = CurrencyType.NON_PREMIUM,
+                NonPremiumCurrencyType = NonPremiumCurrencyType.STANDARD,
+                Amount = 1500,
+            },
+            new() { CurrencyType = CurrencyType.PREMIUM, Amount = 5 },
+        ];
+        Assert.Equal(
+            "1500" + Util.EmojiToken("coin") + "5" + Util.EmojiToken("gem"),
+            BattleWinController.GetCurrencyRewardsString(amounts)
+        );
+        Assert.Equal("", BattleWinController.GetCurrencyRewardsString(null));
+    }
+
+    [Theory]
     [InlineData(82800, 39600)]
     [InlineData(32400, 3600)]
     [InlineData(36000, 86400)]
