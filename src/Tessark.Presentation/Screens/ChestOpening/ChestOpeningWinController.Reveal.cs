@@ -46,6 +46,9 @@ public sealed partial class ChestOpeningWinController
     public void ShowCurrentItem()
     {
         UnpoolEmotes();
+        // A container starts its count when the animator brings it in: one still up from the item before, of the same
+        // kind, must go first, or the new item would stand uncounted.
+        HideContainers();
         ClientRewardItem item = mRewardItems[mCurrentIndex];
         int remaining = mRewardItems.Length - mCurrentIndex;
         ItemNumberText.Text = $"{remaining - 1}";
@@ -66,9 +69,10 @@ public sealed partial class ChestOpeningWinController
                 anim.Set("rarity", item.ItemType == ItemRewardType.PREMIUM_CURRENCY ? 6 : 5);
                 anim.Trigger("drawCard");
                 CurrencyContainer.SetItem(item, null, null, true);
+                // The total before the reward is the player's gold: other currencies must not move it.
                 if (item.ItemType == ItemRewardType.PREMIUM_CURRENCY)
                     pre.TotalPremiumCurrency += item.Amount;
-                else
+                else if (IsGold(item))
                     pre.TotalNonPremiumCurrency += item.Amount;
                 break;
             case ItemRewardType.POTION:

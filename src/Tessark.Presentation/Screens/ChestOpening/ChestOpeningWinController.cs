@@ -147,8 +147,7 @@ public sealed partial class ChestOpeningWinController : BaseWinController
         FindChestConfig(data);
         ItemNumberText.Text = $"{mRewardItems.Length}";
         mLayerIndex1 = IndexOfLayer(NAVIGATION_LAYER);
-        foreach (ChestItemContainerController container in Containers)
-            container.SceneObject.IsActive = false;
+        HideContainers();
         UnpoolEmotes();
         Orbs.IsActive = false;
         ItemNumberText.SetActive(!SkipIntroAndSummary);
@@ -278,6 +277,12 @@ public sealed partial class ChestOpeningWinController : BaseWinController
                 return i;
         }
         return -1;
+    }
+
+    private void HideContainers()
+    {
+        foreach (ChestItemContainerController container in Containers)
+            container.SceneObject.IsActive = false;
     }
 
     private void UnpoolEmotes()

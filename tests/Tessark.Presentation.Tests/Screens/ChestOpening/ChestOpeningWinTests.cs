@@ -68,6 +68,35 @@ public sealed class ChestOpeningWinTests : WindowTest
     }
 
     [Fact]
+    public void An_item_counts_up_even_when_the_item_before_it_was_shown_in_the_same_place()
+    {
+        Home.PrepareToApplyPlayerRewards();
+        int before = Home.PreRewardCachePlayerInfo.TotalNonPremiumCurrency;
+        OpenList(Gold(5), Gold(40));
+        Tap();
+        Host.Advance(2);
+        Tap();
+        Host.Advance(2);
+        Assert.Equal((1, 1f), (Win!.CurrentIndex, Win.CurrencyContainer.Lerp));
+        Assert.Equal($"{before + 45}", Win.CurrencyContainer.CurrencyBarText!.Text);
+    }
+
+    [Fact]
+    public void Another_currency_leaves_the_gold_that_the_next_gold_counts_up_from()
+    {
+        Home.PrepareToApplyPlayerRewards();
+        int before = Home.PreRewardCachePlayerInfo.TotalNonPremiumCurrency;
+        OpenList(Currency(NonPremiumCurrencyType.OMBRA, 5), Gold(40));
+        Tap();
+        Host.Advance(2);
+        Assert.Equal(before, Home.PreRewardCachePlayerInfo.TotalNonPremiumCurrency);
+        Tap();
+        Host.Advance(2);
+        Assert.Equal($"{before + 40}", Win!.CurrencyContainer.CurrencyBarText!.Text);
+        Assert.Equal(before + 40, Home.PreRewardCachePlayerInfo.TotalNonPremiumCurrency);
+    }
+
+    [Fact]
     public void A_tap_early_in_a_reveal_jumps_the_count_to_its_end()
     {
         OpenList(Gold(500), Gold(20));
