@@ -151,17 +151,11 @@ public sealed class TechCardSlotController : Component, ICardSlotController
         float total = Rules.GetTechLevelStatsForPlayerLevel(owner.TechLevel).TechUpTimeMillis / 1000f;
         CooldownImage.FillAmount = 1 - seconds / total;
         ActivateCooldownState();
-        UICommand command = Battle.IsInReplay
-            ? UICommand.REPLAY_UPDATE_CARD_UNLOCK_STATE
-            : UICommand.BATTLE_UPDATE_CARD_UNLOCK_STATE;
-        Main.Instance.WinManager.SendUpdate(
-            command,
-            new()
-            {
-                IntData = owner.TechLevel + 1,
-                IntData2 = mPlayerInfoIndexThisCardSlotBelongsTo,
-                FloatData = seconds,
-            }
+        TierButtonOverlayController.SendUnlockState(
+            Battle,
+            owner.TechLevel + 1,
+            mPlayerInfoIndexThisCardSlotBelongsTo,
+            seconds
         );
     }
 

@@ -245,15 +245,21 @@ public sealed class TierButtonOverlayController : Component
             Tier2TimerFill.FillAmount = progress;
         else if (mTechLevel == 2)
             Tier3TimerFill.FillAmount = progress;
-        UICommand command = Battle.IsInReplay
+        SendUnlockState(Battle, owner.TechLevel + 1, mPlayerInfoIndexThisCardSlotBelongsTo, seconds);
+    }
+
+    /// <summary>Tells the HUD, or the replay's, how many seconds a player's next tier has still to unlock.</summary>
+    internal static void SendUnlockState(BattleManager battle, int tier, int playerIndex, float seconds)
+    {
+        UICommand command = battle.IsInReplay
             ? UICommand.REPLAY_UPDATE_CARD_UNLOCK_STATE
             : UICommand.BATTLE_UPDATE_CARD_UNLOCK_STATE;
         Main.Instance.WinManager.SendUpdate(
             command,
             new()
             {
-                IntData = owner.TechLevel + 1,
-                IntData2 = mPlayerInfoIndexThisCardSlotBelongsTo,
+                IntData = tier,
+                IntData2 = playerIndex,
                 FloatData = seconds,
             }
         );
