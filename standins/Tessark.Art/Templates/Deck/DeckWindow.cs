@@ -39,8 +39,11 @@ internal static class DeckWindow
             })
             .SceneObject;
 
-    private static SceneObject DeckPanel(DeckWinController win) =>
-        Layers(
+    private static SceneObject DeckPanel(DeckWinController win)
+    {
+        // The cost, tier and deck buttons speak of the card deck: the emote deck goes without them.
+        SceneObject footer = DeckFooter(win);
+        return Layers(
                 Column(
                         gap: 16,
                         Row(
@@ -73,49 +76,16 @@ internal static class DeckWindow
                             .Animated(
                                 out win.DeckTransition,
                                 new Clip(nameof(DeckWinController.SwitchModeAnimations.TO_CARD))
-                                    .Show(win.DeckGrid, win.EmptyGuardianText)
+                                    .Show(win.DeckGrid, win.EmptyGuardianText, footer)
                                     .Hide(win.EmoteGrid),
                                 new Clip(nameof(DeckWinController.SwitchModeAnimations.TO_EMOTE))
                                     .Show(win.EmoteGrid)
-                                    .Hide(win.DeckGrid, win.EmptyGuardianText),
+                                    .Hide(win.DeckGrid, win.EmptyGuardianText, footer),
                                 new Clip(nameof(DeckWinController.SwitchModeAnimations.HIDE_EMOTES))
-                                    .Show(win.DeckGrid, win.EmptyGuardianText)
+                                    .Show(win.DeckGrid, win.EmptyGuardianText, footer)
                                     .Hide(win.EmoteGrid)
                             ),
-                        Row(
-                                gap: 16,
-                                Column(
-                                        gap: 4,
-                                        Row(
-                                            gap: 8,
-                                            win.AverageCostLabel = Caption(Palette.Muted),
-                                            win.AverageCost = Label()
-                                        ),
-                                        Row(
-                                            gap: 8,
-                                            win.AverageTierLabel = Caption(Palette.Muted),
-                                            win.AverageTier = Label()
-                                        )
-                                    )
-                                    .Aligned(Alignment.LEFT),
-                                Spacer(),
-                                win.SchoolsOfMagicButton = SmallButton(
-                                        out win.SchoolsOfMagicButtonLabel,
-                                        ButtonStyle.Secondary,
-                                        icon: "star"
-                                    )
-                                    .With(
-                                        win.SchoolsOfMagicGlowImage = Effects
-                                            .Glow(160, Palette.Magic)
-                                            .At(Alignment.CENTER)
-                                            .Hidden()
-                                            .Also(glow => glow.SceneObject.SendToBack())
-                                    ),
-                                win.EnchantCardButton = IconButton("info", ButtonStyle.Secondary, 72),
-                                win.DeckRandomizeButton = IconButton("refresh", ButtonStyle.Secondary, 72),
-                                win.DeckActionsButton = IconButton("share", ButtonStyle.Secondary, 72)
-                            )
-                            .FillWidth()
+                        footer
                     )
                     .Aligned(Alignment.TOP)
                     .Backed(Surfaces.Panel)
@@ -132,6 +102,35 @@ internal static class DeckWindow
                     .Hidden()
             )
             .Sized(DECK_PANEL_WIDTH, DECK_PANEL_HEIGHT);
+    }
+
+    private static SceneObject DeckFooter(DeckWinController win) =>
+        Row(
+                gap: 16,
+                Column(
+                        gap: 4,
+                        Row(gap: 8, win.AverageCostLabel = Caption(Palette.Muted), win.AverageCost = Label()),
+                        Row(gap: 8, win.AverageTierLabel = Caption(Palette.Muted), win.AverageTier = Label())
+                    )
+                    .Aligned(Alignment.LEFT),
+                Spacer(),
+                win.SchoolsOfMagicButton = SmallButton(
+                        out win.SchoolsOfMagicButtonLabel,
+                        ButtonStyle.Secondary,
+                        icon: "star"
+                    )
+                    .With(
+                        win.SchoolsOfMagicGlowImage = Effects
+                            .Glow(160, Palette.Magic)
+                            .At(Alignment.CENTER)
+                            .Hidden()
+                            .Also(glow => glow.SceneObject.SendToBack())
+                    ),
+                win.EnchantCardButton = IconButton("info", ButtonStyle.Secondary, 72),
+                win.DeckRandomizeButton = IconButton("refresh", ButtonStyle.Secondary, 72),
+                win.DeckActionsButton = IconButton("share", ButtonStyle.Secondary, 72)
+            )
+            .FillWidth();
 
     private static SceneObject SwitchMode(DeckWinController win) =>
         Layers(

@@ -31,6 +31,8 @@ public sealed class DeckModeTests : DeckWindowTest
         );
         Screenshot("deck-window-emotes");
         AssertLooksRight(Deck.SceneObject);
+        // The card deck's cost and buttons make no sense under emotes.
+        Assert.False(Deck.AverageCost.SceneObject.IsLive || Deck.DeckRandomizeButton.SceneObject.IsLive);
 
         Emote unlocked = emotes.AllEmotes.First(emote => emote.IsUnlocked && !emote.IsInDeck);
         HomeEmoteSlotController slot = EmoteCollection.Single(slot => slot.Emote == unlocked);
@@ -46,6 +48,7 @@ public sealed class DeckModeTests : DeckWindowTest
 
         Press(Deck.SwitchModeButton);
         Assert.Equal(DeckWinMode.CARDS, Deck.CurrentMode);
+        Assert.True(Deck.AverageCost.SceneObject.IsLive && Deck.DeckRandomizeButton.SceneObject.IsLive);
     }
 
     [Fact]
