@@ -50,6 +50,7 @@ public sealed partial class WinManager
         LoadChestOpeningCommands();
         LoadMotdWin();
         LoadPopupMotdwin();
+        LoadSchoolBookWin();
         LoadListSelectWin();
         LoadSettingsWin();
         LoadCreditsWin();
@@ -66,6 +67,8 @@ public sealed partial class WinManager
         LoadFriendChestWin();
         LoadChestHelperWin();
         LoadChestOddsWin();
+        LoadSchoolsWin();
+        LoadSchoolsHelpWin();
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
         mIsHomeUILoaded = true;

@@ -1,0 +1,133 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Every school of magic as a slot with its picture and book progress, for the player or, read-only, for another
+/// player's profile.
+/// </summary>
+public sealed class SchoolsWinController : BaseWinController
+{
+    private static readonly Vector3 gScale4By3 = new(0.75f, 0.75f, 1);
+    private static readonly Vector3 gScale16By10 = new(0.9f, 0.9f, 1);
+
+    public TextLabel TitleLabel;
+    public TextLabel SubTitleLabel;
+    public SceneObject SchoolsGrid;
+    public SchoolSlotController SchoolSlotPrefab;
+    public SchoolsInfoPopWinController InfoPopWin;
+    public FullScreenNonBlockingClickDetect InfoPopWinCloseDetect;
+    public Button InspectButton;
+    public Button CloseButton;
+    public SchoolsOfMagicInfoController General_SOM_InfoPopWin;
+
+    private bool mIsReadOnly;
+    private PlayerProfile? mPlayerProfile;
+    private List<SchoolSlotController> slots = [];
+
+    public IReadOnlyList<SchoolSlotController> Slots => slots;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseButton.Clicked, OnCloseButtonClick);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(InspectButton.Clicked, OnInspectButtonClick);
+
+        // Outside the grid, so that emptying the grid never takes the template with it.
+        SchoolSlotPrefab.SetActive(false);
+        SchoolSlotPrefab.SceneObject.SetParent(SceneObject.Parent ?? SceneObject);
+        slots = [];
+
+        InfoPopWin.Init();
+        InfoPopWin.SetActive(false);
+        InfoPopWinCloseDetect.Parent = InfoPopWin.SceneObject;
+        InfoPopWinCloseDetect.OnTap = () => InfoPopWin.SetActive(false);
+        General_SOM_InfoPopWin.SetActive(false);
+        General_SOM_InfoPopWin.Init(app);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        mIsReadOnly = extraData.BoolData;
+        if (!mIsReadOnly && !App.HomeManager.HomeSchoolsManager.IsSchoolsActive())
+            return;
+
+        App.HomeManager.HomePlayerInfoManager.SchoolsJustUnlocked = false;
+        if (mIsReadOnly)
+            mPlayerProfile = extraData.PlayerProfile;
+
+        if (GameUtil.Is4By3AspectRatio())
+            SchoolsGrid.Transform.LocalScale = gScale4By3;
+        else if (GameUtil.Is16By10AspectRatio())
+            SchoolsGrid.Transform.LocalScale = gScale16By10;
+
+        Open();
+        slots.Clear();
+        EngineUtil.DestroyChildrenImmediate(SchoolsGrid);
+        SetupLocalization();
+        foreach (SchoolOfMagicConfig school in Configs.gSchoolOfMagicConfigs.Values)
+        {
+            SchoolSlotController slot = SchoolSlotPrefab.Clone(SchoolsGrid);
+            slot.Transform.LocalPosition = Vector3.Zero;
+            slot.Show(App, school, mIsReadOnly, mPlayerProfile, OnInspectSchool);
+            slot.SetActive(true);
+            slots.Add(slot);
+        }
+        ClientAnalytics.Instance.TrackWindowOpen(TrackedWindows.SCHOOLS_OF_MAGIC);
+    }
+
+    public void SetupLocalization()
+    {
+        TitleLabel.Text = Localize(SchoolsOfMagicLocalization.SCHOOLS_OF_MAGIC);
+        RefreshLocalization();
+    }
+
+    public void RefreshLocalization()
+    {
+        HomeSchoolsManager schools = App.HomeManager.HomeSchoolsManager;
+        int complete = mIsReadOnly
+            ? HomeSchoolsManager.GetNumSchoolsComplete(mPlayerProfile?.SchoolBookLevels)
+            : schools.GetNumSchoolsCompleteForCurrentPlayer();
+        SubTitleLabel.Text = Localize(SchoolsOfMagicLocalization.X_OF_Y_SCHOOLS_COMPLETE)
+            .Replace("{X}", complete.ToStringCached())
+            .Replace("{Y}", Configs.gSchoolOfMagicConfigs.Count.ToStringCached());
+    }
+
+    public void Refresh()
+    {
+        if (!SceneObject.IsLive)
+            return;
+
+        RefreshLocalization();
+        foreach (SchoolSlotController slot in slots)
+            slot.Refresh();
+    }
+
+    public override void Hide()
+    {
+        mPlayerProfile = null;
+        slots.Clear();
+        base.Hide();
+        WinManager.ToggleHomeWinCanvases(true);
+    }
+
+    public override void RemoveAction()
+    {
+        Hide();
+        WinManager.ToggleHomeWinCanvases(true);
+    }
+
+    public override void OnFinishedLoadingIn() => WinManager.ToggleHomeWinCanvases(false);
+
+    public void OnInspectButtonClick()
+    {
+        General_SOM_InfoPopWin.OnShow();
+        General_SOM_InfoPopWin.SetActive(true);
+    }
+
+    public void OnCloseButtonClick() => Hide();
+
+    private void OnInspectSchool(SchoolOfMagicConfig school)
+    {
+        InfoPopWin.Transform.Position = Vector3.Zero;
+        InfoPopWin.Show(App, school);
+    }
+}

@@ -1,0 +1,206 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>
+/// The schools and a school's books, for a player one book into the first school, through the second, and with a
+/// record that claims more books of the third than it has.
+/// </summary>
+public sealed class SchoolsWinTests : WindowTest
+{
+    private const int FIRST = 0;
+    private const int DONE = 1;
+    private const int OVERFULL = 2;
+
+    public SchoolsWinTests()
+        : base(SetLevels) => ArtCatalog.Install();
+
+    private static SchoolsWinController Schools => Window<SchoolsWinController>(SCHOOLS);
+    private static SchoolBooksWinController Books => Window<SchoolBooksWinController>(SCHOOL_BOOK);
+
+    private static SchoolOfMagicConfig School(int id) => Configs.gSchoolOfMagicConfigs[id];
+
+    private static void SetLevels(Player player)
+    {
+        player.SchoolBookLevels = new byte[Configs.gSchoolOfMagicConfigs.Count + 1];
+        player.SchoolBookLevels[FIRST] = 1;
+        player.SchoolBookLevels[DONE] = 3;
+        player.SchoolBookLevels[OVERFULL] = 7;
+    }
+
+    [Fact]
+    public void The_schools_show_their_progress_and_a_slot_opens_its_book_over_the_hidden_home()
+    {
+        Send(SCHOOLS_SHOW);
+        Assert.True(IsUp(SCHOOLS));
+        Assert.Equal(Configs.gSchoolOfMagicConfigs.Count, Schools.Slots.Count);
+        Assert.Equal(
+            $"1 of {Configs.gSchoolOfMagicConfigs.Count.ToStringCached()} schools complete",
+            Schools.SubTitleLabel.Text
+        );
+
+        SchoolSlotController first = Slot(FIRST);
+        Assert.Equal("Book 2 of 3", first.BookTitleLabel.Text);
+        Assert.False(first.BookCompletedLabel.SceneObject.IsLive);
+        SchoolSlotController done = Slot(DONE);
+        Assert.Equal("3 books complete", done.BookCompletedLabel.Text);
+        Assert.False(done.BookTitleLabel.SceneObject.IsLive);
+        Assert.Same(done.SepiaMaterial, done.SchoolImage.Material);
+
+        // The inspect button counts the school's cards in the selected deck, and is away when there are none.
+        foreach (SchoolSlotController slot in Schools.Slots)
+        {
+            List<int> types = SchoolCards.GetCardTypes(App, slot.Config);
+            int inDeck = App.HomeManager.HomeCardManager.SelectedDeck.Cards.Count(card =>
+                types.Contains(card.CardType)
+            );
+            Assert.Equal(inDeck > 0, slot.InspectCardButton.SceneObject.IsLive);
+            if (inDeck > 0)
+                Assert.Equal(inDeck.ToStringCached(), slot.InspectCardLabel.Text);
+        }
+        Host.Advance(0.5);
+        AssertLooksRight(Schools.SceneObject);
+        Shoot("schools");
+
+        SchoolSlotController withDeckCards = Schools.Slots.First(slot => slot.InspectCardButton.SceneObject.IsLive);
+        Press(withDeckCards.InspectCardButton);
+        Assert.True(Schools.InfoPopWin.SceneObject.IsLive);
+        Assert.Equal(withDeckCards.InspectCardLabel.Text, Schools.InfoPopWin.NumCardsLabel.Text);
+        Shoot("schools-deck-cards");
+
+        Press(first.SchoolButton);
+        Assert.True(IsUp(SCHOOL_BOOK));
+        Assert.Equal(App.LocalizationManager.GetLocalizedString(School(FIRST).SchoolName), Books.TitleLabel.Text);
+    }
+
+    [Fact]
+    public void The_book_being_worked_on_opens_and_the_pages_turn_to_a_done_and_a_locked_book()
+    {
+        OpenBook(FIRST);
+        Assert.Equal(1, Books.CurrentBookLevel);
+        Assert.True(Books.DotContainer.Children[1].Get<DotController>()!.Selected.IsActive);
+        Assert.True(Books.LeftPageBottomTitleLabel.SceneObject.IsLive);
+        Assert.False(Books.LeftBookMarkButton.SceneObject.IsLive || Books.RightBookMarkButton.SceneObject.IsLive);
+        AssertLooksRight(Books.SceneObject);
+        Shoot("school-book-current");
+
+        Press(Books.PrevPageButton);
+        Host.Advance(0.5);
+        Assert.Equal(0, Books.CurrentBookLevel);
+        Assert.True(Books.ChestCheckImage.SceneObject.IsLive);
+        Assert.True(Books.BookCompleteLabel.SceneObject.IsLive);
+        Assert.Equal("II", Books.RightBookMarkText.Text);
+        Assert.False(Books.PrevPageButton.SceneObject.IsLive);
+        Shoot("school-book-done");
+
+        Press(Books.RightBookMarkButton);
+        Host.Advance(0.5);
+        Assert.Equal(1, Books.CurrentBookLevel);
+
+        Press(Books.NextPageButton);
+        Host.Advance(0.5);
+        Assert.Equal(2, Books.CurrentBookLevel);
+        Assert.Equal("Complete book II to open this one", Books.LeftPageBottomTitleLabel.Text);
+        Assert.True(Books.LockedSceneObject.IsLive);
+        Assert.Same(Books.SepiaMaterial, Books.ChestRewardImage.Material);
+        Assert.Equal("II", Books.LeftBookMarkText.Text);
+        Assert.All(Books.CardViews, view => Assert.Same(view.SepiaMaterial, view.UnitIcon!.Material));
+        Assert.False(Books.NextPageButton.SceneObject.IsLive);
+        Shoot("school-book-locked");
+
+        Press(Books.LeftBookMarkButton);
+        Host.Advance(0.5);
+        Assert.Equal(1, Books.CurrentBookLevel);
+    }
+
+    [Theory]
+    [InlineData(DONE)]
+    [InlineData(OVERFULL)]
+    public void A_complete_school_opens_on_its_last_book_and_its_first_book_leads_back_there(int school)
+    {
+        OpenBook(school);
+        Assert.True(Books.IsComplete);
+        Assert.Equal(2, Books.CurrentBookLevel);
+        Assert.True(Books.ChestCheckImage.SceneObject.IsLive);
+        Assert.False(Books.LeftBookMarkButton.SceneObject.IsLive || Books.RightBookMarkButton.SceneObject.IsLive);
+
+        Press(Books.PrevPageButton);
+        Host.Advance(0.5);
+        Press(Books.PrevPageButton);
+        Host.Advance(0.5);
+        Assert.Equal(0, Books.CurrentBookLevel);
+        Assert.Equal("III", Books.RightBookMarkText.Text);
+        Press(Books.RightBookMarkButton);
+        Host.Advance(0.5);
+        Assert.Equal(2, Books.CurrentBookLevel);
+        Log.FailOnUnexpectedErrors();
+    }
+
+    [Fact]
+    public void A_close_during_a_page_turn_waits_for_its_end_and_refreshes_the_schools()
+    {
+        Send(SCHOOLS_SHOW);
+        OpenBook(FIRST);
+        Books.NextPage();
+        Assert.True(Books.BookAnimation.IsPlaying);
+        Books.OnCloseClick();
+        Assert.True(IsUp(SCHOOL_BOOK));
+        Host.Advance(0.5);
+        Drain();
+        Assert.False(IsUp(SCHOOL_BOOK));
+        Assert.True(IsUp(SCHOOLS));
+    }
+
+    [Fact]
+    public void A_card_on_a_page_opens_its_details_but_not_in_a_profile_s_read_only_book()
+    {
+        OpenBook(FIRST);
+        Button card = Books.CardViews[0].SceneObject.Get<Button>()!;
+        Press(card);
+        Assert.True(IsUp(HOME_CARD_INFO));
+        Assert.Equal(
+            Books.CardViews[0].Card.CardType,
+            Window<HomeCardInfoWinController>(HOME_CARD_INFO).Card?.CardType
+        );
+        Send(HOME_CARD_INFO_WIN_HIDE);
+        Books.HideHelper();
+        Drain();
+
+        PlayerProfile profile = new() { SchoolBookLevels = [2], CardLevels = new byte[256] };
+        Send(
+            SCHOOL_BOOK_WIN_SHOW,
+            new()
+            {
+                BoolData = true,
+                PlayerProfile = profile,
+                SchoolOfMagicConfig = School(FIRST),
+            }
+        );
+        Assert.Equal(2, Books.CurrentBookLevel);
+        Assert.False(Books.ChestRewardInfoContainer.IsLive);
+        Press(Books.CardViews[0].SceneObject.Get<Button>()!);
+        Assert.False(IsUp(HOME_CARD_INFO));
+    }
+
+    private void OpenBook(int school)
+    {
+        Send(SCHOOL_BOOK_WIN_SHOW, new() { SchoolOfMagicConfig = School(school) });
+        Assert.True(IsUp(SCHOOL_BOOK));
+        Host.Advance(0.5);
+    }
+
+    private static SchoolSlotController Slot(int id) => Schools.Slots.First(slot => slot.Config.Id == id);
+
+    private static void AssertLooksRight(SceneObject window)
+    {
+        List<string> problems = ScreenLint.Check(window);
+        Assert.True(problems is [], string.Join('\n', problems));
+    }
+
+    private void Shoot(string name)
+    {
+        Host.Advance(0.5);
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+    }
+}
