@@ -110,6 +110,8 @@ public sealed class CardInfoTests : WindowTest
     [Fact]
     public void A_card_at_the_top_whose_school_has_books_left_leads_to_them_and_closes()
     {
+        // The school's books are a window of the art, which the bare templates lack.
+        ArtCatalog.Install();
         Card card = Cards
             .GetUnlockedCards()
             .First(card => Configs.GetSchoolOfMagic(card.Config.CardSubtypeInfoTag) is not null);
@@ -125,6 +127,7 @@ public sealed class CardInfoTests : WindowTest
 
         Press(Win.UpgradeButton);
         Assert.False(IsUp(HOME_CARD_INFO));
+        Assert.True(IsUp(SCHOOL_BOOK));
         Assert.Equal(card.UnbuffedLevel, Cards.GetCard(card.CardType)!.UnbuffedLevel);
     }
 
