@@ -242,6 +242,25 @@ public sealed class DrawingTests : EngineTest
     }
 
     [Fact]
+    public void AClearTexelLendsNoColourToItsBlendWithAnOpaqueNeighbour()
+    {
+        var texture = new Texture(2, 1);
+        (texture[0, 0], texture[1, 0]) = (new Color32(255, 255, 255, 0), new Color32(255, 0, 0, 255));
+        var toView = Matrix3x2.CreateScale(40, 20) * Matrix3x2.CreateTranslation(-20, -10);
+        SceneObject
+            .Create("Cover")
+            .Add(
+                new MeshRenderer { Material = new Material { Shader = (painter, _) => painter.Cover(texture, toView) } }
+            );
+
+        // Half-way between the texels: half the red at half the opacity, over black, and no white.
+        Host.Render();
+        var middle = (Color)Host.PixelAt(At(0, 0));
+        Assert.InRange(middle.R, 0.4f, 0.6f);
+        Assert.InRange(MathF.Max(middle.G, middle.B), 0, 0.04f);
+    }
+
+    [Fact]
     public void AMeshAndATextureThatChangeInEveryFrameAllocateOnlyTheDrawingLibrarysHandles()
     {
         const int QUADS = 100;
