@@ -50,22 +50,8 @@ public sealed partial class EngineClientHomeHooks
         );
     }
 
-    public override void OnClaimMapResponse(ClientRewardItem[] rewardItems)
-    {
-        if (rewardItems is not [_, ..])
-            return;
-        Windows.SendUpdate(
-            HOME_COLLECT_CHEST_IF_NOT_JUST_CURRENCY,
-            new()
-            {
-                IntData = -1,
-                IntData2 = -1,
-                IntData3 = (int)FlyingCurrencyController.RewardSource.CLAIM_MAP,
-                IntData4 = 0,
-                RewardItems = rewardItems,
-            }
-        );
-    }
+    public override void OnClaimMapResponse(ClientRewardItem[] rewardItems) =>
+        OnCollectRewardsResponse(-1, rewardItems, -1, 0, FlyingCurrencyController.RewardSource.CLAIM_MAP);
 
     public override void OnCollectChallengeRewardsResponse(int chestConfigId, ClientRewardItem[] chestItems)
     {

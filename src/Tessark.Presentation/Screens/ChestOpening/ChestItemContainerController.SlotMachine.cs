@@ -12,7 +12,6 @@ public sealed partial class ChestItemContainerController
     private const float ROLL_SETTLE_SECONDS = 0.5f;
 
     private const string RUNE_ESSENCE_CARD = "UI/atlas_misc2/card_RuneEssence";
-    private const int NO_BADGE_RUNE_INDEX = 99;
 
     // Seconds of a flip at speed 1 divided by these; the spin needs a start above the end and a decay above 1.
     public float SLOT_MACHINE_CARD_FLIP_STARTING_SPEED = 8;
@@ -304,7 +303,7 @@ public sealed partial class ChestItemContainerController
             RuneConfig[] runes = CardConfig.Get(card.CardType)?.RuneConfigs ?? [];
             for (int index = 0; index < runes.Length; index++)
             {
-                if (index != NO_BADGE_RUNE_INDEX && runes[index] is { RuneBadgeImagePath.Length: > 0 })
+                if (runes[index] is { RuneBadgeImagePath.Length: > 0 })
                     InsertAtRandom(RuneEssence(card.CardType, index));
             }
         }

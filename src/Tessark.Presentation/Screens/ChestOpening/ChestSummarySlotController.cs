@@ -36,7 +36,7 @@ public sealed class ChestSummarySlotController : Component
         {
             case ItemRewardType.CARD:
                 ItemImage.Sprite = card is null ? null : EngineUtil.GetCardSprite(card);
-                ShowFrame(card, EngineUtil.GetCardRarityImage);
+                ShowFrame(card);
                 CardBack?.SetActive(false);
                 GainItemText?.Text = times;
                 break;
@@ -93,7 +93,7 @@ public sealed class ChestSummarySlotController : Component
             return;
         }
         ItemImage.Sprite = EngineUtil.GetCardSprite(card);
-        ShowFrame(card, EngineUtil.GetCardRarityImage);
+        ShowFrame(card);
         CardBack?.SetActive(true);
         CardBack?.Sprite = EngineUtil.GetCardRarityBackImage(card.Rarity, card.IsSpell);
     }
@@ -120,11 +120,11 @@ public sealed class ChestSummarySlotController : Component
             required == 0 ? 0 : (float)(held?.GetCurrentEssenceForRuneIndex(mItem.RuneIndex) ?? 0) / required;
     }
 
-    private void ShowFrame(ClientCardConfig? card, Func<CardRarity, bool, Sprite?> frameOf)
+    private void ShowFrame(ClientCardConfig? card)
     {
         if (RarityImage is not { } frame || card is null)
             return;
         frame.SetActive(true);
-        frame.Sprite = frameOf(card.Rarity, card.IsSpell);
+        frame.Sprite = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
     }
 }
