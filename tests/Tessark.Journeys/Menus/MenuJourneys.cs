@@ -4,10 +4,27 @@ namespace Tessark.Journeys;
 public sealed class MenuJourneys
 {
     [Fact]
+    public void TheMenuOpensByItsButtonAndClosesByATapOutside()
+    {
+        using var game = Game.StartAtHome();
+        BattleWinController tab = BattleTab(game);
+        game.Tap(tab.HamburgerButton);
+        game.Wait(1);
+        Assert.True(tab.IsMenuOpen, "the menu stays open after the tap that opened it");
+        game.WaitFor("Settings");
+        game.Screenshot("menus-menu-open");
+        game.Tap(new System.Numerics.Vector2(300, 300));
+        game.WaitUntil(() => !tab.IsMenuOpen, "a tap outside closes the menu");
+        game.Tap(tab.HamburgerButton);
+        game.Tap(tab.HamburgerButton);
+        game.WaitUntil(() => !tab.IsMenuOpen, "its button closes it again");
+    }
+
+    [Fact]
     public void ANewsArticleOpensAndTheWindowClosesByItsButtonAndByEscape()
     {
         using var game = Game.StartAtHome();
-        OpenFromMenu(game, menu => menu.OnMotdClick);
+        OpenFromMenu(game, "News");
         MotdWinController news = game.WaitFor<MotdWinController>();
         game.WaitUntil(() => !news.LoadingScreen.IsLive, "the news has arrived");
         game.Screenshot("menus-news");
@@ -21,7 +38,7 @@ public sealed class MenuJourneys
         game.Press(Key.ESCAPE);
         game.WaitUntilGone<MotdWinController>();
 
-        OpenFromMenu(game, menu => menu.OnMotdClick);
+        OpenFromMenu(game, "News");
         game.Tap(game.WaitFor<MotdWinController>().CloseBtn);
         game.WaitUntilGone<MotdWinController>();
     }
@@ -32,7 +49,7 @@ public sealed class MenuJourneys
         using var game = Game.StartAtHome();
         HomePlayerInfoManager player = game.App.HomeManager.HomePlayerInfoManager;
         int gold = player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
-        OpenFromMenu(game, menu => menu.OnInboxClick);
+        OpenFromMenu(game, "Inbox");
         game.WaitFor<InboxWinController>();
         game.WaitFor("Welcome to Tessark");
         game.Screenshot("menus-inbox");
@@ -47,7 +64,7 @@ public sealed class MenuJourneys
         game.Press(Key.ESCAPE);
         game.WaitUntilGone<InboxWinController>();
 
-        OpenFromMenu(game, menu => menu.OnInboxClick);
+        OpenFromMenu(game, "Inbox");
         game.Tap(game.WaitFor<InboxWinController>().CloseWinBtn);
         game.WaitUntilGone<InboxWinController>();
     }
@@ -121,18 +138,17 @@ public sealed class MenuJourneys
 
     private static SettingsWinController OpenSettings(Game game)
     {
-        OpenFromMenu(game, menu => menu.OnSettingsWinClick);
+        OpenFromMenu(game, "Settings");
         return game.WaitFor<SettingsWinController>();
     }
 
-    /// <summary>
-    /// Sends what the battle tab's menu button for the window sends. The menu itself closes again at the release of
-    /// the tap that opens it, so its buttons cannot be reached by the pointer yet.
-    /// </summary>
-    private static void OpenFromMenu(Game game, Func<BattleWinController, Action> click)
+    /// <summary>Opens the battle tab's menu by its button and taps the row with this text.</summary>
+    private static void OpenFromMenu(Game game, string row)
     {
         BattleWinController tab = BattleTab(game);
-        click(tab)();
+        if (!tab.IsMenuOpen)
+            game.Tap(tab.HamburgerButton);
+        game.Tap(row);
         game.Wait(0.5);
     }
 
