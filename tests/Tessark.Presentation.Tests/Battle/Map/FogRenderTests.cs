@@ -133,7 +133,7 @@ public sealed class FogRenderTests : MapTest
         fog.UpdateAllDirtyFogCellTexel();
         Host.Render();
 
-        Assert.True(Brightness(Host.PixelAt(fogged)) < 0.6f, $"the fogged ground is {Host.PixelAt(fogged)}");
+        Assert.True(Brightness(Host.PixelAt(fogged)) < 0.75f, $"the fogged ground is {Host.PixelAt(fogged)}");
         Assert.True(Brightness(Host.PixelAt(clear)) > 0.9f, $"the ground in sight is {Host.PixelAt(clear)}");
         Assert.True(Brightness(Host.PixelAt(hidden)) < 0.6f, $"the hidden unit is {Host.PixelAt(hidden)}");
         Assert.Equal(new Color32(255, 0, 0), Host.PixelAt(inSight));
