@@ -327,7 +327,14 @@ public sealed class EndOfSeasonWinController : BaseWinController
         return true;
     }
 
+    /// <summary>The rank's heading goes with whichever of the rank and the no-rank note shows, and away with both.</summary>
     private void ShowRank()
+    {
+        FillRank();
+        YourRankTitle.SetActive(RankContainer.IsActive || NoRankContainer.IsActive);
+    }
+
+    private void FillRank()
     {
         TrophyStep? reached = TrophyRoadConfigs.GetHighestMilestoneTrophyRoadStep(mNewSeasonTotalTrophies);
         TrophyStep? previous = TrophyRoadConfigs.GetHighestMilestoneTrophyRoadStep(mLastSeasonTotalTrophies);
