@@ -162,6 +162,7 @@ public sealed class SeasonWindowTests : WindowTest
             win.GuaranteedCardTemplate.Parent!.Children.Where(line => line.IsActive)
                 .Select(line => line.GetAllInChildren<TextLabel>()[^1].Text)
         );
+        Host.Advance(1);
         Host.Screenshot(Shot("season-claim.png"));
         AssertLooksRight(win);
 
