@@ -49,7 +49,8 @@ internal static class ChestRevealParts
                     stage.GainCardNumber = Number(TextStyles.TITLE, Palette.Gold).Outlined(),
                     Layers(
                             stage.CardUpgradeBarContainer = UpgradeBar(stage),
-                            stage.OverflowLabel = Label(Palette.Gold).Outlined().Hidden()
+                            // Under the bar, not over it: the bar stays readable when copies turn into gold.
+                            stage.OverflowLabel = Label(Palette.Gold).Outlined().At(Alignment.BOTTOM, y: -56).Hidden()
                         )
                         .Height(56)
                 )
