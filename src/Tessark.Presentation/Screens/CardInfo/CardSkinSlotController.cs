@@ -158,8 +158,8 @@ public sealed class CardSkinSlotController : Component
     public void EquipSkin() => Cards.UpdateSkinOnCard(mCard, SkinId);
 
     /// <summary>
-    /// Leads to the season pass or to the shop, whichever offers the skin, and closes the card's windows on the way.
-    /// The shop has no pages yet, so it opens as it is.
+    /// Leads to the season pass or to the shop's special offers, whichever offers the skin, and closes the card's
+    /// windows on the way.
     /// </summary>
     public void OnClaimClick()
     {
@@ -167,7 +167,7 @@ public sealed class CardSkinSlotController : Component
         if (mFoundInPass)
             windows.SendCommandImmediate(UICommand.HOME_QUEST_WIN_SHOW);
         else if (mFoundInStore)
-            windows.SendCommand(UICommand.HOME_SHOP_WIN_SHOW);
+            windows.GetController<HomeWinController>(KestroController.HOME)?.GoToCurrencyStore(StoreTab.SPECIAL_OFFERS);
         windows.SendCommand(UICommand.HOME_CARD_INFO_WIN_HIDE);
         windows.SendCommand(UICommand.HOME_CARD_SKINS_WIN_HIDE);
     }

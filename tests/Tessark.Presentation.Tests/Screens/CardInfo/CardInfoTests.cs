@@ -415,6 +415,43 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void A_locked_skin_on_sale_points_at_the_shop_and_the_claim_closes_the_cards_windows()
+    {
+        ClientCardSkinConfig skin = Configs.gCardSkins.Values.First(skin =>
+            !Cards.IsSkinUnlocked(skin.Id)
+            && Cards.ShouldSkinShowInCloset(skin)
+            && Cards.GetCard(skin.CardType) is { } card
+            && !Cards.IsCardLocked(card)
+        );
+        App.HomeManager.HomeStoreManager.SalePackDefinitions.Add(
+            new()
+            {
+                Type = SalePackageType.OFFER,
+                SaleDefinitions =
+                [
+                    new() { SaleItemDefinitions = [new() { ItemType = HomeSaleItemType.CARD_SKIN, SkinId = skin.Id }] },
+                ],
+            }
+        );
+        List<UICommand> asked = [];
+        Windows.RegisterControllerlessCommand(HOME_SHOP_WIN_SHOW, _ => asked.Add(HOME_SHOP_WIN_SHOW));
+        Windows.LoadHomeWin();
+        Send(HOME_HOME_WIN_SHOW);
+        Open(Cards.GetCard(skin.CardType)!);
+        Send(HOME_CARD_SKINS_WIN_SHOW, new() { IntData = skin.CardType });
+
+        CardSkinSlotController slot = Window<CardSkinsWinController>(CARD_SKINS)
+            .SkinSlots.First(slot => slot.SkinId == skin.Id);
+        Assert.Equal(CardSkinSlotController.SkinStates.LOCKED, slot.State);
+        Assert.Equal(Text(CardSkinsWinLocalization.GET_IN_STORE), slot.ClaimText.Text);
+        Assert.False(slot.EquipButton.SceneObject.IsLive);
+        Press(slot.ClaimButton);
+        Assert.Equal([HOME_SHOP_WIN_SHOW], asked);
+        Assert.False(IsUp(CARD_SKINS));
+        Assert.False(IsUp(HOME_CARD_INFO));
+    }
+
+    [Fact]
     public void The_enchant_shows_whole_numbers_at_the_players_level()
     {
         Send(ENCHANT_CARD_INFO_WIN_SHOW);
