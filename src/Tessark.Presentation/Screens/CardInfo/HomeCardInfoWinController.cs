@@ -359,8 +359,9 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
             .Replace("{SUBTYPE}", subtypeTag is null ? "" : TagText(subtypeTag));
     }
 
-    /// <summary>The tournament level is never offered, so the button stays hidden.</summary>
-    public void SetUpTournamentLvlBtn(bool forceToHide) => TournamentLvlBtn.SetActive(false);
+    /// <summary>The tournament level is switched off for good, so the button stays hidden whatever is asked.</summary>
+    public void SetUpTournamentLvlBtn(bool forceToHide) =>
+        TournamentLvlBtn.SetActive(!DISABLE_TOURNAMENT_LEVEL_BUTTON && !forceToHide);
 
     public void ShowTournamentButton() { }
 
