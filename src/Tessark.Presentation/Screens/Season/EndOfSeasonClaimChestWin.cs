@@ -52,6 +52,9 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
     private List<SceneObject> mGuaranteedCardRectList = [];
     private List<SceneObject> mGuaranteedCurrencyRectList = [];
 
+    /// <summary>How the template draws the rank, which a rank below the top three gets back.</summary>
+    private (Sprite? Sprite, Color Color, bool ShowsRank, bool ShowsTopRank) mTemplateRank;
+
     public EndOfSeasonClaimWinMode Mode => mMode;
     public int GuaranteedLineCount => mGuaranteedCardRectList.Count + mGuaranteedCurrencyRectList.Count;
 
@@ -66,6 +69,12 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
         ClaimButtonLabel.Text = Localize(GenericButtonTextLocalization.OPEN);
         ClaimButton.Clicked.Remove(ClaimEOSReward);
         ClaimButton.Clicked.Add(ClaimEOSReward);
+        mTemplateRank = (
+            RankBacking.Sprite,
+            RankBacking.Color,
+            RankLabel.SceneObject.IsActive,
+            TopRankLabel.SceneObject.IsActive
+        );
     }
 
     public override void Show(UICommandData data)
@@ -188,8 +197,14 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
 
         int placement = divisions.GetMyCurrentPlacement();
         RankLabel.Text = TopRankLabel.Text = (placement + 1).ToStringCached();
+        // The window is reused: a rank below the top three must not keep the plate of an earlier showing.
         if (gTopPlates.GetOrDefault(placement) is not { } plate)
+        {
+            (RankBacking.Sprite, RankBacking.Color) = (mTemplateRank.Sprite, mTemplateRank.Color);
+            RankLabel.SetActive(mTemplateRank.ShowsRank);
+            TopRankLabel.SetActive(mTemplateRank.ShowsTopRank);
             return;
+        }
         RankBacking.Color = Color.White;
         RankBacking.Sprite = EngineUtil.GetSprite(PLATES_ATLAS, plate);
         TopRankLabel.SetActive(true);

@@ -173,6 +173,31 @@ public sealed class SeasonWindowTests : WindowTest
     }
 
     [Fact]
+    public void A_tutorial_rank_below_the_top_three_gets_the_plain_plate_back_after_a_bronze_one()
+    {
+        var win = ShowTutorialClaim(placement: 2);
+        Assert.Same(EngineUtil.GetSprite("UI/atlas_misc2/LeaderboardAtlas", "BronzePlate"), win.RankBacking.Sprite);
+        Assert.Equal(
+            (false, true, "3"),
+            (win.RankLabel.SceneObject.IsActive, win.TopRankLabel.SceneObject.IsActive, win.TopRankLabel.Text)
+        );
+
+        win = ShowTutorialClaim(placement: 3);
+        Assert.NotSame(EngineUtil.GetSprite("UI/atlas_misc2/LeaderboardAtlas", "BronzePlate"), win.RankBacking.Sprite);
+        Assert.Equal(
+            (true, false, "4"),
+            (win.RankLabel.SceneObject.IsActive, win.TopRankLabel.SceneObject.IsActive, win.RankLabel.Text)
+        );
+    }
+
+    private EndOfSeasonClaimChestWin ShowTutorialClaim(int placement)
+    {
+        App.HomeManager.DivisionManager.SetCurrentSeasonInfo(new ClientSeason(), Division(10, placement), 0, false);
+        Send(HOME_END_OF_SEASON_CLAIM_CHEST_WIN_SHOW, new() { IntData = (int)EndOfSeasonClaimWinMode.FTUE_DIVISION });
+        return Window<EndOfSeasonClaimChestWin>(KestroController.END_OF_SEASON_CLAIM);
+    }
+
+    [Fact]
     public void A_leagues_rewards_list_its_chests_and_the_first_league_is_named_by_its_own_name()
     {
         Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });
