@@ -52,6 +52,26 @@ public sealed class DeckModeTests : DeckWindowTest
     }
 
     [Fact]
+    public void A_full_redraw_asked_for_under_the_emotes_waits_and_runs_on_the_way_back_to_the_cards()
+    {
+        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = true;
+        ShowDeckWindow();
+        HomeCardSlotController slot = Shown(Deck.DeckGrid.GetAllInChildren<HomeCardSlotController>())
+            .First(slot => !slot.Card!.Config.IsGuardian());
+        string before = slot.SliderLabel.Text;
+        Press(Deck.SwitchModeButton);
+        Cards.GetCard(slot.Card!.CardType)!.Amount += 1;
+
+        Send(HOME_CARDS_UPDATE_ALL);
+        Assert.Equal(before, slot.SliderLabel.Text);
+
+        Press(Deck.SwitchModeButton);
+        Assert.Equal(DeckWinMode.CARDS, Deck.CurrentMode);
+        Assert.NotEqual(before, slot.SliderLabel.Text);
+        Assert.StartsWith(Cards.GetCard(slot.Card!.CardType)!.Amount.ToString(), slot.SliderLabel.Text);
+    }
+
+    [Fact]
     public void The_sort_button_steps_through_seven_orders_and_keeps_the_choice_as_ascending()
     {
         App.LocalConfig.SetSortInfo((int)DeckSortMode.SCHOOL, (byte)SortOrder.DESCENDING);
