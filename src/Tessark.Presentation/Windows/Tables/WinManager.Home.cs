@@ -60,6 +60,7 @@ public sealed partial class WinManager
         LoadEndOfSeasonClaimChestWin();
         LoadDivisionWin();
         LoadBattleRewardsWin();
+        LoadWildCardOpeningWin();
         LoadGlobalMessageWin();
         LoadFtueReceiveDeckWin();
         LoadRandomizeDeckWin();

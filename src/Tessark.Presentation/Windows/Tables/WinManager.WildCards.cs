@@ -1,0 +1,15 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// The window in which the player picks the cards that wild cards grant.
+public sealed partial class WinManager
+{
+    public void LoadWildCardOpeningWin() =>
+        HomeWindow<WildCardOpeningWinController>(WILD_CARD_OPENING, "UI/prefab_misc/WildcardWin")
+            .Show(HOME_WILD_CARD_OPENING_WIN_SHOW)
+            .Required(HOME_WILD_CARD_OPENING_ITEMS_LOADED, (win, data) => win.ItemsLoaded(data))
+            .Hide(HOME_WILD_CARD_OPENING_WIN_HIDE)
+            .Optional(HOME_WILD_CARD_SELECT_CARD, (win, data) => win.UpdateSelectedCard(data));
+}

@@ -1,0 +1,114 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>Two stacks of common wild cards, spent on one card, for a player who holds them.</summary>
+public sealed class WildCardOpeningTests : WindowTest
+{
+    private static readonly WildCard[] gHeld = [new(CardRarity.COMMON, 20), new(CardRarity.COMMON, 5)];
+
+    public WildCardOpeningTests()
+        : base(player => player.WildCards = [.. gHeld.Select(stack => new WildCard(stack.Rarity, stack.Amount))])
+    {
+        // The home offers the held wild cards as soon as it loads, before the test has put the art in place.
+        Log.Expect("Assets.Load returned null prefab");
+        Log.Expect("Failed to lazy init controller");
+        ArtCatalog.Install();
+    }
+
+    private static WildCardOpeningWinController Win => Window<WildCardOpeningWinController>(WILD_CARD_OPENING);
+    private static HomeCardManager Cards => App.HomeManager.HomeCardManager;
+
+    private static IEnumerable<string> Messages =>
+        Window<GlobalMessageWinController>(GLOBAL_MESSAGE)
+            .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+            .Select(line => line.Label.Text);
+
+    [Fact]
+    public void Both_stacks_go_to_the_chosen_card_in_order_and_the_server_keeps_the_claim()
+    {
+        Send(
+            HOME_WILD_CARD_OPENING_ITEMS_LOADED,
+            new() { WildCards = [.. gHeld.Select(stack => new WildCard(stack.Rarity, stack.Amount))], IntData2 = -1 }
+        );
+        Assert.True(IsUp(WILD_CARD_OPENING));
+        Assert.Equal([5, 20], Win.WildCards.Select(stack => stack.Amount));
+        Assert.Equal(2, Win.WildCardSlots.Count);
+        WildCardSelectCardSlotController[] tiles = [.. Win.SelectCardSlots.Where(tile => tile.SceneObject.IsLive)];
+        Assert.Equal(Cards.GetWildCardOptionsByRarity(CardRarity.COMMON).Length, tiles.Length);
+        Assert.All(tiles, tile => Assert.True(Cards.GetCard(tile.GetCardType())!.UnbuffedLevel > 0));
+        string[] names = [.. tiles.Select(tile => tile.CardName.Text)];
+        Assert.Equal(names.Order(StringComparer.CurrentCulture), names);
+
+        Host.Advance(1);
+        Assert.True(Win.AcceptsClicks);
+        Press(Win.ClaimBtn);
+        Assert.Contains(Text(ChestOpeningWinLocalization.TAP_TO_SELECT_A_CARD), Messages);
+        Assert.True(Win.IsSelectCardStage);
+
+        int type = tiles[0].GetCardType();
+        int amount = Cards.GetCard(type)!.Amount;
+        Press(tiles[0].SelectBtn);
+        Assert.Equal(type, Win.CardTypes[0]);
+        Shoot("wild-card-choice");
+        Press(Win.ClaimBtn);
+        Assert.False(Win.IsSelectCardStage);
+        Assert.Equal(amount + 5, Cards.GetCard(type)!.Amount);
+
+        // The first tap during the reveal only hurries it; the next moves on.
+        Press(Win.NextBtn);
+        Assert.Equal(0, Win.CurrentIndex);
+        Host.Advance(1);
+        Shoot("wild-card-reveal");
+        Press(Win.NextBtn);
+        Assert.Equal(1, Win.CurrentIndex);
+        Assert.True(Win.IsSelectCardStage);
+
+        Host.Advance(0.5);
+        Press(Win.SelectCardSlots.First(tile => tile.GetCardType() == type).SelectBtn);
+        Press(Win.ClaimBtn);
+        Host.Advance(1);
+        Drain();
+        Assert.Equal(amount + 25, Cards.GetCard(type)!.Amount);
+        Assert.Empty(App.HomeManager.HomePlayerInfoManager.WildCards);
+
+        Press(Win.NextBtn);
+        Host.Advance(1);
+        ChestSummarySlotController summary = Assert.Single(Win.SummarySlots);
+        Shoot("wild-card-summary");
+        Press(Win.NextBtn);
+        Host.Advance(1);
+        Drain();
+        Assert.False(IsUp(WILD_CARD_OPENING));
+
+        // What the server kept comes back after it starts again.
+        StopServer();
+        StartServer();
+        RunUntil(() => App.IsAtHome && Cards.GetCard(type) is not null, seconds: 60);
+        Assert.Equal(amount + 25, Cards.GetCard(type)!.Amount);
+        Assert.Empty(App.HomeManager.HomePlayerInfoManager.WildCards);
+    }
+
+    [Fact]
+    public void A_second_show_is_refused_and_items_that_never_come_end_in_a_disconnect()
+    {
+        Send(HOME_WILD_CARD_OPENING_WIN_SHOW, new() { WildCards = [new(CardRarity.COMMON, 5)] });
+        Assert.True(IsUp(WILD_CARD_OPENING));
+        Log.Expect("trying show wild card opening win when there is one showing already");
+        Send(HOME_WILD_CARD_OPENING_WIN_SHOW, new() { WildCards = [new(CardRarity.COMMON, 5)] });
+
+        Log.Expect("WildCardOpeningWinController Timeout");
+        Assert.True(
+            LeavesHome(() => Host.Advance(App.HomeManager.HomeRules.ChestOpenWinNetworkTimeoutMillis / 1000.0 + 1))
+        );
+    }
+
+    private void Shoot(string name)
+    {
+        Host.Advance(0.5);
+        List<string> problems = ScreenLint.Check(Win.SceneObject);
+        Assert.True(problems is [], string.Join('\n', problems));
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+    }
+}
