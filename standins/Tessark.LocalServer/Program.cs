@@ -54,7 +54,7 @@ internal static class Program
 
     private static bool TryParse(string[] args, out ServerOptions options, out string? badArgument)
     {
-        options = new(Path.Combine(DataFolders.Default, "server"));
+        options = new(Path.Combine(DataFolders.Default, "server")) { NewPlayersTakeTutorial = true };
         foreach (string[] pair in args.Chunk(2))
         {
             var amended = pair switch

@@ -29,6 +29,12 @@ public sealed record ServerOptions(string DataFolder)
     public int FirstSeat { get; init; }
 
     /// <summary>
+    /// Whether a new player starts on the content's first tutorial script, and so is asked for a name; otherwise they
+    /// start past every script.
+    /// </summary>
+    public bool NewPlayersTakeTutorial { get; init; }
+
+    /// <summary>
     /// Amends each new player's record. League, features and books then follow its trophies and cards.
     /// </summary>
     public Action<Player>? OnNewPlayer { get; init; }

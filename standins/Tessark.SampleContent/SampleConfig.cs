@@ -93,7 +93,7 @@ internal static class SampleConfig
             Bundles = SampleBundles.All(),
             BundlesConfig = new(),
 
-            FtueConfigs = [],
+            FtueConfigs = SampleTutorial.Scripts(),
             FtuePathConfigs = [],
             FtueTriggerConfigs = [],
             FtueSeasons = [],

@@ -54,7 +54,7 @@ public static class SampleBattles
     }
 
     internal static BattlePayout Payout() =>
-        new(TrophiesWon: 30, TrophiesLost: 15, PointsForPlaying: 5, PointsPerStar: 5);
+        new(TrophiesWon: 30, TrophiesLost: 15, PointsForPlaying: 5, PointsPerStar: 5, ExperienceWon: 10);
 
     internal static EndOfBattleScreenConfig ResultsScreen() =>
         new()

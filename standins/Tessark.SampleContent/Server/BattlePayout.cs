@@ -5,4 +5,11 @@ namespace Tessark.SampleContent;
 /// <see cref="ClientBattleEventConfig.BattleRewards"/>.
 /// </summary>
 /// <param name="TrophiesLost">A positive number. No player drops below the floor of the league they have reached.</param>
-public sealed record BattlePayout(int TrophiesWon, int TrophiesLost, int PointsForPlaying, int PointsPerStar);
+/// <param name="ExperienceWon">Experience for a win, which may raise the winner's level.</param>
+public sealed record BattlePayout(
+    int TrophiesWon,
+    int TrophiesLost,
+    int PointsForPlaying,
+    int PointsPerStar,
+    int ExperienceWon
+);

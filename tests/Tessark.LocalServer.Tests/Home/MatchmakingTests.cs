@@ -64,6 +64,37 @@ public sealed class MatchmakingTests : HomeTest
     }
 
     [Fact]
+    public void AWinPaysExperienceAndAWinThatPassesTheLevelsNeedAnnouncesTheNewLevelAfterTheRewards()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        int need = Content.Config.HomeRules.GetXpNeededForLevel(1);
+        var (winner, loser) = (Join(player => player.Experience = need - 1), Join());
+
+        Concede(Match(winner, loser));
+
+        PumpUntil(winner.Received.OfType<HomeServerPlayerLevelUpRewardsMessage>().Any);
+        Assert.Equal(
+            [typeof(HomeServerBattleRewardsResponseMessage), typeof(HomeServerPlayerLevelUpRewardsMessage)],
+            winner
+                .Received.Where(message =>
+                    message is HomeServerBattleRewardsResponseMessage or HomeServerPlayerLevelUpRewardsMessage
+                )
+                .Select(message => message.GetType())
+        );
+        var levelUp = winner.Take<HomeServerPlayerLevelUpRewardsMessage>();
+        Assert.Equal(
+            (2, Content.Payout.ExperienceWon - 1),
+            (levelUp.UpdatedPlayer.Level, levelUp.UpdatedPlayer.Experience)
+        );
+        Assert.Equal((2, Content.Payout.ExperienceWon - 1), (winner.Player.Level, winner.Player.Experience));
+
+        loser.Take<HomeServerBattleRewardsResponseMessage>();
+        loser.Settle();
+        Assert.Empty(loser.Received.OfType<HomeServerPlayerLevelUpRewardsMessage>());
+        Assert.Equal((1, need - 1), (loser.Player.Level, loser.Player.Experience));
+    }
+
+    [Fact]
     public async Task WhoeverSearchesAloneMeetsAComputerAndCanWatchTheReplayAfterARestart()
     {
         Options = Options with { FirstSeat = 1 };

@@ -37,6 +37,24 @@ public sealed class SessionTests : HomeTest
         5100,
     ];
 
+    [Fact]
+    public void ANewcomerWhoTakesTheTutorialStartsOnTheFirstScriptAndIsPastItOnceItIsDone()
+    {
+        Options = Options with { NewPlayersTakeTutorial = true };
+        int first = Content.Config.FtueConfigs[0].Id;
+        var guest = Join();
+
+        Assert.Equal((first, true), (guest.Player.CurrentFtue, guest.Player.HasDefaultName));
+        Assert.Empty(guest.Player.CompletedFtues);
+
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(first));
+        guest.Send(new HomeClientAdvanceFtueMessage(0, 0));
+        guest.Settle();
+        var after = guest.Player;
+        Assert.Equal(0, after.CurrentFtue);
+        Assert.Equal([first], after.CompletedFtues);
+    }
+
     [Theory]
     [InlineData(TransportType.WEBSOCKETS)]
     [InlineData(TransportType.TCP)]

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// What a finished battle means to each of its players: trophies, points, prizes, quests and an entry in the history.
+/// What a finished battle means to each of its players: trophies, points, prizes, experience, quests and an entry in
+/// the history.
 /// </summary>
 internal sealed class BattleReport
 {
@@ -37,13 +38,18 @@ internal sealed class BattleReport
             RewardedItems = [],
         };
         if (HasWon(played))
+        {
             AwardPrizes(player, rewards);
+            record.Experience += mContent.Payout.ExperienceWon;
+        }
         player.Ombra.Add(result.BattlePoints);
         record.Medals(mEvent.AffectedTrophyCount) += result.MedalsChange;
         player.FollowTrophies();
         rewards.PlayerLeague = record.CurrentLeague;
         Tally(player.Account, played);
         player.Account.History = [HistoryEntry(player.Now, seat), .. player.Account.History.Take(HISTORY_LENGTH - 1)];
+        // The rewards carry no experience: the client hears of it with the new level, after the rewards.
+        player.LevelUp();
 
         return new()
         {

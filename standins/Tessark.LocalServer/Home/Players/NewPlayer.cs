@@ -3,7 +3,9 @@ using static Tessark.Shared.HomeSharedConstants;
 
 namespace Tessark.LocalServer;
 
-/// <summary>Makes a newcomer: past the tutorial, with the starting kit and a gift in the inbox.</summary>
+/// <summary>
+/// Makes a newcomer, at the start of the tutorial or past it, with the starting kit and a gift in the inbox.
+/// </summary>
 internal static class NewPlayer
 {
     /// <summary>
@@ -28,6 +30,8 @@ internal static class NewPlayer
         };
         var player = new PlayerContext(account, realm.Content, realm.Random);
         player.Record.CreatedDate = player.Now;
+        if (realm.Options.NewPlayersTakeTutorial && realm.Content.Config.FtueConfigs is [var first, ..])
+            (player.Record.CurrentFtue, player.Record.CompletedFtues) = (first.Id, []);
         player.Rename(DEFAULT_NAME);
         HandOutKit(player);
         player.JoinSeason(player.SeasonNow);

@@ -71,7 +71,10 @@ internal static class Collection
                 rarity.GetXpUpgradeAmount(level) + player.MetaBuff(MetaBuffType.EXTRA_CARD_UPGRADE_XP);
         }
 
-        /// <summary>Turns experience into levels, and announces what they grant.</summary>
+        /// <summary>
+        /// Turns experience into levels, and announces each rise with what it grants, so that a client that has not
+        /// counted the experience itself learns of the new level too.
+        /// </summary>
         public void LevelUp()
         {
             var (record, levelBefore) = (player.Record, player.Record.Level);
@@ -86,7 +89,7 @@ internal static class Collection
                     )
                     .Select(step => player.Grant(step.ProgressionReward)),
             ];
-            if (rewards.Length > 0)
+            if (record.Level > levelBefore)
                 player.News.Add(
                     new HomeServerPlayerLevelUpRewardsMessage { RewardItems = rewards, UpdatedPlayer = record }
                 );
