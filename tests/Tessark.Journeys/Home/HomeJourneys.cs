@@ -94,6 +94,82 @@ public sealed class HomeJourneys
         Assert.True(player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) > gold);
     }
 
+    [Fact]
+    public void AFirstStartAsksForANameOnceAndArrivesAtHomeUnderIt()
+    {
+        string kept = Directory.CreateTempSubdirectory("tessark-home-").FullName;
+        var setup = new Setup { DataFolder = kept, Server = options => options with { NewPlayersTakeTutorial = true } };
+        try
+        {
+            using (var game = Game.Start(setup))
+            {
+                game.WaitFor<NameCollectorController>();
+                game.Screenshot("home-first-start-name");
+                game.Type("Rowena");
+                game.Tap("Submit");
+                game.WaitUntilGone<NameCollectorController>();
+                HomeWinController home = Home(game);
+                game.WaitUntil(() => home.nameLabel.PlainText == "Rowena", "the header shows the chosen name");
+                game.Screenshot("home-first-start-named");
+            }
+
+            using (var game = Game.StartAtHome(setup))
+            {
+                HomeWinController home = Home(game);
+                game.Wait(2);
+                Assert.Null(game.Find<NameCollectorController>());
+                Assert.Equal("Rowena", home.nameLabel.PlainText);
+            }
+        }
+        finally
+        {
+            Directory.Delete(kept, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AWonBattleThatPassesTheLevelsNeedShowsTheLevelUpAtHomeUntilItIsTappedAway()
+    {
+        Setup setup = BattleSetups.ShortBattle with
+        {
+            Server = options =>
+            {
+                ServerOptions amended = BattleSetups.ShortBattle.Server(options);
+                int need = amended.Content.Config.HomeRules.GetXpNeededForLevel(1);
+                Action<Player>? before = amended.OnNewPlayer;
+                return amended with
+                {
+                    OnNewPlayer = player =>
+                    {
+                        before?.Invoke(player);
+                        player.Experience = need - 1;
+                    },
+                };
+            },
+        };
+        using var game = Game.StartAtHome(setup);
+        HomeWinController home = Home(game);
+        Assert.Equal("1", home.lvlLabel.PlainText);
+
+        game.SearchForBattle();
+        game.PlayUntilResults();
+        Assert.True(game.HasWon);
+        game.LeaveResults();
+
+        home = game.WaitFor<HomeWinController>();
+        game.WaitFor<PlayerLevelUpWinController>();
+        game.Wait(1);
+        game.Screenshot("home-after-battle-level-up");
+        for (int tap = 0; tap < 10 && game.Find<PlayerLevelUpWinController>() is not null; tap++)
+        {
+            game.Tap(Game.ScreenCenter);
+            game.Wait(1);
+        }
+        game.WaitUntilGone<PlayerLevelUpWinController>();
+        Assert.Equal(2, game.App.HomeManager.HomePlayerInfoManager.Level);
+        game.WaitUntil(() => home.lvlLabel.PlainText == "2", "the header shows the new level");
+    }
+
     private static HomeWinController Home(Game game)
     {
         HomeWinController home = game.WaitFor<HomeWinController>();

@@ -3,6 +3,9 @@ namespace Tessark.Art;
 /// <summary>The player's experience panel and the celebration of a new level.</summary>
 internal static class LevelScreens
 {
+    private const float INTRO_SECONDS = 0.5f;
+    private const float OUTRO_SECONDS = 0.4f;
+
     [Template("UI/ftue/prefab_ftue/XPWin")]
     private static SceneObject Experience() =>
         FullScreen<PlayerXPWinController>(win =>
@@ -52,7 +55,7 @@ internal static class LevelScreens
                             ),
                             win.NextLevelLabel = Label().Outlined(),
                             win.LargeScrollContainer = Panel(
-                                    win.StatContainer = Column(gap: 16).Named("Stats"),
+                                    win.StatContainer = Column(gap: 16).Named("Stats").FillWidth(),
                                     win.FeatureGoblin = Row(
                                             gap: 16,
                                             Icon("lock", 56),
@@ -65,7 +68,7 @@ internal static class LevelScreens
                             win.ContinueLabel = Caption(Palette.Muted).Plays(Clips.Blink)
                         )
                         .At(Alignment.CENTER)
-                        .Also(column => win.PlayerLevelUpAnimator = column.Add<Animator>()),
+                        .Also(column => win.PlayerLevelUpAnimator = Celebration(column)),
                     new SceneObject("TapMask")
                         .Add(new Image { Color = Color.Clear })
                         .Stretched()
@@ -76,6 +79,35 @@ internal static class LevelScreens
             .FadesAway()
             .OnLayer(WindowLayer.DIALOG);
 
+    /// <summary>The celebration comes in and holds; a tap fades it out and closes the window.</summary>
+    private static Animator Celebration(SceneObject content)
+    {
+        var animator = content.Add<Animator>();
+        animator
+            .AddLayer()
+            .State(
+                new Clip("Intro", INTRO_SECONDS)
+                    .On(content)
+                    .Fade((0, 0), (0.3f, 1))
+                    .Scale((0, 0.8f), (INTRO_SECONDS, 1, Ease.OUT_BACK))
+            )
+            .State(new Clip("Hold", 1))
+            .State(
+                new Clip("Outro", OUTRO_SECONDS)
+                    .On(content)
+                    .Fade((0, 1), (OUTRO_SECONDS, 0))
+                    .Call<PlayerLevelUpWinController>(0, win => win.SetFadingOut())
+                    .Call<PlayerLevelUpWinController>(
+                        OUTRO_SECONDS,
+                        _ => Main.Instance.WinManager.SendCommand(UICommand.HOME_PLAYER_LEVEL_UP_WIN_HIDE)
+                    )
+            )
+            .Go("Intro", "Hold", When.Finished)
+            .Go("Intro", "Outro", When.Set(PlayerLevelUpWinController.TAP_TRIGGER))
+            .Go("Hold", "Outro", When.Set(PlayerLevelUpWinController.TAP_TRIGGER));
+        return animator;
+    }
+
     private static SceneObject Level(out TextLabel number, float size, Color color) =>
         Box(size, size, Icon("star", size), number = Number(TextStyles.HEADING, color).Outlined().At(Alignment.CENTER));
 
@@ -83,21 +115,23 @@ internal static class LevelScreens
     private static PlayerStatsSlot StatGroup() =>
         Widget<PlayerStatsSlot>(group =>
                 Column(
-                    gap: 8,
-                    group.Title = Label(Palette.Gold),
-                    group.StatGrid = Column(
                         gap: 8,
-                        group.StatSlotPrefab = Widget<StatSlot>(row =>
-                                ListRow(
-                                    row.Icon = Picture(48, 48),
-                                    row.StatName = Label().Width(320),
-                                    row.OldValueLabel = Label().Width(160),
-                                    row.DiffLabel = Label(Palette.Good).Width(140)
-                                )
+                        group.Title = Label(Palette.Gold),
+                        group.StatGrid = Column(
+                                gap: 8,
+                                group.StatSlotPrefab = Widget<StatSlot>(row =>
+                                        ListRow(
+                                            row.Icon = Picture(48, 48),
+                                            row.StatName = Label().Width(320),
+                                            row.OldValueLabel = Label().Width(160),
+                                            row.DiffLabel = Label(Palette.Good).Width(140)
+                                        )
+                                    )
+                                    .Hidden()
                             )
-                            .Hidden()
+                            .FillWidth()
                     )
-                )
+                    .FillWidth()
             )
             .Hidden();
 }
