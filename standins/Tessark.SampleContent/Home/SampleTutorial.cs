@@ -1,6 +1,6 @@
 namespace Tessark.SampleContent;
 
-/// <summary>The tutorial of a newcomer: for now only the one step that has them choose a name.</summary>
+/// <summary>The tutorial of a newcomer: the one step that has them choose a name.</summary>
 internal static class SampleTutorial
 {
     public const int NAMING = 1;
