@@ -102,8 +102,11 @@ public sealed partial class SettingsWinController : BaseWinController
         CreateNotificationLabels();
         DeviceLinkBtn.Clicked.Remove(DeviceLinkBtnClick);
         DeviceLinkBtn.Clicked.Add(DeviceLinkBtnClick);
+        DeviceLinkCloseButton.Clicked.Remove(OnDeviceLinkCloseClick);
         DeviceLinkCloseButton.Clicked.Add(OnDeviceLinkCloseClick);
+        NewDeviceButton.Clicked.Remove(OnNewDeviceClick);
         NewDeviceButton.Clicked.Add(OnNewDeviceClick);
+        OldDeviceButton.Clicked.Remove(OnOldDeviceClick);
         OldDeviceButton.Clicked.Add(OnOldDeviceClick);
         CopyPlayerHashToClipboardButton.Clicked.Remove(OnCopyPlayerHashToClipboardBtnClick);
         CopyPlayerHashToClipboardButton.Clicked.Add(OnCopyPlayerHashToClipboardBtnClick);

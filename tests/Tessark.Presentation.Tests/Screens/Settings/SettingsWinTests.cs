@@ -85,6 +85,27 @@ public sealed class SettingsWinTests : WindowTest
         Assert.Equal(!wasOn, (Player.NotificationSettings & (byte)row.localNotificationCategoryType) != 0);
     }
 
+    [Fact]
+    public void Refusing_the_device_permission_at_the_prompt_turns_every_category_off()
+    {
+        Tessark.Client.Device.NotificationPermission = new RefusedPermission();
+        Player.NotificationSettings = 3;
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Assert.True(Settings.GeneralRect.IsLive);
+
+        Press(Settings.NotificationsTab);
+        ConfirmWinController prompt = Window<ConfirmWinController>(CONFIRM_WITH_EMPHASIS);
+        Assert.True(IsUp(CONFIRM_WITH_EMPHASIS));
+        Press(prompt.CancelBtn);
+        Assert.Equal(0, Player.NotificationSettings);
+        Assert.True(Settings.GeneralRect.IsLive);
+
+        // With every category off there is nothing to warn about.
+        Press(Settings.NotificationsTab);
+        Assert.False(IsUp(CONFIRM_WITH_EMPHASIS));
+        Assert.All(Settings.NotificationRows, row => Assert.False(row.NotificationCategoryToggle.IsOn));
+    }
+
     [Theory]
     [InlineData(" Merlin", SettingsWinLocalization.ERROR_NAME_STARTS_WITH_SPACE)]
     [InlineData("Merlin ", SettingsWinLocalization.ERROR_NAME_ENDS_WITH_SPACE)]
@@ -124,6 +145,27 @@ public sealed class SettingsWinTests : WindowTest
     }
 
     [Fact]
+    public void Once_the_free_changes_are_used_a_name_costs_gems_and_asks_first()
+    {
+        HomeStoreConfigComponent rules = App.HomeManager.HomeStoreRules;
+        Player.FreeChangeNameCount = rules.NumberOfFreeNameChangesPlayerGets;
+        Player.PremiumCurrency = [rules.NameChangeGemCost];
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Press(Settings.ChangeNameBtn);
+        Assert.Equal(
+            Text(SettingsWinLocalization.CHANGE_YOUR_NAME_WITH_GEMS).Replace("{0}", rules.NameChangeGemCost.ToString()),
+            Settings.ConfirmBodyText.Text
+        );
+
+        Settings.ChangeNameInputField.Text = "Morgana";
+        Press(Settings.ConfirmChangeNameBtn);
+        Assert.Equal(Text(SettingsWinLocalization.CHANGE_NAME), Confirm.TitleLabel!.Text);
+        Assert.True(Settings.GeneralRect.IsLive);
+        Press(Confirm.OkBtn);
+        RunUntil(() => Player.Name == "Morgana");
+    }
+
+    [Fact]
     public void A_guest_may_link_or_move_the_account_and_a_failed_move_is_reported()
     {
         Send(HOME_SETTINGS_WIN_SHOW);
@@ -151,5 +193,12 @@ public sealed class SettingsWinTests : WindowTest
     {
         List<string> problems = ScreenLint.Check(window);
         Assert.True(problems is [], string.Join('\n', problems));
+    }
+
+    private sealed class RefusedPermission : INotificationPermission
+    {
+        public bool IsGranted => false;
+
+        public void OpenSettings() { }
     }
 }
