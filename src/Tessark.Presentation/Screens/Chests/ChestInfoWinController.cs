@@ -157,21 +157,10 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
 
     public void OnWachingVideoRewardedCallback(ChestSlot chestSlot, bool success)
     {
-        LoggerInstance log = UIControllersLogger.Instance;
-        LoggerArg tag = Logger.A("tag1", nameof(ChestInfoWinController));
-        log.LogError("OnWachingVideoRewardedCallback", tag, Logger.A("success", success));
-        if (!success)
+        if (!ChestVideoReward.IsForChest(mChest, chestSlot, success, nameof(ChestInfoWinController)))
             return;
-
-        if (mChest is null)
-            log.LogError("This should not happen, mChest == null", tag);
-        else if (chestSlot != mChest.Slot)
-            log.LogError("This should not happen, chestSlot from the callback should be the same as mChest's", tag);
-        else
-        {
-            RefreshWatchButton(mChest.SpeedUpCount + 1);
-            Refresh();
-        }
+        RefreshWatchButton(mChest!.SpeedUpCount + 1);
+        Refresh();
     }
 
     protected override void OnFixedStep()

@@ -192,25 +192,10 @@ public sealed class ChestInventoryPlatform : Component
 
     public void OnWachingVideoRewardedCallback(ChestSlot chestSlot, bool success)
     {
-        LoggerInstance log = UIControllersLogger.Instance;
-        log.LogError(
-            "OnWachingVideoRewardedCallback",
-            Logger.A("tag1", "ChestInfoWinController"),
-            Logger.A("success", success)
-        );
-        if (!success)
+        if (!ChestVideoReward.IsForChest(mChest, chestSlot, success, nameof(ChestInventoryPlatform)))
             return;
-
-        LoggerArg tag = Logger.A("tag1", nameof(ChestInventoryPlatform));
-        if (mChest is null)
-            log.LogError("This should not happen, mChest == null", tag);
-        else if (chestSlot != mChest.Slot)
-            log.LogError("This should not happen, chestSlot from the callback should be the same as mChest's", tag);
-        else
-        {
-            RefreshWatchButton(mChest.SpeedUpCount + 1);
-            Refresh();
-        }
+        RefreshWatchButton(mChest!.SpeedUpCount + 1);
+        Refresh();
     }
 
     protected override void OnFixedStep()

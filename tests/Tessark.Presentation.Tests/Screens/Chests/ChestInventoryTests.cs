@@ -83,6 +83,11 @@ public sealed class ChestInventoryTests : ChestScreenTest
         Assert.Equal(CurrencyType.PREMIUM, Assert.Single(Assert.Single(mOutOfResources).Currencies!).CurrencyType);
         Assert.Contains(Chests.Chests, chest => chest.Slot == ChestSlot.VICTORY1);
 
+        // Within the free minutes the price on the button falls to nothing.
+        Chests.Chests[0].UnlockEndTimeSecs = Now + 60;
+        Host.Advance(1);
+        Assert.Equal("0", platform.RushLargeText.Text);
+
         Chests.Chests[0].UnlockEndTimeSecs = Now + 1;
         Host.Advance(2);
         Assert.Equal(

@@ -1,0 +1,29 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// What a rewarded video's answer must pass before a chest window counts the video as watched: it succeeded, and it
+/// names the slot of the chest the window shows.
+/// </summary>
+internal static class ChestVideoReward
+{
+    public static bool IsForChest(Chest? chest, ChestSlot chestSlot, bool success, string owner)
+    {
+        LoggerInstance log = UIControllersLogger.Instance;
+        log.LogError(
+            "OnWachingVideoRewardedCallback",
+            Logger.A("tag1", nameof(ChestInfoWinController)),
+            Logger.A("success", success)
+        );
+        if (!success)
+            return false;
+
+        LoggerArg tag = Logger.A("tag1", owner);
+        if (chest is null)
+            log.LogError("This should not happen, mChest == null", tag);
+        else if (chestSlot != chest.Slot)
+            log.LogError("This should not happen, chestSlot from the callback should be the same as mChest's", tag);
+        else
+            return true;
+        return false;
+    }
+}
