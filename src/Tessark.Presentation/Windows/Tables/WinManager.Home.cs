@@ -69,6 +69,7 @@ public sealed partial class WinManager
         LoadChestHelperWin();
         LoadChestOddsWin();
         LoadSchoolsWin();
+        LoadSchoolBookCompleteWin();
         LoadSchoolsHelpWin();
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();

@@ -16,6 +16,11 @@ public sealed partial class WinManager
             .ShowHide(SCHOOLS_SHOW, SCHOOLS_HIDE)
             .Optional(SCHOOLS_REFRESH, win => win.Refresh());
 
+    public void LoadSchoolBookCompleteWin() =>
+        HomeWindow<SchoolBookCompleteWinController>(SCHOOL_BOOK_COMPLETE, "UI/prefab_misc/BookCompleteWin")
+            .ShowHide(SCHOOL_BOOK_COMPLETE_SHOW, SCHOOL_BOOK_COMPLETE_HIDE)
+            .Optional(SCHOOL_BOOK_COMPLETE_REFRESH, win => win.Refresh());
+
     public void LoadSchoolsHelpWin() =>
         HomeWindow<SchoolsOfMagicHelpController>(SCHOOL_HELP, "UI/prefab_misc/PopUpWin_SchoolsHelp")
             .ShowHide(SCHOOL_HELP_WIN_SHOW, SCHOOL_HELP_WIN_HIDE);

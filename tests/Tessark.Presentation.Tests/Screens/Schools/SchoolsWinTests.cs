@@ -183,6 +183,39 @@ public sealed class SchoolsWinTests : WindowTest
         Assert.False(IsUp(HOME_CARD_INFO));
     }
 
+    [Fact]
+    public void A_report_of_three_books_presents_the_highest_a_tap_hurries_the_cards_and_the_claim_closes_it()
+    {
+        Send(
+            SCHOOL_BOOK_COMPLETE_SHOW,
+            new()
+            {
+                IntData = 2,
+                IntArrayData = [FIRST, DONE, OVERFULL],
+                IntArrayData2 = [0, 0, 1],
+                LongData = 99,
+            }
+        );
+        SchoolBookCompleteWinController win = Window<SchoolBookCompleteWinController>(SCHOOL_BOOK_COMPLETE);
+        Host.Step(2);
+        string name = App.LocalizationManager.GetLocalizedString(School(OVERFULL).SchoolName);
+        Assert.Equal($"{name}: book 2 complete!", win.BookCompletedLabel.Text);
+        Assert.Equal("and 2 other books", win.MultipleBookLabelTop.Text);
+        int unlocked = SchoolCards.GetPlayerCards(App, School(OVERFULL)).Count(card => card.UnbuffedLevel > 0);
+        Assert.Equal(unlocked, win.CardGrid.SceneObject.Children.Count);
+
+        RunUntil(() => win.CardGrid.SceneObject.IsLive, seconds: 2);
+        Assert.True(unlocked >= 3, "the fixture needs cards enough for a fly-in that a tap can hurry");
+        Host.Tap(new System.Numerics.Vector2(10, 10));
+        // Hurried, a card comes each frame, not each 0.12 s.
+        RunUntil(() => win.CardGrid.IsFinished, seconds: 0.06 + unlocked * 0.04);
+        RunUntil(() => win.State == SchoolBookCompleteWinController.DONE_STATE, seconds: 2);
+        Shoot("school-book-complete");
+
+        Press(win.ChestClaimButton);
+        RunUntil(() => !IsUp(SCHOOL_BOOK_COMPLETE), seconds: 2);
+    }
+
     private void OpenBook(int school)
     {
         Send(SCHOOL_BOOK_WIN_SHOW, new() { SchoolOfMagicConfig = School(school) });
