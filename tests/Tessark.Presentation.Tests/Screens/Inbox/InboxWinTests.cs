@@ -88,6 +88,87 @@ public sealed class InboxWinTests : WindowTest
         Assert.Single(Messages.GetInventoryList());
     }
 
+    [Fact]
+    public void The_picture_and_amount_follow_the_main_reward()
+    {
+        Open();
+        InventoryItemController row = Rows[0];
+        const string times = "<size=65%>x</size>",
+            plus = "<size=75%>+</size>";
+        int chestId = Configs.gChests.Keys.First();
+        InventoryRewardItem[] goldAndChest =
+        [
+            Gold(),
+            new()
+            {
+                ItemType = InventoryItemType.CHEST,
+                ItemConfigId = chestId,
+                Amount = 1,
+            },
+        ];
+        (InventoryMessageType type, InventoryRewardItem[] items, string amount, bool framed)[] cases =
+        [
+            (InventoryMessageType.CS_GIFT, goldAndChest, times + "1", false),
+            (InventoryMessageType.STEAM_ITEM_SALE, goldAndChest, plus + "50", false),
+            (InventoryMessageType.CS_GIFT, [Card(2), Card(2), Card(2)], times + "3", false),
+            (InventoryMessageType.CS_GIFT, [Card(2)], times + "2", true),
+        ];
+        foreach ((InventoryMessageType type, InventoryRewardItem[] items, string amount, bool framed) in cases)
+        {
+            row.Init(
+                App,
+                new()
+                {
+                    MsgId = 7,
+                    MsgType = type,
+                    MsgContent = Content(items),
+                }
+            );
+            Assert.Equal((type, amount, framed), (type, row.ItemAmount.Text, row.CardRarity.SceneObject.IsActive));
+        }
+    }
+
+    [Fact]
+    public void A_link_opens_and_stays_and_a_guild_message_without_a_role_names_the_inactive_one()
+    {
+        const string address = "https://example.com/notes";
+        Fill(
+            new InventoryMessage
+            {
+                MsgId = 1,
+                MsgType = InventoryMessageType.LINK_NOTICE,
+                ReceiveTimeEpochSecs = Now,
+                MsgContent = new InventoryMessageLink { MessageTitle = "Patch notes", Link = address },
+            }
+        );
+        Open();
+        InventoryItemController row = Rows[0];
+        Assert.Equal(Text(InboxWinLocalization.CLAIM_BTN_TEXT), row.ClaimBtnText.Text);
+        Press(row.ClaimBtn);
+        Assert.Equal([address], Host.OpenedLinks);
+        Assert.Single(Messages.GetInventoryList());
+
+        row.Init(
+            App,
+            new()
+            {
+                MsgId = 2,
+                MsgType = InventoryMessageType.GUILD,
+                MsgContent = new InventoryMessageGuild
+                {
+                    SenderName = "Vela",
+                    SenderRole = GuildMemberRole.NONE,
+                    MessageBody = "Welcome aboard",
+                },
+            }
+        );
+        string from = Text(InboxWinLocalization.FROM_LEADER_NAME_LEADER_ROLE)
+            .Replace("{LEADER_NAME}", "Vela")
+            .Replace("{LEADER_ROLE}", Text(InboxWinLocalization.INACTIVE_GUILD_ROLE));
+        Assert.Equal((Text(InboxWinLocalization.GUILD_MESSAGE_TITLE), from), (row.Title.Text, row.SubTitle.Text));
+        Assert.False(row.ClaimBtn.SceneObject.IsActive);
+    }
+
     [Theory]
     [InlineData(47 * 3600, true)]
     [InlineData(48 * 3600, false)]
@@ -177,6 +258,14 @@ public sealed class InboxWinTests : WindowTest
 
     private static InventoryRewardItem Gold() =>
         new() { ItemType = InventoryItemType.NON_PREMIUM_CURRENCY, Amount = 50 };
+
+    private static InventoryRewardItem Card(int amount) =>
+        new()
+        {
+            ItemType = InventoryItemType.CARD,
+            ItemConfigId = Configs.gCards.Keys.First(),
+            Amount = amount,
+        };
 
     private static InventoryRewardItem Emote(int id) =>
         new()
