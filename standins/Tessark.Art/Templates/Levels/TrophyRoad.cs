@@ -14,7 +14,6 @@ internal static class TrophyRoad
                         Box(
                             104,
                             104,
-                            button.OpenBack = Effects.Highlight(Palette.Gold).Hidden().SceneObject,
                             button.ButtonReadyImage = Effects
                                 .Glow(150, Palette.Gold)
                                 .Plays(Clips.Pulse)
@@ -54,12 +53,15 @@ internal static class TrophyRoad
                     .Spaced(12)
                     .Padded(new Edges(8, 8, 24, 8))
                     .With(
+                        // While rewards wait, the captions take a dark claim colour: a light back keeps them legible.
+                        button.OpenBack = Picture(Surfaces.Fill(Palette.Text)).Stretched(4).Hidden().SceneObject,
                         (
                             button.TrophyRewardsAlert = Badge(out TextLabel count)
                                 .At(Alignment.TOP_RIGHT, -4, -4)
                                 .Hidden()
                         ).Also(_ => button.TrophyRewardsAlertCount = count)
                     )
+                    .Also(_ => button.OpenBack.SendToBack())
             )
         );
 }
