@@ -81,6 +81,28 @@ public sealed class LevelWindowTests : WindowTest
     }
 
     [Fact]
+    public void A_tap_lets_the_celebration_fade_and_close_it()
+    {
+        Send(
+            HOME_PLAYER_LEVEL_UP_WIN_SHOW,
+            new() { PlayerLevelUp = App.ClientPoolManager.AcquirePlayerLevelUpNotificationData() }
+        );
+        PlayerLevelUpWinController window = Window<PlayerLevelUpWinController>(KestroController.PLAYER_LEVEL_UP);
+        Host.Advance(3);
+        Assert.True(IsUp(KestroController.PLAYER_LEVEL_UP));
+
+        Host.Tap(window.OnTap);
+        Drain();
+        Host.Advance(0.1);
+        Assert.True(window.IsFading);
+        Assert.False(window.LargeScrollContainer.IsActive);
+        Host.Advance(1);
+        Drain();
+        Assert.False(IsUp(KestroController.PLAYER_LEVEL_UP));
+        Assert.False(Windows.IsHomeBlockedByFullScreenWindow());
+    }
+
+    [Fact]
     public void Taps_drive_the_celebration_five_times_a_showing()
     {
         // The taps come here in place of the window's own handling.
