@@ -130,6 +130,12 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
 
     public override void RemoveAction() => OnCloseClick();
 
+    protected override void OnDestroyed()
+    {
+        RemoveOncePerFrameListener(OpenConfirmBtn.Clicked, OnOpenClick);
+        RemoveOncePerFrameListener(WatchAdBtn.Clicked, OnWatchAdClick);
+    }
+
     public void OnCloseClick() => WinManager.SendCommand(UICommand.APP_CHEST_INFO_WIN_HIDE);
 
     public void Refresh()

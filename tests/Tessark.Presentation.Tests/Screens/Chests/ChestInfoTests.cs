@@ -87,6 +87,21 @@ public sealed class ChestInfoTests : ChestScreenTest
     }
 
     [Fact]
+    public void AWindowThatGoesAwayLeavesNoTapListenersBehind()
+    {
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = GOLDEN, IntData2 = Player.CurrentLeague });
+        ChestInfoWinController info = Info;
+        Signal open = info.OpenConfirmBtn.Clicked;
+        Signal video = info.WatchAdBtn.Clicked;
+        Assert.NotNull(ButtonClickedEventOverrides.DebugGetOncePerFrameActionMappings(open));
+
+        info.SceneObject.Destroy();
+        Host.Advance(0.1);
+        Assert.Null(ButtonClickedEventOverrides.DebugGetOncePerFrameActionMappings(open));
+        Assert.Null(ButtonClickedEventOverrides.DebugGetOncePerFrameActionMappings(video));
+    }
+
+    [Fact]
     public void WithEveryHelperBusyALockedChestCostsGemsAndTooFewOpenTheOutOfResourcesWindow()
     {
         SetGems(10);
