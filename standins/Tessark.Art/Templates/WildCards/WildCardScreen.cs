@@ -34,11 +34,13 @@ internal static class WildCardScreen
                                 .Sized(900, 360)
                                 .At(Alignment.TOP, y: -230),
                             win.SelectCardArea = ChoiceArea(win).At(Alignment.BOTTOM, y: 24),
-                            parts.Summary = Panel(
+                            parts.Summary = Column(
                                     win.SummaryGrid = Grid(200, 280, columns: 6)
                                         .SceneObject.With(win.SummarySlotPrefab = SummarySlot()),
                                     Label(Palette.Muted).Says(ChestOpeningWinLocalization.CONTINUE).Plays(Clips.Blink)
                                 )
+                                // A tap on the summary goes on through to the window's tap area.
+                                .Backed(Surfaces.Panel, takesPointer: false)
                                 .Padded(new(48, 32))
                                 .At(Alignment.CENTER)
                                 .Hidden()
@@ -202,7 +204,16 @@ internal static class WildCardScreen
                     .MoveY((0, -420), (0.5f, 0, Ease.OUT))
                     .Call<AnimatorAudioScript>(0.4f, audio => audio.PlayAudio(SfxEvent.CHEST_SELECT))
             )
-            .State(new Clip("Choose").Hide(hidden).Show(win.SelectedCardContainer, win.SelectCardArea))
+            .State(
+                // Puts back what the reveal moved away.
+                new Clip("Choose")
+                    .Hide(hidden)
+                    .Show(win.SelectedCardContainer, win.SelectCardArea)
+                    .On(win.SelectCardArea)
+                    .MoveY((0, 0))
+                    .On(win.SelectedCardContainer)
+                    .Scale((0, 1))
+            )
             .State(
                 new Clip("OrbMovement")
                     .Hide(parts.Summary, win.CardContainer)
