@@ -35,6 +35,23 @@ public sealed class ErrorHookTests : WindowTest
         RunUntilAtHome();
     }
 
+    [Fact]
+    public void Closing_the_notice_of_a_battle_that_could_not_be_joined_starts_the_way_home_over()
+    {
+        Log.RecordAllLevels();
+        bool restarted = false;
+        App.AutomationCallbacks.RegisterHandler(
+            CallbackType.ON_APP_STARTING_CONNECTING_TO_HOME,
+            () => restarted = true
+        );
+
+        var hooks = (EngineClientHomeHooks)App.HomeHooks;
+        Assert.True(LeavesHome(hooks.HomeBattleServerJoinErrorCloseAction));
+        Assert.True(restarted);
+        Assert.Equal(1, Log.Count("Reinitializing..."));
+        RunUntilAtHome();
+    }
+
     [Theory]
     [InlineData(GeneralErrorCodeResponse.SILENT, false, false)]
     [InlineData(GeneralErrorCodeResponse.GLOBAL_MESSAGE, true, false)]

@@ -177,6 +177,25 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void The_home_is_registered_once_until_it_is_unloaded_and_the_chest_opening_commands_outlive_it()
+    {
+        UICommand[] home = [HOME_HOME_WIN_SHOW, HOME_BATTLE_REWARDS_WIN_SHOW, HOME_DECK_RANDOMIZE_DECK_WIN_SHOW];
+        UICommand[] kept = [APP_CHEST_INFO_WIN_SHOW, HOME_CHEST_OPENING_WIN_SHOW, HOME_CHEST_OPENING_WIN_HIDE];
+
+        // The test starts at home, so a second load is refused.
+        Windows.LoadHomeUI();
+        Assert.Equal(1, Log.Count("Trying to load home UI more than once"));
+
+        Windows.UnloadHomeUI();
+        Assert.All(home, cmd => Assert.False(Windows.IsCommandRegistered(cmd), $"{cmd}"));
+        Assert.All(kept, cmd => Assert.True(Windows.IsCommandRegistered(cmd), $"{cmd}"));
+
+        Windows.LoadHomeUI();
+        Assert.All(home, cmd => Assert.True(Windows.IsCommandRegistered(cmd), $"{cmd}"));
+        Assert.Equal(1, Log.Count("Trying to load home UI more than once"));
+    }
+
+    [Fact]
     public void A_window_created_during_a_lock_starts_locked_and_is_freed_when_the_home_is_unloaded()
     {
         EngineUtil.DisableCanvasGroups(KestroControllerCategory.HOME);

@@ -25,6 +25,13 @@ public sealed partial class EngineClientHomeHooks
 
     public override void OnHomeServerBattleFailedConfirmation() => Windows.SendCommand(HOME_BATTLE_SEARCH_WIN_HIDE);
 
+    /// <summary>Closing the notice that a battle could not be joined starts over with the home connection.</summary>
+    public void HomeBattleServerJoinErrorCloseAction()
+    {
+        Log.LogInfo("Reinitializing...");
+        App.StartingConnectingToHome();
+    }
+
     public override void StartSettingName() => Windows.SendUpdateImmediate(HOME_NAME_PROCESSING);
 
     /// <summary>

@@ -45,9 +45,9 @@ public sealed partial class WinManager
         LoadCrashReportWin();
         LoadNameCollector();
         LoadPlayerXPWin();
+        LoadActivityLogWin();
         LoadChestPopupWin();
         LoadFlyingCurrency();
-        LoadChestOpeningCommands();
         LoadMotdWin();
         LoadPopupMotdwin();
         LoadSchoolBookWin();
@@ -55,15 +55,12 @@ public sealed partial class WinManager
         LoadSettingsWin();
         LoadCreditsWin();
         LoadCardUI();
-        LoadActivityLogWin();
         LoadEndOfSeasonWin();
         LoadEndOfSeasonClaimChestWin();
         LoadDivisionWin();
-        LoadBattleRewardsWin();
         LoadWildCardOpeningWin();
         LoadGlobalMessageWin();
         LoadFtueReceiveDeckWin();
-        LoadRandomizeDeckWin();
         LoadChestConfirmWin();
         LoadFriendChestWin();
         LoadChestHelperWin();

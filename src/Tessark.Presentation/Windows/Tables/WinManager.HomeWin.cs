@@ -23,12 +23,15 @@ public sealed partial class WinManager
         RegisterHomeIndicators(home);
         RegisterHomeGains(home);
         RegisterCardsTabCommands(home, win => win.DeckWin);
+        LoadBattleRewardsWin();
+        LoadChestOpeningCommands();
 
         splash
             .Required(FTUE_GUILD_WIN_SHOW, win => win.ShowGuild())
             .Required(FTUE_STORE_WIN_SHOW, win => win.ShowShop())
             .Required(FTUE_EVENT_WIN_SHOW, win => win.ShowEvents())
             .Hide(FTUE_OVERRIDE_SPLASH_HIDE);
+        LoadRandomizeDeckWin();
     }
 
     private void RegisterHomeNavigation(CommandTable<HomeWinController> home) =>
