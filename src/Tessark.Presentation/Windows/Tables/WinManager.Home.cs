@@ -5,16 +5,19 @@ namespace Tessark.Presentation;
 // Registers the windows of the home screen as it is entered, and unloads them as it is left.
 public sealed partial class WinManager
 {
-    /// <summary>
-    /// What goes with the home screen, in order: its own window and companions first, then its pop-ups.
-    /// </summary>
+    /// <summary>The home window and the windows that live inside it or beside it.</summary>
     // csharpier-ignore
-    private static readonly KestroController[] gUnloadedWithHome =
+    private static readonly KestroController[] gHomeWindows =
     [
         HOME, LEAGUE, DONATION_RECEIVED_ALERT, GUILD, BATTLE_REWARDS, GUILD_REQUEST_CARD, FRIENDLY_BATTLE_TOAST,
         DAILY_VIDEO, EVENT, STORE, FTUE_OVERRIDE_SPLASH, PORTAL_SELECT, BATTLE_INVITE, TWO_V_TWO_INVITE_TOAST,
         RANDOMIZE_DECK,
+    ];
 
+    /// <summary>The pop-ups that go with the home screen once its own windows have gone.</summary>
+    // csharpier-ignore
+    private static readonly KestroController[] gHomePopups =
+    [
         CRASH, NAME_COLLECTOR, HOME_CARD_INFO, ENCHANT_CARD_INFO, CARD_LEVEL_UP, RUNE_LEVEL_UP, QUEST, POTION_INFO,
         CHEST_OPENING, LEAGUE_CHANGE, ACTIVITY_LOG, SHARE_REPLAY, PLAYER_LEVEL_UP, STORE_PURCHASE, MYSTERY_CHEST_POPUP,
         SALE_POPUP, FLOOR_UP_SALE_POPUP, STEPUP_POPUP, OUT_OF_RESOURCES, PLAYER_XP, CHEST_POPUP, EVENT_INFO_WIN,
@@ -73,11 +76,18 @@ public sealed partial class WinManager
         mIsHomeUILoaded = true;
     }
 
+    public void UnloadHomeWin()
+    {
+        foreach (KestroController controller in gHomeWindows)
+            UnloadController(controller);
+    }
+
     public void PreloadAudio() => Main.Instance.AudioManager.PreloadAudio();
 
     public void UnloadHomeUI()
     {
-        foreach (KestroController controller in gUnloadedWithHome)
+        UnloadHomeWin();
+        foreach (KestroController controller in gHomePopups)
             UnloadController(controller);
         mIsHomeUILoaded = false;
 
