@@ -34,7 +34,24 @@ public sealed class LobbyJourneys
     [Fact]
     public void TheHistoryShowsAPlayedBattleCopiesItsDeckPlaysItsReplayAndComesBack()
     {
-        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
+        // A player who still has the default name is asked for one as the home comes back after the replay.
+        using var game = Game.StartAtHome(
+            BattleSetups.ShortBattle with
+            {
+                Server = options =>
+                {
+                    ServerOptions battle = BattleSetups.ShortBattle.Server!(options);
+                    return battle with
+                    {
+                        OnNewPlayer = player =>
+                        {
+                            battle.OnNewPlayer?.Invoke(player);
+                            (player.Name, player.HasDefaultName) = ("Ysolde", false);
+                        },
+                    };
+                },
+            }
+        );
         game.StartBattle();
         game.Concede();
         game.LeaveResults();
@@ -68,6 +85,17 @@ public sealed class LobbyJourneys
         game.WaitForHome();
         game.WaitFor<ActivityLogWinController>();
         game.Screenshot("lobby-history-after-replay");
+
+        game.Tap(game.WaitFor<ActivityLogWinController>().CloseButton);
+        game.WaitUntilGone<ActivityLogWinController>();
+        // The home came back after the replay with a battle tab of its own.
+        BattleWinController home = game.WaitFor<BattleWinController>();
+        if (!home.IsMenuOpen)
+            game.Tap(home.HamburgerButton);
+        game.Tap(home.ActivityLogButton);
+        game.WaitFor<ActivityLogWinController>();
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<ActivityLogWinController>();
     }
 
     [Fact]
