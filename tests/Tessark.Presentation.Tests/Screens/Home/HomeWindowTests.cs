@@ -177,4 +177,20 @@ public sealed class HomeWindowTests : WindowTest
         Assert.Null(Windows.GetController<FTUEReceivingDeckController>(KestroController.FTUE_RECEIVE_DECK));
         Assert.True(Windows.IsCommandRegistered(FTUE_SHOW_RECEIVE_DECK));
     }
+
+    [Fact]
+    public void The_enchant_notice_closes_by_its_button_and_starts_again_from_its_intro()
+    {
+        Send(FTUE_SHOW_RECEIVE_ENCHANT);
+        FTUEEnchantUnlockController notice = Window<FTUEEnchantUnlockController>(KestroController.FTUE_RECEIVE_ENCHANT);
+        Host.Advance(1);
+        Assert.True(notice.Anim.IsPlayingClip("Loop"));
+        Assert.Equal(Text(FtueLocalization.ENCHANT_UNLOCKED), notice.Text.Text);
+
+        Press(notice.CloseBtn);
+        Assert.False(IsUp(KestroController.FTUE_RECEIVE_ENCHANT));
+
+        Send(FTUE_SHOW_RECEIVE_ENCHANT);
+        Assert.True(notice.Anim.IsPlayingClip("Start"));
+    }
 }

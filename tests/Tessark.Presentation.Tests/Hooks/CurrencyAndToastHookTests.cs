@@ -1,0 +1,61 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The currency notices and the closing of the 2v2 invitation toast, as the commands they turn into.</summary>
+public sealed class CurrencyAndToastHookTests : WindowTest
+{
+    private static readonly UICommand[] gListened =
+    [
+        HOME_GEM_GAIN_SHOW,
+        HOME_OUT_OF_RESOURCES_WIN_SHOW,
+        HOME_TWO_V_TWO_TOAST_WIN_HIDE,
+        APP_GLOBAL_MESSAGE_WIN_SHOW,
+    ];
+
+    private readonly List<(UICommand Command, UICommandData Data)> mSent = [];
+
+    public CurrencyAndToastHookTests()
+    {
+        foreach (UICommand cmd in gListened)
+        {
+            Windows.UnregisterCommand(cmd);
+            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
+        }
+    }
+
+    private static BaseHomeHooks Hooks => App.HomeHooks;
+
+    [Fact]
+    public void Short_of_gems_the_window_is_told_of_none_and_a_gain_of_nothing_is_still_shown()
+    {
+        Hooks.ShowNotEnoughPremiumCurrencyConfirmWin();
+        Hooks.ShowPremiumCurrencyGain(0);
+        Drain();
+
+        Assert.Equal([HOME_OUT_OF_RESOURCES_WIN_SHOW, HOME_GEM_GAIN_SHOW], mSent.Select(sent => sent.Command));
+        UICommandData missing = mSent[0].Data;
+        CurrencyAmountConfig gems = Assert.Single(missing.Currencies!);
+        Assert.Equal((CurrencyType.PREMIUM, 0), (gems.CurrencyType, gems.Amount));
+        Assert.Null(missing.OkAction);
+        Log.Single("showing out of resources");
+        Assert.Equal(0, mSent[1].Data.IntData);
+    }
+
+    [Theory]
+    [InlineData("", true, new[] { HOME_TWO_V_TWO_TOAST_WIN_HIDE })]
+    [InlineData("Your friend left", true, new[] { APP_GLOBAL_MESSAGE_WIN_SHOW, HOME_TWO_V_TWO_TOAST_WIN_HIDE })]
+    [InlineData("", false, new UICommand[0])]
+    public void The_2v2_toast_closes_only_while_it_is_registered_and_a_message_goes_out_first(
+        string message,
+        bool registered,
+        UICommand[] expected
+    )
+    {
+        if (!registered)
+            Windows.UnregisterCommand(HOME_TWO_V_TWO_TOAST_WIN_HIDE);
+        Hooks.Hide2v2Toast(message);
+        Drain();
+        Assert.Equal(expected, mSent.Select(sent => sent.Command));
+    }
+}
