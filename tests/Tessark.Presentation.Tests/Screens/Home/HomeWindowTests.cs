@@ -193,4 +193,25 @@ public sealed class HomeWindowTests : WindowTest
         Send(FTUE_SHOW_RECEIVE_ENCHANT);
         Assert.True(notice.Anim.IsPlayingClip("Start"));
     }
+
+    [Fact]
+    public void The_deck_hand_over_lays_out_a_seven_card_deck_in_order_and_refuses_a_six_card_one()
+    {
+        FTUEReceivingDeckController handOver = Windows.LazyLoadController<FTUEReceivingDeckController>(
+            KestroController.FTUE_RECEIVE_DECK
+        )!;
+        Card[] owned = [.. App.HomeManager.HomeCardManager.SelectedDeck.Cards];
+
+        Deck seven = new();
+        seven.Cards.AddRange(owned.Take(7));
+        handOver.SetCards(seven);
+        Assert.Equal(seven.Cards, handOver.Cards.Select(view => view.Card));
+
+        Deck six = new();
+        six.Cards.AddRange(owned.Skip(1).Take(6));
+        handOver.SetCards(six);
+        RecordedLog mismatch = Log.Single("slot/deck count mismatch");
+        Assert.Equal(("6", "7"), (mismatch.Arg("deck1"), mismatch.Arg("deck2")));
+        Assert.Equal(seven.Cards, handOver.Cards.Select(view => view.Card));
+    }
 }
