@@ -34,7 +34,7 @@ public static partial class SocketUtil
 
     private const string DUMP_SEPARATOR = "SOCKET INFO: -x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x";
     private const string UNREADABLE_PROPERTY =
-        "[Exception:\"An unknown, invalid, or unsupported option or level was specified in a getsockopt or setsockopt call\"]";
+        "[Exception:\"An unknown, invalid, or unsupported option or level was given to a getsockopt or setsockopt call\"]";
 
     // In the order of SocketPrintInfo, from its first member after NONE.
     private static readonly (string Name, Func<Socket, object?> Read)[] gProperties =
