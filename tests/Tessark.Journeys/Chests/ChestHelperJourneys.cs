@@ -2,39 +2,24 @@ using static Tessark.SampleContent.SampleChests;
 
 namespace Tessark.Journeys;
 
-/// <summary>The battle tab's helper slot and cauldron: hiring the chest helper, and what the cauldron holds.</summary>
+/// <summary>
+/// The battle tab's helper slot and cauldron: hiring the chest helper, who is still at work after the game and its
+/// server start again, and what the cauldron holds.
+/// </summary>
 public sealed class ChestHelperJourneys : IDisposable
 {
-    private readonly Game mGame = Game.StartAtHome(
-        new()
-        {
-            Server = options =>
-                options with
-                {
-                    OnNewPlayer = player =>
-                        player.Chests = [
-                            new()
-                            {
-                                ChestConfigId = GOLDEN,
-                                Slot = ChestSlot.VICTORY1,
-                                IsLocked = true,
-                                League = player.CurrentLeague,
-                            },
-                            new()
-                            {
-                                ChestConfigId = SILVER,
-                                Slot = ChestSlot.VICTORY2,
-                                IsLocked = true,
-                                League = player.CurrentLeague,
-                            },
-                        ],
-                },
-        }
-    );
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+    private Game mGame;
+
+    public ChestHelperJourneys() => mGame = Start();
 
     private HomeChestManager Chests => mGame.App.HomeManager.HomeChestManager;
 
-    public void Dispose() => mGame.Dispose();
+    public void Dispose()
+    {
+        mGame.Dispose();
+        Directory.Delete(mFolder, recursive: true);
+    }
 
     [Fact]
     public void TheHelperIsHiredFromTheBattleTabAndThenUnlocksASecondChest()
@@ -80,6 +65,14 @@ public sealed class ChestHelperJourneys : IDisposable
         mGame.Tap(inventory.GoblinPlatform.ConfirmButton);
         mGame.WaitUntil(() => Chests.NumberOfChestUnlocking() == 2, "both chests unlock");
         mGame.Screenshot("chests-two-unlocking");
+
+        mGame.Dispose();
+        mGame = Start();
+        Assert.Equal((2, 2), (Chests.ChestHelpersOwned(), Chests.NumberOfChestUnlocking()));
+        Assert.Equal(
+            100 - SampleSales.CHEST_HELPER_GEMS,
+            mGame.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency()
+        );
     }
 
     [Fact]
@@ -97,4 +90,34 @@ public sealed class ChestHelperJourneys : IDisposable
 
     private string Text<T>(T key)
         where T : struct, Enum => mGame.App.LocalizationManager.GetLocalizedString(key);
+
+    /// <summary>On the data that an earlier game and server saved, if any; the new player is made only once.</summary>
+    private Game Start() =>
+        Game.StartAtHome(
+            new()
+            {
+                DataFolder = mFolder,
+                Server = options =>
+                    options with
+                    {
+                        OnNewPlayer = player =>
+                            player.Chests = [
+                                new()
+                                {
+                                    ChestConfigId = GOLDEN,
+                                    Slot = ChestSlot.VICTORY1,
+                                    IsLocked = true,
+                                    League = player.CurrentLeague,
+                                },
+                                new()
+                                {
+                                    ChestConfigId = SILVER,
+                                    Slot = ChestSlot.VICTORY2,
+                                    IsLocked = true,
+                                    League = player.CurrentLeague,
+                                },
+                            ],
+                    },
+            }
+        );
 }

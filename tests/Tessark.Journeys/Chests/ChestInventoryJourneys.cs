@@ -5,18 +5,24 @@ namespace Tessark.Journeys;
 
 /// <summary>
 /// A timed chest in the inventory: its contents and odds, its unlock, and a rush for gems, opened as the battle tab's
-/// chest slot opens the inventory.
+/// chest slot opens the inventory. What is done is still there after the game and its server start again.
 /// </summary>
 public sealed class ChestInventoryJourneys : IDisposable
 {
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+    private int mGems = 100;
     private Game mGame;
 
-    public ChestInventoryJourneys() => mGame = Start(gems: 100);
+    public ChestInventoryJourneys() => mGame = Start();
 
     private HomeChestManager Chests => mGame.App.HomeManager.HomeChestManager;
     private HomePlayerInfoManager Player => mGame.App.HomeManager.HomePlayerInfoManager;
 
-    public void Dispose() => mGame.Dispose();
+    public void Dispose()
+    {
+        mGame.Dispose();
+        Directory.Delete(mFolder, recursive: true);
+    }
 
     [Fact]
     public void ATimedChestIsStartedItsOddsReadAndItIsRushedForGems()
@@ -53,29 +59,35 @@ public sealed class ChestInventoryJourneys : IDisposable
         mGame.Tap(inventory.FreePlatform.RushButton);
         mGame.WaitUntil(() => Golden() is null, "the golden chest is opened");
         Assert.Equal(gems - 18, Player.GetTotalPremiumCurrency());
+
+        RestartBothSides();
+        Assert.Null(Golden());
+        Assert.Equal(gems - 18, Player.GetTotalPremiumCurrency());
     }
 
     [Fact]
-    public void AStartedUnlockIsStillRunningAfterTheServerRestarts()
+    public void AStartedUnlockIsStillRunningAfterTheGameAndTheServerRestart()
     {
         OpenInventory();
         mGame.Tap(Text(ChestInventoryLocalization.START));
         mGame.WaitUntil(() => Golden() is { IsLocked: false }, "the golden chest unlocks");
         long endsAt = Golden()!.UnlockEndTimeSecs;
 
-        mGame.StopServer();
-        mGame.StartServer();
-        mGame.WaitUntil(
-            () => Golden() is { IsLocked: false } chest && chest.UnlockEndTimeSecs == endsAt && mGame.App.IsAtHome,
-            "the unlock is back after the restart"
-        );
+        RestartBothSides();
+        Assert.Equal((false, endsAt), (Golden()!.IsLocked, Golden()!.UnlockEndTimeSecs));
+        ChestInventoryWinController inventory = OpenInventory();
+        mGame.WaitUntil(() => inventory.FreePlatform.RushButton.IsRunning, "the unlock shows its rush button again");
     }
 
     [Fact]
     public void WithoutTheGemsARushOpensTheOutOfResourcesWindowWhichLeadsToTheShop()
     {
         mGame.Dispose();
-        mGame = Start(gems: 5);
+        // Another player from the start: neither side keeps the first one.
+        Directory.Delete(mFolder, recursive: true);
+        Directory.CreateDirectory(mFolder);
+        mGems = 5;
+        mGame = Start();
         ChestInventoryWinController inventory = OpenInventory();
         mGame.Tap(Text(ChestInventoryLocalization.START));
         mGame.WaitUntil(() => inventory.FreePlatform.RushButton.IsRunning, "the rush button shows");
@@ -89,6 +101,9 @@ public sealed class ChestInventoryJourneys : IDisposable
         mGame.Tap(Text(GenericButtonTextLocalization.GO_TO_SHOP));
         mGame.WaitUntilGone<OutOfResourcesWinController>();
         Assert.Equal(5, Player.GetTotalPremiumCurrency());
+
+        RestartBothSides();
+        Assert.Equal((false, 5), (Golden()!.IsLocked, Player.GetTotalPremiumCurrency()));
     }
 
     [Fact]
@@ -127,6 +142,12 @@ public sealed class ChestInventoryJourneys : IDisposable
         );
         Assert.Equal(100 - gems, Player.GetTotalPremiumCurrency());
         mGame.WaitUntilGone<OutOfResourcesWinController>();
+
+        RestartBothSides();
+        Assert.Equal(
+            (gold + 250, 100 - gems),
+            (Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD), Player.GetTotalPremiumCurrency())
+        );
     }
 
     private ChestInventoryWinController OpenInventory()
@@ -148,10 +169,18 @@ public sealed class ChestInventoryJourneys : IDisposable
     private string Text<T>(T key)
         where T : struct, Enum => mGame.App.LocalizationManager.GetLocalizedString(key);
 
-    private static Game Start(int gems) =>
+    /// <summary>The game and its server start again on the data they saved; the new player is made only once.</summary>
+    private void RestartBothSides()
+    {
+        mGame.Dispose();
+        mGame = Start();
+    }
+
+    private Game Start() =>
         Game.StartAtHome(
             new()
             {
+                DataFolder = mFolder,
                 Server = options =>
                     options with
                     {
@@ -177,7 +206,7 @@ public sealed class ChestInventoryJourneys : IDisposable
                                 },
                             ];
                             Array.Clear(player.PremiumCurrency);
-                            player.PremiumCurrency[0] = gems;
+                            player.PremiumCurrency[0] = mGems;
                         },
                     },
             }
