@@ -95,11 +95,7 @@ public sealed class ChestConfirmWinController : BaseWinController
             return;
         }
 
-        int cost = Cost(chest);
-        if (Home.HomePlayerInfoManager.CanAffordPremiumCurrency(cost))
-            Home.TryOpenChestSlot(chest.Slot, cost, 0, chest.ChestConfigId);
-        else
-            StoreUtil.ShowOutOfGems();
+        ChestPrice.PayToOpen(mApp, chest, Cost(chest));
         WinManager.SendCommand(UICommand.APP_CHEST_INFO_WIN_HIDE);
     }
 
@@ -184,23 +180,11 @@ public sealed class ChestConfirmWinController : BaseWinController
                 ? ChestConfirmWinState.NOT_LOCKED_FREE
                 : ChestConfirmWinState.NOT_LOCKED_IN_PROGRESS;
 
-    private int UnlockSeconds(Chest chest) =>
-        Configs.GetChestUnlockTime(chest.ChestConfigId, Home.HomePlayerInfoManager.HasChestSpeedupBuff());
+    private int UnlockSeconds(Chest chest) => ChestPrice.UnlockSeconds(mApp, chest);
 
-    private int Cost(Chest chest)
-    {
-        long seconds = chest.IsLocked ? UnlockSeconds(chest) : Math.Max(0, chest.UnlockEndTimeSecs - Now);
-        return Home.HomeRules is { } rules
-            ? ChestUtil.GetCostOfChestUnlock(rules, (int)seconds, Chests.GetBuffOverrideMinutes())
-            : 0;
-    }
+    private int Cost(Chest chest) => ChestPrice.GemsToOpen(mApp, chest, Now);
 
-    private string GemText(int gems)
-    {
-        var price = new CurrencyTransaction(mApp);
-        price.AddPremiumSpend(gems);
-        return price.GetActionText();
-    }
+    private string GemText(int gems) => ChestPrice.GemText(mApp, gems);
 
     private string Abbreviation(long seconds) =>
         mApp.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);

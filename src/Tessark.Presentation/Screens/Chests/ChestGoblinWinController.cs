@@ -79,6 +79,17 @@ public sealed class ChestGoblinWinController : BaseWinController
 
     public override void RemoveAction() => OnCloseClick();
 
+    /// <summary>Opens the offer of the helper on sale now, as the chest windows' store buttons do.</summary>
+    public static void ShowRunningSale(App app) =>
+        Main.Instance.WinManager.SendCommandImmediate(
+            UICommand.HOME_CHEST_GOBLIN_WIN_SHOW,
+            new()
+            {
+                BoolData = true,
+                ClientSalePackageDefinition = app.HomeManager.HomeStoreManager.GetRunningChestHelperSale(),
+            }
+        );
+
     public void OnCloseClick() => WinManager.SendCommand(UICommand.HOME_CHEST_GOBLIN_WIN_HIDE);
 
     public void ResetController()

@@ -31,7 +31,7 @@ public sealed partial class ChestInfoWinController
             MessageLarge.SetActive(true);
             MessageLarge.Text = Duration(left);
             ShowBuffMessage(hasBuff);
-            BtnLargeTxt.Text = GemText(CostOf((int)left));
+            BtnLargeTxt.Text = ChestPrice.GemText(mApp, ChestPrice.GemsFor(mApp, left));
             BtnSmallTxt.Text = Localize(ChestInfoWinLocalization.OPEN_NOW);
         }
         else
@@ -63,7 +63,7 @@ public sealed partial class ChestInfoWinController
     private void ShowOpenForGemsTexts(Chest chest)
     {
         HideMessages();
-        BtnLargeTxt.Text = GemText(CostOf(UnlockSeconds(chest)));
+        BtnLargeTxt.Text = ChestPrice.GemText(mApp, ChestPrice.GemsToOpen(mApp, chest, Now));
         BtnSmallTxt.Text = Localize(ChestInfoWinLocalization.OPEN_NOW);
 
         int helper = Home.HomeStoreManager.GetRunningChestHelperSaleHelperIndex();
@@ -93,31 +93,14 @@ public sealed partial class ChestInfoWinController
     {
         if (mChest is not { } chest)
             return;
-
-        if (chest.IsLocked && Chests.CanUnlockChest())
-        {
-            Chests.StartChestUnlock(chest.Slot, useVideoAdSpeedup: false);
-            Hide();
-            return;
-        }
-
-        long seconds = chest.IsLocked ? UnlockSeconds(chest) : Math.Max(0, chest.UnlockEndTimeSecs - Now);
-        int cost = CostOf((int)seconds);
-        if (PlayerInfo.CanAffordPremiumCurrency(cost))
-            Home.TryOpenChestSlot(chest.Slot, cost, 0, chest.ChestConfigId);
-        else
-            StoreUtil.ShowOutOfGems();
+        ChestPrice.StartOrPayToOpen(mApp, chest, Now);
         Hide();
     }
 
     public void OnStoreClick()
     {
-        ClientSalePackageDefinition? helperSale = Home.HomeStoreManager.GetRunningChestHelperSale();
         Hide();
-        WinManager.SendCommandImmediate(
-            UICommand.HOME_CHEST_GOBLIN_WIN_SHOW,
-            new() { BoolData = true, ClientSalePackageDefinition = helperSale }
-        );
+        ChestGoblinWinController.ShowRunningSale(mApp);
     }
 
     public void OnChestOddsClick()
@@ -227,20 +210,5 @@ public sealed partial class ChestInfoWinController
     {
         Home.SendPurchaseRequest(new HomeClientPurchaseRequest(purchase));
         ClientAnalytics.Instance.TrackPurchaseFlow(flow);
-    }
-
-    private int UnlockSeconds(Chest chest) =>
-        Configs.GetChestUnlockTime(chest.ChestConfigId, PlayerInfo.HasChestSpeedupBuff());
-
-    private int CostOf(int seconds) =>
-        Home.HomeRules is { } rules
-            ? ChestUtil.GetCostOfChestUnlock(rules, seconds, Chests.GetBuffOverrideMinutes())
-            : 0;
-
-    private string GemText(int gems)
-    {
-        var price = new CurrencyTransaction(mApp);
-        price.AddPremiumSpend(gems);
-        return price.GetActionText();
     }
 }

@@ -189,17 +189,12 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
     {
         if (mSalePurchaseInfo is { } purchase)
         {
-            HomeStoreManager store = Home.HomeStoreManager;
-            mSaleDefinition = store.GetSaleDefinition(
-                purchase.SalePackageDefinitionId,
-                purchase.SaleDefinitionId,
-                out mSalePackageDefinition
+            mSaleDefinition = ResolveSale(
+                purchase,
+                data.SaleItemDefinition,
+                out mSalePackageDefinition,
+                out mSaleItemDefinition
             );
-            mSaleItemDefinition =
-                data.SaleItemDefinition
-                ?? mSalePackageDefinition
-                    ?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)
-                    ?.SaleItemDefinitions.FirstOrDefault();
             mLeague = LeagueOf(mSaleItemDefinition);
             mConfig = mSaleItemDefinition is null ? null : Configs.GetChestConfig(mSaleItemDefinition.ChestId);
             mChest = null;
@@ -209,11 +204,6 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
         else
             (mChest, mConfig, mLeague) = (null, Configs.GetChestConfig(data.IntData), data.IntData2);
     }
-
-    private int LeagueOf(SaleItemDefinition? item) =>
-        item is null || item.League == HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE
-            ? PlayerInfo.CurrentLeague
-            : item.League;
 
     private void RefreshWatchButton(int speedUpCount)
     {

@@ -153,13 +153,8 @@ public sealed class ChestInventoryPlatform : Component
 
     public void OnRushClick()
     {
-        if (mChest is not { } chest)
-            return;
-        int cost = CostOf(SecondsLeft(chest));
-        if (PlayerInfo.CanAffordPremiumCurrency(cost))
-            Home.TryOpenChestSlot(chest.Slot, cost, 0, chest.ChestConfigId);
-        else
-            StoreUtil.ShowOutOfGems();
+        if (mChest is { } chest)
+            ChestPrice.PayToOpen(mApp, chest, CostOf(SecondsLeft(chest)));
     }
 
     public void OnOpenClick()
@@ -176,16 +171,7 @@ public sealed class ChestInventoryPlatform : Component
             EngineUtil.OnWatchAdButtonClicked(mApp, mChest, OnWachingVideoRewardedCallback);
     }
 
-    public void OnBuyGoblinClick() =>
-        Main.Instance.WinManager.SendCommandImmediate(
-            UICommand.HOME_CHEST_GOBLIN_WIN_SHOW,
-            new()
-            {
-                BoolData = true,
-                IntData = 0,
-                ClientSalePackageDefinition = Home.HomeStoreManager.GetRunningChestHelperSale(),
-            }
-        );
+    public void OnBuyGoblinClick() => ChestGoblinWinController.ShowRunningSale(mApp);
 
     public void OnChestInfoClick() =>
         Main.Instance.WinManager.SendCommandImmediate(UICommand.APP_CHEST_INFO_WIN_SHOW, new() { Chest = mChest });
@@ -255,10 +241,7 @@ public sealed class ChestInventoryPlatform : Component
 
     private int UnlockDuration(Chest chest) => Configs.GetChestUnlockTime(chest.ChestConfigId, HasBuff);
 
-    private int CostOf(long seconds) =>
-        Home.HomeRules is { } rules
-            ? ChestUtil.GetCostOfChestUnlock(rules, (int)seconds, Home.HomeChestManager.GetBuffOverrideMinutes())
-            : 0;
+    private int CostOf(long seconds) => ChestPrice.GemsFor(mApp, seconds);
 
     private string Duration(long seconds, bool withSeconds) =>
         mApp.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: withSeconds);

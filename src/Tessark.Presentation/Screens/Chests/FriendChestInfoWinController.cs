@@ -66,23 +66,19 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
         FloorDisclaimer.Text = Localize(FriendChestInfoWinLocalization.FLOOR_DISCLAIMER);
         EmoteLabel.Text = Localize(FriendChestInfoWinLocalization.EMOTE);
 
+        // Nothing of an earlier showing is kept: its sale or its chest in a slot.
+        (mSaleDefinition, mSalePackageDefinition, mSaleItemDefinition, mChest) = (null, null, null, null);
         if (mSalePurchaseInfo is { } purchase)
-        {
-            mSaleDefinition = Home.HomeStoreManager.GetSaleDefinition(
-                purchase.SalePackageDefinitionId,
-                purchase.SaleDefinitionId,
-                out mSalePackageDefinition
+            mSaleDefinition = ResolveSale(
+                purchase,
+                extraData.SaleItemDefinition,
+                out mSalePackageDefinition,
+                out mSaleItemDefinition
             );
-            mSaleItemDefinition =
-                extraData.SaleItemDefinition
-                ?? mSalePackageDefinition
-                    ?.SaleDefinitions.GetOrDefault(purchase.SlotNumber)
-                    ?.SaleItemDefinitions.FirstOrDefault();
-        }
         else if (extraData.Chest is { } chest)
             (mChest, mConfig, mLeague) = (chest, Configs.GetChestConfig(chest.ChestConfigId), chest.League);
         else
-            (mChest, mConfig, mLeague) = (null, Configs.GetChestConfig(extraData.IntData), extraData.IntData2);
+            (mConfig, mLeague) = (Configs.GetChestConfig(extraData.IntData), extraData.IntData2);
 
         Title.SetActive(!(mBattleBox && !mUnlockButton && !mPurchaseButton));
         Refresh();
@@ -142,6 +138,48 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
         WinManager.SendCommand(UICommand.APP_FRIEND_CHEST_INFO_WIN_HIDE);
         WinManager.SendCommand(UICommand.HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = shownChest, IntData2 = -1 });
     }
+
+    /// <summary>
+    /// Starts the unlock of the chest in its slot while a helper is free, or opens it at once for gems, as the chest
+    /// information does. No control of this window's own calls it.
+    /// </summary>
+    public void OnOpenClick()
+    {
+        if (mChest is not { } chest)
+            return;
+        ChestPrice.StartOrPayToOpen(mApp, chest, PlayerInfo.GetCurrentMetaEpochSeconds());
+        OnCloseClick();
+    }
+
+    public void OnStoreClick()
+    {
+        OnCloseClick();
+        ChestGoblinWinController.ShowRunningSale(mApp);
+    }
+
+    /// <summary>The odds of the chest on sale, for its league; without a sale there are none to show.</summary>
+    public void OnChestOddsClick()
+    {
+        if (mSaleItemDefinition is not { } item)
+            return;
+        WinManager.SendCommand(
+            UICommand.APP_CHEST_ODDS_WIN_SHOW,
+            new()
+            {
+                BoolData = mUnlockButton,
+                BoolData2 = mPurchaseButton,
+                IntData = item.ChestId,
+                IntData2 = LeagueOf(item),
+                SaleItemDefinition = item,
+                ClientSalePurchaseInfo = mSalePurchaseInfo,
+            }
+        );
+        OnCloseClick();
+    }
+
+    /// <summary>Odds are offered only for a chest that is sold, not for one given away.</summary>
+    public bool ShouldShowChestOddsButton() =>
+        mSaleDefinition?.Cost is { } cost && cost.CostType != HomeSaleCostType.FREE;
 
     protected override void OnFixedStep()
     {

@@ -115,17 +115,9 @@ public sealed partial class VictoryChestBtnController
         mOpen = true;
     }
 
-    private int CostOf(long seconds) =>
-        Home.HomeRules is { } rules
-            ? ChestUtil.GetCostOfChestUnlock(rules, (int)seconds, Chests.GetBuffOverrideMinutes())
-            : 0;
+    private int CostOf(long seconds) => ChestPrice.GemsFor(mApp, seconds);
 
-    private string RushPrice(int gems)
-    {
-        var price = new CurrencyTransaction(mApp);
-        price.AddPremiumSpend(gems);
-        return price.GetActionText(shouldIgnoreColorTagWhenNotEnoughCurrency: true);
-    }
+    private string RushPrice(int gems) => ChestPrice.GemText(mApp, gems, ignoreShortfallColor: true);
 
     private string Duration(long seconds) =>
         mApp.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);

@@ -40,4 +40,49 @@ public sealed class FriendChestTests : ChestScreenTest
             Friend.Description.Text
         );
     }
+
+    [Fact]
+    public void ItsOpenStartsTheUnlockAndItsOddsAreForAChestOnSaleAlone()
+    {
+        List<UICommandData> odds = [];
+        Capture(APP_CHEST_ODDS_WIN_SHOW, odds.Add);
+        Hold(1, Locked(GOLDEN, ChestSlot.VICTORY1));
+        Send(APP_FRIEND_CHEST_INFO_WIN_SHOW, new() { Chest = Chests.Chests[0] });
+        Assert.False(Friend.ShouldShowChestOddsButton());
+        Friend.OnChestOddsClick();
+        Friend.OnOpenClick();
+        RunUntil(() => Chests.GetChestInSlot(ChestSlot.VICTORY1) is { IsLocked: false });
+        Assert.False(IsUp(KestroController.FRIEND_CHEST_INFO));
+        Assert.Empty(odds);
+
+        HomeStoreManager store = App.HomeManager.HomeStoreManager;
+        RunUntil(() => store.GetRunningChestHelperSale() is not null);
+        ClientSalePackageDefinition helper = store.GetRunningChestHelperSale()!;
+        SaleItemDefinition golden = new()
+        {
+            ItemType = HomeSaleItemType.CHEST,
+            ChestId = GOLDEN,
+            League = HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE,
+        };
+        Send(
+            APP_FRIEND_CHEST_INFO_WIN_SHOW,
+            new()
+            {
+                BoolData2 = true,
+                SaleItemDefinition = golden,
+                ClientSalePurchaseInfo = new()
+                {
+                    SalePackageDefinitionId = helper.Id,
+                    SaleDefinitionId = helper.SaleDefinitions![0].Id,
+                },
+            }
+        );
+        Assert.True(Friend.ShouldShowChestOddsButton());
+        Friend.OnChestOddsClick();
+        Drain();
+        UICommandData sent = Assert.Single(odds);
+        Assert.Equal((GOLDEN, Player.CurrentLeague, true), (sent.IntData, sent.IntData2, sent.BoolData2));
+        Assert.Same(golden, sent.SaleItemDefinition);
+        Assert.False(IsUp(KestroController.FRIEND_CHEST_INFO));
+    }
 }
