@@ -284,8 +284,8 @@ internal static class WildCardScreen
         gRarities.SelectMany(each =>
             (ArtAsset[])
                 [
-                    ArtAsset.Of(STACK_ATLAS, () => Surfaces.Card(each.Color, 20), "wildcard_" + each.Name),
-                    ArtAsset.Of(STACK_ATLAS, () => Surfaces.Card(each.Color, 20), "wildcardStackHD_" + each.Stack),
+                    ArtAsset.Of(STACK_ATLAS, () => Surfaces.OwnCard(each.Color, 20), "wildcard_" + each.Name),
+                    ArtAsset.Of(STACK_ATLAS, () => Surfaces.OwnCard(each.Color, 20), "wildcardStackHD_" + each.Stack),
                 ]
         );
 
