@@ -49,7 +49,9 @@ public sealed partial class EngineApp
                 Log.LogError("Can not find FTUE element", Describe(elementType), Logger.A("index", index));
                 return null;
             }
-            found = indexIntoActiveOnly ? objects.Where(each => each.IsLive).ElementAtOrDefault(index) : objects[index];
+            found = indexIntoActiveOnly
+                ? objects.Where(each => Counts(elementType, each)).ElementAtOrDefault(index)
+                : objects[index];
         }
 
         if (found is null && errorIfNotFound)
@@ -71,6 +73,14 @@ public sealed partial class EngineApp
         LinkOpener.Open(string.IsNullOrEmpty(link) ? DeploymentSettings.Get("STORE_LINK") ?? DEFAULT_APP_URL : link);
 
     internal static void ResetForTests() => Instance = new();
+
+    /// <summary>Among active elements, a victory-chest slot counts only while it holds a chest.</summary>
+    private static bool Counts(FtueElementType elementType, SceneObject element) =>
+        element.IsLive
+        && (
+            elementType != FtueElementType.HOME_BATTLE_VICTORY_CHEST
+            || element.GetInParents<VictoryChestBtnController>()?.Chest is not null
+        );
 
     private static LoggerArg Describe(FtueElementType elementType) =>
         Logger.A("elementtype", elementType.ToStringCached());

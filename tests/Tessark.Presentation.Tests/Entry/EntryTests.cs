@@ -65,6 +65,27 @@ public sealed class EntryTests : HostedTest
         Log.Single("Can not find FTUE element");
     }
 
+    [Fact]
+    public void AVictoryChestSlotCountsAmongActiveTutorialElementsOnlyWhileItHoldsAChest()
+    {
+        const FtueElementType TYPE = FtueElementType.HOME_BATTLE_VICTORY_CHEST;
+        SceneObject Slot(string name, Chest? chest)
+        {
+            SceneObject slot = SceneObject.Create(name);
+            SceneObject button = SceneObject.Create(name + " button", slot);
+            VictoryChestBtnController controller = slot.Add<VictoryChestBtnController>();
+            (controller.ChestBtn, controller.Chest) = (button.Add<Button>(), chest);
+            EngineApp.Instance.AddFtueObject(TYPE, button);
+            return button;
+        }
+        Slot("empty", chest: null);
+        Slot("full", new Chest());
+
+        Assert.Equal("full button", EngineApp.Instance.GetFtueObject(TYPE, indexIntoActiveOnly: true)?.Name);
+        Assert.Equal("empty button", EngineApp.Instance.GetFtueObject(TYPE)?.Name);
+        Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 1, indexIntoActiveOnly: true, errorIfNotFound: false));
+    }
+
     [Theory]
     [InlineData("pt-PT", LocalizationLanguageType.PORTUGUESE_BRAZILIAN)]
     [InlineData("zh-TW", LocalizationLanguageType.TRADITIONAL_CHINESE)]

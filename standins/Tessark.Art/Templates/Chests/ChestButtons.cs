@@ -138,6 +138,7 @@ internal static class ChestButtons
                 .Sized(SLOT_WIDTH, SLOT_HEIGHT);
             slot.ChestImageContainer = picture;
             slot.ChestBtn = Tappable(face);
+            slot.ChestBtn.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_BATTLE_VICTORY_CHEST });
             slot.LockedGoblinButton = Tappable(
                     Column(
                             gap: 12,
