@@ -7,6 +7,24 @@ public static partial class EngineUtil
 
     public static void EnableCanvasGroups(KestroControllerCategory category) => SetTakesPointer(category, true);
 
+    /// <summary>
+    /// Makes the whole interface but the battle deaf to the pointer while the tutorial waits for one press. Locks do
+    /// not count: one <see cref="UnlockUIForFtue"/> undoes any number of them.
+    /// </summary>
+    public static void LockUIForFtue()
+    {
+        SetTakesPointer(Main.Instance.uiCanvas?.Get<CanvasGroup>(), false);
+        DisableCanvasGroups(KestroControllerCategory.HOME);
+        DisableCanvasGroups(KestroControllerCategory.GENERIC);
+    }
+
+    public static void UnlockUIForFtue()
+    {
+        SetTakesPointer(Main.Instance.uiCanvas?.Get<CanvasGroup>(), true);
+        EnableCanvasGroups(KestroControllerCategory.HOME);
+        EnableCanvasGroups(KestroControllerCategory.GENERIC);
+    }
+
     public static void DisableCanvasGroup(CanvasGroup? group) => SetTakesPointer(group, false);
 
     /// <summary>The group takes the pointer even while a group above it does not.</summary>
