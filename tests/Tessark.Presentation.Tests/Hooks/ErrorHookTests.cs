@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text;
 using static Tessark.Presentation.KestroController;
 using static Tessark.Shared.GeneralErrorCode;
@@ -119,17 +120,28 @@ public sealed class ErrorHookTests : WindowTest
     }
 
     [Theory]
-    [InlineData(5, false, false, true)]
-    [InlineData(6, false, false, false)]
-    [InlineData(0, true, false, false)]
-    [InlineData(0, false, true, false)]
+    [InlineData(5, false, false, true, true)]
+    [InlineData(6, false, false, true, false)]
+    [InlineData(0, true, false, true, false)]
+    [InlineData(0, false, true, true, false)]
+    [InlineData(0, false, false, false, false)]
+    [InlineData(0, false, false, null, false)]
     public void A_lost_battle_is_rejoined_quickly_where_allowed_and_otherwise_through_a_dialog(
         int disconnects,
         bool usesOldWay,
         bool isDisabledOnce,
+        bool? hasIntroEnded,
         bool isQuick
     )
     {
+        if (hasIntroEnded is { } ended)
+        {
+            var view = SceneObject.Create("BattleView").Add<BattleViewController>();
+            typeof(BattleViewController)
+                .GetField("mIntroFinished", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .SetValue(view, ended);
+            EngineApp.Instance.BattleViewController = view;
+        }
         ConnectToBattleInfo battle = new();
         battle.ConnectStats.SetConnectStatsCounterValue(ConnectStatsCounter.DISCONNECT_COUNTER, disconnects);
         typeof(App).GetProperty(nameof(App.ConnectToBattleInfoCurrentOrLast))!.SetValue(App, battle);

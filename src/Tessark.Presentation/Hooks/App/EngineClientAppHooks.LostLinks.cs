@@ -99,7 +99,11 @@ public sealed partial class EngineClientAppHooks
             return false;
         }
 
-        bool isAllowed = !App.IsBattleQuickReconnectDisabled && IsQuickReconnectWorthTrying(last.ConnectStats);
+        // Before the intro has ended the scene is not worth keeping, so the battle is joined from the start again.
+        bool isAllowed =
+            !App.IsBattleQuickReconnectDisabled
+            && EngineApp.Instance.BattleViewController is { IsIntroFinished: true }
+            && IsQuickReconnectWorthTrying(last.ConnectStats);
         App.IsBattleQuickReconnectDisabled = false;
         if (!isAllowed)
         {
