@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 /// Celebrates a completed book: the school's cards with their new levels fly in, a tap hurries them, and the claim
 /// button takes the book's reward from the inbox.
 /// </summary>
-public sealed class SchoolBookCompleteWinController : BaseWinController
+public sealed class SchoolBookCompleteWinController : HomeCoveringWinController
 {
     public const bool ONLY_SHOW_ONE_REWARD = true;
     public const int SHOW_REWARD = 20;
@@ -249,18 +249,4 @@ public sealed class SchoolBookCompleteWinController : BaseWinController
         mState = SHOW_REWARD;
         App.HomeManager.HomeInboxManager.TrySendClaimSchoolsOfMagicInventoryRewardsRequest(mClaimedRewardInventoryId);
     }
-
-    public override void Hide()
-    {
-        base.Hide();
-        WinManager.ToggleHomeWinCanvases(true);
-    }
-
-    public override void RemoveAction()
-    {
-        Hide();
-        WinManager.ToggleHomeWinCanvases(true);
-    }
-
-    public override void OnFinishedLoadingIn() => WinManager.ToggleHomeWinCanvases(false);
 }

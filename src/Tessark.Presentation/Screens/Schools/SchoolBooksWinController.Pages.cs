@@ -58,6 +58,8 @@ public sealed partial class SchoolBooksWinController
                     LeftPageBottomTitleLabel2,
                     BookCompleteLabel,
                     ChestCheckImage,
+                    // Only a locked book shows the banner, so turning back from one must take it away.
+                    LockedSceneObject,
                 ]
         )
             element.SceneObject.IsActive = false;

@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 /// One school of magic as an open book: the left page holds a book's task and the school's cards, the right page its
 /// reward chest. Page buttons, dots and bookmarks turn between the school's books.
 /// </summary>
-public sealed partial class SchoolBooksWinController : BaseWinController
+public sealed partial class SchoolBooksWinController : HomeCoveringWinController
 {
     public const int NUM_CARDS_BEFORE_SIZE_CHANGE = 9;
     private const string CHECK_COLOR = "#04FF00";
@@ -142,17 +142,8 @@ public sealed partial class SchoolBooksWinController : BaseWinController
         RefreshBookPages(mIsComplete ? level - 1 : level);
     }
 
-    /// <summary>
-    /// The number of the school's books that the player (or the profile) has completed. The record may hold more than
-    /// the school has books; such a level counts as complete, so that no page opens past the last book.
-    /// </summary>
-    public int BookLevel()
-    {
-        int level = mIsReadOnly
-            ? HomeSchoolsManager.GetSchoolBookLevelForProfile(School.Id, mPlayerProfile)
-            : App.HomeManager.HomeSchoolsManager.GetSchoolBookLevelForCurrentPlayer(School.Id);
-        return Math.Min(level, Books.Length);
-    }
+    /// <summary>The number of the school's books that the player, or the profile, has completed.</summary>
+    public int BookLevel() => SchoolProgress.GetBookLevel(App, School, mIsReadOnly, mPlayerProfile);
 
     private static (Color Background, Color Bookmark) ReadTints(SchoolOfMagicConfig school)
     {
@@ -215,7 +206,6 @@ public sealed partial class SchoolBooksWinController : BaseWinController
         mIsComplete = false;
         mPlayerProfile = null;
         base.Hide();
-        WinManager.ToggleHomeWinCanvases(true);
         ToggleCanvases(true);
         WinManager.SendCommand(UICommand.SCHOOLS_REFRESH);
     }
@@ -223,8 +213,6 @@ public sealed partial class SchoolBooksWinController : BaseWinController
     public override void RemoveAction() => Hide();
 
     public void OnCloseClick() => Hide();
-
-    public override void OnFinishedLoadingIn() => WinManager.ToggleHomeWinCanvases(false);
 
     protected override void OnFrame()
     {

@@ -47,10 +47,8 @@ public sealed class SchoolSlotController : Component
 
     public void Refresh()
     {
-        int level = mIsReadOnly
-            ? HomeSchoolsManager.GetSchoolBookLevelForProfile(mConfig.Id, mPlayerProfile)
-            : mApp.HomeManager.HomeSchoolsManager.GetSchoolBookLevelForCurrentPlayer(mConfig.Id);
-        int books = mConfig.Books?.Length ?? 0;
+        int level = SchoolProgress.GetBookLevel(mApp, mConfig, mIsReadOnly, mPlayerProfile);
+        int books = SchoolProgress.GetNumBooks(mConfig);
         LocalizationManager texts = mApp.LocalizationManager;
         bool isComplete = level == books;
         BookCompletedLabel.SetActive(isComplete);

@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 /// Every school of magic as a slot with its picture and book progress, for the player or, read-only, for another
 /// player's profile.
 /// </summary>
-public sealed class SchoolsWinController : BaseWinController
+public sealed class SchoolsWinController : HomeCoveringWinController
 {
     private static readonly Vector3 gScale4By3 = new(0.75f, 0.75f, 1);
     private static readonly Vector3 gScale16By10 = new(0.9f, 0.9f, 1);
@@ -82,10 +82,7 @@ public sealed class SchoolsWinController : BaseWinController
 
     public void RefreshLocalization()
     {
-        HomeSchoolsManager schools = App.HomeManager.HomeSchoolsManager;
-        int complete = mIsReadOnly
-            ? HomeSchoolsManager.GetNumSchoolsComplete(mPlayerProfile?.SchoolBookLevels)
-            : schools.GetNumSchoolsCompleteForCurrentPlayer();
+        int complete = SchoolProgress.GetNumSchoolsComplete(App, mIsReadOnly, mPlayerProfile);
         SubTitleLabel.Text = Localize(SchoolsOfMagicLocalization.X_OF_Y_SCHOOLS_COMPLETE)
             .Replace("{X}", complete.ToStringCached())
             .Replace("{Y}", Configs.gSchoolOfMagicConfigs.Count.ToStringCached());
@@ -106,16 +103,7 @@ public sealed class SchoolsWinController : BaseWinController
         mPlayerProfile = null;
         slots.Clear();
         base.Hide();
-        WinManager.ToggleHomeWinCanvases(true);
     }
-
-    public override void RemoveAction()
-    {
-        Hide();
-        WinManager.ToggleHomeWinCanvases(true);
-    }
-
-    public override void OnFinishedLoadingIn() => WinManager.ToggleHomeWinCanvases(false);
 
     public void OnInspectButtonClick()
     {

@@ -314,6 +314,8 @@ public sealed partial class WildCardOpeningWinController : BaseWinController, IC
     {
         mTrophyRoadSegmentIndex = -1;
         OpeningAnimator.Reset();
+        // The summary took the claim button away; the next wild cards need it back.
+        ClaimBtn.SetActive(true);
         foreach (WildCardSelectCardSlotController tile in mSelectCardSlots)
             tile.SceneObject.DestroyNow();
         mSelectCardSlots.Clear();

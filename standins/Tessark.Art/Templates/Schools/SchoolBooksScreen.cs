@@ -6,6 +6,10 @@ internal static class SchoolBooksScreen
     private const float PAGE_WIDTH = 720;
     private const float PAGE_HEIGHT = 800;
     private const float TURN_TIME = 0.35f;
+    private const float PAGE_BUTTON = 88;
+
+    // The bookmarks stand this far out of the top of their page, short of the bar above the book.
+    private const float BOOKMARK_RISE = 8;
 
     [Template("UI/prefab_misc/SchoolBooksWin")]
     private static SceneObject Books() =>
@@ -17,11 +21,12 @@ internal static class SchoolBooksScreen
                     Column(
                             gap: 16,
                             TopBar(win),
+                            // Each page button keeps its room while it is away, so that the book stays put.
                             Row(
                                 gap: 24,
-                                win.PrevPageButton = RoundButton("left", ButtonStyle.Secondary, 88),
+                                Box(PAGE_BUTTON, PAGE_BUTTON, win.PrevPageButton = PageButton("left")),
                                 Row(gap: 8, LeftPage(win), RightPage(win)),
-                                win.NextPageButton = RoundButton("right", ButtonStyle.Secondary, 88)
+                                Box(PAGE_BUTTON, PAGE_BUTTON, win.NextPageButton = PageButton("right"))
                             ),
                             win.DotContainer = Row(gap: 16, win.DotPrefab = Dot())
                         )
@@ -88,7 +93,7 @@ internal static class SchoolBooksScreen
                         out win.LeftBookMarkImageAdd,
                         out win.LeftBookMarkText
                     )
-                    .At(Alignment.TOP_LEFT, 24, 40)
+                    .At(Alignment.TOP_LEFT, 24, BOOKMARK_RISE)
             )
             .Sized(PAGE_WIDTH, PAGE_HEIGHT);
 
@@ -118,9 +123,11 @@ internal static class SchoolBooksScreen
                         out win.RighttBookMarkImageAdd,
                         out win.RightBookMarkText
                     )
-                    .At(Alignment.TOP_RIGHT, -24, 40)
+                    .At(Alignment.TOP_RIGHT, -24, BOOKMARK_RISE)
             )
             .Sized(PAGE_WIDTH, PAGE_HEIGHT);
+
+    private static Button PageButton(string icon) => RoundButton(icon, ButtonStyle.Secondary, PAGE_BUTTON);
 
     private static SceneObject Page(params SceneElement[] content) =>
         Column(gap: 16, content).Padded(new(48, 40)).Aligned(Alignment.TOP).Stretched();

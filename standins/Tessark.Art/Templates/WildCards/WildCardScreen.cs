@@ -12,6 +12,7 @@ internal static class WildCardScreen
     private const float TILE_HEIGHT = 290;
     private const float CARD = 200;
     private const float REVEAL_SECONDS = 0.6f;
+    private const float REVEAL_DROP = 96;
 
     [Template("UI/prefab_misc/WildcardWin")]
     private static SceneObject WildCards()
@@ -26,7 +27,8 @@ internal static class WildCardScreen
                             win.ChestArea = Layers(
                                     parts.Rays = Effects.Rays(900, Palette.Gold.WithAlpha(0.25f)).SceneObject.Hidden(),
                                     SelectedCard(win),
-                                    win.CardContainer = CardStage(),
+                                    // Low enough that the revealed card clears the bar of wild cards above it.
+                                    (win.CardContainer = CardStage()).At(Alignment.CENTER, y: -REVEAL_DROP),
                                     win.Orbs = Layers(Effects.Glow(220, Palette.Gold), Effects.Sparkles(160, 160))
                                         .Sized(160, 160)
                                         .Hidden()

@@ -35,18 +35,22 @@ public sealed class SchoolsWinTests : WindowTest
         Send(SCHOOLS_SHOW);
         Assert.True(IsUp(SCHOOLS));
         Assert.Equal(Configs.gSchoolOfMagicConfigs.Count, Schools.Slots.Count);
+        // A record of more books than the school has counts as the school complete, here as in its books.
         Assert.Equal(
-            $"1 of {Configs.gSchoolOfMagicConfigs.Count.ToStringCached()} schools complete",
+            $"2 of {Configs.gSchoolOfMagicConfigs.Count.ToStringCached()} schools complete",
             Schools.SubTitleLabel.Text
         );
-
-        SchoolSlotController first = Slot(FIRST);
-        Assert.Equal("Book 2 of 3", first.BookTitleLabel.Text);
-        Assert.False(first.BookCompletedLabel.SceneObject.IsLive);
-        SchoolSlotController done = Slot(DONE);
-        Assert.Equal("3 books complete", done.BookCompletedLabel.Text);
-        Assert.False(done.BookTitleLabel.SceneObject.IsLive);
-        Assert.Same(done.SepiaMaterial, done.SchoolImage.Material);
+        foreach (
+            (int id, string text, bool complete) in (ValueTuple<int, string, bool>[])
+                [(FIRST, "Book 2 of 3", false), (DONE, "3 books complete", true), (OVERFULL, "3 books complete", true)]
+        )
+        {
+            SchoolSlotController slot = Slot(id);
+            Assert.Equal(text, (complete ? slot.BookCompletedLabel : slot.BookTitleLabel).Text);
+            Assert.True((complete ? slot.BookCompletedLabel : slot.BookTitleLabel).SceneObject.IsLive);
+            Assert.False((complete ? slot.BookTitleLabel : slot.BookCompletedLabel).SceneObject.IsLive);
+            Assert.Equal(complete, slot.SchoolImage.Material == slot.SepiaMaterial);
+        }
 
         // The inspect button counts the school's cards in the selected deck, and is away when there are none.
         foreach (SchoolSlotController slot in Schools.Slots)
@@ -69,7 +73,7 @@ public sealed class SchoolsWinTests : WindowTest
         Assert.Equal(withDeckCards.InspectCardLabel.Text, Schools.InfoPopWin.NumCardsLabel.Text);
         Shoot("schools-deck-cards");
 
-        Press(first.SchoolButton);
+        Press(Slot(FIRST).SchoolButton);
         Assert.True(IsUp(SCHOOL_BOOK));
         Assert.Equal(App.LocalizationManager.GetLocalizedString(School(FIRST).SchoolName), Books.TitleLabel.Text);
     }
@@ -112,6 +116,7 @@ public sealed class SchoolsWinTests : WindowTest
         Press(Books.LeftBookMarkButton);
         Host.Advance(0.5);
         Assert.Equal(1, Books.CurrentBookLevel);
+        Assert.False(Books.LockedSceneObject.IsLive);
     }
 
     [Theory]

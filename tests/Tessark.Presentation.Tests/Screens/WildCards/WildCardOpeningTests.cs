@@ -77,10 +77,24 @@ public sealed class WildCardOpeningTests : WindowTest
         Host.Advance(1);
         ChestSummarySlotController summary = Assert.Single(Win.SummarySlots);
         Shoot("wild-card-summary");
-        Press(Win.NextBtn);
+        // A second tap lands while the window fades out, and finishes nothing twice: the index is past the end.
+        int finishes = 0;
+        Windows.UnregisterCommand(HOME_CARDS_REFRESH_DECK);
+        Windows.RegisterControllerlessCommand(HOME_CARDS_REFRESH_DECK, () => finishes++);
+        System.Numerics.Vector2 away = new(10, 10);
+        Host.Tap(away);
+        Host.Step(5);
+        Host.Tap(away);
         Host.Advance(1);
         Drain();
         Assert.False(IsUp(WILD_CARD_OPENING));
+        Assert.Equal(1, finishes);
+
+        // The summary put the claim button away; the next wild card to come brings it back.
+        Send(HOME_WILD_CARD_OPENING_ITEMS_LOADED, new() { WildCards = [new(CardRarity.COMMON, 5)], IntData2 = -1 });
+        Host.Advance(1);
+        Assert.True(Win.ClaimBtn.SceneObject.IsLive);
+        Send(HOME_WILD_CARD_OPENING_WIN_HIDE);
 
         // What the server kept comes back after it starts again.
         StopServer();
