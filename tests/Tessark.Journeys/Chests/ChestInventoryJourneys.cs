@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.SampleContent.SampleChests;
 using static Tessark.Shared.UICommand;
 
@@ -52,6 +53,12 @@ public sealed class ChestInventoryJourneys : IDisposable
         );
         ChestOddsWinController odds = mGame.WaitFor<ChestOddsWinController>();
         mGame.Screenshot("chests-odds");
+        // Below what is certain come the chances of the rolls: an epic card in three cases of five.
+        mGame.Host.TurnWheel(OffscreenHost.ScreenRectOf(odds.OddsSlotRectTransform).Center, notches: -10);
+        mGame.Wait(0.5);
+        string epics = Text(CardRarityExtraLoc.CARDS_TYPE_START + (int)CardRarity.EPIC);
+        mGame.WaitUntil(() => mGame.Shows(0.6f.ToString("P4", CultureInfo.CurrentCulture)) && mGame.Shows(epics));
+        mGame.Screenshot("chests-odds-chances");
         mGame.Tap(odds.CloseBtn);
         mGame.WaitUntilGone<ChestOddsWinController>();
 
