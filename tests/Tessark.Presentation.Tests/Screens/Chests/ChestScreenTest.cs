@@ -3,7 +3,8 @@ namespace Tessark.Presentation.Tests;
 /// <summary>At home, with bare templates of the chest windows, and the player's chests set on the client.</summary>
 public abstract class ChestScreenTest : WindowTest
 {
-    protected ChestScreenTest()
+    protected ChestScreenTest(Action<Player>? onNewPlayer = null)
+        : base(onNewPlayer)
     {
         BareTemplates.Register<ChestPopUpWinController>("UI/_FTUE/prefab_ftue/ChestInfoPopupWin");
         BareTemplates.Register<ChestInfoWinController>(

@@ -1,0 +1,57 @@
+using static Tessark.SampleContent.SampleChests;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>A press on a chest's watch button once a video has been watched, for a locked and an unlocking chest.</summary>
+public sealed class WatchAdButtonTests : ChestScreenTest
+{
+    private const long HIRED_FOR_GOOD = 4_000_000_000;
+    private const int HOUR = 3600;
+
+    private readonly List<UICommandData> mInfoHidden = [];
+
+    public WatchAdButtonTests()
+        : base(player =>
+        {
+            player.ChestHelperEndTimes = [0, HIRED_FOR_GOOD];
+            player.Chests =
+            [
+                Held(GOLDEN, ChestSlot.VICTORY1, ChestTimeType.HOURS3, player),
+                Held(SILVER, ChestSlot.VICTORY2, ChestTimeType.NONE, player),
+            ];
+        }) => Capture(APP_CHEST_INFO_WIN_HIDE, mInfoHidden.Add);
+
+    [Fact]
+    public void AWatchedVideoStartsALockedChestAnHourShorterOrTakesAnHourOffOneThatUnlocks()
+    {
+        Chests.HasPendingVideoClaim = true;
+        EngineUtil.OnWatchAdButtonClicked(App, Chests.GetChestInSlot(ChestSlot.VICTORY1)!, (_, _) => { });
+        RunUntil(() => Chests.GetChestInSlot(ChestSlot.VICTORY1) is { IsLocked: false });
+        Chest golden = Chests.GetChestInSlot(ChestSlot.VICTORY1)!;
+        Assert.Equal(1, golden.SpeedUpCount);
+        Assert.InRange(golden.UnlockEndTimeSecs - Now, 2 * HOUR - 5, 2 * HOUR);
+        Assert.False(Chests.HasPendingVideoClaim);
+
+        Chests.StartChestUnlock(ChestSlot.VICTORY2, useVideoAdSpeedup: false);
+        RunUntil(() => Chests.GetChestInSlot(ChestSlot.VICTORY2) is { IsLocked: false });
+        Chests.HasPendingVideoClaim = true;
+        EngineUtil.OnWatchAdButtonClicked(App, Chests.GetChestInSlot(ChestSlot.VICTORY2)!, (_, _) => { });
+        RunUntil(() => Chests.GetChestInSlot(ChestSlot.VICTORY2) is { SpeedUpCount: 1 });
+        Drain();
+
+        Assert.True(Chests.GetChestInSlot(ChestSlot.VICTORY2)!.UnlockEndTimeSecs <= Now);
+        Assert.Equal(1, Chests.GetChestInSlot(ChestSlot.VICTORY1)!.SpeedUpCount);
+        Assert.Equal(2, mInfoHidden.Count);
+    }
+
+    private static Chest Held(int config, ChestSlot slot, ChestTimeType time, Player player) =>
+        new()
+        {
+            ChestConfigId = config,
+            Slot = slot,
+            IsLocked = true,
+            League = player.CurrentLeague,
+            TimeType = time,
+        };
+}
