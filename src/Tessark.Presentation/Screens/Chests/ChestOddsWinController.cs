@@ -254,8 +254,5 @@ public sealed class ChestOddsWinController : BaseWinController
 
     private static Color RarityColor(int index) => EngineUtil.GetCardFontRarityColor((CardRarity)index);
 
-    private static string RangeText(int min, int max) =>
-        min == max
-            ? min.ToStringCached()
-            : "{0} - {1}".Replace("{0}", min.ToStringCached()).Replace("{1}", max.ToStringCached());
+    private static string RangeText(int min, int max) => GuaranteedRows.RangeText(min, max);
 }

@@ -67,10 +67,8 @@ public static partial class StoreUtil
 
     private static void WriteTime(TextLabel label, LocalizationManager loc, int seconds)
     {
-        using var handle = StringBuilderPool.AcquireHandle();
-        handle
-            .Value.Clear()
-            .Append(loc.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true));
-        EngineUtil.SetTextFast(label, handle.Value);
+        using var text = StringBuilderPool.AcquireHandle();
+        loc.GetLocalizedTimeAbbreviation(text.Value.Clear(), seconds, canShowWeek: false, canShowSeconds: true);
+        EngineUtil.SetTextFast(label, text.Value);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -137,6 +138,113 @@ public sealed class StoreUtilTests : WindowTest
         Drain();
         mSent.Single(sent => sent.Command == HOME_RUNE_SALE_WARNING_WIN_SHOW).Data.OkAction!();
         Assert.Equal(["emote", "runes"], bought);
+    }
+
+    public static TheoryData<ValueBadgeType, float, string?> ValueBadges =>
+        new()
+        {
+            { ValueBadgeType.X_VALUE, 1f, null },
+            { ValueBadgeType.X_VALUE, 1.5f, "1.5x<size=50%> <br>value" },
+            { ValueBadgeType.OVER_X_VALUE, 3f, "Over 3x value" },
+            { (ValueBadgeType)9, 2f, "2value" },
+        };
+
+    [Theory]
+    [MemberData(nameof(ValueBadges))]
+    public void AValueBadgeShowsOnlyAboveOneAndReadsByItsKind(ValueBadgeType type, float value, string? expected)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        SceneObject badge = BareTemplates.Of<TextLabel>().SceneObject;
+        TextLabel label = BareTemplates.Of<TextLabel>();
+        StoreUtil.SetValueLabel(
+            App,
+            new SaleValueBadgeComponent { ValueBadgeType = type, Value = value },
+            badge,
+            label
+        );
+        Assert.Equal(expected is not null, badge.IsActive);
+        if (expected is not null)
+            Assert.Equal(expected, label.Text);
+    }
+
+    [Fact]
+    public void ABannerBadgePutsItsValueIntoItsOwnTextAndNoneHidesIt()
+    {
+        SceneObject banner = BareTemplates.Of<TextLabel>().SceneObject;
+        TextLabel label = BareTemplates.Of<TextLabel>();
+        ClientSaleDefinition sale = Sale(1);
+        sale.BannerBadge = new() { Badge = SaleBannerBadge.PERCENTAGE_CHANCE_LEGENDARY, Value = 25 };
+        StoreUtil.SetBannerBadge(App, sale, banner, label);
+        Assert.Equal((true, "25% Legendary Chance"), (banner.IsActive, label.Text));
+
+        sale.BannerBadge.Badge = SaleBannerBadge.NONE;
+        StoreUtil.SetBannerBadge(App, sale, banner, label);
+        Assert.False(banner.IsActive);
+    }
+
+    public static TheoryData<HomeSaleItemType, CardRarity, string> ItemNames =>
+        new()
+        {
+            { HomeSaleItemType.CHEST, CardRarity.NONE, "Golden Chest" },
+            { HomeSaleItemType.PREMIUM_CURRENCY, CardRarity.NONE, "GenericTermLocalization.PREMIUM_CURRENCY" },
+            { HomeSaleItemType.RANDOM_ESSENCE, CardRarity.NONE, "CardRarityExtraLoc.ESSENCE_TYPE_ANY" },
+            { HomeSaleItemType.RANDOM_ESSENCE, CardRarity.EPIC, "CardRarityExtraLoc.ESSENCE_TYPE_EPIC" },
+            { HomeSaleItemType.OMBREL_PASS, CardRarity.NONE, "" },
+        };
+
+    [Theory]
+    [MemberData(nameof(ItemNames))]
+    public void AnItemOnSaleIsNamedByItsKind(HomeSaleItemType type, CardRarity rarity, string expected)
+    {
+        if (expected == "")
+            Log.Expect("UNEXPECTED HomeSaleItemType");
+        SaleItemDefinition item = new()
+        {
+            ItemType = type,
+            Rarity = rarity,
+            ChestId = SampleChests.GOLDEN,
+        };
+        string name = StoreUtil.GetSaleItemName(item, App);
+        Assert.Equal(
+            expected.Split('.') switch
+            {
+                ["GenericTermLocalization", _] => Text(GenericTermLocalization.PREMIUM_CURRENCY),
+                ["CardRarityExtraLoc", var key] => Text(Enum.Parse<CardRarityExtraLoc>(key)),
+                _ => expected,
+            },
+            name
+        );
+    }
+
+    [Fact]
+    public void AnEndTimerCountsDownThenAsksOnceForTheStoreAgainAndStops()
+    {
+        ClientSalePackageDefinition package = HelperPackage();
+        package.Schedule = null;
+        package.Type = SalePackageType.DAILY_DEAL;
+        SalePackageState state = new() { EndTimeSecUTC = Player.GetCurrentMetaEpochSeconds() + 90 };
+        SceneObject timer = BareTemplates.Of<TextLabel>().SceneObject;
+        TextLabel label = BareTemplates.Of<TextLabel>();
+        Assert.False(StoreUtil.SetUpTimer(package, new() { EndTimeSecUTC = 0 }, timer));
+        Assert.False(timer.IsActive);
+        bool isOn = StoreUtil.SetUpTimer(package, state, timer);
+        Assert.True(timer.IsActive);
+
+        int last = 0;
+        StoreUtil.UpdateTimer(package, state, label, App, ref isOn, ref last);
+        Assert.Equal(App.LocalizationManager.GetLocalizedTimeAbbreviation(90, false, true), label.Text);
+
+        Host.Advance(91);
+        long refreshedBefore = Store.LastRefreshEpochSecs;
+        StoreUtil.UpdateTimer(package, state, label, App, ref isOn, ref last);
+        Assert.Equal((false, -1), (isOn, last));
+        Assert.Equal(App.LocalizationManager.GetLocalizedTimeAbbreviation(0, false, true), label.Text);
+        long refreshedAt = Store.LastRefreshEpochSecs;
+        Assert.NotEqual(refreshedBefore, refreshedAt);
+
+        Host.Advance(5);
+        StoreUtil.UpdateTimer(package, state, label, App, ref isOn, ref last);
+        Assert.Equal(refreshedAt, Store.LastRefreshEpochSecs);
     }
 
     private static bool Buy(ClientSalePackageDefinition package, int slot = 0)
