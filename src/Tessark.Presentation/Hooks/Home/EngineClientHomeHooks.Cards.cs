@@ -6,8 +6,7 @@ namespace Tessark.Presentation;
 public sealed partial class EngineClientHomeHooks
 {
     /// <summary>The card of the deck window's selected slot, which the slots mark and the tutorial asks about.</summary>
-    public override Card? GetSelectedCard() =>
-        Windows.GetController<HomeWinController>(KestroController.HOME)?.DeckWin?.SelectedCard?.Card;
+    public override Card? GetSelectedCard() => Windows.HomeWin?.DeckWin?.SelectedCard?.Card;
 
     public override void OnHomeCardManagementUpdateAll() => Windows.SendUpdate(HOME_CARDS_UPDATE_ALL);
 

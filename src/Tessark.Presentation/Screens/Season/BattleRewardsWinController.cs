@@ -116,7 +116,7 @@ public sealed class BattleRewardsWinController : BaseWinController
     public void OnShopBtnClick()
     {
         CloseAround();
-        WinManager.GetController<HomeWinController>(KestroController.HOME)?.GoToCurrencyStore(StoreTab.CHESTS);
+        WinManager.HomeWin?.GoToCurrencyStore(StoreTab.CHESTS);
     }
 
     /// <summary>Destroys the copies of the slot template; the template itself stays.</summary>

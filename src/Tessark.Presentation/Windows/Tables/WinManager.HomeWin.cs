@@ -6,6 +6,9 @@ namespace Tessark.Presentation;
 // The home window, its tabs and the windows that open over it or beside it, with the commands that drive them.
 public sealed partial class WinManager
 {
+    /// <summary>The home window while it is loaded; asking never loads it.</summary>
+    public HomeWinController? HomeWin => GetController<HomeWinController>(HOME);
+
     /// <summary>Registers nothing while a home window lives, so that it keeps its commands.</summary>
     public void LoadHomeWin()
     {

@@ -14,6 +14,6 @@ public sealed partial class WinManager
 
     /// <summary>Whether the home's shop button takes taps; false while the home is not loaded.</summary>
     public bool IsShopButtonEnabled() =>
-        GetController<HomeWinController>(HOME)?.ShopButton is { IsInteractable: true } shop
+        HomeWin?.ShopButton is { IsInteractable: true } shop
         && shop.SceneObject.GetInChildren<Graphic>()?.TakesPointer != false;
 }
