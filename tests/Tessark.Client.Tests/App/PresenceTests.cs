@@ -76,16 +76,18 @@ public sealed class PresenceTests : ClientTest
         Assert.Equal(afterwards, App.GamePlayState);
     }
 
+    /// <summary>The battle link that quitting drops is not lost: nothing reconnects it, and nothing is an error.</summary>
     [Fact]
     public void QuittingInBattleClosesEveryLink()
     {
-        Log.Expect("Battle disconnect before battle was over!");
         StartAtHome();
         EnterBattle();
 
         Manager.OnApplicationQuit();
 
         Assert.Single(Hooks[nameof(BaseAppHooks.OnApplicationQuit)]);
+        Assert.Empty(Hooks[nameof(BaseAppHooks.OnLostBattleConnection)]);
+        Log.Single("while quitting");
         Assert.False(App.IsConnectedAndValidated(ConnectionType.BATTLE));
         Assert.False(App.IsConnectedAndValidated(ConnectionType.HOME));
     }

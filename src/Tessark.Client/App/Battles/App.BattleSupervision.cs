@@ -36,6 +36,8 @@ public sealed partial class App
                 LogType.INFO,
                 "Got disconnected from battle, but AppCancellingOutOfBattle is true, so we are ignoring it."
             );
+        else if (AreWeQuitting)
+            Report(LogType.INFO, "Got disconnected from battle while quitting, so we are ignoring it.");
         else if (!IsInOneOfTheBattleStates)
             Report(LogType.INFO, "Battle disconnect (but we weren't in battle or any battle state)!  Ignoring!");
         else if (GamePlayState != BATTLE)
