@@ -103,8 +103,8 @@ public sealed partial class BattleCardManager
 
         if (seconds > 0)
         {
-            if (previous <= 0)
-                RemovePendingCardCast(deckIndex);
+            if (previous <= 0 && RemovePendingCardCast(deckIndex))
+                Log.LogInfo("The server accepted a cast", gTag, Logger.A("deckindex", deckIndex));
             if (hasChanged)
                 ShowCooldown(deckIndex, cardState, seconds);
         }
