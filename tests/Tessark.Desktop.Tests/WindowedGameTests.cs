@@ -1,0 +1,95 @@
+using System.Diagnostics;
+
+namespace Tessark.Desktop.Tests;
+
+/// <summary>
+/// The game as it is shipped, in a real window on a display of its own, played by pointer and keys in real time
+/// against its local server. Every wait is for something that the log or the screen shows, so a slow machine only
+/// makes it slower.
+/// </summary>
+public sealed class WindowedGameTests : IsolatedTest
+{
+    private const int WIDTH = 1280;
+    private const int HEIGHT = 720;
+    private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan gPollInterval = TimeSpan.FromMilliseconds(100);
+
+    // Where things are in a window of that size.
+    private static readonly (int X, int Y) gNameField = (640, 350);
+    private static readonly (int X, int Y) gSubmitButton = (640, 428);
+    private static readonly (int X, int Y) gBattleButton = (640, 338);
+    private static readonly (int X, int Y) gSubmitButtonFace = (590, 445);
+    private static readonly (int X, int Y) gBattleButtonFace = (600, 345);
+    private static readonly (int X, int Y) gFirstCard = (235, 625);
+    private static readonly (int X, int Y)[] gDragToOwnGround = [(260, 580), (300, 510), (340, 450), (360, 420)];
+
+    [Fact]
+    public async Task ANewPlayerNamesThemselvesCastsACardInABattleAndQuitsCleanly()
+    {
+        using var display = new XDisplay(WIDTH, HEIGHT);
+        using var server = RunningProgram.Start(
+            "Tessark.LocalServer",
+            ["--data", TempFolder, "--port", "0", "--attached"]
+        );
+        string home = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
+        using var game = RunningProgram.Start(
+            "Tessark.Desktop",
+            ["--data", TempFolder, "--size", $"{WIDTH}x{HEIGHT}", "--home", home],
+            display
+        );
+        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
+
+        await log.WaitForAsync("Hiding LoadingWinController", gPatience);
+        long window = long.Parse(display.Do("search --onlyvisible --name ^Tessark$").Split('\n')[0]);
+        display.Do($"windowmove {window} 0 0");
+        await UntilScreenShowsAsync(display, IsGold, gSubmitButtonFace, "the name prompt's Submit button");
+        Click(display, gNameField);
+        display.Do("type --delay 60 Ciel");
+        Click(display, gSubmitButton);
+        await log.WaitForAsync("playername=\"Ciel\"", gPatience);
+
+        await UntilScreenShowsAsync(display, IsGold, gBattleButtonFace, "the home's Battle button");
+        Click(display, gBattleButton);
+        await log.WaitForAsync("gameplaystatenew=\"BATTLE\"", gPatience);
+        await log.WaitForAsync("Finishing Intro", gPatience);
+        display.Do(Drag(gFirstCard, gDragToOwnGround));
+        await log.WaitForAsync("The server accepted a cast", gPatience);
+
+        display.Close(window);
+        Assert.Equal(0, await game.ExitCodeAsync());
+        server.CloseInput();
+        Assert.Equal(0, await server.ExitCodeAsync());
+        await log.WaitForAsync("OnApplicationQuit() done", gPatience);
+        string[] errors = [.. log.Text.Split('\n').Where(line => line.Contains("[ERROR", StringComparison.Ordinal))];
+        Assert.True(errors.Length == 0, string.Join('\n', errors));
+        Assert.Empty(game.Errors.Concat(server.Errors));
+    }
+
+    /// <summary>The gold of the kit's primary buttons, with room for their gradient.</summary>
+    private static bool IsGold((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: > 200, Green: > 150 and < 215, Blue: < 110 };
+
+    private static void Click(XDisplay display, (int X, int Y) at) => display.Do($"mousemove {at.X} {at.Y} click 1");
+
+    /// <summary>Pressed, moved in steps that a frame each can follow, and let go.</summary>
+    private static string Drag((int X, int Y) from, (int X, int Y)[] path) =>
+        $"mousemove {from.X} {from.Y} mousedown 1 "
+        + string.Concat(path.Select(at => $"sleep 0.2 mousemove {at.X} {at.Y} "))
+        + "sleep 0.2 mouseup 1";
+
+    private static async Task UntilScreenShowsAsync(
+        XDisplay display,
+        Func<(byte, byte, byte), bool> looks,
+        (int X, int Y) at,
+        string what
+    )
+    {
+        var waited = Stopwatch.StartNew();
+        while (!looks(display.PixelAt(at.X, at.Y)))
+        {
+            if (waited.Elapsed > gPatience)
+                Assert.Fail($"The screen did not show {what} in {gPatience}: {display.PixelAt(at.X, at.Y)}");
+            await Task.Delay(gPollInterval);
+        }
+    }
+}
