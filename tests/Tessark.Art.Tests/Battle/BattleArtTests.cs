@@ -40,7 +40,7 @@ public sealed class BattleArtTests : ArtTest
     }
 
     [Fact]
-    public void EveryCardAndSkinHasItsPortraitEveryGuardianItsEntranceAndEveryMapItsButton()
+    public void EveryCardAndSkinHasItsPortraitEveryGuardianItsEntranceEveryMapItsButtonAndEveryPotionItsBottle()
     {
         ClientConfig config = gContent.Config;
         IEnumerable<(string Atlas, string Name)> pictures = config
@@ -49,6 +49,7 @@ public sealed class BattleArtTests : ArtTest
             .Concat(config.CardSkins.Select(skin => (skin.PortraitAtlasPath, skin.PortraitImagePath)))
             .Concat(config.CardSkins.Select(skin => (skin.GuardianIntroAtlasPath, skin.GuardianIntroImagePath)))
             .Concat(config.MapTypes.Select(type => (type.ButtonImageAtlas, type.ButtonImage)))
+            .Concat(config.Potions.Select(potion => (potion.Potion.AtlasPath, potion.Potion.SpriteName)))
             .Where(picture => picture.Item1 != "");
 
         (string, string)[] missing =

@@ -106,6 +106,14 @@ internal static class CardExtrasScreens
     private static SceneObject Stat(string icon, out TextLabel title, out TextLabel value) =>
         ListRow(Icon(icon, 40), title = Label(Palette.Muted).FillWidth(), value = Number(TextStyles.BODY)).Width(272);
 
+    /// <summary>The bottles of the potions that a deck can carry.</summary>
+    [AssetSet]
+    private static IEnumerable<ArtAsset> Bottles() =>
+        [
+            ArtAsset.Svg(ArtPaths.POTIONS, "heart", name: "Stoneblood"),
+            ArtAsset.Svg(ArtPaths.POTIONS, "haste", name: "Quickwit"),
+        ];
+
     [Template("UI/events/prefab_events/AlchemyPotionInfoPopupWin_2")]
     private static SceneObject Potion() =>
         Dialog<PotionInfoPopupWinController>(
