@@ -26,6 +26,28 @@ public sealed class CatalogTests : ArtTest
             name => Assert.NotNull(TextLabel.FindInlineSprite!(name))
         );
 
+    [Theory]
+    [InlineData(CardRarity.COMMON)]
+    [InlineData(CardRarity.RARE)]
+    [InlineData(CardRarity.EPIC)]
+    [InlineData(CardRarity.LEGENDARY)]
+    public void EveryBackAndStackOfCardsThatTheScreensShowForARarityIsThere(CardRarity rarity) =>
+        Assert.All(
+            [
+                EngineUtil.GetCardRarityBackHDImage(rarity, isSpell: false),
+                EngineUtil.GetCardRarityStackImage(rarity),
+                EngineUtil.GetCardRarityStackFTUEImage(rarity),
+                EngineUtil.GetWildCardSingleImage(rarity),
+                EngineUtil.GetWildCardRarityStackImage(rarity),
+                EngineUtil.GetWildCardRarityStackFTUEImage(rarity),
+            ],
+            Assert.NotNull
+        );
+
+    [Fact]
+    public void TheCollectionsUpgradeArrowHasItsClip() =>
+        Assert.NotNull(Assets.Load<Clip>(RandomStartFrame.ANIM_PATH + RandomStartFrame.PROGRESS_ARROW));
+
     [Fact]
     public void EverySoundIsAudibleUnclippedAndStartsAndEndsWithoutAClick() =>
         Assert.All(

@@ -39,6 +39,7 @@ internal static class CardArt
                     name: "cardBack_" + each.Rarity.ToString().ToLowerInvariant()
                 )
             ),
+            .. gRarities.Take(4).SelectMany(each => Stacks(each.Rarity.ToString().ToLowerInvariant(), each.Color)),
             ArtAsset.Of(
                 "UI/_FTUE/atlas_guardians/GuardianFrameAtlas",
                 () => Frame(Color.FromRgb(0x4CC27A), 32),
@@ -62,6 +63,21 @@ internal static class CardArt
             ),
             ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Gold), "bar_MaxLevel"),
             ArtAsset.Of("UI/_FTUE/atlas_ftue_battle/cardAtlas", () => Surfaces.Fill(Palette.Danger), "bar_MaxCards"),
+        ];
+
+    /// <summary>A stack of cards of one rarity, as a reward shows it.</summary>
+    private static ArtAsset[] Stacks(string rarity, Color color) =>
+        [
+            ArtAsset.Of(
+                "UI/atlas_misc2/cardbackstackAtlasHD",
+                () => Surfaces.OwnCard(color.Darker(0.2f), 20),
+                "cardbackstackHD_" + rarity
+            ),
+            ArtAsset.Of(
+                "UI/_FTUE/atlas_ftue_misc/cardbackstackAtlas",
+                () => Surfaces.OwnCard(color.Darker(0.2f), 20),
+                "cardbackstack_" + rarity
+            ),
         ];
 
     [AssetSet]

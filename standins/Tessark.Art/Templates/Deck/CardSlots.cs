@@ -136,6 +136,10 @@ internal static class CardSlots
                 slot.NewRuneMaterial = gNewGlow;
             });
 
+    /// <summary>The bob of the arrow that says a card can be upgraded.</summary>
+    [Template(RandomStartFrame.ANIM_PATH + RandomStartFrame.PROGRESS_ARROW)]
+    private static Clip UpgradeArrow() => Clips.Bob.Named(RandomStartFrame.PROGRESS_ARROW);
+
     private static Clip FadeClip(string name, float from, float to) => new Clip(name).Fade((0, from), (0.3f, to));
 
     /// <summary>An emote in its frame, with its still, wobble, select and deselect clips in that order.</summary>
