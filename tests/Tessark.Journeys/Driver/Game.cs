@@ -102,6 +102,9 @@ public sealed partial class Game : IsolatedTest
     /// <summary>Allows the logged errors that hold this text.</summary>
     public void ExpectError(string text) => Log.Expect(text);
 
+    /// <summary>Checks the log so far for unexpected errors and lets it go, so that a long journey does not hoard it.</summary>
+    public void ForgetLog() => Log.Clear();
+
     public void Wait(double seconds) => Host.Advance(seconds);
 
     public void WaitUntil(
