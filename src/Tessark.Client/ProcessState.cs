@@ -10,6 +10,7 @@ internal static class ProcessState
         AdManager.ResetForTests();
         HomeCardManager.ResetForTests();
         BaseManager.ResetForTests();
+        BattleManager.ResetForTests();
         AnalyticsUtil.ResetForTests();
         ClientAnalytics.ResetForTests();
         ClientTrack.ResetForTests();

@@ -54,6 +54,21 @@ public sealed class WholeRoadTests : ClientTest
         WatchTheLastBattleAgain();
     }
 
+    [Fact]
+    public void ABattleOfferedOverENetAloneIsFoughtOverTcpWhereTheLibraryIsMissing()
+    {
+        Options = Options with { BattleTransport = UdpType.ENET };
+        BattleManager.CanLoadENet = () => false;
+        StartAtHome();
+        EnterBattle();
+        Assert.Equal(UdpType.VYXNET, Battle.BattleClient!.UdpType);
+        CastATroop();
+        SeeTheBattleOut();
+
+        Assert.Equal(1, App.GamePlayStats.NumBattlesFinished);
+        Assert.Equal(LogType.WARNING, Log.Single("The ENet library could not be loaded").LogType);
+    }
+
     [Theory]
     [InlineData(UdpType.VYXNET)]
     [InlineData(UdpType.ENET)]

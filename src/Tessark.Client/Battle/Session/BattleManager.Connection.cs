@@ -17,6 +17,9 @@ public sealed partial class BattleManager
     private long mMillisToStartTcpConnection;
     private long mTimestampConnected;
 
+    /// <summary>Whether the ENet library loads on this machine. Tests pretend that it is missing.</summary>
+    internal static Func<bool> CanLoadENet { get; set; } = LoadsENet;
+
     public IBattleClient[]? BattleClientArrayOrNull { get; private set; }
     public IBattleClient? BattleClient => BattleClientArrayOrNull?[mBattleClientIndex];
     public bool IsAReconnectedBattle { get; private set; }
@@ -51,6 +54,10 @@ public sealed partial class BattleManager
 
     /// <summary>Without a connection the message is dropped.</summary>
     public void SendBattleMessage(IMessage message) => BattleClient?.SendMessage(message);
+
+    internal static void ResetForTests() => CanLoadENet = LoadsENet;
+
+    private static bool LoadsENet() => ENetHost.IsAvailable;
 
     public void OnBattleConnectFailureHandler(ConnectingFailureType connectingFailureType, int index)
     {
@@ -132,9 +139,14 @@ public sealed partial class BattleManager
 
     private IBattleClient[] CreateBattleClients(BattleConnectInfo server)
     {
+        // A battle server takes TCP on the port of its ENet link, which is what the dual channel's fallback relies on.
+        bool tcpInstead = server.UdpType == UdpType.ENET && !CanLoadENet();
+        if (tcpInstead)
+            Log.LogWarning("The ENet library could not be loaded, so the battle goes over TCP", gTag);
         return server.UdpType switch
         {
             UdpType.VYXNET => [Tcp(index: 0)],
+            UdpType.ENET when tcpInstead => [Tcp(index: 0)],
             UdpType.ENET => [ENet()],
             _ => [ENet(), Tcp(index: 1)],
         };
