@@ -5,7 +5,9 @@ public sealed partial class WildCardOpeningWinController
 {
     public void UpdateSelectedCard(UICommandData data)
     {
-        if (Current is null || data.ByteData == mCardTypes[mCurrentIndex])
+        // Once claimed, the choice is what was granted here and what the claim will tell the server, although the
+        // row of cards is still there while it leaves.
+        if (!mIsSelectCardStage || Current is null || data.ByteData == mCardTypes[mCurrentIndex])
             return;
 
         int previous = mCardTypes[mCurrentIndex];

@@ -45,10 +45,12 @@ internal static class BookCompleteScreen
                         )
                         .Padded(new(48, 32))
                         .Fill(),
-                    // The same cards again, small, in the corner.
-                    Row(gap: 8, win.BottomCardPrefab = Card())
+                    // The same cards again, small, in the corner: two to a row, so that however many the school
+                    // has they stand in the margin beside the reward and never over it, on the narrowest screen too.
+                    Grid(SchoolCardViews.WIDTH, SchoolCardViews.HEIGHT, columns: 2, gap: 8)
+                        .SceneObject.Adopt(win.BottomCardPrefab = Card())
                         .Bind(out win.BottomContainer)
-                        .Scaled(0.6f)
+                        .Scaled(0.5f)
                         .At(Alignment.BOTTOM_RIGHT, -24, 24)
                         .Hidden(),
                 ]

@@ -56,6 +56,11 @@ public sealed class WildCardOpeningTests : WindowTest
         Assert.False(Win.IsSelectCardStage);
         Assert.Equal(amount + 5, Cards.GetCard(type)!.Amount);
 
+        // The row of cards is still on its way out: a tap on another card no longer changes what was claimed.
+        Assert.True(tiles[1].SelectBtn.IsUsable);
+        Press(tiles[1].SelectBtn);
+        Assert.Equal(type, Win.CardTypes[0]);
+
         // The first tap during the reveal only hurries it; the next moves on.
         Press(Win.NextBtn);
         Assert.Equal(0, Win.CurrentIndex);
