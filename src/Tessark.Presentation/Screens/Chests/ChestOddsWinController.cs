@@ -40,8 +40,6 @@ public sealed class ChestOddsWinController : BaseWinController
     private Color mTxtNonPremiumCurrencyColor;
     private Color mTxtPremiumCurrencyColor;
 
-    public IReadOnlyList<SceneObject> Rows => mSlotList;
-
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
@@ -183,7 +181,7 @@ public sealed class ChestOddsWinController : BaseWinController
     {
         IntRange cards = summary.GuaranteedAnyCard;
         AddGuaranteed(
-            RangeText(cards.Min, Math.Max(cards.Max, cards.Min)),
+            GuaranteedRows.RangeText(cards.Min, Math.Max(cards.Max, cards.Min)),
             Localize(ChestOddsWinLocalization.TOTAL_CARDS),
             mTxtTotalCardsColor
         );
@@ -199,7 +197,7 @@ public sealed class ChestOddsWinController : BaseWinController
         {
             if (CardConfig.Get(cardType) is { } card)
                 AddGuaranteed(
-                    RangeText(range.Min, range.Max),
+                    GuaranteedRows.RangeText(range.Min, range.Max),
                     mApp.LocalizationManager.GetLocalizedString(card.Name),
                     EngineUtil.GetCardFontRarityColor(card.Rarity)
                 );
@@ -215,7 +213,7 @@ public sealed class ChestOddsWinController : BaseWinController
         IntRange gems = summary.GuaranteedPremiumCurrency;
         if (gems.Min != 0)
             AddGuaranteed(
-                RangeText(gems.Min, gems.Max),
+                GuaranteedRows.RangeText(gems.Min, gems.Max),
                 Localize(GenericTermLocalization.PREMIUM_CURRENCY),
                 mTxtPremiumCurrencyColor
             );
@@ -225,7 +223,7 @@ public sealed class ChestOddsWinController : BaseWinController
         {
             if (others[index].Min != 0)
                 AddGuaranteed(
-                    RangeText(others[index].Min, others[index].Max),
+                    GuaranteedRows.RangeText(others[index].Min, others[index].Max),
                     Localize((NonPremiumCurrencyType)index),
                     mTxtNonPremiumCurrencyColor
                 );
@@ -253,6 +251,4 @@ public sealed class ChestOddsWinController : BaseWinController
         LocUtil.GetRarityExtraLoc(mApp, rarity, CardRarityExtraLoc.ESSENCE_TYPE_START, defaultToAnyIfNone: true);
 
     private static Color RarityColor(int index) => EngineUtil.GetCardFontRarityColor((CardRarity)index);
-
-    private static string RangeText(int min, int max) => GuaranteedRows.RangeText(min, max);
 }
