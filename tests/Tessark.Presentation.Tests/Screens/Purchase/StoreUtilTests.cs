@@ -216,6 +216,36 @@ public sealed class StoreUtilTests : WindowTest
         );
     }
 
+    public static TheoryData<MotdImageType, string?, bool, string?> SalePictures =>
+        new()
+        {
+            { MotdImageType.DEFAULT, null, true, null },
+            { MotdImageType.IMAGE_PATH, "", true, "OnLoadInternalImage: empty image path for sale" },
+            { MotdImageType.IMAGE_PATH, "UI/nowhere/none", true, "OnLoadInternalImage: cannot load image @ path" },
+            { MotdImageType.BUNDLE_SPLASH, null, true, "OnLoadRemoteImage: fail to load image from NULL bundle" },
+            { MotdImageType.NO_IMAGE, null, false, null },
+            { (MotdImageType)7, null, false, "unhandled image type" },
+        };
+
+    [Theory]
+    [MemberData(nameof(SalePictures))]
+    public void ASalePictureThatCannotBeLoadedLeavesTheViewsOwn(
+        MotdImageType kind,
+        string? path,
+        bool shown,
+        string? error
+    )
+    {
+        if (error is not null)
+            Log.Expect(error);
+        Image image = BareTemplates.Of<Image>();
+        image.OverrideSprite = Sprite.FromSvg("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'/>");
+        StoreUtil.LoadSaleImage(image, kind, path, bundle: null, onComplete: null, App, new(7, 1));
+        Assert.Equal(shown, image.SceneObject.IsActive);
+        if (shown)
+            Assert.Null(image.OverrideSprite);
+    }
+
     [Fact]
     public void AnEndTimerCountsDownThenAsksOnceForTheStoreAgainAndStops()
     {
