@@ -1,0 +1,97 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// A purchase on the screen, from its start to its success, failure or cancellation, and the store windows kept current.
+public sealed partial class EngineClientHomeHooks
+{
+    public override void OnHomeStoreRefresh(bool popNewSalePack = false, int[]? newStarterPacksId = null)
+    {
+        Windows.SendUpdate(HOME_STORE_REFRESH, new() { BoolData = popNewSalePack, IntArrayData = newStarterPacksId });
+        Windows.SendUpdate(HOME_STORE_TAB_REFRESH);
+        Windows.SendUpdate(HOME_FLOOR_UP_SALE_POPUP_WIN_REFRESH);
+    }
+
+    public override void OnHomeRefreshStepUpSalePopupWin(int stepUpSalePackId) =>
+        Windows.SendUpdateImmediate(HOME_STEPUP_POPUP_WIN_SHOW, new() { BoolData = true, IntData = stepUpSalePackId });
+
+    public override void OnHomePurchaseStarted(SalePurchaseInfo salePurchaseInfo)
+    {
+        if (FindStepUpPackage(salePurchaseInfo) is not null)
+            Windows.SendUpdate(HOME_STEPUP_PURCHASE_STARTED, new() { ClientSalePurchaseInfo = salePurchaseInfo });
+    }
+
+    /// <summary>Gems and gold fly in; the other currencies arrive without a show.</summary>
+    public override void OnHomePurchaseCurrency(SaleItemDefinition[] saleItemDefinitions)
+    {
+        foreach (SaleItemDefinition item in saleItemDefinitions)
+        {
+            if (item.ItemType == HomeSaleItemType.PREMIUM_CURRENCY)
+                ShowPremiumCurrencyGain(item.Amount);
+            else if (
+                item is
+                {
+                    ItemType: HomeSaleItemType.NON_PREMIUM_CURRENCY,
+                    NonPremiumCurrencyType: NonPremiumCurrencyType.STANDARD
+                }
+            )
+                ShowNonPremiumCurrencyGain(item.Amount);
+        }
+    }
+
+    /// <summary>The client error has been shown already; the reveal that the purchase opened goes.</summary>
+    public override void OnHomePurchaseFail(SalePurchaseInfo salePurchaseInfo)
+    {
+        Windows.SendCommand(HOME_CHEST_OPENING_WIN_HIDE);
+        HandleStepupSaleFailOrCancel(salePurchaseInfo);
+    }
+
+    /// <summary>A dialog that the player may dismiss, without a title.</summary>
+    public override void OnPurchaseCanceled(SalePurchaseInfo? salePurchaseInfo)
+    {
+        Windows.SendCommandImmediate(
+            APP_CONFIRM_WIN_SHOW,
+            new()
+            {
+                StringData = "",
+                StringData2 = Localize(ConfirmWinLocalization.PURCHASE_CANCELED),
+                BoolData = true,
+                BoolData4 = true,
+            }
+        );
+        HandleStepupSaleFailOrCancel(salePurchaseInfo);
+    }
+
+    public override void OnHomePurchaseValidationFailError() => StoreUtil.OpenSaleNotAvailableConfirmWin(App);
+
+    public override void OnHomeStoreOutdated() =>
+        Windows.SendCommand(
+            APP_CONFIRM_WIN_SHOW,
+            new()
+            {
+                StringData = Localize(ConfirmWinLocalization.STORE_DATA_OUTDATE_TITLE),
+                StringData2 = Localize(ConfirmWinLocalization.STORE_DATA_OUTDATE_TEXT),
+                BoolData = true,
+            }
+        );
+
+    /// <summary>Tells the step-up window which of its sales did not go through.</summary>
+    private void HandleStepupSaleFailOrCancel(SalePurchaseInfo? salePurchaseInfo)
+    {
+        if (salePurchaseInfo is not null && FindStepUpPackage(salePurchaseInfo) is not null)
+            Windows.SendUpdate(
+                HOME_STEPUP_PURCHASE_FAILED_OR_CANCELLED,
+                new()
+                {
+                    IntData = salePurchaseInfo.SalePackageDefinitionId,
+                    IntData2 = salePurchaseInfo.SaleDefinitionId.SaleIndex,
+                }
+            );
+    }
+
+    private ClientSalePackageDefinition? FindStepUpPackage(SalePurchaseInfo salePurchaseInfo) =>
+        Home.HomeStoreManager.GetSalePackDefinition(salePurchaseInfo.SalePackageDefinitionId)
+            is { IsStepUp: true } package
+            ? package
+            : null;
+}
