@@ -11,4 +11,6 @@ public enum SampleEmote
     SLEEP = 6,
     SHOCK = 7,
     CROWN = 8,
+    HEART = 9,
+    THINK = 10,
 }

@@ -30,6 +30,13 @@ public static class SampleLeagues
         (Feature.TWO_V_TWO, 250, "Fight side by side with an ally."),
     ];
 
+    /// <summary>The emotes that only a rise in level brings.</summary>
+    private static readonly Dictionary<int, SampleEmote> gLevelEmotes = new()
+    {
+        [5] = SampleEmote.HEART,
+        [9] = SampleEmote.THINK,
+    };
+
     public static IEnumerable<int> Ids => Enumerable.Range(0, gLeagues.Length);
 
     internal static ClientLeagueConfig[] Configs() =>
@@ -111,7 +118,10 @@ public static class SampleLeagues
                     .Select(level => new PlayerLevelStep
                     {
                         PlayerLevel = level,
-                        ProgressionReward = level % 2 == 0 ? Gems(5 * level) : Gold(100 * level),
+                        ProgressionReward =
+                            gLevelEmotes.TryGetValue(level, out SampleEmote emote) ? Emote(emote)
+                            : level % 2 == 0 ? Gems(5 * level)
+                            : Gold(100 * level),
                     }),
             ],
         };

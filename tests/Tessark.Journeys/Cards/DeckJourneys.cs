@@ -2,8 +2,8 @@ namespace Tessark.Journeys;
 
 /// <summary>
 /// The cards tab as a player uses it: swap a card into a full deck, choose another deck, sort the collection; deal a
-/// random deck, pass it on as a link, follow the link and copy the deck. What is done is still there after the game and
-/// the server both start again.
+/// random deck, pass it on as a link, follow the link and copy the deck; swap an emote into a full emote deck. What is
+/// done is still there after the game and the server both start again.
 /// </summary>
 public sealed class DeckJourneys : IDisposable
 {
@@ -115,6 +115,72 @@ public sealed class DeckJourneys : IDisposable
             HomeCardManager cards = CardsOf(game);
             Assert.Equal(1, cards.GetSelectedDeckIndex());
             Assert.Equal(dealt.Order(), cards.Decks[1].GetCardIds().Order());
+        }
+    }
+
+    [Fact]
+    public void An_emote_swapped_into_a_full_emote_deck_outlasts_a_restart_of_both_sides()
+    {
+        SampleEmote[] all = Enum.GetValues<SampleEmote>();
+        SampleEmote spare = all[^1];
+        // A player past the tutorial, who has found every emote and carries all but the last one.
+        Setup setup = new()
+        {
+            DataFolder = mFolder,
+            Server = options =>
+                options with
+                {
+                    OnNewPlayer = player =>
+                    {
+                        player.FlagForPostFtueContent = true;
+                        foreach (SampleEmote emote in all)
+                            player.UnlockedEmotes[(int)emote] = true;
+                        player.EmoteDeck = [.. all.SkipLast(1).Select(emote => (int)emote)];
+                    },
+                },
+        };
+        int outgoing;
+        using (Game game = Game.StartAtHome(setup))
+        {
+            DeckWinController deck = OpenCards(game);
+            HomeEmoteManager emotes = game.App.HomeManager.HomeEmoteManager;
+            Assert.Equal(all.Length - 1, emotes.Deck.Count);
+
+            game.Tap(deck.SwitchModeButton);
+            game.WaitUntil(() => deck.CurrentMode == DeckWinController.DeckWinMode.EMOTES, "the emotes are shown");
+            HomeEmoteSlotController picked = deck
+                .EmoteCollectionGrid.GetAllInChildren<HomeEmoteSlotController>()
+                .Single(slot => slot.SceneObject.IsLive && slot.Emote is { IsInDeck: false });
+            Assert.Equal((int)spare, picked.Emote!.EmoteId);
+            game.Tap(picked.Button);
+            Assert.Same(picked, deck.SelectedEmote);
+            game.Tap(deck.CollectionEmoteUseButton);
+            game.Screenshot("cards-emote-replace");
+
+            HomeEmoteSlotController target = deck.EmoteGrid.GetAllInChildren<HomeEmoteSlotController>()[2];
+            outgoing = target.Emote!.EmoteId;
+            game.Tap(target.Button);
+            game.WaitUntil(() => emotes.Deck.Any(emote => emote.EmoteId == (int)spare), "the emote is in the deck");
+            Assert.Equal((int)spare, target.Emote!.EmoteId);
+            Assert.DoesNotContain(emotes.Deck, emote => emote.EmoteId == outgoing);
+            game.Screenshot("cards-emote-swapped");
+            game.Wait(1);
+        }
+
+        using (Game game = Game.StartAtHome(setup))
+        {
+            HomeEmoteManager emotes = game.App.HomeManager.HomeEmoteManager;
+            Assert.Equal(all.Length - 1, emotes.Deck.Count);
+            Assert.Contains(emotes.Deck, emote => emote.EmoteId == (int)spare);
+            Assert.DoesNotContain(emotes.Deck, emote => emote.EmoteId == outgoing);
+
+            DeckWinController deck = OpenCards(game);
+            game.Tap(deck.SwitchModeButton);
+            game.WaitUntil(() => deck.CurrentMode == DeckWinController.DeckWinMode.EMOTES, "the emotes are shown");
+            Assert.Contains(
+                deck.EmoteGrid.GetAllInChildren<HomeEmoteSlotController>(),
+                slot => slot.SceneObject.IsLive && slot.Emote?.EmoteId == (int)spare
+            );
         }
     }
 }
