@@ -144,7 +144,8 @@ public sealed class DeckJourneys : IDisposable
         {
             DeckWinController deck = OpenCards(game);
             HomeEmoteManager emotes = game.App.HomeManager.HomeEmoteManager;
-            Assert.Equal(all.Length - 1, emotes.Deck.Count);
+            // Nine is all that the emote deck holds.
+            Assert.Equal(9, emotes.Deck.Count);
 
             game.Tap(deck.SwitchModeButton);
             game.WaitUntil(() => deck.CurrentMode == DeckWinController.DeckWinMode.EMOTES, "the emotes are shown");
