@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Tessark.Journeys;
 
@@ -80,11 +81,24 @@ public sealed class HomeJourneys
         game.SearchForBattle();
         game.PlayUntilResults();
         Assert.True(game.HasWon);
-        game.LeaveResults();
+        game.Tap(game.WaitFor<BattleResultsWinController>().ContinueBtn);
 
+        // The gain pops up in the middle of the home, where it can be read, then flies into the trophy counter.
         home = game.WaitFor<HomeWinController>();
-        game.WaitUntil(() => home.CurrencyControllers.Count > 0, "a gain rises over the counters");
+        CurrencyGainController? trophy = null;
+        game.WaitUntil(
+            () => (trophy = home.CurrencyControllers.Find(gain => gain.TrophyText.SceneObject.IsLive)) is not null,
+            "the trophy gain shows its amount"
+        );
+        Assert.Equal($"+{player.GetCurrentMedalSum() - trophies}", trophy!.TrophyText.PlainText);
         game.Screenshot("home-after-battle-gains");
+        SceneObject amount = trophy.TrophyText.SceneObject.Parent!;
+        Vector2 counter = OffscreenHost.ScreenRectOf(home.TrophyRoadBtn.MilestoneProgressLabel).Center;
+        game.WaitUntil(
+            () => Vector2.Distance(OffscreenHost.ScreenRectOf(amount).Center, counter) < 8,
+            "the trophy gain reaches the trophy counter"
+        );
+        game.WaitForHome();
         game.WaitUntil(() => !home.IsTrophyRoadUpdating, "the trophy count arrives");
         Assert.True(player.GetCurrentMedalSum() > trophies);
         Assert.Equal(

@@ -7,32 +7,41 @@ namespace Tessark.Art;
 public static class CurrencyFlights
 {
     private const float RISE_SECONDS = 1.4f;
-    private const float RISE = 150;
     private const float ICON = 64;
+
+    /// <summary>A homing gain waits this long where it starts before it flies into its counter.</summary>
+    private const float HOLD_SECONDS = 0.6f;
+
+    // Where the home's top bar keeps each counter, from the corner that the bar keeps it at.
+    private static readonly Vector2 XP_COUNTER = new(76, -66);
+    private static readonly Vector2 TROPHY_COUNTER = new(296, -176);
+    private static readonly Vector2 GOLD_COUNTER = new(-700, -64);
+    private static readonly Vector2 GEM_COUNTER = new(-328, -64);
 
     /// <summary>The gain pop-up, for the home window to keep as its pool's template.</summary>
     public static CurrencyGainController CurrencyGain() =>
         Widget<CurrencyGainController>(gain =>
                 Layers(
                         gain.QuantityLayout = Layers(
-                                Gain(out gain.XpText, "star", Palette.Accent),
-                                Gain(out gain.GoldText, "gold", Palette.Gold),
-                                Gain(out gain.GemText, "gem", Palette.Good),
-                                Gain(out gain.SocialText, "wisp", Palette.Accent),
-                                Gain(out gain.StaminaText, "heart", Palette.Danger),
-                                Gain(out gain.TrophyText, "trophy", Palette.Gold),
-                                gain.BPContainer = Gain(out gain.BPText, "orb", Palette.Accent)
+                                Gain(out gain.XpText, "Xp", "star", Palette.Accent),
+                                Gain(out gain.GoldText, "Gold", "gold", Palette.Gold),
+                                Gain(out gain.GemText, "Gem", "gem", Palette.Good),
+                                Gain(out gain.SocialText, "Social", "wisp", Palette.Accent),
+                                Gain(out gain.StaminaText, "Stamina", "heart", Palette.Danger),
+                                Gain(out gain.TrophyText, "Trophy", "trophy", Palette.Gold),
+                                gain.BPContainer = Gain(out gain.BPText, "BP", "orb", Palette.Accent)
                             )
+                            .Named("Quantity")
                             .Sized(360, 96)
                             .At(Alignment.CENTER),
-                        gain.XpGravity = Anchor(Alignment.TOP_LEFT, 120, -64),
-                        gain.TrophyGravity = Anchor(Alignment.TOP_LEFT, 400, -64),
-                        gain.GoldGravity = Anchor(Alignment.TOP_RIGHT, -440, -64),
-                        gain.GemGravity = Anchor(Alignment.TOP_RIGHT, -200, -64),
-                        gain.SocialGravity = Anchor(Alignment.TOP_RIGHT, -680, -64),
-                        gain.StaminaGravity = Anchor(Alignment.TOP, 0, -64),
-                        gain.BPGravity = Anchor(Alignment.CENTER, 0, 0),
-                        gain.DivisionGravity = Anchor(Alignment.BOTTOM, 0, 200)
+                        gain.XpGravity = Anchor("Xp", Alignment.TOP_LEFT, XP_COUNTER),
+                        gain.TrophyGravity = Anchor("Trophy", Alignment.TOP_LEFT, TROPHY_COUNTER),
+                        gain.GoldGravity = Anchor("Gold", Alignment.TOP_RIGHT, GOLD_COUNTER),
+                        gain.GemGravity = Anchor("Gem", Alignment.TOP_RIGHT, GEM_COUNTER),
+                        gain.SocialGravity = Anchor("Social", Alignment.TOP_RIGHT, new(-680, -64)),
+                        gain.StaminaGravity = Anchor("Stamina", Alignment.TOP, new(0, -64)),
+                        gain.BPGravity = Anchor("BP", Alignment.CENTER, Vector2.Zero),
+                        gain.DivisionGravity = Anchor("Division", Alignment.BOTTOM, new(0, 200))
                     )
                     .Stretched()
             )
@@ -98,46 +107,91 @@ public static class CurrencyFlights
             .Hidden();
 
     /// <summary>An amount with its icon, shown only while its clip plays.</summary>
-    private static SceneObject Gain(out TextLabel amount, string icon, Color color) =>
-        Pill(Icon(icon, 56), amount = Number(TextStyles.HEADING, color).Outlined()).Spaced(8).Hidden();
+    private static SceneObject Gain(out TextLabel amount, string kind, string icon, Color color) =>
+        Pill(Icon(icon, 48), amount = Number(TextStyles.HEADING, color).Outlined())
+            .Spaced(8)
+            .Named($"{kind}Gain")
+            .Hidden();
 
-    /// <summary>A glow where a gain lands on its counter; the gain's clip fades it.</summary>
-    private static SceneObject Anchor(Alignment place, float x, float y) =>
-        Effects.Glow(160, Palette.Gold.WithAlpha(0.8f)).SceneObject.At(place, x, y).Hidden();
+    /// <summary>The point where a gain lands on its counter, with a glow around it that the gain's clip fades.</summary>
+    private static SceneObject Anchor(string kind, Alignment place, Vector2 at) =>
+        Box(0, 0, Effects.Glow(160, Palette.Gold.WithAlpha(0.8f)).SceneObject.At(Alignment.CENTER))
+            .Named($"{kind}Gravity")
+            .At(place, at.X, at.Y)
+            .Hidden();
 
+    // The pop-up registers its clips when each copy of it is made, so the clips aim at their rows and glows by path:
+    // a copy then moves its own.
     private static void Animate(CurrencyGainController gain)
     {
+        string root = gain.SceneObject.Path;
+        string At(SceneElement element) => element.SceneObject.Path[(root.Length + 1)..];
         SceneObject[] rows = [.. gain.QuantityLayout.Children];
+        Clip Fly(string name, int row, Func<CurrencyGainController, SceneObject> counter) =>
+            Homing(name, At(rows[row]), At(counter(gain)), counter);
+
         gain.Animation = gain.SceneObject.Add<ClipPlayer>();
-        gain.XpAnim = Rise(CurrencyGainController.M_Xp, rows[0], gain.XpGravity);
-        gain.GoldAnim = Rise(CurrencyGainController.M_Gold, rows[1], gain.GoldGravity);
-        gain.GemAnim = Rise(CurrencyGainController.M_Gem, rows[2], gain.GemGravity);
-        gain.SocialAnim = Rise(CurrencyGainController.M_Social, rows[3], gain.SocialGravity);
-        gain.StaminaAnim = Rise(CurrencyGainController.M_Stamina, rows[4], gain.StaminaGravity)
+        gain.XpAnim = Fly(CurrencyGainController.M_Xp, 0, pop => pop.XpGravity);
+        gain.GoldAnim = Fly(CurrencyGainController.M_Gold, 1, pop => pop.GoldGravity);
+        gain.GemAnim = Fly(CurrencyGainController.M_Gem, 2, pop => pop.GemGravity);
+        gain.SocialAnim = Fly(CurrencyGainController.M_Social, 3, pop => pop.SocialGravity);
+        gain.StaminaAnim = Fly(CurrencyGainController.M_Stamina, 4, pop => pop.StaminaGravity)
             .Call<CurrencyGainController>(RISE_SECONDS * 0.8f, pop => pop.ShowStaminaRegainLifeAnim());
-        gain.TrophyAnim = Rise(CurrencyGainController.M_Trophy, rows[5], gain.TrophyGravity);
-        gain.BPAnim = BattlePoints(CurrencyGainController.M_BP, rows[6], gain.BPGravity);
-        gain.BPTabAnim = BattlePoints(CurrencyGainController.M_BP_Tab, rows[6], gain.BPGravity);
-        gain.BPDivisionAnim = Rise(CurrencyGainController.M_BP_Division, rows[6], gain.DivisionGravity);
+        gain.TrophyAnim = Fly(CurrencyGainController.M_Trophy, 5, pop => pop.TrophyGravity);
+        gain.BPAnim = BattlePoints(Fly(CurrencyGainController.M_BP, 6, pop => pop.BPGravity));
+        gain.BPTabAnim = BattlePoints(Fly(CurrencyGainController.M_BP_Tab, 6, pop => pop.BPGravity));
+        gain.BPDivisionAnim = Fly(CurrencyGainController.M_BP_Division, 6, pop => pop.DivisionGravity);
         gain.BPDivisionNoTextAnim = new Clip(CurrencyGainController.M_BP_Division_No_Text)
-            .On(gain.DivisionGravity)
+            .On(At(gain.DivisionGravity))
             .Fade((0, 0), (0.3f, 1), (RISE_SECONDS, 0));
     }
 
-    /// <summary>The amount pops up, rises and fades, and its counter glows as it arrives.</summary>
-    private static Clip Rise(string name, SceneObject row, SceneObject anchor) =>
+    /// <summary>
+    /// The amount pops up where the gain starts, holds there to be read, then flies into its counter, shrinking as it
+    /// goes, and the counter glows as it lands.
+    /// </summary>
+    private static Clip Homing(
+        string name,
+        string row,
+        string anchor,
+        Func<CurrencyGainController, SceneObject> counter
+    ) =>
         new Clip(name)
             .On(row)
             .Visible(0, RISE_SECONDS)
-            .Scale((0, 0.4f), (0.25f, 1.15f, Ease.OUT_BACK), (0.4f, 1))
-            .MoveY((0, 0), (RISE_SECONDS, RISE, Ease.OUT))
-            .Fade((0, 0), (0.12f, 1), (RISE_SECONDS * 0.7f, 1), (RISE_SECONDS, 0))
+            .Scale((0, 0.4f), (0.25f, 1.15f, Ease.OUT_BACK), (0.4f, 1), (HOLD_SECONDS, 1), (RISE_SECONDS, 0.6f))
+            .Fade((0, 0), (0.12f, 1), (RISE_SECONDS - 0.1f, 1), (RISE_SECONDS, 0))
+            .Drive<Component>(
+                (part, flown) =>
+                    Towards(part.SceneObject, part.GetInParents<CurrencyGainController>()!, counter, flown),
+                (0, 0),
+                (HOLD_SECONDS, 0),
+                (RISE_SECONDS, 1, Ease.IN_OUT)
+            )
             .On(anchor)
-            .Fade((0, 0), (RISE_SECONDS * 0.6f, 0), (RISE_SECONDS * 0.8f, 1), (RISE_SECONDS, 0));
+            .Fade((0, 0), (RISE_SECONDS - 0.2f, 0), (RISE_SECONDS, 1), (RISE_SECONDS + 0.4f, 0));
+
+    /// <summary>
+    /// Moves a row the given share of the way from where the layout puts it to its counter. A gain that starts away
+    /// from the middle carries the whole pop-up with it, so the counter is taken where it would be had it stayed.
+    /// </summary>
+    private static void Towards(
+        SceneObject row,
+        CurrencyGainController gain,
+        Func<CurrencyGainController, SceneObject> counter,
+        float share
+    )
+    {
+        Transform pop = gain.SceneObject.Transform;
+        Vector3 moved = pop.Position - (pop.SceneObject.Parent?.Transform.Position ?? Vector3.Zero);
+        Vector3 target = counter(gain).Transform.Position - moved;
+        Vector3 there = row.Parent!.Transform.ToLocal(target) - row.Transform.LocalPosition;
+        row.Transform.Pose = row.Transform.Pose with { Offset = new Vector2(there.X, there.Y) * share };
+    }
 
     /// <summary>Battle points also make their chest wiggle on the way, and refresh it once they are in.</summary>
-    private static Clip BattlePoints(string name, SceneObject row, SceneObject anchor) =>
-        Rise(name, row, anchor)
+    private static Clip BattlePoints(Clip flight) =>
+        flight
             .Call<CurrencyGainController>(RISE_SECONDS * 0.5f, pop => pop.ShowBattleBoxWiggle())
             .Call<CurrencyGainController>(RISE_SECONDS, pop => pop.ReinitBpChest());
 }

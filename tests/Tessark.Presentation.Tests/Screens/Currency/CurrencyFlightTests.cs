@@ -71,6 +71,27 @@ public sealed class CurrencyFlightTests : WindowTest
     }
 
     [Fact]
+    public void Every_copy_of_the_pop_up_shows_its_own_amount_and_lands_it_on_its_counter()
+    {
+        var start = new Vector3(120, -80, 0);
+        CurrencyGainController gold = Gain(gain => gain.ShowGoldGain(5, noAnchor: true, start));
+        CurrencyGainController trophies = Gain(gain => gain.ShowTrophyGain(7, noAnchor: false));
+        Host.Advance(0.3);
+        SceneObject row = trophies.TrophyText.SceneObject.Parent!;
+        Assert.True(trophies.TrophyText.SceneObject.IsLive && gold.GoldText.SceneObject.IsLive);
+        Assert.Equal(trophies.QuantityLayout.Transform.Position, row.Transform.Position);
+
+        Host.Advance(1.05);
+        Assert.True(trophies.TrophyGravity.IsLive);
+        Assert.True(Vector3.Distance(trophies.TrophyGravity.Transform.Position, row.Transform.Position) < 8);
+        // Gold that starts elsewhere still lands where the counter is, not where the moved pop-up puts its glow.
+        Vector3 landed = gold.GoldText.SceneObject.Parent!.Transform.Position;
+        Assert.True(Vector3.Distance(gold.GoldGravity.Transform.Position - start, landed) < 8);
+        Host.Advance(1);
+        Assert.False(row.IsLive || trophies.Animation.IsPlaying);
+    }
+
+    [Fact]
     public void Gains_play_side_by_side_and_the_division_gain_can_hide_its_text()
     {
         CurrencyGainController gain = Gain(pop => pop.ShowGoldGain(10, noAnchor: true, Vector3.Zero));
