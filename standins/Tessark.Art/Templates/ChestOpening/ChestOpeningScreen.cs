@@ -102,11 +102,15 @@ internal static class ChestOpeningScreen
             .At(Alignment.TOP, y: -24)
             .Hidden();
 
-    /// <summary>How many rewards are still in the chest.</summary>
+    /// <summary>How many rewards are still in the chest. The icon belongs to the number, and goes when it goes.</summary>
     private static SceneObject Counter(ChestOpeningWinController win, Parts parts) =>
-        parts.Counter = Layers(Icon("cards", 88), win.ItemNumberText = Number(TextStyles.HEADING).Outlined())
+        parts.Counter = Layers(
+                win.ItemNumberText = Number(TextStyles.HEADING)
+                    .Outlined()
+                    .With(Icon("cards", 72).Named("ItemsLeftIcon").At(Alignment.LEFT, x: -80))
+            )
             .Sized(96, 96)
-            .At(Alignment.BOTTOM, x: -360, y: 220);
+            .At(Alignment.BOTTOM, x: -320, y: 220);
 
     private static SceneObject TapHint(ChestOpeningWinController win, Parts parts) =>
         parts.TapHint = Row(gap: 16, Icon("right", 48), win.TapToOpenText = Heading(Palette.Text).Outlined())

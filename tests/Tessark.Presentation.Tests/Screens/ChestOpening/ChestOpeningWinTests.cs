@@ -45,6 +45,11 @@ public sealed class ChestOpeningWinTests : WindowTest
                 Screenshot("chest-opening-first-item");
         }
         Assert.False(Win.ItemNumberText.SceneObject.IsActive);
+        // Nothing of the counter stays on show once no reward is left.
+        Assert.DoesNotContain(
+            Win.ItemNumberText.SceneObject.Parent!.GetAllInChildren<Image>(includeInactive: true),
+            image => image.SceneObject.IsLive
+        );
 
         Tap();
         Assert.NotEmpty(Win.SummarySlots);
