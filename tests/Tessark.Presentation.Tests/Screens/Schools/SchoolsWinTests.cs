@@ -79,6 +79,57 @@ public sealed class SchoolsWinTests : WindowTest
     }
 
     [Fact]
+    public void With_the_switch_off_only_a_profile_s_schools_open_read_only_and_at_its_own_levels()
+    {
+        Configs.gSystemSwitches[KestroSystemSwitchType.SCHOOLS_OF_MAGIC] = false;
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        player.SchoolsJustUnlocked = true;
+        Send(SCHOOLS_SHOW);
+        Send(SCHOOL_BOOK_WIN_SHOW, new() { SchoolOfMagicConfig = School(FIRST) });
+        Assert.False(IsUp(SCHOOLS) || IsUp(SCHOOL_BOOK));
+        Assert.True(player.SchoolsJustUnlocked);
+
+        // A profile without book levels has completed nothing, and its slots offer none of the player's cards.
+        Send(SCHOOLS_SHOW, new() { BoolData = true, PlayerProfile = new() });
+        Assert.True(IsUp(SCHOOLS));
+        Assert.Equal(
+            $"0 of {Configs.gSchoolOfMagicConfigs.Count.ToStringCached()} schools complete",
+            Schools.SubTitleLabel.Text
+        );
+        Assert.All(
+            Schools.Slots,
+            slot =>
+            {
+                Assert.Equal("Book 1 of 3", slot.BookTitleLabel.Text);
+                Assert.False(slot.InspectCardButton.SceneObject.IsLive);
+            }
+        );
+        Press(Slot(FIRST).SchoolButton);
+        Assert.True(IsUp(SCHOOL_BOOK));
+        Assert.Equal(0, Books.CurrentBookLevel);
+        Assert.False(Books.ChestRewardInfoContainer.IsLive);
+    }
+
+    [Fact]
+    public void The_help_names_the_trophies_that_open_the_schools_and_the_general_pop_up_explains_them()
+    {
+        Send(SCHOOL_HELP_WIN_SHOW, new() { IntData = 200 });
+        SchoolsOfMagicHelpController help = Window<SchoolsOfMagicHelpController>(SCHOOL_HELP);
+        Assert.Equal("The schools of magic open at <sprite name=\"trophy\">200.", help.Subtitle.Text);
+        AssertLooksRight(help.SceneObject);
+        Shoot("schools-help");
+        Press(help.CloseButton);
+        Assert.False(IsUp(SCHOOL_HELP));
+
+        Send(SCHOOLS_SHOW);
+        Press(Schools.InspectButton);
+        Assert.True(Schools.General_SOM_InfoPopWin.SceneObject.IsLive);
+        Shoot("schools-info");
+        Press(Schools.General_SOM_InfoPopWin.CloseBtn);
+        Assert.False(Schools.General_SOM_InfoPopWin.SceneObject.IsLive);
+    }
+
+    [Fact]
     public void The_book_being_worked_on_opens_and_the_pages_turn_to_a_done_and_a_locked_book()
     {
         OpenBook(FIRST);
