@@ -12,11 +12,13 @@ catch (FormatException exception)
 
 try
 {
+    TextWriter log = OpenLog();
+
     // On the usual port, bots and a second game find this server, and one that is started by hand can take its place.
     using var server = options.Home is null
         ? LocalServerProcess.StartUnlessListening(options.DataFolder, GameLink.HOME_PORT)
         : null;
-    Logger.EngineConsole = new TextEngineConsole(OpenLog(), () => FrameTime.FrameCount);
+    Logger.EngineConsole = new TextEngineConsole(log, () => FrameTime.FrameCount);
     return SdlHost.Run(options.Window with { Icon = Sprites.Get("emblem") }, Start);
 }
 catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -31,11 +33,22 @@ void Start()
     Launcher.Launch(options.DataFolder, settings => ServerTarget.UseCustomHome(settings, home), options.Link);
 }
 
-// It stays open until the process ends, since other threads may log to the last.
+// It stays open until the process ends, since other threads may log to the last. It is opened first, so that a data
+// folder that cannot be written is named before anything else is started.
 TextWriter OpenLog()
 {
-    string path = Path.Combine(Directory.CreateDirectory(options.DataFolder).FullName, "game.log");
-    return TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
+    try
+    {
+        string path = Path.Combine(Directory.CreateDirectory(options.DataFolder).FullName, "game.log");
+        return TextWriter.Synchronized(new StreamWriter(path) { AutoFlush = true });
+    }
+    catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    {
+        throw new IOException(
+            $"the data folder '{options.DataFolder}' cannot be written ({exception.Message}); give another with --data DIR",
+            exception
+        );
+    }
 }
 
 static int Fail(string message, int exitCode)
