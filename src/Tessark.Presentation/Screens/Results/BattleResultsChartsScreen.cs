@@ -37,6 +37,7 @@ public sealed class BattleResultsChartsScreen : Component
     private int[] mGoldTriangles = [];
     private Mesh mFillMesh;
     private MeshRenderer mCanvasRenderer;
+    private SceneObject mMeshHolder;
 
     public IReadOnlyList<Vector2> GoldDiff => mGoldDiff;
     public Mesh FillMesh => mFillMesh;
@@ -54,10 +55,10 @@ public sealed class BattleResultsChartsScreen : Component
 
     public void CreateMeshObject()
     {
-        SceneObject holder = SceneObject.Create("PlayerMeshObject", FillContainer);
-        holder.RectTransform.LocalPosition = new(-650, -225, 0);
+        mMeshHolder = SceneObject.Create("PlayerMeshObject", FillContainer);
+        mMeshHolder.RectTransform.LocalPosition = new(-650, -225, 0);
         mFillMesh = new Mesh();
-        mCanvasRenderer = holder.Add<MeshRenderer>();
+        mCanvasRenderer = mMeshHolder.Add<MeshRenderer>();
     }
 
     /// <summary>
@@ -77,6 +78,7 @@ public sealed class BattleResultsChartsScreen : Component
         (float[] playerRates, float[] enemyRates) = (player!.GoldRates!, enemy!.GoldRates!);
         mGoldDiff = PopulateLineDiffPoints(playerRates, enemyRates);
         (mGoldVerts, mGoldTriangles) = PopulateFilledShape(mGoldDiff);
+        PlaceMeshOnFill();
         ShowGoldLines();
         OvertimeFill.SceneObject.BringToFront();
         PlaceEvents(player, enemy);
@@ -117,6 +119,13 @@ public sealed class BattleResultsChartsScreen : Component
         }
         return (vertices, triangles);
     }
+
+    /// <summary>
+    /// The area's points start at 0 on both axes, so its origin is the fill's lower left corner, whatever size the
+    /// layout gives the fill; any other origin draws the player's share outside the chart.
+    /// </summary>
+    private void PlaceMeshOnFill() =>
+        mMeshHolder.RectTransform.LocalPosition = (EnemyFill.LocalPosition.XY + EnemyFill.Rect.Min).WithZ(0);
 
     public void ShowGoldLines()
     {

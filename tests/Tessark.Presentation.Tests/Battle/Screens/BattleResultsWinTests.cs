@@ -233,6 +233,28 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.Equal(marks, labels);
     }
 
+    [Fact]
+    public void The_player_s_share_is_drawn_inside_the_chart()
+    {
+        Register();
+        BattleStatistics ours = NewStatistics([]),
+            theirs = NewStatistics([]);
+        (ours.GoldRates, theirs.GoldRates) = ([1, 3, 0, 2], [1, 1, 2, 0]);
+        SetBattleFact(nameof(BattleManager.BattleStatistics), new[] { ours, theirs });
+        SetBattleFact(nameof(BattleManager.GameLengthSeconds), Rules.GameLengthSeconds);
+        Battle.SetGameTimeLengthSeconds(Rules.GameLengthSeconds - 4);
+
+        BattleResultsChartsScreen chart = Results.ChartsScreen;
+        chart.PopulateChart();
+        RectTransform fill = chart.EnemyFill;
+        var inside = Rect.Around(fill.LocalPosition.XY + fill.Rect.Center, fill.Size + Vector2.One);
+        Vector3 origin = chart.FillContainer.Find("PlayerMeshObject")!.Transform.LocalPosition;
+        Assert.All(
+            chart.FillMesh.Positions.Items.ToArray(),
+            vertex => Assert.True(inside.Contains((origin + vertex).XY), $"{vertex}")
+        );
+    }
+
     private static BattleStatistics NewStatistics(CardDesign[] deck)
     {
         var statistics = new BattleStatistics();
