@@ -39,6 +39,20 @@ public sealed class BattleArtTests : ArtTest
         Assert.Empty(missing);
     }
 
+    [Theory]
+    [InlineData(BattleViewController.NOFF_NOFF_PATH)]
+    [InlineData(DeployPreview.FOREVER_NOFF_NOFF_PATH)]
+    public void EachRefusalMarkerHasASignForEveryReason(string path)
+    {
+        SceneObject? marker = BuiltInAssets.Load<SceneObject>(path);
+
+        Assert.NotNull(marker);
+        Assert.Equal(
+            ["cooldown", "mana", "borders", "lock", "vision", "building"],
+            marker.Children.Select(child => child.Name)
+        );
+    }
+
     [Fact]
     public void EveryCardAndSkinHasItsPortraitEveryGuardianItsEntranceEveryMapItsButtonAndEveryPotionItsBottle()
     {
