@@ -164,7 +164,8 @@ internal static class BattleResultsScreen
                                 )
                                 .Spaced(12),
                             win.CoinsContainer = Pill(Icon("gold", 56), win.GainCoinsLabel = Number(TextStyles.HEADING))
-                                .Spaced(12),
+                                .Spaced(12)
+                                .Hidden(),
                             win.BattlePointsContainer = Pill(
                                     Icon("star", 56),
                                     win.BattlePointsLabel = Number(TextStyles.HEADING)

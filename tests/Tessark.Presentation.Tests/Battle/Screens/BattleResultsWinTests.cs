@@ -61,6 +61,7 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.False(Results.LoadingAnim.IsActive);
         Assert.Equal(Text(BattleResultsWinLocalization.REWARD), Results.RewardTitle.Text);
         Assert.Equal(("+24", "+35"), (Results.GainMedalsLabel.Text, Results.GainCoinsLabel.Text));
+        Assert.True(Results.CoinsContainer.IsActive);
         BattleResultsRewardedItemController star = Assert.Single(Results.RewardSlots);
         Assert.Equal(Text(BattleResultsWinLocalization.BONUS_STARS).Replace("{0}", "3"), star.Label.Text);
         Assert.True(Results.currencyGrid.IsActive);
@@ -80,6 +81,7 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.Equal(text, Results.GainMedalsLabel.Text);
         Assert.Equal(isOrange, Results.GainMedalsLabel.Color != Color.White);
         Assert.True(Results.NoRewardsLabel.SceneObject.IsActive == !Results.currencyGrid.IsActive);
+        Assert.False(Results.CoinsContainer.IsActive, "no coins were won, so no empty coin counter");
     }
 
     [Fact]
