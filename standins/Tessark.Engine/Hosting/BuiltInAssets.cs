@@ -52,8 +52,11 @@ public static class BuiltInAssets
 
         public EngineObject Asset => field.Exists() ? field : field = Named(build());
 
+        // A shared sprite was named by the first entry that built it; a later one takes it under its own name.
         private EngineObject Named(EngineObject built)
         {
+            if (built is Sprite { Name: not "" } shared && shared.Name != name)
+                return new AliasSprite(shared) { Name = name };
             if (built is EngineAsset { Name: "" } asset)
                 asset.Name = name;
             return built;

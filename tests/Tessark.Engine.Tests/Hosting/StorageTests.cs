@@ -39,4 +39,20 @@ public sealed class StorageTests : EngineTest
         template.DestroyNow();
         Assert.True(BuiltInAssets.Load<SceneObject>("UI/Thing").Exists());
     }
+
+    [Fact]
+    public void OneSharedSpriteInTwoAtlasesIsFoundUnderEachName()
+    {
+        Sprite shared = Sprite.FromPanel(new PanelStyle(Color.Green, 16));
+        BuiltInAssets.Register("UI/Buttons", () => shared, "green");
+        BuiltInAssets.Register("UI/Home", () => shared, "go");
+        BuiltInAssets.Register("UI/Home", () => shared, "also");
+
+        Sprite green = Assert.Single(BuiltInAssets.LoadAll<Sprite>("UI/Buttons"));
+        Sprite[] home = BuiltInAssets.LoadAll<Sprite>("UI/Home");
+
+        Assert.Equal(["green", "go", "also"], home.Prepend(green).Select(sprite => sprite.Name));
+        Assert.All(home, sprite => Assert.Equal(shared.Size, sprite.Size));
+        Assert.Equal(shared.ToRgba(8, 8), home[0].ToRgba(8, 8));
+    }
 }
