@@ -21,12 +21,16 @@ internal static class SchoolBooksScreen
                     Column(
                             gap: 16,
                             TopBar(win),
-                            // Each page button keeps its room while it is away, so that the book stays put.
-                            Row(
-                                gap: 24,
-                                Box(PAGE_BUTTON, PAGE_BUTTON, win.PrevPageButton = PageButton("left")),
-                                Row(gap: 8, LeftPage(win), RightPage(win)),
-                                Box(PAGE_BUTTON, PAGE_BUTTON, win.NextPageButton = PageButton("right"))
+                            // Each page button keeps its room while it is away, so that the book stays put; the
+                            // whole book shrinks to what a narrow screen leaves.
+                            Layers(
+                                Row(
+                                        gap: 24,
+                                        Box(PAGE_BUTTON, PAGE_BUTTON, win.PrevPageButton = PageButton("left")),
+                                        Row(gap: 8, LeftPage(win), RightPage(win)),
+                                        Box(PAGE_BUTTON, PAGE_BUTTON, win.NextPageButton = PageButton("right"))
+                                    )
+                                    .Also(row => row.Add<FitToParent>())
                             ),
                             win.DotContainer = Row(gap: 16, win.DotPrefab = Dot())
                         )

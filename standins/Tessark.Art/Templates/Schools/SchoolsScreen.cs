@@ -28,8 +28,20 @@ internal static class SchoolsScreen
                                     win.CloseButton = CloseButton()
                                 )
                                 .FillWidth(),
-                            (win.SchoolsGrid = Grid(SLOT_WIDTH, SLOT_HEIGHT, columns: 4, gap: 32).SceneObject).Also(
-                                grid => grid.Adopt(win.SchoolSlotPrefab = Slot())
+                            // The window scales the grid itself for some screens; around it, the slots shrink to
+                            // whatever room the narrower ones leave.
+                            Layers(
+                                Row(
+                                        (
+                                            win.SchoolsGrid = Grid(
+                                                SLOT_WIDTH,
+                                                SLOT_HEIGHT,
+                                                columns: 4,
+                                                gap: 32
+                                            ).SceneObject
+                                        ).Also(grid => grid.Adopt(win.SchoolSlotPrefab = Slot()))
+                                    )
+                                    .Also(row => row.Add<FitToParent>())
                             )
                         )
                         .Padded(48)

@@ -93,7 +93,7 @@ internal static class WildCardScreen
                     )
                 )
                     .Height(TILE_HEIGHT + 16)
-                    .Width(1500)
+                    .FillWidth()
             )
             .Padded(new(32, 24))
             .Spaced(16);
