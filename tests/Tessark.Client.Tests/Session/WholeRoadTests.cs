@@ -54,6 +54,33 @@ public sealed class WholeRoadTests : ClientTest
         WatchTheLastBattleAgain();
     }
 
+    [Theory]
+    [InlineData(UdpType.ENET, TransportType.WEBSOCKETS)]
+    [InlineData(UdpType.DUAL_CHANNEL, TransportType.TCP)]
+    [InlineData(UdpType.VYXNET, TransportType.RUDP)]
+    public void NoLogLineAtAnyLevelHoldsThePlayersTokenOrTheKeyToTheirSeat(
+        UdpType battleTransport,
+        TransportType homeTransport
+    )
+    {
+        Log.RecordAllLevels();
+        Options = Options with { BattleTransport = battleTransport };
+        UseHomeTransport(homeTransport);
+        StartAtHome();
+        EnterBattle();
+        CastATroop();
+        SeeTheBattleOut();
+        GoHome();
+
+        string[] secrets =
+        [
+            App.PlatformServices.GetAuthToken()!,
+            App.ConnectToBattleInfoCurrentOrLast!.BattleConnectInfo.BattleSessionId,
+        ];
+        Assert.All(secrets, secret => Assert.True(secret.Length >= 16, "a secret is long enough to be told apart"));
+        Assert.All(secrets, secret => Assert.DoesNotContain(Log.Entries, entry => entry.Contains(secret)));
+    }
+
     [Fact]
     public void ABattleOfferedOverENetAloneIsFoughtOverTcpWhereTheLibraryIsMissing()
     {
