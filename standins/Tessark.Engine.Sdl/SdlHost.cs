@@ -10,13 +10,17 @@ public sealed unsafe class SdlHost : EngineHost
     private const int MINIMIZED_FRAME_RATE = 20;
 
     private readonly BaseWindow mWindow;
-    private readonly SoundOutput? mSound = SoundOutput.TryOpen();
+    private readonly SoundOutput? mSound;
     private readonly InputTranslator mInput;
     private ulong mLastFrame = SDL_GetTicksNS();
     private ulong mNextFrame;
 
-    private SdlHost(BaseWindow window)
+    private SdlHost(BaseWindow window, string title)
     {
+        // Sound libraries may say on standard error what they did not find; this line tells what follows from it.
+        mSound = SoundOutput.TryOpen();
+        if (mSound is null)
+            Console.Error.WriteLine($"{title}: there is no sound device ({SDL_GetError()}), so the game is silent.");
         mWindow = window;
         mInput = new InputTranslator(window);
         (int width, int height) = window.DisplaySize;
@@ -61,7 +65,7 @@ public sealed unsafe class SdlHost : EngineHost
         try
         {
             StartVideo();
-            return new SdlHost(OpenWindow(options));
+            return new SdlHost(OpenWindow(options), options.Title);
         }
         catch (WindowException)
         {

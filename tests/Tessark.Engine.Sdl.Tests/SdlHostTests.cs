@@ -66,6 +66,34 @@ public sealed class SdlHostTests(VirtualDisplay display) : IClassFixture<Virtual
     }
 
     [Fact]
+    public void WithoutASoundDeviceOneLineSaysSoAndSoundsStillEndOnTime()
+    {
+        TextWriter console = Console.Error;
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        VirtualDisplay.SetNativeVariable("SDL_AUDIO_DRIVER", "nonexistent");
+        try
+        {
+            using var host = SdlHost.Open(new WindowOptions("Probe", 640, 360, Drawing.SOFTWARE));
+            SoundSource source = SceneObject
+                .Create("Sound")
+                .Add(new SoundSource { Clip = SoundClip.Synthesize(0.2f, MathF.Sin), PlaysOnEnable = true });
+
+            Assert.False(Mixer.HasOutput);
+            StepUntil(host, () => !source.IsPlaying);
+            Assert.Matches(
+                @"^Probe: there is no sound device \(.*nonexistent.*\), so the game is silent\.\n$",
+                errors.ToString()
+            );
+        }
+        finally
+        {
+            VirtualDisplay.SetNativeVariable("SDL_AUDIO_DRIVER", "dummy");
+            Console.SetError(console);
+        }
+    }
+
+    [Fact]
     public void RunEndsWithZeroOnQuitAndWithOneLineAndOneWithoutADisplay()
     {
         Assert.Equal(0, SdlHost.Run(new WindowOptions("Probe", Drawing: Drawing.SOFTWARE), Device.Quit));
