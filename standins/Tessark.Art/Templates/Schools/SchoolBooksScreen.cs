@@ -196,7 +196,10 @@ internal static class SchoolBooksScreen
                     Alignment.TOP,
                     Row(
                         gap: 16,
-                        Layers(
+                        // Of the icon's own size: a filling group would spread the bubble over the whole book.
+                        Box(
+                            72,
+                            72,
                             pop.CurrencyInfoCoinImage = Icon("gold", 72),
                             pop.CurrencyInfoGemImage = Icon("gem", 72)
                         ),

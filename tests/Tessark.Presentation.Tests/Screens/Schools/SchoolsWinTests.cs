@@ -194,6 +194,28 @@ public sealed class SchoolsWinTests : WindowTest
     }
 
     [Fact]
+    public void The_open_book_s_chest_and_the_currencies_tell_what_they_are()
+    {
+        OpenBook(FIRST);
+        Press(Books.NonpremiumInfoBtn);
+        Assert.True(Books.CurrencyInfoPop.SceneObject.IsLive);
+        Assert.Equal(Text(HomeWinLocalization.NONPREMIUM_CURRENCY_TITLE), Books.CurrencyInfoPop.CurrencyInfoTitle.Text);
+        AssertLooksRight(Books.SceneObject);
+        Shoot("school-book-currency");
+        Host.Tap(new System.Numerics.Vector2(10, 700));
+        Host.Step();
+        Assert.False(Books.CurrencyInfoPop.SceneObject.IsLive);
+
+        Press(Books.ChestRewardButton);
+        Assert.True(IsUp(CHEST_INFO));
+        ChestConfig chest = Configs.GetChestConfig(School(FIRST).Books[1].RewardedChest)!;
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(chest.Chest.DisplayName),
+            Window<ChestInfoWinController>(CHEST_INFO).Title.Text
+        );
+    }
+
+    [Fact]
     public void A_close_during_a_page_turn_waits_for_its_end_and_refreshes_the_schools()
     {
         Send(SCHOOLS_SHOW);
