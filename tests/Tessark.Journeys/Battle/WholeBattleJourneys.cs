@@ -85,9 +85,11 @@ public sealed class WholeBattleJourneys
         );
         Assert.DoesNotContain(game.Units, unit => unit.IsDying());
         game.Concede();
-        game.WaitFor<BattleResultsWinController>();
+        BattleResultsWinController loss = game.WaitFor<BattleResultsWinController>();
         Assert.False(game.HasWon, "conceding loses");
-        game.Tap(game.WaitFor<BattleResultsWinController>().ContinueBtn);
+        game.WaitUntil(() => !loss.LoadingAnim.IsActive, "the loss's rewards come");
+        Assert.False(loss.CoinsContainer.IsLive, "a battle that pays no gold shows no gold counter");
+        game.Tap(loss.ContinueBtn);
         game.WaitForHome();
         Assert.False(game.BattleView is { SceneObject.IsLive: true }, "the battle view is put away");
         Assert.Empty(game.Units);

@@ -163,6 +163,7 @@ internal static class BattleResultsScreen
                                     win.GainMedalsLabel = Number(TextStyles.HEADING)
                                 )
                                 .Spaced(12),
+                            // Shown only by a battle that pays gold.
                             win.CoinsContainer = Pill(Icon("gold", 56), win.GainCoinsLabel = Number(TextStyles.HEADING))
                                 .Spaced(12)
                                 .Hidden(),
