@@ -110,6 +110,25 @@ public sealed class WildCardOpeningTests : WindowTest
     }
 
     [Fact]
+    public void A_legendary_wild_card_offers_legendary_cards_not_yet_owned_and_one_can_be_picked()
+    {
+        Send(HOME_WILD_CARD_OPENING_ITEMS_LOADED, new() { WildCards = [new(CardRarity.LEGENDARY, 1)], IntData2 = -1 });
+        Assert.Equal(Text(ChestOpeningWinLocalization.CHOOSE_A_CARD_FROM_ALL), Win.ChooseCardSubtitle.Text);
+        WildCardSelectCardSlotController[] tiles = [.. Win.SelectCardSlots.Where(tile => tile.SceneObject.IsLive)];
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, tile => Assert.Equal(CardRarity.LEGENDARY, CardConfig.Get(tile.GetCardType())!.Rarity));
+        WildCardSelectCardSlotController unowned = tiles.First(tile =>
+            Cards.GetCard(tile.GetCardType())!.UnbuffedLevel == 0
+        );
+        Assert.False(unowned.ProgressBarContainer.IsLive);
+
+        Host.Advance(1);
+        Press(unowned.SelectBtn);
+        Assert.Equal(unowned.GetCardType(), Win.CardTypes[0]);
+        Assert.True(Win.SelectedCardImage.SceneObject.IsActive);
+    }
+
+    [Fact]
     public void A_second_show_is_refused_and_items_that_never_come_end_in_a_disconnect()
     {
         Send(HOME_WILD_CARD_OPENING_WIN_SHOW, new() { WildCards = [new(CardRarity.COMMON, 5)] });
