@@ -185,7 +185,8 @@ internal static class DeckCards
             )
         );
 
-    public static ActivityLogDeckSlotController DeckSlot() =>
+    /// <param name="showsCost">False for the guardian's place: a guardian is not paid for in mana.</param>
+    public static ActivityLogDeckSlotController DeckSlot(bool showsCost = true) =>
         Widget<ActivityLogDeckSlotController>(slot =>
             slot.InfoButton = Tappable(
                 Box(
@@ -194,9 +195,11 @@ internal static class DeckCards
                     slot.CardImage = Picture(WIDTH - 10, HEIGHT - 10),
                     slot.RarityFrame = Picture(WIDTH, HEIGHT),
                     slot.TechTierFrame = Picture(36, 36).At(Alignment.TOP_LEFT, 2, -2),
-                    Layers(Icon("mana", 36), slot.CostLabel = Number(TextStyles.CAPTION).Outlined())
-                        .Sized(36, 36)
-                        .At(Alignment.TOP_LEFT, 2, -40),
+                    showsCost
+                        ? Layers(Icon("mana", 36), slot.CostLabel = Number(TextStyles.CAPTION).Outlined())
+                            .Sized(36, 36)
+                            .At(Alignment.TOP_LEFT, 2, -40)
+                        : Box(0, 0),
                     RuneCorner(out Image border, out slot.RuneImage, out slot.RuneLevelFill)
                         .Bind(out slot.RuneContainer)
                         .Also(_ => slot.RuneBorder = border),

@@ -31,7 +31,9 @@ internal static class RandomDeckWindows
                                 win.DeckGrid = Grid(DeckCards.WIDTH, DeckCards.HEIGHT, columns: 4, gap: 16)
                                     .Aligned(Alignment.TOP_LEFT)
                                     .At(Alignment.TOP_LEFT),
-                                (win.GuardianSlot = DeckCards.DeckSlot()).At(Alignment.TOP_LEFT, 0, 0).Hidden(),
+                                (win.GuardianSlot = DeckCards.DeckSlot(showsCost: false))
+                                    .At(Alignment.TOP_LEFT, 0, 0)
+                                    .Hidden(),
                                 win.ShareButton = IconButton("share", ButtonStyle.Secondary, 64)
                                     .At(Alignment.BOTTOM_LEFT, 567, 0),
                                 win.PopupDeckActions = DeckActionsPanel.Build().At(Alignment.BOTTOM_RIGHT).Hidden()

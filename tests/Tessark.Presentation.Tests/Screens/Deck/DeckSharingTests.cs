@@ -100,6 +100,12 @@ public sealed class DeckSharingTests : DeckWindowTest
             Assert.Equal(dealt.Count, dealt.Distinct().Count());
             Assert.True(Configs.gCards[dealt[^1]].IsGuardian());
             Assert.Equal(dealt.Count - 1, Randomizer.DeckGrid.SceneObject.Children.Count);
+            // A guardian is not paid for in mana: its tile shows no cost, not even the sign of a cost that varies.
+            Assert.DoesNotContain(
+                Randomizer.GuardianSlot.GetAllInChildren<TextLabel>(),
+                label =>
+                    label.SceneObject.IsLive && label.Text == Text(GenericTermLocalization.DYNAMIC_CARD_COST_SYMBOL)
+            );
             Clock.Advance(TimeSpan.FromMilliseconds(7));
             Press(Randomizer.RerollButton);
         }
