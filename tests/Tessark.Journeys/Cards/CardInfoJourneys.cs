@@ -38,6 +38,7 @@ public sealed class CardInfoJourneys : IDisposable
         int level = card.UnbuffedLevel;
         HomeCardInfoWinController info = OpenFromDeck(card);
         mGame.Screenshot("cards-info");
+        AssertStatsSitUnderTheirHeadingInWholeRows(info);
 
         mGame.Tap(info.UpgradeButton);
         CardLevelUpWinController levelUp = mGame.WaitFor<CardLevelUpWinController>();
@@ -176,6 +177,24 @@ public sealed class CardInfoJourneys : IDisposable
 
     private static void Send(UICommand command, UICommandData data = default) =>
         Main.Instance.WinManager.SendCommand(command, data);
+
+    /// <summary>Screen rectangles have y up: a rectangle's top is its Max.Y.</summary>
+    private static void AssertStatsSitUnderTheirHeadingInWholeRows(HomeCardInfoWinController info)
+    {
+        Rect heading = OffscreenHost.ScreenRectOf(info.RunesStatsTitleText);
+        Rect list = OffscreenHost.ScreenRectOf(info.StatsScroller);
+        Assert.InRange(heading.Y - list.Max.Y, 0, heading.Height);
+        Rect[] rows =
+        [
+            .. info
+                .StatGrid.Children.Where(row => row.IsLive)
+                .Select(row => OffscreenHost.ScreenRectOf(row))
+                .Where(row => row.Y < list.Max.Y - 1 && row.Max.Y > list.Y + 1),
+        ];
+        Assert.NotEmpty(rows);
+        // No row on show is cut by the list's lower edge; a pulsing row may swell a little over it.
+        Assert.All(rows, row => Assert.True(row.Y >= list.Y - 4, $"a row is cut at {row.Y} by the edge at {list.Y}"));
+    }
 
     /// <summary>As the player does: the cards tab, the card in the deck, and its info button.</summary>
     private HomeCardInfoWinController OpenFromDeck(Card card)

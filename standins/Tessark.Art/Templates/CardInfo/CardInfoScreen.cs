@@ -12,6 +12,12 @@ internal static class CardInfoScreen
     private const float SIDE_WIDTH = 880;
     private const float RUNE_POPUP_RISE = 300;
 
+    // The stats take the whole tab area, less the heading when the card has a second tab. Under the heading they show
+    // six whole rows of 88 and their gaps of 8, with the list's padding of 8.
+    private const float TAB_HEADING_HEIGHT = 79;
+    private const float STATS_UNDER_HEADING_HEIGHT = 6 * 96 + 8;
+    private const float TAB_AREA_HEIGHT = STATS_UNDER_HEADING_HEIGHT + TAB_HEADING_HEIGHT;
+
     [Template("UI/_FTUE/prefab_ftue/HomeCardInfoWin")]
     private static SceneObject CardInfo() =>
         Dialog<HomeCardInfoWinController>(
@@ -27,6 +33,14 @@ internal static class CardInfoScreen
                         .Aligned(Alignment.TOP)
             )
             .Also(root => Bind(root.Get<HomeCardInfoWinController>()!))
+            .Also(root =>
+            {
+                var win = root.Get<HomeCardInfoWinController>()!;
+                (win.StatsScrollNoRunesHeight, win.StatsScrollRunesHeight) = (
+                    TAB_AREA_HEIGHT,
+                    STATS_UNDER_HEADING_HEIGHT
+                );
+            })
             .OnLayer(WindowLayer.DIALOG);
 
     private static SceneObject CardSide(HomeCardInfoWinController win) =>
@@ -125,33 +139,41 @@ internal static class CardInfoScreen
                 (win.TitleLabel = win.LevelLabel = Title()).Width(SIDE_WIDTH),
                 win.SchoolMagicContainer = Pill(Icon("crown", 40), win.SchoolMagicLabel = Caption(Palette.Magic)),
                 win.DescriptionLabel = Body(Palette.Text).Wrapping().Width(SIDE_WIDTH),
-                Row(
-                        gap: 24,
-                        win.RunesStatsTitleText = Heading(Palette.Gold),
-                        Spacer(),
-                        Layers(
-                            win.RunesSocketDecal = Picture(Surfaces.Outline(Palette.Magic)).Sized(300, 72).SceneObject,
-                            win.RunesToggleButton = SecondaryButton(out win.RunesToggleButtonText, icon: "refresh")
-                                .With(
-                                    win.CardOrRunesGreenNotif = Badge(out win.CardOrRunesGreenNotifNumber, Palette.Good)
-                                        .At(Alignment.TOP_RIGHT, 12, 12)
-                                )
-                        )
-                    )
-                    .Width(SIDE_WIDTH),
-                Layers(Stats(win), Runes(win), ChildStats(win)).Sized(SIDE_WIDTH, 505),
+                Layers(TabHeading(win), Stats(win), Runes(win), ChildStats(win)).Sized(SIDE_WIDTH, TAB_AREA_HEIGHT),
                 win.RunePopupWin = RunePopup().At(Alignment.CENTER)
             )
             .Width(SIDE_WIDTH);
 
+    /// <summary>
+    /// The name of the tab on show and the button to the other tab, over the top of the tab area. Without a second tab
+    /// it is hidden and the stats take the whole area; the window sets their height for either case.
+    /// </summary>
+    private static SceneObject TabHeading(HomeCardInfoWinController win) =>
+        Row(
+                gap: 24,
+                win.RunesStatsTitleText = Heading(Palette.Gold),
+                Spacer(),
+                Box(
+                    300,
+                    TAB_HEADING_HEIGHT,
+                    win.RunesSocketDecal = Picture(Surfaces.Outline(Palette.Magic)).Sized(300, 72).SceneObject,
+                    win.RunesToggleButton = SecondaryButton(out win.RunesToggleButtonText, icon: "refresh")
+                        .With(
+                            win.CardOrRunesGreenNotif = Badge(out win.CardOrRunesGreenNotifNumber, Palette.Good)
+                                .At(Alignment.TOP_RIGHT, 12, 12)
+                        )
+                )
+            )
+            .Sized(SIDE_WIDTH, TAB_HEADING_HEIGHT)
+            .At(Alignment.TOP);
+
     private static SceneObject Stats(HomeCardInfoWinController win) =>
-        Column(
-                gap: 0,
+        Layers(
                 win.StatsScroller = ScrollList((win.StatGrid = Column(gap: 8).Aligned(Alignment.TOP).FillWidth()))
-                    .Sized(SIDE_WIDTH, 505)
+                    .Sized(SIDE_WIDTH, TAB_AREA_HEIGHT)
+                    .At(Alignment.BOTTOM)
             )
             .Bind(out win.StatsContainer)
-            .Aligned(Alignment.TOP)
             .Stretched();
 
     private static SceneObject Runes(HomeCardInfoWinController win) =>
@@ -162,7 +184,7 @@ internal static class CardInfoScreen
             )
             .Bind(out win.RunesContainer)
             .Aligned(Alignment.TOP)
-            .Stretched()
+            .Stretched(new Edges(0, TAB_HEADING_HEIGHT + 16, 0, 0))
             .Hidden();
 
     private static SceneObject ChildStats(HomeCardInfoWinController win) =>
