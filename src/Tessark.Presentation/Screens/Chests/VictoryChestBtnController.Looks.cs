@@ -8,6 +8,7 @@ public sealed partial class VictoryChestBtnController
     private void FillLockedLook()
     {
         mContainer.ChestContainer.IsActive = true;
+        BtnImage.OverrideSprite = null;
         Timer.Color = TimerDefaultColor;
         Timer.Material = TimerOutlineMaterial;
         int unlockSeconds = ChestConfig?.Chest.UnlockTimeSeconds ?? 0;

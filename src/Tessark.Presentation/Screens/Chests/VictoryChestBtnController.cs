@@ -95,10 +95,10 @@ public sealed partial class VictoryChestBtnController : Component
     {
         mIsGoblinSlot = isGoblinSlot;
         int locked = Chests.Chests.Count(chest => ChestUtil.IsVictoryChest(chest.Slot) && chest.IsLocked);
+        // The face that an unlocking chest gave the button is not the slot's own.
+        BtnImage.OverrideSprite = null;
         if (locked < 1)
         {
-            NotifOpen?.Text = Localize(BattleWinLocalization.NO_CHESTS);
-            NotifOpenSubtitle?.Text = Localize(BattleWinLocalization.WIN_MORE_DUELS);
             ChestBtnAnimations.Play(ANIM_NOCHEST);
             ChestImageContainer.SetActive(false);
             mChestGoblinImageContainer?.SetActive(false);
@@ -121,6 +121,9 @@ public sealed partial class VictoryChestBtnController : Component
                 ChestBtnAnimations.Queue(ANIM_EMPTY);
         }
         SetText();
+        // Without a chest there is nothing to unlock, so the slot says so in place of the common call to unlock.
+        if (locked < 1)
+            NotifOpen?.Text = Localize(BattleWinLocalization.NO_CHESTS);
     }
 
     public void Fill(Chest chest, LastChestRenderState previousRenderState)

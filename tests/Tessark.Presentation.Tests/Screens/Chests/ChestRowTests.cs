@@ -57,6 +57,29 @@ public sealed class ChestRowTests : ChestScreenTest
         Assert.Equal(Text(BattleWinLocalization.TAP_TO_OPEN), button.NotifOpen!.Text);
     }
 
+    [Fact]
+    public void AButtonWhoseChestWasOpenedOrLockedDropsTheUnlockingFaceAndAnEmptyRowSaysItHasNoChest()
+    {
+        Sprite green = Sprite.FromPanel(new PanelStyle(Color.Green, 16));
+        BuiltInAssets.Register("Bootstrap/HomeScreenAtlas", () => green, "GreenButton425");
+        BuiltInAssets.Register("UI/atlas_misc2/buttonsAtlas", () => green, "btn_GreenLarge");
+        VictoryChestBtnController button = Button(Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1)));
+        Host.Advance(0.1);
+        Assert.NotNull(button.BtnImage.OverrideSprite);
+
+        button.Fill(Locked(WOODEN, ChestSlot.VICTORY1), default);
+        Assert.Null(button.BtnImage.OverrideSprite);
+
+        button.Fill(Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1)), default);
+        Chests.SetChests([]);
+        button.FillEmpty(isGoblinSlot: false);
+        Assert.Null(button.BtnImage.OverrideSprite);
+        Assert.Equal(
+            (Text(BattleWinLocalization.NO_CHESTS), Text(BattleWinLocalization.WIN_MORE_DUELS)),
+            (button.NotifOpen!.Text, button.NotifOpenSubtitle!.Text)
+        );
+    }
+
     private static ChestListController Arrange(int helpers, Chest[] chests)
     {
         Hold(helpers, chests);
