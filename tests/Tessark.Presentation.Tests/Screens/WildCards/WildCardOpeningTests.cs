@@ -110,6 +110,38 @@ public sealed class WildCardOpeningTests : WindowTest
     }
 
     [Fact]
+    public void Copies_beyond_a_full_stack_turn_into_gold_and_leave_their_card_out_of_the_summary()
+    {
+        HomeRulesConfigComponent rules = App.HomeManager.HomeRules;
+        Card card = Cards.GetWildCardOptionsByRarity(CardRarity.COMMON)[0];
+        card.UnbuffedLevel = (byte)rules.MaxUnbuffedCardLevel;
+        card.Amount = CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, rules);
+        int? goldFlown = null;
+        Windows.UnregisterCommand(HOME_GOLD_GAIN_SHOW);
+        Windows.RegisterControllerlessCommand(HOME_GOLD_GAIN_SHOW, data => goldFlown = data.IntData);
+
+        Send(
+            HOME_WILD_CARD_OPENING_ITEMS_LOADED,
+            new() { WildCards = [.. gHeld.Select(stack => new WildCard(stack.Rarity, stack.Amount))], IntData2 = -1 }
+        );
+        Host.Advance(1);
+        for (int stack = 0; stack < gHeld.Length; stack++)
+        {
+            Press(Win.SelectCardSlots.First(tile => tile.GetCardType() == card.CardType).SelectBtn);
+            Assert.True(Win.WarningText.SceneObject.IsLive);
+            Press(Win.ClaimBtn);
+            Host.Advance(1.5);
+            Press(Win.NextBtn);
+        }
+        Host.Advance(1);
+        Assert.Single(Win.SummarySlots);
+        Press(Win.NextBtn);
+        Host.Advance(1);
+        Drain();
+        Assert.Equal(25 * CardInfoUtil.GetCardRarityCurrencyValue(CardRarity.COMMON, rules), goldFlown);
+    }
+
+    [Fact]
     public void A_legendary_wild_card_offers_legendary_cards_not_yet_owned_and_one_can_be_picked()
     {
         Send(HOME_WILD_CARD_OPENING_ITEMS_LOADED, new() { WildCards = [new(CardRarity.LEGENDARY, 1)], IntData2 = -1 });
