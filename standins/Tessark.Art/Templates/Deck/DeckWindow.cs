@@ -43,6 +43,7 @@ internal static class DeckWindow
     {
         // The cost, tier and deck buttons speak of the card deck: the emote deck goes without them.
         SceneObject footer = DeckFooter(win);
+        SceneObject deckButtons = DeckButtons(win);
         return Layers(
                 Column(
                         gap: 16,
@@ -57,7 +58,7 @@ internal static class DeckWindow
                                 win.XP = Caption(Palette.Muted)
                             )
                         ),
-                        DeckButtons(win),
+                        deckButtons,
                         Layers(
                                 // Behind the guardian's slot, so that only an empty slot shows it.
                                 win.EmptyGuardianText = Caption(Palette.Muted)
@@ -76,13 +77,13 @@ internal static class DeckWindow
                             .Animated(
                                 out win.DeckTransition,
                                 new Clip(nameof(DeckWinController.SwitchModeAnimations.TO_CARD))
-                                    .Show(win.DeckGrid, win.EmptyGuardianText, footer)
+                                    .Show(win.DeckGrid, win.EmptyGuardianText, footer, deckButtons)
                                     .Hide(win.EmoteGrid),
                                 new Clip(nameof(DeckWinController.SwitchModeAnimations.TO_EMOTE))
                                     .Show(win.EmoteGrid)
-                                    .Hide(win.DeckGrid, win.EmptyGuardianText, footer),
+                                    .Hide(win.DeckGrid, win.EmptyGuardianText, footer, deckButtons),
                                 new Clip(nameof(DeckWinController.SwitchModeAnimations.HIDE_EMOTES))
-                                    .Show(win.DeckGrid, win.EmptyGuardianText, footer)
+                                    .Show(win.DeckGrid, win.EmptyGuardianText, footer, deckButtons)
                                     .Hide(win.EmoteGrid)
                             ),
                         footer

@@ -31,8 +31,9 @@ public sealed class DeckModeTests : DeckWindowTest
         );
         Screenshot("deck-window-emotes");
         AssertLooksRight(Deck.SceneObject);
-        // The card deck's cost and buttons make no sense under emotes.
+        // The card deck's cost and buttons make no sense under emotes, and there is only one emote deck to choose.
         Assert.False(Deck.AverageCost.SceneObject.IsLive || Deck.DeckRandomizeButton.SceneObject.IsLive);
+        Assert.False(Deck.Deck1SelectButton.SceneObject.IsLive || Deck.Deck6SelectButton.SceneObject.IsLive);
 
         Emote unlocked = emotes.AllEmotes.First(emote => emote.IsUnlocked && !emote.IsInDeck);
         HomeEmoteSlotController slot = EmoteCollection.Single(slot => slot.Emote == unlocked);
@@ -49,6 +50,7 @@ public sealed class DeckModeTests : DeckWindowTest
         Press(Deck.SwitchModeButton);
         Assert.Equal(DeckWinMode.CARDS, Deck.CurrentMode);
         Assert.True(Deck.AverageCost.SceneObject.IsLive && Deck.DeckRandomizeButton.SceneObject.IsLive);
+        Assert.True(Deck.Deck1SelectButton.SceneObject.IsLive);
     }
 
     [Fact]
