@@ -142,6 +142,30 @@ public sealed class WildCardOpeningTests : WindowTest
     }
 
     [Fact]
+    public void Of_six_wild_cards_four_wait_in_the_bar_and_the_fourth_counts_those_behind_it()
+    {
+        Send(
+            HOME_WILD_CARD_OPENING_ITEMS_LOADED,
+            new() { WildCards = [.. Enumerable.Range(1, 6).Select(amount => new WildCard(CardRarity.COMMON, amount))] }
+        );
+        IReadOnlyList<ChestOpeningSlotController> slots = Win.WildCardSlots;
+        Assert.Equal([true, true, true, true, false, false], slots.Select(slot => slot.IsDisplaying));
+        Assert.Equal([false, false, false, true], slots.Take(4).Select(slot => slot.MoreChestImage.IsActive));
+        Assert.Equal("x3", slots[3].TooMany.PlainText);
+        Shoot("wild-card-six");
+
+        Press(Win.SelectCardSlots[0].SelectBtn);
+        Press(Win.ClaimBtn);
+        Host.Advance(1.5);
+        Press(Win.NextBtn);
+        Assert.Equal([false, true, true, true, true, false], slots.Select(slot => slot.IsDisplaying));
+        Assert.False(slots[3].MoreChestImage.IsActive);
+        Assert.True(slots[4].MoreChestImage.IsActive);
+        Assert.Equal("x2", slots[4].TooMany.PlainText);
+        Send(HOME_WILD_CARD_OPENING_WIN_HIDE);
+    }
+
+    [Fact]
     public void A_legendary_wild_card_offers_legendary_cards_not_yet_owned_and_one_can_be_picked()
     {
         Send(HOME_WILD_CARD_OPENING_ITEMS_LOADED, new() { WildCards = [new(CardRarity.LEGENDARY, 1)], IntData2 = -1 });
