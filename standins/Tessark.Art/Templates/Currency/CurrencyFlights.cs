@@ -9,14 +9,14 @@ public static class CurrencyFlights
     private const float RISE_SECONDS = 1.4f;
     private const float ICON = 64;
 
-    /// <summary>A homing gain waits this long where it starts before it flies into its counter.</summary>
+    /// <summary>A gain waits this long where it starts, to be read, before it flies into its counter.</summary>
     private const float HOLD_SECONDS = 0.6f;
 
     // Where the home's top bar keeps each counter, from the corner that the bar keeps it at.
-    private static readonly Vector2 XP_COUNTER = new(76, -66);
-    private static readonly Vector2 TROPHY_COUNTER = new(296, -176);
-    private static readonly Vector2 GOLD_COUNTER = new(-700, -64);
-    private static readonly Vector2 GEM_COUNTER = new(-328, -64);
+    private static readonly Vector2 gXpCounter = new(76, -66);
+    private static readonly Vector2 gTrophyCounter = new(296, -176);
+    private static readonly Vector2 gGoldCounter = new(-700, -64);
+    private static readonly Vector2 gGemCounter = new(-328, -64);
 
     /// <summary>The gain pop-up, for the home window to keep as its pool's template.</summary>
     public static CurrencyGainController CurrencyGain() =>
@@ -34,10 +34,10 @@ public static class CurrencyFlights
                             .Named("Quantity")
                             .Sized(360, 96)
                             .At(Alignment.CENTER),
-                        gain.XpGravity = Anchor("Xp", Alignment.TOP_LEFT, XP_COUNTER),
-                        gain.TrophyGravity = Anchor("Trophy", Alignment.TOP_LEFT, TROPHY_COUNTER),
-                        gain.GoldGravity = Anchor("Gold", Alignment.TOP_RIGHT, GOLD_COUNTER),
-                        gain.GemGravity = Anchor("Gem", Alignment.TOP_RIGHT, GEM_COUNTER),
+                        gain.XpGravity = Anchor("Xp", Alignment.TOP_LEFT, gXpCounter),
+                        gain.TrophyGravity = Anchor("Trophy", Alignment.TOP_LEFT, gTrophyCounter),
+                        gain.GoldGravity = Anchor("Gold", Alignment.TOP_RIGHT, gGoldCounter),
+                        gain.GemGravity = Anchor("Gem", Alignment.TOP_RIGHT, gGemCounter),
                         gain.SocialGravity = Anchor("Social", Alignment.TOP_RIGHT, new(-680, -64)),
                         gain.StaminaGravity = Anchor("Stamina", Alignment.TOP, new(0, -64)),
                         gain.BPGravity = Anchor("BP", Alignment.CENTER, Vector2.Zero),
@@ -162,8 +162,8 @@ public static class CurrencyFlights
             .Scale((0, 0.4f), (0.25f, 1.15f, Ease.OUT_BACK), (0.4f, 1), (HOLD_SECONDS, 1), (RISE_SECONDS, 0.6f))
             .Fade((0, 0), (0.12f, 1), (RISE_SECONDS - 0.1f, 1), (RISE_SECONDS, 0))
             .Drive<Component>(
-                (part, flown) =>
-                    Towards(part.SceneObject, part.GetInParents<CurrencyGainController>()!, counter, flown),
+                (shown, flown) =>
+                    Towards(shown.SceneObject, shown.GetInParents<CurrencyGainController>()!, counter, flown),
                 (0, 0),
                 (HOLD_SECONDS, 0),
                 (RISE_SECONDS, 1, Ease.IN_OUT)
