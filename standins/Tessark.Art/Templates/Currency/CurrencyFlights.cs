@@ -18,6 +18,9 @@ public static class CurrencyFlights
     private static readonly Vector2 gGoldCounter = new(-700, -64);
     private static readonly Vector2 gGemCounter = new(-328, -64);
 
+    // The battle tab's battle-points chest, from the middle of the screen.
+    private static readonly Vector2 gBattlePointsCounter = new(450, -190);
+
     /// <summary>The gain pop-up, for the home window to keep as its pool's template.</summary>
     public static CurrencyGainController CurrencyGain() =>
         Widget<CurrencyGainController>(gain =>
@@ -40,7 +43,15 @@ public static class CurrencyFlights
                         gain.GemGravity = Anchor("Gem", Alignment.TOP_RIGHT, gGemCounter),
                         gain.SocialGravity = Anchor("Social", Alignment.TOP_RIGHT, new(-680, -64)),
                         gain.StaminaGravity = Anchor("Stamina", Alignment.TOP, new(0, -64)),
-                        gain.BPGravity = Anchor("BP", Alignment.CENTER, Vector2.Zero),
+                        // The pop-up puts the battle-points glow at its place from this point, which is set so that
+                        // the glow lands on the battle tab's battle-points chest.
+                        Box(0, 0, gain.BPGravity = Anchor("BP", Alignment.CENTER, Vector2.Zero))
+                            .Named("BPPlace")
+                            .At(
+                                Alignment.CENTER,
+                                gBattlePointsCounter.X - gain.BPGravityCheckin.X,
+                                gBattlePointsCounter.Y - gain.BPGravityCheckin.Y
+                            ),
                         gain.DivisionGravity = Anchor("Division", Alignment.BOTTOM, new(0, 200))
                     )
                     .Stretched()
