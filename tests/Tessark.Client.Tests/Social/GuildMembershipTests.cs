@@ -174,6 +174,43 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.False(Guilds.WaitingForGuildInviteResponse);
     }
 
+    [Fact]
+    public void TheServersWordOnFriendlyBattlesReachesTheScreen()
+    {
+        Join();
+        Settle();
+        int Calls(string hook) => Hooks[hook].Count();
+        var offer = new FriendlyBattleConfig
+        {
+            Id = 3,
+            Name = new(),
+            BattleEventId = SampleBattles.DUEL,
+            FriendlyBattleDuration = new(),
+        };
+
+        Receive(new HomeServerRefreshFriendlyBattlesResponseMessage { FriendlyBattles = [offer] });
+        Receive(new HomeServerRefreshFriendlyBattlesResponseMessage());
+        Assert.Equal([3], Home.HomeFriendlyBattlesManager.FriendlyBattles.Keys);
+        Assert.Equal(1, Calls(nameof(BaseHomeHooks.OnFriendlyBattleUpdated)));
+
+        Guilds.WaitingForGuildInviteResponse = true;
+        Receive(new HomeServerFriendlyBattleExpiredMessage());
+        Assert.False(Guilds.WaitingForGuildInviteResponse);
+        Assert.Equal(1, Calls(nameof(BaseHomeHooks.OnFriendlyBattleExpired)));
+
+        Receive(new HomeServerGuildFriendlyBattleResponseMessage { GEC = GeneralErrorCode.NONE });
+        Receive(new HomeServerGuildJoinFriendlyBattleResponseMessage { GeneralErrorCode = GeneralErrorCode.NONE });
+        Assert.Equal((1, 0), (Calls(nameof(BaseHomeHooks.OnFriendlyBattleSuccess)), ErrorsShown.Count()));
+
+        Receive(new HomeServerGuildFriendlyBattleResponseMessage { GEC = HOME_UNSPECIFIED });
+        Receive(
+            new HomeServerGuildJoinFriendlyBattleResponseMessage { GeneralErrorCode = HOME_GUILD_INVALID_GUILD_ID }
+        );
+        Log.Single("GEC != NONE");
+        Assert.Equal([HOME_UNSPECIFIED, HOME_GUILD_INVALID_GUILD_ID], ErrorsShown);
+        Assert.Equal(1, Calls(nameof(BaseHomeHooks.OnFriendlyBattleJoinFail)));
+    }
+
     private void ListMembers(params GuildMember[] members)
     {
         Relay.Answer<HomeClientGuildMemberListRequest>(_ => new HomeServerGuildMemberListResponse
