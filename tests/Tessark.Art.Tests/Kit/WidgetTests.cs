@@ -22,6 +22,18 @@ public sealed class WidgetTests : ArtTest
     }
 
     [Fact]
+    public void ANewCardKeepsItsPortraitUnderItsGlow()
+    {
+        HomeCardSlotController slot = Show(CardSlots.HomeCardSlot());
+        slot.TroopImage.Sprite = Surfaces.Card(Palette.Night);
+        slot.cardContainer.Material = slot.NewRuneMaterial;
+        Host.Render();
+
+        Color32 middle = Host.PixelAt(OffscreenHost.ScreenRectOf(slot.TroopImage).Center);
+        Assert.True(middle.R + middle.G + middle.B < 3 * 96, $"the dark portrait turned {middle}");
+    }
+
+    [Fact]
     public void ADialogGrowsWithItsTextAndIsScaledDownOnceItOutgrowsTheScreen()
     {
         NameWindow win = Show(NameDialog()).Require<NameWindow>();

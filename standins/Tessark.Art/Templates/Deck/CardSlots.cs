@@ -12,7 +12,9 @@ internal static class CardSlots
     private const float PORTRAIT = 150;
 
     private static readonly Material gGrayscale = new() { Shading = Shading.GRAYSCALE };
-    private static readonly Material gNewGlow = new() { Shading = Shading.ADDED_LIGHT };
+
+    // A new card's portrait warms a little; added light would wash it out to a blank under the "New" badge.
+    private static readonly Material gNewGlow = new() { Color = new Color(1, 0.94f, 0.8f) };
 
     /// <summary>The card of the deck and collection, with its select, deselect, wobble and still clips.</summary>
     public static HomeCardSlotController HomeCardSlot() =>
