@@ -11,6 +11,9 @@ internal static class DeckWindow
     private const int DECK_COLUMNS = 5;
     private const float OPTIONS_WIDTH = 200;
 
+    /// <summary>Room for "Upgrade" and its price on one line; wider than a card, it overhangs its neighbours a little.</summary>
+    private const float UPGRADE_OPTIONS_WIDTH = 260;
+
     [Template("UI/_FTUE/prefab_ftue2/DeckWin")]
     private static SceneObject DeckWin() =>
         Widget<DeckWinController>(win =>
@@ -322,16 +325,17 @@ internal static class DeckWindow
     ) =>
         Column(
                 gap: 8,
+                // The upgrade look keeps to one line, as tall as the plain one, so that the card's name stays clear.
                 info = ButtonOf(
                         ButtonStyle.Good,
-                        Column(
-                            gap: 0,
+                        Row(
+                            gap: 8,
                             plain = ButtonLabel(ButtonStyle.Good),
                             upgrade = ButtonLabel(ButtonStyle.Good).Hidden(),
-                            price = ButtonLabel(ButtonStyle.Good, TextStyles.CAPTION).Hidden()
+                            price = ButtonLabel(ButtonStyle.Good).Hidden()
                         )
                     )
-                    .Width(OPTIONS_WIDTH)
+                    .Width(UPGRADE_OPTIONS_WIDTH)
             )
             .Named("Buttons")
             .Pivoted()

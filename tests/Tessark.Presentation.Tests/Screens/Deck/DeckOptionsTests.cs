@@ -1,0 +1,38 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class DeckOptionsTests : DeckWindowTest
+{
+    private const int COPIES = 60;
+    private const int GOLD = 50_000;
+
+    public DeckOptionsTests()
+        : base(GiveCopiesAndGold) => ShowDeckWindow();
+
+    [Fact]
+    public void The_upgrade_button_over_a_deck_card_leaves_the_card_s_name_readable()
+    {
+        HomeCardSlotController slot = Shown(Deck.DeckGrid.GetAllInChildren<HomeCardSlotController>())
+            .First(slot => !slot.Card!.Config.IsGuardian());
+        Press(slot.BgButton);
+        Host.Advance(0.5);
+
+        Assert.True(Deck.InfoDeckButtonUpgradeLabel.SceneObject.IsLive);
+        Rect name = OffscreenHost.ScreenRectOf(slot.Name!);
+        Rect button = OffscreenHost.ScreenRectOf(Deck.DeckCardInfoButton);
+        Assert.True(slot.Name!.SceneObject.IsLive);
+        Assert.False(name.Overlaps(button), $"the name at {name} lies under the button at {button}");
+        AssertLooksRight(Deck.SceneObject);
+        Screenshot("deck-card-upgrade-options");
+    }
+
+    private static void GiveCopiesAndGold(Player player)
+    {
+        for (int type = 0; type < player.CardLevels.Length; type++)
+        {
+            if (player.CardLevels[type] > 0)
+                player.CardAmounts[type] = COPIES;
+        }
+        player.NonPremiumCurrency[(int)NonPremiumCurrencyType.STANDARD * HomeSharedConstants.CURRENCY_ARRAY_LENGTH] =
+            GOLD;
+    }
+}
