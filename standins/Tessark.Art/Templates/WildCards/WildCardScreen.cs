@@ -13,6 +13,7 @@ internal static class WildCardScreen
     private const float CARD = 200;
     private const float REVEAL_SECONDS = 0.6f;
     private const float REVEAL_DROP = 96;
+    private const float PICK_ROOM = 16;
 
     [Template("UI/prefab_misc/WildcardWin")]
     private static SceneObject WildCards()
@@ -34,7 +35,7 @@ internal static class WildCardScreen
                                         .Hidden()
                                 )
                                 .Sized(900, 360)
-                                .At(Alignment.TOP, y: -230),
+                                .At(Alignment.TOP, y: -206),
                             win.SelectCardArea = ChoiceArea(win).At(Alignment.BOTTOM, y: 24),
                             parts.Summary = Column(
                                     win.SummaryGrid = Grid(200, 280, columns: 6)
@@ -59,8 +60,9 @@ internal static class WildCardScreen
     }
 
     private static SceneObject SelectedCard(WildCardOpeningWinController win) =>
+        // Tight enough that a warning under the amount stays clear of the row of cards.
         win.SelectedCardContainer = Column(
-                gap: 16,
+                gap: 8,
                 Layers(
                         win.CardBackImage = Picture(CARD, CARD * 1.2f).With(Icon("star", 96).At(Alignment.CENTER)),
                         win.PrevSelectedCardImage = Picture(CARD - 20, CARD - 20).Hidden(),
@@ -89,11 +91,12 @@ internal static class WildCardScreen
                 ),
                 (
                     win.SelectCardScroll = ScrollRow(
-                        win.SelectCardGrid = Row(gap: 16, win.SelectCardSlotPrefab = CardTile()).Hidden()
+                        // Room at the ends for a picked card, which grows a little.
+                        win.SelectCardGrid = Row(gap: 16, win.SelectCardSlotPrefab = CardTile())
+                            .Padded(new(24, PICK_ROOM))
+                            .Hidden()
                     )
-                )
-                    .Height(TILE_HEIGHT + 16)
-                    .FillWidth()
+                ).Height(TILE_HEIGHT + 2 * PICK_ROOM).FillWidth()
             )
             .Padded(new(32, 24))
             .Spaced(16);

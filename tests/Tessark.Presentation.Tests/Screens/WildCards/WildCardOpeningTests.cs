@@ -129,6 +129,8 @@ public sealed class WildCardOpeningTests : WindowTest
         {
             Press(Win.SelectCardSlots.First(tile => tile.GetCardType() == card.CardType).SelectBtn);
             Assert.True(Win.WarningText.SceneObject.IsLive);
+            if (stack == 0)
+                Shoot("wild-card-maxed");
             Press(Win.ClaimBtn);
             Host.Advance(1.5);
             Press(Win.NextBtn);
