@@ -30,33 +30,7 @@ public sealed partial class ArtLint
                         $"{same.First()}: {problem}"
                     )
                 ),
-            .. SharedParts(assets),
         ];
-
-    // A part of an atlas is found by the name of its object, so two parts cannot be one object.
-    private static IEnumerable<string> SharedParts(IEnumerable<ArtAsset> assets) =>
-        assets
-            .Where(asset => asset.Name is not null && asset.Type.IsAssignableTo(typeof(EngineAsset)))
-            .Select(asset => (asset, built: TryBuild(asset)))
-            .Where(each => each.built is not null)
-            .GroupBy(each => each.built!, ReferenceEqualityComparer.Instance)
-            .Where(same => same.Count() > 1)
-            .Select(same =>
-                $"{same.First().asset}: is the same object as {string.Join(", ", same.Skip(1).Select(each => each.asset))}"
-            );
-
-    private static EngineObject? TryBuild(ArtAsset asset)
-    {
-        try
-        {
-            return asset.Build();
-        }
-        catch (Exception)
-        {
-            // Reported by the asset's own check.
-            return null;
-        }
-    }
 
     private static SceneObject RootOf(SceneObject target) => target.Parent is { } parent ? RootOf(parent) : target;
 

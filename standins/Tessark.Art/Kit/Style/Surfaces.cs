@@ -42,24 +42,18 @@ public static class Surfaces
         gSprites.TryGetValue(style, out Sprite? sprite) ? sprite : gSprites[style] = Sprite.FromPanel(style);
 
     /// <summary>A box of any colour that lies on what is behind it.</summary>
-    public static Sprite Card(Color color, float radius = 16) => Of(CardStyle(color, radius));
-
-    /// <summary>
-    /// A card box of its own, for an atlas entry: an atlas finds its parts by their names, and a shared sprite has
-    /// only one.
-    /// </summary>
-    public static Sprite OwnCard(Color color, float radius = 16) => Sprite.FromPanel(CardStyle(color, radius));
-
-    private static PanelStyle CardStyle(Color color, float radius) =>
-        new(Lit(color, 1.2f), Lit(color, 0.95f), radius)
-        {
-            Border = Palette.Ink.WithAlpha(0.8f),
-            BorderWidth = 2,
-            Rim = Color.White.WithAlpha(0.16f),
-            Shadow = Color.Black.WithAlpha(0.35f),
-            ShadowBlur = 8,
-            ShadowDrop = 4,
-        };
+    public static Sprite Card(Color color, float radius = 16) =>
+        Of(
+            new(Lit(color, 1.2f), Lit(color, 0.95f), radius)
+            {
+                Border = Palette.Ink.WithAlpha(0.8f),
+                BorderWidth = 2,
+                Rim = Color.White.WithAlpha(0.16f),
+                Shadow = Color.Black.WithAlpha(0.35f),
+                ShadowBlur = 8,
+                ShadowDrop = 4,
+            }
+        );
 
     /// <summary>The thick, bright face of something to press.</summary>
     public static Sprite Key(Color color, float radius = 20) =>

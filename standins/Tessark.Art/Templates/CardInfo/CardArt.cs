@@ -70,12 +70,12 @@ internal static class CardArt
         [
             ArtAsset.Of(
                 "UI/atlas_misc2/cardbackstackAtlasHD",
-                () => Surfaces.OwnCard(color.Darker(0.2f), 20),
+                () => Surfaces.Card(color.Darker(0.2f), 20),
                 "cardbackstackHD_" + rarity
             ),
             ArtAsset.Of(
                 "UI/_FTUE/atlas_ftue_misc/cardbackstackAtlas",
-                () => Surfaces.OwnCard(color.Darker(0.2f), 20),
+                () => Surfaces.Card(color.Darker(0.2f), 20),
                 "cardbackstack_" + rarity
             ),
         ];

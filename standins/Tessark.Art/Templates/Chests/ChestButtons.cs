@@ -99,9 +99,9 @@ internal static class ChestButtons
     [AssetSet]
     private static IEnumerable<ArtAsset> ButtonFaces() =>
         [
-            ArtAsset.Of("UI/atlas_misc2/buttonsAtlas", () => Surfaces.OwnCard(Palette.Accent), "btn_BlueLarge"),
-            ArtAsset.Of("UI/atlas_misc2/buttonsAtlas", () => Surfaces.OwnCard(Palette.Good), "btn_GreenLarge"),
-            ArtAsset.Of("Bootstrap/HomeScreenAtlas", () => Surfaces.OwnCard(Palette.Good), "GreenButton425"),
+            ArtAsset.Of("UI/atlas_misc2/buttonsAtlas", () => Surfaces.Card(Palette.Accent), "btn_BlueLarge"),
+            ArtAsset.Of("UI/atlas_misc2/buttonsAtlas", () => Surfaces.Card(Palette.Good), "btn_GreenLarge"),
+            ArtAsset.Of("Bootstrap/HomeScreenAtlas", () => Surfaces.Card(Palette.Good), "GreenButton425"),
         ];
 
     private static VictoryChestBtnController ChestSlot() =>

@@ -163,10 +163,8 @@ internal static class BattleResultsScreen
                                     win.GainMedalsLabel = Number(TextStyles.HEADING)
                                 )
                                 .Spaced(12),
-                            // Shown only by a battle that pays gold.
                             win.CoinsContainer = Pill(Icon("gold", 56), win.GainCoinsLabel = Number(TextStyles.HEADING))
-                                .Spaced(12)
-                                .Hidden(),
+                                .Spaced(12),
                             win.BattlePointsContainer = Pill(
                                     Icon("star", 56),
                                     win.BattlePointsLabel = Number(TextStyles.HEADING)

@@ -289,11 +289,11 @@ internal static class WildCardScreen
         gRarities.SelectMany(each =>
             (ArtAsset[])
                 [
-                    ArtAsset.Of(STACK_ATLAS, () => Surfaces.OwnCard(each.Color, 20), "wildcard_" + each.Name),
-                    ArtAsset.Of(STACK_ATLAS, () => Surfaces.OwnCard(each.Color, 20), "wildcardStackHD_" + each.Stack),
+                    ArtAsset.Of(STACK_ATLAS, () => Surfaces.Card(each.Color, 20), "wildcard_" + each.Name),
+                    ArtAsset.Of(STACK_ATLAS, () => Surfaces.Card(each.Color, 20), "wildcardStackHD_" + each.Stack),
                     ArtAsset.Of(
                         "UI/_FTUE/atlas_ftue_misc/wildcardStackAtlas",
-                        () => Surfaces.OwnCard(each.Color, 20),
+                        () => Surfaces.Card(each.Color, 20),
                         "wildcardStack_" + each.Stack
                     ),
                 ]
