@@ -5,6 +5,11 @@ public sealed class SeasonPassTests : EconomyTest
     /// <summary>What the sample pass's eleven steps cost together; its endless reward costs 150.</summary>
     private const int WHOLE_PASS = 990;
 
+    // The sample content keeps the pass switched off, as the game has no screens for it.
+    public SeasonPassTests() =>
+        Content.Config.SwitchEnv.Switches.Single(entry => entry.Type == KestroSystemSwitchType.OMBREL_PASS).Value =
+            true;
+
     private OmbrelPassManager Pass => Home.OmbrelPassManager;
 
     [Theory]

@@ -131,6 +131,7 @@ public sealed class ProgressionTests : HomeTest
     [Fact]
     public void ANewSeasonPaysOutTheOldOneOnceAndPullsTrophiesBack()
     {
+        SwitchSeasonPass(true);
         int wholePass = SeasonPass.Steps.Sum(step => step.OmbraRequiredToClaim);
         var guest = Join(player =>
             (player.MedalsOneVOne, player.NonPremiumCurrency[8]) = (
@@ -176,6 +177,22 @@ public sealed class ProgressionTests : HomeTest
     }
 
     [Fact]
+    public void WithoutAPassANewSeasonLeavesTheOmbraToTheBattlePointsChests()
+    {
+        SwitchSeasonPass(false);
+        var guest = Join(player => player.NonPremiumCurrency[8] = 90);
+        var refresh = new HomeClientRefreshSeasonRequestMessage();
+        var old = (HomeServerRefreshSeasonResponseMessage)guest.AnswersTo(refresh).Single();
+        Assert.True(SeasonUtil.TryGetSeasonConfigByEpochTime(old.Seasons, Now, out var season));
+        Pass(TimeSpan.FromSeconds(season.GetEndTimeEpochSeconds() - Now));
+
+        var answers = guest.AnswersTo(refresh);
+
+        Assert.DoesNotContain(answers, answer => answer is HomeServerOmbrelPassEosRewardMessage);
+        Assert.Equal((old.SeasonId + 1, 90), (guest.Player.SeasonId, Ombra(guest.Player)));
+    }
+
+    [Fact]
     public void TheLeaderboardRanksTheKnownPlayersWhoseProfilesCanBeSeen()
     {
         var trophies = new Queue<int>([40, 90, 0]);
@@ -198,4 +215,8 @@ public sealed class ProgressionTests : HomeTest
         Assert.Equal(90, profile.GetCurrentMedalSum());
         Assert.Equal(Content.StartingKit.Deck, profile.DeckCards);
     }
+
+    private void SwitchSeasonPass(bool isOn) =>
+        Content.Config.SwitchEnv.Switches.Single(entry => entry.Type == KestroSystemSwitchType.OMBREL_PASS).Value =
+            isOn;
 }

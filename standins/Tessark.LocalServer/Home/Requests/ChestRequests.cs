@@ -124,16 +124,13 @@ internal sealed class ChestRequests : IRequestFamily
     private static Chest BuyWithBattlePoints(PlayerContext player)
     {
         var (record, rules) = (player.Record, player.Rules);
-        bool hasPass = player.Config.SwitchEnv.Switches.Any(entry =>
-            entry is { Type: KestroSystemSwitchType.OMBREL_PASS, Value: true }
-        );
         int recharged = ChestUtil.GetNumberOfBattlePointChestsAvailable(
             rules.MaxBattlePointChestStack,
             rules.BattlePointChestCooldownSeconds,
             record.FullBattlePointChestTime,
             player.Now
         );
-        Refusal.Unless(!hasPass && recharged > 0, HOME_CHEST_NONE_IN_SLOT);
+        Refusal.Unless(!player.HasSeasonPass && recharged > 0, HOME_CHEST_NONE_IN_SLOT);
         player.Ombra.Pay(rules.BattlePointsRequiredPerChest, HOME_CHEST_NOT_ENOUGH_CURRENCY);
         record.FullBattlePointChestTime =
             Math.Max(record.FullBattlePointChestTime, player.Now) + rules.BattlePointChestCooldownSeconds;

@@ -14,6 +14,12 @@ internal static class SeasonPass
             Array.Find(player.Config.OmbrelPassConfigs, pass => pass.Id == player.Content.Season.OmbrelPass)
             ?? throw new Refusal(HOME_OMBREL_PASS_NOT_FOUND);
 
+        /// <summary>Where the pass is switched off, Ombra fills the battle-points chests instead.</summary>
+        public bool HasSeasonPass =>
+            player.Config.SwitchEnv.Switches.Any(entry =>
+                entry is { Type: KestroSystemSwitchType.OMBREL_PASS, Value: true }
+            );
+
         private int StepsPaidFor => Math.Max(player.Record.OmbrelPassFreeStep, player.Record.OmbrelPassPaidStep);
 
         public ClientRewardItemList ClaimPassReward(bool isPaid)
@@ -44,9 +50,15 @@ internal static class SeasonPass
             player.Ombra.Add(player.Pass.Steps[reached].OmbraRequiredToClaim - spare);
         }
 
-        /// <summary>Grants what was earned and never claimed, and starts the pass over.</summary>
+        /// <summary>
+        /// Grants what was earned and never claimed, and starts the pass over. Without a pass there is nothing to close,
+        /// and the Ombra stays for the battle-points chests.
+        /// </summary>
         public void ClosePass()
         {
+            if (!player.HasSeasonPass)
+                return;
+
             var (record, (reached, spare)) = (player.Record, player.Reach());
             int endless = reached == player.Pass.Steps.Length ? spare / player.Pass.EndlessRewardOmbraRequirement : 0;
             var leftovers = new OmbrelPassEosReward
