@@ -1,0 +1,44 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+// Rewarded videos and the season pass: the lines and buttons that follow them, and the pass's end-of-season rewards.
+public sealed partial class EngineClientHomeHooks
+{
+    /// <summary>The chest details' video line follows every change, whether or not a chest is on screen.</summary>
+    public override void OnDailyVideoRefresh() => Windows.SendUpdate(HOME_CHEST_INFO_WIN_VIDEO_UPDATE);
+
+    public override void UpdateDailyVideoButton() => Windows.SendCommand(HOME_DAILY_GIFT_UPDATE);
+
+    public override void OnRewardedVideoAvailabilityChanged(bool available) => OnDailyVideoRefresh();
+
+    public override void OnOmbrelPassRefresh()
+    {
+        Windows.SendUpdate(HOME_OMBREL_PASS_WIN_REFESH);
+        Windows.SendUpdate(HOME_OMBREL_PASS_UPDATE_PROGRESS_BAR);
+    }
+
+    /// <summary>The rewards left at the end of a pass season are handed out only when the player confirms.</summary>
+    public override void ShowOmbrelPassEosRewards() =>
+        Windows.SendCommandImmediate(
+            APP_CONFIRM_WIN_SHOW,
+            new()
+            {
+                StringData = "",
+                StringData2 = Localize(OmbrelPassLocalization.EOS_REWARDS_MESSAGE),
+                BoolData = true,
+                BoolData2 = true,
+                BoolData4 = true,
+                OkAction = DisplayOmbrelPassEosRewards,
+            }
+        );
+
+    /// <summary>Opens the reveal without chest art, then hands it the stored rewards and the record that holds them.</summary>
+    private void DisplayOmbrelPassEosRewards()
+    {
+        var reward = new ProgressionRewardItemConfig { RewardType = ProgressionRewardType.CARD };
+        OmbrelPassManager pass = Home.OmbrelPassManager;
+        Home.PrepareToClaimProgressionReward(reward, -1, noGravityAnchor: false);
+        Home.PrepareToReceiveProgressionReward(pass.EosRewardMessage?.UpdatedPlayer, reward, pass.EosRewards);
+    }
+}
