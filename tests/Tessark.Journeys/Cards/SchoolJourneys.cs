@@ -118,8 +118,14 @@ public sealed class SchoolJourneys : IDisposable
             mGame.WaitUntilGone<HomeCardInfoWinController>();
         }
 
-        // The celebration covered the home; once its chest is claimed the home is there again to be used.
-        mGame.Tap(home.BattleButton);
+        // Once its chest is claimed nothing is left of the celebration: the back key goes from the cards tab to the
+        // battle tab at once, and then asks whether to leave the game.
+        Assert.NotNull(mGame.Find<DeckWinController>());
+        mGame.Press(Key.ESCAPE);
+        mGame.WaitFor<BattleWinController>(seconds: 2);
+        mGame.Press(Key.ESCAPE);
+        mGame.Tap(mGame.WaitFor<ConfirmWinController>(seconds: 2).CancelBtn!);
+        mGame.WaitUntilGone<ConfirmWinController>();
         mGame.Screenshot("school-book-complete-back-home");
         Assert.Equal(1, mGame.App.HomeManager.HomeSchoolsManager.GetSchoolBookLevelForCurrentPlayer(school.Id));
 

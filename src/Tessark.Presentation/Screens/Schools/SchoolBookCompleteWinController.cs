@@ -245,6 +245,9 @@ public sealed class SchoolBookCompleteWinController : HomeCoveringWinController
         CardGrid.Reset();
         BottomContainer.Reset();
         SceneObject.IsActive = false;
+        // Nothing of the window shows from here on, and its steps stop with it, so nothing else would take it off
+        // the stack: the back key would go to it and seem to do nothing.
+        WinManager.RemoveOpenedWindow(this);
         mEnableFullScreenClickDetect = false;
         mState = SHOW_REWARD;
         App.HomeManager.HomeInboxManager.TrySendClaimSchoolsOfMagicInventoryRewardsRequest(mClaimedRewardInventoryId);
