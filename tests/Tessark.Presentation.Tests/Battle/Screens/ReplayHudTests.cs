@@ -96,6 +96,33 @@ public sealed class ReplayHudTests : BattleScreenTest
     }
 
     [Fact]
+    public void Each_tech_slot_s_name_level_and_price_lie_apart()
+    {
+        Host.Advance(0.5);
+        TechCardSlotController[] techs =
+        [
+            .. Replay.SceneObject.GetAllInChildren<TechCardSlotController>().Where(slot => slot.SceneObject.IsLive),
+        ];
+
+        Assert.Equal(2, techs.Length);
+        foreach (TechCardSlotController tech in techs)
+        {
+            Rect[] parts =
+            [
+                .. new SceneElement[] { tech.TechLabel, tech.DisplayName, tech.CostIcon }.Select(
+                    OffscreenHost.ScreenRectOf
+                ),
+            ];
+            Assert.False(
+                parts[0].Overlaps(parts[1]) || parts[0].Overlaps(parts[2]) || parts[1].Overlaps(parts[2]),
+                $"level {parts[0]}, name {parts[1]}, price {parts[2]}"
+            );
+            Assert.Empty(ScreenLint.Check(tech));
+        }
+        Screenshot("replay-hud-tech-slots", Replay.SceneObject);
+    }
+
+    [Fact]
     public void Watching_the_second_player_moves_indices_counted_from_the_first()
     {
         (Player.DeckSize, Enemy.DeckSize) = (8, 10);

@@ -238,8 +238,9 @@ internal static class ReplayHud
                                 slot.SelectedHighlight = Box(84, 120)
                                     .Backed(Surfaces.Card(Palette.Gold.WithAlpha(0.4f)))
                                     .Hidden(),
-                                slot.DisplayName = Caption().Width(80).At(Alignment.BOTTOM, y: 4),
-                                slot.TechLabel = Caption().Outlined().Width(80).At(Alignment.CENTER),
+                                // One line each, shrunk to the card's width, between the price above and the name below.
+                                slot.DisplayName = Label(Palette.Muted).Width(80).At(Alignment.BOTTOM, y: 4),
+                                slot.TechLabel = Number(TextStyles.CAPTION).Width(80).At(Alignment.CENTER, y: -2),
                                 slot.CostIcon = Amount("mana", out slot.CostLabel).At(Alignment.TOP),
                                 slot.CostIconRed = Amount("mana", out slot.CostLabelRed).At(Alignment.TOP).Hidden(),
                                 slot.CostIconCooldown = Icon("time", 32).At(Alignment.TOP_RIGHT).Hidden().SceneObject
