@@ -53,6 +53,22 @@ public sealed class ErrorHookTests : WindowTest
         RunUntilAtHome();
     }
 
+    /// <summary>The error parks the home session, and the notice is all that the player has.</summary>
+    [Fact]
+    public void The_notice_of_a_battle_that_cannot_be_reached_leads_home()
+    {
+        App.GotoGamePlayState(GamePlayState.CONNECTING_TO_BATTLE);
+        App.BattleHooks.OnBattleClientConnectFailure(
+            App.FindConnection(ConnectionType.HOME)!,
+            new ConnectFailureInfo()
+        );
+        Drain();
+
+        Assert.Equal(Text(ErrorLocalization.UNABLE_TO_CONNECT_TO_BATTLE_SERVER), Confirm.BodyLabel.Text);
+        Assert.True(LeavesHome(() => Press(Confirm.OkBtn)));
+        RunUntilAtHome();
+    }
+
     [Theory]
     [InlineData(GeneralErrorCodeResponse.SILENT, false, false)]
     [InlineData(GeneralErrorCodeResponse.GLOBAL_MESSAGE, true, false)]

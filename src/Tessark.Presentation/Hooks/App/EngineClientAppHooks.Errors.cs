@@ -28,7 +28,12 @@ public sealed partial class EngineClientAppHooks
                 ShowSessionEndingDialog(generalErrorCode, dialog, "OnClientError POPUP_RECONNECT");
                 break;
             case POPUP:
-                UICommandData notice = ConfirmDialog.Blocking(Localize(ErrorLocalization.AN_ERROR_HAS_OCCURED), text);
+                // Once an error has parked the home session, this notice's button is the only way back to it.
+                UICommandData notice = ConfirmDialog.Blocking(
+                    Localize(ErrorLocalization.AN_ERROR_HAS_OCCURED),
+                    text,
+                    App.GamePlayState == GamePlayState.HOME_ERROR ? OnSoftResetRequiredErrorCloseAction : null
+                );
                 Windows.SendCommand(APP_CONFIRM_WIN_SHOW, notice with { IntData = (int)generalErrorCode });
                 App.HideReconnectingWindow("OnClientError POPUP");
                 App.Raise(CallbackType.ON_HOME_DISPLAY_ERROR_MESSAGE);
