@@ -195,7 +195,11 @@ public sealed partial class EngineClientBattleHooks
     /// <summary>Once connected, the link's own retries and disconnection handling take over.</summary>
     public override void OnBattleClientConnectFailure(IConnection iConnection, IConnectFailureInfo connectFailureInfo)
     {
-        if (Array.IndexOf(gLoadingStates, App.GamePlayState) < 0)
+        // A battle on screen that cannot be joined again is reported by the battle session, as one that has ended.
+        if (
+            Array.IndexOf(gLoadingStates, App.GamePlayState) < 0
+            || App.IsAnyScreenShowing(ScreenShowingFlag.BATTLE_HUD)
+        )
             return;
         App.HomeInitError(
             GeneralErrorCode.BATTLE_UNABLE_TO_CONNECT_TO_BATTLE,
