@@ -54,4 +54,30 @@ public sealed class LostLinkJourneys
         Assert.True(game.HasWon, "the battle is won");
         game.LeaveResults();
     }
+
+    /// <summary>Early on the player is asked to rejoin; later the link is tried again first, behind its window.</summary>
+    [Theory]
+    [InlineData(0, "lost-server-in-battle-intro")]
+    [InlineData(10, "lost-server-in-battle")]
+    public void AServerThatEndsInABattleIsReportedAndTheMessagesButtonLeadsHomeOnceItIsBack(
+        double secondsIn,
+        string screenshot
+    )
+    {
+        using var game = Game.StartAtHome(new() { UsesSocket = true });
+        string? player = game.App.GetLocalConfigPlayerInfo().PlayerHash;
+        game.ExpectError("Battle disconnect before battle was over");
+        game.ExpectError("OnClientError");
+        game.StartBattle();
+        game.Wait(secondsIn);
+
+        game.StopServer();
+        ConfirmWinController message = game.WaitFor<ConfirmWinController>();
+        game.Screenshot(screenshot);
+        game.StartServer();
+        game.Tap(message.ConfirmBtnTxt.PlainText);
+        game.WaitForHome();
+        Assert.Null(game.Find<ConfirmWinController>());
+        Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
+    }
 }
