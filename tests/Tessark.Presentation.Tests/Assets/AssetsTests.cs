@@ -55,7 +55,7 @@ public sealed class AssetsTests : HostedTest
     }
 
     [Fact]
-    public void UnpackingKeepsPresentFilesAndIsTriedAgainUntilItHasSucceeded()
+    public void UnpackingKeepsPresentFilesIsTriedAgainUntilItHasSucceededAndPutsBackABundleThatHasGone()
     {
         string PathOf(string folder) => $"{TempFolder}/Bundles/Game/{Packaging.FileOf(folder)}";
         long Needed() => PackagedBundles.GetINSTALLBundlesSizeBytesNeededTobeCopied(Assets.PACKAGED_INDEX);
@@ -72,8 +72,13 @@ public sealed class AssetsTests : HostedTest
         Assert.Equal("downloaded", File.ReadAllText(PathOf("a")));
         Assert.Equal(AssetPack.Write("c"), File.ReadAllBytes(PathOf("c")));
 
-        File.Delete(PathOf("c"));
+        // Once recorded, a bundle is only copied again if it has gone.
         Assert.Equal(0, Needed());
+        File.Delete(PathOf("c"));
+        Assert.Equal(AssetPack.Write("c").Length, Needed());
+        PackagedBundles.Sync(Assets.PACKAGED_INDEX);
+        Assert.Equal(AssetPack.Write("c"), File.ReadAllBytes(PathOf("c")));
+        Assert.Equal("downloaded", File.ReadAllText(PathOf("a")));
     }
 
     [Fact]

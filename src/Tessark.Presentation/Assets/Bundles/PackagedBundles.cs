@@ -14,22 +14,27 @@ public static class PackagedBundles
 
     private static string VersionFile => $"{BundleDownloader.BundleFolder}/extracted_version.txt";
 
-    private static bool IsUpToDate => GetCurrentVersion() == GetPackagedVersion();
-
     /// <summary>A failure leaves the version unrecorded, so that the next start tries again.</summary>
     public static void Sync(string indexName)
     {
-        if (!IsUpToDate && MissingBundles(indexName).All(name => Try(() => Extract(name), EXTRACTION_FAILED)))
+        if (
+            !IsUpToDate(indexName) && MissingBundles(indexName).All(name => Try(() => Extract(name), EXTRACTION_FAILED))
+        )
             SetCurrentVersion(GetPackagedVersion());
     }
 
     public static long GetINSTALLBundlesSizeBytesNeededTobeCopied(string indexName)
     {
         long size = 0;
-        foreach (string name in IsUpToDate ? [] : MissingBundles(indexName))
+        foreach (string name in IsUpToDate(indexName) ? [] : MissingBundles(indexName))
             Try(() => size += ReadBundle(name).Length, EXTRACTION_FAILED);
         return size;
     }
+
+    // The recorded version does not vouch for a file that has gone since, as from a cleared cache: without it the game
+    // could not even show why it cannot start, so it is copied again.
+    private static bool IsUpToDate(string indexName) =>
+        GetCurrentVersion() == GetPackagedVersion() && !MissingBundles(indexName).Any();
 
     private static string PathOf(string name) => $"{BundleDownloader.BundleFolder}/{Assets.DOWNLOAD_FOLDER}/{name}";
 
