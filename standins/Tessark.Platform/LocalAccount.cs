@@ -37,10 +37,26 @@ public sealed class LocalAccount(string appId) : IAccountSdk
         {
             string key = $"GuestToken.{appId}";
             string token = Device.Preferences.GetString(key);
-            if (token is "")
-                Device.Preferences.SetString(key, token = GuestToken.Create());
+            if (!GuestToken.IsWellFormed(token))
+                Device.Preferences.SetString(key, token = Replace(key, token));
             return new UserInfo(GuestToken.SerialNumberOf(token), token, AccountKind.GUEST);
         }
+    }
+
+    /// <summary>
+    /// A damaged token proves nothing, and no server would ever take it again, so the player goes on as a new guest. The
+    /// damaged one is kept beside it.
+    /// </summary>
+    private static string Replace(string key, string damaged)
+    {
+        if (damaged is not "")
+        {
+            Device.Preferences.SetString(key + ".damaged", damaged);
+            PlatformServicesLogger.Instance.LogWarning(
+                $"The saved guest token is damaged, so a new guest starts. It is kept as {key}.damaged"
+            );
+        }
+        return GuestToken.Create();
     }
 
     public void SetLocale(int localeCode) { }

@@ -25,4 +25,7 @@ public static class GuestToken
 
     public static bool Proves(string? token, string? serialNumber) =>
         token?.Length == HEX_DIGITS && SerialNumberOf(token) == serialNumber;
+
+    /// <summary>Whether the text has the form of a token that <see cref="Create"/> makes.</summary>
+    public static bool IsWellFormed(string token) => token.Length == HEX_DIGITS && token.All(char.IsAsciiHexDigitLower);
 }

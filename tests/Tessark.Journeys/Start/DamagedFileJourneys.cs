@@ -1,0 +1,69 @@
+namespace Tessark.Journeys;
+
+/// <summary>
+/// The game started again on a data folder one of whose files has been damaged since: it comes home, and keeps the
+/// player unless what was damaged is the only proof of who they are.
+/// </summary>
+public sealed class DamagedFileJourneys : IDisposable
+{
+    private const string TOKEN = "GuestToken.EC.txt";
+
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-damaged-").FullName;
+
+    public static TheoryData<string, string, bool> Damages =>
+        new()
+        {
+            { "LocalConfig.txt", "garbage", true },
+            { "LocalConfig.txt", "truncated", true },
+            { "LocalConfig.txt", "empty", true },
+            { "preferences.txt", "garbage", true },
+            { "preferences.txt", "empty", true },
+            { TOKEN, "garbage", false },
+            { TOKEN, "truncated", false },
+            { TOKEN, "empty", false },
+            { "Bundles/extracted_version.txt", "garbage", true },
+            { $"Bundles/{Assets.DOWNLOAD_FOLDER}/{Bootstrap}", "garbage", true },
+            { $"Bundles/{Assets.DOWNLOAD_FOLDER}/{Bootstrap}", "empty", true },
+            { $"Bundles/{Assets.DOWNLOAD_FOLDER}/{Bootstrap}", "gone", true },
+        };
+
+    private static string Bootstrap => BundleDownloader.BundleNameFromUrl("Game/Bootstrap_1.engine3d");
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void TheGameComesHomeAfterAFileIsDamaged(string file, string damage, bool keepsThePlayer)
+    {
+        string? player;
+        using (Game first = Game.StartAtHome(new() { DataFolder = mFolder }))
+            player = first.App.GetLocalConfigPlayerInfo().PlayerHash;
+
+        Damage(Path.Combine(mFolder, file), damage);
+        using Game game = Game.Start(new() { DataFolder = mFolder });
+        game.ExpectError("Deserialize Exception");
+        game.ExpectError("Failed to load Engine bundle");
+        game.ExpectError("before its containing bundle was loaded");
+        game.WaitForHome();
+        Assert.Equal(keepsThePlayer, game.App.GetLocalConfigPlayerInfo().PlayerHash == player);
+        Assert.Equal(
+            file == TOKEN && damage != "empty",
+            File.Exists(Path.Combine(mFolder, "GuestToken.EC.damaged.txt"))
+        );
+    }
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    private static void Damage(string path, string damage)
+    {
+        byte[] kept = File.ReadAllBytes(path);
+        byte[] damaged = damage switch
+        {
+            "garbage" => [.. kept.Select(octet => (byte)~octet)],
+            "truncated" => kept[..(kept.Length / 2)],
+            _ => [],
+        };
+        if (damage == "gone")
+            File.Delete(path);
+        else
+            File.WriteAllBytes(path, damaged);
+    }
+}
