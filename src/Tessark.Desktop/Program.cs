@@ -12,6 +12,7 @@ catch (FormatException exception)
 
 try
 {
+    using var folderLock = DataFolderLock.TryTake(options.DataFolder);
     TextWriter log = OpenLog();
 
     // On the usual port, bots and a second game find this server, and one that is started by hand can take its place.

@@ -27,20 +27,12 @@ public sealed class WindowedGameTests : IsolatedTest
     public async Task ANewPlayerNamesThemselvesCastsACardInABattleAndQuitsCleanly()
     {
         using var display = new XDisplay(WIDTH, HEIGHT);
-        using var server = RunningProgram.Start(
-            "Tessark.LocalServer",
-            ["--data", TempFolder, "--port", "0", "--attached"]
-        );
-        string home = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
-        using var game = RunningProgram.Start(
-            "Tessark.Desktop",
-            ["--data", TempFolder, "--size", $"{WIDTH}x{HEIGHT}", "--home", home],
-            display
-        );
+        using var server = StartServer(out string home);
+        using var game = StartGame(display, TempFolder, home);
         var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
 
         await log.WaitForAsync("Hiding LoadingWinController", gPatience);
-        long window = long.Parse(display.Do("search --onlyvisible --name ^Tessark$").Split('\n')[0]);
+        long window = WindowsOf(display).Single();
         display.Do($"windowmove {window} 0 0");
         await UntilScreenShowsAsync(display, IsGold, gSubmitButtonFace, "the name prompt's Submit button");
         Click(display, gNameField);
@@ -57,12 +49,77 @@ public sealed class WindowedGameTests : IsolatedTest
 
         display.Close(window);
         Assert.Equal(0, await game.ExitCodeAsync());
+        await StopCleanlyAsync(server, log);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public async Task ASecondCopyIsTurnedAwayFromTheFirstsDataFolderButPlaysAlongsideOnItsOwn()
+    {
+        string other = Directory.CreateDirectory(Path.Combine(TempFolder, "other")).FullName;
+        using var display = new XDisplay(WIDTH, HEIGHT);
+        using var server = StartServer(out string home);
+        using var first = StartGame(display, TempFolder, home);
+        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
+        await log.WaitForAsync("Hiding LoadingWinController", gPatience);
+
+        using (var second = StartGame(display, TempFolder, home))
+        {
+            Assert.Equal(1, await second.ExitCodeAsync());
+            string refusal = $"run: another copy of the game is using {TempFolder}; close it, or give this one another";
+            Assert.StartsWith(refusal, Assert.Single(second.Errors), StringComparison.Ordinal);
+        }
+        using var alongside = StartGame(display, other, home);
+        var otherLog = new GrowingLog(Path.Combine(other, "game.log"));
+        await otherLog.WaitForAsync("Hiding LoadingWinController", gPatience);
+        Assert.Single(
+            log.Text.Split('\n'),
+            line => line.Contains("Hiding LoadingWinController", StringComparison.Ordinal)
+        );
+
+        foreach (long window in WindowsOf(display))
+            display.Close(window);
+        Assert.Equal((0, 0), (await first.ExitCodeAsync(), await alongside.ExitCodeAsync()));
+        await StopCleanlyAsync(server, log, otherLog);
+    }
+
+    private RunningProgram StartServer(out string home)
+    {
+        var server = RunningProgram.Start("Tessark.LocalServer", ["--data", TempFolder, "--port", "0", "--attached"]);
+        home = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
+        return server;
+    }
+
+    private static RunningProgram StartGame(XDisplay display, string dataFolder, string home) =>
+        RunningProgram.Start(
+            "Tessark.Desktop",
+            ["--data", dataFolder, "--size", $"{WIDTH}x{HEIGHT}", "--home", home],
+            display
+        );
+
+    private static long[] WindowsOf(XDisplay display) =>
+        [
+            .. display
+                .Do("search --onlyvisible --name ^Tessark$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(long.Parse),
+        ];
+
+    /// <summary>Ends the server as a quitting game does, and checks that the games said goodbye and logged no error.</summary>
+    private static async Task StopCleanlyAsync(RunningProgram server, params GrowingLog[] logs)
+    {
         server.CloseInput();
         Assert.Equal(0, await server.ExitCodeAsync());
-        await log.WaitForAsync("OnApplicationQuit() done", gPatience);
-        string[] errors = [.. log.Text.Split('\n').Where(line => line.Contains("[ERROR", StringComparison.Ordinal))];
-        Assert.True(errors.Length == 0, string.Join('\n', errors));
-        Assert.Empty(game.Errors.Concat(server.Errors));
+        Assert.Empty(server.Errors);
+        foreach (GrowingLog log in logs)
+        {
+            await log.WaitForAsync("OnApplicationQuit() done", gPatience);
+            string[] errors =
+            [
+                .. log.Text.Split('\n').Where(line => line.Contains("[ERROR", StringComparison.Ordinal)),
+            ];
+            Assert.True(errors.Length == 0, string.Join('\n', errors));
+        }
     }
 
     /// <summary>The gold of the kit's primary buttons, with room for their gradient.</summary>
