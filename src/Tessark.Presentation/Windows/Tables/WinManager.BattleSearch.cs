@@ -6,6 +6,10 @@ namespace Tessark.Presentation;
 // The match-search window, which every search and every replay download shows.
 public sealed partial class WinManager
 {
+    /// <summary>The match-search window, loaded at once where it is registered but not yet made.</summary>
+    public BattleSearchWinController? BattleSearchWinController =>
+        LazyLoadController<BattleSearchWinController>(BATTLE_SEARCH);
+
     public void LoadBattleSearchWin() =>
         HomeWindow<BattleSearchWinController>(BATTLE_SEARCH, "UI/_FTUE/prefab_ftue/BattleSearchWin")
             .ShowHide(HOME_BATTLE_SEARCH_WIN_SHOW, HOME_BATTLE_SEARCH_WIN_HIDE)
