@@ -81,14 +81,16 @@ public sealed class WholeRoadTests : ClientTest
         Assert.All(secrets, secret => Assert.DoesNotContain(Log.Entries, entry => entry.Contains(secret)));
     }
 
-    [Fact]
-    public void ABattleOfferedOverENetAloneIsFoughtOverTcpWhereTheLibraryIsMissing()
+    [Theory]
+    [InlineData(UdpType.ENET)]
+    [InlineData(UdpType.DUAL_CHANNEL)]
+    public void ABattleOfferedOverENetIsFoughtOverTcpAloneWhereTheLibraryIsMissing(UdpType battleTransport)
     {
-        Options = Options with { BattleTransport = UdpType.ENET };
+        Options = Options with { BattleTransport = battleTransport };
         BattleManager.CanLoadENet = () => false;
         StartAtHome();
         EnterBattle();
-        Assert.Equal(UdpType.VYXNET, Battle.BattleClient!.UdpType);
+        Assert.Equal(UdpType.VYXNET, Assert.Single(Battle.BattleClientArrayOrNull!).UdpType);
         CastATroop();
         SeeTheBattleOut();
 

@@ -140,13 +140,14 @@ public sealed partial class BattleManager
     private IBattleClient[] CreateBattleClients(BattleConnectInfo server)
     {
         // A battle server takes TCP on the port of its ENet link, which is what the dual channel's fallback relies on.
-        bool tcpInstead = server.UdpType == UdpType.ENET && !CanLoadENet();
-        if (tcpInstead)
+        if (server.UdpType != UdpType.VYXNET && !CanLoadENet())
+        {
             Log.LogWarning("The ENet library could not be loaded, so the battle goes over TCP", gTag);
+            return [Tcp(index: 0)];
+        }
         return server.UdpType switch
         {
             UdpType.VYXNET => [Tcp(index: 0)],
-            UdpType.ENET when tcpInstead => [Tcp(index: 0)],
             UdpType.ENET => [ENet()],
             _ => [ENet(), Tcp(index: 1)],
         };
