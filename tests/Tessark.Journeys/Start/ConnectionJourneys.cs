@@ -64,4 +64,24 @@ public sealed class ConnectionJourneys
         game.WaitForHome();
         Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
     }
+
+    [Fact]
+    public void AServerThatEndsDuringTheSearchIsReportedAndReconnectingFindsThePlayerAtHome()
+    {
+        using var game = Game.StartAtHome(
+            new() { UsesSocket = true, Server = options => options with { OpponentWait = TimeSpan.FromMinutes(1) } }
+        );
+        string? player = game.App.GetLocalConfigPlayerInfo().PlayerHash;
+        game.ExpectError("OnClientError");
+        game.SearchForBattle();
+
+        game.StopServer();
+        ConfirmWinController message = game.WaitFor<ConfirmWinController>();
+        game.Screenshot("search-server-lost");
+        game.StartServer();
+        game.Tap(message.ConfirmBtnTxt.PlainText);
+        game.WaitForHome();
+        Assert.Null(game.Find<BattleSearchWinController>());
+        Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
+    }
 }
