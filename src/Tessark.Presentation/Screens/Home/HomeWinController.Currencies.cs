@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
@@ -118,7 +117,7 @@ public sealed partial class HomeWinController
             lvlLabel.SetActive(!isMaxLevel);
             PlayerLevelMaxLabel.SetActive(isMaxLevel);
             if (!isMaxLevel)
-                lvlLabel.Text = string.Format(CultureInfo.CurrentCulture, "{0:N0}", level);
+                lvlLabel.Text = StringUtil.GetCommaString(level);
             mLastRenderedLevel = level;
         }
         XPFill.FillAmount = isMaxLevel
@@ -288,7 +287,7 @@ public sealed partial class HomeWinController
             isDue = true;
         }
         if (forceUpdate || isDue)
-            label.Text = lastRendered.ToString("N0", CultureInfo.CurrentCulture);
+            label.Text = StringUtil.GetCommaString(lastRendered);
     }
 
     private void UpdateName()

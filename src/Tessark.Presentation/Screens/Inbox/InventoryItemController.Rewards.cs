@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessark.Presentation;
 
 // The picture and amount of a message's main reward.
@@ -47,16 +45,14 @@ public sealed partial class InventoryItemController
         ItemEmote.IsActive = item.ItemType == InventoryItemType.EMOTE;
         ItemRune.IsActive = item.ItemType == InventoryItemType.CARD_RUNE_ESSENCE;
         ItemGuaranteedCard.IsActive = false;
-        ItemAmount.Text = Constants.gNumberMultiplierString + Whole(item.Amount);
+        ItemAmount.Text = Constants.gNumberMultiplierString + StringUtil.GetCommaString(item.Amount);
         CardRarity.SetActive(item.ItemType == InventoryItemType.CARD);
         ShowItem(item, items!);
     }
 
-    private static string Whole(int amount) => amount.ToString("N0", CultureInfo.CurrentCulture);
-
     private void ShowItem(InventoryRewardItem item, InventoryRewardItem[] items)
     {
-        string currencyAmount = Constants.gCurrencyNumberMultiplierString + Whole(item.Amount);
+        string currencyAmount = Constants.gCurrencyNumberMultiplierString + StringUtil.GetCommaString(item.Amount);
         switch (item.ItemType)
         {
             case InventoryItemType.PREMIUM_CURRENCY:
@@ -121,7 +117,7 @@ public sealed partial class InventoryItemController
         {
             ItemImage.Sprite = EngineUtil.GetSprite("UI/atlas_misc2/cardbackstackAtlasHD", "inboxGift_MultipleCards");
             CardRarity.SetActive(false);
-            ItemAmount.Text = Constants.gNumberMultiplierString + Whole(items.Length);
+            ItemAmount.Text = Constants.gNumberMultiplierString + StringUtil.GetCommaString(items.Length);
             return;
         }
 
