@@ -56,7 +56,7 @@ public sealed partial class EntityOverlayController
             {
                 CurrentMaxValue = Settle(
                     CurrentMaxValue,
-                    Math.Max(Lerp(CurrentMaxValue, TargetMaxValue, lerp), 0),
+                    Math.Max(Motion.Lerp(CurrentMaxValue, TargetMaxValue, lerp), 0),
                     TargetMaxValue
                 );
                 Slider.Max = CurrentMaxValue;
@@ -66,7 +66,7 @@ public sealed partial class EntityOverlayController
 
             float value = Settle(
                 CurrentValue,
-                Math.Max(Lerp(CurrentValue, TargetCurrentValue, lerp), 0),
+                Math.Max(Motion.Lerp(CurrentValue, TargetCurrentValue, lerp), 0),
                 TargetCurrentValue
             );
             if (CurrentValue > TargetCurrentValue)
@@ -148,8 +148,6 @@ public sealed partial class EntityOverlayController
             && Math.Abs(a.G - b.G) < EQUAL_COLOR_TOLERANCE
             && Math.Abs(a.B - b.B) < EQUAL_COLOR_TOLERANCE
             && Math.Abs(a.A - b.A) < EQUAL_COLOR_TOLERANCE;
-
-        private static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0, 1);
 
         /// <summary>
         /// Close to its target a step can be too small for a float to take, which would leave the bar short of it for

@@ -166,7 +166,9 @@ public sealed class BattleViewWorldCameraController : Component
 
     /// <summary>The intro curve runs from 1 down to 0, so that the battle ends at its usual zoom.</summary>
     public void PanIn(float percentage) =>
-        CameraScaler.Zoom(Lerp(mCameraPanInStartZoom, FinalPanInCurveValue, IntroPanCurve.ValueAt(1 - percentage)));
+        CameraScaler.Zoom(
+            Motion.Lerp(mCameraPanInStartZoom, FinalPanInCurveValue, IntroPanCurve.ValueAt(1 - percentage))
+        );
 
     public bool DonePanningIn() => FinalPanInCurveValue >= Size;
 
@@ -175,7 +177,7 @@ public sealed class BattleViewWorldCameraController : Component
 
     public void PanOut(float percentage)
     {
-        CameraScaler.Zoom(Lerp(PanOutStartOrth, mCameraDefaultZoom, OutroZoomCurve.ValueAt(percentage)));
+        CameraScaler.Zoom(Motion.Lerp(PanOutStartOrth, mCameraDefaultZoom, OutroZoomCurve.ValueAt(percentage)));
         mRealCameraPos = Vector3.Lerp(PanOutStart, PanOutDest, OutroPanCurve.ValueAt(percentage));
     }
 
@@ -225,8 +227,6 @@ public sealed class BattleViewWorldCameraController : Component
     }
 
     private static Vector3 ToFloat(FixVec2 position) => new((float)position.x, (float)position.y, 0);
-
-    private static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0, 1);
 
     private static Vector3 RandomInUnitSphere()
     {
