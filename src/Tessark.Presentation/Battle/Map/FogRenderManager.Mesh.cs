@@ -43,8 +43,8 @@ public sealed partial class FogRenderManager
 
         Material material = renderer.OwnMaterial;
         NoiseTexture = material.Get<Texture>("_NoiseTex");
-        ColorA = colorAOverride == NO_OVERRIDE ? material.Get<Vector4>("_ColorA") : ToVector(colorAOverride);
-        ColorB = colorBOverride == NO_OVERRIDE ? material.Get<Vector4>("_ColorB") : ToVector(colorBOverride);
+        ColorA = colorAOverride == NO_OVERRIDE ? material.Get<Vector4>("_ColorA") : colorAOverride.ToVector();
+        ColorB = colorBOverride == NO_OVERRIDE ? material.Get<Vector4>("_ColorB") : colorBOverride.ToVector();
         NoiseScale = material.Get<float>("_NoiseScale");
         NoiseSpeed = material.Get<float>("_NoiseSpeed");
         EdgeShape = material.Get<float>("_EdgeShape");
@@ -110,6 +110,4 @@ public sealed partial class FogRenderManager
     }
 
     private Texture NewTexture(string name) => new(TextureWidth, TextureHeight, FOGGED) { Name = name };
-
-    private static Vector4 ToVector(Color color) => new(color.R, color.G, color.B, color.A);
 }

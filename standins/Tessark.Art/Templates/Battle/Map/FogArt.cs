@@ -32,8 +32,8 @@ internal static class FogArt
                 SortingOrder = 0,
                 Material = new Material { Name = "FogOfWar", Shader = DrawFog }
                     .Set("_NoiseTex", Noise())
-                    .Set("_ColorA", ToVector(FogColorA))
-                    .Set("_ColorB", ToVector(FogColorB))
+                    .Set("_ColorA", FogColorA.ToVector())
+                    .Set("_ColorB", FogColorB.ToVector())
                     .Set("_NoiseScale", 0.35f)
                     .Set("_NoiseSpeed", 0f)
                     .Set("_EdgeShape", 0.8f),
@@ -172,8 +172,8 @@ internal static class FogArt
         Texture? noise = material.Get<Texture>("_NoiseTex");
         float noiseScale = material.Get<float>("_NoiseScale");
         float edge = MathF.Max(material.Get("_EdgeShape", 1f), 0.01f);
-        Color a = ToColor(material.Get<Vector4>("_ColorA"));
-        Color b = ToColor(material.Get<Vector4>("_ColorB"));
+        Color a = Color.FromVector(material.Get<Vector4>("_ColorA"));
+        Color b = Color.FromVector(material.Get<Vector4>("_ColorB"));
         for (int y = 0; y < fog.Height; y++)
         {
             for (int x = 0; x < fog.Width; x++)
@@ -216,8 +216,4 @@ internal static class FogArt
         byte level = (byte)Math.Clamp(MathF.Round(value * FULL), 0, FULL);
         return new Color32(level, level, level, 255);
     }
-
-    private static Vector4 ToVector(Color color) => new(color.R, color.G, color.B, color.A);
-
-    private static Color ToColor(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 }
