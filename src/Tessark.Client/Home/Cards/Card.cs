@@ -34,6 +34,9 @@ public sealed class Card : IComparable<Card>, IComparable<int>
     public int ActiveRuneLevel => mGenericActiveRuneLevel > 0 ? mGenericActiveRuneLevel : GetRuneLevel(ActiveRune);
     public bool HasIncompleteRuneInfo => Runes is null or [];
 
+    /// <summary>The tech level that playing it needs, with its active rune at its level.</summary>
+    public int TechLevel => Config.GetTechLevel(ActiveRune, ActiveRuneLevel);
+
     public void Init(int cardType, byte level, byte buff, int amount, int activeRune, Rune[]? runes, int activeSkin)
     {
         CardType = cardType;

@@ -86,8 +86,6 @@ public sealed partial class BattleFtueManager
 
     private static bool AsksForCardOfKind(ConditionType action) => action is MINION_CARD or SPELL_CARD or ANY_CARD;
 
-    private static int TechLevelOf(Card card) => card.Config.GetTechLevel(card.ActiveRune, card.ActiveRuneLevel);
-
     private bool IsSelected(int cardId) => Hand.SelectedCard?.CardType == cardId;
 
     private bool IsSelectionUsable(ConditionType kind) =>
@@ -101,7 +99,7 @@ public sealed partial class BattleFtueManager
             ignoreCost
             || ClientBattleUtils.CanPay(FixMath.FloorToInt(Players.CurrentPlayer.Gold.Value), Hand.GetCardCost(card))
         )
-        && TechLevelOf(card) <= Players.CurrentPlayer.TechLevel;
+        && card.TechLevel <= Players.CurrentPlayer.TechLevel;
 
     private bool IsOnCooldown(int deckIndex) => ClientBattleUtils.IsOnCooldown(Hand.GetCooldown(deckIndex));
 

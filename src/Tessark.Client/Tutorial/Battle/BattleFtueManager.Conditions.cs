@@ -27,7 +27,7 @@ public sealed partial class BattleFtueManager
         mOutcome = null;
         mHasStartedTechingUp = mHasCastBuildCard = false;
         mPlayerGoldMines = mEnemyGoldMines = 0;
-        mMaxTierInDeck = DeckCards.Select(TechLevelOf).Append(1).Max();
+        mMaxTierInDeck = DeckCards.Select(card => card.TechLevel).Append(1).Max();
         mFailedDeploys.Reset();
         HandlePostTickDynamicPrompt();
     }

@@ -198,7 +198,7 @@ public sealed partial class BattleViewController
         BattleCurrency currency = guardian ? player.Juice : player.Gold;
         Fix value = (int)currency.Value;
         Fix buffered = value + mBattleManager.BattleRulesManager.GetManaCostBuffer() * currency.GainRate;
-        return buffered >= cost && player.TechLevel >= card.Config.GetTechLevel(card.ActiveRune, card.ActiveRuneLevel);
+        return buffered >= cost && player.TechLevel >= card.TechLevel;
     }
 
     /// <summary>Which entity a build card's preview shows at a position, and at what level.</summary>

@@ -200,7 +200,7 @@ public sealed partial class BattleCardSlotController
             mIsUnlocked = true;
             return;
         }
-        mIsUnlocked = owner.TechLevel >= TechLevelOf(card);
+        mIsUnlocked = owner.TechLevel >= card.TechLevel;
         lockedContainer.SetActive(!mIsUnlocked);
     }
 
@@ -465,7 +465,7 @@ public sealed partial class BattleCardSlotController
         }
         else
         {
-            TechLevelSprite.Sprite = CardSprite(TECH_ICON + TechLevelOf(card).ToStringCached());
+            TechLevelSprite.Sprite = CardSprite(TECH_ICON + card.TechLevel.ToStringCached());
             TechLevelSprite.SetActive(false);
         }
         if (CooldownImage is null || config.IsGuardian())
@@ -690,8 +690,6 @@ public sealed partial class BattleCardSlotController
         mManaState = ManaState.NONE;
         UpdateManaState();
     }
-
-    private static int TechLevelOf(Card card) => card.Config.GetTechLevel(card.ActiveRune, card.ActiveRuneLevel);
 
     private static Sprite? CardSprite(string name) => EngineUtil.GetSprite(CARD_ATLAS, name);
 

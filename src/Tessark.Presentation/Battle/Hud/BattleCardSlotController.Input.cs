@@ -164,7 +164,7 @@ public sealed partial class BattleCardSlotController
     {
         if (MyCard is not { } card || Owner is not { } owner)
             return false;
-        int cardLevel = TechLevelOf(card);
+        int cardLevel = card.TechLevel;
         return owner.TechLevel >= cardLevel || (Cards.IsTechingUp() && cardLevel == owner.TechLevel + 1);
     }
 
@@ -172,7 +172,7 @@ public sealed partial class BattleCardSlotController
     {
         if (MyCard is not { } card)
             return false;
-        return card.Config.IsBuildCard || (Owner is { } owner && owner.TechLevel >= TechLevelOf(card));
+        return card.Config.IsBuildCard || (Owner is { } owner && owner.TechLevel >= card.TechLevel);
     }
 
     public void ToggleDoubleTapState(bool isOn)

@@ -215,8 +215,7 @@ public sealed partial class BattleHUDController
 
     private IEnumerable<ICardSlotController> SlotsOfTechLevel(int techLevel) =>
         mCardSlotControllers.Where(slot =>
-            mBattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex()) is { } card
-            && card.Config.GetTechLevel(card.ActiveRune, card.ActiveRuneLevel) == techLevel
+            mBattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex()) is { } card && card.TechLevel == techLevel
         );
 
     private static void SelectIf(ICardSlotController slot, bool isSelected)

@@ -114,7 +114,7 @@ public sealed class TierButtonOverlayController : Component
         {
             if (card.Config.IsTechUp || card.Config.IsGuardian())
                 continue;
-            switch (card.Config.GetTechLevel(card.ActiveRune, card.ActiveRuneLevel))
+            switch (card.TechLevel)
             {
                 case 0 or 1:
                     tier1++;

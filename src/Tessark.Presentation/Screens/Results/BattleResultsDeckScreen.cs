@@ -59,7 +59,7 @@ public sealed class BattleResultsDeckScreen : Component
         if (statistics is null)
             return false;
         bool hasGuardian = false;
-        foreach (Card card in PlayedDeck(statistics).OrderBy(TechLevelOf))
+        foreach (Card card in PlayedDeck(statistics).OrderBy(played => played.TechLevel))
         {
             if (card.Config.IsGuardian())
             {
@@ -99,8 +99,6 @@ public sealed class BattleResultsDeckScreen : Component
             yield return card;
         }
     }
-
-    private static int TechLevelOf(Card card) => card.Config.GetTechLevel(card.ActiveRune, card.ActiveRuneLevel);
 
     private void LayOut(bool hasGuardian)
     {

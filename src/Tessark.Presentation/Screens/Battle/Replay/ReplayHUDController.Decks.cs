@@ -412,9 +412,7 @@ public sealed partial class ReplayHUDController
             : mBattleManager.BattleRulesManager.GetTechLevelStatsForPlayerLevel(player.TechLevel).GoldCap;
 
     private int TechLevelOf(ICardSlotController slot) =>
-        mBattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex()) is { } card
-            ? card.Config.GetTechLevel(card.ActiveRune, card.ActiveRuneLevel)
-            : -1;
+        mBattleCardManager.GetCardFromDeck(slot.GetCardDeckIndex()) is { } card ? card.TechLevel : -1;
 
     private ICardSlotController? SlotOf(int deckIndex) =>
         mCardSlotControllers.Find(slot => slot.GetCardDeckIndex() == deckIndex);
