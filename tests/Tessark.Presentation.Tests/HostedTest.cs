@@ -12,6 +12,24 @@ public abstract class HostedTest : IsolatedTest
 
     protected OffscreenHost Host { get; }
 
+    /// <summary>
+    /// Saves a picture under <c>artifacts/screens</c> for people to look at and, given a window, fails on what reads
+    /// badly in it.
+    /// </summary>
+    protected void Screenshot(string name, SceneElement? window = null)
+    {
+        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+        if (window is not null)
+            AssertLooksRight(window);
+    }
+
+    /// <summary>No cut text, raw markup, keys or placeholders.</summary>
+    protected static void AssertLooksRight(SceneElement window)
+    {
+        List<string> problems = ScreenLint.Check(window);
+        Assert.True(problems is [], string.Join('\n', problems));
+    }
+
     public override void Dispose()
     {
         Host.Dispose();

@@ -141,12 +141,7 @@ public abstract class HudTest : WindowTest
     }
 
     /// <summary>Saves a picture under <c>artifacts/screens</c> for people to look at, and fails on what reads badly.</summary>
-    protected void Screenshot(string name)
-    {
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
-        List<string> problems = ScreenLint.Check(Hud.SceneObject);
-        Assert.True(problems is [], string.Join('\n', problems));
-    }
+    protected void Screenshot(string name) => Screenshot(name, Hud.SceneObject);
 
     private static ClientPlayerInfo NewPlayer(string name, int team, string guild) =>
         new()

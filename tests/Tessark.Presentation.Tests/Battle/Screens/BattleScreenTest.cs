@@ -10,12 +10,4 @@ public abstract class BattleScreenTest : HudTest
         typeof(BattleManager)
             .GetProperty(property, BindingFlags.Public | BindingFlags.Instance)!
             .SetValue(Battle, value);
-
-    /// <summary>Saves a picture of a window for people to look at, and fails on what reads badly in it.</summary>
-    protected void Screenshot(string name, SceneObject window)
-    {
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
-        List<string> problems = ScreenLint.Check(window);
-        Assert.True(problems is [], string.Join('\n', problems));
-    }
 }

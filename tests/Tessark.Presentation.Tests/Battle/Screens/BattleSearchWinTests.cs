@@ -36,8 +36,7 @@ public sealed class BattleSearchWinTests : WindowTest
         }
         Assert.Equal(4, seen.Distinct().Count());
         Assert.Contains(seeking + " . . .", seen);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "battle-search.png"));
-        Assert.Empty(ScreenLint.Check(Search.SceneObject));
+        Screenshot("battle-search", Search.SceneObject);
         Assert.All(seen, text => Assert.StartsWith(seeking, text));
 
         // A show while shown is ignored, state and all; only an update moves it.

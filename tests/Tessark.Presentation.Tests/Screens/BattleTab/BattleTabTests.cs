@@ -44,11 +44,7 @@ public sealed class BattleTabTests : WindowTest
         int trophies = TrophyRoadConfigs.GetTrophyCountForFeature(TrophyRoadUnlockFeature.ROTATING_MAPS);
         Assert.Contains(trophies.ToStringCached(), mTab.NewMapInText.Text);
         Assert.False(mTab.PortalSelectContainer.IsActive);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "battle-tab.png"));
-        Assert.True(
-            ScreenLint.Check(mTab.SceneObject).Count == 0,
-            string.Join("\n", ScreenLint.Check(mTab.SceneObject))
-        );
+        Screenshot("battle-tab", mTab.SceneObject);
 
         Host.Tap(mTab.BattleButton);
         RunUntil(() => App.GamePlayState == GamePlayState.MATCHMAKING);
@@ -106,11 +102,7 @@ public sealed class BattleTabTests : WindowTest
         Host.Advance(0.3);
         Assert.True(mTab.IsMenuOpen && mTab.HamburgerMenuBackground.IsLive);
         Assert.False(mTab.ExitButton.SceneObject.IsActive);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "battle-tab-menu.png"));
-        Assert.True(
-            ScreenLint.Check(mTab.SceneObject).Count == 0,
-            string.Join("\n", ScreenLint.Check(mTab.SceneObject))
-        );
+        Screenshot("battle-tab-menu", mTab.SceneObject);
 
         Host.Tap(mTab.HamburgerButton);
         Host.Advance(0.3);
@@ -131,11 +123,7 @@ public sealed class BattleTabTests : WindowTest
         mTab.ScaleUIForAspectRatio();
         Host.Advance(0.2);
         Assert.Equal(chests, mTab.ChestContainer.LocalScale.X, 3);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"battle-tab-{name}.png"));
-        Assert.True(
-            ScreenLint.Check(mTab.SceneObject).Count == 0,
-            string.Join("\n", ScreenLint.Check(mTab.SceneObject))
-        );
+        Screenshot($"battle-tab-{name}", mTab.SceneObject);
     }
 
     [Theory]

@@ -241,10 +241,5 @@ public sealed class ChestOpeningWinTests : WindowTest
     private static ClientRewardItem Card(CardDesign card, int amount) =>
         ClientRewardItemFactory.CreateNewCardReward(card.Type, amount, false, RollResultType.NONE);
 
-    private void Screenshot(string name)
-    {
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
-        List<string> problems = ScreenLint.Check(Win!.SceneObject);
-        Assert.True(problems is [], string.Join('\n', problems));
-    }
+    private void Screenshot(string name) => Screenshot(name, Win!.SceneObject);
 }

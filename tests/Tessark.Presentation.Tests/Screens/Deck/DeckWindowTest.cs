@@ -56,18 +56,11 @@ public abstract class DeckWindowTest : WindowTest
         return messages;
     }
 
-    /// <summary>No cut text, raw markup, keys or placeholders.</summary>
-    protected static void AssertLooksRight(SceneObject window)
-    {
-        List<string> problems = ScreenLint.Check(window);
-        Assert.True(problems is [], string.Join('\n', problems));
-    }
-
     /// <summary>Lets windows ease in first.</summary>
     protected void Screenshot(string name)
     {
         Host.Advance(0.5);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+        Screenshot(name, window: null);
     }
 
     protected static HomeCardSlotController[] Shown(IEnumerable<HomeCardSlotController> slots) =>

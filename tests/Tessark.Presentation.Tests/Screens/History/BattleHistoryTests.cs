@@ -93,11 +93,7 @@ public sealed class BattleHistoryTests : WindowTest
         Assert.Equal(new int[kept.Length], won.Player.Skins);
         Assert.Equal("+25" + Util.EmojiToken("trophy"), won.TrophyChangeLabel.Text);
 
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "battle-history.png"));
-        Assert.True(
-            ScreenLint.Check(History.SceneObject).Count == 0,
-            string.Join("\n", ScreenLint.Check(History.SceneObject))
-        );
+        Screenshot("battle-history", History.SceneObject);
 
         ActivityLogSlotController drawn = RowOf(1);
         Assert.Equal(Text(ActivityWinLocalization.DRAW), drawn.ResultLabel.Text);

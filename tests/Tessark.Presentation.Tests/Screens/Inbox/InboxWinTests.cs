@@ -27,8 +27,7 @@ public sealed class InboxWinTests : WindowTest
         InventoryItemController row = Assert.Single(Rows);
         Assert.Equal((true, false), (row.ClaimBtn.SceneObject.IsLive, row.DismissBtn.SceneObject.IsLive));
         Assert.StartsWith("<size=75%>+</size>", row.ItemAmount.Text);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "inbox.png"));
-        Assert.Empty(ScreenLint.Check(Inbox.SceneObject));
+        Screenshot("inbox", Inbox.SceneObject);
 
         Press(row.ClaimBtn);
         Assert.Empty(Messages.GetInventoryList());

@@ -28,8 +28,7 @@ public sealed class NewsWinTests : WindowTest
         Host.Advance(1);
         Assert.False(News.LoadingScreen.IsLive);
         Assert.Equal(PageSize + 1, News.MotdInfiniteScroll.Count);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "news.png"));
-        AssertLooksRight(News.SceneObject);
+        Screenshot("news", News.SceneObject);
 
         Articles.FetchAdditionalMotds();
         Articles.FetchAdditionalMotds();
@@ -66,8 +65,7 @@ public sealed class NewsWinTests : WindowTest
         Assert.DoesNotContain("<b>", News.ContentText.Text);
         Assert.Contains("<b>", News.ContentTextActual.Text);
         Assert.False(pictured.MotdAlert.IsLive);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "news-article.png"));
-        AssertLooksRight(News.SceneObject);
+        Screenshot("news-article", News.SceneObject);
         Press(News.BackButton);
 
         MotdListItemController plain = Cards.First(card => card.Motd!.ImageType == MotdImageType.NO_IMAGE);
@@ -122,20 +120,13 @@ public sealed class NewsWinTests : WindowTest
         Assert.True(popup.DontShowAgainSceneObject.IsLive);
         Assert.True(popup.SeeMoreButton.SceneObject.IsLive);
         Host.Advance(0.5);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "news-popup.png"));
-        AssertLooksRight(popup.SceneObject);
+        Screenshot("news-popup", popup.SceneObject);
         if (untick)
             Press(popup.DontShowAgainButton);
 
         Press(popup.CloseButton);
         Assert.Equal((seen + 1, showsToday), (App.LocalConfig.NumMotdPopupsSeen, App.LocalConfig.ShowMotdPopupToday));
         Assert.False(IsUp(POPUP_MOTD));
-    }
-
-    private static void AssertLooksRight(SceneObject window)
-    {
-        List<string> problems = ScreenLint.Check(window);
-        Assert.True(problems is [], string.Join('\n', problems));
     }
 
     private void Open()

@@ -23,8 +23,7 @@ public sealed class PortalSelectWinTests : WindowTest
         Assert.Equal((true, false), (duel.SelectedContainer.IsLive, duel.LockedContainer.IsLive));
         Assert.NotEmpty(duel.MapTitle.Text);
         Assert.Equal("", duel.NewMapInText.Text);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "portal-select.png"));
-        AssertLooksRight(Portal.SceneObject);
+        Screenshot("portal-select", Portal.SceneObject);
 
         PortalSelectSlotController locked = Portal.Slots.First(slot => slot.LockedContainer.IsLive);
         Assert.Contains(
@@ -94,11 +93,5 @@ public sealed class PortalSelectWinTests : WindowTest
         Windows.LoadPortalSelectWin();
         Send(HOME_PORTAL_SELECT_SHOW);
         Host.Advance(0.5);
-    }
-
-    private static void AssertLooksRight(SceneObject window)
-    {
-        List<string> problems = ScreenLint.Check(window);
-        Assert.True(problems is [], string.Join('\n', problems));
     }
 }

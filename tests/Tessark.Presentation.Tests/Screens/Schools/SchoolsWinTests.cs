@@ -303,15 +303,9 @@ public sealed class SchoolsWinTests : WindowTest
 
     private static SchoolSlotController Slot(int id) => Schools.Slots.First(slot => slot.Config.Id == id);
 
-    private static void AssertLooksRight(SceneObject window)
-    {
-        List<string> problems = ScreenLint.Check(window);
-        Assert.True(problems is [], string.Join('\n', problems));
-    }
-
     private void Shoot(string name)
     {
         Host.Advance(0.5);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+        Screenshot(name);
     }
 }

@@ -16,14 +16,6 @@ public sealed class SeasonWindowTests : WindowTest
 
     private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
 
-    private static string Shot(string name) => Path.Combine(AppContext.BaseDirectory, "../../../screens", name);
-
-    private void AssertLooksRight(IWinController window) =>
-        Assert.True(
-            ScreenLint.Check(window.SceneObject).Count == 0,
-            string.Join("\n", ScreenLint.Check(window.SceneObject))
-        );
-
     /// <summary>Any window gives the panel a place on screen.</summary>
     private DivisionWinController SendAndGetDivision()
     {
@@ -83,8 +75,7 @@ public sealed class SeasonWindowTests : WindowTest
             (Text(DivisionWinLocalization.SEASON_CALCULATION), Text(DivisionWinLocalization.CURRENT_DIVISION_INFO)),
             (win.InfoTitleText.Text, win.InfoText.Text)
         );
-        Host.Screenshot(Shot("division.png"));
-        AssertLooksRight(win);
+        Screenshot("division", win.SceneObject);
 
         Send(HOME_DIVISION_FILL, new() { Season = season });
         Assert.Empty(win.Rows);
@@ -136,8 +127,7 @@ public sealed class SeasonWindowTests : WindowTest
             (App.LocalizationManager.GetLocalizedNumber(now, 0), "0"),
             (win.NewSeasonTotalLabel.Text, win.SeasonResetTotalLabel.Text)
         );
-        Host.Screenshot(Shot("end-of-season.png"));
-        AssertLooksRight(win);
+        Screenshot("end-of-season", win.SceneObject);
 
         win.OnFullScreenTap();
         Assert.False(IsUp(KestroController.END_OF_SEASON));
@@ -163,8 +153,7 @@ public sealed class SeasonWindowTests : WindowTest
                 .Select(line => line.GetAllInChildren<TextLabel>()[^1].Text)
         );
         Host.Advance(1);
-        Host.Screenshot(Shot("season-claim.png"));
-        AssertLooksRight(win);
+        Screenshot("season-claim", win.SceneObject);
 
         Chest[] before = [.. App.HomeManager.HomeChestManager.Chests];
         Press(win.ClaimButton);
@@ -212,8 +201,7 @@ public sealed class SeasonWindowTests : WindowTest
         ];
         Assert.Equal(expected.Order(), win.Slots.Select(slot => slot.Chest!.Id).Order());
         Host.Advance(1);
-        Host.Screenshot(Shot("battle-rewards.png"));
-        AssertLooksRight(win);
+        Screenshot("battle-rewards", win.SceneObject);
 
         Send(HOME_BATTLE_REWARDS_WIN_HIDE);
         Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });

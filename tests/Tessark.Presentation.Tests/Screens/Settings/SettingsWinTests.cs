@@ -18,8 +18,7 @@ public sealed class SettingsWinTests : WindowTest
         Assert.Equal((0, before), (Settings.TxtLanguageDropdown.Value, App.LocalConfig.SelectedLanguage));
         Assert.Equal(Text(LocalizationLanguageType.GERMAN), Settings.TxtLanguageDropdown.Options[1]);
         Host.Advance(0.5);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "settings.png"));
-        AssertLooksRight(Settings.SceneObject);
+        Screenshot("settings", Settings.SceneObject);
 
         Settings.TxtLanguageDropdown.Value = 1;
         Assert.Equal(LocalizationLanguageType.GERMAN, App.LocalConfig.SelectedLanguage);
@@ -76,8 +75,7 @@ public sealed class SettingsWinTests : WindowTest
         Assert.Equal(Configs.gNotificationCategories.Count, priorities.Length);
         Assert.Equal(priorities.Order(), priorities);
         Host.Advance(0.5);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "settings-notifications.png"));
-        AssertLooksRight(Settings.SceneObject);
+        Screenshot("settings-notifications", Settings.SceneObject);
 
         NotificationCategorySlotController row = Settings.NotificationRows[0];
         bool wasOn = row.NotificationCategoryToggle.IsOn;
@@ -128,8 +126,7 @@ public sealed class SettingsWinTests : WindowTest
         Press(Settings.ChangeNameBtn);
         Assert.Contains(App.HomeManager.HomeStoreRules.NameChangeGemCost.ToString(), Settings.ConfirmBodyText.Text);
         Host.Advance(0.5);
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", "settings-name.png"));
-        AssertLooksRight(Settings.SceneObject);
+        Screenshot("settings-name", Settings.SceneObject);
 
         Settings.ChangeNameInputField.Text = "Merlin";
         Press(Settings.ConfirmChangeNameBtn);
@@ -188,12 +185,6 @@ public sealed class SettingsWinTests : WindowTest
             .Instance.uiCanvas.GetAllInChildren<TextLabel>()
             .Where(label => label.SceneObject.IsLive)
             .Select(label => label.Text);
-
-    private static void AssertLooksRight(SceneObject window)
-    {
-        List<string> problems = ScreenLint.Check(window);
-        Assert.True(problems is [], string.Join('\n', problems));
-    }
 
     private sealed class RefusedPermission : INotificationPermission
     {

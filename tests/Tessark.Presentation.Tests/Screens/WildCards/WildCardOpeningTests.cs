@@ -203,8 +203,6 @@ public sealed class WildCardOpeningTests : WindowTest
     private void Shoot(string name)
     {
         Host.Advance(0.5);
-        List<string> problems = ScreenLint.Check(Win.SceneObject);
-        Assert.True(problems is [], string.Join('\n', problems));
-        Host.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"{name}.png"));
+        Screenshot(name, Win.SceneObject);
     }
 }
