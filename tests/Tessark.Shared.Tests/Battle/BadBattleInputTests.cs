@@ -146,7 +146,7 @@ public class BadBattleInputTests : IsolatedTest
     public void APingCannotNameMoreCargoThanItCarries()
     {
         Assert.Throws<SerializerException>(() =>
-            Read<BattleServerPingMessage>(Hex("01 00000000 0000000000000000 FFFFFF7F 00000000 00"))
+            Read<BattleServerPingMessage>(Hex.Bytes("01 00000000 0000000000000000 FFFFFF7F 00000000 00"))
         );
     }
 

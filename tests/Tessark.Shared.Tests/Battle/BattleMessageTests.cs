@@ -64,7 +64,7 @@ public class BattleMessageTests : IsolatedTest
             (new BattleClientDebugCommandMessage(DebugCommand.WIN), "64000000 00000000 00000000 00"),
         ];
 
-        Assert.All(vectors, vector => Assert.Equal(Hex(vector.Hex), Write(vector.Message)));
+        Assert.All(vectors, vector => Assert.Equal(Hex.Bytes(vector.Hex), Write(vector.Message)));
     }
 
     [Theory]
@@ -85,7 +85,7 @@ public class BattleMessageTests : IsolatedTest
 
         Assert.Equal([header, (byte)(block.Length + 2)], bytes[..2]);
         Assert.Equal(
-            Hex("07000000 FFFFFFFF 00 00"),
+            Hex.Bytes("07000000 FFFFFFFF 00 00"),
             Compression.Uncompress(compression, block, block.Length, null, out _)
         );
         Assert.True(Read<BattleServerSimDeltasMessage>(bytes) is { IsKeyFrame: true, Frame: 7, Diff: null });
@@ -94,10 +94,10 @@ public class BattleMessageTests : IsolatedTest
     [Fact]
     public void APooledMessageGoesBackWhenWrittenButNotWhenRead()
     {
-        var message = ReadInto(AcquireFrom<BattleClientFrameMessage>(out var pool), Hex("2A000000"));
+        var message = ReadInto(AcquireFrom<BattleClientFrameMessage>(out var pool), Hex.Bytes("2A000000"));
         Assert.NotSame(message, pool.AcquireMessage<BattleClientFrameMessage>(message.Id));
 
-        Assert.Equal(Hex("2A000000"), Write(message));
+        Assert.Equal(Hex.Bytes("2A000000"), Write(message));
         Assert.Same(message, pool.AcquireMessage<BattleClientFrameMessage>(message.Id));
         Assert.Equal(0, message.LastServerFrame);
     }

@@ -3,8 +3,6 @@ namespace Tessark.Shared.Tests;
 /// <summary>Writes and reads records in the binary format, and builds the battle messages that several tests need.</summary>
 internal static class BattleWire
 {
-    public static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", ""));
-
     public static byte[] Write(ISyncable record) => SyncableUtils.GetByteArrayForMessage(record);
 
     public static T Read<T>(byte[] bytes)

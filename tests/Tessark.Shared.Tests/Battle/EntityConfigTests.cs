@@ -32,7 +32,7 @@ public class EntityConfigTests : IsolatedTest
 
         Assert.Throws<InvalidOperationException>(() => Write(TwoBodies(null)));
         Assert.Throws<SerializerException>(() =>
-            ReadInto(new EntityConfig(new PhysicsFactory()), [.. header, .. Hex("FFFFFF7F")])
+            ReadInto(new EntityConfig(new PhysicsFactory()), [.. header, .. Hex.Bytes("FFFFFF7F")])
         );
         Assert.Equal(2, Log.Count(FAILURE));
     }

@@ -7,13 +7,13 @@ public class ReplicatedStateTests : IsolatedTest
 {
     /// <summary>A player with one card and one tech-up, whose fields count up in the order in which they travel.</summary>
     internal static byte[] PlayerImage =>
-        Hex(
+        Hex.Bytes(
             "01000000 00000200 00000300 00000400 00000500 00000600 01 00000700 0800 0900 F6FF"
                 + "01000000 0B000000 0C 0D000000 0E 01000000 0F 10 11000000 12000000 13000000"
         );
 
     internal static byte[] AIDebugImage =>
-        Hex(
+        Hex.Bytes(
             "01000000 01000000 E8030000 05000000 02000000 41006C00 00000000 96000000"
                 + "00000100 00000200 00000300 02000000 05 01000000 07000000"
                 + "01000000 03000000 02000000 01000000 7800 01 01000000 01000000 04000000"
@@ -78,13 +78,15 @@ public class ReplicatedStateTests : IsolatedTest
             UpgradePlayerIndex = 1,
         };
 
-        Assert.Equal(Hex("34120000 FFFFFFFF 0700 0001 05 00 23 09"), ImageOf(new FlagsComponent(1, 7, init, 0)));
+        Assert.Equal(Hex.Bytes("34120000 FFFFFFFF 0700 0001 05 00 23 09"), ImageOf(new FlagsComponent(1, 7, init, 0)));
         Assert.Equal(
-            Hex("00000A00 00000400 00000100"),
+            Hex.Bytes("00000A00 00000400 00000100"),
             ImageOf(new HealthComponent(1, 10) { Health = 4, TotalShield = 1 })
         );
         Assert.Equal(
-            Hex("FFFFFFFF FFFFFFFF 0A000000 04000000 0500 FFFF 0200 0600 0600 FFFF 0700 0800 03 64 09 64 02 08 40 61"),
+            Hex.Bytes(
+                "FFFFFFFF FFFFFFFF 0A000000 04000000 0500 FFFF 0200 0600 0600 FFFF 0700 0800 03 64 09 64 02 08 40 61"
+            ),
             ImageOf(view)
         );
     }
@@ -221,7 +223,7 @@ public class ReplicatedStateTests : IsolatedTest
         DeltaUtils.WriteBytes(new Dictionary<int, int> { [1] = 2 }, bytes, ref offset);
         DeltaUtils.WriteBytes((List<int>?)null, bytes, ref offset);
 
-        Assert.Equal(Hex("01000000 E900 01000000 FEFFFFFF 01000000 01000000 02000000 00000000"), bytes);
+        Assert.Equal(Hex.Bytes("01000000 E900 01000000 FEFFFFFF 01000000 01000000 02000000 00000000"), bytes);
         offset = 26;
         Assert.Null(DeltaUtils.ReadIntList(bytes, ref offset));
     }

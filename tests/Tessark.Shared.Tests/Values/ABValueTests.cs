@@ -45,7 +45,7 @@ public class ABValueTests : IsolatedTest
     {
         byte[] bytes = BattleWire.Write(Zoom(true));
 
-        Assert.Equal(BattleWire.Hex("0100 01 07 00 01 04 0000803F 32 00000040 32"), bytes);
+        Assert.Equal(Hex.Bytes("0100 01 07 00 01 04 0000803F 32 00000040 32"), bytes);
         Assert.Equal(Zoom(true), BattleWire.Read<ABValue<float>>(bytes));
     }
 

@@ -17,7 +17,7 @@ public class BinaryJsonSerializerTests : IsolatedTest
         Assert.Equal(0, buffer.Size);
 
         writer.Finish();
-        Assert.Equal(MANA_5, Hex(buffer.AsSpan()));
+        Assert.Equal(MANA_5, Hex.Of(buffer.AsSpan()));
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public class BinaryJsonSerializerTests : IsolatedTest
     public void Each_reader_is_loaded_once_and_never_answered_from_the_one_before()
     {
         var serializer = new BinaryJsonSerializer(SerializerMode.READ);
-        void Bind(string hex) => serializer.Reader = new BufferReader(Over(Bytes(hex)));
+        void Bind(string hex) => serializer.Reader = new BufferReader(Over(Hex.Bytes(hex)));
         int Mana() => Read<int>(serializer, (s, ref v) => s.Sync(ref v, "Mana", -1));
 
         Bind("00 00 00 00");

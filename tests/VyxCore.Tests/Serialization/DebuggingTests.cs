@@ -11,7 +11,7 @@ public class DebuggingTests : IsolatedTest
 
         Deck.Sample().Sync(new DebugBufferSerializer(Writer(buffer)));
 
-        Assert.Equal(WriteHex(Deck.Sample().Sync), Hex(buffer.AsSpan()));
+        Assert.Equal(WriteHex(Deck.Sample().Sync), Hex.Of(buffer.AsSpan()));
     }
 
     [Fact]

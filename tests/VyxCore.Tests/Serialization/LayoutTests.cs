@@ -72,7 +72,7 @@ public class LayoutTests : IsolatedTest
         Pin(
             new byte[200],
             (s, ref v) => s.SyncArray(ref v, "v"),
-            "CA 01 " + Hex(new byte[200]),
+            "CA 01 " + Hex.Of(new byte[200]),
             $"[{string.Join(',', new int[200])}]"
         );
     }

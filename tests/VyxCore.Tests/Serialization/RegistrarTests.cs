@@ -93,7 +93,7 @@ public class RegistrarTests : IsolatedTest
         writer.SyncObject(ref card);
 
         string named = $"03 {typeof(Card).FullName!.Length + 1:X2} 00 00 00 (.. ){{{typeof(Card).FullName!.Length}}}07";
-        Assert.Matches($"^{named} 02 07 {named}$", Hex(buffer.AsSpan()));
+        Assert.Matches($"^{named} 02 07 {named}$", Hex.Of(buffer.AsSpan()));
     }
 
     [Theory]

@@ -5,13 +5,9 @@ internal static class Wire
 {
     public delegate void FieldSync<T>(ISerializer serializer, ref T? field);
 
-    public static byte[] Bytes(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
-
-    public static string Hex(ReadOnlySpan<byte> bytes) => BitConverter.ToString(bytes.ToArray()).Replace('-', ' ');
-
     public static Buffer Over(byte[] bytes) => new(bytes, bytes.Length, bytes.Length);
 
-    public static BinaryReader Reader(string hex) => new() { Reader = new BufferReader(Over(Bytes(hex))) };
+    public static BinaryReader Reader(string hex) => new() { Reader = new BufferReader(Over(Hex.Bytes(hex))) };
 
     public static BinaryWriter Writer(Buffer buffer) => new() { Writer = new BufferWriter(buffer) };
 
@@ -21,7 +17,7 @@ internal static class Wire
     {
         var buffer = new Buffer();
         sync(Writer(buffer));
-        return Hex(buffer.AsSpan());
+        return Hex.Of(buffer.AsSpan());
     }
 
     public static string WriteJson(Action<ISerializer> sync)

@@ -16,8 +16,6 @@ public abstract class ConnectionTest : IsolatedTest
         GC.SuppressFinalize(this);
     }
 
-    protected static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", ""));
-
     private protected static IEnumerable<int> NumbersAt(LoopbackEnd end) => end.Notes.Select(note => note.Number);
 
     private protected static byte[] FrameOf<T>(T message, SerializationFormat format = SerializationFormat.BINARY)

@@ -43,7 +43,7 @@ public sealed class DispatchTests : ConnectionTest
             raw.Add((id, Convert.ToHexString(bytes)));
         Link.Connect();
 
-        Inject(ServerSide, Hex("00 00 00 09 02 00 00 00 02 AB CD  00 00 00 0A 02 00 00 00 00"));
+        Inject(ServerSide, Hex.Bytes("00 00 00 09 02 00 00 00 02 AB CD  00 00 00 0A 02 00 00 00 00"));
         Inject(ServerSide, FrameOf(new NetSysServerConnectResponseMessage()));
 
         Assert.Equal([(9u, "ABCD"), (10u, "")], raw);
@@ -71,7 +71,7 @@ public sealed class DispatchTests : ConnectionTest
             "00 00 02 BC 00 00 00 00 00",
             "00 00 00 09 02 00 00 00 00"
         );
-        Inject(ServerSide, [.. Hex(empty + formatless + throwing), .. FrameOf(NoteMessage.Of(4))]);
+        Inject(ServerSide, [.. Hex.Bytes(empty + formatless + throwing), .. FrameOf(NoteMessage.Of(4))]);
 
         Assert.Equal(
             [
@@ -88,7 +88,7 @@ public sealed class DispatchTests : ConnectionTest
     {
         Link.ClientCallbacks.OnClientProcessGeneralAppMessage = (_, _, _, _, _) => Link.Client.Dispose();
         Link.Connect();
-        Inject(ClientSide, [.. Hex("00 00 00 09 02 00 00 00 00"), .. FrameOf(NoteMessage.Of(1))]);
+        Inject(ClientSide, [.. Hex.Bytes("00 00 00 09 02 00 00 00 00"), .. FrameOf(NoteMessage.Of(1))]);
 
         Assert.Empty(Link.ClientEnd.Notes);
         Assert.Equal("None", ClientSide.GetStatusString(includeMS: true));

@@ -9,7 +9,7 @@ public sealed class FramingTests : ConnectionTest
     [InlineData(false, SerializationFormat.JSON_BINARY, "00 00 01 2C 01 00 00 00 03 AA BB CC")]
     [InlineData(true, SerializationFormat.DEBUG_BINARY, "00 00 01 2C 83 00 00 00 03 AA BB CC")]
     public void AFrameIsIdFlagsLengthAndPayload(bool isSystem, SerializationFormat format, string frame) =>
-        Assert.Equal(Hex(frame), FrameOf(isSystem, 300, format, Hex("AA BB CC")));
+        Assert.Equal(Hex.Bytes(frame), FrameOf(isSystem, 300, format, Hex.Bytes("AA BB CC")));
 
     [Theory]
     [InlineData(
@@ -60,7 +60,7 @@ public sealed class FramingTests : ConnectionTest
     {
         Log.Expect("Received message size is");
         Link.Connect();
-        Inject(ServerSide, Hex($"00 00 02 BC 02 {length}"));
+        Inject(ServerSide, Hex.Bytes($"00 00 02 BC 02 {length}"));
 
         var info = Assert.Single(Link.ServerEnd.Disconnects);
         Assert.Equal(DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE, info.DisconnectCode);

@@ -11,7 +11,7 @@ public sealed class SystemMessageTests : ConnectionTest
             RequestCargoSize = 258,
             ResponseCargoSize = 9,
         };
-        Assert.Equal(Hex("FE FF 00 01"), Wire.Write(ping, SerializationFormat.BINARY)[^4..]);
+        Assert.Equal(Hex.Bytes("FE FF 00 01"), Wire.Write(ping, SerializationFormat.BINARY)[^4..]);
         var heartbeat = new NetSysHeartbeatMessage
         {
             TimestampInMS = 7,
@@ -19,7 +19,7 @@ public sealed class SystemMessageTests : ConnectionTest
             CargoSize = 3,
         };
         Assert.Equal(
-            Hex("07 00 00 00 00 00 00 00  01  03 00 00 00  00 00 00"),
+            Hex.Bytes("07 00 00 00 00 00 00 00  01  03 00 00 00  00 00 00"),
             Wire.Write(heartbeat, SerializationFormat.BINARY)
         );
     }

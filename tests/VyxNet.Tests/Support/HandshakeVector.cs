@@ -7,7 +7,7 @@ internal static class HandshakeVector
 {
     /// <summary>Each text follows its length plus one.</summary>
     public static byte[] Request =>
-        Hex(
+        Hex.Bytes(
             "000000CE", // TCP length
             "00000001 82 000000C5", // system message 1, binary, 197 bytes
             "02 02 0B000000", // a list of 11 texts
@@ -26,7 +26,7 @@ internal static class HandshakeVector
 
     /// <summary>The server accepts.</summary>
     public static byte[] Response =>
-        Hex(
+        Hex.Bytes(
             "00000067", // TCP length
             "00000002 82 0000005E", // system message 2, binary, 94 bytes
             "02 02 06000000", // a list of 6 texts
@@ -39,7 +39,5 @@ internal static class HandshakeVector
         );
 
     /// <summary>A note with the number 7 and no cargo.</summary>
-    public static byte[] Note => Hex("0000000E", "000002BC 02 00000005", "07000000 02");
-
-    public static byte[] Hex(params string[] rows) => Convert.FromHexString(string.Concat(rows).Replace(" ", ""));
+    public static byte[] Note => Hex.Bytes("0000000E", "000002BC 02 00000005", "07000000 02");
 }

@@ -39,7 +39,7 @@ public sealed class BadPeerTests : IsolatedTest
         using var peer = Open(link, transport);
         Log.Expect(reason);
 
-        peer.Send(Hex(garbage));
+        peer.Send(Hex.Bytes(garbage));
         link.PumpUntil(() => link.ServerEnd.Disconnects.Count == 1);
 
         Assert.Contains(reason, link.ServerEnd.Disconnects[0].DisconnectReason);
@@ -55,7 +55,7 @@ public sealed class BadPeerTests : IsolatedTest
         using var peer = Open(link.Connect(), TransportType.WEBSOCKETS);
 
         for (int fragment = 0; fragment < 30; fragment++)
-            peer.Send([.. Hex(fragment == 0 ? "02" : "00", "E4 00000000"), .. new byte[100]]);
+            peer.Send([.. Hex.Bytes(fragment == 0 ? "02" : "00", "E4 00000000"), .. new byte[100]]);
         link.PumpUntil(() => link.ServerEnd.Disconnects.Count == 1 && WasSentAway(peer));
 
         Assert.Contains("Value=2100, Max allowed = 2000", link.ServerEnd.Disconnects[0].DisconnectReason);
@@ -82,7 +82,7 @@ public sealed class BadPeerTests : IsolatedTest
         using var link = new Loopback(Clock, transport).Connect();
         byte[] frame = Request[4..];
         byte[] stream =
-            transport == TransportType.TCP ? Request : [.. Hex($"82FE {frame.Length:X4} 00000000"), .. frame];
+            transport == TransportType.TCP ? Request : [.. Hex.Bytes($"82FE {frame.Length:X4} 00000000"), .. frame];
         long before = LiveBytes();
 
         for (int cut = 0; cut < stream.Length; cut++)

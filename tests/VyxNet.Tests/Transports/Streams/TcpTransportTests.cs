@@ -59,7 +59,7 @@ public sealed class TcpTransportTests : IsolatedTest
         // Polled, so that each piece is a read of its own.
         using var probe = Connect(out var server, useAsync: false);
         using var _ = server;
-        byte[] stream = Hex("00000003 010203", "00000000", "00000001 FF");
+        byte[] stream = Hex.Bytes("00000003 010203", "00000000", "00000001 FF");
 
         for (int size = 1; size <= stream.Length; size++)
         {
@@ -87,7 +87,7 @@ public sealed class TcpTransportTests : IsolatedTest
         {
             byte[] message = [.. Enumerable.Range(expected.Count, size).Select(value => (byte)value)];
             Assert.True(probe.Send(message));
-            expected.AddRange([.. Hex($"{size:X8}"), .. message]);
+            expected.AddRange([.. Hex.Bytes($"{size:X8}"), .. message]);
         }
         probe.PumpUntil(() => server.Received.Length >= expected.Count);
 
@@ -125,18 +125,18 @@ public sealed class TcpTransportTests : IsolatedTest
     {
         using var probe = Connect(out var first);
         using var _ = first;
-        first.Send(Hex("00000001 AA", "00000009 0102"));
+        first.Send(Hex.Bytes("00000001 AA", "00000009 0102"));
         probe.Expect("AA");
         probe.Send(new byte[8 << 20]);
         probe.Send([0xEE]);
 
         using var second = Accept(probe);
-        second.Send(Hex("00000001 BB"));
+        second.Send(Hex.Bytes("00000001 BB"));
         probe.Expect("BB");
         probe.Send([0xCC]);
         probe.PumpUntil(() => second.Received.Length >= 5);
 
-        Assert.Equal(Hex("00000001 CC"), second.Received);
+        Assert.Equal(Hex.Bytes("00000001 CC"), second.Received);
         Assert.Empty(probe.Story);
     }
 
