@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tessark.Engine.Sdl.Tests;
 
@@ -125,10 +125,9 @@ public sealed class SdlHostTests(VirtualDisplay display) : IClassFixture<Virtual
         return box;
     }
 
-    private static void StepUntil(SdlHost host, Func<bool> condition)
-    {
-        var waited = Stopwatch.StartNew();
-        for (; !condition(); host.Step())
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "What was awaited did not happen.");
-    }
+    private static void StepUntil(
+        SdlHost host,
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    ) => RealTime.PumpUntil(condition, () => host.Step(), what);
 }

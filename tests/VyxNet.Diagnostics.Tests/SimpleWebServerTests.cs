@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using static VyxNet.Diagnostics.SimpleWebServer;
 
@@ -222,12 +222,6 @@ public sealed class SimpleWebServerTests : IsolatedTest
         return task.Result;
     }
 
-    private void PumpUntil(Func<bool> condition)
-    {
-        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Yield())
-        {
-            Assert.True(waited.Elapsed.TotalSeconds < 15, "The server never got there.");
-            mServer.Pump(-1);
-        }
-    }
+    private void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        RealTime.PumpUntil(condition, () => mServer.Pump(-1), what);
 }

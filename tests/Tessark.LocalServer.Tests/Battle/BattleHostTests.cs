@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Runtime.CompilerServices;
 
@@ -326,14 +325,14 @@ public sealed class BattleHostTests : IsolatedTest
     /// <summary>With the clock stopped, so waiting for the sockets trips no time-out.</summary>
     private void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        var waited = Stopwatch.StartNew();
-        do
+        PumpAll();
+        RealTime.PumpUntil(condition, PumpAll, what);
+
+        void PumpAll()
         {
-            Assert.True(waited.Elapsed.TotalSeconds < 20, $"Never came true: {what}");
             Host.Pump();
             mGuests.ForEach(guest => guest.Pump());
-            Thread.Yield();
-        } while (!condition());
+        }
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace VyxNet.Tests;
@@ -108,7 +107,7 @@ internal sealed class Loopback : IDisposable
 
     /// <summary>Pumps with the clock frozen, so waiting for real sockets trips no time-out.</summary>
     public void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
-        Assert.True(TryPumpUntil(condition, gPatience), Describe(what));
+        Assert.True(RealTime.TryPumpUntil(condition, Pump, gPatience), Describe(what));
 
     /// <summary>Pumps until what has been sent so far has arrived.</summary>
     public void Settle()
@@ -117,7 +116,7 @@ internal sealed class Loopback : IDisposable
             Pump();
 
         // Not an assertion: a message may be lost on purpose.
-        TryPumpUntil(() => mMessagesInFlight <= 0 || !BothEndsAreTalking, TimeSpan.FromSeconds(1));
+        RealTime.TryPumpUntil(() => mMessagesInFlight <= 0 || !BothEndsAreTalking, Pump, TimeSpan.FromSeconds(1));
         mMessagesInFlight = 0;
     }
 
@@ -148,19 +147,6 @@ internal sealed class Loopback : IDisposable
             Client.Dispose();
         if (mServer.IsValueCreated)
             Server.Dispose();
-    }
-
-    private bool TryPumpUntil(Func<bool> condition, TimeSpan patience)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (waited.Elapsed > patience)
-                return false;
-            Pump();
-            Thread.Yield();
-        }
-        return true;
     }
 
     private void CountMessage(

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace VyxNet.Tests;
@@ -50,11 +49,8 @@ internal sealed class TransportProbe : IDisposable
 
     public void PumpUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Yield())
-        {
-            Assert.True(waited.Elapsed.TotalSeconds < 20, $"Never came true: {what}. {string.Join(", ", Story)}");
-            Pump();
-        }
+        if (!RealTime.TryPumpUntil(condition, Pump))
+            Assert.Fail($"Never came true: {what}. {string.Join(", ", Story)}");
     }
 
     /// <summary>Waits for as many further entries as are given, which must be these, and forgets them.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tessark.LocalServer.Tests;
 
 /// <summary>
@@ -84,14 +82,15 @@ public abstract class HomeTest : IsolatedTest
     /// <summary>Moves the date alone, so that no link times out.</summary>
     protected void Pass(TimeSpan time) => Clock.UtcNow += time;
 
-    protected void PumpUntil(Func<bool> condition)
-    {
-        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Yield())
-        {
-            Assert.True(waited.Elapsed.TotalSeconds < 15, "The awaited message or state never came.");
-            mGuests.ForEach(guest => guest.Pump());
-            Server.Pump();
-            Pumping?.Invoke();
-        }
-    }
+    protected void PumpUntil(Func<bool> condition) =>
+        RealTime.PumpUntil(
+            condition,
+            () =>
+            {
+                mGuests.ForEach(guest => guest.Pump());
+                Server.Pump();
+                Pumping?.Invoke();
+            },
+            "the awaited message or state"
+        );
 }
