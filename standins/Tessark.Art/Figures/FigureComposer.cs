@@ -20,7 +20,7 @@ public static partial class FigureComposer
         svg.Append(view.IsRight() ? """<g transform="matrix(-1 0 0 1 160 0)">""" : "<g>");
         AppendParts(svg, design, view.IsBack());
         svg.Append("</g></svg>");
-        return Tones.Paint(svg.ToString(), design.Colours, trim);
+        return Tones.Paint(svg.ToString(), design.Colors, trim);
     }
 
     /// <summary>The figure on its school's colour, framed for a card.</summary>
@@ -43,7 +43,7 @@ public static partial class FigureComposer
         );
         AppendParts(svg, design, isBack: false);
         svg.Append("</g></svg>");
-        return Tones.Paint(svg.ToString(), design.Colours, Tones.Blue);
+        return Tones.Paint(svg.ToString(), design.Colors, Tones.Blue);
     }
 
     /// <summary>The figure standing whole in a glow of its school's colour, on nothing, as a guardian enters.</summary>
@@ -55,7 +55,7 @@ public static partial class FigureComposer
         );
         AppendParts(svg, design, isBack: false);
         svg.Append("</svg>");
-        return Tones.Paint(svg.ToString(), design.Colours, Tones.Blue);
+        return Tones.Paint(svg.ToString(), design.Colors, Tones.Blue);
     }
 
     /// <summary>The soft shadow under a unit: a flattened oval, as wide as the figure's footing.</summary>

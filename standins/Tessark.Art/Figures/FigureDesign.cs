@@ -15,7 +15,7 @@ public sealed record PlacedPart(string File, float Dx = 0, float Dy = 0, float S
 /// <param name="Parts">Drawn in order, so that later parts lie in front.</param>
 public sealed record FigureDesign(IReadOnlyList<PlacedPart> Parts)
 {
-    public IReadOnlyDictionary<Tone, string> Colours { get; init; } = new Dictionary<Tone, string>();
+    public IReadOnlyDictionary<Tone, string> Colors { get; init; } = new Dictionary<Tone, string>();
 
     /// <summary>The figure's height on the map, against that of a plain soldier.</summary>
     public float Size { get; init; } = 1;
@@ -41,7 +41,7 @@ public sealed record FigureDesign(IReadOnlyList<PlacedPart> Parts)
     public FigureDesign With(Tone tone, string colour) =>
         this with
         {
-            Colours = new Dictionary<Tone, string>(Colours) { [tone] = colour },
+            Colors = new Dictionary<Tone, string>(Colors) { [tone] = colour },
         };
 }
 

@@ -37,7 +37,7 @@ internal static class Tones
         [Tone.GLOW] = ("#BDF3FF", "#6FD3F0"),
     };
 
-    private static readonly Regex gColour = new("#[0-9A-Fa-f]{6}", RegexOptions.Compiled);
+    private static readonly Regex gColor = new("#[0-9A-Fa-f]{6}", RegexOptions.Compiled);
 
     public static (string Light, string Shade) Blue { get; } = ("#1AB3D1", "#1488B0");
     public static (string Light, string Shade) Red { get; } = ("#E0471A", "#A83212");
@@ -55,7 +55,7 @@ internal static class Tones
             if (wanted is var (newLight, newShade))
                 (swaps[light], swaps[shade]) = (newLight, newShade);
         }
-        return gColour.Replace(markup, match => swaps.GetValueOrDefault(match.Value, match.Value));
+        return gColor.Replace(markup, match => swaps.GetValueOrDefault(match.Value, match.Value));
     }
 
     /// <summary>The shade of a colour: three quarters of its light, a little cooler.</summary>

@@ -20,7 +20,7 @@ public sealed class BattleResultsStatSlot : Component
 
     private App mApp;
     private bool mIsAlly;
-    private bool mIsColoured;
+    private bool mHasTeamColors;
 
     public bool IsAlly => mIsAlly;
 
@@ -52,9 +52,9 @@ public sealed class BattleResultsStatSlot : Component
             ((float)statistics.PeakGoldRate * 60).ToString("N0", CultureInfo.InvariantCulture) + mana + "/m";
         EnchantsUsedLabel.Text = statistics.EnchantsCast.ToString(CultureInfo.InvariantCulture);
         MostLethalCardLabel.Text = GetMostLethalCard(statistics);
-        mIsColoured = false;
+        mHasTeamColors = false;
         if (SceneObject.IsLive)
-            Colour();
+            PaintTeamColors();
     }
 
     /// <summary>Only damage above nothing counts, and the first of equal damages wins.</summary>
@@ -74,13 +74,13 @@ public sealed class BattleResultsStatSlot : Component
             : loc.GetLocalizedString(GenericTermLocalization.UNKNOWN);
     }
 
-    protected override void OnEnabled() => Colour();
+    protected override void OnEnabled() => PaintTeamColors();
 
-    private void Colour()
+    private void PaintTeamColors()
     {
-        if (mIsColoured || mApp is null)
+        if (mHasTeamColors || mApp is null)
             return;
-        mIsColoured = true;
+        mHasTeamColors = true;
         var gradient = mIsAlly
             ? new TextGradient(
                 Color.FromVector(Constants.gAllyBattleResultStartGradient),

@@ -43,7 +43,7 @@ public sealed class LogOutputFormatter : BaseLogOutputFormatter
             LevelFormatRules[(int)level] = new(
                 ConsoleFormattingRuleType.LEVEL,
                 level,
-                ColourOf(level),
+                ColorOf(level),
                 Console.BackgroundColor
             );
     }
@@ -71,7 +71,7 @@ public sealed class LogOutputFormatter : BaseLogOutputFormatter
         return result;
     }
 
-    private static ConsoleColor ColourOf(LogType level) =>
+    private static ConsoleColor ColorOf(LogType level) =>
         level switch
         {
             LogType.TRACE or LogType.DEBUG => ConsoleColor.DarkGray,

@@ -111,7 +111,7 @@ public sealed partial class BattleCardSlotController
             if (Enter(ManaState.AFFORDABLE))
             {
                 ShowCostIcon(CostIcon);
-                ShowColouredRune(hasRune);
+                ShowColoredRune(hasRune);
                 HideRedOverlays();
                 SetFrameColor(Color.White);
                 TechLevelSprite.SetActive(false);
@@ -121,7 +121,7 @@ public sealed partial class BattleCardSlotController
         {
             ShowCostIcon(CostIconRed);
             RedOverlay.SetActive(true);
-            ShowColouredRune(hasRune);
+            ShowColoredRune(hasRune);
             SetFirst(RedOverlayChargeList, mTotalCharges - 1, isActive: true);
             SetFrameColor(gUnaffordableFrameColor);
             TechLevelSprite.SetActive(false);
@@ -179,7 +179,7 @@ public sealed partial class BattleCardSlotController
         RuneImage.SetActive(false);
     }
 
-    private void ShowColouredRune(bool hasRune)
+    private void ShowColoredRune(bool hasRune)
     {
         RuneImageGray.SetActive(false);
         RunePuckGray.SetActive(false);

@@ -36,7 +36,7 @@ internal static class EffectTemplates
     };
 
     /// <summary>Each spell's colour, and what rises or falls within its area.</summary>
-    private static readonly Dictionary<string, (string Colour, string Particle)> gSpells = new()
+    private static readonly Dictionary<string, (string Color, string Particle)> gSpells = new()
     {
         ["Cinderball"] = ("#F2832B", "fx-ember"),
         ["Starfall"] = ("#F2B83B", "fx-glint"),
