@@ -165,7 +165,7 @@ public sealed partial class Entity
             if (entityState == EntityState.ATTACK && Manager?.GetEntity(mTargetEntityId) is { } target)
                 mTargetSimPosition = target.mSimPosition;
             if (entityState == EntityState.ATTACK)
-                Rotation = DesiredRotation = ToVector(mTargetSimPosition - mNextSimPosition);
+                Rotation = DesiredRotation = (mTargetSimPosition - mNextSimPosition).ToVector3();
             AnimView.AnimationRequest(entityState, fastForward, attackComboNumber);
         }
         if (mBuildingLevelController is not null && entityState is EntityState.ATTACK or EntityState.UPGRADE_AND_ATTACK)

@@ -47,7 +47,7 @@ public sealed partial class Entity
         GridCoord old = mCurrGridCoord;
         mNextSimPosition += deltaSimPosition;
         mCurrGridCoord = World?.SimPositionToGridCoord(mNextSimPosition) ?? mCurrGridCoord;
-        DesiredRotation = ToVector(mNextSimPosition - mSimPosition);
+        DesiredRotation = (mNextSimPosition - mSimPosition).ToVector3();
         mCurTravelTime = -1;
         mPositionLastUpdateTime = FrameTime.Now;
         mTotalTravelTime = Battle.SecondsPerTick;
@@ -63,7 +63,7 @@ public sealed partial class Entity
 
     public void UpdateRotation(FixVec2 rotation)
     {
-        Rotation = DesiredRotation = ToVector(rotation);
+        Rotation = DesiredRotation = rotation.ToVector3();
         float degrees = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(Rotation);
         if (mDirectionalSpellController is not null)
             mDirectionalSpellController.OnRotationChange(degrees, IsPreview);

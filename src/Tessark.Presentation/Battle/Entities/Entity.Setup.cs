@@ -71,7 +71,7 @@ public sealed partial class Entity
             manaPerDeath,
             level
         );
-        Rotation = DesiredRotation = ToVector(FixUtils.ByteAngleToFixVec2(rotation));
+        Rotation = DesiredRotation = FixUtils.ByteAngleToFixVec2(rotation).ToVector3();
 
         mAnimationSpriteDirection = Direction.NONE;
         mTintRequestStack = Pools.AcquireTintRequestList();

@@ -332,6 +332,4 @@ public sealed partial class Entity : Component, IGridEntity
         effect.IsActive = false;
         EntityManager.ArtPool(key).PutOneBack(effect);
     }
-
-    private static Vector3 ToVector(FixVec2 v) => new((float)v.x, (float)v.y, 0);
 }

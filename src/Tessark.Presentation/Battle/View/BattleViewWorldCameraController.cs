@@ -79,8 +79,8 @@ public sealed class BattleViewWorldCameraController : Component
         (FixVec2 min, FixVec2 max) = axisReflected
             ? (new FixVec2(-b.Left, b.Bottom), new FixVec2(b.Right, -b.Top))
             : (new FixVec2(-b.Left, -b.Bottom), new FixVec2(b.Right, b.Top));
-        mCameraMinBound = ToFloat(World?.WorldSpaceSimPos2SimPos(ToFloat(min)) ?? min);
-        mCameraMaxBound = ToFloat(World?.WorldSpaceSimPos2SimPos(ToFloat(max)) ?? max);
+        mCameraMinBound = (World?.WorldSpaceSimPos2SimPos(min.ToVector3()) ?? min).ToVector3();
+        mCameraMaxBound = (World?.WorldSpaceSimPos2SimPos(max.ToVector3()) ?? max).ToVector3();
         FinalPanInCurveValue = mCameraDefaultZoom;
         mPanToTime = 0;
     }
@@ -225,8 +225,6 @@ public sealed class BattleViewWorldCameraController : Component
             value = high;
         return value;
     }
-
-    private static Vector3 ToFloat(FixVec2 position) => new((float)position.x, (float)position.y, 0);
 
     private static Vector3 RandomInUnitSphere()
     {

@@ -55,12 +55,12 @@ public sealed class ProjectileContainer : Component
         }
         source ??= entity;
 
-        mStartSimPos = ToVector(source.SimPosition);
+        mStartSimPos = source.SimPosition.ToVector3();
         mStartWorldPos = WorldWithLayer(source.SimPosition);
         if (Entities?.GetEntity(entity.TargetEntityId) is { } target)
             mProjectileTargetOffset = EntityProjectileUtility.FindProjectileWorldPosTargetOffset(target);
         UpdateCurrentTargetSimPosAndWorldPos();
-        mTotalTravelDistance = Vector3.Distance(mStartSimPos, ToVector(entity.TargetSimPosition));
+        mTotalTravelDistance = Vector3.Distance(mStartSimPos, entity.TargetSimPosition.ToVector3());
 
         float facing = EntityProjectileUtility.ComputeXYPlaneDirectionDegree(-entity.DesiredRotation);
         Turn(AmmoSpriteContainer, facing);
@@ -87,7 +87,7 @@ public sealed class ProjectileContainer : Component
             return;
         SceneObject.SetActive(true);
 
-        float percentage = Vector3.Distance(mStartSimPos, ToVector(mEntity.SimPosition)) / mTotalTravelDistance;
+        float percentage = Vector3.Distance(mStartSimPos, mEntity.SimPosition.ToVector3()) / mTotalTravelDistance;
         Vector3 start = mStartWorldPos + mProjectileWorldPosStartOffset;
         Vector3 target = UpdateCurrentTargetSimPosAndWorldPos();
         Vector3 p = EntityProjectileUtility.ComputeNewProjectilePosition(
@@ -115,7 +115,7 @@ public sealed class ProjectileContainer : Component
     public void UpdateTargetSimPosition()
     {
         if (mEntity is not null)
-            mTotalTravelDistance = Vector3.Distance(mStartSimPos, ToVector(mEntity.TargetSimPosition));
+            mTotalTravelDistance = Vector3.Distance(mStartSimPos, mEntity.TargetSimPosition.ToVector3());
     }
 
     /// <summary>Follows a living target; once it is gone the projectile flies to the spot last known.</summary>
@@ -142,8 +142,6 @@ public sealed class ProjectileContainer : Component
         }
         return curSimPos == mEntity.TargetSimPosition;
     }
-
-    private static Vector3 ToVector(FixVec2 simPosition) => ((FixVec3)simPosition).ToVector3();
 
     private static Vector3 WorldWithLayer(FixVec2 simPosition) =>
         World?.SimPositionToWorldWithZLayer(simPosition) ?? Vector3.Zero;

@@ -39,6 +39,9 @@ public static class FixUtils
 
     public static Vector3 ToVector3(this FixVec3 v) => new((float)v.x, (float)v.y, (float)v.z);
 
+    /// <summary>On the ground plane, at height 0.</summary>
+    public static Vector3 ToVector3(this FixVec2 v) => new((float)v.x, (float)v.y, 0);
+
     public static Vector3 ShiftX(this Vector3 vector, float x) => vector with { X = vector.X + x };
 
     public static Vector3 ShiftY(this Vector3 vector, float y) => vector with { Y = vector.Y + y };
