@@ -24,49 +24,23 @@ internal abstract class BattleWire : IDisposable
     {
         private readonly IClient mClient;
 
-        public Tcp(BattleConnectInfo server)
-        {
-            var protocol = new ProtocolSettings();
-            GameLink.Battle.Identify(protocol);
-            var shared = new SharedConnectionSettings
-            {
-                ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
-                ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
-                ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
-                ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
-                ClientSocketNoDelay = true,
-            };
-            GameLink.Battle.Limit(shared);
-            var callbacks = new ClientConnectionSettings
-            {
-                OnClientConnectionValidated = _ => IsOpen = true,
-                OnClientDisconnected = (_, _) => OnClosed(),
-                OnClientProcessGeneralAppMessage = (_, id, _, length, body) => Arrived.Enqueue((id, body[..length])),
-            };
-            callbacks.ConnectTargetList.Add(
+        public Tcp(BattleConnectInfo server) =>
+            mClient = BareLink.Connect(
+                GameLink.Battle,
                 "BattleServer",
                 TransportType.TCP,
                 server.Host,
                 server.Port,
-                secure: false,
-                GameLink.Battle.EndPointName
+                new ClientConnectionSettings
+                {
+                    OnClientConnectionValidated = _ => IsOpen = true,
+                    OnClientDisconnected = (_, _) => OnClosed(),
+                    OnClientProcessGeneralAppMessage = (_, id, _, length, body) =>
+                        Arrived.Enqueue((id, body[..length])),
+                }
             );
-            mClient = VyxNet.Factory.CreateClient(protocol, new ClientSettings(), callbacks, shared);
-            var failure = ConnectFailureCode.NONE;
-            Assert.True(mClient.StartConnecting(ref failure));
-        }
 
-        public override void Send(uint id, byte[] body) =>
-            mClient.Connection.SendMessage(
-                null,
-                MessageSubSystemTarget.APPLICATION,
-                id,
-                SerializationFormat.BINARY,
-                body.Length,
-                body,
-                MessageReliability.RELIABLE,
-                null
-            );
+        public override void Send(uint id, byte[] body) => BareLink.Send(mClient, id, body);
 
         public override void Pump()
         {

@@ -14,34 +14,19 @@ public sealed class HomeGuest : IDisposable
     public HomeGuest(TransportType transport, ushort port, Action<Func<bool>> pumpUntil)
     {
         mPumpUntil = pumpUntil;
-        var protocol = new ProtocolSettings();
-        GameLink.Home.Identify(protocol);
-        var shared = new SharedConnectionSettings
-        {
-            ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
-            ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
-            ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
-            ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
-            ClientSocketNoDelay = true,
-        };
-        GameLink.Home.Limit(shared);
-        var callbacks = new ClientConnectionSettings
-        {
-            OnClientConnectionValidated = _ => IsOpen = true,
-            OnClientDisconnected = (_, _) => IsOpen = false,
-            OnClientProcessGeneralAppMessage = (_, id, _, length, body) => Receive(id, body[..length]),
-        };
-        callbacks.ConnectTargetList.Add(
+        mClient = BareLink.Connect(
+            GameLink.Home,
             "Home",
             transport,
             "127.0.0.1",
             port,
-            secure: false,
-            GameLink.Home.EndPointName
+            new ClientConnectionSettings
+            {
+                OnClientConnectionValidated = _ => IsOpen = true,
+                OnClientDisconnected = (_, _) => IsOpen = false,
+                OnClientProcessGeneralAppMessage = (_, id, _, length, body) => Receive(id, body[..length]),
+            }
         );
-        mClient = VyxNet.Factory.CreateClient(protocol, new ClientSettings(), callbacks, shared);
-        var failure = ConnectFailureCode.NONE;
-        Assert.True(mClient.StartConnecting(ref failure));
     }
 
     public string Token { get; init; } = GuestToken.Create();
@@ -61,17 +46,7 @@ public sealed class HomeGuest : IDisposable
 
     public void Send(HomeClientMessage request) => mClient.Connection.SendMessage(request);
 
-    public void Send(uint id, byte[] body) =>
-        mClient.Connection.SendMessage(
-            null,
-            MessageSubSystemTarget.APPLICATION,
-            id,
-            SerializationFormat.BINARY,
-            body.Length,
-            body,
-            MessageReliability.RELIABLE,
-            null
-        );
+    public void Send(uint id, byte[] body) => BareLink.Send(mClient, id, body);
 
     /// <summary>Waits for the oldest message of a type, and removes it.</summary>
     public T Take<T>()
