@@ -62,4 +62,24 @@ public sealed class InboxAndNewsHookTests : WindowTest
         Hooks.OnSetNickNameFailed(code);
         Assert.Equal(isTold, Windows.IsCommandInQueue(APP_CONFIRM_WIN_SHOW));
     }
+
+    [Fact]
+    public void A_server_announcement_is_shown_in_a_dialog_under_its_heading()
+    {
+        LocalizedStringConfig words = App.HomeManager.OmbrelPassManager.GetOmbrelPassConfig()!.ThemeName;
+        App.HomeManager.ProcessHomeServerBannerMessageResponse(null, new() { BannerMessage = null });
+        Drain();
+        Assert.False(IsUp(CONFIRM));
+
+        App.HomeManager.ProcessHomeServerBannerMessageResponse(
+            null,
+            new() { BannerMessage = new() { BannerText = words } }
+        );
+        Drain();
+        Assert.Equal(
+            (Text(ConfirmWinLocalization.SERVER_MESSAGE_TITLE), App.LocalizationManager.GetLocalizedString(words)),
+            (Confirm.TitleLabel!.Text, Confirm.BodyLabel.Text)
+        );
+        Assert.NotEmpty(Confirm.BodyLabel.Text);
+    }
 }

@@ -2,10 +2,25 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// Small notices of the home: a friend's referral reward, a completed school book, new maps, the end of a 2v2
-// invitation and new quests.
+// Small notices of the home: the server's announcements, a friend's referral reward, a completed school book, new
+// maps, the end of a 2v2 invitation and new quests.
 public sealed partial class EngineClientHomeHooks
 {
+    public override void OnBannerMessageReceived(ClientBannerMessage? message)
+    {
+        if (message is null)
+            return;
+        Windows.SendCommand(
+            APP_CONFIRM_WIN_SHOW,
+            new()
+            {
+                StringData = Localize(ConfirmWinLocalization.SERVER_MESSAGE_TITLE),
+                StringData2 = App.LocalizationManager.GetLocalizedString(message.BannerText),
+                BoolData = true,
+            }
+        );
+    }
+
     public override void OnFriendReferralRewardApplied()
     {
         string inviter = App.LocalConfig.InvitedByUserName ?? "";
