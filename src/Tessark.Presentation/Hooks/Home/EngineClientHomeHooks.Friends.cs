@@ -5,8 +5,6 @@ namespace Tessark.Presentation;
 // Friends and friendly battles on the screen, and the search window that waits for a full replay's link.
 public sealed partial class EngineClientHomeHooks
 {
-    private const string FRIEND_NAME = "{NAME}";
-
     /// <summary>The request goes out with the invitation that the dialog was made for, whatever arrives since.</summary>
     public override void OnHomeFriendInviteValidated(string friendName, string inviteToken, string friendHash)
     {
@@ -23,9 +21,9 @@ public sealed partial class EngineClientHomeHooks
             new()
             {
                 StringData = Localize(FriendsLocalization.ADD_FRIEND_FROM_INVITE_TITLE)
-                    .Replace(FRIEND_NAME, friendName),
+                    .Replace(NAME_PLACEHOLDER, friendName),
                 StringData2 = Localize(FriendsLocalization.ADD_FRIEND_FROM_INVITE_BODY)
-                    .Replace(FRIEND_NAME, friendName),
+                    .Replace(NAME_PLACEHOLDER, friendName),
                 OkAction = () => Home.HomeFriendManager.SendFriendRequestMessage(friendHash, false, inviteToken),
             }
         );
