@@ -80,9 +80,10 @@ public static partial class FileUtil
 
     /// <summary>
     /// Writes the bytes beside the target and moves them over it, so that a reader or a crash finds the old file or
-    /// the new one, never half of either. Missing folders are created.
+    /// the new one, never half of either. Missing folders are created. A private file is readable by its owner alone
+    /// from the moment it exists, where the system has such modes.
     /// </summary>
-    public static void SaveAtomically(string fileName, ReadOnlySpan<byte> contents)
+    public static void SaveAtomically(string fileName, ReadOnlySpan<byte> contents, bool isPrivate = false)
     {
         FixSlashesKeepRoot(ref fileName);
         string target = Path.GetFullPath(fileName);
@@ -90,7 +91,10 @@ public static partial class FileUtil
         Directory.CreateDirectory(Path.GetDirectoryName(temporary)!);
         try
         {
-            File.WriteAllBytes(temporary, contents);
+            if (isPrivate && !OperatingSystem.IsWindows())
+                WritePrivately(temporary, contents);
+            else
+                File.WriteAllBytes(temporary, contents);
             MakeWritable(target);
             File.Move(temporary, target, overwrite: true);
         }
@@ -106,6 +110,19 @@ public static partial class FileUtil
         DataPath = PersistentDataPath = StreamingAssetsPath = "";
         gFileDeletedFirstTimeDict.Clear();
         BufferedFileLineWriterManager.Init(DEFAULT_WRITE_FILE_MODE, DEFAULT_WRITE_FILE_QUANTUM_IN_MS);
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void WritePrivately(string fileName, ReadOnlySpan<byte> contents)
+    {
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.Write,
+            UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+        };
+        using var stream = new FileStream(fileName, options);
+        stream.Write(contents);
     }
 
     private static void MakeWritable(string fileName)
