@@ -13,6 +13,12 @@ public sealed class GuildHookTests : WindowTest
         HOME_GUILD_INSPECT_WIN_REFRESH,
         HOME_FRIENDLY_BATTLE_TOAST_SHOW,
         HOME_FRIENDLY_BATTLE_TOAST_HIDE,
+        HOME_GUILD_SHOW_ALERT_COUNT,
+        HOME_GUILD_CHAT_SHOW,
+        HOME_GUILD_CHANGED,
+        HOME_GUILD_UPDATE_GUILD_REWARD_PROGRESS,
+        HOME_GUILD_TAB_REFRESH,
+        APP_GLOBAL_MESSAGE_WIN_SHOW,
     ];
 
     private readonly List<(UICommand Command, UICommandData Data)> mSent = [];
@@ -80,5 +86,34 @@ public sealed class GuildHookTests : WindowTest
             ],
             mSent.Select(sent => sent.Command)
         );
+    }
+
+    [Fact]
+    public void The_chat_badge_comes_before_the_chat_the_reward_before_the_tab_and_an_application_says_it_was_sent()
+    {
+        Hooks.OnHomeGuildChatListChanges(showAlertCount: false);
+        Hooks.OnHomeGuildChatListChanges(showAlertCount: true);
+        Hooks.OnHomeGuildGuildRewardProgressReceived();
+        Hooks.OnHomeGuildAppliedToJoin();
+        Hooks.OnHomeGuildChange(GuildWinState.CHAT);
+        Drain();
+        Assert.Equal(
+            [
+                HOME_GUILD_CHAT_SHOW,
+                HOME_GUILD_SHOW_ALERT_COUNT,
+                HOME_GUILD_CHAT_SHOW,
+                HOME_GUILD_UPDATE_GUILD_REWARD_PROGRESS,
+                HOME_GUILD_TAB_REFRESH,
+                APP_GLOBAL_MESSAGE_WIN_SHOW,
+                HOME_GUILD_CHANGED,
+            ],
+            mSent.Select(sent => sent.Command)
+        );
+        Assert.Equal(Text(GuildWinLocalization.APPLY_TO_JOIN_SUCCESS), mSent[5].Data.StringData);
+        Assert.Equal((int)GuildWinState.CHAT, mSent[6].Data.IntData);
+
+        Hooks.OnLeaderSendGuildMessageSuccess();
+        Drain();
+        Assert.Equal(Text(ConfirmWinLocalization.GUILD_MESSAGE_SENT_TEXT), Confirm.BodyLabel.Text);
     }
 }

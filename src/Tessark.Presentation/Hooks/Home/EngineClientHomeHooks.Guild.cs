@@ -2,7 +2,8 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// The guild's members, an inspected guild, shared invitations and the toast of a guild's two-player invitation.
+// The guild: its members and chat, an inspected or searched guild, shared invitations and the toast of a guild's
+// two-player invitation.
 public sealed partial class EngineClientHomeHooks
 {
     /// <summary>Where an invitation's words take a name.</summary>
@@ -50,6 +51,49 @@ public sealed partial class EngineClientHomeHooks
     public override void OnHomeGuild2v2InviteCancelled() => Windows.SendCommand(HOME_FRIENDLY_BATTLE_TOAST_HIDE);
 
     public override void OnHomeGuild2v2InviteFoundMatch() => Windows.SendCommand(HOME_FRIENDLY_BATTLE_TOAST_HIDE);
+
+    public override void OnHomeGuildCreateSuccessful() => Windows.SendCommand(HOME_GUILD_CLEAR_CREATE);
+
+    /// <summary>The tab's badge is brought up to date before the chat redraws.</summary>
+    public override void OnHomeGuildChatListChanges(bool showAlertCount)
+    {
+        if (showAlertCount)
+            Windows.SendCommand(HOME_GUILD_SHOW_ALERT_COUNT);
+        Windows.SendCommand(HOME_GUILD_CHAT_SHOW);
+    }
+
+    public override void OnHomeGuildChatMessageReceived(ChatMessage message) =>
+        Windows.SendCommand(HOME_GUILD_CHAT_MESSAGE_RECIEVED, new() { ChatMessage = message });
+
+    public override void OnHomeGuildChatMessageDeleted(ChatMessage deletedMessage) =>
+        Windows.SendCommand(HOME_GUILD_CHAT_MESSAGE_DELETED, new() { ChatMessage = deletedMessage });
+
+    public override void OnHomeGuildClearChat() => Windows.SendCommand(HOME_GUILD_CLEAR_CHAT);
+
+    public override void OnHomeGuildGuildRewardProgressReceived()
+    {
+        Windows.SendCommand(HOME_GUILD_UPDATE_GUILD_REWARD_PROGRESS);
+        Windows.SendCommand(HOME_GUILD_TAB_REFRESH);
+    }
+
+    public override void OnHomeGuildChange(GuildWinState goToGuildTab = GuildWinState.NONE) =>
+        Windows.SendCommand(HOME_GUILD_CHANGED, new() { IntData = (int)goToGuildTab });
+
+    public override void OnHomeGuildAppliedToJoin() =>
+        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.SUCCESS, GuildWinLocalization.APPLY_TO_JOIN_SUCCESS);
+
+    public override void OnGuildSearchSuccessful() => Windows.SendCommand(HOME_GUILD_REFRESH_SEARCH);
+
+    public override void OnLeaderSendGuildMessageSuccess() =>
+        Windows.SendCommand(
+            APP_CONFIRM_WIN_SHOW,
+            new()
+            {
+                StringData = Localize(ConfirmWinLocalization.GUILD_MESSAGE_SENT_TITLE),
+                StringData2 = Localize(ConfirmWinLocalization.GUILD_MESSAGE_SENT_TEXT),
+                BoolData = true,
+            }
+        );
 
     /// <summary>The player's name goes into the words once; a name that holds the placeholder is not expanded again.</summary>
     private void ShareInvitation(string link, string words)
