@@ -127,6 +127,8 @@ public sealed partial class BattleResultsWinController : BaseWinController
         RewardsTabBtn.Clicked.Add(RewardsTabClick);
         StatsTabBtn.Clicked.Add(StatsTabClick);
         DeckTabBtn.Clicked.Add(DeckButtonClick);
+        // The decks lie in the tab's own frame: closing them goes back to the rewards rather than to an empty frame.
+        BattleDeckScreen.CloseBtn.Clicked.Add(RewardsTabClick);
         BattlePointsBtn.Clicked.Add(BattlePointsClick);
         BattlePointsReturnBtn.Clicked.Add(BattlePointsReturnClick);
         AddUnremovableOncePerFrameListener(BattleButton.Clicked, OnBattleClick);

@@ -177,6 +177,12 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.Equal(2, Results.BattleDeckScreen.PlayerGrid.Children.Count(card => card.IsActive));
         Assert.Equal(1, Results.BattleDeckScreen.EnemyGrid.Children.Count(card => card.IsActive));
         Screenshot("battle-results-decks", Results.SceneObject);
+
+        Press(Results.BattleDeckScreen.CloseBtn);
+        Assert.False(Results.BattleDeckScreen.SceneObject.IsLive);
+        Assert.True(Results.RewardsContainer.IsLive, "closing the decks goes back to the rewards tab");
+        Press(Results.DeckTabBtn);
+        Assert.True(Results.BattleDeckScreen.SceneObject.IsLive, "the decks open again");
     }
 
     [Fact]
