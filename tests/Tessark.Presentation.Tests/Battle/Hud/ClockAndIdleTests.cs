@@ -55,6 +55,16 @@ public sealed class ClockAndIdleTests : HudTest
     }
 
     [Fact]
+    public void ACallOutLeavesTheScreenByItself()
+    {
+        PlayFrames(4);
+        TimeLeft(30);
+        TimeLeft(29);
+        Host.Advance(3);
+        Assert.False(Scoreboard.TimeLeftLabel!.SceneObject.IsActive, "the call-out is gone once its clip has played");
+    }
+
+    [Fact]
     public void TheCountdownSoundsThroughTheLastTenSecondsAndStopsAtZeroOrWhenTheBattleEnds()
     {
         TimeLeft(11);

@@ -61,37 +61,36 @@ internal static partial class BattleHudScreen
         Column(
                 gap: 6,
                 Box(
-                        300,
-                        116,
-                        win.ScoreboardBG = Picture(Surfaces.Dialog).Stretched(),
-                        Box(0, 0, Effects.Glow(420, Palette.Danger)).Named("Glow").Bind(out win.OvertimeGlow).Hidden(),
-                        Picture(Surfaces.Outline(Palette.Danger, 30))
-                            .Stretched(-6)
-                            .Plays(Clips.Blink)
-                            .Bind(out win.OvertimeFrame)
-                            .Hidden(),
-                        Box(0, 0, Effects.Sparkles(320, 60, Palette.RedTeam))
-                            .At(Alignment.BOTTOM)
-                            .Bind(out win.turboModeFirePhase1)
-                            .Hidden(),
-                        Box(0, 0, Effects.Sparkles(360, 90, Palette.Danger))
-                            .At(Alignment.BOTTOM)
-                            .Bind(out win.turboModeFirePhase2)
-                            .Hidden(),
-                        Column(
-                                gap: 0,
-                                Row(
-                                    gap: 8,
-                                    win.OvertimeSprite = Icon("time", 44).Hidden(),
-                                    win.TimeLabel = Number(TextStyles.TITLE).Outlined(),
-                                    win.DashLabel = Number(TextStyles.TITLE).Outlined().Hidden()
-                                ),
-                                win.OvertimeSubtitleLabel = Caption(Palette.Gold).Outlined()
-                            )
-                            .At(Alignment.CENTER, 0, 4),
-                        win.CountdownLabel = Caption(Palette.Danger).At(Alignment.BOTTOM, 0, 4).Hidden()
-                    )
-                    .Animated(out win.BattleHudAnimations, HudParts.OvertimeEntry(win), HudParts.ThirtySeconds(win)),
+                    300,
+                    116,
+                    win.ScoreboardBG = Picture(Surfaces.Dialog).Stretched(),
+                    Box(0, 0, Effects.Glow(420, Palette.Danger)).Named("Glow").Bind(out win.OvertimeGlow).Hidden(),
+                    Picture(Surfaces.Outline(Palette.Danger, 30))
+                        .Stretched(-6)
+                        .Plays(Clips.Blink)
+                        .Bind(out win.OvertimeFrame)
+                        .Hidden(),
+                    Box(0, 0, Effects.Sparkles(320, 60, Palette.RedTeam))
+                        .At(Alignment.BOTTOM)
+                        .Bind(out win.turboModeFirePhase1)
+                        .Hidden(),
+                    Box(0, 0, Effects.Sparkles(360, 90, Palette.Danger))
+                        .At(Alignment.BOTTOM)
+                        .Bind(out win.turboModeFirePhase2)
+                        .Hidden(),
+                    Column(
+                            gap: 0,
+                            Row(
+                                gap: 8,
+                                win.OvertimeSprite = Icon("time", 44).Hidden(),
+                                win.TimeLabel = Number(TextStyles.TITLE).Outlined(),
+                                win.DashLabel = Number(TextStyles.TITLE).Outlined().Hidden()
+                            ),
+                            win.OvertimeSubtitleLabel = Caption(Palette.Gold).Outlined()
+                        )
+                        .At(Alignment.CENTER, 0, 4),
+                    win.CountdownLabel = Caption(Palette.Danger).At(Alignment.BOTTOM, 0, 4).Hidden()
+                ),
                 win.OvertimeRulesLabel = Caption(Palette.Gold).Outlined(),
                 Row(gap: 8, win.LeagueLabel = Caption(Palette.Muted), win.LeagueNameLabel = Caption(Palette.Muted)),
                 Box(
@@ -107,5 +106,7 @@ internal static partial class BattleHudScreen
                         .Hidden()
                 )
             )
+            // Over the whole scoreboard, since its clips move the labels under the clock as well.
+            .Animated(out win.BattleHudAnimations, HudParts.OvertimeEntry(win), HudParts.ThirtySeconds(win))
             .At(Alignment.TOP, 0, -12);
 }
