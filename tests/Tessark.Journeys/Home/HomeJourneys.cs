@@ -55,6 +55,30 @@ public sealed class HomeJourneys
         Assert.True(home.SceneObject.IsActive);
     }
 
+    [Fact]
+    public void TheBackKeyClosesACurrencyPanelAndTheMenuBeforeItAsksWhetherToQuit()
+    {
+        using var game = Game.StartAtHome();
+        HomeWinController home = Home(game);
+        string quit = game.App.LocalizationManager.GetLocalizedString(ConfirmWinLocalization.EXIT_GAME_TITLE);
+
+        game.Tap(home.NonpremiumInfoBtn);
+        game.WaitUntil(() => home.CurrencyInfoWin.IsLive, "the gold's panel shows");
+        game.Press(Key.ESCAPE);
+        game.WaitUntil(() => !home.CurrencyInfoWin.IsLive, "the back key closes the panel");
+
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        game.Tap(tab.HamburgerButton);
+        game.WaitUntil(() => tab.IsMenuOpen, "the menu opens");
+        game.Press(Key.ESCAPE);
+        game.WaitUntil(() => !tab.IsMenuOpen, "the back key closes the menu");
+        game.Wait(1);
+        Assert.Null(game.Find<ConfirmWinController>());
+
+        game.Press(Key.ESCAPE);
+        game.WaitFor(quit);
+    }
+
     [Theory]
     [InlineData(1280, 1024)]
     [InlineData(2340, 1080)]

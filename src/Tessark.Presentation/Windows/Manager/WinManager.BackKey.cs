@@ -4,6 +4,7 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     private readonly List<IWinController> mOpenedWindows = [];
+    private readonly List<(ClickAwayCommand PopUp, IWinController? Under)> mPopUps = [];
 
     /// <summary>
     /// While the tutorial sets this, the back key closes only confirmations, and otherwise offers to quit.
@@ -42,9 +43,27 @@ public sealed partial class WinManager
     {
         if (AndroidBackButtonPromptsToQuit && TopWindow is not ConfirmWinController)
             TryExitGame();
-        else
+        else if (!TryCloseTopPopUp())
             TopWindow?.RemoveAction();
     }
+
+    /// <summary>A pop-up that closes on a tap outside it has shown; the window on top at that moment lies under it.</summary>
+    internal void OnPopUpShown(ClickAwayCommand popUp)
+    {
+        OnPopUpHidden(popUp);
+        mPopUps.Add((popUp, TopWindow));
+    }
+
+    internal void OnPopUpHidden(ClickAwayCommand popUp) => mPopUps.RemoveAll(shown => shown.PopUp == popUp);
+
+    /// <summary>
+    /// The back key closes the last pop-up first, as a tap outside it would, unless a window has opened over it since.
+    /// </summary>
+    private bool TryCloseTopPopUp() =>
+        mPopUps is [.., (var popUp, var under)]
+        && under == TopWindow
+        && popUp.SceneObject.IsLive
+        && popUp.CloseAsIfTappedAway();
 
     /// <summary>Asks the player whether to leave the game.</summary>
     public void TryExitGame()

@@ -41,20 +41,32 @@ public sealed class ClickAwayCommand : Component, IHoverHandler
             mHasFocus = false;
     }
 
-    protected override void OnEnabled() =>
-        mHasFocus = mUICommandSent = mLostFocusWithSubWindowActive = mWasPressedWhileOn = false;
-
-    protected override void OnFrame()
+    /// <summary>Closes the pop-up as a release outside it does; false when it has nothing to close it by.</summary>
+    public bool CloseAsIfTappedAway()
     {
-        mWasPressedWhileOn |= Mouse.WasPressed();
-        if (mHasFocus || !Mouse.WasReleased() || !mWasPressedWhileOn)
-            return;
-
+        if (mCmd == UICommand.NONE && mAction is null)
+            return false;
         if (mCmd != UICommand.NONE && !mUICommandSent)
         {
             Main.Instance.WinManager.SendCommand(mCmd);
             mUICommandSent = true;
         }
         mAction?.Invoke();
+        return true;
+    }
+
+    protected override void OnEnabled()
+    {
+        mHasFocus = mUICommandSent = mLostFocusWithSubWindowActive = mWasPressedWhileOn = false;
+        Main.Instance?.WinManager?.OnPopUpShown(this);
+    }
+
+    protected override void OnDisabled() => Main.Instance?.WinManager?.OnPopUpHidden(this);
+
+    protected override void OnFrame()
+    {
+        mWasPressedWhileOn |= Mouse.WasPressed();
+        if (!mHasFocus && Mouse.WasReleased() && mWasPressedWhileOn)
+            CloseAsIfTappedAway();
     }
 }
