@@ -140,7 +140,7 @@ internal static class BattleHistoryScreen
                         Grid(CARD_WIDTH, CARD_HEIGHT, columns: 4, gap: 8)
                             .Bind(out seat.DeckGrid)
                             .With(seat.DeckSlotTemplate = DeckCard()),
-                        seat.GuardianSlot = DeckCard().Hidden()
+                        seat.GuardianSlot = DeckCard(showsCost: false).Hidden()
                     )
                 )
                 .Aligned(Alignment.LEFT)
@@ -152,7 +152,8 @@ internal static class BattleHistoryScreen
     }
 
     /// <summary>One card of a deck seen in the history, profiles and elsewhere.</summary>
-    public static ActivityLogDeckSlotController DeckCard() =>
+    /// <param name="showsCost">False for the guardian's place: a guardian is not paid for in mana.</param>
+    public static ActivityLogDeckSlotController DeckCard(bool showsCost = true) =>
         Widget<ActivityLogDeckSlotController>(slot =>
             slot.InfoButton = Tappable(
                 Box(
@@ -160,7 +161,9 @@ internal static class BattleHistoryScreen
                     CARD_HEIGHT,
                     slot.CardImage = Picture(CARD_WIDTH - 6, CARD_HEIGHT - 6),
                     slot.RarityFrame = Picture(CARD_WIDTH, CARD_HEIGHT),
-                    slot.CostLabel = Number(TextStyles.CAPTION).Outlined().At(Alignment.TOP_LEFT, 6, -2),
+                    showsCost
+                        ? slot.CostLabel = Number(TextStyles.CAPTION).Outlined().At(Alignment.TOP_LEFT, 6, -2)
+                        : Box(0, 0),
                     slot.LevelLabel = Number(TextStyles.CAPTION).Outlined().At(Alignment.BOTTOM, y: 2),
                     Column(
                             gap: 2,

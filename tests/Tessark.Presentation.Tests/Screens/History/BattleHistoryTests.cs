@@ -81,6 +81,11 @@ public sealed class BattleHistoryTests : WindowTest
             won.Player.DeckSlots.Where(slot => slot.SceneObject.IsActive).Select(slot => slot.CardType)
         );
         Assert.True(won.Player.GuardianSlot.SceneObject.IsActive);
+        // A guardian is not paid for in mana: its tile shows no cost, not even the sign of a cost that varies.
+        Assert.DoesNotContain(
+            won.Player.GuardianSlot.GetAllInChildren<TextLabel>(),
+            label => label.SceneObject.IsLive && label.Text == Text(GenericTermLocalization.DYNAMIC_CARD_COST_SYMBOL)
+        );
         Assert.Equal(6, won.Opponent.DeckSlots.Count(slot => slot.SceneObject.IsActive));
 
         // Build and unknown cards leave the copy together with their runes; skins that the record lacks are zeros.
