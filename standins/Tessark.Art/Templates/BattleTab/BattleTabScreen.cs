@@ -111,22 +111,32 @@ internal static class BattleTabScreen
     private static SceneObject LeftColumn(BattleWinController win) =>
         Column(
                 gap: 16,
-                win.PortalSelectContainer = Layers(
-                        win.OpenBacking = Effects.Glow(260, Palette.Gold).SceneObject.Hidden(),
-                        win.PortalSelectButton = Tappable(
-                                Column(
-                                        gap: 4,
-                                        win.PortalModeIcon = Icon("sword", 88),
-                                        win.GameModeText = Label(),
-                                        win.PortalTimerText = Caption(Palette.Muted)
-                                    )
-                                    .Padded(new(24, 16))
-                                    .Width(FEATURE_WIDTH)
-                                    .Backed(Surfaces.Tile)
-                            )
-                            .With(win.IconAlert = Badge(out win.AlertText).Hidden())
+                // The button is its own container: a layer stack would fill the column and push it across the tab.
+                win.PortalSelectContainer = (
+                    win.PortalSelectButton = Tappable(
+                            Column(
+                                    gap: 4,
+                                    win.PortalModeIcon = Icon("sword", 88),
+                                    win.GameModeText = Label(),
+                                    win.PortalTimerText = Caption(Palette.Muted)
+                                )
+                                .Padded(new(24, 16))
+                                .Width(FEATURE_WIDTH)
+                                .Backed(Surfaces.Tile)
+                        )
+                        .With(
+                            win.OpenBacking = Effects
+                                .Glow(260, Palette.Gold)
+                                .At(Alignment.CENTER)
+                                .Hidden()
+                                .Also(glow => glow.SceneObject.SendToBack())
+                                .SceneObject,
+                            win.IconAlert = Badge(out win.AlertText).Hidden()
+                        )
+                )
+                    .SceneObject.Also(mode =>
+                        mode.Add(new FtueElement { Tag = FtueElementType.HOME_MODE_SELECT_BUTTON })
                     )
-                    .Also(mode => mode.Add(new FtueElement { Tag = FtueElementType.HOME_MODE_SELECT_BUTTON }))
                     .Hidden(),
                 win.QuestContainer = Column(
                         win.QuestButton = Tappable(

@@ -51,6 +51,20 @@ public sealed class BattleTabTests : WindowTest
     }
 
     [Fact]
+    public void The_game_mode_button_stands_beside_the_portal_not_over_it()
+    {
+        UnlockRotatingMaps();
+        mTab.SetMapLabels();
+        Host.Advance(0.5);
+
+        Assert.True(mTab.PortalSelectContainer.IsLive);
+        Rect mode = OffscreenHost.ScreenRectOf(mTab.PortalSelectButton);
+        Rect portal = OffscreenHost.ScreenRectOf(mTab.BattleButton);
+        Screenshot("battle-tab-game-mode", mTab.SceneObject);
+        Assert.False(mode.Overlaps(portal), $"the game mode at {mode} lies over the portal at {portal}");
+    }
+
+    [Fact]
     public void With_rotating_maps_the_countdown_runs_to_the_end_of_the_scheduled_map()
     {
         UnlockRotatingMaps();
