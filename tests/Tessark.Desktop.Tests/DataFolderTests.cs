@@ -16,4 +16,23 @@ public sealed class DataFolderTests : IsolatedTest
         Assert.StartsWith($"run: the data folder '{blocked}' cannot be written (", error);
         Assert.EndsWith("; give another with --data DIR", error);
     }
+
+    [Fact]
+    public async Task TheLastRunsLogIsKeptBesideTheNewOne()
+    {
+        string log = Path.Combine(TempFolder, "game.log");
+        File.WriteAllText(log, "the run before last");
+        File.WriteAllText(Path.Combine(TempFolder, "game.previous.log"), "older still");
+
+        for (int run = 0; run < 2; run++)
+        {
+            using var game = RunningProgram.Start("Tessark.Desktop", ["--data", TempFolder, "--home", "127.0.0.1:1"]);
+            Assert.Equal(1, await game.ExitCodeAsync());
+            Assert.Contains("there is no display", Assert.Single(game.Errors));
+            File.AppendAllText(log, $"run {run}");
+        }
+
+        Assert.EndsWith("run 0", File.ReadAllText(Path.Combine(TempFolder, "game.previous.log")));
+        Assert.EndsWith("run 1", File.ReadAllText(log));
+    }
 }

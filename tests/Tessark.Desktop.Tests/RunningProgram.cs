@@ -33,7 +33,10 @@ public sealed class RunningProgram : IDisposable
     /// <summary>What it wrote to standard error, a line each.</summary>
     public IEnumerable<string> Errors => mErrors;
 
-    /// <summary>Starts a project's program as <c>./run</c> does, with its windows on the given display.</summary>
+    /// <summary>
+    /// Starts a project's program as <c>./run</c> does, with its windows on the given display. Without one it finds no
+    /// display at all, not even the one that the tests themselves may run under.
+    /// </summary>
     public static RunningProgram Start(string project, IEnumerable<string> arguments, XDisplay? display = null)
     {
         var start = new ProcessStartInfo("dotnet", [FindProgram(project), .. arguments])
@@ -44,6 +47,8 @@ public sealed class RunningProgram : IDisposable
         };
         if (display is not null)
             (start.Environment["DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"]) = (display.Name, "dummy");
+        else
+            start.Environment["SDL_VIDEO_DRIVER"] = "dummy";
         return new RunningProgram(start);
     }
 
