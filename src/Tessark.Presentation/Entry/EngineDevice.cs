@@ -10,6 +10,8 @@ public static class EngineDevice
         Preferences.Open(Path.Combine(dataFolder, "preferences.txt"));
         EngineLoop.Faulted += LogFault;
 
+        // A game killed while saving leaves its drafts behind. No other copy of the game uses this folder meanwhile.
+        FileUtil.DeleteUnfinishedSaves(Device.DataFolder);
         ClientDevice.Preferences = new FilePreferences(Device.DataFolder);
         ClientDevice.Clipboard = new HostClipboard();
         ClientDevice.Info = new() { DisplaySize = (Device.Hardware.DisplayWidth, Device.Hardware.DisplayHeight) };

@@ -87,6 +87,7 @@ public static partial class FileUtil
     {
         FixSlashesKeepRoot(ref fileName);
         string target = Path.GetFullPath(fileName);
+        // A unique name, which also tells it apart from the folder's other files once a crash has left it behind.
         string temporary = $"{target}.{Guid.NewGuid():N}.tmp";
         Directory.CreateDirectory(Path.GetDirectoryName(temporary)!);
         try
@@ -102,6 +103,22 @@ public static partial class FileUtil
         {
             DeleteFile(temporary);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Deletes what saves that were cut short left in the folder, not in the folders below it. Only the folder's one
+    /// writer may call this, since a save in progress looks the same.
+    /// </summary>
+    public static void DeleteUnfinishedSaves(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return;
+        foreach (string file in Directory.GetFiles(folder, "*.tmp"))
+        {
+            string mark = Path.GetExtension(Path.GetFileNameWithoutExtension(file));
+            if (mark.Length > 1 && Guid.TryParseExact(mark[1..], "N", out _))
+                DeleteFile(file);
         }
     }
 

@@ -50,6 +50,17 @@ public sealed class DamagedFileJourneys : IDisposable
         );
     }
 
+    [Fact]
+    public void ASaveThatWasCutShortLeavesNothingBehind()
+    {
+        using (Game.StartAtHome(new() { DataFolder = mFolder })) { }
+        string draft = Path.Combine(mFolder, $"LocalConfig.txt.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(draft, "half of a sa");
+
+        using Game game = Game.StartAtHome(new() { DataFolder = mFolder });
+        Assert.False(File.Exists(draft));
+    }
+
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
 
     private static void Damage(string path, string damage)

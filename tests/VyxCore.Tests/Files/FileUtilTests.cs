@@ -87,6 +87,26 @@ public class FileUtilTests : IsolatedTest
     }
 
     [Fact]
+    public void OnlyWhatSavesLeftUnfinishedIsDeleted()
+    {
+        const string MARK = "0123456789abcdef0123456789abcdef";
+        Create(
+            $"GuestToken.EC.txt.{MARK}.tmp",
+            $"LocalConfig.txt.{MARK}.tmp",
+            "notes.tmp",
+            "a.b.tmp",
+            $"sub/x.{MARK}.tmp"
+        );
+        FileUtil.SaveAtomically(At("GuestToken.EC.txt"), [1]);
+
+        FileUtil.DeleteUnfinishedSaves(At(""));
+        FileUtil.DeleteUnfinishedSaves(At("missing"));
+
+        string[] kept = ["GuestToken.EC.txt", "a.b.tmp", "notes.tmp", $"sub/x.{MARK}.tmp"];
+        Assert.Equal(kept, Tree().Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void ParentFoldersAreCreatedAndAFileInTheWayIsReported()
     {
         Create("file");
