@@ -51,6 +51,21 @@ public sealed class DamagedFileJourneys : IDisposable
     }
 
     [Fact]
+    public void ADamagedBundleIsReplacedByTheNextStart()
+    {
+        using (Game.StartAtHome(new() { DataFolder = mFolder })) { }
+        Damage(Path.Combine(mFolder, $"Bundles/{Assets.DOWNLOAD_FOLDER}/{Bootstrap}"), "garbage");
+        using (Game damaged = Game.Start(new() { DataFolder = mFolder }))
+        {
+            damaged.ExpectError("Failed to load Engine bundle");
+            damaged.ExpectError("before its containing bundle was loaded");
+            damaged.WaitForHome();
+        }
+
+        using Game game = Game.StartAtHome(new() { DataFolder = mFolder });
+    }
+
+    [Fact]
     public void ASaveThatWasCutShortLeavesNothingBehind()
     {
         using (Game.StartAtHome(new() { DataFolder = mFolder })) { }
