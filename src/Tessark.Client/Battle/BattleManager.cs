@@ -90,9 +90,6 @@ public sealed partial class BattleManager
 
     internal void Raise(CallbackType point) => App.AutomationCallbacks.CallCallbackHandlers(point);
 
-    /// <summary>0 for a time that is not set.</summary>
-    private static int MillisSince(long timestamp) => timestamp == 0 ? 0 : (int)(TimeUtil.GetRealTimeMS() - timestamp);
-
     /// <summary>Ids wrap around and are never 0.</summary>
     private static int NextId(ref int lastId) => lastId = lastId == -1 ? 1 : unchecked(lastId + 1);
 }

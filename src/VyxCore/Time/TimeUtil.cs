@@ -49,6 +49,9 @@ public static partial class TimeUtil
 
     public static long GetRealTimeMS() => GetRealTimeTicks() / TicksPerMillisecond;
 
+    /// <summary>Milliseconds since a stamp of <see cref="GetRealTimeMS"/>; 0 for a stamp that was never taken (0).</summary>
+    public static int GetRealTimeMSSince(long timestamp) => timestamp == 0 ? 0 : (int)(GetRealTimeMS() - timestamp);
+
     public static double GetRealTimeSeconds() => GetRealTimeTicks() / (double)TimeSpan.TicksPerSecond;
 
     public static long GetRealTimeTicks()

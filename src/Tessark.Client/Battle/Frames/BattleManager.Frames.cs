@@ -82,7 +82,7 @@ public sealed partial class BattleManager
     public int GetLastProcessedFrame() => mLastProcessedFrame;
 
     /// <summary>The time since a frame was last shown; 0 before the first.</summary>
-    public int GetLastProcessedFrameMS() => MillisSince(mLastProcessedFrameTimestamp);
+    public int GetLastProcessedFrameMS() => TimeUtil.GetRealTimeMSSince(mLastProcessedFrameTimestamp);
 
     private void AddDeckInfo(GameFrame frame, ReadOnlySpan<ClientPlayerInfoSimulationComponent> players)
     {

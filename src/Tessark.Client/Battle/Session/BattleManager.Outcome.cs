@@ -22,7 +22,8 @@ public sealed partial class BattleManager
     public string? ReplayURL { get; private set; }
 
     /// <summary>In milliseconds; 0 while there is no finished battle.</summary>
-    public int TimeSinceBattleFinished => IsBattleRaging ? 0 : MillisSince(mTimeStampSinceBattleFinished);
+    public int TimeSinceBattleFinished =>
+        IsBattleRaging ? 0 : TimeUtil.GetRealTimeMSSince(mTimeStampSinceBattleFinished);
 
     private int HomeTeam => (int)PlayerInfoManager.HomeTeamId;
 

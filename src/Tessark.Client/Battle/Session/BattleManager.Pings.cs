@@ -97,7 +97,7 @@ public sealed partial class BattleManager
             "Battle Ping failure warning!",
             Logger.A("ms", ms),
             Logger.A("failurewarninginms", entry.FailureWarningInMS),
-            Duration("timesinceconnected", MillisSince(mTimestampConnected)),
+            Duration("timesinceconnected", TimeUtil.GetRealTimeMSSince(mTimestampConnected)),
             Duration("timesincegotfocus", presence.TimeInMSSinceFocusFlagSet),
             Duration("timesinceunpaused", presence.TimeInMSSincePauseFlagClear),
             Duration("timesinceaway", presence.TimeInMSSinceAwayFlagClear)

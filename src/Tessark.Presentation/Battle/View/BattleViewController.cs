@@ -95,9 +95,9 @@ public sealed partial class BattleViewController : Component
 
     public void SetInitState(InitState state) => SetState(ref mInitStateInternal, ref mInitStateTimestamp, state);
 
-    public int GetTimeInBattleStateMs() => MillisSince(mBattleStateTimeStamp);
+    public int GetTimeInBattleStateMs() => TimeUtil.GetRealTimeMSSince(mBattleStateTimeStamp);
 
-    public int GetTimeInInitStateMs() => MillisSince(mInitStateTimestamp);
+    public int GetTimeInInitStateMs() => TimeUtil.GetRealTimeMSSince(mInitStateTimestamp);
 
     /// <summary>The first of the profiles nearest to the ratio; none when there are none.</summary>
     public static ClientCameraProfilesConfig? GetCameraProfile(float aspectRatio)
@@ -483,8 +483,6 @@ public sealed partial class BattleViewController : Component
         current = state;
         timestamp = TimeUtil.GetRealTimeMS();
     }
-
-    private static int MillisSince(long timestamp) => timestamp == 0 ? 0 : (int)(TimeUtil.GetRealTimeMS() - timestamp);
 
     private static void Funnel(string stage, string context) => ClientAnalytics.Instance.BattleFunnel(stage, context);
 }

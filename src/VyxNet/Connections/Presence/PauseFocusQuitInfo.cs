@@ -111,9 +111,9 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo
         public long TimestampSet { get; set; }
         public long TimestampClear { get; set; }
         public long TimestampChange => Value ? TimestampSet : TimestampClear;
-        public int TimeInMSSinceSet => Since(TimestampSet);
-        public int TimeInMSSinceClear => Since(TimestampClear);
-        public int TimeInMSSinceChange => Since(TimestampChange);
+        public int TimeInMSSinceSet => CoreTime.GetRealTimeMSSince(TimestampSet);
+        public int TimeInMSSinceClear => CoreTime.GetRealTimeMSSince(TimestampClear);
+        public int TimeInMSSinceChange => CoreTime.GetRealTimeMSSince(TimestampChange);
 
         public void SetValues(bool value, int setCount, int clearCount, long timestampSet, long timestampClear) =>
             (Value, SetCount, ClearCount, TimestampSet, TimestampClear) = (
@@ -146,7 +146,5 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo
             else
                 (TimestampClear, ClearCount) = (timestamp, ClearCount + 1);
         }
-
-        private static int Since(long timestamp) => timestamp == 0 ? 0 : (int)(CoreTime.GetRealTimeMS() - timestamp);
     }
 }
