@@ -25,5 +25,5 @@ public abstract class StageList : Component
 
     public void EnableLevel(int level) => At(level)?.SetActive(true);
 
-    private SceneObject? At(int level) => level >= 0 && level < Levels.Count ? Levels[level] : null;
+    private SceneObject? At(int level) => Levels.GetOrDefault(level);
 }

@@ -116,5 +116,5 @@ public sealed class RuneLevelUpWinController : BaseWinController
     public void SetFadingOut() => mIsFading = true;
 
     private static RuneOverrideCardConfig? LevelEntry(RuneConfig? rune, int index) =>
-        rune?.RuneLevels is { } levels && index >= 0 && index < levels.Length ? levels[index] : null;
+        rune?.RuneLevels.GetOrDefault(index);
 }

@@ -85,7 +85,7 @@ public sealed class RunePopupWin : Component
         (mRuneIndex, mCard) = (data.IntData, data.Card);
         mCardConfig = mCard is null ? null : CardConfig.Get(mCard.CardType) ?? mCard.Config;
         RuneConfig?[] runes = mCardConfig?.RuneConfigs ?? [];
-        mRuneConfig = mRuneIndex >= 0 && mRuneIndex < runes.Length ? runes[mRuneIndex] : null;
+        mRuneConfig = runes.GetOrDefault(mRuneIndex);
         if (SceneObject.IsActive)
         {
             ShowAnimation.Stop();
@@ -191,8 +191,7 @@ public sealed class RunePopupWin : Component
 
     private void UpdateUIHelper() => UpdateUI(mForceToHideActiveBtn);
 
-    private RuneOverrideCardConfig? LevelEntry(int index) =>
-        mRuneConfig!.RuneLevels is { } levels && index >= 0 && index < levels.Length ? levels[index] : null;
+    private RuneOverrideCardConfig? LevelEntry(int index) => mRuneConfig!.RuneLevels.GetOrDefault(index);
 
     private void UpdateEssenceCountTextAndUpgradeArrow()
     {

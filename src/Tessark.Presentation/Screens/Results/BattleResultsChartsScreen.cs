@@ -192,8 +192,7 @@ public sealed class BattleResultsChartsScreen : Component
     /// <summary>Seconds of play, overtime included.</summary>
     private int ElapsedSeconds => mBattleManager.GameLengthSeconds - mBattleManager.GameTimeLeftSeconds;
 
-    private BattleStatistics? StatsOf(int team) =>
-        mBattleManager.BattleStatistics is { } all && team >= 0 && team < all.Length ? all[team] : null;
+    private BattleStatistics? StatsOf(int team) => mBattleManager.BattleStatistics.GetOrDefault(team);
 
     /// <summary>Where a time lies: the chart's left edge is its start, its right edge its last point.</summary>
     private float XOf(float seconds)

@@ -50,8 +50,7 @@ public sealed class BattleResultsDeckScreen : Component
 
     public void CloseBtnClick() => SceneObject.SetActive(false);
 
-    private static BattleStatistics? StatsOf(BattleStatistics[] statistics, int team) =>
-        team >= 0 && team < statistics.Length ? statistics[team] : null;
+    private static BattleStatistics? StatsOf(BattleStatistics[] statistics, int team) => statistics.GetOrDefault(team);
 
     /// <summary>True when the side had a guardian.</summary>
     private bool PopulateSide(BattleStatistics? statistics, SceneObject grid, BattleResultsDeckSlot guardian)
