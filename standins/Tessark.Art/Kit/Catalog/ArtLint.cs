@@ -138,6 +138,7 @@ public sealed partial class ArtLint
         {
             FixedText { Translation: null or "" } text => [$"the text of {text.Key?.GetType().Name}.{text.Key}"],
             TextLabel { Text: "" } label when !IsFilledIn(label) => ["a text, and nothing is bound to it"],
+            TextLabel label when IsLostInItsOutline(label) => ["a text colour other than that of its outline"],
             TextLabel label => InlineSprite
                 .Matches(label.Text)
                 .Select(tag => tag.Groups[1].Value)
@@ -156,6 +157,11 @@ public sealed partial class ArtLint
         mBound.Contains(component)
         || mBound.Contains(component.SceneObject)
         || component.SceneObject.Components.Any(IsController);
+
+    /// <summary>Heavy text whose outline is its own colour reads as a blot.</summary>
+    private static bool IsLostInItsOutline(TextLabel label) =>
+        label.Material?.TextEffect is { OutlineWidth: > 0 } effect
+        && effect.Outline.WithAlpha(1) == label.Color.WithAlpha(1);
 
     private bool IsFilledIn(TextLabel label) =>
         IsBound(label)

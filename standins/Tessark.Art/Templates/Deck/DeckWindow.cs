@@ -202,7 +202,7 @@ internal static class DeckWindow
                 Picture(Surfaces.Tile).Stretched(),
                 Label(Palette.Muted).Says(number),
                 highlight = Picture(Surfaces.Card(Palette.Gold)).Stretched().Hidden().SceneObject,
-                highlightText = Number(TextStyles.BODY, Palette.Ink).Says(number).Hidden().SceneObject
+                highlightText = Heading(Palette.Ink).InSize(TextStyles.BODY).Says(number).Hidden().SceneObject
             )
         );
 
@@ -222,7 +222,7 @@ internal static class DeckWindow
                 text = Label(Palette.Muted).Says(number).SceneObject,
                 locked = Layers(Picture(Surfaces.Well).Stretched(), Icon("lock", 40)).Stretched().Hidden(),
                 highlight = Picture(Surfaces.Card(Palette.Gold)).Stretched().Hidden().SceneObject,
-                highlightText = Number(TextStyles.BODY, Palette.Ink).Says(number).Hidden().SceneObject
+                highlightText = Heading(Palette.Ink).InSize(TextStyles.BODY).Says(number).Hidden().SceneObject
             )
         );
 
