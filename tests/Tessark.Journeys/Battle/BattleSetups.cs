@@ -7,10 +7,12 @@ namespace Tessark.Journeys;
 internal static class BattleSetups
 {
     private const byte CARD_LEVEL = 9;
+    private const int JUICE_RATE = 3;
 
     /// <summary>
     /// A short battle against a careless opponent whose cards stay at their first level, with statues that fall quickly,
-    /// strong cards for the player and a spell that needs vision. The player is sure to win.
+    /// strong cards for the player, a guardian that charges in a third of the usual time, and a spell that needs vision.
+    /// The player is sure to win.
     /// </summary>
     public static readonly Setup ShortBattle = new() { Server = ShortBattleServer };
 
@@ -48,6 +50,9 @@ internal static class BattleSetups
     {
         BattleRulesConfig rules = options.Content.DuelRules;
         (rules.GameLengthSeconds, rules.OvertimeLengthSeconds, rules.AllowConcedeAfterXSeconds) = (90, 90, 5);
+        // At the usual rate the guardian fills its meter about a minute in, when the castle may already have fallen,
+        // sooner or later as the casts happen to reach the server.
+        rules.RegulationJuiceIncomeModifier = JUICE_RATE;
         options.Content.Config.Entities.First(type => type.EntityType == Fixtures.STATUE).Health = 400;
         // Every sample card may be cast in fog; this one is kept to what its caster sees.
         options.Content.Config.Cards.First(card => card.CardType == SampleCards.Cinderball.Type).CastInFog = false;

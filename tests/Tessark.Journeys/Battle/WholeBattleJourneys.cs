@@ -63,7 +63,8 @@ public sealed class WholeBattleJourneys
         game.TechUp();
         game.Emote();
         game.PanAndZoom();
-        Assert.True(game.PlayUntilResults(), "the guardian was cast");
+        game.CastGuardian();
+        game.PlayUntilResults();
 
         Assert.True(game.HasWon, "the battle is won");
         BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();

@@ -52,15 +52,22 @@ public sealed partial class Game
         KeepInView(() => InFrontOfOwnCastle());
     }
 
-    /// <summary>
-    /// Sends troops, and the guardian once it is charged, along the lanes until the battle ends, watching the outro on
-    /// the way to the results.
-    /// </summary>
-    /// <returns>Whether the guardian was cast.</returns>
-    public bool PlayUntilResults(double seconds = 240)
+    /// <summary>Waits until the guardian's meter is full, taps it onto the map and sees it come out.</summary>
+    public void CastGuardian()
     {
-        bool outroSeen = false,
-            guardianCast = false;
+        WaitUntil(() => ChargedGuardian() >= 0, "the guardian is charged");
+        int guardian = ChargedGuardian();
+        TapCardOntoMap(guardian, InFrontOfOwnCastle());
+        WaitUntil(() => OwnUnits.Any(unit => unit.SpawnedByCardIndex == guardian), "the guardian comes out");
+    }
+
+    /// <summary>
+    /// Sends troops, and the guardian whenever it is charged, along the lanes until the battle ends, watching the outro
+    /// on the way to the results.
+    /// </summary>
+    public void PlayUntilResults(double seconds = 240)
+    {
+        bool outroSeen = false;
         for (double waited = 0; Find<BattleResultsWinController>() is null; waited += 0.5)
         {
             if (waited > seconds)
@@ -71,28 +78,22 @@ public sealed partial class Game
                 Screenshot("whole-battle-outro");
             }
             else if (BattleView?.GetBattleState() == BattleViewController.BattleState.DURING)
-                guardianCast |= CastSomething(guardianCast);
+                CastSomething();
             Wait(0.5);
         }
         Assert.True(outroSeen, "the outro plays before the results");
-        return guardianCast;
     }
 
-    /// <summary>
-    /// Whether the guardian was cast now. In the thick of the fight a card may change under the pointer, so a refused
-    /// cast here is no fault.
-    /// </summary>
-    private bool CastSomething(bool guardianCast)
+    /// <summary>In the thick of the fight a card may change under the pointer, so a refused cast here is no fault.</summary>
+    private void CastSomething()
     {
-        int guardian = guardianCast ? -1 : ChargedGuardian();
+        int guardian = ChargedGuardian();
         int card = guardian >= 0 ? guardian : HandCard(IsTroop);
         if (card < 0 || EngineApp.Instance.EntityManager?.GetCurrentPlayersHomebase() is null)
-            return false;
+            return;
         Vector2 at = InFrontOfOwnCastle();
-        int taps = App.BattleManager.LastTapId;
         Tap(HandSlot(card));
         Tap(at);
-        return guardian >= 0 && App.BattleManager.LastTapId != taps;
     }
 
     /// <summary>Gives the battle up from the escape menu once the rules allow it, and confirms.</summary>
