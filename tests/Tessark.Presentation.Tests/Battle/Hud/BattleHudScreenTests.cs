@@ -48,6 +48,7 @@ public sealed class BattleHudScreenTests : HudTest
 
         Assert.True(Hud.Showing);
         Assert.Equal("2:34", Hud.TimeLabel.Text);
+        Assert.False(Hud.LinkAccountButton.SceneObject.IsLive, "account linking waits for a tutorial step to show it");
     }
 
     [Fact]

@@ -30,11 +30,13 @@ internal static partial class BattleHudScreen
                         Box(0, 0).Also(from => fly.FlyFrom = from.Transform)
                     )
                 ).At(Alignment.BOTTOM_RIGHT, -160, 160),
+                // Offered only when a tutorial step switches its element on, never in the middle of a fight.
                 win.LinkAccountButton = LinkButton(out win.LinkAccountText)
                     .Also(button =>
                         button.SceneObject.Add(new FtueElement { Tag = FtueElementType.BATTLE_LINK_ACCOUNT })
                     )
-                    .At(Alignment.TOP_RIGHT, -BAND_MARGIN, -176),
+                    .At(Alignment.TOP_RIGHT, -BAND_MARGIN, -176)
+                    .Hidden(),
                 Box(0, 0).Named("Resources").Bind(out win.ResourceContainer)
             )
             .Named("BottomBand");
