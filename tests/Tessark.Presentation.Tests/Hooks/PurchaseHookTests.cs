@@ -8,6 +8,8 @@ public sealed class PurchaseHookTests : WindowTest
 {
     private const int STEP_UP = 41;
     private const int PLAIN = 42;
+    private const int STARTER = 43;
+    private const int FLOOR_UP = 44;
 
     private static readonly UICommand[] gListened =
     [
@@ -19,6 +21,9 @@ public sealed class PurchaseHookTests : WindowTest
         HOME_STORE_REFRESH,
         HOME_STORE_TAB_REFRESH,
         HOME_FLOOR_UP_SALE_POPUP_WIN_REFRESH,
+        HOME_SALE_POPUP_WIN_SHOW,
+        HOME_STEPUP_POPUP_WIN_SHOW,
+        HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW,
     ];
 
     private readonly List<(UICommand Command, UICommandData Data)> mSent = [];
@@ -35,6 +40,8 @@ public sealed class PurchaseHookTests : WindowTest
             new() { Id = STEP_UP, OfferType = OfferSalePackageType.RIGHT_STEP_UP_SALE }
         );
         store.AddSalePackageDefinitionWithoutState(new() { Id = PLAIN, OfferType = OfferSalePackageType.NONE });
+        store.AddSalePackageDefinitionWithoutState(new() { Id = STARTER, Type = SalePackageType.STARTER_PACK });
+        store.AddSalePackageDefinitionWithoutState(new() { Id = FLOOR_UP, Type = SalePackageType.FLOOR_UP_PACK });
     }
 
     private static BaseHomeHooks Hooks => App.HomeHooks;
@@ -131,5 +138,44 @@ public sealed class PurchaseHookTests : WindowTest
             ],
             mSent.Select(sent => (sent.Command, sent.Data.BoolData, sent.Data.IntArrayData?.Length ?? 0))
         );
+    }
+
+    private static string Packs(UICommandData data) =>
+        string.Join(
+            ' ',
+            (data.ClientSalePackageDefinitions ?? [])
+                .Append(data.ClientSalePackageDefinition)
+                .OfType<ClientSalePackageDefinition>()
+                .Select(pack => pack.Id)
+        );
+
+    [Fact]
+    public void New_packs_wait_for_the_end_of_the_tutorial_and_then_only_the_first_or_a_floor_up_group_is_offered()
+    {
+        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = false;
+        Assert.False(Hooks.OnShowNewPacks([STARTER]));
+        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = true;
+        App.AppHooks.GrantDownloadPermission(LoadingGate.OFF_RAILS);
+        RunUntil(() => Assets.IsReady(LoadingGate.OFF_RAILS));
+        Drain();
+        Assert.Empty(mSent);
+
+        Assert.True(Hooks.OnShowNewPacks([FLOOR_UP, 999, STARTER]));
+        Assert.True(Hooks.OnShowNewPacks([STARTER, FLOOR_UP]));
+        Assert.True(Hooks.OnShowNewPacks([STEP_UP, PLAIN]));
+        Assert.True(Hooks.OnShowNewPacks([FLOOR_UP]));
+        Assert.True(Hooks.OnShowNewPacks([999]));
+        Drain();
+
+        Assert.Equal(
+            [
+                (HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW, 0, $"{FLOOR_UP} {STARTER}"),
+                (HOME_SALE_POPUP_WIN_SHOW, 0, $"{STARTER}"),
+                (HOME_STEPUP_POPUP_WIN_SHOW, STEP_UP, ""),
+                (HOME_SALE_POPUP_WIN_SHOW, 0, $"{FLOOR_UP}"),
+            ],
+            mSent.Select(sent => (sent.Command, sent.Data.IntData, Packs(sent.Data)))
+        );
+        Assert.All(mSent, sent => Assert.True(sent.Data.BoolData3));
     }
 }

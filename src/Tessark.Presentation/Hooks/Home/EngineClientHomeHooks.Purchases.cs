@@ -15,6 +15,43 @@ public sealed partial class EngineClientHomeHooks
     public override void OnHomeRefreshStepUpSalePopupWin(int stepUpSalePackId) =>
         Windows.SendUpdateImmediate(HOME_STEPUP_POPUP_WIN_SHOW, new() { BoolData = true, IntData = stepUpSalePackId });
 
+    /// <summary>
+    /// Offers the first of the newly offered packs, or all of them where a floor-up pack leads, once the player is past
+    /// the tutorial and its content is there; until then the packs wait for a later pass.
+    /// </summary>
+    public override bool OnShowNewPacks(List<int> packIds)
+    {
+        if (!Home.HomePlayerInfoManager.FlagForPostFtueContent || !Assets.IsReady(LoadingGate.OFF_RAILS))
+            return false;
+
+        // A pack that the store no longer knows has nothing to show.
+        List<ClientSalePackageDefinition> packs = [];
+        foreach (int id in packIds)
+        {
+            if (Home.HomeStoreManager.GetSalePackDefinition(id) is { } pack)
+                packs.Add(pack);
+        }
+        foreach (ClientSalePackageDefinition pack in packs)
+            RecordPopupShown(pack);
+
+        if (packs is [])
+            return true;
+        ClientSalePackageDefinition first = packs[0];
+        if (first.Type == SalePackageType.FLOOR_UP_PACK && packs.Count > 1)
+            Windows.SendCommandImmediate(
+                HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW,
+                new() { BoolData3 = true, ClientSalePackageDefinitions = [.. packs] }
+            );
+        else if (first.IsStepUp)
+            Windows.SendCommand(HOME_STEPUP_POPUP_WIN_SHOW, new() { BoolData3 = true, IntData = first.Id });
+        else
+            Windows.SendCommandImmediate(
+                HOME_SALE_POPUP_WIN_SHOW,
+                new() { BoolData3 = true, ClientSalePackageDefinition = first }
+            );
+        return true;
+    }
+
     public override void OnHomePurchaseStarted(SalePurchaseInfo salePurchaseInfo)
     {
         if (FindStepUpPackage(salePurchaseInfo) is not null)
@@ -86,6 +123,20 @@ public sealed partial class EngineClientHomeHooks
                     IntData = salePurchaseInfo.SalePackageDefinitionId,
                     IntData2 = salePurchaseInfo.SaleDefinitionId.SaleIndex,
                 }
+            );
+    }
+
+    /// <summary>A floor-up pack comes back for a player at the top league, so its pop-up counts as a recurring one.</summary>
+    private void RecordPopupShown(ClientSalePackageDefinition pack)
+    {
+        if (pack.Type == SalePackageType.STARTER_PACK)
+            ClientAnalytics.Instance.PurchaseFunnel("InitialPopupShow", "StarterPack");
+        else if (pack.Type == SalePackageType.FLOOR_UP_PACK)
+            ClientAnalytics.Instance.PurchaseFunnel(
+                Home.HomePlayerInfoManager.CurrentLeague == LeagueConfig.MaxLeague
+                    ? "ReoccurringPopupShow"
+                    : "InitialPopupShow",
+                "FloorUpPack"
             );
     }
 
