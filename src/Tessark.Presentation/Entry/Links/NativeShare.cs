@@ -21,6 +21,10 @@ public sealed class NativeShare
         return this;
     }
 
+    /// <summary>Passes on a link under the words that introduce it, which also make the subject.</summary>
+    public static void ShareLink(string words, string link) =>
+        new NativeShare().SetSubject(words).SetText($"{words}\n\n{link}").Share();
+
     public void Share()
     {
         if (mSubject.Length == 0 && mText.Length == 0)

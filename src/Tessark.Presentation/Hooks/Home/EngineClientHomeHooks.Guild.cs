@@ -98,7 +98,9 @@ public sealed partial class EngineClientHomeHooks
     /// <summary>The player's name goes into the words once; a name that holds the placeholder is not expanded again.</summary>
     private void ShareInvitation(string link, string words)
     {
-        string message = words.Replace(NAME_PLACEHOLDER, Home.HomePlayerInfoManager.Name, StringComparison.Ordinal);
-        new NativeShare().SetSubject(message).SetText($"{message}\n\n{link}").Share();
+        NativeShare.ShareLink(
+            words.Replace(NAME_PLACEHOLDER, Home.HomePlayerInfoManager.Name, StringComparison.Ordinal),
+            link
+        );
     }
 }
