@@ -22,12 +22,7 @@ public sealed partial class EngineClientAppHooks
     {
         Windows.SendCommand(
             APP_CONFIRM_WIN_SHOW,
-            new()
-            {
-                StringData = Localize(ConfirmWinLocalization.SERVER_MESSAGE_TITLE),
-                StringData2 = Localize(body),
-                BoolData = true,
-            }
+            ConfirmDialog.Notice(Localize(ConfirmWinLocalization.SERVER_MESSAGE_TITLE), Localize(body))
         );
         Windows.SendCommand(battleButton);
         Windows.SendCommand(HOME_EVENT_DETAILS_WIN_CHANGE_BATTLE_AVAILABILITY);

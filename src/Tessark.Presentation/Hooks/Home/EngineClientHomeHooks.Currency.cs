@@ -14,12 +14,10 @@ public sealed partial class EngineClientHomeHooks
     public override void ShowStaminaAlreadyFullConfirmWin() =>
         Windows.SendCommandImmediate(
             APP_CONFIRM_WIN_SHOW,
-            new()
-            {
-                StringData = Localize(ConfirmWinLocalization.STAMINA_ALREADY_FULL_TITLE),
-                StringData2 = Localize(ConfirmWinLocalization.STAMINA_ALREADY_FULL_DESCRIPTION),
-                BoolData = true,
-            }
+            ConfirmDialog.Notice(
+                Localize(ConfirmWinLocalization.STAMINA_ALREADY_FULL_TITLE),
+                Localize(ConfirmWinLocalization.STAMINA_ALREADY_FULL_DESCRIPTION)
+            )
         );
 
     public override void ShowNotEnoughCurrencyConfirmWin() =>

@@ -16,17 +16,12 @@ public sealed partial class EngineClientHomeHooks
             );
             return;
         }
-        Windows.SendCommand(
-            APP_CONFIRM_WIN_SHOW,
-            new()
-            {
-                StringData = Localize(FriendsLocalization.ADD_FRIEND_FROM_INVITE_TITLE)
-                    .Replace(NAME_PLACEHOLDER, friendName),
-                StringData2 = Localize(FriendsLocalization.ADD_FRIEND_FROM_INVITE_BODY)
-                    .Replace(NAME_PLACEHOLDER, friendName),
-                OkAction = () => Home.HomeFriendManager.SendFriendRequestMessage(friendHash, false, inviteToken),
-            }
+        UICommandData question = ConfirmDialog.Question(
+            Localize(FriendsLocalization.ADD_FRIEND_FROM_INVITE_TITLE).Replace(NAME_PLACEHOLDER, friendName),
+            Localize(FriendsLocalization.ADD_FRIEND_FROM_INVITE_BODY).Replace(NAME_PLACEHOLDER, friendName),
+            () => Home.HomeFriendManager.SendFriendRequestMessage(friendHash, false, inviteToken)
         );
+        Windows.SendCommand(APP_CONFIRM_WIN_SHOW, question);
     }
 
     public override void OnHomeFriendMatchRequested(

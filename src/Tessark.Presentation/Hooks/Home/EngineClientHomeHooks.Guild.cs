@@ -87,12 +87,10 @@ public sealed partial class EngineClientHomeHooks
     public override void OnLeaderSendGuildMessageSuccess() =>
         Windows.SendCommand(
             APP_CONFIRM_WIN_SHOW,
-            new()
-            {
-                StringData = Localize(ConfirmWinLocalization.GUILD_MESSAGE_SENT_TITLE),
-                StringData2 = Localize(ConfirmWinLocalization.GUILD_MESSAGE_SENT_TEXT),
-                BoolData = true,
-            }
+            ConfirmDialog.Notice(
+                Localize(ConfirmWinLocalization.GUILD_MESSAGE_SENT_TITLE),
+                Localize(ConfirmWinLocalization.GUILD_MESSAGE_SENT_TEXT)
+            )
         );
 
     /// <summary>The player's name goes into the words once; a name that holds the placeholder is not expanded again.</summary>

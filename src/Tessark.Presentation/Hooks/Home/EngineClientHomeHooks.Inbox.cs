@@ -87,15 +87,7 @@ public sealed partial class EngineClientHomeHooks
         if (title == ConfirmWinLocalization.NONE)
             return;
 
-        Windows.SendCommand(
-            UICommand.APP_CONFIRM_WIN_SHOW,
-            new()
-            {
-                StringData = Localize(title),
-                StringData2 = Localize(text),
-                BoolData = true,
-            }
-        );
+        Windows.SendCommand(UICommand.APP_CONFIRM_WIN_SHOW, ConfirmDialog.Notice(Localize(title), Localize(text)));
     }
 
     public override void OnPlayerUpdated() { }

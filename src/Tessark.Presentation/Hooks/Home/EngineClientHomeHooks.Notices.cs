@@ -12,12 +12,10 @@ public sealed partial class EngineClientHomeHooks
             return;
         Windows.SendCommand(
             APP_CONFIRM_WIN_SHOW,
-            new()
-            {
-                StringData = Localize(ConfirmWinLocalization.SERVER_MESSAGE_TITLE),
-                StringData2 = App.LocalizationManager.GetLocalizedString(message.BannerText),
-                BoolData = true,
-            }
+            ConfirmDialog.Notice(
+                Localize(ConfirmWinLocalization.SERVER_MESSAGE_TITLE),
+                App.LocalizationManager.GetLocalizedString(message.BannerText)
+            )
         );
     }
 

@@ -88,11 +88,8 @@ public sealed partial class EngineClientHomeHooks
     {
         Windows.SendCommandImmediate(
             APP_CONFIRM_WIN_SHOW,
-            new()
+            ConfirmDialog.Notice("", Localize(ConfirmWinLocalization.PURCHASE_CANCELED)) with
             {
-                StringData = "",
-                StringData2 = Localize(ConfirmWinLocalization.PURCHASE_CANCELED),
-                BoolData = true,
                 BoolData4 = true,
             }
         );
@@ -104,12 +101,10 @@ public sealed partial class EngineClientHomeHooks
     public override void OnHomeStoreOutdated() =>
         Windows.SendCommand(
             APP_CONFIRM_WIN_SHOW,
-            new()
-            {
-                StringData = Localize(ConfirmWinLocalization.STORE_DATA_OUTDATE_TITLE),
-                StringData2 = Localize(ConfirmWinLocalization.STORE_DATA_OUTDATE_TEXT),
-                BoolData = true,
-            }
+            ConfirmDialog.Notice(
+                Localize(ConfirmWinLocalization.STORE_DATA_OUTDATE_TITLE),
+                Localize(ConfirmWinLocalization.STORE_DATA_OUTDATE_TEXT)
+            )
         );
 
     /// <summary>Tells the step-up window which of its sales did not go through.</summary>

@@ -22,14 +22,13 @@ public sealed partial class EngineClientHomeHooks
     public override void ShowOmbrelPassEosRewards() =>
         Windows.SendCommandImmediate(
             APP_CONFIRM_WIN_SHOW,
-            new()
+            ConfirmDialog.Blocking(
+                "",
+                Localize(OmbrelPassLocalization.EOS_REWARDS_MESSAGE),
+                DisplayOmbrelPassEosRewards
+            ) with
             {
-                StringData = "",
-                StringData2 = Localize(OmbrelPassLocalization.EOS_REWARDS_MESSAGE),
-                BoolData = true,
-                BoolData2 = true,
                 BoolData4 = true,
-                OkAction = DisplayOmbrelPassEosRewards,
             }
         );
 
