@@ -89,6 +89,19 @@ public sealed class WaitingWindowTests : WindowTest
     }
 
     [Fact]
+    public void Starting_the_home_takes_both_waiting_windows_down_whatever_windows_are_loaded()
+    {
+        foreach (Action show in (Action[])[() => Loading.Show(default), () => App.ShowReconnectingWindow("test")])
+        {
+            show();
+            Windows.Update();
+            App.AppHooks.OnStartHome(cameFromBattle: false);
+            Host.Step(3);
+            Assert.Equal((false, false), (IsUp(LOADING), IsUp(RECONNECTING)));
+        }
+    }
+
+    [Fact]
     public void Left_up_at_home_the_reconnecting_window_closes_after_two_seconds_each_time()
     {
         Log.Clear();

@@ -51,10 +51,7 @@ public sealed partial class EngineClientAppHooks
         if (!tutorial.IsInFirstStepOfFirstFTUE)
         {
             App.HideReconnectingWindow("OnStartHome not first FTUE");
-
-            // With no home window to take over, the screen would be left black.
-            if (Windows.IsCommandRegistered(HOME_HOME_WIN_SHOW))
-                App.HideLoadingWindow("OnStartHome not first FTUE");
+            App.HideLoadingWindow("OnStartHome not first FTUE");
         }
         if (tutorial.NeedsSetup)
             tutorial.Setup();
