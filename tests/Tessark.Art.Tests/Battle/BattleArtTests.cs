@@ -39,6 +39,26 @@ public sealed class BattleArtTests : ArtTest
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void AShootingBuildingHasALaunchPointForEachLevelOfEachSide()
+    {
+        (string, int, int)[] shooters =
+        [
+            .. BattleCast
+                .Buildings.Select(design => BuiltInAssets.Load<SceneObject>(BuildingTemplates.Path(design.Key))!)
+                .Where(art => art.Get<ProjectileStartPosition>() is not null)
+                .Select(art =>
+                {
+                    BuildingLevelController levels = art.Get<BuildingLevelController>()!;
+                    int launchPoints = art.Get<ProjectileStartPosition>()!.ProjectileStartPositionNode.Length;
+                    return (art.Name, launchPoints, levels.HomeTeam.Length + levels.EnemyTeam.Length);
+                }),
+        ];
+
+        Assert.Contains(shooters, shooter => shooter.Item3 > 2);
+        Assert.All(shooters, shooter => Assert.Equal(shooter.Item3, shooter.Item2));
+    }
+
     [Theory]
     [InlineData(BattleViewController.NOFF_NOFF_PATH)]
     [InlineData(DeployPreview.FOREVER_NOFF_NOFF_PATH)]

@@ -67,7 +67,7 @@ internal static class BuildingTemplates
                 .Also(each => each.SetActive(false));
         root.Add(new DestructionState { DestructionLevels = [Stage(0, 1), Stage(1, 0.6f)] });
 
-        Mark(root, key, shoots: building.Attack is not null);
+        Mark(root, key, shootingLevels: building.Attack is null ? 0 : building.Upgrades + 1);
         if (building.Upgrades > 0)
             Pulses(root, key);
         if (building.Role == BattleSharedConstants.EntityType.HOME_BASE)
@@ -84,8 +84,11 @@ internal static class BuildingTemplates
         return root;
     }
 
-    /// <summary>The health bar over the roof; shots leave from the top and strike the middle.</summary>
-    private static void Mark(SceneObject root, string key, bool shoots)
+    /// <summary>
+    /// The health bar over the roof; shots leave from the top and strike the middle. A shooter's launch points are one
+    /// for each level of the home side, then one for each level of the away side; every level shoots from the top.
+    /// </summary>
+    private static void Mark(SceneObject root, string key, int shootingLevels)
     {
         float height = FigureArt.BuildingHeight(key);
         SceneObject bar = root.Child("HealthBar");
@@ -94,11 +97,14 @@ internal static class BuildingTemplates
         SceneObject middle = root.Child("Middle");
         middle.Transform.LocalPosition = new(0, height * 0.5f, 0);
         root.Add<ProjectileTargetPosition>().ProjectileTargetPositionNode = middle;
-        if (!shoots)
+        if (shootingLevels == 0)
             return;
         SceneObject muzzle = root.Child("Muzzle");
         muzzle.Transform.LocalPosition = new(0, height * 0.85f, -0.01f);
-        root.Add<ProjectileStartPosition>().ProjectileStartPositionNode = [muzzle];
+        root.Add<ProjectileStartPosition>().ProjectileStartPositionNode =
+        [
+            .. Enumerable.Repeat(muzzle, 2 * shootingLevels),
+        ];
     }
 
     /// <summary>A golden ring about the foot that breathes while it is shown.</summary>
