@@ -122,8 +122,10 @@ internal static class SampleRules
             FriendReferralClaimLevel = 3,
             FriendReferralInviteeGems = 50,
 
-            // There is no store page to rate the game on and no community to join, so neither is offered.
+            // There is no store page to rate the game on and no community to join, so neither is offered. The stall
+            // limit is still one that a player must reach, or each chest would be refused the question for stalls.
             MaxRateUsFlowAttempts = 0,
+            RateUsStalls = 3,
             DiscordUrl = "",
             AppStoreLinkAndroid = "",
             AppStoreLinkIOS = "",

@@ -85,6 +85,16 @@ public sealed class PromptHookTests : WindowTest
     }
 
     [Fact]
+    public void The_shipped_rules_offer_no_rating_and_blame_no_stalls_for_it()
+    {
+        ClientDevice.Quality = DeviceQuality.HD;
+        App.HomeHooks.ShowRateUsWinAfterChestOpening(ChestSlot.BATTLEPOINT);
+        Drain();
+        Assert.False(IsUp(CONFIRM));
+        Assert.False(Log.Contains("Abandoning rate flow"));
+    }
+
+    [Fact]
     public void Two_yeses_lead_to_the_store_page()
     {
         OpenChest(ChestSlot.BATTLEPOINT, seen: 0, claimed: 3, stalls: 0);
