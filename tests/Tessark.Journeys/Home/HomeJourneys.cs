@@ -42,6 +42,14 @@ public sealed class HomeJourneys
             Assert.True(splash.SceneObject.IsActive);
         }
 
+        // From a teaser the back key leads to the battle tab, as it does from the cards.
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<FtueSplashController>();
+        game.WaitUntil(() => home.BattleWin is { SceneObject.IsActive: true }, "the back key leads to the battle tab");
+        Assert.Null(game.Find<ConfirmWinController>());
+        game.Tap(home.ShopButton);
+        game.WaitFor<FtueSplashController>();
+
         game.Tap(home.BattleButton);
         game.WaitUntilGone<FtueSplashController>();
         game.WaitUntil(() => home.BattleWin is { SceneObject.IsActive: true }, "the battle tab shows");
