@@ -107,27 +107,30 @@ internal static class ChestInventoryScreen
     private static ChestInventoryPlatform Platform(bool isHelpers) =>
         Widget<ChestInventoryPlatform>(platform =>
         {
+            // Only the helper's platform pictures someone waiting for a chest: the free platform has nobody to show,
+            // and stays empty until a chest is placed on it.
+            SceneElement[] idle = isHelpers
+                ? [Icon("hammer", 120).Tinted(Palette.Muted).Also(icon => platform.GoblinImage = icon.SceneObject)]
+                : [];
             SceneElement[] hire = isHelpers
                 ? [platform.BuyGoblinButton = SecondaryButton(out platform.BuyGoblinLargeText!, "hammer").Hidden()]
                 : [];
             return Column(
                     gap: 16,
-                    Layers(
+                    Layers([
                             platform.OpenFX = Effects.Glow(CHEST_SIZE + 120, Palette.Good).Hidden().SceneObject,
                             platform.OpenRushFX = Effects.Rays(CHEST_SIZE + 120, Palette.Accent).Hidden().SceneObject,
                             platform.Shadow = Box(CHEST_SIZE, 36)
                                 .Backed(Surfaces.Fill(Palette.Ink.WithAlpha(0.45f)), takesPointer: false)
                                 .At(Alignment.BOTTOM)
                                 .Hidden(),
-                            platform.GoblinImage = Icon(isHelpers ? "hammer" : "player", 120)
-                                .Tinted(Palette.Muted)
-                                .SceneObject,
+                            .. idle,
                             platform.ChestImage = Icon("chest", CHEST_SIZE).Hidden(),
                             platform.ChestInfoButton = InfoButton()
                                 .At(Alignment.TOP_RIGHT, -8, -8)
                                 .Also(button => platform.ChestInfo = button.SceneObject)
-                                .Hidden()
-                        )
+                                .Hidden(),
+                        ])
                         .Sized(PLATFORM_WIDTH - 48, CHEST_SIZE + 40),
                     platform.TimerText = Number(TextStyles.HEADING).Hidden(),
                     Layers([
