@@ -41,9 +41,19 @@ internal static class LevelUpScreens
                                     win.slot0 = StatSlot(),
                                     win.slot1 = StatSlot(),
                                     win.slot2 = StatSlot(),
+                                    // The copies before and after, as two bars with the step between them, like the
+                                    // levels above: the bar that was filled to upgrade, and the one toward the next.
                                     Row(
                                         gap: 16,
-                                        win.PrevBarValueLabel = Caption(Palette.Muted),
+                                        Box(
+                                                160,
+                                                40,
+                                                Picture(Surfaces.Track).Stretched(),
+                                                Picture(Surfaces.Fill(Palette.Good.WithAlpha(0.6f))).Sized(152, 32),
+                                                win.PrevBarValueLabel = Number(TextStyles.CAPTION, Palette.Muted)
+                                            )
+                                            .Named("PrevBar"),
+                                        Icon("right", 40).Tinted(Palette.Gold),
                                         Box(
                                             320,
                                             40,
