@@ -153,11 +153,13 @@ internal static class ReplayHud
         Column(
                 gap: 16,
                 win.ReplaySpeedTitleText = Label().Width(260),
+                // The pictures already say pause or play; the label's glyph, drawn beside them, would say it twice.
                 win.PauseBtn = Control(
-                    out win.PauseBtnLabel,
-                    win.PauseBtnPauseImage = Icon("pause", 56).SceneObject,
-                    win.PauseBtnPlayImage = Icon("play", 56).Hidden().SceneObject
-                ),
+                        out win.PauseBtnLabel,
+                        win.PauseBtnPauseImage = Icon("pause", 56).SceneObject,
+                        win.PauseBtnPlayImage = Icon("play", 56).Hidden().SceneObject
+                    )
+                    .Also(_ => win.PauseBtnLabel.Hidden()),
                 win.FastForwardBtn = Control(
                     out win.FastForwardBtnLabel,
                     win.SpeedX1Image = Icon("right", 56).SceneObject,

@@ -1,0 +1,66 @@
+namespace Tessark.Art.Tests;
+
+/// <summary>How some windows read to a player: nothing pictured that is not there, and nothing said twice.</summary>
+public sealed class WindowLookTests : ArtTest
+{
+    private T Window<T>(string path)
+        where T : Component
+    {
+        SceneObject shown = Assets.Load<SceneObject>(path)!.Clone(Ui);
+        shown.SetActive(true);
+        Host.Advance(0.5);
+        return shown.Get<T>()!;
+    }
+
+    [Fact]
+    public void AnEmptyFreePlatformPicturesNobodyWhileTheHelpersPlatformPicturesItsHelper()
+    {
+        var inventory = Window<ChestInventoryWinController>("UI/prefab_misc/ChestInventoryWin");
+
+        Assert.Null(inventory.FreePlatform.GoblinImage);
+        Assert.NotNull(inventory.GoblinPlatform.GoblinImage);
+    }
+
+    [Fact]
+    public void TheCopiesBeforeAnUpgradeSitOnAFullBarOfTheirOwnAheadOfTheBarTowardTheNextLevel()
+    {
+        var levelUp = Window<CardLevelUpWinController>("UI/_FTUE/prefab_ftue/CardLevelUpWin");
+        levelUp.PrevBarValueLabel.Text = "2/2";
+        levelUp.NewBarValueLabel.Text = "2/4";
+        levelUp.newFill.FillAmount = 0.5f;
+        Host.Advance(0.1);
+        Screenshot("card-level-up-bars");
+
+        Rect before = levelUp.PrevBarValueLabel.RectTransform.WorldRect;
+        Rect after = levelUp.newFill.RectTransform.WorldRect;
+        Image? fullBar = levelUp
+            .SceneObject.GetAllInChildren<Image>()
+            .FirstOrDefault(image =>
+                image != levelUp.newFill
+                && image.SceneObject.IsLive
+                && image.FillAmount >= 1
+                && image.RectTransform.WorldRect.Width >= before.Width
+                && image.RectTransform.WorldRect.Contains(before.Center)
+                && !image.RectTransform.WorldRect.Overlaps(after)
+            );
+        Assert.NotNull(fullBar);
+        Assert.True(before.X + before.Width < after.X, $"{before} should lie left of {after}");
+    }
+
+    [Fact]
+    public void TheReplaysPauseControlShowsItsPictureAloneAndTheOtherControlsKeepTheirLabels()
+    {
+        // The window is not run here: its controls' pictures and labels are judged as the template sets them up.
+        var replay = Assets.Load<SceneObject>("UI/_FTUE/prefab_ftue/ReplayHUD")!.Get<ReplayHUDController>()!;
+
+        Assert.Equal(
+            (true, false, true, true),
+            (
+                replay.PauseBtnPauseImage.IsActive,
+                replay.PauseBtnLabel.SceneObject.IsActive,
+                replay.FastForwardBtnLabel.SceneObject.IsActive,
+                replay.FogBtnLabel.SceneObject.IsActive
+            )
+        );
+    }
+}
