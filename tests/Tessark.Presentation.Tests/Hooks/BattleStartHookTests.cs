@@ -26,11 +26,7 @@ public sealed class BattleStartHookTests : HudTest
 
     public BattleStartHookTests()
     {
-        foreach (UICommand cmd in gWatched)
-        {
-            Windows.UnregisterCommand(cmd);
-            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
-        }
+        Overhear(gWatched, mSent);
     }
 
     private IEnumerable<UICommand> Sent => mSent.Select(sent => sent.Command);

@@ -18,11 +18,7 @@ public sealed class CheckinAndSaleCanvasHookTests : WindowTest
 
     public CheckinAndSaleCanvasHookTests()
     {
-        foreach (UICommand cmd in gListened)
-        {
-            Windows.UnregisterCommand(cmd);
-            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
-        }
+        Overhear(gListened, mSent);
     }
 
     private static BaseHomeHooks Hooks => App.HomeHooks;

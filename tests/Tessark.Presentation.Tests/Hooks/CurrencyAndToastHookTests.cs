@@ -17,11 +17,7 @@ public sealed class CurrencyAndToastHookTests : WindowTest
 
     public CurrencyAndToastHookTests()
     {
-        foreach (UICommand cmd in gListened)
-        {
-            Windows.UnregisterCommand(cmd);
-            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
-        }
+        Overhear(gListened, mSent);
     }
 
     private static BaseHomeHooks Hooks => App.HomeHooks;

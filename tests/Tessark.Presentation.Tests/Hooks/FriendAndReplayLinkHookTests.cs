@@ -13,11 +13,7 @@ public sealed class FriendAndReplayLinkHookTests : WindowTest
     public FriendAndReplayLinkHookTests()
     {
         ArtCatalog.Install();
-        foreach (UICommand cmd in gListened)
-        {
-            Windows.UnregisterCommand(cmd);
-            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
-        }
+        Overhear(gListened, mSent);
     }
 
     private static BaseHomeHooks Hooks => App.HomeHooks;

@@ -25,11 +25,7 @@ public sealed class GuildHookTests : WindowTest
 
     public GuildHookTests()
     {
-        foreach (UICommand cmd in gListened)
-        {
-            Windows.UnregisterCommand(cmd);
-            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
-        }
+        Overhear(gListened, mSent);
     }
 
     private static BaseHomeHooks Hooks => App.HomeHooks;

@@ -9,18 +9,7 @@ public sealed class MatchmakingHookTests : WindowTest
 
     public MatchmakingHookTests()
     {
-        foreach (
-            UICommand cmd in new[]
-            {
-                APP_SHOW_LOADING_WIN,
-                HOME_BATTLE_SEARCH_WIN_SHOW,
-                HOME_BATTLE_SEARCH_UPDATE_STATE,
-            }
-        )
-        {
-            Windows.UnregisterCommand(cmd);
-            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
-        }
+        Overhear([APP_SHOW_LOADING_WIN, HOME_BATTLE_SEARCH_WIN_SHOW, HOME_BATTLE_SEARCH_UPDATE_STATE], mSent);
     }
 
     [Theory]

@@ -24,11 +24,7 @@ public sealed class ProgressionHookTests : WindowTest
 
     public ProgressionHookTests()
     {
-        foreach (UICommand cmd in gListened)
-        {
-            Windows.UnregisterCommand(cmd);
-            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
-        }
+        Overhear(gListened, mSent);
     }
 
     private static BaseHomeHooks Hooks => App.HomeHooks;

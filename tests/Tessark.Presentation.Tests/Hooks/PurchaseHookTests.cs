@@ -30,11 +30,7 @@ public sealed class PurchaseHookTests : WindowTest
 
     public PurchaseHookTests()
     {
-        foreach (UICommand cmd in gListened)
-        {
-            Windows.UnregisterCommand(cmd);
-            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
-        }
+        Overhear(gListened, mSent);
         HomeStoreManager store = App.HomeManager.HomeStoreManager;
         store.AddSalePackageDefinitionWithoutState(
             new() { Id = STEP_UP, OfferType = OfferSalePackageType.RIGHT_STEP_UP_SALE }

@@ -25,11 +25,7 @@ public sealed class TutorialHookTests : WindowTest
 
     public TutorialHookTests()
     {
-        foreach (UICommand cmd in gListened)
-        {
-            Windows.UnregisterCommand(cmd);
-            Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
-        }
+        Overhear(gListened, mSent);
         mRootGroup = Main.Instance.uiCanvas.GetOrAdd<CanvasGroup>();
     }
 

@@ -65,6 +65,16 @@ public abstract class WindowTest : HostedTest
         Drain();
     }
 
+    /// <summary>Takes the commands from their windows, and adds each one sent, with its record, to <paramref name="sent"/>.</summary>
+    protected static void Overhear(IEnumerable<UICommand> commands, List<(UICommand Command, UICommandData Data)> sent)
+    {
+        foreach (UICommand cmd in commands)
+        {
+            Windows.UnregisterCommand(cmd);
+            Windows.RegisterControllerlessCommand(cmd, data => sent.Add((cmd, data)));
+        }
+    }
+
     protected void Drain() => RunUntil(() => !Windows.AreAnyCommandsOrUpdatesQueued());
 
     /// <summary>Clicks a button, late enough for the debouncer, and lets what that queues fire.</summary>

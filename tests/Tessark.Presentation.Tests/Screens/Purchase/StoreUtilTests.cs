@@ -11,18 +11,7 @@ public sealed class StoreUtilTests : WindowTest
 
     public StoreUtilTests()
     {
-        foreach (
-            UICommand command in new[]
-            {
-                HOME_OUT_OF_RESOURCES_WIN_SHOW,
-                HOME_SALE_POPUP_WIN_HIDE,
-                HOME_RUNE_SALE_WARNING_WIN_SHOW,
-            }
-        )
-        {
-            Windows.UnregisterCommand(command);
-            Windows.RegisterControllerlessCommand(command, data => mSent.Add((command, data)));
-        }
+        Overhear([HOME_OUT_OF_RESOURCES_WIN_SHOW, HOME_SALE_POPUP_WIN_HIDE, HOME_RUNE_SALE_WARNING_WIN_SHOW], mSent);
     }
 
     private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
