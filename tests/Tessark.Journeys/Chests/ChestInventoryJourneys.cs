@@ -157,6 +157,23 @@ public sealed class ChestInventoryJourneys : IDisposable
         );
     }
 
+    [Fact]
+    public void TheGemsPanelOpensByAQuickClickAndClosesByTheBackKeyBeforeTheInventoryDoes()
+    {
+        ChestInventoryWinController inventory = OpenInventory();
+        mGame.QuickClick(inventory.CurrencyInfoBtn);
+        mGame.WaitUntil(() => inventory.CurrencyInfoPopup.IsLive, "the gems' panel shows");
+        mGame.Wait(0.5);
+        Assert.True(inventory.CurrencyInfoPopup.IsLive, "the panel stays up after the tap that opened it");
+        mGame.WaitFor(Text(HomeWinLocalization.PREMIUM_CURRENCY_TITLE));
+        mGame.Screenshot("chests-inventory-gems");
+
+        mGame.Press(Key.ESCAPE);
+        mGame.WaitUntil(() => !inventory.CurrencyInfoPopup.IsLive, "the back key closes the panel");
+        mGame.Wait(0.5);
+        Assert.True(inventory.SceneObject.IsLive, "the inventory stays open");
+    }
+
     private ChestInventoryWinController OpenInventory()
     {
         ChestListController row = mGame.WaitFor<ChestListController>();

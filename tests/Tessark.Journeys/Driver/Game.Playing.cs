@@ -36,6 +36,20 @@ public sealed partial class Game
         Wait(SETTLE_SECONDS);
     }
 
+    /// <summary>
+    /// Clicks an element with the press and the release in one frame, as a quick mouse or a touchpad may deliver them.
+    /// </summary>
+    public void QuickClick(SceneElement element)
+    {
+        WaitUntil(() => IsInReach(element), $"'{element.SceneObject.Path}' can be clicked");
+        Host.Send(
+            new Tessark.Engine.InputEvent.MouseMoved(MiddleOf(element)),
+            new Tessark.Engine.InputEvent.ButtonChanged(MouseButton.LEFT, IsDown: true),
+            new Tessark.Engine.InputEvent.ButtonChanged(MouseButton.LEFT, IsDown: false)
+        );
+        Wait(SETTLE_SECONDS);
+    }
+
     public void Drag(SceneElement element, Vector2 to)
     {
         WaitUntil(() => IsInReach(element), $"'{element.SceneObject.Path}' can be dragged");

@@ -15,6 +15,9 @@ public sealed class ClickAwayCommand : Component, IHoverHandler
     /// <summary>Whether the button went down while this was on. The release of the tap that opened it is not away.</summary>
     private bool mWasPressedWhileOn;
 
+    /// <summary>A quick click may press and let go in the frame that opens the pop-up: that press came before it.</summary>
+    private int mShownInFrame;
+
     public void SetCommand(UICommand cmd) => mCmd = cmd;
 
     public void SetAction(Action? action) => mAction = action;
@@ -58,6 +61,7 @@ public sealed class ClickAwayCommand : Component, IHoverHandler
     protected override void OnEnabled()
     {
         mHasFocus = mUICommandSent = mLostFocusWithSubWindowActive = mWasPressedWhileOn = false;
+        mShownInFrame = FrameTime.FrameCount;
         Main.Instance?.WinManager?.OnPopUpShown(this);
     }
 
@@ -65,7 +69,7 @@ public sealed class ClickAwayCommand : Component, IHoverHandler
 
     protected override void OnFrame()
     {
-        mWasPressedWhileOn |= Mouse.WasPressed();
+        mWasPressedWhileOn |= Mouse.WasPressed() && FrameTime.FrameCount != mShownInFrame;
         if (!mHasFocus && Mouse.WasReleased() && mWasPressedWhileOn)
             CloseAsIfTappedAway();
     }
