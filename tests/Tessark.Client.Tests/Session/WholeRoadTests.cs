@@ -84,17 +84,23 @@ public sealed class WholeRoadTests : ClientTest
     [Theory]
     [InlineData(UdpType.ENET)]
     [InlineData(UdpType.DUAL_CHANNEL)]
-    public void ABattleOfferedOverENetIsFoughtOverTcpAloneWhereTheLibraryIsMissing(UdpType battleTransport)
+    public void BattlesOfferedOverENetAreFoughtOverTcpAloneWhereTheLibraryIsMissing(UdpType battleTransport)
     {
         Options = Options with { BattleTransport = battleTransport };
         BattleManager.CanLoadENet = () => false;
         StartAtHome();
-        EnterBattle();
-        Assert.Equal(UdpType.VYXNET, Assert.Single(Battle.BattleClientArrayOrNull!).UdpType);
-        CastATroop();
-        SeeTheBattleOut();
+        for (int battles = 1; battles <= 2; battles++)
+        {
+            Forget();
+            EnterBattle();
+            Assert.Equal(UdpType.VYXNET, Assert.Single(Battle.BattleClientArrayOrNull!).UdpType);
+            CastATroop();
+            SeeTheBattleOut();
+            GoHome();
+        }
 
-        Assert.Equal(1, App.GamePlayStats.NumBattlesFinished);
+        // The missing library is said once, not at every battle.
+        Assert.Equal(2, App.GamePlayStats.NumBattlesFinished);
         Assert.Equal(LogType.WARNING, Log.Single("The ENet library could not be loaded").LogType);
     }
 

@@ -20,6 +20,9 @@ public sealed partial class BattleManager
     /// <summary>Whether the ENet library loads on this machine. Tests pretend that it is missing.</summary>
     internal static Func<bool> CanLoadENet { get; set; } = LoadsENet;
 
+    /// <summary>Whether the log has said that battles go over TCP, which it says once a run.</summary>
+    private static bool gToldOfTcpInstead;
+
     public IBattleClient[]? BattleClientArrayOrNull { get; private set; }
     public IBattleClient? BattleClient => BattleClientArrayOrNull?[mBattleClientIndex];
     public bool IsAReconnectedBattle { get; private set; }
@@ -55,7 +58,7 @@ public sealed partial class BattleManager
     /// <summary>Without a connection the message is dropped.</summary>
     public void SendBattleMessage(IMessage message) => BattleClient?.SendMessage(message);
 
-    internal static void ResetForTests() => CanLoadENet = LoadsENet;
+    internal static void ResetForTests() => (CanLoadENet, gToldOfTcpInstead) = (LoadsENet, false);
 
     private static bool LoadsENet() => ENetHost.IsAvailable;
 
@@ -142,7 +145,9 @@ public sealed partial class BattleManager
         // A battle server takes TCP on the port of its ENet link, which is what the dual channel's fallback relies on.
         if (server.UdpType != UdpType.VYXNET && !CanLoadENet())
         {
-            Log.LogWarning("The ENet library could not be loaded, so the battle goes over TCP", gTag);
+            if (!gToldOfTcpInstead)
+                Log.LogWarning("The ENet library could not be loaded, so battles go over TCP", gTag);
+            gToldOfTcpInstead = true;
             return [Tcp(index: 0)];
         }
         return server.UdpType switch
