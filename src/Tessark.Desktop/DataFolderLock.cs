@@ -10,7 +10,11 @@ internal sealed class DataFolderLock(FileStream file) : IDisposable
     private const int EWOULDBLOCK = 11;
     private const int SHARING_VIOLATION = unchecked((int)0x80070020);
 
-    /// <summary>Null when the folder cannot be written, which the caller reports. The lock goes with the process.</summary>
+    /// <summary>
+    /// Null when the folder cannot be written, which the caller reports. The lock goes with the process, however it
+    /// ends, while the empty file stays: deleting it on the way out would let a copy that opened it a moment before
+    /// hold a lock on a file that no longer has a name, while a third one made a new file and locked that too.
+    /// </summary>
     /// <exception cref="IOException">Another copy holds it; the message says what to do.</exception>
     public static DataFolderLock? TryTake(string folder)
     {
@@ -18,21 +22,12 @@ internal sealed class DataFolderLock(FileStream file) : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            return new(
-                new FileStream(
-                    path,
-                    FileMode.OpenOrCreate,
-                    FileAccess.Write,
-                    FileShare.None,
-                    1,
-                    FileOptions.DeleteOnClose
-                )
-            );
+            return new(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
         }
         catch (IOException exception) when (IsHeldByAnother(exception))
         {
             throw new IOException(
-                $"another copy of the game is using {folder}; close it, or give this one another with --data DIR",
+                $"another copy of the game is using the data folder '{folder}'; close it, or give this one another with --data DIR",
                 exception
             );
         }

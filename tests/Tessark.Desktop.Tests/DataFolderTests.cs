@@ -18,6 +18,20 @@ public sealed class DataFolderTests : IsolatedTest
     }
 
     [Fact]
+    public async Task TheLockFileOfACopyThatWasKilledDoesNotTurnTheNextOneAway()
+    {
+        // A killed copy leaves its lock file behind, but its lock went with it.
+        string folder = Directory.CreateDirectory(Path.Combine(TempFolder, "a folder with spaces")).FullName;
+        File.WriteAllText(Path.Combine(folder, "game.lock"), "");
+
+        using var game = RunningProgram.Start("Tessark.Desktop", ["--data", folder, "--home", "127.0.0.1:1"]);
+
+        Assert.Equal(1, await game.ExitCodeAsync());
+        Assert.Contains("there is no display", Assert.Single(game.Errors));
+        Assert.True(File.Exists(Path.Combine(folder, "game.log")));
+    }
+
+    [Fact]
     public async Task TheLastRunsLogIsKeptBesideTheNewOne()
     {
         string log = Path.Combine(TempFolder, "game.log");

@@ -66,7 +66,8 @@ public sealed class WindowedGameTests : IsolatedTest
         using (var second = StartGame(display, TempFolder, home))
         {
             Assert.Equal(1, await second.ExitCodeAsync());
-            string refusal = $"run: another copy of the game is using {TempFolder}; close it, or give this one another";
+            string refusal =
+                $"run: another copy of the game is using the data folder '{TempFolder}'; close it, or give this one";
             Assert.StartsWith(refusal, Assert.Single(second.Errors), StringComparison.Ordinal);
         }
         using var alongside = StartGame(display, other, home);
