@@ -12,7 +12,7 @@ public partial class BaseHomeHooks
 
     public virtual void OnResolutionChanged() { }
 
-    public virtual void OnHomeStoreRefresh(bool popNewSalePack = false, int[]? newStarterPacksId = null) { }
+    public virtual void OnHomeStoreRefresh(bool popNewSalePack = false, int[]? newStarterPackIds = null) { }
 
     public virtual void OnHomeRefreshStepUpSalePopupWin(int stepUpSalePackId) { }
 
