@@ -126,11 +126,11 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
         (TrophySlider.Min, TrophySlider.Max, TrophySlider.Value) = (checkpoint, top, medals);
         TrophySliderLineFill.SetActive(medals >= checkpoint);
         TrophySliderParticles.SetActive(medals > checkpoint && medals <= eosRewardConfig.TrophyCount);
-        // With the top at the checkpoint the line has no length; it counts as empty.
+        // With the top at or below the checkpoint the line has no length: it is full only for a season's best past
+        // the checkpoint, where the ratio would divide by zero or turn its sign.
+        int highest = playerInfoManager.SeasonHighestTrophyCount;
         float fill =
-            top == checkpoint
-                ? 0
-                : (playerInfoManager.SeasonHighestTrophyCount - checkpoint) / (float)(top - checkpoint);
+            top <= checkpoint ? (highest > checkpoint ? 1 : 0) : (highest - checkpoint) / (float)(top - checkpoint);
         HighestTrophySlider.FillAmount = Math.Clamp(fill, 0, 1);
     }
 

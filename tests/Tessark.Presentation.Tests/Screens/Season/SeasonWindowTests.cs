@@ -238,5 +238,19 @@ public sealed class SeasonWindowTests : WindowTest
         panel.InitLastLineFill(reward, Player);
         Assert.False(panel.TrophySliderLineFill.SceneObject.IsActive);
         Assert.Equal(0, panel.HighestTrophySlider.FillAmount);
+
+        // So is it when the reward's trophies lie below that checkpoint too, unless the season's best passed it.
+        Player.SetMedals(TrophyTypeEnum.ONE_V_ONE, 0);
+        Player.SetMedals(TrophyTypeEnum.TWO_V_TWO, 0);
+        var low = new EndOfSeasonRewardConfig { ChestId = chest.Id, TrophyCount = lastCheckpoint / 2 };
+        foreach ((int highest, float expected) in new[] { (0, 0f), (lastCheckpoint / 4, 0f), (lastCheckpoint + 1, 1f) })
+        {
+            Player.SeasonHighestTrophyCount = highest;
+            panel.InitLastLineFill(low, Player);
+            Assert.Equal(
+                (false, expected),
+                (panel.TrophySliderLineFill.SceneObject.IsActive, panel.HighestTrophySlider.FillAmount)
+            );
+        }
     }
 }
