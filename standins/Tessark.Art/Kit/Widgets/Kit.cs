@@ -10,6 +10,9 @@ public static partial class Kit
     private const string CLOSE = "Close";
     private const float SCREEN_MARGIN = 32;
 
+    /// <summary>The room between a pop-up's frame and its content, on the left and on the right.</summary>
+    public const float POPUP_SIDE = 48;
+
     /// <summary>Puts a component, such as a list row's controller, on the element that is built for it.</summary>
     public static T Widget<T>(Func<T, SceneElement> build)
         where T : Component, new()
@@ -38,7 +41,7 @@ public static partial class Kit
         SceneObject frame = Column(content.FillWidth())
             .Named("Frame")
             .Backed(Surfaces.Dialog)
-            .Padded(new(48, 56, 48, 56))
+            .Padded(new(POPUP_SIDE, 56, POPUP_SIDE, 56))
             .Width(width)
             .With(Picture("crest").Sized(288, 64).OnEdge(Alignment.TOP, y: -2))
             .Also(panel => panel.Add(new FitToParent { Margin = SCREEN_MARGIN }))

@@ -3,10 +3,12 @@ namespace Tessark.Art;
 // The chests that a league's battles give, with their limits, and the panel of the chest that a season's end gives.
 public static partial class SeasonScreens
 {
+    private const float BATTLE_REWARDS_WIDTH = 1400;
+
     [Template("UI/_FTUE/prefab_ftue2/BattleRewardsPopUpWin")]
     private static SceneObject BattleRewards() =>
         Dialog<BattleRewardsWinController>(
-                width: 1400,
+                width: BATTLE_REWARDS_WIDTH,
                 win =>
                     Column(
                         gap: 16,
@@ -18,7 +20,12 @@ public static partial class SeasonScreens
                         ),
                         win.LeagueName = Title(),
                         win.RuneEssenceSubtitle = Body(Palette.Muted).Hidden(),
-                        ScrollRow(Row(gap: 16, win.ChestPrefab = RewardSlot()).Bind(out win.ChestContainer))
+                        // As wide as the pop-up at least, so that a few chests stand in its middle.
+                        ScrollRow(
+                                Row(gap: 16, win.ChestPrefab = RewardSlot())
+                                    .AtLeast(width: BATTLE_REWARDS_WIDTH - 2 * POPUP_SIDE)
+                                    .Bind(out win.ChestContainer)
+                            )
                             .Height(260)
                             .FillWidth(),
                         win.VictoryGold = Icon("gold", 56).SceneObject.Hidden(),

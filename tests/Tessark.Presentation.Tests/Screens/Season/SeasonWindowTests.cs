@@ -203,6 +203,11 @@ public sealed class SeasonWindowTests : WindowTest
         Host.Advance(1);
         Screenshot("battle-rewards", win.SceneObject);
 
+        // A row that fits stands in the middle of the pop-up.
+        Rect[] slots = [.. win.Slots.Select(slot => slot.RectTransform.WorldRect)];
+        float middle = (slots.Min(rect => rect.Min.X) + slots.Max(rect => rect.Max.X)) / 2;
+        Assert.Equal(win.LeagueName.RectTransform.WorldRect.Center.X, middle, 1f);
+
         Send(HOME_BATTLE_REWARDS_WIN_HIDE);
         Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });
         Assert.Equal(expected.Length, win.Slots.Count());
