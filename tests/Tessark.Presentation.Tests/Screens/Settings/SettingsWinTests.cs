@@ -163,6 +163,22 @@ public sealed class SettingsWinTests : WindowTest
     }
 
     [Fact]
+    public void A_paid_name_change_without_the_gems_for_it_opens_the_out_of_resources_window()
+    {
+        Player.FreeChangeNameCount = App.HomeManager.HomeStoreRules.NumberOfFreeNameChangesPlayerGets;
+        Player.PremiumCurrency = [0];
+        Windows.LoadHomeWin();
+        Send(HOME_HOME_WIN_SHOW);
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Press(Settings.ChangeNameBtn);
+        Settings.ChangeNameInputField.Text = "Morgana";
+        Press(Settings.ConfirmChangeNameBtn);
+        Drain();
+        Assert.True(IsUp(OUT_OF_RESOURCES));
+        Assert.Contains(Text(OutOfResWinLocalization.GEMS_WIN_TITLE), VisibleTexts());
+    }
+
+    [Fact]
     public void A_guest_may_link_or_move_the_account_and_a_failed_move_is_reported()
     {
         Send(HOME_SETTINGS_WIN_SHOW);
