@@ -234,6 +234,8 @@ public sealed class MotdWinController : BaseWinController
                 continue;
 
             SceneObject button = pool.GetOne(ButtonGridLayout);
+            // The pool hands its buttons back last first; the grid lays them out in the article's order.
+            button.BringToFront();
             button.IsActive = true;
             button.Require<MotdLinkButtonController>().Init(App, link);
             mLinkButtonList.Add(button);

@@ -80,6 +80,11 @@ public sealed class NewsWinTests : WindowTest
         );
         Assert.Equal(App.LocalizationManager.GetLocalizedString(plain.Motd!.Body), News.ContentText2.Text);
         Assert.Equal(2, News.LinkButtons.Count);
+        // The buttons come back from their pool, and still stand in the article's order.
+        Assert.Equal(
+            News.LinkButtons.Select(button => button.SiblingIndex).Order(),
+            News.LinkButtons.Select(button => button.SiblingIndex)
+        );
 
         PressBack();
         PressBack();
