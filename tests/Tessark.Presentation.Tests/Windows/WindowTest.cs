@@ -6,19 +6,24 @@ namespace Tessark.Presentation.Tests;
 /// </summary>
 public abstract class WindowTest : HostedTest
 {
+    private const ushort RELAYED_PORT = GameLink.HOME_PORT + 1;
+
     private readonly ServerOptions mOptions;
+    private readonly HomeRelay? mRelay;
     private GameServer? mServer;
 
     protected WindowTest()
         : this(onNewPlayer: null) { }
 
     /// <param name="onNewPlayer">Changes the player that the server makes for the test.</param>
-    protected WindowTest(Action<Player>? onNewPlayer)
+    /// <param name="relayed">Passes the home link through a <see cref="Relay"/> that shows what the client sent.</param>
+    protected WindowTest(Action<Player>? onNewPlayer, bool relayed = false)
     {
         Host.FrameSeconds = 0.02;
         Host.Stepping += seconds =>
         {
             Clock.Advance(TimeSpan.FromSeconds(seconds));
+            mRelay?.Pump();
             mServer?.Pump();
         };
         LocalPlatform.Install();
@@ -27,7 +32,10 @@ public abstract class WindowTest : HostedTest
             HomeTransport = TransportType.BRIDGE,
             Seed = 1,
             OnNewPlayer = onNewPlayer,
+            HomePort = relayed ? RELAYED_PORT : GameLink.HOME_PORT,
         };
+        if (relayed)
+            mRelay = new(RELAYED_PORT);
         StartServer();
         StartClient();
         RunUntilAtHome();
@@ -37,8 +45,11 @@ public abstract class WindowTest : HostedTest
     protected static WinManager Windows => Main.Instance.WinManager;
     protected static ConfirmWinController Confirm => Window<ConfirmWinController>(KestroController.CONFIRM);
 
+    protected HomeRelay Relay => mRelay ?? throw new InvalidOperationException("The test's home link is not relayed.");
+
     public override void Dispose()
     {
+        mRelay?.Dispose();
         StopServer();
         base.Dispose();
     }

@@ -203,6 +203,8 @@ public sealed partial class HomeWinController
             LoadStoreWin();
             StoreWin?.PreloadAssets();
         }
+        if (App.LocalConfig.HasNewStarterOrFloorUpPackNotification)
+            Home.HomeStoreManager.CheckForFloorupPack();
         StoreWin?.Show(default);
     }
 
