@@ -61,7 +61,10 @@ public static class ClientPotionUtil
     {
         if (buff.FixAmount == 0 && buff.FixAmountPercentage == 0)
             return name;
-        return name + " +" + (buff.FixAmount != 0 ? NumStr(buff.FixAmount) : NumStr(buff.FixAmountPercentage) + "%");
+        // The share is held as a fraction, as the battle and the quests apply it, and reads as a percentage.
+        return name
+            + " +"
+            + (buff.FixAmount != 0 ? NumStr(buff.FixAmount) : NumStr(buff.FixAmountPercentage * 100) + "%");
     }
 
     /// <summary>A type that the tables leave out is named after its enumeration member, in words.</summary>

@@ -495,8 +495,9 @@ public sealed class CardInfoTests : WindowTest
     [Theory]
     [InlineData(1f, 0f, " Level +1")]
     [InlineData(2.5f, 0f, " Level +2.5")]
-    [InlineData(0f, 12.5f, " Level +12.5%")]
-    [InlineData(0f, 0.5f, " Level +0.5%")]
+    [InlineData(0f, 0.125f, " Level +12.5%")]
+    [InlineData(0f, 0.1f, " Level +10%")]
+    [InlineData(0f, 0.005f, " Level +0.5%")]
     [InlineData(0f, 0f, " Level")]
     [InlineData(-1f, 0f, " Level +-1")]
     public void A_card_buff_reads_as_the_card_the_buff_and_its_amount(float amount, float percent, string end)
