@@ -142,6 +142,10 @@ public sealed class CardInfoJourneys : IDisposable
         );
         PotionInfoPopupWinController potion = mGame.WaitFor<PotionInfoPopupWinController>();
         mGame.Screenshot("cards-potion");
+        // The castle's potion raises its health by a tenth and lists no cards under an empty heading.
+        Assert.EndsWith(" +10%", potion.BuffDescription.Text);
+        Assert.False(potion.CardsAffectedTitle.SceneObject.IsLive);
+        Assert.False(potion.BuffedCardGrid.IsLive);
         mGame.Tap(potion.CloseButton);
         mGame.WaitUntilGone<PotionInfoPopupWinController>();
     }

@@ -65,6 +65,7 @@ public sealed class PotionInfoPopupWinController : BaseWinController
             BuffDescription.Text = text;
         }
 
+        bool changesCards = false;
         foreach (
             CardBuff buff in App.HomeManager.HomeCardManager.GetCombinedCardPotionBuffs(
                 info.CardPotionBuffs,
@@ -74,12 +75,16 @@ public sealed class PotionInfoPopupWinController : BaseWinController
         {
             if (CardConfig.Get(buff.CardId) is not { } card)
                 continue;
+            changesCards = true;
             PotionCardSlot slot = CardSlotPrefab.Clone(BuffedCardGrid);
             slot.Icon.Sprite = EngineUtil.GetCardSprite(card);
             slot.RarityImage.Sprite = EngineUtil.GetCardRarityImage(card.Rarity, card.IsSpell);
             slot.Label.Text = App.LocalizationManager.GetLocalizedString(card.Name);
             slot.SetActive(true);
         }
+        // A potion that works on the castle or the player alone has no cards to list under a heading.
+        CardsAffectedTitle.SetActive(changesCards);
+        BuffedCardGrid.GetInParents<ScrollView>()?.SetActive(changesCards);
 
         for (int i = 0; i < Stars.Length; i++)
             Stars[i].SetActive(i < info.Stars);
