@@ -81,7 +81,8 @@ public sealed partial class BattleResultsWinController : BaseWinController
     public TextLabel Enemy2GuildLabel;
     public Image Enemy2GuildIcon;
 
-    // Tab bodies.
+    // Tab bodies, and the frame that they share: a replay has no tab, so its frame goes too.
+    public SceneObject TabsFrame;
     public SceneObject currencyGrid;
     public SceneObject RewardsContainer;
     public SceneObject ResultsStats;
@@ -205,6 +206,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
         else
             ApplyNoConfig();
 
+        TabsFrame.SetActive(!IsReplay);
         if (!IsReplay)
             return;
         StatsTabBtn.SetActive(false);
@@ -275,7 +277,9 @@ public sealed partial class BattleResultsWinController : BaseWinController
         DeckBtnHilite.SetActive(false);
     }
 
-    /// <summary>Every switch of the missing screen off: the result, the players and the exit stay.</summary>
+    /// <summary>
+    /// Every switch of the missing screen off: the result, the players with their guilds and the exit stay.
+    /// </summary>
     private void ApplyNoConfig()
     {
         foreach (
@@ -300,12 +304,12 @@ public sealed partial class BattleResultsWinController : BaseWinController
                 Stats2v2BtnHiLite,
                 DeckBtnHilite,
                 RewardsTabBtnImg,
-                PlayerGuildLabel,
-                PlayerGuildIcon,
             }
         )
             element.SetActive(false);
         RewardsContainer.SetActive(true);
+        PlayerGuildLabel.SetActive(true);
+        PlayerGuildIcon.SetActive(true);
     }
 
     private static void SetTab(Button tab, TextLabel label, bool isShown)

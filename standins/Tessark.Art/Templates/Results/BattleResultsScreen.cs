@@ -23,7 +23,8 @@ internal static class BattleResultsScreen
                             Tabs(win),
                             Layers(Rewards(win), Statistics(win), Decks(win), BattlePoints(win))
                                 .Sized(BODY_WIDTH, BODY_HEIGHT)
-                                .Backed(Surfaces.Dialog),
+                                .Backed(Surfaces.Dialog)
+                                .Bind(out win.TabsFrame),
                             Buttons(win)
                         )
                         .At(Alignment.CENTER),

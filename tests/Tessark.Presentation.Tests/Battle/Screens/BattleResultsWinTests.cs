@@ -99,6 +99,25 @@ public sealed class BattleResultsWinTests : BattleScreenTest
     }
 
     [Fact]
+    public void A_replay_keeps_both_guild_lines_and_no_empty_tab_frame()
+    {
+        SetBattleFact(nameof(BattleManager.IsInReplay), true);
+        Player.GuildName = "Night Owls";
+        Register(withEvent: false);
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+        Host.Advance(0.5);
+
+        Assert.True(Results.PlayerGuildLabel.SceneObject.IsLive);
+        Assert.True(Results.PlayerGuildIcon.SceneObject.IsLive);
+        Assert.Equal("Night Owls", Results.PlayerGuildLabel.Text);
+        Assert.False(Results.TabsFrame.IsActive, "a replay has no tab, so no frame for one");
+        Assert.False(Results.RewardsTabBtn.SceneObject.IsActive);
+        Assert.True(Results.ContinueBtn.SceneObject.IsLive);
+        Screenshot("battle-results-replay", Results.SceneObject);
+    }
+
+    [Fact]
     public void A_replay_that_cannot_be_had_is_tried_again_after_ever_longer_waits()
     {
         int port = FreePort.Find();
