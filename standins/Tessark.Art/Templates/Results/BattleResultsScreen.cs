@@ -155,24 +155,20 @@ internal static class BattleResultsScreen
         Row(
                 gap: 32,
                 Column(
-                        gap: 16,
+                        gap: 24,
                         win.RewardTitle = Heading(Palette.Gold),
-                        win.currencyGrid = Row(
-                            gap: 32,
-                            win.MedalsContainer = Pill(
-                                    Icon("trophy", 56),
-                                    win.GainMedalsLabel = Number(TextStyles.HEADING)
-                                )
-                                .Spaced(12),
-                            win.CoinsContainer = Pill(Icon("gold", 56), win.GainCoinsLabel = Number(TextStyles.HEADING))
-                                .Spaced(12),
-                            win.BattlePointsContainer = Pill(
-                                    Icon("star", 56),
-                                    win.BattlePointsLabel = Number(TextStyles.HEADING)
-                                )
-                                .Spaced(12)
+                        // One shelf for all that the battle earned: the counters stand as tiles beside the reward
+                        // slots, so that a defeat's lone trophy change reads as a result, not as a stray number.
+                        Row(
+                            gap: 24,
+                            win.currencyGrid = Row(
+                                gap: 24,
+                                Counter("trophy", out win.MedalsContainer, out win.GainMedalsLabel),
+                                Counter("gold", out win.CoinsContainer, out win.GainCoinsLabel),
+                                Counter("star", out win.BattlePointsContainer, out win.BattlePointsLabel)
+                            ),
+                            win.RewardGrid = Row(gap: 24)
                         ),
-                        win.RewardGrid = Row(gap: 24),
                         win.NoRewardsLabel = Body(Palette.Muted).Hidden(),
                         win.LoadingAnim = Spinner(96).SceneObject.Hidden()
                     )
@@ -182,6 +178,12 @@ internal static class BattleResultsScreen
             .Padded(new(40, 32))
             .Also(_ => win.RewardSlot = RewardSlot())
             .Bind(out win.RewardsContainer);
+
+    /// <summary>A counter of the rewards: its currency's icon over the amount, on a tile like a reward slot's.</summary>
+    private static SceneObject Counter(string icon, out SceneObject container, out TextLabel amount) =>
+        container = Tile(Box(140, 140, Icon(icon, 112)), (amount = Number(TextStyles.TITLE)).Outlined().Width(140))
+            .Padded(16)
+            .Plays(Clips.PopIn);
 
     private static SceneObject Quests(BattleResultsWinController win) =>
         Column(

@@ -82,6 +82,12 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.Equal(isOrange, Results.GainMedalsLabel.Color != Color.White);
         Assert.True(Results.NoRewardsLabel.SceneObject.IsActive == !Results.currencyGrid.IsActive);
         Assert.False(Results.CoinsContainer.IsActive, "no coins were won, so no empty coin counter");
+        Host.Advance(0.5);
+        // A defeat's lone trophy change is the whole of its rewards: it must hold the frame, not dot its middle.
+        float share =
+            Results.MedalsContainer.RectTransform.WorldRect.Height / Results.TabsFrame.RectTransform.WorldRect.Height;
+        Assert.True(share > 0.3f, $"the trophy counter takes {share:P0} of the rewards frame's height");
+        Screenshot($"battle-results-loss{change}", Results.SceneObject);
     }
 
     [Fact]
