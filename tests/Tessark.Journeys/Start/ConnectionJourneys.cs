@@ -65,6 +65,43 @@ public sealed class ConnectionJourneys
         Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
     }
 
+    /// <summary>
+    /// A lost link closes the passing windows, such as the settings, and leaves the inbox, which still claims and
+    /// closes once the player is back.
+    /// </summary>
+    [Fact]
+    public void AWindowLeftOpenWhenTheServerIsLostStillWorksAfterReconnecting()
+    {
+        using var game = Game.StartAtHome(new() { UsesSocket = true });
+        // The home's managers are made anew on reconnecting, so the gold is read from whichever is current.
+        int Gold() =>
+            game.App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+        int gold = Gold();
+        game.ExpectError("OnClientError");
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        game.Wait(1);
+        game.Tap(game.WaitFor<BattleWinController>().HamburgerButton);
+        game.Tap("Inbox");
+        game.WaitFor("Welcome to Tessark");
+        Main.Instance.WinManager.SendCommand(UICommand.HOME_SETTINGS_WIN_SHOW);
+        game.WaitFor<SettingsWinController>();
+
+        game.StopServer();
+        game.WaitFor<ConfirmWinController>();
+        Assert.Null(game.Find<SettingsWinController>());
+        game.StartServer();
+        game.Tap("Reconnect");
+        game.WaitForHome();
+        game.Screenshot("start-server-lost-inbox");
+
+        game.Tap("Claim");
+        game.WaitFor("No Messages");
+        game.WaitUntil(() => Gold() > gold, "the gold arrives");
+        game.Tap(game.WaitFor<InboxWinController>().CloseWinBtn);
+        game.WaitUntilGone<InboxWinController>();
+        Assert.Null(game.Find<SettingsWinController>());
+    }
+
     [Fact]
     public void AServerThatEndsDuringTheSearchIsReportedAndReconnectingFindsThePlayerAtHome()
     {
