@@ -53,6 +53,9 @@ public sealed class ConnectionJourneys
     {
         using var game = Game.StartAtHome(new() { UsesSocket = true });
         string? player = game.App.GetLocalConfigPlayerInfo().PlayerHash;
+        TextLabel name = game.WaitFor<HomeWinController>().nameLabel;
+        game.WaitUntil(() => name.PlainText != "", "the header names the player");
+        string shownName = name.PlainText;
         game.ExpectError("OnClientError");
 
         game.StopServer();
@@ -63,6 +66,7 @@ public sealed class ConnectionJourneys
         game.Tap("Reconnect");
         game.WaitForHome();
         Assert.Equal(player, game.App.GetLocalConfigPlayerInfo().PlayerHash);
+        Assert.Equal(shownName, name.PlainText);
     }
 
     /// <summary>

@@ -299,6 +299,7 @@ public sealed partial class HomeWinController
             {
                 nameLabel.Text = ftueNameLabel.Text = Localize(FtueLocalization.FTUE_YOU_NAME);
                 mLastRenderedNameIsYou = true;
+                mLastRenderedName = null;
             }
             return;
         }
@@ -307,6 +308,8 @@ public sealed partial class HomeWinController
         string name = PlayerInfo.Name;
         if (name == mLastRenderedName)
             return;
+        // The label no longer says "You", so a later default name has to write it again.
+        mLastRenderedNameIsYou = false;
         int maxLength = Home.HomeRules.NameMaxCharacters;
         nameLabel.Text = name.Length > maxLength ? name[..maxLength] : name;
         mLastRenderedName = name;
