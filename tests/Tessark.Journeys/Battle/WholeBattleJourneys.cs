@@ -90,6 +90,7 @@ public sealed class WholeBattleJourneys
         Assert.False(game.HasWon, "conceding loses");
         game.WaitUntil(() => !loss.LoadingAnim.IsActive, "the loss's rewards come");
         Assert.False(loss.CoinsContainer.IsLive, "a battle that pays no gold shows no gold counter");
+        game.Screenshot("whole-battle-loss");
         game.Tap(loss.ContinueBtn);
         game.WaitForHome();
         Assert.False(game.BattleView is { SceneObject.IsLive: true }, "the battle view is put away");
