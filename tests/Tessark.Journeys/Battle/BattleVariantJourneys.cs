@@ -30,6 +30,14 @@ public sealed class BattleVariantJourneys
         }
         List<int> picked = [.. draft.KnownCards];
         game.Screenshot("draft-picked");
+        // A pick on the side keeps the look of the offered card, shrunk: its name stands under its picture.
+        DraftCardSlotController[] picks = [.. draft.PlayerCardGrid.GetAllInChildren<DraftCardSlotController>()];
+        Assert.NotEmpty(picks);
+        Assert.All(
+            picks,
+            pick =>
+                Assert.False(pick.TitleText!.RectTransform.WorldRect.Overlaps(pick.CardImage.RectTransform.WorldRect))
+        );
 
         game.WaitUntilGone<DraftHUDController>(seconds: 30);
         game.WaitUntil(

@@ -76,9 +76,9 @@ internal static class DraftScreen
 
     private static void BindRest(DraftHUDController win)
     {
-        win.FaceUpCard = Card(faceUp: true).Scaled(SMALL);
-        win.FaceDownCard = Card(faceUp: false).Scaled(SMALL);
-        win.PremadeCard = Card(faceUp: true).Scaled(0.7f);
+        win.FaceUpCard = Card(faceUp: true, SMALL);
+        win.FaceDownCard = Card(faceUp: false, SMALL);
+        win.PremadeCard = Card(faceUp: true, 0.7f);
         win.SceneObject.Adopt(win.FaceUpCard, win.FaceDownCard, win.PremadeCard);
         SceneObject draft = win.ChooseACardText.SceneObject.Parent!;
         SceneObject premade = win.PremadeGrid.Parent!;
@@ -120,37 +120,15 @@ internal static class DraftScreen
             .Padded(24)
             .Width(480);
 
-    private static DraftCardSlotController Card(bool faceUp) =>
+    /// <summary>
+    /// A card at a scale. The grids size a card to their cells, so a smaller card is a box of its own size round the
+    /// full card, shrunk, whose parts keep their places on it.
+    /// </summary>
+    private static DraftCardSlotController Card(bool faceUp, float scale = 1) =>
         Widget<DraftCardSlotController>(card =>
-                Box(
-                    CARD_W,
-                    CARD_H,
-                    card.CardBtn = Tappable(
-                            Layers(
-                                card.EdgeFrame = Picture(Surfaces.Card(faceUp ? Palette.Raised : Palette.Panel, 20))
-                                    .Stretched(),
-                                card.CardImage = Picture(CARD_W - 24, CARD_W - 24).At(Alignment.TOP, y: -16),
-                                card.TechLevelSprite = Picture(48, 48).At(Alignment.TOP_LEFT, 4, -4),
-                                card.CostLabel = Number(TextStyles.HEADING, Palette.Accent)
-                                    .Outlined()
-                                    .At(Alignment.TOP_RIGHT, -12, -8),
-                                card.TitleText = Label().Lines(1).Width(CARD_W - 16).At(Alignment.BOTTOM, y: 40),
-                                // Clear of the info button in the corner; one line, shrunk to fit.
-                                card.TypeText = Caption(Palette.Muted)
-                                    .Lines(1)
-                                    .Width(CARD_W - 64)
-                                    .At(Alignment.BOTTOM, x: -16, y: 12)
-                            )
-                        )
-                        .Stretched(),
-                    card.VisualsContainer = Bubble(
-                            Alignment.TOP,
-                            card.SummaryText = Caption().Wrapping().Width(CARD_W - 24).Lines(4)
-                        )
-                        .At(Alignment.BOTTOM, y: -186)
-                        .Hidden(),
-                    card.InfoButton = InfoButton().At(Alignment.BOTTOM_RIGHT, 16, -16)
-                )
+                scale == 1
+                    ? Face(card, faceUp)
+                    : Box(CARD_W * scale, CARD_H * scale, Face(card, faceUp).Scaled(scale).At(Alignment.CENTER))
             )
             .Also(card =>
             {
@@ -168,4 +146,35 @@ internal static class DraftScreen
                     card.InfoButton!.SetActive(false);
                 }
             });
+
+    private static SceneObject Face(DraftCardSlotController card, bool faceUp) =>
+        Box(
+            CARD_W,
+            CARD_H,
+            card.CardBtn = Tappable(
+                    Layers(
+                        card.EdgeFrame = Picture(Surfaces.Card(faceUp ? Palette.Raised : Palette.Panel, 20))
+                            .Stretched(),
+                        card.CardImage = Picture(CARD_W - 24, CARD_W - 24).At(Alignment.TOP, y: -16),
+                        card.TechLevelSprite = Picture(48, 48).At(Alignment.TOP_LEFT, 4, -4),
+                        card.CostLabel = Number(TextStyles.HEADING, Palette.Accent)
+                            .Outlined()
+                            .At(Alignment.TOP_RIGHT, -12, -8),
+                        card.TitleText = Label().Lines(1).Width(CARD_W - 16).At(Alignment.BOTTOM, y: 40),
+                        // Clear of the info button in the corner; one line, shrunk to fit.
+                        card.TypeText = Caption(Palette.Muted)
+                            .Lines(1)
+                            .Width(CARD_W - 64)
+                            .At(Alignment.BOTTOM, x: -16, y: 12)
+                    )
+                )
+                .Stretched(),
+            card.VisualsContainer = Bubble(
+                    Alignment.TOP,
+                    card.SummaryText = Caption().Wrapping().Width(CARD_W - 24).Lines(4)
+                )
+                .At(Alignment.BOTTOM, y: -186)
+                .Hidden(),
+            card.InfoButton = InfoButton().At(Alignment.BOTTOM_RIGHT, 16, -16)
+        );
 }
