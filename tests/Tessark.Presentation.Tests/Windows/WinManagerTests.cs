@@ -136,6 +136,48 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void A_command_that_the_tutorial_refuses_is_taken_off_the_queue_unfired_and_the_tutorial_still_hears_of_it()
+    {
+        HomeFtueManager tutorial = App.HomeManager.HomeFtueManager;
+        FtueStep waiting = new()
+        {
+            Uid = "waiting",
+            MainAction = new() { Action = ConditionType.WAIT_FOR_UI_COMMAND, UiCommand = BATTLE_REPLAY_HUD_HIDE },
+            AdditionalActions = [],
+        };
+        FtueStep after = new()
+        {
+            Uid = "after",
+            MainAction = new() { Action = ConditionType.WAIT_FOR_DYNAMIC_PROMPT },
+            AdditionalActions = [],
+        };
+        tutorial.Init(
+            new()
+            {
+                Id = 99,
+                Steps = [waiting, after],
+                SetupActions =
+                [
+                    new() { Action = NonBlockingActionType.DISABLE_UI_COMMAND, Command = BATTLE_REPLAY_HUD_HIDE },
+                ],
+                PostScriptDynamicBattlePrompts = [],
+            },
+            startingStep: 0,
+            isInitialInit: false,
+            fromDynamicPromptIndex: -1
+        );
+        tutorial.Setup();
+        Assert.Equal((false, "waiting"), (tutorial.CanSendUICommand(BATTLE_REPLAY_HUD_HIDE), tutorial.Step?.Uid));
+
+        Note(1);
+        Host.Step();
+
+        Assert.Empty(mFired);
+        Assert.False(Windows.IsCommandInQueue(BATTLE_REPLAY_HUD_HIDE));
+        Assert.Equal("after", tutorial.Step?.Uid);
+    }
+
+    [Fact]
     public void The_watchdog_and_the_trace_follow_a_command()
     {
         List<string> heard = [];
