@@ -19,6 +19,8 @@ public sealed class LobbyJourneys
         BattleSearchWinController search = game.WaitFor<BattleSearchWinController>();
         game.WaitUntil(() => search.CancelBtn.IsInteractable, "the search can be cancelled");
         game.Screenshot("lobby-searching");
+        // The mode under the map's name stands over the scenery, whose sun is as pale as the muted text.
+        Assert.Same(TextStyles.Outlined, search.BattleModeText!.Material);
         game.Tap(search.CancelBtn);
         game.WaitUntilGone<BattleSearchWinController>();
         game.WaitUntil(() => game.App.GamePlayState == GamePlayState.HOME, "the player is back at home");

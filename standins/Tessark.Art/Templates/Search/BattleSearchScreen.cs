@@ -25,7 +25,7 @@ internal static class BattleSearchScreen
                                     .Padded(12)
                             ),
                             win.LeagueNameText = Title(Palette.Gold).Outlined(),
-                            win.BattleModeText = Heading(Palette.Muted),
+                            win.BattleModeText = Heading(Palette.Muted).Outlined(),
                             Layers(
                                     win.SeekingOpponentText = Status(),
                                     win.OpponentFoundText = Status(),
