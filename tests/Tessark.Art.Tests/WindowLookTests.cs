@@ -22,6 +22,27 @@ public sealed class WindowLookTests : ArtTest
     }
 
     [Fact]
+    public void TheChestInfoIsAsHighAsWhatItShowsAndNoHigher()
+    {
+        var info = Window<ChestInfoWinController>("UI/_FTUE/prefab_ftue2/ChestInfoWin");
+        foreach (SceneObject part in new[] { info.OpenContainer, info.PurchaseContainer, info.BattleBoxContainer })
+            part.SetActive(false);
+        Host.Advance(0.1);
+        SceneObject frame = info.SceneObject.Find("Frame")!;
+        float content = frame
+            .Children[0]
+            .Children.Where(child => child.IsActive)
+            .Sum(child => child.RectTransform.Size.Y);
+        Assert.InRange(frame.RectTransform.Size.Y, content, content + 400);
+
+        // The battle box's progress bar keeps its own height rather than stretching the window.
+        info.BattleBoxContainer.SetActive(true);
+        Host.Advance(0.1);
+        Assert.Equal(44, info.SliderFill.RectTransform.Size.Y);
+        Assert.True(frame.RectTransform.Size.Y < 1000, $"the frame is {frame.RectTransform.Size.Y} high");
+    }
+
+    [Fact]
     public void TheCopiesBeforeAnUpgradeSitOnAFullBarOfTheirOwnAheadOfTheBarTowardTheNextLevel()
     {
         var levelUp = Window<CardLevelUpWinController>("UI/_FTUE/prefab_ftue/CardLevelUpWin");

@@ -67,7 +67,7 @@ internal static class ChestInfoScreens
                                         win.SliderFill = ProgressBar(Palette.Magic, 44).Width(640),
                                         win.SliderLabel = Number(TextStyles.CAPTION)
                                     )
-                                    .Width(640),
+                                    .Sized(640, 44),
                                 win.BattleBoxDescription = Caption(Palette.Muted).Wrapping().Width(880).Lines(2)
                             )
                             .Hidden()
