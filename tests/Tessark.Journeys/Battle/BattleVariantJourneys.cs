@@ -20,7 +20,15 @@ public sealed class BattleVariantJourneys
             DraftCardSlotController offer = pick % 2 == 0 ? draft.LeftCardController : draft.RightCardController;
             game.WaitUntil(() => offer.Card is { CardType: > 0 }, "a pair of cards is offered");
             if (pick == 1)
+            {
                 game.Screenshot("draft-offer");
+                // The offered card's name and kind stand on its frame's plate, which ends 20 above its foot.
+                Rect card = offer.RectTransform.WorldRect;
+                Assert.All(
+                    [offer.TitleText!, offer.TypeText!],
+                    label => Assert.InRange(label.RectTransform.WorldRect.Y - card.Y, 19, 80)
+                );
+            }
             // While the screen comes in or the next pair is dealt, a tap does nothing, so the player taps again.
             for (int tap = 0; draft.KnownCards.Count == pick; tap++)
             {

@@ -9,6 +9,7 @@ internal static class DraftScreen
     private const float CARD_W = 200;
     private const float CARD_H = 280;
     private const float SMALL = 0.42f;
+    private const float PLATE_W = 148;
 
     [Template("UI/events/prefab_events/DraftHUD")]
     private static SceneObject Draft() =>
@@ -160,12 +161,10 @@ internal static class DraftScreen
                         card.CostLabel = Number(TextStyles.HEADING, Palette.Accent)
                             .Outlined()
                             .At(Alignment.TOP_RIGHT, -12, -8),
-                        card.TitleText = Label().Lines(1).Width(CARD_W - 16).At(Alignment.BOTTOM, y: 40),
-                        // Clear of the info button in the corner; one line, shrunk to fit.
-                        card.TypeText = Caption(Palette.Muted)
-                            .Lines(1)
-                            .Width(CARD_W - 64)
-                            .At(Alignment.BOTTOM, x: -16, y: 12)
+                        // The name and the kind stand on the frame's plate, from 20 to 80 above its foot, and shrink to
+                        // its width.
+                        card.TitleText = Label().Lines(1).Width(PLATE_W).At(Alignment.BOTTOM, y: 44),
+                        card.TypeText = Caption(Palette.Muted).Lines(1).Width(PLATE_W).At(Alignment.BOTTOM, y: 22)
                     )
                 )
                 .Stretched(),
