@@ -16,7 +16,17 @@ if (args is ["--help" or "-h"])
     return 0;
 }
 
-IBenchmark[] chosen = args is [] ? all : [.. all.Where(benchmark => args is [var name] && name == benchmark.Name)];
+// Each benchmark sets the process up in its own way (a clock of its own, a whole game, a fleet of bots), so a run of
+// them all gives each a process of its own, one after the other, and each prints its own table.
+if (args is [])
+{
+    int failures = 0;
+    foreach (IBenchmark benchmark in all)
+        failures += RunAlone(benchmark.Name) == 0 ? 0 : 1;
+    return failures == 0 ? 0 : 1;
+}
+
+IBenchmark[] chosen = [.. all.Where(benchmark => args is [var name] && name == benchmark.Name)];
 if (chosen is [])
 {
     Console.Error.WriteLine($"bench: no benchmark is named '{string.Join(' ', args)}'; choose from {names}.");
@@ -33,3 +43,18 @@ foreach (IBenchmark benchmark in chosen)
 Console.WriteLine();
 Comparison.PrintTable(rows);
 return 0;
+
+static int RunAlone(string name)
+{
+    string host = Environment.ProcessPath!;
+    string program = System.Reflection.Assembly.GetEntryAssembly()!.Location;
+    bool isHosted = Path.GetFileNameWithoutExtension(host) == "dotnet";
+    var start = new System.Diagnostics.ProcessStartInfo(isHosted ? host : program);
+    if (isHosted)
+        start.ArgumentList.Add(program);
+    start.ArgumentList.Add(name);
+    using var child = System.Diagnostics.Process.Start(start)!;
+    child.WaitForExit();
+    Console.WriteLine();
+    return child.ExitCode;
+}
