@@ -8,6 +8,7 @@ public abstract class HostedTest : IsolatedTest
         Host = new();
         FileUtil.PersistentDataPath = Device.DataFolder = TempFolder;
         EngineLoop.Faulted += (exception, _) => EngineLogger.Instance.LogException(exception);
+        EngineLoop.Warned += message => EngineLogger.Instance.LogWarning(message);
     }
 
     protected OffscreenHost Host { get; }

@@ -9,6 +9,7 @@ public static class EngineDevice
         Device.DataFolder = Directory.CreateDirectory(dataFolder).FullName;
         Preferences.Open(Path.Combine(dataFolder, "preferences.txt"));
         EngineLoop.Faulted += LogFault;
+        EngineLoop.Warned += message => EngineLogger.Instance.LogWarning(message);
 
         // A game killed while saving leaves its drafts behind. No other copy of the game uses this folder meanwhile.
         FileUtil.DeleteUnfinishedSaves(Device.DataFolder);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tessark.Engine;
 
 /// <summary>One player's use of a clip: where it stands, how fast it runs, and the objects that it moves.</summary>
@@ -6,6 +8,9 @@ public sealed class Playback
 {
     // However fast a looping clip runs, it fires its events for no more passes than this in one frame.
     private const int MAX_PASSES = 16;
+
+    // The targets of each clip that have been reported as lying out of reach, so that each is reported once.
+    private static readonly ConditionalWeakTable<Clip, HashSet<int>> gWarned = [];
 
     private readonly SceneElement mOwner;
     private readonly SceneElement?[] mTargets;
@@ -130,6 +135,27 @@ public sealed class Playback
     {
         if (!mTargets[index].Exists() && Clip.Targets[index].Path is { } path)
             mTargets[index] = path.Length == 0 ? mOwner : mOwner.SceneObject.Find(path);
+        else if (mTargets[index] is { } aimed && aimed.Exists() && IsStray(aimed.SceneObject))
+            mTargets[index] = Counterpart(index, aimed.SceneObject);
         return mTargets[index] is { } target && target.Exists() ? target.SceneObject : null;
+    }
+
+    // A live player whose clip names a dormant object, never shown, means the copy of that object: a clip is built
+    // once from a template's elements, and a copy does not remap those outside what it copied.
+    private bool IsStray(SceneObject target) => target.Scene is null && mOwner.SceneObject.Scene is not null;
+
+    // Moving the original instead would show nothing, and would leave every later copy of the template posed.
+    private SceneObject? Counterpart(int index, SceneObject original)
+    {
+        if (mOwner.SceneObject.CounterpartOf(original) is { } counterpart)
+            return counterpart;
+        if (gWarned.GetOrCreateValue(Clip).Add(index))
+        {
+            EngineLoop.Warn(
+                $"Clip '{Clip.Name}' of '{mOwner.SceneObject.Path}' aims at '{original.Path}', which is not in the live "
+                    + "tree and has no copy there; that part of the clip is left out."
+            );
+        }
+        return null;
     }
 }

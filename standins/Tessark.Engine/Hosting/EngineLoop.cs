@@ -6,6 +6,9 @@ public static class EngineLoop
     /// <summary>An exception from a callback, with the component that threw it. Unheard, it is printed to standard error.</summary>
     public static event Action<Exception, object>? Faulted;
 
+    /// <summary>A fault in how the game's content is put together, which the engine works around. Unheard, it is printed to standard error.</summary>
+    public static event Action<string>? Warned;
+
     internal static void Step(double elapsedSeconds, Queue<InputEvent> input)
     {
         FrameTime.Advance(elapsedSeconds);
@@ -51,5 +54,13 @@ public static class EngineLoop
             Console.Error.WriteLine($"{source}: {exception}");
     }
 
-    internal static void ResetForTests() => Faulted = null;
+    internal static void Warn(string message)
+    {
+        if (Warned is { } listeners)
+            listeners(message);
+        else
+            Console.Error.WriteLine(message);
+    }
+
+    internal static void ResetForTests() => (Faulted, Warned) = (null, null);
 }

@@ -34,6 +34,7 @@ internal sealed class Cloner
             Layer = source.Layer,
             Opacity = source.Opacity,
             IsActive = source.IsActive,
+            Original = mIsTemplate ? source : source.Original,
         };
         copy.Placement.CopyFrom(source.Placement);
         copy.SetParent(parent);

@@ -92,6 +92,36 @@ public sealed class CloningTests : EngineTest
         );
     }
 
+    [Fact]
+    public void AClipAimedAtATemplatesElementMovesTheLiveCopyOfItOrWarnsOnceWhereThereIsNone()
+    {
+        Window template = BuildTemplate();
+        SceneObject label = template.Label!.SceneObject;
+        SceneObject panel = SceneObject.Create("Panel", template);
+        var hide = new Clip("Hide").On(label).Visible(1);
+        var warnings = new List<string>();
+        EngineLoop.Warned += warnings.Add;
+
+        // Given its clip at run time, a copy's player holds the template's element itself.
+        Window copy = template.Clone(Ui);
+        copy.SceneObject.Find("Panel")!.Add<ClipPlayer>().Add(hide).Play();
+        // A copy of the panel alone has no copy of the label beside it.
+        panel.Add<ClipPlayer>().Add(hide);
+        SceneObject lonePanel = panel.Clone(Ui);
+        lonePanel.Require<ClipPlayer>().Play();
+        Host.Step();
+        Host.Step();
+
+        Assert.Equal((true, false), (label.IsActive, copy.Label!.SceneObject.IsActive));
+        Assert.Equal(
+            [
+                "Clip 'Hide' of 'UICamera/Canvas/Panel' aims at 'Window/Label', which is not in the live tree and has no copy there; "
+                    + "that part of the clip is left out.",
+            ],
+            warnings
+        );
+    }
+
     private static Window BuildTemplate()
     {
         Window window = new SceneObject("Window").Add<Window>();
