@@ -137,6 +137,8 @@ public sealed class Playback
             mTargets[index] = path.Length == 0 ? mOwner : mOwner.SceneObject.Find(path);
         else if (mTargets[index] is { } aimed && aimed.Exists() && IsStray(aimed.SceneObject))
             mTargets[index] = Counterpart(index, aimed.SceneObject);
+        else if (Clip.Targets[index] is (null, null))
+            WarnOnce(index, "aims at an element that did not exist yet when the clip was built");
         return mTargets[index] is { } target && target.Exists() ? target.SceneObject : null;
     }
 
@@ -149,13 +151,15 @@ public sealed class Playback
     {
         if (mOwner.SceneObject.CounterpartOf(original) is { } counterpart)
             return counterpart;
-        if (gWarned.GetOrCreateValue(Clip).Add(index))
-        {
-            EngineLoop.Warn(
-                $"Clip '{Clip.Name}' of '{mOwner.SceneObject.Path}' aims at '{original.Path}', which is not in the live "
-                    + "tree and has no copy there; that part of the clip is left out."
-            );
-        }
+        WarnOnce(index, $"aims at '{original.Path}', which is not in the live tree and has no copy there");
         return null;
+    }
+
+    private void WarnOnce(int index, string fault)
+    {
+        if (gWarned.GetOrCreateValue(Clip).Add(index))
+            EngineLoop.Warn(
+                $"Clip '{Clip.Name}' of '{mOwner.SceneObject.Path}' {fault}; that part of the clip is left out."
+            );
     }
 }

@@ -157,5 +157,25 @@ public sealed class ClipTests : EngineTest
     public void ACurveEasesIntoEachKeyAndStaysLevelOutside(float time, float value) =>
         Assert.Equal(value, new Curve((0, 2), (2, 0, Ease.STEP), (1, 4, Ease.IN_OUT)).ValueAt(time));
 
+    [Fact]
+    public void AClipAimedAtAnElementThatWasNotBuiltYetPlaysTheRestAndWarnsOnce()
+    {
+        SceneObject? later = null;
+        var warnings = new List<string>();
+        EngineLoop.Warned += warnings.Add;
+        mPlayer.Add(new Clip("Early").MoveX((0, 0), (1, 10)).On(later!).Fade((0, 0)).Looping()).Play();
+
+        Host.Advance(1.5);
+
+        Assert.True(mPlayer.Transform.Position.X > 0, "the player's own object still moves");
+        Assert.Equal(
+            [
+                "Clip 'Early' of 'UICamera/Canvas/Box' aims at an element that did not exist yet when the clip was "
+                    + "built; that part of the clip is left out.",
+            ],
+            warnings
+        );
+    }
+
     private Action<Canvas> Say(string word) => _ => Heard.Add(word);
 }
