@@ -156,6 +156,31 @@ public sealed class SimpleWebServerTests : IsolatedTest
         Assert.Equal(2, mServer.AcceptCount);
     }
 
+    [Fact]
+    public void AClientThatSendsHalfARequestAndClosesGivesItsSlotBackAtOnce()
+    {
+        mServer.MaxNumberOfConnections = 1;
+        using (var halfway = new TcpClient(LOOPBACK, mPort))
+        {
+            halfway.Client.Send(Encoding.UTF8.GetBytes("GET /info HT"));
+            PumpUntil(() => mServer.ConnectionList.Any(connection => connection.IncomingData.AsSpan().Length > 0));
+        }
+        PumpUntil(() => mServer.ConnectionList.Count == 0);
+
+        Assert.Contains("Info Page", Get("/info"));
+    }
+
+    [Fact]
+    public void AClientThatClosesItsSideAfterAWholeRequestStillGetsThePage()
+    {
+        using var client = new TcpClient(LOOPBACK, mPort);
+        Task<string> response = new StreamReader(client.GetStream()).ReadToEndAsync();
+        client.Client.Send(Encoding.UTF8.GetBytes("GET /info HTTP/1.0\r\n\r\n"));
+        client.Client.Shutdown(SocketShutdown.Send);
+
+        Assert.Contains("Info Page", Await(response));
+    }
+
     [Theory]
     [InlineData("localhost", 8080)]
     [InlineData("10.0.0.300", 8080)]

@@ -13,6 +13,7 @@ public sealed partial class SimpleWebServer
         public const int MAX_REQUEST_SIZE = 64 * 1024;
 
         private readonly byte[] mReadBufferBytes;
+        private bool mPeerClosed;
 
         internal Connection(SimpleWebServer server, TcpSocket socket)
         {
@@ -107,6 +108,8 @@ public sealed partial class SimpleWebServer
                 LogRequest();
                 GotoState(State.BuildingPage);
             }
+            else if (mPeerClosed)
+                Fail(); // the request can never be completed, so its slot is given back now, not at the time-out
             else
                 FailAfter(SimpleWebServer.ConnectionReceiveTimeoutTimeInMS);
         }
@@ -127,6 +130,8 @@ public sealed partial class SimpleWebServer
                 int count = TcpSocket.Socket!.Receive(mReadBufferBytes, SocketFlags.None, out SocketError error);
                 if (error == SocketError.ConnectionReset || IncomingData.AsSpan().Length + count > MAX_REQUEST_SIZE)
                     return Fail();
+                // A read of nothing that is not "would block" means the peer has closed its side.
+                mPeerClosed |= error == SocketError.Success && count == 0;
                 ThrowIfUnexpected(error);
                 if (count > 0)
                     IncomingData.WriteData(mReadBufferBytes, 0, count);
