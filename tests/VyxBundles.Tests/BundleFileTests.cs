@@ -87,6 +87,22 @@ public sealed class BundleFileTests : IsolatedTest
         Log.Single("VYXBundle was not in the correct format");
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    [InlineData(int.MaxValue)]
+    public void AnOffsetOutsideTheDataRefusesTheBundleAndTheLoaderGivesNone(int offset)
+    {
+        Bundle.SaveToFile(FilePath, [Texture("a", 1, 1, [1, 2, 3, 4])]);
+        byte[] bytes = File.ReadAllBytes(FilePath);
+        BitConverter.GetBytes(offset).CopyTo(bytes, 12); // the first row's offset, after its type
+        File.WriteAllBytes(FilePath, bytes);
+
+        Assert.Throws<InvalidDataException>(() => Bundle.LoadFromFile(FilePath));
+        Assert.Null(new Bundle.Loader().LoadBundle(FilePath));
+        Log.Single("is damaged: An offset of");
+    }
+
     [Fact]
     public void NoDamagedFileMakesALargeAllocation()
     {
@@ -104,9 +120,7 @@ public sealed class BundleFileTests : IsolatedTest
                 );
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 Exception? failure = Record.Exception(LoadEverything);
-                Assert.True(
-                    failure is null or InvalidDataException or EndOfStreamException or ArgumentOutOfRangeException
-                );
+                Assert.True(failure is null or InvalidDataException or EndOfStreamException);
                 Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2_000_000);
             }
         }

@@ -84,6 +84,7 @@ public sealed class Bundle
             () => (Type: (AssetType)reader.ReadInt32(), Offset: reader.ReadInt32())
         );
         Assets = [.. rows.Select(row => new AssetInfo(reader.ReadText(reader.ReadInt32()), row.Type, row.Offset))];
+        reader.CheckOffsets(Assets.Select(asset => asset.DataOffset));
         return true;
     }
 
@@ -93,7 +94,19 @@ public sealed class Bundle
     /// <summary>Opens files of this format for the downloader's jobs.</summary>
     public sealed class Loader : IBundleLoader
     {
-        public object? LoadBundle(string filename) => LoadFromFile(filename);
+        /// <summary>Null, logged, for a file that is no bundle or is damaged, so that a bad download costs only itself.</summary>
+        public object? LoadBundle(string filename)
+        {
+            try
+            {
+                return LoadFromFile(filename);
+            }
+            catch (Exception exception) when (exception is InvalidDataException or EndOfStreamException)
+            {
+                VyxBundlesLogger.Error($"VYXBundle \"{filename}\" is damaged: {exception.Message}");
+                return null;
+            }
+        }
 
         // A bundle holds no open file.
         public void UnloadBundle(object bundle) { }

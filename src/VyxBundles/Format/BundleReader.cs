@@ -24,6 +24,19 @@ internal sealed class BundleReader(Stream stream) : System.IO.BinaryReader(strea
         return items;
     }
 
+    /// <summary>Throws unless every offset points into the data that follows the table just read.</summary>
+    public void CheckOffsets(IEnumerable<int> offsets)
+    {
+        long dataStart = BaseStream.Position;
+        foreach (int offset in offsets)
+        {
+            if (offset < dataStart || offset > BaseStream.Length)
+                throw new InvalidDataException(
+                    $"An offset of {offset} lies outside the data, from {dataStart} to {BaseStream.Length}, of the bundle."
+                );
+        }
+    }
+
     private int Checked(int count, int bytesEach) =>
         count >= 0 && (long)count * bytesEach <= BytesLeft
             ? count
