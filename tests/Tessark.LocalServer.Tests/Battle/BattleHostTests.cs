@@ -47,7 +47,13 @@ public sealed class BattleHostTests : IsolatedTest
         Assert.All(guest.Latest.Images.Simulation.FogState, cell => Assert.Equal(0, cell & 0xF0));
 
         using var http = new HttpClient();
-        var replay = SyncableUtils.DeserializeSyncable<ReplayData>(await http.GetByteArrayAsync(end.ReplayURL));
+        byte[] replayBytes = await http.GetByteArrayAsync(end.ReplayURL);
+        using var head = await http.SendAsync(new HttpRequestMessage(HttpMethod.Head, end.ReplayURL));
+        Assert.Equal(
+            (HttpStatusCode.OK, replayBytes.Length),
+            (head.StatusCode, (int)head.Content.Headers.ContentLength!)
+        );
+        var replay = SyncableUtils.DeserializeSyncable<ReplayData>(replayBytes);
         Assert.Equal(Enumerable.Range(0, replay.GameEndMessage.Frame), replay.Messages.Select(frame => frame.Frame));
         var last = replay
             .Messages.Aggregate(
@@ -285,6 +291,8 @@ public sealed class BattleHostTests : IsolatedTest
         using var http = new HttpClient();
 
         Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync(baseUrl + name)).StatusCode);
+        using var head = await http.SendAsync(new HttpRequestMessage(HttpMethod.Head, baseUrl + name));
+        Assert.Equal(HttpStatusCode.NotFound, head.StatusCode);
         Assert.Null(Host.ReplayUrlOf(Uri.UnescapeDataString(name)));
     }
 

@@ -68,7 +68,7 @@ internal sealed partial class ReplayArchive : IDisposable
     [GeneratedRegex(@"\A[A-Za-z0-9-]{1,64}\z")]
     private static partial Regex IdPattern();
 
-    [GeneratedRegex($@"\AGET {ROUTE}(\S+) HTTP/1\.[01]\r\n")]
+    [GeneratedRegex($@"\A(GET|HEAD) {ROUTE}(\S+) HTTP/1\.[01]\r\n")]
     private static partial Regex RequestPattern();
 
     /// <summary>The request's head; empty if it is too long or the client leaves before it ends.</summary>
@@ -108,14 +108,17 @@ internal sealed partial class ReplayArchive : IDisposable
         try
         {
             var stream = client.GetStream();
-            string battleId = RequestPattern().Match(await ReadHead(stream, timeout.Token)).Groups[1].Value;
+            var request = RequestPattern().Match(await ReadHead(stream, timeout.Token));
+            string battleId = request.Groups[2].Value;
             bool exists = Find(battleId) is not null;
             byte[] body = exists ? await File.ReadAllBytesAsync(PathOf(battleId), timeout.Token) : [];
             string head =
                 $"HTTP/1.1 {(exists ? "200 OK" : "404 Not Found")}\r\nContent-Type: application/octet-stream\r\n"
                 + $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), timeout.Token);
-            await stream.WriteAsync(body, timeout.Token);
+            // A HEAD request is answered with the head that a GET would have, and no body.
+            if (request.Groups[1].Value == "GET")
+                await stream.WriteAsync(body, timeout.Token);
         }
         catch (Exception exception) when (exception is IOException or OperationCanceledException)
         {
