@@ -23,6 +23,31 @@ public sealed class AppLifetimeTests : ClientTest
         static App CreateBot() => Manager.CreateApp(AppType.HEADLESS_CLIENT, null);
     }
 
+    [Fact]
+    public void EachBotsLinesCarryItsOwnPlayer()
+    {
+        StartProcess();
+        AppManager.SystemHooks = Hooks.Create<BaseSystemHooks>();
+        App[] bots =
+        [
+            Manager.CreateApp(AppType.HEADLESS_CLIENT, null),
+            Manager.CreateApp(AppType.HEADLESS_CLIENT, null),
+        ];
+        foreach (App bot in bots)
+        {
+            bot.GetLocalConfigPlayerInfo().PlayerHash = "player-" + bot.AppId;
+            bot.AddDelayedAction("speak", 0, () => AppLogger.Instance.LogInfo("a bot speaks"));
+        }
+
+        Manager.Update(0, 0, 0, 0);
+
+        Assert.Equal(
+            bots.Select(bot => "player-" + bot.AppId),
+            Log.Entries.Where(entry => entry.Message == "a bot speaks").Select(entry => entry.Arg(Logger.KeyType.PHASH))
+        );
+        Manager.Clear();
+    }
+
     [Theory]
     [InlineData(GamePlayState.INITIALIZING)]
     [InlineData(GamePlayState.HOME)]

@@ -22,7 +22,7 @@ public sealed partial class AppManager
         VyxNet.Globals.gDnsEventManager.Pump();
         SystemHooks.OnUpdate();
         for (int i = 0; i < mAppListAll.Count; i++)
-            mAppListAll[i].Update(time, unscaledTime, deltaTime, unscaledDeltaTime);
+            Enter(mAppListAll[i]).Update(time, unscaledTime, deltaTime, unscaledDeltaTime);
         CheckForAppDestroys();
     }
 
@@ -35,7 +35,7 @@ public sealed partial class AppManager
     {
         SystemHooks.OnFixedUpdate();
         for (int i = 0; i < mAppListAll.Count; i++)
-            mAppListAll[i].FixedUpdate(fixedTime, fixedUnscaledTime, fixedDeltaTime, fixedUnscaledDeltaTime);
+            Enter(mAppListAll[i]).FixedUpdate(fixedTime, fixedUnscaledTime, fixedDeltaTime, fixedUnscaledDeltaTime);
         CheckForAppDestroys();
     }
 
@@ -97,6 +97,13 @@ public sealed partial class AppManager
     private void ForEachApp(Action<App> action)
     {
         for (int i = 0; i < mAppListAll.Count; i++)
-            action(mAppListAll[i]);
+            action(Enter(mAppListAll[i]));
+    }
+
+    /// <summary>Gives the logger the player of the application about to run, so that each bot's lines carry its own.</summary>
+    private static App Enter(App app)
+    {
+        app.PopulateGlobalLoggerVarsWithPlayerInfo();
+        return app;
     }
 }
