@@ -22,7 +22,10 @@ try
     using var host = new BotHost(options.DataFolder, server?.HomeAddress ?? LocalServerProcess.UsualAddress);
     var fleet = new BotFleet(host.Manager, options.Count, options.Battles);
     fleet.BattleFinished += Report;
+    fleet.BattleCutOff += ReportCutOff;
     BotHost.RunUntil(fleet, () => server is { HasExited: true });
+    if (server is { HasExited: true })
+        fleet.CutOffBattlesInProgress();
     return fleet.BattlesLeft == 0 ? 0 : Fail($"battles left unfinished: {fleet.BattlesLeft}", exitCode: 1);
 }
 catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -34,6 +37,12 @@ void Report(BotBattle battle) =>
     Console.WriteLine(
         $"{battle.AppId} {battle.Result.ToString().ToLowerInvariant()} "
             + $"battle {battle.Number} of {options.Battles} in {battle.Length:m\\:ss}"
+    );
+
+void ReportCutOff(BotBattle battle) =>
+    Console.WriteLine(
+        $"{battle.AppId} lost battle {battle.Number} of {options.Battles} after {battle.Length:m\\:ss}: "
+            + "cut off from its server"
     );
 
 static int Fail(string message, int exitCode)

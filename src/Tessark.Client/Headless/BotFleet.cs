@@ -40,6 +40,9 @@ public sealed class BotFleet
 
     public event Action<BotBattle>? BattleFinished;
 
+    /// <summary>A battle that a bot was in when it was given up or its server went away; it counts as lost.</summary>
+    public event Action<BotBattle>? BattleCutOff;
+
     /// <summary>The bots that are still playing.</summary>
     public IEnumerable<App> Apps => mBots.Select(bot => bot.App);
     public bool IsDone => mBots.Count == 0;
@@ -55,15 +58,34 @@ public sealed class BotFleet
         foreach (Bot bot in mBots)
         {
             if (now - bot.LastProgressMS > PATIENCE_MS && !bot.IsGone)
-                GiveUp(bot.App);
+                GiveUp(bot);
         }
         mBots.RemoveAll(bot => bot.IsGone);
     }
 
-    private static void GiveUp(App app)
+    /// <summary>Reports, as cut off, the battle of every bot that is in one; for when their server has gone.</summary>
+    public void CutOffBattlesInProgress()
     {
+        foreach (Bot bot in mBots)
+            CutOff(bot);
+    }
+
+    private void GiveUp(Bot bot)
+    {
+        App app = bot.App;
         app.HeadlessVerboseAILog(LogType.ERROR, $"Giving up on a bot that is stuck in {app.GamePlayState}");
+        CutOff(bot);
         app.Dispose();
+    }
+
+    private void CutOff(Bot bot)
+    {
+        if (bot.IsGone || !bot.InBattle)
+            return;
+        App app = bot.App;
+        bot.InBattle = false;
+        var length = TimeSpan.FromMilliseconds(TimeUtil.GetRealTimeMS() - app.TimeStampBattleStarted);
+        BattleCutOff?.Invoke(new(app.AppId, app.GamePlayStats.NumBattlesFinished + 1, BotResult.LOST, length));
     }
 
     private Bot Launch()
@@ -76,7 +98,7 @@ public sealed class BotFleet
         );
         var bot = new Bot(mManager.CreateApp(AppType.HEADLESS_CLIENT, hooks));
         AutomationCallbacks callbacks = bot.App.AutomationCallbacks;
-        callbacks.RegisterHandler(CallbackType.ON_APP_START_BATTLE_OR_REPLAY, bot.NoteProgress);
+        callbacks.RegisterHandler(CallbackType.ON_APP_START_BATTLE_OR_REPLAY, bot.NoteBattleStart);
         callbacks.RegisterHandler(CallbackType.ON_BATTLE_END_BATTLE, () => OnBattleEnded(bot));
         return bot;
     }
@@ -92,6 +114,7 @@ public sealed class BotFleet
         var length = TimeSpan.FromMilliseconds(TimeUtil.GetRealTimeMS() - app.TimeStampBattleStarted);
 
         bot.NoteProgress();
+        bot.InBattle = false;
         BattlesLeft--;
         BattleFinished?.Invoke(new(app.AppId, app.GamePlayStats.NumBattlesFinished, result, length));
     }
@@ -101,7 +124,14 @@ public sealed class BotFleet
         public App App => app;
         public long LastProgressMS { get; private set; } = TimeUtil.GetRealTimeMS();
         public bool IsGone => app.AppType == AppType.NONE;
+        public bool InBattle { get; set; }
 
         public void NoteProgress() => LastProgressMS = TimeUtil.GetRealTimeMS();
+
+        public void NoteBattleStart()
+        {
+            NoteProgress();
+            InBattle = true;
+        }
     }
 }

@@ -78,6 +78,31 @@ public sealed class BotTests : ClientTest
         Assert.Equal((true, 2), (fleet.IsDone, fleet.BattlesLeft));
     }
 
+    [Fact]
+    public void ABattleCutOffByADeadServerIsReportedOnceAsLost()
+    {
+        Log.Expect("Lost connection to");
+        Log.Expect("Battle disconnect before battle was over!");
+        Log.Expect("Giving up on a bot");
+        Content.DuelRules.GameLengthSeconds = 40;
+        BotFleet fleet = Launch(count: 2, battlesEach: 1);
+        List<BotBattle> cutOff = [];
+        fleet.BattleCutOff += cutOff.Add;
+        RunUntil(() => fleet.Apps.All(bot => bot.GamePlayState == GamePlayState.BATTLE));
+
+        StopServer();
+        RunUntil(() => fleet.Apps.All(bot => bot.GamePlayState != GamePlayState.BATTLE));
+        fleet.CutOffBattlesInProgress();
+        Clock.Advance(BotFleet.PATIENCE_MS);
+        fleet.Pump();
+
+        Assert.Equal(
+            [(1, BotResult.LOST), (1, BotResult.LOST)],
+            cutOff.Select(battle => (battle.Number, battle.Result))
+        );
+        Assert.Equal((0, true, 2L), (mBattles.Count, fleet.IsDone, fleet.BattlesLeft));
+    }
+
     private BotFleet Launch(int count, int battlesEach)
     {
         var fleet = new BotFleet(AppManager.Instance, count, battlesEach);
