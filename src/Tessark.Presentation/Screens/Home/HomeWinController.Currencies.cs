@@ -278,10 +278,12 @@ public sealed partial class HomeWinController
             if (lastRendered != -1)
             {
                 lerpSeconds = Math.Max(lerpSeconds, 0) + FrameTime.Delta;
-                if (lerpSeconds >= CURRENCY_CHANGE_LERP_SECONDS)
-                    lerpSeconds = -1;
-                else
+                if (lerpSeconds < CURRENCY_CHANGE_LERP_SECONDS)
                     shown = Lerp(lastRendered, total, lerpSeconds);
+                // Truncation can reach the total before the 2 s mark; the timer must still come to rest, or the
+                // next change would start near its end and jump in one frame.
+                if (shown == total)
+                    lerpSeconds = -1;
             }
             lastRendered = shown;
             isDue = true;

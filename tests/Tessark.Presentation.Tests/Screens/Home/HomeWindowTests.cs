@@ -95,6 +95,23 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Theory]
+    [InlineData(1200)]
+    [InlineData(-100)]
+    public void After_coins_reach_their_total_the_next_gain_counts_up_again_rather_than_jumping(int first)
+    {
+        ShowHome();
+        Player.GainNonPremiumCurrency(NonPremiumCurrencyType.STANDARD, first);
+        Host.Advance(2.1);
+        Assert.Equal((300 + first).ToString("N0", CultureInfo.CurrentCulture), Home.silverLabel.Text);
+
+        Player.GainNonPremiumCurrency(NonPremiumCurrencyType.STANDARD, 1000);
+        Host.Advance(0.1);
+
+        int shown = int.Parse(Home.silverLabel.Text, NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
+        Assert.InRange(shown, 300 + first + 1, 300 + first + 500);
+    }
+
+    [Theory]
     [InlineData(7, true)]
     [InlineData(-4, false)]
     public void A_trophy_change_counts_up_or_down_covers_the_home_while_it_runs_and_announces_only_a_gain(
