@@ -35,6 +35,31 @@ public sealed class ENetLinkTests : ClientTest
     }
 
     [Fact]
+    public void ThePeerRegistryKeepsTheFirstEntryAndIgnoresAPeerThatHasEnded()
+    {
+        ENetUtil.RegisterPeer(mPeer, trackMessageStats: false);
+        var first = ENetUtil.FindPeerInfo(mPeer)!;
+        Clock.Advance(5);
+        ENetUtil.RegisterPeer(mPeer, trackMessageStats: true);
+
+        Assert.Same(first, ENetUtil.FindPeerInfo(mPeer));
+        Assert.Equal($"127.0.0.1:{mPeer!.RemoteEndPoint.Port}", ENetUtil.GetIpAndPortStringForPeer(mPeer));
+        Assert.Equal(5, first.TimeSinceConnectInMS);
+
+        ENetUtil.UnregisterPeer(mPeer);
+        Assert.Equal(
+            ("N/A", null),
+            (ENetUtil.GetIpAndPortStringForPeer(mPeer), ENetUtil.GetConnectionStatsForPeer(mPeer))
+        );
+
+        ENetUtil.RegisterPeer(mPeer, trackMessageStats: false);
+        mPeer.DisconnectNow();
+        ENetUtil.UnregisterPeer(mPeer);
+        Assert.Equal(("N/A", null), (ENetUtil.GetIpAndPortStringForPeer(mPeer), ENetUtil.FindPeerInfo(mPeer)));
+        ENetUtil.ResetForTests();
+    }
+
+    [Fact]
     public void APacketIsTheIdLowByteFirstAndThenTheBody()
     {
         var request = new BattleClientSetupRequestMessage { SessionId = "ticket" };

@@ -14,12 +14,10 @@ public static class ENetUtil
             gPeers.TryAdd(peer.Id, new PeerInfo(peer, trackMessageStats));
     }
 
-    /// <summary>
-    /// Unlike the other operations, this one takes a peer that has ended, whose entry would else stay.
-    /// </summary>
+    /// <summary>Like every operation here, it ignores a peer that has ended: unregister one while it is set.</summary>
     public static void UnregisterPeer(ENetPeer? peer)
     {
-        if (peer is not null)
+        if (peer is { IsSet: true })
             gPeers.Remove(peer.Id);
     }
 
@@ -37,9 +35,12 @@ public static class ENetUtil
     {
         public ENetPeer Peer { get; } = peer;
         public uint Id => Peer.Id;
-        public string IpAndPortString { get; } = peer.RemoteEndPoint.ToString();
+        public string IpAndPortString { get; } = $"{peer.RemoteEndPoint.Address}:{peer.RemoteEndPoint.Port}";
         public ConnectionStats ConnectionStats { get; } = new(trackMessageStats);
         public long TimestampConnected { get; } = TimeUtil.GetRealTimeMS();
-        public int TimeSinceConnectInMS => (int)(TimeUtil.GetRealTimeMS() - TimestampConnected);
+
+        /// <summary>0 while there is no time stamp.</summary>
+        public int TimeSinceConnectInMS =>
+            TimestampConnected == 0 ? 0 : (int)(TimeUtil.GetRealTimeMS() - TimestampConnected);
     }
 }
