@@ -8,22 +8,25 @@ internal sealed partial class RUdpPinger
     public const int RESEND_TIME_IN_MS = 1000;
 
     /// <summary>
-    /// One run, on a thread of its own. Each of its steps returns the status that ends the run, or null.
+    /// One run, on a thread of its own. It reads only the copy of the record taken as it starts, and touches the pinger
+    /// only while its run is the current one. Each of its steps returns the status that ends the run, or null.
     /// </summary>
-    private sealed class Worker(RUdpPinger pinger, string bindIpAddressString, string hostName, ushort portNumber)
+    private sealed class Worker(RUdpPinger pinger)
     {
         private const int SOCKET_BUFFER_SIZE = 16384;
 
-        private static int gThreadIdMaster;
-
-        // Echoed by the peer, so that late answers to another run are told apart.
-        private readonly int mThreadId = Interlocked.Increment(ref gThreadIdMaster);
-        private readonly UdpSocket mSocket = InternalFactory.CreateUdpSocket(nameof(RUdpPinger), Role.CLIENT);
+        private ThreadData mCopy = new();
+        private UdpSocket? mSocket;
         private IPEndPoint? mTarget;
         private long mTimeLastSent;
 
         public void Run()
         {
+            lock (pinger.mLockObject)
+                mCopy = new ThreadData(pinger.mThreadData);
+            if (mCopy.RUdpPinger is null)
+                return;
+
             string? status;
             while ((status = CheckForEnd() ?? Prepare()) == null)
             {
@@ -31,7 +34,8 @@ internal sealed partial class RUdpPinger
                 Guard("receive/process packet", ReceiveResponses);
                 Thread.Sleep(1);
             }
-            Guard("socket uninit", mSocket.Uninit);
+            if (mSocket is not null)
+                Guard("socket uninit", mSocket.Uninit);
             IfCurrent(() => pinger.Stop(status));
         }
 
@@ -67,36 +71,40 @@ internal sealed partial class RUdpPinger
                 A("tag1", nameof(RUdpPinger))
             );
 
+        private bool IsCurrent => mCopy.ThreadId == pinger.mThreadData.ThreadId;
+
         private string? CheckForEnd() =>
             CoreUtil.IsShuttingDown ? "ShuttingDown"
-            : pinger.mWorker != this ? "ClientStopOrRestart"
+            : !Locked(() => IsCurrent) ? "ClientStopOrRestart"
             : null;
 
         private string? Prepare() =>
-            mTarget != null ? null : Guard("CreateSocket", SetUpSocket) ?? Guard("DNS", ResolveTarget);
+            (mSocket == null ? Guard("CreateSocket", SetUpSocket) : null)
+            ?? (mTarget == null ? Guard("DNS", ResolveTarget) : null);
 
         private string? SetUpSocket()
         {
-            var settings = new UdpSocketSettings
-            {
-                BindIpAddressString = bindIpAddressString,
-                BindIPv4PortMin = 40000,
-                BindIPv4PortMax = 42000,
-                BindIPv6PortMin = 60000,
-                BindIPv6PortMax = 62000,
-                BindPortScanMode = UdpSocketPortScanMode.RANDOM,
-                SendBufferSize = SOCKET_BUFFER_SIZE,
-                ReceiveBufferSize = SOCKET_BUFFER_SIZE,
-            };
-            if (!mSocket.SetupSocket(settings))
+            if (InternalFactory.CreateUdpSocket(nameof(RUdpPinger), Role.CLIENT) is not { } socket)
+                return "CantCreateSocket";
+            mSocket = socket;
+
+            UdpSocketSettings settings = InternalFactory.CreateUdpSocketSettings();
+            settings.BindIpAddressString = mCopy.BindIpAddressString;
+            (settings.BindIPv4PortMin, settings.BindIPv4PortMax) = (40000, 42000);
+            (settings.BindIPv6PortMin, settings.BindIPv6PortMax) = (60000, 62000);
+            settings.BindPortScanMode = UdpSocketPortScanMode.RANDOM;
+            (settings.SendBufferSize, settings.ReceiveBufferSize) = (SOCKET_BUFFER_SIZE, SOCKET_BUFFER_SIZE);
+            (settings.Blocking, settings.AllowBroadcasts) = (false, true);
+            if (!socket.SetupSocket(settings))
                 return "CannotSetupSocket";
 
-            IfCurrent(() => pinger.mStatusString = "DNSing hostname...");
+            IfCurrent(() => pinger.StatusString = "DNSing hostname...");
             return null;
         }
 
         private string? ResolveTarget()
         {
+            (string hostName, ushort portNumber) = (mCopy.HostName, mCopy.PortNumber);
             if (
                 !Util.ResolveHostNameToIPAddressString(
                     hostName,
@@ -109,13 +117,14 @@ internal sealed partial class RUdpPinger
                 return $"DNS of \"{hostName}\" failed";
             if (!NetworkAddress.TryParse(text, portNumber, out var address))
                 return $"IP address \"{text}\" isn't valid";
-            if ((mTarget = mSocket.SendToNetworkAddressToIPEndPoint(address)) is null)
+            if ((mTarget = mSocket!.SendToNetworkAddressToIPEndPoint(address)) is null)
                 return $"Unable to create IPEndPoint for address \"{text}\"";
 
-            IfCurrent(() => pinger.mStatusString = "Running");
+            IfCurrent(() => pinger.StatusString = "Running");
             return null;
         }
 
+        /// <summary>The time of sending is kept even when the send throws, so a failing send is tried once a second.</summary>
         private void SendRequestIfDue()
         {
             long now = CoreTime.GetRealTimeMS();
@@ -123,16 +132,16 @@ internal sealed partial class RUdpPinger
                 return;
 
             mTimeLastSent = now;
-            mSocket.SendPacket(mTarget, RUdpPingerUtil.CreateRUdpPingerRequestPacket(mThreadId));
+            mSocket!.SendPacket(mTarget, RUdpPingerUtil.CreateRUdpPingerRequestPacket(mCopy.ThreadId));
         }
 
         private void ReceiveResponses()
         {
-            while (mSocket.ReceivePacket() is { } packet)
+            while (mSocket!.ReceivePacket() is { } packet)
             {
                 if (
                     RUdpPingerUtil.CrackOpenResponsePacket(packet, out int threadId, out long timestamp)
-                    && threadId == mThreadId
+                    && threadId == mCopy.ThreadId
                 )
                     Report((int)(CoreTime.GetRealTimeMS() - timestamp));
             }
@@ -140,17 +149,29 @@ internal sealed partial class RUdpPinger
 
         private void Report(int roundTripInMS)
         {
-            if (roundTripInMS >= 0)
-                IfCurrent(() => pinger.Raise(RUdpPingerEvent.GOTRESPONSE, pinger.mMS = roundTripInMS));
+            if (roundTripInMS < 0)
+                return;
+            (mCopy.MS, mCopy.GotMS) = (roundTripInMS, true);
+            IfCurrent(() =>
+            {
+                (pinger.MS, pinger.GotMS) = (roundTripInMS, true);
+                pinger.Raise(RUdpPingerEvent.GOTRESPONSE, roundTripInMS);
+            });
         }
 
         private void IfCurrent(Action action)
         {
             lock (pinger.mLockObject)
             {
-                if (pinger.mWorker == this)
+                if (IsCurrent)
                     action();
             }
+        }
+
+        private T Locked<T>(Func<T> read)
+        {
+            lock (pinger.mLockObject)
+                return read();
         }
     }
 }

@@ -18,22 +18,41 @@ internal static class RUdpPingerUtil
 
     public static bool IsRUdpPingerResponsePacket(IUdpPacket udpPacket) => BeginsWith(udpPacket, VYX_PING_RESPONSE);
 
-    /// <summary>Answers the datagram if it is a request. False when it is not.</summary>
-    public static bool ProcessRUdpPingerRequestPacket(IUdpSocket udpSocket, IUdpPacket udpPacket)
+    /// <summary>Answers a request to its sender on the socket; true only when the answer was sent.</summary>
+    public static bool ProcessRUdpPingerRequestPacket(IUdpSocket? udpSocket, IUdpPacket udpPacket, out string reason)
     {
-        if (!IsRUdpPingerRequestPacket(udpPacket))
+        reason = "";
+        if (udpSocket is null)
+        {
+            reason = "udpSocket is null";
             return false;
+        }
+        if (!IsRUdpPingerRequestPacket(udpPacket))
+        {
+            reason = "Not RUDP Pinger request packet";
+            return false;
+        }
 
-        string echo = Encoding.UTF8.GetString(udpPacket.ByteArray)[VYX_PING_REQUEST.Length..].Trim();
-        udpSocket.SendPacket(udpPacket.IPEndPointFrom, PacketOf($"{VYX_PING_RESPONSE} {echo}"));
-        return true;
+        try
+        {
+            string echo = Encoding
+                .UTF8.GetString(udpPacket.ByteArray, 0, udpPacket.NumBytes)[VYX_PING_REQUEST.Length..]
+                .Trim();
+            return udpSocket.SendPacket(udpPacket.IPEndPointFrom, PacketOf($"{VYX_PING_RESPONSE} {echo}"));
+        }
+        catch (Exception exception)
+        {
+            reason = $"ProcessRUdpPingerRequestPacket Exception {exception}";
+            return false;
+        }
     }
 
     public static bool CrackOpenResponsePacket(IUdpPacket udpPacket, out int threadId, out long timestamp)
     {
         if (
             IsRUdpPingerResponsePacket(udpPacket)
-            && Encoding.UTF8.GetString(udpPacket.ByteArray).Split(' ') is [_, var id, var time, ..]
+            && Encoding.UTF8.GetString(udpPacket.ByteArray, 0, udpPacket.NumBytes).Split(' ')
+                is [_, var id, var time, ..]
             && int.TryParse(id, CultureInfo.InvariantCulture, out threadId)
             && long.TryParse(time, CultureInfo.InvariantCulture, out timestamp)
         )

@@ -153,7 +153,7 @@ internal sealed partial class RUdpTransportConnection
     {
         CountPacket("ProcessPacketCalled");
         ActiveMetricNode?.IncomingRecordPacket();
-        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, udpPacket))
+        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, udpPacket, out _))
         {
             CountPacket("PPSuccess-", NONE);
             return null;

@@ -114,7 +114,7 @@ internal sealed partial class RUdpTransportHost
     private string? ProcessPacket(UdpSocket socket, IUdpPacket udpPacket)
     {
         Count("ProcessPacketCalled");
-        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, udpPacket))
+        if (RUdpPingerUtil.ProcessRUdpPingerRequestPacket(socket, udpPacket, out _))
         {
             CountDispatched(NONE);
             return null;
