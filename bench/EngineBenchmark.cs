@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using SkiaSharp;
 
@@ -104,7 +103,7 @@ public class EngineBenchmark : IBenchmark
             for (int i = 0; i < SPRITES; i++)
             {
                 Vector2 place = Vector2.Round(SpritePlace(i));
-                canvas.DrawImage(image, place.X, place.Y, Skia.Sharp);
+                canvas.DrawImage(image, place.X, place.Y, Skia.gSharp);
             }
             for (int i = 0; i < LABELS; i++)
             {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -39,7 +38,10 @@ internal sealed class BareBattle : IDisposable
         mFog = FogImage(fog.Material!);
         mFogToPixels = FogToPixels(fog, camera, height).ToSkia();
         // Clamped, so that the edge texels go on over the view beyond the map, as the fog does.
-        mFogPaint = new SKPaint { Shader = mFog.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Skia.Smooth) };
+        mFogPaint = new SKPaint
+        {
+            Shader = mFog.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Skia.gSmooth),
+        };
 
         SceneObject[] hidden =
         [
@@ -62,11 +64,11 @@ internal sealed class BareBattle : IDisposable
     {
         mFrame++;
         SKCanvas canvas = mSurface.Canvas;
-        canvas.DrawImage(mGround, 0, 0, Skia.Sharp);
+        canvas.DrawImage(mGround, 0, 0, Skia.gSharp);
         // Units step back and forth by a pixel, as the fed frames move them.
         float step = mFrame / 4 % 2;
         foreach ((SKImage image, Vector2 place) in mSprites)
-            canvas.DrawImage(image, place.X + step, place.Y, Skia.Sharp);
+            canvas.DrawImage(image, place.X + step, place.Y, Skia.gSharp);
         canvas.Save();
         canvas.SetMatrix(mFogToPixels);
         canvas.DrawPaint(mFogPaint);
@@ -102,7 +104,7 @@ internal sealed class BareBattle : IDisposable
         var format = new SKImageInfo(colored.Width, colored.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using SKImage straight = SKImage.FromPixelCopy(format, MemoryMarshal.AsBytes(colored.Texels));
         using SKSurface surface = Skia.CreateSurface(colored.Width, colored.Height);
-        surface.Canvas.DrawImage(straight, 0, 0, Skia.Sharp);
+        surface.Canvas.DrawImage(straight, 0, 0, Skia.gSharp);
         return surface.Snapshot();
     }
 

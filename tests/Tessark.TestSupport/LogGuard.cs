@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using VyxCore;
 using Xunit;
 
 namespace Tessark.TestSupport;

@@ -1,5 +1,3 @@
-using VyxCore;
-
 namespace Tessark.TestSupport;
 
 /// <summary>A clock that moves only when a test moves it. Any thread may read it.</summary>

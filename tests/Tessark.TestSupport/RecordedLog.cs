@@ -1,5 +1,3 @@
-using VyxCore;
-
 namespace Tessark.TestSupport;
 
 /// <summary>One log call, as a <see cref="LogGuard"/> saw it.</summary>

@@ -6,6 +6,7 @@ namespace Ruvo.Game;
 /// </summary>
 public static class Ruvo
 {
+#pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
     public static void Init(
         ClientSpec clientSpec,
         ProductSpec productSpec,
@@ -64,4 +65,5 @@ public static class Ruvo
     public static void RegisterTestRunIdReceivedCallback(AMNewTestRunIdHandler handler) { }
 
     public static void RegisterTestCaseIdReceivedCallback(AMTestCaseIdHandler handler) { }
+#pragma warning restore IDE0060
 }

@@ -19,7 +19,9 @@ public readonly struct RuvoLogStatMemoryOfScope(string name) : IDisposable
 /// <summary>Names a block for the engine's profiler, which this build does not have.</summary>
 public readonly struct RuvoEngineProfileScope : IDisposable
 {
+#pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
     public RuvoEngineProfileScope(string name) { }
+#pragma warning restore IDE0060
 
     public void Dispose() { }
 }

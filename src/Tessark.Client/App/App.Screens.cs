@@ -71,7 +71,9 @@ public sealed partial class App
     }
 
     /// <summary>Marks a stage of the way to the home screen. A shipping build shows nothing for it.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void ShowDebugScreenTip(ScreenTipLocString screenTip) { }
+#pragma warning restore IDE0060
 
     /// <summary>Covers a wait with the full loading window where one is called for, else with the lighter one.</summary>
     public void ShowLoadingOrReconnectWindow(

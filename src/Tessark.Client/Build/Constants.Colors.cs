@@ -46,11 +46,13 @@ public static partial class Constants
     public static readonly Vector4 gGuardianFontColor = Rgb(255, 216, 74);
 
     // Rarity rich-text colour tags
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const string gCommonMarkupColor = "<#FFFFFF>";
     public const string gRareMarkupColor = "<#E5A258>";
     public const string gEpicMarkupColor = "<#E558D5>";
     public const string gLegendaryMarkupColor = "<#59D9C2>";
     public const string gGuardianMarkupColor = "<#FBFF6E>";
+#pragma warning restore IDE1006
 
     // Rarity colours
     public static readonly Vector4 gCommonColor = Rgb(66, 66, 66);
@@ -60,11 +62,13 @@ public static partial class Constants
     public static readonly Vector4 gMythicColor = Rgb(255, 0, 0);
 
     // Map name fonts
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Vector4 mapForestFontColor = Rgb(177, 255, 108);
     public static readonly Vector4 mapIslandFontColor = Rgb(255, 227, 143);
     public static readonly Vector4 mapMountainsFontColor = Rgb(196, 243, 255);
     public static readonly Vector4 mapVolcanicFontColor = Rgb(255, 132, 91);
     public static readonly Vector4 mapBrightwoodFontColor = Rgb(239, 255, 108);
+#pragma warning restore IDE1006
 
     // Buttons
     public static readonly Vector4 gJoinButtonTextColor = Rgb(86, 142, 86);

@@ -130,6 +130,7 @@ public static partial class Constants
     public const int EMOTE_NO_LOOP_ANIM_INDEX = 1;
 
     // Battle camera zoom
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const float gBattleCameraMaxZoom = 33.1f * RENDER_SCALE;
     public const float gBattleCameraZoomOutForSelectedCards = 33.1f * RENDER_SCALE;
     public const float gBattleCameraMinZoom = 17.2f * RENDER_SCALE;
@@ -141,6 +142,7 @@ public static partial class Constants
     // Number decorations
     public const string gNumberMultiplierString = "<size=65%>x</size>";
     public const string gCurrencyNumberMultiplierString = "<size=75%>+</size>";
+#pragma warning restore IDE1006
 
     // Scales and rotations
     public static readonly Vector3 gDefaultScale = new(0.75f, 0.75f, 0.75f);
@@ -152,15 +154,19 @@ public static partial class Constants
     public static readonly Vector3 gDefaultRotation = new(0, 0, 0);
 
     // Number change signs
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const string gNumberIncreaseString = "+";
     public const string gNumberDecreaseString = "-";
+#pragma warning restore IDE1006
 
     // Offsets
     public static readonly Vector3 gBuildingPurchaseOffset = new(7, -7, 0);
     public static readonly Vector3 gAirOffset = new(0, 4, -5);
 
     /// <summary>The check-in layout for each screen aspect ratio.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly IReadOnlyDictionary<float, Vector2> CHECKIN_RATIOS = new Dictionary<float, Vector2>
+#pragma warning restore IDE1006
     {
         [1.5f] = new(300, 607),
         [1.3333334f] = new(242, 730),

@@ -76,7 +76,9 @@ public sealed partial class HomeManager : BaseRootManager
         HomeClient.StartHomeService();
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Update(float time, float unscaledTime, float deltaTime, float unscaledDeltaTime)
+#pragma warning restore IDE0060
     {
         HomeClient?.Pump();
         GuildManager?.Pump();

@@ -20,7 +20,7 @@ public static class ClientNetworkSettingsManager
         if (app is null)
             return settings;
 
-        LinkKind? link = Array.Find(LinkKind.All, kind => kind.Type == connectionType);
+        LinkKind? link = Array.Find(LinkKind.gAll, kind => kind.Type == connectionType);
         SetFormatsAndBuffers(settings);
         if (link is not null)
         {

@@ -3,7 +3,7 @@ namespace Tessark.Client;
 /// <summary>What sets the home, chat and battle links apart, whichever transport carries them.</summary>
 internal sealed class LinkKind
 {
-    public static readonly LinkKind Home = new()
+    public static readonly LinkKind gHome = new()
     {
         Type = ConnectionType.HOME,
         Name = "Home",
@@ -21,7 +21,7 @@ internal sealed class LinkKind
             ),
     };
 
-    public static readonly LinkKind Battle = new()
+    public static readonly LinkKind gBattle = new()
     {
         Type = ConnectionType.BATTLE,
         Name = "Battle",
@@ -39,7 +39,7 @@ internal sealed class LinkKind
             ),
     };
 
-    public static readonly LinkKind Chat = new()
+    public static readonly LinkKind gChat = new()
     {
         Type = ConnectionType.CHAT,
         Name = "Chat",
@@ -57,7 +57,7 @@ internal sealed class LinkKind
             ),
     };
 
-    public static readonly LinkKind[] All = [Home, Battle, Chat];
+    public static readonly LinkKind[] gAll = [gHome, gBattle, gChat];
 
     public required ConnectionType Type { get; init; }
 

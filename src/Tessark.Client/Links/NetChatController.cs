@@ -14,7 +14,7 @@ public sealed partial class NetChatController : BaseLinkController
         bool serverHostSecure,
         ushort serverPort
     )
-        : base(app, LinkKind.Chat, NetChatControllerLogger.Instance, ChatSerializationTimingLogger.Instance)
+        : base(app, LinkKind.gChat, NetChatControllerLogger.Instance, ChatSerializationTimingLogger.Instance)
     {
         (TransportType, ServerHostName) = (transportType, serverHostName ?? "");
         (ServerHostSecure, ServerPort) = (serverHostSecure, serverPort);

@@ -11,7 +11,7 @@ public sealed partial class NetHomeController : BaseLinkController
     private static readonly Regex gHostWithPort = new(@"^(?:\[(?<host>[^\]]+)\]|(?<host>[^:/]+)):(?<port>[0-9]+)$");
 
     public NetHomeController(App app, TransportType transportType, string? serverHostName, bool serverHostSecure)
-        : base(app, LinkKind.Home, NetHomeControllerLogger.Instance, HomeSerializationTimingLogger.Instance)
+        : base(app, LinkKind.gHome, NetHomeControllerLogger.Instance, HomeSerializationTimingLogger.Instance)
     {
         SetHostInfo(transportType, serverHostName, serverHostSecure);
         UpdateConnectTarget();

@@ -14,6 +14,7 @@ public static class DebugDefs
     /// <summary>Which cards to spawn for one side, and where.</summary>
     public struct DebugSpawnerSettings
     {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public DebugSpawnLocation debugSpawnLocation;
         public float x;
         public float y;
@@ -22,6 +23,7 @@ public static class DebugDefs
         public int[]? cardManas;
         public int[]? cardActiveRunes;
         public int[]? cardRuneLevel;
+#pragma warning restore IDE1006
 
         public void Set(DebugSpawnerSettings other) => this = other;
     }

@@ -13,7 +13,9 @@ public class SettingsCatalogue
     public const string DEFAULT_LOGGER_INITIAL_CAT_TYPE_ENABLED_UBER_STRING =
         "global;net;localipdiscovery;simplewebserver;bundles;configs;inbox";
     public const string DEFAULT_LOGGER_INITIAL_CAT_TYPE_DISABLED_UBER_STRING = "";
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly DebugDefs.DebugSpawnerSettings DEFAULT_DEBUG_SPAWNER_SETTINGS;
+#pragma warning restore IDE1006
 
     [Section("Config Info")]
     public string ConfigFormatVersionString = CONFIG_FORMAT_VERSION_STRING;

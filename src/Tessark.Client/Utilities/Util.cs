@@ -73,7 +73,9 @@ public static partial class Util
             .ToArray();
 
     /// <summary>Every entity starts at the origin.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static Vector3 GetStartingPos(int entityType, Team team) => Vector3.Zero;
+#pragma warning restore IDE0060
 
     public static FixVec2 Vec3toFixVec2(Vector3 vector) => new(vector.X, vector.Y);
 

@@ -6,9 +6,11 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class Main : Component
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject uiCanvas;
     public SceneObject UiSafeFrame;
     public Camera uiCamera;
+#pragma warning restore IDE1006
     public NativeDeepLinkHandler NativeDeepLinkHandler;
 
     public SceneObject MusicAudioSourceTemplate;

@@ -8,5 +8,7 @@ public static class VersionInfo
     public const int PATCH_VERSION = 1;
     public const string BUILD_METADATA = "-prepro.Vazi2Client";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly string VERSION_STRING = $"{MAJOR_VERSION}.{MINOR_VERSION}.{PATCH_VERSION}{BUILD_METADATA}";
+#pragma warning restore IDE1006
 }

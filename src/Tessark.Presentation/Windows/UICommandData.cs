@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation;
 
 /// <summary>

@@ -4,7 +4,7 @@ namespace Tessark.Shared;
 public struct LaneInfo(int start, int finish)
 {
     /// <summary>Marks a column that the lane does not cross.</summary>
-    public static readonly LaneInfo Invalid = new(-1, -1);
+    public static readonly LaneInfo gInvalid = new(-1, -1);
 
     public int Start = start;
     public int Finish = finish;

@@ -10,7 +10,7 @@ public sealed partial class MapInfo
     /// <summary>In the order in which they claim the area of a cell that lies in several.</summary>
     private static readonly GridCellFlag[] gLanes = [GridCellFlag.LANE_A, GridCellFlag.LANE_B, GridCellFlag.LANE_C];
 
-    public void InitLaneMap(LaneInfo[] laneWidthMap) => Array.Fill(laneWidthMap, LaneInfo.Invalid);
+    public void InitLaneMap(LaneInfo[] laneWidthMap) => Array.Fill(laneWidthMap, LaneInfo.gInvalid);
 
     /// <summary>Runs every stretch that has a start but no finish to the last row.</summary>
     public void FinalizeLaneInfo(LaneInfo[] laneWidthMap)

@@ -8,12 +8,14 @@ public static class LeetExtensions
 {
     private const string REGULAR_CHARS = "abcdefghijklmnopqrstuvwxyz. []";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly string[] LEET_MAPPING = OneEach("48(d3f9#!jk1m~0pqr57uvw*y2. []");
     private static readonly string[] EXTREME_LEET_MAPPING = OneEach("@ß©ĐƎƑĝĦÏĵĶ|ɰ¶ΦÞƍ®5+µ▼ШЖ¥2. []");
     private static readonly string[] UPSIDE_DOWN_MAPPING = OneEach("ɐqɔpǝɟƃɥıɾʞ\u05DFɯuodbɹsʇnΛʍxʎz. ][");
 
     // csharpier-ignore
     private static readonly string[] MEDIUM_LEET_MAPPING =
+    #pragma warning restore IDE1006
     [
         @"/\", "I3", "(", "|)", "3", "|=", "6", "|-|", "|", "_|", "|<", "|_", @"]\/[", @"]\[", "0",
         "9", "(,)", "|2", "5", "+", "|_|", @"\/", @"|/\|", "><", @"\-/", "2", ".", " ", "[", "]",

@@ -83,7 +83,9 @@ public sealed partial class Buffer
     /// Lays the buffer over an array without copying it. The array alone decides how much can be written:
     /// <paramref name="capacity"/> is ignored.
     /// </summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void InitStatic(byte[]? byteArray, int capacity, int size, int offset = 0)
+#pragma warning restore IDE0060
     {
         Configure(BufferType.STATIC, size, 0, size, 1f);
         mByteArray = byteArray;

@@ -15,7 +15,9 @@ public sealed class Crc
     public const uint DEFAULT_REVERSE_POLYNOMIAL = 0xEDB88320;
     public const uint DEFAULT_SEED = 0xFFFFFFFF;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Crc DEFAULT_CRC = new();
+#pragma warning restore IDE1006
 
     // Table n gives the effect of a byte that n more follow, so that eight bytes can be looked up side by side.
     private readonly uint[] mCrcTable = new uint[sizeof(ulong) * TABLE_SIZE];

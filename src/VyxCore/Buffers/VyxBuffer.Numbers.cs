@@ -4,9 +4,11 @@ namespace VyxCore;
 
 public sealed partial class VyxBuffer
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const int VarLengthedUInt64_ContinueBitPosition = VarLength.GROUP_BITS;
     public const byte VarLengthedUInt64_ContinueFlag = VarLength.CONTINUE_FLAG;
     public const byte VarLengthedUInt64_DataBitMask = VarLength.GROUP_MASK;
+#pragma warning restore IDE1006
 
     public bool WriteByte(byte value) => Write(value);
 

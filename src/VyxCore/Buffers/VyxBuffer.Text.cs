@@ -4,11 +4,13 @@ namespace VyxCore;
 
 public sealed partial class VyxBuffer
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const string NewLineStringPC = "\r\n";
     public const string NewLineStringMacUnix = "\n";
 
     public static readonly string NewLineString = Environment.NewLine;
     private static readonly string[] NewLineStringArray = [NewLineStringPC, NewLineStringMacUnix];
+#pragma warning restore IDE1006
 
     private static ReadOnlySpan<byte> WhitespaceByteArray => " \t"u8;
 

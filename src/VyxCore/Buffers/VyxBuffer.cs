@@ -7,11 +7,13 @@ namespace VyxCore;
 /// </summary>
 public sealed partial class VyxBuffer
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const int DefaultAllocInitialSize = 1024;
     public const int DefaultAllocGrowBlockSize = 1024;
 
     /// <summary>Any negative maximum means no limit.</summary>
     public const int DefaultAllocMaxSize = -1;
+#pragma warning restore IDE1006
 
     private BufferType mBufferType;
     private int mAllocInitialSize;

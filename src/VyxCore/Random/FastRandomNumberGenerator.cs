@@ -14,7 +14,9 @@ public sealed class FastRandomNumberGenerator : RandomNumberGenerator
     private const double MIN_UINT_TO_DOUBLE = 1.0 / (1L << 32);
 
     // Seeds drawn from here differ even for generators made in the same millisecond.
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly ThreadSafeRandomNumberGenerator SEED_RANDOM_NUMBER_GENERATOR = new(
+#pragma warning restore IDE1006
         new FastRandomNumberGenerator(SeedFromSystemTicks())
     );
 

@@ -30,7 +30,7 @@ public static class IntToEnumFast<T>
             4 => Unsafe.BitCast<int, T>(key),
 
             // Only a declared value can give back the high bits that its key lacks.
-            _ => DeclaredEnumValues<T>.ByKey.TryGetValue(key, out T value) ? value : Unsafe.BitCast<long, T>(key),
+            _ => DeclaredEnumValues<T>.gByKey.TryGetValue(key, out T value) ? value : Unsafe.BitCast<long, T>(key),
         };
 }
 
@@ -38,14 +38,14 @@ public static class IntToEnumFast<T>
 public static class IsEnumDefinedFast<T>
     where T : struct, Enum
 {
-    public static bool IsDefined(int key) => DeclaredEnumValues<T>.ByKey.ContainsKey(key);
+    public static bool IsDefined(int key) => DeclaredEnumValues<T>.gByKey.ContainsKey(key);
 }
 
 /// <summary>The declared values of an enumeration, listed once and only read afterwards.</summary>
 file static class DeclaredEnumValues<T>
     where T : struct, Enum
 {
-    public static readonly Dictionary<int, T> ByKey = GenerateCache();
+    public static readonly Dictionary<int, T> gByKey = GenerateCache();
 
     private static Dictionary<int, T> GenerateCache()
     {

@@ -90,7 +90,9 @@ public static class TypeExtensions
 
     private static class TypeCache<T>
     {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public static readonly bool IsEnumType = typeof(T).IsEnum;
         public static readonly string Name = typeof(T).Name;
+#pragma warning restore IDE1006
     }
 }

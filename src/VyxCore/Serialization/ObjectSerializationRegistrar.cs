@@ -32,7 +32,9 @@ public class ObjectSerializationRegistrar
     /// <summary>Hashes by identity, since an object's own hash changes while it is being read.</summary>
     private sealed class UniqueObjectComparison : IEqualityComparer<object>
     {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public static readonly UniqueObjectComparison INSTANCE = new();
+#pragma warning restore IDE1006
 
         public new bool Equals(object? x, object? y) => object.Equals(x, y);
 

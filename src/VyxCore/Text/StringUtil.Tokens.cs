@@ -10,7 +10,9 @@ public static partial class StringUtil
     public const char BIGSTRING_PARAM_SEPARATOR_CHARACTER = '&';
     public const char BIGSTRING_PARAM_EQUAL_CHARACTER = '=';
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly char[] SPLIT_UBER_STRING_DELIMITER_CHARACTERS = [';', ',', ':', '|'];
+#pragma warning restore IDE1006
 
     public static string ConcatString(string? a, string? b) => Join("ConcatString2 exception", null, a, b);
 

@@ -2,7 +2,9 @@ namespace VyxCore;
 
 public static partial class TimeUtil
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly DateTime START_TIME = DateTime.UnixEpoch;
+#pragma warning restore IDE1006
 
     /// <summary>Whole seconds since 1970. The kind is ignored: a local time gives local seconds.</summary>
     public static long ToUnixTimestamp(DateTime dateTime) => (dateTime - START_TIME).Ticks / TimeSpan.TicksPerSecond;

@@ -6,7 +6,9 @@ namespace VyxCore;
 /// </summary>
 public static partial class TimeUtil
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const long TicksPerMillisecond = TimeSpan.TicksPerMillisecond;
+#pragma warning restore IDE1006
 
     private static ITimeSource gSource = new SystemTimeSource();
     private static long gTicksFirstCall;

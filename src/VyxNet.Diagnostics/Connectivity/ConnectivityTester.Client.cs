@@ -83,13 +83,13 @@ public static partial class ConnectivityTester
 
         public void Ping() => Exchange?.Ping();
 
-        internal void ProcessServerConnectResponseMessage(IConnection connection, ServerConnectResponseMessage response)
+        internal void ProcessServerConnectResponseMessage(IConnection _, ServerConnectResponseMessage response)
         {
             Verbose?.LogInfo($"ProcessServerConnectResponseMessage: {response}");
             Exchange?.Start();
         }
 
-        internal void ProcessServerCargoMessage(IConnection connection, ServerCargoMessage cargo)
+        internal void ProcessServerCargoMessage(IConnection _, ServerCargoMessage cargo)
         {
             Verbose?.LogWarning($"ProcessServerCargoMessage: {cargo}");
             Exchange?.GotCargoResponse();

@@ -61,7 +61,7 @@ public static partial class ConnectivityTester
         public static ushort GetHostPortToSearchFor(ushort serverPort, int offset, int numServers) =>
             (ushort)(serverPort + offset % Math.Max(1, numServers));
 
-        internal static string GetMessageName(IConnection connection, uint messageId) =>
+        internal static string GetMessageName(IConnection _, uint messageId) =>
             Enum.GetName((MessageEnum)messageId) ?? nameof(MessageEnum.NONE);
 
         /// <summary>The number after another in a series that skips 0.</summary>

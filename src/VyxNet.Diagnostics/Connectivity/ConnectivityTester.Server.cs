@@ -109,7 +109,7 @@ public static partial class ConnectivityTester
             }
         }
 
-        internal void ProcessClientConnectRequestMessage(IConnection connection, ClientConnectRequestMessage message)
+        internal void ProcessClientConnectRequestMessage(IConnection connection, ClientConnectRequestMessage _)
         {
             Verbose?.LogInfo("ProcessClientConnectRequestMessage Called!");
             connection.SendMessage(

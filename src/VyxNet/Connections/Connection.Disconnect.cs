@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using static VyxCore.Logger;
 
 namespace VyxNet;
 

@@ -4,7 +4,9 @@ namespace VyxNet;
 
 internal sealed partial class Connection
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly bool DEBUG_LOG_IN_OUT_TRANSPORT_DATA_INFO_TO_TTY_WHEN_LOGGING = false;
+#pragma warning restore IDE1006
 
     // Every verbose connection of the process writes to the same file.
     private static readonly Lock gLogInOutMessageDataLockObject = new();

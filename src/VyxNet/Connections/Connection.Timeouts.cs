@@ -13,7 +13,9 @@ internal sealed partial class Connection
     /// </summary>
     public const float HEARTBEAT_OFFSET_PERCENT = 0.75f;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly bool LOG_HEARTBEAT_TRAFFIC = false;
+#pragma warning restore IDE1006
 
     private long mTimeLastPumpedTimeouts;
     private long mTimestampLastSentHeartbeatMessage;

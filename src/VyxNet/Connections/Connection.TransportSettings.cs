@@ -1,4 +1,3 @@
-using static VyxCore.Logger;
 using Item = VyxNet.SharedConnectionSettings.Item;
 
 namespace VyxNet;

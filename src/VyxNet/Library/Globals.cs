@@ -10,18 +10,22 @@ namespace VyxNet;
 /// </summary>
 public static partial class Globals
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly bool LOG_CONNECT_VALIDATE_DISCONNECTS_AS_WARNINGS = true;
     public static readonly bool LOG_PING_FAILURE_WARNINGS = false;
     public static readonly bool CONCAT_CLIENT_APP_STRINGS_TO_CVD_LOG_MESSAGES = false;
 
     /// <summary>Without a validation callback, accept a certificate that passes the platform's own checks.</summary>
     public static readonly bool ALLOW_SSL_CONNECTION_IF_CALLBACK_IS_NULL = true;
+#pragma warning restore IDE1006
 
     /// <summary>A connection evaluates its time-outs at most once in this time.</summary>
     public const int TIMEOUT_GRANULARITY_IN_MS = 500;
 
     /// <summary>The budget of one WebSocket event-processing pass; negative for none.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly int WEB_SOCKET_TRANSPORT_MAX_PROCESS_EVENTS_TIME_IN_MS = 500;
+#pragma warning restore IDE1006
 
     /// <summary>The share of a time-out after which a heartbeat is due.</summary>
     public static float gConfigureHeartbeatScale;

@@ -8,9 +8,11 @@ public sealed class DebugTimingsTracker
 {
     public bool Enabled => false;
 
+#pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
     public IDisposable? PotentiallyRecordAndReport(string label) => null;
 
     public void PotentiallyRecordAndReport(string label, int ms) { }
+#pragma warning restore IDE0060
 }
 
 /// <summary>Holds the process-wide tracker of connection states.</summary>

@@ -8,7 +8,9 @@ public sealed class LogSpamFuse(int timeoutTimeInMS = LogSpamFuse.TIMEOUT_TIME_I
 {
     public const int TIMEOUT_TIME_IN_MS = 5000;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static bool FUSE_SYSTEM_ENABLED = true;
+#pragma warning restore IDE1006
 
     private readonly Dictionary<string, Entry> mEntryDict = [];
     private int mTimeoutTimeInMS = timeoutTimeInMS;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Art;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Tessark.Art;
 /// </summary>
 public sealed record PlacedPart(string File, float Dx = 0, float Dy = 0, float Scale = 1)
 {
-    public Vector2 Pivot { get; init; } = FigureFrame.FEET;
+    public Vector2 Pivot { get; init; } = FigureFrame.gFeet;
 }
 
 /// <summary>What a figure is made of and how it is coloured. Its portrait, its card and its unit all show it.</summary>
@@ -50,11 +48,11 @@ public static class FigureFrame
 {
     public const float SIDE = 160;
     public const float GROUND = 150;
-    public static readonly Vector2 FEET = new(80, GROUND);
+    public static readonly Vector2 gFeet = new(80, GROUND);
 
     /// <summary>Where a plain body's neck and front hand are, which heads and weapons are drawn for.</summary>
-    public static readonly Vector2 NECK = new(80, 88);
-    public static readonly Vector2 HAND = new(58, 113);
+    public static readonly Vector2 gNeck = new(80, 88);
+    public static readonly Vector2 gHand = new(58, 113);
 
     /// <summary>A figure standing on a plain body: the body, its head, and what it holds in front of it.</summary>
     public static PlacedPart[] Humanoid(
@@ -68,16 +66,16 @@ public static class FigureFrame
     ) =>
         [
             new(body),
-            new(head, neck.X, neck.Y, headScale) { Pivot = NECK },
-            .. weapon is null ? [] : new PlacedPart[] { new(weapon, hand.X, hand.Y) { Pivot = HAND } },
-            .. offhand is null ? [] : new PlacedPart[] { new(offhand, hand.X, hand.Y) { Pivot = HAND } },
+            new(head, neck.X, neck.Y, headScale) { Pivot = gNeck },
+            .. weapon is null ? [] : new PlacedPart[] { new(weapon, hand.X, hand.Y) { Pivot = gHand } },
+            .. offhand is null ? [] : new PlacedPart[] { new(offhand, hand.X, hand.Y) { Pivot = gHand } },
         ];
 
     /// <summary>Parts moved and scaled as a whole, as a rider is seated on a mount.</summary>
     public static IEnumerable<PlacedPart> Seated(IEnumerable<PlacedPart> parts, float dx, float dy, float scale) =>
         parts.Select(part =>
         {
-            Vector2 pivot = FEET + (part.Pivot - FEET) * scale + new Vector2(dx, dy);
+            Vector2 pivot = gFeet + (part.Pivot - gFeet) * scale + new Vector2(dx, dy);
             return part with
             {
                 Dx = pivot.X - part.Pivot.X + part.Dx * scale,

@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Tessark.Art.FigureFrame;
 
 namespace Tessark.Art;
@@ -14,7 +13,7 @@ public static class FigureTable
     private const string EMBER = "#D2553A";
     private const string STORM = "#4F86D1";
 
-    private static readonly Vector2 LOW_NECK = new(0, 12);
+    private static readonly Vector2 gLowNeck = new(0, 12);
 
     private static readonly Dictionary<string, FigureDesign> gFigures = new(StringComparer.Ordinal)
     {
@@ -74,12 +73,12 @@ public static class FigureTable
         {
             Portrait = (12, 24, 130),
         },
-        ["KegLobber"] = Figure(EMBER, 0.9f, Humanoid("body-stout", "head-beard", "weapon-keg", neck: LOW_NECK))
+        ["KegLobber"] = Figure(EMBER, 0.9f, Humanoid("body-stout", "head-beard", "weapon-keg", neck: gLowNeck))
             .With(Tone.MAIN, "#8A4A3A")
             .With(Tone.SECOND, "#E07A3A"),
         ["EmberDrake"] = Drake().With(Tone.MAIN, "#E0672A").With(Tone.SECOND, "#F2C94C"),
         ["EmberDrakeFrostborn"] = Drake().With(Tone.MAIN, "#7FB8E0").With(Tone.SECOND, "#E8F4FF"),
-        ["PowderImp"] = Figure(EMBER, 0.7f, Humanoid("body-imp", "head-horns", "weapon-bomb", neck: LOW_NECK))
+        ["PowderImp"] = Figure(EMBER, 0.7f, Humanoid("body-imp", "head-horns", "weapon-bomb", neck: gLowNeck))
             .With(Tone.SKIN, "#E0553A")
             .With(Tone.MAIN, "#5A2A3A") with
         {

@@ -6,7 +6,9 @@ namespace Tessark.Engine;
 /// <summary>All that colours and materials do to a picture's red, green and blue: multiply, add, filter, multiply again.</summary>
 internal readonly record struct ColorEffect(Color32 Multiply, Color32 Add, Shading Filter, Color32 Tint)
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ColorEffect None = Of(Color.White, Shading.NORMAL, Color.White, isGray: false);
+#pragma warning restore IDE1006
 
     // A flash passes through many strengths, and each needs a picture of its own.
     private const float LIGHT_LEVELS = 15;

@@ -52,7 +52,7 @@ public sealed partial class Painter
             mTexturePaint
         );
         using var enlarged = new Placement(mCanvas, Matrix3x2.CreateScale(COVER_REDUCTION));
-        reduced.Draw(mCanvas, 0, 0, Skia.Smooth, Prepare(mPicturePaint, Color.White));
+        reduced.Draw(mCanvas, 0, 0, Skia.gSmooth, Prepare(mPicturePaint, Color.White));
     }
 
     /// <summary>
@@ -130,11 +130,11 @@ public sealed partial class Painter
             SKImage turned = RasterCache.GetTurned(sprite, rect.Size, pixels, EffectOf(color), degrees);
             Vector2 middle = Vector2.Transform(outer.Center, mToPixels);
             Vector2 corner = Vector2.Round(middle - new Vector2(turned.Width, turned.Height) / 2);
-            mCanvas.DrawImage(turned, corner.X, corner.Y, Skia.Sharp, paint);
+            mCanvas.DrawImage(turned, corner.X, corner.Y, Skia.gSharp, paint);
             return;
         }
         using var placed = new Placement(mCanvas, Matrix3x2.CreateScale(1, -1) * mToPixels);
-        mCanvas.DrawImage(image, (outer with { Y = -outer.Max.Y }).ToSkia(), Skia.Smooth, paint);
+        mCanvas.DrawImage(image, (outer with { Y = -outer.Max.Y }).ToSkia(), Skia.gSmooth, paint);
     }
 
     /// <summary>Whether the object is only turned and scaled alike along both axes, not mirrored, and by how much clockwise on the screen.</summary>
@@ -155,10 +155,10 @@ public sealed partial class Painter
         var mirror = new Vector2(MathF.Sign(mToPixels.M11), -MathF.Sign(mToPixels.M22));
         if (mirror == Vector2.One)
         {
-            mCanvas.DrawImage(image, target.X, target.Y, Skia.Sharp, paint);
+            mCanvas.DrawImage(image, target.X, target.Y, Skia.gSharp, paint);
             return;
         }
         using var placed = new Placement(mCanvas, Matrix3x2.CreateScale(mirror, target.Center));
-        mCanvas.DrawImage(image, target.X, target.Y, Skia.Sharp, paint);
+        mCanvas.DrawImage(image, target.X, target.Y, Skia.gSharp, paint);
     }
 }

@@ -6,8 +6,8 @@ namespace Tessark.Engine;
 /// <summary>Conversions between the engine's values and Skia's.</summary>
 internal static class Skia
 {
-    public static readonly SKSamplingOptions Sharp = new(SKFilterMode.Nearest);
-    public static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    public static readonly SKSamplingOptions gSharp = new(SKFilterMode.Nearest);
+    public static readonly SKSamplingOptions gSmooth = new(SKFilterMode.Linear);
 
     public static SKSurface CreateSurface(int width, int height) =>
         SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));

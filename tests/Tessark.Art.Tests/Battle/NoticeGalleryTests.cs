@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Art.Tests;
 
 /// <summary>The pieces that float over the battle map, and the deploy timers, for people to judge by eye.</summary>

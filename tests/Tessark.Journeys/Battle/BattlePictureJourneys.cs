@@ -1,4 +1,3 @@
-using System.Numerics;
 using Xunit.Abstractions;
 
 namespace Tessark.Journeys;
@@ -11,7 +10,7 @@ public sealed class BattlePictureJourneys(ITestOutputHelper output)
     [Fact]
     public void TheIntroTheGhostOfAHeldCardAndAFightInFullSwingAreShownAndUnitsWalkSmoothly()
     {
-        using var game = Game.StartAtHome(BattleSetups.Lively);
+        using var game = Game.StartAtHome(BattleSetups.gLively);
         // The game is closed while the battle still runs.
         game.ExpectError("Battle disconnect before battle was over");
         game.SearchForBattle();

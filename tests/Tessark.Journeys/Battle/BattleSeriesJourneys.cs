@@ -16,7 +16,7 @@ public sealed class BattleSeriesJourneys(ITestOutputHelper output)
     [Fact]
     public void BattleAfterBattleTheSceneAndTheManagedHeapStayFlat()
     {
-        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
+        using var game = Game.StartAtHome(BattleSetups.gShortBattle);
         var figures = new List<Figures>();
         for (int battle = 1; battle <= BATTLES; battle++)
         {

@@ -1,6 +1,3 @@
-using Tessark.LocalServer;
-using Tessark.SampleContent;
-
 namespace Tessark.Journeys;
 
 /// <summary>The servers that the battle journeys play on.</summary>
@@ -14,10 +11,10 @@ internal static class BattleSetups
     /// strong cards for the player, a guardian that charges in a third of the usual time, and a spell that needs vision.
     /// The player is sure to win.
     /// </summary>
-    public static readonly Setup ShortBattle = new() { Server = ShortBattleServer };
+    public static readonly Setup gShortBattle = new() { Server = ShortBattleServer };
 
     /// <summary>The short battle, its decks first drafted from pairs of cards.</summary>
-    public static readonly Setup Draft = new()
+    public static readonly Setup gDraft = new()
     {
         Server = options =>
         {
@@ -30,7 +27,7 @@ internal static class BattleSetups
     /// <summary>
     /// A long battle against an opponent who pushes often with cards as strong as the player's, so that the lanes fill.
     /// </summary>
-    public static readonly Setup Lively = new()
+    public static readonly Setup gLively = new()
     {
         Server = options =>
         {
@@ -41,7 +38,7 @@ internal static class BattleSetups
 
     /// <summary>The short battle with the player in the second team's seat.</summary>
     public static Setup InSeat(int seat) =>
-        ShortBattle with
+        gShortBattle with
         {
             Server = options => ShortBattleServer(options) with { FirstSeat = seat },
         };

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tessark.Engine;
-
 namespace Tessark.Journeys;
 
 /// <summary>Battles that differ from the plain duel: drafted decks, the other seat, the other quality.</summary>
@@ -9,7 +6,7 @@ public sealed class BattleVariantJourneys
     [Fact]
     public void ADraftedDeckIsPickedCardByCardAndIsTheDeckThatIsPlayed()
     {
-        using var game = Game.StartAtHome(BattleSetups.Draft);
+        using var game = Game.StartAtHome(BattleSetups.gDraft);
 
         game.SearchForBattle();
         DraftHUDController draft = game.WaitFor<DraftHUDController>();
@@ -108,7 +105,7 @@ public sealed class BattleVariantJourneys
     [MemberData(nameof(Machines))]
     public void EachQualityDrawsItsOwnTerritoryLinesAndOnlyTheHighOneZooms(string quality, Hardware machine)
     {
-        using var game = Game.StartAtHome(BattleSetups.ShortBattle with { Hardware = machine });
+        using var game = Game.StartAtHome(BattleSetups.gShortBattle with { Hardware = machine });
         bool isHD = quality == "hd";
         Assert.Equal(isHD ? DeviceQuality.HD : DeviceQuality.SD, Tessark.Client.Device.Quality);
 

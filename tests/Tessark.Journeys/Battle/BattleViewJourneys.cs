@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Journeys;
 
 public sealed class BattleViewJourneys

@@ -5,7 +5,7 @@ public sealed class LostLinkJourneys
     [Fact]
     public void ABattleWhoseLinkStallsShowsTheIndicatorRejoinsAsItWasAndIsWon()
     {
-        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
+        using var game = Game.StartAtHome(BattleSetups.gShortBattle);
         // The client gives the stalled link up, as it should, and says so.
         game.ExpectError("Battle disconnect before battle was over");
         game.StartBattle();

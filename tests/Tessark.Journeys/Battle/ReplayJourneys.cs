@@ -7,7 +7,7 @@ public sealed class ReplayJourneys
     [Fact]
     public void ABattleIsWatchedAgainFromItsResultsPausedAtEachSpeedAndLeft()
     {
-        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
+        using var game = Game.StartAtHome(BattleSetups.gShortBattle);
         game.StartBattle();
         game.WaitUntil(() => game.OwnUnits.Any() && game.EnemyUnits.Any(), "both sides' buildings stand");
         for (int cast = 0; cast < 2; cast++)

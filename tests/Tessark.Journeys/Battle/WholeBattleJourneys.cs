@@ -5,7 +5,7 @@ public sealed class WholeBattleJourneys
     [Fact]
     public void ABattleIsSearchedPlayedByPointerAndSummedUpAndASecondIsConcededWithNothingLeftOver()
     {
-        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
+        using var game = Game.StartAtHome(BattleSetups.gShortBattle);
 
         game.SearchForBattle();
         game.WaitUntil(

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Journeys;
 
 // The battle scene as a player sees it: the map, the units on it, and where on screen a point of the map lies.

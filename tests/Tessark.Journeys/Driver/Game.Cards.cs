@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Journeys;
 
 // The hand as a player reads it: which card is which kind, what it costs and whether it is ready.

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Journeys;
 
 // A battle from the search to its results, and what a player does between: tech up, look around, fight to the end.

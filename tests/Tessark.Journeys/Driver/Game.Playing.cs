@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Journeys;
 
 // What a player can do: read the screen, and use pointer and keys on what is visible and on top.

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Tessark.Journeys;
 
@@ -102,7 +101,7 @@ public sealed class HomeJourneys
     [Fact]
     public void AfterABattleTheTrophiesAndGoldRiseToTheirCounters()
     {
-        using var game = Game.StartAtHome(BattleSetups.ShortBattle);
+        using var game = Game.StartAtHome(BattleSetups.gShortBattle);
         HomeWinController home = Home(game);
         HomePlayerInfoManager player = game.App.HomeManager.HomePlayerInfoManager;
         (int trophies, int gold) = (
@@ -176,11 +175,11 @@ public sealed class HomeJourneys
     [Fact]
     public void AWonBattleThatPassesTheLevelsNeedShowsTheLevelUpAtHomeUntilItIsTappedAway()
     {
-        Setup setup = BattleSetups.ShortBattle with
+        Setup setup = BattleSetups.gShortBattle with
         {
             Server = options =>
             {
-                ServerOptions amended = BattleSetups.ShortBattle.Server(options);
+                ServerOptions amended = BattleSetups.gShortBattle.Server(options);
                 int need = amended.Content.Config.HomeRules.GetXpNeededForLevel(1);
                 Action<Player>? before = amended.OnNewPlayer;
                 return amended with

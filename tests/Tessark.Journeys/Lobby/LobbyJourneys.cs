@@ -3,9 +3,6 @@ namespace Tessark.Journeys;
 /// <summary>The battle tab as the way into battles, and the history and the season's end that follow them.</summary>
 public sealed class LobbyJourneys
 {
-    private static string Text<T>(Game game, T key)
-        where T : struct, Enum => game.App.LocalizationManager.GetLocalizedString(key);
-
     [Fact]
     public void ASearchStartedFromTheBattleTabIsCancelledAndEscapeThereAsksWhetherToQuit()
     {
@@ -38,11 +35,11 @@ public sealed class LobbyJourneys
     {
         // A player who still has the default name is asked for one as the home comes back after the replay.
         using var game = Game.StartAtHome(
-            BattleSetups.ShortBattle with
+            BattleSetups.gShortBattle with
             {
                 Server = options =>
                 {
-                    ServerOptions battle = BattleSetups.ShortBattle.Server!(options);
+                    ServerOptions battle = BattleSetups.gShortBattle.Server!(options);
                     return battle with
                     {
                         OnNewPlayer = player =>

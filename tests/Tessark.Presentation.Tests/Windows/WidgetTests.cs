@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;

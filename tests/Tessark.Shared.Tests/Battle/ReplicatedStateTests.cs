@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using static Tessark.Shared.Tests.BattleWire;
 
 namespace Tessark.Shared.Tests;
 

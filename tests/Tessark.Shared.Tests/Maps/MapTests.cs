@@ -48,7 +48,7 @@ public class MapTests : IsolatedTest
         var nearest = new GridCoord();
 
         Assert.Equal([0, 2, 1], info.LaneAreas);
-        Assert.Equal([new(3, 9), LaneInfo.Invalid], info.GetLaneMapById(1)!);
+        Assert.Equal([new(3, 9), LaneInfo.gInvalid], info.GetLaneMapById(1)!);
         Assert.True(info.IsCoordInLaneById(0, new(1, 0)));
         Assert.True(info.IsCoordInLaneByFlag(LANE_B, new(0, 5)));
         Assert.Equal(new(0, 6), info.GetLaneMidCoord(LANE_B, 0));

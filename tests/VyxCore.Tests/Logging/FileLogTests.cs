@@ -4,8 +4,8 @@ public sealed class FileLogTests : LoggingTest
 {
     private const string PREFIX = "12:00:00.000 UTC: [T=0.001s|F=345]";
 
-    private static readonly string RULE = new('#', 60);
-    private static readonly string[] STACK = ["Stack: ", "        Connect ", "            (at Client.cs:212)"];
+    private static readonly string gRule = new('#', 60);
+    private static readonly string[] gStack = ["Stack: ", "        Connect ", "            (at Client.cs:212)"];
 
     private readonly LoggerInstance mBare = new("net");
 
@@ -44,11 +44,11 @@ public sealed class FileLogTests : LoggingTest
         mBare.LogMsg(default(LoggerCallerInfo), type, "failed", new StackedException());
         Flush();
 
-        string[] banner = hasBanner ? ["", RULE, "* * * * * Error!!!", RULE] : [];
+        string[] banner = hasBanner ? ["", gRule, "* * * * * Error!!!", gRule] : [];
         string[] body = [$"{PREFIX} [{type}:net] failed", "Exception: boom", ""];
-        string[] stack = hasStack ? ["", .. STACK] : [];
+        string[] stack = hasStack ? ["", .. gStack] : [];
         Assert.Equal([.. banner, .. body, .. stack], ReadLines(LogFile));
-        Assert.Equal(isError ? [.. body, .. STACK, ""] : [], ReadLines(ErrorFile));
+        Assert.Equal(isError ? [.. body, .. gStack, ""] : [], ReadLines(ErrorFile));
     }
 
     [Fact]

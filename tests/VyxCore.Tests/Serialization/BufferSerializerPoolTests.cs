@@ -1,5 +1,3 @@
-using static VyxCore.Tests.Wire;
-
 namespace VyxCore.Tests;
 
 public class BufferSerializerPoolTests : IsolatedTest

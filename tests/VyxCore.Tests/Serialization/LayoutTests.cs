@@ -164,19 +164,19 @@ public class LayoutTests : IsolatedTest
         Pin(Card.Of(7), (s, ref v) => s.SyncObjectWithHelper(ref v, "v"), "02 07", JSON);
         Pin(
             spell,
-            (s, ref v) => s.SyncObject(ref v, CardKeys.ByNumber, "v"),
+            (s, ref v) => s.SyncObject(ref v, CardKeys.gByNumber, "v"),
             "02 05 00 00 00 07",
             """{"__TYPE_ID__":5,"Level":7}"""
         );
         Pin(
             new[] { spell },
-            (s, ref v) => s.SyncObjectArray(ref v, CardKeys.ByNumber, "v"),
+            (s, ref v) => s.SyncObjectArray(ref v, CardKeys.gByNumber, "v"),
             "03 02 05 00 00 00 07",
             """[{"__TYPE_ID__":5,"Level":7}]"""
         );
         Pin(
             new[] { spell },
-            (s, ref v) => s.SyncObjectArray(ref v, CardKeys.ByName, "v"),
+            (s, ref v) => s.SyncObjectArray(ref v, CardKeys.gByName, "v"),
             "03 02 06 00 00 00 73 70 65 6C 6C 07",
             """[{"__TYPE_ID__":"spell","Level":7}]"""
         );

@@ -35,8 +35,8 @@ internal sealed record Spell : Card;
 /// <summary>Knows <see cref="Card"/> as 4 and "card", and <see cref="Spell"/> as 5 and "spell".</summary>
 internal sealed class CardKeys : IPolyMorphicIntKeyObjectFactory<Card>, IPolyMorphicStringKeyObjectFactory<Card>
 {
-    public static readonly IPolyMorphicIntKeyObjectFactory<Card> ByNumber = new CardKeys();
-    public static readonly IPolyMorphicStringKeyObjectFactory<Card> ByName = new CardKeys();
+    public static readonly IPolyMorphicIntKeyObjectFactory<Card> gByNumber = new CardKeys();
+    public static readonly IPolyMorphicStringKeyObjectFactory<Card> gByName = new CardKeys();
 
     public Card CreateObject(int objectType, Card? originalValue) =>
         objectType switch
@@ -144,7 +144,7 @@ internal sealed class Deck : ISyncable
         s.SyncArray(ref Grid, "Grid");
         s.SyncArray(ref Cube, "Cube");
         s.SyncStructArray(ref Path, "Path");
-        s.SyncObject(ref Leader, CardKeys.ByNumber, "Leader");
+        s.SyncObject(ref Leader, CardKeys.gByNumber, "Leader");
         s.SyncObjectArray(ref Cards, "Cards");
         s.SyncList(ref Nodes, "Nodes");
         s.SyncStringList(ref Tags, "Tags");

@@ -88,6 +88,6 @@ public class StringValueTests : IsolatedTest
         public const string A = "a";
         public const int NUMBER = 1;
         internal const string HIDDEN = "hidden";
-        public static readonly string NotConstant = "field";
+        public static readonly string gNotConstant = "field";
     }
 }

@@ -25,17 +25,17 @@ internal sealed class LoopbackEnd
     public List<IDisconnectInfo> Disconnects { get; } = [];
     public List<IConnectFailureInfo> ConnectFailures { get; } = [];
 
-    public void OnConnected(IConnection connection) => Story.Add("connected");
+    public void OnConnected(IConnection _) => Story.Add("connected");
 
-    public void OnValidated(IConnection connection) => Story.Add("validated");
+    public void OnValidated(IConnection _) => Story.Add("validated");
 
-    public void OnDisconnected(IConnection connection, IDisconnectInfo info)
+    public void OnDisconnected(IConnection _, IDisconnectInfo info)
     {
         Story.Add("disconnected");
         Disconnects.Add(new DisconnectInfo(info));
     }
 
-    public void OnConnectFailure(IConnection connection, IConnectFailureInfo info)
+    public void OnConnectFailure(IConnection _, IConnectFailureInfo info)
     {
         Story.Add("failed");
         ConnectFailures.Add(new ConnectFailureInfo(info));

@@ -82,7 +82,9 @@ public sealed partial class App
     }
 
     /// <summary>Gives up on the way to the home screen. The player can always close the error that is shown.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void HomeInitError(GeneralErrorCode generalErrorCode, string? errorMessage, bool uncloseable)
+#pragma warning restore IDE0060
     {
         AppIgnoreHomeDisconnect = true;
         ReinitHome(start: false);

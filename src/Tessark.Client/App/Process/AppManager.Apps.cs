@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessark.Client;
 
 public sealed partial class AppManager

@@ -36,7 +36,7 @@ public sealed partial class AppManager
             LocalConfig.DefaultReconnectBackoffMaxTimeInMS,
             LocalConfig.DefaultReconnectBackoffResetTimeInMS
         );
-        foreach (LinkKind link in LinkKind.All)
+        foreach (LinkKind link in LinkKind.gAll)
             link.UpdateBackoffProfile(LocalConfig);
     }
 

@@ -37,6 +37,8 @@ public readonly ref struct EntitySlot(
     private static class Zero<T>
         where T : unmanaged
     {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public static readonly T Value = default;
+#pragma warning restore IDE1006
     }
 }

@@ -11,6 +11,7 @@ public sealed class EntityDeployPositionSearchHelper(IGridBounds indexIn)
 
     private static readonly GridCoord[] gDirections = [new(0, -1), new(1, 0), new(0, 1), new(-1, 0)];
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private readonly Queue<DeployPosNode> queue = new();
     private readonly List<DeltaGridCoordEntry> deltaList = new(gDirections.Length);
     private readonly IGridBounds index = indexIn;
@@ -20,6 +21,7 @@ public sealed class EntityDeployPositionSearchHelper(IGridBounds indexIn)
     private float dx;
     private float dy;
     private DeployPosNode curNode;
+#pragma warning restore IDE1006
 
     public void InitSearch(FixVec2 startingSearchPos, Fix width, Fix height)
     {
@@ -107,17 +109,21 @@ public sealed class EntityDeployPositionSearchHelper(IGridBounds indexIn)
     /// <summary>One cell of the search window and the position that stands for it.</summary>
     public struct DeployPosNode(int windowCoordX, int windowCoordY)
     {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public int windowCoordX = windowCoordX;
         public int windowCoordY = windowCoordY;
         public FixVec2 simPos = FixVec2.Zero;
+#pragma warning restore IDE1006
     }
 
     /// <summary>A neighbour direction with the squared distance from the start to that neighbouring cell.</summary>
     public sealed class DeltaGridCoordEntry(GridCoord deltaGridCoord, FixVec2 mySimPos, FixVec2 startingSimPos)
     {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public GridCoord deltaGridCoord = deltaGridCoord;
         public FixVec2 mySimPos = mySimPos;
         public FixVec2 startingSimPos = startingSimPos;
         public Fix dist = FixVec2.GetDistanceSquared(mySimPos, startingSimPos);
+#pragma warning restore IDE1006
     }
 }

@@ -11,9 +11,11 @@ public readonly struct GridCell<TEntity>
     public const int SLICE_ROW_STRIDE = 1000000;
 
     public readonly GridCoord Coord;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public readonly int mSlice;
     public readonly CommunalList<TEntity> mEntities;
     public readonly CommunalList<TEntity> mBuildings;
+#pragma warning restore IDE1006
 
     private GridCell(GridCoord coord, CommunalList<TEntity> allEntities, CommunalList<TEntity> allBuildings)
     {

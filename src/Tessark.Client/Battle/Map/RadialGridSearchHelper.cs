@@ -12,12 +12,14 @@ public struct RadialGridSearchHelper
     private const int POINTS_PER_STEP = 8;
 
     private readonly IGridBounds mIndex;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private int x;
     private int y;
     private readonly int mMaxRadius;
     private int mRadius;
     private int error;
     private int count;
+#pragma warning restore IDE1006
     private FixVec2 mCurrent;
     private readonly FixVec2 mStart;
 

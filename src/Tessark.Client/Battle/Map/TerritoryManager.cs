@@ -8,7 +8,9 @@ namespace Tessark.Client;
 /// </summary>
 public sealed class TerritoryManager
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const int SizeOfTerritoryCoordOwner = 2;
+#pragma warning restore IDE1006
 
     private const int BOTH_TEAMS = 0b11;
 
@@ -60,7 +62,9 @@ public sealed class TerritoryManager
     public bool IsNoOnesTerritory(int x, int y) => !HasOwners(x, y);
 
     /// <summary>The answer is the same for both teams.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public bool IsSharingTerritoryWithOthers(int teamId, int x, int y) => Owners(x, y) == BOTH_TEAMS;
+#pragma warning restore IDE0060
 
     public bool IsExclusiveOwner(int teamId, int x, int y) => Owners(x, y) == BitOf(teamId);
 

@@ -46,7 +46,9 @@ public sealed partial class HomeCardManager
 
     public bool HasNewlyUnlockedAnyRune(Card card) => RunesOf(card).Any(rune => IsRuneNew(card, rune.RuneIndex));
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public int getNewRuneCount(Card card) =>
+#pragma warning restore IDE1006
         Enumerable.Range(0, card.Config.RuneConfigs?.Length ?? 0).Count(slot => IsRuneNew(card, slot));
 
     public int GetNumberNewlyUnlockedRunes() => mNewlyUnlockedRunes.GetTrueValuesCount();

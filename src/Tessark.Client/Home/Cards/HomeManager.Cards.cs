@@ -86,9 +86,11 @@ public sealed partial class HomeManager
     }
 
     // The deck window shares through the guild manager and the clipboard; nothing is asked of the home server here.
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void TryShareDeckToClan(int destinationDeckIndex) { }
 
     public void TryShareDeckToLink(int destinationDeckIndex) { }
+#pragma warning restore IDE0060
 
     public void HomeCardManagementUpdateAll()
     {

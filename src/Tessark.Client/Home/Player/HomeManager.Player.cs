@@ -60,7 +60,9 @@ public sealed partial class HomeManager
     public void InitBattlePoints(int points) => BattlePointCache = BattlePointTarget = points;
 
     /// <summary>The target becomes the player's balance, which already includes the change.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void SetBattlePointDelta(int battlePointDelta) =>
+#pragma warning restore IDE0060
         BattlePointTarget = HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.OMBRA);
 
     private void NoteLevelUp(int newLevel)

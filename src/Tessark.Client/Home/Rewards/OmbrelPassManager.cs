@@ -133,10 +133,7 @@ public sealed class OmbrelPassManager(App app)
         return AvailableLoopingCount + reached - CurrentFreeClaimStep + paidClaims;
     }
 
-    public void ProcessHomeServerOmbrelPassClaimResponse(
-        IConnection connection,
-        HomeServerOmbrelPassClaimResponse response
-    )
+    public void ProcessHomeServerOmbrelPassClaimResponse(IConnection _, HomeServerOmbrelPassClaimResponse response)
     {
         if (response is { GeneralErrorCode: GeneralErrorCode.NONE, Reward: { } granted })
             Home.PrepareToReceiveProgressionReward(response.UpdatedPlayer, PendingClaimItem, [.. granted.List]);
@@ -147,10 +144,7 @@ public sealed class OmbrelPassManager(App app)
         RefreshProgress();
     }
 
-    public void ProcessHomeServerOmbrelPassSkipResponse(
-        IConnection connection,
-        HomeServerOmbrelPassSkipResponse response
-    )
+    public void ProcessHomeServerOmbrelPassSkipResponse(IConnection _, HomeServerOmbrelPassSkipResponse response)
     {
         if (response.UpdatedPlayer != null)
             PlayerInfo.PlayerInit(response.UpdatedPlayer);

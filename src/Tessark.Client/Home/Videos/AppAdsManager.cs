@@ -16,7 +16,9 @@ public sealed class AppAdsManager(App app)
         bool newDailyVideoEvent
     );
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public event OnHandleLiveOpsEvent? onHandleLiveOpsEvent;
+#pragma warning restore IDE1006
 
     public bool IsOfferwallX2LiveOpsEventActive =>
         GameLocalTimeUtil.GetCurrentTimestamp() is var now

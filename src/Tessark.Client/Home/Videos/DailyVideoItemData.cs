@@ -8,9 +8,11 @@ public sealed class DailyVideoItemData
     public DailyVideoWildCardsByFloor? WildCardsByFloor;
 
     /// <summary>The league by which the reward's per-league values are read.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public int league;
 
     public event Action<DailyVideoItemData>? onChanged;
+#pragma warning restore IDE1006
 
     public enum EState
     {

@@ -36,7 +36,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         int index,
         bool debugForceBattleConnectFailure = false
     )
-        : base(app, LinkKind.Battle, NetBattleControllerLogger.Instance, BattleSerializationTimingLogger.Instance)
+        : base(app, LinkKind.gBattle, NetBattleControllerLogger.Instance, BattleSerializationTimingLogger.Instance)
     {
         gSessionLog.LogInfo("Initting", A("ip", host), A("port", port));
         (mBattleSessionId, mIndex, DebugForceBattleConnectFailure) = (

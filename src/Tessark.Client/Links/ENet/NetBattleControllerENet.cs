@@ -167,7 +167,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient
     private ClientShim SetupClientAndConnectionObjects()
     {
         TeardownClientAndConnectionObjects();
-        LinkKind link = LinkKind.Battle;
+        LinkKind link = LinkKind.gBattle;
         IProtocolSettings protocolSettings = VyxNet.Factory.CreateProtocolSettings();
         link.InitProtocolSettings(protocolSettings);
         IClientConnectionSettings connectionSettings = VyxNet.Factory.CreateClientConnectionSettings();
@@ -193,7 +193,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient
         if (mClientShim is null)
             return;
         mClientShim.Dispose();
-        LinkKind.Battle.ConfigureClientMetricNode(
+        LinkKind.gBattle.ConfigureClientMetricNode(
             mClientShim,
             initialize: false,
             "(NetBattleControllerEnet.TeardownClientAndConnectionObjects)"

@@ -17,7 +17,9 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
     private const string REQUEST_FAILED = "ProcessResponses Post Exception";
 
     /// <summary>Indexed by <see cref="Funnels"/>.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly string[] FUNNEL_STREAMS =
+#pragma warning restore IDE1006
     [
         "Funnel",
         "load-funnel",

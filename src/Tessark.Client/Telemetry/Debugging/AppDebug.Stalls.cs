@@ -43,17 +43,17 @@ public sealed partial class AppDebug
     public void OnBattleServerGameLoading(string? battleId, int playerIndex) =>
         (BattleId, PlayerIndex) = (battleId, playerIndex);
 
-    public void OnSmootherStartInitialBufferingHandler(long timestamp) => StartBattleRecord();
+    public void OnSmootherStartInitialBufferingHandler(long _) => StartBattleRecord();
 
-    public void OnSmootherStartPlayingHandler(long timestamp) => SmootherTimestampStarted = TimeUtil.GetRealTimeMS();
+    public void OnSmootherStartPlayingHandler(long _) => SmootherTimestampStarted = TimeUtil.GetRealTimeMS();
 
-    public void OnSmootherPlayingStalledHandler(long timestamp)
+    public void OnSmootherPlayingStalledHandler(long _)
     {
         SmootherStalled = true;
         SmootherStallCount++;
     }
 
-    public void OnSmootherPlayingResumedHandler(long timestamp, int ms)
+    public void OnSmootherPlayingResumedHandler(long _, int ms)
     {
         SmootherStalled = false;
         SmootherTimestampStalled = TimeUtil.GetRealTimeMS() - ms;

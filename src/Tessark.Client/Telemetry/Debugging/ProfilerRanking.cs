@@ -5,7 +5,9 @@ namespace Tessark.Client;
 /// </summary>
 internal sealed record ProfilerRanking(Metric.SortBy SortBy, string Title, string JsonName)
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ProfilerRanking[] ALL =
+#pragma warning restore IDE1006
     [
         new(Metric.SortBy.VALUE_MAX, "Sorted by WORST TIMES", "worst-times"),
         new(Metric.SortBy.VALUE_AVERAGE, "Sorted by LARGEST AVERAGE TIMES", "largest-average-times"),

@@ -6,7 +6,9 @@ public sealed class ButtonAudioScript : Component
     public SfxEvent AudioEffect;
 
     /// <summary>For code to set while the button is in use: <see cref="Init"/> clears it.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public bool disableSFX;
+#pragma warning restore IDE1006
 
     private bool mHasInit;
 

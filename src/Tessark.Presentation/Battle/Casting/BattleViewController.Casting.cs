@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Tessark.Presentation;
 
@@ -86,7 +85,7 @@ public sealed partial class BattleViewController
         if (config.IsBuildCard || config.VisiblePlatformToPulse > 0)
             StopPulsingEntities();
         int cost = cards.GetCardCost(card);
-        ReportLastCast(card, config);
+        ReportLastCast(config);
 
         if (
             entity is not null
@@ -144,11 +143,13 @@ public sealed partial class BattleViewController
     public void ResetRestrictBuildEntity() => (mRestrictBuildToEntityType, mOnCastCallback) = (-1, null);
 
     /// <summary>Sends the deploy message at once, unchecked.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void EnqueueDeployCard(
         int deckIndex,
         FixVec2 simPos,
         FixVec2 cardSimOrigin,
         bool ignoreTerritoryAndVision,
+#pragma warning restore IDE0060
         int cost,
         int renderCycleIndex
     ) => mBattleManager.SendCreateEntityMessage(deckIndex, simPos, cardSimOrigin, cost, renderCycleIndex);
@@ -210,7 +211,7 @@ public sealed partial class BattleViewController
     public static void UpdateBattleWorldSpaceZPosition(FixVec2 simPos, ref Vector3 world) =>
         world.Z = 0 - (float)((-simPos.x + simPos.y) * (Fix)0.01f);
 
-    private void ReportLastCast(Card card, ClientCardConfig config)
+    private void ReportLastCast(ClientCardConfig config)
     {
         if (ClientDevice.CrashReporter is not { } reporter)
             return;

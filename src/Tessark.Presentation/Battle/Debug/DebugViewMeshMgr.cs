@@ -14,10 +14,10 @@ public sealed class DebugViewMeshMgr
 
     private const float RING_THICKNESS = 0.2f;
     private const float LABEL_FONT_SIZE = 20;
-    private static readonly Vector3 VALUE_LABEL_OFFSET = new(0, 6, 0);
-    private static readonly Color AREA_COLOR = new(0, 0, 1, 0.25f);
+    private static readonly Vector3 gValueLabelOffset = new(0, 6, 0);
+    private static readonly Color gAreaColor = new(0, 0, 1, 0.25f);
 
-    private static readonly Dictionary<DebugRadiusType, Color> RING_COLORS = new()
+    private static readonly Dictionary<DebugRadiusType, Color> gRingColors = new()
     {
         [DebugRadiusType.NONE] = Color.White,
         [DebugRadiusType.DRT_ENTITY_ID] = Color.White,
@@ -57,7 +57,9 @@ public sealed class DebugViewMeshMgr
 
     private static EntityManager? Entities => EngineApp.Instance.EntityManager;
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(App app, DebugViewer debugViewer, WorldController worldIn, int playerIdIn, SceneObject parent)
+#pragma warning restore IDE0060
     {
         (mApp, mDebugViewer, World) = (app, debugViewer, worldIn);
         MeshSceneObjects = [];
@@ -162,6 +164,7 @@ public sealed class DebugViewMeshMgr
         }
     }
 
+#pragma warning disable IDE0060 // the debug view calls every switch with the same arguments
     public void ShowPhysBodyRadius(bool bActive, int id, SceneObject group) =>
         BuildOnce(bActive, ref mPhysBodyRadius, DebugRadiusType.DRT_PHYSBODY);
 
@@ -199,6 +202,7 @@ public sealed class DebugViewMeshMgr
 
     public void ShowBeamConeRadius(bool bActive, int id, SceneObject group) =>
         BuildOnce(bActive, ref mConeRenderInitialized, DebugRadiusType.DRT_BEAMCONE);
+#pragma warning restore IDE0060
 
     /// <summary>Builds one kind for every entity that has a group.</summary>
     public void InitializeMeshForEntities(DebugRadiusType drt)
@@ -254,7 +258,7 @@ public sealed class DebugViewMeshMgr
     public static SceneObject CreateDebugRadiusMesh(WorldController world, float radius, DebugRadiusType drt)
     {
         VerticeUtil.GetVerticesForCircle_WorldSpaceSimPos(world, radius, RING_THICKNESS, out List<Vector3> vertices);
-        return Geometry(drt.ToString(), vertices, new Color(0, 0, 1, 1), LoadedMaterial(RING_COLORS[drt]));
+        return Geometry(drt.ToString(), vertices, new Color(0, 0, 1, 1), LoadedMaterial(gRingColors[drt]));
     }
 
     public static SceneObject CreateDebugArcMesh(
@@ -274,9 +278,11 @@ public sealed class DebugViewMeshMgr
         return Geometry(nameof(DebugRadiusType.DRT_BEAMCONE), vertices, Color.White, LoadedMaterial(Color.White));
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public SceneObject CreateQuadMeshForEntity(
         int id,
         int entityType,
+#pragma warning restore IDE0060
         float xLength,
         float yLength,
         Vector2 rotationVector,
@@ -292,8 +298,8 @@ public sealed class DebugViewMeshMgr
             rotationVector
         );
         Material? material = BuiltInAssets.Load<Material>(DEBUG_TROOP_BUILT_IN_MATERIAL_PATH)?.Copy();
-        material?.Color = AREA_COLOR;
-        return Geometry(drt.ToString(), vertices, AREA_COLOR, material);
+        material?.Color = gAreaColor;
+        return Geometry(drt.ToString(), vertices, gAreaColor, material);
     }
 
     public SceneObject CreateLabel(string name, string text)
@@ -320,15 +326,17 @@ public sealed class DebugViewMeshMgr
         SceneObject label = CreateLabel($"{entity.Config.Name}_{entity.Id}_{drt}", radius);
         GameUtil.ParentKeepLocalTransform(label, parent);
         label.SetActive(true);
-        label.Transform.LocalPosition = VALUE_LABEL_OFFSET;
+        label.Transform.LocalPosition = gValueLabelOffset;
         return label;
     }
 
+#pragma warning disable IDE0060 // the debug view calls every switch with the same arguments
     public void ShowEntityIds(bool bActive, int id, SceneObject group) { }
 
     public void ShowRects(bool bActive, int id, SceneObject group) { }
 
     public void ShowDebugRadius(DebugRadiusType drt, bool bActive, int id, SceneObject group) { }
+#pragma warning restore IDE0060
 
     private void BuildOnce(bool bActive, ref bool built, params ReadOnlySpan<DebugRadiusType> kinds)
     {

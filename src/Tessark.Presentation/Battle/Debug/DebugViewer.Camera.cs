@@ -7,7 +7,7 @@ public sealed partial class DebugViewer
     public const string MAP_BOUNDS_MATERIAL_PATH = "MapBoundsCameraMaterial";
 
     private const float BOUNDS_LINE_THICKNESS = 5;
-    private static readonly Color BAND_COLOR = new(0.5f, 0.8f, 0.5f, 0.5f);
+    private static readonly Color gBandColor = new(0.5f, 0.8f, 0.5f, 0.5f);
 
     private SceneObject? mMapBoundsMesh;
     private bool mCameraRunOnce = true;
@@ -205,7 +205,7 @@ public sealed partial class DebugViewer
         RectTransform rect = band.RectTransform;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (anchor, anchor, new Vector2(0.5f, 0.5f), size);
         var image = band.Add<Image>();
-        image.Color = BAND_COLOR;
+        image.Color = gBandColor;
         band.SetParent(root);
         if (ignoresTouches)
             image.TakesPointer = false;

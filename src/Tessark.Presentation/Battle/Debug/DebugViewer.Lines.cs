@@ -6,8 +6,8 @@ public sealed partial class DebugViewer
 {
     private const float LINE_WIDTH = 2;
 
-    private static readonly Color OWN_LINE = new(0, 0, 1, 1);
-    private static readonly Color ENEMY_LINE = new(1, 0, 0, 1);
+    private static readonly Color gOwnLine = new(0, 0, 1, 1);
+    private static readonly Color gEnemyLine = new(1, 0, 0, 1);
 
     protected override void OnDrawOverlay(Painter painter)
     {
@@ -27,7 +27,7 @@ public sealed partial class DebugViewer
                 continue;
             Vector3 from = camera.WorldToScreen(mWorld!.SimPositionToWorldWithZLayer(troop.SimPosition));
             Vector3 to = camera.WorldToScreen(mWorld.SimPositionToWorldWithZLayer(target.SimPosition));
-            painter.DrawLine(from.XY, to.XY, troop.TeamId == home ? OWN_LINE : ENEMY_LINE, LINE_WIDTH);
+            painter.DrawLine(from.XY, to.XY, troop.TeamId == home ? gOwnLine : gEnemyLine, LINE_WIDTH);
         }
     }
 }

@@ -56,7 +56,6 @@ public sealed partial class DebugViewer : Component
     public readonly Color GRID_COLOR_PLAYER_OWNED = new(0, 0, 1, 1);
     public readonly Color GRID_COLOR_ENEMY_OWNED = new(1, 0, 0, 1);
 
-    private App mApp = null!;
     private BattleManager mBattleManager = null!;
     private WorldController? mWorld;
     private DebugViewMeshMgr? mDebugViewMeshMgr;
@@ -96,7 +95,7 @@ public sealed partial class DebugViewer : Component
 
     public void Init(App app)
     {
-        (mApp, mBattleManager, mWorld) = (app, app.BattleManager, EngineApp.Instance.WorldController);
+        (mBattleManager, mWorld) = (app.BattleManager, EngineApp.Instance.WorldController);
         (AllLines, mDebugLines, mDebugLineGroups) = ([], [], []);
         (mDebugTroops, mDebugBuildings, mVelocityLabels, mAttackSpeedLabels) = ([], [], [], []);
 
@@ -208,9 +207,11 @@ public sealed partial class DebugViewer : Component
     }
 
     /// <summary>Whose fog shows is the battle session's to say; the overlay only offers the switch.</summary>
+#pragma warning disable IDE0060 // the overlay offers the switch; whose fog shows is decided by the battle session
     public void SetShowMyFog(bool show) { }
 
     public void SetShowTheirFog(bool show) { }
+#pragma warning restore IDE0060
 
     /// <summary>The client is not told where troops mean to go, so there is nothing to draw.</summary>
     public void RenderLookAheadDebug() { }

@@ -7,13 +7,17 @@ public sealed class GridCellController : Component
 {
     public const string GRID_CELL_TERRAIN_MAT_RESOURCE_PATH = "MapEditorShared/SharedTerrainCellAttribsMaterial";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Fix DEFAULT_GRID_CELL_SCALE = 4;
     public static readonly Color DEFAULT_MESH_COLOR = new(1, 1, 1, 1);
     public static readonly Color DEFAULT_LANE_COLOR = new(0, 0, 0, 0);
+#pragma warning restore IDE1006
     public const float DEFAULT_MESH_COLOR_ALPHA = 0.5f;
 
     /// <summary>In this order, which is also the order of blending.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly IReadOnlyList<KeyValuePair<GridCellFlag, Color>> CELL_ATTRIB_COLORS =
+#pragma warning restore IDE1006
     [
         new(GridCellFlag.WATER, new Color(0, 0, 1, 1)),
         new(GridCellFlag.GRASS, new Color(0, 1, 0, 1)),
@@ -27,7 +31,9 @@ public sealed class GridCellController : Component
         new(GridCellFlag.TEAM_1_BACKDOOR, new Color(1, 0, 0, 1)),
     ];
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Color[] INFLUENCE_COLOR_GRADIENT =
+#pragma warning restore IDE1006
     [
         new(1, 1, 1, 1),
         new(1, 0.92156863f, 0.015686275f, 1),
@@ -37,8 +43,8 @@ public sealed class GridCellController : Component
         new(0, 0, 1, 1),
     ];
 
-    private static readonly Color MID_COLOR = new(1, 0.92156863f, 0.015686275f, 1);
-    private static readonly GridCellFlag[] LANES = [GridCellFlag.LANE_A, GridCellFlag.LANE_B, GridCellFlag.LANE_C];
+    private static readonly Color gMidColor = new(1, 0.92156863f, 0.015686275f, 1);
+    private static readonly GridCellFlag[] gLanes = [GridCellFlag.LANE_A, GridCellFlag.LANE_B, GridCellFlag.LANE_C];
 
     public SceneObject TerrainAttribMesh = null!;
     public SceneObject LaneAttribMesh = null!;
@@ -48,8 +54,10 @@ public sealed class GridCellController : Component
 
     public GridCoord MyGridCoord { get; private set; }
     public FixVec2 SimPos { get; private set; }
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public int maxX { get; private set; }
     public int maxY { get; private set; }
+#pragma warning restore IDE1006
 
     public static string GRID_CELL_MESH_RESOURCE_PATH(Fix scale) =>
         "MapEditorShared/" + string.Format(CultureInfo.InvariantCulture, "GridCell-Scale_{0}", scale) + ".obj";
@@ -70,7 +78,7 @@ public sealed class GridCellController : Component
     public void SetCoordinates(int x, int y, bool isMidCoord)
     {
         MyGridCoord = new GridCoord(x, y);
-        GridCoordLabel.Color = isMidCoord ? MID_COLOR : Color.White;
+        GridCoordLabel.Color = isMidCoord ? gMidColor : Color.White;
         GridCoordLabel.Text = $"{x} | {y}";
     }
 
@@ -78,7 +86,7 @@ public sealed class GridCellController : Component
     {
         SimPos = simPosIn;
         SimPosLabel.Text = FormattableString.Invariant($"{simPosIn.x} | {simPosIn.y}");
-        SimPosLabel.Color = isMidCoord ? MID_COLOR : Color.White;
+        SimPosLabel.Color = isMidCoord ? gMidColor : Color.White;
     }
 
     /// <summary>Zero empties the label and keeps its colour.</summary>
@@ -222,7 +230,7 @@ public sealed class GridCellController : Component
         return Color.Lerp(INFLUENCE_COLOR_GRADIENT[k], INFLUENCE_COLOR_GRADIENT[k + 1], (float)(i - k * step) / step);
     }
 
-    private static bool IsLane(GridCellFlag flag) => LANES.Contains(flag);
+    private static bool IsLane(GridCellFlag flag) => gLanes.Contains(flag);
 
     private void ColorQuads(BitVectorInt attribs)
     {

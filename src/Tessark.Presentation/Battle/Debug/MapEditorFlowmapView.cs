@@ -19,8 +19,10 @@ public sealed class MapEditorFlowmapView : Component
 
     private WorldController? mWorld;
     private int mCurrentX;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private bool isFinished;
     private bool areCellsActive;
+#pragma warning restore IDE1006
 
     /// <summary>Indexed [x, y].</summary>
     public FlowmapCellController?[,] FlowGrid { get; private set; } = new FlowmapCellController?[0, 0];

@@ -8,8 +8,10 @@ public sealed class MapGridmapView : Component
 {
     public const string PREFAB_PATH = "UI/prefab_dev/GridmapView";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Color REGULAR_CELL_BACKGROUND = new(0.5f, 0.5f, 0.5f, 0.5f);
     public static readonly Color PAINTED_CELL_BACKGROUND = new(1, 0.5f, 0.7f, 0.5f);
+#pragma warning restore IDE1006
 
     public SceneObject GridLines = null!;
     public GridCellController CellPrefab = null!;
@@ -195,7 +197,7 @@ public sealed class MapGridmapView : Component
 
     public void OnUpdateLevelDone(object? sender, EventArgs eventArgs) => RemoveAllPaintedMarks();
 
-    public void OnSave(KestroMap map) => RemoveAllPaintedMarks();
+    public void OnSave(KestroMap _) => RemoveAllPaintedMarks();
 
     protected override void OnFrame()
     {

@@ -14,12 +14,14 @@ public sealed partial class Entity : Component, IGridEntity
     public const float TOTAL_BONUS_HEALTH_LERP_TIME = 20.0f;
     public const float DAMAGE_TIME_BUFFER = 1.0f;
     public const float SPAWN_FX_TIME_SECONDS = 2.0f;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const string M_BIRTH_FX_T1 = "Particles/Generic/Deploy/T1_Deploy_Loop";
     public const string M_SPAWN_FX_T1 = "Particles/Generic/Deploy/T1_Deploy_End";
     public const string M_BIRTH_FX_T2 = "Particles/Generic/Deploy/T2_Deploy_Loop";
     public const string M_SPAWN_FX_T2 = "Particles/Generic/Deploy/T2_Deploy_End";
     public const string M_BIRTH_FX_T3 = "Particles/Generic/Deploy/T3_Deploy_Loop";
     public const string M_SPAWN_FX_T3 = "Particles/Generic/Deploy/T3_Deploy_End";
+#pragma warning restore IDE1006
 
     /// <summary>The narrowest width of a held sprite direction, in byte-angle units.</summary>
     public readonly Fix TRUE_DIRECTION_ANGLE = 16;

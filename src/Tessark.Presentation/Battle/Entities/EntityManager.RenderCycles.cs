@@ -39,9 +39,11 @@ public sealed partial class EntityManager
     /// </summary>
     public sealed class RenderCycleIndex(int[] entitiesUsingCycle)
     {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public sbyte mIndex = -1;
         public sbyte mPreviewIndex = -1;
         public readonly int[] mEntitiesUsingRenderCycle = entitiesUsingCycle;
+#pragma warning restore IDE1006
 
         public sbyte GetPreviewIndex() => mPreviewIndex = Advance(mPreviewIndex);
 

@@ -9,9 +9,11 @@ public sealed partial class EntityManager
 {
     public const string ENTITY_POOL = "ENTITY";
     public const int ENTITIES_PER_FRAME_CAP = 3;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const string M_DEATH_FX = "Particles/Generic/Death/FX_Death_Small";
     public const string M_DEATH_OVERLAY = "OldResources/DeathOverlay";
     public const string M_EMPTY_PREFAB_FOR_TIMERS = "OldResources/EmptyPrefab";
+#pragma warning restore IDE1006
     public const string ENTITY_OVERLAY = "OldResources/EntityOverlay";
     public const string PLACEHOLDER_UNIT = "Placeholder/UnitPrefab";
 

@@ -36,7 +36,9 @@ public sealed partial class BattleHUDController
     public TextLabel ToolTipStatsSlotValueLabel;
     public Image TooltipStatIcon;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public int lastRenderedManaText;
+#pragma warning restore IDE1006
 
     private readonly Color32 mHasManaColor = new(90, 255, 60, 255);
     private readonly Color32 mNotEnoughManaColor = new(68, 44, 27, 255);

@@ -70,7 +70,9 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
     // Layout.
     public RectTransform BottomAnchor;
     public RectTransform CardsBottomBar;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public Button mTechBtn;
+#pragma warning restore IDE1006
     public SceneObject Manabar;
     public SceneObject ResourceContainer;
     public TextLabel CountdownLabel;
@@ -91,8 +93,10 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
     public TextLabel EventDescription;
 
     // Decoration of the fast modes.
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject turboModeFirePhase1;
     public SceneObject turboModeFirePhase2;
+#pragma warning restore IDE1006
 
     public TextLabel LinkAccountText;
     public Button LinkAccountButton;
@@ -106,7 +110,9 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
     public TextLabel BattleIdLabel;
     public TextLabel EnabledCheatsLabel;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public HudHelper hudHelper { get; private set; }
+#pragma warning restore IDE1006
     public bool Showing;
 
     private readonly Queue<QueuedNotif> mQueuedNotifs = new();
@@ -125,7 +131,9 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
 
     public SceneObject HudAnim { get; set; }
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private App mApp => App;
+#pragma warning restore IDE1006
     private PlayerInfoManager Players => mBattleManager.PlayerInfoManager;
     private BattleRulesManager Rules => mBattleManager.BattleRulesManager;
 

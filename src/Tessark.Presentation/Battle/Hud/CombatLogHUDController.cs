@@ -153,13 +153,13 @@ public sealed class CombatLogHUDController : Component
 
     public void OnEnterOvertime()
     {
-        const AlertFlag flags = AlertFlag.GOOD | AlertFlag.NEVER_SUPPRESS;
-        AddAlert(flags, Localize(CombatLogLocalization.ON_ENTER_OVERTIME));
+        const AlertFlag FLAGS = AlertFlag.GOOD | AlertFlag.NEVER_SUPPRESS;
+        AddAlert(FLAGS, Localize(CombatLogLocalization.ON_ENTER_OVERTIME));
         Fix bonus = (mApp.BattleManager.BattleRulesManager.GetOvertimeIncomeModifier() - Fix.One) * Fix.OneHundred;
         string rate = mApp
             .LocalizationManager.GetLocalizedString(BattleHudLocalization.OVERTIME_MANA_RATE)
             .Replace("{NUMBER}", bonus.ToString(null, CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        AddAlert(flags, rate);
+        AddAlert(FLAGS, rate);
     }
 
     public void OnEnchantDiscount() => AddAlert(AlertFlag.GOOD, Localize(CombatLogLocalization.ENCHANT_DISCOUNT));

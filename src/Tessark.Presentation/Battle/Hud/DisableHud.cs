@@ -14,7 +14,6 @@ public sealed class DisableHud : Component
     private BattleManager mBattleManager;
     private TimelineDirector? mOutro;
     private EntityManager? mEntityManager;
-    private IHudController mReplayOrBattleHud;
 
     public int BuildCardIndex => mBuildCardIndex;
 
@@ -25,12 +24,7 @@ public sealed class DisableHud : Component
         EntityManager? entityManager
     )
     {
-        (mReplayOrBattleHud, mBattleManager, mOutro, mEntityManager) = (
-            replayOrBattleHud,
-            battleManager,
-            outro,
-            entityManager
-        );
+        (mBattleManager, mOutro, mEntityManager) = (battleManager, outro, entityManager);
         mObjectsToToggle = replayOrBattleHud.CardSlotControllers;
         mBuildCardIndex = NO_CARD;
         foreach (ICardSlotController slot in mObjectsToToggle)

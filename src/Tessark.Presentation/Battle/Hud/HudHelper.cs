@@ -21,9 +21,11 @@ public sealed class HudHelper
     public readonly Color TARGET_START_COLOR = new(1, 0.7395833f, 0, 1);
     public readonly Color TARGET_END_COLOR = new(1, 0, 0, 1);
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public App mApp;
     public BattleManager mBattleManager;
     public ClipPlayer animations;
+#pragma warning restore IDE1006
     public TextLabel TimeLabel;
     public TextLabel DashLabel;
     public TextLabel OvertimeSubtitleLabel;
@@ -38,9 +40,11 @@ public sealed class HudHelper
     public SceneObject? TurboModeFirePhase2;
 
     /// <summary>Seconds spent in the colour window.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public float mColorLerpCounter;
     public Color mCurrentTimeColor;
     public int mLastRenderedTimerTextAmount;
+#pragma warning restore IDE1006
 
     private AudioManager Audio => Main.Instance.AudioManager;
     private int TimeLeft => mBattleManager.GameTimeLeftSeconds;

@@ -44,7 +44,9 @@ public sealed partial class InputHelper : Component, IPressHandler, IDragHandler
 
     public void OnWheel(PointerEvent pointer) => OnScroll(pointer);
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void OnScroll(PointerEvent pointer)
+#pragma warning restore IDE0060
     {
         OnSqueezeEnd?.Invoke();
         mEnableInput = true;

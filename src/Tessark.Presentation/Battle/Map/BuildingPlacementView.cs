@@ -10,14 +10,16 @@ public sealed class BuildingPlacementView
 
     private const float CONTAINER_Z = -100;
 
-    private static readonly Color QUAD_COLOR = new(0, 1, 0, 1);
+    private static readonly Color gQuadColor = new(0, 1, 0, 1);
 
     private SceneObject mBuildingPlacementMeshContainer = null!;
     private Dictionary<SceneObject, SceneObject> mBuildingPlacementMeshes = [];
 
     public WorldController World { get; private set; } = null!;
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(WorldController worldIn, int playerIdIn, SceneObject parent)
+#pragma warning restore IDE0060
     {
         World = worldIn;
         mBuildingPlacementMeshes = [];
@@ -88,7 +90,7 @@ public sealed class BuildingPlacementView
             World.Index.GetGridCellMaxCornerSimPosition(last),
             vertices
         );
-        MeshUtil.BuildMeshFromQuadVertices(mesh, vertices, QUAD_COLOR, false);
+        MeshUtil.BuildMeshFromQuadVertices(mesh, vertices, gQuadColor, false);
     }
 
     private static Color TeamColor(int teamId) =>

@@ -10,7 +10,7 @@ public sealed partial class FogRenderManager
         FogScale = new((float)MaxFogCoord.X / TextureWidth, (float)MaxFogCoord.Y / TextureHeight);
 
         FogGrid = new Color32[TextureWidth * TextureHeight];
-        Array.Fill(FogGrid, FOGGED);
+        Array.Fill(FogGrid, gFogged);
         MeshTexture = NewTexture("FOW Mesh Texture");
         MeshTexture.SetTexels(FogGrid);
         FadeTexture = NewTexture("FOW Fade Texuture");
@@ -43,8 +43,8 @@ public sealed partial class FogRenderManager
 
         Material material = renderer.OwnMaterial;
         NoiseTexture = material.Get<Texture>("_NoiseTex");
-        ColorA = colorAOverride == NO_OVERRIDE ? material.Get<Vector4>("_ColorA") : colorAOverride.ToVector();
-        ColorB = colorBOverride == NO_OVERRIDE ? material.Get<Vector4>("_ColorB") : colorBOverride.ToVector();
+        ColorA = colorAOverride == gNoOverride ? material.Get<Vector4>("_ColorA") : colorAOverride.ToVector();
+        ColorB = colorBOverride == gNoOverride ? material.Get<Vector4>("_ColorB") : colorBOverride.ToVector();
         NoiseScale = material.Get<float>("_NoiseScale");
         NoiseSpeed = material.Get<float>("_NoiseSpeed");
         EdgeShape = material.Get<float>("_EdgeShape");
@@ -109,5 +109,5 @@ public sealed partial class FogRenderManager
         return mesh;
     }
 
-    private Texture NewTexture(string name) => new(TextureWidth, TextureHeight, FOGGED) { Name = name };
+    private Texture NewTexture(string name) => new(TextureWidth, TextureHeight, gFogged) { Name = name };
 }

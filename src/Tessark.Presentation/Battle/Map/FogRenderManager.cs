@@ -24,11 +24,12 @@ public sealed partial class FogRenderManager
     private const float BLUR_OFFSET_STEP = 0.5f;
     private const float AUX_PASS_SPACING = 2;
 
-    private static readonly Color32 FOGGED = new(255, 255, 255, 255);
+    private static readonly Color32 gFogged = new(255, 255, 255, 255);
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Color32 CLEAR = new(0, 0, 0, 255);
-    private static readonly Color NO_OVERRIDE = new(0, 0, 0, 1);
+#pragma warning restore IDE1006
+    private static readonly Color gNoOverride = new(0, 0, 0, 1);
 
-    private App? mApp;
     private int mFogCellSize;
     private Material? mFadeMaterial;
 
@@ -69,9 +70,11 @@ public sealed partial class FogRenderManager
 
     private static WorldController World => EngineApp.Instance.WorldController!;
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(App app, int fogCellSize, Color colorAOverride, Color colorBOverride)
+#pragma warning restore IDE0060
     {
-        (mFogCellSize, mApp) = (fogCellSize, app);
+        mFogCellSize = fogCellSize;
         DirtyCelPos = [];
         FogManager fog = World.FogManager!;
         MaxFogCoord = fog.MaxFogCoord;
@@ -110,7 +113,7 @@ public sealed partial class FogRenderManager
     {
         FogManager fog = World.FogManager!;
         bool isInside = fp.X >= 2 && fp.X < fog.MaxFogCoord.X - 1 && fp.Y >= 2 && fp.Y < fog.MaxFogCoord.Y - 1;
-        FogGrid[fp.X + fp.Y * TextureWidth] = isInside && fog.IsFogCellVisible(fp) ? CLEAR : FOGGED;
+        FogGrid[fp.X + fp.Y * TextureWidth] = isInside && fog.IsFogCellVisible(fp) ? CLEAR : gFogged;
     }
 
     public void TurnOnFOWMeshObject() => MeshSceneObject?.SetActive(true);

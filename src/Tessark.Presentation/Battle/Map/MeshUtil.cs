@@ -10,12 +10,16 @@ public static class MeshUtil
 
     public const string CELLS_BACKGROUND_MATERIAL_PATH = "MapEditorShared/CellsBackgroundMaterial";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Vector3 Z_AXIS = new(0, 0, 1);
+#pragma warning restore IDE1006
 
     private const float BACKGROUND_Z = -50;
 
-    private static readonly Vector2[] QUAD_UVS = [new(1, 0), new(1, 1), new(0, 0), new(0, 1)];
+    private static readonly Vector2[] gQuadUvs = [new(1, 0), new(1, 1), new(0, 0), new(0, 1)];
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Color REGULAR_CELL_BACKGROUND = new(0.5f, 0.5f, 0.5f, 0.5f);
+#pragma warning restore IDE1006
 
     /// <summary>Quad i takes colour i, or the last one when there are fewer colours than quads.</summary>
     public static void BuildMeshFromQuadVertices(
@@ -38,7 +42,7 @@ public static class MeshUtil
             for (int corner = 0; corner < NUM_VERTICES_QUAD; corner++)
             {
                 vertices[first + corner] = quadsVerticeList[first + corner];
-                uvs[first + corner] = QUAD_UVS[corner];
+                uvs[first + corner] = gQuadUvs[corner];
                 colors[first + corner] = color;
             }
             QuadIndices(first, flipOrder, triangles.AsSpan(quad * NUM_INDICES_QUAD, NUM_INDICES_QUAD));
@@ -85,7 +89,7 @@ public static class MeshUtil
         while (uvs.Count < count)
         {
             QuadIndices(uvs.Count, flipOrder, quadIndices);
-            uvs.AddRange(QUAD_UVS);
+            uvs.AddRange(gQuadUvs);
             foreach (int index in quadIndices)
                 indices.Add(index);
         }

@@ -74,7 +74,9 @@ public sealed partial class WorldController
     }
 
     /// <summary>Where a build card lands: on the first platform or upgradeable building near the position.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public FixVec2 GetClosestValidSimPos_BuildCard(int playerId, FixVec2 simPos, int distance)
+#pragma warning restore IDE0060
     {
         FixVec2 clamped = Index.ClampSimPos(simPos);
         foreach (Entity entity in GetEntitiesFromSurroundingGridPos(Index.SimPositionToGridCoord(clamped), distance))

@@ -18,7 +18,9 @@ public sealed partial class WorldController : Component
     /// <summary>Scratch state for deploy-position searches.</summary>
     public bool[,]? PreviewDeployPosNodeVisitMap { get; private set; }
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public EntityDeployPositionSearchHelper? buildingDeployPositionSearchHelper { get; private set; }
+#pragma warning restore IDE1006
 
     private static LoggerInstance Log => WorldControllerLogger.Instance;
 

@@ -9,7 +9,9 @@ namespace Tessark.Presentation;
 public static class WorldPlacementUtil
 {
     /// <summary>Reused by every unit check, so the checks must not run inside each other.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly List<GridCoord> TEMP_GRID_COORD_LIST = [];
+#pragma warning restore IDE1006
 
     /// <summary>Keeps a footprint whose edge lies on a cell border out of the next cell.</summary>
     private const float BODY_EDGE_TOLERANCE = 0.01f;
@@ -19,9 +21,11 @@ public static class WorldPlacementUtil
     private static SpatialIndex Index => World.Index;
 
     /// <summary>The first failing rule decides. The entity config is not read.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static bool CanPlaceOnGridCell(
         ClientCardConfig cardConfig,
         ClientEntityConfig? entityConfig,
+#pragma warning restore IDE0060
         int teamId,
         GridCoord gridCoord,
         out Msg errorMsg,

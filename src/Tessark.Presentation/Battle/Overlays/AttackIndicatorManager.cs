@@ -7,7 +7,9 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class AttackIndicatorManager
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static int mListSize = 20;
+#pragma warning restore IDE1006
 
     private List<int> mQueuedEntities = [];
 
@@ -19,7 +21,9 @@ public sealed class AttackIndicatorManager
     private static EntityManager? Entities => EngineApp.Instance.EntityManager;
 
     /// <summary>The views come from the application's entity manager.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(App app)
+#pragma warning restore IDE0060
     {
         mQueuedEntities = new(mListSize);
         BuildingsToEntities = new(mListSize);

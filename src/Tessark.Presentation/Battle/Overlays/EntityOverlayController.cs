@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Tessark.Presentation;
 
@@ -69,7 +68,6 @@ public sealed partial class EntityOverlayController : Component
     public bool ShowManaNumber;
     public Camera? HudCamera;
 
-    private App mApp;
     private bool mHasHealthBar;
     private EntityOverlayBar? mHealthBar;
     private (EntityOverlayBar? Bar, float Health, float Shield) mLabelled;
@@ -79,7 +77,6 @@ public sealed partial class EntityOverlayController : Component
     private EntityOverlayBar mTroopShieldBar;
     private EntityOverlayBar mBuildingShieldBar;
     private Entity mEntity;
-    private Vector3 mBarLocalPosition;
     private OverlayUIPosition? mOverlayPos;
     private RectTransform mHealthBarRect;
     private RectTransform mLevelContainerRect;
@@ -94,7 +91,6 @@ public sealed partial class EntityOverlayController : Component
     /// <summary>Binds the overlay to an entity and rebuilds all its state.</summary>
     public void Init(Entity entity)
     {
-        mApp = entity.App;
         TopAnchor.Transform.LocalPosition = Vector3.Zero;
         mEntity = entity;
         HudCamera = View?.HudCamera;
@@ -262,7 +258,6 @@ public sealed partial class EntityOverlayController : Component
         if (BuildingHealthBarSlider.SceneObject.IsActive)
             basePosition = basePosition with { X = basePosition.X - 25 };
 
-        mBarLocalPosition = basePosition;
         float levelWidth = mLevelContainerRect.Size.X;
         mHealthBar.SetPositionOffset(basePosition, new Vector3(levelWidth / 2, 0, 0));
         if (LevelContainer.IsActive)
@@ -333,7 +328,6 @@ public sealed partial class EntityOverlayController : Component
         mShieldBar.SetColor(home ? gBlueShield : gRedShield);
         LevelLabel.Color = home ? gHomeLevelColor : gEnemyLevelColor;
 
-        mBarLocalPosition = mHealthBar.Slider.Transform.LocalPosition;
         mHealthBarRect = mHealthBar.Slider.RectTransform;
         mLevelContainerRect = LevelContainer.RectTransform;
         mOverlayPos = entity.SpriteContainer?.Get<OverlayUIPosition>();

@@ -15,7 +15,6 @@ public sealed partial class DeployPreview(BattleManager battleManager)
     private readonly BattleManager mBattleManager = battleManager;
     private bool mPreviewShowing;
     private SceneObject? mNoffNoff;
-    private FixVec2 mPreviewSimPos;
     private Card? mPreviewCard;
     private readonly List<Entity?> mPreviewEntities = [];
     private readonly List<Entity> mAggrod = [];
@@ -46,7 +45,6 @@ public sealed partial class DeployPreview(BattleManager battleManager)
 
         ClientCardConfig config = card.Config;
         FixVec2 point = PlacementPoint(config, simPos, out bool valid);
-        mPreviewSimPos = point;
 
         if (config.IsBuildCard)
         {
@@ -130,7 +128,6 @@ public sealed partial class DeployPreview(BattleManager battleManager)
         else
             ShowNoffNoffAt(result, valid, simPos);
         UpdatePreviewPositions(valid, simPos, final);
-        mPreviewSimPos = final;
     }
 
     public void UpdatePreviewPositions(bool validPosition, FixVec2 simPos, FixVec2 finalSimPos)
@@ -163,7 +160,6 @@ public sealed partial class DeployPreview(BattleManager battleManager)
                         ShowWhereAllowed(entity, entity.NextSimPosition, config);
                     }
             }
-            mPreviewSimPos = finalSimPos;
             Clear();
             Fill();
             return;
@@ -180,7 +176,6 @@ public sealed partial class DeployPreview(BattleManager battleManager)
             entity.UpdatePosition(target - entity.NextSimPosition);
             ShowWhereAllowed(entity, target, config);
         }
-        mPreviewSimPos = simPos;
     }
 
     public void HidePreview()

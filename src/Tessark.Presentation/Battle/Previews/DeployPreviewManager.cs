@@ -15,7 +15,6 @@ public sealed class DeployPreviewManager
     private readonly Dictionary<int, DeployPreview> mDeployments = [];
     private readonly Dictionary<int, DeployOverlayController> mDeployOverlays = [];
     private Card? mCurrentDeployCard;
-    private int mCurrentManaSpent;
     private readonly DeployPreview mTwoTapPreview;
     private DeployOverlayController? mTwoTapOverlay;
     private FixVec2 mCurrentCardPreviewSimPos;
@@ -53,7 +52,7 @@ public sealed class DeployPreviewManager
         mDeployOverlays
             .GetValueOrDefault(card.CardType)
             ?.Show(card, simPos, preview.GetBuildingPreviewEntityType(card, simPos, out _), HasSurgeCost());
-        (mCurrentDeployCard, mCurrentManaSpent, mCurrentCardPreviewSimPos) = (card, manaSpent, simPos);
+        (mCurrentDeployCard, mCurrentCardPreviewSimPos) = (card, simPos);
     }
 
     public DeployOverlayController GetDeployOverlay(Card card)
@@ -113,7 +112,9 @@ public sealed class DeployPreviewManager
     public bool TryCancelBuildCard() => TryCancel(mBattleManager.BattleCardManager.BuildCardType, true);
 
     /// <summary>The ghosts and the overlay stay until the cast is confirmed or cancelled.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Place(CanCastResult result)
+#pragma warning restore IDE0060
     {
         if (mCurrentDeployCard is { } card && mDeployments.TryGetValue(card.CardType, out DeployPreview? preview))
             preview.Clear();

@@ -4,9 +4,9 @@ namespace Tessark.Presentation;
 // quarter of a grid cell, the distance from a half cell's centre to the territory's edge.
 public sealed partial class TerritoryLineViewNew
 {
-    private static readonly Vector4 LINE_TANGENT = new(1, 0, 0, 0);
-    private static readonly Vector4 CURVE_TANGENT = new(-1, 0, 0, 0);
-    private static readonly Vector4 CORNER_FILL_TANGENT = new(10, 0, 0, 0);
+    private static readonly Vector4 gLineTangent = new(1, 0, 0, 0);
+    private static readonly Vector4 gCurveTangent = new(-1, 0, 0, 0);
+    private static readonly Vector4 gCornerFillTangent = new(10, 0, 0, 0);
 
     private Fix Quarter => (Fix)(TerritoryManager.HalfGridCellSize / 2);
 
@@ -27,10 +27,10 @@ public sealed partial class TerritoryLineViewNew
         FixVec2 m2 = CornerCentre(x, y, second);
         var n = new FixVec2(-d.y, d.x);
         Fix q = Quarter;
-        Add(vertices, m2 + n * q, LINE_TANGENT);
-        Add(vertices, m1 + n * q, LINE_TANGENT);
-        Add(vertices, m2 + n * (q - THICKNESS), LINE_TANGENT);
-        Add(vertices, m1 + n * (q - THICKNESS), LINE_TANGENT);
+        Add(vertices, m2 + n * q, gLineTangent);
+        Add(vertices, m1 + n * q, gLineTangent);
+        Add(vertices, m2 + n * (q - THICKNESS), gLineTangent);
+        Add(vertices, m1 + n * (q - THICKNESS), gLineTangent);
     }
 
     /// <summary>Rounds the outside of a corner, about the one empty corner of the square.</summary>
@@ -74,10 +74,10 @@ public sealed partial class TerritoryLineViewNew
 
         var (e1, e2) = Axes(v);
         List<VertInfo> vertices = (isDoubleCorner ? mDoubleCornerVerticesMine : mCornerVerticesMine)[index];
-        Add(vertices, k + v * q, CORNER_FILL_TANGENT);
-        Add(vertices, k + e1 * q, CORNER_FILL_TANGENT);
-        Add(vertices, k + e2 * q, CORNER_FILL_TANGENT);
-        Add(vertices, k + e2 * q, CORNER_FILL_TANGENT);
+        Add(vertices, k + v * q, gCornerFillTangent);
+        Add(vertices, k + e1 * q, gCornerFillTangent);
+        Add(vertices, k + e2 * q, gCornerFillTangent);
+        Add(vertices, k + e2 * q, gCornerFillTangent);
     }
 
     /// <summary>Two inside corners that share one slot, for a square owned on a diagonal.</summary>
@@ -103,17 +103,17 @@ public sealed partial class TerritoryLineViewNew
         {
             if (isInteriorCorner)
             {
-                Add(vertices, inner[s - 1], CURVE_TANGENT);
-                Add(vertices, inner[s], CURVE_TANGENT);
-                Add(vertices, outer[s - 1], CURVE_TANGENT);
-                Add(vertices, outer[s], CURVE_TANGENT);
+                Add(vertices, inner[s - 1], gCurveTangent);
+                Add(vertices, inner[s], gCurveTangent);
+                Add(vertices, outer[s - 1], gCurveTangent);
+                Add(vertices, outer[s], gCurveTangent);
             }
             else
             {
-                Add(vertices, outer[s], CURVE_TANGENT);
-                Add(vertices, outer[s - 1], CURVE_TANGENT);
-                Add(vertices, inner[s], CURVE_TANGENT);
-                Add(vertices, inner[s - 1], CURVE_TANGENT);
+                Add(vertices, outer[s], gCurveTangent);
+                Add(vertices, outer[s - 1], gCurveTangent);
+                Add(vertices, inner[s], gCurveTangent);
+                Add(vertices, inner[s - 1], gCurveTangent);
             }
         }
     }

@@ -8,7 +8,7 @@ public sealed partial class TerritoryLineViewNew
     private const int OWNED_CORNERS_ALL = 0b1111;
 
     /// <summary>The piece and its rotation for each set of owned corners, corner k in bit k.</summary>
-    private static readonly (TerritoryTile Tile, int Rotation)[] PIECES = BuildPieces();
+    private static readonly (TerritoryTile Tile, int Rotation)[] gPieces = BuildPieces();
 
     /// <summary>Reads the owner image once a frame, before that frame's builds.</summary>
     public override void GetCellOwners()
@@ -134,7 +134,7 @@ public sealed partial class TerritoryLineViewNew
             Log.LogError("Not a real tile :(");
             return;
         }
-        var (tile, rotation) = PIECES[corners];
+        var (tile, rotation) = gPieces[corners];
         switch (tile)
         {
             case TerritoryTile.LINE:

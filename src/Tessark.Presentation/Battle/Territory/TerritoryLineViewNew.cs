@@ -57,7 +57,9 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     private float mLineThickness = DEFAULT_LINE_THICKNESS;
     private int mBlueColorTeamId;
     private int mRedColorTeamId;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private int meshTeamId = -1;
+#pragma warning restore IDE1006
     private int mWidth;
     private int mHeight;
     private List<FixVec2> mInnerCurvePoints = new(NUM_CURVE_POINTS);
@@ -229,9 +231,11 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     /// <summary>Pushed in rising order, so the highest slot is taken first.</summary>
     private static Stack<int> FreeSlots(int count) => new(Enumerable.Range(0, count));
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     private void BuildMesh_GridPerfect_GridIteration(
         BoundaryTileMeshInfo meshInfo,
         List<GridCoord>? nodes,
+#pragma warning restore IDE0060
         bool flipOrder
     )
     {
@@ -303,7 +307,9 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     public readonly record struct TileIndex(TerritoryTile Tile, int index)
     {
         public readonly TerritoryTile Tile = Tile;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public readonly int index = index;
+#pragma warning restore IDE1006
     }
 
     /// <summary>A world position and the shading data that goes with it.</summary>
@@ -316,7 +322,9 @@ public sealed partial class TerritoryLineViewNew : TerritoryLineView
     /// <summary>A bit for each neighbour, in the order of the builder's directions.</summary>
     public record struct ShadeDirection(byte dirs)
     {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public byte dirs = dirs;
+#pragma warning restore IDE1006
 
         public void SetBit(int index, bool value) => dirs = (byte)(value ? dirs | 1 << index : dirs & ~(1 << index));
 

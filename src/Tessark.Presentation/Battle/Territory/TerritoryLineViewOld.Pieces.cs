@@ -4,7 +4,7 @@ namespace Tessark.Presentation;
 // cs the cell size and L the line's half width; p is a direction with its components swapped.
 public sealed partial class TerritoryLineViewOld
 {
-    private static readonly Vector4 NO_TANGENT = Vector4.Zero;
+    private static readonly Vector4 gNoTangent = Vector4.Zero;
 
     private void BuildDeltaToCheckList()
     {
@@ -194,8 +194,10 @@ public sealed partial class TerritoryLineViewOld
         return drawn;
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     private void GetHalfBoundaryLineOnCell(
         int teamId,
+#pragma warning restore IDE0060
         FixVec2 initialExaminedDir,
         FixVec2 dir,
         GridCoord gc0,
@@ -228,7 +230,9 @@ public sealed partial class TerritoryLineViewOld
     private void ConstructBoundaryLine(int dirEnum, GridCoord gc) =>
         AddPiece(gc, gBoundaryLinesVerticesWorldSpacePosOffsets, 4 * dirEnum);
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     private void ConstructCorners(int dirEnum, FixVec2 dir, GridCoord gc) =>
+#pragma warning restore IDE0060
         AddPiece(gc, gCornersVerticesWorldSpacePosOffsets, 4 * dirEnum);
 
     private void ConstructMiddleLine(int dirEnum, GridCoord gc) =>
@@ -245,7 +249,7 @@ public sealed partial class TerritoryLineViewOld
         for (int i = first; i < first + MeshUtil.NUM_VERTICES_QUAD; i++)
         {
             mVertices.Add(centre + offsets[i]);
-            mTangents.Add(NO_TANGENT);
+            mTangents.Add(gNoTangent);
         }
     }
 

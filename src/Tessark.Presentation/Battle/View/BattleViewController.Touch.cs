@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation;
 
 // Touches on the map: a tap casts the selected card, a still hold drags it out of the hand, a drag near an edge pans,
@@ -30,7 +28,9 @@ public sealed partial class BattleViewController
     public bool IsCameraLocked => mCameraLocked;
 
     /// <summary>Raised when a touch or pinch ends, lowered while pinching.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public bool shouldRestoreZoom { get; set; }
+#pragma warning restore IDE1006
 
     public bool DontRestoreZoom { get; set; }
 

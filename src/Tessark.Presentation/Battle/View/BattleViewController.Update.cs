@@ -6,7 +6,7 @@ public sealed partial class BattleViewController
     public const string NOFF_NOFF_PATH = "Particles/Misc/FX_tap_noffnoff";
 
     /// <summary>The names under which each frame-length bucket is reported, shortest frames first.</summary>
-    private static readonly string[] FRAME_BUCKET_NAMES =
+    private static readonly string[] gFrameBucketNames =
     [
         "fps60",
         "fps55",
@@ -21,7 +21,7 @@ public sealed partial class BattleViewController
     /// <summary>Flashing goes up and down once in this many seconds.</summary>
     private const float FLASH_PERIOD_SECONDS = 2;
 
-    private readonly int[] mFrameTimes = new int[FRAME_BUCKET_NAMES.Length];
+    private readonly int[] mFrameTimes = new int[gFrameBucketNames.Length];
     private float mFlashTerritoryTime;
     private float mTextSpawnTimer;
     private string mLastSpawnedText = "";

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -20,7 +18,6 @@ public sealed partial class BattleViewController : Component
     private BattleManager mBattleManager;
     private int mPlayerIndex;
     private Team mTeamId;
-    private int mWinningTeam = -1;
 
     private BattleState mBattleStateInternal;
     private long mBattleStateTimeStamp;
@@ -143,7 +140,6 @@ public sealed partial class BattleViewController : Component
         mBattleManager = app.BattleManager;
         mPlayerIndex = mBattleManager.PlayerInfoManager.PlayerIndex;
         mTeamId = mBattleManager.PlayerInfoManager.HomeTeamId;
-        mWinningTeam = -1;
         (mSecondPositionMode, mCardSimOrigin) = (false, FixVec2.Zero);
 
         if (DeployPreviews is null)
@@ -417,7 +413,6 @@ public sealed partial class BattleViewController : Component
         if (entities?.GetPlayersHomebase(focus) is { } home)
             WorldCamera.SetPanOutParams(Transform.ToLocal(home.Transform.Position));
 
-        mWinningTeam = winningTeam;
         SetBattleState(BattleState.OUTRO);
         LockCamera();
         ExportFPSStats();
@@ -440,8 +435,8 @@ public sealed partial class BattleViewController : Component
 
     public void ExportFPSStats()
     {
-        for (int bucket = 0; bucket < FRAME_BUCKET_NAMES.Length; bucket++)
-            ClientTrack.Instance.StatToSnowflake(FRAME_BUCKET_NAMES[bucket], "battleFPS", mFrameTimes[bucket]);
+        for (int bucket = 0; bucket < gFrameBucketNames.Length; bucket++)
+            ClientTrack.Instance.StatToSnowflake(gFrameBucketNames[bucket], "battleFPS", mFrameTimes[bucket]);
     }
 
     private void PlayEndMusic()

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -12,7 +10,9 @@ public static class EngineBattleUtil
     private const int MELEE_RANGE = 23;
 
     /// <summary>By simulation byte angle, the screen direction as an unrounded byte angle.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Fix[] byteAngleLookup = new Fix[256];
+#pragma warning restore IDE1006
 
     /// <summary>Folds the camera's view of the map, mirrored or not, into the choice of sprite direction.</summary>
     public static void GenerateByteAngleLookupTable()

@@ -28,8 +28,6 @@ public sealed class EntityAnimationPlayer : Component
     public float AttackCooldown = 0.75f;
     public bool IsPlayingAttack;
 
-    private App? mApp;
-
     public enum AssetType
     {
         SPRITE_ANIMATION,
@@ -40,7 +38,7 @@ public sealed class EntityAnimationPlayer : Component
 
     public void Init(Entity entity)
     {
-        (mApp, Entity, Speed) = (entity.App, entity, 1);
+        (Entity, Speed) = (entity, 1);
         AnimAssetType = entity.Render?.Type switch
         {
             RenderType.DIRECTIONAL_SPRITE_ANIMATION => AssetType.SPRITE_ANIMATION,
@@ -73,11 +71,13 @@ public sealed class EntityAnimationPlayer : Component
         dir is >= Direction.SW and <= Direction.NW ? (Direction)(10 - (int)dir) : dir;
 
     /// <summary>False while the animator is paused: nothing was played, and the caller asks again later.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public bool SpriteAnimationPlay(
         EntityState animType,
         Direction dir,
         float fastForwardMillis,
         bool isTeamZero,
+#pragma warning restore IDE0060
         int attackComboNumber
     )
     {

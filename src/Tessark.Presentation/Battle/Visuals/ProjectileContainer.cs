@@ -15,7 +15,6 @@ public sealed class ProjectileContainer : Component
     public float MinHeight = 0.1f;
     public float HeightRatio = 0.01f;
 
-    private App? mApp;
     private Entity? mEntity;
     private Vector3 mStartSimPos;
     private Vector3 mStartWorldPos;
@@ -34,7 +33,7 @@ public sealed class ProjectileContainer : Component
 
     public void Init(Entity entity)
     {
-        (mEntity, mApp) = (entity, entity.App);
+        mEntity = entity;
         Reset();
 
         Entity? source = Entities?.GetEntity(entity.ParentEntityId);

@@ -39,7 +39,9 @@ public sealed class TintRequest
     public static void PutBack(TintRequest request) => gPool.Push(request);
 
     /// <summary>One frame of the mine pulse; true once the pulses are used up.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public bool Update(Entity entity)
+#pragma warning restore IDE0060
     {
         float t = MinePulseTimer;
         float value;

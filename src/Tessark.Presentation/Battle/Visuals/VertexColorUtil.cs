@@ -6,9 +6,11 @@ namespace Tessark.Presentation;
 /// </summary>
 public static class VertexColorUtil
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Color DAMAGE_COLOR = new(1, 0.7f, 0.4f, 0.2f);
     public static readonly Color SPELL_HIGHLIGHT_COLOR_HOME = new(0, 0.3f, 1, 0.5f);
     public static readonly Color SPELL_HIGHLIGHT_COLOR_ENEMY = new(1, 0.2f, 0.2f, 0.5f);
+#pragma warning restore IDE1006
     public const float DAMAGE_FADE_TIME_SECONDS = 0.125f;
     public const float SPELL_HIGHLIGHT_FADE_TIME_SECONDS = 0.9f;
 
@@ -18,6 +20,7 @@ public static class VertexColorUtil
     public const float SPELL_HIGHLIGHT_PULSE_RATE_TROOP = 0.0f;
 
     /// <summary>The colour and grayscale arguments take no part; the overlay is light added over the art.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static Color GetColor(
         Color color,
         Color keywordColor,
@@ -26,6 +29,7 @@ public static class VertexColorUtil
         int isPulsing,
         bool isTroop,
         float grayscale,
+#pragma warning restore IDE0060
         float alpha,
         bool isHomeTeam
     ) =>

@@ -11,7 +11,9 @@ public sealed class NativeDeepLinkHandler : Component
 
     private const string SECOND_APP_LINK_HOST = "go.tessark.example";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly string[] HEADERS =
+#pragma warning restore IDE1006
     [
         "com.ulvicm.vyxfen://",
         "com.ulvicm.vyxfen.adk://",
@@ -24,7 +26,9 @@ public sealed class NativeDeepLinkHandler : Component
     private static NativeDeepLinkHandler? gInstance;
 
     /// <summary>The last link that came before <see cref="InitDeepLinks"/>.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public string deepLinkUrl { get; private set; } = "";
+#pragma warning restore IDE1006
 
     public bool Initialized { get; private set; }
 

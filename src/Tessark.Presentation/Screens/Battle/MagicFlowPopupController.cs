@@ -5,9 +5,11 @@ namespace Tessark.Presentation;
 /// <summary>A small notice that counts the mana flow a minute up from its old to its new rate, and goes by itself.</summary>
 public sealed class MagicFlowPopupController : Component
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const float DurationSeconds = 2.5f;
     public const float LerpStartSeconds = 0.4f;
     public const float LerpEndSeconds = 1.4f;
+#pragma warning restore IDE1006
 
     private const float SECONDS_PER_MINUTE = 60;
 

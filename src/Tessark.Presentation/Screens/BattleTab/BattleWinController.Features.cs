@@ -59,8 +59,10 @@ public sealed partial class BattleWinController
     private int mLastAvailableDailyVideoCount = -1;
     private bool mLastFreeGiftAvailable;
     private bool mLoadedChestHelperImage;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private FtueElement? QuestButtonElement;
     private FtueElement? CheckInTrackButtonElement;
+#pragma warning restore IDE1006
     private FtueElement? mDailyVideoElement;
 
     private HomePlayerInfoManager Player => Home.HomePlayerInfoManager;

@@ -5,10 +5,12 @@ namespace Tessark.Presentation;
 // The portal: the current map's name, picture and countdown, the game-mode button and the tutorial's overrides.
 public sealed partial class BattleWinController
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Color DEFAULT_DAILY_GIFT_TITLE_COLOR = new Color32(255, 255, 255, 255);
     public static readonly Color DEFAULT_DAILY_GIFT_BODY_COLOR = new Color32(255, 209, 117, 255);
     public static readonly Color HIGHLIGHT_DAILY_GIFT_TITLE_COLOR = new Color32(145, 79, 79, 255);
     public static readonly Color HIGHLIGHT_DAILY_GIFT_BODY_COLOR = new Color32(145, 79, 79, 255);
+#pragma warning restore IDE1006
 
     public const string BUTTON_ATLAS = "UI/_FTUE/atlas_ftue_home/PortalButtonsAtlas";
     public const string DEFAULT_BUTTON_IMAGE = "portalButton_Default";

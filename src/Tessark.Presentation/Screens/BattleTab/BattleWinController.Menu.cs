@@ -57,8 +57,10 @@ public sealed partial class BattleWinController
     public Transform TopRightContainer;
 
     private bool mHamburgerFlyout;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private Playback FlyoutOpen;
     private Playback FlyoutClosed;
+#pragma warning restore IDE1006
     private ClickAwayCommand? mHamburgerClickAway;
 
     public bool IsMenuOpen => mHamburgerFlyout;

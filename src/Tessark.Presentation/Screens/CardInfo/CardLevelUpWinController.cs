@@ -25,12 +25,14 @@ public sealed class CardLevelUpWinController : BaseWinController
     public TextLabel NewBarValueLabel;
     public Image CardImage;
     public Image CardBackImage;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public Image newFill;
     public SceneObject arrow;
     public SceneObject maxFill;
     public CardLevelUpStatSlotController slot0;
     public CardLevelUpStatSlotController slot1;
     public CardLevelUpStatSlotController slot2;
+#pragma warning restore IDE1006
     public CommandOnTapMask TapOnMask;
     public Animator CardLevelUpAnimator;
     public CardLevelUpRuneUnlockController RuneUnlockController;
@@ -42,8 +44,6 @@ public sealed class CardLevelUpWinController : BaseWinController
     private bool mDidClickToShowRuneUnlock;
     private bool mDidClickToFastForwardRuneUnlock;
     private int mOldMaxCardAmount;
-    private bool mStartLevelUpAnimation;
-    private int mTimeElapsedSinceStartMs;
     private ClientCardStat? mClientCardStat0;
     private ClientCardStat? mClientCardStat1;
     private ClientCardStat? mClientCardStat2;
@@ -107,7 +107,6 @@ public sealed class CardLevelUpWinController : BaseWinController
         SceneObject.SetActive(true);
         CardLevelUpAnimator.Set("rarity", (float)(int)config.Rarity);
         CardLevelUpAnimator.Set("IsSpell", config.IsSpell && config.Rarity != CardRarity.GUARDIAN);
-        (mTimeElapsedSinceStartMs, mStartLevelUpAnimation) = (0, true);
         ClientCardStat[] scaling = [.. (config.Stats ?? []).Where(stat => stat is { ScalesWithLevel: true }).Take(3)];
         (mClientCardStat0, mClientCardStat1, mClientCardStat2) = (
             scaling.ElementAtOrDefault(0),
@@ -201,6 +200,7 @@ public sealed class CardLevelUpWinController : BaseWinController
 
     /// <summary>One frame of a stat slot's value running from the old level's to the new level's.</summary>
     /// <param name="newLevel">Not used: the values are those of the card's level now and the one below.</param>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void TryUpdateStatIncreaseAnimation(
         ClientCardStat? stat,
         int elapsedMs,
@@ -209,6 +209,7 @@ public sealed class CardLevelUpWinController : BaseWinController
         int newLevel,
         CardLevelUpStatSlotController slot
     )
+#pragma warning restore IDE0060
     {
         if (stat is null || mCard is null)
             return;
@@ -239,8 +240,6 @@ public sealed class CardLevelUpWinController : BaseWinController
             BG.SortingOrder = RuneUnlockController.RuneUnlock_LvlUpWin.IsPlayingClip(ANIM_RUNE_UNLOCK)
                 ? BG_IN_FRONT_OF_STATS_LAYER_ORDER
                 : BG_BEHIND_STATS_LAYER_ORDER;
-        if (mStartLevelUpAnimation)
-            mTimeElapsedSinceStartMs += (int)(FrameTime.Delta * 1000);
 
         int next = NextRequirement(mCard);
         int capacity = CardInfoUtil.GetCardRarityOverflowStackCapacity(mCard.Config.Rarity, App.HomeManager.HomeRules);

@@ -16,7 +16,9 @@ public sealed class CardStatSlot : Component
 
     public TextLabel Title;
     public TextLabel Value;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public Image statIcon;
+#pragma warning restore IDE1006
     public Button ChildStatsBtn;
     public ClipPlayer CardStatAnimation;
     public TextLabel ChildStatsWinTitle;

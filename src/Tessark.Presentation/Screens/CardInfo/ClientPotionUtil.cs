@@ -5,9 +5,11 @@ namespace Tessark.Presentation;
 /// <summary>Puts one buff of a potion into a line of English, such as "Hearth Squires Level +1".</summary>
 public static class ClientPotionUtil
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Dictionary<PlayerBuffType, string> PlayerBuffNames;
     public static readonly Dictionary<CardBuffType, string> CardBuffNames;
     public static readonly Dictionary<EntityBuffType, string> EntityBuffNames;
+#pragma warning restore IDE1006
 
     static ClientPotionUtil()
     {
@@ -33,7 +35,9 @@ public static class ClientPotionUtil
         };
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static string GetBuffText(App app, PlayerBuff buff) => WithAmount(NameOf(PlayerBuffNames, buff.Type), buff);
+#pragma warning restore IDE0060
 
     public static string GetBuffText(App app, CardBuff buff) =>
         WithAmount($"{CardName(app, buff.CardId)} {NameOf(CardBuffNames, buff.Type)}", buff);
@@ -46,7 +50,9 @@ public static class ClientPotionUtil
         return WithAmount(name, buff);
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static string GetBuffText(App app, EntityBuff buff) =>
+#pragma warning restore IDE0060
         WithAmount($"{EntityConfig.Get(buff.EntityId)?.Name} {NameOf(EntityBuffNames, buff.Type)}", buff);
 
     public static string GetBuffText(App app, EntityByTagsBuff buff) =>

@@ -307,7 +307,9 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
 
     /// <summary>Writes the title with the level at which the stats are shown, and returns that level.</summary>
     /// <param name="showTournamentLevel">Has no effect: the tournament level is never shown.</param>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public int UpdateLevel(Card card, bool showTournamentLevel)
+#pragma warning restore IDE0060
     {
         LevelLabel.Color = Color.White;
         ClientCardConfig config = card.Config;
@@ -360,7 +362,9 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
     }
 
     /// <summary>The tournament level is switched off for good, so the button stays hidden whatever is asked.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void SetUpTournamentLvlBtn(bool forceToHide) =>
+#pragma warning restore IDE0060
         TournamentLvlBtn.SetActive(!DISABLE_TOURNAMENT_LEVEL_BUTTON && !forceToHide);
 
     public void ShowTournamentButton() { }

@@ -21,9 +21,6 @@ public sealed class PotionInfoPopupWinController : BaseWinController
     public Button PurchaseBuffButton;
 
     private int mMode;
-    private int mCraftSlotConfigId = -1;
-    private Potion? mPotion;
-    private int mBuffIndex = -1;
 
     public int Mode => mMode;
 
@@ -32,7 +29,6 @@ public sealed class PotionInfoPopupWinController : BaseWinController
         base.BeginInit(app);
         GenericTitle.Text = Localize(EventWinLocalization.BUFFS_DETAILS_TITLE);
         CardsAffectedTitle.Text = Localize(EventWinLocalization.CARDS_AFFECTED_TITLE);
-        (mCraftSlotConfigId, mPotion, mBuffIndex) = (-1, null, -1);
     }
 
     public override void Show(UICommandData extraData)
@@ -49,10 +45,6 @@ public sealed class PotionInfoPopupWinController : BaseWinController
             COLLECT_POTION_SELECTION => extraData.Potion?.PotionConfigId,
             _ => null,
         };
-        if (mMode == POTION_CONFIG_INFO)
-            mBuffIndex = extraData.IntData3;
-        else if (mMode == COLLECT_POTION_SELECTION)
-            (mCraftSlotConfigId, mPotion) = (extraData.IntData2, extraData.Potion);
         if (configId is not { } id || id < 0 || Configs.GetPotionConfig(id) is not { } config)
             return;
 

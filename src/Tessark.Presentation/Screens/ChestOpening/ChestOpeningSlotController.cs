@@ -34,7 +34,6 @@ public sealed class ChestOpeningSlotController : Component
     private App mApp;
     private bool mIsChest;
     private int mChestId;
-    private int mAmount;
     private CardRarity mRarity;
 
     public bool IsDisplaying { get; private set; }
@@ -84,7 +83,7 @@ public sealed class ChestOpeningSlotController : Component
 
     public void InitWildCard(App app, CardRarity rarity, int amount, int extraItems, bool isCurrentOpening)
     {
-        (mApp, mIsChest, mRarity, mAmount) = (app, false, rarity, amount);
+        (mApp, mIsChest, mRarity) = (app, false, rarity);
         WildCardOpeningText?.Text = Localize(ChestOpeningWinLocalization.OPENING);
         if (RarityText is { } label)
         {

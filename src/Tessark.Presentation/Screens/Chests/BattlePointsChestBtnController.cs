@@ -53,7 +53,9 @@ public sealed partial class BattlePointsChestBtnController : Component
     private long Now => PlayerInfo.GetCurrentMetaEpochSeconds();
     private int PointsPerChest => Math.Max(1, Rules?.BattlePointsRequiredPerChest ?? 1);
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void InitOmbrelCauldron(App app, bool cameFromBattle, Chest? chest, int chestConfigId, int chestSlotType)
+#pragma warning restore IDE0060
     {
         (mState, mApp, mOmbrelPassMode) = (BattlePointsChestsBtnState.NONE, app, false);
         if (Home.BattlePointCache < Home.BattlePointTarget && !float.IsNaN(mDelay) && GetNumBattleChestsAvailable() > 0)

@@ -22,7 +22,7 @@ public sealed partial class ChestInfoWinController
         bool hasBuff = PlayerInfo.HasChestSpeedupBuff();
         long left = chest.UnlockEndTimeSecs - Now;
         if (chest.IsLocked && Chests.CanUnlockChest())
-            ShowStartTexts(chest, hasBuff);
+            ShowStartTexts(hasBuff);
         else if (chest.IsLocked)
             ShowOpenForGemsTexts(chest);
         else if (left > 0)
@@ -44,7 +44,7 @@ public sealed partial class ChestInfoWinController
         BtnLargeTxt.Color = gLargeTextColor;
     }
 
-    private void ShowStartTexts(Chest chest, bool hasBuff)
+    private void ShowStartTexts(bool hasBuff)
     {
         IsFinishedCoolingDown = false;
         HideMessages();

@@ -33,11 +33,9 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
     private bool mPurchaseButton;
     private bool mBattleBox;
     private SalePurchaseInfo? mSalePurchaseInfo;
-    private ClientSalePackageDefinition? mSalePackageDefinition;
     private ClientSaleDefinition? mSaleDefinition;
     private SaleItemDefinition? mSaleItemDefinition;
     private BattlePointsChestsBtnState mState;
-    private string mChestAvailableLocalizedString = "";
     private long mPreviousChestBuffSpeedUpEndTimeSeconds;
     private HomeEmoteContainerController mEmoteContainer;
     private bool mClaimAvailable;
@@ -61,20 +59,14 @@ public sealed class FriendChestInfoWinController : ChestContentsWinController
         (mUnlockButton, mPurchaseButton, mBattleBox) = (extraData.BoolData, extraData.BoolData2, extraData.BoolData3);
         mSalePurchaseInfo = extraData.ClientSalePurchaseInfo;
         ContentsLabel.Text = Localize(ChestInfoWinLocalization.CONTAINS);
-        mChestAvailableLocalizedString = Localize(ChestInfoWinLocalization.BATTLE_BOX_CHESTS_AVAILABLE);
         mPreviousChestBuffSpeedUpEndTimeSeconds = PlayerInfo.ChestSpeedUpBuffEndTimeEpochSeconds;
         FloorDisclaimer.Text = Localize(FriendChestInfoWinLocalization.FLOOR_DISCLAIMER);
         EmoteLabel.Text = Localize(FriendChestInfoWinLocalization.EMOTE);
 
         // Nothing of an earlier showing is kept: its sale or its chest in a slot.
-        (mSaleDefinition, mSalePackageDefinition, mSaleItemDefinition, mChest) = (null, null, null, null);
+        (mSaleDefinition, mSaleItemDefinition, mChest) = (null, null, null);
         if (mSalePurchaseInfo is { } purchase)
-            mSaleDefinition = ResolveSale(
-                purchase,
-                extraData.SaleItemDefinition,
-                out mSalePackageDefinition,
-                out mSaleItemDefinition
-            );
+            mSaleDefinition = ResolveSale(purchase, extraData.SaleItemDefinition, out _, out mSaleItemDefinition);
         else if (extraData.Chest is { } chest)
             (mChest, mConfig, mLeague) = (chest, Configs.GetChestConfig(chest.ChestConfigId), chest.League);
         else

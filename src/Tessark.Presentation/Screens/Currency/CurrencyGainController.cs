@@ -6,6 +6,7 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class CurrencyGainController : Component
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const string M_Xp = "XP";
     public const string M_Gold = "GOLD";
     public const string M_Gem = "GEM";
@@ -16,6 +17,7 @@ public sealed class CurrencyGainController : Component
     public const string M_BP_Tab = "BPTAB";
     public const string M_BP_Division = "BPDIV";
     public const string M_BP_Division_No_Text = "BPDIVNOTEXT";
+#pragma warning restore IDE1006
 
     /// <summary>Canvas units between pop-ups that are up at once.</summary>
     public const float OFFSET_AMOUNT = 70;

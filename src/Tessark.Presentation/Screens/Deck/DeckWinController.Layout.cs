@@ -1,10 +1,9 @@
-using System.Numerics;
-
 namespace Tessark.Presentation;
 
 // The sizes of the collection grids and headers for each class of screen.
 public sealed partial class DeckWinController
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Vector2 CARD_COLLECTION_CELL_SIZE_REGULAR = new(177, 195);
     private static readonly Vector2 CARD_COLLECTION_CELL_SPACING_REGULAR = new(-5, 15);
     private static readonly Vector3 CARD_COLLECTION_PREFAB_SCALE_REGULAR = Scale(0.85f, 0.85f, 1);
@@ -25,11 +24,13 @@ public sealed partial class DeckWinController
     private static readonly Vector2 DECK_HEADER_ANCHORED_POS_DEFAULT = new(0, -36.65f);
     private static readonly Vector2 GUARDIAN_GRID_CELL_SIZE_DEFAULT = new(177, 196);
     private static readonly Vector2 GUARDIAN_GRID_SPACING_DEFAULT = new(30, 15);
+#pragma warning restore IDE1006
     private const float GUARDIAN_LEFT_PADDING_DEFAULT = 63;
     private const float GUARDIAN_RIGHT_PADDING_DEFAULT = 0;
     private const float GUARDIAN_TOP_PADDING_DEFAULT = 125;
     private const float GUARDIAN_BOTTOM_PADDING_DEFAULT = 0;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Vector2 CARD_COLLECTION_CELL_SIZE_4_BY_3 = new(135, 145);
     private static readonly Vector2 CARD_COLLECTION_CELL_SPACING_4_BY_3 = new(0, 15);
     private static readonly Vector3 CARD_COLLECTION_PREFAB_SCALE_4_BY_3 = Scale(0.65f, 0.65f, 1);
@@ -37,43 +38,58 @@ public sealed partial class DeckWinController
     private static readonly Vector2 EMOTE_COLLECTION_CELL_SIZE_4_BY_3 = new(175, 220);
     private static readonly Vector2 EMOTE_COLLECTION_CELL_SPACING_4_BY_3 = new(12, 20);
     private static readonly Vector3 EMOTE_COLLECTION_SLOT_PREFAB_SCALE_4_BY_3 = Vector3.One;
+#pragma warning restore IDE1006
     private const float EMOTE_COLLECTION_CELL_LEFT_PADDING_4_BY_3 = 14;
     private const float EMOTE_COLLECTION_CELL_TOP_PADDING_4_BY_3 = 15;
     private const float HEADER_WIDTH_4_BY_3 = 568;
     private const float HEADER_POS_X_4_BY_3 = 20;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Vector3 GUARDIAN_CARD_COLLECTION_PREFAB_SCALE_4_BY_3 = Scale(0.65f, 0.65f, 1);
+#pragma warning restore IDE1006
     private const float GUARDIAN_GRID_LEFT_PADDING_4_BY_3 = 18;
     private const float GUARDIAN_GRID_RIGHT_PADDING_4_BY_3 = 0;
     private const float GUARDIAN_GRID_TOP_PADDING_4_BY_3 = 115;
     private const float GUARDIAN_GRID_BOTTOM_PADDING_4_BY_3 = 16;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Vector2 GUARDIAN_GRID_CELL_SIZE_4_BY_3 = new(135, 145);
     private static readonly Vector2 GUARDIAN_GRID_SPACING_4_BY_3 = new(2, 0);
 
     private const float HEADER_POS_X_4_3_BY_3 = 20;
     private static readonly Vector3 GUARDIAN_CARD_COLLECTION_PREFAB_SCALE_4_3_BY_3 = Scale(0.82f, 0.82f, 1);
+#pragma warning restore IDE1006
     private const float GUARDIAN_GRID_LEFT_PADDING_4_3_BY_3 = 17;
     private const float GUARDIAN_GRID_RIGHT_PADDING_4_3_BY_3 = 0;
     private const float GUARDIAN_GRID_TOP_PADDING_4_3_BY_3 = 117;
     private const float GUARDIAN_GRID_BOTTOM_PADDING_4_3_BY_3 = 16;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Vector2 GUARDIAN_GRID_CELL_SIZE_4_3_BY_3 = new(165, 180);
     private static readonly Vector2 GUARDIAN_GRID_SPACING_4_3_BY_3 = new(2, 15);
+#pragma warning restore IDE1006
 
     private const float HEADER_WIDTH_16_BY_9 = 1040;
     private const float HEADER_POS_X_16_BY_9 = 25;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Vector3 GUARDIAN_CARD_COLLECTION_PREFAB_SCALE_16_BY_9 = Vector3.One;
+#pragma warning restore IDE1006
     private const float GUARDIAN_GRID_LEFT_PADDING_16_BY_9 = 30;
     private const float GUARDIAN_GRID_TOP_PADDING_16_BY_9 = 130;
     private const float GUARDIAN_GRID_BOTTOM_PADDING_16_BY_9 = 35;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Vector2 GUARDIAN_GRID_SPACING_16_BY_9 = new(28, 0);
+#pragma warning restore IDE1006
 
     private const float HEADER_WIDTH_19_5_BY_9 = 1040;
     private const float HEADER_POS_X_19_5_BY_9 = 37;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Vector3 GUARDIAN_CARD_COLLECTION_PREFAB_SCALE_19_5_BY_9 = Scale(0.98f, 0.98f, 1);
+#pragma warning restore IDE1006
     private const float GUARDIAN_GRID_LEFT_PADDING_19_5_BY_9 = 63;
     private const float GUARDIAN_GRID_RIGHT_PADDING_19_5_BY_9 = 63;
     private const float GUARDIAN_GRID_BOTTOM_PADDING_19_5_BY_9 = 18;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Vector2 GUARDIAN_GRID_CELL_SIZE_19_5_BY_9 = new(180, 200);
     private static readonly Vector2 GUARDIAN_GRID_SPACING_19_5_BY_9 = new(16, 30);
+#pragma warning restore IDE1006
 
     public void SetCollectionUIDimensions()
     {

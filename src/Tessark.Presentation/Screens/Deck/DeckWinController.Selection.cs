@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation;
 
 // What a tap does: selecting a slot, the option window above it, and putting a card or emote into the deck, either
@@ -189,7 +187,9 @@ public sealed partial class DeckWinController
         UpdateButtonOptionsWinInfo(slot);
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void UpdateButtonOptionsWinInfo(HomeEmoteSlotController slot)
+#pragma warning restore IDE0060
     {
         CollectionEmoteUseButton.SceneObject.IsActive = true;
         CollectionEmoteUseButtonText.Text = Localize(DeckWinLocalization.USE_EMOTE);

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation;
 
 // The five pools of slots, how they are filled from the deck and the collection, and the look-ups of a card's slot.

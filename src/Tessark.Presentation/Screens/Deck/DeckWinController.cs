@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -156,7 +154,9 @@ public sealed partial class DeckWinController : BaseWinController, IPressHandler
     public TextLabel SchoolsOfMagicButtonLabel;
     public Image SchoolsOfMagicGlowImage;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private readonly float SCROLL_TO_SEE_BUTTON_SPEED;
+#pragma warning restore IDE1006
 
     private App mApp;
     private DeckWinMode mCurrentMode;

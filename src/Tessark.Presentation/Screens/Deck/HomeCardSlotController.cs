@@ -21,9 +21,11 @@ public sealed partial class HomeCardSlotController : Component
     public Image? RuneLevelImg;
     public Image UpgradeableRuneImg;
     public Image UpgradeableRuneLvlImg;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public Image cardContainer;
     public Image costSprite;
     public Image maxfillImage;
+#pragma warning restore IDE1006
     public Image FillArea;
     public Image LevelShadow;
 
@@ -35,7 +37,9 @@ public sealed partial class HomeCardSlotController : Component
     public TextLabel ComingSoonTimeLabel;
     public TextLabel? ComingSoonLabel;
     public TextLabel SliderLabel;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public TextLabel maxfillLabel;
+#pragma warning restore IDE1006
     public TextLabel NewText;
     public TextLabel? NewRuneText;
 
@@ -44,8 +48,10 @@ public sealed partial class HomeCardSlotController : Component
     public SceneObject? ComingSoonSceneObject;
     public SceneObject ProgressBarContainer;
     public SceneObject ProgressBarSubContainer;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject potionContainer;
     public SceneObject maxfill;
+#pragma warning restore IDE1006
     public SceneObject NewGradient;
     public ClipPlayer? UpgradeableRuneContainer;
     public Slider? ProgressBar;

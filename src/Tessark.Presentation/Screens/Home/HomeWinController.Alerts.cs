@@ -22,7 +22,9 @@ public sealed partial class HomeWinController
     public TextLabel GuildRewardNotif;
 
     /// <summary>The banner over the shop tab, announcing a free offer or new deals.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject tabShopOffer;
+#pragma warning restore IDE1006
 
     public TextLabel ShopDealLabel;
 

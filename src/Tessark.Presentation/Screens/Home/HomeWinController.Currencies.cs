@@ -6,6 +6,7 @@ namespace Tessark.Presentation;
 // the bar when rewards arrive.
 public sealed partial class HomeWinController
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public TextLabel silverLabel;
     public TextLabel gemsLabel;
     public TextLabel socialCurrencyLabel;
@@ -16,6 +17,7 @@ public sealed partial class HomeWinController
     public TextLabel nameLabel;
     public TextLabel ftueNameLabel;
     public TextLabel guildLabel;
+#pragma warning restore IDE1006
     public Image GuildBadge;
 
     public Button XPButton;
@@ -188,9 +190,9 @@ public sealed partial class HomeWinController
             ShowCurrencyInfo(HomeWinLocalization.SOCIAL_CURRENCY_TITLE, HomeWinLocalization.SOCIAL_CURRENCY_BODY, null);
     }
 
-    public void ShowCurrencyInfoWin(UICommandData data) => CurrencyInfoWin.IsActive = true;
+    public void ShowCurrencyInfoWin(UICommandData _) => CurrencyInfoWin.IsActive = true;
 
-    public void HideCurrencyInfoWin(UICommandData data) => CurrencyInfoWin.IsActive = false;
+    public void HideCurrencyInfoWin(UICommandData _) => CurrencyInfoWin.IsActive = false;
 
     /// <summary>The player's own profile.</summary>
     public void OpenNameWin() =>

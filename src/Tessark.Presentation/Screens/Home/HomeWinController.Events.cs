@@ -12,9 +12,11 @@ public sealed partial class HomeWinController
     public TextLabel NewEventLabel;
 
     /// <summary>The glow of a challenge phase that the player has not seen yet.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public Image tabEventsAnimatedGlow;
     public TextLabel EventsFreeLabel;
     public Image eventImage;
+#pragma warning restore IDE1006
     public Image TabEventsImageAdd;
 
     private EventState mPreviousEventState;

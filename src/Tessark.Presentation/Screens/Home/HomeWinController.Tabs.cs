@@ -11,6 +11,7 @@ public sealed partial class HomeWinController
     public Button EventButton;
     public Button GuildButton;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject tabShopON;
     public SceneObject tabCardON;
     public SceneObject tabBattleON;
@@ -22,6 +23,7 @@ public sealed partial class HomeWinController
     public SceneObject tabBattleHilite;
     public SceneObject tabEventsHilite;
     public SceneObject tabGuildHilite;
+#pragma warning restore IDE1006
 
     public TextLabel ShopTabLabel;
     public TextLabel CardTabLabel;

@@ -19,7 +19,9 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
     public const float EVENT_ICON_CHALLENGE_IMAGE_SIZE = 200.0f;
 
     /// <summary>The social currency is not part of this game: its label, buttons and gains stay off.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly bool SHOW_SOCIAL_CURRENCY = false;
+#pragma warning restore IDE1006
 
     public const string BATTLE_WIN_PREFAB = "UI/_FTUE/prefab_ftue/BattleWin";
     public const string DECK_WIN_PREFAB = "UI/_FTUE/prefab_ftue2/DeckWin";
@@ -247,7 +249,9 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
     }
 
     /// <summary>Advertising permission is never asked for from the home screen.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void CheckIfShouldShowIdfaInternalPopup(int trophyType, int value) { }
+#pragma warning restore IDE0060
 
     protected override void OnFrame()
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -27,12 +25,13 @@ public sealed class InboxWinController : BaseWinController
     public SceneObject InboxScrollBar;
 
     private int mNextClaimIndex = -1;
-    private int mClaimsBelowView;
 
     /// <summary>Whether the next-claim button was pressed since the list was last filled.</summary>
     private bool mHasWalked;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public HomeInboxManager mHomeInboxManager => App.HomeManager.HomeInboxManager;
+#pragma warning restore IDE1006
 
     /// <summary>The kinds of message that carry rewards, whether or not they were claimed.</summary>
     public static bool IsClaimable(InventoryMessageType type) =>
@@ -144,7 +143,6 @@ public sealed class InboxWinController : BaseWinController
     /// <summary>Looks below the last target for the next message with rewards, so that presses walk down the list.</summary>
     public void UpdateScrollToNextButton()
     {
-        mClaimsBelowView = 0;
         int start = mNextClaimIndex;
         int position = InboxInfiniteScroll.CurrentPosition;
         for (int i = start + 1; i < Messages.Count; i++)
@@ -153,7 +151,6 @@ public sealed class InboxWinController : BaseWinController
                 continue;
             if (mNextClaimIndex == start)
                 mNextClaimIndex = i;
-            mClaimsBelowView++;
         }
         ScrollToNextClaimBtn.SetActive(mNextClaimIndex != start);
     }

@@ -64,6 +64,7 @@ public sealed class TrophyRoadBtnController : Component
     }
 
     /// <summary>The target count and the old season's best are the home window's business.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Refresh(
         int currentTrophies,
         int targetTrophies,
@@ -71,6 +72,7 @@ public sealed class TrophyRoadBtnController : Component
         int newLeague,
         int newMilestoneIndex,
         int oldSeasonHighestTrophy
+#pragma warning restore IDE0060
     )
     {
         MilestoneProgressLabel.Text = currentTrophies.ToString(CultureInfo.InvariantCulture);

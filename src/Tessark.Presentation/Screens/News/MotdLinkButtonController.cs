@@ -7,11 +7,10 @@ public sealed class MotdLinkButtonController : Component
     public TextLabel ButtonText;
 
     private LanguageLinkKvp? mLanguageLinkKvp;
-    private App? mApp;
 
     public void Init(App app, LanguageLinkKvp link)
     {
-        (mApp, mLanguageLinkKvp) = (app, link);
+        mLanguageLinkKvp = link;
         Button.Clicked.Clear();
         Button.Clicked.Add(OpenLink);
         ButtonText.Text = app.LocalizationManager.GetLocalizedString(link.Label);

@@ -97,7 +97,7 @@ public sealed class MotdWinController : BaseWinController
     }
 
     /// <summary>A page of articles has arrived.</summary>
-    public void OnMotdInserted(UICommandData data)
+    public void OnMotdInserted(UICommandData _)
     {
         if (!SceneObject.IsActive)
             return;

@@ -15,7 +15,9 @@ public sealed class OfferwallSlotController : Component
         POPUP,
     }
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Dictionary<Source, string> SOURCE_ENUM_TO_STRING = new()
+#pragma warning restore IDE1006
     {
         [Source.NONE] = "undefined",
         [Source.STORE] = "store",
@@ -23,7 +25,9 @@ public sealed class OfferwallSlotController : Component
     };
 
     public Button GoToOfferwallButton;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject x2EventObject;
+#pragma warning restore IDE1006
     public TextLabel MultiplierTextObject;
     public TextLabel ButtonText;
     public TextLabel ButtonSecondaryText;
@@ -32,7 +36,9 @@ public sealed class OfferwallSlotController : Component
     private AppAdsManager? mAdsManager;
 
     /// <summary>After each tap, with whether the offer wall opened.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public event Action<bool>? onClicked;
+#pragma warning restore IDE1006
 
     private static App? TheApp => Main.Instance?.App;
 

@@ -42,7 +42,9 @@ public static partial class StoreUtil
         }
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static Sprite? GetItemImageFromSaleItem(App app, SaleItemDefinition item, int league)
+#pragma warning restore IDE0060
     {
         switch (item.ItemType)
         {

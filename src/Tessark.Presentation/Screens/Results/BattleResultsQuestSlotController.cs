@@ -30,7 +30,6 @@ public sealed class BattleResultsQuestSlotController : Component
     private float mLerpDelay;
     private bool mStartLerp;
     private bool mPlayedAnimComplete;
-    private App mApp;
 
     public float ShownProgress => mLastRenderedProgress;
 
@@ -38,7 +37,7 @@ public sealed class BattleResultsQuestSlotController : Component
 
     public void Init(App app, ClientQuest quest)
     {
-        (mQuest, mApp) = (quest, app);
+        mQuest = quest;
         mLerpSeconds = -1;
         (mStartLerp, mPlayedAnimComplete) = (false, false);
         LocalizationManager loc = app.LocalizationManager;

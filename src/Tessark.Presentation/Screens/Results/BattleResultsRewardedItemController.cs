@@ -18,7 +18,6 @@ public sealed class BattleResultsRewardedItemController : Component
     public TextLabel Label;
     public Button ChestBtn;
 
-    private int mChestId;
     private LocalizationManager mLoc;
 
     public ChestConfig? ChestConfig { get; private set; }
@@ -29,7 +28,7 @@ public sealed class BattleResultsRewardedItemController : Component
         mLoc = app.LocalizationManager;
         ChestBtn.Clicked.Remove(OnChestImageClick);
         ChestBtn.Clicked.Add(OnChestImageClick);
-        (ChestConfig, mChestId, League) = (null, 0, league);
+        (ChestConfig, League) = (null, league);
         Parent.Name = SLOT_NAME;
         switch ((BattleRewardType)(item.RewardType & 0xFF))
         {
@@ -60,13 +59,15 @@ public sealed class BattleResultsRewardedItemController : Component
         Label.Text = amount.ToString(CultureInfo.InvariantCulture) + Util.EmojiToken("coin");
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void ShowChest(int id, int amount, LocalizationManager loc)
+#pragma warning restore IDE0060
     {
         if (!Configs.gChests.TryGetValue(id, out ChestConfig? chest))
             return;
         Image.Sprite = EngineUtil.GetSprite(chest.Chest.Image);
         Label.Text = loc.GetLocalizedString(chest.Chest.DisplayName);
-        (ChestConfig, mChestId) = (chest, id);
+        ChestConfig = chest;
     }
 
     public void ShowPotion(int id, int amount, LocalizationManager loc)

@@ -83,12 +83,13 @@ public sealed partial class BattleResultsWinController : BaseWinController
 
     // Tab bodies, and the frame that they share: a replay has no tab, so its frame goes too.
     public SceneObject TabsFrame;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject currencyGrid;
+#pragma warning restore IDE1006
     public SceneObject RewardsContainer;
     public SceneObject ResultsStats;
     public SceneObject DeckComparison;
 
-    private LocalizationManager mLocManager;
     private BattleManager mBattleManager;
     private BattleRewards? mBattleRewards;
     private EndOfBattleScreenConfig? mBattleScreenConfig;
@@ -98,7 +99,6 @@ public sealed partial class BattleResultsWinController : BaseWinController
     private float mDownloadReplayWaitTimeSecs;
     private bool mInTransition;
     private bool mNewlyUnlockedQuest;
-    private ClientBattleEventConfig? mEventConfig;
     private bool mIs2v2;
     private long mCurrentMapEndEpochSeconds;
 
@@ -111,7 +111,7 @@ public sealed partial class BattleResultsWinController : BaseWinController
     public override void BeginInit(App app)
     {
         base.BeginInit(app);
-        (mLocManager, mBattleManager) = (app.LocalizationManager, app.BattleManager);
+        mBattleManager = app.BattleManager;
         mSlotControllers.Clear();
         mQuestSlots.Clear();
         mQuestFlyInPairs.Clear();
@@ -191,10 +191,9 @@ public sealed partial class BattleResultsWinController : BaseWinController
     /// </summary>
     private void LoadWindowConfig()
     {
-        (mBattleScreenConfig, mEventConfig, mHasAllVictoryChests) = (null, null, false);
+        (mBattleScreenConfig, mHasAllVictoryChests) = (null, false);
         if (IsReplay || Configs.GetBattleEventConfig(mBattleManager.BattleEventId) is not { } battleEvent)
             return;
-        mEventConfig = battleEvent;
         mBattleScreenConfig = Configs.gEndOfBattleScreens.GetValueOrDefault(battleEvent.EndOfBattleScreen);
         mHasAllVictoryChests = App.HomeManager.HomeChestManager.HasAllVictoryChests();
     }

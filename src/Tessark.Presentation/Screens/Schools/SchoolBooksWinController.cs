@@ -26,7 +26,9 @@ public sealed partial class SchoolBooksWinController : HomeCoveringWinController
     public SceneObject LockedSceneObject;
     public TextLabel LockedLabel;
     public GridLayout CardGrid;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public CardController cardPrefab;
+#pragma warning restore IDE1006
     public TextLabel LeftPageLockedSubTitle;
     public TextLabel LeftPageTitleLabel;
     public TextLabel LeftPageSubTitleLabel;
@@ -67,10 +69,10 @@ public sealed partial class SchoolBooksWinController : HomeCoveringWinController
     private bool mIsReadOnly;
     private PlayerProfile? mPlayerProfile;
     private bool mQueueClose;
-    private SceneObject? mTempPage1;
-    private SceneObject? mTempPage2;
     private SceneObject? mTempPage3;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private Material? DefaultMaterial;
+#pragma warning restore IDE1006
     private readonly List<CardController> mCardViews = [];
 
     public int CurrentBookLevel => mCurrentBookLevel;

@@ -21,7 +21,9 @@ public sealed class SchoolsWinController : HomeCoveringWinController
 
     private bool mIsReadOnly;
     private PlayerProfile? mPlayerProfile;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private List<SchoolSlotController> slots = [];
+#pragma warning restore IDE1006
 
     public IReadOnlyList<SchoolSlotController> Slots => slots;
 

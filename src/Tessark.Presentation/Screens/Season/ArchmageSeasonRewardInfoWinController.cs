@@ -53,11 +53,13 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
 
     private App mApp;
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(
         LocalizationManager locManager,
         HomePlayerInfoManager playerInfoManager,
         int seasonId,
         int highestTrophies,
+#pragma warning restore IDE0060
         bool simplified
     )
     {
@@ -89,11 +91,13 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
         }
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void InitShared(
         LocalizationManager locManager,
         HomePlayerInfoManager playerInfoManager,
         EndOfSeasonRewardConfig eosRewardConfig,
         SeasonConfig seasonConfig,
+#pragma warning restore IDE0060
         bool simplified
     )
     {

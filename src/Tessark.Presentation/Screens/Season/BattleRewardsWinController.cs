@@ -47,8 +47,6 @@ public sealed class BattleRewardsWinController : BaseWinController
     public TextLabel GoToEventsLabel;
     public TextLabel GoToShopLabel;
 
-    private UICommandData mExtraData;
-
     public IEnumerable<BattleRewardsSlotController> Slots =>
         ChestContainer
             .SceneObject.Children.Where(child => child.IsActive)
@@ -66,7 +64,6 @@ public sealed class BattleRewardsWinController : BaseWinController
 
     public override void Show(UICommandData data)
     {
-        mExtraData = data;
         Open();
         GuildDonationAndRequestTitle.Text = Localize(BattleRewardsWinLocalization.GUILD_DONATION_AND_REQUEST_TITLE);
         DonationTitle.Text = Localize(BattleRewardsWinLocalization.DONATION_TITLE);

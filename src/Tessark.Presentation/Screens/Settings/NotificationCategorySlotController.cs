@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessark.Presentation;
 
 /// <summary>One notification category of the settings, with its switch.</summary>
@@ -7,8 +5,10 @@ public sealed class NotificationCategorySlotController : Component
 {
     public Toggle NotificationCategoryToggle;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public NotificationCategoryType localNotificationCategoryType;
     public SettingsWinController? settingsWinController;
+#pragma warning restore IDE1006
 
     public void Init() => NotificationCategoryToggle.Changed.Add(Toggle);
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessark.Presentation;
 
 // The language choice. Building or refilling the list is no change of language.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessark.Presentation;
 
 // The two tabs, and the notification categories that the home server keeps for the player.

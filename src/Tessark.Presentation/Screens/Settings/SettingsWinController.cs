@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessark.Presentation;
 
 /// <summary>
@@ -194,7 +192,9 @@ public sealed partial class SettingsWinController : BaseWinController
     }
 
     /// <summary>Shows what the local settings and the player record hold.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void LoadPlayerSetting(bool overrideLogin)
+#pragma warning restore IDE0060
     {
         (mIsMusicOn, mIsSFXOn, mIsGuildInvitesOn) = (Settings.IsMusicOn, Settings.IsSFXOn, Settings.IsGuildInvitesOn);
         (mIsFriendInvitesOn, mIsChatFilterOn) = (Settings.IsFriendInvitesOn, Settings.IsChatFilterOn);

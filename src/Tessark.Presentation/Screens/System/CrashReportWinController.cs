@@ -7,7 +7,9 @@ public sealed class CrashReportWinController : BaseWinController
 {
     public TextLabel TitleText;
     public TextLabel BodyText;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public TextField inputField;
+#pragma warning restore IDE1006
     public TextLabel PlaceholderText;
     public Button OkBtn;
     public TextLabel SendText;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation;
 
 /// <summary>The credits, which roll upwards until the player closes them.</summary>
@@ -53,7 +51,7 @@ public sealed class CreditsWinController : BaseWinController
 
     private void InitCreditsList()
     {
-        foreach ((CreditsLocalization heading, string[] names) in CreditsList.Sections)
+        foreach ((CreditsLocalization heading, string[] names) in CreditsList.gSections)
         {
             CreditsHeadingPrefab.Clone(CreditsGrid).Init(Localize(heading));
             foreach (string name in names)
@@ -80,7 +78,7 @@ public sealed class CreditsSlotController : Component
 /// <summary>Who and what the credits name, in their order.</summary>
 public static class CreditsList
 {
-    public static readonly (CreditsLocalization Heading, string[] Names)[] Sections =
+    public static readonly (CreditsLocalization Heading, string[] Names)[] gSections =
     [
         (CreditsLocalization.MADE_BY, ["The Tessark developers"]),
         (

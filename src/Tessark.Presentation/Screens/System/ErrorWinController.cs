@@ -7,10 +7,12 @@ namespace Tessark.Presentation;
 /// </remarks>
 public sealed class ErrorWinController : BaseWinController
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public TextLabel textObject;
     public TextLabel textObjectGEC;
     public TextLabel tapLabel;
     public Button closeButton;
+#pragma warning restore IDE1006
 
     private Action? mCloseAction;
     private long mBlockingTimeRemainingMillis;

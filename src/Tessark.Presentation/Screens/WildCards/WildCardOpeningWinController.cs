@@ -8,8 +8,10 @@ namespace Tessark.Presentation;
 public sealed partial class WildCardOpeningWinController : BaseWinController, IComparer<WildCard>, IComparer<Card>
 {
     public const int MAX_NUM_WILD_CARD_SLOT = 4;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Vector3 SELECT_CARD_AREA_SCALE_4X3 = new(0.8f, 0.8f, 1);
     public static readonly Vector3 SELECT_CARD_AREA_SCALE_ORIGINAL = new(1, 1, 1);
+#pragma warning restore IDE1006
 
     private const string NAVIGATION_LAYER = "Navigation";
     private const string INTRO = "Intro";

@@ -20,9 +20,11 @@ public sealed class WildCardSelectCardSlotController : Component
 
     private App mApp;
     private Card? mCard;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private string? SelectCard;
     private string? DeselectCard;
     private string? ScaleInCard;
+#pragma warning restore IDE1006
 
     public void Init(App app, int cardType)
     {

@@ -5,10 +5,12 @@ public sealed partial class UIAnimatable : IPaintModifier
     private static UIAnimatableSettings? gGlobalSettings;
 
     /// <summary>Given to a picture without a material of its own while the element is enabled.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public Material? fallbackMaterial;
 
     /// <summary>The shaders that replace a label's. Elements without settings use the first that any element had.</summary>
     public UIAnimatableSettings? fallbackSettings;
+#pragma warning restore IDE1006
 
     private Graphic? mLocalGraphic;
     private Transform? mRootCanvas;

@@ -6,7 +6,9 @@ public sealed class FlyInHelper : Component
     private const float COMPLETE_NOW_SPEED_UP = 100;
 
     /// <summary>Seconds between two children.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public float speed;
+#pragma warning restore IDE1006
 
     private Phase mPhase;
     private int mChildCounter;

@@ -3,7 +3,9 @@ namespace Tessark.Presentation;
 /// <summary>Reports a press, its release, and a release over the button, each on its own.</summary>
 public sealed class HoldButtonController : Component, IPressHandler, IHoverHandler
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public RectTransform? buttonRectTransform;
+#pragma warning restore IDE1006
     public Action? OnHold;
     public Action? OnRelease;
     public Action? OnMouseUp;

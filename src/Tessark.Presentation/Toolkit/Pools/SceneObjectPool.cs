@@ -6,7 +6,9 @@ namespace Tessark.Presentation.Pooling;
 /// </summary>
 public partial class SceneObjectPool
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly SceneObjectPoolFactory<SceneObjectPool>.PoolConstructor Constructor = () => new();
+#pragma warning restore IDE1006
 
     private readonly Stack<SceneObject> mObjects = new();
     private Template mTemplate;

@@ -1,20 +1,24 @@
 namespace Tessark.Presentation;
 
 /// <summary>Scales the distance at which a press becomes a drag with the density of the screen.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
 public sealed class dragThresholdAdaptation : Component
 {
     /// <summary>In pixels, on a screen of <see cref="basePPI"/> pixels an inch.</summary>
     public int baseTH = 6;
     public int basePPI = 210;
     public int dragTH;
+#pragma warning restore IDE1006
 
     protected override void OnFirstFrame() => PointerRouter.DragThreshold = dragTH = baseTH * (int)Screen.Dpi / basePPI;
 }
 
 /// <summary>Shows the density of the screen.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
 public sealed class checkDevicePPI : Component
 {
     public TextLabel? label;
+#pragma warning restore IDE1006
 
     protected override void OnFirstFrame() => label?.Text = $"PPI: {Screen.Dpi}";
 }

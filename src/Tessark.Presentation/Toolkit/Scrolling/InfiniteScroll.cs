@@ -109,7 +109,9 @@ public sealed partial class InfiniteScroll : Component, IPressHandler, IDragHand
     }
 
     /// <summary>Replaces all items and jumps to one of them, whatever <paramref name="scroll"/> says.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void InitDataFromIndex(int count, bool scroll = true, int startIndex = 0)
+#pragma warning restore IDE0060
     {
         if (!BeginFill(count))
             return;

@@ -82,10 +82,12 @@ public static partial class EngineUtil
     }
 
     /// <param name="isSpell">Spells have no backs of their own.</param>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static Sprite? GetCardRarityBackImage(CardRarity rarity, bool isSpell) => GetCardBack(CARD_ATLAS, rarity);
 
     /// <inheritdoc cref="GetCardRarityBackImage"/>
     public static Sprite? GetCardRarityBackHDImage(CardRarity rarity, bool isSpell) =>
+#pragma warning restore IDE0060
         GetCardBack("UI/atlas_misc2/cardbackSingleAtlas", rarity);
 
     public static Sprite? GetCardRarityStackImage(CardRarity rarity) =>

@@ -7,7 +7,9 @@ public static partial class EngineUtil
 {
     private const float GLOBAL_MESSAGE_FONT_SIZE = 72;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Dictionary<GlobalMessageCategory, GlobalMessageConfig> GLOBAL_MESSAGE_CONFIGS = new()
+#pragma warning restore IDE1006
     {
         [GlobalMessageCategory.DEFAULT] = new(GLOBAL_MESSAGE_FONT_SIZE, Color.White),
         [GlobalMessageCategory.ERROR] = new(GLOBAL_MESSAGE_FONT_SIZE, Color.Red),

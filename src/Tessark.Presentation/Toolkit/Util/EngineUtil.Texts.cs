@@ -10,7 +10,7 @@ public static partial class EngineUtil
     private const int MAX_BADGE_NUMBER = 9;
 
     // csharpier-ignore
-    private static readonly (int Value, string Letters)[] ROMAN_NUMERALS =
+    private static readonly (int Value, string Letters)[] gRomanNumerals =
     [
         (1000, "M"), (900, "CM"), (500, "D"), (400, "CD"), (100, "C"), (90, "XC"), (50, "L"), (40, "XL"),
         (10, "X"), (9, "IX"), (5, "V"), (4, "IV"), (1, "I"),
@@ -127,7 +127,7 @@ public static partial class EngineUtil
     public static string ConvertToRomanNumerals(int value)
     {
         var numeral = new StringBuilder();
-        foreach ((int step, string letters) in ROMAN_NUMERALS)
+        foreach ((int step, string letters) in gRomanNumerals)
         {
             for (; value >= step; value -= step)
                 numeral.Append(letters);

@@ -3,7 +3,9 @@ namespace Tessark.Shared.Battle;
 /// <summary>A position in whole simulation units.</summary>
 public record struct ShortVec2(short X, short Y) : ISyncable
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ShortVec2 NEGATIVE_ONE = new(-1, -1);
+#pragma warning restore IDE1006
 
     public short X = X;
     public short Y = Y;

@@ -4,12 +4,14 @@ namespace Tessark.Shared.Battle;
 
 /// <summary>A flow direction: its code, its vector, and the angle in degrees and colour of its arrow in the tools.</summary>
 public readonly record struct FlowmapDirectionStruct(
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     int numCode,
     int angle,
     FixVec2 angleVector,
     double r,
     double g,
     double b
+#pragma warning restore IDE1006
 );
 
 /// <summary>
@@ -23,7 +25,9 @@ public static class MapGenerationUtils
     public const double REORIGIN = 0.5 - INNER_SIDE_LEN;
     public const double REORIGIN_2 = INNER_SIDE_LEN + 0.5;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly List<FlowmapDirectionStruct> flowmapDirectionStructs =
+#pragma warning restore IDE1006
     [
         new(8, 90, Toward(-1, 1), 0.5, 1, 1),
         new(9, 30, Toward(-1, 0), REORIGIN_2, REORIGIN_2, 1),

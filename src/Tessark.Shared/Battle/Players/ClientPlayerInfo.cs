@@ -28,7 +28,9 @@ public sealed class ClientPlayerInfo : ISyncable
     public short LevelModifier;
 
     /// <summary>Forgets what a battle changes and keeps who the player is. Nothing goes back to the pool.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Reset(IBattleObjectPool? objectPool)
+#pragma warning restore IDE0060
     {
         Gold = new(BattleCurrencyType.GOLD);
         Juice = new(BattleCurrencyType.GUARDIAN_JUICE);

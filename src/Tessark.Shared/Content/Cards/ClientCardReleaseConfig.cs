@@ -7,19 +7,25 @@ public sealed class ClientCardReleaseConfig : ISyncable
     private const long LATEST_SECONDS = 253_402_300_800;
 
     /// <summary>A card without a release record has always been released.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ClientCardReleaseConfig? EXISTING_RELEASED = null;
     public static readonly ClientCardReleaseConfig DIRECT_RELEASED = new() { IsReleased = true };
     public static readonly ClientCardReleaseConfig SCHEDULED_RELEASED = new()
+#pragma warning restore IDE1006
     {
         ReleaseDate = EARLIEST_SECONDS * HomeSharedConstants.SECONDS_TO_MILLISECONDS,
     };
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ClientCardReleaseConfig INTERNAL = new() { IsInternal = true };
     public static readonly ClientCardReleaseConfig ALWAYS_COMING_SOON = new()
+#pragma warning restore IDE1006
     {
         ComingSoonDate = EARLIEST_SECONDS,
         ReleaseDate = LATEST_SECONDS,
     };
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ClientCardReleaseConfig NEVER_COMING_SOON = new()
+#pragma warning restore IDE1006
     {
         ComingSoonDate = LATEST_SECONDS,
         ReleaseDate = LATEST_SECONDS,

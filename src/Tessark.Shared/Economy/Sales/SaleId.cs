@@ -8,11 +8,13 @@ public record struct SaleId : ISyncable, IComparable<SaleId>
 {
     private const ulong SIGN_BIT = 1UL << 63;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly SaleId DEFAULT_SALE_DEFINITION_ID_PLACEHOLDER = new(-1, 1);
 
     /// <summary>Stands in a daily-deal slot that the player has not unlocked yet.</summary>
     public static readonly SaleId DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER = new(-1, 2);
     public static readonly SaleId MinValue = new(0UL);
+#pragma warning restore IDE1006
 
     private ulong mValue;
 

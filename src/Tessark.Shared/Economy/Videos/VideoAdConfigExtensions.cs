@@ -11,10 +11,12 @@ public static class VideoAdConfigExtensions
 {
     private const string MISSING_REWARD = "Could not find data for scalingReward";
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static bool GetRewardList(
         this VideoAdConfig config,
         long dayNumberBeforeModulo,
         int league,
+#pragma warning restore IDE0060
         [NotNullWhen(true)] out DailyVideoRewardList? resultList,
         Dictionary<int, DailyVideoDay?>? dayLockupDict,
         Dictionary<string, DailyVideoRewardList?>? listLookupDict
@@ -128,8 +130,10 @@ public static class VideoAdConfigExtensions
     public static ChestSpeedUpConfig? GetSpeedUpConfig(this VideoAdConfig config, ChestTimeType timeType) =>
         config.VideoAdMetadata.SpeedUpTimes?.FirstOrDefault(entry => entry.ChestType == timeType);
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static void ImportLiveOpsOverrideToLookupDicts(
         this VideoAdConfig config,
+#pragma warning restore IDE0060
         DailyRewardsEventSchedulable? liveOps,
         Dictionary<int, DailyVideoDay?> dayLockupDict,
         Dictionary<string, DailyVideoRewardList?> listLookupDict
@@ -141,8 +145,10 @@ public static class VideoAdConfigExtensions
             listLookupDict[list.Name] = list;
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static void RemoveLiveOpsOverrideFromLockupDicts(
         this VideoAdConfig config,
+#pragma warning restore IDE0060
         DailyRewardsEventSchedulable? liveOps,
         Dictionary<int, DailyVideoDay?> dayLockupDict,
         Dictionary<string, DailyVideoRewardList?> listLookupDict

@@ -16,9 +16,11 @@ public static class EventTimeFactory
     /// A window whose instants ascend a step apart, the nearest one step from now. The sign of the step says on which
     /// side of now it lies; being archived changes nothing.
     /// </summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static EventTimeConfigComponent GenerateInFuture(
         TimeSpan stepTime,
         bool isArchived,
+#pragma warning restore IDE0060
         bool withPreview,
         bool withReward
     )

@@ -8,7 +8,9 @@ public sealed class ClientDeepLinkConfig : ISyncable
     public DeepLinkType DeepLinkType;
     public bool IsActive;
     public string DeepLinkMatcher;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public int requiredParams;
+#pragma warning restore IDE1006
     public long RetryTimeSeconds;
     public bool NotifyServer;
     public long StoreTimeEpochSeconds;
@@ -52,7 +54,9 @@ public sealed class DeepLinkComponentConfig : ISyncable
     public DeepLinkType DeepLinkType;
     public bool IsActive;
     public string DeepLinkMatcher;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public int requiredParams;
+#pragma warning restore IDE1006
     public long CooldownSeconds;
     public ProgressionRewardItemConfig Reward;
     public LocalizedStringConfig InboxTitle;

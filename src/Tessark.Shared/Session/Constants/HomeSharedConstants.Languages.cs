@@ -2,7 +2,9 @@ namespace Tessark.Shared;
 
 public static partial class HomeSharedConstants
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Dictionary<LocalizationLanguageType, bool> IsSelectableLanguageDictionary =
+#pragma warning restore IDE1006
         Enum.GetValues<LocalizationLanguageType>().ToDictionary(language => language, IsSelectable);
 
     public static int NumberOfTranslatableLanguages { get; } = GetTranslatableLanguages().Count;

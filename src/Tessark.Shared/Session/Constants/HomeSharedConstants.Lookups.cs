@@ -2,12 +2,15 @@ namespace Tessark.Shared;
 
 public static partial class HomeSharedConstants
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly ChestSlot[] VICTORY_CHEST_SLOTS =
+#pragma warning restore IDE1006
     [
         .. Between(ChestSlot.VICTORY1, ChestSlot.VICTORY4),
         .. Between(ChestSlot.VICTORY5, ChestSlot.VICTORY20),
     ];
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly CardRarity[] CARD_RARITIES = Between(CardRarity.COMMON, CardRarity.MYTHIC);
 
     public static readonly PotionSlot[] POTION_SLOTS = Between(PotionSlot.PotionSlot0, PotionSlot.PotionSlot7);
@@ -17,6 +20,7 @@ public static partial class HomeSharedConstants
 
     /// <summary>Indexed by <see cref="ScreenAspectRatio"/>.</summary>
     public static readonly float[] ASPECT_RATIO_FLOATS =
+#pragma warning restore IDE1006
     [
         1.5f,
         1.3333334f,
@@ -27,7 +31,9 @@ public static partial class HomeSharedConstants
         2.1666667f,
     ];
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly BitVectorInt FeaturesToGiveToExistingUsers = new([(int)TrophyRoadUnlockFeature.QUESTS]);
+#pragma warning restore IDE1006
 
     /// <summary>The one number by which analytics knows a currency.</summary>
     public static int AnalyticsCurrency(CurrencyType type, NonPremiumCurrencyType npType) =>

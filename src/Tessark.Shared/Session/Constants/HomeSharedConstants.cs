@@ -146,5 +146,7 @@ public static partial class HomeSharedConstants
     // Analytics and logging
     public const ClientTrackLogLevel DEFAULT_CLIENT_TRACK_LOG_LEVEL = ClientTrackLogLevel.Warn;
     public const int STAMINA_ANALYTICS_VALUE = 104;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const int PremiumCurrencySubTypeBump = 100;
+#pragma warning restore IDE1006
 }

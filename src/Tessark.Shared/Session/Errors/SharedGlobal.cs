@@ -9,7 +9,9 @@ public static class SharedGlobal
     public const int CENTS_TO_MICRO_MULTIPLIER = 10_000;
     public const int DOLLARS_TO_MICRO_MULTIPLIER = 1_000_000;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly FrozenDictionary<GeneralErrorCode, GeneralErrorCodeResponse> GEC_RESPONSE_LOOKUP =
+#pragma warning restore IDE1006
         CodesByResponse()
             .SelectMany(group => group.Value, (group, code) => KeyValuePair.Create(code, group.Key))
             .ToFrozenDictionary();

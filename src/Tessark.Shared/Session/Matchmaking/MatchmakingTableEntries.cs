@@ -6,7 +6,9 @@ public sealed class AIMatchmakingTimeEntryConfig : ISyncable
     public int Trophies;
     public int AllowableTimeMs;
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public bool CanUseThisEntryConfig(int trophy) => true;
+#pragma warning restore IDE0060
 
     public void Sync(ISerializer serializer)
     {

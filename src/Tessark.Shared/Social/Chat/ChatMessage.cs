@@ -24,7 +24,9 @@ public sealed class ChatMessage : ISyncable, IComparable<ChatMessage>, IEquatabl
     public int MessageRevision;
 
     /// <summary>Set on the client once the entry has been acted on and is to disappear; does not travel.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public bool pendingDelete;
+#pragma warning restore IDE1006
 
     private byte[]? mMessageBody;
     private IChatMessage? mDecodedBody;

@@ -6,7 +6,9 @@ namespace Tessark.Shared;
 public static class ChatMessageVersions
 {
     /// <summary>Indexed by <see cref="ChatMessageType"/>.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly int[] MESSAGE_TYPE_KNOWN_VERSIONS =
+#pragma warning restore IDE1006
     [
         0, // NONE
         ChatMessageText.SERIALIZATION_VERSION,

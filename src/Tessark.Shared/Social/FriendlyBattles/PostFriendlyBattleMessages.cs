@@ -31,7 +31,9 @@ public sealed class HomeServerGuildFriendlyBattleResponseMessage()
     public GeneralErrorCode GEC = GeneralErrorCode.UNSPECIFIED;
 
     /// <summary>The token is not part of the message.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public HomeServerGuildFriendlyBattleResponseMessage(string cancellationToken)
+#pragma warning restore IDE0060
         : this() { }
 
     public override void Sync(ISerializer serializer) => serializer.SyncEnumAsInt32(ref GEC, "GEC");

@@ -8,7 +8,6 @@ namespace Tessark.Shared;
 public static class UniqueIdFactory
 {
     private static readonly HashSet<int> gExistingMetaDataIds = [];
-    private static int gGlobalCollisions;
 
     public static int GetUniqueId(int metaDataIdOfParent, string fieldName)
     {
@@ -19,14 +18,11 @@ public static class UniqueIdFactory
             int id = BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.ASCII.GetBytes(seed)));
             if (gExistingMetaDataIds.Add(id))
                 return id;
-
-            gGlobalCollisions++;
         }
     }
 
     internal static void ResetForTests()
     {
         gExistingMetaDataIds.Clear();
-        gGlobalCollisions = 0;
     }
 }

@@ -20,12 +20,14 @@ public struct Fix(int raw) : ISyncable, IEquatable<Fix>, IComparable<Fix>, IForm
 
     internal const int RAW_HALF = FRACTION_RANGE / 2;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Fix Zero = 0;
     public static readonly Fix One = 1;
     public static readonly Fix OneHundred = 100;
     public static readonly Fix MinValue = new(int.MinValue);
     public static readonly Fix MaxValue = new(int.MaxValue);
     public static readonly Fix Epsilon = new(1);
+#pragma warning restore IDE1006
 
     private int mRaw = raw;
 

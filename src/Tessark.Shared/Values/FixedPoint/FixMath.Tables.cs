@@ -7,10 +7,12 @@ public static partial class FixMath
     private const int QUARTER_TURN_STEPS = 90 << QUARTER_SINE_RES_POWER;
 
     /// <summary>One unit above the nearest value to 180 / pi, as the servers have it.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Fix Rad2Deg = new(0x394BB9);
     public static readonly Fix Deg2Rad = Fix.One / Rad2Deg;
     public static readonly Fix PI = new FixConst(0x3243F6A89);
     public static readonly Fix E = new FixConst(0x2B7E15163);
+#pragma warning restore IDE1006
 
     private static readonly FixConst gLn2Const = new(0xB17217F8);
     private static readonly Fix gLn2 = gLn2Const;

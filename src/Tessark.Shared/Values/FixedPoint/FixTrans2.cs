@@ -3,7 +3,9 @@ namespace Tessark.Shared;
 /// <summary>A fixed-point affine transform of the plane: two rows of a matrix whose third column is the translation.</summary>
 public readonly record struct FixTrans2(Fix M11, Fix M12, Fix M13, Fix M21, Fix M22, Fix M23)
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly FixTrans2 Identity = new(1, 0, 0, 0, 1, 0);
+#pragma warning restore IDE1006
 
     /// <summary>Rotates (in degrees), then scales, then translates.</summary>
     public FixTrans2(FixVec2 position, FixVec2 scale, Fix rotation)

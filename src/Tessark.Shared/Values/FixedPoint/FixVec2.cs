@@ -3,6 +3,7 @@ namespace Tessark.Shared;
 /// <summary>A position or direction on the battle map, in fixed-point map units.</summary>
 public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattable
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly FixVec2 NegativeOne = new(-1, -1);
     public static readonly FixVec2 Zero = new(0, 0);
     public static readonly FixVec2 One = new(1, 1);
@@ -11,6 +12,7 @@ public struct FixVec2(Fix x, Fix y) : ISyncable, IEquatable<FixVec2>, IFormattab
 
     public Fix x = x;
     public Fix y = y;
+#pragma warning restore IDE1006
 
     public static FixVec2 operator +(FixVec2 v) => v;
 

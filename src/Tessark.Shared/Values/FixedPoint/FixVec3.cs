@@ -3,6 +3,7 @@ namespace Tessark.Shared;
 /// <summary>A fixed-point vector with a height, for where a simulation position meets the drawn world.</summary>
 public struct FixVec3(Fix x, Fix y, Fix z)
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly FixVec3 Zero = new(0, 0, 0);
     public static readonly FixVec3 One = new(1, 1, 1);
     public static readonly FixVec3 UnitVecX = new(1, 0, 0);
@@ -12,6 +13,7 @@ public struct FixVec3(Fix x, Fix y, Fix z)
     public Fix x = x;
     public Fix y = y;
     public Fix z = z;
+#pragma warning restore IDE1006
 
     public static implicit operator FixVec3(FixVec2 v) => new(v.x, v.y, 0);
 

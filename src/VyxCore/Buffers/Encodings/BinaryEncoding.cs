@@ -6,8 +6,10 @@ namespace VyxCore;
 /// <summary>A byte order: puts fixed-width numbers into an array at an index and takes them out again.</summary>
 public abstract class BinaryEncoding
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly BinaryEncoding PASS_THROUGH_ENCODING = new PassThroughBinaryEncoding();
     public static readonly BinaryEncoding SWAP_ENCODING = new ByteSwapBinaryEncoding();
+#pragma warning restore IDE1006
 
     public static BinaryEncoding Native => PASS_THROUGH_ENCODING;
     public static BinaryEncoding BigEndian => BitConverter.IsLittleEndian ? SWAP_ENCODING : PASS_THROUGH_ENCODING;

@@ -8,11 +8,13 @@ namespace VyxCore;
 public abstract class StringEncoding
 {
     /// <summary>The form that readers and writers use unless they are given another.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly StringEncoding LENGTH_PREFIX_UTF8 = new SizePrefixStringEncoding(Encoding.UTF8);
     public static readonly StringEncoding LENGTH_PREFIX_UTF16 = new SizePrefixStringEncoding(Encoding.Unicode);
     public static readonly StringEncoding LENGTH_PREFIX_UTF32 = new SizePrefixStringEncoding(Encoding.UTF32);
     public static readonly StringEncoding ZERO_TERMINATED_UTF8 = new ZeroTerminatedUtf8StringEncoding();
     public static readonly StringEncoding SECURE = new SecureStringEncoding();
+#pragma warning restore IDE1006
 
     public abstract int CalculateEncodedLength(string value);
 

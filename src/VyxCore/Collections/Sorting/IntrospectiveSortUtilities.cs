@@ -4,7 +4,9 @@ namespace VyxCore;
 internal static class IntrospectiveSortUtilities
 {
     /// <summary>Ranges up to this size are sorted without partitioning.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const int IntrosortSizeThreshold = 16;
+#pragma warning restore IDE1006
 
     private const string COMPARER_FAILED = "InvalidOperation_IComparerFailed";
 

@@ -6,7 +6,9 @@ public sealed class GarbageCollector
     public const bool DEFAULT_ENABLED = false;
     public const int DEFAULT_INTERVAL_TIME_IN_MS = 20000;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly GarbageCollector Instance = new();
+#pragma warning restore IDE1006
 
     private readonly Lock mLockObject = new();
     private long mTimestampLastGC;

@@ -9,9 +9,11 @@ public static class ProfilingUtilities
     public static float ElapsedSeconds(this ProfilingRecorder recorder) =>
         recorder.IsValid ? (float)(recorder.ElapsedNanoseconds * 1e-9) : 0;
 
+#pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
     public static string? GetPrettyString<T>(string functionName, T value) => null;
 
     public static string? GetPrettyString(string functionName, bool first, bool second) => null;
 
     public static string? GetPrettyStringEngine<T>(string functionName, T value) => null;
+#pragma warning restore IDE0060
 }

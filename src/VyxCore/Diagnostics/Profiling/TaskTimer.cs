@@ -3,7 +3,9 @@ namespace VyxCore;
 /// <summary>Marks the sections, tasks and frames of a timing capture. A shipping build captures nothing.</summary>
 public readonly struct TaskTimer
 {
+#pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
     public TaskTimer(string? name) { }
+#pragma warning restore IDE0060
 
     public enum Message : byte
     {
@@ -17,7 +19,9 @@ public readonly struct TaskTimer
 
     public static void EndRecording() { }
 
+#pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
     public static void BeginSection(string? name) { }
+#pragma warning restore IDE0060
 
     public static void EndSection() { }
 

@@ -11,11 +11,13 @@ public static partial class Logger
     public const string LOG_LEVEL_OVERRIDE_OPEN_PAREND_STRING = "(";
     public const string LOG_LEVEL_OVERRIDE_CLOSE_PAREND_STRING = ")";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly char[] CAT_TYPE_UBER_STRING_DELIMITER_CHARACTERS = [';'];
-    private static readonly string[] DEFAULT_CAT_TYPES = [CatType.GLOBAL, CatType.NET, CatType.LOCALIPDISCOVERY];
+#pragma warning restore IDE1006
+    private static readonly string[] gDefaultCatTypes = [CatType.GLOBAL, CatType.NET, CatType.LOCALIPDISCOVERY];
 
     private static readonly ConcurrentDictionary<string, CatTypeEntry> gCatTypeEntryDict = new(
-        DEFAULT_CAT_TYPES.ToDictionary(name => name, name => new CatTypeEntry(name, enabled: true))
+        gDefaultCatTypes.ToDictionary(name => name, name => new CatTypeEntry(name, enabled: true))
     );
 
     /// <summary>The flag given to a category that is registered because it was met by name.</summary>
@@ -104,7 +106,9 @@ public static partial class Logger
     }
 
     /// <summary>A snapshot of the registry. The array is a copy whatever is asked; its entries are the live ones.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static KeyValuePair<string, CatTypeEntry>[] GetCatTypeArray(bool copy, bool sort)
+#pragma warning restore IDE0060
     {
         var snapshot = gCatTypeEntryDict.ToArray();
         return sort ? [.. snapshot.OrderBy(pair => pair.Key.ToLowerInvariant(), StringComparer.Ordinal)] : snapshot;

@@ -8,9 +8,11 @@ public static partial class Logger
     public const LogLevel DEFAULT_GLOBAL_LOG_LEVEL = LogLevel.ALL;
     public const string LOG_LEVEL_UBER_STRING_SEPERATOR = "|";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly char[] LOG_LEVEL_UBER_STRING_DELIMITER_CHARACTERS = ['|'];
+#pragma warning restore IDE1006
 
-    private static readonly OrderedDictionary<string, LogLevel> LEVELS_BY_TOKEN = new()
+    private static readonly OrderedDictionary<string, LogLevel> gLevelsByToken = new()
     {
         [LogLevelToken.TRACE] = LogLevel.TRACE,
         [LogLevelToken.DEBUG] = LogLevel.DEBUG,
@@ -66,7 +68,7 @@ public static partial class Logger
         BuildText(
             text =>
             {
-                foreach (var (token, flag) in LEVELS_BY_TOKEN)
+                foreach (var (token, flag) in gLevelsByToken)
                     StringBuilderAppendLogLevelIfSet(text, logLevel, flag, token);
                 StringUtil.StringBuilderRemoveEnding(text, LOG_LEVEL_UBER_STRING_SEPERATOR, true);
             },
@@ -99,7 +101,7 @@ public static partial class Logger
                     {
                         LogLevelToken.NONE => LogLevel.NONE,
                         LogLevelToken.ALL => LogLevel.ALL,
-                        _ => mask | LEVELS_BY_TOKEN.GetValueOrDefault(token),
+                        _ => mask | gLevelsByToken.GetValueOrDefault(token),
                     }
             );
 

@@ -14,7 +14,7 @@ public static partial class Logger
 
     private const string STACK_HEADING = "Stack: ";
 
-    private static readonly string BANNER_RULE = new('#', 60);
+    private static readonly string gBannerRule = new('#', 60);
     private static readonly ConcurrentDictionary<string, bool> gFullpathDeletedDict = new();
 
     /// <summary>Writes single lines outside the log files, given the path and the text. Null restores the default.</summary>
@@ -89,7 +89,7 @@ public static partial class Logger
             return body;
 
         List<string> lines = FileLoggerUseClientSideFormat
-            ? ["", BANNER_RULE, $"* * * * * {typeName}!!!", BANNER_RULE, .. body]
+            ? ["", gBannerRule, $"* * * * * {typeName}!!!", gBannerRule, .. body]
             : [.. body];
         if (entry.StackTraceString.Length > 0)
             lines.AddRange(["", STACK_HEADING, .. StackLines(entry)]);

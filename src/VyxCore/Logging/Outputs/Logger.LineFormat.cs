@@ -7,7 +7,7 @@ namespace VyxCore;
 // The log line: [T=01:23.045s|F=345] [INFO:net] Client.cs(212) Connect(): Connecting  [port=80, retries=3]
 public static partial class Logger
 {
-    private static readonly string[] LOG_TYPE_ABBREVIATIONS =
+    private static readonly string[] gLogTypeAbbreviations =
     [
         "NONE",
         "TRACE",
@@ -21,6 +21,7 @@ public static partial class Logger
     ];
 
     /// <summary>Composes a log line; "???" when that fails. The exception is never part of the line.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public static string GenerateUberMessage(
         double timestampInS,
         int frameCount,
@@ -28,6 +29,7 @@ public static partial class Logger
         LogType logType,
         string? message,
         Exception? exceptionOrNull,
+#pragma warning restore IDE0060
         ILoggerVars? loggerVarsOrNull,
         LoggerUberMessageFlags flags
     ) =>
@@ -82,7 +84,7 @@ public static partial class Logger
         );
 
     public static string GetLogTypeStringAbbrev(LogType logType) =>
-        LOG_TYPE_ABBREVIATIONS.ElementAtOrDefault((int)logType) ?? "???";
+        gLogTypeAbbreviations.ElementAtOrDefault((int)logType) ?? "???";
 
     private static void AppendTimeAndFrame(StringBuilder line, double timestampInS, int frameCount)
     {

@@ -80,7 +80,7 @@ public static partial class Logger
     public static void ResetSettings()
     {
         InitGlobalLogLevel(DEFAULT_GLOBAL_LOG_LEVEL);
-        InitAllCatTypes(string.Join(CAT_TYPE_UBER_STRING_SEPERATOR, DEFAULT_CAT_TYPES), "", false);
+        InitAllCatTypes(string.Join(CAT_TYPE_UBER_STRING_SEPERATOR, gDefaultCatTypes), "", false);
         SetTTYLoggerEnabled(DEFAULT_TTY_LOGGER_ENABLED);
         SetConsoleWritesUseMessageWithArgs(DEFAULT_CONSOLE_WRITES_USE_MESSAGE_WITH_ARGS);
         SetSecondaryProcessingPaused(DEFAULT_SECONDARY_PROCESSING_PAUSED);

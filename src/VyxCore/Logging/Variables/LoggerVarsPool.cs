@@ -11,7 +11,9 @@ public enum LoggerVarsPoolType
 /// <summary>Hands out and takes back reusable variable sets of either kind.</summary>
 public static class LoggerVarsPool
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly LoggerVarsPoolType DEFAULT_POOL_TYPE = LoggerVarsPoolType.DICT_IMPL;
+#pragma warning restore IDE1006
 
     public static ILoggerVars Acquire(LoggerVarsFlag loggerVarsFlags) => Acquire(loggerVarsFlags, DEFAULT_POOL_TYPE);
 

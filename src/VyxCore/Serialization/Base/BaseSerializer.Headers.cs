@@ -14,7 +14,9 @@ public abstract partial class BaseSerializer
     {
         public const uint REFIDX_DO_NOT_REFERENCE = 0x80000000;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
         public static readonly ObjectHeader NULL_HEADER = new(IsNull: true, IsReference: true);
+#pragma warning restore IDE1006
     }
 
     /// <summary>Precedes a one-dimensional array. The length is 0 unless elements follow.</summary>

@@ -184,7 +184,7 @@ public abstract partial class BaseSerializer
 
     private void SyncPrimitives<T>(ElementWalk<T> elements)
     {
-        var helper = DefaultPrimitiveSerializationHelpers.BuiltIn<T>.HELPER;
+        var helper = DefaultPrimitiveSerializationHelpers.BuiltIn<T>.gHelper;
         foreach (ref T element in elements)
             helper.Sync(ref element, this);
     }

@@ -7,5 +7,7 @@ public static class DebugUtil
         $"{{{(string.IsNullOrEmpty(varName) ? type.FullName : varName)}}}";
 
     /// <summary>Array elements go unnamed in traces.</summary>
+#pragma warning disable IDE0060 // inert in this build: callers pass what a recording build would use
     public static string TraceNameIndex(int index) => "";
+#pragma warning restore IDE0060
 }

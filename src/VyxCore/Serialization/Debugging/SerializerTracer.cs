@@ -36,7 +36,9 @@ public sealed class SerializerTracer
 
     public void Reset() => mVarNameStackSize = 0;
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void DebugPushVarName(string? varName, Type? type)
+#pragma warning restore IDE0060
     {
         if (mVarNameStackSize < MAX_VAR_NAME_STACK_SIZE)
             mVarNameStackStringArray[mVarNameStackSize] = varName;

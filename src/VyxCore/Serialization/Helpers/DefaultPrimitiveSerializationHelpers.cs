@@ -39,17 +39,17 @@ internal static class DefaultPrimitiveSerializationHelpers
         Register<ulong>();
         Register<float>();
         Register<double>();
-        ObjectSerializationHelper<string>.Instance = (ObjectSerializationHelper<string>)BuiltIn<string>.HELPER;
+        ObjectSerializationHelper<string>.Instance = (ObjectSerializationHelper<string>)BuiltIn<string>.gHelper;
         gRegistered = true;
     }
 
     private static void Register<T>()
-        where T : struct => StructSerializationHelper<T>.Instance = (StructSerializationHelper<T>)BuiltIn<T>.HELPER;
+        where T : struct => StructSerializationHelper<T>.Instance = (StructSerializationHelper<T>)BuiltIn<T>.gHelper;
 
     /// <summary>The built-in helper of a type, whichever one has been assigned since.</summary>
     public static class BuiltIn<T>
     {
-        public static readonly ISerializationHelper<T> HELPER = gBuiltInHelpers
+        public static readonly ISerializationHelper<T> gHelper = gBuiltInHelpers
             .OfType<ISerializationHelper<T>>()
             .Single();
     }

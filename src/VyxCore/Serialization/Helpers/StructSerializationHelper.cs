@@ -6,7 +6,9 @@ namespace VyxCore;
 public abstract class StructSerializationHelper<T> : ISerializationHelper<T>
     where T : struct
 {
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly bool IS_PRIMITIVE = typeof(T).IsPrimitive && default(T) is not (nint or nuint);
+#pragma warning restore IDE1006
 
     private static StructSerializationHelper<T> gInstance;
 

@@ -8,7 +8,9 @@ internal sealed partial class Connection
     public const int SANITY_CLAMP_TIMEOUT_MIN = 0;
     public const int SANITY_CLAMP_TIMEOUT_MAX = 300000;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly bool DEBUG_LOG_REQUESTS = false;
+#pragma warning restore IDE1006
 
     public int OutstandingTransactionCount => mTransactionManagement?.Count ?? 0;
 

@@ -11,12 +11,14 @@ internal static class RUdpDefs
     public const int PACKET_HEADER_INDEX_WITH_CRC_PACKET_TYPE = 8;
 
     /// <summary>The session handshake stands in for the connection's own connect request and response.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly bool USE_RUDP_CONNECT_THEN_IMMEDIATELY_VALIDATE_CODE = true;
     public static readonly bool USE_RESEND_UNACKNOWLEDGED_PACKETS_CODE = true;
     public static readonly bool USE_REQUEST_MISSING_PACKET_CODE = true;
     public static readonly bool USE_ACK_SEND_CODE = true;
     public static readonly bool USE_PREEMPTIVE_PUSH_CODE = true;
     public static readonly bool USE_PREEMPTIVE_PULL_CODE = true;
+#pragma warning restore IDE1006
 
     /// <summary>How every packet begins.</summary>
     public static ReadOnlySpan<byte> HeaderBytes => "VYX\0"u8;

@@ -6,6 +6,7 @@ namespace VyxNet;
 public static partial class RUdpUtil
 {
     // Fault injection for every host and connection of the process. Only tests and debug tools set these.
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static bool DebugForceDisconnectsToBeSilent;
     public static bool DebugServerSendPacketLossEnabled;
     public static float DebugServerSendPacketLossPercent;
@@ -25,6 +26,7 @@ public static partial class RUdpUtil
     public static DebugOnServerLostReceivePacketCallback? DebugOnServerLostReceivePacket;
     public static DebugOnClientLostSendPacketCallback? DebugOnClientLostSendPacket;
     public static DebugOnClientLostReceivePacketCallback? DebugOnClientLostReceivePacket;
+#pragma warning restore IDE1006
 
     public delegate void DebugOnServerLostSendPacketCallback(
         IPEndPoint? ipEndPointTo,

@@ -45,7 +45,7 @@ internal static class SchoolBooksScreen
                 ]
             )
             .Plays(Clips.FadeIn.Call<SchoolBooksWinController>(Clips.EASE_TIME, win => win.OnFinishedLoadingIn()))
-            .Also(root => root.Get<SchoolBooksWinController>()!.SepiaMaterial = SchoolCardViews.Sepia)
+            .Also(root => root.Get<SchoolBooksWinController>()!.SepiaMaterial = SchoolCardViews.gSepia)
             .OnLayer(WindowLayer.DIALOG);
 
     private static SceneObject TopBar(SchoolBooksWinController win) =>

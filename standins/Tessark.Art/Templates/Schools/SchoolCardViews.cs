@@ -6,7 +6,7 @@ internal static class SchoolCardViews
     public const float WIDTH = 170;
     public const float HEIGHT = 210;
 
-    public static readonly Material Sepia = new() { Shading = Shading.SEPIA };
+    public static readonly Material gSepia = new() { Shading = Shading.SEPIA };
 
     public static CardController Card() =>
         Widget<CardController>(view =>
@@ -37,7 +37,7 @@ internal static class SchoolCardViews
                 grays.ImageComponents = [view.UnitIcon, view.RarityFrame];
                 grays.ImageMaterials = [new Material(), new Material()];
                 grays.GrayscaleImageMaterials = [grays.GrayscaleMaterial, grays.GrayscaleMaterial];
-                view.SepiaMaterial = Sepia;
+                view.SepiaMaterial = gSepia;
                 view.CheckIcon!.IsActive = false;
             });
 }

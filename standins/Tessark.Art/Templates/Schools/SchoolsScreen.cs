@@ -91,7 +91,7 @@ internal static class SchoolsScreen
                     )
                     .Sized(SLOT_WIDTH, SLOT_HEIGHT)
             )
-            .Also(slot => slot.SepiaMaterial = SchoolCardViews.Sepia)
+            .Also(slot => slot.SepiaMaterial = SchoolCardViews.gSepia)
             .Hidden();
 
     private static SchoolsInfoPopWinController DeckCardsPopup() =>

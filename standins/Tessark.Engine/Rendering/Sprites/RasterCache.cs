@@ -113,7 +113,7 @@ internal static class RasterCache
         using SKSurface surface = Skia.CreateSurface(width, height);
         surface.Canvas.Translate(width / 2f, height / 2f);
         surface.Canvas.RotateDegrees(degrees);
-        surface.Canvas.DrawImage(upright, -upright.Width / 2f, -upright.Height / 2f, Skia.Smooth);
+        surface.Canvas.DrawImage(upright, -upright.Width / 2f, -upright.Height / 2f, Skia.gSmooth);
         return surface.Snapshot();
     }
 
@@ -122,7 +122,7 @@ internal static class RasterCache
         using SKColorFilter filter = effect.ToFilter();
         using var paint = new SKPaint { ColorFilter = filter };
         using SKSurface surface = Skia.CreateSurface(plain.Width, plain.Height);
-        surface.Canvas.DrawImage(plain, 0, 0, Skia.Sharp, paint);
+        surface.Canvas.DrawImage(plain, 0, 0, Skia.gSharp, paint);
         return surface.Snapshot();
     }
 

@@ -102,7 +102,7 @@ public sealed class Texture : EngineAsset
         Premultiply(mTexels, PixelsOf(mPremultiplied));
         mPremultiplied.NotifyPixelsChanged();
         SKShaderTileMode tiling = Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
-        return mPremultiplied.ToShader(tiling, tiling, IsSmooth ? Skia.Smooth : Skia.Sharp);
+        return mPremultiplied.ToShader(tiling, tiling, IsSmooth ? Skia.gSmooth : Skia.gSharp);
     }
 
     private static unsafe Span<Color32> PixelsOf(SKBitmap bitmap) =>

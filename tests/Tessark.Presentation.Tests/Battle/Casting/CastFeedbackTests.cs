@@ -1,4 +1,3 @@
-using System.Numerics;
 using Flag = Tessark.Client.CanCastOutcomeFlag;
 
 namespace Tessark.Presentation.Tests;

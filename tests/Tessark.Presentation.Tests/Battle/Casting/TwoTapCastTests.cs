@@ -1,4 +1,3 @@
-using System.Numerics;
 using Msg = Tessark.Shared.NoffNoffErrorMsgLocalization;
 
 namespace Tessark.Presentation.Tests;

@@ -2,7 +2,7 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class GridViewTests : MapTest
 {
-    private static readonly Color YELLOW = new(1, 0.92156863f, 0.015686275f, 1);
+    private static readonly Color gYellow = new(1, 0.92156863f, 0.015686275f, 1);
 
     public GridViewTests() => ArtCatalog.Install();
 
@@ -21,7 +21,7 @@ public sealed class GridViewTests : MapTest
         GridCellController[,] cells = view.GridCells;
         Assert.Equal(("3x, 5y", "3 | 5"), (cells[3, 5].SceneObject.Name, cells[3, 5].GridCoordLabel.Text));
         Assert.Equal(
-            (YELLOW, YELLOW, Color.White),
+            (gYellow, gYellow, Color.White),
             (cells[10, 3].GridCoordLabel.Color, cells[4, 20].SimPosLabel.Color, cells[4, 19].GridCoordLabel.Color)
         );
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation.Tests;
 
 /// <summary>The battle view from its template, made, reused and taken down as battles come and go.</summary>

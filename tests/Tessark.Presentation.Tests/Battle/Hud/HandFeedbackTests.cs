@@ -21,21 +21,21 @@ public sealed class HandFeedbackTests : HudTest
     [Fact]
     public void TheSameRefusalShowsItsMessageFromTheConfiguredCountOnAndASuccessStartsTheCountAgain()
     {
-        const int threshold = 3;
-        Configs.gConstants.NumNoffNoffsBeforeErrorMsg = threshold;
+        const int THRESHOLD = 3;
+        Configs.gConstants.NumNoffNoffsBeforeErrorMsg = THRESHOLD;
         UICommandData gold = Result(NoffNoffErrorMsgLocalization.GOLD_FAIL, CanCastOutcomeFlag.GOLD_FAIL);
         UICommandData water = Result(
             NoffNoffErrorMsgLocalization.LOCATION_FAIL_WATER,
             CanCastOutcomeFlag.LOCATION_FAIL
         );
 
-        for (int i = 1; i < threshold; i++)
+        for (int i = 1; i < THRESHOLD; i++)
             Send(UICommand.BATTLE_CAN_CAST_RESULT, gold);
         Send(UICommand.BATTLE_CAN_CAST_RESULT, water);
         Send(UICommand.BATTLE_CAN_CAST_RESULT, gold);
         Assert.Empty(mMessages);
 
-        for (int i = 1; i < threshold; i++)
+        for (int i = 1; i < THRESHOLD; i++)
             Send(UICommand.BATTLE_CAN_CAST_RESULT, gold);
         Send(UICommand.BATTLE_CAN_CAST_RESULT, gold);
         Assert.Equal(

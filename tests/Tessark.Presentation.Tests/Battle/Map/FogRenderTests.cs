@@ -2,8 +2,10 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class FogRenderTests : MapTest
 {
-    private static readonly Color32 FOGGED = new(255, 255, 255, 255);
+    private static readonly Color32 gFogged = new(255, 255, 255, 255);
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Color32 CLEAR = new(0, 0, 0, 255);
+#pragma warning restore IDE1006
 
     public FogRenderTests()
     {
@@ -28,13 +30,13 @@ public sealed class FogRenderTests : MapTest
         Assert.Equal((64, 64, new Vector2(0.96875f, 0.78125f)), (fog.TextureWidth, fog.TextureHeight, fog.FogScale));
         (int X, int Y, Color32 Expected)[] texels =
         [
-            (1, 20, FOGGED),
+            (1, 20, gFogged),
             (2, 20, CLEAR),
             (60, 20, CLEAR),
-            (61, 20, FOGGED),
-            (20, 1, FOGGED),
+            (61, 20, gFogged),
+            (20, 1, gFogged),
             (20, 2, CLEAR),
-            (63, 63, FOGGED),
+            (63, 63, gFogged),
         ];
         Assert.All(texels, t => Assert.Equal(t.Expected, fog.MeshTexture![t.X, t.Y]));
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessark.Presentation.Tests;
 
 public sealed class GameEndTests : CastTest

@@ -1,5 +1,3 @@
-using static Tessark.Shared.UICommand;
-
 namespace Tessark.Presentation.Tests;
 
 /// <summary>The battle tab on its own, with its real template, loaded as the home window loads it.</summary>

@@ -92,8 +92,8 @@ public sealed class InboxWinTests : WindowTest
     {
         Open();
         InventoryItemController row = Rows[0];
-        const string times = "<size=65%>x</size>",
-            plus = "<size=75%>+</size>";
+        const string TIMES = "<size=65%>x</size>",
+            PLUS = "<size=75%>+</size>";
         int chestId = Configs.gChests.Keys.First();
         InventoryRewardItem[] goldAndChest =
         [
@@ -107,10 +107,10 @@ public sealed class InboxWinTests : WindowTest
         ];
         (InventoryMessageType type, InventoryRewardItem[] items, string amount, bool framed)[] cases =
         [
-            (InventoryMessageType.CS_GIFT, goldAndChest, times + "1", false),
-            (InventoryMessageType.STEAM_ITEM_SALE, goldAndChest, plus + "50", false),
-            (InventoryMessageType.CS_GIFT, [Card(2), Card(2), Card(2)], times + "3", false),
-            (InventoryMessageType.CS_GIFT, [Card(2)], times + "2", true),
+            (InventoryMessageType.CS_GIFT, goldAndChest, TIMES + "1", false),
+            (InventoryMessageType.STEAM_ITEM_SALE, goldAndChest, PLUS + "50", false),
+            (InventoryMessageType.CS_GIFT, [Card(2), Card(2), Card(2)], TIMES + "3", false),
+            (InventoryMessageType.CS_GIFT, [Card(2)], TIMES + "2", true),
         ];
         foreach ((InventoryMessageType type, InventoryRewardItem[] items, string amount, bool framed) in cases)
         {
@@ -130,21 +130,21 @@ public sealed class InboxWinTests : WindowTest
     [Fact]
     public void A_link_opens_and_stays_and_a_guild_message_without_a_role_names_the_inactive_one()
     {
-        const string address = "https://example.com/notes";
+        const string ADDRESS = "https://example.com/notes";
         Fill(
             new InventoryMessage
             {
                 MsgId = 1,
                 MsgType = InventoryMessageType.LINK_NOTICE,
                 ReceiveTimeEpochSecs = Now,
-                MsgContent = new InventoryMessageLink { MessageTitle = "Patch notes", Link = address },
+                MsgContent = new InventoryMessageLink { MessageTitle = "Patch notes", Link = ADDRESS },
             }
         );
         Open();
         InventoryItemController row = Rows[0];
         Assert.Equal(Text(InboxWinLocalization.CLAIM_BTN_TEXT), row.ClaimBtnText.Text);
         Press(row.ClaimBtn);
-        Assert.Equal([address], Host.OpenedLinks);
+        Assert.Equal([ADDRESS], Host.OpenedLinks);
         Assert.Single(Messages.GetInventoryList());
 
         row.Init(

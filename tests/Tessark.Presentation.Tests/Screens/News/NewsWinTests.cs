@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Tessark.Presentation.KestroController;
 using static Tessark.Shared.UICommand;
 

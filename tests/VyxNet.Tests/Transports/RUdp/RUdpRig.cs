@@ -163,12 +163,11 @@ internal sealed class RUdpRig : IDisposable
         public List<string> Story { get; } = [];
         public List<byte[]> Messages { get; } = [];
 
-        public void OnConnected(ITransportConnection transport) => Story.Add("connected");
+        public void OnConnected(ITransportConnection _) => Story.Add("connected");
 
-        public void OnDisconnected(ITransportConnection transport, IDisconnectInfo info) =>
-            Story.Add(info.GetDebugString());
+        public void OnDisconnected(ITransportConnection _, IDisconnectInfo info) => Story.Add(info.GetDebugString());
 
-        public void OnMessage(ITransportConnection transport, byte[] bytes, int index, int count) =>
+        public void OnMessage(ITransportConnection _, byte[] bytes, int index, int count) =>
             Messages.Add(bytes[index..(index + count)]);
     }
 }

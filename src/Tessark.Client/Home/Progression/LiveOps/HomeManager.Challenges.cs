@@ -39,7 +39,7 @@ public sealed partial class HomeManager
     }
 
     public void ProcessHomeServerUpdateChallengeProgressionMessage(
-        IConnection? connection,
+        IConnection? _,
         HomeServerUpdateChallengeProgressionMessage message
     )
     {

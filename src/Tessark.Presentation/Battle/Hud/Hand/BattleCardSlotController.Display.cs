@@ -38,8 +38,10 @@ public sealed partial class BattleCardSlotController
     public Image RuneImage;
     public SceneObject RunePuckGray;
     public Image RuneImageGray;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public Image edgeFrameTroop;
     public Image edgeFrameSpell;
+#pragma warning restore IDE1006
     public SceneObject SelectHighlightTroop;
     public SceneObject SelectHighlightSpell;
     public SceneObject SelectedHighlightGuardian;
@@ -62,7 +64,9 @@ public sealed partial class BattleCardSlotController
     public Image CooldownImageClockCharge2;
     public Image CooldownImageAccel;
     public SceneObject DiscountContainer;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject lockedContainer;
+#pragma warning restore IDE1006
     public Image? UnlockImage;
     public SceneObject? UnlockFXContainer;
     public SceneObject Tier2UnlockFX;
@@ -85,10 +89,12 @@ public sealed partial class BattleCardSlotController
     public FlyTowards FlyTowards;
 
     /// <summary>Local positions between which the tech-up flame rises.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public Vector3 top;
     public Vector3 bottom;
 
     private Transform? fireFX;
+#pragma warning restore IDE1006
     private RectTransform mThoughtStealRect;
     private Playback? mSelectBattleCard;
     private Playback? mDeselectBattleCard;

@@ -16,7 +16,6 @@ public sealed partial class BattleCardSlotController
     private Vector3 mScreenPos;
     private bool mRunOnce;
     private bool mEndDrag;
-    private bool mPreviewMode;
     private bool mMovePreviews;
     private bool mIsPreviewModeNoEntities;
     private bool mHasFingerPositionMovedAboveBottomPanBoundary;
@@ -28,7 +27,9 @@ public sealed partial class BattleCardSlotController
 
     private FtueSlotHook Ftue =>
         mFtue ??= new([CardBtn], [FtueCardHand], CanSelect, usable => CardBtn.IsInteractable = usable);
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private int frameCounter;
+#pragma warning restore IDE1006
     private InputHelper? mSubscribedHelper;
 
     public static bool IsCardBeingDragged => gIsCardBeingDragged;
@@ -96,7 +97,9 @@ public sealed partial class BattleCardSlotController
 
     public void OnDrag(InputEvent inputEvent) => mInputEventData = inputEvent;
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void OnEndDrag(InputEvent inputEvent)
+#pragma warning restore IDE0060
     {
         ClearCardBeingDraggedOnRelease();
         if (CanDrag() && mIsDragging)
@@ -265,7 +268,7 @@ public sealed partial class BattleCardSlotController
             if (previews?.IsShowingDrag() == true)
             {
                 previews.Cancel();
-                mMovePreviews = mHasFingerPositionMovedAboveBottomPanBoundary = mPreviewMode = false;
+                mMovePreviews = mHasFingerPositionMovedAboveBottomPanBoundary = false;
             }
             return;
         }
@@ -279,7 +282,6 @@ public sealed partial class BattleCardSlotController
             mScreenPos = touch.Position;
             return;
         }
-        mPreviewMode = true;
         previews.Display(card, mDeckIndex, View!.ScreenToSimPosition(touch.Position), Cards.GetCardCost(card));
     }
 
@@ -326,7 +328,7 @@ public sealed partial class BattleCardSlotController
                 previews?.Place(result);
         }
         previews?.Cancel();
-        mMovePreviews = mHasFingerPositionMovedAboveBottomPanBoundary = mPreviewMode = false;
+        mMovePreviews = mHasFingerPositionMovedAboveBottomPanBoundary = false;
     }
 
     private void HoldStep()

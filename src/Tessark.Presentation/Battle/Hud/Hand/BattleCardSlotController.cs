@@ -21,10 +21,12 @@ public sealed partial class BattleCardSlotController : Component, ICardSlotContr
     public float OnDragStartShrinkingDistance = 25;
     public float OnDragFinishShrinkingDistance = 75;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public int mDeckIndex = NO_CARD;
     public int mCardId = NO_CARD;
     public int mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
     public bool mIsDragging;
+#pragma warning restore IDE1006
 
     private App mApp;
     private BattleManager mBattleManager;
@@ -41,7 +43,7 @@ public sealed partial class BattleCardSlotController : Component, ICardSlotContr
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
         mBattleManager = mApp.BattleManager;
         mDeckIndex = mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
-        mIsDoubleTapStateOn = mPreviewMode = mMovePreviews = mIsPreviewModeNoEntities = false;
+        mIsDoubleTapStateOn = mMovePreviews = mIsPreviewModeNoEntities = false;
         mIsDragging = mEndDrag = mWasSurgeBuildCost = mRunOnce = false;
         mManaState = ManaState.NONE;
         gIsCardBeingDragged = false;
@@ -53,7 +55,7 @@ public sealed partial class BattleCardSlotController : Component, ICardSlotContr
     {
         mDeckIndex = mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
         mIsDoubleTapStateOn = mMovePreviews = mHasActivatedSpellDuration = mWasSurgeBuildCost = mRunOnce = false;
-        mIsDragging = mEndDrag = mPreviewMode = false;
+        mIsDragging = mEndDrag = false;
         gIsCardBeingDragged = false;
         RemoveListener();
         ResetDisplay();

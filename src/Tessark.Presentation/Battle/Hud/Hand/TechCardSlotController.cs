@@ -31,7 +31,6 @@ public sealed class TechCardSlotController : Component, ICardSlotController
     public BattleFtueCardHandController FtueCardHand;
 
     private App mApp;
-    private RectTransform mRect;
     private int mDeckIndex = NO_CARD;
     private int mPlayerInfoIndexThisCardSlotBelongsTo = NO_CARD;
     private int mTechLevel;
@@ -73,7 +72,6 @@ public sealed class TechCardSlotController : Component, ICardSlotController
         if (mIsInited)
             return;
         mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
-        mRect = RectTransform;
         CardBtn.Clicked.Add(SelectCard);
         mIsOnCooldown = false;
         mIsInited = true;

@@ -236,7 +236,9 @@ public sealed class TierButtonOverlayController : Component
         Main.Instance.WinManager.SendCommand(UICommand.BATTLE_RESET_UNLOCK_CARDS_TECH_LEVEL);
     }
 
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void UpdateCooldownLabel(CardState cooldownState, float seconds)
+#pragma warning restore IDE0060
     {
         if (seconds < 0 || Owner is not { } owner)
             return;

@@ -5,7 +5,9 @@ public static class BubbleText
 {
     public const string PREFAB_NAME = "OldResources/BubbleText";
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Color mDefaultColor = Color.White;
+#pragma warning restore IDE1006
 
     public static void Fire(string text, Entity entity) => Fire(text, entity, mDefaultColor);
 

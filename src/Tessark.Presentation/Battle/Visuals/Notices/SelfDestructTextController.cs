@@ -15,7 +15,9 @@ public sealed class SelfDestructTextController : Component
     private RectTransform? mUiCanvasReference;
 
     /// <summary>The point is in the world camera's space.</summary>
+#pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(App app, Vector3 worldPosition, string text)
+#pragma warning restore IDE0060
     {
         mUiCanvasReference = EngineApp.Instance.BattleViewController?.OverlayCanvas.RectTransform;
         if (mUiCanvasReference is not null)

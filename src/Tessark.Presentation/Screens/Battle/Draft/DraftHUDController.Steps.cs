@@ -162,11 +162,7 @@ public sealed partial class DraftHUDController
     private void TintTimer()
     {
         mColorLerpCounter += FrameTime.FixedStep;
-        DraftTimerText.Color = mCurrentTimeColor = Color.Lerp(
-            mTargetStartColor,
-            TARGET_END_COLOR,
-            Math.Min(1, mColorLerpCounter * 0.25f)
-        );
+        DraftTimerText.Color = Color.Lerp(mTargetStartColor, TARGET_END_COLOR, Math.Min(1, mColorLerpCounter * 0.25f));
     }
 
     private static int ElementOr(int[]? values, int index, int fallback) =>

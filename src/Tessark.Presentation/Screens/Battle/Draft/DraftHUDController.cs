@@ -26,7 +26,9 @@ public sealed partial class DraftHUDController : BaseWinController
     /// <summary>Fewer milliseconds than this left, and a click on an offer no longer counts.</summary>
     private const long MIN_CLICK_MILLIS = 2000;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private static readonly Color TARGET_END_COLOR = new(1, 0, 0, 1);
+#pragma warning restore IDE1006
 
     public TextLabel IntroText;
     public TextLabel ChooseACardText;
@@ -76,7 +78,6 @@ public sealed partial class DraftHUDController : BaseWinController
     private bool mExiting;
     private float mRemainingPremadeDeckTimeSeconds;
     private Color mTargetStartColor;
-    private Color mCurrentTimeColor;
     private float mColorLerpCounter;
     private float mTimeWhenPausedSecs;
 
@@ -100,7 +101,7 @@ public sealed partial class DraftHUDController : BaseWinController
             false
         );
         mRevealCounter = 0;
-        mTargetStartColor = mCurrentTimeColor = DraftTimerText.Color;
+        mTargetStartColor = DraftTimerText.Color;
         mRemainingPremadeDeckTimeSeconds = Configs.gConstants.PremadeDeckDisplaySeconds;
         FaceUpCard.SetActive(false);
         FaceDownCard.SetActive(false);

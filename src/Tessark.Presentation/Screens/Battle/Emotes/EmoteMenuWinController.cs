@@ -13,11 +13,13 @@ public sealed class EmoteMenuWinController : Component
     public TextLabel ConcedeButtonLabel;
     public Button MuteButton;
     public Button UnmuteButton;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject emoteButton;
     public TextLabel muteText;
     public TextLabel unmuteText;
     public Button Background;
     public SceneObject emoteX;
+#pragma warning restore IDE1006
     public SceneObject EmotesContainer;
     public SceneObject TextBubbleContainer;
     public EmoteCardController TextBubble;

@@ -163,7 +163,7 @@ public sealed partial class ReplayHUDController
         slot.DeactivateCooldownState();
     }
 
-    public void UpdateCardCosts(UICommandData data)
+    public void UpdateCardCosts(UICommandData _)
     {
         foreach (ICardSlotController slot in mCardSlotControllers)
             slot.UpdateCostLabel();

@@ -85,7 +85,9 @@ public sealed partial class ReplayHUDController : BaseWinController, IHudControl
     private float mResumeSpeedMultiplier = 1;
     private float mTouchInactivityTimer;
     private ReplayControlsVisabilityState mReplayControlsVisabilityState;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private HudHelper hudHelper;
+#pragma warning restore IDE1006
 
     public SceneObject HudAnim { get; set; }
     public bool IsPaused => mPaused;

@@ -5,13 +5,17 @@ namespace VyxNet;
 public static partial class WebSocketLibUtil
 {
     /// <summary>Whether live links are listed, for finding leaks.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static bool CLASS_INSTANCE_TRACKER_ENABLED;
+#pragma warning restore IDE1006
 
     /// <summary>Fails every send while it is set.</summary>
     public static volatile bool gDebugForceWebSocketSendException;
 
     /// <summary>The real time until which sends fail; 0 for off.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static long DEBUG_CAUSE_WEB_SOCKET_READ_ERROR_TIMESTAMP;
+#pragma warning restore IDE1006
 
     private static readonly Lock gTrackLockObject = new();
     private static readonly Dictionary<string, SortedSet<string>> gTrackDict = [];

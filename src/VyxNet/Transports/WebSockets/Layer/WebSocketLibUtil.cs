@@ -22,6 +22,7 @@ public static partial class WebSocketLibUtil
     public const int MAX_CLOSE_FRAME_SIZE = 125;
 
     /// <summary>Negative for the system's own.</summary>
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static int WEB_SERVER_BACK_LOG_AMOUNT;
     public static int WEB_SERVER_MAX_ACCEPTS_PER_LOOP;
 
@@ -33,6 +34,7 @@ public static partial class WebSocketLibUtil
 
     /// <summary>The level of the loggers that are made from now on.</summary>
     public static WebSocketLogLevel WebSocketLogLevel;
+#pragma warning restore IDE1006
 
     static WebSocketLibUtil() => RestoreDefaults();
 

@@ -19,7 +19,7 @@ internal static partial class BattleHudScreen
                         Row(gap: 0).Named("Cards").At(Alignment.CENTER, 0, HAND_MIDDLE).Bind(out win.CardsBottomBar),
                         (win.GuardianSlot = HandTemplates.CardSlot(isGuardian: true))
                             .At(Alignment.CENTER, GUARDIAN_X, HAND_MIDDLE + HandTemplates.CARD_HEIGHT / 2)
-                            .Also(slot => slot.RectTransform.Pivot = HandTemplates.CARD_PIVOT)
+                            .Also(slot => slot.RectTransform.Pivot = HandTemplates.gCardPivot)
                     )
                     .Named("BottomAnchor")
                     .At(Alignment.BOTTOM)

@@ -7,7 +7,7 @@ internal static class HandTemplates
     public const float CARD_HEIGHT = 170;
 
     /// <summary>A slot's pivot is its top edge, which the slot takes as the top of the hand.</summary>
-    public static readonly Vector2 CARD_PIVOT = new(0.5f, 1);
+    public static readonly Vector2 gCardPivot = new(0.5f, 1);
 
     private const float FACE_SIZE = 100;
 
@@ -35,7 +35,7 @@ internal static class HandTemplates
             )
             .Also(slot =>
             {
-                slot.RectTransform.Pivot = CARD_PIVOT;
+                slot.RectTransform.Pivot = gCardPivot;
                 slot.FlyTowards = slot.SceneObject.Add(new FlyTowards { LerpTime = 0.45f });
                 slot.FlyTowards.CanvasGroup = slot.SceneObject.GetOrAdd<CanvasGroup>();
                 slot.FlyTowards.InterpolateTransparency = FlyTowards.TransparencyInterpolateMode.LINEAR;

@@ -13,8 +13,8 @@ internal static class FogArt
     private const float RATE_STEPS_PER_SECOND = 60;
 
     /// <summary>A cool veil: the ground beneath still reads, and units in the open stand out against it.</summary>
-    private static readonly Color FogColorA = Palette.Panel.WithAlpha(0.5f);
-    private static readonly Color FogColorB = Palette.Raised.WithAlpha(0.4f);
+    private static readonly Color gFogColorA = Palette.Panel.WithAlpha(0.5f);
+    private static readonly Color gFogColorB = Palette.Raised.WithAlpha(0.4f);
 
     [Template(FogRenderManager.FADE_PASS_PATH)]
     private static SceneObject FadePass() => PassCamera("FOWUpdateCamera", Fade);
@@ -32,8 +32,8 @@ internal static class FogArt
                 SortingOrder = 0,
                 Material = new Material { Name = "FogOfWar", Shader = DrawFog }
                     .Set("_NoiseTex", Noise())
-                    .Set("_ColorA", FogColorA.ToVector())
-                    .Set("_ColorB", FogColorB.ToVector())
+                    .Set("_ColorA", gFogColorA.ToVector())
+                    .Set("_ColorB", gFogColorB.ToVector())
                     .Set("_NoiseScale", 0.35f)
                     .Set("_NoiseSpeed", 0f)
                     .Set("_EdgeShape", 0.8f),

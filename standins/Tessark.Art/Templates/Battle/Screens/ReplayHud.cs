@@ -108,7 +108,7 @@ internal static class ReplayHud
                     ),
                     Row(gap: 4, Icon("mana", 40), win.ManaTextArray[bar] = Number(TextStyles.HEADING).Outlined())
                 ),
-                ManaBar(win, bar, team),
+                ManaBar(win, bar),
                 Box(90, 130, Box(0, 0, guardian.Scaled(0.55f)).At(Alignment.TOP, y: 10)),
                 Box(860, 140, scaled),
                 win.TechSlotContainerArray[bar]
@@ -117,7 +117,7 @@ internal static class ReplayHud
             .Backed(Surfaces.Card(team.Darker(0.6f).WithAlpha(0.85f), 24));
     }
 
-    private static SceneObject ManaBar(ReplayHUDController win, int bar, Color team)
+    private static SceneObject ManaBar(ReplayHUDController win, int bar)
     {
         SceneObject mark;
         SceneObject bars = Box(

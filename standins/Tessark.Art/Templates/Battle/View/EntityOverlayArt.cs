@@ -13,7 +13,7 @@ internal static class EntityOverlayArt
     private const float LEVEL_SIZE = 26;
     private const float RADIUS = 5;
 
-    private static readonly Color Shade = new Color32(96, 96, 96, 192);
+    private static readonly Color gShade = new Color32(96, 96, 96, 192);
 
     [AssetSet]
     private static IEnumerable<ArtAsset> Atlas() =>
@@ -114,7 +114,7 @@ internal static class EntityOverlayArt
         var holder = new SceneObject(name);
         holder.SetParent(parent);
         holder.RectTransform.Size = new(BAR_WIDTH, BAR_HEIGHT);
-        background = Layer(holder, "Track", Surfaces.Fill(shield is null ? Color.Clear : Shade, RADIUS));
+        background = Layer(holder, "Track", Surfaces.Fill(shield is null ? Color.Clear : gShade, RADIUS));
         shield?.Invoke(holder);
         shadow = Layer(holder, "Shadow", Surfaces.Fill(Palette.Text, RADIUS));
         bar = Layer(holder, "Fill", Surfaces.Fill(Palette.Good, RADIUS));
