@@ -5,7 +5,8 @@ namespace Ruvo;
 /// <summary>The bridge's module logger.</summary>
 public static class RuvoLogger
 {
-    public static LoggerInstance Instance { get; } = LoggerFactory.CreateModuleLogger("Ruvo", "ruvo", "global");
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger("Ruvo", Logger.CatType.RUVO, Logger.CatType.GLOBAL);
 }
 
 /// <summary>Logs composite formats. A text without arguments is logged as it stands, braces included.</summary>

@@ -77,8 +77,8 @@ public sealed partial class App
             msg,
             null,
             Tag("AI"),
-            Logger.A("appid", AppId),
-            Logger.A("playername", HomeManager.HomePlayerInfoManager?.Name ?? "")
+            Logger.A(Logger.KeyType.APPID, AppId),
+            Logger.A(Logger.KeyType.PLAYERNAME, HomeManager.HomePlayerInfoManager?.Name ?? "")
         );
 
     private static (double Now, float Time, float Delta) ReadGameClock(double since)

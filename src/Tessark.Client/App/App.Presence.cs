@@ -35,7 +35,7 @@ public sealed partial class App
 
     public void OnApplicationQuit()
     {
-        Log.LogWarning("App.OnApplicationQuit() called", Logger.A("quitflag", AreWeQuitting), StateArg);
+        Log.LogWarning("App.OnApplicationQuit() called", Logger.A(Logger.KeyType.QUITFLAG, AreWeQuitting), StateArg);
         CoreUtil.DeclareShuttingDown();
         PauseFocusQuitInfo.OnApplicationQuit();
         AppHooks.OnApplicationQuit();

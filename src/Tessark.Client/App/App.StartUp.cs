@@ -76,7 +76,7 @@ public sealed partial class App
     /// <summary>Starts the sign-in and prepares the home session: anew when hard, else by resetting the one there is.</summary>
     public void Setup(bool hardSetup)
     {
-        Log.LogInfo("Setup() Called", Logger.A("hardreset", hardSetup));
+        Log.LogInfo("Setup() Called", Logger.A(Logger.KeyType.HARDRESET, hardSetup));
         ClientAnalytics.Instance.LoadFunnel("S", "AS");
         if (hardSetup)
         {
@@ -168,7 +168,7 @@ public sealed partial class App
 
         Log.LogWarning(
             "Setup() failed to init platform services, aborting",
-            Logger.A("localizationlanguagetype", language.ToString())
+            Logger.A(Logger.KeyType.LOCALIZATIONLANGUAGETYPE, language.ToString())
         );
         return false;
     }
@@ -256,7 +256,7 @@ public sealed partial class App
         Log.LogInfo(
             "CheckInitialization, Signing in",
             Tag("Login"),
-            Logger.A("signinmethod", GetSignInMethod().ToString())
+            Logger.A(Logger.KeyType.SIGNINMETHOD, GetSignInMethod().ToString())
         );
         var account = new AccountIdentifier
         {

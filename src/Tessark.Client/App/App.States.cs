@@ -56,12 +56,12 @@ public sealed partial class App
         LoggerCallerInfo caller = Logger.GetLoggerCallerInfo(callerFilePath, callerLineNumber, callerMemberName);
         Log.LogInfo(
             "GotoGamePlayState changing",
-            Logger.A("module", nameof(App)),
-            Logger.A("gameplaystateold", gamePlayStateOld.ToString()),
-            Logger.A("gameplaystatenew", gamePlayStateNew.ToString()),
-            Logger.A("systeminitflags", AppDebug.GetSystemInitFlagsString(SystemInitFlags)),
-            Logger.A("ms", TimeInPrevGamePlayStateString),
-            Logger.A("fromwhere", caller.GetFromWhereString())
+            Logger.A(Logger.KeyType.MODULE, nameof(App)),
+            Logger.A(Logger.KeyType.GAMEPLAYSTATEOLD, gamePlayStateOld.ToString()),
+            Logger.A(Logger.KeyType.GAMEPLAYSTATENEW, gamePlayStateNew.ToString()),
+            Logger.A(Logger.KeyType.SYSTEMINITFLAGS, AppDebug.GetSystemInitFlagsString(SystemInitFlags)),
+            Logger.A(Logger.KeyType.MS, TimeInPrevGamePlayStateString),
+            Logger.A(Logger.KeyType.FROMWHERE, caller.GetFromWhereString())
         );
         AppHooks.OnGamePlayStateChange(gamePlayStateOld, gamePlayStateNew);
         Raise(CallbackType.ON_APP_GAME_PLAY_STATE_CHANGE);
@@ -146,10 +146,10 @@ public sealed partial class App
     private void LogMatchmakingOutcome(GamePlayState next, int searchMS)
     {
         LoggerArg tag = Tag("MATCHINFO");
-        LoggerArg state = Logger.A("gameplaystatenew", next.ToString());
+        LoggerArg state = Logger.A(Logger.KeyType.GAMEPLAYSTATENEW, next.ToString());
         if (next != CONNECTING_TO_BATTLE)
         {
-            Log.LogWarning("MATCH FAILURE!", tag, state, Logger.A("ms", searchMS));
+            Log.LogWarning("MATCH FAILURE!", tag, state, Logger.A(Logger.KeyType.MS, searchMS));
             return;
         }
 
@@ -159,11 +159,11 @@ public sealed partial class App
             "MATCH SUCCESS!",
             tag,
             state,
-            Logger.A("ms", searchMS),
-            Logger.A("battleconnectinfo", battle?.BattleConnectInfo.GetDebugString()),
-            Logger.A("isreconnect", battle?.IsReconnect ?? false),
-            Logger.A("connecttobattlemode", battle?.ConnectToBattleMode.ToString()),
-            Logger.A("connectstats", battle?.ConnectStats.GetDebugString())
+            Logger.A(Logger.KeyType.MS, searchMS),
+            Logger.A(Logger.KeyType.BATTLECONNECTINFO, battle?.BattleConnectInfo.GetDebugString()),
+            Logger.A(Logger.KeyType.ISRECONNECT, battle?.IsReconnect ?? false),
+            Logger.A(Logger.KeyType.CONNECTTOBATTLEMODE, battle?.ConnectToBattleMode.ToString()),
+            Logger.A(Logger.KeyType.CONNECTSTATS, battle?.ConnectStats.GetDebugString())
         );
     }
 

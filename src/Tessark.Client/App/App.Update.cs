@@ -121,7 +121,7 @@ public sealed partial class App
                 Log.LogWarning(
                     $"Update(): In HOME state but home connection is not {missing}!  Calling forcing HARD RESET and LostHomeConnection()!",
                     StateArg,
-                    Logger.A("connectionstatus", link.ConnectionStatus.ToString())
+                    Logger.A(Logger.KeyType.CONNECTIONSTATUS, link.ConnectionStatus.ToString())
                 );
                 break;
         }

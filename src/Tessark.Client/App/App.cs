@@ -107,7 +107,7 @@ public sealed partial class App : IDisposable
         IsInBattle ? BattleManager.BattleFtueManager : HomeManager.HomeFtueManager;
 
     private static LoggerInstance Log => AppLogger.Instance;
-    private LoggerArg StateArg => Logger.A("gameplaystate", GamePlayState.ToString());
+    private LoggerArg StateArg => Logger.A(Logger.KeyType.GAMEPLAYSTATE, GamePlayState.ToString());
     private bool IsHeadless => AppType == AppType.HEADLESS_CLIENT;
 
     /// <summary>Tells automation that the application has reached a callback point.</summary>
@@ -147,5 +147,5 @@ public sealed partial class App : IDisposable
     public void SetLocalConfigCardCollectionSortInfo(int sort, byte sortOrder) =>
         LocalConfig.SetSortInfo(sort, sortOrder);
 
-    private static LoggerArg Tag(string area) => Logger.A("tag1", area);
+    private static LoggerArg Tag(string area) => Logger.A(Logger.KeyType.TAG1, area);
 }

@@ -6,7 +6,7 @@ namespace Tessark.Client;
 /// </summary>
 public sealed partial class BattleManager
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(BattleManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(BattleManager));
 
     private readonly ClientRecording mBattleRecording;
 

@@ -103,9 +103,9 @@ public static class ServerTarget
         string host = DeploymentSettings.Get(HOME_HOST_PATTERN_SETTING)?.Replace("{0}", name) ?? LOOPBACK;
         HomeLogger.Instance.LogInfo(
             "Auto Generated Home Server Info",
-            Logger.A("tag1", nameof(ServerTarget)),
-            Logger.A("homeserver", host),
-            Logger.A("secure", secure)
+            Logger.A(Logger.KeyType.TAG1, nameof(ServerTarget)),
+            Logger.A(Logger.KeyType.HOMESERVER, host),
+            Logger.A(Logger.KeyType.SECURE, secure)
         );
         return (host, secure);
     }

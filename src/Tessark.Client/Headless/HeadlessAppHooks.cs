@@ -80,9 +80,9 @@ public class HeadlessAppHooks : BaseAppHooks
         string newName = BOT_NAME_PREFIX + App.GetLocalConfigPlayerInfo().PlayerHash;
         HeadlessClientLogger.Instance.LogInfo(
             "Changing player name",
-            Logger.A("tag1", nameof(HeadlessAppHooks)),
-            Logger.A("oldname", player.Name ?? "<unknown>"),
-            Logger.A("newname", newName)
+            Logger.A(Logger.KeyType.TAG1, nameof(HeadlessAppHooks)),
+            Logger.A(Logger.KeyType.OLDNAME, player.Name ?? "<unknown>"),
+            Logger.A(Logger.KeyType.NEWNAME, newName)
         );
         App.HomeManager.TrySetPlayerName(newName, 0);
     }

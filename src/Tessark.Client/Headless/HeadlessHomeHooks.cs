@@ -40,11 +40,11 @@ public class HeadlessHomeHooks : BaseHomeHooks
     private static string ReadMaintenanceUrl(IConnectFailureInfo failure)
     {
         string url = ConvertUtil.ConvertByteArrayToUTF8String(failure.ConnectFailurePageBodyData);
-        LoggerArg tag = Logger.A("tag1", nameof(HeadlessHomeHooks));
+        LoggerArg tag = Logger.A(Logger.KeyType.TAG1, nameof(HeadlessHomeHooks));
         if (url.Length == 0)
             HeadlessClientLogger.Instance.LogWarning("UPDATE_REQUIRED: url not available.", tag);
         else
-            HeadlessClientLogger.Instance.LogInfo("UPDATE_REQUIRED: got URL", tag, Logger.A("url", url));
+            HeadlessClientLogger.Instance.LogInfo("UPDATE_REQUIRED: got URL", tag, Logger.A(Logger.KeyType.URL, url));
         return url;
     }
 

@@ -169,7 +169,11 @@ public sealed partial class HomeManager
     {
         if (!HomeHooks.IsHomeBlockedByWindow() && Take(ref mPendingPurchaseResponse) is { } response)
         {
-            Log.LogInfo("Going to process pending purchase response.", gTag, Logger.A("tag2", "Purchasing"));
+            Log.LogInfo(
+                "Going to process pending purchase response.",
+                gTag,
+                Logger.A(Logger.KeyType.TAG2, "Purchasing")
+            );
             ProcessHomeServerPurchaseResponseMessage(null, response);
         }
         if (

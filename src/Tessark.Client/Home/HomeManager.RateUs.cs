@@ -34,7 +34,7 @@ public sealed partial class HomeManager
         Log.LogWarning(
             "Unable to start to change home timeout!  Just going to app review anyways.",
             gTag,
-            Logger.A("ms", TIMEOUT_MS)
+            Logger.A(Logger.KeyType.MS, TIMEOUT_MS)
         );
         HomeHooks.OnRequestStoreReview();
     }

@@ -22,8 +22,8 @@ public sealed partial class HomeManager
             Log.LogWarning(
                 warningWhenNone,
                 gTag,
-                Logger.A("loc_configs_loaded", IsStateFlagSet(StateFlags.LOC_CONFIGS_LOADED)),
-                Logger.A("configs_loaded", IsStateFlagSet(StateFlags.CONFIGS_LOADED))
+                Logger.A(Logger.KeyType.LOC_CONFIGS_LOADED, IsStateFlagSet(StateFlags.LOC_CONFIGS_LOADED)),
+                Logger.A(Logger.KeyType.CONFIGS_LOADED, IsStateFlagSet(StateFlags.CONFIGS_LOADED))
             );
         return tips;
     }
@@ -48,7 +48,7 @@ public sealed partial class HomeManager
                 Log.LogError(
                     "Screen TipConstraint type NOT HANDLED on battle_search_screen!",
                     gTag,
-                    Logger.A("tipconstrainttype", constraint.Type.ToString())
+                    Logger.A(Logger.KeyType.TIPCONSTRAINTTYPE, constraint.Type.ToString())
                 );
                 return false;
         }

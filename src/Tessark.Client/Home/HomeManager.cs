@@ -8,7 +8,7 @@ namespace Tessark.Client;
 /// </summary>
 public sealed partial class HomeManager : BaseRootManager
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeManager));
     private static readonly HttpClient gWebClient = new();
 
     private readonly HomeInfo mHomeInfo = new();
@@ -145,7 +145,7 @@ public sealed partial class HomeManager : BaseRootManager
     }
 
     private static LoggerArg ErrorCodeArg(GeneralErrorCode code) =>
-        Logger.A("gec", SharedGlobal.GetGeneralErrorCodeString(code));
+        Logger.A(Logger.KeyType.GEC, SharedGlobal.GetGeneralErrorCodeString(code));
 
     /// <summary>Logs a response's error code, if it has one.</summary>
     private static bool Succeeded(GeneralErrorCode code)

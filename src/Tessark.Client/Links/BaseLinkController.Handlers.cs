@@ -15,7 +15,7 @@ public abstract partial class BaseLinkController
         if (!Log.IsEnabled(LogType.INFO))
             return isTrusted;
 
-        Log.LogInfo("OnClientValidateSSLInfoHandler() Called!", A("returnvalue", isTrusted));
+        Log.LogInfo("OnClientValidateSSLInfoHandler() Called!", A(KeyType.RETURNVALUE, isTrusted));
         if (info.Certificate is { } certificate)
             Log.LogInfo(
                 GetLoggerCallerInfo(),
@@ -95,7 +95,7 @@ public abstract partial class BaseLinkController
             RoleOf(connection),
             NameOf(connection),
             LocalEndOf(connection),
-            A("exceptioncontextstring", context)
+            A(KeyType.EXCEPTIONCONTEXTSTRING, context)
         );
 
     private void OnClientSerializationTimingHandler(
@@ -111,16 +111,16 @@ public abstract partial class BaseLinkController
             mTimingLog.LogInfo(
                 GetLoggerCallerInfo(),
                 "OnClientSerializationTimingHandler() Called",
-                A("tag1", GetType().Name),
+                A(KeyType.TAG1, GetType().Name),
                 RoleOf(connection),
                 NameOf(connection),
                 LocalEndOf(connection),
-                A("serializationtimingtype", timingType.ToString()),
-                A("ms", ms),
-                A("messageid", message.Id),
-                A("messagename", message.Name),
-                A("serializationformat", format.ToString()),
-                A("numbytes", numBytes)
+                A(KeyType.SERIALIZATIONTIMINGTYPE, timingType.ToString()),
+                A(KeyType.MS, ms),
+                A(KeyType.MESSAGEID, message.Id),
+                A(KeyType.MESSAGENAME, message.Name),
+                A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
+                A(KeyType.NUMBYTES, numBytes)
             );
     }
 

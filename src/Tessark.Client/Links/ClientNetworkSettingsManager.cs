@@ -69,7 +69,7 @@ public static class ClientNetworkSettingsManager
         if (settings.ClientDebugNoTimeoutEnabled)
             link.Log.LogWarning(
                 $"GetClientSideDefaultSharedConnectionSettings: {link.Type} connection running with ClientDebugNoTimeoutEnabled = TRUE!!!!!!!!!!!!!!!!!",
-                Logger.A("tag1", nameof(ClientNetworkSettingsManager))
+                Logger.A(Logger.KeyType.TAG1, nameof(ClientNetworkSettingsManager))
             );
     }
 }

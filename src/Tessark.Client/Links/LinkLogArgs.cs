@@ -9,29 +9,31 @@ internal static class LinkLogArgs
     private const string ABSENT = "null";
 
     public static LoggerArg NameOf(IConnection connection) =>
-        A("debugconnectionname", connection.GetDebugConnectionName());
+        A(KeyType.DEBUGCONNECTIONNAME, connection.GetDebugConnectionName());
 
-    public static LoggerArg LocalEndOf(IConnection connection) => A("localipandport", connection.LocalIpAndPortString);
+    public static LoggerArg LocalEndOf(IConnection connection) =>
+        A(KeyType.LOCALIPANDPORT, connection.LocalIpAndPortString);
 
-    public static LoggerArg RoleOf(IConnection connection) => A("role", connection.Role.ToString());
+    public static LoggerArg RoleOf(IConnection connection) => A(KeyType.ROLE, connection.Role.ToString());
 
-    public static LoggerArg NameOf(IMessage message) => A("msgname", message.Name);
+    public static LoggerArg NameOf(IMessage message) => A(KeyType.MSGNAME, message.Name);
 
-    public static LoggerArg IdOf(IMessage message) => A("msgid", message.Id);
+    public static LoggerArg IdOf(IMessage message) => A(KeyType.MSGID, message.Id);
 
-    public static LoggerArg CodeOf(ConnectFailureCode code) => A("connectfailurecode", code.ToString());
+    public static LoggerArg CodeOf(ConnectFailureCode code) => A(KeyType.CONNECTFAILURECODE, code.ToString());
 
     public static LoggerArg CodeOf(IConnectFailureInfo failure) => CodeOf(failure.ConnectFailureCode);
 
     public static LoggerArg ReasonOf(IConnectFailureInfo failure) =>
-        A("connectfailurereason", failure.ConnectFailureReason);
+        A(KeyType.CONNECTFAILUREREASON, failure.ConnectFailureReason);
 
-    public static LoggerArg RoleOf(IDisconnectInfo? info) => A("disconnectrole", info?.Role.ToString() ?? ABSENT);
+    public static LoggerArg RoleOf(IDisconnectInfo? info) => A(KeyType.DISCONNECTROLE, info?.Role.ToString() ?? ABSENT);
 
     public static LoggerArg CodeOf(IDisconnectInfo? info) =>
-        A("disconnectcode", info?.DisconnectCode.ToString() ?? ABSENT);
+        A(KeyType.DISCONNECTCODE, info?.DisconnectCode.ToString() ?? ABSENT);
 
-    public static LoggerArg ReasonOf(IDisconnectInfo? info) => A("disconnectreason", info?.DisconnectReason ?? ABSENT);
+    public static LoggerArg ReasonOf(IDisconnectInfo? info) =>
+        A(KeyType.DISCONNECTREASON, info?.DisconnectReason ?? ABSENT);
 
     public static LoggerArg[] ProcessTimes() =>
         [
@@ -52,17 +54,17 @@ internal static class LinkLogArgs
 
     public static LoggerArg[] DetailsOf(X509Certificate certificate) =>
         [
-            A("cert_issuer", certificate.Issuer),
-            A("cert_hashstring", certificate.GetCertHashString()),
-            A("cert_publickey", certificate.GetPublicKeyString()),
-            A("cert_effectivedate", certificate.GetEffectiveDateString()),
-            A("cert_expirationdate", certificate.GetExpirationDateString()),
-            A("cert_format", certificate.GetFormat()),
-            A("cert_hashcode", certificate.GetHashCode()),
-            A("cert_keyalgorithm", certificate.GetKeyAlgorithm()),
-            A("cert_keyalgorithmparams", certificate.GetKeyAlgorithmParametersString()),
-            A("cert_rawcertdatastring", certificate.GetRawCertDataString()),
-            A("cert_serialnumberstring", certificate.GetSerialNumberString()),
-            A("cert_subject", certificate.Subject),
+            A(KeyType.CERT_ISSUER, certificate.Issuer),
+            A(KeyType.CERT_HASHSTRING, certificate.GetCertHashString()),
+            A(KeyType.CERT_PUBLICKEY, certificate.GetPublicKeyString()),
+            A(KeyType.CERT_EFFECTIVEDATE, certificate.GetEffectiveDateString()),
+            A(KeyType.CERT_EXPIRATIONDATE, certificate.GetExpirationDateString()),
+            A(KeyType.CERT_FORMAT, certificate.GetFormat()),
+            A(KeyType.CERT_HASHCODE, certificate.GetHashCode()),
+            A(KeyType.CERT_KEYALGORITHM, certificate.GetKeyAlgorithm()),
+            A(KeyType.CERT_KEYALGORITHMPARAMS, certificate.GetKeyAlgorithmParametersString()),
+            A(KeyType.CERT_RAWCERTDATASTRING, certificate.GetRawCertDataString()),
+            A(KeyType.CERT_SERIALNUMBERSTRING, certificate.GetSerialNumberString()),
+            A(KeyType.CERT_SUBJECT, certificate.Subject),
         ];
 }

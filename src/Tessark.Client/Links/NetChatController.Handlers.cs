@@ -77,10 +77,10 @@ public sealed partial class NetChatController
             "OnClientProcessGeneralAppMessageHandler() called.  Ignoring as this message isn't handled",
             NameOf(connection),
             LocalEndOf(connection),
-            A("messageid", messageId),
-            A("serializationformat", format.ToString()),
-            A("numbytes", numBytes),
-            A("bytearray", bytes.Length)
+            A(KeyType.MESSAGEID, messageId),
+            A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
+            A(KeyType.NUMBYTES, numBytes),
+            A(KeyType.BYTEARRAY, bytes.Length)
         );
 
     private protected override void OnClientExceptionHandler(

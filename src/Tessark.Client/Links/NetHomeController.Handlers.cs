@@ -109,9 +109,9 @@ public sealed partial class NetHomeController
             "OnClientProcessGeneralAppMessageHandler() called.  Ignoring as this message because it isn't handled",
             NameOf(connection),
             LocalEndOf(connection),
-            A("msgid", messageId),
-            A("serializationformat", format.ToString()),
-            A("numbytes", numBytes)
+            A(KeyType.MSGID, messageId),
+            A(KeyType.SERIALIZATIONFORMAT, format.ToString()),
+            A(KeyType.NUMBYTES, numBytes)
         );
 
     private protected override void OnClientExceptionHandler(

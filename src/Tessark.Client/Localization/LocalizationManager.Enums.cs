@@ -27,7 +27,7 @@ public sealed partial class LocalizationManager
             Log.LogError(
                 "Trying to get localized value for enum without LocalizedEnumAttribute attribute",
                 gTag,
-                Logger.A("type", t.Name)
+                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, t.Name)
             );
             return null;
         }
@@ -36,7 +36,7 @@ public sealed partial class LocalizationManager
             Log.LogError(
                 "Trying to get localized value for enum that does not exist in client localization config",
                 gTag,
-                Logger.A("type", t.Name)
+                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, t.Name)
             );
             return null;
         }
@@ -59,7 +59,11 @@ public sealed partial class LocalizationManager
             table => table.EnumName == enumName
         );
         if (found == null)
-            Log.LogError("Could not find enum localization config for enum", gTag, Logger.A("enumname", enumName));
+            Log.LogError(
+                "Could not find enum localization config for enum",
+                gTag,
+                Logger.A(Logger.KeyType.ENUMNAME, enumName)
+            );
         return found;
     }
 
@@ -80,7 +84,7 @@ public sealed partial class LocalizationManager
                 "Unable to grab localized string for ENUMVALUE",
                 exception,
                 gTag,
-                Logger.A("enumvalue", Enum.ToObject(type, value).ToString())
+                Logger.A(Logger.KeyType.ENUMVALUE, Enum.ToObject(type, value).ToString())
             );
             return "";
         }
@@ -89,7 +93,7 @@ public sealed partial class LocalizationManager
     private static string ReportMissing(string message, Type type, int value)
     {
         string name = Enum.ToObject(type, value).ToString()!;
-        Log.LogError(message, gTag, Logger.A("enumtype", type.Name), Logger.A("value", name));
+        Log.LogError(message, gTag, Logger.A(Logger.KeyType.ENUMTYPE, type.Name), Logger.A(Logger.KeyType.VALUE, name));
         return name;
     }
 }

@@ -10,7 +10,7 @@ using Translations = Dictionary<int, ClientLocalizationTranslationConfig>;
 /// </summary>
 public sealed partial class LocalizationManager
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(LocalizationManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(LocalizationManager));
 
     private readonly Translations mLocalizations = [];
     private readonly Translations?[] mPreLocalizations = new Translations?[(int)LocalizationLanguageType.MAX_VALUE];
@@ -45,8 +45,8 @@ public sealed partial class LocalizationManager
                 Log.LogError(
                     "Duplicate localization key found",
                     gTag,
-                    Logger.A("localizationid", text.LocalizationId),
-                    Logger.A("translation", text.Translation)
+                    Logger.A(Logger.KeyType.LOCALIZATIONID, text.LocalizationId),
+                    Logger.A(Logger.KeyType.TRANSLATION, text.Translation)
                 );
         }
     }
@@ -67,7 +67,7 @@ public sealed partial class LocalizationManager
         Log.LogError(
             "PrintDebugLocalization Configs.gLocalizations.Count",
             gTag,
-            Logger.A("count", mLocalizations.Count)
+            Logger.A(Logger.KeyType.COUNT, mLocalizations.Count)
         );
         PrintDebugTexts("PrintDebugLocalization Info", mLocalizations);
     }
@@ -78,7 +78,7 @@ public sealed partial class LocalizationManager
             Log.LogError(
                 "PrintDebugPreLocalization Configs.gPrelocalization ENGLISH Count",
                 gTag,
-                Logger.A("count", english.Count)
+                Logger.A(Logger.KeyType.COUNT, english.Count)
             );
         foreach (Translations texts in mPreLocalizations.OfType<Translations>())
             PrintDebugTexts("PrintDebugPreLocalization Config Info", texts);
@@ -88,11 +88,11 @@ public sealed partial class LocalizationManager
         Log.LogError(
             "DisplayInfoAboutCultureInfo Info",
             gTag,
-            Logger.A("displayname", cultureInfo.DisplayName),
-            Logger.A("numbergroupseparator", cultureInfo.NumberFormat.NumberGroupSeparator),
-            Logger.A("numberdecimalseparator", cultureInfo.NumberFormat.NumberDecimalSeparator),
-            Logger.A("fulldatetimepattern", cultureInfo.DateTimeFormat.FullDateTimePattern),
-            Logger.A("longtimepattern", cultureInfo.DateTimeFormat.LongTimePattern)
+            Logger.A(Logger.KeyType.DISPLAYNAME, cultureInfo.DisplayName),
+            Logger.A(Logger.KeyType.NUMBERGROUPSEPARATOR, cultureInfo.NumberFormat.NumberGroupSeparator),
+            Logger.A(Logger.KeyType.NUMBERDECIMALSEPARATOR, cultureInfo.NumberFormat.NumberDecimalSeparator),
+            Logger.A(Logger.KeyType.FULLDATETIMEPATTERN, cultureInfo.DateTimeFormat.FullDateTimePattern),
+            Logger.A(Logger.KeyType.LONGTIMEPATTERN, cultureInfo.DateTimeFormat.LongTimePattern)
         );
 
     private static void PrintDebugTexts(string message, Translations texts)
@@ -101,9 +101,9 @@ public sealed partial class LocalizationManager
             Log.LogError(
                 message,
                 gTag,
-                Logger.A("localizationid", id),
-                Logger.A("languagetype", text.LanguageType),
-                Logger.A("translation", text.Translation)
+                Logger.A(Logger.KeyType.LOCALIZATIONID, id),
+                Logger.A(Logger.KeyType.LANGUAGETYPE, text.LanguageType),
+                Logger.A(Logger.KeyType.TRANSLATION, text.Translation)
             );
     }
 

@@ -17,7 +17,7 @@ public abstract class SetupTracerLogger : QuietModuleLogger<SetupTracerLogger>;
 public static class UtilLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("UTIL", "util", Logger.CatType.GLOBAL);
+        LoggerFactory.CreateModuleLogger("UTIL", Logger.CatType.UTIL, Logger.CatType.GLOBAL);
 }
 
 public abstract class UtilLogLogger : ModuleLogger<UtilLogLogger>;
@@ -85,7 +85,7 @@ public abstract class ClientManagersLogger : ModuleLogger<ClientManagersLogger>;
 public static class PlayerLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Player", "PLAYER", Logger.CatType.GLOBAL);
+        LoggerFactory.CreateModuleLogger("Player", Logger.CatType.PLAYER, Logger.CatType.GLOBAL);
 }
 
 public abstract class CardsLogger : ModuleLogger<CardsLogger>;
@@ -124,7 +124,8 @@ public abstract class FTUELogger : ModuleLogger<FTUELogger>;
 
 public static class BattleLogger
 {
-    public static LoggerInstance Instance { get; } = LoggerFactory.CreateModuleLogger("Battle", "battlelogger");
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger("Battle", Logger.CatType.BATTLELOGGER);
 }
 
 public abstract class BattleManagerLogger : ModuleLogger<BattleManagerLogger>;

@@ -72,7 +72,10 @@ public sealed class SetupTracerManager
         {
             mEntryList.Add(new(TimeUtil.GetRealTimeMS(), isError, eventString ?? "???"));
             if (LogUpdates)
-                SetupTracerLogger.Instance.LogInfo("RecordSetupTracerEvent Event", Logger.A("event", GetDebugLine()));
+                SetupTracerLogger.Instance.LogInfo(
+                    "RecordSetupTracerEvent Event",
+                    Logger.A(Logger.KeyType.EVENT, GetDebugLine())
+                );
             if (LogToFile && LogToFileFilename != "")
                 FileUtil.WriteLineAtEndOfFile(
                     LogToFileFilename,

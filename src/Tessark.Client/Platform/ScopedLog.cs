@@ -38,7 +38,7 @@ internal sealed class ScopedLog(App app, LoggerInstance logger)
                 logType,
                 message,
                 null,
-                Logger.A("scope", scope.ToString()),
+                Logger.A(Logger.KeyType.SCOPE, scope.ToString()),
                 arg1,
                 arg2,
                 arg3

@@ -14,7 +14,7 @@ public sealed partial class LocalConfig : SettingsCatalogue
     public const int HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_HELP = 300_000;
     public const int MAXIMUM_VIEWED_REPLAYS = 20;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(LocalConfig));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(LocalConfig));
 
     private readonly Dictionary<string, object?> mWriteDictionary = [];
     private SaveLocation mSaveLocation;
@@ -35,8 +35,8 @@ public sealed partial class LocalConfig : SettingsCatalogue
     public LocalConfigManager LocalConfigManager { get; } = new(null, null, null);
 
     private static LoggerInstance Log => LocalConfigLogger.Instance;
-    private LoggerArg KeyArg => Logger.A("key", EngineStashboxKeyString);
-    private LoggerArg FileNameArg => Logger.A("filename", ConfigFileName);
+    private LoggerArg KeyArg => Logger.A(Logger.KeyType.KEY, EngineStashboxKeyString);
+    private LoggerArg FileNameArg => Logger.A(Logger.KeyType.FILENAME, ConfigFileName);
     private bool UsesStashbox => mSaveLocation == SaveLocation.ENGINE_STASHBOX && EngineStashboxKeyString != "";
     private bool UsesFile => mSaveLocation == SaveLocation.FILESYSTEM && ConfigFileName != "";
 
@@ -58,7 +58,12 @@ public sealed partial class LocalConfig : SettingsCatalogue
         LocalConfigManager.Init(SyncCallbackHandler, Save, GetJsonReaderSettingsCallbackHandler);
         ResetVars();
         if (fileName != "")
-            Log.LogInfo("Initializing LocalConfig", gTag, FileNameArg, Logger.A("type", saveLocation.ToString()));
+            Log.LogInfo(
+                "Initializing LocalConfig",
+                gTag,
+                FileNameArg,
+                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, saveLocation.ToString())
+            );
     }
 
     public void Uninit()
@@ -85,8 +90,8 @@ public sealed partial class LocalConfig : SettingsCatalogue
             Log.LogWarning(
                 "file configVersionString1 does not match our apps version of configVersionString2.  Using default values instead.",
                 gTag,
-                Logger.A("configversionstring1", ConfigFormatVersionString),
-                Logger.A("configversionstring2", CONFIG_FORMAT_VERSION_STRING),
+                Logger.A(Logger.KeyType.CONFIGVERSIONSTRING1, ConfigFormatVersionString),
+                Logger.A(Logger.KeyType.CONFIGVERSIONSTRING2, CONFIG_FORMAT_VERSION_STRING),
                 FileNameArg
             );
         }

@@ -107,7 +107,7 @@ public static partial class Util
         const string ADVICE =
             "You could attempt to rebuild the Game Config locally by running the Config Publisher solution.";
         LoggerInstance log = UtilLogger.Instance;
-        LoggerArg pathArg = Logger.A("path", path);
+        LoggerArg pathArg = Logger.A(Logger.KeyType.PATH, path);
         log.LogInfo("Trying to load local client config from path", pathArg);
         try
         {

@@ -180,12 +180,12 @@ public static partial class Assets
             return size;
         AssetsLogger.Instance.LogError(
             "No size for variant platform.  This is probably not bundled for this platform",
-            Logger.A("platform", variant.Platform.StringValue),
-            Logger.A("compression", variant.Compression.StringValue),
-            Logger.A("quality", variant.Quality.StringValue),
-            Logger.A("configname", config.Name),
-            Logger.A("variantflags", ((BundleDef.VariantFlags)config.VariantFlags).ToString()),
-            Logger.A("variantidx", variantIndex)
+            Logger.A(Logger.KeyType.PLATFORM, variant.Platform.StringValue),
+            Logger.A(Logger.KeyType.COMPRESSION, variant.Compression.StringValue),
+            Logger.A(Logger.KeyType.QUALITY, variant.Quality.StringValue),
+            Logger.A(Logger.KeyType.CONFIGNAME, config.Name),
+            Logger.A(Logger.KeyType.VARIANTFLAGS, ((BundleDef.VariantFlags)config.VariantFlags).ToString()),
+            Logger.A(Logger.KeyType.VARIANTIDX, variantIndex)
         );
         return 0;
     }

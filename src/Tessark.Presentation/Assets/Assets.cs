@@ -18,7 +18,7 @@ public static partial class Assets
         MAX,
     }
 
-    private static LoggerArg Tag => Logger.A("tag1", nameof(Assets));
+    private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(Assets));
 
     /// <summary>A missing asset is a warning and null.</summary>
     public static T? Load<T>(string? path, Purpose purpose = Purpose.GENERAL)
@@ -31,7 +31,10 @@ public static partial class Assets
 
         T? asset = SplitPath(path) is var (bundle, name) ? gManager?.Load<T>(bundle, name, OwnerFor(purpose)) : null;
         if ((asset ?? BuiltInAssets.Load<T>(path)) is not { } found)
-            return Miss<T>("Assets.Load(): Could not find asset in Resources or Bundles", Logger.A("path", path));
+            return Miss<T>(
+                "Assets.Load(): Could not find asset in Resources or Bundles",
+                Logger.A(Logger.KeyType.PATH, path)
+            );
         CacheLoadedObject(path, "", found);
         return found;
     }
@@ -43,7 +46,8 @@ public static partial class Assets
         if (string.IsNullOrEmpty(path))
             return Miss<T>("Assets.Load(): Tried to load a null or empty string path");
 
-        T? Missing(string message) => Miss<T>(message, Logger.A("name", subAssetName), Logger.A("assetpath", path));
+        T? Missing(string message) =>
+            Miss<T>(message, Logger.A(Logger.KeyType.NAME, subAssetName), Logger.A(Logger.KeyType.ASSETPATH, path));
 
         T? FromBundle() =>
             SplitPath(path) is var (bundle, name)

@@ -13,7 +13,7 @@ public static class SplashAssets
     // Null while not initialised.
     private static BundleDownloader? gDownloader;
 
-    private static LoggerArg Tag => Logger.A("tag1", nameof(SplashAssets));
+    private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(SplashAssets));
 
     public static void Initialize(bool useLocalArt, string[]? bundleCdnUrls)
     {

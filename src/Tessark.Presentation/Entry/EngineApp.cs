@@ -46,7 +46,7 @@ public sealed partial class EngineApp
                 objects.RemoveAt(index);
             if (index >= objects.Count)
             {
-                Log.LogError("Can not find FTUE element", Describe(elementType), Logger.A("index", index));
+                Log.LogError("Can not find FTUE element", Describe(elementType), Logger.A(Logger.KeyType.INDEX, index));
                 return null;
             }
             found = indexIntoActiveOnly
@@ -83,7 +83,7 @@ public sealed partial class EngineApp
         );
 
     private static LoggerArg Describe(FtueElementType elementType) =>
-        Logger.A("elementtype", elementType.ToStringCached());
+        Logger.A(Logger.KeyType.ELEMENTTYPE, elementType.ToStringCached());
 
     // While commands are queued, the element's window may still be on its way.
     private static void ReportMissing(FtueElementType elementType)

@@ -21,7 +21,11 @@ public static class EngineDevice
     }
 
     private static void LogFault(Exception exception, object source) =>
-        EngineLogger.Instance.LogException("Unhandled exception", exception, Logger.A("source", source.ToString()));
+        EngineLogger.Instance.LogException(
+            "Unhandled exception",
+            exception,
+            Logger.A(Logger.KeyType.SOURCE, source.ToString())
+        );
 
     private sealed class HostClipboard : IClipboard
     {

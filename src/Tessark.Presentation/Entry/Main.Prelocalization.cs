@@ -52,10 +52,10 @@ public sealed partial class Main
     private static void LoadTable<T>(string path, Action<T> use, string whenMissing, string whenDamaged)
         where T : ISyncable, new()
     {
-        LoggerArg home = Logger.A("tag1", nameof(HomeManager)),
-            main = Logger.A("tag2", nameof(Main)),
-            config = Logger.A("tag3", "LocalizationConfig"),
-            asset = Logger.A("asset", path);
+        LoggerArg home = Logger.A(Logger.KeyType.TAG1, nameof(HomeManager)),
+            main = Logger.A(Logger.KeyType.TAG2, nameof(Main)),
+            config = Logger.A(Logger.KeyType.TAG3, "LocalizationConfig"),
+            asset = Logger.A(Logger.KeyType.ASSET, path);
         try
         {
             if (BuiltInAssets.Load<BinaryAsset>(path) is { } resource)

@@ -49,7 +49,7 @@ public sealed partial class Main : Component
     public HomeWinType CurrentHomeWinType { get; set; }
 
     private static LoggerInstance Log => EngineLogger.Instance;
-    private static LoggerArg Tag => Logger.A("tag1", nameof(Main));
+    private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(Main));
     private static ClientAnalytics Analytics => ClientAnalytics.Instance;
 
     // A notice from the engine must not be what creates the manager.
@@ -91,7 +91,7 @@ public sealed partial class Main : Component
 
     protected override void OnPauseChanged(bool isPaused)
     {
-        Log.LogInfo("OnApplicationPause", Tag, Logger.A("pause", isPaused));
+        Log.LogInfo("OnApplicationPause", Tag, Logger.A(Logger.KeyType.PAUSE, isPaused));
         CoreUtil.OnApplicationPause(isPaused);
         CreatedAppManager?.OnApplicationPause(isPaused);
     }

@@ -4,5 +4,5 @@ namespace Tessark.Presentation;
 public static class MemoryMage
 {
     public static void PlaceMarker(string marker) =>
-        MemoryMageLogger.Instance.LogInfo("MemoryMage Marker", Logger.A("marker", marker));
+        MemoryMageLogger.Instance.LogInfo("MemoryMage Marker", Logger.A(Logger.KeyType.MARKER, marker));
 }

@@ -4,5 +4,5 @@ namespace Tessark.Shared.Battle;
 public static class BattleSharedLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("BattleShared", "battleshared", "global");
+        LoggerFactory.CreateModuleLogger("BattleShared", Logger.CatType.BATTLESHARED, Logger.CatType.GLOBAL);
 }

@@ -4,5 +4,5 @@ namespace Tessark.Shared;
 public static class MapEditorLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("MapEditor", "mapeditor", "global");
+        LoggerFactory.CreateModuleLogger("MapEditor", Logger.CatType.MAPEDITOR, Logger.CatType.GLOBAL);
 }

@@ -73,9 +73,9 @@ public sealed partial class MapInfo
             found is null
                 ? "GetLaneMidCoord requested with invalid info"
                 : "GetLaneMidCoord lane is CELLFLAG invalid at X",
-            Logger.A("tag1", "MapInfo"),
-            Logger.A("cellflag", cellFlag.ToString()),
-            Logger.A("x", x)
+            Logger.A(Logger.KeyType.TAG1, "MapInfo"),
+            Logger.A(Logger.KeyType.CELLFLAG, cellFlag.ToString()),
+            Logger.A(Logger.KeyType.X, x)
         );
         return new(-1, -1);
     }
@@ -101,7 +101,7 @@ public sealed partial class MapInfo
             return;
 
         foreach (var (x, lane) in (GetLaneMapByFlag(cellFlag) ?? []).Index())
-            MapEditorLogger.Instance.LogInfo($"{cellFlag} X:{x} {lane}", Logger.A("tag1", "MapInfo"));
+            MapEditorLogger.Instance.LogInfo($"{cellFlag} X:{x} {lane}", Logger.A(Logger.KeyType.TAG1, "MapInfo"));
     }
 
     private LaneInfo? FindLane(GridCellFlag cellFlag, int x) =>

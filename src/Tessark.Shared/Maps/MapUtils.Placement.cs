@@ -102,13 +102,13 @@ public static partial class MapUtils
             MapEditorLogger.Instance.LogInfo(
                 Logger.GetLoggerCallerInfo(),
                 "FlipSimPosHorizontally info",
-                Logger.A("tag1", "MapUtils"),
-                Logger.A("simpos", simPos.ToString()),
-                Logger.A("gridcellsizesp", gridCellSizeSP),
-                Logger.A("x", worldGridWidthGC),
-                Logger.A("gc", cell.ToString()),
-                Logger.A("flipgc", flipped.ToString()),
-                Logger.A("resultsp", result.ToString())
+                Logger.A(Logger.KeyType.TAG1, "MapUtils"),
+                Logger.A(Logger.KeyType.SIMPOS, simPos.ToString()),
+                Logger.A(Logger.KeyType.GRIDCELLSIZESP, gridCellSizeSP),
+                Logger.A(Logger.KeyType.X, worldGridWidthGC),
+                Logger.A(Logger.KeyType.GC, cell.ToString()),
+                Logger.A(Logger.KeyType.FLIPGC, flipped.ToString()),
+                Logger.A(Logger.KeyType.RESULTSP, result.ToString())
             );
         }
         return result;

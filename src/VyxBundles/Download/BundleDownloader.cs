@@ -192,8 +192,8 @@ public sealed partial class BundleDownloader(string folder, BundleDownloader.Sta
         VyxBundlesLogger.Instance.LogException(
             message,
             exception,
-            Logger.A("tag1", nameof(BundleDownloader)),
-            Logger.A("url", job.Url)
+            Logger.A(Logger.KeyType.TAG1, nameof(BundleDownloader)),
+            Logger.A(Logger.KeyType.URL, job.Url)
         );
 
     /// <summary>Everything registered for one bundle format.</summary>

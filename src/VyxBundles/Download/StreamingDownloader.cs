@@ -96,11 +96,11 @@ public sealed class StreamingDownloader(string[]? cdnUrls) : IFileDownloader
         string url = FormatConnectURL(cdn, remotePath);
         VyxBundlesLogger.Instance.LogInfo(
             "Bundle Download, Started!",
-            Logger.A("url", url),
-            Logger.A("hostname", FormatHeaderHostName(cdn)),
-            Logger.A("index", cdn),
-            Logger.A("attempt", attempt),
-            Logger.A("path", remotePath)
+            Logger.A(Logger.KeyType.URL, url),
+            Logger.A(Logger.KeyType.HOSTNAME, FormatHeaderHostName(cdn)),
+            Logger.A(Logger.KeyType.INDEX, cdn),
+            Logger.A(Logger.KeyType.ATTEMPT, attempt),
+            Logger.A(Logger.KeyType.PATH, remotePath)
         );
         return StreamingRequest.Get(new Uri(url), getOutputStream);
     }
@@ -108,12 +108,12 @@ public sealed class StreamingDownloader(string[]? cdnUrls) : IFileDownloader
     private static void LogSuccess(StreamingRequest request, string path, int attempt, long elapsedMS, string info) =>
         VyxBundlesLogger.Instance.LogInfo(
             "Bundle Download, Success!",
-            Logger.A("path", path),
-            Logger.A("uri", request.Uri.ToString()),
-            Logger.A("attempt", attempt),
-            Logger.A("ms", elapsedMS),
-            Logger.A("numbytes", request.ContentLength),
-            Logger.A("message", info)
+            Logger.A(Logger.KeyType.PATH, path),
+            Logger.A(Logger.KeyType.URI, request.Uri.ToString()),
+            Logger.A(Logger.KeyType.ATTEMPT, attempt),
+            Logger.A(Logger.KeyType.MS, elapsedMS),
+            Logger.A(Logger.KeyType.NUMBYTES, request.ContentLength),
+            Logger.A(Logger.KeyType.MESSAGE, info)
         );
 
     private static void LogFailure(StreamingRequest request, int attempt, int cdn)
@@ -129,8 +129,8 @@ public sealed class StreamingDownloader(string[]? cdnUrls) : IFileDownloader
     {
         VyxBundlesLogger.Instance.LogWarning(
             "Download:  Ran out of attempt, throwing an exception",
-            Logger.A("tag1", nameof(StreamingDownloader)),
-            Logger.A("attempt", attempts)
+            Logger.A(Logger.KeyType.TAG1, nameof(StreamingDownloader)),
+            Logger.A(Logger.KeyType.ATTEMPT, attempts)
         );
         return new StreamingDownloaderRanOutOfRetriesException(attempts);
     }

@@ -77,7 +77,7 @@ internal sealed class StreamingRequest
 
     private HttpResponseMessage Send()
     {
-        VyxBundlesWebLogger.Instance.LogDebug("GET", Logger.A("uri", Uri.ToString()));
+        VyxBundlesWebLogger.Instance.LogDebug("GET", Logger.A(Logger.KeyType.URI, Uri.ToString()));
         using var message = new HttpRequestMessage(HttpMethod.Get, Uri);
         message.Headers.Host = $"{Uri.Host}:{Uri.Port}";
         HttpResponseMessage response = gClient.Send(message, HttpCompletionOption.ResponseHeadersRead);

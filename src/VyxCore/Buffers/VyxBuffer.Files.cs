@@ -62,9 +62,9 @@ public sealed partial class VyxBuffer
         UtilLogger.Instance.LogException(
             message,
             exception,
-            Logger.A("tag1", nameof(VyxBuffer)),
-            Logger.A("exception", exception),
-            Logger.A("filename", fileName),
+            Logger.A(Logger.KeyType.TAG1, nameof(VyxBuffer)),
+            Logger.A(Logger.KeyType.EXCEPTION, exception),
+            Logger.A(Logger.KeyType.FILENAME, fileName),
             callerLineNumber: line,
             callerMemberName: member
         );

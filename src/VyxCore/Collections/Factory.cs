@@ -223,10 +223,10 @@ public static partial class Factory
         FactoryLogger.Instance.LogTrace(
             Logger.GetLoggerCallerInfo(file, line, member),
             message,
-            Logger.A("tag1", "Collections.Factory"),
-            method == null ? default : Logger.A("method", method),
-            type == null ? default : Logger.A("type", type),
-            capacity == null ? default : Logger.A("capacity", capacity.Value),
-            Logger.A("identifier", identifier)
+            Logger.A(Logger.KeyType.TAG1, "Collections.Factory"),
+            method == null ? default : Logger.A(Logger.KeyType.METHOD, method),
+            type == null ? default : Logger.A(Logger.KeyType.EXPERIMENT_TYPE, type),
+            capacity == null ? default : Logger.A(Logger.KeyType.CAPACITY, capacity.Value),
+            Logger.A(Logger.KeyType.IDENTIFIER, identifier)
         );
 }

@@ -66,9 +66,9 @@ public static class SpawnDelayed
             UtilLogger.Instance.LogException(
                 "VyxCore.SpawnInThreadDelayed.Spawn() CB exception",
                 exception,
-                Logger.A("tag1", nameof(SpawnDelayed)),
-                Logger.A("name", entry.Name),
-                Logger.A("ms", entry.TimeDelayInMS)
+                Logger.A(Logger.KeyType.TAG1, nameof(SpawnDelayed)),
+                Logger.A(Logger.KeyType.NAME, entry.Name),
+                Logger.A(Logger.KeyType.MS, entry.TimeDelayInMS)
             );
         }
     }

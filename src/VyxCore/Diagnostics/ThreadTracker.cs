@@ -59,7 +59,7 @@ public sealed class ThreadTracker : IDisposable
         long duration = RunningTimeMs;
         Manager.Remove(this);
         (Id, StartTimeMs) = (0, 0);
-        Trace("ThreadTracker.Stop() called", Logger.A("duration", duration));
+        Trace("ThreadTracker.Stop() called", Logger.A(Logger.KeyType.DURATION, duration));
     }
 
     public void Dispose() => Stop();
@@ -72,9 +72,9 @@ public sealed class ThreadTracker : IDisposable
         {
             UtilLogger.Instance.LogTrace(
                 message,
-                Logger.A("tag1", nameof(ThreadTracker)),
-                Logger.A("name", Name),
-                Logger.A("time", TimeUtil.GetTimeStringLocal()),
+                Logger.A(Logger.KeyType.TAG1, nameof(ThreadTracker)),
+                Logger.A(Logger.KeyType.NAME, Name),
+                Logger.A(Logger.KeyType.TIME, TimeUtil.GetTimeStringLocal()),
                 extra
             );
         }

@@ -164,7 +164,7 @@ public static partial class FileUtil
             exception == null ? LogType.ERROR : LogType.EXCEPTION,
             message,
             exception,
-            Logger.A("tag1", nameof(FileUtil)),
+            Logger.A(Logger.KeyType.TAG1, nameof(FileUtil)),
             Logger.A(argumentName, path)
         );
         return false;

@@ -66,7 +66,10 @@ public class Pool<T>(
     {
         if (t == null)
         {
-            PoolLogger.Instance.LogWarning("Attempting to return a null object.", Logger.A("type", typeof(T).FullName));
+            PoolLogger.Instance.LogWarning(
+                "Attempting to return a null object.",
+                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, typeof(T).FullName)
+            );
             return;
         }
 

@@ -49,7 +49,7 @@ public class TrackingPool<T>(
 
         UtilLogger.Instance.LogTrace(
             "TrackingPool.Return() returning an object which was never allocated on the pool",
-            Logger.A("tag1", "TrackingPool")
+            Logger.A(Logger.KeyType.TAG1, "TrackingPool")
         );
     }
 

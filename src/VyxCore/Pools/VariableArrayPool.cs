@@ -38,8 +38,8 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
             // With a slot still free, every array of ours has a pool, so this one came from elsewhere.
             UtilLogger.Instance.LogError(
                 "Could not return array of length LENGTH because a pool for that size does not exist",
-                Logger.A("tag1", "VariableArrayPool"),
-                Logger.A("length", length)
+                Logger.A(Logger.KeyType.TAG1, "VariableArrayPool"),
+                Logger.A(Logger.KeyType.LENGTH, length)
             );
         }
     }

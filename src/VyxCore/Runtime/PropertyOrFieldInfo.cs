@@ -49,9 +49,9 @@ public sealed class PropertyOrFieldInfo
             UtilLogger.Instance.LogException(
                 "GetValue exception",
                 exception,
-                Logger.A("tag1", nameof(TypeExtensions)),
-                Logger.A("name", Name),
-                Logger.A("memberinfo", MemberInfo.ToString())
+                Logger.A(Logger.KeyType.TAG1, nameof(TypeExtensions)),
+                Logger.A(Logger.KeyType.NAME, Name),
+                Logger.A(Logger.KeyType.MEMBERINFO, MemberInfo.ToString())
             );
             throw;
         }

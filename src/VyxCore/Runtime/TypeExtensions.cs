@@ -64,9 +64,9 @@ public static class TypeExtensions
 
             UtilLogger.Instance.LogError(
                 "EnumToDictionary cannot add duplicate enum value",
-                Logger.A("tag1", nameof(TypeExtensions)),
-                Logger.A("value", key),
-                Logger.A("type", enumType.ToString())
+                Logger.A(Logger.KeyType.TAG1, nameof(TypeExtensions)),
+                Logger.A(Logger.KeyType.VALUE, key),
+                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, enumType.ToString())
             );
         }
 

@@ -45,7 +45,7 @@ public static partial class Util
             UtilLogger.Instance.LogException(
                 failureMessage,
                 exception,
-                Logger.A("tag1", "Util"),
+                Logger.A(Logger.KeyType.TAG1, "Util"),
                 callerLineNumber: line,
                 callerMemberName: member
             );

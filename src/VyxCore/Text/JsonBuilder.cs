@@ -135,7 +135,11 @@ public sealed partial class JsonBuilder
 
     private static bool Refuse(string warning, FrameType frameType)
     {
-        UtilLogger.Instance.LogWarning(warning, Logger.A("tag1", nameof(JsonBuilder)), Logger.A("value", frameType));
+        UtilLogger.Instance.LogWarning(
+            warning,
+            Logger.A(Logger.KeyType.TAG1, nameof(JsonBuilder)),
+            Logger.A(Logger.KeyType.VALUE, frameType)
+        );
         return false;
     }
 }

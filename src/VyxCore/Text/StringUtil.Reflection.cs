@@ -104,7 +104,12 @@ public static partial class StringUtil
     }
 
     private static void LogTypeFailure(string message, Exception exception, Type? type, Type? type2) =>
-        LogFailure(message, exception, Logger.A("type", $"{type}"), Logger.A("type2", $"{type2}"));
+        LogFailure(
+            message,
+            exception,
+            Logger.A(Logger.KeyType.EXPERIMENT_TYPE, $"{type}"),
+            Logger.A(Logger.KeyType.TYPE2, $"{type2}")
+        );
 
     /// <summary>One label of an enumeration.</summary>
     public sealed class EnumInfo<T>(string? name, T val)

@@ -128,5 +128,12 @@ public static partial class StringUtil
         Exception exception,
         LoggerArg first = default,
         LoggerArg second = default
-    ) => UtilLogger.Instance.LogException(message, exception, Logger.A("tag1", nameof(StringUtil)), first, second);
+    ) =>
+        UtilLogger.Instance.LogException(
+            message,
+            exception,
+            Logger.A(Logger.KeyType.TAG1, nameof(StringUtil)),
+            first,
+            second
+        );
 }

@@ -181,5 +181,5 @@ public sealed partial class SimpleWebServer
     private void ForEachConnection(Action<Connection> action) => Array.ForEach([.. mConnectionList], action);
 
     private void LogService(string text) =>
-        SimpleWebServerLogger.Instance.LogInfo(text, Logger.A("ipport", TcpSocketMain?.GetDebugString()));
+        SimpleWebServerLogger.Instance.LogInfo(text, Logger.A(Logger.KeyType.IPPORT, TcpSocketMain?.GetDebugString()));
 }

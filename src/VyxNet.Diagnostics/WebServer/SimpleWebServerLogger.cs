@@ -6,12 +6,13 @@ namespace VyxNet.Diagnostics;
 public static class SimpleWebServerLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("SimpleWebServer", "simplewebserver", "net");
+        LoggerFactory.CreateModuleLogger("SimpleWebServer", Logger.CatType.SIMPLEWEBSERVER, Logger.CatType.NET);
 
     internal static string Describe(SocketException exception) =>
         SocketUtil.GetSocketErrorCodeString((int)exception.SocketErrorCode, addCode: true);
 
-    internal static LoggerArg CodeOf(SocketException exception) => Logger.A("errorcode", Describe(exception));
+    internal static LoggerArg CodeOf(SocketException exception) =>
+        Logger.A(Logger.KeyType.ERRORCODE, Describe(exception));
 
     /// <summary>Logs a socket error with its code, and any other failure under <paramref name="otherText"/>.</summary>
     internal static void LogFailure(string operation, Exception exception, string otherText = ": Exception")

@@ -163,7 +163,7 @@ public sealed partial class TcpSocket(RandomNumberGenerator randomNumberGenerato
                     FAILURE,
                     exception,
                     SimpleWebServerLogger.CodeOf(exception),
-                    Logger.A("ipport", endPoint.ToString())
+                    Logger.A(Logger.KeyType.IPPORT, endPoint.ToString())
                 );
         }
         catch (Exception exception)

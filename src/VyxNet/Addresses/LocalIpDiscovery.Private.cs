@@ -91,12 +91,12 @@ public sealed partial class LocalIpDiscovery
             if (timer.HasIntervalEllapsed(true) && !Broadcast(socket, token))
             {
                 timer.AddOneTimeDelay(SEND_PACKET_ERROR_INTERVAL_TIME_INCREASE);
-                Log.LogError("Send packet failure", A("errorcount", ++errorCount));
+                Log.LogError("Send packet failure", A(KeyType.ERRORCOUNT, ++errorCount));
                 if (errorCount >= SEND_PACKET_GIVE_UP_COUNT)
                 {
                     Log.LogError(
                         "Aborting local IP lookup, too many Private IP Address send packet failures",
-                        A("errorcount", errorCount)
+                        A(KeyType.ERRORCOUNT, errorCount)
                     );
                     break;
                 }

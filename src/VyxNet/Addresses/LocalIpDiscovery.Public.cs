@@ -66,7 +66,12 @@ public sealed partial class LocalIpDiscovery
                 {
                     string message =
                         attempt > 0 ? "Attempting a retry fetch on URL" : "Attempting to fetch a secondary URL";
-                    Log.LogWarning(message, A("retrycounter", attempt), A("url", url), A("urlindex", index));
+                    Log.LogWarning(
+                        message,
+                        A(KeyType.RETRYCOUNTER, attempt),
+                        A(KeyType.URL, url),
+                        A(KeyType.URLINDEX, index)
+                    );
                 }
 
                 if (Fetch(http, url, attempt) is { } address)
@@ -85,8 +90,8 @@ public sealed partial class LocalIpDiscovery
 
         Log.LogWarning(
             "Public IP Address fetch exceeded retry count",
-            A("retries", URL_FETCH_GIVE_UP_COUNT),
-            A("urlcount", URLArray.Length)
+            A(KeyType.MAXRETRY, URL_FETCH_GIVE_UP_COUNT),
+            A(KeyType.URLCOUNT, URLArray.Length)
         );
         Fail(LocalIpDiscoveryEvent.ERROR);
     }
@@ -102,7 +107,7 @@ public sealed partial class LocalIpDiscovery
 
             using var body = new StreamReader(response.Content.ReadAsStream());
             if (response.StatusCode != HttpStatusCode.OK)
-                Warn("Address fetch returned non-OK status code", A("statuscode", response.StatusCode));
+                Warn("Address fetch returned non-OK status code", A(KeyType.STATUSCODE, response.StatusCode));
             else if (FindAddressInBody(body.ReadToEnd()) is { } address)
                 return address;
             else
@@ -114,7 +119,7 @@ public sealed partial class LocalIpDiscovery
             if (!timedOut)
                 Warn(
                     exception is HttpRequestException ? "Web exception" : "Fetch exception",
-                    A("exception", exception)
+                    A(KeyType.EXCEPTION, exception)
                 );
             Sleep(EXCEPTION_SLEEP_TIME);
         }
@@ -122,6 +127,6 @@ public sealed partial class LocalIpDiscovery
         return null;
 
         void Warn(string message, LoggerArg detail = default) =>
-            Log.LogWarning(message, detail, A("retrycounter", attempt), A("url", url));
+            Log.LogWarning(message, detail, A(KeyType.RETRYCOUNTER, attempt), A(KeyType.URL, url));
     }
 }

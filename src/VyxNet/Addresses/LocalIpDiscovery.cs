@@ -121,8 +121,8 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
             {
                 Log.LogInfo(
                     $"LocalIpDiscovery {Name} SUCCESS!  IP={finding.Address} (via {finding.Source})",
-                    A("ip", finding.Address),
-                    A("localipdiscoveryname", Name)
+                    A(KeyType.IP, finding.Address),
+                    A(KeyType.LOCALIPDISCOVERYNAME, Name)
                 );
             }
 

@@ -54,9 +54,9 @@ internal sealed partial class NetworkAddress
             logType,
             $"ExtractAsSystemNetIpAddress() {problem}",
             exception,
-            A("tag1", "NetworkAddress"),
-            A("networkaddresstype", NetworkAddressType),
-            A("newtorkaddress", ToString())
+            A(KeyType.TAG1, "NetworkAddress"),
+            A(KeyType.NETWORKADDRESSTYPE, NetworkAddressType),
+            A(KeyType.NEWTORKADDRESS, ToString())
         );
         return null;
     }

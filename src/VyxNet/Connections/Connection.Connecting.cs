@@ -32,7 +32,7 @@ internal sealed partial class Connection
             if (DebugVerbose)
                 Log.LogDebug(
                     "StartConnecting setting up",
-                    A("connecttargetlist", ConnectTargets.GetDebugDisplayString())
+                    A(KeyType.CONNECTTARGETLIST, ConnectTargets.GetDebugDisplayString())
                 );
             GotoConnState(ConnState.CLIENT_CONTACTING_SERVER);
             ConnectionStatus = ConnectionStatus.CONNECTING;
@@ -135,7 +135,7 @@ internal sealed partial class Connection
         {
             Log.LogError(
                 "VyxNet.Internal.Connection.PumpClientConnecting() DNS request produced no results!",
-                A("list", ConnectTargets.GetDebugDisplayString())
+                A(KeyType.LIST, ConnectTargets.GetDebugDisplayString())
             );
             FailToStart(
                 attempt.Transport,

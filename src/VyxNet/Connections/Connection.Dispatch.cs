@@ -116,7 +116,7 @@ internal sealed partial class Connection
             return false;
         Flow?.Comment($"*** PendingMessageSystem: Queuing message ID #{messageId}...");
         if (DebugVerbose)
-            Log.LogDebug("PendingMessageSystem queuing message ID", A("messageid", messageId));
+            Log.LogDebug("PendingMessageSystem queuing message ID", A(KeyType.MESSAGEID, messageId));
         return true;
     }
 
@@ -136,7 +136,7 @@ internal sealed partial class Connection
             if (entry is not null)
                 ProcessMappedMessage(message, entry, route);
             else if (isSystemMessage)
-                Log.LogWarning("OnProcessGeneralSysMessage() unsupported messageId", A("messageid", message.Id));
+                Log.LogWarning("OnProcessGeneralSysMessage() unsupported messageId", A(KeyType.MESSAGEID, message.Id));
             else
                 ProcessGeneralAppMessage(message);
         }
@@ -146,8 +146,8 @@ internal sealed partial class Connection
                 Log.LogException(
                     "OnProcessGeneralSysMessage() exception",
                     exception,
-                    A("messageid", message.Id),
-                    A("messagename", entry?.MessageName ?? "null")
+                    A(KeyType.MESSAGEID, message.Id),
+                    A(KeyType.MESSAGENAME, entry?.MessageName ?? "null")
                 );
             ReportException($"{route}() try block", exception);
         }
@@ -160,7 +160,7 @@ internal sealed partial class Connection
             var subject = route == CLIENT_APP_HANDLER ? " Message" : ByRole("() message", "() Message");
             Log.LogWarning(
                 $"{route}{subject} does not have a GenericMessageHandler callback",
-                A("messagename", entry.MessageName)
+                A(KeyType.MESSAGENAME, entry.MessageName)
             );
             return;
         }
@@ -168,8 +168,8 @@ internal sealed partial class Connection
         {
             Log.LogWarning(
                 $"{route}() unable to instantiate type",
-                A("datatype", entry.DataType?.FullName),
-                A("messagename", entry.MessageName)
+                A(KeyType.DATATYPE, entry.DataType?.FullName),
+                A(KeyType.MESSAGENAME, entry.MessageName)
             );
             return;
         }

@@ -51,7 +51,7 @@ internal sealed partial class Connection
         if (DebugLogBytes)
             lines.AddRange(MessageText.Dump(bytes));
         if (echo)
-            lines.ForEach(line => Log.LogInfo(line, A("tag1", "DEBUGLOG")));
+            lines.ForEach(line => Log.LogInfo(line, A(KeyType.TAG1, "DEBUGLOG")));
 
         var path = FileUtil.GetTempLogFilePrefix() + "_inOutDataTransportData.txt";
         lock (gLogInOutMessageDataLockObject)

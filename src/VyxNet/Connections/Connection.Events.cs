@@ -146,7 +146,7 @@ internal sealed partial class Connection
             if (!isMessage)
                 Flow?.Comment($"Triggered event: {type}: ({GetDebugConnectionName()})");
             if (DebugVerbose)
-                Log.LogDebug("Connection triggered event", NameArg, A("callbacktype", type));
+                Log.LogDebug("Connection triggered event", NameArg, A(KeyType.CALLBACKTYPE, type));
 
             if (isMessage)
             {

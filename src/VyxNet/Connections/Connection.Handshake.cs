@@ -107,7 +107,7 @@ internal sealed partial class Connection
                 Log.LogWarning(
                     $"HandleConnectFromTransport() Delaying sending ConnectRequest message by {ms}ms"
                         + " because DebugClientConnectionValidateOverrideSendMode is DELAY_SENDING",
-                    A("ms", ms)
+                    A(KeyType.MS, ms)
                 );
                 DelayedConnectedCallback(ms, SendClientConnectRequestMessageNow);
                 break;
@@ -123,7 +123,7 @@ internal sealed partial class Connection
         {
             Log.LogError(
                 "SendClientConnectRequestMessageNow() requesting to send a ConnectRequest message but in wrong state",
-                A("state", mConnState)
+                A(KeyType.STATE, mConnState)
             );
             return;
         }

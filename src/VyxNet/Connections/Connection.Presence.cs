@@ -52,7 +52,7 @@ internal sealed partial class Connection
                 Log.LogDebug(
                     $"{source}: {system} TIMEOUT INFO",
                     NameArg,
-                    A("timeout", GetTimeoutInfo(system).GetDebugString())
+                    A(KeyType.TIMEOUT, GetTimeoutInfo(system).GetDebugString())
                 );
         }
         if (Role != Role.NONE)

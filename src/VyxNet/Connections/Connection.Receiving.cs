@@ -35,7 +35,7 @@ internal sealed partial class Connection
                         LocalArg,
                         RemoteArg,
                         NameArg,
-                        A("numbytes", numBytes)
+                        A(KeyType.NUMBYTES, numBytes)
                     );
                     FailSanityCheck("Connection: Incoming Frame Data Buffer write error!");
                 }
@@ -50,7 +50,7 @@ internal sealed partial class Connection
     private void OnTransportGotMessageHandler(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
     {
         if (transport.ConnectionSettings.DebugVerbose)
-            Log.LogTrace("Transport connection got data", RemoteArgOf(transport), A("numbytes", numBytes));
+            Log.LogTrace("Transport connection got data", RemoteArgOf(transport), A(KeyType.NUMBYTES, numBytes));
         if (transport != TransportConnection || numBytes < 0)
             return;
         Flow?.Packet(NetworkFlowFileLoggerFlag.RECEIVE, byteArray.AsSpan(index, numBytes));

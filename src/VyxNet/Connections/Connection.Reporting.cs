@@ -16,10 +16,10 @@ internal sealed partial class Connection
     private static LoggerArg[] AppTimeArgs =>
         [GetLoggerArgInfo("appuptime"), GetLoggerArgInfo("appunpausedtime"), GetLoggerArgInfo("appfocustime")];
 
-    private LoggerArg NameArg => A("debugconnectionname", GetDebugConnectionName());
-    private LoggerArg RoleArg => A("role", Role);
-    private LoggerArg LocalArg => A("localipandport", LocalIpAndPortString);
-    private LoggerArg RemoteArg => A("remoteipandport", RemoteIpAndPortString);
+    private LoggerArg NameArg => A(KeyType.DEBUGCONNECTIONNAME, GetDebugConnectionName());
+    private LoggerArg RoleArg => A(KeyType.ROLE, Role);
+    private LoggerArg LocalArg => A(KeyType.LOCALIPANDPORT, LocalIpAndPortString);
+    private LoggerArg RemoteArg => A(KeyType.REMOTEIPANDPORT, RemoteIpAndPortString);
 
     private LoggerArg[] TrafficArgs =>
         [
@@ -31,11 +31,11 @@ internal sealed partial class Connection
         IsClientSide && CurrentConnectTarget is var target
             ?
             [
-                A("hostname", target.ServerHostName),
-                A("port", target.PortNumber),
-                A("secure", target.Secure),
-                A("endpoint", target.EndPointName),
-                A("connecttarget", target.GetDebugDisplayString()),
+                A(KeyType.HOSTNAME, target.ServerHostName),
+                A(KeyType.PORT, target.PortNumber),
+                A(KeyType.SECURE, target.Secure),
+                A(KeyType.ENDPOINT, target.EndPointName),
+                A(KeyType.CONNECTTARGET, target.GetDebugDisplayString()),
             ]
             : [];
 
@@ -91,8 +91,8 @@ internal sealed partial class Connection
             "CF",
             TimeInCurrentState,
             [
-                A("connectfailurecode", info.ConnectFailureCode),
-                A("connectfailurereason", info.ConnectFailureReason),
+                A(KeyType.CONNECTFAILURECODE, info.ConnectFailureCode),
+                A(KeyType.CONNECTFAILUREREASON, info.ConnectFailureReason),
                 .. AppTimeArgs,
                 .. TargetArgs,
             ]
@@ -110,21 +110,21 @@ internal sealed partial class Connection
             "D",
             DisconnectConnectionDurationInMS,
             [
-                A("disconnectmode", mode),
-                A("disconnectrole", info.Role),
-                A("disconnectcode", info.DisconnectCode),
-                A("disconnectreason", info.DisconnectReason is "" ? "no reason given" : info.DisconnectReason),
+                A(KeyType.DISCONNECTMODE, mode),
+                A(KeyType.DISCONNECTROLE, info.Role),
+                A(KeyType.DISCONNECTCODE, info.DisconnectCode),
+                A(KeyType.DISCONNECTREASON, info.DisconnectReason is "" ? "no reason given" : info.DisconnectReason),
                 .. AppTimeArgs,
                 .. TrafficArgs,
-                A("isvalidated", IsValidated),
-                A("timesinceconnected", TimeSinceString(mTimestampConnected)),
-                A("timesincevalidated", TimeSinceString(mTimestampValidated)),
-                A("timesincelastsent", TimeSinceString(mTimestampLastSentMessage)),
-                A("timesincelastreceived", TimeSinceString(mTimestampLastReceivedData)),
-                A("timesincelastsentheartbeat", TimeSinceString(mTimestampLastSentHeartbeatMessage)),
-                A("timesincelastreceivedheartbeat", TimeSinceString(mTimestampLastReceivedHeartbeatMessage)),
-                A("timestampnow", Now),
-                A("localtime", CoreTime.GetDateTimeStringLocal()),
+                A(KeyType.ISVALIDATED, IsValidated),
+                A(KeyType.TIMESINCECONNECTED, TimeSinceString(mTimestampConnected)),
+                A(KeyType.TIMESINCEVALIDATED, TimeSinceString(mTimestampValidated)),
+                A(KeyType.TIMESINCELASTSENT, TimeSinceString(mTimestampLastSentMessage)),
+                A(KeyType.TIMESINCELASTRECEIVED, TimeSinceString(mTimestampLastReceivedData)),
+                A(KeyType.TIMESINCELASTSENTHEARTBEAT, TimeSinceString(mTimestampLastSentHeartbeatMessage)),
+                A(KeyType.TIMESINCELASTRECEIVEDHEARTBEAT, TimeSinceString(mTimestampLastReceivedHeartbeatMessage)),
+                A(KeyType.TIMESTAMPNOW, Now),
+                A(KeyType.LOCALTIME, CoreTime.GetDateTimeStringLocal()),
             ],
             DebugLogDisconnectAsWarning
         );
@@ -142,13 +142,13 @@ internal sealed partial class Connection
             asWarning || Globals.LOG_CONNECT_VALIDATE_DISCONNECTS_AS_WARNINGS ? LogType.WARNING : LogType.INFO,
             text,
             null,
-            A("nettag", "CVD"),
-            A("netevt", netEvent),
-            A("protocolname", ProtocolSettings.Name),
-            A("transporttype", TransportType),
+            A(KeyType.NETTAG, "CVD"),
+            A(KeyType.NETEVT, netEvent),
+            A(KeyType.PROTOCOLNAME, ProtocolSettings.Name),
+            A(KeyType.TRANSPORTTYPE, TransportType),
             RoleArg,
             NameArg,
-            [A("cacs", ClientAppCargoString), LocalArg, RemoteArg, A("ms", (int)ms), .. details]
+            [A(KeyType.CACS, ClientAppCargoString), LocalArg, RemoteArg, A(KeyType.MS, (int)ms), .. details]
         );
     }
 
@@ -174,10 +174,10 @@ internal sealed partial class Connection
                 debugText,
                 LocalArg,
                 RemoteArg,
-                A("connectionname", ConnectionName),
-                A("serializationformatnetworksystem", SendSerializationFormatNetworkSystem),
-                A("serializationformatapplication", SendSerializationFormatApplication),
-                target is null ? default : A("connecttarget", target)
+                A(KeyType.CONNECTIONNAME, ConnectionName),
+                A(KeyType.SERIALIZATIONFORMATNETWORKSYSTEM, SendSerializationFormatNetworkSystem),
+                A(KeyType.SERIALIZATIONFORMATAPPLICATION, SendSerializationFormatApplication),
+                target is null ? default : A(KeyType.CONNECTTARGET, target)
             );
         }
     }

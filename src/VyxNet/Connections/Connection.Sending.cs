@@ -23,7 +23,7 @@ internal sealed partial class Connection
     {
         if (message is null)
         {
-            Log.LogError("SendMessage() attempting to send null message", A("target", target));
+            Log.LogError("SendMessage() attempting to send null message", A(KeyType.TARGET, target));
             return;
         }
         if (!IsInSendingState || !SendMessageSanity(message, target))
@@ -53,7 +53,7 @@ internal sealed partial class Connection
         }
         catch (Exception exception)
         {
-            Log.LogException("SendMessage() Exception", exception, A("target", target));
+            Log.LogException("SendMessage() Exception", exception, A(KeyType.TARGET, target));
         }
     }
 
@@ -103,7 +103,7 @@ internal sealed partial class Connection
         if (!IsConnected)
             Log.LogWarning(
                 "SendMessageSanity() attempted to send message when not connected",
-                A("messagename", message.Name),
+                A(KeyType.MESSAGENAME, message.Name),
                 NameArg
             );
         else if (IsDisconnecting)
@@ -111,15 +111,15 @@ internal sealed partial class Connection
         else if ((message.MessageSendRoles & SupportedMessageSendRoles) == 0)
             Log.LogError(
                 "SendMessageSanity() Attempted to send message with unsupported role",
-                A("messagename", message.Name),
+                A(KeyType.MESSAGENAME, message.Name),
                 NameArg,
-                A("messagesendroles", message.MessageSendRoles)
+                A(KeyType.MESSAGESENDROLES, message.MessageSendRoles)
             );
         else if (!IsSupported(target))
             Log.LogError(
                 "SendMessageSanity() attempted to send message with unsupported target",
-                A("messagename", message.Name),
-                A("target", target)
+                A(KeyType.MESSAGENAME, message.Name),
+                A(KeyType.TARGET, target)
             );
         else
             return true;
@@ -185,7 +185,7 @@ internal sealed partial class Connection
                 Target(),
                 Name(),
                 Size(),
-                A("maxsendmessagesize", max)
+                A(KeyType.MAXSENDMESSAGESIZE, max)
             );
             FailSanityCheck($"{Role} SendMessage of size {numBytes} > maxSendMessageSize ({max})!");
         }
@@ -201,9 +201,9 @@ internal sealed partial class Connection
             return true;
         return false;
 
-        LoggerArg Target() => A("messagesubsystemtarget", target);
-        LoggerArg Name() => A("messagename", name);
-        LoggerArg Size() => A("numbytes", numBytes);
+        LoggerArg Target() => A(KeyType.MESSAGESUBSYSTEMTARGET, target);
+        LoggerArg Name() => A(KeyType.MESSAGENAME, name);
+        LoggerArg Size() => A(KeyType.NUMBYTES, numBytes);
     }
 
     private long GetSendTime(long now)
@@ -267,7 +267,10 @@ internal sealed partial class Connection
     {
         if (IsSupported(envelope.Target) && envelope.Header.Format != SerializationFormat.NONE)
             return true;
-        var (name, target) = (A("messagename", envelope.Name), A("messagesubsystemtarget", envelope.Target));
+        var (name, target) = (
+            A(KeyType.MESSAGENAME, envelope.Name),
+            A(KeyType.MESSAGESUBSYSTEMTARGET, envelope.Target)
+        );
         if (IsSupported(envelope.Target))
             Log.LogError(
                 "PumpOutgoingMessages() unsupported SerializationFormat",
@@ -276,7 +279,7 @@ internal sealed partial class Connection
                 NameArg,
                 name,
                 target,
-                A("serializationformat", envelope.Format)
+                A(KeyType.SERIALIZATIONFORMAT, envelope.Format)
             );
         else
             Log.LogError(

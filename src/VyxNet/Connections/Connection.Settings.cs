@@ -101,7 +101,7 @@ internal sealed partial class Connection
                 mHasItemsToPropagate = true;
                 break;
             case not (NetSys.PropagateMode.NEVER or NetSys.PropagateMode.ON_CHANGE):
-                Log.LogWarning("Ignoring unsupported PropagateMode", A("propagatemode", mShared.PropagateMode));
+                Log.LogWarning("Ignoring unsupported PropagateMode", A(KeyType.PROPAGATEMODE, mShared.PropagateMode));
                 break;
         }
     }

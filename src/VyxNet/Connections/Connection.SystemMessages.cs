@@ -63,7 +63,7 @@ internal sealed partial class Connection
         {
             Log.LogWarning(
                 "ProcessDebugCommand() ignoring disconnect debug command since it is missing time in ms",
-                A("debugcommand", words[0])
+                A(KeyType.DEBUGCOMMAND, words[0])
             );
             return;
         }

@@ -112,10 +112,10 @@ internal sealed partial class Connection
         if (DebugVerbose)
             Log.LogDebug(
                 "PumpTimeouts() Connection timeout",
-                A("name", $"{Side} side"),
+                A(KeyType.NAME, $"{Side} side"),
                 NameArg,
-                A("ms1", silence),
-                A("ms2", timeout)
+                A(KeyType.MS1, silence),
+                A(KeyType.MS2, timeout)
             );
         Disconnect(
             DisconnectCode.CONNECTION_TIMEOUT,
@@ -147,7 +147,12 @@ internal sealed partial class Connection
         if (HeartbeatCargoSize > 0 && !CheckCargoSize(HeartbeatCargoSize, "Heartbeat cargo size"))
             return;
         if (LOG_HEARTBEAT_TRAFFIC)
-            Log.LogWarning("Sending heartbeat request....", NameArg, A("ms1", period), A("ms2", sinceLastSent));
+            Log.LogWarning(
+                "Sending heartbeat request....",
+                NameArg,
+                A(KeyType.MS1, period),
+                A(KeyType.MS2, sinceLastSent)
+            );
         SendSystemMessage(
             new NetSysHeartbeatMessage
             {
@@ -172,7 +177,7 @@ internal sealed partial class Connection
         mTimestampLastReceivedHeartbeatMessage = Now;
         LastReceivedHeartbeatValueInMS = (int)(mTimestampLastReceivedHeartbeatMessage - heartbeat.TimestampInMS);
         if (LOG_HEARTBEAT_TRAFFIC)
-            Log.LogWarning("Got heartbeat response!", NameArg, A("ms", LastReceivedHeartbeatValueInMS));
+            Log.LogWarning("Got heartbeat response!", NameArg, A(KeyType.MS, LastReceivedHeartbeatValueInMS));
     }
 
     /// <summary>How long a peer may stay silent, as things stand now.</summary>

@@ -32,7 +32,7 @@ internal sealed partial class Connection
             Log.LogError(
                 "InternalSetupTransportClientSide() detected different transport types in connect target list. "
                     + " This is not supported.   All connect targets must have same TransportType!",
-                A("transporttype", odd.TransportType)
+                A(KeyType.TRANSPORTTYPE, odd.TransportType)
             );
             return ConnectFailureCode.START_CONNECTING_ERROR_CONNECT_TARGETS_NOT_ALL_SAME_TRANSPORT_TYPE;
         }
@@ -42,11 +42,11 @@ internal sealed partial class Connection
         {
             Log.LogError(
                 "InternalSetupTransportClientSide() unsupported transport",
-                A("transporttype", first.TransportType),
-                A("hostname", first.ServerHostName),
-                A("port", first.PortNumber),
-                A("secure", first.Secure),
-                A("endpoint", first.EndPointName)
+                A(KeyType.TRANSPORTTYPE, first.TransportType),
+                A(KeyType.HOSTNAME, first.ServerHostName),
+                A(KeyType.PORT, first.PortNumber),
+                A(KeyType.SECURE, first.Secure),
+                A(KeyType.ENDPOINT, first.EndPointName)
             );
             return ConnectFailureCode.START_CONNECTING_ERROR_UNSUPPORTED_TRANSPORT_TYPE;
         }
@@ -116,13 +116,13 @@ internal sealed partial class Connection
             Log.LogTrace(
                 message,
                 RemoteArgOf(transport),
-                A("connectfailurecode", failure.ConnectFailureCode),
-                A("connectfailurereason", failure.ConnectFailureReason)
+                A(KeyType.CONNECTFAILURECODE, failure.ConnectFailureCode),
+                A(KeyType.CONNECTFAILUREREASON, failure.ConnectFailureReason)
             );
     }
 
     private static LoggerArg RemoteArgOf(ITransportConnection transport) =>
-        A("remoteipandport", transport.RemoteIpAndPortString);
+        A(KeyType.REMOTEIPANDPORT, transport.RemoteIpAndPortString);
 
     private void OnLowLevelConnecting(ITransportConnection transport, string step, NetworkEventType eventType)
     {
@@ -164,9 +164,9 @@ internal sealed partial class Connection
             Log.LogTrace(
                 "Transport connection disconnected",
                 RemoteArgOf(transport),
-                A("disconnectcode", info.DisconnectCode),
-                A("disconnectreason", info.DisconnectReason),
-                A("disconnectpagebodydatalength", $"{info.DisconnectPageBodyData.Length}")
+                A(KeyType.DISCONNECTCODE, info.DisconnectCode),
+                A(KeyType.DISCONNECTREASON, info.DisconnectReason),
+                A(KeyType.DISCONNECTPAGEBODYDATALENGTH, $"{info.DisconnectPageBodyData.Length}")
             );
         }
         if (transport != TransportConnection)
@@ -204,7 +204,7 @@ internal sealed partial class Connection
             + $", msg = {Quote(message)}, exception={Quote(exception)}";
         if (!silenceLogging && LogSpamFuse.ShouldLog(transport.LogSpamFuse, spamSuppressionKey, spamText))
         {
-            LogTransportError(RemoteArgOf(transport), A("message", message), exception);
+            LogTransportError(RemoteArgOf(transport), A(KeyType.MESSAGE, message), exception);
             silenceLogging = true;
         }
 
@@ -233,11 +233,11 @@ internal sealed partial class Connection
                 "OnTransportErrorHandler() SocketException",
                 remote,
                 message,
-                A("exception", exception),
-                A("socketerror", (int)error)
+                A(KeyType.EXCEPTION, exception),
+                A(KeyType.SOCKETERROR, (int)error)
             );
         else if (exception is not null)
-            Log.LogWarning("OnTransportErrorHandler() Exception", remote, message, A("exception", exception));
+            Log.LogWarning("OnTransportErrorHandler() Exception", remote, message, A(KeyType.EXCEPTION, exception));
         else
             Log.LogError("OnTransportErrorHandler() Exception (null)", remote, message);
     }

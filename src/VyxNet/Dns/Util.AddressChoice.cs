@@ -56,16 +56,16 @@ public static partial class Util
         Log.LogWarning(
             "ResolveIpAddressListToIPAddressString: DNS Failure!",
             gTag,
-            A("dnsresolvemode", dnsResolveMode.GetName()),
-            A("dnsfilteroutaddresstype", dnsFilterOutAddressTypeIfNotSupported),
-            A("numitems", ipAddressList.Count)
+            A(KeyType.DNSRESOLVEMODE, dnsResolveMode.GetName()),
+            A(KeyType.DNSFILTEROUTADDRESSTYPE, dnsFilterOutAddressTypeIfNotSupported),
+            A(KeyType.NUMITEMS, ipAddressList.Count)
         );
         foreach (IPAddress address in ipAddressList)
             Log.LogWarning(
                 "ResolveIpAddressListToIPAddressString: Found IP",
                 gTag,
-                A("ip", address),
-                A("addressfamily", address.AddressFamily)
+                A(KeyType.IP, address),
+                A(KeyType.ADDRESSFAMILY, address.AddressFamily)
             );
         return false;
     }
@@ -84,7 +84,7 @@ public static partial class Util
                 "DeriveAddressFamilyFromHostName() exception",
                 exception,
                 gTag,
-                A("ip", hostNameOrIpAddress)
+                A(KeyType.IP, hostNameOrIpAddress)
             );
         }
 
@@ -97,7 +97,7 @@ public static partial class Util
         [NotNullWhen(true)] out IPAddress? ipAddressLocalBindOut
     )
     {
-        Log.LogInfo("GetLocalBindSystemNetIpAddress() Called", gTag, A("ip", bindIpAddressString));
+        Log.LogInfo("GetLocalBindSystemNetIpAddress() Called", gTag, A(KeyType.IP, bindIpAddressString));
         string text = bindIpAddressString?.Trim() ?? "";
         IPAddress? any = OfLocalFamily(IPAddress.Any, IPAddress.IPv6Any);
 
@@ -157,7 +157,7 @@ public static partial class Util
                 Log.LogError(
                     "ResolveIpAddressListToIPAddressString: Unsupported DnsResolveMode!",
                     gTag,
-                    A("dnsresolvemode", mode)
+                    A(KeyType.DNSRESOLVEMODE, mode)
                 );
                 return null;
         }
@@ -167,7 +167,11 @@ public static partial class Util
     {
         if (!ResolveHostNameToIPAddressString(host, 0, Globals.gDnsResolveMode, true, out string addressText))
         {
-            Log.LogWarning("DeriveAddressFamilyFromHostName:  Unable to resolve IP/HOSTNAME!", gTag, A("ip", host));
+            Log.LogWarning(
+                "DeriveAddressFamilyFromHostName:  Unable to resolve IP/HOSTNAME!",
+                gTag,
+                A(KeyType.IP, host)
+            );
             return AddressFamily.Unspecified;
         }
 
@@ -180,8 +184,8 @@ public static partial class Util
         Log.LogWarning(
             $"DeriveAddressFamilyFromHostName:  Unsupported NetworkAddressType{(address.IsNoneType ? "!" : "")}",
             gTag,
-            A("networkaddresstype", address.NetworkAddressType),
-            A("ip", host)
+            A(KeyType.NETWORKADDRESSTYPE, address.NetworkAddressType),
+            A(KeyType.IP, host)
         );
         return AddressFamily.Unspecified;
     }

@@ -124,13 +124,13 @@ public static partial class Util
             Log.LogInfo(
                 "PerformDNS() Exception (logged as INFO because it's a local HostName or IP Address)!",
                 gTag,
-                A("exception", exception),
-                A("hostname", name)
+                A(KeyType.EXCEPTION, exception),
+                A(KeyType.HOSTNAME, name)
             );
         }
         else
         {
-            Log.LogException("PerformDNS() Exception!", exception, gTag, A("hostname", name));
+            Log.LogException("PerformDNS() Exception!", exception, gTag, A(KeyType.HOSTNAME, name));
         }
     }
 
@@ -158,8 +158,8 @@ public static partial class Util
             Log.LogInfo(
                 $"PrivatePotentiallyDoLocalHostDNSHack() {message}",
                 gTag,
-                A("hostname", name),
-                A("ip", address)
+                A(KeyType.HOSTNAME, name),
+                A(KeyType.IP, address)
             );
         }
     }

@@ -93,7 +93,7 @@ internal sealed partial class Server
 
     private ITransportHost? RefuseTransport(TransportType transportType)
     {
-        var type = A("transporttype", transportType.ToString());
+        var type = A(KeyType.TRANSPORTTYPE, transportType.ToString());
         if (transportType == TransportType.NONE)
         {
             Log.LogWarning("Unsupported TransportType!!!  Unable to start listening!", type);

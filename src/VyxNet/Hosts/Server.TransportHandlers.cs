@@ -35,9 +35,9 @@ internal sealed partial class Server
             Log.LogInfo(
                 "Disconnected on server side",
                 RemoteOf(transport),
-                A("disconnectrole", disconnectInfo.Role.ToString()),
-                A("disconnectcode", disconnectInfo.DisconnectCode.ToString()),
-                A("disconnectreason", disconnectInfo.DisconnectReason)
+                A(KeyType.DISCONNECTROLE, disconnectInfo.Role.ToString()),
+                A(KeyType.DISCONNECTCODE, disconnectInfo.DisconnectCode.ToString()),
+                A(KeyType.DISCONNECTREASON, disconnectInfo.DisconnectReason)
             );
         (transport.Owner as Connection)?.Disconnect(DisconnectMode.IMMEDIATE, disconnectInfo);
     }
@@ -45,7 +45,7 @@ internal sealed partial class Server
     private void OnTransportGotMessageHandler(ITransportConnection transport, byte[] byteArray, int index, int numBytes)
     {
         if (ServerSettings.ServerDebugVerbose)
-            Log.LogInfo("Got data!", RemoteOf(transport), A("numbytes", numBytes));
+            Log.LogInfo("Got data!", RemoteOf(transport), A(KeyType.NUMBYTES, numBytes));
 
         if (transport.Owner is not Connection connection)
         {
@@ -73,7 +73,7 @@ internal sealed partial class Server
         if (shouldSilenceLoggingRef)
             return;
 
-        var key = A("spamsuppressionkey", spamSuppressionKey);
+        var key = A(KeyType.SPAMSUPPRESSIONKEY, spamSuppressionKey);
         if (exceptionOrNull != null)
             Log.LogException(message, exceptionOrNull, RemoteOf(transport), key);
         else

@@ -60,7 +60,7 @@ public static partial class Globals
     /// <summary>Disconnects the clients, then stops the servers. Each stays registered until it is disposed.</summary>
     public static void Shutdown(ShutdownFlag shutdownFlags)
     {
-        LoggerArg flags = A("shutdownflags", GetShutdownFlagsString(shutdownFlags));
+        LoggerArg flags = A(KeyType.SHUTDOWNFLAGS, GetShutdownFlagsString(shutdownFlags));
         NetUtilLogger.Instance.LogInfo("Shutdown() called", gTag, flags);
         if (shutdownFlags.HasFlag(ShutdownFlag.CLIENTS))
             ShutDownEach(GetClientListCopy(), ShutDownClient, "Shutdown: Exception shutting down client");

@@ -49,7 +49,7 @@ public static partial class Globals
     /// <summary>The root of the metric tree.</summary>
     public static IMetricNode gMetricNode;
 
-    private static readonly LoggerArg gTag = A("tag1", "VyxNet.Globals");
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, "VyxNet.Globals");
 
     static Globals() => RestoreDefaults();
 

@@ -7,7 +7,7 @@ namespace VyxNet;
 /// <summary>The network library's small shared routines: ids, log texts, address tests and host-name resolution.</summary>
 public static partial class Util
 {
-    private static readonly LoggerArg gTag = A("tag1", "VyxNet.Util");
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, "VyxNet.Util");
     private static readonly Lock gConnectIdMasterLockObject = new();
     private static int gConnectIdMaster;
 
@@ -56,7 +56,7 @@ public static partial class Util
             Log.LogWarning(
                 "ByteArray_To_Base64String() Exception!  Returning empty string.",
                 gTag,
-                A("exception", exception)
+                A(KeyType.EXCEPTION, exception)
             );
             return "";
         }
@@ -73,7 +73,7 @@ public static partial class Util
             Log.LogWarning(
                 "Base64String_To_ByteArray() Exception!  Returning empty array.",
                 gTag,
-                A("exception", exception)
+                A(KeyType.EXCEPTION, exception)
             );
             return [];
         }

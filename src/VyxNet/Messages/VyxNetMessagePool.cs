@@ -49,8 +49,8 @@ public class VyxNetMessagePool(uint minMessageId, uint maxMessageId) : IVyxNetMe
         {
             VyxNetMessagePoolLogger.Instance.LogWarning(
                 "Message already registered",
-                A("msgid", msgId),
-                A("name", new T().Name)
+                A(KeyType.MSGID, msgId),
+                A(KeyType.NAME, new T().Name)
             );
             return;
         }

@@ -9,7 +9,7 @@ public static partial class SocketUtil
     /// <summary>The one code of the Windows Sockets numbering that we meet and the platform does not name.</summary>
     internal const SocketError SYS_CALL_FAILURE = (SocketError)10107;
 
-    private static readonly LoggerArg gTag = A("tag1", "SocketUtil");
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, "SocketUtil");
 
     /// <param name="socketErrorCode">
     /// A <see cref="SocketException.SocketErrorCode"/>; <see cref="SocketException.ErrorCode"/> differs by system.
@@ -26,38 +26,38 @@ public static partial class SocketUtil
         Apply(
             socket,
             s => s.SendBufferSize = sendBufferSize,
-            A("sendbuffersize", sendBufferSize),
+            A(KeyType.SENDBUFFERSIZE, sendBufferSize),
             otherFailure: "Socket SendBufferSize Exception"
         );
 
     public static bool SetReceiveBufferSize(Socket? socket, int receiveBufferSize) =>
-        Apply(socket, s => s.ReceiveBufferSize = receiveBufferSize, A("recvbuffersize", receiveBufferSize));
+        Apply(socket, s => s.ReceiveBufferSize = receiveBufferSize, A(KeyType.RECVBUFFERSIZE, receiveBufferSize));
 
     public static bool SetSendTimeout(Socket? socket, bool enabled, int timeoutTimeInMS) =>
-        Apply(socket, s => s.SendTimeout = enabled ? timeoutTimeInMS : 0, A("timeoutms", timeoutTimeInMS));
+        Apply(socket, s => s.SendTimeout = enabled ? timeoutTimeInMS : 0, A(KeyType.TIMEOUTMS, timeoutTimeInMS));
 
     public static bool SetReceiveTimeout(Socket? socket, bool enabled, int timeoutTimeInMS) =>
-        Apply(socket, s => s.ReceiveTimeout = enabled ? timeoutTimeInMS : 0, A("timeoutms", timeoutTimeInMS));
+        Apply(socket, s => s.ReceiveTimeout = enabled ? timeoutTimeInMS : 0, A(KeyType.TIMEOUTMS, timeoutTimeInMS));
 
     public static bool SetBlocking(Socket? socket, bool blocking) =>
-        Apply(socket, s => s.Blocking = blocking, A("blocking", blocking));
+        Apply(socket, s => s.Blocking = blocking, A(KeyType.BLOCKING, blocking));
 
     public static bool SetLinger(Socket? socket, bool enabled, int lingerTimeInSeconds) =>
         Apply(
             socket,
             s => s.LingerState = new LingerOption(enabled, lingerTimeInSeconds),
-            A("lingerenabled", enabled),
-            A("lingertimeinseconds", $"{lingerTimeInSeconds}")
+            A(KeyType.LINGERENABLED, enabled),
+            A(KeyType.LINGERTIMEINSECONDS, $"{lingerTimeInSeconds}")
         );
 
     public static bool SetDontFragment(Socket? socket, bool dontFragment) =>
-        Apply(socket, s => s.DontFragment = dontFragment, A("dontfragment", dontFragment));
+        Apply(socket, s => s.DontFragment = dontFragment, A(KeyType.DONTFRAGMENT, dontFragment));
 
     public static bool SetNoDelay(Socket? socket, bool noDelay) =>
-        Apply(socket, s => s.NoDelay = noDelay, A("nodelay", noDelay));
+        Apply(socket, s => s.NoDelay = noDelay, A(KeyType.NODELAY, noDelay));
 
     internal static LoggerArg ErrorCodeArg(SocketException exception) =>
-        A("errorcode", GetSocketErrorCodeString((int)exception.SocketErrorCode, addCode: true));
+        A(KeyType.ERRORCODE, GetSocketErrorCodeString((int)exception.SocketErrorCode, addCode: true));
 
     private static bool Apply(
         Socket? socket,

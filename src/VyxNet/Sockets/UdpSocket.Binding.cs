@@ -43,8 +43,8 @@ internal sealed partial class UdpSocket
             "Cannot create socket!  Unsupported address family type!",
             gTag,
             RoleArg,
-            A("socketaddressfamily", family),
-            A("ip", text)
+            A(KeyType.SOCKETADDRESSFAMILY, family),
+            A(KeyType.IP, text)
         );
         return null;
     }
@@ -70,7 +70,12 @@ internal sealed partial class UdpSocket
     {
         if (ParseBindAddress(settings.BindIpAddressString) is not { } address)
         {
-            Log.LogError("IPAddress.TryParse() failed!", gTag, RoleArg, A("ipendpoint", settings.BindIpAddressString));
+            Log.LogError(
+                "IPAddress.TryParse() failed!",
+                gTag,
+                RoleArg,
+                A(KeyType.IPENDPOINT, settings.BindIpAddressString)
+            );
             return false;
         }
 

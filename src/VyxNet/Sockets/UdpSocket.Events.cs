@@ -45,8 +45,8 @@ internal sealed partial class UdpSocket
     public static void OnUdpSocketEventCallbackHandler(UdpSocketEventInfo info)
     {
         string message = $"OnUdpSocketEvent {info.UdpSocketEvent}";
-        LoggerArg hash = A("sockethash", info.Socket?.GetHashCode().ToString() ?? "NULL");
-        LoggerArg family = A("socketaddressfamily", info.SocketAddressFamily);
+        LoggerArg hash = A(KeyType.SOCKETHASH, info.Socket?.GetHashCode().ToString() ?? "NULL");
+        LoggerArg family = A(KeyType.SOCKETADDRESSFAMILY, info.SocketAddressFamily);
         switch (info.UdpSocketEvent)
         {
             case UdpSocketEvent.NONE:
@@ -58,7 +58,14 @@ internal sealed partial class UdpSocket
                 Log.LogInfo(message, gTag, hash, family, EndPointArg(info.IPEndPoint));
                 break;
             case UdpSocketEvent.SOCKET_SEND_TO or UdpSocketEvent.SOCKET_RECEIVE_FROM:
-                Log.LogInfo(message, gTag, hash, family, EndPointArg(info.IPEndPoint), A("numbytes", info.NumBytes));
+                Log.LogInfo(
+                    message,
+                    gTag,
+                    hash,
+                    family,
+                    EndPointArg(info.IPEndPoint),
+                    A(KeyType.NUMBYTES, info.NumBytes)
+                );
                 break;
             default:
                 Log.LogWarning(
@@ -66,7 +73,7 @@ internal sealed partial class UdpSocket
                     gTag,
                     hash,
                     family,
-                    A("udpsocketevent", info.UdpSocketEvent)
+                    A(KeyType.UDPSOCKETEVENT, info.UdpSocketEvent)
                 );
                 break;
         }

@@ -38,10 +38,10 @@ internal sealed partial class UdpSocket
         if (Socket is null)
             return false;
 
-        LoggerArg wanted = A("dualmode", dualMode);
+        LoggerArg wanted = A(KeyType.DUALMODE, dualMode);
         try
         {
-            Log.LogWarning("Current DualMode flag", gTag, RoleArg, wanted, A("currentdualmode", Socket.DualMode));
+            Log.LogWarning("Current DualMode flag", gTag, RoleArg, wanted, A(KeyType.CURRENTDUALMODE, Socket.DualMode));
         }
         catch (Exception exception)
         {
@@ -63,7 +63,7 @@ internal sealed partial class UdpSocket
                 "Unable to set SendBufferSize!!!",
                 gTag,
                 RoleArg,
-                A("sendbuffersize", settings.SendBufferSize)
+                A(KeyType.SENDBUFFERSIZE, settings.SendBufferSize)
             );
             return false;
         }
@@ -74,7 +74,7 @@ internal sealed partial class UdpSocket
                 "Unable to set ReceiveBufferSize!",
                 gTag,
                 RoleArg,
-                A("recvbuffersize", settings.ReceiveBufferSize)
+                A(KeyType.RECVBUFFERSIZE, settings.ReceiveBufferSize)
             );
             return false;
         }

@@ -36,7 +36,7 @@ internal sealed partial class UdpSocket
                 exception,
                 gTag,
                 RoleArg,
-                A("networkaddress", networkAddressTo.ToString())
+                A(KeyType.NETWORKADDRESS, networkAddressTo.ToString())
             );
             return null;
         }
@@ -96,9 +96,9 @@ internal sealed partial class UdpSocket
                 "SendPacketLowLevel Exception",
                 exception,
                 gTag,
-                A("uniquename", UniqueName),
+                A(KeyType.UNIQUENAME, UniqueName),
                 RoleArg,
-                A("numbytes", datagram.Length)
+                A(KeyType.NUMBYTES, datagram.Length)
             );
         }
 
@@ -109,11 +109,11 @@ internal sealed partial class UdpSocket
         Log.LogWarning(
             message,
             gTag,
-            A("uniquename", UniqueName),
+            A(KeyType.UNIQUENAME, UniqueName),
             RoleArg,
             SocketUtil.ErrorCodeArg(exception),
-            A("exception", exception.ToString()),
-            A("numbytes", numBytes)
+            A(KeyType.EXCEPTION, exception.ToString()),
+            A(KeyType.NUMBYTES, numBytes)
         );
 
     private UdpPacket? ReceivePacketLowLevel(Socket socket)

@@ -13,7 +13,7 @@ internal sealed partial class UdpSocket : IUdpSocket
 {
     public const int NUMBER_OF_CONNECTION_RESETS_WE_IGNORE_BEFORE_RESET = 3;
 
-    private static readonly LoggerArg gTag = A("tag1", "UdpSocket");
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, "UdpSocket");
 
     public UdpSocket(string? name, Role role) => Init(name, role);
 
@@ -50,7 +50,7 @@ internal sealed partial class UdpSocket : IUdpSocket
     public int ConnectionResetCounter { get; private set; }
 
     private static LoggerInstance Log => UDPLogger.Instance;
-    private LoggerArg RoleArg => A("role", Role);
+    private LoggerArg RoleArg => A(KeyType.ROLE, Role);
 
     public void Init(string? name, Role role)
     {
@@ -115,7 +115,13 @@ internal sealed partial class UdpSocket : IUdpSocket
             return;
 
         if (SystemWideOutputKillAndRestoreSpam)
-            Log.LogInfo("KILLING SOCKET!", gTag, RoleArg, A("reason", reason), A("ipendpoint", $"{BoundIpEndPoint}"));
+            Log.LogInfo(
+                "KILLING SOCKET!",
+                gTag,
+                RoleArg,
+                A(KeyType.REASON, reason),
+                A(KeyType.IPENDPOINT, $"{BoundIpEndPoint}")
+            );
         DestroySocket();
     }
 
@@ -167,5 +173,5 @@ internal sealed partial class UdpSocket : IUdpSocket
         return false;
     }
 
-    private static LoggerArg EndPointArg(IPEndPoint? endPoint) => A("ipendpoint", endPoint?.ToString() ?? "NULL");
+    private static LoggerArg EndPointArg(IPEndPoint? endPoint) => A(KeyType.IPENDPOINT, endPoint?.ToString() ?? "NULL");
 }

@@ -116,8 +116,8 @@ public sealed class OutstandingPingTracker(
         else
             NetworkConnectionsLogger.Instance.LogWarning(
                 "Ping failure warning!",
-                A("ms", age),
-                A("failurewarninginms", entry.FailureWarningInMS)
+                A(KeyType.MS, age),
+                A(KeyType.FAILUREWARNINGINMS, entry.FailureWarningInMS)
             );
     }
 }

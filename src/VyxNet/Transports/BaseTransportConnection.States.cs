@@ -119,8 +119,8 @@ internal abstract partial class BaseTransportConnection
         Log.LogInfo(
             mTraits.StateChangeText,
             mTraits.Tag,
-            A("role", Role.ToString()),
-            A("localipandport", LocalIpAndPortString),
+            A(KeyType.ROLE, Role.ToString()),
+            A(KeyType.LOCALIPANDPORT, LocalIpAndPortString),
             A(mTraits.OldStateKey, oldState.ToString()),
             A(mTraits.NewStateKey, newState.ToString())
         );

@@ -118,14 +118,18 @@ public sealed class BattleHost : IDisposable
         }
         catch (Exception exception)
         {
-            BattleLog.Instance.LogException("Battle crashed", exception, Logger.A("battleid", match.Setup.BattleId));
+            BattleLog.Instance.LogException(
+                "Battle crashed",
+                exception,
+                Logger.A(Logger.KeyType.BATTLEID, match.Setup.BattleId)
+            );
             match.Abort(new BattleServerSimCrashMessage(exception.HResult));
         }
     }
 
     private static void Refuse(ClientLink link, string reason)
     {
-        BattleLog.Instance.LogWarning("Client refused", Logger.A("reason", reason));
+        BattleLog.Instance.LogWarning("Client refused", Logger.A(Logger.KeyType.REASON, reason));
         link.Close(reason);
     }
 

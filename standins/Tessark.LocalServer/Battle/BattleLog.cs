@@ -4,5 +4,5 @@ namespace Tessark.LocalServer;
 internal static class BattleLog
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("BattleServer", "battleserver", "global");
+        LoggerFactory.CreateModuleLogger("BattleServer", Logger.CatType.BATTLESERVER, Logger.CatType.GLOBAL);
 }

@@ -4,5 +4,5 @@ namespace Tessark.LocalServer;
 internal static class HomeLog
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("HomeServer", "homeserver", "global");
+        LoggerFactory.CreateModuleLogger("HomeServer", Logger.CatType.HOMESERVER, Logger.CatType.GLOBAL);
 }

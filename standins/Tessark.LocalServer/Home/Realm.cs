@@ -79,7 +79,7 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts)
                 HomeLog.Instance.LogError($"Player {hash} cannot be saved: {exception.Message}");
                 return HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR;
             default:
-                HomeLog.Instance.LogException("Request failed", exception, Logger.A("player", hash));
+                HomeLog.Instance.LogException("Request failed", exception, Logger.A(Logger.KeyType.PLAYER, hash));
                 return HOME_UNSPECIFIED;
         }
     }

@@ -30,8 +30,8 @@ public sealed partial class App
     public void OnAccountLoginCallback(LoginResult loginResult, int errorCode)
     {
         LoggerArg tag = Tag("Login");
-        LoggerArg result = Logger.A("loginresult", loginResult.ToString());
-        LoggerArg code = Logger.A("errorcode", errorCode);
+        LoggerArg result = Logger.A(Logger.KeyType.LOGINRESULT, loginResult.ToString());
+        LoggerArg code = Logger.A(Logger.KeyType.ERRORCODE, errorCode);
         ClientAnalytics.Instance.ResetContext("Client");
         if (!mInitialized)
         {
@@ -115,7 +115,7 @@ public sealed partial class App
                 "Update(): HEADLESS CLIENT Still have some time before we start connecting to home....",
                 Tag("Battle"),
                 StateArg,
-                Logger.A("ms", mHomeReinitStartTimestamp - now)
+                Logger.A(Logger.KeyType.MS, mHomeReinitStartTimestamp - now)
             );
         }
     }

@@ -25,10 +25,10 @@ public sealed partial class App
         Log.LogInfo(
             "ConnectToBattle(): Starting",
             Tag("Battle"),
-            Logger.A("battleconnectinfo", connectToBattleInfo.BattleConnectInfo.GetDebugString()),
-            Logger.A("isreconnect", connectToBattleInfo.IsReconnect),
-            Logger.A("connecttobattlemode", connectToBattleInfo.ConnectToBattleMode.ToString()),
-            Logger.A("connectstats", connectToBattleInfo.ConnectStats.GetDebugString())
+            Logger.A(Logger.KeyType.BATTLECONNECTINFO, connectToBattleInfo.BattleConnectInfo.GetDebugString()),
+            Logger.A(Logger.KeyType.ISRECONNECT, connectToBattleInfo.IsReconnect),
+            Logger.A(Logger.KeyType.CONNECTTOBATTLEMODE, connectToBattleInfo.ConnectToBattleMode.ToString()),
+            Logger.A(Logger.KeyType.CONNECTSTATS, connectToBattleInfo.ConnectStats.GetDebugString())
         );
         AppHooks.OnStartToConnectToBattle(connectToBattleInfo);
         Raise(CallbackType.ON_APP_START_TO_CONNECT_TO_BATTLE);
@@ -69,8 +69,8 @@ public sealed partial class App
         {
             Log.LogWarning(
                 $"ScrubBattleConnectInfo(): {action} battle server host name HOSTNAMEFROM to HOSTNAMETO because {reason}.",
-                Logger.A("hostnamefrom", battleConnectInfo.Host),
-                Logger.A("hostnameto", host)
+                Logger.A(Logger.KeyType.HOSTNAMEFROM, battleConnectInfo.Host),
+                Logger.A(Logger.KeyType.HOSTNAMETO, host)
             );
             battleConnectInfo.Host = host;
         }
@@ -179,7 +179,7 @@ public sealed partial class App
         LogStateChange(
             "PrepareToStartBattle():  Called",
             WAITING_FOR_BATTLE_START,
-            Logger.A("startingframenumber", simStart.StartingFrameNumber)
+            Logger.A(Logger.KeyType.STARTINGFRAMENUMBER, simStart.StartingFrameNumber)
         );
         AwaitStart(WAITING_FOR_BATTLE_START, simStart);
         BattleSimStartMillis = TimeUtil.GetRealTimeMS();
@@ -242,8 +242,8 @@ public sealed partial class App
         Log.LogInfo(
             text,
             Tag("Battle"),
-            Logger.A("gameplaystateold", GamePlayState.ToString()),
-            Logger.A("gameplaystatenew", next.ToString()),
+            Logger.A(Logger.KeyType.GAMEPLAYSTATEOLD, GamePlayState.ToString()),
+            Logger.A(Logger.KeyType.GAMEPLAYSTATENEW, next.ToString()),
             detail
         );
 }

@@ -57,7 +57,7 @@ public sealed partial class App
                 text,
                 null,
                 Tag("Battle"),
-                Logger.A("disconnectcode", disconnectCode.ToString()),
+                Logger.A(Logger.KeyType.DISCONNECTCODE, disconnectCode.ToString()),
                 StateArg
             );
     }
@@ -176,8 +176,8 @@ public sealed partial class App
             "PumpBattleTimeouts():  Been in state GAMEPLAYSTATE for too long.  Forcing a BATTLE disconnect!",
             Tag("Battle"),
             StateArg,
-            Logger.A("ms", ms),
-            Logger.A("timeoutms", timeoutMS)
+            Logger.A(Logger.KeyType.MS, ms),
+            Logger.A(Logger.KeyType.TIMEOUTMS, timeoutMS)
         );
         ForceDisconnectFromBattle(Invariant($"TooLongToGetIntoBattle-{ms}ms-{GamePlayState}"));
     }
@@ -189,7 +189,7 @@ public sealed partial class App
             return;
         Log.LogWarning(
             "PumpBattleTimeouts():  Haven't got a battle frame in timely fashion.  Forcing a BATTLE disconnect!",
-            Logger.A("timeoutms", TIMEOUT_MS)
+            Logger.A(Logger.KeyType.TIMEOUTMS, TIMEOUT_MS)
         );
         ForceDisconnectFromBattle(Invariant($"TooLongBetweenBattleFrames-{TIMEOUT_MS}ms"));
     }

@@ -194,13 +194,15 @@ public sealed partial class App
 
         Log.LogInfo(
             "AcknowledgeMatchConfirmation():  Sending matchmaking confirmation",
-            Logger.A("mmconfkey", mmConfKey)
+            Logger.A(Logger.KeyType.MMCONFKEY, mmConfKey)
         );
         home.SendMessage(new HomeClientMatchmakingConfirmationResponseMessage { MMConfKey = mmConfKey });
     }
 
     private static LoggerArg ModeArg(MatchmakingParams? search) =>
-        search is null ? default : Logger.A("startmatchmakingmode", search.StartMatchmakingMode.ToString());
+        search is null
+            ? default
+            : Logger.A(Logger.KeyType.STARTMATCHMAKINGMODE, search.StartMatchmakingMode.ToString());
 
     private void BeginSearch(MatchmakingParams search, ClientBattleEventConfig battleEvent)
     {
@@ -208,7 +210,7 @@ public sealed partial class App
         Log.LogInfo(
             "StartConsumerMatchmaking(): Start matchmaking",
             ModeArg(search),
-            Logger.A("usermmreqkey", UserMMReqKey)
+            Logger.A(Logger.KeyType.USERMMREQKEY, UserMMReqKey)
         );
         SearchForNetworkBattle(
             UserMMReqKey,
@@ -241,7 +243,7 @@ public sealed partial class App
 
         Log.LogWarning(
             $"{MUTED} MatchmakingDebugMuteConfirmationRepliesCounter > 0!",
-            Logger.A("counter", LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter)
+            Logger.A(Logger.KeyType.COUNTER, LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter)
         );
         LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter--;
         LocalConfig.Save();

@@ -21,8 +21,8 @@ public sealed partial class App
         };
         Log.LogWarning(
             "ConnectFailureCodeToGeneralErrorCode()",
-            Logger.A("connectfailurecodefrom", connectFailureCode.ToString()),
-            Logger.A("gec", error.ToString())
+            Logger.A(Logger.KeyType.CONNECTFAILURECODEFROM, connectFailureCode.ToString()),
+            Logger.A(Logger.KeyType.GEC, error.ToString())
         );
         return error;
     }
@@ -38,8 +38,8 @@ public sealed partial class App
         };
         Log.LogWarning(
             "DisconnectCodeToGeneralErrorCode()",
-            Logger.A("disconnectcodefrom", disconnectCode.ToString()),
-            Logger.A("gec", error.ToString())
+            Logger.A(Logger.KeyType.DISCONNECTCODEFROM, disconnectCode.ToString()),
+            Logger.A(Logger.KeyType.GEC, error.ToString())
         );
         return error;
     }

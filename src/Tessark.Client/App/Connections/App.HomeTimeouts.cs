@@ -34,8 +34,8 @@ public sealed partial class App
         Log.LogWarning(
             $"PumpGettingIntoHomeTimeouts():  Timeout exceeded!  Forcing error ({cause}).",
             StateArg,
-            Logger.A("ms", elapsed),
-            Logger.A("timeoutms", limit)
+            Logger.A(Logger.KeyType.MS, elapsed),
+            Logger.A(Logger.KeyType.TIMEOUTMS, limit)
         );
         HomeInitError(
             error,

@@ -58,7 +58,7 @@ public sealed partial class App
             Log.LogWarning(
                 iClient is null ? "IClient is null" : "IClient.Connection is null",
                 Tag(nameof(App)),
-                Logger.A("ct", connectionType.ToString())
+                Logger.A(Logger.KeyType.CT, connectionType.ToString())
             );
     }
 

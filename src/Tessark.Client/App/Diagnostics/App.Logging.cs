@@ -114,10 +114,10 @@ public sealed partial class App
         );
         Log.LogInfo(
             "Applying Home's Logger settings",
-            Logger.A("loglevel", config.GlobalLogLevel.ToString()),
-            Logger.A("cattypeenable", config.CatTypeEnable),
-            Logger.A("cattypedisable", config.CatTypeDisable),
-            Logger.A("unknowncattypestartoutenabled", config.UnknownCatTypesStartOutEnabled)
+            Logger.A(Logger.KeyType.LOGLEVEL, config.GlobalLogLevel.ToString()),
+            Logger.A(Logger.KeyType.CATTYPEENABLE, config.CatTypeEnable),
+            Logger.A(Logger.KeyType.CATTYPEDISABLE, config.CatTypeDisable),
+            Logger.A(Logger.KeyType.UNKNOWNCATTYPESTARTOUTENABLED, config.UnknownCatTypesStartOutEnabled)
         );
     }
 }

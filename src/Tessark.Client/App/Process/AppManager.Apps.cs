@@ -110,7 +110,7 @@ public sealed partial class AppManager
     /// <summary>A bot gets the lowest free number, so it finds the stored record of the last bot that had it.</summary>
     public string GenerateNewAppId(AppType appType)
     {
-        LoggerArg noId = Logger.A("appid", DEFAULT_APP_ID_UNKNOWN);
+        LoggerArg noId = Logger.A(Logger.KeyType.APPID, DEFAULT_APP_ID_UNKNOWN);
         switch (appType)
         {
             case AppType.ENGINE_CLIENT:
@@ -129,7 +129,7 @@ public sealed partial class AppManager
             default:
                 Log.LogError(
                     "GenerateNewAppId: Cannot generate ID for unsupported appType!!!",
-                    Logger.A("apptype", appType.ToString()),
+                    Logger.A(Logger.KeyType.APPTYPE, appType.ToString()),
                     noId
                 );
                 break;

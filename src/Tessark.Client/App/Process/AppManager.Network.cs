@@ -74,10 +74,10 @@ public sealed partial class AppManager
 
         Log.LogInfo(
             "LocalIpDiscovery success",
-            Logger.A("event", localIpDiscoveryEvent.ToString()),
-            Logger.A("mode", localIpDiscovery.Mode.ToString()),
-            Logger.A("name", localIpDiscovery.Name),
-            Logger.A("ip", localIpDiscovery.IpAddressString)
+            Logger.A(Logger.KeyType.EVENT, localIpDiscoveryEvent.ToString()),
+            Logger.A(Logger.KeyType.MODE, localIpDiscovery.Mode.ToString()),
+            Logger.A(Logger.KeyType.NAME, localIpDiscovery.Name),
+            Logger.A(Logger.KeyType.IP, localIpDiscovery.IpAddressString)
         );
     }
 

@@ -35,7 +35,7 @@ public sealed partial class BattleCardManager
             Log.LogError(
                 "Tech up cooldown not in mRemainingCooldownTimesSeconds dictionary",
                 gTag,
-                Logger.A("techcardindex", TechCardIndex)
+                Logger.A(Logger.KeyType.TECHCARDINDEX, TechCardIndex)
             );
         return false;
     }
@@ -59,7 +59,7 @@ public sealed partial class BattleCardManager
             Log.LogError(
                 "AddFutureCardCast: deckIndex already exists!  Overriding sim pos!",
                 gTag,
-                Logger.A("deckindex", deckIndex)
+                Logger.A(Logger.KeyType.DECKINDEX, deckIndex)
             );
         mFutureCardCasts[deckIndex] = new(deckIndex, simPos);
         ShowCastAsPending(deckIndex);
@@ -104,7 +104,7 @@ public sealed partial class BattleCardManager
         if (seconds > 0)
         {
             if (previous <= 0 && RemovePendingCardCast(deckIndex))
-                Log.LogInfo("The server accepted a cast", gTag, Logger.A("deckindex", deckIndex));
+                Log.LogInfo("The server accepted a cast", gTag, Logger.A(Logger.KeyType.DECKINDEX, deckIndex));
             if (hasChanged)
                 ShowCooldown(deckIndex, cardState, seconds);
         }

@@ -10,7 +10,7 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
 {
     private const int NO_CARD = -1;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(BattleCardManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(BattleCardManager));
 
     /// <summary>The hand. A card's position in it is its deck index.</summary>
     public Deck BattleDeck { get; } = new();
@@ -93,8 +93,8 @@ public sealed partial class BattleCardManager(BattleManager battleManager)
             Log.LogError(
                 "Could not find deck for team tuple",
                 gTag,
-                Logger.A("teamid", (int)teamId),
-                Logger.A("playerindex", playerIndex)
+                Logger.A(Logger.KeyType.TEAMID, (int)teamId),
+                Logger.A(Logger.KeyType.PLAYERINDEX, playerIndex)
             );
             return null;
         }

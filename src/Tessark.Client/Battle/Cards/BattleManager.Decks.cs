@@ -40,8 +40,8 @@ public sealed partial class BattleManager
             Log.LogInfo(
                 "CreateBattleDeck() deck size",
                 gTag,
-                Logger.A("playerindex", player),
-                Logger.A("decksize", size)
+                Logger.A(Logger.KeyType.PLAYERINDEX, player),
+                Logger.A(Logger.KeyType.DECKSIZE, size)
             );
             try
             {

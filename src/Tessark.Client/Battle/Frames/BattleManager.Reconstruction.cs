@@ -146,8 +146,8 @@ public sealed partial class BattleManager
             Log.LogError(
                 "Received corrupted *component* data for frame for FRAMENUMBER!",
                 gTag,
-                Logger.A("frame", frame),
-                Logger.A("diff", $"{diff}")
+                Logger.A(Logger.KeyType.FRAME, frame),
+                Logger.A(Logger.KeyType.DIFF, $"{diff}")
             );
             DropBattleLink("ProcessBattleServerFrameData IsCorrupted diff");
             return false;
@@ -157,8 +157,8 @@ public sealed partial class BattleManager
             Log.LogError(
                 "Received corrupted *simulation* component data for FRAMENUMBER!",
                 gTag,
-                Logger.A("frame", frame),
-                Logger.A("simdiff", $"{simDiff}")
+                Logger.A(Logger.KeyType.FRAME, frame),
+                Logger.A(Logger.KeyType.SIMDIFF, $"{simDiff}")
             );
             DropBattleLink("ProcessBattleServerFrameData IsCorrupted simDiff");
             return false;
@@ -177,7 +177,7 @@ public sealed partial class BattleManager
             return new(InitFrameDataWithCopy(MessagePool, diff), InitFrameDataWithCopy(MessagePool, simDiff));
         if (!mKeyFrameData.TryGetValue(diffFrame, out KeyFrame key))
         {
-            Log.LogWarning("Missing key frame data!", gTag, Logger.A("frame", diffFrame));
+            Log.LogWarning("Missing key frame data!", gTag, Logger.A(Logger.KeyType.FRAME, diffFrame));
             return null;
         }
         if (IsCorrupted(key.Data) || IsCorrupted(key.SimData))
@@ -187,8 +187,8 @@ public sealed partial class BattleManager
                     ? "Corrupted key frame component data for frame DIFFFRAME.  Skipping processing delta for frame FRAMENUMBER."
                     : "Corrupted key frame simulation component data for for frame DIFFFRAME. Skipping processing delta for frame FRAMENUMBER.",
                 gTag,
-                Logger.A("diffframe", diffFrame),
-                Logger.A("frame", frame)
+                Logger.A(Logger.KeyType.DIFFFRAME, diffFrame),
+                Logger.A(Logger.KeyType.FRAME, frame)
             );
             return null;
         }

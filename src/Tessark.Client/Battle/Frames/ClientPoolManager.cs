@@ -185,7 +185,7 @@ public sealed class ClientPoolManager : IClientObjectPool
             return pool.Acquire();
         BattleManagerLogger.Instance.LogWarning(
             "Need to add pooling for different client player info simulation component array size (are we implementing some crazy cool 2v1 mode finally? OR MAYBE 10v10??)",
-            Logger.A("tag1", nameof(ClientPoolManager))
+            Logger.A(Logger.KeyType.TAG1, nameof(ClientPoolManager))
         );
         return new ClientPlayerInfoSimulationComponent[size];
     }

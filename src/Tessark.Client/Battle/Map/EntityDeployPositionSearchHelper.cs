@@ -36,10 +36,10 @@ public sealed class EntityDeployPositionSearchHelper(IGridBounds indexIn)
         dx = dy = STEP_UNITS;
         EntityLogger.Instance.LogInfo(
             "Entity Search Helper info",
-            Logger.A("xsteps", xSteps),
-            Logger.A("ysteps", ySteps),
-            Logger.A("dx", dx),
-            Logger.A("dy", dy)
+            Logger.A(Logger.KeyType.XSTEPS, xSteps),
+            Logger.A(Logger.KeyType.YSTEPS, ySteps),
+            Logger.A(Logger.KeyType.DX, dx),
+            Logger.A(Logger.KeyType.DY, dy)
         );
     }
 

@@ -66,7 +66,11 @@ public sealed partial class BattleManager
     {
         if (IsDualChannel && BattleClients[1 - index].IClient is { IsConnecting: true } or { IsConnected: true })
         {
-            Log.LogWarning("Battle client failed to connect in DUAL_CHANNEL mode!", gTag, Logger.A("index", index));
+            Log.LogWarning(
+                "Battle client failed to connect in DUAL_CHANNEL mode!",
+                gTag,
+                Logger.A(Logger.KeyType.INDEX, index)
+            );
             return;
         }
 
@@ -100,7 +104,7 @@ public sealed partial class BattleManager
         Log.LogInfo(
             "OnBattleConnectedHandler() Sending BattleClientSetupRequestMessage",
             gTag,
-            Logger.A("battlesessionid", "<redacted>")
+            Logger.A(Logger.KeyType.BATTLESESSIONID, "<redacted>")
         );
         var request = Acquire<BattleClientSetupRequestMessage>(BattleMessageEnum.BATTLE_CLIENT_SETUP_REQUEST);
         request.Reset();
@@ -117,10 +121,10 @@ public sealed partial class BattleManager
         Log.LogWarning(
             "Disconnected from battle!",
             gTag,
-            Logger.A("disconnectrole", disconnectInfo?.Role.ToString() ?? "null"),
-            Logger.A("disconnectcode", disconnectInfo?.DisconnectCode.ToString() ?? "null"),
-            Logger.A("disconnectreason", disconnectInfo?.DisconnectReason ?? "null"),
-            Logger.A("index", index)
+            Logger.A(Logger.KeyType.DISCONNECTROLE, disconnectInfo?.Role.ToString() ?? "null"),
+            Logger.A(Logger.KeyType.DISCONNECTCODE, disconnectInfo?.DisconnectCode.ToString() ?? "null"),
+            Logger.A(Logger.KeyType.DISCONNECTREASON, disconnectInfo?.DisconnectReason ?? "null"),
+            Logger.A(Logger.KeyType.INDEX, index)
         );
         BattleHooks.OnBattleDisconnected();
         Log.LogInfo("OnBattleDisconnectedHandler: Setting AppIgnoreBattleDisconnect to false.", gTag);

@@ -45,7 +45,7 @@ public sealed partial class BattleManager
             "Received corrupted battle setup!",
             gTag,
             Logger.A("millispertick", setup.MillisPerTick),
-            Logger.A("gridcellsize", setup.GridCellSize),
+            Logger.A(Logger.KeyType.GRIDCELLSIZE, setup.GridCellSize),
             Logger.A("fogcellsize", setup.FogCellSize),
             Logger.A("maxentities", setup.MaxEntities)
         );
@@ -59,7 +59,7 @@ public sealed partial class BattleManager
 
     public void SetInitState(InitState initState)
     {
-        Log.LogInfo("SetInitState()", gTag, Logger.A("initstate", initState.ToString()));
+        Log.LogInfo("SetInitState()", gTag, Logger.A(Logger.KeyType.INITSTATE, initState.ToString()));
         mInitState = initState;
     }
 

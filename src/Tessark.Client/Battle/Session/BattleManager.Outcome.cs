@@ -137,7 +137,7 @@ public sealed partial class BattleManager
         ClientRecording recording = mBattleRecording;
         new BinaryWriter { Writer = new(buffer) }.SyncObject(ref recording, "Recording");
         string path = FileUtil.PersistentDataPath + "/recording.dat";
-        Log.LogInfo("Writing client message recording to file", gTag, Logger.A("filepath", path));
+        Log.LogInfo("Writing client message recording to file", gTag, Logger.A(Logger.KeyType.FILEPATH, path));
         FileUtil.SaveAtomically(path, buffer.ByteArray);
     }
 

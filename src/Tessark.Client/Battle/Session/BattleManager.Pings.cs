@@ -95,8 +95,8 @@ public sealed partial class BattleManager
         IPauseFocusQuitInfo presence = App.PauseFocusQuitInfo;
         NetworkConnectionsLogger.Instance.LogWarning(
             "Battle Ping failure warning!",
-            Logger.A("ms", ms),
-            Logger.A("failurewarninginms", entry.FailureWarningInMS),
+            Logger.A(Logger.KeyType.MS, ms),
+            Logger.A(Logger.KeyType.FAILUREWARNINGINMS, entry.FailureWarningInMS),
             Duration("timesinceconnected", TimeUtil.GetRealTimeMSSince(mTimestampConnected)),
             Duration("timesincegotfocus", presence.TimeInMSSinceFocusFlagSet),
             Duration("timesinceunpaused", presence.TimeInMSSincePauseFlagClear),

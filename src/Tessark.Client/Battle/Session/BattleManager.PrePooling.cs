@@ -65,7 +65,11 @@ public sealed partial class BattleManager
     /// <summary>The second ready message falls due once the last card is done.</summary>
     public void StartPrePoolCards(int[] cardTypes, int[] activeRunes, byte[] runeLevels, int[] skins)
     {
-        Log.LogInfo("Starting to prepool cards.", gTag, Logger.A("isdoneprepoolingcards", mIsDonePrePoolingCards));
+        Log.LogInfo(
+            "Starting to prepool cards.",
+            gTag,
+            Logger.A(Logger.KeyType.ISDONEPREPOOLINGCARDS, mIsDonePrePoolingCards)
+        );
         if (mIsDonePrePoolingCards)
         {
             SetNeedToSendReady2Flag();

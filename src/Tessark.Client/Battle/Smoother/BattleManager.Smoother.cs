@@ -130,9 +130,9 @@ public sealed partial class BattleManager
         Log.LogInfo(
             "OnSmootherFrameDroppedHandler()",
             gTag,
-            Logger.A("timestamp", timestamp),
-            Logger.A("frame", frameNumber),
-            Logger.A("reason", reason.ToString())
+            Logger.A(Logger.KeyType.TIMESTAMP, timestamp),
+            Logger.A(Logger.KeyType.FRAME, frameNumber),
+            Logger.A(Logger.KeyType.REASON, reason.ToString())
         );
         BattleHooks.OnSmootherFrameDropped(timestamp, frameNumber, reason);
         Raise(CallbackType.ON_BATTLE_SMOOTHER_FRAME_DROPPED);

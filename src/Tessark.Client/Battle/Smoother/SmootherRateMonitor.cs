@@ -8,7 +8,7 @@ public sealed class SmootherRateMonitor(App app)
     private const float NO_VALUE = -1;
     private const int SUMMARY_INTERVAL_MS = 1000;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SmootherRateMonitor));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SmootherRateMonitor));
 
     private long mTimeStampStart;
     private long mTimeStampLast;
@@ -51,10 +51,10 @@ public sealed class SmootherRateMonitor(App app)
             return;
         LocalConfig config = app.LocalConfig;
         float spikeMS = config.SmootherMSPerFrame * config.DebugSmootherMSPerFrameSpikeMarginPercent;
-        var min = Logger.A("msperpumpmin", MSPerPumpMin);
-        var current = Logger.A("msperpumpcurrent", MSPerPumpCurrent);
-        var max = Logger.A("msperpumpmax", MSPerPumpMax);
-        var average = Logger.A("msperpumpaverage", MSPerPumpAverage);
+        var min = Logger.A(Logger.KeyType.MSPERPUMPMIN, MSPerPumpMin);
+        var current = Logger.A(Logger.KeyType.MSPERPUMPCURRENT, MSPerPumpCurrent);
+        var max = Logger.A(Logger.KeyType.MSPERPUMPMAX, MSPerPumpMax);
+        var average = Logger.A(Logger.KeyType.MSPERPUMPAVERAGE, MSPerPumpAverage);
         if (config.DebugSmootherLogSpikesToTTY && MSPerPumpCurrent >= spikeMS)
             FrameRateSmootherLogger.Instance.LogWarning(
                 "FixedUpdate() info PUMP SPIKE!",

@@ -119,9 +119,12 @@ public sealed partial class HomeManager
                 "Exception adding to gMapCyclesByBattleEvent",
                 exception,
                 gTag,
-                Logger.A("battleeventid", battleEventId),
-                Logger.A("numitems", maps?.Length ?? 0),
-                Logger.A("mapconfigs", maps == null ? "N/A" : string.Join<ClientScheduledMapConfig>(", ", maps))
+                Logger.A(Logger.KeyType.BATTLEEVENTID, battleEventId),
+                Logger.A(Logger.KeyType.NUMITEMS, maps?.Length ?? 0),
+                Logger.A(
+                    Logger.KeyType.MAPCONFIGS,
+                    maps == null ? "N/A" : string.Join<ClientScheduledMapConfig>(", ", maps)
+                )
             );
         }
     }

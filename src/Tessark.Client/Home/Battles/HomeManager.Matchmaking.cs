@@ -15,7 +15,7 @@ public sealed partial class HomeManager
         {
             Log.LogWarning(
                 "Got a matchmaking response but we're not in MATCHMAKING state.  Ignoring!",
-                Logger.A("gameplaystate", App.GamePlayState.ToString())
+                Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
             );
             return;
         }
@@ -106,7 +106,7 @@ public sealed partial class HomeManager
             case var code:
                 Log.LogError(
                     "Matchmaking error!",
-                    Logger.A("gec2", nameof(HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)),
+                    Logger.A(Logger.KeyType.GEC2, nameof(HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)),
                     ErrorCodeArg(code)
                 );
                 hooks.OnClientError(HOME_MATCHMAKING_NEED_TO_TRY_AGAIN);

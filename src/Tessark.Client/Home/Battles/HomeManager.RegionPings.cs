@@ -35,7 +35,7 @@ public sealed partial class HomeManager
         }
         catch (Exception exception)
         {
-            Log.LogException("RunBattleRegionPingJob() Exception", exception, gTag, Logger.A("url", url));
+            Log.LogException("RunBattleRegionPingJob() Exception", exception, gTag, Logger.A(Logger.KeyType.URL, url));
             return NO_PING;
         }
     }

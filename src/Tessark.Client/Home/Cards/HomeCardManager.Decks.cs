@@ -18,8 +18,8 @@ public sealed partial class HomeCardManager
             Log.LogWarning(
                 "SelectDeck: mSelectedDeck is out of range.  Returning static empty deck.",
                 gTag,
-                Logger.A("selecteddeck", mSelectedDeck),
-                Logger.A("deckcount", Decks.Count)
+                Logger.A(Logger.KeyType.SELECTEDDECK, mSelectedDeck),
+                Logger.A(Logger.KeyType.DECKCOUNT, Decks.Count)
             );
             return EmptyDeck;
         }
@@ -29,7 +29,7 @@ public sealed partial class HomeCardManager
 
     public void SetSelectedDeck(int index)
     {
-        Log.LogInfo("Setting selected decks (0-indexed)", gTag, Logger.A("index", index));
+        Log.LogInfo("Setting selected decks (0-indexed)", gTag, Logger.A(Logger.KeyType.INDEX, index));
         mSelectedDeck = index;
     }
 

@@ -105,7 +105,11 @@ public sealed partial class HomeCardManager
         if (card.Config.RuneConfigs != null)
             return FirstLockedRune(card) is null;
 
-        Log.LogError("HasAllUnlockedRunes called on card with no runes!", gTag, Logger.A("cardtype", card.CardType));
+        Log.LogError(
+            "HasAllUnlockedRunes called on card with no runes!",
+            gTag,
+            Logger.A(Logger.KeyType.CARDTYPE, card.CardType)
+        );
         return false;
     }
 

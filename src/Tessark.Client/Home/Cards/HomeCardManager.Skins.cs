@@ -115,8 +115,8 @@ public sealed partial class HomeCardManager
         Log.LogError(
             "Trying to equip locked skin on card!",
             gTag,
-            Logger.A("skinid", skinId),
-            Logger.A("cardid", card.CardType)
+            Logger.A(Logger.KeyType.SKINID, skinId),
+            Logger.A(Logger.KeyType.CARDID, card.CardType)
         );
         return false;
     }

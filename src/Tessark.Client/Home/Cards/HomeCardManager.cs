@@ -11,7 +11,7 @@ public sealed partial class HomeCardManager(App app)
 {
     public const int MAX_DIFFERENT_CARDS = 200;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeCardManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeCardManager));
 
     private int mNumTotalCards;
 
@@ -49,13 +49,17 @@ public sealed partial class HomeCardManager(App app)
             Log.LogWarning(
                 "Trying to retrieve card that is not in range of known cards",
                 gTag,
-                Logger.A("searchcardtype", cardType),
-                Logger.A("maxcardidloaded", MaxCardId)
+                Logger.A(Logger.KeyType.SEARCHCARDTYPE, cardType),
+                Logger.A(Logger.KeyType.MAXCARDIDLOADED, MaxCardId)
             );
         }
         else if (card is null)
         {
-            Log.LogError("Trying to retrieve card for invalid card type", gTag, Logger.A("searchcardtype", cardType));
+            Log.LogError(
+                "Trying to retrieve card for invalid card type",
+                gTag,
+                Logger.A(Logger.KeyType.SEARCHCARDTYPE, cardType)
+            );
         }
 
         return card;

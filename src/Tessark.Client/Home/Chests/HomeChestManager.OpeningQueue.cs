@@ -130,9 +130,9 @@ public sealed partial class HomeChestManager
             Log.LogError(
                 "Invalid index CURIDX vs PREVIDX to check against",
                 gTag,
-                Logger.A("curidx", curIdx),
-                Logger.A("previdx", prevIdx),
-                Logger.A("queuelength", Queue.Length)
+                Logger.A(Logger.KeyType.CURIDX, curIdx),
+                Logger.A(Logger.KeyType.PREVIDX, prevIdx),
+                Logger.A(Logger.KeyType.QUEUELENGTH, Queue.Length)
             );
             return false;
         }

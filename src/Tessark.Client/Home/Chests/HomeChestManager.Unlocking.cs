@@ -94,8 +94,8 @@ public sealed partial class HomeChestManager
             Log.LogError(
                 "OnChestSpeedupBuffEnd Halp Changed UnlockEndTimeSecs by DIFF",
                 gTag,
-                Logger.A("diff", remaining),
-                Logger.A("newtime", chest.UnlockEndTimeSecs)
+                Logger.A(Logger.KeyType.DIFF, remaining),
+                Logger.A(Logger.KeyType.NEWTIME, chest.UnlockEndTimeSecs)
             );
         }
 

@@ -7,7 +7,7 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
 {
     private const int ALLOWANCE_CHECK_SECONDS = 2;
 
-    private static readonly LoggerArg gVideoTag = Logger.A("tag2", nameof(HomeDailyVideoManager));
+    private static readonly LoggerArg gVideoTag = Logger.A(Logger.KeyType.TAG2, nameof(HomeDailyVideoManager));
 
     private ChestSlot mCurrentWatchAdChestSlot;
     private Action<ChestSlot, bool>? mOnWatchVideoRewardedCallback;
@@ -23,12 +23,12 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
     {
         const int TIMEOUT_MS = LocalConfig.HOME_TIMEOUT_TIME_IN_MS_WHEN_GOING_TO_VIDEO_AD;
 
-        Log.LogInfo("WatchVideo", gTag, Logger.A("chestslot", chestSlot.ToString()));
+        Log.LogInfo("WatchVideo", gTag, Logger.A(Logger.KeyType.CHESTSLOT, chestSlot.ToString()));
         AdManager.TrackVideo(Flag, "click");
         mCurrentWatchAdChestSlot = chestSlot;
         mOnWatchVideoRewardedCallback = onWatchVideoRewardedCallback;
         if (!App.RequestHomeTimeoutChanges(TIMEOUT_MS, ShowRewardedVideo))
-            Log.LogError("Failed to set timeout", gTag, gVideoTag, Logger.A("timeoutms", TIMEOUT_MS));
+            Log.LogError("Failed to set timeout", gTag, gVideoTag, Logger.A(Logger.KeyType.TIMEOUTMS, TIMEOUT_MS));
     }
 
     public void ShowRewardedVideo()
@@ -66,15 +66,20 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
             nameof(OnRewardedVideoAdRewardedEvent),
             gTag,
             gVideoTag,
-            Logger.A("rewardname", rewardName),
-            Logger.A("rewardamount", rewardAmount)
+            Logger.A(Logger.KeyType.REWARDNAME, rewardName),
+            Logger.A(Logger.KeyType.REWARDAMOUNT, rewardAmount)
         );
 
         ChestSlot slot = mCurrentWatchAdChestSlot;
         if (slot == ChestSlot.NONE)
-            Log.LogError("Invalid slot", gTag, gVideoTag, Logger.A("chestslot", slot.ToString()));
+            Log.LogError("Invalid slot", gTag, gVideoTag, Logger.A(Logger.KeyType.CHESTSLOT, slot.ToString()));
         else if (GetChestInSlot(slot) is not { } chest)
-            Log.LogError("No Chest found", gTag, gVideoTag, Logger.A("currentwatchadchestslot", slot.ToString()));
+            Log.LogError(
+                "No Chest found",
+                gTag,
+                gVideoTag,
+                Logger.A(Logger.KeyType.CURRENTWATCHADCHESTSLOT, slot.ToString())
+            );
         else if (chest.IsLocked)
             AddPendingChestUnlock(slot, useVideoAdSpeedup: true);
         else
@@ -101,7 +106,12 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
         [CallerMemberName] string handler = ""
     )
     {
-        Log.LogInfo(handler, gTag, Logger.A("msgid", message.Id), Logger.A("msgname", message.Name));
+        Log.LogInfo(
+            handler,
+            gTag,
+            Logger.A(Logger.KeyType.MSGID, message.Id),
+            Logger.A(Logger.KeyType.MSGNAME, message.Name)
+        );
         if (error == GeneralErrorCode.NONE)
             ReplacePlayerChest(chest);
         if (mCurrentWatchAdChestSlot == ChestSlot.NONE)
@@ -128,8 +138,8 @@ public sealed partial class HomeChestManager : IAdManagerRewardedVideoEventListe
             "Sending HomeClientDailyVideoChestSpeedUpRefreshRequestMessage due to VideoAdMetadata reset time",
             gTag,
             gVideoTag,
-            Logger.A("elapsed", elapsed),
-            Logger.A("resettimeinseconds", rules.ResetTimeInSeconds)
+            Logger.A(Logger.KeyType.ELAPSED, elapsed),
+            Logger.A(Logger.KeyType.RESETTIMEINSECONDS, rules.ResetTimeInSeconds)
         );
         Send(new HomeClientDailyVideoChestSpeedUpRefreshRequestMessage());
     }

@@ -8,7 +8,7 @@ public sealed partial class HomeChestManager : HomeFeatureManager
 {
     private const int VICTORY_SLOTS_SHOWN = 4;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeChestManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeChestManager));
 
     public HomeChestManager(App app)
         : base(app, ManagerType.HOME_CHEST, InitDependency.PLAYER) =>

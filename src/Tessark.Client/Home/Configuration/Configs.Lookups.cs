@@ -49,7 +49,7 @@ public static partial class Configs
 
         ConfigsLogger.Instance.LogError(
             "Cannot find BattleEventConfig for battle event",
-            Logger.A("battleeventid", battleEventId)
+            Logger.A(Logger.KeyType.BATTLEEVENTID, battleEventId)
         );
         return null;
     }

@@ -122,7 +122,7 @@ public sealed partial class HomeManager
         foreach (MapCycleItemComponentConfig map in config.MapCycleItems)
         {
             if (!gMaps.TryAdd(map.Id, map))
-                Log.LogWarning("Duplicate map id found", gTag, Logger.A("mapid", map.Id));
+                Log.LogWarning("Duplicate map id found", gTag, Logger.A(Logger.KeyType.MAPID, map.Id));
         }
         gMapTypes.Refill(config.MapTypes, mapType => mapType.Id);
         yield return ConfigFlags.NONE;

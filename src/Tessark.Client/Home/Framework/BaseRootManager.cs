@@ -8,7 +8,7 @@ namespace Tessark.Client;
 /// </summary>
 public abstract class BaseRootManager
 {
-    private static readonly LoggerArg gRootTag = Logger.A("tag1", nameof(BaseRootManager));
+    private static readonly LoggerArg gRootTag = Logger.A(Logger.KeyType.TAG1, nameof(BaseRootManager));
 
     private readonly List<BaseManager> mManagers = [];
     private Player? mLastKnownPlayer;

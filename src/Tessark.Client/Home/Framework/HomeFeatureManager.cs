@@ -13,7 +13,7 @@ public abstract class HomeFeatureManager(App app, ManagerType type, InitDependen
     protected HomeRulesConfigComponent Rules => Home.HomeRules;
 
     /// <summary>Names the manager in a log line.</summary>
-    protected LoggerArg Tag => Logger.A("tag1", GetType().Name);
+    protected LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, GetType().Name);
 
     public override void ResetManager() { }
 

@@ -5,7 +5,7 @@ namespace Tessark.Client;
 /// <summary>Log lines that say which manager wrote them, and in which state it was.</summary>
 public static class ManagerLogExtension
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(ManagerLogExtension));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(ManagerLogExtension));
 
     private static LoggerInstance Log => ClientManagersLogger.Instance;
 
@@ -15,7 +15,14 @@ public static class ManagerLogExtension
         [CallerFilePath] string file = "",
         [CallerLineNumber] int line = -1,
         [CallerMemberName] string member = ""
-    ) => Log.LogError(Caller(file, line, member), message, gTag, Logger.A("managertype", manager.Type), State(manager));
+    ) =>
+        Log.LogError(
+            Caller(file, line, member),
+            message,
+            gTag,
+            Logger.A(Logger.KeyType.MANAGERTYPE, manager.Type),
+            State(manager)
+        );
 
     public static void LogInfo(
         this BaseManager manager,
@@ -23,7 +30,14 @@ public static class ManagerLogExtension
         [CallerFilePath] string file = "",
         [CallerLineNumber] int line = -1,
         [CallerMemberName] string member = ""
-    ) => Log.LogInfo(Caller(file, line, member), message, gTag, Logger.A("managertype", manager.Type), State(manager));
+    ) =>
+        Log.LogInfo(
+            Caller(file, line, member),
+            message,
+            gTag,
+            Logger.A(Logger.KeyType.MANAGERTYPE, manager.Type),
+            State(manager)
+        );
 
     public static void LogError(
         this BaseRootManager manager,
@@ -31,7 +45,7 @@ public static class ManagerLogExtension
         [CallerFilePath] string file = "",
         [CallerLineNumber] int line = -1,
         [CallerMemberName] string member = ""
-    ) => Log.LogError(Caller(file, line, member), message, gTag, Logger.A("managertype", manager.Type));
+    ) => Log.LogError(Caller(file, line, member), message, gTag, Logger.A(Logger.KeyType.MANAGERTYPE, manager.Type));
 
     public static void LogInfo(
         this BaseRootManager manager,
@@ -39,9 +53,10 @@ public static class ManagerLogExtension
         [CallerFilePath] string file = "",
         [CallerLineNumber] int line = -1,
         [CallerMemberName] string member = ""
-    ) => Log.LogInfo(Caller(file, line, member), message, gTag, Logger.A("managertype", manager.Type));
+    ) => Log.LogInfo(Caller(file, line, member), message, gTag, Logger.A(Logger.KeyType.MANAGERTYPE, manager.Type));
 
-    private static LoggerArg State(BaseManager manager) => Logger.A("lifecyclestate", manager.LifecycleStateString);
+    private static LoggerArg State(BaseManager manager) =>
+        Logger.A(Logger.KeyType.LIFECYCLESTATE, manager.LifecycleStateString);
 
     private static LoggerCallerInfo Caller(string file, int line, string member) => new(true, null, file, line, member);
 }

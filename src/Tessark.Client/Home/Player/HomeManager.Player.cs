@@ -14,7 +14,7 @@ public sealed partial class HomeManager
     public void SetPlayer(Player player)
     {
         UpdateLocalPlayerInfoWithPlayerInfo(player);
-        Log.LogInfo("Setting Player!", gTag, Logger.A("playerinfo", player.ToString()));
+        Log.LogInfo("Setting Player!", gTag, Logger.A(Logger.KeyType.PLAYERINFO, player.ToString()));
         NoteLevelUp(player.Level);
         InitPlayerManagers(player);
     }

@@ -32,7 +32,7 @@ public sealed partial class HomePlayerInfoManager
             PlayerLogger.Instance.LogWarning(
                 "Currency type is not handled!",
                 gTag,
-                Logger.A("currencytype", required.CurrencyType.ToString())
+                Logger.A(Logger.KeyType.CURRENCYTYPE, required.CurrencyType.ToString())
             );
             missingAmount = 0;
             return false;

@@ -125,7 +125,7 @@ public sealed partial class HomePlayerInfoManager
         CopyAccount(player);
         CopyProgress(player);
         CopyBattles(player);
-        CopySeasons(player);
+        SetSeason(SeasonStanding.Of(player));
         CopyRewards(player);
         CopySocial(player);
         CopyPrompts(player);
@@ -141,21 +141,24 @@ public sealed partial class HomePlayerInfoManager
         Home.InitBattlePoints(GetTotalNonPremiumCurrency(NonPremiumCurrencyType.OMBRA));
     }
 
-    public void SetSeasonData(HomeServerRefreshSeasonResponseMessage refreshMsg)
+    public void SetSeasonData(HomeServerRefreshSeasonResponseMessage refreshMsg) =>
+        SetSeason(SeasonStanding.Of(refreshMsg));
+
+    private void SetSeason(SeasonStanding season)
     {
-        SeasonId = refreshMsg.SeasonId;
-        SeasonHighestTrophyCount = refreshMsg.SeasonHighestTrophyCount;
-        SeasonHighestTrophyBreakdown = refreshMsg.SeasonHighestTrophyBreakdown ?? [];
-        LastSeasonId = refreshMsg.LastSeasonId;
-        LastSeasonFinalTrophy = refreshMsg.LastSeasonFinalTrophy;
-        LastSeasonFinal1v1Trophy = refreshMsg.LastSeasonFinal1v1Trophy;
-        LastSeasonHighestTrophy = refreshMsg.LastSeasonHighestTrophy;
-        LastSeasonHighestTrophyBreakdown = refreshMsg.LastSeasonHighestTrophyBreakdown ?? [];
-        OmbrelPassFreeStep = refreshMsg.OmbrelPassFreeStep;
-        OmbrelPassPaidStep = refreshMsg.OmbrelPassPaidStep;
-        OmbrelPassPaid = refreshMsg.OmbrelPassPaid;
-        OmbrelPassAvailable = refreshMsg.OmbrelPassAvailable;
-        OmbrelPassPurchasedMultiPass = refreshMsg.OmbrelPassPurchasedMultiPass;
+        SeasonId = season.SeasonId;
+        SeasonHighestTrophyCount = season.SeasonHighestTrophyCount;
+        SeasonHighestTrophyBreakdown = season.SeasonHighestTrophyBreakdown ?? [];
+        LastSeasonId = season.LastSeasonId;
+        LastSeasonFinalTrophy = season.LastSeasonFinalTrophy;
+        LastSeasonFinal1v1Trophy = season.LastSeasonFinal1v1Trophy;
+        LastSeasonHighestTrophy = season.LastSeasonHighestTrophy;
+        LastSeasonHighestTrophyBreakdown = season.LastSeasonHighestTrophyBreakdown ?? [];
+        OmbrelPassFreeStep = season.OmbrelPassFreeStep;
+        OmbrelPassPaidStep = season.OmbrelPassPaidStep;
+        OmbrelPassPaid = season.OmbrelPassPaid;
+        OmbrelPassAvailable = season.OmbrelPassAvailable;
+        OmbrelPassPurchasedMultiPass = season.OmbrelPassPurchasedMultiPass;
     }
 
     private void CopyAccount(Player player)
@@ -210,23 +213,6 @@ public sealed partial class HomePlayerInfoManager
         EventsPlayed = player.EventsPlayed;
         EventsCardsWon = player.EventsCardsWon;
         EventsTotalWins = player.EventsTotalWins;
-    }
-
-    private void CopySeasons(Player player)
-    {
-        SeasonId = player.SeasonId;
-        SeasonHighestTrophyCount = player.SeasonHighestTrophy;
-        SeasonHighestTrophyBreakdown = player.SeasonHighestTrophyBreakdown ?? [];
-        LastSeasonId = player.LastSeasonId;
-        LastSeasonFinalTrophy = player.LastSeasonFinalTrophy;
-        LastSeasonFinal1v1Trophy = player.LastSeasonFinal1v1Trophy;
-        LastSeasonHighestTrophy = player.LastSeasonHighestTrophy;
-        LastSeasonHighestTrophyBreakdown = player.LastSeasonHighestTrophyBreakdown ?? [];
-        OmbrelPassFreeStep = player.OmbrelPassFreeStep;
-        OmbrelPassPaidStep = player.OmbrelPassPaidStep;
-        OmbrelPassPaid = player.OmbrelPassPaid;
-        OmbrelPassAvailable = player.OmbrelPassAvailable;
-        OmbrelPassPurchasedMultiPass = player.OmbrelPassPurchasedMultiPass;
     }
 
     private void CopyRewards(Player player)

@@ -8,7 +8,7 @@ namespace Tessark.Client;
 /// </summary>
 public sealed partial class HomePlayerInfoManager : BaseManager, IAdManagerOfferwallEventListener
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomePlayerInfoManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomePlayerInfoManager));
 
     public HomePlayerInfoManager(App app)
         : base(app) => AdManager.Instance.RegisterOfferwallCallbacks(this);

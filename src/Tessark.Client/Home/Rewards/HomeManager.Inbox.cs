@@ -36,7 +36,11 @@ public sealed partial class HomeManager
         }
         else if (message.RewardItems is null or [])
         {
-            Log.LogError("success in inventory rewards claim but EMPTY items result", gTag, Logger.A("tag2", "INBOX"));
+            Log.LogError(
+                "success in inventory rewards claim but EMPTY items result",
+                gTag,
+                Logger.A(Logger.KeyType.TAG2, "INBOX")
+            );
         }
         else
         {

@@ -60,7 +60,7 @@ public sealed class OmbrelPassManager(App app)
         else
             OmbrelPassLogger.Instance.LogError(
                 "looping reward chest config is null",
-                Logger.A("chestid", pass.EndlessChestId)
+                Logger.A(Logger.KeyType.CHESTID, pass.EndlessChestId)
             );
     }
 

@@ -34,7 +34,7 @@ public static class TrophyRoadConfigs
         if (Road.GetSegment(segmentIndex - 1) is { } previous)
             return previous.TrophyCheckPoint;
 
-        Log.LogError("Cannot find trophy road segment", Logger.A("index", segmentIndex - 1));
+        Log.LogError("Cannot find trophy road segment", Logger.A(Logger.KeyType.INDEX, segmentIndex - 1));
         return 0;
     }
 
@@ -64,7 +64,7 @@ public static class TrophyRoadConfigs
         if (info is null)
             Log.LogError(
                 "trophy road feature doesn't have description in configs!",
-                Logger.A("feature", feature.ToString())
+                Logger.A(Logger.KeyType.FEATURE, feature.ToString())
             );
         return info?.Description;
     }
@@ -84,7 +84,7 @@ public static class TrophyRoadConfigs
 
     private static int ReportNoSegment(string message, int trophyCount)
     {
-        Log.LogError(message, Logger.A("trophy", trophyCount));
+        Log.LogError(message, Logger.A(Logger.KeyType.TROPHY, trophyCount));
         return -1;
     }
 }

@@ -28,8 +28,8 @@ public sealed partial class HomeManager
         Log.LogInfo(
             "Sending HomeClientLoginRequestMessage",
             gTag,
-            Logger.A("tag2", "Login"),
-            Logger.A("accountidentifier", $"{account.IdentifierType}:{account.PlayerIdentifier}")
+            Logger.A(Logger.KeyType.TAG2, "Login"),
+            Logger.A(Logger.KeyType.ACCOUNTIDENTIFIER, $"{account.IdentifierType}:{account.PlayerIdentifier}")
         );
         ClientAnalytics.Instance.LoadFunnel("S", "HL");
 
@@ -60,7 +60,7 @@ public sealed partial class HomeManager
     public void ProcessHomeServerLoginResponseMessage(IConnection? connection, HomeServerLoginResponseMessage message)
     {
         ClientAnalytics.Instance.LoadFunnel("D", "HL");
-        Log.LogInfo("ProcessHomeServerLoginResponseMessage", gTag, Logger.A("status", message.Status));
+        Log.LogInfo("ProcessHomeServerLoginResponseMessage", gTag, Logger.A(Logger.KeyType.STATUS, message.Status));
         if (IsStateFlagClear(StateFlags.LOGGING_IN))
             return;
         if (IsStateFlagSet(StateFlags.LOGGED_IN))

@@ -52,9 +52,9 @@ public sealed partial class HomeManager
             HomeStateLogger.Instance.LogInfo(
                 $"{operation}()",
                 gTag,
-                Logger.A("stateflags", asked),
-                Logger.A("oldstateflags", before),
-                Logger.A("newstateflags", result)
+                Logger.A(Logger.KeyType.STATEFLAGS, asked),
+                Logger.A(Logger.KeyType.OLDSTATEFLAGS, before),
+                Logger.A(Logger.KeyType.NEWSTATEFLAGS, result)
             );
     }
 }

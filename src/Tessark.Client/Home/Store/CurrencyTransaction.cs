@@ -15,7 +15,7 @@ public enum TransactionResult
 /// </summary>
 public struct CurrencyTransaction(App app)
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(CurrencyTransaction));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(CurrencyTransaction));
 
     private readonly App mApp = app;
     private string? mIap;
@@ -167,8 +167,8 @@ public struct CurrencyTransaction(App app)
             Log.LogInfo(
                 "PostPurchaseAsync Info",
                 gTag,
-                Logger.A("tag2", "Purchasing"),
-                Logger.A("productid", productId)
+                Logger.A(Logger.KeyType.TAG2, "Purchasing"),
+                Logger.A(Logger.KeyType.PRODUCTID, productId)
             );
             ClientAnalytics.Instance.PurchaseFunnel("IapSpend2", "Purchase Complete");
             home.SendPurchaseRequest(new(salePurchaseInfo, productId, stampToken, servicePayload));
@@ -182,7 +182,11 @@ public struct CurrencyTransaction(App app)
         else if (currency.CurrencyType == CurrencyType.NON_PREMIUM)
             AddSpend(currency.NonPremiumCurrencyType, amount);
         else
-            Log.LogError(errorForOtherTypes, gTag, Logger.A("currencytype", currency.CurrencyType.ToString()));
+            Log.LogError(
+                errorForOtherTypes,
+                gTag,
+                Logger.A(Logger.KeyType.CURRENCYTYPE, currency.CurrencyType.ToString())
+            );
     }
 
     private readonly int Shortfall(Cost cost) =>

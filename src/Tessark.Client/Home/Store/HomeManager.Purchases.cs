@@ -3,11 +3,11 @@ namespace Tessark.Client;
 // Buying. The reveal starts as soon as the request is sent, and the server's answer fills it.
 public sealed partial class HomeManager
 {
-    private static readonly LoggerArg gPurchasingTag = Logger.A("tag2", "Purchasing");
+    private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
     public void SendPurchaseRequest(HomeClientPurchaseRequest request)
     {
-        Log.LogInfo("SendPurchaseRequest", gTag, gPurchasingTag, Logger.A("request", request.ToString()));
+        Log.LogInfo("SendPurchaseRequest", gTag, gPurchasingTag, Logger.A(Logger.KeyType.REQUEST, request.ToString()));
         if (HomePlayerInfoManager.CurrentLeague < HomeStoreRules?.MinLeagueToSeeSales)
         {
             Log.LogWarning("SendPurchaseRequest, not in a high enough league to see sales", gTag, gPurchasingTag);
@@ -73,8 +73,8 @@ public sealed partial class HomeManager
             "ProcessHomeServerPurchaseResponseMessage success",
             gTag,
             gPurchasingTag,
-            Logger.A("success", message.Success),
-            Logger.A("gameplaystate", App.GamePlayState.ToString())
+            Logger.A(Logger.KeyType.SUCCESS, message.Success),
+            Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
         );
 
         if (!App.IsAtHome && !IsInMatchmakingAtHome())

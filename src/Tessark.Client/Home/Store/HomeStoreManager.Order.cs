@@ -53,8 +53,8 @@ public sealed partial class HomeStoreManager
             Log.LogWarning(
                 "Can't decide which sale should display first between SP1 and SP2",
                 gTag,
-                Logger.A("sp1", sp1.ToString()),
-                Logger.A("sp2", sp2.ToString())
+                Logger.A(Logger.KeyType.SP1, sp1.ToString()),
+                Logger.A(Logger.KeyType.SP2, sp2.ToString())
             );
         return order;
     }

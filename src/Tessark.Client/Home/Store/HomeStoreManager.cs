@@ -7,7 +7,7 @@ namespace Tessark.Client;
 public sealed partial class HomeStoreManager(App app)
     : HomeFeatureManager(app, ManagerType.HOME_STORE, InitDependency.CONFIG_AND_PLAYER)
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeStoreManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeStoreManager));
 
     private readonly OrderedDictionary<int, ClientSalePackageDefinition> mSalePackDefinitionDictionary = [];
     private readonly Dictionary<int, SalePackageState> mSalePackStateDictionary = [];

@@ -138,8 +138,8 @@ public sealed class AdManager : IAdSdkListener
         mIsCurrentlyDisplayingVideo = false;
         Log.LogInfo(
             "OnRewardedVideoAdShowFailedEvent error",
-            Logger.A("errorcode", errorCode),
-            Logger.A("description", description)
+            Logger.A(Logger.KeyType.ERRORCODE, errorCode),
+            Logger.A(Logger.KeyType.DESCRIPTION, description)
         );
         VideoListeners.ForEach(listener => listener.OnRewardedVideoAdShowFailedEvent());
     }
@@ -183,7 +183,7 @@ public sealed class AdManager : IAdSdkListener
         if (isBusy)
             Log.LogWarning("Trying to show a video while already displaying one!");
         else
-            Log.LogWarning("Video watch time override used", Logger.A("time", secondsSinceItsStart));
+            Log.LogWarning("Video watch time override used", Logger.A(Logger.KeyType.TIME, secondsSinceItsStart));
         return isBusy;
     }
 }

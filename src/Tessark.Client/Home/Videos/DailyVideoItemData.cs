@@ -51,7 +51,7 @@ public sealed class DailyVideoItemData
             DailyVideoLogger.Instance.LogException(
                 "Issue with callback! The sceneobject was probably destroyed due to soft resetting",
                 exception,
-                Logger.A("tag1", nameof(DailyVideoItemData))
+                Logger.A(Logger.KeyType.TAG1, nameof(DailyVideoItemData))
             );
             RemoveEventHandlers();
         }

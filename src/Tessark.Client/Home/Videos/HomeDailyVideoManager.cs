@@ -10,7 +10,7 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
 {
     public const long DAILY_VIDEO_REFRESH_SECONDS = 2;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeDailyVideoManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeDailyVideoManager));
 
     private readonly List<DailyVideoItemData> mDailyVideoItemDataList = [];
     private readonly Dictionary<int, DailyVideoDay?> mDayDict = [];
@@ -52,9 +52,9 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
             Log.LogError(
                 "DailyVideoManager Failed to get daily video reward",
                 gTag,
-                Logger.A("playercurrentdailyrewardday", PlayerInfo.CurrentDailyVideoDay),
-                Logger.A("targetleague", PlayerInfo.DailyVideoLeague),
-                Logger.A("dailyclaimedvideocount", PlayerInfo.DailyVideoClaimedCount)
+                Logger.A(Logger.KeyType.PLAYERCURRENTDAILYREWARDDAY, PlayerInfo.CurrentDailyVideoDay),
+                Logger.A(Logger.KeyType.TARGETLEAGUE, PlayerInfo.DailyVideoLeague),
+                Logger.A(Logger.KeyType.DAILYCLAIMEDVIDEOCOUNT, PlayerInfo.DailyVideoClaimedCount)
             );
             return;
         }
@@ -73,8 +73,8 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
         Log.LogInfo(
             "UpdateRewardList info",
             gTag,
-            Logger.A("totalrewardcount", TotalRewardCount),
-            Logger.A("availablerewardcount", AvailableRewardCount)
+            Logger.A(Logger.KeyType.TOTALREWARDCOUNT, TotalRewardCount),
+            Logger.A(Logger.KeyType.AVAILABLEREWARDCOUNT, AvailableRewardCount)
         );
     }
 
@@ -118,13 +118,13 @@ public sealed class HomeDailyVideoManager : HomeFeatureManager, IAdManagerReward
         DailyVideoItemData video = GetVideoData(index);
         if (!video.IsWatchable)
         {
-            Log.LogError("Cant watch this video", gTag, Logger.A("estate", video.State.ToString()));
+            Log.LogError("Cant watch this video", gTag, Logger.A(Logger.KeyType.ESTATE, video.State.ToString()));
             return;
         }
 
         AdManager.TrackVideo(Flag, "click");
         if (!App.RequestHomeTimeoutChanges(TIMEOUT_MS, ShowRewardedVideo))
-            Log.LogError("Failed to set timeout", gTag, Logger.A("timeoutms", TIMEOUT_MS));
+            Log.LogError("Failed to set timeout", gTag, Logger.A(Logger.KeyType.TIMEOUTMS, TIMEOUT_MS));
     }
 
     public void ShowRewardedVideo()

@@ -75,7 +75,7 @@ internal sealed class BattleMessageRouter(App app, LoggerInstance log, string si
             log.LogException(
                 deltasFailureText,
                 exception,
-                Logger.A("gameplaystate", state.ToString()),
+                Logger.A(Logger.KeyType.GAMEPLAYSTATE, state.ToString()),
                 IdOf(message),
                 NameOf(message)
             );
@@ -96,7 +96,7 @@ internal sealed class BattleMessageRouter(App app, LoggerInstance log, string si
 
     private void ProcessBattleServerSimCrashMessage(BattleServerSimCrashMessage message)
     {
-        log.LogError(simCrashText, Logger.A("exceptionhash", message.ExceptionHash));
+        log.LogError(simCrashText, Logger.A(Logger.KeyType.EXCEPTIONHASH, message.ExceptionHash));
         app.AppHooks.OnServiceCrash(CrashServiceType.BATTLE_SERVER, message.ExceptionHash);
         app.Raise(CallbackType.ON_APP_SERVICE_CRASH);
     }

@@ -98,8 +98,8 @@ public sealed partial class NetBattleController
         Log.LogInfo(
             "OnClientProcessGeneralAppMessageHandler() Called.  Ignoring as this message because it isn't handled",
             NameOf(connection),
-            A("messageid", messageId),
-            A("messagename", OnClientGetReceiveMessageNameHandler(connection, messageId))
+            A(KeyType.MESSAGEID, messageId),
+            A(KeyType.MESSAGENAME, OnClientGetReceiveMessageNameHandler(connection, messageId))
         );
 
     private protected override void OnClientExceptionHandler(

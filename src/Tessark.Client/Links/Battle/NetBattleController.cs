@@ -7,7 +7,7 @@ namespace Tessark.Client;
 /// <summary>
 /// The battle link over TCP. While the service is stopped, an idle client stands in for the real one.
 /// </summary>
-public sealed partial class NetBattleController : BaseLinkController, IBattleClient
+public sealed partial class NetBattleController : BaseLinkController, IBattleClient, IBattleInboundRegistrar
 {
     /// <summary>After this long, an attempt is only noted in the log.</summary>
     public const int BATTLE_CONNECTING_TIMEOUT_MILLIS = 10000;
@@ -16,8 +16,8 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     public const int BATTLE_CONNECT_TIMEOUT_MILLIS = 20000;
 
     private static readonly LoggerInstance gSessionLog = LoggerFactory.CreateLoggerInstance(
-        "btlcli",
-        A("context", "tcp")
+        Logger.CatType.BATTLE_CLIENT,
+        A(KeyType.CONTEXT, "tcp")
     );
 
     private readonly BattleMessageRouter mRouter;
@@ -38,7 +38,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     )
         : base(app, LinkKind.gBattle, NetBattleControllerLogger.Instance, BattleSerializationTimingLogger.Instance)
     {
-        gSessionLog.LogInfo("Initting", A("ip", host), A("port", port));
+        gSessionLog.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
         (mBattleSessionId, mIndex, DebugForceBattleConnectFailure) = (
             battleSessionId,
             index,
@@ -77,13 +77,13 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     {
         mConnectionAttemptStartTime = TimeUtil.GetRealTimeMS();
         PrepareConnectionSettings();
-        gSessionLog.LogInfo("Start connecting", A("connecttarget", ConnectTarget));
+        gSessionLog.LogInfo("Start connecting", A(KeyType.CONNECTTARGET, ConnectTarget));
         if (!ConfigureRUdpBinding(App.LocalConfig))
         {
             gSessionLog.LogWarning(
                 "Unsupported Address Family!  Cannot start service!",
-                A("addressfamily", AddressFamily.Unspecified),
-                A("serverhostname", ConnectTarget.ServerHostName)
+                A(KeyType.ADDRESSFAMILY, AddressFamily.Unspecified),
+                A(KeyType.SERVERHOSTNAME, ConnectTarget.ServerHostName)
             );
             StopService();
             return false;
@@ -201,7 +201,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
             && TimeUtil.GetRealTimeMS() - ServiceStartTime >= BATTLE_CONNECTING_TIMEOUT_MILLIS
         )
         {
-            gSessionLog.LogInfo("Connecting timeout", A("ms", BATTLE_CONNECTING_TIMEOUT_MILLIS));
+            gSessionLog.LogInfo("Connecting timeout", A(KeyType.MS, BATTLE_CONNECTING_TIMEOUT_MILLIS));
             BattleServiceConnectingTimeout = true;
         }
     }
@@ -217,21 +217,7 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
 
     private void RegisterMessages()
     {
-        Route<BattleServerSetupInfoMessage>();
-        Route<BattleServerDraftStartMessage>();
-        Route<BattleServerDraftChoiceMessage>();
-        Route<BattleServerEnemyDraftMessage>();
-        Route<BattleServerDecksMessage>();
-        Route<BattleServerSimStartMessage>();
-        Route<BattleServerSimDeltasMessage>();
-        Route<BattleServerSimCrashMessage>();
-        Route<BattleServerGameEndMessage>();
-        Register<BattleServerInvalidAuthMessage>((_, _) => HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH));
-        Register<BattleServerBattleCanceledMessage>(
-            (_, _) => IClient?.Disconnect(DisconnectMode.NICE, DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled")
-        );
-        Route<BattleServerEmoteMessage>();
-        Route<BattleServerFtuePingMessage>();
+        BattleInbound.RegisterAll(this, overTcp: true);
 
         Register<BattleClientSetupRequestMessage>(null);
         Register<BattleClientReady1Message>(null);
@@ -243,8 +229,21 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         Register<BattleClientConcedeMessage>(null);
         Register<BattleClientEmoteMessage>(null);
         Register<BattleClientDebugCommandMessage>(null);
+    }
 
-        void Route<T>()
-            where T : IMessage, new() => Register<T>((_, message) => mRouter.Route(message));
+    void IBattleInboundRegistrar.Add<T>(BattleMessageEnum id) => Register<T>((_, message) => OnServerMessage(message));
+
+    // This link reads every message into a new instance, so it pools none.
+    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id) =>
+        Register<T>((_, message) => OnServerMessage(message));
+
+    private void OnServerMessage(IMessage message)
+    {
+        if (message is BattleServerInvalidAuthMessage)
+            HandleConnectingFailure(ConnectingFailureType.INVALID_AUTH);
+        else if (message is BattleServerBattleCanceledMessage)
+            IClient?.Disconnect(DisconnectMode.NICE, DisconnectCode.NORMAL_DISCONNECT, "Battle Cancelled");
+        else
+            mRouter.Route(message);
     }
 }

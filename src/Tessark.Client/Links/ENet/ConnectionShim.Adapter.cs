@@ -171,9 +171,9 @@ public sealed partial class ConnectionShim
     ) =>
         Log.LogError(
             "SendMessage: NOT IMPLEMENTED YET",
-            A("messagename", name),
-            A("messageid", id),
-            A("numbytes", numBytes)
+            A(KeyType.MESSAGENAME, name),
+            A(KeyType.MESSAGEID, id),
+            A(KeyType.NUMBYTES, numBytes)
         );
 
     public string GetDebugMessageNameOrNull(
@@ -206,9 +206,9 @@ public sealed partial class ConnectionShim
     {
         Log.LogError(
             $"{operation}() NOT IMPLEMENTED YET!",
-            A("outgoingorincoming", direction.ToString()),
-            A("messagesubsystemtarget", target.ToString()),
-            A("messageid", messageId)
+            A(KeyType.OUTGOINGORINCOMING, direction.ToString()),
+            A(KeyType.MESSAGESUBSYSTEMTARGET, target.ToString()),
+            A(KeyType.MESSAGEID, messageId)
         );
         return "???";
     }

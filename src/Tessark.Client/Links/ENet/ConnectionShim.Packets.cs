@@ -54,7 +54,7 @@ public sealed partial class ConnectionShim
             || !MemoryMarshal.TryGetArray(packet, out ArraySegment<byte> bytes)
         )
         {
-            Log.LogError("Dropping a packet whose size no message can have", A("numbytes", packet.Length));
+            Log.LogError("Dropping a packet whose size no message can have", A(KeyType.NUMBYTES, packet.Length));
             return;
         }
 
@@ -97,8 +97,8 @@ public sealed partial class ConnectionShim
             "SendMessage: Trying to send too much data!  Disconnecting!",
             NameOf(message),
             IdOf(message),
-            A("payloadsize", size),
-            A("clientmaxsendmessagesize", limit)
+            A(KeyType.PAYLOADSIZE, size),
+            A(KeyType.CLIENTMAXSENDMESSAGESIZE, limit)
         );
         Disconnect(
             DisconnectCode.INTERNAL_SANITY_CHECK_FAILURE,

@@ -34,9 +34,9 @@ public sealed partial class ConnectionShim
 
     private LoggerArg[] TargetArgs =>
         [
-            A("hostname", mController.Host),
-            A("port", mController.Port),
-            A("connecttarget", Invariant($"{mController.Host}:{mController.Port}")),
+            A(KeyType.HOSTNAME, mController.Host),
+            A(KeyType.PORT, mController.Port),
+            A(KeyType.CONNECTTARGET, Invariant($"{mController.Host}:{mController.Port}")),
         ];
 
     private static long TimeSince(long timestamp) => timestamp == 0 ? -1 : Now - timestamp;
@@ -62,15 +62,15 @@ public sealed partial class ConnectionShim
             mTimestampConnected,
             [
                 .. DescribeEnd(info),
-                A("isvalidated", IsValidated),
-                A("timesinceconnected", TimeSinceConnectedString),
-                A("timesincevalidated", TimeSinceValidatedString),
-                A("timesincelastsent", TimeSinceLastSentMessageString),
-                A("timesincelastreceived", TimeSinceLastReceivedDataString),
-                A("timesincelastsentheartbeat", NOT_AVAILABLE),
-                A("timesincelastreceivedheartbeat", NOT_AVAILABLE),
-                A("timestampnow", Now),
-                A("localtime", TimeUtil.GetDateTimeStringLocal()),
+                A(KeyType.ISVALIDATED, IsValidated),
+                A(KeyType.TIMESINCECONNECTED, TimeSinceConnectedString),
+                A(KeyType.TIMESINCEVALIDATED, TimeSinceValidatedString),
+                A(KeyType.TIMESINCELASTSENT, TimeSinceLastSentMessageString),
+                A(KeyType.TIMESINCELASTRECEIVED, TimeSinceLastReceivedDataString),
+                A(KeyType.TIMESINCELASTSENTHEARTBEAT, NOT_AVAILABLE),
+                A(KeyType.TIMESINCELASTRECEIVEDHEARTBEAT, NOT_AVAILABLE),
+                A(KeyType.TIMESTAMPNOW, Now),
+                A(KeyType.LOCALTIME, TimeUtil.GetDateTimeStringLocal()),
             ]
         );
 
@@ -83,16 +83,16 @@ public sealed partial class ConnectionShim
             CodeOf(info),
             ReasonOf(info),
             .. ProcessTimes(),
-            A("sentmsgs", sent.NumMessages),
-            A("sentbytestotal", sent.NumBytesTotal),
-            A("sentbytesmin", sent.NumBytesMin),
-            A("sentbytesmax", sent.NumBytesMax),
-            A("sentbytesave", sent.NumBytesAverage),
-            A("recvmsgs", received.NumMessages),
-            A("recvbytesmin", received.NumBytesMin),
-            A("recvbytesmax", received.NumBytesMax),
-            A("recvbytestotal", received.NumBytesTotal),
-            A("recvbytesaverage", received.NumBytesAverage),
+            A(KeyType.SENTMSGS, sent.NumMessages),
+            A(KeyType.SENTBYTESTOTAL, sent.NumBytesTotal),
+            A(KeyType.SENTBYTESMIN, sent.NumBytesMin),
+            A(KeyType.SENTBYTESMAX, sent.NumBytesMax),
+            A(KeyType.SENTBYTESAVE, sent.NumBytesAverage),
+            A(KeyType.RECVMSGS, received.NumMessages),
+            A(KeyType.RECVBYTESMIN, received.NumBytesMin),
+            A(KeyType.RECVBYTESMAX, received.NumBytesMax),
+            A(KeyType.RECVBYTESTOTAL, received.NumBytesTotal),
+            A(KeyType.RECVBYTESAVERAGE, received.NumBytesAverage),
             .. TargetArgs,
         ];
     }
@@ -104,17 +104,17 @@ public sealed partial class ConnectionShim
             VyxNet.Globals.LOG_CONNECT_VALIDATE_DISCONNECTS_AS_WARNINGS ? LogType.WARNING : LogType.INFO,
             text,
             null,
-            A("nettag", "CVD"),
-            A("netevt", netEvent),
-            A("protocolname", ProtocolSettings.Name),
-            A("transporttype", TransportType),
+            A(KeyType.NETTAG, "CVD"),
+            A(KeyType.NETEVT, netEvent),
+            A(KeyType.PROTOCOLNAME, ProtocolSettings.Name),
+            A(KeyType.TRANSPORTTYPE, TransportType),
             RoleOf(this),
-            A("enetpeerid", ENetPeerId),
+            A(KeyType.ENETPEERID, ENetPeerId),
             [
                 NameOf(this),
                 LocalEndOf(this),
-                A("remoteipandport", RemoteIpAndPortString),
-                A("ms", TimeSince(since)),
+                A(KeyType.REMOTEIPANDPORT, RemoteIpAndPortString),
+                A(KeyType.MS, TimeSince(since)),
                 .. details,
             ]
         );

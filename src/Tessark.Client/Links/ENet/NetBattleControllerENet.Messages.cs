@@ -23,7 +23,7 @@ public sealed partial class NetBattleControllerENet
         uint index = msgType - (uint)MIN_VALUE;
         if (index < mMessageFactories.Length && mMessageFactories[index] is { } create)
             return create();
-        Log.LogWarning("Unknown message type", Logger.A("msgtype", msgType));
+        Log.LogWarning("Unknown message type", Logger.A(Logger.KeyType.MSGTYPE, msgType));
         return null;
     }
 
@@ -52,27 +52,11 @@ public sealed partial class NetBattleControllerENet
             );
     }
 
-    private void RegisterMessages()
-    {
-        RegisterInbound(BATTLE_SERVER_SETUP_INFO, () => new BattleServerSetupInfoMessage());
-        RegisterInbound(BATTLE_SERVER_DECKS, () => new BattleServerDecksMessage());
-        RegisterInbound(BATTLE_SERVER_DRAFT_START, () => new BattleServerDraftStartMessage());
-        RegisterInbound(BATTLE_SERVER_DRAFT, () => new BattleServerDraftChoiceMessage());
-        RegisterInbound(BATTLE_SERVER_ENEMY_DRAFT, () => new BattleServerEnemyDraftMessage());
-        RegisterInbound(BATTLE_SERVER_SIM_START, () => new BattleServerSimStartMessage());
-        RegisterInbound(BATTLE_SERVER_GAME_END, () => new BattleServerGameEndMessage());
-        RegisterInbound(BATTLE_SERVER_INVALID_AUTH, () => new BattleServerInvalidAuthMessage());
-        RegisterInbound(BATTLE_SERVER_BATTLE_CANCELED, () => new BattleServerBattleCanceledMessage());
-        RegisterInbound(BATTLE_SERVER_EMOTE, () => new BattleServerEmoteMessage());
-        RegisterInbound(BATTLE_SERVER_SIM_CRASH, () => new BattleServerSimCrashMessage());
-        RegisterInbound(BATTLE_SERVER_FTUE_PING, () => new BattleServerFtuePingMessage());
-        RegisterInbound(BATTLE_SERVER_FORWARDED_REWARDS, () => new HomeServerBattleRewardsResponseMessage());
-        RegisterInbound(BATTLE_SERVER_DEBUG_COMMAND, () => new BattleServerDebugCommandMessage());
+    private void RegisterMessages() => BattleInbound.RegisterAll(this, overTcp: false);
 
-        // These two keep coming throughout a battle.
-        RegisterPooledInbound<BattleServerSimDeltasMessage>(BATTLE_SERVER_SIM_DELTAS);
-        RegisterPooledInbound<BattleServerPingMessage>(BATTLE_SERVER_PING);
-    }
+    void IBattleInboundRegistrar.Add<T>(BattleMessageEnum id) => RegisterInbound(id, () => new T());
+
+    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id) => RegisterPooledInbound<T>(id);
 
     private void RegisterPooledInbound<T>(BattleMessageEnum messageType)
         where T : class, IMessage, IPooledMessage, new()

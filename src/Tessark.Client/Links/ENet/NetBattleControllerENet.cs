@@ -8,7 +8,7 @@ namespace Tessark.Client;
 /// The battle link over ENet. Every start makes a <see cref="ClientShim"/> and its <see cref="ConnectionShim"/>, which
 /// drive the transport and make it look like any client of the network library.
 /// </summary>
-public sealed partial class NetBattleControllerENet : IBattleClient
+public sealed partial class NetBattleControllerENet : IBattleClient, IBattleInboundRegistrar
 {
     public const string BANDWIDTH_MONITOR_SYSTEM_NAME = "BattleENetUdp";
     public const int MAX_SEND_MESSAGE_SIZE_SANITY_CHECK = 4096;
@@ -60,7 +60,7 @@ public sealed partial class NetBattleControllerENet : IBattleClient
     private static LoggerInstance Log => NetBattleControllerENetLogger.Instance;
     private static long Now => TimeUtil.GetRealTimeMS();
     private int TimeInStatus => (int)(Now - mTimeStampStatusChange);
-    private LoggerArg StatusArg => A("battleconnectionstatus", Status.ToString());
+    private LoggerArg StatusArg => A(KeyType.BATTLECONNECTIONSTATUS, Status.ToString());
 
     public static string GetBattleConnectionStatusAbbrevString(BattleConnectionStatus status) =>
         status switch
@@ -148,12 +148,12 @@ public sealed partial class NetBattleControllerENet : IBattleClient
         if (Status is not (CONNECTING or CONNECTED))
             return;
 
-        LoggerArg timeConnecting = Status == CONNECTING ? A("ms", TimeInStatus) : default;
+        LoggerArg timeConnecting = Status == CONNECTING ? A(KeyType.MS, TimeInStatus) : default;
         SetStatus(CONNECTING_FAILURE);
         mConnectingFailureType = connectingFailureType;
         Log.LogWarning(
             "HandleConnectFailure() Called",
-            A("connectingfailuretype", connectingFailureType.ToString()),
+            A(KeyType.CONNECTINGFAILURETYPE, connectingFailureType.ToString()),
             StatusArg,
             timeConnecting
         );

@@ -61,7 +61,7 @@ public sealed partial class PlatformServices
         mLog.Log(
             PlatformScope.ERROR,
             "Main.Instance.DeepLinkManager is null, failing to handle",
-            Logger.A("deeplink", deeplink.Split('?')[0])
+            Logger.A(Logger.KeyType.DEEPLINK, deeplink.Split('?')[0])
         );
     }
 }

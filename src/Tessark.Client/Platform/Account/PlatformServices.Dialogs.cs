@@ -6,7 +6,7 @@ public sealed partial class PlatformServices
 {
     private const int HELP_CENTER_HOME_TIMEOUT_MS = 300_000;
 
-    private static readonly LoggerArg gLoginTag = Logger.A("tag1", "LOGIN");
+    private static readonly LoggerArg gLoginTag = Logger.A(Logger.KeyType.TAG1, "LOGIN");
 
     private Action? mUserChangedCallback;
 

@@ -70,9 +70,9 @@ public sealed partial class PlatformServices
 
         PlatformServicesLogger.Instance.LogWarning(
             "!!!!!!!!!!!! Notif time in the past!",
-            Logger.A("description", notif.Description),
-            Logger.A("notiflocaldatetime", notif.LocalTime.ToString("u", CultureInfo.InvariantCulture)),
-            Logger.A("devicelocaldatetime", now.ToString("u", CultureInfo.InvariantCulture))
+            Logger.A(Logger.KeyType.DESCRIPTION, notif.Description),
+            Logger.A(Logger.KeyType.NOTIFLOCALDATETIME, notif.LocalTime.ToString("u", CultureInfo.InvariantCulture)),
+            Logger.A(Logger.KeyType.DEVICELOCALDATETIME, now.ToString("u", CultureInfo.InvariantCulture))
         );
     }
 
@@ -86,5 +86,5 @@ public sealed partial class PlatformServices
     private void PushInit() => Sdk.Push.RegisterForPush(HandlePushReceive, GCM_SENDER_ID);
 
     private void HandlePushReceive(string jsonPayload) =>
-        mLog.Log(PlatformScope.INFO, "Received push data", Logger.A("jsonpayload", jsonPayload));
+        mLog.Log(PlatformScope.INFO, "Received push data", Logger.A(Logger.KeyType.JSONPAYLOAD, jsonPayload));
 }

@@ -20,8 +20,8 @@ public sealed partial class PlatformServices
         mLog.Log(
             PlatformScope.LOGIN,
             "Sending ZUV login request",
-            Logger.A("oldstate", mCurrentState.ToString()),
-            Logger.A("requiresfulllogin", mRequiresFullLogin)
+            Logger.A(Logger.KeyType.OLDSTATE, mCurrentState.ToString()),
+            Logger.A(Logger.KeyType.REQUIRESFULLLOGIN, mRequiresFullLogin)
         );
         if (
             mRequiresFullLogin
@@ -71,7 +71,11 @@ public sealed partial class PlatformServices
     public void OnZUVResultFail(AccountResult? result)
     {
         SetZuvState(ZuvState.IDLE);
-        mLog.Log(PlatformScope.ERROR, "Result Fail returned from ZUV", Logger.A("result", result?.ToString()));
+        mLog.Log(
+            PlatformScope.ERROR,
+            "Result Fail returned from ZUV",
+            Logger.A(Logger.KeyType.RESULT, result?.ToString())
+        );
         EndSignIn(LoginResult.SYSTEM_FAILURE, result?.ErrorCode ?? -1);
     }
 

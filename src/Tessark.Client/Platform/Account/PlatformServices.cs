@@ -44,7 +44,7 @@ public sealed partial class PlatformServices : IPlatformServices
 
     private IPublisherSdk Sdk => mSdk ?? throw new InvalidOperationException("The account service is unavailable.");
     private IAccountSdk Account => Sdk.Account;
-    private LoggerArg ZuvStateArg => Logger.A("zuvstate", mZuvState.ToString());
+    private LoggerArg ZuvStateArg => Logger.A(Logger.KeyType.ZUVSTATE, mZuvState.ToString());
 
     public static int VYXLocaleToZuvLocale(LocalizationLanguageType language) =>
         language switch
@@ -64,7 +64,7 @@ public sealed partial class PlatformServices : IPlatformServices
 
     public bool Init(Action<AdjustAttribution>? attributionCallback, LocalizationLanguageType language)
     {
-        mLog.Log(PlatformScope.INFO, "Using ZUV", Logger.A("language", language.ToString()));
+        mLog.Log(PlatformScope.INFO, "Using ZUV", Logger.A(Logger.KeyType.LANGUAGE, language.ToString()));
         mHasEnteredZuv = false;
         mAttributionCallback = attributionCallback;
         StartAdjust();
@@ -128,14 +128,15 @@ public sealed partial class PlatformServices : IPlatformServices
 
     private static void Funnel(string stage, string context) => ClientAnalytics.Instance.LoadFunnel(stage, context);
 
-    private static LoggerArg ErrorCodeArg(int errorCode) => Logger.A("errorcode", errorCode);
+    private static LoggerArg ErrorCodeArg(int errorCode) => Logger.A(Logger.KeyType.ERRORCODE, errorCode);
 
-    private static LoggerArg RequestArg(AccountRequest request) => Logger.A("requesttag", (int)request);
+    private static LoggerArg RequestArg(AccountRequest request) => Logger.A(Logger.KeyType.REQUESTTAG, (int)request);
 
-    private static LoggerArg ErrorTextArg(UserInfoResult result) => Logger.A("errortext", result.ErrorText);
+    private static LoggerArg ErrorTextArg(UserInfoResult result) =>
+        Logger.A(Logger.KeyType.ERRORTEXT, result.ErrorText);
 
     private static LoggerArg SerialNumberArg(UserInfoResult result) =>
-        Logger.A("tavo", result.User?.SerialNumber ?? "null");
+        Logger.A(Logger.KeyType.TAVO, result.User?.SerialNumber ?? "null");
 
     private void SetZuvState(ZuvState state) => (mZuvState, mZuvStateTimeMS) = (state, TimeUtil.GetRealTimeMS());
 

@@ -59,7 +59,7 @@ public abstract class BasePurchaseServices : IPurchasePlatformServices
     private protected static string DecimalText(IFormattable number) =>
         number.ToString(null, CultureInfo.InvariantCulture);
 
-    private protected static LoggerArg ProductArg(string productId) => Logger.A("productid", productId);
+    private protected static LoggerArg ProductArg(string productId) => Logger.A(Logger.KeyType.PRODUCTID, productId);
 
     /// <summary>Logs an unknown product, with the number of known ones under the given name.</summary>
     private protected ZuvBillingProduct? FindProductToBuy(string productId, string countName)

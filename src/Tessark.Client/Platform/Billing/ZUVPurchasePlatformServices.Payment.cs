@@ -42,8 +42,8 @@ public sealed partial class ZUVPurchasePlatformServices
             gTag2,
             gTag3,
             ErrorCodeArg(result.ErrorCode),
-            Logger.A("errormessage", result.ErrorText),
-            Logger.A("errordetail", result.ErrorDetail)
+            Logger.A(Logger.KeyType.ERRORMESSAGE, result.ErrorText),
+            Logger.A(Logger.KeyType.ERRORDETAIL, result.ErrorDetail)
         );
 
     private void PurchaseAsyncContinue(string productId, SalePurchaseInfo sale, OnPurchaseSuccess onPurchaseSuccess)
@@ -69,8 +69,8 @@ public sealed partial class ZUVPurchasePlatformServices
             gTag1,
             gTag2,
             gTag3,
-            Logger.A("billingstarttimestamp", payment.BillingStartTimeStamp),
-            Logger.A("managedthreadid", Environment.CurrentManagedThreadId)
+            Logger.A(Logger.KeyType.BILLINGSTARTTIMESTAMP, payment.BillingStartTimeStamp),
+            Logger.A(Logger.KeyType.MANAGEDTHREADID, Environment.CurrentManagedThreadId)
         );
         Billing.Pay(request, Concluding<BillingResult>(result => CompletePayment(payment, result)));
     }
@@ -91,8 +91,8 @@ public sealed partial class ZUVPurchasePlatformServices
             gTag1,
             gTag2,
             gTag3,
-            Logger.A("errorcode", result.ErrorCode),
-            Logger.A("seconds", (object)seconds)
+            Logger.A(Logger.KeyType.ERRORCODE, result.ErrorCode),
+            Logger.A(Logger.KeyType.SECONDS, (object)seconds)
         );
         switch (result.ErrorCode)
         {
@@ -165,7 +165,7 @@ public sealed partial class ZUVPurchasePlatformServices
                 gTag1,
                 gTag2,
                 gTag3,
-                Logger.A("transaction", transaction.ToString())
+                Logger.A(Logger.KeyType.TRANSACTION, transaction.ToString())
             );
 
         if (transaction is not { State: BillingTransaction.PAYMENT_COMPLETED })
@@ -175,7 +175,7 @@ public sealed partial class ZUVPurchasePlatformServices
                 gTag1,
                 gTag2,
                 gTag3,
-                Logger.A("state", transaction?.State)
+                Logger.A(Logger.KeyType.STATE, transaction?.State)
             );
             Funnel("PlatPurch4", "IS");
             LogFailedTransaction("DoAsyncPurchase, transaction failed", result, transaction?.Error);
@@ -200,7 +200,7 @@ public sealed partial class ZUVPurchasePlatformServices
                 gTag2,
                 gTag3,
                 ProductArg(transaction.ProductId),
-                Logger.A("servicepayload", transaction.ServicePayload)
+                Logger.A(Logger.KeyType.SERVICEPAYLOAD, transaction.ServicePayload)
             );
             payment.OnSuccess(transaction.ProductId, transaction.StampToken, transaction.ServicePayload);
         }

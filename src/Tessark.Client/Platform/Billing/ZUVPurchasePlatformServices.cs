@@ -6,9 +6,9 @@ namespace Tessark.Client;
 /// </summary>
 public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseServices(app, ZUVLogger.Instance)
 {
-    private static readonly LoggerArg gTag1 = Logger.A("tag1", nameof(ZUVPurchasePlatformServices));
-    private static readonly LoggerArg gTag2 = Logger.A("tag2", nameof(PlatformServices));
-    private static readonly LoggerArg gTag3 = Logger.A("tag3", "Purchasing");
+    private static readonly LoggerArg gTag1 = Logger.A(Logger.KeyType.TAG1, nameof(ZUVPurchasePlatformServices));
+    private static readonly LoggerArg gTag2 = Logger.A(Logger.KeyType.TAG2, nameof(PlatformServices));
+    private static readonly LoggerArg gTag3 = Logger.A(Logger.KeyType.TAG3, "Purchasing");
 
     private readonly App mApp = app;
     private BillingState mBillingState;
@@ -70,7 +70,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
 
     private static void Funnel(string stage, string context) => ClientAnalytics.Instance.PurchaseFunnel(stage, context);
 
-    private static LoggerArg ErrorCodeArg(int errorCode) => Logger.A("errorcode", DecimalText(errorCode));
+    private static LoggerArg ErrorCodeArg(int errorCode) => Logger.A(Logger.KeyType.ERRORCODE, DecimalText(errorCode));
 
     private static void DeliverRestored(BillingResult result, OnPurchaseSuccess onPurchaseSuccess)
     {
@@ -82,8 +82,8 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
                 gTag2,
                 gTag3,
                 ErrorCodeArg(result.ErrorCode),
-                Logger.A("errormessage", result.ErrorText),
-                Logger.A("errordetails", result.ErrorDetail)
+                Logger.A(Logger.KeyType.ERRORMESSAGE, result.ErrorText),
+                Logger.A(Logger.KeyType.ERRORDETAILS, result.ErrorDetail)
             );
             return;
         }
@@ -110,14 +110,14 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
             gTag2,
             gTag3,
             ErrorCodeArg(result.ErrorCode),
-            error is null ? default : Logger.A("transactionerrorcode", DecimalText(error.Code)),
-            error is null ? default : Logger.A("transactionerrormessage", error.Message)
+            error is null ? default : Logger.A(Logger.KeyType.TRANSACTIONERRORCODE, DecimalText(error.Code)),
+            error is null ? default : Logger.A(Logger.KeyType.TRANSACTIONERRORMESSAGE, error.Message)
         );
 
     private bool WarnIfBusy(string warning)
     {
         if (mBillingState != BillingState.IDLE)
-            Log.LogWarning(warning, Logger.A("state", mBillingState.ToString()));
+            Log.LogWarning(warning, Logger.A(Logger.KeyType.STATE, mBillingState.ToString()));
         return mBillingState != BillingState.IDLE;
     }
 
@@ -165,7 +165,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
                 "BillingRequestProducts, get COUNT products in result",
                 gTag1,
                 gTag2,
-                Logger.A("count", products.Length)
+                Logger.A(Logger.KeyType.COUNT, products.Length)
             );
         else
             Log.LogError("BillingRequestProducts, empty product results", gTag1, gTag2);
@@ -180,7 +180,7 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
                     gTag1,
                     gTag2,
                     ProductArg(product.ProductId),
-                    Logger.A("skudetailjsonstr", product.DetailJson)
+                    Logger.A(Logger.KeyType.SKUDETAILJSONSTR, product.DetailJson)
                 );
         }
 

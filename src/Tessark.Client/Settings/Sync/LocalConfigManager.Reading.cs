@@ -31,7 +31,7 @@ public sealed partial class LocalConfigManager
             Log.LogWarning(
                 "Var field is of an unsupported type. Using default value instead.",
                 gTag,
-                Logger.A("name", name),
+                Logger.A(Logger.KeyType.NAME, name),
                 TypeArg<T>(),
                 DefaultArg(defaultValue)
             );
@@ -85,7 +85,7 @@ public sealed partial class LocalConfigManager
             Log.LogInfo(
                 "Var field doesn't exist in dictionary.  Using default value instead.",
                 gTag,
-                Logger.A("varname", name),
+                Logger.A(Logger.KeyType.VARNAME, name),
                 TypeArg<T>(),
                 DefaultArg(defaultValue)
             );
@@ -102,7 +102,7 @@ public sealed partial class LocalConfigManager
                 "Var field exception when converting to type. Using default value instead.",
                 exception,
                 gTag,
-                Logger.A("varname", name),
+                Logger.A(Logger.KeyType.VARNAME, name),
                 TypeArg<T>(),
                 DefaultArg(defaultValue)
             );

@@ -9,7 +9,7 @@ namespace Tessark.Client;
 /// </summary>
 public sealed partial class LocalConfigManager
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(LocalConfigManager));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(LocalConfigManager));
 
     private readonly Newtonsoft.Json.JsonSerializer mScratchJsonWriter = SettingsJson.CreateWriter();
     private readonly StringWriter mScratchJsonWriterOutput = new(CultureInfo.InvariantCulture);
@@ -139,9 +139,10 @@ public sealed partial class LocalConfigManager
 
     private static string TextOf(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    private static LoggerArg TypeArg<T>() => Logger.A("type", typeof(T).Name);
+    private static LoggerArg TypeArg<T>() => Logger.A(Logger.KeyType.EXPERIMENT_TYPE, typeof(T).Name);
 
-    private static LoggerArg DefaultArg(object? defaultValue) => Logger.A("defaultvalue", TextOf(defaultValue));
+    private static LoggerArg DefaultArg(object? defaultValue) =>
+        Logger.A(Logger.KeyType.DEFAULTVALUE, TextOf(defaultValue));
 
     private void RunPass(SyncMode mode)
     {
@@ -168,7 +169,7 @@ public sealed partial class LocalConfigManager
                 "Error, unsupported data type for var encountered!  Unable to read!",
                 gTag,
                 TypeArg<T>(),
-                Logger.A("varname", name)
+                Logger.A(Logger.KeyType.VARNAME, name)
             );
     }
 }

@@ -92,7 +92,7 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
             Log.LogException(
                 "ClientAnalytics.PumpQueue STREAM_FUNNEL + FUNNEL_STREAMS Exception",
                 error,
-                Logger.A("index", index)
+                Logger.A(Logger.KeyType.INDEX, index)
             );
         }
 
@@ -104,13 +104,17 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
     protected override void OnGatewayStartFailed(Exception error, string body) =>
         Log.LogWarning(
             START_FAILED,
-            Logger.A("exception", error),
-            Logger.A("url", AnalyticsUtil.FIREHOSE_URL),
-            Logger.A("data", body)
+            Logger.A(Logger.KeyType.EXCEPTION, error),
+            Logger.A(Logger.KeyType.URL, AnalyticsUtil.FIREHOSE_URL),
+            Logger.A(Logger.KeyType.DATA, body)
         );
 
     protected override void OnPutStartFailed(Exception error, RecordBatch batch) =>
-        Log.LogWarning(START_FAILED, Logger.A("exception", error), Logger.A("data", batch.ToJson()));
+        Log.LogWarning(
+            START_FAILED,
+            Logger.A(Logger.KeyType.EXCEPTION, error),
+            Logger.A(Logger.KeyType.DATA, batch.ToJson())
+        );
 
     protected override void OnGatewayFailed(Exception error) =>
         Console.WriteLine($"[ClientAnalytics] {REQUEST_FAILED}: {error}");

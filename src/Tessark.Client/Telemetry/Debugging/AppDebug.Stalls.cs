@@ -114,7 +114,7 @@ public sealed partial class AppDebug
             return;
 
         string context = FormattableString.Invariant($"{BattleId}-{PlayerIndex}");
-        Log.LogInfo("Logging Post Game Stall Stats to Kibana", Logger.A("context", context));
+        Log.LogInfo("Logging Post Game Stall Stats to Kibana", Logger.A(Logger.KeyType.CONTEXT, context));
         using var pooled = StringBuilderPool.AcquireHandle();
         StringBuilder summary = pooled.Value.AppendLine("Done Logging Post Game Stall Stats to Kibana");
 
@@ -127,7 +127,7 @@ public sealed partial class AppDebug
             if (MetricOf(entry.StallLogEntryType) is { } metric)
                 Post(metric, entry.MS, TimeUtil.GetDHMSString(entry.MSOffset, true));
         }
-        Log.LogInfo(summary.ToString(), Logger.A("context", context));
+        Log.LogInfo(summary.ToString(), Logger.A(Logger.KeyType.CONTEXT, context));
 
         void Post(string metric, int value, string? offset = null) =>
             TrackStat_SmootherInfo(metric, context, value, offset, summary);

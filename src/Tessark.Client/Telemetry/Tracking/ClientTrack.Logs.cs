@@ -32,8 +32,8 @@ public sealed partial class ClientTrack
         mTrackingLoglevel = level;
         Log.LogInfo(
             "Changed ClientTrack Log Level",
-            Logger.A("oldvalue", oldLevel),
-            Logger.A("newvalue", level.ToString())
+            Logger.A(Logger.KeyType.OLDVALUE, oldLevel),
+            Logger.A(Logger.KeyType.NEWVALUE, level.ToString())
         );
     }
 

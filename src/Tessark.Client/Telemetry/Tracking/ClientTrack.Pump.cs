@@ -66,8 +66,8 @@ public sealed partial class ClientTrack
             string text = GetRecordEntryListString(records, stream);
             Log.LogInfo(
                 $"**** ClientTrack.SendBattleEventsViaHTTP: {stream}: {text}",
-                Logger.A("stream", stream),
-                Logger.A("debugrenderentryliststring", text)
+                Logger.A(Logger.KeyType.STREAM, stream),
+                Logger.A(Logger.KeyType.DEBUGRENDERENTRYLISTSTRING, text)
             );
         }
         base.SendBatch(records, stream);
@@ -79,8 +79,8 @@ public sealed partial class ClientTrack
         if (ClientTrackVerbose)
             Log.LogInfo(
                 $"**** PumpPost() Post: url=\"{url}\", data=\"{body}\"...",
-                Logger.A("url", url),
-                Logger.A("data", body)
+                Logger.A(Logger.KeyType.URL, url),
+                Logger.A(Logger.KeyType.DATA, body)
             );
         return base.StartGatewayPost(body);
     }
@@ -88,7 +88,7 @@ public sealed partial class ClientTrack
     protected override Task<PutRecordBatchResponse?> StartPut(FirehoseClient client, RecordBatch batch)
     {
         if (ClientTrackVerbose)
-            Log.LogInfo("Sending ClientTrack request", Logger.A("num", batch.Records.Count));
+            Log.LogInfo("Sending ClientTrack request", Logger.A(Logger.KeyType.NUM, batch.Records.Count));
         return base.StartPut(client, batch);
     }
 
@@ -98,13 +98,17 @@ public sealed partial class ClientTrack
     protected override void OnGatewayStartFailed(Exception error, string body) =>
         Log.LogWarning(
             START_FAILED,
-            Logger.A("exception", error.ToString()),
-            Logger.A("url", AnalyticsUtil.FIREHOSE_URL),
-            Logger.A("data", body.Length)
+            Logger.A(Logger.KeyType.EXCEPTION, error.ToString()),
+            Logger.A(Logger.KeyType.URL, AnalyticsUtil.FIREHOSE_URL),
+            Logger.A(Logger.KeyType.DATA, body.Length)
         );
 
     protected override void OnPutStartFailed(Exception error, RecordBatch batch) =>
-        Log.LogWarning(START_FAILED, Logger.A("exception", error.ToString()), Logger.A("num", batch.Records.Count));
+        Log.LogWarning(
+            START_FAILED,
+            Logger.A(Logger.KeyType.EXCEPTION, error.ToString()),
+            Logger.A(Logger.KeyType.NUM, batch.Records.Count)
+        );
 
     protected override void OnGatewayAnswered(GatewayResponse response) =>
         PrintIfVerbose($"ClientTrack: Code:{response.StatusCode} Content:\"{response.Content}\"");
@@ -135,7 +139,7 @@ public sealed partial class ClientTrack
         }
         catch (Exception error)
         {
-            Log.LogException($"ClientTrack.Pump() {label} Exception", error, Logger.A("allparam", all));
+            Log.LogException($"ClientTrack.Pump() {label} Exception", error, Logger.A(Logger.KeyType.ALLPARAM, all));
         }
     }
 

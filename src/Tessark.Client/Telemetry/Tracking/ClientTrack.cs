@@ -133,8 +133,8 @@ public sealed partial class ClientTrack : BaseTelemetryClient
         if (ClientTrackVerbose)
             Log.LogInfo(
                 $"ResetContext() resettings context {mEnv} :: {playerHash}",
-                Logger.A("env", mEnv),
-                Logger.A("phash", playerHash)
+                Logger.A(Logger.KeyType.ENV, mEnv),
+                Logger.A(Logger.KeyType.PHASH, playerHash)
             );
     }
 

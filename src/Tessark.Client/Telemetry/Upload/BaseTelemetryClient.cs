@@ -177,8 +177,8 @@ public abstract class BaseTelemetryClient
 
         Log.LogError(
             "Failed to post data directly to Kinesis",
-            response == null ? Logger.A("data") : Logger.A("data", response.FailedPutCount),
-            Logger.A("context", response == null ? "NULL" : TelemetryJson.Serialize(response)),
+            response == null ? Logger.A(Logger.KeyType.DATA) : Logger.A(Logger.KeyType.DATA, response.FailedPutCount),
+            Logger.A(Logger.KeyType.CONTEXT, response == null ? "NULL" : TelemetryJson.Serialize(response)),
             callerMemberName: nameof(ProcessResponses)
         );
     }

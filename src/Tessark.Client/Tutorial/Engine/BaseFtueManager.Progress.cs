@@ -58,7 +58,7 @@ public abstract partial class BaseFtueManager
         if (ClientFtueConfig.Get(finished.NextFtue) is { } next)
             return finished.GetFtueConfigForDynamicPrompt(NO_PROMPT, next);
 
-        Log.LogError("Could not find the follow-up FTUE", Logger.A("id", finished.NextFtue));
+        Log.LogError("Could not find the follow-up FTUE", Logger.A(Logger.KeyType.ID, finished.NextFtue));
         return null;
     }
 
@@ -68,7 +68,11 @@ public abstract partial class BaseFtueManager
         FtueConfig? script = ClientFtueConfig.Get(id);
         if (script?.Steps?.ElementAtOrDefault(index) is not { } step)
         {
-            Log.LogError("Could not find the FTUE step to resume", Logger.A("id", id), Logger.A("step", index));
+            Log.LogError(
+                "Could not find the FTUE step to resume",
+                Logger.A(Logger.KeyType.ID, id),
+                Logger.A(Logger.KeyType.STEP, index)
+            );
             return false;
         }
 
@@ -93,7 +97,11 @@ public abstract partial class BaseFtueManager
         else if (mSaveFtueProgressToConfig)
         {
             SaveCurrent(startingStep);
-            Log.LogInfo(CHECKPOINT_MESSAGE, Logger.A("id", mConfig.Id), Logger.A("ftuestep", startingStep));
+            Log.LogInfo(
+                CHECKPOINT_MESSAGE,
+                Logger.A(Logger.KeyType.ID, mConfig.Id),
+                Logger.A(Logger.KeyType.FTUESTEP, startingStep)
+            );
         }
     }
 
@@ -114,7 +122,11 @@ public abstract partial class BaseFtueManager
             );
 
         SaveCurrent(resumeAt);
-        Log.LogInfo(CHECKPOINT_MESSAGE, Logger.A("id", mConfig.Id), Logger.A("step", mStepIndex));
+        Log.LogInfo(
+            CHECKPOINT_MESSAGE,
+            Logger.A(Logger.KeyType.ID, mConfig.Id),
+            Logger.A(Logger.KeyType.STEP, mStepIndex)
+        );
     }
 
     private void ReportStepToFunnel()

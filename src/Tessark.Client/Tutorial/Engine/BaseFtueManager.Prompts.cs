@@ -97,14 +97,14 @@ public abstract partial class BaseFtueManager
         int targetId = prompt.OnTriggerFtueId;
         Log.LogInfo(
             "Triggering dynamic prompt leading to FTUE",
-            Logger.A("module", "ftue"),
-            Logger.A("ftueid", targetId)
+            Logger.A(Logger.KeyType.MODULE, "ftue"),
+            Logger.A(Logger.KeyType.FTUEID, targetId)
         );
         if (ClientFtueConfig.Get(targetId) is { } target)
             Init(mConfig?.GetFtueConfigForDynamicPrompt(index, target), 0, isInitialInit: false, index);
         else
         {
-            Log.LogError("HandleTickDynamicPrompt: Could not find FTUE", Logger.A("id", targetId));
+            Log.LogError("HandleTickDynamicPrompt: Could not find FTUE", Logger.A(Logger.KeyType.ID, targetId));
             NextStep(index);
         }
         return true;

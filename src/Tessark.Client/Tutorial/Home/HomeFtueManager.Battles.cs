@@ -4,7 +4,7 @@ namespace Tessark.Client;
 
 public sealed partial class HomeFtueManager
 {
-    private static readonly LoggerArg gLogTag = Logger.A("tag1", nameof(HomeFtueManager));
+    private static readonly LoggerArg gLogTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeFtueManager));
 
     /// <summary>
     /// Whether the client is about to rejoin a running battle, so that the home screen is only passed through.

@@ -24,7 +24,7 @@ public sealed partial class AudioManager
     {
         if (mApp is not { } app)
         {
-            Log.LogError("mApp is null", Logger.A("tag1", "AudioManager.PlaySfx"));
+            Log.LogError("mApp is null", Logger.A(Logger.KeyType.TAG1, "AudioManager.PlaySfx"));
             return;
         }
         if (
@@ -68,7 +68,7 @@ public sealed partial class AudioManager
         if (entity is not null)
             return GetEntityEffectConfig(audioEffect, entity);
         if (!Configs.gSfxConfigs.TryGetValue(audioEffect, out ClientSfxConfig? config))
-            Log.LogError(NO_CONFIG, Logger.A("audioeffect", audioEffect.ToStringCached()));
+            Log.LogError(NO_CONFIG, Logger.A(Logger.KeyType.AUDIOEFFECT, audioEffect.ToStringCached()));
         return config;
     }
 
@@ -78,7 +78,7 @@ public sealed partial class AudioManager
         if (entity.IsPreview || pair is null or { PoolId: NO_POOL })
             return null;
         if (!Configs.gEntitySfxConfigs.TryGetValue(pair.PoolId, out ClientSfxConfig? config))
-            Log.LogWarning(NO_CONFIG, Logger.A("audioeffect", audioEffect.ToStringCached()));
+            Log.LogWarning(NO_CONFIG, Logger.A(Logger.KeyType.AUDIOEFFECT, audioEffect.ToStringCached()));
         return config is not null && IsCutByOutro(config.SfxConfig, entity) ? null : config;
     }
 
@@ -123,8 +123,8 @@ public sealed partial class AudioManager
         {
             Log.LogWarning(
                 "PlaySfx: LoadAudioClip returned null, bailing",
-                Logger.A("tag1", nameof(AudioManager)),
-                Logger.A("filepath", choice.FilePath)
+                Logger.A(Logger.KeyType.TAG1, nameof(AudioManager)),
+                Logger.A(Logger.KeyType.FILEPATH, choice.FilePath)
             );
             return;
         }

@@ -66,9 +66,9 @@ public sealed partial class AudioManager
         Log.LogError(
             "SetupMusicTrack: Attempting to setup music for musicEvent but musicConfig.EventType doesn't exist in mMusic.  "
                 + "This will result in NO MUSIC playing!  Need to investigate and fix.",
-            Logger.A("tag1", nameof(AudioManager)),
-            Logger.A("musicevent", CurrentMusicEvent.ToStringCached()),
-            Logger.A("eventtype", config.EventType.ToStringCached())
+            Logger.A(Logger.KeyType.TAG1, nameof(AudioManager)),
+            Logger.A(Logger.KeyType.MUSICEVENT, CurrentMusicEvent.ToStringCached()),
+            Logger.A(Logger.KeyType.EVENTTYPE, config.EventType.ToStringCached())
         );
     }
 

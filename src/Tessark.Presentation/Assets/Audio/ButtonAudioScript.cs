@@ -25,8 +25,8 @@ public sealed class ButtonAudioScript : Component
 
         EngineLogger.Instance.LogWarning(
             "Missing button on sceneobject to play audio",
-            Logger.A("tag1", nameof(ButtonAudioScript)),
-            Logger.A("sceneobjectname", SceneObject.Name)
+            Logger.A(Logger.KeyType.TAG1, nameof(ButtonAudioScript)),
+            Logger.A(Logger.KeyType.SCENEOBJECTNAME, SceneObject.Name)
         );
     }
 

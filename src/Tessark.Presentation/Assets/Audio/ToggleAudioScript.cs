@@ -12,7 +12,7 @@ public sealed class ToggleAudioScript : Component
         else
             AudioLogger.Instance.LogInfo(
                 "Missing toggle on sceneobject to play audio",
-                Logger.A("name", SceneObject.Name)
+                Logger.A(Logger.KeyType.NAME, SceneObject.Name)
             );
     }
 }

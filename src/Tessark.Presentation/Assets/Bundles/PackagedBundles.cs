@@ -84,7 +84,11 @@ public static class PackagedBundles
         }
         catch (Exception exception)
         {
-            VyxBundlesLogger.Instance.LogException(failure, exception, Logger.A("tag1", nameof(BundleDownloader)));
+            VyxBundlesLogger.Instance.LogException(
+                failure,
+                exception,
+                Logger.A(Logger.KeyType.TAG1, nameof(BundleDownloader))
+            );
             return false;
         }
     }

@@ -14,8 +14,8 @@ public static class GameUtil
         {
             EngineLogger.Instance.LogError(
                 "GetMapPrefab, failed to load asset for file." + (isMapArt ? "  Is it bundled?" : ""),
-                Logger.A("tag1", nameof(GameUtil)),
-                Logger.A("filename", path)
+                Logger.A(Logger.KeyType.TAG1, nameof(GameUtil)),
+                Logger.A(Logger.KeyType.FILENAME, path)
             );
             return null;
         }

@@ -61,7 +61,7 @@ public sealed class SceneObjectPool : Pooling.SceneObjectPool
         {
             if (Assets.Load<SceneObject>(Name) is { } asset)
                 return Copy(asset, parent);
-            VyxBundlesLogger.Instance.LogError("Unable to load asset", Logger.A("name", Name));
+            VyxBundlesLogger.Instance.LogError("Unable to load asset", Logger.A(Logger.KeyType.NAME, Name));
             return SceneObject.Create("Object", parent);
         }
 

@@ -243,15 +243,15 @@ public sealed partial class BattleViewController
                 : "";
             Log.LogInfo(
                 "SpawnParticleAtPoint Error Info",
-                Logger.A("errormessage", message.ToStringCached()),
-                Logger.A("loc", text.Replace("{GUARDIAN}", guardian, StringComparison.Ordinal))
+                Logger.A(Logger.KeyType.ERRORMESSAGE, message.ToStringCached()),
+                Logger.A(Logger.KeyType.LOC, text.Replace("{GUARDIAN}", guardian, StringComparison.Ordinal))
             );
             return;
         }
         Log.LogInfo(
             "SpawnParticleAtPoint Info",
-            Logger.A("errormessage", message.ToStringCached()),
-            Logger.A("loc", text)
+            Logger.A(Logger.KeyType.ERRORMESSAGE, message.ToStringCached()),
+            Logger.A(Logger.KeyType.LOC, text)
         );
     }
 }

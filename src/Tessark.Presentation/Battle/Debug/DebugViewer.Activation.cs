@@ -61,13 +61,16 @@ public sealed partial class DebugViewer
     {
         if (mWorld?.FogRenderManager is not { } fog)
         {
-            Log.LogWarning("DebugViewer: fogManager is null", Logger.A("tag1", nameof(DebugViewer)));
+            Log.LogWarning("DebugViewer: fogManager is null", Logger.A(Logger.KeyType.TAG1, nameof(DebugViewer)));
             return;
         }
         if (fog.FogDebugContainer is { } container)
             container.SetActive(false);
         else
-            Log.LogWarning("DebugViewer: fogNodesContainer is null", Logger.A("tag1", nameof(DebugViewer)));
+            Log.LogWarning(
+                "DebugViewer: fogNodesContainer is null",
+                Logger.A(Logger.KeyType.TAG1, nameof(DebugViewer))
+            );
     }
 
     private void RenderGridLines()
@@ -121,7 +124,11 @@ public sealed partial class DebugViewer
             return;
         if (ShowFlowMapDebug == FlowMapDebugOptions.NONE)
         {
-            Log.LogInfo("ShowFlowMapDebug", Tag, Logger.A("showflowmapdebug", ShowFlowMapDebug.ToString()));
+            Log.LogInfo(
+                "ShowFlowMapDebug",
+                Tag,
+                Logger.A(Logger.KeyType.SHOWFLOWMAPDEBUG, ShowFlowMapDebug.ToString())
+            );
             mPrevShowFlowMapDebug = FlowMapDebugOptions.NONE;
             view.Deactivate();
             return;
@@ -131,9 +138,9 @@ public sealed partial class DebugViewer
         Log.LogInfo(
             "ShowFlowMapDebug Info",
             Tag,
-            Logger.A("showflowmapdebug", ShowFlowMapDebug.ToString()),
-            Logger.A("flowmap", FieldText(world.FlowMap)),
-            Logger.A("airflowmap", FieldText(world.AirFlowMap))
+            Logger.A(Logger.KeyType.SHOWFLOWMAPDEBUG, ShowFlowMapDebug.ToString()),
+            Logger.A(Logger.KeyType.FLOWMAP, FieldText(world.FlowMap)),
+            Logger.A(Logger.KeyType.AIRFLOWMAP, FieldText(world.AirFlowMap))
         );
         var (field, team) = ShowFlowMapDebug switch
         {
@@ -212,7 +219,7 @@ public sealed partial class DebugViewer
             ((float)(millis / MILLIS_PER_SECOND)).ToString("0.00", CultureInfo.InvariantCulture) + "s";
     }
 
-    private static LoggerArg Tag => Logger.A("tag1", nameof(DebugViewer));
+    private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(DebugViewer));
 
     private static string FieldText(FixVec2[]? field) => field is null ? "null" : string.Join(",", field);
 

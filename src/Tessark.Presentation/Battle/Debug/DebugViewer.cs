@@ -103,16 +103,22 @@ public sealed partial class DebugViewer : Component
         mDebugViewMeshMgr ??= new DebugViewMeshMgr();
         mDebugViewMeshMgr.Init(app, this, mWorld!, 0, BattleView);
         stopwatch.Stop();
-        ToolsLogger.Instance.LogInfo("mDebugViewMeshMgr MS", Logger.A("ms", stopwatch.ElapsedMilliseconds));
+        ToolsLogger.Instance.LogInfo(
+            "mDebugViewMeshMgr MS",
+            Logger.A(Logger.KeyType.MS, stopwatch.ElapsedMilliseconds)
+        );
 
         stopwatch.Start();
         InitTroopVelocityLabelsContainer();
         InitTroopAttackSpeedLabelsContainer();
         stopwatch.Stop();
-        ToolsLogger.Instance.LogInfo("InitTroopVelocityLabelsContainer", Logger.A("ms", stopwatch.ElapsedMilliseconds));
+        ToolsLogger.Instance.LogInfo(
+            "InitTroopVelocityLabelsContainer",
+            Logger.A(Logger.KeyType.MS, stopwatch.ElapsedMilliseconds)
+        );
         ToolsLogger.Instance.LogInfo(
             "InitTroopAttackSpeedLabelsContainer",
-            Logger.A("ms", stopwatch.ElapsedMilliseconds)
+            Logger.A(Logger.KeyType.MS, stopwatch.ElapsedMilliseconds)
         );
         stopwatch.Reset();
 
@@ -203,7 +209,11 @@ public sealed partial class DebugViewer : Component
         sw.Restart();
         action();
         sw.Stop();
-        Log.LogInfo("TimeAction INFO", Logger.A("name", actionName), Logger.A("ms", sw.ElapsedMilliseconds));
+        Log.LogInfo(
+            "TimeAction INFO",
+            Logger.A(Logger.KeyType.NAME, actionName),
+            Logger.A(Logger.KeyType.MS, sw.ElapsedMilliseconds)
+        );
     }
 
     /// <summary>Whose fog shows is the battle session's to say; the overlay only offers the switch.</summary>

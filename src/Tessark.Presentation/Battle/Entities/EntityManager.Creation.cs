@@ -141,8 +141,8 @@ public sealed partial class EntityManager
             Log.LogException(
                 "Failed to create entity",
                 e,
-                Logger.A("entitytype", request.EntityType),
-                Logger.A("marker", marker)
+                Logger.A(Logger.KeyType.ENTITYTYPE, request.EntityType),
+                Logger.A(Logger.KeyType.MARKER, marker)
             );
             return true;
         }
@@ -157,8 +157,8 @@ public sealed partial class EntityManager
         {
             Log.LogError(
                 "No config for entity",
-                Logger.A("tag1", nameof(EntityManager)),
-                Logger.A("entitytype", r.EntityType.ToString(CultureInfo.InvariantCulture))
+                Logger.A(Logger.KeyType.TAG1, nameof(EntityManager)),
+                Logger.A(Logger.KeyType.ENTITYTYPE, r.EntityType.ToString(CultureInfo.InvariantCulture))
             );
             return true;
         }

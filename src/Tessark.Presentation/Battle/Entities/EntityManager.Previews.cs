@@ -23,8 +23,8 @@ public sealed partial class EntityManager
         {
             Log.LogError(
                 "No config for entity",
-                Logger.A("tag1", nameof(EntityManager)),
-                Logger.A("entitytype", previewType.ToString(CultureInfo.InvariantCulture))
+                Logger.A(Logger.KeyType.TAG1, nameof(EntityManager)),
+                Logger.A(Logger.KeyType.ENTITYTYPE, previewType.ToString(CultureInfo.InvariantCulture))
             );
             return null;
         }

@@ -58,8 +58,8 @@ public sealed partial class BattleHUDController
             else
                 UIControllersLogger.Instance.LogWarning(
                     "LoadCardData: more hand cards than slots, ignoring the card",
-                    Logger.A("tag1", nameof(BattleHUDController)),
-                    Logger.A("deckindex", deckIndex)
+                    Logger.A(Logger.KeyType.TAG1, nameof(BattleHUDController)),
+                    Logger.A(Logger.KeyType.DECKINDEX, deckIndex)
                 );
         }
     }

@@ -100,8 +100,8 @@ public sealed partial class BattleHUDController
         }
         UIControllersLogger.Instance.LogInfo(
             "Using floor instead of map cycle item id",
-            Logger.A("tag1", "BattleHudController"),
-            Logger.A("mapcycleitemid", mapCycleItemId)
+            Logger.A(Logger.KeyType.TAG1, "BattleHudController"),
+            Logger.A(Logger.KeyType.MAPCYCLEITEMID, mapCycleItemId)
         );
         LeagueNameLabel.Text = leagueName;
     }

@@ -21,8 +21,8 @@ public sealed partial class BattleHUDController
         {
             UIControllersLogger.Instance.LogWarning(
                 "Invalid card config for FTUE force select",
-                Logger.A("tag1", "BattleHudController"),
-                Logger.A("type", cardType)
+                Logger.A(Logger.KeyType.TAG1, "BattleHudController"),
+                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, cardType)
             );
             data.OkAction?.Invoke();
             return;
@@ -36,8 +36,8 @@ public sealed partial class BattleHUDController
         {
             UIControllersLogger.Instance.LogWarning(
                 "Skipping Force select tech up indicator because already teching up or teched up",
-                Logger.A("tag1", "BattleHudController"),
-                Logger.A("techlevel", techLevel)
+                Logger.A(Logger.KeyType.TAG1, "BattleHudController"),
+                Logger.A(Logger.KeyType.TECHLEVEL, techLevel)
             );
             data.OkAction?.Invoke();
             return;

@@ -99,8 +99,8 @@ public sealed class CombatLogHUDController : Component
         {
             UIControllersLogger.Instance.LogInfo(
                 "TOSSING Alert text because we're not ready to show alerts yet",
-                Logger.A("tag1", nameof(CombatLogHUDController)),
-                Logger.A("TEXT", text is null ? "NULL" : $"\"{text}\"")
+                Logger.A(Logger.KeyType.TAG1, nameof(CombatLogHUDController)),
+                Logger.A(Logger.KeyType.TEXT, text is null ? "NULL" : $"\"{text}\"")
             );
             return;
         }

@@ -28,7 +28,7 @@ public sealed class SpatialIndex : IGridBounds
         {
             Log.LogError(
                 "Attempting to update Grid Dimensions with an invalid grid cell size.",
-                Logger.A("gridcellsize", gridCellSize)
+                Logger.A(Logger.KeyType.GRIDCELLSIZE, gridCellSize)
             );
             return;
         }

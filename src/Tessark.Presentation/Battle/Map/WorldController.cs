@@ -126,8 +126,8 @@ public sealed partial class WorldController : Component
             if (Log.IsEnabled(LogType.INFO))
                 Log.LogInfo(
                     "UpdateSim2WorldMatrix TEAM_0 info",
-                    Logger.A("sim2world", active.Sim2World.ToString()),
-                    Logger.A("worldactivedata", active.ToString())
+                    Logger.A(Logger.KeyType.SIM2WORLD, active.Sim2World.ToString()),
+                    Logger.A(Logger.KeyType.WORLDACTIVEDATA, active.ToString())
                 );
             SetWorldToSim(Inverse(active.Sim2World));
             active.Team0Perspective = true;

@@ -94,8 +94,8 @@ public sealed class AttackIndicatorManager
             return troops;
         EngineLogger.Instance.LogInfo(
             "Trying to get entities for entity that does not exist",
-            Logger.A("tag1", nameof(AttackIndicatorManager)),
-            Logger.A("targetentityid", targetEntityId)
+            Logger.A(Logger.KeyType.TAG1, nameof(AttackIndicatorManager)),
+            Logger.A(Logger.KeyType.TARGETENTITYID, targetEntityId)
         );
         return null;
     }

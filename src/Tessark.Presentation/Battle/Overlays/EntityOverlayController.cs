@@ -384,8 +384,8 @@ public sealed partial class EntityOverlayController : Component
     private void WarnAnchor(string message) =>
         EngineLogger.Instance.LogWarning(
             message,
-            Logger.A("tag1", nameof(EntityOverlayController)),
-            Logger.A("sceneobjectname", mEntity.SceneObject.Name)
+            Logger.A(Logger.KeyType.TAG1, nameof(EntityOverlayController)),
+            Logger.A(Logger.KeyType.SCENEOBJECTNAME, mEntity.SceneObject.Name)
         );
 
     /// <summary>"1" up to a half, else rounded half to even.</summary>

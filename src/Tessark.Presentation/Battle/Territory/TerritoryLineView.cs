@@ -81,8 +81,8 @@ public abstract class TerritoryLineView
             return;
         EngineLogger.Instance.LogInfo(
             "EmptyBoundaryTileMeshes: Emptying out COUNT meshes...",
-            Logger.A("tag1", builder),
-            Logger.A("count", meshes.Count)
+            Logger.A(Logger.KeyType.TAG1, builder),
+            Logger.A(Logger.KeyType.COUNT, meshes.Count)
         );
         foreach (T info in meshes)
             info.DestroyObjects();

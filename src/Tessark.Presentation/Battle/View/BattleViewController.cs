@@ -75,7 +75,7 @@ public sealed partial class BattleViewController : Component
     public App App => mApp;
 
     private static LoggerInstance Log => BattleViewControllerLogger.Instance;
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(BattleViewController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(BattleViewController));
     private BattleCardManager? CardManager => mBattleManager?.BattleCardManager;
     private ClientCameraProfilesConfigStruct Profile => BattleViewInfo.CameraProfilesStruct;
 
@@ -244,7 +244,7 @@ public sealed partial class BattleViewController : Component
             airFlowMap,
             axisReflected
         );
-        Log.LogInfo("UPDATING SIM 2 WORLD MATRIX", gTag, Logger.A("teamid", mTeamId.ToStringCached()));
+        Log.LogInfo("UPDATING SIM 2 WORLD MATRIX", gTag, Logger.A(Logger.KeyType.TEAMID, mTeamId.ToStringCached()));
         mWorld.UpdateSim2WorldMatrix((int)mTeamId);
         OverlayCanvas.TakesPointer = true;
         EngineBattleUtil.GenerateByteAngleLookupTable();
@@ -278,11 +278,11 @@ public sealed partial class BattleViewController : Component
             Log.LogInfo("InitMap: Destroying existing mMapPrefabSceneObject object and creating a new one", gTag);
             mMapPrefabSceneObject.DestroyNow();
         }
-        Log.LogInfo("InitMap() called", gTag, Logger.A("mapprefab", mMapPrefab));
+        Log.LogInfo("InitMap() called", gTag, Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
         mMapPrefabSceneObject = GameUtil.GetMapPrefab(mMapPrefab ?? "", SceneObject);
         if (mMapPrefabSceneObject is null)
         {
-            Log.LogError("InitMap: Unable to get map prefab", gTag, Logger.A("mapprefab", mMapPrefab));
+            Log.LogError("InitMap: Unable to get map prefab", gTag, Logger.A(Logger.KeyType.MAPPREFAB, mMapPrefab));
             return;
         }
         WorldCamera.DefaultCameraOffset = mMapPrefabSceneObject.Transform.LocalPosition;

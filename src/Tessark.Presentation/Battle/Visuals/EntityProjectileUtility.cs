@@ -72,11 +72,11 @@ public static class EntityProjectileUtility
                     return nodes[index].Transform.LocalPosition;
                 Log.LogWarning(
                     $"Attempting to access index {index} inside of ProjectileStartPositionNode array for entity {building.EntityType} but this array is only {nodes.Length} items in size.  Will return zero pos.",
-                    Logger.A("index", index),
-                    Logger.A("entitytype", building.EntityType),
-                    Logger.A("length", nodes.Length),
-                    Logger.A("level", level),
-                    Logger.A("maxlevel", half)
+                    Logger.A(Logger.KeyType.INDEX, index),
+                    Logger.A(Logger.KeyType.ENTITYTYPE, building.EntityType),
+                    Logger.A(Logger.KeyType.LENGTH, nodes.Length),
+                    Logger.A(Logger.KeyType.LEVEL, level),
+                    Logger.A(Logger.KeyType.MAXLEVEL, half)
                 );
                 return Vector3.Zero;
             case Team.TEAM_0:
@@ -84,10 +84,10 @@ public static class EntityProjectileUtility
                     return nodes[level].Transform.LocalPosition;
                 Log.LogWarning(
                     $"Attempting to access index {level} inside of ProjectileStartPositionNode array but this array is only {nodes.Length} items in size.  Will return zero pos.",
-                    Logger.A("tag1", nameof(EntityProjectileUtility)),
-                    Logger.A("index", level),
-                    Logger.A("length", nodes.Length),
-                    Logger.A("level", level)
+                    Logger.A(Logger.KeyType.TAG1, nameof(EntityProjectileUtility)),
+                    Logger.A(Logger.KeyType.INDEX, level),
+                    Logger.A(Logger.KeyType.LENGTH, nodes.Length),
+                    Logger.A(Logger.KeyType.LEVEL, level)
                 );
                 return Vector3.Zero;
             default:
@@ -109,8 +109,8 @@ public static class EntityProjectileUtility
             gLoggedEntityTypeErrors.Add(shooter.EntityType);
             Log.LogError(
                 "Entity type has no projectile start position node",
-                Logger.A("tag1", nameof(EntityProjectileUtility)),
-                Logger.A("entitytype", shooter.Config.Name)
+                Logger.A(Logger.KeyType.TAG1, nameof(EntityProjectileUtility)),
+                Logger.A(Logger.KeyType.ENTITYTYPE, shooter.Config.Name)
             );
         }
         return Vector3.Zero;

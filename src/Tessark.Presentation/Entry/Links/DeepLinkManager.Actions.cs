@@ -57,7 +57,7 @@ public sealed partial class DeepLinkManager
             Log.LogException(
                 "HandleHomeDeck exception.  Invalid ShareDeckDeepLink",
                 exception,
-                Logger.A("deeplink", text)
+                Logger.A(Logger.KeyType.DEEPLINK, text)
             );
             return null;
         }

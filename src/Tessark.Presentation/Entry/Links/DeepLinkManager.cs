@@ -79,7 +79,7 @@ public sealed partial class DeepLinkManager(App app)
 
         if (matches.Count == 0)
         {
-            Log.LogWarning("There is no config to handle", Logger.A("deeplink", deepLink));
+            Log.LogWarning("There is no config to handle", Logger.A(Logger.KeyType.DEEPLINK, deepLink));
             return Reject("PDLN");
         }
         if (allowed is null)
@@ -97,9 +97,9 @@ public sealed partial class DeepLinkManager(App app)
         {
             Log.LogError(
                 "DeepLink requires CONFIGREQUIREDPARAMS parameters but was only COUNT was given",
-                Logger.A("configname", config.Name),
-                Logger.A("configrequiredparams", config.requiredParams),
-                Logger.A("count", values.Length)
+                Logger.A(Logger.KeyType.CONFIGNAME, config.Name),
+                Logger.A(Logger.KeyType.CONFIGREQUIREDPARAMS, config.requiredParams),
+                Logger.A(Logger.KeyType.COUNT, values.Length)
             );
             return Reject("PDLF");
         }
@@ -108,7 +108,10 @@ public sealed partial class DeepLinkManager(App app)
             Home.HomeClient.SendMessage(new HomeClientDeepLinkNotifyMessage { DeepLinkId = config.Id });
         if (FindAction(config.DeepLinkType) is not { } action)
         {
-            Log.LogWarning("deep link config not handled (success = false)", Logger.A("configname", config.Name));
+            Log.LogWarning(
+                "deep link config not handled (success = false)",
+                Logger.A(Logger.KeyType.CONFIGNAME, config.Name)
+            );
             return false;
         }
 

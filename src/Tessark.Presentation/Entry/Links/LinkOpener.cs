@@ -13,7 +13,7 @@ public static class LinkOpener
         else
             NativeLogger.Instance.LogWarning(
                 "Refused to open a link that is no web or store address",
-                Logger.A("link", link)
+                Logger.A(Logger.KeyType.LINK, link)
             );
     }
 }

@@ -33,26 +33,35 @@ public sealed class NativeDeepLinkHandler : Component
     public bool Initialized { get; private set; }
 
     private static LoggerInstance Log => DeepLinkLogger.Instance;
-    private static LoggerArg Tag => Logger.A("tag1", nameof(NativeDeepLinkHandler));
+    private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(NativeDeepLinkHandler));
 
     public static NativeDeepLinkHandler? GetInstance() => gInstance;
 
     /// <summary>Takes the whole link, with its prefix.</summary>
     public void OnDeeplink(string deepLink)
     {
-        Log.LogInfo("Received deep link", Tag, Logger.A("deeplink", deepLink));
+        Log.LogInfo("Received deep link", Tag, Logger.A(Logger.KeyType.DEEPLINK, deepLink));
         if (!Initialized)
         {
             deepLinkUrl = deepLink;
         }
         else if (deepLink.Split(HEADERS, StringSplitOptions.None) is [_, string filtered, ..])
         {
-            Log.LogInfo("Split deep link, sending on FILTEREDLINK", Tag, Logger.A("filteredlink", filtered));
+            Log.LogInfo(
+                "Split deep link, sending on FILTEREDLINK",
+                Tag,
+                Logger.A(Logger.KeyType.FILTEREDLINK, filtered)
+            );
             Main.Instance.DeepLinkManager.EnqueueDeepLink(filtered);
         }
         else
         {
-            Log.LogException("Tried to parse deep link, but was unable to.", null, Tag, Logger.A("deeplink", deepLink));
+            Log.LogException(
+                "Tried to parse deep link, but was unable to.",
+                null,
+                Tag,
+                Logger.A(Logger.KeyType.DEEPLINK, deepLink)
+            );
         }
     }
 

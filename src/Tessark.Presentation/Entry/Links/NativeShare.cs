@@ -6,7 +6,7 @@ public sealed class NativeShare
     private string mSubject = "";
     private string mText = "";
 
-    private static LoggerArg Tag => Logger.A("tag1", nameof(NativeShare));
+    private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(NativeShare));
 
     /// <summary>The subject only counts as something to share: it is not passed on.</summary>
     public NativeShare SetSubject(string? subject)

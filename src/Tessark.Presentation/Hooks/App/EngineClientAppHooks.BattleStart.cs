@@ -54,8 +54,8 @@ public sealed partial class EngineClientAppHooks
             BattleStartLog.LogInfo(
                 "Preparing to start draft",
                 gTag,
-                Logger.A("draftchoice0", choices[0]),
-                Logger.A("draftchoice1", choices[1])
+                Logger.A(Logger.KeyType.DRAFTCHOICE0, choices[0]),
+                Logger.A(Logger.KeyType.DRAFTCHOICE1, choices[1])
             );
         Windows.SendCommandImmediate(
             BATTLE_DRAFT_HUD_SHOW,

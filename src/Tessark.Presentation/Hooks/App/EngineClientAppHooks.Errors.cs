@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 // Turns errors into messages and dialogs.
 public sealed partial class EngineClientAppHooks
 {
-    private LoggerArg StateArg => Logger.A("gameplaystate", App.GamePlayState.ToStringCached());
+    private LoggerArg StateArg => Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToStringCached());
 
     /// <summary>The callback replaces what the button of a restarting dialog does; other responses ignore it.</summary>
     public override void OnClientError(
@@ -42,7 +42,7 @@ public sealed partial class EngineClientAppHooks
                 ShowGlobalMessage(GlobalMessageCategory.ERROR, text);
                 break;
         }
-        HomeLogger.Instance.LogError("OnClientError", gTag, Logger.A("gec", (int)generalErrorCode));
+        HomeLogger.Instance.LogError("OnClientError", gTag, Logger.A(Logger.KeyType.GEC, (int)generalErrorCode));
     }
 
     public override void OnClientBanned()

@@ -230,5 +230,6 @@ public sealed partial class EngineClientAppHooks
             FtueLog.LogError(message, DescribeElement(element));
     }
 
-    private static LoggerArg DescribeElement(FtueElementType element) => Logger.A("element", element.ToStringCached());
+    private static LoggerArg DescribeElement(FtueElementType element) =>
+        Logger.A(Logger.KeyType.ELEMENT, element.ToStringCached());
 }

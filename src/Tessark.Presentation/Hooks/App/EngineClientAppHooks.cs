@@ -8,7 +8,7 @@ public sealed partial class EngineClientAppHooks : BaseAppHooks
 {
     private const int TARGET_FRAME_RATE = 60;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(EngineClientAppHooks));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineClientAppHooks));
 
     public static EngineClientAppHooks Instance { get; private set; } = new();
 

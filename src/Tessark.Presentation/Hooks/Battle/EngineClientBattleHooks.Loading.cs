@@ -291,7 +291,12 @@ public sealed partial class EngineClientBattleHooks
         {
             string path = pathOf(i);
             if (path.Length == 0)
-                Log.LogError(emptyMessage, gTag, Logger.A("index", i), Logger.A("context", context));
+                Log.LogError(
+                    emptyMessage,
+                    gTag,
+                    Logger.A(Logger.KeyType.INDEX, i),
+                    Logger.A(Logger.KeyType.CONTEXT, context)
+                );
             else
                 AddToPool(path, 1, parent);
         }

@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class EngineClientBattleHooks : BaseBattleHooks
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(EngineClientBattleHooks));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineClientBattleHooks));
 
     /// <summary>By command kind: the profiling sample, and what the command does.</summary>
     private static readonly (
@@ -101,8 +101,8 @@ public sealed partial class EngineClientBattleHooks : BaseBattleHooks
         {
             BattleLogger.Instance.LogError(
                 "Unsuported EntityCommandType!",
-                Logger.A("frame", BattleManager.FrameProcessor.GameFrame?.Frame ?? 0),
-                Logger.A("entitycommandtype", kind.ToStringCached())
+                Logger.A(Logger.KeyType.FRAME, BattleManager.FrameProcessor.GameFrame?.Frame ?? 0),
+                Logger.A(Logger.KeyType.ENTITYCOMMANDTYPE, kind.ToStringCached())
             );
             return;
         }

@@ -62,7 +62,7 @@ public sealed partial class EngineClientHomeHooks
             return DEFAULT_MAINTENANCE_SECONDS;
         }
 
-        Log.LogInfo("DOWN_FOR_MAINTENANCE", Logger.A("secsremaining", pageBody));
+        Log.LogInfo("DOWN_FOR_MAINTENANCE", Logger.A(Logger.KeyType.SECSREMAINING, pageBody));
         return long.TryParse(pageBody, CultureInfo.InvariantCulture, out long seconds) ? seconds : 0;
     }
 
@@ -87,7 +87,7 @@ public sealed partial class EngineClientHomeHooks
         if (storeLink.Length == 0)
             Log.LogWarning("UPDATE_REQUIRED: url not available.");
         else
-            Log.LogWarning("UPDATE_REQUIRED", Logger.A("url", storeLink));
+            Log.LogWarning("UPDATE_REQUIRED", Logger.A(Logger.KeyType.URL, storeLink));
 
         UICommandData dialog = ConfirmDialog.Blocking(
             Localize(ConfirmWinLocalization.UPDATE_AVAILABLE_TITLE),

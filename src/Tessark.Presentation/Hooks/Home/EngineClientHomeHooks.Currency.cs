@@ -46,8 +46,8 @@ public sealed partial class EngineClientHomeHooks
         ];
         Log.LogInfo(
             "OnPurchaseClick, Can't afford currency, showing out of resources",
-            Logger.A("tag1", "Purchasing"),
-            Logger.A("tag2", "StorePurchaseWinController")
+            Logger.A(Logger.KeyType.TAG1, "Purchasing"),
+            Logger.A(Logger.KeyType.TAG2, "StorePurchaseWinController")
         );
         Windows.SendCommandImmediate(HOME_OUT_OF_RESOURCES_WIN_SHOW, new() { Currencies = missing, OkAction = action });
     }

@@ -15,8 +15,8 @@ public sealed partial class EngineClientHomeHooks
         {
             Log.LogWarning(
                 "Abandoning rate flow",
-                Logger.A("numbattlestalls", stalls),
-                Logger.A("rateusstalls", Home.HomeRules.RateUsStalls)
+                Logger.A(Logger.KeyType.NUMBATTLESTALLS, stalls),
+                Logger.A(Logger.KeyType.RATEUSSTALLS, Home.HomeRules.RateUsStalls)
             );
             return;
         }

@@ -64,8 +64,8 @@ public sealed partial class EngineClientHomeHooks
         }
         Log.LogError(
             "non chest items given, do something snazzy here",
-            Logger.A("chestconfigid", chestConfigId),
-            Logger.A("chestitemsnull", chestItems is null ? "null" : "not null")
+            Logger.A(Logger.KeyType.CHESTCONFIGID, chestConfigId),
+            Logger.A(Logger.KeyType.CHESTITEMSNULL, chestItems is null ? "null" : "not null")
         );
     }
 

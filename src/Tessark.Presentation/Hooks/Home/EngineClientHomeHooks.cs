@@ -16,7 +16,7 @@ public sealed partial class EngineClientHomeHooks : BaseHomeHooks
     {
         // Art is read from the working folder only by editing tools.
         const bool ENABLE_LOCAL_ART = false;
-        Log.LogInfo("Initializing Assets", Logger.A("enablelocalart", ENABLE_LOCAL_ART));
+        Log.LogInfo("Initializing Assets", Logger.A(Logger.KeyType.ENABLELOCALART, ENABLE_LOCAL_ART));
         if (Assets.HasEnoughSpace(LoadingGate.OFF_RAILS))
         {
             Assets.Reinitialize(Configs.gBundles.FindAll(bundle => !bundle.DevOnly), Home.BundleCdnUrls);

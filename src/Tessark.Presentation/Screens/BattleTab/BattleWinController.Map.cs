@@ -258,7 +258,7 @@ public sealed partial class BattleWinController
         MapTitle.Text = "";
         Log.LogWarning(
             "Active map in map cycle has no map type configured. Cannot display portrait",
-            Logger.A("tag1", nameof(BattleWinController))
+            Logger.A(Logger.KeyType.TAG1, nameof(BattleWinController))
         );
     }
 

@@ -170,8 +170,8 @@ public sealed partial class BattleWinController
         else
             Log.LogWarning(
                 "Refused to open a community link that is no web address",
-                Logger.A("tag1", nameof(BattleWinController)),
-                Logger.A("link", url)
+                Logger.A(Logger.KeyType.TAG1, nameof(BattleWinController)),
+                Logger.A(Logger.KeyType.LINK, url)
             );
         ClientAnalytics.Instance.TrackWindowOpen("discord");
 
@@ -179,7 +179,7 @@ public sealed partial class BattleWinController
         if (language == LocalizationLanguageType.NONE || language >= LocalizationLanguageType.MAX_VALUE)
             Log.LogWarning(
                 "Trying to go to Discord through social link without a Valid Language being set in LocalConfig.SelectedLanguage, something went wrong",
-                Logger.A("tag1", nameof(BattleWinController))
+                Logger.A(Logger.KeyType.TAG1, nameof(BattleWinController))
             );
     }
 

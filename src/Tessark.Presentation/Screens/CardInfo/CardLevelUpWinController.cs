@@ -184,7 +184,7 @@ public sealed class CardLevelUpWinController : BaseWinController
         mCurrentCardToConsumeForUpgrade = (int)(
             mCurrentConsumeAllCardsTime * mTotalCardsToConsumeForUpgrade / mTotalConsumeAllCardsTime
         );
-        Log.LogInfo("CurrentCardToConsumeForUpgrade", Logger.A("value", mCurrentCardToConsumeForUpgrade));
+        Log.LogInfo("CurrentCardToConsumeForUpgrade", Logger.A(Logger.KeyType.VALUE, mCurrentCardToConsumeForUpgrade));
         mCurrentConsumeAllCardsTime = Math.Max(0, mCurrentConsumeAllCardsTime - FrameTime.Delta);
 
         mCurrentCardToBeConsumedThisLevel += mCurrentCardToConsumeForUpgrade - mLastCardToConsumeForUpgrade;
@@ -269,8 +269,8 @@ public sealed class CardLevelUpWinController : BaseWinController
             default:
                 Log.LogError(
                     "We should never get CardAmountState.NONE, something went wrong here",
-                    Logger.A("tag1", nameof(CardLevelUpWinController)),
-                    Logger.A("CARDAMOUNTSTATE", state.ToString())
+                    Logger.A(Logger.KeyType.TAG1, nameof(CardLevelUpWinController)),
+                    Logger.A(Logger.KeyType.CARDAMOUNTSTATE, state.ToString())
                 );
                 break;
         }

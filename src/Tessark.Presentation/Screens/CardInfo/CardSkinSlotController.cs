@@ -63,7 +63,7 @@ public sealed class CardSkinSlotController : Component
         {
             UIControllersLogger.Instance.LogError(
                 "Trying to load non-default skin with null skin config!",
-                Logger.A("tag1", nameof(CardSkinSlotController))
+                Logger.A(Logger.KeyType.TAG1, nameof(CardSkinSlotController))
             );
             return;
         }

@@ -78,7 +78,7 @@ public sealed partial class HomeCardInfoWinController
                 if (mGrayScale is null)
                     Log.LogError(
                         "mGrayScale is null, this might cause grey upgrade button appear as green.",
-                        Logger.A("source", "src/ui/HomeCardInfoWinController")
+                        Logger.A(Logger.KeyType.SOURCE, "src/ui/HomeCardInfoWinController")
                     );
                 UpgradeButtonImage.Material = mGrayScale;
                 (ButtonText.Color, ButtonTextSmall.Color) = (gGray, gGray);
@@ -162,8 +162,8 @@ public sealed partial class HomeCardInfoWinController
         {
             Log.LogWarning(
                 "Currency type is not handled!",
-                Logger.A("tag1", nameof(HomeCardInfoWinController)),
-                Logger.A("currencytype", required.CurrencyType.ToString())
+                Logger.A(Logger.KeyType.TAG1, nameof(HomeCardInfoWinController)),
+                Logger.A(Logger.KeyType.CURRENCYTYPE, required.CurrencyType.ToString())
             );
             missingAmount = 0;
             return false;

@@ -166,7 +166,10 @@ public sealed partial class HomeCardInfoWinController : BaseWinController
         mDefaultPage = (Page)extraData.IntData2;
         if (mCard is null)
         {
-            Log.LogWarning("Card info shown without a card", Logger.A("tag1", nameof(HomeCardInfoWinController)));
+            Log.LogWarning(
+                "Card info shown without a card",
+                Logger.A(Logger.KeyType.TAG1, nameof(HomeCardInfoWinController))
+            );
             Hide();
             return;
         }

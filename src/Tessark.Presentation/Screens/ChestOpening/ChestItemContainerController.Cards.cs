@@ -51,8 +51,8 @@ public sealed partial class ChestItemContainerController
             default:
                 Log.LogError(
                     "ChestItemContainerController.UpdateBountyItem is not set up to handle item type",
-                    Logger.A("tag1", TAG),
-                    Logger.A("itemtype", item.ItemType.ToString())
+                    Logger.A(Logger.KeyType.TAG1, TAG),
+                    Logger.A(Logger.KeyType.ITEMTYPE, item.ItemType.ToString())
                 );
                 break;
         }
@@ -62,7 +62,7 @@ public sealed partial class ChestItemContainerController
     {
         Card? card = Home.HomeCardManager.GetCard(cardType);
         if (card is null)
-            Log.LogError("Cannot SetCardMinimal with invalid card", Logger.A("cardtype", cardType));
+            Log.LogError("Cannot SetCardMinimal with invalid card", Logger.A(Logger.KeyType.CARDTYPE, cardType));
         SetCardMinimal(card, cardMin, cardMax);
     }
 
@@ -122,7 +122,11 @@ public sealed partial class ChestItemContainerController
         CardAmountState state = Home.HomeCardManager.GetCardAmountState(card, card.Amount, out _, out _, out _);
         if (state == CardAmountState.NONE)
         {
-            Log.LogError("Card amount state is NONE", Logger.A("tag1", TAG), Logger.A("cardtype", card.CardType));
+            Log.LogError(
+                "Card amount state is NONE",
+                Logger.A(Logger.KeyType.TAG1, TAG),
+                Logger.A(Logger.KeyType.CARDTYPE, card.CardType)
+            );
             return;
         }
         CardBarColor?.Sprite = EngineUtil.GetCardBarSprite(

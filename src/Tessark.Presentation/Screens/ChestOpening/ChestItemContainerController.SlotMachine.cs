@@ -365,7 +365,10 @@ public sealed partial class ChestItemContainerController
                     : null;
                 break;
             default:
-                Log.LogError("Invalid ClientRewardItem.ItemType for Slot Machine Card Flip", Logger.A("tag1", TAG));
+                Log.LogError(
+                    "Invalid ClientRewardItem.ItemType for Slot Machine Card Flip",
+                    Logger.A(Logger.KeyType.TAG1, TAG)
+                );
                 break;
         }
     }

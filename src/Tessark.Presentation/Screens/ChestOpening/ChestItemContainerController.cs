@@ -377,8 +377,8 @@ public sealed partial class ChestItemContainerController : Component
     private static void LogUnhandled(ItemRewardType type) =>
         Log.LogError(
             "ChestItemContainerController is not set up to handle item type",
-            Logger.A("tag1", TAG),
-            Logger.A("itemtype", type.ToString())
+            Logger.A(Logger.KeyType.TAG1, TAG),
+            Logger.A(Logger.KeyType.ITEMTYPE, type.ToString())
         );
 
     private string Localize<T>(T key)

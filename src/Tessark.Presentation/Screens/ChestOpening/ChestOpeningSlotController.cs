@@ -66,8 +66,8 @@ public sealed class ChestOpeningSlotController : Component
         {
             UIControllersLogger.Instance.LogError(
                 "cannot find chestConfig for chestId",
-                Logger.A("tag1", nameof(ChestOpeningSlotController)),
-                Logger.A("chestid", mChestId)
+                Logger.A(Logger.KeyType.TAG1, nameof(ChestOpeningSlotController)),
+                Logger.A(Logger.KeyType.CHESTID, mChestId)
             );
             return;
         }

@@ -119,7 +119,7 @@ public sealed partial class ChestOpeningWinController
             default:
                 Log.LogError(
                     "ItemRewardType NOT HANDLED in ChestOpeningWinController!",
-                    Logger.A("itemtype", item.ItemType.ToString())
+                    Logger.A(Logger.KeyType.ITEMTYPE, item.ItemType.ToString())
                 );
                 break;
         }
@@ -140,7 +140,7 @@ public sealed partial class ChestOpeningWinController
     {
         Animator anim = ChestOpeningAnimator;
         if (card is null)
-            Log.LogWarning("Trying to show card but none exists", Logger.A("cardconfig", item.CardType));
+            Log.LogWarning("Trying to show card but none exists", Logger.A(Logger.KeyType.CARDCONFIG, item.CardType));
         bool isMystery = mChestConfig is { Chest.IsMysteryChest: true };
         anim.Set("rarity", isMystery ? -1 : (int)(card?.Rarity ?? CardRarity.NONE));
         anim.Set("UpgradeBar", UpgradeBarOf(item, card));
@@ -236,8 +236,8 @@ public sealed partial class ChestOpeningWinController
         {
             Log.LogError(
                 "ChestOpeningWinController is not set up to handle item type",
-                Logger.A("tag1", nameof(ChestOpeningWinController)),
-                Logger.A("itemtype", item.ItemType.ToString())
+                Logger.A(Logger.KeyType.TAG1, nameof(ChestOpeningWinController)),
+                Logger.A(Logger.KeyType.ITEMTYPE, item.ItemType.ToString())
             );
             return;
         }

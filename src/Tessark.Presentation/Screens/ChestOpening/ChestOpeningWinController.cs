@@ -245,7 +245,10 @@ public sealed partial class ChestOpeningWinController : BaseWinController
             mChestSlot = chest.Slot;
             mChestConfig = Configs.gChests.GetValueOrDefault(chest.ChestConfigId);
             if (mChestConfig is null)
-                Log.LogInfo("Showing a chest with NULL ChestConfig", Logger.A("chestconfigid", chest.ChestConfigId));
+                Log.LogInfo(
+                    "Showing a chest with NULL ChestConfig",
+                    Logger.A(Logger.KeyType.CHESTCONFIGID, chest.ChestConfigId)
+                );
         }
         else if (data.IntData < 1)
         {
@@ -256,7 +259,10 @@ public sealed partial class ChestOpeningWinController : BaseWinController
         {
             mChestConfig = Configs.gChests.GetValueOrDefault(data.IntData);
             if (mChestConfig is null)
-                Log.LogInfo("Showing a chest with NULL ChestConfig", Logger.A("chestconfigid", data.IntData));
+                Log.LogInfo(
+                    "Showing a chest with NULL ChestConfig",
+                    Logger.A(Logger.KeyType.CHESTCONFIGID, data.IntData)
+                );
         }
         if (mChestConfig is { } found)
             ShowChestImages(found);

@@ -74,7 +74,7 @@ public sealed class ChestSummarySlotController : Component
             default:
                 UIControllersLogger.Instance.LogError(
                     "ItemRewardType NOT HANDLED in ChestSummarySlotController!",
-                    Logger.A("itemrewardtype", mItem.ItemType.ToString())
+                    Logger.A(Logger.KeyType.ITEMREWARDTYPE, mItem.ItemType.ToString())
                 );
                 break;
         }

@@ -82,7 +82,7 @@ public sealed partial class BattlePointsChestBtnController
         else
             UIControllersLogger.Instance.LogWarning(
                 "The season-pass window is not available",
-                Logger.A("tag1", nameof(BattlePointsChestBtnController))
+                Logger.A(Logger.KeyType.TAG1, nameof(BattlePointsChestBtnController))
             );
     }
 

@@ -74,8 +74,8 @@ public sealed partial class BattlePointsChestBtnController : Component
         if (ChestConfig is null)
             UIControllersLogger.Instance.LogError(
                 "Battle-points chest has no configuration",
-                Logger.A("tag1", nameof(BattlePointsChestBtnController)),
-                Logger.A("chestid", chestConfigId)
+                Logger.A(Logger.KeyType.TAG1, nameof(BattlePointsChestBtnController)),
+                Logger.A(Logger.KeyType.CHESTID, chestConfigId)
             );
 
         ChestLocation = chestSlotType;
@@ -123,7 +123,7 @@ public sealed partial class BattlePointsChestBtnController : Component
         {
             UIControllersLogger.Instance.LogInfo(
                 "Skipping because HomeRules == null!!!",
-                Logger.A("tag1", nameof(BattlePointsChestBtnController))
+                Logger.A(Logger.KeyType.TAG1, nameof(BattlePointsChestBtnController))
             );
             return;
         }

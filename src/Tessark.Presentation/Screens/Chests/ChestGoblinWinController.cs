@@ -31,8 +31,8 @@ public sealed class ChestGoblinWinController : BaseWinController
     private int mChestHelperIndexInSale;
     private PurchaseFlowEvent? mFlowEvent;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(ChestGoblinWinController));
-    private static readonly LoggerArg gPurchasingTag = Logger.A("tag2", "Purchasing");
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(ChestGoblinWinController));
+    private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
     private HomeManager Home => mApp!.HomeManager;
 

@@ -3,8 +3,8 @@ namespace Tessark.Presentation;
 // The actions of the window: unlock or open a chest in a slot, hire a helper, read the odds, buy a chest of the store.
 public sealed partial class ChestInfoWinController
 {
-    private static readonly LoggerArg gInfoTag = Logger.A("tag1", nameof(ChestInfoWinController));
-    private static readonly LoggerArg gPurchasingTag = Logger.A("tag2", "Purchasing");
+    private static readonly LoggerArg gInfoTag = Logger.A(Logger.KeyType.TAG1, nameof(ChestInfoWinController));
+    private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
     private HomeChestManager Chests => Home.HomeChestManager;
 

@@ -84,8 +84,8 @@ public sealed class ChestInventoryChestSlot : Component
             return;
         ChestLogger.Instance.LogInfo(
             "Chest Click",
-            Logger.A("tag1", nameof(ChestInventoryChestSlot)),
-            Logger.A("chestconfigid", Chest.ChestConfigId.ToStringCached())
+            Logger.A(Logger.KeyType.TAG1, nameof(ChestInventoryChestSlot)),
+            Logger.A(Logger.KeyType.CHESTCONFIGID, Chest.ChestConfigId.ToStringCached())
         );
         Main.Instance.WinManager.SendUpdateImmediate(
             UICommand.HOME_CHEST_INVENTORY_UPDATE_PLATFORM,

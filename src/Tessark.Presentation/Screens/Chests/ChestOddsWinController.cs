@@ -137,8 +137,8 @@ public sealed class ChestOddsWinController : BaseWinController
             {
                 UIControllersLogger.Instance.LogWarning(
                     "Show: no roll result item found. Skipping to next roll config",
-                    Logger.A("tag1", nameof(ChestOddsWinController)),
-                    Logger.A("chestrolltype", roll.RollType.ToString())
+                    Logger.A(Logger.KeyType.TAG1, nameof(ChestOddsWinController)),
+                    Logger.A(Logger.KeyType.CHESTROLLTYPE, roll.RollType.ToString())
                 );
                 continue;
             }

@@ -134,7 +134,7 @@ public sealed class ChestPopUpWinController : BaseWinController
         {
             UIControllersLogger.Instance.LogError(
                 "Showing chest popup with invalid config",
-                Logger.A("tag1", nameof(ChestPopUpWinController))
+                Logger.A(Logger.KeyType.TAG1, nameof(ChestPopUpWinController))
             );
             return;
         }

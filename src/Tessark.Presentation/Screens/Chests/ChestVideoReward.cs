@@ -11,13 +11,13 @@ internal static class ChestVideoReward
         LoggerInstance log = UIControllersLogger.Instance;
         log.LogError(
             "OnWachingVideoRewardedCallback",
-            Logger.A("tag1", nameof(ChestInfoWinController)),
-            Logger.A("success", success)
+            Logger.A(Logger.KeyType.TAG1, nameof(ChestInfoWinController)),
+            Logger.A(Logger.KeyType.SUCCESS, success)
         );
         if (!success)
             return false;
 
-        LoggerArg tag = Logger.A("tag1", owner);
+        LoggerArg tag = Logger.A(Logger.KeyType.TAG1, owner);
         if (chest is null)
             log.LogError("This should not happen, mChest == null", tag);
         else if (chestSlot != chest.Slot)

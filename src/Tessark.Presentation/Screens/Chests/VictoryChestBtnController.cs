@@ -200,8 +200,8 @@ public sealed partial class VictoryChestBtnController : Component
 
         ChestLogger.Instance.LogInfo(
             "Chest Click",
-            Logger.A("tag1", nameof(VictoryChestBtnController)),
-            Logger.A("chestconfigid", chest.ChestConfigId.ToStringCached())
+            Logger.A(Logger.KeyType.TAG1, nameof(VictoryChestBtnController)),
+            Logger.A(Logger.KeyType.CHESTCONFIGID, chest.ChestConfigId.ToStringCached())
         );
         int cost = CostOf(SecondsLeft);
         bool isFree = cost < 1 && (ChestConfig?.Chest.UnlockTimeSeconds == 0 || !chest.IsLocked);

@@ -84,7 +84,7 @@ public sealed partial class DeckWinController
             default:
                 Log.LogError(
                     "Current mode should be CARDS or EMOTES, but isn't!",
-                    Logger.A("deckwinmode", mCurrentMode.ToString())
+                    Logger.A(Logger.KeyType.DECKWINMODE, mCurrentMode.ToString())
                 );
                 break;
         }

@@ -34,9 +34,9 @@ public sealed class FTUEReceivingDeckController : BaseWinController
         {
             UIControllersLogger.Instance.LogError(
                 "FTUEReceivingDeckController SetCards slot/deck count mismatch",
-                Logger.A("tag1", nameof(FTUEReceivingDeckController)),
-                Logger.A("deck1", deck.Cards.Count),
-                Logger.A("deck2", SUPPORTED_NUMBER_OF_CARDS)
+                Logger.A(Logger.KeyType.TAG1, nameof(FTUEReceivingDeckController)),
+                Logger.A(Logger.KeyType.DECK1, deck.Cards.Count),
+                Logger.A(Logger.KeyType.DECK2, SUPPORTED_NUMBER_OF_CARDS)
             );
             return;
         }

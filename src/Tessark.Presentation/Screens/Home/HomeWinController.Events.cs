@@ -142,7 +142,7 @@ public sealed partial class HomeWinController
             UIControllersLogger.Instance.LogException(
                 "OnLoadRemoteImage",
                 exception,
-                Logger.A("tag1", nameof(HomeWinController))
+                Logger.A(Logger.KeyType.TAG1, nameof(HomeWinController))
             );
             return false;
         }

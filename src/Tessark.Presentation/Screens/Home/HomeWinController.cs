@@ -117,8 +117,8 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
             UIControllersLogger.Instance.LogException(
                 "HomeWinController.ContinueInit Exception!",
                 exception,
-                Logger.A("tag1", nameof(HomeWinController)),
-                Logger.A("enumvalue", step.ToString())
+                Logger.A(Logger.KeyType.TAG1, nameof(HomeWinController)),
+                Logger.A(Logger.KeyType.ENUMVALUE, step.ToString())
             );
             mInitStep = step + 1;
         }

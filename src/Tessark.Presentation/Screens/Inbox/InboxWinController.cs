@@ -109,8 +109,8 @@ public sealed class InboxWinController : BaseWinController
         if (!mHomeInboxManager.RemoveInventoryById(data.LongData))
             UIControllersLogger.Instance.LogError(
                 "fail to remove inventory message",
-                Logger.A("tag1", ERROR_TAG),
-                Logger.A("msgid", data.LongData)
+                Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                Logger.A(Logger.KeyType.MSGID, data.LongData)
             );
         InboxInfiniteScroll.Recycle(index);
         NoMessageText.SetActive(Messages.Count == 0);
@@ -189,8 +189,8 @@ public sealed class InboxWinController : BaseWinController
     private void LogOutOfBounds(string message, int index) =>
         UIControllersLogger.Instance.LogError(
             message,
-            Logger.A("tag1", ERROR_TAG),
-            Logger.A("index", index),
-            Logger.A("count", Messages.Count)
+            Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+            Logger.A(Logger.KeyType.INDEX, index),
+            Logger.A(Logger.KeyType.COUNT, Messages.Count)
         );
 }

@@ -26,8 +26,8 @@ public sealed partial class InventoryItemController
             ItemImage.Sprite = mDefaultSprite;
             UIControllersLogger.Instance.LogError(
                 "Empty inventory reward item for inventory message",
-                Logger.A("tag1", ERROR_TAG),
-                Logger.A("msgid", Message.MsgId)
+                Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                Logger.A(Logger.KeyType.MSGID, Message.MsgId)
             );
             return;
         }
@@ -104,8 +104,8 @@ public sealed partial class InventoryItemController
                 ItemImage.Sprite = mDefaultSprite;
                 UIControllersLogger.Instance.LogError(
                     "Failed to identify inventory reward item type",
-                    Logger.A("tag1", ERROR_TAG),
-                    Logger.A("inventoryrewarditem", item.ItemType.ToStringCached())
+                    Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                    Logger.A(Logger.KeyType.INVENTORYREWARDITEM, item.ItemType.ToStringCached())
                 );
                 break;
         }
@@ -167,8 +167,8 @@ public sealed partial class InventoryItemController
             ItemImage.Sprite = mDefaultSprite;
             UIControllersLogger.Instance.LogError(
                 "Failed to get chest config for inventory reward item",
-                Logger.A("tag1", ERROR_TAG),
-                Logger.A("inventoryrewarditem", item.ItemConfigId)
+                Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                Logger.A(Logger.KeyType.INVENTORYREWARDITEM, item.ItemConfigId)
             );
             return;
         }
@@ -187,9 +187,9 @@ public sealed partial class InventoryItemController
         {
             UIControllersLogger.Instance.LogError(
                 "Failed to get card config for guaranteed card in chest",
-                Logger.A("tag1", ERROR_TAG),
-                Logger.A("inventoryrewarditem", item.ItemConfigId),
-                Logger.A("cardid", cardId)
+                Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                Logger.A(Logger.KeyType.INVENTORYREWARDITEM, item.ItemConfigId),
+                Logger.A(Logger.KeyType.CARDID, cardId)
             );
             return;
         }
@@ -203,8 +203,8 @@ public sealed partial class InventoryItemController
         CardRarity.SetActive(false);
         UIControllersLogger.Instance.LogError(
             message,
-            Logger.A("tag1", ERROR_TAG),
-            Logger.A("inventoryrewarditem", item.ItemConfigId)
+            Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+            Logger.A(Logger.KeyType.INVENTORYREWARDITEM, item.ItemConfigId)
         );
         return mDefaultSprite;
     }

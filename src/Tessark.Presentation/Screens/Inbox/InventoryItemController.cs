@@ -145,8 +145,8 @@ public sealed partial class InventoryItemController : Component
             default:
                 UIControllersLogger.Instance.LogError(
                     "inventory message is not handled in InventoryItemController!",
-                    Logger.A("msgid", Message.MsgId),
-                    Logger.A("msgtype", Message.MsgType.ToStringCached())
+                    Logger.A(Logger.KeyType.MSGID, Message.MsgId),
+                    Logger.A(Logger.KeyType.MSGTYPE, Message.MsgType.ToStringCached())
                 );
                 break;
         }

@@ -113,8 +113,8 @@ public sealed class TrophyRoadBtnController : Component
         {
             TrophyRoadLogger.Instance.LogError(
                 "Selected an invalid trophy road segment to surface.",
-                Logger.A("tag1", nameof(TrophyRoadBtnController)),
-                Logger.A("showindex", index)
+                Logger.A(Logger.KeyType.TAG1, nameof(TrophyRoadBtnController)),
+                Logger.A(Logger.KeyType.SHOWINDEX, index)
             );
         }
     }
@@ -168,8 +168,8 @@ public sealed class TrophyRoadBtnController : Component
             default:
                 TrophyRoadLogger.Instance.LogError(
                     "RefreshUIForReward: reward type is not handled!",
-                    Logger.A("tag1", nameof(TrophyRoadBtnController)),
-                    Logger.A("prog_reward_type", reward.RewardType.ToString())
+                    Logger.A(Logger.KeyType.TAG1, nameof(TrophyRoadBtnController)),
+                    Logger.A(Logger.KeyType.PROGRESSION_REWARD_TYPE, reward.RewardType.ToString())
                 );
                 break;
         }

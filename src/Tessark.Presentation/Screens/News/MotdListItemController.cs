@@ -49,7 +49,7 @@ public sealed class MotdListItemController : Component
         {
             Log.LogError(
                 "MotdListItemController.Init: clientMotd is null when it shouldn't be",
-                Logger.A("tag1", ERROR_TAG)
+                Logger.A(Logger.KeyType.TAG1, ERROR_TAG)
             );
             return;
         }
@@ -96,9 +96,9 @@ public sealed class MotdListItemController : Component
 
         Log.LogError(
             "Cannot find placeholder image @ path for Motd.",
-            Logger.A("tag1", ERROR_TAG),
-            Logger.A("defaultmotdsplash", DEFAULT_MOTD_SPLASH),
-            Logger.A("motdid", mMotd?.Id ?? 0)
+            Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+            Logger.A(Logger.KeyType.DEFAULTMOTDSPLASH, DEFAULT_MOTD_SPLASH),
+            Logger.A(Logger.KeyType.MOTDID, mMotd?.Id ?? 0)
         );
         SplashImage.SetActive(false);
         return false;
@@ -112,8 +112,8 @@ public sealed class MotdListItemController : Component
         {
             Log.LogError(
                 "OnLoadInternalImage: empty image path for Motd",
-                Logger.A("tag1", ERROR_TAG),
-                Logger.A("motdid", id)
+                Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                Logger.A(Logger.KeyType.MOTDID, id)
             );
             return false;
         }
@@ -129,9 +129,9 @@ public sealed class MotdListItemController : Component
 
         Log.LogError(
             "OnLoadInternalImage: cannot find image @ path for Motd",
-            Logger.A("tag1", ERROR_TAG),
-            Logger.A("imagepath", path),
-            Logger.A("motdid", id)
+            Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+            Logger.A(Logger.KeyType.IMAGEPATH, path),
+            Logger.A(Logger.KeyType.MOTDID, id)
         );
         return false;
     }
@@ -144,8 +144,8 @@ public sealed class MotdListItemController : Component
         {
             Log.LogError(
                 "OnLoadRemoteImage: NULL bundle config for Motd",
-                Logger.A("tag1", ERROR_TAG),
-                Logger.A("motdid", id)
+                Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                Logger.A(Logger.KeyType.MOTDID, id)
             );
             return false;
         }
@@ -161,8 +161,8 @@ public sealed class MotdListItemController : Component
             if (!registered)
                 Log.LogError(
                     "OnLoadRemoteImage: Fail to register callback for Motd",
-                    Logger.A("tag1", ERROR_TAG),
-                    Logger.A("motdid", id)
+                    Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                    Logger.A(Logger.KeyType.MOTDID, id)
                 );
         }
         catch (Exception exception)
@@ -170,9 +170,9 @@ public sealed class MotdListItemController : Component
             Log.LogException(
                 "OnLoadRemoteImage exception for Motd",
                 exception,
-                Logger.A("tag1", ERROR_TAG),
-                Logger.A("motdid", id),
-                Logger.A("title", mMotd?.Title?.Value)
+                Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                Logger.A(Logger.KeyType.MOTDID, id),
+                Logger.A(Logger.KeyType.TITLE, mMotd?.Title?.Value)
             );
         }
         return false;
@@ -193,9 +193,9 @@ public sealed class MotdListItemController : Component
         {
             Log.LogError(
                 "Cannot find texture for bundle for Motd",
-                Logger.A("tag1", ERROR_TAG),
-                Logger.A("name", bundleName),
-                Logger.A("motdid", motd.Id)
+                Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+                Logger.A(Logger.KeyType.NAME, bundleName),
+                Logger.A(Logger.KeyType.MOTDID, motd.Id)
             );
             OnDefaultMotdImage();
             return;
@@ -246,9 +246,9 @@ public sealed class MotdListItemController : Component
     {
         Log.LogError(
             "Unhandled image type for motd",
-            Logger.A("tag1", ERROR_TAG),
-            Logger.A("motdimagetype", motd.ImageType.ToStringCached()),
-            Logger.A("motdid", motd.Id)
+            Logger.A(Logger.KeyType.TAG1, ERROR_TAG),
+            Logger.A(Logger.KeyType.MOTDIMAGETYPE, motd.ImageType.ToStringCached()),
+            Logger.A(Logger.KeyType.MOTDID, motd.Id)
         );
         return true;
     }

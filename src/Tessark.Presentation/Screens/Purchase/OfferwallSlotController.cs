@@ -62,7 +62,7 @@ public sealed class OfferwallSlotController : Component
         if (mSource is null)
             UIControllersLogger.Instance.LogWarning(
                 "Parameter source of VideoOfferwall analytics event is not set. Use SetSource",
-                Logger.A("tag1", nameof(OfferwallSlotController))
+                Logger.A(Logger.KeyType.TAG1, nameof(OfferwallSlotController))
             );
         ClientAnalytics.Instance.TrackVideoOfferwall("offerwall", "click", mSource);
     }

@@ -24,7 +24,7 @@ public sealed class OutOfResourcesWinController : BaseWinController
     public SceneObject OfferwallParent;
     public OfferwallSlotController OfferwallFooter;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(OutOfResourcesWinController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(OutOfResourcesWinController));
 
     private App mApp;
     private LocalizationManager mLocManager;
@@ -100,7 +100,7 @@ public sealed class OutOfResourcesWinController : BaseWinController
             UIControllersLogger.Instance.LogError(
                 "Unexpected currency exchange rate in out-of-resource win!",
                 gTag,
-                Logger.A("rate", rate)
+                Logger.A(Logger.KeyType.RATE, rate)
             );
             return;
         }
@@ -183,7 +183,7 @@ public sealed class OutOfResourcesWinController : BaseWinController
                 UIControllersLogger.Instance.LogError(
                     "Currency type not handled in out-of-resource win!",
                     gTag,
-                    Logger.A("nonpremiumcurrencytype", currency.NonPremiumCurrencyType.ToString())
+                    Logger.A(Logger.KeyType.NONPREMIUMCURRENCYTYPE, currency.NonPremiumCurrencyType.ToString())
                 );
         }
 

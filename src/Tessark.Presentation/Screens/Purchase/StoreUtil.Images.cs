@@ -32,7 +32,11 @@ public static partial class StoreUtil
             case MotdImageType.NO_IMAGE:
                 break;
             default:
-                Log.LogError("unhandled image type", gTag, Logger.A("motdimagetype", imageType.ToString()));
+                Log.LogError(
+                    "unhandled image type",
+                    gTag,
+                    Logger.A(Logger.KeyType.MOTDIMAGETYPE, imageType.ToString())
+                );
                 break;
         }
     }
@@ -61,7 +65,7 @@ public static partial class StoreUtil
             Log.LogError(
                 "OnLoadInternalImage: cannot load image @ path for sale",
                 gTag,
-                Logger.A("imagepath", imagePath),
+                Logger.A(Logger.KeyType.IMAGEPATH, imagePath),
                 PackageArg(saleId),
                 IndexArg(saleId)
             );
@@ -124,7 +128,7 @@ public static partial class StoreUtil
         }
     }
 
-    private static LoggerArg PackageArg(SaleId saleId) => Logger.A("salepackageid", saleId.SalePackageId);
+    private static LoggerArg PackageArg(SaleId saleId) => Logger.A(Logger.KeyType.SALEPACKAGEID, saleId.SalePackageId);
 
-    private static LoggerArg IndexArg(SaleId saleId) => Logger.A("saleindex", (int)saleId.SaleIndex);
+    private static LoggerArg IndexArg(SaleId saleId) => Logger.A(Logger.KeyType.SALEINDEX, (int)saleId.SaleIndex);
 }

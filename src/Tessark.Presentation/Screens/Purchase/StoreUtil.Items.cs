@@ -86,7 +86,7 @@ public static partial class StoreUtil
     {
         if (CardConfig.Get(item.CardId)?.RuneConfigs is not { Length: > 0 } runes)
         {
-            Log.LogError("card runes is null", gTag, Logger.A("cardid", item.CardId));
+            Log.LogError("card runes is null", gTag, Logger.A(Logger.KeyType.CARDID, item.CardId));
             return null;
         }
 
@@ -95,5 +95,5 @@ public static partial class StoreUtil
     }
 
     private static void LogUnexpected(HomeSaleItemType type) =>
-        Log.LogError("UNEXPECTED HomeSaleItemType", gTag, Logger.A("homesaleitemtype", type.ToString()));
+        Log.LogError("UNEXPECTED HomeSaleItemType", gTag, Logger.A(Logger.KeyType.HOMESALEITEMTYPE, type.ToString()));
 }

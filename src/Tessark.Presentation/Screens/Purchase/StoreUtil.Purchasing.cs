@@ -3,7 +3,7 @@ namespace Tessark.Presentation;
 // Buying a sale: both checks come first and are made again when the request goes, as a warning may come between.
 public static partial class StoreUtil
 {
-    private static readonly LoggerArg gPopupTag = Logger.A("tag3", "SalePopupWinController");
+    private static readonly LoggerArg gPopupTag = Logger.A(Logger.KeyType.TAG3, "SalePopupWinController");
 
     public static bool TryValidateSale(App app, ClientSalePackageDefinition spd, ClientSaleDefinition sd)
     {

@@ -6,8 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public static partial class StoreUtil
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(StoreUtil));
-    private static readonly LoggerArg gPurchasingTag = Logger.A("tag2", "Purchasing");
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(StoreUtil));
+    private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
     private static LoggerInstance Log => StoreLogger.Instance;
     private static WinManager WinManager => Main.Instance.WinManager;

@@ -207,8 +207,8 @@ public sealed partial class BattleResultsWinController
         {
             Log.LogWarning(
                 "The replay could not be downloaded",
-                Logger.A("tag1", nameof(BattleResultsWinController)),
-                Logger.A("error", exception.Message)
+                Logger.A(Logger.KeyType.TAG1, nameof(BattleResultsWinController)),
+                Logger.A(Logger.KeyType.ERROR, exception.Message)
             );
             replay = null;
         }

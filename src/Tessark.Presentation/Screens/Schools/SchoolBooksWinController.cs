@@ -161,7 +161,7 @@ public sealed partial class SchoolBooksWinController : HomeCoveringWinController
             UIControllersLogger.Instance.LogException(
                 "Problem loading color for school of magic books",
                 exception,
-                Logger.A("tag1", nameof(SchoolBooksWinController))
+                Logger.A(Logger.KeyType.TAG1, nameof(SchoolBooksWinController))
             );
         }
         return (background, bookmark);

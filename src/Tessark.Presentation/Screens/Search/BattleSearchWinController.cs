@@ -153,7 +153,7 @@ public sealed class BattleSearchWinController : BaseWinController
         else
             Log.LogWarning(
                 "Cancelling matchmaking is disabled, but user triggered CancelClick",
-                Logger.A("tag1", nameof(BattleSearchWinController))
+                Logger.A(Logger.KeyType.TAG1, nameof(BattleSearchWinController))
             );
     }
 

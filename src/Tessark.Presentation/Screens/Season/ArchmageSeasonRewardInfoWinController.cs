@@ -8,7 +8,10 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class ArchmageSeasonRewardInfoWinController : Component
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(ArchmageSeasonRewardInfoWinController));
+    private static readonly LoggerArg gTag = Logger.A(
+        Logger.KeyType.TAG1,
+        nameof(ArchmageSeasonRewardInfoWinController)
+    );
 
     public int CurrentChestId;
     public int NextChestId = -1;
@@ -70,7 +73,7 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
             UIControllersLogger.Instance.LogWarning(
                 "Cannot find season config with season id",
                 gTag,
-                Logger.A("seasonid", seasonId)
+                Logger.A(Logger.KeyType.SEASONID, seasonId)
             );
             this.SetActive(false);
             return;

@@ -15,7 +15,7 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
 {
     private const string PLATES_ATLAS = "UI/atlas_misc2/LeaderboardAtlas";
     private static readonly string[] gTopPlates = ["GoldPlate", "SilverPlate", "BronzePlate"];
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(EndOfSeasonClaimChestWin));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(EndOfSeasonClaimChestWin));
 
     public TextLabel ChestTitle;
     public Image ChestImage;
@@ -128,7 +128,7 @@ public sealed class EndOfSeasonClaimChestWin : BaseWinController
         UIControllersLogger.Instance.LogError(
             "UpdateChestInfoUI, Unknown chest league. Hiding the window...",
             gTag,
-            Logger.A("chestleague", chestLeague)
+            Logger.A(Logger.KeyType.CHESTLEAGUE, chestLeague)
         );
         WinManager.SendCommand(UICommand.HOME_END_OF_SEASON_CLAIM_CHEST_WIN_HIDE);
     }

@@ -45,7 +45,7 @@ public sealed partial class SettingsWinController
     {
         SettingsWinControllerLogger.Instance.LogWarning(
             "Calling ShowDataRestore from SettingsWinController",
-            Logger.A("tag1", "ZUVTEST")
+            Logger.A(Logger.KeyType.TAG1, "ZUVTEST")
         );
         App.PlatformServices.ShowDataRestore(NewDeviceCallback);
     }
@@ -54,7 +54,7 @@ public sealed partial class SettingsWinController
     {
         SettingsWinControllerLogger.Instance.LogWarning(
             "Calling ShowDataBackup from SettingsWinController",
-            Logger.A("tag1", "ZUVTEST")
+            Logger.A(Logger.KeyType.TAG1, "ZUVTEST")
         );
         App.PlatformServices.ShowDataBackup(OldDeviceCallback);
     }

@@ -31,7 +31,7 @@ public sealed class LoadingWinController : BaseWinController
         nameof(LoadingWinController),
         showEvent: "LWS",
         hideEvent: "LWH",
-        Logger.A("tag1", nameof(LoadingWinController))
+        Logger.A(Logger.KeyType.TAG1, nameof(LoadingWinController))
     );
 
     private readonly List<string> mBuiltInTips = [];

@@ -40,14 +40,14 @@ internal sealed class WaitingScreenLog(
             return;
 
         mTimestampShow = null;
-        LoggerArg duration = Logger.A("ms", (int)(TimeUtil.GetRealTimeMS() - shownAt));
+        LoggerArg duration = Logger.A(Logger.KeyType.MS, (int)(TimeUtil.GetRealTimeMS() - shownAt));
         log.LogWarning(Logger.GetLoggerCallerInfo(), $"Hiding {screen}", tag, duration, args: Describe(app, hideEvent));
     }
 
     private static LoggerArg[] Describe(App app, string netEvent) =>
         [
-            Logger.A("nettag", "CVD"),
-            Logger.A("netevt", netEvent),
+            Logger.A(Logger.KeyType.NETTAG, "CVD"),
+            Logger.A(Logger.KeyType.NETEVT, netEvent),
             .. gAppKeys.Select(key => App.GetLoggerArgInfo(app, key)),
         ];
 }

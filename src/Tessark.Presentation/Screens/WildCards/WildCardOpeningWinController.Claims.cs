@@ -105,7 +105,7 @@ public sealed partial class WildCardOpeningWinController
         {
             UIControllersLogger.Instance.LogWarning(
                 "Trying to show card but Card doesn't exist on player",
-                Logger.A("cardtype", item.CardType)
+                Logger.A(Logger.KeyType.CARDTYPE, item.CardType)
             );
             return;
         }

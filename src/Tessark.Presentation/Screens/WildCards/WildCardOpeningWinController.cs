@@ -218,7 +218,7 @@ public sealed partial class WildCardOpeningWinController : BaseWinController, IC
         {
             UIControllersLogger.Instance.LogError(
                 "InitSelectCardSlots: no card options for player at rarity",
-                Logger.A("rarity", wildCard.Rarity)
+                Logger.A(Logger.KeyType.RARITY, wildCard.Rarity)
             );
             return;
         }

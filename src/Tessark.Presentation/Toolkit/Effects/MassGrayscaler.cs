@@ -109,8 +109,8 @@ public sealed class MassGrayscaler : Component
         if (!mHasLoggedWarning)
             EngineLogger.Instance.LogWarning(
                 message,
-                Logger.A("tag1", nameof(MassGrayscaler)),
-                Logger.A("sceneobjectname", SceneObject.Name)
+                Logger.A(Logger.KeyType.TAG1, nameof(MassGrayscaler)),
+                Logger.A(Logger.KeyType.SCENEOBJECTNAME, SceneObject.Name)
             );
         mHasLoggedWarning = true;
     }

@@ -77,7 +77,7 @@ public partial class SceneObjectPool
 
         EngineLogger.Instance.LogError(
             "Trying to pool new instance of an unloaded object!",
-            Logger.A("tag1", nameof(SceneObjectPoolFactory))
+            Logger.A(Logger.KeyType.TAG1, nameof(SceneObjectPoolFactory))
         );
         return SceneObject.Create(mTemplate.Name ?? "", mContainer);
     }

@@ -69,7 +69,7 @@ public sealed class CameraScaler : Component
     private static float Ratio(Vector2 aspect) => aspect.X / aspect.Y;
 
     private static void Warn(string message) =>
-        EngineLogger.Instance.LogWarning(message, Logger.A("tag1", "CameraScalar"));
+        EngineLogger.Instance.LogWarning(message, Logger.A(Logger.KeyType.TAG1, "CameraScalar"));
 
     private Vector2 PictureSize()
     {

@@ -26,8 +26,8 @@ public sealed class SafeAreaController : Component
         else
             UIControllersLogger.Instance.LogError(
                 "Cannot apply safe area - no RectTransform found on NAME",
-                Logger.A("tag1", nameof(SafeAreaController)),
-                Logger.A("name", SceneObject.Name)
+                Logger.A(Logger.KeyType.TAG1, nameof(SafeAreaController)),
+                Logger.A(Logger.KeyType.NAME, SceneObject.Name)
             );
     }
 

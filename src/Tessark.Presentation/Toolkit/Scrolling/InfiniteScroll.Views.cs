@@ -59,10 +59,10 @@ public sealed partial class InfiniteScroll
 
         EngineLogger.Instance.LogWarning(
             "Invalid item height + item spacing specified. Must be positive",
-            Logger.A("tag1", nameof(InfiniteScroll)),
-            Logger.A("mintotalitemdistance", pitch),
-            Logger.A("minitemdistance", smallestSize),
-            Logger.A("itemspacing", ItemSpacing)
+            Logger.A(Logger.KeyType.TAG1, nameof(InfiniteScroll)),
+            Logger.A(Logger.KeyType.MINTOTALITEMDISTANCE, pitch),
+            Logger.A(Logger.KeyType.MINITEMDISTANCE, smallestSize),
+            Logger.A(Logger.KeyType.ITEMSPACING, ItemSpacing)
         );
         return FALLBACK_VIEW_COUNT;
     }

@@ -4,5 +4,5 @@ namespace Tessark.Presentation;
 public static class EngineLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger(nameof(EngineLogger), ["enginelogger", Logger.CatType.GLOBAL]);
+        LoggerFactory.CreateModuleLogger(nameof(EngineLogger), [Logger.CatType.ENGINELOGGER, Logger.CatType.GLOBAL]);
 }

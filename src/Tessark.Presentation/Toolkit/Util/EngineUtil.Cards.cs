@@ -77,7 +77,7 @@ public static partial class EngineUtil
             return GetSprite(FRAME_ATLAS, name);
 
         if (rarity != GUARDIAN)
-            Log.LogWarning(NO_COLOR_MESSAGE, Logger.A("cardrarity", rarity.ToString()));
+            Log.LogWarning(NO_COLOR_MESSAGE, Logger.A(Logger.KeyType.CARDRARITY, rarity.ToString()));
         return null;
     }
 
@@ -123,7 +123,7 @@ public static partial class EngineUtil
 
         Log.LogError(
             "GetCardBarSprite needs a valid HomeCardManager.CardAmountState as a parameter",
-            Logger.A("CARDAMOUNTSTATE", state.ToString())
+            Logger.A(Logger.KeyType.CARDAMOUNTSTATE, state.ToString())
         );
         return null;
     }
@@ -165,7 +165,7 @@ public static partial class EngineUtil
 
     private static Sprite? Unhandled(string message, CardRarity rarity)
     {
-        Log.LogError(message, Logger.A("cardrarity", rarity.ToString()));
+        Log.LogError(message, Logger.A(Logger.KeyType.CARDRARITY, rarity.ToString()));
         return null;
     }
 }

@@ -29,7 +29,7 @@ public static partial class EngineUtil
         else if (item.ItemType > RollResultType.GUARANTEED_POTIONS)
             roll.LogResultError(
                 "Pre-rolled result for chest is UNKNOWN",
-                Logger.A("itemtype", item.ItemType.ToString())
+                Logger.A(Logger.KeyType.ITEMTYPE, item.ItemType.ToString())
             );
 
         return item.ItemType switch
@@ -63,8 +63,8 @@ public static partial class EngineUtil
     /// <summary>The outcome of a chest's first roll, where the server has already made it. A negative index is none.</summary>
     private readonly record struct PreRoll(ChestConfig Chest, int League, int Index)
     {
-        private LoggerArg ChestArg => Logger.A("chestconfigid", Chest.Id);
-        private LoggerArg LeagueArg => Logger.A("league", League);
+        private LoggerArg ChestArg => Logger.A(Logger.KeyType.CHESTCONFIGID, Chest.Id);
+        private LoggerArg LeagueArg => Logger.A(Logger.KeyType.LEAGUE, League);
 
         /// <summary>The rolled items; none, with an error, where the configuration does not have them.</summary>
         public RollResultItem[] FindItems(string errorPrefix)
@@ -79,7 +79,7 @@ public static partial class EngineUtil
             else if (Index >= roll.Results.Length)
                 LogResultError(
                     errorPrefix + "Pre-rolled index larger than possible rolls",
-                    Logger.A("numitems", roll.Results.Length)
+                    Logger.A(Logger.KeyType.NUMITEMS, roll.Results.Length)
                 );
             else if (roll.Results[Index].Items is { Length: > 0 } items)
                 return items;
@@ -89,6 +89,6 @@ public static partial class EngineUtil
         }
 
         public void LogResultError(string message, in LoggerArg detail = default) =>
-            Log.LogError(message, ChestArg, LeagueArg, Logger.A("prerolledindex", Index), detail);
+            Log.LogError(message, ChestArg, LeagueArg, Logger.A(Logger.KeyType.PREROLLEDINDEX, Index), detail);
     }
 }

@@ -53,9 +53,9 @@ public static partial class EngineUtil
 
         Log.LogError(
             "Quest has invalid keyword",
-            Logger.A("name", quest.DisplayName?.ToString()),
-            Logger.A("quest", texts.GetLocalizedString(quest.DisplayName)),
-            Logger.A("keyword", quest.Keyword)
+            Logger.A(Logger.KeyType.NAME, quest.DisplayName?.ToString()),
+            Logger.A(Logger.KeyType.QUEST, texts.GetLocalizedString(quest.DisplayName)),
+            Logger.A(Logger.KeyType.KEYWORD, quest.Keyword)
         );
         return name;
     }

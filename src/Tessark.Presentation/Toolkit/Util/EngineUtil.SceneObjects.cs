@@ -66,7 +66,7 @@ public static partial class EngineUtil
         {
             Log.LogInfo(
                 "DestroyAndCreateNewSceneObject:  Found existing scene object....destroying it",
-                Logger.A("name", name)
+                Logger.A(Logger.KeyType.NAME, name)
             );
             existing.DestroyNow();
         }
@@ -117,9 +117,9 @@ public static partial class EngineUtil
 
         Log.LogWarning(
             "CONTEXT/TRANSPORT HAS CHANGED!",
-            Logger.A("context", context),
-            Logger.A("transform", transform.ToString()),
-            Logger.A("localposition", transform.LocalPosition.ToString())
+            Logger.A(Logger.KeyType.CONTEXT, context),
+            Logger.A(Logger.KeyType.TRANSFORM, transform.ToString()),
+            Logger.A(Logger.KeyType.LOCALPOSITION, transform.LocalPosition.ToString())
         );
         transform.ClearHasChanged();
     }

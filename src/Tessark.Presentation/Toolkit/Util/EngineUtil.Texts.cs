@@ -63,11 +63,11 @@ public static partial class EngineUtil
             string fallback = texts.GetLocalizedCost(cost);
             Log.LogWarning(
                 "Could not retrieve localized price for IAP, using localized cost instead",
-                Logger.A("iap", iap),
-                Logger.A("cost", cost),
-                Logger.A("cost2", fallback),
-                Logger.A("currencytype", costType.ToString()),
-                Logger.A("nonpremiumcurrencytype", nonPremiumCurrencyType.ToString())
+                Logger.A(Logger.KeyType.IAP, iap),
+                Logger.A(Logger.KeyType.COST, cost),
+                Logger.A(Logger.KeyType.COST2, fallback),
+                Logger.A(Logger.KeyType.CURRENCYTYPE, costType.ToString()),
+                Logger.A(Logger.KeyType.NONPREMIUMCURRENCYTYPE, nonPremiumCurrencyType.ToString())
             );
             return fallback;
         }
@@ -149,7 +149,10 @@ public static partial class EngineUtil
     {
         if (Configs.gChests.GetValueOrDefault(chestId)?.GetLeagueSummary(league) is not { } contents)
         {
-            Log.LogError("Failed to retrieve chest config for event CARD_STACK reward", Logger.A("chestid", chestId));
+            Log.LogError(
+                "Failed to retrieve chest config for event CARD_STACK reward",
+                Logger.A(Logger.KeyType.CHESTID, chestId)
+            );
             return "";
         }
 

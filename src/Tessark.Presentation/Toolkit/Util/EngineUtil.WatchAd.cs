@@ -6,7 +6,7 @@ public static partial class EngineUtil
     private const string WATCH_BUTTON_ATLAS = "UI/atlas_misc2/buttonsAtlas";
     private const string WATCH_BUTTON_SPRITE = "btn_BlueLarge";
 
-    private static readonly LoggerArg gEngineUtilTag = Logger.A("tag1", nameof(EngineUtil));
+    private static readonly LoggerArg gEngineUtilTag = Logger.A(Logger.KeyType.TAG1, nameof(EngineUtil));
 
     /// <summary>
     /// Shows the button while a video can shorten this chest, with the time a video takes off; hides it otherwise.
@@ -40,7 +40,7 @@ public static partial class EngineUtil
             log.LogWarning(
                 "RefreshWatchButton ClientChestSpeedUpByAdsConfig == null",
                 gEngineUtilTag,
-                Logger.A("currentusedspeedupscount", currentUsedSpeedUpsCount)
+                Logger.A(Logger.KeyType.CURRENTUSEDSPEEDUPSCOUNT, currentUsedSpeedUpsCount)
             );
 
         if (config is null)
@@ -93,7 +93,7 @@ public static partial class EngineUtil
         log.LogWarning(
             "ChestSpeedUpConfig speedUpConfig == null for time type",
             gEngineUtilTag,
-            Logger.A("timetype", chest.TimeType.ToString())
+            Logger.A(Logger.KeyType.TIMETYPE, chest.TimeType.ToString())
         );
         if (log.IsEnabled(LogType.INFO))
         {
@@ -101,9 +101,9 @@ public static partial class EngineUtil
                 log.LogInfo(
                     "RefreshWatchButton INFO",
                     gEngineUtilTag,
-                    Logger.A("chestslot", held.Slot.ToString()),
-                    Logger.A("timetype", held.TimeType.ToString()),
-                    Logger.A("speedupcount", held.SpeedUpCount)
+                    Logger.A(Logger.KeyType.CHESTSLOT, held.Slot.ToString()),
+                    Logger.A(Logger.KeyType.TIMETYPE, held.TimeType.ToString()),
+                    Logger.A(Logger.KeyType.SPEEDUPCOUNT, held.SpeedUpCount)
                 );
         }
         return 0;

@@ -33,7 +33,7 @@ public static partial class EngineUtil
     {
         if (bundleConfig is null)
         {
-            Log.LogError("LoadRemoteImage: NULL bundle config!", Logger.A("texturename", textureName));
+            Log.LogError("LoadRemoteImage: NULL bundle config!", Logger.A(Logger.KeyType.TEXTURENAME, textureName));
             return false;
         }
 
@@ -57,12 +57,16 @@ public static partial class EngineUtil
             if (!willCallBack)
                 Log.LogError(
                     "LoadRemoteImage: Fail to load remote image for bundle",
-                    Logger.A("bundlename", bundleName)
+                    Logger.A(Logger.KeyType.BUNDLENAME, bundleName)
                 );
         }
         catch (Exception exception)
         {
-            Log.LogException("LoadRemoteImage exception for bundle", exception, Logger.A("bundlename", bundleName));
+            Log.LogException(
+                "LoadRemoteImage exception for bundle",
+                exception,
+                Logger.A(Logger.KeyType.BUNDLENAME, bundleName)
+            );
         }
         return false;
     }

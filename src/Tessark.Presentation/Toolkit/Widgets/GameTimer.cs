@@ -15,7 +15,7 @@ public sealed class GameTimer : Component
         if (mWaitCallback is not null)
             EngineLogger.Instance.LogWarning(
                 "Does not yet support stacking wait calls, overwriting previous wait",
-                Logger.A("tag1", nameof(GameTimer))
+                Logger.A(Logger.KeyType.TAG1, nameof(GameTimer))
             );
         (mWaitCooldown, mWaitCallback) = (seconds, callback);
     }

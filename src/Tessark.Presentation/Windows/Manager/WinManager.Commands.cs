@@ -30,10 +30,10 @@ public sealed partial class WinManager
         }
         Log.LogError(
             "Invalid Register Command (CONTROLLERTYPE != TYPE)",
-            Logger.A("cmd", cmd),
-            Logger.A("controller", (int)controller),
-            Logger.A("controllertype", registeredType?.Name),
-            Logger.A("type", typeof(T).Name)
+            Logger.A(Logger.KeyType.CMD, cmd),
+            Logger.A(Logger.KeyType.CONTROLLER, (int)controller),
+            Logger.A(Logger.KeyType.CONTROLLERTYPE, registeredType?.Name),
+            Logger.A(Logger.KeyType.EXPERIMENT_TYPE, typeof(T).Name)
         );
     }
 

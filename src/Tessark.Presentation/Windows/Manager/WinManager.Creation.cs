@@ -24,7 +24,10 @@ public sealed partial class WinManager
         ControllerRegistryEntry row = RowOf(controller);
         if (row.Prefab is null)
         {
-            Log.LogWarning("Trying to lazy init an unregistered controller", Logger.A("controller", controller));
+            Log.LogWarning(
+                "Trying to lazy init an unregistered controller",
+                Logger.A(Logger.KeyType.CONTROLLER, controller)
+            );
             return null;
         }
 
@@ -70,7 +73,7 @@ public sealed partial class WinManager
         {
             Log.LogError(
                 "InitController: ERROR, Assets.Load returned null prefab!!!!!!",
-                Logger.A("controllertype", controller)
+                Logger.A(Logger.KeyType.CONTROLLERTYPE, controller)
             );
         }
         return template;
@@ -84,7 +87,7 @@ public sealed partial class WinManager
         }
         catch (IndexOutOfRangeException exception)
         {
-            Log.LogException("InitController Exception", exception, Logger.A("controller", controller));
+            Log.LogException("InitController Exception", exception, Logger.A(Logger.KeyType.CONTROLLER, controller));
             throw;
         }
     }
@@ -105,9 +108,9 @@ public sealed partial class WinManager
 
         Log.LogWarning(
             "Error initializing controller.  Prefab STRING does not have a NAME script attached to it.",
-            Logger.A("controllertype", controller),
-            Logger.A("string", row.Prefab),
-            Logger.A("name", row.ComponentType!.Name)
+            Logger.A(Logger.KeyType.CONTROLLERTYPE, controller),
+            Logger.A(Logger.KeyType.STRING, row.Prefab),
+            Logger.A(Logger.KeyType.NAME, row.ComponentType!.Name)
         );
         return null;
     }

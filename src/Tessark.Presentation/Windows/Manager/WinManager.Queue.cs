@@ -140,7 +140,7 @@ public sealed partial class WinManager
         }
         catch (Exception exception)
         {
-            Log.LogException("WinManager.FireAction exception", exception, Logger.A("cmd", pair.Cmd));
+            Log.LogException("WinManager.FireAction exception", exception, Logger.A(Logger.KeyType.CMD, pair.Cmd));
             return true;
         }
     }
@@ -173,8 +173,8 @@ public sealed partial class WinManager
 
         Log.LogError(
             "Failed to lazy init controller for UI cmd",
-            Logger.A("controllertype", controller),
-            Logger.A("cmd", cmd)
+            Logger.A(Logger.KeyType.CONTROLLERTYPE, controller),
+            Logger.A(Logger.KeyType.CMD, cmd)
         );
         return Readiness.ABSENT;
     }

@@ -48,10 +48,10 @@ public sealed partial class WinManager
             {
                 Log.LogWarning(
                     "Ftue Element is null or destroyed, but if so it should have been removed from the list",
-                    Logger.A("tag1", nameof(ActivateSceneObject)),
-                    Logger.A("element", type),
-                    Logger.A("index", place),
-                    Logger.A("count", elements.Length)
+                    Logger.A(Logger.KeyType.TAG1, nameof(ActivateSceneObject)),
+                    Logger.A(Logger.KeyType.ELEMENT, type),
+                    Logger.A(Logger.KeyType.INDEX, place),
+                    Logger.A(Logger.KeyType.COUNT, elements.Length)
                 );
             }
         }

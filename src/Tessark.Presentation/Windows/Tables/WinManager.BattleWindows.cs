@@ -73,7 +73,7 @@ public sealed partial class WinManager
     /// </summary>
     public void LoadTimelines(bool isReplay)
     {
-        LoggerArg tag = Logger.A("tag1", "Intro");
+        LoggerArg tag = Logger.A(Logger.KeyType.TAG1, "Intro");
         Log.LogInfo("Loading timeline commands", tag);
         BattleWindow<TimelineController>(TIMELINE, "UI/_FTUE/prefab_ftue/TimelineController", instantiate: true)
             .Required(BATTLE_TIMELINE_INIT, timelines => InitTimelines(timelines, isReplay))

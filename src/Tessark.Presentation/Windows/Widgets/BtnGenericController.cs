@@ -57,8 +57,8 @@ public sealed class BtnGenericController : Component, IPressHandler, IHoverHandl
         {
             UIControllersLogger.Instance.LogWarning(
                 "BtnGenericController: failed to add animation component on fullpath",
-                Logger.A("tag1", nameof(BtnGenericController)),
-                Logger.A("fullpath", $"/{SceneObject.Path}")
+                Logger.A(Logger.KeyType.TAG1, nameof(BtnGenericController)),
+                Logger.A(Logger.KeyType.FULLPATH, $"/{SceneObject.Path}")
             );
             return;
         }

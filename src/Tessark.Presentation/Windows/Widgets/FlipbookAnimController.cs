@@ -28,8 +28,8 @@ public sealed class FlipbookAnimController : Component
         }
         UIControllersLogger.Instance.LogWarning(
             "Unable to play animation, not found in list",
-            Logger.A("tag1", nameof(FlipbookAnimController)),
-            Logger.A("name", name)
+            Logger.A(Logger.KeyType.TAG1, nameof(FlipbookAnimController)),
+            Logger.A(Logger.KeyType.NAME, name)
         );
     }
 

@@ -55,7 +55,7 @@ public sealed class EntityConfig : ISyncable
             BattleSharedLogger.Instance.LogException(
                 "SyncComponentConfigArray() WRITE exception!",
                 exception,
-                Logger.A("tag1", "EntityConfig")
+                Logger.A(Logger.KeyType.TAG1, "EntityConfig")
             );
             throw;
         }

@@ -3,7 +3,7 @@ namespace Tessark.Shared.Battle;
 /// <summary>A message of the battle link.</summary>
 public abstract class BattleMessage(MessageEnum id, MessageSendRole sender) : ProtocolMessage((uint)id, sender)
 {
-    private protected static LoggerArg LogTag => Logger.A("tag1", "BattleMessages");
+    private protected static LoggerArg LogTag => Logger.A(Logger.KeyType.TAG1, "BattleMessages");
 
     public override List<string> GetDetailedMsgInfoList() => [NO_PARAMS];
 
@@ -27,8 +27,8 @@ public abstract class BattleMessage(MessageEnum id, MessageSendRole sender) : Pr
             "Sync()",
             tag,
             before,
-            Logger.A("msgname", Name),
-            Logger.A("msgid", (int)Id),
+            Logger.A(Logger.KeyType.MSGNAME, Name),
+            Logger.A(Logger.KeyType.MSGID, (int)Id),
             after,
             callerMemberName: nameof(Sync)
         );

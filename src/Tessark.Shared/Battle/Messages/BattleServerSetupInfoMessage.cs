@@ -87,11 +87,11 @@ public sealed class BattleServerSetupInfoMessage()
         BattleSharedLogger.Instance.LogInfo(
             "BattleMessages Init",
             LogTag,
-            Logger.A("messagename", Name),
-            Logger.A("battleid", battleId),
-            Logger.A("battleeventid", battleEventId),
-            Logger.A("mapid", mapId),
-            Logger.A("mapprefab", mapPrefab)
+            Logger.A(Logger.KeyType.MESSAGENAME, Name),
+            Logger.A(Logger.KeyType.BATTLEID, battleId),
+            Logger.A(Logger.KeyType.BATTLEEVENTID, battleEventId),
+            Logger.A(Logger.KeyType.MAPID, mapId),
+            Logger.A(Logger.KeyType.MAPPREFAB, mapPrefab)
         );
         mObjectPool = objectPool;
         BattleId = battleId;
@@ -201,7 +201,7 @@ public sealed class BattleServerSetupInfoMessage()
     private protected override void SyncFields(ISerializer serializer)
     {
         serializer.Sync(ref BattleId);
-        LogSync(Logger.A("tag1", "BattleMesssages"), after: Logger.A("battleid", BattleId));
+        LogSync(Logger.A(Logger.KeyType.TAG1, "BattleMesssages"), after: Logger.A(Logger.KeyType.BATTLEID, BattleId));
         serializer.SyncCompressed(this, CompressionType.GZIP, mObjectPool);
     }
 }

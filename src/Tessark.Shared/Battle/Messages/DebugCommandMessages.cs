@@ -55,7 +55,7 @@ file static class DebugCommandFormat
     public static void Sync(ISerializer serializer, string name, ref int command, ref DebugCommandData data)
     {
         var log = BattleSharedLogger.Instance;
-        var tag = Logger.A("tag1", "BattleMessages");
+        var tag = Logger.A(Logger.KeyType.TAG1, "BattleMessages");
         switch (serializer.Mode)
         {
             case SerializerMode.READ:
@@ -71,7 +71,7 @@ file static class DebugCommandFormat
                 log.LogError(
                     $"Somebody is serializaing {name} with unsupported mode.  Need to investigate.",
                     tag,
-                    Logger.A("vyxserializermode", serializer.Mode.ToString())
+                    Logger.A(Logger.KeyType.VYXSERIALIZERMODE, serializer.Mode.ToString())
                 );
                 break;
         }

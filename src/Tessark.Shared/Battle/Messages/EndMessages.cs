@@ -89,7 +89,7 @@ public sealed class BattleServerSimCrashMessage(int exceptionHash)
 
     public override void Sync(ISerializer serializer)
     {
-        LogSync(LogTag, before: Logger.A("exceptionhash", ExceptionHash));
+        LogSync(LogTag, before: Logger.A(Logger.KeyType.EXCEPTIONHASH, ExceptionHash));
         serializer.Sync(ref ExceptionHash, nameof(ExceptionHash));
     }
 }

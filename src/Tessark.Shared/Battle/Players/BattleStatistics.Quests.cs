@@ -60,8 +60,8 @@ public sealed partial class BattleStatistics
         else
             BattleSharedLogger.Instance.LogError(
                 "Ran out of space in keyword index for BattleStatistics",
-                Logger.A("tag1", nameof(BattleStatistics)),
-                Logger.A("keywordindex", slot)
+                Logger.A(Logger.KeyType.TAG1, nameof(BattleStatistics)),
+                Logger.A(Logger.KeyType.KEYWORDINDEX, slot)
             );
     }
 
@@ -92,8 +92,8 @@ public sealed partial class BattleStatistics
         else
             BattleSharedLogger.Instance.LogError(
                 "Ran out of space in entity type index for BattleStatistics",
-                Logger.A("tag1", tag),
-                Logger.A("entitytypeindex", slot)
+                Logger.A(Logger.KeyType.TAG1, tag),
+                Logger.A(Logger.KeyType.ENTITYTYPEINDEX, slot)
             );
         return slot >= 0;
     }

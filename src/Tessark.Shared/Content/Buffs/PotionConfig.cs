@@ -13,9 +13,9 @@ public sealed class PotionConfig : ISyncable
     {
         ConfigsLogger.Instance.LogError(
             "#### PotionConfig PrintDebug",
-            Logger.A("tag1", nameof(PotionConfig)),
-            Logger.A("id", Id),
-            Logger.A("name", Name)
+            Logger.A(Logger.KeyType.TAG1, nameof(PotionConfig)),
+            Logger.A(Logger.KeyType.ID, Id),
+            Logger.A(Logger.KeyType.NAME, Name)
         );
         Potion?.PrintDebug();
     }
@@ -61,9 +61,9 @@ public sealed class PotionComponentConfig : ISyncable
     public void PrintDebug() =>
         ConfigsLogger.Instance.LogError(
             "#### PotionConfig Debugging PotionComponentConfig",
-            Logger.A("tag1", nameof(PotionConfig)),
-            Logger.A("displayname", DisplayName),
-            Logger.A("durationseconds", DurationSeconds)
+            Logger.A(Logger.KeyType.TAG1, nameof(PotionConfig)),
+            Logger.A(Logger.KeyType.DISPLAYNAME, DisplayName),
+            Logger.A(Logger.KeyType.DURATIONSECONDS, DurationSeconds)
         );
 
     public void Sync(ISerializer serializer)

@@ -9,8 +9,8 @@ public static class SchoolsUtils
         if (index < 0)
             ConfigsLogger.Instance.LogError(
                 "Attempting to get SchoolOfMagicConfig for card that doesn't have school.",
-                Logger.A("tag1", nameof(SchoolsUtils)),
-                Logger.A("card_subtype", cardSubType)
+                Logger.A(Logger.KeyType.TAG1, nameof(SchoolsUtils)),
+                Logger.A(Logger.KeyType.CARD_SUBTYPE, cardSubType)
             );
         return index;
     }

@@ -103,9 +103,9 @@ public sealed partial class ClientCardConfig
         if (level > (RuneConfigs[runeIndex].RuneLevels?.Length ?? 0))
             ConfigsLogger.Instance.LogError(
                 "Active Rune Level greater than Rune Level config list",
-                Logger.A("tag1", nameof(ClientCardConfig)),
-                Logger.A("index", level),
-                Logger.A("card_id", CardType),
+                Logger.A(Logger.KeyType.TAG1, nameof(ClientCardConfig)),
+                Logger.A(Logger.KeyType.INDEX, level),
+                Logger.A(Logger.KeyType.CARD_ID, CardType),
                 callerMemberName: caller
             );
         return RuneLevel(runeIndex, level);

@@ -44,8 +44,10 @@ public sealed partial class ClientEntityConfig
 
         ConfigsLogger.Instance.LogWarning(
             hasSkin ? NO_RENDER_FOR_SKIN : typeWarning,
-            Logger.A("tag1", nameof(ClientEntityConfig)),
-            hasSkin ? Logger.A("skinid", skinId) : Logger.A("overriderendertype", overrideType.ToString()),
+            Logger.A(Logger.KeyType.TAG1, nameof(ClientEntityConfig)),
+            hasSkin
+                ? Logger.A(Logger.KeyType.SKINID, skinId)
+                : Logger.A(Logger.KeyType.OVERRIDERENDERTYPE, overrideType.ToString()),
             callerMemberName: caller
         );
         return null;

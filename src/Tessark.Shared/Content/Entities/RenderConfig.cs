@@ -88,7 +88,11 @@ public sealed class RenderConfig : ISyncable
     {
         if (cycle.Length > 0)
             return cycle[Math.Max(index, 0) % cycle.Length];
-        ConfigsLogger.Instance.LogWarning(warning, Logger.A("tag1", nameof(RenderConfig)), callerMemberName: caller);
+        ConfigsLogger.Instance.LogWarning(
+            warning,
+            Logger.A(Logger.KeyType.TAG1, nameof(RenderConfig)),
+            callerMemberName: caller
+        );
         return null;
     }
 

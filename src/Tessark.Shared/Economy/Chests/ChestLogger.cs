@@ -4,5 +4,5 @@ namespace Tessark.Shared;
 public static class ChestLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Chest", "chest", Logger.CatType.GLOBAL);
+        LoggerFactory.CreateModuleLogger("Chest", Logger.CatType.CHEST, Logger.CatType.GLOBAL);
 }

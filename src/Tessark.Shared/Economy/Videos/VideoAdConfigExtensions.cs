@@ -29,13 +29,13 @@ public static class VideoAdConfigExtensions
         int dayIndex = (int)(dayNumberBeforeModulo % config.Days.Length);
         Resolve(dayIndex, dayLockupDict, config.Days, entry => entry.DayNumber - 1, out var day);
         if (day is null)
-            return Fail("Could not find data for day", Logger.A("daynumber", dayIndex));
+            return Fail("Could not find data for day", Logger.A(Logger.KeyType.DAYNUMBER, dayIndex));
         if (NamesNothing(day.ListName))
             return false;
 
         Resolve(day.ListName, listLookupDict, config.RewardLists, entry => entry.Name, out resultList);
         if (resultList is null)
-            Fail("Could not find data for list", Logger.A("daylistname", day.ListName));
+            Fail("Could not find data for list", Logger.A(Logger.KeyType.DAYLISTNAME, day.ListName));
         return resultList is not null;
     }
 
@@ -60,7 +60,11 @@ public static class VideoAdConfigExtensions
         foreach (var (video, name) in (list.ScalingRewardNameList ?? []).Index())
         {
             if (!config.ResolveReward(name, scalingRewardLookupDict, out var reward))
-                Fail(MISSING_REWARD, Logger.A("scalingrewardname", name), Logger.A("listname", list.Name));
+                Fail(
+                    MISSING_REWARD,
+                    Logger.A(Logger.KeyType.SCALINGREWARDNAME, name),
+                    Logger.A(Logger.KeyType.LISTNAME, list.Name)
+                );
 
             string? floorName = FloorName(list, video, reward);
             config.ResolveFloor(
@@ -102,11 +106,11 @@ public static class VideoAdConfigExtensions
         if (videoNumber < 0 || videoNumber >= names.Length)
             return Fail(
                 "Requesting video number out of range!",
-                Logger.A("videonumber", videoNumber),
-                Logger.A("numitems", names.Length)
+                Logger.A(Logger.KeyType.VIDEONUMBER, videoNumber),
+                Logger.A(Logger.KeyType.NUMITEMS, names.Length)
             );
 
-        var rewardName = Logger.A("scalingrewardname", names[videoNumber]);
+        var rewardName = Logger.A(Logger.KeyType.SCALINGREWARDNAME, names[videoNumber]);
         if (!config.ResolveReward(names[videoNumber], scalingRewardLookupDict, out scalingRewardsResult))
             return Fail(MISSING_REWARD, rewardName);
 
@@ -115,7 +119,7 @@ public static class VideoAdConfigExtensions
             scalingRewardsResult?.RewardType is ItemRewardType.CARD or ItemRewardType.WILD_CARD
             && NamesNothing(floorName)
         )
-            return Fail("Could not find data", Logger.A("listname", list.Name), rewardName);
+            return Fail("Could not find data", Logger.A(Logger.KeyType.LISTNAME, list.Name), rewardName);
 
         return config.ResolveFloor(
             scalingRewardsResult,
@@ -199,9 +203,12 @@ public static class VideoAdConfigExtensions
 
         return reward?.RewardType == ItemRewardType.CARD
             ? Resolve(name, cardsCache, config.CardsByFloorList, entry => entry.CardId, out cards)
-                || Fail("Could not find data for cardsByFloor", Logger.A("cardsbyfloorname", name))
+                || Fail("Could not find data for cardsByFloor", Logger.A(Logger.KeyType.CARDSBYFLOORNAME, name))
             : Resolve(name, wildCardsCache, config.WildCardsByFloorList, entry => entry.WildCardId, out wildCards)
-                || Fail("Could not find data for wildCardsByFloor", Logger.A("wildcardsbyfloorname", name));
+                || Fail(
+                    "Could not find data for wildCardsByFloor",
+                    Logger.A(Logger.KeyType.WILDCARDSBYFLOORNAME, name)
+                );
     }
 
     /// <summary>
@@ -227,7 +234,7 @@ public static class VideoAdConfigExtensions
 
     private static bool Fail(string message, LoggerArg first, LoggerArg second = default)
     {
-        VideoAdLogger.Instance.LogError(message, Logger.A("tag1", nameof(VideoAdConfig)), first, second);
+        VideoAdLogger.Instance.LogError(message, Logger.A(Logger.KeyType.TAG1, nameof(VideoAdConfig)), first, second);
         return false;
     }
 }

@@ -4,5 +4,5 @@ namespace Tessark.Shared;
 public static class VideoAdLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("VideoAd", "videoad", Logger.CatType.GLOBAL);
+        LoggerFactory.CreateModuleLogger("VideoAd", Logger.CatType.VIDEOAD, Logger.CatType.GLOBAL);
 }

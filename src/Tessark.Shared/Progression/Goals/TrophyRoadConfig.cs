@@ -27,9 +27,9 @@ public sealed class TrophyRoadConfig : ISyncable
 
         ConfigsLogger.Instance.LogError(
             "GetTrophyRoadSegmentIndexByTrophyCount: trophy count doesn't fall into any trophy road segment!",
-            Logger.A("tag1", nameof(TrophyRoadComponentConfig)),
-            Logger.A("tag2", nameof(TrophyStep)),
-            Logger.A("trophy", trophies)
+            Logger.A(Logger.KeyType.TAG1, nameof(TrophyRoadComponentConfig)),
+            Logger.A(Logger.KeyType.TAG2, nameof(TrophyStep)),
+            Logger.A(Logger.KeyType.TROPHY, trophies)
         );
         return -1;
     }

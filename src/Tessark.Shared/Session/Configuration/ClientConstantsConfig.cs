@@ -3,7 +3,7 @@ namespace Tessark.Shared;
 /// <summary>The tuning constants that the client needs and the server controls.</summary>
 public sealed class ClientConstantsConfig : ISyncable
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", "ClientConstsConfig");
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, "ClientConstsConfig");
 
     public Fix[] CompoundedPlayerLevelStatModifiers;
     public Fix[] CompoundedCardLevelStatModifiers;
@@ -52,7 +52,7 @@ public sealed class ClientConstantsConfig : ISyncable
             level < 1
                 ? "Cannot call GetRunSumCardLevelCompoundedStatModifier with level less than 1"
                 : "No Run Sum Card Level Modifier found for card level";
-        ConfigsLogger.Instance.LogError(message, gTag, Logger.A("level", level));
+        ConfigsLogger.Instance.LogError(message, gTag, Logger.A(Logger.KeyType.LEVEL, level));
         return Fix.One;
     }
 

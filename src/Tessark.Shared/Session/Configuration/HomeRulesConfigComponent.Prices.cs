@@ -4,7 +4,7 @@ public sealed partial class HomeRulesConfigComponent
 {
     private const int NO_VALUE = -1;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(HomeRulesConfigComponent));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(HomeRulesConfigComponent));
 
     /// <summary>The rate is in units of the target for one unit of the source, or -1 where either has no price.</summary>
     public bool TryGetExchangeRateBetweenCurrencies(
@@ -32,10 +32,10 @@ public sealed partial class HomeRulesConfigComponent
         ConfigsLogger.Instance.LogError(
             "TryGetExchangeRateForGoldForNonPremiumCurrency fail to find value in dollar",
             gTag,
-            Logger.A("fromcurrency", fromCurrency.ToString()),
-            Logger.A("dollarsperfromcurrency", fromDollars),
-            Logger.A("tocurrency", toCurrency.ToString()),
-            Logger.A("dollarspertocurrency", toDollars)
+            Logger.A(Logger.KeyType.FROMCURRENCY, fromCurrency.ToString()),
+            Logger.A(Logger.KeyType.DOLLARSPERFROMCURRENCY, fromDollars),
+            Logger.A(Logger.KeyType.TOCURRENCY, toCurrency.ToString()),
+            Logger.A(Logger.KeyType.DOLLARSPERTOCURRENCY, toDollars)
         );
         exchangeRate = NO_VALUE;
         return false;

@@ -14,7 +14,7 @@ public enum MapOverrideType
 
 public sealed partial class BattleEventConfig
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(BattleEventConfig));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(BattleEventConfig));
 
     public int GetMapCycleBattleEventId(ChallengeOverrideData? overrides) =>
         IdOr(overrides?.UseMapCycleFromOtherBattleEvent, IdOr(UseMapCycleFromOtherBattleEvent, BattleEventId));
@@ -60,7 +60,7 @@ public sealed partial class BattleEventConfig
             ConfigsLogger.Instance.LogWarning(
                 "TryGetMapBackgroundOverride, defined map override per realm but none found for realm",
                 gTag,
-                Logger.A("realm", realm)
+                Logger.A(Logger.KeyType.REALM, realm)
             );
         }
         return found;

@@ -70,8 +70,12 @@ public sealed class MatchmakingConfig : ISyncable
         if (!log.IsEnabled(LogType.ERROR))
             return;
 
-        var tag = Logger.A("tag1", nameof(MatchmakingConfig));
-        log.LogError("DebugLogInfo: ", tag, Logger.A("allowedtimetablelength", TrophyDiffMatchmakingTable.Length));
+        var tag = Logger.A(Logger.KeyType.TAG1, nameof(MatchmakingConfig));
+        log.LogError(
+            "DebugLogInfo: ",
+            tag,
+            Logger.A(Logger.KeyType.ALLOWEDTIMETABLELENGTH, TrophyDiffMatchmakingTable.Length)
+        );
         foreach (var row in TrophyDiffMatchmakingTable)
             log.LogError($"{row.MedalDiffStart} {row.AllowableTimeMs}", tag);
     }

@@ -7,9 +7,9 @@ public abstract class HomeMessage(MessageEnum id, MessageSendRole sender) : Prot
     protected void LogSync(ISerializer serializer) =>
         HomeMessagesLogger.Instance.LogInfo(
             "Sync",
-            Logger.A("messagename", Name),
-            Logger.A("messageid", (int)Id),
-            Logger.A("vyxserializermode", serializer.Mode.ToString())
+            Logger.A(Logger.KeyType.MESSAGENAME, Name),
+            Logger.A(Logger.KeyType.MESSAGEID, (int)Id),
+            Logger.A(Logger.KeyType.VYXSERIALIZERMODE, serializer.Mode.ToString())
         );
 }
 

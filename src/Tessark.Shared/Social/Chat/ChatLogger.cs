@@ -4,5 +4,5 @@ namespace Tessark.Shared;
 public static class ChatLogger
 {
     public static LoggerInstance Instance { get; } =
-        LoggerFactory.CreateModuleLogger("Chat", "chat", Logger.CatType.GLOBAL);
+        LoggerFactory.CreateModuleLogger("Chat", Logger.CatType.CHAT, Logger.CatType.GLOBAL);
 }

@@ -64,10 +64,10 @@ public sealed class ChatMessage : ISyncable, IComparable<ChatMessage>, IEquatabl
             ChatLogger.Instance.LogException(
                 "Could not deserialize chat message from binary body",
                 e,
-                Logger.A("tag1", nameof(ChatMessage)),
-                Logger.A("messageid", MessageId),
-                Logger.A("messageversion", MessageVersion),
-                Logger.A("chatmessagetype", MessageType.ToString())
+                Logger.A(Logger.KeyType.TAG1, nameof(ChatMessage)),
+                Logger.A(Logger.KeyType.MESSAGEID, MessageId),
+                Logger.A(Logger.KeyType.MESSAGEVERSION, MessageVersion),
+                Logger.A(Logger.KeyType.CHATMESSAGETYPE, MessageType.ToString())
             );
             return null;
         }

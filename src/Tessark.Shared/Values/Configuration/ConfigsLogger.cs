@@ -3,5 +3,6 @@ namespace Tessark.Shared;
 /// <summary>The module logger of the configuration records.</summary>
 public static class ConfigsLogger
 {
-    public static LoggerInstance Instance { get; } = LoggerFactory.CreateModuleLogger("Configs", "configs");
+    public static LoggerInstance Instance { get; } =
+        LoggerFactory.CreateModuleLogger("Configs", Logger.CatType.CONFIGS);
 }

@@ -41,8 +41,8 @@ public abstract class ABValueResolver
 
         ConfigsLogger.Instance.LogError(
             "Failed to resolve default value for ABValue",
-            Logger.A("tag1", "ABValue"),
-            Logger.A("value", (object)value)
+            Logger.A(Logger.KeyType.TAG1, "ABValue"),
+            Logger.A(Logger.KeyType.VALUE, (object)value)
         );
         return default;
     }

@@ -123,7 +123,11 @@ public static class MemUtil
             catch (Exception exception)
             {
                 if (logsFailure)
-                    UtilLogger.Instance.LogException($"{name} exception", exception, Logger.A("tag1", nameof(MemUtil)));
+                    UtilLogger.Instance.LogException(
+                        $"{name} exception",
+                        exception,
+                        Logger.A(Logger.KeyType.TAG1, nameof(MemUtil))
+                    );
                 debugLog?.Add($"{name} Exception! {exception}");
                 return null;
             }

@@ -54,8 +54,8 @@ public sealed partial class MemoryMonitor
             UtilLogger.Instance.LogException(
                 "TriggerEvent exception",
                 exception,
-                Logger.A("tag1", nameof(MemoryMonitor)),
-                Logger.A("event", eventData.EventType.ToString())
+                Logger.A(Logger.KeyType.TAG1, nameof(MemoryMonitor)),
+                Logger.A(Logger.KeyType.EVENT, eventData.EventType.ToString())
             );
         }
     }

@@ -6,7 +6,7 @@ namespace VyxCore;
 /// The logger of one area: its categories, most specific first, and the variables that travel with each of its calls.
 /// A call whose type is off for all the categories returns before it builds anything.
 /// </summary>
-/// <example><c>UtilLogger.Instance.LogInfo("Connecting", Logger.A("port", port));</c></example>
+/// <example><c>UtilLogger.Instance.LogInfo("Connecting", Logger.A(Logger.KeyType.PORT, port));</c></example>
 public sealed partial class LoggerInstance
 {
     public const LoggerVarsFlag DEFAULT_LOGGER_VARS_FLAGS = LoggerVarsFlag.CONVERT_OBJECT_TO_STRING;

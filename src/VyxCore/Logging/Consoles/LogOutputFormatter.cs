@@ -65,7 +65,7 @@ public sealed class LogOutputFormatter : BaseLogOutputFormatter
             UtilLogger.Instance.LogException(
                 "LogOutputFormatter exception",
                 failure,
-                Logger.A("tag1", nameof(LogOutputFormatter))
+                Logger.A(Logger.KeyType.TAG1, nameof(LogOutputFormatter))
             );
         }
         return result;

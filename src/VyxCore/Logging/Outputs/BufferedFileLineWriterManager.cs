@@ -32,7 +32,7 @@ public sealed class BufferedFileLineWriterManager(
     /// <summary>The least time between two unforced flushes.</summary>
     public int WriteFileQuantumInMS { get; set; } = writeFileQuantumInMS;
 
-    private static LoggerArg Tag => Logger.A("tag1", nameof(BufferedFileLineWriterManager));
+    private static LoggerArg Tag => Logger.A(Logger.KeyType.TAG1, nameof(BufferedFileLineWriterManager));
 
     public void Init(WriteFileMode writeFileMode, int writeFileQuantumInMS)
     {
@@ -99,7 +99,7 @@ public sealed class BufferedFileLineWriterManager(
                     "BufferedFileLineWriterManager.Pump() exception",
                     exception,
                     Tag,
-                    Logger.A("filename", entry.FileName)
+                    Logger.A(Logger.KeyType.FILENAME, entry.FileName)
                 );
             }
         }

@@ -16,7 +16,7 @@ public sealed class DefaultObjectFactory<T> : IObjectFactory<T>
             FactoryLogger.Instance.LogException(
                 "VyxCore.DefaultObjectFactory<T> CreateObject exception!",
                 exception,
-                Logger.A("tag1", "VyxCore.Factories")
+                Logger.A(Logger.KeyType.TAG1, "VyxCore.Factories")
             );
             throw;
         }

@@ -67,7 +67,7 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem
     public bool DeleteProfile(string? profileName)
     {
         var key = profileName ?? "";
-        Log.LogInfo("DeleteProfile()", A("profilename", profileName), A("profilekey", key));
+        Log.LogInfo("DeleteProfile()", A(KeyType.PROFILENAME, profileName), A(KeyType.PROFILEKEY, key));
         lock (mLockObject)
             return mProfiles.Remove(key);
     }
@@ -94,7 +94,7 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem
     public void ResetEntry(string? instanceKey)
     {
         var key = instanceKey ?? "";
-        Log.LogInfo("ResetEntry()", A("instancekey", instanceKey), A("dictkey", key));
+        Log.LogInfo("ResetEntry()", A(KeyType.INSTANCEKEY, instanceKey), A(KeyType.DICTKEY, key));
         lock (mLockObject)
             mInstances.Remove(key);
     }
@@ -107,12 +107,12 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem
 
     public bool IsOKToConnect(string? profileName, string? instanceKey)
     {
-        var (profileArg, keyArg) = (A("profilename", profileName), A("instancekey", instanceKey));
+        var (profileArg, keyArg) = (A(KeyType.PROFILENAME, profileName), A(KeyType.INSTANCEKEY, instanceKey));
         if (!Enabled || string.IsNullOrEmpty(instanceKey))
         {
             Log.LogInfo(
                 Enabled ? "No instance key.  Returning true." : "Disabled.  Returning true.",
-                A("dictkey", instanceKey ?? ""),
+                A(KeyType.DICTKEY, instanceKey ?? ""),
                 profileArg,
                 keyArg
             );
@@ -134,7 +134,12 @@ internal sealed class ReconnectBackoffSystem : IReconnectBackoffSystem
             long wait = instance.CurrentWaitTimeInMS;
             if (elapsed < wait)
             {
-                Log.LogInfo("Not time yet.  Bailing with false", profileArg, keyArg, A("ms", $"{wait - elapsed}"));
+                Log.LogInfo(
+                    "Not time yet.  Bailing with false",
+                    profileArg,
+                    keyArg,
+                    A(KeyType.MS, $"{wait - elapsed}")
+                );
                 return false;
             }
 

@@ -92,8 +92,8 @@ internal sealed partial class Connection
                 if (connection.DebugVerbose)
                     Log.LogInfo(
                         "Releasing message...",
-                        A("tag1", nameof(NetworkEventManagementSubSystem)),
-                        A("messageid", pending.Message.Id)
+                        A(KeyType.TAG1, nameof(NetworkEventManagementSubSystem)),
+                        A(KeyType.MESSAGEID, pending.Message.Id)
                     );
                 mMainEvents.Enqueue(pending);
             }

@@ -72,7 +72,7 @@ internal sealed partial class Connection
             var (id, now) = (NextId(ref mPingIdLastSent), Now);
             mConnection.Flow?.Comment($"{Role}: Pinging with PingId={id} at timestamp = {now}...");
             if (mConnection.DebugVerbose)
-                Log.LogInfo("Pinging...", mConnection.RoleArg, A("pingid", id), A("timestamp", now));
+                Log.LogInfo("Pinging...", mConnection.RoleArg, A(KeyType.PINGID, id), A(KeyType.TIMESTAMP, now));
             if (!mConnection.CheckCargoSize(requestCargoSize, "Ping of request cargo size"))
                 return false;
 
@@ -135,7 +135,12 @@ internal sealed partial class Connection
             mOutstandingPingTracker.InvalidateOutstandingPingEntryByPingId(response.PingId);
             mConnection.Flow?.Comment($"{Role}: Ping: PingId={response.PingId}, ping={ms}ms  <-------");
             if (mConnection.DebugVerbose)
-                Log.LogInfo("Ping Response (SUCCESS)", mConnection.RoleArg, A("pingid", response.PingId), A("ms", ms));
+                Log.LogInfo(
+                    "Ping Response (SUCCESS)",
+                    mConnection.RoleArg,
+                    A(KeyType.PINGID, response.PingId),
+                    A(KeyType.MS, ms)
+                );
         }
 
         private void ReportOverduePing(OutstandingPingTracker tracker, OutstandingPingEntry entry, int ms)
@@ -144,12 +149,12 @@ internal sealed partial class Connection
             var local = mConnection.PauseFocusQuitInfoLocal;
             Log.LogWarning(
                 "Ping failure warning!",
-                A("ms", ms),
-                A("failurewarninginms", entry.FailureWarningInMS),
-                A("timesinceconnected", TimeSinceString(mConnection.mTimestampConnected)),
-                A("timesincegotfocus", CoreTime.GetDHMSString(local.TimeInMSSinceFocusFlagSet, true)),
-                A("timesinceunpaused", CoreTime.GetDHMSString(local.TimeInMSSincePauseFlagClear, true)),
-                A("timesinceaway", CoreTime.GetDHMSString(local.TimeInMSSinceAwayFlagClear, true))
+                A(KeyType.MS, ms),
+                A(KeyType.FAILUREWARNINGINMS, entry.FailureWarningInMS),
+                A(KeyType.TIMESINCECONNECTED, TimeSinceString(mConnection.mTimestampConnected)),
+                A(KeyType.TIMESINCEGOTFOCUS, CoreTime.GetDHMSString(local.TimeInMSSinceFocusFlagSet, true)),
+                A(KeyType.TIMESINCEUNPAUSED, CoreTime.GetDHMSString(local.TimeInMSSincePauseFlagClear, true)),
+                A(KeyType.TIMESINCEAWAY, CoreTime.GetDHMSString(local.TimeInMSSinceAwayFlagClear, true))
             );
         }
     }

@@ -39,8 +39,8 @@ internal sealed class TargetLookup
         if (Globals.ForceSomeDNSFailures(out var failuresLeft))
             NetworkConnectionsLogger.Instance.LogWarning(
                 "ForceSomeDNSFailures!!!!",
-                A("list", string.Join(';', mHostNames)),
-                A("num", failuresLeft)
+                A(KeyType.LIST, string.Join(';', mHostNames)),
+                A(KeyType.NUM, failuresLeft)
             );
         else if (jobEvent == DnsJobEvent.JOB_SUCCESS && job.DnsResponse is { } response)
             mDnsResponse = new DnsResponse(response);

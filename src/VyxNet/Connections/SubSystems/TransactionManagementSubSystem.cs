@@ -50,7 +50,7 @@ internal sealed partial class Connection
     /// </summary>
     private sealed class TransactionManagementSubSystem(Connection connection)
     {
-        private static readonly LoggerArg gTag = A("tag1", nameof(TransactionManagementSubSystem));
+        private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TransactionManagementSubSystem));
 
         private static readonly Dictionary<TransactionItem, (Item Setting, bool IsTimeout)> gSettings = new()
         {
@@ -84,7 +84,7 @@ internal sealed partial class Connection
             transactionId = request.Id;
             mRequestList.Add(request);
             if (DEBUG_LOG_REQUESTS)
-                Log.LogInfo("Transaction request created.", A("transactionid", request.Id), gTag);
+                Log.LogInfo("Transaction request created.", A(KeyType.TRANSACTIONID, request.Id), gTag);
 
             GotoRequestState(request, TransactionEvent.STARTED, -1);
             if (!connection.IsUsable)
@@ -124,14 +124,14 @@ internal sealed partial class Connection
                     case TransactionType.RESPONSE:
                         Log.LogWarning(
                             "Unable to locate request, ignoring response",
-                            A("transactionid", message.TransactionId),
+                            A(KeyType.TRANSACTIONID, message.TransactionId),
                             gTag
                         );
                         break;
                     default:
                         Log.LogWarning(
                             "Received unsupported TransactionType, ignoring!",
-                            A("transactiontype", message.TransactionType),
+                            A(KeyType.TRANSACTIONTYPE, message.TransactionType),
                             gTag
                         );
                         break;
@@ -155,21 +155,29 @@ internal sealed partial class Connection
                 {
                     Log.LogError(
                         "Unknown or unsupported TransactionItem. Aborting...",
-                        A("value", code),
-                        A("index", index),
-                        A("args", message.ArgsString),
+                        A(KeyType.VALUE, code),
+                        A(KeyType.INDEX, index),
+                        A(KeyType.ARGS, message.ArgsString),
                         gTag
                     );
                     return;
                 }
                 if (!gSettings.TryGetValue(item, out var target))
                 {
-                    Log.LogError("Unknown transaction item enum found, aborting...", A("transactionitem", item), gTag);
+                    Log.LogError(
+                        "Unknown transaction item enum found, aborting...",
+                        A(KeyType.TRANSACTIONITEM, item),
+                        gTag
+                    );
                     return;
                 }
                 if (!message.GetNextArg(ref index, out var value))
                 {
-                    Log.LogError("Unable to get extra param for enum, aborting...", A("transactionitem", item), gTag);
+                    Log.LogError(
+                        "Unable to get extra param for enum, aborting...",
+                        A(KeyType.TRANSACTIONITEM, item),
+                        gTag
+                    );
                     return;
                 }
                 if (target.IsTimeout)
@@ -211,9 +219,9 @@ internal sealed partial class Connection
             if (DEBUG_LOG_REQUESTS)
                 Log.LogInfo(
                     "Changing request states",
-                    A("transactionid", request.Id),
-                    A("requeststateold", request.State),
-                    A("requeststatenew", state),
+                    A(KeyType.TRANSACTIONID, request.Id),
+                    A(KeyType.REQUESTSTATEOLD, request.State),
+                    A(KeyType.REQUESTSTATENEW, state),
                     gTag
                 );
             request.State = state;

@@ -75,8 +75,8 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
         if (item != Item.NONE)
             NetworkConnectionsLogger.Instance.LogWarning(
                 "Unsupported item encountered returning default value.",
-                A("item", item.ToString()),
-                A("newvalue", $"{defaultValue}"),
+                A(KeyType.ITEM, item.ToString()),
+                A(KeyType.NEWVALUE, $"{defaultValue}"),
                 gTag
             );
         return defaultValue;
@@ -90,7 +90,7 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
             if (item != Item.NONE)
                 NetworkConnectionsLogger.Instance.LogWarning(
                     "Unsupported item encountered.  Ignoring.",
-                    A("item", item.ToString()),
+                    A(KeyType.ITEM, item.ToString()),
                     gTag
                 );
             return;
@@ -235,9 +235,9 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
 
         NetworkConnectionsLogger.Instance.LogWarning(
             "Value is below minimum value.  Setting to minimum value instead.",
-            A("item", item.ToString()),
-            A("value", (int)value),
-            A("newvalue", MIN_SOCKET_BUFFER_SIZE),
+            A(KeyType.ITEM, item.ToString()),
+            A(KeyType.VALUE, (int)value),
+            A(KeyType.NEWVALUE, MIN_SOCKET_BUFFER_SIZE),
             gTag
         );
         return MIN_SOCKET_BUFFER_SIZE;

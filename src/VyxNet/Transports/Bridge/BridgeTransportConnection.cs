@@ -158,10 +158,10 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
         if (ConnectionSettings.DebugVerbose)
             Log.LogTrace(
                 $"BridgeTransportConnection.{traceName}() Called",
-                A("role", info.Role.ToString()),
-                A("disconnectcode", info.DisconnectCode.ToString()),
-                A("disconnectreason", info.DisconnectReason),
-                A("disconnectpagebodydatalength", info.DisconnectPageBodyData.Length)
+                A(KeyType.ROLE, info.Role.ToString()),
+                A(KeyType.DISCONNECTCODE, info.DisconnectCode.ToString()),
+                A(KeyType.DISCONNECTREASON, info.DisconnectReason),
+                A(KeyType.DISCONNECTPAGEBODYDATALENGTH, info.DisconnectPageBodyData.Length)
             );
         HandleDisconnect(info);
     }

@@ -91,7 +91,7 @@ internal sealed class BridgeTransportHost(
         if (HostSettings.DebugVerbose)
             Log.LogInfo(
                 "BridgeTransportHost.OnBridgeSocketServerStopListeningHandler() : Called!",
-                A("stoplisteningreason", stopListeningReason)
+                A(KeyType.STOPLISTENINGREASON, stopListeningReason)
             );
     }
 

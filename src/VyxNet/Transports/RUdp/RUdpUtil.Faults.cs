@@ -76,10 +76,10 @@ public static partial class RUdpUtil
         Log.LogInfo(
             "Corrupting byte!!!!",
             gTag,
-            A("index", offset),
-            A("numbytes", numBytes),
-            A("ch1", $"${before:x2}"),
-            A("ch2", $"${after:x2}")
+            A(KeyType.INDEX, offset),
+            A(KeyType.NUMBYTES, numBytes),
+            A(KeyType.CH1, $"${before:x2}"),
+            A(KeyType.CH2, $"${after:x2}")
         );
         return true;
     }

@@ -21,7 +21,7 @@ public static partial class RUdpUtil
     // Holds a data packet of the default size without growing.
     private const int PACKET_BUFFER_SIZE = 1280;
 
-    private static readonly LoggerArg gTag = A("tag1", nameof(RUdpUtil));
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(RUdpUtil));
 
     public static bool DebugLogCRCComputation { get; set; }
 
@@ -154,9 +154,9 @@ public static partial class RUdpUtil
             Log.LogInfo(
                 "Calculated CRC",
                 gTag,
-                A("crc", crc),
-                A("index", PACKET_HEADER_INDEX_WITH_CRC_PACKET_TYPE),
-                A("numbytes", covered.Length)
+                A(KeyType.CRC, crc),
+                A(KeyType.INDEX, PACKET_HEADER_INDEX_WITH_CRC_PACKET_TYPE),
+                A(KeyType.NUMBYTES, covered.Length)
             );
         return crc;
     }
@@ -172,9 +172,9 @@ public static partial class RUdpUtil
                 "Packet of said its CRC should be CRC1, however we calculated it as CRC2.  "
                     + "They dont match!  Ignoring packet!",
                 gTag,
-                A("numbytes", reader.GetNumBytes()),
-                A("crc1", received),
-                A("crc2", computed)
+                A(KeyType.NUMBYTES, reader.GetNumBytes()),
+                A(KeyType.CRC1, received),
+                A(KeyType.CRC2, computed)
             );
         return $"Packet CRC of {received} does not match our computed CRC of {computed}!  Ignoring this packet.";
     }

@@ -8,6 +8,14 @@ namespace VyxNet;
 /// </summary>
 internal interface ITransportRUdpSettings : IProtocolIdentity, ISettings<ITransportRUdpSettings>
 {
+    /// <summary>The limits and timers of the server's end; the server items below read and write it.</summary>
+    RUdpRoleSettings Server { get; }
+
+    /// <summary>The limits and timers of the client's end; the client items below read and write it.</summary>
+    RUdpRoleSettings Client { get; }
+
+    RUdpRoleSettings ForRole(Role role);
+
     int ServerConnectRequestPumpIntervalInMS { get; set; }
     int ServerConnectRequestTimeoutTimeInMS { get; set; }
     bool ServerUseCrc { get; set; }

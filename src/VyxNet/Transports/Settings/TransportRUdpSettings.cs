@@ -13,22 +13,83 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
 
     public TransportRUdpSettings(ITransportRUdpSettings? other) => SetValuesFromOther(other);
 
+    public RUdpRoleSettings Server { get; private set; } = new();
+    public RUdpRoleSettings Client { get; private set; } = new();
+
+    public RUdpRoleSettings ForRole(Role role) => role == Role.SERVER ? Server : Client;
+
     public int ServerConnectRequestPumpIntervalInMS { get; set; } = 1000;
     public int ServerConnectRequestTimeoutTimeInMS { get; set; } = 10000;
-    public bool ServerUseCrc { get; set; } = true;
-    public int ServerMaxDataPacketSize { get; set; } = 1100;
-    public int ServerDisconnectPacketSpamCount { get; set; } = 4;
-    public int ServerNumPacketsAllowedToCacheAheadReliable { get; set; } = 300;
-    public int ServerNumPacketsAllowedToCacheAheadUnreliable { get; set; } = -1;
-    public int ServerMSToWaitBeforeTossingBrokenMessage { get; set; } = 100;
-    public int ServerMSToWaitBeforeProcessingPastMissedPacketsReliable { get; set; } = 100;
-    public int ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable { get; set; }
-    public int ServerPacketResendTimeInMS { get; set; } = 1000;
-    public int ServerMissingPacketRequestWaitTimeInMS { get; set; } = 25;
-    public int ServerAckSendWaitTimeInMS { get; set; } = 50;
-    public int ServerPreemptivePushTimeInMS { get; set; } = 2000;
-    public int ServerPreemptivePullTimeInMS1 { get; set; } = 2000;
-    public int ServerPreemptivePullTimeInMS2 { get; set; } = 2000;
+    public bool ServerUseCrc
+    {
+        get => Server.UseCrc;
+        set => Server.UseCrc = value;
+    }
+    public int ServerMaxDataPacketSize
+    {
+        get => Server.MaxDataPacketSize;
+        set => Server.MaxDataPacketSize = value;
+    }
+    public int ServerDisconnectPacketSpamCount
+    {
+        get => Server.DisconnectPacketSpamCount;
+        set => Server.DisconnectPacketSpamCount = value;
+    }
+    public int ServerNumPacketsAllowedToCacheAheadReliable
+    {
+        get => Server.NumPacketsAllowedToCacheAheadReliable;
+        set => Server.NumPacketsAllowedToCacheAheadReliable = value;
+    }
+    public int ServerNumPacketsAllowedToCacheAheadUnreliable
+    {
+        get => Server.NumPacketsAllowedToCacheAheadUnreliable;
+        set => Server.NumPacketsAllowedToCacheAheadUnreliable = value;
+    }
+    public int ServerMSToWaitBeforeTossingBrokenMessage
+    {
+        get => Server.MSToWaitBeforeTossingBrokenMessage;
+        set => Server.MSToWaitBeforeTossingBrokenMessage = value;
+    }
+    public int ServerMSToWaitBeforeProcessingPastMissedPacketsReliable
+    {
+        get => Server.MSToWaitBeforeProcessingPastMissedPacketsReliable;
+        set => Server.MSToWaitBeforeProcessingPastMissedPacketsReliable = value;
+    }
+    public int ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable
+    {
+        get => Server.MSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+        set => Server.MSToWaitBeforeProcessingPastMissedPacketsUnreliable = value;
+    }
+    public int ServerPacketResendTimeInMS
+    {
+        get => Server.PacketResendTimeInMS;
+        set => Server.PacketResendTimeInMS = value;
+    }
+    public int ServerMissingPacketRequestWaitTimeInMS
+    {
+        get => Server.MissingPacketRequestWaitTimeInMS;
+        set => Server.MissingPacketRequestWaitTimeInMS = value;
+    }
+    public int ServerAckSendWaitTimeInMS
+    {
+        get => Server.AckSendWaitTimeInMS;
+        set => Server.AckSendWaitTimeInMS = value;
+    }
+    public int ServerPreemptivePushTimeInMS
+    {
+        get => Server.PreemptivePushTimeInMS;
+        set => Server.PreemptivePushTimeInMS = value;
+    }
+    public int ServerPreemptivePullTimeInMS1
+    {
+        get => Server.PreemptivePullTimeInMS1;
+        set => Server.PreemptivePullTimeInMS1 = value;
+    }
+    public int ServerPreemptivePullTimeInMS2
+    {
+        get => Server.PreemptivePullTimeInMS2;
+        set => Server.PreemptivePullTimeInMS2 = value;
+    }
     public bool ServerQuickReconnectEnabled { get; set; } = true;
 
     [AllowNull]
@@ -42,23 +103,79 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
     public ushort ClientBindIPv4PortNumberMax { get; set; } = 35000;
     public ushort ClientBindIPv6PortNumberMin { get; set; } = 60000;
     public ushort ClientBindIPv6PortNumberMax { get; set; } = 65000;
-    public bool ClientUseCrc { get; set; } = true;
+    public bool ClientUseCrc
+    {
+        get => Client.UseCrc;
+        set => Client.UseCrc = value;
+    }
     public int ClientFindSessionPacketResendTimeInMS { get; set; } = 500;
     public int ClientConnectRequestPacketResendTimeInMS { get; set; } = 500;
     public int ClientConnectAnswerPacketResendTimeInMS { get; set; } = 500;
-    public int ClientMaxDataPacketSize { get; set; } = 1100;
-    public int ClientDisconnectPacketSpamCount { get; set; } = 4;
-    public int ClientNumPacketsAllowedToCacheAheadReliable { get; set; } = 300;
-    public int ClientNumPacketsAllowedToCacheAheadUnreliable { get; set; } = -1;
-    public int ClientMSToWaitBeforeTossingBrokenMessage { get; set; } = 100;
-    public int ClientMSToWaitBeforeProcessingPastMissedPacketsReliable { get; set; } = 100;
-    public int ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable { get; set; }
-    public int ClientPacketResendTimeInMS { get; set; } = 1000;
-    public int ClientMissingPacketRequestWaitTimeInMS { get; set; } = 25;
-    public int ClientAckSendWaitTimeInMS { get; set; } = 50;
-    public int ClientPreemptivePushTimeInMS { get; set; } = 2000;
-    public int ClientPreemptivePullTimeInMS1 { get; set; } = 2000;
-    public int ClientPreemptivePullTimeInMS2 { get; set; } = 2000;
+    public int ClientMaxDataPacketSize
+    {
+        get => Client.MaxDataPacketSize;
+        set => Client.MaxDataPacketSize = value;
+    }
+    public int ClientDisconnectPacketSpamCount
+    {
+        get => Client.DisconnectPacketSpamCount;
+        set => Client.DisconnectPacketSpamCount = value;
+    }
+    public int ClientNumPacketsAllowedToCacheAheadReliable
+    {
+        get => Client.NumPacketsAllowedToCacheAheadReliable;
+        set => Client.NumPacketsAllowedToCacheAheadReliable = value;
+    }
+    public int ClientNumPacketsAllowedToCacheAheadUnreliable
+    {
+        get => Client.NumPacketsAllowedToCacheAheadUnreliable;
+        set => Client.NumPacketsAllowedToCacheAheadUnreliable = value;
+    }
+    public int ClientMSToWaitBeforeTossingBrokenMessage
+    {
+        get => Client.MSToWaitBeforeTossingBrokenMessage;
+        set => Client.MSToWaitBeforeTossingBrokenMessage = value;
+    }
+    public int ClientMSToWaitBeforeProcessingPastMissedPacketsReliable
+    {
+        get => Client.MSToWaitBeforeProcessingPastMissedPacketsReliable;
+        set => Client.MSToWaitBeforeProcessingPastMissedPacketsReliable = value;
+    }
+    public int ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable
+    {
+        get => Client.MSToWaitBeforeProcessingPastMissedPacketsUnreliable;
+        set => Client.MSToWaitBeforeProcessingPastMissedPacketsUnreliable = value;
+    }
+    public int ClientPacketResendTimeInMS
+    {
+        get => Client.PacketResendTimeInMS;
+        set => Client.PacketResendTimeInMS = value;
+    }
+    public int ClientMissingPacketRequestWaitTimeInMS
+    {
+        get => Client.MissingPacketRequestWaitTimeInMS;
+        set => Client.MissingPacketRequestWaitTimeInMS = value;
+    }
+    public int ClientAckSendWaitTimeInMS
+    {
+        get => Client.AckSendWaitTimeInMS;
+        set => Client.AckSendWaitTimeInMS = value;
+    }
+    public int ClientPreemptivePushTimeInMS
+    {
+        get => Client.PreemptivePushTimeInMS;
+        set => Client.PreemptivePushTimeInMS = value;
+    }
+    public int ClientPreemptivePullTimeInMS1
+    {
+        get => Client.PreemptivePullTimeInMS1;
+        set => Client.PreemptivePullTimeInMS1 = value;
+    }
+    public int ClientPreemptivePullTimeInMS2
+    {
+        get => Client.PreemptivePullTimeInMS2;
+        set => Client.PreemptivePullTimeInMS2 = value;
+    }
     public long ClientQuickReconnectKey { get; set; }
 
     public void ResetValues() => SetValuesFromOther(null);
@@ -67,49 +184,18 @@ internal sealed class TransportRUdpSettings : BaseProtocolIdentity, ITransportRU
     {
         other ??= gDefaults;
         SetIdentityFrom(other);
+        (Server, Client) = (other.Server with { }, other.Client with { });
         ServerConnectRequestPumpIntervalInMS = other.ServerConnectRequestPumpIntervalInMS;
         ServerConnectRequestTimeoutTimeInMS = other.ServerConnectRequestTimeoutTimeInMS;
-        ServerUseCrc = other.ServerUseCrc;
-        ServerMaxDataPacketSize = other.ServerMaxDataPacketSize;
-        ServerDisconnectPacketSpamCount = other.ServerDisconnectPacketSpamCount;
-        ServerNumPacketsAllowedToCacheAheadReliable = other.ServerNumPacketsAllowedToCacheAheadReliable;
-        ServerNumPacketsAllowedToCacheAheadUnreliable = other.ServerNumPacketsAllowedToCacheAheadUnreliable;
-        ServerMSToWaitBeforeTossingBrokenMessage = other.ServerMSToWaitBeforeTossingBrokenMessage;
-        ServerMSToWaitBeforeProcessingPastMissedPacketsReliable =
-            other.ServerMSToWaitBeforeProcessingPastMissedPacketsReliable;
-        ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
-            other.ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
-        ServerPacketResendTimeInMS = other.ServerPacketResendTimeInMS;
-        ServerMissingPacketRequestWaitTimeInMS = other.ServerMissingPacketRequestWaitTimeInMS;
-        ServerAckSendWaitTimeInMS = other.ServerAckSendWaitTimeInMS;
-        ServerPreemptivePushTimeInMS = other.ServerPreemptivePushTimeInMS;
-        ServerPreemptivePullTimeInMS1 = other.ServerPreemptivePullTimeInMS1;
-        ServerPreemptivePullTimeInMS2 = other.ServerPreemptivePullTimeInMS2;
         ServerQuickReconnectEnabled = other.ServerQuickReconnectEnabled;
         ClientBindIpAddressString = other.ClientBindIpAddressString;
         ClientBindIPv4PortNumberMin = other.ClientBindIPv4PortNumberMin;
         ClientBindIPv4PortNumberMax = other.ClientBindIPv4PortNumberMax;
         ClientBindIPv6PortNumberMin = other.ClientBindIPv6PortNumberMin;
         ClientBindIPv6PortNumberMax = other.ClientBindIPv6PortNumberMax;
-        ClientUseCrc = other.ClientUseCrc;
         ClientFindSessionPacketResendTimeInMS = other.ClientFindSessionPacketResendTimeInMS;
         ClientConnectRequestPacketResendTimeInMS = other.ClientConnectRequestPacketResendTimeInMS;
         ClientConnectAnswerPacketResendTimeInMS = other.ClientConnectAnswerPacketResendTimeInMS;
-        ClientMaxDataPacketSize = other.ClientMaxDataPacketSize;
-        ClientDisconnectPacketSpamCount = other.ClientDisconnectPacketSpamCount;
-        ClientNumPacketsAllowedToCacheAheadReliable = other.ClientNumPacketsAllowedToCacheAheadReliable;
-        ClientNumPacketsAllowedToCacheAheadUnreliable = other.ClientNumPacketsAllowedToCacheAheadUnreliable;
-        ClientMSToWaitBeforeTossingBrokenMessage = other.ClientMSToWaitBeforeTossingBrokenMessage;
-        ClientMSToWaitBeforeProcessingPastMissedPacketsReliable =
-            other.ClientMSToWaitBeforeProcessingPastMissedPacketsReliable;
-        ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable =
-            other.ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable;
-        ClientPacketResendTimeInMS = other.ClientPacketResendTimeInMS;
-        ClientMissingPacketRequestWaitTimeInMS = other.ClientMissingPacketRequestWaitTimeInMS;
-        ClientAckSendWaitTimeInMS = other.ClientAckSendWaitTimeInMS;
-        ClientPreemptivePushTimeInMS = other.ClientPreemptivePushTimeInMS;
-        ClientPreemptivePullTimeInMS1 = other.ClientPreemptivePullTimeInMS1;
-        ClientPreemptivePullTimeInMS2 = other.ClientPreemptivePullTimeInMS2;
         ClientQuickReconnectKey = other.ClientQuickReconnectKey;
     }
 

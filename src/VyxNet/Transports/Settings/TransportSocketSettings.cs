@@ -170,10 +170,10 @@ internal sealed class TransportSocketSettings : ITransportSocketSettings
 
         NetUtilLogger.Instance.LogWarning(
             $"Item value is below minimum value.  Setting to MIN_{item} value instead.",
-            A("tag1", nameof(TransportSocketSettings)),
-            A("item", item.ToString()),
-            A("oldvalue", value),
-            A("newvalue", minimum)
+            A(KeyType.TAG1, nameof(TransportSocketSettings)),
+            A(KeyType.ITEM, item.ToString()),
+            A(KeyType.OLDVALUE, value),
+            A(KeyType.NEWVALUE, minimum)
         );
         return minimum;
     }

@@ -54,8 +54,8 @@ internal sealed partial class TCPTransportConnection
             Log.LogError(
                 "Unable to resolve Server Host Name!  Bailing!",
                 gTag,
-                A("protocolname", ConnectionSettings.ConnectProtocolName),
-                A("hostname", target.ServerHostName)
+                A(KeyType.PROTOCOLNAME, ConnectionSettings.ConnectProtocolName),
+                A(KeyType.HOSTNAME, target.ServerHostName)
             );
         }
         else if (GetRemoteEndPointToConnectTo(ConnectIpAddressString, target.PortNumber) is { } endPoint)
@@ -65,7 +65,7 @@ internal sealed partial class TCPTransportConnection
         else
         {
             failureCode = ConnectFailureCode.START_CONNECTING_ERROR_ILLEGAL_TARGET_IP_ADDRESS_STRING;
-            Log.LogError("Unable to get remote end point!  Bailing!", gTag, A("ip", ConnectIpAddressString));
+            Log.LogError("Unable to get remote end point!  Bailing!", gTag, A(KeyType.IP, ConnectIpAddressString));
         }
         return null;
     }
@@ -128,7 +128,7 @@ internal sealed partial class TCPTransportConnection
             return;
         }
 
-        Log.LogInfo("OnConnectHandler SocketError!", gTag, A("socketerror", error.ToString()));
+        Log.LogInfo("OnConnectHandler SocketError!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
         if (error is SocketError.OperationAborted or SocketError.ConnectionReset or SocketError.ConnectionRefused)
             GoIntoConnectingTimeoutMode("TCPTransportConnection.OnConnectHandler()", $"SocketError {error}");
         else
@@ -149,7 +149,13 @@ internal sealed partial class TCPTransportConnection
 
     private void GoIntoConnectingTimeoutMode(string caller, string reason)
     {
-        Log.LogInfo("Connecting timeout!", gTag, A("caller", caller), A("reason", reason), A("ms", MSInCurrentState));
+        Log.LogInfo(
+            "Connecting timeout!",
+            gTag,
+            A(KeyType.CALLER, caller),
+            A(KeyType.REASON, reason),
+            A(KeyType.MS, MSInCurrentState)
+        );
         CloseSocket("GoIntoConnectingTimeoutMode Socket.Close() exception!");
         ReportConnectingTimeout();
     }
@@ -166,11 +172,11 @@ internal sealed partial class TCPTransportConnection
                 GoIntoConnectingTimeoutMode("TCPTransportConnection.PumpConnecting()", "CONNECTING TIMEOUT");
                 break;
             case TransportConnectionState.CONNECTING when ConnectingTimeout && HasWaited(timeoutWait, timeout):
-                Log.LogInfo("Connecting timeout wait time expired", gTag, A("ms", timeoutWait));
+                Log.LogInfo("Connecting timeout wait time expired", gTag, A(KeyType.MS, timeoutWait));
                 Retry(targetIndex: 0);
                 break;
             case TransportConnectionState.CONNECTING_FAILURE when HasWaited(failureWait):
-                Log.LogInfo("Connecting failure wait time expired", gTag, A("ms", failureWait));
+                Log.LogInfo("Connecting failure wait time expired", gTag, A(KeyType.MS, failureWait));
                 AdvanceCurrentConnectTarget();
                 Retry(ConnectTargetIndex);
                 break;

@@ -18,7 +18,7 @@ internal sealed partial class TCPTransportConnection
     // When the length of the frame being gathered was first seen; 0 between frames.
     private long mInspectReceivedDataStartTimeStamp;
 
-    private LoggerArg IpArg => A("ip", ConnectIpAddressString);
+    private LoggerArg IpArg => A(KeyType.IP, ConnectIpAddressString);
 
     /// <summary>Writes the start of an array to the error log, for use while debugging.</summary>
     public void DebugBufferDump(string? msg, byte[] byteArray, int numBytes, int pos)

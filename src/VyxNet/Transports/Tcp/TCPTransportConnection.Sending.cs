@@ -28,7 +28,7 @@ internal sealed partial class TCPTransportConnection
     {
         var error = (exception as SocketException)?.SocketErrorCode ?? SocketError.SocketError;
         if (exception is SocketException)
-            Log.LogInfo("OnSendCallback() Failed sending data!!!", gTag, A("socketerror", error.ToString()));
+            Log.LogInfo("OnSendCallback() Failed sending data!!!", gTag, A(KeyType.SOCKETERROR, error.ToString()));
         else if (UseAsync)
             Log.LogException("mRawTcpSocket.SendAsync() exception!", exception, gTag);
         else

@@ -9,7 +9,7 @@ namespace VyxNet;
 /// </summary>
 internal sealed partial class TCPTransportConnection : BaseStreamTransportConnection
 {
-    private static readonly LoggerArg gTag = A("tag1", nameof(TCPTransportConnection));
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportConnection));
     private static readonly TransportTraits gTraits = new()
     {
         TransportType = TransportType.TCP,
@@ -72,7 +72,7 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
         lock (mLockObject)
         {
             if (mRawTcpSocket?.Apply(item, mSocketSettings) == false)
-                Log.LogWarning("Unsupported Item encountered.  Ignoring!", gTag, A("item", item.ToString()));
+                Log.LogWarning("Unsupported Item encountered.  Ignoring!", gTag, A(KeyType.ITEM, item.ToString()));
         }
     }
 

@@ -11,7 +11,7 @@ internal sealed partial class TCPTransportHost
     {
         // The longest that the thread takes to notice a shutdown, and its pause after a failed accept.
         private static readonly TimeSpan gTurn = TimeSpan.FromMilliseconds(10);
-        private static readonly LoggerArg gTag = A("tag1", nameof(TCPTransportHostListener));
+        private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportHostListener));
 
         // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
         private volatile Socket? mRawTcpSocketHost;
@@ -44,7 +44,7 @@ internal sealed partial class TCPTransportHost
                     "StopListening() mRawTcpSocketHost.Close exception!",
                     exception,
                     gTag,
-                    A("stoplisteningreason", stopListeningReason ?? "No Reason Given")
+                    A(KeyType.STOPLISTENINGREASON, stopListeningReason ?? "No Reason Given")
                 );
             }
         }
@@ -52,13 +52,13 @@ internal sealed partial class TCPTransportHost
         public void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item)
         {
             if (mRawTcpSocketHost?.Apply(item, host.SocketSettings) == false)
-                Log.LogWarning("Unsupported item encountered.  Ignoring!", gTag, A("item", item.ToString()));
+                Log.LogWarning("Unsupported item encountered.  Ignoring!", gTag, A(KeyType.ITEM, item.ToString()));
         }
 
         private Socket? InternalSetup()
         {
             var target = host.HostSettings.BindTarget;
-            Log.LogInfo("InternalSetup() called", gTag, A("hostname", target.ServerHostName));
+            Log.LogInfo("InternalSetup() called", gTag, A(KeyType.HOSTNAME, target.ServerHostName));
             if (ChooseBindAddress(target.ServerHostName) is not { } address)
                 return null;
 
@@ -75,9 +75,9 @@ internal sealed partial class TCPTransportHost
             catch (SocketException exception)
             {
                 var (text, detail) = mRawTcpSocketHost is { IsBound: true }
-                    ? ("Unable to listen on TCP socket!!!", A("serverlistenbacklog", backlog))
+                    ? ("Unable to listen on TCP socket!!!", A(KeyType.SERVERLISTENBACKLOG, backlog))
                     : ("Unable to bind TCP socket!!!", default);
-                Log.LogException(text, exception, gTag, A("hostname", endPoint.ToString()), detail);
+                Log.LogException(text, exception, gTag, A(KeyType.HOSTNAME, endPoint.ToString()), detail);
                 return null;
             }
         }
@@ -91,7 +91,7 @@ internal sealed partial class TCPTransportHost
                 Log.LogError(
                     "Unable to choose IPv4Any or IPv6Any for server host name bind address!!",
                     gTag,
-                    A("hostname", hostName)
+                    A(KeyType.HOSTNAME, hostName)
                 );
             else
                 Log.LogWarning($"Unable to determine what to bind to!  Using {NameOfWildcard(address)}....", gTag);
@@ -135,13 +135,13 @@ internal sealed partial class TCPTransportHost
                 Log.LogWarning(
                     "mRawTcpSocketHost.EndAccept SOCKET exception!",
                     gTag,
-                    A("exception", exception),
+                    A(KeyType.EXCEPTION, exception),
                     SocketUtil.ErrorCodeArg(exception)
                 );
             }
             catch (Exception exception)
             {
-                Log.LogError("mRawTcpSocketHost.EndAccept exception!", gTag, A("exception", exception));
+                Log.LogError("mRawTcpSocketHost.EndAccept exception!", gTag, A(KeyType.EXCEPTION, exception));
             }
             Thread.Sleep(gTurn);
             return null;

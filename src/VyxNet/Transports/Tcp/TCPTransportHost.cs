@@ -10,7 +10,7 @@ internal sealed partial class TCPTransportHost(
     ITransportRUdpSettings? rudpSettings
 ) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
 {
-    private static readonly LoggerArg gTag = A("tag1", nameof(TCPTransportHost));
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(TCPTransportHost));
 
     private TCPTransportHostListener? mTCPTransportHostListener;
 
@@ -96,7 +96,7 @@ internal sealed partial class TCPTransportHost(
             AddConnection(connection);
             connection.HandleConnectSuccess();
             if (HostSettings.DebugVerbose)
-                Log.LogInfo("OnOpen() Called", gTag, A("remoteipandport", connection.RemoteIpAndPortString));
+                Log.LogInfo("OnOpen() Called", gTag, A(KeyType.REMOTEIPANDPORT, connection.RemoteIpAndPortString));
         }
     }
 }

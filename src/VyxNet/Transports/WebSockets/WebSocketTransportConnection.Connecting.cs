@@ -59,7 +59,7 @@ internal sealed partial class WebSocketTransportConnection
     private void ConnectToCurrentTarget()
     {
         mConnectUrl = BuildConnectURL();
-        Log.LogInfo($"StartConnecting starting [{mConnectUrl}]", gTag, A("url", mConnectUrl));
+        Log.LogInfo($"StartConnecting starting [{mConnectUrl}]", gTag, A(KeyType.URL, mConnectUrl));
         var client = new WebSocketClient(mConnectUrl, ServerCertificateValidationCallback);
         mWebSocket = client;
         ClearEventList();
@@ -92,8 +92,8 @@ internal sealed partial class WebSocketTransportConnection
         Log.LogInfo(
             "ServerCertificateValidationCallback done",
             gTag,
-            A("debugconnectionname", GetDebugConnectionName()),
-            A("iscertvalid", answer == true)
+            A(KeyType.DEBUGCONNECTIONNAME, GetDebugConnectionName()),
+            A(KeyType.ISCERTVALID, answer == true)
         );
         return answer == true;
     }
@@ -106,7 +106,7 @@ internal sealed partial class WebSocketTransportConnection
         switch (State)
         {
             case TransportConnectionState.CONNECTING when !ConnectingTimeout && HasWaited(timeout):
-                LogConnectingTimeout("CF", A("timeoutms", timeout));
+                LogConnectingTimeout("CF", A(KeyType.TIMEOUTMS, timeout));
                 GoIntoConnectingTimeoutMode("CONNECTING TIMEOUT");
                 break;
             case TransportConnectionState.CONNECTING when ConnectingTimeout && HasWaited(timeoutWait):
@@ -120,7 +120,7 @@ internal sealed partial class WebSocketTransportConnection
 
     private void TryNextTarget(string why, int waitInMS)
     {
-        Log.LogInfo(why, gTag, A("ms", MSInCurrentState), A("timeoutms", waitInMS));
+        Log.LogInfo(why, gTag, A(KeyType.MS, MSInCurrentState), A(KeyType.TIMEOUTMS, waitInMS));
         if (!StartConnecting(out _, WebSocketCurrentConnectTargetCmd.ADVANCE))
             GotoTransportConnectionState(TransportConnectionState.CONNECTING_FAILURE, force: true);
     }
@@ -161,26 +161,26 @@ internal sealed partial class WebSocketTransportConnection
         Log.LogWarning(
             GetLoggerCallerInfo(),
             "Connecting timeout!",
-            A("nettag", "CVD"),
-            A("netevt", netEvent),
+            A(KeyType.NETTAG, "CVD"),
+            A(KeyType.NETEVT, netEvent),
             gTag,
             limit,
-            A("protocolname", ConnectionSettings.ProtocolSettings?.Name ?? "null"),
-            A("transporttype", TransportType),
-            A("role", Role),
-            A("debugconnectionname", GetDebugConnectionName()),
-            A("localipandport", LocalIpAndPortString),
-            A("remoteipandport", RemoteIpAndPortString),
-            A("ms", MSInCurrentState),
+            A(KeyType.PROTOCOLNAME, ConnectionSettings.ProtocolSettings?.Name ?? "null"),
+            A(KeyType.TRANSPORTTYPE, TransportType),
+            A(KeyType.ROLE, Role),
+            A(KeyType.DEBUGCONNECTIONNAME, GetDebugConnectionName()),
+            A(KeyType.LOCALIPANDPORT, LocalIpAndPortString),
+            A(KeyType.REMOTEIPANDPORT, RemoteIpAndPortString),
+            A(KeyType.MS, MSInCurrentState),
             GetLoggerArgInfo("appuptime"),
             GetLoggerArgInfo("appunpausedtime"),
             GetLoggerArgInfo("appfocustime"),
-            A("hostname", target.ServerHostName),
-            A("port", target.PortNumber),
-            A("secure", target.Secure),
-            A("endpoint", target.EndPointName),
-            A("connecttarget", target.GetDebugDisplayString()),
-            A("url", mConnectUrl)
+            A(KeyType.HOSTNAME, target.ServerHostName),
+            A(KeyType.PORT, target.PortNumber),
+            A(KeyType.SECURE, target.Secure),
+            A(KeyType.ENDPOINT, target.EndPointName),
+            A(KeyType.CONNECTTARGET, target.GetDebugDisplayString()),
+            A(KeyType.URL, mConnectUrl)
         );
     }
 }

@@ -32,7 +32,7 @@ internal sealed partial class WebSocketTransportConnection
 
     protected override void OnSendFailed(Exception exception)
     {
-        Log.LogInfo("Failed sending data frame!!!", gTag, A("role", Role));
+        Log.LogInfo("Failed sending data frame!!!", gTag, A(KeyType.ROLE, Role));
         Stop(
             Role,
             DisconnectCode.CONNECTION_BROKEN,
@@ -58,7 +58,11 @@ internal sealed partial class WebSocketTransportConnection
     {
         if (type != WebSocketMessageType.Binary)
         {
-            Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A("type", type));
+            Log.LogWarning(
+                "Received unsupported data frame format!  Ignoring!",
+                gTag,
+                A(KeyType.EXPERIMENT_TYPE, type)
+            );
             return;
         }
 

@@ -9,7 +9,7 @@ namespace VyxNet;
 /// </summary>
 internal sealed partial class WebSocketTransportConnection : BaseStreamTransportConnection
 {
-    private static readonly LoggerArg gTag = A("tag1", nameof(WebSocketTransportConnection));
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(WebSocketTransportConnection));
     private static readonly TransportTraits gTraits = new()
     {
         TransportType = TransportType.WEBSOCKETS,
@@ -120,9 +120,17 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
         (mWebSocket as WebSocketClient)?.WithOpenSocket(socket =>
         {
             if (item is Item.BLOCKING or Item.DONT_FRAGMENT)
-                Log.LogWarning($"Ignoring Item {item} because it is not supported.", gTag, A("item", item.ToString()));
+                Log.LogWarning(
+                    $"Ignoring Item {item} because it is not supported.",
+                    gTag,
+                    A(KeyType.ITEM, item.ToString())
+                );
             else if (!socket.Apply(item, mSocketSettings))
-                Log.LogWarning("Ignoring unknown item because it is not supported.", gTag, A("item", item.ToString()));
+                Log.LogWarning(
+                    "Ignoring unknown item because it is not supported.",
+                    gTag,
+                    A(KeyType.ITEM, item.ToString())
+                );
         });
 
     private DisconnectInfo Unspecified(string reason) => new(Role, DisconnectCode.UNSPECIFIED, reason);

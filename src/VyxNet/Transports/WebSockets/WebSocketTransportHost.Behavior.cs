@@ -15,7 +15,7 @@ internal sealed partial class WebSocketTransportHost
             InternalFactory.CreateWebSocketTransportConnectionServerSide(host, session);
 
         private ITransportConnectionSettings Settings => mWebSocketTransportConnection.ConnectionSettings;
-        private LoggerArg RemoteArg => A("remoteipandport", mWebSocketTransportConnection.RemoteIpAndPortString);
+        private LoggerArg RemoteArg => A(KeyType.REMOTEIPANDPORT, mWebSocketTransportConnection.RemoteIpAndPortString);
 
         public string GetDebugConnectionName() => $"{session.RemoteEndPoint}";
 
@@ -52,7 +52,7 @@ internal sealed partial class WebSocketTransportHost
                     "OnMessage() called for connection, but received unsupported data frame format!  Ignoring!",
                     gTag,
                     RemoteArg,
-                    A("type", type)
+                    A(KeyType.EXPERIMENT_TYPE, type)
                 );
         }
 
@@ -63,10 +63,10 @@ internal sealed partial class WebSocketTransportHost
                 Log.LogInfo(
                     "OnClose() called",
                     gTag,
-                    A("debugconnectionname", GetDebugConnectionName()),
-                    A("code", code),
-                    A("disconnectcode", disconnectCode),
-                    A("reason", reason)
+                    A(KeyType.DEBUGCONNECTIONNAME, GetDebugConnectionName()),
+                    A(KeyType.CODE, code),
+                    A(KeyType.DISCONNECTCODE, disconnectCode),
+                    A(KeyType.REASON, reason)
                 );
             mWebSocketTransportConnection.HandleDisconnect(Role.SERVER, disconnectCode, reason, pageBodyData);
         }
@@ -74,7 +74,7 @@ internal sealed partial class WebSocketTransportHost
         public void OnError(string spamSuppressionKey, string message, Exception exception)
         {
             if (Settings.DebugVerbose)
-                Log.LogInfo("OnError() Called", gTag, A("error", message));
+                Log.LogInfo("OnError() Called", gTag, A(KeyType.ERROR, message));
             Settings.OnTransportError?.Invoke(
                 mWebSocketTransportConnection,
                 spamSuppressionKey,

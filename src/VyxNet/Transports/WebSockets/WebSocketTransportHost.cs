@@ -13,7 +13,7 @@ internal sealed partial class WebSocketTransportHost(
     ITransportRUdpSettings? rudpSettings
 ) : BaseTransportHost(hostSettings, socketSettings, rudpSettings)
 {
-    private static readonly LoggerArg gTag = A("tag1", nameof(WebSocketTransportHostBehavior));
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(WebSocketTransportHostBehavior));
 
     private WebSocketServer? mWebSocketServer;
 
@@ -29,7 +29,7 @@ internal sealed partial class WebSocketTransportHost(
         {
             StopListening("WebSocketTransportHost.StartListening");
             var target = HostSettings.BindTarget;
-            Log.LogInfo("StartListening() starting up...", gTag, A("hostname", target.ServerHostName));
+            Log.LogInfo("StartListening() starting up...", gTag, A(KeyType.HOSTNAME, target.ServerHostName));
             if (ChooseBindAddress(target.ServerHostName) is not { } address)
                 return false;
 
@@ -57,7 +57,7 @@ internal sealed partial class WebSocketTransportHost(
                     "StopListening() mWebSocketServer.Stop() exception!",
                     exception,
                     gTag,
-                    A("reason", stopListeningReason)
+                    A(KeyType.REASON, stopListeningReason)
                 );
             }
             mWebSocketServer = null;
@@ -88,7 +88,7 @@ internal sealed partial class WebSocketTransportHost(
             address == null
                 ? "Unable to determine IPv4Any or IPv6Any bind address type!!!"
                 : $"Unable to determine what to bind to.  Using {NameOfWildcard(address)}....";
-        Log.LogWarning(warning, gTag, A("hostname", hostName));
+        Log.LogWarning(warning, gTag, A(KeyType.HOSTNAME, hostName));
         return address;
     }
 
@@ -110,11 +110,11 @@ internal sealed partial class WebSocketTransportHost(
         Log.LogInfo(
             "StartListening(): Listening and providing WebSocket services",
             gTag,
-            A("port", endPoint.Port),
-            A("enabledsslprotocols", WebSocketLink.ENABLED_SSL_PROTOCOLS),
-            A("secure", secure)
+            A(KeyType.PORT, endPoint.Port),
+            A(KeyType.ENABLEDSSLPROTOCOLS, WebSocketLink.ENABLED_SSL_PROTOCOLS),
+            A(KeyType.SECURE, secure)
         );
-        Log.LogInfo("StartListening(): EndPoint Info", gTag, A("endpoint", path));
+        Log.LogInfo("StartListening(): EndPoint Info", gTag, A(KeyType.ENDPOINT, path));
         return true;
     }
 }

@@ -132,7 +132,7 @@ internal sealed partial class Match
             where skill is not null
             select new ComputerPlayer(mSimulation, player, skill.Value, Setup.Seed),
         ];
-        BattleLog.Instance.LogInfo("Battle started", Logger.A("battleid", Setup.BattleId));
+        BattleLog.Instance.LogInfo("Battle started", Logger.A(Logger.KeyType.BATTLEID, Setup.BattleId));
     }
 
     private void RunFrame()
@@ -190,8 +190,8 @@ internal sealed partial class Match
             );
         BattleLog.Instance.LogInfo(
             "Battle over",
-            Logger.A("battleid", Setup.BattleId),
-            Logger.A("winningteam", verdict.WinningTeam)
+            Logger.A(Logger.KeyType.BATTLEID, Setup.BattleId),
+            Logger.A(Logger.KeyType.WINNINGTEAM, verdict.WinningTeam)
         );
     }
 }

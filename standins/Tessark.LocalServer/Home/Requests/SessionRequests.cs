@@ -51,7 +51,7 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
         var failure = Admit(session, request.Identifier);
         if (failure == NONE)
             return;
-        HomeLog.Instance.LogWarning("Login refused", Logger.A("reason", failure.ToString()));
+        HomeLog.Instance.LogWarning("Login refused", Logger.A(Logger.KeyType.REASON, failure.ToString()));
         realm.LogOut(session);
 
         // A response without a player ends the client's start-up.

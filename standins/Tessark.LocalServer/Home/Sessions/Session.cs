@@ -16,7 +16,7 @@ internal sealed class Session(IConnection connection)
 
     public void Close(string reason)
     {
-        HomeLog.Instance.LogWarning("Client dropped", Logger.A("reason", reason));
+        HomeLog.Instance.LogWarning("Client dropped", Logger.A(Logger.KeyType.REASON, reason));
         connection.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, reason, null);
     }
 }

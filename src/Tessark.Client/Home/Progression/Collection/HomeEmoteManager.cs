@@ -36,8 +36,8 @@ public sealed class HomeEmoteManager(App app)
                 Log.LogWarning(
                     "Emote from player deck not found",
                     Tag,
-                    Logger.A("emotedeck", emoteId),
-                    Logger.A("i", position)
+                    Logger.A(Logger.KeyType.EMOTEDECK, emoteId),
+                    Logger.A(Logger.KeyType.I, position)
                 );
         }
 
@@ -91,7 +91,7 @@ public sealed class HomeEmoteManager(App app)
             Log.LogError(
                 "HomeEmoteManager.UnlockEmote called with emote ID, which couldn't be found!",
                 Tag,
-                Logger.A("emoteid", emoteId)
+                Logger.A(Logger.KeyType.EMOTEID, emoteId)
             );
         if (emote is not { IsUnlocked: false })
             return;

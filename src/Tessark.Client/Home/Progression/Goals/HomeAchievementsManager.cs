@@ -64,7 +64,7 @@ public sealed class HomeAchievementsManager(App app)
             QuestLogger.Instance.LogWarning(
                 "gAchievements does not contain achievement with id ACHIEVEMENTID!  Ignoring.",
                 Tag,
-                Logger.A("achievementid", achievement.AchievementId)
+                Logger.A(Logger.KeyType.ACHIEVEMENTID, achievement.AchievementId)
             );
         return config;
     }

@@ -188,7 +188,7 @@ public sealed partial class HomeChallengeManager(App app)
             ChallengeLogger.Instance.LogWarning(
                 "SetChallenge: Unable to find event config for BattleEventId!!!  Ignoring!",
                 Tag,
-                Logger.A("battleeventid", challenge.BattleEventId)
+                Logger.A(Logger.KeyType.BATTLEEVENTID, challenge.BattleEventId)
             );
             return false;
         }

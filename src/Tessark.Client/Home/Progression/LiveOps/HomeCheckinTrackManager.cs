@@ -133,8 +133,8 @@ public sealed class HomeCheckinTrackManager(App app)
             Log.LogWarning(
                 "Tried to get checkin track that doesn't exist",
                 Tag,
-                Logger.A("trackid", trackId),
-                Logger.A("obtaintime", obtainTime)
+                Logger.A(Logger.KeyType.TRACKID, trackId),
+                Logger.A(Logger.KeyType.OBTAINTIME, obtainTime)
             );
         return item is not null;
     }
@@ -145,7 +145,7 @@ public sealed class HomeCheckinTrackManager(App app)
         if (sale is null)
             Log.LogWarning(
                 "Tried to get checkin track sale that doesn't exist",
-                Logger.A("salepackagedefid", saleInstanceId)
+                Logger.A(Logger.KeyType.SALEPACKAGEDEFID, saleInstanceId)
             );
         return sale is not null;
     }

@@ -67,7 +67,7 @@ public sealed class HomeMotdManager : HomeFeatureManager
         foreach ((int index, ClientMotd? motd) in clientMotds.Index())
         {
             if (motd is null)
-                LogMissingMotd(Logger.A("index", index));
+                LogMissingMotd(Logger.A(Logger.KeyType.INDEX, index));
             else
                 Merge(motd, wasReplacedByIndex);
         }
@@ -116,8 +116,8 @@ public sealed class HomeMotdManager : HomeFeatureManager
     private static void LogMissingMotd(in LoggerArg index = default) =>
         MOTDLogger.Instance.LogError(
             "AddMotds, no valid client motds found",
-            Logger.A("tag1", "LIVE-OPS"),
-            Logger.A("tag2", nameof(HomeMotdManager)),
+            Logger.A(Logger.KeyType.TAG1, "LIVE-OPS"),
+            Logger.A(Logger.KeyType.TAG2, nameof(HomeMotdManager)),
             index
         );
 

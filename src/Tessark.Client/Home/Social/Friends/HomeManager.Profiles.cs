@@ -15,7 +15,7 @@ public sealed partial class HomeManager
             Log.LogInfo(
                 nameof(ProcessHomeServerSetNameResponseMessage),
                 gTag,
-                Logger.A("playername", message.PlayerName)
+                Logger.A(Logger.KeyType.PLAYERNAME, message.PlayerName)
             );
             HomeFtueManager.OnPlayerNamed();
         }

@@ -44,8 +44,8 @@ public sealed partial class HomeGuildManager
         Log.LogInfo(
             "HandleChatConnectResponse",
             Tag,
-            Logger.A("hostname", response.ChatHost),
-            Logger.A("port", response.ChatPort),
+            Logger.A(Logger.KeyType.HOSTNAME, response.ChatHost),
+            Logger.A(Logger.KeyType.PORT, response.ChatPort),
             ErrorCodeArg(response.GeneralErrorCode)
         );
         if (response.GeneralErrorCode != GeneralErrorCode.NONE)
@@ -98,7 +98,7 @@ public sealed partial class HomeGuildManager
     }
 
     private static LoggerArg ErrorCodeArg(GeneralErrorCode code) =>
-        Logger.A("gec", SharedGlobal.GetGeneralErrorCodeString(code));
+        Logger.A(Logger.KeyType.GEC, SharedGlobal.GetGeneralErrorCodeString(code));
 
     private void SendToChat(IMessage request, string warningIfOffline)
     {
@@ -196,7 +196,7 @@ public sealed partial class HomeGuildManager
                 "Exception trying to convert port number string to a uint16.  Using port number from home server instead.",
                 exception,
                 Tag,
-                Logger.A("value", parts[1])
+                Logger.A(Logger.KeyType.VALUE, parts[1])
             );
             return (parts[0], mChatPortFromHome);
         }
@@ -220,8 +220,8 @@ public sealed partial class HomeGuildManager
         Log.LogError(
             "Unable to connect to chat",
             Tag,
-            Logger.A("connectfailurecode", failure.ConnectFailureCode.ToString()),
-            Logger.A("connectfailurereason", failure.ConnectFailureReason)
+            Logger.A(Logger.KeyType.CONNECTFAILURECODE, failure.ConnectFailureCode.ToString()),
+            Logger.A(Logger.KeyType.CONNECTFAILUREREASON, failure.ConnectFailureReason)
         );
         if (
             failure.ConnectFailureCode
@@ -246,8 +246,8 @@ public sealed partial class HomeGuildManager
         Log.LogInfo(
             "Chat Disconnected",
             Tag,
-            Logger.A("disconnectcode", disconnect.DisconnectCode.ToString()),
-            Logger.A("disconnectreason", disconnect.DisconnectReason)
+            Logger.A(Logger.KeyType.DISCONNECTCODE, disconnect.DisconnectCode.ToString()),
+            Logger.A(Logger.KeyType.DISCONNECTREASON, disconnect.DisconnectReason)
         );
         CountChatFailure();
     }

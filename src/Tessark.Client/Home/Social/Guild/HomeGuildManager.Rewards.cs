@@ -79,7 +79,11 @@ public sealed partial class HomeGuildManager
             || Home.OmbrelPassManager.GetOmbrelPassConfig() is not { } pass
         )
         {
-            Log.LogWarning("Already claimed ombrel pass chat reward", Tag, Logger.A("errorcode", verdict.ToString()));
+            Log.LogWarning(
+                "Already claimed ombrel pass chat reward",
+                Tag,
+                Logger.A(Logger.KeyType.ERRORCODE, verdict.ToString())
+            );
             return;
         }
 

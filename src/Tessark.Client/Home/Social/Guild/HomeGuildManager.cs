@@ -185,7 +185,12 @@ public sealed partial class HomeGuildManager(App app)
 
     public void HandleGuildInvite(string guildHash, string playerHash, string inviteToken)
     {
-        Log.LogInfo("Invite link received", Tag, Logger.A("guildhash", guildHash), Logger.A("phash", playerHash));
+        Log.LogInfo(
+            "Invite link received",
+            Tag,
+            Logger.A(Logger.KeyType.GUILDHASH, guildHash),
+            Logger.A(Logger.KeyType.PHASH, playerHash)
+        );
         Home.AddPendingMessage(
             new HomeClientGuildInspectRequest
             {

@@ -46,7 +46,7 @@ public sealed partial class BattleCardSlotController
         {
             UIControllersLogger.Instance.LogWarning(
                 "Clicking on card while blocking window is active. Ignoring input",
-                Logger.A("tag1", TAG)
+                Logger.A(Logger.KeyType.TAG1, TAG)
             );
             return;
         }

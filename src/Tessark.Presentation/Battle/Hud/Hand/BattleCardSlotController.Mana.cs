@@ -14,8 +14,8 @@ public sealed partial class BattleCardSlotController
         {
             UIControllersLogger.Instance.LogWarning(
                 "UpdateCostLabel: Card at index results in NULL card!  Ignoring!",
-                Logger.A("tag1", TAG),
-                Logger.A("deckindex", mDeckIndex)
+                Logger.A(Logger.KeyType.TAG1, TAG),
+                Logger.A(Logger.KeyType.DECKINDEX, mDeckIndex)
             );
             return;
         }

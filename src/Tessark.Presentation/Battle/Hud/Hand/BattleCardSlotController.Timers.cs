@@ -35,8 +35,8 @@ public sealed partial class BattleCardSlotController
             {
                 UIControllersLogger.Instance.LogWarning(
                     "UpdateCooldownLabel:  Unable to find card at deckIndex.  Using totalCooldownMillis = 0.",
-                    Logger.A("tag1", TAG),
-                    Logger.A("deckindex", mDeckIndex)
+                    Logger.A(Logger.KeyType.TAG1, TAG),
+                    Logger.A(Logger.KeyType.DECKINDEX, mDeckIndex)
                 );
                 mTotalCooldownMillis = 0;
             }

@@ -9,7 +9,7 @@ public sealed class DeployTimerController : Component, ITimerController
     /// <summary>Half the quad's side where the entity has no configuration, in map units.</summary>
     private const float DEFAULT_HALF_SIZE = 2.4f;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(DeployTimerController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(DeployTimerController));
 
     private int mIndex = -1;
     private float mCutOffValue = 0.5f;
@@ -23,7 +23,7 @@ public sealed class DeployTimerController : Component, ITimerController
         mEntity = entity;
         if (entity is null)
         {
-            Log.LogWarning("EntityIn is null!", gTag, Logger.A("index", index));
+            Log.LogWarning("EntityIn is null!", gTag, Logger.A(Logger.KeyType.INDEX, index));
             return;
         }
 
@@ -40,7 +40,7 @@ public sealed class DeployTimerController : Component, ITimerController
         if (Get<ColorSwap>() is { } colors)
             colors.SetTeam(isHome);
         else
-            Log.LogWarning("Unable to find color swap on entity", gTag, Logger.A("entityid", entity.Id));
+            Log.LogWarning("Unable to find color swap on entity", gTag, Logger.A(Logger.KeyType.ENTITYID, entity.Id));
 
         Color color = Color.FromVector(isHome ? Constants.gBlueTeamColor : Constants.gRedTeamColor);
         if (GetInChildren<MeshRenderer>(includeInactive: true) is { } renderer)
@@ -49,7 +49,11 @@ public sealed class DeployTimerController : Component, ITimerController
             BuildMeshRect(new(-halfSize, -halfSize, 0), new(halfSize, halfSize, 0), renderer.Mesh, mIndex, color);
         }
         else
-            Log.LogWarning("Unable to find mesh filter in children", gTag, Logger.A("entityid", entity.Id));
+            Log.LogWarning(
+                "Unable to find mesh filter in children",
+                gTag,
+                Logger.A(Logger.KeyType.ENTITYID, entity.Id)
+            );
 
         mCutOffValue = 1;
         UpdatePosition();

@@ -10,7 +10,7 @@ public sealed class RuneIndicatorController : Component
     public const float AIR_Y_OFFSET = 400;
     public const float LIFETIME_SECONDS = 1;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(RuneIndicatorController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(RuneIndicatorController));
 
     public Image RuneImage;
 
@@ -38,9 +38,9 @@ public sealed class RuneIndicatorController : Component
             Log.LogWarning(
                 "Card has active rune greater than number of runes in config",
                 gTag,
-                Logger.A("card_id", spawnedByCardId),
-                Logger.A("runes", activeRune),
-                Logger.A("length", runes?.Length ?? 0)
+                Logger.A(Logger.KeyType.CARD_ID, spawnedByCardId),
+                Logger.A(Logger.KeyType.RUNES, activeRune),
+                Logger.A(Logger.KeyType.LENGTH, runes?.Length ?? 0)
             );
             return;
         }
@@ -49,8 +49,8 @@ public sealed class RuneIndicatorController : Component
             Log.LogWarning(
                 "Card has a null rune config in list of runes",
                 gTag,
-                Logger.A("card_id", card.CardType),
-                Logger.A("runes", activeRune)
+                Logger.A(Logger.KeyType.CARD_ID, card.CardType),
+                Logger.A(Logger.KeyType.RUNES, activeRune)
             );
             return;
         }

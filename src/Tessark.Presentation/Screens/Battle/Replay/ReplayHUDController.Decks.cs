@@ -216,7 +216,7 @@ public sealed partial class ReplayHUDController
                 continue;
             UIControllersLogger.Instance.LogInfo(
                 "ReplayHud: Start unlock",
-                Logger.A("tag1", nameof(ReplayHUDController))
+                Logger.A(Logger.KeyType.TAG1, nameof(ReplayHUDController))
             );
             slot.ActivateUnlockState();
         }
@@ -326,8 +326,8 @@ public sealed partial class ReplayHUDController
             else if (position >= PLAYER_COUNT * CARD_SLOTS_PER_ROW)
                 UIControllersLogger.Instance.LogWarning(
                     "ReplayHud: more cards than slots, the rest are not shown",
-                    Logger.A("tag1", nameof(ReplayHUDController)),
-                    Logger.A("deckindex", deckIndex)
+                    Logger.A(Logger.KeyType.TAG1, nameof(ReplayHUDController)),
+                    Logger.A(Logger.KeyType.DECKINDEX, deckIndex)
                 );
             else
             {

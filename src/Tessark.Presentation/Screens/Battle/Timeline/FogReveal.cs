@@ -12,8 +12,8 @@ public sealed class FogReveal : IntroOutroPlayable
         {
             UITimelineLogger.Instance.LogError(
                 "FogRenderManager is null",
-                Logger.A("tag1", nameof(FogReveal)),
-                Logger.A("tag2", "Intro")
+                Logger.A(Logger.KeyType.TAG1, nameof(FogReveal)),
+                Logger.A(Logger.KeyType.TAG2, "Intro")
             );
             return;
         }

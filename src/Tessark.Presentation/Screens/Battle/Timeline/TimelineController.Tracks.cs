@@ -163,7 +163,7 @@ public sealed partial class TimelineController
         for (int i = 0; i < entities.Count && next < group.Children.Count; i++)
         {
             Entity? entity = entities[i];
-            LoggerArg index = Logger.A("index", i);
+            LoggerArg index = Logger.A(Logger.KeyType.INDEX, i);
             if (entity is null)
             {
                 Log.LogError(
@@ -171,7 +171,7 @@ public sealed partial class TimelineController
                     gTag1,
                     gTag2,
                     index,
-                    Logger.A("trackgroupname", group.Name)
+                    Logger.A(Logger.KeyType.TRACKGROUPNAME, group.Name)
                 );
                 continue;
             }
@@ -186,7 +186,7 @@ public sealed partial class TimelineController
                     gTag1,
                     gTag2,
                     index,
-                    Logger.A("objectname", entity.SceneObject.Name)
+                    Logger.A(Logger.KeyType.OBJECTNAME, entity.SceneObject.Name)
                 );
                 continue;
             }
@@ -198,7 +198,7 @@ public sealed partial class TimelineController
                     gTag1,
                     gTag2,
                     index,
-                    Logger.A("objectname", entity.SceneObject.Name)
+                    Logger.A(Logger.KeyType.OBJECTNAME, entity.SceneObject.Name)
                 );
                 continue;
             }
@@ -209,7 +209,7 @@ public sealed partial class TimelineController
                     gTag1,
                     gTag2,
                     index,
-                    Logger.A("animname", animator.SceneObject.Name)
+                    Logger.A(Logger.KeyType.ANIMNAME, animator.SceneObject.Name)
                 );
                 continue;
             }

@@ -37,8 +37,8 @@ public sealed partial class TimelineController : BaseWinController
 
     private static LoggerInstance Log => UITimelineLogger.Instance;
 
-    private static readonly LoggerArg gTag1 = Logger.A("tag1", nameof(TimelineController));
-    private static readonly LoggerArg gTag2 = Logger.A("tag2", "Intro");
+    private static readonly LoggerArg gTag1 = Logger.A(Logger.KeyType.TAG1, nameof(TimelineController));
+    private static readonly LoggerArg gTag2 = Logger.A(Logger.KeyType.TAG2, "Intro");
 
     public override void Show(UICommandData extraData) { }
 
@@ -95,8 +95,8 @@ public sealed partial class TimelineController : BaseWinController
             "PlayIntro INFO",
             gTag1,
             gTag2,
-            Logger.A("roottracks", string.Join(",", timeline.Tracks)),
-            Logger.A("outputtracks", string.Join(",", timeline.AllTracks))
+            Logger.A(Logger.KeyType.ROOTTRACKS, string.Join(",", timeline.Tracks)),
+            Logger.A(Logger.KeyType.OUTPUTTRACKS, string.Join(",", timeline.AllTracks))
         );
 
         mTime = BattleManager.IntroTimeMs / 1000f;
@@ -105,7 +105,7 @@ public sealed partial class TimelineController : BaseWinController
         SceneObject.IsActive = true;
         if (mTime is >= 0 and < INTRO_START_TIME)
             mTime = INTRO_START_TIME;
-        Log.LogInfo("Playing Intro at time", gTag1, gTag2, Logger.A("time", mTime));
+        Log.LogInfo("Playing Intro at time", gTag1, gTag2, Logger.A(Logger.KeyType.TIME, mTime));
 
         Intro.Time = mTime;
         mIntroHasStarted = true;

@@ -39,9 +39,9 @@ public static partial class RUdpUtil
     {
         if (DebugLogPacketInfo)
         {
-            Log.LogInfo(message ?? "", gTag, A("role", role));
+            Log.LogInfo(message ?? "", gTag, A(KeyType.ROLE, role));
             if (!string.IsNullOrEmpty(message2))
-                Log.LogInfo(message2, gTag, A("role", role));
+                Log.LogInfo(message2, gTag, A(KeyType.ROLE, role));
         }
         Diagram?.DrawEvent(role, message, message2);
     }

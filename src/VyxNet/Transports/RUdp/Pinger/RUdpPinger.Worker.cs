@@ -68,7 +68,7 @@ internal sealed partial class RUdpPinger
             RUDPTransportLogger.Instance.LogException(
                 $"InternalThreadProc {step} exception!",
                 exception,
-                A("tag1", nameof(RUdpPinger))
+                A(KeyType.TAG1, nameof(RUdpPinger))
             );
 
         private bool IsCurrent => mCopy.ThreadId == pinger.mThreadData.ThreadId;

@@ -70,8 +70,8 @@ internal sealed partial class RUdpTransportConnection
     private ConnectFailureCode? ResolveTarget(IConnectTarget target)
     {
         var (protocol, host) = (
-            A("protocolname", ConnectionSettings.ConnectProtocolName),
-            A("hostname", target.ServerHostName)
+            A(KeyType.PROTOCOLNAME, ConnectionSettings.ConnectProtocolName),
+            A(KeyType.HOSTNAME, target.ServerHostName)
         );
         if (target.Secure)
             return Bail(
@@ -79,7 +79,11 @@ internal sealed partial class RUdpTransportConnection
                 "ConnectSecure is true, and this transport does not support this!"
             );
         if (target.PortNumber == 0)
-            return Bail(START_CONNECTING_ERROR_BAD_PORT, "Illegal Connect Port Number!", A("port", target.PortNumber));
+            return Bail(
+                START_CONNECTING_ERROR_BAD_PORT,
+                "Illegal Connect Port Number!",
+                A(KeyType.PORT, target.PortNumber)
+            );
         if (
             !Util.ResolveHostNameToIPAddressString(
                 target.ServerHostName,
@@ -108,7 +112,7 @@ internal sealed partial class RUdpTransportConnection
                 "Unsupported Server Host!",
                 protocol,
                 host,
-                A("connectaddressfamily", family)
+                A(KeyType.CONNECTADDRESSFAMILY, family)
             );
         return null;
     }
@@ -171,8 +175,8 @@ internal sealed partial class RUdpTransportConnection
             Report(
                 LogType.INFO,
                 "Changing client connecting state",
-                A("stateold", RUdpClientConnectingState),
-                A("statenew", newState)
+                A(KeyType.STATEOLD, RUdpClientConnectingState),
+                A(KeyType.STATENEW, newState)
             );
         (RUdpClientConnectingState, mRUdpClientConnectingStateTimeStamp) = (newState, CoreTime.GetRealTimeMS());
     }
@@ -221,7 +225,7 @@ internal sealed partial class RUdpTransportConnection
         if (resendTimeInMS >= 0 && (timeLastSent == 0 || now - timeLastSent >= resendTimeInMS))
         {
             if (IsVerbose)
-                Report(LogType.INFO, sendingText, A("ms", now - timeLastSent));
+                Report(LogType.INFO, sendingText, A(KeyType.MS, now - timeLastSent));
             timeLastSent = now;
             send();
         }
@@ -237,7 +241,7 @@ internal sealed partial class RUdpTransportConnection
     private void GoIntoConnectingTimeoutMode(string caller, string reason)
     {
         if (IsVerbose)
-            Report(LogType.INFO, "Connecting timeout!", A("caller", caller), A("reason", reason));
+            Report(LogType.INFO, "Connecting timeout!", A(KeyType.CALLER, caller), A(KeyType.REASON, reason));
         GotoRUdpClientConnectingState(CLIENT_CONNECTING_TIMEOUT);
         ReportConnectingTimeout();
     }
@@ -262,7 +266,7 @@ internal sealed partial class RUdpTransportConnection
             Report(
                 LogType.INFO,
                 $"Connecting {setback} soaking has completed, starting over....",
-                A("ms", now - mRUdpClientConnectingStateTimeStamp)
+                A(KeyType.MS, now - mRUdpClientConnectingStateTimeStamp)
             );
         BeginAttempt();
     }

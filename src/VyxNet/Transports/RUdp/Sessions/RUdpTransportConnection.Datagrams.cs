@@ -25,7 +25,7 @@ internal sealed partial class RUdpTransportConnection
             Report(
                 LogType.ERROR,
                 $"An error occurred trying to build packet{(body is Ack or Disconnect ? "!" : "")}",
-                A("packettype", body.PacketType)
+                A(KeyType.PACKETTYPE, body.PacketType)
             );
             return 0;
         }
@@ -59,7 +59,7 @@ internal sealed partial class RUdpTransportConnection
     {
         Trace?.Loss(OutgoingOrIncoming.OUTGOING, packet.GetNumBytes());
         if (IsVerbose)
-            Report(LogType.INFO, "Purposefully losing outgoing packet", A("numbytes", packet.GetNumBytes()));
+            Report(LogType.INFO, "Purposefully losing outgoing packet", A(KeyType.NUMBYTES, packet.GetNumBytes()));
         CountPacket("DebugTossOutgoingPacket");
         if (Role == Role.SERVER)
             RUdpUtil.DebugOnServerLostSendPacket?.Invoke(ipEndPointTo, packetType, packet);
@@ -131,7 +131,7 @@ internal sealed partial class RUdpTransportConnection
                 LogType.INFO,
                 "Purposefully losing incoming packet (DebugClientReceivePacketLoss roll)",
                 SenderArg(udpPacket),
-                A("numbytes", udpPacket.NumBytes)
+                A(KeyType.NUMBYTES, udpPacket.NumBytes)
             );
         CountPacket("DebugTossIncomingRawPacket");
         RUdpUtil.DebugOnClientLostReceivePacket?.Invoke(udpPacket);
@@ -144,8 +144,8 @@ internal sealed partial class RUdpTransportConnection
                 LogType.INFO,
                 "UNPROCESSED PACKET!!!!",
                 SenderArg(udpPacket),
-                A("notprocessedreason", refusal),
-                A("transportconnectionstate", State)
+                A(KeyType.NOTPROCESSEDREASON, refusal),
+                A(KeyType.TRANSPORTCONNECTIONSTATE, State)
             );
     }
 
@@ -235,7 +235,7 @@ internal sealed partial class RUdpTransportConnection
             LogType.WARNING,
             $"Encountered {(isKnown ? packetType : "unsupported")} packet type from IPEndPoint!  "
                 + "We do not process these types of packets!  Ignoring!",
-            A("packettype", packetType),
+            A(KeyType.PACKETTYPE, packetType),
             SenderArg(udpPacket)
         );
         return packetType == NONE ? "packetType is NONE!"
@@ -251,9 +251,9 @@ internal sealed partial class RUdpTransportConnection
             "Sending generated packet",
             gTag,
             RoleArg,
-            A("packettype", packetType),
-            A("numbytes", packet.GetNumBytes()),
-            A("ip", $"{ipEndPointTo}")
+            A(KeyType.PACKETTYPE, packetType),
+            A(KeyType.NUMBYTES, packet.GetNumBytes()),
+            A(KeyType.IP, $"{ipEndPointTo}")
         );
         foreach (string line in DumpIfWanted(packet.GetByteArray(), packet.GetNumBytes()))
             Log.LogInfo($"SendPacket() Info: {line}", gTag);
@@ -261,12 +261,12 @@ internal sealed partial class RUdpTransportConnection
 
     private void LogReceivedPacket(IUdpPacket udpPacket, PacketType packetType)
     {
-        var type = A("packettype", packetType);
+        var type = A(KeyType.PACKETTYPE, packetType);
         Report(
             LogType.INFO,
             "Received packet from IPEndPoint",
             type,
-            A("numbytes", udpPacket.NumBytes),
+            A(KeyType.NUMBYTES, udpPacket.NumBytes),
             SenderArg(udpPacket)
         );
         foreach (string line in DumpIfWanted(udpPacket.ByteArray, udpPacket.NumBytes))
@@ -276,7 +276,8 @@ internal sealed partial class RUdpTransportConnection
     private IEnumerable<string> DumpIfWanted(byte[]? byteArray, int numBytes) =>
         ConnectionSettings.DebugLogBytes ? RUdpUtil.DumpBytes(byteArray, numBytes) : [];
 
-    private static LoggerArg SenderArg(IUdpPacket udpPacket) => A("ipendpointfrom", $"{udpPacket.IPEndPointFrom}");
+    private static LoggerArg SenderArg(IUdpPacket udpPacket) =>
+        A(KeyType.IPENDPOINTFROM, $"{udpPacket.IPEndPointFrom}");
 
     private readonly record struct QueuedOutgoingPacket(long Timestamp, IPEndPoint IpEndPointTo, VyxBuffer Buffer);
 

@@ -79,8 +79,8 @@ internal sealed partial class RUdpTransportConnection
             Report(
                 LogType.WARNING,
                 "Unable to convert NetworkAddress into an IPEndPoint!  Unable to send packet!",
-                A("packettype", body.PacketType),
-                A("networkaddress", $"{address}")
+                A(KeyType.PACKETTYPE, body.PacketType),
+                A(KeyType.NETWORKADDRESS, $"{address}")
             );
     }
 

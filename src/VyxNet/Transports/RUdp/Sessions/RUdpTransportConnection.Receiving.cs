@@ -62,9 +62,9 @@ internal sealed partial class RUdpTransportConnection
             Report(
                 LogType.INFO,
                 "Sending packet because other machine asked for next one",
-                A("uniquename", UniqueName),
-                A("packetnumber", number),
-                A("packetnumber2", number)
+                A(KeyType.UNIQUENAME, UniqueName),
+                A(KeyType.PACKETNUMBER, number),
+                A(KeyType.PACKETNUMBER2, number)
             );
             SendNewDataPacket(track, track.TakeMessagesToSend(SpaceForMessages, now), now);
             track.Stats?.Record(
@@ -80,21 +80,15 @@ internal sealed partial class RUdpTransportConnection
                 Report(
                     LogType.INFO,
                     "Requesting resend of packet, but we've got no data for it.  Ignore.",
-                    A("packetnumber", number)
+                    A(KeyType.PACKETNUMBER, number)
                 );
         }
     }
 
     private void PumpProcessDataPackets()
     {
-        int reliableWait = ByRole(
-            RUdpSettings.ServerMSToWaitBeforeProcessingPastMissedPacketsReliable,
-            RUdpSettings.ClientMSToWaitBeforeProcessingPastMissedPacketsReliable
-        );
-        int unreliableWait = ByRole(
-            RUdpSettings.ServerMSToWaitBeforeProcessingPastMissedPacketsUnreliable,
-            RUdpSettings.ClientMSToWaitBeforeProcessingPastMissedPacketsUnreliable
-        );
+        int reliableWait = Own.MSToWaitBeforeProcessingPastMissedPacketsReliable;
+        int unreliableWait = Own.MSToWaitBeforeProcessingPastMissedPacketsUnreliable;
         while (IsConnected && NextPacket() is { } body)
             ProcessMessageDataPacketNow(DataPacketManagement[body.MessageReliability], body);
 
@@ -115,8 +109,8 @@ internal sealed partial class RUdpTransportConnection
             Report(
                 LogType.INFO,
                 "Prepping OTHERROLE MESSAGE DATA Packet to process...",
-                A("otherrole", DataPacketManagement.OtherRole),
-                A("packetnumber", body.PacketNumber)
+                A(KeyType.OTHERROLE, DataPacketManagement.OtherRole),
+                A(KeyType.PACKETNUMBER, body.PacketNumber)
             );
         track.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
         track.StoreIncomingMessages(body);
@@ -130,10 +124,7 @@ internal sealed partial class RUdpTransportConnection
 
     private void DeliverMessages(DataTrack track, long now)
     {
-        int wait = ByRole(
-            RUdpSettings.ServerMSToWaitBeforeTossingBrokenMessage,
-            RUdpSettings.ClientMSToWaitBeforeTossingBrokenMessage
-        );
+        int wait = Own.MSToWaitBeforeTossingBrokenMessage;
         while (IsConnected && track.GetNextMessageToProcess(wait) is { } message && !EndLinkIfTooLong(message.NumBytes))
         {
             // Only the metrics read the name.

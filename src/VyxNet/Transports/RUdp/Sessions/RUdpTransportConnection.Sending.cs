@@ -14,9 +14,7 @@ internal sealed partial class RUdpTransportConnection
 
     /// <summary>What a data packet has left for messages and their headers.</summary>
     private int SpaceForMessages =>
-        Math.Max(0, ByRole(RUdpSettings.ServerMaxDataPacketSize, RUdpSettings.ClientMaxDataPacketSize))
-        - RUdpDefs.PacketHeaderSize(UseCrc)
-        - MessageData.PREFIX_SIZE;
+        Math.Max(0, Own.MaxDataPacketSize) - RUdpDefs.PacketHeaderSize(UseCrc) - MessageData.PREFIX_SIZE;
 
     /// <summary>Only queues: the message leaves with the next pump, in as many packets as it takes.</summary>
     public override bool SendMessage(
@@ -72,14 +70,14 @@ internal sealed partial class RUdpTransportConnection
                 LogType.ERROR,
                 "FYI, message is beinging tossed because MessageReliablity is NONE.  "
                     + "Are you sure this is what you want?",
-                A("messagename", name)
+                A(KeyType.MESSAGENAME, name)
             );
         else
             Report(
                 LogType.ERROR,
                 "Unsupported MessageReliability encountered!  Ignoring!",
-                A("reliability", reliability),
-                A("messagename", name)
+                A(KeyType.RELIABILITY, reliability),
+                A(KeyType.MESSAGENAME, name)
             );
         return reliability == MessageReliability.NONE;
     }
@@ -123,7 +121,7 @@ internal sealed partial class RUdpTransportConnection
         if (track.TimeStampLastSentDataPacket == 0)
             track.TimeStampLastSentDataPacket = now;
 
-        int pushTime = ByRole(RUdpSettings.ServerPreemptivePushTimeInMS, RUdpSettings.ClientPreemptivePushTimeInMS);
+        int pushTime = Own.PreemptivePushTimeInMS;
         long quietTime = now - track.TimeStampLastSentDataPacket;
         if (pushTime < 0 || quietTime <= pushTime)
             return;
@@ -133,9 +131,9 @@ internal sealed partial class RUdpTransportConnection
             Report(
                 LogType.DEBUG,
                 "Preemptively sending packet because we haven't sent any data packets in a bit",
-                A("uniquename", UniqueName),
-                A("packetnumber", number),
-                A("ms", quietTime)
+                A(KeyType.UNIQUENAME, UniqueName),
+                A(KeyType.PACKETNUMBER, number),
+                A(KeyType.MS, quietTime)
             );
         track.Stats?.Record(REEMPTIVE_PUSH_PACKET, number, $"preemptivePushTimeInMS = {pushTime}ms, NEW PACKET");
         Count("PreemptivePush");
@@ -143,7 +141,7 @@ internal sealed partial class RUdpTransportConnection
 
     private void PumpResends(DataTrack track, long now)
     {
-        int resendTime = ByRole(RUdpSettings.ServerPacketResendTimeInMS, RUdpSettings.ClientPacketResendTimeInMS);
+        int resendTime = Own.PacketResendTimeInMS;
         if (resendTime < 0 || track.GetListOfPacketsThatNeedToBeResent(resendTime, now) is not { } due)
             return;
 
@@ -166,10 +164,7 @@ internal sealed partial class RUdpTransportConnection
 
     private void PumpRequestMissingDataPackets(DataTrack track, long now)
     {
-        int wait = ByRole(
-            RUdpSettings.ServerMissingPacketRequestWaitTimeInMS,
-            RUdpSettings.ClientMissingPacketRequestWaitTimeInMS
-        );
+        int wait = Own.MissingPacketRequestWaitTimeInMS;
         if (wait < 0 || track.GetListOfMissingIncomingPacketNumbers(wait, now) is not { } missing)
             return;
 
@@ -191,8 +186,8 @@ internal sealed partial class RUdpTransportConnection
         if (track.TimeStampLastPreemptivePull == 0)
             track.TimeStampLastPreemptivePull = now;
 
-        int quietTime = ByRole(RUdpSettings.ServerPreemptivePullTimeInMS1, RUdpSettings.ClientPreemptivePullTimeInMS1);
-        int interval = ByRole(RUdpSettings.ServerPreemptivePullTimeInMS2, RUdpSettings.ClientPreemptivePullTimeInMS2);
+        int quietTime = Own.PreemptivePullTimeInMS1;
+        int interval = Own.PreemptivePullTimeInMS2;
         if (
             !HasPassed(quietTime, track.TimeStampLastProcessedDataPacket, now)
             || !HasPassed(interval, track.TimeStampLastPreemptivePull, now)
@@ -205,10 +200,10 @@ internal sealed partial class RUdpTransportConnection
             Report(
                 LogType.INFO,
                 "Requesting next incoming packet number from other machine",
-                A("reliability", track.MessageReliability),
-                A("incoming packet number next", next),
-                A("ms1", now - track.TimeStampLastProcessedDataPacket),
-                A("ms2", now - track.TimeStampLastPreemptivePull)
+                A(KeyType.RELIABILITY, track.MessageReliability),
+                A(KeyType.INCOMINGPACKETNUMBERNEXT, next),
+                A(KeyType.MS1, now - track.TimeStampLastProcessedDataPacket),
+                A(KeyType.MS2, now - track.TimeStampLastPreemptivePull)
             );
         track.TimeStampLastPreemptivePull = now;
         SendAckPacket(track, [next]);
@@ -224,7 +219,7 @@ internal sealed partial class RUdpTransportConnection
     /// <summary>Acknowledges what no outgoing data has, once the incoming packets pause for the wait.</summary>
     private void PumpSendDataAckPackets(DataTrack track, long now)
     {
-        int wait = ByRole(RUdpSettings.ServerAckSendWaitTimeInMS, RUdpSettings.ClientAckSendWaitTimeInMS);
+        int wait = Own.AckSendWaitTimeInMS;
         int head = track.IncomingPacketNumberHead;
         if (track.IncomingPacketNumberTail == head || !HasPassed(wait, track.TimeStampLastProcessedDataPacket, now))
             return;
@@ -246,10 +241,10 @@ internal sealed partial class RUdpTransportConnection
             Report(
                 LogType.INFO,
                 "Sending packet request packet for packet",
-                A("reliability", track.MessageReliability),
-                A("packettype", packetType),
-                A("packetnumberliststring", RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
-                A("ipendpointto", RemoteIpAndPortString)
+                A(KeyType.RELIABILITY, track.MessageReliability),
+                A(KeyType.PACKETTYPE, packetType),
+                A(KeyType.PACKETNUMBERLISTSTRING, RUdpUtil.GetDebugPacketNumberListString(packetNumberList)),
+                A(KeyType.IPENDPOINTTO, RemoteIpAndPortString)
             );
         Send(RemoteIPEndPoint, new Ack(packetType, PeerKey, track.Acknowledge(), packetNumberList));
     }
@@ -275,10 +270,10 @@ internal sealed partial class RUdpTransportConnection
         Report(
             LogType.INFO,
             why,
-            A("uniquename", UniqueName),
-            A("packetnumber", packet.PacketNumber),
-            A("resendcounter", packet.ResendCounter),
-            A("ms", now - packet.TimeStampInitiallySent)
+            A(KeyType.UNIQUENAME, UniqueName),
+            A(KeyType.PACKETNUMBER, packet.PacketNumber),
+            A(KeyType.RESENDCOUNTER, packet.ResendCounter),
+            A(KeyType.MS, now - packet.TimeStampInitiallySent)
         );
         SendSingleDataPacket(
             ReliableTrack,
@@ -309,12 +304,12 @@ internal sealed partial class RUdpTransportConnection
             Log.LogInfo(
                 RUdpUtil.Here(),
                 logText,
-                A("reliability", track.MessageReliability),
+                A(KeyType.RELIABILITY, track.MessageReliability),
                 RoleArg,
-                A("packettype", packetType),
-                A("packetnumber", packetNumber),
-                A("numbytes", numBytes),
-                A("ipendpointto", RemoteIpAndPortString),
+                A(KeyType.PACKETTYPE, packetType),
+                A(KeyType.PACKETNUMBER, packetNumber),
+                A(KeyType.NUMBYTES, numBytes),
+                A(KeyType.IPENDPOINTTO, RemoteIpAndPortString),
                 gTag
             );
     }
@@ -341,10 +336,10 @@ internal sealed partial class RUdpTransportConnection
         Report(
             LogType.INFO,
             "Sending message",
-            A("messagename", name),
-            A("index", index),
-            A("numbytes", numBytes),
-            A("reliability", reliability)
+            A(KeyType.MESSAGENAME, name),
+            A(KeyType.INDEX, index),
+            A(KeyType.NUMBYTES, numBytes),
+            A(KeyType.RELIABILITY, reliability)
         );
         foreach (string line in DumpIfWanted(byteArray, index + numBytes))
             Log.LogInfo($"SendMessage():     {line}", gTag);

@@ -10,7 +10,7 @@ namespace VyxNet;
 /// </summary>
 internal sealed partial class RUdpTransportConnection : BaseTransportConnection, IValidatingTransportConnection
 {
-    private static readonly LoggerArg gTag = A("tag1", nameof(RUdpTransportConnection));
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(RUdpTransportConnection));
     private static readonly TransportTraits gTraits = new()
     {
         TransportType = TransportType.RUDP,
@@ -82,12 +82,16 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
 
     private bool IsVerbose => ConnectionSettings.DebugVerbose;
     private PacketTrace? Trace => PacketTrace.Of(Role);
-    private LoggerArg RoleArg => A("role", Role);
-    private LoggerArg LocalArg => A("localipandport", LocalIpAndPortString);
+    private LoggerArg RoleArg => A(KeyType.ROLE, Role);
+    private LoggerArg LocalArg => A(KeyType.LOCALIPANDPORT, LocalIpAndPortString);
 
     private long OwnKey => ByRole(ServerCommunicationKey, ClientCommunicationKey);
     private long PeerKey => ByRole(ClientCommunicationKey, ServerCommunicationKey);
-    private bool UseCrc => ByRole(RUdpSettings.ServerUseCrc, RUdpSettings.ClientUseCrc);
+
+    /// <summary>The limits and timers of this end of the session.</summary>
+    private RUdpRoleSettings Own => RUdpSettings.ForRole(Role);
+
+    private bool UseCrc => Own.UseCrc;
 
     public override string GetDebugConnectionName() => $"RUDP {Role} {RemoteIpAndPortString}";
 
@@ -164,14 +168,8 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         new(
             UniqueName,
             Role,
-            ByRole(
-                RUdpSettings.ServerNumPacketsAllowedToCacheAheadReliable,
-                RUdpSettings.ClientNumPacketsAllowedToCacheAheadReliable
-            ),
-            ByRole(
-                RUdpSettings.ServerNumPacketsAllowedToCacheAheadUnreliable,
-                RUdpSettings.ClientNumPacketsAllowedToCacheAheadUnreliable
-            ),
+            Own.NumPacketsAllowedToCacheAheadReliable,
+            Own.NumPacketsAllowedToCacheAheadUnreliable,
             IsVerbose
         );
 

@@ -34,7 +34,7 @@ internal sealed partial class RUdpTransportHost
         {
             Log.LogError(
                 $"An error occurred trying to build packet{(body is ServerConnectQuestion ? " " : "")}!!!",
-                A("packettype", body.PacketType),
+                A(KeyType.PACKETTYPE, body.PacketType),
                 gTag
             );
             return;
@@ -46,10 +46,10 @@ internal sealed partial class RUdpTransportHost
 
     private void SendPacket(IPEndPoint client, PacketType packetType, VyxBuffer packet)
     {
-        var (type, size) = (A("packettype", packetType), A("numbytes", packet.GetNumBytes()));
+        var (type, size) = (A(KeyType.PACKETTYPE, packetType), A(KeyType.NUMBYTES, packet.GetNumBytes()));
         if (LogsPackets)
         {
-            Log.LogInfo("Sending SERVER generated packet", type, size, A("ipendpointto", $"{client}"), gTag);
+            Log.LogInfo("Sending SERVER generated packet", type, size, A(KeyType.IPENDPOINTTO, $"{client}"), gTag);
             LogBytes("SendPacket():     ", packet);
         }
 
@@ -78,7 +78,7 @@ internal sealed partial class RUdpTransportHost
                 Log.LogInfo(
                     "UNPROCESSED PACKET!!!!",
                     SenderArg(udpPacket.IPEndPointFrom),
-                    A("notprocessedreason", refusal),
+                    A(KeyType.NOTPROCESSEDREASON, refusal),
                     gTag
                 );
             if (CoreTime.GetRealTimeMS() - start >= RUdpUtil.RECEIVE_BUDGET_IN_MS)
@@ -103,7 +103,7 @@ internal sealed partial class RUdpTransportHost
         Trace?.Loss(OutgoingOrIncoming.INCOMING, udpPacket.NumBytes);
         Verbose?.LogInfo(
             "Purposefully losing incoming packet (DebugServerReceivePacketLoss roll)",
-            A("numbytes", udpPacket.NumBytes),
+            A(KeyType.NUMBYTES, udpPacket.NumBytes),
             gTag
         );
         Count("DebugTossIncomingRawPacket");
@@ -130,9 +130,9 @@ internal sealed partial class RUdpTransportHost
         {
             Log.LogInfo(
                 "Received packet",
-                A("numbytes", udpPacket.NumBytes),
+                A(KeyType.NUMBYTES, udpPacket.NumBytes),
                 SenderArg(sender),
-                A("packettype", packetType),
+                A(KeyType.PACKETTYPE, packetType),
                 gTag
             );
             LogBytes("ProcessPacket():      ", reader);
@@ -212,7 +212,7 @@ internal sealed partial class RUdpTransportHost
             $"Encountered {(isKnown ? packetType : "unsupported")} packet type!  "
                 + "We do not process these types of packets!  Ignoring!",
             SenderArg(sender),
-            A("packettype", packetType),
+            A(KeyType.PACKETTYPE, packetType),
             gTag
         );
         return packetType == NONE ? "packetType is NONE!"
@@ -234,5 +234,5 @@ internal sealed partial class RUdpTransportHost
             Log.LogInfo(prefix + line, gTag);
     }
 
-    private static LoggerArg SenderArg(IPEndPoint sender) => A("ipendpointfrom", $"{sender}");
+    private static LoggerArg SenderArg(IPEndPoint sender) => A(KeyType.IPENDPOINTFROM, $"{sender}");
 }

@@ -100,7 +100,11 @@ internal sealed partial class RUdpTransportHost
         if (key > 0)
             return null;
 
-        Log.LogInfo("Client ClientCommunicationKey <= 0!  Ignoring packet!", A("clientcommunicationkey", key), gTag);
+        Log.LogInfo(
+            "Client ClientCommunicationKey <= 0!  Ignoring packet!",
+            A(KeyType.CLIENTCOMMUNICATIONKEY, key),
+            gTag
+        );
         return $"packetType of ClientConnectRequest has ClientCommunicationKey = {key}, "
             + "but we expected it > 0!  Ignoring this packet.";
     }
@@ -167,7 +171,7 @@ internal sealed partial class RUdpTransportHost
 
     private string? Accept(UdpSocket socket, ConnectRequestEntry entry, string serverIpAndPortString)
     {
-        var (client, serverArg) = (entry.ClientIPEndPoint, A("serveripandportstring", serverIpAndPortString));
+        var (client, serverArg) = (entry.ClientIPEndPoint, A(KeyType.SERVERIPANDPORTSTRING, serverIpAndPortString));
         if (!NetworkAddress.TryParse(serverIpAndPortString, 0, out var address))
             Log.LogWarning("Unable to parse ServerIpAndPortString!", serverArg, gTag);
         if (socket.SendToNetworkAddressToIPEndPoint(address) is not { } server)
@@ -208,5 +212,5 @@ internal sealed partial class RUdpTransportHost
             )
         );
 
-    private static LoggerArg ClientArg(IPEndPoint client) => A("clientipendpointstring", $"{client}");
+    private static LoggerArg ClientArg(IPEndPoint client) => A(KeyType.CLIENTIPENDPOINTSTRING, $"{client}");
 }

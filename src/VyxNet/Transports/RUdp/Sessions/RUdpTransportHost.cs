@@ -15,7 +15,7 @@ internal sealed partial class RUdpTransportHost(
 {
     private const int CONNECT_KEY_LENGTH = 32;
 
-    private static readonly LoggerArg gTag = A("tag1", nameof(RUdpTransportHost));
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, nameof(RUdpTransportHost));
 
     private readonly Dictionary<IPEndPoint, RUdpTransportConnection> mConnectionsByClient = [];
     private UdpSocket? mUdpSocketHost;
@@ -48,7 +48,7 @@ internal sealed partial class RUdpTransportHost(
                 return false;
 
             mServerConnectKeyString = RUdpUtil.GenerateRandomKeyString(CONNECT_KEY_LENGTH);
-            Verbose?.LogInfo("Listening!", A("ipport", mUdpSocketHost.BoundIpAddressAndPortString), gTag);
+            Verbose?.LogInfo("Listening!", A(KeyType.IPPORT, mUdpSocketHost.BoundIpAddressAndPortString), gTag);
             return true;
         }
     }
@@ -61,7 +61,7 @@ internal sealed partial class RUdpTransportHost(
             if (IsListening)
                 Verbose?.LogInfo(
                     "Stop Listening",
-                    A("stoplisteningreason", stopListeningReason ?? "No Reason Given"),
+                    A(KeyType.STOPLISTENINGREASON, stopListeningReason ?? "No Reason Given"),
                     gTag
                 );
             mUdpSocketHost?.Dispose();
@@ -130,7 +130,7 @@ internal sealed partial class RUdpTransportHost(
 
     private UdpSocket? Bind(IBindTarget target)
     {
-        Log.LogInfo("Binding RDUP server host", A("hostname", target.ServerHostName), gTag);
+        Log.LogInfo("Binding RDUP server host", A(KeyType.HOSTNAME, target.ServerHostName), gTag);
         var settings = new UdpSocketSettings
         {
             BindIpAddressString = target.ServerHostName,

@@ -197,7 +197,7 @@ internal sealed partial class DataTrack
                 "Tossing incomplete message part",
                 gTag,
                 ReliabilityArg,
-                A("numbytes", piece.Message.NumBytes)
+                A(KeyType.NUMBYTES, piece.Message.NumBytes)
             );
             RemoveFirstMessage();
         }

@@ -6,7 +6,7 @@ internal sealed partial class DataTrack
 {
     private const int MERGE_DUMP_INTERVAL_IN_MS = 50;
 
-    private static readonly LoggerArg gTag = A("tag1", "RUdp.DataTrack");
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, "RUdp.DataTrack");
 
     private long mDebugMergeMessageTimeStamp;
 
@@ -16,9 +16,9 @@ internal sealed partial class DataTrack
     private LoggerInstance? Verbose => owner.DebugVerbose ? Log : null;
     private PacketTrace? Trace => PacketTrace.Of(owner.Role);
 
-    private LoggerArg ReliabilityArg => A("reliability", reliability);
-    private LoggerArg RoleArg => A("role", owner.Role);
-    private LoggerArg OtherRoleArg => A("otherrole", owner.OtherRole);
+    private LoggerArg ReliabilityArg => A(KeyType.RELIABILITY, reliability);
+    private LoggerArg RoleArg => A(KeyType.ROLE, owner.Role);
+    private LoggerArg OtherRoleArg => A(KeyType.OTHERROLE, owner.OtherRole);
 
     private List<IncomingMessage> UndeliveredMessages =>
         mFirstMessage is { } first ? [first, .. mIncomingMessageList] : [];
@@ -58,7 +58,7 @@ internal sealed partial class DataTrack
         Log.LogInfo(string.Join('\n', lines.Select(line => prefix + line)), gTag);
 
     private static LoggerArg FlagsArg(in Message message) =>
-        A("messageflags", RUdpUtil.GetMessageFlagsString(message.MessageFlags));
+        A(KeyType.MESSAGEFLAGS, RUdpUtil.GetMessageFlagsString(message.MessageFlags));
 
     private void LogUnexpectedPacket(string text, int packetNumber) =>
         Verbose?.LogInfo(
@@ -67,12 +67,19 @@ internal sealed partial class DataTrack
             ReliabilityArg,
             RoleArg,
             OtherRoleArg,
-            A("expectedpacketnumber", IncomingPacketNumberHead + 1),
-            A("recvpacketnumber", packetNumber)
+            A(KeyType.EXPECTEDPACKETNUMBER, IncomingPacketNumberHead + 1),
+            A(KeyType.RECVPACKETNUMBER, packetNumber)
         );
 
     private void LogCaching(string text, int packetNumber) =>
-        Verbose?.LogInfo(text, gTag, ReliabilityArg, RoleArg, OtherRoleArg, A("cachingpacketnumber", packetNumber));
+        Verbose?.LogInfo(
+            text,
+            gTag,
+            ReliabilityArg,
+            RoleArg,
+            OtherRoleArg,
+            A(KeyType.CACHINGPACKETNUMBER, packetNumber)
+        );
 
     private void LogSkippedGap(long waitedInMS, int packetNumber)
     {
@@ -92,7 +99,7 @@ internal sealed partial class DataTrack
         if (!owner.DebugVerbose)
             return;
 
-        var number = A("packetnumber", body.PacketNumber);
+        var number = A(KeyType.PACKETNUMBER, body.PacketNumber);
         Log.LogInfo(TEXT, gTag, ReliabilityArg, RoleArg, OtherRoleArg, number);
         foreach (var (index, message) in body.MessageList.Index())
             Log.LogInfo(
@@ -101,9 +108,9 @@ internal sealed partial class DataTrack
                 gTag,
                 ReliabilityArg,
                 RoleArg,
-                A("index", index),
+                A(KeyType.INDEX, index),
                 FlagsArg(message),
-                A("numbytes", message.NumBytes),
+                A(KeyType.NUMBYTES, message.NumBytes),
                 number
             );
     }
@@ -112,7 +119,7 @@ internal sealed partial class DataTrack
     {
         Trace?.Note($"STORING MESSAGE #{entry.PacketNumber}:{entry.IndexInPacket} OF SIZE {entry.Message.NumBytes}");
         if (owner.DebugVerbose)
-            LogMessage("Storing message!", entry, A("index", UndeliveredMessages.Count));
+            LogMessage("Storing message!", entry, A(KeyType.INDEX, UndeliveredMessages.Count));
     }
 
     private void LogWholeMessage(in IncomingMessage entry)
@@ -130,9 +137,9 @@ internal sealed partial class DataTrack
             ReliabilityArg,
             RoleArg,
             OtherRoleArg,
-            A("numbytes", entry.Message.NumBytes),
-            A("packetnumber", entry.PacketNumber),
-            A("indexinpacket", entry.IndexInPacket),
+            A(KeyType.NUMBYTES, entry.Message.NumBytes),
+            A(KeyType.PACKETNUMBER, entry.PacketNumber),
+            A(KeyType.INDEXINPACKET, entry.IndexInPacket),
             position,
             FlagsArg(entry.Message)
         );

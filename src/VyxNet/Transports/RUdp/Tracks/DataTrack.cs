@@ -122,8 +122,8 @@ internal sealed partial class DataTrack(
                 "IGNORING Packet Number Last Process!",
                 gTag,
                 RoleArg,
-                A("packetnumberlastprocessed", packetNumber),
-                A("outgoingpacketnumbertail", OutgoingPacketNumberTail)
+                A(KeyType.PACKETNUMBERLASTPROCESSED, packetNumber),
+                A(KeyType.OUTGOINGPACKETNUMBERTAIL, OutgoingPacketNumberTail)
             );
         }
     }

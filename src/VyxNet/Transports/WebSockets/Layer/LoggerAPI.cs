@@ -14,7 +14,7 @@ public sealed class LoggerAPI(
     LoggerAPI.OutputCallback? output = null
 )
 {
-    private static readonly LoggerArg gTag = A("tag1", "WebSocketLib.LoggerAPI");
+    private static readonly LoggerArg gTag = A(KeyType.TAG1, "WebSocketLib.LoggerAPI");
 
     private readonly Lock mLockObject = new();
 
@@ -61,8 +61,8 @@ public sealed class LoggerAPI(
             text,
             null,
             gTag,
-            A("websocketloglevel", level.ToString()),
-            A("path", path)
+            A(KeyType.WEBSOCKETLOGLEVEL, level.ToString()),
+            A(KeyType.PATH, path)
         );
         if (!string.IsNullOrEmpty(path))
             System.IO.File.AppendAllLines(path, [text]);

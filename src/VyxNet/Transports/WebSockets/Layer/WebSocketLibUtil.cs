@@ -83,9 +83,9 @@ public static partial class WebSocketLibUtil
         if (clamped.Length < reason?.Length)
             WebSocketLibLogger.Instance.LogInfo(
                 $"WebSocketLib truncating close reason string [{clamped}]",
-                A("tag1", nameof(WebSocketLibUtil)),
-                A("old", reason),
-                A("new", clamped)
+                A(KeyType.TAG1, nameof(WebSocketLibUtil)),
+                A(KeyType.OLD, reason),
+                A(KeyType.NEW, clamped)
             );
         return clamped;
     }

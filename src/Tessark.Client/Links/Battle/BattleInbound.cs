@@ -1,0 +1,34 @@
+using static Tessark.Shared.Battle.MessageEnum;
+
+namespace Tessark.Client;
+
+/// <summary>
+/// The battle server's messages that a battle link reads, as one table for both links. Every one of them goes to the
+/// link's message handling, which ends the link on an invalid ticket or a cancelled battle and routes the rest.
+/// </summary>
+internal static class BattleInbound
+{
+    /// <summary>The TCP link takes the first part of the table only; the ENet link takes it all.</summary>
+    public static void RegisterAll(IBattleInboundRegistrar table, bool overTcp)
+    {
+        table.Add<BattleServerSetupInfoMessage>(BATTLE_SERVER_SETUP_INFO);
+        table.Add<BattleServerDecksMessage>(BATTLE_SERVER_DECKS);
+        table.Add<BattleServerDraftStartMessage>(BATTLE_SERVER_DRAFT_START);
+        table.Add<BattleServerDraftChoiceMessage>(BATTLE_SERVER_DRAFT);
+        table.Add<BattleServerEnemyDraftMessage>(BATTLE_SERVER_ENEMY_DRAFT);
+        table.Add<BattleServerSimStartMessage>(BATTLE_SERVER_SIM_START);
+        table.Add<BattleServerGameEndMessage>(BATTLE_SERVER_GAME_END);
+        table.Add<BattleServerInvalidAuthMessage>(BATTLE_SERVER_INVALID_AUTH);
+        table.Add<BattleServerBattleCanceledMessage>(BATTLE_SERVER_BATTLE_CANCELED);
+        table.Add<BattleServerEmoteMessage>(BATTLE_SERVER_EMOTE);
+        table.Add<BattleServerSimCrashMessage>(BATTLE_SERVER_SIM_CRASH);
+        table.Add<BattleServerFtuePingMessage>(BATTLE_SERVER_FTUE_PING);
+        table.AddPooled<BattleServerSimDeltasMessage>(BATTLE_SERVER_SIM_DELTAS);
+        if (overTcp)
+            return;
+
+        table.Add<HomeServerBattleRewardsResponseMessage>(BATTLE_SERVER_FORWARDED_REWARDS);
+        table.Add<BattleServerDebugCommandMessage>(BATTLE_SERVER_DEBUG_COMMAND);
+        table.AddPooled<BattleServerPingMessage>(BATTLE_SERVER_PING);
+    }
+}
