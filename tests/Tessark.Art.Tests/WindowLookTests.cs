@@ -15,7 +15,7 @@ public sealed class WindowLookTests : ArtTest
     [Fact]
     public void AnEmptyFreePlatformPicturesNobodyWhileTheHelpersPlatformPicturesItsHelper()
     {
-        var inventory = Window<ChestInventoryWinController>("UI/prefab_misc/ChestInventoryWin");
+        var inventory = Window<ChestInventoryWinController>(ChestInventoryWinController.ASSET_PATH);
 
         Assert.Null(inventory.FreePlatform.GoblinImage);
         Assert.NotNull(inventory.GoblinPlatform.GoblinImage);
@@ -24,7 +24,7 @@ public sealed class WindowLookTests : ArtTest
     [Fact]
     public void TheChestInfoIsAsHighAsWhatItShowsAndNoHigher()
     {
-        var info = Window<ChestInfoWinController>("UI/_FTUE/prefab_ftue2/ChestInfoWin");
+        var info = Window<ChestInfoWinController>(ChestInfoWinController.ASSET_PATH);
         foreach (SceneObject part in new[] { info.OpenContainer, info.PurchaseContainer, info.BattleBoxContainer })
             part.SetActive(false);
         Host.Advance(0.1);
@@ -45,7 +45,7 @@ public sealed class WindowLookTests : ArtTest
     [Fact]
     public void TheCopiesBeforeAnUpgradeSitOnAFullBarOfTheirOwnAheadOfTheBarTowardTheNextLevel()
     {
-        var levelUp = Window<CardLevelUpWinController>("UI/_FTUE/prefab_ftue/CardLevelUpWin");
+        var levelUp = Window<CardLevelUpWinController>(CardLevelUpWinController.ASSET_PATH);
         levelUp.PrevBarValueLabel.Text = "2/2";
         levelUp.NewBarValueLabel.Text = "2/4";
         levelUp.newFill.FillAmount = 0.5f;
@@ -72,7 +72,7 @@ public sealed class WindowLookTests : ArtTest
     public void TheReplaysPauseControlShowsItsPictureAloneAndTheOtherControlsKeepTheirLabels()
     {
         // The window is not run here: its controls' pictures and labels are judged as the template sets them up.
-        var replay = Assets.Load<SceneObject>("UI/_FTUE/prefab_ftue/ReplayHUD")!.Get<ReplayHUDController>()!;
+        var replay = Assets.Load<SceneObject>(ReplayHUDController.ASSET_PATH)!.Get<ReplayHUDController>()!;
 
         Assert.Equal(
             (true, false, true, true),

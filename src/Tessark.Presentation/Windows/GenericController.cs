@@ -3,6 +3,9 @@ namespace Tessark.Presentation;
 /// <summary>A window with no logic of its own.</summary>
 public sealed class GenericController : BaseWinController
 {
+    public const string CARDS_COST_MANA_ASSET_PATH = "UI/_FTUE/prefab_ftue/CardsCostMana";
+    public const string TIER_TWO_CARDS_ASSET_PATH = "UI/_FTUE/prefab_ftue/TierTwoCards";
+
     public bool CanUseBackButton;
 
     public override void RemoveAction()

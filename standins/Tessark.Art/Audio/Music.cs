@@ -56,7 +56,7 @@ internal static class Music
     private static IEnumerable<ArtAsset> Pieces() =>
         gPieces.Select(piece => ArtAsset.Of(ArtPaths.Music(piece.Key), () => Render(piece.Value)));
 
-    [Template("Bootstrap/LoadingMusic")]
+    [Template(WinManager.LOADING_MUSIC_PATH)]
     private static SoundClip Loading() => Render(gMenu);
 
     // Each note is synthesised once and then copied. What rings past the end is heard at the start, so the loop has no seam.

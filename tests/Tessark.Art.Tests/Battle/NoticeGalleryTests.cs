@@ -46,10 +46,10 @@ public sealed class NoticeGalleryTests : ArtTest
     public void TheTutorialsPicturesOverTheHand()
     {
         Kit.Scenery().SceneObject.Clone(Ui);
-        SceneObject mana = Show(Assets.Load<SceneObject>("UI/_FTUE/prefab_ftue/CardsCostMana")!);
+        SceneObject mana = Show(Assets.Load<SceneObject>(GenericController.CARDS_COST_MANA_ASSET_PATH)!);
         Screenshot("battle-tutorial-mana");
         mana.SetActive(false);
-        Show(Assets.Load<SceneObject>("UI/_FTUE/prefab_ftue/TierTwoCards")!);
+        Show(Assets.Load<SceneObject>(GenericController.TIER_TWO_CARDS_ASSET_PATH)!);
         Screenshot("battle-tutorial-tier-two");
     }
 

@@ -32,7 +32,7 @@ public sealed class EffectTests : ToolkitTest
     [Fact]
     public void AGreyedImageGetsBackWhatItHadBeforeTheFirstSwitch()
     {
-        BuiltInAssets.Register("OldResources/GrayScaleMaterial", () => new Material());
+        BuiltInAssets.Register(Grayscaler.GRAY_MATERIAL_PATH, () => new Material());
         Image image = Box(1, 1).Add(new Image { Color = Color.Red });
         Grayscaler grayscaler = image.SceneObject.Add<Grayscaler>();
         grayscaler.Disable();

@@ -159,7 +159,7 @@ public sealed class ToolkitAtHomeTests : WindowTest
     private ListSelectWinController ShowList(string[]? texts, Action<int> choose)
     {
         BareTemplates.Register<ListSelectWinController>(
-            "UI/_FTUE/prefab_ftue/ListSelectWin",
+            ListSelectWinController.ASSET_PATH,
             win =>
             {
                 InfiniteScroll list = win.ListSelectScroll;

@@ -8,20 +8,20 @@ internal static class BareTemplates
     public static void Register()
     {
         Scenes.Define(Main.MAIN_SCENE, () => [MainScene()]);
-        Register<LoadingWinController>("Bootstrap/LoadingWin", win => win.BackgroundImage = null);
-        Register<ReconnectingWinController>("Bootstrap/ReconnectingWin");
-        Register<ErrorWinController>("Bootstrap/ErrorWindow");
-        Register<ConfirmWinController>("Bootstrap/ConfirmWin", win => win.TimerText = null);
-        Register<ConfirmWinController>("Bootstrap/DownloadConfirmWin", win => win.TimerText = null);
-        Register<ConfirmWinController>("UI/prefab_misc/ConfirmWinTimer");
-        Register<ThirdPartySelectWinController>("UI/prefab_misc/ThirdPartySelectWin");
-        Register<AccountSelectWin>("UI/_FTUE/prefab_ftue2/ChooseAccountWin");
-        Register<NetworkErrorIndicatorWinController>("OldResources/NetworkErrorIndicatorWin");
-        Register<GlobalMessageWinController>("OldResources/GlobalMessageWin");
-        Register<CrashReportWinController>("UI/_FTUE/prefab_ftue/CrashReportWin");
-        Register<NameCollectorController>("UI/_FTUE/prefab_ftue/NameCollector");
+        Register<LoadingWinController>(LoadingWinController.ASSET_PATH, win => win.BackgroundImage = null);
+        Register<ReconnectingWinController>(ReconnectingWinController.ASSET_PATH);
+        Register<ErrorWinController>(ErrorWinController.ASSET_PATH);
+        Register<ConfirmWinController>(ConfirmWinController.CONFIRM_ASSET_PATH, win => win.TimerText = null);
+        Register<ConfirmWinController>(ConfirmWinController.DOWNLOAD_CONFIRM_ASSET_PATH, win => win.TimerText = null);
+        Register<ConfirmWinController>(ConfirmWinController.TIMER_ASSET_PATH);
+        Register<ThirdPartySelectWinController>(ThirdPartySelectWinController.ASSET_PATH);
+        Register<AccountSelectWin>(AccountSelectWin.ASSET_PATH);
+        Register<NetworkErrorIndicatorWinController>(NetworkErrorIndicatorWinController.ASSET_PATH);
+        Register<GlobalMessageWinController>(GlobalMessageWinController.ASSET_PATH);
+        Register<CrashReportWinController>(CrashReportWinController.ASSET_PATH);
+        Register<NameCollectorController>(NameCollectorController.ASSET_PATH);
         Register<HomeCardInfoWinController>(
-            "UI/_FTUE/prefab_ftue/HomeCardInfoWin",
+            HomeCardInfoWinController.ASSET_PATH,
             win =>
             {
                 win.StatsScroller.Content = win.StatGrid.RectTransform;
@@ -29,10 +29,10 @@ internal static class BareTemplates
                 win.CloseStatInfoBtn.SetActive(false);
             }
         );
-        BuiltInAssets.Register("Bootstrap/VYX_UIGrayscale", () => new Material { Shading = Shading.GRAYSCALE });
-        Register<EnchantCardInfoWinController>("UI/prefab_misc/EnchantCardInfoWin");
+        BuiltInAssets.Register(WinManager.GRAYSCALE_MATERIAL_PATH, () => new Material { Shading = Shading.GRAYSCALE });
+        Register<EnchantCardInfoWinController>(EnchantCardInfoWinController.ASSET_PATH);
         Register<CardLevelUpWinController>(
-            "UI/_FTUE/prefab_ftue/CardLevelUpWin",
+            CardLevelUpWinController.ASSET_PATH,
             win =>
             {
                 // The celebration shows the rune panel's parent only while a rune opens.
@@ -42,14 +42,14 @@ internal static class BareTemplates
                 parent.SetActive(false);
             }
         );
-        Register<RuneLevelUpWinController>("UI/prefab_misc/RuneLevelUpWin");
-        Register<CardSkinsWinController>("UI/prefab_misc/GuardianSkinPopUpWin");
-        Register<PotionInfoPopupWinController>("UI/events/prefab_events/AlchemyPotionInfoPopupWin_2");
+        Register<RuneLevelUpWinController>(RuneLevelUpWinController.ASSET_PATH);
+        Register<CardSkinsWinController>(CardSkinsWinController.ASSET_PATH);
+        Register<PotionInfoPopupWinController>(PotionInfoPopupWinController.ASSET_PATH);
         Register<CreditsWinController>(
-            "UI/prefab_misc/CreditsWin",
+            CreditsWinController.ASSET_PATH,
             win => win.ScrollView.Content = win.CreditsGrid.RectTransform
         );
-        Register<HomeWinController>("UI/_FTUE/prefab_ftue/HomeWin", GroupHomeParts);
+        Register<HomeWinController>(HomeWinController.ASSET_PATH, GroupHomeParts);
     }
 
     /// <summary>

@@ -89,7 +89,10 @@ public sealed class WidgetTests : WindowTest
     [Fact]
     public void A_button_plays_its_press_and_tells_a_release_from_sliding_off_unless_locked()
     {
-        BuiltInAssets.Register("Bootstrap/btnGenericDown", () => new Clip("Down", length: 1));
+        BuiltInAssets.Register(
+            BtnGenericController.ANIM_PATH + BtnGenericController.BTN_PRESS_GENERIC,
+            () => new Clip("Down", length: 1)
+        );
         List<string> heard = [];
         BtnGenericController button = mArea.Add<BtnGenericController>();
         button.OnPointerUpAction = () => heard.Add("up");
@@ -97,7 +100,7 @@ public sealed class WidgetTests : WindowTest
 
         Host.Tap(mArea);
         Host.Press(Screen.Size / 2);
-        Assert.True(button.OnPressedAnimation!.IsPlayingClip("btnGenericDown"));
+        Assert.True(button.OnPressedAnimation!.IsPlayingClip(BtnGenericController.BTN_PRESS_GENERIC));
         Host.MoveMouse(gOutside);
         Host.Release();
         button.IsLocked = true;

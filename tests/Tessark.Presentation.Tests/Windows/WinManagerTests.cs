@@ -88,7 +88,7 @@ public sealed class WinManagerTests : WindowTest
     [Theory]
     [InlineData(null, 0)]
     [InlineData("Tests/Missing", 0)]
-    [InlineData("Bootstrap/ErrorWindow", 1)]
+    [InlineData(ErrorWinController.ASSET_PATH, 1)]
     public void A_window_that_cannot_be_created_does_not_block_the_queue(string? prefab, int strayCopies)
     {
         Log.Expect("Assets.Load returned null prefab");

@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 // are dropped while it is not loaded.
 public sealed partial class BattleHUDController
 {
-    public const string PREFAB = "UI/_FTUE/prefab_ftue/BattleHUD";
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/BattleHUD";
 
     // The player's side and the enemy's, as the tutorial's reticle commands choose them.
     private static readonly ReticleSides gPlayer = new(Player: true, Enemy: false, Neutral: false);
@@ -18,7 +18,7 @@ public sealed partial class BattleHUDController
         manager.RegisterController<BattleHUDController>(
             KestroControllerCategory.BATTLE,
             KestroController.BATTLE_HUD,
-            PREFAB,
+            ASSET_PATH,
             instantiate: true
         );
         CommandTable<BattleHUDController> table = manager.CommandsOf<BattleHUDController>(KestroController.BATTLE_HUD);

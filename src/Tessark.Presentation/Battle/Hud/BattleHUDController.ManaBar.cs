@@ -9,8 +9,8 @@ public sealed partial class BattleHUDController
     private const float COST_BAR_HEIGHT = 30;
     private const float SPEND_BAR_HEIGHT = 52;
     private const string STAT_ICONS = "UI/_FTUE/atlas_ftue_home/statIconsAtlas";
-    private const string MANA_TEXT_CLANG_MATERIAL = "Bootstrap/Laudatio SDF ManaText";
-    private const string MANA_TEXT_NORMAL_MATERIAL = "Bootstrap/Laudatio SDF 1";
+    public const string MANA_TEXT_CLANG_MATERIAL = "Bootstrap/Laudatio SDF ManaText";
+    private const string MANA_TEXT_NORMAL_MATERIAL = UIMaterials.OUTLINED_TEXT;
 
     public SceneObject BackgroundManaBar;
     public TextLabel ManaText;

@@ -12,7 +12,7 @@ public sealed partial class BattleHUDController : BaseWinController, IHudControl
     public const string ANIM_STAR_BLUE = "starNotificationBlue";
     public const string ANIM_STAR_RED = "starNotificationRed";
 
-    private const string STAR_NOTIFICATION = "OldResources/StarNotificationHUD";
+    public const string STAR_NOTIFICATION = "OldResources/StarNotificationHUD";
     private const float SMALL_SCREEN_SCALE = 0.8f;
 
     /// <summary>One HUD notification: a command that waits its turn, and what says it has run.</summary>

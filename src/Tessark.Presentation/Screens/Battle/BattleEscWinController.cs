@@ -8,7 +8,9 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class BattleEscWinController : BaseWinController
 {
-    private const string ENABLED_MATERIAL = "Bootstrap/VYX_UIDefault";
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/SteamEscWin";
+
+    private const string ENABLED_MATERIAL = UIMaterials.DEFAULT;
 
     public Button ConcedeButton;
     public Image ConcedeButtonImage;

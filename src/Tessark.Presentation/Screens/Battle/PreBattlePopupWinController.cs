@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class PreBattlePopupWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/PopUpWin_PreBattle";
+
     public const float TIME_BEFORE_TIMER_SHOWS_SECONDS = 10;
     public const float AUTOCONTINUE_TIMER_SECONDS = 10;
 

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class SteamShortcutKeysWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/SteamShortcutKeysWin";
+
     /// <summary>Screen heights a second.</summary>
     private const float PAN_SPEED = 0.45f;
 

@@ -7,6 +7,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class BattleWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/BattleWin";
+
     /// <summary>Grey of the battle button's picture while searching is not possible.</summary>
     private static readonly Color gBattleButtonDisabledColor = new Color32(169, 169, 169, 255);
 

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class CardLevelUpWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/CardLevelUpWin";
+
     public const int MAX_TAP_COMMANDS = 25;
     public const int BG_BEHIND_STATS_LAYER_ORDER = 10;
     public const int BG_IN_FRONT_OF_STATS_LAYER_ORDER = 11;

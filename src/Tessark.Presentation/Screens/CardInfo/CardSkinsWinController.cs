@@ -3,6 +3,8 @@ namespace Tessark.Presentation;
 /// <summary>The looks of one card: its own first, then every skin the player may see, to wear or to find.</summary>
 public sealed class CardSkinsWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/GuardianSkinPopUpWin";
+
     public Button ExitBtn;
     public Button FullScreenCloseBtn;
     public TextLabel WindowTitle;

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class EnchantCardInfoWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/EnchantCardInfoWin";
+
     public const int STATUE = 15029;
     public const int MAGE = 1535645496;
     public const int MANA_CRYSTAL = 15006;

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class HomeCardInfoWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/HomeCardInfoWin";
+
     /// <summary>What the window offers for its card; the opener passes it in <c>IntData</c>.</summary>
     public enum InfoWinMode
     {

@@ -3,6 +3,8 @@ namespace Tessark.Presentation;
 /// <summary>One potion: its name and stars, what it does, and the cards whose stats it changes.</summary>
 public sealed class PotionInfoPopupWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/events/prefab_events/AlchemyPotionInfoPopupWin_2";
+
     public const int DECK_POTION_INFO = 0;
     public const int INVENTORY_POTION_INFO = 1;
     public const int COLLECT_POTION_SELECTION = 2;

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class RuneLevelUpWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/RuneLevelUpWin";
+
     public const int MAX_TAP_COMMANDS = 5;
 
     public TextLabel LevelUpText;

@@ -7,6 +7,9 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class ChestOpeningWinController : BaseWinController
 {
+    public const string CHEST_ASSET_PATH = "UI/_FTUE/prefab_ftue2/ChestOpeningWin";
+    public const string NO_CHEST_ASSET_PATH = "UI/_FTUE/prefab_ftue2/ChestOpeningWin_NoChest";
+
     public const int MAX_NUM_CHEST_SLOT = 7;
 
     private const string NAVIGATION_LAYER = "Navigation";

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class ChestConfirmWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/ChestConfirmWin";
+
     public enum ChestConfirmWinState
     {
         NONE,

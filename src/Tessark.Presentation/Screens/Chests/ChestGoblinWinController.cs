@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class ChestGoblinWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/ChestGoblinInfoWin";
+
     private const int DAY_SECONDS = 86400;
 
     public TextLabel Title;

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class ChestInfoWinController : ChestContentsWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/ChestInfoWin";
+
     private static readonly Color gLargeTextColor = new Color32(98, 133, 77, 255);
 
     public TextLabel Title;

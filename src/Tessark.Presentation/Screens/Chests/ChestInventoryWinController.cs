@@ -9,6 +9,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class ChestInventoryWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/ChestInventoryWin";
+
     private const float SMALL_SCREEN_SCALE = 0.9f;
 
     public Button CloseBtn;

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class ChestOddsWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/ChestOddsWin";
+
     public RectTransform OddsCenteringGrpRectTransform;
     public RectTransform OddsSlotRectTransform;
     public SceneObject GuaranteedContentsTemplate;

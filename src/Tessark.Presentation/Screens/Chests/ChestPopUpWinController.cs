@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class ChestPopUpWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/ChestInfoPopupWin";
+
     /// <summary>The positions in the show record's <c>IntArrayData</c>.</summary>
     public enum ChestPopUpWinParameters
     {

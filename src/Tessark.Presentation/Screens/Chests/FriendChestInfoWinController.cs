@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class FriendChestInfoWinController : ChestContentsWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/FriendChestInfoWin";
+
     public Button CloseBtn;
     public Button FullScreenCloseBtn;
     public TextLabel Title;

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class CurrencyGainController : Component
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/CurrencyGainPopup";
+
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public const string M_Xp = "XP";
     public const string M_Gold = "GOLD";

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class FlyingCurrencyController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/FlyingCurrencyController";
+
     public SceneObject? PremiumCurrencyTargetLocation;
 
     /// <summary>By <see cref="NonPremiumCurrencyType"/>; gold's is the home window's gold icon.</summary>

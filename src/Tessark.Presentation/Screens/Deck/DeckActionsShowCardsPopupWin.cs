@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class DeckActionsShowCardsPopupWin : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/PopUp_ShareDeck";
+
     private const int NO_RUNE_BYTE = 255;
 
     public SfxEvent BadTapSfx = SfxEvent.MENU_BAD_TAP;

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class DeckWinController : BaseWinController, IPressHandler
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/DeckWin";
+
     public const int NUM_CARD_DECK_SLOT = 9;
     public const int NUM_EMOTE_DECK_SLOT = 9;
     public const int NUM_COLLECTION_SLOT_POOL = 80;

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class RandomizeDeckWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/RandomizeDeckWin";
+
     private const float LEFT_PADDING_WITH_GUARDIAN = 128;
     private const float SHARE_X_WITH_GUARDIAN = 625;
     private const float SHARE_X_WITHOUT_GUARDIAN = 567;

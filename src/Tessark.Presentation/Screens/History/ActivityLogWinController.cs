@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class ActivityLogWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/ActivityLogWin";
+
     public const int TWO_V_TWO_ADDITIONAL_HEIGHT = 208;
 
     private const int ONE_V_ONE_ROW_HEIGHT = 385;

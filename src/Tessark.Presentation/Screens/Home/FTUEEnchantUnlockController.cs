@@ -5,6 +5,8 @@ namespace Tessark.Presentation;
 /// <summary>Announces that enchanting has been unlocked: an intro, then a loop until the player closes it.</summary>
 public sealed class FTUEEnchantUnlockController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/FTUEEnchantUnlock";
+
     public enum AnimationStateEnum
     {
         START,

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class FTUEReceivingDeckController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/FTUEReceivingDeckAnim";
+
     public const int SUPPORTED_NUMBER_OF_CARDS = 7;
     public const string STASHING_DECK_ANIM = "ftueStashingDeckAnim";
 

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class FtueSplashController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/storeguild_ftuewin/StoreGuild_ftuewin";
+
     public SceneObject ShopSplashContainer;
     public SceneObject ShopTextContainer;
     public TextLabel ShopTitle;

@@ -242,7 +242,11 @@ public sealed partial class HomeWinController
     public void LoadEventWin()
     {
         if (!IsLoaded(EventWin))
-            EventWin = LoadChild<EventWinController>(KestroController.EVENT, EVENT_WIN_PREFAB, EventsFrame);
+            EventWin = LoadChild<EventWinController>(
+                KestroController.EVENT,
+                EventWinController.ASSET_PATH,
+                EventsFrame
+            );
     }
 
     public void ViewActivityLog() =>

@@ -10,6 +10,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/HomeWin";
+
     public const float XP_FILL_MIN = 0.06f;
     public const float XP_FILL_MAX = 0.94f;
     public const float CURRENCY_CHANGE_LERP_SECONDS = 2.0f;
@@ -22,11 +24,6 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly bool SHOW_SOCIAL_CURRENCY = false;
 #pragma warning restore IDE1006
-
-    public const string BATTLE_WIN_PREFAB = "UI/_FTUE/prefab_ftue/BattleWin";
-    public const string DECK_WIN_PREFAB = "UI/_FTUE/prefab_ftue2/DeckWin";
-    public const string STORE_WIN_PREFAB = "UI/prefab_store/StoreWin";
-    public const string EVENT_WIN_PREFAB = "UI/events/prefab_events/EventDetailsWin";
 
     private const int NO_CHEST = -1;
     private const int EMPTY_CHEST = -2;
@@ -288,12 +285,12 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
         switch (step)
         {
             case HomeWinInitStep.BATTLE_WIN_START:
-                BattleWin = LoadChild<BattleWinController>(BATTLE, BATTLE_WIN_PREFAB, BattleSelectFrame);
+                BattleWin = LoadChild<BattleWinController>(BATTLE, BattleWinController.ASSET_PATH, BattleSelectFrame);
                 return true;
             case HomeWinInitStep.DECK_WIN_START:
                 DeckWin = LoadChild<DeckWinController>(
                     DECK,
-                    DECK_WIN_PREFAB,
+                    DeckWinController.ASSET_PATH,
                     DeckWinManagementFrame,
                     KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
                 );
@@ -329,7 +326,8 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
         where T : class, IWinController =>
         WinManager.FullyLoadController<T>(KestroControllerCategory.HOME, controller, prefab, frame, loadType);
 
-    private void LoadStoreWin() => StoreWin = LoadChild<StoreWinController>(STORE, STORE_WIN_PREFAB, ShopFrame);
+    private void LoadStoreWin() =>
+        StoreWin = LoadChild<StoreWinController>(STORE, StoreWinController.ASSET_PATH, ShopFrame);
 
     private void ResetRenderedValues()
     {

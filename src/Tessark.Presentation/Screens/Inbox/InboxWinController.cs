@@ -7,6 +7,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class InboxWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/InboxWin";
+
     public const float INBOX_SCROLL_TO_SECTION_SPEED_MIN = 2000;
     public const float INBOX_SCROLL_TO_SECTION_SPEED_MAX = 8000;
     public const int ROW_HEIGHT = 340;

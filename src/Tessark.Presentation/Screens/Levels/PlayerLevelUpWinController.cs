@@ -9,6 +9,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class PlayerLevelUpWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_player_level_up/PlayerLevelUpWin 1";
+
     public const string TAP_TRIGGER = "tap";
     private const int MAX_TAPS = 5;
     private const string NEXT_LEVEL_ICON = "wisp";

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// <summary>A small panel with the experience gathered towards the player's next level.</summary>
 public sealed class PlayerXPWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/ftue/prefab_ftue/XPWin";
+
     public SceneObject XPWin;
     public TextLabel XPText;
     public Slider XPSlider;

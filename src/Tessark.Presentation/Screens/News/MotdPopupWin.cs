@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class MotdPopupWin : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/EosWin";
+
     public TextLabel TitleLabel;
     public TextLabel BodyLabel;
     public TextLabel DontShowAgainLabel;

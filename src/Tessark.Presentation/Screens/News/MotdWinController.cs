@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class MotdWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/NewsWin";
+
     public const int REGULAR_MOTD_HEIGHT = 580;
     public const int MINIMIZED_MOTD_HEIGHT = 277;
     public const int SCROLL_SENSITIVITY = 60;

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class PortalSelectWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/PortalSelectWin";
+
     public Button CloseBtn;
     public Button TapOutsideCloseBtn;
     public TextLabel Title;

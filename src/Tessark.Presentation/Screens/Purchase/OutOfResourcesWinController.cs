@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class OutOfResourcesWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_store/OutOfResourcesPopUpWin";
+
     public SceneObject GoldWin;
     public SceneObject GemWin;
     public Button CloseBtn;

@@ -14,7 +14,7 @@ public sealed class BattleResultsChartsScreen : Component
     public const float CHART_STAR_OFFSET = 0.3f;
     public const float CHART_MAGESTAR_SCALE = 1.35f;
 
-    private const string MESH_MATERIAL = "Bootstrap/VYX_UIDefault";
+    private const string MESH_MATERIAL = UIMaterials.DEFAULT;
     private const float BASE_STAR_SHIFT = 20;
 
     /// <summary>The sprite of each tech-up; the third repeats the second.</summary>

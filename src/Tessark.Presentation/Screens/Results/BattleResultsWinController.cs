@@ -10,6 +10,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class BattleResultsWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/BattleResultsWin";
+
     public const float QUEST_FLYIN_INITIAL_DELAY = 1.5f;
     public const float QUEST_FLYIN_DELAY = 0.2f;
     public const float QUEST_UPDATE_DELAY = 0.2f;

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class SchoolBookCompleteWinController : HomeCoveringWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/BookCompleteWin";
+
     public const bool ONLY_SHOW_ONE_REWARD = true;
     public const int SHOW_REWARD = 20;
     public const int DONE_STATE = 30;

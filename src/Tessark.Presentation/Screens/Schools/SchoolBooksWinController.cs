@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class SchoolBooksWinController : HomeCoveringWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/SchoolBooksWin";
+
     public const int NUM_CARDS_BEFORE_SIZE_CHANGE = 9;
     private const string CHECK_COLOR = "#04FF00";
     private const string LOCKED_CARD_GRAY = "#B3B3B3";

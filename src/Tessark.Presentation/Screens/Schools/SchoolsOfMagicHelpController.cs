@@ -3,6 +3,8 @@ namespace Tessark.Presentation;
 /// <summary>Tells a player whose schools are still locked how to reach them on the trophy road.</summary>
 public sealed class SchoolsOfMagicHelpController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/PopUpWin_SchoolsHelp";
+
     public TextLabel Title;
     public TextLabel Subtitle;
     public TextLabel Step1;

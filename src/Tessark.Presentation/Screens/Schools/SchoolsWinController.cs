@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class SchoolsWinController : HomeCoveringWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/SchoolsWin";
+
     private static readonly Vector3 gScale4By3 = new(0.75f, 0.75f, 1);
     private static readonly Vector3 gScale16By10 = new(0.9f, 0.9f, 1);
 

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class BattleSearchWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/BattleSearchWin";
+
     public const float DOT_TIME_INTERVAL = 0.5f;
     public const float TIP_SWITCH_TIME_INTERVAL = 0.3f;
     public const int NUM_TOTAL_DOTS = 4;

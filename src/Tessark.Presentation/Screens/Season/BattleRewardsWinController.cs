@@ -16,6 +16,8 @@ public enum BattleRewardWinUIToggleState
 /// </summary>
 public sealed class BattleRewardsWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/BattleRewardsPopUpWin";
+
     public TextLabel LeagueName;
     public TextLabel RewardsForLabel;
     public TextLabel LeagueDisplayName;

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class DivisionWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/DivisionWin";
+
     /// <summary>Which division the standings are of.</summary>
     public enum DivisionTab
     {

@@ -13,6 +13,8 @@ public enum EndOfSeasonClaimWinMode
 /// </summary>
 public sealed class EndOfSeasonClaimChestWin : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/EndOfSeasonClaimChestWin";
+
     private const string PLATES_ATLAS = "UI/atlas_misc2/LeaderboardAtlas";
     private static readonly string[] gTopPlates = ["GoldPlate", "SilverPlate", "BronzePlate"];
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(EndOfSeasonClaimChestWin));

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class EndOfSeasonWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/EndOfSeasonWin";
+
     public const int MAX_ACCOLADES_TO_SHOW = 3;
     public const float END_OF_SEASON_ENTRY_DELAY = 0.5f;
     public const float CARD_DRAIN_DELAY_TIME = 1.0f;

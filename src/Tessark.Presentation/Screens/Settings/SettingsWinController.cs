@@ -7,6 +7,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class SettingsWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/SettingsWin";
+
     public const float LANGUAGE_DROPDOWN_WIDTH_EXTENSION_AMOUNT_WHEN_OPEN = 50;
     public const string MOBILE_LAYOUT_ANIM = "MobileLayoutAnim";
 

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class LoadingWinController : BaseWinController
 {
+    public const string ASSET_PATH = "Bootstrap/LoadingWin";
+
     /// <summary>The share of the bar crept in a second.</summary>
     private const float INTERPOLATION_SPEED = 0.09f;
 

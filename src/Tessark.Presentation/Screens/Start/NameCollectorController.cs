@@ -3,6 +3,8 @@ namespace Tessark.Presentation;
 /// <summary>Where a new player chooses a name. It keeps the keyboard, and cannot be left without one.</summary>
 public sealed class NameCollectorController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/NameCollector";
+
     public TextField Input;
     public Button? SubmitBtn;
     public TextLabel? ButtonText;

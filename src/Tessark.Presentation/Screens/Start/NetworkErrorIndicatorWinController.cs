@@ -5,6 +5,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class NetworkErrorIndicatorWinController : BaseWinController
 {
+    public const string ASSET_PATH = "OldResources/NetworkErrorIndicatorWin";
+
     public TextLabel NetworkErrorLabel;
 
     public override void Show(UICommandData extraData)

@@ -3,6 +3,8 @@ namespace Tessark.Presentation;
 /// <summary>Blocks the screen during a reconnect that does not call for the full loading window.</summary>
 public sealed class ReconnectingWinController() : DelayablePopupController(DELAYED_ACTION_NAME)
 {
+    public const string ASSET_PATH = "Bootstrap/ReconnectingWin";
+
     private const string DELAYED_ACTION_NAME = "ReconnectingWinShow";
 
     /// <summary>How long the window may outstay the return to the home screen before it closes itself.</summary>

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class ThirdPartySelectWinController() : DelayablePopupController(DELAYED_ACTION_NAME)
 {
+    public const string ASSET_PATH = "UI/prefab_misc/ThirdPartySelectWin";
+
     private const string DELAYED_ACTION_NAME = "ThirdPartySelectWinShow";
 
     public TextLabel TitleLabel;

@@ -6,6 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class StoreWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_store/StoreWin";
+
     /// <summary>The page to open at; none until asked.</summary>
     public StoreTab? TargetPage { get; private set; }
 

@@ -9,6 +9,8 @@ namespace Tessark.Presentation;
 /// </remarks>
 public sealed class AccountSelectWin : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/ChooseAccountWin";
+
     public TextLabel TitleText;
     public TextLabel BodyText;
     public TextLabel FooterText;

@@ -15,6 +15,12 @@ namespace Tessark.Presentation;
 /// </remarks>
 public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_ACTION_NAME)
 {
+    public const string CONFIRM_ASSET_PATH = "Bootstrap/ConfirmWin";
+    public const string CONFIRM_2_ASSET_PATH = "UI/prefab_misc/ConfirmWin2";
+    public const string CONFIRM_3_ASSET_PATH = "UI/prefab_misc/ConfirmWin3";
+    public const string DOWNLOAD_CONFIRM_ASSET_PATH = "Bootstrap/DownloadConfirmWin";
+    public const string TIMER_ASSET_PATH = "UI/prefab_misc/ConfirmWinTimer";
+
     private const string DELAYED_ACTION_NAME = "ConfirmWinShow";
 
     public TextLabel? TitleLabel;

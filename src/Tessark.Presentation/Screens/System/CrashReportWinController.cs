@@ -5,6 +5,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class CrashReportWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/CrashReportWin";
+
     public TextLabel TitleText;
     public TextLabel BodyText;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand

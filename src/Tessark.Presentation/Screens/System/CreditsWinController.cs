@@ -3,6 +3,8 @@ namespace Tessark.Presentation;
 /// <summary>The credits, which roll upwards until the player closes them.</summary>
 public sealed class CreditsWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/CreditsWin";
+
     /// <summary>Units a second.</summary>
     public float ScrollSpeed = 100;
     public float InitialDelaySeconds = 0.2f;

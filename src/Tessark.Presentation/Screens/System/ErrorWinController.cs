@@ -7,6 +7,8 @@ namespace Tessark.Presentation;
 /// </remarks>
 public sealed class ErrorWinController : BaseWinController
 {
+    public const string ASSET_PATH = "Bootstrap/ErrorWindow";
+
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public TextLabel textObject;
     public TextLabel textObjectGEC;

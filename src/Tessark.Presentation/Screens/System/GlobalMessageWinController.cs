@@ -5,6 +5,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class GlobalMessageWinController : BaseWinController
 {
+    public const string ASSET_PATH = "OldResources/GlobalMessageWin";
+
     private const int MAX_GLOBAL_MESSAGES = 5;
     private const float ESTIMATED_SPACE_FOR_ONE_LINE = 64;
 

@@ -7,6 +7,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class WildCardOpeningWinController : BaseWinController, IComparer<WildCard>, IComparer<Card>
 {
+    public const string ASSET_PATH = "UI/prefab_misc/WildcardWin";
+
     public const int MAX_NUM_WILD_CARD_SLOT = 4;
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     public static readonly Vector3 SELECT_CARD_AREA_SCALE_4X3 = new(0.8f, 0.8f, 1);

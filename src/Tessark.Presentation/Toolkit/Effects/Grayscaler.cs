@@ -3,9 +3,11 @@ namespace Tessark.Presentation;
 /// <summary>Turns its image grey and back. All grey images share one material, and so its tint and settings.</summary>
 public sealed class Grayscaler : Component
 {
+    public const string GRAY_MATERIAL_PATH = "OldResources/GrayScaleMaterial";
+
     private (Color Color, Material? Material)? mOriginal;
 
-    private Material? GrayMaterial => field ??= Assets.Load<Material>("OldResources/GrayScaleMaterial");
+    private Material? GrayMaterial => field ??= Assets.Load<Material>(GRAY_MATERIAL_PATH);
 
     public void Enable(float amount = 1) => Enable(amount, Color.White);
 

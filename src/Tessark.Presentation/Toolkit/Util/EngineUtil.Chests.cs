@@ -57,8 +57,8 @@ public static partial class EngineUtil
     /// <summary>The asset path of the window that opens the chest.</summary>
     public static string GetChestPrefabName(int chestConfigId) =>
         Configs.gChests.GetValueOrDefault(chestConfigId)?.Chest.OpeningChestWinPrefab is { Length: > 0 } own ? own
-        : chestConfigId == NO_CHEST_ID ? "UI/_FTUE/prefab_ftue2/ChestOpeningWin_NoChest"
-        : "UI/_FTUE/prefab_ftue2/ChestOpeningWin";
+        : chestConfigId == NO_CHEST_ID ? ChestOpeningWinController.NO_CHEST_ASSET_PATH
+        : ChestOpeningWinController.CHEST_ASSET_PATH;
 
     /// <summary>The outcome of a chest's first roll, where the server has already made it. A negative index is none.</summary>
     private readonly record struct PreRoll(ChestConfig Chest, int League, int Index)

@@ -3,6 +3,8 @@ namespace Tessark.Presentation;
 /// <summary>A window in which the player picks one text from a list.</summary>
 public sealed class ListSelectWinController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/ListSelectWin";
+
     private const int ROW_HEIGHT = 133;
     private const int WHEEL_STEP = 60;
 

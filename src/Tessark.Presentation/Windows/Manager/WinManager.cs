@@ -8,6 +8,10 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class WinManager
 {
+    public const string GRAYSCALE_MATERIAL_PATH = "Bootstrap/VYX_UIGrayscale";
+    public const string ADDITIVE_MATERIAL_PATH = "UI/_FTUE/UIFX_home/UI_LocalAdditive";
+    public const string LOADING_MUSIC_PATH = "Bootstrap/LoadingMusic";
+
     private static readonly KestroController[] gSpecialControllerTypes =
     [
         SPLASH,
@@ -28,10 +32,9 @@ public sealed partial class WinManager
     /// <summary>Tells the windows that show amounts that a currency exchange went through.</summary>
     public Action? OnRecievedCurrencyUpdate { get; private set; }
 
-    public Material? GrayscaleMaterial => field.Exists() ? field : field = LoadMaterial("Bootstrap/VYX_UIGrayscale");
+    public Material? GrayscaleMaterial => field.Exists() ? field : field = LoadMaterial(GRAYSCALE_MATERIAL_PATH);
 
-    public Material? AdditiveMaterial =>
-        field.Exists() ? field : field = LoadMaterial("UI/_FTUE/UIFX_home/UI_LocalAdditive");
+    public Material? AdditiveMaterial => field.Exists() ? field : field = LoadMaterial(ADDITIVE_MATERIAL_PATH);
 
     private static LoggerInstance Log => WinManagerLogger.Instance;
 
@@ -55,7 +58,7 @@ public sealed partial class WinManager
         if (!mSplashWin.Exists())
             LoadSplashWin();
         LoadGenericUI();
-        Main.Instance.AudioManager.PlayLoadingMusic(app, "Bootstrap/LoadingMusic");
+        Main.Instance.AudioManager.PlayLoadingMusic(app, LOADING_MUSIC_PATH);
         RegisterControllerlessCommand(UICommand.FTUE_DEACTIVATE_ELEMENT, DeactivateSceneObject);
         RegisterControllerlessCommand(UICommand.FTUE_ACTIVATE_ELEMENT, ActivateSceneObject);
     }

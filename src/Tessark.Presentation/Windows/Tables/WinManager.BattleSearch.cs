@@ -11,7 +11,7 @@ public sealed partial class WinManager
         LazyLoadController<BattleSearchWinController>(BATTLE_SEARCH);
 
     public void LoadBattleSearchWin() =>
-        HomeWindow<BattleSearchWinController>(BATTLE_SEARCH, "UI/_FTUE/prefab_ftue/BattleSearchWin")
+        HomeWindow<BattleSearchWinController>(BATTLE_SEARCH, BattleSearchWinController.ASSET_PATH)
             .ShowHide(HOME_BATTLE_SEARCH_WIN_SHOW, HOME_BATTLE_SEARCH_WIN_HIDE)
             .Optional(HOME_BATTLE_SEARCH_UPDATE_CANCEL_BUTTON_VISIBILITY, win => win.UpdateCancelButtonShowHide())
             .Optional(HOME_BATTLE_SEARCH_UPDATE_STATE, (win, data) => win.UpdateState(data.IntData))

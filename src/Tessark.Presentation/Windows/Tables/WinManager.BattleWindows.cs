@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     public void LoadBattleEscMenu() =>
-        BattleWindow<BattleEscWinController>(BATTLE_ESC_MENU, "UI/_FTUE/prefab_ftue2/SteamEscWin")
+        BattleWindow<BattleEscWinController>(BATTLE_ESC_MENU, BattleEscWinController.ASSET_PATH)
             .ShowHide(BATTLE_ESC_MENU_SHOW, BATTLE_ESC_MENU_HIDE);
 
     /// <summary>Only a tutorial battle has these: its pre-battle pop-up and its two pictures.</summary>
@@ -16,17 +16,17 @@ public sealed partial class WinManager
         RegisterController<PreBattlePopupWinController>(
             KestroControllerCategory.BATTLE,
             FTUE_PRE_BATTLE_POPUP_WIN,
-            "UI/_FTUE/prefab_ftue/PopUpWin_PreBattle"
+            PreBattlePopupWinController.ASSET_PATH
         );
         RegisterController<GenericController>(
             KestroControllerCategory.BATTLE,
             FTUE_CARDS_COST_MANA_ANIM,
-            "UI/_FTUE/prefab_ftue/CardsCostMana"
+            GenericController.CARDS_COST_MANA_ASSET_PATH
         );
         RegisterController<GenericController>(
             KestroControllerCategory.BATTLE,
             FTUE_TIER_2_CARDS,
-            "UI/_FTUE/prefab_ftue/TierTwoCards"
+            GenericController.TIER_TWO_CARDS_ASSET_PATH
         );
         CommandsOf<GenericController>(FTUE_CARDS_COST_MANA_ANIM)
             .ShowHide(FTUE_CARD_MANA_INFO_SHOW, FTUE_CARD_MANA_INFO_HIDE);
@@ -38,7 +38,7 @@ public sealed partial class WinManager
 
     /// <summary>The draft, and the premade deck's panel that the same window shows.</summary>
     public void LoadDraftHUD() =>
-        BattleWindow<DraftHUDController>(DRAFT_HUD, "UI/events/prefab_events/DraftHUD")
+        BattleWindow<DraftHUDController>(DRAFT_HUD, DraftHUDController.ASSET_PATH)
             .ShowHide(BATTLE_DRAFT_HUD_SHOW, BATTLE_DRAFT_HUD_HIDE)
             .Optional(BATTLE_DRAFT_CHOICES, (draft, data) => draft.SetCardChoices(data))
             .Optional(BATTLE_DRAFT_SELECT_LEFT_CARD, draft => draft.ChooseLeftCard())
@@ -49,7 +49,7 @@ public sealed partial class WinManager
             .Optional(BATTLE_DRAFT_REVEAL_CARDS, draft => draft.StartRevealCards());
 
     public void LoadEmoteHUD() =>
-        BattleWindow<EmoteController>(EMOTE_HUD, "UI/_FTUE/prefab_ftue2/EmoteMenu", instantiate: true)
+        BattleWindow<EmoteController>(EMOTE_HUD, EmoteController.ASSET_PATH, instantiate: true)
             .Show(BATTLE_EMOTE_HUD_SHOW)
             .Required(BATTLE_EMOTE_RECEIVED, (emotes, data) => emotes.ShowEmote(data))
             .Optional(BATTLE_EMOTE_SEND_FAILURE, emotes => emotes.ShowEmoteFailure())
@@ -59,7 +59,7 @@ public sealed partial class WinManager
     public void LoadBattleResults() =>
         BattleWindow<BattleResultsWinController>(
                 BATTLE_RESULTS,
-                "UI/_FTUE/prefab_ftue/BattleResultsWin",
+                BattleResultsWinController.ASSET_PATH,
                 instantiate: true
             )
             .Show(BATTLE_RESULTS_SHOW)
@@ -75,7 +75,7 @@ public sealed partial class WinManager
     {
         LoggerArg tag = Logger.A(Logger.KeyType.TAG1, "Intro");
         Log.LogInfo("Loading timeline commands", tag);
-        BattleWindow<TimelineController>(TIMELINE, "UI/_FTUE/prefab_ftue/TimelineController", instantiate: true)
+        BattleWindow<TimelineController>(TIMELINE, TimelineController.ASSET_PATH, instantiate: true)
             .Required(BATTLE_TIMELINE_INIT, timelines => InitTimelines(timelines, isReplay))
             .Required(BATTLE_TIMELINE_PLAY_INTRO, timelines => timelines.PlayIntro())
             .Required(BATTLE_TIMELINE_PLAY_OUTRO, timelines => timelines.PlayOutro())

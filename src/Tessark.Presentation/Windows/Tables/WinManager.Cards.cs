@@ -19,7 +19,7 @@ public sealed partial class WinManager
 
     /// <summary>The card's details are made at once, because so many screens open them.</summary>
     public void LoadHomeCardInfoWin() =>
-        HomeWindow<HomeCardInfoWinController>(HOME_CARD_INFO, "UI/_FTUE/prefab_ftue/HomeCardInfoWin", instantiate: true)
+        HomeWindow<HomeCardInfoWinController>(HOME_CARD_INFO, HomeCardInfoWinController.ASSET_PATH, instantiate: true)
             .ShowHide(HOME_CARD_INFO_WIN_SHOW, HOME_CARD_INFO_WIN_HIDE)
             .Optional(HOME_CARD_INFO_UPDATE, win => win.UpdateUI())
             .Optional(HOME_CARD_INFO_REFRESH, win => win.UpdateCard())
@@ -30,12 +30,12 @@ public sealed partial class WinManager
             .Optional(HOME_CARD_INFO_RUNE_CLICKED, (win, data) => win.OnRuneInfoClicked(data));
 
     public void LoadEnchantCardInfoWin() =>
-        HomeWindow<EnchantCardInfoWinController>(ENCHANT_CARD_INFO, "UI/prefab_misc/EnchantCardInfoWin")
+        HomeWindow<EnchantCardInfoWinController>(ENCHANT_CARD_INFO, EnchantCardInfoWinController.ASSET_PATH)
             .ShowHide(ENCHANT_CARD_INFO_WIN_SHOW, ENCHANT_CARD_INFO_WIN_HIDE);
 
     public void LoadHomeCardLevelUpWin()
     {
-        HomeWindow<CardLevelUpWinController>(CARD_LEVEL_UP, "UI/_FTUE/prefab_ftue/CardLevelUpWin")
+        HomeWindow<CardLevelUpWinController>(CARD_LEVEL_UP, CardLevelUpWinController.ASSET_PATH)
             .ShowHide(HOME_CARD_LEVEL_UP_WIN_SHOW, HOME_CARD_LEVEL_UP_WIN_HIDE)
             .Required(HOME_CARD_LEVEL_UP_WIN_HIDE_AND_SHOW_CARD_INFO, win => win.HideAndShowCardInfo())
             .Optional(HOME_CARD_LEVEL_UP_WIN_RESET, win => win.Reset())
@@ -46,19 +46,19 @@ public sealed partial class WinManager
     }
 
     public void LoadHomeRuneLevelUpWin() =>
-        HomeWindow<RuneLevelUpWinController>(RUNE_LEVEL_UP, "UI/prefab_misc/RuneLevelUpWin")
+        HomeWindow<RuneLevelUpWinController>(RUNE_LEVEL_UP, RuneLevelUpWinController.ASSET_PATH)
             .ShowHide(HOME_RUNE_LEVEL_UP_WIN_SHOW, HOME_RUNE_LEVEL_UP_WIN_HIDE)
             .Required(HOME_RUNE_LEVEL_UP_WIN_HIDE_AND_SHOW_CARD_INFO, win => win.HideAndShowCardInfo())
             .Optional(HOME_RUNE_LEVEL_UP_WIN_RESET, win => win.Reset())
             .Optional(HOME_RUNE_LEVEL_UP_WIN_TAP, win => win.OnTap());
 
     public void LoadCardSkinsWin() =>
-        HomeWindow<CardSkinsWinController>(CARD_SKINS, "UI/prefab_misc/GuardianSkinPopUpWin")
+        HomeWindow<CardSkinsWinController>(CARD_SKINS, CardSkinsWinController.ASSET_PATH)
             .ShowHide(HOME_CARD_SKINS_WIN_SHOW, HOME_CARD_SKINS_WIN_HIDE)
             .Optional(HOME_CARD_SKINS_UPDATE_ALL, win => win.UpdateUI());
 
     /// <summary>Registered by what first needs the potion pop-up, not with the home.</summary>
     public void LoadHomePotionInfoWin() =>
-        HomeWindow<PotionInfoPopupWinController>(POTION_INFO, "UI/events/prefab_events/AlchemyPotionInfoPopupWin_2")
+        HomeWindow<PotionInfoPopupWinController>(POTION_INFO, PotionInfoPopupWinController.ASSET_PATH)
             .ShowHide(HOME_POTION_INFO_WIN_SHOW, HOME_POTION_INFO_WIN_HIDE);
 }

@@ -10,6 +10,6 @@ public sealed partial class WinManager
     public FlyingCurrencyController? FlyingCurrency => LazyLoadController<FlyingCurrencyController>(FLYING_CURRENCY);
 
     public void LoadFlyingCurrency() =>
-        HomeWindow<FlyingCurrencyController>(FLYING_CURRENCY, "UI/_FTUE/prefab_ftue/FlyingCurrencyController")
+        HomeWindow<FlyingCurrencyController>(FLYING_CURRENCY, FlyingCurrencyController.ASSET_PATH)
             .Required(HOME_COLLECT_CHEST_IF_NOT_JUST_CURRENCY, (win, data) => win.CollectRewardIfNotJustCurrency(data));
 }

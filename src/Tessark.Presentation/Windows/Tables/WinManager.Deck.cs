@@ -46,10 +46,10 @@ public sealed partial class WinManager
     }
 
     public void LoadRandomizeDeckWin() =>
-        HomeWindow<RandomizeDeckWinController>(RANDOMIZE_DECK, "UI/_FTUE/prefab_ftue/RandomizeDeckWin")
+        HomeWindow<RandomizeDeckWinController>(RANDOMIZE_DECK, RandomizeDeckWinController.ASSET_PATH)
             .ShowHide(HOME_DECK_RANDOMIZE_DECK_WIN_SHOW, HOME_DECK_RANDOMIZE_DECK_WIN_HIDE);
 
     public void LoadDeckActionsShowCardsPopupWin() =>
-        HomeWindow<DeckActionsShowCardsPopupWin>(DECK_ACTIONS_SHOW_CARDS_POPUP, "UI/prefab_misc/PopUp_ShareDeck")
+        HomeWindow<DeckActionsShowCardsPopupWin>(DECK_ACTIONS_SHOW_CARDS_POPUP, DeckActionsShowCardsPopupWin.ASSET_PATH)
             .ShowHide(HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW, HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_HIDE);
 }

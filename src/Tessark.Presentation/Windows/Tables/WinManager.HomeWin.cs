@@ -15,10 +15,10 @@ public sealed partial class WinManager
         if (GetController<IWinController>(HOME) is HomeWinController existing && existing.SceneObject.Exists())
             return;
 
-        CommandTable<HomeWinController> home = HomeWindow<HomeWinController>(HOME, "UI/_FTUE/prefab_ftue/HomeWin");
+        CommandTable<HomeWinController> home = HomeWindow<HomeWinController>(HOME, HomeWinController.ASSET_PATH);
         CommandTable<FtueSplashController> splash = HomeWindow<FtueSplashController>(
             FTUE_OVERRIDE_SPLASH,
-            "UI/_FTUE/storeguild_ftuewin/StoreGuild_ftuewin"
+            FtueSplashController.ASSET_PATH
         );
 
         RegisterHomeNavigation(home);

@@ -7,11 +7,11 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     public void LoadPlayerXPWin() =>
-        HomeWindow<PlayerXPWinController>(PLAYER_XP, "UI/ftue/prefab_ftue/XPWin")
+        HomeWindow<PlayerXPWinController>(PLAYER_XP, PlayerXPWinController.ASSET_PATH)
             .ShowHide(HOME_XP_WIN_SHOW, HOME_XP_WIN_HIDE);
 
     public void LoadPlayerLevelUpWin() =>
-        HomeWindow<PlayerLevelUpWinController>(PLAYER_LEVEL_UP, "UI/_FTUE/prefab_player_level_up/PlayerLevelUpWin 1")
+        HomeWindow<PlayerLevelUpWinController>(PLAYER_LEVEL_UP, PlayerLevelUpWinController.ASSET_PATH)
             .ShowHide(HOME_PLAYER_LEVEL_UP_WIN_SHOW, HOME_PLAYER_LEVEL_UP_WIN_HIDE)
             .Optional(HOME_PLAYER_LEVEL_UP_WIN_TAP, win => win.HandleTap());
 
@@ -19,11 +19,11 @@ public sealed partial class WinManager
     {
         CommandTable<FTUEReceivingDeckController> deck = HomeWindow<FTUEReceivingDeckController>(
             FTUE_RECEIVE_DECK,
-            "UI/_FTUE/prefab_ftue/FTUEReceivingDeckAnim"
+            FTUEReceivingDeckController.ASSET_PATH
         );
         CommandTable<FTUEEnchantUnlockController> enchant = HomeWindow<FTUEEnchantUnlockController>(
             FTUE_RECEIVE_ENCHANT,
-            "UI/_FTUE/prefab_ftue/FTUEEnchantUnlock"
+            FTUEEnchantUnlockController.ASSET_PATH
         );
         deck.Show(FTUE_SHOW_RECEIVE_DECK).Required(FTUE_CONTINUE_RECEIVE_DECK, win => win.ContinueAnimation());
         enchant.ShowHide(FTUE_SHOW_RECEIVE_ENCHANT, FTUE_HIDE_RECEIVE_ENCHANT);

@@ -8,7 +8,7 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     public void LoadActivityLogWin() =>
-        HomeWindow<ActivityLogWinController>(ACTIVITY_LOG, "UI/prefab_misc/ActivityLogWin")
+        HomeWindow<ActivityLogWinController>(ACTIVITY_LOG, ActivityLogWinController.ASSET_PATH)
             .ShowHide(HOME_ACTIVITY_LOG_WIN_SHOW, HOME_ACTIVITY_LOG_WIN_HIDE)
             .Optional(HOME_ACTIVITY_LOG_INSPECTION_WIN_SHOW, (win, data) => win.ActivityLogInspectionWin.Show(data))
             .Optional(HOME_ACTIVITY_LOG_INSPECTION_WIN_HIDE, win => win.ActivityLogInspectionWin.Hide())
@@ -16,21 +16,21 @@ public sealed partial class WinManager
 
     /// <summary>Nothing in the game opens the standings yet; registered, they take the division answers that come.</summary>
     public void LoadDivisionWin() =>
-        HomeWindow<DivisionWinController>(DIVISION, "UI/prefab_misc/DivisionWin")
+        HomeWindow<DivisionWinController>(DIVISION, DivisionWinController.ASSET_PATH)
             .ShowHide(HOME_DIVISION_SHOW, HOME_DIVISION_HIDE)
             .Optional(HOME_DIVISION_FILL, (win, data) => win.FillInfiniteScroll(data));
 
     public void UnloadDivisionWin() => UnloadController(DIVISION);
 
     public void LoadEndOfSeasonWin() =>
-        HomeWindow<EndOfSeasonWinController>(END_OF_SEASON, "UI/prefab_misc/EndOfSeasonWin")
+        HomeWindow<EndOfSeasonWinController>(END_OF_SEASON, EndOfSeasonWinController.ASSET_PATH)
             .ShowHide(HOME_END_OF_SEASON_WIN_SHOW, HOME_END_OF_SEASON_WIN_HIDE);
 
     public void LoadEndOfSeasonClaimChestWin() =>
-        HomeWindow<EndOfSeasonClaimChestWin>(END_OF_SEASON_CLAIM, "UI/prefab_misc/EndOfSeasonClaimChestWin")
+        HomeWindow<EndOfSeasonClaimChestWin>(END_OF_SEASON_CLAIM, EndOfSeasonClaimChestWin.ASSET_PATH)
             .ShowHide(HOME_END_OF_SEASON_CLAIM_CHEST_WIN_SHOW, HOME_END_OF_SEASON_CLAIM_CHEST_WIN_HIDE);
 
     public void LoadBattleRewardsWin() =>
-        HomeWindow<BattleRewardsWinController>(BATTLE_REWARDS, "UI/_FTUE/prefab_ftue2/BattleRewardsPopUpWin")
+        HomeWindow<BattleRewardsWinController>(BATTLE_REWARDS, BattleRewardsWinController.ASSET_PATH)
             .ShowHide(HOME_BATTLE_REWARDS_WIN_SHOW, HOME_BATTLE_REWARDS_WIN_HIDE);
 }

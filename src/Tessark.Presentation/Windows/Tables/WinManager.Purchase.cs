@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     public void LoadOutOfResourcesWin() =>
-        HomeWindow<OutOfResourcesWinController>(OUT_OF_RESOURCES, "UI/prefab_store/OutOfResourcesPopUpWin")
+        HomeWindow<OutOfResourcesWinController>(OUT_OF_RESOURCES, OutOfResourcesWinController.ASSET_PATH)
             .ShowHide(HOME_OUT_OF_RESOURCES_WIN_SHOW, HOME_OUT_OF_RESOURCES_WIN_HIDE);
 
     public void UnloadOutOfResourcesWin() => UnloadController(OUT_OF_RESOURCES);

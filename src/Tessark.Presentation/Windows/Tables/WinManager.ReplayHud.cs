@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     public void LoadReplayHUD() =>
-        BattleWindow<ReplayHUDController>(REPLAY_HUD, "UI/_FTUE/prefab_ftue/ReplayHUD")
+        BattleWindow<ReplayHUDController>(REPLAY_HUD, ReplayHUDController.ASSET_PATH)
             .Required(BATTLE_REPLAY_HUD_LOAD_CARDS, hud => hud.LoadCardData())
             .Show(BATTLE_REPLAY_HUD_SHOW)
             .Hide(BATTLE_REPLAY_HUD_HIDE)

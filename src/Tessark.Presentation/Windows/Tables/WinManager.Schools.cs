@@ -7,21 +7,21 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     public void LoadSchoolBookWin() =>
-        HomeWindow<SchoolBooksWinController>(SCHOOL_BOOK, "UI/prefab_misc/SchoolBooksWin")
+        HomeWindow<SchoolBooksWinController>(SCHOOL_BOOK, SchoolBooksWinController.ASSET_PATH)
             .ShowHide(SCHOOL_BOOK_WIN_SHOW, SCHOOL_BOOK_WIN_HIDE)
             .Optional(SCHOOL_BOOK_WIN_REFRESH, win => win.Refresh());
 
     public void LoadSchoolsWin() =>
-        HomeWindow<SchoolsWinController>(SCHOOLS, "UI/prefab_misc/SchoolsWin")
+        HomeWindow<SchoolsWinController>(SCHOOLS, SchoolsWinController.ASSET_PATH)
             .ShowHide(SCHOOLS_SHOW, SCHOOLS_HIDE)
             .Optional(SCHOOLS_REFRESH, win => win.Refresh());
 
     public void LoadSchoolBookCompleteWin() =>
-        HomeWindow<SchoolBookCompleteWinController>(SCHOOL_BOOK_COMPLETE, "UI/prefab_misc/BookCompleteWin")
+        HomeWindow<SchoolBookCompleteWinController>(SCHOOL_BOOK_COMPLETE, SchoolBookCompleteWinController.ASSET_PATH)
             .ShowHide(SCHOOL_BOOK_COMPLETE_SHOW, SCHOOL_BOOK_COMPLETE_HIDE)
             .Optional(SCHOOL_BOOK_COMPLETE_REFRESH, win => win.Refresh());
 
     public void LoadSchoolsHelpWin() =>
-        HomeWindow<SchoolsOfMagicHelpController>(SCHOOL_HELP, "UI/prefab_misc/PopUpWin_SchoolsHelp")
+        HomeWindow<SchoolsOfMagicHelpController>(SCHOOL_HELP, SchoolsOfMagicHelpController.ASSET_PATH)
             .ShowHide(SCHOOL_HELP_WIN_SHOW, SCHOOL_HELP_WIN_HIDE);
 }

@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     public void LoadShortcutKeysWin() =>
-        BattleWindow<SteamShortcutKeysWinController>(STEAM_SHORTCUT_KEYS, "UI/_FTUE/prefab_ftue2/SteamShortcutKeysWin")
+        BattleWindow<SteamShortcutKeysWinController>(STEAM_SHORTCUT_KEYS, SteamShortcutKeysWinController.ASSET_PATH)
             .Show(BATTLE_STEAM_SHORTCUT_KEYS_WIN_SHOW);
 
     public void UnloadShortcutKeysWin() => UnloadController(STEAM_SHORTCUT_KEYS);

@@ -43,52 +43,52 @@ public sealed partial class WinManager
     }
 
     public void LoadLoadingWin() =>
-        GenericWindow<LoadingWinController>(LOADING, "Bootstrap/LoadingWin")
+        GenericWindow<LoadingWinController>(LOADING, LoadingWinController.ASSET_PATH)
             .ShowHide(APP_SHOW_LOADING_WIN, APP_HIDE_LOADING_WIN);
 
     public void LoadReconnectingWin() =>
-        GenericWindow<ReconnectingWinController>(RECONNECTING, "Bootstrap/ReconnectingWin")
+        GenericWindow<ReconnectingWinController>(RECONNECTING, ReconnectingWinController.ASSET_PATH)
             .ShowHide(APP_SHOW_RECONNECTING_WIN, APP_HIDE_RECONNECTING_WIN)
             .Optional(APP_RECONNECTING_WIN_SET_TEXT, (win, data) => win.SetReconnectingText(data.StringData));
 
     public void LoadErrorWindow() =>
-        GenericWindow<ErrorWinController>(ERROR, "Bootstrap/ErrorWindow")
+        GenericWindow<ErrorWinController>(ERROR, ErrorWinController.ASSET_PATH)
             .ShowHide(APP_ERROR_WIN_SHOW, APP_ERROR_WIN_HIDE);
 
     public void LoadConfirmWin() =>
-        GenericWindow<ConfirmWinController>(CONFIRM, "Bootstrap/ConfirmWin")
+        GenericWindow<ConfirmWinController>(CONFIRM, ConfirmWinController.CONFIRM_ASSET_PATH)
             .ShowHide(APP_CONFIRM_WIN_SHOW, APP_CONFIRM_WIN_HIDE)
             .Optional(APP_CONFIRM_WIN_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
 
     public void LoadEmphasizedConfirmWin() =>
-        GenericWindow<ConfirmWinController>(CONFIRM_WITH_EMPHASIS, "Bootstrap/DownloadConfirmWin")
+        GenericWindow<ConfirmWinController>(CONFIRM_WITH_EMPHASIS, ConfirmWinController.DOWNLOAD_CONFIRM_ASSET_PATH)
             .ShowHide(APP_CONFIRM_WIN_WITH_EMPHASIZED_CONFIRM_SHOW, APP_CONFIRM_WIN_WITH_EMPHASIZED_CONFIRM_HIDE)
             .Optional(APP_CONFIRM_WIN_WITH_EMPHASIZED_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
 
     public void LoadConfirmWin2() =>
-        GenericWindow<ConfirmWinController>(CONFIRM2, "UI/prefab_misc/ConfirmWin2")
+        GenericWindow<ConfirmWinController>(CONFIRM2, ConfirmWinController.CONFIRM_2_ASSET_PATH)
             .ShowHide(APP_CONFIRM_2_WIN_SHOW, APP_CONFIRM_2_WIN_HIDE)
             .Optional(APP_CONFIRM_2_WIN_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
 
     public void LoadConfirmWin3() =>
-        GenericWindow<ConfirmWinController>(CONFIRM3, "UI/prefab_misc/ConfirmWin3")
+        GenericWindow<ConfirmWinController>(CONFIRM3, ConfirmWinController.CONFIRM_3_ASSET_PATH)
             .ShowHide(APP_CONFIRM_3_WIN_SHOW, APP_CONFIRM_3_WIN_HIDE)
             .Optional(APP_CONFIRM_3_WIN_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
 
     public void LoadConfirmWinTimer() =>
-        GenericWindow<ConfirmWinController>(CONFIRM_TIMER, "UI/prefab_misc/ConfirmWinTimer")
+        GenericWindow<ConfirmWinController>(CONFIRM_TIMER, ConfirmWinController.TIMER_ASSET_PATH)
             .ShowHide(APP_CONFIRM_TIMER_WIN_SHOW, APP_CONFIRM_TIMER_WIN_HIDE)
             .Optional(APP_CONFIRM_TIMER_WIN_UPDATE_RESOLUTION, win => win.OnResolutionChanged());
 
     public void LoadThirdPartySelectWin() =>
-        GenericWindow<ThirdPartySelectWinController>(THIRD_PARTY_SELECT, "UI/prefab_misc/ThirdPartySelectWin")
+        GenericWindow<ThirdPartySelectWinController>(THIRD_PARTY_SELECT, ThirdPartySelectWinController.ASSET_PATH)
             .ShowHide(HOME_THIRD_PARTY_SELECT_SHOW, HOME_THIRD_PARTY_SELECT_HIDE);
 
     public void LoadAccountSelectWin() =>
-        HomeWindow<AccountSelectWin>(ACCOUNT_SELECT, "UI/_FTUE/prefab_ftue2/ChooseAccountWin")
+        HomeWindow<AccountSelectWin>(ACCOUNT_SELECT, AccountSelectWin.ASSET_PATH)
             .ShowHide(HOME_ACCOUNT_SELECT_WIN_SHOW, HOME_ACCOUNT_SELECT_WIN_HIDE);
 
     public void LoadNetworkErrorIndicatorWindow() =>
-        GenericWindow<NetworkErrorIndicatorWinController>(NETWORK_ERROR, "OldResources/NetworkErrorIndicatorWin")
+        GenericWindow<NetworkErrorIndicatorWinController>(NETWORK_ERROR, NetworkErrorIndicatorWinController.ASSET_PATH)
             .ShowHide(APP_NETWORK_ERROR_ICON_SHOW, APP_NETWORK_ERROR_ICON_HIDE);
 }

@@ -7,7 +7,7 @@ namespace Tessark.Presentation;
 public sealed partial class WinManager
 {
     public void LoadWildCardOpeningWin() =>
-        HomeWindow<WildCardOpeningWinController>(WILD_CARD_OPENING, "UI/prefab_misc/WildcardWin")
+        HomeWindow<WildCardOpeningWinController>(WILD_CARD_OPENING, WildCardOpeningWinController.ASSET_PATH)
             .Show(HOME_WILD_CARD_OPENING_WIN_SHOW)
             .Required(HOME_WILD_CARD_OPENING_ITEMS_LOADED, (win, data) => win.ItemsLoaded(data))
             .Hide(HOME_WILD_CARD_OPENING_WIN_HIDE)

@@ -3,10 +3,16 @@ namespace Tessark.Presentation;
 /// <summary>Plays a button's press and release clips, and reports both.</summary>
 public sealed class BtnGenericController : Component, IPressHandler, IHoverHandler
 {
+    /// <summary>The folder of the clips below; each clip is played by its name alone.</summary>
+    public const string ANIM_PATH = "Bootstrap/";
     public const string BTN_PRESS_GENERIC = "btnGenericDown";
-
-    private const string BTN_RESET_GENERIC = "btnGenericReset";
-    private const string ANIM_PATH = "Bootstrap/";
+    public const string BTN_UP_GENERIC = "btnGenericUp";
+    public const string BTN_RESET_GENERIC = "btnGenericReset";
+    public const string BTN_PRESS_SALE = "btnGenericSaleDown";
+    public const string BTN_UP_SALE = "btnGenericSaleUp";
+    public const string BTN_RESET_SALE = "btnGenericSaleReset";
+    public const string BTN_PRESS_GUILD = "btnGuildDown";
+    public const string BTN_UP_GUILD = "btnGuildUp";
 
     public ButtonType BtnType;
     public bool IsLocked;
@@ -29,9 +35,9 @@ public sealed class BtnGenericController : Component, IPressHandler, IHoverHandl
     private (string Press, string Up, string Reset) ClipNames =>
         BtnType switch
         {
-            ButtonType.SALE => ("btnGenericSaleDown", "btnGenericSaleUp", "btnGenericSaleReset"),
-            ButtonType.GUILD => ("btnGuildDown", "btnGuildUp", BTN_RESET_GENERIC),
-            _ => (BTN_PRESS_GENERIC, "btnGenericUp", BTN_RESET_GENERIC),
+            ButtonType.SALE => (BTN_PRESS_SALE, BTN_UP_SALE, BTN_RESET_SALE),
+            ButtonType.GUILD => (BTN_PRESS_GUILD, BTN_UP_GUILD, BTN_RESET_GENERIC),
+            _ => (BTN_PRESS_GENERIC, BTN_UP_GENERIC, BTN_RESET_GENERIC),
         };
 
     public void OnPointerDown(PointerEvent pointer)

@@ -15,7 +15,7 @@ internal static class BattleTabScreen
     /// <summary>What a feature button leaves for its texts beside its icon.</summary>
     private const float FEATURE_TEXT = FEATURE_WIDTH - 2 * 20 - 72 - 16;
 
-    [Template("UI/_FTUE/prefab_ftue/BattleWin")]
+    [Template(BattleWinController.ASSET_PATH)]
     private static SceneObject BattleTab() =>
         Widget<BattleWinController>(win =>
                 Layers(

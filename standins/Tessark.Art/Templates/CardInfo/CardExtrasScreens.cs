@@ -3,7 +3,7 @@ namespace Tessark.Art;
 /// <summary>The smaller windows around a card: its skins, the enchant that every deck carries, and a potion.</summary>
 internal static class CardExtrasScreens
 {
-    [Template("UI/prefab_misc/GuardianSkinPopUpWin")]
+    [Template(CardSkinsWinController.ASSET_PATH)]
     private static SceneObject Skins() =>
         Dialog<CardSkinsWinController>(
                 1400,
@@ -50,7 +50,7 @@ internal static class CardExtrasScreens
             .Also(Grays)
             .Hidden();
 
-    [Template("UI/prefab_misc/EnchantCardInfoWin")]
+    [Template(EnchantCardInfoWinController.ASSET_PATH)]
     private static SceneObject Enchant() =>
         Dialog<EnchantCardInfoWinController>(
                 1500,
@@ -114,7 +114,7 @@ internal static class CardExtrasScreens
             ArtAsset.Svg(ArtPaths.POTIONS, "haste", name: "Quickwit"),
         ];
 
-    [Template("UI/events/prefab_events/AlchemyPotionInfoPopupWin_2")]
+    [Template(PotionInfoPopupWinController.ASSET_PATH)]
     private static SceneObject Potion() =>
         Dialog<PotionInfoPopupWinController>(
                 1000,

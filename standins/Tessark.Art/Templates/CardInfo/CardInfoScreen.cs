@@ -18,7 +18,7 @@ internal static class CardInfoScreen
     private const float STATS_UNDER_HEADING_HEIGHT = 6 * 96 + 8;
     private const float TAB_AREA_HEIGHT = STATS_UNDER_HEADING_HEIGHT + TAB_HEADING_HEIGHT;
 
-    [Template("UI/_FTUE/prefab_ftue/HomeCardInfoWin")]
+    [Template(HomeCardInfoWinController.ASSET_PATH)]
     private static SceneObject CardInfo() =>
         Dialog<HomeCardInfoWinController>(
                 WIDTH,

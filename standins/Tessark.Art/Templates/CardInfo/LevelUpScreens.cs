@@ -10,7 +10,7 @@ internal static class LevelUpScreens
     private const float HOLD_SECONDS = 2.5f;
     private const float OUTRO_SECONDS = 0.4f;
 
-    [Template("UI/_FTUE/prefab_ftue/CardLevelUpWin")]
+    [Template(CardLevelUpWinController.ASSET_PATH)]
     private static SceneObject CardLevelUp() =>
         FullScreen<CardLevelUpWinController>(win =>
                 [
@@ -165,7 +165,7 @@ internal static class LevelUpScreens
             .Go("Hold", "Outro", When.Set("tap"));
     }
 
-    [Template("UI/prefab_misc/RuneLevelUpWin")]
+    [Template(RuneLevelUpWinController.ASSET_PATH)]
     private static SceneObject RuneLevelUp() =>
         FullScreen<RuneLevelUpWinController>(win =>
                 [

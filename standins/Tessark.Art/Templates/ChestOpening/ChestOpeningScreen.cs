@@ -20,11 +20,11 @@ internal static class ChestOpeningScreen
     private const float CHEST = 360;
     private const float REVEAL_SECONDS = 0.6f;
 
-    [Template("UI/_FTUE/prefab_ftue2/ChestOpeningWin")]
+    [Template(ChestOpeningWinController.CHEST_ASSET_PATH)]
     private static SceneObject ChestOpening() => Window(withChest: true);
 
     /// <summary>For rewards that come from no chest: a burst of light takes the chest's place.</summary>
-    [Template("UI/_FTUE/prefab_ftue2/ChestOpeningWin_NoChest")]
+    [Template(ChestOpeningWinController.NO_CHEST_ASSET_PATH)]
     private static SceneObject NoChest() => Window(withChest: false);
 
     private static SceneObject Window(bool withChest)

@@ -58,7 +58,7 @@ internal static class ChestButtons
             )
         );
 
-    [Template("UI/_FTUE/prefab_ftue/ChestInfoPopupWin")]
+    [Template(ChestPopUpWinController.ASSET_PATH)]
     private static SceneObject ChestPopup() =>
         Widget<ChestPopUpWinController>(win =>
             Bubble(
@@ -93,7 +93,7 @@ internal static class ChestButtons
     private static SceneObject HelperImageContainer() => ChestPicture().SceneObject.Hidden();
 
     [Template(TIMER_OUTLINE_MATERIAL)]
-    [Template("Bootstrap/Laudatio SDF 36pt Outline")]
+    [Template(ChestInventoryChestSlot.TIMER_OUTLINE_MATERIAL)]
     private static Material TimerMaterial() => TextStyles.Outlined;
 
     [AssetSet]

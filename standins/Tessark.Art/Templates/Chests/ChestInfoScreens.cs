@@ -6,7 +6,7 @@ internal static class ChestInfoScreens
     private const float WIDTH = 1120;
     private const float CHEST_SIZE = 208;
 
-    [Template("UI/_FTUE/prefab_ftue2/ChestInfoWin")]
+    [Template(ChestInfoWinController.ASSET_PATH)]
     private static SceneObject ChestInfo() =>
         Dialog<ChestInfoWinController>(
                 WIDTH,
@@ -132,7 +132,7 @@ internal static class ChestInfoScreens
                 .Hidden()
         );
 
-    [Template("UI/_FTUE/prefab_ftue/ChestOddsWin")]
+    [Template(ChestOddsWinController.ASSET_PATH)]
     private static SceneObject ChestOdds() =>
         Dialog<ChestOddsWinController>(
                 WIDTH,
@@ -194,7 +194,7 @@ internal static class ChestInfoScreens
     private static SceneObject OddsRow(out TextLabel odds, out TextLabel name) =>
         ListRow(odds = Number().Width(240), name = Label().Aligned(Alignment.LEFT).FillWidth()).FillWidth();
 
-    [Template("UI/_FTUE/prefab_ftue2/FriendChestInfoWin")]
+    [Template(FriendChestInfoWinController.ASSET_PATH)]
     private static SceneObject FriendChest() =>
         Dialog<FriendChestInfoWinController>(
                 WIDTH,
@@ -251,7 +251,7 @@ internal static class ChestInfoScreens
             )
             .OnLayer(WindowLayer.DIALOG);
 
-    [Template("UI/_FTUE/prefab_ftue2/ChestConfirmWin")]
+    [Template(ChestConfirmWinController.ASSET_PATH)]
     private static SceneObject ChestConfirm() =>
         Dialog<ChestConfirmWinController>(
                 720,

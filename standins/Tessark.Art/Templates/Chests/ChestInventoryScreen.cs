@@ -9,7 +9,7 @@ internal static class ChestInventoryScreen
     private const float CHEST_SIZE = 200;
     private const float SLOT_SIZE = 184;
 
-    [Template("UI/prefab_misc/ChestInventoryWin")]
+    [Template(ChestInventoryWinController.ASSET_PATH)]
     private static SceneObject Inventory() =>
         FullScreen<ChestInventoryWinController>(win =>
                 [
@@ -200,7 +200,7 @@ internal static class ChestInventoryScreen
             )
             .Hidden();
 
-    [Template("UI/prefab_misc/ChestGoblinInfoWin")]
+    [Template(ChestGoblinWinController.ASSET_PATH)]
     private static SceneObject ChestHelper() =>
         Dialog<ChestGoblinWinController>(
                 880,

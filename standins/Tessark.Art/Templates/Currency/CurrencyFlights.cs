@@ -59,7 +59,7 @@ public static class CurrencyFlights
             .Also(Animate)
             .Hidden();
 
-    [Template("UI/_FTUE/prefab_ftue/FlyingCurrencyController")]
+    [Template(FlyingCurrencyController.ASSET_PATH)]
     private static SceneObject FlyingCurrency() =>
         FullScreen<FlyingCurrencyController>(win =>
                 [
@@ -92,7 +92,7 @@ public static class CurrencyFlights
         Box(ICON, ICON).Named(name).At(place, x, place == Alignment.BOTTOM ? 240 : -64);
 
     /// <summary>Only for looking at the pop-up on its own: the home window keeps its own copy of the template.</summary>
-    [Template("UI/_FTUE/prefab_ftue/CurrencyGainPopup")]
+    [Template(CurrencyGainController.ASSET_PATH)]
     private static SceneObject CurrencyGainPopup() => CurrencyGain().SceneObject;
 
     [AssetSet]

@@ -14,7 +14,7 @@ internal static class DeckWindow
     /// <summary>Room for "Upgrade" and its price on one line; wider than a card, it overhangs its neighbours a little.</summary>
     private const float UPGRADE_OPTIONS_WIDTH = 260;
 
-    [Template("UI/_FTUE/prefab_ftue2/DeckWin")]
+    [Template(DeckWinController.ASSET_PATH)]
     private static SceneObject DeckWin() =>
         Widget<DeckWinController>(win =>
                 Layers(

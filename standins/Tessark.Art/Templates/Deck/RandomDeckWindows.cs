@@ -8,7 +8,7 @@ internal static class RandomDeckWindows
     // Nine tiles in a row, with room to spare.
     private const float SHARED_WIDTH = 1360;
 
-    [Template("UI/_FTUE/prefab_ftue/RandomizeDeckWin")]
+    [Template(RandomizeDeckWinController.ASSET_PATH)]
     private static SceneObject RandomizeDeck() =>
         Dialog<RandomizeDeckWinController>(
                 WIDTH,
@@ -50,7 +50,7 @@ internal static class RandomDeckWindows
             )
             .OnLayer(WindowLayer.DIALOG);
 
-    [Template("UI/prefab_misc/PopUp_ShareDeck")]
+    [Template(DeckActionsShowCardsPopupWin.ASSET_PATH)]
     private static SceneObject SharedDeck() =>
         Dialog<DeckActionsShowCardsPopupWin>(
                 SHARED_WIDTH,

@@ -13,7 +13,7 @@ internal static class BattleHistoryScreen
     private const float SEAT_WIDTH = 560;
     private const float ROW_WIDTH = WIDTH - 2 * 48 - 48;
 
-    [Template("UI/prefab_misc/ActivityLogWin")]
+    [Template(ActivityLogWinController.ASSET_PATH)]
     private static SceneObject ActivityLog() =>
         Dialog<ActivityLogWinController>(
                 width: WIDTH,

@@ -5,7 +5,7 @@ internal static class DeckHandOver
 {
     private const float STASH_SECONDS = 0.8f;
 
-    [Template("UI/_FTUE/prefab_ftue/FTUEReceivingDeckAnim")]
+    [Template(FTUEReceivingDeckController.ASSET_PATH)]
     private static SceneObject HandOver()
     {
         SceneObject root = FullScreen<FTUEReceivingDeckController>(win =>

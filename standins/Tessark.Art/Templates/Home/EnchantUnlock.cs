@@ -3,7 +3,7 @@ namespace Tessark.Art;
 /// <summary>The notice that enchanting is open: a pop, then a glow that pulses until it is closed.</summary>
 internal static class EnchantUnlock
 {
-    [Template("UI/_FTUE/prefab_ftue/FTUEEnchantUnlock")]
+    [Template(FTUEEnchantUnlockController.ASSET_PATH)]
     private static SceneObject Notice() =>
         Dialog<FTUEEnchantUnlockController>(
                 width: 880,

@@ -3,7 +3,7 @@ namespace Tessark.Art;
 /// <summary>The teasers that take the place of the shop, guild and events tabs until the player may use them.</summary>
 internal static class FeatureSplash
 {
-    [Template("UI/_FTUE/storeguild_ftuewin/StoreGuild_ftuewin")]
+    [Template(FtueSplashController.ASSET_PATH)]
     private static SceneObject Splash() =>
         FullScreen<FtueSplashController>(win =>
                 [

@@ -16,7 +16,7 @@ internal static class HomeScreen
 
     private const float ICON_SCALE = 0.48f;
 
-    [Template("UI/_FTUE/prefab_ftue/HomeWin")]
+    [Template(HomeWinController.ASSET_PATH)]
     private static SceneObject Home() =>
         FullScreen<HomeWinController>(win =>
                 [

@@ -7,7 +7,7 @@ internal static class InboxScreen
     private const float ROW_WIDTH = WIDTH - 160;
     private const float PICTURE = 220;
 
-    [Template("UI/prefab_misc/InboxWin")]
+    [Template(InboxWinController.ASSET_PATH)]
     private static SceneObject Inbox() =>
         Dialog<InboxWinController>(
                 width: WIDTH,

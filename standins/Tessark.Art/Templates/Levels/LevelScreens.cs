@@ -6,7 +6,7 @@ internal static class LevelScreens
     private const float INTRO_SECONDS = 0.5f;
     private const float OUTRO_SECONDS = 0.4f;
 
-    [Template("UI/ftue/prefab_ftue/XPWin")]
+    [Template(PlayerXPWinController.ASSET_PATH)]
     private static SceneObject Experience() =>
         FullScreen<PlayerXPWinController>(win =>
                 [
@@ -34,7 +34,7 @@ internal static class LevelScreens
             )
             .OnLayer(WindowLayer.DIALOG);
 
-    [Template("UI/_FTUE/prefab_player_level_up/PlayerLevelUpWin 1")]
+    [Template(PlayerLevelUpWinController.ASSET_PATH)]
     private static SceneObject LevelUp() =>
         FullScreen<PlayerLevelUpWinController>(win =>
                 [

@@ -7,7 +7,7 @@ internal static class NewsScreens
     private const float CARD_WIDTH = WIDTH - 240;
     private const float PANE_HEIGHT = 640;
 
-    [Template("UI/prefab_misc/NewsWin")]
+    [Template(MotdWinController.ASSET_PATH)]
     private static SceneObject News() =>
         Dialog<MotdWinController>(
                 width: WIDTH,
@@ -35,7 +35,7 @@ internal static class NewsScreens
             )
             .OnLayer(WindowLayer.DIALOG);
 
-    [Template("UI/_FTUE/prefab_ftue/EosWin")]
+    [Template(MotdPopupWin.ASSET_PATH)]
     private static SceneObject Popup() =>
         Dialog<MotdPopupWin>(
                 width: 1040,

@@ -6,7 +6,7 @@ internal static class PortalSelectScreen
     private const float SLOT_WIDTH = 480;
     private const float MAP_HEIGHT = 270;
 
-    [Template("UI/prefab_misc/PortalSelectWin")]
+    [Template(PortalSelectWinController.ASSET_PATH)]
     private static SceneObject PortalSelect() =>
         Dialog<PortalSelectWinController>(
                 width: 1640,

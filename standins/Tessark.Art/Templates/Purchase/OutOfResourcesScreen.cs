@@ -6,7 +6,7 @@ internal static class OutOfResourcesScreen
     private const float WIDTH = 820;
     private const float TEXT_WIDTH = 640;
 
-    [Template("UI/prefab_store/OutOfResourcesPopUpWin")]
+    [Template(OutOfResourcesWinController.ASSET_PATH)]
     private static SceneObject OutOfResources() =>
         Dialog<OutOfResourcesWinController>(
                 WIDTH,

@@ -10,7 +10,7 @@ internal static class BattleResultsScreen
     private const float BODY_HEIGHT = 560;
     private const int STARS = 4;
 
-    [Template("UI/_FTUE/prefab_ftue/BattleResultsWin")]
+    [Template(BattleResultsWinController.ASSET_PATH)]
     private static SceneObject BattleResults() =>
         FullScreen<BattleResultsWinController>(win =>
                 [

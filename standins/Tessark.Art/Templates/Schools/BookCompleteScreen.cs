@@ -3,7 +3,7 @@ namespace Tessark.Art;
 /// <summary>The celebration of a completed book: its title, the school's cards at their new levels, and the chest.</summary>
 internal static class BookCompleteScreen
 {
-    [Template("UI/prefab_misc/BookCompleteWin")]
+    [Template(SchoolBookCompleteWinController.ASSET_PATH)]
     private static SceneObject BookComplete() =>
         FullScreen<SchoolBookCompleteWinController>(win =>
                 [

@@ -11,7 +11,7 @@ internal static class SchoolBooksScreen
     // The bookmarks stand this far out of the top of their page, short of the bar above the book.
     private const float BOOKMARK_RISE = 8;
 
-    [Template("UI/prefab_misc/SchoolBooksWin")]
+    [Template(SchoolBooksWinController.ASSET_PATH)]
     private static SceneObject Books() =>
         FullScreen<SchoolBooksWinController>(win =>
                 [

@@ -7,7 +7,7 @@ internal static class SchoolsScreen
     private const float SLOT_HEIGHT = 560;
     private const float POP_WIDTH = 1000;
 
-    [Template("UI/prefab_misc/SchoolsWin")]
+    [Template(SchoolsWinController.ASSET_PATH)]
     private static SceneObject Schools() =>
         FullScreen<SchoolsWinController>(win =>
                 [
@@ -136,7 +136,7 @@ internal static class SchoolsScreen
             )
             .Hidden();
 
-    [Template("UI/prefab_misc/PopUpWin_SchoolsHelp")]
+    [Template(SchoolsOfMagicHelpController.ASSET_PATH)]
     private static SceneObject Help() =>
         Dialog<SchoolsOfMagicHelpController>(
                 1100,

@@ -5,7 +5,7 @@ internal static class BattleSearchScreen
 {
     private const float PORTRAIT = 320;
 
-    [Template("UI/_FTUE/prefab_ftue/BattleSearchWin")]
+    [Template(BattleSearchWinController.ASSET_PATH)]
     private static SceneObject BattleSearch() =>
         FullScreen<BattleSearchWinController>(win =>
                 [

@@ -3,7 +3,7 @@ namespace Tessark.Art;
 // The season's end: its trophy count-down with the accolades of the season, and the claim of its chest.
 public static partial class SeasonScreens
 {
-    [Template("UI/prefab_misc/EndOfSeasonWin")]
+    [Template(EndOfSeasonWinController.ASSET_PATH)]
     private static SceneObject EndOfSeason() =>
         FullScreen<EndOfSeasonWinController>(win => [Scenery(), Dimmer(0.6f), Summary(win).At(Alignment.CENTER)])
             // A tap anywhere on the window leads on.
@@ -130,7 +130,7 @@ public static partial class SeasonScreens
         return [.. slots.Select(slot => slot.Slot)];
     }
 
-    [Template("UI/prefab_misc/EndOfSeasonClaimChestWin")]
+    [Template(EndOfSeasonClaimChestWin.ASSET_PATH)]
     private static SceneObject ClaimChest() =>
         Dialog<EndOfSeasonClaimChestWin>(
                 width: 1240,

@@ -5,7 +5,7 @@ public static partial class SeasonScreens
 {
     private const float BATTLE_REWARDS_WIDTH = 1400;
 
-    [Template("UI/_FTUE/prefab_ftue2/BattleRewardsPopUpWin")]
+    [Template(BattleRewardsWinController.ASSET_PATH)]
     private static SceneObject BattleRewards() =>
         Dialog<BattleRewardsWinController>(
                 width: BATTLE_REWARDS_WIDTH,

@@ -11,7 +11,7 @@ public static partial class SeasonScreens
     /// <summary>The drain clip's last second is the count itself, so the clip lasts well over a second.</summary>
     private const float DRAIN_TIME = 2.2f;
 
-    [Template("UI/prefab_misc/DivisionWin")]
+    [Template(DivisionWinController.ASSET_PATH)]
     private static SceneObject Division() =>
         Dialog<DivisionWinController>(
                 width: 1200,

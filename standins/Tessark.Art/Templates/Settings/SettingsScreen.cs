@@ -7,7 +7,7 @@ internal static class SettingsScreen
     private const float PANEL_HEIGHT = 640;
     private const float SWITCH_WIDTH = 620;
 
-    [Template("UI/_FTUE/prefab_ftue2/SettingsWin")]
+    [Template(SettingsWinController.ASSET_PATH)]
     private static SceneObject Settings() =>
         Dialog<SettingsWinController>(
                 width: WIDTH,

@@ -3,7 +3,7 @@ namespace Tessark.Art;
 /// <summary>The dialogs in which a player says who they are.</summary>
 internal static class SignInDialogs
 {
-    [Template("UI/_FTUE/prefab_ftue/NameCollector")]
+    [Template(NameCollectorController.ASSET_PATH)]
     private static SceneObject NameCollector() =>
         Dialog<NameCollectorController>(
                 width: 880,
@@ -18,7 +18,7 @@ internal static class SignInDialogs
             )
             .OnLayer(WindowLayer.PROMPT);
 
-    [Template("UI/prefab_misc/ThirdPartySelectWin")]
+    [Template(ThirdPartySelectWinController.ASSET_PATH)]
     private static SceneObject ThirdPartySelect() =>
         Dialog<ThirdPartySelectWinController>(
                 width: 720,
@@ -34,7 +34,7 @@ internal static class SignInDialogs
             )
             .OnLayer(WindowLayer.PROMPT);
 
-    [Template("UI/_FTUE/prefab_ftue2/ChooseAccountWin")]
+    [Template(AccountSelectWin.ASSET_PATH)]
     private static SceneObject AccountSelect() =>
         Dialog<AccountSelectWin>(
                 width: 1120,

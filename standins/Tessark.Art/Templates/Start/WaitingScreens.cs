@@ -28,7 +28,7 @@ internal static class WaitingScreens
     [AssetSet]
     private static IEnumerable<ArtAsset> TitlePictures() => ArtAsset.Atlas("Bootstrap/TitleAtlas", "duel");
 
-    [Template("Bootstrap/LoadingWin")]
+    [Template(LoadingWinController.ASSET_PATH)]
     private static SceneObject Loading() =>
         FullScreen<LoadingWinController>(win =>
                 [
@@ -51,7 +51,7 @@ internal static class WaitingScreens
             .FadesAway()
             .OnLayer(WindowLayer.LOADING);
 
-    [Template("Bootstrap/ReconnectingWin")]
+    [Template(ReconnectingWinController.ASSET_PATH)]
     private static SceneObject Reconnecting() =>
         Dialog<ReconnectingWinController>(
                 width: 640,
@@ -59,7 +59,7 @@ internal static class WaitingScreens
             )
             .OnLayer(WindowLayer.RECONNECTING);
 
-    [Template("OldResources/NetworkErrorIndicatorWin")]
+    [Template(NetworkErrorIndicatorWinController.ASSET_PATH)]
     private static SceneObject NetworkErrorIndicator() =>
         FullScreen<NetworkErrorIndicatorWinController>(win =>
                 [

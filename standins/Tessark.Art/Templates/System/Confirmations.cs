@@ -5,16 +5,16 @@ internal static class Confirmations
 {
     private const float WIDTH = 920;
 
-    [Template("Bootstrap/ConfirmWin")]
-    [Template("UI/prefab_misc/ConfirmWin2")]
-    [Template("UI/prefab_misc/ConfirmWin3")]
+    [Template(ConfirmWinController.CONFIRM_ASSET_PATH)]
+    [Template(ConfirmWinController.CONFIRM_2_ASSET_PATH)]
+    [Template(ConfirmWinController.CONFIRM_3_ASSET_PATH)]
     private static SceneObject Plain() => Confirmation(win => [win.BodyLabel = Body()]);
 
-    [Template("Bootstrap/DownloadConfirmWin")]
+    [Template(ConfirmWinController.DOWNLOAD_CONFIRM_ASSET_PATH)]
     private static SceneObject Download() =>
         Confirmation(win => [Box(160, 160, Effects.Glow(320), Icon("chest", 160)), win.BodyLabel = Body()]);
 
-    [Template("UI/prefab_misc/ConfirmWinTimer")]
+    [Template(ConfirmWinController.TIMER_ASSET_PATH)]
     private static SceneObject Countdown() =>
         Confirmation(win =>
             [
@@ -25,7 +25,7 @@ internal static class Confirmations
         );
 
     /// <summary>The error covers the screen, and a tap anywhere answers it.</summary>
-    [Template("Bootstrap/ErrorWindow")]
+    [Template(ErrorWinController.ASSET_PATH)]
     private static SceneObject Error() =>
         FullScreen<ErrorWinController>(win =>
                 [
@@ -45,7 +45,7 @@ internal static class Confirmations
             )
             .OnLayer(WindowLayer.ERROR);
 
-    [Template("UI/_FTUE/prefab_ftue/CrashReportWin")]
+    [Template(CrashReportWinController.ASSET_PATH)]
     private static SceneObject CrashReport() =>
         Dialog<CrashReportWinController>(
                 WIDTH,

@@ -3,14 +3,14 @@ namespace Tessark.Art;
 /// <summary>Passing messages, the credits, and the list to pick from.</summary>
 internal static class Notices
 {
-    [Template("OldResources/GlobalMessageWin")]
+    [Template(GlobalMessageWinController.ASSET_PATH)]
     private static SceneObject GlobalMessages() =>
         FullScreen<GlobalMessageWinController>(win =>
                 [win.GlobalMsgPrefab = MessageLine(), win.HomeGlobalMsgPrefab = MessageLine()]
             )
             .OnLayer(WindowLayer.MESSAGE);
 
-    [Template("UI/prefab_misc/CreditsWin")]
+    [Template(CreditsWinController.ASSET_PATH)]
     private static SceneObject Credits() =>
         Dialog<CreditsWinController>(
                 width: 880,
@@ -43,7 +43,7 @@ internal static class Notices
             )
             .OnLayer(WindowLayer.PROMPT);
 
-    [Template("UI/_FTUE/prefab_ftue/ListSelectWin")]
+    [Template(ListSelectWinController.ASSET_PATH)]
     private static SceneObject ListSelect() =>
         Dialog<ListSelectWinController>(
                 width: 800,

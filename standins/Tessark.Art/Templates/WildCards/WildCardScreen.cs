@@ -15,7 +15,7 @@ internal static class WildCardScreen
     private const float REVEAL_DROP = 96;
     private const float PICK_ROOM = 16;
 
-    [Template("UI/prefab_misc/WildcardWin")]
+    [Template(WildCardOpeningWinController.ASSET_PATH)]
     private static SceneObject WildCards()
     {
         Parts parts = new();

@@ -175,7 +175,7 @@ public sealed class HandFeedbackTests : HudTest
         Windows.RegisterController<ConfirmWinController>(
             KestroControllerCategory.BATTLE,
             KestroController.FTUE_PRE_BATTLE_POPUP_WIN,
-            "Bootstrap/ConfirmWin",
+            ConfirmWinController.CONFIRM_ASSET_PATH,
             instantiate: true
         );
         Windows.GetController<ConfirmWinController>(KestroController.FTUE_PRE_BATTLE_POPUP_WIN)!.SceneObject.IsActive =

@@ -58,7 +58,7 @@ public abstract class HudTest : WindowTest
         World.Init(MAP_WIDTH, MAP_HEIGHT, CELL, CELL, CELL, [], mTerrain, mFlow, mFlow, false);
         World.UpdateSim2WorldMatrix(0);
         EngineApp.Instance.WorldController = World;
-        SceneObject battleView = Assets.Load<SceneObject>("OldResources/BattleView")!.CloneDetached();
+        SceneObject battleView = Assets.Load<SceneObject>(EngineClientBattleHooks.BATTLE_VIEW_PATH)!.CloneDetached();
         battleView.MoveTo(Scenes.Active);
         View = battleView.Get<BattleViewController>()!;
         View.Init(App, new BattleViewInfo());

@@ -18,7 +18,7 @@ public sealed class DraftHudTests : BattleScreenTest
         Windows.RegisterController<DraftHUDController>(
             KestroControllerCategory.BATTLE,
             KestroController.DRAFT_HUD,
-            "UI/events/prefab_events/DraftHUD"
+            DraftHUDController.ASSET_PATH
         );
         Windows
             .CommandsOf<DraftHUDController>(KestroController.DRAFT_HUD)

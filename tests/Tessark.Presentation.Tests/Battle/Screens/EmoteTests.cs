@@ -16,7 +16,7 @@ public sealed class EmoteTests : BattleScreenTest
         Windows.RegisterController<EmoteController>(
             KestroControllerCategory.BATTLE,
             KestroController.EMOTE_HUD,
-            "UI/_FTUE/prefab_ftue2/EmoteMenu",
+            EmoteController.ASSET_PATH,
             instantiate: true
         );
         Windows

@@ -9,7 +9,7 @@ public sealed class PreBattlePopupTests : BattleScreenTest
         Windows.RegisterController<PreBattlePopupWinController>(
             KestroControllerCategory.BATTLE,
             KestroController.FTUE_PRE_BATTLE_POPUP_WIN,
-            "UI/_FTUE/prefab_ftue/PopUpWin_PreBattle"
+            PreBattlePopupWinController.ASSET_PATH
         );
         Windows
             .CommandsOf<PreBattlePopupWinController>(KestroController.FTUE_PRE_BATTLE_POPUP_WIN)

@@ -10,7 +10,7 @@ public sealed class ReplayHudTests : BattleScreenTest
         Windows.RegisterController<ReplayHUDController>(
             KestroControllerCategory.BATTLE,
             KestroController.REPLAY_HUD,
-            "UI/_FTUE/prefab_ftue/ReplayHUD"
+            ReplayHUDController.ASSET_PATH
         );
         Windows
             .CommandsOf<ReplayHUDController>(KestroController.REPLAY_HUD)

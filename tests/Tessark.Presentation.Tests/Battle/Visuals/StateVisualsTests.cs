@@ -104,8 +104,16 @@ public sealed class StateVisualsTests : VisualsTest
         string? xrayMaterial
     )
     {
-        foreach (string name in new[] { "TroopHome", "TroopAway", "BuildingAway", "XrayHome", "XrayAway" })
-            BuiltInAssets.Register("FTUE/Shaders/" + name, () => new Material { Name = name });
+        string[] paths =
+        [
+            ColorSwap.TROOP_HOME_MATERIAL,
+            ColorSwap.TROOP_AWAY_MATERIAL,
+            ColorSwap.BUILDING_AWAY_MATERIAL,
+            ColorSwap.XRAY_HOME_MATERIAL,
+            ColorSwap.XRAY_AWAY_MATERIAL,
+        ];
+        foreach (string path in paths)
+            BuiltInAssets.Register(path, () => new Material { Name = path[(path.LastIndexOf('/') + 1)..] });
         var own = mArt.Add<SpriteRenderer>();
         var swap = mArt.Add<ColorSwap>();
         swap.ToSwap = Hidden("Away");

@@ -11,7 +11,7 @@ public sealed class BattleTabTests : WindowTest
         mTab = Windows.FullyLoadController<BattleWinController>(
             KestroControllerCategory.HOME,
             KestroController.BATTLE,
-            "UI/_FTUE/prefab_ftue/BattleWin"
+            BattleWinController.ASSET_PATH
         )!;
         // Where the home puts its tabs: over its scene, between its top bar and its tab bar.
         mTab.RectTransform.Stretch(new Edges(0, 128, 0, 152));

@@ -6,20 +6,20 @@ public abstract class ChestScreenTest : WindowTest
     protected ChestScreenTest(Action<Player>? onNewPlayer = null)
         : base(onNewPlayer)
     {
-        BareTemplates.Register<ChestPopUpWinController>("UI/_FTUE/prefab_ftue/ChestInfoPopupWin");
+        BareTemplates.Register<ChestPopUpWinController>(ChestPopUpWinController.ASSET_PATH);
         BareTemplates.Register<ChestInfoWinController>(
-            "UI/_FTUE/prefab_ftue2/ChestInfoWin",
+            ChestInfoWinController.ASSET_PATH,
             win =>
             {
                 win.GuaranteedCardRect.Adopt(win.GuaranteedCardRectAmount, win.GuaranteedCardRectRarity);
                 win.MainGuaranteedCurrencyRect.Adopt(win.MainGuaranteedCurrencyRectAmount);
             }
         );
-        BareTemplates.Register<ChestOddsWinController>("UI/_FTUE/prefab_ftue/ChestOddsWin", InRows);
-        BareTemplates.Register<ChestGoblinWinController>("UI/prefab_misc/ChestGoblinInfoWin");
-        BareTemplates.Register<FriendChestInfoWinController>("UI/_FTUE/prefab_ftue2/FriendChestInfoWin");
+        BareTemplates.Register<ChestOddsWinController>(ChestOddsWinController.ASSET_PATH, InRows);
+        BareTemplates.Register<ChestGoblinWinController>(ChestGoblinWinController.ASSET_PATH);
+        BareTemplates.Register<FriendChestInfoWinController>(FriendChestInfoWinController.ASSET_PATH);
         BareTemplates.Register<ChestInventoryWinController>(
-            "UI/prefab_misc/ChestInventoryWin",
+            ChestInventoryWinController.ASSET_PATH,
             win =>
             {
                 win.LockedChestSlot = BareTemplates.Of<ChestInventoryChestSlot>().SceneObject;

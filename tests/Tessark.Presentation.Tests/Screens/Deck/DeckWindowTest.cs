@@ -6,7 +6,7 @@ namespace Tessark.Presentation.Tests;
 /// </summary>
 public abstract class DeckWindowTest : WindowTest
 {
-    private const string DECK_WIN = "UI/_FTUE/prefab_ftue2/DeckWin";
+    private const string DECK_WIN = DeckWinController.ASSET_PATH;
 
     protected DeckWindowTest(Action<Player>? onNewPlayer = null)
         : base(onNewPlayer) => ArtCatalog.Install();

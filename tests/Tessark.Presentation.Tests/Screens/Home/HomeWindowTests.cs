@@ -30,7 +30,7 @@ public sealed class HomeWindowTests : WindowTest
         HomeWinController home = Windows.FullyLoadController<HomeWinController>(
             KestroControllerCategory.HOME,
             KestroController.HOME,
-            "UI/_FTUE/prefab_ftue/HomeWin",
+            HomeWinController.ASSET_PATH,
             loadType: KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
         )!;
         List<float> progress = [home.GetInitCompletionPercentage()];

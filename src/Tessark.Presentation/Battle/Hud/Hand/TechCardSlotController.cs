@@ -11,7 +11,7 @@ public sealed class TechCardSlotController : Component, ICardSlotController
     private const int NO_CARD = -1;
     private const string BATTLE_HUD_ATLAS = "UI/_FTUE/atlas_ftue_battle/battleHudAtlas";
     private const string CARD_ATLAS = "UI/_FTUE/atlas_ftue_battle/cardAtlas";
-    private const string DEFAULT_MATERIAL = "Bootstrap/VYX_UIDefault";
+    private const string DEFAULT_MATERIAL = UIMaterials.DEFAULT;
     private static readonly Color gInProgressColor = new Color32(170, 170, 170, 255);
 
     public Button CardBtn;

@@ -7,6 +7,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class DraftHUDController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/events/prefab_events/DraftHUD";
+
     public const float REVEAL_DELAY_SECONDS = 0.2f;
     public const float EXIT_DELAY_SECONDS = 1.5f;
     public const float LEFT_CARD_X = -100;

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class EmoteController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue2/EmoteMenu";
+
     private const float FAILURE_MARKER_SECONDS = 1;
 
     public Button ToggleWindowButton;

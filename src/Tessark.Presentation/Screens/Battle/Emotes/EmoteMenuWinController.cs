@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class EmoteMenuWinController : Component
 {
-    private const string ENABLED_MATERIAL = "Bootstrap/VYX_UIDefault";
+    private const string ENABLED_MATERIAL = UIMaterials.DEFAULT;
 
     public Button ConcedeButton;
     public Image ConcedeButtonImage;

@@ -8,6 +8,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class ReplayHUDController : BaseWinController, IHudController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/ReplayHUD";
+
     public const float TOUCH_INACTIVITY_THRESHOLD = 8.0f;
     public const string SHOW_CONTROLS_ANIM = "ReplayHUD_ShowControls";
     public const string HIDE_CONTROLS_ANIM = "ReplayHUD_HideControls";

@@ -7,6 +7,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed partial class TimelineController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/TimelineController";
+
     /// <summary>One thirtieth of a second: the earliest time from which the intro plays.</summary>
     public const float INTRO_START_TIME = 0.033333335f;
 

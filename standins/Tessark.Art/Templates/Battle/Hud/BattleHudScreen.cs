@@ -8,7 +8,7 @@ internal static partial class BattleHudScreen
 {
     private const float BAND_MARGIN = 24;
 
-    [Template("UI/_FTUE/prefab_ftue/BattleHUD")]
+    [Template(BattleHUDController.ASSET_PATH)]
     private static SceneObject BattleHud() =>
         FullScreen<BattleHUDController>(win =>
                 [

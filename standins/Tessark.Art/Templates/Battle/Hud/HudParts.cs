@@ -89,7 +89,7 @@ internal static class HudParts
             )
         );
 
-    [Template("OldResources/StarNotificationHUD")]
+    [Template(BattleHUDController.STAR_NOTIFICATION)]
     private static SceneObject StarNotification()
     {
         SceneObject blueStar = Icon("star", 220)
@@ -138,15 +138,15 @@ internal static class HudParts
             .On(particles)
             .Visible(0.3f, 1.8f);
 
-    [Template("Bootstrap/VYX_UIDefault")]
+    [Template(UIMaterials.DEFAULT)]
     private static Material DefaultInterface() => new();
 
     // The mana number glows at the cap.
-    [Template("Bootstrap/Laudatio SDF ManaText")]
+    [Template(BattleHUDController.MANA_TEXT_CLANG_MATERIAL)]
     private static Material ManaTextFull() =>
         new() { TextEffect = new(Palette.Ink, 0.075f, Color.FromRgb(0x4F9BFF), new(0, 0)) };
 
-    [Template("Bootstrap/Laudatio SDF 1")]
+    [Template(UIMaterials.OUTLINED_TEXT)]
     private static Material ManaTextNormal() => TextStyles.Outlined;
 
     [AssetSet]

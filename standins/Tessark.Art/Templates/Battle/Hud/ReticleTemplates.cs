@@ -7,13 +7,13 @@ internal static class ReticleTemplates
     private const float ARROW_WIDTH = 1.2f;
     private const float ARROW_HEIGHT = 2.6f;
 
-    [Template("FTUE/Target_Arrow/Target_Reticle_Gold")]
+    [Template(BattleHUDController.RETICLE_GOLD)]
     private static SceneObject Gold() => Reticle("Target_Reticle_Gold", "#F2B83B");
 
-    [Template("FTUE/Target_Arrow/Target_Reticle_Blue")]
+    [Template(BattleHUDController.RETICLE_BLUE)]
     private static SceneObject Blue() => Reticle("Target_Reticle_Blue", "#1AB3D1");
 
-    [Template("FTUE/Target_Arrow/Target_Reticle")]
+    [Template(BattleHUDController.RETICLE_RED)]
     private static SceneObject Red() => Reticle("Target_Reticle", "#E0471A");
 
     private static SceneObject Reticle(string name, string colour)

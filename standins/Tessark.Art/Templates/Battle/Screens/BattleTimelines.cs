@@ -12,7 +12,7 @@ internal static class BattleTimelines
     public const double INTRO_HUD_DISABLED_SECONDS = 2.2;
     public const double OUTRO_SECONDS = 2.6;
 
-    [Template("UI/_FTUE/prefab_ftue/TimelineController")]
+    [Template(Presentation.TimelineController.ASSET_PATH)]
     private static SceneObject TimelineController()
     {
         var root = new SceneObject(nameof(TimelineController));

@@ -11,7 +11,7 @@ internal static class DraftScreen
     private const float SMALL = 0.42f;
     private const float PLATE_W = 148;
 
-    [Template("UI/events/prefab_events/DraftHUD")]
+    [Template(DraftHUDController.ASSET_PATH)]
     private static SceneObject Draft() =>
         FullScreen<DraftHUDController>(win =>
                 [

@@ -12,7 +12,7 @@ internal static class EmoteMenu
     private const float SHOWN_SIZE = 176;
     private const float SHOW_SECONDS = 2.4f;
 
-    [Template("UI/_FTUE/prefab_ftue2/EmoteMenu")]
+    [Template(EmoteController.ASSET_PATH)]
     private static SceneObject Emotes() =>
         Widget<EmoteController>(win =>
             Layers(

@@ -3,7 +3,7 @@ namespace Tessark.Art;
 /// <summary>The menu that the back action opens over a battle.</summary>
 internal static class EscapeMenu
 {
-    [Template("UI/_FTUE/prefab_ftue2/SteamEscWin")]
+    [Template(BattleEscWinController.ASSET_PATH)]
     private static SceneObject BattleEsc() =>
         Dialog<BattleEscWinController>(
                 width: 760,

@@ -3,7 +3,7 @@ namespace Tessark.Art;
 /// <summary>The tutorial's lesson before a duel: how to earn mana, or how stars are won.</summary>
 internal static class PreBattlePopup
 {
-    [Template("UI/_FTUE/prefab_ftue/PopUpWin_PreBattle")]
+    [Template(PreBattlePopupWinController.ASSET_PATH)]
     private static SceneObject PreBattle() =>
         Dialog<PreBattlePopupWinController>(
                 width: 960,

@@ -9,7 +9,7 @@ internal static class ReplayHud
     private const float BAR_SCALE = 0.3f;
     private const float BAND_MARGIN = 24;
 
-    [Template("UI/_FTUE/prefab_ftue/ReplayHUD")]
+    [Template(ReplayHUDController.ASSET_PATH)]
     private static SceneObject Replay() =>
         FullScreen<ReplayHUDController>(win =>
                 [

@@ -6,11 +6,11 @@ namespace Tessark.Art;
 /// </summary>
 internal static class TutorialPictures
 {
-    [Template("UI/_FTUE/prefab_ftue/CardsCostMana")]
+    [Template(GenericController.CARDS_COST_MANA_ASSET_PATH)]
     private static SceneObject CardsCostMana() =>
         Picture(Icon("cards", 120), Icon("right", 64).Tinted(Palette.Gold), Icon("mana", 120));
 
-    [Template("UI/_FTUE/prefab_ftue/TierTwoCards")]
+    [Template(GenericController.TIER_TWO_CARDS_ASSET_PATH)]
     private static SceneObject TierTwoCards() =>
         Picture(
             Icon("up", 96).Tinted(Palette.Gold),
