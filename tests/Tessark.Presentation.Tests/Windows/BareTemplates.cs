@@ -50,6 +50,8 @@ internal static class BareTemplates
             win => win.ScrollView.Content = win.CreditsGrid.RectTransform
         );
         Register<HomeWinController>(HomeWinController.ASSET_PATH, GroupHomeParts);
+        Register<StoreWinController>(StoreWinController.ASSET_PATH);
+        Register<EventWinController>(EventWinController.ASSET_PATH);
     }
 
     /// <summary>

@@ -20,8 +20,6 @@ public sealed class HomeShopTabTests : WindowTest
     [Fact]
     public void Opening_the_shop_asks_for_a_floor_up_pack_only_while_a_pack_notice_waits()
     {
-        // The store window itself has no template among the bare ones.
-        Log.Expect("controllertype=\"STORE\"");
         App.LocalConfig.HasNewStarterOrFloorUpPackNotification = false;
         Press(Home.ShopButton);
         Press(Home.BattleButton);

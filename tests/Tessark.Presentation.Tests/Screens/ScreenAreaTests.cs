@@ -1,0 +1,42 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>Every screen area has its templates and its screen tests in folders of the same name.</summary>
+public sealed class ScreenAreaTests
+{
+    private const string SCREENS = "src/Tessark.Presentation/Screens";
+    private const string TEMPLATES = "standins/Tessark.Art/Templates";
+    private const string TESTS = "tests/Tessark.Presentation.Tests/Screens";
+
+    [Fact]
+    public void Every_screen_area_has_a_template_folder_and_a_test_folder()
+    {
+        string root = RepositoryRoot();
+        string[] areas = Directory.GetDirectories(Path.Combine(root, SCREENS)).Select(Path.GetFileName).ToArray()!;
+        Assert.NotEmpty(areas);
+
+        string[] missing =
+        [
+            .. areas.Where(area => !HoldsCode(root, TEMPLATES, area)).Select(area => $"{TEMPLATES}/{area}"),
+            .. areas.Where(area => !HoldsCode(root, TESTS, area)).Select(area => $"{TESTS}/{area}"),
+        ];
+        Assert.True(missing.Length == 0, "Screen areas lack these folders: " + string.Join(", ", missing));
+    }
+
+    /// <summary>An empty folder, or one of other files, is no home for the area's code.</summary>
+    private static bool HoldsCode(string root, string parent, string area)
+    {
+        string folder = Path.Combine(root, parent, area);
+        return Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories).Any();
+    }
+
+    /// <summary>The build's output lies inside the repository, so the root is the first folder up with the solution.</summary>
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tessark.slnx")))
+                return folder.FullName;
+        }
+        throw new InvalidOperationException($"No Tessark.slnx above {AppContext.BaseDirectory}");
+    }
+}

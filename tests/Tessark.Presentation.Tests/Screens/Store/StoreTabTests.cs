@@ -1,0 +1,43 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The store window in the home's shop tab, once the shop is open to the player, with its real template.</summary>
+public sealed class StoreTabTests : WindowTest
+{
+    public StoreTabTests()
+        : base(player => player.FlagForPostFtueContent = true)
+    {
+        ArtCatalog.Install();
+        Windows.LoadHomeWin();
+        Send(HOME_HOME_WIN_SHOW);
+    }
+
+    private static HomeWinController Home => Window<HomeWinController>(KestroController.HOME);
+
+    [Fact]
+    public void The_shop_tab_shows_the_store_in_its_frame_and_another_tab_hides_it()
+    {
+        Press(Home.ShopButton);
+        StoreWinController store = Home.StoreWin!;
+        Assert.Same(Home.ShopFrame.SceneObject, store.SceneObject.Parent);
+        Assert.Equal((true, false), (store.SceneObject.IsActive, Home.BattleWin!.SceneObject.IsActive));
+        Assert.True(Home.IsShowingStoreWin);
+
+        Press(Home.BattleButton);
+        Assert.Equal((false, true), (store.SceneObject.IsActive, Home.BattleWin.SceneObject.IsActive));
+        Assert.False(Home.IsShowingStoreWin);
+    }
+
+    [Fact]
+    public void Asking_for_a_page_of_the_store_opens_the_shop_at_that_page()
+    {
+        Press(Home.ShopButton);
+        Press(Home.BattleButton);
+
+        Home.GoToCurrencyStore(StoreTab.GEMS);
+        Host.Advance(1);
+        Assert.Equal(StoreTab.GEMS, Home.StoreWin!.TargetPage);
+        Assert.True(Home.StoreWin.SceneObject.IsActive);
+    }
+}
