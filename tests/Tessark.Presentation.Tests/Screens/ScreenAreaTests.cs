@@ -8,7 +8,7 @@ public sealed class ScreenAreaTests
     private const string TESTS = "tests/Tessark.Presentation.Tests/Screens";
 
     [Fact]
-    public void Every_screen_area_has_a_template_folder_and_a_test_folder()
+    public void EveryScreenAreaHasATemplateFolderAndATestFolder()
     {
         string root = RepositoryRoot();
         string[] areas = Directory.GetDirectories(Path.Combine(root, SCREENS)).Select(Path.GetFileName).ToArray()!;

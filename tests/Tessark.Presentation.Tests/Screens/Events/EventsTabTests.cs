@@ -19,7 +19,7 @@ public sealed class EventsTabTests : WindowTest
     private static HomeWinController Home => Window<HomeWinController>(KestroController.HOME);
 
     [Fact]
-    public void The_events_tab_loads_the_events_window_once_into_its_frame_and_another_tab_hides_it()
+    public void TheEventsTabLoadsTheEventsWindowOnceIntoItsFrameAndAnotherTabHidesIt()
     {
         Assert.Null(Home.EventWin);
         Press(Home.EventButton);

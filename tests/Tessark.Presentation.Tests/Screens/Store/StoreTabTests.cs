@@ -16,7 +16,7 @@ public sealed class StoreTabTests : WindowTest
     private static HomeWinController Home => Window<HomeWinController>(KestroController.HOME);
 
     [Fact]
-    public void The_shop_tab_shows_the_store_in_its_frame_and_another_tab_hides_it()
+    public void TheShopTabShowsTheStoreInItsFrameAndAnotherTabHidesIt()
     {
         Press(Home.ShopButton);
         StoreWinController store = Home.StoreWin!;
@@ -30,7 +30,7 @@ public sealed class StoreTabTests : WindowTest
     }
 
     [Fact]
-    public void Asking_for_a_page_of_the_store_opens_the_shop_at_that_page()
+    public void AskingForAPageOfTheStoreOpensTheShopAtThatPage()
     {
         Press(Home.ShopButton);
         Press(Home.BattleButton);
