@@ -73,6 +73,7 @@ public struct UICommandData
     public SalePurchaseInfo? ClientSalePurchaseInfo;
     public ClientSalePackageDefinition? ClientSalePackageDefinition;
     public ClientSalePackageDefinition[]? ClientSalePackageDefinitions;
+    public FloorUpSalePopupWinController.FloorUpSalePopupStateObject? FloorUpSalePopupStateObject;
 
     public ClientBattleEventConfig? BattleEventConfig;
     public BattleRewards? BattleRewards;

@@ -1,0 +1,101 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The blocks in which the shop shows its sale packages, for the shop window to pool: a framed offer with its title,
+/// timer, the sale's items, and its price on a gold button.
+/// </summary>
+internal static class SalePackages
+{
+    /// <summary>The height of every block, which the shop's list is made to hold.</summary>
+    public const float HEIGHT = 640;
+
+    public const float SINGLE_WIDTH = 520;
+
+    private const float GRID_WIDTH = SINGLE_WIDTH - 48;
+    private const float GRID_HEIGHT = 344;
+
+    [Template(SingleSalePackageController.ASSET_PATH)]
+    public static SceneObject Single() => SingleSale(isHelper: false).SceneObject;
+
+    [Template(SingleSalePackageController.GOBLIN_ASSET_PATH)]
+    public static SceneObject ChestHelper() => SingleSale(isHelper: true).SceneObject;
+
+    /// <summary>One sale's block; the chest helper's also says how long the helper already hired still works.</summary>
+    private static SingleSalePackageController SingleSale(bool isHelper) =>
+        Widget<SingleSalePackageController>(view =>
+            {
+                view.OverrideTypeToGoblin = isHelper;
+                return Box(
+                        SINGLE_WIDTH,
+                        HEIGHT,
+                        view.BackgroundImage = Picture(Surfaces.Gradient(Palette.Raised, Palette.Panel, 24))
+                            .Stretched(4),
+                        Effects.Glow(460, Palette.Gold.WithAlpha(0.18f)).At(Alignment.CENTER, y: 40),
+                        view.FeatureImage = Picture(GRID_WIDTH, GRID_HEIGHT)
+                            .At(Alignment.CENTER, y: 24)
+                            .Also(image => image.Sprite = Sprites.Get("rays"))
+                            .Tinted(Palette.Gold.WithAlpha(0.25f)),
+                        Column(
+                                gap: 8,
+                                view.Title = Heading().Width(SINGLE_WIDTH - 160),
+                                view.SubTitle = Caption().Width(SINGLE_WIDTH - 160).Lines(1),
+                                Layers(
+                                        view.Timer = Pill(Icon("time", 32), view.TimerText = Number(TextStyles.CAPTION))
+                                            .Hidden(),
+                                        view.GoblinTimer = Pill(
+                                                Icon("helper", 32),
+                                                view.GoblinTimerText = Number(TextStyles.CAPTION, Palette.Good)
+                                            )
+                                            .Hidden()
+                                    )
+                                    .Height(48),
+                                view.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT),
+                                view.PurchaseLimit = Caption().Hidden(),
+                                view.StrikeThrough = Layers(
+                                        view.StrikethroughAmount = Caption(),
+                                        Picture(Surfaces.Flat(Palette.Danger, 2)).Sized(96, 4).Turned(-10)
+                                    )
+                                    .Hidden(),
+                                Spacer(),
+                                PriceButton(view)
+                            )
+                            .Padded(new(24, 24, 24, 24))
+                            .Stretched(),
+                        view.Darken = Picture(Surfaces.Card(Palette.Ink.WithAlpha(0.45f), 24))
+                            .Stretched(4)
+                            .Hidden()
+                            .SceneObject,
+                        view.ValueRibbonContainer = ValueBadge(out view.ValueRibbonText)
+                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .Hidden(),
+                        view.NewOfferContainer = Chip(out view.NewOfferLabel, Palette.Good)
+                            .At(Alignment.TOP_LEFT, 16, -16)
+                            .Hidden()
+                    )
+                    .Backed(Surfaces.Panel);
+            })
+            .Named(isHelper ? "ChestHelperPackage" : "SingleSalePackage");
+
+    /// <summary>The price, or the purchased mark, on the block's gold button.</summary>
+    private static Button PriceButton(SingleSalePackageController view) =>
+        (
+            view.PurchaseBtn = ButtonOf(
+                    ButtonStyle.Primary,
+                    view.PriceFrameGroup = Row(view.Cost = ButtonLabel(ButtonStyle.Primary)),
+                    view.PurchasdCheck = Icon("check", 40).Hidden().SceneObject,
+                    view.PurchasedTag = ButtonLabel(ButtonStyle.Primary).Hidden()
+                )
+                .AtLeast(320, 96)
+        ).Also(button => button.Greyable());
+
+    /// <summary>A round red seal at a corner, for how much more an offer gives.</summary>
+    public static SceneObject ValueBadge(out TextLabel text) =>
+        Box(
+                136,
+                136,
+                Picture(Surfaces.Fill(Palette.Danger, hasBorder: true)).Stretched(),
+                text = Number(TextStyles.CAPTION).Width(112).Also(label => label.Wraps = true)
+            )
+            .Named("ValueBadge")
+            .Turned(12);
+}

@@ -1,0 +1,135 @@
+using static Tessark.Presentation.SaleTemplatesController;
+using static Tessark.SampleContent.SampleChests;
+using Type = Tessark.Shared.HomeSaleItemType;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class SaleTemplateTests : SaleScreenTest
+{
+    private readonly SceneObject mRow;
+    private readonly SaleTemplatesController mSet;
+
+    public SaleTemplateTests()
+    {
+        mRow = Stage();
+        mSet = Place<SaleTemplatesController>(SaleTemplatesController.ASSET_PATH, mRow);
+    }
+
+    private static SaleItemDefinition Of(Type type, int chest = 0, CardRarity rarity = CardRarity.NONE) =>
+        Item(type, 1, chest: chest, card: type is Type.CARD ? OwnedCard.CardType : 0, rarity: rarity);
+
+    public static TheoryData<Type[], bool, SaleTemplateType> Layouts =>
+        new()
+        {
+            { [Type.PREMIUM_CURRENCY], true, SaleTemplateType.FeaturedOneItem },
+            { [Type.PREMIUM_CURRENCY], false, SaleTemplateType.OneItem },
+            { [Type.CARD, Type.PREMIUM_CURRENCY], false, SaleTemplateType.TwoItems },
+            { [Type.CARD, Type.CARD, Type.CARD, Type.PREMIUM_CURRENCY], false, SaleTemplateType.FourItems },
+            { [Type.PREMIUM_CURRENCY, Type.NON_PREMIUM_CURRENCY], false, SaleTemplateType.TwoItems },
+            { [Type.CARD, Type.CARD, Type.NON_PREMIUM_CURRENCY], false, SaleTemplateType.TwoItemsAndCurrency },
+            {
+                [Type.EMOTE, Type.CARD, Type.CHEST, Type.PREMIUM_CURRENCY, Type.NON_PREMIUM_CURRENCY],
+                false,
+                SaleTemplateType.ThreeItemsAndTwoCurrencies
+            },
+            { [Type.CARD, Type.CARD, Type.CARD, Type.CARD, Type.CARD], false, SaleTemplateType.NONE },
+        };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void A_layout_is_chosen_by_how_many_items_and_currencies_a_sale_holds(
+        Type[] types,
+        bool featured,
+        SaleTemplateType expected
+    )
+    {
+        if (expected == SaleTemplateType.NONE)
+            Log.Expect("Cannot choose a layout for sale package");
+        Assert.Equal(expected, mSet.ChooseALayout([.. types.Select(type => Of(type, chest: GOLDEN))], featured));
+    }
+
+    [Fact]
+    public void A_chest_that_promises_a_card_has_layouts_of_its_own_but_only_when_it_is_the_one_chest()
+    {
+        Configs.GetChestConfig(ROYAL)!.Chest.IsGuaranteedCardChest = true;
+        SaleItemDefinition[] promising =
+        [
+            Of(Type.CHEST, ROYAL),
+            Of(Type.CARD),
+            Of(Type.PREMIUM_CURRENCY),
+            Of(Type.NON_PREMIUM_CURRENCY),
+        ];
+        Assert.Equal(SaleTemplateType.OneGuaranteedChestAndTwoCurrencies, mSet.ChooseALayout(promising, false));
+
+        // The last chest counted sets the flag, but two chests are not one: the counts decide.
+        SaleItemDefinition[] two = [Of(Type.CHEST, GOLDEN), Of(Type.CHEST, ROYAL), Of(Type.PREMIUM_CURRENCY)];
+        Assert.Equal(SaleTemplateType.TwoItemsAndCurrency, mSet.ChooseALayout(two, false));
+    }
+
+    [Fact]
+    public void Items_are_placed_in_display_order_with_currencies_in_their_own_views_and_the_layout_is_kept_for_the_same_shape()
+    {
+        ClientSalePackageDefinition package = Package(
+            910,
+            "Royal Chest",
+            Gems(300),
+            Item(Type.PREMIUM_CURRENCY, 250),
+            Item(Type.CHEST, 1, chest: ROYAL),
+            Item(Type.EMOTE, 1) is var emote
+                ? Also(emote, item => item.EmoteId = (int)SampleContent.SampleEmote.CROWN)
+                : null!,
+            Item(Type.NON_PREMIUM_CURRENCY, 4000),
+            Item(Type.CARD, 12, card: OwnedCard.CardType)
+        );
+        ClientSaleDefinition sale = package.SaleDefinitions![0];
+        Assert.True(
+            mSet.ChooseTemplateAndUpateUI(App, package, sale, null, enableSaleItemInspection: true, setGrayScale: false)
+        );
+        mSet.SetActive(true);
+        Host.Advance(0.5);
+        Screenshot("store-fixed-sale-layout", mRow);
+
+        Assert.Equal(
+            [Type.EMOTE, Type.CARD, Type.CHEST, Type.PREMIUM_CURRENCY, Type.NON_PREMIUM_CURRENCY],
+            sale.SaleItemDefinitions.Select(item => item.ItemType)
+        );
+        SaleItemsLayoutController layout = mSet.ActiveLayout!;
+        Assert.Equal(SaleTemplateType.ThreeItemsAndTwoCurrencies, mSet.ActiveType);
+        Assert.Equal(
+            [Type.EMOTE, Type.CARD, Type.CHEST, Type.PREMIUM_CURRENCY, Type.NON_PREMIUM_CURRENCY],
+            layout.Items.Select(view => view!.SaleItemDefinition!.ItemType)
+        );
+        Assert.True(layout.Items[3]!.CurrencyOnly);
+
+        Assert.True(
+            mSet.ChooseTemplateAndUpateUI(App, package, sale, null, enableSaleItemInspection: false, setGrayScale: true)
+        );
+        Assert.Same(layout, mSet.ActiveLayout);
+    }
+
+    [Fact]
+    public void Rarer_items_of_one_kind_come_first_and_a_currency_without_a_currency_view_takes_an_ordinary_one()
+    {
+        SaleItemDefinition rare = Of(Type.WILD_CARD, rarity: CardRarity.RARE);
+        SaleItemDefinition legendary = Of(Type.WILD_CARD, rarity: CardRarity.LEGENDARY);
+        Assert.True(SaleItemsLayoutController.SaleItemStoreDisplaySorter(legendary, rare) < 0);
+        Assert.True(SaleItemsLayoutController.SaleItemStoreDisplaySorter(null, rare) > 0);
+
+        ClientSalePackageDefinition package = Package(
+            911,
+            "Golden Chest",
+            Gems(90),
+            Item(Type.CARD, 3, card: OwnedCard.CardType),
+            Item(Type.PREMIUM_CURRENCY, 90)
+        );
+        Assert.True(mSet.ChooseTemplateAndUpateUI(App, package, package.SaleDefinitions![0], null, false, false));
+        Assert.Equal(SaleTemplateType.TwoItems, mSet.ActiveType);
+        Assert.Equal(Type.PREMIUM_CURRENCY, mSet.ActiveLayout!.Items[1]!.SaleItemDefinition!.ItemType);
+    }
+
+    private static T Also<T>(T value, Action<T> change)
+    {
+        change(value);
+        return value;
+    }
+}
