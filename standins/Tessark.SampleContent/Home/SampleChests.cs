@@ -12,6 +12,9 @@ public static class SampleChests
     public const int CAULDRON = 7;
     public const int BOUNTY = 8;
 
+    /// <summary>Sold in the store in blocks of eleven, each holding one card of a rarity left to chance.</summary>
+    public const int MYSTERY = 9;
+
     public const int VICTORY_CYCLE = 1;
     public const int FREE_CYCLE = 2;
     public const int BATTLE_POINT_CYCLE = 3;
@@ -84,7 +87,7 @@ public static class SampleChests
         },
     ];
 
-    internal static ChestConfig[] Configs() => [.. gChests.Select(Build), Bounty()];
+    internal static ChestConfig[] Configs() => [.. gChests.Select(Build), Bounty(), Mystery()];
 
     internal static Dictionary<int, int[]> Cycles() =>
         new()
@@ -189,6 +192,40 @@ public static class SampleChests
             {
                 IsDraftChoice = true,
             };
+    }
+
+    /// <summary>One card, mostly common, now and then of a rarity that the league's pool holds higher up.</summary>
+    private static ChestConfig Mystery()
+    {
+        (CardRarity Rarity, int Weight, int Amount)[] odds =
+        [
+            (COMMON, 60, 4),
+            (RARE, 26, 2),
+            (EPIC, 10, 1),
+            (LEGENDARY, 3, 1),
+            (GUARDIAN, 1, 1),
+        ];
+        var mystery = Build(new(MYSTERY, "Mystery", "Mystery Chest", 0, SfxEvent.MENU_MAGICAL_CHEST));
+        mystery.Chest.Description = Text("One card of any rarity. Open eleven at once to see what luck brings.");
+        mystery.Chest.IsMysteryChest = true;
+        mystery.Chest.CostInGems = 0;
+        foreach (var contents in mystery.Chest.Leagues)
+        {
+            int league = contents.League;
+            ChestRollResult[] results =
+            [
+                .. from each in odds
+                where PoolOf(league).Any(card => card.Rarity == each.Rarity)
+                select new ChestRollResult
+                {
+                    Weight = each.Weight,
+                    Items = [Drawn(RollResultType.RANDOMCARDS, each.Rarity, each.Amount, kinds: 1)],
+                    CardPools = [new([league])],
+                },
+            ];
+            contents.Rolls = [new() { RollType = ChestRollType.STANDARD, Results = results }];
+        }
+        return mystery;
     }
 
     /// <summary>The rolls in the order of their reveal: currencies first, and the rarest cards last.</summary>

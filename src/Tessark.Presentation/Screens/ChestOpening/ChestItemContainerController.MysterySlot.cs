@@ -41,7 +41,7 @@ public sealed partial class ChestItemContainerController
     public void OnMysteryChestClick(bool playAudio)
     {
         if (mMysteryChestParentController is { } slot)
-            RememberOpened(slot.Index);
+            RememberOpened(slot.GetChestSlotIndex());
         if (!mClickable)
             return;
 

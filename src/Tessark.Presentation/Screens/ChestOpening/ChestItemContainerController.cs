@@ -178,7 +178,7 @@ public sealed partial class ChestItemContainerController : Component
     public void StartItemAnimations()
     {
         mMysteryChestAlreadyOpened = false;
-        if (mMysteryChestParentController is { } slot && IsStoredAsOpened(slot.Index))
+        if (mMysteryChestParentController is { } slot && IsStoredAsOpened(slot.GetChestSlotIndex()))
             (mClickable, mPlayAudio, mMysteryChestAlreadyOpened) = (false, false, true);
 
         switch (mItem?.ItemType)

@@ -13,5 +13,9 @@ public sealed class GuardianChestOpenPortraitController : Component
     public void RevealGuardianInfo() => GuardianChestItem.UpdateSlotMachineCardReveal();
 
     /// <summary>An animation event: the reveal shakes the window.</summary>
-    public void TriggerBackgroundShake() => ChestOpeningWin?.TriggerBackgroundShake();
+    public void TriggerBackgroundShake()
+    {
+        ChestOpeningWin?.TriggerBackgroundShake();
+        (MysteryChestOpeningWin as MysteryChestsOpeningWinController)?.TriggerCameraShake();
+    }
 }

@@ -1,8 +1,118 @@
 namespace Tessark.Presentation;
 
-/// <summary>A slot of the mystery-chest window, which holds one chest's reveal and knows its place in the block.</summary>
+/// <summary>
+/// A slot of the mystery-chest window, which holds one chest's reveal and knows its place in the block. It keeps one
+/// reveal of each kind, made the first time it is needed, and shows the one that suits its chest's card.
+/// </summary>
 public sealed class MysteryChestSlotController : Component
 {
-    /// <summary>From 0, within the block of chests that are opened together.</summary>
-    public int Index;
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(MysteryChestSlotController));
+
+    private App? mApp;
+    private ClientRewardItemList? mRewardItem;
+    private ChestItemContainerController? mCurrentItem;
+    private SceneObject? mCardItemPrefab;
+    private SceneObject? mGuardianItemPrefab;
+    private SceneObject? mRuneEssenceItemPrefab;
+    private ChestItemContainerController? mCardItem;
+    private ChestItemContainerController? mGuardianItem;
+    private ChestItemContainerController? mRuneEssenceItem;
+    private SceneObject? mChestSlotsGrid;
+    private MysteryChestsOpeningWinController? mChestOpeningWinController;
+    private int mChestSlotIndex;
+
+    /// <summary>The chest's rewards shown now; none while the slot is empty.</summary>
+    public ClientRewardItemList? RewardItem => mRewardItem;
+
+    public ChestItemContainerController? CurrentItem => mCurrentItem;
+
+    private static LoggerInstance Log => UIControllersLogger.Instance;
+
+    public void Init(
+        App app,
+        SceneObject cardItemPrefab,
+        SceneObject guardianItemPrefab,
+        SceneObject runeEssenceItemPrefab,
+        SceneObject chestSlotsGrid,
+        MysteryChestsOpeningWinController? window,
+        int index
+    )
+    {
+        mApp = app;
+        (mCardItemPrefab, mGuardianItemPrefab, mRuneEssenceItemPrefab) = (
+            cardItemPrefab,
+            guardianItemPrefab,
+            runeEssenceItemPrefab
+        );
+        (mChestSlotsGrid, mChestOpeningWinController, mChestSlotIndex) = (chestSlotsGrid, window, index);
+    }
+
+    public int GetChestSlotIndex() => mChestSlotIndex;
+
+    /// <summary>Empties the slot; its reveals stay made, for the next block.</summary>
+    public void ResetSlot()
+    {
+        (mRewardItem, mCurrentItem) = (null, null);
+        foreach (ChestItemContainerController? view in new[] { mCardItem, mGuardianItem, mRuneEssenceItem })
+            view?.SetActive(false);
+    }
+
+    public void Fill(ClientRewardItemList? rewards)
+    {
+        if (rewards?.List is not [{ } first, ..])
+        {
+            Log.LogError("ClientRewardItemList list is null", gTag);
+            return;
+        }
+
+        mRewardItem = rewards;
+        if (Configs.GetChestConfig(rewards.ChestId) is not { } chest)
+        {
+            Log.LogError("Invalid chest id in ClientRewardItemList", gTag);
+            return;
+        }
+
+        ChestItemContainerController? view;
+        if (first.ItemType == ItemRewardType.CARD && CardConfig.Get(first.CardType) is { } card)
+            view = card.IsGuardian()
+                ? ViewOf(ref mGuardianItem, mGuardianItemPrefab)
+                : ViewOf(ref mCardItem, mCardItemPrefab);
+        else if (
+            first.ItemType is ItemRewardType.CARD_RUNE_ESSENCE or ItemRewardType.RANDOM_ESSENCE
+            && CardConfig.Get(first.CardType) is not null
+        )
+            view = ViewOf(ref mRuneEssenceItem, mRuneEssenceItemPrefab);
+        else
+        {
+            Log.LogError("Reward item from Mystery chest is not CARD type", gTag);
+            return;
+        }
+        if (view is null)
+            return;
+
+        mCurrentItem = view;
+        view.SetItem(first, chest, mChestOpeningWinController, shouldShowGainCurrencyNumberPrefix: true);
+        view.SetMysteryChestParent(this);
+        view.SetActive(true);
+    }
+
+    /// <summary>Opens the chest as a tap would; only one chest of a block opened together plays its sound.</summary>
+    public void ForceOpen(bool playAudio) => mCurrentItem?.OnMysteryChestClick(playAudio);
+
+    public CardRarity GetCardRarity() => mCurrentItem?.GetItemCardRarity() ?? CardRarity.NONE;
+
+    public bool HasOpened() => mCurrentItem?.HasOpened() ?? false;
+
+    /// <summary>A reveal of the kind, taken from the home's pool the first time and kept in this slot after.</summary>
+    private ChestItemContainerController? ViewOf(ref ChestItemContainerController? cached, SceneObject? prefab)
+    {
+        if (cached is not null || prefab is null)
+            return cached;
+
+        SceneObject made = SceneObjectPool.GetPool(SceneObjectPool.Category.HOME, prefab, mChestSlotsGrid).GetOne();
+        made.SetParent(this);
+        cached = made.Get<ChestItemContainerController>();
+        cached?.Init(isMysterySlot: true);
+        return cached;
+    }
 }

@@ -3,7 +3,8 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// The chest reveal is made afresh for every chest, from the chest's own template.
+// The chest reveal is made afresh for every chest, from the chest's own template; mystery chests open eleven at a time
+// in a window of their own.
 public sealed partial class WinManager
 {
     /// <summary>The commands that open and close the reveal; they need no window until one is shown.</summary>
@@ -34,4 +35,16 @@ public sealed partial class WinManager
     }
 
     public void UnloadChestOpeningWin() => UnloadController(CHEST_OPENING);
+
+    public void LoadMysteryChestsOpeningWin() =>
+        HomeWindow<MysteryChestsOpeningWinController>(
+                MYSTERY_CHEST_OPENING,
+                MysteryChestsOpeningWinController.ASSET_PATH
+            )
+            .Show(HOME_MYSTERY_CHEST_OPENING_WIN_SHOW)
+            .Hide(HOME_MYSTERY_CHEST_OPENING_WIN_HIDE)
+            .Required(HOME_MYSTERY_CHEST_OPENING_ITEMS_LOADED, (win, data) => win.ItemsLoaded(data))
+            .Optional(HOME_MYSTERY_CHEST_OPENING_CLICK_CHEST, win => win.OnChestClick());
+
+    public void UnloadMysteryChestsOpeningWin() => UnloadController(MYSTERY_CHEST_OPENING);
 }

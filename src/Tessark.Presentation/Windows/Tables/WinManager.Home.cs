@@ -62,6 +62,7 @@ public sealed partial class WinManager
         LoadEndOfSeasonClaimChestWin();
         LoadDivisionWin();
         LoadWildCardOpeningWin();
+        LoadMysteryChestsOpeningWin();
         LoadGlobalMessageWin();
         LoadFtueReceiveDeckWin();
         LoadChestConfirmWin();

@@ -3,7 +3,17 @@ namespace Tessark.Art;
 /// <summary>Every chest, closed and open, at the paths that its configuration names.</summary>
 internal static class ChestArt
 {
-    private static readonly string[] gChestKeys = ["Wooden", "Silver", "Golden", "Arcane", "Royal", "Gift", "Cauldron"];
+    private static readonly string[] gChestKeys =
+    [
+        "Wooden",
+        "Silver",
+        "Golden",
+        "Arcane",
+        "Royal",
+        "Gift",
+        "Cauldron",
+        "Mystery",
+    ];
 
     [AssetSet]
     private static IEnumerable<ArtAsset> Chests() =>

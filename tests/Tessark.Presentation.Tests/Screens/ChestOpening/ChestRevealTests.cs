@@ -142,12 +142,17 @@ public sealed class ChestRevealTests : WindowTest
         Assert.False(container.HasOpened());
 
         List<int> opened = App.LocalConfig.AlreadyOpenedMysteryChestIndexes;
-        for (slot.Index = 0; slot.Index < 10; slot.Index++)
+        for (int index = 0; index <= 10; index++)
+        {
+            SceneObject none = container.SceneObject;
+            slot.Init(App, none, none, none, none, window: null, index);
+            if (index == 10)
+            {
+                Assert.True(container.HasOpened());
+                Assert.Equal(Enumerable.Range(0, 10), opened);
+            }
             container.OnMysteryChestClick(playAudio: true);
-        Assert.True(container.HasOpened());
-        Assert.Equal(Enumerable.Range(0, 10), opened);
-
-        container.OnMysteryChestClick(playAudio: true);
+        }
         Assert.Empty(opened);
     }
 

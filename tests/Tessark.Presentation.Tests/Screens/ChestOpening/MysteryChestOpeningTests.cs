@@ -1,0 +1,100 @@
+using static Tessark.Shared.ClientRewardItemFactory;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class MysteryChestOpeningTests : WindowTest
+{
+    public MysteryChestOpeningTests() => ArtCatalog.Install();
+
+    private static MysteryChestsOpeningWinController Win =>
+        Window<MysteryChestsOpeningWinController>(KestroController.MYSTERY_CHEST_OPENING);
+
+    private static int[] OwnedCards =>
+        [
+            .. App
+                .HomeManager.HomeCardManager.SafeCardsList.Where(card => card.UnbuffedLevel > 0)
+                .Select(card => card.CardType),
+        ];
+
+    /// <summary>Eleven mystery chests, each with one card; those from <paramref name="runesFrom"/> on with rune essence.</summary>
+    private static ClientRewardItemList[] Block(int runesFrom = 11)
+    {
+        int[] cards = OwnedCards;
+        return
+        [
+            .. Enumerable
+                .Range(0, HomeSharedConstants.REPURCHASABLE_MYSTERY_CHEST_SALE_AMOUNT)
+                .Select(i =>
+                    ClientRewardItemListFactory.CreateNewChestRewards(
+                        SampleContent.SampleChests.MYSTERY,
+                        [
+                            i >= runesFrom
+                                ? CreateNewCardRuneEssenceReward(cards[i % cards.Length], 0, 5)
+                                : CreateNewCardReward(
+                                    cards[i % cards.Length],
+                                    1 + i % 3,
+                                    false,
+                                    RollResultType.RANDOMCARDS
+                                ),
+                        ]
+                    )
+                ),
+        ];
+    }
+
+    private void Reveal(ClientRewardItemList[] block)
+    {
+        Send(HOME_MYSTERY_CHEST_OPENING_WIN_SHOW);
+        Assert.True(Win.IsWaitingForRewards);
+        Send(HOME_MYSTERY_CHEST_OPENING_ITEMS_LOADED, new() { RewardItemLists = block });
+        Host.Advance(1);
+    }
+
+    [Fact]
+    public void Eleven_chests_wait_to_be_opened_one_by_one_and_open_all_opens_the_rest_with_the_next_choice_after()
+    {
+        Reveal(Block());
+        Assert.False(Win.IsWaitingForRewards);
+        Assert.All(Win.ChestSlots, slot => Assert.False(slot.HasOpened()));
+        Screenshot("mystery-chests-closed", Win.SceneObject);
+
+        Press(Win.ChestSlots[0].CurrentItem!.ChestBtn);
+        Host.Advance(4);
+        Assert.True(Win.ChestSlots[0].HasOpened());
+        Assert.False(Win.ChestSlots[1].HasOpened());
+        Screenshot("mystery-chests-one-open", Win.SceneObject);
+
+        Press(Win.OpenAllBtn);
+        Host.Advance(6);
+        Assert.All(Win.ChestSlots, slot => Assert.True(slot.HasOpened()));
+        Assert.True(Win.ContinueBtn.SceneObject.IsActive || Win.RepurchaseBtn.SceneObject.IsActive);
+        Screenshot("mystery-chests-all-open", Win.SceneObject);
+    }
+
+    [Fact]
+    public void Open_all_opens_chests_of_rune_essence_too_though_they_have_no_card_rarity()
+    {
+        Reveal(Block(runesFrom: 8));
+        for (int i = 0; i < 8; i++)
+            Win.ChestSlots[i].ForceOpen(playAudio: false);
+        Assert.All(Win.ChestSlots[8..], slot => Assert.Equal(CardRarity.NONE, slot.GetCardRarity()));
+
+        Press(Win.OpenAllBtn);
+        Assert.All(Win.ChestSlots, slot => Assert.True(slot.HasOpened()));
+    }
+
+    [Fact]
+    public void A_block_of_the_wrong_size_is_refused_and_rewards_that_never_come_close_the_link()
+    {
+        Log.Expect("Reward item length not match chest slots length");
+        Reveal(Block()[..5]);
+        Assert.False(IsUp(KestroController.MYSTERY_CHEST_OPENING));
+
+        Send(HOME_MYSTERY_CHEST_OPENING_WIN_SHOW);
+        Log.Expect("MysteryChestsOpeningWinController Timeout");
+        Assert.True(
+            LeavesHome(() => Host.Advance(App.HomeManager.HomeRules.ChestOpenWinNetworkTimeoutMillis / 1000f + 1))
+        );
+    }
+}
