@@ -6,9 +6,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class MysteryChestSlotController : Component
 {
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(MysteryChestSlotController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(MysteryChestSlotController));
 
-    private App? mApp;
     private ClientRewardItemList? mRewardItem;
     private ChestItemContainerController? mCurrentItem;
     private SceneObject? mCardItemPrefab;
@@ -28,8 +27,9 @@ public sealed class MysteryChestSlotController : Component
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
 
+    /// <param name="_">The application, which the reveals find for themselves.</param>
     public void Init(
-        App app,
+        App _,
         SceneObject cardItemPrefab,
         SceneObject guardianItemPrefab,
         SceneObject runeEssenceItemPrefab,
@@ -38,7 +38,6 @@ public sealed class MysteryChestSlotController : Component
         int index
     )
     {
-        mApp = app;
         (mCardItemPrefab, mGuardianItemPrefab, mRuneEssenceItemPrefab) = (
             cardItemPrefab,
             guardianItemPrefab,

@@ -34,7 +34,7 @@ public sealed partial class MysteryChestsOpeningWinController : BaseWinControlle
     public Animator ChestOpeningAnimator;
     public SendUICommand SendExitCommand;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(MysteryChestsOpeningWinController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(MysteryChestsOpeningWinController));
 
     private App? mApp;
     private bool mFirstPurchase = true;

@@ -65,7 +65,11 @@ public sealed partial class GridSaleItemController
                     ItemTitle?.Text = StoreUtil.GetSaleItemName(item, mApp!);
                 break;
             default:
-                Log.LogError("Fill: sale item type not handled!", gTag, Logger.A("itemtype", ItemType.ToString()));
+                Log.LogError(
+                    "Fill: sale item type not handled!",
+                    gTag,
+                    Logger.A(Logger.KeyType.ITEMTYPE, ItemType.ToString())
+                );
                 break;
         }
     }
@@ -113,8 +117,8 @@ public sealed partial class GridSaleItemController
             Log.LogError(
                 "chest config is null",
                 gTag,
-                Logger.A("tag2", "MediumSaleItemController"),
-                Logger.A("chestid", item.ChestId)
+                Logger.A(Logger.KeyType.TAG2, "MediumSaleItemController"),
+                Logger.A(Logger.KeyType.CHESTID, item.ChestId)
             );
             return;
         }
@@ -158,7 +162,7 @@ public sealed partial class GridSaleItemController
             Log.LogError(
                 " Card sale item type has no card or card config",
                 gTag,
-                Logger.A("saleitem_id", item.Id.ToString())
+                Logger.A(Logger.KeyType.SALEITEM_ID, item.Id.ToString())
             );
             return;
         }
@@ -180,7 +184,7 @@ public sealed partial class GridSaleItemController
             Log.LogError(
                 "Rune sale item type has no card, card config, rune or rune config",
                 gTag,
-                Logger.A("saleitem_id", item.Id.ToString())
+                Logger.A(Logger.KeyType.SALEITEM_ID, item.Id.ToString())
             );
             return;
         }

@@ -35,7 +35,7 @@ public sealed partial class GridSaleItemController : Component
     public Image[] CardFrameStack = [];
     public GridSaleItemController[] ChestHighlightItems = [];
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(GridSaleItemController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(GridSaleItemController));
 
     private App? mApp;
     private GridSaleTemplateController? mParentController;
@@ -77,7 +77,7 @@ public sealed partial class GridSaleItemController : Component
         {
             if (mCard!.Runes is null)
             {
-                Log.LogError("Card runes is null!", gTag, Logger.A("cardid", item.CardId));
+                Log.LogError("Card runes is null!", gTag, Logger.A(Logger.KeyType.CARDID, item.CardId));
                 return;
             }
             mRune = mCard.GetRune(RuneIndexOf(item));

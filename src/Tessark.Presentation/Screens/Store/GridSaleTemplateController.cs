@@ -30,7 +30,7 @@ public sealed class GridSaleTemplateController : Component
     public TextLabel? InfoText;
     public FullScreenNonBlockingClickDetect? ClickDetect;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(GridSaleTemplateController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(GridSaleTemplateController));
 
     private readonly List<GridSaleItemController> mItems = [];
     private readonly List<GridSaleItemController> mSmlItems = [];
@@ -110,9 +110,9 @@ public sealed class GridSaleTemplateController : Component
         Log.LogError(
             "ValidateItemCombination: sale item combination is not valid",
             gTag,
-            Logger.A("small", small),
-            Logger.A("medium", medium),
-            Logger.A("large", large)
+            Logger.A(Logger.KeyType.SMALL, small),
+            Logger.A(Logger.KeyType.MEDIUM, medium),
+            Logger.A(Logger.KeyType.LARGE, large)
         );
     }
 

@@ -35,7 +35,7 @@ public sealed class MysteryChestPopupWinController : BaseWinController
     public TextLabel? Banner_L;
     public TextLabel? Banner_R;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(MysteryChestPopupWinController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(MysteryChestPopupWinController));
 
     private App? mApp;
     private ClientSalePackageDefinition? mSalePackageDefinition;

@@ -123,7 +123,7 @@ public sealed partial class SaleItemController
             Log.LogError(
                 "Card sale item type has no card or card config",
                 gTag,
-                Logger.A("saleitem_id", item.Id.ToString())
+                Logger.A(Logger.KeyType.SALEITEM_ID, item.Id.ToString())
             );
             return;
         }
@@ -148,7 +148,7 @@ public sealed partial class SaleItemController
             Log.LogError(
                 "Rune sale item type has no card, card config, rune or rune config",
                 gTag,
-                Logger.A("saleitem_id", item.Id.ToString())
+                Logger.A(Logger.KeyType.SALEITEM_ID, item.Id.ToString())
             );
             return;
         }
@@ -166,8 +166,8 @@ public sealed partial class SaleItemController
             Log.LogError(
                 "Sale item missing rune prefab hookup",
                 gTag,
-                Logger.A("sceneobjectname", SceneObject.Name),
-                Logger.A("parentprefabname", SceneObject.Parent?.Parent?.Parent?.Name ?? "")
+                Logger.A(Logger.KeyType.SCENEOBJECTNAME, SceneObject.Name),
+                Logger.A(Logger.KeyType.PARENTPREFABNAME, SceneObject.Parent?.Parent?.Parent?.Name ?? "")
             );
             return;
         }
@@ -214,5 +214,5 @@ public sealed partial class SaleItemController
     private string Name(SaleItemDefinition item) => StoreUtil.GetSaleItemName(item, mApp!);
 
     private void MissingHookup(string message) =>
-        Log.LogError(message, gTag, Logger.A("sceneobjectname", SceneObject.Name));
+        Log.LogError(message, gTag, Logger.A(Logger.KeyType.SCENEOBJECTNAME, SceneObject.Name));
 }

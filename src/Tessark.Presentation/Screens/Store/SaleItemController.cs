@@ -56,7 +56,7 @@ public sealed partial class SaleItemController : Component
     public Image? RuneCardImage;
     public Image? RuneCardFrameImage;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SaleItemController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SaleItemController));
 
     private App? mApp;
     private SaleItemDefinition? mSaleItemDefinition;
@@ -175,7 +175,7 @@ public sealed partial class SaleItemController : Component
         Log.LogWarning(
             "Showing user rune essence reward for card: already maxed out or not unlocked runes",
             gTag,
-            Logger.A("card", card?.ToString() ?? "")
+            Logger.A(Logger.KeyType.CARD, card?.ToString() ?? "")
         );
         return 0;
     }

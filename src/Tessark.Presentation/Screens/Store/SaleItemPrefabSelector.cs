@@ -37,7 +37,7 @@ public sealed class SaleItemPrefabSelector : Component
     public GridSaleItemController? SkinSlot_M;
     public GridSaleItemController? SkinSlot_L;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SaleItemPrefabSelector));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SaleItemPrefabSelector));
 
     private static LoggerInstance Log => SaleLogger.Instance;
 
@@ -56,7 +56,7 @@ public sealed class SaleItemPrefabSelector : Component
             case HomeSaleItemType.CHEST:
                 if (Configs.GetChestConfig(item.ChestId) is not { } chest)
                 {
-                    Log.LogError(" chest config is null", gTag, Logger.A("chestid", item.ChestId));
+                    Log.LogError(" chest config is null", gTag, Logger.A(Logger.KeyType.CHESTID, item.ChestId));
                     return null;
                 }
                 return chest.Chest.IsGuaranteedCardChest ? GetGauranteedCardChestPrefabBySize(size)
@@ -84,7 +84,7 @@ public sealed class SaleItemPrefabSelector : Component
                 Log.LogError(
                     "No prefab for sale item type",
                     gTag,
-                    Logger.A("homesaleitemtype", item.ItemType.ToString())
+                    Logger.A(Logger.KeyType.HOMESALEITEMTYPE, item.ItemType.ToString())
                 );
                 return null;
         }

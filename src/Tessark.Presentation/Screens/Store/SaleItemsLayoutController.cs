@@ -10,7 +10,7 @@ public sealed class SaleItemsLayoutController : Component
     public SaleItemController[] ChestHighlightItems = [];
     public Image? FeatureImage;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SaleItemsLayoutController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SaleItemsLayoutController));
 
     private App? mApp;
     private MassGrayscaler? mGrayscaler;
@@ -21,8 +21,8 @@ public sealed class SaleItemsLayoutController : Component
     public void Fill(App app, ClientSalePackageDefinition salePack, ClientSaleDefinition sale, bool setGrayScale)
     {
         mApp = app;
-        LoggerArg packArg = Logger.A("clientsalepackagedefinition", salePack.ToString());
-        LoggerArg saleArg = Logger.A("clientsaledefinition", sale.ToString());
+        LoggerArg packArg = Logger.A(Logger.KeyType.CLIENTSALEPACKAGEDEFINITION, salePack.ToString());
+        LoggerArg saleArg = Logger.A(Logger.KeyType.CLIENTSALEDEFINITION, sale.ToString());
         if (Items is [])
         {
             Log.LogError("Sale item layout missing item hookup", gTag, packArg, saleArg);
@@ -130,8 +130,8 @@ public sealed class SaleItemsLayoutController : Component
                 Log.LogError(
                     "Sale item layout missing item hookup",
                     gTag,
-                    Logger.A("i", itemIndex),
-                    Logger.A("j", j),
+                    Logger.A(Logger.KeyType.I, itemIndex),
+                    Logger.A(Logger.KeyType.J, j),
                     packArg,
                     saleArg
                 );

@@ -61,7 +61,7 @@ public sealed class SaleTemplatesController : Component
     public SceneObject OneGuaranteedChestAndOneCurrency;
     public SceneObject OneGuaranteedChestAndTwoCurrencies;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SaleTemplatesController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SaleTemplatesController));
 
     private App? mApp;
     private ClientSalePackageDefinition? mSalePack;
@@ -151,8 +151,8 @@ public sealed class SaleTemplatesController : Component
                     Log.LogWarning(
                         "Attempting to choose layout for unknown item type",
                         gTag,
-                        Logger.A("homesaleitemtype", items[index].ItemType.ToString()),
-                        Logger.A("index", index)
+                        Logger.A(Logger.KeyType.HOMESALEITEMTYPE, items[index].ItemType.ToString()),
+                        Logger.A(Logger.KeyType.INDEX, index)
                     );
                     break;
             }
@@ -175,8 +175,8 @@ public sealed class SaleTemplatesController : Component
         Log.LogError(
             "Cannot choose a layout for sale package",
             gTag,
-            Logger.A("salepack", mSalePack?.ToString() ?? ""),
-            Logger.A("numitems", items.Length)
+            Logger.A(Logger.KeyType.SALEPACK, mSalePack?.ToString() ?? ""),
+            Logger.A(Logger.KeyType.NUMITEMS, items.Length)
         );
         return SaleTemplateType.NONE;
     }
@@ -207,7 +207,7 @@ public sealed class SaleTemplatesController : Component
         Log.LogError(
             "GetTemplateByType: can't find prefab for template type, use OneItem as fallback.",
             gTag,
-            Logger.A("saletemplatetype", type.ToString())
+            Logger.A(Logger.KeyType.SALETEMPLATETYPE, type.ToString())
         );
         return OneItem;
     }

@@ -59,7 +59,7 @@ public sealed partial class SingleSalePackageController
 
     public void TryPurchaseSale()
     {
-        Log.LogInfo("TryPurchaseSale", gTag, Logger.A("tag2", "Purchasing"));
+        Log.LogInfo("TryPurchaseSale", gTag, Logger.A(Logger.KeyType.TAG2, "Purchasing"));
         if (mApp is not { } app || mSalePackageDefinition is not { } package || mSaleDefinition is not { } sale)
             return;
         if (!StoreUtil.TryValidateSale(app, package, sale) || !StoreUtil.TryValidatePurchaseLimit(app, package, sale))

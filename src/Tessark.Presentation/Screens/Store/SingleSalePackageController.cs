@@ -36,7 +36,7 @@ public sealed partial class SingleSalePackageController : BaseSalePackageControl
     public GridSaleTemplateController? SaleTemplateController;
     public bool OverrideTypeToGoblin;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SingleSalePackageController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SingleSalePackageController));
 
     private App? mApp;
     private ClientSalePackageDefinition? mSalePackageDefinition;
@@ -97,7 +97,7 @@ public sealed partial class SingleSalePackageController : BaseSalePackageControl
             Log.LogError(
                 "Invalid sale location STEPUP_POPUP in single sale package. Fail to update UI.",
                 gTag,
-                Logger.A("id", salePackageDefinition.Id)
+                Logger.A(Logger.KeyType.ID, salePackageDefinition.Id)
             );
             return;
         }
