@@ -72,6 +72,7 @@ public sealed partial class WinManager
         LoadSchoolsWin();
         LoadSchoolBookCompleteWin();
         LoadSchoolsHelpWin();
+        LoadRuneSaleWarningWin();
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
         mIsHomeUILoaded = true;

@@ -3,7 +3,7 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// The windows of buying: the out-of-resources prompt.
+// The windows of buying: the out-of-resources prompt, and the warning before essence that would turn into gold.
 public sealed partial class WinManager
 {
     public void LoadOutOfResourcesWin() =>
@@ -11,6 +11,12 @@ public sealed partial class WinManager
             .ShowHide(HOME_OUT_OF_RESOURCES_WIN_SHOW, HOME_OUT_OF_RESOURCES_WIN_HIDE);
 
     public void UnloadOutOfResourcesWin() => UnloadController(OUT_OF_RESOURCES);
+
+    public void LoadRuneSaleWarningWin() =>
+        HomeWindow<RuneSaleWarningWinController>(RUNE_SALE_WARNING, RuneSaleWarningWinController.ASSET_PATH)
+            .ShowHide(HOME_RUNE_SALE_WARNING_WIN_SHOW, HOME_RUNE_SALE_WARNING_WIN_HIDE);
+
+    public void UnloadRuneSaleWarningWin() => UnloadController(RUNE_SALE_WARNING);
 
     /// <summary>Whether the home's shop button takes taps; false while the home is not loaded.</summary>
     public bool IsShopButtonEnabled() =>
