@@ -59,6 +59,9 @@ public sealed partial class SingleSalePackageController : BaseSalePackageControl
     public override SalePackageControllerType Type =>
         OverrideTypeToGoblin ? SalePackageControllerType.GOBLIN : SalePackageControllerType.SINGLE_SALE;
 
+    /// <summary>Where the view stands: in the shop, or in the floor-up pop-up.</summary>
+    public SaleLocation Location => mLocation;
+
     /// <summary>The sale shown; none before the first fill.</summary>
     public ClientSaleDefinition? SaleDefinition => mSaleDefinition;
 

@@ -20,6 +20,65 @@ internal static class SalePackages
     [Template(SingleSalePackageController.GOBLIN_ASSET_PATH)]
     public static SceneObject ChestHelper() => SingleSale(isHelper: true).SceneObject;
 
+    /// <summary>The season pass: the seasons owned, the time left in this one, and a button to the pass itself.</summary>
+    [Template(OmbrelPassSalePackageController.ASSET_PATH)]
+    public static SceneObject SeasonPass() =>
+        Widget<OmbrelPassSalePackageController>(view =>
+                Box(
+                        SINGLE_WIDTH,
+                        HEIGHT,
+                        view.BackgroundImage = Picture(
+                                Surfaces.Gradient(Palette.Magic.Darker(0.45f), Palette.Panel, 24)
+                            )
+                            .Stretched(4),
+                        Effects.Rays(520, Palette.Magic.WithAlpha(0.3f)).At(Alignment.CENTER, y: 60),
+                        Column(
+                                gap: 16,
+                                view.Title = Heading().Width(SINGLE_WIDTH - 160),
+                                view.OwnedText = Label(Palette.Good).Outlined().Hidden(),
+                                Layers(Effects.Glow(320, Palette.Gold.WithAlpha(0.6f)), Icon("crown", 200))
+                                    .Sized(260, 240),
+                                Pill(
+                                    Icon("time", 32),
+                                    view.CurrentSeasonText = Caption(Palette.Text),
+                                    view.TimerText = Number(TextStyles.CAPTION)
+                                ),
+                                Spacer(),
+                                view.PurchaseBtn = PrimaryButton(out view.Cost).AtLeast(320, 96)
+                            )
+                            .Padded(new(24, 24, 24, 24))
+                            .Stretched(),
+                        view.ValueRibbonContainer = ValueBadge(out view.ValueRibbonText)
+                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .Hidden()
+                    )
+                    .Backed(Surfaces.Panel)
+            )
+            .Named("SeasonPassPackage")
+            .SceneObject;
+
+    /// <summary>A wide button for one package, with its title and time left.</summary>
+    [Template(BannerSaleController.ASSET_PATH)]
+    public static SceneObject Banner() =>
+        Widget<BannerSaleController>(banner =>
+                banner.BannerButton = Tappable(
+                    Row(
+                            gap: 16,
+                            Icon("star", 64),
+                            banner.BannerSaleTitle = Heading().Width(420),
+                            banner.BannerSaleTimer = Pill(
+                                Icon("time", 32),
+                                banner.BannerSaleTimerText = Number(TextStyles.CAPTION)
+                            )
+                        )
+                        .Padded(new(24, 16))
+                        .Backed(Surfaces.Gradient(Palette.Danger.Lighter(0.1f), Palette.Danger.Darker(0.25f), 20))
+                        .Sized(760, 112)
+                )
+            )
+            .Named("BannerSale")
+            .SceneObject;
+
     /// <summary>One sale's block; the chest helper's also says how long the helper already hired still works.</summary>
     private static SingleSalePackageController SingleSale(bool isHelper) =>
         Widget<SingleSalePackageController>(view =>
@@ -94,7 +153,7 @@ internal static class SalePackages
                 136,
                 136,
                 Picture(Surfaces.Fill(Palette.Danger, hasBorder: true)).Stretched(),
-                text = Number(TextStyles.CAPTION).Width(112).Also(label => label.Wraps = true)
+                text = Number(TextStyles.HEADING).Width(112).Also(label => label.Wraps = true)
             )
             .Named("ValueBadge")
             .Turned(12);

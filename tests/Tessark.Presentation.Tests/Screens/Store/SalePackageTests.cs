@@ -81,4 +81,108 @@ public sealed class SalePackageTests : SaleScreenTest
         Assert.Contains("500", chests.Cost.Text);
         Assert.Equal(5, mixed.SaleTemplateController!.Items.Count);
     }
+
+    [Fact]
+    public void The_season_pass_block_invites_to_subscribe_and_its_button_opens_the_pass_window_with_the_package()
+    {
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear(
+            [
+                UICommand.HOME_OMBREL_PASS_PURCHASE_SHOW,
+                UICommand.APP_CHEST_INFO_WIN_SHOW,
+                UICommand.HOME_PURCHASE_WIN_SHOW,
+            ],
+            sent
+        );
+        ClientSalePackageDefinition pass = Package(
+            904,
+            "Chest Helper",
+            Gems(600),
+            Item(HomeSaleItemType.OMBREL_PASS, 6, HomeSaleItemSize.LARGE)
+        );
+        var view = Place<OmbrelPassSalePackageController>(OmbrelPassSalePackageController.ASSET_PATH, mRow);
+        view.InitAndFill(pass, fromTap: true, fromLogin: false, saleIndex: 0, SaleLocation.STORE, null);
+        var banner = Place<BannerSaleController>(BannerSaleController.ASSET_PATH, mRow);
+        banner.Init(Package(905, "Royal Chest", Gems(500), Item(HomeSaleItemType.CHEST, 1, chest: ROYAL)));
+        Host.Advance(0.5);
+        ScreenshotAtEveryShape("store-season-pass-and-banner", mRow);
+
+        Assert.Equal(Text(OmbrelPassLocalization.SUBSCRIBE), view.Cost.Text);
+        Assert.False(view.OwnedText!.SceneObject.IsActive);
+        Press(view.PurchaseBtn);
+        Assert.Same(pass, Assert.Single(sent).Data.ClientSalePackageDefinition);
+
+        // A chest opens its information with the buttons to buy it and see its odds, and the sale as the store knows it.
+        Press(banner.BannerButton);
+        UICommandData chest = sent[^1].Data;
+        Assert.Equal(
+            (UICommand.APP_CHEST_INFO_WIN_SHOW, ROYAL, true, true, -1),
+            (
+                sent[^1].Command,
+                chest.IntData,
+                chest.BoolData2,
+                chest.BoolData4,
+                chest.ClientSalePurchaseInfo!.SlotNumber
+            )
+        );
+        banner.Init(Package(906, "Golden Chest", Gems(80), Item(HomeSaleItemType.PREMIUM_CURRENCY, 500)));
+        Press(banner.BannerButton);
+        Assert.Equal((UICommand.HOME_PURCHASE_WIN_SHOW, true), (sent[^1].Command, sent[^1].Data.BoolData));
+
+        banner.Init(null);
+        Assert.False(banner.BannerSaleTimer.IsActive);
+        Press(banner.BannerButton);
+        Assert.Equal(3, sent.Count);
+    }
+
+    [Fact]
+    public void Floor_up_packs_stand_side_by_side_and_one_no_longer_on_sale_is_not_bought()
+    {
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([UICommand.HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW], sent);
+        SetGems(10_000);
+        var popup = Place<FloorUpSalePopupWinController>(
+            FloorUpSalePopupWinController.ASSET_PATH,
+            Main.Instance.UiSafeFrame
+        );
+        popup.BeginInit(App);
+        ClientSalePackageDefinition[] packs =
+        [
+            Package(
+                907,
+                "Golden Chest",
+                Gems(50),
+                Item(HomeSaleItemType.CHEST, 1, HomeSaleItemSize.LARGE, chest: GOLDEN)
+            ),
+            Package(
+                908,
+                "Arcane Chest",
+                Gems(90),
+                Item(HomeSaleItemType.CHEST, 1, HomeSaleItemSize.LARGE, chest: ARCANE)
+            ),
+        ];
+        popup.Show(new() { ClientSalePackageDefinitions = packs });
+        Host.Advance(0.5);
+        Screenshot("store-floor-up-popup", popup.SceneObject);
+
+        SingleSalePackageController[] views =
+        [
+            .. popup.SaleGrid.SceneObject.GetAllInChildren<SingleSalePackageController>(),
+        ];
+        Assert.Equal(2, views.Length);
+        Assert.Equal([SaleLocation.MULTI_FLOORUP_POPUP], views.Select(view => view.Location).Distinct());
+
+        // The store does not hold these packs, so the tap tells that the sale is gone and buys nothing.
+        Press(views[1].PurchaseBtn);
+        Assert.Equal(Text(ConfirmWinLocalization.SALE_NOT_AVAILABLE_TITLE), Confirm.TitleLabel!.Text);
+        Assert.Empty(sent);
+        Assert.Equal(10_000, App.HomeManager.HomePlayerInfoManager.PremiumCurrency[0]);
+    }
+
+    private static void SetGems(int gems)
+    {
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        Array.Clear(player.PremiumCurrency);
+        player.PremiumCurrency[0] = gems;
+    }
 }
