@@ -127,6 +127,58 @@ public sealed class SaleTemplateTests : SaleScreenTest
         Assert.Equal(Type.PREMIUM_CURRENCY, mSet.ActiveLayout!.Items[1]!.SaleItemDefinition!.ItemType);
     }
 
+    [Fact]
+    public void An_item_view_shows_a_chests_amount_only_above_one_and_a_plain_currency_icon_in_a_simple_view()
+    {
+        ClientSalePackageDefinition package = Package(
+            912,
+            "Royal Chest",
+            Gems(300),
+            Item(Type.CHEST, 1, chest: ROYAL),
+            Item(Type.CHEST, 3, chest: GOLDEN),
+            Item(Type.PREMIUM_CURRENCY, 2500)
+        );
+        Assert.True(mSet.ChooseTemplateAndUpateUI(App, package, package.SaleDefinitions![0], null, true, false));
+        SaleItemController?[] views = mSet.ActiveLayout!.Items;
+        Assert.False(views[0]!.ChestAmount!.SceneObject.IsActive);
+        Assert.Equal(
+            (true, Constants.gNumberMultiplierString + "3"),
+            (views[1]!.ChestAmount!.SceneObject.IsActive, views[1]!.ChestAmount!.Text)
+        );
+        SaleItemController gems = views[2]!;
+        Assert.True(gems.SimpleVersion);
+        Assert.Same(EngineUtil.GetPremiumCurrencySpriteByAmount(1), gems.CurrencyImage!.Sprite);
+        Assert.Equal("2,500", gems.CurrencyAmount!.Text);
+    }
+
+    [Fact]
+    public void Essence_for_a_card_without_an_open_rune_shows_the_first_rune_and_a_card_tap_opens_it_for_information_only()
+    {
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([UICommand.APP_CHEST_INFO_WIN_HIDE, UICommand.HOME_CARD_INFO_WIN_SHOW], sent);
+        Card card = OwnedCard;
+        ClientSalePackageDefinition package = Package(
+            913,
+            "Golden Chest",
+            Gems(40),
+            Item(Type.CARD_RUNE_ESSENCE, 30, card: card.CardType),
+            Item(Type.CARD, 2, card: card.CardType)
+        );
+        Log.Expect("Showing user rune essence reward for card");
+        Assert.True(mSet.ChooseTemplateAndUpateUI(App, package, package.SaleDefinitions![0], null, true, false));
+        SaleItemController rune = mSet.ActiveLayout!.Items[1]!;
+        Assert.Equal(Text(card.GetRune(0)!.Config.RuneTitle), rune.RuneSubTitle!.Text);
+
+        Press(mSet.ActiveLayout.Items[0]!.ItemButton);
+        Assert.Equal(
+            [UICommand.APP_CHEST_INFO_WIN_HIDE, UICommand.HOME_CARD_INFO_WIN_SHOW],
+            sent.Select(each => each.Command)
+        );
+        Assert.Equal((int)HomeCardInfoWinController.InfoWinMode.INFO_ONLY, sent[1].Data.IntData);
+    }
+
+    private static string Text(LocalizedStringConfig text) => App.LocalizationManager.GetLocalizedString(text);
+
     private static T Also<T>(T value, Action<T> change)
     {
         change(value);

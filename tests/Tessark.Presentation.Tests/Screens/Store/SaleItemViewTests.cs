@@ -1,0 +1,128 @@
+using static Tessark.SampleContent.SampleChests;
+using static Tessark.Shared.UICommand;
+using Size = Tessark.Shared.HomeSaleItemSize;
+using Type = Tessark.Shared.HomeSaleItemType;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class SaleItemViewTests : SaleScreenTest
+{
+    private readonly SceneObject mRow;
+
+    public SaleItemViewTests() => mRow = Stage();
+
+    private GridSaleTemplateController Grid(params SaleItemDefinition[] items)
+    {
+        var view = Place<SingleSalePackageController>(SingleSalePackageController.ASSET_PATH, mRow);
+        view.InitAndFill(Package(920, "Golden Chest", Gems(10), items), true, false, 0, SaleLocation.STORE, null);
+        return view.SaleTemplateController!;
+    }
+
+    private static SaleItemDefinition Sized(Size size) => Item(Type.PREMIUM_CURRENCY, 10, size);
+
+    public static TheoryData<int, int, int, bool> Combinations =>
+        new()
+        {
+            { 2, 3, 0, true },
+            { 2, 1, 1, false },
+            { 0, 0, 10, true },
+            { 0, 0, 11, false },
+            { 0, 4, 1, false },
+            { 3, 0, 0, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(Combinations))]
+    public void Only_the_mixes_of_sizes_that_the_grids_were_drawn_for_are_allowed(
+        int large,
+        int medium,
+        int small,
+        bool isAllowed
+    )
+    {
+        SaleItemDefinition[] items =
+        [
+            .. Enumerable
+                .Repeat(Size.LARGE, large)
+                .Concat(Enumerable.Repeat(Size.MEDIUM, medium))
+                .Concat(Enumerable.Repeat(Size.SMALL, small))
+                .Select(Sized),
+        ];
+        if (!isAllowed)
+            Log.Expect("ValidateItemCombination: sale item combination is not valid");
+        Grid(items).ValidateItemCombination(items);
+    }
+
+    [Fact]
+    public void An_unfinished_last_row_is_centred_under_full_rows_and_a_refill_reuses_every_view()
+    {
+        GridSaleTemplateController grid = Grid([.. Enumerable.Repeat(Size.SMALL, 7).Select(Sized)]);
+        GridLayout small = grid.SmlItemsGrid!;
+        small.Columns = 3;
+        List<GridSaleItemController> views = [.. grid.Items];
+        views.ForEach(view => view.SetXOffset(0));
+        GridSaleTemplateController.SetItemsOffsetByGrid(views, small);
+        float shift = (small.CellSize.X + small.Spacing.X) * 2 / 2;
+        Assert.Equal([0, 0, 0, 0, 0, 0, shift], views.Select(view => view.OffsetGroup.LocalPosition.X));
+
+        // Two items fill no row, so nothing moves.
+        List<GridSaleItemController> two = views[..2];
+        two.ForEach(view => view.SetXOffset(0));
+        GridSaleTemplateController.SetItemsOffsetByGrid(two, small);
+        Assert.All(two, view => Assert.Equal(0, view.OffsetGroup.LocalPosition.X));
+
+        Assert.True(grid.FillSaleTemplate(App, grid.SalePack!, grid.Sale, false, false));
+        Assert.Equal(views, grid.Items);
+    }
+
+    [Fact]
+    public void Templates_follow_the_kind_of_item_and_a_chest_without_its_configuration_has_none()
+    {
+        SaleItemPrefabSelector selector = Grid(Sized(Size.SMALL)).SaleItemPrefabSelector;
+        Assert.Same(
+            selector.CardStackSlot_M,
+            selector.TryGetSaleItemPrefab(Item(Type.WILD_CARD, 3, rarity: CardRarity.RARE))
+        );
+        Assert.Same(
+            selector.ChestSlot_L,
+            selector.TryGetSaleItemPrefab(Item(Type.CHEST, 1, Size.LARGE, chest: GOLDEN))
+        );
+        Assert.Null(selector.TryGetSaleItemPrefab(Item(Type.PREMIUM_CURRENCY, 1, (Size)7)));
+
+        Log.Expect("Trying to load chest config that is not found");
+        Log.Expect(" chest config is null");
+        Assert.Null(selector.TryGetSaleItemPrefab(Item(Type.CHEST, 1, chest: 999)));
+    }
+
+    [Fact]
+    public void Tapping_a_card_closes_an_open_chest_window_and_opens_the_card_on_its_stats_and_rune_essence_on_its_runes()
+    {
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([APP_CHEST_INFO_WIN_HIDE, HOME_CARD_INFO_WIN_HIDE, HOME_CARD_INFO_WIN_SHOW], sent);
+        int card = OwnedCard.CardType;
+        GridSaleTemplateController grid = Grid(
+            Item(Type.CARD, 3, card: card),
+            Item(Type.CARD_RUNE_ESSENCE, 20, card: card)
+        );
+        grid.TurnOnOffClickingOnSaleItems(true);
+
+        Press(grid.Items[0].ItemButton);
+        Press(grid.Items[1].ItemButton);
+        Assert.Equal(
+            [
+                APP_CHEST_INFO_WIN_HIDE,
+                HOME_CARD_INFO_WIN_HIDE,
+                HOME_CARD_INFO_WIN_SHOW,
+                APP_CHEST_INFO_WIN_HIDE,
+                HOME_CARD_INFO_WIN_HIDE,
+                HOME_CARD_INFO_WIN_SHOW,
+            ],
+            sent.Select(each => each.Command)
+        );
+        Assert.Equal(
+            [(int)HomeCardInfoWinController.Page.STATS, (int)HomeCardInfoWinController.Page.RUNES_OR_PASSIVES],
+            sent.Where(each => each.Command == HOME_CARD_INFO_WIN_SHOW).Select(each => each.Data.IntData2)
+        );
+        Assert.Equal((card, Card.NO_RUNE), (sent[2].Data.Card!.CardType, sent[2].Data.Card!.ActiveRune));
+    }
+}
