@@ -78,8 +78,8 @@ internal static class MysteryChestPopupScreen
                 league = Caption().Width(OFFER_WIDTH - 48).Lines(1),
                 buy = PrimaryButton(out cost).Width(300)
             )
-            .Padded(24)
-            .Backed(Surfaces.Gradient(Palette.Raised, Palette.Panel, 24))
+            .Padded(new Edges(24, 56, 24, 24))
+            .Backed(Surfaces.Gradient(Palette.Raised.Lighter(0.08f), Palette.Raised.Darker(0.2f), 24))
             .Width(OFFER_WIDTH)
             .With(Ribbon(bannerText = Label().Outlined()).Scaled(0.6f).OnEdge(Alignment.TOP, y: 8));
         banner = bannerText;

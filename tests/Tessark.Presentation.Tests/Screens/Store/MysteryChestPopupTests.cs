@@ -1,0 +1,59 @@
+using static Tessark.SampleContent.SampleChests;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class MysteryChestPopupTests : SaleScreenTest
+{
+    private const int PACKAGE = 930;
+
+    private static MysteryChestPopupWinController Popup =>
+        Window<MysteryChestPopupWinController>(KestroController.MYSTERY_CHEST_POPUP);
+
+    /// <summary>One chest, eleven and twenty-two, as the shop sells them; the store is told of the package.</summary>
+    private static ClientSalePackageDefinition Offer()
+    {
+        ClientSaleDefinition Sale(int index, int chests, int gems) =>
+            new()
+            {
+                Id = new(PACKAGE, (ushort)index),
+                Title = SampleContent.Texts.Text("Mystery Chest"),
+                Cost = Gems(gems),
+                SaleItemDefinitions = [Item(HomeSaleItemType.CHEST, chests, chest: MYSTERY)],
+            };
+
+        ClientSalePackageDefinition package = Package(PACKAGE, "Mystery Chest", Gems(25));
+        package.Type = SalePackageType.MYSTERY_CHEST_SALE;
+        package.SaleDefinitions = [Sale(0, 1, 25), Sale(1, 11, 250), Sale(2, 22, 480)];
+        Store.RefreshSalePackageDefinitions([.. Store.SalePackDefinitions, package], out _);
+        return package;
+    }
+
+    [Fact]
+    public void Two_offers_stand_side_by_side_and_buying_one_for_gems_asks_first_with_its_price()
+    {
+        ClientSalePackageDefinition package = Offer();
+        Windows.RegisterController<MysteryChestPopupWinController>(
+            KestroControllerCategory.HOME,
+            KestroController.MYSTERY_CHEST_POPUP,
+            MysteryChestPopupWinController.ASSET_PATH
+        );
+        Windows
+            .CommandsOf<MysteryChestPopupWinController>(KestroController.MYSTERY_CHEST_POPUP)
+            .ShowHide(HOME_MYSTERY_CHEST_POPUP_SHOW, HOME_MYSTERY_CHEST_POPUP_HIDE);
+        Send(HOME_MYSTERY_CHEST_POPUP_SHOW, new() { IntData = PACKAGE });
+        Host.Advance(0.5);
+        ScreenshotAtEveryShape("mystery-chest-popup", Popup.SceneObject);
+
+        Assert.Equal(Constants.gNumberMultiplierString + "11", Popup.Amount_L.Text);
+        Assert.Equal(Constants.gNumberMultiplierString + "22", Popup.Amount_R.Text);
+        Press(Popup.PurchaseBtn_R);
+        Assert.Equal(
+            Text(ChestOpeningWinLocalization.PURCHASE_CONFIRM_TEXT)
+                .Replace("{COST}", Popup.CostLabel_R.Text)
+                .Replace("{AMOUNT}", "22"),
+            Confirm.BodyLabel!.Text
+        );
+        Assert.Same(package, Popup.SalePackageDefinition);
+    }
+}
