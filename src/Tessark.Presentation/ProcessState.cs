@@ -22,5 +22,6 @@ internal static class ProcessState
         Pooling.SceneObjectPoolFactory<Pooling.SceneObjectPool>.ResetForTests();
         TintRequest.ResetForTests();
         EntityProjectileUtility.ResetForTests();
+        CDP.EngineImmediateUtil.ResetForTests();
     }
 }

@@ -22,5 +22,6 @@ internal static class ProcessState
         RasterCache.ResetForTests();
         TextLabel.ResetForTests();
         Mixer.ResetForTests();
+        Gui.ResetForTests();
     }
 }

@@ -97,6 +97,8 @@ public sealed partial class Main
         App = AppManager.Instance.GetOrCreateApp(AppType.ENGINE_CLIENT, hooks);
         FullBlackScreenHack.Init(App, FindBlackScreenAnchor);
         Analytics.PumpAll();
+        uiCamera?.Get<TouchIndicator>()?.RemoveAllTouches();
+        Analytics.PumpAll();
 
         List<BundleConfig> bootstrap = GetBootstrapConfig();
         LoadPreloc();
@@ -109,6 +111,12 @@ public sealed partial class Main
         WinManager?.LoadingWin is { } loading && loading.Exists()
             ? new(FullBlackScreenHack.Anchor.IN_BACK_OF, loading.SceneObject)
             : new(FullBlackScreenHack.Anchor.IN_FRONT_OF, null);
+
+    /// <summary>Where a debug panel's input blockers go: behind the loading window while it is set up, else nowhere.</summary>
+    public CDP.SceneObjectAnchorInfo CDPFindSceneObjectAnchorInfoCallbackHandler() =>
+        WinManager?.IsControllerInitialized(KestroController.LOADING) == true && WinManager.LoadingWin is { } loading
+            ? new(CDP.SceneObjectAnchor.IN_BACK_OF, loading.SceneObject)
+            : new(CDP.SceneObjectAnchor.IN_FRONT_OF, null);
 
     private void StartAssets(List<BundleConfig> bootstrap)
     {

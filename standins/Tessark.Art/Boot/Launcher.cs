@@ -3,6 +3,9 @@ namespace Tessark.Art;
 /// <summary>Puts the game into an engine that has its host, whether that is a window or a test's bitmap.</summary>
 public static class Launcher
 {
+    private const float TOUCH_MARKER_SIZE = 72;
+    private const int TOUCH_MARKER_ORDER = 1000;
+
     /// <summary>The game runs from the host's next frame on.</summary>
     /// <param name="amendSettings">Overrides saved settings, such as the home server's address.</param>
     /// <param name="link">A deep link, which is followed once the home screen is up.</param>
@@ -37,6 +40,7 @@ public static class Launcher
         SceneObject safeFrame = Layers(WaitingScreens.Splash()).Named("SafeFrame");
         safeFrame.Add<SafeAreaController>();
         canvas.With(safeFrame).SceneObject.Add<CanvasGroup>();
+        camera.SceneObject.Add(TouchMarkers(canvas, camera));
         camera.SceneObject.Add(
             new MainSubset
             {
@@ -46,6 +50,31 @@ public static class Launcher
             }
         );
         return camera.SceneObject;
+    }
+
+    /// <summary>Rings that follow the taps, above every window, taking no input themselves.</summary>
+    private static TouchIndicator TouchMarkers(Canvas canvas, Camera camera)
+    {
+        var markers = SceneObject.Create("TouchMarkers", canvas);
+        markers.Add(
+            new Canvas
+            {
+                OverridesSorting = true,
+                SortingLayer = SortingLayers.ValueOf(SortingLayers.TOP_UI),
+                SortingOrder = TOUCH_MARKER_ORDER,
+                TakesPointer = false,
+            }
+        );
+        Image ring = Kit.Icon("ring", TOUCH_MARKER_SIZE);
+        (ring.Color, ring.TakesPointer) = (Palette.Gold.WithAlpha(0.85f), false);
+        ring.SceneObject.IsActive = false;
+        markers.Adopt(ring);
+        return new TouchIndicator
+        {
+            TouchIndicatorTemplate = ring.SceneObject,
+            TouchSceneObjectContainer = markers.Transform,
+            Camera = camera,
+        };
     }
 
     // Silent retries, which suit a patchy mobile network, would leave a desktop player waiting for a minute and a half.

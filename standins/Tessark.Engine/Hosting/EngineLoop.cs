@@ -21,6 +21,7 @@ public static class EngineLoop
         }
 
         InputDispatcher.Dispatch(input);
+        Gui.RunInputPasses();
         for (Callback phase = Callback.FRAME; phase <= Callback.LATE_FRAME; phase++)
         {
             Scheduler.StartNewcomers();

@@ -24,6 +24,8 @@ internal static class InputDispatcher
             case InputEvent.MouseMoved(var position):
                 Mouse.Position = position;
                 PointerRouter.Move(PointerEvent.MOUSE_ID, position);
+                if (Mouse.Buttons.IsAnyHeld)
+                    Gui.Queue(GuiEventType.MOUSE_DRAG);
                 break;
             case InputEvent.MouseLeft:
                 PointerRouter.Leave(PointerEvent.MOUSE_ID);
@@ -32,18 +34,24 @@ internal static class InputDispatcher
                 Mouse.Buttons.Set((int)button, isDown);
                 if (button == MouseButton.LEFT)
                     PointerRouter.SetPressed(PointerEvent.MOUSE_ID, Mouse.Position, isDown);
+                Gui.Queue(isDown ? GuiEventType.MOUSE_DOWN : GuiEventType.MOUSE_UP, button);
                 break;
             case InputEvent.WheelTurned(var notches):
                 Mouse.Wheel += notches;
                 PointerRouter.TurnWheel(Mouse.Position, notches);
+                Gui.QueueWheel(notches.Y);
                 break;
             case InputEvent.KeyChanged(var key, var isDown):
                 Keyboard.Keys.Set((int)key, isDown);
+                if (isDown)
+                    Gui.Queue(GuiEventType.KEY_DOWN, key: key);
                 if (isDown && Keyboard.Focus is { } editing)
                     EngineLoop.Guard(editing, (editing, key), static edit => edit.editing.PressKey(edit.key));
                 break;
-            case InputEvent.TextTyped(var text) when Keyboard.Focus is { } focused:
-                EngineLoop.Guard(focused, (focused, text), static edit => edit.focused.Insert(edit.text));
+            case InputEvent.TextTyped(var text):
+                Gui.QueueText(text);
+                if (Keyboard.Focus is { } focused)
+                    EngineLoop.Guard(focused, (focused, text), static edit => edit.focused.Insert(edit.text));
                 break;
             case InputEvent.Touched touched:
                 Apply(touched);
@@ -56,8 +64,14 @@ internal static class InputDispatcher
         bool isDown = touched.Phase < TouchPhase.ENDED;
         if (TouchScreen.Record(touched) == 0)
         {
+            bool wasDown = Mouse.IsHeld();
             Mouse.Position = touched.Position;
             Mouse.Buttons.Set((int)MouseButton.LEFT, isDown);
+            Gui.Queue(
+                isDown == wasDown ? GuiEventType.MOUSE_DRAG
+                : isDown ? GuiEventType.MOUSE_DOWN
+                : GuiEventType.MOUSE_UP
+            );
         }
 
         PointerRouter.Move(touched.Id, touched.Position);

@@ -36,6 +36,7 @@ internal static class Compositor
 
         Painter.Begin(canvas, ScreenToPixels, Screen.SafeArea, DrawContext.Root, null);
         Scheduler.Broadcast(Callback.DRAW_OVERLAY);
+        Gui.Repaint(canvas);
         RasterCache.EndFrame();
     }
 

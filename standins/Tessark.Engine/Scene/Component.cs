@@ -71,6 +71,9 @@ public abstract class Component : SceneElement
     /// <summary>Draws over the finished picture, in screen pixels. For debugging aids.</summary>
     protected virtual void OnDrawOverlay(Painter painter) { }
 
+    /// <summary>In every immediate-mode pass: draws and asks for its <see cref="Gui"/> controls anew.</summary>
+    protected virtual void OnGui() { }
+
     /// <summary>After the object or one of its ancestors got another parent.</summary>
     protected virtual void OnReparented() { }
 
@@ -133,6 +136,7 @@ public abstract class Component : SceneElement
             case Callback.LATE_FRAME: OnLateFrame(); break;
             case Callback.FRAME_END: OnFrameEnd(); break;
             case Callback.DRAW_OVERLAY: OnDrawOverlay(Compositor.Painter); break;
+            case Callback.GUI: OnGui(); break;
             case Callback.FOCUS_CHANGED: OnFocusChanged(Device.HasFocus); break;
             case Callback.PAUSE_CHANGED: OnPauseChanged(Device.IsPaused); break;
             case Callback.QUITTING: OnQuitting(); break;

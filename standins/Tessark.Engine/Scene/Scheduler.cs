@@ -17,6 +17,7 @@ internal enum Callback
     LATE_FRAME,
     FRAME_END,
     DRAW_OVERLAY,
+    GUI,
     FOCUS_CHANGED,
     PAUSE_CHANGED,
     QUITTING,

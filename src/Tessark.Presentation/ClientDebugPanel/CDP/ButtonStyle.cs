@@ -1,0 +1,8 @@
+namespace CDP;
+
+/// <summary>The two looks of a panel button.</summary>
+public enum ButtonStyle
+{
+    NORMAL = 0,
+    SMALL = 1,
+}

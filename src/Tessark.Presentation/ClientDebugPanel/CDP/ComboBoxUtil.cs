@@ -1,0 +1,28 @@
+namespace CDP;
+
+/// <summary>Entry lists for combo boxes.</summary>
+public static class ComboBoxUtil
+{
+    /// <summary>The two truth values, or an enumeration's members in ascending order of value, named as declared.</summary>
+    public static List<ComboBoxEntry> GenerateComboBoxEntryListForType(Type type)
+    {
+        if (type == typeof(bool))
+            return [new ComboBoxEntry("false", "False"), new ComboBoxEntry("true", "True")];
+        if (!type.IsEnum)
+            throw new ArgumentException($"{type} is neither a boolean nor an enumeration.", nameof(type));
+        // Values are compared as numbers of the enumeration's own width, so that unsigned ones sort as they should.
+        return
+        [
+            .. Enum.GetValuesAsUnderlyingType(type)
+                .Cast<object>()
+                .OrderBy(value => value)
+                .Select(value => Enum.GetName(type, value)!)
+                .Select(name => new ComboBoxEntry(name, name)),
+        ];
+    }
+
+    public static ComboBoxEntry? ComboBoxFindEntryByValueString(
+        List<ComboBoxEntry>? comboBoxList,
+        string? stringValue
+    ) => comboBoxList?.Find(entry => string.Equals(entry.StringValue, stringValue, StringComparison.OrdinalIgnoreCase));
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using CDP;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class VarsAndComboTests
+{
+    private enum Speed : byte
+    {
+        FAST = 2,
+        SLOW = 1,
+        STOPPED = 0,
+    }
+
+    [Fact]
+    public void ReadingAMissingVariableStoresItsCleanedDefault()
+    {
+        var vars = new Vars();
+        Assert.Equal("xy", vars.GetVarString("a", "x\r\ny"));
+        Assert.Equal("xy", vars.GetVarString("a", "z"));
+
+        vars.SetVarString("n", "abc");
+        Assert.Equal((5, "abc"), (vars.GetVarInt("n", 5), vars.GetVarString("n", "")));
+
+        vars.SetVarBool("b", true);
+        vars.SetVarString("c", "TRUE");
+        Assert.Equal(
+            ("True", true, true),
+            (vars.GetVarString("b", ""), vars.GetVarBool("b", false), vars.GetVarBool("c", false))
+        );
+    }
+
+    [Fact]
+    public void FloatsReadBackWhatTheyWriteWhateverTheCulture()
+    {
+        var vars = new Vars();
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            vars.SetVarFloat("f", 0.125f);
+            Assert.Equal(("0.125", 0.125f), (vars.GetVarString("f", ""), vars.GetVarFloat("f", 1)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void NamesComeSortedUnlessAskedOtherwise()
+    {
+        var vars = new Vars();
+        foreach (string name in (string[])["beta", "alpha", "gamma"])
+            vars.SetVarString(name, "");
+        Assert.Equal(["alpha", "beta", "gamma"], vars.GetVarNames());
+        Assert.Equal(["beta", "alpha", "gamma"], vars.GetVarNames(sort: false));
+    }
+
+    [Fact]
+    public void EntriesForATypeAreItsTruthValuesOrItsMembersInOrderOfValue()
+    {
+        Assert.Equal(
+            [("false", "False"), ("true", "True")],
+            ComboBoxUtil
+                .GenerateComboBoxEntryListForType(typeof(bool))
+                .Select(entry => (entry.DisplayLabel, entry.StringValue))
+        );
+        Assert.Equal(
+            ["STOPPED", "SLOW", "FAST"],
+            ComboBoxUtil.GenerateComboBoxEntryListForType(typeof(Speed)).Select(entry => entry.StringValue)
+        );
+        Assert.Throws<ArgumentException>(() => ComboBoxUtil.GenerateComboBoxEntryListForType(typeof(int)));
+        Assert.Equal(
+            "fast",
+            ComboBoxUtil
+                .ComboBoxFindEntryByValueString([new("slow", "slow"), new("fast", "fast")], "FAST")!
+                .DisplayLabel
+        );
+        Assert.Equal(1, new ComboBoxManager(0, 0).VirtualScreenWidth);
+    }
+
+    [Theory]
+    [InlineData(0, false, "00:00")]
+    [InlineData(3_599_999, true, "59:59.999")]
+    [InlineData(3_600_000, false, "01:00:00")]
+    [InlineData(90_061_001, true, "1 01:01:01.001")]
+    public void DurationsReadAsDaysHoursMinutesAndSeconds(long ms, bool withMs, string expected) =>
+        Assert.Equal(expected, CDP.Util.GetDHMSStringTidy(ms, withMs));
+}
