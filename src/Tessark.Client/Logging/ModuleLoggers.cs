@@ -170,6 +170,8 @@ public abstract class AssetsLogger : ModuleLogger<AssetsLogger>;
 
 public abstract class ClientDebugPanelLogger : ModuleLogger<ClientDebugPanelLogger>;
 
+public abstract class AutomationLogger : ModuleLogger<AutomationLogger>;
+
 public abstract class DebugControllersLogger : ModuleLogger<DebugControllersLogger>;
 
 public abstract class DebugViewsLogger : ModuleLogger<DebugViewsLogger>;
