@@ -13,7 +13,7 @@ public enum BillingCall
 
 /// <summary>
 /// A store that sells every product for play money. The digits that end a product's id are its price in cents, as in
-/// "gems.499"; without any it costs 99.
+/// "gems.499"; without any it costs 99. Its receipts are signed, so that the local server takes only its own.
 /// </summary>
 public sealed class LocalBilling : IBillingSdk
 {
@@ -58,7 +58,7 @@ public sealed class LocalBilling : IBillingSdk
         new(
             BillingTransaction.PAYMENT_COMPLETED,
             request.ProductId,
-            StampToken: Guid.NewGuid().ToString("N"),
+            StampToken: TestBillingReceipt.Issue(request.ProductId),
             JsonConvert.SerializeObject(request.ServicePayload)
         );
 

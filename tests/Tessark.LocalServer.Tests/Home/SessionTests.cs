@@ -44,14 +44,21 @@ public sealed class SessionTests : HomeTest
         int first = Content.Config.FtueConfigs[0].Id;
         var guest = Join();
 
-        Assert.Equal((first, true), (guest.Player.CurrentFtue, guest.Player.HasDefaultName));
+        Assert.Equal(
+            (first, true, false),
+            (guest.Player.CurrentFtue, guest.Player.HasDefaultName, guest.Player.FlagForPostFtueContent)
+        );
         Assert.Empty(guest.Player.CompletedFtues);
 
+        // Naming is the first step; the shop, events and guilds open with the last.
+        guest.Send(new HomeClientAdvanceFtueMessage(first, 1));
+        guest.Settle();
+        Assert.False(guest.Player.FlagForPostFtueContent);
         guest.Send(new HomeClientMarkFtueAsCompleteMessage(first));
         guest.Send(new HomeClientAdvanceFtueMessage(0, 0));
         guest.Settle();
         var after = guest.Player;
-        Assert.Equal(0, after.CurrentFtue);
+        Assert.Equal((0, true), (after.CurrentFtue, after.FlagForPostFtueContent));
         Assert.Equal([first], after.CompletedFtues);
     }
 

@@ -5,22 +5,16 @@ namespace Tessark.LocalServer.Tests;
 
 public sealed class StoreTests : HomeTest
 {
-    private static SalePurchaseInfo HelperSale =>
-        new()
-        {
-            SalePackageDefinitionId = CHEST_HELPER_PACKAGE,
-            SaleDefinitionId = new(CHEST_HELPER_PACKAGE, 0),
-            SaleInstanceId = CHEST_HELPER_PACKAGE,
-        };
+    private static SalePurchaseInfo HelperSale => Buy(CHEST_HELPER_PACKAGE, 0);
 
     [Fact]
     public void TheChestHelperIsOnSaleAndEachPurchaseHiresHimForADayMore()
     {
         var guest = Join();
-        var refresh = guest.Ask<HomeServerStoreRefreshResponseMessage>(
-            new HomeClientStoreRefreshRequestMessage(false, false, false)
+        Assert.Contains(
+            Refresh(guest).SalePackDefinitions,
+            package => package.Type == SalePackageType.CHEST_HELPER_SALE
         );
-        Assert.Equal(SalePackageType.CHEST_HELPER_SALE, Assert.Single(refresh.SalePackDefinitions).Type);
 
         for (int day = 1; day <= 2; day++)
         {
@@ -33,25 +27,233 @@ public sealed class StoreTests : HomeTest
     }
 
     [Fact]
-    public void ASaleThatIsUnknownPaidInCashOrUnaffordableGrantsNothing()
+    public void EveryTabHasOffersAndEverySaleItsOwnPicture()
+    {
+        var offers = Refresh(Join()).SalePackDefinitions;
+        ClientSaleDefinition[] sales = [.. offers.SelectMany(package => package.SaleDefinitions!)];
+
+        Assert.True(sales.Length >= 20, $"{sales.Length} sales");
+        Assert.Equal(
+            [StoreTab.SPECIAL_OFFERS, StoreTab.DAILY_DEALS, StoreTab.CHESTS, StoreTab.GEMS, StoreTab.COINS],
+            offers.Select(package => TabOf(package.Type)).Distinct().Order()
+        );
+        Assert.Equal(sales.Length, sales.Select(sale => sale.FeaturedImagePath).Distinct().Count());
+    }
+
+    [Fact]
+    public void ASaleThatIsUnknownUnaffordablePaidWrongOrLockedGrantsNothing()
     {
         Content.StartingKit = Content.StartingKit with { Gems = CHEST_HELPER_GEMS - 1 };
         var guest = Join();
+        Refresh(guest);
         SalePurchaseInfo unknown = new() { SalePackageDefinitionId = 99, SaleDefinitionId = new(99, 0) };
+        int lockedSlot = Content
+            .Config.HomeStoreRules.DailyDealUnlockRules.ToList()
+            .FindIndex(rule => rule.PlayerLevel > 1);
 
         Assert.Equal(
             [
-                HOME_STORE_SALES_NOT_FOUND_FOR_USER,
-                HOME_STORE_PURCHASING_DISABLED,
+                HOME_STORE_PURCHASE_SALEPACKAGE_VALIDATION_FAIL,
+                HOME_STORE_PURCHASE_FAIL,
                 HOME_STORE_PURCHASE_NOT_ENOUGH_CURRENCY,
+                HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL,
+                HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL,
+                HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL,
             ],
             [
                 guest.Verdict(new HomeClientPurchaseRequest(unknown)),
                 guest.Verdict(new HomeClientPurchaseRequest(HelperSale, "gems", "stamp", "{}")),
                 guest.Verdict(new HomeClientPurchaseRequest(HelperSale)),
+                guest.Verdict(new HomeClientPurchaseRequest(Buy(DAILY_DEALS_PACKAGE, (ushort)lockedSlot))),
+                guest.Verdict(
+                    new HomeClientPurchaseRequest(
+                        new()
+                        {
+                            SalePackageDefinitionId = DAILY_DEALS_PACKAGE,
+                            SaleDefinitionId = SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER,
+                        }
+                    )
+                ),
+                guest.Verdict(new HomeClientPurchaseRequest(Buy(STEP_UP_PACKAGE, 1))),
             ]
         );
         Assert.Equal(0, guest.Player.ChestHelperEndTimes[HIRED_HELPER]);
         Assert.Equal(CHEST_HELPER_GEMS - 1, Gems(guest.Player));
+        Assert.All(
+            guest.Player.SalePackageStates,
+            state => Assert.All(state.Sales, sale => Assert.Equal(0, sale.NumPurchaseMade))
+        );
     }
+
+    [Fact]
+    public void ALockedDailyDealKeepsItsItemAndOpensWithTheLevel()
+    {
+        var guest = Join();
+        var deals = Refresh(guest).SalePackDefinitions.Single(package => package.Id == DAILY_DEALS_PACKAGE);
+        var locked = deals
+            .SaleDefinitions!.Where(sale => sale.Id == SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER)
+            .ToList();
+        Assert.NotEmpty(locked);
+        Assert.All(locked, sale => Assert.NotEmpty(sale.SaleItemDefinitions));
+
+        Stop();
+        var levelled = Join(player => player.Level = 10);
+        Assert.DoesNotContain(
+            Refresh(levelled).SalePackDefinitions.Single(package => package.Id == DAILY_DEALS_PACKAGE).SaleDefinitions!,
+            sale => sale.Id == SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER
+        );
+    }
+
+    [Fact]
+    public void ADailyDealIsBoughtToItsLimitAndComesBackTheNextDay()
+    {
+        var guest = Join();
+        Refresh(guest);
+        var freeGold = new HomeClientPurchaseRequest(Buy(DAILY_DEALS_PACKAGE, 0));
+
+        var bought = guest.Ask<HomeServerPurchaseResponseMessage>(freeGold);
+        Assert.Equal(HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL, guest.Verdict(freeGold));
+        SaleState state = Assert.Single(
+            bought.UpdatedPlayer.SalePackageStates.Single(each => each.SalePackDefId == DAILY_DEALS_PACKAGE).Sales
+        );
+        Assert.Equal((new SaleId(DAILY_DEALS_PACKAGE, 0), 1), (state.SaleDefId, state.NumPurchaseMade));
+        int gold = Gold(guest.Player);
+
+        Pass(TimeSpan.FromDays(1));
+        Assert.True(Refresh(guest).DailyDealRefreshed);
+        Assert.True(guest.Ask<HomeServerPurchaseResponseMessage>(freeGold).Success);
+        Assert.Equal(gold + 100, Gold(guest.Player));
+    }
+
+    [Fact]
+    public void AStepUpOfferIsBoughtStepByStep()
+    {
+        var guest = Join(player => player.PremiumCurrency[0] = 1000);
+        Refresh(guest);
+
+        Assert.Equal(
+            HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL,
+            guest.Verdict(new HomeClientPurchaseRequest(Buy(STEP_UP_PACKAGE, 1)))
+        );
+        Assert.True(
+            guest.Ask<HomeServerPurchaseResponseMessage>(new HomeClientPurchaseRequest(Buy(STEP_UP_PACKAGE, 0))).Success
+        );
+        Assert.Equal(
+            HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL,
+            guest.Verdict(new HomeClientPurchaseRequest(Buy(STEP_UP_PACKAGE, 0)))
+        );
+        var second = guest.Ask<HomeServerPurchaseResponseMessage>(
+            new HomeClientPurchaseRequest(Buy(STEP_UP_PACKAGE, 1))
+        );
+
+        // The golden chest's cards, then the wild cards.
+        Assert.Equal(2, second.PurchaseItems.Length);
+        Assert.Equal(ItemRewardType.WILD_CARD, second.PurchaseItems[1].List.Single().ItemType);
+    }
+
+    [Fact]
+    public void TheStarterPackIsPaidByAReceiptOfTheTestBillingOnceAndStaysBoughtAfterARestart()
+    {
+        string token = GuestToken.Create();
+        var guest = Connect(token);
+        guest.LogIn();
+        var first = Refresh(guest);
+        Assert.Equal([STARTER_PACKAGE], first.NewStarterPackIds);
+        Assert.Empty(Refresh(guest).NewStarterPackIds);
+
+        string receipt = TestBillingReceipt.Issue(STARTER_PRODUCT);
+        HomeClientPurchaseRequest Paid(string product, string stamp) =>
+            new(Buy(STARTER_PACKAGE, 0), product, stamp, "{}");
+        Assert.Equal(
+            [HOME_STORE_PURCHASE_FAIL, HOME_STORE_PURCHASE_FAIL, HOME_STORE_PURCHASE_FAIL, HOME_STORE_PURCHASE_FAIL],
+            [
+                guest.Verdict(Paid(STARTER_PRODUCT, "0123456789abcdef0123456789abcdef.00")),
+                guest.Verdict(Paid(STARTER_PRODUCT, TestBillingReceipt.Issue("tessark.gems.99"))),
+                guest.Verdict(Paid("tessark.gems.99", TestBillingReceipt.Issue("tessark.gems.99"))),
+                guest.Verdict(new HomeClientPurchaseRequest(Buy(STARTER_PACKAGE, 0))),
+            ]
+        );
+
+        int gems = Gems(guest.Player);
+        Assert.True(guest.Ask<HomeServerPurchaseResponseMessage>(Paid(STARTER_PRODUCT, receipt)).Success);
+        Assert.DoesNotContain(
+            guest.Take<HomeServerStoreRefreshResponseMessage>().SalePackDefinitions,
+            package => package.Id == STARTER_PACKAGE
+        );
+        Assert.Equal(gems + 500, Gems(guest.Player));
+
+        Stop();
+        guest = Connect(token);
+        guest.LogIn();
+        Assert.DoesNotContain(Refresh(guest).SalePackDefinitions, package => package.Id == STARTER_PACKAGE);
+        Assert.Equal(HOME_STORE_PURCHASE_SALEPACKAGE_VALIDATION_FAIL, guest.Verdict(Paid(STARTER_PRODUCT, receipt)));
+        Assert.Equal(gems + 500, Gems(guest.Player));
+    }
+
+    [Fact]
+    public void AReceiptIsTakenOnlyOnce()
+    {
+        var guest = Join();
+        Refresh(guest);
+        string receipt = TestBillingReceipt.Issue("tessark.gems.499");
+        var paid = new HomeClientPurchaseRequest(Buy(GEMS_PACKAGE, 1), "tessark.gems.499", receipt, "{}");
+
+        Assert.True(guest.Ask<HomeServerPurchaseResponseMessage>(paid).Success);
+        Assert.Equal(HOME_STORE_PURCHASE_FAIL, guest.Verdict(paid));
+        Assert.Equal(Content.StartingKit.Gems + 500, Gems(guest.Player));
+    }
+
+    [Fact]
+    public void TheFloorUpPackIsAnnouncedAndStartedOnceTheLeagueReachesIt()
+    {
+        var newcomer = Join();
+        Assert.Empty(
+            newcomer
+                .Ask<HomeServerTriggerSalesPackageResponse>(new HomeClientTriggerSalesPackageRequest())
+                .SalePackDefinitions
+        );
+        Stop();
+
+        var climber = Join(player => player.MedalsOneVOne = 1000);
+        Assert.True(climber.Player.CurrentLeague >= FLOOR_UP_LEAGUE);
+        Assert.True(
+            climber
+                .Ask<HomeServerStoreRefreshResponseMessage>(new HomeClientStoreRefreshRequestMessage(false, true, true))
+                .CanTriggerPacks
+        );
+        climber.Take<HomeServerPackNotificationMessage>();
+
+        var started = climber.Ask<HomeServerTriggerSalesPackageResponse>(new HomeClientTriggerSalesPackageRequest());
+        Assert.Equal(SalePackageType.FLOOR_UP_PACK, Assert.Single(started.SalePackDefinitions).Type);
+        Assert.Equal([FLOOR_UP_LEAGUE], started.SalePackDefinitionsFloors);
+        Assert.Empty(
+            climber
+                .Ask<HomeServerTriggerSalesPackageResponse>(new HomeClientTriggerSalesPackageRequest())
+                .SalePackDefinitions
+        );
+        Assert.Contains(Refresh(climber).SalePackDefinitions, package => package.Id == FLOOR_UP_PACKAGE);
+    }
+
+    /// <summary>As the store window groups its packages.</summary>
+    private static StoreTab TabOf(SalePackageType type) =>
+        type switch
+        {
+            SalePackageType.DAILY_DEAL => StoreTab.DAILY_DEALS,
+            SalePackageType.CHEST_SALE or SalePackageType.CHEST_HELPER_SALE or SalePackageType.MYSTERY_CHEST_SALE =>
+                StoreTab.CHESTS,
+            SalePackageType.GEMS_SALE => StoreTab.GEMS,
+            SalePackageType.GOLD_SALE => StoreTab.COINS,
+            _ => StoreTab.SPECIAL_OFFERS,
+        };
+
+    private static SalePurchaseInfo Buy(int package, ushort index) =>
+        new()
+        {
+            SalePackageDefinitionId = package,
+            SaleDefinitionId = new(package, index),
+            SaleInstanceId = package,
+        };
+
+    private static HomeServerStoreRefreshResponseMessage Refresh(HomeGuest guest) =>
+        guest.Ask<HomeServerStoreRefreshResponseMessage>(new HomeClientStoreRefreshRequestMessage(false, false, false));
 }

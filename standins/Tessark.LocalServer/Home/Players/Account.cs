@@ -20,6 +20,9 @@ internal sealed class Account : ISyncable
     /// <summary>By card type.</summary>
     public int[] TimesPlayed = [];
 
+    /// <summary>The test billing's receipts that have paid for a purchase; each pays once.</summary>
+    public string[] TakenReceipts = [];
+
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref SerialNumber);
@@ -29,5 +32,10 @@ internal sealed class Account : ISyncable
         serializer.SyncObjectArray(ref History);
         serializer.SyncArray(ref ChestsDrawn);
         serializer.SyncArray(ref TimesPlayed);
+
+        // A player saved before the fields below were added ends here, and they keep their defaults.
+        if (serializer is IBufferSerializer { Reader: { } reader } && !reader.CanRead())
+            return;
+        serializer.SyncArray(ref TakenReceipts);
     }
 }

@@ -32,6 +32,8 @@ internal static class NewPlayer
         player.Record.CreatedDate = player.Now;
         if (realm.Options.NewPlayersTakeTutorial && realm.Content.Config.FtueConfigs is [var first, ..])
             (player.Record.CurrentFtue, player.Record.CompletedFtues) = (first.Id, []);
+        else
+            player.Record.FlagForPostFtueContent = true;
         player.Rename(DEFAULT_NAME);
         HandOutKit(player);
         player.JoinSeason(player.SeasonNow);

@@ -2,7 +2,10 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>The store sells what the content puts on sale, for gems, gold or nothing, and exchanges gems for gold.</summary>
+/// <summary>
+/// The store sells what the content puts on sale, for gems, gold, nothing or the test billing's receipts, starts the
+/// floor-up pack, and exchanges gems for gold.
+/// </summary>
 internal sealed class StoreRequests : IRequestFamily
 {
     private const int TICKET_NOT_ACCEPTED = 1;
@@ -11,9 +14,7 @@ internal sealed class StoreRequests : IRequestFamily
     {
         table.Answer<HomeClientStoreRefreshRequestMessage, HomeServerStoreRefreshResponseMessage>(Refresh);
         table.Answer<HomeClientCurrencyExchangeMessage, HomeServerCurrencyExchangeResponseMessage>(Exchange);
-        table.Answer<HomeClientTriggerSalesPackageRequest, HomeServerTriggerSalesPackageResponse>(
-            (player, _) => new() { Success = true, UpdatedPlayer = player.Record }
-        );
+        table.Answer<HomeClientTriggerSalesPackageRequest, HomeServerTriggerSalesPackageResponse>(Trigger);
         table.Answer<HomeClientPurchaseRequest, HomeServerPurchaseResponseMessage>(Purchase);
 
         table.Answer<HomeClientSteamAuthRequestMessage, HomeClientSteamAuthResponseMessage>(
@@ -28,74 +29,102 @@ internal sealed class StoreRequests : IRequestFamily
         table.Refuse<HomeClientSteamInventoryRefreshRequest, HomeServerErrorMessage>(HOME_STORE_PURCHASING_DISABLED);
     }
 
+    /// <summary>
+    /// The offers of the moment. A starter pack offered for the first time is named, so that the client can pop it
+    /// up, and a floor-up pack that is due is announced.
+    /// </summary>
     private static HomeServerStoreRefreshResponseMessage Refresh(
         PlayerContext player,
         HomeClientStoreRefreshRequestMessage request
     )
     {
+        Refusal.Unless(
+            player.Record.CurrentLeague >= player.Config.HomeStoreRules.MinLeagueToSeeSales,
+            HOME_STORE_USER_NOT_REACH_MIN_LEAGUE
+        );
         if (request.UpdateSeenStoreTime)
             player.Record.LastSeenStoreEpochSeconds = player.Now;
+        long dailyDealsStart = player.DailyDealsStart();
+        int[] newStarterPacks = player.StartNewStarterPacks();
+        ClientSalePackageDefinition[] offers = player.StoreOffers();
+        bool floorUpDue = player.IsFloorUpPackDue();
+        if (floorUpDue && request.SendNotifForFloorupPacks)
+            player.News.Add(new HomeServerPackNotificationMessage());
         return new()
         {
             Success = true,
-            SalePackDefinitions = player.Content.Sales,
-            NewStarterPackIds = [],
+            SalePackDefinitions = offers,
+            NewStarterPackIds = newStarterPacks,
+            DailyDealRefreshed = dailyDealsStart != player.DailyDealsStart(),
+            CanTriggerPacks = floorUpDue && request.CanUpdateFloorupPacks,
+            UpdatedPlayer = player.Record,
+        };
+    }
+
+    /// <summary>The floor-up pack, with its floor, when the player's league has reached it for the first time.</summary>
+    private static HomeServerTriggerSalesPackageResponse Trigger(
+        PlayerContext player,
+        HomeClientTriggerSalesPackageRequest _
+    )
+    {
+        bool started = player.TriggerFloorUpPack();
+        return new()
+        {
+            Success = true,
+            SalePackDefinitions = started ? [SampleSales.FloorUpPack()] : [],
+            SalePackDefinitionsFloors = started ? [SampleSales.FLOOR_UP_LEAGUE] : [],
             UpdatedPlayer = player.Record,
         };
     }
 
     /// <summary>
-    /// A sale on offer, paid for in gems, gold or nothing; a receipt of real money is never taken. Only a chest helper's
-    /// time is sold.
+    /// A sale on offer, paid for in gems, gold or nothing, or with a receipt of the test billing for its product. A
+    /// receipt counts once. A starter pack that is bought out leaves the store at once.
     /// </summary>
     private static HomeServerPurchaseResponseMessage Purchase(PlayerContext player, HomeClientPurchaseRequest request)
     {
-        SalePurchaseInfo? info = request.SalePurchaseInfo;
-        ClientSaleDefinition sale =
-            player
-                .Content.Sales.FirstOrDefault(package => package.Id == info?.SalePackageDefinitionId)
-                ?.SaleDefinitions?.FirstOrDefault(candidate => candidate.Id == info!.SaleDefinitionId)
-            ?? throw new Refusal(HOME_STORE_SALES_NOT_FOUND_FOR_USER);
-        Refusal.Unless(request.Mode == PurchaseRequestMode.PURCHASE_INFO_NO_STAMP, HOME_STORE_PURCHASING_DISABLED);
-        Refusal.Unless(
-            sale.SaleItemDefinitions.All(item => item.ItemType == HomeSaleItemType.CHEST_HELPER),
-            HOME_STORE_SALES_NOT_FOUND_FOR_USER
-        );
+        var (package, sale) = player.FindPurchasable(request.SalePurchaseInfo);
+        if (sale.Cost.CostType == HomeSaleCostType.CASH)
+            TakeReceipt(player, request, sale.Cost);
+        else
+        {
+            Refusal.Unless(request.Mode == PurchaseRequestMode.PURCHASE_INFO_NO_STAMP, HOME_STORE_PURCHASE_FAIL);
+            player.PayFor(sale.Cost);
+        }
 
-        Pay(player, sale.Cost);
+        ClientRewardItemList[] items = player.Deliver(package, sale);
+        if (package.Type == SalePackageType.STARTER_PACK && player.OfferOf(package.Id) is null)
+            player.News.Add(
+                new HomeServerStoreRefreshResponseMessage
+                {
+                    Success = true,
+                    SalePackDefinitions = player.StoreOffers(),
+                    NewStarterPackIds = [],
+                    UpdatedPlayer = player.Record,
+                }
+            );
         return new()
         {
             Success = true,
-            SalePurchaseInfo = info,
-            PurchaseItems =
-            [
-                .. sale.SaleItemDefinitions.Select(item =>
-                    player.Grant(
-                        ClientRewardItemListFactory.CreateNewChestHelperReward(item.HelperIndex, item.Amount, out _)
-                    )
-                ),
-            ],
+            SalePurchaseInfo = request.SalePurchaseInfo,
+            PurchaseItems = items,
             UpdatedPlayer = player.Record,
         };
     }
 
-    private static void Pay(PlayerContext player, ClientSaleCostComponent cost)
+    private static void TakeReceipt(
+        PlayerContext player,
+        HomeClientPurchaseRequest request,
+        ClientSaleCostComponent cost
+    )
     {
-        switch (cost.CostType)
-        {
-            case HomeSaleCostType.PREMIUM_CURRENCY:
-                player.Gems.Pay(cost.CostAmount, HOME_STORE_PURCHASE_NOT_ENOUGH_CURRENCY);
-                break;
-            case HomeSaleCostType.NON_PREMIUM_CURRENCY:
-                player
-                    .PurseOf(cost.NonPremiumCurrencyType)
-                    .Pay(cost.CostAmount, HOME_STORE_PURCHASE_NOT_ENOUGH_CURRENCY);
-                break;
-            case HomeSaleCostType.FREE:
-                break;
-            default:
-                throw new Refusal(HOME_STORE_PURCHASING_DISABLED);
-        }
+        Refusal.Unless(request.Mode == PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, HOME_STORE_PURCHASE_FAIL);
+        Refusal.Unless(
+            request.ProductId == cost.IAP && TestBillingReceipt.Proves(request.StampToken, request.ProductId),
+            HOME_STORE_PURCHASE_FAIL
+        );
+        Refusal.Unless(!player.Account.TakenReceipts.Contains(request.StampToken), HOME_STORE_PURCHASE_FAIL);
+        player.Account.TakenReceipts = [.. player.Account.TakenReceipts, request.StampToken!];
     }
 
     /// <summary>Only gold is sold, at the price of the rules and for no more than the player agreed to.</summary>

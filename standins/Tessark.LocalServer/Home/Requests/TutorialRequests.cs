@@ -26,8 +26,10 @@ internal sealed class TutorialRequests : IRequestFamily
 
     private static void MarkComplete(PlayerContext player, HomeClientMarkFtueAsCompleteMessage request)
     {
-        if (Array.Exists(player.Config.FtueConfigs, script => script.Id == request.FtueId))
-            player.Record.CompletedFtues = [.. player.Record.CompletedFtues.Union([request.FtueId])];
+        if (Array.Find(player.Config.FtueConfigs, script => script.Id == request.FtueId) is not { } script)
+            return;
+        player.Record.CompletedFtues = [.. player.Record.CompletedFtues.Union([request.FtueId])];
+        OpenContentPassed(player, script, script.Steps.Length);
     }
 
     /// <summary>The request numbers the step, and the record names it.</summary>
@@ -36,5 +38,21 @@ internal sealed class TutorialRequests : IRequestFamily
         var script = Array.Find(player.Config.FtueConfigs, each => each.Id == request.FtueId);
         player.Record.CurrentFtue = script?.Id ?? 0;
         player.Record.CurrentFtueStep = script?.Steps.ElementAtOrDefault(request.FtueStep)?.Uid ?? "";
+        if (script is not null)
+            OpenContentPassed(player, script, request.FtueStep);
+    }
+
+    /// <summary>
+    /// A player who has gone past the step that opens the content after the tutorial keeps it open, also on their
+    /// next login.
+    /// </summary>
+    private static void OpenContentPassed(PlayerContext player, FtueConfig script, int stepsDone)
+    {
+        if (
+            script
+                .Steps.Take(stepsDone)
+                .Any(step => step.MainAction?.Action == ConditionType.FLAG_FOR_POST_FTUE_CONTENT)
+        )
+            player.Record.FlagForPostFtueContent = true;
     }
 }
