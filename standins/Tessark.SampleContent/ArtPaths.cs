@@ -15,6 +15,9 @@ public static class ArtPaths
     public const string MAP_BUTTONS = "Maps/Buttons";
     public const string EVENTS = "Events/Icons";
 
+    /// <summary>The atlas of the sales' pictures, by the sale's key.</summary>
+    public const string SALES = "Store/Sales";
+
     /// <summary>Folders of battle templates, by entity key, or by skin key.</summary>
     public const string UNITS = "Battle/Units";
     public const string BUILDINGS = "Battle/Buildings";

@@ -4,7 +4,7 @@ namespace Tessark.SampleContent;
 
 /// <summary>
 /// What the store sells, tab by tab: special offers, daily deals, chests, gems and gold. Each sale has a picture of its
-/// own, named <c>sale-</c> and its key among the sprites.
+/// own, under its key in the atlas of sale pictures.
 /// </summary>
 public static class SampleSales
 {
@@ -36,7 +36,6 @@ public static class SampleSales
     /// <summary>The store product of the starter pack; its last digits are its price in cents.</summary>
     public const string STARTER_PRODUCT = "tessark.starter.499";
 
-    private const string PICTURE_PREFIX = "sale-";
     private const int HEARTH_SQUIRES = 1;
     private const int EMBER_DRAKE = 15;
     private const int FLETCHER_TWINS = 2;
@@ -56,6 +55,13 @@ public static class SampleSales
             GemPacks(),
             GoldPacks(),
         ];
+
+    /// <summary>The keys of every sale's picture, the floor-up pack's too.</summary>
+    public static IEnumerable<string> PictureKeys =>
+        Packages()
+            .Append(FloorUpPack())
+            .SelectMany(package => package.SaleDefinitions ?? [])
+            .Select(sale => sale.FeaturedImagePath[(ArtPaths.SALES.Length + 1)..]);
 
     /// <summary>The pack that the server offers a player who has reached <see cref="FLOOR_UP_LEAGUE"/>.</summary>
     public static ClientSalePackageDefinition FloorUpPack() =>
@@ -82,7 +88,7 @@ public static class SampleSales
                 STARTER_PACKAGE,
                 SalePackageType.STARTER_PACK,
                 "Starter Pack",
-                "Once only, for new adventurers",
+                "Once only, for newcomers",
                 Sale(
                         STARTER_PACKAGE,
                         0,
@@ -92,11 +98,7 @@ public static class SampleSales
                         limit: 1,
                         Items(Chest(GOLDEN), Gems(500), Gold(2500))
                     )
-                    .Set(sale =>
-                    {
-                        sale.ValueBadge = new() { Value = 10, ValueBadgeType = ValueBadgeType.X_VALUE };
-                        sale.StrikethroughAmount = new() { OldIap = "tessark.starter.2499" };
-                    })
+                    .Set(sale => sale.ValueBadge = new() { Value = 10, ValueBadgeType = ValueBadgeType.X_VALUE })
             )
             .Set(package =>
             {
@@ -390,7 +392,7 @@ public static class SampleSales
             ],
             BackgroundImageType = MotdImageType.DEFAULT,
             FeaturedImageType = MotdImageType.IMAGE_PATH,
-            FeaturedImagePath = PICTURE_PREFIX + key,
+            FeaturedImagePath = $"{ArtPaths.SALES}/{key}",
             BackgroundImagePath = "",
             FeaturedBundle = null!,
             BackgroundBundle = null!,

@@ -22,7 +22,10 @@ public sealed class HomeJourneys
     [Fact]
     public void EveryTabOpensAndTheBackKeyOnTheBattleTabAsksWhetherToQuit()
     {
-        using var game = Game.StartAtHome();
+        // A player whom the tutorial has not yet shown the shop, the events and the guilds sees their teasers.
+        using var game = Game.StartAtHome(
+            new() { Server = options => options with { OnNewPlayer = player => player.FlagForPostFtueContent = false } }
+        );
         HomeWinController home = Home(game);
 
         game.Tap(home.CardButton);

@@ -50,8 +50,21 @@ internal static class BareTemplates
             win => win.ScrollView.Content = win.CreditsGrid.RectTransform
         );
         Register<HomeWinController>(HomeWinController.ASSET_PATH, GroupHomeParts);
-        Register<StoreWinController>(StoreWinController.ASSET_PATH);
+        Register<StoreWinController>(StoreWinController.ASSET_PATH, BareShop);
         Register<EventWinController>(EventWinController.ASSET_PATH);
+    }
+
+    /// <summary>Tabs and a list that work, and no package views: a bare shop lists nothing.</summary>
+    private static void BareShop(StoreWinController shop)
+    {
+        shop.StoreTabPrefab = Of<StoreTabController>().SceneObject;
+        ScrollView scroll = Tessark.Art.Kit.ScrollRow(Tessark.Art.Kit.Layers());
+        shop.SceneObject.Adopt(scroll);
+        shop.StoreInfiniteScroll = scroll.SceneObject.Add(
+            new InfiniteScroll { RowTemplate = new("Row"), ScrollAnchor = InfiniteScroll.Direction.Left }
+        );
+        (shop.SingleSalePackagePrefab, shop.MultiSalePackagePrefab, shop.StepUpSalePackagePrefab) = (null, null, null);
+        (shop.ChestGoblinStorePrefab, shop.OmbrelPassStorePrefab) = (null, null);
     }
 
     /// <summary>

@@ -200,11 +200,7 @@ public sealed partial class HomeWinController
             return;
         }
 
-        if (StoreWin is null)
-        {
-            LoadStoreWin();
-            StoreWin?.PreloadAssets();
-        }
+        LoadStoreWinIfAvailable();
         if (App.LocalConfig.HasNewStarterOrFloorUpPackNotification)
             Home.HomeStoreManager.CheckForFloorupPack();
         StoreWin?.Show(default);
@@ -256,18 +252,20 @@ public sealed partial class HomeWinController
         );
 
     /// <summary>
-    /// Opens the shop at a kind of package. While the shop has never been open to the player there is no store window
-    /// to point at a page, and only the shop tab itself is asked for.
+    /// Opens the shop at the section of a kind of package. A shop that the player has never opened is loaded first,
+    /// so that it can be pointed there.
     /// </summary>
     public void GoToCurrencyStore(SalePackageType packageType)
     {
-        StoreWin?.ClickPageOfType(packageType);
+        LoadStoreWinIfAvailable();
+        StoreWin?.ClickTargetTab(packageType);
         WinManager.SendCommand(HOME_SHOP_WIN_SHOW);
     }
 
     public void GoToCurrencyStore(StoreTab storePage)
     {
-        StoreWin?.SetTargetPage(storePage);
+        LoadStoreWinIfAvailable();
+        StoreWin?.SetTargetTab(storePage);
         WinManager.SendCommand(HOME_SHOP_WIN_SHOW);
     }
 
@@ -280,6 +278,14 @@ public sealed partial class HomeWinController
         && Home.HomeStoreRules is { } rules
         && league.Id >= rules.MinLeagueToSeeSales
         && IsPostFtueContentReady;
+
+    private void LoadStoreWinIfAvailable()
+    {
+        if (IsLoaded(StoreWin) || !IsShopAvailable())
+            return;
+        LoadStoreWin();
+        StoreWin?.PreloadAssets();
+    }
 
     private void StartTab(HomeWinType type)
     {

@@ -75,6 +75,7 @@ public sealed partial class WinManager
         LoadRuneSaleWarningWin();
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
+        LoadStorePopups();
         mIsHomeUILoaded = true;
     }
 

@@ -22,6 +22,7 @@ public sealed partial class WinManager
         );
 
         RegisterHomeNavigation(home);
+        RegisterStoreCommands(home);
         RegisterBattleTabCommands<HomeWinController>(win => win.BattleWin, (win, data) => win.RefreshForUser(data));
         RegisterHomeIndicators(home);
         RegisterHomeGains(home);

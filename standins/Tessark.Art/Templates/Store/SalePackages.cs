@@ -12,7 +12,7 @@ internal static class SalePackages
     public const float SINGLE_WIDTH = 520;
 
     private const float GRID_WIDTH = SINGLE_WIDTH - 48;
-    private const float GRID_HEIGHT = 344;
+    private const float GRID_HEIGHT = 280;
 
     [Template(SingleSalePackageController.ASSET_PATH)]
     public static SceneObject Single() => SingleSale(isHelper: false).SceneObject;

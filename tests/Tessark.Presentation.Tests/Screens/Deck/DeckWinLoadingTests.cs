@@ -2,6 +2,10 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class DeckWinLoadingTests : DeckWindowTest
 {
+    /// <summary>A new player, still in the tutorial's layout of the deck window.</summary>
+    public DeckWinLoadingTests()
+        : base(player => player.FlagForPostFtueContent = false) { }
+
     [Fact]
     public void The_window_loads_in_steps_that_never_go_back_and_shows_the_chosen_deck_over_the_rest()
     {

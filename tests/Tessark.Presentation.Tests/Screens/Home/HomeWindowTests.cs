@@ -8,7 +8,9 @@ public sealed class HomeWindowTests : WindowTest
 {
     private readonly List<(UICommand Command, UICommandData Data)> mSent = [];
 
-    public HomeWindowTests() => ArtCatalog.Install();
+    /// <summary>A player whom the tutorial has not yet shown the shop, the events and the guilds.</summary>
+    public HomeWindowTests()
+        : base(player => player.FlagForPostFtueContent = false) => ArtCatalog.Install();
 
     private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
 

@@ -8,6 +8,10 @@ namespace Tessark.Presentation.Tests;
 /// </summary>
 public sealed class HomeWithoutTabsTests : WindowTest
 {
+    /// <summary>A player whom the tutorial has not yet shown the shop, the events and the guilds.</summary>
+    public HomeWithoutTabsTests()
+        : base(player => player.FlagForPostFtueContent = false) { }
+
     private static HomeWinController Home => Window<HomeWinController>(KestroController.HOME);
 
     [Fact]

@@ -1,0 +1,60 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// A column of sale slots, filled from a range of one package's sales. Each slot is normal, locked or empty; a slot
+/// past the range is emptied, so that it neither shows nor sells what an earlier fill put there.
+/// </summary>
+public sealed class SalesLayoutController : Component
+{
+    public const int NUM_SALES_PER_COL = 2;
+
+    public SaleBtnController[] Sales;
+
+    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SalesLayoutController));
+
+    private App? mApp;
+    private RectTransform? mRectTransform;
+
+    public RectTransform Rect => mRectTransform ??= RectTransform;
+
+    public void InitAndFill(ClientSalePackageDefinition package, int start, int end)
+    {
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+        ClientSaleDefinition?[] sales = package.SaleDefinitions ?? [];
+        int first = Math.Max(start, 0);
+        int last = Math.Min(end, sales.Length);
+        for (int i = 0; i < Sales.Length; i++)
+        {
+            SaleBtnController button = Sales[i];
+            int index = first + i;
+            if (index >= last)
+            {
+                button.Init(mApp, package, null, SaleBtnController.SaleSlotType.EMPTY, index);
+                continue;
+            }
+
+            ClientSaleDefinition? sale = sales[index];
+            if (sale is null)
+            {
+                button.Init(mApp, package, null, SaleBtnController.SaleSlotType.EMPTY, index);
+                SaleLogger.Instance.LogWarning(
+                    "SalePackage shows empty sale slot at slot index!!",
+                    gTag,
+                    Logger.A("title", mApp.LocalizationManager.GetLocalizedString(package.Title)),
+                    Logger.A("index", index)
+                );
+            }
+            else if (package.Type == SalePackageType.DAILY_DEAL && sale.Id == SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER)
+                button.Init(mApp, package, sale, SaleBtnController.SaleSlotType.LOCKED, index);
+            else
+                button.Init(mApp, package, sale, SaleBtnController.SaleSlotType.NORMAL, index);
+        }
+    }
+
+    public void Reset()
+    {
+        mApp = null;
+        foreach (SaleBtnController button in Sales)
+            button.Reset();
+    }
+}

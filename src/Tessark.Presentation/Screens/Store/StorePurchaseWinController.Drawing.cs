@@ -1,0 +1,208 @@
+using System.Globalization;
+using static Tessark.Shared.HomeSaleItemType;
+using CardAmountState = Tessark.Client.HomeCardManager.CardAmountState;
+
+namespace Tessark.Presentation;
+
+// What the item is, and for a card, an emote or a rune what buying it changes.
+public sealed partial class StorePurchaseWinController
+{
+    public void UpdateSalesUI()
+    {
+        mHomeEmoteContainerController.UnloadEmote();
+        if (mSaleDefinition is not { } sale || mSaleItemDefinition is not { } item)
+            return;
+
+        HomeSaleItemType type = item.ItemType;
+        Title.Text = StoreUtil.GetSaleItemName(item, mApp);
+        bool hasPicture = type is not (EMOTE or CARD_RUNE_ESSENCE);
+        if (hasPicture)
+            ItemImage.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp, item, 0);
+        ItemImage.SetActive(hasPicture);
+        CostLabel.Text = EngineUtil.GetCostStringForSale(
+            mApp.AccountManager,
+            mApp.LocalizationManager,
+            sale.Cost.CostAmount,
+            sale.Cost.CostType,
+            sale.Cost.IAP,
+            sale.Cost.NonPremiumCurrencyType,
+            false
+        );
+
+        CardFrameImage.SetActive(type == CARD);
+        TotalCards.SetActive(type is CARD or WILD_CARD or RANDOM_ESSENCE);
+        CurrencyItem.IsActive = type is PREMIUM_CURRENCY or NON_PREMIUM_CURRENCY;
+        EmoteObject.IsActive = type == EMOTE;
+        RuneObject.IsActive = RuneSubtitle.SceneObject.IsActive = type == CARD_RUNE_ESSENCE;
+
+        // Only a currency fills the amount beside it; any other item would show the amount of an earlier one.
+        GuaranteedCurrencyRect.IsActive = GuaranteedCurrencyRectAmount.SceneObject.IsActive =
+            type is PREMIUM_CURRENCY or NON_PREMIUM_CURRENCY;
+        DrawItem(item);
+        UpdateProgressBar();
+    }
+
+    public void UpdateProgressBar()
+    {
+        HomeRulesConfigComponent rules = mApp.HomeManager.HomeRules;
+        if (
+            mSaleItemDefinition is not { ItemType: CARD } item
+            || mCard is not { } card
+            || Cards.IsCardLocked(card)
+            || rules.GetRarityConfig(card.Config.Rarity) is not { } rarity
+        )
+        {
+            ProgressBarContainer.IsActive = false;
+            OvercappedCardsToCurrencyLabel.SetActive(false);
+            return;
+        }
+
+        int cardsToMax = rarity.GetTotalCardsNeededBetweenLevels(rules.MaxUnbuffedCardLevel, card.UnbuffedLevel);
+        int overflowCap = CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, rules);
+        int required = rarity.GetRequiredCardAmountToLevel(card.UnbuffedLevel);
+        int amount = card.Amount;
+        DrawBar(Cards.GetCardAmountState(card, amount, out _, out _, out _), amount, required, overflowCap);
+
+        if (CardInfoUtil.WillOverflowUserCardAmount(amount, item.Amount, cardsToMax, overflowCap, out int excess))
+        {
+            OvercappedCardsToCurrencyLabel.SetActive(true);
+            SliderLabel.SetActive(true);
+            MaxLevel.IsActive = UpgradeAvailable.IsActive = false;
+            SliderLabel.Text = $"{amount}/{(required < 0 ? overflowCap : required)}";
+            int coins = CardInfoUtil.GetCardRarityCurrencyValue(card.Config.Rarity, rules) * excess;
+            OvercappedCardsToCurrencyLabel.Text = Localize(StoreWinLocalization.OVERCAPPED_CARDS_TO_CURRENCY)
+                .Replace("{CURRENCY}", coins.ToString(CultureInfo.CurrentCulture) + Util.EmojiToken("coin"));
+        }
+        else
+        {
+            Overflow.IsActive = false;
+            OvercappedCardsToCurrencyLabel.SetActive(false);
+            bool atMax = required < 0;
+            MaxLevel.IsActive = atMax;
+            SliderLabel.SetActive(!atMax);
+            MaxLevelSliderLabel.Text = $"{amount}/{overflowCap}";
+            SliderLabel.Text = $"{amount}/{required}";
+            UpgradeAvailable.IsActive = !atMax && amount >= required;
+        }
+        ProgressBarContainer.IsActive = true;
+    }
+
+    private void DrawItem(SaleItemDefinition item)
+    {
+        switch (item.ItemType)
+        {
+            case PREMIUM_CURRENCY:
+                DrawCurrency(
+                    item,
+                    Constants.gPremiumCurrencyNumberColor,
+                    EngineUtil.GetSprite(HomeSharedConstants.gPremiumCurrencySprite)
+                );
+                break;
+            case NON_PREMIUM_CURRENCY:
+                DrawCurrency(
+                    item,
+                    Constants.gNonPremiumCurrencyNumberColor,
+                    EngineUtil.GetNonPremiumCurrencySprite(item.NonPremiumCurrencyType)
+                );
+                break;
+            case CARD:
+                if (mCard is { } card)
+                    CardFrameImage.Sprite = EngineUtil.GetCardRarityImage(card.Config.Rarity, card.Config.IsSpell);
+                DrawCount(item);
+                break;
+            case WILD_CARD or RANDOM_ESSENCE:
+                DrawCount(item);
+                break;
+            case EMOTE:
+                mHomeEmoteContainerController.LoadEmote(EmoteConfig.Get(item.EmoteId), playOnceOnEnable: true);
+                break;
+            case CARD_RUNE_ESSENCE:
+                DrawRunePreview(item);
+                break;
+            default:
+                Log.LogWarning(
+                    "Attempting to update sale ui for unknown item type",
+                    gTag,
+                    Logger.A("homesaleitemtype", item.ItemType.ToString())
+                );
+                break;
+        }
+    }
+
+    private void DrawCurrency(SaleItemDefinition item, Vector4 color, Sprite? sprite)
+    {
+        GuaranteedCurrencyRectAmount.Text = item.Amount.ToString("n0", CultureInfo.CurrentCulture);
+        GuaranteedCurrencyRectAmount.Color = Color.FromVector(color);
+        GuaranteedCurrencyRectImage.Sprite = sprite;
+    }
+
+    private void DrawCount(SaleItemDefinition item) =>
+        TotalCards.Text = Constants.gNumberMultiplierString + item.Amount.ToString("n0", CultureInfo.CurrentCulture);
+
+    /// <summary>The rune's level L is at entry L - 1 of its level table.</summary>
+    private void DrawRunePreview(SaleItemDefinition item)
+    {
+        RuneQuantity.Text = Constants.gNumberMultiplierString + item.Amount.ToString("n0", CultureInfo.CurrentCulture);
+        if (mCard is not { } card || mRune is not { } rune)
+            return;
+
+        CardPortrait.OverrideSprite = EngineUtil.GetCardSprite(card.Config);
+        CardRarityFrame.OverrideSprite = EngineUtil.GetCardRarityImage(card.Config.Rarity, card.Config.IsSpell);
+        RuneFrameImage.OverrideSprite = EngineUtil.GetRuneFrameSprite(card.Config);
+        RuneImage.OverrideSprite = EngineUtil.GetRuneIconSprite(rune.Config);
+        RuneInfoPopupWin.IsActive = true;
+        LocalizationManager loc = mApp.LocalizationManager;
+        RuneSubtitle.Text = loc.GetLocalizedString(rune.Config?.RuneTitle);
+        RuneLevel.Text = rune.Level > 0 ? LocUtil.GetCardLevelLoc(mApp, rune.Level) : "";
+
+        RuneOverrideCardConfig[] levels = rune.Config?.RuneLevels ?? [];
+        int level = rune.Level;
+        if (level is 0 or HomeSharedConstants.MAX_RUNE_LEVEL)
+        {
+            NextLevelDescr.Text = "";
+            CurrentLevelRuneDescr.Text = loc.GetLocalizedString(
+                levels.GetOrDefault(Math.Max(level - 1, 0))?.RuneDescription
+            );
+        }
+        else
+        {
+            NextLevelDescr.Text = loc.GetLocalizedString(levels.GetOrDefault(level)?.DiffFromPreviousLevelSummary);
+            CurrentLevelRuneDescr.Text = loc.GetLocalizedString(levels.GetOrDefault(level - 1)?.RuneDescription);
+        }
+
+        int needed = Cards.GetEssenceRequiredForRuneUnlockOrUpgrade(card.Config.Rarity, rune.RuneIndex, rune.Level);
+        if (needed == -1)
+            RunePreviewProgress.FillAmount = RuneCurrentProgress.FillAmount = 1;
+        else
+        {
+            RunePreviewProgress.FillAmount = (rune.Essence + item.Amount) / (float)needed;
+            RuneCurrentProgress.FillAmount = rune.Essence / (float)needed;
+        }
+    }
+
+    private void DrawBar(CardAmountState state, int amount, int required, int overflowCap)
+    {
+        switch (state)
+        {
+            case CardAmountState.NONE:
+                Log.LogError("We should never get CardAmountState.NONE, something went wrong here", gTag);
+                Overflow.IsActive = false;
+                return;
+            case CardAmountState.NOT_ENOUGH_TO_UPGRADE or CardAmountState.ENOUGH_TO_UPGRADE:
+                CardBarColor.Sprite = EngineUtil.GetCardBarSprite(state, false);
+                CardProgressBar.Value = amount / (float)required;
+                Overflow.IsActive = false;
+                return;
+            case CardAmountState.MAX_LEVEL_AND_NOT_YET_REACHED_MAX_OVERFLOW_CAPACITY:
+                CardBarColor.Sprite = EngineUtil.GetCardBarSprite(state, false);
+                CardProgressBar.Value = amount / (float)overflowCap;
+                Overflow.IsActive = false;
+                return;
+            default:
+                CardBarColor.Sprite = EngineUtil.GetCardBarSprite(state, true);
+                CardProgressBar.Value = amount / (float)overflowCap;
+                Overflow.IsActive = true;
+                return;
+        }
+    }
+}

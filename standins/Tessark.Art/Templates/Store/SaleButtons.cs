@@ -1,0 +1,168 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// A sale slot of a multi-sale package, framed as an offer with its picture, title, price on a gold tag, badges and
+/// end timer; and a column of such slots, for the multi-sale package to lay side by side.
+/// </summary>
+internal static class SaleButtons
+{
+    public const float SLOT_WIDTH = 272;
+    public const float SLOT_HEIGHT = 344;
+
+    private const float PICTURE = 144;
+    private const float CARD_WIDTH = 112;
+    private const float CARD_HEIGHT = 148;
+    private const int FRAME_STACK = 3;
+
+    /// <summary>Slots one above the other, as many as are given room.</summary>
+    public static SalesLayoutController SaleColumn(int slots = SalesLayoutController.NUM_SALES_PER_COL) =>
+        Widget<SalesLayoutController>(column =>
+            Column(gap: 16, [.. Enumerable.Range(0, slots).Select(_ => SaleSlot())])
+                .Also(stack => column.Sales = [.. stack.GetAllInChildren<SaleBtnController>()])
+        );
+
+    public static SaleBtnController SaleSlot() =>
+        Widget<SaleBtnController>(slot =>
+            slot.SaleBtn = Tappable(
+                    Layers(
+                            Items(slot),
+                            slot.Timer = Pill(Icon("time", 32), slot.TimerText = Number(TextStyles.CAPTION))
+                                .At(Alignment.TOP_LEFT, 8, -8)
+                                .Hidden(),
+                            slot.ValueGrp = Chip(out slot.Value, Palette.Danger)
+                                .At(Alignment.TOP_RIGHT, -8, -8)
+                                .Hidden(),
+                            slot.ValueRibbon = Ribbon(slot.ValueRibbonText = Label().InSize(TextStyles.CAPTION))
+                                .At(Alignment.TOP, 0, -56)
+                                .Hidden(),
+                            slot.Pricetag = Row(
+                                    slot.PricetagImg = Picture(Surfaces.Key(Palette.Gold)).Sized(200, 64),
+                                    slot.Cost = Number(TextStyles.CAPTION).Width(184)
+                                )
+                                .At(Alignment.BOTTOM, 0, 16),
+                            slot.Darken = Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.45f), 16))
+                                .Stretched()
+                                .Hidden()
+                                .SceneObject,
+                            slot.PurchasedTag = Label(Palette.Good).Outlined().At(Alignment.BOTTOM, 0, 28).Hidden(),
+                            slot.PurchasedCheck = Icon("check", 72).Tinted(Palette.Good).Hidden().SceneObject,
+                            slot.LockedGrp = Lock(slot).Hidden()
+                        )
+                        .Sized(SLOT_WIDTH, SLOT_HEIGHT)
+                        .Backed(Surfaces.Tile)
+                )
+                .Also(button => slot.SaleBtnImage = button.Image!)
+                .Also(button => button.SceneObject.Add<MassGrayscaler>())
+        );
+
+    private static SceneObject Items(SaleBtnController slot) =>
+        slot.ItemGroup = Layers(
+                slot.Chest = Column(
+                        gap: 4,
+                        Row(gap: 8, slot.Arena = Caption(Palette.Muted), slot.ChestOddsBtn = InfoButton().Hidden()),
+                        Layers(
+                                slot.ChestImage = Picture(PICTURE, PICTURE),
+                                slot.ChestAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
+                            )
+                            .Sized(PICTURE + 32, PICTURE),
+                        slot.ChestTitle = Label().Outlined().Width(SLOT_WIDTH - 32)
+                    )
+                    .Hidden(),
+                slot.Currency = Column(
+                        gap: 4,
+                        slot.CurrencyImage = Picture(PICTURE, PICTURE),
+                        slot.CurrencyAmount = Number(TextStyles.HEADING).Outlined(),
+                        slot.CurrencyTitle = Caption(Palette.Muted).Width(SLOT_WIDTH - 32)
+                    )
+                    .Hidden(),
+                slot.Card = Column(
+                        gap: 4,
+                        Layers(
+                                slot.FrameStack = Layers([
+                                        .. Enumerable
+                                            .Range(0, FRAME_STACK)
+                                            .Select(at =>
+                                                Picture(CARD_WIDTH, CARD_HEIGHT).Turned(4 + 4 * at).SceneObject
+                                            ),
+                                    ])
+                                    .Also(stack => slot.FrameStackImages = [.. stack.GetAllInChildren<Image>()]),
+                                slot.CardImage = Picture(CARD_WIDTH - 16, CARD_HEIGHT - 16),
+                                slot.CardFrameImage = Picture(CARD_WIDTH, CARD_HEIGHT),
+                                slot.CardAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
+                            )
+                            .Sized(CARD_WIDTH + 32, CARD_HEIGHT),
+                        slot.CardTitle = Label().Outlined().Width(SLOT_WIDTH - 32),
+                        slot.ProgressBarContainer = Layers(
+                            slot.DefaultSlider = Bar(out slot.BlueSliderImage, Palette.Accent, 28).Width(200),
+                            slot.UpgradeSlider = Bar(out _, Palette.Good, 28).Width(200).Hidden(),
+                            slot.MaxSlider = Bar(out slot.MaxSliderImage, Palette.Gold, 28).Width(200).Hidden(),
+                            slot.SliderLabel = Number(TextStyles.CAPTION).Outlined(),
+                            slot.MaxSliderLabel = Number(TextStyles.CAPTION).Outlined()
+                        )
+                    )
+                    .Hidden(),
+                slot.CardStack = Column(
+                        gap: 4,
+                        Layers(
+                                slot.CardStackImage = Picture(PICTURE, PICTURE),
+                                slot.CardStackAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
+                            )
+                            .Sized(PICTURE + 32, PICTURE),
+                        slot.CardStackTitle = Label().Outlined().Width(SLOT_WIDTH - 32)
+                    )
+                    .Hidden(),
+                slot.EmoteObject = Column(
+                        gap: 4,
+                        slot.EmoteContainer = Box(PICTURE, PICTURE),
+                        slot.EmoteTitle = Label().Outlined()
+                    )
+                    .Hidden(),
+                slot.RuneObject = Column(
+                        gap: 4,
+                        Layers(
+                                Effects.Glow(PICTURE + 40, Palette.Magic),
+                                slot.RuneFrameImage = Picture(PICTURE - 24, PICTURE - 24),
+                                slot.RuneImage = Picture(88, 88),
+                                slot.RuneLvl = Number(TextStyles.CAPTION, Palette.Gold)
+                                    .Outlined()
+                                    .At(Alignment.TOP_RIGHT)
+                            )
+                            .Sized(PICTURE, PICTURE - 16),
+                        slot.RuneTitle = Label().Outlined().Width(SLOT_WIDTH - 32),
+                        slot.RuneSubTitle = Caption(Palette.Muted).Width(SLOT_WIDTH - 32),
+                        Layers(
+                                Bar(out slot.RunePreviewProgress, Palette.Good, 24).Width(200),
+                                Bar(out slot.RuneCurrentProgress, Palette.Magic, 24).Width(200),
+                                slot.RuneEssenceCount = Number(TextStyles.CAPTION).Outlined()
+                            )
+                            .Sized(200, 24),
+                        slot.RuneEssenceAmount = Number(TextStyles.BODY).Outlined()
+                    )
+                    .Hidden(),
+                slot.RandomRune = Column(
+                        gap: 4,
+                        Icon("essence", PICTURE - 24),
+                        slot.RandomRuneDescriptor = Label().Outlined(),
+                        slot.RandomRuneAmount = Number(TextStyles.BODY).Outlined()
+                    )
+                    .Hidden()
+            )
+            .Padded(new(16, 16, 16, 96))
+            .Sized(SLOT_WIDTH, SLOT_HEIGHT);
+
+    private static SceneObject Lock(SaleBtnController slot) =>
+        Layers(
+                Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.6f), 16)).Stretched(),
+                slot.Locked = Column(
+                    gap: 8,
+                    Icon("lock", 88),
+                    slot.LockedText = Label(Palette.Text).Outlined(),
+                    Row(
+                        gap: 8,
+                        slot.LockedLvl = Label(Palette.Gold),
+                        slot.LockedReqText = Number(TextStyles.HEADING, Palette.Gold)
+                    )
+                )
+            )
+            .Sized(SLOT_WIDTH, SLOT_HEIGHT);
+}
