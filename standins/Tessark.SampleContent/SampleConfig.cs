@@ -62,15 +62,15 @@ internal static class SampleConfig
             Achievements = [],
             CheckinTracks = [],
             ReferralRewards = [],
-            // The client takes a store without any product for a broken one. The id ends in the price, in cents.
+            // The store's products for real money; an id ends in the price, in cents.
             Iaps =
             [
-                new()
+                .. SampleSales.Products.Select(product => new IapMappingConfig
                 {
                     DeviceOs = DeviceOs.ANDROID,
                     DeviceRegion = DeviceRegion.WEST,
-                    Iap = "gems.499",
-                },
+                    Iap = product,
+                }),
             ],
 
             HomeRules = SampleRules.Home(catalog.Entities),

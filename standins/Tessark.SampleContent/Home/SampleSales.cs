@@ -56,6 +56,13 @@ public static class SampleSales
             GoldPacks(),
         ];
 
+    /// <summary>The store products of the sales for real money.</summary>
+    public static IEnumerable<string> Products =>
+        Packages()
+            .SelectMany(package => package.SaleDefinitions ?? [])
+            .Where(sale => sale.Cost.CostType == HomeSaleCostType.CASH)
+            .Select(sale => sale.Cost.IAP);
+
     /// <summary>The keys of every sale's picture, the floor-up pack's too.</summary>
     public static IEnumerable<string> PictureKeys =>
         Packages()
@@ -176,7 +183,7 @@ public static class SampleSales
                 "Season Pass",
                 "Every paid reward of the season",
                 Sale(SEASON_PASS_PACKAGE, 0, "pass", "This Season", GemPrice(400), limit: 1, Items(Pass(1))),
-                Sale(SEASON_PASS_PACKAGE, 1, "passmulti", "Three Seasons", GemPrice(1000), limit: 1, Items(Pass(3)))
+                Sale(SEASON_PASS_PACKAGE, 1, "passmulti", "Six Seasons", GemPrice(1800), limit: 1, Items(Pass(6)))
             )
             .Set(package => package.OrderPriority = 4);
 
@@ -270,7 +277,7 @@ public static class SampleSales
             SalePackageType.MYSTERY_CHEST_SALE,
             "Mystery Chests",
             "What will you find?",
-            Sale(MYSTERY_PACKAGE, 0, "mystery1", "Mystery Chest", GemPrice(25), limit: 0, Items(Chest(CAULDRON))),
+            Sale(MYSTERY_PACKAGE, 0, "mystery1", "Mystery Chest", GemPrice(25), limit: 0, Items(Chest(MYSTERY))),
             Sale(
                 MYSTERY_PACKAGE,
                 1,
@@ -278,7 +285,7 @@ public static class SampleSales
                 "Eleven Mystery Chests",
                 GemPrice(250),
                 limit: 0,
-                Items(Chest(CAULDRON, 11))
+                Items(Chest(MYSTERY, 11))
             ),
             Sale(
                 MYSTERY_PACKAGE,
@@ -287,7 +294,7 @@ public static class SampleSales
                 "Twenty-two Mystery Chests",
                 GemPrice(480),
                 limit: 0,
-                Items(Chest(CAULDRON, 22))
+                Items(Chest(MYSTERY, 22))
             )
         );
 

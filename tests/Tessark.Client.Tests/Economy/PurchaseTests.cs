@@ -10,7 +10,7 @@ public sealed class PurchaseTests : EconomyTest
     private const int GEMS_PACKAGE = 2;
     private const int CHEST_PRICE = 30;
     private const int GEMS_SOLD = 500;
-    private const string PRODUCT = "gems.499";
+    private const string PRODUCT = "tessark.gems.499";
 
     public PurchaseTests() =>
         Relay.Amend<HomeServerStoreRefreshResponseMessage>(answer =>

@@ -47,7 +47,7 @@ public sealed class BillingTests : ClientTest
     public void APaymentThatOutlastsItsHomeSessionIsLeftToTheRestore()
     {
         StartAtHome();
-        Assert.True(Store.PurchaseAsync("gems.499", new(), Deliver));
+        Assert.True(Store.PurchaseAsync("tessark.gems.499", new(), Deliver));
         RunUntil(() => Billing.LastPayment != null);
 
         App.ReinitHome(start: true);

@@ -50,8 +50,43 @@ internal static class BareTemplates
             win => win.ScrollView.Content = win.CreditsGrid.RectTransform
         );
         Register<HomeWinController>(HomeWinController.ASSET_PATH, GroupHomeParts);
-        Register<StoreWinController>(StoreWinController.ASSET_PATH, BareShop);
+        RegisterUntilArt<StoreWinController>(StoreWinController.ASSET_PATH, BareShop);
+        RegisterUntilArt<SalePopupWinController>(SalePopupWinController.ASSET_PATH);
+        RegisterUntilArt<FloorUpSalePopupWinController>(FloorUpSalePopupWinController.ASSET_PATH);
         Register<EventWinController>(EventWinController.ASSET_PATH);
+    }
+
+    /// <summary>
+    /// The home's load makes its shop and these pop-ups at once. Their bare templates give way to the art's once a
+    /// test that has installed the art asks for that: each asset is built anew then.
+    /// </summary>
+    public static void UseArtForShop()
+    {
+        foreach (string path in gUntilArt.Keys)
+        {
+            gUntilArt[path] = true;
+            BuiltInAssets.Load<SceneObject>(path)?.Destroy();
+        }
+    }
+
+    private static readonly Dictionary<string, bool> gUntilArt = [];
+
+    private static void RegisterUntilArt<T>(string path, Action<T>? amend = null)
+        where T : Component
+    {
+        gUntilArt[path] = false;
+        BuiltInAssets.Register(
+            path,
+            typeof(SceneObject),
+            () =>
+            {
+                if (gUntilArt[path])
+                    return ArtCatalog.All.First(asset => asset.Path == path).Build();
+                T controller = Of<T>();
+                amend?.Invoke(controller);
+                return controller.SceneObject;
+            }
+        );
     }
 
     /// <summary>Tabs and a list that work, and no package views: a bare shop lists nothing.</summary>

@@ -38,17 +38,26 @@ public sealed partial class EngineClientHomeHooks
             return true;
         ClientSalePackageDefinition first = packs[0];
         if (first.Type == SalePackageType.FLOOR_UP_PACK && packs.Count > 1)
+        {
+            Windows.LoadFloorUpSalePopupWin();
             Windows.SendCommandImmediate(
                 HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW,
                 new() { BoolData3 = true, ClientSalePackageDefinitions = [.. packs] }
             );
+        }
         else if (first.IsStepUp)
+        {
+            Windows.LoadStepUpSalePopupWin();
             Windows.SendCommand(HOME_STEPUP_POPUP_WIN_SHOW, new() { BoolData3 = true, IntData = first.Id });
+        }
         else
+        {
+            Windows.LoadSalePopupWin();
             Windows.SendCommandImmediate(
                 HOME_SALE_POPUP_WIN_SHOW,
                 new() { BoolData3 = true, ClientSalePackageDefinition = first }
             );
+        }
         return true;
     }
 

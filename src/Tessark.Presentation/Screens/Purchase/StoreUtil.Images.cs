@@ -13,8 +13,21 @@ public static partial class StoreUtil
         Action<string, Texture?>? onComplete,
         App app,
         SaleId saleId
+    ) => LoadSaleImage(image, imageType, imagePath, bundle, onComplete, app, saleId, out _);
+
+    /// <param name="willCallBack">A bundle picture is on its way, and the action follows when it is there.</param>
+    public static void LoadSaleImage(
+        Image image,
+        MotdImageType imageType,
+        string? imagePath,
+        BundleConfig? bundle,
+        Action<string, Texture?>? onComplete,
+        App app,
+        SaleId saleId,
+        out bool willCallBack
     )
     {
+        willCallBack = false;
         image.SetActive(false);
         switch (imageType)
         {
@@ -26,7 +39,7 @@ public static partial class StoreUtil
                     OnUsePrefabDefaultImage(image);
                 break;
             case MotdImageType.BUNDLE_SPLASH:
-                if (!OnLoadRemoteImage(bundle, onComplete, app, saleId))
+                if (!OnLoadRemoteImage(bundle, onComplete, app, saleId, out willCallBack))
                     OnUsePrefabDefaultImage(image);
                 break;
             case MotdImageType.NO_IMAGE:
@@ -83,8 +96,17 @@ public static partial class StoreUtil
         Action<string, Texture?>? onComplete,
         App app,
         SaleId saleId
+    ) => OnLoadRemoteImage(bundle, onComplete, app, saleId, out _);
+
+    public static bool OnLoadRemoteImage(
+        BundleConfig? bundle,
+        Action<string, Texture?>? onComplete,
+        App app,
+        SaleId saleId,
+        out bool willCallBack
     )
     {
+        willCallBack = false;
         if (bundle is null)
         {
             Log.LogError("OnLoadRemoteImage: fail to load image from NULL bundle config", gTag);
@@ -99,7 +121,7 @@ public static partial class StoreUtil
                 SPLASH_TEXTURE,
                 onComplete,
                 out Texture? texture,
-                out bool willCallBack
+                out willCallBack
             );
             if (isThere)
             {

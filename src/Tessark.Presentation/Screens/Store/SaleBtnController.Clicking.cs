@@ -41,7 +41,12 @@ public sealed partial class SaleBtnController
         if (package.Type == SalePackageType.GEMS_SALE && sale.Cost.CostType == HomeSaleCostType.CASH)
         {
             mFlowEvent.Action = "purchase";
-            Log.LogInfo("OnClick, doing CASH purchase", gTag, gPurchasingTag, Logger.A("iap", sale.Cost.IAP));
+            Log.LogInfo(
+                "OnClick, doing CASH purchase",
+                gTag,
+                gPurchasingTag,
+                Logger.A(Logger.KeyType.IAP, sale.Cost.IAP)
+            );
             new CurrencyTransaction(app).StartInAppPurchase(sale.Cost.IAP, purchase);
             ClientAnalytics.Instance.TrackPurchaseFlow(mFlowEvent);
             return;

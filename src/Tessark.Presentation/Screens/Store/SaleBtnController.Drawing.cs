@@ -270,7 +270,7 @@ public sealed partial class SaleBtnController
                 Log.LogWarning(
                     "Attempting to update ui for unknown item type: {saleItem.ItemType}",
                     gTag,
-                    Logger.A("homesaleitemtype", item.ItemType.ToString())
+                    Logger.A(Logger.KeyType.HOMESALEITEMTYPE, item.ItemType.ToString())
                 );
                 break;
         }

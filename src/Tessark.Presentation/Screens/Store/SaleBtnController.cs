@@ -96,8 +96,8 @@ public sealed partial class SaleBtnController : Component
 
     private static readonly Color gNormalPriceColor = new(35, 75, 0, 255);
     private static readonly Color gLockedPriceColor = new(60, 60, 60, 255);
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SaleBtnController));
-    private static readonly LoggerArg gPurchasingTag = Logger.A("tag2", "Purchasing");
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SaleBtnController));
+    private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
     private App? mApp;
     private SaleSlotType mSlotType;
@@ -230,7 +230,7 @@ public sealed partial class SaleBtnController : Component
             return true;
         if (mCard.Runes is null)
         {
-            Log.LogError("card sale def[0] runes is null.", gTag, Logger.A("cardid", item.CardId));
+            Log.LogError("card sale def[0] runes is null.", gTag, Logger.A(Logger.KeyType.CARDID, item.CardId));
             return false;
         }
         mRune = mCard.GetRune(item.RuneIndex == HomeSharedConstants.RANDOM_SPLIT_BETWEEN_RUNES ? 0 : item.RuneIndex);

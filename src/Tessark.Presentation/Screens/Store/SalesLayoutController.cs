@@ -10,7 +10,7 @@ public sealed class SalesLayoutController : Component
 
     public SaleBtnController[] Sales;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(SalesLayoutController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SalesLayoutController));
 
     private App? mApp;
     private RectTransform? mRectTransform;
@@ -40,8 +40,8 @@ public sealed class SalesLayoutController : Component
                 SaleLogger.Instance.LogWarning(
                     "SalePackage shows empty sale slot at slot index!!",
                     gTag,
-                    Logger.A("title", mApp.LocalizationManager.GetLocalizedString(package.Title)),
-                    Logger.A("index", index)
+                    Logger.A(Logger.KeyType.TITLE, mApp.LocalizationManager.GetLocalizedString(package.Title)),
+                    Logger.A(Logger.KeyType.INDEX, index)
                 );
             }
             else if (package.Type == SalePackageType.DAILY_DEAL && sale.Id == SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER)

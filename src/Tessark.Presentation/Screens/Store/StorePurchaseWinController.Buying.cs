@@ -77,7 +77,7 @@ public sealed partial class StorePurchaseWinController
                     "TrySendPurchaseRequest, doing CASH purchase",
                     gTag,
                     gPurchasingTag,
-                    Logger.A("iap", cost.IAP)
+                    Logger.A(Logger.KeyType.IAP, cost.IAP)
                 );
                 new CurrencyTransaction(mApp).StartInAppPurchase(cost.IAP, info);
                 break;

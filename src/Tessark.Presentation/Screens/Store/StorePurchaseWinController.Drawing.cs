@@ -123,7 +123,7 @@ public sealed partial class StorePurchaseWinController
                 Log.LogWarning(
                     "Attempting to update sale ui for unknown item type",
                     gTag,
-                    Logger.A("homesaleitemtype", item.ItemType.ToString())
+                    Logger.A(Logger.KeyType.HOMESALEITEMTYPE, item.ItemType.ToString())
                 );
                 break;
         }

@@ -46,8 +46,8 @@ public sealed partial class StorePurchaseWinController : BaseWinController
     public SceneObject RuneObject;
     public SceneObject RuneInfoPopupWin;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(StorePurchaseWinController));
-    private static readonly LoggerArg gPurchasingTag = Logger.A("tag2", "Purchasing");
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(StorePurchaseWinController));
+    private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
     private App mApp;
     private SalePurchaseInfo? mSalePurchaseInfo;

@@ -14,8 +14,10 @@ public sealed class StoreTabController : Component
     public TextLabel BadgeValue;
     public Button TabBtn;
     public BtnGenericController? TabBtnController;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     public SceneObject timerContainer;
     public TextLabel timerText;
+#pragma warning restore IDE1006
     public ClipPlayer Animaton;
 
     private App mApp;

@@ -49,8 +49,8 @@ public sealed partial class StoreWinController
             Log.LogWarning(
                 "Cannot get width for Sale Package with index because it is out of bounds",
                 gTag,
-                Logger.A("index", index),
-                Logger.A("numitems", mSalePackageControllers.Count)
+                Logger.A(Logger.KeyType.INDEX, index),
+                Logger.A(Logger.KeyType.NUMITEMS, mSalePackageControllers.Count)
             );
             return 0;
         }
@@ -115,7 +115,11 @@ public sealed partial class StoreWinController
 
         if (!mSalePackageControllerPool.ContainsKey(kind))
         {
-            Log.LogWarning("The shop has no view for the package kind", gTag, Logger.A("kind", kind.ToString()));
+            Log.LogWarning(
+                "The shop has no view for the package kind",
+                gTag,
+                Logger.A(Logger.KeyType.TYPE, kind.ToString())
+            );
             ReturnToPool(old);
             return null;
         }

@@ -29,7 +29,7 @@ public sealed partial class StoreWinController : BaseWinController
     public SceneObject? ChestGoblinStorePrefab;
     public SceneObject? OmbrelPassStorePrefab;
 
-    private static readonly LoggerArg gTag = Logger.A("tag1", nameof(StoreWinController));
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(StoreWinController));
 
     private readonly StoreTabController?[] mTabs = new StoreTabController?[(int)StoreTab.MAX_VALUE];
     private readonly List<BaseSalePackageController?> mSalePackageControllers = [];
@@ -45,7 +45,9 @@ public sealed partial class StoreWinController : BaseWinController
     private SalePackageType mTargetSectionScroll;
     private bool mSaveLocalConfigOnExit;
     private bool mNeedsRefresh;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private float mlastPosX;
+#pragma warning restore IDE1006
 
     public StoreTab CurrentTab => mCurTab;
 

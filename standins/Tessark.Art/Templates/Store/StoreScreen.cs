@@ -29,6 +29,8 @@ internal static class StoreScreen
                 win.StoreTabPrefab = Tab().SceneObject;
                 win.SingleSalePackagePrefab = SalePackages.Single();
                 win.ChestGoblinStorePrefab = SalePackages.ChestHelper();
+                win.StepUpSalePackagePrefab = StepUpScreens.Step();
+                win.OmbrelPassStorePrefab = SalePackages.SeasonPass();
             })
             .Hidden();
 
@@ -82,7 +84,6 @@ internal static class StoreScreen
                     out tab.Animaton,
                     Clips.Punch.Named(StoreTabController.TAB_SELECTED).Show(selected).Hide(idle),
                     new Clip(StoreTabController.TAB_DESELECTED).Show(idle).Hide(selected)
-                )
-                .Also(button => tab.TabBtnController = button.SceneObject.Add<BtnGenericController>());
+                );
         });
 }

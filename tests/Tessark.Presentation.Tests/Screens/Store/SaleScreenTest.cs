@@ -6,7 +6,14 @@ namespace Tessark.Presentation.Tests;
 public abstract class SaleScreenTest : WindowTest
 {
     protected SaleScreenTest(Action<Player>? onNewPlayer = null)
-        : base(onNewPlayer) => ArtCatalog.Install();
+        : base(onNewPlayer)
+    {
+        // The home's load made its sale pop-ups from bare templates; the art's are loaded anew from here on.
+        ArtCatalog.Install();
+        BareTemplates.UseArtForShop();
+        Host.Step(1);
+        Assets.Cleanup();
+    }
 
     protected static HomeStoreManager Store => App.HomeManager.HomeStoreManager;
     protected static HomeCardManager Cards => App.HomeManager.HomeCardManager;

@@ -9,6 +9,9 @@ public sealed class StoreTabTests : WindowTest
         : base(player => player.FlagForPostFtueContent = true)
     {
         ArtCatalog.Install();
+        BareTemplates.UseArtForShop();
+        Host.Step(1);
+        Assets.Cleanup();
         Windows.LoadHomeWin();
         Send(HOME_HOME_WIN_SHOW);
     }
@@ -35,9 +38,8 @@ public sealed class StoreTabTests : WindowTest
         Press(Home.ShopButton);
         Press(Home.BattleButton);
 
-        Home.GoToCurrencyStore(StoreTab.GEMS);
-        Host.Advance(1);
-        Assert.Equal(StoreTab.GEMS, Home.StoreWin!.TargetPage);
-        Assert.True(Home.StoreWin.SceneObject.IsActive);
+        Home.GoToCurrencyStore(StoreTab.CHESTS);
+        RunUntil(() => Home.StoreWin is { CurrentTab: StoreTab.CHESTS });
+        Assert.True(Home.StoreWin!.SceneObject.IsActive);
     }
 }

@@ -1,0 +1,334 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// One sale package as a pop-up over the home: its title and timer, the items of its first sale, value badge, price,
+/// old price, purchases left, pictures and the purchase button. It opens at login for new packs, as the shop's offer
+/// pop-up, and on a tap of a single-sale block, also from the floor-up pop-up, to which it then returns.
+/// </summary>
+public sealed class SalePopupWinController : BaseWinController
+{
+    public const string ASSET_PATH = "UI/prefab_store/SalePopupWin";
+
+    public GridSaleTemplateController SaleTemplateController;
+    public TextLabel Title;
+    public TextLabel SubTitle;
+    public TextLabel? SaleTitle;
+    public SceneObject Timer;
+    public TextLabel TimerText;
+    public SceneObject ValueRibbonContainer;
+    public TextLabel ValueRibbonText;
+    public TextLabel Cost;
+    public TextLabel PurchaseLimit;
+    public SceneObject StrikeThrough;
+    public TextLabel StrikethroughAmount;
+    public Image BackgroundImage;
+    public Image FeaturedImage;
+    public SceneObject LoadingAnim;
+    public Button PurchaseBtn;
+    public Button CloseBtn;
+
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SalePopupWinController));
+    private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
+
+    private App? mApp;
+    private bool mFromTap;
+    private bool mFromLogin;
+    private ClientSalePackageDefinition? mSalePackageDefinition;
+    private ClientSaleDefinition? mSaleDefinition;
+    private SalePackageState? mSalePackageState;
+    private SalePurchaseInfo? mSalePurchaseInfo;
+    private bool mStartTimer;
+    private int mLastRenderedTimerTextTime;
+    private int mNumItemsLoading;
+    private PurchaseFlowEvent mFlowEvent;
+    private FloorUpSalePopupWinController.FloorUpSalePopupStateObject? mFloorUpSalePopupStateObject;
+    private int mFloorUpSalePopupSaleIndex = -1;
+
+    public ClientSalePackageDefinition? SalePackageDefinition => mSalePackageDefinition;
+    public int NumItemsLoading => mNumItemsLoading;
+
+    private static LoggerInstance Log => StoreLogger.Instance;
+    private HomeStoreManager Store => mApp!.HomeManager.HomeStoreManager;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mApp = app;
+        CloseBtn.Clicked.Add(OnCloseClick);
+        InitCanvases();
+    }
+
+    /// <summary>
+    /// Every show replaces the floor-up state, also with none, so that a later offer never leads back to a floor-up
+    /// pop-up it did not come from. A sale that cannot be laid out does not open the window.
+    /// </summary>
+    public override void Show(UICommandData extraData)
+    {
+        mFloorUpSalePopupStateObject = extraData.FloorUpSalePopupStateObject;
+        mFloorUpSalePopupSaleIndex = extraData.FloorUpSalePopupStateObject is null ? -1 : extraData.IntData;
+        if (extraData.ClientSalePackageDefinition is not { } package)
+        {
+            Log.LogError("Show: ui command has null sale package definition", gTag);
+            return;
+        }
+
+        (mFromTap, mFromLogin) = (extraData.BoolData2, extraData.BoolData3);
+        if (!InitAndFill(package))
+            return;
+        mSalePurchaseInfo =
+            extraData.ClientSalePurchaseInfo
+            ?? new()
+            {
+                SalePackageDefinitionId = package.Id,
+                SaleDefinitionId = mSaleDefinition!.Id,
+                SlotNumber = Store.GetSaleSlotIndex(package.Id, mSaleDefinition.Id),
+                SaleInstanceId = package.InstanceId,
+            };
+        SceneObject.IsActive = true;
+        WinManager.AddOpenedWindow(this);
+        ToggleCanvases(true);
+    }
+
+    /// <summary>False when the sale's items cannot be laid out; the window then shows nothing of it.</summary>
+    public bool InitAndFill(ClientSalePackageDefinition package)
+    {
+        App app = mApp!;
+        mSalePackageDefinition = package;
+        mSaleDefinition = package.SaleDefinitions?.FirstOrDefault();
+        mSalePackageState = Store.GetSalePackageState(package.Id);
+        (mLastRenderedTimerTextTime, mStartTimer) = (0, false);
+        PurchaseBtn.Clicked.Clear();
+        if (
+            mSaleDefinition is not { } sale
+            || !SaleTemplateController.FillSaleTemplate(app, package, sale, true, false)
+        )
+            return false;
+
+        SaleState? state = Store.GetSaleStateForPackage(package.Id, sale.Id);
+        SetTitleLabels();
+        StoreUtil.SetValueLabel(app, sale, ValueRibbonContainer, ValueRibbonText);
+        StoreUtil.SetCostLabel(app, sale, state, Cost, true);
+        StoreUtil.UpdateLimitText(app, sale, state, PurchaseLimit);
+        StoreUtil.SetStrikethroughAmount(app, StrikeThrough, StrikethroughAmount, sale);
+
+        mNumItemsLoading = 0;
+        DisableFeatureAndBackground();
+        SetImage(
+            BackgroundImage,
+            sale.BackgroundImageType,
+            sale.BackgroundImagePath,
+            sale.BackgroundBundle,
+            LoadBackgroundImageSplash
+        );
+        SetImage(
+            FeaturedImage,
+            sale.FeaturedImageType,
+            sale.FeaturedImagePath,
+            sale.FeaturedBundle,
+            LoadFeaturedImageSplash
+        );
+        if (mNumItemsLoading <= 0)
+            LoadingAnim.IsActive = false;
+        PurchaseBtn.Clicked.Add(OnClick);
+        TrackView(package, sale);
+        return true;
+    }
+
+    public void SetTitleLabels()
+    {
+        ClientSalePackageDefinition package = mSalePackageDefinition!;
+        LocalizationManager loc = mApp!.LocalizationManager;
+        Title.Text = loc.GetLocalizedString(package.Title);
+        bool hasSubTitle = package.SubTitle.HasAssociatedConfig();
+        SubTitle.Text = hasSubTitle ? loc.GetLocalizedString(package.SubTitle) : "";
+        SubTitle.SetActive(hasSubTitle);
+        mStartTimer = StoreUtil.SetUpTimer(package, mSalePackageState, Timer);
+        StoreUtil.UpdateTimer(
+            package,
+            mSalePackageState,
+            TimerText,
+            mApp,
+            ref mStartTimer,
+            ref mLastRenderedTimerTextTime
+        );
+    }
+
+    public override void Hide()
+    {
+        SceneObject.IsActive = false;
+        WinManager.RemoveOpenedWindow(this);
+    }
+
+    public override void RemoveAction() => WinManager.SendCommand(UICommand.HOME_SALE_POPUP_WIN_HIDE);
+
+    public void OnClick()
+    {
+        Log.LogInfo("OnPurchaseClick", gTag, gPurchasingTag);
+        if (mApp is not { } app || mSalePackageDefinition is not { } package || mSaleDefinition is not { } sale)
+            return;
+        if (!StoreUtil.TryValidateSale(app, package, sale) || !StoreUtil.TryValidatePurchaseLimit(app, package, sale))
+            return;
+        if (Store.WillItemsConvertToCoins(sale.SaleItemDefinitions, out HomeSaleItemType itemType))
+        {
+            StoreUtil.GetConfirmWinForCoinConvert(app, itemType, TrySendPurchaseCallback, sale.SaleItemDefinitions);
+            return;
+        }
+
+        StoreUtil.TrySendPurchaseRequest(app, package, sale, mSalePurchaseInfo!, mFlowEvent);
+        if (mFloorUpSalePopupStateObject is not { } floorUp)
+            return;
+        if (mFloorUpSalePopupSaleIndex >= 0 && mFloorUpSalePopupSaleIndex < floorUp.DidPurchase.Length)
+            floorUp.DidPurchase[mFloorUpSalePopupSaleIndex] = true;
+        WinManager.SendCommandImmediate(
+            UICommand.HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW,
+            new() { FloorUpSalePopupStateObject = floorUp }
+        );
+        mFloorUpSalePopupStateObject = null;
+    }
+
+    public void TrySendPurchaseCallback()
+    {
+        if (mApp is { } app && mSalePackageDefinition is { } package && mSaleDefinition is { } sale)
+            StoreUtil.TrySendPurchaseRequest(app, package, sale, mSalePurchaseInfo!, mFlowEvent);
+    }
+
+    public void OnCloseClick()
+    {
+        if (mFloorUpSalePopupStateObject is { } floorUp)
+        {
+            mFloorUpSalePopupStateObject = null;
+            WinManager.SendCommandImmediate(
+                UICommand.HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW,
+                new() { FloorUpSalePopupStateObject = floorUp }
+            );
+        }
+        WinManager.SendCommand(UICommand.HOME_SALE_POPUP_WIN_HIDE);
+    }
+
+    public void ResetController()
+    {
+        (mApp, mSalePackageDefinition, mSaleDefinition, mSalePackageState) = (null, null, null, null);
+        (mStartTimer, mLastRenderedTimerTextTime) = (false, 0);
+        PurchaseBtn.Clicked.Clear();
+    }
+
+    public void DisableFeatureAndBackground()
+    {
+        BackgroundImage.SetActive(false);
+        FeaturedImage.SetActive(false);
+    }
+
+    public void EnableFeatureAndBackground()
+    {
+        BackgroundImage.SetActive(true);
+        FeaturedImage.SetActive(true);
+    }
+
+    public void SetLoadingAnimActive()
+    {
+        mNumItemsLoading++;
+        LoadingAnim.IsActive = true;
+    }
+
+    /// <summary>A picture has arrived, or has failed to.</summary>
+    public void TrySetLoadingAnimInactive()
+    {
+        mNumItemsLoading--;
+        if (mNumItemsLoading > 0)
+            return;
+        LoadingAnim.IsActive = false;
+        EnableFeatureAndBackground();
+    }
+
+    public void LoadBackgroundImageSplash(string _, Texture? texture)
+    {
+        if (!SceneObject.Exists() || !BackgroundImage.SceneObject.Exists())
+            return;
+        if (texture is null)
+            Log.LogError("Fail to load background image from bundle splash. use default background image", gTag);
+        Arrived(BackgroundImage, texture);
+    }
+
+    public void LoadFeaturedImageSplash(string _, Texture? texture)
+    {
+        if (!SceneObject.Exists() || !FeaturedImage.SceneObject.Exists())
+            return;
+        if (texture is null)
+            Log.LogWarning("Fail to load featured image from bundle splash. use default featured image", gTag);
+        Arrived(FeaturedImage, texture);
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (mApp is not null && mSalePackageDefinition is { } package)
+            StoreUtil.UpdateTimer(
+                package,
+                mSalePackageState,
+                TimerText,
+                mApp,
+                ref mStartTimer,
+                ref mLastRenderedTimerTextTime
+            );
+    }
+
+    protected override void OnDisabled() => mFlowEvent = default;
+
+    /// <summary>
+    /// A bundle picture counts as loading until its callback comes; one whose load cannot even start gets the default
+    /// picture at once and no callback, so it counts as finished there and then.
+    /// </summary>
+    private void SetImage(
+        Image image,
+        MotdImageType type,
+        string? path,
+        BundleConfig? bundle,
+        Action<string, Texture?> onLoaded
+    )
+    {
+        bool waits = type == MotdImageType.BUNDLE_SPLASH && bundle is not null;
+        if (waits)
+            SetLoadingAnimActive();
+        bool calledBack = false;
+        StoreUtil.LoadSaleImage(
+            image,
+            type,
+            path,
+            bundle,
+            (name, texture) =>
+            {
+                calledBack = true;
+                onLoaded(name, texture);
+            },
+            mApp!,
+            mSaleDefinition!.Id,
+            out bool willCallBack
+        );
+        if (waits && !calledBack && !willCallBack)
+            TrySetLoadingAnimInactive();
+    }
+
+    private void Arrived(Image image, Texture? texture)
+    {
+        image.OverrideSprite = texture is null
+            ? null
+            : EngineUtil.CreateSprite(texture, image.Sprite?.Pivot ?? new(0.5f, 0.5f));
+        TrySetLoadingAnimInactive();
+    }
+
+    private void TrackView(ClientSalePackageDefinition package, ClientSaleDefinition sale)
+    {
+        string source =
+            mFromTap ? "store_scroll"
+            : mFromLogin ? "auto_popup"
+            : "store_popup";
+        var flow = new PurchaseFlowEvent(source, "", sale, package, mApp!);
+        if (!mFromTap)
+        {
+            flow.Type = PurchaseFlowTypes.GetPurchaseFlowType(package.Type);
+            flow.Action = "view";
+            if (!flow.EqualsIgnoreAction(mFlowEvent))
+                ClientAnalytics.Instance.TrackPurchaseFlow(flow);
+        }
+        mFlowEvent = flow;
+    }
+}
