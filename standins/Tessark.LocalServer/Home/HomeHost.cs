@@ -15,9 +15,9 @@ internal sealed class HomeHost : IDisposable
     private readonly IServer mServer;
 
     /// <exception cref="IOException">The port is taken.</exception>
-    public HomeHost(ServerOptions options, AccountStore accounts, BattleHost battleHost)
+    public HomeHost(ServerOptions options, AccountStore accounts, GuildStore guilds, BattleHost battleHost)
     {
-        mRealm = new(options, accounts);
+        mRealm = new(options, accounts, guilds);
         var battles = new RunningBattles(mRealm, battleHost);
         mMatchmaker = new(mRealm, battles);
         mRequests = new(mRealm);
@@ -37,7 +37,7 @@ internal sealed class HomeHost : IDisposable
             new LiveOpsRequests(),
             new TutorialRequests(),
             new LeaderboardRequests(mRealm),
-            new GuildRequests(),
+            new GuildRequests(mRealm.Guilds),
             new FriendRequests(),
         ];
         foreach (var family in families)

@@ -3,9 +3,10 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer;
 
 /// <summary>All the players, who of them is online, and the one way in which a player is changed.</summary>
-internal sealed class Realm(ServerOptions options, AccountStore accounts)
+internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildStore guilds)
 {
     private readonly Dictionary<string, Session> mOnline = [];
+    private GuildHall? mGuilds;
 
     /// <summary>Raised with the player's hash.</summary>
     public event Action<string>? LoggedOut;
@@ -14,6 +15,9 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts)
     public GameContent Content => options.Content;
     public AccountStore Accounts => accounts;
     public Random Random { get; } = options.Seed is { } seed ? new(seed) : new();
+    public GuildHall Guilds => mGuilds ??= new(this, guilds);
+
+    public bool IsOnline(string hash) => mOnline.ContainsKey(hash);
 
     /// <summary>A player has one session: the newest.</summary>
     public void LogIn(Session session, string hash)
