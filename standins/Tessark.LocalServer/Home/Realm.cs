@@ -17,8 +17,6 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildS
     public Random Random { get; } = options.Seed is { } seed ? new(seed) : new();
     public GuildHall Guilds => mGuilds ??= new(this, guilds);
 
-    public bool IsOnline(string hash) => mOnline.ContainsKey(hash);
-
     /// <summary>A player has one session: the newest.</summary>
     public void LogIn(Session session, string hash)
     {
@@ -40,6 +38,8 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildS
         mOnline.Remove(hash);
         LoggedOut?.Invoke(hash);
     }
+
+    public bool IsOnline(string hash) => mOnline.ContainsKey(hash);
 
     /// <summary>A player who is offline misses the message.</summary>
     public void Send(string hash, HomeServerMessage message) => mOnline.GetValueOrDefault(hash)?.Send(message);

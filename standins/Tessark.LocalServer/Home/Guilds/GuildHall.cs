@@ -11,8 +11,8 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
     private const int MAX_TAG_LINE = 60;
     private const int MAX_DESCRIPTION = 200;
 
-    private readonly ProfanityFilter mNameFilter = WordFilters.Of(realm.Content, ProfanityFilterLocalization.NAME);
-    private readonly ProfanityFilter mChatFilter = WordFilters.Of(realm.Content, ProfanityFilterLocalization.CHAT);
+    private readonly ProfanityFilter mNameFilter = Profanity.FilterOf(realm.Content, ProfanityFilterLocalization.NAME);
+    private readonly ProfanityFilter mChatFilter = Profanity.FilterOf(realm.Content, ProfanityFilterLocalization.CHAT);
 
     public GuildStore Store => store;
     private GuildRulesConfigComponent Rules => realm.Content.Config.GuildRules;

@@ -7,7 +7,7 @@ namespace Tessark.LocalServer;
 /// </summary>
 internal sealed class AccountRequests(GameContent content) : IRequestFamily
 {
-    private readonly ProfanityFilter mNameFilter = WordFilters.Of(content, ProfanityFilterLocalization.NAME);
+    private readonly ProfanityFilter mNameFilter = Profanity.FilterOf(content, ProfanityFilterLocalization.NAME);
 
     public void AddTo(RequestTable table)
     {

@@ -1,13 +1,13 @@
 namespace Tessark.LocalServer;
 
-/// <summary>The profanity filters of the content's texts, as the client builds them.</summary>
-internal static class WordFilters
+/// <summary>The content's lists of banned phrases, as filters.</summary>
+internal static class Profanity
 {
-    public static ProfanityFilter Of(GameContent content, ProfanityFilterLocalization kind)
+    public static ProfanityFilter FilterOf(GameContent content, ProfanityFilterLocalization list)
     {
         var words = content
             .Config.EnumLocalizations.FirstOrDefault(table => table.EnumName == nameof(ProfanityFilterLocalization))
-            ?.Localization.GetLocalizedString((int)kind);
+            ?.Localization.GetLocalizedString((int)list);
         var filter = new ProfanityFilter();
         filter.Init(content.Localization.GetLocalizationById(words?.LocalizationId ?? 0) ?? "");
         return filter;
