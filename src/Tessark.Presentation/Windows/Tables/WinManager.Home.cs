@@ -53,6 +53,7 @@ public sealed partial class WinManager
         LoadFlyingCurrency();
         LoadMotdWin();
         LoadPopupMotdwin();
+        LoadGuildInspectWin();
         LoadSchoolBookWin();
         LoadListSelectWin();
         LoadSettingsWin();
@@ -69,6 +70,7 @@ public sealed partial class WinManager
         LoadFriendChestWin();
         LoadChestHelperWin();
         LoadChestOddsWin();
+        LoadGuildFlagSelectionPopUpWin();
         LoadSchoolsWin();
         LoadSchoolBookCompleteWin();
         LoadSchoolsHelpWin();
