@@ -55,6 +55,7 @@ public sealed partial class WinManager
         LoadPopupMotdwin();
         LoadGuildInspectWin();
         LoadSchoolBookWin();
+        LoadPlayerProfileWin();
         LoadListSelectWin();
         LoadSettingsWin();
         LoadCreditsWin();
@@ -70,6 +71,7 @@ public sealed partial class WinManager
         LoadFriendChestWin();
         LoadChestHelperWin();
         LoadChestOddsWin();
+        LoadLeaderboardWin();
         LoadGuildFlagSelectionPopUpWin();
         LoadSchoolsWin();
         LoadSchoolBookCompleteWin();
