@@ -4,7 +4,7 @@ namespace Tessark.LocalServer.Tests;
 
 public sealed class GuildTests : HomeTest
 {
-    private static HomeClientGuildSearchRequest gAnyGuild => Query("");
+    private static HomeClientGuildSearchRequest AnyGuild => Query("");
 
     private static HomeClientGuildSearchRequest Query(string name) =>
         new()
@@ -29,7 +29,7 @@ public sealed class GuildTests : HomeTest
         };
 
     private static GuildInfo Seeded(HomeGuest guest, string name) =>
-        guest.Ask<HomeServerGuildSearchResponseMessage>(gAnyGuild).Guilds.Single(guild => guild.Name == name);
+        guest.Ask<HomeServerGuildSearchResponseMessage>(AnyGuild).Guilds.Single(guild => guild.Name == name);
 
     private static GuildInfo Found(HomeGuest guest, string name)
     {
@@ -47,7 +47,7 @@ public sealed class GuildTests : HomeTest
     public void ANewServerHasLivingGuildsThatSearchFindsOpenOnesFirstAndThatOutlastARestart()
     {
         var guest = Join();
-        var guilds = guest.Ask<HomeServerGuildSearchResponseMessage>(gAnyGuild).Guilds;
+        var guilds = guest.Ask<HomeServerGuildSearchResponseMessage>(AnyGuild).Guilds;
 
         Assert.True(guilds.Length >= 4);
         Assert.Equal(Content.Guilds.Length, guilds.Length);
@@ -68,7 +68,7 @@ public sealed class GuildTests : HomeTest
         Assert.Equal(moonlit.Hash, Assert.Single(byName.Guilds).Hash);
 
         Stop();
-        var again = Join().Ask<HomeServerGuildSearchResponseMessage>(gAnyGuild).Guilds;
+        var again = Join().Ask<HomeServerGuildSearchResponseMessage>(AnyGuild).Guilds;
         Assert.Equal(guilds.Select(guild => guild.Hash).Order(), again.Select(guild => guild.Hash).Order());
     }
 

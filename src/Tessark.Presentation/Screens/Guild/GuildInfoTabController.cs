@@ -1,5 +1,3 @@
-using static Tessark.Shared.UICommand;
-
 namespace Tessark.Presentation;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using static Tessark.Shared.UICommand;
-
 namespace Tessark.Presentation;
 
 /// <summary>The search itself and the criteria that the advanced panel sets.</summary>
