@@ -38,7 +38,7 @@ internal sealed class HomeHost : IDisposable
             new TutorialRequests(),
             new LeaderboardRequests(mRealm),
             new GuildRequests(mRealm.Guilds),
-            new FriendRequests(),
+            new FriendRequests(mRealm.Friends),
         ];
         foreach (var family in families)
             family.AddTo(mRequests);

@@ -7,6 +7,7 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildS
 {
     private readonly Dictionary<string, Session> mOnline = [];
     private GuildHall? mGuilds;
+    private FriendBook? mFriends;
 
     /// <summary>Raised with the player's hash.</summary>
     public event Action<string>? LoggedOut;
@@ -16,6 +17,7 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildS
     public AccountStore Accounts => accounts;
     public Random Random { get; } = options.Seed is { } seed ? new(seed) : new();
     public GuildHall Guilds => mGuilds ??= new(this, guilds);
+    public FriendBook Friends => mFriends ??= new(this, Path.Combine(options.DataFolder, "friends"));
 
     /// <summary>A player has one session: the newest.</summary>
     public void LogIn(Session session, string hash)
