@@ -20,6 +20,7 @@ internal sealed class HomeHost : IDisposable
         mRealm = new(options, accounts, guilds);
         var battles = new RunningBattles(mRealm, battleHost);
         mMatchmaker = new(mRealm, battles);
+        var friendMatches = new FriendMatches(mRealm, battles);
         mRequests = new(mRealm);
         IRequestFamily[] families =
         [
@@ -29,7 +30,7 @@ internal sealed class HomeHost : IDisposable
             new CardRequests(),
             new ChestRequests(),
             new InboxRequests(),
-            new BattleRequests(mMatchmaker, battles, battleHost),
+            new BattleRequests(mMatchmaker, battles, battleHost, friendMatches),
             new QuestRequests(),
             new SeasonRequests(),
             new VideoRequests(),
@@ -38,7 +39,7 @@ internal sealed class HomeHost : IDisposable
             new TutorialRequests(),
             new LeaderboardRequests(mRealm),
             new GuildRequests(mRealm.Guilds),
-            new FriendRequests(mRealm.Friends),
+            new FriendRequests(mRealm.Friends, friendMatches),
         ];
         foreach (var family in families)
             family.AddTo(mRequests);

@@ -107,4 +107,41 @@ public sealed class FriendTests : HomeTest
         );
         Assert.Empty(Friends(inviter));
     }
+
+    [Fact]
+    public void AFriendAskedToATeamMatchWhoAcceptsEntersItWithTheAskerAndAStrangerCannotBeAsked()
+    {
+        var (inviter, invited, stranger) = (Join(player => Array.Fill(player.UnlockedFeatures, true)), Join(), Join());
+        invited.Send(new HomeClientSendFriendRequestMessage(inviter.Player.Hash, isFriendCode: false));
+        inviter.Ask<HomeServerProcessFriendRequestResponse>(
+            new HomeClientProcessFriendRequestMessage(invited.Player.Hash, accept: true)
+        );
+        HomeClientMatchmakingRequestMessage TeamWith(HomeGuest teammate) =>
+            new() { BattleEventId = SampleBattles.TEAM_DUEL, TeammateHashes = [teammate.Player.Hash] };
+
+        Assert.Equal(HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH, inviter.Verdict(TeamWith(stranger)));
+        inviter.Send(TeamWith(invited));
+        var asked = invited.Take<HomeServerFriendMatchRequested>();
+        Assert.Equal((inviter.Player.Hash, SampleBattles.TEAM_DUEL), (asked.FriendHash, asked.BattleEventId));
+        Assert.Equal(9, asked.FriendDeck.Length);
+
+        invited.Send(
+            new HomeClientFriendMatchResponse(asked.FriendHash)
+            {
+                AcceptMatch = true,
+                BattleEventId = asked.BattleEventId,
+            }
+        );
+        Assert.True(inviter.Take<HomeServerFriendMatchResponse>().Accepted);
+        Assert.All(
+            new[] { inviter, invited },
+            guest => Assert.NotNull(guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo)
+        );
+
+        // Answering again, once the invitation is spent, is refused.
+        Assert.Equal(
+            HOME_FRIENDS_MATCH_FRIEND_INVITE_EXPIRED,
+            invited.Verdict(new HomeClientFriendMatchResponse(asked.FriendHash) { AcceptMatch = true })
+        );
+    }
 }

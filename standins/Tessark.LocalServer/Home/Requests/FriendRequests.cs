@@ -3,7 +3,7 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer;
 
 /// <summary>Friends: asking, answering, removing and naming them, invitations, presence and blocking.</summary>
-internal sealed class FriendRequests(FriendBook book) : IRequestFamily
+internal sealed class FriendRequests(FriendBook book, FriendMatches matches) : IRequestFamily
 {
     public void AddTo(RequestTable table)
     {
@@ -47,15 +47,13 @@ internal sealed class FriendRequests(FriendBook book) : IRequestFamily
         table.Refuse<HomeClientClaimReferralRewardMessage, HomeServerErrorMessage>(HOME_FRIENDS_GENERAL_ERROR);
     }
 
-    private static void AddFriendlyBattles(RequestTable table)
+    private void AddFriendlyBattles(RequestTable table)
     {
         table.Answer<HomeClientRefreshFriendlyBattlesRequestMessage, HomeServerRefreshFriendlyBattlesResponseMessage>(
             (_, _) => new() { FriendlyBattles = [] }
         );
         table.Ignore<HomeClientFriendlyBattleCancelRequest>();
-        table.Refuse<HomeClientFriendMatchResponse, HomeServerMatchmakingFailureResponseMessage>(
-            HOME_FRIENDS_MATCH_FRIEND_INVITE_EXPIRED
-        );
+        table.Accept<HomeClientFriendMatchResponse, HomeServerMatchmakingFailureResponseMessage>(matches.Answer);
         table.Refuse<
             HomeClientSendNonGuildFriendBattleInviteRequestMessage,
             HomeServerInitNonGuildFriendlyBattleResponseMessage
