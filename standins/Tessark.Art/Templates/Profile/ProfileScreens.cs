@@ -37,10 +37,10 @@ public static partial class ProfileScreens
 
     private static SceneObject Header(PlayerProfileWinController win) =>
         Row(
-                gap: 40,
+                gap: 32,
                 Column(
                         gap: 8,
-                        win.NameText = Title().Outlined().Width(440),
+                        win.NameText = Title().Outlined().Width(400),
                         Row(
                             gap: 12,
                             win.MedalIcon = Icon("trophy", 64),
@@ -56,33 +56,33 @@ public static partial class ProfileScreens
                         win.TwoVTwoText = Label()
                     )
                     .Aligned(Alignment.LEFT)
-                    .Width(260),
-                Column(
-                    gap: 8,
-                    Row(
+                    .Width(240),
+                Row(
                         gap: 12,
                         Layers(Icon("star", 84), win.LevelText = Number(TextStyles.HEADING).Outlined()),
-                        win.MaxLevelText = Label(Palette.Gold).Hidden()
-                    ),
-                    Layers(
-                            Bar(out win.ExperienceBarBack, Palette.Gold.WithAlpha(0.35f), 36).Width(300),
-                            Bar(out win.ExperienceBar, Palette.Gold, 36).Width(300),
+                        win.MaxLevelText = Label(Palette.Gold).Hidden(),
+                        Box(
+                            240,
+                            40,
+                            Bar(out win.ExperienceBarBack, Palette.Gold.WithAlpha(0.35f), 36).Width(240),
+                            Bar(out win.ExperienceBar, Palette.Gold, 36).Width(240),
                             win.ExperienceText = Caption().Outlined()
                         )
-                        .Width(300)
-                ),
-                Spacer(),
+                    )
+                    .Width(340),
                 Column(
-                    gap: 12,
-                    win.LeagueText = Label(Palette.Gold).Outlined(),
-                    win.GuildButton = Tappable(
-                            Row(gap: 12, win.GuildBadge = Picture(72, 72), win.GuildNameText = Label().Width(260))
-                                .Padded(12)
-                                .Backed(Surfaces.Tile)
-                        )
-                        .Bind(out win.GuildButtonController),
-                    win.FriendButton = SmallButton(out win.FriendButtonText, ButtonStyle.Good, icon: "player").Hidden()
-                )
+                        gap: 12,
+                        win.LeagueText = Label(Palette.Gold).Outlined(),
+                        win.GuildButton = Tappable(
+                                Row(gap: 12, win.GuildBadge = Picture(72, 72), win.GuildNameText = Label().Width(220))
+                                    .Padded(12)
+                                    .Backed(Surfaces.Tile)
+                            )
+                            .Bind(out win.GuildButtonController),
+                        win.FriendButton = SmallButton(out win.FriendButtonText, ButtonStyle.Good, icon: "player")
+                            .Hidden()
+                    )
+                    .Width(340)
             )
             .Padded(24)
             .Backed(Surfaces.Panel)
