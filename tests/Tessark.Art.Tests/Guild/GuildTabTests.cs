@@ -3,7 +3,8 @@ namespace Tessark.Art.Tests;
 /// <summary>The guild window's tabs, which the window places, are checked as whole templates are.</summary>
 public sealed class GuildTabTests : ArtTest
 {
-    public static TheoryData<string> Tabs => ["info", "view-only info", "search", "titled search", "create", "friends"];
+    public static TheoryData<string> Tabs =>
+        ["info", "view-only info", "search", "titled search", "create", "friends", "friendly battles"];
 
     private static SceneElement Build(string tab) =>
         tab switch
@@ -13,7 +14,8 @@ public sealed class GuildTabTests : ArtTest
             "search" => GuildTabs.SearchTab(titled: false),
             "titled search" => GuildTabs.SearchTab(titled: true),
             "create" => GuildTabs.CreateTab(),
-            _ => FriendsTabs.Tab(),
+            "friends" => FriendsTabs.Tab(),
+            _ => FriendsScreens.FriendlyBattlePopup(),
         };
 
     [Theory]

@@ -79,6 +79,7 @@ public sealed partial class WinManager
         LoadRuneSaleWarningWin();
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
+        LoadTwoVTwoInviteToastWin();
         mIsHomeUILoaded = true;
     }
 
