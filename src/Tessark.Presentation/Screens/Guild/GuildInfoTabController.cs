@@ -131,6 +131,7 @@ public sealed partial class GuildInfoTabController : Component
 
     public void SetUILocalization()
     {
+        mCurrentGuild ??= Guilds.Guild;
         if (TabHeader is { } header)
             header.Text = Localize(GuildWinLocalization.INFO_TAB);
         if (!mIsViewOnly)

@@ -76,7 +76,7 @@ public sealed class GuildMembersController : Component
 
     public void OnKickClicked(UICommandData data)
     {
-        if (data.StringData is not { } hash || Guilds.GetGuildMember(hash) is null)
+        if (data.StringData is not { } hash || !IsMember(hash))
             return;
         Guilds.ClientKickPlayer(hash);
         mApp.HomeManager.HomeClient.SendMessage(new HomeClientGuildKickRequest { TargetPlayerHash = hash });
@@ -85,7 +85,7 @@ public sealed class GuildMembersController : Component
     /// <summary>A member who has left by now is not there to change, and nothing is sent.</summary>
     private void ChangeRole(string? hash, int step)
     {
-        if (hash is null || Guilds.GetGuildMember(hash) is not { } member)
+        if (hash is null || !IsMember(hash) || Guilds.GetGuildMember(hash) is not { } member)
             return;
         mApp.HomeManager.HomeClient.SendMessage(
             new HomeClientGuildRoleChangeRequest
@@ -95,6 +95,9 @@ public sealed class GuildMembersController : Component
             }
         );
     }
+
+    /// <summary>Asked quietly first: a member who has left since the dialog opened is no fault.</summary>
+    private bool IsMember(string hash) => Guilds.GuildMembers.Exists(member => member.Hash == hash);
 
     private void InitGuildMembers()
     {

@@ -25,18 +25,18 @@ public static partial class GuildTabs
 
     private static SceneObject GuildSummary(GuildInfoTabController tab, bool viewOnly) =>
         Column(
-                gap: 16,
+                gap: 12,
                 Row(
                     gap: 24,
-                    tab.GuildIcon = Picture(144, 144),
+                    tab.GuildIcon = Picture(112, 112),
                     Column(
                             gap: 4,
-                            tab.GuildName = Title().Outlined().Width(INFO_WIDTH - 200),
-                            tab.GuildMotto = Label(Palette.Gold).Width(INFO_WIDTH - 200)
+                            tab.GuildName = Title().Outlined().Width(INFO_WIDTH - 240),
+                            tab.GuildMotto = Label(Palette.Gold).Width(INFO_WIDTH - 240)
                         )
                         .Aligned(Alignment.LEFT)
                 ),
-                tab.GuildDescription = Body(Palette.Muted).Wrapping().Width(INFO_WIDTH - 48).Lines(3),
+                tab.GuildDescription = Body(Palette.Muted).Wrapping().Width(INFO_WIDTH - 48).Lines(2),
                 Figures(tab),
                 viewOnly ? Gap(0) : Actions(tab),
                 (tab.InfoLinkButton = LinkButton(out tab.InfoLinkButtonLabel)).SceneObject
@@ -48,7 +48,7 @@ public static partial class GuildTabs
 
     /// <summary>Two columns of what the guild is: each a muted title over its value.</summary>
     private static SceneObject Figures(GuildInfoTabController tab) =>
-        Grid(VALUE_WIDTH, 76, columns: 2, gap: 8)
+        Grid(VALUE_WIDTH, 68, columns: 2, gap: 8)
             .With(
                 Figure(tab.GuildMemberCountLabel = Caption(Palette.Muted), tab.GuildMemberCount = Label()),
                 Figure(tab.GuildScoreLabel = Caption(Palette.Muted), tab.GuildScoreValue = Label()),
@@ -69,14 +69,23 @@ public static partial class GuildTabs
             .Backed(Surfaces.Well);
 
     private static SceneObject Actions(GuildInfoTabController tab) =>
-        Row(
-            gap: 12,
-            tab.EditTabButton = SmallButton(out tab.EditButtonLabel, ButtonStyle.Secondary, icon: "gear"),
-            tab.MessageButton = SmallButton(out tab.MessageButtonLabel, ButtonStyle.Secondary, icon: "mail"),
-            tab.InviteButton = SmallButton(out tab.InviteButtonLabel, ButtonStyle.Primary)
-                .Bind(out tab.InviteButtonImage),
-            tab.LeaveButton = SmallButton(out tab.LeaveButtonLabel, ButtonStyle.Danger)
-        );
+        Grid(VALUE_WIDTH, 80, columns: 2, gap: 8)
+            .With(
+                (
+                    tab.EditTabButton = SmallButton(out tab.EditButtonLabel, ButtonStyle.Secondary, icon: "gear")
+                ).SceneObject.Width(VALUE_WIDTH - 8),
+                (
+                    tab.MessageButton = SmallButton(out tab.MessageButtonLabel, ButtonStyle.Secondary, icon: "mail")
+                ).SceneObject.Width(VALUE_WIDTH - 8),
+                (
+                    tab.InviteButton = SmallButton(out tab.InviteButtonLabel, ButtonStyle.Primary)
+                        .Bind(out tab.InviteButtonImage)
+                ).SceneObject.Width(VALUE_WIDTH - 8),
+                (tab.LeaveButton = SmallButton(out tab.LeaveButtonLabel, ButtonStyle.Danger)).SceneObject.Width(
+                    VALUE_WIDTH - 8
+                )
+            )
+            .SceneObject;
 
     private static GuildMembersController Members() =>
         Widget<GuildMembersController>(list =>
