@@ -44,13 +44,14 @@ public static class FriendsScreens
                             Column(gap: 4, win.TitleLabel = Title().Outlined(), win.SubtitleLabel = Body().Width(640))
                                 .Aligned(Alignment.LEFT)
                         ),
-                        Row(
-                                gap: 16,
-                                (win.GuardianSlot = Card()).SceneObject.Hidden(),
-                                win.CardGrid = Grid(96, 124, columns: 4).SceneObject,
+                        // The code moves the grid right when a guardian stands beside it, so neither is in a flow.
+                        Box(
+                                560,
+                                264,
+                                (win.GuardianSlot = Card()).SceneObject.At(Alignment.LEFT, 16, 0).Hidden(),
+                                win.CardGrid = Grid(96, 124, columns: 4).SceneObject.At(Alignment.LEFT, 72, 0),
                                 (win.CardGridItem = Card()).SceneObject.Hidden()
                             )
-                            .Padded(16)
                             .Backed(Surfaces.Well),
                         Row(
                             gap: 24,
