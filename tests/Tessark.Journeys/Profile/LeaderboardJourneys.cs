@@ -13,7 +13,10 @@ public sealed class LeaderboardJourneys
         game.Tap(tab.HamburgerButton);
         game.Tap("Leaderboards");
         LeaderboardWinController board = game.WaitFor<LeaderboardWinController>();
-        game.WaitUntil(() => board.Rows.Count > 2 && !board.DetailsLoadingIndicator.IsActive, "the boards have arrived");
+        game.WaitUntil(
+            () => board.Rows.Count > 2 && !board.DetailsLoadingIndicator.IsActive,
+            "the boards have arrived"
+        );
         game.Screenshot("leaderboard-total");
 
         ClientLeaderboardEntry second = board.Rows[1];

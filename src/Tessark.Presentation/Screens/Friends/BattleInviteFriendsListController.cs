@@ -83,27 +83,12 @@ public sealed class BattleInviteFriendsListController : Component
     public bool IsValidOnlineFriendIndex(int index)
     {
         var online = Friends.GetOnlineFriendList();
-        var tag = Logger.A(Logger.KeyType.TAG1, nameof(BattleInviteFriendsListController));
-        if (index > online.Count - 1)
-        {
-            UIControllersLogger.Instance.LogError(
-                $"Friend item index {index} out of bound: {online.Count} total items in friend list.",
-                tag,
-                Logger.A(Logger.KeyType.INDEX, index),
-                Logger.A(Logger.KeyType.COUNT, online.Count)
-            );
-            return false;
-        }
-        if (online[index] is null)
-        {
-            UIControllersLogger.Instance.LogError(
-                "Friend item at index is NULL.",
-                tag,
-                Logger.A(Logger.KeyType.INDEX, index)
-            );
-            return false;
-        }
-        return true;
+        return FriendRows.IsValid(
+            online,
+            index,
+            nameof(BattleInviteFriendsListController),
+            $"Friend item index {index} out of bound: {online.Count} total items in friend list."
+        );
     }
 
     protected override void OnFixedStep()

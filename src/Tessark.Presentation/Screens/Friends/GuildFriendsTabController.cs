@@ -167,29 +167,13 @@ public sealed partial class GuildFriendsTabController : Component
     public bool IsValidIndex(int index)
     {
         var friends = Friends.GetFriendsList();
-        if (friends.Count == 0)
-            return false;
-        var tag = Logger.A(Logger.KeyType.TAG1, nameof(GuildFriendsTabController));
-        if (index > friends.Count - 1)
-        {
-            UIControllersLogger.Instance.LogError(
-                $"Friend item index out of bound: {friends.Count} total items in friend list.",
-                tag,
-                Logger.A(Logger.KeyType.INDEX, index),
-                Logger.A(Logger.KeyType.COUNT, friends.Count)
+        return friends.Count > 0
+            && FriendRows.IsValid(
+                friends,
+                index,
+                nameof(GuildFriendsTabController),
+                $"Friend item index out of bound: {friends.Count} total items in friend list."
             );
-            return false;
-        }
-        if (friends[index] is null)
-        {
-            UIControllersLogger.Instance.LogError(
-                "Friend item at index is NULL.",
-                tag,
-                Logger.A(Logger.KeyType.INDEX, index)
-            );
-            return false;
-        }
-        return true;
     }
 
     public void UpdateFriendsCount()
