@@ -291,4 +291,44 @@ public sealed class GuildTests : HomeTest
             leader.Verdict(new HomeClientGuildInspectRequest { GuildHash = guild.Hash })
         );
     }
+
+    [Fact]
+    public void AnApplicationToAPlayersGuildWaitsForAnOfficerWhoTakesTheApplicantIn()
+    {
+        var (leader, applicant) = (Join(), Join());
+        var guild = leader
+            .Ask<HomeServerGuildCreateResponseMessage>(
+                new HomeClientGuildCreateRequest { Guild = Wanted("Gatekeepers", GuildType.APPLY_TO_JOIN) }
+            )
+            .Guild;
+
+        var applied = applicant.Ask<HomeServerGuildJoinResponseMessage>(
+            new HomeClientGuildJoinRequest { GuildHash = guild.Hash }
+        );
+        Assert.True(applied.ApplyToJoinSuccess);
+        Assert.Equal((guild.Hash, ""), (applied.LastJoinRequestGuildHash, applied.Guild.Hash));
+        Assert.True(string.IsNullOrEmpty(applicant.Player.Guild?.Hash));
+
+        var answered = leader.Ask<HomeServerGuildRespondToJoinRequestResponseMessage>(
+            new HomeClientGuildRespondToJoinRequest
+            {
+                GuildHash = guild.Hash,
+                TargetUserHash = applicant.Player.Hash,
+                Response = true,
+            }
+        );
+        Assert.Equal(2, answered.Guild.PlayerCount);
+        Assert.Equal(guild.Hash, applicant.Take<HomeServerGuildUpdateMessage>().Guild.Hash);
+        Assert.Equal(
+            HOME_GUILD_NO_JOIN_REQUEST_FOUND,
+            leader.Verdict(
+                new HomeClientGuildRespondToJoinRequest
+                {
+                    GuildHash = guild.Hash,
+                    TargetUserHash = "x",
+                    Response = true,
+                }
+            )
+        );
+    }
 }

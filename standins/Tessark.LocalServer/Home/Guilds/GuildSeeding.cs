@@ -40,6 +40,7 @@ internal static class GuildSeeding
             ],
             InviteToken = GuildStore.NewHash(),
         };
+        guild.Info.DonationsPerWeek = guild.Members.Sum(member => member.Donations);
         guild.Recount(content.Config.GuildRules);
         return guild;
     }
