@@ -92,26 +92,24 @@ public static class FriendsScreens
                         win.BattleEventDescription = Label(Palette.Gold),
                         Row(
                             gap: 24,
-                            Choice(
-                                win.QuickMatchButton = PrimaryButton(out win.QuickMatchLabel, icon: "sword"),
-                                Gap(0)
-                            ),
-                            Choice(win.FriendsButton = SecondaryButton(out win.FriendsLabel, icon: "player"), Gap(0)),
+                            Choice(win.QuickMatchButton = PrimaryButton(out win.QuickMatchLabel, icon: "sword")),
+                            Choice(win.FriendsButton = SecondaryButton(out win.FriendsLabel, icon: "player")),
                             Choice(
                                 win.GuildButton = SecondaryButton(out win.GuildLabel, icon: "shield"),
-                                Layers(
-                                    win.GuildOnlineLabel = Caption(Palette.Good),
-                                    win.NoGuildLabel = Caption(Palette.Muted)
-                                )
+                                win.GuildOnlineLabel = Caption(Palette.Good),
+                                win.NoGuildLabel = Caption(Palette.Muted)
                             )
                         ),
-                        (win.FriendsListController = FriendsList()).SceneObject.Hidden()
+                        (win.FriendsListController = FriendsList()).SceneObject.Width(900).At(Alignment.CENTER).Hidden()
                     )
             )
             .OnLayer(WindowLayer.DIALOG);
 
-    private static SceneObject Choice(Button button, SceneElement under) =>
-        Column(gap: 8, button.SceneObject.Width(300), under.SceneObject);
+    /// <summary>A way to find a teammate, with a line beneath it that says more when there is more to say.</summary>
+    private static SceneObject Choice(Button button, params TextLabel[] under) =>
+        Column(gap: 8, [button.SceneObject.Width(300), .. under.Select(line => line.Width(300).SceneObject)])
+            .Aligned(Alignment.TOP)
+            .Height(136);
 
     private static BattleInviteFriendsListController FriendsList() =>
         Widget<BattleInviteFriendsListController>(list =>
@@ -132,7 +130,7 @@ public static class FriendsScreens
                                     list.NoFriendsText = Body(Palette.Muted).Hidden(),
                                     list.LoadingIndicator = Spinner().SceneObject.Hidden()
                                 )
-                                .Height(420)
+                                .Height(300)
                                 .FillWidth()
                         )
                         .Padded(20)
@@ -141,6 +139,7 @@ public static class FriendsScreens
                     list.FullScreenCloseButton = new SceneObject("ListCloseArea")
                         .Add<HitArea>()
                         .SceneObject.Add<Button>()
+                        .Stretched()
                 )
                 .FillWidth()
         );
