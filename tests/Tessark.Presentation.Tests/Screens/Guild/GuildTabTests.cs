@@ -71,6 +71,19 @@ public sealed class GuildTabTests : WindowTest
         }
         Screenshot("guild-create", tab);
 
+        // The badge picker answers the form that was shown last.
+        Press(tab.GuildBadgeButton);
+        var picker = Window<GuildFlagSelectionPopUpController>(KestroController.GUILD_FLAG_SELECTION);
+        RunUntil(() => picker.SceneObject.IsActive);
+        var slots = picker.BadgeGrid.GetAllInChildren<GuildBadgeSlotController>();
+        Assert.Equal(Configs.gConstants.GuildBadgeSprites.Length, slots.Count);
+        Host.Advance(0.5);
+        Screenshot("guild-badge-picker", picker);
+        var chosen = slots.First(slot => slot.BadgeIndex != tab.Record.GuildBadgeIndex);
+        Press(chosen.BadgeButton);
+        Assert.Equal(chosen.BadgeIndex, tab.Record.GuildBadgeIndex);
+        Assert.False(picker.SceneObject.IsActive);
+
         int gold = App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
         tab.OnGuildNameSubmit("Lantern Keepers");
         Press(tab.CreateGuild);
