@@ -46,7 +46,7 @@ public static class FriendsScreens
                         ),
                         // The code moves the grid right when a guardian stands beside it, so neither is in a flow.
                         Box(
-                                560,
+                                620,
                                 264,
                                 (win.GuardianSlot = Card()).SceneObject.At(Alignment.LEFT, 16, 0).Hidden(),
                                 win.CardGrid = Grid(96, 124, columns: 4).SceneObject.At(Alignment.LEFT, 72, 0),
@@ -74,6 +74,7 @@ public static class FriendsScreens
                         Box(30, 30, slot.RuneRarityBorderImg = Picture(30, 30), slot.RuneImg = Picture(24, 24)),
                         Bar(out slot.RuneLevelImg, Palette.Magic, height: 6).Width(30)
                     )
+                    .Bind(out slot.RuneCornerContainer)
                     .At(Alignment.TOP_RIGHT, -2, -2)
             )
         );

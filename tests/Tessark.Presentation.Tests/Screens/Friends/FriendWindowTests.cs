@@ -40,8 +40,12 @@ public sealed class FriendWindowTests : WindowTest
         Assert.Equal(7, toast.CardSlots.Count(slot => slot.SceneObject.IsActive));
         Assert.True(toast.GuardianSlot.SceneObject.IsActive);
         Assert.Equal(127, toast.CardGrid.RectTransform.AnchoredPosition.X);
-        Host.Advance(0.5);
-        Screenshot("two-v-two-toast", toast);
+        foreach (var (width, height, shape) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.5);
+            Screenshot($"two-v-two-toast-{shape}", toast);
+        }
 
         // What another player typed shows as typed: only colour tags act in a name.
         Send(HOME_TWO_V_TWO_TOAST_WIN_SHOW, data with { StringData = "<color=red>Ada</color> <size=90>Big</size>" });
@@ -64,8 +68,12 @@ public sealed class FriendWindowTests : WindowTest
         var win = Window<BattleInviteWinController>(KestroController.BATTLE_INVITE);
         Assert.True(win.NoGuildLabel.SceneObject.IsActive);
         Assert.False(win.GuildOnlineLabel.SceneObject.IsActive);
-        Host.Advance(0.5);
-        Screenshot("battle-invite", win);
+        foreach (var (width, height, shape) in new[] { (1350, 1080, "5x4"), (2340, 1080, "19x9"), (1280, 720, "16x9") })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.5);
+            Screenshot($"battle-invite-{shape}", win);
+        }
 
         Press(win.FriendsButton);
         RunUntil(() => !win.FriendsListController.LoadingIndicator.IsActive);

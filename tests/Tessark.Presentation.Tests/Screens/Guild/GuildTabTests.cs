@@ -130,7 +130,12 @@ public sealed class GuildTabTests : WindowTest
         RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
         Assert.True(inspection.CanJoinGuild);
         Host.Advance(3);
-        Screenshot("guild-inspection", inspection);
+        foreach (var (width, height, shape) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.2);
+            Screenshot($"guild-inspection-{shape}", inspection);
+        }
         Press(inspection.JoinBtn);
         RunUntil(() => Guilds.IsInGuild);
         Assert.Equal("Oakshield", Guilds.Guild!.Name);
