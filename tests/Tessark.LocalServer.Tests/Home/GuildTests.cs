@@ -331,4 +331,16 @@ public sealed class GuildTests : HomeTest
             )
         );
     }
+
+    [Theory]
+    [InlineData(false, SampleBattles.TEAM_DUEL, HOME_GUILD_NOT_IN_GUILD)]
+    [InlineData(true, SampleBattles.DUEL, HOME_CLIENT_MATCHMAKING_INVALID_BATTLE_EVENT_ID)]
+    [InlineData(true, SampleBattles.TEAM_DUEL, NONE)]
+    public void OnlyAMemberCallsTheGuildAndOnlyForATeamEvent(bool inGuild, int battleEventId, GeneralErrorCode verdict)
+    {
+        var guest = Join();
+        if (inGuild)
+            Found(guest, "Callers");
+        Assert.Equal(verdict, guest.Verdict(new HomeClientGuild2v2InviteRequest { BattleEventId = battleEventId }));
+    }
 }

@@ -226,6 +226,27 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
         return new();
     }
 
+    /// <summary>
+    /// A call to the guild for a teammate in a team event, or its withdrawal. A guildmate who answers asks the caller
+    /// into the match as a friend would, naming the guild.
+    /// </summary>
+    public HomeServerGuild2v2InviteRequestResponse CallForTeammate(
+        PlayerContext player,
+        HomeClientGuild2v2InviteRequest request
+    )
+    {
+        OwnGuild(player);
+        Refusal.Unless(
+            request.Cancel
+                || Array.Exists(
+                    player.Config.BattleEvents,
+                    entry => entry.BattleEventId == request.BattleEventId && entry.PlayersPerTeam > 1
+                ),
+            HOME_CLIENT_MATCHMAKING_INVALID_BATTLE_EVENT_ID
+        );
+        return new() { Cancel = request.Cancel };
+    }
+
     public HomeServerGuildGenerateInviteResponse InviteLink(PlayerContext player)
     {
         var guild = OwnGuild(player);

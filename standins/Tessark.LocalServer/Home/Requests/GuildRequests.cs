@@ -55,7 +55,7 @@ internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
         );
     }
 
-    private static void AddChat(RequestTable table)
+    private void AddChat(RequestTable table)
     {
         table.Accept<HomeClientGuildChatViewedRequest>(
             (player, request) => player.Record.LastSeenGuildChatEpochSeconds = request.LastSeenEpochSeconds
@@ -82,6 +82,6 @@ internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
         table.Refuse<HomeClientGuildJoinFriendlyBattleRequestMessage, HomeServerGuildJoinFriendlyBattleResponseMessage>(
             HOME_FRIENDLY_BATTLE_NOT_FOUND
         );
-        table.Refuse<HomeClientGuild2v2InviteRequest, HomeServerGuild2v2InviteRequestResponse>(HOME_GUILD_NOT_IN_GUILD);
+        table.Answer<HomeClientGuild2v2InviteRequest, HomeServerGuild2v2InviteRequestResponse>(hall.CallForTeammate);
     }
 }
