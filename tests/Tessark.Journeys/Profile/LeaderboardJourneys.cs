@@ -42,4 +42,21 @@ public sealed class LeaderboardJourneys
         game.WaitFor("Iron Tower");
         game.Screenshot("leaderboard-guild-board");
     }
+
+    [Fact]
+    public void TheHomeHeaderOpensThePlayersOwnProfileAtOnce()
+    {
+        using var game = Game.StartAtHome();
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        game.Wait(1);
+        HomeWinController home = game.WaitFor<HomeWinController>();
+        game.Tap(home.XPButton);
+        PlayerProfileWinController profile = game.WaitFor<PlayerProfileWinController>();
+        game.WaitUntil(() => !profile.IsLoading && profile.Profile is not null, "the own profile shows");
+        Assert.Equal(game.App.HomeManager.HomePlayerInfoManager.Hash, profile.Profile!.Hash);
+        game.WaitFor("Current deck");
+        game.Screenshot("profile-own");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<PlayerProfileWinController>();
+    }
 }
