@@ -22,8 +22,9 @@ public sealed class GameServer : IDisposable
         try
         {
             var accounts = Own(new AccountStore(Path.Combine(options.DataFolder, "players")));
+            var guilds = new GuildStore(Path.Combine(options.DataFolder, "guilds"), options.Content);
             mBattles = Own(new BattleHost(battleOptions, options.Content));
-            mHome = Own(new HomeHost(options, accounts, mBattles));
+            mHome = Own(new HomeHost(options, accounts, guilds, mBattles));
         }
         catch
         {

@@ -46,6 +46,9 @@ public sealed class GameContent
     /// <summary>The sale packages of the store, for every player alike.</summary>
     public required ClientSalePackageDefinition[] Sales { get; set; }
 
+    /// <summary>The guilds that a server starts with when it has none saved.</summary>
+    public required SeededGuild[] Guilds { get; set; }
+
     /// <summary>The rules of the ordinary duel.</summary>
     public BattleRulesConfig DuelRules => RulesOf(Config.HomeScreen.DuelBattleEventId);
 
@@ -70,6 +73,7 @@ public sealed class GameContent
             Opponents = SamplePlayers.Opponents(),
             News = SampleNews.Articles(),
             Sales = SampleSales.Packages(),
+            Guilds = SampleGuilds.All(SamplePlayers.Opponents().Length, SampleRules.Guilds().MaxGuildMembers),
         };
 
         // Only the ids of texts travel, so they are gathered before the configuration takes its trip.

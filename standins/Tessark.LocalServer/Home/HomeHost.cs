@@ -15,11 +15,12 @@ internal sealed class HomeHost : IDisposable
     private readonly IServer mServer;
 
     /// <exception cref="IOException">The port is taken.</exception>
-    public HomeHost(ServerOptions options, AccountStore accounts, BattleHost battleHost)
+    public HomeHost(ServerOptions options, AccountStore accounts, GuildStore guilds, BattleHost battleHost)
     {
-        mRealm = new(options, accounts);
+        mRealm = new(options, accounts, guilds);
         var battles = new RunningBattles(mRealm, battleHost);
         mMatchmaker = new(mRealm, battles);
+        var friendMatches = new FriendMatches(mRealm, battles);
         mRequests = new(mRealm);
         IRequestFamily[] families =
         [
@@ -29,7 +30,7 @@ internal sealed class HomeHost : IDisposable
             new CardRequests(),
             new ChestRequests(),
             new InboxRequests(),
-            new BattleRequests(mMatchmaker, battles, battleHost),
+            new BattleRequests(mMatchmaker, battles, battleHost, friendMatches),
             new QuestRequests(),
             new SeasonRequests(),
             new VideoRequests(),
@@ -37,8 +38,8 @@ internal sealed class HomeHost : IDisposable
             new LiveOpsRequests(),
             new TutorialRequests(),
             new LeaderboardRequests(mRealm),
-            new GuildRequests(),
-            new FriendRequests(),
+            new GuildRequests(mRealm.Guilds),
+            new FriendRequests(mRealm.Friends, friendMatches),
         ];
         foreach (var family in families)
             family.AddTo(mRequests);

@@ -3,9 +3,11 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer;
 
 /// <summary>All the players, who of them is online, and the one way in which a player is changed.</summary>
-internal sealed class Realm(ServerOptions options, AccountStore accounts)
+internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildStore guilds)
 {
     private readonly Dictionary<string, Session> mOnline = [];
+    private GuildHall? mGuilds;
+    private FriendBook? mFriends;
 
     /// <summary>Raised with the player's hash.</summary>
     public event Action<string>? LoggedOut;
@@ -14,6 +16,8 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts)
     public GameContent Content => options.Content;
     public AccountStore Accounts => accounts;
     public Random Random { get; } = options.Seed is { } seed ? new(seed) : new();
+    public GuildHall Guilds => mGuilds ??= new(this, guilds);
+    public FriendBook Friends => mFriends ??= new(this, Path.Combine(options.DataFolder, "friends"));
 
     /// <summary>A player has one session: the newest.</summary>
     public void LogIn(Session session, string hash)
@@ -36,6 +40,8 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts)
         mOnline.Remove(hash);
         LoggedOut?.Invoke(hash);
     }
+
+    public bool IsOnline(string hash) => mOnline.ContainsKey(hash);
 
     /// <summary>A player who is offline misses the message.</summary>
     public void Send(string hash, HomeServerMessage message) => mOnline.GetValueOrDefault(hash)?.Send(message);

@@ -17,7 +17,8 @@ public sealed class ChestTests : HomeTest
     public void EveryChestInEveryLeagueRollsWithinTheSummaryThatTheClientShows()
     {
         using var accounts = new AccountStore(TempFolder);
-        var player = new PlayerContext(NewPlayer.Create(new(Options, accounts), "1"), Content, new(1));
+        var guilds = new GuildStore(Path.Combine(TempFolder, "guilds"), Content);
+        var player = new PlayerContext(NewPlayer.Create(new(Options, accounts, guilds), "1"), Content, new(1));
         foreach (var chest in Content.Config.Chests)
         foreach (var league in Content.Config.Leagues)
             for (int roll = 0; roll < 50; roll++)

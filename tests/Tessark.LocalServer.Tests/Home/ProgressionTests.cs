@@ -203,14 +203,15 @@ public sealed class ProgressionTests : HomeTest
             .Leaderboards[0]
             .Leaderboard;
 
+        // The guilds' computer members are ranked among the players.
+        string[] players = [first.Player.Hash, second.Player.Hash, viewer.Player.Hash];
         Assert.Equal(
             [(first.Player.Hash, 90), (second.Player.Hash, 40)],
-            board.Select(row => (row.PlayerHash, row.EntryScore))
+            board.Where(row => players.Contains(row.PlayerHash)).Select(row => (row.PlayerHash, row.EntryScore))
         );
+        Assert.Equal(board.OrderByDescending(row => row.EntryScore), board);
         var profile = viewer
-            .Ask<HomeServerPlayerProfileResponse>(
-                new HomeClientPlayerProfileRequest { PlayerHash = board[0].PlayerHash }
-            )
+            .Ask<HomeServerPlayerProfileResponse>(new HomeClientPlayerProfileRequest { PlayerHash = first.Player.Hash })
             .PlayerProfile;
         Assert.Equal(90, profile.GetCurrentMedalSum());
         Assert.Equal(Content.StartingKit.Deck, profile.DeckCards);

@@ -192,8 +192,11 @@ public sealed partial class BattleWinController : BaseWinController
                 Guild2v2InviteLocalization.ALREADY_HAVE_PENDING_DUEL_INVITE
             );
         else if (Configs.GetBattleEventConfig(Home.GetCurrentBattleEventId()) is { PlayersPerTeam: > 1 })
-            // The invitation window of team battles takes over; until it exists the command finds no window.
+        {
+            // The invitation window of team battles takes over.
+            WinManager.LoadBattleInviteWin();
             WinManager.SendCommand(HOME_BATTLE_INVITE_SHOW);
+        }
         else
         {
             ClientAnalytics.Instance.BattleFunnel("TBB", "HBW");

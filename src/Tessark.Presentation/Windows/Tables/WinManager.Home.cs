@@ -53,7 +53,9 @@ public sealed partial class WinManager
         LoadFlyingCurrency();
         LoadMotdWin();
         LoadPopupMotdwin();
+        LoadGuildInspectWin();
         LoadSchoolBookWin();
+        LoadPlayerProfileWin();
         LoadListSelectWin();
         LoadSettingsWin();
         LoadCreditsWin();
@@ -69,6 +71,8 @@ public sealed partial class WinManager
         LoadFriendChestWin();
         LoadChestHelperWin();
         LoadChestOddsWin();
+        LoadLeaderboardWin();
+        LoadGuildFlagSelectionPopUpWin();
         LoadSchoolsWin();
         LoadSchoolBookCompleteWin();
         LoadSchoolsHelpWin();
@@ -76,6 +80,7 @@ public sealed partial class WinManager
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
         LoadStorePopups();
+        LoadTwoVTwoInviteToastWin();
         mIsHomeUILoaded = true;
     }
 

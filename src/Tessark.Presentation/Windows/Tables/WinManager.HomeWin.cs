@@ -36,6 +36,7 @@ public sealed partial class WinManager
             .Required(FTUE_EVENT_WIN_SHOW, win => win.ShowEvents())
             .Hide(FTUE_OVERRIDE_SPLASH_HIDE);
         LoadRandomizeDeckWin();
+        LoadFriendlyBattleToastWin();
     }
 
     private void RegisterHomeNavigation(CommandTable<HomeWinController> home) =>

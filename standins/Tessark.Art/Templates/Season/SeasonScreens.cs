@@ -86,24 +86,10 @@ public static partial class SeasonScreens
                     (icon, tier) => ArtAsset.Svg("UI/atlas_misc2/AccoladesAtlas", icon, $"{board}_TIER{tier + 1}")
                 )
             ),
-            .. gGuildFlags.Select(flag => ArtAsset.Svg(HomeGuildManager.GUILD_BADGE_PREFIX + flag.Name, flag.Icon)),
             .. gRanks.Select(rank =>
                 ArtAsset.Of($"UI/_FTUE/gradient/{rank.Name}", () => new TextGradient(Color.White, rank.Bottom))
             ),
         ];
-
-    /// <summary>The guilds' flags that the configuration names, each drawn with an icon of its own.</summary>
-    private static readonly (string Name, string Icon)[] gGuildFlags =
-    [
-        ("Lion", "crown"),
-        ("Oak", "heart"),
-        ("Flame", "haste"),
-        ("Moon", "orb"),
-        ("Tower", "shield"),
-        ("Anchor", "flag"),
-        ("Star", "star"),
-        ("Sword", "sword"),
-    ];
 
     /// <summary>The accolades' pictures by tier, the best first.</summary>
     private static readonly string[] gTierIcons = ["crown", "star", "shield"];

@@ -7,7 +7,7 @@ namespace Tessark.LocalServer;
 /// </summary>
 internal sealed class AccountRequests(GameContent content) : IRequestFamily
 {
-    private readonly ProfanityFilter mNameFilter = NameFilterOf(content);
+    private readonly ProfanityFilter mNameFilter = Profanity.FilterOf(content, ProfanityFilterLocalization.NAME);
 
     public void AddTo(RequestTable table)
     {
@@ -42,16 +42,6 @@ internal sealed class AccountRequests(GameContent content) : IRequestFamily
 
     private static int BitOf<T>(T flag)
         where T : struct, Enum => Enum.IsDefined(flag) ? (int)(object)flag : throw new Refusal(HOME_UNSPECIFIED);
-
-    private static ProfanityFilter NameFilterOf(GameContent content)
-    {
-        var words = content
-            .Config.EnumLocalizations.FirstOrDefault(table => table.EnumName == nameof(ProfanityFilterLocalization))
-            ?.Localization.GetLocalizedString((int)ProfanityFilterLocalization.NAME);
-        var filter = new ProfanityFilter();
-        filter.Init(content.Localization.GetLocalizationById(words?.LocalizationId ?? 0) ?? "");
-        return filter;
-    }
 
     /// <summary>
     /// The first name is free, and so are some changes. <c>FreeChangeNameCount</c> counts those used.

@@ -3,8 +3,12 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer;
 
 /// <summary>The way into a battle, its maps, and the history and replays that battles leave.</summary>
-internal sealed class BattleRequests(Matchmaker matchmaker, RunningBattles battles, BattleHost battleHost)
-    : IRequestFamily
+internal sealed class BattleRequests(
+    Matchmaker matchmaker,
+    RunningBattles battles,
+    BattleHost battleHost,
+    FriendMatches friendMatches
+) : IRequestFamily
 {
     public void AddTo(RequestTable table)
     {
@@ -14,7 +18,13 @@ internal sealed class BattleRequests(Matchmaker matchmaker, RunningBattles battl
         );
 
         // A cancel is not confirmed: the confirmation could arrive during the next search, which it would restart.
-        table.Accept<HomeClientMatchmakingCancelMessage>((player, _) => matchmaker.Cancel(player.Record.Hash));
+        table.Accept<HomeClientMatchmakingCancelMessage>(
+            (player, _) =>
+            {
+                matchmaker.Cancel(player.Record.Hash);
+                friendMatches.Withdraw(player.Record.Hash);
+            }
+        );
         table.Answer<HomeClientBattleFailedMessage, HomeServerBattleFailedConfirmationMessage>(GiveUp);
         table.Accept<HomeClientUpdateBattleEventSelectionRequestMessage>(
             (player, request) =>
@@ -44,15 +54,23 @@ internal sealed class BattleRequests(Matchmaker matchmaker, RunningBattles battl
             entry => entry.BattleEventId == id && player.HasUnlocked(entry.TrophyRoadUnlock)
         ) ?? throw new Refusal(HOME_CLIENT_MATCHMAKING_INVALID_BATTLE_EVENT_ID);
 
-    /// <summary>A player whose battle is still running is sent back into it.</summary>
+    /// <summary>
+    /// A player whose battle is still running is sent back into it; one who names a teammate asks them first.
+    /// </summary>
     private void Search(PlayerContext player, HomeClientMatchmakingRequestMessage request)
     {
         var battleEvent = OpenEvent(player, request.BattleEventId);
         Refusal.Unless(request.ChallengeId == 0, HOME_CLIENT_MATCHMAKING_MUST_ENTER_CHALLENGE);
-        Refusal.Unless(request.TeammateHashes is null or [], HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH);
+        Refusal.Unless(request.TeammateHashes is null or [] or [_], HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH);
         Refusal.Unless(player.HasFullDeck || !battleEvent.RequiresFullDeck, HOME_DECK_GUARDIAN_NOT_ENOUGH_CARDS);
         if (battles.TicketOf(player.Record.Hash) is { } ticket)
             player.News.Add(new HomeServerMatchmakingResponseMessage { BattleConnectInfo = ticket });
+        else if (request.TeammateHashes is [var teammate])
+        {
+            Refusal.Unless(battleEvent.PlayersPerTeam > 1, HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH);
+            matchmaker.Cancel(player.Record.Hash);
+            friendMatches.Ask(player, battleEvent, teammate, request.FromGuild);
+        }
         else
             matchmaker.Start(player.Record.Hash, battleEvent);
     }

@@ -2,8 +2,8 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>Players cannot befriend one another: their lists are empty, and what needs a friend is refused.</summary>
-internal sealed class FriendRequests : IRequestFamily
+/// <summary>Friends: asking, answering, removing and naming them, invitations, presence and blocking.</summary>
+internal sealed class FriendRequests(FriendBook book, FriendMatches matches) : IRequestFamily
 {
     public void AddTo(RequestTable table)
     {
@@ -11,13 +11,13 @@ internal sealed class FriendRequests : IRequestFamily
         AddFriendlyBattles(table);
     }
 
-    private static void AddFriendships(RequestTable table)
+    private void AddFriendships(RequestTable table)
     {
         table.Answer<HomeClientRefreshFriendListRequest, HomeServerRefreshFriendListResponse>(
-            (_, _) => new() { Success = true, FriendList = [] }
+            (player, _) => book.List(player)
         );
         table.Answer<HomeClientGetFriendRequestsMessage, HomeServerGetFriendRequestsResponse>(
-            (_, _) => new() { Success = true }
+            (player, _) => new() { Success = true, NumFriendRequests = book.OpenRequestsOf(player.Record.Hash) }
         );
         table.Answer<HomeClientFriendListRequestMessage, HomeServerFriendListResponseMessage>(
             (_, _) => new() { SteamIdList = [], UserIdList = [] }
@@ -30,34 +30,30 @@ internal sealed class FriendRequests : IRequestFamily
         table.Accept<HomeClientToggleFriendRequestsMessage>(
             (player, request) => player.Record.IgnoreFriendRequests = request.AreEnabled
         );
-        table.Ignore<HomeClientMarkFriendRequestsSeenMessage>();
-        table.Refuse<HomeClientSendFriendRequestMessage, HomeServerSendFriendRequestResponse>(
-            HOME_FRIENDS_PLAYER_NOT_FOUND
+        table.Accept<HomeClientMarkFriendRequestsSeenMessage>((player, _) => book.MarkSeen(player));
+        table.Answer<HomeClientSendFriendRequestMessage, HomeServerSendFriendRequestResponse>(book.Ask);
+        table.Answer<HomeClientProcessFriendRequestMessage, HomeServerProcessFriendRequestResponse>(book.Answer);
+        table.Answer<HomeClientRemoveFriendMessage, HomeServerRemoveFriendResponse>(
+            (player, request) => book.Remove(player, request.FriendHash)
         );
-        table.Refuse<HomeClientProcessFriendRequestMessage, HomeServerProcessFriendRequestResponse>(
-            HOME_FRIENDS_NO_PENDING_REQUEST
+        table.Answer<HomeClientSetPlayerNicknameRequest, HomeServerSetPlayerNicknameResponse>(book.Nickname);
+        table.Answer<HomeClientGenerateFriendInviteRequest, HomeServerGenerateFriendInviteResponse>(
+            (player, _) => book.InviteLink(player)
         );
-        table.Refuse<HomeClientRemoveFriendMessage, HomeServerRemoveFriendResponse>(HOME_FRIENDS_NOT_FOUND);
-        table.Refuse<HomeClientSetPlayerNicknameRequest, HomeServerSetPlayerNicknameResponse>(HOME_FRIENDS_NOT_FOUND);
-        table.Refuse<HomeClientGenerateFriendInviteRequest, HomeServerGenerateFriendInviteResponse>(
-            HOME_FRIENDS_INVITES_NOT_AVAILABLE
-        );
-        table.Refuse<HomeClientValidateFriendInviteRequest, HomeServerValidateFriendInviteResponse>(
-            HOME_FRIENDS_INVALID_INVITE
+        table.Answer<HomeClientValidateFriendInviteRequest, HomeServerValidateFriendInviteResponse>(
+            (_, request) => book.Validate(request)
         );
         table.Refuse<HomeClientAssignUserInviterMessage, HomeServerErrorMessage>(HOME_FRIENDS_INVALID_INVITE);
         table.Refuse<HomeClientClaimReferralRewardMessage, HomeServerErrorMessage>(HOME_FRIENDS_GENERAL_ERROR);
     }
 
-    private static void AddFriendlyBattles(RequestTable table)
+    private void AddFriendlyBattles(RequestTable table)
     {
         table.Answer<HomeClientRefreshFriendlyBattlesRequestMessage, HomeServerRefreshFriendlyBattlesResponseMessage>(
             (_, _) => new() { FriendlyBattles = [] }
         );
         table.Ignore<HomeClientFriendlyBattleCancelRequest>();
-        table.Refuse<HomeClientFriendMatchResponse, HomeServerMatchmakingFailureResponseMessage>(
-            HOME_FRIENDS_MATCH_FRIEND_INVITE_EXPIRED
-        );
+        table.Accept<HomeClientFriendMatchResponse, HomeServerMatchmakingFailureResponseMessage>(matches.Answer);
         table.Refuse<
             HomeClientSendNonGuildFriendBattleInviteRequestMessage,
             HomeServerInitNonGuildFriendlyBattleResponseMessage

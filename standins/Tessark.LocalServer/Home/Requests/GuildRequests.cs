@@ -2,34 +2,50 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>There are no guilds: a search finds none, and what needs one is refused.</summary>
-internal sealed class GuildRequests : IRequestFamily
+/// <summary>Guilds: finding, founding, joining and leaving them, and what their officers do.</summary>
+internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
 {
     public void AddTo(RequestTable table)
     {
         AddMembership(table);
+        AddAdministration(table);
         AddChat(table);
     }
 
-    private static void AddMembership(RequestTable table)
+    private void AddMembership(RequestTable table)
     {
         table.Answer<HomeClientGuildSearchRequest, HomeServerGuildSearchResponseMessage>(
-            (_, _) => new() { Guilds = [] }
+            (player, request) => new() { Guilds = hall.Search(request, player.Now) }
         );
-        table.Refuse<HomeClientGuildCreateRequest, HomeServerGuildCreateResponseMessage>(HOME_GUILD_CREATE_FAILED);
-        table.Refuse<HomeClientGuildJoinRequest, HomeServerGuildJoinResponseMessage>(HOME_GUILD_INVALID_GUILD_ID);
-        table.Refuse<HomeClientGuildInspectRequest, HomeServerGuildInspectResponse>(HOME_GUILD_INVALID_GUILD_ID);
-        table.Refuse<HomeClientGuildMemberListRequest, HomeServerGuildMemberListResponse>(HOME_GUILD_NOT_IN_GUILD);
-        table.Refuse<HomeClientGuildLeaveRequest, HomeServerGuildLeaveResponseMessage>(HOME_GUILD_NOT_IN_GUILD);
-        table.Refuse<HomeClientGuildInfoChangeRequest, HomeServerGuildInfoChangeResponse>(HOME_GUILD_NOT_IN_GUILD);
-        table.Refuse<HomeClientGuildRespondToJoinRequest, HomeServerGuildRespondToJoinRequestResponseMessage>(
-            HOME_GUILD_NOT_IN_GUILD
+        table.Answer<HomeClientGuildCreateRequest, HomeServerGuildCreateResponseMessage>(
+            (player, request) => hall.Found(player, request.Guild)
         );
-        table.Refuse<HomeClientGuildRoleChangeRequest, HomeServerGuildRoleChangeResponse>(HOME_GUILD_NOT_IN_GUILD);
-        table.Refuse<HomeClientGuildKickRequest, HomeServerGuildKickResponse>(HOME_GUILD_NOT_IN_GUILD);
-        table.Refuse<HomeClientGuildDisbandRequest, HomeServerErrorMessage>(HOME_GUILD_NOT_IN_GUILD);
-        table.Refuse<HomeClientGuildInviteGenerationRequest, HomeServerGuildGenerateInviteResponse>(
-            HOME_GUILD_NOT_IN_GUILD
+        table.Answer<HomeClientGuildJoinRequest, HomeServerGuildJoinResponseMessage>(hall.Join);
+        table.Answer<HomeClientGuildInspectRequest, HomeServerGuildInspectResponse>(
+            hall.Inspect,
+            (_, refusal) => refusal.Members = []
+        );
+        table.Answer<HomeClientGuildMemberListRequest, HomeServerGuildMemberListResponse>(
+            (player, _) => hall.Roster(player)
+        );
+        table.Answer<HomeClientGuildLeaveRequest, HomeServerGuildLeaveResponseMessage>(
+            (player, _) => hall.Leave(player)
+        );
+        table.Answer<HomeClientGuildInviteGenerationRequest, HomeServerGuildGenerateInviteResponse>(
+            (player, _) => hall.InviteLink(player)
+        );
+    }
+
+    private void AddAdministration(RequestTable table)
+    {
+        table.Answer<HomeClientGuildInfoChangeRequest, HomeServerGuildInfoChangeResponse>(hall.Edit);
+        table.Answer<HomeClientGuildRespondToJoinRequest, HomeServerGuildRespondToJoinRequestResponseMessage>(
+            hall.Answer
+        );
+        table.Answer<HomeClientGuildRoleChangeRequest, HomeServerGuildRoleChangeResponse>(hall.ChangeRole);
+        table.Answer<HomeClientGuildKickRequest, HomeServerGuildKickResponse>(hall.Kick);
+        table.Answer<HomeClientGuildDisbandRequest, HomeServerGuildDisbandResponse>(
+            (player, _) => hall.Disband(player)
         );
         table.Refuse<HomeClientLeaderSendGuildMsgRequest, HomeServerLeaderSendGuildMsgResponse>(
             HOME_GUILD_NOT_IN_GUILD
@@ -39,7 +55,7 @@ internal sealed class GuildRequests : IRequestFamily
         );
     }
 
-    private static void AddChat(RequestTable table)
+    private void AddChat(RequestTable table)
     {
         table.Accept<HomeClientGuildChatViewedRequest>(
             (player, request) => player.Record.LastSeenGuildChatEpochSeconds = request.LastSeenEpochSeconds
@@ -66,6 +82,6 @@ internal sealed class GuildRequests : IRequestFamily
         table.Refuse<HomeClientGuildJoinFriendlyBattleRequestMessage, HomeServerGuildJoinFriendlyBattleResponseMessage>(
             HOME_FRIENDLY_BATTLE_NOT_FOUND
         );
-        table.Refuse<HomeClientGuild2v2InviteRequest, HomeServerGuild2v2InviteRequestResponse>(HOME_GUILD_NOT_IN_GUILD);
+        table.Answer<HomeClientGuild2v2InviteRequest, HomeServerGuild2v2InviteRequestResponse>(hall.CallForTeammate);
     }
 }

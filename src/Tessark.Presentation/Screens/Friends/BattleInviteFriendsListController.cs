@@ -1,0 +1,106 @@
+namespace Tessark.Presentation;
+
+/// <summary>The friends who are online now, to choose a teammate from.</summary>
+public sealed class BattleInviteFriendsListController : Component
+{
+    public const int FRIEND_ITEM_HEIGHT = 100;
+    private const int SCROLL_SENSITIVITY = 60;
+
+    public Button CloseButton;
+    public Button FullScreenCloseButton;
+    public TextLabel TitleLabel;
+    public TextLabel FriendsCountLabel;
+    public TextLabel NoFriendsText;
+    public SceneObject LoadingIndicator;
+    public InfiniteScroll FriendScroll;
+    public BattleInviteFriendSlotController RowTemplate;
+
+    private App mApp;
+    private bool mInitialLoad;
+
+    private HomeFriendManager Friends => mApp.HomeManager.HomeFriendManager;
+
+    public void BeginInit(App app)
+    {
+        mInitialLoad = true;
+        mApp = app;
+        RowTemplate.SetActive(false);
+        CloseButton.Clicked.Add(OnCloseClick);
+        FullScreenCloseButton.Clicked.Add(OnCloseClick);
+        FriendScroll.Init();
+        FriendScroll.OnFill += FillOnlineFriendItem;
+        FriendScroll.OnHeight += GetFriendItemHeight;
+        FriendScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
+    }
+
+    public void Show()
+    {
+        SceneObject.IsActive = true;
+        TitleLabel.Text = Localize(BattleInviteWinLocalization.BATTLE_INVITE_FRIENDS_LIST_TITLE);
+        NoFriendsText.Text = Localize(BattleInviteWinLocalization.BATTLE_INVITE_FRIENDS_NO_FRIENDS);
+        FriendsCountLabel.Text = "";
+        if (mInitialLoad)
+            LoadingIndicator.IsActive = true;
+        Friends.TrySendRefreshFriendListMessage(mApp.HomeManager.HomeRules?.ClientRefreshFriendListOnInterval == true);
+        SetOtherUI();
+        LoadFriendList();
+    }
+
+    public void Hide() => SceneObject.IsActive = false;
+
+    public void OnCloseClick() => Hide();
+
+    public void SetOtherUI()
+    {
+        FriendsCountLabel.SetActive(true);
+        int count = mApp.HomeManager.HomePlayerInfoManager.FriendsCount;
+        FriendsCountLabel.Text =
+            count < 1 ? "" : Friends.GetOnlineFriendsCount().ToStringCached() + "/" + count.ToStringCached();
+    }
+
+    public void LoadFriendList()
+    {
+        if (mApp is null || !Friends.Inited || !SceneObject.IsLive)
+            return;
+        mInitialLoad = false;
+        LoadingIndicator.IsActive = false;
+        int online = Friends.GetOnlineFriendsCount();
+        NoFriendsText.SetActive(online == 0);
+        FriendScroll.InitData(online, scroll: false);
+        SetOtherUI();
+    }
+
+    public void FillOnlineFriendItem(int index, SceneObject row)
+    {
+        if (!IsValidOnlineFriendIndex(index))
+            return;
+        row.Get<BattleInviteFriendSlotController>()!.InitAndFill(mApp, Friends.GetOnlineFriendList()[index], index);
+        row.IsActive = true;
+    }
+
+    public int GetFriendItemHeight(int index) => IsValidOnlineFriendIndex(index) ? FRIEND_ITEM_HEIGHT : 1;
+
+    public bool IsValidOnlineFriendIndex(int index)
+    {
+        var online = Friends.GetOnlineFriendList();
+        return FriendRows.IsValid(
+            online,
+            index,
+            nameof(BattleInviteFriendsListController),
+            $"Friend item index {index} out of bound: {online.Count} total items in friend list."
+        );
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (
+            mApp is not null
+            && SceneObject.IsLive
+            && mApp.HomeManager.HomeRules?.ClientRefreshFriendListOnInterval == true
+        )
+            Friends.TrySendRefreshFriendListMessage(timeCheck: true);
+    }
+
+    private string Localize<T>(T key)
+        where T : struct, Enum => mApp.LocalizationManager.GetLocalizedString(key);
+}

@@ -1,0 +1,109 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Shown while the player's friendly-duel offer waits for an opponent, with a countdown, or while their guild 2v2 call
+/// waits for a teammate; its close button withdraws the offer.
+/// </summary>
+public sealed class FriendlyBattleToastController : BaseWinController
+{
+    public const string ASSET_PATH = "UI/guilds/prefab_guilds/FriendlyBattleToast";
+
+    public Image GuildFlag;
+    public Button CloseButton;
+    public TextLabel TitleLabel;
+    public TextLabel SubtitleLabel;
+    public TextLabel OnlineLabel;
+
+    private bool mIsFriendlyDuel;
+    private int mTimeRemainingMillis;
+    private int mLastTimeRendered = -1;
+
+    public bool IsFriendlyDuel => mIsFriendlyDuel;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        CloseButton.Clicked.Add(OnCloseButtonClick);
+    }
+
+    /// <summary>While an offer is on show a second one is ignored: the first keeps its mode and countdown.</summary>
+    public override void Show(UICommandData extraData)
+    {
+        if (SceneObject.IsActive)
+            return;
+        mIsFriendlyDuel = extraData.BoolData;
+        Open();
+        mLastTimeRendered = -1;
+        GuildFlag.Sprite = GuildForms.Badge(extraData.IntData);
+        if (mIsFriendlyDuel)
+        {
+            TitleLabel.Text = Localize(FriendlyBattleLocalization.FRIENDLY_BATTLE_TOAST_TITLE);
+            mTimeRemainingMillis = (int)(Configs.gConstants.FriendlyBattleMaximumQueueTimeSeconds * 1000);
+            CountDown();
+        }
+        else
+        {
+            TitleLabel.Text = Localize(Guild2v2InviteLocalization.TOAST_TITLE_2V2);
+            SubtitleLabel.Text = Localize(Guild2v2InviteLocalization.TOAST_SUBTITLE_2V2);
+        }
+        UpdateOnline();
+    }
+
+    public override void Hide()
+    {
+        if (SceneObject.IsActive)
+            base.Hide();
+    }
+
+    public override void RemoveAction() => OnCloseButtonClick();
+
+    /// <summary>The player does not count themself among those online, unless they appear offline.</summary>
+    public void UpdateOnline()
+    {
+        var guilds = App.HomeManager.GuildManager;
+        int online = Math.Max(0, guilds.GetOnlineMemberCount());
+        if (online > 0 && !App.HomeManager.HomePlayerInfoManager.AppearOffline)
+            online--;
+        OnlineLabel.Text =
+            Localize(GuildWinLocalization.MEMBER_ONLINE)
+            + ": "
+            + online.ToStringCached()
+            + "/"
+            + (guilds.Guild?.PlayerCount ?? 0).ToStringCached();
+    }
+
+    /// <summary>Once the match is being made the offer can no longer be taken back.</summary>
+    public void OnCloseButtonClick()
+    {
+        if (App.GamePlayState == GamePlayState.MATCHMAKING && !App.ShowMatchmakingCancelButton)
+        {
+            UIControllersLogger.Instance.LogWarning(
+                "Trying to cancel friendly or 2v2 but it has already been confirmed"
+            );
+            return;
+        }
+        if (mIsFriendlyDuel)
+            App.HomeManager.HomeFriendlyBattlesManager.TryCancelFriendlyBattle();
+        else
+            App.HomeManager.GuildManager.CancelGuild2v2Invite();
+        Hide();
+    }
+
+    protected override void OnFixedStep() => CountDown();
+
+    private void CountDown()
+    {
+        if (App?.HomeManager?.GuildManager is null || !mIsFriendlyDuel || !SceneObject.IsActive)
+            return;
+        mTimeRemainingMillis -= FrameTime.FixedStepMillis;
+        int seconds = mTimeRemainingMillis / 1000;
+        if (App.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(mLastTimeRendered, seconds))
+        {
+            SubtitleLabel.Text = Localize(FriendlyBattleLocalization.FRIENDLY_BATTLE_TOAST_WAITING)
+                .Replace("{TIME}", App.LocalizationManager.GetLocalizedTimerLabel(seconds));
+            mLastTimeRendered = seconds;
+        }
+        if (mTimeRemainingMillis < 0)
+            Hide();
+    }
+}

@@ -1,0 +1,28 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+/// <summary>One badge of the picker; a tap chooses it.</summary>
+public sealed class GuildBadgeSlotController : Component
+{
+    public Image BadgeImage;
+    public Button BadgeButton;
+
+    private int mBadgeIndex;
+
+    public int BadgeIndex => mBadgeIndex;
+
+    public void Init(int badgeIndex, Sprite? badge)
+    {
+        mBadgeIndex = badgeIndex;
+        BadgeImage.Sprite = badge;
+        BadgeButton.Clicked.Remove(OnBadgeClick);
+        BadgeButton.Clicked.Add(OnBadgeClick);
+    }
+
+    public void OnBadgeClick() =>
+        Main.Instance.WinManager.SendCommandImmediate(
+            HOME_GUILD_FLAG_SELECTION_WIN_POPUP_BADGE_SELECTED,
+            new() { IntData = mBadgeIndex }
+        );
+}

@@ -1,0 +1,58 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The badge picker: one button for each configured badge. The form shown last receives the badge that is chosen.
+/// </summary>
+public sealed class GuildFlagSelectionPopUpController : BaseWinController
+{
+    public const string ASSET_PATH = "UI/prefab_misc/GuildFlagSelectionPopUpWin";
+    private const int SCROLL_SENSITIVITY = 60;
+
+    public TextLabel SelectBadgeTitle;
+    public GuildBadgeSlotController BadgeSlotPrefab;
+    public SceneObject BadgeGrid;
+    public Button CloseBtn;
+    public ScrollView GuildFlagSelectionPopUpScroll;
+
+    private Action<int>? mOnBadgeSelected;
+
+    public void Init()
+    {
+        CloseBtn.Clicked.Remove(OnCloseBtnClicked);
+        CloseBtn.Clicked.Add(OnCloseBtnClicked);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        EngineUtil.DestroyChildren(BadgeGrid);
+        var badges = Configs.gConstants.GuildBadgeSprites ?? [];
+        for (int index = 0; index < badges.Length; index++)
+            AddSlotItem(index);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        GuildFlagSelectionPopUpScroll.WheelStep = SCROLL_SENSITIVITY;
+        Open();
+        SelectBadgeTitle.Text = Localize(GuildWinLocalization.GUILD_ICON_NAME);
+    }
+
+    public override void RemoveAction() => WinManager.SendCommand(HOME_GUILD_FLAG_SELECTION_WIN_POPUP_HIDE);
+
+    public void OnCloseBtnClicked() => Hide();
+
+    public void SetBadgeSelectedCallback(UICommandData data) => mOnBadgeSelected = data.IntAction;
+
+    public void BadgeSelected(UICommandData data) => mOnBadgeSelected?.Invoke(data.IntData);
+
+    private void AddSlotItem(int index)
+    {
+        if (GameUtil.Instantiate(BadgeSlotPrefab, BadgeGrid) is not { } slot)
+            return;
+        slot.SceneObject.IsActive = true;
+        slot.Init(index, GuildForms.Badge(index));
+    }
+}

@@ -1,0 +1,186 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The form in the info tab where a co-leader or leader changes the guild's motto, description, badge, type, required
+/// trophies, location and chat filter. It edits a copy of the guild, so Cancel leaves the guild as it was and Apply
+/// sends the copy.
+/// </summary>
+public sealed class GuildInfoEditController : Component
+{
+    public const int MAX_TROPHIES_REQD = 3000;
+    public const int TROPHY_INCREMENT_VALUE = 200;
+
+    public TextLabel TitleText;
+    public Image GuildBadgeImage;
+    public Button GuildBadgeButton;
+    public TextLabel GuildMottoLabel;
+    public TextField GuildMottoInputField;
+    public TextLabel GuildDescriptionLabel;
+    public TextField GuildDescriptionInputField;
+    public TextLabel GuildName;
+    public TextLabel GuildTypeTitle;
+    public TextLabel GuildType;
+    public Button GuildTypeButtonNext;
+    public Button GuildTypeButtonPrev;
+    public TextLabel GuildTrophiesTitle;
+    public TextLabel GuildTrophies;
+    public Button GuildTrophiesIncreaseButton;
+    public Button GuildTrophiesDecreaseButton;
+    public TextLabel GuildLocationTitle;
+    public TextLabel GuildLocation;
+    public Button LocationSelectButton;
+    public Button ApplyGuildInfoChangesBtn;
+    public TextLabel ApplyGuildInfoChangesLabel;
+    public Button CancelBtn;
+    public TextLabel CancelButtonLabel;
+    public TextLabel ChatFilterText;
+    public Toggle ChatFilterToggle;
+
+    private App mApp;
+    private GuildInfo? mGuildInfo;
+    private GuildInfoTabController mGuildInfoTabController;
+    private List<string> mLocations = [];
+
+    /// <summary>The copy being edited, or null before the form was first shown.</summary>
+    public GuildInfo? Editing => mGuildInfo;
+
+    private static WinManager Windows => Main.Instance.WinManager;
+
+    public void Init(GuildInfoTabController owner)
+    {
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+        mGuildInfoTabController = owner;
+        GuildMottoInputField.EditEnded.Add(OnGuildMottoSubmit);
+        GuildDescriptionInputField.EditEnded.Add(OnGuildDescriptionSubmit);
+        ApplyGuildInfoChangesBtn.Clicked.Add(OnApplyChangesButtonClicked);
+        CancelBtn.Clicked.Add(OnCancelButtonClicked);
+        LocationSelectButton.Clicked.Add(OnLocationSelectClicked);
+        GuildBadgeButton.Clicked.Add(OnGuildBadgeButtonClick);
+        GuildTypeButtonPrev.Clicked.Add(OnGuildTypePrevClick);
+        GuildTypeButtonNext.Clicked.Add(OnGuildTypeNextClick);
+        GuildTrophiesIncreaseButton.Clicked.Add(OnGuildTrophiesIncreaseButtonClick);
+        GuildTrophiesDecreaseButton.Clicked.Add(OnGuildTrophiesDecreaseButtonClick);
+        ChatFilterToggle.Changed.Add(OnGuildChatFilterToggle);
+        Windows.SendCommandImmediate(HOME_GUILD_FLAG_SELECTION_WIN_POPUP_INIT);
+        mLocations = [];
+    }
+
+    public void Show()
+    {
+        SceneObject.IsActive = true;
+        SetUILocalization();
+        Windows.SendCommandImmediate(
+            HOME_GUILD_FLAG_SELECTION_WIN_POPUP_SET_BADGE_SELECTED_CALLBACK,
+            new() { IntAction = OnBadgeSelected }
+        );
+        Refresh();
+    }
+
+    public void Hide() => SceneObject.IsActive = false;
+
+    public void SetUILocalization()
+    {
+        TitleText.Text = Localize(GuildWinLocalization.EDIT_GUILD_INFO);
+        GuildMottoLabel.Text = Localize(GuildWinLocalization.GUILD_MOTTO_LABEL);
+        GuildDescriptionLabel.Text = Localize(GuildWinLocalization.GUILD_DESC_LABEL);
+        GuildLocationTitle.Text = Localize(GuildWinLocalization.GUILD_LOCATION);
+        GuildTypeTitle.Text = Localize(GuildWinLocalization.GUILD_TYPE);
+        GuildTrophiesTitle.Text = Localize(GuildWinLocalization.REQUIRED_TROPHIES);
+        ApplyGuildInfoChangesLabel.Text = Localize(GenericButtonTextLocalization.APPLY);
+        CancelButtonLabel.Text = Localize(GenericButtonTextLocalization.CANCEL);
+        ChatFilterText.Text = Localize(GuildWinLocalization.CHAT_FILTER);
+        mLocations = [.. GuildForms.LocationNames(mApp)];
+    }
+
+    /// <summary>A fresh copy of the guild as the player has it now: what an earlier, cancelled edit did is gone.</summary>
+    public void Refresh()
+    {
+        if (mApp.HomeManager.GuildManager.Guild is not { } guild)
+            return;
+        var info = mGuildInfo = SyncableUtils.DeserializeSyncable<GuildInfo>(
+            SyncableUtils.GetByteArrayForMessage(guild)
+        );
+        GuildName.Text = PlayerText.ColourTagsOnly(info.Name);
+        GuildMottoInputField.Text = info.TagLine ?? "";
+        GuildDescriptionInputField.Text = info.Description ?? "";
+        GuildTrophies.Text = GuildForms.TrophiesAndMore(mApp, info.RequiredMedals);
+        GuildBadgeImage.Sprite = GuildForms.Badge(info.GuildBadgeIndex);
+        ChatFilterToggle.SetQuietly(info.FilterChat);
+        GuildLocation.Text = GuildForms.LocationName(mApp, info.Location);
+        GuildType.Text = Localize(info.GuildType);
+    }
+
+    public void OnApplyChangesButtonClicked()
+    {
+        if (mGuildInfo is { } edited)
+            mApp.HomeManager.GuildManager.SendGuildInfoChangeRequest(edited);
+        mGuildInfoTabController.Show();
+    }
+
+    public void OnCancelButtonClicked()
+    {
+        Hide();
+        mGuildInfoTabController.Show();
+    }
+
+    public void OnGuildMottoSubmit(string text) => Edit(info => GuildMottoInputField.Text = info.TagLine = text);
+
+    public void OnGuildDescriptionSubmit(string text) =>
+        Edit(info => GuildDescriptionInputField.Text = info.Description = text);
+
+    public void OnGuildTypePrevClick() =>
+        Edit(info => GuildType.Text = Localize(info.GuildType = GuildForms.Prev(info.GuildType)));
+
+    public void OnGuildTypeNextClick() =>
+        Edit(info => GuildType.Text = Localize(info.GuildType = GuildForms.Next(info.GuildType)));
+
+    public void OnGuildTrophiesIncreaseButtonClick() => StepTrophies(TROPHY_INCREMENT_VALUE);
+
+    public void OnGuildTrophiesDecreaseButtonClick() => StepTrophies(-TROPHY_INCREMENT_VALUE);
+
+    public void OnGuildBadgeButtonClick() => Windows.SendCommandImmediate(HOME_GUILD_FLAG_SELECTION_WIN_POPUP_SHOW);
+
+    public void OnBadgeSelected(int index)
+    {
+        Windows.SendCommandImmediate(HOME_GUILD_FLAG_SELECTION_WIN_POPUP_HIDE);
+        Edit(info =>
+        {
+            info.GuildBadgeIndex = index;
+            GuildBadgeImage.Sprite = GuildForms.Badge(index);
+        });
+    }
+
+    public void OnLocationSelectClicked() => GuildForms.PickLocation(mApp, mLocations, SelectLocation);
+
+    public void SelectLocation(int index) =>
+        Edit(info =>
+        {
+            info.Location = index;
+            GuildLocation.Text = GuildForms.LocationName(mApp, index);
+        });
+
+    public void OnGuildChatFilterToggle(bool state) =>
+        Edit(info =>
+        {
+            info.FilterChat = state;
+            ChatFilterToggle.SetQuietly(state);
+        });
+
+    private void StepTrophies(int step) =>
+        Edit(info =>
+        {
+            info.RequiredMedals = GuildForms.Step(info.RequiredMedals, step, MAX_TROPHIES_REQD);
+            GuildTrophies.Text = GuildForms.TrophiesAndMore(mApp, info.RequiredMedals);
+        });
+
+    private void Edit(Action<GuildInfo> change)
+    {
+        if (mGuildInfo is { } info)
+            change(info);
+    }
+
+    private string Localize<T>(T key)
+        where T : struct, Enum => mApp.LocalizationManager.GetLocalizedString(key);
+}

@@ -1,0 +1,108 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The members of a guild, one recycled row each, by medals. A tap opens the member dialog where the player may act on
+/// that member, or else the member's profile; the dialog's role and kick commands are carried out here.
+/// </summary>
+public sealed class GuildMembersController : Component
+{
+    private const int ROW_HEIGHT = 140;
+    private const int SCROLL_SENSITIVITY = 60;
+
+    public InfiniteScroll MembersInfiniteScroll;
+    public GuildMemberDialogController MemberSelectPopup;
+
+    private App mApp;
+    private List<GuildMember>? mGuildMembers;
+    private bool mIsViewOnly;
+
+    public IReadOnlyList<GuildMember> Members => mGuildMembers ?? [];
+
+    private HomeGuildManager Guilds => mApp.HomeManager.GuildManager;
+
+    public void Init(bool isViewOnly)
+    {
+        mApp = AppManager.Instance.GetFirstApp(AppType.ENGINE_CLIENT);
+        mIsViewOnly = isViewOnly;
+        MemberSelectPopup.Init(isViewOnly);
+        InitGuildMembers();
+        MembersInfiniteScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
+    }
+
+    public void SetGuildMembers(List<GuildMember> members) => mGuildMembers = members;
+
+    public void Refresh(bool scroll)
+    {
+        if (!SceneObject.IsLive)
+            return;
+        if (mGuildMembers is { Count: > 0 } members)
+            MembersInfiniteScroll.InitData(members.Count, scroll);
+        else
+            MembersInfiniteScroll.RecycleAll();
+    }
+
+    public void OnGuildChanged() => mGuildMembers?.Clear();
+
+    public int GetGuildMemberHeight(int index) => ROW_HEIGHT;
+
+    public void FillGuildMemberItem(int index, SceneObject row)
+    {
+        if (mGuildMembers?.ElementAtOrDefault(index) is { } member)
+            row.Get<GuildMemberSlotController>()!.Init(mApp, this, member, index + 1);
+    }
+
+    public void OnMemberClicked(GuildMemberSlotController slot)
+    {
+        var member = slot.GuildMember;
+        bool canAct = Guilds.CanPromoteMember(member) || Guilds.CanDemoteMember(member) || Guilds.CanKickMember(member);
+        if (!mIsViewOnly && canAct)
+        {
+            MemberSelectPopup.Show(member, updatedPosition: true);
+            MemberSelectPopup.SceneObject.Transform.Position = new(
+                MemberSelectPopup.SceneObject.Transform.Position.X,
+                slot.SceneObject.Transform.Position.Y,
+                0
+            );
+            return;
+        }
+        Main.Instance.WinManager.SendCommand(HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = member.Hash });
+    }
+
+    public void OnPromoteClicked(UICommandData data) => ChangeRole(data.StringData, step: 1);
+
+    public void OnDemoteClicked(UICommandData data) => ChangeRole(data.StringData, step: -1);
+
+    public void OnKickClicked(UICommandData data)
+    {
+        if (data.StringData is not { } hash || !IsMember(hash))
+            return;
+        Guilds.ClientKickPlayer(hash);
+        mApp.HomeManager.HomeClient.SendMessage(new HomeClientGuildKickRequest { TargetPlayerHash = hash });
+    }
+
+    /// <summary>A member who has left by now is not there to change, and nothing is sent.</summary>
+    private void ChangeRole(string? hash, int step)
+    {
+        if (hash is null || !IsMember(hash) || Guilds.GetGuildMember(hash) is not { } member)
+            return;
+        mApp.HomeManager.HomeClient.SendMessage(
+            new HomeClientGuildRoleChangeRequest
+            {
+                TargetPlayerHash = hash,
+                MemberRole = (GuildMemberRole)((int)member.Role + step),
+            }
+        );
+    }
+
+    /// <summary>Asked quietly first: a member who has left since the dialog opened is no fault.</summary>
+    private bool IsMember(string hash) => Guilds.GuildMembers.Exists(member => member.Hash == hash);
+
+    private void InitGuildMembers()
+    {
+        MembersInfiniteScroll.Init();
+        MembersInfiniteScroll.OnHeight += GetGuildMemberHeight;
+        MembersInfiniteScroll.OnFill += FillGuildMemberItem;
+    }
+}

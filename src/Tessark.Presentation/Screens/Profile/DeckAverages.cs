@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The average mana cost of a deck as the profile and the leaderboard show it. They differ on purpose: the profile adds
+/// the guardian's cost to the total, the leaderboard does not, and both divide by the other cards. An empty deck, or one
+/// with no card but the guardian, averages 0.
+/// </summary>
+public static class DeckAverages
+{
+    public static double WithGuardian(
+        IReadOnlyList<int> cards,
+        IReadOnlyList<int>? runes,
+        IReadOnlyList<int>? runeLevels
+    ) => Average(cards, runes, runeLevels, guardianCounts: true);
+
+    public static double WithoutGuardian(
+        IReadOnlyList<int> cards,
+        IReadOnlyList<int>? runes,
+        IReadOnlyList<int>? runeLevels
+    ) => Average(cards, runes, runeLevels, guardianCounts: false);
+
+    /// <summary>One decimal, halves to even, in the invariant culture; "N1" also groups the thousands.</summary>
+    public static string OneDecimal(double average, string format = "F1") =>
+        Math.Round(average, 1, MidpointRounding.ToEven).ToString(format, CultureInfo.InvariantCulture);
+
+    private static double Average(
+        IReadOnlyList<int> cards,
+        IReadOnlyList<int>? runes,
+        IReadOnlyList<int>? runeLevels,
+        bool guardianCounts
+    )
+    {
+        int total = 0,
+            count = 0;
+        for (int index = 0; index < cards.Count; index++)
+        {
+            if (Configs.gCards.GetValueOrDefault(cards[index]) is not { } card)
+                continue;
+            bool isGuardian = card.IsGuardian();
+            if (!isGuardian || guardianCounts)
+                total += card.GetCost(
+                    runes?.ElementAtOrDefault(index) ?? -1,
+                    runeLevels?.ElementAtOrDefault(index) ?? 0
+                );
+            if (!isGuardian)
+                count++;
+        }
+        return count == 0 ? 0.0 : (double)total / count;
+    }
+}

@@ -1,0 +1,209 @@
+namespace Tessark.Art;
+
+// The friends tab that the guild window shows, with or without a guild: the friend list on the right, the player's
+// own code, invitations and switches on the left.
+public static class FriendsTabs
+{
+    private const float SIDE_WIDTH = 600;
+    private const int FRIEND_ROW = 92;
+
+    public static GuildFriendsTabController Tab() =>
+        Widget<GuildFriendsTabController>(tab =>
+            Row(
+                    gap: 24,
+                    Column(
+                            gap: 16,
+                            Layers(
+                                tab.HasGuildFriendTab = Header(out tab.HasGuildTabHeader, out tab.HasGuildFriendNotif),
+                                tab.NoGuildFriendTab = Header(out tab.NoGuildTabHeader, out tab.NoGuildFriendNotif)
+                                    .Hidden()
+                            ),
+                            tab.ConnectionTitle = Label(Palette.Muted),
+                            Row(
+                                gap: 12,
+                                tab.InviteButton = SecondaryButton(out tab.InviteButtonLabel, icon: "player"),
+                                tab.InviteButtonNoRewards = SecondaryButton(
+                                    out tab.InviteButtonNoRewardsLabel,
+                                    icon: "share"
+                                ),
+                                tab.FBConnectButton = SmallButton(out _, ButtonStyle.Secondary)
+                                    .Says("Facebook")
+                                    .Hidden(),
+                                tab.SteamConnectButton = SmallButton(out _, ButtonStyle.Secondary)
+                                    .Says("Steam")
+                                    .Hidden()
+                            ),
+                            (tab.FriendCodeContainer = CodePanel()).SceneObject.Hidden(),
+                            tab.ReferralArea = Referral(tab).Hidden(),
+                            Check(out tab.AppearOnlineBtn, out tab.AppearOnlineCheck, tab.AppearOnlineText = Label()),
+                            Check(
+                                out tab.AcceptInvitesToggleButton,
+                                out tab.AcceptInvitesCheck,
+                                tab.AcceptInvitesToggleLabel = Label()
+                            )
+                        )
+                        .Aligned(Alignment.LEFT)
+                        .Padded(24)
+                        .Backed(Surfaces.Panel)
+                        .Width(SIDE_WIDTH)
+                        .FillHeight(),
+                    Column(
+                            gap: 12,
+                            Row(
+                                    gap: 16,
+                                    tab.FriendTitle = Heading(Palette.Gold),
+                                    Spacer(),
+                                    tab.FriendsCountLabel = Label(Palette.Muted)
+                                )
+                                .FillWidth(),
+                            Layers(
+                                    tab.FriendScroll = RecyclingList((tab.FriendItemPrefab = FriendRow()).SceneObject)
+                                        .Fill(),
+                                    tab.NoFriendsText = Body(Palette.Muted).Wrapping().Width(600).Lines(2).Hidden(),
+                                    tab.FriendsLoading = Spinner().SceneObject.Hidden(),
+                                    tab.FullScreenClose = Backdrop().Hidden(),
+                                    tab.InspectMenu = Column(
+                                            gap: 12,
+                                            tab.Profile = SmallButton(
+                                                out tab.ProfileText,
+                                                ButtonStyle.Secondary,
+                                                icon: "player"
+                                            ),
+                                            tab.Remove = SmallButton(out tab.RemoveText, ButtonStyle.Danger)
+                                        )
+                                        .Padded(20)
+                                        .Backed(Surfaces.Dialog)
+                                        .At(Alignment.CENTER)
+                                        .Hidden()
+                                )
+                                .Fill()
+                        )
+                        .Fill()
+                )
+                .Fill()
+        );
+
+    private static SceneObject Header(out TextLabel title, out SceneObject dot) =>
+        Row(gap: 12, title = Heading(Palette.Gold), dot = Icon("dot", 32).Tinted(Palette.Danger).SceneObject.Hidden());
+
+    /// <summary>A box that shows a check mark while its setting is on, beside what it sets.</summary>
+    private static SceneObject Check(out Button box, out SceneObject mark, TextLabel label) =>
+        Row(
+            gap: 16,
+            box = Tappable(
+                Box(64, 64, mark = Icon("check", 48).Tinted(Palette.Good).SceneObject).Backed(Surfaces.Well)
+            ),
+            label.Width(SIDE_WIDTH - 140)
+        );
+
+    private static SceneObject Referral(GuildFriendsTabController tab) =>
+        Column(
+                gap: 8,
+                Row(
+                    gap: 16,
+                    tab.FriendChestInfoButton = Tappable(tab.ChestImage = Icon("chest", 96)),
+                    Column(
+                            gap: 4,
+                            tab.ReferralDescription = Caption().Wrapping().Width(380).Lines(2),
+                            Layers(
+                                    Bar(out tab.ProgressBarImage, Palette.Good, 36).Width(380),
+                                    tab.ProgressText = Caption().Outlined()
+                                )
+                                .Width(380)
+                        )
+                        .Aligned(Alignment.LEFT),
+                    tab.EmoteParentObj = Box(88, 88, tab.EmoteBox = Box(88, 88)).Hidden()
+                ),
+                tab.ReferFriendButton = GoodButton(out tab.ReferFriendButtonLabel, icon: "share")
+            )
+            .Padded(16)
+            .Backed(Surfaces.Well);
+
+    private static FriendCodeContainerController CodePanel() =>
+        Widget<FriendCodeContainerController>(panel =>
+            Column(
+                    gap: 10,
+                    Row(
+                        gap: 16,
+                        panel.Title = Label(Palette.Gold).Width(SIDE_WIDTH - 160),
+                        panel.CloseButton = RoundButton("close", ButtonStyle.Secondary, 56)
+                    ),
+                    panel.CodeDescription = Caption(Palette.Muted).Wrapping().Width(SIDE_WIDTH - 80).Lines(2),
+                    Row(
+                        gap: 12,
+                        panel.FriendCode = Heading().Width(300),
+                        panel.CopyButton = SmallButton(out panel.CopyLabel, ButtonStyle.Secondary, icon: "copy")
+                    ),
+                    panel.EntryDescription = Caption(Palette.Muted),
+                    (panel.InputField = TextField(out _)).SceneObject.Width(SIDE_WIDTH - 80),
+                    Row(
+                        gap: 12,
+                        panel.PasteButton = SmallButton(out panel.PasteLabel, ButtonStyle.Secondary),
+                        panel.SendButton = SmallButton(out panel.SendLabel, ButtonStyle.Primary)
+                    ),
+                    panel.ToggleLabel = Caption(Palette.Muted).Hidden()
+                )
+                .Aligned(Alignment.LEFT)
+                .Padded(16)
+                .Backed(Surfaces.Well)
+        );
+
+    private static FriendItemController FriendRow() =>
+        Widget<FriendItemController>(row =>
+        {
+            SceneObject online = Icon("dot", 28).Tinted(Palette.Good).SceneObject;
+            SceneObject offline = Icon("dot", 28).Tinted(Palette.Muted).SceneObject.Hidden();
+            return Layers(
+                    row.RequestItem = ListRow(
+                            Column(
+                                    gap: 0,
+                                    row.RequestTitle = Label().Width(560),
+                                    row.RequestSubtitle = Caption(Palette.Muted).Hidden()
+                                )
+                                .Aligned(Alignment.LEFT),
+                            Spacer(),
+                            row.DeclineButton = SmallButton(out row.DeclineLabel, ButtonStyle.Secondary),
+                            row.AcceptButton = SmallButton(out row.AcceptLabel, ButtonStyle.Good)
+                        )
+                        .Height(FRIEND_ROW)
+                        .FillWidth()
+                        .Hidden(),
+                    row.FriendItem = Row(
+                            (
+                                row.FriendButton = Tappable(
+                                    ListRow(
+                                            Layers(online, offline, row.FriendIcon = Icon("player", 48).Hidden()),
+                                            Column(
+                                                    gap: 0,
+                                                    Row(
+                                                        gap: 8,
+                                                        row.NameLabel = Label().Width(340),
+                                                        row.NicknameLabel = Caption(Palette.Gold).Width(240)
+                                                    ),
+                                                    row.LastOnlineLabel = Caption(Palette.Muted).Width(560)
+                                                )
+                                                .Aligned(Alignment.LEFT),
+                                            Spacer(),
+                                            row.TrophyLabel = Number(TextStyles.BODY)
+                                        )
+                                        .Height(FRIEND_ROW)
+                                        .FillWidth()
+                                )
+                            ).SceneObject.FillWidth()
+                        )
+                        .FillWidth()
+                        .Animated(
+                            out row.FriendAnimation,
+                            new Clip(FriendItemController.ONLINE_ANIM).Show(online).Hide(offline),
+                            new Clip(FriendItemController.OFFLINE_ANIM).Show(offline).Hide(online)
+                        ),
+                    row.NewFriendHighlight = Picture(Surfaces.Outline(Palette.Gold)).Stretched().Hidden().SceneObject,
+                    row.NewFriendIcon = Icon("star", 40)
+                        .Tinted(Palette.Gold)
+                        .SceneObject.At(Alignment.TOP_LEFT, 4, -4)
+                        .Hidden()
+                )
+                .Height(FRIEND_ROW)
+                .FillWidth();
+        });
+}

@@ -1,0 +1,178 @@
+namespace Tessark.Art;
+
+// The search for guilds and the founding form.
+public static partial class GuildTabs
+{
+    private const int RESULT_ROW = 125;
+
+    /// <summary>The search; the screen shown without a guild also has a title and the guild's benefits.</summary>
+    public static GuildSearchTabController SearchTab(bool titled) =>
+        Widget<GuildSearchTabController>(tab =>
+            Row(
+                    gap: 24,
+                    Column(
+                            gap: 16,
+                            tab.TabHeader = Heading(Palette.Gold).Hidden(),
+                            titled ? tab.GuildSearchTitle = Title().Outlined() : Gap(0),
+                            titled
+                                ? tab.GuildBenefitsLabel = Body(Palette.Muted).Wrapping().Width(560).Lines(3)
+                                : Gap(0),
+                            Row(
+                                gap: 12,
+                                (
+                                    tab.GuildSearchInputField = TextField(out tab.GuildSearchInputPlaceholder)
+                                ).SceneObject.Width(400),
+                                tab.GuildSearchButton = SecondaryButton(out tab.GuildSearchButtonLabel, icon: "search")
+                            ),
+                            Row(gap: 16, tab.CanJoinText = Label().Width(420), tab.CanJoinToggle = Switch()),
+                            tab.AdvancedSearchHideContainer = Row(
+                                gap: 16,
+                                tab.AdvancedSearchHiddenTitle = Label(Palette.Muted).Width(300),
+                                tab.AdvancedSearchShowButton = SmallButton(
+                                    out tab.AdvancedSearchShowButtonLabel,
+                                    ButtonStyle.Secondary
+                                )
+                            ),
+                            tab.AdvancedSearchOpenContainer = AdvancedSearch(tab).Hidden()
+                        )
+                        .Aligned(Alignment.LEFT)
+                        .Padded(24)
+                        .Backed(Surfaces.Panel)
+                        .FillHeight(),
+                    (tab.GuildSearchResultScroll = RecyclingList(ResultRow()).Fill()).SceneObject
+                )
+                .Fill()
+        );
+
+    private static SceneObject AdvancedSearch(GuildSearchTabController tab) =>
+        Column(
+                gap: 12,
+                Row(
+                    gap: 16,
+                    tab.AdvancedSearchTitle = Label(Palette.Gold).Width(300),
+                    tab.AdvancedSearchHideButton = SmallButton(
+                        out tab.AdvancedSearchHideButtonLabel,
+                        ButtonStyle.Secondary
+                    )
+                ),
+                GuildEditing.Choice(
+                    tab.GuildLocationTitle = Caption(Palette.Muted),
+                    tab.GuildLocation = Label(),
+                    tab.LocationSelectButton = SmallButton(out tab.LocationSelectButtonLabel, ButtonStyle.Secondary)
+                ),
+                GuildEditing.Stepper(
+                    tab.GuildTypeTitle = Caption(Palette.Muted),
+                    tab.GuildTypeButtonPrev = GuildEditing.SmallStep("left"),
+                    tab.GuildType = Label(),
+                    tab.GuildTypeButtonNext = GuildEditing.SmallStep("right")
+                ),
+                GuildEditing.Stepper(
+                    tab.GuildTrophiesTitle = Caption(Palette.Muted),
+                    tab.GuildTrophiesDecreaseButton = GuildEditing.SmallStep("minus"),
+                    tab.GuildTrophies = Label(),
+                    tab.GuildTrophiesIncreaseButton = GuildEditing.SmallStep("plus")
+                ),
+                GuildEditing.Stepper(
+                    tab.MemberCountTitle = Caption(Palette.Muted),
+                    tab.MemberCountDecreaseButton = GuildEditing.SmallStep("minus"),
+                    tab.MemberCount = Label(),
+                    tab.MemberCountIncreaseButton = GuildEditing.SmallStep("plus")
+                ),
+                Row(gap: 16, tab.ChatFilterText = Label().Width(300), tab.ChatFilterToggle = Switch())
+            )
+            .Aligned(Alignment.LEFT);
+
+    private static GuildSearchResultController ResultRow() =>
+        Widget<GuildSearchResultController>(row =>
+            (
+                row.GuildButton = Tappable(
+                    ListRow(
+                            row.GuildBanner = Picture(96, 96),
+                            Column(
+                                    gap: 0,
+                                    row.GuildName = Label().Width(440),
+                                    row.FriendCount = Caption(Palette.Muted).Width(440)
+                                )
+                                .Aligned(Alignment.LEFT),
+                            Spacer(),
+                            Column(
+                                gap: 0,
+                                row.MemberCountLabel = Caption(Palette.Muted),
+                                row.MemberCount = Number(TextStyles.BODY)
+                            ),
+                            Row(gap: 8, Icon("trophy", 44), row.GuildScore = Number(TextStyles.BODY))
+                        )
+                        .Height(RESULT_ROW)
+                        .FillWidth()
+                )
+            ).SceneObject.Bind(out row.SearchResultImage)
+        );
+
+    /// <summary>The founding form: the guild's words on the left, its settings on the right, the cost below.</summary>
+    public static GuildCreateTabController CreateTab() =>
+        Widget<GuildCreateTabController>(tab =>
+            Column(
+                    gap: 16,
+                    tab.TabHeader = Heading(Palette.Gold).Hidden(),
+                    tab.CreateGuildTitle = Title().Outlined(),
+                    Row(
+                        gap: 48,
+                        Column(
+                                gap: 8,
+                                tab.GuildNameTitle = Caption(Palette.Muted),
+                                (tab.GuildName = TextField(out tab.GuildNamePlaceholder)).SceneObject.Width(
+                                    GuildEditing.FIELD_WIDTH
+                                ),
+                                tab.GuildMottoTitle = Caption(Palette.Muted),
+                                (tab.GuildMotto = TextField(out tab.GuildMottoPlaceholder)).SceneObject.Width(
+                                    GuildEditing.FIELD_WIDTH
+                                ),
+                                tab.GuildDescriptionTitle = Caption(Palette.Muted),
+                                (
+                                    tab.GuildDescription = TextField(out tab.GuildDescriptionPlaceholder, lines: 3)
+                                ).SceneObject.Width(GuildEditing.FIELD_WIDTH)
+                            )
+                            .Aligned(Alignment.LEFT),
+                        Column(
+                                gap: 12,
+                                Row(
+                                    gap: 16,
+                                    (
+                                        tab.GuildBadgeButton = Tappable((tab.GuildFlag = Picture(112, 112)).SceneObject)
+                                    ).SceneObject,
+                                    tab.GuildFlagTitle = Label().Width(300)
+                                ),
+                                GuildEditing.Stepper(
+                                    tab.GuildTypeTitle = Caption(Palette.Muted),
+                                    tab.GuildTypeButtonPrev = GuildEditing.SmallStep("left"),
+                                    tab.GuildType = Label(),
+                                    tab.GuildTypeButtonNext = GuildEditing.SmallStep("right")
+                                ),
+                                GuildEditing.Stepper(
+                                    tab.GuildTrophiesTitle = Caption(Palette.Muted),
+                                    tab.GuildTrophiesDecreaseButton = GuildEditing.SmallStep("minus"),
+                                    tab.GuildTrophies = Label(),
+                                    tab.GuildTrophiesIncreaseButton = GuildEditing.SmallStep("plus")
+                                ),
+                                GuildEditing.Choice(
+                                    tab.GuildLocationTitle = Caption(Palette.Muted),
+                                    tab.GuildLocation = Label(),
+                                    tab.LocationSelectButton = IconButton("down", ButtonStyle.Secondary, 64)
+                                ),
+                                Row(gap: 16, tab.ChatFilterText = Label().Width(300), tab.ChatFilterToggle = Switch())
+                            )
+                            .Aligned(Alignment.LEFT)
+                    ),
+                    tab.CreateGuild = ButtonOf(
+                        ButtonStyle.Primary,
+                        Column(
+                            gap: 0,
+                            tab.CreateButtonLabel = ButtonLabel(ButtonStyle.Primary),
+                            tab.CreateCostLabel = ButtonLabel(ButtonStyle.Primary, TextStyles.CAPTION)
+                        )
+                    )
+                )
+                .Padded(32)
+                .Backed(Surfaces.Panel)
+        );
+}

@@ -1,0 +1,150 @@
+namespace Tessark.Art;
+
+// The tabs that the guild window and the guild's inspection show: a guild's info with its members, the search for
+// guilds, and the founding form. Each is built here whole, for the window that holds it to place.
+public static partial class GuildTabs
+{
+    private const float INFO_WIDTH = 660;
+    private const float VALUE_WIDTH = 280;
+    private const int MEMBER_ROW = 132;
+
+    /// <summary>A guild's info beside its members; the edit form, for the player's own guild, takes their place.</summary>
+    public static GuildInfoTabController InfoTab(bool viewOnly) =>
+        Widget<GuildInfoTabController>(tab =>
+            Layers(
+                    Row(
+                            gap: 24,
+                            tab.GuildInfoContainer = GuildSummary(tab, viewOnly),
+                            tab.GuildMembersController = Members()
+                        )
+                        .Fill(),
+                    viewOnly ? Gap(0) : (tab.EditController = GuildEditing.Form()).SceneObject.Stretched()
+                )
+                .Fill()
+        );
+
+    private static SceneObject GuildSummary(GuildInfoTabController tab, bool viewOnly) =>
+        Column(
+                gap: 12,
+                Row(
+                    gap: 24,
+                    tab.GuildIcon = Picture(112, 112),
+                    Column(
+                            gap: 4,
+                            tab.GuildName = Title().Outlined().Width(INFO_WIDTH - 240),
+                            tab.GuildMotto = Label(Palette.Gold).Width(INFO_WIDTH - 240)
+                        )
+                        .Aligned(Alignment.LEFT)
+                ),
+                tab.GuildDescription = Body(Palette.Muted).Wrapping().Width(INFO_WIDTH - 48).Lines(2),
+                Figures(tab),
+                viewOnly ? Gap(0) : Actions(tab),
+                (tab.InfoLinkButton = LinkButton(out tab.InfoLinkButtonLabel)).SceneObject
+            )
+            .Padded(24)
+            .Backed(Surfaces.Panel)
+            .Width(INFO_WIDTH)
+            .FillHeight();
+
+    /// <summary>Two columns of what the guild is: each a muted title over its value.</summary>
+    private static SceneObject Figures(GuildInfoTabController tab) =>
+        Grid(VALUE_WIDTH, 68, columns: 2, gap: 8)
+            .With(
+                Figure(tab.GuildMemberCountLabel = Caption(Palette.Muted), tab.GuildMemberCount = Label()),
+                Figure(tab.GuildScoreLabel = Caption(Palette.Muted), tab.GuildScoreValue = Label()),
+                Figure(tab.RequiredMedalsLabel = Caption(Palette.Muted), tab.RequiredMedalsValue = Label()),
+                Figure(tab.DonationsPerWeekLabel = Caption(Palette.Muted), tab.DonationsPerWeekValue = Label()),
+                Figure(tab.GuildTypeLabel = Caption(Palette.Muted), tab.GuildTypeValue = Label()),
+                Figure(tab.GuildLocationLabel = Caption(Palette.Muted), tab.GuildLocationValue = Label()),
+                Figure(tab.ChatFilterLabel = Caption(Palette.Muted), tab.ChatFilterValue = Label()),
+                Figure(tab.GuildMedalLabel = Caption(Palette.Muted), tab.GuildMedalCount = Label()),
+                Figure(tab.GuildHashLabel = Caption(Palette.Muted), tab.GuildHashValue = Caption())
+            )
+            .SceneObject;
+
+    private static SceneObject Figure(TextLabel title, TextLabel value) =>
+        Column(gap: 0, title.Width(VALUE_WIDTH - 16), value.Width(VALUE_WIDTH - 16))
+            .Aligned(Alignment.LEFT)
+            .Padded(new Edges(12, 4, 12, 4))
+            .Backed(Surfaces.Well);
+
+    private static SceneObject Actions(GuildInfoTabController tab) =>
+        Grid(VALUE_WIDTH, 80, columns: 2, gap: 8)
+            .With(
+                (
+                    tab.EditTabButton = SmallButton(out tab.EditButtonLabel, ButtonStyle.Secondary, icon: "gear")
+                ).SceneObject.Width(VALUE_WIDTH - 8),
+                (
+                    tab.MessageButton = SmallButton(out tab.MessageButtonLabel, ButtonStyle.Secondary, icon: "mail")
+                ).SceneObject.Width(VALUE_WIDTH - 8),
+                (
+                    tab.InviteButton = SmallButton(out tab.InviteButtonLabel, ButtonStyle.Primary)
+                        .Bind(out tab.InviteButtonImage)
+                ).SceneObject.Width(VALUE_WIDTH - 8),
+                (tab.LeaveButton = SmallButton(out tab.LeaveButtonLabel, ButtonStyle.Danger)).SceneObject.Width(
+                    VALUE_WIDTH - 8
+                )
+            )
+            .SceneObject;
+
+    private static GuildMembersController Members() =>
+        Widget<GuildMembersController>(list =>
+            Layers(
+                    list.MembersInfiniteScroll = RecyclingList(MemberRow()).Fill(),
+                    (list.MemberSelectPopup = MemberDialog()).SceneObject.At(Alignment.RIGHT, -32, 0).Hidden()
+                )
+                .Fill()
+        );
+
+    private static GuildMemberSlotController MemberRow() =>
+        Widget<GuildMemberSlotController>(row =>
+            (
+                row.SelfButton = Tappable(
+                    ListRow(
+                            row.RankingNumber = Number(TextStyles.HEADING).Outlined().Width(72),
+                            Layers(
+                                row.IsOnline = Icon("dot", 28).Tinted(Palette.Good).SceneObject,
+                                row.IsOffline = Icon("dot", 28).Tinted(Palette.Muted).SceneObject
+                            ),
+                            Column(
+                                    gap: 0,
+                                    row.MemberName = Label().Width(380),
+                                    Row(
+                                        gap: 12,
+                                        row.MemberRole = Caption(Palette.Gold),
+                                        row.TimeSinceOnline = Caption(Palette.Muted)
+                                    )
+                                )
+                                .Aligned(Alignment.LEFT),
+                            Spacer(),
+                            Column(
+                                gap: 0,
+                                row.MedalsLabel = Caption(Palette.Muted),
+                                row.MedalCount = Number(TextStyles.BODY)
+                            ),
+                            Column(
+                                gap: 0,
+                                row.DonationsLabel = Caption(Palette.Muted),
+                                row.DonationCount = Number(TextStyles.BODY)
+                            )
+                        )
+                        .Height(MEMBER_ROW)
+                        .FillWidth()
+                )
+            ).SceneObject.Bind(out row.SelfButtonImage)
+        );
+
+    private static GuildMemberDialogController MemberDialog() =>
+        Widget<GuildMemberDialogController>(dialog =>
+            Column(
+                    gap: 12,
+                    dialog.PromoteButton = SmallButton(out dialog.PromoteButtonLabel, ButtonStyle.Good),
+                    dialog.DemoteButton = SmallButton(out dialog.DemoteButtonLabel, ButtonStyle.Secondary),
+                    dialog.KickButton = SmallButton(out dialog.KickButtonLabel, ButtonStyle.Danger),
+                    dialog.ViewProfileButton = SmallButton(out dialog.ViewProfileButtonLabel, ButtonStyle.Secondary)
+                )
+                .Padded(20)
+                .Backed(Surfaces.Dialog)
+                .Width(320)
+        );
+}

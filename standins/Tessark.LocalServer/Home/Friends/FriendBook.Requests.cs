@@ -1,0 +1,159 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>Asking, answering, ending a friendship, and invitation links.</summary>
+internal sealed partial class FriendBook
+{
+    /// <summary>
+    /// A request by hash or friend code. One that carries the other player's invitation makes the friendship at once;
+    /// a request to someone who already asked the player accepts theirs.
+    /// </summary>
+    public HomeServerSendFriendRequestResponse Ask(PlayerContext player, HomeClientSendFriendRequestMessage request)
+    {
+        string me = player.Record.Hash;
+        Player target = request.IsFriendCode ? ByCode(request.FriendIdentifier) : Known(request.FriendIdentifier);
+        Refusal.Unless(target.Hash != me, HOME_FRIENDS_INVALID_TARGET);
+        Refusal.Unless(!AreFriends(me, target.Hash), HOME_FRIENDS_ALREADY_IN_FRIENDSHIP);
+        Refusal.Unless(CountOf(me) < Rules.MaxNumFriends, HOME_FRIENDS_REACHED_FRIEND_LIMIT_SENDER);
+        var known = ListOf(me).Find(target.Hash);
+        bool invited =
+            !string.IsNullOrEmpty(request.InviteToken)
+            && string.Equals(request.InviteToken, ListOf(target.Hash).InviteToken, StringComparison.Ordinal);
+        bool answersTheirs = known?.Has(FriendStatus.GAME_FR_RECEIVED) == true;
+        if (!invited && !answersTheirs)
+        {
+            long cooldown = Rules.FriendRequestCooldownMinutes * 60L;
+            Refusal.Unless(
+                known?.Has(FriendStatus.GAME_FR_SENT) != true || player.Now - known.RequestSentEpochSecs >= cooldown,
+                HOME_FRIENDS_FRIEND_REQUEST_IN_COOLDOWN
+            );
+            Refusal.Unless(!target.IgnoreFriendRequests, HOME_FRIENDS_INVITE_DENIED);
+        }
+        var mine = ListOf(me).Tie(target.Hash);
+        var theirs = ListOf(target.Hash).Tie(me);
+        if (invited || answersTheirs)
+            Befriend(mine, theirs);
+        else
+        {
+            mine.Set(FriendStatus.GAME_FR_SENT);
+            mine.RequestSentEpochSecs = player.Now;
+            theirs.Set(FriendStatus.GAME_FR_RECEIVED);
+        }
+        Commit(me, target.Hash);
+        player.News.Add(List(player));
+        Tell(target.Hash);
+        return new() { Success = true };
+    }
+
+    public HomeServerProcessFriendRequestResponse Answer(
+        PlayerContext player,
+        HomeClientProcessFriendRequestMessage request
+    )
+    {
+        string me = player.Record.Hash;
+        var mine = ListOf(me).Find(request.FriendHash);
+        Refusal.Unless(mine is not null && !mine.Has(FriendStatus.GAME), HOME_FRIENDS_NO_PENDING_REQUEST);
+        Refusal.Unless(mine!.Has(FriendStatus.GAME_FR_RECEIVED), HOME_FRIENDS_NO_PENDING_REQUEST);
+        var theirs = ListOf(request.FriendHash).Tie(me);
+        if (request.AcceptRequest)
+        {
+            Refusal.Unless(CountOf(me) < Rules.MaxNumFriends, HOME_FRIENDS_REACHED_FRIEND_LIMIT_RECEIVER);
+            Befriend(mine, theirs);
+        }
+        else
+        {
+            ListOf(me).Untie(request.FriendHash);
+            theirs.Set(FriendStatus.GAME_FR_SENT, false);
+            if (theirs.Status.Data == 0)
+                ListOf(request.FriendHash).Untie(me);
+        }
+        Commit(me, request.FriendHash);
+        player.Record.FriendsCount = CountOf(me);
+        Tell(request.FriendHash);
+        return new() { Success = true, Accept = request.AcceptRequest };
+    }
+
+    public HomeServerRemoveFriendResponse Remove(PlayerContext player, string? hash)
+    {
+        string me = player.Record.Hash;
+        Refusal.Unless(hash is not null && ListOf(me).Find(hash) is not null, HOME_FRIENDS_NOT_FOUND);
+        ListOf(me).Untie(hash!);
+        ListOf(hash!).Untie(me);
+        Commit(me, hash!);
+        player.Record.FriendsCount = CountOf(me);
+        Tell(hash!);
+        return new() { Success = true, FriendsCount = player.Record.FriendsCount };
+    }
+
+    public HomeServerSetPlayerNicknameResponse Nickname(
+        PlayerContext player,
+        HomeClientSetPlayerNicknameRequest request
+    )
+    {
+        Refusal.Unless(request.PlayerHash != player.Record.Hash, HOME_FRIENDS_TRY_SET_NICKNAME_FOR_PLAYER_SELF);
+        var link = ListOf(player.Record.Hash).Find(request.PlayerHash);
+        Refusal.Unless(link?.Has(FriendStatus.GAME) == true, HOME_FRIENDS_NOT_FOUND);
+        string nickname = request.Nickname?.Trim() ?? "";
+        Refusal.Unless(
+            nickname.Length <= Rules.NameMaxCharacters && !nickname.Any(char.IsControl),
+            HOME_FRIENDS_GENERAL_ERROR
+        );
+        link!.Nickname = nickname;
+        Commit(player.Record.Hash);
+        player.News.Add(List(player));
+        return new() { Success = true };
+    }
+
+    public void MarkSeen(PlayerContext player)
+    {
+        foreach (var link in ListOf(player.Record.Hash).Links)
+            link.Set(FriendStatus.NEW_FRIEND, false);
+        Commit(player.Record.Hash);
+    }
+
+    public HomeServerGenerateFriendInviteResponse InviteLink(PlayerContext player) =>
+        new()
+        {
+            InviteLink =
+                "tessark://home/friend/invite?UserHash="
+                + Uri.EscapeDataString(player.Record.Hash)
+                + "&InviteToken="
+                + Uri.EscapeDataString(ListOf(player.Record.Hash).InviteToken),
+        };
+
+    public HomeServerValidateFriendInviteResponse Validate(HomeClientValidateFriendInviteRequest request)
+    {
+        Player inviter = Known(request.FriendHash);
+        Refusal.Unless(
+            !string.IsNullOrEmpty(request.InviteToken)
+                && string.Equals(request.InviteToken, ListOf(inviter.Hash).InviteToken, StringComparison.Ordinal),
+            HOME_FRIENDS_INVALID_INVITE
+        );
+        return new()
+        {
+            InviteToken = request.InviteToken,
+            FriendHash = inviter.Hash,
+            FriendName = inviter.Name,
+        };
+    }
+
+    private static void Befriend(FriendLink mine, FriendLink theirs)
+    {
+        foreach (var link in new[] { mine, theirs })
+        {
+            link.Set(FriendStatus.GAME);
+            link.Set(FriendStatus.NEW_FRIEND);
+            link.Set(FriendStatus.GAME_FR_SENT, false);
+            link.Set(FriendStatus.GAME_FR_RECEIVED, false);
+        }
+    }
+
+    private Player ByCode(string? code) =>
+        realm
+            .Accounts.All.Select(account => account.Record)
+            .FirstOrDefault(record =>
+                string.Equals(record.FriendCode, code?.Trim(), StringComparison.OrdinalIgnoreCase)
+            )
+        ?? throw new Refusal(HOME_FRIENDS_PLAYER_NOT_FOUND);
+}

@@ -1,0 +1,31 @@
+namespace Tessark.LocalServer;
+
+/// <summary>All that is saved of one guild: the summary that clients see, its members, and what only the server keeps.</summary>
+internal sealed class Guild : ISyncable
+{
+    public GuildInfo Info = new();
+    public GuildResident[] Residents = [];
+
+    /// <summary>What an invitation link must carry to let a player into this guild, whatever its type.</summary>
+    public string InviteToken = "";
+
+    /// <summary>The hashes of the players waiting for an officer's answer, oldest first.</summary>
+    public string[] Applicants = [];
+
+    public string Hash => Info.Hash;
+
+    public IEnumerable<GuildMember> Members => Residents.Select(resident => resident.Member);
+
+    public GuildResident? Find(string? hash) => Residents.FirstOrDefault(resident => resident.Member.Hash == hash);
+
+    /// <summary>The members most trophies first, as every list of them is shown.</summary>
+    public GuildMember[] SortedMembers() => [.. Members.OrderByDescending(member => member.MedalsSum)];
+
+    public void Sync(ISerializer serializer)
+    {
+        serializer.SyncObject(ref Info);
+        serializer.SyncObjectArray(ref Residents);
+        serializer.Sync(ref InviteToken);
+        serializer.SyncArray(ref Applicants);
+    }
+}

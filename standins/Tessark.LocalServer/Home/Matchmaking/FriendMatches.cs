@@ -1,0 +1,91 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// Team matches between friends or guildmates: the one who asks waits while the other is asked, and an acceptance
+/// opens the battle with both on one team at once, past the ordinary search.
+/// </summary>
+internal sealed class FriendMatches
+{
+    /// <summary>By the hash of the player who is asked.</summary>
+    private readonly Dictionary<string, Invitation> mPending = new(StringComparer.Ordinal);
+    private readonly Realm mRealm;
+    private readonly RunningBattles mBattles;
+
+    public FriendMatches(Realm realm, RunningBattles battles)
+    {
+        (mRealm, mBattles) = (realm, battles);
+        realm.LoggedOut += Withdraw;
+    }
+
+    /// <summary>Asks the teammate, who must be a friend, or a guildmate when the guild is how they met.</summary>
+    public void Ask(PlayerContext inviter, ClientBattleEventConfig battleEvent, string teammate, bool fromGuild)
+    {
+        string me = inviter.Record.Hash;
+        bool knows = fromGuild
+            ? mRealm.Guilds.GuildOf(me) is { } guild && guild.Find(teammate) is { IsComputer: false }
+            : mRealm.Friends.AreFriends(me, teammate);
+        Refusal.Unless(knows && teammate != me, HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH);
+        Refusal.Unless(mRealm.IsOnline(teammate), HOME_FRIENDS_MATCH_FRIEND_OFFLINE);
+        Refusal.Unless(!mPending.ContainsKey(teammate), HOME_FRIENDS_MATCH_FRIEND_BUSY);
+        Withdraw(me);
+        mPending[teammate] = new(me, battleEvent);
+        var deck = inviter.BattleDeck;
+        mRealm.Send(
+            teammate,
+            new HomeServerFriendMatchRequested
+            {
+                FriendHash = me,
+                FriendName = inviter.Record.Name,
+                FriendDeck = [.. deck.Select(card => card.CardType)],
+                FriendRunes = [.. deck.Select(card => card.Rune)],
+                FriendRuneLevels = [.. deck.Select(card => card.RuneLevel)],
+                FriendSkins = [.. deck.Select(card => card.Skin)],
+                BattleEventId = battleEvent.BattleEventId,
+                MapCycleItemId = inviter.MapFor(battleEvent),
+                FromGuild = fromGuild,
+                FriendGuildBadgeIndex = mRealm.Guilds.GuildOf(me)?.Info.GuildBadgeIndex ?? -1,
+            }
+        );
+    }
+
+    /// <summary>An answer for an invitation that was withdrawn or never made changes nothing.</summary>
+    public void Answer(PlayerContext invited, HomeClientFriendMatchResponse response)
+    {
+        string me = invited.Record.Hash;
+        if (!mPending.TryGetValue(me, out var invitation) || invitation.Inviter != response.FriendHash)
+            throw new Refusal(HOME_FRIENDS_MATCH_FRIEND_INVITE_EXPIRED);
+        mPending.Remove(me);
+        mRealm.Send(
+            invitation.Inviter,
+            new HomeServerFriendMatchResponse
+            {
+                FriendHash = me,
+                Accepted = response.AcceptMatch,
+                GeneralErrorCode = response.AcceptMatch ? NONE : response.RejectionReason,
+            }
+        );
+        if (response.AcceptMatch)
+            mBattles.Open(invitation.Event, [invitation.Inviter, me]);
+    }
+
+    /// <summary>The inviter gives up: the one who was asked hears that the invitation is off.</summary>
+    public void Withdraw(string inviter)
+    {
+        foreach (var (invited, _) in mPending.Where(pair => pair.Value.Inviter == inviter).ToList())
+        {
+            mPending.Remove(invited);
+            mRealm.Send(
+                invited,
+                new HomeServerFriendMatchResponse
+                {
+                    FriendHash = inviter,
+                    GeneralErrorCode = HOME_FRIENDS_MATCH_CANCELLED,
+                }
+            );
+        }
+    }
+
+    private sealed record Invitation(string Inviter, ClientBattleEventConfig Event);
+}

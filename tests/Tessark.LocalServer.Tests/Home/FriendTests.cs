@@ -1,0 +1,147 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+public sealed class FriendTests : HomeTest
+{
+    private static FriendInfo[] Friends(HomeGuest guest) =>
+        guest.Ask<HomeServerRefreshFriendListResponse>(new HomeClientRefreshFriendListRequest()).FriendList;
+
+    [Fact]
+    public void AFriendCodeAsksTheOtherWhoAcceptsAndBothKeepTheFriendshipOverARestart()
+    {
+        var (asking, asked) = (Join(), Join());
+        string code = asked.Player.FriendCode;
+
+        Assert.Equal(
+            NONE,
+            asking.Verdict(new HomeClientSendFriendRequestMessage(code.ToLowerInvariant(), isFriendCode: true))
+        );
+        var received = Assert.Single(asked.Take<HomeServerRefreshFriendListResponse>().FriendList);
+        Assert.True(received.IsAReceivedFriendRequest());
+        Assert.Equal(
+            1,
+            asked.Ask<HomeServerGetFriendRequestsResponse>(new HomeClientGetFriendRequestsMessage()).NumFriendRequests
+        );
+        Assert.Equal(
+            HOME_FRIENDS_FRIEND_REQUEST_IN_COOLDOWN,
+            asking.Verdict(new HomeClientSendFriendRequestMessage(code, isFriendCode: true))
+        );
+
+        var accepted = asked.Ask<HomeServerProcessFriendRequestResponse>(
+            new HomeClientProcessFriendRequestMessage(received.Identifier, accept: true)
+        );
+        Assert.True(accepted.Success && accepted.Accept);
+        Assert.True(Assert.Single(Friends(asking)).IsInGameFriend());
+        Assert.Equal(1, asking.Player.FriendsCount);
+
+        string token = asking.Token;
+        Stop();
+        var again = Connect(token);
+        Assert.NotNull(again.LogIn());
+        Assert.True(Assert.Single(Friends(again)).IsInGameFriend());
+    }
+
+    [Fact]
+    public void RefusalsChangeNothing()
+    {
+        var (player, other) = (Join(), Join());
+        other.Send(new HomeClientToggleFriendRequestsMessage { AreEnabled = true });
+        foreach (
+            var (request, refusal) in new (HomeClientSendFriendRequestMessage, GeneralErrorCode)[]
+            {
+                (new("NoSuch#0000", isFriendCode: true), HOME_FRIENDS_PLAYER_NOT_FOUND),
+                (new(player.Player.Hash, isFriendCode: false), HOME_FRIENDS_INVALID_TARGET),
+                (new(other.Player.Hash, isFriendCode: false), HOME_FRIENDS_INVITE_DENIED),
+            }
+        )
+            Assert.Equal(refusal, player.Verdict(request));
+        Assert.Empty(Friends(player));
+        Assert.Empty(Friends(other));
+        Assert.Equal(
+            HOME_FRIENDS_NO_PENDING_REQUEST,
+            player.Verdict(new HomeClientProcessFriendRequestMessage(other.Player.Hash, accept: true))
+        );
+        Assert.Equal(HOME_FRIENDS_NOT_FOUND, player.Verdict(new HomeClientRemoveFriendMessage(other.Player.Hash)));
+    }
+
+    [Fact]
+    public void AnInvitationMakesAFriendshipAtOnceThatANicknameNamesAndARemovalEnds()
+    {
+        var (inviter, invited) = (Join(), Join());
+        string link = inviter
+            .Ask<HomeServerGenerateFriendInviteResponse>(new HomeClientGenerateFriendInviteRequest())
+            .InviteLink;
+        var query = System.Web.HttpUtility.ParseQueryString(new Uri(link).Query);
+        Assert.Equal(inviter.Player.Hash, query["UserHash"]);
+        Assert.Equal(
+            HOME_FRIENDS_INVALID_INVITE,
+            invited.Verdict(
+                new HomeClientValidateFriendInviteRequest { FriendHash = inviter.Player.Hash, InviteToken = "x" }
+            )
+        );
+        var valid = invited.Ask<HomeServerValidateFriendInviteResponse>(
+            new HomeClientValidateFriendInviteRequest
+            {
+                FriendHash = query["UserHash"]!,
+                InviteToken = query["InviteToken"]!,
+            }
+        );
+        Assert.Equal(inviter.Player.Name, valid.FriendName);
+
+        invited.Send(new HomeClientSendFriendRequestMessage(valid.FriendHash, valid.InviteToken, isFriendCode: false));
+        Assert.True(Assert.Single(inviter.Take<HomeServerRefreshFriendListResponse>().FriendList).IsInGameFriend());
+
+        Assert.Equal(
+            NONE,
+            invited.Verdict(
+                new HomeClientSetPlayerNicknameRequest { PlayerHash = valid.FriendHash, Nickname = "Buddy" }
+            )
+        );
+        Assert.Equal("Buddy", Assert.Single(Friends(invited)).Nickname);
+        Assert.Equal(
+            0,
+            invited
+                .Ask<HomeServerRemoveFriendResponse>(new HomeClientRemoveFriendMessage(valid.FriendHash))
+                .FriendsCount
+        );
+        Assert.Empty(Friends(inviter));
+    }
+
+    [Fact]
+    public void AFriendAskedToATeamMatchWhoAcceptsEntersItWithTheAskerAndAStrangerCannotBeAsked()
+    {
+        var (inviter, invited, stranger) = (Join(player => Array.Fill(player.UnlockedFeatures, true)), Join(), Join());
+        invited.Send(new HomeClientSendFriendRequestMessage(inviter.Player.Hash, isFriendCode: false));
+        inviter.Ask<HomeServerProcessFriendRequestResponse>(
+            new HomeClientProcessFriendRequestMessage(invited.Player.Hash, accept: true)
+        );
+        HomeClientMatchmakingRequestMessage TeamWith(HomeGuest teammate) =>
+            new() { BattleEventId = SampleBattles.TEAM_DUEL, TeammateHashes = [teammate.Player.Hash] };
+
+        Assert.Equal(HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH, inviter.Verdict(TeamWith(stranger)));
+        inviter.Send(TeamWith(invited));
+        var asked = invited.Take<HomeServerFriendMatchRequested>();
+        Assert.Equal((inviter.Player.Hash, SampleBattles.TEAM_DUEL), (asked.FriendHash, asked.BattleEventId));
+        Assert.Equal(9, asked.FriendDeck.Length);
+
+        invited.Send(
+            new HomeClientFriendMatchResponse(asked.FriendHash)
+            {
+                AcceptMatch = true,
+                BattleEventId = asked.BattleEventId,
+            }
+        );
+        Assert.True(inviter.Take<HomeServerFriendMatchResponse>().Accepted);
+        Assert.All(
+            new[] { inviter, invited },
+            guest => Assert.NotNull(guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo)
+        );
+
+        // Answering again, once the invitation is spent, is refused.
+        Assert.Equal(
+            HOME_FRIENDS_MATCH_FRIEND_INVITE_EXPIRED,
+            invited.Verdict(new HomeClientFriendMatchResponse(asked.FriendHash) { AcceptMatch = true })
+        );
+    }
+}

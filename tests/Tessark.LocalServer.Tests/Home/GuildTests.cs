@@ -1,0 +1,346 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+public sealed class GuildTests : HomeTest
+{
+    private static HomeClientGuildSearchRequest AnyGuild => Query("");
+
+    private static HomeClientGuildSearchRequest Query(string name) =>
+        new()
+        {
+            NameQuery = name,
+            Location = -1,
+            MaxPlayerCount = 50,
+            GuildType = GuildType.NONE,
+            FilterChat = -1,
+        };
+
+    private static GuildInfo Wanted(string name, GuildType type = GuildType.OPEN) =>
+        new()
+        {
+            Hash = "TBD",
+            Name = name,
+            TagLine = "Tag",
+            Description = "About us",
+            GuildType = type,
+            GuildBadgeIndex = 2,
+            Location = 1,
+        };
+
+    private static GuildInfo Seeded(HomeGuest guest, string name) =>
+        guest.Ask<HomeServerGuildSearchResponseMessage>(AnyGuild).Guilds.Single(guild => guild.Name == name);
+
+    private static GuildInfo Found(HomeGuest guest, string name)
+    {
+        var answer = guest.Ask<HomeServerGuildCreateResponseMessage>(
+            new HomeClientGuildCreateRequest { Guild = Wanted(name) }
+        );
+        Assert.Equal(NONE, answer.GeneralErrorCode);
+        return answer.Guild;
+    }
+
+    private static GuildMember[] Members(HomeGuest guest) =>
+        guest.Ask<HomeServerGuildMemberListResponse>(new HomeClientGuildMemberListRequest()).GuildMembers;
+
+    [Fact]
+    public void ANewServerHasLivingGuildsThatSearchFindsOpenOnesFirstAndThatOutlastARestart()
+    {
+        var guest = Join();
+        var guilds = guest.Ask<HomeServerGuildSearchResponseMessage>(AnyGuild).Guilds;
+
+        Assert.True(guilds.Length >= 4);
+        Assert.Equal(Content.Guilds.Length, guilds.Length);
+        Assert.Equal(guilds.OrderBy(guild => guild.GuildType == GuildType.OPEN ? 0 : 1), guilds);
+        Assert.All(guilds, guild => Assert.True(guild.Score > 0 && guild.PlayerCount > 0));
+        var moonlit = guilds.Single(guild => guild.Name == "Moonlit Circle");
+        var inspected = guest.Ask<HomeServerGuildInspectResponse>(
+            new HomeClientGuildInspectRequest { GuildHash = moonlit.Hash }
+        );
+        Assert.Equal(moonlit.PlayerCount, inspected.Members.Length);
+        Assert.Equal(
+            GuildMemberRole.LEADER,
+            Assert.Single(inspected.Members, member => member.Role == GuildMemberRole.LEADER).Role
+        );
+        Assert.Equal(inspected.Members.OrderByDescending(member => member.MedalsSum), inspected.Members);
+
+        var byName = guest.Ask<HomeServerGuildSearchResponseMessage>(Query("moon"));
+        Assert.Equal(moonlit.Hash, Assert.Single(byName.Guilds).Hash);
+
+        Stop();
+        var again = Join().Ask<HomeServerGuildSearchResponseMessage>(AnyGuild).Guilds;
+        Assert.Equal(guilds.Select(guild => guild.Hash).Order(), again.Select(guild => guild.Hash).Order());
+    }
+
+    [Fact]
+    public void FoundingChargesTheCostMakesTheFounderLeaderAndRefusesBadNames()
+    {
+        var guest = Join();
+        int gold = Gold(guest.Player);
+        string tooLong = new('x', Content.Config.GuildRules.GuildNameMaxCharacters + 1);
+        foreach (string bad in new[] { "ab", tooLong, "<size=90>Big</size>", "Oakshield" })
+            Assert.Equal(
+                HOME_GUILD_CREATE_INVALID_NAME,
+                guest.Verdict(new HomeClientGuildCreateRequest { Guild = Wanted(bad) })
+            );
+        Assert.Equal(gold, Gold(guest.Player));
+
+        var guild = Found(guest, "  Lantern Keepers ");
+        Assert.Equal("Lantern Keepers", guild.Name);
+        Assert.NotEqual("TBD", guild.Hash);
+        Assert.Equal(gold - Content.Config.GuildRules.CostToCreateGuild[0].Amount, Gold(guest.Player));
+        Assert.Equal(guild.Hash, guest.Player.Guild!.Hash);
+        Assert.Equal(GuildMemberRole.LEADER, Assert.Single(Members(guest)).Role);
+        Assert.Equal(
+            HOME_GUILD_ALREADY_IN_GUILD,
+            guest.Verdict(new HomeClientGuildCreateRequest { Guild = Wanted("Second") })
+        );
+    }
+
+    [Fact]
+    public void AFullGuildAnInviteOnlyGuildAndTrophiesBelowTheBarRefuseAJoin()
+    {
+        var guest = Join();
+        Assert.Equal(
+            HOME_GUILD_FULL,
+            guest.Verdict(new HomeClientGuildJoinRequest { GuildHash = Seeded(guest, "Iron Tower").Hash })
+        );
+        Assert.Equal(
+            HOME_GUILD_JOIN_DISABLED,
+            guest.Verdict(new HomeClientGuildJoinRequest { GuildHash = Seeded(guest, "Silver Anchor").Hash })
+        );
+        Assert.Equal(
+            HOME_GUILD_NOT_ENOUGH_TROPHIES,
+            guest.Verdict(new HomeClientGuildJoinRequest { GuildHash = Seeded(guest, "Moonlit Circle").Hash })
+        );
+        Assert.Equal(HOME_GUILD_INVALID_GUILD_ID, guest.Verdict(new HomeClientGuildJoinRequest { GuildHash = "nope" }));
+        Assert.True(string.IsNullOrEmpty(guest.Player.Guild?.Hash));
+    }
+
+    [Fact]
+    public void AJoinedMemberCountsAndLeavesAndAnInvitationOpensAnInviteOnlyGuild()
+    {
+        var guest = Join();
+        var oak = Seeded(guest, "Oakshield");
+        var joined = guest.Ask<HomeServerGuildJoinResponseMessage>(
+            new HomeClientGuildJoinRequest { GuildHash = oak.Hash }
+        );
+        Assert.Equal(NONE, joined.GeneralErrorCode);
+        Assert.Equal(oak.PlayerCount + 1, joined.Guild.PlayerCount);
+        Assert.Equal(
+            GuildMemberRole.APPRENTICE,
+            Members(guest).Single(member => member.Hash == guest.Player.Hash).Role
+        );
+        Assert.Equal(
+            HOME_GUILD_ALREADY_IN_GUILD,
+            guest.Verdict(new HomeClientGuildJoinRequest { GuildHash = oak.Hash })
+        );
+
+        Assert.Equal(NONE, guest.Verdict(new HomeClientGuildLeaveRequest()));
+        Assert.True(string.IsNullOrEmpty(guest.Player.Guild?.Hash));
+        Assert.Equal(oak.PlayerCount, Seeded(guest, "Oakshield").PlayerCount);
+
+        var host = Join();
+        var anchor = Seeded(host, "Silver Anchor");
+        Found(host, "Inviters");
+        string link = host.Ask<HomeServerGuildGenerateInviteResponse>(
+            new HomeClientGuildInviteGenerationRequest()
+        ).InviteLink;
+        Assert.StartsWith("tessark://home/guild/invite?GuildHash=", link);
+        var query = System.Web.HttpUtility.ParseQueryString(new Uri(link).Query);
+        var invited = guest.Ask<HomeServerGuildJoinResponseMessage>(
+            new HomeClientGuildJoinRequest
+            {
+                GuildHash = query["GuildHash"]!,
+                InviteToken = query["InviteToken"],
+                InvitingPlayerHash = query["InvitingPlayerHash"],
+            }
+        );
+        Assert.Equal("Inviters", invited.Guild.Name);
+        Assert.Equal(
+            HOME_GUILD_JOIN_DISABLED,
+            Join()
+                .Verdict(new HomeClientGuildJoinRequest { GuildHash = anchor.Hash, InviteToken = query["InviteToken"] })
+        );
+    }
+
+    [Fact]
+    public void OfficersEditPromoteAndKickWhileMembersCannotAndALeaderLeavesOnlyToASuccessor()
+    {
+        var leader = Join();
+        var member = Join();
+        var guild = Found(leader, "Council");
+        member.Ask<HomeServerGuildJoinResponseMessage>(new HomeClientGuildJoinRequest { GuildHash = guild.Hash });
+        string memberHash = member.Player.Hash,
+            leaderHash = leader.Player.Hash;
+
+        Assert.Equal(
+            HOME_GUILD_KICK_NOT_ALLOWED,
+            member.Verdict(new HomeClientGuildKickRequest { TargetPlayerHash = leaderHash })
+        );
+        Assert.Equal(
+            HOME_GUILD_INFO_CHANGE_NOT_ALLOWED,
+            member.Verdict(
+                new HomeClientGuildInfoChangeRequest
+                {
+                    NewDescription = "",
+                    NewTagline = "",
+                    NewGuildType = GuildType.OPEN,
+                }
+            )
+        );
+        Assert.Equal(HOME_GUILD_FAILED_TO_LEAVE, leader.Verdict(new HomeClientGuildLeaveRequest()));
+
+        var edited = leader.Ask<HomeServerGuildInfoChangeResponse>(
+            new HomeClientGuildInfoChangeRequest
+            {
+                NewDescription = "Be kind",
+                NewTagline = "New tag",
+                NewGuildType = GuildType.INVITE_ONLY,
+                NewBadgeIndex = 4,
+                NewLocation = 2,
+                NewRequiredMedals = 100,
+            }
+        );
+        Assert.Equal(
+            ("Be kind", GuildType.INVITE_ONLY, 4),
+            (edited.Guild.Description, edited.Guild.GuildType, edited.Guild.GuildBadgeIndex)
+        );
+        Assert.Equal(
+            HOME_GUILD_INFO_CHANGE_NOT_ALLOWED,
+            leader.Verdict(
+                new HomeClientGuildInfoChangeRequest
+                {
+                    NewDescription = "",
+                    NewTagline = "",
+                    NewGuildType = GuildType.OPEN,
+                    NewBadgeIndex = 99,
+                }
+            )
+        );
+
+        // Two steps at once, and a role for someone who is not there, are refused.
+        Assert.Equal(
+            HOME_GUILD_ROLE_CHANGE_NOT_ALLOWED,
+            leader.Verdict(
+                new HomeClientGuildRoleChangeRequest
+                {
+                    TargetPlayerHash = memberHash,
+                    MemberRole = GuildMemberRole.COLEADER,
+                }
+            )
+        );
+        Assert.Equal(
+            HOME_GUILD_PLAYER_NOT_FOUND,
+            leader.Verdict(
+                new HomeClientGuildRoleChangeRequest { TargetPlayerHash = "gone", MemberRole = GuildMemberRole.MAGE }
+            )
+        );
+        foreach (var role in new[] { GuildMemberRole.MAGE, GuildMemberRole.COLEADER })
+        {
+            var changed = leader.Ask<HomeServerGuildRoleChangeResponse>(
+                new HomeClientGuildRoleChangeRequest { TargetPlayerHash = memberHash, MemberRole = role }
+            );
+            Assert.Equal(role, changed.GuildMembers.Single(one => one.Hash == memberHash).Role);
+        }
+        var update = member.Take<HomeServerGuildUpdateMessage>();
+        Assert.Equal(guild.Hash, update.Guild.Hash);
+
+        Assert.Equal(
+            HOME_GUILD_KICK_NOT_ALLOWED,
+            member.Verdict(new HomeClientGuildKickRequest { TargetPlayerHash = leaderHash })
+        );
+        var kicked = leader.Ask<HomeServerGuildKickResponse>(
+            new HomeClientGuildKickRequest { TargetPlayerHash = memberHash }
+        );
+        Assert.Equal(NONE, kicked.GeneralErrorCode);
+        Assert.Single(kicked.GuildMembers);
+        Assert.True(string.IsNullOrEmpty(member.Player.Guild?.Hash));
+        Assert.False(member.Ask<HomeServerGuildMemberListResponse>(new HomeClientGuildMemberListRequest()).Success);
+
+        // The last member's leaving ends the guild.
+        Assert.Equal(NONE, leader.Verdict(new HomeClientGuildLeaveRequest()));
+        Assert.Equal(
+            HOME_GUILD_INVALID_GUILD_ID,
+            leader.Verdict(new HomeClientGuildInspectRequest { GuildHash = guild.Hash })
+        );
+    }
+
+    [Fact]
+    public void APromotedCoLeaderTakesOverAndOnlyTheLeaderDisbands()
+    {
+        var leader = Join();
+        var member = Join();
+        var guild = Found(leader, "Handover");
+        member.Ask<HomeServerGuildJoinResponseMessage>(new HomeClientGuildJoinRequest { GuildHash = guild.Hash });
+        string memberHash = member.Player.Hash;
+        foreach (var role in new[] { GuildMemberRole.MAGE, GuildMemberRole.COLEADER, GuildMemberRole.LEADER })
+            leader.Ask<HomeServerGuildRoleChangeResponse>(
+                new HomeClientGuildRoleChangeRequest { TargetPlayerHash = memberHash, MemberRole = role }
+            );
+
+        var roles = Members(leader).ToDictionary(one => one.Hash, one => one.Role);
+        Assert.Equal(GuildMemberRole.LEADER, roles[memberHash]);
+        Assert.Equal(GuildMemberRole.COLEADER, roles[leader.Player.Hash]);
+        Assert.Equal(HOME_GUILD_DISBAND_NOT_ALLOWED, leader.Verdict(new HomeClientGuildDisbandRequest()));
+
+        Assert.Equal(NONE, member.Verdict(new HomeClientGuildDisbandRequest()));
+        Assert.True(string.IsNullOrEmpty(leader.Player.Guild?.Hash));
+        Assert.Equal(
+            HOME_GUILD_INVALID_GUILD_ID,
+            leader.Verdict(new HomeClientGuildInspectRequest { GuildHash = guild.Hash })
+        );
+    }
+
+    [Fact]
+    public void AnApplicationToAPlayersGuildWaitsForAnOfficerWhoTakesTheApplicantIn()
+    {
+        var (leader, applicant) = (Join(), Join());
+        var guild = leader
+            .Ask<HomeServerGuildCreateResponseMessage>(
+                new HomeClientGuildCreateRequest { Guild = Wanted("Gatekeepers", GuildType.APPLY_TO_JOIN) }
+            )
+            .Guild;
+
+        var applied = applicant.Ask<HomeServerGuildJoinResponseMessage>(
+            new HomeClientGuildJoinRequest { GuildHash = guild.Hash }
+        );
+        Assert.True(applied.ApplyToJoinSuccess);
+        Assert.Equal((guild.Hash, ""), (applied.LastJoinRequestGuildHash, applied.Guild.Hash));
+        Assert.True(string.IsNullOrEmpty(applicant.Player.Guild?.Hash));
+
+        var answered = leader.Ask<HomeServerGuildRespondToJoinRequestResponseMessage>(
+            new HomeClientGuildRespondToJoinRequest
+            {
+                GuildHash = guild.Hash,
+                TargetUserHash = applicant.Player.Hash,
+                Response = true,
+            }
+        );
+        Assert.Equal(2, answered.Guild.PlayerCount);
+        Assert.Equal(guild.Hash, applicant.Take<HomeServerGuildUpdateMessage>().Guild.Hash);
+        Assert.Equal(
+            HOME_GUILD_NO_JOIN_REQUEST_FOUND,
+            leader.Verdict(
+                new HomeClientGuildRespondToJoinRequest
+                {
+                    GuildHash = guild.Hash,
+                    TargetUserHash = "x",
+                    Response = true,
+                }
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(false, SampleBattles.TEAM_DUEL, HOME_GUILD_NOT_IN_GUILD)]
+    [InlineData(true, SampleBattles.DUEL, HOME_CLIENT_MATCHMAKING_INVALID_BATTLE_EVENT_ID)]
+    [InlineData(true, SampleBattles.TEAM_DUEL, NONE)]
+    public void OnlyAMemberCallsTheGuildAndOnlyForATeamEvent(bool inGuild, int battleEventId, GeneralErrorCode verdict)
+    {
+        var guest = Join();
+        if (inGuild)
+            Found(guest, "Callers");
+        Assert.Equal(verdict, guest.Verdict(new HomeClientGuild2v2InviteRequest { BattleEventId = battleEventId }));
+    }
+}

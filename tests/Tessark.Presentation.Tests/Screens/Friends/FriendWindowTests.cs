@@ -1,0 +1,115 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class FriendWindowTests : WindowTest
+{
+    public FriendWindowTests()
+    {
+        ArtCatalog.Install();
+        Windows.LoadTwoVTwoInviteToastWin();
+        Windows.LoadBattleInviteWin();
+        Windows.LoadFriendlyBattleToastWin();
+    }
+
+    private static int[] Cards(bool guardianAt3)
+    {
+        int[] cards = [.. Configs.gCards.Where(card => !card.Value.IsGuardian()).Take(8).Select(card => card.Key)];
+        int guardian = Configs.gCards.First(card => card.Value.IsGuardian()).Key;
+        return guardianAt3 ? [.. cards[..3], guardian, .. cards[3..7]] : cards;
+    }
+
+    /// <summary>
+    /// Another player's deck may have arrays shorter than the deck or name a card this client lacks: that card is left
+    /// out, the rest fills the slots in order, and slots left from a longer deck are hidden.
+    /// </summary>
+    [Fact]
+    public void AnInvitationShowsTheInvitersDeckWithTheGuardianApartAndASecondReplacesIt()
+    {
+        var data = new UICommandData
+        {
+            StringData = "Ada",
+            StringData2 = "friend-hash",
+            IntData = App.HomeManager.GetCurrentBattleEventId(),
+            IntData2 = 3,
+            IntArrayData = [.. Cards(guardianAt3: true), 9999],
+            IntArrayData2 = [-1, -1],
+        };
+        Send(HOME_TWO_V_TWO_TOAST_WIN_SHOW, data);
+        var toast = Window<TwoVTwoToastWinController>(KestroController.TWO_V_TWO_INVITE_TOAST);
+        Assert.Equal(7, toast.CardSlots.Count(slot => slot.SceneObject.IsActive));
+        Assert.True(toast.GuardianSlot.SceneObject.IsActive);
+        Assert.Equal(127, toast.CardGrid.RectTransform.AnchoredPosition.X);
+        foreach (var (width, height, shape) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.5);
+            Screenshot($"two-v-two-toast-{shape}", toast);
+        }
+
+        // What another player typed shows as typed: only colour tags act in a name.
+        Send(HOME_TWO_V_TWO_TOAST_WIN_SHOW, data with { StringData = "<color=red>Ada</color> <size=90>Big</size>" });
+        Assert.Contains("<color=red>Ada</color> <\u200Bsize=90>", toast.SubtitleLabel.Text);
+
+        Send(HOME_TWO_V_TWO_TOAST_WIN_SHOW, data with { StringData2 = "second", IntArrayData = Cards(false)[..5] });
+        Assert.Equal(5, toast.CardSlots.Count(slot => slot.SceneObject.IsActive));
+        Assert.False(toast.GuardianSlot.SceneObject.IsActive);
+        Assert.Equal(("second", 72f), (toast.FriendHash, toast.CardGrid.RectTransform.AnchoredPosition.X));
+
+        // The back key leaves the invitation to be answered.
+        PressBack();
+        Assert.True(toast.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void TheTeamBattleChoiceSaysThereIsNoGuildAndListsNoOnlineFriend()
+    {
+        Send(HOME_BATTLE_INVITE_SHOW);
+        var win = Window<BattleInviteWinController>(KestroController.BATTLE_INVITE);
+        Assert.True(win.NoGuildLabel.SceneObject.IsActive);
+        Assert.False(win.GuildOnlineLabel.SceneObject.IsActive);
+        foreach (var (width, height, shape) in new[] { (1350, 1080, "5x4"), (2340, 1080, "19x9"), (1280, 720, "16x9") })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.5);
+            Screenshot($"battle-invite-{shape}", win);
+        }
+
+        Press(win.FriendsButton);
+        RunUntil(() => !win.FriendsListController.LoadingIndicator.IsActive);
+        Assert.True(win.FriendsListController.NoFriendsText.SceneObject.IsActive);
+        Screenshot("battle-invite-friends", win);
+        PressBack();
+        Assert.False(win.FriendsListController.SceneObject.IsActive);
+        Assert.True(win.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void TheFriendsTabShowsTheOwnCodeAndAnEmptyListAndTheDuelToastCountsDown()
+    {
+        var tab = FriendsTabs.Tab();
+        tab.SceneObject.SetParent(Main.Instance.UiSafeFrame);
+        tab.SceneObject.Stretched();
+        tab.Init();
+        tab.Show(hasGuild: false);
+        RunUntil(() => !tab.FriendsLoading.IsActive);
+        Assert.True(tab.NoFriendsText.SceneObject.IsActive);
+        Press(tab.InviteButton);
+        Assert.True(tab.FriendCodeContainer.SceneObject.IsActive);
+        Assert.Equal(App.HomeManager.HomeFriendManager.FriendCode, tab.FriendCodeContainer.FriendCode.Text);
+        tab.FriendCodeContainer.Submit("");
+        Assert.True(tab.FriendCodeContainer.SceneObject.IsActive);
+        Screenshot("friends-tab", tab);
+        tab.Hide();
+
+        Send(HOME_FRIENDLY_BATTLE_TOAST_SHOW, new() { BoolData = true, IntData = 2 });
+        var toast = Window<FriendlyBattleToastController>(KestroController.FRIENDLY_BATTLE_TOAST);
+        Assert.True(toast.IsFriendlyDuel);
+        Send(HOME_FRIENDLY_BATTLE_TOAST_SHOW, new() { BoolData = false, IntData = 2 });
+        Assert.True(toast.IsFriendlyDuel);
+        Host.Advance(0.5);
+        Screenshot("friendly-battle-toast", toast);
+        Host.Advance(Configs.gConstants.FriendlyBattleMaximumQueueTimeSeconds + 1);
+        Assert.False(toast.SceneObject.IsActive);
+    }
+}

@@ -1,0 +1,216 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The guild's tabs on their real templates, as the guild window holds them.</summary>
+public sealed class GuildTabTests : WindowTest
+{
+    public GuildTabTests()
+    {
+        ArtCatalog.Install();
+        Windows.LoadGuildInspectWin();
+        Windows.LoadGuildFlagSelectionPopUpWin();
+        Windows.LoadListSelectWin();
+    }
+
+    private static HomeGuildManager Guilds => App.HomeManager.GuildManager;
+
+    private static T Placed<T>(T tab)
+        where T : Component
+    {
+        tab.SceneObject.SetParent(Main.Instance.UiSafeFrame);
+        tab.SceneObject.Stretched();
+        return tab;
+    }
+
+    private static GuildMember Member(
+        string name,
+        int medals,
+        GuildMemberRole role = GuildMemberRole.MAGE,
+        int season = 0
+    ) =>
+        new()
+        {
+            Name = name,
+            Hash = "hash-" + name,
+            MedalsSum = medals,
+            Role = role,
+            SeasonId = season,
+        };
+
+    private void Found(string name)
+    {
+        var tab = Placed(GuildTabs.CreateTab());
+        tab.Init();
+        tab.Show();
+        tab.OnGuildNameSubmit(name);
+        tab.OnGuildTypePrevClick();
+        Press(tab.CreateGuild);
+        RunUntil(() => Guilds.IsInGuild);
+        tab.Hide();
+        Guilds.LoadGuildMembers();
+        RunUntil(() => Guilds.CurrentPlayerMembership is not null);
+    }
+
+    [Fact]
+    public void ANameWithTagsOrOnlyBlanksIsRefusedAndAValidOneFoundsTheGuildAtItsCost()
+    {
+        var tab = Placed(GuildTabs.CreateTab());
+        tab.Init();
+        tab.Show();
+        foreach (string name in new[] { "   ", "<b>Bold</b>", Text(GenericButtonTextLocalization.TAP_TO_EDIT) })
+            Assert.False(tab.IsNameValid(name), name);
+        Assert.True(tab.IsNameValid("  Lantern Keepers"));
+        for (int step = 0; step < 20; step++)
+            tab.OnGuildTrophiesIncreaseButtonClick();
+        Assert.Equal(GuildCreateTabController.MAX_TROPHIES_REQD, tab.Record.RequiredMedals);
+        foreach (var expected in new[] { GuildType.APPLY_TO_JOIN, GuildType.INVITE_ONLY, GuildType.OPEN })
+        {
+            tab.OnGuildTypePrevClick();
+            Assert.Equal(expected, tab.Record.GuildType);
+        }
+        Screenshot("guild-create", tab);
+
+        // The badge picker answers the form that was shown last.
+        Press(tab.GuildBadgeButton);
+        var picker = Window<GuildFlagSelectionPopUpController>(KestroController.GUILD_FLAG_SELECTION);
+        RunUntil(() => picker.SceneObject.IsActive);
+        var slots = picker.BadgeGrid.GetAllInChildren<GuildBadgeSlotController>();
+        Assert.Equal(Configs.gConstants.GuildBadgeSprites.Length, slots.Count);
+        Host.Advance(0.5);
+        Screenshot("guild-badge-picker", picker);
+        var chosen = slots.First(slot => slot.BadgeIndex != tab.Record.GuildBadgeIndex);
+        Press(chosen.BadgeButton);
+        Assert.Equal(chosen.BadgeIndex, tab.Record.GuildBadgeIndex);
+        Assert.False(picker.SceneObject.IsActive);
+
+        int gold = App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+        tab.OnGuildNameSubmit("Lantern Keepers");
+        Press(tab.CreateGuild);
+        RunUntil(() => Guilds.IsInGuild);
+        Assert.Equal("Lantern Keepers", Guilds.Guild!.Name);
+        Assert.Equal(3000, Guilds.Guild.RequiredMedals);
+        Assert.True(
+            App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) < gold
+        );
+        RunUntil(() => tab.GuildName.Text.Length == 0);
+    }
+
+    [Fact]
+    public void TheSearchFindsTheSeededGuildsAndTheirInspectionJoinsOrSaysWhyNot()
+    {
+        var tab = Placed(GuildTabs.SearchTab(titled: true));
+        tab.Init();
+        tab.Show();
+        Press(tab.GuildSearchButton);
+        Windows.RegisterControllerlessCommand(HOME_GUILD_REFRESH_SEARCH, tab.Refresh);
+        RunUntil(() => tab.Results.Count > 0);
+        Assert.All(tab.Results, guild => Assert.True(Guilds.IsGuildJoinable(guild)));
+        tab.OnShowOnlyJoinableGuildsToggle(false);
+        Assert.Contains(tab.Results, guild => guild.GuildType == GuildType.INVITE_ONLY);
+        Screenshot("guild-search", tab);
+
+        var full = tab.Results.First(guild => guild.Name == "Iron Tower");
+        tab.Hide();
+        Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = full });
+        Guilds.InspectGuild(full.Hash);
+        var inspection = Window<GuildInspectionPopUpWinController>(KestroController.GUILD_INSPECT);
+        RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
+        Assert.False(inspection.CanJoinGuild);
+        Assert.Equal(Text(GuildWinLocalization.GUILD_IS_FULL), inspection.JoinBtnText.Text);
+        Host.Advance(0.5);
+        Screenshot("guild-inspection-full", inspection);
+        Press(inspection.JoinBtn);
+        Assert.True(inspection.SceneObject.IsActive);
+        Send(HOME_GUILD_INSPECT_WIN_HIDE);
+
+        var open = tab.Results.First(guild => guild.Name == "Oakshield");
+        Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = open });
+        Guilds.InspectGuild(open.Hash);
+        RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
+        Assert.True(inspection.CanJoinGuild);
+        Host.Advance(3);
+        foreach (var (width, height, shape) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.2);
+            Screenshot($"guild-inspection-{shape}", inspection);
+        }
+        Press(inspection.JoinBtn);
+        RunUntil(() => Guilds.IsInGuild);
+        Assert.Equal("Oakshield", Guilds.Guild!.Name);
+    }
+
+    /// <summary>
+    /// Stale medals are shown reduced from the value the server sent, and showing the same records again does not
+    /// reduce them twice; a location outside the list shows nothing.
+    /// </summary>
+    [Fact]
+    public void StaleMedalsAreReducedOnceAndALocationOutOfRangeShowsNothing()
+    {
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: true));
+        tab.Init(isViewOnly: true);
+        tab.Show();
+        Assert.True(App.HomeManager.HomeSeasonManager.TryGetCurrentSeasonConfig(out var season));
+        season.TrophyDecayThreshold = 2000;
+        (season.PullAnchor, season.PullStrength) = (2000, 2);
+        List<GuildMember> members = [Member("Old", 3000, season: 999), Member("Now", 2600)];
+        tab.LoadGuildMembers(members);
+        tab.LoadGuildMembers(members);
+        var shown = tab.GuildMembersController.Members;
+        Assert.Equal(
+            ("Now", 2600, "Old", 2500),
+            (shown[0].Name, shown[0].MedalsSum, shown[1].Name, shown[1].MedalsSum)
+        );
+        Assert.Equal(3000, members[0].MedalsSum);
+
+        tab.SetCurrentGuild(
+            new()
+            {
+                Hash = "g",
+                Name = "Far",
+                Location = 99,
+                TagLine = "",
+                Description = "",
+                GuildType = GuildType.OPEN,
+            }
+        );
+        Assert.Equal("", tab.GuildLocationValue!.Text);
+    }
+
+    [Fact]
+    public void ALeaderEditsACopyThatCancelDropsAndApplySendsThenPromotesAndRemovesMembers()
+    {
+        Found("Council of Owls");
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: false));
+        tab.Init(isViewOnly: false);
+        tab.Show();
+        tab.LoadGuildMembers(Guilds.GuildMembers);
+        Host.Advance(0.3);
+        Assert.True(tab.EditTabButton!.SceneObject.IsActive);
+        Assert.Equal(Text(GuildWinLocalization.INVITE_TO_GUILD), tab.InviteButtonLabel!.Text);
+        Screenshot("guild-info", tab);
+
+        var edit = tab.EditController!;
+        Press(tab.EditTabButton);
+        edit.OnGuildMottoSubmit("Changed");
+        edit.OnGuildTrophiesIncreaseButtonClick();
+        Screenshot("guild-edit", tab);
+        Press(edit.CancelBtn);
+        Assert.NotEqual("Changed", Guilds.Guild!.TagLine);
+        Assert.Equal(0, Guilds.Guild.RequiredMedals);
+
+        Press(tab.EditTabButton);
+        Assert.NotEqual("Changed", edit.GuildMottoInputField.Text);
+        edit.OnGuildMottoSubmit("Owls at night");
+        Press(edit.ApplyGuildInfoChangesBtn);
+        RunUntil(() => Guilds.Guild!.TagLine == "Owls at night");
+
+        // A role change or a removal for someone who has left finds no member, and sends nothing.
+        var members = tab.GuildMembersController;
+        members.OnPromoteClicked(new() { StringData = "gone" });
+        members.OnKickClicked(new() { StringData = "gone" });
+        Drain();
+        Assert.Single(Guilds.GuildMembers);
+    }
+}

@@ -1,0 +1,149 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class ProfileWindowTests : WindowTest
+{
+    public ProfileWindowTests()
+    {
+        ArtCatalog.Install();
+        Windows.LoadPlayerProfileWin();
+        Windows.LoadLeaderboardWin();
+    }
+
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+
+    private static int[] Deck(bool guardian) =>
+        [
+            .. Configs.gCards.Where(card => !card.Value.IsGuardian()).Take(8).Select(card => card.Key),
+            .. guardian ? Configs.gCards.Where(card => card.Value.IsGuardian()).Take(1).Select(card => card.Key) : [],
+        ];
+
+    [Fact]
+    public void TheOwnProfileShowsAtOnceAndAGuildmatesComesFromTheServer()
+    {
+        Send(HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = Player.Hash });
+        var win = Window<PlayerProfileWinController>(KestroController.PLAYER_PROFILE);
+        Assert.False(win.IsLoading);
+        Assert.Equal(Player.Hash, win.Profile!.Hash);
+        Assert.Equal(Text(PlayerProfileWinLocalization.NO_CLAN), win.GuildNameText.Text);
+
+        // Asked without an id, the server answers with the player's own.
+        Send(HOME_PLAYER_PROFILE_WIN_HIDE);
+        Send(HOME_PLAYER_PROFILE_WIN_SHOW);
+        Assert.True(win.IsLoading);
+        RunUntil(() => !win.IsLoading);
+        Assert.Equal(Player.Hash, win.Profile!.Hash);
+        foreach (var (width, height, name) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.5);
+            Screenshot($"profile-{name}", win.SceneObject);
+        }
+    }
+
+    /// <summary>
+    /// Another player's deck may name a card this client does not know, or have arrays shorter than the deck; such a
+    /// card is left out, the rest is shown, and an empty deck averages 0.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 8, "<#E0C093>")]
+    [InlineData(false, 8, "<#E0C093>")]
+    public void ADeckFromAnotherPlayerIsShownAsFarAsItCanBe(bool guardian, int slots, string costStart)
+    {
+        Send(HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = "COMPUTER0" });
+        var win = Window<PlayerProfileWinController>(KestroController.PLAYER_PROFILE);
+        RunUntil(() => !win.IsLoading);
+        int[] cards = [.. Deck(guardian), 9999];
+        Send(
+            HOME_PLAYER_PROFILE_INFO_SHOW_PLAYER_PROFILE,
+            new()
+            {
+                PlayerProfile = new()
+                {
+                    Hash = "COMPUTER0",
+                    Name = "<size=200>Big</size> <color=red>Red</color>",
+                    Level = 3,
+                    Experience = 50,
+                    DeckCards = cards,
+                    DeckLevels = [1, 2],
+                    HighestAccolades = [255, 255, 255, 255, 255, 255, 255],
+                },
+            }
+        );
+        Host.Advance(0.2);
+        Assert.Equal(slots, win.DeckGrid.Children.Count(child => child.IsActive));
+        Assert.Equal(guardian, win.GuardianSlot.SceneObject.IsActive);
+        Assert.StartsWith(costStart, win.AverageCostText.Text);
+        Assert.DoesNotContain("<size", win.NameText.Text.Replace("<\u200Bsize", "", StringComparison.Ordinal));
+
+        Send(
+            HOME_PLAYER_PROFILE_INFO_SHOW_PLAYER_PROFILE,
+            new()
+            {
+                PlayerProfile = new()
+                {
+                    Hash = "COMPUTER0",
+                    Name = "Empty",
+                    DeckCards = [],
+                },
+            }
+        );
+        Assert.Contains("0.0", win.AverageCostText.Text);
+        Assert.DoesNotContain(win.DeckGrid.Children, child => child.IsActive);
+    }
+
+    [Theory]
+    [InlineData(new[] { 120, 110, 105, 100, 95 }, 4, 115, 1, 3)]
+    [InlineData(new[] { 120, 110, 105, 100, 95 }, 4, 110, 2, 2)]
+    [InlineData(new[] { 120, 110, 105, 100 }, 1, 100, 2, -1)]
+    [InlineData(new[] { 120, 110 }, 0, 120, 0, 0)]
+    public void TheOwnRowMovesToWhereItsScoreNowPlacesItAndTiesDoNotMoveIt(
+        int[] scores,
+        int own,
+        int score,
+        int placed,
+        int trend
+    )
+    {
+        ClientLeaderboardEntry[] rows = [.. scores.Select(value => new ClientLeaderboardEntry { EntryScore = value })];
+        var mine = rows[own];
+
+        Assert.Equal(placed, LeaderboardWinController.ReRank(rows, own, score));
+        Assert.Same(mine, rows[placed]);
+        Assert.Equal((score, trend), (mine.EntryScore, mine.Trend));
+        Assert.Equal(-trend, rows.Where(row => row != mine).Sum(row => row.Trend));
+    }
+
+    [Fact]
+    public void TheLeaderboardsListTheServersBoardsAndARowFillsTheDetails()
+    {
+        Send(HOME_LEADERBOARD_WIN_SHOW);
+        var win = Window<LeaderboardWinController>(KestroController.LEADERBOARD);
+        RunUntil(() => win.Rows.Count > 0 && !win.DetailsLoadingIndicator.IsActive);
+        Assert.Equal(LeaderboardType.GLOBAL_TOTAL, win.GetCurrentLeaderboardType());
+        Assert.Equal(win.Rows[0].PlayerHash, win.GetSelectedPlayerHash());
+        Assert.Equal(8, win.DeckSlots.Count(slot => slot.SceneObject.IsActive));
+        Assert.Matches(@"^\d+\.\d<sprite", win.AverageCostValue.Text);
+        foreach (var (width, height, name) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.5);
+            Screenshot($"leaderboard-{name}", win.SceneObject);
+        }
+
+        Press(win.GuildTabButton);
+        RunUntil(() => !win.DetailsLoadingIndicator.IsActive);
+        Assert.Equal(LeaderboardType.GLOBAL_GUILD, win.GetCurrentLeaderboardType());
+        Assert.True(win.GuildDetailsArea.IsActive);
+        Assert.Equal(win.Rows[0].GuildHash, win.GetSelectedGuildHash());
+        Screenshot("leaderboard-guilds", win.SceneObject);
+
+        // An empty deck in the details averages 0.
+        Send(HOME_LEADERBOARD_WIN_HIDE);
+        Send(HOME_LEADERBOARD_WIN_SHOW);
+        RunUntil(() => win.Rows.Count > 0 && !win.DetailsLoadingIndicator.IsActive);
+        Send(HOME_LEADERBOARD_DETAILS, new() { IntArrayData = [], ByteArrayData = [] });
+        Assert.StartsWith("0.0", win.AverageCostValue.Text);
+    }
+}
