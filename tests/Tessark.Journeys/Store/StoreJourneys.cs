@@ -18,12 +18,12 @@ public sealed class StoreJourneys
         StoreWinController shop = OpenShop(game, "store-offer-popup");
         game.Screenshot("store-special-offers");
 
-        foreach (StoreTabController tab in Tabs(shop).Where(tab => tab.Tab is StoreTab.CHESTS).Append(Tabs(shop)[0]))
+        foreach (StoreTabController tab in Tabs(shop).Skip(1).Append(Tabs(shop)[0]))
         {
             game.Tap(tab.TabBtn);
-            game.WaitUntil(() => shop.CurrentTab == tab.Tab, $"the {tab.Tab} tab is pressed");
-            game.Wait(1);
+            game.Wait(3);
             game.Screenshot($"store-tab-{tab.Tab.ToString().ToLowerInvariant().Replace('_', '-')}");
+            game.WaitUntil(() => shop.CurrentTab == tab.Tab, $"the {tab.Tab} tab is pressed");
         }
     }
 
@@ -92,6 +92,203 @@ public sealed class StoreJourneys
     }
 
     /// <summary>The shop's first visit pops up its best new offer, which is closed here after a look.</summary>
+    [Fact]
+    public void ADailyDealBoughtGreysOutAndASecondTapShowsItsLimit()
+    {
+        using var game = Game.StartAtHome();
+        StoreWinController shop = OpenShop(game);
+        TapTab(game, shop, StoreTab.DAILY_DEALS);
+        SaleBtnController freeGold = Slot(game, new(DAILY_DEALS_PACKAGE, 0));
+        int gold = Gold(game);
+
+        game.Tap(freeGold.SaleBtn);
+        StorePurchaseWinController purchase = game.WaitFor<StorePurchaseWinController>();
+        game.Wait(0.5);
+        game.Screenshot("store-purchase-window");
+        game.Tap(purchase.PurchaseBtn);
+        game.WaitUntilGone<StorePurchaseWinController>();
+        game.WaitUntil(() => Gold(game) == gold + 100, "the free gold arrives");
+        game.WaitUntil(() => freeGold.PurchasedTag.SceneObject.IsActive, "the deal shows as claimed");
+        game.Wait(1);
+        game.Screenshot("store-daily-deal-claimed");
+        Assert.True(freeGold.Darken.IsActive);
+
+        game.Tap(freeGold.SaleBtn);
+        game.WaitFor(
+            game.App.LocalizationManager.GetLocalizedString(ConfirmWinLocalization.STORE_REACH_PURCHASE_LIMIT_TITLE)
+        );
+        game.Screenshot("store-purchase-limit");
+        Assert.Null(game.Find<StorePurchaseWinController>());
+    }
+
+    [Fact]
+    public void WithTooLittleGoldGemsAreExchangedAndTheDealIsBought()
+    {
+        using var game = Game.StartAtHome(
+            new()
+            {
+                Server = options =>
+                    options with
+                    {
+                        OnNewPlayer = player => (player.NonPremiumCurrency[0], player.PremiumCurrency[0]) = (50, 100),
+                    },
+            }
+        );
+        StoreWinController shop = OpenShop(game);
+        TapTab(game, shop, StoreTab.DAILY_DEALS);
+        SaleBtnController cards = Slot(game, new(DAILY_DEALS_PACKAGE, 1));
+
+        game.Tap(cards.SaleBtn);
+        game.Tap(game.WaitFor<StorePurchaseWinController>().PurchaseBtn);
+        OutOfResourcesWinController shortage = game.WaitFor<OutOfResourcesWinController>();
+        game.Screenshot("store-short-of-gold");
+        game.Tap(shortage.ToShopBtn_Gold);
+        game.WaitUntil(() => Gold(game) >= 200, "the gems are exchanged for gold");
+        Assert.True(Gems(game) < 100);
+
+        game.Tap(cards.SaleBtn);
+        game.Tap(game.WaitFor<StorePurchaseWinController>().PurchaseBtn);
+        TapThroughReveal(game);
+        game.WaitUntil(() => Gold(game) < 200, "the deal is paid for");
+        Assert.Equal(
+            1,
+            game.App.HomeManager.HomeStoreManager.GetSaleStateForPackage(
+                DAILY_DEALS_PACKAGE,
+                new(DAILY_DEALS_PACKAGE, 1)
+            )?.NumPurchaseMade
+        );
+    }
+
+    [Fact]
+    public void TheCurrencyButtonsTheShortagePromptTheChestInventoryAndAChestsOddsLeadToTheRightPlace()
+    {
+        using var game = Game.StartAtHome(
+            new() { Server = options => options with { OnNewPlayer = player => player.PremiumCurrency[0] = 10 } }
+        );
+        HomeWinController home = game.Find<HomeWinController>()!;
+        StoreWinController shop = OpenShop(game);
+        game.Tap(home.BattleButton);
+        game.WaitUntil(() => !shop.SceneObject.IsActive, "the battle tab shows");
+
+        game.Tap(home.PremiumAddBtn);
+        game.WaitUntil(() => shop.SceneObject.IsActive && shop.CurrentTab == StoreTab.GEMS, "the gems tab is pressed");
+        game.Tap(home.BattleButton);
+        game.Tap(home.NonpremiumAddBtn);
+        game.WaitUntil(() => shop.SceneObject.IsActive && shop.CurrentTab == StoreTab.COINS, "the gold tab is pressed");
+
+        // Gems that the player lacks lead from the prompt to the shop's gems.
+        TapTab(game, shop, StoreTab.DAILY_DEALS);
+        game.Tap(Slot(game, new(DAILY_DEALS_PACKAGE, 2)).SaleBtn);
+        ChestInfoWinController info = game.WaitFor<ChestInfoWinController>();
+        game.Tap(info.PurchaseConfirmBtn);
+        OutOfResourcesWinController shortage = game.WaitFor<OutOfResourcesWinController>();
+        game.Screenshot("store-short-of-gems");
+        game.Tap(shortage.ToShopBtn_Gem);
+        game.WaitUntil(() => shop.CurrentTab == StoreTab.GEMS, "the prompt leads to the gems");
+        game.WaitUntilGone<OutOfResourcesWinController>();
+
+        // A chest on sale shows its odds from its information.
+        TapTab(game, shop, StoreTab.DAILY_DEALS);
+        game.Tap(Slot(game, new(DAILY_DEALS_PACKAGE, 2)).SaleBtn);
+        game.Tap(game.WaitFor<ChestInfoWinController>().ChestOddsBtn);
+        ChestOddsWinController odds = game.WaitFor<ChestOddsWinController>();
+        game.Wait(0.5);
+        game.Screenshot("store-chest-odds");
+        game.Tap(odds.CloseBtn);
+        game.WaitUntilGone<ChestOddsWinController>();
+        if (game.Find<ChestInfoWinController>() is { } shown)
+            game.Tap(shown.CloseBtn);
+        game.WaitUntilGone<ChestInfoWinController>();
+        Assert.True(shop.SceneObject.IsActive);
+
+        // The chest inventory's gem button leads to the shop's gems.
+        game.Tap(home.BattleButton);
+        ChestListController row = game.WaitFor<ChestListController>();
+        game.Tap(row.ChestSlots[0].ChestBtn);
+        ChestInventoryWinController inventory = game.WaitFor<ChestInventoryWinController>();
+        game.Tap(inventory.PremiumAddBtn);
+        game.WaitUntil(
+            () => shop.SceneObject.IsActive && shop.CurrentTab == StoreTab.GEMS,
+            "the inventory leads to the gems"
+        );
+    }
+
+    [Fact]
+    public void ARefusedPurchaseAndOneCutOffByADroppedLinkEachSaySoAndChargeNothingTwice()
+    {
+        using var game = Game.StartAtHome();
+        StoreWinController shop = OpenShop(game);
+        int gems = Gems(game);
+
+        // A receipt that the test billing did not sign is refused by the server.
+        game.ExpectError("gec=21306");
+        game.Platform.PublisherOf(AppManager.DEFAULT_APP_ID_ENGINE_CLIENT)
+            .Billing.NextTransactions.Enqueue([
+                new(
+                    BillingTransaction.PAYMENT_COMPLETED,
+                    "tessark.gems.499",
+                    "0123456789abcdef0123456789abcdef.00",
+                    "{}"
+                ),
+            ]);
+        TapTab(game, shop, StoreTab.GEMS);
+        game.Tap(Slot(game, new(GEMS_PACKAGE, 1)).SaleBtn);
+        game.WaitFor(game.App.LocalizationManager.GetLocalizedString(GeneralErrorCode.HOME_STORE_PURCHASE_FAIL));
+        game.Screenshot("store-purchase-refused");
+        Assert.Equal(gems, Gems(game));
+        game.Tap(game.App.LocalizationManager.GetLocalizedString(GenericButtonTextLocalization.OK));
+
+        // The link drops while a purchase is on its way; back home, the gems are charged once or not at all.
+        TapTab(game, shop, StoreTab.DAILY_DEALS);
+        game.Tap(Slot(game, new(DAILY_DEALS_PACKAGE, 2)).SaleBtn);
+        ChestInfoWinController info = game.WaitFor<ChestInfoWinController>();
+        game.IsServerFrozen = true;
+        game.Tap(info.PurchaseConfirmBtn);
+        game.Wait(1);
+        game.StopServer();
+        game.IsServerFrozen = false;
+        game.WaitFor<ReconnectingWinController>();
+        game.Screenshot("store-purchase-link-dropped");
+        game.StartServer();
+        game.WaitForHome();
+        game.WaitUntil(
+            () => Gems(game) is var left && (left == gems || left == gems - 20),
+            "the gems are charged at most once"
+        );
+        game.Wait(2);
+        Assert.InRange(Gems(game), gems - 20, gems);
+    }
+
+    private static int Gold(Game game) =>
+        game.App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+
+    private static int Gems(Game game) => game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency();
+
+    private static void TapTab(Game game, StoreWinController shop, StoreTab tab)
+    {
+        if (shop.CurrentTab == tab)
+            return;
+        game.Tap(Tabs(shop)[(int)tab].TabBtn);
+        game.WaitUntil(() => shop.CurrentTab == tab, $"the {tab} tab is pressed");
+        game.Wait(1);
+    }
+
+    private static SaleBtnController Slot(Game game, SaleId sale)
+    {
+        SaleBtnController? slot = null;
+        game.WaitUntil(
+            () =>
+                (
+                    slot = game.Find<StoreWinController>()
+                        ?.SceneObject.GetAllInChildren<SaleBtnController>()
+                        .FirstOrDefault(each => each.SceneObject.IsLive && each.SaleDefinition?.Id == sale)
+                )
+                    is not null,
+            $"the sale {sale} is on show"
+        );
+        return slot!;
+    }
+
     private static StoreWinController OpenShop(Game game, string? popupScreenshot = null)
     {
         HomeWinController home = game.Find<HomeWinController>()!;

@@ -13,7 +13,10 @@ public sealed partial class SaleBtnController
         string title = sale.Title.HasAssociatedConfig()
             ? app.LocalizationManager.GetLocalizedString(sale.Title)
             : StoreUtil.GetSaleItemName(item, app);
-        Sprite? image = StoreUtil.GetItemImageFromSaleItem(app, item, 0);
+        // Emotes and random essence have no item picture of their own.
+        Sprite? image = item.ItemType is EMOTE or RANDOM_ESSENCE
+            ? null
+            : StoreUtil.GetItemImageFromSaleItem(app, item, 0);
         string amount = Constants.gNumberMultiplierString + item.Amount.ToString("n0", CultureInfo.CurrentCulture);
         DrawKind(item, title, image, amount, atLimit);
 

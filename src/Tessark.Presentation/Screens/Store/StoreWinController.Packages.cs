@@ -133,6 +133,9 @@ public sealed partial class StoreWinController
             view = TakeFromPool(kind);
         }
         view.InitAndFill(package, fromTap: true, fromLogin: false, saleIndex, SaleLocation.STORE, null);
+
+        // The list reads the view's width at once, so the fill's changes must be laid out by then.
+        Layout.RebuildNow(view);
         return view;
     }
 

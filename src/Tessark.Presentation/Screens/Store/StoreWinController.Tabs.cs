@@ -119,7 +119,11 @@ public sealed partial class StoreWinController
         bool movingRight = (x >= 0 && mlastPosX < x) || x > 1;
         mlastPosX = x;
         float minVisible = Math.Abs(list.ItemSpacing);
-        int index = movingRight ? RightmostInView(first, last, minVisible) : LeftmostInView(first, last);
+        // At the very end the last section is in view, though the list may not show its last package whole.
+        int index =
+            x >= 1 ? mScrollSalePacks.Count - 1
+            : movingRight ? RightmostInView(first, last, minVisible)
+            : LeftmostInView(first, last);
 
         StoreTab section = TabOf(mScrollSalePacks[index]);
         if (section != mCurTab)

@@ -6,151 +6,176 @@ namespace Tessark.Art;
 /// </summary>
 internal static class SaleButtons
 {
-    public const float SLOT_WIDTH = 272;
-    public const float SLOT_HEIGHT = 344;
+    public const float SLOT_WIDTH = 232;
+    public const float SLOT_HEIGHT = 260;
+    public const float LARGE_SLOT_WIDTH = 300;
 
-    private const float PICTURE = 144;
-    private const float CARD_WIDTH = 112;
-    private const float CARD_HEIGHT = 148;
+    private const float PICTURE = 104;
+    private const float CARD_WIDTH = 84;
+    private const float CARD_HEIGHT = 112;
     private const int FRAME_STACK = 3;
 
     /// <summary>Slots one above the other, as many as are given room.</summary>
-    public static SalesLayoutController SaleColumn(int slots = SalesLayoutController.NUM_SALES_PER_COL) =>
+    public static SalesLayoutController SaleColumn(
+        int slots = SalesLayoutController.NUM_SALES_PER_COL,
+        float width = SLOT_WIDTH
+    ) =>
         Widget<SalesLayoutController>(column =>
-            Column(gap: 16, [.. Enumerable.Range(0, slots).Select(_ => SaleSlot())])
+            Column(gap: 16, [.. Enumerable.Range(0, slots).Select(_ => SaleSlot(width))])
+                .Padded(new(8, 0, 8, 0))
                 .Also(stack => column.Sales = [.. stack.GetAllInChildren<SaleBtnController>()])
         );
 
-    public static SaleBtnController SaleSlot() =>
+    /// <summary>The mystery chests' slots side by side, one for each of their sales.</summary>
+    public static SalesLayoutController MysteryRow(int slots) =>
+        Widget<SalesLayoutController>(row =>
+            Row(gap: 16, [.. Enumerable.Range(0, slots).Select(_ => SaleSlot(SLOT_WIDTH, SLOT_HEIGHT * 2 + 16))])
+                .Padded(new(8, 0, 8, 0))
+                .Also(stack => row.Sales = [.. stack.GetAllInChildren<SaleBtnController>()])
+        );
+
+    public static SaleBtnController SaleSlot(float width = SLOT_WIDTH, float height = SLOT_HEIGHT) =>
         Widget<SaleBtnController>(slot =>
             slot.SaleBtn = Tappable(
                     Layers(
-                            Items(slot),
+                            Items(slot, width, height),
                             slot.Timer = Pill(Icon("time", 32), slot.TimerText = Number(TextStyles.CAPTION))
                                 .At(Alignment.TOP_LEFT, 8, -8)
                                 .Hidden(),
                             slot.ValueGrp = Chip(out slot.Value, Palette.Danger)
                                 .At(Alignment.TOP_RIGHT, -8, -8)
                                 .Hidden(),
-                            slot.ValueRibbon = Ribbon(slot.ValueRibbonText = Label().InSize(TextStyles.CAPTION))
-                                .At(Alignment.TOP, 0, -56)
+                            slot.ValueRibbon = Chip(out slot.ValueRibbonText, Palette.Danger)
+                                .At(Alignment.TOP, 0, 14)
                                 .Hidden(),
-                            slot.Pricetag = Row(
-                                    slot.PricetagImg = Picture(Surfaces.Key(Palette.Gold)).Sized(200, 64),
-                                    slot.Cost = Number(TextStyles.CAPTION).Width(184)
+                            slot.Pricetag = Layers(
+                                    slot.PricetagImg = Picture(Surfaces.Key(Palette.Gold)).Sized(176, 56),
+                                    slot.Cost = Label().InSize(TextStyles.CAPTION).Width(160)
                                 )
-                                .At(Alignment.BOTTOM, 0, 16),
+                                .Sized(176, 56)
+                                .At(Alignment.BOTTOM, 0, 12),
                             slot.Darken = Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.45f), 16))
                                 .Stretched()
                                 .Hidden()
                                 .SceneObject,
-                            slot.PurchasedTag = Label(Palette.Good).Outlined().At(Alignment.BOTTOM, 0, 28).Hidden(),
+                            slot.PurchasedTag = Label(Palette.Good).Outlined().At(Alignment.BOTTOM, 0, 24).Hidden(),
                             slot.PurchasedCheck = Icon("check", 72).Tinted(Palette.Good).Hidden().SceneObject,
-                            slot.LockedGrp = Lock(slot).Hidden()
+                            slot.LockedGrp = Lock(slot, width, height).Hidden()
                         )
-                        .Sized(SLOT_WIDTH, SLOT_HEIGHT)
+                        .Sized(width, height)
                         .Backed(Surfaces.Tile)
                 )
                 .Also(button => slot.SaleBtnImage = button.Image!)
                 .Also(button => button.SceneObject.Add<MassGrayscaler>())
         );
 
-    private static SceneObject Items(SaleBtnController slot) =>
-        slot.ItemGroup = Layers(
-                slot.Chest = Column(
-                        gap: 4,
-                        Row(gap: 8, slot.Arena = Caption(Palette.Muted), slot.ChestOddsBtn = InfoButton().Hidden()),
-                        Layers(
-                                slot.ChestImage = Picture(PICTURE, PICTURE),
-                                slot.ChestAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
+    private static SceneObject Items(SaleBtnController slot, float width, float height) =>
+        slot.ItemGroup = Column(
+                Layers(
+                        slot.Chest = Column(
+                                gap: 4,
+                                Row(
+                                    gap: 8,
+                                    slot.Arena = Caption(Palette.Muted),
+                                    slot.ChestOddsBtn = InfoButton().Hidden()
+                                ),
+                                Layers(
+                                        slot.ChestImage = Picture(PICTURE, PICTURE),
+                                        slot.ChestAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
+                                    )
+                                    .Sized(PICTURE + 32, PICTURE),
+                                slot.ChestTitle = Label().Outlined().Width(width - 24)
                             )
-                            .Sized(PICTURE + 32, PICTURE),
-                        slot.ChestTitle = Label().Outlined().Width(SLOT_WIDTH - 32)
-                    )
-                    .Hidden(),
-                slot.Currency = Column(
-                        gap: 4,
-                        slot.CurrencyImage = Picture(PICTURE, PICTURE),
-                        slot.CurrencyAmount = Number(TextStyles.HEADING).Outlined(),
-                        slot.CurrencyTitle = Caption(Palette.Muted).Width(SLOT_WIDTH - 32)
-                    )
-                    .Hidden(),
-                slot.Card = Column(
-                        gap: 4,
-                        Layers(
-                                slot.FrameStack = Layers([
-                                        .. Enumerable
-                                            .Range(0, FRAME_STACK)
-                                            .Select(at =>
-                                                Picture(CARD_WIDTH, CARD_HEIGHT).Turned(4 + 4 * at).SceneObject
+                            .Hidden(),
+                        slot.Currency = Column(
+                                gap: 4,
+                                slot.CurrencyImage = Picture(PICTURE, PICTURE),
+                                slot.CurrencyAmount = Number(TextStyles.HEADING).Outlined(),
+                                slot.CurrencyTitle = Caption(Palette.Muted).Width(width - 24)
+                            )
+                            .Hidden(),
+                        slot.Card = Column(
+                                gap: 4,
+                                Layers(
+                                        slot.FrameStack = Layers([
+                                                .. Enumerable
+                                                    .Range(0, FRAME_STACK)
+                                                    .Select(at =>
+                                                        Picture(CARD_WIDTH, CARD_HEIGHT).Turned(4 + 4 * at).SceneObject
+                                                    ),
+                                            ])
+                                            .Also(stack =>
+                                                slot.FrameStackImages = [.. stack.GetAllInChildren<Image>()]
                                             ),
-                                    ])
-                                    .Also(stack => slot.FrameStackImages = [.. stack.GetAllInChildren<Image>()]),
-                                slot.CardImage = Picture(CARD_WIDTH - 16, CARD_HEIGHT - 16),
-                                slot.CardFrameImage = Picture(CARD_WIDTH, CARD_HEIGHT),
-                                slot.CardAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
+                                        slot.CardImage = Picture(CARD_WIDTH - 16, CARD_HEIGHT - 16),
+                                        slot.CardFrameImage = Picture(CARD_WIDTH, CARD_HEIGHT),
+                                        slot.CardAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
+                                    )
+                                    .Sized(CARD_WIDTH + 32, CARD_HEIGHT),
+                                slot.CardTitle = Label().Outlined().Width(width - 24),
+                                slot.ProgressBarContainer = Layers(
+                                    slot.DefaultSlider = Bar(out slot.BlueSliderImage, Palette.Accent, 28).Width(200),
+                                    slot.UpgradeSlider = Bar(out _, Palette.Good, 28).Width(200).Hidden(),
+                                    slot.MaxSlider = Bar(out slot.MaxSliderImage, Palette.Gold, 28).Width(200).Hidden(),
+                                    slot.SliderLabel = Number(TextStyles.CAPTION).Outlined(),
+                                    slot.MaxSliderLabel = Number(TextStyles.CAPTION).Outlined()
+                                )
                             )
-                            .Sized(CARD_WIDTH + 32, CARD_HEIGHT),
-                        slot.CardTitle = Label().Outlined().Width(SLOT_WIDTH - 32),
-                        slot.ProgressBarContainer = Layers(
-                            slot.DefaultSlider = Bar(out slot.BlueSliderImage, Palette.Accent, 28).Width(200),
-                            slot.UpgradeSlider = Bar(out _, Palette.Good, 28).Width(200).Hidden(),
-                            slot.MaxSlider = Bar(out slot.MaxSliderImage, Palette.Gold, 28).Width(200).Hidden(),
-                            slot.SliderLabel = Number(TextStyles.CAPTION).Outlined(),
-                            slot.MaxSliderLabel = Number(TextStyles.CAPTION).Outlined()
-                        )
-                    )
-                    .Hidden(),
-                slot.CardStack = Column(
-                        gap: 4,
-                        Layers(
-                                slot.CardStackImage = Picture(PICTURE, PICTURE),
-                                slot.CardStackAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
+                            .Hidden(),
+                        slot.CardStack = Column(
+                                gap: 4,
+                                Layers(
+                                        slot.CardStackImage = Picture(PICTURE, PICTURE),
+                                        slot.CardStackAmount = Number(TextStyles.BODY)
+                                            .Outlined()
+                                            .At(Alignment.BOTTOM_RIGHT)
+                                    )
+                                    .Sized(PICTURE + 32, PICTURE),
+                                slot.CardStackTitle = Label().Outlined().Width(width - 24)
                             )
-                            .Sized(PICTURE + 32, PICTURE),
-                        slot.CardStackTitle = Label().Outlined().Width(SLOT_WIDTH - 32)
-                    )
-                    .Hidden(),
-                slot.EmoteObject = Column(
-                        gap: 4,
-                        slot.EmoteContainer = Box(PICTURE, PICTURE),
-                        slot.EmoteTitle = Label().Outlined()
-                    )
-                    .Hidden(),
-                slot.RuneObject = Column(
-                        gap: 4,
-                        Layers(
-                                Effects.Glow(PICTURE + 40, Palette.Magic),
-                                slot.RuneFrameImage = Picture(PICTURE - 24, PICTURE - 24),
-                                slot.RuneImage = Picture(88, 88),
-                                slot.RuneLvl = Number(TextStyles.CAPTION, Palette.Gold)
-                                    .Outlined()
-                                    .At(Alignment.TOP_RIGHT)
+                            .Hidden(),
+                        slot.EmoteObject = Column(
+                                gap: 4,
+                                slot.EmoteContainer = Box(PICTURE, PICTURE),
+                                slot.EmoteTitle = Label().Outlined()
                             )
-                            .Sized(PICTURE, PICTURE - 16),
-                        slot.RuneTitle = Label().Outlined().Width(SLOT_WIDTH - 32),
-                        slot.RuneSubTitle = Caption(Palette.Muted).Width(SLOT_WIDTH - 32),
-                        Layers(
-                                Bar(out slot.RunePreviewProgress, Palette.Good, 24).Width(200),
-                                Bar(out slot.RuneCurrentProgress, Palette.Magic, 24).Width(200),
-                                slot.RuneEssenceCount = Number(TextStyles.CAPTION).Outlined()
+                            .Hidden(),
+                        slot.RuneObject = Column(
+                                gap: 4,
+                                Layers(
+                                        Effects.Glow(PICTURE + 40, Palette.Magic),
+                                        slot.RuneFrameImage = Picture(PICTURE - 24, PICTURE - 24),
+                                        slot.RuneImage = Picture(88, 88),
+                                        slot.RuneLvl = Number(TextStyles.CAPTION, Palette.Gold)
+                                            .Outlined()
+                                            .At(Alignment.TOP_RIGHT)
+                                    )
+                                    .Sized(PICTURE, PICTURE - 16),
+                                slot.RuneTitle = Label().Outlined().Width(width - 24),
+                                slot.RuneSubTitle = Caption(Palette.Muted).Width(width - 24),
+                                Layers(
+                                        Bar(out slot.RunePreviewProgress, Palette.Good, 24).Width(200),
+                                        Bar(out slot.RuneCurrentProgress, Palette.Magic, 24).Width(200),
+                                        slot.RuneEssenceCount = Number(TextStyles.CAPTION).Outlined()
+                                    )
+                                    .Sized(200, 24),
+                                slot.RuneEssenceAmount = Number(TextStyles.BODY).Outlined()
                             )
-                            .Sized(200, 24),
-                        slot.RuneEssenceAmount = Number(TextStyles.BODY).Outlined()
+                            .Hidden(),
+                        slot.RandomRune = Column(
+                                gap: 4,
+                                Icon("essence", PICTURE - 24),
+                                slot.RandomRuneDescriptor = Label().Outlined(),
+                                slot.RandomRuneAmount = Number(TextStyles.BODY).Outlined()
+                            )
+                            .Hidden()
                     )
-                    .Hidden(),
-                slot.RandomRune = Column(
-                        gap: 4,
-                        Icon("essence", PICTURE - 24),
-                        slot.RandomRuneDescriptor = Label().Outlined(),
-                        slot.RandomRuneAmount = Number(TextStyles.BODY).Outlined()
-                    )
-                    .Hidden()
+                    .Sized(width - 24, height - 84)
             )
-            .Padded(new(16, 16, 16, 96))
-            .Sized(SLOT_WIDTH, SLOT_HEIGHT);
+            .Padded(new(12, 12, 12, 72))
+            .Sized(width, height);
 
-    private static SceneObject Lock(SaleBtnController slot) =>
+    private static SceneObject Lock(SaleBtnController slot, float width, float height) =>
         Layers(
                 Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.6f), 16)).Stretched(),
                 slot.Locked = Column(
@@ -164,5 +189,5 @@ internal static class SaleButtons
                     )
                 )
             )
-            .Sized(SLOT_WIDTH, SLOT_HEIGHT);
+            .Sized(width, height);
 }

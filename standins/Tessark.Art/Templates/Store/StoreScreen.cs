@@ -31,6 +31,7 @@ internal static class StoreScreen
                 win.ChestGoblinStorePrefab = SalePackages.ChestHelper();
                 win.StepUpSalePackagePrefab = StepUpScreens.Step();
                 win.OmbrelPassStorePrefab = SalePackages.SeasonPass();
+                win.MultiSalePackagePrefab = MultiSalePackages.Multi();
             })
             .Hidden();
 
