@@ -25,6 +25,14 @@ public sealed class StoreJourneys
             game.Screenshot($"store-tab-{tab.Tab.ToString().ToLowerInvariant().Replace('_', '-')}");
             game.WaitUntil(() => shop.CurrentTab == tab.Tab, $"the {tab.Tab} tab is pressed");
         }
+
+        TapTab(game, shop, StoreTab.DAILY_DEALS);
+        foreach ((int width, int height, string shape) in new[] { (1350, 1080, "5x4"), (1560, 720, "19x9") })
+        {
+            game.Host.Resize(width, height);
+            game.Wait(1);
+            game.Screenshot($"store-daily-deals-{shape}");
+        }
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Tessark.Art;
 /// </summary>
 internal static class StoreScreen
 {
-    private const float TAB_WIDTH = 280;
+    private const float TAB_WIDTH = 240;
     private const float TAB_HEIGHT = 88;
     private const float ROW_GAP = 24;
 
@@ -71,12 +71,10 @@ internal static class StoreScreen
                     Layers(
                             idle,
                             selected,
-                            Row(
-                                gap: 8,
-                                tab.TabName = Label().Outlined().Width(TAB_WIDTH - 72),
-                                tab.timerContainer = Pill(Icon("time", 28), tab.timerText = Number(TextStyles.CAPTION))
-                                    .Hidden()
-                            ),
+                            tab.TabName = Label().Outlined().Width(TAB_WIDTH - 32),
+                            tab.timerContainer = Pill(Icon("time", 24), tab.timerText = Number(TextStyles.CAPTION))
+                                .At(Alignment.BOTTOM, 0, -20)
+                                .Hidden(),
                             tab.Bagde = Badge(out tab.BadgeValue, Palette.Danger).At(Alignment.TOP_RIGHT, 8, 8).Hidden()
                         )
                         .Sized(TAB_WIDTH, TAB_HEIGHT)
