@@ -26,7 +26,6 @@ internal static class StorePurchaseScreen
                                 win.GuaranteedCurrencyRectAmount = Number(TextStyles.HEADING)
                             )
                         ),
-                        Rune(win),
                         CardProgress(win),
                         win.PurchaseBtn = PrimaryButton(out win.CostLabel)
                     )
@@ -35,17 +34,16 @@ internal static class StorePurchaseScreen
 
     private static SceneObject Item(StorePurchaseWinController win) =>
         Layers(
-                Effects.Glow(ITEM_SIZE + 120, Palette.Gold),
-                win.ItemImage = Picture(ITEM_SIZE, ITEM_SIZE),
-                win.CardFrameImage = Picture(CARD_WIDTH, CARD_HEIGHT).Hidden(),
-                win.EmoteObject = Layers(
-                        win.EmoteContainer = Box(ITEM_SIZE, ITEM_SIZE),
-                        win.EmoteButton = Tappable(Box(ITEM_SIZE, ITEM_SIZE))
-                    )
-                    .Hidden(),
-                win.TotalCards = Number(TextStyles.HEADING).Outlined().At(Alignment.BOTTOM_RIGHT, -8, 8)
-            )
-            .Sized(ITEM_SIZE + 80, ITEM_SIZE + 40);
+            win.ItemImage = Picture(ITEM_SIZE, ITEM_SIZE).With(Effects.Glow(ITEM_SIZE + 120, Palette.Gold)),
+            win.CardFrameImage = Picture(CARD_WIDTH, CARD_HEIGHT).Hidden(),
+            win.EmoteObject = Layers(
+                    win.EmoteContainer = Box(ITEM_SIZE, ITEM_SIZE),
+                    win.EmoteButton = Tappable(Box(ITEM_SIZE, ITEM_SIZE))
+                )
+                .Hidden(),
+            win.TotalCards = Number(TextStyles.HEADING).Outlined().At(Alignment.BOTTOM_RIGHT, -8, 8),
+            Rune(win)
+        );
 
     private static SceneObject Rune(StorePurchaseWinController win) =>
         win.RuneObject = Column(

@@ -1,0 +1,87 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The purchase window of a daily deal, the sale pop-up and the columns of sale slots.</summary>
+public sealed class SaleWindowTests : SaleScreenTest
+{
+    private static SalePopupWinController Popup => Window<SalePopupWinController>(KestroController.SALE_POPUP);
+
+    [Fact]
+    public void AColumnEmptiesTheSlotsPastItsRangeSoThatThePreviousSaleCannotBeBought()
+    {
+        var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        ClientSalePackageDefinition four = DailyDeals(960, 4);
+        column.InitAndFill(four, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        Assert.Equal(2, column.ShownColumns.Count());
+
+        column.InitAndFill(DailyDeals(961, 3), fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        SaleBtnController[] second = column.ShownColumns.ElementAt(1).Sales;
+        Assert.Equal(
+            (SaleBtnController.SaleSlotType.NORMAL, SaleBtnController.SaleSlotType.EMPTY),
+            (second[0].SlotType, second[1].SlotType)
+        );
+        Assert.Null(second[1].SaleDefinition);
+        Assert.Equal(new SaleId(961, 2), second[0].SaleDefinition!.Id);
+    }
+
+    [Fact]
+    public void EveryShowOfTheSalePopupReplacesTheFloorUpStateAndASaleThatCannotBeLaidOutDoesNotOpen()
+    {
+        ClientSalePackageDefinition floorUp = Package(
+            962,
+            "Golden Chest",
+            Gems(50),
+            Item(HomeSaleItemType.PREMIUM_CURRENCY, 100)
+        );
+        ClientSalePackageDefinition other = Package(
+            963,
+            "Arcane Chest",
+            Gems(90),
+            Item(HomeSaleItemType.PREMIUM_CURRENCY, 200)
+        );
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW], sent);
+        FloorUpSalePopupWinController.FloorUpSalePopupStateObject state = new()
+        {
+            PacksToShow = [floorUp],
+            DidPurchase = [false],
+        };
+
+        Send(
+            HOME_SALE_POPUP_WIN_SHOW,
+            new() { ClientSalePackageDefinition = floorUp, FloorUpSalePopupStateObject = state }
+        );
+        Send(HOME_SALE_POPUP_WIN_SHOW, new() { ClientSalePackageDefinition = other });
+        Press(Popup.CloseBtn);
+        Assert.Empty(sent);
+
+        // A sale with no items cannot be laid out: the pop-up stays shut, not open with the last offer's labels.
+        Log.Expect("invalid saleDefinition or saleItemDefinitions");
+        ClientSalePackageDefinition empty = Package(964, "Royal Chest", Gems(10));
+        Send(HOME_SALE_POPUP_WIN_SHOW, new() { ClientSalePackageDefinition = empty });
+        Assert.False(IsUp(KestroController.SALE_POPUP));
+    }
+
+    private static ClientSalePackageDefinition DailyDeals(int id, int sales)
+    {
+        ClientSalePackageDefinition package = Package(
+            id,
+            "Daily Deals",
+            Gold(10),
+            Item(HomeSaleItemType.NON_PREMIUM_CURRENCY, 100)
+        );
+        package.Type = SalePackageType.DAILY_DEAL;
+        ClientSaleDefinition first = package.SaleDefinitions![0];
+        package.SaleDefinitions =
+        [
+            .. Enumerable
+                .Range(0, sales)
+                .Select(index => new ClientSaleDefinition(first) { Id = new(id, (ushort)index) }),
+        ];
+        Store.AddSalePackageDefinitionWithoutState(package);
+        return package;
+    }
+}

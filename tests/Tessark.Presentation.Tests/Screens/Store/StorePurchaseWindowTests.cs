@@ -1,0 +1,58 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class StorePurchaseWindowTests : SaleScreenTest
+{
+    /// <summary>The first card of the starting deck, whose first rune is at its last level.</summary>
+    private const byte RUNE_CARD = 1;
+
+    public StorePurchaseWindowTests()
+        : base(player =>
+            RuneUtil.SetCurrentRuneLevel(player.RuneLevels, RUNE_CARD, 0, HomeSharedConstants.MAX_RUNE_LEVEL)
+        ) { }
+
+    private static StorePurchaseWinController Purchase =>
+        Window<StorePurchaseWinController>(KestroController.STORE_PURCHASE);
+
+    [Fact]
+    public void EssenceForEveryRuneShowsTheFirstRuneAndALastLevelRuneReadsItsOwnLevel()
+    {
+        ClientSalePackageDefinition package = Package(
+            970,
+            "Rune Essence",
+            Gold(100),
+            Item(HomeSaleItemType.CARD_RUNE_ESSENCE, 30, card: RUNE_CARD)
+        );
+        package.SaleDefinitions![0].SaleItemDefinitions[0].RuneIndex = HomeSharedConstants.RANDOM_SPLIT_BETWEEN_RUNES;
+        Store.AddSalePackageDefinitionWithoutState(package);
+
+        Send(
+            HOME_PURCHASE_WIN_SHOW,
+            new()
+            {
+                BoolData = true,
+                IntData = HomeSharedConstants.RANDOM_SPLIT_BETWEEN_RUNES,
+                ClientSalePurchaseInfo = new()
+                {
+                    SalePackageDefinitionId = 970,
+                    SaleDefinitionId = new(970, 0),
+                    SaleInstanceId = 970,
+                },
+            }
+        );
+        Host.Advance(0.5);
+        ScreenshotAtEveryShape("store-purchase-rune", Purchase);
+
+        RuneConfig rune = Cards.GetCard(RUNE_CARD)!.Config.RuneConfigs[0];
+        Assert.Equal(App.LocalizationManager.GetLocalizedString(rune.RuneTitle), Purchase.RuneSubtitle.Text);
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(
+                rune.RuneLevels[HomeSharedConstants.MAX_RUNE_LEVEL - 1].RuneDescription
+            ),
+            Purchase.CurrentLevelRuneDescr.Text
+        );
+        Assert.Equal("", Purchase.NextLevelDescr.Text);
+        Assert.True(Purchase.RuneObject.IsActive);
+    }
+}
