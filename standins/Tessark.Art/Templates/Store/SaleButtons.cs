@@ -39,8 +39,8 @@ internal static class SaleButtons
             slot.SaleBtn = Tappable(
                     Layers(
                             Items(slot, width, height),
-                            slot.Timer = Pill(Icon("time", 32), slot.TimerText = Number(TextStyles.CAPTION))
-                                .At(Alignment.TOP_LEFT, 8, -8)
+                            slot.Timer = Pill(Icon("time", 24), slot.TimerText = Number(TextStyles.CAPTION))
+                                .At(Alignment.TOP_LEFT, 6, -6)
                                 .Hidden(),
                             slot.ValueGrp = Chip(out slot.Value, Palette.Danger)
                                 .At(Alignment.TOP_RIGHT, -8, -8)
