@@ -11,6 +11,9 @@ public sealed record ServerOptions(string DataFolder)
 
     public ushort HomePort { get; init; } = GameLink.HOME_PORT;
     public TransportType HomeTransport { get; init; } = TransportType.WEBSOCKETS;
+
+    /// <summary>The chat server's port; the home server tells each client which it is.</summary>
+    public ushort ChatPort { get; init; }
     public UdpType BattleTransport { get; init; } = UdpType.VYXNET;
 
     /// <summary>How long a search waits for other clients before computer players take the free seats.</summary>

@@ -15,7 +15,13 @@ internal sealed class HomeHost : IDisposable
     private readonly IServer mServer;
 
     /// <exception cref="IOException">The port is taken.</exception>
-    public HomeHost(ServerOptions options, AccountStore accounts, GuildStore guilds, BattleHost battleHost)
+    public HomeHost(
+        ServerOptions options,
+        AccountStore accounts,
+        GuildStore guilds,
+        BattleHost battleHost,
+        ChatHost chatHost
+    )
     {
         mRealm = new(options, accounts, guilds);
         var battles = new RunningBattles(mRealm, battleHost);
@@ -39,6 +45,7 @@ internal sealed class HomeHost : IDisposable
             new TutorialRequests(),
             new LeaderboardRequests(mRealm),
             new GuildRequests(mRealm.Guilds),
+            new GuildChatRequests(mRealm, chatHost.Chats, chatHost.Tickets, chatHost.EndPoint),
             new FriendRequests(mRealm.Friends, friendMatches),
         ];
         foreach (var family in families)
@@ -57,6 +64,8 @@ internal sealed class HomeHost : IDisposable
 
     public IPEndPoint EndPoint { get; }
     public string Link { get; }
+
+    public bool IsOnline(string playerHash) => mRealm.IsOnline(playerHash);
 
     public void Pump()
     {
