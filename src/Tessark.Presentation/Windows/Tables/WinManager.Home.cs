@@ -50,6 +50,7 @@ public sealed partial class WinManager
         LoadPlayerXPWin();
         LoadActivityLogWin();
         LoadChestPopupWin();
+        LoadCardsReceivedWin();
         LoadFlyingCurrency();
         LoadMotdWin();
         LoadPopupMotdwin();
@@ -80,6 +81,7 @@ public sealed partial class WinManager
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
         LoadStorePopups();
+        LoadGuildMessageComposeWin();
         LoadTwoVTwoInviteToastWin();
         mIsHomeUILoaded = true;
     }
