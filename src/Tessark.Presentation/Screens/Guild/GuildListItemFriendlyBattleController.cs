@@ -14,7 +14,9 @@ public sealed class GuildListItemFriendlyBattleController : GuildListItem
     public TextLabel Message;
     public TextLabel Timestamp;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private ChatMessage chatMessage;
+#pragma warning restore IDE1006
     private string mSortKey = "";
     private int mConfigMinor;
     private int mConfigMajor;

@@ -13,8 +13,10 @@ public sealed class GuildListItemJoinRequestController : GuildListItem
     public Button DeclineButton;
     public TextLabel DeclineButtonText;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private bool isInitComplete;
     private ChatMessage chatMessage;
+#pragma warning restore IDE1006
 
     private HomeGuildManager Guild => mApp.HomeManager.GuildManager;
 

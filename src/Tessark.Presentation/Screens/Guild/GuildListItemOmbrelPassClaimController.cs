@@ -16,7 +16,9 @@ public sealed class GuildListItemOmbrelPassClaimController : GuildListItem
     public Image ClaimButtonImg;
     public TextLabel? PlayerName;
 
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
     private ChatMessageOmbrelPassReward? mOmbrelPassMessage => mInternalChatMessage as ChatMessageOmbrelPassReward;
+#pragma warning restore IDE1006
 
     public override void Init(App app, GuildChatTabController chatTab, ChatMessage message, IChatMessage body)
     {

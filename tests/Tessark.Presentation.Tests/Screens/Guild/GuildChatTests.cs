@@ -26,7 +26,6 @@ public sealed class GuildChatTests : WindowTest
     private static GuildWinController Win => Window<GuildWinController>(GUILD);
     private static GuildChatTabController Chat => Win.GuildChatTabController;
     private static HomeGuildManager Guild => App.HomeManager.GuildManager;
-    private static string Me => App.HomeManager.HomePlayerInfoManager.Hash;
 
     private static GuildParentListItemController[] Rows =>
         [
