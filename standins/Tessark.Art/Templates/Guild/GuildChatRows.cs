@@ -9,6 +9,9 @@ internal static class GuildChatRows
 {
     private const float SMALL_CARD = 0.5f;
 
+    /// <summary>A line of chat: the speaker and two lines of what they said.</summary>
+    private const float LINE_HEIGHT = 136;
+
     private static Color OwnBubble => Palette.Accent.Darker(0.35f);
 
     public static GuildParentListItemController Template() =>
@@ -18,8 +21,8 @@ internal static class GuildChatRows
                     (row.JoinRequest = JoinRequest()).SceneObject.FillWidth().Height(170),
                     (row.MemberJoined = News()).SceneObject.FillWidth().Height(61),
                     (row.MemberLeft = News()).SceneObject.FillWidth().Height(61),
-                    (row.MyChat = Line(own: true)).SceneObject.FillWidth().Height(115),
-                    (row.TheirChat = Line(own: false)).SceneObject.FillWidth().Height(115),
+                    (row.MyChat = Line(own: true)).SceneObject.FillWidth().AtLeast(height: LINE_HEIGHT),
+                    (row.TheirChat = Line(own: false)).SceneObject.FillWidth().AtLeast(height: LINE_HEIGHT),
                     (row.Donation = GuildDonationRow.Build()).SceneObject.FillWidth().Height(325),
                     (row.MyEmote = Emote(own: true)).SceneObject.FillWidth().Height(170),
                     (row.TheirEmote = Emote(own: false)).SceneObject.FillWidth().Height(170),

@@ -1,0 +1,138 @@
+namespace Tessark.Journeys;
+
+/// <summary>
+/// A second player with no game of their own: a bare client that logs in to the home server, takes a chat token and
+/// speaks in the guild's chat, as another member's game would.
+/// </summary>
+public sealed class Guildmate : IDisposable
+{
+    private readonly List<ChatMessage> mHeard = [];
+    private readonly IClient mHome;
+    private IClient? mChat;
+    private HomeServerGuildChatConnectResponse? mTicket;
+    private bool mIsLoggedIn;
+    private bool mIsChatting;
+
+    public Guildmate(TransportType transport, ushort homePort)
+    {
+        mHome = Connect(
+            GameLink.Home,
+            transport,
+            homePort,
+            (id, body) =>
+            {
+                if (id == new HomeServerLoginResponseMessage().Id)
+                    mIsLoggedIn = true;
+                else if (id == new HomeServerGuildChatConnectResponse().Id)
+                    mTicket = Read<HomeServerGuildChatConnectResponse>(body);
+            },
+            onOpen: () =>
+            {
+                string token = GuestToken.Create();
+                mHome!.Connection.SendMessage(
+                    new HomeClientLoginRequestMessage
+                    {
+                        Identifier = new()
+                        {
+                            IdentifierType = AccountIdentifier.Type.TAVO,
+                            PlayerIdentifier = GuestToken.SerialNumberOf(token),
+                            AuthToken = token,
+                        },
+                    }
+                );
+            }
+        );
+    }
+
+    /// <summary>What the chat server has told this member, newest last.</summary>
+    public IReadOnlyList<ChatMessage> Heard => mHeard;
+
+    public bool IsReady => mIsChatting;
+
+    public void Say(string text) => mChat!.Connection.SendMessage(new ChatClientChatRequest { Message = text });
+
+    /// <summary>Logs in, then opens the chat once the home server has handed out its token.</summary>
+    public void Pump()
+    {
+        Pump(mHome);
+        if (mIsLoggedIn && mTicket is null)
+        {
+            mHome.Connection.SendMessage(new HomeClientGuildChatConnectRequest());
+            mTicket = new() { ChatPort = 0 };
+        }
+        if (mTicket is { ChatPort: > 0 } ticket && mChat is null)
+            mChat = Connect(
+                GameLink.Chat,
+                TransportType.WEBSOCKETS,
+                ticket.ChatPort,
+                Hear,
+                onOpen: () =>
+                    mChat!.Connection.SendMessage(
+                        new ChatClientLoginRequestMessage { AuthenticationKey = ticket.AuthenticationToken }
+                    )
+            );
+        if (mChat is not null)
+            Pump(mChat);
+    }
+
+    public void Dispose()
+    {
+        mChat?.Dispose();
+        mHome.Dispose();
+    }
+
+    private void Hear(uint id, byte[] body)
+    {
+        if (id == (uint)ChatMessageEnum.CHAT_SERVER_LOGIN_RESPONSE)
+            mIsChatting = true;
+        else if (id == (uint)ChatMessageEnum.CHAT_SERVER_NEW_CHAT_MESSAGE)
+            mHeard.Add(Read<ChatServerNewChatMessage>(body).Message);
+    }
+
+    private static void Pump(IClient client)
+    {
+        client.Pump();
+        client.ProcessEvents();
+    }
+
+    private static T Read<T>(byte[] body)
+        where T : ISyncable, new() => SyncableUtils.DeserializeSyncable<T>(body);
+
+    private static IClient Connect(
+        GameLink link,
+        TransportType transport,
+        ushort port,
+        Action<uint, byte[]> receive,
+        Action onOpen
+    )
+    {
+        var protocol = new ProtocolSettings();
+        link.Identify(protocol);
+        var shared = new SharedConnectionSettings
+        {
+            ServerSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
+            ServerSendSerializationFormatApplication = SerializationFormat.BINARY,
+            ClientSendSerializationFormatNetworkSystem = SerializationFormat.BINARY,
+            ClientSendSerializationFormatApplication = SerializationFormat.BINARY,
+        };
+        link.Limit(shared);
+        var callbacks = new ClientConnectionSettings
+        {
+            OnClientConnectionValidated = _ => onOpen(),
+            OnClientProcessGeneralAppMessage = (_, id, _, length, body) => receive(id, body[..length]),
+        };
+        callbacks.ConnectTargetList.Add(
+            link.EndPointName,
+            transport,
+            "127.0.0.1",
+            port,
+            secure: false,
+            link.EndPointName
+        );
+        IClient client = VyxNet.Factory.CreateClient(protocol, new ClientSettings(), callbacks, shared);
+        var failure = ConnectFailureCode.NONE;
+        if (!client.StartConnecting(ref failure))
+            throw new InvalidOperationException($"The guildmate cannot connect: {failure}");
+        return client;
+    }
+}
