@@ -7,6 +7,7 @@ namespace Tessark.Journeys;
 public sealed class Guildmate : IDisposable
 {
     private readonly List<ChatMessage> mHeard = [];
+    private readonly List<ChatMessage> mPosted = [];
     private readonly IClient mHome;
     private IClient? mChat;
     private HomeServerGuildChatConnectResponse? mTicket;
@@ -25,6 +26,10 @@ public sealed class Guildmate : IDisposable
                     mIsLoggedIn = true;
                 else if (id == new HomeServerGuildChatConnectResponse().Id)
                     mTicket = Read<HomeServerGuildChatConnectResponse>(body);
+                else if (id == new HomeServerGuildChatListResponse().Id)
+                    Replace(Read<HomeServerGuildChatListResponse>(body).ChatMessages);
+                else if (id == new HomeServerGuildChatResponse().Id)
+                    Post(Read<HomeServerGuildChatResponse>(body));
             },
             onOpen: () =>
             {
@@ -48,6 +53,23 @@ public sealed class Guildmate : IDisposable
     public IReadOnlyList<ChatMessage> Heard => mHeard;
 
     public bool IsReady => mIsChatting;
+
+    /// <summary>The home server's entries of the guild's chat, such as card requests, as last heard.</summary>
+    public IReadOnlyList<ChatMessage> Posted => mPosted;
+
+    /// <summary>Answered requests that the server refused, by their error code.</summary>
+    public List<GeneralErrorCode> Refusals { get; } = [];
+
+    public void RequestCard(int cardType) =>
+        mHome.Connection.SendMessage(new HomeClientGuildDonationRequest { CardType = cardType });
+
+    public void Donate(ChatMessage request) =>
+        mHome.Connection.SendMessage(
+            new HomeClientGuildDonationContributionRequest { MessageSortKey = request.SortKey }
+        );
+
+    /// <summary>Asks the home server for its entries of the chat again.</summary>
+    public void ReadBoard() => mHome.Connection.SendMessage(new HomeClientGuildChatListRequest());
 
     public void Say(string text) => mChat!.Connection.SendMessage(new ChatClientChatRequest { Message = text });
 
@@ -87,6 +109,23 @@ public sealed class Guildmate : IDisposable
             mIsChatting = true;
         else if (id == (uint)ChatMessageEnum.CHAT_SERVER_NEW_CHAT_MESSAGE)
             mHeard.Add(Read<ChatServerNewChatMessage>(body).Message);
+    }
+
+    private void Replace(ChatMessage[]? entries)
+    {
+        mPosted.Clear();
+        mPosted.AddRange(entries ?? []);
+    }
+
+    private void Post(HomeServerGuildChatResponse answer)
+    {
+        if (!answer.Success || answer.ChatMessage is not { } entry)
+        {
+            Refusals.Add(answer.GeneralErrorCode);
+            return;
+        }
+        mPosted.RemoveAll(posted => posted.MessageId == entry.MessageId);
+        mPosted.Insert(0, entry);
     }
 
     private static void Pump(IClient client)
