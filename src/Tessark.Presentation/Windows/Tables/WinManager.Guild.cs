@@ -3,8 +3,8 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// The guild window and the windows of its chat: the card request, the donation alert, the cards received while away
-// and the leader's message.
+// The guild window and the windows of its chat: the card request, the donation alert, the cards received while away,
+// the leader's message and the sharing of a battle.
 public sealed partial class WinManager
 {
     public void LoadCardsReceivedWin() =>
@@ -14,6 +14,19 @@ public sealed partial class WinManager
     public void LoadGuildMessageComposeWin() =>
         HomeWindow<MessageComposeWinController>(GUILD_MESSAGE_COMPOSE, MessageComposeWinController.ASSET_PATH)
             .ShowHide(HOME_GUILD_MSG_EDIT_WIN_SHOW, HOME_GUILD_MSG_EDIT_WIN_HIDE);
+
+    public void LoadGuildChestInfoWin() =>
+        HomeWindow<GuildChestInfoWinController>(GUILD_CHEST_INFO_WIN, GuildChestInfoWinController.ASSET_PATH)
+            .ShowHide(HOME_GUILD_CHEST_INFO_WIN_SHOW, HOME_GUILD_CHEST_INFO_WIN_HIDE);
+
+    public void LoadShareReplayWin() =>
+        HomeWindow<ShareReplayWinController>(SHARE_REPLAY, ShareReplayWinController.ASSET_PATH)
+            .ShowHide(HOME_SHARE_REPLAY_WIN_SHOW, HOME_SHARE_REPLAY_WIN_HIDE)
+            .Optional(
+                HOME_SHARE_REPLAY_WIN_INSPECTION_WIN_SHOW,
+                (win, data) => win.ActivityLogInspectionWinController.Show(data)
+            )
+            .Optional(HOME_SHARE_REPLAY_WIN_INSPECTION_WIN_HIDE, win => win.ActivityLogInspectionWinController.Hide());
 
     /// <summary>Commands for the window's parts are dropped while it is not loaded; only showing it loads it.</summary>
     private void RegisterGuildWindows()

@@ -49,12 +49,14 @@ public sealed partial class WinManager
         LoadNameCollector();
         LoadPlayerXPWin();
         LoadActivityLogWin();
+        LoadShareReplayWin();
         LoadChestPopupWin();
         LoadCardsReceivedWin();
         LoadFlyingCurrency();
         LoadMotdWin();
         LoadPopupMotdwin();
         LoadGuildInspectWin();
+        LoadGuildChestInfoWin();
         LoadSchoolBookWin();
         LoadPlayerProfileWin();
         LoadListSelectWin();

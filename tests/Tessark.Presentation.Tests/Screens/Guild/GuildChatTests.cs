@@ -1,68 +1,9 @@
-using static Tessark.Presentation.KestroController;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
 
-public sealed class GuildChatTests : WindowTest
+public sealed class GuildChatTests : GuildWindowTest
 {
-    private const string GUILD_HASH = "c0ffee";
-    private const string MATE = "mate0001";
-
-    public GuildChatTests()
-        : base(player =>
-        {
-            player.Guild = new()
-            {
-                Hash = GUILD_HASH,
-                Name = "Lanterns",
-                PlayerCount = 3,
-            };
-        })
-    {
-        ArtCatalog.Install();
-        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
-    }
-
-    private static GuildWinController Win => Window<GuildWinController>(GUILD);
-    private static GuildChatTabController Chat => Win.GuildChatTabController;
-    private static HomeGuildManager Guild => App.HomeManager.GuildManager;
-
-    private static GuildParentListItemController[] Rows =>
-        [
-            .. Chat
-                .InfiniteChatScroll.Views!.Where(view => view.IsLive)
-                .Select(view => view.Require<GuildParentListItemController>()),
-        ];
-
-    private void OpenChat()
-    {
-        Send(HOME_GUILD_WIN_SHOW);
-        RunUntil(() => Guild.StaticChatState == GuildStaticChatState.AUTHENTICATED, 30);
-        RunUntil(() => !Guild.AwaitingChatLoad(), 30);
-    }
-
-    private void Say(string text)
-    {
-        Press(Chat.ChatButton);
-        Assert.True(Chat.TextInputContainer.IsLive);
-        Chat.ChatInputField.Text = text;
-        Chat.ChatInputField.Submitted.Raise(text);
-        Drain();
-    }
-
-    private static ChatMessage Entry(ChatMessageType type, int version, IChatMessage body, long ago = 60)
-    {
-        var entry = new ChatMessage
-        {
-            MessageId = Guid.NewGuid().ToString("N"),
-            Timestamp = TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - ago,
-            MessageType = type,
-            MessageVersion = version,
-        };
-        ChatMessageUtil.SetBodyFromMessage(entry, body);
-        return entry;
-    }
-
     [Fact]
     public void A_typed_line_comes_back_once_as_typed_on_the_players_own_side_and_a_long_one_stays_in_the_field()
     {
