@@ -68,6 +68,22 @@ public sealed class Guildmate : IDisposable
             new HomeClientGuildDonationContributionRequest { MessageSortKey = request.SortKey }
         );
 
+    /// <summary>Shares a deck of the guildmate's cards, none with a rune or a skin.</summary>
+    public void ShareDeck(int[] cards)
+    {
+        byte[] deck = [.. cards.Select(card => (byte)card)];
+        mHome.Connection.SendMessage(
+            new HomeClientGuildShareDeckRequest
+            {
+                Deck = deck,
+                CardLevels = new byte[deck.Length],
+                ActiveRunes = [.. deck.Select(_ => byte.MaxValue)],
+                RuneLevels = new byte[deck.Length],
+                ActiveSkins = new byte[deck.Length],
+            }
+        );
+    }
+
     /// <summary>Asks the home server for its entries of the chat again.</summary>
     public void ReadBoard() => mHome.Connection.SendMessage(new HomeClientGuildChatListRequest());
 
