@@ -120,35 +120,14 @@ internal sealed partial class GuildChatRequests
             donor.PurseFor(earned).Add(earned.Amount);
         donor.LevelUp();
 
-        Give(wanted.UserHash, card, record.Name);
+        Refusal.Unless(
+            DonationDelivery.Deliver(realm, wanted.UserHash, card, record.Name) == NONE,
+            HOME_GUILD_DONATION_FAILED
+        );
         wanted.AddCardAmountForUser(record.Hash, 1);
         ChatMessageUtil.SetBodyFromMessage(entry!, wanted);
         entry!.MessageRevision++;
         chats.Post(guild, entry);
         return Answered(donor, entry);
-    }
-
-    private void Give(string requesterHash, ClientCardConfig card, string donorName)
-    {
-        var notice = new DonationNotification
-        {
-            ItemType = ItemRewardType.CARD,
-            From = donorName,
-            CardType = card.CardType,
-            Amount = 1,
-        };
-        var code = realm.Change(
-            requesterHash,
-            requester =>
-            {
-                requester.AddCopies(card, 1);
-                if (realm.IsOnline(requesterHash))
-                    requester.News.Add(new HomeServerDonationNotificationsMessage { DonationNotifications = [notice] });
-                else
-                    realm.Donations.Keep(requesterHash, notice);
-                return null;
-            }
-        );
-        Refusal.Unless(code == NONE, HOME_GUILD_DONATION_FAILED);
     }
 }
