@@ -1,13 +1,18 @@
 namespace Tessark.Journeys;
 
 /// <summary>The guild's chat, with a second member whose lines arrive as the player's own do.</summary>
-public sealed class GuildChatJourneys
+public sealed class GuildChatJourneys : IDisposable
 {
     private const string GUILD_HASH = "f00d42";
 
-    private static Setup InAGuild() =>
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    private static Setup InAGuild(string? folder = null) =>
         new()
         {
+            DataFolder = folder,
             Server = options =>
                 options with
                 {
@@ -69,5 +74,49 @@ public sealed class GuildChatJourneys
             game.Host.Resize(width, height);
             game.Screenshot($"guild-chat-{name}");
         }
+    }
+
+    [Fact]
+    public void TheChatAndARequestAreStillThereAfterTheGameAndTheServerStartAgain()
+    {
+        const string SAID = "See you after the restart.";
+        int card = GameContent.Create().StartingKit.Deck[0];
+        using (var game = Game.StartAtHome(InAGuild(mFolder)))
+        {
+            var chat = OpenChat(game);
+            game.Tap(chat.ChatButton);
+            game.Type(SAID);
+            game.Press(Key.ENTER);
+            game.WaitUntil(() => Rows(chat).Any(row => row.ActiveItem == row.MyChat), "the line is in the chat");
+            game.Tap(chat.RequestCardsButton);
+            var picker = game.WaitFor<GuildRequestCardWinController>();
+            var slot = picker
+                .RequestCardCollectionGrid.SceneObject.Children.Select(child => child.Get<HomeCardSlotController>())
+                .First(each => each?.Card?.CardType == card)!;
+            game.Tap(slot.BgButton);
+            game.Tap(picker.RequestButton);
+            game.WaitUntil(() => Rows(chat).Any(row => row.IsDonation), "the request is in the chat");
+        }
+
+        using var again = Game.StartAtHome(InAGuild(mFolder));
+        var back = OpenChat(again);
+        again.WaitUntil(
+            () =>
+                Rows(back).Any(row => row.ActiveItem == row.MyChat && row.MyChat.Text.Text == SAID)
+                && Rows(back).Any(row => row.IsDonation),
+            "the line and the request are back"
+        );
+        again.Screenshot("guild-chat-after-restart");
+    }
+
+    private static GuildChatTabController OpenChat(Game game)
+    {
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var chat = game.WaitFor<GuildWinController>().GuildChatTabController;
+        game.WaitUntil(
+            () => game.App.HomeManager.GuildManager.StaticChatState == GuildStaticChatState.AUTHENTICATED,
+            "the chat logs in"
+        );
+        return chat;
     }
 }
