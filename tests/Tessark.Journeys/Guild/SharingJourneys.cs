@@ -46,4 +46,70 @@ public sealed class SharingJourneys
         game.WaitUntil(() => deck.CopyPopUp.SceneObject.IsLive, "the deck's actions open");
         game.Screenshot("guild-shared-deck-actions");
     }
+
+    [Fact]
+    public void APlayedBattleIsSharedFromTheHistoryIntoTheChatAndWatchedFromThere()
+    {
+        using var game = Game.StartAtHome(
+            BattleSetups.gShortBattle with
+            {
+                Server = options =>
+                {
+                    var shortBattle = BattleSetups.gShortBattle.Server(options);
+                    return shortBattle with
+                    {
+                        OnNewPlayer = player =>
+                        {
+                            shortBattle.OnNewPlayer?.Invoke(player);
+                            player.FlagForPostFtueContent = true;
+                            player.Guild = new() { Hash = "5a7e0e", Name = "Lanterns" };
+                        },
+                    };
+                },
+            }
+        );
+        using var mate = game.AddGuildmate();
+        game.StartBattle();
+        game.Concede();
+        game.LeaveResults();
+
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        game.Tap(tab.HamburgerButton);
+        game.Tap(tab.ActivityLogButton);
+        ActivityLogWinController history = game.WaitFor<ActivityLogWinController>();
+        game.WaitUntil(() => history.Battles is { Count: > 0 }, "the played battle is listed");
+        var row = history.ActivityLogScroll.GetViewByIndex(0)!.Get<ActivityLogSlotController>()!;
+        game.Tap(row.ShareButton);
+        var share = game.WaitFor<ShareReplayWinController>();
+        game.Screenshot("guild-share-replay");
+        game.Tap(share.MessageInputField);
+        game.Type("<i>Watch</i> this!");
+        game.Tap(share.ShareInGuildBtn);
+        game.WaitUntilGone<ShareReplayWinController>();
+        game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
+        mate.ReadBoard();
+        game.WaitUntil(
+            () => mate.Posted.Any(entry => entry.MessageType == ChatMessageType.SHARE_BATTLE_HISTORY),
+            "the guildmate sees the shared battle"
+        );
+        game.Tap(history.CloseButton);
+        game.WaitUntilGone<ActivityLogWinController>();
+
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var chat = game.WaitFor<GuildWinController>().GuildChatTabController;
+        GuildListItemSharedReplayController? Shared() =>
+            (chat.InfiniteChatScroll.Views ?? [])
+                .Where(view => view.IsLive)
+                .Select(view => view.Require<GuildParentListItemController>())
+                .Select(row => row.ActiveItem)
+                .OfType<GuildListItemSharedReplayController>()
+                .FirstOrDefault();
+        game.WaitUntil(() => Shared() is not null, "the shared battle shows in the chat");
+        Assert.Equal("<i>Watch</i> this!", Shared()!.Message.Text);
+        game.Screenshot("guild-shared-replay");
+
+        game.Tap(Shared()!.WatchButton);
+        game.WaitFor<ReplayHUDController>();
+        Assert.True(game.App.BattleManager.IsInReplay);
+    }
 }

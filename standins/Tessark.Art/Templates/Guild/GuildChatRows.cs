@@ -12,6 +12,9 @@ internal static class GuildChatRows
     /// <summary>A line of chat: the speaker and two lines of what they said.</summary>
     private const float LINE_HEIGHT = 136;
 
+    /// <summary>A shared battle: who shared it, their words, both sides and the watch button.</summary>
+    private const float REPLAY_HEIGHT = 320;
+
     private static Color OwnBubble => Palette.Accent.Darker(0.35f);
 
     public static GuildParentListItemController Template() =>
@@ -30,8 +33,12 @@ internal static class GuildChatRows
                     (row.MemberDemote = News()).SceneObject.FillWidth().Height(61),
                     (row.MemberKick = News()).SceneObject.FillWidth().Height(61),
                     (row.SharedDeck = GuildShareRows.Deck()).SceneObject.FillWidth().Height(276),
-                    (row.SharedReplay1v1 = GuildShareRows.Replay(teams: false)).SceneObject.FillWidth().Height(276),
-                    (row.SharedReplay2v2 = GuildShareRows.Replay(teams: true)).SceneObject.FillWidth().Height(276),
+                    (row.SharedReplay1v1 = GuildShareRows.Replay(teams: false))
+                        .SceneObject.FillWidth()
+                        .Height(REPLAY_HEIGHT),
+                    (row.SharedReplay2v2 = GuildShareRows.Replay(teams: true))
+                        .SceneObject.FillWidth()
+                        .Height(REPLAY_HEIGHT + 56),
                     (row.FriendlyBattle = GuildShareRows.FriendlyBattle()).SceneObject.FillWidth().Height(170),
                     (row.OmbrelPassClaim = GuildShareRows.PassGift()).SceneObject.FillWidth().Height(223),
                     (row.DuelInvite2v2 = GuildShareRows.TeamInvite()).SceneObject.FillWidth().Height(170)
