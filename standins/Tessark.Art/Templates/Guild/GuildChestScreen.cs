@@ -12,10 +12,10 @@ internal static class GuildChestScreen
                 width: 1100,
                 win =>
                     Layers(
+                            win.FullScreenCloseBtn = Backdrop(),
+                            win.CloseBtn = CloseButton(),
                             Column(
                                     gap: 24,
-                                    win.FullScreenCloseBtn = Backdrop(),
-                                    win.CloseBtn = CloseButton(),
                                     win.Title = Title(),
                                     win.Level = Label(Palette.Gold).Outlined(),
                                     Row(
