@@ -58,10 +58,10 @@ internal static class GuildChatRows
                     gap: 2,
                     Row(
                             gap: 12,
-                            line.UserLabel = Caption(own ? Palette.Text : Palette.Gold),
-                            line.RoleLabel = Caption(Palette.Muted),
+                            line.UserLabel = Label(own ? Palette.Text : Palette.Gold).InSize(TextStyles.CAPTION),
+                            line.RoleLabel = Label(Palette.Muted).InSize(TextStyles.CAPTION),
                             Spacer(),
-                            line.TimeLabel = Caption(Palette.Muted)
+                            line.TimeLabel = Label(Palette.Muted).InSize(TextStyles.CAPTION)
                         )
                         .FillWidth(),
                     line.Text = Body().Literal().Wrapping().Lines(2).Aligned(Alignment.LEFT).FillWidth()
