@@ -19,7 +19,7 @@ internal sealed class ChatSession(IConnection connection)
 
     public void Close(string reason)
     {
-        ChatLog.Instance.LogWarning("Client dropped", Logger.A("reason", reason));
+        ChatLog.Instance.LogWarning("Client dropped", Logger.A(Logger.KeyType.REASON, reason));
         connection.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, reason, null);
     }
 }

@@ -70,7 +70,7 @@ public sealed class DonationReceivedAlertWinController : BaseWinController
         {
             UIControllersLogger.Instance.LogError(
                 "Could not load image for donation notification",
-                Logger.A("tag1", TAG)
+                Logger.A(Logger.KeyType.TAG1, TAG)
             );
             return;
         }

@@ -76,8 +76,8 @@ public sealed partial class GuildChatTabController
             {
                 UIControllersLogger.Instance.LogInfo(
                     "Adding pending message to queue at index because InfiniteScroll is not done initializing",
-                    Logger.A("tag1", TAG),
-                    Logger.A("index", index)
+                    Logger.A(Logger.KeyType.TAG1, TAG),
+                    Logger.A(Logger.KeyType.INDEX, index)
                 );
                 mPendingMessagesToAdd.Enqueue(new(index, message));
             }
@@ -87,9 +87,9 @@ public sealed partial class GuildChatTabController
             UIControllersLogger.Instance.LogException(
                 "REAL BAD ERROR FROM INDEX",
                 exception,
-                Logger.A("tag1", TAG),
-                Logger.A("index", index),
-                Logger.A("count", mChatMessages?.Count.ToString(CultureInfo.InvariantCulture) ?? "")
+                Logger.A(Logger.KeyType.TAG1, TAG),
+                Logger.A(Logger.KeyType.INDEX, index),
+                Logger.A(Logger.KeyType.COUNT, mChatMessages?.Count.ToString(CultureInfo.InvariantCulture) ?? "")
             );
         }
     }
@@ -114,7 +114,7 @@ public sealed partial class GuildChatTabController
             {
                 GuildLogger.Instance.LogInfo(
                     "Adding pending message to remove queue because InfiniteScroll is not done initializing",
-                    Logger.A("tag1", TAG)
+                    Logger.A(Logger.KeyType.TAG1, TAG)
                 );
                 mPendingChatMessagesToRemove.Enqueue(new(0, message));
             }
@@ -124,7 +124,7 @@ public sealed partial class GuildChatTabController
             GuildLogger.Instance.LogException(
                 "REAL BAD ERROR FROM ATTEMPTED MESSAGE DELETE",
                 exception,
-                Logger.A("tag1", TAG)
+                Logger.A(Logger.KeyType.TAG1, TAG)
             );
         }
     }
@@ -242,8 +242,8 @@ public sealed partial class GuildChatTabController
             var pending = mPendingMessagesToAdd.Dequeue();
             UIControllersLogger.Instance.LogInfo(
                 "Dequeuing pending message at index",
-                Logger.A("tag1", TAG),
-                Logger.A("index", pending.Index)
+                Logger.A(Logger.KeyType.TAG1, TAG),
+                Logger.A(Logger.KeyType.INDEX, pending.Index)
             );
             if (mChatMessages is not null)
                 Insert(Math.Min(pending.Index, mChatMessages.Count), pending.Msg);
@@ -262,9 +262,9 @@ public sealed partial class GuildChatTabController
         {
             UIControllersLogger.Instance.LogError(
                 "Cannot fill chat item",
-                Logger.A("tag1", TAG),
-                Logger.A("index", index),
-                Logger.A("totalmessages", mChatMessages?.Count ?? 0)
+                Logger.A(Logger.KeyType.TAG1, TAG),
+                Logger.A(Logger.KeyType.INDEX, index),
+                Logger.A(Logger.KeyType.TOTALMESSAGES, mChatMessages?.Count ?? 0)
             );
             return;
         }
@@ -293,9 +293,9 @@ public sealed partial class GuildChatTabController
         {
             UIControllersLogger.Instance.LogError(
                 "Cannot get height for chat message at INDEX because it is out of bounds",
-                Logger.A("tag1", TAG),
-                Logger.A("index", index),
-                Logger.A("count", (mChatMessages?.Count ?? 0).ToString(CultureInfo.InvariantCulture))
+                Logger.A(Logger.KeyType.TAG1, TAG),
+                Logger.A(Logger.KeyType.INDEX, index),
+                Logger.A(Logger.KeyType.COUNT, (mChatMessages?.Count ?? 0).ToString(CultureInfo.InvariantCulture))
             );
             return 0;
         }
@@ -304,9 +304,9 @@ public sealed partial class GuildChatTabController
             return height;
         UIControllersLogger.Instance.LogError(
             "Chat message at INDEX has an invalid message type",
-            Logger.A("tag1", TAG),
-            Logger.A("index", index),
-            Logger.A("chatmessagetype", type.ToString())
+            Logger.A(Logger.KeyType.TAG1, TAG),
+            Logger.A(Logger.KeyType.INDEX, index),
+            Logger.A(Logger.KeyType.CHATMESSAGETYPE, type.ToString())
         );
         return 0;
     }

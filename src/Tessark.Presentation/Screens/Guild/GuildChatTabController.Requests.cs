@@ -46,7 +46,7 @@ public sealed partial class GuildChatTabController
         {
             UIControllersLogger.Instance.LogError(
                 "Could not find message that created the donation click",
-                Logger.A("tag1", TAG)
+                Logger.A(Logger.KeyType.TAG1, TAG)
             );
             return;
         }

@@ -44,7 +44,7 @@ public sealed class GuildListItem2v2InviteController : GuildListItem
         {
             UIControllersLogger.Instance.LogError(
                 "Invalid battle event id specified in 2v2 invite!",
-                Logger.A("tag1", TAG)
+                Logger.A(Logger.KeyType.TAG1, TAG)
             );
             return;
         }

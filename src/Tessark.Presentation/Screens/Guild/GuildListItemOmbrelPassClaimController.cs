@@ -27,8 +27,8 @@ public sealed class GuildListItemOmbrelPassClaimController : GuildListItem
         {
             UIControllersLogger.Instance.LogError(
                 "Failed to parse Ombrel Pass rewards guild chat message",
-                Logger.A("tag1", TAG),
-                Logger.A("messageid", message.SortKey)
+                Logger.A(Logger.KeyType.TAG1, TAG),
+                Logger.A(Logger.KeyType.MESSAGEID, message.SortKey)
             );
             return;
         }
