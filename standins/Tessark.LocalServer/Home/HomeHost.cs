@@ -11,6 +11,7 @@ internal sealed class HomeHost : IDisposable
     private readonly Dictionary<int, Session> mSessions = [];
     private readonly RequestTable mRequests;
     private readonly Matchmaker mMatchmaker;
+    private readonly GuildChatter mChatter;
     private readonly Realm mRealm;
     private readonly IServer mServer;
 
@@ -28,6 +29,7 @@ internal sealed class HomeHost : IDisposable
         mMatchmaker = new(mRealm, battles);
         var friendMatches = new FriendMatches(mRealm, battles);
         mRequests = new(mRealm);
+        mChatter = new(mRealm, chatHost.Chats, options.ChatterInterval);
         IRequestFamily[] families =
         [
             new SessionRequests(mRealm, battles),
@@ -72,6 +74,7 @@ internal sealed class HomeHost : IDisposable
         mServer.Pump();
         mServer.ProcessEvents();
         mMatchmaker.Pump();
+        mChatter.Pump();
         mServer.Pump(forcePump: true);
     }
 

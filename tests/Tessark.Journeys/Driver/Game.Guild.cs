@@ -10,11 +10,39 @@ public sealed partial class Game
                 or GuildStaticChatState.CONNECTED
                 or GuildStaticChatState.AWAITING_CONNECT_INFO_RESPONSE;
 
-    /// <summary>A member of the player's guild, if the server gives new players one; pumped with every frame.</summary>
+    /// <summary>A second member of the player's guild, pumped with every frame.</summary>
     public Guildmate AddGuildmate()
     {
-        var mate = new Guildmate(mServerOptions.HomeTransport, mServerOptions.HomePort);
+        string guild =
+            App.HomeManager.GuildManager.Guild?.Hash ?? throw new InvalidOperationException("No guild to join.");
+        var mate = new Guildmate(mServerOptions.HomeTransport, mServerOptions.HomePort, guild);
         Host.Stepping += _ => mate.Pump();
         return mate;
+    }
+
+    /// <summary>
+    /// From the home's guild tab: the search's first guild that the player may join, its inspection and its join
+    /// button; returns the chat tab once the chat has logged in.
+    /// </summary>
+    public GuildChatTabController JoinAGuild()
+    {
+        Tap(WaitFor<HomeWinController>().GuildButton);
+        var window = WaitFor<GuildWinController>();
+        var search = window.NoGuildSearchTabController;
+        WaitUntil(() => search.Results.Count > 0, "the search lists guilds");
+        GuildSearchResultController? First() =>
+            search
+                .SceneObject.GetAllInChildren<GuildSearchResultController>()
+                .FirstOrDefault(row => row.SceneObject.IsLive && row.Info is { GuildType: GuildType.OPEN });
+        WaitUntil(() => First() is not null, "an open guild is listed");
+        Tap(First()!.GuildButton);
+        var inspection = WaitFor<GuildInspectionPopUpWinController>();
+        Tap(inspection.JoinBtn);
+        WaitUntil(() => App.HomeManager.GuildManager.IsInGuild, "the player joins the guild");
+        WaitUntil(
+            () => App.HomeManager.GuildManager.StaticChatState == GuildStaticChatState.AUTHENTICATED,
+            "the chat logs in"
+        );
+        return WaitFor<GuildWinController>().GuildChatTabController;
     }
 }

@@ -11,11 +11,16 @@ public sealed class Guildmate : IDisposable
     private readonly IClient mHome;
     private IClient? mChat;
     private HomeServerGuildChatConnectResponse? mTicket;
+    private readonly string mGuildHash;
     private bool mIsLoggedIn;
+    private bool mHasAskedToJoin;
+    private bool mIsMember;
     private bool mIsChatting;
 
-    public Guildmate(TransportType transport, ushort homePort)
+    /// <param name="guildHash">The open guild that the guildmate joins once logged in.</param>
+    public Guildmate(TransportType transport, ushort homePort, string guildHash)
     {
+        mGuildHash = guildHash;
         mHome = Connect(
             GameLink.Home,
             transport,
@@ -24,6 +29,8 @@ public sealed class Guildmate : IDisposable
             {
                 if (id == new HomeServerLoginResponseMessage().Id)
                     mIsLoggedIn = true;
+                else if (id == new HomeServerGuildJoinResponseMessage().Id)
+                    mIsMember = Read<HomeServerGuildJoinResponseMessage>(body).Guild is not null;
                 else if (id == new HomeServerGuildChatConnectResponse().Id)
                     mTicket = Read<HomeServerGuildChatConnectResponse>(body);
                 else if (id == new HomeServerGuildChatListResponse().Id)
@@ -93,7 +100,12 @@ public sealed class Guildmate : IDisposable
     public void Pump()
     {
         Pump(mHome);
-        if (mIsLoggedIn && mTicket is null)
+        if (mIsLoggedIn && !mHasAskedToJoin)
+        {
+            mHome.Connection.SendMessage(new HomeClientGuildJoinRequest { GuildHash = mGuildHash });
+            mHasAskedToJoin = true;
+        }
+        if (mIsMember && mTicket is null)
         {
             mHome.Connection.SendMessage(new HomeClientGuildChatConnectRequest());
             mTicket = new() { ChatPort = 0 };

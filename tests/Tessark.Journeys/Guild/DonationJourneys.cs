@@ -14,7 +14,7 @@ public sealed class DonationJourneys
                     OnNewPlayer = player =>
                     {
                         player.FlagForPostFtueContent = true;
-                        player.Guild = new() { Hash = "d0a7e5", Name = "Lanterns" };
+                        (player.Name, player.HasDefaultName) = ("Hero " + player.Hash[^3..], false);
                         player.CardAmounts[card] = COPIES;
                     },
                 },
@@ -40,14 +40,12 @@ public sealed class DonationJourneys
     {
         int card = GameContent.Create().StartingKit.Deck[0];
         using var game = Game.StartAtHome(InAGuild(card));
+        var chat = game.JoinAGuild();
         using var mate = game.AddGuildmate();
         game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
         mate.RequestCard(card);
-        game.WaitUntil(() => mate.Posted.Count == 1, "the guildmate's request is posted");
+        game.WaitUntil(() => mate.Posted.Count > 0, "the guildmate's request is posted");
 
-        var home = game.WaitFor<HomeWinController>();
-        game.Tap(home.GuildButton);
-        var chat = game.WaitFor<GuildWinController>().GuildChatTabController;
         var mateRequest = (ChatMessageDonation)mate.Posted[0].GetMessageFromBody()!;
         string mateHash = mateRequest.UserHash;
         game.WaitUntil(() => RequestBy(chat, mateHash) is not null, "the request shows in the chat");

@@ -3,8 +3,6 @@ namespace Tessark.Journeys;
 /// <summary>The guild's chat, with a second member whose lines arrive as the player's own do.</summary>
 public sealed class GuildChatJourneys : IDisposable
 {
-    private const string GUILD_HASH = "f00d42";
-
     private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
 
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
@@ -19,7 +17,7 @@ public sealed class GuildChatJourneys : IDisposable
                     OnNewPlayer = player =>
                     {
                         player.FlagForPostFtueContent = true;
-                        player.Guild = new() { Hash = GUILD_HASH, Name = "Lanterns" };
+                        (player.Name, player.HasDefaultName) = ("Hero " + player.Hash[^3..], false);
                         player.UnlockedEmotes[options.Content.Config.Emotes[0].Id] = true;
                     },
                 },
@@ -36,15 +34,10 @@ public sealed class GuildChatJourneys : IDisposable
     public void TextAndAnEmoteGoOutAndAGuildmatesLineArrivesOnceWithItsTagsShownAsTyped()
     {
         using var game = Game.StartAtHome(InAGuild());
+        var chat = game.JoinAGuild();
+        game.Screenshot("guild-chat-joined");
         using var mate = game.AddGuildmate();
         game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
-        var home = game.WaitFor<HomeWinController>();
-        game.Tap(home.GuildButton);
-        var chat = game.WaitFor<GuildWinController>().GuildChatTabController;
-        game.WaitUntil(
-            () => game.App.HomeManager.GuildManager.StaticChatState == GuildStaticChatState.AUTHENTICATED,
-            "the chat logs in"
-        );
 
         game.Tap(chat.ChatButton);
         game.Type("Hello, Lanterns!");
@@ -83,7 +76,7 @@ public sealed class GuildChatJourneys : IDisposable
         int card = GameContent.Create().StartingKit.Deck[0];
         using (var game = Game.StartAtHome(InAGuild(mFolder)))
         {
-            var chat = OpenChat(game);
+            var chat = game.JoinAGuild();
             game.Tap(chat.ChatButton);
             game.Type(SAID);
             game.Press(Key.ENTER);

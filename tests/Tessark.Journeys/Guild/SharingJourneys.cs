@@ -15,20 +15,14 @@ public sealed class SharingJourneys
                         OnNewPlayer = player =>
                         {
                             player.FlagForPostFtueContent = true;
-                            player.Guild = new() { Hash = "5a7e0d", Name = "Lanterns" };
+                            (player.Name, player.HasDefaultName) = ("Hero " + player.Hash[^3..], false);
                         },
                     },
             }
         );
+        var chat = game.JoinAGuild();
         using var mate = game.AddGuildmate();
         game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
-        var home = game.WaitFor<HomeWinController>();
-        game.Tap(home.GuildButton);
-        var chat = game.WaitFor<GuildWinController>().GuildChatTabController;
-        game.WaitUntil(
-            () => game.App.HomeManager.GuildManager.StaticChatState == GuildStaticChatState.AUTHENTICATED,
-            "the chat logs in"
-        );
 
         mate.ShareDeck(GameContent.Create().StartingKit.Deck);
         GuildListItemSharedDeckController? Shared() =>
@@ -62,13 +56,15 @@ public sealed class SharingJourneys
                         {
                             shortBattle.OnNewPlayer?.Invoke(player);
                             player.FlagForPostFtueContent = true;
-                            player.Guild = new() { Hash = "5a7e0e", Name = "Lanterns" };
+                            (player.Name, player.HasDefaultName) = ("Hero " + player.Hash[^3..], false);
                         },
                     };
                 },
             }
         );
+        game.JoinAGuild();
         using var mate = game.AddGuildmate();
+        game.Tap(game.WaitFor<HomeWinController>().BattleButton);
         game.StartBattle();
         game.Concede();
         game.LeaveResults();

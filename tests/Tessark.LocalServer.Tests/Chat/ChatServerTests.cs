@@ -21,7 +21,7 @@ public sealed class ChatServerTests : ChatTest
         Assert.Equal(CHAT_INVALID_AUTHENTICATION, chat.Take<ChatServerErrorMessage>().GeneralErrorCode);
 
         chat.Send(new ChatClientLoginRequestMessage { AuthenticationKey = ticket.AuthenticationToken });
-        Assert.Empty(chat.Take<ChatServerLoginResponseMessage>().Messages);
+        chat.Take<ChatServerLoginResponseMessage>();
         var again = Open(ticket.ChatPort);
         again.Send(new ChatClientLoginRequestMessage { AuthenticationKey = ticket.AuthenticationToken });
         Assert.Equal(CHAT_INVALID_AUTHENTICATION, again.Take<ChatServerErrorMessage>().GeneralErrorCode);
@@ -58,7 +58,7 @@ public sealed class ChatServerTests : ChatTest
         var annAgain = Connect(ann.Token);
         annAgain.LogIn();
         var back = Listen(annAgain);
-        Assert.Equal([heard], back.History());
+        Assert.Single(back.History(), entry => entry.Equals(heard));
     }
 
     [Fact]
@@ -82,7 +82,10 @@ public sealed class ChatServerTests : ChatTest
         );
         chat.Send(new ChatClientChatRequest { Message = new string('a', 256) });
         Assert.Equal(256, Body<ChatMessageText>(chat.Take<ChatServerNewChatMessage>().Message).Body.Length);
-        Assert.Single(chat.History());
+        Assert.Single(
+            chat.History(),
+            entry => entry.GetMessageFromBody() is ChatMessageText { UserHash: var who } && who == guest.Player.Hash
+        );
     }
 
     [Fact]
@@ -105,6 +108,7 @@ public sealed class ChatServerTests : ChatTest
     [Fact]
     public void AGuildKeepsItsNewestEntriesOnly()
     {
+        const string GUILD = "a1b2c3";
         var chats = new GuildChats(Path.Combine(TempFolder, "kept"));
         const long START = 1_800_000_000;
         for (long second = START; second < START + GuildChats.MAX_ENTRIES + 5; second++)

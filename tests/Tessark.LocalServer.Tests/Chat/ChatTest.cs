@@ -1,10 +1,10 @@
 namespace Tessark.LocalServer.Tests;
 
-/// <summary>A server whose first players belong to one guild, and the chat links that they open.</summary>
+/// <summary>A server whose first players join one of its open seeded guilds, and the chat links that they open.</summary>
 public abstract class ChatTest : HomeTest
 {
-    protected const string GUILD = "a1b2c3";
     private readonly List<ChatGuest> mChats = [];
+    private int mJoined;
 
     /// <summary>Players joined after this many have no guild.</summary>
     protected int Members { get; set; } = 2;
@@ -12,18 +12,34 @@ public abstract class ChatTest : HomeTest
     /// <summary>Joins the next player; <paramref name="amend"/> applies to every player and only the first call's counts.</summary>
     protected HomeGuest Player(Action<Player>? amend = null)
     {
-        int joined = 0;
-        return Join(
-            Options.OnNewPlayer is null
-                ? player =>
-                {
-                    if (joined++ < Members)
-                        player.Guild = new() { Hash = GUILD, Name = "Lanterns" };
-                    amend?.Invoke(player);
-                }
-                : null
-        );
+        var guest = Join(amend is not null && Options.OnNewPlayer is null ? amend : null);
+        if (mJoined++ < Members)
+        {
+            var answer = guest.Ask<HomeServerGuildJoinResponseMessage>(
+                new HomeClientGuildJoinRequest { GuildHash = OpenGuild(guest).Hash }
+            );
+            Assert.Equal(GeneralErrorCode.NONE, answer.GeneralErrorCode);
+        }
+        return guest;
     }
+
+    /// <summary>The same open guild each time: the first with room that a search finds.</summary>
+    protected GuildInfo OpenGuild(HomeGuest guest) =>
+        guest
+            .Ask<HomeServerGuildSearchResponseMessage>(
+                new HomeClientGuildSearchRequest
+                {
+                    NameQuery = "",
+                    Location = -1,
+                    MaxPlayerCount = 50,
+                    GuildType = GuildType.NONE,
+                    FilterChat = -1,
+                }
+            )
+            .Guilds.First(guild =>
+                guild.GuildType == GuildType.OPEN
+                && guild.PlayerCount + Math.Max(Members, 1) <= Content.Config.GuildRules.MaxGuildMembers
+            );
 
     /// <summary>A chat link, logged in with a token that the home server handed the guest.</summary>
     protected ChatGuest Listen(HomeGuest guest)

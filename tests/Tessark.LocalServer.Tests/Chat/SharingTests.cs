@@ -38,7 +38,7 @@ public sealed class SharingTests : ChatTest
         var shared = Body<ChatMessageShareDeck>(bobChat.Take<ChatServerNewChatMessage>().Message);
         Assert.Equal(kit, shared.Deck.Select(card => (int)card));
         Assert.All(shared.CardLevels, level => Assert.True(level > 0));
-        Assert.Single(bobChat.History());
+        Assert.Single(bobChat.History(), entry => entry.MessageType == ChatMessageType.SHARE_DECK);
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed partial class GuildChatTabController
     public TextLabel EpicRequestTitle;
     public Button FriendlyBattleButton;
     public TextLabel FriendlyBattleButtonLabel;
+    public FriendlyBattlePopupController FriendlyBattlePopupController;
 
     private DonationPopupWinController? mDonationPopupWin;
     private bool mCanDonate;
@@ -88,6 +89,7 @@ public sealed partial class GuildChatTabController
             SceneObject.Transform
         );
         mDonationPopupWin?.BeginInit(mApp);
+        FriendlyBattlePopupController.Init();
     }
 
     private void SetControlTexts()
@@ -172,6 +174,7 @@ public sealed partial class GuildChatTabController
             return;
         }
         CloseInputs();
+        FriendlyBattlePopupController.Show();
     }
 
     private void QueueGains(RarityConfig rarity)

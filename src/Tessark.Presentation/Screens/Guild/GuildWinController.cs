@@ -9,6 +9,11 @@ public sealed partial class GuildWinController : BaseWinController
     public const string ASSET_PATH = "UI/guilds/prefab_guilds/GuildWin";
 
     public GuildChatTabController GuildChatTabController;
+    public GuildInfoTabController GuildInfoTabController;
+    public GuildFriendsTabController FriendsTabController;
+    public GuildSearchTabController GuildSearchTabController;
+    public GuildSearchTabController NoGuildSearchTabController;
+    public GuildCreateTabController GuildCreateTabController;
     public SceneObject MainGuildContainer;
     public SceneObject NoGuildContainer;
     public SceneObject LockScreen;
@@ -114,6 +119,21 @@ public sealed partial class GuildWinController : BaseWinController
             Guild.SearchForGuilds();
     }
 
+    /// <summary>A new list of members, from the server.</summary>
+    public void RefreshGuildMembers(UICommandData data)
+    {
+        GuildInfoTabController.LoadGuildMembers([.. data.GuildMembers ?? []]);
+        Refresh();
+    }
+
+    public void RefreshSearchedGuilds()
+    {
+        if (Guild.IsInGuild)
+            GuildSearchTabController.Refresh();
+        else
+            NoGuildSearchTabController.Refresh();
+    }
+
     public void AddNewEmotesToEmoteDeck()
     {
         if (Guild.IsInGuild)
@@ -133,6 +153,7 @@ public sealed partial class GuildWinController : BaseWinController
         else
             mState = GuildWinState.SEARCH;
         GuildChatTabController.OnGuildChanged();
+        GuildInfoTabController.OnGuildChanged();
         Refresh();
     }
 
@@ -151,6 +172,7 @@ public sealed partial class GuildWinController : BaseWinController
     {
         if (resetToChat)
             mState = GuildWinState.CHAT;
+        ShowCurrentGuildInInfoTab();
         if (mState == GuildWinState.CHAT)
             GuildChatTabController.UpdateLastSeenGuildChatTime();
         GuildChatTabController.InitEmoteDeck();

@@ -78,5 +78,28 @@ public sealed partial class WinManager
                 HOME_GUILD_SHOW_DONATION_INFO_POPUP,
                 (win, data) => win.GuildChatTabController.ShowDonationPopup(data)
             )
-            .Optional(HOME_GUILD_HIDE_DONATION_INFO_POPUP, win => win.GuildChatTabController.HideDonationPopup());
+            .Optional(HOME_GUILD_HIDE_DONATION_INFO_POPUP, win => win.GuildChatTabController.HideDonationPopup())
+            .Optional(HOME_GUILD_MEMBERS_SHOW, (win, data) => win.RefreshGuildMembers(data))
+            .Optional(
+                HOME_GUILD_PROMOTE_CLICKED,
+                (win, data) => win.GuildInfoTabController.GuildMembersController.OnPromoteClicked(data)
+            )
+            .Optional(
+                HOME_GUILD_DEMOTE_CLICKED,
+                (win, data) => win.GuildInfoTabController.GuildMembersController.OnDemoteClicked(data)
+            )
+            .Optional(
+                HOME_GUILD_KICK_CLICKED,
+                (win, data) => win.GuildInfoTabController.GuildMembersController.OnKickClicked(data)
+            )
+            .Optional(HOME_GUILD_REFRESH_SEARCH, win => win.RefreshSearchedGuilds())
+            .Optional(
+                HOME_GUILD_REFRESH_FRIENDLY_BATTLES,
+                win => win.GuildChatTabController.FriendlyBattlePopupController.Refresh()
+            )
+            .Optional(HOME_GUILD_CLEAR_CREATE, win => win.GuildCreateTabController.Clear())
+            .Optional(HOME_GUILD_LOAD_FRIEND_LIST, win => win.FriendsTabController.LoadFriendList())
+            .Optional(HOME_GUILD_REMOVE_FRIEND_INFO, (win, data) => win.FriendsTabController.RemoveFriendInfo(data))
+            .Optional(HOME_GUILD_FRIEND_BUTTON_CLICK, (win, data) => win.FriendsTabController.UpdateInspectionWin(data))
+            .Optional(HOME_GUILD_UPDATE_FRIENDS_COUNT, win => win.FriendsTabController.UpdateFriendsCount());
 }

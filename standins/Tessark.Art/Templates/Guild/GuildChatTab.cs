@@ -36,7 +36,10 @@ internal static class GuildChatTab
                         Row(gap: 24, ChatColumn(tab).Fill(), Side(tab).Width(SIDE_WIDTH).FillHeight()).Fill()
                     )
                     .Stretched(),
-                EmoteMenu(tab).Stretched()
+                EmoteMenu(tab).Stretched(),
+                (tab.FriendlyBattlePopupController = FriendsScreens.FriendlyBattlePopup())
+                    .SceneObject.Stretched()
+                    .Hidden()
             )
         );
 

@@ -16,6 +16,9 @@ internal static class GuildScreen
                     Layers(
                             (win.MainGuildContainer = InGuild(win)).Stretched(),
                             (win.NoGuildContainer = NoGuild(win)).Stretched().Hidden(),
+                            (win.FriendsTabController = FriendsTabs.Tab())
+                                .SceneObject.Stretched(new Edges(0, 104, 0, 0))
+                                .Hidden(),
                             (win.LockScreen = Locked(win)).Stretched().Hidden()
                         )
                         .Stretched(new Edges(32, 24, 32, HOME_TABS + 16)),
@@ -36,7 +39,12 @@ internal static class GuildScreen
                     TabPair(out win.SearchTab, out win.SearchTabText, GuildWinLocalization.SEARCH_TAB)
                 )
                 .FillWidth(),
-            (win.GuildChatTabController = GuildChatTab.Build()).SceneObject.Fill()
+            Layers(
+                    (win.GuildChatTabController = GuildChatTab.Build()).SceneObject.Stretched(),
+                    (win.GuildInfoTabController = GuildTabs.InfoTab(viewOnly: false)).SceneObject.Stretched().Hidden(),
+                    (win.GuildSearchTabController = GuildTabs.SearchTab(titled: false)).SceneObject.Stretched().Hidden()
+                )
+                .Fill()
         );
 
     /// <summary>The mark of a friend request that waits.</summary>
@@ -51,16 +59,23 @@ internal static class GuildScreen
 
     private static SceneObject NoGuild(GuildWinController win) =>
         Column(
-            gap: 24,
+            gap: 16,
             Row(
-                gap: 16,
-                TabPair(out win.NoGuildSearchTab, out win.NoGuildSearchTabText, GuildWinLocalization.SEARCH_TAB),
-                TabPair(out win.CreateGuildTab, out win.CreateGuildTabText, GuildWinLocalization.CREATE_GUILD_TAB),
-                TabPair(out win.NoGuildFriendsTab, out win.NoGuildFriendsTabText, GuildWinLocalization.FRIENDS_TAB)
-                    .With(win.NoGuildFriendsTabNotif = NoticeDot())
-            ),
-            Panel(Icon("flag", 128), win.JoinGuildText = Heading().Wrapping().Width(900)).Padded(48),
-            Spacer()
+                    gap: 16,
+                    Icon("flag", 72),
+                    win.JoinGuildText = Heading(),
+                    Spacer(),
+                    TabPair(out win.NoGuildSearchTab, out win.NoGuildSearchTabText, GuildWinLocalization.SEARCH_TAB),
+                    TabPair(out win.CreateGuildTab, out win.CreateGuildTabText, GuildWinLocalization.CREATE_GUILD_TAB),
+                    TabPair(out win.NoGuildFriendsTab, out win.NoGuildFriendsTabText, GuildWinLocalization.FRIENDS_TAB)
+                        .With(win.NoGuildFriendsTabNotif = NoticeDot())
+                )
+                .FillWidth(),
+            Layers(
+                    (win.NoGuildSearchTabController = GuildTabs.SearchTab(titled: true)).SceneObject.Stretched(),
+                    (win.GuildCreateTabController = GuildTabs.CreateTab()).SceneObject.Stretched().Hidden()
+                )
+                .Fill()
         );
 
     private static SceneObject Locked(GuildWinController win) =>

@@ -124,6 +124,10 @@ internal sealed partial class GuildChatRequests
             DonationDelivery.Deliver(realm, wanted.UserHash, card, record.Name) == NONE,
             HOME_GUILD_DONATION_FAILED
         );
+        Guild hall = realm.Guilds.OwnGuild(donor);
+        hall.Info.DonationsPerWeek++;
+        hall.Find(record.Hash)!.Member.Donations++;
+        realm.Guilds.Commit(donor, hall);
         wanted.AddCardAmountForUser(record.Hash, 1);
         ChatMessageUtil.SetBodyFromMessage(entry!, wanted);
         entry!.MessageRevision++;

@@ -47,12 +47,6 @@ internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
         table.Answer<HomeClientGuildDisbandRequest, HomeServerGuildDisbandResponse>(
             (player, _) => hall.Disband(player)
         );
-        table.Refuse<HomeClientLeaderSendGuildMsgRequest, HomeServerLeaderSendGuildMsgResponse>(
-            HOME_GUILD_NOT_IN_GUILD
-        );
-        table.Refuse<HomeClientClaimGuildDailyRewardRequestMessage, HomeServerClaimGuildDailyRewardResponseMessage>(
-            HOME_GUILD_NOT_IN_GUILD
-        );
     }
 
     private void AddFriendlyBattles(RequestTable table)

@@ -135,9 +135,11 @@ public sealed class GuildChatRowTests : GuildWindowTest
             ago: 5
         );
         App.HomeManager.HomePlayerInfoManager.UnlockedFeatures[(int)TrophyRoadUnlockFeature.ROTATING_MAPS] = true;
+        RunUntil(() => Chat.ChatMessages is not null);
+        int before = Chat.ChatMessages!.Count;
         Guild.StaticChatMessages.InsertRange(0, [line, battle]);
         Send(UICommand.HOME_GUILD_CHAT_SHOW);
-        RunUntil(() => Chat.ChatMessages?.Count == 2);
+        RunUntil(() => Chat.ChatMessages?.Count == before + 2);
 
         Guild.StaticChatMessages.Insert(
             0,
@@ -154,10 +156,10 @@ public sealed class GuildChatRowTests : GuildWindowTest
             )
         );
         Send(UICommand.HOME_GUILD_CHAT_SHOW);
-        RunUntil(() => Chat.ChatMessages!.Count >= 3, 10);
+        RunUntil(() => Chat.ChatMessages!.Count >= before + 3, 10);
         Host.Advance(4);
 
-        Assert.Equal(3, Chat.ChatMessages!.Count);
-        Assert.Equal(3, Chat.ChatMessages.Distinct().Count());
+        Assert.Equal(before + 3, Chat.ChatMessages!.Count);
+        Assert.Equal(before + 3, Chat.ChatMessages.Distinct().Count());
     }
 }

@@ -10,9 +10,9 @@ public sealed class GuildChatTests : GuildWindowTest
         OpenChat();
         const string TYPED = "<size=300>big</size> <sprite name=\"gem\">";
         Say(TYPED);
-        RunUntil(() => Chat.ChatMessages is [_]);
+        RunUntil(() => Rows.Any(row => row.ActiveItem == row.MyChat));
 
-        var line = Assert.Single(Rows);
+        var line = Rows.Single(row => row.ActiveItem == row.MyChat);
         Assert.Same(line.MyChat, line.ActiveItem);
         Assert.Equal(TYPED, line.MyChat.Text.Text);
         Assert.True(line.MyChat.Text.IsLiteral);
@@ -23,13 +23,15 @@ public sealed class GuildChatTests : GuildWindowTest
         Say(tooLong);
         Host.Advance(1);
         Assert.Equal(tooLong, Chat.ChatInputField.Text);
-        Assert.Single(Chat.ChatMessages!);
+        Assert.Single(Chat.ChatMessages!, message => message.GetMessageFromBody() is ChatMessageText { Body: TYPED });
     }
 
     [Fact]
     public void Every_kind_of_message_has_its_row_and_a_refreshed_list_merges_without_doubling()
     {
         OpenChat();
+        RunUntil(() => Chat.ChatMessages is not null);
+        int before = Chat.ChatMessages!.Count;
         int card = App.HomeManager.HomeCardManager.GetUnlockedCards()[0].CardType;
         ChatMessage[] posted =
         [
@@ -73,18 +75,20 @@ public sealed class GuildChatTests : GuildWindowTest
             ]
         );
         Send(HOME_GUILD_CHAT_SHOW);
-        RunUntil(() => Chat.ChatMessages?.Count == 4);
+        RunUntil(() => Chat.ChatMessages?.Count == before + 4);
 
         var kinds = Rows.Select(row => row.ActiveItem?.GetType().Name).ToList();
         Assert.Contains(nameof(GuildListItemDonationController), kinds);
         Assert.Contains(nameof(GuildListItemJoinRequestController), kinds);
         Assert.Contains(nameof(GuildListItemMemberChangeController), kinds);
-        var theirs = Rows.Single(row => row.ActiveItem == row.TheirChat).TheirChat;
-        Assert.Equal("Anyone for a <b>duel</b>?", theirs.Text.Text);
+        Assert.Contains(
+            Rows,
+            row => row.ActiveItem == row.TheirChat && row.TheirChat.Text.Text == "Anyone for a <b>duel</b>?"
+        );
         Host.Advance(1);
         Screenshot("guild-chat", Win.SceneObject);
 
         Send(HOME_GUILD_CHAT_SHOW);
-        Assert.Equal(4, Chat.ChatMessages!.Count);
+        Assert.Equal(before + 4, Chat.ChatMessages!.Count);
     }
 }

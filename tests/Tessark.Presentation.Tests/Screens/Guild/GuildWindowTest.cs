@@ -6,23 +6,31 @@ namespace Tessark.Presentation.Tests;
 /// <summary>A player in a guild, with the guild window's chat a step away.</summary>
 public abstract class GuildWindowTest : WindowTest
 {
-    private const string GUILD_HASH = "c0ffee";
     protected const string MATE = "mate0001";
 
     protected GuildWindowTest(Action<Player>? amend = null)
         : base(player =>
         {
-            player.Guild = new()
-            {
-                Hash = GUILD_HASH,
-                Name = "Lanterns",
-                PlayerCount = 3,
-            };
+            player.FlagForPostFtueContent = true;
             amend?.Invoke(player);
         })
     {
         ArtCatalog.Install();
         KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+        JoinAnOpenGuild();
+    }
+
+    /// <summary>One of the server's seeded guilds, with its computer members.</summary>
+    private void JoinAnOpenGuild()
+    {
+        Guild.SearchForGuilds();
+        RunUntil(() => Guild.GetLastGuildSearch() is [_, ..]);
+        var open = Guild
+            .GetLastGuildSearch()!
+            .First(guild => guild.GuildType == GuildType.OPEN && Guild.IsGuildJoinable(guild));
+        Guild.TryToJoinGuild(open.Hash);
+        RunUntil(() => Guild.IsInGuild);
+        Drain();
     }
 
     protected static GuildWinController Win => Window<GuildWinController>(GUILD);
