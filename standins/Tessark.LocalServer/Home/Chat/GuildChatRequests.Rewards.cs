@@ -32,11 +32,14 @@ internal sealed partial class GuildChatRequests
     {
         Guild guild = realm.Guilds.OwnGuild(player);
         var rules = player.Config.GuildRules;
-        TurnRewardDay(guild, player.Day(rules.DailyRewardResetPoint));
+        int today = player.Day(rules.DailyRewardResetPoint);
+        TurnRewardDay(guild, today);
         var record = player.Record;
+        long joinedDay = (record.GuildJoinEpochSeconds - rules.DailyRewardResetPoint * 3600L) / 86400;
         Refusal.Unless(
             record.ClaimedDailyRewardDay != guild.Info.CurrentDailyRewardDay
-                && !guild.Info.NewDailyMembers.Contains(record.Hash),
+                && !guild.Info.NewDailyMembers.Contains(record.Hash)
+                && joinedDay != today,
             HOME_GUILD_DAILY_REWARD_CANNOT_CLAIM
         );
         var level = rules.GetDailyRewardLevelFor(guild.Info.PreviousDailyRewardClaims);
