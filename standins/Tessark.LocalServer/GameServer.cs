@@ -1,7 +1,7 @@
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// The home server and the battle server together. They act only within <see cref="Pump"/>, on the calling thread and
+/// The home server, the battle server and the chat server together. They act only within <see cref="Pump"/>, on the calling thread and
 /// by <see cref="TimeUtil"/>, so a test can host them in its own process.
 /// </summary>
 public sealed class GameServer : IDisposable
@@ -9,6 +9,7 @@ public sealed class GameServer : IDisposable
     private readonly Stack<IDisposable> mParts = [];
     private readonly BattleHost mBattles;
     private readonly HomeHost mHome;
+    private readonly ChatHost mChat;
 
     /// <exception cref="IOException">
     /// A port is taken or the folder cannot be used; the message is for the user.
@@ -24,7 +25,9 @@ public sealed class GameServer : IDisposable
             var accounts = Own(new AccountStore(Path.Combine(options.DataFolder, "players")));
             var guilds = new GuildStore(Path.Combine(options.DataFolder, "guilds"), options.Content);
             mBattles = Own(new BattleHost(battleOptions, options.Content));
-            mHome = Own(new HomeHost(options, accounts, guilds, mBattles));
+            var chats = new GuildChats(Path.Combine(options.DataFolder, "chat"));
+            mChat = Own(new ChatHost(options, accounts, chats, new ChatTickets()));
+            mHome = Own(new HomeHost(options, accounts, guilds, mBattles, mChat));
         }
         catch
         {
@@ -35,16 +38,22 @@ public sealed class GameServer : IDisposable
 
     public ushort HomePort => (ushort)mHome.EndPoint.Port;
 
+    public ushort ChatPort => (ushort)mChat.EndPoint.Port;
+
     /// <summary>What a client takes as its custom host name to reach this server on any port.</summary>
     public string HomeAddress => mHome.EndPoint.ToString();
 
     /// <summary>A line for each address that is being served, such as "battle tcp://127.0.0.1:40123".</summary>
-    public IEnumerable<string> Links => [mHome.Link, .. mBattles.Links];
+    public IEnumerable<string> Links => [mHome.Link, mChat.Link, .. mBattles.Links];
+
+    /// <summary>Whether the home server counts the player as logged in, which decides how news reaches them.</summary>
+    internal bool IsOnline(string playerHash) => mHome.IsOnline(playerHash);
 
     public void Pump()
     {
         mBattles.Pump();
         mHome.Pump();
+        mChat.Pump();
     }
 
     public void Dispose()

@@ -11,6 +11,12 @@ public sealed record ServerOptions(string DataFolder)
 
     public ushort HomePort { get; init; } = GameLink.HOME_PORT;
     public TransportType HomeTransport { get; init; } = TransportType.WEBSOCKETS;
+
+    /// <summary>How often the guilds' computer members say or do something in their chats.</summary>
+    public TimeSpan ChatterInterval { get; init; } = TimeSpan.FromMinutes(2);
+
+    /// <summary>The chat server's port; the home server tells each client which it is.</summary>
+    public ushort ChatPort { get; init; }
     public UdpType BattleTransport { get; init; } = UdpType.VYXNET;
 
     /// <summary>How long a search waits for other clients before computer players take the free seats.</summary>

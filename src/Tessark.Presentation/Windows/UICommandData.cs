@@ -94,6 +94,7 @@ public struct UICommandData
     public GuildMember[]? GuildMembers;
     public DonationNotification[]? DonationNotifications;
     public ChatMessage? ChatMessage;
+    public GuildListItem? GuildListItem;
     public ClientMotd[]? ClientMOTDs;
     public IMessage? NetMessage;
 

@@ -11,17 +11,25 @@ internal sealed class HomeHost : IDisposable
     private readonly Dictionary<int, Session> mSessions = [];
     private readonly RequestTable mRequests;
     private readonly Matchmaker mMatchmaker;
+    private readonly GuildChatter mChatter;
     private readonly Realm mRealm;
     private readonly IServer mServer;
 
     /// <exception cref="IOException">The port is taken.</exception>
-    public HomeHost(ServerOptions options, AccountStore accounts, GuildStore guilds, BattleHost battleHost)
+    public HomeHost(
+        ServerOptions options,
+        AccountStore accounts,
+        GuildStore guilds,
+        BattleHost battleHost,
+        ChatHost chatHost
+    )
     {
         mRealm = new(options, accounts, guilds);
         var battles = new RunningBattles(mRealm, battleHost);
         mMatchmaker = new(mRealm, battles);
         var friendMatches = new FriendMatches(mRealm, battles);
         mRequests = new(mRealm);
+        mChatter = new(mRealm, chatHost.Chats, options.ChatterInterval);
         IRequestFamily[] families =
         [
             new SessionRequests(mRealm, battles),
@@ -39,6 +47,7 @@ internal sealed class HomeHost : IDisposable
             new TutorialRequests(),
             new LeaderboardRequests(mRealm),
             new GuildRequests(mRealm.Guilds),
+            new GuildChatRequests(mRealm, chatHost.Chats, chatHost.Tickets, chatHost.EndPoint),
             new FriendRequests(mRealm.Friends, friendMatches),
         ];
         foreach (var family in families)
@@ -58,11 +67,14 @@ internal sealed class HomeHost : IDisposable
     public IPEndPoint EndPoint { get; }
     public string Link { get; }
 
+    public bool IsOnline(string playerHash) => mRealm.IsOnline(playerHash);
+
     public void Pump()
     {
         mServer.Pump();
         mServer.ProcessEvents();
         mMatchmaker.Pump();
+        mChatter.Pump();
         mServer.Pump(forcePump: true);
     }
 

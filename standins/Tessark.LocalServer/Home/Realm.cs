@@ -19,6 +19,9 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildS
     public GuildHall Guilds => mGuilds ??= new(this, guilds);
     public FriendBook Friends => mFriends ??= new(this, Path.Combine(options.DataFolder, "friends"));
 
+    /// <summary>Donations waiting for their players' next login.</summary>
+    public DonationMail Donations { get; } = new(Path.Combine(options.DataFolder, "chat"));
+
     /// <summary>A player has one session: the newest.</summary>
     public void LogIn(Session session, string hash)
     {

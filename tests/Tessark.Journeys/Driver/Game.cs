@@ -61,7 +61,7 @@ public sealed partial class Game : IsolatedTest
             null => false,
             GamePlayState.BATTLE => App.BattleManager is { IsBattleRaging: true } battle
                 && battle.GetLastProcessedFrameMS() is 0 or > STALL_MS,
-            GamePlayState.HOME => mSetup.UsesSocket,
+            GamePlayState.HOME => mSetup.UsesSocket || IsChatConnecting,
             _ => true,
         };
 

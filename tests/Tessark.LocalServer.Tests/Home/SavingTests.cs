@@ -128,7 +128,7 @@ public sealed class SavingTests : HomeTest
         var links = Server.Links.Select(link => new Uri(link.Split(' ')[1])).ToList();
         var network = IPGlobalProperties.GetIPGlobalProperties();
 
-        Assert.Equal(["ws", "tcp", "enet", "http"], links.Select(link => link.Scheme));
+        Assert.Equal(["ws", "ws", "tcp", "enet", "http"], links.Select(link => link.Scheme));
         foreach (var link in links)
         {
             var bound = link.Scheme == "enet" ? network.GetActiveUdpListeners() : network.GetActiveTcpListeners();

@@ -49,11 +49,14 @@ public sealed partial class WinManager
         LoadNameCollector();
         LoadPlayerXPWin();
         LoadActivityLogWin();
+        LoadShareReplayWin();
         LoadChestPopupWin();
+        LoadCardsReceivedWin();
         LoadFlyingCurrency();
         LoadMotdWin();
         LoadPopupMotdwin();
         LoadGuildInspectWin();
+        LoadGuildChestInfoWin();
         LoadSchoolBookWin();
         LoadPlayerProfileWin();
         LoadListSelectWin();
@@ -80,6 +83,7 @@ public sealed partial class WinManager
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
         LoadStorePopups();
+        LoadGuildMessageComposeWin();
         LoadTwoVTwoInviteToastWin();
         mIsHomeUILoaded = true;
     }

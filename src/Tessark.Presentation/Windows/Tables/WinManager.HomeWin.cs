@@ -29,6 +29,7 @@ public sealed partial class WinManager
         RegisterCardsTabCommands(home, win => win.DeckWin);
         LoadBattleRewardsWin();
         LoadChestOpeningCommands();
+        RegisterGuildWindows();
 
         splash
             .Required(FTUE_GUILD_WIN_SHOW, win => win.ShowGuild())

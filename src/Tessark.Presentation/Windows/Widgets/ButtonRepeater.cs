@@ -15,6 +15,9 @@ public sealed class ButtonRepeater : Component, IPressHandler
 
     public void OnPointerUp(PointerEvent pointer) => mIsPointerDown = false;
 
+    /// <summary>Ends the repeat until the button is pressed anew.</summary>
+    public void Stop() => mIsPointerDown = false;
+
     // A button that is hidden while held never hears of the release.
     protected override void OnDisabled() => mIsPointerDown = false;
 

@@ -44,7 +44,7 @@ internal static class BattleHistoryScreen
             )
             .OnLayer(WindowLayer.DIALOG);
 
-    private static ActivityLogSlotController BattleRow() =>
+    internal static ActivityLogSlotController BattleRow() =>
         Widget<ActivityLogSlotController>(row =>
             Column(
                     gap: 12,
@@ -176,7 +176,7 @@ internal static class BattleHistoryScreen
             )
         );
 
-    private static ActivityLogInspectionWinController Inspection() =>
+    internal static ActivityLogInspectionWinController Inspection() =>
         Widget<ActivityLogInspectionWinController>(popup =>
             Column(
                     gap: 12,

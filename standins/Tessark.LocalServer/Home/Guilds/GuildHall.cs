@@ -362,7 +362,7 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
     /// Saves the guild, or the guild's end once no one is left, and tells the other players in it. The acting
     /// player's record takes the guild as it now stands.
     /// </summary>
-    private void Commit(PlayerContext actor, Guild guild, IEnumerable<string>? alsoTell = null)
+    public void Commit(PlayerContext actor, Guild guild, IEnumerable<string>? alsoTell = null)
     {
         guild.Recount(Rules);
         if (guild.Residents.Length == 0)

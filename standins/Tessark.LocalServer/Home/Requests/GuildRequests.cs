@@ -9,7 +9,7 @@ internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
     {
         AddMembership(table);
         AddAdministration(table);
-        AddChat(table);
+        AddFriendlyBattles(table);
     }
 
     private void AddMembership(RequestTable table)
@@ -47,35 +47,10 @@ internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
         table.Answer<HomeClientGuildDisbandRequest, HomeServerGuildDisbandResponse>(
             (player, _) => hall.Disband(player)
         );
-        table.Refuse<HomeClientLeaderSendGuildMsgRequest, HomeServerLeaderSendGuildMsgResponse>(
-            HOME_GUILD_NOT_IN_GUILD
-        );
-        table.Refuse<HomeClientClaimGuildDailyRewardRequestMessage, HomeServerClaimGuildDailyRewardResponseMessage>(
-            HOME_GUILD_NOT_IN_GUILD
-        );
     }
 
-    private void AddChat(RequestTable table)
+    private void AddFriendlyBattles(RequestTable table)
     {
-        table.Accept<HomeClientGuildChatViewedRequest>(
-            (player, request) => player.Record.LastSeenGuildChatEpochSeconds = request.LastSeenEpochSeconds
-        );
-        table.Refuse<HomeClientGuildChatConnectRequest, HomeServerGuildChatConnectResponse>(
-            HOME_GUILD_CHAT_MUST_JOIN_GUILD
-        );
-        table.Refuse<HomeClientGuildChatListRequest, HomeServerGuildChatListResponse>(HOME_GUILD_CHAT_MUST_JOIN_GUILD);
-        table.Refuse<HomeClientGuildDonationRequest, HomeServerGuildChatResponse>(HOME_GUILD_CHAT_MUST_JOIN_GUILD);
-        table.Refuse<HomeClientGuildDonationContributionRequest, HomeServerGuildChatResponse>(
-            HOME_GUILD_CHAT_MUST_JOIN_GUILD
-        );
-        table.Refuse<HomeClientGuildShareDeckRequest, HomeServerGuildChatResponse>(HOME_GUILD_CHAT_MUST_JOIN_GUILD);
-        table.Refuse<HomeClientGuildShareBattleHistoryRequest, HomeServerGuildChatResponse>(
-            HOME_GUILD_CHAT_MUST_JOIN_GUILD
-        );
-        table.Refuse<HomeClientGuildReplayViewedRequest, HomeServerGuildChatResponse>(HOME_GUILD_CHAT_MUST_JOIN_GUILD);
-        table.Refuse<HomeClientGuildOmbrelPassRewardClaimRequest, HomeServerGuildChatResponse>(
-            HOME_GUILD_CHAT_MUST_JOIN_GUILD
-        );
         table.Refuse<HomeClientGuildFriendlyBattleRequestMessage, HomeServerGuildFriendlyBattleResponseMessage>(
             HOME_GUILD_NOT_IN_GUILD
         );

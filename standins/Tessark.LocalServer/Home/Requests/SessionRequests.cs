@@ -88,7 +88,7 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
         {
             Player = sent,
             ClientMotds = [],
-            DonationNotifications = [],
+            DonationNotifications = realm.Donations.Take(record.Hash),
             BattleEventMapCycles = player.MapSchedules,
         };
     }

@@ -103,6 +103,7 @@ public sealed class GuildTabTests : WindowTest
         tab.Init();
         tab.Show();
         Press(tab.GuildSearchButton);
+        Windows.UnregisterCommand(HOME_GUILD_REFRESH_SEARCH);
         Windows.RegisterControllerlessCommand(HOME_GUILD_REFRESH_SEARCH, tab.Refresh);
         RunUntil(() => tab.Results.Count > 0);
         Assert.All(tab.Results, guild => Assert.True(Guilds.IsGuildJoinable(guild)));

@@ -1,0 +1,33 @@
+namespace Tessark.Presentation;
+
+/// <summary>A line that a member typed: the player's own on one side, a guildmate's on the other.</summary>
+public sealed class GuildListItemChatMessageController : GuildListItem
+{
+    /// <summary>Shows what was typed as typed; its template marks it literal.</summary>
+    public TextLabel Text;
+    public TextLabel UserLabel;
+    public TextLabel TimeLabel;
+
+    /// <summary>The speaker's rank in the guild, while they are a member whom the list knows.</summary>
+    public TextLabel? RoleLabel;
+
+    public override void Init(App app, GuildChatTabController chatTab, ChatMessage message, IChatMessage body)
+    {
+        Store(app, chatTab, message, body);
+        var line = (ChatMessageText)body;
+        Text.Text = string.IsNullOrEmpty(line.Body) ? " " : Filtered(line.Body);
+        UserLabel.Text = PlayerText.ColourTagsOnly(line.Username);
+        var role =
+            app.HomeManager.GuildManager.GuildMembers.Find(member => member.Hash == line.UserHash)?.Role
+            ?? GuildMemberRole.NONE;
+        RoleLabel?.Text = role == GuildMemberRole.NONE ? "" : Localize(role);
+        TimeLabel.Text = app.LocalizationManager.GetTimeAgoString(
+            TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - message.Timestamp
+        );
+    }
+
+    private string Filtered(string text) =>
+        mApp.HomeManager.GuildManager.Guild?.FilterChat == true || mApp.LocalConfig.IsChatFilterOn
+            ? mApp.HomeManager.ChatFilter.FilterProfanity(text)
+            : text;
+}

@@ -1,0 +1,181 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// A battle that a member shared: their words, both sides with names, guilds and stars, how often it was watched, and
+/// a button that starts the replay. The result stays covered until the player has watched it on this device. A seat
+/// that the battle lacks is left empty.
+/// </summary>
+public sealed class GuildListItemSharedReplayController : GuildListItem
+{
+    public const int SECOND_PLAYER_INDEX = 1;
+    private const int MAX_VIEWED_KEYS = 20;
+    private const string USERNAME = "{USERNAME}";
+    private const string VIEW_COUNT = "{VIEW_COUNT}";
+
+    public TextLabel PlayerName;
+    public TextLabel Message;
+    public TextLabel Views;
+    public TextLabel TimeStamp;
+    public Button InfoButton;
+    public Image BattleModeSprite;
+    public Image? BattleModeSpriteSmall;
+    public Button WatchButton;
+    public Image WatchButtonImage;
+    public TextLabel WatchButtonLabel;
+    public TextLabel BluePlayer;
+    public TextLabel BlueGuild;
+    public Image BlueGuildSprite;
+    public SceneObject Blue2Container;
+    public TextLabel Blue2Player;
+    public TextLabel Blue2Guild;
+    public Image Blue2GuildSprite;
+    public TextLabel RedPlayer;
+    public TextLabel RedGuild;
+    public Image RedGuildSprite;
+    public SceneObject Red2Container;
+    public TextLabel Red2Player;
+    public TextLabel Red2Guild;
+    public Image Red2GuildSprite;
+    public SceneObject Scoreboard;
+    public TextLabel PlayerScore;
+    public TextLabel OpponentScore;
+
+    private Color? mWatchLabelColor;
+    private HomeBattleHistory? mBattleHistory;
+    private string mSortKey = "";
+    private HomeBattleHistoryPlayer? mBluePlayerHistory;
+    private HomeBattleHistoryPlayer? mRedPlayerHistory;
+    private HomeBattleHistoryPlayer? mBlue2PlayerHistory;
+    private HomeBattleHistoryPlayer? mRed2PlayerHistory;
+
+    /// <summary>Every fill sets the names, the scoreboard, the label's colour and both second seats.</summary>
+    public override void Init(App app, GuildChatTabController chatTab, ChatMessage message, IChatMessage body)
+    {
+        Store(app, chatTab, message, body);
+        var shared = (ChatMessageShareBattleHistory)body;
+        (mSortKey, mBattleHistory) = (message.SortKey, shared.BattleHistory);
+        PlayerName.Text = Localize(GuildWinLocalization.SHARED_BATTLE_HISTORY)
+            .Replace(USERNAME, NameInText(shared.Username), StringComparison.Ordinal);
+        Message.Text = Filtered(shared.TypedMessageFromSender ?? "");
+        TimeStamp.Text = app.LocalizationManager.GetTimeAgoString(
+            TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow) - message.Timestamp
+        );
+        Views.Text = Localize(GuildWinLocalization.WATCH_COUNT)
+            .Replace(VIEW_COUNT, StringUtil.ToStringCached(shared.Views), StringComparison.Ordinal);
+        DrawWatchButton();
+
+        bool watched = AlreadyViewed(mSortKey);
+        BattleModeSprite.SceneObject.SetActive(!watched);
+        Scoreboard.SetActive(watched);
+        InfoButton.Clicked.Remove(OnInfoButtonClick);
+        InfoButton.Clicked.Add(OnInfoButtonClick);
+
+        mBluePlayerHistory = GetBluePlayer(shared, 0);
+        mRedPlayerHistory = GetRedPlayer(shared, 0);
+        DrawSeat(mBluePlayerHistory, BluePlayer, BlueGuild, BlueGuildSprite);
+        DrawSeat(mRedPlayerHistory, RedPlayer, RedGuild, RedGuildSprite);
+        PlayerScore.Text = StringUtil.ToStringCached(mBluePlayerHistory?.Stars ?? 0);
+        OpponentScore.Text = StringUtil.ToStringCached(mRedPlayerHistory?.Stars ?? 0);
+
+        bool isTeams = mBattleHistory?.Teams is [{ Players.Length: >= 2 }, ..];
+        mBlue2PlayerHistory = isTeams ? GetBluePlayer(shared, SECOND_PLAYER_INDEX) : null;
+        mRed2PlayerHistory = isTeams ? GetRedPlayer(shared, SECOND_PLAYER_INDEX) : null;
+        Blue2Container.SetActive(isTeams);
+        Red2Container.SetActive(isTeams);
+        DrawSeat(mBlue2PlayerHistory, Blue2Player, Blue2Guild, Blue2GuildSprite);
+        DrawSeat(mRed2PlayerHistory, Red2Player, Red2Guild, Red2GuildSprite);
+    }
+
+    public bool AlreadyViewed(string sortKey) => mApp.LocalConfig.ViewedReplaySortKeys.Contains(sortKey);
+
+    /// <summary>The sharer's team; its player at the index, or none.</summary>
+    public static HomeBattleHistoryPlayer? GetBluePlayer(ChatMessageShareBattleHistory body, int index) =>
+        TeamOf(body, withSharer: true) is { } team && index < team.Length ? team[index] : null;
+
+    /// <summary>The first team without the sharer; its player at the index, or none.</summary>
+    public static HomeBattleHistoryPlayer? GetRedPlayer(ChatMessageShareBattleHistory body, int index) =>
+        TeamOf(body, withSharer: false) is { } team && index < team.Length ? team[index] : null;
+
+    public void OnWatchButtonClick()
+    {
+        var home = mApp.HomeManager;
+        if (mBattleHistory is null || !home.CheckCanWatchReplayAndShowError())
+            return;
+        home.HomeClient.SendMessage(new HomeClientGuildReplayViewedRequest { MessageSortKey = mSortKey });
+        home.RequestFullReplayLink(
+            mBattleHistory.ReplayUrl,
+            mBattleHistory.PlayerPerspectiveIndex,
+            mBattleHistory.MapCycleItemId
+        );
+        var viewed = mApp.LocalConfig.ViewedReplaySortKeys;
+        if (!viewed.Contains(mSortKey))
+        {
+            if (viewed.Count >= MAX_VIEWED_KEYS)
+                viewed.RemoveAt(0);
+            viewed.Add(mSortKey);
+            mApp.LocalConfig.Save();
+        }
+        Main.Instance.ReturnToHomeWin = Main.Instance.CurrentHomeWinType;
+        Main.Instance.ReturnToHomeSubWin = HomeSubWinType.NONE;
+    }
+
+    public void OnUnavailableReplayWatchButtonClick() =>
+        mApp.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, GuildWinLocalization.REPLAY_NOT_AVAILABLE);
+
+    public void OnInfoButtonClick() =>
+        Main.Instance.WinManager.SendCommand(
+            UICommand.HOME_ACTIVITY_LOG_WIN_SHOW,
+            new() { StringData = Localize(ActivityWinLocalization.SHARED_REPLAY), HomeBattleHistory = mBattleHistory }
+        );
+
+    public void BluePlayerNameClick() => ShowProfile(mBluePlayerHistory);
+
+    public void RedPlayerNameClick() => ShowProfile(mRedPlayerHistory);
+
+    public void Blue2PlayerNameClick() => ShowProfile(mBlue2PlayerHistory);
+
+    public void Red2PlayerNameClick() => ShowProfile(mRed2PlayerHistory);
+
+    private static HomeBattleHistoryPlayer[]? TeamOf(ChatMessageShareBattleHistory body, bool withSharer) =>
+        body
+            .BattleHistory?.Teams?.Select(team => team?.Players)
+            .OfType<HomeBattleHistoryPlayer[]>()
+            .FirstOrDefault(players => players.Any(player => player?.Hash == body.UserHash) == withSharer);
+
+    private void DrawWatchButton()
+    {
+        WatchButton.Clicked.Remove(OnWatchButtonClick);
+        WatchButton.Clicked.Remove(OnUnavailableReplayWatchButtonClick);
+        bool available = mBattleHistory is not null && Util.IsReplayAvailable(mBattleHistory);
+        WatchButton.Clicked.Add(available ? OnWatchButtonClick : OnUnavailableReplayWatchButtonClick);
+        WatchButtonImage.Color = Color.White;
+        WatchButtonImage.Material = available ? null : Main.Instance.WinManager.GrayscaleMaterial;
+        mWatchLabelColor ??= WatchButtonLabel.Color;
+        WatchButtonLabel.Color = available ? mWatchLabelColor.Value : new Color(0, 0, 0, 0.5f);
+        WatchButtonLabel.Text = Localize(
+            available ? GenericButtonTextLocalization.WATCH : GenericButtonTextLocalization.REPLAY_UNAVAILABLE
+        );
+    }
+
+    private void DrawSeat(HomeBattleHistoryPlayer? player, TextLabel name, TextLabel guild, Image badge)
+    {
+        name.Text = player?.Name is { Length: > 0 } shown
+            ? PlayerText.ColourTagsOnly(shown)
+            : Localize(GenericTermLocalization.UNKNOWN);
+        badge.SceneObject.SetActive(true);
+        bool hasGuild = !string.IsNullOrEmpty(player?.GuildName);
+        guild.Text = hasGuild ? PlayerText.ColourTagsOnly(player!.GuildName) : "";
+        badge.Sprite = Assets.Load<Sprite>(HomeGuildManager.GetBadgeFromIndex(hasGuild ? player!.GuildBadgeIndex : -1));
+    }
+
+    private string Filtered(string text) =>
+        mApp.HomeManager.GuildManager.Guild?.FilterChat == true || mApp.LocalConfig.IsChatFilterOn
+            ? mApp.HomeManager.ChatFilter.FilterProfanity(text)
+            : text;
+
+    private static void ShowProfile(HomeBattleHistoryPlayer? player)
+    {
+        if (player?.Hash is { } hash)
+            Main.Instance.WinManager.SendCommand(UICommand.HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = hash });
+    }
+}

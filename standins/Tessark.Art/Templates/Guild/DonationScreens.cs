@@ -1,0 +1,128 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The windows around card donations: the pop-up of the day's donations, the banner of cards arriving, the summary of
+/// cards that came while the player was away, the card request and the leader's message to the guild.
+/// </summary>
+internal static class DonationScreens
+{
+    private const float GRID_COLUMNS = 5;
+
+    [Template(DonationPopupWinController.ASSET_PATH)]
+    private static SceneObject DonationPopup() =>
+        Widget<DonationPopupWinController>(win =>
+            Column(
+                    gap: 8,
+                    win.Title = Label(Palette.Gold).Outlined(),
+                    win.DonatedTxt = Body(),
+                    win.TimeUntilResetTxt = Caption(Palette.Muted)
+                )
+                .Padded(new Edges(32, 24))
+                .Backed(Surfaces.Dialog)
+                .Width(480)
+        )
+            .SceneObject.Hidden();
+
+    [Template(DonationReceivedAlertWinController.ASSET_PATH)]
+    private static SceneObject DonationReceived() =>
+        Widget<DonationReceivedAlertWinController>(win =>
+            Row(
+                    gap: 24,
+                    Layers(
+                            win.DonationReceivedCardImage = Picture(DeckCards.WIDTH - 10, DeckCards.HEIGHT - 10),
+                            win.RarityFrame = Picture(DeckCards.WIDTH, DeckCards.HEIGHT)
+                        )
+                        .Sized(DeckCards.WIDTH, DeckCards.HEIGHT),
+                    win.DonationReceivedAmount = Number(TextStyles.TITLE, Palette.Gold).Outlined(),
+                    win.DonationReceivedText = Body().Wrapping().Lines(2).Width(720)
+                )
+                .Padded(new Edges(32, 16))
+                .Backed(Surfaces.Dialog)
+                .At(Alignment.TOP, y: -32)
+                .Plays(Clips.PopIn)
+        )
+            .SceneObject.OnLayer(WindowLayer.PROMPT)
+            .Hidden();
+
+    [Template(CardsReceivedWinController.ASSET_PATH)]
+    private static SceneObject CardsReceived() =>
+        Dialog<CardsReceivedWinController>(
+                width: 960,
+                win =>
+                    Column(
+                        gap: 24,
+                        win.CloseButton = CloseButton(),
+                        win.TitleLabel = Title(),
+                        win.CardsReceivedLabel = Body(Palette.Muted),
+                        Row(
+                            gap: 32,
+                            Layers(win.CardSlotController = CardSlots.HomeCardSlot())
+                                .Sized(CardSlots.CARD_WIDTH, CardSlots.CARD_HEIGHT),
+                            win.QuantityText = Number(TextStyles.TITLE, Palette.Gold).Outlined(),
+                            win.ReceivedFromText = Body().Wrapping().Lines(6).Width(440)
+                        )
+                    )
+            )
+            .OnLayer(WindowLayer.DIALOG);
+
+    [Template(GuildRequestCardWinController.ASSET_PATH)]
+    private static SceneObject CardRequest() =>
+        Dialog<GuildRequestCardWinController>(
+                width: 1200,
+                win =>
+                    Column(
+                        gap: 16,
+                        win.FullscreenCloseButton = Backdrop(),
+                        win.CloseButton = CloseButton(),
+                        win.TitleLabel = Title(),
+                        win.RequestCapacityTitle = Label(Palette.Gold),
+                        win.RequestCardAmountText = Body(Palette.Muted).Wrapping(),
+                        ScrollList(
+                                Grid(CardSlots.CARD_WIDTH, CardSlots.CARD_HEIGHT, columns: (int)GRID_COLUMNS, gap: 24)
+                                    .Bind(out win.RequestCardCollectionGrid)
+                                    .With(
+                                        (
+                                            win.RequestCardButtonOptions = Row(
+                                                    gap: 12,
+                                                    win.InfoButton = SecondaryButton(
+                                                        out win.InfoButtonLabel,
+                                                        icon: "info"
+                                                    ),
+                                                    win.RequestButton = GoodButton(
+                                                        out win.RequestButtonLabel,
+                                                        icon: "cards"
+                                                    )
+                                                )
+                                                .Backed(Surfaces.Dialog)
+                                                .Padded(12)
+                                                .RectTransform
+                                        ).SceneObject.Hidden()
+                                    )
+                            )
+                            .Also(list => win.RequestCardViewport = list.RectTransform)
+                            .Height(560)
+                            .FillWidth(),
+                        (win.RequestCardPrefab = CardSlots.HomeCardSlot().SceneObject).Hidden()
+                    )
+            )
+            .OnLayer(WindowLayer.DIALOG);
+
+    [Template(MessageComposeWinController.ASSET_PATH)]
+    private static SceneObject MessageCompose() =>
+        Dialog<MessageComposeWinController>(
+                width: 1040,
+                win =>
+                    Column(
+                        gap: 24,
+                        win.FullScreenCloseBtn = Backdrop(),
+                        win.CloseBtn = CloseButton(),
+                        win.TitleLabel = Title(),
+                        win.SubtitleLabel = Body(Palette.Muted).Wrapping(),
+                        win.MessageInput = TextField(out win.MessagePlaceholder, lines: 4).FillWidth(),
+                        (win.SendBtn = PrimaryButton(out win.SendBtnTxt, icon: "mail")).Also(button =>
+                            win.SendBtnImage = button.Image!
+                        )
+                    )
+            )
+            .OnLayer(WindowLayer.DIALOG);
+}

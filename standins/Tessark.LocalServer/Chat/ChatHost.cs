@@ -1,0 +1,188 @@
+using System.Net;
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// The chat server: a player logs in with a token from the home server, hears their guild's chat as it is spoken, and
+/// speaks into it with text and emotes. Lines that are too long or profane, and lines from a player who has left the
+/// guild, are refused and change nothing.
+/// </summary>
+internal sealed class ChatHost : IDisposable
+{
+    private const string NAME = "chat server";
+
+    private readonly Dictionary<int, ChatSession> mSessions = [];
+    private readonly AccountStore mAccounts;
+    private readonly GameContent mContent;
+    private readonly ProfanityFilter mFilter;
+    private readonly IServer mServer;
+
+    /// <exception cref="IOException">The port is taken.</exception>
+    public ChatHost(ServerOptions options, AccountStore accounts, GuildChats chats, ChatTickets tickets)
+    {
+        (mAccounts, Chats, Tickets, mContent) = (accounts, chats, tickets, options.Content);
+        mFilter = Profanity.FilterOf(options.Content, ProfanityFilterLocalization.CHAT);
+        EndPoint = Listening.Probe(NAME, new(IPAddress.Loopback, options.ChatPort));
+        Link = $"chat ws://{EndPoint}/{GameLink.Chat.EndPointName}";
+        mServer = Listen();
+        Chats.Spoken += Tell;
+        Chats.Cleared += TellCleared;
+    }
+
+    public IPEndPoint EndPoint { get; }
+    public string Link { get; }
+
+    /// <summary>Where the home server posts into the chats, and what a member speaks is kept.</summary>
+    public GuildChats Chats { get; }
+
+    /// <summary>Where the home server issues the tokens that this server takes.</summary>
+    public ChatTickets Tickets { get; }
+
+    public void Pump()
+    {
+        mServer.Pump();
+        mServer.ProcessEvents();
+        mServer.Pump(forcePump: true);
+    }
+
+    public void Dispose()
+    {
+        Chats.Spoken -= Tell;
+        Chats.Cleared -= TellCleared;
+        mServer.Dispose();
+    }
+
+    private IServer Listen()
+    {
+        var callbacks = new ServerConnectionSettings
+        {
+            OnServerConnectionValidated = connection => mSessions[connection.ConnectionId] = new(connection),
+            OnServerDisconnected = (connection, _) => mSessions.Remove(connection.ConnectionId),
+            OnServerProcessGeneralAppMessage = (connection, id, _, length, body) =>
+            {
+                if (mSessions.GetValueOrDefault(connection.ConnectionId) is { IsOpen: true } session)
+                    Dispatch(session, (ChatMessageEnum)id, body[..length]);
+            },
+        };
+        var timeouts = new SharedConnectionSettings
+        {
+            ServerNormalTimeoutTimeInMS = HomeSharedConstants.HOME_SERVER_TIMEOUT_TIME_IN_MS1,
+            ServerAwayTimeoutTimeInMS = HomeSharedConstants.HOME_SERVER_TIMEOUT_TIME_IN_MS1,
+            ServerHeartbeatTimeInMS = HomeSharedConstants.HOME_SERVER_HEARTBEAT_TIME_IN_MS1,
+            ClientNormalTimeoutTimeInMS = HomeSharedConstants.HOME_CLIENT_TIMEOUT_TIME_IN_MS1,
+            ClientAwayTimeoutTimeInMS = HomeSharedConstants.HOME_CLIENT_TIMEOUT_TIME_IN_MS1,
+            ClientHeartbeatTimeInMS = HomeSharedConstants.HOME_CLIENT_HEARTBEAT_TIME_IN_MS1,
+        };
+        return Listening.Start(NAME, GameLink.Chat, TransportType.WEBSOCKETS, EndPoint, callbacks, timeouts);
+    }
+
+    private void Dispatch(ChatSession session, ChatMessageEnum id, byte[] body)
+    {
+        switch (id)
+        {
+            case ChatMessageEnum.CHAT_CLIENT_LOGIN_REQUEST
+                when Untrusted.Decode<ChatClientLoginRequestMessage>(body) is { } login:
+                LogIn(session, login.AuthenticationKey);
+                break;
+            case ChatMessageEnum.CHAT_CLIENT_CHAT_LIST_REQUEST when session.IsLoggedIn:
+                session.Send(new ChatServerChatResponse { Messages = [.. Chats.SpokenIn(session.GuildHash!)] });
+                break;
+            case ChatMessageEnum.CHAT_CLIENT_CHAT_SEND_TEXT_REQUEST
+                when Untrusted.Decode<ChatClientChatRequest>(body) is { } line:
+                Speak(session, speaker => Said(speaker, line.Message));
+                break;
+            case ChatMessageEnum.CHAT_CLIENT_CHAT_SEND_EMOTE_REQUEST
+                when Untrusted.Decode<ChatClientChatEmoteRequest>(body) is { } emote:
+                Speak(session, speaker => Shown(speaker, emote.EmoteType));
+                break;
+            case ChatMessageEnum.CHAT_CLIENT_CHAT_LIST_REQUEST:
+                session.Send(new ChatServerErrorMessage(CHAT_INVALID_AUTHENTICATION));
+                break;
+            default:
+                session.Close($"Chat message {(uint)id} is unreadable or no request.");
+                break;
+        }
+    }
+
+    /// <summary>A refused token is answered with an error, after which the client asks the home server anew.</summary>
+    private void LogIn(ChatSession session, string? token)
+    {
+        var player = mAccounts.Find(Tickets.Redeem(token))?.Record;
+        if (player?.Guild?.Hash is not { Length: > 0 } guildHash)
+        {
+            session.Send(new ChatServerErrorMessage(CHAT_INVALID_AUTHENTICATION));
+            return;
+        }
+        session.LogIn(player.Hash, guildHash);
+        session.Send(new ChatServerLoginResponseMessage { Messages = [.. Chats.SpokenIn(guildHash)] });
+    }
+
+    /// <summary>Only a member of the guild that the session listens to may speak into it.</summary>
+    private void Speak(ChatSession session, Func<Player, (ChatMessage? Entry, GeneralErrorCode Refusal)> say)
+    {
+        var speaker = mAccounts.Find(session.PlayerHash)?.Record;
+        if (speaker is null)
+        {
+            session.Send(new ChatServerErrorMessage(CHAT_INVALID_AUTHENTICATION));
+            return;
+        }
+        if (speaker.Guild?.Hash != session.GuildHash)
+        {
+            session.Send(new ChatServerErrorMessage(CHAT_MESSAGE_SEND_FAILURE));
+            return;
+        }
+        var (entry, refusal) = say(speaker);
+        if (entry is null)
+            session.Send(new ChatServerErrorMessage(refusal));
+        else
+            Chats.Speak(session.GuildHash!, entry);
+    }
+
+    private (ChatMessage?, GeneralErrorCode) Said(Player speaker, string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || mFilter.ContainsProfanity(text))
+            return (null, CHAT_MESSAGE_SEND_FAILURE);
+        if (text.Length > HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH)
+            return (null, CHAT_MESSAGE_TOO_LONG);
+        var body = new ChatMessageText
+        {
+            Username = speaker.Name,
+            UserHash = speaker.Hash,
+            Body = text,
+        };
+        return (GuildChats.NewEntry(ChatMessageType.CHAT, ChatMessageText.SERIALIZATION_VERSION, body, Now), NONE);
+    }
+
+    private (ChatMessage?, GeneralErrorCode) Shown(Player speaker, int emoteId)
+    {
+        bool owns =
+            mContent.Config.Emotes.Any(emote => emote.Id == emoteId) && speaker.UnlockedEmotes?[emoteId] == true;
+        if (!owns)
+            return (null, CHAT_UNAUTHORIZED_EMOTE);
+        var body = new ChatMessageEmote
+        {
+            Username = speaker.Name,
+            UserHash = speaker.Hash,
+            EmoteType = emoteId,
+        };
+        return (GuildChats.NewEntry(ChatMessageType.EMOTE, ChatMessageEmote.SERIALIZATION_VERSION, body, Now), NONE);
+    }
+
+    private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+
+    private IEnumerable<ChatSession> Listeners(string guildHash) =>
+        mSessions.Values.Where(session => session.IsLoggedIn && session.GuildHash == guildHash);
+
+    private void Tell(string guildHash, ChatMessage entry)
+    {
+        foreach (var session in Listeners(guildHash))
+            session.Send(new ChatServerNewChatMessage { Message = entry });
+    }
+
+    private void TellCleared(string guildHash)
+    {
+        foreach (var session in Listeners(guildHash))
+            session.Send(new ChatServerClearChat());
+    }
+}

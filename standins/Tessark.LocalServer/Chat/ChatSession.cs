@@ -1,0 +1,25 @@
+namespace Tessark.LocalServer;
+
+/// <summary>One client's link to the chat server, and the guild it listens to once it has logged in.</summary>
+internal sealed class ChatSession(IConnection connection)
+{
+    public string? PlayerHash { get; private set; }
+    public string? GuildHash { get; private set; }
+
+    public bool IsLoggedIn => PlayerHash is not null;
+    public bool IsOpen => connection is { IsConnected: true, IsDisconnecting: false };
+
+    public void LogIn(string playerHash, string guildHash) => (PlayerHash, GuildHash) = (playerHash, guildHash);
+
+    public void Send(ChatServerMessage message)
+    {
+        if (IsOpen)
+            connection.SendMessage(message);
+    }
+
+    public void Close(string reason)
+    {
+        ChatLog.Instance.LogWarning("Client dropped", Logger.A(Logger.KeyType.REASON, reason));
+        connection.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, reason, null);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Security.Cryptography;
+
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// Every guild's chat, kept in the data folder a guild to a file. What is spoken is told to the chat server's
+/// listeners as it happens; a guild keeps only its newest <see cref="MAX_ENTRIES"/> entries of each kind.
+/// </summary>
+internal sealed class GuildChats
+{
+    public const int MAX_ENTRIES = 100;
+    private const string EXTENSION = ".chat";
+
+    private readonly Dictionary<string, GuildChatLog> mLogs = [];
+    private readonly string mFolder;
+
+    public GuildChats(string folder)
+    {
+        mFolder = folder;
+        Directory.CreateDirectory(folder);
+    }
+
+    /// <summary>Raised with the guild's hash and the new entry, once it is saved.</summary>
+    public event Action<string, ChatMessage>? Spoken;
+
+    /// <summary>Raised with the guild's hash once its chat has been emptied.</summary>
+    public event Action<string>? Cleared;
+
+    private static ReadOnlySpan<byte> FormatMark => "Tessark chat 1\n"u8;
+
+    /// <summary>What the chat server delivers, newest first.</summary>
+    public IReadOnlyList<ChatMessage> SpokenIn(string guildHash) => LogOf(guildHash).Spoken;
+
+    /// <summary>What the home server delivers, newest first.</summary>
+    public IReadOnlyList<ChatMessage> PostedIn(string guildHash) => LogOf(guildHash).Posted;
+
+    /// <summary>An entry that is written once, such as a line of text, an emote or a shared deck.</summary>
+    public void Speak(string guildHash, ChatMessage entry)
+    {
+        var log = LogOf(guildHash);
+        Add(log.Spoken, entry);
+        Save(guildHash, log);
+        Spoken?.Invoke(guildHash, entry);
+    }
+
+    /// <summary>
+    /// An entry that may be revised, such as a card request; a revision takes the place of the entry with its id.
+    /// </summary>
+    public void Post(string guildHash, ChatMessage entry)
+    {
+        var log = LogOf(guildHash);
+        int index = log.Posted.FindIndex(posted => posted.MessageId == entry.MessageId);
+        if (index >= 0)
+            log.Posted[index] = entry;
+        else
+            Add(log.Posted, entry);
+        Save(guildHash, log);
+    }
+
+    public void Remove(string guildHash, ChatMessage entry)
+    {
+        var log = LogOf(guildHash);
+        if (log.Posted.Remove(entry))
+            Save(guildHash, log);
+    }
+
+    /// <summary>The posted entry that a request names by its sort key.</summary>
+    public ChatMessage? FindPosted(string guildHash, string sortKey) =>
+        LogOf(guildHash).Posted.Find(entry => string.Equals(entry.SortKey, sortKey, StringComparison.Ordinal));
+
+    /// <summary>Forgets all that a guild said, as when it is disbanded.</summary>
+    public void Clear(string guildHash)
+    {
+        var log = LogOf(guildHash);
+        (log.Spoken, log.Posted) = ([], []);
+        Save(guildHash, log);
+        Cleared?.Invoke(guildHash);
+    }
+
+    /// <summary>A new entry, with an id that no other entry of the guild has.</summary>
+    public static ChatMessage NewEntry(ChatMessageType type, int version, IChatMessage body, long now)
+    {
+        var entry = new ChatMessage
+        {
+            MessageId = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)),
+            Timestamp = now,
+            MessageType = type,
+            MessageVersion = version,
+        };
+        ChatMessageUtil.SetBodyFromMessage(entry, body);
+        return entry;
+    }
+
+    private static void Add(List<ChatMessage> entries, ChatMessage entry)
+    {
+        entries.Add(entry);
+        entries.Sort();
+        if (entries.Count > MAX_ENTRIES)
+            entries.RemoveRange(MAX_ENTRIES, entries.Count - MAX_ENTRIES);
+    }
+
+    /// <summary>A guild's hash names its file, so only one that the server could have made is taken.</summary>
+    private static bool IsFileName(string guildHash) =>
+        guildHash.Length is > 0 and <= 64 && guildHash.All(char.IsAsciiLetterOrDigit);
+
+    private GuildChatLog LogOf(string guildHash)
+    {
+        if (mLogs.TryGetValue(guildHash, out var log))
+            return log;
+        log = (IsFileName(guildHash) ? Load(PathOf(guildHash)) : null) ?? new GuildChatLog();
+        mLogs[guildHash] = log;
+        return log;
+    }
+
+    private string PathOf(string guildHash) => Path.Combine(mFolder, guildHash + EXTENSION);
+
+    private static GuildChatLog? Load(string file)
+    {
+        if (!File.Exists(file))
+            return null;
+        byte[] bytes = File.ReadAllBytes(file);
+        bool isIntact =
+            bytes.Length > FormatMark.Length + SHA256.HashSizeInBytes
+            && bytes.AsSpan().StartsWith(FormatMark)
+            && bytes.AsSpan().EndsWith(SHA256.HashData(bytes.AsSpan(..^SHA256.HashSizeInBytes)));
+        var log = isIntact ? Untrusted.Decode<GuildChatLog>(bytes[FormatMark.Length..^SHA256.HashSizeInBytes]) : null;
+        if (log is null)
+            ChatLog.Instance.LogError($"A guild's saved chat is damaged and starts anew: {file}");
+        return log;
+    }
+
+    private void Save(string guildHash, GuildChatLog log)
+    {
+        if (!IsFileName(guildHash))
+            return;
+        byte[] marked = [.. FormatMark, .. SyncableUtils.GetByteArrayForMessage(log)];
+        FileUtil.SaveAtomically(PathOf(guildHash), [.. marked, .. SHA256.HashData(marked)]);
+    }
+}

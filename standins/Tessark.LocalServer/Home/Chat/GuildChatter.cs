@@ -1,0 +1,178 @@
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// Keeps the guilds' chats alive: every change of a guild's members goes into its chat, a computer member greets each
+/// newcomer, and now and then one of them asks for cards, gives one to a player's request, or says something.
+/// </summary>
+internal sealed class GuildChatter(Realm realm, GuildChats chats, TimeSpan interval)
+{
+    private const int REQUESTED_CARDS = 10;
+
+    private static readonly string[] gSayings =
+    [
+        "Anyone up for a friendly battle?",
+        "Good luck in the arena today!",
+        "Remember to check in for the guild chest.",
+        "That last battle was close. Next time!",
+        "Thanks for the cards, everyone!",
+    ];
+
+    /// <summary>For each guild seen since the server started, its members and their ranks.</summary>
+    private readonly Dictionary<string, Dictionary<string, (string Name, GuildMemberRole Role)>> mRosters = [];
+    private long mNextTurn;
+
+    private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+
+    public void Pump()
+    {
+        long now = Now;
+        foreach (Guild guild in realm.Guilds.Store.All)
+            NoteChanges(guild, now);
+        if (mNextTurn == 0)
+            mNextTurn = now + (long)interval.TotalSeconds;
+        if (now < mNextTurn)
+            return;
+        mNextTurn = now + (long)interval.TotalSeconds;
+        foreach (Guild guild in realm.Guilds.Store.All.Where(HasPlayersAndComputers))
+            TakeTurn(guild, now);
+    }
+
+    private static bool HasPlayersAndComputers(Guild guild) =>
+        guild.Residents.Any(resident => resident.IsComputer) && guild.Residents.Any(resident => !resident.IsComputer);
+
+    /// <summary>A guild seen for the first time is only remembered, so that a restart tells nothing twice.</summary>
+    private void NoteChanges(Guild guild, long now)
+    {
+        var members = guild.Residents.ToDictionary(
+            resident => resident.Member.Hash,
+            resident => (resident.Member.Name, resident.Member.Role)
+        );
+        if (!mRosters.TryGetValue(guild.Hash, out var before))
+        {
+            mRosters[guild.Hash] = members;
+            return;
+        }
+        foreach (var (hash, member) in members)
+        {
+            if (!before.TryGetValue(hash, out var was))
+                Joined(guild, member.Name, now);
+            else if (was.Role != member.Role)
+                Speak(
+                    guild,
+                    ChatMessageType.ROLE_CHANGE,
+                    ChatMessageRoleChange.SERIALIZATION_VERSION,
+                    new ChatMessageRoleChange
+                    {
+                        Username = member.Name,
+                        UserHash = hash,
+                        MemberRole = member.Role,
+                        Promoted = member.Role > was.Role,
+                    },
+                    now
+                );
+        }
+        foreach (var (hash, gone) in before.Where(entry => !members.ContainsKey(entry.Key)))
+            Speak(
+                guild,
+                ChatMessageType.MEMBER_LEFT,
+                ChatMessageDeparture.SERIALIZATION_VERSION,
+                new ChatMessageDeparture { Username = gone.Name, Reason = ChatMemberLeftReason.VOLUNTARY },
+                now
+            );
+        mRosters[guild.Hash] = members;
+    }
+
+    private void Joined(Guild guild, string name, long now)
+    {
+        Speak(
+            guild,
+            ChatMessageType.MEMBER_JOINED,
+            ChatMessageJoin.SERIALIZATION_VERSION,
+            new ChatMessageJoin { Username = name },
+            now
+        );
+        if (Computers(guild).FirstOrDefault() is { } greeter)
+            Say(guild, greeter, $"Welcome to {guild.Info.Name}, {name}!", now);
+    }
+
+    /// <summary>One computer member does one thing: gives to a player's open request, asks for cards, or talks.</summary>
+    private void TakeTurn(Guild guild, long now)
+    {
+        GuildResident[] computers = [.. Computers(guild)];
+        GuildResident actor = computers[realm.Random.Next(computers.Length)];
+        var open = chats
+            .PostedIn(guild.Hash)
+            .FirstOrDefault(entry =>
+                entry.MessageType == ChatMessageType.DONATION_REQUEST
+                && entry.GetMessageFromBody() is ChatMessageDonation request
+                && request.Cards < request.MaxCards
+                && guild.Find(request.UserHash) is { IsComputer: false }
+            );
+        if (open is not null)
+            Give(guild, actor, open);
+        else if (!chats.PostedIn(guild.Hash).Any(entry => IsRequestBy(entry, actor.Member.Hash)))
+            Ask(guild, actor, now);
+        else
+            Say(guild, actor, gSayings[realm.Random.Next(gSayings.Length)], now);
+    }
+
+    private void Give(Guild guild, GuildResident donor, ChatMessage entry)
+    {
+        var request = (ChatMessageDonation)entry.GetMessageFromBody()!;
+        if (realm.Content.Config.GetCardConfig(request.CardType) is not { } card)
+            return;
+        if (DonationDelivery.Deliver(realm, request.UserHash, card, donor.Member.Name) != GeneralErrorCode.NONE)
+            return;
+        request.AddCardAmountForUser(donor.Member.Hash, 1);
+        ChatMessageUtil.SetBodyFromMessage(entry, request);
+        entry.MessageRevision++;
+        chats.Post(guild.Hash, entry);
+    }
+
+    private void Ask(Guild guild, GuildResident asker, long now)
+    {
+        ClientCardConfig[] commons =
+        [
+            .. realm.Content.Config.Cards.Where(card => card.Rarity == CardRarity.COMMON && !card.IsGuardian()),
+        ];
+        if (commons.Length == 0)
+            return;
+        var body = new ChatMessageDonation
+        {
+            Username = asker.Member.Name,
+            UserHash = asker.Member.Hash,
+            CardType = commons[realm.Random.Next(commons.Length)].CardType,
+            MaxCards = REQUESTED_CARDS,
+            UserDonations = [],
+        };
+        chats.Post(
+            guild.Hash,
+            GuildChats.NewEntry(ChatMessageType.DONATION_REQUEST, ChatMessageDonation.SERIALIZATION_VERSION, body, now)
+        );
+    }
+
+    private void Say(Guild guild, GuildResident speaker, string text, long now) =>
+        Speak(
+            guild,
+            ChatMessageType.CHAT,
+            ChatMessageText.SERIALIZATION_VERSION,
+            new ChatMessageText
+            {
+                Username = speaker.Member.Name,
+                UserHash = speaker.Member.Hash,
+                Body = text,
+            },
+            now
+        );
+
+    private void Speak(Guild guild, ChatMessageType type, int version, IChatMessage body, long now) =>
+        chats.Speak(guild.Hash, GuildChats.NewEntry(type, version, body, now));
+
+    private static IEnumerable<GuildResident> Computers(Guild guild) =>
+        guild.Residents.Where(resident => resident.IsComputer);
+
+    private static bool IsRequestBy(ChatMessage entry, string hash) =>
+        entry.MessageType == ChatMessageType.DONATION_REQUEST
+        && entry.GetMessageFromBody() is ChatMessageDonation { UserHash: var requester }
+        && requester == hash;
+}

@@ -1,0 +1,114 @@
+namespace Tessark.Journeys;
+
+/// <summary>Card requests and donations between the player and a guildmate.</summary>
+public sealed class DonationJourneys
+{
+    private const int COPIES = 10;
+
+    private static Setup InAGuild(int card) =>
+        new()
+        {
+            Server = options =>
+                options with
+                {
+                    OnNewPlayer = player =>
+                    {
+                        player.FlagForPostFtueContent = true;
+                        (player.Name, player.HasDefaultName) = ("Hero " + player.Hash[^3..], false);
+                        player.CardAmounts[card] = COPIES;
+                    },
+                },
+        };
+
+    private static GuildParentListItemController[] Rows(GuildChatTabController chat) =>
+        [
+            .. (chat.InfiniteChatScroll.Views ?? [])
+                .Where(view => view.IsLive)
+                .Select(view => view.Require<GuildParentListItemController>()),
+        ];
+
+    private static GuildListItemDonationController? RequestBy(GuildChatTabController chat, string hash) =>
+        Rows(chat)
+            .Where(row => row.IsDonation)
+            .Select(row => row.Donation)
+            .FirstOrDefault(row =>
+                row.GetInternalChatMessage() is ChatMessageDonation { UserHash: var who } && who == hash
+            );
+
+    [Fact]
+    public void TheyAskAndThePlayerGivesToTheLimitThenThePlayerAsksAndTheirCardsArriveWithTheAlert()
+    {
+        int card = GameContent.Create().StartingKit.Deck[0];
+        using var game = Game.StartAtHome(InAGuild(card));
+        var chat = game.JoinAGuild();
+        using var mate = game.AddGuildmate();
+        game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
+        mate.RequestCard(card);
+        game.WaitUntil(() => mate.Posted.Count > 0, "the guildmate's request is posted");
+
+        var mateRequest = (ChatMessageDonation)mate.Posted[0].GetMessageFromBody()!;
+        string mateHash = mateRequest.UserHash;
+        game.WaitUntil(() => RequestBy(chat, mateHash) is not null, "the request shows in the chat");
+        game.Screenshot("guild-donation-request");
+
+        var cards = game.App.HomeManager.HomeCardManager;
+        var request = RequestBy(chat, mateHash)!;
+        game.Tap(request.ClickButton);
+        game.WaitUntil(
+            () => request.CardsReceivedCount.PlainText.StartsWith("1/", StringComparison.Ordinal),
+            "the bar moves"
+        );
+        Assert.Equal(COPIES - 1, cards.GetCard(card)!.Amount);
+        while (
+            game.App.HomeManager.GuildManager.CanContributeToDonation(
+                (ChatMessageDonation)request.GetInternalChatMessage()
+            ) == DonationErrorCode.SUCCESS
+        )
+            game.Tap(request.ClickButton);
+        game.Tap(request.ClickButton);
+        game.WaitFor(
+            game.App.LocalizationManager.GetLocalizedString(GuildWinLocalization.DONATION_ERROR_MAX_PER_REQUEST)
+        );
+        game.Screenshot("guild-donation-limit");
+        int given = COPIES - cards.GetCard(card)!.Amount;
+        mate.ReadBoard();
+        game.WaitUntil(
+            () =>
+                mate.Posted.Any(entry =>
+                    entry.GetMessageFromBody() is ChatMessageDonation { Cards: var got } && got == given
+                ),
+            "the server counted every card"
+        );
+
+        game.Tap(chat.RequestCardsButton);
+        var picker = game.WaitFor<GuildRequestCardWinController>();
+        var slot = picker
+            .RequestCardCollectionGrid.SceneObject.Children.Select(child => child.Get<HomeCardSlotController>())
+            .First(each => each?.Card?.CardType == card)!;
+        game.Tap(slot.BgButton);
+        game.Tap(picker.RequestButton);
+        game.WaitUntilGone<GuildRequestCardWinController>();
+        string me = game.App.HomeManager.HomePlayerInfoManager.Hash;
+        game.WaitUntil(() => RequestBy(chat, me) is not null, "the player's request shows");
+
+        int before = cards.GetCard(card)!.Amount;
+        mate.ReadBoard();
+        game.WaitUntil(
+            () =>
+                mate.Posted.Any(entry =>
+                    entry.GetMessageFromBody() is ChatMessageDonation { UserHash: var who } && who == me
+                ),
+            "the guildmate sees the request"
+        );
+        mate.Donate(
+            mate.Posted.First(entry =>
+                entry.GetMessageFromBody() is ChatMessageDonation { UserHash: var who } && who == me
+            )
+        );
+        game.WaitUntil(() => cards.GetCard(card)!.Amount == before + 1 || mate.Refusals.Count > 0, "the card arrives");
+        Assert.Empty(mate.Refusals);
+        var alert = game.WaitFor<DonationReceivedAlertWinController>();
+        Assert.Contains(mateRequest.Username, alert.DonationReceivedText.PlainText);
+        game.Screenshot("guild-donation-received");
+    }
+}

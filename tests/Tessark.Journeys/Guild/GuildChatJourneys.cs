@@ -1,0 +1,115 @@
+namespace Tessark.Journeys;
+
+/// <summary>The guild's chat, with a second member whose lines arrive as the player's own do.</summary>
+public sealed class GuildChatJourneys : IDisposable
+{
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    private static Setup InAGuild(string? folder = null) =>
+        new()
+        {
+            DataFolder = folder,
+            Server = options =>
+                options with
+                {
+                    OnNewPlayer = player =>
+                    {
+                        player.FlagForPostFtueContent = true;
+                        (player.Name, player.HasDefaultName) = ("Hero " + player.Hash[^3..], false);
+                        player.UnlockedEmotes[options.Content.Config.Emotes[0].Id] = true;
+                    },
+                },
+        };
+
+    private static GuildParentListItemController[] Rows(GuildChatTabController chat) =>
+        [
+            .. (chat.InfiniteChatScroll.Views ?? [])
+                .Where(view => view.IsLive)
+                .Select(view => view.Require<GuildParentListItemController>()),
+        ];
+
+    [Fact]
+    public void TextAndAnEmoteGoOutAndAGuildmatesLineArrivesOnceWithItsTagsShownAsTyped()
+    {
+        using var game = Game.StartAtHome(InAGuild());
+        var chat = game.JoinAGuild();
+        game.Screenshot("guild-chat-joined");
+        using var mate = game.AddGuildmate();
+        game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
+
+        game.Tap(chat.ChatButton);
+        game.Type("Hello, Lanterns!");
+        game.Press(Key.ENTER);
+        game.WaitUntil(() => mate.Heard.Any(entry => entry.MessageType == ChatMessageType.CHAT), "the guild hears it");
+        game.WaitUntil(
+            () => Rows(chat).Any(row => row.ActiveItem == row.MyChat),
+            "the line stands on the player's side"
+        );
+
+        const string TAGGED = "<size=300>big</size> <sprite name=\"gem\"> <b>bold</b>";
+        mate.Say(TAGGED);
+        game.WaitUntil(
+            () => Rows(chat).Any(row => row.ActiveItem == row.TheirChat && row.TheirChat.Text.Text == TAGGED),
+            "the guildmate's line arrives"
+        );
+        game.Wait(5);
+        Assert.Single(chat.ChatMessages!, message => message.GetMessageFromBody() is ChatMessageText { Body: TAGGED });
+
+        game.Tap(chat.EmoteButton);
+        game.WaitUntil(() => chat.EmoteDeck.Count > 0, "the emote deck is built");
+        game.Tap(chat.EmoteDeck[0].CardButton);
+        game.WaitUntil(() => Rows(chat).Any(row => row.ActiveItem == row.MyEmote), "the emote shows in the chat");
+        game.Screenshot("guild-chat-1280x720");
+        foreach ((int width, int height, string name) in new[] { (1350, 1080, "5x4"), (2340, 1080, "19.5x9") })
+        {
+            game.Host.Resize(width, height);
+            game.Screenshot($"guild-chat-{name}");
+        }
+    }
+
+    [Fact]
+    public void TheChatAndARequestAreStillThereAfterTheGameAndTheServerStartAgain()
+    {
+        const string SAID = "See you after the restart.";
+        int card = GameContent.Create().StartingKit.Deck[0];
+        using (var game = Game.StartAtHome(InAGuild(mFolder)))
+        {
+            var chat = game.JoinAGuild();
+            game.Tap(chat.ChatButton);
+            game.Type(SAID);
+            game.Press(Key.ENTER);
+            game.WaitUntil(() => Rows(chat).Any(row => row.ActiveItem == row.MyChat), "the line is in the chat");
+            game.Tap(chat.RequestCardsButton);
+            var picker = game.WaitFor<GuildRequestCardWinController>();
+            var slot = picker
+                .RequestCardCollectionGrid.SceneObject.Children.Select(child => child.Get<HomeCardSlotController>())
+                .First(each => each?.Card?.CardType == card)!;
+            game.Tap(slot.BgButton);
+            game.Tap(picker.RequestButton);
+            game.WaitUntil(() => Rows(chat).Any(row => row.IsDonation), "the request is in the chat");
+        }
+
+        using var again = Game.StartAtHome(InAGuild(mFolder));
+        var back = OpenChat(again);
+        again.WaitUntil(
+            () =>
+                Rows(back).Any(row => row.ActiveItem == row.MyChat && row.MyChat.Text.Text == SAID)
+                && Rows(back).Any(row => row.IsDonation),
+            "the line and the request are back"
+        );
+        again.Screenshot("guild-chat-after-restart");
+    }
+
+    private static GuildChatTabController OpenChat(Game game)
+    {
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var chat = game.WaitFor<GuildWinController>().GuildChatTabController;
+        game.WaitUntil(
+            () => game.App.HomeManager.GuildManager.StaticChatState == GuildStaticChatState.AUTHENTICATED,
+            "the chat logs in"
+        );
+        return chat;
+    }
+}

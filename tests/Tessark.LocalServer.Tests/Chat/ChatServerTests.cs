@@ -1,0 +1,124 @@
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+public sealed class ChatServerTests : ChatTest
+{
+    [Fact]
+    public void OnlyATokenThatTheHomeServerIssuedLogsInAndOnlyOnce()
+    {
+        var guest = Player();
+        var ticket = guest.Ask<HomeServerGuildChatConnectResponse>(new HomeClientGuildChatConnectRequest());
+        var chat = Open(ticket.ChatPort);
+
+        string[] refused = ["", "0123456789abcdef", ticket.AuthenticationToken.ToUpperInvariant()];
+        foreach (string token in refused)
+        {
+            chat.Send(new ChatClientLoginRequestMessage { AuthenticationKey = token });
+            Assert.Equal(CHAT_INVALID_AUTHENTICATION, chat.Take<ChatServerErrorMessage>().GeneralErrorCode);
+        }
+        chat.Send(new ChatClientChatRequest { Message = "hello" });
+        Assert.Equal(CHAT_INVALID_AUTHENTICATION, chat.Take<ChatServerErrorMessage>().GeneralErrorCode);
+
+        chat.Send(new ChatClientLoginRequestMessage { AuthenticationKey = ticket.AuthenticationToken });
+        chat.Take<ChatServerLoginResponseMessage>();
+        var again = Open(ticket.ChatPort);
+        again.Send(new ChatClientLoginRequestMessage { AuthenticationKey = ticket.AuthenticationToken });
+        Assert.Equal(CHAT_INVALID_AUTHENTICATION, again.Take<ChatServerErrorMessage>().GeneralErrorCode);
+    }
+
+    [Fact]
+    public void APlayerWithoutAGuildGetsNoToken()
+    {
+        Members = 0;
+        var guest = Player();
+
+        Assert.Equal(HOME_GUILD_CHAT_MUST_JOIN_GUILD, guest.Verdict(new HomeClientGuildChatConnectRequest()));
+        Assert.Equal(HOME_GUILD_CHAT_MUST_JOIN_GUILD, guest.Verdict(new HomeClientGuildChatListRequest()));
+    }
+
+    [Fact]
+    public void ALineReachesEveryListenerOfTheGuildOnceAsTypedAndOutlivesARestart()
+    {
+        var (ann, bob) = (Player(), Player());
+        var (annChat, bobChat) = (Listen(ann), Listen(bob));
+        const string TYPED = "<size=200>big</size> <sprite name=\"gem\">";
+
+        annChat.Send(new ChatClientChatRequest { Message = TYPED });
+        var heard = bobChat.Take<ChatServerNewChatMessage>().Message;
+        annChat.Take<ChatServerNewChatMessage>();
+        annChat.History();
+
+        var line = Body<ChatMessageText>(heard);
+        Assert.Equal((TYPED, ann.Player.Hash, ann.Player.Name), (line.Body, line.UserHash, line.Username));
+        Assert.Equal(ChatMessageText.SERIALIZATION_VERSION, heard.MessageVersion);
+        Assert.Empty(bobChat.Received.OfType<ChatServerNewChatMessage>());
+
+        Stop();
+        var annAgain = Connect(ann.Token);
+        annAgain.LogIn();
+        var back = Listen(annAgain);
+        Assert.Single(back.History(), entry => entry.Equals(heard));
+    }
+
+    [Fact]
+    public void RefusedLinesChangeNothing()
+    {
+        var guest = Player(player => player.UnlockedEmotes = new());
+        var chat = Listen(guest);
+        int lockedEmote = Content.Config.Emotes[0].Id;
+        (ChatClientMessage Line, GeneralErrorCode Refusal)[] lines =
+        [
+            (new ChatClientChatRequest { Message = new string('a', 257) }, CHAT_MESSAGE_TOO_LONG),
+            (new ChatClientChatRequest { Message = "what the Shit" }, CHAT_MESSAGE_SEND_FAILURE),
+            (new ChatClientChatRequest { Message = "   " }, CHAT_MESSAGE_SEND_FAILURE),
+            (new ChatClientChatEmoteRequest { EmoteType = lockedEmote }, CHAT_UNAUTHORIZED_EMOTE),
+            (new ChatClientChatEmoteRequest { EmoteType = -5 }, CHAT_UNAUTHORIZED_EMOTE),
+        ];
+
+        Assert.All(
+            lines,
+            line => Assert.Equal(line.Refusal, chat.Ask<ChatServerErrorMessage>(line.Line).GeneralErrorCode)
+        );
+        chat.Send(new ChatClientChatRequest { Message = new string('a', 256) });
+        Assert.Equal(256, Body<ChatMessageText>(chat.Take<ChatServerNewChatMessage>().Message).Body.Length);
+        Assert.Single(
+            chat.History(),
+            entry => entry.GetMessageFromBody() is ChatMessageText { UserHash: var who } && who == guest.Player.Hash
+        );
+    }
+
+    [Fact]
+    public void AnOwnedEmoteIsShownToTheGuild()
+    {
+        int emote = Content.Config.Emotes[0].Id;
+        var guest = Player(player =>
+        {
+            player.UnlockedEmotes = new();
+            player.UnlockedEmotes[emote] = true;
+        });
+
+        var chat = Listen(guest);
+        chat.Send(new ChatClientChatEmoteRequest { EmoteType = emote });
+
+        var shown = chat.Take<ChatServerNewChatMessage>().Message;
+        Assert.Equal((ChatMessageType.EMOTE, emote), (shown.MessageType, Body<ChatMessageEmote>(shown).EmoteType));
+    }
+
+    [Fact]
+    public void AGuildKeepsItsNewestEntriesOnly()
+    {
+        const string GUILD = "a1b2c3";
+        var chats = new GuildChats(Path.Combine(TempFolder, "kept"));
+        const long START = 1_800_000_000;
+        for (long second = START; second < START + GuildChats.MAX_ENTRIES + 5; second++)
+            chats.Speak(
+                GUILD,
+                GuildChats.NewEntry(ChatMessageType.CHAT, 1, new ChatMessageText { Body = "x" }, second)
+            );
+
+        var kept = new GuildChats(Path.Combine(TempFolder, "kept")).SpokenIn(GUILD);
+        Assert.Equal(GuildChats.MAX_ENTRIES, kept.Count);
+        Assert.Equal((START + GuildChats.MAX_ENTRIES + 4, START + 5), (kept[0].Timestamp, kept[^1].Timestamp));
+    }
+}

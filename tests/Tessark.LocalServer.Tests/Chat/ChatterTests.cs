@@ -1,0 +1,47 @@
+namespace Tessark.LocalServer.Tests;
+
+public sealed class ChatterTests : ChatTest
+{
+    public ChatterTests()
+    {
+        Members = 0;
+        Options = Options with { ChatterInterval = TimeSpan.FromMinutes(1) };
+    }
+
+    [Fact]
+    public void A_seeded_guild_greets_a_newcomer_then_its_computer_members_ask_for_cards_and_give_to_the_players()
+    {
+        int card = Content.StartingKit.Deck[0];
+        var ann = Player();
+        var seeded = OpenGuild(ann);
+        Assert.True(
+            ann.Ask<HomeServerGuildJoinResponseMessage>(
+                new HomeClientGuildJoinRequest { GuildHash = seeded.Hash }
+            ).Guild
+                is not null
+        );
+        var chat = Listen(ann);
+
+        var told = chat.History();
+        string name = ann.Player.Name;
+        Assert.Contains(
+            told,
+            entry => entry.GetMessageFromBody() is ChatMessageJoin { Username: var who } && who == name
+        );
+        Assert.Contains(
+            told,
+            entry => entry.GetMessageFromBody() is ChatMessageText { Body: var said } && said.Contains(name)
+        );
+
+        Pass(TimeSpan.FromMinutes(1));
+        ann.Settle();
+        var board = ann.Ask<HomeServerGuildChatListResponse>(new HomeClientGuildChatListRequest()).ChatMessages;
+        Assert.Contains(board, entry => entry.MessageType == ChatMessageType.DONATION_REQUEST);
+
+        var request = ann.Ask<HomeServerGuildChatResponse>(new HomeClientGuildDonationRequest { CardType = card });
+        int before = request.UpdatedPlayer.CardAmounts[card];
+        Pass(TimeSpan.FromMinutes(1));
+        ann.Take<HomeServerDonationNotificationsMessage>();
+        Assert.Equal(before + 1, ann.Player.CardAmounts[card]);
+    }
+}

@@ -1,0 +1,165 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class GuildChatRowTests : GuildWindowTest
+{
+    private static int KitCard => App.HomeManager.HomeCardManager.GetUnlockedCards()[0].CardType;
+
+    private static HomeBattleHistoryPlayer Seat(string hash, string name, byte stars = 1) =>
+        new()
+        {
+            Hash = hash,
+            Name = name,
+            Stars = stars,
+            GuildName = "",
+        };
+
+    private static ChatMessage Replay(string sharer, params HomeBattleHistoryTeam[] teams) =>
+        Entry(
+            ChatMessageType.SHARE_BATTLE_HISTORY,
+            ChatMessageShareBattleHistory.SERIALIZATION_VERSION,
+            new ChatMessageShareBattleHistory
+            {
+                Username = "Brann",
+                UserHash = sharer,
+                TypedMessageFromSender = "<size=200>gg</size>",
+                BattleHistory = new() { Teams = teams, ReplayUrl = "r" },
+            }
+        );
+
+    [Fact]
+    public void A_reused_donation_row_writes_the_requester_every_time()
+    {
+        OpenChat();
+        var row = NewRow();
+        ChatMessage Request(string hash, string name) =>
+            Entry(
+                ChatMessageType.DONATION_REQUEST,
+                ChatMessageDonation.SERIALIZATION_VERSION,
+                new ChatMessageDonation
+                {
+                    Username = name,
+                    UserHash = hash,
+                    CardType = KitCard,
+                    MaxCards = 4,
+                }
+            );
+
+        Fill(row, Request(MATE, "Brann"));
+        Assert.Equal("Brann", row.Donation.Text.Text);
+        Fill(row, Request(App.HomeManager.HomePlayerInfoManager.Hash, "Me"));
+        Assert.Equal("", row.Donation.Text.Text);
+        Assert.Equal(Text(GuildWinLocalization.YOU_ARE_REQUESTING_CARDS), row.Donation.IsRequestingLabel.Text);
+    }
+
+    [Fact]
+    public void A_shared_deck_of_short_arrays_and_unknown_cards_shows_the_cards_it_can()
+    {
+        OpenChat();
+        var row = NewRow();
+        int[] kit = [.. App.HomeManager.HomeCardManager.GetUnlockedCards().Take(3).Select(card => card.CardType)];
+        var deck = Entry(
+            ChatMessageType.SHARE_DECK,
+            ChatMessageShareDeck.SERIALIZATION_VERSION,
+            new ChatMessageShareDeck
+            {
+                Username = "<size=300>Brann</size>",
+                UserHash = MATE,
+                Deck = [(byte)kit[0], 250, (byte)kit[1], (byte)kit[2]],
+                CardLevels = [1],
+                ActiveRunes = [],
+                RuneLevels = [],
+                Skins = [],
+            }
+        );
+
+        Fill(row, deck);
+        Host.Step();
+
+        Assert.Same(row.SharedDeck, row.ActiveItem);
+        int shown = row.SharedDeck.DeckGrid.SceneObject.Children.Count(child => child.IsActive);
+        int guardians = row.SharedDeck.GuardianSlot.SceneObject.IsActive ? 1 : 0;
+        Assert.Equal(3, shown + guardians);
+        Assert.StartsWith(
+            "<size=300>Brann</size>",
+            row.SharedDeck.PlayerName.PlainText.Replace("\u200B", "", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void A_replay_without_the_sharer_or_a_second_player_leaves_those_seats_empty_and_a_reused_row_covers_the_score_again()
+    {
+        OpenChat();
+        var row = NewRow();
+        var foreign = Replay("nobody", new() { Players = [Seat("a", "Ann")] }, new() { Players = [Seat("b", "Bo")] });
+
+        Fill(row, foreign);
+        var replay = (GuildListItemSharedReplayController)row.ActiveItem!;
+        Assert.Equal(Text(GenericTermLocalization.UNKNOWN), replay.BluePlayer.Text);
+        Assert.Equal("Ann", replay.RedPlayer.Text);
+        Assert.Equal("<size=200>gg</size>", replay.Message.Text);
+
+        var watched = Replay(MATE, new() { Players = [Seat(MATE, "Brann", 3)] }, new() { Players = [Seat("c", "Cy")] });
+        App.LocalConfig.ViewedReplaySortKeys.Add(watched.SortKey);
+        Fill(row, watched);
+        Assert.True(replay.Scoreboard.IsActive);
+        Assert.Equal("3", replay.PlayerScore.Text);
+
+        Fill(row, foreign);
+        Assert.False(replay.Scoreboard.IsActive);
+        Assert.True(replay.BattleModeSprite.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void A_friendly_battle_row_that_asks_for_the_chat_during_a_merge_leaves_no_doubled_rows()
+    {
+        OpenChat();
+        var battle = Entry(
+            ChatMessageType.FRIENDLY_BATTLE,
+            ChatMessageFriendlyBattle.SERIALIZATION_VERSION,
+            new ChatMessageFriendlyBattle
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                ShareText = "Duel?",
+            }
+        );
+        var line = Entry(
+            ChatMessageType.CHAT,
+            1,
+            new ChatMessageText
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                Body = "hi",
+            },
+            ago: 5
+        );
+        App.HomeManager.HomePlayerInfoManager.UnlockedFeatures[(int)TrophyRoadUnlockFeature.ROTATING_MAPS] = true;
+        RunUntil(() => Chat.ChatMessages is not null);
+        int before = Chat.ChatMessages!.Count;
+        Guild.StaticChatMessages.InsertRange(0, [line, battle]);
+        Send(UICommand.HOME_GUILD_CHAT_SHOW);
+        RunUntil(() => Chat.ChatMessages?.Count == before + 2);
+
+        Guild.StaticChatMessages.Insert(
+            0,
+            Entry(
+                ChatMessageType.CHAT,
+                1,
+                new ChatMessageText
+                {
+                    Username = "Brann",
+                    UserHash = MATE,
+                    Body = "again",
+                },
+                ago: 1
+            )
+        );
+        Send(UICommand.HOME_GUILD_CHAT_SHOW);
+        RunUntil(() => Chat.ChatMessages!.Count >= before + 3, 10);
+        Host.Advance(4);
+
+        Assert.Equal(before + 3, Chat.ChatMessages!.Count);
+        Assert.Equal(before + 3, Chat.ChatMessages.Distinct().Count());
+    }
+}

@@ -1,0 +1,64 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class GuildWindowsLookTests : GuildWindowTest
+{
+    [Theory]
+    [InlineData(1280, 720, "")]
+    [InlineData(1350, 1080, "-5x4")]
+    [InlineData(2340, 1080, "-19.5x9")]
+    public void The_chest_info_request_picker_leader_message_and_cards_received_windows_read_right(
+        int width,
+        int height,
+        string shape
+    )
+    {
+        Host.Resize(width, height);
+        OpenChat();
+        int card = App.HomeManager.HomeCardManager.GetUnlockedCards()[0].CardType;
+
+        Send(UICommand.HOME_GUILD_CHEST_INFO_WIN_SHOW);
+        var chest = Window<GuildChestInfoWinController>(KestroController.GUILD_CHEST_INFO_WIN);
+        Host.Advance(0.5);
+        Screenshot("guild-chest-info" + shape, chest.SceneObject);
+        Press(chest.InfoBtn);
+        Assert.True(chest.GuildChestLevelInfo.SceneObject.IsLive);
+        Host.Advance(0.5);
+        Screenshot("guild-chest-levels" + shape, chest.SceneObject);
+        PressBack();
+        Assert.False(IsUp(KestroController.GUILD_CHEST_INFO_WIN));
+
+        Send(UICommand.HOME_GUILD_REQUEST_CARD_SHOW);
+        var picker = Window<GuildRequestCardWinController>(KestroController.GUILD_REQUEST_CARD);
+        Assert.NotEmpty(picker.RequestCardCollectionGrid.SceneObject.Children);
+        Host.Advance(0.5);
+        Screenshot("guild-card-request" + shape, picker.SceneObject);
+        Send(UICommand.HOME_GUILD_REQUEST_CARD_HIDE);
+
+        Send(UICommand.HOME_GUILD_MSG_EDIT_WIN_SHOW);
+        var compose = Window<MessageComposeWinController>(KestroController.GUILD_MESSAGE_COMPOSE);
+        compose.MessageInput.Text = new string('a', HomeSharedConstants.GUILD_MSG_MAX_CHAR_LENGTH + 1);
+        Assert.Equal(HomeSharedConstants.GUILD_MSG_MAX_CHAR_LENGTH, compose.GetText().Length);
+        compose.SetText("");
+        Host.Advance(0.5);
+        Screenshot("guild-leader-message" + shape, compose.SceneObject);
+        Send(UICommand.HOME_GUILD_MSG_EDIT_WIN_HIDE);
+
+        DonationNotification Given(string from, int amount) =>
+            new()
+            {
+                From = from,
+                CardType = card,
+                Amount = amount,
+                ItemType = ItemRewardType.CARD,
+            };
+        Send(
+            UICommand.HOME_CARDS_RECEIVED_WIN_SHOW,
+            new() { DonationNotifications = [Given("Brann", 1), Given("Wren", 2), Given("Brann", 1)] }
+        );
+        var received = Window<CardsReceivedWinController>(KestroController.CARDS_RECEIVED);
+        Assert.Equal(2, received.ReceivedFromText.Text.Count(character => character == '\n'));
+        Assert.EndsWith("4", received.QuantityText.Text);
+        Host.Advance(0.5);
+        Screenshot("guild-cards-received" + shape, received.SceneObject);
+    }
+}
