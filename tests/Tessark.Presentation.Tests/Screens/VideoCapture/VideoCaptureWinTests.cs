@@ -62,6 +62,17 @@ public sealed class VideoCaptureWinTests : BattleScreenTest
         Assert.False(mWin.VideoCaptureOptionsWinRect.IsActive);
     }
 
+    [Theory]
+    [InlineData(900, 720, "5x4")]
+    [InlineData(1560, 720, "19.5x9")]
+    public void TheOptionsFitOtherScreens(int width, int height, string name)
+    {
+        Host.Resize(width, height);
+        Host.Tap(mWin.ToggleMenuBtn);
+        Host.Step(2);
+        Screenshot($"video-capture-options-{name}");
+    }
+
     [Fact]
     public void TheHudSlidesAwayAndBackAndTheLimitsSurviveARestart()
     {
