@@ -119,6 +119,78 @@ public sealed class RendererTests : HostedTest
         Assert.Equal("abcd", text);
     }
 
+    [Fact]
+    public void OneComboBoxIsOpenAtATimeAndOnlyANewChoiceIsReported()
+    {
+        var manager = new ComboBoxManager(1280, 720);
+        List<ComboBoxEntry> entries = [new("Low", "low"), new("High", "high"), new("Ultra", "ultra")];
+        var heard = new List<string>();
+        (ComboBoxInfo first, ComboBoxInfo second) = (new(), new());
+        mPass.Draw = () =>
+        {
+            EngineImmediateUtil.AddComboBox(
+                first,
+                manager,
+                100,
+                100,
+                200,
+                40,
+                0,
+                0,
+                200,
+                40,
+                1,
+                ArrangeDir.VERTICAL,
+                entries,
+                "HIGH",
+                Color.White,
+                "first",
+                Hear
+            );
+            EngineImmediateUtil.AddComboBox(
+                second,
+                manager,
+                500,
+                100,
+                200,
+                40,
+                0,
+                0,
+                200,
+                40,
+                1,
+                ArrangeDir.VERTICAL,
+                entries,
+                "none",
+                Color.White,
+                "second",
+                Hear
+            );
+            manager.ComboBoxInfoOpened?.RenderOpened();
+        };
+        void Hear(ComboBoxEvent comboBoxEvent, ComboBoxEntry? entry, object? box) =>
+            heard.Add($"{box} {comboBoxEvent} {entry?.StringValue}".Trim());
+        Vector2 At(float x, float y) => new(x, 720 - y);
+
+        Host.Tap(At(200, 120));
+        Host.Tap(At(600, 120));
+        Assert.Equal(["first OPENED", "first CLOSED", "second OPENED"], heard);
+        Assert.Same(second, manager.ComboBoxInfoOpened);
+
+        // The list of the second lies below it, an entry of 40 a row: Low, High, Ultra.
+        heard.Clear();
+        Host.Tap(At(600, 140 + 60));
+        Assert.Equal(["second SELECTION_CHANGED high", "second CLOSED"], heard);
+
+        heard.Clear();
+        Host.Tap(At(200, 120));
+        Host.Tap(At(200, 140 + 60));
+        Host.Tap(At(200, 120));
+        Host.Tap(At(1000, 600));
+        Assert.Equal(["first OPENED", "first CLOSED", "first OPENED", "first CLOSED"], heard);
+        Assert.Null(manager.ComboBoxInfoOpened);
+    }
+
     private sealed class Pass : Component
     {
         public Action? Draw { get; set; }
