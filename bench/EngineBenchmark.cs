@@ -16,6 +16,8 @@ public class EngineBenchmark : IBenchmark
     private const int SPRITE_PIXELS = 64;
     private const float FONT_PIXELS = 20;
     private const float OUTLINE_SHARE = 0.08f;
+    private const int PANEL_WARM_FRAMES = 300;
+    private const int PANEL_STEADY_FRAMES = 1200;
 
     private Action mFrame = () => { };
     private IDisposable[] mResources = [];
@@ -26,7 +28,11 @@ public class EngineBenchmark : IBenchmark
     public IEnumerable<Comparison> Run()
     {
         Dictionary<string, Cost> costs = Measure.Methods<EngineBenchmark>();
-        (Cost ours, Cost bare) = (costs[nameof(EngineFrame)], costs[nameof(BareFrame)]);
+        (Cost ours, Cost bare, Cost panel) = (
+            costs[nameof(EngineFrame)],
+            costs[nameof(BareFrame)],
+            costs[nameof(PanelFrame)]
+        );
         return
         [
             Comparison.AtMost(
@@ -37,6 +43,8 @@ public class EngineBenchmark : IBenchmark
                 "ms"
             ),
             Comparison.Within(0, "engine: allocated in a frame", ours.Bytes, "B"),
+            Comparison.Shown("engine: a full debug panel's immediate-mode frame", panel.Milliseconds, "ms"),
+            Comparison.Within(0, "engine: allocated in a debug panel's frame", PanelAllocation(), "B"),
         ];
     }
 
@@ -45,6 +53,43 @@ public class EngineBenchmark : IBenchmark
 
     [Benchmark]
     public void BareFrame() => mFrame();
+
+    [Benchmark]
+    public void PanelFrame() => mFrame();
+
+    [GlobalSetup(Target = nameof(PanelFrame))]
+    public void BuildPanel()
+    {
+        var host = new OffscreenHost(WIDTH, HEIGHT);
+        var panel = new DebugPanelFrame();
+        SceneObject
+            .Create("DebugPanel")
+            .Add(new CDP.DebugPanelHost { AnchorCallback = panel.Anchor, DrawPage = panel.Draw });
+        mResources = [host];
+        mFrame = () =>
+        {
+            host.Step();
+            host.Render();
+        };
+        // The panel's texts are laid out and its caches filled in its first frames, which the measurement leaves out.
+        for (int frame = 0; frame < PANEL_WARM_FRAMES; frame++)
+            mFrame();
+    }
+
+    /// <summary>
+    /// What the process allocates a frame of the panel once it is warm, over a long run, as the battle's row counts:
+    /// the timing runs' own figure spreads the runtime's background work over an iteration's few frames.
+    /// </summary>
+    private double PanelAllocation()
+    {
+        BuildPanel();
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        for (int frame = 0; frame < PANEL_STEADY_FRAMES; frame++)
+            mFrame();
+        double perFrame = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)PANEL_STEADY_FRAMES;
+        Release();
+        return perFrame;
+    }
 
     [GlobalSetup(Target = nameof(EngineFrame))]
     public void BuildScene()

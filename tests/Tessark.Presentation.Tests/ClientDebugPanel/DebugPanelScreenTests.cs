@@ -78,6 +78,22 @@ public sealed class DebugPanelScreenTests : WindowTest
         Screenshot("debug-panel-settings");
     }
 
+    [Theory]
+    [InlineData(900, 720, "5x4")]
+    [InlineData(1560, 720, "19.5x9")]
+    public void ThePanelKeepsItsShapeOnOtherScreens(int width, int height, string name)
+    {
+        mHost.IsEnabled = false;
+        Host.Resize(width, height);
+        Host.Step();
+        mHost.VirtualScreenWidth = 0;
+        mHost.IsEnabled = true;
+        mDemo.Current = DemoPage.Tab.SETTINGS;
+        Host.Step(2);
+        Assert.Equal(600f * width / height, mHost.Manager!.VirtualScreenWidth, 0);
+        Screenshot($"debug-panel-settings-{name}");
+    }
+
     [Fact]
     public void AClickOnThePanelDoesNotReachTheButtonBeneathIt()
     {

@@ -21,8 +21,16 @@ public static class ComboBoxUtil
         ];
     }
 
-    public static ComboBoxEntry? ComboBoxFindEntryByValueString(
-        List<ComboBoxEntry>? comboBoxList,
-        string? stringValue
-    ) => comboBoxList?.Find(entry => string.Equals(entry.StringValue, stringValue, StringComparison.OrdinalIgnoreCase));
+    /// <summary>The first entry whose value matches, letter case aside.</summary>
+    public static ComboBoxEntry? ComboBoxFindEntryByValueString(List<ComboBoxEntry>? comboBoxList, string? stringValue)
+    {
+        if (comboBoxList is null)
+            return null;
+        foreach (ComboBoxEntry entry in comboBoxList)
+        {
+            if (string.Equals(entry.StringValue, stringValue, StringComparison.OrdinalIgnoreCase))
+                return entry;
+        }
+        return null;
+    }
 }

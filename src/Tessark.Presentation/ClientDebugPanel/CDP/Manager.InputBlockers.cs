@@ -16,10 +16,17 @@ public sealed partial class Manager
             mInputBlockerList.Remove(inputBlocker);
     }
 
-    public InputBlocker? FindInputBlockerByName(string? name) =>
-        name is null
-            ? null
-            : mInputBlockerList.Find(blocker => string.Equals(blocker.Name, name, StringComparison.Ordinal));
+    public InputBlocker? FindInputBlockerByName(string? name)
+    {
+        if (name is null)
+            return null;
+        foreach (InputBlocker blocker in mInputBlockerList)
+        {
+            if (string.Equals(blocker.Name, name, StringComparison.Ordinal))
+                return blocker;
+        }
+        return null;
+    }
 
     /// <summary>A new blocker, which registers itself with this manager.</summary>
     public InputBlocker CreateInputBlocker(string? name, float ulx, float uly, float width, float height) =>

@@ -8,6 +8,9 @@ public sealed partial class Panel
         private int mNumColumns;
         private Column[]? mColumn;
 
+        // The columns of the last filling, kept so that a panel laid out anew in every pass fills the same objects.
+        private Column[] mKept = [];
+
         public ColumnInfo() { }
 
         public ColumnInfo(int numColumns) => SetEqual(numColumns);
@@ -25,9 +28,9 @@ public sealed partial class Panel
             Clear();
             if (numColumns < 1)
                 return;
-            mColumn = new Column[numColumns];
-            for (int i = 0; i < numColumns; i++)
-                mColumn[i] = new Column(1f / numColumns, 0);
+            mColumn = Columns(numColumns);
+            foreach (Column column in mColumn)
+                (column.WPercent, column.W) = (1f / numColumns, 0);
             mNumColumns = numColumns;
         }
 
@@ -37,15 +40,22 @@ public sealed partial class Panel
             Clear();
             if (wPercents is not { Length: > 0 })
                 return;
-            mColumn = new Column[wPercents.Length];
+            mColumn = Columns(wPercents.Length);
             float sum = 0;
             for (int i = 0; i < wPercents.Length; i++)
             {
                 float share = Math.Min(wPercents[i], Math.Max(0, 1 - sum));
-                mColumn[i] = new Column(share, 0);
+                (mColumn[i].WPercent, mColumn[i].W) = (share, 0);
                 sum += share;
             }
             mNumColumns = wPercents.Length;
+        }
+
+        private Column[] Columns(int count)
+        {
+            if (mKept.Length != count)
+                mKept = [.. Enumerable.Range(0, count).Select(_ => new Column(0, 0))];
+            return mKept;
         }
     }
 }

@@ -72,8 +72,18 @@ public sealed partial class Panel
     private ColumnInfo StoredColumnInfo(int numColumns)
     {
         if (!mColumnInfoDict.TryGetValue(numColumns, out ColumnInfo? columnInfo))
-            mColumnInfoDict[numColumns] = columnInfo = new ColumnInfo();
+            mColumnInfoDict[numColumns] = columnInfo = mSpareColumnInfo.Remove(numColumns, out ColumnInfo? spare)
+                ? spare
+                : new ColumnInfo();
         return columnInfo;
+    }
+
+    // Removes every set, keeping each by its count for the next pass to fill again.
+    private void ReleaseAllColumnInfo()
+    {
+        foreach (KeyValuePair<int, ColumnInfo> stored in mColumnInfoDict)
+            mSpareColumnInfo[stored.Key] = stored.Value;
+        mColumnInfoDict.Clear();
     }
 
     private void MakeCurrent(int numColumns, ColumnInfo columnInfo)

@@ -22,6 +22,7 @@ public sealed partial class Panel
     private static readonly Color gGreen = new(0, 1, 0, 1);
 
     private readonly Dictionary<int, ColumnInfo> mColumnInfoDict = [];
+    private readonly Dictionary<int, ColumnInfo> mSpareColumnInfo = [];
     private Page? mPage;
     private int mPanelId;
     private string mPanelName = "";
@@ -168,7 +169,7 @@ public sealed partial class Panel
         mY = mULY + mGY;
         ClearVScrollBar();
         ClearHScrollBar();
-        mColumnInfoDict.Clear();
+        ReleaseAllColumnInfo();
         for (int columns = 1; columns <= MAX_EQUAL_COLUMNS; columns++)
             SetColumnInfoEqual(columns);
         ReadyNewLine();

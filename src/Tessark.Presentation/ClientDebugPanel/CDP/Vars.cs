@@ -34,7 +34,7 @@ public sealed class Vars
 
     public float GetVarFloat(string? keyString, float val) =>
         float.TryParse(
-            GetVarString(keyString, ToText(val)),
+            Stored(keyString) ?? GetVarString(keyString, ToText(val)),
             NumberStyles.Float,
             CultureInfo.InvariantCulture,
             out float read
@@ -42,11 +42,22 @@ public sealed class Vars
             ? read
             : val;
 
-    public void SetVarFloat(string? keyString, float val) => SetVarString(keyString, ToText(val));
+    /// <summary>A value that is stored already is left as it is, so that a scroll bar at rest allocates nothing.</summary>
+    public void SetVarFloat(string? keyString, float val)
+    {
+        Span<char> text = stackalloc char[32];
+        if (
+            Stored(keyString) is { } stored
+            && val.TryFormat(text, out int written, "R", CultureInfo.InvariantCulture)
+            && stored.AsSpan().SequenceEqual(text[..written])
+        )
+            return;
+        SetVarString(keyString, ToText(val));
+    }
 
     public int GetVarInt(string? keyString, int val) =>
         int.TryParse(
-            GetVarString(keyString, ToText(val)),
+            Stored(keyString) ?? GetVarString(keyString, ToText(val)),
             NumberStyles.Integer,
             CultureInfo.InvariantCulture,
             out int read
@@ -57,7 +68,7 @@ public sealed class Vars
     public void SetVarInt(string? keyString, int val) => SetVarString(keyString, ToText(val));
 
     public bool GetVarBool(string? keyString, bool val) =>
-        bool.TryParse(GetVarString(keyString, ToText(val)), out bool read) ? read : val;
+        bool.TryParse(Stored(keyString) ?? GetVarString(keyString, ToText(val)), out bool read) ? read : val;
 
     public void SetVarBool(string? keyString, bool val) => SetVarString(keyString, ToText(val));
 
@@ -70,6 +81,8 @@ public sealed class Vars
             Array.Sort(names, StringComparer.Ordinal);
         return names;
     }
+
+    private string? Stored(string? keyString) => mVarStringDict.GetValueOrDefault(keyString ?? "");
 
     private static string Clean(string? value) => (value ?? "").Replace("\r", "").Replace("\n", "");
 

@@ -1,0 +1,101 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The capture camera's window over a battle, driven by pointer and keys.</summary>
+public sealed class VideoCaptureWinTests : BattleScreenTest
+{
+    private readonly VideoCaptureWinController mWin;
+
+    public VideoCaptureWinTests()
+    {
+        // The launcher gives the kit its translations; these windows are made without it.
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+        ShowHud();
+        Windows.LoadEmoteHUD();
+        mWin = Windows.OpenVideoCaptureWin()!;
+        Host.Step(3);
+    }
+
+    private CameraScaler Scaler => View.WorldCamera.CameraScaler;
+
+    private void Hold(Button button, double seconds)
+    {
+        Host.Press(OffscreenHost.ScreenRectOf(button).Center);
+        Host.Advance(seconds);
+        Host.Release();
+        Host.Step();
+    }
+
+    private void Retype(TextField field, string text)
+    {
+        Host.Tap(field);
+        Host.Step();
+        for (int i = field.Text.Length; i > 0; i--)
+            Host.PressKeys(Key.BACKSPACE);
+        Host.Type(text);
+        Host.PressKeys(Key.ENTER);
+    }
+
+    [Fact]
+    public void HeldArrowsPanAlongTheMapAndHeldZoomsStopAtTheWindowsOwnLimits()
+    {
+        Vector3 before = View.WorldCamera.RealCameraPosition;
+        Hold(mWin.PanNorthEastBtn, 0.5);
+        Vector3 moved = View.WorldCamera.RealCameraPosition - before;
+        Assert.True(moved.Length() > 1, $"The camera moved by {moved}.");
+
+        Host.Tap(mWin.ToggleMenuBtn);
+        Assert.True(mWin.VideoCaptureOptionsWinRect.IsActive);
+        Retype(mWin.MinZoomInputField, "600");
+        Retype(mWin.MaxZoomInputField, "1000");
+        Retype(mWin.ZoomSpeedInputField, "5");
+        Host.Tap(mWin.PanSpeedInputField);
+        Host.Type("x");
+        Assert.Equal((600f, 1000f, 40f), (mWin.MinZoom, mWin.MaxZoom, mWin.CameraPanSpeed));
+        Screenshot("video-capture-options");
+
+        Hold(mWin.ZoomOutBtn, 3);
+        Assert.Equal(1000, Scaler.UnscaledOrthographicSize);
+        Hold(mWin.ZoomInBtn, 3);
+        Assert.Equal(600, Scaler.UnscaledOrthographicSize);
+
+        Host.Tap(mWin.CloseBtn);
+        Assert.False(mWin.VideoCaptureOptionsWinRect.IsActive);
+    }
+
+    [Theory]
+    [InlineData(900, 720, "5x4")]
+    [InlineData(1560, 720, "19.5x9")]
+    public void TheOptionsFitOtherScreens(int width, int height, string name)
+    {
+        Host.Resize(width, height);
+        Host.Tap(mWin.ToggleMenuBtn);
+        Host.Step(2);
+        Screenshot($"video-capture-options-{name}");
+    }
+
+    [Fact]
+    public void TheHudSlidesAwayAndBackAndTheLimitsSurviveARestart()
+    {
+        EmoteController emotes = Window<EmoteController>(KestroController.EMOTE_HUD);
+        (Vector3 hud, Vector3 emote) = (Hud.Transform.LocalPosition, emotes.Transform.LocalPosition);
+
+        Host.Tap(mWin.ToggleBattleUIBtn);
+        Assert.Equal(hud.X + VideoCaptureWinController.UI_MOVE_TO_HIDE_DISTANCE, Hud.Transform.LocalPosition.X);
+        Assert.Equal(emote.X + VideoCaptureWinController.UI_MOVE_TO_HIDE_DISTANCE, emotes.Transform.LocalPosition.X);
+        Screenshot("video-capture-hud-hidden", mWin.SceneObject);
+        Host.Tap(mWin.ToggleBattleUIBtn);
+        Assert.Equal((hud, emote), (Hud.Transform.LocalPosition, emotes.Transform.LocalPosition));
+
+        Host.Tap(mWin.ToggleMenuBtn);
+        Retype(mWin.MaxZoomInputField, "1200");
+        Retype(mWin.ZoomSpeedInputField, "2.5");
+
+        // What the next start reads back from the saved settings.
+        Assert.True(App.LocalConfig.Load());
+        mWin.SceneObject.Destroy();
+        Host.Step();
+        VideoCaptureWinController reopened = Windows.OpenVideoCaptureWin()!;
+        Assert.Equal((1200f, 2.5f, 8f), (reopened.MaxZoom, reopened.CameraZoomSpeed, reopened.MinZoom));
+        Assert.Equal(("1200", "2.5"), (reopened.MaxZoomInputField.Text, reopened.ZoomSpeedInputField.Text));
+    }
+}
