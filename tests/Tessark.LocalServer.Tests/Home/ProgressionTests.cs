@@ -62,12 +62,13 @@ public sealed class ProgressionTests : HomeTest
     {
         var guest = Join();
         var (quests, price) = (guest.Player.Quests, Rules.SwitchQuestBuythroughAmount);
-        GeneralErrorCode Switch(int gems) =>
-            guest.Verdict(new HomeClientSwitchQuestMessage(quests[1].QuestlineId, 0, gems, byWatchingAds: true));
+        GeneralErrorCode Switch(int gems, bool byVideo = false) =>
+            guest.Verdict(new HomeClientSwitchQuestMessage(quests[1].QuestlineId, 0, gems, byVideo));
 
+        // A refusal for want of gems uses up no reroll; a video pays for one.
         Assert.Equal(
-            [HOME_QUEST_SWITCH_NOT_ENOUGH_CURRENCY, NONE, HOME_QUEST_SWITCH_NO_MORE_REROLLS],
-            [Switch(0), Switch(price), Switch(price)]
+            [HOME_QUEST_SWITCH_NOT_ENOUGH_CURRENCY, NONE, NONE, HOME_QUEST_SWITCH_NO_MORE_REROLLS],
+            [Switch(0), Switch(price), Switch(0, byVideo: true), Switch(price)]
         );
 
         Assert.DoesNotContain(guest.Player.Quests[1].QuestId, quests.Select(quest => quest.QuestId));

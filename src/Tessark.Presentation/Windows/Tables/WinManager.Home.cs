@@ -67,6 +67,7 @@ public sealed partial class WinManager
         LoadMysteryChestsOpeningWin();
         LoadGlobalMessageWin();
         LoadFtueReceiveDeckWin();
+        LoadQuestProgressNotificationWin();
         LoadChestConfirmWin();
         LoadFriendChestWin();
         LoadChestHelperWin();

@@ -1,0 +1,192 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class QuestWindowTests : WindowTest
+{
+    public QuestWindowTests()
+    {
+        ArtCatalog.Install();
+        Windows.LoadQuestOmbrelWin();
+    }
+
+    private static HomeQuestManager Quests => App.HomeManager.QuestManager;
+
+    private static QuestOmbrelWinController Tabs => Window<QuestOmbrelWinController>(KestroController.QUEST);
+
+    private static ClientQuest DailyLine => Quests.GetDailyQuestline()!;
+
+    private QuestWinController OpenQuests()
+    {
+        Send(HOME_QUEST_WIN_SHOW, new() { BoolData = true });
+        RunUntil(() => Tabs.QuestWin.QuestlineRows.Count > 0);
+
+        // The window asks for fresh quests as it opens, and their answer replaces the records.
+        Host.Advance(0.5);
+        Drain();
+        return Tabs.QuestWin;
+    }
+
+    private void OpenQuestline(int questlineId)
+    {
+        Send(HOME_QUEST_QUESTLINE_SELECTED, new() { IntData = questlineId });
+        Host.Step();
+    }
+
+    /// <summary>The same window at the widest and the narrowest screens the game allows, and at the usual one.</summary>
+    private void ScreenshotAtEachShape(string name, SceneElement window)
+    {
+        foreach (
+            (int width, int height, string shape) in new[]
+            {
+                (1280, 720, ""),
+                (1350, 1080, "-5x4"),
+                (2340, 1080, "-19x9"),
+            }
+        )
+        {
+            Host.Resize(width, height);
+            Host.Step(2);
+            Screenshot(name + shape, window);
+        }
+        Host.Resize(1280, 720);
+        Host.Step();
+    }
+
+    [Fact]
+    public void The_list_shows_the_days_questline_and_the_seasons_and_a_questline_opens_with_its_quests()
+    {
+        QuestWinController win = OpenQuests();
+        Assert.True(win.DailyQuestlineSlot.SceneObject.IsActive);
+        Assert.Equal(DailyLine.QuestlineId, win.DailyQuestlineSlot.Quest.QuestlineId);
+        QuestlineSlotController season = Assert.Single(win.QuestlineRows, row => row.SceneObject.IsActive);
+        Assert.False(season.Quest.IsDailyQuest);
+        Assert.True(season.ChestReward!.SceneObject.IsActive);
+        Assert.Equal(Text(QuestLocalization.QUESTS_TITLE), Tabs.QuestTabLabel.Text);
+        ScreenshotAtEachShape("quests-list", Tabs.SceneObject);
+
+        Press(win.DailyQuestlineSlot.QuestlineButton);
+        Assert.True(win.QuestScreen.SceneObject.IsActive);
+        Assert.False(win.QuestlineScreen.IsActive || Tabs.QuestTabButton.SceneObject.IsActive);
+        Assert.Equal(
+            Quests.GetQuestsInQuestline(DailyLine.QuestlineId).Count,
+            win.QuestRows.Count(row => row.SceneObject.IsActive)
+        );
+        Assert.True(win.DailyQuestRewardParent.IsActive && !win.QuestRewardParent.IsActive);
+        ScreenshotAtEachShape("quests-daily", Tabs.SceneObject);
+
+        OpenQuestline(season.Quest.QuestlineId);
+        Assert.True(win.QuestRewardParent.IsActive && !win.DailyQuestRewardParent.IsActive);
+        Assert.All(
+            win.QuestRows.Where(row => row.SceneObject.IsActive),
+            row => Assert.False(row.RerollButton.SceneObject.IsActive)
+        );
+        ScreenshotAtEachShape("quests-season", Tabs.SceneObject);
+    }
+
+    [Fact]
+    public void The_back_key_steps_back_to_the_list_first_while_the_hide_command_closes_the_window_at_once()
+    {
+        OpenQuests();
+        OpenQuestline(DailyLine.QuestlineId);
+        PressBack();
+        Assert.True(IsUp(KestroController.QUEST));
+        Assert.True(Tabs.QuestWin.QuestlineScreen.IsActive && Tabs.QuestTabButton.SceneObject.IsActive);
+        PressBack();
+        Assert.False(IsUp(KestroController.QUEST));
+
+        OpenQuests();
+        OpenQuestline(DailyLine.QuestlineId);
+        Send(HOME_QUEST_WIN_HIDE);
+        Assert.False(IsUp(KestroController.QUEST));
+    }
+
+    [Fact]
+    public void A_claimed_quest_is_greyed_and_a_finished_one_offers_its_claim_once()
+    {
+        QuestWinController win = OpenQuests();
+        OpenQuestline(DailyLine.QuestlineId);
+        List<ClientQuest> entries = Quests.GetQuestsInQuestline(DailyLine.QuestlineId);
+        (entries[0].Progress, entries[0].Claimed) = (entries[0].Goal + 2, true);
+        entries[1].Progress = entries[1].Goal;
+        entries[2].ToUnlock = 3;
+        entries[2].Progress = entries[2].Goal;
+        Send(HOME_QUESTS_UPDATED);
+        QuestListItemController Row(ClientQuest quest) => win.QuestRows.Single(row => row.Quest == quest);
+
+        QuestListItemController claimed = Row(entries[0]);
+        Assert.True(claimed.QuestComplete.IsActive);
+        Assert.False(claimed.ClaimButton.SceneObject.IsActive);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), claimed.QuestNameText.Color);
+        QuestListItemController locked = Row(entries[2]);
+        Assert.Equal(Text(QuestLocalization.QUESTS_TO_UNLOCK).Replace("{NUMBER}", "3"), locked.ToUnlockLabelText.Text);
+        Assert.True(locked.LockObject.IsActive && !locked.ClaimButton.SceneObject.IsActive);
+        Assert.True(Row(entries[1]).ClaimButton.SceneObject.IsActive);
+        Assert.Equal("2", Tabs.QuestTabNotifLabel.Text);
+    }
+
+    [Fact]
+    public void A_reward_slot_filled_again_and_again_answers_one_tap_once()
+    {
+        OpenQuests();
+        ProgressionRewardSlotController slot = Tabs.QuestWin.QuestlineRows[0].ChestReward!;
+        var chest = new ProgressionRewardItemConfig { RewardType = ProgressionRewardType.CHEST, ChestId = 1 };
+        for (int i = 0; i < 4; i++)
+            slot.Init(App, chest);
+        var sent = new List<(UICommand Command, UICommandData Data)>();
+        Overhear([APP_CHEST_INFO_WIN_SHOW], sent);
+        Press(slot.ItemButton);
+        Assert.Single(sent);
+        Assert.Equal(App.HomeManager.HomePlayerInfoManager.CurrentLeague, sent[0].Data.IntData2);
+    }
+
+    [Fact]
+    public void Once_the_season_is_over_the_window_steps_back_to_the_list_and_then_closes()
+    {
+        OpenQuests();
+        OpenQuestline(DailyLine.QuestlineId);
+        App.HomeManager.HomeSeasonManager.SetSeasonConfigs([]);
+        Host.FrameSeconds = FrameTime.FixedStep;
+        Host.Step();
+        Assert.True(IsUp(KestroController.QUEST));
+        Assert.True(Tabs.QuestWin.QuestlineScreen.IsActive);
+        Host.Step();
+        Assert.False(IsUp(KestroController.QUEST));
+        Drain();
+    }
+
+    [Fact]
+    public void Each_quest_that_moved_gets_a_toast_in_turn_and_a_batch_sent_meanwhile_is_dropped()
+    {
+        Windows.LoadQuestProgressNotificationWin();
+        List<ClientQuest> entries = Quests.GetQuestsInQuestline(DailyLine.QuestlineId);
+        (entries[0].Goal, entries[0].Progress) = (10, 7);
+        entries[1].Progress = 1;
+        int[] moved = [entries[0].QuestlineId, entries[0].QuestlineEntryIndex, 3, entries[1].QuestlineId, 1, 0, 99];
+        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = moved });
+        var win = Window<QuestProgressNotificationWinController>(KestroController.QUEST_PROGRESS);
+        QuestProgressNotificationController toast = win.ProgressNotifPrefab;
+        Assert.Equal("+4", toast.ProgressAmountText.Text);
+        Assert.Equal("3 / 10", toast.ProgressBarText.Text);
+        Host.Advance(toast.DelayToStartAnimSeconds + toast.ProgressIncreaseSeconds + 0.1);
+        Assert.Equal("7 / 10", toast.ProgressBarText.Text);
+        Assert.Equal(0.7f, toast.ProgressBarFill.FillAmount, 3);
+
+        Send(
+            HOME_QUEST_PROGRESS_WIN_SHOW,
+            new() { IntArrayData = [entries[2].QuestlineId, entries[2].QuestlineEntryIndex, 0] }
+        );
+        RunUntil(() => toast.QuestTitleText.Text == EngineUtil.GetFullQuestName(App, entries[1]), 10);
+        Assert.Equal("+1", toast.ProgressAmountText.Text);
+        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
+        PressBack();
+        Assert.False(IsUp(KestroController.QUEST_PROGRESS));
+    }
+
+    [Theory]
+    [InlineData(3 * 3600, 21600)]
+    [InlineData(10 * 3600, 82800)]
+    [InlineData(9 * 3600, 86400)]
+    public void The_next_refresh_comes_at_the_configured_hour_of_the_meta_day(long intoDay, long expected) =>
+        Assert.Equal(expected, QuestWinController.SecondsToQuestRefresh(40 * 86400L + intoDay, 9));
+}
