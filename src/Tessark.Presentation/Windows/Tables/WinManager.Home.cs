@@ -49,6 +49,7 @@ public sealed partial class WinManager
         LoadNameCollector();
         LoadPlayerXPWin();
         LoadActivityLogWin();
+        LoadLeagueChangeWin();
         LoadChestPopupWin();
         LoadFlyingCurrency();
         LoadMotdWin();
@@ -72,6 +73,7 @@ public sealed partial class WinManager
         LoadFriendChestWin();
         LoadChestHelperWin();
         LoadChestOddsWin();
+        LoadSeasonConfirmWin();
         LoadLeaderboardWin();
         LoadGuildFlagSelectionPopUpWin();
         LoadSchoolsWin();
