@@ -100,13 +100,7 @@ public static class CurrencyFlights
         [
             ArtAsset.Svg(HomeSharedConstants.gPremiumCurrencySprite, "gem"),
             .. ArtAsset.Atlas(HomeSharedConstants.gNonPremiumCurrencySprite[0], "gold", "gems=gem"),
-            .. ArtAsset.Atlas(
-                "UI/_FTUE/atlas_ftue_home/currencyPileAtlas",
-                [
-                    .. Enumerable.Range(1, 4).Select(pile => $"gold_0{pile}=gold"),
-                    .. Enumerable.Range(1, 6).Select(pile => $"gems_0{pile}=gem"),
-                ]
-            ),
+            .. ArtAsset.Atlas("UI/_FTUE/atlas_ftue_home/currencyPileAtlas", "gold_01=gold"),
             .. ArtAsset.Atlas(HomeSharedConstants.gNonPremiumCurrencySprite[2], "Orb=orb"),
             .. ArtAsset.Atlas(HomeSharedConstants.gNonPremiumCurrencySprite[1], "gold=wisp"),
         ];
