@@ -218,13 +218,20 @@ internal static partial class TrophyRoadScreen
                         slot.BattleRewardsButton = IconButton("chest", ButtonStyle.Secondary, 64)
                     ),
                     slot.CardsFound = Caption(Palette.Muted).Width(SIDE - 48),
-                    Row(
-                        gap: 12,
+                    // The cards stand at the middle, and move left where the league's feature takes the right.
+                    Box(
+                        SIDE - 48,
+                        100,
+                        (
+                            slot.CardSlotContainer = Row(gap: 8, [.. LeagueCards(slot)])
+                                .At(Alignment.CENTER)
+                                .RectTransform
+                        ).SceneObject,
                         slot.FeatureUnlockContainer = Tappable(
                                 Column(
                                     gap: 4,
-                                    slot.FeatureIcon = Picture(72, 72),
-                                    slot.FeatureText = Caption().Width(120).Lines(2)
+                                    slot.FeatureIcon = Picture(64, 64),
+                                    slot.FeatureText = Caption().Width(110).Lines(2)
                                 )
                             )
                             .Also(button =>
@@ -239,8 +246,8 @@ internal static partial class TrophyRoadScreen
                                 slot.FeatureUnlockGrayscaler.ImageMaterials = [];
                                 slot.FeatureUnlockGrayscaler.GrayscaleImageMaterials = [];
                             })
-                            .SceneObject.Hidden(),
-                        (slot.CardSlotContainer = Row(gap: 8, [.. LeagueCards(slot)]).RectTransform).SceneObject
+                            .At(Alignment.RIGHT)
+                            .SceneObject.Hidden()
                     ),
                     slot.FeatureInfoNode = Bubble(
                             Alignment.BOTTOM,

@@ -146,7 +146,6 @@ internal static partial class QuestScreens
                         card.CardImage = Picture(BOUNTY_W - 16, BOUNTY_H - 16).Also(image => image.KeepsAspect = true),
                         card.RarityImage = Picture(BOUNTY_W, BOUNTY_H),
                         card.CardLevel = Caption().Outlined().At(Alignment.TOP, y: -6).Hidden(),
-                        card.CardTitle = Caption().Outlined().Width(BOUNTY_W - 16).At(Alignment.BOTTOM, y: 36),
                         card.GainCardNumber = Number(TextStyles.HEADING, Palette.Gold)
                             .Outlined()
                             .At(Alignment.BOTTOM, y: 4)

@@ -39,10 +39,9 @@ internal static partial class QuestScreens
     private static SceneObject QuestProgressNotifications() =>
         Widget<QuestProgressNotificationWinController>(win =>
                 Layers(
-                        win.NotifContainer = Box(640, 0).Named("Toasts"),
-                        (win.ProgressNotifPrefab = Toast()).SceneObject
-                    )
-                    .At(Alignment.TOP, y: -140)
+                    win.NotifContainer = Box(640, 0).Named("Toasts").At(Alignment.TOP, y: -150),
+                    (win.ProgressNotifPrefab = Toast()).SceneObject.At(Alignment.TOP, y: -150)
+                )
             )
             .Stretched()
             .SceneObject.Also(root =>

@@ -110,6 +110,7 @@ internal static partial class QuestScreens
                                         Row(gap: 12, [.. (win.DailyQuestCardbackImage = CardBacks(72))])
                                     ),
                                     win.DailyQuestRewardParent = BountyCards(win),
+                                    BountyBanner(win),
                                     win.QuestUnlockText = Label(Palette.Muted).Width(SIDE_WIDTH - 48),
                                     Spacer(),
                                     win.ClaimButton = PrimaryButton(out win.ClaimButtonText).Hidden(),
@@ -151,24 +152,27 @@ internal static partial class QuestScreens
         }
     }
 
-    /// <summary>The banner over the choices once they can be taken, and the bubble that explains the bounty.</summary>
-    private static SceneObject Bounty(QuestWinController win)
+    /// <summary>The banner under the choices once they can be taken.</summary>
+    private static SceneObject BountyBanner(QuestWinController win)
     {
         ClipPlayer player = new();
         player.Add(Clips.PopIn.Named(QuestWinController.M_GB_CLAIM));
         SceneObject banner = Pill(
-                Icon("star", 48),
                 Column(
                     gap: 0,
                     win.BountyText1 = Label(Palette.Gold).Outlined(),
                     win.BountyText2 = Caption(Palette.Muted)
                 )
             )
-            .At(Alignment.BOTTOM_RIGHT, x: -SIDE_WIDTH / 2 + 260, y: 150)
             .Hidden();
         banner.Add(player);
         win.GreatBountyAnimation = player;
+        return banner;
+    }
 
+    /// <summary>The bubble that explains the bounty, closed by a tap anywhere.</summary>
+    private static SceneObject Bounty(QuestWinController win)
+    {
         win.InfoNode = Bubble(
                 Alignment.TOP,
                 Body().Wrapping().Width(520).Lines(4).Says(QuestLocalization.QUEST_CHEST_DESCRIPTION)
@@ -176,6 +180,6 @@ internal static partial class QuestScreens
             .At(Alignment.TOP_RIGHT, x: -80, y: -220)
             .Hidden();
         win.InfoCloseDetect = win.InfoNode.Add<FullScreenNonBlockingClickDetect>();
-        return Layers(banner, win.InfoNode).Stretched();
+        return Layers(win.InfoNode).Stretched();
     }
 }
