@@ -82,7 +82,7 @@ internal static partial class TrophyRoadScreen
                 row.FloorSegmentTrophyCount = Number(TextStyles.BODY, Palette.Gold).Outlined().Width(96).Hidden()
             )
             .Sized(120, 120)
-            .At(Alignment.TOP, y: 60);
+            .At(Alignment.TOP, y: -64);
 
     /// <summary>What the step opens: a league, a rank, or a list of features.</summary>
     private static SceneObject Opens(TrophyRoadSegmentController row) =>

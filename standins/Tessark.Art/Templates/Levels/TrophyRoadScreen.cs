@@ -11,6 +11,24 @@ internal static partial class TrophyRoadScreen
     private const float SIDE = 460;
     private const float REWARD = 180;
 
+    /// <summary>The pictures of the features that the road opens, drawn with the icons that stand for them elsewhere.</summary>
+    [AssetSet]
+    private static IEnumerable<ArtAsset> FeaturePictures() =>
+        [
+            .. ArtAsset.Atlas(
+                "UI/_FTUE/atlas_ftue_home/AtlasesCurrencyAtlas",
+                "tab_EventsON=star",
+                "tab_DeckON=cards",
+                "tab_GuildON=shield",
+                "tab_DuelON=sword",
+                "tab_StoreON=gem"
+            ),
+            .. ArtAsset.Atlas("Bootstrap/HomeScreenAtlas", "questIcon=star"),
+            .. ArtAsset.Atlas("UI/_FTUE/atlas_ftue_home/NameScreenAtlas", "SchoolsofMagic_248=orb"),
+            ArtAsset.Svg("UI/_FTUE/atlas_ftue_home/trophyRoad_MapsUnlock_512x413", "flag"),
+            ArtAsset.Svg("SchoolsofMagic_248", "orb"),
+        ];
+
     [Template(TrophyRoadWinController.ASSET_PATH)]
     private static SceneObject TrophyRoad() =>
         FullScreen<TrophyRoadWinController>(win =>

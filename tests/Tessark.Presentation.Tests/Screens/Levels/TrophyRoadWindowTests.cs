@@ -77,6 +77,18 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.True(claimable.RewardClaimedCheck.IsActive && !claimable.IsClaimable);
     }
 
+    [Fact]
+    public void With_nothing_to_claim_the_road_opens_where_the_player_stands()
+    {
+        Player.TrophyRoadHighestClaimedTier = 4;
+        TrophyRoadWinController road = OpenRoad();
+        Assert.Equal(-1, road.ClaimableRewardIndex);
+        Assert.False(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
+        TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
+        Assert.Equal(Player.Name, mine.PlayerNameLabel.Text);
+        ScreenshotAtEachShape("trophy-road-player");
+    }
+
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(1, 1, 1)]
