@@ -221,4 +221,34 @@ public sealed class ProgressionTests : HomeTest
     private void SwitchSeasonPass(bool isOn) =>
         Content.Config.SwitchEnv.Switches.Single(entry => entry.Type == KestroSystemSwitchType.OMBREL_PASS).Value =
             isOn;
+
+    [Fact]
+    public void A_division_ranks_the_players_and_computers_of_its_season_and_last_seasons_chest_is_claimed_once()
+    {
+        int[] best = [900, 10];
+        int made = 0;
+        var rival = Join(player => player.SeasonHighestTrophy = best[made++]);
+        var guest = Join();
+        var division = guest.Ask<HomeServerCurrentDivisionResponseMessage>(
+            new HomeClientCurrentDivisionRequestMessage()
+        );
+        Assert.Equal(division.Division.OrderByDescending(row => row.PlayerPoints), division.Division);
+        Assert.Contains(division.Division, row => row.PlayerHash == rival.Player.Hash && row.PlayerPoints == 900);
+        Assert.Contains(division.Division, row => row.PlayerHash == guest.Player.Hash);
+        Assert.Equal(Content.Opponents.Length + 2, division.Division.Length);
+
+        var claim = new HomeClientClaimDivisionSeasonRewardMessage();
+        Assert.Equal(HOME_DIVISION_CANNOT_CLAIM_REWARD, guest.Verdict(claim));
+        Pass(TimeSpan.FromSeconds(Content.Config.DivisionSeasons[0].SeasonStateActiveDurationSeconds));
+        guest.Ask<HomeServerRefreshSeasonResponseMessage>(new HomeClientRefreshSeasonRequestMessage());
+        var last = guest.Ask<HomeServerDivisionLastSeasonReponseMessage>(
+            new HomeClientRequestLastSeasonDivisionMessage()
+        );
+        Assert.Contains(last.Division, row => row.PlayerHash == guest.Player.Hash && row.PlayerPoints == 10);
+        Assert.False(last.RewardClaimed);
+
+        var opened = guest.Ask<HomeServerOpenChestResponseMessage>(claim);
+        Assert.NotEmpty(opened.ChestItems);
+        Assert.Equal(HOME_DIVISION_CANNOT_CLAIM_REWARD, guest.Verdict(claim));
+    }
 }
