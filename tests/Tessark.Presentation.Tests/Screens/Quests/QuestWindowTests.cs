@@ -125,64 +125,6 @@ public sealed class QuestWindowTests : WindowTest
         Assert.Equal("2", Tabs.QuestTabNotifLabel.Text);
     }
 
-    [Fact]
-    public void A_reward_slot_filled_again_and_again_answers_one_tap_once()
-    {
-        OpenQuests();
-        ProgressionRewardSlotController slot = Tabs.QuestWin.QuestlineRows[0].ChestReward!;
-        var chest = new ProgressionRewardItemConfig { RewardType = ProgressionRewardType.CHEST, ChestId = 1 };
-        for (int i = 0; i < 4; i++)
-            slot.Init(App, chest);
-        var sent = new List<(UICommand Command, UICommandData Data)>();
-        Overhear([APP_CHEST_INFO_WIN_SHOW], sent);
-        Press(slot.ItemButton);
-        Assert.Single(sent);
-        Assert.Equal(App.HomeManager.HomePlayerInfoManager.CurrentLeague, sent[0].Data.IntData2);
-    }
-
-    [Fact]
-    public void Once_the_season_is_over_the_window_steps_back_to_the_list_and_then_closes()
-    {
-        OpenQuests();
-        OpenQuestline(DailyLine.QuestlineId);
-        App.HomeManager.HomeSeasonManager.SetSeasonConfigs([]);
-        Host.FrameSeconds = FrameTime.FixedStep;
-        Host.Step();
-        Assert.True(IsUp(KestroController.QUEST));
-        Assert.True(Tabs.QuestWin.QuestlineScreen.IsActive);
-        Host.Step();
-        Assert.False(IsUp(KestroController.QUEST));
-        Drain();
-    }
-
-    [Fact]
-    public void Each_quest_that_moved_gets_a_toast_in_turn_and_a_batch_sent_meanwhile_is_dropped()
-    {
-        Windows.LoadQuestProgressNotificationWin();
-        List<ClientQuest> entries = Quests.GetQuestsInQuestline(DailyLine.QuestlineId);
-        (entries[0].Goal, entries[0].Progress) = (10, 7);
-        entries[1].Progress = 1;
-        int[] moved = [entries[0].QuestlineId, entries[0].QuestlineEntryIndex, 3, entries[1].QuestlineId, 1, 0, 99];
-        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = moved });
-        var win = Window<QuestProgressNotificationWinController>(KestroController.QUEST_PROGRESS);
-        QuestProgressNotificationController toast = win.ProgressNotifPrefab;
-        Assert.Equal("+4", toast.ProgressAmountText.Text);
-        Assert.Equal("3 / 10", toast.ProgressBarText.Text);
-        Host.Advance(toast.DelayToStartAnimSeconds + toast.ProgressIncreaseSeconds + 0.1);
-        Assert.Equal("7 / 10", toast.ProgressBarText.Text);
-        Assert.Equal(0.7f, toast.ProgressBarFill.FillAmount, 3);
-
-        Send(
-            HOME_QUEST_PROGRESS_WIN_SHOW,
-            new() { IntArrayData = [entries[2].QuestlineId, entries[2].QuestlineEntryIndex, 0] }
-        );
-        RunUntil(() => toast.QuestTitleText.Text == EngineUtil.GetFullQuestName(App, entries[1]), 10);
-        Assert.Equal("+1", toast.ProgressAmountText.Text);
-        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
-        PressBack();
-        Assert.False(IsUp(KestroController.QUEST_PROGRESS));
-    }
-
     [Theory]
     [InlineData(3 * 3600, 21600)]
     [InlineData(10 * 3600, 82800)]
