@@ -7,6 +7,17 @@ public sealed partial class Game
 
     public HomeWinController Home => WaitFor<HomeWinController>();
 
+    /// <summary>
+    /// The season's switch off: the battle tab keeps its battle-points chest, and no pass closes with the season.
+    /// </summary>
+    public static ServerOptions WithoutSeasonPass(ServerOptions options)
+    {
+        foreach (var entry in options.Content.Config.SwitchEnv.Switches)
+            if (entry.Type == KestroSystemSwitchType.OMBREL_PASS)
+                entry.Value = false;
+        return options;
+    }
+
     /// <summary>Opens the quests from the battle tab and waits for the server's fresh list.</summary>
     public QuestOmbrelWinController OpenQuests()
     {
