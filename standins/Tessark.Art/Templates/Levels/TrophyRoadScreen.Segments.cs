@@ -272,7 +272,7 @@ internal static partial class TrophyRoadScreen
         slot.CardSlots =
         [
             .. Enumerable
-                .Range(0, 4)
+                .Range(0, 3)
                 .Select(_ =>
                     Widget<LeagueCardSlotController>(card =>
                         card.Button = Tappable(

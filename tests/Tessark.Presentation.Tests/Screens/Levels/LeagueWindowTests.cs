@@ -8,6 +8,7 @@ public sealed class LeagueWindowTests : WindowTest
     public LeagueWindowTests()
     {
         ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
         Windows.LoadLeagueWin();
         Windows.LoadLeagueChangeWin();
     }
@@ -21,7 +22,7 @@ public sealed class LeagueWindowTests : WindowTest
         Assert.Equal([.. Enumerable.Range(0, Configs.gLeagues.Count)], win.Panels.Select(panel => panel.GetLeague()));
         Assert.True(win.IsScrolling);
         RunUntil(() => !win.IsScrolling, 10);
-        Screenshot("leagues", win.SceneObject);
+        ScreenshotAtEachShape("leagues", win.SceneObject);
 
         LeagueCardSlotController[] shown = [.. win.Panels[0].CardSlots.Where(slot => slot.SceneObject.IsActive)];
         Assert.NotEmpty(shown);
@@ -49,7 +50,7 @@ public sealed class LeagueWindowTests : WindowTest
         Assert.Equal(title, win.TitleLabel.Text);
         Assert.Equal($"You are now in the {Configs.gLeagues[1].Name} league!", win.DescriptionLabel.Text);
         Host.Advance(0.5);
-        Screenshot("league-change" + (isPromotion ? "" : "-down"), win.SceneObject);
+        ScreenshotAtEachShape("league-change" + (isPromotion ? "" : "-down"), win.SceneObject);
         Press(win.OkayButton);
         Assert.False(IsUp(KestroController.LEAGUE_CHANGE));
     }

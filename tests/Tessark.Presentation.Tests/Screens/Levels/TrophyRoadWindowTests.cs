@@ -19,6 +19,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
         })
     {
         ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
         Windows.LoadTrophyRoadWin();
     }
 
@@ -38,25 +39,6 @@ public sealed class TrophyRoadWindowTests : WindowTest
         return Road;
     }
 
-    private void ScreenshotAtEachShape(string name)
-    {
-        foreach (
-            (int width, int height, string shape) in new[]
-            {
-                (1280, 720, ""),
-                (1350, 1080, "-5x4"),
-                (2340, 1080, "-19x9"),
-            }
-        )
-        {
-            Host.Resize(width, height);
-            Host.Step(3);
-            Screenshot(name + shape, Road.SceneObject);
-        }
-        Host.Resize(1280, 720);
-        Host.Step();
-    }
-
     [Fact]
     public void The_road_opens_at_the_reward_to_claim_with_the_player_on_their_segment_and_a_claim_moves_on()
     {
@@ -70,7 +52,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
         TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
         Assert.Equal(4, mine.GetSegmentIndex());
         Assert.True(Rows.Single(row => row.GetSegmentIndex() == 1).RewardClaimedCheck.IsActive);
-        ScreenshotAtEachShape("trophy-road");
+        ScreenshotAtEachShape("trophy-road", Road.SceneObject);
 
         Press(claimable.RewardButton);
         Assert.Equal(2, Player.TrophyRoadHighestClaimedTier);
@@ -86,7 +68,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.False(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
         TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
         Assert.Equal(Player.Name, mine.PlayerNameLabel.Text);
-        ScreenshotAtEachShape("trophy-road-player");
+        ScreenshotAtEachShape("trophy-road-player", Road.SceneObject);
     }
 
     [Theory]

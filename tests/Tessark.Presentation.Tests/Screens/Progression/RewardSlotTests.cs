@@ -8,6 +8,7 @@ public sealed class RewardSlotTests : WindowTest
     public RewardSlotTests()
     {
         ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
         Windows.LoadQuestOmbrelWin();
         Send(HOME_QUEST_WIN_SHOW, new() { BoolData = true });
         RunUntil(() => Row is not null);

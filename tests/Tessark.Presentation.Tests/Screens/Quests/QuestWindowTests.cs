@@ -7,6 +7,7 @@ public sealed class QuestWindowTests : WindowTest
     public QuestWindowTests()
     {
         ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
         Windows.LoadQuestOmbrelWin();
     }
 
@@ -30,26 +31,6 @@ public sealed class QuestWindowTests : WindowTest
     private void OpenQuestline(int questlineId)
     {
         Send(HOME_QUEST_QUESTLINE_SELECTED, new() { IntData = questlineId });
-        Host.Step();
-    }
-
-    /// <summary>The same window at the widest and the narrowest screens the game allows, and at the usual one.</summary>
-    private void ScreenshotAtEachShape(string name, SceneElement window)
-    {
-        foreach (
-            (int width, int height, string shape) in new[]
-            {
-                (1280, 720, ""),
-                (1350, 1080, "-5x4"),
-                (2340, 1080, "-19x9"),
-            }
-        )
-        {
-            Host.Resize(width, height);
-            Host.Step(2);
-            Screenshot(name + shape, window);
-        }
-        Host.Resize(1280, 720);
         Host.Step();
     }
 

@@ -7,6 +7,7 @@ public sealed class SeasonNoticeTests : WindowTest
     public SeasonNoticeTests()
     {
         ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
         Windows.LoadSeasonConfirmWin();
     }
 
@@ -25,7 +26,7 @@ public sealed class SeasonNoticeTests : WindowTest
             win.BodyLabel.Text
         );
         Host.Advance(0.5);
-        Screenshot("season-confirm", win.SceneObject);
+        ScreenshotAtEachShape("season-confirm", win.SceneObject);
         Press(win.OkBtn);
         Assert.False(IsUp(KestroController.SEASON_CONFIRM));
 
