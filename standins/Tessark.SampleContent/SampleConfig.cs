@@ -118,8 +118,8 @@ internal static class SampleConfig
         };
 
     /// <summary>
-    /// Everything is on but the offer wall and referrals, which need partners and other people, and the season pass,
-    /// whose screens and quests the game does not have yet.
+    /// Everything is on but the offer wall and referrals, which need partners and other people. The season's switch
+    /// also opens the quests; where the pass's own panel is missing, the quest window has its quest tab alone.
     /// </summary>
     private static SwitchEnvComponentConfig<KestroSystemSwitchType> Switches() =>
         new()
@@ -132,12 +132,7 @@ internal static class SampleConfig
                     {
                         Type = type,
                         Value =
-                            type
-                                is not (
-                                    KestroSystemSwitchType.OFFER_WALL
-                                    or KestroSystemSwitchType.REFER_A_FRIEND
-                                    or KestroSystemSwitchType.OMBREL_PASS
-                                ),
+                            type is not (KestroSystemSwitchType.OFFER_WALL or KestroSystemSwitchType.REFER_A_FRIEND),
                     }),
             ],
         };

@@ -29,4 +29,20 @@ public sealed class ManualClock : ITimeSource
     public void Advance(long ms) => Advance(TimeSpan.FromMilliseconds(ms));
 
     public void Advance(TimeSpan time) => Interlocked.Add(ref mTicks, time.Ticks);
+
+    /// <summary>
+    /// Whoever keeps a clock of their own, set once from the wall clock and since then run on real time, moves it on
+    /// by the same stretch: the game's clocks, which follow the server's time as told at login.
+    /// </summary>
+    public event Action<TimeSpan>? Travelled;
+
+    /// <summary>
+    /// Moves the wall clock on, as far as days, without real time passing, so that no time-out trips: a server that
+    /// reads the date sees the new one at once, and so does every clock that follows <see cref="Travelled"/>.
+    /// </summary>
+    public void Travel(TimeSpan time)
+    {
+        UtcNow += time;
+        Travelled?.Invoke(time);
+    }
 }

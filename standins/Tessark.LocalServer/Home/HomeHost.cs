@@ -40,7 +40,7 @@ internal sealed class HomeHost : IDisposable
             new InboxRequests(),
             new BattleRequests(mMatchmaker, battles, battleHost, friendMatches),
             new QuestRequests(),
-            new SeasonRequests(),
+            new SeasonRequests(mRealm),
             new VideoRequests(),
             new StoreRequests(),
             new LiveOpsRequests(),

@@ -75,7 +75,7 @@ public static class SampleLeagues
             ],
             Steps =
             [
-                Step(0, Nothing()),
+                Opening(),
                 Step(30, Gold(100)),
                 Step(60, Chest(SampleChests.SILVER)),
                 Step(90, Cards(SampleCards.PrismAdept, 1)),
@@ -135,6 +135,14 @@ public static class SampleLeagues
             LeagueId = Ids.FirstOrDefault(id => gLeagues[id].Trophies == trophies, NO_LEAGUE),
             Features = [.. gFeatures.Where(row => row.Trophies == trophies).Select(row => row.Feature)],
         };
+
+    /// <summary>The first league, whose features every player has from the start and the road need not list.</summary>
+    private static TrophyStep Opening()
+    {
+        var step = Step(0, Nothing());
+        step.HideUnlockedFeatures = true;
+        return step;
+    }
 
     private static TrophyStep Rank(int trophies, string title)
     {

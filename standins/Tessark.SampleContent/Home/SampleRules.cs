@@ -92,7 +92,7 @@ internal static class SampleRules
 
             // Things that recur
             QuestRefreshTimeHour = RESET_HOUR,
-            QuestRerollsPerQuestCycle = 1,
+            QuestRerollsPerQuestCycle = 2,
             SwitchQuestBuythroughAmount = 10,
             TimePeriodUntilQuestRerollsResetSeconds = DAYS_TO_SECONDS,
             CheckinTrackClaimResetHourOfDay = RESET_HOUR,
@@ -204,6 +204,7 @@ internal static class SampleRules
             VideoAdMetadata = new()
             {
                 VideoDailyEnabled = true,
+                QuestRerollEnabled = true,
                 DailyRewardResetPoint = RESET_HOUR,
                 VideoChestSpeedUpsEnabled = true,
                 VideosPerChest = 1,

@@ -1,8 +1,19 @@
 namespace Tessark.SampleContent;
 
-/// <summary>The quests from which each day's questline is drawn.</summary>
+/// <summary>
+/// The quests from which each day's questline is drawn, and the season's questline, which keeps its quests all season.
+/// </summary>
 /// <param name="Questline">The day's questline itself; its goal is the number of quests in a day.</param>
-public sealed record QuestTable(QuestDefinition Questline, QuestDefinition[] Daily);
+public sealed record QuestTable(QuestDefinition Questline, QuestDefinition[] Daily)
+{
+    /// <summary>The season's questline; its goal is the number of its quests.</summary>
+    public QuestDefinition? SeasonLine { get; init; }
+
+    public QuestDefinition[] SeasonQuests { get; init; } = [];
+
+    public IEnumerable<QuestDefinition> All =>
+        Daily.Append(Questline).Concat(SeasonQuests).Concat(SeasonLine is null ? [] : [SeasonLine]);
+}
 
 /// <summary>A quest before it is dealt to a player.</summary>
 /// <param name="Title">With the placeholders that the client fills from the quest record.</param>
@@ -17,8 +28,11 @@ public sealed record QuestDefinition(
     /// <summary>For <see cref="QuestCounter.CARDS_PLAYED"/>: the tag that a card must bear; -1 for any card.</summary>
     public int Tag { get; init; } = -1;
 
-    /// <summary>The player's record of this quest, with no progress yet. Entry -1 is the questline itself.</summary>
-    public ClientQuest Deal(int questlineId, int entryIndex) =>
+    /// <summary>
+    /// The player's record of this quest, with no progress yet. Entry -1 is the questline itself. A daily quest may be
+    /// rerolled; a season's quest may not.
+    /// </summary>
+    public ClientQuest Deal(int questlineId, int entryIndex, bool isDaily = true) =>
         new()
         {
             QuestId = Id,
@@ -31,10 +45,10 @@ public sealed record QuestDefinition(
             TagId = Tag,
             QuestSprite1 = "",
             QuestSprite2 = "",
-            IsDailyQuest = true,
+            IsDailyQuest = isDaily,
             ShowProgressBar = true,
             ShowAfterBattleProgressAlert = true,
-            CanBeSwitched = entryIndex >= 0,
+            CanBeSwitched = isDaily && entryIndex >= 0,
             ChestPreRolledIndex = -1,
             EntityType = -1,
             CardType = -1,

@@ -60,6 +60,7 @@ public sealed class QuestTests : EconomyTest
     public void AVideoExchangesOneQuestADayForFree()
     {
         Content.Config.VideoAd.VideoAdMetadata.QuestRerollEnabled = true;
+        Content.Config.HomeRules.QuestRerollsPerQuestCycle = 1;
         StartAtHome();
         int unwanted = First.QuestId;
 

@@ -98,7 +98,7 @@ public sealed class ChestHelperJourneys : IDisposable
             {
                 DataFolder = mFolder,
                 Server = options =>
-                    options with
+                    Game.WithoutSeasonPass(options) with
                     {
                         OnNewPlayer = player =>
                             player.Chests = [

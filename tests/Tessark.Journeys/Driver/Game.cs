@@ -37,6 +37,7 @@ public sealed partial class Game : IsolatedTest
         Tessark.Engine.Device.Hardware = setup.Hardware;
         Host = new() { FrameSeconds = FRAME_MS / 1000.0 };
         Host.Stepping += _ => MoveWorldOn();
+        Clock.Travelled += FollowTravel;
         Platform = LocalPlatform.Install();
         Launcher.Launch(setup.DataFolder ?? TempFolder, PointAtServer, setup.Link);
     }

@@ -104,7 +104,7 @@ public sealed class LobbyJourneys
             new()
             {
                 Server = options =>
-                    options with
+                    Game.WithoutSeasonPass(options) with
                     {
                         OnNewPlayer = player =>
                         {
@@ -118,6 +118,11 @@ public sealed class LobbyJourneys
             }
         );
         EndOfSeasonWinController summary = game.WaitFor<EndOfSeasonWinController>();
+
+        // The notice of the new season comes over the summary, and is closed first.
+        SeasonConfirmWinController notice = game.WaitFor<SeasonConfirmWinController>();
+        game.Tap(notice.OkBtn);
+        game.WaitUntilGone<SeasonConfirmWinController>();
         game.WaitUntil(
             () => summary.EntryState == EndOfSeasonWinController.SceneObjectAnimationState.STOP,
             "the entry ends"

@@ -62,12 +62,13 @@ public sealed class ProgressionTests : HomeTest
     {
         var guest = Join();
         var (quests, price) = (guest.Player.Quests, Rules.SwitchQuestBuythroughAmount);
-        GeneralErrorCode Switch(int gems) =>
-            guest.Verdict(new HomeClientSwitchQuestMessage(quests[1].QuestlineId, 0, gems, byWatchingAds: true));
+        GeneralErrorCode Switch(int gems, bool byVideo = false) =>
+            guest.Verdict(new HomeClientSwitchQuestMessage(quests[1].QuestlineId, 0, gems, byVideo));
 
+        // A refusal for want of gems uses up no reroll; a video pays for one.
         Assert.Equal(
-            [HOME_QUEST_SWITCH_NOT_ENOUGH_CURRENCY, NONE, HOME_QUEST_SWITCH_NO_MORE_REROLLS],
-            [Switch(0), Switch(price), Switch(price)]
+            [HOME_QUEST_SWITCH_NOT_ENOUGH_CURRENCY, NONE, NONE, HOME_QUEST_SWITCH_NO_MORE_REROLLS],
+            [Switch(0), Switch(price), Switch(0, byVideo: true), Switch(price)]
         );
 
         Assert.DoesNotContain(guest.Player.Quests[1].QuestId, quests.Select(quest => quest.QuestId));
@@ -220,4 +221,34 @@ public sealed class ProgressionTests : HomeTest
     private void SwitchSeasonPass(bool isOn) =>
         Content.Config.SwitchEnv.Switches.Single(entry => entry.Type == KestroSystemSwitchType.OMBREL_PASS).Value =
             isOn;
+
+    [Fact]
+    public void A_division_ranks_the_players_and_computers_of_its_season_and_last_seasons_chest_is_claimed_once()
+    {
+        int[] best = [900, 10];
+        int made = 0;
+        var rival = Join(player => player.SeasonHighestTrophy = best[made++]);
+        var guest = Join();
+        var division = guest.Ask<HomeServerCurrentDivisionResponseMessage>(
+            new HomeClientCurrentDivisionRequestMessage()
+        );
+        Assert.Equal(division.Division.OrderByDescending(row => row.PlayerPoints), division.Division);
+        Assert.Contains(division.Division, row => row.PlayerHash == rival.Player.Hash && row.PlayerPoints == 900);
+        Assert.Contains(division.Division, row => row.PlayerHash == guest.Player.Hash);
+        Assert.Equal(Content.Opponents.Length + 2, division.Division.Length);
+
+        var claim = new HomeClientClaimDivisionSeasonRewardMessage();
+        Assert.Equal(HOME_DIVISION_CANNOT_CLAIM_REWARD, guest.Verdict(claim));
+        Pass(TimeSpan.FromSeconds(Content.Config.DivisionSeasons[0].SeasonStateActiveDurationSeconds));
+        guest.Ask<HomeServerRefreshSeasonResponseMessage>(new HomeClientRefreshSeasonRequestMessage());
+        var last = guest.Ask<HomeServerDivisionLastSeasonReponseMessage>(
+            new HomeClientRequestLastSeasonDivisionMessage()
+        );
+        Assert.Contains(last.Division, row => row.PlayerHash == guest.Player.Hash && row.PlayerPoints == 10);
+        Assert.False(last.RewardClaimed);
+
+        var opened = guest.Ask<HomeServerOpenChestResponseMessage>(claim);
+        Assert.NotEmpty(opened.ChestItems);
+        Assert.Equal(HOME_DIVISION_CANNOT_CLAIM_REWARD, guest.Verdict(claim));
+    }
 }

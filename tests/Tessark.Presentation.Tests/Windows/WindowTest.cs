@@ -8,6 +8,13 @@ public abstract class WindowTest : HostedTest
 {
     private const ushort RELAYED_PORT = GameLink.HOME_PORT + 1;
 
+    private static readonly (int Width, int Height, string Name)[] gShapes =
+    [
+        (1280, 720, ""),
+        (1350, 1080, "-5x4"),
+        (2340, 1080, "-19x9"),
+    ];
+
     private readonly ServerOptions mOptions;
     private readonly HomeRelay? mRelay;
     private GameServer? mServer;
@@ -61,6 +68,19 @@ public abstract class WindowTest : HostedTest
 
     protected static string Text<T>(T key)
         where T : struct, Enum => App.LocalizationManager.GetLocalizedString(key);
+
+    /// <summary>The window at 1280 by 720, and at the narrowest and the widest shapes that the game allows.</summary>
+    protected void ScreenshotAtEachShape(string name, SceneElement window)
+    {
+        foreach ((int width, int height, string shape) in gShapes)
+        {
+            Host.Resize(width, height);
+            Host.Step(3);
+            Screenshot(name + shape, window);
+        }
+        Host.Resize(1280, 720);
+        Host.Step();
+    }
 
     protected void StartServer() => mServer = new(mOptions);
 

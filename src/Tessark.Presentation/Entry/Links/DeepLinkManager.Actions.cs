@@ -79,8 +79,10 @@ public sealed partial class DeepLinkManager
 
     private void HandleHomeQuest()
     {
-        if (Home.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.QUESTS))
-            Send(UICommand.HOME_QUEST_WIN_SHOW);
+        if (!Home.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.QUESTS))
+            return;
+        Main.Instance.WinManager.LoadQuestOmbrelWin();
+        Send(UICommand.HOME_QUEST_WIN_SHOW);
     }
 
     private void HandleHomeGuildInvite(string[] values)

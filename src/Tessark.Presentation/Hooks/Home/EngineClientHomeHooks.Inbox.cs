@@ -47,7 +47,9 @@ public sealed partial class EngineClientHomeHooks
     public override void OnRequestNotificationPermission() =>
         AskForNotificationPermission(() => App.LocalNotificationManager?.PromptForNotificationPermission(), null);
 
-    public override void OnShowTrophyRoad(int chestSpeedupSeconds) =>
+    public override void OnShowTrophyRoad(int chestSpeedupSeconds)
+    {
+        Windows.LoadTrophyRoadWin();
         Windows.SendUpdateImmediate(
             UICommand.HOME_TROPHY_ROAD_WIN_SHOW,
             new()
@@ -57,6 +59,7 @@ public sealed partial class EngineClientHomeHooks
                 IntData2 = chestSpeedupSeconds,
             }
         );
+    }
 
     public override void OnTrophyRewardsAlertChange()
     {

@@ -322,9 +322,11 @@ public sealed partial class BattleWinController
         );
     }
 
-    public void OnQuestClick() =>
-        // The quest window comes with the progression screens; until then nothing registers this command.
+    public void OnQuestClick()
+    {
+        WinManager.LoadQuestOmbrelWin();
         WinManager.SendCommandImmediate(HOME_QUEST_WIN_SHOW, new() { BoolData = true });
+    }
 
     public void OnCheckinTrackClick() => WinManager.SendCommand(HOME_CHECKIN_TRACK_SHOW);
 

@@ -165,7 +165,10 @@ public sealed class CardSkinSlotController : Component
     {
         WinManager windows = Main.Instance.WinManager;
         if (mFoundInPass)
+        {
+            windows.LoadQuestOmbrelWin();
             windows.SendCommandImmediate(UICommand.HOME_QUEST_WIN_SHOW);
+        }
         else if (mFoundInStore)
             windows.GetController<HomeWinController>(KestroController.HOME)?.GoToCurrencyStore(StoreTab.SPECIAL_OFFERS);
         windows.SendCommand(UICommand.HOME_CARD_INFO_WIN_HIDE);

@@ -77,13 +77,8 @@ public sealed partial class BattlePointsChestBtnController
             return;
         }
 
-        if (WinManager.IsCommandRegistered(UICommand.HOME_QUEST_WIN_SHOW))
-            WinManager.SendCommandImmediate(UICommand.HOME_QUEST_WIN_SHOW, new() { BoolData = false });
-        else
-            UIControllersLogger.Instance.LogWarning(
-                "The season-pass window is not available",
-                Logger.A(Logger.KeyType.TAG1, nameof(BattlePointsChestBtnController))
-            );
+        WinManager.LoadQuestOmbrelWin();
+        WinManager.SendCommandImmediate(UICommand.HOME_QUEST_WIN_SHOW, new() { BoolData = false });
     }
 
     private bool HasCurrentPass() =>

@@ -90,6 +90,7 @@ public sealed partial class HomeWinController
             && (mPendingLeagueChange > 1 || mPendingFeatureUnlockChanges is not null)
         )
         {
+            WinManager.LoadTrophyRoadWin();
             WinManager.SendCommand(HOME_TROPHY_ROAD_WIN_SHOW, new() { IntData = mNewMilestoneIndex });
             opened = true;
         }

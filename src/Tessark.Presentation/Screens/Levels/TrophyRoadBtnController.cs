@@ -230,8 +230,8 @@ public sealed class TrophyRoadBtnController : Component
     }
 
     /// <summary>
-    /// A pending milestone is opened by the home window at that milestone; otherwise the road opens where the player
-    /// stands. The road itself is a later screen: until it exists, its command finds no window.
+    /// A pending milestone is opened by the home window at that milestone; otherwise the road opens at the first reward
+    /// to claim, or where the player stands.
     /// </summary>
     public void OnLeaguesClick()
     {
@@ -241,6 +241,7 @@ public sealed class TrophyRoadBtnController : Component
         )
             return;
 
+        Main.Instance.WinManager.LoadTrophyRoadWin();
         Main.Instance.WinManager.SendCommandImmediate(HOME_TROPHY_ROAD_WIN_SHOW, new() { IntData = -1 });
     }
 

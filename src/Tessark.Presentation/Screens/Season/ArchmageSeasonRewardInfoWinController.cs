@@ -55,6 +55,7 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
     public SceneObject InfoContainer;
 
     private App mApp;
+    private SeasonInfoWinController? mSeasonInfo;
 
 #pragma warning disable IDE0060 // the signature its callers are written against
     public void Init(
@@ -169,8 +170,15 @@ public sealed class ArchmageSeasonRewardInfoWinController : Component
             Main.Instance.WinManager.SendCommand(APP_CHEST_INFO_WIN_SHOW, new() { IntData = NextChestId });
     }
 
-    /// <summary>Shows the season's information in the panel; the season window that fills it comes with its screens.</summary>
-    public void InfoBtnClick() => InfoContainer.SetActive(true);
+    /// <summary>Shows the season's information; the popup is filled the first time only.</summary>
+    public void InfoBtnClick()
+    {
+        InfoContainer.SetActive(true);
+        if (mSeasonInfo is not null || InfoContainer.Children is not [var popup, ..])
+            return;
+        mSeasonInfo = popup.Get<SeasonInfoWinController>();
+        mSeasonInfo?.Init(mApp, this);
+    }
 
     protected override void OnFixedStep()
     {

@@ -50,6 +50,7 @@ public sealed partial class WinManager
         LoadPlayerXPWin();
         LoadActivityLogWin();
         LoadShareReplayWin();
+        LoadLeagueChangeWin();
         LoadChestPopupWin();
         LoadCardsReceivedWin();
         LoadFlyingCurrency();
@@ -70,10 +71,12 @@ public sealed partial class WinManager
         LoadMysteryChestsOpeningWin();
         LoadGlobalMessageWin();
         LoadFtueReceiveDeckWin();
+        LoadQuestProgressNotificationWin();
         LoadChestConfirmWin();
         LoadFriendChestWin();
         LoadChestHelperWin();
         LoadChestOddsWin();
+        LoadSeasonConfirmWin();
         LoadLeaderboardWin();
         LoadGuildFlagSelectionPopUpWin();
         LoadSchoolsWin();

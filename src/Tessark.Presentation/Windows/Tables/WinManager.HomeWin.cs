@@ -28,6 +28,7 @@ public sealed partial class WinManager
         RegisterHomeGains(home);
         RegisterCardsTabCommands(home, win => win.DeckWin);
         LoadBattleRewardsWin();
+        LoadLeagueWin();
         LoadChestOpeningCommands();
         RegisterGuildWindows();
 

@@ -3,9 +3,28 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation;
 
-// The windows of the player's experience and level, and the tutorial's notices of the home screen.
+// The windows of the player's experience and level, the trophy road and the leagues, and the tutorial's notices of the
+// home screen.
 public sealed partial class WinManager
 {
+    /// <summary>Run on demand, just before the road is shown.</summary>
+    public void LoadTrophyRoadWin() =>
+        HomeWindow<TrophyRoadWinController>(TROPHY_ROAD, TrophyRoadWinController.ASSET_PATH)
+            .Show(HOME_TROPHY_ROAD_WIN_SHOW)
+            .Hide(HOME_TROPHY_ROAD_WIN_HIDE)
+            .Optional(HOME_TROPHY_ROAD_REFRESH_SEGMENT, (win, data) => win.RefreshSegmentAfterClaim(data))
+            .Optional(HOME_TROPHY_ROAD_DISABLE_SCROLLING, win => win.DisableScrolling())
+            .Optional(HOME_TROPHY_ROAD_ENABLE_SCROLLING, win => win.EnableScrolling());
+
+    /// <summary>Registered with the home window, whose tabs may show the leagues.</summary>
+    public void LoadLeagueWin() =>
+        HomeWindow<LeagueWinController>(LEAGUE, LeagueWinController.ASSET_PATH)
+            .ShowHide(HOME_LEAGUE_WIN_SHOW, HOME_LEAGUE_WIN_HIDE);
+
+    public void LoadLeagueChangeWin() =>
+        HomeWindow<LeagueChangeWinController>(LEAGUE_CHANGE, LeagueChangeWinController.ASSET_PATH)
+            .ShowHide(HOME_LEAGUE_CHANGE_WIN_SHOW, HOME_LEAGUE_CHANGE_WIN_HIDE);
+
     public void LoadPlayerXPWin() =>
         HomeWindow<PlayerXPWinController>(PLAYER_XP, PlayerXPWinController.ASSET_PATH)
             .ShowHide(HOME_XP_WIN_SHOW, HOME_XP_WIN_HIDE);

@@ -30,6 +30,10 @@ public sealed partial class WinManager
         HomeWindow<EndOfSeasonClaimChestWin>(END_OF_SEASON_CLAIM, EndOfSeasonClaimChestWin.ASSET_PATH)
             .ShowHide(HOME_END_OF_SEASON_CLAIM_CHEST_WIN_SHOW, HOME_END_OF_SEASON_CLAIM_CHEST_WIN_HIDE);
 
+    public void LoadSeasonConfirmWin() =>
+        HomeWindow<SeasonConfirmWinController>(SEASON_CONFIRM, SeasonConfirmWinController.ASSET_PATH)
+            .ShowHide(HOME_SEASON_CONFIRM_WIN_SHOW, HOME_SEASON_CONFIRM_WIN_HIDE);
+
     public void LoadBattleRewardsWin() =>
         HomeWindow<BattleRewardsWinController>(BATTLE_REWARDS, BattleRewardsWinController.ASSET_PATH)
             .ShowHide(HOME_BATTLE_REWARDS_WIN_SHOW, HOME_BATTLE_REWARDS_WIN_HIDE);

@@ -37,6 +37,7 @@ public sealed partial class WinManager
         LoadThirdPartySelectWin();
         LoadAccountSelectWin();
         ClientAnalytics.Instance.LoadFunnel("GUI4", "LoadGenericUIConfirmWin");
+        LoadRerollQuestChoiceWin();
         ClientAnalytics.Instance.LoadFunnel("GUI5", "LoadRerollQuestChoiceWin");
         LoadBattleSearchWin();
         LoadNetworkErrorIndicatorWindow();

@@ -28,10 +28,10 @@ internal static class ChestButtons
                 Column(
                         gap: 8,
                         Layers(
-                                button.CauldronImage = Icon("orb", 120).With(Effects.Glow(200)).SceneObject,
+                                button.CauldronImage = Icon("orb", 100).With(Effects.Glow(180)).SceneObject,
                                 button.OmbrelPassImageContainer = Layers(
-                                        button.OmbrelPassImageFree = Icon("crown", 120).SceneObject,
-                                        button.OmbrelPassImagePaid = Icon("crown", 120).Tinted(Palette.Gold).SceneObject
+                                        button.OmbrelPassImageFree = Icon("crown", 100).SceneObject,
+                                        button.OmbrelPassImagePaid = Icon("crown", 100).Tinted(Palette.Gold).SceneObject
                                     )
                                     .Hidden(),
                                 button.SeasonLevelContainer = Pill(button.OmbrelPassLevel = Number(TextStyles.CAPTION))
@@ -42,7 +42,7 @@ internal static class ChestButtons
                                     .Hidden(),
                                 button.Openback = Effects.Rays(220, Palette.Gold).Hidden().SceneObject
                             )
-                            .Sized(180, 140),
+                            .Sized(180, 104),
                         button.Title = Label().Outlined(),
                         button.ContainerProgressBar = Layers(
                                 button.ProgressFill = ProgressBar(Palette.Magic, 36).Width(232),

@@ -94,8 +94,11 @@ public static partial class SeasonScreens
             )
             .Hidden();
 
-    /// <summary>The season reward panel, for the windows that hold one.</summary>
-    public static ArchmageSeasonRewardInfoWinController SeasonRewardPanel() =>
+    /// <summary>
+    /// The season reward panel, for the windows that hold one. Its information popup holds a simplified panel of its
+    /// own, which has none.
+    /// </summary>
+    public static ArchmageSeasonRewardInfoWinController SeasonRewardPanel(bool hasInfo = true) =>
         Widget<ArchmageSeasonRewardInfoWinController>(panel =>
             Column(
                     gap: 12,
@@ -167,7 +170,7 @@ public static partial class SeasonScreens
                             .Says(SeasonRewardLocalization.SEASON_REWARD_TITLE),
                         panel.InfoBtn = InfoButton()
                     ),
-                    panel.InfoContainer = Box(520, 8).Hidden()
+                    panel.InfoContainer = (hasInfo ? Layers(SeasonInfoPopup().SceneObject) : Box(520, 8)).Hidden()
                 )
                 .Padded(24)
                 .Backed(Surfaces.Panel)

@@ -2,7 +2,7 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>The daily quests. There are no achievements.</summary>
+/// <summary>The daily quests and the season's questline. There are no achievements.</summary>
 internal sealed class QuestRequests : IRequestFamily
 {
     public void AddTo(RequestTable table)
@@ -38,7 +38,7 @@ internal sealed class QuestRequests : IRequestFamily
         var quest = player.Quest(request.QuestlineId, request.QuestlineEntryIndex);
         Refusal.Unless(quest.CanClaim(), quest.Claimed ? HOME_QUEST_EXPIRED : HOME_QUEST_NOT_FINISHED);
         quest.Claimed = true;
-        player.Count(QuestCounter.QUESTS_CLAIMED);
+        player.CountClaim(quest);
         return new()
         {
             Success = true,
@@ -59,16 +59,18 @@ internal sealed class QuestRequests : IRequestFamily
         var others = player
             .Content.Quests.Daily.ExceptBy(record.Quests.Select(held => held.QuestId), other => other.Id)
             .ToList();
-        Refusal.Unless(!quest.Claimed && others.Count > 0, HOME_QUEST_NO_QUEST_IN_SLOT);
-        Refusal.Unless(
-            record.QuestRerollsUsedThisCycle++ < player.Rules.QuestRerollsPerQuestCycle,
-            HOME_QUEST_SWITCH_NO_MORE_REROLLS
-        );
-
+        Refusal.Unless(!quest.Claimed && quest.CanBeSwitched && others.Count > 0, HOME_QUEST_NO_QUEST_IN_SLOT);
         bool hasWatched = request.ByWatchingAds && player.Config.VideoAd.VideoAdMetadata.QuestRerollEnabled;
         int price = hasWatched ? 0 : player.Rules.SwitchQuestBuythroughAmount;
         Refusal.Unless(price <= request.CurrencyToPay, HOME_QUEST_SWITCH_NOT_ENOUGH_CURRENCY);
+
+        // Checked before it is counted, so that a switch refused for want of gems does not use one up.
+        Refusal.Unless(
+            record.QuestRerollsUsedThisCycle < player.Rules.QuestRerollsPerQuestCycle,
+            HOME_QUEST_SWITCH_NO_MORE_REROLLS
+        );
         player.Gems.Pay(price, HOME_QUEST_SWITCH_NOT_ENOUGH_CURRENCY);
+        record.QuestRerollsUsedThisCycle++;
         record.Quests[Array.IndexOf(record.Quests, quest)] = player
             .Pick(others)
             .Deal(quest.QuestlineId, quest.QuestlineEntryIndex);

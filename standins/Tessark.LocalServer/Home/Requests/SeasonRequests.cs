@@ -2,9 +2,11 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>The trophy road, the season and its pass. No player is placed in a division.</summary>
-internal sealed class SeasonRequests : IRequestFamily
+/// <summary>The trophy road, the season and its pass, and the divisions of this season and the last.</summary>
+internal sealed class SeasonRequests(Realm realm) : IRequestFamily
 {
+    private readonly Divisions mDivisions = new(realm);
+
     public void AddTo(RequestTable table)
     {
         table.Answer<HomeClientClaimTrophyRoadRewardRequest, HomeServerTrophyRoadClaimResponse>(ClaimFromRoad);
@@ -16,18 +18,13 @@ internal sealed class SeasonRequests : IRequestFamily
         table.Answer<HomeClientOmbrelPassSkipRequest, HomeServerOmbrelPassSkipResponse>(Skip);
 
         table.Answer<HomeClientCurrentDivisionRequestMessage, HomeServerCurrentDivisionResponseMessage>(
-            (player, _) => new() { Division = [], Season = player.Record.Season }
+            (player, _) => mDivisions.Current(player)
         );
         table.Answer<HomeClientRequestLastSeasonDivisionMessage, HomeServerDivisionLastSeasonReponseMessage>(
-            (player, _) =>
-                new()
-                {
-                    Division = [],
-                    Season = new() { SeasonId = player.Record.LastSeasonId, State = SeasonState.INACTIVE },
-                }
+            (player, _) => mDivisions.Last(player)
         );
-        table.Refuse<HomeClientClaimDivisionSeasonRewardMessage, HomeServerOpenChestResponseMessage>(
-            HOME_DIVISION_CANNOT_CLAIM_REWARD
+        table.Answer<HomeClientClaimDivisionSeasonRewardMessage, HomeServerOpenChestResponseMessage>(
+            (player, _) => mDivisions.Claim(player)
         );
     }
 

@@ -48,6 +48,7 @@ internal static class Seasons
             record.LastSeasonFinal1v1Trophy = record.MedalsOneVOne;
             record.LastSeasonHighestTrophy = record.SeasonHighestTrophy;
             record.LastSeasonHighestTrophyBreakdown = record.SeasonHighestTrophyBreakdown;
+            record.DivisionCanClaimReward = record.SeasonHighestTrophy > 0;
             int[] finalMedals = record.MedalList;
 
             bool isRanked = player.AwardSeasonChest();

@@ -198,7 +198,7 @@ public sealed class HomeQuestManager : HomeFeatureManager, IAdManagerRewardedVid
         return today <= now ? today : today - Constants.SECONDS_PER_DAY_INT;
     }
 
-    private void CheckForQuestsRefresh()
+    public void CheckForQuestsRefresh()
     {
         if (!App.IsHomeReadyForUI || mAwaitingQuestRefresh || mQuests is null)
             return;

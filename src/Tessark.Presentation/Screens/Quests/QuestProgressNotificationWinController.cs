@@ -1,0 +1,118 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Announces how quests moved: a toast for each quest whose progress rose, one after another or, where the layout
+/// asks, all of them staggered and stacked.
+/// </summary>
+public sealed class QuestProgressNotificationWinController : BaseWinController
+{
+    public const string ASSET_PATH = "UI/prefab_misc/QuestProgressNotificationWin";
+
+    /// <summary>Numbers a toast takes from the progress array: questline, entry index, progress before.</summary>
+    public const int TRIPLE = 3;
+
+    public SceneObject NotifContainer;
+    public QuestProgressNotificationController ProgressNotifPrefab;
+    public bool PlayNotificationsInParallel;
+
+    /// <summary>Seconds between sequential toasts, and the stagger of parallel ones.</summary>
+    public readonly float DELAY_BETWEEN_NOTIFS = 0.1f;
+
+    private List<QuestProgressNotificationController>? mProgressNotifications;
+    private float mTimerSeconds;
+    private int mNextToShow;
+    private float mProgressNotifHeight;
+    private int[] mDataArray = [];
+    private int mNumQuests;
+    private bool mShouldShowNext;
+
+    public IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
+        mProgressNotifications ?? (IReadOnlyList<QuestProgressNotificationController>)[];
+
+    public override void Show(UICommandData extraData)
+    {
+        if (SceneObject.IsActive)
+            return;
+        Open();
+        mProgressNotifHeight = ProgressNotifPrefab.RectTransform.Size.Y;
+        mTimerSeconds = 0;
+        mNextToShow = 0;
+        mShouldShowNext = false;
+        int[] data = extraData.IntArrayData ?? [];
+        if (!PlayNotificationsInParallel)
+        {
+            (mDataArray, mNumQuests) = (data, data.Length / TRIPLE);
+            ProgressNotifPrefab.Init(App);
+            mNextToShow = 0;
+            ShowNext();
+            return;
+        }
+
+        mProgressNotifications ??= new(data.Length / TRIPLE);
+        mNumQuests = data.Length / TRIPLE;
+        for (int k = 0; k < mNumQuests; k++)
+        {
+            if (k == mProgressNotifications.Count)
+            {
+                var toast = EngineUtil.InstantiateAndResetPosition(ProgressNotifPrefab, NotifContainer);
+                toast.Init(App);
+                mProgressNotifications.Add(toast);
+            }
+            mProgressNotifications[k].SetQuestData(data[TRIPLE * k], data[TRIPLE * k + 1], data[TRIPLE * k + 2], true);
+        }
+    }
+
+    public void RequestShowNext()
+    {
+        mTimerSeconds = 0;
+        mShouldShowNext = true;
+    }
+
+    public void ShowNext()
+    {
+        if (mNextToShow >= mNumQuests)
+        {
+            WinManager.SendCommand(UICommand.HOME_QUEST_PROGRESS_WIN_HIDE);
+            return;
+        }
+        int at = TRIPLE * mNextToShow;
+        ProgressNotifPrefab.SetQuestData(mDataArray[at], mDataArray[at + 1], mDataArray[at + 2], false);
+        ProgressNotifPrefab.Show();
+        mNextToShow++;
+
+        // A toast that found no quest asks for no next one: the window closes rather than stand empty for good.
+        if (!ProgressNotifPrefab.SceneObject.IsActive)
+            WinManager.SendCommand(UICommand.HOME_QUEST_PROGRESS_WIN_HIDE);
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (PlayNotificationsInParallel)
+            StepParallel();
+        else if (mShouldShowNext)
+        {
+            mTimerSeconds += FrameTime.FixedStep;
+            if (mTimerSeconds < DELAY_BETWEEN_NOTIFS)
+                return;
+            ShowNext();
+            mShouldShowNext = false;
+        }
+    }
+
+    private void StepParallel()
+    {
+        if (mNextToShow < mNumQuests)
+        {
+            mTimerSeconds += FrameTime.FixedStep;
+            if (mTimerSeconds < DELAY_BETWEEN_NOTIFS * mNextToShow)
+                return;
+            QuestProgressNotificationController toast = mProgressNotifications![mNextToShow];
+            toast.Show();
+            toast.Transform.LocalPosition = new Vector3(0, -mProgressNotifHeight * mNextToShow, 0);
+            mNextToShow++;
+            return;
+        }
+        if (mProgressNotifications is null || !mProgressNotifications.Exists(toast => toast.SceneObject.IsActive))
+            WinManager.SendCommand(UICommand.HOME_QUEST_PROGRESS_WIN_HIDE);
+    }
+}

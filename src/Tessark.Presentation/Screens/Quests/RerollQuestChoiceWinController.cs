@@ -1,0 +1,131 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// Asks whether to exchange a quest for another, for gems: it shows the quest in a row of its own and runs the row's
+/// pay action once it has closed. It sends nothing itself.
+/// </summary>
+public sealed class RerollQuestChoiceWinController : BaseWinController
+{
+    public const string ASSET_PATH = "UI/prefab_misc/RerollQuestChoiceWin";
+    public const string DELAYED_ACTION_NAME = "RerollQuestChoiceWinShow";
+
+    public SceneObject SingleButton;
+    public Button OnePayButton;
+    public TextLabel OnePayBtnTxt;
+    public SceneObject TwoButtons;
+    public Button PayBtn;
+    public Button WatchBtn;
+    public TextLabel PayBtnTxt;
+    public TextLabel WatchBtnTxt;
+    public TextLabel SwitchQuestPromptText;
+    public TextLabel SwitchQuestTitleText;
+    public TextLabel SwitchQuestNoteText;
+    public TextLabel SwitchQuestYesButtonText;
+    public TextLabel CancelBtnText;
+    public Button SwitchQuestCloseBtn;
+    public Button FullScreenCloseBtn;
+    public QuestListItemController SwitchQuestListItemPrefab;
+
+    private UICommandData mExtraData;
+    private Action? mWatchAction;
+    private Action? mPayAction;
+    private bool mHaveFullBlackScreenHackUp;
+
+    private FullBlackScreenHack BlackScreen => Main.Instance.FullBlackScreenHack;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        WatchBtn.Clicked.Add(Watch);
+        PayBtn.Clicked.Add(Pay);
+        FullScreenCloseBtn.Clicked.Add(Cancel);
+        SwitchQuestCloseBtn.Clicked.Add(Cancel);
+        OnePayButton.Clicked.Add(Pay);
+        mHaveFullBlackScreenHackUp = false;
+        SetLocalization();
+    }
+
+    public void SetLocalization()
+    {
+        SwitchQuestPromptText.Text = Localize(ConfirmWinLocalization.SWITCH_QUEST_TEXT);
+        SwitchQuestNoteText.Text = Localize(ConfirmWinLocalization.SWITCH_QUEST_NOTE);
+        SwitchQuestTitleText.Text = Localize(ConfirmWinLocalization.SWITCH_QUEST_TITLE);
+        SwitchQuestYesButtonText.Text = Localize(GenericButtonTextLocalization.YES);
+        WritePrice();
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        mExtraData = extraData;
+        if (App.ShouldDelaySomePopups())
+            App.AddDelayedAction(DELAYED_ACTION_NAME, App.LocalConfig.UIHackDelaySomePopupsTimeInMS, DelayedActionShow);
+        else
+            ShowNow(extraData);
+    }
+
+    public void DelayedActionShow() => ShowNow(mExtraData);
+
+    public void ShowNow(UICommandData data)
+    {
+        SetLocalization();
+        if (data.Quest is { } quest)
+            SwitchQuestListItemPrefab.Init(App, quest, data.Questline, WinManager.FlyingCurrency);
+        mHaveFullBlackScreenHackUp = false;
+        if (data.BoolData3)
+        {
+            BlackScreen.PotentiallyShow();
+            mHaveFullBlackScreenHackUp = true;
+            if (BlackScreen.IsShowing())
+                WinManager.SendCommand(UICommand.HOME_HOME_WIN_HIDE);
+        }
+        Open();
+        mPayAction = data.PayAction;
+
+        // Where the content allows a switch for a video, the row hands over how to watch one, and the player chooses.
+        bool canWatch = data.BoolData && data.WatchAction is not null;
+        mWatchAction = canWatch ? data.WatchAction : null;
+        FullScreenCloseBtn.IsInteractable = true;
+        CancelBtnText.Text = Localize(GenericButtonTextLocalization.CANCEL);
+        SingleButton.IsActive = !canWatch;
+        TwoButtons.IsActive = canWatch;
+        Layout.RebuildNow(SceneObject);
+    }
+
+    public void Pay() => CloseAndRun(mPayAction);
+
+    public void Watch() => CloseAndRun(mWatchAction);
+
+    /// <summary>The close buttons and the back key only close the window: no caller hands it anything to run.</summary>
+    public void Cancel() => Hide();
+
+    public override void RemoveAction() => Cancel();
+
+    public override void Hide()
+    {
+        App.RemoveDelayedAction(DELAYED_ACTION_NAME);
+        if (mHaveFullBlackScreenHackUp)
+        {
+            BlackScreen.Hide();
+            mHaveFullBlackScreenHackUp = false;
+        }
+        base.Hide();
+    }
+
+    private void CloseAndRun(Action? action)
+    {
+        Hide();
+        action?.Invoke();
+    }
+
+    /// <summary>The price that the pay button charges, beside the gem.</summary>
+    private void WritePrice()
+    {
+        string price = EngineUtil.GetCostString(
+            App.LocalizationManager,
+            App.HomeManager.HomeRules.SwitchQuestBuythroughAmount,
+            "gem"
+        );
+        OnePayBtnTxt.Text = PayBtnTxt.Text = price;
+        WatchBtnTxt.Text = Localize(GenericButtonTextLocalization.WATCH);
+    }
+}

@@ -1,0 +1,291 @@
+namespace Tessark.Art;
+
+// A segment of the road, a line of the features it opens, and the league panel of a floor.
+internal static partial class TrophyRoadScreen
+{
+    private const float ROW_WIDTH = 1240;
+
+    private static TrophyRoadSegmentController Segment() =>
+        Widget<TrophyRoadSegmentController>(row =>
+                Layers(
+                    row.BackContainer = Layers(
+                            Picture(Surfaces.Track).Sized(ROAD_WIDTH, ROW_HEIGHT),
+                            (row.HighestTrophySlider = Picture(Surfaces.Fill(Palette.Gold.WithAlpha(0.3f))))
+                                .Also(image => image.FillMode = FillMode.VERTICAL)
+                                .Sized(ROAD_WIDTH - 16, ROW_HEIGHT),
+                            RoadSlider(row),
+                            row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f)))
+                                .Stretched()
+                                .Hidden()
+                                .SceneObject
+                        )
+                        .Stretched(),
+                    row.FrontContainer = Layers(
+                            Checkpoint(row),
+                            Opens(row).At(Alignment.LEFT, x: 40, y: 120),
+                            RewardOf(row).At(Alignment.RIGHT, x: -120, y: 120),
+                            SpeedUp(row)
+                        )
+                        .Stretched()
+                )
+            )
+            .Sized(ROW_WIDTH, ROW_HEIGHT);
+
+    /// <summary>The stretch of road, gold as far as the trophies reach, with the player's marker at their end.</summary>
+    private static SceneObject RoadSlider(TrophyRoadSegmentController row)
+    {
+        Image fill = Picture(Surfaces.Fill(Palette.Gold)).Stretched(new(12, 0));
+        row.TrophySliderParticles = Marker(row).SceneObject;
+        SceneObject handle = Box(0, 0, row.TrophySliderParticles).Named("Handle");
+        SceneObject track = Layers(fill, handle).Sized(ROAD_WIDTH, ROW_HEIGHT);
+        row.TrophySlider = track.Add(
+            new Slider
+            {
+                Axis = Axis.VERTICAL,
+                Fill = fill.RectTransform,
+                Handle = handle.RectTransform,
+                IsInteractable = false,
+            }
+        );
+        return track;
+    }
+
+    private static SceneObject Marker(TrophyRoadSegmentController row) =>
+        Pill(
+                Layers(Effects.Glow(120, Palette.Accent.WithAlpha(0.6f)), Icon("player", 64)),
+                Column(
+                        gap: 0,
+                        row.PlayerNameLabel = Label().Literal().Width(220),
+                        row.CurrentTrophyLabel = Number(TextStyles.HEADING, Palette.Gold).Outlined()
+                    )
+                    .Aligned(Alignment.LEFT),
+                Column(
+                        gap: 0,
+                        row.CurrentTrophy1v1Title = Caption(Palette.Muted).Width(150),
+                        row.CurrentTrophy1v1Description = Caption().Width(150),
+                        row.CurrentTrophy2v2Title = Caption(Palette.Muted).Width(150),
+                        row.CurrentTrophy2v2Description = Caption().Width(150)
+                    )
+                    .Aligned(Alignment.LEFT)
+            )
+            .Spaced(16)
+            .Sized(600, 120)
+            .At(Alignment.CENTER, x: -340)
+            .Plays(Clips.Bob);
+
+    /// <summary>The checkpoint at the top of the segment, with its trophy count.</summary>
+    private static SceneObject Checkpoint(TrophyRoadSegmentController row) =>
+        Layers(
+                Icon("ring", 120).Tinted(Palette.Gold),
+                Picture(Surfaces.Fill(Palette.Panel)).Sized(96, 96),
+                row.SegmentEndTrophyCount = Number(TextStyles.CAPTION, Palette.Gold).Outlined().Width(96),
+                row.FloorSegmentTrophyCount = Number(TextStyles.BODY, Palette.Gold).Outlined().Width(96).Hidden()
+            )
+            .Sized(120, 120)
+            .At(Alignment.TOP, y: -64);
+
+    /// <summary>What the step opens: a league, a rank, or a list of features.</summary>
+    private static SceneObject Opens(TrophyRoadSegmentController row) =>
+        Layers(
+                row.FloorBackImage = Picture("ring")
+                    .Tinted(Palette.Gold.WithAlpha(0.25f))
+                    .Sized(SIDE, 120)
+                    .At(Alignment.BOTTOM),
+                (row.LeagueSlot = Floor()).SceneObject,
+                row.FloorFrontImage = Picture(Surfaces.Fill(Palette.Gold.WithAlpha(0.5f)))
+                    .Sized(SIDE - 80, 12)
+                    .At(Alignment.BOTTOM),
+                row.RankMilestoneContainer = Column(
+                        gap: 8,
+                        row.RankIcon = Picture(112, 112),
+                        row.RankTitle = Title().Outlined(),
+                        row.RankTrophies = Number(TextStyles.HEADING, Palette.Gold).Outlined(),
+                        row.RankBanner = Ribbon(
+                                row.RankBannerLabel = Label(Palette.Text).Outlined(),
+                                row.RankBannerInfoButton = InfoButton()
+                            )
+                            .Hidden()
+                    )
+                    .Hidden(),
+                row.FeatureGroup = Column(gap: 8, (row.FeatureSlotPrefab = FeatureLine()).SceneObject).Hidden()
+            )
+            .Sized(SIDE, 400);
+
+    private static SceneObject RewardOf(TrophyRoadSegmentController row) =>
+        Column(
+            gap: 8,
+            row.RewardButton = Tappable(
+                Layers(
+                        Picture(Surfaces.Tile).Stretched(),
+                        row.RewardClaimableEffect = Effects
+                            .Glow(300, Palette.Gold.WithAlpha(0.7f))
+                            .Plays(Clips.Pulse)
+                            .Hidden()
+                            .SceneObject,
+                        row.CardReward = Layers(
+                            row.CardFrameStackImage2 = Picture(104, 140).At(Alignment.CENTER, 16, 10),
+                            row.CardFrameStackImage1 = Picture(104, 140).At(Alignment.CENTER, 8, 5),
+                            row.CardImage = Picture(96, 132).Also(image => image.KeepsAspect = true),
+                            row.CardFrameImage = Picture(104, 140)
+                        ),
+                        row.GuardianReward = Layers(
+                                row.GuardianPortrait = Picture(120, 140).Also(image => image.KeepsAspect = true),
+                                row.GuardianFrame = Picture(128, 148)
+                            )
+                            .Hidden(),
+                        row.CardStackReward = Layers(row.CardStackImage = Picture(140, 140)).Hidden(),
+                        row.CurrencyReward = Layers(row.CurrencyImage = Picture(140, 140)).Hidden(),
+                        row.ChestReward = Layers(row.ChestImage = Picture(150, 150)).Hidden(),
+                        row.EmoteReward = Layers(row.EmoteContainer = Box(140, 140).Named("Emote")).Hidden(),
+                        row.LockedOverlay = Layers(
+                                Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.55f))).Stretched(),
+                                Icon("lock", 64).At(Alignment.TOP_RIGHT, -8, -8)
+                            )
+                            .Stretched()
+                            .Hidden(),
+                        row.RewardClaimedCheck = Icon("check", 72)
+                            .Tinted(Palette.Good)
+                            .At(Alignment.TOP_RIGHT, 16, 16)
+                            .Hidden()
+                            .SceneObject
+                    )
+                    .Sized(REWARD, REWARD)
+            ),
+            row.RewardAmount = Label().Outlined().Width(REWARD + 80),
+            row.CollectImage = Pill(row.CollectLabel = Label(Palette.Gold).Outlined()).Hidden(),
+            row.InfoNode = Bubble(Alignment.BOTTOM, row.InfoText = Caption().Wrapping().Width(360).Lines(4))
+                .At(Alignment.TOP, y: 200)
+                .Hidden(),
+            row.InfoCloseBtn = Backdrop().Also(button => button.SceneObject.At(Alignment.CENTER)).Hidden()
+        );
+
+    /// <summary>A chest speed-up that a floor or rank gives on its own; none of the sample road's steps has one.</summary>
+    private static SceneObject SpeedUp(TrophyRoadSegmentController row) =>
+        Layers(
+                row.AvailableBuffIndicator = Pill(
+                        Icon("haste", 56),
+                        Column(
+                            gap: 0,
+                            row.SpeedBoostValueText = Label(Palette.Gold).Width(300),
+                            row.SpeedBoostFloorDescriptionText = Caption().Width(300)
+                        ),
+                        row.SpeedBoostClaimCheck = Icon("check", 48).Tinted(Palette.Good).Hidden().SceneObject
+                    )
+                    .Hidden(),
+                row.ActiveBuffContainer = Pill(Icon("haste", 48), row.BuffsText2Label = Caption().Width(300)).Hidden()
+            )
+            .At(Alignment.RIGHT, x: -120);
+
+    private static TrophyRoadFeatureSlot FeatureLine() =>
+        Widget<TrophyRoadFeatureSlot>(line =>
+                Layers(
+                    ListRow(
+                            Layers(
+                                    line.FeatureBackgroundImage = Picture(72, 72),
+                                    line.FeatureBackgroundAdd = Picture(72, 72).Tinted(Color.White.WithAlpha(0.4f)),
+                                    line.FeatureClaimedCheck = Icon("check", 40)
+                                        .Tinted(Palette.Good)
+                                        .At(Alignment.BOTTOM_RIGHT, 8, -8)
+                                        .Hidden()
+                                        .SceneObject
+                                )
+                                .Sized(72, 72),
+                            Column(
+                                    gap: 0,
+                                    line.FeatureText = Caption().Width(200).Lines(2),
+                                    line.FeatureTrophyCount = Caption(Palette.Gold)
+                                )
+                                .Aligned(Alignment.LEFT),
+                            line.InfoOpen = InfoButton()
+                        )
+                        .Width(SIDE),
+                    line.InfoNode = Bubble(Alignment.BOTTOM, line.InfoText = Caption().Wrapping().Width(380).Lines(4))
+                        .At(Alignment.TOP, y: 150)
+                        .Hidden(),
+                    (line.FullScreenCloseBtn = Backdrop()).SceneObject.Hidden()
+                )
+            )
+            .Hidden();
+
+    /// <summary>A league's panel: its name, its cards, its battle rewards and the feature it opens.</summary>
+    public static LeagueSlotController Floor() =>
+        Widget<LeagueSlotController>(slot =>
+            Panel(
+                    Row(
+                        gap: 12,
+                        Icon("shield", 56),
+                        slot.LeagueName = Heading(Palette.Gold).Outlined().Width(SIDE - 220),
+                        slot.BattleRewardsButton = IconButton("chest", ButtonStyle.Secondary, 64)
+                    ),
+                    slot.CardsFound = Caption(Palette.Muted).Width(SIDE - 48),
+                    // The cards stand at the middle, and move left where the league's feature takes the right.
+                    Box(
+                        SIDE - 48,
+                        100,
+                        (
+                            slot.CardSlotContainer = Row(gap: 8, [.. LeagueCards(slot)])
+                                .At(Alignment.CENTER)
+                                .RectTransform
+                        ).SceneObject,
+                        slot.FeatureUnlockContainer = Tappable(
+                                Column(
+                                    gap: 4,
+                                    slot.FeatureIcon = Picture(64, 64),
+                                    slot.FeatureText = Caption().Width(110).Lines(2)
+                                )
+                            )
+                            .Also(button =>
+                            {
+                                slot.FeatureButton = button;
+                                slot.FeatureUnlockGrayscaler = button.SceneObject.Add<MassGrayscaler>();
+                                slot.FeatureUnlockGrayscaler.GrayscaleMaterial = new Material
+                                {
+                                    Shading = Shading.GRAYSCALE,
+                                };
+                                slot.FeatureUnlockGrayscaler.ImageComponents = [slot.FeatureIcon];
+                                slot.FeatureUnlockGrayscaler.ImageMaterials = [];
+                                slot.FeatureUnlockGrayscaler.GrayscaleImageMaterials = [];
+                            })
+                            .At(Alignment.RIGHT)
+                            .SceneObject.Hidden()
+                    ),
+                    slot.FeatureInfoNode = Bubble(
+                            Alignment.BOTTOM,
+                            slot.FeatureInfoNodeText = Caption().Wrapping().Width(360).Lines(4)
+                        )
+                        .At(Alignment.TOP, y: 160)
+                        .Hidden(),
+                    (slot.FeatureInfoNodeClose = Backdrop()).SceneObject.Hidden(),
+                    slot.FtueGreenWipe1 = Picture(Surfaces.Fill(Palette.Good.WithAlpha(0.3f)))
+                        .Stretched()
+                        .Hidden()
+                        .SceneObject,
+                    slot.FtueNewFloorText = Heading(Palette.Good).Outlined().At(Alignment.TOP, y: 40).Hidden(),
+                    slot.FtueChestBuffText = Caption(Palette.Gold).Width(SIDE - 48)
+                )
+                .Spaced(8)
+                .Width(SIDE)
+        );
+
+    private static IEnumerable<SceneElement> LeagueCards(LeagueSlotController slot)
+    {
+        slot.CardSlots =
+        [
+            .. Enumerable
+                .Range(0, 3)
+                .Select(_ =>
+                    Widget<LeagueCardSlotController>(card =>
+                        card.Button = Tappable(
+                            Box(
+                                64,
+                                86,
+                                card.CardImage = Picture(58, 80).Also(image => image.KeepsAspect = true),
+                                card.CardFrameImage = Picture(64, 86)
+                            )
+                        )
+                    )
+                ),
+        ];
+        return slot.CardSlots;
+    }
+}

@@ -1,0 +1,165 @@
+namespace Tessark.Journeys;
+
+/// <summary>
+/// Quests as a player meets them: a won battle moves them, with a toast; the quest window from the battle tab, a claim,
+/// rerolls for gems and for a video; the whole daily line and the bounty card taken from its chest. What was done is
+/// still there after the game and the server both start again.
+/// </summary>
+public sealed class QuestJourneys : IDisposable
+{
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    /// <summary>The short battle, with daily quests that one battle finishes.</summary>
+    private Setup QuestSetup =>
+        BattleSetups.gShortBattle with
+        {
+            DataFolder = mFolder,
+            Server = options =>
+            {
+                options = BattleSetups.gShortBattle.Server(options);
+                QuestTable quests = options.Content.Quests;
+                options.Content.Quests = quests with
+                {
+                    Daily =
+                    [
+                        .. quests
+                            .Daily.Where(quest => quest.Tag < 0)
+                            .Select(quest => quest with { Counter = QuestCounter.BATTLES_PLAYED, Goal = 1 }),
+                    ],
+                };
+                return options;
+            },
+        };
+
+    private static HomeQuestManager QuestsOf(Game game) => game.App.HomeManager.QuestManager;
+
+    private static List<ClientQuest> DailyOf(Game game) =>
+        QuestsOf(game).GetQuestsInQuestline(QuestsOf(game).GetDailyQuestline()!.QuestlineId);
+
+    private static void WinABattle(Game game, bool watchToast)
+    {
+        game.SearchForBattle();
+        game.PlayUntilResults();
+        Assert.True(game.HasWon, "the battle is won");
+        BattleResultsWinController results = game.WaitFor<BattleResultsWinController>();
+        game.WaitUntil(() => results.ContinueBtn.SceneObject.IsLive, "the results can be left");
+        game.Tap(results.ContinueBtn);
+        if (watchToast)
+        {
+            QuestProgressNotificationController toast = game.WaitFor<QuestProgressNotificationController>();
+            game.Wait(1.2);
+            Assert.StartsWith(Constants.gNumberIncreaseString, toast.ProgressAmountText.Text);
+            game.Screenshot("quest-journey-toast");
+        }
+        game.WaitForHome();
+    }
+
+    private static QuestWinController OpenDailyLine(Game game)
+    {
+        QuestOmbrelWinController tabs = game.OpenQuests();
+        game.Screenshot("quest-journey-list");
+        game.Tap(tabs.QuestWin.DailyQuestlineSlot.QuestlineButton!);
+        game.WaitUntil(() => tabs.QuestWin.QuestScreen.SceneObject.IsLive, "the daily line opens");
+        game.Wait(0.5);
+        return tabs.QuestWin;
+    }
+
+    private static QuestListItemController RowOf(QuestWinController win, Func<QuestListItemController, bool> which) =>
+        win.QuestRows.First(row => row.SceneObject.IsLive && which(row));
+
+    [Fact]
+    public void A_won_battle_moves_the_quests_one_is_claimed_and_two_are_rerolled_for_gems_and_for_a_video()
+    {
+        int claimedId;
+        (int Gems, int Id) byGems;
+        int byVideo;
+        using (Game game = Game.StartAtHome(QuestSetup))
+        {
+            WinABattle(game, watchToast: true);
+            QuestWinController win = OpenDailyLine(game);
+            game.Screenshot("quest-journey-daily");
+
+            QuestListItemController first = RowOf(win, row => row.ClaimButton.SceneObject.IsLive);
+            claimedId = first.Quest.QuestId;
+            game.Tap(first.ClaimButton);
+            game.WaitUntil(
+                () => RowOf(win, row => row.Quest.QuestId == claimedId).QuestComplete.IsLive,
+                "the claimed quest shows as done"
+            );
+
+            int gems = game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency();
+            QuestListItemController second = RowOf(win, row => !row.Quest.Claimed);
+            byGems = (gems, second.Quest.QuestId);
+            game.Tap(second.RerollButton);
+            RerollQuestChoiceWinController choice = game.WaitFor<RerollQuestChoiceWinController>();
+            game.Wait(0.5);
+            game.Screenshot("quest-journey-reroll");
+            game.Tap(choice.PayBtn);
+            game.WaitUntil(
+                () => DailyOf(game).All(quest => quest.QuestId != byGems.Id),
+                "the quest is exchanged for gems"
+            );
+            Assert.True(game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency() < gems);
+
+            QuestListItemController third = RowOf(
+                win,
+                row => !row.Quest.Claimed && row.Quest.Progress >= row.Quest.Goal
+            );
+            byVideo = third.Quest.QuestId;
+            gems = game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency();
+            game.Tap(third.RerollButton);
+            choice = game.WaitFor<RerollQuestChoiceWinController>();
+            game.Wait(0.5);
+            game.Tap(choice.WatchBtn);
+            game.WaitUntil(
+                () => DailyOf(game).All(quest => quest.QuestId != byVideo),
+                "the quest is exchanged for a video"
+            );
+            Assert.Equal(gems, game.App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency());
+            game.Screenshot("quest-journey-rerolled");
+        }
+
+        using (Game again = Game.StartAtHome(QuestSetup))
+        {
+            List<ClientQuest> daily = DailyOf(again);
+            Assert.Contains(daily, quest => quest.QuestId == claimedId && quest.Claimed);
+            Assert.DoesNotContain(daily, quest => quest.QuestId == byGems.Id || quest.QuestId == byVideo);
+            Assert.False(again.App.HomeManager.HomePlayerInfoManager.HasRerollsRemaining());
+        }
+    }
+
+    [Fact]
+    public void The_whole_daily_line_earns_the_bounty_whose_card_is_chosen_from_the_quest_chest()
+    {
+        int chosen;
+        using (Game game = Game.StartAtHome(QuestSetup))
+        {
+            WinABattle(game, watchToast: false);
+            QuestWinController win = OpenDailyLine(game);
+            // A claim reorders the rows, so each quest is looked for anew.
+            foreach (int id in DailyOf(game).Select(quest => quest.QuestId).ToList())
+            {
+                game.Tap(RowOf(win, row => row.Quest.QuestId == id).ClaimButton);
+                game.WaitUntil(
+                    () => RowOf(win, row => row.Quest.QuestId == id).QuestComplete.IsLive,
+                    "the quest is claimed"
+                );
+            }
+            game.WaitUntil(() => win.ClaimButton.SceneObject.IsLive, "the bounty can be claimed");
+            game.Tap(win.ClaimButton);
+            game.WaitUntil(() => win.IsBountyClaimable, "the bounty's cards can be taken");
+            game.Wait(0.5);
+            game.Screenshot("quest-journey-bounty");
+            chosen = win.GreatBountyCard2.Card?.CardType ?? 0;
+            game.Tap(win.Card2Button);
+            game.TapThroughChest();
+        }
+
+        using Game again = Game.StartAtHome(QuestSetup);
+        ClientQuest line = QuestsOf(again).GetDailyQuestline()!;
+        Assert.True(line.Claimed, "the daily line is claimed");
+        Assert.NotEqual(0, chosen);
+    }
+}

@@ -1,0 +1,129 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class TrophyRoadWindowTests : WindowTest
+{
+    private static readonly TrophyRoadConfig gRoad = GameContent.Create().Config.TrophyRoad;
+
+    /// <summary>Past the fourth step, with the second step's reward claimed.</summary>
+    private static readonly int gTrophies = gRoad.Steps[3].TrophyCheckPoint + 10;
+
+    private static int SegmentCount => gRoad.Steps.Length + gRoad.Repeatables.Length;
+
+    public TrophyRoadWindowTests()
+        : base(player =>
+        {
+            player.MedalsOneVOne = gTrophies;
+            player.TrophyRoadHighestClaimedTier = 1;
+        })
+    {
+        ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+        Windows.LoadTrophyRoadWin();
+    }
+
+    private static TrophyRoadWinController Road => Window<TrophyRoadWinController>(KestroController.TROPHY_ROAD);
+
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+
+    private static IEnumerable<TrophyRoadSegmentController> Rows =>
+        (Road.TrophyRoadScroll.Views ?? [])
+            .Where(view => view.IsActive)
+            .Select(view => view.Get<TrophyRoadSegmentController>()!);
+
+    private TrophyRoadWinController OpenRoad(int at = -1)
+    {
+        Send(HOME_TROPHY_ROAD_WIN_SHOW, new() { IntData = at });
+        Host.Advance(3);
+        return Road;
+    }
+
+    [Fact]
+    public void The_road_opens_at_the_reward_to_claim_with_the_player_on_their_segment_and_a_claim_moves_on()
+    {
+        TrophyRoadWinController road = OpenRoad();
+        Assert.Equal(2, road.ClaimableRewardIndex);
+        Assert.Equal(4, road.PlayerSegmentIndex);
+        Assert.Equal(SegmentCount + 2 * 3, road.ListLength);
+        TrophyRoadSegmentController claimable = Assert.Single(Rows, row => row.IsClaimable);
+        Assert.Equal(2, claimable.GetSegmentIndex());
+        Assert.True(claimable.CollectImage.IsActive);
+        TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
+        Assert.Equal(4, mine.GetSegmentIndex());
+        Assert.True(Rows.Single(row => row.GetSegmentIndex() == 1).RewardClaimedCheck.IsActive);
+        ScreenshotAtEachShape("trophy-road", Road.SceneObject);
+
+        Press(claimable.RewardButton);
+        Assert.Equal(2, Player.TrophyRoadHighestClaimedTier);
+        Assert.True(claimable.RewardClaimedCheck.IsActive && !claimable.IsClaimable);
+    }
+
+    [Fact]
+    public void With_nothing_to_claim_the_road_opens_where_the_player_stands()
+    {
+        Player.TrophyRoadHighestClaimedTier = 4;
+        TrophyRoadWinController road = OpenRoad();
+        Assert.Equal(-1, road.ClaimableRewardIndex);
+        Assert.False(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
+        TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
+        Assert.Equal(Player.Name, mine.PlayerNameLabel.Text);
+        ScreenshotAtEachShape("trophy-road-player", Road.SceneObject);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 1, 0)]
+    public void A_player_exactly_at_a_checkpoint_stands_past_it_until_a_later_reward_is_claimed(
+        int tier,
+        int segment,
+        int past
+    )
+    {
+        OpenRoad();
+        Player.MedalsOneVOne = gRoad.Steps[segment].TrophyCheckPoint;
+        Player.TrophyRoadHighestClaimedTier = tier;
+        Assert.Equal(segment + past, Road.FindPlayerSegment(Player.GetCurrentMedalSum()));
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_road_and_a_refresh_outside_it_does_nothing()
+    {
+        OpenRoad();
+        Send(HOME_TROPHY_ROAD_REFRESH_SEGMENT, new() { IntData = SegmentCount });
+        Send(HOME_TROPHY_ROAD_REFRESH_SEGMENT, new() { IntData = -1 });
+        PressBack();
+        Assert.False(IsUp(KestroController.TROPHY_ROAD));
+    }
+
+    [Fact]
+    public void A_recycled_row_shows_only_its_own_features()
+    {
+        TrophyRoadWinController road = OpenRoad();
+        TrophyRoadSegmentController row = Rows.First();
+        TrophyStep many = new()
+        {
+            TrophyCheckPoint = 90,
+            LeagueId = -1,
+            Features =
+            [
+                TrophyRoadUnlockFeature.GUILD,
+                TrophyRoadUnlockFeature.GUILD_CARD_REQUEST,
+                TrophyRoadUnlockFeature.EVENTS,
+            ],
+        };
+        TrophyStep one = new()
+        {
+            TrophyCheckPoint = 60,
+            LeagueId = -1,
+            Features = [TrophyRoadUnlockFeature.ROTATING_MAPS],
+        };
+        row.InitAndFill(many, 3, road, isPlaceHolder: false);
+        row.InitAndFill(one, 2, road, isPlaceHolder: false);
+        Assert.Equal(
+            [TrophyRoadUnlockFeature.ROTATING_MAPS],
+            row.FeatureLines.Where(line => line.SceneObject.IsActive).Select(line => line.Feature)
+        );
+    }
+}

@@ -1,0 +1,115 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class QuestWindowTests : WindowTest
+{
+    public QuestWindowTests()
+    {
+        ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+        Windows.LoadQuestOmbrelWin();
+    }
+
+    private static HomeQuestManager Quests => App.HomeManager.QuestManager;
+
+    private static QuestOmbrelWinController Tabs => Window<QuestOmbrelWinController>(KestroController.QUEST);
+
+    private static ClientQuest DailyLine => Quests.GetDailyQuestline()!;
+
+    private QuestWinController OpenQuests()
+    {
+        Send(HOME_QUEST_WIN_SHOW, new() { BoolData = true });
+        RunUntil(() => Tabs.QuestWin.QuestlineRows.Count > 0);
+
+        // The window asks for fresh quests as it opens, and their answer replaces the records.
+        Host.Advance(0.5);
+        Drain();
+        return Tabs.QuestWin;
+    }
+
+    private void OpenQuestline(int questlineId)
+    {
+        Send(HOME_QUEST_QUESTLINE_SELECTED, new() { IntData = questlineId });
+        Host.Step();
+    }
+
+    [Fact]
+    public void The_list_shows_the_days_questline_and_the_seasons_and_a_questline_opens_with_its_quests()
+    {
+        QuestWinController win = OpenQuests();
+        Assert.True(win.DailyQuestlineSlot.SceneObject.IsActive);
+        Assert.Equal(DailyLine.QuestlineId, win.DailyQuestlineSlot.Quest.QuestlineId);
+        QuestlineSlotController season = Assert.Single(win.QuestlineRows, row => row.SceneObject.IsActive);
+        Assert.False(season.Quest.IsDailyQuest);
+        Assert.True(season.ChestReward!.SceneObject.IsActive);
+        Assert.Equal(Text(QuestLocalization.QUESTS_TITLE), Tabs.QuestTabLabel.Text);
+        ScreenshotAtEachShape("quests-list", Tabs.SceneObject);
+
+        Press(win.DailyQuestlineSlot.QuestlineButton);
+        Assert.True(win.QuestScreen.SceneObject.IsActive);
+        Assert.False(win.QuestlineScreen.IsActive || Tabs.QuestTabButton.SceneObject.IsActive);
+        Assert.Equal(
+            Quests.GetQuestsInQuestline(DailyLine.QuestlineId).Count,
+            win.QuestRows.Count(row => row.SceneObject.IsActive)
+        );
+        Assert.True(win.DailyQuestRewardParent.IsActive && !win.QuestRewardParent.IsActive);
+        ScreenshotAtEachShape("quests-daily", Tabs.SceneObject);
+
+        OpenQuestline(season.Quest.QuestlineId);
+        Assert.True(win.QuestRewardParent.IsActive && !win.DailyQuestRewardParent.IsActive);
+        Assert.All(
+            win.QuestRows.Where(row => row.SceneObject.IsActive),
+            row => Assert.False(row.RerollButton.SceneObject.IsActive)
+        );
+        ScreenshotAtEachShape("quests-season", Tabs.SceneObject);
+    }
+
+    [Fact]
+    public void The_back_key_steps_back_to_the_list_first_while_the_hide_command_closes_the_window_at_once()
+    {
+        OpenQuests();
+        OpenQuestline(DailyLine.QuestlineId);
+        PressBack();
+        Assert.True(IsUp(KestroController.QUEST));
+        Assert.True(Tabs.QuestWin.QuestlineScreen.IsActive && Tabs.QuestTabButton.SceneObject.IsActive);
+        PressBack();
+        Assert.False(IsUp(KestroController.QUEST));
+
+        OpenQuests();
+        OpenQuestline(DailyLine.QuestlineId);
+        Send(HOME_QUEST_WIN_HIDE);
+        Assert.False(IsUp(KestroController.QUEST));
+    }
+
+    [Fact]
+    public void A_claimed_quest_is_greyed_and_a_finished_one_offers_its_claim_once()
+    {
+        QuestWinController win = OpenQuests();
+        OpenQuestline(DailyLine.QuestlineId);
+        List<ClientQuest> entries = Quests.GetQuestsInQuestline(DailyLine.QuestlineId);
+        (entries[0].Progress, entries[0].Claimed) = (entries[0].Goal + 2, true);
+        entries[1].Progress = entries[1].Goal;
+        entries[2].ToUnlock = 3;
+        entries[2].Progress = entries[2].Goal;
+        Send(HOME_QUESTS_UPDATED);
+        QuestListItemController Row(ClientQuest quest) => win.QuestRows.Single(row => row.Quest == quest);
+
+        QuestListItemController claimed = Row(entries[0]);
+        Assert.True(claimed.QuestComplete.IsActive);
+        Assert.False(claimed.ClaimButton.SceneObject.IsActive);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), claimed.QuestNameText.Color);
+        QuestListItemController locked = Row(entries[2]);
+        Assert.Equal(Text(QuestLocalization.QUESTS_TO_UNLOCK).Replace("{NUMBER}", "3"), locked.ToUnlockLabelText.Text);
+        Assert.True(locked.LockObject.IsActive && !locked.ClaimButton.SceneObject.IsActive);
+        Assert.True(Row(entries[1]).ClaimButton.SceneObject.IsActive);
+        Assert.Equal("2", Tabs.QuestTabNotifLabel.Text);
+    }
+
+    [Theory]
+    [InlineData(3 * 3600, 21600)]
+    [InlineData(10 * 3600, 82800)]
+    [InlineData(9 * 3600, 86400)]
+    public void The_next_refresh_comes_at_the_configured_hour_of_the_meta_day(long intoDay, long expected) =>
+        Assert.Equal(expected, QuestWinController.SecondsToQuestRefresh(40 * 86400L + intoDay, 9));
+}
