@@ -91,8 +91,9 @@ internal sealed class GuildChatter(Realm realm, GuildChats chats, TimeSpan inter
             new ChatMessageJoin { Username = name },
             now
         );
+        // A second later, so that the greeting follows the news of the join in the chat's order.
         if (Computers(guild).FirstOrDefault() is { } greeter)
-            Say(guild, greeter, $"Welcome to {guild.Info.Name}, {name}!", now);
+            Say(guild, greeter, $"Welcome to {guild.Info.Name}, {name}!", now + 1);
     }
 
     /// <summary>One computer member does one thing: gives to a player's open request, asks for cards, or talks.</summary>
