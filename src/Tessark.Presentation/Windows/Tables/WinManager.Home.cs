@@ -66,6 +66,7 @@ public sealed partial class WinManager
         LoadWildCardOpeningWin();
         LoadMysteryChestsOpeningWin();
         LoadGlobalMessageWin();
+        LoadFtueWin();
         LoadFtueReceiveDeckWin();
         LoadChestConfirmWin();
         LoadFriendChestWin();

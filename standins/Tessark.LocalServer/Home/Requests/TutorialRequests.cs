@@ -3,7 +3,8 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Keeps the player's place in the tutorial's scripts. There are no paths to choose, and no leaderboard for newcomers.
+/// Keeps the player's place in the tutorial's scripts, across restarts, and carries out the steps that belong to the
+/// server. There are no paths to choose, and no leaderboard for newcomers.
 /// </summary>
 internal sealed class TutorialRequests : IRequestFamily
 {
@@ -24,6 +25,7 @@ internal sealed class TutorialRequests : IRequestFamily
         );
     }
 
+    /// <summary>The same script reported done twice is kept once.</summary>
     private static void MarkComplete(PlayerContext player, HomeClientMarkFtueAsCompleteMessage request)
     {
         if (Array.Find(player.Config.FtueConfigs, script => script.Id == request.FtueId) is not { } script)
@@ -32,12 +34,24 @@ internal sealed class TutorialRequests : IRequestFamily
         OpenContentPassed(player, script, script.Steps.Length);
     }
 
-    /// <summary>The request numbers the step, and the record names it.</summary>
+    /// <summary>
+    /// The request numbers the step, and the record names it. A script that the player has done, and that is not one
+    /// to repeat, does not take them back: the client is told where they are instead.
+    /// </summary>
     private static void KeepPlace(PlayerContext player, BaseFtueStepMessage request)
     {
         var script = Array.Find(player.Config.FtueConfigs, each => each.Id == request.FtueId);
+        if (script is { CanRepeat: false } && player.Record.CompletedFtues.Contains(script.Id))
+        {
+            player.News.Add(PlaceOf(player));
+            return;
+        }
+
+        FtueStep? step = script?.Steps.ElementAtOrDefault(request.FtueStep);
         player.Record.CurrentFtue = script?.Id ?? 0;
-        player.Record.CurrentFtueStep = script?.Steps.ElementAtOrDefault(request.FtueStep)?.Uid ?? "";
+        player.Record.CurrentFtueStep = step?.Uid ?? "";
+        if (step?.MainAction.Action == ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY)
+            ReadyVictoryChests(player);
         if (script is not null)
             OpenContentPassed(player, script, request.FtueStep);
     }
@@ -54,5 +68,23 @@ internal sealed class TutorialRequests : IRequestFamily
                 .Any(step => step.MainAction?.Action == ConditionType.FLAG_FOR_POST_FTUE_CONTENT)
         )
             player.Record.FlagForPostFtueContent = true;
+    }
+
+    /// <summary>Every chest on the battle tab is made ready to open, and the client is given the changed record.</summary>
+    private static void ReadyVictoryChests(PlayerContext player)
+    {
+        foreach (Chest chest in player.Record.Chests.Where(chest => ChestUtil.IsVictoryChest(chest.Slot)))
+            (chest.IsLocked, chest.UnlockEndTimeSecs) = (false, player.Now);
+        player.News.Add(new HomeServerUpdateFtuePlayerMessage { UpdatedPlayer = player.Record });
+    }
+
+    private static HomeServerStartFtueMessage PlaceOf(PlayerContext player)
+    {
+        var current = Array.Find(player.Config.FtueConfigs, each => each.Id == player.Record.CurrentFtue);
+        return new()
+        {
+            FtueId = current?.Id ?? 0,
+            FtueStartingStep = (byte)Math.Max(0, current?.GetStepIndexForUid(player.Record.CurrentFtueStep) ?? 0),
+        };
     }
 }
