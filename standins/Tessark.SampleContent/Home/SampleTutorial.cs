@@ -12,8 +12,8 @@ namespace Tessark.SampleContent;
 public static class SampleTutorial
 {
     /// <summary>
-    /// The first script, which a newcomer starts with: straight into the first duel, and the chest that it wins made
-    /// ready. It has nothing else, so that a newcomer who comes back later resumes in the next script, at home.
+    /// The first script, which a newcomer starts with: straight into the first duel. It has nothing else, so that a
+    /// newcomer who comes back later resumes in the next script, at home.
     /// </summary>
     public const int ARRIVAL = 1;
 
@@ -45,15 +45,14 @@ public static class SampleTutorial
         HOME_SELECT_CHECKIN_WIN,
     ];
 
-    /// <summary>A lost duel is fought again; the server readies the chest once the duel is won.</summary>
+    /// <summary>A lost duel is fought again.</summary>
     private static FtueConfig Arrival() =>
         Script(
             ARRIVAL,
             "Arrival",
             next: HOME_LESSONS,
             setup: [],
-            Step("first-duel", new() { Action = HOME_FORCE_ENTER_BATTLE, BattleEventId = SampleBattles.TRAINING }),
-            Checkpoint(Step("chest-ready", new() { Action = HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY }))
+            Step("first-duel", new() { Action = HOME_FORCE_ENTER_BATTLE, BattleEventId = SampleBattles.TRAINING })
         );
 
     private static FtueConfig HomeLessons() =>
@@ -72,6 +71,8 @@ public static class SampleTutorial
                     )
                 )
             ),
+            // Once the duel has been paid out, so that the chest that it won is readied too.
+            Checkpoint(Step("chest-ready", new() { Action = HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY })),
             Step(
                 "open-chest",
                 new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_BATTLE_VICTORY_CHEST },
@@ -102,7 +103,8 @@ public static class SampleTutorial
                     ForceBattleButtonSelect = true,
                 },
                 Sigils(done: 1),
-                Point(HOME_BATTLE_BUTTON),
+                // An arrow, which the deck window does not aim again as the home loads after the duel.
+                Point(HOME_BATTLE_BUTTON, FTUE_ARROW_UI),
                 Caption("Ready for a real duel? Press Battle!", FTUEDialoguePosition.CENTER_CENTER)
             ),
             Checkpoint(
@@ -116,6 +118,34 @@ public static class SampleTutorial
                     Sigils(done: 1),
                     Act(HOME_ACTIVATE_SIGIL)
                 )
+            ),
+            Step(
+                "cards-tab",
+                new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_CARDS_WIN },
+                Point(HOME_SELECT_CARDS_WIN),
+                Caption(
+                    "Your cards wait in the Cards tab. Tap it to change your deck.",
+                    FTUEDialoguePosition.CENTER_CENTER
+                )
+            ),
+            Step(
+                "use",
+                new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CARDS_USE_CARD },
+                Caption("Tap one of your spare cards, on the right, and press Use.", FTUEDialoguePosition.CENTER_LEFT)
+            ),
+            Step(
+                "swap",
+                new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CARDS_DECK_CARD_TAPPED },
+                Caption(
+                    "Now tap the card of your deck, on the left, that it should replace.",
+                    FTUEDialoguePosition.CENTER_RIGHT
+                )
+            ),
+            Step(
+                "back",
+                new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_BATTLE_WIN },
+                Point(HOME_SELECT_BATTLE_WIN),
+                Caption("Your deck is ready. Back to the Battle tab!", FTUEDialoguePosition.CENTER_CENTER)
             ),
             Step(
                 "graduate",
@@ -256,10 +286,10 @@ public static class SampleTutorial
             DialogueShape = FTUEDialogueShape.NORMAL,
         };
 
-    private static AdditionalFtueAction Point(FtueElementType element) =>
+    private static AdditionalFtueAction Point(FtueElementType element, NonBlockingActionType pointer = FTUE_HAND_UI) =>
         new()
         {
-            Action = FTUE_HAND_UI,
+            Action = pointer,
             Element = element,
             RequireActiveElement = true,
         };

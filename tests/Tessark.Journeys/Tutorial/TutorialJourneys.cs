@@ -72,8 +72,9 @@ public sealed class TutorialJourneys
             }
             using (var game = Game.Start(Newcomer(kept)))
             {
-                game.WaitForSpeech("Victory!");
-                Assert.Equal("victory", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+                // Back at the last checkpoint, where the server readied the chest, and on to the chest itself.
+                game.WaitForSpeech("Tap your new chest");
+                Assert.Equal("open-chest", App(game).HomeManager.HomeFtueManager.Step?.Uid);
                 Assert.All(
                     SampleTutorial.HiddenDuringTraining,
                     hidden =>
@@ -83,7 +84,6 @@ public sealed class TutorialJourneys
                         )
                 );
                 game.ScreenshotBothWays("tutorial-home-resumed");
-                game.Tap("OK");
                 OpenTheChest(game);
                 NameAndPath(game, "Rowena");
             }
@@ -100,16 +100,122 @@ public sealed class TutorialJourneys
         }
     }
 
+    [Fact]
+    public void AFirstDuelThatIsLostIsFoughtAgainFromItsStart()
+    {
+        using var game = Game.Start(Newcomer());
+        FirstDuelUntilTheHandIsFree(game);
+        game.Concede();
+        game.Tap(game.WaitFor<BattleResultsWinController>().ContinueBtn);
+
+        game.WaitUntilGone<BattleResultsWinController>();
+        game.WaitForSpeech("Welcome to your first duel");
+        Assert.Equal("first-duel", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+        game.ScreenshotBothWays("tutorial-duel-again");
+        FirstDuelUntilTheHandIsFree(game, again: true);
+    }
+
+    [Fact]
+    public void AtTheEndOfTheTrainingTheShopAndTheEventsTakeThePlaceOfTheirTeasers()
+    {
+        using var game = Game.Start(Newcomer());
+        Before(game);
+        Assert.False(App(game).HomeManager.HomePlayerInfoManager.FlagForPostFtueContent);
+
+        SecondDuel(game);
+        HomeWinController home = game.WaitFor<HomeWinController>();
+        SwapACard(game, home);
+        game.WaitForSpeech("Your training is complete!");
+        game.ScreenshotBothWays("tutorial-home-graduate");
+        game.Tap("OK");
+        game.WaitUntil(() => App(game).HomeManager.HomeFtueManager.HasFinishedFTUEAndFauxTUE, "the tutorial is over");
+        Assert.True(App(game).HomeManager.HomePlayerInfoManager.FlagForPostFtueContent);
+
+        game.Tap(home.ShopButton);
+        game.Wait(1);
+        Assert.Null(game.Find<FtueSplashController>());
+        game.ScreenshotBothWays("tutorial-after-shop");
+        game.Tap(home.EventButton);
+        game.Wait(1);
+        Assert.Null(game.Find<FtueSplashController>());
+        game.ScreenshotBothWays("tutorial-after-events");
+    }
+
+    /// <summary>The way to the second duel: the first, its chest, the name and the path.</summary>
+    private static void Before(Game game)
+    {
+        FirstDuelUntilTheHandIsFree(game);
+        WinAndGoHome(game);
+        OpenTheChest(game);
+        NameAndPath(game, "Rowena");
+    }
+
+    /// <summary>Only the battle button takes a press, and the duel that it starts is an ordinary one.</summary>
+    private static void SecondDuel(Game game)
+    {
+        game.WaitForSpeech("Press Battle!");
+        game.ScreenshotBothWays("tutorial-home-second-duel");
+        game.Tap(game.WaitFor<BattleWinController>().BattleButton);
+        game.WaitFor<BattleHUDController>();
+        Assert.False(App(game).BattleManager.BattleFtueManager.HasConfig);
+        game.PlayUntilResults();
+        game.LeaveResults();
+        game.WaitForSpeech("Two duels, two wins.");
+        game.ScreenshotBothWays("tutorial-home-second-victory");
+        game.Tap("OK");
+    }
+
+    private static void SwapACard(Game game, HomeWinController home)
+    {
+        game.WaitForSpeech("Cards tab");
+        game.ScreenshotBothWays("tutorial-home-cards-tab");
+        game.Tap(home.CardButton);
+        DeckWinController deck = game.WaitFor<DeckWinController>();
+        game.WaitForSpeech("press Use");
+        // Two wins have raised the player's level: its notice and its reward come first, and are tapped away.
+        for (
+            int tap = 0;
+            tap < 20
+                && (game.Find<PlayerLevelUpWinController>() ?? (Component?)game.Find<ChestOpeningWinController>())
+                    is not null;
+            tap++
+        )
+        {
+            if (tap == 0)
+                game.ScreenshotBothWays("tutorial-deck-level-up");
+            game.Tap(Game.ScreenCenter);
+            game.Wait(1);
+        }
+        game.ScreenshotBothWays("tutorial-deck-use");
+        HomeCardSlotController spare = deck
+            .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
+            .First(slot => slot.SceneObject.IsLive && slot.Card is { UnbuffedLevel: > 0 });
+        Card incoming = spare.Card!;
+        game.Tap(spare.BgButton);
+        game.Tap("Use");
+        game.WaitForSpeech("that it should replace");
+        game.ScreenshotBothWays("tutorial-deck-swap");
+        game.Tap(deck.DeckGrid.GetAllInChildren<HomeCardSlotController>()[3].BgButton);
+        game.WaitUntil(
+            () => App(game).HomeManager.HomeCardManager.SelectedDeck.ContainsCard(incoming),
+            "the card is in the deck"
+        );
+        game.WaitForSpeech("Back to the Battle tab");
+        game.ScreenshotBothWays("tutorial-deck-back");
+        game.Tap(home.BattleButton);
+    }
+
     /// <summary>
     /// The way into the first duel: its welcome, the card that the hand hint shows, a cast outside the bound that is
     /// refused with its sign, the cast inside it, and the hand given over.
     /// </summary>
-    private static void FirstDuelUntilTheHandIsFree(Game game)
+    private static void FirstDuelUntilTheHandIsFree(Game game, bool again = false)
     {
         game.WaitFor<BattleHUDController>();
         game.WaitForSpeech("Welcome to your first duel");
         Assert.Equal(SampleTutorial.FIRST_DUEL, App(game).BattleManager.BattleFtueManager.CurrentFtueId);
-        game.ScreenshotBothWays("tutorial-duel-welcome");
+        if (!again)
+            game.ScreenshotBothWays("tutorial-duel-welcome");
         game.Tap("OK");
 
         int squires = game.DeckIndexOf(Squires.Type);

@@ -16,7 +16,7 @@ public sealed class TutorialTests : HomeTest
 
         Stop();
         var after = Connect(guest.Token).LogIn()!;
-        Assert.Equal((SampleTutorial.HOME_LESSONS, "name"), (after.CurrentFtue, after.CurrentFtueStep));
+        Assert.Equal((SampleTutorial.HOME_LESSONS, "reveal"), (after.CurrentFtue, after.CurrentFtueStep));
         Assert.Equal([SampleTutorial.ARRIVAL], after.CompletedFtues);
     }
 
@@ -40,12 +40,14 @@ public sealed class TutorialTests : HomeTest
         var guest = Join();
         Assert.Contains(guest.Player.Chests, chest => chest.IsLocked);
         int chestReady = Array.FindIndex(
-            Content.Config.FtueConfigs.Single(script => script.Id == SampleTutorial.ARRIVAL).Steps,
+            Content.Config.FtueConfigs.Single(script => script.Id == SampleTutorial.HOME_LESSONS).Steps,
             step => step.MainAction.Action == ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY
         );
 
         var pushed = Assert.IsType<HomeServerUpdateFtuePlayerMessage>(
-            Assert.Single(guest.AnswersTo(new HomeClientAdvanceFtueMessage(SampleTutorial.ARRIVAL, (byte)chestReady)))
+            Assert.Single(
+                guest.AnswersTo(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, (byte)chestReady))
+            )
         );
         Assert.All(
             pushed.UpdatedPlayer!.Chests,
