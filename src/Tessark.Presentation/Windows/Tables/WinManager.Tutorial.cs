@@ -29,4 +29,9 @@ public sealed partial class WinManager
         mask.Required(UICommand.FTUE_CIRCLE_MASK, (win, data) => win.FocusOnElement(data))
             .Hide(FTUE_CIRCLE_MASK_DISMISS);
     }
+
+    /// <summary>Registered on demand, by the battle tab just before it shows the window.</summary>
+    public void LoadFtueChoosePathWin() =>
+        HomeWindow<FtueChoosePathWinController>(FTUE_CHOOSE_PATH, FtueChoosePathWinController.ASSET_PATH)
+            .ShowHide(HOME_SHOW_CHOOSE_BATTLE_EVENT, HOME_HIDE_CHOOSE_BATTLE_EVENT);
 }

@@ -4,10 +4,13 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// Keeps the player's place in the tutorial's scripts, across restarts, and carries out the steps that belong to the
-/// server. There are no paths to choose, and no leaderboard for newcomers.
+/// server, and gives the chest of the path chosen. There is no leaderboard for newcomers.
 /// </summary>
 internal sealed class TutorialRequests : IRequestFamily
 {
+    /// <summary>The battle-choice mask once the final choice is made.</summary>
+    private const byte ALL_PATHS_CHOSEN = 15;
+
     public void AddTo(RequestTable table)
     {
         table.Accept<HomeClientAdvanceFtueMessage>(KeepPlace);
@@ -16,13 +19,29 @@ internal sealed class TutorialRequests : IRequestFamily
         table.Accept<HomeClientFtueChoseBattleMessage>(
             (player, request) => player.Record.FTUEBattleChoice |= request.BattleChoiceMask
         );
-        table.Refuse<HomeClientFtueChoseChestMessage, HomeServerErrorMessage>(HOME_CHEST_FTUE_CHEST_ALREADY_CHOSEN);
+        table.Accept<HomeClientFtueChoseChestMessage>(ChoosePath);
         table.Refuse<HomeClientFtueLeaderboardRefreshMessage, HomeServerFtueLeaderboardRefreshResponseMessage>(
             HOME_DIVISION_FTUE_LEADERBOARD_NOT_UNLOCKED
         );
         table.Refuse<HomeClientFtueLeaderboardClaimMessage, HomeServerFtueLeaderboardClaimResponseMessage>(
             HOME_DIVISION_FTUE_LEADERBOARD_NOT_UNLOCKED
         );
+    }
+
+    /// <summary>
+    /// The final choice of a path gives its chest once. A second choice is refused, and so is a path that the content
+    /// lacks; with no free slot the chest is not given.
+    /// </summary>
+    private static void ChoosePath(PlayerContext player, HomeClientFtueChoseChestMessage request)
+    {
+        var path = Array.Find(player.Config.FtuePathConfigs, each => each.Id == request.PathId);
+        Refusal.Unless(
+            path is not null && player.Record.FTUEBattleChoice != ALL_PATHS_CHOSEN,
+            HOME_CHEST_FTUE_CHEST_ALREADY_CHOSEN
+        );
+        player.Record.FTUEBattleChoice = ALL_PATHS_CHOSEN;
+        if (player.FreeVictorySlot != ChestSlot.NONE)
+            player.Shelve(path!.ChestId, player.FreeVictorySlot);
     }
 
     /// <summary>The same script reported done twice is kept once.</summary>
