@@ -57,6 +57,37 @@ public sealed class TutorialTests : HomeTest
     }
 
     [Fact]
+    public void TheFinalChoiceOfAPathGivesItsChestOnceAndAPathThatIsNotThereIsRefused()
+    {
+        Content.Config.FtuePathConfigs =
+        [
+            new()
+            {
+                Id = 7,
+                ChestId = SampleChests.SILVER,
+                Cards = [],
+            },
+        ];
+        var guest = Join(player => player.Chests = []);
+
+        Assert.Equal(
+            GeneralErrorCode.HOME_CHEST_FTUE_CHEST_ALREADY_CHOSEN,
+            guest.Verdict(new HomeClientFtueChoseChestMessage { PathId = 8 })
+        );
+        Assert.Equal(GeneralErrorCode.NONE, guest.Verdict(new HomeClientFtueChoseChestMessage { PathId = 7 }));
+        Assert.Equal(
+            GeneralErrorCode.HOME_CHEST_FTUE_CHEST_ALREADY_CHOSEN,
+            guest.Verdict(new HomeClientFtueChoseChestMessage { PathId = 7 })
+        );
+        Player after = guest.Player;
+        Assert.Equal((byte)15, after.FTUEBattleChoice);
+        Assert.Single(
+            after.Chests,
+            chest => chest.ChestConfigId == SampleChests.SILVER && ChestUtil.IsVictoryChest(chest.Slot)
+        );
+    }
+
+    [Fact]
     public void TheTutorialsBattleHasNoPortalOnTheBattleTab()
     {
         var guest = Join();
