@@ -135,6 +135,9 @@ public sealed class TutorialJourneys
         game.Wait(1);
         Assert.Null(game.Find<FtueSplashController>());
         game.ScreenshotBothWays("tutorial-after-shop");
+        // The shop greets a newcomer with its starter offer, which the back key puts away.
+        game.Press(Key.ESCAPE);
+        game.Wait(1);
         game.Tap(home.EventButton);
         game.Wait(1);
         Assert.Null(game.Find<FtueSplashController>());
