@@ -21,7 +21,7 @@ public class BotsBenchmark : IBenchmark
         string folder = Directory.CreateTempSubdirectory("tessark-bots-").FullName;
         try
         {
-            using var server = new LocalServerProcess(folder);
+            using var server = new LocalServerProcess(folder, newPlayersTakeTutorial: false);
             using var host = new BotHost(folder, server.HomeAddress);
             return Compare(host.Manager);
         }

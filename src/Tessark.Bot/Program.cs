@@ -18,7 +18,7 @@ catch (FormatException exception)
 
 try
 {
-    using var server = LocalServerProcess.StartUnlessListening(options.DataFolder);
+    using var server = LocalServerProcess.StartUnlessListening(options.DataFolder, newPlayersTakeTutorial: false);
     using var host = new BotHost(options.DataFolder, server?.HomeAddress ?? LocalServerProcess.UsualAddress);
     var fleet = new BotFleet(host.Manager, options.Count, options.Battles);
     fleet.BattleFinished += Report;

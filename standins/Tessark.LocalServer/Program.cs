@@ -10,10 +10,11 @@ internal static class Program
     private const int PUMP_INTERVAL_MILLIS = 2;
     private const string ATTACHED = "--attached";
     private const string USAGE = """
-        usage: ./run server [--data DIR] [--port N] [--battle tcp|enet|both] [--attached]
+        usage: ./run server [--data DIR] [--port N] [--battle tcp|enet|both] [--tutorial on|off] [--attached]
           --data DIR   the game's data folder; players and replays are kept in DIR/server
           --port N     the home server's port, 11112 unless given; 0 takes a free one
           --battle     how clients are told to reach their battles, tcp unless given
+          --tutorial   whether new players start on the tutorial, on unless given; bots start past it
           --attached   stop when standard input ends, as it does when the starting process is gone
         """;
 
@@ -71,6 +72,7 @@ internal static class Program
                 {
                     BattleTransport = transport,
                 },
+                ["--tutorial", "on" or "off"] => options with { NewPlayersTakeTutorial = pair[1] == "on" },
                 _ => null,
             };
             badArgument = string.Join(' ', pair);

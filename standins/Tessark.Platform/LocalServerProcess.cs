@@ -16,11 +16,24 @@ public sealed class LocalServerProcess : IDisposable
     private readonly Process mProcess;
 
     /// <summary>Returns once the server listens.</summary>
+    /// <param name="newPlayersTakeTutorial">Off for bots, which start past the tutorial.</param>
     /// <exception cref="IOException">It ended first, and has said why.</exception>
-    public LocalServerProcess(string dataFolder, ushort port = 0)
+    public LocalServerProcess(string dataFolder, ushort port = 0, bool newPlayersTakeTutorial = true)
     {
         mProcess = Process.Start(
-            new ProcessStartInfo("dotnet", [FindProgram(), "--data", dataFolder, "--port", $"{port}", "--attached"])
+            new ProcessStartInfo(
+                "dotnet",
+                [
+                    FindProgram(),
+                    "--data",
+                    dataFolder,
+                    "--port",
+                    $"{port}",
+                    "--tutorial",
+                    newPlayersTakeTutorial ? "on" : "off",
+                    "--attached",
+                ]
+            )
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
@@ -43,7 +56,11 @@ public sealed class LocalServerProcess : IDisposable
     public bool HasExited => mProcess.HasExited;
 
     /// <summary>Starts a server, unless one listens at the <see cref="UsualAddress"/>.</summary>
-    public static LocalServerProcess? StartUnlessListening(string dataFolder, ushort port = 0)
+    public static LocalServerProcess? StartUnlessListening(
+        string dataFolder,
+        ushort port = 0,
+        bool newPlayersTakeTutorial = true
+    )
     {
         try
         {
@@ -53,7 +70,7 @@ public sealed class LocalServerProcess : IDisposable
         }
         catch (SocketException)
         {
-            return new(dataFolder, port);
+            return new(dataFolder, port, newPlayersTakeTutorial);
         }
     }
 

@@ -7,6 +7,9 @@ public static class SampleBattles
     public const int DRAFT = 2;
     public const int TEAM_DUEL = 3;
 
+    /// <summary>The newcomer's first duel, which follows the tutorial's script for it.</summary>
+    public const int TRAINING = 4;
+
     private const int RESULTS_SCREEN = 1;
 
     internal static Dictionary<int, BattleRulesConfig> Rules()
@@ -34,7 +37,15 @@ public static class SampleBattles
         team.OvertimeIncomeModifier = 1.5f;
         team.NumPlayersMinionKillJuiceMultiplier = 0.5f;
 
-        return new[] { duel, draft, team }.ToDictionary(rules => rules.RulesId);
+        var training = NewRules(
+            TRAINING,
+            "Duel",
+            "Training Duel",
+            "Your first duel, with a mentor at your side. Knock down the castle to win."
+        );
+        training.IsPotionsActive = false;
+
+        return new[] { duel, draft, team, training }.ToDictionary(rules => rules.RulesId);
     }
 
     internal static ClientBattleEventConfig[] Events(Dictionary<int, BattleRulesConfig> rules)
@@ -50,7 +61,14 @@ public static class SampleBattles
         team.PlayersPerTeam = 2;
         team.BattleModeSprite = "battleMode_2v2";
 
-        return [NewEvent(rules[DUEL]), draft, team];
+        // Lost or won, the first duel leaves trophies and leagues alone; a win brings the chest that the tutorial opens.
+        var training = NewEvent(rules[TRAINING]);
+        training.FtueId = SampleTutorial.FIRST_DUEL;
+        training.AffectsTrophies = training.AffectsArena = training.AffectsQuests = false;
+        training.ContributesToBattlePointChest = training.ShowInDevEvents = false;
+        training.BattleRewards = new() { Arenas = [TrainingRewards()] };
+
+        return [NewEvent(rules[DUEL]), draft, team, training];
     }
 
     internal static BattlePayout Payout() =>
@@ -228,6 +246,27 @@ public static class SampleBattles
             MapClaimRewards = [],
             ShowInDevEvents = true,
             DevEventCategory = DevEventCategory.MODE,
+        };
+
+    private static BattleRewardsArenaConfig TrainingRewards() =>
+        new()
+        {
+            Arena = 0,
+            Items =
+            [
+                new()
+                {
+                    RewardType = BattleRewardType.CHEST,
+                    RewardId = SampleChests.WOODEN,
+                    Amount = 1,
+                },
+                new()
+                {
+                    RewardType = BattleRewardType.CURRENCY,
+                    RewardId = (int)CurrencyType.NON_PREMIUM,
+                    Amount = 20,
+                },
+            ],
         };
 
     /// <summary>A cap of 0 is none.</summary>

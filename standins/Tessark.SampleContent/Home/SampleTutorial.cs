@@ -1,37 +1,316 @@
+using static Tessark.Shared.ConditionType;
+using static Tessark.Shared.FtueElementType;
+using static Tessark.Shared.NonBlockingActionType;
+
 namespace Tessark.SampleContent;
 
 /// <summary>
-/// The tutorial of a newcomer: they choose a name, and then the shop, the events and the guilds open to them. Opening
-/// them stays the last step of the first script.
+/// A newcomer's first minutes, taught by doing: a first duel with one card to cast where they are shown, then the
+/// chest that it won, their name and the path of their training, a second duel, one card swapped in their deck, and
+/// last the opening of the shop, the events and the guilds. That opening stays the tutorial's last step.
 /// </summary>
-internal static class SampleTutorial
+public static class SampleTutorial
 {
-    public const int NAMING = 1;
+    /// <summary>
+    /// The first script, which a newcomer starts with: straight into the first duel. It has nothing else, so that a
+    /// newcomer who comes back later resumes in the next script, at home.
+    /// </summary>
+    public const int ARRIVAL = 1;
+
+    /// <summary>The last script: the features that open once the training is done.</summary>
+    public const int GRADUATION = 2;
+
+    /// <summary>The first duel's own script, which the battle server names in its briefing.</summary>
+    public const int FIRST_DUEL = 3;
+
+    /// <summary>What the arrival leads to: the lessons at home and the second duel.</summary>
+    public const int HOME_LESSONS = 4;
+
+    /// <summary>How many lessons the training path shows.</summary>
+    private const int LESSONS = 3;
+
+    /// <summary>Where the first card may go, in map units: the grass and lane just in front of the own castle.</summary>
+    private static readonly (FixVec2 From, FixVec2 To) gPlacement = (new(656, 176), new(736, 320));
 
     /// <summary>A newcomer starts with the first.</summary>
-    public static FtueConfig[] Scripts() =>
-        [
-            new()
-            {
-                Id = NAMING,
-                Name = "Naming",
-                SetupActions = [],
-                PostScriptDynamicBattlePrompts = [],
-                Steps =
+    public static FtueConfig[] Scripts() => [Arrival(), HomeLessons(), Graduation(), FirstDuel()];
+
+    /// <summary>What the home hides until the training ends, so that the first screens ask for one thing at a time.</summary>
+    public static IReadOnlyList<FtueElementType> HiddenDuringTraining { get; } =
+    [
+        HOME_HAMBURGER_BUTTON,
+        HOME_SELECT_QUEST_WIN,
+        HOME_MODE_SELECT_BUTTON,
+        HOME_DAILY_GIFT_BUTTON,
+        HOME_SELECT_CHECKIN_WIN,
+    ];
+
+    /// <summary>A lost duel is fought again.</summary>
+    private static FtueConfig Arrival() =>
+        Script(
+            ARRIVAL,
+            "Arrival",
+            next: HOME_LESSONS,
+            setup: [],
+            Step("first-duel", new() { Action = HOME_FORCE_ENTER_BATTLE, BattleEventId = SampleBattles.TRAINING })
+        );
+
+    private static FtueConfig HomeLessons() =>
+        Script(
+            HOME_LESSONS,
+            "Home lessons",
+            next: GRADUATION,
+            setup: [.. HiddenDuringTraining.Select(element => Act(SCENEOBJECT_INACTIVE, element, index: -1))],
+            Checkpoint(
+                Step(
+                    "victory",
+                    Say(
+                        "Victory! Every duel you win earns a chest, and this one is ready to open.",
+                        FTUEDialoguePosition.CENTER_CENTER,
+                        FTUEDialogueShape.FULL_PROFILE
+                    )
+                )
+            ),
+            // Once the duel has been paid out, so that the chest that it won is readied too.
+            Checkpoint(Step("chest-ready", new() { Action = HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY })),
+            Step(
+                "open-chest",
+                new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_BATTLE_VICTORY_CHEST },
+                Act(CIRCLE_MASK, HOME_BATTLE_VICTORY_CHEST),
+                Point(HOME_BATTLE_VICTORY_CHEST),
+                Caption("Tap your new chest to open it.", FTUEDialoguePosition.CENTER_CENTER)
+            ),
+            Step("reveal", new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CHEST_OPENING_WIN_HIDE }),
+            Checkpoint(Step("name", new() { Action = HOME_ENTER_NAME })),
+            Checkpoint(
+                Step(
+                    "training-path",
+                    Say(
+                        "Well met, {NAME}! On the left is your training path: each lesson you finish lights up its sigil.",
+                        FTUEDialoguePosition.CENTER_CENTER,
+                        FTUEDialogueShape.NORMAL
+                    ),
+                    Sigils(done: 0),
+                    Act(HOME_ACTIVATE_SIGIL)
+                )
+            ),
+            Step(
+                "second-duel",
+                new()
+                {
+                    Action = HOME_PLAY_BATTLE,
+                    BattleEventId = SampleBattles.DUEL,
+                    ForceBattleButtonSelect = true,
+                },
+                Sigils(done: 1),
+                // An arrow, which the deck window does not aim again as the home loads after the duel.
+                Point(HOME_BATTLE_BUTTON, FTUE_ARROW_UI),
+                Caption("Ready for a real duel? Press Battle!", FTUEDialoguePosition.CENTER_CENTER)
+            ),
+            Checkpoint(
+                Step(
+                    "second-victory",
+                    Say(
+                        "Two duels, two wins. Your training is almost done.",
+                        FTUEDialoguePosition.CENTER_CENTER,
+                        FTUEDialogueShape.NORMAL
+                    ),
+                    Sigils(done: 1),
+                    Act(HOME_ACTIVATE_SIGIL)
+                )
+            ),
+            Step(
+                "cards-tab",
+                new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_CARDS_WIN },
+                Point(HOME_SELECT_CARDS_WIN),
+                Caption(
+                    "Your cards wait in the Cards tab. Tap it to change your deck.",
+                    FTUEDialoguePosition.CENTER_CENTER
+                )
+            ),
+            Step(
+                "use",
+                new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CARDS_USE_CARD },
+                Caption("Tap one of your spare cards, on the right, and press Use.", FTUEDialoguePosition.CENTER_LEFT)
+            ),
+            Step(
+                "swap",
+                new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_CARDS_DECK_CARD_TAPPED },
+                Caption(
+                    "Now tap the card of your deck, on the left, that it should replace.",
+                    FTUEDialoguePosition.CENTER_RIGHT
+                )
+            ),
+            Step(
+                "back",
+                new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_BATTLE_WIN },
+                Point(HOME_SELECT_BATTLE_WIN),
+                Caption("Your deck is ready. Back to the Battle tab!", FTUEDialoguePosition.CENTER_CENTER)
+            ),
+            Step(
+                "graduate",
+                Say(
+                    "Your training is complete! The shop, the events and the guilds are open to you now.",
+                    FTUEDialoguePosition.CENTER_CENTER,
+                    FTUEDialogueShape.FULL_PROFILE
+                ),
                 [
-                    new()
-                    {
-                        Uid = "name",
-                        MainAction = new() { Action = ConditionType.HOME_ENTER_NAME },
-                        AdditionalActions = [],
-                    },
-                    new()
-                    {
-                        Uid = "open",
-                        MainAction = new() { Action = ConditionType.FLAG_FOR_POST_FTUE_CONTENT },
-                        AdditionalActions = [],
-                    },
-                ],
-            },
-        ];
+                    Sigils(done: 2),
+                    Act(HOME_FINISH_SIGILS),
+                    .. HiddenDuringTraining.Select(element => Act(SCENEOBJECT_ACTIVE, element, index: -1)),
+                ]
+            )
+        );
+
+    /// <summary>The last script: its one step opens the shop, the events and the guilds, and stays the last.</summary>
+    private static FtueConfig Graduation() =>
+        Script(
+            GRADUATION,
+            "Graduation",
+            next: 0,
+            setup: [],
+            Step(
+                "open",
+                new() { Action = FLAG_FOR_POST_FTUE_CONTENT },
+                new AdditionalFtueAction { Action = SEND_UI_COMMAND, Command = UICommand.FTUE_HIDE_SIGILS }
+            )
+        );
+
+    /// <summary>
+    /// The first duel: the hand is off until the newcomer has been told what to do, then one card is given, shown by
+    /// the hand hint, and may be cast only in front of their own castle, before the hand is theirs.
+    /// </summary>
+    private static FtueConfig FirstDuel() =>
+        Script(
+            FIRST_DUEL,
+            "First duel",
+            next: 0,
+            setup: [],
+            Step("hold", new() { Action = BATTLE_DISABLE_HUD }),
+            Step(
+                "welcome",
+                Say(
+                    "Welcome to your first duel! Knock down the red castle on the far side to win.",
+                    FTUEDialoguePosition.CENTER_CENTER,
+                    FTUEDialogueShape.NORMAL
+                )
+            ),
+            Step(
+                "pick",
+                new() { Action = BATTLE_FORCE_CARD_SELECT, CardId = SampleCards.Squires.Type },
+                Caption("Tap the card that the hand points at.", FTUEDialoguePosition.BOTTOM_CENTER)
+            ),
+            Step(
+                "place",
+                new()
+                {
+                    Action = BATTLE_PLACE_CARD_IN_BOUNDARIES,
+                    SimPos1 = gPlacement.From,
+                    SimPos2 = gPlacement.To,
+                },
+                Caption(
+                    "Now tap the ground where the arrow points, in front of your castle.",
+                    FTUEDialoguePosition.BOTTOM_CENTER
+                ),
+                new()
+                {
+                    Action = BATTLE_POINT_TO_WORLD_POS,
+                    Position = new(
+                        (gPlacement.From.x + gPlacement.To.x) / 2,
+                        (gPlacement.From.y + gPlacement.To.y) / 2
+                    ),
+                },
+                Act(BATTLE_FLASH_TERRITORY)
+            ),
+            Step("confirm", new() { Action = BATTLE_WAIT_FOR_NETWORK_PING }),
+            Step("free", new() { Action = BATTLE_ENABLE_HUD }),
+            Step(
+                "your-turn",
+                Say(
+                    "Well done! Mana fills up as time passes: spend it on any card in your hand, and win the duel.",
+                    FTUEDialoguePosition.BOTTOM_CENTER,
+                    FTUEDialogueShape.NORMAL
+                )
+            )
+        );
+
+    private static FtueConfig Script(
+        int id,
+        string name,
+        int next,
+        AdditionalFtueAction[] setup,
+        params FtueStep[] steps
+    ) =>
+        new()
+        {
+            Id = id,
+            Name = name,
+            NextFtue = next,
+            SetupActions = setup,
+            PostScriptDynamicBattlePrompts = [],
+            Steps = steps,
+        };
+
+    private static FtueStep Step(string uid, FtueAction main, params AdditionalFtueAction[] actions) =>
+        new()
+        {
+            Uid = uid,
+            MainAction = main,
+            AdditionalActions = actions,
+        };
+
+    /// <summary>A step that a newcomer who leaves comes back to.</summary>
+    private static FtueStep Checkpoint(FtueStep step)
+    {
+        step.CheckpointType = CheckpointType.RESUME_AT_THIS_UNIQUE_STEP_NAME;
+        return step;
+    }
+
+    /// <summary>The mentor speaks, and the tutorial waits for OK.</summary>
+    private static FtueAction Say(string text, FTUEDialoguePosition place, FTUEDialogueShape shape) =>
+        new()
+        {
+            Action = DIALOGUE,
+            DialogueText = Texts.Text(text),
+            DialoguePosition = place,
+            DialogueShape = shape,
+        };
+
+    /// <summary>A line that stays while the player does what it asks.</summary>
+    private static AdditionalFtueAction Caption(string text, FTUEDialoguePosition place) =>
+        new()
+        {
+            Action = NON_BLOCKING_DIALOGUE,
+            Text = Texts.Text(text),
+            DialoguePosition = place,
+            DialogueShape = FTUEDialogueShape.NORMAL,
+        };
+
+    private static AdditionalFtueAction Point(FtueElementType element, NonBlockingActionType pointer = FTUE_HAND_UI) =>
+        new()
+        {
+            Action = pointer,
+            Element = element,
+            RequireActiveElement = true,
+        };
+
+    private static AdditionalFtueAction Sigils(int done) =>
+        new()
+        {
+            Action = HOME_SETUP_SIGILS,
+            NumSigilsAlreadyCompletedBeforeThisStep = done,
+            TotalNumberOfSigils = LESSONS,
+        };
+
+    private static AdditionalFtueAction Act(
+        NonBlockingActionType action,
+        FtueElementType element = FtueElementType.NONE,
+        int index = 0
+    ) =>
+        new()
+        {
+            Action = action,
+            Element = element,
+            ElementIndex = index,
+        };
 }

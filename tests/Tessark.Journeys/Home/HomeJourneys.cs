@@ -143,39 +143,6 @@ public sealed class HomeJourneys
     }
 
     [Fact]
-    public void AFirstStartAsksForANameOnceAndArrivesAtHomeUnderIt()
-    {
-        string kept = Directory.CreateTempSubdirectory("tessark-home-").FullName;
-        var setup = new Setup { DataFolder = kept, Server = options => options with { NewPlayersTakeTutorial = true } };
-        try
-        {
-            using (var game = Game.Start(setup))
-            {
-                game.WaitFor<NameCollectorController>();
-                game.Screenshot("home-first-start-name");
-                game.Type("Rowena");
-                game.Tap("Submit");
-                game.WaitUntilGone<NameCollectorController>();
-                HomeWinController home = Home(game);
-                game.WaitUntil(() => home.nameLabel.PlainText == "Rowena", "the header shows the chosen name");
-                game.Screenshot("home-first-start-named");
-            }
-
-            using (var game = Game.StartAtHome(setup))
-            {
-                HomeWinController home = Home(game);
-                game.Wait(2);
-                Assert.Null(game.Find<NameCollectorController>());
-                Assert.Equal("Rowena", home.nameLabel.PlainText);
-            }
-        }
-        finally
-        {
-            Directory.Delete(kept, recursive: true);
-        }
-    }
-
-    [Fact]
     public void AWonBattleThatPassesTheLevelsNeedShowsTheLevelUpAtHomeUntilItIsTappedAway()
     {
         Setup setup = BattleSetups.gShortBattle with

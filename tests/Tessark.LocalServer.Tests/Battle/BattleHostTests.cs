@@ -66,6 +66,37 @@ public sealed class BattleHostTests : IsolatedTest
         Assert.Contains(replay.EmoteMessages, emote => emote.Sender == 1);
     }
 
+    [Fact]
+    public void ATutorialsBattleNamesItsScriptAndAnswersEachStepWithASignOfLifeWhereAnotherIgnoresThem()
+    {
+        var tutorial = mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)) with
+        {
+            FtueBattleId = SampleTutorial.FIRST_DUEL,
+        };
+        var (player, other) = (
+            Join(Host.Open(tutorial)[0]!),
+            Join(Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.EASY)))[0]!)
+        );
+        PumpUntil(() => player.IsPlaying && other.IsPlaying);
+
+        player.Send(new BattleClientAdvanceFtueMessage(-1));
+        player.Send(new BattleClientAdvanceFtueMessage(0));
+        other.Send(new BattleClientAdvanceFtueMessage(-1));
+        // A refused emote comes back to its sender only, after whatever was sent before it has been handled.
+        other.Send(new BattleClientEmoteMessage { EmoteId = -1 });
+        PumpUntil(() => player.Received.OfType<BattleServerFtuePingMessage>().Count() == 2);
+        PumpUntil(other.Has<BattleServerEmoteMessage>);
+
+        Assert.Equal(
+            (SampleTutorial.FIRST_DUEL, -1),
+            (
+                player.Only<BattleServerSetupInfoMessage>().FtueBattleId,
+                other.Only<BattleServerSetupInfoMessage>().FtueBattleId
+            )
+        );
+        Assert.False(other.Has<BattleServerFtuePingMessage>());
+    }
+
     [Theory]
     [MemberData(nameof(Transports))]
     public void GarbageAndWrongSessionsAreRefusedAndTheOthersPlayOn(UdpType transport)

@@ -50,16 +50,18 @@ public sealed class SessionTests : HomeTest
         );
         Assert.Empty(guest.Player.CompletedFtues);
 
-        // Naming is the first step; the shop, events and guilds open with the last.
-        guest.Send(new HomeClientAdvanceFtueMessage(first, 1));
+        // The shop, events and guilds open with the last script of the chain, not before.
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(first));
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.HOME_LESSONS));
+        guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.GRADUATION, 0));
         guest.Settle();
         Assert.False(guest.Player.FlagForPostFtueContent);
-        guest.Send(new HomeClientMarkFtueAsCompleteMessage(first));
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.GRADUATION));
         guest.Send(new HomeClientAdvanceFtueMessage(0, 0));
         guest.Settle();
         var after = guest.Player;
         Assert.Equal((0, true), (after.CurrentFtue, after.FlagForPostFtueContent));
-        Assert.Equal([first], after.CompletedFtues);
+        Assert.Equal([first, SampleTutorial.HOME_LESSONS, SampleTutorial.GRADUATION], after.CompletedFtues);
     }
 
     [Theory]

@@ -212,9 +212,11 @@ public sealed partial class BattleWinController
     }
 
     /// <summary>Opens the tutorial's choice of path with the same data.</summary>
-    public void OnChooseBattleEvent(UICommandData data) =>
-        // The path-choice window comes with the tutorial's screens; until then the command finds no window.
+    public void OnChooseBattleEvent(UICommandData data)
+    {
+        WinManager.LoadFtueChoosePathWin();
         WinManager.SendCommand(HOME_SHOW_CHOOSE_BATTLE_EVENT, data);
+    }
 
     public void OnPortalSelectClick()
     {

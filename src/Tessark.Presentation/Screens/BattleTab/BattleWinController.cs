@@ -44,6 +44,9 @@ public sealed partial class BattleWinController : BaseWinController
     /// <summary>Where the tutorial's step strip goes.</summary>
     public Transform FtueStepInstantiationParent;
 
+    /// <summary>The tutorial's step strip, loaded with the tab while the home tutorial has a script.</summary>
+    public FTUEStepContainerController? FtueSteps { get; private set; }
+
     private Action? mOverrideDuelButtonAction;
 
     private static LoggerInstance Log => UIControllersLogger.Instance;
@@ -77,6 +80,13 @@ public sealed partial class BattleWinController : BaseWinController
         mHamburgerClickAway?.SetCommand(HOME_HAMBURGER_MENU_HIDE);
         mHamburgerClickAway?.SetSubWindows(gMenuSubWindows);
         ScaleUIForAspectRatio();
+        if (Home.HomeFtueManager.HasConfig)
+            FtueSteps = WinManager.FullyLoadController<FTUEStepContainerController>(
+                KestroControllerCategory.HOME,
+                KestroController.FTUE_STEP,
+                FTUEStepContainerController.ASSET_PATH,
+                FtueStepInstantiationParent
+            );
     }
 
     public override void Show(UICommandData data)
@@ -92,6 +102,7 @@ public sealed partial class BattleWinController : BaseWinController
         WinManager.SendCommand(HOME_CHESTS_REFRESH, data);
 
         SetFixedTexts();
+        FtueSteps?.RefreshLoc();
         if (IsChestHelperAllowed())
             LoadChestHelperImage();
         mLastAvailableDailyVideoCount = -1;
@@ -118,6 +129,8 @@ public sealed partial class BattleWinController : BaseWinController
 
     public override void Uninit()
     {
+        WinManager.UnloadController(KestroController.FTUE_STEP);
+        FtueSteps = null;
         if (DailyVideoButton is { } dailyVideo)
             ButtonClickedEventOverrides.RemoveOncePerFrameListener(dailyVideo.Clicked, OnDailyVideoButtonTapped);
     }

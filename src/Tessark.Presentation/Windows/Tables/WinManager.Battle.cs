@@ -36,6 +36,7 @@ public sealed partial class WinManager
         Funnel("HUD1.4", "BattleResults");
         LoadTimelines(isReplay: false);
         Funnel("HUD1.6", "Timelines");
+        LoadFtueWin();
         LoadGlobalMessageWin();
         Funnel("HUD2", "LoadBattleUICompleted");
     }

@@ -70,6 +70,7 @@ public sealed partial class WinManager
         LoadWildCardOpeningWin();
         LoadMysteryChestsOpeningWin();
         LoadGlobalMessageWin();
+        LoadFtueWin();
         LoadFtueReceiveDeckWin();
         LoadQuestProgressNotificationWin();
         LoadChestConfirmWin();

@@ -9,6 +9,11 @@ public enum WindowLayer
     SCREEN = 0,
     DIALOG = 40,
     PROMPT = 80,
+
+    /// <summary>The tutorial's overlays, over the prompts they speak of: the spotlight, the speech, the pointer.</summary>
+    TUTORIAL_SPOTLIGHT = 90,
+    TUTORIAL_SPEECH = 92,
+    TUTORIAL_POINTER = 94,
     LOADING = 110,
     RECONNECTING = 120,
     ERROR = 130,

@@ -26,10 +26,12 @@ internal static class BattleTabScreen
                         .Bind(out win.SmallButtonContainer)
                         .At(Alignment.RIGHT, -32, 48),
                     Chests(win).At(Alignment.BOTTOM, y: 8),
+                    Box(8, 8).Bind(out win.BottomRightContainer).At(Alignment.BOTTOM_RIGHT, -32, 32),
+                    // The training path takes the left, where the mode and the quests stand once the training is over.
                     Box(8, 8)
-                        .Bind(out win.BottomRightContainer)
+                        .Named("TrainingPath")
                         .Bind(out win.FtueStepInstantiationParent)
-                        .At(Alignment.BOTTOM_RIGHT, -32, 32),
+                        .At(Alignment.LEFT, 32, 40),
                     Menu(win).At(Alignment.TOP_RIGHT, -32, -24)
                 )
             )

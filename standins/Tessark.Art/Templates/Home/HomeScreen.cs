@@ -149,27 +149,31 @@ internal static class HomeScreen
                         .Hidden()
                 ),
                 win.CardButton = TabButton(
-                    TabIcon("cards"),
-                    TAB_WIDTH,
-                    out win.tabCardON,
-                    out win.tabCardHilite,
-                    win.CardTabLabel = TabLabel(),
-                    win.CardsRedBadge = Badge(out win.CardsRedBadgeLabel).At(Alignment.TOP_RIGHT, -8, -8).Hidden(),
-                    win.CardsGreenBadge = Badge(out win.CardsGreenBadgeLabel, Palette.Good)
-                        .At(Alignment.TOP_RIGHT, -8, -8)
-                        .Hidden()
-                ),
+                        TabIcon("cards"),
+                        TAB_WIDTH,
+                        out win.tabCardON,
+                        out win.tabCardHilite,
+                        win.CardTabLabel = TabLabel(),
+                        win.CardsRedBadge = Badge(out win.CardsRedBadgeLabel).At(Alignment.TOP_RIGHT, -8, -8).Hidden(),
+                        win.CardsGreenBadge = Badge(out win.CardsGreenBadgeLabel, Palette.Good)
+                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .Hidden()
+                    )
+                    .Also(tab => tab.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SELECT_CARDS_WIN })),
                 win.BattleButton = TabButton(
-                    TabIcon("sword"),
-                    BATTLE_TAB_WIDTH,
-                    out win.tabBattleON,
-                    out win.tabBattleHilite,
-                    win.BattleTabLabel = TabLabel(),
-                    win.BattleNotifRed = Badge(out win.BattleNotifRedLabel).At(Alignment.TOP_RIGHT, -8, -8).Hidden(),
-                    win.BattleGreenBadge = Badge(out win.BattleGreenBadgeLabel, Palette.Good)
-                        .At(Alignment.TOP_RIGHT, -8, -8)
-                        .Hidden()
-                ),
+                        TabIcon("sword"),
+                        BATTLE_TAB_WIDTH,
+                        out win.tabBattleON,
+                        out win.tabBattleHilite,
+                        win.BattleTabLabel = TabLabel(),
+                        win.BattleNotifRed = Badge(out win.BattleNotifRedLabel)
+                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .Hidden(),
+                        win.BattleGreenBadge = Badge(out win.BattleGreenBadgeLabel, Palette.Good)
+                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .Hidden()
+                    )
+                    .Also(tab => tab.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SELECT_BATTLE_WIN })),
                 EventsTab(win),
                 win.GuildButton = TabButton(
                     TabIcon("shield"),

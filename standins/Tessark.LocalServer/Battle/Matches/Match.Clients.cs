@@ -14,7 +14,8 @@ internal sealed partial class Match
     }
 
     /// <summary>
-    /// A message that means nothing at this point, or that is for a tutorial or a debug server, is ignored.
+    /// A message that means nothing at this point, or that is for a debug server, is ignored. A tutorial's step is
+    /// answered with the sign of life that its waiting steps expect, and only in a tutorial's battle.
     /// </summary>
     public void Receive(Attendee sender, BattleMessage message)
     {
@@ -42,6 +43,9 @@ internal sealed partial class Match
                 break;
             case (BattleClientEmoteMessage emote, VisitStage.PLAYING):
                 Emote(sender.Seat, (EmoteType)emote.TypeByte, emote.EmoteId);
+                break;
+            case (BattleClientAdvanceFtueMessage, VisitStage.PLAYING) when Setup.FtueBattleId > 0:
+                visit.Link.Send(new BattleServerFtuePingMessage());
                 break;
         }
     }

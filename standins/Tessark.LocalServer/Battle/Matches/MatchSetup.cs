@@ -10,6 +10,9 @@ public sealed record MatchSetup(string BattleId, BattleRulesConfig Rules, Battle
     public int BattleEventId { get; init; }
     public int MapCycleItemId { get; init; }
 
+    /// <summary>The tutorial script that the clients play in this battle; -1 for none.</summary>
+    public int FtueBattleId { get; init; } = -1;
+
     /// <summary>The first half of the seats is team 0, the second team 1.</summary>
     public int TeamOf(int seat) => seat * BattleSharedConstants.NUM_TEAMS / Seats.Count;
 }

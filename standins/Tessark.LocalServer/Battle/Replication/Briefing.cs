@@ -11,7 +11,7 @@ internal static class Briefing
             BattleId = setup.BattleId,
             BattleEventId = setup.BattleEventId,
             BattleRulesConfig = setup.Rules,
-            FtueBattleId = -1,
+            FtueBattleId = setup.FtueBattleId,
             AllowConcede = battle.AllowsConceding,
             MillisPerTick = Frames.WHOLE_MILLIS_EACH,
             MaxEntities = Battlefield.MAX_ENTITIES,

@@ -44,6 +44,7 @@ internal sealed class RunningBattles
             Seed = mRealm.Random.Next(),
             BattleEventId = battleEvent.BattleEventId,
             MapCycleItemId = map,
+            FtueBattleId = battleEvent.FtueId > 0 ? battleEvent.FtueId : -1,
         };
 
         foreach (var (seat, ticket) in setup.Seats.Zip(mHost.Open(setup)))

@@ -9,14 +9,17 @@ internal static class MapRotation
     {
         public ClientBattleEventMapConfig[] MapSchedules =>
             [
-                .. player.Config.BattleEvents.Select(battleEvent => new ClientBattleEventMapConfig
-                {
-                    BattleEventId = battleEvent.BattleEventId,
-                    UpcomingMaps =
-                    [
-                        .. player.Content.MapCycle.MapCycleItems.Select((_, turnsAhead) => player.Turn(turnsAhead)),
-                    ],
-                }),
+                // A tutorial's battle is entered by the tutorial alone, so the battle tab offers no portal to it.
+                .. player
+                    .Config.BattleEvents.Where(battleEvent => battleEvent.FtueId <= 0)
+                    .Select(battleEvent => new ClientBattleEventMapConfig
+                    {
+                        BattleEventId = battleEvent.BattleEventId,
+                        UpcomingMaps =
+                        [
+                            .. player.Content.MapCycle.MapCycleItems.Select((_, turnsAhead) => player.Turn(turnsAhead)),
+                        ],
+                    }),
             ];
 
         /// <summary>The id of the map cycle item that the player's client expects to battle on.</summary>

@@ -308,7 +308,7 @@ internal static class HandTemplates
             Box(
                     96,
                     96,
-                    Icon("down", 96).Tinted(Palette.Gold),
+                    Picture("point").Sized(128, 96).Turned(-90).Also(hand => hand.TakesPointer = false),
                     Box(0, 0).Named("BottomRight").At(Alignment.BOTTOM_RIGHT).Also(corner => hand.BottomRight = corner)
                 )
                 .Also(box =>

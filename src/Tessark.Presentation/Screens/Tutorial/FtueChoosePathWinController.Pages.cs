@@ -1,0 +1,113 @@
+namespace Tessark.Presentation;
+
+// The three pages: the paths, the chosen path's cards, and the deck that they join; and the final choice.
+public sealed partial class FtueChoosePathWinController
+{
+    private static LoggerInstance Log => UIControllersLogger.Instance;
+
+    /// <summary>Played paths turn grey; the others keep the look they have. A path that is not there shows nothing.</summary>
+    private void SetupPaths()
+    {
+        SetMaterials(mGrayScale, (index, _) => IsPlayed(index));
+        for (int index = 0; index < NUM_PATHS && index < PathTitles.Length; index++)
+        {
+            FtuePathConfig? path = GetFtuePathConfig(index);
+            PathTitles[index].Text = path is null ? "" : App.LocalizationManager.GetLocalizedString(path.PathTitle);
+            PathDescriptions[index].Text = path is null
+                ? ""
+                : App.LocalizationManager.GetLocalizedString(path.PathDescription);
+        }
+    }
+
+    private void SetMaterials(Material? material, Func<int, Image, bool> applies)
+    {
+        foreach (Image[] images in (Image[][])[PathBackgrounds, PathCards])
+        {
+            foreach ((int index, Image image) in images.Index())
+            {
+                if (applies(index, image))
+                    image.Material = material;
+            }
+        }
+    }
+
+    private void SetupDetails(int pathIndex)
+    {
+        if (GetFtuePathConfig(pathIndex) is not { } path)
+            return;
+
+        DetailsTitle.Text = Localize(FtueChoosePathWinLocalization.DETAILS_TITLE)
+            .Replace("{0}", App.LocalizationManager.GetLocalizedString(path.PathTitle), StringComparison.Ordinal);
+        int[] cards = path.Cards ?? [];
+        // The entries beyond the path's cards are left out, each with the panel that its title stands in.
+        foreach ((int index, TextLabel title) in DetailsCardTitles.Index())
+            title.SceneObject.Parent?.SetActive(index < cards.Length);
+        foreach ((int index, int cardId) in cards.Index())
+        {
+            if (index >= DetailsCardImages.Length || CardConfig.Get(cardId) is not { } card)
+                continue;
+            DetailsCardImages[index].Sprite = EngineUtil.GetCardSprite(card);
+            DetailsCardCosts[index].Text = card.Cost.ToStringCached();
+            DetailsCardTechLevels[index].Sprite = EngineUtil.GetSprite(
+                TECH_ATLAS,
+                TECH_ICON + card.TechLevel.ToStringCached()
+            );
+            DetailsCardTitles[index].Text = App.LocalizationManager.GetLocalizedString(card.Name);
+            DetailsCardDescriptions[index].Text = App.LocalizationManager.GetLocalizedString(card.Description);
+        }
+        BattleTitle.Text = Localize(
+            mChoosePathMode ? FtueChoosePathWinLocalization.CONFIRM : FtueChoosePathWinLocalization.BATTLE_TITLE
+        );
+    }
+
+    /// <summary>The deck's cards first, in their order, then the path's.</summary>
+    private void SetupPreview()
+    {
+        FtuePathConfig? path = GetFtuePathConfig(mChosenPath);
+        PreviewTitle.Text = Localize(FtueChoosePathWinLocalization.PREVIEW_TITLE)
+            .Replace(
+                "{0}",
+                path is null ? "" : App.LocalizationManager.GetLocalizedString(path.PathTitle),
+                StringComparison.Ordinal
+            );
+        foreach (SceneObject old in PreviewCardGrid.SceneObject.Children.ToArray())
+            old.Destroy();
+
+        IEnumerable<ClientCardConfig?> cards = App
+            .HomeManager.HomeCardManager.SelectedDeck.Cards.Select(card => card.Config)
+            .Concat((path?.Cards ?? []).Select(CardConfig.Get));
+        foreach (ClientCardConfig? card in cards)
+        {
+            if (card is null)
+                continue;
+            SceneObject slot = PreviewCardSlot.Clone(PreviewCardGrid.SceneObject);
+            slot.SetActive(true);
+            slot.Require<Image>().Sprite = EngineUtil.GetCardSprite(card);
+        }
+    }
+
+    /// <summary>
+    /// Sends the chest choice with the path's id, marks every path chosen, and moves the home tutorial to the script
+    /// that the current step's first go-to action names; with none, the tutorial ends.
+    /// </summary>
+    private void MakeFinalChoice()
+    {
+        if (GetFtuePathConfig(mChosenPath) is not { } path)
+        {
+            Log.LogWarning("No path to choose", Logger.A(Logger.KeyType.INDEX, mChosenPath));
+            return;
+        }
+
+        HomeFtueManager tutorial = App.HomeManager.HomeFtueManager;
+        App.HomeManager.FtueChooseChest(path.Id);
+        PlayerInfo.FTUEBattleChoice = ALL_CHOSEN;
+        int next = tutorial.Step?.AdditionalActions?.FirstOrDefault(action =>
+            action.Action == NonBlockingActionType.HOME_GO_TO_FTUE
+        )
+            is { } goTo
+            ? goTo.FtueConfigId
+            : -1;
+        tutorial.Init(ClientFtueConfig.Get(next), 0, isInitialInit: true, fromDynamicPromptIndex: -1);
+        tutorial.QueueNextStep();
+    }
+}

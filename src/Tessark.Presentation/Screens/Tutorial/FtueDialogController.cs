@@ -1,0 +1,86 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The tutorial's speech box: one of five shapes, at one of thirteen places on the screen, with an OK button while the
+/// tutorial waits for the player. It is closed only through <see cref="ResetOffset"/>.
+/// </summary>
+public sealed class FtueDialogController : BaseWinController
+{
+    public const string ASSET_PATH = "OldResources/FtueDialog";
+
+    public Transform Anchor;
+    public FtueDialogueBoxController NormalBox;
+    public FtueDialogueBoxController NarrowBox;
+    public FtueDialogueBoxController ShortBox;
+#pragma warning disable IDE1006 // established names of the game, kept as they stand
+    public FtueDialogueBoxController Fullmage_L;
+    public FtueDialogueBoxController Fullmage_Large;
+#pragma warning restore IDE1006
+
+    /// <summary>Its descendants carry the markers of the places, one for each.</summary>
+    public SceneObject PositionContainer;
+
+    private readonly Dictionary<FTUEDialoguePosition, Transform> mPositions = [];
+    private FtueDialogueBoxController mCurrentBox;
+    private Action? mCallbackAction;
+
+    private static LoggerInstance Log => UIControllersLogger.Instance;
+
+    /// <summary>By <see cref="FTUEDialogueShape"/>.</summary>
+    private FtueDialogueBoxController[] Boxes => [NormalBox, NarrowBox, ShortBox, Fullmage_L, Fullmage_Large];
+
+    /// <summary>A second marker of one place is a fault of the layout, and fails here.</summary>
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mPositions.Clear();
+        foreach (FtueDialoguePosition marker in PositionContainer.GetAllInChildren<FtueDialoguePosition>(true))
+            mPositions.Add(marker.Position, marker.Transform);
+        mCurrentBox = NormalBox;
+        foreach (FtueDialogueBoxController box in Boxes)
+            box.Init(app, OnClick);
+    }
+
+    /// <summary>
+    /// Shows the text in the box of the shape, at the place, both in the record's low bytes; an unknown shape keeps the
+    /// box used last. Without a callback the box is a caption, with no button, until it is dismissed.
+    /// </summary>
+    public override void Show(UICommandData extraData)
+    {
+        SceneObject.IsActive = true;
+        mCallbackAction = extraData.OkAction;
+        mCurrentBox.Hide();
+        if ((byte)extraData.IntData2 is var shape && shape < Boxes.Length)
+            mCurrentBox = Boxes[shape];
+
+        var position = (FTUEDialoguePosition)(byte)extraData.IntData;
+        if (!mPositions.TryGetValue(position, out Transform? marker))
+        {
+            Log.LogError(
+                "No place for the tutorial's dialogue",
+                Logger.A(Logger.KeyType.POSITION, position.ToStringCached())
+            );
+            return;
+        }
+        Anchor.Position = marker.Position;
+        mCurrentBox.Show(extraData.StringData ?? "", showOk: extraData.OkAction is not null);
+    }
+
+    /// <summary>Hides the box, unless the battle tutorial's next step speaks from the same box at the same place.</summary>
+    public void ResetOffset()
+    {
+        if (App.BattleManager.BattleFtueManager.NextStepReusesDialogueBox())
+            return;
+        SceneObject.IsActive = false;
+        mCurrentBox.Hide();
+    }
+
+    /// <summary>The callback stays after it has run, until the next dialogue replaces it.</summary>
+    public void OnClick()
+    {
+        ResetOffset();
+        mCallbackAction?.Invoke();
+    }
+
+    public override void Hide() { }
+}

@@ -1,0 +1,321 @@
+using static Tessark.SampleContent.SampleCards;
+
+namespace Tessark.Journeys;
+
+/// <summary>
+/// A newcomer's first minutes, from an empty data folder: the first duel with its one card, the chest it wins, the
+/// name and the training path, the second duel, and the opening of the rest of the game. Every picture is taken at
+/// 1280x720 and at 19.5:9.
+/// </summary>
+public sealed class TutorialJourneys
+{
+    /// <summary>The grass in front of the own castle where the first card may go, in map units.</summary>
+    private static readonly FixVec2 gInsideTheBound = new(696, 248);
+
+    /// <summary>Out in the middle of the map, beyond the bound.</summary>
+    private static readonly FixVec2 gOutsideTheBound = new(480, 248);
+
+    /// <summary>
+    /// The tutorial for a newcomer, in short duels against a careless opponent with cards at their first level, where
+    /// the newcomer's cards are raised and statues fall quickly, so that they win.
+    /// </summary>
+    private static Setup Newcomer(string? dataFolder = null) =>
+        new()
+        {
+            DataFolder = dataFolder,
+            Server = options =>
+            {
+                foreach (int id in new[] { SampleBattles.TRAINING, SampleBattles.DUEL })
+                {
+                    BattleRulesConfig rules = options.Content.RulesOf(id);
+                    (rules.GameLengthSeconds, rules.OvertimeLengthSeconds) = (90, 60);
+                }
+                options.Content.Config.Entities.First(type => type.EntityType == Fixtures.STATUE).Health = 400;
+                return options with
+                {
+                    NewPlayersTakeTutorial = true,
+                    OpponentSkill = ComputerSkill.EASY,
+                    OpponentCardLevel = 1,
+                    OnNewPlayer = RaiseCards,
+                };
+            },
+        };
+
+    [Fact]
+    public void ANewcomerIsSentIntoADuelWithOneCardShownAndPlacedOnlyWhereTheyAreTold()
+    {
+        using var game = Game.Start(Newcomer());
+        FirstDuelUntilTheHandIsFree(game);
+    }
+
+    [Fact]
+    public void AfterTheWinTheMentorShowsTheChestAndOnlyItTakesAPressThenAsksForANameAndShowsThePath()
+    {
+        using var game = Game.Start(Newcomer());
+        FirstDuelUntilTheHandIsFree(game);
+        WinAndGoHome(game);
+        OpenTheChest(game);
+        NameAndPath(game, "Rowena");
+    }
+
+    [Fact]
+    public void AfterAQuitTheTutorialResumesAtItsCheckpointWithWhatItHidesStillHiddenAndTheNameKept()
+    {
+        string kept = Directory.CreateTempSubdirectory("tessark-tutorial-").FullName;
+        try
+        {
+            using (var game = Game.Start(Newcomer(kept)))
+            {
+                FirstDuelUntilTheHandIsFree(game);
+                WinAndGoHome(game);
+                game.WaitForSpeech("Tap your new chest");
+            }
+            using (var game = Game.Start(Newcomer(kept)))
+            {
+                // Back at the last checkpoint, where the server readied the chest, and on to the chest itself.
+                game.WaitForSpeech("Tap your new chest");
+                Assert.Equal("open-chest", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+                Assert.All(
+                    SampleTutorial.HiddenDuringTraining,
+                    hidden =>
+                        Assert.DoesNotContain(
+                            Scenes.FindAll<FtueElement>(),
+                            element => element.Tag == hidden && element.SceneObject.IsLive
+                        )
+                );
+                game.ScreenshotBothWays("tutorial-home-resumed");
+                OpenTheChest(game);
+                NameAndPath(game, "Rowena");
+            }
+            using (var game = Game.Start(Newcomer(kept)))
+            {
+                game.WaitForSpeech("Well met, Rowena!");
+                Assert.Null(game.Find<NameCollectorController>());
+                Assert.Equal("Rowena", App(game).HomeManager.HomePlayerInfoManager.Name);
+            }
+        }
+        finally
+        {
+            Directory.Delete(kept, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AFirstDuelThatIsLostIsFoughtAgainFromItsStart()
+    {
+        using var game = Game.Start(Newcomer());
+        FirstDuelUntilTheHandIsFree(game);
+        game.Concede();
+        game.Tap(game.WaitFor<BattleResultsWinController>().ContinueBtn);
+
+        game.WaitUntilGone<BattleResultsWinController>();
+        game.WaitForSpeech("Welcome to your first duel");
+        Assert.Equal("first-duel", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+        game.ScreenshotBothWays("tutorial-duel-again");
+        FirstDuelUntilTheHandIsFree(game, again: true);
+    }
+
+    [Fact]
+    public void AtTheEndOfTheTrainingTheShopAndTheEventsTakeThePlaceOfTheirTeasers()
+    {
+        using var game = Game.Start(Newcomer());
+        Before(game);
+        Assert.False(App(game).HomeManager.HomePlayerInfoManager.FlagForPostFtueContent);
+
+        SecondDuel(game);
+        HomeWinController home = game.WaitFor<HomeWinController>();
+        SwapACard(game, home);
+        game.WaitForSpeech("Your training is complete!");
+        game.ScreenshotBothWays("tutorial-home-graduate");
+        game.Tap("OK");
+        game.WaitUntil(() => App(game).HomeManager.HomeFtueManager.HasFinishedFTUEAndFauxTUE, "the tutorial is over");
+        Assert.True(App(game).HomeManager.HomePlayerInfoManager.FlagForPostFtueContent);
+
+        game.Tap(home.ShopButton);
+        game.Wait(1);
+        Assert.Null(game.Find<FtueSplashController>());
+        game.ScreenshotBothWays("tutorial-after-shop");
+        // The shop greets a newcomer with its starter offer, which the back key puts away.
+        game.Press(Key.ESCAPE);
+        game.Wait(1);
+        game.Tap(home.EventButton);
+        game.Wait(1);
+        Assert.Null(game.Find<FtueSplashController>());
+        game.ScreenshotBothWays("tutorial-after-events");
+    }
+
+    /// <summary>The way to the second duel: the first, its chest, the name and the path.</summary>
+    private static void Before(Game game)
+    {
+        FirstDuelUntilTheHandIsFree(game);
+        WinAndGoHome(game);
+        OpenTheChest(game);
+        NameAndPath(game, "Rowena");
+    }
+
+    /// <summary>Only the battle button takes a press, and the duel that it starts is an ordinary one.</summary>
+    private static void SecondDuel(Game game)
+    {
+        game.WaitForSpeech("Press Battle!");
+        game.ScreenshotBothWays("tutorial-home-second-duel");
+        game.Tap(game.WaitFor<BattleWinController>().BattleButton);
+        game.WaitFor<BattleHUDController>();
+        Assert.False(App(game).BattleManager.BattleFtueManager.HasConfig);
+        game.PlayUntilResults();
+        game.LeaveResults();
+        game.WaitForSpeech("Two duels, two wins.");
+        game.ScreenshotBothWays("tutorial-home-second-victory");
+        game.Tap("OK");
+    }
+
+    private static void SwapACard(Game game, HomeWinController home)
+    {
+        game.WaitForSpeech("Cards tab");
+        game.ScreenshotBothWays("tutorial-home-cards-tab");
+        game.Tap(home.CardButton);
+        DeckWinController deck = game.WaitFor<DeckWinController>();
+        game.WaitForSpeech("press Use");
+        // Two wins have raised the player's level: its notice and its reward come first, and are tapped away.
+        for (
+            int tap = 0;
+            tap < 20
+                && (game.Find<PlayerLevelUpWinController>() ?? (Component?)game.Find<ChestOpeningWinController>())
+                    is not null;
+            tap++
+        )
+        {
+            if (tap == 0)
+                game.ScreenshotBothWays("tutorial-deck-level-up");
+            game.Tap(Game.ScreenCenter);
+            game.Wait(1);
+        }
+        game.ScreenshotBothWays("tutorial-deck-use");
+        HomeCardSlotController spare = deck
+            .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
+            .First(slot => slot.SceneObject.IsLive && slot.Card is { UnbuffedLevel: > 0 });
+        Card incoming = spare.Card!;
+        game.Tap(spare.BgButton);
+        game.Tap("Use");
+        game.WaitForSpeech("that it should replace");
+        game.ScreenshotBothWays("tutorial-deck-swap");
+        game.Tap(deck.DeckGrid.GetAllInChildren<HomeCardSlotController>()[3].BgButton);
+        game.WaitUntil(
+            () => App(game).HomeManager.HomeCardManager.SelectedDeck.ContainsCard(incoming),
+            "the card is in the deck"
+        );
+        game.WaitForSpeech("Back to the Battle tab");
+        game.ScreenshotBothWays("tutorial-deck-back");
+        game.Tap(home.BattleButton);
+    }
+
+    /// <summary>
+    /// The way into the first duel: its welcome, the card that the hand hint shows, a cast outside the bound that is
+    /// refused with its sign, the cast inside it, and the hand given over.
+    /// </summary>
+    private static void FirstDuelUntilTheHandIsFree(Game game, bool again = false)
+    {
+        game.WaitFor<BattleHUDController>();
+        game.WaitForSpeech("Welcome to your first duel");
+        Assert.Equal(SampleTutorial.FIRST_DUEL, App(game).BattleManager.BattleFtueManager.CurrentFtueId);
+        if (!again)
+            game.ScreenshotBothWays("tutorial-duel-welcome");
+        game.Tap("OK");
+
+        int squires = game.DeckIndexOf(Squires.Type);
+        game.WaitUntil(() => game.IsHintedAt(squires), "the hand hint shows the card to pick");
+        game.WaitForSpeech("Tap the card");
+        game.ScreenshotBothWays("tutorial-duel-pick");
+        game.TapHandCard(squires);
+
+        game.WaitForSpeech("where the arrow points");
+        game.WaitUntil(() => game.Find<FTUEArrowController>() is not null, "the pointer shows where to cast");
+        game.ScreenshotBothWays("tutorial-duel-place");
+        game.TapCardWhereRefused(squires, game.ScreenPointOf(gOutsideTheBound));
+        Assert.NotEmpty(game.RefusalSigns);
+        game.ScreenshotBothWays("tutorial-duel-refused");
+
+        int units = game.OwnUnits.Count();
+        game.Tap(game.ScreenPointOf(gInsideTheBound));
+        game.WaitUntil(() => game.OwnUnits.Count() > units, "the squires march out");
+        game.WaitForSpeech("Mana fills up");
+        game.ScreenshotBothWays("tutorial-duel-free");
+        game.Tap("OK");
+        game.WaitUntil(() => game.Dialogue is null, "the mentor is done");
+    }
+
+    private static void WinAndGoHome(Game game)
+    {
+        game.PlayUntilResults();
+        game.LeaveResults();
+        game.WaitForSpeech("Victory!");
+        game.ScreenshotBothWays("tutorial-home-victory");
+        game.Tap("OK");
+    }
+
+    /// <summary>The spotlight and the hand are on the chest, and a press anywhere else does nothing.</summary>
+    private static void OpenTheChest(Game game)
+    {
+        game.WaitForSpeech("Tap your new chest");
+        FtueCircleMaskController spotlight = game.WaitFor<FtueCircleMaskController>();
+        VictoryChestBtnController chest = ReadyChest(game);
+        game.WaitUntil(() => game.Find<FTUEArrowController>() is not null, "the hand points at the chest");
+        Assert.True(
+            Vector3.Distance(chest.ChestBtn.Transform.Position, spotlight.Mask.Transform.Position) < 1,
+            "the spotlight is on the chest"
+        );
+        game.ScreenshotBothWays("tutorial-home-chest");
+
+        game.Tap(Game.ScreenCenter with { Y = 80 });
+        game.Wait(1);
+        Assert.Null(game.Find<ChestOpeningWinController>());
+        Assert.Equal("open-chest", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+
+        game.Tap(chest.ChestBtn);
+        ChestOpeningWinController reveal = game.WaitFor<ChestOpeningWinController>();
+        Assert.Null(game.Find<FtueCircleMaskController>());
+        for (int taps = 0; taps < 60 && game.Find<ChestOpeningWinController>() is not null; taps++)
+        {
+            if (reveal.AcceptsTaps)
+                game.Tap(reveal.NextBtn);
+            game.Wait(1);
+        }
+        game.WaitUntilGone<ChestOpeningWinController>();
+    }
+
+    private static void NameAndPath(Game game, string name)
+    {
+        game.WaitFor<NameCollectorController>();
+        game.ScreenshotBothWays("tutorial-home-name");
+        game.Type(name);
+        game.Tap("Submit");
+        game.WaitForSpeech($"Well met, {name}!");
+        FTUEStepContainerController path = game.WaitFor<FTUEStepContainerController>();
+        game.ScreenshotBothWays("tutorial-home-path");
+        Assert.True(path.StepNodes[0].IsLive);
+        game.Tap("OK");
+    }
+
+    private static VictoryChestBtnController ReadyChest(Game game)
+    {
+        VictoryChestBtnController? found = null;
+        game.WaitUntil(
+            () =>
+                (
+                    found = Scenes
+                        .FindAll<VictoryChestBtnController>()
+                        .FirstOrDefault(slot => slot.Chest is { IsLocked: false } && slot.ChestBtn.SceneObject.IsLive)
+                )
+                    is not null,
+            "a chest is ready on the battle tab"
+        );
+        return found!;
+    }
+
+    private static App App(Game game) => game.App;
+
+    private static void RaiseCards(Player player)
+    {
+        for (int type = 0; type < player.CardLevels.Length; type++)
+            player.CardLevels[type] = player.CardLevels[type] > 0 ? (byte)9 : player.CardLevels[type];
+    }
+}

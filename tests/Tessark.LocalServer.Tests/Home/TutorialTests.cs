@@ -1,0 +1,98 @@
+namespace Tessark.LocalServer.Tests;
+
+/// <summary>The newcomer's place in the tutorial, the steps that the server carries out, and the tutorial's battle.</summary>
+public sealed class TutorialTests : HomeTest
+{
+    public TutorialTests() => Options = Options with { NewPlayersTakeTutorial = true };
+
+    [Fact]
+    public void ThePlaceIsKeptAcrossARestartAndAScriptReportedDoneTwiceIsDoneOnce()
+    {
+        var guest = Join();
+        guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, 3));
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.ARRIVAL));
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.ARRIVAL));
+        guest.Settle();
+
+        Stop();
+        var after = Connect(guest.Token).LogIn()!;
+        Assert.Equal((SampleTutorial.HOME_LESSONS, "reveal"), (after.CurrentFtue, after.CurrentFtueStep));
+        Assert.Equal([SampleTutorial.ARRIVAL], after.CompletedFtues);
+    }
+
+    [Fact]
+    public void AReportOfAScriptThatIsDoneLeavesThePlaceAndTellsTheClientWhereItIs()
+    {
+        var guest = Join();
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.ARRIVAL));
+        guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, 5));
+
+        var told = Assert.IsType<HomeServerStartFtueMessage>(
+            Assert.Single(guest.AnswersTo(new HomeClientAdvanceFtueMessage(SampleTutorial.ARRIVAL, 0)))
+        );
+        Assert.Equal((SampleTutorial.HOME_LESSONS, (byte)5), (told.FtueId, told.FtueStartingStep));
+        Assert.Equal(SampleTutorial.HOME_LESSONS, guest.Player.CurrentFtue);
+    }
+
+    [Fact]
+    public void TheStepThatReadiesTheChestsMakesThemReadyAndSendsTheRecord()
+    {
+        var guest = Join();
+        Assert.Contains(guest.Player.Chests, chest => chest.IsLocked);
+        int chestReady = Array.FindIndex(
+            Content.Config.FtueConfigs.Single(script => script.Id == SampleTutorial.HOME_LESSONS).Steps,
+            step => step.MainAction.Action == ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY
+        );
+
+        var pushed = Assert.IsType<HomeServerUpdateFtuePlayerMessage>(
+            Assert.Single(
+                guest.AnswersTo(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, (byte)chestReady))
+            )
+        );
+        Assert.All(
+            pushed.UpdatedPlayer!.Chests,
+            chest => Assert.True(!chest.IsLocked && chest.UnlockEndTimeSecs <= Now)
+        );
+        Assert.All(guest.Player.Chests, chest => Assert.False(chest.IsLocked));
+    }
+
+    [Fact]
+    public void TheFinalChoiceOfAPathGivesItsChestOnceAndAPathThatIsNotThereIsRefused()
+    {
+        Content.Config.FtuePathConfigs =
+        [
+            new()
+            {
+                Id = 7,
+                ChestId = SampleChests.SILVER,
+                Cards = [],
+            },
+        ];
+        var guest = Join(player => player.Chests = []);
+
+        Assert.Equal(
+            GeneralErrorCode.HOME_CHEST_FTUE_CHEST_ALREADY_CHOSEN,
+            guest.Verdict(new HomeClientFtueChoseChestMessage { PathId = 8 })
+        );
+        Assert.Equal(GeneralErrorCode.NONE, guest.Verdict(new HomeClientFtueChoseChestMessage { PathId = 7 }));
+        Assert.Equal(
+            GeneralErrorCode.HOME_CHEST_FTUE_CHEST_ALREADY_CHOSEN,
+            guest.Verdict(new HomeClientFtueChoseChestMessage { PathId = 7 })
+        );
+        Player after = guest.Player;
+        Assert.Equal((byte)15, after.FTUEBattleChoice);
+        Assert.Single(
+            after.Chests,
+            chest => chest.ChestConfigId == SampleChests.SILVER && ChestUtil.IsVictoryChest(chest.Slot)
+        );
+    }
+
+    [Fact]
+    public void TheTutorialsBattleHasNoPortalOnTheBattleTab()
+    {
+        var guest = Join();
+        var maps = guest.Ask<HomeServerRefreshMapCyclesResponseMessage>(new HomeClientRefreshMapCycleMessage());
+        Assert.DoesNotContain(maps.BattleEventMapCycles, cycle => cycle.BattleEventId == SampleBattles.TRAINING);
+        Assert.Contains(maps.BattleEventMapCycles, cycle => cycle.BattleEventId == SampleBattles.DUEL);
+    }
+}

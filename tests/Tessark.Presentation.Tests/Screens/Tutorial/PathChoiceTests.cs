@@ -1,0 +1,159 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The choice of a path: trying the paths one practice duel each, and the final choice.</summary>
+public sealed class PathChoiceTests : WindowTest
+{
+    private const int NEXT_SCRIPT = 91;
+
+    private static readonly int[] gPathIds = [71, 72, 404];
+
+    public PathChoiceTests()
+    {
+        ArtCatalog.Install();
+        Configs.gFtuePathConfigs.Clear();
+        Configs.gFtuePathConfigs.AddRange([
+            Path(71, SampleBattles.DUEL, SampleCards.Shieldmaiden),
+            Path(72, battleEventId: 999, SampleCards.Skybolt),
+        ]);
+    }
+
+    private static FtueChoosePathWinController Win =>
+        Window<FtueChoosePathWinController>(KestroController.FTUE_CHOOSE_PATH);
+
+    private static HomePlayerInfoManager Player => App.HomeManager.HomePlayerInfoManager;
+
+    [Fact]
+    public void APlayedPathIsGreyAndClosedUntilTheFinalChoiceOpensThemAll()
+    {
+        Player.FTUEBattleChoice = (byte)PathChoice.TWO;
+        Open();
+        Assert.True(Win.ChooseBtn.SceneObject.IsActive);
+        Assert.Same(Windows.GrayscaleMaterial, Win.PathBackgrounds[1].Material);
+        Assert.NotSame(Windows.GrayscaleMaterial, Win.PathBackgrounds[0].Material);
+
+        Win.PathButtonClick(1);
+        Host.Step();
+        Assert.False(Win.DetailsTitle.SceneObject.IsLive);
+
+        Press(Win.ChooseBtn);
+        Assert.All(Win.PathBackgrounds, image => Assert.NotSame(Windows.GrayscaleMaterial, image.Material));
+        Win.PathButtonClick(1);
+        Host.Step(2);
+        Assert.True(Win.DetailsTitle.SceneObject.IsLive);
+        Assert.Equal(Text(FtueChoosePathWinLocalization.CONFIRM), Win.BattleTitle.Text);
+        Screenshot("tutorial-path-details", Win.SceneObject);
+    }
+
+    [Fact]
+    public void ThePreviewListsTheDeckThenThePathsCardsAndAPathThatIsNotThereStaysClosed()
+    {
+        Player.FTUEBattleChoice = 0;
+        Open();
+        Assert.False(Win.ChooseBtn.SceneObject.IsActive);
+        Win.PathButtonClick(2);
+        Host.Step();
+        Assert.Equal("", Win.PathTitles[2].Text);
+        Assert.False(Win.DetailsTitle.SceneObject.IsLive);
+
+        Win.PathButtonClick(0);
+        Press(Win.DetailsChooseBtn);
+        Host.Step(2);
+        int deck = App.HomeManager.HomeCardManager.SelectedDeck.Cards.Count;
+        Assert.Equal(deck + 1, Win.PreviewCardGrid.SceneObject.Children.Count);
+        Assert.True(Win.PreviewTitle.SceneObject.IsLive);
+        Screenshot("tutorial-path-preview", Win.SceneObject);
+    }
+
+    [Fact]
+    public void APracticeDuelFlipsItsPathsBitAndABattleEventThatIsNotThereStartsNothing()
+    {
+        Log.Expect("Cannot find BattleEventConfig");
+        Player.FTUEBattleChoice = 0;
+        Open();
+        Win.PathButtonClick(1);
+        Press(Win.BattleButton);
+        Assert.Equal((0, false), (Player.FTUEBattleChoice, IsUp(KestroController.FTUE_CHOOSE_PATH)));
+
+        Open();
+        Win.PathButtonClick(0);
+        Assert.True(LeavesHome(() => Press(Win.BattleButton)));
+        Assert.Equal((byte)PathChoice.ONE, Player.FTUEBattleChoice);
+    }
+
+    [Fact]
+    public void TheFinalChoiceMarksEveryPathAndMovesTheTutorialToTheScriptThatTheStepNames()
+    {
+        var next = new FtueConfig
+        {
+            Id = NEXT_SCRIPT,
+            Name = "After the path",
+            Steps =
+            [
+                new()
+                {
+                    Uid = "wait",
+                    MainAction = new() { Action = ConditionType.WAIT_FOR_UI_COMMAND },
+                    AdditionalActions = [],
+                },
+            ],
+            SetupActions = [],
+            PostScriptDynamicBattlePrompts = [],
+        };
+        var choosing = new FtueConfig
+        {
+            Id = NEXT_SCRIPT + 1,
+            Name = "Choosing",
+            Steps =
+            [
+                new()
+                {
+                    Uid = "choose",
+                    MainAction = new() { Action = ConditionType.WAIT_FOR_UI_COMMAND },
+                    AdditionalActions =
+                    [
+                        new() { Action = NonBlockingActionType.HOME_GO_TO_FTUE, FtueConfigId = NEXT_SCRIPT },
+                    ],
+                },
+            ],
+            SetupActions = [],
+            PostScriptDynamicBattlePrompts = [],
+        };
+        Configs.gFtueConfigs.AddRange([next, choosing]);
+        HomeFtueManager tutorial = App.HomeManager.HomeFtueManager;
+        tutorial.Init(choosing, 0, isInitialInit: true, fromDynamicPromptIndex: -1);
+        tutorial.QueueNextStep();
+        Host.Step(2);
+
+        Player.FTUEBattleChoice = (byte)PathChoice.ONE;
+        Open();
+        Press(Win.ChooseBtn);
+        Win.PathButtonClick(0);
+        Press(Win.DetailsChooseBtn);
+        Host.Step(2);
+
+        Assert.Equal(
+            (15, NEXT_SCRIPT, false),
+            (Player.FTUEBattleChoice, tutorial.CurrentFtueId, IsUp(KestroController.FTUE_CHOOSE_PATH))
+        );
+    }
+
+    /// <summary>As the battle tab does, which the test's home window does not hold.</summary>
+    private void Open()
+    {
+        Windows.LoadFtueChoosePathWin();
+        Send(HOME_SHOW_CHOOSE_BATTLE_EVENT, new() { IntArrayData = gPathIds });
+    }
+
+    private static FtuePathConfig Path(int id, int battleEventId, CardDesign card) =>
+        new()
+        {
+            Id = id,
+            BattleEventId = battleEventId,
+            PathTitle = Texts.Text($"Path {id}"),
+            PathDescription = Texts.Text("Cards that hold a lane."),
+            ChestId = SampleChests.WOODEN,
+            Cards = [card.Type],
+        };
+}

@@ -1,0 +1,159 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.FtueElementType;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The tutorial's speech box, spotlight and pointer, asked for through the hooks, with their art.</summary>
+public sealed class TutorialOverlayTests : WindowTest
+{
+    public TutorialOverlayTests() => ArtCatalog.Install();
+
+    private static BaseAppHooks Hooks => App.AppHooks;
+
+    private static FtueDialogController Dialog => Window<FtueDialogController>(FTUE_DIALOG);
+
+    private static FtueCircleMaskController Spotlight =>
+        Window<FtueCircleMaskController>(KestroController.FTUE_CIRCLE_MASK);
+
+    private static FTUEArrowController Arrow => Window<FTUEArrowController>(KestroController.FTUE_ARROW);
+
+    [Fact]
+    public void ADialogueThatWaitsIsAnsweredByATapOnItsButtonThoughTheRestOfTheScreenIsLocked()
+    {
+        int answers = 0;
+        App.HomeManager.HomePlayerInfoManager.Name = "Ada";
+        Hooks.OnFtueDialogue("Well met, {NAME}.", () => answers++, FTUEDialoguePosition.TOP_CENTER, default);
+        Drain();
+        Button ok = Dialog.NormalBox.Button;
+        Assert.Equal(("Well met, Ada.", true), (Dialog.NormalBox.Text.PlainText, ok.SceneObject.IsLive));
+        Assert.True(Windows.DisabledControllerCategories[(int)KestroControllerCategory.GENERIC]);
+
+        Host.Step(3);
+        Host.Tap(ok);
+        Host.Step();
+
+        Assert.Equal((1, false), (answers, IsUp(FTUE_DIALOG)));
+    }
+
+    [Fact]
+    public void ACaptionHasNoButtonAndStaysUntilItIsDismissed()
+    {
+        Hooks.OnFtueDialogue(
+            "Watch the mana bar.",
+            null,
+            FTUEDialoguePosition.BOTTOM_CENTER,
+            FTUEDialogueShape.SHORT_WIDE
+        );
+        Drain();
+        Host.Advance(3);
+        Assert.True(IsUp(FTUE_DIALOG) && Dialog.ShortBox.SceneObject.IsLive);
+        Assert.False(Dialog.ShortBox.Button.SceneObject.IsActive);
+
+        Hooks.OnDismissFtueDialogue(reenableCanvas: false);
+        Assert.False(IsUp(FTUE_DIALOG));
+    }
+
+    [Fact]
+    public void EachPlaceHasItsMarkerAndAnUnknownShapeKeepsTheBoxUsedLast()
+    {
+        Send(FTUE_DIALOGUE, new() { StringData = "Narrow", IntData2 = (int)FTUEDialogueShape.TALL_NARROW });
+        foreach (FTUEDialoguePosition place in Enum.GetValues<FTUEDialoguePosition>())
+        {
+            Send(
+                FTUE_DIALOGUE,
+                new()
+                {
+                    StringData = place.ToString(),
+                    IntData = (int)place,
+                    IntData2 = 9,
+                }
+            );
+            Transform marker = Dialog
+                .PositionContainer.GetAllInChildren<FtueDialoguePosition>(true)
+                .Single(each => each.Position == place)
+                .Transform;
+            Assert.Equal(marker.Position, Dialog.Anchor.Position);
+            Assert.True(Dialog.NarrowBox.SceneObject.IsLive, $"{place} shows the narrow box");
+        }
+        Assert.False(Dialog.NormalBox.SceneObject.IsLive);
+    }
+
+    [Fact]
+    public void TheSpotlightFollowsItsElementAndGivesWayToAnElementsOwnShape()
+    {
+        SceneObject chest = Element(HOME_SELECT_QUEST_WIN);
+        var shape = SceneObject.Create("Shape", Main.Instance.UiSafeFrame);
+        SceneObject battle = Element(
+            HOME_BATTLE_BUTTON,
+            new FtueElement { Tag = HOME_BATTLE_BUTTON, CustomMask = shape }
+        );
+        shape.SetActive(false);
+
+        Hooks.OnFtueCircleMask(HOME_SELECT_QUEST_WIN);
+        Drain();
+        chest.Transform.Position += new Vector3(200, -100, 0);
+        Host.Step();
+        Assert.Equal(chest.Transform.Position, Spotlight.Mask.Transform.Position);
+
+        Hooks.OnFtueCircleMask(HOME_BATTLE_BUTTON);
+        Drain();
+        Assert.Equal((true, false), (shape.IsActive, Spotlight.Mask.IsActive));
+        Hooks.OnFtueCircleMask(HOME_SELECT_QUEST_WIN);
+        Drain();
+        Assert.Equal((false, true), (shape.IsActive, Spotlight.Mask.IsActive));
+
+        Hooks.OnDismissFtueCircleMask();
+        Assert.False(IsUp(KestroController.FTUE_CIRCLE_MASK));
+        _ = battle;
+    }
+
+    [Fact]
+    public void ThePointerGlidesToItsElementInASecondAndTurnsAlongTheLineFromItsOrigin()
+    {
+        SceneObject target = Element(HOME_SELECT_QUEST_WIN);
+        target.Transform.Position = new Vector3(400, 300, 0);
+        var from = SceneObject.Create("From", Main.Instance.UiSafeFrame);
+        from.Transform.Position = new Vector3(400, -300, 0);
+        target.Get<FtueElement>()!.PointFrom = from.Transform;
+        Host.Step();
+
+        Hooks.OnFtueHandUI(HOME_SELECT_QUEST_WIN, useArrowInsteadOfHand: false, requireActiveElement: true);
+        Drain();
+        Host.Advance(1.2);
+
+        Assert.True(Arrow.UIHandObject.IsLive);
+        Assert.True(Vector3.Distance(target.Transform.Position, Arrow.ArrowContainer.Transform.Position) < 1);
+        Assert.InRange(Arrow.UIHandObject.Transform.LocalAngle, 89, 91);
+
+        Send(UICommand.FTUE_ARROW, new() { SourceObject = target, BoolData = true });
+        Host.Step();
+        Assert.Equal((false, true), (Arrow.UIHandObject.IsActive, Arrow.UIArrowObject.IsActive));
+    }
+
+    [Fact]
+    public void APointerAtAnEntityThatIsMissingHidesItselfAndADismissHidesIt()
+    {
+        Send(UICommand.FTUE_ARROW, new() { SourceObject = Element(HOME_SELECT_QUEST_WIN) });
+        Host.Step(2);
+        Assert.True(IsUp(KestroController.FTUE_ARROW));
+
+        Send(UICommand.FTUE_ARROW, new() { IntData = (int)FTUEArrowType.ENTITY });
+        Host.Step(2);
+        Assert.False(IsUp(KestroController.FTUE_ARROW));
+
+        Send(UICommand.FTUE_ARROW, new() { SourceObject = Element(HOME_CARDS_CARD) });
+        Host.Step(2);
+        Hooks.OnDismissFtueArrow();
+        Assert.False(IsUp(KestroController.FTUE_ARROW));
+    }
+
+    private static SceneObject Element(FtueElementType tag, FtueElement? element = null)
+    {
+        var found = SceneObject.Create($"{tag}", Main.Instance.UiSafeFrame);
+        found.Add<Image>();
+        found.Add<Button>();
+        found.Add(element ?? new FtueElement { Tag = tag }).Init();
+        return found;
+    }
+}
