@@ -76,6 +76,23 @@ public sealed class SaleItemViewTests : SaleScreenTest
     }
 
     [Fact]
+    public void A_card_that_the_player_does_not_have_leaves_a_reused_view_empty()
+    {
+        Card owned = OwnedCard;
+        int unowned = Configs.gCards.Keys.Max() + 1;
+        GridSaleTemplateController grid = Grid(Item(Type.CARD, 3, card: owned.CardType));
+        GridSaleItemController view = grid.Items[0];
+        Assert.NotNull(view.CardImage!.Sprite);
+
+        SaleItemDefinition stranger = Item(Type.CARD, 5, card: unowned);
+        ClientSaleDefinition sale = grid.Sale!;
+        sale.SaleItemDefinitions = [stranger];
+        Assert.True(grid.FillSaleTemplate(App, grid.SalePack!, sale, false, false));
+        Assert.Same(view, grid.Items[0]);
+        Assert.Equal((null, ""), (view.CardImage.Sprite, view.AmountText!.Text));
+    }
+
+    [Fact]
     public void Templates_follow_the_kind_of_item_and_a_chest_without_its_configuration_has_none()
     {
         SaleItemPrefabSelector selector = Grid(Sized(Size.SMALL)).SaleItemPrefabSelector;
