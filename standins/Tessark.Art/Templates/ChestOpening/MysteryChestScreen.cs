@@ -174,35 +174,9 @@ internal static class MysteryChestScreen
                     .Hidden()
             );
 
-        GuardianChestOpenPortraitController portrait = card.Add<GuardianChestOpenPortraitController>();
-        portrait.GuardianChestItem = view;
-        view.GuardianPortraitController = portrait;
-        view.GuardianAudio = card.Add<AnimatorAudioScript>();
-        view.GuardianRollAnimation = card.Add<ClipPlayer>()
-            .Add(Turn("Roll", back, front))
-            .Add(
-                Turn("RollEnd", back, front)
-                    .Scale((FLIP, 1), (FLIP + 0.15f, 1.2f, Ease.OUT), (FLIP + 0.35f, 1, Ease.IN_OUT))
-                    .Call<GuardianChestOpenPortraitController>(FLIP + 0.1f, pop => pop.TriggerBackgroundShake())
-                    .Call<GuardianChestOpenPortraitController>(FLIP + 0.35f, pop => pop.RevealGuardianInfo())
-            )
-            .Add(
-                new Clip("NoRoll")
-                    .Scale((0, 0.2f), (0.3f, 1.15f, Ease.OUT_BACK), (0.45f, 1))
-                    .On(front)
-                    .Visible(0)
-                    .Call<GuardianChestOpenPortraitController>(0.45f, pop => pop.RevealGuardianInfo())
-            );
+        ChestRevealParts.Spin(view, card, back, front, win: null, FLIP);
         return card;
     }
-
-    private static Clip Turn(string name, SceneObject back, SceneObject front) =>
-        new Clip(name)
-            .ScaleX((0, 1), (FLIP / 2, 0, Ease.IN), (FLIP, 1, Ease.OUT))
-            .On(back)
-            .Visible(0, FLIP / 2)
-            .On(front)
-            .Visible(FLIP / 2);
 
     /// <summary>
     /// The window's animator: waiting for the rewards, the chests, all open with the next choice, buying again, and
