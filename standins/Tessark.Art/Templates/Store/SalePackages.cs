@@ -109,12 +109,17 @@ internal static class SalePackages
                                     )
                                     .Height(48),
                                 view.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT),
-                                view.PurchaseLimit = Caption().Hidden(),
-                                view.StrikeThrough = Layers(
-                                        view.StrikethroughAmount = Caption(),
-                                        Picture(Surfaces.Flat(Palette.Danger, 2)).Sized(96, 4).Turned(-10)
-                                    )
-                                    .Hidden(),
+                                Row(
+                                    gap: 24,
+                                    view.PurchaseLimit = Label(Palette.Muted).InSize(TextStyles.CAPTION).Hidden(),
+                                    view.StrikeThrough = Box(
+                                            136,
+                                            40,
+                                            view.StrikethroughAmount = Label(Palette.Muted).InSize(TextStyles.CAPTION),
+                                            Picture(Surfaces.Flat(Palette.Danger, 2)).Sized(96, 4).Turned(-10)
+                                        )
+                                        .Hidden()
+                                ),
                                 Spacer(),
                                 PriceButton(view)
                             )
