@@ -222,6 +222,9 @@ internal static class MysteryChestScreen
             .GoFromAny("Chests", When.Set("Resume"))
             .GoFromAny("Chests", When.Set("rePurchaseResume"))
             .GoFromAny("AllOpen", When.Set("allOpen"))
+            // The last chest of "open all" says so once more; taking that here keeps it from sending the window back
+            // to all-open after the player has left or bought again.
+            .Go("AllOpen", "AllOpen", When.Set("allOpen"))
             .GoFromAny("RePurchase", When.Set("rePurchase"))
             .GoFromAny("Exit", When.Set("exit"));
         win.ChestOpeningAnimator.AddLayer("Background")

@@ -85,6 +85,29 @@ public sealed class MysteryChestOpeningTests : WindowTest
     }
 
     [Fact]
+    public void A_block_from_the_inbox_offers_no_second_purchase_and_leaving_one_keeps_the_offer_away_until_the_next()
+    {
+        App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin = true;
+        Send(HOME_MYSTERY_CHEST_OPENING_WIN_SHOW);
+        Send(HOME_MYSTERY_CHEST_OPENING_ITEMS_LOADED, new() { RewardItemLists = Block(), BoolData = true });
+        Press(Win.OpenAllBtn);
+        Host.Advance(6);
+        Assert.Equal((false, true), (Win.RepurchaseBtn.SceneObject.IsActive, Win.ContinueBtn.SceneObject.IsActive));
+
+        // Leaving with no chests queued ends the offer to buy again, and the window goes once its exit has played.
+        Press(Win.ContinueBtn);
+        Host.Advance(1);
+        Assert.False(App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin);
+        Assert.False(IsUp(KestroController.MYSTERY_CHEST_OPENING));
+
+        Reveal(Block());
+        Win.ShowRepurchaseBtn();
+        Assert.Equal((false, true), (Win.RepurchaseBtn.SceneObject.IsActive, Win.ContinueBtn.SceneObject.IsActive));
+        PressBack();
+        Assert.False(IsUp(KestroController.MYSTERY_CHEST_OPENING));
+    }
+
+    [Fact]
     public void A_block_of_the_wrong_size_is_refused_and_rewards_that_never_come_close_the_link()
     {
         Log.Expect("Reward item length not match chest slots length");
