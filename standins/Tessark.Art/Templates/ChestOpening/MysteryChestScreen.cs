@@ -112,6 +112,8 @@ internal static class MysteryChestScreen
                             .On(card)
                             .Visible(0.24f)
                             .Scale((0.24f, 0.5f), (0.5f, 1, Ease.OUT_BACK))
+                            .On(view.MysteryChestWinContainerReceivedCardAmount!)
+                            .Visible(0.5f)
                             .Call<ChestItemContainerController>(0.5f, reveal => reveal.StartFlippingSlotMachineCard())
                     )
                     .Add(
@@ -134,8 +136,13 @@ internal static class MysteryChestScreen
     /// <summary>The card turns edge-on and back, showing the next face each time, and slows until it stops.</summary>
     private static SceneObject SpinningCard(ChestItemContainerController view, RewardKind kind)
     {
-        SceneObject back = (view.GuardianBackPortrait = Picture(CARD_W - 16, CARD_H - 16)).SceneObject;
-        SceneObject front = (view.GuardianFrontPortrait = Picture(CARD_W - 16, CARD_H - 16)).SceneObject;
+        // A rune's icon rides on its face, so that it turns away with it.
+        SceneObject back = (view.GuardianBackPortrait = Picture(CARD_W - 16, CARD_H - 16))
+            .With(view.RuneBackPortrait = Picture(72, 72).Hidden())
+            .SceneObject;
+        SceneObject front = (view.GuardianFrontPortrait = Picture(CARD_W - 16, CARD_H - 16))
+            .With(view.RuneFrontPortrait = Picture(72, 72).Hidden())
+            .SceneObject;
         SceneObject card = Box(
             CARD_W,
             CARD_H,
@@ -145,8 +152,6 @@ internal static class MysteryChestScreen
                 .Also(image => image.KeepsAspect = true),
             back,
             front.Hidden(),
-            view.RuneBackPortrait = Picture(72, 72).Hidden(),
-            view.RuneFrontPortrait = Picture(72, 72).Hidden(),
             view.MysteryFrame = Picture(Surfaces.Outline(Palette.Accent, 16)).Stretched().Hidden().SceneObject,
             view.GuardianRarityImage = Picture(Surfaces.Outline(Palette.Gold, 16)).Stretched().Hidden(),
             view.CardTitle = Label(Palette.Text)

@@ -3,10 +3,8 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
 
-public sealed class MysteryChestOpeningTests : WindowTest
+public sealed class MysteryChestOpeningTests : SaleScreenTest
 {
-    public MysteryChestOpeningTests() => ArtCatalog.Install();
-
     private static MysteryChestsOpeningWinController Win =>
         Window<MysteryChestsOpeningWinController>(KestroController.MYSTERY_CHEST_OPENING);
 
@@ -57,7 +55,7 @@ public sealed class MysteryChestOpeningTests : WindowTest
         Reveal(Block());
         Assert.False(Win.IsWaitingForRewards);
         Assert.All(Win.ChestSlots, slot => Assert.False(slot.HasOpened()));
-        Screenshot("mystery-chests-closed", Win.SceneObject);
+        ScreenshotAtEveryShape("mystery-chests-closed", Win.SceneObject);
 
         Press(Win.ChestSlots[0].CurrentItem!.ChestBtn);
         Host.Advance(4);
@@ -69,7 +67,7 @@ public sealed class MysteryChestOpeningTests : WindowTest
         Host.Advance(6);
         Assert.All(Win.ChestSlots, slot => Assert.True(slot.HasOpened()));
         Assert.True(Win.ContinueBtn.SceneObject.IsActive || Win.RepurchaseBtn.SceneObject.IsActive);
-        Screenshot("mystery-chests-all-open", Win.SceneObject);
+        ScreenshotAtEveryShape("mystery-chests-all-open", Win.SceneObject);
     }
 
     [Fact]
