@@ -325,8 +325,13 @@ internal static class ChestRevealParts
     /// <summary>Two faces on a card that turns: the one shown first, and the one that the turn brings.</summary>
     private static SceneObject SpinningCard(ChestItemContainerController stage, ChestOpeningWinController win)
     {
-        SceneObject back = (stage.GuardianBackPortrait = Picture(CARD_W - 24, CARD_H - 24)).SceneObject;
-        SceneObject front = (stage.GuardianFrontPortrait = Picture(CARD_W - 24, CARD_H - 24)).SceneObject;
+        // A rune's icon rides on its face, so that it turns away with it.
+        SceneObject back = (stage.GuardianBackPortrait = Picture(CARD_W - 24, CARD_H - 24))
+            .With(stage.RuneBackPortrait = Picture(120, 120).Hidden())
+            .SceneObject;
+        SceneObject front = (stage.GuardianFrontPortrait = Picture(CARD_W - 24, CARD_H - 24))
+            .With(stage.RuneFrontPortrait = Picture(120, 120).Hidden())
+            .SceneObject;
         SceneObject card = Box(
             CARD_W,
             CARD_H,
@@ -336,8 +341,6 @@ internal static class ChestRevealParts
                 .Also(image => image.KeepsAspect = true),
             back,
             front.Hidden(),
-            stage.RuneBackPortrait = Picture(120, 120).Hidden(),
-            stage.RuneFrontPortrait = Picture(120, 120).Hidden(),
             stage.GuardianRarityImage = Picture(Surfaces.Outline(Palette.Gold, 24)).Stretched().Hidden(),
             stage.CardTitle = Label(Palette.Text).Outlined().Width(CARD_W - 32).At(Alignment.BOTTOM, y: 24),
             stage.NewCard = Label(Palette.Good).Outlined().At(Alignment.TOP, y: -20).Hidden()
