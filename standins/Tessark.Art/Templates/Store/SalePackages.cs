@@ -138,7 +138,9 @@ internal static class SalePackages
                     )
                     .Backed(Surfaces.Panel);
             })
-            .Named(isHelper ? "ChestHelperPackage" : "SingleSalePackage");
+            .Named(isHelper ? "ChestHelperPackage" : "SingleSalePackage")
+            // The bubble of a tapped item lies over the whole block, the price button included.
+            .Also(view => view.SaleTemplateController!.InfoPopup!.SetParent(view.SceneObject));
 
     /// <summary>The price, or the purchased mark, on the block's gold button.</summary>
     private static Button PriceButton(SingleSalePackageController view) =>
