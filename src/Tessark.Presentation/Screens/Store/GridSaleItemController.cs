@@ -71,7 +71,11 @@ public sealed partial class GridSaleItemController : Component
         {
             mCard = app.HomeManager.HomeCardManager.GetCard(item.CardId);
             if (mCard is null)
+            {
+                // A reused view would go on showing the item of its last fill.
+                ClearUI();
                 return;
+            }
         }
         if (item.ItemType == HomeSaleItemType.CARD_RUNE_ESSENCE)
         {
@@ -147,6 +151,17 @@ public sealed partial class GridSaleItemController : Component
         SetScale(1);
         mHomeEmoteContainerController?.UnloadEmote();
         mParentController = null;
+    }
+
+    /// <summary>Shows nothing: no picture, amount or title.</summary>
+    public void ClearUI()
+    {
+        foreach (Image? image in new[] { CardImage, CardRarityImage, ChestImage, CardStackImage, CurrencyImage })
+            image?.Sprite = null;
+        foreach (Image? image in new[] { RuneImage, RuneFrame })
+            image?.OverrideSprite = null;
+        foreach (TextLabel? label in new[] { AmountText, ItemTitle, ItemSubtitle, Arena })
+            label?.Text = "";
     }
 
     public GridSaleItemController? GetPrefabTemplate() => mPrefabTemplate;

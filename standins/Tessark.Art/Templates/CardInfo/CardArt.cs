@@ -70,12 +70,12 @@ internal static class CardArt
         [
             ArtAsset.Of(
                 "UI/atlas_misc2/cardbackstackAtlasHD",
-                () => Surfaces.Card(color.Darker(0.2f), 20),
+                () => CardStackArt.Stack(color, isWild: false),
                 "cardbackstackHD_" + rarity
             ),
             ArtAsset.Of(
                 "UI/_FTUE/atlas_ftue_misc/cardbackstackAtlas",
-                () => Surfaces.Card(color.Darker(0.2f), 20),
+                () => CardStackArt.Stack(color, isWild: false),
                 "cardbackstack_" + rarity
             ),
         ];

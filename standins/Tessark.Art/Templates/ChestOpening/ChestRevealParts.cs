@@ -325,8 +325,13 @@ internal static class ChestRevealParts
     /// <summary>Two faces on a card that turns: the one shown first, and the one that the turn brings.</summary>
     private static SceneObject SpinningCard(ChestItemContainerController stage, ChestOpeningWinController win)
     {
-        SceneObject back = (stage.GuardianBackPortrait = Picture(CARD_W - 24, CARD_H - 24)).SceneObject;
-        SceneObject front = (stage.GuardianFrontPortrait = Picture(CARD_W - 24, CARD_H - 24)).SceneObject;
+        // A rune's icon rides on its face, so that it turns away with it.
+        SceneObject back = (stage.GuardianBackPortrait = Picture(CARD_W - 24, CARD_H - 24))
+            .With(stage.RuneBackPortrait = Picture(120, 120).Hidden())
+            .SceneObject;
+        SceneObject front = (stage.GuardianFrontPortrait = Picture(CARD_W - 24, CARD_H - 24))
+            .With(stage.RuneFrontPortrait = Picture(120, 120).Hidden())
+            .SceneObject;
         SceneObject card = Box(
             CARD_W,
             CARD_H,
@@ -336,23 +341,38 @@ internal static class ChestRevealParts
                 .Also(image => image.KeepsAspect = true),
             back,
             front.Hidden(),
-            stage.RuneBackPortrait = Picture(120, 120).Hidden(),
-            stage.RuneFrontPortrait = Picture(120, 120).Hidden(),
             stage.GuardianRarityImage = Picture(Surfaces.Outline(Palette.Gold, 24)).Stretched().Hidden(),
             stage.CardTitle = Label(Palette.Text).Outlined().Width(CARD_W - 32).At(Alignment.BOTTOM, y: 24),
             stage.NewCard = Label(Palette.Good).Outlined().At(Alignment.TOP, y: -20).Hidden()
         );
+        Spin(stage, card, back, front, win, FLIP);
+        return card;
+    }
+
+    /// <summary>
+    /// Makes a card spin: it turns face after face, for <paramref name="flip"/> seconds a turn, and the last turn lands
+    /// with a bump that shakes the window and then tells the card's name; a card that does not spin pops up.
+    /// </summary>
+    public static void Spin(
+        ChestItemContainerController stage,
+        SceneObject card,
+        SceneObject back,
+        SceneObject front,
+        ChestOpeningWinController? win,
+        float flip
+    )
+    {
         GuardianChestOpenPortraitController portrait = card.Add<GuardianChestOpenPortraitController>();
         (portrait.GuardianChestItem, portrait.ChestOpeningWin) = (stage, win);
         stage.GuardianPortraitController = portrait;
         stage.GuardianAudio = card.Add<AnimatorAudioScript>();
         stage.GuardianRollAnimation = card.Add<ClipPlayer>()
-            .Add(Turn("Roll", back, front))
+            .Add(Turn("Roll", back, front, flip))
             .Add(
-                Turn("RollEnd", back, front)
-                    .Scale((FLIP, 1), (FLIP + 0.15f, 1.2f, Ease.OUT), (FLIP + 0.4f, 1, Ease.IN_OUT))
-                    .Call<GuardianChestOpenPortraitController>(FLIP + 0.1f, pop => pop.TriggerBackgroundShake())
-                    .Call<GuardianChestOpenPortraitController>(FLIP + 0.4f, pop => pop.RevealGuardianInfo())
+                Turn("RollEnd", back, front, flip)
+                    .Scale((flip, 1), (flip + 0.15f, 1.2f, Ease.OUT), (flip + 0.4f, 1, Ease.IN_OUT))
+                    .Call<GuardianChestOpenPortraitController>(flip + 0.1f, pop => pop.TriggerBackgroundShake())
+                    .Call<GuardianChestOpenPortraitController>(flip + 0.4f, pop => pop.RevealGuardianInfo())
             )
             .Add(
                 new Clip("NoRoll")
@@ -361,17 +381,16 @@ internal static class ChestRevealParts
                     .Visible(0)
                     .Call<GuardianChestOpenPortraitController>(0.55f, pop => pop.RevealGuardianInfo())
             );
-        return card;
     }
 
     /// <summary>The card turns edge-on and back: the back face shows until the edge, the front face after it.</summary>
-    private static Clip Turn(string name, SceneObject back, SceneObject front) =>
+    private static Clip Turn(string name, SceneObject back, SceneObject front, float flip) =>
         new Clip(name)
-            .ScaleX((0, 1), (FLIP / 2, 0, Ease.IN), (FLIP, 1, Ease.OUT))
+            .ScaleX((0, 1), (flip / 2, 0, Ease.IN), (flip, 1, Ease.OUT))
             .On(back)
-            .Visible(0, FLIP / 2)
+            .Visible(0, flip / 2)
             .On(front)
-            .Visible(FLIP / 2);
+            .Visible(flip / 2);
 
     [AssetSet]
     private static IEnumerable<ArtAsset> RevealArt() =>

@@ -112,6 +112,8 @@ internal static class MysteryChestScreen
                             .On(card)
                             .Visible(0.24f)
                             .Scale((0.24f, 0.5f), (0.5f, 1, Ease.OUT_BACK))
+                            .On(view.MysteryChestWinContainerReceivedCardAmount!)
+                            .Visible(0.5f)
                             .Call<ChestItemContainerController>(0.5f, reveal => reveal.StartFlippingSlotMachineCard())
                     )
                     .Add(
@@ -134,8 +136,13 @@ internal static class MysteryChestScreen
     /// <summary>The card turns edge-on and back, showing the next face each time, and slows until it stops.</summary>
     private static SceneObject SpinningCard(ChestItemContainerController view, RewardKind kind)
     {
-        SceneObject back = (view.GuardianBackPortrait = Picture(CARD_W - 16, CARD_H - 16)).SceneObject;
-        SceneObject front = (view.GuardianFrontPortrait = Picture(CARD_W - 16, CARD_H - 16)).SceneObject;
+        // A rune's icon rides on its face, so that it turns away with it.
+        SceneObject back = (view.GuardianBackPortrait = Picture(CARD_W - 16, CARD_H - 16))
+            .With(view.RuneBackPortrait = Picture(72, 72).Hidden())
+            .SceneObject;
+        SceneObject front = (view.GuardianFrontPortrait = Picture(CARD_W - 16, CARD_H - 16))
+            .With(view.RuneFrontPortrait = Picture(72, 72).Hidden())
+            .SceneObject;
         SceneObject card = Box(
             CARD_W,
             CARD_H,
@@ -145,8 +152,6 @@ internal static class MysteryChestScreen
                 .Also(image => image.KeepsAspect = true),
             back,
             front.Hidden(),
-            view.RuneBackPortrait = Picture(72, 72).Hidden(),
-            view.RuneFrontPortrait = Picture(72, 72).Hidden(),
             view.MysteryFrame = Picture(Surfaces.Outline(Palette.Accent, 16)).Stretched().Hidden().SceneObject,
             view.GuardianRarityImage = Picture(Surfaces.Outline(Palette.Gold, 16)).Stretched().Hidden(),
             view.CardTitle = Label(Palette.Text)
@@ -174,35 +179,9 @@ internal static class MysteryChestScreen
                     .Hidden()
             );
 
-        GuardianChestOpenPortraitController portrait = card.Add<GuardianChestOpenPortraitController>();
-        portrait.GuardianChestItem = view;
-        view.GuardianPortraitController = portrait;
-        view.GuardianAudio = card.Add<AnimatorAudioScript>();
-        view.GuardianRollAnimation = card.Add<ClipPlayer>()
-            .Add(Turn("Roll", back, front))
-            .Add(
-                Turn("RollEnd", back, front)
-                    .Scale((FLIP, 1), (FLIP + 0.15f, 1.2f, Ease.OUT), (FLIP + 0.35f, 1, Ease.IN_OUT))
-                    .Call<GuardianChestOpenPortraitController>(FLIP + 0.1f, pop => pop.TriggerBackgroundShake())
-                    .Call<GuardianChestOpenPortraitController>(FLIP + 0.35f, pop => pop.RevealGuardianInfo())
-            )
-            .Add(
-                new Clip("NoRoll")
-                    .Scale((0, 0.2f), (0.3f, 1.15f, Ease.OUT_BACK), (0.45f, 1))
-                    .On(front)
-                    .Visible(0)
-                    .Call<GuardianChestOpenPortraitController>(0.45f, pop => pop.RevealGuardianInfo())
-            );
+        ChestRevealParts.Spin(view, card, back, front, win: null, FLIP);
         return card;
     }
-
-    private static Clip Turn(string name, SceneObject back, SceneObject front) =>
-        new Clip(name)
-            .ScaleX((0, 1), (FLIP / 2, 0, Ease.IN), (FLIP, 1, Ease.OUT))
-            .On(back)
-            .Visible(0, FLIP / 2)
-            .On(front)
-            .Visible(FLIP / 2);
 
     /// <summary>
     /// The window's animator: waiting for the rewards, the chests, all open with the next choice, buying again, and
@@ -248,6 +227,9 @@ internal static class MysteryChestScreen
             .GoFromAny("Chests", When.Set("Resume"))
             .GoFromAny("Chests", When.Set("rePurchaseResume"))
             .GoFromAny("AllOpen", When.Set("allOpen"))
+            // The last chest of "open all" says so once more; taking that here keeps it from sending the window back
+            // to all-open after the player has left or bought again.
+            .Go("AllOpen", "AllOpen", When.Set("allOpen"))
             .GoFromAny("RePurchase", When.Set("rePurchase"))
             .GoFromAny("Exit", When.Set("exit"));
         win.ChestOpeningAnimator.AddLayer("Background")

@@ -109,12 +109,17 @@ internal static class SalePackages
                                     )
                                     .Height(48),
                                 view.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT),
-                                view.PurchaseLimit = Caption().Hidden(),
-                                view.StrikeThrough = Layers(
-                                        view.StrikethroughAmount = Caption(),
-                                        Picture(Surfaces.Flat(Palette.Danger, 2)).Sized(96, 4).Turned(-10)
-                                    )
-                                    .Hidden(),
+                                Row(
+                                    gap: 24,
+                                    view.PurchaseLimit = Label(Palette.Muted).InSize(TextStyles.CAPTION).Hidden(),
+                                    view.StrikeThrough = Box(
+                                            136,
+                                            40,
+                                            view.StrikethroughAmount = Label(Palette.Muted).InSize(TextStyles.CAPTION),
+                                            Picture(Surfaces.Flat(Palette.Danger, 2)).Sized(96, 4).Turned(-10)
+                                        )
+                                        .Hidden()
+                                ),
                                 Spacer(),
                                 PriceButton(view)
                             )
@@ -133,7 +138,9 @@ internal static class SalePackages
                     )
                     .Backed(Surfaces.Panel);
             })
-            .Named(isHelper ? "ChestHelperPackage" : "SingleSalePackage");
+            .Named(isHelper ? "ChestHelperPackage" : "SingleSalePackage")
+            // The bubble of a tapped item lies over the whole block, the price button included.
+            .Also(view => view.SaleTemplateController!.InfoPopup!.SetParent(view.SceneObject));
 
     /// <summary>The price, or the purchased mark, on the block's gold button.</summary>
     private static Button PriceButton(SingleSalePackageController view) =>

@@ -290,10 +290,14 @@ internal static class WildCardScreen
             (ArtAsset[])
                 [
                     ArtAsset.Of(STACK_ATLAS, () => Surfaces.Card(each.Color, 20), "wildcard_" + each.Name),
-                    ArtAsset.Of(STACK_ATLAS, () => Surfaces.Card(each.Color, 20), "wildcardStackHD_" + each.Stack),
+                    ArtAsset.Of(
+                        STACK_ATLAS,
+                        () => CardStackArt.Stack(each.Color, isWild: true),
+                        "wildcardStackHD_" + each.Stack
+                    ),
                     ArtAsset.Of(
                         "UI/_FTUE/atlas_ftue_misc/wildcardStackAtlas",
-                        () => Surfaces.Card(each.Color, 20),
+                        () => CardStackArt.Stack(each.Color, isWild: true),
                         "wildcardStack_" + each.Stack
                     ),
                 ]

@@ -3,10 +3,8 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
 
-public sealed class MysteryChestOpeningTests : WindowTest
+public sealed class MysteryChestOpeningTests : SaleScreenTest
 {
-    public MysteryChestOpeningTests() => ArtCatalog.Install();
-
     private static MysteryChestsOpeningWinController Win =>
         Window<MysteryChestsOpeningWinController>(KestroController.MYSTERY_CHEST_OPENING);
 
@@ -57,7 +55,7 @@ public sealed class MysteryChestOpeningTests : WindowTest
         Reveal(Block());
         Assert.False(Win.IsWaitingForRewards);
         Assert.All(Win.ChestSlots, slot => Assert.False(slot.HasOpened()));
-        Screenshot("mystery-chests-closed", Win.SceneObject);
+        ScreenshotAtEveryShape("mystery-chests-closed", Win.SceneObject);
 
         Press(Win.ChestSlots[0].CurrentItem!.ChestBtn);
         Host.Advance(4);
@@ -69,7 +67,7 @@ public sealed class MysteryChestOpeningTests : WindowTest
         Host.Advance(6);
         Assert.All(Win.ChestSlots, slot => Assert.True(slot.HasOpened()));
         Assert.True(Win.ContinueBtn.SceneObject.IsActive || Win.RepurchaseBtn.SceneObject.IsActive);
-        Screenshot("mystery-chests-all-open", Win.SceneObject);
+        ScreenshotAtEveryShape("mystery-chests-all-open", Win.SceneObject);
     }
 
     [Fact]
@@ -82,6 +80,29 @@ public sealed class MysteryChestOpeningTests : WindowTest
 
         Press(Win.OpenAllBtn);
         Assert.All(Win.ChestSlots, slot => Assert.True(slot.HasOpened()));
+    }
+
+    [Fact]
+    public void A_block_from_the_inbox_offers_no_second_purchase_and_leaving_one_keeps_the_offer_away_until_the_next()
+    {
+        App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin = true;
+        Send(HOME_MYSTERY_CHEST_OPENING_WIN_SHOW);
+        Send(HOME_MYSTERY_CHEST_OPENING_ITEMS_LOADED, new() { RewardItemLists = Block(), BoolData = true });
+        Press(Win.OpenAllBtn);
+        Host.Advance(6);
+        Assert.Equal((false, true), (Win.RepurchaseBtn.SceneObject.IsActive, Win.ContinueBtn.SceneObject.IsActive));
+
+        // Leaving with no chests queued ends the offer to buy again, and the window goes once its exit has played.
+        Press(Win.ContinueBtn);
+        Host.Advance(1);
+        Assert.False(App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin);
+        Assert.False(IsUp(KestroController.MYSTERY_CHEST_OPENING));
+
+        Reveal(Block());
+        Win.ShowRepurchaseBtn();
+        Assert.Equal((false, true), (Win.RepurchaseBtn.SceneObject.IsActive, Win.ContinueBtn.SceneObject.IsActive));
+        PressBack();
+        Assert.False(IsUp(KestroController.MYSTERY_CHEST_OPENING));
     }
 
     [Fact]

@@ -2,10 +2,8 @@ using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
 
-public sealed class RuneSaleWarningTests : WindowTest
+public sealed class RuneSaleWarningTests : SaleScreenTest
 {
-    public RuneSaleWarningTests() => ArtCatalog.Install();
-
     private static RuneSaleWarningWinController Warning =>
         Window<RuneSaleWarningWinController>(KestroController.RUNE_SALE_WARNING);
 
@@ -39,7 +37,7 @@ public sealed class RuneSaleWarningTests : WindowTest
         int bought = 0;
         Send(HOME_RUNE_SALE_WARNING_WIN_SHOW, new() { OkAction = () => bought++, SaleItems = Essence(30, 12) });
         Host.Advance(0.5);
-        Screenshot("rune-sale-warning", Warning.SceneObject);
+        ScreenshotAtEveryShape("rune-sale-warning", Warning.SceneObject);
 
         Assert.Equal(2, Warning.Children.Count);
         int gold = 30 * App.HomeManager.HomeRules.RuneOverflowGold;

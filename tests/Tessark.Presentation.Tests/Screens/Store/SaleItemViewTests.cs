@@ -76,6 +76,40 @@ public sealed class SaleItemViewTests : SaleScreenTest
     }
 
     [Fact]
+    public void A_card_that_the_player_does_not_have_leaves_a_reused_view_empty()
+    {
+        Card owned = OwnedCard;
+        int unowned = Configs.gCards.Keys.Max() + 1;
+        GridSaleTemplateController grid = Grid(Item(Type.CARD, 3, card: owned.CardType));
+        GridSaleItemController view = grid.Items[0];
+        Assert.NotNull(view.CardImage!.Sprite);
+
+        SaleItemDefinition stranger = Item(Type.CARD, 5, card: unowned);
+        ClientSaleDefinition sale = grid.Sale!;
+        sale.SaleItemDefinitions = [stranger];
+        Assert.True(grid.FillSaleTemplate(App, grid.SalePack!, sale, false, false));
+        Assert.Same(view, grid.Items[0]);
+        Assert.Equal((null, ""), (view.CardImage.Sprite, view.AmountText!.Text));
+    }
+
+    [Fact]
+    public void A_tapped_currency_tells_what_it_is_in_a_bubble_under_it_until_the_next_tap()
+    {
+        GridSaleTemplateController grid = Grid(Item(Type.PREMIUM_CURRENCY, 500), Item(Type.CHEST, 1, chest: GOLDEN));
+        grid.TurnOnOffClickingOnSaleItems(true);
+        GridSaleItemController gems = grid.Items.First(view => view.ItemType == Type.PREMIUM_CURRENCY);
+        Press(gems.ItemButton);
+        Host.Advance(0.2);
+        Screenshot("store-item-info-bubble", mRow);
+
+        Assert.True(grid.InfoPopup!.IsActive);
+        Assert.Equal(Text(HomeWinLocalization.PREMIUM_CURRENCY_BODY), grid.InfoText!.Text);
+        Assert.True(grid.InfoPopup.Transform.Position.Y < gems.OffsetGroup.Position.Y);
+        grid.HideInfoNode();
+        Assert.False(grid.InfoPopup.IsActive);
+    }
+
+    [Fact]
     public void Templates_follow_the_kind_of_item_and_a_chest_without_its_configuration_has_none()
     {
         SaleItemPrefabSelector selector = Grid(Sized(Size.SMALL)).SaleItemPrefabSelector;

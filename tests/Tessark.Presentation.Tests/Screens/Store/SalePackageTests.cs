@@ -83,6 +83,58 @@ public sealed class SalePackageTests : SaleScreenTest
     }
 
     [Fact]
+    public void A_sold_out_offer_is_greyed_and_marked_bought_and_a_tap_tells_the_limit_instead_of_opening_it()
+    {
+        ClientSalePackageDefinition starter = Package(
+            909,
+            "Royal Chest",
+            Gems(100),
+            Item(HomeSaleItemType.CHEST, 1, HomeSaleItemSize.LARGE, chest: ROYAL),
+            Item(HomeSaleItemType.PREMIUM_CURRENCY, 500)
+        );
+        ClientSaleDefinition sale = starter.SaleDefinitions![0];
+        sale.PurchaseLimit = new() { Limit = 1 };
+        sale.StrikethroughAmount = new() { OldCostAmount = 300 };
+        sale.ValueBadge = new() { ValueBadgeType = ValueBadgeType.X_VALUE, Value = 3 };
+        long now = App.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
+        starter.Type = SalePackageType.STARTER_PACK;
+        Player record = new();
+        record.SalePackageStates =
+        [
+            new()
+            {
+                SalePackDefId = 909,
+                EndTimeSecUTC = now + 2 * 3600,
+                Sales = [new() { SaleDefId = sale.Id, NumPurchaseMade = 0 }],
+            },
+        ];
+        Store.RefreshPlayerSalePackStates(record);
+        App.LocalConfig.NewOfferIDs.Add(909);
+        SingleSalePackageController open = Show(starter);
+        Assert.True(open.Timer!.IsActive);
+        Assert.True(open.ValueRibbonContainer!.IsActive);
+        Assert.True(open.StrikeThrough!.IsActive);
+        Assert.True(open.NewOfferContainer!.IsActive);
+        Assert.False(open.PurchasdCheck!.IsActive);
+
+        record.SalePackageStates[0].Sales[0].NumPurchaseMade = 1;
+        SingleSalePackageController bought = Show(starter);
+        ScreenshotAtEveryShape("store-offer-states", mRow);
+        Assert.Equal(
+            (true, false, true, Text(StoreWinLocalization.PURCHASED)),
+            (
+                bought.PurchasdCheck!.IsActive,
+                bought.PriceFrameGroup!.IsActive,
+                bought.Darken!.IsActive,
+                bought.PurchasedTag!.Text
+            )
+        );
+
+        Press(bought.PurchaseBtn);
+        Assert.Equal(Text(ConfirmWinLocalization.STORE_REACH_PURCHASE_LIMIT_TITLE), Confirm.TitleLabel!.Text);
+    }
+
+    [Fact]
     public void The_season_pass_block_invites_to_subscribe_and_its_button_opens_the_pass_window_with_the_package()
     {
         List<(UICommand Command, UICommandData Data)> sent = [];

@@ -1,0 +1,196 @@
+using System.Globalization;
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The row of the check-in track list that offers a track for sale: its picture, title, number of rewards, time left,
+/// price or purchased mark, value ribbon and a mark while the offer is new. A tap opens the calendar on the sale.
+/// </summary>
+public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemController
+{
+    public const string ASSET_PATH = "UI/prefab_store/CheckinTrackSaleRow";
+
+    public TextLabel TitleText;
+    public TextLabel RewardCountText;
+    public TextLabel SaleDurationText;
+    public Button SelfBtn;
+    public Image SplashImage;
+    public SceneObject PurchaseButtonContainer;
+    public TextLabel PurchaseButtonText;
+    public SceneObject ValueRibbonContainer;
+    public TextLabel ValueRibbonText;
+    public TextLabel PurchasedText;
+    public SceneObject PurchasedCheck;
+    public SceneObject AlertContainer;
+    public TextLabel AlertText;
+
+    private const long NOT_RENDERED = -1;
+
+    private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SaleCheckinTrackItemController));
+
+    private int mIndex;
+    private ClientSalePackageDefinition? mSalePack;
+    private ClientSaleDefinition? mSaleDefinition;
+    private SaleState? mSaleState;
+    private SalePackageState? mSalePackageState;
+    private CheckinTrack? mTrackConfig;
+    private PurchaseFlowEvent mFlowEvent;
+    private long mLastRenderedTimeSeconds = NOT_RENDERED;
+
+    /// <summary>The list's row that the view was last bound to.</summary>
+    public int Index => mIndex;
+
+    private static LoggerInstance Log => SaleLogger.Instance;
+
+    public override void Init(App app, ClientCheckinTrackParentItem parentItem, int index)
+    {
+        if (parentItem.ItemType != CheckinTrackItemType.SALE)
+            return;
+
+        mLastRenderedTimeSeconds = NOT_RENDERED;
+        (mIndex, mApp, mSalePack) = (index, app, parentItem.CheckinTrackSale);
+        HomeStoreManager store = app.HomeManager.HomeStoreManager;
+        mSaleDefinition = mSalePack?.SaleDefinitions?.GetOrDefault(0);
+        SaleItemDefinition? first = mSaleDefinition?.SaleItemDefinitions?.GetOrDefault(0);
+        mSaleState =
+            mSalePack is null || mSaleDefinition is null
+                ? null
+                : store.GetSaleStateForPackage(mSalePack.Id, mSaleDefinition.Id);
+        mSalePackageState = mSalePack is null ? null : store.GetSalePackageState(mSalePack.Id);
+        mTrackConfig = first is null ? null : Configs.TryGetCheckinTrack(first.CheckinTrackId);
+        if (mTrackConfig is null || mSalePack is null || mSaleDefinition is null)
+        {
+            Log.LogError(
+                "Unable to find track config for sale, disabling render",
+                gTag,
+                Logger.A(Logger.KeyType.CHECKINTRACKSALEID, mSalePack?.Id ?? 0)
+            );
+            SceneObject.IsActive = false;
+            return;
+        }
+
+        RemoveOncePerFrameListener(SelfBtn.Clicked, OnClickSelf);
+        AddOncePerFrameListener(SelfBtn.Clicked, OnClickSelf);
+        SetUILocalization();
+        PotentiallyRenderTime();
+
+        PurchaseFlowEvent view = new("checkin_win", "view", mSaleDefinition, mSalePack, app);
+        if (!view.EqualsIgnoreAction(mFlowEvent))
+        {
+            mFlowEvent = view;
+            ClientAnalytics.Instance.TrackPurchaseFlow(view);
+        }
+        SetSplash(mTrackConfig, SplashImage);
+    }
+
+    public void SetUILocalization()
+    {
+        if (mApp is not { } app || mSalePack is not { } package || mSaleDefinition is not { } sale)
+            return;
+
+        LocalizationManager loc = app.LocalizationManager;
+        TitleText.Text = loc.GetLocalizedString(package.Title);
+        RewardCountText.Text = loc.GetLocalizedString(CheckinTrackWinLocalization.NUM_REWARDS)
+            .Replace("{NUM}", (mTrackConfig?.RewardTrack?.Length ?? 0).ToString(CultureInfo.CurrentCulture));
+        PotentiallyRenderTime();
+
+        bool isOnSale = app.HomeManager.HomeStoreManager.UnderPurchaseLimit(sale, mSaleState);
+        PurchaseButtonContainer.IsActive = isOnSale;
+        PurchasedText.SetActive(!isOnSale);
+        PurchasedCheck.IsActive = !isOnSale;
+        if (isOnSale)
+        {
+            PurchaseButtonText.Text = EngineUtil.GetCostStringForSale(
+                app.AccountManager,
+                loc,
+                sale.Cost.CostAmount,
+                sale.Cost.CostType,
+                sale.Cost.IAP,
+                sale.Cost.NonPremiumCurrencyType,
+                ignoreUnaffordableColor: false
+            );
+            StoreUtil.SetValueLabel(app, sale, ValueRibbonContainer, ValueRibbonText);
+        }
+        else
+        {
+            PurchasedText.Text = loc.GetLocalizedString(StoreWinLocalization.PURCHASED);
+            ValueRibbonContainer.IsActive = false;
+        }
+
+        bool isNew = app.LocalConfig.NewCheckinTrackOfferIDs.Contains(package.Id);
+        AlertContainer.IsActive = isNew;
+        if (isNew)
+            AlertText.Text = "!";
+    }
+
+    /// <summary>
+    /// Rewrites the time left when its text would change. An offer with neither a schedule nor a state of the player's
+    /// has no end to count to, and shows no time.
+    /// </summary>
+    public void PotentiallyRenderTime()
+    {
+        if (mApp is not { } app || mSalePack is not { } package)
+            return;
+
+        long? end = package.Schedule?.EndTimeSecs ?? mSalePackageState?.EndTimeSecUTC;
+        SaleDurationText.SetActive(end is not null);
+        if (end is not { } endSeconds)
+            return;
+
+        long now = package.Schedule is not null
+            ? GameLocalTimeUtil.GetHomeServerCurrentTimestamp()
+            : app.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
+        int remaining = (int)(endSeconds - now);
+        LocalizationManager loc = app.LocalizationManager;
+        if (!loc.HasTimeChangedEnoughToUpdateAbbreviationString(mLastRenderedTimeSeconds, remaining))
+            return;
+
+        int shown = remaining;
+        if (remaining < 0)
+        {
+            app.HomeManager.HomeStoreManager.RequestStoreRefresh(
+                updateLastSeenStoreTime: true,
+                canUpdateFloorupPacks: false,
+                sendNotificationWhenTriggeredFloorupPacks: true
+            );
+            shown = 0;
+        }
+        mLastRenderedTimeSeconds = remaining;
+        SaleDurationText.Text = loc.GetLocalizedString(StoreWinLocalization.ENDS_IN_TIME)
+            .Replace("{TIME}", loc.GetLocalizedTimeAbbreviation(shown, canShowWeek: false, canShowSeconds: true));
+    }
+
+    /// <param name="_">The bundle that the picture came from; one row has one track, so it tells nothing more.</param>
+    public override void LoadSplash(string _, Texture? texture)
+    {
+        if (!this.Exists() || !SplashImage.Exists())
+            return;
+        if (texture is null)
+        {
+            Log.LogWarning(
+                "LoadSplash: fail to load texture for checkin track",
+                gTag,
+                Logger.A(Logger.KeyType.ID, mTrackConfig?.Id.ToString(CultureInfo.InvariantCulture) ?? "")
+            );
+            SplashImage.OverrideSprite = null;
+            return;
+        }
+        SplashImage.OverrideSprite = EngineUtil.CreateSprite(texture, SplashImage.Sprite?.Pivot ?? new(0.5f, 0.5f));
+    }
+
+    public void OnClickSelf()
+    {
+        mFlowEvent.Action = "click";
+        ClientAnalytics.Instance.TrackPurchaseFlow(mFlowEvent);
+        Main.Instance.WinManager.SendCommand(
+            UICommand.HOME_CHECKIN_TRACK_CALENDAR_SHOW,
+            new() { IntData = 0, IntData2 = mSalePack?.InstanceId ?? 0 }
+        );
+        AlertContainer.IsActive = false;
+    }
+
+    protected override void OnFixedStep() => PotentiallyRenderTime();
+
+    protected override void OnDestroyed() => DisposeOfEventHandler(SelfBtn.Clicked);
+}

@@ -1,0 +1,57 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The check-in list's row for a track on sale: the track's picture, its title, rewards and time left, and its price
+/// on a gold button, or the purchased mark once bought.
+/// </summary>
+internal static class CheckinTrackSaleRow
+{
+    public const float HEIGHT = 200;
+    private const float WIDTH = 1040;
+
+    [Template(SaleCheckinTrackItemController.ASSET_PATH)]
+    private static SceneObject Template() => SaleRow().SceneObject;
+
+    public static SaleCheckinTrackItemController SaleRow() =>
+        Widget<SaleCheckinTrackItemController>(row =>
+            row.SelfBtn = Tappable(
+                ListRow(
+                        Box(
+                            240,
+                            168,
+                            Picture(Surfaces.Card(Palette.Accent.Darker(0.3f), 16)).Stretched(),
+                            row.SplashImage = Icon("time", 120).Tinted(Palette.Gold),
+                            (row.AlertContainer = Badge(out row.AlertText)).Hidden()
+                        ),
+                        Column(
+                            gap: 4,
+                            row.TitleText = Heading().Width(400),
+                            row.RewardCountText = Label(Palette.Muted).Width(400),
+                            row.SaleDurationText = Caption(Palette.Gold).Width(400).Lines(1)
+                        ),
+                        Spacer(),
+                        Layers(
+                                row.PurchaseButtonContainer = ButtonOf(
+                                        ButtonStyle.Primary,
+                                        row.PurchaseButtonText = ButtonLabel(ButtonStyle.Primary)
+                                    )
+                                    .AtLeast(240, 88)
+                                    .SceneObject,
+                                Row(
+                                        gap: 8,
+                                        row.PurchasedCheck = Icon("check", 48).Tinted(Palette.Good).SceneObject,
+                                        row.PurchasedText = Label(Palette.Good)
+                                    )
+                                    .Hidden()
+                            )
+                            .Width(280),
+                        row.ValueRibbonContainer = SalePackages
+                            .ValueBadge(out row.ValueRibbonText)
+                            .Scaled(0.7f)
+                            .Hidden()
+                    )
+                    .Width(WIDTH)
+                    .Height(HEIGHT)
+            )
+        );
+}

@@ -1,0 +1,86 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class CheckinTrackSaleRowTests : SaleScreenTest
+{
+    private const int TRACK = 940;
+
+    private readonly SceneObject mRow;
+
+    public CheckinTrackSaleRowTests()
+    {
+        mRow = Stage();
+        Configs.gCheckinTracks[TRACK] = new()
+        {
+            Id = TRACK,
+            Title = SampleContent.Texts.Text("Golden Chest"),
+            TrackDurationMinutes = 7 * 24 * 60,
+            RewardTrack = [new(), new(), new(), new(), new(), new(), new()],
+        };
+    }
+
+    private static ClientSalePackageDefinition Track(int id, SalePackScheduleComponent? schedule = null)
+    {
+        ClientSalePackageDefinition package = Package(
+            id,
+            "Golden Chest",
+            Gems(120),
+            new SaleItemDefinition
+            {
+                ItemType = HomeSaleItemType.CHECKIN_TRACK,
+                CheckinTrackId = TRACK,
+                Amount = 1,
+                Name = "",
+            }
+        );
+        (package.OfferType, package.Schedule) = (OfferSalePackageType.CHECKIN_TRACK_SALE, schedule);
+        return package;
+    }
+
+    private SaleCheckinTrackItemController Bind(ClientSalePackageDefinition package)
+    {
+        var row = Place<SaleCheckinTrackItemController>(SaleCheckinTrackItemController.ASSET_PATH, mRow);
+        row.Init(App, new ClientCheckinTrackParentItem(package, App), index: 0);
+        Host.Advance(0.2);
+        return row;
+    }
+
+    [Fact]
+    public void A_track_on_sale_shows_its_rewards_price_and_time_left_and_a_tap_opens_its_calendar()
+    {
+        long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        ClientSalePackageDefinition package = Track(
+            941,
+            new() { StartTimeSecs = now - 60, EndTimeSecs = now + 3 * 86400 }
+        );
+        App.LocalConfig.NewCheckinTrackOfferIDs.Add(941);
+        SaleCheckinTrackItemController row = Bind(package);
+        Screenshot("checkin-track-sale-row", mRow);
+
+        Assert.Equal(Text(CheckinTrackWinLocalization.NUM_REWARDS).Replace("{NUM}", "7"), row.RewardCountText.Text);
+        Assert.True(row.PurchaseButtonContainer.IsActive);
+        Assert.True(row.SaleDurationText.SceneObject.IsActive);
+        Assert.True(row.AlertContainer.IsActive);
+
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([HOME_CHECKIN_TRACK_CALENDAR_SHOW], sent);
+        Press(row.SelfBtn);
+        UICommandData data = Assert.Single(sent).Data;
+        Assert.Equal((0, 941), (data.IntData, data.IntData2));
+        Assert.False(row.AlertContainer.IsActive);
+    }
+
+    [Fact]
+    public void An_offer_with_neither_a_schedule_nor_the_players_state_shows_no_time_and_a_missing_track_hides_the_row()
+    {
+        SaleCheckinTrackItemController row = Bind(Track(942));
+        Assert.False(row.SaleDurationText.SceneObject.IsActive);
+        Host.Advance(1);
+
+        Configs.gCheckinTracks.Remove(TRACK);
+        Log.Expect("Unable to find track config for sale, disabling render");
+        SaleCheckinTrackItemController hidden = Bind(Track(943));
+        Assert.False(hidden.SceneObject.IsActive);
+    }
+}
