@@ -84,6 +84,8 @@ public sealed partial class WinManager
         LoadSchoolBookCompleteWin();
         LoadSchoolsHelpWin();
         LoadRuneSaleWarningWin();
+        LoadOmbrelPassPurchaseWin();
+        LoadOmbrelPassInfoWin();
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
         LoadStorePopups();
