@@ -43,6 +43,9 @@ internal sealed class BattleReport
             record.Experience += mContent.Payout.ExperienceWon;
         }
         player.Ombra.Add(result.BattlePoints);
+        if (player.Account.IsChallengeBattle)
+            player.CountChallengeBattle(HasWon(played), isDraw: mOutcome.WinningTeam < 0);
+        player.Account.IsChallengeBattle = false;
         record.Medals(mEvent.AffectedTrophyCount) += result.MedalsChange;
         player.FollowTrophies();
         rewards.PlayerLeague = record.CurrentLeague;
