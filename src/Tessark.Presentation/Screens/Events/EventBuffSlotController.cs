@@ -3,7 +3,9 @@ namespace Tessark.Presentation;
 /// <summary>A small buff icon with its state, which opens the potion's information.</summary>
 public sealed class EventBuffSlotController : Component
 {
+#pragma warning disable IDE1006 // names that the game has always had, kept as they stand
     public static readonly Color IMG_BUFF_DISABLED_COLOR = new Color32(125, 125, 125, 255);
+#pragma warning restore IDE1006
 
     public TextLabel StatusText;
     public Image BuffImage;

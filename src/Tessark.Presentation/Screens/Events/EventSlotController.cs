@@ -6,10 +6,12 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class EventSlotController : Component
 {
+#pragma warning disable IDE1006 // names that the game has always had, kept as they stand
     public static readonly Color FAILED_COLOR = new Color32(255, 55, 55, 255);
     public static readonly Color SUCCESS_COLOR = new Color32(55, 255, 55, 255);
     public static readonly Color LOCKED_COLOR = new Color32(195, 195, 195, 255);
     public static readonly Color PREVIEW_COLOR = new Color32(101, 135, 171, 255);
+#pragma warning restore IDE1006
     public const string EVENT_ATLAS = "UI/_FTUE/atlas_ftue_misc/questAtlas";
     public const string BAR_YELLOW = "Bar_Full";
     public const string BAR_GREEN = "Bar_Green";
@@ -32,7 +34,6 @@ public sealed class EventSlotController : Component
     public SceneObject ExclaimImage;
     public SceneObject LockImage;
 
-    private App mApp;
     private LocalizationManager mLocManager;
     private HomeChallengeManager mHomeChallengeManager;
     private ChallengeTrialConfig? mTrialConfig;
@@ -48,11 +49,7 @@ public sealed class EventSlotController : Component
 
     public void Init(App app)
     {
-        (mApp, mLocManager, mHomeChallengeManager) = (
-            app,
-            app.LocalizationManager,
-            app.HomeManager.HomeChallengeManager
-        );
+        (mLocManager, mHomeChallengeManager) = (app.LocalizationManager, app.HomeManager.HomeChallengeManager);
         mMilestoneGridWidth = MilestoneGrid.RectTransform.Rect.Width;
         mFarLeftMilestoneCoord = mMilestoneGridWidth * -0.5f;
         BuffsTitleText.Text = mLocManager.GetLocalizedString(EventWinLocalization.BUFFS_TITLE);
@@ -127,7 +124,7 @@ public sealed class EventSlotController : Component
         }
     }
 
-    public void LoadSplash(string bundleName, BundleDownloader.Job job)
+    public void LoadSplash(string _, BundleDownloader.Job job)
     {
         if (!SceneObject.Exists() || !SplashImage.Exists())
             return;

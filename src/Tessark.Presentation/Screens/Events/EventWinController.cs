@@ -9,10 +9,12 @@ public sealed partial class EventWinController : BaseWinController
 {
     public const string ASSET_PATH = "UI/events/prefab_events/EventDetailsWin";
 
+#pragma warning disable IDE1006 // names that the game has always had, kept as they stand
     public static readonly Vector3 MILESTONE_GROUP_SIZE_4_BY_3 = new(0.95f, 0.95f, 0);
     public static readonly Vector3 MILESTONE_GROUP_SIZE_REGULAR = new(1, 1, 0);
     public static readonly Vector3 CLAIM_UNIT_SIZE_4_BY_3 = new(0.68f, 0.68f, 0);
     public static readonly Vector3 CLAIM_UNIT_SIZE_REGULAR = new(0.85f, 0.85f, 0);
+#pragma warning restore IDE1006
 
     public SceneObject EventContainer;
     public SceneObject PreviewContainer;

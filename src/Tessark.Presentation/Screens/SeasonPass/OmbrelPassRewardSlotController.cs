@@ -9,7 +9,9 @@ namespace Tessark.Presentation;
 public sealed partial class OmbrelPassRewardSlotController : Component
 {
     /// <summary>The tint of paid rewards while the pass is not active.</summary>
+#pragma warning disable IDE1006 // names that the game has always had, kept as they stand
     public static readonly Color PassLocked = new Color32(117, 118, 156, 255);
+#pragma warning restore IDE1006
 
     private static readonly Color gRuneUnlocked = new Color32(0, 255, 245, 255);
     private static readonly Color gRuneLocked = new Color32(77, 132, 130, 255);
@@ -31,8 +33,10 @@ public sealed partial class OmbrelPassRewardSlotController : Component
     public SceneObject? InfoNode;
     public TextLabel? InfoText;
 
+#pragma warning disable IDE1006 // names that the game has always had, kept as they stand
     public bool mIsPremium;
     public bool mUnlockOverride;
+#pragma warning restore IDE1006
 
     private App mApp;
     private ProgressionRewardItemConfig? mConfig;

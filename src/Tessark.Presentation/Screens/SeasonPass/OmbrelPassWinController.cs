@@ -58,7 +58,9 @@ public sealed partial class OmbrelPassWinController : BaseWinController
     private readonly List<int> mChaseIndexes = [];
     private int mTargetForwardStep = -1;
     private int mTargetBackStep = -1;
+#pragma warning disable IDE1006 // names that the game has always had, kept as they stand
     private float lastScrollPos = 1000;
+#pragma warning restore IDE1006
 
     public int TargetBackStep => mTargetBackStep;
     public int TargetForwardStep => mTargetForwardStep;
