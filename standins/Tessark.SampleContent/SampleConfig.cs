@@ -60,7 +60,7 @@ internal static class SampleConfig
             AccoladeConfigs = SampleSeasons.Accolades(),
             LeaderboardRegions = [],
             Achievements = [],
-            CheckinTracks = [],
+            CheckinTracks = SampleCheckins.Tracks(),
             ReferralRewards = [],
             // The store's products for real money; an id ends in the price, in cents.
             Iaps =

@@ -82,9 +82,11 @@ public sealed partial class WinManager
         LoadSeasonConfirmWin();
         LoadLeaderboardWin();
         LoadGuildFlagSelectionPopUpWin();
+        LoadCheckinTrackWin();
         LoadSchoolsWin();
         LoadSchoolBookCompleteWin();
         LoadSchoolsHelpWin();
+        LoadCheckinTrackCalendarWin();
         LoadRuneSaleWarningWin();
         LoadOmbrelPassPurchaseWin();
         LoadOmbrelPassInfoWin();

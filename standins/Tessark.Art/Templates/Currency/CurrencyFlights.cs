@@ -100,19 +100,7 @@ public static class CurrencyFlights
         [
             ArtAsset.Svg(HomeSharedConstants.gPremiumCurrencySprite, "gem"),
             .. ArtAsset.Atlas(HomeSharedConstants.gNonPremiumCurrencySprite[0], "gold", "gems=gem"),
-            .. ArtAsset.Atlas(
-                "UI/_FTUE/atlas_ftue_home/currencyPileAtlas",
-                "gold_01=gold",
-                "gold_02=gold",
-                "gold_03=gold",
-                "gold_04=gold",
-                "gems_01=gem",
-                "gems_02=gem",
-                "gems_03=gem",
-                "gems_04=gem",
-                "gems_05=gem",
-                "gems_06=gem"
-            ),
+            .. ArtAsset.Atlas("UI/_FTUE/atlas_ftue_home/currencyPileAtlas", "gold_01=gold"),
             .. ArtAsset.Atlas(HomeSharedConstants.gNonPremiumCurrencySprite[2], "Orb=orb"),
             .. ArtAsset.Atlas(HomeSharedConstants.gNonPremiumCurrencySprite[1], "gold=wisp"),
         ];

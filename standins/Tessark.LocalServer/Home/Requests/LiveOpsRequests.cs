@@ -51,8 +51,21 @@ internal sealed class LiveOpsRequests : IRequestFamily
         // The event sells no buffs.
         table.Refuse<HomeClientPurchaseBuffRequestMessage, HomeServerErrorMessage>(HOME_CHALLENGE_BUFF_DOES_NOT_EXIST);
 
-        table.Refuse<HomeClientClaimCheckinTrackRewardRequestMessage, HomeServerClaimCheckinTrackRewardResponse>(
-            HOME_CHECKIN_TRACK_INVALID_CLAIM
+        table.Answer<HomeClientClaimCheckinTrackRewardRequestMessage, HomeServerClaimCheckinTrackRewardResponse>(
+            (player, request) =>
+            {
+                var (index, rewards) = player.ClaimCheckinTrackReward(request.TrackId, request.ObtainTimeEpochSeconds);
+                return new()
+                {
+                    TrackIndex = index,
+                    TrackId = request.TrackId,
+                    ObtainTimeEpochSeconds = request.ObtainTimeEpochSeconds,
+                    ClaimedRewards = rewards,
+                    UpdatedPlayer = player.Record,
+                };
+            },
+            // The client advanced the track at once; the record puts it back.
+            (player, refusal) => refusal.UpdatedPlayer = player.Record
         );
         table.Answer<HomeClientMotdMessageRequest, HomeServerMotdMessageResponse>(NewsPage);
         table.Answer<HomeClientBannerMessageRequest, HomeServerBannerMessageResponse>((_, _) => new());
