@@ -95,6 +95,7 @@ public sealed partial class WinManager
         LoadStorePopups();
         LoadGuildMessageComposeWin();
         LoadTwoVTwoInviteToastWin();
+        LoadDailyVideo();
         mIsHomeUILoaded = true;
     }
 
