@@ -4,7 +4,7 @@ namespace Tessark.Art;
 internal static partial class CheckinScreens
 {
     private const float ROW_WIDTH = 1180;
-    private const float PREVIEW = 112;
+    private const float PREVIEW = 96;
 
     [Template(CheckinTrackWinController.ASSET_PATH)]
     private static SceneObject List() =>
@@ -43,8 +43,8 @@ internal static partial class CheckinScreens
                                 Layers(track.SplashImage = Icon("chest-gift", 120)).Sized(140, 140),
                                 Column(
                                         gap: 4,
-                                        track.TitleText = Heading().Outlined().Width(360),
-                                        track.DescriptionText = Label(Palette.Muted).Width(360)
+                                        track.TitleText = Heading().Outlined().Width(320),
+                                        track.DescriptionText = Label(Palette.Muted).Width(320)
                                     )
                                     .Aligned(Alignment.LEFT),
                                 Spacer(),
