@@ -59,7 +59,7 @@ internal static class SampleConfig
             DivisionSeasons = [SampleSeasons.Divisions()],
             AccoladeConfigs = SampleSeasons.Accolades(),
             LeaderboardRegions = [],
-            Achievements = [],
+            Achievements = SampleAchievements.Configs(),
             CheckinTracks = SampleCheckins.Tracks(),
             ReferralRewards = [],
             // The store's products for real money; an id ends in the price, in cents.

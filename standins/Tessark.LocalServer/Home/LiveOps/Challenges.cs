@@ -118,10 +118,16 @@ internal static class Challenges
         /// <summary>A win reaches the next milestone; a loss costs a life. A draw changes nothing.</summary>
         public void CountChallengeBattle(bool hasWon, bool isDraw)
         {
-            if (player.Record.Challenge is not { } run || run.IsNullChallenge() || isDraw)
+            if (player.Record.Challenge is not { } run || run.IsNullChallenge())
+                return;
+            player.Record.EventsPlayed++;
+            if (isDraw)
                 return;
             if (hasWon)
+            {
                 run.WinCount++;
+                player.Record.EventsTotalWins++;
+            }
             else
             {
                 run.LossCount++;

@@ -50,6 +50,7 @@ internal sealed class BattleReport
         player.FollowTrophies();
         rewards.PlayerLeague = record.CurrentLeague;
         Tally(player.Account, played);
+        player.CountAchievements();
         player.Account.History = [HistoryEntry(player.Now, seat), .. player.Account.History.Take(HISTORY_LENGTH - 1)];
         // The rewards carry no experience: the client hears of it with the new level, after the rewards.
         player.LevelUp();

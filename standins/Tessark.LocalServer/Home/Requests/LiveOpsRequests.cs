@@ -2,7 +2,7 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>The event's runs, the check-in tracks, and the content's news. No banner is scheduled.</summary>
+/// <summary>The event's runs, the check-in tracks, the achievements and the content's news. No banner is scheduled.</summary>
 internal sealed class LiveOpsRequests : IRequestFamily
 {
     public void AddTo(RequestTable table)
@@ -50,6 +50,16 @@ internal sealed class LiveOpsRequests : IRequestFamily
 
         // The event sells no buffs.
         table.Refuse<HomeClientPurchaseBuffRequestMessage, HomeServerErrorMessage>(HOME_CHALLENGE_BUFF_DOES_NOT_EXIST);
+        table.Answer<HomeClientRefreshAchievementsMessage, HomeServerRefreshAchievementsResponseMessage>(
+            (player, _) =>
+            {
+                player.CountAchievements();
+                return new() { Achievements = player.Record.Achievements };
+            }
+        );
+        table.Answer<HomeClientCollectAchievementRewardsMessage, HomeServerClientCollectAchievementResponseMessage>(
+            (player, request) => player.CollectAchievement(request.AchievementIndex)
+        );
 
         table.Answer<HomeClientClaimCheckinTrackRewardRequestMessage, HomeServerClaimCheckinTrackRewardResponse>(
             (player, request) =>
