@@ -3,6 +3,8 @@ namespace Tessark.Presentation;
 /// <summary>The card that stands where a list of events has none.</summary>
 public sealed class EmptyEventSlotController : Component
 {
+    public const string ASSET_PATH = "UI/prefab_misc/EmptyEventSlot";
+
     public TextLabel Title;
     public TextLabel Description;
 

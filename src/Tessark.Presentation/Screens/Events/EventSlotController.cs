@@ -12,6 +12,7 @@ public sealed class EventSlotController : Component
     public static readonly Color LOCKED_COLOR = new Color32(195, 195, 195, 255);
     public static readonly Color PREVIEW_COLOR = new Color32(101, 135, 171, 255);
 #pragma warning restore IDE1006
+    public const string ASSET_PATH = "UI/prefab_misc/EventSlot";
     public const string EVENT_ATLAS = "UI/_FTUE/atlas_ftue_misc/questAtlas";
     public const string BAR_YELLOW = "Bar_Full";
     public const string BAR_GREEN = "Bar_Green";
