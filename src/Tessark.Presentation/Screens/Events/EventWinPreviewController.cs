@@ -5,6 +5,8 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class EventWinPreviewController : BaseWinController
 {
+    public const string ASSET_PATH = "UI/prefab_misc/EventWinPreview";
+
     public TextLabel TitleText;
     public TextLabel NotEnoughTrophiesText;
     public SceneObject LoadingScreen;

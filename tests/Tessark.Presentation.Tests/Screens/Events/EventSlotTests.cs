@@ -99,4 +99,38 @@ public sealed class EventSlotTests : EventScreenTest
             (slot.SlotStatusText.Text, slot.SlotStatusText.Color, slot.LockImage.IsActive)
         );
     }
+
+    [Fact]
+    public void ThePreviewWindowOutlinesEventsAndTheLevelTheyNeed()
+    {
+        SceneObject view = Assets
+            .Load<SceneObject>(EventWinPreviewController.ASSET_PATH)!
+            .Clone(Main.Instance.UiSafeFrame);
+        var preview = view.Require<EventWinPreviewController>();
+        preview.BeginInit(App);
+        preview.LoadingScreen.IsActive = true;
+        preview.Show(new());
+        Drain();
+        foreach (
+            (int width, int height, string shape) in new[]
+            {
+                (1280, 720, ""),
+                (1350, 1080, "-5x4"),
+                (1560, 720, "-19x9"),
+            }
+        )
+        {
+            Host.Resize(width, height);
+            Host.Advance(0.5);
+            Screenshot("event-preview" + shape, view);
+        }
+
+        Assert.False(preview.LoadingScreen.IsActive);
+        Assert.Equal(Text(EventWinLocalization.EVENT_INFO_TITLE), preview.EventTitle!.Text);
+        Assert.Equal(
+            Text(EventWinLocalization.NEED_HIGHER_LEVEL)
+                .Replace("{AMOUNT}", App.HomeManager.HomeRules.PlayerLevelNeededForEvents.ToStringCached()),
+            preview.NotEnoughTrophiesText.Text
+        );
+    }
 }
