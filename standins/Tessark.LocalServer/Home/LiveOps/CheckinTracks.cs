@@ -11,8 +11,12 @@ internal static class CheckinTracks
 {
     extension(PlayerContext player)
     {
-        /// <summary>Every player has the daily track from the start.</summary>
-        public void GiveStartingTrack() => player.GrantCheckinTrack(SampleCheckins.DAILY_LOGIN);
+        /// <summary>Every player has the daily track from the start, where the content has one.</summary>
+        public void GiveStartingTrack()
+        {
+            if (player.TrackConfig(SampleCheckins.DAILY_LOGIN) is not null)
+                player.GrantCheckinTrack(SampleCheckins.DAILY_LOGIN);
+        }
 
         /// <summary>What a purchase of a track grants: the track, from now, with nothing claimed.</summary>
         public void GrantCheckinTrack(int trackId)
