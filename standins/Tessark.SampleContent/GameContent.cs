@@ -49,6 +49,9 @@ public sealed class GameContent
     /// <summary>The guilds that a server starts with when it has none saved.</summary>
     public required SeededGuild[] Guilds { get; set; }
 
+    /// <summary>The event that runs week after week.</summary>
+    public required ChallengeConfig Challenge { get; set; }
+
     /// <summary>The rules of the ordinary duel.</summary>
     public BattleRulesConfig DuelRules => RulesOf(Config.HomeScreen.DuelBattleEventId);
 
@@ -74,6 +77,7 @@ public sealed class GameContent
             News = SampleNews.Articles(),
             Sales = SampleSales.Packages(),
             Guilds = SampleGuilds.All(SamplePlayers.Opponents().Length, SampleRules.Guilds().MaxGuildMembers),
+            Challenge = SampleEvents.Challenge(),
         };
 
         // Only the ids of texts travel, so they are gathered before the configuration takes its trip.

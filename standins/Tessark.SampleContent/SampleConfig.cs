@@ -59,8 +59,8 @@ internal static class SampleConfig
             DivisionSeasons = [SampleSeasons.Divisions()],
             AccoladeConfigs = SampleSeasons.Accolades(),
             LeaderboardRegions = [],
-            Achievements = [],
-            CheckinTracks = [],
+            Achievements = SampleAchievements.Configs(),
+            CheckinTracks = SampleCheckins.Tracks(),
             ReferralRewards = [],
             // The store's products for real money; an id ends in the price, in cents.
             Iaps =

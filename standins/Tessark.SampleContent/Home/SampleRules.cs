@@ -197,7 +197,7 @@ internal static class SampleRules
         [
             VideoReward("Gold", ItemRewardType.NON_PREMIUM_CURRENCY, league => 40 + 20 * league),
             VideoReward("Gems", ItemRewardType.PREMIUM_CURRENCY, league => 3 + league),
-            VideoReward("Chest", ItemRewardType.CHEST, _ => SampleChests.SILVER),
+            VideoReward("Chest", ItemRewardType.CHEST, _ => 1, SampleChests.SILVER),
         ];
         return new()
         {
@@ -313,12 +313,19 @@ internal static class SampleRules
             PriceInDollars = dollars,
         };
 
-    /// <param name="byLeague">The amount; for a chest, its id.</param>
-    private static DailyVideoScalingReward VideoReward(string name, ItemRewardType type, Func<int, int> byLeague) =>
+    /// <param name="byLeague">The amount in each league.</param>
+    /// <param name="chestId">The chest that a chest reward gives.</param>
+    private static DailyVideoScalingReward VideoReward(
+        string name,
+        ItemRewardType type,
+        Func<int, int> byLeague,
+        int chestId = 0
+    ) =>
         new()
         {
             Name = name,
             RewardType = type,
+            ChestId = chestId,
             Arenas = [.. SampleLeagues.Ids.Select(byLeague)],
         };
 }

@@ -27,8 +27,9 @@ public sealed class ChallengeTests : EconomyTest
             },
             isInternal: false
         );
+        // The server's own week and record stay out of it: the scripted run is the one that counts.
         Relay.Amend<HomeServerGetScheduledChallengeIfExistsResponseMessage>(answer =>
-            answer.UpdatedChallenge = mChallenge
+            (answer.UpdatedChallenge, answer.UpdatedPlayer) = (mChallenge, null!)
         );
         Receive(new HomeServerBroadcastNewChallengeResponseMessage());
     }
@@ -85,7 +86,7 @@ public sealed class ChallengeTests : EconomyTest
         Challenges.ClaimChallengeReward();
         Settle();
         Log.Single("GeneralErrorCode != NONE");
-        Assert.Equal([GeneralErrorCode.HOME_CHALLENGE_CANT_CLAIM_REWARDS], ErrorsShown);
+        Assert.Equal([GeneralErrorCode.HOME_CHALLENGE_NOT_AVAILABLE], ErrorsShown);
         Home.SetPlayer(RecordWith(Run(wins: 2)));
 
         Assert.Equal((STARTING_GOLD, true), (Gold, Challenges.CanClaimReward()));
@@ -120,7 +121,9 @@ public sealed class ChallengeTests : EconomyTest
         Receive(new HomeServerBroadcastNewChallengeResponseMessage());
         Assert.Equal(1, Challenges.ChallengeConfig?.Config.ChallengeId);
 
-        Relay.StopScripting();
+        Relay.Amend<HomeServerGetScheduledChallengeIfExistsResponseMessage>(answer =>
+            (answer.UpdatedChallenge, answer.UpdatedPlayer) = (new(), null!)
+        );
         Receive(new HomeServerBroadcastNewChallengeResponseMessage());
 
         Assert.Equal(EventState.NO_CHALLENGE, Challenges.CurrentEventState);

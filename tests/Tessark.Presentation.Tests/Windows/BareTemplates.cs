@@ -53,8 +53,6 @@ internal static class BareTemplates
         RegisterUntilArt<StoreWinController>(StoreWinController.ASSET_PATH, BareShop);
         RegisterUntilArt<SalePopupWinController>(SalePopupWinController.ASSET_PATH);
         RegisterUntilArt<FloorUpSalePopupWinController>(FloorUpSalePopupWinController.ASSET_PATH);
-        Register<EventWinController>(EventWinController.ASSET_PATH);
-
         // A battle or an upgrade that moves a quest shows its toast.
         Register<QuestProgressNotificationWinController>(
             QuestProgressNotificationWinController.ASSET_PATH,

@@ -111,6 +111,7 @@ public sealed partial class HomeManager
             ProcessHomeServerGetScheduledChallengeIfExistsResponseMessage
         );
         Handle<HomeServerJoinChallengeResponseMessage>(ProcessHomeServerJoinChallengeMessage);
+        Handle<HomeServerUpdateChallengeProgressionMessage>(ProcessHomeServerUpdateChallengeProgressionMessage);
         Handle<HomeServerBroadcastNewChallengeResponseMessage>(ProcessHomeServerBroadcastNewChallengeMessage);
         Handle<HomeServerCurrentDivisionResponseMessage>(ProcessHomeServerCurrentDivisionResponseMessage);
         Handle<HomeServerDivisionLastSeasonReponseMessage>(ProcessHomeServerDivisionLastSeasonReponseMessage);

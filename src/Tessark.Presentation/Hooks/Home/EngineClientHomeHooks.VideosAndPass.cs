@@ -5,8 +5,16 @@ namespace Tessark.Presentation;
 // Rewarded videos and the season pass: the lines and buttons that follow them, and the pass's end-of-season rewards.
 public sealed partial class EngineClientHomeHooks
 {
-    /// <summary>The chest details' video line follows every change, whether or not a chest is on screen.</summary>
-    public override void OnDailyVideoRefresh() => Windows.SendUpdate(HOME_CHEST_INFO_WIN_VIDEO_UPDATE);
+    /// <summary>
+    /// The daily video list is rebuilt only while it is on screen; the chest details' video line follows every change,
+    /// whether or not a chest is on screen.
+    /// </summary>
+    public override void OnDailyVideoRefresh()
+    {
+        if (Windows.DailyVideoWinController is { SceneObject.IsLive: true } videos)
+            videos.UpdateDailyVideos();
+        Windows.SendUpdate(HOME_CHEST_INFO_WIN_VIDEO_UPDATE);
+    }
 
     public override void UpdateDailyVideoButton() => Windows.SendCommand(HOME_DAILY_GIFT_UPDATE);
 

@@ -27,6 +27,7 @@ public sealed partial class WinManager
         GUILD_FLAG_SELECTION, FTUE_LEADERBOARD, FTUE_RECEIVE_DECK, FTUE_RECEIVE_ENCHANT, CHECKIN_TRACK,
         CHECKIN_TRACK_CALENDAR, DECK_ACTIONS_SHOW_CARDS_POPUP, WILD_CARD_OPENING, MYSTERY_CHEST_OPENING,
         RUNE_SALE_WARNING, OMBREL_PASS_PURCHASE, CARD_SKINS, OMBREL_PASS_INFO, FRIEND_CHEST_INFO, CHEST_INVENTORY_WIN, DIVISION,
+        EVENT_BUFFS,
     ];
 
     private bool mIsHomeUILoaded;
@@ -66,6 +67,7 @@ public sealed partial class WinManager
         LoadCardUI();
         LoadEndOfSeasonWin();
         LoadEndOfSeasonClaimChestWin();
+        LoadEventInfoWin();
         LoadDivisionWin();
         LoadWildCardOpeningWin();
         LoadMysteryChestsOpeningWin();
@@ -80,15 +82,20 @@ public sealed partial class WinManager
         LoadSeasonConfirmWin();
         LoadLeaderboardWin();
         LoadGuildFlagSelectionPopUpWin();
+        LoadCheckinTrackWin();
         LoadSchoolsWin();
         LoadSchoolBookCompleteWin();
         LoadSchoolsHelpWin();
+        LoadCheckinTrackCalendarWin();
         LoadRuneSaleWarningWin();
+        LoadOmbrelPassPurchaseWin();
+        LoadOmbrelPassInfoWin();
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
         LoadStorePopups();
         LoadGuildMessageComposeWin();
         LoadTwoVTwoInviteToastWin();
+        LoadDailyVideo();
         mIsHomeUILoaded = true;
     }
 

@@ -27,6 +27,7 @@ public sealed partial class WinManager
         RegisterHomeIndicators(home);
         RegisterHomeGains(home);
         RegisterCardsTabCommands(home, win => win.DeckWin);
+        RegisterEventCommands();
         LoadBattleRewardsWin();
         LoadLeagueWin();
         LoadChestOpeningCommands();

@@ -49,8 +49,15 @@ internal static class ChestButtons
                                 button.ProgressFillLabel = Number(TextStyles.CAPTION)
                             )
                             .Width(232),
-                        button.CooldownLabel = Caption(Palette.Muted).Width(232).Hidden(),
-                        button.NotifOpen = Caption(Palette.Gold)
+                        // The season pass's time left takes the place of the cauldron's call to open it.
+                        Layers(
+                                button.CooldownLabel = Label(Palette.Muted)
+                                    .InSize(TextStyles.CAPTION)
+                                    .Width(232)
+                                    .Hidden(),
+                                button.NotifOpen = Caption(Palette.Gold).Width(232)
+                            )
+                            .Sized(232, TextStyles.CAPTION * TextStyles.LINE_HEIGHT)
                     )
                     .Padded(16)
                     .Backed(Surfaces.Tile)

@@ -43,10 +43,14 @@ internal sealed class BattleReport
             record.Experience += mContent.Payout.ExperienceWon;
         }
         player.Ombra.Add(result.BattlePoints);
+        if (player.Account.IsChallengeBattle)
+            player.CountChallengeBattle(HasWon(played), isDraw: mOutcome.WinningTeam < 0);
+        player.Account.IsChallengeBattle = false;
         record.Medals(mEvent.AffectedTrophyCount) += result.MedalsChange;
         player.FollowTrophies();
         rewards.PlayerLeague = record.CurrentLeague;
         Tally(player.Account, played);
+        player.CountAchievements();
         player.Account.History = [HistoryEntry(player.Now, seat), .. player.Account.History.Take(HISTORY_LENGTH - 1)];
         // The rewards carry no experience: the client hears of it with the new level, after the rewards.
         player.LevelUp();

@@ -23,6 +23,9 @@ internal sealed class Account : ISyncable
     /// <summary>The test billing's receipts that have paid for a purchase; each pays once.</summary>
     public string[] TakenReceipts = [];
 
+    /// <summary>Whether the battle that the player searched for last counts for their run in the event.</summary>
+    public bool IsChallengeBattle;
+
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref SerialNumber);
@@ -37,5 +40,8 @@ internal sealed class Account : ISyncable
         if (serializer is IBufferSerializer { Reader: { } reader } && !reader.CanRead())
             return;
         serializer.SyncArray(ref TakenReceipts);
+        if (serializer is IBufferSerializer { Reader: { } later } && !later.CanRead())
+            return;
+        serializer.Sync(ref IsChallengeBattle);
     }
 }

@@ -37,6 +37,7 @@ internal static class NewPlayer
         player.Rename(DEFAULT_NAME);
         HandOutKit(player);
         player.JoinSeason(player.SeasonNow);
+        player.GiveStartingTrack();
         player.Post(InventoryMessageType.CS_GIFT, WelcomeGift());
         realm.Options.OnNewPlayer?.Invoke(player.Record);
         player.FollowTrophies();

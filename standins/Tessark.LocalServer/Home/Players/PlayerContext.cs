@@ -32,6 +32,8 @@ internal sealed class PlayerContext(Account account, GameContent content, Random
     {
         this.RenewQuests();
         this.RenewVideos();
+        this.RenewChallenge();
+        this.CountAchievements();
     }
 
     public T Pick<T>(IEnumerable<T> choices) => random.GetItems<T>([.. choices], 1)[0];

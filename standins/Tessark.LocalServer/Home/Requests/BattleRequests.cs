@@ -60,7 +60,9 @@ internal sealed class BattleRequests(
     private void Search(PlayerContext player, HomeClientMatchmakingRequestMessage request)
     {
         var battleEvent = OpenEvent(player, request.BattleEventId);
-        Refusal.Unless(request.ChallengeId == 0, HOME_CLIENT_MATCHMAKING_MUST_ENTER_CHALLENGE);
+        if (request.ChallengeId != 0)
+            player.CheckChallengeBattle(request.ChallengeId);
+        player.Account.IsChallengeBattle = request.ChallengeId != 0;
         Refusal.Unless(request.TeammateHashes is null or [] or [_], HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH);
         Refusal.Unless(player.HasFullDeck || !battleEvent.RequiresFullDeck, HOME_DECK_GUARDIAN_NOT_ENOUGH_CARDS);
         if (battles.TicketOf(player.Record.Hash) is { } ticket)

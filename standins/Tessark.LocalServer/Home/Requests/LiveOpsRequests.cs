@@ -2,7 +2,7 @@ using static Tessark.Shared.GeneralErrorCode;
 
 namespace Tessark.LocalServer;
 
-/// <summary>No challenge, check-in track or banner is scheduled; the news is the content's.</summary>
+/// <summary>The event's runs, the check-in tracks, the achievements and the content's news. No banner is scheduled.</summary>
 internal sealed class LiveOpsRequests : IRequestFamily
 {
     public void AddTo(RequestTable table)
@@ -10,26 +10,72 @@ internal sealed class LiveOpsRequests : IRequestFamily
         table.Answer<
             HomeClientGetScheduledChallengeIfExistsRequestMessage,
             HomeServerGetScheduledChallengeIfExistsResponseMessage
-        >((_, _) => new() { UpdatedChallenge = new() });
+        >((player, _) => new() { UpdatedChallenge = player.ScheduledChallenge, UpdatedPlayer = player.Record });
         table.Accept<HomeClientUpdateLastSeenChallengeMessage>(
             (player, _) => player.Record.LastSeenChallengeEpochSeconds = player.Now
         );
-        table.Refuse<HomeClientJoinChallengeRequestMessage, HomeServerJoinChallengeResponseMessage>(
-            HOME_CHALLENGE_NOT_AVAILABLE
+        table.Answer<HomeClientJoinChallengeRequestMessage, HomeServerJoinChallengeResponseMessage>(
+            (player, _) =>
+            {
+                player.JoinChallenge();
+                return new() { UpdatedPlayer = player.Record };
+            }
         );
-        table.Refuse<HomeClientCollectChallengeRewardRequestMessage, HomeServerCollectChallengeRewardsResponseMessage>(
-            HOME_CHALLENGE_CANT_CLAIM_REWARDS
+        table.Answer<HomeClientCollectChallengeRewardRequestMessage, HomeServerCollectChallengeRewardsResponseMessage>(
+            (player, _) =>
+                new()
+                {
+                    Success = true,
+                    ChestItems = [.. player.ClaimChallengeMilestone().List],
+                    UpdatedChallengeConfig = player.ScheduledChallenge,
+                    UpdatedPlayer = player.Record,
+                },
+            // The client gave the reward at once; the record takes it back.
+            (player, refusal) => refusal.UpdatedPlayer = player.Record
         );
-        table.Refuse<HomeClientRefillStaminaRequestMessage, HomeServerRefillStaminaResponseMessage>(
-            HOME_CHALLENGE_NOT_AVAILABLE
+        table.Answer<HomeClientRefillStaminaRequestMessage, HomeServerRefillStaminaResponseMessage>(
+            (player, _) =>
+            {
+                player.RefillLives(onlyWhenFailed: false);
+                return new() { ChallengeId = player.Content.Challenge.ChallengeId, UpdatedPlayer = player.Record };
+            }
         );
-        table.Refuse<HomeClientContinueContestRequestMessage, HomeServerContestContinueResponseMessage>(
-            HOME_CHALLENGE_NOT_AVAILABLE
+        table.Answer<HomeClientContinueContestRequestMessage, HomeServerContestContinueResponseMessage>(
+            (player, _) =>
+            {
+                player.RefillLives(onlyWhenFailed: true);
+                return new() { UpdatedPlayer = player.Record };
+            }
         );
-        table.Refuse<HomeClientPurchaseBuffRequestMessage, HomeServerErrorMessage>(HOME_CHALLENGE_BUFF_DOES_NOT_EXIST);
 
-        table.Refuse<HomeClientClaimCheckinTrackRewardRequestMessage, HomeServerClaimCheckinTrackRewardResponse>(
-            HOME_CHECKIN_TRACK_INVALID_CLAIM
+        // The event sells no buffs.
+        table.Refuse<HomeClientPurchaseBuffRequestMessage, HomeServerErrorMessage>(HOME_CHALLENGE_BUFF_DOES_NOT_EXIST);
+        table.Answer<HomeClientRefreshAchievementsMessage, HomeServerRefreshAchievementsResponseMessage>(
+            (player, _) =>
+            {
+                player.CountAchievements();
+                return new() { Achievements = player.Record.Achievements };
+            }
+        );
+        table.Answer<HomeClientCollectAchievementRewardsMessage, HomeServerClientCollectAchievementResponseMessage>(
+            (player, request) => player.CollectAchievement(request.AchievementIndex)
+        );
+
+        table.Answer<HomeClientClaimCheckinTrackRewardRequestMessage, HomeServerClaimCheckinTrackRewardResponse>(
+            (player, request) =>
+            {
+                var (index, rewards) = player.ClaimCheckinTrackReward(request.TrackId, request.ObtainTimeEpochSeconds);
+                return new()
+                {
+                    TrackIndex = index,
+                    TrackId = request.TrackId,
+                    ObtainTimeEpochSeconds = request.ObtainTimeEpochSeconds,
+                    ClaimedRewards = rewards,
+                    UpdatedPlayer = player.Record,
+                };
+            },
+            // The client advanced the track at once; the record puts it back.
+            (player, refusal) => refusal.UpdatedPlayer = player.Record
         );
         table.Answer<HomeClientMotdMessageRequest, HomeServerMotdMessageResponse>(NewsPage);
         table.Answer<HomeClientBannerMessageRequest, HomeServerBannerMessageResponse>((_, _) => new());

@@ -12,12 +12,6 @@ internal sealed class QuestRequests : IRequestFamily
         );
         table.Answer<HomeClientCollectQuestRewardsMessage, HomeServerCollectQuestRewardsResponseMessage>(Collect);
         table.Answer<HomeClientSwitchQuestMessage, HomeServerSwitchQuestResponseMessage>(Switch);
-        table.Answer<HomeClientRefreshAchievementsMessage, HomeServerRefreshAchievementsResponseMessage>(
-            (player, _) => new() { Achievements = player.Record.Achievements }
-        );
-        table.Refuse<HomeClientCollectAchievementRewardsMessage, HomeServerClientCollectAchievementResponseMessage>(
-            HOME_ACHIEVEMENT_NO_ACHIEVEMENT_EXISTS
-        );
     }
 
     private static HomeServerRefreshQuestsResponseMessage List(PlayerContext player) =>

@@ -50,7 +50,7 @@ internal sealed class VideoRequests : IRequestFamily
         {
             ItemRewardType.PREMIUM_CURRENCY => Prizes.Gems(value),
             ItemRewardType.NON_PREMIUM_CURRENCY => new(Prizes.Gold(value)) { NPCType = scaled.NonPremiumCurrencyType },
-            ItemRewardType.CHEST => Prizes.Chest(value),
+            ItemRewardType.CHEST => Prizes.Chest(scaled.ChestId),
             ItemRewardType.CARD => new()
             {
                 RewardType = ProgressionRewardType.CARD,

@@ -76,7 +76,8 @@ internal static class SeasonPass
                 record.OmbrelPassPaidStep
             );
 
-            (record.OmbrelPassFreeStep, record.OmbrelPassPaidStep, record.OmbrelPassPaid) = (0, 0, false);
+            (record.OmbrelPassFreeStep, record.OmbrelPassPaidStep) = (0, 0);
+            player.CarryPassOver();
             player.Ombra.Empty();
             player.News.Add(new HomeServerOmbrelPassEosRewardMessage { Reward = leftovers, UpdatedPlayer = record });
 

@@ -105,11 +105,10 @@ internal static class Purchases
             return CreateNewCheckinTrackReward(trackId, out _);
         }
 
-        /// <summary>One season, or this one and the following ones.</summary>
+        /// <summary>One season, or this one and the following ones, which open as each season closes.</summary>
         private ClientRewardItemList UnlockSeasonPass(int seasons)
         {
-            player.Record.OmbrelPassPaid = true;
-            player.Record.OmbrelPassPurchasedMultiPass |= seasons > 1;
+            player.GrantPass(seasons);
             return CreateNewOmbrelPass(seasons);
         }
     }

@@ -57,6 +57,9 @@ public sealed partial class HomeManager
 
         if (message.UpdatedPlayer is not null && HomeChallengeManager.GetAvailableRewardConfig() is { } reward)
             PrepareToReceiveProgressionReward(message.UpdatedPlayer, reward, message.ChestItems);
+
+        // A schedule answered before the claim may have put back the run as it stood then.
+        HomeChallengeManager.SetClientChallenge(message.UpdatedPlayer?.Challenge);
         Raise(CallbackType.ON_HOME_COLLECT_CHALLENGE_REWARDS_RESPONSE);
 
         if (!Equals(message.UpdatedChallengeConfig, HomeChallengeManager.ChallengeConfig))

@@ -1,0 +1,126 @@
+using static Tessark.Presentation.ButtonClickedEventOverrides;
+
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The row of a track that the player owns: its title, how many of its rewards are claimed, its picture and the next
+/// rewards. A tap opens its calendar.
+/// </summary>
+public sealed class ActiveCheckinTrackItemController : BaseCheckinTrackItemController
+{
+    public const int NUM_ADDITIONAL_PREVIEWS = 4;
+    private const int PREVIEWS = NUM_ADDITIONAL_PREVIEWS + 1;
+    private const int NOT_DRAWN = -1;
+
+    public TextLabel TitleText;
+    public TextLabel DescriptionText;
+    public Button SelfButton;
+    public Image? SelfButtonImage;
+    public Image SplashImage;
+    public SceneObject ItemGrid;
+    public ActiveCheckinTrackRewardPreviewController PreviewItem;
+
+    private CheckinTrack? mTrackConfig;
+    private ClientCheckinTrackItem? mCheckinTrackItem;
+    private int mIndex;
+    private int mLastRenderedItemIndex = NOT_DRAWN;
+    private ActiveCheckinTrackRewardPreviewController[]? mItems;
+
+    public int Index => mIndex;
+    public IReadOnlyList<ActiveCheckinTrackRewardPreviewController> Previews => mItems ?? [];
+
+    /// <summary>A track that the configuration no longer has is not drawn: its row is hidden.</summary>
+    public override void Init(App app, ClientCheckinTrackParentItem parentItem, int index)
+    {
+        if (parentItem.ItemType != CheckinTrackItemType.ACTIVE_TRACK || parentItem.TrackItem is not { } item)
+            return;
+        (mCheckinTrackItem, mApp, mIndex, mLastRenderedItemIndex) = (item, app, index, NOT_DRAWN);
+        mTrackConfig = Configs.TryGetCheckinTrack(item.CheckinTrackId);
+        if (mTrackConfig is null)
+        {
+            SceneObject.IsActive = false;
+            return;
+        }
+        RemoveOncePerFrameListener(SelfButton.Clicked, OnClickSelf);
+        AddOncePerFrameListener(SelfButton.Clicked, OnClickSelf);
+        SetUILocalization();
+        UpdatePreviewIcons();
+        SetSplash(mTrackConfig, SplashImage);
+    }
+
+    public void SetUILocalization()
+    {
+        if (mApp is null || mTrackConfig is null || mCheckinTrackItem is null)
+            return;
+        TitleText.Text = mApp.LocalizationManager.GetLocalizedString(mTrackConfig.Title);
+        string claimed =
+            mCheckinTrackItem.NextClaimTier.ToStringCached() + "/" + mTrackConfig.RewardTrack.Length.ToStringCached();
+        DescriptionText.Text = mApp
+            .LocalizationManager.GetLocalizedString(CheckinTrackWinLocalization.REWARDS_CLAIMED)
+            .Replace("{NUM_CLAIMED}", claimed);
+    }
+
+    /// <summary>The next reward and up to four after it; near the track's end fewer are shown.</summary>
+    public void UpdatePreviewIcons()
+    {
+        if (mApp is null || mTrackConfig is null || mCheckinTrackItem is not { } item)
+            return;
+        int tier = item.NextClaimTier;
+        if (mLastRenderedItemIndex == tier)
+            return;
+        mLastRenderedItemIndex = tier;
+
+        CheckinTrack.CheckinTrackRewardItem[] rewards = mTrackConfig.RewardTrack;
+        int last = Math.Min(tier + NUM_ADDITIONAL_PREVIEWS, rewards.Length - 1);
+        bool isClaimable = mApp.HomeManager.HomeCheckinTrackManager.CanClaimReward(item);
+        mItems ??=
+        [
+            .. Enumerable.Range(0, PREVIEWS).Select(_ => EngineUtil.InstantiateAndResetPosition(PreviewItem, ItemGrid)),
+        ];
+        for (int i = 0; i < PREVIEWS; i++)
+        {
+            int position = last - NUM_ADDITIONAL_PREVIEWS + i;
+            bool isShown = position >= tier && position >= 0 && position < rewards.Length;
+            mItems[i].SceneObject.IsActive = isShown;
+            if (!isShown)
+                continue;
+            bool isNext = position == tier;
+            mItems[i].Init(mApp, rewards[position], position + 1, isClaimable && isNext, position < tier, isNext);
+        }
+    }
+
+    public override void LoadSplash(string _, Texture? texture)
+    {
+        if (!SceneObject.Exists() || !SplashImage.Exists())
+            return;
+        if (texture is null)
+        {
+            UIControllersLogger.Instance.LogWarning(
+                "LoadSplash: fail to load texture for checkin track",
+                Logger.A(Logger.KeyType.TAG1, nameof(ActiveCheckinTrackItemController)),
+                Logger.A(Logger.KeyType.TRACKCONFIGID, mTrackConfig?.Id.ToStringCached() ?? "")
+            );
+            SplashImage.OverrideSprite = null;
+            return;
+        }
+        SplashImage.OverrideSprite = EngineUtil.CreateSprite(
+            texture,
+            SplashImage.ShownSprite?.Pivot ?? new(0.5f, 0.5f)
+        );
+    }
+
+    public void OnClickSelf()
+    {
+        if (mCheckinTrackItem is not { } item)
+            return;
+        Main.Instance.WinManager.SendCommand(
+            UICommand.HOME_CHECKIN_TRACK_CALENDAR_SHOW,
+            new()
+            {
+                IntData = (int)CheckinTrackItemType.ACTIVE_TRACK,
+                IntData2 = item.CheckinTrackId,
+                LongData = item.ObtainTimeEpochSeconds,
+            }
+        );
+    }
+}

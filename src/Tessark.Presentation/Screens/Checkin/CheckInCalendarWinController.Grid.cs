@@ -1,0 +1,317 @@
+namespace Tessark.Presentation;
+
+// The calendar itself: weeks of days, the button under them, the claim and the purchase, and the timers.
+public sealed partial class CheckInCalendarWinController
+{
+    /// <summary>How much the calendar shrinks with each row beyond the first, so that four weeks fit the window.</summary>
+    private static readonly float[] gRowScales = [1.1f, 1, 0.92f, 0.8f];
+
+    private void RefreshUI(bool rebuild)
+    {
+        UpdateBtnState();
+        if (rebuild)
+            Rebuild();
+        else
+            RefreshSlots();
+    }
+
+    /// <summary>Weeks of seven rewards, each closed by its highlighted seventh day.</summary>
+    private void Rebuild()
+    {
+        if (mTrackConfig is not { RewardTrack: var rewards })
+            return;
+
+        SceneObject column = VerticalLayoutGroup.SceneObject;
+        column.IsActive = true;
+        EngineUtil.DestroyChildren(column);
+        mSlotGrid = null;
+        mLayoutGroups.Clear();
+        mLayoutGroups.Add(VerticalLayoutGroup);
+
+        int rows = Math.Max(mTrackConfig.GetNumHighlightRewards(), 1);
+        UpdateUIDimensions(rows);
+        SceneObject row = NewRow(column);
+        mSlotGrid = new CheckinCalendarSlotItemController?[rows][];
+        bool canClaim = !mIsFromSale && mCheckinTrackItem is { } owned && Tracks.CanClaimReward(owned);
+
+        (int rowIndex, int columnIndex) = (0, 0);
+        for (int i = 0; i < rewards.Length && rowIndex < rows; i++)
+        {
+            mSlotGrid[rowIndex] ??= new CheckinCalendarSlotItemController?[DAYS_A_WEEK];
+            CheckinTrack.CheckinTrackRewardItem reward = rewards[i];
+            CheckinCalendarSlotItemController slot;
+            if (columnIndex == DAYS_A_WEEK - 1 || reward.IsHighlightReward)
+            {
+                slot = HighlightItem.Clone(row);
+                slot.RectTransform.Size = new(HIGHLIGHT_SIZE, HIGHLIGHT_SIZE);
+                mSlotGrid[rowIndex][columnIndex] = slot;
+                rowIndex++;
+                if (i < rewards.Length - 1 && rowIndex < rows)
+                    row = NewRow(column);
+                columnIndex = 0;
+            }
+            else
+            {
+                slot = RegularItem.Clone(row);
+                mSlotGrid[rowIndex][columnIndex++] = slot;
+            }
+            slot.SceneObject.IsActive = false;
+
+            int tier = mIsFromSale ? -1 : mCheckinTrackItem!.NextClaimTier;
+            bool hasClaimed = !mIsFromSale && i < tier;
+            bool isNext = !mIsFromSale && i == tier;
+            slot.Init(mApp, reward, i + 1, canClaim && isNext, isNext, hasClaimed, OnClaimRewardClick);
+        }
+    }
+
+    private SceneObject NewRow(SceneObject column)
+    {
+        SceneObject row = GridLayoutGroupToInstantiate.Clone(column);
+        EngineUtil.ResetPosition(row);
+        row.IsActive = true;
+        if (row.Get<StackLayout>() is { } layout)
+            mLayoutGroups.Add(layout);
+        return row;
+    }
+
+    /// <summary>Each slot stands for reward row × 7 + column; an expired track has nothing claimable or next.</summary>
+    private void RefreshSlots()
+    {
+        bool canClaim = false;
+        if (!mIsFromSale && mCheckinTrackItem is { } owned)
+        {
+            canClaim = Tracks.CanClaimReward(owned);
+            if (Tracks.TryGetCheckinTrack(owned.CheckinTrackId, owned.ObtainTimeEpochSeconds, out var fresh))
+                mCheckinTrackItem = fresh;
+        }
+        if (mSlotGrid is null)
+            return;
+
+        int tier = mIsFromSale || mCheckinTrackItem is null ? -1 : mCheckinTrackItem.NextClaimTier;
+        for (int row = 0; row < mSlotGrid.Length; row++)
+        {
+            for (int column = 0; column < (mSlotGrid[row]?.Length ?? 0); column++)
+            {
+                if (mSlotGrid[row][column] is not { } slot)
+                    continue;
+                int index = row * DAYS_A_WEEK + column;
+                bool isOwned = tier >= 0;
+                slot.Refresh(
+                    isClaimable: isOwned && canClaim && index == tier && !mIsExpired,
+                    isNext: isOwned && index == tier && !mIsExpired,
+                    hasClaimed: isOwned && index < tier
+                );
+            }
+        }
+    }
+
+    private void UpdateBtnState()
+    {
+        ActionBtnImage.Color = Color.White;
+        foreach (
+            SceneElement part in new SceneElement[]
+            {
+                PurchaseLabel,
+                NextRewardLabel,
+                TimerContainer,
+                ButtonGlow,
+                ValueRibbonContainer,
+            }
+        )
+            part.SetActive(false);
+        ActionBtn.SetActive(true);
+        if (mIsExpired)
+        {
+            ActionBtn.SetActive(false);
+            return;
+        }
+
+        if (mIsFromSale && mSaleDefinition is not null)
+        {
+            PurchaseLabel.SetActive(true);
+            StoreUtil.SetCostLabel(mApp, mSaleDefinition, mSaleState, PurchaseLabel, false);
+            StoreUtil.SetValueLabel(mApp, mSaleDefinition, ValueRibbonContainer, ValueRibbonText);
+            return;
+        }
+        if (
+            mCheckinTrackItem is { } owned
+            && mTrackConfig is { } track
+            && owned.NextClaimTier < track.RewardTrack.Length
+        )
+        {
+            if (Tracks.CanClaimTrack(owned, out _))
+            {
+                PurchaseLabel.SetActive(true);
+                PurchaseLabel.Text = mApp.LocalizationManager.GetLocalizedString(GenericButtonTextLocalization.CLAIM);
+                ButtonGlow.IsActive = true;
+                return;
+            }
+            NextRewardLabel.Text = mApp.LocalizationManager.GetLocalizedString(
+                CheckinTrackWinLocalization.CLAIM_REWARD_IN
+            );
+            NextRewardLabel.SetActive(true);
+            TimerContainer.IsActive = true;
+            DrawClaimCountdown(Tracks.GetSecondsUntilNextClaim(owned));
+            ActionBtnImage.SetActive(false);
+            return;
+        }
+        ActionBtn.SetActive(false);
+    }
+
+    /// <summary>A claim needs a reward left and the day's reset since the last; the last week's wild cards may ask.</summary>
+    public void OnClaimRewardClick()
+    {
+        if (
+            mCheckinTrackItem is not { } owned
+            || mTrackConfig is not { } track
+            || owned.NextClaimTier >= track.RewardTrack.Length
+            || !Tracks.CanClaimReward(owned)
+        )
+        {
+            mApp.AppHooks.ShowGlobalMessage(
+                GlobalMessageCategory.ERROR,
+                mApp.LocalizationManager.GetLocalizedString(DailyCheckinWinLocalization.COME_BACK_LATER)
+            );
+            Main.Instance.AudioManager.PlaySfx(BadTapSfx);
+            return;
+        }
+
+        ProgressionRewardItemConfig reward = track.RewardTrack[owned.NextClaimTier].Reward;
+        Main.Instance.AudioManager.PlaySfx(TapSfx);
+        mRefreshTrackWinOnClose = true;
+        if (
+            reward.RewardType == ProgressionRewardType.WILD_CARD
+            && mApp.HomeManager.HomePlayerInfoManager.IsANoCardOptionWildCard(reward)
+        )
+        {
+            WinManager.SendCommand(
+                UICommand.APP_CONFIRM_WIN_SHOW,
+                new()
+                {
+                    StringData = Localize(ConfirmWinLocalization.WILD_CARD_CONVERT_INTO_COINS_TITLE),
+                    StringData2 = Localize(ConfirmWinLocalization.WILD_CARD_CONVERT_INTO_COINS_TEXT),
+                    OkAction = TryClaimCheckinTrackReward,
+                }
+            );
+            return;
+        }
+        TryClaimCheckinTrackReward();
+    }
+
+    private void TryClaimCheckinTrackReward()
+    {
+        if (mCheckinTrackItem is not { } owned)
+            return;
+        Tracks.TryClaimCheckinTrackReward(owned.CheckinTrackId, owned.ObtainTimeEpochSeconds);
+        WinManager.SendCommand(UICommand.HOME_CHECKIN_TRACK_REFRESH);
+        RefreshSlots();
+        UpdateBtnState();
+    }
+
+    public void OnClickPurchase()
+    {
+        if (mSalePack is not { } package || mSaleDefinition is not { } sale || mSalePurchaseInfo is not { } info)
+            return;
+        mFlowEvent.Action = PurchaseFlowActions.CLICK;
+        ClientAnalytics.Instance.TrackPurchaseFlow(mFlowEvent);
+        if (!mApp.HomeManager.HomeStoreManager.UnderPurchaseLimit(sale, mSaleState))
+        {
+            StoreUtil.OpenReachPurchaseLimitConfirmWin(mApp);
+            Main.Instance.AudioManager.PlaySfx(BadTapSfx);
+            return;
+        }
+        if (!StoreUtil.TryValidateSale(mApp, package, sale) || !StoreUtil.TryValidatePurchaseLimit(mApp, package, sale))
+            return;
+        StoreUtil.TrySendPurchaseRequest(mApp, package, sale, info, mFlowEvent);
+        Main.Instance.AudioManager.PlaySfx(TapSfx);
+        mRefreshTrackWinOnClose = true;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (mApp is null || !SceneObject.IsLive || mTrackConfig is null)
+            return;
+
+        long expires =
+            mIsFromSale ? mTrackConfig.TrackDurationMinutes * 60
+            : mCheckinTrackItem is { } owned ? Tracks.GetTimeUntilExpirationSeconds(owned)
+            : NOTHING_DRAWN;
+        if (expires >= 0 && HasChanged(mLastRenderedExpireTimeSeconds, expires))
+        {
+            DescriptionLabel.Text = Localize(
+                    mIsFromSale
+                        ? CheckinTrackWinLocalization.TRACK_EXPIRES_AFTER_PURCHASE
+                        : CheckinTrackWinLocalization.TRACK_EXPIRES_IN
+                )
+                .Replace("{TIME}", Abbreviate(expires));
+            mLastRenderedExpireTimeSeconds = expires;
+        }
+        else if (expires < 0 && !mIsFromSale && mCheckinTrackItem is not null && !mIsExpired)
+        {
+            OnTrackExpired();
+            DescriptionLabel.Text = Localize(CheckinTrackWinLocalization.TRACK_EXPIRED);
+            UpdateBtnState();
+        }
+
+        if (!mIsFromSale && mCheckinTrackItem is { } item)
+        {
+            long seconds = Tracks.GetSecondsUntilNextClaim(item);
+            if (HasChanged(mLastRenderedClaimTimeSeconds, seconds))
+            {
+                if (seconds <= 0)
+                {
+                    RefreshSlots();
+                    UpdateBtnState();
+                }
+                DrawClaimCountdown(seconds);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Days appear one after another, row by row. Once the pass is over, any left are shown at once, so a long frame
+    /// cannot leave a day hidden.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (mSlotGrid is null || mTimeSinceLoadInMillis > MAX_DELAY_MILLIS + 1)
+            return;
+
+        bool isOver = mTimeSinceLoadInMillis > MAX_DELAY_MILLIS;
+        for (int row = 0; row < mSlotGrid.Length; row++)
+        {
+            for (int column = 0; column < (mSlotGrid[row]?.Length ?? 0); column++)
+            {
+                int due = row * ANIM_DELAY_MILLIS_PER_ROW + column * ANIM_DELAY_MILLIS_PER_COLUMN;
+                if (
+                    mSlotGrid[row][column] is { } slot
+                    && !slot.SceneObject.IsActive
+                    && (isOver || mTimeSinceLoadInMillis >= due)
+                )
+                    slot.SceneObject.IsActive = true;
+            }
+        }
+        mTimeSinceLoadInMillis = isOver
+            ? MAX_DELAY_MILLIS + 2
+            : mTimeSinceLoadInMillis + (int)(FrameTime.Delta * MILLIS_A_SECOND);
+    }
+
+    /// <summary>The calendar is scaled to its number of weeks, its header and footer kept clear of it.</summary>
+    private void UpdateUIDimensions(int rows)
+    {
+        float scale = gRowScales[Math.Clamp(rows, 1, gRowScales.Length) - 1];
+        VerticalLayoutGroup.Transform.LocalScale = new(scale, scale, 1);
+    }
+
+    private void DrawClaimCountdown(long seconds)
+    {
+        NextRewardTimerLabel.Text = Abbreviate(seconds);
+        mLastRenderedClaimTimeSeconds = seconds;
+    }
+
+    private bool HasChanged(long before, long now) =>
+        mApp.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(before, now);
+
+    private string Abbreviate(long seconds) =>
+        mApp.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, canShowWeek: false, canShowSeconds: true);
+}

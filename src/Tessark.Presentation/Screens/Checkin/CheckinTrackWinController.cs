@@ -1,0 +1,119 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The check-in tracks in one list: the tracks on sale, a divider, and the tracks the player owns, each opening its
+/// calendar; with the time until the next daily claim.
+/// </summary>
+public sealed class CheckinTrackWinController : BaseWinController
+{
+    public const string ASSET_PATH = "UI/prefab_misc/CheckinTrackWin";
+
+    private const int ROW_HEIGHT = 200;
+    private const float SCROLL_SENSITIVITY = 60;
+
+    public TextLabel TitleText;
+    public TextLabel DescriptionText;
+    public Button CloseButton;
+    public Button FullScreenCloseButton;
+    public InfiniteScroll ContentScroll;
+
+    private App mApp;
+    private long mLastRenderedTimeSeconds;
+
+    private HomeCheckinTrackManager Tracks => mApp.HomeManager.HomeCheckinTrackManager;
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mApp = app;
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(CloseButton.Clicked, OnCloseButtonClick);
+        ButtonClickedEventOverrides.AddUnremovableOncePerFrameListener(
+            FullScreenCloseButton.Clicked,
+            OnCloseButtonClick
+        );
+        SetupTrackScroll();
+        ContentScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
+        InitCanvases();
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        Open();
+        SetUILocalization();
+        Refresh();
+    }
+
+    public override void OnFinishedLoadingIn() => WinManager.ToggleHomeWinCanvases(false);
+
+    public override void Hide()
+    {
+        if (!SceneObject.IsActive)
+            return;
+        base.Hide();
+        WinManager.ToggleHomeWinCanvases(true);
+    }
+
+    public override void RemoveAction()
+    {
+        Hide();
+        WinManager.ToggleHomeWinCanvases(true);
+    }
+
+    public void OnCloseButtonClick() => Hide();
+
+    public void Refresh()
+    {
+        if (!SceneObject.IsActive)
+            return;
+        ContentScroll.RecycleAll();
+        ContentScroll.InitData(Tracks.CombinedTrackList.Count, scroll: false);
+        ContentScroll.RefreshAll();
+        DescriptionText.SetActive(Tracks.CurrentTracks.Count > 0);
+    }
+
+    public int GetCheckinItemHeight(int _) => ROW_HEIGHT;
+
+    public void FillCheckinTrackItem(int index, SceneObject row)
+    {
+        if (row.Get<CheckinTrackParentItemController>() is not { } parent || index >= Tracks.CombinedTrackList.Count)
+            return;
+        parent.Init(mApp);
+        parent.Fill(Tracks.CombinedTrackList[index], index);
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (mApp is null || !SceneObject.IsLive)
+            return;
+        long seconds = Tracks.GetSecondsUntilNextClaim();
+        if (!mApp.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(mLastRenderedTimeSeconds, seconds))
+            return;
+        if (seconds <= 0)
+            ContentScroll.RefreshAll();
+        DescriptionText.Text = Description(seconds, canShowSeconds: true);
+        mLastRenderedTimeSeconds = seconds;
+    }
+
+    private void SetupTrackScroll()
+    {
+        ContentScroll.RowTemplate.IsActive = false;
+        ContentScroll.Init();
+        ContentScroll.OnHeight += GetCheckinItemHeight;
+        ContentScroll.OnFill += FillCheckinTrackItem;
+    }
+
+    private void SetUILocalization()
+    {
+        TitleText.Text = Localize(CheckinTrackWinLocalization.CHECKIN_TRACK_WIN_TITLE);
+        long seconds = Tracks.GetSecondsUntilNextClaim();
+        DescriptionText.Text = Description(seconds, canShowSeconds: false);
+        mLastRenderedTimeSeconds = seconds;
+    }
+
+    private string Description(long seconds, bool canShowSeconds) =>
+        Localize(CheckinTrackWinLocalization.CHECKIN_TRACK_WIN_DESC)
+            .Replace(
+                "{TIME}",
+                "<b>" + mApp.LocalizationManager.GetLocalizedTimeAbbreviation(seconds, false, canShowSeconds) + "</b>"
+            );
+}

@@ -1,0 +1,222 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The season pass: a timeline of numbered steps with a free and a paid reward each, climbed with ombra, the progress to
+/// the next step, the season's time left, the pass's state with its purchase, and past the last step a chest that is
+/// earned again and again. It is a panel of the quest window's season-pass tab, which drives it.
+/// </summary>
+public sealed partial class OmbrelPassWinController : BaseWinController
+{
+    /// <summary>The panel alone, which the window whose tab shows it takes in.</summary>
+    public const string ASSET_PATH = "UI/prefab_misc/OmbrelPassWin";
+
+    private const int STEP_WIDTH = 350;
+    private const float SCROLL_SPEED = 5000;
+    private const float SCROLL_SENSITIVITY = 60;
+
+    public InfiniteScroll TimelineInfiniteScroll;
+    public TextLabel SeasonTitleLable;
+    public TextLabel SeasonSubTitleLabel;
+    public TextLabel SeasonEndsInLable;
+    public TextLabel SeasonEndTimeLable;
+    public TextLabel FreeLabel;
+    public TextLabel PremiumLabel;
+    public SceneObject PremiumTrackColor;
+    public SceneObject ActiveFX;
+    public SceneObject ActiveFog;
+    public TextLabel ToNextLevelLabel;
+    public TextLabel ToNextLevelProgressLabel;
+    public Image ToNextLevelProgressBarFill;
+    public SceneObject ToNextLevelNumberContainer;
+    public TextLabel ToNextLevelNumberLaybull;
+    public Image ToNextLevelRewardImage;
+    public TextLabel LoopingTitle;
+    public TextLabel LoopingSubTitle;
+    public Image LoopingRewardImage;
+    public Image LoopingProgress;
+    public TextLabel LoopingProgressLabel;
+    public SceneObject LoopingProgressContainer;
+    public Button LoopingClaimButton;
+    public TextLabel LoopingClaimLabel;
+    public Image LineEndLeft;
+    public Image LineEndRight;
+    public Button BackButton;
+    public OmbrelPassNavRewardController BackReward;
+    public Button ForwardButton;
+    public OmbrelPassNavRewardController ForwardReward;
+    public Button PurchaseButton;
+    public TextLabel PurchaseLabel;
+    public TextLabel PurchaseActiveLabel;
+    public SceneObject TimerContainer;
+    public SceneObject ValueRibbonContainer;
+    public TextLabel ValueRibbonText;
+    public SceneObject InfoPopup;
+
+    private App mApp;
+    private OmbrelPassStep[] mSteps = [];
+    private long mLastSeasonTimeLeft;
+    private readonly List<int> mChaseIndexes = [];
+    private int mTargetForwardStep = -1;
+    private int mTargetBackStep = -1;
+#pragma warning disable IDE1006 // names that the game has always had, kept as they stand
+    private float lastScrollPos = 1000;
+#pragma warning restore IDE1006
+
+    public int TargetBackStep => mTargetBackStep;
+    public int TargetForwardStep => mTargetForwardStep;
+
+    private OmbrelPassManager Pass => mApp.HomeManager.OmbrelPassManager;
+    private HomePlayerInfoManager PlayerInfo => mApp.HomeManager.HomePlayerInfoManager;
+    private bool IsLooping => Pass.IsLoopingReward();
+
+    public override void BeginInit(App app)
+    {
+        base.BeginInit(app);
+        mApp = app;
+        TimelineInfiniteScroll.Init();
+        TimelineInfiniteScroll.OnWidth += GetStepWidth;
+        TimelineInfiniteScroll.OnFill += FillStep;
+        TimelineInfiniteScroll.OnFinishedInitialViewLoad += OnFinishedInitialViewLoad;
+        TimelineInfiniteScroll.ScrollRect.WheelStep = SCROLL_SENSITIVITY;
+
+        InfoPopup.Get<ClickAwayCommand>()?.SetAction(HideInfoPopup);
+        InfoPopup.Get<CommandOnTapMask>()?.SetAction(HideInfoPopup);
+
+        BackButton.Clicked.Add(OnBack);
+        ForwardButton.Clicked.Add(OnForward);
+        PurchaseButton.Clicked.Add(OnPurchase);
+        LoopingClaimButton.Clicked.Add(OnClaimLoop);
+    }
+
+    public override void Show(UICommandData extraData)
+    {
+        mSteps = Pass.GetCurrentPassSteps() ?? [];
+        mChaseIndexes.Clear();
+        for (int i = 0; i < mSteps.Length; i++)
+        {
+            if (mSteps[i].IsChaseStep)
+                mChaseIndexes.Add(i);
+        }
+        (mLastSeasonTimeLeft, mTargetForwardStep, mTargetBackStep) = (0, -1, -1);
+
+        RectTransform content = TimelineInfiniteScroll.ScrollRect.Content;
+        content.AnchoredPosition = content.AnchoredPosition with { X = 0 };
+        TimelineInfiniteScroll.InitData(mSteps.Length, scroll: true);
+
+        SeasonTitleLable.Text = Pass.GetSeasonTitle();
+        SeasonSubTitleLabel.Text = Pass.GetThemeTitle();
+        SeasonEndsInLable.Text = Localize(OmbrelPassLocalization.SEASON_ENDS_IN);
+        SetupSidePanel();
+        SetupNextProgress();
+        LoopingTitle.Text = Localize(OmbrelPassLocalization.LOOPING_TITLE);
+        LoopingSubTitle.Text = Localize(OmbrelPassLocalization.LOOPING_SUB_TITLE);
+        SetupPaidTrack();
+        SetupLooping();
+        ClientAnalytics.Instance.TrackWindowOpen(TrackedWindows.OMBREL_PASS);
+        SceneObject.IsActive = true;
+    }
+
+    public override void Hide()
+    {
+        InfoPopup.IsActive = false;
+        SceneObject.IsActive = false;
+    }
+
+    /// <summary>Redraws every step in view and the panels after the pass changed; the targets stay.</summary>
+    public void Refresh()
+    {
+        mLastSeasonTimeLeft = 0;
+        TimelineInfiniteScroll.RefreshAll();
+        SetupLooping();
+        UpdateNavButtons();
+        SetupSidePanel();
+        SetupNextProgress();
+        SetupPaidTrack();
+    }
+
+    public int GetStepWidth(int index)
+    {
+        if (index < mSteps.Length)
+            return STEP_WIDTH;
+
+        UIControllersLogger.Instance.LogWarning(
+            "Cannot get width for Step because it is out of bounds",
+            Logger.A(Logger.KeyType.TAG1, nameof(OmbrelPassWinController)),
+            Logger.A(Logger.KeyType.INDEX, index),
+            Logger.A(Logger.KeyType.LENGTH, mSteps.Length)
+        );
+        return 0;
+    }
+
+    public void FillStep(int index, SceneObject item)
+    {
+        if (index < mSteps.Length && item.Get<OmbrelPassStepController>() is { } step)
+            step.Init(mApp, index, mSteps[index]);
+    }
+
+    public void OnFinishedInitialViewLoad()
+    {
+        JumpToCurrentTarget();
+        UpdateNavButtons();
+    }
+
+    public void OnPurchase()
+    {
+        if (mApp.HomeManager.HomeStoreManager.GetRunningOmbrelPassSale() is { } sale)
+            WinManager.SendCommand(
+                UICommand.HOME_OMBREL_PASS_PURCHASE_SHOW,
+                new() { ClientSalePackageDefinition = sale }
+            );
+    }
+
+    /// <summary>One looping chest a tap, and none while a claim is still on its way.</summary>
+    public void OnClaimLoop()
+    {
+        if (Pass.PendingClaimItem is not null || Pass.LoopingChestConfig is not { } chest)
+            return;
+
+        var reward = new ProgressionRewardItemConfig
+        {
+            RewardType = ProgressionRewardType.CHEST,
+            ChestId = chest.Id,
+            Amount = 1,
+        };
+        Pass.PendingClaimItem = reward;
+        mApp.HomeManager.PrepareToClaimProgressionReward(reward, -1, noGravityAnchor: false);
+        mApp.HomeManager.HomeClient.SendMessage(new HomeClientOmbrelPassClaimRequest { IsPaid = false });
+    }
+
+    public void UpdateSeasonEndTimer()
+    {
+        long left = mApp.HomeManager.HomeSeasonManager.GetTimeUntilCurrentSeasonEndSeconds();
+        if (!mApp.LocalizationManager.HasTimeChangedEnoughToUpdateAbbreviationString(mLastSeasonTimeLeft, left))
+            return;
+
+        mLastSeasonTimeLeft = left;
+        if (left > 0)
+        {
+            SeasonEndTimeLable.Text = mApp.LocalizationManager.GetLocalizedTimeAbbreviation(
+                left,
+                canShowWeek: false,
+                canShowSeconds: true
+            );
+            return;
+        }
+        SeasonEndsInLable.Text = Localize(SeasonRewardLocalization.SEASON_ENDED);
+        SeasonEndTimeLable.Text = "";
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (mApp is not null && SceneObject.IsLive)
+            UpdateSeasonEndTimer();
+    }
+
+    protected override void OnFrame()
+    {
+        if (mApp is not null && SceneObject.IsLive && TimelineInfiniteScroll.Count > 0)
+            UpdateNavButtons();
+    }
+
+    private void HideInfoPopup() => InfoPopup.IsActive = false;
+}

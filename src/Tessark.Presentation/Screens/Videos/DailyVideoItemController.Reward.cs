@@ -1,0 +1,265 @@
+using static VyxCore.Logger.KeyType;
+
+namespace Tessark.Presentation;
+
+// The entry's reward in each of its looks, and what a tap on a reward tells. A chest entry's picture, window and notes
+// are those of the chest it names.
+public sealed partial class DailyVideoItemController
+{
+    private void DrawReward(DailyVideoItemData data, DailyVideoScalingReward reward)
+    {
+        int amount = GetAmountByArena(data);
+        switch (reward.RewardType)
+        {
+            case ItemRewardType.CARD when CardOf(data) is { } card:
+                CardGroup.IsActive = true;
+                CardTitleText.Text = Texts.GetLocalizedString(card.Name);
+                CardImage.OverrideSprite = EngineUtil.GetCardSprite(card);
+                CardQuantityText.Text = Constants.gNumberMultiplierString + amount.ToStringCached();
+                DrawCardProgress(card, amount);
+                break;
+            case ItemRewardType.CARD:
+                DrawStack(EngineUtil.GetCardRarityStackImage(reward.CardRarity), reward.CardRarity, amount);
+                break;
+            case ItemRewardType.PREMIUM_CURRENCY or ItemRewardType.NON_PREMIUM_CURRENCY:
+                bool isPremium = reward.RewardType == ItemRewardType.PREMIUM_CURRENCY;
+                CurrencyGroup.IsActive = true;
+                CurrencyTitleText.Text = Texts.GetLocalizedString(
+                    isPremium
+                        ? GenericTermLocalization.PREMIUM_CURRENCY
+                        : EngineUtil.GetNonPremiumCurrencyName(reward.NonPremiumCurrencyType)
+                );
+                CurrencyQuantityText.Color = Color.FromVector(
+                    isPremium ? Constants.gChestPremiumCurrencyFontColor : Constants.gChestNonPremiumCurrencyFontColor
+                );
+                CurrencyQuantityText.Text = Texts.GetLocalizedNumber(amount, 0);
+                CurrencyImage.OverrideSprite = GetItemImage(data);
+                break;
+            case ItemRewardType.CHEST:
+                ChestGroup.IsActive = true;
+                ChestTitleText.Text = Texts.GetLocalizedString(
+                    Configs.GetChestConfig(reward.ChestId)?.Chest.DisplayName
+                );
+                ChestQuanitytText.Text = Constants.gNumberMultiplierString + amount.ToStringCached();
+                ChestImage.OverrideSprite = GetItemImage(data);
+                break;
+            case ItemRewardType.WILD_CARD:
+                CardRarity rarity = WildCardRarity(data);
+                if (rarity == CardRarity.NONE)
+                {
+                    LogError("ItemRewardType can't find rarity in data.WildCardsByFloor!", reward.RewardType);
+                    StackGroup.IsActive = true;
+                    break;
+                }
+                DrawStack(EngineUtil.GetWildCardRarityStackImage(rarity), rarity, amount);
+                break;
+            default:
+                LogError("ItemRewardType NOT HANDLED in DailyVideoItemController!", reward.RewardType);
+                break;
+        }
+    }
+
+    private void DrawCardProgress(ClientCardConfig config, int amount)
+    {
+        HomeCardManager cards = mApp.HomeManager.HomeCardManager;
+        if (cards.GetCard(config.CardType) is not { } card)
+            return;
+        EngineUtil.SetCardFrameStack(
+            CardFrameGroup,
+            CardFrameImages,
+            EngineUtil.GetCardRarityImage(config.Rarity, config.IsSpell),
+            amount
+        );
+        if (cards.IsCardLocked(card))
+            return;
+        CardProgressBar.IsActive = true;
+        int needed =
+            mApp.HomeManager.HomeRules.GetRarityConfig(config.Rarity)?.GetRequiredCardAmountToLevel(card.UnbuffedLevel)
+            ?? -1;
+        CardSlider.FillAmount = (float)card.Amount / needed;
+        CardSliderText.Text =
+            needed < 0
+                ? Localize(GenericTermLocalization.MAX)
+                : card.Amount.ToStringCached() + "/" + needed.ToStringCached();
+        UpgradeAvailable.IsActive = cards.CanUpgradeCard(card);
+    }
+
+    private void DrawStack(Sprite? picture, CardRarity rarity, int amount)
+    {
+        StackGroup.IsActive = true;
+        StackImage.OverrideSprite = picture;
+        StackTitleText.Text =
+            amount < 2
+                ? Texts.GetLocalizedString(rarity)
+                : Texts.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(rarity));
+        StackQuantityText.Text = Constants.gNumberMultiplierString + amount.ToStringCached();
+    }
+
+    private void DrawBlocked(DailyVideoScalingReward reward)
+    {
+        bool isNextUp = mItemIndex == mApp.HomeManager.HomePlayerInfoManager.DailyVideoClaimedCount + 1;
+        ButtonLockedText.Text = isNextUp ? Localize(VideoAdsLocalization.DAILY_VIDEO_VIDEO_BLOCKED) : "";
+        ButtonLockedText.SetActive(isNextUp);
+        BackgroundImage.Color = Color.FromVector(Constants.gLockedSaleBtnBackgroundColor);
+        TitleText.Color = mIsLastItem ? LOCKED_CHASE_TITLE_COLOR : LOCKED_TITLE_COLOR;
+
+        Material? grey = Assets.Load<Material>(BLOCKED_MATERIAL_PATH);
+        PaintReward(reward, grey, LOCKED_ITEM_TITLE_TEXT_COLOR);
+        if (reward.RewardType is ItemRewardType.PREMIUM_CURRENCY or ItemRewardType.NON_PREMIUM_CURRENCY)
+            CurrencyQuantityText.Color = LOCKED_TITLE_COLOR;
+    }
+
+    private void DrawReady(DailyVideoScalingReward reward)
+    {
+        ButtonText.Text = Localize(VideoAdsLocalization.DAILY_VIDEO_VIDEO_WATCH);
+        foreach (
+            SceneElement part in new SceneElement[]
+            {
+                ButtonText,
+                PriceTagGroup,
+                PriceTagOverlayOne,
+                AdditiveBackgroundImage,
+                HighlightGroup,
+            }
+        )
+            part.SetActive(true);
+        BackgroundImage.Color = WATCH_BACKGROUND_COLOR;
+        (AdditiveBackgroundImage.Color, Runes.Color) = (WATCH_ADDITIVE_COLOR, WATCH_ADDITIVE_COLOR);
+        TitleText.Color = WATCH_TITLE_TEXT_COLOR;
+        (CurrencyTitleText.Color, ChestTitleText.Color) = (WATCH_ITEM_TITLE_TEXT_COLOR, WATCH_ITEM_TITLE_TEXT_COLOR);
+        PaintReward(reward, null, WATCH_ITEM_TITLE_TEXT_COLOR);
+    }
+
+    private void DrawClaimed(DailyVideoScalingReward reward)
+    {
+        ClaimedText.Text = Localize(VideoAdsLocalization.DAILY_VIDEO_VIDEO_CLAIMED);
+        ClaimedText.SetActive(true);
+        Checkmark.IsActive = true;
+        if (mIsLastItem)
+        {
+            BackgroundImage.Color = AdditiveBackgroundImage.Color = Runes.Color = CLAIMED_CHASE_BACKGROUND_COLOR;
+            TitleText.Color = CLAIMED_CHASE_TITLE_TEXT_COLOR;
+        }
+        else
+        {
+            BackgroundImage.Color = CLAIMED_BACKGROUND_COLOR;
+            TitleText.Color = CLAIMED_TITLE_TEXT_COLOR;
+        }
+        PaintReward(reward, null, CLAIMED_ITEM_TITLE_TEXT_COLOR);
+        if (!mIsLastItem)
+            (CurrencyTitleText.Color, ChestTitleText.Color) = (
+                CLAIMED_ITEM_TITLE_TEXT_COLOR,
+                CLAIMED_ITEM_TITLE_TEXT_COLOR
+            );
+    }
+
+    /// <summary>The reward's picture takes the state's material, and its title the state's colour; a card stack keeps its rarity's.</summary>
+    private void PaintReward(DailyVideoScalingReward reward, Material? material, Color title)
+    {
+        bool isStack = reward.RewardType == ItemRewardType.CARD && CardGroup.IsActive is false;
+        switch (reward.RewardType)
+        {
+            case ItemRewardType.CARD when !isStack:
+                CardImage.Material = material;
+                SetCardFrameImagesMaterial(material);
+                CardTitleText.Color = title;
+                break;
+            case ItemRewardType.CARD:
+                StackImage.Material = material;
+                StackTitleText.Color = EngineUtil.GetCardFontRarityColor(reward.CardRarity);
+                break;
+            case ItemRewardType.WILD_CARD:
+                StackImage.Material = material;
+                StackTitleText.Color = title;
+                break;
+            case ItemRewardType.PREMIUM_CURRENCY or ItemRewardType.NON_PREMIUM_CURRENCY:
+                CurrencyImage.Material = material;
+                CurrencyTitleText.Color = title;
+                break;
+            case ItemRewardType.CHEST:
+                ChestImage.Material = material;
+                ChestTitleText.Color = title;
+                break;
+        }
+    }
+
+    public Sprite? GetItemImage(DailyVideoItemData data)
+    {
+        if (data.Reward is not { } reward)
+            return null;
+        int amount = GetAmountByArena(data);
+        switch (reward.RewardType)
+        {
+            case ItemRewardType.CARD when CardOf(data) is { } card:
+                return EngineUtil.GetCardSprite(card);
+            case ItemRewardType.PREMIUM_CURRENCY:
+                return EngineUtil.GetPremiumCurrencySpriteByAmount(amount);
+            case ItemRewardType.NON_PREMIUM_CURRENCY:
+                return EngineUtil.GetNonPremiumCurrencySpriteByAmount(reward.NonPremiumCurrencyType, amount);
+            case ItemRewardType.CHEST:
+                return EngineUtil.GetSprite(Configs.GetChestConfig(reward.ChestId)?.Chest.Image);
+            case ItemRewardType.WILD_CARD:
+                return EngineUtil.GetWildCardRarityStackImage(WildCardRarity(data));
+            default:
+                LogError("UNEXPECTED ItemRewardType", reward.RewardType);
+                return null;
+        }
+    }
+
+    /// <summary>A card tells of itself in its window, a chest in the chest's window, the rest in the entry's bubble.</summary>
+    public void OpenInfoWin()
+    {
+        if (mData is not { Reward: { } reward } data)
+            return;
+        string text;
+        switch (reward.RewardType)
+        {
+            case ItemRewardType.CARD when CardOf(data) is { } config:
+                if (mApp.HomeManager.HomeCardManager.GetCard(config.CardType) is { } card)
+                    Main.Instance.WinManager.SendCommandImmediate(
+                        UICommand.HOME_CARD_INFO_WIN_SHOW,
+                        new() { Card = card, IntData = (int)HomeCardInfoWinController.InfoWinMode.REALM_WIN_CARD }
+                    );
+                return;
+            case ItemRewardType.CARD:
+                text = Texts.GetLocalizedString(Configs.GetChestConfig(reward.ChestId)?.Chest.AdditionalNotes);
+                break;
+            case ItemRewardType.PREMIUM_CURRENCY:
+                text = Localize(HomeWinLocalization.PREMIUM_CURRENCY_BODY);
+                break;
+            case ItemRewardType.NON_PREMIUM_CURRENCY:
+                text = Localize(HomeWinLocalization.NONPREMIUM_CURRENCY_BODY);
+                break;
+            case ItemRewardType.CHEST:
+                Main.Instance.WinManager.SendCommand(
+                    UICommand.APP_CHEST_INFO_WIN_SHOW,
+                    new() { IntData = reward.ChestId, IntData2 = data.league }
+                );
+                return;
+            case ItemRewardType.WILD_CARD:
+                text = EngineUtil.GetWildCardInfoNodeText(GetAmountByArena(data), WildCardRarity(data), mApp);
+                break;
+            default:
+                LogError("ItemRewardType NOT HANDLED in DailyVideoItemController!", reward.RewardType);
+                return;
+        }
+        if (InfoNode.IsActive || text.Length == 0)
+            return;
+        InfoText.Text = text;
+        InfoNode.IsActive = true;
+        InfoCloseBtn.SetActive(true);
+    }
+
+    private static ClientCardConfig? CardOf(DailyVideoItemData data) =>
+        data.CardsByFloor?.Arenas.ElementAtOrDefault(data.league) is int id and not -1 ? CardConfig.Get(id) : null;
+
+    private static CardRarity WildCardRarity(DailyVideoItemData data) =>
+        data.WildCardsByFloor?.Arenas.ElementAtOrDefault(data.league) ?? CardRarity.NONE;
+
+    private static void LogError(string message, ItemRewardType type) =>
+        DailyVideoLogger.Instance.LogError(
+            message,
+            Logger.A(TAG1, nameof(DailyVideoItemController)),
+            Logger.A(ITEMREWARDTYPE, type.ToStringCached())
+        );
+}

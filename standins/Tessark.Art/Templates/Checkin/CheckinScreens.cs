@@ -1,0 +1,145 @@
+namespace Tessark.Art;
+
+/// <summary>
+/// The check-in tracks: the list of those on sale and owned, and one track's calendar of weeks, each closed by a larger
+/// day.
+/// </summary>
+internal static partial class CheckinScreens
+{
+    private const float DAY = 148;
+    private const float HIGHLIGHT = 182;
+
+    [Template(CheckInCalendarWinController.ASSET_PATH)]
+    private static SceneObject Calendar() =>
+        Dialog<CheckInCalendarWinController>(
+                1400,
+                win =>
+                    Column(
+                        gap: 16,
+                        win.CloseBtn = CloseButton(),
+                        win.HeaderGroup = Row(
+                                gap: 24,
+                                Layers(win.SplashImage = Icon("chest", 96)).Sized(112, 96),
+                                Column(
+                                        gap: 4,
+                                        win.TitleLabel = Title(Palette.Gold).Outlined(),
+                                        win.DescriptionLabel = Label(Palette.Muted)
+                                    )
+                                    .Aligned(Alignment.LEFT)
+                            )
+                            .Aligned(Alignment.LEFT)
+                            .FillWidth(),
+                        Layers(
+                                win.VerticalLayoutGroup = Column(
+                                        gap: 16,
+                                        win.GridLayoutGroupToInstantiate = Row(gap: 12).Hidden()
+                                    )
+                                    .Require<StackLayout>()
+                            )
+                            .Height(4 * HIGHLIGHT * 0.8f + 64)
+                            .With(
+                                win.RegularItem = Day(DAY, isHighlight: false).Hidden(),
+                                win.HighlightItem = Day(HIGHLIGHT, isHighlight: true).Hidden()
+                            ),
+                        win.FooterGroup = Column(
+                            gap: 8,
+                            win.BottomTextBacking = Row(
+                                win.NextRewardLabel = Label(Palette.Muted),
+                                win.TimerContainer = Pill(Icon("time", 36), win.NextRewardTimerLabel = Number())
+                            ),
+                            Layers(
+                                win.ButtonGlow = Effects.Glow(360, Palette.Gold).SceneObject.Hidden(),
+                                win.ActionBtn = ButtonOf(
+                                        ButtonStyle.Primary,
+                                        win.ActionBtnImage = Icon("chest-gift", 48),
+                                        win.PurchaseLabel = ButtonLabel(ButtonStyle.Primary)
+                                    )
+                                    .With(
+                                        win.ValueRibbonContainer = Chip(out win.ValueRibbonText, Palette.Danger)
+                                            .At(Alignment.TOP_RIGHT, 24, 24)
+                                            .Hidden()
+                                    )
+                            ),
+                            win.SaleDescLabel = Caption(Palette.Muted)
+                                .Says(CheckinTrackWinLocalization.TRACK_INFO_DESCRIPTION)
+                        )
+                    )
+            )
+            .OnLayer(WindowLayer.DIALOG);
+
+    private static CheckinCalendarSlotItemController Day(float size, bool isHighlight) =>
+        Widget<CheckinCalendarSlotItemController>(day =>
+                day.RewardButton = Tappable(
+                    Layers(
+                            day.SocketImg = Picture(
+                                    Surfaces.Card(isHighlight ? Color.FromRgb(0x5A4A2E) : Palette.Raised)
+                                )
+                                .Stretched()
+                                .SceneObject,
+                            day.OpenBack = Layers(
+                                    Picture(Surfaces.Card(Palette.Gold.Darker(0.2f))).Stretched(),
+                                    Effects.Glow(size + 40, Palette.Gold)
+                                )
+                                .Stretched()
+                                .Plays(Clips.Pulse)
+                                .Hidden(),
+                            Rewards(day, size * 0.55f),
+                            day.QuantityLabel = Number(TextStyles.CAPTION).Outlined().At(Alignment.BOTTOM, 0, 6),
+                            day.DayTextLabel = Number(TextStyles.CAPTION, Palette.Muted).At(Alignment.TOP_LEFT, 10, -6),
+                            day.BrightOverlay = Picture(Surfaces.Outline(Palette.Gold))
+                                .Stretched()
+                                .SceneObject.Hidden(),
+                            day.DarkenOverlay = Picture(Surfaces.Card(Palette.Ink.WithAlpha(0.55f)))
+                                .Stretched()
+                                .SceneObject.Hidden(),
+                            day.CheckMark = Icon("check", size * 0.45f).Tinted(Palette.Good).SceneObject.Hidden(),
+                            day.LockObject = Icon("lock", 36).At(Alignment.TOP_RIGHT, -6, -6).SceneObject.Hidden(),
+                            day.TimerContainer = Pill(day.TimerText = Number(TextStyles.CAPTION))
+                                .At(Alignment.BOTTOM, 0, -18)
+                                .Hidden(),
+                            day.InfoNode = Bubble(Alignment.BOTTOM, day.InfoText = Caption().Wrapping().Width(320))
+                                .At(Alignment.TOP, 0, 120)
+                                .Hidden()
+                        )
+                        .Sized(size, size)
+                )
+            )
+            .Also(day => day.InfoCloseDetect = day.SceneObject.Add<FullScreenNonBlockingClickDetect>());
+
+    /// <summary>The pictures of every kind of check-in reward, of which one shows.</summary>
+    private static SceneObject Rewards(CheckinTrackRewardController slot, float size) =>
+        Layers(
+                slot.CardStackImage = Picture(size, size),
+                slot.ChestImage = Picture(size, size),
+                slot.CurrencyImage = Picture(size, size),
+                slot.CardPortraitContainer = Layers(
+                        slot.CardImage = Picture(size * 0.7f, size * 0.92f),
+                        slot.CardFrameImage = Picture(size * 0.76f, size * 0.98f)
+                    )
+                    .Sized(size * 0.76f, size * 0.98f),
+                slot.GuardianContainer = Layers(
+                        slot.GuardianPortrait = Picture(size * 0.7f, size * 0.92f),
+                        slot.GuardianFrame = Picture(size * 0.76f, size * 0.98f)
+                    )
+                    .Sized(size * 0.76f, size * 0.98f),
+                slot.EmoteParentContainer = Layers(slot.EmoteContainer = Box(size, size)).Sized(size, size),
+                slot.RuneReward = Layers(
+                        slot.RuneFrame = Picture(size, size),
+                        slot.RuneImage = Picture(size * 0.6f, size * 0.6f),
+                        Bar(out slot.RuneProgressPreview!, Palette.Good, 10).Width(size).At(Alignment.BOTTOM),
+                        Bar(out slot.RuneProgressCurrent!, Palette.Magic, 10).Width(size).At(Alignment.BOTTOM)
+                    )
+                    .Sized(size, size),
+                slot.RandomRuneReward = Column(gap: 0, Icon("essence", size * 0.8f), slot.RuneRarity = Caption())
+            )
+            .Sized(size, size)
+            .At(Alignment.CENTER, 0, 6);
+
+    [AssetSet]
+    private static IEnumerable<ArtAsset> Pictures() =>
+        [
+            ArtAsset.Svg("UI/_FTUE/atlas_ftue_battle/EntityOverlayAtlas", "star", name: "RewardsTrackIcon"),
+            ArtAsset.Svg("UI/_FTUE/atlas_ftue_home/coin", "gold"),
+            ArtAsset.Svg(HomeSharedConstants.gRuneEssenceSprite, "essence"),
+        ];
+}

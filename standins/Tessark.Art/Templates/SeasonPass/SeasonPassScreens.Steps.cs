@@ -1,0 +1,85 @@
+namespace Tessark.Art;
+
+// One step of the timeline: the free reward above, the numbered badge on the track line, the paid reward below.
+public static partial class SeasonPassScreens
+{
+    public const float STEP_WIDTH = 350;
+    private const float TILE_WIDTH = 300;
+    private const float TILE_HEIGHT = 236;
+    private const float LINE_HEIGHT = 148;
+
+    private static OmbrelPassStepController Step() =>
+        Widget<OmbrelPassStepController>(step =>
+            Column(
+                    gap: 12,
+                    step.FreeSlot = Tappable(
+                        Layers(
+                                step.FreeEmoteReward = EmoteView(),
+                                step.FreeCardReward = CardView(),
+                                step.FreeRuneReward = RuneView(),
+                                step.FreeCardStackReward = StackView(),
+                                step.FreeChestGoblinReward = StackView(),
+                                step.FreeChestReward = ChestView(),
+                                step.FreeCurrencyReward = CurrencyView(),
+                                step.FreeCheckinTrackReward = StackView(),
+                                step.FreeClaimableObject = Claimable(),
+                                step.FreeClaimedObject = Claimed()
+                            )
+                            .Sized(TILE_WIDTH, TILE_HEIGHT)
+                            .Backed(Surfaces.Tile)
+                    ),
+                    Layers(
+                            Bar(out step.Progress, Palette.Magic, 20).Width(STEP_WIDTH),
+                            step.ProgressHighlight = Effects.Glow(56, Palette.Gold).At(Alignment.LEFT).SceneObject,
+                            step.ActiveGlow = Effects.Glow(168, Palette.Magic).SceneObject,
+                            Layers(
+                                    step.LevelBadge = Picture(96, 96),
+                                    step.IndexLabel = Number(TextStyles.HEADING).Outlined()
+                                )
+                                .Sized(96, 96),
+                            step.SkipButton = SmallButton(out _, icon: "gem")
+                                .Says(OmbrelPassLocalization.SKIP_STEP)
+                                .At(Alignment.RIGHT, -4, 0)
+                        )
+                        .Sized(STEP_WIDTH, LINE_HEIGHT),
+                    step.PremiumSlot = Tappable(
+                        Layers(
+                                step.PremiumEmoteReward = EmoteView(),
+                                step.PremiumCardReward = CardView(),
+                                step.PremiumRuneReward = RuneView(),
+                                step.PremiumCardStackReward = StackView(),
+                                step.PremiumChestGoblinReward = StackView(),
+                                step.PremiumChestReward = ChestView(),
+                                step.PremiumCurrencyReward = CurrencyView(),
+                                step.PremiumCheckinTrackReward = StackView(),
+                                step.PremiumGuardianSkinReward = SkinView(),
+                                step.PremiumClaimableObject = Claimable(),
+                                step.PremiumClaimedObject = Claimed(),
+                                step.LockedImage = Icon("lock", 56).At(Alignment.TOP_LEFT, 8, -8).SceneObject
+                            )
+                            .Sized(TILE_WIDTH, TILE_HEIGHT)
+                            .Backed(Surfaces.Card(PaidTile))
+                    )
+                )
+                .Sized(STEP_WIDTH, TILE_HEIGHT * 2 + LINE_HEIGHT + 24)
+        );
+
+    private static Color PaidTile => Color.FromRgb(0x5A4A2E);
+
+    /// <summary>A gold rim and a word that the reward waits to be taken.</summary>
+    private static SceneObject Claimable() =>
+        Layers(
+                Effects.Highlight(Palette.Gold),
+                Label(Palette.Gold)
+                    .Outlined()
+                    .Says(GenericButtonTextLocalization.CLAIM)
+                    .Width(TILE_WIDTH - 32)
+                    .At(Alignment.TOP, 0, -6)
+            )
+            .Stretched()
+            .Plays(Clips.Pulse)
+            .Hidden();
+
+    private static SceneObject Claimed() =>
+        Icon("check", 72).Tinted(Palette.Good).At(Alignment.TOP_RIGHT, -8, -8).SceneObject.Hidden();
+}

@@ -1,0 +1,85 @@
+using static Tessark.SampleContent.SampleEvents;
+
+namespace Tessark.Journeys;
+
+/// <summary>
+/// The weekly event: joined for its fee, a battle won and its milestone claimed, every life lost and refilled for gems,
+/// and all of it still there after the game and its server start again.
+/// </summary>
+public sealed class EventJourneys : IDisposable
+{
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+    private Game mGame;
+
+    public EventJourneys() => mGame = Game.StartAtHome(LiveOpsSetups.Saved(mFolder));
+
+    private HomeChallengeManager Challenges => mGame.App.HomeManager.HomeChallengeManager;
+
+    public void Dispose()
+    {
+        mGame.Dispose();
+        Directory.Delete(mFolder, recursive: true);
+    }
+
+    [Fact]
+    public void TheEventIsJoinedWonClaimedLostAndRefilled()
+    {
+        EventWinController events = OpenEvents();
+        mGame.Screenshot("journey-event-join");
+        mGame.Tap(events.ContinueBattleButton);
+        Agree();
+        mGame.WaitUntil(() => Challenges.HasEnteredChallenge(), "the event is joined");
+
+        mGame.Tap(events.ContinueBattleButton);
+        mGame.PlayUntilResults();
+        Assert.True(mGame.HasWon, "the event's battle is won");
+        mGame.LeaveResults();
+        mGame.WaitUntil(() => Challenges.ClientChallenge.WinCount == 1, "the win counts for the event");
+
+        events = OpenEvents();
+        mGame.Screenshot("journey-event-claim");
+        mGame.Tap(events.ClaimUnit.ClaimRewardButton);
+        mGame.WaitUntil(() => Challenges.ClientChallenge.LastMilestoneClaimed == 0, "the first milestone is claimed");
+
+        for (int life = 0; life < LIVES; life++)
+        {
+            events = OpenEvents();
+            mGame.Tap(events.ContinueBattleButton);
+            mGame.WaitFor<BattleHUDController>();
+            mGame.Concede();
+            mGame.LeaveResults();
+        }
+        mGame.WaitUntil(() => Challenges.ClientChallenge.CurrentStamina == 0, "every life is lost");
+        events = OpenEvents();
+        mGame.Screenshot("journey-event-no-lives");
+        mGame.Tap(events.ContinueBattleButton);
+        Agree();
+        mGame.WaitUntil(() => Challenges.ClientChallenge.CurrentStamina == LIVES, "the lives are refilled");
+
+        mGame.Dispose();
+        mGame = Game.StartAtHome(LiveOpsSetups.Saved(mFolder));
+        mGame.WaitUntil(() => Challenges.HasEnteredChallenge(), "the run is still joined");
+        Assert.Equal(
+            (1, 0, LIVES),
+            (
+                Challenges.ClientChallenge.WinCount,
+                Challenges.ClientChallenge.LastMilestoneClaimed,
+                Challenges.ClientChallenge.CurrentStamina
+            )
+        );
+    }
+
+    /// <summary>Answers the event's one-button question.</summary>
+    private void Agree() => mGame.Tap(mGame.WaitFor<ConfirmWinController>().ConfirmButton!);
+
+    /// <summary>Goes to the events tab by its button and waits for the event to show.</summary>
+    private EventWinController OpenEvents()
+    {
+        HomeWinController home = mGame.WaitFor<HomeWinController>();
+        mGame.Tap(home.BattleButton);
+        mGame.Tap(home.EventButton);
+        EventWinController events = mGame.WaitFor<EventWinController>();
+        mGame.WaitUntil(() => events.State == EventState.RUNNING, "the event runs");
+        return events;
+    }
+}

@@ -1,0 +1,92 @@
+using static Tessark.SampleContent.SampleCheckins;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The calendar of the daily track that every player has, with its art, against the local server.</summary>
+public sealed class CheckinCalendarTests : WindowTest
+{
+    public CheckinCalendarTests()
+    {
+        ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+    }
+
+    private static HomeCheckinTrackManager Tracks => App.HomeManager.HomeCheckinTrackManager;
+    private static CheckInCalendarWinController Calendar =>
+        Window<CheckInCalendarWinController>(KestroController.CHECKIN_TRACK_CALENDAR);
+
+    private void ShowDailyTrack()
+    {
+        ClientCheckinTrackItem track = Tracks.CurrentTracks.Single(each => each.CheckinTrackId == DAILY_LOGIN);
+        Send(
+            HOME_CHECKIN_TRACK_CALENDAR_SHOW,
+            new()
+            {
+                IntData = (int)CheckinTrackItemType.ACTIVE_TRACK,
+                IntData2 = track.CheckinTrackId,
+                LongData = track.ObtainTimeEpochSeconds,
+            }
+        );
+        Host.Advance(1);
+    }
+
+    [Fact]
+    public void FourWeeksAreFourRowsEachClosedByItsLargerSeventhDayAndAllAppearWhateverTheFrames()
+    {
+        ShowDailyTrack();
+        CheckinCalendarSlotItemController[] days = [.. Calendar.Slots];
+        Assert.Equal(28, days.Length);
+        Assert.All(days, day => Assert.True(day.SceneObject.IsActive));
+        Assert.Equal([7, 14, 21, 28], days.Where(day => day.RectTransform.Size.X > 160).Select(day => day.ItemNumber));
+        Assert.True(days[0].IsClaimable);
+        Assert.False(days[1].IsClaimable);
+        Screenshot("checkin-calendar", Calendar.SceneObject);
+    }
+
+    [Fact]
+    public void TodaysClaimIsTakenOnceAndTheNextDayOpensAtTheNextReset()
+    {
+        ShowDailyTrack();
+        int gold = App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+        Press(Calendar.ActionBtn);
+        Host.Advance(1);
+        Drain();
+        Assert.Equal(1, Calendar.TrackItem!.NextClaimTier);
+        Assert.Equal(
+            gold + 50,
+            App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD)
+        );
+        Assert.False(Calendar.Slots.ElementAt(1).IsClaimable);
+
+        Log.Expect("Come back tomorrow");
+        Calendar.OnClaimRewardClick();
+        Assert.Equal(1, Calendar.TrackItem!.NextClaimTier);
+
+        TravelDays(1);
+        Host.Advance(2);
+        Assert.True(Calendar.Slots.ElementAt(1).IsClaimable);
+    }
+
+    /// <summary>The server reads the wall clock; the game's clocks run on from its time at login, so move too.</summary>
+    private void TravelDays(int days)
+    {
+        long seconds = days * HomeSharedConstants.DAYS_TO_SECONDS;
+        Clock.UtcNow += TimeSpan.FromSeconds(seconds);
+        GameLocalTimeUtil.Init(
+            GameLocalTimeUtil.GetCurrentTimestamp() + seconds,
+            GameLocalTimeUtil.HomeServerOffsetSeconds,
+            GameLocalTimeUtil.EnvironmentOffsetSeconds
+        );
+    }
+
+    [Theory]
+    [InlineData(1350, 1080)]
+    [InlineData(2340, 1080)]
+    public void TheCalendarFitsEveryWidth(int width, int height)
+    {
+        Host.Resize(width, height);
+        ShowDailyTrack();
+        Screenshot($"checkin-calendar-{width}x{height}", Calendar.SceneObject);
+    }
+}

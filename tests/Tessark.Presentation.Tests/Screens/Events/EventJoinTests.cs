@@ -1,0 +1,49 @@
+using static Tessark.SampleContent.SampleEvents;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class EventJoinTests : EventScreenTest
+{
+    [Fact]
+    public void ThePlayerJoinsForTheFeeAndTheButtonThenStartsTheEventsBattles()
+    {
+        ShowEvents();
+        Assert.Equal(EventState.RUNNING, Events.State);
+        Assert.Equal("Ember Trial", Events.TitleText.Text);
+        Assert.Equal(5, Events.MilestoneSlots.Count);
+        Assert.Equal(LIVES, Events.LossSlots.Count);
+        Assert.Equal(
+            Text(EventWinLocalization.JOIN_CHALLENGE_PURCHASE)
+                .Replace("{COST}", ENTRY_GOLD.ToStringCached())
+                .Replace(
+                    "{CURRENCYTYPE}",
+                    Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD)
+                ),
+            Events.ContinueButtonText.Text
+        );
+        Screenshot("event-join", Events.SceneObject);
+
+        Press(Events.ContinueBattleButton);
+        Assert.Equal(Text(EventWinLocalization.JOIN_EVENT_TITLE), Question.TitleLabel!.Text);
+        Press(Question.ConfirmButton);
+        RunUntil(() => Challenges.HasEnteredChallenge());
+        Drain();
+
+        Assert.Equal(GOLD - ENTRY_GOLD, Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD));
+        Assert.Equal(LIVES, Challenges.ClientChallenge.CurrentStamina);
+        Assert.All(Events.LossSlots, life => Assert.Equal(EventLossSlot.FullLifeAnim, life.Shown));
+        Assert.Equal(Text(BattleWinLocalization.BATTLE).ToUpperInvariant(), Events.ContinueButtonText.Text);
+    }
+
+    [Fact]
+    public void TheRulesTellOfTheEventsMapAndMode()
+    {
+        ShowEvents();
+        Press(Events.MoreDetailsButton);
+        EventInfoWinController info = Window<EventInfoWinController>(KestroController.EVENT_INFO_WIN);
+        Assert.Equal("Ember Trial", info.TitleText.Text);
+        Assert.NotEqual("", info.MapTitleText.Text);
+        Assert.NotEqual("", info.GameModeText.Text);
+        Screenshot("event-rules", info.SceneObject);
+    }
+}

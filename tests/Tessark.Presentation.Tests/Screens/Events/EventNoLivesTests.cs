@@ -1,0 +1,26 @@
+namespace Tessark.Presentation.Tests;
+
+public sealed class EventNoLivesTests() : EventScreenTest(wins: 1, claimed: -1, lives: 0)
+{
+    [Fact]
+    public void WithNoLivesLeftAWaitingRewardIsClaimedBeforeARefillIsOffered()
+    {
+        ShowEvents();
+        Assert.Equal(Text(EventWinLocalization.CLAIM_REWARD), Events.ContinueButtonText.Text);
+
+        Press(Events.ContinueBattleButton);
+        Assert.False(IsUp(KestroController.CONFIRM2));
+        Assert.Equal(0, Challenges.ClientChallenge.LastMilestoneClaimed);
+    }
+
+    [Fact]
+    public void AClaimableMilestoneTakesTapsOnceItIsSetUpAgain()
+    {
+        ShowEvents();
+        Host.Step(2);
+        Events.RefreshUI();
+        Events.RefreshUI();
+        Assert.True(Events.MilestoneSlots[0].EventMilestoneRewardSlotController.IsTappable);
+        Assert.False(Events.MilestoneSlots[1].EventMilestoneRewardSlotController.IsTappable);
+    }
+}

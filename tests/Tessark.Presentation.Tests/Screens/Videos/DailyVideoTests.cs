@@ -1,0 +1,57 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The daily videos with their art, against the local server and the platform's stand-in video.</summary>
+public sealed class DailyVideoTests : WindowTest
+{
+    public DailyVideoTests()
+        : base(player => player.HighestMedals = player.MedalsOneVOne = 100)
+    {
+        ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+    }
+
+    private static DailyVideoWinController Videos => Window<DailyVideoWinController>(KestroController.DAILY_VIDEO);
+
+    private static DailyVideoItemController[] Entries =>
+        [
+            .. Videos
+                .DailyVideoItemParent.Children.Where(child => child.IsActive)
+                .Select(child => child.Get<DailyVideoItemController>()!),
+            Videos.LastDailyVideo,
+        ];
+
+    [Fact]
+    public void TheFirstVideoIsReadyTheRestWaitAndWatchingItClaimsItsReward()
+    {
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        Assert.Equal(3, Entries.Length);
+        Assert.Equal(
+            [
+                DailyVideoItemData.EState.NOT_WATCHED,
+                DailyVideoItemData.EState.BLOCKED,
+                DailyVideoItemData.EState.BLOCKED,
+            ],
+            Entries.Select(entry => entry.Data!.State)
+        );
+        Screenshot("daily-videos", Videos.SceneObject);
+
+        Press(Entries[0].WatchButton);
+        RunUntil(() => Entries[0].Data!.State == DailyVideoItemData.EState.CLAIMED, seconds: 30);
+        Drain();
+        Assert.Equal(DailyVideoItemData.EState.NOT_WATCHED, Entries[1].Data!.State);
+    }
+
+    [Theory]
+    [InlineData(1350, 1080)]
+    [InlineData(2340, 1080)]
+    public void TheVideosFitEveryWidth(int width, int height)
+    {
+        Host.Resize(width, height);
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        Screenshot($"daily-videos-{width}x{height}", Videos.SceneObject);
+    }
+}
