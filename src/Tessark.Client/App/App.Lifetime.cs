@@ -93,6 +93,7 @@ public sealed partial class App
         LocalizationManager.DefaultLanguage = LocalConfig.SelectedLanguage;
         InitPlatformServices(LocalizationLanguageType.ENGLISH);
         GamePlayStats.Init();
+        DebugConnectionTimings.TriggerEvent(DebugConnectionTimings.Event.RESET);
     }
 
     private bool InitPlatformServices(LocalizationLanguageType language) =>

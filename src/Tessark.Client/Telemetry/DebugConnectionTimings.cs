@@ -24,6 +24,14 @@ public sealed class DebugConnectionTimings
     public Phases Home { get; private set; } = new();
     public Phases Battle { get; private set; } = new();
 
+    public void Init() => ResetBattleValues();
+
+    public void ResetAllValues() => TriggerEvent(Event.RESET);
+
+    public void ResetHomeValues() => TriggerEvent(Event.HOME_RESET);
+
+    public void ResetBattleValues() => TriggerEvent(Event.BATTLE_RESET);
+
     public void TriggerEvent(Event evt)
     {
         if (evt is Event.RESET or Event.HOME_RESET or Event.HOME_START)

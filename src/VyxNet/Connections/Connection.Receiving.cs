@@ -157,7 +157,15 @@ internal sealed partial class Connection
         var offer = new AutomationEventInfo(
             eventType,
             this,
-            new IncomingMessageInfo(captured.TimestampArrived, captured.TimestampToProcess, captured.Message)
+            InternalFactory.CreateIncomingMessageInfo(
+                captured.TimestampArrived,
+                captured.TimestampToProcess,
+                captured.Message.Target,
+                captured.Message.Id,
+                captured.Message.Format,
+                captured.Message.NumBytes,
+                captured.Message.Payload
+            )
         );
         ProtocolSettings.AutomationServices.CallEventCallbacks(offer);
         if (offer.IncomingMessageInfo is not { } info)

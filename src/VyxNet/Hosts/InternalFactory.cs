@@ -81,4 +81,96 @@ internal static partial class Factory
     public static TransportRUdpSettings CreateTransportRUdpSettings(ITransportRUdpSettings? other = null) => new(other);
 
     public static TransportConnectionSettings CreateTransportConnectionSettings() => new();
+
+    public static OutgoingMessageInfo CreateOutgoingMessageInfo(
+        long originTimestampInMS,
+        long timestampInMS,
+        string messageName,
+        MessageSubSystemTarget target,
+        uint messageId,
+        SerializationFormat format,
+        int numBytes,
+        byte[]? byteArray,
+        MessageReliability reliability
+    ) =>
+        new(
+            new OutgoingEnvelope(
+                originTimestampInMS,
+                timestampInMS,
+                messageName,
+                target,
+                messageId,
+                format,
+                numBytes,
+                reliability
+            ),
+            byteArray
+        );
+
+    public static OutgoingDataFrameInfo CreateOutgoingDataFrameInfo(
+        long timestampInMS,
+        int dataFrameId,
+        byte[]? byteArray,
+        int startIndex,
+        int numBytes
+    ) => new(timestampInMS, dataFrameId, byteArray, startIndex, numBytes);
+
+    /// <summary>The record takes <paramref name="byteArray"/> itself, not a copy.</summary>
+    public static IncomingMessageInfo CreateIncomingMessageInfo(
+        long timestampArrived,
+        long timestampToProcess,
+        MessageSubSystemTarget target,
+        uint messageId,
+        SerializationFormat format,
+        int numBytes,
+        byte[]? byteArray
+    ) =>
+        new()
+        {
+            TimestampArrived = timestampArrived,
+            TimestampToProcess = timestampToProcess,
+            MessageSubSystemTarget = target,
+            MessageId = messageId,
+            SerializationFormat = format,
+            NumBytes = numBytes,
+            ByteArray = byteArray,
+        };
+
+    public static NetworkEvent CreateNetworkEvent(long timestampOriginated, int eventId, NetworkEventType type) =>
+        new(timestampOriginated, type) { NetworkEventId = eventId };
+
+    /// <summary>A message event; its payload is the first <paramref name="numBytes"/> of the bytes, shared when that is all of them.</summary>
+    public static NetworkEvent CreateNetworkEvent(
+        long timestampOriginated,
+        int eventId,
+        NetworkEventType type,
+        MessageSubSystemTarget target,
+        uint messageId,
+        SerializationFormat format,
+        int numBytes,
+        byte[]? byteArray
+    ) =>
+        CreateNetworkEvent(timestampOriginated, eventId, type) with
+        {
+            Message = new(target, messageId, format, PayloadOf(byteArray, numBytes)),
+        };
+
+    public static NetworkEvent CreateNetworkEvent(
+        long timestampOriginated,
+        int eventId,
+        NetworkEventType type,
+        IConnectFailureInfo? connectFailureInfo
+    ) => CreateNetworkEvent(timestampOriginated, eventId, type) with { ConnectFailureInfo = connectFailureInfo };
+
+    public static NetworkEvent CreateNetworkEvent(
+        long timestampOriginated,
+        int eventId,
+        NetworkEventType type,
+        IDisconnectInfo? disconnectInfo
+    ) => CreateNetworkEvent(timestampOriginated, eventId, type) with { DisconnectInfo = disconnectInfo };
+
+    private static byte[] PayloadOf(byte[]? byteArray, int numBytes) =>
+        byteArray is null ? []
+        : numBytes == byteArray.Length ? byteArray
+        : byteArray[..numBytes];
 }

@@ -219,6 +219,29 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void AWindowAccessorCreatesItsRegisteredWindowOnceAndReadsNoneForAnUnregisteredOne()
+    {
+        Assert.Null(Windows.InboxWin);
+        Assert.Null(Windows.ReplayHud);
+        Assert.Null(Windows.EmoteController);
+        Assert.Equal(3, Log.Count("Trying to lazy init an unregistered controller"));
+
+        ArtCatalog.Install();
+        Windows.LoadInboxWin();
+        var inbox = Windows.InboxWin;
+        Assert.NotNull(inbox);
+        Assert.Same(inbox, Windows.InboxWin);
+        Assert.Same(inbox, Windows.GetController<InboxWinController>(INBOX));
+        Assert.NotNull(Windows.HomeCardInfoWin);
+        Assert.Same(Windows.EnchantCardInfoWin, Windows.GetController<EnchantCardInfoWinController>(ENCHANT_CARD_INFO));
+
+        Windows.UnloadMost();
+        Assert.Null(Windows.GetController<InboxWinController>(INBOX));
+        Assert.Null(Windows.GetController<HomeCardInfoWinController>(HOME_CARD_INFO));
+        Assert.False(Windows.IsCommandRegistered(FTUE_ACTIVATE_ELEMENT));
+    }
+
+    [Fact]
     public void The_home_is_registered_once_until_it_is_unloaded_and_the_chest_opening_commands_outlive_it()
     {
         UICommand[] home = [HOME_HOME_WIN_SHOW, HOME_BATTLE_REWARDS_WIN_SHOW, HOME_DECK_RANDOMIZE_DECK_WIN_SHOW];

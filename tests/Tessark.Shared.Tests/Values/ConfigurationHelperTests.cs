@@ -34,8 +34,15 @@ public class ConfigurationHelperTests : IsolatedTest
     }
 
     [Fact]
-    public void IdsDifferEvenWhenTheClockStandsStill() =>
+    public void IdsDifferEvenWhenTheClockStandsStillAndEachRetryIsCounted()
+    {
         Assert.Distinct([.. Enumerable.Range(0, 20).Select(_ => UniqueIdFactory.GetUniqueId(1, "Title"))]);
+        Assert.True(UniqueIdFactory.GlobalCollisions >= 19);
+
+        int collisions = UniqueIdFactory.GlobalCollisions;
+        UniqueIdFactory.GetUniqueId(2, "Other");
+        Assert.Equal(collisions, UniqueIdFactory.GlobalCollisions);
+    }
 
     [Fact]
     public void PseudoLocalisationMapsEveryLetterAndPassesTheRest()

@@ -82,6 +82,9 @@ public sealed partial class WinManager
         }
     }
 
+    /// <inheritdoc cref="DestroyMost"/>
+    public void UnloadMost() => DestroyMost();
+
     /// <summary>Whether the screen's size differs from what it was at the previous call.</summary>
     public bool HasResolutionChanged()
     {

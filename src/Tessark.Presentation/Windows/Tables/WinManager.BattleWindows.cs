@@ -6,6 +6,9 @@ namespace Tessark.Presentation;
 // The smaller windows of a battle: escape menu, tutorial windows, draft, emotes, results and the timelines.
 public sealed partial class WinManager
 {
+    /// <summary>The battle's emote bar, created on first use while it is registered; null when it cannot be had.</summary>
+    public EmoteController? EmoteController => LazyLoadController<EmoteController>(EMOTE_HUD);
+
     public void LoadBattleEscMenu() =>
         BattleWindow<BattleEscWinController>(BATTLE_ESC_MENU, BattleEscWinController.ASSET_PATH)
             .ShowHide(BATTLE_ESC_MENU_SHOW, BATTLE_ESC_MENU_HIDE);

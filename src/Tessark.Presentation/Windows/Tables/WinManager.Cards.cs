@@ -6,6 +6,13 @@ namespace Tessark.Presentation;
 // The windows around a single card: its details, its skins, the enchant, the level-up celebrations and potions.
 public sealed partial class WinManager
 {
+    /// <summary>A card's details, created on first use while registered; null when it cannot be had.</summary>
+    public HomeCardInfoWinController? HomeCardInfoWin => LazyLoadController<HomeCardInfoWinController>(HOME_CARD_INFO);
+
+    /// <summary>The enchant window, created on first use while registered; null when it cannot be had.</summary>
+    public EnchantCardInfoWinController? EnchantCardInfoWin =>
+        LazyLoadController<EnchantCardInfoWinController>(ENCHANT_CARD_INFO);
+
     /// <summary>Registers the card windows; the cards tab runs it again each time it shows, which changes nothing.</summary>
     public void LoadCardUI()
     {

@@ -6,6 +6,9 @@ namespace Tessark.Presentation;
 // The home's menu windows: map selection, the inbox, the news and its pop-up, and the settings.
 public sealed partial class WinManager
 {
+    /// <summary>The inbox, created on first use while it is registered; null when it cannot be had.</summary>
+    public InboxWinController? InboxWin => LazyLoadController<InboxWinController>(INBOX);
+
     /// <summary>Registered by the battle tab's portal button, just before it opens the window.</summary>
     public void LoadPortalSelectWin() =>
         HomeWindow<PortalSelectWinController>(PORTAL_SELECT, PortalSelectWinController.ASSET_PATH)

@@ -6,6 +6,9 @@ namespace Tessark.Presentation;
 // The commands of the replay screen. Its deck indices count the watched player's cards first where the HUD says so.
 public sealed partial class WinManager
 {
+    /// <summary>The replay screen, created on first use while it is registered; null when it cannot be had.</summary>
+    public ReplayHUDController? ReplayHud => LazyLoadController<ReplayHUDController>(REPLAY_HUD);
+
     public void LoadReplayHUD() =>
         BattleWindow<ReplayHUDController>(REPLAY_HUD, ReplayHUDController.ASSET_PATH)
             .Required(BATTLE_REPLAY_HUD_LOAD_CARDS, hud => hud.LoadCardData())

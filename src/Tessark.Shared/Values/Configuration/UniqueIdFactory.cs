@@ -9,6 +9,9 @@ public static class UniqueIdFactory
 {
     private static readonly HashSet<int> gExistingMetaDataIds = [];
 
+    /// <summary>How many ids came out already handed out and had to be made again.</summary>
+    public static int GlobalCollisions { get; private set; }
+
     public static int GetUniqueId(int metaDataIdOfParent, string fieldName)
     {
         // A retry moves on by at least one tick, so a coarse or stopped clock cannot hold the loop.
@@ -18,11 +21,13 @@ public static class UniqueIdFactory
             int id = BinaryPrimitives.ReadInt32LittleEndian(SHA256.HashData(Encoding.ASCII.GetBytes(seed)));
             if (gExistingMetaDataIds.Add(id))
                 return id;
+            GlobalCollisions++;
         }
     }
 
     internal static void ResetForTests()
     {
         gExistingMetaDataIds.Clear();
+        GlobalCollisions = 0;
     }
 }

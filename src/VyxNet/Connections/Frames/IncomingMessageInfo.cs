@@ -20,16 +20,15 @@ internal readonly record struct ReceivedMessage(
 }
 
 /// <summary>A received message as automation callbacks see it. It shares the payload.</summary>
-internal sealed class IncomingMessageInfo(long timestampArrived, long timestampToProcess, ReceivedMessage message)
-    : IIncomingMessageInfo
+internal sealed class IncomingMessageInfo : IIncomingMessageInfo
 {
-    public long TimestampArrived { get; private set; } = timestampArrived;
-    public long TimestampToProcess { get; private set; } = timestampToProcess;
-    public MessageSubSystemTarget MessageSubSystemTarget { get; private set; } = message.Target;
-    public uint MessageId { get; private set; } = message.Id;
-    public SerializationFormat SerializationFormat { get; private set; } = message.Format;
-    public int NumBytes { get; private set; } = message.NumBytes;
-    public byte[]? ByteArray { get; private set; } = message.Payload;
+    public long TimestampArrived { get; set; }
+    public long TimestampToProcess { get; set; }
+    public MessageSubSystemTarget MessageSubSystemTarget { get; set; }
+    public uint MessageId { get; set; }
+    public SerializationFormat SerializationFormat { get; set; }
+    public int NumBytes { get; set; }
+    public byte[]? ByteArray { get; set; }
 
     public void ResetValues() => SetValuesFromOther(null);
 

@@ -40,10 +40,11 @@ internal sealed partial class Connection
         public void Add(NetworkEvent networkEvent) =>
             mMainEvents.Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
 
-        public void AddNetworkEvent(long timestamp, NetworkEventType type) => Add(new(timestamp, type));
+        public void AddNetworkEvent(long timestamp, NetworkEventType type) =>
+            mMainEvents.Enqueue(InternalFactory.CreateNetworkEvent(timestamp, GetNextNetworkEventId(), type));
 
         public void AddNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
-            Add(new(timestampArrived, NetworkEventType.MESSAGE) { Message = message });
+            mMainEvents.Enqueue(MessageEvent(timestampArrived, message));
 
         public void AddNetworkEvent(NetworkEventType type, IConnectFailureInfo? info)
         {
@@ -52,19 +53,27 @@ internal sealed partial class Connection
                 "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
                 null
             );
-            Add(new(Now, type) { ConnectFailureInfo = info });
+            mMainEvents.Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
         }
 
         public void AddNetworkEvent(IDisconnectInfo info) =>
-            Add(new(Now, NetworkEventType.DISCONNECTED) { DisconnectInfo = info });
+            mMainEvents.Enqueue(
+                InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), NetworkEventType.DISCONNECTED, info)
+            );
 
         public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
-            mPendingEvents.Enqueue(
-                new(timestampArrived, NetworkEventType.MESSAGE)
-                {
-                    NetworkEventId = GetNextNetworkEventId(),
-                    Message = message,
-                }
+            mPendingEvents.Enqueue(MessageEvent(timestampArrived, message));
+
+        private NetworkEvent MessageEvent(long timestampArrived, in ReceivedMessage message) =>
+            InternalFactory.CreateNetworkEvent(
+                timestampArrived,
+                GetNextNetworkEventId(),
+                NetworkEventType.MESSAGE,
+                message.Target,
+                message.Id,
+                message.Format,
+                message.NumBytes,
+                message.Payload
             );
 
         public bool TryFetchNextNetworkEventToProcess(out NetworkEvent networkEvent) =>
