@@ -35,6 +35,7 @@ public sealed class EventJourneys : IDisposable
         Assert.True(mGame.HasWon, "the event's battle is won");
         mGame.LeaveResults();
         mGame.WaitUntil(() => Challenges.ClientChallenge.WinCount == 1, "the win counts for the event");
+        CloseTheRoadIfAFloorOpenedIt();
 
         events = OpenEvents();
         mGame.Screenshot("journey-event-claim");
@@ -73,6 +74,17 @@ public sealed class EventJourneys : IDisposable
     private void Agree() => mGame.Tap(mGame.WaitFor<ConfirmWinController>().ConfirmButton!);
 
     /// <summary>Goes to the events tab by its button and waits for the event to show.</summary>
+    /// <summary>The win's trophies may cross a floor, and the trophy road then opens over the home.</summary>
+    private void CloseTheRoadIfAFloorOpenedIt()
+    {
+        mGame.Wait(1);
+        if (mGame.Find<TrophyRoadWinController>() is { } road)
+        {
+            mGame.Tap(road.CloseBtn);
+            mGame.WaitUntilGone<TrophyRoadWinController>();
+        }
+    }
+
     private EventWinController OpenEvents()
     {
         HomeWinController home = mGame.WaitFor<HomeWinController>();
