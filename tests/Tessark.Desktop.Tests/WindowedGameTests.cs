@@ -15,31 +15,23 @@ public sealed class WindowedGameTests : IsolatedTest
     private static readonly TimeSpan gPollInterval = TimeSpan.FromMilliseconds(100);
 
     // Where things are in a window of that size.
-    private static readonly (int X, int Y) gNameField = (640, 350);
-    private static readonly (int X, int Y) gSubmitButton = (640, 428);
     private static readonly (int X, int Y) gBattleButton = (640, 338);
-    private static readonly (int X, int Y) gSubmitButtonFace = (590, 445);
     private static readonly (int X, int Y) gBattleButtonFace = (600, 345);
     private static readonly (int X, int Y) gFirstCard = (235, 625);
     private static readonly (int X, int Y)[] gDragToOwnGround = [(260, 580), (300, 510), (340, 450), (360, 420)];
 
+    /// <summary>The newcomer's scripted first minutes are walked by the tutorial's journeys; this player starts past them.</summary>
     [Fact]
-    public async Task ANewPlayerNamesThemselvesCastsACardInABattleAndQuitsCleanly()
+    public async Task APlayerPastTheTutorialCastsACardInABattleAndQuitsCleanly()
     {
         using var display = new XDisplay(WIDTH, HEIGHT);
-        using var server = StartServer(out string home);
+        using var server = StartServer(out string home, "--tutorial", "off");
         using var game = StartGame(display, TempFolder, home);
         var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
 
         await log.WaitForAsync("Hiding LoadingWinController", gPatience);
         long window = WindowsOf(display).Single();
         display.Do($"windowmove {window} 0 0");
-        await UntilScreenShowsAsync(display, IsGold, gSubmitButtonFace, "the name prompt's Submit button");
-        Click(display, gNameField);
-        display.Do("type --delay 60 Ciel");
-        Click(display, gSubmitButton);
-        await log.WaitForAsync("playername=\"Ciel\"", gPatience);
-
         await UntilScreenShowsAsync(display, IsGold, gBattleButtonFace, "the home's Battle button");
         Click(display, gBattleButton);
         await log.WaitForAsync("gameplaystatenew=\"BATTLE\"", gPatience);
@@ -84,9 +76,12 @@ public sealed class WindowedGameTests : IsolatedTest
         await StopCleanlyAsync(server, log, otherLog);
     }
 
-    private RunningProgram StartServer(out string home)
+    private RunningProgram StartServer(out string home, params string[] options)
     {
-        var server = RunningProgram.Start("Tessark.LocalServer", ["--data", TempFolder, "--port", "0", "--attached"]);
+        var server = RunningProgram.Start(
+            "Tessark.LocalServer",
+            ["--data", TempFolder, "--port", "0", "--attached", .. options]
+        );
         home = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
         return server;
     }
