@@ -4,7 +4,8 @@ namespace Tessark.Benchmarks;
 
 /// <summary>
 /// A debug panel filled as a developer would fill one: a heading, a row of buttons, an edit box and a combo box, and
-/// a scrolled list of two-column lines with separators, over a backdrop, behind an input blocker.
+/// a scrolled list of two-column lines with separators, over a backdrop, behind an input blocker. The engine benchmark
+/// times it, and the presentation tests, which build it from this same file, check that a warm frame allocates nothing.
 /// </summary>
 internal sealed class DebugPanelFrame
 {
@@ -22,11 +23,13 @@ internal sealed class DebugPanelFrame
 
     public SceneObjectAnchorInfo Anchor() => new(SceneObjectAnchor.IN_BACK_OF, mAnchor);
 
+    private static readonly ScreenRect gRect = new(20, 20, 520, 560);
+
     public void Draw(Page page)
     {
-        Panel panel = page.FindOrCreatePanel("Counters", "counters", 20, 20, 520, 560, 8, 6, 18, 30);
-        panel.RenderInterface?.AddColorRectangle(20, 20, 520, 560, gBackdrop);
-        page.Manager.DefineInputBlocker("counters", 20, 20, 520, 560);
+        Panel panel = page.FindOrCreatePanel("Counters", "counters", new PanelLayout(gRect, 8, 6, 18, 30));
+        panel.RenderInterface?.AddColorRectangle(gRect, gBackdrop);
+        page.Manager.DefineInputBlocker("counters", gRect.Ulx, gRect.Uly, gRect.Width, gRect.Height);
         panel.AddLineTextItem(gText, "Network counters", gMuted, "live");
         panel.SetColumnMode(3);
         panel.AddCellButton(Color.White, "Reset", null, null);
@@ -36,13 +39,10 @@ internal sealed class DebugPanelFrame
         panel.SetColumnMode(2);
         panel.AddCellEditBox(Color.White, "filter", "Filter");
         var render = (EngineImmediateRenderInterface)panel.RenderInterface!;
-        panel.AddCellComboBox(
-            mComboBox,
+        var combo = new ComboBoxData(
             render.ComboBoxManager,
-            0,
-            2,
-            120,
-            30,
+            default,
+            new(0, 2, 120, 30),
             1,
             ArrangeDir.VERTICAL,
             mChoices,
@@ -51,6 +51,7 @@ internal sealed class DebugPanelFrame
             null,
             null
         );
+        panel.AddCellComboBox(mComboBox, combo);
         panel.AdvanceToNextLine();
         panel.AddHorizontalSeperator();
         panel.AddVScrollBar("counters", 16, true, 0);

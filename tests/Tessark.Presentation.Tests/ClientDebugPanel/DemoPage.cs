@@ -14,6 +14,7 @@ internal sealed class DemoPage
     private const float PANEL_WIDTH = 520;
     private const float PANEL_HEIGHT = 420;
 
+    private static readonly ScreenRect gRect = new(PANEL_X, PANEL_Y, PANEL_WIDTH, PANEL_HEIGHT);
     private static readonly Color gBackdrop = Color.FromRgb(0x262B4A);
     private static readonly Color gText = Color.FromRgb(0xF4F1E8);
     private static readonly Color gMuted = Color.FromRgb(0xA5ABCB);
@@ -52,8 +53,8 @@ internal sealed class DemoPage
 
     public void Draw(Page page)
     {
-        Panel panel = page.FindOrCreatePanel("Demo", "demo", PANEL_X, PANEL_Y, PANEL_WIDTH, PANEL_HEIGHT, 8, 6, 18, 32);
-        panel.RenderInterface?.AddColorRectangle(PANEL_X, PANEL_Y, PANEL_WIDTH, PANEL_HEIGHT, gBackdrop);
+        Panel panel = page.FindOrCreatePanel("Demo", "demo", new PanelLayout(gRect, 8, 6, 18, 32));
+        panel.RenderInterface?.AddColorRectangle(gRect, gBackdrop);
         page.Manager.DefineInputBlocker("demo", PANEL_X, PANEL_Y, PANEL_WIDTH, PANEL_HEIGHT);
 
         Panel.TabBar<Tab> tabs = panel.CreateTabBar(Current, gGold, gMuted, true, gMuted);
@@ -72,18 +73,10 @@ internal sealed class DemoPage
     private void DrawGraph(Panel panel)
     {
         panel.AddLineTextItem(gText, "Bytes received a frame", gMuted, $"{mSamples.Count} samples");
+        var style = new MeterGraphStyle(Color.FromRgb(0x171A2E), gMuted, Color.FromRgb(0x343B63), gTeal, 2, 1, 2);
         Panel.MeterGraph graph = panel.CreateMeterGraph(
-            0,
-            0,
-            PANEL_WIDTH - 2 * panel.GX,
-            220,
-            Color.FromRgb(0x171A2E),
-            gMuted,
-            Color.FromRgb(0x343B63),
-            gTeal,
-            2,
-            1,
-            2,
+            new(0, 0, PANEL_WIDTH - 2 * panel.GX, 220),
+            style,
             10000,
             0.8f,
             0,
@@ -126,13 +119,10 @@ internal sealed class DemoPage
         panel.SetColumnInfoExplicit([0.35f, 0.65f]);
         panel.AddCellText(gText, "Quality");
         Places["quality"] = Here(panel);
-        panel.AddCellComboBox(
-            mQualityBox,
+        var quality = new ComboBoxData(
             ((EngineImmediateRenderInterface)panel.RenderInterface!).ComboBoxManager,
-            0,
-            4,
-            140,
-            32,
+            default,
+            new(0, 4, 140, 32),
             2,
             ArrangeDir.VERTICAL,
             mQualities,
@@ -141,6 +131,7 @@ internal sealed class DemoPage
             null,
             OnQuality
         );
+        panel.AddCellComboBox(mQualityBox, quality);
         panel.AdvanceToNextLine();
         panel.AddHorizontalSeperator();
         panel.AddLineTextItem(gMuted, $"Name: {LastName}", gMuted, $"Quality: {Chosen}");

@@ -111,11 +111,11 @@ public sealed class ManagerTests : HostedTest
     {
         var manager = new Manager();
         Page page = manager.FindOrCreatePage("Stats", "stats", null, null, true);
-        Panel panel = page.FindOrCreatePanel("Top", "top", 0, 0, 100, 100, 5, 5, 18, 30);
+        Panel panel = page.FindOrCreatePanel("Top", "top", gLayout);
         Page again = manager.FindOrCreatePage("Renamed", "stats", null, null, false);
         Assert.Same(page, again);
         Assert.Equal(("Renamed", false), (again.PageName, again.DoRenderRectClipping));
-        Assert.Same(panel, again.FindOrCreatePanel("Top", "top", 0, 0, 100, 100, 5, 5, 18, 30));
+        Assert.Same(panel, again.FindOrCreatePanel("Top", "top", gLayout));
 
         Page first = manager.FindOrCreatePage("Loose", "", null, null, true);
         Page second = manager.FindOrCreatePage("Loose", null, null, null, true);
@@ -124,6 +124,8 @@ public sealed class ManagerTests : HostedTest
         manager.PageCacheAdd("", first);
         Assert.Null(manager.PageCacheFindByCacheKey(""));
     }
+
+    private static readonly PanelLayout gLayout = new(new(0, 0, 100, 100), 5, 5, 18, 30);
 
     private static void Pass(Manager manager, Action draw)
     {

@@ -14,6 +14,16 @@ public sealed class PanelTests : IsolatedTest
         NET,
     }
 
+    private static readonly MeterGraphStyle gGraphStyle = new(
+        Color.Black,
+        Color.White,
+        Color.Gray,
+        Color.Green,
+        2,
+        1,
+        2
+    );
+
     private Panel NewPanel(
         float width = 400,
         float height = 300,
@@ -21,7 +31,12 @@ public sealed class PanelTests : IsolatedTest
         float gy = 5,
         float h = 30,
         bool clip = true
-    ) => new(null, Panel.GetNextPanelId(), "Test", null, 0, 0, width, height, gx, gy, 18, h, mVars, mRender, clip);
+    ) =>
+        new(
+            null,
+            Panel.GetNextPanelId(),
+            new("Test", null, new(new(0, 0, width, height), gx, gy, 18, h), mVars, mRender, clip)
+        );
 
     [Fact]
     public void ANewPanelHasEqualSetsOfOneToFiveColumnsWithFiveCurrentAndWidthsLeaveRoomForGapsAndBars()
@@ -121,7 +136,11 @@ public sealed class PanelTests : IsolatedTest
         Assert.Equal(("a", 5f, 20f), (panel.VScrollBarName, panel.VScrollBarTopY, panel.VScrollBarWidth));
 
         panel.AddHScrollBar("h", 800, 20);
-        panel.Init(null, panel.PanelId, "Test", null, 0, 0, 400, 300, 10, 5, 18, 30, mVars, mRender, true);
+        panel.Init(
+            null,
+            panel.PanelId,
+            new("Test", null, new(new(0, 0, 400, 300), 10, 5, 18, 30), mVars, mRender, true)
+        );
         Assert.Equal((false, false), (panel.HasVScrollBar, panel.HasHScrollBar));
     }
 
@@ -219,23 +238,7 @@ public sealed class PanelTests : IsolatedTest
         panel.SetColumnInfoEqual(1);
         panel.AdvanceExactly(35);
         long now = TimeUtil.GetRealTimeMS();
-        Panel.MeterGraph graph = panel.CreateMeterGraph(
-            5,
-            0,
-            500,
-            100,
-            Color.Black,
-            Color.White,
-            Color.Gray,
-            Color.Green,
-            2,
-            1,
-            2,
-            10000,
-            0.8f,
-            0,
-            1024
-        );
+        Panel.MeterGraph graph = panel.CreateMeterGraph(new(5, 0, 500, 100), gGraphStyle, 10000, 0.8f, 0, 1024);
 
         Assert.Equal((0.05f, now - 8000, now + 2000), (graph.ScaleXWidth, graph.TimestampMin, graph.TimestampMax));
         Assert.Equal((15f, 40f), (graph.MinX, graph.MinY));
@@ -258,23 +261,7 @@ public sealed class PanelTests : IsolatedTest
     {
         Clock.Advance(TimeSpan.FromMilliseconds(20_300));
         Panel panel = NewPanel();
-        Panel.MeterGraph graph = panel.CreateMeterGraph(
-            0,
-            0,
-            500,
-            100,
-            Color.Black,
-            Color.White,
-            Color.Gray,
-            Color.Green,
-            2,
-            1,
-            2,
-            10000,
-            0.8f,
-            0,
-            1024
-        );
+        Panel.MeterGraph graph = panel.CreateMeterGraph(new(0, 0, 500, 100), gGraphStyle, 10000, 0.8f, 0, 1024);
         mRender.Calls.Clear();
 
         graph.RenderSeconds(1);

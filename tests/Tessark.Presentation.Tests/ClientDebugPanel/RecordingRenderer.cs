@@ -20,35 +20,24 @@ internal sealed class RecordingRenderer : IRenderInterface
     public void AddColorLine(float ax, float ay, float bx, float by, float lineThickness, Color color) =>
         Calls.Add($"line {ax} {ay} {bx} {by}");
 
-    public void AddColorRectangle(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        bool transparent = false
-    ) => Calls.Add($"rect {ulx} {uly} {width} {height}");
+    public void AddColorRectangle(ScreenRect rect, Color color, bool transparent = false) =>
+        Calls.Add($"rect {Place(rect)}");
 
-    public void AddHorizontalSeperator(float ulx, float uly, float width, float height, Color color) =>
-        Calls.Add($"bar {ulx} {uly} {width} {height} {color.ToHex()}");
+    public void AddHorizontalSeperator(ScreenRect rect, Color color) => Calls.Add($"bar {Place(rect)} {color.ToHex()}");
 
-    public void AddRectWireframe(float ulx, float uly, float width, float height, float thickness, Color color) =>
-        Calls.Add($"frame {ulx} {uly} {width} {height} {color.ToHex()}");
+    public void AddRectWireframe(ScreenRect rect, float thickness, Color color) =>
+        Calls.Add($"frame {Place(rect)} {color.ToHex()}");
 
-    public void AddRectTexture(float ulx, float uly, float width, float height, Texture texture) =>
-        Calls.Add($"texture {ulx} {uly} {width} {height}");
+    public void AddRectTexture(ScreenRect rect, Texture texture) => Calls.Add($"texture {Place(rect)}");
 
     public void AddText(
-        float ulx,
-        float uly,
-        float width,
-        float height,
+        ScreenRect rect,
         Color color,
         string stringIn,
         Alignment textAnchor = Alignment.TOP_LEFT,
         int fontSize = 24,
         bool addDropShadow = true
-    ) => Calls.Add($"text {ulx} {uly} {width} {height} {stringIn} {fontSize}");
+    ) => Calls.Add($"text {Place(rect)} {stringIn} {fontSize}");
 
     public float GetTextY(
         string stringIn,
@@ -57,82 +46,44 @@ internal sealed class RecordingRenderer : IRenderInterface
         int fontSize = 24
     ) => 0;
 
-    public bool AddButton(
-        ButtonStyle buttonStyle,
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        string label
-    )
+    public bool AddButton(ButtonStyle buttonStyle, ScreenRect rect, Color color, string label)
     {
-        Calls.Add($"button {ulx} {uly} {width} {height} {label} {color.ToHex()}");
+        Calls.Add($"button {Place(rect)} {label} {color.ToHex()}");
         return false;
     }
 
     public void AddButton(
         ButtonStyle buttonStyle,
-        float ulx,
-        float uly,
-        float width,
-        float height,
+        ScreenRect rect,
         Color color,
         string label,
         object? voidObjectData,
         ButtonClickedCallback? buttonClickedCallback
-    ) => AddButton(buttonStyle, ulx, uly, width, height, color, label);
+    ) => AddButton(buttonStyle, rect, color, label);
 
-    public string AddEditBox(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        string textString,
-        int maxLength = -1
-    )
+    public string AddEditBox(ScreenRect rect, Color color, string textString, int maxLength = -1)
     {
-        Calls.Add($"edit {ulx} {uly} {width} {height} {textString}");
+        Calls.Add($"edit {Place(rect)} {textString}");
         return textString;
     }
 
-    public bool AddHScrollBar(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        ref float varRef,
-        float min,
-        float max
-    )
+    public bool AddHScrollBar(ScreenRect rect, Color color, ref float varRef, float min, float max)
     {
-        Calls.Add($"hscroll {ulx} {uly} {width} {height}");
+        Calls.Add($"hscroll {Place(rect)}");
         return Move(ref varRef);
     }
 
     public bool AddHScrollBarWithLabels(
-        float ulx,
-        float uly,
-        float width1,
-        float width2,
-        float width3,
-        float height,
+        ScreenRect rect,
         Color color1,
-        string label1,
         ref float varRef,
         float min,
         float max,
-        Color color2,
-        string label2
-    ) => AddHScrollBar(ulx + width1, uly, width2, height, color1, ref varRef, min, max);
+        in ScrollBarLabels labels
+    ) => AddHScrollBar(rect, color1, ref varRef, min, max);
 
     public bool AddVScrollBar(
-        float ulx,
-        float uly,
-        float width,
-        float height,
+        ScreenRect rect,
         Color color,
         bool acceptScrollWheel,
         ref float valRef,
@@ -140,29 +91,14 @@ internal sealed class RecordingRenderer : IRenderInterface
         float max
     )
     {
-        Calls.Add($"vscroll {ulx} {uly} {width} {height}");
+        Calls.Add($"vscroll {Place(rect)}");
         return Move(ref valRef);
     }
 
-    public void AddComboBox(
-        ComboBoxInfo? comboBoxInfo,
-        ComboBoxManager? comboBoxManager,
-        float rectEditX,
-        float rectEditY,
-        float rectEditWidth,
-        float rectEditHeight,
-        float openItemXOffet,
-        float openItemYOffet,
-        float openItemWidth,
-        float openItemHeight,
-        int numColumns,
-        ArrangeDir arrangeDir,
-        List<ComboBoxEntry>? comboBoxEntryList,
-        string? stringValueCurrentlySelected,
-        Color color,
-        object? voidObject,
-        ComboBoxEventCallback? comboBoxEventCallback
-    ) => Calls.Add($"combo {rectEditX} {rectEditY} {rectEditWidth} {rectEditHeight}");
+    public void AddComboBox(ComboBoxInfo? comboBoxInfo, in ComboBoxData data) =>
+        Calls.Add($"combo {Place(data.RectEdit)}");
+
+    private static string Place(ScreenRect rect) => $"{rect.Ulx} {rect.Uly} {rect.Width} {rect.Height}";
 
     private bool Move(ref float value)
     {

@@ -54,7 +54,7 @@ public sealed class RendererTests : HostedTest
         bool changed = false;
         mPass.Draw = () =>
         {
-            if (EngineImmediateUtil.AddVScrollBar(700, 100, 20, 300, Color.White, true, ref value, 0, 100))
+            if (EngineImmediateUtil.AddVScrollBar(new(700, 100, 20, 300), Color.White, true, ref value, 0, 100))
                 changed = true;
         };
         if (shift)
@@ -76,8 +76,8 @@ public sealed class RendererTests : HostedTest
         {
             (Gui.Matrix, Gui.Tint) = (matrix, Color.Red);
             manager.BeginRender();
-            EngineImmediateUtil.AddText(10, 10, 100, 30, Color.Green, "Hello", Alignment.RIGHT, 40);
-            EngineImmediateUtil.AddColorRectangle(10, 10, 100, 30, Color.Blue);
+            EngineImmediateUtil.AddText(new(10, 10, 100, 30), Color.Green, "Hello", Alignment.RIGHT, 40);
+            EngineImmediateUtil.AddColorRectangle(new(10, 10, 100, 30), Color.Blue);
             manager.EndRender();
             return (label.Alignment, label.FontSize, label.BorderTop, Gui.Matrix, Gui.Tint);
         });
@@ -106,13 +106,15 @@ public sealed class RendererTests : HostedTest
     [Fact]
     public void ButtonsOfAnUnknownStyleDrawNothingAndEditBoxesKeepToTheirLength()
     {
-        Assert.False(InPass(() => EngineImmediateUtil.AddButton((CDP.ButtonStyle)2, 0, 0, 100, 30, Color.White, "x")));
+        Assert.False(
+            InPass(() => EngineImmediateUtil.AddButton((CDP.ButtonStyle)2, new(0, 0, 100, 30), Color.White, "x"))
+        );
 
         string text = "";
         mPass.Draw = () =>
         {
-            text = EngineImmediateUtil.AddEditBox(100, 100, 200, 40, Color.White, text, maxLength: 4);
-            EngineImmediateUtil.AddEditBox(100, 200, 200, 40, Color.White, "free", maxLength: -1);
+            text = EngineImmediateUtil.AddEditBox(new(100, 100, 200, 40), Color.White, text, maxLength: 4);
+            EngineImmediateUtil.AddEditBox(new(100, 200, 200, 40), Color.White, "free", maxLength: -1);
         };
         Host.Tap(new Vector2(200, 720 - 120));
         Host.Type("abcdef");
@@ -128,46 +130,23 @@ public sealed class RendererTests : HostedTest
         (ComboBoxInfo first, ComboBoxInfo second) = (new(), new());
         mPass.Draw = () =>
         {
-            EngineImmediateUtil.AddComboBox(
-                first,
-                manager,
-                100,
-                100,
-                200,
-                40,
-                0,
-                0,
-                200,
-                40,
-                1,
-                ArrangeDir.VERTICAL,
-                entries,
-                "HIGH",
-                Color.White,
-                "first",
-                Hear
-            );
-            EngineImmediateUtil.AddComboBox(
-                second,
-                manager,
-                500,
-                100,
-                200,
-                40,
-                0,
-                0,
-                200,
-                40,
-                1,
-                ArrangeDir.VERTICAL,
-                entries,
-                "none",
-                Color.White,
-                "second",
-                Hear
-            );
+            EngineImmediateUtil.AddComboBox(first, Box(100, "HIGH", "first"));
+            EngineImmediateUtil.AddComboBox(second, Box(500, "none", "second"));
             manager.ComboBoxInfoOpened?.RenderOpened();
         };
+        ComboBoxData Box(float x, string chosen, string name) =>
+            new(
+                manager,
+                new(x, 100, 200, 40),
+                new(0, 0, 200, 40),
+                1,
+                ArrangeDir.VERTICAL,
+                entries,
+                chosen,
+                Color.White,
+                name,
+                Hear
+            );
         void Hear(ComboBoxEvent comboBoxEvent, ComboBoxEntry? entry, object? box) =>
             heard.Add($"{box} {comboBoxEvent} {entry?.StringValue}".Trim());
         Vector2 At(float x, float y) => new(x, 720 - y);

@@ -59,40 +59,29 @@ public sealed class ComboBoxInfo
         Init();
     }
 
-    public void SetData(
-        ComboBoxManager? comboBoxManager,
-        float rectEditX,
-        float rectEditY,
-        float rectEditWidth,
-        float rectEditHeight,
-        float openItemXOffet,
-        float openItemYOffet,
-        float openItemWidth,
-        float openItemHeight,
-        int numColumns,
-        ArrangeDir arrangeDir,
-        List<ComboBoxEntry>? comboBoxEntryList,
-        string? stringValueCurrentlySelected,
-        Color color,
-        object? voidObject,
-        ComboBoxEventCallback? comboBoxEventCallback
-    )
+    public void SetData(in ComboBoxData data)
     {
-        mComboBoxManager = comboBoxManager;
-        (mUlx, mUly, mWidth, mHeight) = (rectEditX, rectEditY, rectEditWidth, rectEditHeight);
+        mComboBoxManager = data.ComboBoxManager;
+        (mUlx, mUly, mWidth, mHeight) = (
+            data.RectEdit.Ulx,
+            data.RectEdit.Uly,
+            data.RectEdit.Width,
+            data.RectEdit.Height
+        );
+        ScreenRect open = data.OpenItem;
         (mOpenItemXOffet, mOpenItemYOffet, mOpenItemWidth, mOpenItemHeight) = (
-            openItemXOffet,
-            openItemYOffet,
-            openItemWidth,
-            openItemHeight
+            open.Ulx,
+            open.Uly,
+            open.Width,
+            open.Height
         );
         (mNumColumns, mArrangeDir, mComboBoxEntryList) = (
-            numColumns < 2 ? 1 : numColumns,
-            arrangeDir,
-            comboBoxEntryList
+            data.NumColumns < 2 ? 1 : data.NumColumns,
+            data.ArrangeDir,
+            data.ComboBoxEntryList
         );
-        (mStringValueCurrentlySelected, mColor) = (stringValueCurrentlySelected ?? "", color);
-        (mVoidObject, mComboBoxEventCallback) = (voidObject, comboBoxEventCallback);
+        (mStringValueCurrentlySelected, mColor) = (data.StringValueCurrentlySelected ?? "", data.Color);
+        (mVoidObject, mComboBoxEventCallback) = (data.VoidObject, data.ComboBoxEventCallback);
     }
 
     /// <summary>The closed box: a button with the current choice's label, which opens or closes the list.</summary>
@@ -102,7 +91,7 @@ public sealed class ComboBoxInfo
             return;
         string label =
             ComboBoxUtil.ComboBoxFindEntryByValueString(entries, mStringValueCurrentlySelected)?.DisplayLabel ?? "";
-        if (!EngineImmediateUtil.AddButton(ButtonStyle.NORMAL, mUlx, mUly, mWidth, mHeight, mColor, label))
+        if (!EngineImmediateUtil.AddButton(ButtonStyle.NORMAL, new(mUlx, mUly, mWidth, mHeight), mColor, label))
             return;
 
         if (manager.ComboBoxInfoOpened is { } opened)
@@ -128,10 +117,7 @@ public sealed class ComboBoxInfo
         float right = left + mOpenItemWidth * mNumColumns;
         float bottom = top + mOpenItemHeight * rows;
         EngineImmediateUtil.AddRectColor(
-            left,
-            top,
-            right - left,
-            bottom - top,
+            new(left, top, right - left, bottom - top),
             gBlack,
             EngineImmediateUtil.Texture2DBackgroundOpaque
         );
@@ -142,10 +128,7 @@ public sealed class ComboBoxInfo
             if (
                 EngineImmediateUtil.AddButton(
                     ButtonStyle.NORMAL,
-                    x,
-                    y,
-                    mOpenItemWidth,
-                    mOpenItemHeight,
+                    new(x, y, mOpenItemWidth, mOpenItemHeight),
                     Color.White,
                     entry.DisplayLabel
                 )
@@ -164,10 +147,7 @@ public sealed class ComboBoxInfo
         if (
             EngineImmediateUtil.AddButton(
                 ButtonStyle.NORMAL,
-                0,
-                0,
-                screen.VirtualScreenWidth,
-                screen.VirtualScreenHeight,
+                new(0, 0, screen.VirtualScreenWidth, screen.VirtualScreenHeight),
                 gBackdrop,
                 ""
             )

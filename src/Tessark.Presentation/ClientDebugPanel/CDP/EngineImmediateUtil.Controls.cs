@@ -4,15 +4,7 @@ namespace CDP;
 public static partial class EngineImmediateUtil
 {
     /// <summary>True in the pass in which the button is clicked; a style other than the two draws nothing.</summary>
-    public static bool AddButton(
-        ButtonStyle buttonStyle,
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        string label
-    )
+    public static bool AddButton(ButtonStyle buttonStyle, ScreenRect rect, Color color, string label)
     {
         GuiStyle? style = buttonStyle switch
         {
@@ -23,77 +15,51 @@ public static partial class EngineImmediateUtil
         if (style is null)
             return false;
         (Gui.Tint, Gui.ContentTint) = (color, color);
-        return Gui.Button(new Rect(ulx, uly, width, height), label, style);
+        return Gui.Button(rect.ToGui(), label, style);
     }
 
     public static void AddButton(
         ButtonStyle buttonStyle,
-        float ulx,
-        float uly,
-        float width,
-        float height,
+        ScreenRect rect,
         Color color,
         string label,
         object? voidObjectData,
         ButtonClickedCallback? buttonClickedCallback
     )
     {
-        if (AddButton(buttonStyle, ulx, uly, width, height, color, label))
+        if (AddButton(buttonStyle, rect, color, label))
             buttonClickedCallback?.Invoke(voidObjectData);
     }
 
     /// <summary>The text as edited in this pass; a negative length puts no limit on it.</summary>
-    public static string AddEditBox(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        string textString,
-        int maxLength = -1
-    )
+    public static string AddEditBox(ScreenRect rect, Color color, string textString, int maxLength = -1)
     {
         (Gui.Tint, Gui.ContentTint) = (color, color);
-        return Gui.TextArea(new Rect(ulx, uly, width, height), textString, maxLength);
+        return Gui.TextArea(rect.ToGui(), textString, maxLength);
     }
 
-    public static bool AddHScrollBar(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        ref float varRef,
-        float min,
-        float max
-    )
+    public static bool AddHScrollBar(ScreenRect rect, Color color, ref float varRef, float min, float max)
     {
         (Gui.Tint, Gui.ContentTint) = (color, color);
-        float moved = Math.Clamp(Gui.HorizontalSlider(new Rect(ulx, uly, width, height), varRef, min, max), min, max);
+        float moved = Math.Clamp(Gui.HorizontalSlider(rect.ToGui(), varRef, min, max), min, max);
         bool changed = moved != varRef;
         varRef = moved;
         return changed;
     }
 
+    /// <summary>The first label ends where the bar starts and the second starts where it ends.</summary>
     public static bool AddHScrollBarWithLabels(
-        float ulx,
-        float uly,
-        float width1,
-        float width2,
-        float width3,
-        float height,
+        ScreenRect rect,
         Color color1,
-        string label1,
         ref float varRef,
         float min,
         float max,
-        Color color2,
-        string label2
+        in ScrollBarLabels labels
     )
     {
-        AddText(ulx, uly, width1, height, color1, label1);
-        bool changed = AddHScrollBar(ulx + width1, uly, width2, height, color1, ref varRef, min, max);
-        AddText(ulx + width1 + width2, uly, width3, height, color2, label2);
+        AddText(rect.At(-labels.Width1, 0, labels.Width1, rect.Height), color1, labels.Label1);
+        bool changed = AddHScrollBar(rect, color1, ref varRef, min, max);
+        AddText(rect.At(rect.Width, 0, labels.Width3, rect.Height), labels.Color2, labels.Label2);
         return changed;
     }
 
@@ -102,10 +68,7 @@ public static partial class EngineImmediateUtil
     /// times that while Shift, Control or the right mouse button is held.
     /// </summary>
     public static bool AddVScrollBar(
-        float ulx,
-        float uly,
-        float width,
-        float height,
+        ScreenRect rect,
         Color color,
         bool acceptScrollWheel,
         ref float valRef,
@@ -114,7 +77,7 @@ public static partial class EngineImmediateUtil
     )
     {
         (Gui.Tint, Gui.ContentTint) = (color, color);
-        float moved = Gui.VerticalSlider(new Rect(ulx, uly, width, height), valRef, min, max);
+        float moved = Gui.VerticalSlider(rect.ToGui(), valRef, min, max);
         if (moved != valRef)
         {
             valRef = moved;
@@ -132,46 +95,12 @@ public static partial class EngineImmediateUtil
         return true;
     }
 
-    public static void AddComboBox(
-        ComboBoxInfo? comboBoxInfo,
-        ComboBoxManager? comboBoxManager,
-        float rectEditX,
-        float rectEditY,
-        float rectEditWidth,
-        float rectEditHeight,
-        float openItemXOffet,
-        float openItemYOffet,
-        float openItemWidth,
-        float openItemHeight,
-        int numColumns,
-        ArrangeDir arrangeDir,
-        List<ComboBoxEntry>? comboBoxEntryList,
-        string? stringValueCurrentlySelected,
-        Color color,
-        object? voidObject,
-        ComboBoxEventCallback? comboBoxEventCallback
-    )
+    /// <summary>Nothing without both a box and a manager; fewer than two columns are one.</summary>
+    public static void AddComboBox(ComboBoxInfo? comboBoxInfo, in ComboBoxData data)
     {
-        if (comboBoxInfo is null || comboBoxManager is null)
+        if (comboBoxInfo is null || data.ComboBoxManager is null)
             return;
-        comboBoxInfo.SetData(
-            comboBoxManager,
-            rectEditX,
-            rectEditY,
-            rectEditWidth,
-            rectEditHeight,
-            openItemXOffet,
-            openItemYOffet,
-            openItemWidth,
-            openItemHeight,
-            numColumns < 2 ? 1 : numColumns,
-            arrangeDir,
-            comboBoxEntryList,
-            stringValueCurrentlySelected,
-            color,
-            voidObject,
-            comboBoxEventCallback
-        );
+        comboBoxInfo.SetData(data with { NumColumns = data.NumColumns < 2 ? 1 : data.NumColumns });
         comboBoxInfo.RenderInitial();
     }
 

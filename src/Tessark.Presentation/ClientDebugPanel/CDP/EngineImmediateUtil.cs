@@ -28,64 +28,51 @@ public static partial class EngineImmediateUtil
     public static void SetVirtualScreenResolution(float virtualScreenWidth, float virtualScreenHeight) =>
         (gVirtualScreenWidth, gVirtualScreenHeight) = (virtualScreenWidth, virtualScreenHeight);
 
-    public static void AddColorRectangle(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color color,
-        bool transparent = false
-    ) =>
-        AddRectColor(
-            ulx,
-            uly,
-            width,
-            height,
-            color,
-            transparent ? gTexture2DBackgroundTransparent : gTexture2DBackgroundOpaque
-        );
+    public static void AddColorRectangle(ScreenRect rect, Color color, bool transparent = false) =>
+        AddRectColor(rect, color, transparent ? gTexture2DBackgroundTransparent : gTexture2DBackgroundOpaque);
 
     /// <summary>A rectangle of the colour over the texture, without the box's insets.</summary>
-    public static void AddRectColor(float ulx, float uly, float width, float height, Color color, Texture? texture)
+    public static void AddRectColor(ScreenRect rect, Color color, Texture? texture)
     {
         (Gui.Tint, Gui.ContentTint) = (color, color);
         GuiStyle box = Gui.Skin.Box;
         box.Background = texture;
         (int top, int bottom, int left, int right) = (box.BorderTop, box.BorderBottom, box.BorderLeft, box.BorderRight);
         (box.BorderTop, box.BorderBottom, box.BorderLeft, box.BorderRight) = (0, 0, 0, 0);
-        Gui.Box(new Rect(ulx, uly, width, height), box);
+        Gui.Box(rect.ToGui(), box);
         (box.BorderTop, box.BorderBottom, box.BorderLeft, box.BorderRight) = (top, bottom, left, right);
     }
 
     /// <summary>The texture over the rectangle; the tints are left alone.</summary>
-    public static void AddRectTexture(float ulx, float uly, float width, float height, Texture texture)
+    public static void AddRectTexture(ScreenRect rect, Texture texture)
     {
         GuiStyle box = Gui.Skin.Box;
         Texture? kept = box.Background;
         box.Background = texture;
-        Gui.Box(new Rect(ulx, uly, width, height), box);
+        Gui.Box(rect.ToGui(), box);
         box.Background = kept;
     }
 
     /// <summary>A bar of the colour; the tint is put back afterwards and the content tint left alone.</summary>
-    public static void AddHorizontalSeperator(float ulx, float uly, float width, float height, Color color)
+    public static void AddHorizontalSeperator(ScreenRect rect, Color color)
     {
         if (gTexture2DHorizontalSeperator is not { } separator)
             return;
         Color kept = Gui.Tint;
         Gui.Tint = color;
-        var rect = new Rect(ulx, uly, width, height);
-        Gui.Box(rect);
-        Gui.DrawTexture(Gui.Skin.Box.ContentOf(rect), separator);
+        Rect gui = rect.ToGui();
+        Gui.Box(gui);
+        Gui.DrawTexture(Gui.Skin.Box.ContentOf(gui), separator);
         Gui.Tint = kept;
     }
 
-    public static void AddRectWireframe(float ulx, float uly, float width, float height, float thickness, Color color)
+    public static void AddRectWireframe(ScreenRect rect, float thickness, Color color)
     {
-        AddHorizontalSeperator(ulx, uly, width, thickness, color);
-        AddHorizontalSeperator(ulx, uly + height - thickness, width, thickness, color);
-        AddHorizontalSeperator(ulx, uly, thickness, height, color);
-        AddHorizontalSeperator(ulx + width - thickness, uly, thickness, height, color);
+        (float width, float height) = (rect.Width, rect.Height);
+        AddHorizontalSeperator(rect.At(0, 0, width, thickness), color);
+        AddHorizontalSeperator(rect.At(0, height - thickness, width, thickness), color);
+        AddHorizontalSeperator(rect.At(0, 0, thickness, height), color);
+        AddHorizontalSeperator(rect.At(width - thickness, 0, thickness, height), color);
     }
 
     /// <summary>
@@ -93,10 +80,7 @@ public static partial class EngineImmediateUtil
     /// the panels puts it back at the cell; with a shadow, first in black one unit right and 1.5 down.
     /// </summary>
     public static void AddText(
-        float ulx,
-        float uly,
-        float width,
-        float height,
+        ScreenRect rect,
         Color color,
         string stringIn,
         Alignment textAnchor = Alignment.TOP_LEFT,
@@ -108,9 +92,9 @@ public static partial class EngineImmediateUtil
         (label.FontSize, label.BorderTop, label.BorderLeft, label.Alignment) = (fontSize, 0, 0, textAnchor);
         (Gui.Tint, Gui.ContentTint) = (color, Color.Black);
         if (addDropShadow)
-            Gui.Label(new Rect(ulx + 1, uly + 1.5f - 12, width, height + 24), stringIn, label);
+            Gui.Label(rect.At(1, 1.5f - 12, rect.Width, rect.Height + 24).ToGui(), stringIn, label);
         Gui.ContentTint = color;
-        Gui.Label(new Rect(ulx, uly - 12, width, height + 24), stringIn, label);
+        Gui.Label(rect.At(0, -12, rect.Width, rect.Height + 24).ToGui(), stringIn, label);
     }
 
     /// <summary>

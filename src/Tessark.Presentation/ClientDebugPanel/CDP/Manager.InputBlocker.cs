@@ -130,10 +130,7 @@ public sealed partial class Manager
 
         public void DrawRectSolid(float ulx, float uly, float width, float height, Color color) =>
             EngineImmediateUtil.AddRectColor(
-                ulx,
-                uly,
-                width,
-                height,
+                new(ulx, uly, width, height),
                 color,
                 EngineImmediateUtil.Texture2DBackgroundOpaque
             );

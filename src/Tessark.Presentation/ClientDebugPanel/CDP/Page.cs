@@ -82,90 +82,22 @@ public sealed class Page
     }
 
     /// <summary>The panel cached under the key, laid out afresh for this pass, or a new one.</summary>
-    public Panel FindOrCreatePanel(
-        string? panelName,
-        string? panelCacheKeyOrNull,
-        float ulx,
-        float uly,
-        float panelWidth,
-        float panelHeight,
-        float gx,
-        float gy,
-        int fontSize,
-        float h,
-        Vars? varsRef,
-        IRenderInterface? renderInterface,
-        bool doRenderRectClipping
-    )
+    public Panel FindOrCreatePanel(in PanelSetup setup)
     {
-        if (PanelCacheFindByCacheKey(panelCacheKeyOrNull) is { } cached)
+        if (PanelCacheFindByCacheKey(setup.PanelCacheKeyOrNull) is { } cached)
         {
-            cached.Init(
-                this,
-                cached.PanelId,
-                panelName,
-                panelCacheKeyOrNull,
-                ulx,
-                uly,
-                panelWidth,
-                panelHeight,
-                gx,
-                gy,
-                fontSize,
-                h,
-                varsRef,
-                renderInterface,
-                doRenderRectClipping
-            );
+            cached.Init(this, cached.PanelId, setup);
             return cached;
         }
-        var panel = new Panel(
-            this,
-            Panel.GetNextPanelId(),
-            panelName,
-            panelCacheKeyOrNull,
-            ulx,
-            uly,
-            panelWidth,
-            panelHeight,
-            gx,
-            gy,
-            fontSize,
-            h,
-            varsRef,
-            renderInterface,
-            doRenderRectClipping
-        );
-        PanelCacheAdd(panelCacheKeyOrNull, panel);
+        var panel = new Panel(this, Panel.GetNextPanelId(), setup);
+        PanelCacheAdd(setup.PanelCacheKeyOrNull, panel);
         return panel;
     }
 
-    public Panel FindOrCreatePanel(
-        string? panelName,
-        string? panelCacheKeyOrNull,
-        float ulx,
-        float uly,
-        float panelWidth,
-        float panelHeight,
-        float gx,
-        float gy,
-        int fontSize,
-        float h
-    ) =>
+    /// <summary>A panel that draws with the page's own variable store, renderer and clipping.</summary>
+    public Panel FindOrCreatePanel(string? panelName, string? panelCacheKeyOrNull, in PanelLayout layout) =>
         FindOrCreatePanel(
-            panelName,
-            panelCacheKeyOrNull,
-            ulx,
-            uly,
-            panelWidth,
-            panelHeight,
-            gx,
-            gy,
-            fontSize,
-            h,
-            mVarsRef,
-            mRenderInterface,
-            mDoRenderRectClipping
+            new(panelName, panelCacheKeyOrNull, layout, mVarsRef, mRenderInterface, mDoRenderRectClipping)
         );
 
     public Panel? PanelCacheFindByCacheKey(string? panelCacheKeyOrNull)

@@ -18,7 +18,7 @@ public sealed partial class Panel
             return;
         if (WithinDrawingBoundaries() && mRenderInterface is { } render)
         {
-            render.AddColorRectangle(mX, mY, CellWidth, mH, color, transparent);
+            render.AddColorRectangle(CellRect, color, transparent);
             DrawCellWireframe(render);
         }
         NextCell();
@@ -31,7 +31,14 @@ public sealed partial class Panel
         if (WithinDrawingBoundaries() && mRenderInterface is { } render)
         {
             int fontSize = (int)(mFontSize * fontScale);
-            render.AddText(mX, mY + mTextYOffset, CellWidth, mH, color, text, textAnchor, fontSize, addDropShadow);
+            render.AddText(
+                CellRect.At(0, mTextYOffset, CellWidth, mH),
+                color,
+                text,
+                textAnchor,
+                fontSize,
+                addDropShadow
+            );
             DrawCellWireframe(render);
         }
         NextCell();
@@ -56,7 +63,7 @@ public sealed partial class Panel
             return;
         if (WithinDrawingBoundaries() && mRenderInterface is { } render)
         {
-            render.AddButton(buttonStyle, mX, mY, CellWidth, mH, color, label, voidObjectData, buttonClickedCallback);
+            render.AddButton(buttonStyle, CellRect, color, label, voidObjectData, buttonClickedCallback);
             DrawCellWireframe(render);
         }
         NextCell();
@@ -84,7 +91,7 @@ public sealed partial class Panel
         string result = shown;
         if (mRenderInterface is { } render)
         {
-            result = render.AddEditBox(mX, mY, CellWidth, mH, color, shown, maxStringLength);
+            result = render.AddEditBox(CellRect, color, shown, maxStringLength);
             DrawCellWireframe(render);
         }
         NextCell();
@@ -93,49 +100,21 @@ public sealed partial class Panel
         return result;
     }
 
-    public void AddCellComboBox(
-        ComboBoxInfo comboBoxInfo,
-        ComboBoxManager comboBoxManager,
-        float openItemXOffet,
-        float openItemYOffet,
-        float openItemWidth,
-        float openItemHeight,
-        int numColumns,
-        ArrangeDir arrangeDir,
-        List<ComboBoxEntry> comboBoxEntryList,
-        string stringValueCurrentlySelected,
-        Color color,
-        object? voidObject,
-        ComboBoxEventCallback? comboBoxEventCallback
-    )
+    /// <summary>A combo box in the cell, which stands for the closed box whatever rectangle the data gives.</summary>
+    public void AddCellComboBox(ComboBoxInfo comboBoxInfo, in ComboBoxData data)
     {
         if (!CheckColumn(nameof(AddCellComboBox), "combo box", default) || !WithinDrawingBoundaries())
             return;
         if (mRenderInterface is { } render)
         {
-            render.AddComboBox(
-                comboBoxInfo,
-                comboBoxManager,
-                mX,
-                mY,
-                CellWidth,
-                mH,
-                openItemXOffet,
-                openItemYOffet,
-                openItemWidth,
-                openItemHeight,
-                numColumns,
-                arrangeDir,
-                comboBoxEntryList,
-                stringValueCurrentlySelected,
-                color,
-                voidObject,
-                comboBoxEventCallback
-            );
+            render.AddComboBox(comboBoxInfo, data with { RectEdit = CellRect });
             DrawCellWireframe(render);
         }
         NextCell();
     }
+
+    /// <summary>The cell at the cursor.</summary>
+    private ScreenRect CellRect => new(mX, mY, CellWidth, mH);
 
     private void NextCell()
     {
@@ -146,7 +125,7 @@ public sealed partial class Panel
     private void DrawCellWireframe(IRenderInterface render)
     {
         if (render.IsDebugWireframeEnabled())
-            render.AddRectWireframe(mX, mY, CellWidth, mH, 1, gRed);
+            render.AddRectWireframe(CellRect, 1, gRed);
     }
 
     /// <summary>How the warning for an index below 0 and, for text, the one past the end are worded.</summary>

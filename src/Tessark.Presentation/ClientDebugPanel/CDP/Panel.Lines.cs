@@ -75,10 +75,7 @@ public sealed partial class Panel
             width = Math.Max(width, 0);
             if (width > 0)
                 mRenderInterface?.AddHorizontalSeperator(
-                    mULX + mGX,
-                    mY + (mH * verticalPercent - 1) * scale,
-                    width,
-                    SEPARATOR_HEIGHT,
+                    new(mULX + mGX, mY + (mH * verticalPercent - 1) * scale, width, SEPARATOR_HEIGHT),
                     color
                 );
         }

@@ -4,40 +4,13 @@ public sealed partial class Panel
 {
     /// <summary>A graph of a time window of the given length, placed at the cursor, whose present moment is now.</summary>
     public MeterGraph CreateMeterGraph(
-        float ulx,
-        float uly,
-        float width,
-        float height,
-        Color colorBackground,
-        Color colorBorder,
-        Color colorSeconds,
-        Color colorCurrentTime,
-        float borderSize,
-        float secondsSize,
-        float currentTimeSize,
+        ScreenRect rect,
+        in MeterGraphStyle style,
         int numMillisecondsWindowSize,
         float posX,
         long numBytesBottom,
         long numBytesTop
-    ) =>
-        new(
-            this,
-            ulx,
-            uly,
-            width,
-            height,
-            colorBackground,
-            colorBorder,
-            colorSeconds,
-            colorCurrentTime,
-            borderSize,
-            secondsSize,
-            currentTimeSize,
-            numMillisecondsWindowSize,
-            posX,
-            numBytesBottom,
-            numBytesTop
-        );
+    ) => new(this, rect, style, numMillisecondsWindowSize, posX, numBytesBottom, numBytesTop);
 
     /// <summary>
     /// A time graph of a measured amount in a panel: time runs left to right over a window fixed when the graph is
@@ -92,19 +65,11 @@ public sealed partial class Panel
         public static Color DefaultColorSeconds { get; } = new(0.5f, 0.5f, 0.5f, 1);
         public static Color DefaultColorCurrentTime { get; } = new(0, 1, 0, 1);
 
+        /// <summary>The rectangle is taken from the panel's cursor, or from the virtual screen's corner without a panel.</summary>
         public MeterGraph(
             Panel? panel,
-            float ulx,
-            float uly,
-            float width,
-            float height,
-            Color colorBackground,
-            Color colorBorder,
-            Color colorSeconds,
-            Color colorCurrentTime,
-            float borderSize,
-            float secondsSize,
-            float currentTimeSize,
+            ScreenRect rect,
+            in MeterGraphStyle style,
             int numMillisecondsWindowSize,
             float posX,
             double numBytesBottom,
@@ -112,15 +77,19 @@ public sealed partial class Panel
         )
         {
             mPanel = panel;
-            (mUlx, mUly) = panel is null ? (ulx, uly) : (panel.X + ulx, panel.Y + uly);
-            (mWidth, mHeight) = (width, height);
+            (mUlx, mUly) = panel is null ? (rect.Ulx, rect.Uly) : (panel.X + rect.Ulx, panel.Y + rect.Uly);
+            (mWidth, mHeight) = (rect.Width, rect.Height);
             (mColorBackground, mColorBorder, mColorSeconds, mColorCurrentTime) = (
-                colorBackground,
-                colorBorder,
-                colorSeconds,
-                colorCurrentTime
+                style.ColorBackground,
+                style.ColorBorder,
+                style.ColorSeconds,
+                style.ColorCurrentTime
             );
-            (mBorderSize, mSecondsSize, mCurrentTimeSize) = (borderSize, secondsSize, currentTimeSize);
+            (mBorderSize, mSecondsSize, mCurrentTimeSize) = (
+                style.BorderSize,
+                style.SecondsSize,
+                style.CurrentTimeSize
+            );
             (mNumMillisecondsWindowSize, mPosX, mNumBytesBottom, mNumBytesTop) = (
                 numMillisecondsWindowSize,
                 posX,
@@ -130,7 +99,7 @@ public sealed partial class Panel
             (mMinX, mMaxX, mMinY, mMaxY) = (mUlx, mUlx + mWidth, mUly, mUly + mHeight);
             mTimestampNow = TimeUtil.GetRealTimeMS();
             mTimestampSpan = numMillisecondsWindowSize;
-            mScaleXWidth = width / Math.Max(numMillisecondsWindowSize, 1);
+            mScaleXWidth = rect.Width / Math.Max(numMillisecondsWindowSize, 1);
             mTimestampMin = mTimestampNow - PresentOffset;
             mTimestampMax = mTimestampMin + numMillisecondsWindowSize;
         }
@@ -163,7 +132,7 @@ public sealed partial class Panel
         public void RenderBackground()
         {
             if (CanRender)
-                Render.AddHorizontalSeperator(mUlx, mUly, mWidth, mHeight, mColorBackground);
+                Render.AddHorizontalSeperator(new(mUlx, mUly, mWidth, mHeight), mColorBackground);
         }
 
         /// <summary>A mark at every whole multiple of the seconds that falls inside the window; nothing below one second.</summary>
@@ -179,7 +148,7 @@ public sealed partial class Panel
             {
                 float x = mMinX + mScaleXWidth * (mark - min);
                 if (x >= mMinX && x <= mMaxX)
-                    Render.AddHorizontalSeperator(x, mMinY, mSecondsSize, mHeight, mColorSeconds);
+                    Render.AddHorizontalSeperator(new(x, mMinY, mSecondsSize, mHeight), mColorSeconds);
             }
         }
 
@@ -188,7 +157,7 @@ public sealed partial class Panel
         {
             if (!CanRender || numBytes > mNumBytesTop || numBytes < 0 || thickness < 1 || mNumBytesTop < 1)
                 return;
-            Render.AddHorizontalSeperator(mMinX, mMaxY - GetH(numBytes), mWidth, thickness, color);
+            Render.AddHorizontalSeperator(new(mMinX, mMaxY - GetH(numBytes), mWidth, thickness), color);
         }
 
         /// <summary>One sample's bar; a sample at or above the top bound is drawn full height in the clipped colour.</summary>
@@ -201,10 +170,7 @@ public sealed partial class Panel
                 return;
             float h = GetH(numBytes);
             Render.AddHorizontalSeperator(
-                x,
-                mMaxY - h,
-                thickness,
-                h,
+                new(x, mMaxY - h, thickness, h),
                 numBytes >= mNumBytesTop ? colorClipped : colorNormal
             );
         }
@@ -214,13 +180,13 @@ public sealed partial class Panel
             if (!CanRender)
                 return;
             float x = mMinX + mScaleXWidth * ((float)mTimestampMin + PresentOffset - (float)mTimestampMin);
-            Render.AddHorizontalSeperator(x, mMinY, mCurrentTimeSize, mHeight, mColorCurrentTime);
+            Render.AddHorizontalSeperator(new(x, mMinY, mCurrentTimeSize, mHeight), mColorCurrentTime);
         }
 
         public void RenderBorder()
         {
             if (CanRender)
-                Render.AddRectWireframe(mUlx, mUly, mWidth, mHeight, mBorderSize, mColorBorder);
+                Render.AddRectWireframe(new(mUlx, mUly, mWidth, mHeight), mBorderSize, mColorBorder);
         }
 
         /// <summary>A label just right of the present moment, at the value's level shifted by deltaY.</summary>
@@ -289,7 +255,7 @@ public sealed partial class Panel
             if (!CanRender || label is null || mNumBytesTop < 1)
                 return;
             float top = mMinY + (mHeight - GetH(numBytes)) + deltaY;
-            Render.AddText(left, top, width, mPanel!.GetDeltaY(), color, label, textAnchor, fontSize, true);
+            Render.AddText(new(left, top, width, mPanel!.GetDeltaY()), color, label, textAnchor, fontSize, true);
         }
     }
 }

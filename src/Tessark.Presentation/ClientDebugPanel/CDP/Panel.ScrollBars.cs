@@ -72,21 +72,11 @@ public sealed partial class Panel
         float visible = Math.Max(mVScrollBarBottomY - mVScrollBarTopY, 0);
         mVScrollBarHeight3 = Math.Max(mVScrollBarEntireCanvasHeight + mGY - (mVScrollBarTopY - mULY) - visible, 0);
 
-        float barX = mULX + mPanelWidth - scrollBarWidth;
+        var bar = new ScreenRect(mULX + mPanelWidth - scrollBarWidth, mVScrollBarTopY, scrollBarWidth, visible);
         if (mVScrollBarHeight3 > 0 || !PANEL_HIDE_VSCROLL_IF_CANT_SCROLL || forceOn)
-            mRenderInterface?.AddVScrollBar(
-                barX,
-                mVScrollBarTopY,
-                scrollBarWidth,
-                visible,
-                gWhite,
-                acceptScrollWheel,
-                ref position,
-                0,
-                1
-            );
+            mRenderInterface?.AddVScrollBar(bar, gWhite, acceptScrollWheel, ref position, 0, 1);
         if (mRenderInterface?.IsDebugWireframeEnabled() == true)
-            mRenderInterface.AddRectWireframe(barX, mVScrollBarTopY, scrollBarWidth, visible, 1, gRed);
+            mRenderInterface.AddRectWireframe(bar, 1, gRed);
 
         if (!mDoRenderRectClipping)
             return;
@@ -134,10 +124,15 @@ public sealed partial class Panel
         float offset = mX - mULX;
         if (mRenderInterface is { } render)
         {
-            (float x, float y, float w) = (mULX + offset, mULY + mPanelHeight - hscrollBarHeight, mPanelWidth - offset);
-            render.AddHScrollBar(x, y, w, hscrollBarHeight, gWhite, ref position, 0, 1);
+            var bar = new ScreenRect(
+                mULX + offset,
+                mULY + mPanelHeight - hscrollBarHeight,
+                mPanelWidth - offset,
+                hscrollBarHeight
+            );
+            render.AddHScrollBar(bar, gWhite, ref position, 0, 1);
             if (render.IsDebugWireframeEnabled())
-                render.AddRectWireframe(x, y, w, hscrollBarHeight, 1, gRed);
+                render.AddRectWireframe(bar, 1, gRed);
         }
         if (mDoRenderRectClipping)
             mVarsRef?.SetVarFloat(HKeys.Position, position);

@@ -48,40 +48,7 @@ public sealed partial class Panel
     private IRenderInterface? mRenderInterface;
     private bool mDoRenderRectClipping = true;
 
-    public Panel(
-        Page? page,
-        int panelId,
-        string? panelName,
-        string? panelCacheKeyOrNull,
-        float ulx,
-        float uly,
-        float panelWidth,
-        float panelHeight,
-        float gx,
-        float gy,
-        int fontSize,
-        float h,
-        Vars? varsRef,
-        IRenderInterface? renderInterface,
-        bool doRenderRectClipping
-    ) =>
-        Init(
-            page,
-            panelId,
-            panelName,
-            panelCacheKeyOrNull,
-            ulx,
-            uly,
-            panelWidth,
-            panelHeight,
-            gx,
-            gy,
-            fontSize,
-            h,
-            varsRef,
-            renderInterface,
-            doRenderRectClipping
-        );
+    public Panel(Page? page, int panelId, in PanelSetup setup) => Init(page, panelId, setup);
 
     public Page? Page => mPage;
     public int PanelId => mPanelId;
@@ -134,36 +101,31 @@ public sealed partial class Panel
     }
 
     /// <summary>Lays the panel out afresh for a pass: cursor at the top, no scroll bars, equal sets of 1 to 5 columns, 5 current.</summary>
-    public void Init(
-        Page? page,
-        int panelId,
-        string? panelName,
-        string? panelCacheKeyOrNull,
-        float ulx,
-        float uly,
-        float panelWidth,
-        float panelHeight,
-        float gx,
-        float gy,
-        int fontSize,
-        float h,
-        Vars? varsRef,
-        IRenderInterface? renderInterface,
-        bool doRenderRectClipping
-    )
+    public void Init(Page? page, int panelId, in PanelSetup setup)
     {
-        (mPage, mPanelId, mPanelName, mPanelCacheKeyOrNull) = (page, panelId, panelName ?? "", panelCacheKeyOrNull);
+        (mPage, mPanelId, mPanelName, mPanelCacheKeyOrNull) = (
+            page,
+            panelId,
+            setup.PanelName ?? "",
+            setup.PanelCacheKeyOrNull
+        );
+        PanelLayout layout = setup.Layout;
         (mFontSize, mH, mVarsRef, mRenderInterface, mDoRenderRectClipping) = (
-            fontSize,
-            h,
-            varsRef,
-            renderInterface,
-            doRenderRectClipping
+            layout.FontSize,
+            layout.H,
+            setup.VarsRef,
+            setup.RenderInterface,
+            setup.DoRenderRectClipping
         );
         (mColumnIndex, mColumnMode, mColumnInfo) = (0, 0, null);
-        (mULX, mULY, mPanelWidth, mPanelHeight) = (ulx, uly, panelWidth, panelHeight);
+        (mULX, mULY, mPanelWidth, mPanelHeight) = (
+            layout.Rect.Ulx,
+            layout.Rect.Uly,
+            layout.Rect.Width,
+            layout.Rect.Height
+        );
         (mMinY, mMaxY) = (mULY, mULY + mPanelHeight);
-        (mGX, mGY) = (gx, gy);
+        (mGX, mGY) = (layout.GX, layout.GY);
         mX = mULX + mGX;
         mContentHeight = 0;
         mY = mULY + mGY;
@@ -175,7 +137,7 @@ public sealed partial class Panel
         ReadyNewLine();
         mTextYOffset = TEXT_BUTTON_Y_OFFSET;
         if (mRenderInterface?.IsDebugWireframeEnabled() == true)
-            mRenderInterface.AddRectWireframe(mULX, mULY, mPanelWidth, mPanelHeight, 1, gGreen);
+            mRenderInterface.AddRectWireframe(layout.Rect, 1, gGreen);
     }
 
     public void SetGX(float gx) => mGX = gx;
@@ -201,20 +163,10 @@ public sealed partial class Panel
     )
     {
         Page page = mPage ?? throw new InvalidOperationException("A panel that no page handed out has no children.");
+        var rect = new ScreenRect(mULX, mY, mPanelWidth, Math.Max(mMaxY - mY - gy, 0));
+        var layout = new PanelLayout(rect, gx, gy, fontSize, h);
         return page.FindOrCreatePanel(
-            panelName,
-            panelCacheKeyOrNull,
-            mULX,
-            mY,
-            mPanelWidth,
-            Math.Max(mMaxY - mY - gy, 0),
-            gx,
-            gy,
-            fontSize,
-            h,
-            mVarsRef,
-            mRenderInterface,
-            mDoRenderRectClipping
+            new(panelName, panelCacheKeyOrNull, layout, mVarsRef, mRenderInterface, mDoRenderRectClipping)
         );
     }
 }
