@@ -34,6 +34,50 @@ public sealed class LeagueWindowTests : WindowTest
         Assert.False(IsUp(KestroController.LEAGUE));
     }
 
+    [Fact]
+    public void The_list_ends_at_the_first_missing_league_and_greys_the_cards_of_leagues_not_yet_reached()
+    {
+        App.HomeManager.HomePlayerInfoManager.CurrentLeague = 1;
+        Configs.gLeagues[1].RequiredMedalCount = -1;
+        Configs.gLeagues.Remove(3);
+        Send(HOME_LEAGUE_WIN_SHOW, new() { IntData = 1 });
+        var win = Window<LeagueWinController>(KestroController.LEAGUE);
+
+        Assert.Equal([0, 1, 2], win.Panels.Select(panel => panel.GetLeague()));
+        Assert.False(win.IsScrolling);
+        Assert.Equal([true, false, true], win.Panels.Select(panel => panel.BattleRewardsButton!.SceneObject.IsActive));
+        Material? grey = Windows.GrayscaleMaterial;
+        Assert.NotNull(grey);
+        LeagueCardSlotController[] shown =
+        [
+            .. win.Panels.SelectMany(panel => panel.CardSlots).Where(slot => slot.SceneObject.IsActive),
+        ];
+        Assert.Contains(shown, slot => slot.CardConfig!.Arena > 1);
+        Assert.Contains(shown, slot => slot.CardConfig!.Arena <= 1);
+        Assert.All(
+            shown,
+            slot =>
+                Assert.Equal(
+                    (slot.CardConfig!.Arena > 1 ? grey : null, slot.CardConfig.Arena > 1 ? grey : null),
+                    (slot.CardImage.Material, slot.CardFrameImage.Material)
+                )
+        );
+    }
+
+    [Fact]
+    public void A_league_that_opens_a_feature_shows_it_beside_its_cards_and_one_without_hides_it()
+    {
+        Send(HOME_LEAGUE_WIN_SHOW, new() { IntData = 0 });
+        LeagueSlotController panel = Window<LeagueWinController>(KestroController.LEAGUE).Panels[0];
+        Assert.False(panel.FeatureUnlockContainer!.IsActive);
+        Assert.Equal(LeagueSlotController.CARD_CONTAINER_X_NO_FEATURE, panel.CardSlotContainer!.AnchoredPosition.X);
+
+        panel.Init(Configs.gLeagues[0], [TrophyRoadUnlockFeature.GUILD]);
+        Assert.True(panel.FeatureUnlockContainer.IsActive);
+        Assert.Equal(LeagueSlotController.CARD_CONTAINER_X_WITH_FEATURE, panel.CardSlotContainer.AnchoredPosition.X);
+        Assert.Contains(Text(TrophyRoadUnlockFeature.GUILD), panel.FeatureText!.Text);
+    }
+
     [Theory]
     [InlineData(true, "Promotion!")]
     [InlineData(false, "Demotion :(")]

@@ -75,7 +75,11 @@ public sealed class SeasonWindowTests : WindowTest
             (Text(DivisionWinLocalization.SEASON_CALCULATION), Text(DivisionWinLocalization.CURRENT_DIVISION_INFO)),
             (win.InfoTitleText.Text, win.InfoText.Text)
         );
-        Screenshot("division", win.SceneObject);
+        // The window has eased in by then; the server meanwhile refuses the refresh of the tutorial's leaderboard,
+        // which opening the window asks for, since this player has none.
+        Log.Expect("GeneralErrorCode != NONE");
+        Host.Advance(0.5);
+        ScreenshotAtEachShape("division", win.SceneObject);
 
         Send(HOME_DIVISION_FILL, new() { Season = season });
         Assert.Empty(win.Rows);
