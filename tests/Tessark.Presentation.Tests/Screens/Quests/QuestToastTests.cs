@@ -1,0 +1,86 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class QuestToastTests : WindowTest
+{
+    public QuestToastTests()
+    {
+        ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+    }
+
+    private static HomeQuestManager Quests => App.HomeManager.QuestManager;
+
+    private static QuestProgressNotificationWinController Toasts =>
+        Window<QuestProgressNotificationWinController>(KestroController.QUEST_PROGRESS);
+
+    private static List<ClientQuest> Daily => Quests.GetQuestsInQuestline(Quests.GetDailyQuestline()!.QuestlineId);
+
+    /// <summary>The quest's slot and the progress it had, as the quest manager reports a rise.</summary>
+    private static int[] Rise(ClientQuest quest, int goal, int before, int now)
+    {
+        (quest.Goal, quest.Progress) = (goal, now);
+        return [quest.QuestlineId, quest.QuestlineEntryIndex, before];
+    }
+
+    [Fact]
+    public void Toasts_play_one_after_another_each_with_its_gain_and_a_batch_sent_meanwhile_is_dropped()
+    {
+        (ClientQuest first, ClientQuest second) = (Daily[0], Daily[1]);
+        // Two rises and a stray number, which makes no third toast.
+        int[] batch = [.. Rise(first, 10, 3, 7), .. Rise(second, 5, 0, 2), 99];
+        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = batch });
+        QuestProgressNotificationController toast = Toasts.ProgressNotifPrefab;
+        Assert.True(toast.SceneObject.IsActive);
+        Assert.Equal(
+            (EngineUtil.GetFullQuestName(App, first), "+4", "3 / 10"),
+            (toast.QuestTitleText.Text, toast.ProgressAmountText.Text, toast.ProgressBarText.Text)
+        );
+        Assert.DoesNotContain("{", toast.QuestTitleText.Text);
+
+        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = Rise(Daily[2], 4, 1, 3) });
+        Assert.Equal("+4", toast.ProgressAmountText.Text);
+
+        RunUntil(() => toast.ProgressBarText.Text == "7 / 10", 3);
+        Assert.Equal(0.7f, toast.ProgressBarFill.FillAmount, 3);
+
+        RunUntil(() => toast.ProgressAmountText.Text == "+2", 5);
+        Assert.Equal("0 / 5", toast.ProgressBarText.Text);
+        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 5);
+        Assert.False(toast.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void In_parallel_toasts_appear_in_turn_stacked_downwards_and_a_smaller_batch_reuses_the_first()
+    {
+        // An empty batch makes the window and closes it again.
+        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = [] });
+        Assert.False(IsUp(KestroController.QUEST_PROGRESS));
+        Toasts.PlayNotificationsInParallel = true;
+
+        Send(
+            HOME_QUEST_PROGRESS_WIN_SHOW,
+            new()
+            {
+                IntArrayData = [.. Rise(Daily[0], 10, 1, 2), .. Rise(Daily[1], 10, 1, 2), .. Rise(Daily[2], 10, 1, 2)],
+            }
+        );
+        IReadOnlyList<QuestProgressNotificationController> shown = Toasts.ParallelToasts;
+        Assert.Equal(3, shown.Count);
+        RunUntil(() => shown[0].SceneObject.IsActive, 1);
+        Assert.False(shown[2].SceneObject.IsActive);
+        RunUntil(() => shown.All(toast => toast.SceneObject.IsActive), 1);
+        float height = Toasts.ProgressNotifPrefab.RectTransform.Size.Y;
+        Assert.Equal([0, -height, -2 * height], shown.Select(toast => toast.Transform.LocalPosition.Y));
+        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
+
+        Send(
+            HOME_QUEST_PROGRESS_WIN_SHOW,
+            new() { IntArrayData = [.. Rise(Daily[0], 10, 2, 3), .. Rise(Daily[1], 10, 2, 3)] }
+        );
+        RunUntil(() => shown[1].SceneObject.IsActive, 1);
+        Assert.Equal(3, shown.Count);
+        Assert.False(shown[2].SceneObject.IsActive);
+    }
+}

@@ -1,0 +1,78 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class RerollChoiceTests : WindowTest
+{
+    private readonly List<string> mRan = [];
+
+    public RerollChoiceTests()
+    {
+        ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+    }
+
+    private static RerollQuestChoiceWinController Choice =>
+        Window<RerollQuestChoiceWinController>(KestroController.REROLL_QUEST_CHOICE);
+
+    private static bool IsChoiceUp => IsUp(KestroController.REROLL_QUEST_CHOICE);
+
+    /// <summary>What a quest row hands the window; each action notes whether the window was still up when it ran.</summary>
+    private UICommandData Offer(bool byVideo)
+    {
+        HomeQuestManager quests = App.HomeManager.QuestManager;
+        ClientQuest line = quests.GetDailyQuestline()!;
+        return new()
+        {
+            Quest = quests.GetQuestsInQuestline(line.QuestlineId)[0],
+            Questline = line,
+            BoolData = byVideo,
+            PayAction = () => mRan.Add(IsChoiceUp ? "pay while up" : "pay"),
+            WatchAction = () => mRan.Add(IsChoiceUp ? "watch while up" : "watch"),
+        };
+    }
+
+    [Theory]
+    [InlineData(false, "pay")]
+    [InlineData(true, "watch")]
+    public void A_choice_closes_the_window_before_its_action_runs_and_a_video_is_offered_only_where_allowed(
+        bool byVideo,
+        string choice
+    )
+    {
+        Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo));
+        RerollQuestChoiceWinController win = Choice;
+        Assert.True(IsChoiceUp);
+        Assert.Equal((!byVideo, byVideo), (win.SingleButton.IsActive, win.TwoButtons.IsActive));
+        Assert.Equal(Text(ConfirmWinLocalization.SWITCH_QUEST_TITLE), win.SwitchQuestTitleText.Text);
+        Host.Advance(0.3);
+        ScreenshotAtEachShape("reroll-choice" + (byVideo ? "-video" : ""), win.SceneObject);
+
+        Press(byVideo ? win.WatchBtn : win.OnePayButton);
+        Assert.Equal([choice], mRan);
+        Assert.False(IsChoiceUp);
+    }
+
+    [Fact]
+    public void Closing_runs_nothing_and_a_hide_before_a_delayed_show_cancels_it()
+    {
+        Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));
+        Press(Choice.SwitchQuestCloseBtn);
+        Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));
+        PressBack();
+        Assert.False(IsChoiceUp);
+        Assert.Empty(mRan);
+
+        App.LocalConfig.UIHackDelaySomePopupsAllPlatforms = true;
+        App.LocalConfig.UIHackDelaySomePopupsTimeInMS = 500;
+        Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));
+        Assert.False(IsChoiceUp);
+        Send(APP_REROLL_QUEST_WIN_HIDE);
+        Host.Advance(1);
+        Assert.False(IsChoiceUp);
+
+        Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));
+        Host.Advance(0.6);
+        Assert.True(IsChoiceUp);
+    }
+}
