@@ -35,7 +35,7 @@ public sealed class LeagueWindowTests : WindowTest
     }
 
     [Fact]
-    public void The_list_ends_at_the_first_missing_league_and_greys_the_cards_of_leagues_not_yet_reached()
+    public void TheListEndsAtTheFirstMissingLeagueAndGreysTheCardsOfLeaguesNotYetReached()
     {
         App.HomeManager.HomePlayerInfoManager.CurrentLeague = 1;
         Configs.gLeagues[1].RequiredMedalCount = -1;
@@ -65,7 +65,7 @@ public sealed class LeagueWindowTests : WindowTest
     }
 
     [Fact]
-    public void A_league_that_opens_a_feature_shows_it_beside_its_cards_and_one_without_hides_it()
+    public void ALeagueThatOpensAFeatureShowsItBesideItsCardsAndOneWithoutHidesIt()
     {
         Send(HOME_LEAGUE_WIN_SHOW, new() { IntData = 0 });
         LeagueSlotController panel = Window<LeagueWinController>(KestroController.LEAGUE).Panels[0];

@@ -31,7 +31,7 @@ public sealed class QuestBountyTests : WindowTest
     }
 
     [Fact]
-    public void A_bounty_card_shows_its_details_until_the_finished_line_is_claimed_and_is_then_taken_from_the_chest()
+    public void ABountyCardShowsItsDetailsUntilTheFinishedLineIsClaimedAndIsThenTakenFromTheChest()
     {
         QuestWinController win = OpenDailyLine();
         Assert.False(win.ClaimButton.SceneObject.IsActive);

@@ -25,7 +25,7 @@ public sealed class QuestToastTests : WindowTest
     }
 
     [Fact]
-    public void Toasts_play_one_after_another_each_with_its_gain_and_a_batch_sent_meanwhile_is_dropped()
+    public void ToastsPlayOneAfterAnotherEachWithItsGainAndABatchSentMeanwhileIsDropped()
     {
         (ClientQuest first, ClientQuest second) = (Daily[0], Daily[1]);
         // Two rises and a stray number, which makes no third toast.
@@ -52,7 +52,7 @@ public sealed class QuestToastTests : WindowTest
     }
 
     [Fact]
-    public void In_parallel_toasts_appear_in_turn_stacked_downwards_and_a_smaller_batch_reuses_the_first()
+    public void InParallelToastsAppearInTurnStackedDownwardsAndASmallerBatchReusesTheFirst()
     {
         // An empty batch makes the window and closes it again.
         Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = [] });

@@ -35,10 +35,7 @@ public sealed class RerollChoiceTests : WindowTest
     [Theory]
     [InlineData(false, "pay")]
     [InlineData(true, "watch")]
-    public void A_choice_closes_the_window_before_its_action_runs_and_a_video_is_offered_only_where_allowed(
-        bool byVideo,
-        string choice
-    )
+    public void AChoiceClosesTheWindowBeforeItsActionRunsAndAVideoIsOfferedOnlyWhereAllowed(bool byVideo, string choice)
     {
         Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo));
         RerollQuestChoiceWinController win = Choice;
@@ -54,7 +51,7 @@ public sealed class RerollChoiceTests : WindowTest
     }
 
     [Fact]
-    public void Closing_runs_nothing_and_a_hide_before_a_delayed_show_cancels_it()
+    public void ClosingRunsNothingAndAHideBeforeADelayedShowCancelsIt()
     {
         Send(APP_REROLL_QUEST_WIN_SHOW, Offer(byVideo: false));
         Press(Choice.SwitchQuestCloseBtn);
