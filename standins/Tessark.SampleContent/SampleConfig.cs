@@ -61,7 +61,22 @@ internal static class SampleConfig
             LeaderboardRegions = [],
             Achievements = SampleAchievements.Configs(),
             CheckinTracks = SampleCheckins.Tracks(),
-            ReferralRewards = [],
+            // Chests for inviting friends, which the battle tab's and the friends tab's referral buttons show.
+            ReferralRewards =
+            [
+                new()
+                {
+                    RequiredReferrals = 5,
+                    ChestId = SampleChests.GOLDEN,
+                    EmoteId = -1,
+                },
+                new()
+                {
+                    RequiredReferrals = 10,
+                    ChestId = SampleChests.ARCANE,
+                    EmoteId = -1,
+                },
+            ],
             // The store's products for real money; an id ends in the price, in cents.
             Iaps =
             [
@@ -131,8 +146,7 @@ internal static class SampleConfig
                     .Select(type => new SystemSwitch<KestroSystemSwitchType>
                     {
                         Type = type,
-                        Value =
-                            type is not (KestroSystemSwitchType.OFFER_WALL or KestroSystemSwitchType.REFER_A_FRIEND),
+                        Value = type is not KestroSystemSwitchType.OFFER_WALL,
                     }),
             ],
         };

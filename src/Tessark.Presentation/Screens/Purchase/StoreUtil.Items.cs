@@ -1,8 +1,24 @@
+using System.Globalization;
+
 namespace Tessark.Presentation;
 
 // The name and the icon of what a sale sells.
 public static partial class StoreUtil
 {
+    /// <summary>The league whose contents a chest item holds: its own, or the player's where it names none.</summary>
+    public static int LeagueOf(App app, SaleItemDefinition item) =>
+        item.League == HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE
+            ? app.HomeManager.HomePlayerInfoManager.CurrentLeague
+            : item.League;
+
+    /// <summary>
+    /// The league of a chest item as players count leagues, from 1, where the configuration counts from 0.
+    /// </summary>
+    public static string GetLeagueLabel(App app, SaleItemDefinition item) =>
+        app
+            .LocalizationManager.GetLocalizedString(GenericTermLocalization.ARENA_X)
+            .Replace("{ARENA}", (LeagueOf(app, item) + 1).ToString("n0", CultureInfo.CurrentCulture));
+
     public static string GetSaleItemName(SaleItemDefinition item, App app)
     {
         LocalizationManager loc = app.LocalizationManager;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Tessark.Presentation.ButtonClickedEventOverrides;
 
 namespace Tessark.Presentation;
@@ -140,9 +139,7 @@ public sealed partial class GridSaleItemController
         else if (ItemSize == HomeSaleItemSize.LARGE)
         {
             ItemTitle?.Text = StoreUtil.GetSaleItemName(item, mApp!);
-            Arena?.Text = mApp!
-                .LocalizationManager.GetLocalizedString(GenericTermLocalization.ARENA_X)
-                .Replace("{ARENA}", league.ToString(CultureInfo.CurrentCulture));
+            Arena?.Text = StoreUtil.GetLeagueLabel(mApp!, item);
         }
         if (!chest.Chest.IsGuaranteedCardChest)
             return;

@@ -179,8 +179,5 @@ public sealed partial class GridSaleItemController : Component
     private static int RuneIndexOf(SaleItemDefinition item) =>
         item.RuneIndex == HomeSharedConstants.RANDOM_SPLIT_BETWEEN_RUNES ? 0 : item.RuneIndex;
 
-    private int LeagueOf(SaleItemDefinition item) =>
-        item.League == HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE
-            ? mApp!.HomeManager.HomePlayerInfoManager.CurrentLeague
-            : item.League;
+    private int LeagueOf(SaleItemDefinition item) => StoreUtil.LeagueOf(mApp!, item);
 }

@@ -227,8 +227,5 @@ public sealed class MysteryChestPopupWinController : BaseWinController
 
     protected override void OnDisabled() => mFlowEvent = default;
 
-    private int LeagueOf(SaleItemDefinition item) =>
-        item.League == HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE
-            ? mApp!.HomeManager.HomePlayerInfoManager.CurrentLeague
-            : item.League;
+    private int LeagueOf(SaleItemDefinition item) => StoreUtil.LeagueOf(mApp!, item);
 }

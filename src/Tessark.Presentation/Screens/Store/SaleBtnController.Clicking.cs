@@ -80,7 +80,7 @@ public sealed partial class SaleBtnController
     {
         if (mApp is not { } app || mSaleDefinition?.SaleItemDefinitions is not [var item, ..])
             return;
-        int league = item.League == -1 ? app.HomeManager.HomePlayerInfoManager.CurrentLeague : item.League;
+        int league = StoreUtil.LeagueOf(app, item);
         WinManager.SendCommand(
             UICommand.APP_CHEST_ODDS_WIN_SHOW,
             new()

@@ -214,9 +214,7 @@ public sealed partial class SaleBtnController
                 ChestTitle.Text = title;
                 ChestAmount.Text = amount;
                 ChestAmount.SetActive(item.Amount > 1);
-                int league = item.League == -1 ? app.HomeManager.HomePlayerInfoManager.CurrentLeague : item.League;
-                Arena.Text = Localize(GenericTermLocalization.ARENA_X)
-                    .Replace("{ARENA}", league.ToString(CultureInfo.CurrentCulture));
+                Arena.Text = StoreUtil.GetLeagueLabel(app, item);
                 if (ChestOddsBtn is { } odds)
                 {
                     odds.SceneObject.IsActive = true;

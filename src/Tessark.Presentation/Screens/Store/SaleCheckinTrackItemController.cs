@@ -24,8 +24,13 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
     public SceneObject PurchasedCheck;
     public SceneObject AlertContainer;
     public TextLabel AlertText;
+    public SceneObject HighlightGrid;
+    public SaleCheckinTrackHighlightItemController HighlightItem;
 
     private const long NOT_RENDERED = -1;
+
+    /// <summary>The row has room for this many of the track's best rewards.</summary>
+    public const int MAX_HIGHLIGHTS = 3;
 
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SaleCheckinTrackItemController));
 
@@ -37,6 +42,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
     private CheckinTrack? mTrackConfig;
     private PurchaseFlowEvent mFlowEvent;
     private long mLastRenderedTimeSeconds = NOT_RENDERED;
+    private List<SaleCheckinTrackHighlightItemController>? mHighlights;
 
     /// <summary>The list's row that the view was last bound to.</summary>
     public int Index => mIndex;
@@ -74,6 +80,7 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
         AddOncePerFrameListener(SelfBtn.Clicked, OnClickSelf);
         SetUILocalization();
         PotentiallyRenderTime();
+        ShowHighlights(app, mTrackConfig);
 
         PurchaseFlowEvent view = new("checkin_win", "view", mSaleDefinition, mSalePack, app);
         if (!view.EqualsIgnoreAction(mFlowEvent))
@@ -123,6 +130,31 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
         if (isNew)
             AlertText.Text = "!";
     }
+
+    /// <summary>The track's highlighted rewards, or its last reward where it highlights none.</summary>
+    private void ShowHighlights(App app, CheckinTrack track)
+    {
+        List<CheckinTrack.CheckinTrackRewardItem> rewards = track.GetHighlightItems();
+        if (rewards.Count == 0 && track.RewardTrack is [.., { } last])
+            rewards.Add(last);
+        mHighlights ??=
+        [
+            .. Enumerable
+                .Range(0, MAX_HIGHLIGHTS)
+                .Select(_ => EngineUtil.InstantiateAndResetPosition(HighlightItem, HighlightGrid)),
+        ];
+        for (int i = 0; i < mHighlights.Count; i++)
+        {
+            bool isShown = i < rewards.Count;
+            mHighlights[i].SceneObject.IsActive = isShown;
+            if (isShown)
+                mHighlights[i].Init(app, rewards[i]);
+        }
+    }
+
+    /// <summary>The highlighted rewards shown now, from the left.</summary>
+    public IEnumerable<SaleCheckinTrackHighlightItemController> Highlights =>
+        (mHighlights ?? []).Where(item => item.SceneObject.IsActive);
 
     /// <summary>
     /// Rewrites the time left when its text would change. An offer with neither a schedule nor a state of the player's

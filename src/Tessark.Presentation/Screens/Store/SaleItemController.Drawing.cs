@@ -82,14 +82,8 @@ public sealed partial class SaleItemController
             return;
         }
 
-        int league =
-            item.League == HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE
-                ? mApp!.HomeManager.HomePlayerInfoManager.CurrentLeague
-                : item.League;
         ChestImage.Sprite = Picture(item);
-        Arena.Text = mApp!
-            .LocalizationManager.GetLocalizedString(GenericTermLocalization.ARENA_X)
-            .Replace("{ARENA}", league.ToString("n0"));
+        Arena.Text = StoreUtil.GetLeagueLabel(mApp!, item);
         ChestAmount.Text = Constants.gNumberMultiplierString + item.Amount.ToString("n0");
         ChestAmount.SetActive(item.Amount > 1);
         ChestTitle.Text = Name(item);

@@ -159,8 +159,5 @@ public sealed class SaleItemsLayoutController : Component
         }
     }
 
-    private int LeagueOf(SaleItemDefinition item) =>
-        item.League == HomeSharedConstants.CHEST_SALE_USE_USER_LEAGUE
-            ? mApp!.HomeManager.HomePlayerInfoManager.CurrentLeague
-            : item.League;
+    private int LeagueOf(SaleItemDefinition item) => StoreUtil.LeagueOf(mApp!, item);
 }

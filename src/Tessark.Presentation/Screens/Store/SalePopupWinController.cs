@@ -27,6 +27,9 @@ public sealed class SalePopupWinController : BaseWinController
     public Button PurchaseBtn;
     public Button CloseBtn;
 
+    /// <summary>Seconds of waiting for a downloaded picture, after which it counts as failed.</summary>
+    public const float PICTURE_WAIT_SECONDS = 10;
+
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SalePopupWinController));
     private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
@@ -42,6 +45,8 @@ public sealed class SalePopupWinController : BaseWinController
     private int mNumItemsLoading;
     private PurchaseFlowEvent mFlowEvent;
     private FloorUpSalePopupWinController.FloorUpSalePopupStateObject? mFloorUpSalePopupStateObject;
+    private readonly List<(string Bundle, Action<string, Texture?> Deliver)> mWaitingPictures = [];
+    private float mPictureWaitLeft;
     private int mFloorUpSalePopupSaleIndex = -1;
 
     public ClientSalePackageDefinition? SalePackageDefinition => mSalePackageDefinition;
@@ -111,7 +116,8 @@ public sealed class SalePopupWinController : BaseWinController
         StoreUtil.UpdateLimitText(app, sale, state, PurchaseLimit);
         StoreUtil.SetStrikethroughAmount(app, StrikeThrough, StrikethroughAmount, sale);
 
-        mNumItemsLoading = 0;
+        (mNumItemsLoading, mPictureWaitLeft) = (0, PICTURE_WAIT_SECONDS);
+        mWaitingPictures.Clear();
         DisableFeatureAndBackground();
         SetImage(
             BackgroundImage,
@@ -260,6 +266,7 @@ public sealed class SalePopupWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
+        WaitForPictures();
         if (mApp is not null && mSalePackageDefinition is { } package)
             StoreUtil.UpdateTimer(
                 package,
@@ -275,7 +282,8 @@ public sealed class SalePopupWinController : BaseWinController
 
     /// <summary>
     /// A bundle picture counts as loading until its callback comes; one whose load cannot even start gets the default
-    /// picture at once and no callback, so it counts as finished there and then.
+    /// picture at once and no callback, so it counts as finished there and then. A callback of an earlier fill, or one
+    /// that comes after the wait has been given up, is ignored.
     /// </summary>
     private void SetImage(
         Image image,
@@ -289,22 +297,36 @@ public sealed class SalePopupWinController : BaseWinController
         if (waits)
             SetLoadingAnimActive();
         bool calledBack = false;
-        StoreUtil.LoadSaleImage(
-            image,
-            type,
-            path,
-            bundle,
-            (name, texture) =>
-            {
-                calledBack = true;
+        (string, Action<string, Texture?>) pending = default;
+        void Deliver(string name, Texture? texture)
+        {
+            calledBack = true;
+            if (mWaitingPictures.Remove(pending))
                 onLoaded(name, texture);
-            },
-            mApp!,
-            mSaleDefinition!.Id,
-            out bool willCallBack
-        );
-        if (waits && !calledBack && !willCallBack)
+        }
+        pending = (bundle?.Name ?? "", Deliver);
+        mWaitingPictures.Add(pending);
+        StoreUtil.LoadSaleImage(image, type, path, bundle, Deliver, mApp!, mSaleDefinition!.Id, out bool willCallBack);
+        if (calledBack || willCallBack)
+            return;
+        mWaitingPictures.Remove(pending);
+        if (waits)
             TrySetLoadingAnimInactive();
+    }
+
+    /// <summary>
+    /// A download that fails never answers, so a picture still missing after a while is taken as failed: it gets the
+    /// default picture, as a failed load does, and the loading animation stops.
+    /// </summary>
+    private void WaitForPictures()
+    {
+        if (mWaitingPictures.Count == 0)
+            return;
+        mPictureWaitLeft -= FrameTime.FixedStep;
+        if (mPictureWaitLeft > 0)
+            return;
+        foreach ((string bundle, Action<string, Texture?> deliver) in mWaitingPictures.ToArray())
+            deliver(bundle, null);
     }
 
     private void Arrived(Image image, Texture? texture)

@@ -107,7 +107,7 @@ internal static partial class CheckinScreens
             .Also(day => day.InfoCloseDetect = day.SceneObject.Add<FullScreenNonBlockingClickDetect>());
 
     /// <summary>The pictures of every kind of check-in reward, of which one shows.</summary>
-    private static SceneObject Rewards(CheckinTrackRewardController slot, float size) =>
+    internal static SceneObject Rewards(CheckinTrackRewardController slot, float size) =>
         Layers(
                 slot.CardStackImage = Picture(size, size),
                 slot.ChestImage = Picture(size, size),

@@ -11,6 +11,7 @@ internal static class MysteryChestScreen
     private const float CARD_W = 156;
     private const float CARD_H = 208;
     private const float FLIP = 0.5f;
+    private const float OPEN_CHEST = 128;
     private const int FIRST_ROW = 6;
 
     [Template(MysteryChestsOpeningWinController.ASSET_PATH)]
@@ -86,8 +87,9 @@ internal static class MysteryChestScreen
                     .Named("Closed");
                 SceneObject card = Layers(
                         Effects.Glow(SLOT_W + 80, glow.WithAlpha(0.6f)),
-                        view.ChestImageOpen = Picture(SLOT_W - 40, SLOT_W - 40).At(Alignment.BOTTOM, y: -24),
-                        SpinningCard(view, kind),
+                        // The card stands at the top, rising out of its open chest, whose lower half shows below it.
+                        view.ChestImageOpen = Picture(OPEN_CHEST, OPEN_CHEST).At(Alignment.BOTTOM),
+                        SpinningCard(view, kind).At(Alignment.TOP),
                         view.MysteryChestWinContainerReceivedCardAmount = Number(TextStyles.BODY, Palette.Gold)
                             .At(Alignment.TOP_RIGHT, -8, -20)
                     )

@@ -5,6 +5,7 @@ namespace Tessark.Art;
 public static class FriendsTabs
 {
     private const float SIDE_WIDTH = 600;
+    private const float REFERRAL_TEXT_WIDTH = 240;
     private const int FRIEND_ROW = 92;
 
     public static GuildFriendsTabController Tab() =>
@@ -96,27 +97,25 @@ public static class FriendsTabs
             label.Width(SIDE_WIDTH - 140)
         );
 
+    // One row, so that it still fits under the open friend code panel.
     private static SceneObject Referral(GuildFriendsTabController tab) =>
-        Column(
-                gap: 8,
-                Row(
-                    gap: 16,
-                    tab.FriendChestInfoButton = Tappable(tab.ChestImage = Icon("chest", 96)),
-                    Column(
-                            gap: 4,
-                            tab.ReferralDescription = Caption().Wrapping().Width(380).Lines(2),
-                            Layers(
-                                    Bar(out tab.ProgressBarImage, Palette.Good, 36).Width(380),
-                                    tab.ProgressText = Caption().Outlined()
-                                )
-                                .Width(380)
-                        )
-                        .Aligned(Alignment.LEFT),
-                    tab.EmoteParentObj = Box(88, 88, tab.EmoteBox = Box(88, 88)).Hidden()
-                ),
-                tab.ReferFriendButton = GoodButton(out tab.ReferFriendButtonLabel, icon: "share")
+        Row(
+                gap: 12,
+                tab.FriendChestInfoButton = Tappable(tab.ChestImage = Icon("chest", 64)),
+                Column(
+                        gap: 4,
+                        tab.ReferralDescription = Caption().Wrapping().Width(REFERRAL_TEXT_WIDTH).Lines(2),
+                        Layers(
+                                Bar(out tab.ProgressBarImage, Palette.Good, 28).Width(REFERRAL_TEXT_WIDTH),
+                                tab.ProgressText = Caption().Outlined()
+                            )
+                            .Width(REFERRAL_TEXT_WIDTH)
+                    )
+                    .Aligned(Alignment.LEFT),
+                tab.EmoteParentObj = Box(64, 64, tab.EmoteBox = Box(64, 64)).Hidden(),
+                tab.ReferFriendButton = SmallButton(out tab.ReferFriendButtonLabel, ButtonStyle.Good, icon: "share")
             )
-            .Padded(16)
+            .Padded(12)
             .Backed(Surfaces.Well);
 
     private static FriendCodeContainerController CodePanel() =>

@@ -144,9 +144,8 @@ internal static class HomeScreen
                     win.ShopGreenNotif = Badge(out win.ShopGreenNotifLabel, Palette.Good)
                         .At(Alignment.TOP_RIGHT, -8, -8)
                         .Hidden(),
-                    win.tabShopOffer = Ribbon(win.ShopDealLabel = Caption().Outlined())
-                        .At(Alignment.TOP, y: 40)
-                        .Hidden()
+                    // A tag on the tab's top edge, clear of its icon and label.
+                    win.tabShopOffer = Chip(out win.ShopDealLabel, Palette.Danger).At(Alignment.TOP, y: 28).Hidden()
                 ),
                 win.CardButton = TabButton(
                         TabIcon("cards"),

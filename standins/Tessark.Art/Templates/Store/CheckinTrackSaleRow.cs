@@ -7,7 +7,9 @@ namespace Tessark.Art;
 internal static class CheckinTrackSaleRow
 {
     public const float HEIGHT = 200;
-    private const float WIDTH = 1040;
+    private const float WIDTH = 1180;
+    private const float TEXT_WIDTH = 320;
+    private const float HIGHLIGHT = 80;
 
     [Template(SaleCheckinTrackItemController.ASSET_PATH)]
     private static SceneObject Template() => SaleRow().SceneObject;
@@ -25,11 +27,12 @@ internal static class CheckinTrackSaleRow
                         ),
                         Column(
                             gap: 4,
-                            row.TitleText = Heading().Width(400),
-                            row.RewardCountText = Label(Palette.Muted).Width(400),
-                            row.SaleDurationText = Caption(Palette.Gold).Width(400).Lines(1)
+                            row.TitleText = Heading().Width(TEXT_WIDTH),
+                            row.RewardCountText = Label(Palette.Muted).Width(TEXT_WIDTH),
+                            row.SaleDurationText = Caption(Palette.Gold).Width(TEXT_WIDTH).Lines(1)
                         ),
                         Spacer(),
+                        row.HighlightGrid = Row(gap: 8, row.HighlightItem = Highlight().Hidden()),
                         Layers(
                                 row.PurchaseButtonContainer = ButtonOf(
                                         ButtonStyle.Primary,
@@ -53,5 +56,15 @@ internal static class CheckinTrackSaleRow
                     .Width(WIDTH)
                     .Height(HEIGHT)
             )
+        );
+
+    private static SaleCheckinTrackHighlightItemController Highlight() =>
+        Widget<SaleCheckinTrackHighlightItemController>(item =>
+            Layers(
+                    Picture(Surfaces.Card(Color.FromRgb(0x5A4A2E))).Stretched(),
+                    CheckinScreens.Rewards(item, HIGHLIGHT * 0.6f),
+                    item.QuantityLabel = Number(TextStyles.CAPTION).Outlined().At(Alignment.BOTTOM, 0, 4)
+                )
+                .Sized(HIGHLIGHT, HIGHLIGHT)
         );
 }

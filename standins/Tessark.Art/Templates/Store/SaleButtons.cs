@@ -13,6 +13,12 @@ internal static class SaleButtons
     private const float PICTURE = 104;
     private const float CARD_WIDTH = 84;
     private const float CARD_HEIGHT = 112;
+
+    // A slot of a column keeps its top for the timer and its foot for the price, so its picture is smaller.
+    private const float SMALL_PICTURE = 80;
+    private const float SMALL_CARD = 0.75f;
+    private const float TIMER_ROOM = 44;
+    private const float PRICE_ROOM = 68;
     private const int FRAME_STACK = 3;
 
     /// <summary>Slots one above the other, as many as are given room.</summary>
@@ -53,7 +59,7 @@ internal static class SaleButtons
                                     slot.Cost = Label().InSize(TextStyles.CAPTION).Width(160)
                                 )
                                 .Sized(176, 56)
-                                .At(Alignment.BOTTOM, 0, 12),
+                                .At(Alignment.BOTTOM, 0, 8),
                             slot.Darken = Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.45f), 16))
                                 .Stretched()
                                 .Hidden()
@@ -69,49 +75,57 @@ internal static class SaleButtons
                 .Also(button => button.SceneObject.Add<MassGrayscaler>())
         );
 
-    private static SceneObject Items(SaleBtnController slot, float width, float height) =>
-        slot.ItemGroup = Column(
+    private static SceneObject Items(SaleBtnController slot, float width, float height)
+    {
+        bool isSmall = height <= SLOT_HEIGHT;
+        float picture = isSmall ? SMALL_PICTURE : PICTURE;
+        // A chest's league and odds button take a row of their own above it.
+        float chestPicture = isSmall ? SMALL_PICTURE - 16 : PICTURE;
+        (float cardWidth, float cardHeight) = isSmall
+            ? (CARD_WIDTH * SMALL_CARD, CARD_HEIGHT * SMALL_CARD)
+            : (CARD_WIDTH, CARD_HEIGHT);
+        return slot.ItemGroup = Column(
                 Layers(
                         slot.Chest = Column(
-                                gap: 4,
+                                gap: 2,
                                 Row(
                                     gap: 8,
                                     slot.Arena = Caption(Palette.Muted),
                                     slot.ChestOddsBtn = InfoButton().Hidden()
                                 ),
                                 Layers(
-                                        slot.ChestImage = Picture(PICTURE, PICTURE),
+                                        slot.ChestImage = Picture(chestPicture, chestPicture),
                                         slot.ChestAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
                                     )
-                                    .Sized(PICTURE + 32, PICTURE),
+                                    .Sized(chestPicture + 32, chestPicture),
                                 slot.ChestTitle = Label().Outlined().Width(width - 24)
                             )
                             .Hidden(),
                         slot.Currency = Column(
-                                gap: 4,
-                                slot.CurrencyImage = Picture(PICTURE, PICTURE),
-                                slot.CurrencyAmount = Number(TextStyles.HEADING).Outlined(),
+                                gap: 2,
+                                slot.CurrencyImage = Picture(picture, picture),
+                                slot.CurrencyAmount = Number(isSmall ? TextStyles.BODY : TextStyles.HEADING).Outlined(),
                                 slot.CurrencyTitle = Caption(Palette.Muted).Width(width - 24)
                             )
                             .Hidden(),
                         slot.Card = Column(
-                                gap: 4,
+                                gap: 2,
                                 Layers(
                                         slot.FrameStack = Layers([
                                                 .. Enumerable
                                                     .Range(0, FRAME_STACK)
                                                     .Select(at =>
-                                                        Picture(CARD_WIDTH, CARD_HEIGHT).Turned(4 + 4 * at).SceneObject
+                                                        Picture(cardWidth, cardHeight).Turned(4 + 4 * at).SceneObject
                                                     ),
                                             ])
                                             .Also(stack =>
                                                 slot.FrameStackImages = [.. stack.GetAllInChildren<Image>()]
                                             ),
-                                        slot.CardImage = Picture(CARD_WIDTH - 16, CARD_HEIGHT - 16),
-                                        slot.CardFrameImage = Picture(CARD_WIDTH, CARD_HEIGHT),
+                                        slot.CardImage = Picture(cardWidth - 16, cardHeight - 16),
+                                        slot.CardFrameImage = Picture(cardWidth, cardHeight),
                                         slot.CardAmount = Number(TextStyles.BODY).Outlined().At(Alignment.BOTTOM_RIGHT)
                                     )
-                                    .Sized(CARD_WIDTH + 32, CARD_HEIGHT),
+                                    .Sized(cardWidth + 32, cardHeight),
                                 slot.CardTitle = Label().Outlined().Width(width - 24),
                                 slot.ProgressBarContainer = Layers(
                                     slot.DefaultSlider = Bar(out slot.BlueSliderImage, Palette.Accent, 28).Width(200),
@@ -123,34 +137,34 @@ internal static class SaleButtons
                             )
                             .Hidden(),
                         slot.CardStack = Column(
-                                gap: 4,
+                                gap: 2,
                                 Layers(
-                                        slot.CardStackImage = Picture(PICTURE, PICTURE),
+                                        slot.CardStackImage = Picture(picture, picture),
                                         slot.CardStackAmount = Number(TextStyles.BODY)
                                             .Outlined()
                                             .At(Alignment.BOTTOM_RIGHT)
                                     )
-                                    .Sized(PICTURE + 32, PICTURE),
+                                    .Sized(picture + 32, picture),
                                 slot.CardStackTitle = Label().Outlined().Width(width - 24)
                             )
                             .Hidden(),
                         slot.EmoteObject = Column(
-                                gap: 4,
-                                slot.EmoteContainer = Box(PICTURE, PICTURE),
+                                gap: 2,
+                                slot.EmoteContainer = Box(picture, picture),
                                 slot.EmoteTitle = Label().Outlined()
                             )
                             .Hidden(),
                         slot.RuneObject = Column(
-                                gap: 4,
+                                gap: 2,
                                 Layers(
-                                        Effects.Glow(PICTURE + 40, Palette.Magic),
-                                        slot.RuneFrameImage = Picture(PICTURE - 24, PICTURE - 24),
+                                        Effects.Glow(picture + 40, Palette.Magic),
+                                        slot.RuneFrameImage = Picture(picture - 24, picture - 24),
                                         slot.RuneImage = Picture(88, 88),
                                         slot.RuneLvl = Number(TextStyles.CAPTION, Palette.Gold)
                                             .Outlined()
                                             .At(Alignment.TOP_RIGHT)
                                     )
-                                    .Sized(PICTURE, PICTURE - 16),
+                                    .Sized(picture, picture - 16),
                                 slot.RuneTitle = Label().Outlined().Width(width - 24),
                                 slot.RuneSubTitle = Caption(Palette.Muted).Width(width - 24),
                                 Layers(
@@ -163,31 +177,35 @@ internal static class SaleButtons
                             )
                             .Hidden(),
                         slot.RandomRune = Column(
-                                gap: 4,
-                                Icon("essence", PICTURE - 24),
+                                gap: 2,
+                                Icon("essence", picture - 24),
                                 slot.RandomRuneDescriptor = Label().Outlined(),
                                 slot.RandomRuneAmount = Number(TextStyles.BODY).Outlined()
                             )
                             .Hidden()
                     )
-                    .Sized(width - 24, height - 84)
+                    .Sized(width - 24, height - TIMER_ROOM - PRICE_ROOM)
             )
-            .Padded(new(12, 12, 12, 72))
+            .Padded(new(12, TIMER_ROOM, 12, PRICE_ROOM))
             .Sized(width, height);
+    }
 
+    /// <summary>A veil over the whole slot, with the lock and its level between the timer and the price.</summary>
     private static SceneObject Lock(SaleBtnController slot, float width, float height) =>
         Layers(
-                Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.6f), 16)).Stretched(),
+                Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.9f), 16)).Stretched(),
                 slot.Locked = Column(
-                    gap: 8,
-                    Icon("lock", 88),
-                    slot.LockedText = Label(Palette.Text).Outlined(),
-                    Row(
-                        gap: 8,
-                        slot.LockedLvl = Label(Palette.Gold),
-                        slot.LockedReqText = Number(TextStyles.HEADING, Palette.Gold)
+                        gap: 6,
+                        Icon("lock", 56),
+                        slot.LockedText = Label(Palette.Text).Outlined().Width(width - 24),
+                        Row(
+                            gap: 8,
+                            slot.LockedLvl = Label(Palette.Gold),
+                            slot.LockedReqText = Number(TextStyles.BODY, Palette.Gold)
+                        )
                     )
-                )
+                    .Sized(width - 24, height - TIMER_ROOM - PRICE_ROOM)
+                    .At(Alignment.TOP, 0, -TIMER_ROOM)
             )
             .Sized(width, height);
 }

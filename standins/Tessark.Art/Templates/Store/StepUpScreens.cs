@@ -12,9 +12,14 @@ internal static class StepUpScreens
     private const float GRID_HEIGHT = 200;
     private const int TRACKER_SLOTS = 4;
 
+    /// <summary>The arrows stand beside the title, above the steps, so that they hide none of a step.</summary>
+    private const float ARROW_RISE = 68;
+
     /// <summary>The pop-up's row has room for this many steps.</summary>
     private const int MAX_STEPS = 8;
-    private const float POPUP_WIDTH = 2 * STEP_WIDTH + 3 * 24;
+
+    // Two whole steps show in the well, with the dialog's own margins on either side.
+    private const float POPUP_WIDTH = 2 * (STEP_WIDTH + 24) + 96;
 
     [Template(StepUpSalePackageController.ASSET_PATH)]
     public static SceneObject Step() =>
@@ -91,7 +96,7 @@ internal static class StepUpScreens
                                 .At(Alignment.TOP_RIGHT, -8, -8)
                                 .Hidden(),
                             view.NewOfferContainer = Chip(out view.NewOfferLabel, Palette.Good)
-                                .At(Alignment.TOP_LEFT, 16, -16)
+                                .At(Alignment.TOP_LEFT, 16, ARROW_RISE)
                                 .Hidden(),
                             view.UISalePurchased = Effects.Burst(320, Palette.Good).Hidden().SceneObject,
                             view.UISaleUnlocked = Effects.Sparkles(STEP_WIDTH, 320, Palette.Gold).Hidden().SceneObject
@@ -226,10 +231,10 @@ internal static class StepUpScreens
                                 win.BackgroundImage = Picture(Surfaces.Well).Stretched(),
                                 List(win),
                                 win.ActiveOfferLeft = SmallButton(out win.ActiveOfferLeftText, icon: "left")
-                                    .At(Alignment.TOP_LEFT, 16, -16)
+                                    .At(Alignment.TOP_LEFT, 16, ARROW_RISE)
                                     .Hidden(),
                                 win.ActiveOfferRight = SmallButton(out win.ActiveOfferRightText, icon: "right")
-                                    .At(Alignment.TOP_RIGHT, -16, -16)
+                                    .At(Alignment.TOP_RIGHT, -16, ARROW_RISE)
                                     .Hidden()
                             )
                             .Height(SalePackages.HEIGHT)

@@ -16,7 +16,16 @@ public sealed class CheckinTrackSaleRowTests : SaleScreenTest
             Id = TRACK,
             Title = SampleContent.Texts.Text("Golden Chest"),
             TrackDurationMinutes = 7 * 24 * 60,
-            RewardTrack = [new(), new(), new(), new(), new(), new(), new()],
+            RewardTrack =
+            [
+                .. Enumerable
+                    .Range(1, 7)
+                    .Select(day => new CheckinTrack.CheckinTrackRewardItem
+                    {
+                        Reward = new() { RewardType = ProgressionRewardType.PREMIUM_CURRENCY, Amount = day * 10 },
+                        IsHighlightReward = day is 4 or 7,
+                    }),
+            ],
         };
     }
 
@@ -62,6 +71,8 @@ public sealed class CheckinTrackSaleRowTests : SaleScreenTest
         Assert.True(row.PurchaseButtonContainer.IsActive);
         Assert.True(row.SaleDurationText.SceneObject.IsActive);
         Assert.True(row.AlertContainer.IsActive);
+        Assert.Equal([40, 70], row.Highlights.Select(item => item.RewardItem!.Reward.Amount));
+        Assert.All(row.Highlights, item => Assert.True(item.CurrencyImage.SceneObject.IsActive));
 
         List<(UICommand Command, UICommandData Data)> sent = [];
         Overhear([HOME_CHECKIN_TRACK_CALENDAR_SHOW], sent);
@@ -77,6 +88,12 @@ public sealed class CheckinTrackSaleRowTests : SaleScreenTest
         SaleCheckinTrackItemController row = Bind(Track(942));
         Assert.False(row.SaleDurationText.SceneObject.IsActive);
         Host.Advance(1);
+
+        // A track that highlights nothing shows its last reward, and a rebound row keeps no earlier highlight.
+        foreach (CheckinTrack.CheckinTrackRewardItem reward in Configs.gCheckinTracks[TRACK].RewardTrack)
+            reward.IsHighlightReward = false;
+        row.Init(App, new ClientCheckinTrackParentItem(Track(942), App), index: 0);
+        Assert.Equal([70], row.Highlights.Select(item => item.RewardItem!.Reward.Amount));
 
         Configs.gCheckinTracks.Remove(TRACK);
         Log.Expect("Unable to find track config for sale, disabling render");

@@ -65,11 +65,9 @@ public sealed class SalePackageTests : SaleScreenTest
                 grid.SmlItemsGrid!.SceneObject.IsActive
             )
         );
-        Assert.Equal(
-            Text(GenericTermLocalization.ARENA_X)
-                .Replace("{ARENA}", App.HomeManager.HomePlayerInfoManager.CurrentLeague.ToString()),
-            grid.Items[0].Arena!.Text
-        );
+        // Leagues count from 0 in the configuration and from 1 for the player.
+        Assert.Equal(0, App.HomeManager.HomePlayerInfoManager.CurrentLeague);
+        Assert.Equal(Text(GenericTermLocalization.ARENA_X).Replace("{ARENA}", "1"), grid.Items[0].Arena!.Text);
         Assert.Equal("5,000", grid.Items[1].AmountText!.Text);
 
         // A large item alone is drawn bigger; beside others it keeps its size.

@@ -65,6 +65,41 @@ public sealed class SaleWindowTests : SaleScreenTest
         Assert.False(IsUp(KestroController.SALE_POPUP));
     }
 
+    [Fact]
+    public void ASalePopupWhosePicturesNeverArriveStopsLoadingAndShowsItsDefaultPictures()
+    {
+        // The bundles cannot be downloaded here, and a failed download never answers.
+        Log.Expect("DownloadBundle: Exception!");
+        Log.Expect("Failed to download splash bundles");
+        Log.Expect("Fail to load background image from bundle splash");
+        ClientSalePackageDefinition package = Package(
+            965,
+            "Golden Chest",
+            Gems(50),
+            Item(HomeSaleItemType.PREMIUM_CURRENCY, 100)
+        );
+        ClientSaleDefinition sale = package.SaleDefinitions![0];
+        (sale.BackgroundImageType, sale.BackgroundBundle) = (MotdImageType.BUNDLE_SPLASH, new() { Name = "autumn" });
+        (sale.FeaturedImageType, sale.FeaturedBundle) = (MotdImageType.BUNDLE_SPLASH, new() { Name = "winter" });
+
+        Send(HOME_SALE_POPUP_WIN_SHOW, new() { ClientSalePackageDefinition = package });
+        Host.Advance(SalePopupWinController.PICTURE_WAIT_SECONDS - 1);
+        Assert.Equal((2, true), (Popup.NumItemsLoading, Popup.LoadingAnim.IsActive));
+
+        Host.Advance(2);
+        Assert.Equal(
+            (0, false, true, true),
+            (
+                Popup.NumItemsLoading,
+                Popup.LoadingAnim.IsActive,
+                Popup.BackgroundImage.SceneObject.IsActive,
+                Popup.FeaturedImage.SceneObject.IsActive
+            )
+        );
+        Assert.Null(Popup.FeaturedImage.OverrideSprite);
+        Assert.Single(Log.Entries, entry => entry.Contains("Fail to load featured image from bundle splash"));
+    }
+
     private static ClientSalePackageDefinition DailyDeals(int id, int sales)
     {
         ClientSalePackageDefinition package = Package(
