@@ -10,17 +10,16 @@ public static partial class SeasonPassScreens
     private const float SIDE_WIDTH = 272;
     private const float NAV_SIZE = 120;
 
-    /// <summary>The pass as a panel, for the window whose tab shows it.</summary>
+    /// <summary>The pass as a panel, for the window whose tab shows it and pads it.</summary>
     [Template(OmbrelPassWinController.ASSET_PATH)]
     public static OmbrelPassWinController Pass() =>
         Widget<OmbrelPassWinController>(win =>
                 Column(
-                        gap: 16,
-                        Header(win),
-                        Row(gap: 16, SidePanel(win), Timeline(win).FillWidth(), LoopingPanel(win)).FillWidth(),
-                        win.InfoPopup = InfoPopup()
-                    )
-                    .Padded(16)
+                    gap: 12,
+                    Header(win),
+                    Row(gap: 16, SidePanel(win), Timeline(win).FillWidth(), LoopingPanel(win)).FillWidth(),
+                    win.InfoPopup = InfoPopup()
+                )
             )
             .Fill();
 
