@@ -1,12 +1,16 @@
 namespace Tessark.Journeys;
 
 /// <summary>
-/// The season pass bought from the shop's pass offer through its own purchase window, for six seasons, and still paid
-/// for after the game and its server start again.
+/// The season pass climbed from the home's pass button: a free step claimed, a step skipped, the pass bought and a paid
+/// step claimed; and bought from the shop's pass offer for six seasons. Each still holds after the game and its server
+/// start again.
 /// </summary>
 public sealed class PassJourneys : IDisposable
 {
     private const int GEMS = 5000;
+
+    // The first steps cost 0, 40 and 60 ombra: three are reached, the fourth is 50 away.
+    private const int OMBRA = 150;
 
     private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
 
@@ -17,7 +21,122 @@ public sealed class PassJourneys : IDisposable
             Server = options => options with { OnNewPlayer = player => player.PremiumCurrency[0] = GEMS },
         };
 
+    private Setup Climbing =>
+        new()
+        {
+            DataFolder = mFolder,
+            Server = options =>
+                options with
+                {
+                    OnNewPlayer = player =>
+                    {
+                        player.PremiumCurrency[0] = GEMS;
+                        player.NonPremiumCurrency[
+                            (int)NonPremiumCurrencyType.OMBRA * HomeSharedConstants.CURRENCY_ARRAY_LENGTH
+                        ] = OMBRA;
+                    },
+                },
+        };
+
     public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
+    [Fact]
+    public void AFreeStepIsClaimedOneSkippedThePassBoughtAndAPaidStepClaimed()
+    {
+        using (var game = Game.StartAtHome(Climbing))
+        {
+            OmbrelPassManager pass = game.App.HomeManager.OmbrelPassManager;
+            OmbrelPassWinController timeline = OpenPass(game);
+            game.Screenshot("journey-pass-timeline");
+
+            game.Tap(StepAt(game, timeline, 0, step => step.FreeSlot));
+            game.WaitUntil(
+                () => pass.CurrentFreeClaimStep == 0 && pass.PendingClaimItem is null,
+                "the free step is claimed"
+            );
+            game.Wait(2);
+
+            game.Tap(StepAt(game, timeline, pass.CurrentStep, step => step.SkipButton));
+            game.Confirm();
+            game.WaitUntil(() => pass.CurrentStep == 3, "the skip buys the next step");
+            game.Screenshot("journey-pass-skipped");
+
+            game.Tap(timeline.PurchaseButton);
+            OmbrelPassPurchaseWinController purchase = game.WaitFor<OmbrelPassPurchaseWinController>();
+            game.Wait(0.5);
+            var one = purchase.ContentContainer.Children[0].Get<OmbrelPassPurchaseSlotController>()!;
+            game.Tap(one.PurchaseButton);
+            if (game.Find<ConfirmWinController>() is { } warning)
+                game.Tap(warning.ConfirmButton!);
+            HomePlayerInfoManager player = game.App.HomeManager.HomePlayerInfoManager;
+            game.WaitUntil(() => player.OmbrelPassPaid, "the pass's paid track opens");
+            game.WaitUntilGone<OmbrelPassPurchaseWinController>();
+            game.Wait(1);
+            if (game.Find<ChestOpeningWinController>() is not null)
+                game.TapThroughChest();
+
+            game.Tap(StepAt(game, timeline, 0, step => step.PremiumSlot));
+            game.WaitUntil(
+                () => pass.CurrentPaidClaimStep == 0 && pass.PendingClaimItem is null,
+                "the paid step is claimed"
+            );
+            game.Wait(1);
+            game.Screenshot("journey-pass-paid-reveal");
+            if (game.Find<ChestOpeningWinController>() is not null)
+                game.TapThroughChest();
+            game.Screenshot("journey-pass-paid-claimed");
+        }
+
+        using var again = Game.StartAtHome(Climbing);
+        OmbrelPassManager after = again.App.HomeManager.OmbrelPassManager;
+        again.WaitUntil(
+            () => again.App.HomeManager.HomePlayerInfoManager.OmbrelPassPaid,
+            "the pass is still paid for after a restart"
+        );
+        Assert.Equal((0, 0, 3), (after.CurrentFreeClaimStep, after.CurrentPaidClaimStep, after.CurrentStep));
+    }
+
+    /// <summary>Opens the pass from the battle tab's pass button and waits for its first steps.</summary>
+    private static OmbrelPassWinController OpenPass(Game game)
+    {
+        HomeWinController home = game.Home;
+        game.WaitUntil(
+            () => home.BattleWin?.BattlePointsChest.ChestBtn.SceneObject.IsLive == true,
+            "the battle tab shows its pass button"
+        );
+        game.Tap(home.BattleWin!.BattlePointsChest.ChestBtn);
+        QuestOmbrelWinController tabs = game.WaitFor<QuestOmbrelWinController>();
+        var timeline = Assert.IsType<OmbrelPassWinController>(tabs.OmbrelPassWin);
+        game.WaitUntil(() => timeline.TimelineInfiniteScroll.Count > 0, "the pass lays out its steps");
+        game.Wait(1);
+        return timeline;
+    }
+
+    /// <summary>The part of a step in the timeline, dragged into reach first when it lies outside it.</summary>
+    private static SceneElement StepAt(
+        Game game,
+        OmbrelPassWinController timeline,
+        int index,
+        Func<OmbrelPassStepController, SceneElement> part
+    )
+    {
+        SceneElement list = timeline.TimelineInfiniteScroll;
+        for (int drags = 0; drags < 8; drags++)
+        {
+            OmbrelPassStepController? step = timeline
+                .TimelineInfiniteScroll.Views?.Select(view => view.Get<OmbrelPassStepController>())
+                .FirstOrDefault(each => each?.Index == index && each.SceneObject.IsLive);
+            if (step is not null && game.IsOnTop(part(step)))
+                return part(step);
+            Vector2 middle = OffscreenHost.ScreenRectOf(list).Center;
+            bool isAhead = step is null
+                ? index > timeline.TimelineInfiniteScroll.GetFurthestVisibleIndex()
+                : OffscreenHost.ScreenRectOf(part(step)).Center.X > middle.X;
+            game.Drag(list, middle + new Vector2(isAhead ? -120 : 120, 0));
+            game.Wait(1);
+        }
+        throw new Xunit.Sdk.XunitException($"step {index} never came into view");
+    }
 
     [Fact]
     public void ThePassIsBoughtForSixSeasonsFromTheShopAndStaysBought()

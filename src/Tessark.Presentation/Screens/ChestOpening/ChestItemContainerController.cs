@@ -16,7 +16,7 @@ public sealed partial class ChestItemContainerController : Component
     private const string PREMIUM_PILE_ATLAS = "UI/_FTUE/atlas_ftue_home/currencyPileAtlas2";
     private const string GOLD_PILE_ATLAS = "UI/_FTUE/atlas_ftue_home/currencyPileAtlas";
     private const string HELPER_ATLAS = "UI/_FTUE/atlas_ftue_home/ChestGoblin";
-    private const string PASS_ATLAS = "UI/atlas_misc2/OmbrelPassAtlas";
+    internal const string PASS_ATLAS = "UI/atlas_misc2/OmbrelPassAtlas";
     private const string ESSENCE_TAG = "<size=120%><sprite name=\"Essence\">";
 
     public bool UsedInMysteryChestOpeningWin;

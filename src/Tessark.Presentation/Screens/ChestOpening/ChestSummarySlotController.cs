@@ -6,6 +6,7 @@ public sealed class ChestSummarySlotController : Component
     private const string PILE_ATLAS = "UI/_FTUE/atlas_ftue_home/currencyPileAtlas2";
     private const string HELPER_ATLAS = "UI/_FTUE/atlas_ftue_home/ChestGoblin";
     private const string PROGRESS_RING = "UI/atlas_runes/Rune_ProgressRing";
+    private const string PASS_ATLAS = ChestItemContainerController.PASS_ATLAS;
 
     public Image ItemImage;
     public Image? RarityImage;
@@ -70,6 +71,17 @@ public sealed class ChestSummarySlotController : Component
                     canShowWeek: false,
                     canShowSeconds: false
                 );
+                break;
+            // A bought season pass is revealed like any reward, so its summary shows it too: the token the reveal
+            // showed and the seasons it covers.
+            case ItemRewardType.OMBREL_PASS:
+                ItemImage.Sprite = EngineUtil.GetSprite(
+                    PASS_ATLAS,
+                    mItem.Amount < 2 ? "OmbrelPassToken1" : "OmbrelPassToken2"
+                );
+                RarityImage?.SetActive(false);
+                CardBack?.SetActive(false);
+                GainItemText?.Text = times;
                 break;
             default:
                 UIControllersLogger.Instance.LogError(

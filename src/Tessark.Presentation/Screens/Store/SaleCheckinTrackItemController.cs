@@ -158,14 +158,17 @@ public sealed class SaleCheckinTrackItemController : BaseCheckinTrackItemControl
 
     /// <summary>
     /// Rewrites the time left when its text would change. An offer with neither a schedule nor a state of the player's
-    /// has no end to count to, and shows no time.
+    /// that ends has no end to count to, and shows no time: a state's end of 0 or less means that the offer does not
+    /// end, and counting to it would read "0s" and ask the store for a refresh at every redraw.
     /// </summary>
     public void PotentiallyRenderTime()
     {
         if (mApp is not { } app || mSalePack is not { } package)
             return;
 
-        long? end = package.Schedule?.EndTimeSecs ?? mSalePackageState?.EndTimeSecUTC;
+        long? end =
+            package.Schedule?.EndTimeSecs
+            ?? (mSalePackageState is { EndTimeSecUTC: > 0 } state ? state.EndTimeSecUTC : null);
         SaleDurationText.SetActive(end is not null);
         if (end is not { } endSeconds)
             return;

@@ -1,6 +1,6 @@
 namespace Tessark.Art;
 
-// The list of check-in tracks: a row for each owned track with its next rewards, and the divider.
+// The list of check-in tracks: the tracks on sale, the divider, and a row for each owned track with its next rewards.
 internal static partial class CheckinScreens
 {
     private const float ROW_WIDTH = 1180;
@@ -24,7 +24,11 @@ internal static partial class CheckinScreens
 
     private static CheckinTrackParentItemController TrackRow() =>
         Widget<CheckinTrackParentItemController>(row =>
-            Layers(row.ActiveCheckinTrackItemController = Owned(), row.DividerCheckinTrackItemController = Divider())
+            Layers(
+                    (row.SaleCheckinTrackItemController = CheckinTrackSaleRow.SaleRow(ROW_WIDTH)).SceneObject.Hidden(),
+                    row.ActiveCheckinTrackItemController = Owned(),
+                    row.DividerCheckinTrackItemController = Divider()
+                )
                 .Height(200)
                 .FillWidth()
         );

@@ -41,7 +41,11 @@ internal static partial class QuestScreens
                                 win.InfoButton = InfoButton().Hidden()
                             )
                             .FillWidth(),
-                        Layers((win.QuestWin = QuestTab()).SceneObject).Fill()
+                        Layers(
+                                (win.QuestWin = QuestTab()).SceneObject,
+                                (win.OmbrelPassWin = SeasonPassScreens.Pass()).SceneObject
+                            )
+                            .Fill()
                     )
             )
             .OnLayer(WindowLayer.DIALOG);

@@ -22,7 +22,8 @@ public static partial class SeasonPassScreens
                     gap: 4,
                     picture(slot),
                     slot.NameText = Caption().Width(260),
-                    slot.QuantityText = Number(TextStyles.HEADING).Outlined()
+                    slot.QuantityText = Number(TextStyles.HEADING).Outlined(),
+                    RewardBubble(slot)
                 )
             )
             .Hidden();
@@ -37,7 +38,8 @@ public static partial class SeasonPassScreens
                         )
                         .Sized(CARD_WIDTH, CARD_HEIGHT),
                     slot.NameText = Caption().Width(260),
-                    slot.QuantityText = Number(TextStyles.BODY).Outlined()
+                    slot.QuantityText = Number(TextStyles.BODY).Outlined(),
+                    RewardBubble(slot)
                 )
             )
             .Hidden();
@@ -52,7 +54,8 @@ public static partial class SeasonPassScreens
                             slot.CardFrameImage = Picture(44, 56).At(Alignment.BOTTOM_RIGHT)
                         )
                         .Sized(CARD_WIDTH + 24, CARD_HEIGHT + 8),
-                    slot.NameText = Caption().Width(260)
+                    slot.NameText = Caption().Width(260),
+                    RewardBubble(slot)
                 )
             )
             .Hidden();
@@ -62,7 +65,8 @@ public static partial class SeasonPassScreens
                 Column(
                     gap: 4,
                     slot.EmoteContainer = Box(PICTURE + 16, PICTURE + 16),
-                    slot.NameText = Caption().Width(260)
+                    slot.NameText = Caption().Width(260),
+                    RewardBubble(slot)
                 )
             )
             .Hidden();
@@ -83,8 +87,17 @@ public static partial class SeasonPassScreens
                         .Sized(180, 16),
                     slot.NameText = Caption().Width(260),
                     slot.SubText = Caption(Palette.Muted).Width(260),
-                    slot.QuantityText = Number(TextStyles.CAPTION).Outlined()
+                    slot.QuantityText = Number(TextStyles.CAPTION).Outlined(),
+                    RewardBubble(slot)
                 )
             )
             .Hidden();
+
+    /// <summary>What a reward is, over its tile once tapped; a tap on the bubble puts it away.</summary>
+    private static SceneObject RewardBubble(OmbrelPassRewardSlotController slot)
+    {
+        Button bubble = Tappable(Bubble(Alignment.BOTTOM, slot.InfoText = Caption().Wrapping().Width(280).Lines(4)));
+        bubble.Clicked.Add(() => bubble.SceneObject.IsActive = false);
+        return slot.InfoNode = bubble.SceneObject.At(Alignment.CENTER).Hidden();
+    }
 }

@@ -8,19 +8,19 @@ public static partial class SeasonPassScreens
 {
     private const string ATLAS = "UI/atlas_misc2/OmbrelPassAtlas";
     private const float SIDE_WIDTH = 272;
+    private const float LOOP_WIDTH = 224;
     private const float NAV_SIZE = 120;
 
-    /// <summary>The pass as a panel, for the window whose tab shows it.</summary>
+    /// <summary>The pass as a panel, for the window whose tab shows it and pads it.</summary>
     [Template(OmbrelPassWinController.ASSET_PATH)]
     public static OmbrelPassWinController Pass() =>
         Widget<OmbrelPassWinController>(win =>
                 Column(
-                        gap: 16,
-                        Header(win),
-                        Row(gap: 16, SidePanel(win), Timeline(win).FillWidth(), LoopingPanel(win)).FillWidth(),
-                        win.InfoPopup = InfoPopup()
-                    )
-                    .Padded(16)
+                    gap: 12,
+                    Header(win),
+                    Row(gap: 16, SidePanel(win), Timeline(win).FillWidth(), LoopingPanel(win)).FillWidth(),
+                    win.InfoPopup = InfoPopup()
+                )
             )
             .Fill();
 
@@ -176,18 +176,18 @@ public static partial class SeasonPassScreens
     private static SceneObject LoopingPanel(OmbrelPassWinController win) =>
         Column(
                 gap: 12,
-                win.LoopingTitle = Heading(Palette.Gold).Outlined().Width(SIDE_WIDTH - 32),
-                win.LoopingSubTitle = Caption(Palette.Muted).Wrapping().Width(SIDE_WIDTH - 32).Lines(3),
-                Layers(Effects.Rays(220, Palette.Gold.WithAlpha(0.5f)), win.LoopingRewardImage = Picture(160, 160))
-                    .Sized(200, 200),
+                win.LoopingTitle = Heading(Palette.Gold).Outlined().Width(LOOP_WIDTH - 32),
+                win.LoopingSubTitle = Caption(Palette.Muted).Wrapping().Width(LOOP_WIDTH - 32).Lines(3),
+                Layers(Effects.Rays(200, Palette.Gold.WithAlpha(0.5f)), win.LoopingRewardImage = Picture(144, 144))
+                    .Sized(184, 184),
                 win.LoopingProgressContainer = Layers(
-                        Bar(out win.LoopingProgress, Palette.Magic, 36).Width(SIDE_WIDTH - 48),
+                        Bar(out win.LoopingProgress, Palette.Magic, 36).Width(LOOP_WIDTH - 48),
                         win.LoopingProgressLabel = Number(TextStyles.CAPTION).Outlined()
                     )
-                    .Sized(SIDE_WIDTH - 48, 36),
+                    .Sized(LOOP_WIDTH - 48, 36),
                 win.LoopingClaimButton = GoodButton(out win.LoopingClaimLabel).Hidden()
             )
-            .Sized(SIDE_WIDTH, TILE_HEIGHT * 2 + LINE_HEIGHT + 24)
+            .Sized(LOOP_WIDTH, TILE_HEIGHT * 2 + LINE_HEIGHT + 24)
             .Backed(Surfaces.Panel);
 
     /// <summary>How the pass is climbed; the help button of the header opens it, a tap anywhere closes it.</summary>

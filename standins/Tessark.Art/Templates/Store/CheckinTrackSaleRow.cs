@@ -14,7 +14,8 @@ internal static class CheckinTrackSaleRow
     [Template(SaleCheckinTrackItemController.ASSET_PATH)]
     private static SceneObject Template() => SaleRow().SceneObject;
 
-    public static SaleCheckinTrackItemController SaleRow() =>
+    /// <param name="width">The row's width: the check-in list lays it out as wide as its owned tracks.</param>
+    public static SaleCheckinTrackItemController SaleRow(float width = WIDTH) =>
         Widget<SaleCheckinTrackItemController>(row =>
             row.SelfBtn = Tappable(
                 ListRow(
@@ -53,7 +54,7 @@ internal static class CheckinTrackSaleRow
                             .Scaled(0.7f)
                             .Hidden()
                     )
-                    .Width(WIDTH)
+                    .Width(width)
                     .Height(HEIGHT)
             )
         );

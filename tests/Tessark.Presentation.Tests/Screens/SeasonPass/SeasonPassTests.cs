@@ -106,6 +106,20 @@ public sealed class SeasonPassTests : WindowTest
     }
 
     [Fact]
+    public void ALockedPaidCurrencyTellsWhatItIsInItsBubbleUntilTheBubbleIsTapped()
+    {
+        OmbrelPassRewardSlotController gems = StepAt(1).CurrentPremiumReward!;
+        Assert.Equal(ProgressionRewardType.PREMIUM_CURRENCY, gems.Config!.RewardType);
+        StepAt(1).OnPaidClaim();
+        Assert.True(gems.InfoNode!.IsActive);
+        Assert.Equal(Text(HomeWinLocalization.PREMIUM_CURRENCY_BODY), gems.InfoText!.Text);
+        Assert.Null(Pass.PendingClaimItem);
+
+        Press(gems.InfoNode.Get<Button>());
+        Assert.False(gems.InfoNode.IsActive);
+    }
+
+    [Fact]
     public void TheLoopingChestIsClaimedOnceForADoubleTap()
     {
         mPass.OnClaimLoop();

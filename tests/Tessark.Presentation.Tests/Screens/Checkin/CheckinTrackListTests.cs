@@ -1,0 +1,57 @@
+using static Tessark.SampleContent.SampleCheckins;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>
+/// The list of check-in tracks with its art, against the local server: the week of tribute on sale, the divider and
+/// the daily track that every player owns.
+/// </summary>
+public sealed class CheckinTrackListTests : WindowTest
+{
+    public CheckinTrackListTests()
+    {
+        ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+        Send(HOME_CHECKIN_TRACK_SHOW);
+        RunUntil(() => Rows.Count() == 3);
+        Host.Advance(0.5);
+    }
+
+    private static CheckinTrackWinController List => Window<CheckinTrackWinController>(KestroController.CHECKIN_TRACK);
+
+    private static IEnumerable<BaseCheckinTrackItemController> Rows =>
+        List
+            .ContentScroll.Views!.Select(view => view.Get<CheckinTrackParentItemController>()!)
+            .Where(row => row.SceneObject.IsLive)
+            .Select(row => row.ActiveItem!)
+            .Where(item => item is not null && item.SceneObject.IsLive);
+
+    [Fact]
+    public void TheTrackOnSaleComesFirstThenTheDividerThenTheOwnedTrackAndTheSaleOpensItsCalendar()
+    {
+        BaseCheckinTrackItemController[] rows = [.. Rows];
+        var sale = Assert.IsType<SaleCheckinTrackItemController>(rows[0]);
+        Assert.IsType<DividerCheckinTrackItemController>(rows[1]);
+        var owned = Assert.IsType<ActiveCheckinTrackItemController>(rows[2]);
+        Assert.Equal("Daily Tribute", sale.TitleText.Text);
+        Assert.True(sale.PurchaseButtonContainer.IsActive);
+
+        // The offer's state has no end, so the row counts to none and asks the store for nothing.
+        Assert.False(sale.SaleDurationText.SceneObject.IsActive);
+        Host.Advance(3);
+        Assert.False(Windows.AreAnyCommandsOrUpdatesQueued());
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(Configs.TryGetCheckinTrack(DAILY_LOGIN)!.Title),
+            owned.TitleText.Text
+        );
+
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([HOME_CHECKIN_TRACK_CALENDAR_SHOW], sent);
+        Press(sale.SelfBtn);
+        RunUntil(() => sent.Count > 0);
+        (UICommand _, UICommandData data) = Assert.Single(sent);
+        Assert.Equal((int)CheckinTrackItemType.SALE, data.IntData);
+        ScreenshotAtEachShape("checkin-track-list", List.SceneObject);
+    }
+}

@@ -1,0 +1,83 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>
+/// The season pass as the quest window's second tab: the show command without its quest
+/// flag open the timeline, the tabs swap the panels, and the pass refresh reaches the panel the tab shows.
+/// </summary>
+public sealed class SeasonPassTabTests : WindowTest
+{
+    public SeasonPassTabTests()
+        : base(player =>
+            player.NonPremiumCurrency[(int)NonPremiumCurrencyType.OMBRA * HomeSharedConstants.CURRENCY_ARRAY_LENGTH] =
+                150
+        )
+    {
+        ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
+        Windows.LoadQuestOmbrelWin();
+    }
+
+    private static QuestOmbrelWinController Tabs => Window<QuestOmbrelWinController>(KestroController.QUEST);
+
+    private static OmbrelPassWinController Pass => Assert.IsType<OmbrelPassWinController>(Tabs.OmbrelPassWin);
+
+    private static OmbrelPassManager Manager => App.HomeManager.OmbrelPassManager;
+
+    private void OpenPass()
+    {
+        Send(HOME_QUEST_WIN_SHOW, new() { BoolData = false });
+        RunUntil(() => Tabs.OmbrelPassWin?.SceneObject.IsLive == true);
+        Host.Step(10);
+    }
+
+    private OmbrelPassStepController FirstStep() =>
+        Pass
+            .TimelineInfiniteScroll.Views!.Select(view => view.Get<OmbrelPassStepController>()!)
+            .First(step => step.Index == 0 && step.SceneObject.IsLive);
+
+    [Fact]
+    public void ThePassTabShowsTheTimelineAndTheQuestTabHidesIt()
+    {
+        OpenPass();
+        Assert.True(Tabs.SelectedPassTab.IsActive && Tabs.InfoButton.SceneObject.IsActive);
+        Assert.False(Tabs.QuestWin.SceneObject.IsActive);
+        Assert.Equal(Manager.GetSeasonTitle(), Pass.SeasonTitleLable.Text);
+        Assert.True(FirstStep().FreeClaimableObject.IsActive);
+        ScreenshotAtEachShape("season-pass-tab", Tabs.SceneObject);
+
+        Press(Tabs.QuestTabButton);
+        Assert.False(Pass.SceneObject.IsActive || Tabs.InfoButton.SceneObject.IsActive);
+        Assert.True(Tabs.QuestWin.SceneObject.IsActive);
+
+        Press(Tabs.PassTabButton);
+        Assert.True(Pass.SceneObject.IsActive && !Tabs.QuestWin.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void TheShowCommandWithoutItsQuestFlagOpensThePassTabEvenAfterTheQuestsWereShown()
+    {
+        Send(HOME_QUEST_WIN_SHOW, new() { BoolData = true });
+        RunUntil(() => Tabs.QuestWin.SceneObject.IsLive);
+        Press(Tabs.CloseButton);
+        Assert.False(IsUp(KestroController.QUEST));
+
+        OpenPass();
+        Assert.True(Tabs.SelectedPassTab.IsActive && !Tabs.QuestWin.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void AClaimFromTheTabIsRedrawnByThePassRefresh()
+    {
+        OpenPass();
+        int claims = Manager.GetNumberOfClaimsAvailable();
+        Assert.Equal(claims.ToStringCached(), Tabs.PassTabNotifLabel.Text);
+        FirstStep().OnFreeClaim();
+        RunUntil(() => Manager.PendingClaimItem is null);
+        Drain();
+        Assert.Equal(0, Manager.CurrentFreeClaimStep);
+        Assert.True(FirstStep().FreeClaimedObject.IsActive);
+        Assert.Equal((claims - 1).ToStringCached(), Tabs.PassTabNotifLabel.Text);
+    }
+}
