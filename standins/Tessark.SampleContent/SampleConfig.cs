@@ -111,7 +111,7 @@ internal static class SampleConfig
             FtueConfigs = SampleTutorial.Scripts(),
             FtuePathConfigs = [],
             FtueTriggerConfigs = [],
-            FtueSeasons = [],
+            FtueSeasons = SampleTutorial.ApprenticeDivisions(),
         };
 
     /// <summary>What a player's level raises in one of their defences. The first line carries the group's title.</summary>

@@ -26,6 +26,12 @@ public static class SampleTutorial
     /// <summary>What the arrival leads to: the lessons at home and the second duel.</summary>
     public const int HOME_LESSONS = 4;
 
+    /// <summary>The season of the apprentice division, the short leaderboard on which a newcomer starts.</summary>
+    public const int APPRENTICE_SEASON = 1;
+
+    /// <summary>How long the apprentice division runs from when the tutorial opens it: three days.</summary>
+    public const int APPRENTICE_MINUTES = 3 * 24 * 60;
+
     /// <summary>How many lessons the training path shows.</summary>
     private const int LESSONS = 3;
 
@@ -34,6 +40,43 @@ public static class SampleTutorial
 
     /// <summary>A newcomer starts with the first.</summary>
     public static FtueConfig[] Scripts() => [Arrival(), HomeLessons(), Graduation(), FirstDuel()];
+
+    /// <summary>The chests of the apprentice division's first ranks, the winner's first.</summary>
+    public static ClientFtueDivisionConfig[] ApprenticeDivisions() =>
+        [
+            new()
+            {
+                Id = APPRENTICE_SEASON,
+                SeasonDurationMinutes = APPRENTICE_MINUTES,
+                RewardsPerRank =
+                [
+                    Prizes.Chest(SampleChests.ROYAL),
+                    Prizes.Chest(SampleChests.ARCANE),
+                    Prizes.Chest(SampleChests.GOLDEN),
+                    .. Enumerable.Repeat(Prizes.Chest(SampleChests.SILVER), 5),
+                    .. Enumerable.Repeat(Prizes.Chest(SampleChests.WOODEN), 4),
+                ],
+            },
+        ];
+
+    /// <summary>The computer apprentices whom a newcomer meets in the apprentice division.</summary>
+    public static IReadOnlyList<string> ApprenticeRivals { get; } =
+    [
+        "Wren Ashby",
+        "Pip Marrow",
+        "Ysolde Fairweather",
+        "Brannoc the Bold",
+        "Tilly Quickwick",
+        "Osric Fenwold",
+        "Mirela Stormglass",
+        "Hob Tinderly",
+        "Sefa Lanternjaw",
+        "Corwin Mossbeard",
+        "Edda Brightwater",
+        "Lark Hollowell",
+        "Grimble Pike",
+        "Nessa Vale",
+    ];
 
     /// <summary>What the home hides until the training ends, so that the first screens ask for one thing at a time.</summary>
     public static IReadOnlyList<FtueElementType> HiddenDuringTraining { get; } =
@@ -146,6 +189,45 @@ public static class SampleTutorial
                 new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_BATTLE_WIN },
                 Point(HOME_SELECT_BATTLE_WIN),
                 Caption("Your deck is ready. Back to the Battle tab!", FTUEDialoguePosition.CENTER_CENTER)
+            ),
+            // The server opens the division as the player reaches this step, so that it is saved as a checkpoint.
+            Checkpoint(Step("apprentice-division", new() { Action = HOME_UNLOCK_FTUE_LEADERBOARD })),
+            Step(
+                "division-intro",
+                Say(
+                    "Every duel also earns orbs, and your orbs rank you among the apprentices. Let's see where you stand!",
+                    FTUEDialoguePosition.CENTER_CENTER,
+                    FTUEDialogueShape.NORMAL
+                )
+            ),
+            Step(
+                "division",
+                new() { Action = WAIT_FOR_UI_COMMAND, UiCommand = UICommand.HOME_FTUE_DIVISION_HIDE },
+                new AdditionalFtueAction { Action = SEND_UI_COMMAND, Command = UICommand.HOME_FTUE_DIVISION_SHOW }
+            ),
+            Step(
+                "shop",
+                new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_SHOP_WIN },
+                Point(HOME_SELECT_SHOP_WIN),
+                Caption(
+                    "The shop sells chests, cards and gems. It opens when your training is done: tap it for a look.",
+                    FTUEDialoguePosition.CENTER_CENTER
+                )
+            ),
+            Step(
+                "guild",
+                new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_GUILD_WIN },
+                Point(HOME_SELECT_GUILD_WIN),
+                Caption(
+                    "In a guild, mages battle and trade cards together. Guilds open with the shop: tap the Guild tab.",
+                    FTUEDialoguePosition.CENTER_CENTER
+                )
+            ),
+            Step(
+                "home-again",
+                new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_BATTLE_WIN },
+                Point(HOME_SELECT_BATTLE_WIN),
+                Caption("One last word at the Battle tab.", FTUEDialoguePosition.CENTER_CENTER)
             ),
             Step(
                 "graduate",

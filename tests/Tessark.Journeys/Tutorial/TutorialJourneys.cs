@@ -125,11 +125,28 @@ public sealed class TutorialJourneys
         SecondDuel(game);
         HomeWinController home = game.WaitFor<HomeWinController>();
         SwapACard(game, home);
+        ApprenticeDivision(game);
+        ShopAndGuildTeasers(game, home);
         game.WaitForSpeech("Your training is complete!");
         game.ScreenshotBothWays("tutorial-home-graduate");
         game.Tap("OK");
         game.WaitUntil(() => App(game).HomeManager.HomeFtueManager.HasFinishedFTUEAndFauxTUE, "the tutorial is over");
         Assert.True(App(game).HomeManager.HomePlayerInfoManager.FlagForPostFtueContent);
+
+        // The level-up that waited for the tutorial comes now, with its reward.
+        game.WaitFor<PlayerLevelUpWinController>();
+        game.ScreenshotBothWays("tutorial-level-up-after");
+        for (
+            int tap = 0;
+            tap < 20
+                && (game.Find<PlayerLevelUpWinController>() ?? (Component?)game.Find<ChestOpeningWinController>())
+                    is not null;
+            tap++
+        )
+        {
+            game.Tap(Game.ScreenCenter);
+            game.Wait(1);
+        }
 
         game.Tap(home.ShopButton);
         game.Wait(1);
@@ -175,20 +192,9 @@ public sealed class TutorialJourneys
         game.Tap(home.CardButton);
         DeckWinController deck = game.WaitFor<DeckWinController>();
         game.WaitForSpeech("press Use");
-        // Two wins have raised the player's level: its notice and its reward come first, and are tapped away.
-        for (
-            int tap = 0;
-            tap < 20
-                && (game.Find<PlayerLevelUpWinController>() ?? (Component?)game.Find<ChestOpeningWinController>())
-                    is not null;
-            tap++
-        )
-        {
-            if (tap == 0)
-                game.ScreenshotBothWays("tutorial-deck-level-up");
-            game.Tap(Game.ScreenCenter);
-            game.Wait(1);
-        }
+        // Two wins have raised the player's level, but its notice waits while the tutorial speaks.
+        game.Wait(2);
+        Assert.Null(game.Find<PlayerLevelUpWinController>());
         game.ScreenshotBothWays("tutorial-deck-use");
         HomeCardSlotController spare = deck
             .CardCollectionGrid.GetAllInChildren<HomeCardSlotController>()
@@ -205,6 +211,39 @@ public sealed class TutorialJourneys
         );
         game.WaitForSpeech("Back to the Battle tab");
         game.ScreenshotBothWays("tutorial-deck-back");
+        game.Tap(home.BattleButton);
+    }
+
+    /// <summary>The division opens with the newcomer in it, scrolled down to them, and closes with its button.</summary>
+    private static void ApprenticeDivision(Game game)
+    {
+        game.WaitForSpeech("rank you among the apprentices");
+        game.Tap("OK");
+        FtueLeaderboardWinController division = game.WaitFor<FtueLeaderboardWinController>();
+        string me = App(game).HomeManager.HomePlayerInfoManager.Hash;
+        game.WaitUntil(() => division.Leaderboard.Any(row => row.PlayerHash == me), "the newcomer is in the division");
+        int mine = division.Leaderboard.ToList().FindIndex(row => row.PlayerHash == me);
+        game.Wait(2);
+        Assert.True(division.InfiniteScroll.IsIndexFullyVisible(mine), "the list shows the newcomer's row");
+        game.ScreenshotBothWays("tutorial-home-division");
+        game.Tap(division.CloseButton);
+        game.WaitUntilGone<FtueLeaderboardWinController>();
+    }
+
+    /// <summary>The shop and the guild show what they will be, and only their tabs take the press meanwhile.</summary>
+    private static void ShopAndGuildTeasers(Game game, HomeWinController home)
+    {
+        game.WaitForSpeech("The shop sells");
+        game.Tap(OffscreenHost.ScreenRectOf(home.GuildButton).Center);
+        game.Wait(1);
+        Assert.Equal("shop", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+        game.Tap(home.ShopButton);
+        game.WaitFor<FtueSplashController>();
+        game.WaitForSpeech("In a guild");
+        game.ScreenshotBothWays("tutorial-home-shop-teaser");
+        game.Tap(home.GuildButton);
+        game.WaitForSpeech("One last word");
+        game.ScreenshotBothWays("tutorial-home-guild-teaser");
         game.Tap(home.BattleButton);
     }
 

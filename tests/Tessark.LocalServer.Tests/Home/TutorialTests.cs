@@ -95,4 +95,53 @@ public sealed class TutorialTests : HomeTest
         Assert.DoesNotContain(maps.BattleEventMapCycles, cycle => cycle.BattleEventId == SampleBattles.TRAINING);
         Assert.Contains(maps.BattleEventMapCycles, cycle => cycle.BattleEventId == SampleBattles.DUEL);
     }
+
+    [Fact]
+    public void TheApprenticeDivisionOpensAtItsStepRanksThePlayerByOrbsAndGivesItsPrizeOnceItIsOver()
+    {
+        var guest = Join(player => player.NonPremiumCurrency[8] = 30);
+        Assert.Equal(
+            GeneralErrorCode.HOME_DIVISION_FTUE_LEADERBOARD_NOT_UNLOCKED,
+            guest.Verdict(new HomeClientFtueLeaderboardRefreshMessage())
+        );
+        int unlock = Array.FindIndex(
+            Content.Config.FtueConfigs.Single(script => script.Id == SampleTutorial.HOME_LESSONS).Steps,
+            step => step.MainAction.Action == ConditionType.HOME_UNLOCK_FTUE_LEADERBOARD
+        );
+        guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, (byte)unlock));
+        long opened = Now;
+
+        var standings = Standings(guest);
+        Assert.Equal(
+            (SampleTutorial.APPRENTICE_SEASON, SeasonState.ACTIVE, opened),
+            (standings.Season.SeasonId, standings.Season.State, standings.Season.SeasonStartTimeSeconds)
+        );
+        Assert.Equal(30, standings.Division.Single(row => row.PlayerHash == guest.Player.Hash).PlayerPoints);
+        Assert.Equal(SampleTutorial.ApprenticeRivals.Count + 1, standings.Division.Length);
+        Assert.Equal(standings.Division.OrderByDescending(row => row.PlayerPoints), standings.Division);
+        Assert.Equal(
+            GeneralErrorCode.HOME_DIVISION_CANNOT_CLAIM_REWARD,
+            guest.Verdict(new HomeClientFtueLeaderboardClaimMessage())
+        );
+
+        Pass(TimeSpan.FromMinutes(SampleTutorial.APPRENTICE_MINUTES + 1));
+        var final = Standings(guest);
+        Assert.Equal(SeasonState.INACTIVE, final.Season.State);
+        Assert.True(final.Division.First().PlayerPoints > standings.Division.First().PlayerPoints);
+        int rank = Array.FindIndex(final.Division, row => row.PlayerHash == guest.Player.Hash);
+        var answers = guest.AnswersTo(new HomeClientFtueLeaderboardClaimMessage());
+
+        var claim = Assert.Single(answers.OfType<HomeServerFtueLeaderboardClaimResponseMessage>());
+        Assert.Equal(GeneralErrorCode.NONE, claim.GeneralErrorCode);
+        Assert.Equal(rank < Content.Config.FtueSeasons[0].RewardsPerRank.Length ? 1 : 0, claim.RewardItems.Length);
+        var restart = Assert.Single(answers.OfType<HomeServerFtueLeaderboardRestartMessage>());
+        Assert.Equal((Now, 30), (restart.FtueLeaderboardUnlockEpochSeconds, restart.FtueLeaderboardScore));
+        Assert.Equal(
+            GeneralErrorCode.HOME_DIVISION_CANNOT_CLAIM_REWARD,
+            guest.Verdict(new HomeClientFtueLeaderboardClaimMessage())
+        );
+    }
+
+    private static HomeServerFtueLeaderboardRefreshResponseMessage Standings(HomeGuest guest) =>
+        guest.Ask<HomeServerFtueLeaderboardRefreshResponseMessage>(new HomeClientFtueLeaderboardRefreshMessage());
 }

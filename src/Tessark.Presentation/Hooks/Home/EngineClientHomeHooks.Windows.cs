@@ -77,7 +77,13 @@ public sealed partial class EngineClientHomeHooks
 
     public override bool IsHomeBlockedByWindow() => Windows.IsHomeBlockedByWindow();
 
-    public override bool IsHomeBlockedByFullScreenWindow() => Windows.IsHomeBlockedByFullScreenWindow();
+    /// <summary>
+    /// Until its last script, the home tutorial keeps the home's notices back, also between its steps, so that none
+    /// opens over what it speaks of or points at.
+    /// </summary>
+    public override bool IsHomeBlockedByFullScreenWindow() =>
+        Windows.IsHomeBlockedByFullScreenWindow()
+        || Home.HomeFtueManager is { HasConfig: true, HasFinishedFTUE: false };
 
     public override bool IsInBattleWin() => Windows.IsBattleWinActive();
 

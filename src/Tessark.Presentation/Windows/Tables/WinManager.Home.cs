@@ -73,6 +73,7 @@ public sealed partial class WinManager
         LoadMysteryChestsOpeningWin();
         LoadGlobalMessageWin();
         LoadFtueWin();
+        LoadFtueLeaderboardWin();
         LoadFtueReceiveDeckWin();
         LoadQuestProgressNotificationWin();
         LoadChestConfirmWin();

@@ -30,6 +30,13 @@ public sealed partial class WinManager
             .Hide(FTUE_CIRCLE_MASK_DISMISS);
     }
 
+    /// <summary>The apprentice division: opened by its command, refilled and redrawn while it is loaded.</summary>
+    public void LoadFtueLeaderboardWin() =>
+        HomeWindow<FtueLeaderboardWinController>(FTUE_LEADERBOARD, FtueLeaderboardWinController.ASSET_PATH)
+            .ShowHide(HOME_FTUE_DIVISION_SHOW, HOME_FTUE_DIVISION_HIDE)
+            .Optional(HOME_FTUE_DIVISION_FILL, (win, data) => win.SetLeaderboard(data))
+            .Optional(HOME_FTUE_DIVISION_UPDATED, win => win.Refresh());
+
     /// <summary>Registered on demand, by the battle tab just before it shows the window.</summary>
     public void LoadFtueChoosePathWin() =>
         HomeWindow<FtueChoosePathWinController>(FTUE_CHOOSE_PATH, FtueChoosePathWinController.ASSET_PATH)

@@ -135,18 +135,19 @@ internal static class HomeScreen
         Row(
                 gap: 16,
                 win.ShopButton = TabButton(
-                    TabIcon("chest"),
-                    TAB_WIDTH,
-                    out win.tabShopON,
-                    out win.tabShopHilite,
-                    win.ShopTabLabel = TabLabel(),
-                    win.ShopNewNotif = Badge(out win.ShopNewNotifLabel).At(Alignment.TOP_RIGHT, -8, -8),
-                    win.ShopGreenNotif = Badge(out win.ShopGreenNotifLabel, Palette.Good)
-                        .At(Alignment.TOP_RIGHT, -8, -8)
-                        .Hidden(),
-                    // A tag on the tab's top edge, clear of its icon and label.
-                    win.tabShopOffer = Chip(out win.ShopDealLabel, Palette.Danger).At(Alignment.TOP, y: 28).Hidden()
-                ),
+                        TabIcon("chest"),
+                        TAB_WIDTH,
+                        out win.tabShopON,
+                        out win.tabShopHilite,
+                        win.ShopTabLabel = TabLabel(),
+                        win.ShopNewNotif = Badge(out win.ShopNewNotifLabel).At(Alignment.TOP_RIGHT, -8, -8),
+                        win.ShopGreenNotif = Badge(out win.ShopGreenNotifLabel, Palette.Good)
+                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .Hidden(),
+                        // A tag on the tab's top edge, clear of its icon and label.
+                        win.tabShopOffer = Chip(out win.ShopDealLabel, Palette.Danger).At(Alignment.TOP, y: 28).Hidden()
+                    )
+                    .Also(tab => tab.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SELECT_SHOP_WIN })),
                 win.CardButton = TabButton(
                         TabIcon("cards"),
                         TAB_WIDTH,
@@ -175,17 +176,18 @@ internal static class HomeScreen
                     .Also(tab => tab.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SELECT_BATTLE_WIN })),
                 EventsTab(win),
                 win.GuildButton = TabButton(
-                    TabIcon("shield"),
-                    TAB_WIDTH,
-                    out win.tabGuildON,
-                    out win.tabGuildHilite,
-                    win.GuildTabLabel = TabLabel(),
-                    win.GuildAlert = Badge(out win.GuildAlertCount).At(Alignment.TOP_RIGHT, -8, -8).Hidden(),
-                    win.GuildRequestAlert = Badge(out win.GuildRequestAlertText, Palette.Accent)
-                        .At(Alignment.TOP_LEFT, 8, -8)
-                        .Hidden(),
-                    win.GuildRewardNotif = Caption(Palette.Gold).Outlined().At(Alignment.TOP, y: 36).Hidden()
-                )
+                        TabIcon("shield"),
+                        TAB_WIDTH,
+                        out win.tabGuildON,
+                        out win.tabGuildHilite,
+                        win.GuildTabLabel = TabLabel(),
+                        win.GuildAlert = Badge(out win.GuildAlertCount).At(Alignment.TOP_RIGHT, -8, -8).Hidden(),
+                        win.GuildRequestAlert = Badge(out win.GuildRequestAlertText, Palette.Accent)
+                            .At(Alignment.TOP_LEFT, 8, -8)
+                            .Hidden(),
+                        win.GuildRewardNotif = Caption(Palette.Gold).Outlined().At(Alignment.TOP, y: 36).Hidden()
+                    )
+                    .Also(tab => tab.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SELECT_GUILD_WIN }))
             )
             .Padded(new Edges(24, 12))
             .Height(TAB_BAR)

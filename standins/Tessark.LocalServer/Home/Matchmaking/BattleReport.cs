@@ -43,6 +43,7 @@ internal sealed class BattleReport
             record.Experience += mContent.Payout.ExperienceWon;
         }
         player.Ombra.Add(result.BattlePoints);
+        rewards.DivisionScoreChange = ApprenticeDivision.Count(player, result.BattlePoints);
         if (player.Account.IsChallengeBattle)
             player.CountChallengeBattle(HasWon(played), isDraw: mOutcome.WinningTeam < 0);
         player.Account.IsChallengeBattle = false;

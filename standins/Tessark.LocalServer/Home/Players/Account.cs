@@ -26,6 +26,9 @@ internal sealed class Account : ISyncable
     /// <summary>Whether the battle that the player searched for last counts for their run in the event.</summary>
     public bool IsChallengeBattle;
 
+    /// <summary>Whether the prize of the apprentice division that runs, or last ran, has been claimed.</summary>
+    public bool ApprenticePrizeClaimed;
+
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref SerialNumber);
@@ -43,5 +46,8 @@ internal sealed class Account : ISyncable
         if (serializer is IBufferSerializer { Reader: { } later } && !later.CanRead())
             return;
         serializer.Sync(ref IsChallengeBattle);
+        if (serializer is IBufferSerializer { Reader: { } latest } && !latest.CanRead())
+            return;
+        serializer.Sync(ref ApprenticePrizeClaimed);
     }
 }

@@ -4,7 +4,7 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// Keeps the player's place in the tutorial's scripts, across restarts, and carries out the steps that belong to the
-/// server, and gives the chest of the path chosen. There is no leaderboard for newcomers.
+/// server, gives the chest of the path chosen, and keeps the apprentice division that the tutorial opens.
 /// </summary>
 internal sealed class TutorialRequests : IRequestFamily
 {
@@ -20,11 +20,11 @@ internal sealed class TutorialRequests : IRequestFamily
             (player, request) => player.Record.FTUEBattleChoice |= request.BattleChoiceMask
         );
         table.Accept<HomeClientFtueChoseChestMessage>(ChoosePath);
-        table.Refuse<HomeClientFtueLeaderboardRefreshMessage, HomeServerFtueLeaderboardRefreshResponseMessage>(
-            HOME_DIVISION_FTUE_LEADERBOARD_NOT_UNLOCKED
+        table.Answer<HomeClientFtueLeaderboardRefreshMessage, HomeServerFtueLeaderboardRefreshResponseMessage>(
+            (player, _) => ApprenticeDivision.Standings(player)
         );
-        table.Refuse<HomeClientFtueLeaderboardClaimMessage, HomeServerFtueLeaderboardClaimResponseMessage>(
-            HOME_DIVISION_FTUE_LEADERBOARD_NOT_UNLOCKED
+        table.Answer<HomeClientFtueLeaderboardClaimMessage, HomeServerFtueLeaderboardClaimResponseMessage>(
+            (player, _) => ApprenticeDivision.Claim(player)
         );
     }
 
@@ -71,6 +71,8 @@ internal sealed class TutorialRequests : IRequestFamily
         player.Record.CurrentFtueStep = step?.Uid ?? "";
         if (step?.MainAction.Action == ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY)
             ReadyVictoryChests(player);
+        if (step?.MainAction.Action == ConditionType.HOME_UNLOCK_FTUE_LEADERBOARD)
+            ApprenticeDivision.Open(player);
         if (script is not null)
             OpenContentPassed(player, script, request.FtueStep);
     }

@@ -1,0 +1,144 @@
+namespace Tessark.Presentation;
+
+/// <summary>
+/// The altar form of the newcomer's progress: sigils around the battle tab's portal that light up one by one, then are
+/// empowered and expended together, after which the portal opens. Its clips' events carry the finishing sequence on.
+/// </summary>
+public sealed class FtueSigilController : BaseWinController
+{
+    public const string ASSET_PATH = "UI/_FTUE/prefab_ftue/FtueSigilAltar";
+
+    /// <summary>The altar's clips, in this order, each played by the name of the clip at its place.</summary>
+    public enum GlobalAnim
+    {
+        SIGILS_ACTIVATE_1 = 0,
+        SIGILS_ACTIVATE_2 = 1,
+        SIGILS_ACTIVATE_3 = 2,
+        SIGILS_EMPOWER = 3,
+        SIGILS_EXPEND = 4,
+    }
+
+    /// <summary>Each sigil's clips, in this order.</summary>
+    public enum SigilAnim
+    {
+        UNLOCK = 0,
+        ACTIVATE = 1,
+        IMMEDIATE_ACTIVATE = 2,
+        EMPOWER = 3,
+        EXPEND = 4,
+    }
+
+    public ClipPlayer GlobalAnimation;
+    public ClipPlayer[] SigilAnimations = [];
+    public ClipPlayer TextAnimation;
+    public TextLabel UnlockText;
+    public SceneObject AltarFx;
+
+    private SceneObject? mCenterPortalFx;
+    private SceneObject? mCenterPortalText;
+    private string[] mGlobalAnimationStates = [];
+    private string[][] mSigilAnimationStates = [];
+    private int mSigilToUnlockNext;
+
+    public int SigilToUnlockNext => mSigilToUnlockNext;
+
+    /// <summary>Takes the battle tab's portal effect and caption, which the altar shows and hides with itself.</summary>
+    public void Init(SceneObject? centerPortalFx, SceneObject? centerPortalText)
+    {
+        (mCenterPortalFx, mCenterPortalText) = (centerPortalFx, centerPortalText);
+        mGlobalAnimationStates = NamesOf(GlobalAnimation);
+        mSigilAnimationStates = [.. SigilAnimations.Select(NamesOf)];
+    }
+
+    /// <summary>Lights the sigils already earned at once, and readies the next one to unlock.</summary>
+    public override void Show(UICommandData extraData)
+    {
+        int active = extraData.IntData;
+        SceneObject.IsActive = true;
+        TextAnimation.SceneObject.SetActive(false);
+        AltarFx.SetActive(false);
+        ShowPortal();
+        for (int index = 0; index < Math.Min(active, SigilAnimations.Length); index++)
+            Play(index, SigilAnim.IMMEDIATE_ACTIVATE);
+        if (active >= 0 && active < SigilAnimations.Length)
+            PrepSigil(active);
+    }
+
+    /// <summary>Activates the prepared sigil; the command says whether at once and with which caption.</summary>
+    public void ActivateSigil(UICommandData data) => ActivateSigil(mSigilToUnlockNext, data.BoolData, data.StringData);
+
+    /// <summary>At once, the sigil only lights; otherwise the altar plays that sigil's activation and shows the caption.</summary>
+    public void ActivateSigil(int index, bool immediate, string? caption)
+    {
+        if (immediate)
+        {
+            Play(index, SigilAnim.IMMEDIATE_ACTIVATE);
+            return;
+        }
+
+        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault(index));
+        Play(index, SigilAnim.ACTIVATE);
+        if (string.IsNullOrEmpty(caption))
+            return;
+        UnlockText.Text = caption;
+        TextAnimation.SceneObject.SetActive(true);
+        TextAnimation.Play();
+    }
+
+    /// <summary>The sigil plays its unlocking and is the one that the next activation takes.</summary>
+    public void PrepSigil(int index)
+    {
+        Play(index, SigilAnim.UNLOCK);
+        mSigilToUnlockNext = index;
+    }
+
+    public void AllSigilsUnlocked()
+    {
+        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault((int)GlobalAnim.SIGILS_EMPOWER));
+        PlayAll(SigilAnim.EMPOWER);
+    }
+
+    public void UnlockSigilsPart2()
+    {
+        GlobalAnimation.Play(mGlobalAnimationStates.ElementAtOrDefault((int)GlobalAnim.SIGILS_EXPEND));
+        PlayAll(SigilAnim.EXPEND);
+        AltarFx.SetActive(true);
+        ShowPortal();
+    }
+
+    /// <summary>The altar's work is done: the battle tab's portal opens.</summary>
+    public void UnlockSigilsFinished()
+    {
+        AltarFx.SetActive(false);
+        WinManager.SendCommandImmediate(UICommand.HOME_OPEN_PORTAL_DEFAULT);
+    }
+
+    /// <summary>The portal's effect stays on once the altar has gone.</summary>
+    public override void Hide()
+    {
+        SceneObject.IsActive = false;
+        mCenterPortalFx?.SetActive(true);
+    }
+
+    protected override void OnDisabled() => TextAnimation.SceneObject.SetActive(false);
+
+    private static string[] NamesOf(ClipPlayer player) => [.. player.Clips.Select(clip => clip.Name)];
+
+    private void Play(int sigil, SigilAnim clip)
+    {
+        if (SigilAnimations.ElementAtOrDefault(sigil) is { } player)
+            player.Play(mSigilAnimationStates[sigil].ElementAtOrDefault((int)clip));
+    }
+
+    private void PlayAll(SigilAnim clip)
+    {
+        for (int sigil = 0; sigil < SigilAnimations.Length; sigil++)
+            Play(sigil, clip);
+    }
+
+    private void ShowPortal()
+    {
+        mCenterPortalFx?.SetActive(true);
+        mCenterPortalText?.SetActive(true);
+    }
+}
