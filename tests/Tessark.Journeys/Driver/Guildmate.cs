@@ -12,19 +12,20 @@ public sealed class Guildmate : IDisposable
     private IClient? mChat;
     private HomeServerGuildChatConnectResponse? mTicket;
     private readonly string mGuildHash;
+    private readonly TransportType mChatTransport;
     private bool mIsLoggedIn;
     private bool mHasAskedToJoin;
     private bool mIsMember;
     private bool mIsChatting;
 
     /// <param name="guildHash">The open guild that the guildmate joins once logged in.</param>
-    public Guildmate(TransportType transport, ushort homePort, string guildHash)
+    public Guildmate(ServerOptions server, string guildHash)
     {
-        mGuildHash = guildHash;
+        (mGuildHash, mChatTransport) = (guildHash, server.ChatTransport);
         mHome = Connect(
             GameLink.Home,
-            transport,
-            homePort,
+            server.HomeTransport,
+            server.HomePort,
             (id, body) =>
             {
                 if (id == new HomeServerLoginResponseMessage().Id)
@@ -113,7 +114,7 @@ public sealed class Guildmate : IDisposable
         if (mTicket is { ChatPort: > 0 } ticket && mChat is null)
             mChat = Connect(
                 GameLink.Chat,
-                TransportType.WEBSOCKETS,
+                mChatTransport,
                 ticket.ChatPort,
                 Hear,
                 onOpen: () =>
