@@ -30,6 +30,7 @@ internal sealed class ChatHost : IDisposable
                 : $"chat {options.ChatTransport.ToString().ToLowerInvariant()}://{EndPoint}";
         mServer = Listen(options.ChatTransport);
         Chats.Spoken += Tell;
+        Chats.Unspoken += TellDeleted;
         Chats.Cleared += TellCleared;
     }
 
@@ -52,6 +53,7 @@ internal sealed class ChatHost : IDisposable
     public void Dispose()
     {
         Chats.Spoken -= Tell;
+        Chats.Unspoken -= TellDeleted;
         Chats.Cleared -= TellCleared;
         mServer.Dispose();
     }
@@ -181,6 +183,12 @@ internal sealed class ChatHost : IDisposable
     {
         foreach (var session in Listeners(guildHash))
             session.Send(new ChatServerNewChatMessage { Message = entry });
+    }
+
+    private void TellDeleted(string guildHash, ChatMessage entry)
+    {
+        foreach (var session in Listeners(guildHash))
+            session.Send(new ChatServerDeleteChatMessageRequest { Message = entry });
     }
 
     private void TellCleared(string guildHash)
