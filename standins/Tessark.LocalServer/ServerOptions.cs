@@ -17,6 +17,9 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>The chat server's port; the home server tells each client which it is.</summary>
     public ushort ChatPort { get; init; }
+
+    /// <summary>The chat server's link; games in the server's own process may take the in-process bridge.</summary>
+    public TransportType ChatTransport { get; init; } = TransportType.WEBSOCKETS;
     public UdpType BattleTransport { get; init; } = UdpType.VYXNET;
 
     /// <summary>How long a search waits for other clients before computer players take the free seats.</summary>

@@ -43,7 +43,7 @@ internal static class SampleConfig
             MapTypes = [.. SampleMaps.All.Select(SampleMaps.TypeOf)],
             RandomMapPools = [],
             CameraProfiles = SampleCameras.Profiles(),
-            FriendlyBattles = [],
+            FriendlyBattles = SampleGuilds.FriendlyBattles(),
 
             Chests = SampleChests.Configs(),
             ChestHelpers = SampleChests.Helpers(),

@@ -248,6 +248,7 @@ public class SettingsCatalogue
     [Section("Chat Server Override")]
     public bool UseChatServerHostNameOverride;
     public string ChatServerHostNameOverride = "localhost";
+    public TransportType ChatTransportType = TransportType.WEBSOCKETS;
 
     [Gap, KeySuffix("_v2")]
     public bool ClientReconnectToBattleOldWay;

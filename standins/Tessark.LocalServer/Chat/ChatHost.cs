@@ -24,9 +24,13 @@ internal sealed class ChatHost : IDisposable
         (mAccounts, Chats, Tickets, mContent) = (accounts, chats, tickets, options.Content);
         mFilter = Profanity.FilterOf(options.Content, ProfanityFilterLocalization.CHAT);
         EndPoint = Listening.Probe(NAME, new(IPAddress.Loopback, options.ChatPort));
-        Link = $"chat ws://{EndPoint}/{GameLink.Chat.EndPointName}";
-        mServer = Listen();
+        Link =
+            options.ChatTransport == TransportType.WEBSOCKETS
+                ? $"chat ws://{EndPoint}/{GameLink.Chat.EndPointName}"
+                : $"chat {options.ChatTransport.ToString().ToLowerInvariant()}://{EndPoint}";
+        mServer = Listen(options.ChatTransport);
         Chats.Spoken += Tell;
+        Chats.Unspoken += TellDeleted;
         Chats.Cleared += TellCleared;
     }
 
@@ -49,11 +53,12 @@ internal sealed class ChatHost : IDisposable
     public void Dispose()
     {
         Chats.Spoken -= Tell;
+        Chats.Unspoken -= TellDeleted;
         Chats.Cleared -= TellCleared;
         mServer.Dispose();
     }
 
-    private IServer Listen()
+    private IServer Listen(TransportType transport)
     {
         var callbacks = new ServerConnectionSettings
         {
@@ -74,7 +79,7 @@ internal sealed class ChatHost : IDisposable
             ClientAwayTimeoutTimeInMS = HomeSharedConstants.HOME_CLIENT_TIMEOUT_TIME_IN_MS1,
             ClientHeartbeatTimeInMS = HomeSharedConstants.HOME_CLIENT_HEARTBEAT_TIME_IN_MS1,
         };
-        return Listening.Start(NAME, GameLink.Chat, TransportType.WEBSOCKETS, EndPoint, callbacks, timeouts);
+        return Listening.Start(NAME, GameLink.Chat, transport, EndPoint, callbacks, timeouts);
     }
 
     private void Dispatch(ChatSession session, ChatMessageEnum id, byte[] body)
@@ -178,6 +183,12 @@ internal sealed class ChatHost : IDisposable
     {
         foreach (var session in Listeners(guildHash))
             session.Send(new ChatServerNewChatMessage { Message = entry });
+    }
+
+    private void TellDeleted(string guildHash, ChatMessage entry)
+    {
+        foreach (var session in Listeners(guildHash))
+            session.Send(new ChatServerDeleteChatMessageRequest { Message = entry });
     }
 
     private void TellCleared(string guildHash)

@@ -23,6 +23,9 @@ internal sealed class GuildChats
     /// <summary>Raised with the guild's hash and the new entry, once it is saved.</summary>
     public event Action<string, ChatMessage>? Spoken;
 
+    /// <summary>Raised with the guild's hash and an entry that was spoken, once it has been taken back.</summary>
+    public event Action<string, ChatMessage>? Unspoken;
+
     /// <summary>Raised with the guild's hash once its chat has been emptied.</summary>
     public event Action<string>? Cleared;
 
@@ -41,6 +44,16 @@ internal sealed class GuildChats
         Add(log.Spoken, entry);
         Save(guildHash, log);
         Spoken?.Invoke(guildHash, entry);
+    }
+
+    /// <summary>Takes back a spoken entry, such as a call for a teammate that was withdrawn.</summary>
+    public void Unsay(string guildHash, ChatMessage entry)
+    {
+        var log = LogOf(guildHash);
+        if (!log.Spoken.Remove(entry))
+            return;
+        Save(guildHash, log);
+        Unspoken?.Invoke(guildHash, entry);
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ internal sealed class HomeHost : IDisposable
     private readonly RequestTable mRequests;
     private readonly Matchmaker mMatchmaker;
     private readonly GuildChatter mChatter;
+    private readonly GuildFriendlyBattles mFriendlyBattles;
     private readonly Realm mRealm;
     private readonly IServer mServer;
 
@@ -29,7 +30,8 @@ internal sealed class HomeHost : IDisposable
         mMatchmaker = new(mRealm, battles);
         var friendMatches = new FriendMatches(mRealm, battles);
         mRequests = new(mRealm);
-        mChatter = new(mRealm, chatHost.Chats, options.ChatterInterval);
+        mFriendlyBattles = new(mRealm, chatHost.Chats, battles);
+        mChatter = new(mRealm, chatHost.Chats, mFriendlyBattles, options.ChatterInterval);
         IRequestFamily[] families =
         [
             new SessionRequests(mRealm, battles),
@@ -47,7 +49,7 @@ internal sealed class HomeHost : IDisposable
             new TutorialRequests(),
             new LeaderboardRequests(mRealm),
             new GuildRequests(mRealm.Guilds),
-            new GuildChatRequests(mRealm, chatHost.Chats, chatHost.Tickets, chatHost.EndPoint),
+            new GuildChatRequests(mRealm, chatHost.Chats, chatHost.Tickets, chatHost.EndPoint, mFriendlyBattles),
             new FriendRequests(mRealm.Friends, friendMatches),
         ];
         foreach (var family in families)
@@ -75,6 +77,7 @@ internal sealed class HomeHost : IDisposable
         mServer.ProcessEvents();
         mMatchmaker.Pump();
         mChatter.Pump();
+        mFriendlyBattles.Pump();
         mServer.Pump(forcePump: true);
     }
 

@@ -55,6 +55,25 @@ internal static class SampleGuilds
         "Longmarch",
     ];
 
+    /// <summary>The friendly battles that members may offer each other, at any time.</summary>
+    public static FriendlyBattleConfig[] FriendlyBattles() =>
+        [
+            new()
+            {
+                Id = 1,
+                Name = Texts.Text("Friendly Duel"),
+                BattleEventId = SampleBattles.DUEL,
+                FriendlyBattleDuration = new() { StartTimeEpochSeconds = 0, EndTimeEpochSeconds = long.MaxValue },
+            },
+            new()
+            {
+                Id = 2,
+                Name = Texts.Text("Friendly Draft"),
+                BattleEventId = SampleBattles.DRAFT,
+                FriendlyBattleDuration = new() { StartTimeEpochSeconds = 0, EndTimeEpochSeconds = long.MaxValue },
+            },
+        ];
+
     /// <remarks>Iron Tower is full, so that joining it is refused.</remarks>
     public static SeededGuild[] All(int opponents, int maxMembers) =>
         [

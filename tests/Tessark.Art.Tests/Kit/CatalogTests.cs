@@ -44,6 +44,21 @@ public sealed class CatalogTests : ArtTest
             Assert.NotNull
         );
 
+    [Theory]
+    [InlineData(CardRarity.COMMON)]
+    [InlineData(CardRarity.RARE)]
+    [InlineData(CardRarity.EPIC)]
+    [InlineData(CardRarity.LEGENDARY)]
+    [InlineData(CardRarity.MYTHIC)]
+    [InlineData(CardRarity.GUARDIAN)]
+    public void EveryRaritysCardEmojiHasItsSprite(CardRarity rarity)
+    {
+        string token = Util.GetCardEmoji(rarity);
+        string name = token["<sprite name=\"".Length..^"\">".Length];
+
+        Assert.NotNull(TextLabel.FindInlineSprite!(name));
+    }
+
     [Fact]
     public void TheCollectionsUpgradeArrowHasItsClip() =>
         Assert.NotNull(Assets.Load<Clip>(RandomStartFrame.ANIM_PATH + RandomStartFrame.PROGRESS_ARROW));

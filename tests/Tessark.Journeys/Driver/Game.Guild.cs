@@ -3,9 +3,12 @@ namespace Tessark.Journeys;
 // What the guild journeys need: a second member in the guild, and the guild window's chat.
 public sealed partial class Game
 {
-    /// <summary>The chat goes over a real socket, whose handshake takes real time whatever the game's clock says.</summary>
+    /// <summary>
+    /// A chat over a real socket, whose handshake takes real time whatever the game's clock says; the bridge takes none.
+    /// </summary>
     private bool IsChatConnecting =>
-        App?.HomeManager?.GuildManager.StaticChatState
+        mServerOptions.ChatTransport != TransportType.BRIDGE
+        && App?.HomeManager?.GuildManager.StaticChatState
             is GuildStaticChatState.CONNECTING
                 or GuildStaticChatState.CONNECTED
                 or GuildStaticChatState.AWAITING_CONNECT_INFO_RESPONSE;
@@ -15,7 +18,7 @@ public sealed partial class Game
     {
         string guild =
             App.HomeManager.GuildManager.Guild?.Hash ?? throw new InvalidOperationException("No guild to join.");
-        var mate = new Guildmate(mServerOptions.HomeTransport, mServerOptions.HomePort, guild);
+        var mate = new Guildmate(mServerOptions, guild);
         Host.Stepping += _ => mate.Pump();
         return mate;
     }

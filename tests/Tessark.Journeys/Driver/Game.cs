@@ -26,6 +26,7 @@ public sealed partial class Game : IsolatedTest
             new(Path.Combine(setup.DataFolder ?? TempFolder, "server"))
             {
                 HomeTransport = setup.UsesSocket ? TransportType.WEBSOCKETS : TransportType.BRIDGE,
+                ChatTransport = setup.UsesSocket ? TransportType.WEBSOCKETS : TransportType.BRIDGE,
                 HomePort = setup.UsesSocket ? FreePort.Find() : GameLink.HOME_PORT,
                 Seed = 1,
                 OpponentWait = TimeSpan.Zero,
@@ -152,6 +153,7 @@ public sealed partial class Game : IsolatedTest
     {
         ServerTarget.UseCustomHome(settings, mSetup.UsesSocket ? $"127.0.0.1:{HomePort}" : "127.0.0.1");
         settings.HomeTransportType = mServerOptions.HomeTransport;
+        settings.ChatTransportType = mServerOptions.ChatTransport;
         mSetup.Settings?.Invoke(settings);
     }
 

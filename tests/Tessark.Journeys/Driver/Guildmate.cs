@@ -12,25 +12,30 @@ public sealed class Guildmate : IDisposable
     private IClient? mChat;
     private HomeServerGuildChatConnectResponse? mTicket;
     private readonly string mGuildHash;
+    private readonly TransportType mChatTransport;
     private bool mIsLoggedIn;
     private bool mHasAskedToJoin;
     private bool mIsMember;
     private bool mIsChatting;
 
     /// <param name="guildHash">The open guild that the guildmate joins once logged in.</param>
-    public Guildmate(TransportType transport, ushort homePort, string guildHash)
+    public Guildmate(ServerOptions server, string guildHash)
     {
-        mGuildHash = guildHash;
+        (mGuildHash, mChatTransport) = (guildHash, server.ChatTransport);
         mHome = Connect(
             GameLink.Home,
-            transport,
-            homePort,
+            server.HomeTransport,
+            server.HomePort,
             (id, body) =>
             {
                 if (id == new HomeServerLoginResponseMessage().Id)
                     mIsLoggedIn = true;
                 else if (id == new HomeServerGuildJoinResponseMessage().Id)
-                    mIsMember = Read<HomeServerGuildJoinResponseMessage>(body).Guild is not null;
+                    mIsMember = Read<HomeServerGuildJoinResponseMessage>(body).Guild is { Hash.Length: > 0 };
+                else if (id == new HomeServerGuildUpdateMessage().Id)
+                    mIsMember = Read<HomeServerGuildUpdateMessage>(body).Guild is { Hash.Length: > 0 };
+                else if (id == new HomeServerFriendMatchRequested().Id)
+                    MatchRequests.Add(Read<HomeServerFriendMatchRequested>(body));
                 else if (id == new HomeServerGuildChatConnectResponse().Id)
                     mTicket = Read<HomeServerGuildChatConnectResponse>(body);
                 else if (id == new HomeServerGuildChatListResponse().Id)
@@ -64,6 +69,12 @@ public sealed class Guildmate : IDisposable
     /// <summary>The home server's entries of the guild's chat, such as card requests, as last heard.</summary>
     public IReadOnlyList<ChatMessage> Posted => mPosted;
 
+    /// <summary>Whether the guild has taken the guildmate in, at once or once an officer accepted.</summary>
+    public bool IsMember => mIsMember;
+
+    /// <summary>The guildmates who have asked this one into a match, newest last.</summary>
+    public List<HomeServerFriendMatchRequested> MatchRequests { get; } = [];
+
     /// <summary>Answered requests that the server refused, by their error code.</summary>
     public List<GeneralErrorCode> Refusals { get; } = [];
 
@@ -91,6 +102,14 @@ public sealed class Guildmate : IDisposable
         );
     }
 
+    /// <summary>Offers the guild a friendly battle of that kind, and waits for a guildmate to take it up.</summary>
+    public void OfferFriendlyBattle(int kind) =>
+        mHome.Connection.SendMessage(new HomeClientGuildFriendlyBattleRequestMessage(kind));
+
+    /// <summary>Calls the guild for a teammate in a team event.</summary>
+    public void CallForTeammate(int battleEventId) =>
+        mHome.Connection.SendMessage(new HomeClientGuild2v2InviteRequest { BattleEventId = battleEventId });
+
     /// <summary>Asks the home server for its entries of the chat again.</summary>
     public void ReadBoard() => mHome.Connection.SendMessage(new HomeClientGuildChatListRequest());
 
@@ -113,7 +132,7 @@ public sealed class Guildmate : IDisposable
         if (mTicket is { ChatPort: > 0 } ticket && mChat is null)
             mChat = Connect(
                 GameLink.Chat,
-                TransportType.WEBSOCKETS,
+                mChatTransport,
                 ticket.ChatPort,
                 Hear,
                 onOpen: () =>

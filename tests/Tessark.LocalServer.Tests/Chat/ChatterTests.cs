@@ -44,4 +44,47 @@ public sealed class ChatterTests : ChatTest
         ann.Take<HomeServerDonationNotificationsMessage>();
         Assert.Equal(before + 1, ann.Player.CardAmounts[card]);
     }
+
+    [Fact]
+    public void ComputerMembersTakeUpAPlayersFriendlyBattleOfferTheirOwnAndLeaveGifts()
+    {
+        var ann = Player();
+        var seeded = OpenGuild(ann);
+        ann.Ask<HomeServerGuildJoinResponseMessage>(new HomeClientGuildJoinRequest { GuildHash = seeded.Hash });
+        int kind = Content.Config.FriendlyBattles[0].Id;
+        ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(new HomeClientGuildFriendlyBattleRequestMessage(kind));
+
+        Pass(TimeSpan.FromMinutes(1));
+        Assert.NotNull(ann.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo);
+
+        ChatMessage[] board = [];
+        string me = ann.Player.Hash;
+        bool IsFromComputer<T>(ChatMessage entry)
+            where T : IChatMessage =>
+            entry.GetMessageFromBody() switch
+            {
+                ChatMessageFriendlyBattle offer => offer is T && offer.UserHash != me,
+                ChatMessageOmbrelPassReward gift => gift is T && gift.UserHash != me,
+                _ => false,
+            };
+        for (int turn = 0; turn < 40; turn++)
+        {
+            Pass(TimeSpan.FromMinutes(1));
+            ann.Settle();
+            board = ann.Ask<HomeServerGuildChatListResponse>(new HomeClientGuildChatListRequest()).ChatMessages;
+            if (
+                board.Any(IsFromComputer<ChatMessageFriendlyBattle>)
+                && board.Any(IsFromComputer<ChatMessageOmbrelPassReward>)
+            )
+                break;
+        }
+        var offer = Assert.Single(board, IsFromComputer<ChatMessageFriendlyBattle>);
+        var gift = Body<ChatMessageOmbrelPassReward>(board.First(IsFromComputer<ChatMessageOmbrelPassReward>));
+        Assert.Equal(ann.Player.SeasonId, gift.SeasonId);
+
+        ann.Ask<HomeServerGuildJoinFriendlyBattleResponseMessage>(
+            new HomeClientGuildJoinFriendlyBattleRequestMessage { MessageSortKey = offer.SortKey }
+        );
+        Assert.NotNull(ann.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo);
+    }
 }

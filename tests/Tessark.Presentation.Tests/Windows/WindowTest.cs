@@ -37,6 +37,7 @@ public abstract class WindowTest : HostedTest
         mOptions = new(Path.Combine(TempFolder, "server"))
         {
             HomeTransport = TransportType.BRIDGE,
+            ChatTransport = TransportType.BRIDGE,
             Seed = 1,
             OnNewPlayer = onNewPlayer,
             HomePort = relayed ? RELAYED_PORT : GameLink.HOME_PORT,
@@ -177,6 +178,9 @@ public abstract class WindowTest : HostedTest
         LocalConfig settings = AppManager.Instance.LocalConfig;
         settings.HomeTargetName = "Custom";
         settings.HomeTransportType = TransportType.BRIDGE;
+
+        // The chat over a real socket would race its handshake, in real time, against the test's clock.
+        settings.ChatTransportType = TransportType.BRIDGE;
         settings.HomeCustomServerHostName = "127.0.0.1";
     }
 }

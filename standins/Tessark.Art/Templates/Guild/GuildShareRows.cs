@@ -6,6 +6,13 @@ namespace Tessark.Art;
 /// </summary>
 internal static class GuildShareRows
 {
+    /// <summary>A pale face, on which the dark green that the row paints its duel label in reads well.</summary>
+    private static readonly ButtonStyle gDuel = new(
+        Color.FromRgb(0xC5EBA8),
+        Color.FromRgb(0x3C6428),
+        TextStyles.Engraved
+    );
+
     public static GuildListItemSharedDeckController Deck() =>
         Widget<GuildListItemSharedDeckController>(row =>
             Layers(
@@ -134,7 +141,7 @@ internal static class GuildShareRows
                         )
                         .Aligned(Alignment.LEFT)
                         .FillWidth(),
-                    (row.DuelButton = GoodButton(out row.DuelButtonText, icon: "sword")).Also(button =>
+                    (row.DuelButton = SmallButton(out row.DuelButtonText, gDuel, icon: "sword")).Also(button =>
                         row.DuelButtonImage = button.Image!
                     )
                 )
@@ -169,10 +176,15 @@ internal static class GuildShareRows
                     row.Title = Label(Palette.Gold).Wrapping().Lines(1),
                     Row(
                             gap: 16,
-                            row.GuardianSlot = DeckCards
-                                .SimpleCard()
-                                .Also(slot => slot.SceneObject.Scaled(0.5f))
-                                .Hidden(),
+                            // The slot shrinks where it stands, so a box of its shrunk size holds its place in the row.
+                            Box(
+                                DeckCards.WIDTH * 0.5f,
+                                DeckCards.HEIGHT * 0.5f,
+                                (row.GuardianSlot = DeckCards.SimpleCard())
+                                    .SceneObject.At(Alignment.CENTER)
+                                    .Scaled(0.5f)
+                                    .Hidden()
+                            ),
                             GuildChatRows.SmallDeck(out row.DeckGrid),
                             Column(gap: 4, row.Subtitle = Caption(Palette.Muted).Wrapping().Lines(2)).FillWidth(),
                             row.BattleButton = GoodButton(out row.BattleButtonText, icon: "trophy2v2")

@@ -5,10 +5,16 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// The guild chat's side of the home server: the way to the chat server, the entries that the home server posts and
-/// revises (card requests, shared battles), donations, shared decks and the guild's rewards.
+/// revises (card requests, shared battles), donations, shared decks, the guild's rewards, and the battles that members
+/// offer each other.
 /// </summary>
-internal sealed partial class GuildChatRequests(Realm realm, GuildChats chats, ChatTickets tickets, IPEndPoint chat)
-    : IRequestFamily
+internal sealed partial class GuildChatRequests(
+    Realm realm,
+    GuildChats chats,
+    ChatTickets tickets,
+    IPEndPoint chat,
+    GuildFriendlyBattles friendlyBattles
+) : IRequestFamily
 {
     public void AddTo(RequestTable table)
     {
@@ -21,6 +27,7 @@ internal sealed partial class GuildChatRequests(Realm realm, GuildChats chats, C
         AddSharing(table);
         AddRewards(table);
         AddGifts(table);
+        AddInvitations(table);
     }
 
     /// <summary>The guild that the player belongs to; a player without one has no chat.</summary>

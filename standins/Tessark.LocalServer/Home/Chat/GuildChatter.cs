@@ -1,10 +1,17 @@
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// Keeps the guilds' chats alive: every change of a guild's members goes into its chat, a computer member greets each
-/// newcomer, and now and then one of them asks for cards, gives one to a player's request, or says something.
+/// Keeps the guilds' chats alive: every change of a guild's members goes into its chat, as do the players who ask to
+/// join and the gifts of the members who hold the season pass; a computer member greets each newcomer, and now and
+/// then one of them asks for cards, gives one to a player's request, takes up a player's friendly battle, offers one,
+/// leaves a gift of its own season pass, or says something.
 /// </summary>
-internal sealed class GuildChatter(Realm realm, GuildChats chats, TimeSpan interval)
+internal sealed class GuildChatter(
+    Realm realm,
+    GuildChats chats,
+    GuildFriendlyBattles friendlyBattles,
+    TimeSpan interval
+)
 {
     private const int REQUESTED_CARDS = 10;
 
@@ -27,7 +34,11 @@ internal sealed class GuildChatter(Realm realm, GuildChats chats, TimeSpan inter
     {
         long now = Now;
         foreach (Guild guild in realm.Guilds.Store.All)
+        {
             NoteChanges(guild, now);
+            PostJoinRequests(guild, now);
+            PostPlayersGifts(guild, now);
+        }
         if (mNextTurn == 0)
             mNextTurn = now + (long)interval.TotalSeconds;
         if (now < mNextTurn)
@@ -96,7 +107,80 @@ internal sealed class GuildChatter(Realm realm, GuildChats chats, TimeSpan inter
             Say(guild, greeter, $"Welcome to {guild.Info.Name}, {name}!", now + 1);
     }
 
-    /// <summary>One computer member does one thing: gives to a player's open request, asks for cards, or talks.</summary>
+    /// <summary>
+    /// Each player who waits for an officer's answer has one request in the chat, and an answered one leaves it. The
+    /// chat is the record, so a restart posts nothing twice.
+    /// </summary>
+    private void PostJoinRequests(Guild guild, long now)
+    {
+        var posted = chats.PostedIn(guild.Hash).Where(entry => entry.MessageType == ChatMessageType.JOIN_REQUEST);
+        var asking = posted
+            .Select(entry => (Entry: entry, Hash: (entry.GetMessageFromBody() as ChatMessageJoinRequest)?.UserHash))
+            .ToList();
+        foreach (var (entry, hash) in asking.Where(request => !guild.Applicants.Contains(request.Hash)))
+            chats.Remove(guild.Hash, entry);
+        foreach (string hash in guild.Applicants.Where(hash => !asking.Exists(request => request.Hash == hash)))
+        {
+            if (realm.Accounts.Find(hash)?.Record is not { } applicant)
+                continue;
+            var body = new ChatMessageJoinRequest { Username = applicant.Name, UserHash = applicant.Hash };
+            chats.Post(
+                guild.Hash,
+                GuildChats.NewEntry(
+                    ChatMessageType.JOIN_REQUEST,
+                    ChatMessageJoinRequest.SERIALIZATION_VERSION,
+                    body,
+                    now
+                )
+            );
+        }
+    }
+
+    /// <summary>A player member who holds this season's pass leaves one gift in the chat for the season.</summary>
+    private void PostPlayersGifts(Guild guild, long now)
+    {
+        foreach (GuildResident resident in guild.Residents.Where(resident => !resident.IsComputer))
+        {
+            if (realm.Accounts.Find(resident.Member.Hash)?.Record is { OmbrelPassPaid: true } record)
+                Gift(guild, record.Name, record.Hash, record.SeasonId, now);
+        }
+    }
+
+    /// <summary>A gift of the season from the member, unless one is already in the chat.</summary>
+    private void Gift(Guild guild, string name, string hash, int season, long now)
+    {
+        bool hasGiven = chats
+            .PostedIn(guild.Hash)
+            .Any(entry =>
+                entry.MessageType == ChatMessageType.OMBREL_PASS_REWARD
+                && entry.GetMessageFromBody() is ChatMessageOmbrelPassReward gift
+                && gift.UserHash == hash
+                && gift.SeasonId == season
+            );
+        if (hasGiven)
+            return;
+        var body = new ChatMessageOmbrelPassReward
+        {
+            SeasonId = season,
+            Username = name,
+            UserHash = hash,
+            UserHashesWhoClaimed = [],
+        };
+        chats.Post(
+            guild.Hash,
+            GuildChats.NewEntry(
+                ChatMessageType.OMBREL_PASS_REWARD,
+                ChatMessageOmbrelPassReward.SERIALIZATION_VERSION,
+                body,
+                now
+            )
+        );
+    }
+
+    /// <summary>
+    /// One computer member does one thing: gives to a player's open request, takes up a player's friendly battle,
+    /// asks for cards, or else offers a friendly battle, leaves a gift or talks.
+    /// </summary>
     private void TakeTurn(Guild guild, long now)
     {
         GuildResident[] computers = [.. Computers(guild)];
@@ -111,10 +195,33 @@ internal sealed class GuildChatter(Realm realm, GuildChats chats, TimeSpan inter
             );
         if (open is not null)
             Give(guild, actor, open);
+        else if (guild.Residents.Any(resident => friendlyBattles.IsWaiting(resident.Member.Hash)))
+            friendlyBattles.TakeUp(guild);
         else if (!chats.PostedIn(guild.Hash).Any(entry => IsRequestBy(entry, actor.Member.Hash)))
             Ask(guild, actor, now);
         else
-            Say(guild, actor, gSayings[realm.Random.Next(gSayings.Length)], now);
+            Pastime(guild, actor, now);
+    }
+
+    /// <summary>An offer of a friendly battle while none is open, a gift of the season's pass, or a word.</summary>
+    private void Pastime(Guild guild, GuildResident actor, long now)
+    {
+        bool isOffered = chats.PostedIn(guild.Hash).Any(entry => entry.MessageType == ChatMessageType.FRIENDLY_BATTLE);
+        int season = guild
+            .Residents.Select(resident => realm.Accounts.Find(resident.Member.Hash)?.Record?.SeasonId ?? 0)
+            .Max();
+        switch (realm.Random.Next(3))
+        {
+            case 0 when !isOffered:
+                friendlyBattles.Offer(guild, actor, now);
+                break;
+            case 1 when season > 0:
+                Gift(guild, actor.Member.Name, actor.Member.Hash, season, now);
+                break;
+            default:
+                Say(guild, actor, gSayings[realm.Random.Next(gSayings.Length)], now);
+                break;
+        }
     }
 
     private void Give(Guild guild, GuildResident donor, ChatMessage entry)

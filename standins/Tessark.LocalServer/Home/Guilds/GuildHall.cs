@@ -168,7 +168,7 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
     {
         var guild = OwnGuild(officer);
         Refusal.Unless(
-            guild.Find(officer.Record.Hash)!.Member.Role >= GuildMemberRole.COLEADER,
+            guild.Find(officer.Record.Hash)!.Member.Role >= GuildMemberRole.MAGE,
             HOME_GUILD_INVALID_PERMISSON_FOR_JOIN_ACCEPT
         );
         Refusal.Unless(guild.Applicants.Contains(request.TargetUserHash), HOME_GUILD_NO_JOIN_REQUEST_FOUND);
@@ -269,7 +269,7 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
             : throw new Refusal(HOME_GUILD_INVALID_GUILD_ID);
 
     private bool HasPlayerOfficer(Guild guild) =>
-        guild.Residents.Any(resident => !resident.IsComputer && resident.Member.Role >= GuildMemberRole.COLEADER);
+        guild.Residents.Any(resident => !resident.IsComputer && resident.Member.Role >= GuildMemberRole.MAGE);
 
     private HomeServerGuildJoinResponseMessage Apply(PlayerContext player, Guild guild)
     {

@@ -13,13 +13,15 @@ internal sealed class BattleReport
     private readonly BattleOutcome mOutcome;
     private readonly GameContent mContent;
     private readonly ClientBattleEventConfig mEvent;
+    private readonly bool mIsFriendly;
 
     /// <summary>By seat. They are settled before anyone is paid, so that every history tells the same.</summary>
     private readonly HomeBattleHistoryPlayer[] mResults;
 
-    public BattleReport(BattleOutcome outcome, Realm realm)
+    /// <param name="isFriendly">A friendly battle, which goes into the history and nowhere else.</param>
+    public BattleReport(BattleOutcome outcome, Realm realm, bool isFriendly = false)
     {
-        (mOutcome, mContent) = (outcome, realm.Content);
+        (mOutcome, mContent, mIsFriendly) = (outcome, realm.Content, isFriendly);
         mEvent = mContent.Config.BattleEvents.First(entry => entry.BattleEventId == outcome.Setup.BattleEventId);
         mResults = [.. outcome.Setup.Seats.Zip(outcome.Seats, (seat, played) => ResultOf(seat, played, realm))];
     }
@@ -37,7 +39,7 @@ internal sealed class BattleReport
             Potions = [],
             RewardedItems = [],
         };
-        if (HasWon(played))
+        if (HasWon(played) && !mIsFriendly)
         {
             AwardPrizes(player, rewards);
             record.Experience += mContent.Payout.ExperienceWon;
@@ -50,8 +52,11 @@ internal sealed class BattleReport
         record.Medals(mEvent.AffectedTrophyCount) += result.MedalsChange;
         player.FollowTrophies();
         rewards.PlayerLeague = record.CurrentLeague;
-        Tally(player.Account, played);
-        player.CountAchievements();
+        if (!mIsFriendly)
+        {
+            Tally(player.Account, played);
+            player.CountAchievements();
+        }
         player.Account.History = [HistoryEntry(player.Now, seat), .. player.Account.History.Take(HISTORY_LENGTH - 1)];
         // The rewards carry no experience: the client hears of it with the new level, after the rewards.
         player.LevelUp();
@@ -62,7 +67,8 @@ internal sealed class BattleReport
             BattleRewards = rewards,
             UnlockedFeatures = record.UnlockedFeatures,
             SeasonHighestTrophy = record.SeasonHighestTrophy,
-            BattleStatQuestProgress = mEvent.AffectsQuests ? player.Count(quest => AmountFor(quest, played)) : [],
+            BattleStatQuestProgress =
+                mEvent.AffectsQuests && !mIsFriendly ? player.Count(quest => AmountFor(quest, played)) : [],
         };
     }
 
@@ -72,7 +78,7 @@ internal sealed class BattleReport
     {
         var payout = mContent.Payout;
         int medals =
-            !mEvent.AffectsTrophies || mOutcome.WinningTeam < 0 ? 0
+            mIsFriendly || !mEvent.AffectsTrophies || mOutcome.WinningTeam < 0 ? 0
             : HasWon(played) ? payout.TrophiesWon
             : -Math.Min(
                 payout.TrophiesLost,
@@ -80,9 +86,10 @@ internal sealed class BattleReport
                     ? realm.View(seat.PlayerHash).MedalsAtStake(mEvent.AffectedTrophyCount)
                     : seat.Trophies
             );
-        int points = mEvent.ContributesToBattlePointChest
-            ? payout.PointsForPlaying + payout.PointsPerStar * played.Stars
-            : 0;
+        int points =
+            mEvent.ContributesToBattlePointChest && !mIsFriendly
+                ? payout.PointsForPlaying + payout.PointsPerStar * played.Stars
+                : 0;
         return new()
         {
             Hash = seat.PlayerHash,

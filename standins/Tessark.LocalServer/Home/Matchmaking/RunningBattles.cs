@@ -7,6 +7,9 @@ internal sealed class RunningBattles
 {
     /// <summary>By player hash. A ticket admits to a seat, so it is never saved.</summary>
     private readonly Dictionary<string, (string BattleId, BattleConnectInfo Ticket)> mPlaying = [];
+
+    /// <summary>The battles, by id, that are played for fun: they leave trophies, prizes and quests alone.</summary>
+    private readonly HashSet<string> mFriendly = [];
     private readonly Realm mRealm;
     private readonly BattleHost mHost;
 
@@ -23,7 +26,8 @@ internal sealed class RunningBattles
     public void Abandon(string hash) => mPlaying.Remove(hash);
 
     /// <param name="hashes">The first decides the map and the computer players.</param>
-    public void Open(ClientBattleEventConfig battleEvent, string[] hashes)
+    /// <param name="isFriendly">A battle between guildmates, which changes nothing but the history.</param>
+    public void Open(ClientBattleEventConfig battleEvent, string[] hashes, bool isFriendly = false)
     {
         PlayerContext[] players = [.. hashes.Select(mRealm.View)];
         int seatCount = battleEvent.PlayersPerTeam * NUM_TEAMS;
@@ -46,6 +50,8 @@ internal sealed class RunningBattles
             MapCycleItemId = map,
             FtueBattleId = battleEvent.FtueId > 0 ? battleEvent.FtueId : -1,
         };
+        if (isFriendly)
+            mFriendly.Add(setup.BattleId);
 
         foreach (var (seat, ticket) in setup.Seats.Zip(mHost.Open(setup)))
         {
@@ -71,7 +77,7 @@ internal sealed class RunningBattles
 
     private void PayOut(BattleOutcome outcome)
     {
-        var report = new BattleReport(outcome, mRealm);
+        var report = new BattleReport(outcome, mRealm, mFriendly.Remove(outcome.Setup.BattleId));
         foreach (var (index, seat) in outcome.Setup.Seats.Index().Where(seat => seat.Item.Computer is null))
         {
             // A client that has moved on would show these rewards as those of its next battle.
@@ -87,6 +93,7 @@ internal sealed class RunningBattles
 
     private void CallOff(MatchSetup battle)
     {
+        mFriendly.Remove(battle.BattleId);
         foreach (var seat in battle.Seats)
             if (Leave(seat.PlayerHash, battle))
                 mRealm.Send(seat.PlayerHash, new HomeServerBattleFailedConfirmationMessage());

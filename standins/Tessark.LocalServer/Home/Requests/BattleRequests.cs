@@ -60,9 +60,11 @@ internal sealed class BattleRequests(
     private void Search(PlayerContext player, HomeClientMatchmakingRequestMessage request)
     {
         var battleEvent = OpenEvent(player, request.BattleEventId);
-        if (request.ChallengeId != 0)
+        // A search for no challenge names 0, or -1 when a friend is asked into the match.
+        bool isChallenge = request.ChallengeId > 0;
+        if (isChallenge)
             player.CheckChallengeBattle(request.ChallengeId);
-        player.Account.IsChallengeBattle = request.ChallengeId != 0;
+        player.Account.IsChallengeBattle = isChallenge;
         Refusal.Unless(request.TeammateHashes is null or [] or [_], HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH);
         Refusal.Unless(player.HasFullDeck || !battleEvent.RequiresFullDeck, HOME_DECK_GUARDIAN_NOT_ENOUGH_CARDS);
         if (battles.TicketOf(player.Record.Hash) is { } ticket)

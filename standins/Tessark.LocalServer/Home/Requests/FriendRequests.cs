@@ -49,10 +49,6 @@ internal sealed class FriendRequests(FriendBook book, FriendMatches matches) : I
 
     private void AddFriendlyBattles(RequestTable table)
     {
-        table.Answer<HomeClientRefreshFriendlyBattlesRequestMessage, HomeServerRefreshFriendlyBattlesResponseMessage>(
-            (_, _) => new() { FriendlyBattles = [] }
-        );
-        table.Ignore<HomeClientFriendlyBattleCancelRequest>();
         table.Accept<HomeClientFriendMatchResponse, HomeServerMatchmakingFailureResponseMessage>(matches.Answer);
         table.Refuse<
             HomeClientSendNonGuildFriendBattleInviteRequestMessage,

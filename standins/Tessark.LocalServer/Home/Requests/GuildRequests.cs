@@ -1,5 +1,3 @@
-using static Tessark.Shared.GeneralErrorCode;
-
 namespace Tessark.LocalServer;
 
 /// <summary>Guilds: finding, founding, joining and leaving them, and what their officers do.</summary>
@@ -9,7 +7,6 @@ internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
     {
         AddMembership(table);
         AddAdministration(table);
-        AddFriendlyBattles(table);
     }
 
     private void AddMembership(RequestTable table)
@@ -47,16 +44,5 @@ internal sealed class GuildRequests(GuildHall hall) : IRequestFamily
         table.Answer<HomeClientGuildDisbandRequest, HomeServerGuildDisbandResponse>(
             (player, _) => hall.Disband(player)
         );
-    }
-
-    private void AddFriendlyBattles(RequestTable table)
-    {
-        table.Refuse<HomeClientGuildFriendlyBattleRequestMessage, HomeServerGuildFriendlyBattleResponseMessage>(
-            HOME_GUILD_NOT_IN_GUILD
-        );
-        table.Refuse<HomeClientGuildJoinFriendlyBattleRequestMessage, HomeServerGuildJoinFriendlyBattleResponseMessage>(
-            HOME_FRIENDLY_BATTLE_NOT_FOUND
-        );
-        table.Answer<HomeClientGuild2v2InviteRequest, HomeServerGuild2v2InviteRequestResponse>(hall.CallForTeammate);
     }
 }

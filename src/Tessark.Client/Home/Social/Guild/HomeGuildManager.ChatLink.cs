@@ -163,7 +163,7 @@ public sealed partial class HomeGuildManager
         DropChatClient();
 
         (string host, ushort port) = GetChatServerAddress();
-        ChatClient = new NetChatController(App, TransportType.WEBSOCKETS, host, serverHostSecure: false, port)
+        ChatClient = new NetChatController(App, App.LocalConfig.ChatTransportType, host, serverHostSecure: false, port)
         {
             OnChatClientConnectFailure = OnChatClientConnectFailureCallback,
             OnChatClientConnectionValidated = OnChatClientConnectionValidatedCallback,

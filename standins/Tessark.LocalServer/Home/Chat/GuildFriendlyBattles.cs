@@ -1,0 +1,213 @@
+using System.Globalization;
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer;
+
+/// <summary>
+/// The friendly battles that guild members offer in their chat. An offer is an entry of the chat that waits until a
+/// guildmate takes it up, which opens the battle for both, or until its player withdraws it, logs out or has waited
+/// <see cref="OFFER_SECONDS"/>. A computer member's offer is taken up against a computer player.
+/// </summary>
+internal sealed class GuildFriendlyBattles
+{
+    public const int OFFER_SECONDS = 300;
+
+    /// <summary>How often stale offers are looked for, in seconds.</summary>
+    private const int SWEEP_SECONDS = 1;
+
+    /// <summary>The offer that each waiting player has in the chat: their guild and the entry's sort key.</summary>
+    private readonly Dictionary<string, (string Guild, string SortKey)> mWaiting = new(StringComparer.Ordinal);
+    private readonly Realm mRealm;
+    private readonly GuildChats mChats;
+    private readonly RunningBattles mBattles;
+    private long mNextSweep;
+
+    public GuildFriendlyBattles(Realm realm, GuildChats chats, RunningBattles battles)
+    {
+        (mRealm, mChats, mBattles) = (realm, chats, battles);
+        realm.LoggedOut += Withdraw;
+    }
+
+    private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
+
+    /// <summary>The kinds of friendly battle that may be offered at that time.</summary>
+    public FriendlyBattleConfig[] Offered(long now) =>
+        [
+            .. mRealm.Content.Config.FriendlyBattles.Where(kind =>
+                kind.FriendlyBattleDuration is { } window
+                && window.StartTimeEpochSeconds <= now
+                && now < window.EndTimeEpochSeconds
+                && EventOf(kind) is not null
+            ),
+        ];
+
+    /// <summary>Whether the player waits for a guildmate to take up an offer of theirs.</summary>
+    public bool IsWaiting(string hash) => mWaiting.ContainsKey(hash);
+
+    /// <summary>A player's offer, in place of any earlier one of theirs.</summary>
+    public void Offer(PlayerContext player, string guild, int friendlyBattleId, string? text)
+    {
+        var kind = Offered(player.Now).FirstOrDefault(kind => kind.Id == friendlyBattleId);
+        Refusal.Unless(kind is not null, HOME_INVALID_FRIENDLY_BATTLE);
+        Withdraw(player.Record.Hash);
+        var record = player.Record;
+        var entry = Post(
+            guild,
+            kind!,
+            record.Name,
+            record.Hash,
+            text,
+            player.MapFor(EventOf(kind!)!),
+            record,
+            player.Now
+        );
+        mWaiting[record.Hash] = (guild, entry.SortKey);
+    }
+
+    /// <summary>A computer member's offer, made on the content that the guild's players last logged in with.</summary>
+    public void Offer(Guild guild, GuildResident computer, long now)
+    {
+        var kind = Offered(now).FirstOrDefault();
+        var player = guild
+            .Residents.Where(resident => !resident.IsComputer)
+            .Select(resident => mRealm.Accounts.Find(resident.Member.Hash)?.Record)
+            .FirstOrDefault(record => record is not null);
+        if (kind is null || player is null)
+            return;
+        var member = computer.Member;
+        Post(guild.Hash, kind, member.Name, member.Hash, null, EventOf(kind)!.DefaultMapId, player, now);
+    }
+
+    /// <summary>Takes up a guildmate's offer, by its entry's sort key.</summary>
+    public void Join(PlayerContext player, string guild, string sortKey)
+    {
+        string me = player.Record.Hash;
+        var entry = mChats.FindPosted(guild, sortKey);
+        var offer =
+            entry?.MessageType == ChatMessageType.FRIENDLY_BATTLE
+                ? entry.GetMessageFromBody() as ChatMessageFriendlyBattle
+                : null;
+        var offerer = offer is null ? null : mRealm.Guilds.GuildOf(me)?.Find(offer.UserHash);
+        bool isLive =
+            offerer is { IsComputer: true }
+            || offerer is not null
+                && mWaiting.GetValueOrDefault(offerer.Member.Hash) == (guild, sortKey)
+                && mRealm.IsOnline(offerer.Member.Hash);
+        Refusal.Unless(isLive && offer!.UserHash != me, HOME_FRIENDLY_BATTLE_NOT_FOUND);
+        var battleEvent = KindOf(offer!.FriendlyBattleId) is { } kind ? EventOf(kind) : null;
+        Refusal.Unless(battleEvent is not null, HOME_INVALID_FRIENDLY_BATTLE);
+
+        mChats.Remove(guild, entry!);
+        if (offerer!.IsComputer)
+        {
+            mBattles.Open(battleEvent!, [me], isFriendly: true);
+            return;
+        }
+        mWaiting.Remove(offerer.Member.Hash);
+        mBattles.Open(battleEvent!, [offerer.Member.Hash, me], isFriendly: true);
+    }
+
+    /// <summary>A computer member takes up a player's offer in the guild, if one waits.</summary>
+    public void TakeUp(Guild guild)
+    {
+        var (hash, offer) = mWaiting.FirstOrDefault(waiting => waiting.Value.Guild == guild.Hash);
+        if (hash is null || mChats.FindPosted(guild.Hash, offer.SortKey) is not { } entry)
+            return;
+        if (
+            entry.GetMessageFromBody() is not ChatMessageFriendlyBattle body
+            || KindOf(body.FriendlyBattleId) is not { } kind
+            || EventOf(kind) is not { } battleEvent
+        )
+            return;
+        mWaiting.Remove(hash);
+        mChats.Remove(guild.Hash, entry);
+        mBattles.Open(battleEvent, [hash], isFriendly: true);
+    }
+
+    /// <summary>The player's offer leaves the chat; they wait no more.</summary>
+    public void Withdraw(string hash)
+    {
+        if (!mWaiting.Remove(hash, out var offer))
+            return;
+        if (mChats.FindPosted(offer.Guild, offer.SortKey) is { } entry)
+            mChats.Remove(offer.Guild, entry);
+    }
+
+    /// <summary>
+    /// Offers that have waited too long leave the chat, and their players hear so; so do those of players who wait no
+    /// more, as after a restart.
+    /// </summary>
+    public void Pump()
+    {
+        long now = Now;
+        if (now < mNextSweep)
+            return;
+        mNextSweep = now + SWEEP_SECONDS;
+        foreach (Guild guild in mRealm.Guilds.Store.All)
+        {
+            var stale = mChats
+                .PostedIn(guild.Hash)
+                .Where(entry =>
+                    entry.MessageType == ChatMessageType.FRIENDLY_BATTLE
+                    && (now - entry.Timestamp > OFFER_SECONDS || !IsAwaited(guild, entry))
+                )
+                .ToList();
+            foreach (var entry in stale)
+            {
+                mChats.Remove(guild.Hash, entry);
+                var waiting = mWaiting.FirstOrDefault(pair => pair.Value == (guild.Hash, entry.SortKey)).Key;
+                if (waiting is not null && mWaiting.Remove(waiting))
+                    mRealm.Send(waiting, new HomeServerFriendlyBattleExpiredMessage());
+            }
+        }
+    }
+
+    /// <summary>A computer's offer waits while it is fresh, a player's while its player waits.</summary>
+    private bool IsAwaited(Guild guild, ChatMessage entry) =>
+        entry.GetMessageFromBody() is ChatMessageFriendlyBattle offer
+        && (
+            guild.Find(offer.UserHash) is { IsComputer: true }
+            || mWaiting.GetValueOrDefault(offer.UserHash) == (guild.Hash, entry.SortKey)
+        );
+
+    private ChatMessage Post(
+        string guild,
+        FriendlyBattleConfig kind,
+        string name,
+        string hash,
+        string? text,
+        int map,
+        Player content,
+        long now
+    )
+    {
+        var body = new ChatMessageFriendlyBattle
+        {
+            Username = name,
+            UserHash = hash,
+            ShareText = text ?? "",
+            RoomKeySuffix = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(4)),
+            FriendlyBattleId = kind.Id,
+            MapCycleId = map,
+            MinorConfigVersion = VersionOf(content.ConfigMinor),
+            MajorConfigVersion = VersionOf(content.ConfigMajor),
+        };
+        var entry = GuildChats.NewEntry(
+            ChatMessageType.FRIENDLY_BATTLE,
+            ChatMessageFriendlyBattle.SERIALIZATION_VERSION,
+            body,
+            now
+        );
+        mChats.Post(guild, entry);
+        return entry;
+    }
+
+    private FriendlyBattleConfig? KindOf(int id) => Offered(Now).FirstOrDefault(kind => kind.Id == id);
+
+    private ClientBattleEventConfig? EventOf(FriendlyBattleConfig kind) =>
+        Array.Find(mRealm.Content.Config.BattleEvents, battleEvent => battleEvent.BattleEventId == kind.BattleEventId);
+
+    /// <summary>A configuration version as the player record keeps it, as the chat's entries carry it.</summary>
+    public static int VersionOf(string? version) =>
+        int.TryParse(version, NumberStyles.None, CultureInfo.InvariantCulture, out int number) ? number : 0;
+}

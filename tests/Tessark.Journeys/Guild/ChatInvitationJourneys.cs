@@ -1,0 +1,141 @@
+namespace Tessark.Journeys;
+
+/// <summary>
+/// What guildmates ask of each other through the chat: to join, a gift of the season pass, a friendly battle and a
+/// teammate for a team event, each answered from its row.
+/// </summary>
+public sealed class ChatInvitationJourneys
+{
+    /// <summary>Enough trophies for friendly battles and team events, both of which the trophy road opens.</summary>
+    private const int TROPHIES = 300;
+
+    /// <summary>The player first, then the guildmate, who holds the season pass.</summary>
+    private static Setup Founders()
+    {
+        int made = 0;
+        return new()
+        {
+            Server = options =>
+            {
+                options.Content.DuelRules.AllowConcedeAfterXSeconds = 5;
+                return options with
+                {
+                    OnNewPlayer = player =>
+                    {
+                        bool isMate = made++ > 0;
+                        player.FlagForPostFtueContent = true;
+                        (player.Name, player.HasDefaultName) = (
+                            (isMate ? "Mate " : "Hero ") + player.Hash[^3..],
+                            false
+                        );
+                        player.MedalsOneVOne = TROPHIES;
+                        player.OmbrelPassPaid = isMate;
+                    },
+                };
+            },
+        };
+    }
+
+    private static string Text<T>(Game game, T key)
+        where T : struct, Enum => game.App.LocalizationManager.GetLocalizedString(key);
+
+    private static GuildParentListItemController[] Rows(GuildChatTabController chat) =>
+        [
+            .. (chat.InfiniteChatScroll.Views ?? [])
+                .Where(view => view.IsLive)
+                .Select(view => view.Require<GuildParentListItemController>()),
+        ];
+
+    private static T? Row<T>(GuildChatTabController chat)
+        where T : GuildListItem =>
+        Rows(chat).Select(row => row.ActiveItem).OfType<T>().FirstOrDefault(item => item.SceneObject.IsLive);
+
+    [Fact]
+    public void AnApplicationAGiftAFriendlyBattleAndACallForATeammateEachShowInTheChatAndAreAnswered()
+    {
+        using var game = Game.StartAtHome(Founders());
+        var chat = FoundAGuildToApplyTo(game);
+        using var mate = game.AddGuildmate();
+
+        game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat)?.AcceptButton.IsUsable == true, "asks");
+        var request = Row<GuildListItemJoinRequestController>(chat)!;
+        Assert.StartsWith("Mate", request.UserLabel.PlainText, StringComparison.Ordinal);
+        game.Screenshot("guild-join-request");
+        game.Tap(request.AcceptButton);
+        game.WaitUntil(() => mate.IsMember && mate.IsReady, "the guildmate is taken in and chats");
+        game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat) is null, "the request has gone");
+
+        var home = game.App.HomeManager.HomePlayerInfoManager;
+        game.WaitUntil(() => Row<GuildListItemOmbrelPassClaimController>(chat) is not null, "the gift shows");
+        var gift = Row<GuildListItemOmbrelPassClaimController>(chat)!;
+        Assert.Equal(Text(game, GuildWinLocalization.HAVE_A_FREE_GIFT), gift.Subtitle.PlainText);
+        game.Screenshot("guild-pass-gift");
+        // The sample pass gives gold as its gift.
+        int gold = home.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+        game.Tap(gift.ClaimButton);
+        game.WaitUntil(() => gift.Subtitle.PlainText == Text(game, GuildWinLocalization.CLAIMED), "it is claimed");
+        game.WaitUntil(
+            () => home.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) > gold,
+            "the gift arrives"
+        );
+
+        mate.CallForTeammate(SampleBattles.TEAM_DUEL);
+        game.WaitUntil(() => Row<GuildListItem2v2InviteController>(chat) is not null, "the call shows");
+        var call = Row<GuildListItem2v2InviteController>(chat)!;
+        Assert.True(call.DeckGrid.SceneObject.Children.Count(child => child.IsActive) >= 7);
+        game.Screenshot("guild-team-call");
+        game.Tap(call.BattleButton);
+        game.WaitUntil(() => mate.MatchRequests.Count > 0, "the guildmate is asked into the match");
+        Assert.True(mate.MatchRequests[0].FromGuild);
+    }
+
+    [Fact]
+    public void AGuildmatesFriendlyBattleIsTakenUpFromItsRowAndPlayedToItsResultsWithoutTrophies()
+    {
+        using var game = Game.StartAtHome(Founders());
+        var chat = FoundAGuildToApplyTo(game);
+        using var mate = game.AddGuildmate();
+        game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat)?.AcceptButton.IsUsable == true, "asks");
+        game.Tap(Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
+        game.WaitUntil(() => mate.IsMember, "the guildmate is taken in");
+
+        mate.OfferFriendlyBattle(GameContent.Create().Config.FriendlyBattles[0].Id);
+        game.WaitUntil(() => Row<GuildListItemFriendlyBattleController>(chat) is not null, "the offer shows");
+        var offer = Row<GuildListItemFriendlyBattleController>(chat)!;
+        Assert.Contains("Mate", offer.PlayerName.PlainText, StringComparison.Ordinal);
+        game.Screenshot("guild-friendly-battle");
+        int trophies = game.App.HomeManager.HomePlayerInfoManager.MedalsOneVOne;
+        game.Tap(offer.DuelButton);
+        game.WaitUntil(
+            () => game.BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
+            "the friendly battle is under way"
+        );
+        game.Concede();
+        game.LeaveResults();
+        Assert.Equal(trophies, game.App.HomeManager.HomePlayerInfoManager.MedalsOneVOne);
+    }
+
+    /// <summary>
+    /// From the home's guild tab: a new guild that players apply to, named by keys; returns its chat once logged in.
+    /// </summary>
+    private static GuildChatTabController FoundAGuildToApplyTo(Game game)
+    {
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var window = game.WaitFor<GuildWinController>();
+        game.Tap(window.CreateGuildTab);
+        var create = window.GuildCreateTabController;
+        game.Tap(create.GuildName);
+        game.Type("Lantern Keepers");
+        game.Press(Key.ENTER);
+        game.Tap(create.GuildTypeButtonPrev);
+        Assert.Equal(Text(game, GuildType.APPLY_TO_JOIN), create.GuildType.PlainText);
+        game.Tap(create.CreateGuild);
+        game.WaitUntil(() => game.App.HomeManager.GuildManager.IsInGuild, "the guild is founded");
+        game.WaitUntil(
+            () => game.App.HomeManager.GuildManager.StaticChatState == GuildStaticChatState.AUTHENTICATED,
+            "the chat logs in"
+        );
+        game.Tap(window.ChatTab);
+        return window.GuildChatTabController;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Globalization;
+using static Tessark.Shared.GeneralErrorCode;
+
+namespace Tessark.LocalServer.Tests;
+
+public sealed class ChatInvitationTests : ChatTest
+{
+    private readonly List<BattleGuest> mFighters = [];
+
+    public ChatInvitationTests()
+    {
+        // The computer members would take up the players' offers.
+        Options = Options with
+        {
+            ChatterInterval = TimeSpan.FromDays(1),
+        };
+        Content.DuelRules.AllowConcedeAfterXSeconds = 0;
+        Pumping += () => mFighters.ForEach(fighter => fighter.Pump());
+    }
+
+    public override void Dispose()
+    {
+        mFighters.ForEach(fighter => fighter.Dispose());
+        base.Dispose();
+    }
+
+    private static ChatMessage[] Board(HomeGuest guest) =>
+        guest.Ask<HomeServerGuildChatListResponse>(new HomeClientGuildChatListRequest()).ChatMessages;
+
+    private static ChatMessage[] Entries<T>(HomeGuest guest)
+        where T : IChatMessage => [.. Board(guest).Where(entry => entry.GetMessageFromBody() is T)];
+
+    [Fact]
+    public void AnApplicationWaitsInTheChatOnceEvenAfterARestartAndLeavesItWhenAnOfficerAnswers()
+    {
+        Members = 0;
+        var (leader, applicant) = (Player(), Player());
+        var founded = leader.Ask<HomeServerGuildCreateResponseMessage>(
+            new HomeClientGuildCreateRequest
+            {
+                Guild = new()
+                {
+                    Hash = "TBD",
+                    Name = "Gatekeepers",
+                    GuildType = GuildType.APPLY_TO_JOIN,
+                    GuildBadgeIndex = 1,
+                    Location = 1,
+                },
+            }
+        );
+        Assert.Equal(NONE, founded.GeneralErrorCode);
+        Assert.True(
+            applicant
+                .Ask<HomeServerGuildJoinResponseMessage>(
+                    new HomeClientGuildJoinRequest { GuildHash = founded.Guild.Hash }
+                )
+                .ApplyToJoinSuccess
+        );
+        var (name, hash) = (applicant.Player.Name, applicant.Player.Hash);
+        leader.Settle();
+
+        var request = Body<ChatMessageJoinRequest>(Assert.Single(Entries<ChatMessageJoinRequest>(leader)));
+        Assert.Equal((name, hash), (request.Username, request.UserHash));
+        Stop();
+        var back = Connect(leader.Token);
+        back.LogIn();
+        back.Settle();
+        Assert.Single(Entries<ChatMessageJoinRequest>(back));
+
+        back.Ask<HomeServerGuildRespondToJoinRequestResponseMessage>(
+            new HomeClientGuildRespondToJoinRequest
+            {
+                GuildHash = founded.Guild.Hash,
+                TargetUserHash = hash,
+                Response = false,
+            }
+        );
+        back.Settle();
+        Assert.Empty(Entries<ChatMessageJoinRequest>(back));
+    }
+
+    [Fact]
+    public void AFriendlyBattleOfferedInTheChatIsTakenUpByAGuildmateAndOpensTheBattleForBoth()
+    {
+        var (ann, bob) = (Player(), Player());
+        var kinds = ann.Ask<HomeServerRefreshFriendlyBattlesResponseMessage>(
+            new HomeClientRefreshFriendlyBattlesRequestMessage()
+        );
+        Assert.Equal(Content.Config.FriendlyBattles.Select(kind => kind.Id), kinds.FriendlyBattles.Select(k => k.Id));
+
+        Assert.Equal(
+            NONE,
+            ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(
+                new HomeClientGuildFriendlyBattleRequestMessage(kinds.FriendlyBattles[0].Id)
+            ).GEC
+        );
+        var offer = Assert.Single(Entries<ChatMessageFriendlyBattle>(bob));
+        var body = Body<ChatMessageFriendlyBattle>(offer);
+        Assert.Equal((ann.Player.Name, ann.Player.Hash), (body.Username, body.UserHash));
+        Assert.Equal(int.Parse(ann.Player.ConfigMinor, CultureInfo.InvariantCulture), body.MinorConfigVersion);
+        Assert.Equal(
+            HOME_FRIENDLY_BATTLE_NOT_FOUND,
+            ann.Verdict(new HomeClientGuildJoinFriendlyBattleRequestMessage { MessageSortKey = offer.SortKey })
+        );
+
+        var joined = bob.Ask<HomeServerGuildJoinFriendlyBattleResponseMessage>(
+            new HomeClientGuildJoinFriendlyBattleRequestMessage { MessageSortKey = offer.SortKey }
+        );
+        Assert.Equal((NONE, offer.SortKey), (joined.GeneralErrorCode, joined.MessageSortKey));
+        BattleConnectInfo[] tickets =
+        [
+            ann.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!,
+            bob.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!,
+        ];
+        Assert.Empty(Entries<ChatMessageFriendlyBattle>(bob));
+        var before = ann.Player;
+        Concede(tickets);
+        var won = ann.Take<HomeServerBattleRewardsResponseMessage>().BattleRewards!;
+        Assert.Equal((0, 0, 0), (won.MedalsChange, won.BattlePointChestChange, won.Chests!.Length));
+        Assert.Equal((before.MedalsOneVOne, before.TotalWins), (ann.Player.MedalsOneVOne, ann.Player.TotalWins));
+        Assert.Equal(
+            HOME_FRIENDLY_BATTLE_NOT_FOUND,
+            bob.Verdict(new HomeClientGuildJoinFriendlyBattleRequestMessage { MessageSortKey = offer.SortKey })
+        );
+    }
+
+    [Fact]
+    public void AnOfferLeavesTheChatWhenItsPlayerWithdrawsItOrHasWaitedTooLong()
+    {
+        var (ann, bob) = (Player(), Player());
+        int kind = Content.Config.FriendlyBattles[0].Id;
+        Assert.Equal(HOME_INVALID_FRIENDLY_BATTLE, ann.Verdict(new HomeClientGuildFriendlyBattleRequestMessage(-1)));
+
+        ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(new HomeClientGuildFriendlyBattleRequestMessage(kind));
+        ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(new HomeClientGuildFriendlyBattleRequestMessage(kind));
+        Assert.Single(Entries<ChatMessageFriendlyBattle>(bob));
+        ann.Send(new HomeClientFriendlyBattleCancelRequest());
+        ann.Settle();
+        Assert.Empty(Entries<ChatMessageFriendlyBattle>(bob));
+
+        ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(new HomeClientGuildFriendlyBattleRequestMessage(kind));
+        Pass(TimeSpan.FromSeconds(GuildFriendlyBattles.OFFER_SECONDS + 2));
+        ann.Take<HomeServerFriendlyBattleExpiredMessage>();
+        Assert.Empty(Entries<ChatMessageFriendlyBattle>(bob));
+    }
+
+    [Fact]
+    public void AMemberWithThePassLeavesOneGiftASeasonThatEachGuildmateClaimsOnce()
+    {
+        var (ann, bob) = (Player(player => player.OmbrelPassPaid = true), Player());
+        bob.Settle();
+
+        var gift = Assert.Single(
+            Entries<ChatMessageOmbrelPassReward>(bob),
+            entry => Body<ChatMessageOmbrelPassReward>(entry).UserHash == ann.Player.Hash
+        );
+        Assert.Equal(bob.Player.SeasonId, Body<ChatMessageOmbrelPassReward>(gift).SeasonId);
+        var claim = new HomeClientGuildOmbrelPassRewardClaimRequest { MessageSortKey = gift.SortKey };
+        Assert.True(bob.Ask<HomeServerGuildChatResponse>(claim).Success);
+        Assert.Equal(HOME_GUILD_CHAT_OMBREL_PASS_REWARD_ALREADY_CLAIMED, bob.Verdict(claim));
+
+        Stop();
+        var back = Connect(ann.Token);
+        back.LogIn();
+        back.Settle();
+        Assert.Single(
+            Entries<ChatMessageOmbrelPassReward>(back),
+            entry => Body<ChatMessageOmbrelPassReward>(entry).UserHash == back.Player.Hash
+        );
+    }
+
+    [Fact]
+    public void ACallForATeammateReachesTheChatWithTheCallersDeckAndIsDeletedWhenWithdrawn()
+    {
+        var (ann, bob) = (Player(), Player());
+        var bobChat = Listen(bob);
+
+        var call = new HomeClientGuild2v2InviteRequest { BattleEventId = SampleBattles.TEAM_DUEL };
+        Assert.Equal(NONE, ann.Ask<HomeServerGuild2v2InviteRequestResponse>(call).GEC);
+        var heard = bobChat.Take<ChatServerNewChatMessage>().Message;
+        var invite = Body<ChatMessageTwoVTwoInvite>(heard);
+        Assert.Equal((ann.Player.Hash, SampleBattles.TEAM_DUEL), (invite.UserHash, invite.BattleEventId));
+        var player = ann.Player;
+        Assert.Equal(player.Decks[player.SelectedDeck].Cards, invite.Deck);
+
+        call.Cancel = true;
+        ann.Ask<HomeServerGuild2v2InviteRequestResponse>(call);
+        Assert.Equal(heard, bobChat.Take<ChatServerDeleteChatMessageRequest>().Message);
+        Assert.DoesNotContain(bobChat.History(), entry => entry.Equals(heard));
+    }
+
+    /// <summary>Both enter the battle, and the last gives up.</summary>
+    private void Concede(BattleConnectInfo[] tickets)
+    {
+        var fighters = tickets.Select(ticket => new BattleGuest(ticket)).ToList();
+        mFighters.AddRange(fighters);
+        foreach (var (fighter, ticket) in fighters.Zip(tickets))
+        {
+            PumpUntil(() => fighter.Wire.IsOpen);
+            fighter.Send(new BattleClientSetupRequestMessage { SessionId = ticket.BattleSessionId });
+        }
+        PumpUntil(fighters[^1].Has<BattleServerSimStartMessage>);
+        fighters[^1].Send(new BattleClientConcedeMessage());
+        PumpUntil(() =>
+        {
+            Clock.Advance(1);
+            return fighters[^1].Has<BattleServerGameEndMessage>();
+        });
+    }
+}
