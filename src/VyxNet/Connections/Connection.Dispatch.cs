@@ -75,12 +75,28 @@ internal sealed partial class Connection
         return mLastMessageId.Text;
     }
 
+    /// <summary>Handles a message and gives its payload back, unless it is held back for later.</summary>
     private void DispatchMessage(long timestampArrived, in ReceivedMessage message)
+    {
+        var isHeldBack = false;
+        try
+        {
+            isHeldBack = TryDispatchMessage(timestampArrived, message);
+        }
+        finally
+        {
+            if (!isHeldBack)
+                message.Release();
+        }
+    }
+
+    /// <summary>True when the message has been put aside to be dispatched later.</summary>
+    private bool TryDispatchMessage(long timestampArrived, in ReceivedMessage message)
     {
         var isApplicationMessage = message.Target == MessageSubSystemTarget.APPLICATION;
         var isFromRefusedClient = mConnState == ConnState.SERVER_CONNECT_FAILURE;
         if (!IsConnected || IsDisconnecting || (isApplicationMessage && isFromRefusedClient))
-            return;
+            return false;
 
         MetricNode.RecordMessageTiming(
             MetricNodeMessageTimingField.RECEIVE_TIME_CONNECTION_QUEUE,
@@ -88,17 +104,15 @@ internal sealed partial class Connection
             message.NumBytes,
             (int)(Now - timestampArrived)
         );
-        Flow?.Message(
-            NetworkFlowFileLoggerFlag.RECEIVE,
-            GetDebugMessageName(message),
-            message.Id,
-            message.Payload,
-            null
-        );
+        Flow?.Message(NetworkFlowFileLoggerFlag.RECEIVE, GetDebugMessageName(message), message.Id, message.Bytes, null);
         if (IsClientSide && isApplicationMessage && ShouldHoldBack(message.Id))
+        {
             NetworkEventManagement.PendNetworkEvent(timestampArrived, message);
-        else if (TableOf(message.Target) is { } table)
+            return true;
+        }
+        if (TableOf(message.Target) is { } table)
             ProcessMessage(message, table.FindMessageMappingEntry(message.Id, PeerSendRoles));
+        return false;
     }
 
     private bool ShouldHoldBack(uint messageId)
@@ -164,7 +178,7 @@ internal sealed partial class Connection
             );
             return;
         }
-        if (entry.DataType is null || Activator.CreateInstance(entry.DataType) is not IMessage message)
+        if (entry.DataType is null || CreateMessage(entry) is not { } message)
         {
             Log.LogWarning(
                 $"{route}() unable to instantiate type",
@@ -173,7 +187,7 @@ internal sealed partial class Connection
             );
             return;
         }
-        if (!DeserializeMessage(message, received.Format, received.Payload))
+        if (!DeserializeMessage(message, received.Format, received))
             return;
 
         if (Flow is { } flow)
@@ -202,10 +216,11 @@ internal sealed partial class Connection
     private void ProcessGeneralAppMessage(in ReceivedMessage message)
     {
         var (protocolName, started) = (ProtocolSettings.Name, Now);
+        // The owner may keep the bytes, so it is given a copy of its own rather than the pooled payload.
         if (IsServerSide && ServerConnectionSettings.OnServerProcessGeneralAppMessage is { } onServer)
-            onServer(this, message.Id, message.Format, message.NumBytes, message.Payload);
+            onServer(this, message.Id, message.Format, message.NumBytes, message.CopyPayload());
         else if (IsClientSide && ClientConnectionSettings.OnClientProcessGeneralAppMessage is { } onClient)
-            onClient(this, message.Id, message.Format, message.NumBytes, message.Payload);
+            onClient(this, message.Id, message.Format, message.NumBytes, message.CopyPayload());
         else
             return;
 
@@ -238,16 +253,16 @@ internal sealed partial class Connection
     }
 
     /// <summary>False for a payload that the message cannot read. A format that nothing can read throws.</summary>
-    private bool DeserializeMessage(IMessage message, SerializationFormat format, byte[] payload)
+    private bool DeserializeMessage(IMessage message, SerializationFormat format, in ReceivedMessage payload)
     {
         var started = Now;
         var pool = InternalFactory.GetSerializationPool();
-        mPayloadView.InitStatic(payload, payload.Length, payload.Length);
+        mPayloadView.InitStatic(payload.Payload, payload.NumBytes, payload.NumBytes);
         var serializer = pool.Acquire(format, SerializerMode.READ, mPayloadView);
         bool wasRead;
         try
         {
-            wasRead = TryRead(message, serializer, payload);
+            wasRead = TryRead(message, serializer, payload.Bytes);
             serializer.Finish();
         }
         finally
@@ -262,10 +277,10 @@ internal sealed partial class Connection
             MetricNode.RecordMessageTiming(
                 MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
                 message.Name,
-                payload.Length,
+                payload.NumBytes,
                 ms
             );
-            CallSerializationCallbacks(SerializationTimingType.DESERIALIZE, ms, message, format, payload.Length);
+            CallSerializationCallbacks(SerializationTimingType.DESERIALIZE, ms, message, format, payload.NumBytes);
         }
         catch (Exception exception)
         {
@@ -274,7 +289,7 @@ internal sealed partial class Connection
         return wasRead;
     }
 
-    private static bool TryRead(IMessage message, ISerializer serializer, byte[] payload)
+    private static bool TryRead(IMessage message, ISerializer serializer, ReadOnlySpan<byte> payload)
     {
         try
         {
@@ -288,6 +303,10 @@ internal sealed partial class Connection
             return false;
         }
     }
+
+    /// <summary>A fresh message from the entry's factory; an entry made without one is served by its type.</summary>
+    private static IMessage? CreateMessage(IMessageMappingEntry entry) =>
+        entry.MessageFactory is { } factory ? factory() : Activator.CreateInstance(entry.DataType!) as IMessage;
 
     private void PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming direction, IMessage message)
     {

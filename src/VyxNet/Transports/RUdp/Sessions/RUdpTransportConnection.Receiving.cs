@@ -136,9 +136,7 @@ internal sealed partial class RUdpTransportConnection
                 message.NumBytes,
                 0
             );
-            AddTransportEvent(
-                TransportEvent.CreateGotMessageEvent(now, name, message.Bytes.ToArray(), 0, message.NumBytes)
-            );
+            AddTransportEvent(TransportEvent.CreatePooledGotMessageEvent(now, name, message.Bytes.Span));
         }
     }
 
