@@ -98,12 +98,13 @@ internal sealed partial class Connection
         if (!IsConnected || IsDisconnecting || (isApplicationMessage && isFromRefusedClient))
             return false;
 
-        MetricNode.RecordMessageTiming(
-            MetricNodeMessageTimingField.RECEIVE_TIME_CONNECTION_QUEUE,
-            IdText(message.Id),
-            message.NumBytes,
-            (int)(Now - timestampArrived)
-        );
+        if (MetricNode.IsTopLevelEnabled)
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.RECEIVE_TIME_CONNECTION_QUEUE,
+                IdText(message.Id),
+                message.NumBytes,
+                (int)(Now - timestampArrived)
+            );
         Flow?.Message(NetworkFlowFileLoggerFlag.RECEIVE, GetDebugMessageName(message), message.Id, message.Bytes, null);
         if (IsClientSide && isApplicationMessage && ShouldHoldBack(message.Id))
         {
@@ -199,7 +200,7 @@ internal sealed partial class Connection
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.INCOMING, message);
 
         // The handler may hand a pooled message back, or dispose this connection.
-        var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, Now);
+        var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, TimeIfMetered());
         handler(this, message);
         Globals.gBandwidthMonitor.RecordBandwidthUsage(
             protocolName,
@@ -215,7 +216,7 @@ internal sealed partial class Connection
     /// </summary>
     private void ProcessGeneralAppMessage(in ReceivedMessage message)
     {
-        var (protocolName, started) = (ProtocolSettings.Name, Now);
+        var (protocolName, started) = (ProtocolSettings.Name, TimeIfMetered());
         // The owner may keep the bytes, so it is given a copy of its own rather than the pooled payload.
         if (IsServerSide && ServerConnectionSettings.OnServerProcessGeneralAppMessage is { } onServer)
             onServer(this, message.Id, message.Format, message.NumBytes, message.CopyPayload());
@@ -244,18 +245,20 @@ internal sealed partial class Connection
                 name,
                 message.NumBytes
             );
-        MetricNode.RecordMessageTiming(
-            MetricNodeMessageTimingField.RECEIVE_TIME_PROCESS,
-            name,
-            message.NumBytes,
-            (int)(Now - timestampStarted)
-        );
+        if (MetricNode.IsTopLevelEnabled)
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.RECEIVE_TIME_PROCESS,
+                name,
+                message.NumBytes,
+                (int)(Now - timestampStarted)
+            );
     }
 
     /// <summary>False for a payload that the message cannot read. A format that nothing can read throws.</summary>
     private bool DeserializeMessage(IMessage message, SerializationFormat format, in ReceivedMessage payload)
     {
-        var started = Now;
+        var isTimed = TimesSerialization;
+        var started = isTimed ? Now : 0;
         var pool = InternalFactory.GetSerializationPool();
         mPayloadView.InitStatic(payload.Payload, payload.NumBytes, payload.NumBytes);
         var serializer = pool.Acquire(format, SerializerMode.READ, mPayloadView);
@@ -273,7 +276,7 @@ internal sealed partial class Connection
 
         try
         {
-            var ms = (int)(Now - started);
+            var ms = isTimed ? (int)(Now - started) : 0;
             MetricNode.RecordMessageTiming(
                 MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
                 message.Name,
@@ -303,6 +306,20 @@ internal sealed partial class Connection
             return false;
         }
     }
+
+    /// <summary>
+    /// Whether anything takes the time that a message's writing or reading took; the clock is read only then.
+    /// </summary>
+    private bool TimesSerialization =>
+        MetricNode.IsTopLevelEnabled
+        || (
+            IsServerSide
+                ? ServerConnectionSettings.OnServerSerializationTiming is not null
+                : ClientConnectionSettings.OnClientSerializationTiming is not null
+        );
+
+    /// <summary>The clock while the metrics record timings, which alone read it; 0 otherwise.</summary>
+    private long TimeIfMetered() => MetricNode.IsTopLevelEnabled ? Now : 0;
 
     /// <summary>A fresh message from the entry's factory; an entry made without one is served by its type.</summary>
     private static IMessage? CreateMessage(IMessageMappingEntry entry) =>
