@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 using static VyxNet.DebugRUDPPacketStatsEvent;
 
@@ -31,7 +32,9 @@ internal sealed partial class RUdpTransportConnection
                 return false;
 
             string name = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
-            byte[] bytes = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes).ToArray();
+            // A pooled copy, given back once the packet with the message's last piece is done with.
+            var bytes = new ReadOnlyMemory<byte>(MessageBytePool.Rent(numBytes), 0, numBytes);
+            byteArray.AsSpan(index, numBytes).CopyTo(MemoryMarshal.AsMemory(bytes).Span);
             if (LogsPackets)
                 LogSentMessage(name, byteArray, index, numBytes, messageReliability);
             Trace?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
@@ -260,6 +263,10 @@ internal sealed partial class RUdpTransportConnection
         SendSingleDataPacket(track, number, messages, copies, "Sending DATA packet");
         if (ActiveMetricNode != null)
             RecordSendTimes(messages);
+
+        // Only the reliable track keeps a packet, until it is acknowledged.
+        if (!track.IsReliable)
+            track.ReleaseSentPacket(messages);
         return number;
     }
 
