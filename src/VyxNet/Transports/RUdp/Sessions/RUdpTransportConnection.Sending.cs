@@ -42,7 +42,9 @@ internal sealed partial class RUdpTransportConnection
                 return TossMessage(name, messageReliability);
 
             DataPacketManagement[messageReliability]
-                .QueueMessage(new(bytes, MessageFlag.NONE, name, CoreTime.GetRealTimeMS()));
+                .QueueMessage(
+                    new(bytes, MessageFlag.NONE, name, ActiveMetricNode is null ? 0 : CoreTime.GetRealTimeMS())
+                );
             return true;
         }
     }
@@ -326,7 +328,8 @@ internal sealed partial class RUdpTransportConnection
         foreach (var message in messages)
         {
             var (name, size, queued) = (message.DebugMessageName, message.NumBytes, message.TimeStampQueued);
-            if (!message.NeedsPrev)
+            // Queued while the metrics were off, the message has no time to count from.
+            if (!message.NeedsPrev && queued != 0)
                 RecordTimeSince(queued, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, size);
             if (!message.NeedsNext)
                 RecordTimeSince(
