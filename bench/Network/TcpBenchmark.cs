@@ -42,6 +42,12 @@ public sealed class TcpBenchmark : IBenchmark
         return
         [
             Comparison.AtLeast(0.5, "tcp: 64-byte messages / bare socket", ours, bare, "msg/s"),
+            Comparison.Within(
+                64,
+                "tcp: allocated a message",
+                Median(rounds.Select(round => round.Ours.BytesPerMessage)),
+                "B"
+            ),
             Comparison.AtMost(1.05, "tcp: allocated a message, last / first round", last, first, "B"),
         ];
     }

@@ -40,6 +40,10 @@ public abstract partial class BaseLinkController
     public void Register<T>(MessageHandler<T>? messageHandler)
         where T : IMessage, new() => ProtocolSettings.MessageMappingTable.Register(messageHandler);
 
+    /// <summary>As <see cref="Register{T}(MessageHandler{T})"/>, each received message made by the factory.</summary>
+    public void Register<T>(MessageHandler<T>? messageHandler, Func<T> messageFactory)
+        where T : IMessage, new() => ProtocolSettings.MessageMappingTable.Register(messageHandler, messageFactory);
+
     /// <summary>Stops the service for good.</summary>
     public virtual void Uninit()
     {

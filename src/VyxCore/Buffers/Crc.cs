@@ -6,7 +6,7 @@ namespace VyxCore;
 /// Table-driven, reflected CRC-32. With the default polynomial and seed it is the standard CRC-32, except that a
 /// checksum of 0 is reported as 1, so that 0 can mean "none".
 /// </summary>
-public sealed class Crc
+public sealed partial class Crc
 {
     public const uint INVALID_CRC = 0;
     public const int TABLE_SIZE = 256;
@@ -21,6 +21,7 @@ public sealed class Crc
 
     // Table n gives the effect of a byte that n more follow, so that eight bytes can be looked up side by side.
     private readonly uint[] mCrcTable = new uint[sizeof(ulong) * TABLE_SIZE];
+    private uint mPolynomial;
 
     public Crc(uint reversePoly = DEFAULT_REVERSE_POLYNOMIAL) => SetReversePolynomial(reversePoly);
 
@@ -37,6 +38,7 @@ public sealed class Crc
 
     public void SetReversePolynomial(uint polynomial)
     {
+        mPolynomial = polynomial;
         SetupTable(mCrcTable, polynomial);
         for (int i = TABLE_SIZE; i < mCrcTable.Length; i++)
             mCrcTable[i] = Fold(mCrcTable[i - TABLE_SIZE], 0);
@@ -46,6 +48,12 @@ public sealed class Crc
     public uint CalculateCrc32(ReadOnlySpan<byte> bytes, uint seed = DEFAULT_SEED)
     {
         uint register = seed;
+        if (mPolynomial == DEFAULT_REVERSE_POLYNOMIAL && CanFold(bytes.Length))
+        {
+            int folded = bytes.Length & ~(FOLD_BLOCK_SIZE - 1);
+            register = Fold(bytes[..folded], register);
+            bytes = bytes[folded..];
+        }
         for (; bytes.Length >= sizeof(ulong); bytes = bytes[sizeof(ulong)..])
             register = FoldWord(BinaryPrimitives.ReadUInt64LittleEndian(bytes) ^ register);
         foreach (byte value in bytes)

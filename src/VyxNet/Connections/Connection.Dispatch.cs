@@ -75,30 +75,45 @@ internal sealed partial class Connection
         return mLastMessageId.Text;
     }
 
+    /// <summary>Handles a message and gives its payload back, unless it is held back for later.</summary>
     private void DispatchMessage(long timestampArrived, in ReceivedMessage message)
+    {
+        var isHeldBack = false;
+        try
+        {
+            isHeldBack = TryDispatchMessage(timestampArrived, message);
+        }
+        finally
+        {
+            if (!isHeldBack)
+                message.Release();
+        }
+    }
+
+    /// <summary>True when the message has been put aside to be dispatched later.</summary>
+    private bool TryDispatchMessage(long timestampArrived, in ReceivedMessage message)
     {
         var isApplicationMessage = message.Target == MessageSubSystemTarget.APPLICATION;
         var isFromRefusedClient = mConnState == ConnState.SERVER_CONNECT_FAILURE;
         if (!IsConnected || IsDisconnecting || (isApplicationMessage && isFromRefusedClient))
-            return;
+            return false;
 
-        MetricNode.RecordMessageTiming(
-            MetricNodeMessageTimingField.RECEIVE_TIME_CONNECTION_QUEUE,
-            IdText(message.Id),
-            message.NumBytes,
-            (int)(Now - timestampArrived)
-        );
-        Flow?.Message(
-            NetworkFlowFileLoggerFlag.RECEIVE,
-            GetDebugMessageName(message),
-            message.Id,
-            message.Payload,
-            null
-        );
+        if (MetricNode.IsTopLevelEnabled)
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.RECEIVE_TIME_CONNECTION_QUEUE,
+                IdText(message.Id),
+                message.NumBytes,
+                (int)(Now - timestampArrived)
+            );
+        Flow?.Message(NetworkFlowFileLoggerFlag.RECEIVE, GetDebugMessageName(message), message.Id, message.Bytes, null);
         if (IsClientSide && isApplicationMessage && ShouldHoldBack(message.Id))
+        {
             NetworkEventManagement.PendNetworkEvent(timestampArrived, message);
-        else if (TableOf(message.Target) is { } table)
+            return true;
+        }
+        if (TableOf(message.Target) is { } table)
             ProcessMessage(message, table.FindMessageMappingEntry(message.Id, PeerSendRoles));
+        return false;
     }
 
     private bool ShouldHoldBack(uint messageId)
@@ -164,7 +179,7 @@ internal sealed partial class Connection
             );
             return;
         }
-        if (entry.DataType is null || Activator.CreateInstance(entry.DataType) is not IMessage message)
+        if (entry.DataType is null || CreateMessage(entry) is not { } message)
         {
             Log.LogWarning(
                 $"{route}() unable to instantiate type",
@@ -173,7 +188,7 @@ internal sealed partial class Connection
             );
             return;
         }
-        if (!DeserializeMessage(message, received.Format, received.Payload))
+        if (!DeserializeMessage(message, received.Format, received))
             return;
 
         if (Flow is { } flow)
@@ -185,7 +200,7 @@ internal sealed partial class Connection
         PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming.INCOMING, message);
 
         // The handler may hand a pooled message back, or dispose this connection.
-        var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, Now);
+        var (name, protocolName, started) = (message.Name, ProtocolSettings.Name, TimeIfMetered());
         handler(this, message);
         Globals.gBandwidthMonitor.RecordBandwidthUsage(
             protocolName,
@@ -201,11 +216,12 @@ internal sealed partial class Connection
     /// </summary>
     private void ProcessGeneralAppMessage(in ReceivedMessage message)
     {
-        var (protocolName, started) = (ProtocolSettings.Name, Now);
+        var (protocolName, started) = (ProtocolSettings.Name, TimeIfMetered());
+        // The owner may keep the bytes, so it is given a copy of its own rather than the pooled payload.
         if (IsServerSide && ServerConnectionSettings.OnServerProcessGeneralAppMessage is { } onServer)
-            onServer(this, message.Id, message.Format, message.NumBytes, message.Payload);
+            onServer(this, message.Id, message.Format, message.NumBytes, message.CopyPayload());
         else if (IsClientSide && ClientConnectionSettings.OnClientProcessGeneralAppMessage is { } onClient)
-            onClient(this, message.Id, message.Format, message.NumBytes, message.Payload);
+            onClient(this, message.Id, message.Format, message.NumBytes, message.CopyPayload());
         else
             return;
 
@@ -229,25 +245,27 @@ internal sealed partial class Connection
                 name,
                 message.NumBytes
             );
-        MetricNode.RecordMessageTiming(
-            MetricNodeMessageTimingField.RECEIVE_TIME_PROCESS,
-            name,
-            message.NumBytes,
-            (int)(Now - timestampStarted)
-        );
+        if (MetricNode.IsTopLevelEnabled)
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.RECEIVE_TIME_PROCESS,
+                name,
+                message.NumBytes,
+                (int)(Now - timestampStarted)
+            );
     }
 
     /// <summary>False for a payload that the message cannot read. A format that nothing can read throws.</summary>
-    private bool DeserializeMessage(IMessage message, SerializationFormat format, byte[] payload)
+    private bool DeserializeMessage(IMessage message, SerializationFormat format, in ReceivedMessage payload)
     {
-        var started = Now;
+        var isTimed = TimesSerialization;
+        var started = isTimed ? Now : 0;
         var pool = InternalFactory.GetSerializationPool();
-        mPayloadView.InitStatic(payload, payload.Length, payload.Length);
+        mPayloadView.InitStatic(payload.Payload, payload.NumBytes, payload.NumBytes);
         var serializer = pool.Acquire(format, SerializerMode.READ, mPayloadView);
         bool wasRead;
         try
         {
-            wasRead = TryRead(message, serializer, payload);
+            wasRead = TryRead(message, serializer, payload.Bytes);
             serializer.Finish();
         }
         finally
@@ -258,14 +276,14 @@ internal sealed partial class Connection
 
         try
         {
-            var ms = (int)(Now - started);
+            var ms = isTimed ? (int)(Now - started) : 0;
             MetricNode.RecordMessageTiming(
                 MetricNodeMessageTimingField.RECEIVE_TIME_DESERIALIZE,
                 message.Name,
-                payload.Length,
+                payload.NumBytes,
                 ms
             );
-            CallSerializationCallbacks(SerializationTimingType.DESERIALIZE, ms, message, format, payload.Length);
+            CallSerializationCallbacks(SerializationTimingType.DESERIALIZE, ms, message, format, payload.NumBytes);
         }
         catch (Exception exception)
         {
@@ -274,7 +292,7 @@ internal sealed partial class Connection
         return wasRead;
     }
 
-    private static bool TryRead(IMessage message, ISerializer serializer, byte[] payload)
+    private static bool TryRead(IMessage message, ISerializer serializer, ReadOnlySpan<byte> payload)
     {
         try
         {
@@ -288,6 +306,24 @@ internal sealed partial class Connection
             return false;
         }
     }
+
+    /// <summary>
+    /// Whether anything takes the time that a message's writing or reading took; the clock is read only then.
+    /// </summary>
+    private bool TimesSerialization =>
+        MetricNode.IsTopLevelEnabled
+        || (
+            IsServerSide
+                ? ServerConnectionSettings.OnServerSerializationTiming is not null
+                : ClientConnectionSettings.OnClientSerializationTiming is not null
+        );
+
+    /// <summary>The clock while the metrics record timings, which alone read it; 0 otherwise.</summary>
+    private long TimeIfMetered() => MetricNode.IsTopLevelEnabled ? Now : 0;
+
+    /// <summary>A fresh message from the entry's factory; an entry made without one is served by its type.</summary>
+    private static IMessage? CreateMessage(IMessageMappingEntry entry) =>
+        entry.MessageFactory is { } factory ? factory() : Activator.CreateInstance(entry.DataType!) as IMessage;
 
     private void PotentiallyCallWatchdogCallbacksOnType(OutgoingOrIncoming direction, IMessage message)
     {

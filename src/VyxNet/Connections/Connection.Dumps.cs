@@ -61,7 +61,7 @@ internal sealed partial class Connection
         }
     }
 
-    private static void LogUnreadablePayload(byte[] payload, Exception exception)
+    private static void LogUnreadablePayload(ReadOnlySpan<byte> payload, Exception exception)
     {
         if (!Log.IsEnabled(LogType.DEBUG))
             return;

@@ -108,14 +108,17 @@ internal sealed partial class Connection
     {
         var frameSize = FrameHeader.SIZE + header.PayloadSize;
         DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER BEFORE REMOVING BYTES", frameSize);
-        var payload = FrameBuffer.Take(frameSize).AsSpan(FrameHeader.SIZE).ToArray();
+        var message = ReceivedMessage.Pooled(
+            header.Target,
+            header.MessageId,
+            header.Format,
+            FrameBuffer.Take(frameSize).AsSpan(FrameHeader.SIZE)
+        );
         DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER AFTER REMOVING BYTES", frameSize);
-        DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, payload);
+        DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, message.Bytes);
 
         var arrived = mTimestampLastReceivedData;
-        mIncomingMessageManagement.CaptureIncomingMessage(
-            new(arrived, GetTimeToProcess(arrived), new(header.Target, header.MessageId, header.Format, payload))
-        );
+        mIncomingMessageManagement.CaptureIncomingMessage(new(arrived, GetTimeToProcess(arrived), message));
     }
 
     private long GetTimeToProcess(long now)
@@ -137,7 +140,10 @@ internal sealed partial class Connection
         while (mIncomingMessageManagement.TryFetchNextIncomingMessageToProcess(now, out var captured))
         {
             if (IsDisconnecting || !OfferToAutomation(ref captured))
+            {
+                captured.Message.Release();
                 continue;
+            }
             var message = captured.Message;
             var name = ConnectionStats.TrackMessageStats ? GetDebugMessageName(message) : null;
             ConnectionStats.RecordStat(OutgoingOrIncoming.INCOMING, message.Id, name, message.NumBytes);
@@ -154,6 +160,12 @@ internal sealed partial class Connection
         );
         if (!ProtocolSettings.AutomationServices.AreEventsRegistered(eventType))
             return true;
+
+        // Callbacks may keep what they are shown, so they see a copy of their own.
+        var message = captured.Message;
+        var copy = message.CopyPayload();
+        message.Release();
+        captured = captured with { Message = message with { Payload = copy, IsPooled = false } };
         var offer = new AutomationEventInfo(
             eventType,
             this,

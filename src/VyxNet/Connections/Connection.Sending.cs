@@ -133,7 +133,8 @@ internal sealed partial class Connection
         Buffer buffer
     )
     {
-        var started = Now;
+        var isTimed = TimesSerialization;
+        var started = isTimed ? Now : 0;
         var pool = InternalFactory.GetSerializationPool();
         var serializer = pool.Acquire(format, SerializerMode.WRITE, buffer);
         try
@@ -146,7 +147,7 @@ internal sealed partial class Connection
             pool.Return(serializer, SerializerMode.WRITE);
         }
 
-        var ms = (int)(Now - started);
+        var ms = isTimed ? (int)(Now - started) : 0;
         Globals.gBandwidthMonitor.RecordBandwidthUsage(
             ProtocolSettings.Name,
             BandwidthDirection.OUTGOING,
@@ -218,11 +219,14 @@ internal sealed partial class Connection
     private void PumpOutgoingMessages()
     {
         ITransportConnection? held = null;
+
+        // One reading of the clock for the pump: a message that falls due during it waits for the next.
+        var now = Now;
         try
         {
             while (
                 IsConnected
-                && mOutgoingMessageManagement.TryFetchNextOutgoingMessageToSend(out var envelope, out var frame)
+                && mOutgoingMessageManagement.TryFetchNextOutgoingMessageToSend(now, out var envelope, out var frame)
             )
             {
                 if (!OfferToAutomation(ref envelope, ref frame))
@@ -301,12 +305,13 @@ internal sealed partial class Connection
         MetricNode.OutgoingRecordNumBytes(frame.Length);
         Meter(NetworkMeterFlag.SEND, frame.Length);
         Flow?.Packet(NetworkFlowFileLoggerFlag.SEND, frame);
-        MetricNode.RecordMessageTiming(
-            MetricNodeMessageTimingField.SEND_TIME_CONNECTION_QUEUE,
-            envelope.Name,
-            frame.Length,
-            (int)(Now - envelope.OriginTimestampInMS)
-        );
+        if (MetricNode.IsTopLevelEnabled)
+            MetricNode.RecordMessageTiming(
+                MetricNodeMessageTimingField.SEND_TIME_CONNECTION_QUEUE,
+                envelope.Name,
+                frame.Length,
+                (int)(Now - envelope.OriginTimestampInMS)
+            );
         ConnectionStats.RecordStat(OutgoingOrIncoming.OUTGOING, envelope.Id, envelope.Name, frame.Length);
     }
 }

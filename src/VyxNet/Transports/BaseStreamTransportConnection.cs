@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Net;
 using System.Net.Sockets;
 
@@ -81,7 +80,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
 
     private void AddSendMessageEntry(string? name, ReadOnlySpan<byte> message)
     {
-        var bytes = new ArraySegment<byte>(ArrayPool<byte>.Shared.Rent(message.Length), 0, message.Length);
+        var bytes = new ArraySegment<byte>(MessageBytePool.Rent(message.Length), 0, message.Length);
         message.CopyTo(bytes);
         mSendQueue.Waiting.Enqueue(new(CoreTime.GetRealTimeMS(), name ?? TransportEvent.UNNAMED_MESSAGE, bytes));
     }
@@ -134,7 +133,7 @@ internal abstract class BaseStreamTransportConnection : BaseTransportConnection
                 name,
                 PrefixSize + bytes.Count
             );
-            ArrayPool<byte>.Shared.Return(bytes.Array!);
+            MessageBytePool.Return(bytes.Array!);
         }
         queue.InFlight.Clear();
     }

@@ -57,6 +57,7 @@ internal abstract partial class BaseTransportConnection
         while (!PleaseDestroyMe && mTransportEventList.TryDequeue(out var transportEvent))
         {
             Deliver(transportEvent);
+            transportEvent.Release();
             if (budgetInMS >= 0 && CoreTime.GetRealTimeMS() - start > budgetInMS)
                 return;
         }

@@ -84,6 +84,32 @@ public class BufferTests : IsolatedTest
     public void Crc32GivesThePublishedValuesButNeverZero(string text, uint expected) =>
         Assert.Equal(expected, Crc.DEFAULT_CRC.CalculateCrc32(text));
 
+    [Theory]
+    [InlineData(0xFFFFFFFF)]
+    [InlineData(5u)]
+    public void Crc32OfLongInputsMatchesTheBitwiseDefinition(uint seed)
+    {
+        var random = new Random(7);
+        int[] lengths = [.. Enumerable.Range(0, 200), 1023, 1100, 4103];
+        foreach (int length in lengths)
+        {
+            byte[] bytes = new byte[length];
+            random.NextBytes(bytes);
+            Assert.Equal(BitwiseCrc32(bytes, seed), Crc.DEFAULT_CRC.CalculateCrc32(bytes, seed));
+        }
+
+        static uint BitwiseCrc32(byte[] bytes, uint register)
+        {
+            foreach (byte value in bytes)
+            {
+                register ^= value;
+                for (int bit = 0; bit < 8; bit++)
+                    register = (register & 1) == 0 ? register >> 1 : (register >> 1) ^ Crc.DEFAULT_REVERSE_POLYNOMIAL;
+            }
+            return ~register == 0 ? 1 : ~register;
+        }
+    }
+
     [Fact]
     public void Crc32TakesARangeAPolynomialAndASeed()
     {

@@ -84,6 +84,42 @@ public sealed class DispatchTests : ConnectionTest
     }
 
     [Fact]
+    public void EachReceivedMessageIsReadIntoOneThatItsEntrysFactoryMakes()
+    {
+        List<NoteMessage> made = [];
+        List<NoteMessage> handled = [];
+        Link.Connect()
+            .Peer.ProtocolSettings.MessageMappingTable.Register<NoteMessage>(
+                (_, note) => handled.Add(note),
+                () =>
+                {
+                    made.Add(new NoteMessage { Number = -1 });
+                    return made[^1];
+                }
+            );
+
+        Link.Client.SendMessage(NoteMessage.Of(1));
+        Link.Client.SendMessage(NoteMessage.Of(2, cargoSize: 3));
+        Pump(5);
+
+        Assert.Equal(made, handled);
+        Assert.Equal([1, 2], handled.Select(note => note.Number));
+        Assert.Equal(3, handled[1].Cargo.Length);
+    }
+
+    [Fact]
+    public void APayloadIsReadNoFurtherThanItsFrameThoughItsArrayIsReused()
+    {
+        Log.Expect("Connection DeserializeMessage exception");
+        Link.Connect();
+
+        // The whole note leaves its bytes in the array that the cut short one is given next.
+        Inject(ServerSide, [.. FrameOf(NoteMessage.Of(5)), .. Hex.Bytes("00 00 02 BC 02 00 00 00 03 05 00 00")]);
+
+        Assert.Equal([5], NumbersAt(Link.ServerEnd));
+    }
+
+    [Fact]
     public void AHandlerMayDisposeItsOwnClient()
     {
         Link.ClientCallbacks.OnClientProcessGeneralAppMessage = (_, _, _, _, _) => Link.Client.Dispose();

@@ -162,7 +162,14 @@ public sealed partial class BattleManager
         };
 
         IBattleClient Tcp(int index) =>
-            new NetBattleController(App, server.Host, server.Port, server.BattleSessionId, index);
+            new NetBattleController(
+                App,
+                server.Host,
+                server.Port,
+                server.BattleSessionId,
+                index,
+                messagePool: MessagePool
+            );
 
         IBattleClient ENet()
         {

@@ -20,7 +20,10 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         A(KeyType.CONTEXT, "tcp")
     );
 
+    private const int PRE_POOLED_MESSAGES = 10;
+
     private readonly BattleMessageRouter mRouter;
+    private readonly VyxNetMessagePool? mMessagePool;
     private readonly int mIndex;
     private string? mBattleSessionId;
     private ConnectingFailureType mConnectingFailureType;
@@ -34,10 +37,12 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
         ushort port,
         string battleSessionId,
         int index,
-        bool debugForceBattleConnectFailure = false
+        bool debugForceBattleConnectFailure = false,
+        VyxNetMessagePool? messagePool = null
     )
         : base(app, LinkKind.gBattle, NetBattleControllerLogger.Instance, BattleSerializationTimingLogger.Instance)
     {
+        mMessagePool = messagePool;
         gSessionLog.LogInfo("Initting", A(KeyType.IP, host), A(KeyType.PORT, port));
         (mBattleSessionId, mIndex, DebugForceBattleConnectFailure) = (
             battleSessionId,
@@ -233,9 +238,20 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
 
     void IBattleInboundRegistrar.Add<T>(BattleMessageEnum id) => Register<T>((_, message) => OnServerMessage(message));
 
-    // This link reads every message into a new instance, so it pools none.
-    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id) =>
-        Register<T>((_, message) => OnServerMessage(message));
+    /// <summary>Without a pool, as in a link made on its own, every message is read into a new instance.</summary>
+    void IBattleInboundRegistrar.AddPooled<T>(BattleMessageEnum id)
+    {
+        if (mMessagePool is not { } pool)
+        {
+            Register<T>((_, message) => OnServerMessage(message));
+            return;
+        }
+
+        // The application's pool outlives its links, and the other battle link may have registered the class.
+        if (!pool.IsMessageRegistered((uint)id))
+            pool.RegisterMessage<T>((uint)id, PRE_POOLED_MESSAGES, new object());
+        Register((_, message) => OnServerMessage(message), () => pool.AcquireMessage<T>((uint)id));
+    }
 
     private void OnServerMessage(IMessage message)
     {

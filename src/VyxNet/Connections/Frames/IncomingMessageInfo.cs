@@ -1,6 +1,9 @@
 namespace VyxNet;
 
-/// <summary>A message cut from the stream. Its payload is copied once, into an array of exactly its size.</summary>
+/// <summary>
+/// A message cut from the stream. Its payload is the first <see cref="NumBytes"/> bytes of <see cref="Payload"/>: cut
+/// once into a pooled array, which goes back to the pool once the message has been handled, or an array of its own.
+/// </summary>
 internal readonly record struct ReceivedMessage(
     MessageSubSystemTarget Target,
     uint Id,
@@ -8,7 +11,15 @@ internal readonly record struct ReceivedMessage(
     byte[] Payload
 )
 {
-    public int NumBytes => Payload.Length;
+    public int NumBytes { get; init; } = Payload.Length;
+
+    /// <summary>Set while <see cref="Payload"/> is on loan from the shared pool.</summary>
+    public bool IsPooled { get; init; }
+
+    public ReadOnlySpan<byte> Bytes => Payload.AsSpan(0, NumBytes);
+
+    /// <summary>The payload in an array of exactly its size, for those who may keep it.</summary>
+    public byte[] CopyPayload() => IsPooled || NumBytes != Payload.Length ? Bytes.ToArray() : Payload;
 
     public static ReceivedMessage Of(IIncomingMessageInfo info) =>
         new(
@@ -17,6 +28,27 @@ internal readonly record struct ReceivedMessage(
             info.SerializationFormat,
             info.ByteArray?[..info.NumBytes] ?? []
         );
+
+    public static ReceivedMessage Pooled(
+        MessageSubSystemTarget target,
+        uint id,
+        SerializationFormat format,
+        ReadOnlySpan<byte> payload
+    )
+    {
+        if (payload.IsEmpty)
+            return new(target, id, format, []);
+        var array = MessageBytePool.Rent(payload.Length);
+        payload.CopyTo(array);
+        return new(target, id, format, array) { NumBytes = payload.Length, IsPooled = true };
+    }
+
+    /// <summary>Gives a pooled payload back. The message must not be read after this.</summary>
+    public void Release()
+    {
+        if (IsPooled)
+            MessageBytePool.Return(Payload);
+    }
 }
 
 /// <summary>A received message as automation callbacks see it. It shares the payload.</summary>

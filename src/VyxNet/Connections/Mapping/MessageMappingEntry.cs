@@ -14,6 +14,9 @@ public interface IMessageMappingEntry
     MessageSendRole MessageSendRoles { get; set; }
     Type? DataType { get; set; }
     GenericMessageHandler? GenericMessageHandler { get; set; }
+
+    /// <summary>Makes the fresh message that each receipt is read into; registration sets it beside the type.</summary>
+    Func<IMessage>? MessageFactory { get; set; }
 }
 
 internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
@@ -40,14 +43,20 @@ internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
     public MessageSendRole MessageSendRoles { get; set; }
     public Type? DataType { get; set; }
     public GenericMessageHandler? GenericMessageHandler { get; set; }
+    public Func<IMessage>? MessageFactory { get; set; }
 
-    public void ResetValues() => Set("", 0, MessageSendRole.NONE, null, null);
+    public void ResetValues()
+    {
+        Set("", 0, MessageSendRole.NONE, null, null);
+        MessageFactory = null;
+    }
 
     public void SetValuesFromOther(IMessageMappingEntry? other)
     {
         if (other is null)
             ResetValues();
         else
+        {
             Set(
                 other.MessageName,
                 other.MessageId,
@@ -55,6 +64,8 @@ internal sealed class MessageMappingEntry : IMessageMappingEntry, IDisposable
                 other.DataType,
                 other.GenericMessageHandler
             );
+            MessageFactory = other.MessageFactory;
+        }
     }
 
     public void Dispose() => ResetValues();

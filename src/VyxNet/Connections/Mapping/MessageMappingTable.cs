@@ -34,30 +34,22 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
     }
 
     public void Register<T>(MessageHandler<T>? messageHandler)
+        where T : IMessage, new() => Register(messageHandler, static () => new T());
+
+    public void Register<T>(MessageHandler<T>? messageHandler, Func<T> messageFactory)
         where T : IMessage, new() =>
-        RegisterGeneric<T>(
+        Add<T>(
             (connection, message) =>
             {
                 if (messageHandler is null)
                     throw new InvalidOperationException($"{typeof(T).Name} is registered without a handler.");
                 messageHandler(connection, (T)message);
-            }
+            },
+            () => messageFactory()
         );
 
     public void RegisterGeneric<T>(GenericMessageHandler? genericMessageHandler)
-        where T : IMessage, new()
-    {
-        var sample = new T();
-        Add(
-            new MessageMappingEntry(
-                typeof(T).Name,
-                sample.Id,
-                sample.MessageSendRoles,
-                typeof(T),
-                genericMessageHandler
-            )
-        );
-    }
+        where T : IMessage, new() => Add<T>(genericMessageHandler, static () => new T());
 
     public void Unregister<T>()
         where T : IMessage, new()
@@ -104,6 +96,18 @@ internal sealed class MessageMappingTable(MessageMappingTableType messageMapping
             FileUtil.WriteLineAtEndOfFile(fullPath, "");
             FileUtil.Pump(false);
         }
+    }
+
+    private void Add<T>(GenericMessageHandler? handler, Func<IMessage> factory)
+        where T : IMessage, new()
+    {
+        var sample = new T();
+        Add(
+            new MessageMappingEntry(typeof(T).Name, sample.Id, sample.MessageSendRoles, typeof(T), handler)
+            {
+                MessageFactory = factory,
+            }
+        );
     }
 
     private void Add(MessageMappingEntry entry)

@@ -64,17 +64,12 @@ internal sealed partial class Connection
         public void PendNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
             mPendingEvents.Enqueue(MessageEvent(timestampArrived, message));
 
+        // The event takes the message as it is, pooled payload and all.
         private NetworkEvent MessageEvent(long timestampArrived, in ReceivedMessage message) =>
-            InternalFactory.CreateNetworkEvent(
-                timestampArrived,
-                GetNextNetworkEventId(),
-                NetworkEventType.MESSAGE,
-                message.Target,
-                message.Id,
-                message.Format,
-                message.NumBytes,
-                message.Payload
-            );
+            InternalFactory.CreateNetworkEvent(timestampArrived, GetNextNetworkEventId(), NetworkEventType.MESSAGE) with
+            {
+                Message = message,
+            };
 
         public bool TryFetchNextNetworkEventToProcess(out NetworkEvent networkEvent) =>
             mMainEvents.TryDequeue(out networkEvent);

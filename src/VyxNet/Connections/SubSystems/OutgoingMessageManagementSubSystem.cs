@@ -24,10 +24,14 @@ internal sealed partial class Connection
         }
 
         /// <summary>The frame stays readable until the next <see cref="Add"/>.</summary>
-        public bool TryFetchNextOutgoingMessageToSend(out OutgoingEnvelope envelope, out ArraySegment<byte> frame)
+        public bool TryFetchNextOutgoingMessageToSend(
+            long now,
+            out OutgoingEnvelope envelope,
+            out ArraySegment<byte> frame
+        )
         {
             frame = default;
-            if (!mEnvelopes.TryPeek(out envelope) || Now < envelope.TimestampInMS)
+            if (!mEnvelopes.TryPeek(out envelope) || now < envelope.TimestampInMS)
                 return false;
             mEnvelopes.Dequeue();
             frame = mFrames.Take(FrameHeader.SIZE + envelope.NumBytes);

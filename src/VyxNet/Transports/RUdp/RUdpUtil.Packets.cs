@@ -28,9 +28,11 @@ public static partial class RUdpUtil
     private static LoggerInstance Log => RUDPTransportLogger.Instance;
 
     /// <summary>The whole datagram. The buffer's error flag tells of a failure.</summary>
-    internal static VyxBuffer BuildPacket(IPacketBody body, bool useCrc)
+    /// <param name="reused">A buffer of an earlier packet to write this one into, if its owner is done with it.</param>
+    internal static VyxBuffer BuildPacket(IPacketBody body, bool useCrc, VyxBuffer? reused = null)
     {
-        var writer = new VyxBuffer(PACKET_BUFFER_SIZE);
+        var writer = reused ?? new VyxBuffer(PACKET_BUFFER_SIZE);
+        writer.Reset();
         WritePacketHeaderData(writer, useCrc, body.PacketType);
         body.WritePacketData(writer);
         if (useCrc && !writer.GetErrorFlag())

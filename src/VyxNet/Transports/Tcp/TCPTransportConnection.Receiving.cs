@@ -138,52 +138,71 @@ internal sealed partial class TCPTransportConnection
     private void HandleBrokenStream(SocketError error) =>
         HandleDisconnect(Role, DisconnectCode.CONNECTION_BROKEN, $"{Role} TCP Unexpected Disconnect [{error}]");
 
-    /// <summary>Takes in the bytes just read, and queues a message for each frame that they complete.</summary>
+    /// <summary>
+    /// Takes in the bytes just read, and queues a message for each frame that they complete. While no partial frame is
+    /// held, frames are cut straight from the read array and only a partial one at its end is kept.
+    /// </summary>
     private void InspectReceivedData(int numBytesRead)
     {
-        if (!mReceiveBuffer.TryAppend(mReceiveBufferByteArray.AsSpan(0, numBytesRead)))
+        var read = mReceiveBufferByteArray.AsSpan(0, numBytesRead);
+        long now = CoreTime.GetRealTimeMS();
+        string? fault = null;
+        if (mReceiveBuffer.Count == 0)
         {
-            RefuseStream("TCPTransportConnection.InternalOnReceiveCallback() : Buffer write error!");
-            return;
+            int cut = CutFrames(now, read, out fault);
+            if (fault is null && cut == read.Length)
+                return;
+            read = read[cut..];
         }
 
-        long now = CoreTime.GetRealTimeMS();
-        while (mReceiveBuffer.Count >= LENGTH_SIZE)
+        // A refused stream keeps its bad bytes in the buffer, where the dump finds them.
+        if (!mReceiveBuffer.TryAppend(read))
+            fault = "TCPTransportConnection.InternalOnReceiveCallback() : Buffer write error!";
+        else if (fault is null)
+            mReceiveBuffer.Take(CutFrames(now, mReceiveBuffer.Bytes, out fault));
+        if (fault is not null)
+            RefuseStream(fault);
+    }
+
+    /// <summary>The number of bytes of whole frames queued from the start of the bytes.</summary>
+    private int CutFrames(long now, ReadOnlySpan<byte> bytes, out string? fault)
+    {
+        int cut = 0;
+        fault = null;
+        while (bytes.Length - cut >= LENGTH_SIZE)
         {
             if (mInspectReceivedDataStartTimeStamp == 0)
                 mInspectReceivedDataStartTimeStamp = now;
 
-            int length = BinaryPrimitives.ReadInt32BigEndian(mReceiveBuffer.Bytes);
-            if (!CheckLength(length) || mReceiveBuffer.Count - LENGTH_SIZE < length)
-                return;
+            int length = BinaryPrimitives.ReadInt32BigEndian(bytes[cut..]);
+            if ((fault = FaultOf(length)) is not null || bytes.Length - cut - LENGTH_SIZE < length)
+                return cut;
 
-            QueueMessage(now, mReceiveBuffer.Take(LENGTH_SIZE + length).AsSpan(LENGTH_SIZE).ToArray());
+            QueueMessage(now, bytes.Slice(cut + LENGTH_SIZE, length));
+            cut += LENGTH_SIZE + length;
             mInspectReceivedDataStartTimeStamp = 0;
         }
+        return cut;
     }
 
-    private void QueueMessage(long now, byte[] message)
+    /// <summary>The frame is cut once, into a pooled array that the event gives back once it is delivered.</summary>
+    private void QueueMessage(long now, ReadOnlySpan<byte> message)
     {
-        string name = $"IncomingTCPMessage-{message.Length}";
+        // The name only labels the metrics, so it is made only while they are recorded.
+        string? name = ActiveMetricNode is null ? null : $"IncomingTCPMessage-{message.Length}";
         RecordTimeSince(
             mInspectReceivedDataStartTimeStamp,
             MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
             name,
             message.Length
         );
-        AddTransportEvent(TransportEvent.CreateGotMessageEvent(now, name, message, 0, message.Length));
+        AddTransportEvent(TransportEvent.CreatePooledGotMessageEvent(now, name, message));
     }
 
-    private bool CheckLength(int length)
-    {
-        string? fault =
-            length < 0
-                ? $"TCPTransportConnection.InternalInspectReceivedData() ERROR! Read in negative value {length}!!!"
-                : FindLengthFault(length);
-        if (fault != null)
-            RefuseStream(fault);
-        return fault == null;
-    }
+    private string? FaultOf(int length) =>
+        length < 0
+            ? $"TCPTransportConnection.InternalInspectReceivedData() ERROR! Read in negative value {length}!!!"
+            : FindLengthFault(length);
 
     /// <summary>Once a length is wrong there is no finding the next frame, so the link ends.</summary>
     private void RefuseStream(string fault)

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Net.Sockets;
 using static VyxCore.Logger;
@@ -21,7 +20,7 @@ internal sealed partial class TCPTransportConnection
         int sent = UseAsync ? 0 : WriteNow(socket, frames);
         while (sent < frames.Count)
             sent += await socket.SendAsync(frames.AsMemory(sent)).ConfigureAwait(false);
-        ArrayPool<byte>.Shared.Return(frames.Array!);
+        MessageBytePool.Return(frames.Array!);
     }
 
     protected override void OnSendFailed(Exception exception)
@@ -39,7 +38,7 @@ internal sealed partial class TCPTransportConnection
     /// <summary>Lays the messages out one behind the other in a pooled array, and counts them as sent.</summary>
     private ArraySegment<byte> EncodeFrames(List<SendMessageEntry> entries)
     {
-        byte[] array = ArrayPool<byte>.Shared.Rent(entries.Sum(entry => LENGTH_SIZE + entry.Bytes.Count));
+        byte[] array = MessageBytePool.Rent(entries.Sum(entry => LENGTH_SIZE + entry.Bytes.Count));
         int size = 0;
         foreach (var (timeStampQueued, name, message) in entries)
         {

@@ -9,13 +9,19 @@ internal sealed partial class WebSocketTransportConnection
     // What a client's sockets have reported: handled at once, or by the next pump when the connection is polled.
     private readonly ConcurrentQueue<(WebSocketLink Sender, Action Handler)> mSocketEvents = [];
 
-    /// <summary>Counts a message that has arrived, and queues it for the owner without copying it.</summary>
-    public void AcceptMessage(string debugMessageName, byte[] message)
+    /// <summary>Counts a message that has arrived, and queues it for the owner, cut once into a pooled array.</summary>
+    public void AcceptMessage(string debugMessageName, ReadOnlySpan<byte> message)
     {
         RecordReceivedMessage(message.Length);
         AddTransportEvent(
-            TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), debugMessageName, message, 0, message.Length)
+            TransportEvent.CreatePooledGotMessageEvent(CoreTime.GetRealTimeMS(), debugMessageName, message)
         );
+    }
+
+    private void AcceptMessage(TransportEvent message)
+    {
+        RecordReceivedMessage(message.NumBytes);
+        AddTransportEvent(message);
     }
 
     protected override ValueTask WriteAsync(List<SendMessageEntry> entries)
@@ -54,7 +60,8 @@ internal sealed partial class WebSocketTransportConnection
         }
     }
 
-    private void OnMessageHandler(WebSocketMessageType type, byte[] message)
+    /// <summary>The message was cut into a pooled event on the socket's thread, and is only named here.</summary>
+    private void OnMessageHandler(WebSocketMessageType type, TransportEvent message)
     {
         if (type != WebSocketMessageType.Binary)
         {
@@ -63,17 +70,22 @@ internal sealed partial class WebSocketTransportConnection
                 gTag,
                 A(KeyType.EXPERIMENT_TYPE, type)
             );
+            message.Release();
             return;
         }
 
-        string name = $"IncomingWebSocketMessage-{message.Length}";
-        RecordTimeSince(
-            CoreTime.GetRealTimeMS(),
-            MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
-            name,
-            message.Length
-        );
-        AcceptMessage(name, message);
+        // The name only labels the metrics, so it is made only while they are recorded.
+        if (ActiveMetricNode is not null)
+        {
+            message.Rename($"IncomingWebSocketMessage-{message.NumBytes}");
+            RecordTimeSince(
+                CoreTime.GetRealTimeMS(),
+                MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_SOCKET,
+                message.DebugMessageName,
+                message.NumBytes
+            );
+        }
+        AcceptMessage(message);
     }
 
     private void OnCloseHandler(ushort code, string reason, byte[]? pageBodyData) =>
@@ -107,8 +119,11 @@ internal sealed partial class WebSocketTransportConnection
 
         public string? FindLengthFault(long length) => connection.FindLengthFault(length);
 
-        public void OnMessage(WebSocketMessageType type, byte[] message) =>
-            Post(() => connection.OnMessageHandler(type, message));
+        public void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message)
+        {
+            var pooled = TransportEvent.CreatePooledGotMessageEvent(CoreTime.GetRealTimeMS(), null, message);
+            Post(() => connection.OnMessageHandler(type, pooled));
+        }
 
         public void OnClose(ushort code, string reason, byte[]? pageBodyData) =>
             Post(() => connection.OnCloseHandler(code, reason, pageBodyData));

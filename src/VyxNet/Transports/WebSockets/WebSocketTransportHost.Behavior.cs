@@ -43,7 +43,7 @@ internal sealed partial class WebSocketTransportHost
 
         public string? FindLengthFault(long length) => mWebSocketTransportConnection.FindLengthFault(length);
 
-        public void OnMessage(WebSocketMessageType type, byte[] message)
+        public void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message)
         {
             if (type == WebSocketMessageType.Binary)
                 mWebSocketTransportConnection.AcceptMessage("IncomingWebSocketMessage", message);

@@ -35,6 +35,16 @@ internal sealed record MessageData(
         long communicationKey,
         [NotNullWhen(true)] out MessageData? body,
         [NotNullWhen(false)] out string? errorString
+    ) => ReadPacketData(reader, packetType, communicationKey, new(USUAL_MAX_MESSAGES), out body, out errorString);
+
+    /// <summary>As the other overload, with the messages put into an empty list of the caller's.</summary>
+    public static bool ReadPacketData(
+        VyxBuffer reader,
+        PacketType packetType,
+        long communicationKey,
+        List<Message> messages,
+        [NotNullWhen(true)] out MessageData? body,
+        [NotNullWhen(false)] out string? errorString
     )
     {
         body = null;
@@ -44,7 +54,7 @@ internal sealed record MessageData(
             return false;
         }
 
-        body = new(packetType, communicationKey, reader.ReadInt32(), reader.ReadInt32(), new(USUAL_MAX_MESSAGES));
+        body = new(packetType, communicationKey, reader.ReadInt32(), reader.ReadInt32(), messages);
         errorString = ReadMessages(reader, body.MessageList);
         return errorString is null;
     }

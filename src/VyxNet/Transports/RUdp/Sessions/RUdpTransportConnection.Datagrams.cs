@@ -14,12 +14,15 @@ internal sealed partial class RUdpTransportConnection
     private bool LogsPackets => IsVerbose || ConnectionSettings.DebugLogBytes;
 
     /// <summary>Returns the size of the datagram.</summary>
+    // Each packet is written into the last one's buffer, unless that was kept: lost to a hook or held back by a lag.
+    private VyxBuffer? mPacketBuffer;
+
     private int Send(IPEndPoint? ipEndPointTo, IPacketBody body, int copies = 1)
     {
         if (ipEndPointTo is null || mUdpSocket is null)
             return 0;
 
-        var packet = RUdpUtil.BuildPacket(body, UseCrc);
+        var packet = mPacketBuffer = RUdpUtil.BuildPacket(body, UseCrc, mPacketBuffer);
         if (packet.GetErrorFlag())
         {
             Report(
@@ -48,9 +51,15 @@ internal sealed partial class RUdpTransportConnection
         if (ConnectionSettings.IsTransportMute)
             Report(LogType.INFO, "Tossing outgoing packet because IsTransportMute is true");
         else if (RUdpUtil.ShouldLoseOutgoingPacket(Role))
+        {
+            mPacketBuffer = null;
             LoseOutgoingPacket(ipEndPointTo, packetType, packet);
+        }
         else if (Globals.GetClientBadAirplaneNetworkSendLag() is > 0 and var lagInMS)
+        {
+            mPacketBuffer = null;
             mQueuedPacketListOutgoing.Enqueue(new(CoreTime.GetRealTimeMS() + lagInMS, ipEndPointTo, packet));
+        }
         else
             mUdpSocket?.SendPacket(ipEndPointTo, packet);
     }

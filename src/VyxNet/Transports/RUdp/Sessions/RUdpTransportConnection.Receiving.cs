@@ -10,8 +10,10 @@ internal sealed partial class RUdpTransportConnection
         lock (mLockObject)
         {
             var track = TrackOf(packetType);
-            if (!MessageData.ReadPacketData(reader, packetType, OwnKey, out var body, out string? refusal))
+            var messages = track.RentMessageList();
+            if (!MessageData.ReadPacketData(reader, packetType, OwnKey, messages, out var body, out string? refusal))
             {
+                track.ReturnMessageList(messages);
                 track.Stats?.RecordReceived(DataPacketProcessCode.PROCESS_PACKET_READ_PACKET_DATA_ERROR, refusal);
                 return refusal;
             }
@@ -23,6 +25,8 @@ internal sealed partial class RUdpTransportConnection
                 Trace?.Packet(OutgoingOrIncoming.INCOMING, body);
                 PumpProcessDataPackets();
             }
+            else
+                track.ReturnMessageList(messages);
             return refusal;
         }
     }
@@ -114,6 +118,7 @@ internal sealed partial class RUdpTransportConnection
             );
         track.PotentiallyAcceptAckForPacketNumber(body.PacketNumberLastProcessed);
         track.StoreIncomingMessages(body);
+        track.ReturnMessageList(body.MessageList);
 
         DeliverMessages(UnreliableTrack, track.TimeStampLastProcessedDataPacket);
         DeliverMessages(ReliableTrack, track.TimeStampLastProcessedDataPacket);
@@ -136,9 +141,7 @@ internal sealed partial class RUdpTransportConnection
                 message.NumBytes,
                 0
             );
-            AddTransportEvent(
-                TransportEvent.CreateGotMessageEvent(now, name, message.Bytes.ToArray(), 0, message.NumBytes)
-            );
+            AddTransportEvent(TransportEvent.CreatePooledGotMessageEvent(now, name, message.Bytes.Span));
         }
     }
 

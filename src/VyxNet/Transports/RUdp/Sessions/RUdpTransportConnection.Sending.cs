@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 using static VyxNet.DebugRUDPPacketStatsEvent;
 
@@ -31,7 +32,9 @@ internal sealed partial class RUdpTransportConnection
                 return false;
 
             string name = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
-            byte[] bytes = numBytes == 0 ? [] : byteArray.AsSpan(index, numBytes).ToArray();
+            // A pooled copy, given back once the packet with the message's last piece is done with.
+            var bytes = new ReadOnlyMemory<byte>(MessageBytePool.Rent(numBytes), 0, numBytes);
+            byteArray.AsSpan(index, numBytes).CopyTo(MemoryMarshal.AsMemory(bytes).Span);
             if (LogsPackets)
                 LogSentMessage(name, byteArray, index, numBytes, messageReliability);
             Trace?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
@@ -39,7 +42,9 @@ internal sealed partial class RUdpTransportConnection
                 return TossMessage(name, messageReliability);
 
             DataPacketManagement[messageReliability]
-                .QueueMessage(new(bytes, MessageFlag.NONE, name, CoreTime.GetRealTimeMS()));
+                .QueueMessage(
+                    new(bytes, MessageFlag.NONE, name, ActiveMetricNode is null ? 0 : CoreTime.GetRealTimeMS())
+                );
             return true;
         }
     }
@@ -260,6 +265,10 @@ internal sealed partial class RUdpTransportConnection
         SendSingleDataPacket(track, number, messages, copies, "Sending DATA packet");
         if (ActiveMetricNode != null)
             RecordSendTimes(messages);
+
+        // Only the reliable track keeps a packet, until it is acknowledged.
+        if (!track.IsReliable)
+            track.ReleaseSentPacket(messages);
         return number;
     }
 
@@ -319,7 +328,8 @@ internal sealed partial class RUdpTransportConnection
         foreach (var message in messages)
         {
             var (name, size, queued) = (message.DebugMessageName, message.NumBytes, message.TimeStampQueued);
-            if (!message.NeedsPrev)
+            // Queued while the metrics were off, the message has no time to count from.
+            if (!message.NeedsPrev && queued != 0)
                 RecordTimeSince(queued, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, name, size);
             if (!message.NeedsNext)
                 RecordTimeSince(

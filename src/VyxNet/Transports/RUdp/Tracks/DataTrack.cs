@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 
 namespace VyxNet;
@@ -13,7 +14,11 @@ internal sealed partial class DataTrack(
     int numPacketsAllowedToCacheAhead
 )
 {
+    // Lists of a packet's messages are used again once the packet is done with: sent, acknowledged or processed.
+    private const int MAX_SPARE_LISTS = 64;
+
     private readonly Queue<Message> mOutgoingMessageListToSend = [];
+    private readonly Stack<List<Message>> mSpareMessageLists = [];
 
     // Every reliable packet gets a record, so their numbers are consecutive.
     private readonly List<ResendPacketInfo> mResendPacketInfoList = [];
@@ -48,7 +53,7 @@ internal sealed partial class DataTrack(
     /// </summary>
     public List<Message> TakeMessagesToSend(int space, long now)
     {
-        List<Message> taken = new(Math.Min(mOutgoingMessageListToSend.Count, MessageData.USUAL_MAX_MESSAGES));
+        var taken = RentMessageList();
         while (space >= Message.HEADER_SIZE && mOutgoingMessageListToSend.TryPeek(out var first))
         {
             if (mNumBytesAlreadyTaken == 0)
@@ -140,8 +145,35 @@ internal sealed partial class DataTrack(
                 packet.PacketNumber,
                 $"PacketNumber = {packet.PacketNumber}"
             );
+            ReleaseSentPacket(packet.MessageList);
             count++;
         }
         mResendPacketInfoList.RemoveRange(0, count);
+    }
+
+    /// <summary>An empty list for a packet's messages.</summary>
+    public List<Message> RentMessageList() =>
+        mSpareMessageLists.TryPop(out var list) ? list : new(MessageData.USUAL_MAX_MESSAGES);
+
+    /// <summary>
+    /// Done with an outgoing packet: its list goes back, and so do the pooled bytes of each message that it ends.
+    /// Packets leave the reliable track in order, so no earlier packet can still hold a piece of those.
+    /// </summary>
+    public void ReleaseSentPacket(List<Message> messages)
+    {
+        foreach (var message in messages)
+        {
+            if (!message.NeedsNext && MemoryMarshal.TryGetArray(message.Bytes, out var segment))
+                MessageBytePool.Return(segment.Array!);
+        }
+        ReturnMessageList(messages);
+    }
+
+    /// <summary>Takes back a packet's list once nothing refers to the packet any more.</summary>
+    public void ReturnMessageList(List<Message> messages)
+    {
+        messages.Clear();
+        if (mSpareMessageLists.Count < MAX_SPARE_LISTS)
+            mSpareMessageLists.Push(messages);
     }
 }

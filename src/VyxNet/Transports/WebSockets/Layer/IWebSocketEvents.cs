@@ -12,8 +12,8 @@ internal interface IWebSocketEvents
     /// </summary>
     string? FindLengthFault(long length);
 
-    /// <summary>One whole message, in an array that the listener may keep.</summary>
-    void OnMessage(WebSocketMessageType type, byte[] message);
+    /// <summary>One whole message. Its bytes are the listener's only during the call: it copies what it keeps.</summary>
+    void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message);
 
     /// <param name="code">A close status, or the HTTP status with which the opening request was refused.</param>
     /// <param name="pageBodyData">The body of a refusal.</param>

@@ -144,9 +144,15 @@ internal abstract class WebSocketLink
                 continue;
             }
 
-            array.AsSpan(0, read.Count).CopyTo(fragments.Append(read.Count));
-            if (read.EndOfMessage)
-                events.OnMessage(read.MessageType, fragments.Take(fragments.Count).ToArray());
+            // A message that came in one read is handed on from the read array; only fragments are gathered.
+            if (read.EndOfMessage && fragments.Count == 0)
+                events.OnMessage(read.MessageType, array.AsSpan(0, read.Count));
+            else
+            {
+                array.AsSpan(0, read.Count).CopyTo(fragments.Append(read.Count));
+                if (read.EndOfMessage)
+                    events.OnMessage(read.MessageType, fragments.Take(fragments.Count));
+            }
         }
 
         if (!mIsClosing)
