@@ -10,7 +10,9 @@ namespace VyxCore;
 public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLocking) : IArrayFactory<T>
 {
     private readonly Dictionary<int, Stack<T[]>> mArrayPools = [];
-    private readonly Lock? mLock = useLocking ? new() : null;
+
+    // Nearly every pool lives on one thread, which then enters without an atomic operation.
+    private readonly ThreadBiasedLock? mLock = useLocking ? new() : null;
 
     private bool HasFreeSlot => mArrayPools.Count < maxDifferentArraySizes;
 
@@ -53,7 +55,7 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
 
     public T[,,] CreateArray3D(int x, int y, int z, T[,,]? originalArray) => throw new NotImplementedException();
 
-    private Lock.Scope Guard() => mLock is null ? default : mLock.EnterScope();
+    private ThreadBiasedLock.Scope Guard() => mLock is null ? default : mLock.EnterScope();
 
     private T[]? TakeIdle(int size)
     {

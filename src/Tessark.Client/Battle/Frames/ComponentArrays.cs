@@ -16,6 +16,12 @@ public readonly record struct ComponentArrays(
 
     public EntitySlot this[int id] => new(in Transforms[id], in Flags[id], in Healths[id], in Views[id]);
 
+    /// <summary>Whether a slot holds the same images as in another frame's arrays, but perhaps for its position.</summary>
+    public bool DiffersAtMostInPosition(in ComponentArrays other, int id) =>
+        ComponentImage.AreEqual(in Flags[id], in other.Flags[id])
+        && ComponentImage.AreEqual(in Healths[id], in other.Healths[id])
+        && ComponentImage.AreEqual(in Views[id], in other.Views[id]);
+
     /// <summary>All zero, and never shorter than the battle's maximum entity count.</summary>
     private static ComponentArrays Acquire(KestroBattleClientNetMessagePool pool, int size) =>
         new(
