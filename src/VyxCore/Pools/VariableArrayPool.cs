@@ -19,7 +19,13 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
     public T[] AcquireArray(int size) => TakeIdle(size) ?? new T[size];
 
     /// <summary>Takes the array back and clears the caller's variable, unless its length has no pool.</summary>
-    public void ReturnArray([AllowNull] ref T[] array)
+    public void ReturnArray([AllowNull] ref T[] array) => ReturnArray(ref array, array!.Length);
+
+    /// <summary>
+    /// The same, for a caller that knows every element from <paramref name="usedLength"/> on to be default still,
+    /// so that only those before it need clearing.
+    /// </summary>
+    public void ReturnArray([AllowNull] ref T[] array, int usedLength)
     {
         int length = array!.Length;
         bool hasFreeSlot;
@@ -27,7 +33,7 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
         {
             if (mArrayPools.TryGetValue(length, out var idle))
             {
-                Array.Clear(array);
+                Array.Clear(array, 0, Math.Clamp(usedLength, 0, length));
                 idle.Push(array);
                 array = null!;
                 return;
