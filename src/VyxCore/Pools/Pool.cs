@@ -74,6 +74,11 @@ public class Pool<T>(
         }
 
         mResetterOnReturn?.Invoke(t);
+        if (mOptionalLock is null)
+        {
+            mAvailable.Push(t);
+            return;
+        }
         using (new OptionalLock(mOptionalLock))
             mAvailable.Push(t);
     }
@@ -81,14 +86,22 @@ public class Pool<T>(
     /// <summary>Gives one object of <see cref="AcquireMultiple"/> to its holder.</summary>
     private protected virtual void HandOut(T item, ICollection<T> collection) => collection.Add(item);
 
+    // A pool without a lock object is one thread's, and its path takes no guard at all.
     private T? TakeIdle()
     {
+        if (mOptionalLock is null)
+            return PopIdle();
         using var guard = new OptionalLock(mOptionalLock);
-        if (mAvailable.Count == 0)
-            return null;
+        return PopIdle();
+    }
 
-        T item = mAvailable[^1];
-        mAvailable.RemoveAt(mAvailable.Count - 1);
+    private T? PopIdle()
+    {
+        int count = mAvailable.Count;
+        if (count == 0)
+            return null;
+        T item = mAvailable[count - 1];
+        mAvailable.RemoveAt(count - 1);
         return item;
     }
 

@@ -10,14 +10,22 @@ namespace VyxCore;
 public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLocking) : IArrayFactory<T>
 {
     private readonly Dictionary<int, Stack<T[]>> mArrayPools = [];
-    private readonly Lock? mLock = useLocking ? new() : null;
+
+    // Nearly every pool lives on one thread, which then enters without an atomic operation.
+    private readonly ThreadBiasedLock? mLock = useLocking ? new() : null;
 
     private bool HasFreeSlot => mArrayPools.Count < maxDifferentArraySizes;
 
     public T[] AcquireArray(int size) => TakeIdle(size) ?? new T[size];
 
     /// <summary>Takes the array back and clears the caller's variable, unless its length has no pool.</summary>
-    public void ReturnArray([AllowNull] ref T[] array)
+    public void ReturnArray([AllowNull] ref T[] array) => ReturnArray(ref array, array!.Length);
+
+    /// <summary>
+    /// The same, for a caller that knows every element from <paramref name="usedLength"/> on to be default still,
+    /// so that only those before it need clearing.
+    /// </summary>
+    public void ReturnArray([AllowNull] ref T[] array, int usedLength)
     {
         int length = array!.Length;
         bool hasFreeSlot;
@@ -25,7 +33,7 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
         {
             if (mArrayPools.TryGetValue(length, out var idle))
             {
-                Array.Clear(array);
+                Array.Clear(array, 0, Math.Clamp(usedLength, 0, length));
                 idle.Push(array);
                 array = null!;
                 return;
@@ -53,7 +61,7 @@ public sealed class VariableArrayPool<T>(int maxDifferentArraySizes, bool useLoc
 
     public T[,,] CreateArray3D(int x, int y, int z, T[,,]? originalArray) => throw new NotImplementedException();
 
-    private Lock.Scope Guard() => mLock is null ? default : mLock.EnterScope();
+    private ThreadBiasedLock.Scope Guard() => mLock is null ? default : mLock.EnterScope();
 
     private T[]? TakeIdle(int size)
     {

@@ -16,6 +16,29 @@ public sealed class FrameTests : ScriptedBattleTest
     }
 
     [Fact]
+    public void AFramesComponentArraysComeBackFromTheirPoolsAllZeroWhereverTheyWereWritten()
+    {
+        var pool = new KestroBattleClientNetMessagePool();
+        pool.SetMaxComponentArrayLength(4);
+        var images = new ClientComponentDelta(null, 2);
+        images.Transform.AsSpan().Fill(7);
+        images.View.AsSpan().Fill(7);
+        ComponentArrays sent = ComponentArrays.Decode(pool, images);
+        ComponentArrays longer = ComponentArrays.Decode(pool, new ClientComponentDelta(null, 6));
+        longer.Transforms.AsSpan().Fill(new TransformComponent { SimPosition = new(1, 1) });
+
+        // A copy into longer arrays leaves nothing of theirs past the copied slots.
+        ComponentArrays copy = sent.Copy(pool, into: longer);
+        Assert.Throws<ArgumentOutOfRangeException>(() => copy.Set(2, copy[0]));
+        sent.Return(pool);
+        copy.Return(pool);
+
+        Assert.All(pool.AcquireTransformArray(4), slot => Assert.Equal(default, slot.SimPosition));
+        Assert.All(pool.AcquireViewArray(4), slot => Assert.Equal(0, slot.KeywordId));
+        Assert.All(pool.AcquireTransformArray(6), slot => Assert.Equal(default, slot.SimPosition));
+    }
+
+    [Fact]
     public void ADeltaReleasesTheKeysBeforeItsBaseExceptWhenTheGameIsOver()
     {
         Load();

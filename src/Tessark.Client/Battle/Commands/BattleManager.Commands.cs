@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using static Tessark.Client.EntityCommandType;
 
 namespace Tessark.Client;
@@ -10,37 +11,23 @@ public sealed partial class BattleManager
 
     public void GenerateCommands(GameFrameData last, GameFrameData current, GameFrame frame)
     {
-        var commands = new CommandWriter(Pools, frame.GetCommands()!);
+        ClientPoolManager pools = Pools;
+        var commands = new CommandWriter(pools, frame.GetCommands()!);
         ComponentArrays lastArrays = last.Current;
         ComponentArrays arrays = current.Current;
-        int homeTeam = (int)PlayerInfoManager.HomeTeamId;
         bool viewpointChanged = IsInReplay && last.ComponentArrayIndex != current.ComponentArrayIndex;
         int slotsInUse = Math.Min(arrays.Length, Math.Max(arrays.Count, lastArrays.Count));
 
+        // Most entities only move: their slots are compared as whole images, with the arrays, the pool of movements
+        // and the view's record of live entities looked up once for the frame, not once an entity.
+        int compared = viewpointChanged ? 0 : Math.Min(slotsInUse, lastArrays.Length);
+        var moves = new MovementWriter(pools, commands.List, mEntityAlive);
         for (int id = 0; id < slotsInUse; id++)
         {
-            EntitySlot now = arrays[id];
-            EntitySlot before = id < lastArrays.Length ? lastArrays[id] : EntitySlot.Empty;
-
-            // Most entities only move, and comparing whole images spares them the comparisons of their fields.
-            if (!viewpointChanged && now.DiffersAtMostInPosition(before))
-            {
-                EmitMovement(commands, id, before, now);
-                continue;
-            }
-
-            bool isOwn = IsInReplay ? current.LooksThrough(now.Flags.TeamId) : now.Flags.TeamId == homeTeam;
-            bool wasOwn = IsInReplay ? last.LooksThrough(before.Flags.TeamId) : isOwn;
-            bool isVisible = isOwn || now.IsVisibleToEnemy;
-
-            if (now.IsDead && !before.IsDead)
-                EmitDeath(commands, id, before, now, showDeathEffects: !viewpointChanged);
-            else if (!now.IsEmpty && (now.Flags.ReusedId != before.Flags.ReusedId || (before.IsDead && !now.IsDead)))
-                EmitCreation(commands, id, now, isVisible);
-            else if (now.Flags.ReusedId < before.Flags.ReusedId)
-                EmitDeletion(commands, id, showDeathEffects: false);
+            if (id < compared && arrays.DiffersAtMostInPosition(lastArrays, id))
+                moves.Emit(id, arrays.Transforms[id].SimPosition - lastArrays.Transforms[id].SimPosition);
             else
-                EmitChanges(commands, id, before, now, wasVisible: wasOwn || before.IsVisibleToEnemy, isVisible);
+                EmitSlot(commands, id, last, current, viewpointChanged);
         }
     }
 
@@ -70,6 +57,41 @@ public sealed partial class BattleManager
                     isStolen: (CardState)player.DeckCardStates[i] == CardState.STOLEN
                 );
         }
+    }
+
+    /// <summary>Compares one slot in full, for the rarer slots that do more than move.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void EmitSlot(
+        CommandWriter commands,
+        int id,
+        GameFrameData last,
+        GameFrameData current,
+        bool viewpointChanged
+    )
+    {
+        ComponentArrays lastArrays = last.Current;
+        EntitySlot now = current.Current[id];
+        EntitySlot before = id < lastArrays.Length ? lastArrays[id] : EntitySlot.Empty;
+        if (!viewpointChanged && now.DiffersAtMostInPosition(before))
+        {
+            EmitMovement(commands, id, before, now);
+            return;
+        }
+
+        bool isOwn = IsInReplay
+            ? current.LooksThrough(now.Flags.TeamId)
+            : now.Flags.TeamId == (int)PlayerInfoManager.HomeTeamId;
+        bool wasOwn = IsInReplay ? last.LooksThrough(before.Flags.TeamId) : isOwn;
+        bool isVisible = isOwn || now.IsVisibleToEnemy;
+
+        if (now.IsDead && !before.IsDead)
+            EmitDeath(commands, id, before, now, showDeathEffects: !viewpointChanged);
+        else if (!now.IsEmpty && (now.Flags.ReusedId != before.Flags.ReusedId || (before.IsDead && !now.IsDead)))
+            EmitCreation(commands, id, now, isVisible);
+        else if (now.Flags.ReusedId < before.Flags.ReusedId)
+            EmitDeletion(commands, id, showDeathEffects: false);
+        else
+            EmitChanges(commands, id, before, now, wasVisible: wasOwn || before.IsVisibleToEnemy, isVisible);
     }
 
     private void EmitCreation(CommandWriter commands, int id, in EntitySlot now, bool isVisible)

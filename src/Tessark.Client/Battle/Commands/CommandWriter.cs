@@ -5,6 +5,8 @@ namespace Tessark.Client;
 /// <summary>Appends pooled commands to a frame's list, filling them from an entity's components.</summary>
 internal readonly struct CommandWriter(ClientPoolManager pools, List<IEntityCommand> commands)
 {
+    public List<IEntityCommand> List => commands;
+
     /// <summary>The caller initialises the command.</summary>
     public T Add<T>(EntityCommandType type)
         where T : class, IEntityCommand

@@ -176,6 +176,9 @@ public sealed class ClientPoolManager : IClientObjectPool
     public T AcquireEntityCommand<T>(EntityCommandType type)
         where T : class, IEntityCommand => (T)mEntityCommandPools[(int)type].Acquire();
 
+    /// <summary>For a caller that acquires many commands of one kind in a row.</summary>
+    internal Pool<IEntityCommand> GetEntityCommandPool(EntityCommandType type) => mEntityCommandPools[(int)type];
+
     public void ReturnEntityCommand(ref IEntityCommand command) =>
         mEntityCommandPools[(int)command.GetInfoType()].Return(ref command);
 

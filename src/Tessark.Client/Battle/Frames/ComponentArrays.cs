@@ -1,6 +1,9 @@
 namespace Tessark.Client;
 
-/// <summary>Every entity slot of a frame from one viewpoint: four pooled arrays of equal length.</summary>
+/// <summary>
+/// Every entity slot of a frame from one viewpoint: four pooled arrays of equal length. The slots past
+/// <see cref="Count"/> stay zero, so that only those before it are cleared when the arrays go back to their pools.
+/// </summary>
 public readonly record struct ComponentArrays(
     TransformComponent[] Transforms,
     FlagsComponent[] Flags,
@@ -15,6 +18,12 @@ public readonly record struct ComponentArrays(
     public int Length => Transforms.Length;
 
     public EntitySlot this[int id] => new(in Transforms[id], in Flags[id], in Healths[id], in Views[id]);
+
+    /// <summary>Whether a slot holds the same images as in another frame's arrays, but perhaps for its position.</summary>
+    public bool DiffersAtMostInPosition(in ComponentArrays other, int id) =>
+        ComponentImage.AreEqual(in Flags[id], in other.Flags[id])
+        && ComponentImage.AreEqual(in Healths[id], in other.Healths[id])
+        && ComponentImage.AreEqual(in Views[id], in other.Views[id]);
 
     /// <summary>All zero, and never shorter than the battle's maximum entity count.</summary>
     private static ComponentArrays Acquire(KestroBattleClientNetMessagePool pool, int size) =>
@@ -39,10 +48,10 @@ public readonly record struct ComponentArrays(
     public void Return(KestroBattleClientNetMessagePool pool)
     {
         var (transforms, flags, healths, views) = this;
-        pool.ReturnArray(ref transforms);
-        pool.ReturnArray(ref flags);
-        pool.ReturnArray(ref healths);
-        pool.ReturnArray(ref views);
+        pool.ReturnArray(ref transforms, Count);
+        pool.ReturnArray(ref flags, Count);
+        pool.ReturnArray(ref healths, Count);
+        pool.ReturnArray(ref views, Count);
     }
 
     /// <summary>Copies into the given arrays, or into pooled ones if those have not been acquired.</summary>
@@ -53,14 +62,28 @@ public readonly record struct ComponentArrays(
         Flags.CopyTo(other.Flags, 0);
         Healths.CopyTo(other.Healths, 0);
         Views.CopyTo(other.Views, 0);
+        if (other.Length > Length)
+            other.ClearFrom(Length);
         return other with { Count = Count };
     }
 
-    public void Set(int id, in EntitySlot entity) =>
+    /// <summary>Only a slot that the server sent can be set, so that those past them stay zero.</summary>
+    public void Set(int id, in EntitySlot entity)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)id, (uint)Count, nameof(id));
         (Transforms[id], Flags[id], Healths[id], Views[id]) = (
             entity.Transform,
             entity.Flags,
             entity.Health,
             entity.View
         );
+    }
+
+    private void ClearFrom(int start)
+    {
+        Array.Clear(Transforms, start, Length - start);
+        Array.Clear(Flags, start, Length - start);
+        Array.Clear(Healths, start, Length - start);
+        Array.Clear(Views, start, Length - start);
+    }
 }

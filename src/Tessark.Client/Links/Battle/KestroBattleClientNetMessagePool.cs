@@ -58,13 +58,21 @@ public sealed class KestroBattleClientNetMessagePool
 
     public FlagsComponent[] AcquireFlagsArray(int size) => Acquire(mFlagsArrays, size);
 
-    public void ReturnArray([AllowNull] ref TransformComponent[] array) => mTransformArrays.ReturnArray(ref array);
+    /// <summary>Only the first <paramref name="usedLength"/> records can differ from zero, and only they are cleared.</summary>
+    public void ReturnArray([AllowNull] ref TransformComponent[] array, int usedLength) =>
+        mTransformArrays.ReturnArray(ref array, usedLength);
 
-    public void ReturnArray([AllowNull] ref HealthComponent[] array) => mHealthArrays.ReturnArray(ref array);
+    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
+    public void ReturnArray([AllowNull] ref HealthComponent[] array, int usedLength) =>
+        mHealthArrays.ReturnArray(ref array, usedLength);
 
-    public void ReturnArray([AllowNull] ref ViewComponent[] array) => mViewArrays.ReturnArray(ref array);
+    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
+    public void ReturnArray([AllowNull] ref ViewComponent[] array, int usedLength) =>
+        mViewArrays.ReturnArray(ref array, usedLength);
 
-    public void ReturnArray([AllowNull] ref FlagsComponent[] array) => mFlagsArrays.ReturnArray(ref array);
+    /// <inheritdoc cref="ReturnArray(ref TransformComponent[], int)"/>
+    public void ReturnArray([AllowNull] ref FlagsComponent[] array, int usedLength) =>
+        mFlagsArrays.ReturnArray(ref array, usedLength);
 
     private static VariableArrayPool<T> CreateArrayPool<T>() =>
         new(MAX_COMPONENT_ARRAY_LENGTH_BUCKETS, useLocking: false);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Tessark.Shared.Battle;
@@ -47,8 +48,17 @@ public static class ComponentImage
         where T : unmanaged, IDeltaComponent<T>
     {
         int size = T.GetDeltaSize();
+        if (Unsafe.SizeOf<T>() < size || (long)records.Length * size > images.Length)
+            throw new ArgumentOutOfRangeException(nameof(images), "The images are shorter than the records.");
+
+        // A copy of a size known to the compiler for each record, in place of a call for each.
+        ref byte source = ref MemoryMarshal.GetReference(images);
         for (int i = 0; i < records.Length; i++)
-            images.Slice(i * size, size).CopyTo(MemoryMarshal.AsBytes(new Span<T>(ref records[i])));
+            Unsafe.CopyBlockUnaligned(
+                ref Unsafe.As<T, byte>(ref records[i]),
+                ref Unsafe.Add(ref source, i * size),
+                (uint)size
+            );
     }
 
     public static bool AreEqual<T>(in T a, in T b)

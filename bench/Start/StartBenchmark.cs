@@ -1,0 +1,193 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using static Tessark.Benchmarks.Measure;
+
+namespace Tessark.Benchmarks;
+
+/// <summary>
+/// The time from launching the game as <c>./run</c> does, local server and all, until its home is on the screen,
+/// beside the time from launching a bare SDL window until the one Skia picture that it draws is. Both are built ahead
+/// of time as <c>./run</c> builds the game, run on a virtual display of their own, and are taken in turns.
+/// </summary>
+public sealed class StartBenchmark : IBenchmark
+{
+    private const int WIDTH = 1280;
+    private const int HEIGHT = 720;
+    private const int ROUNDS = 5;
+    private const string GAME = "Tessark.Desktop";
+    private const string SERVER = "Tessark.LocalServer";
+    private const string BARE_WINDOW = "Tessark.BareWindow";
+
+    private static readonly TimeSpan gPatience = TimeSpan.FromSeconds(90);
+
+    /// <summary>On the home's Battle button, which is gold; the bare window draws gold there too.</summary>
+    private static readonly (int X, int Y) gGoldPoint = (600, 345);
+
+    public string Name => "start";
+
+    public IEnumerable<Comparison> Run()
+    {
+        RequireUsualPortFree();
+        string folder = Directory.CreateTempSubdirectory("tessark-start-").FullName;
+        try
+        {
+            using var display = new XDisplay(WIDTH, HEIGHT);
+            MakePlayerPastTheTutorial(display, folder);
+            var rounds = Enumerable
+                .Range(0, 1 + ROUNDS)
+                .Select(_ => (Ours: LaunchGame(display, folder), Peer: LaunchBareWindow(display)))
+                .ToArray()[1..];
+            return
+            [
+                Comparison.AtMost(
+                    4.0,
+                    "start: launch to home / bare window",
+                    Median(rounds.Select(round => round.Ours)),
+                    Median(rounds.Select(round => round.Peer)),
+                    "s"
+                ),
+            ];
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The game starts its own server on the usual port, unless one listens there already.</summary>
+    private static void RequireUsualPortFree()
+    {
+        using var probe = new TcpClient();
+        try
+        {
+            probe.Connect(IPAddress.Loopback, GameLink.HOME_PORT);
+        }
+        catch (SocketException)
+        {
+            return;
+        }
+        throw new InvalidOperationException(
+            $"A server already listens on port {GameLink.HOME_PORT}, which the game would use in place of its own; stop it first."
+        );
+    }
+
+    /// <summary>A returning player's start: the data folder already holds a player who reached the home.</summary>
+    private static void MakePlayerPastTheTutorial(XDisplay display, string folder)
+    {
+        using var server = new Launch(
+            display: null,
+            SERVER,
+            "--data",
+            folder,
+            "--port",
+            "0",
+            "--tutorial",
+            "off",
+            "--attached"
+        );
+        string home = new Uri(server.ReadLine().Split(' ')[^1]).Authority;
+        LaunchUntilGold(display, GAME, "--data", folder, "--size", $"{WIDTH}x{HEIGHT}", "--home", home);
+    }
+
+    private static double LaunchGame(XDisplay display, string folder) =>
+        LaunchUntilGold(display, GAME, "--data", folder, "--size", $"{WIDTH}x{HEIGHT}");
+
+    private static double LaunchBareWindow(XDisplay display) => LaunchUntilGold(display, BARE_WINDOW);
+
+    /// <summary>Seconds from the launch to the first gold at the point; then the window is closed as a player closes it.</summary>
+    private static double LaunchUntilGold(XDisplay display, string program, params string[] arguments)
+    {
+        if (IsGold(display.PixelAt(gGoldPoint.X, gGoldPoint.Y)))
+            throw new InvalidOperationException("The display still shows an earlier window.");
+
+        var clock = Stopwatch.StartNew();
+        using var launched = new Launch(display, program, arguments);
+        while (!IsGold(display.PixelAt(gGoldPoint.X, gGoldPoint.Y)))
+        {
+            if (launched.HasExited || clock.Elapsed > gPatience)
+                throw new InvalidOperationException(
+                    $"{program} showed nothing gold within {gPatience.TotalSeconds} s."
+                );
+            Thread.Sleep(1);
+        }
+        double seconds = clock.Elapsed.TotalSeconds;
+
+        foreach (
+            string window in display
+                .Do("search --onlyvisible --name .")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        )
+            display.Close(long.Parse(window, CultureInfo.InvariantCulture));
+        launched.WaitForExit(gPatience);
+        return seconds;
+    }
+
+    private static bool IsGold((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: > 200, Green: > 150 and < 215, Blue: < 110 };
+
+    /// <summary>A program that <c>./run</c> has built ahead of time, started the way <c>./run</c> starts it.</summary>
+    private sealed class Launch : IDisposable
+    {
+        private readonly Process mProcess;
+        private readonly BlockingCollection<string> mOutput = [];
+
+        public Launch(XDisplay? display, string program, params string[] arguments)
+        {
+            var start = new ProcessStartInfo("dotnet", [FindPublished(program), .. arguments])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+            };
+            if (display is not null)
+                (start.Environment["DISPLAY"], start.Environment["SDL_AUDIO_DRIVER"]) = (display.Name, "dummy");
+            mProcess = new Process { StartInfo = start };
+            mProcess.OutputDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text)
+                    mOutput.Add(text);
+            };
+            mProcess.Start();
+            mProcess.BeginOutputReadLine();
+        }
+
+        public bool HasExited => mProcess.HasExited;
+
+        public string ReadLine() =>
+            mOutput.TryTake(out string? line, gPatience)
+                ? line
+                : throw new InvalidOperationException("The program printed nothing.");
+
+        public void WaitForExit(TimeSpan patience)
+        {
+            if (!mProcess.WaitForExit(patience))
+                throw new InvalidOperationException("The program did not end once its window was closed.");
+        }
+
+        public void Dispose()
+        {
+            mProcess.StandardInput.Close();
+            if (!mProcess.WaitForExit(gPatience))
+                mProcess.Kill(entireProcessTree: true);
+            mProcess.WaitForExit();
+            mProcess.Dispose();
+            mOutput.Dispose();
+        }
+
+        /// <summary><c>./run</c> publishes each program into artifacts/publish/PROGRAM/release_r2r.</summary>
+        private static string FindPublished(string program)
+        {
+            string artifacts = Path.Combine(AppContext.BaseDirectory, "..", "..", "..");
+            string path = Path.GetFullPath(
+                Path.Combine(artifacts, "publish", program, "release_r2r", $"{program}.dll")
+            );
+            return File.Exists(path)
+                ? path
+                : throw new FileNotFoundException(
+                    $"{program} has not been built ahead of time; run ./run bench start."
+                );
+        }
+    }
+}
