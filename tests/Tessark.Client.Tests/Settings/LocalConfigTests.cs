@@ -48,7 +48,7 @@ public sealed class LocalConfigTests : IsolatedTest
 
         var document = JObject.Parse(Stored);
         string[] keys = [.. document.Properties().Select(member => member.Name)];
-        Assert.Equal((338 + 22, "EngineAppId", "TestString"), (keys.Length, keys[0], keys[^1]));
+        Assert.Equal((338 + 23, "EngineAppId", "TestString"), (keys.Length, keys[0], keys[^1]));
         Assert.Equal(4000, (int)document["ClientAutoPingInMS_v3"]!);
         Assert.Equal(60, (int)document["Headless.UpdateFPS"]!);
         Assert.Equal("IPVANY_PREFER_IPV4", (string?)document["DnsResolveMode"]);
