@@ -3,6 +3,28 @@ namespace Tessark.Presentation;
 // Buying a sale: both checks come first and are made again when the request goes, as a warning may come between.
 public static partial class StoreUtil
 {
+    /// <summary>Where a sale view was opened from, as its purchase-flow records name it.</summary>
+    public static string ViewSource(bool fromTap, bool fromLogin) =>
+        fromTap ? "store_scroll"
+        : fromLogin ? "auto_popup"
+        : "store_popup";
+
+    /// <summary>Records a view of the sale, unless the record kept is of the same view, which it then replaces.</summary>
+    public static void TrackViewOnce(
+        App app,
+        string source,
+        ClientSalePackageDefinition package,
+        ClientSaleDefinition sale,
+        ref PurchaseFlowEvent flow
+    )
+    {
+        PurchaseFlowEvent view = new(source, "view", sale, package, app);
+        if (view.EqualsIgnoreAction(flow))
+            return;
+        flow = view;
+        ClientAnalytics.Instance.TrackPurchaseFlow(view);
+    }
+
     private static readonly LoggerArg gPopupTag = Logger.A(Logger.KeyType.TAG3, "SalePopupWinController");
 
     public static bool TryValidateSale(App app, ClientSalePackageDefinition spd, ClientSaleDefinition sd)

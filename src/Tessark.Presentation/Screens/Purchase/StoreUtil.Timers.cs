@@ -28,6 +28,27 @@ public static partial class StoreUtil
     /// Rewrites the time left when its abbreviation changes; a package that has ended asks once for a store refresh
     /// and turns its timer off.
     /// </summary>
+    /// <summary>
+    /// A package's title, its subtitle or none, and its end timer, started and drawn at once where it has an end.
+    /// </summary>
+    public static void SetPackageTitleAndTimer(
+        App app,
+        ClientSalePackageDefinition package,
+        SalePackageState? state,
+        (TextLabel Title, TextLabel SubTitle, SceneObject Timer, TextLabel TimerText) labels,
+        ref bool isTimerOn,
+        ref int lastShownSeconds
+    )
+    {
+        LocalizationManager loc = app.LocalizationManager;
+        labels.Title.Text = loc.GetLocalizedString(package.Title);
+        bool hasSubTitle = package.SubTitle.HasAssociatedConfig();
+        labels.SubTitle.Text = hasSubTitle ? loc.GetLocalizedString(package.SubTitle) : "";
+        labels.SubTitle.SetActive(hasSubTitle);
+        isTimerOn = SetUpTimer(package, state, labels.Timer);
+        UpdateTimer(package, state, labels.TimerText, app, ref isTimerOn, ref lastShownSeconds);
+    }
+
     public static void UpdateTimer(
         ClientSalePackageDefinition package,
         SalePackageState? state,

@@ -189,16 +189,6 @@ public sealed class OmbrelPassSalePackageController : BaseSalePackageController
         StoreUtil.SetValueLabel(mApp, pass.GetOmbrelPassConfig()?.ValueBadge, ValueRibbonContainer, ValueRibbonText);
     }
 
-    private void TrackView(ClientSalePackageDefinition package, ClientSaleDefinition sale)
-    {
-        string source =
-            mFromTap ? "store_scroll"
-            : mFromLogin ? "auto_popup"
-            : "store_popup";
-        PurchaseFlowEvent view = new(source, "view", sale, package, mApp!);
-        if (view.EqualsIgnoreAction(mFlowEvent))
-            return;
-        mFlowEvent = view;
-        ClientAnalytics.Instance.TrackPurchaseFlow(view);
-    }
+    private void TrackView(ClientSalePackageDefinition package, ClientSaleDefinition sale) =>
+        StoreUtil.TrackViewOnce(mApp!, StoreUtil.ViewSource(mFromTap, mFromLogin), package, sale, ref mFlowEvent);
 }

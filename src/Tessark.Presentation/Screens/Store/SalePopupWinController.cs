@@ -140,24 +140,15 @@ public sealed class SalePopupWinController : BaseWinController
         return true;
     }
 
-    public void SetTitleLabels()
-    {
-        ClientSalePackageDefinition package = mSalePackageDefinition!;
-        LocalizationManager loc = mApp!.LocalizationManager;
-        Title.Text = loc.GetLocalizedString(package.Title);
-        bool hasSubTitle = package.SubTitle.HasAssociatedConfig();
-        SubTitle.Text = hasSubTitle ? loc.GetLocalizedString(package.SubTitle) : "";
-        SubTitle.SetActive(hasSubTitle);
-        mStartTimer = StoreUtil.SetUpTimer(package, mSalePackageState, Timer);
-        StoreUtil.UpdateTimer(
-            package,
+    public void SetTitleLabels() =>
+        StoreUtil.SetPackageTitleAndTimer(
+            mApp!,
+            mSalePackageDefinition!,
             mSalePackageState,
-            TimerText,
-            mApp,
+            (Title, SubTitle, Timer, TimerText),
             ref mStartTimer,
             ref mLastRenderedTimerTextTime
         );
-    }
 
     public override void Hide()
     {
@@ -339,11 +330,7 @@ public sealed class SalePopupWinController : BaseWinController
 
     private void TrackView(ClientSalePackageDefinition package, ClientSaleDefinition sale)
     {
-        string source =
-            mFromTap ? "store_scroll"
-            : mFromLogin ? "auto_popup"
-            : "store_popup";
-        var flow = new PurchaseFlowEvent(source, "", sale, package, mApp!);
+        var flow = new PurchaseFlowEvent(StoreUtil.ViewSource(mFromTap, mFromLogin), "", sale, package, mApp!);
         if (!mFromTap)
         {
             flow.Type = PurchaseFlowTypes.GetPurchaseFlowType(package.Type);

@@ -241,17 +241,11 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
             return;
         }
 
-        ClientSalePackageDefinition package = mSalePackageDefinition!;
-        Title.Text = loc.GetLocalizedString(package.Title);
-        bool hasSubTitle = package.SubTitle.HasAssociatedConfig();
-        SubTitle.Text = hasSubTitle ? loc.GetLocalizedString(package.SubTitle) : "";
-        SubTitle.SetActive(hasSubTitle);
-        mStartTimer = StoreUtil.SetUpTimer(package, mSalePackageState, Timer);
-        StoreUtil.UpdateTimer(
-            package,
-            mSalePackageState,
-            TimerText,
+        StoreUtil.SetPackageTitleAndTimer(
             mApp,
+            mSalePackageDefinition!,
+            mSalePackageState,
+            (Title, SubTitle, Timer, TimerText),
             ref mStartTimer,
             ref mLastRenderedTimerTextTime
         );
@@ -275,10 +269,7 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
         if (index != current)
             return;
 
-        string source =
-            mFromTap ? "store_scroll"
-            : mFromLogin ? "auto_popup"
-            : "store_popup";
+        string source = StoreUtil.ViewSource(mFromTap, mFromLogin);
         var view = new PurchaseFlowEvent(source, "view", sale, mSalePackageDefinition!, mApp!);
         if (!view.EqualsIgnoreAction(mFlowEvent))
             ClientAnalytics.Instance.TrackPurchaseFlow(view);
