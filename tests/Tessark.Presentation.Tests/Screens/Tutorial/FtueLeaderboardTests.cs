@@ -11,6 +11,7 @@ public sealed class FtueLeaderboardTests : WindowTest
     public FtueLeaderboardTests()
     {
         ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
         Configs.gFtueDivisionSeasons =
         [
             new()
@@ -144,6 +145,7 @@ public sealed class FtueLeaderboardTests : WindowTest
         Open(Rows([300, 200], own: 1), score: 200);
         Press(Win.InfoButton);
         Assert.True(Win.InfoPopupSceneObject.IsLive);
+        Screenshot("tutorial-leaderboard-info", Win.SceneObject);
         Send(HOME_FTUE_DIVISION_SHOW);
         Assert.True(Win.InfoPopupSceneObject.IsLive);
         Press(Win.InfoCloseButton);
