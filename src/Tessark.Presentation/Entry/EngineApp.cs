@@ -44,9 +44,15 @@ public sealed partial class EngineApp
         {
             while (!indexIntoActiveOnly && index < objects.Count && !objects[index].Exists())
                 objects.RemoveAt(index);
+            // A lookup that is to stay silent, such as the tutorial's repeated wait for an element, logs nothing here.
             if (index >= objects.Count)
             {
-                Log.LogError("Can not find FTUE element", Describe(elementType), Logger.A(Logger.KeyType.INDEX, index));
+                if (errorIfNotFound)
+                    Log.LogError(
+                        "Can not find FTUE element",
+                        Describe(elementType),
+                        Logger.A(Logger.KeyType.INDEX, index)
+                    );
                 return null;
             }
             found = indexIntoActiveOnly

@@ -211,7 +211,7 @@ public static class SampleTutorial
                 Point(HOME_SELECT_SHOP_WIN),
                 Caption(
                     "The shop sells chests, cards and gems. It opens when your training is done: tap it for a look.",
-                    FTUEDialoguePosition.CENTER_CENTER
+                    FTUEDialoguePosition.TOP_CENTER
                 )
             ),
             Step(
@@ -220,14 +220,14 @@ public static class SampleTutorial
                 Point(HOME_SELECT_GUILD_WIN),
                 Caption(
                     "In a guild, mages battle and trade cards together. Guilds open with the shop: tap the Guild tab.",
-                    FTUEDialoguePosition.CENTER_CENTER
+                    FTUEDialoguePosition.TOP_CENTER
                 )
             ),
             Step(
                 "home-again",
                 new() { Action = HOME_FORCE_BUTTON_PRESS, Element = HOME_SELECT_BATTLE_WIN },
                 Point(HOME_SELECT_BATTLE_WIN),
-                Caption("One last word at the Battle tab.", FTUEDialoguePosition.CENTER_CENTER)
+                Caption("One last word at the Battle tab.", FTUEDialoguePosition.TOP_CENTER)
             ),
             Step(
                 "graduate",

@@ -95,6 +95,33 @@ public sealed class MatchmakingTests : HomeTest
     }
 
     [Fact]
+    public void ABattleCountsItsPointsInTheApprenticeDivisionOfAPlayerInItAndOfNoOneElse()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        // The server makes every player of the test with one change: only the first opens the division.
+        int made = 0;
+        var (apprentice, other) = (
+            Join(player =>
+            {
+                if (made++ == 0)
+                    (player.FtueLeaderboardStartEpochSeconds, player.FtueLeaderboardScore) = (Now, 7);
+            }),
+            Join()
+        );
+
+        Concede(Match(apprentice, other));
+
+        var (counted, uncounted) = (
+            apprentice.Take<HomeServerBattleRewardsResponseMessage>().BattleRewards!,
+            other.Take<HomeServerBattleRewardsResponseMessage>().BattleRewards!
+        );
+        Assert.True(counted.BattlePointChestChange > 0);
+        Assert.Equal(counted.BattlePointChestChange, counted.DivisionScoreChange);
+        Assert.Equal(7 + counted.DivisionScoreChange, apprentice.Player.FtueLeaderboardScore);
+        Assert.Equal((0, 0), (uncounted.DivisionScoreChange, other.Player.FtueLeaderboardScore));
+    }
+
+    [Fact]
     public async Task WhoeverSearchesAloneMeetsAComputerAndCanWatchTheReplayAfterARestart()
     {
         Options = Options with { FirstSeat = 1 };

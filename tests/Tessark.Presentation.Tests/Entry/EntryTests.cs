@@ -62,6 +62,8 @@ public sealed class EntryTests : HostedTest
         Assert.Equal("hidden", EngineApp.Instance.GetFtueObject(TYPE)?.Name);
         Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 1, indexIntoActiveOnly: true, errorIfNotFound: false));
         Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 2, errorIfNotFound: false));
+        Assert.Equal(0, Log.Count("Can not find FTUE element"));
+        Assert.Null(EngineApp.Instance.GetFtueObject(TYPE, 2));
         Log.Single("Can not find FTUE element");
     }
 

@@ -203,6 +203,8 @@ public sealed class TutorialHookTests : WindowTest
 
         Assert.True(Hooks.OnCheckForFtueElementExistence(HOME_SELECT_MOTD_WIN, 1));
         Assert.False(Hooks.OnCheckForFtueElementExistence(HOME_SELECT_MOTD_WIN, 1, activeObjectsOnly: true));
+        // Past the end of the type's list, as before its first element, the question is asked without a word logged.
+        Assert.False(Hooks.OnCheckForFtueElementExistence(HOME_SELECT_MOTD_WIN, 2));
         Assert.Equal(1, Hooks.GetNumberOfFtueElements(HOME_SELECT_MOTD_WIN));
 
         Hooks.OnDeactivateSceneObject(HOME_MAP_TIMER_LABEL, 0);

@@ -93,8 +93,8 @@ public sealed partial class FtueLeaderboardWinController : BaseWinController
     public void SetSeason(ClientDivisionEntry[]? leaderboard, ClientSeason season)
     {
         (mLeaderboard, mSeason) = (leaderboard ?? [], season);
-        if (season.SeasonId > 0)
-            mSeasonConfig = HomeDivisionManager.GetFtueDivisionConfig(season.SeasonId);
+        // A season without an id has no config, so that no row offers the prize of a season shown before.
+        mSeasonConfig = season.SeasonId > 0 ? HomeDivisionManager.GetFtueDivisionConfig(season.SeasonId) : null;
         Refresh();
     }
 

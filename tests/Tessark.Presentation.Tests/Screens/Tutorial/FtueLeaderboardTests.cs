@@ -11,6 +11,7 @@ public sealed class FtueLeaderboardTests : WindowTest
     public FtueLeaderboardTests()
     {
         ArtCatalog.Install();
+        KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
         Configs.gFtueDivisionSeasons =
         [
             new()
@@ -144,6 +145,7 @@ public sealed class FtueLeaderboardTests : WindowTest
         Open(Rows([300, 200], own: 1), score: 200);
         Press(Win.InfoButton);
         Assert.True(Win.InfoPopupSceneObject.IsLive);
+        Screenshot("tutorial-leaderboard-info", Win.SceneObject);
         Send(HOME_FTUE_DIVISION_SHOW);
         Assert.True(Win.InfoPopupSceneObject.IsLive);
         Press(Win.InfoCloseButton);
@@ -154,13 +156,20 @@ public sealed class FtueLeaderboardTests : WindowTest
     }
 
     [Fact]
-    public void AFillReplacesTheRowsAndAnEmptyOneEmptiesTheList()
+    public void AFillReplacesTheRowsASeasonWithoutAnIdHasNoPrizesAndAnEmptyFillEmptiesTheList()
     {
         Open(Rows([300, 200], own: 1), score: 200);
         ClientDivisionEntry[] others = Rows([500, 400, 100], own: 2);
         Send(HOME_FTUE_DIVISION_FILL, new() { Division = others, Season = Season() });
         Assert.Same(others, Win.Leaderboard);
         Assert.Equal(3, Win.InfiniteScroll.Count);
+
+        Assert.True(Slot(0).RewardImage.SceneObject.IsLive);
+
+        // A season without an id has no prizes, whatever the season shown before had.
+        Send(HOME_FTUE_DIVISION_FILL, new() { Division = Rows([500, 400, 100], own: 2) });
+        Assert.Null(Win.GetRewardForRank(1));
+        Assert.False(Slot(0).RewardImage.SceneObject.IsLive);
 
         Send(HOME_FTUE_DIVISION_FILL, new() { Season = Season() });
         Assert.Empty(Win.Leaderboard);
