@@ -81,6 +81,19 @@ public sealed class CheckinCalendarTests : WindowTest
     }
 
     [Theory]
+    [InlineData(CheckinTrackItemType.ACTIVE_TRACK, 9999)]
+    [InlineData(CheckinTrackItemType.SALE, 9999)]
+    [InlineData(CheckinTrackItemType.DIVIDER, DAILY_LOGIN)]
+    public void ACalendarOfATrackThatCannotBeFoundStaysClosed(CheckinTrackItemType type, int id)
+    {
+        if (type == CheckinTrackItemType.DIVIDER)
+            Log.Expect("Loaded with an invalid check in track type selected. Hiding");
+        Send(HOME_CHECKIN_TRACK_CALENDAR_SHOW, new() { IntData = (int)type, IntData2 = id });
+        Host.Advance(1);
+        Assert.False(IsUp(KestroController.CHECKIN_TRACK_CALENDAR));
+    }
+
+    [Theory]
     [InlineData(1350, 1080)]
     [InlineData(2340, 1080)]
     public void TheCalendarFitsEveryWidth(int width, int height)

@@ -54,4 +54,23 @@ public sealed class CheckinTrackListTests : WindowTest
         Assert.Equal((int)CheckinTrackItemType.SALE, data.IntData);
         ScreenshotAtEachShape("checkin-track-list", List.SceneObject);
     }
+
+    [Fact]
+    public void AnOwnedTrackThatTheConfigurationNoLongerHasIsLeftOutOfTheList()
+    {
+        HomeCheckinTrackManager tracks = App.HomeManager.HomeCheckinTrackManager;
+        tracks.CurrentTracks.Add(new() { CheckinTrackId = 9999, ObtainTimeEpochSeconds = 1 });
+        tracks.CombineLists();
+        Drain();
+        Host.Step(3);
+
+        Assert.Equal(4, tracks.CombinedTrackList.Count);
+        BaseCheckinTrackItemController[] rows = [.. Rows];
+        Assert.Equal(3, rows.Length);
+        var owned = Assert.Single(rows.OfType<ActiveCheckinTrackItemController>());
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(Configs.TryGetCheckinTrack(DAILY_LOGIN)!.Title),
+            owned.TitleText.Text
+        );
+    }
 }

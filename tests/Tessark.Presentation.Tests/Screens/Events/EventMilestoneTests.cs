@@ -31,4 +31,17 @@ public sealed class EventMilestoneTests() : EventScreenTest(wins: 2, claimed: 0,
         Host.Step(20);
         Screenshot($"event-{width}x{height}", Events.SceneObject);
     }
+
+    [Fact]
+    public void AnEventWithoutMilestonesNamesNoFinalRewardAndIsStillSetUp()
+    {
+        ShowEvents();
+        Challenges.ChallengeConfig!.Config.MilestoneRewardsList = [];
+        Events.RefreshUI();
+        Host.Step(2);
+        Assert.Equal(
+            Text(EventWinLocalization.EVENT_GOAL_FLAVOR_TEXT).Replace("{NUMBATTLES}", "0").Replace("{FINALREWARD}", ""),
+            Events.GoalFlavorText.Text
+        );
+    }
 }

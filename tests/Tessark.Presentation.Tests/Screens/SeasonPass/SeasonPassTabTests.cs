@@ -47,6 +47,13 @@ public sealed class SeasonPassTabTests : WindowTest
         Assert.True(FirstStep().FreeClaimableObject.IsActive);
         ScreenshotAtEachShape("season-pass-tab", Tabs.SceneObject);
 
+        // The help of the tab is the pass's own information, over the window.
+        Press(Tabs.InfoButton);
+        RunUntil(() => IsUp(KestroController.OMBREL_PASS_INFO));
+        PressBack();
+        Assert.False(IsUp(KestroController.OMBREL_PASS_INFO));
+        Assert.True(Pass.SceneObject.IsLive);
+
         Press(Tabs.QuestTabButton);
         Assert.False(Pass.SceneObject.IsActive || Tabs.InfoButton.SceneObject.IsActive);
         Assert.True(Tabs.QuestWin.SceneObject.IsActive);
