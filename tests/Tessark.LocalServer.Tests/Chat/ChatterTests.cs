@@ -87,4 +87,21 @@ public sealed class ChatterTests : ChatTest
         );
         Assert.NotNull(ann.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo);
     }
+
+    [Fact]
+    public void EveryGuildsRewardDayFollowsTheDateSoThatItsMembersAreOfferedTheDaysChest()
+    {
+        var ann = Player();
+        var seeded = OpenGuild(ann);
+        ann.Ask<HomeServerGuildJoinResponseMessage>(new HomeClientGuildJoinRequest { GuildHash = seeded.Hash });
+        int hour = Content.Config.GuildRules.DailyRewardResetPoint;
+        int Today() => (int)((Now - hour * HomeSharedConstants.HOURS_TO_SECONDS) / HomeSharedConstants.DAYS_TO_SECONDS);
+        GuildInfo Roster() => ann.Ask<HomeServerGuildMemberListResponse>(new HomeClientGuildMemberListRequest()).Guild;
+
+        Assert.Equal(Today(), Roster().CurrentDailyRewardDay);
+        Pass(TimeSpan.FromDays(1));
+        ann.Settle();
+        var turned = Roster();
+        Assert.Equal((Today(), 0), (turned.CurrentDailyRewardDay, turned.NewDailyMembers.Length));
+    }
 }
