@@ -170,7 +170,7 @@ public sealed class ChatInvitationTests : ChatTest
     }
 
     [Fact]
-    public void ACallForATeammateReachesTheChatWithTheCallersDeckAndIsDeletedWhenWithdrawn()
+    public void ACallForATeammateReachesTheChatWithTheCallersDeckAndIsDeletedWhenWithdrawnOrStale()
     {
         var (ann, bob) = (Player(), Player());
         var bobChat = Listen(bob);
@@ -187,6 +187,12 @@ public sealed class ChatInvitationTests : ChatTest
         ann.Ask<HomeServerGuild2v2InviteRequestResponse>(call);
         Assert.Equal(heard, bobChat.Take<ChatServerDeleteChatMessageRequest>().Message);
         Assert.DoesNotContain(bobChat.History(), entry => entry.Equals(heard));
+
+        call.Cancel = false;
+        ann.Ask<HomeServerGuild2v2InviteRequestResponse>(call);
+        var again = bobChat.Take<ChatServerNewChatMessage>().Message;
+        Pass(TimeSpan.FromSeconds(GuildFriendlyBattles.OFFER_SECONDS + 2));
+        Assert.Equal(again, bobChat.Take<ChatServerDeleteChatMessageRequest>().Message);
     }
 
     /// <summary>Both enter the battle, and the last gives up.</summary>
