@@ -4,17 +4,22 @@ namespace Tessark.Journeys;
 /// What guildmates ask of each other through the chat: to join, a gift of the season pass, a friendly battle and a
 /// teammate for a team event, each answered from its row.
 /// </summary>
-public sealed class ChatInvitationJourneys
+public sealed class ChatInvitationJourneys : IDisposable
 {
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
     /// <summary>Enough trophies for friendly battles and team events, both of which the trophy road opens.</summary>
     private const int TROPHIES = 300;
 
     /// <summary>The player first, then the guildmate, who holds the season pass.</summary>
-    private static Setup Founders()
+    private static Setup Founders(string? folder = null)
     {
         int made = 0;
         return new()
         {
+            DataFolder = folder,
             Server = options =>
             {
                 options.Content.DuelRules.AllowConcedeAfterXSeconds = 5;
@@ -113,6 +118,36 @@ public sealed class ChatInvitationJourneys
         game.Concede();
         game.LeaveResults();
         Assert.Equal(trophies, game.App.HomeManager.HomePlayerInfoManager.MedalsOneVOne);
+    }
+
+    [Fact]
+    public void AnAnsweredApplicationAndAClaimedGiftStayAnsweredAfterTheGameAndTheServerStartAgain()
+    {
+        using (var game = Game.StartAtHome(Founders(mFolder)))
+        {
+            var chat = FoundAGuildToApplyTo(game);
+            using var mate = game.AddGuildmate();
+            game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat)?.AcceptButton.IsUsable == true, "asks");
+            game.Tap(Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
+            game.WaitUntil(() => mate.IsMember, "the guildmate is taken in");
+            game.WaitUntil(() => Row<GuildListItemOmbrelPassClaimController>(chat) is not null, "the gift shows");
+            var gift = Row<GuildListItemOmbrelPassClaimController>(chat)!;
+            game.Tap(gift.ClaimButton);
+            game.WaitUntil(() => gift.Subtitle.PlainText == Text(game, GuildWinLocalization.CLAIMED), "it is claimed");
+        }
+
+        using var again = Game.StartAtHome(Founders(mFolder));
+        again.Tap(again.WaitFor<HomeWinController>().GuildButton);
+        var back = again.WaitFor<GuildWinController>().GuildChatTabController;
+        again.WaitUntil(
+            () =>
+                Row<GuildListItemOmbrelPassClaimController>(back) is { } gift
+                && gift.Subtitle.PlainText == Text(again, GuildWinLocalization.CLAIMED),
+            "the gift is back, claimed"
+        );
+        Assert.Null(Row<GuildListItemJoinRequestController>(back));
+        Assert.Equal(2, again.App.HomeManager.GuildManager.Guild!.PlayerCount);
+        again.Screenshot("guild-invitations-after-restart");
     }
 
     /// <summary>
