@@ -54,7 +54,10 @@ public sealed class ChatterTests : ChatTest
         int kind = Content.Config.FriendlyBattles[0].Id;
         ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(new HomeClientGuildFriendlyBattleRequestMessage(kind));
 
-        Pass(TimeSpan.FromMinutes(1));
+        Pass(TimeSpan.FromSeconds(GuildFriendlyBattles.TAKE_UP_SECONDS - 2));
+        ann.Settle();
+        Assert.Empty(ann.Received.OfType<HomeServerMatchmakingResponseMessage>());
+        Pass(TimeSpan.FromSeconds(3));
         Assert.NotNull(ann.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo);
 
         ChatMessage[] board = [];

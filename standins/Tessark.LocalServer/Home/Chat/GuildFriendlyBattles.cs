@@ -14,6 +14,9 @@ internal sealed class GuildFriendlyBattles
 {
     public const int OFFER_SECONDS = 300;
 
+    /// <summary>How long a player's offer waits for a guildmate before a computer member takes it up, in seconds.</summary>
+    public const int TAKE_UP_SECONDS = 30;
+
     /// <summary>How often stale offers are looked for, in seconds.</summary>
     private const int SWEEP_SECONDS = 1;
 
@@ -185,6 +188,13 @@ internal sealed class GuildFriendlyBattles
         foreach (Guild guild in mRealm.Guilds.Store.All)
         {
             SweepCalls(guild, now);
+            bool isLongAwaited = mWaiting.Any(waiting =>
+                waiting.Value.Guild == guild.Hash
+                && mChats.FindPosted(guild.Hash, waiting.Value.SortKey) is { } offer
+                && now - offer.Timestamp >= TAKE_UP_SECONDS
+            );
+            if (isLongAwaited && guild.Residents.Any(resident => resident.IsComputer))
+                TakeUp(guild);
             var stale = mChats
                 .PostedIn(guild.Hash)
                 .Where(entry =>
