@@ -44,6 +44,13 @@ public sealed class ChatInvitationJourneys : IDisposable
     private static string Text<T>(Game game, T key)
         where T : struct, Enum => game.App.LocalizationManager.GetLocalizedString(key);
 
+    /// <summary>A row's button, once the list has settled from the rows that came in, as a player waits for it to.</summary>
+    private static void TapRow(Game game, Button button)
+    {
+        game.Wait(1);
+        game.Tap(button);
+    }
+
     private static GuildParentListItemController[] Rows(GuildChatTabController chat) =>
         [
             .. (chat.InfiniteChatScroll.Views ?? [])
@@ -66,7 +73,7 @@ public sealed class ChatInvitationJourneys : IDisposable
         var request = Row<GuildListItemJoinRequestController>(chat)!;
         Assert.StartsWith("Mate", request.UserLabel.PlainText, StringComparison.Ordinal);
         game.Screenshot("guild-join-request");
-        game.Tap(request.AcceptButton);
+        TapRow(game, request.AcceptButton);
         game.WaitUntil(() => mate.IsMember && mate.IsReady, "the guildmate is taken in and chats");
         game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat) is null, "the request has gone");
 
@@ -75,21 +82,28 @@ public sealed class ChatInvitationJourneys : IDisposable
         var gift = Row<GuildListItemOmbrelPassClaimController>(chat)!;
         Assert.Equal(Text(game, GuildWinLocalization.HAVE_A_FREE_GIFT), gift.Subtitle.PlainText);
         game.Screenshot("guild-pass-gift");
-        // The sample pass gives gold as its gift.
-        int gold = home.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
-        game.Tap(gift.ClaimButton);
-        game.WaitUntil(() => gift.Subtitle.PlainText == Text(game, GuildWinLocalization.CLAIMED), "it is claimed");
+        int gems = home.GetTotalPremiumCurrency();
+        TapRow(game, gift.ClaimButton);
         game.WaitUntil(
-            () => home.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) > gold,
-            "the gift arrives"
+            () =>
+                Row<GuildListItemOmbrelPassClaimController>(chat)?.Subtitle.PlainText
+                == Text(game, GuildWinLocalization.CLAIMED),
+            "it is claimed"
         );
+        game.WaitUntil(() => home.GetTotalPremiumCurrency() == gems + 10, "the gift arrives");
 
         mate.CallForTeammate(SampleBattles.TEAM_DUEL);
         game.WaitUntil(() => Row<GuildListItem2v2InviteController>(chat) is not null, "the call shows");
         var call = Row<GuildListItem2v2InviteController>(chat)!;
         Assert.True(call.DeckGrid.SceneObject.Children.Count(child => child.IsActive) >= 7);
         game.Screenshot("guild-team-call");
-        game.Tap(call.BattleButton);
+        foreach ((int width, int height, string name) in new[] { (1350, 1080, "5x4"), (2340, 1080, "19.5x9") })
+        {
+            game.Host.Resize(width, height);
+            game.Screenshot($"guild-team-call-{name}");
+        }
+        game.Host.Resize(1280, 720);
+        TapRow(game, call.BattleButton);
         game.WaitUntil(() => mate.MatchRequests.Count > 0, "the guildmate is asked into the match");
         Assert.True(mate.MatchRequests[0].FromGuild);
     }
@@ -101,7 +115,7 @@ public sealed class ChatInvitationJourneys : IDisposable
         var chat = FoundAGuildToApplyTo(game);
         using var mate = game.AddGuildmate();
         game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat)?.AcceptButton.IsUsable == true, "asks");
-        game.Tap(Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
+        TapRow(game, Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
         game.WaitUntil(() => mate.IsMember, "the guildmate is taken in");
 
         mate.OfferFriendlyBattle(GameContent.Create().Config.FriendlyBattles[0].Id);
@@ -110,7 +124,7 @@ public sealed class ChatInvitationJourneys : IDisposable
         Assert.Contains("Mate", offer.PlayerName.PlainText, StringComparison.Ordinal);
         game.Screenshot("guild-friendly-battle");
         int trophies = game.App.HomeManager.HomePlayerInfoManager.MedalsOneVOne;
-        game.Tap(offer.DuelButton);
+        TapRow(game, offer.DuelButton);
         game.WaitUntil(
             () => game.BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
             "the friendly battle is under way"
@@ -128,12 +142,22 @@ public sealed class ChatInvitationJourneys : IDisposable
             var chat = FoundAGuildToApplyTo(game);
             using var mate = game.AddGuildmate();
             game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat)?.AcceptButton.IsUsable == true, "asks");
-            game.Tap(Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
-            game.WaitUntil(() => mate.IsMember, "the guildmate is taken in");
-            game.WaitUntil(() => Row<GuildListItemOmbrelPassClaimController>(chat) is not null, "the gift shows");
-            var gift = Row<GuildListItemOmbrelPassClaimController>(chat)!;
-            game.Tap(gift.ClaimButton);
-            game.WaitUntil(() => gift.Subtitle.PlainText == Text(game, GuildWinLocalization.CLAIMED), "it is claimed");
+            TapRow(game, Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
+            game.WaitUntil(() => mate.IsMember && mate.IsReady, "the guildmate is taken in and chats");
+            game.WaitUntil(
+                () =>
+                    Row<GuildListItemOmbrelPassClaimController>(chat) is not null
+                    && Rows(chat).Any(row => row.ActiveItem == row.MemberJoined),
+                "the gift and the news of the join show"
+            );
+            TapRow(game, Row<GuildListItemOmbrelPassClaimController>(chat)!.ClaimButton);
+
+            game.WaitUntil(
+                () =>
+                    Row<GuildListItemOmbrelPassClaimController>(chat)?.Subtitle.PlainText
+                    == Text(game, GuildWinLocalization.CLAIMED),
+                "it is claimed"
+            );
         }
 
         using var again = Game.StartAtHome(Founders(mFolder));
