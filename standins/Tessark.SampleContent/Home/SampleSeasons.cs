@@ -49,7 +49,8 @@ internal static class SampleSeasons
             SeasonNumber = 1,
             ThemeName = Text("Embers and Ice"),
             GemAmountToSkipStep = 30,
-            GiftProgressionReward = Gold(100),
+            // Gems, which the chat's gift row shows gained as it is claimed.
+            GiftProgressionReward = Gems(10),
             GiftClaimLimit = 5,
             EndlessChestId = SampleChests.CAULDRON,
             EndlessRewardOmbraRequirement = 150,

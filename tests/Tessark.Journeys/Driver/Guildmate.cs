@@ -34,6 +34,8 @@ public sealed class Guildmate : IDisposable
                     mIsMember = Read<HomeServerGuildJoinResponseMessage>(body).Guild is { Hash.Length: > 0 };
                 else if (id == new HomeServerGuildUpdateMessage().Id)
                     mIsMember = Read<HomeServerGuildUpdateMessage>(body).Guild is { Hash.Length: > 0 };
+                else if (id == new HomeServerReplayLinkRequest().Id)
+                    ReplayLinks.Add(Read<HomeServerReplayLinkRequest>(body).FullLink);
                 else if (id == new HomeServerFriendMatchRequested().Id)
                     MatchRequests.Add(Read<HomeServerFriendMatchRequested>(body));
                 else if (id == new HomeServerGuildChatConnectResponse().Id)
@@ -72,6 +74,9 @@ public sealed class Guildmate : IDisposable
     /// <summary>Whether the guild has taken the guildmate in, at once or once an officer accepted.</summary>
     public bool IsMember => mIsMember;
 
+    /// <summary>The addresses of the replays that this one has opened, as the home server gave them.</summary>
+    public List<string> ReplayLinks { get; } = [];
+
     /// <summary>The guildmates who have asked this one into a match, newest last.</summary>
     public List<HomeServerFriendMatchRequested> MatchRequests { get; } = [];
 
@@ -109,6 +114,20 @@ public sealed class Guildmate : IDisposable
     /// <summary>Calls the guild for a teammate in a team event.</summary>
     public void CallForTeammate(int battleEventId) =>
         mHome.Connection.SendMessage(new HomeClientGuild2v2InviteRequest { BattleEventId = battleEventId });
+
+    /// <summary>Opens a battle shared in the chat as a game does: the view is counted and the replay's address asked.</summary>
+    public void Watch(ChatMessage shared)
+    {
+        var battle = ((ChatMessageShareBattleHistory)shared.GetMessageFromBody()!).BattleHistory;
+        mHome.Connection.SendMessage(new HomeClientGuildReplayViewedRequest { MessageSortKey = shared.SortKey });
+        mHome.Connection.SendMessage(
+            new HomeClientReplayLinkRequest
+            {
+                SubLink = battle.ReplayUrl,
+                PerspectiveIndex = battle.PlayerPerspectiveIndex,
+            }
+        );
+    }
 
     /// <summary>Asks the home server for its entries of the chat again.</summary>
     public void ReadBoard() => mHome.Connection.SendMessage(new HomeClientGuildChatListRequest());

@@ -4,17 +4,22 @@ namespace Tessark.Journeys;
 /// What guildmates ask of each other through the chat: to join, a gift of the season pass, a friendly battle and a
 /// teammate for a team event, each answered from its row.
 /// </summary>
-public sealed class ChatInvitationJourneys
+public sealed class ChatInvitationJourneys : IDisposable
 {
+    private readonly string mFolder = Directory.CreateTempSubdirectory("tessark-journey-").FullName;
+
+    public void Dispose() => Directory.Delete(mFolder, recursive: true);
+
     /// <summary>Enough trophies for friendly battles and team events, both of which the trophy road opens.</summary>
     private const int TROPHIES = 300;
 
     /// <summary>The player first, then the guildmate, who holds the season pass.</summary>
-    private static Setup Founders()
+    private static Setup Founders(string? folder = null)
     {
         int made = 0;
         return new()
         {
+            DataFolder = folder,
             Server = options =>
             {
                 options.Content.DuelRules.AllowConcedeAfterXSeconds = 5;
@@ -39,6 +44,13 @@ public sealed class ChatInvitationJourneys
     private static string Text<T>(Game game, T key)
         where T : struct, Enum => game.App.LocalizationManager.GetLocalizedString(key);
 
+    /// <summary>A row's button, once the list has settled from the rows that came in, as a player waits for it to.</summary>
+    private static void TapRow(Game game, Button button)
+    {
+        game.Wait(1);
+        game.Tap(button);
+    }
+
     private static GuildParentListItemController[] Rows(GuildChatTabController chat) =>
         [
             .. (chat.InfiniteChatScroll.Views ?? [])
@@ -61,7 +73,7 @@ public sealed class ChatInvitationJourneys
         var request = Row<GuildListItemJoinRequestController>(chat)!;
         Assert.StartsWith("Mate", request.UserLabel.PlainText, StringComparison.Ordinal);
         game.Screenshot("guild-join-request");
-        game.Tap(request.AcceptButton);
+        TapRow(game, request.AcceptButton);
         game.WaitUntil(() => mate.IsMember && mate.IsReady, "the guildmate is taken in and chats");
         game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat) is null, "the request has gone");
 
@@ -70,21 +82,28 @@ public sealed class ChatInvitationJourneys
         var gift = Row<GuildListItemOmbrelPassClaimController>(chat)!;
         Assert.Equal(Text(game, GuildWinLocalization.HAVE_A_FREE_GIFT), gift.Subtitle.PlainText);
         game.Screenshot("guild-pass-gift");
-        // The sample pass gives gold as its gift.
-        int gold = home.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
-        game.Tap(gift.ClaimButton);
-        game.WaitUntil(() => gift.Subtitle.PlainText == Text(game, GuildWinLocalization.CLAIMED), "it is claimed");
+        int gems = home.GetTotalPremiumCurrency();
+        TapRow(game, gift.ClaimButton);
         game.WaitUntil(
-            () => home.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD) > gold,
-            "the gift arrives"
+            () =>
+                Row<GuildListItemOmbrelPassClaimController>(chat)?.Subtitle.PlainText
+                == Text(game, GuildWinLocalization.CLAIMED),
+            "it is claimed"
         );
+        game.WaitUntil(() => home.GetTotalPremiumCurrency() == gems + 10, "the gift arrives");
 
         mate.CallForTeammate(SampleBattles.TEAM_DUEL);
         game.WaitUntil(() => Row<GuildListItem2v2InviteController>(chat) is not null, "the call shows");
         var call = Row<GuildListItem2v2InviteController>(chat)!;
         Assert.True(call.DeckGrid.SceneObject.Children.Count(child => child.IsActive) >= 7);
         game.Screenshot("guild-team-call");
-        game.Tap(call.BattleButton);
+        foreach ((int width, int height, string name) in new[] { (1350, 1080, "5x4"), (2340, 1080, "19.5x9") })
+        {
+            game.Host.Resize(width, height);
+            game.Screenshot($"guild-team-call-{name}");
+        }
+        game.Host.Resize(1280, 720);
+        TapRow(game, call.BattleButton);
         game.WaitUntil(() => mate.MatchRequests.Count > 0, "the guildmate is asked into the match");
         Assert.True(mate.MatchRequests[0].FromGuild);
     }
@@ -96,7 +115,7 @@ public sealed class ChatInvitationJourneys
         var chat = FoundAGuildToApplyTo(game);
         using var mate = game.AddGuildmate();
         game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat)?.AcceptButton.IsUsable == true, "asks");
-        game.Tap(Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
+        TapRow(game, Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
         game.WaitUntil(() => mate.IsMember, "the guildmate is taken in");
 
         mate.OfferFriendlyBattle(GameContent.Create().Config.FriendlyBattles[0].Id);
@@ -105,7 +124,7 @@ public sealed class ChatInvitationJourneys
         Assert.Contains("Mate", offer.PlayerName.PlainText, StringComparison.Ordinal);
         game.Screenshot("guild-friendly-battle");
         int trophies = game.App.HomeManager.HomePlayerInfoManager.MedalsOneVOne;
-        game.Tap(offer.DuelButton);
+        TapRow(game, offer.DuelButton);
         game.WaitUntil(
             () => game.BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
             "the friendly battle is under way"
@@ -113,6 +132,46 @@ public sealed class ChatInvitationJourneys
         game.Concede();
         game.LeaveResults();
         Assert.Equal(trophies, game.App.HomeManager.HomePlayerInfoManager.MedalsOneVOne);
+    }
+
+    [Fact]
+    public void AnAnsweredApplicationAndAClaimedGiftStayAnsweredAfterTheGameAndTheServerStartAgain()
+    {
+        using (var game = Game.StartAtHome(Founders(mFolder)))
+        {
+            var chat = FoundAGuildToApplyTo(game);
+            using var mate = game.AddGuildmate();
+            game.WaitUntil(() => Row<GuildListItemJoinRequestController>(chat)?.AcceptButton.IsUsable == true, "asks");
+            TapRow(game, Row<GuildListItemJoinRequestController>(chat)!.AcceptButton);
+            game.WaitUntil(() => mate.IsMember && mate.IsReady, "the guildmate is taken in and chats");
+            game.WaitUntil(
+                () =>
+                    Row<GuildListItemOmbrelPassClaimController>(chat) is not null
+                    && Rows(chat).Any(row => row.ActiveItem == row.MemberJoined),
+                "the gift and the news of the join show"
+            );
+            TapRow(game, Row<GuildListItemOmbrelPassClaimController>(chat)!.ClaimButton);
+
+            game.WaitUntil(
+                () =>
+                    Row<GuildListItemOmbrelPassClaimController>(chat)?.Subtitle.PlainText
+                    == Text(game, GuildWinLocalization.CLAIMED),
+                "it is claimed"
+            );
+        }
+
+        using var again = Game.StartAtHome(Founders(mFolder));
+        again.Tap(again.WaitFor<HomeWinController>().GuildButton);
+        var back = again.WaitFor<GuildWinController>().GuildChatTabController;
+        again.WaitUntil(
+            () =>
+                Row<GuildListItemOmbrelPassClaimController>(back) is { } gift
+                && gift.Subtitle.PlainText == Text(again, GuildWinLocalization.CLAIMED),
+            "the gift is back, claimed"
+        );
+        Assert.Null(Row<GuildListItemJoinRequestController>(back));
+        Assert.Equal(2, again.App.HomeManager.GuildManager.Guild!.PlayerCount);
+        again.Screenshot("guild-invitations-after-restart");
     }
 
     /// <summary>

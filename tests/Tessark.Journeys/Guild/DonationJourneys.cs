@@ -108,6 +108,10 @@ public sealed class DonationJourneys
         game.WaitUntil(() => cards.GetCard(card)!.Amount == before + 1 || mate.Refusals.Count > 0, "the card arrives");
         Assert.Empty(mate.Refusals);
         var alert = game.WaitFor<DonationReceivedAlertWinController>();
+        game.WaitUntil(
+            () => RequestBy(chat, me)?.CardsReceivedCount.PlainText.StartsWith("1/", StringComparison.Ordinal) == true,
+            "the player's request counts the card"
+        );
         Assert.Contains(mateRequest.Username, alert.DonationReceivedText.PlainText);
         game.Screenshot("guild-donation-received");
     }

@@ -56,6 +56,9 @@ public sealed class GuildChatJourneys : IDisposable
         );
         game.Wait(5);
         Assert.Single(chat.ChatMessages!, message => message.GetMessageFromBody() is ChatMessageText { Body: TAGGED });
+        var their = Rows(chat).First(row => row.ActiveItem == row.TheirChat).TheirChat;
+        Assert.True(their.Text.IsLiteral, "a guildmate's tags show as typed");
+        Assert.StartsWith("Hero ", their.UserLabel.PlainText, StringComparison.Ordinal);
 
         game.Tap(chat.EmoteButton);
         game.WaitUntil(() => chat.EmoteDeck.Count > 0, "the emote deck is built");
@@ -81,6 +84,10 @@ public sealed class GuildChatJourneys : IDisposable
             game.Type(SAID);
             game.Press(Key.ENTER);
             game.WaitUntil(() => Rows(chat).Any(row => row.ActiveItem == row.MyChat), "the line is in the chat");
+            game.Tap(chat.EmoteButton);
+            game.WaitUntil(() => chat.EmoteDeck.Count > 0, "the emote deck is built");
+            game.Tap(chat.EmoteDeck[0].CardButton);
+            game.WaitUntil(() => Rows(chat).Any(row => row.ActiveItem == row.MyEmote), "the emote is in the chat");
             game.Tap(chat.RequestCardsButton);
             var picker = game.WaitFor<GuildRequestCardWinController>();
             var slot = picker
@@ -96,8 +103,9 @@ public sealed class GuildChatJourneys : IDisposable
         again.WaitUntil(
             () =>
                 Rows(back).Any(row => row.ActiveItem == row.MyChat && row.MyChat.Text.Text == SAID)
+                && Rows(back).Any(row => row.ActiveItem == row.MyEmote)
                 && Rows(back).Any(row => row.IsDonation),
-            "the line and the request are back"
+            "the line, the emote and the request are back"
         );
         again.Screenshot("guild-chat-after-restart");
     }

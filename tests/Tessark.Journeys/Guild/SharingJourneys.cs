@@ -42,7 +42,7 @@ public sealed class SharingJourneys
     }
 
     [Fact]
-    public void APlayedBattleIsSharedFromTheHistoryIntoTheChatAndWatchedFromThere()
+    public void ThePlayersDeckAndPlayedBattleAreSharedIntoTheChatWhereTheGuildmateOpensBoth()
     {
         using var game = Game.StartAtHome(
             BattleSetups.gShortBattle with
@@ -102,10 +102,43 @@ public sealed class SharingJourneys
                 .FirstOrDefault();
         game.WaitUntil(() => Shared() is not null, "the shared battle shows in the chat");
         Assert.Equal("<i>Watch</i> this!", Shared()!.Message.Text);
+        Assert.True(Shared()!.Message.IsLiteral);
         game.Screenshot("guild-shared-replay");
 
+        var sharedBattle = mate.Posted.First(entry => entry.MessageType == ChatMessageType.SHARE_BATTLE_HISTORY);
+        mate.Watch(sharedBattle);
+        game.WaitUntil(() => mate.ReplayLinks is [{ Length: > 0 }], "the guildmate opens the replay");
+        string once = game
+            .App.LocalizationManager.GetLocalizedString(GuildWinLocalization.WATCH_COUNT)
+            .Replace("{VIEW_COUNT}", "1", StringComparison.Ordinal);
+        game.WaitUntil(() => Shared()?.Views.PlainText == once, "the view is counted in the player's chat");
+
+        ShareTheDeck(game);
+        game.WaitUntil(
+            () => mate.Heard.Any(entry => entry.MessageType == ChatMessageType.SHARE_DECK),
+            "the guildmate hears the deck"
+        );
+        var deck = (ChatMessageShareDeck)
+            mate.Heard.Last(entry => entry.MessageType == ChatMessageType.SHARE_DECK).GetMessageFromBody()!;
+        var selected = game.App.HomeManager.HomeCardManager.SelectedDeck;
+        Assert.Equal(selected.Cards.Select(card => (byte)card.CardType), deck.Deck);
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+
+        game.WaitUntil(() => Shared() is not null, "the shared battle is still in the chat");
+        game.Screenshot("guild-shared-both");
+        Assert.Single(chat.ChatMessages!, entry => entry.MessageType == ChatMessageType.SHARE_DECK);
         game.Tap(Shared()!.WatchButton);
         game.WaitFor<ReplayHUDController>();
         Assert.True(game.App.BattleManager.IsInReplay);
+    }
+
+    /// <summary>From the cards tab: the deck's actions, shared with the guild once asked to confirm.</summary>
+    private static void ShareTheDeck(Game game)
+    {
+        game.Tap(game.WaitFor<HomeWinController>().CardButton);
+        var cards = game.WaitFor<DeckWinController>();
+        game.Tap(cards.DeckActionsButton);
+        game.Tap(cards.DeckActionsPopupWin.ShareBtn!);
+        game.Confirm();
     }
 }

@@ -24,6 +24,29 @@ public sealed class ChatInvitationTests : ChatTest
         base.Dispose();
     }
 
+    /// <summary>Two players in a guild of their own, where no computer member takes up an offer.</summary>
+    private (HomeGuest, HomeGuest) Founders(string name, GuildType type = GuildType.OPEN)
+    {
+        Members = 0;
+        var (ann, bob) = (Player(), Player());
+        var founded = ann.Ask<HomeServerGuildCreateResponseMessage>(
+            new HomeClientGuildCreateRequest
+            {
+                Guild = new()
+                {
+                    Hash = "TBD",
+                    Name = name,
+                    GuildType = type,
+                    GuildBadgeIndex = 1,
+                    Location = 1,
+                },
+            }
+        );
+        Assert.Equal(NONE, founded.GeneralErrorCode);
+        bob.Ask<HomeServerGuildJoinResponseMessage>(new HomeClientGuildJoinRequest { GuildHash = founded.Guild.Hash });
+        return (ann, bob);
+    }
+
     private static ChatMessage[] Board(HomeGuest guest) =>
         guest.Ask<HomeServerGuildChatListResponse>(new HomeClientGuildChatListRequest()).ChatMessages;
 
@@ -82,7 +105,7 @@ public sealed class ChatInvitationTests : ChatTest
     [Fact]
     public void AFriendlyBattleOfferedInTheChatIsTakenUpByAGuildmateAndOpensTheBattleForBoth()
     {
-        var (ann, bob) = (Player(), Player());
+        var (ann, bob) = Founders("Duellists");
         var kinds = ann.Ask<HomeServerRefreshFriendlyBattlesResponseMessage>(
             new HomeClientRefreshFriendlyBattlesRequestMessage()
         );
@@ -127,7 +150,7 @@ public sealed class ChatInvitationTests : ChatTest
     [Fact]
     public void AnOfferLeavesTheChatWhenItsPlayerWithdrawsItOrHasWaitedTooLong()
     {
-        var (ann, bob) = (Player(), Player());
+        var (ann, bob) = Founders("Waiters");
         int kind = Content.Config.FriendlyBattles[0].Id;
         Assert.Equal(HOME_INVALID_FRIENDLY_BATTLE, ann.Verdict(new HomeClientGuildFriendlyBattleRequestMessage(-1)));
 
@@ -170,7 +193,7 @@ public sealed class ChatInvitationTests : ChatTest
     }
 
     [Fact]
-    public void ACallForATeammateReachesTheChatWithTheCallersDeckAndIsDeletedWhenWithdrawn()
+    public void ACallForATeammateReachesTheChatWithTheCallersDeckAndIsDeletedWhenWithdrawnOrStale()
     {
         var (ann, bob) = (Player(), Player());
         var bobChat = Listen(bob);
@@ -187,6 +210,12 @@ public sealed class ChatInvitationTests : ChatTest
         ann.Ask<HomeServerGuild2v2InviteRequestResponse>(call);
         Assert.Equal(heard, bobChat.Take<ChatServerDeleteChatMessageRequest>().Message);
         Assert.DoesNotContain(bobChat.History(), entry => entry.Equals(heard));
+
+        call.Cancel = false;
+        ann.Ask<HomeServerGuild2v2InviteRequestResponse>(call);
+        var again = bobChat.Take<ChatServerNewChatMessage>().Message;
+        Pass(TimeSpan.FromSeconds(GuildFriendlyBattles.OFFER_SECONDS + 2));
+        Assert.Equal(again, bobChat.Take<ChatServerDeleteChatMessageRequest>().Message);
     }
 
     /// <summary>Both enter the battle, and the last gives up.</summary>

@@ -54,7 +54,10 @@ public sealed class ChatterTests : ChatTest
         int kind = Content.Config.FriendlyBattles[0].Id;
         ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(new HomeClientGuildFriendlyBattleRequestMessage(kind));
 
-        Pass(TimeSpan.FromMinutes(1));
+        Pass(TimeSpan.FromSeconds(GuildFriendlyBattles.TAKE_UP_SECONDS - 2));
+        ann.Settle();
+        Assert.Empty(ann.Received.OfType<HomeServerMatchmakingResponseMessage>());
+        Pass(TimeSpan.FromSeconds(3));
         Assert.NotNull(ann.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo);
 
         ChatMessage[] board = [];
@@ -86,5 +89,22 @@ public sealed class ChatterTests : ChatTest
             new HomeClientGuildJoinFriendlyBattleRequestMessage { MessageSortKey = offer.SortKey }
         );
         Assert.NotNull(ann.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo);
+    }
+
+    [Fact]
+    public void EveryGuildsRewardDayFollowsTheDateSoThatItsMembersAreOfferedTheDaysChest()
+    {
+        var ann = Player();
+        var seeded = OpenGuild(ann);
+        ann.Ask<HomeServerGuildJoinResponseMessage>(new HomeClientGuildJoinRequest { GuildHash = seeded.Hash });
+        int hour = Content.Config.GuildRules.DailyRewardResetPoint;
+        int Today() => (int)((Now - hour * HomeSharedConstants.HOURS_TO_SECONDS) / HomeSharedConstants.DAYS_TO_SECONDS);
+        GuildInfo Roster() => ann.Ask<HomeServerGuildMemberListResponse>(new HomeClientGuildMemberListRequest()).Guild;
+
+        Assert.Equal(Today(), Roster().CurrentDailyRewardDay);
+        Pass(TimeSpan.FromDays(1));
+        ann.Settle();
+        var turned = Roster();
+        Assert.Equal((Today(), 0), (turned.CurrentDailyRewardDay, turned.NewDailyMembers.Length));
     }
 }

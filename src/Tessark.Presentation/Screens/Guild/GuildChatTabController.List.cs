@@ -213,10 +213,24 @@ public sealed partial class GuildChatTabController
         RefreshVisibleDonations();
     }
 
+    /// <summary>
+    /// A message that the list already shows, as one that a merge took in before its own arrival was handled, is not
+    /// shown twice: a newer revision takes its place.
+    /// </summary>
     private void Insert(int index, ChatMessage message)
     {
         if (Guild.ShouldHideMessage(message))
             return;
+        int shown = mChatMessages!.IndexOf(message);
+        if (shown >= 0)
+        {
+            if (mChatMessages[shown].MessageRevision < message.MessageRevision)
+            {
+                mChatMessages[shown] = message;
+                InfiniteChatScroll.Refresh(shown);
+            }
+            return;
+        }
         UpdateScrollButtons(InfiniteChatScroll.GetCurrentPosition());
         mChatMessages!.Insert(index, message);
         InfiniteChatScroll.InsertRow(index);

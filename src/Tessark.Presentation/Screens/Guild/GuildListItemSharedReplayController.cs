@@ -159,7 +159,7 @@ public sealed class GuildListItemSharedReplayController : GuildListItem
 
     private void DrawSeat(HomeBattleHistoryPlayer? player, TextLabel name, TextLabel guild, Image badge)
     {
-        name.Text = player?.Name is { Length: > 0 } shown
+        name.Text = player?.GetName(mApp) is { Length: > 0 } shown
             ? PlayerText.ColourTagsOnly(shown)
             : Localize(GenericTermLocalization.UNKNOWN);
         badge.SceneObject.SetActive(true);

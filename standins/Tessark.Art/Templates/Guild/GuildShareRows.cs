@@ -169,11 +169,17 @@ internal static class GuildShareRows
                 .Backed(Surfaces.Card(Palette.Magic.Darker(0.5f)))
         );
 
+    /// <summary>The call and who makes it above the deck they bring; the battle button beside the deck.</summary>
     public static GuildListItem2v2InviteController TeamInvite() =>
         Widget<GuildListItem2v2InviteController>(row =>
             Column(
-                    gap: 8,
-                    row.Title = Label(Palette.Gold).Wrapping().Lines(1),
+                    gap: 4,
+                    Row(
+                            gap: 16,
+                            row.Title = Label(Palette.Gold).Wrapping().Lines(1),
+                            row.Subtitle = Caption(Palette.Muted).Wrapping().Lines(1).FillWidth()
+                        )
+                        .FillWidth(),
                     Row(
                             gap: 16,
                             // The slot shrinks where it stands, so a box of its shrunk size holds its place in the row.
@@ -186,8 +192,12 @@ internal static class GuildShareRows
                                     .Hidden()
                             ),
                             GuildChatRows.SmallDeck(out row.DeckGrid),
-                            Column(gap: 4, row.Subtitle = Caption(Palette.Muted).Wrapping().Lines(2)).FillWidth(),
-                            row.BattleButton = GoodButton(out row.BattleButtonText, icon: "trophy2v2")
+                            Spacer(),
+                            row.BattleButton = SmallButton(
+                                out row.BattleButtonText,
+                                ButtonStyle.Good,
+                                icon: "trophy2v2"
+                            )
                         )
                         .FillWidth(),
                     (row.DeckSlotController = DeckCards.SimpleCard()).SceneObject.Hidden()

@@ -6,12 +6,8 @@ namespace Tessark.LocalServer;
 // event, which the chat server carries until they are withdrawn.
 internal sealed partial class GuildChatRequests
 {
-    /// <summary>The call for a teammate that each player has in the chat: their guild and the entry.</summary>
-    private readonly Dictionary<string, (string Guild, ChatMessage Entry)> mCalls = new(StringComparer.Ordinal);
-
     private void AddInvitations(RequestTable table)
     {
-        realm.LoggedOut += WithdrawCall;
         table.Answer<HomeClientRefreshFriendlyBattlesRequestMessage, HomeServerRefreshFriendlyBattlesResponseMessage>(
             (player, _) => new() { FriendlyBattles = friendlyBattles.Offered(player.Now) }
         );
@@ -66,37 +62,10 @@ internal sealed partial class GuildChatRequests
     {
         var answer = realm.Guilds.CallForTeammate(player, request);
         string guild = GuildOf(player);
-        WithdrawCall(player.Record.Hash);
         if (request.Cancel)
-            return answer;
-
-        var (record, deck) = (player.Record, player.BattleDeck);
-        var body = new ChatMessageTwoVTwoInvite
-        {
-            Username = record.Name,
-            UserHash = record.Hash,
-            Deck = [.. deck.Select(card => card.CardType)],
-            ActiveRunes = [.. deck.Select(card => card.Rune)],
-            RuneLevels = [.. deck.Select(card => card.RuneLevel)],
-            ActiveSkins = [.. deck.Select(card => card.Skin)],
-            BattleEventId = request.BattleEventId,
-            MinorConfigVersion = GuildFriendlyBattles.VersionOf(record.ConfigMinor),
-            MajorConfigVersion = GuildFriendlyBattles.VersionOf(record.ConfigMajor),
-        };
-        var entry = GuildChats.NewEntry(
-            ChatMessageType.TWO_V_TWO_INVITE,
-            ChatMessageTwoVTwoInvite.SERIALIZATION_VERSION,
-            body,
-            player.Now
-        );
-        chats.Speak(guild, entry);
-        mCalls[record.Hash] = (guild, entry);
+            friendlyBattles.WithdrawCall(player.Record.Hash);
+        else
+            friendlyBattles.Call(player, guild, request.BattleEventId);
         return answer;
-    }
-
-    private void WithdrawCall(string hash)
-    {
-        if (mCalls.Remove(hash, out var call))
-            chats.Unsay(call.Guild, call.Entry);
     }
 }

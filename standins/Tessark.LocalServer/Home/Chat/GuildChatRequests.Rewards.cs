@@ -13,15 +13,18 @@ internal sealed partial class GuildChatRequests
         );
     }
 
-    /// <summary>A new reward day moves today's check-ins to yesterday's and starts counting again.</summary>
-    private static void TurnRewardDay(Guild guild, int day)
+    /// <summary>
+    /// A new reward day moves today's check-ins to yesterday's and starts counting again; whether the day turned.
+    /// </summary>
+    public static bool TurnRewardDay(Guild guild, int day)
     {
         var info = guild.Info;
         if (info.CurrentDailyRewardDay == day)
-            return;
+            return false;
         info.PreviousDailyRewardClaims =
             info.CurrentDailyRewardDay == day - 1 ? info.CurrentDailyRewardClaims : (byte)0;
         (info.CurrentDailyRewardClaims, info.CurrentDailyRewardDay, info.NewDailyMembers) = (0, day, []);
+        return true;
     }
 
     /// <summary>Once a reward day, for a member who did not join on it: the chest that yesterday's check-ins earned.</summary>

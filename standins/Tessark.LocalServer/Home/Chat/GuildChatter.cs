@@ -33,8 +33,15 @@ internal sealed class GuildChatter(
     public void Pump()
     {
         long now = Now;
+        int rewardHour = realm.Content.Config.GuildRules.DailyRewardResetPoint;
+        int today = (int)(
+            (now - rewardHour * HomeSharedConstants.HOURS_TO_SECONDS) / HomeSharedConstants.DAYS_TO_SECONDS
+        );
         foreach (Guild guild in realm.Guilds.Store.All)
         {
+            // Every guild's members see the same reward day, claimed or not, so that today's chest can be taken.
+            if (GuildChatRequests.TurnRewardDay(guild, today))
+                realm.Guilds.Store.Save(guild.Hash);
             NoteChanges(guild, now);
             PostJoinRequests(guild, now);
             PostPlayersGifts(guild, now);

@@ -4,19 +4,27 @@ using static Tessark.Shared.GeneralErrorCode;
 namespace Tessark.LocalServer;
 
 /// <summary>
-/// The friendly battles that guild members offer in their chat. An offer is an entry of the chat that waits until a
-/// guildmate takes it up, which opens the battle for both, or until its player withdraws it, logs out or has waited
-/// <see cref="OFFER_SECONDS"/>. A computer member's offer is taken up against a computer player.
+/// The battles that guild members offer each other in their chat. A friendly battle is an entry of the chat that waits
+/// until a guildmate takes it up, which opens the battle for both, or until its player withdraws it, logs out or has
+/// waited <see cref="OFFER_SECONDS"/>; a computer member's offer is taken up against a computer player. A call for a
+/// teammate in a team event is spoken into the chat, and deleted as its caller withdraws it, logs out, enters a battle
+/// or has waited as long.
 /// </summary>
 internal sealed class GuildFriendlyBattles
 {
     public const int OFFER_SECONDS = 300;
+
+    /// <summary>How long a player's offer waits for a guildmate before a computer member takes it up, in seconds.</summary>
+    public const int TAKE_UP_SECONDS = 30;
 
     /// <summary>How often stale offers are looked for, in seconds.</summary>
     private const int SWEEP_SECONDS = 1;
 
     /// <summary>The offer that each waiting player has in the chat: their guild and the entry's sort key.</summary>
     private readonly Dictionary<string, (string Guild, string SortKey)> mWaiting = new(StringComparer.Ordinal);
+
+    /// <summary>The call for a teammate that each player has in the chat: their guild and the entry.</summary>
+    private readonly Dictionary<string, (string Guild, ChatMessage Entry)> mCalls = new(StringComparer.Ordinal);
     private readonly Realm mRealm;
     private readonly GuildChats mChats;
     private readonly RunningBattles mBattles;
@@ -26,6 +34,7 @@ internal sealed class GuildFriendlyBattles
     {
         (mRealm, mChats, mBattles) = (realm, chats, battles);
         realm.LoggedOut += Withdraw;
+        realm.LoggedOut += WithdrawCall;
     }
 
     private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
@@ -124,6 +133,39 @@ internal sealed class GuildFriendlyBattles
         mBattles.Open(battleEvent, [hash], isFriendly: true);
     }
 
+    /// <summary>A call for a teammate, with the caller's deck, in place of any earlier one of theirs.</summary>
+    public void Call(PlayerContext player, string guild, int battleEventId)
+    {
+        WithdrawCall(player.Record.Hash);
+        var (record, deck) = (player.Record, player.BattleDeck);
+        var body = new ChatMessageTwoVTwoInvite
+        {
+            Username = record.Name,
+            UserHash = record.Hash,
+            Deck = [.. deck.Select(card => card.CardType)],
+            ActiveRunes = [.. deck.Select(card => card.Rune)],
+            RuneLevels = [.. deck.Select(card => card.RuneLevel)],
+            ActiveSkins = [.. deck.Select(card => card.Skin)],
+            BattleEventId = battleEventId,
+            MinorConfigVersion = VersionOf(record.ConfigMinor),
+            MajorConfigVersion = VersionOf(record.ConfigMajor),
+        };
+        var entry = GuildChats.NewEntry(
+            ChatMessageType.TWO_V_TWO_INVITE,
+            ChatMessageTwoVTwoInvite.SERIALIZATION_VERSION,
+            body,
+            player.Now
+        );
+        mChats.Speak(guild, entry);
+        mCalls[record.Hash] = (guild, entry);
+    }
+
+    public void WithdrawCall(string hash)
+    {
+        if (mCalls.Remove(hash, out var call))
+            mChats.Unsay(call.Guild, call.Entry);
+    }
+
     /// <summary>The player's offer leaves the chat; they wait no more.</summary>
     public void Withdraw(string hash)
     {
@@ -145,6 +187,14 @@ internal sealed class GuildFriendlyBattles
         mNextSweep = now + SWEEP_SECONDS;
         foreach (Guild guild in mRealm.Guilds.Store.All)
         {
+            SweepCalls(guild, now);
+            bool isLongAwaited = mWaiting.Any(waiting =>
+                waiting.Value.Guild == guild.Hash
+                && mChats.FindPosted(guild.Hash, waiting.Value.SortKey) is { } offer
+                && now - offer.Timestamp >= TAKE_UP_SECONDS
+            );
+            if (isLongAwaited && guild.Residents.Any(resident => resident.IsComputer))
+                TakeUp(guild);
             var stale = mChats
                 .PostedIn(guild.Hash)
                 .Where(entry =>
@@ -159,6 +209,30 @@ internal sealed class GuildFriendlyBattles
                 if (waiting is not null && mWaiting.Remove(waiting))
                     mRealm.Send(waiting, new HomeServerFriendlyBattleExpiredMessage());
             }
+        }
+    }
+
+    /// <summary>A call stands while its caller waits for a teammate, and not longer than an offer.</summary>
+    private void SweepCalls(Guild guild, long now)
+    {
+        var stale = mChats
+            .SpokenIn(guild.Hash)
+            .Where(entry =>
+                entry.MessageType == ChatMessageType.TWO_V_TWO_INVITE
+                && (
+                    now - entry.Timestamp > OFFER_SECONDS
+                    || entry.GetMessageFromBody() is not ChatMessageTwoVTwoInvite call
+                    || !mCalls.TryGetValue(call.UserHash, out var standing)
+                    || !standing.Entry.Equals(entry)
+                    || mBattles.TicketOf(call.UserHash) is not null
+                )
+            )
+            .ToList();
+        foreach (var entry in stale)
+        {
+            mChats.Unsay(guild.Hash, entry);
+            foreach (var (caller, _) in mCalls.Where(pair => pair.Value.Entry.Equals(entry)).ToList())
+                mCalls.Remove(caller);
         }
     }
 

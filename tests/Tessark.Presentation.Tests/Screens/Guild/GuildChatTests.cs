@@ -91,4 +91,44 @@ public sealed class GuildChatTests : GuildWindowTest
         Send(HOME_GUILD_CHAT_SHOW);
         Assert.Equal(before + 4, Chat.ChatMessages!.Count);
     }
+
+    [Fact]
+    public void AMessageThatAMergeTookInBeforeItsArrivalCommandIsShownOnceAndANewerRevisionTakesItsPlace()
+    {
+        OpenChat();
+        RunUntil(() => Chat.ChatMessages is not null);
+        var line = Entry(
+            ChatMessageType.CHAT,
+            ChatMessageText.SERIALIZATION_VERSION,
+            new ChatMessageText
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                Body = "first",
+            },
+            ago: 1
+        );
+        Guild.StaticChatMessages.Insert(0, line);
+        Send(HOME_GUILD_CHAT_SHOW);
+        RunUntil(() => Chat.ChatMessages!.Contains(line));
+        int count = Chat.ChatMessages!.Count;
+
+        Send(HOME_GUILD_CHAT_MESSAGE_RECIEVED, new() { ChatMessage = line });
+        Assert.Equal(count, Chat.ChatMessages!.Count);
+
+        var revised = Entry(
+            ChatMessageType.CHAT,
+            ChatMessageText.SERIALIZATION_VERSION,
+            new ChatMessageText
+            {
+                Username = "Brann",
+                UserHash = MATE,
+                Body = "second",
+            }
+        );
+        (revised.MessageId, revised.Timestamp, revised.MessageRevision) = (line.MessageId, line.Timestamp, 1);
+        Send(HOME_GUILD_CHAT_MESSAGE_RECIEVED, new() { ChatMessage = revised });
+        Assert.Equal(count, Chat.ChatMessages!.Count);
+        Assert.Same(revised, Chat.ChatMessages!.Single(message => message.Equals(line)));
+    }
 }
