@@ -25,7 +25,7 @@ public static partial class GuildTabs
 
     private static SceneObject GuildSummary(GuildInfoTabController tab, bool viewOnly) =>
         Column(
-                gap: 12,
+                gap: 8,
                 Row(
                     gap: 24,
                     tab.GuildIcon = Picture(112, 112),
@@ -38,15 +38,14 @@ public static partial class GuildTabs
                 ),
                 tab.GuildDescription = Body(Palette.Muted).Wrapping().Width(INFO_WIDTH - 48).Lines(2),
                 Figures(tab),
-                viewOnly ? Gap(0) : Actions(tab),
-                (tab.InfoLinkButton = LinkButton(out tab.InfoLinkButtonLabel)).SceneObject
+                viewOnly ? Gap(0) : Actions(tab)
             )
-            .Padded(24)
+            .Padded(new Edges(24, 16, 24, 16))
             .Backed(Surfaces.Panel)
             .Width(INFO_WIDTH)
             .FillHeight();
 
-    /// <summary>Two columns of what the guild is: each a muted title over its value.</summary>
+    /// <summary>Two columns of what the guild is, each a muted title over its value; the share link fills the last cell.</summary>
     private static SceneObject Figures(GuildInfoTabController tab) =>
         Grid(VALUE_WIDTH, 68, columns: 2, gap: 8)
             .With(
@@ -58,7 +57,8 @@ public static partial class GuildTabs
                 Figure(tab.GuildLocationLabel = Caption(Palette.Muted), tab.GuildLocationValue = Label()),
                 Figure(tab.ChatFilterLabel = Caption(Palette.Muted), tab.ChatFilterValue = Label()),
                 Figure(tab.GuildMedalLabel = Caption(Palette.Muted), tab.GuildMedalCount = Label()),
-                Figure(tab.GuildHashLabel = Caption(Palette.Muted), tab.GuildHashValue = Caption())
+                Figure(tab.GuildHashLabel = Caption(Palette.Muted), tab.GuildHashValue = Caption()),
+                (tab.InfoLinkButton = LinkButton(out tab.InfoLinkButtonLabel)).SceneObject
             )
             .SceneObject;
 
@@ -69,7 +69,7 @@ public static partial class GuildTabs
             .Backed(Surfaces.Well);
 
     private static SceneObject Actions(GuildInfoTabController tab) =>
-        Grid(VALUE_WIDTH, 80, columns: 2, gap: 8)
+        Grid(VALUE_WIDTH, 72, columns: 2, gap: 8)
             .With(
                 (
                     tab.EditTabButton = SmallButton(out tab.EditButtonLabel, ButtonStyle.Secondary, icon: "gear")
