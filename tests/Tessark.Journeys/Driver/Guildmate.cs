@@ -43,21 +43,7 @@ public sealed class Guildmate : IDisposable
                 else if (id == new HomeServerGuildChatResponse().Id)
                     Post(Read<HomeServerGuildChatResponse>(body));
             },
-            onOpen: () =>
-            {
-                string token = GuestToken.Create();
-                mHome!.Connection.SendMessage(
-                    new HomeClientLoginRequestMessage
-                    {
-                        Identifier = new()
-                        {
-                            IdentifierType = AccountIdentifier.Type.TAVO,
-                            PlayerIdentifier = GuestToken.SerialNumberOf(token),
-                            AuthToken = token,
-                        },
-                    }
-                );
-            }
+            onOpen: () => LogIn(mHome!)
         );
     }
 
@@ -175,16 +161,33 @@ public sealed class Guildmate : IDisposable
         mPosted.Insert(0, entry);
     }
 
-    private static void Pump(IClient client)
+    /// <summary>Logs in as a new guest, as a game does on its first start.</summary>
+    internal static void LogIn(IClient home)
+    {
+        string token = GuestToken.Create();
+        home.Connection.SendMessage(
+            new HomeClientLoginRequestMessage
+            {
+                Identifier = new()
+                {
+                    IdentifierType = AccountIdentifier.Type.TAVO,
+                    PlayerIdentifier = GuestToken.SerialNumberOf(token),
+                    AuthToken = token,
+                },
+            }
+        );
+    }
+
+    internal static void Pump(IClient client)
     {
         client.Pump();
         client.ProcessEvents();
     }
 
-    private static T Read<T>(byte[] body)
+    internal static T Read<T>(byte[] body)
         where T : ISyncable, new() => SyncableUtils.DeserializeSyncable<T>(body);
 
-    private static IClient Connect(
+    internal static IClient Connect(
         GameLink link,
         TransportType transport,
         ushort port,

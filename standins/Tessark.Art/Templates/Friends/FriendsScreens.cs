@@ -115,6 +115,11 @@ public static class FriendsScreens
     private static BattleInviteFriendsListController FriendsList() =>
         Widget<BattleInviteFriendsListController>(list =>
             Layers(
+                    // Beneath the panel, so that only a tap beside the list closes it.
+                    list.FullScreenCloseButton = new SceneObject("ListCloseArea")
+                        .Add<HitArea>()
+                        .SceneObject.Add<Button>()
+                        .Stretched(),
                     Column(
                             gap: 12,
                             Row(
@@ -136,11 +141,7 @@ public static class FriendsScreens
                         )
                         .Padded(20)
                         .Backed(Surfaces.Panel)
-                        .FillWidth(),
-                    list.FullScreenCloseButton = new SceneObject("ListCloseArea")
-                        .Add<HitArea>()
-                        .SceneObject.Add<Button>()
-                        .Stretched()
+                        .FillWidth()
                 )
                 .FillWidth()
         );

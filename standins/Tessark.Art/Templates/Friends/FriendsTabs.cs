@@ -13,10 +13,14 @@ public static class FriendsTabs
             Row(
                     gap: 24,
                     Column(
-                            gap: 16,
-                            Layers(
-                                tab.HasGuildFriendTab = Header(out tab.HasGuildTabHeader, out tab.HasGuildFriendNotif),
+                            gap: 12,
+                            Box(
+                                SIDE_WIDTH - 48,
+                                56,
+                                tab.HasGuildFriendTab = Header(out tab.HasGuildTabHeader, out tab.HasGuildFriendNotif)
+                                    .At(Alignment.LEFT),
                                 tab.NoGuildFriendTab = Header(out tab.NoGuildTabHeader, out tab.NoGuildFriendNotif)
+                                    .At(Alignment.LEFT)
                                     .Hidden()
                             ),
                             tab.ConnectionTitle = Label(Palette.Muted),
@@ -43,8 +47,8 @@ public static class FriendsTabs
                                 tab.AcceptInvitesToggleLabel = Label()
                             )
                         )
-                        .Aligned(Alignment.LEFT)
-                        .Padded(24)
+                        .Aligned(Alignment.TOP_LEFT)
+                        .Padded(new Edges(24, 16, 24, 16))
                         .Backed(Surfaces.Panel)
                         .Width(SIDE_WIDTH)
                         .FillHeight(),
@@ -121,7 +125,7 @@ public static class FriendsTabs
     private static FriendCodeContainerController CodePanel() =>
         Widget<FriendCodeContainerController>(panel =>
             Column(
-                    gap: 10,
+                    gap: 8,
                     Row(
                         gap: 16,
                         panel.Title = Label(Palette.Gold).Width(SIDE_WIDTH - 160),
@@ -133,11 +137,16 @@ public static class FriendsTabs
                         panel.FriendCode = Heading().Width(300),
                         panel.CopyButton = SmallButton(out panel.CopyLabel, ButtonStyle.Secondary, icon: "copy")
                     ),
-                    panel.EntryDescription = Caption(Palette.Muted),
-                    (panel.InputField = TextField(out _)).SceneObject.Width(SIDE_WIDTH - 80),
+                    Row(
+                            gap: 12,
+                            panel.EntryDescription = Caption(Palette.Muted),
+                            Spacer(),
+                            panel.PasteButton = SmallButton(out panel.PasteLabel, ButtonStyle.Secondary)
+                        )
+                        .Width(SIDE_WIDTH - 80),
                     Row(
                         gap: 12,
-                        panel.PasteButton = SmallButton(out panel.PasteLabel, ButtonStyle.Secondary),
+                        (panel.InputField = TextField(out _)).SceneObject.Width(SIDE_WIDTH - 300),
                         panel.SendButton = SmallButton(out panel.SendLabel, ButtonStyle.Primary)
                     ),
                     panel.ToggleLabel = Caption(Palette.Muted).Hidden()
