@@ -91,7 +91,7 @@ public static partial class GuildTabs
                             Column(
                                     gap: 0,
                                     row.GuildName = Label().Width(440),
-                                    row.FriendCount = Caption(Palette.Muted).Width(440)
+                                    row.FriendCount = Caption(Palette.Muted).Literal().Width(440)
                                 )
                                 .Aligned(Alignment.LEFT),
                             Spacer(),

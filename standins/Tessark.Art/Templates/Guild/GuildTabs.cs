@@ -32,11 +32,11 @@ public static partial class GuildTabs
                     Column(
                             gap: 4,
                             tab.GuildName = Title().Outlined().Width(INFO_WIDTH - 240),
-                            tab.GuildMotto = Label(Palette.Gold).Width(INFO_WIDTH - 240)
+                            tab.GuildMotto = Label(Palette.Gold).Literal().Width(INFO_WIDTH - 240)
                         )
                         .Aligned(Alignment.LEFT)
                 ),
-                tab.GuildDescription = Body(Palette.Muted).Wrapping().Width(INFO_WIDTH - 48).Lines(2),
+                tab.GuildDescription = Body(Palette.Muted).Literal().Wrapping().Width(INFO_WIDTH - 48).Lines(2),
                 Figures(tab),
                 viewOnly ? Gap(0) : Actions(tab)
             )
