@@ -24,6 +24,10 @@ public sealed class Pal : IDisposable
     /// <summary>Whether the server has seated the pal in a battle.</summary>
     public bool IsSeated { get; private set; }
 
+    /// <summary>Asks for the friendship of whoever holds the code.</summary>
+    public void Ask(string friendCode) =>
+        mHome.Connection.SendMessage(new HomeClientSendFriendRequestMessage(friendCode, isFriendCode: true));
+
     public void Accept(FriendInfo request) =>
         mHome.Connection.SendMessage(new HomeClientProcessFriendRequestMessage(request.Identifier, accept: true));
 

@@ -46,7 +46,7 @@ public sealed class FriendJourneys
         Tessark.Client.Device.Clipboard.Text = friend.FriendCode;
         game.Tap(code.PasteButton);
         Assert.Equal(friend.FriendCode, code.InputField.Text);
-        game.Screenshot("friend-code-pasted");
+        game.ScreenshotInEveryShape("friend-code-pasted");
         game.Tap(code.SendButton);
 
         game.WaitUntil(() => pal.Friends.Any(other => other.IsAReceivedFriendRequest()), "the friend hears of it");
@@ -56,15 +56,34 @@ public sealed class FriendJourneys
             "the friend is listed"
         );
         game.WaitFor(friend.Name);
-        game.Screenshot("friend-listed");
+        game.ScreenshotInEveryShape("friend-listed");
+
+        // A second player asks by the code that the panel shows, and the player accepts in the list.
+        game.Tap(tab.InviteButton);
+        game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens again");
+        string ownCode = code.FriendCode.PlainText;
+        game.Tap(code.CloseButton);
+        using var asker = game.AddPal();
+        asker.Ask(ownCode);
+        FriendItemController Request() =>
+            FriendRows(tab)
+                .FirstOrDefault(row => row.RequestItem.IsLive && row.FriendInfo?.Identifier == asker.Player!.Hash)!;
+        game.WaitUntil(() => Request() is not null, "the request is listed");
+        game.ScreenshotInEveryShape("friend-request");
+        game.Tap(Request().AcceptButton);
+        game.WaitUntil(
+            () => FriendRows(tab).Any(row => row.FriendInfo?.Identifier == asker.Player!.Hash && row.FriendItem.IsLive),
+            "the second friend is listed"
+        );
 
         game.Tap(FriendRows(tab).First(row => row.FriendInfo?.Identifier == friend.Hash).FriendButton);
         game.WaitUntil(() => tab.InspectMenu.IsLive, "the friend's menu opens");
+        game.ScreenshotInEveryShape("friend-menu");
         game.Tap(tab.Profile);
         var profile = game.WaitFor<PlayerProfileWinController>();
         game.WaitUntil(() => profile.Profile?.Hash == friend.Hash, "the friend's profile has arrived");
         game.WaitFor(friend.Name);
-        game.Screenshot("friend-profile");
+        game.ScreenshotInEveryShape("friend-profile");
         game.Tap(profile.CloseBtn);
         game.WaitUntilGone<PlayerProfileWinController>();
 
@@ -76,7 +95,7 @@ public sealed class FriendJourneys
             () => invite.FriendsListController.SceneObject.IsLive && game.Shows(friend.Name),
             "the friend is listed as online"
         );
-        game.Screenshot("battle-invite-friends");
+        game.ScreenshotInEveryShape("battle-invite-friends");
         game.Tap(
             invite
                 .FriendsListController.SceneObject.GetAllInChildren<BattleInviteFriendSlotController>()

@@ -45,10 +45,10 @@ public sealed class GuildFoundingJourneys
         var badge = picker
             .BadgeGrid.Children.Select(child => child.Require<GuildBadgeSlotController>())
             .ElementAt(BADGE);
-        game.Screenshot("guild-badge-picker");
+        game.ScreenshotInEveryShape("guild-badge-picker");
         game.Tap(badge.BadgeButton);
         game.WaitUntilGone<GuildFlagSelectionPopUpController>();
-        game.Screenshot("guild-create-filled");
+        game.ScreenshotInEveryShape("guild-create-filled");
 
         int gold = game.App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(
             NonPremiumCurrencyType.STANDARD
@@ -62,7 +62,7 @@ public sealed class GuildFoundingJourneys
         // The founding form's tab is no tab of the guild screen, which shows the new guild's info in its place.
         game.WaitUntil(() => window.GuildInfoTabController.SceneObject.IsLive, "the new guild's info shows");
         game.WaitFor(NAME);
-        game.Screenshot("guild-founded-info");
+        game.ScreenshotInEveryShape("guild-founded-info");
         game.Tap(window.ChatTab);
         game.WaitUntil(() => window.GuildChatTabController.SceneObject.IsLive, "the player is in the guild's chat");
         var guild = game.App.HomeManager.GuildManager.Guild!;
@@ -102,7 +102,7 @@ public sealed class GuildFoundingJourneys
         game.Type("Not this one");
         game.Press(Key.ENTER);
         game.Tap(edit.GuildTypeButtonNext);
-        game.Screenshot("guild-info-editing");
+        game.ScreenshotInEveryShape("guild-info-editing");
         game.Tap(edit.CancelBtn);
         game.WaitUntil(() => info.GuildInfoContainer.IsLive, "the info shows again");
         Assert.Equal(("", GuildType.OPEN), (info.CurrentGuild!.TagLine, info.CurrentGuild.GuildType));
@@ -122,7 +122,7 @@ public sealed class GuildFoundingJourneys
         game.Tap(Other().SelfButton);
         var dialog = info.GuildMembersController.MemberSelectPopup;
         game.WaitUntil(() => dialog.SceneObject.IsLive, "the member dialog opens");
-        game.Screenshot("guild-member-dialog");
+        game.ScreenshotInEveryShape("guild-member-dialog");
         game.Tap(dialog.PromoteButton!);
         game.Confirm();
         game.WaitUntil(() => Other().GuildMember.Role == GuildMemberRole.MAGE, "the member is promoted");

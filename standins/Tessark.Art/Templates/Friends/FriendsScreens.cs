@@ -153,7 +153,7 @@ public static class FriendsScreens
             return (
                 row.FriendButton = Tappable(
                     ListRow(
-                            Layers(online, row.FriendIcon = Icon("player", 48).Hidden()),
+                            Box(48, 48, online, row.FriendIcon = Icon("player", 48).Hidden()),
                             row.NameLabel = Label().Width(360),
                             row.NicknameLabel = Caption(Palette.Gold).Width(220),
                             Spacer(),

@@ -165,7 +165,10 @@ public static class FriendsTabs
                     row.RequestItem = ListRow(
                             Column(
                                     gap: 0,
-                                    row.RequestTitle = Label().Width(560),
+                                    row.RequestTitle = Caption(Palette.Text)
+                                        .Aligned(Alignment.LEFT)
+                                        .Lines(2)
+                                        .Width(260),
                                     row.RequestSubtitle = Caption(Palette.Muted).Hidden()
                                 )
                                 .Aligned(Alignment.LEFT),
@@ -180,15 +183,22 @@ public static class FriendsTabs
                             (
                                 row.FriendButton = Tappable(
                                     ListRow(
-                                            Layers(online, offline, row.FriendIcon = Icon("player", 48).Hidden()),
+                                            Box(48, 48, online, offline, row.FriendIcon = Icon("player", 48).Hidden()),
                                             Column(
                                                     gap: 0,
+                                                    row.NameLabel = Label().Aligned(Alignment.LEFT).Width(480),
                                                     Row(
-                                                        gap: 8,
-                                                        row.NameLabel = Label().Width(340),
-                                                        row.NicknameLabel = Caption(Palette.Gold).Width(240)
-                                                    ),
-                                                    row.LastOnlineLabel = Caption(Palette.Muted).Width(560)
+                                                        gap: 12,
+                                                        // One line each, shrinking where the text is long.
+                                                        row.NicknameLabel = Label(Palette.Gold)
+                                                            .InSize(TextStyles.CAPTION)
+                                                            .Aligned(Alignment.LEFT)
+                                                            .Width(260),
+                                                        row.LastOnlineLabel = Label(Palette.Muted)
+                                                            .InSize(TextStyles.CAPTION)
+                                                            .Aligned(Alignment.LEFT)
+                                                            .Width(208)
+                                                    )
                                                 )
                                                 .Aligned(Alignment.LEFT),
                                             Spacer(),

@@ -101,32 +101,43 @@ public static partial class GuildTabs
             (
                 row.SelfButton = Tappable(
                     ListRow(
-                            row.RankingNumber = Number(TextStyles.HEADING).Outlined().Width(72),
-                            Layers(
+                            row.RankingNumber = Number(TextStyles.HEADING).Outlined().Width(56),
+                            Box(
+                                32,
+                                32,
                                 row.IsOnline = Icon("dot", 28).Tinted(Palette.Good).SceneObject,
                                 row.IsOffline = Icon("dot", 28).Tinted(Palette.Muted).SceneObject
                             ),
                             Column(
                                     gap: 0,
-                                    row.MemberName = Label().Width(380),
+                                    row.MemberName = Label().Aligned(Alignment.LEFT).Width(220),
                                     Row(
-                                        gap: 12,
+                                        gap: 8,
                                         row.MemberRole = Caption(Palette.Gold),
-                                        row.TimeSinceOnline = Caption(Palette.Muted)
+                                        // One line, shrinking for the longer times.
+                                        row.TimeSinceOnline = Label(Palette.Muted)
+                                            .InSize(TextStyles.CAPTION)
+                                            .Aligned(Alignment.LEFT)
+                                            .Width(130)
                                     )
                                 )
                                 .Aligned(Alignment.LEFT),
                             Spacer(),
+                            // Each figure beside its title, one above the other, to leave the name its room.
                             Column(
-                                gap: 0,
-                                row.MedalsLabel = Caption(Palette.Muted),
-                                row.MedalCount = Number(TextStyles.BODY)
-                            ),
-                            Column(
-                                gap: 0,
-                                row.DonationsLabel = Caption(Palette.Muted),
-                                row.DonationCount = Number(TextStyles.BODY)
-                            )
+                                    gap: 0,
+                                    Row(
+                                        gap: 8,
+                                        row.MedalsLabel = Caption(Palette.Muted),
+                                        row.MedalCount = Number(TextStyles.BODY)
+                                    ),
+                                    Row(
+                                        gap: 8,
+                                        row.DonationsLabel = Caption(Palette.Muted),
+                                        row.DonationCount = Number(TextStyles.BODY)
+                                    )
+                                )
+                                .Aligned(Alignment.RIGHT)
                         )
                         .Height(MEMBER_ROW)
                         .FillWidth()
