@@ -101,7 +101,10 @@ public static class FriendsScreens
                                 win.NoGuildLabel = Caption(Palette.Muted)
                             )
                         ),
-                        (win.FriendsListController = FriendsList()).SceneObject.Width(900).At(Alignment.CENTER).Hidden()
+                        (win.FriendsListController = FriendsList())
+                            .SceneObject.Width(1000)
+                            .At(Alignment.CENTER)
+                            .Hidden()
                     )
             )
             .OnLayer(WindowLayer.DIALOG);

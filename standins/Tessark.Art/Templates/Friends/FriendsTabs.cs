@@ -186,18 +186,18 @@ public static class FriendsTabs
                                             Box(48, 48, online, offline, row.FriendIcon = Icon("player", 48).Hidden()),
                                             Column(
                                                     gap: 0,
-                                                    row.NameLabel = Label().Aligned(Alignment.LEFT).Width(480),
+                                                    row.NameLabel = Label().Aligned(Alignment.LEFT).Width(300),
                                                     Row(
                                                         gap: 12,
                                                         // One line each, shrinking where the text is long.
                                                         row.NicknameLabel = Label(Palette.Gold)
                                                             .InSize(TextStyles.CAPTION)
                                                             .Aligned(Alignment.LEFT)
-                                                            .Width(260),
+                                                            .Width(220),
                                                         row.LastOnlineLabel = Label(Palette.Muted)
                                                             .InSize(TextStyles.CAPTION)
                                                             .Aligned(Alignment.LEFT)
-                                                            .Width(208)
+                                                            .Width(180)
                                                     )
                                                 )
                                                 .Aligned(Alignment.LEFT),
