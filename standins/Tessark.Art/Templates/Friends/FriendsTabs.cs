@@ -8,6 +8,9 @@ public static class FriendsTabs
     private const float REFERRAL_TEXT_WIDTH = 240;
     private const int FRIEND_ROW = 92;
 
+    /// <summary>Below the header, the connections title and the invitation buttons.</summary>
+    private const float CODE_PANEL_TOP = 228;
+
     public static GuildFriendsTabController Tab() =>
         Widget<GuildFriendsTabController>(tab =>
             Row(
@@ -38,14 +41,17 @@ public static class FriendsTabs
                                     .Says("Steam")
                                     .Hidden()
                             ),
-                            (tab.FriendCodeContainer = CodePanel()).SceneObject.Hidden(),
                             tab.ReferralArea = Referral(tab).Hidden(),
                             Check(out tab.AppearOnlineBtn, out tab.AppearOnlineCheck, tab.AppearOnlineText = Label()),
                             Check(
                                 out tab.AcceptInvitesToggleButton,
                                 out tab.AcceptInvitesCheck,
                                 tab.AcceptInvitesToggleLabel = Label()
-                            )
+                            ),
+                            // Over what lies below the buttons while it is open, which leaves the panel its height.
+                            (tab.FriendCodeContainer = CodePanel())
+                                .SceneObject.At(Alignment.TOP, 0, -CODE_PANEL_TOP)
+                                .Hidden()
                         )
                         .Aligned(Alignment.TOP_LEFT)
                         .Padded(new Edges(24, 16, 24, 16))
@@ -109,11 +115,12 @@ public static class FriendsTabs
                 Column(
                         gap: 4,
                         tab.ReferralDescription = Caption().Wrapping().Width(REFERRAL_TEXT_WIDTH).Lines(2),
-                        Layers(
-                                Bar(out tab.ProgressBarImage, Palette.Good, 28).Width(REFERRAL_TEXT_WIDTH),
-                                tab.ProgressText = Caption().Outlined()
-                            )
-                            .Width(REFERRAL_TEXT_WIDTH)
+                        Box(
+                            REFERRAL_TEXT_WIDTH,
+                            28,
+                            Bar(out tab.ProgressBarImage, Palette.Good, 28).Width(REFERRAL_TEXT_WIDTH),
+                            tab.ProgressText = Caption().Outlined()
+                        )
                     )
                     .Aligned(Alignment.LEFT),
                 tab.EmoteParentObj = Box(64, 64, tab.EmoteBox = Box(64, 64)).Hidden(),
