@@ -92,6 +92,17 @@ public sealed class Guildmate : IDisposable
     public void OfferFriendlyBattle(int kind) =>
         mHome.Connection.SendMessage(new HomeClientGuildFriendlyBattleRequestMessage(kind));
 
+    /// <summary>Takes up another member's friendly battle from its entry in the chat.</summary>
+    public void TakeUpFriendlyBattle(ChatMessage offer) =>
+        mHome.Connection.SendMessage(
+            new HomeClientGuildJoinFriendlyBattleRequestMessage
+            {
+                MessageSortKey = offer.SortKey,
+                UserMMReqKey = Guid.NewGuid().ToString(),
+                Pings = [],
+            }
+        );
+
     /// <summary>Calls the guild for a teammate in a team event.</summary>
     public void CallForTeammate(int battleEventId) =>
         mHome.Connection.SendMessage(new HomeClientGuild2v2InviteRequest { BattleEventId = battleEventId });

@@ -16,6 +16,8 @@ public sealed class GuildFoundingJourneys
                     {
                         player.FlagForPostFtueContent = true;
                         (player.Name, player.HasDefaultName) = ("Founder " + player.Hash[^3..], false);
+                        // Friendly battles open with the rotating maps.
+                        Array.Fill(player.UnlockedFeatures, true);
                     },
                 },
         };
@@ -138,5 +140,45 @@ public sealed class GuildFoundingJourneys
         game.Tap(window.ChatTab);
         game.WaitFor("was removed by");
         game.Screenshot("guild-chat-after-kick");
+    }
+
+    [Fact]
+    public void AFriendlyBattleOfferedFromThePopUpWaitsInItsToastUntilAGuildmateTakesItUpAndIsPlayedToItsResults()
+    {
+        using var game = Game.StartAtHome(PastTheTutorial());
+        var window = Found(game);
+        using var mate = game.AddGuildmate();
+        game.WaitUntil(() => mate.IsReady, "a second member has joined");
+        var chat = window.GuildChatTabController;
+
+        game.Tap(chat.FriendlyBattleButton);
+        var popup = chat.FriendlyBattlePopupController;
+        FriendlyBattleSlotController? Kind() =>
+            popup
+                .ButtonList.GetAllInChildren<FriendlyBattleSlotController>()
+                .FirstOrDefault(slot => slot.SceneObject.IsLive);
+        game.WaitUntil(() => Kind() is not null, "the kinds of friendly battle are offered");
+        game.ScreenshotInEveryShape("guild-friendly-battle-choice");
+        game.Tap(Kind()!.BattleButton);
+        var toast = game.WaitFor<FriendlyBattleToastController>();
+        game.WaitUntil(() => toast.SubtitleLabel.PlainText.Length > 0, "the toast counts down");
+        game.ScreenshotInEveryShape("guild-friendly-battle-toast");
+
+        ChatMessage? Offer() =>
+            mate.Posted.FirstOrDefault(entry => entry.MessageType == ChatMessageType.FRIENDLY_BATTLE);
+        game.WaitUntil(
+            () =>
+            {
+                mate.ReadBoard();
+                return Offer() is not null;
+            },
+            "the guildmate sees the offer"
+        );
+        mate.TakeUpFriendlyBattle(Offer()!);
+        game.WaitUntil(() => game.App.GamePlayState == GamePlayState.BATTLE, "the friendly battle begins");
+        game.WaitFor<BattleHUDController>();
+        game.PlayUntilResults();
+        game.Screenshot("guild-friendly-battle-results");
+        game.LeaveResults();
     }
 }
