@@ -29,6 +29,32 @@ public sealed class GuildFoundingJourneys
                 .Select(view => view.Require<GuildMemberSlotController>()),
         ];
 
+    /// <summary>The search that a player without a guild sees first, and a found guild's inspection, closed again.</summary>
+    private static void LookAround(Game game)
+    {
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var search = game.WaitFor<GuildWinController>().NoGuildSearchTabController;
+        GuildSearchResultController? First() =>
+            search
+                .SceneObject.GetAllInChildren<GuildSearchResultController>()
+                .FirstOrDefault(row => row.SceneObject.IsLive);
+        game.WaitUntil(() => First() is not null, "the search lists guilds");
+        game.Tap(search.AdvancedSearchShowButton);
+        game.ScreenshotInEveryShape("guild-search");
+        game.Tap(First()!.GuildButton);
+        var inspection = game.WaitFor<GuildInspectionPopUpWinController>();
+        game.WaitUntil(
+            () => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0,
+            "the guild's members are listed"
+        );
+        game.ScreenshotInEveryShape("guild-inspection");
+        game.Tap(inspection.CloseBtn);
+        game.WaitUntilGone<GuildInspectionPopUpWinController>();
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<GuildWinController>();
+    }
+
     /// <summary>From the guild tab: a name typed, a badge picked, the cost paid; ends in the new guild's chat.</summary>
     private static GuildWinController Found(Game game)
     {
@@ -80,6 +106,7 @@ public sealed class GuildFoundingJourneys
     public void AGuildFoundedWithANameBadgeAndCostOpensOnItsChat()
     {
         using var game = Game.StartAtHome(PastTheTutorial());
+        LookAround(game);
         Found(game);
         game.Screenshot("guild-founded-chat");
     }
