@@ -31,6 +31,19 @@ public sealed class Pal : IDisposable
     public void Accept(FriendInfo request) =>
         mHome.Connection.SendMessage(new HomeClientProcessFriendRequestMessage(request.Identifier, accept: true));
 
+    /// <summary>Asks a friend to be the pal's teammate in a team event, as the friends list of its own game would.</summary>
+    public void InviteToTeamBattle(string friendHash, int battleEventId) =>
+        mHome.Connection.SendMessage(
+            new HomeClientMatchmakingRequestMessage(
+                Guid.NewGuid().ToString(),
+                battleEventId,
+                challengeId: -1,
+                pings: [],
+                teammateHashes: [friendHash],
+                fromGuild: false
+            )
+        );
+
     public void AcceptInvitation()
     {
         var invitation = Invitation ?? throw new InvalidOperationException("Nobody has asked the pal to battle.");

@@ -110,5 +110,18 @@ public sealed class FriendJourneys
         game.PlayUntilResults();
         game.Screenshot("friend-battle-results");
         game.LeaveResults();
+
+        // The friend asks in turn; the player answers the toast that shows their deck.
+        pal.InviteToTeamBattle(game.App.HomeManager.HomePlayerInfoManager.Hash, SampleBattles.TEAM_DUEL);
+        var toast = game.WaitFor<TwoVTwoToastWinController>();
+        game.WaitUntil(() => toast.FriendHash == friend.Hash, "the friend's invitation shows");
+        game.WaitFor(friend.Name);
+        game.ScreenshotInEveryShape("friend-team-invitation");
+        game.Tap(toast.ConfirmButton);
+        game.WaitUntilGone<TwoVTwoToastWinController>();
+        game.WaitUntil(() => game.App.GamePlayState == GamePlayState.BATTLE, "the friend's team battle begins");
+        game.WaitFor<BattleHUDController>();
+        game.PlayUntilResults();
+        game.LeaveResults();
     }
 }
