@@ -45,21 +45,7 @@ public sealed class Guildmate : IDisposable
                 else if (id == new HomeServerGuildChatResponse().Id)
                     Post(Read<HomeServerGuildChatResponse>(body));
             },
-            onOpen: () =>
-            {
-                string token = GuestToken.Create();
-                mHome!.Connection.SendMessage(
-                    new HomeClientLoginRequestMessage
-                    {
-                        Identifier = new()
-                        {
-                            IdentifierType = AccountIdentifier.Type.TAVO,
-                            PlayerIdentifier = GuestToken.SerialNumberOf(token),
-                            AuthToken = token,
-                        },
-                    }
-                );
-            }
+            onOpen: () => LogIn(mHome!)
         );
     }
 
@@ -110,6 +96,17 @@ public sealed class Guildmate : IDisposable
     /// <summary>Offers the guild a friendly battle of that kind, and waits for a guildmate to take it up.</summary>
     public void OfferFriendlyBattle(int kind) =>
         mHome.Connection.SendMessage(new HomeClientGuildFriendlyBattleRequestMessage(kind));
+
+    /// <summary>Takes up another member's friendly battle from its entry in the chat.</summary>
+    public void TakeUpFriendlyBattle(ChatMessage offer) =>
+        mHome.Connection.SendMessage(
+            new HomeClientGuildJoinFriendlyBattleRequestMessage
+            {
+                MessageSortKey = offer.SortKey,
+                UserMMReqKey = Guid.NewGuid().ToString(),
+                Pings = [],
+            }
+        );
 
     /// <summary>Calls the guild for a teammate in a team event.</summary>
     public void CallForTeammate(int battleEventId) =>
@@ -194,16 +191,33 @@ public sealed class Guildmate : IDisposable
         mPosted.Insert(0, entry);
     }
 
-    private static void Pump(IClient client)
+    /// <summary>Logs in as a new guest, as a game does on its first start.</summary>
+    internal static void LogIn(IClient home)
+    {
+        string token = GuestToken.Create();
+        home.Connection.SendMessage(
+            new HomeClientLoginRequestMessage
+            {
+                Identifier = new()
+                {
+                    IdentifierType = AccountIdentifier.Type.TAVO,
+                    PlayerIdentifier = GuestToken.SerialNumberOf(token),
+                    AuthToken = token,
+                },
+            }
+        );
+    }
+
+    internal static void Pump(IClient client)
     {
         client.Pump();
         client.ProcessEvents();
     }
 
-    private static T Read<T>(byte[] body)
+    internal static T Read<T>(byte[] body)
         where T : ISyncable, new() => SyncableUtils.DeserializeSyncable<T>(body);
 
-    private static IClient Connect(
+    internal static IClient Connect(
         GameLink link,
         TransportType transport,
         ushort port,

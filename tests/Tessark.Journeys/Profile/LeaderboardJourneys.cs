@@ -24,7 +24,7 @@ public sealed class LeaderboardJourneys
         game.Tap(second.EntryName);
         game.WaitUntil(() => board.GetSelectedPlayerHash() == second.PlayerHash, "the second row is selected");
         game.WaitUntil(() => !board.DetailsLoadingIndicator.IsActive, "its details have arrived");
-        game.Screenshot("leaderboard-details");
+        game.ScreenshotInEveryShape("leaderboard-details");
 
         game.Tap(board.PlayerButton);
         PlayerProfileWinController profile = game.WaitFor<PlayerProfileWinController>();
@@ -40,7 +40,7 @@ public sealed class LeaderboardJourneys
             "the guild board shows"
         );
         game.WaitFor("Iron Tower");
-        game.Screenshot("leaderboard-guild-board");
+        game.ScreenshotInEveryShape("leaderboard-guild-board");
     }
 
     [Fact]

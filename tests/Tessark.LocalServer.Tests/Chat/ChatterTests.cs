@@ -107,4 +107,45 @@ public sealed class ChatterTests : ChatTest
         var turned = Roster();
         Assert.Equal((Today(), 0), (turned.CurrentDailyRewardDay, turned.NewDailyMembers.Length));
     }
+
+    [Fact]
+    public void A_kicked_member_leaves_the_chat_as_kicked_by_the_officer_and_one_who_left_as_leaving()
+    {
+        int joined = 0;
+        var (leader, kicked, leaving) = (Player(player => player.Name = $"Member {++joined}"), Player(), Player());
+        var founded = leader.Ask<HomeServerGuildCreateResponseMessage>(
+            new HomeClientGuildCreateRequest
+            {
+                Guild = new()
+                {
+                    Hash = "TBD",
+                    Name = "Departures",
+                    TagLine = "",
+                    Description = "",
+                    GuildType = GuildType.OPEN,
+                },
+            }
+        );
+        Assert.Equal(GeneralErrorCode.NONE, founded.GeneralErrorCode);
+        foreach (var member in new[] { kicked, leaving })
+            member.Ask<HomeServerGuildJoinResponseMessage>(
+                new HomeClientGuildJoinRequest { GuildHash = founded.Guild.Hash }
+            );
+        var chat = Listen(leader);
+        Assert.Equal(
+            GeneralErrorCode.NONE,
+            leader.Verdict(new HomeClientGuildKickRequest { TargetPlayerHash = kicked.Player.Hash })
+        );
+        Assert.Equal(GeneralErrorCode.NONE, leaving.Verdict(new HomeClientGuildLeaveRequest()));
+        leader.Settle();
+
+        var departures = chat.History()
+            .Where(entry => entry.MessageType == ChatMessageType.MEMBER_LEFT)
+            .Select(Body<ChatMessageDeparture>)
+            .ToDictionary(departure => departure.Username);
+        Assert.Equal(2, departures.Count);
+        Assert.Equal(ChatMemberLeftReason.KICKED, departures[kicked.Player.Name].Reason);
+        Assert.Equal(leader.Player.Name, departures[kicked.Player.Name].KickedByUsername);
+        Assert.Equal(ChatMemberLeftReason.VOLUNTARY, departures[leaving.Player.Name].Reason);
+    }
 }

@@ -117,7 +117,13 @@ public sealed class FriendTests : HomeTest
             new HomeClientProcessFriendRequestMessage(invited.Player.Hash, accept: true)
         );
         HomeClientMatchmakingRequestMessage TeamWith(HomeGuest teammate) =>
-            new() { BattleEventId = SampleBattles.TEAM_DUEL, TeammateHashes = [teammate.Player.Hash] };
+            new()
+            {
+                BattleEventId = SampleBattles.TEAM_DUEL,
+                TeammateHashes = [teammate.Player.Hash],
+                // As the game sends it: an invitation names no challenge by -1.
+                ChallengeId = -1,
+            };
 
         Assert.Equal(HOME_CLIENT_MATCHMAKING_INVALID_FRIEND_HASH, inviter.Verdict(TeamWith(stranger)));
         inviter.Send(TeamWith(invited));

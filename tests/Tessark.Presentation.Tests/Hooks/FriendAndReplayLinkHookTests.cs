@@ -41,14 +41,25 @@ public sealed class FriendAndReplayLinkHookTests : WindowTest
     {
         Hooks.OnHomeFriendInviteValidated("Morgana", "token", "hash");
         Drain();
+        string name = "Morgana" + StringUtil.CreateClosingTagsToResetRichTextFormatting();
         Assert.Equal(
             (
-                Text(FriendsLocalization.ADD_FRIEND_FROM_INVITE_TITLE).Replace("{NAME}", "Morgana"),
-                Text(FriendsLocalization.ADD_FRIEND_FROM_INVITE_BODY).Replace("{NAME}", "Morgana")
+                Text(FriendsLocalization.ADD_FRIEND_FROM_INVITE_TITLE).Replace("{NAME}", name),
+                Text(FriendsLocalization.ADD_FRIEND_FROM_INVITE_BODY).Replace("{NAME}", name)
             ),
             (Confirm.TitleLabel!.Text, Confirm.BodyLabel.Text)
         );
-        Assert.Contains("Morgana", Confirm.BodyLabel.Text);
+        Assert.Contains("Morgana", Confirm.BodyLabel.PlainText);
+    }
+
+    /// <summary>The inviter typed the name: a size tag in it shows as typed, a colour tag acts and stops at its end.</summary>
+    [Fact]
+    public void An_invitation_from_a_tagged_name_shows_the_tags_but_its_colour()
+    {
+        Hooks.OnHomeFriendInviteValidated("<color=red>Mor</color><size=90>gana", "token", "hash");
+        Drain();
+        Assert.Contains("<color=red>Mor</color><\u200Bsize=90>gana</color>", Confirm.BodyLabel.Text);
+        Assert.Contains("<size=90>gana", Confirm.BodyLabel.PlainText.Replace("\u200B", ""));
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public sealed partial class GuildInfoTabController
     {
         if (mIsViewOnly || !CanSeeGuildOptionsContainer(Guilds.CurrentPlayerMembership))
             return;
+        Main.Instance.WinManager.LoadGuildMessageComposeWin();
         Main.Instance.WinManager.SendCommandImmediate(HOME_GUILD_MSG_EDIT_WIN_SHOW);
     }
 

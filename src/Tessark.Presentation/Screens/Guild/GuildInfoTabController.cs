@@ -95,10 +95,16 @@ public sealed partial class GuildInfoTabController : Component
         GuildMembersController.MemberSelectPopup.SceneObject.IsActive = false;
     }
 
+    /// <summary>
+    /// The members are dropped only when the guild itself is another one: an edit, a kick or an update of the same
+    /// guild raises this too, after its members have come, and would leave the list empty until the next refresh.
+    /// </summary>
     public void OnGuildChanged()
     {
+        var before = mCurrentGuild;
         mCurrentGuild = Guilds.Guild;
-        GuildMembersController.OnGuildChanged();
+        if (before?.Hash != mCurrentGuild?.Hash)
+            GuildMembersController.OnGuildChanged();
         Refresh(scrollGuildMembers: false);
     }
 

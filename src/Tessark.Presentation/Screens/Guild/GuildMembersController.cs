@@ -60,14 +60,18 @@ public sealed class GuildMembersController : Component
         if (!mIsViewOnly && canAct)
         {
             MemberSelectPopup.Show(member, updatedPosition: true);
-            MemberSelectPopup.SceneObject.Transform.Position = new(
-                MemberSelectPopup.SceneObject.Transform.Position.X,
-                slot.SceneObject.Transform.Position.Y,
-                0
-            );
+            PlaceDialogBeside(slot);
             return;
         }
         Main.Instance.WinManager.SendCommand(HOME_PLAYER_PROFILE_WIN_SHOW, new() { StringData = member.Hash });
+    }
+
+    /// <summary>Level with the row's middle, whatever the pivots of the row and the dialog.</summary>
+    private void PlaceDialogBeside(GuildMemberSlotController slot)
+    {
+        var dialog = MemberSelectPopup.SceneObject.Transform;
+        float shift = slot.RectTransform.WorldRect.Center.Y - MemberSelectPopup.RectTransform.WorldRect.Center.Y;
+        dialog.Position = dialog.Position with { Y = dialog.Position.Y + shift };
     }
 
     public void OnPromoteClicked(UICommandData data) => ChangeRole(data.StringData, step: 1);

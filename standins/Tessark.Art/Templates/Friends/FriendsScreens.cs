@@ -101,7 +101,10 @@ public static class FriendsScreens
                                 win.NoGuildLabel = Caption(Palette.Muted)
                             )
                         ),
-                        (win.FriendsListController = FriendsList()).SceneObject.Width(900).At(Alignment.CENTER).Hidden()
+                        (win.FriendsListController = FriendsList())
+                            .SceneObject.Width(1000)
+                            .At(Alignment.CENTER)
+                            .Hidden()
                     )
             )
             .OnLayer(WindowLayer.DIALOG);
@@ -115,6 +118,11 @@ public static class FriendsScreens
     private static BattleInviteFriendsListController FriendsList() =>
         Widget<BattleInviteFriendsListController>(list =>
             Layers(
+                    // Beneath the panel, so that only a tap beside the list closes it.
+                    list.FullScreenCloseButton = new SceneObject("ListCloseArea")
+                        .Add<HitArea>()
+                        .SceneObject.Add<Button>()
+                        .Stretched(),
                     Column(
                             gap: 12,
                             Row(
@@ -136,11 +144,7 @@ public static class FriendsScreens
                         )
                         .Padded(20)
                         .Backed(Surfaces.Panel)
-                        .FillWidth(),
-                    list.FullScreenCloseButton = new SceneObject("ListCloseArea")
-                        .Add<HitArea>()
-                        .SceneObject.Add<Button>()
-                        .Stretched()
+                        .FillWidth()
                 )
                 .FillWidth()
         );
@@ -152,7 +156,7 @@ public static class FriendsScreens
             return (
                 row.FriendButton = Tappable(
                     ListRow(
-                            Layers(online, row.FriendIcon = Icon("player", 48).Hidden()),
+                            Box(48, 48, online, row.FriendIcon = Icon("player", 48).Hidden()),
                             row.NameLabel = Label().Width(360),
                             row.NicknameLabel = Caption(Palette.Gold).Width(220),
                             Spacer(),

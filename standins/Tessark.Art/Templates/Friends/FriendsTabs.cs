@@ -8,15 +8,22 @@ public static class FriendsTabs
     private const float REFERRAL_TEXT_WIDTH = 240;
     private const int FRIEND_ROW = 92;
 
+    /// <summary>Below the header, the connections title and the invitation buttons.</summary>
+    private const float CODE_PANEL_TOP = 228;
+
     public static GuildFriendsTabController Tab() =>
         Widget<GuildFriendsTabController>(tab =>
             Row(
                     gap: 24,
                     Column(
-                            gap: 16,
-                            Layers(
-                                tab.HasGuildFriendTab = Header(out tab.HasGuildTabHeader, out tab.HasGuildFriendNotif),
+                            gap: 12,
+                            Box(
+                                SIDE_WIDTH - 48,
+                                56,
+                                tab.HasGuildFriendTab = Header(out tab.HasGuildTabHeader, out tab.HasGuildFriendNotif)
+                                    .At(Alignment.LEFT),
                                 tab.NoGuildFriendTab = Header(out tab.NoGuildTabHeader, out tab.NoGuildFriendNotif)
+                                    .At(Alignment.LEFT)
                                     .Hidden()
                             ),
                             tab.ConnectionTitle = Label(Palette.Muted),
@@ -34,17 +41,20 @@ public static class FriendsTabs
                                     .Says("Steam")
                                     .Hidden()
                             ),
-                            (tab.FriendCodeContainer = CodePanel()).SceneObject.Hidden(),
                             tab.ReferralArea = Referral(tab).Hidden(),
                             Check(out tab.AppearOnlineBtn, out tab.AppearOnlineCheck, tab.AppearOnlineText = Label()),
                             Check(
                                 out tab.AcceptInvitesToggleButton,
                                 out tab.AcceptInvitesCheck,
                                 tab.AcceptInvitesToggleLabel = Label()
-                            )
+                            ),
+                            // Over what lies below the buttons while it is open, which leaves the panel its height.
+                            (tab.FriendCodeContainer = CodePanel())
+                                .SceneObject.At(Alignment.TOP, 0, -CODE_PANEL_TOP)
+                                .Hidden()
                         )
-                        .Aligned(Alignment.LEFT)
-                        .Padded(24)
+                        .Aligned(Alignment.TOP_LEFT)
+                        .Padded(new Edges(24, 16, 24, 16))
                         .Backed(Surfaces.Panel)
                         .Width(SIDE_WIDTH)
                         .FillHeight(),
@@ -105,11 +115,12 @@ public static class FriendsTabs
                 Column(
                         gap: 4,
                         tab.ReferralDescription = Caption().Wrapping().Width(REFERRAL_TEXT_WIDTH).Lines(2),
-                        Layers(
-                                Bar(out tab.ProgressBarImage, Palette.Good, 28).Width(REFERRAL_TEXT_WIDTH),
-                                tab.ProgressText = Caption().Outlined()
-                            )
-                            .Width(REFERRAL_TEXT_WIDTH)
+                        Box(
+                            REFERRAL_TEXT_WIDTH,
+                            28,
+                            Bar(out tab.ProgressBarImage, Palette.Good, 28).Width(REFERRAL_TEXT_WIDTH),
+                            tab.ProgressText = Caption().Outlined()
+                        )
                     )
                     .Aligned(Alignment.LEFT),
                 tab.EmoteParentObj = Box(64, 64, tab.EmoteBox = Box(64, 64)).Hidden(),
@@ -121,7 +132,7 @@ public static class FriendsTabs
     private static FriendCodeContainerController CodePanel() =>
         Widget<FriendCodeContainerController>(panel =>
             Column(
-                    gap: 10,
+                    gap: 8,
                     Row(
                         gap: 16,
                         panel.Title = Label(Palette.Gold).Width(SIDE_WIDTH - 160),
@@ -133,11 +144,16 @@ public static class FriendsTabs
                         panel.FriendCode = Heading().Width(300),
                         panel.CopyButton = SmallButton(out panel.CopyLabel, ButtonStyle.Secondary, icon: "copy")
                     ),
-                    panel.EntryDescription = Caption(Palette.Muted),
-                    (panel.InputField = TextField(out _)).SceneObject.Width(SIDE_WIDTH - 80),
+                    Row(
+                            gap: 12,
+                            panel.EntryDescription = Caption(Palette.Muted),
+                            Spacer(),
+                            panel.PasteButton = SmallButton(out panel.PasteLabel, ButtonStyle.Secondary)
+                        )
+                        .Width(SIDE_WIDTH - 80),
                     Row(
                         gap: 12,
-                        panel.PasteButton = SmallButton(out panel.PasteLabel, ButtonStyle.Secondary),
+                        (panel.InputField = TextField(out _)).SceneObject.Width(SIDE_WIDTH - 300),
                         panel.SendButton = SmallButton(out panel.SendLabel, ButtonStyle.Primary)
                     ),
                     panel.ToggleLabel = Caption(Palette.Muted).Hidden()
@@ -156,7 +172,10 @@ public static class FriendsTabs
                     row.RequestItem = ListRow(
                             Column(
                                     gap: 0,
-                                    row.RequestTitle = Label().Width(560),
+                                    row.RequestTitle = Caption(Palette.Text)
+                                        .Aligned(Alignment.LEFT)
+                                        .Lines(2)
+                                        .Width(260),
                                     row.RequestSubtitle = Caption(Palette.Muted).Hidden()
                                 )
                                 .Aligned(Alignment.LEFT),
@@ -171,15 +190,22 @@ public static class FriendsTabs
                             (
                                 row.FriendButton = Tappable(
                                     ListRow(
-                                            Layers(online, offline, row.FriendIcon = Icon("player", 48).Hidden()),
+                                            Box(48, 48, online, offline, row.FriendIcon = Icon("player", 48).Hidden()),
                                             Column(
                                                     gap: 0,
+                                                    row.NameLabel = Label().Aligned(Alignment.LEFT).Width(300),
                                                     Row(
-                                                        gap: 8,
-                                                        row.NameLabel = Label().Width(340),
-                                                        row.NicknameLabel = Caption(Palette.Gold).Width(240)
-                                                    ),
-                                                    row.LastOnlineLabel = Caption(Palette.Muted).Width(560)
+                                                        gap: 12,
+                                                        // One line each, shrinking where the text is long.
+                                                        row.NicknameLabel = Label(Palette.Gold)
+                                                            .InSize(TextStyles.CAPTION)
+                                                            .Aligned(Alignment.LEFT)
+                                                            .Width(220),
+                                                        row.LastOnlineLabel = Label(Palette.Muted)
+                                                            .InSize(TextStyles.CAPTION)
+                                                            .Aligned(Alignment.LEFT)
+                                                            .Width(180)
+                                                    )
                                                 )
                                                 .Aligned(Alignment.LEFT),
                                             Spacer(),

@@ -4,40 +4,48 @@ namespace Tessark.Art;
 public static partial class GuildTabs
 {
     private const int RESULT_ROW = 125;
+    private const float SEARCH_WIDTH = 640;
 
     /// <summary>The search; the screen shown without a guild also has a title and the guild's benefits.</summary>
     public static GuildSearchTabController SearchTab(bool titled) =>
         Widget<GuildSearchTabController>(tab =>
             Row(
                     gap: 24,
-                    Column(
-                            gap: 16,
-                            tab.TabHeader = Heading(Palette.Gold).Hidden(),
-                            titled ? tab.GuildSearchTitle = Title().Outlined() : Gap(0),
-                            titled
-                                ? tab.GuildBenefitsLabel = Body(Palette.Muted).Wrapping().Width(560).Lines(3)
-                                : Gap(0),
-                            Row(
-                                gap: 12,
-                                (
-                                    tab.GuildSearchInputField = TextField(out tab.GuildSearchInputPlaceholder)
-                                ).SceneObject.Width(400),
-                                tab.GuildSearchButton = SecondaryButton(out tab.GuildSearchButtonLabel, icon: "search")
-                            ),
-                            Row(gap: 16, tab.CanJoinText = Label().Width(420), tab.CanJoinToggle = Switch()),
-                            tab.AdvancedSearchHideContainer = Row(
+                    // The criteria scroll: with the advanced ones open they are taller than the panel.
+                    ScrollList(
+                        Column(
                                 gap: 16,
-                                tab.AdvancedSearchHiddenTitle = Label(Palette.Muted).Width(300),
-                                tab.AdvancedSearchShowButton = SmallButton(
-                                    out tab.AdvancedSearchShowButtonLabel,
-                                    ButtonStyle.Secondary
-                                )
-                            ),
-                            tab.AdvancedSearchOpenContainer = AdvancedSearch(tab).Hidden()
-                        )
-                        .Aligned(Alignment.LEFT)
-                        .Padded(24)
-                        .Backed(Surfaces.Panel)
+                                tab.TabHeader = Heading(Palette.Gold).Hidden(),
+                                titled ? tab.GuildSearchTitle = Title().Outlined() : Gap(0),
+                                titled
+                                    ? tab.GuildBenefitsLabel = Body(Palette.Muted).Wrapping().Width(560).Lines(3)
+                                    : Gap(0),
+                                Row(
+                                    gap: 12,
+                                    (
+                                        tab.GuildSearchInputField = TextField(out tab.GuildSearchInputPlaceholder)
+                                    ).SceneObject.Width(290),
+                                    tab.GuildSearchButton = SecondaryButton(
+                                        out tab.GuildSearchButtonLabel,
+                                        icon: "search"
+                                    )
+                                ),
+                                Row(gap: 16, tab.CanJoinText = Label().Width(420), tab.CanJoinToggle = Switch()),
+                                tab.AdvancedSearchHideContainer = Row(
+                                    gap: 16,
+                                    tab.AdvancedSearchHiddenTitle = Label(Palette.Muted).Width(300),
+                                    tab.AdvancedSearchShowButton = SmallButton(
+                                        out tab.AdvancedSearchShowButtonLabel,
+                                        ButtonStyle.Secondary
+                                    )
+                                ),
+                                tab.AdvancedSearchOpenContainer = AdvancedSearch(tab).Hidden()
+                            )
+                            .Aligned(Alignment.TOP_LEFT)
+                            .Padded(24)
+                    )
+                        .SceneObject.Backed(Surfaces.Panel)
+                        .Width(SEARCH_WIDTH)
                         .FillHeight(),
                     (tab.GuildSearchResultScroll = RecyclingList(ResultRow()).Fill()).SceneObject
                 )
@@ -87,20 +95,29 @@ public static partial class GuildTabs
             (
                 row.GuildButton = Tappable(
                     ListRow(
-                            row.GuildBanner = Picture(96, 96),
+                            row.GuildBanner = Picture(80, 80),
                             Column(
                                     gap: 0,
-                                    row.GuildName = Label().Width(440),
-                                    row.FriendCount = Caption(Palette.Muted).Width(440)
+                                    row.GuildName = Label().Aligned(Alignment.LEFT).Width(220),
+                                    row.FriendCount = Caption(Palette.Muted)
+                                        .Literal()
+                                        .Aligned(Alignment.LEFT)
+                                        .Lines(2)
+                                        .Width(220)
                                 )
                                 .Aligned(Alignment.LEFT),
                             Spacer(),
+                            // The members above the score, to leave the name its room on a narrow screen.
                             Column(
-                                gap: 0,
-                                row.MemberCountLabel = Caption(Palette.Muted),
-                                row.MemberCount = Number(TextStyles.BODY)
-                            ),
-                            Row(gap: 8, Icon("trophy", 44), row.GuildScore = Number(TextStyles.BODY))
+                                    gap: 4,
+                                    Row(
+                                        gap: 8,
+                                        row.MemberCountLabel = Caption(Palette.Muted),
+                                        row.MemberCount = Number(TextStyles.BODY)
+                                    ),
+                                    Row(gap: 8, Icon("trophy", 36), row.GuildScore = Number(TextStyles.BODY))
+                                )
+                                .Aligned(Alignment.RIGHT)
                         )
                         .Height(RESULT_ROW)
                         .FillWidth()

@@ -25,28 +25,27 @@ public static partial class GuildTabs
 
     private static SceneObject GuildSummary(GuildInfoTabController tab, bool viewOnly) =>
         Column(
-                gap: 12,
+                gap: 8,
                 Row(
                     gap: 24,
                     tab.GuildIcon = Picture(112, 112),
                     Column(
                             gap: 4,
                             tab.GuildName = Title().Outlined().Width(INFO_WIDTH - 240),
-                            tab.GuildMotto = Label(Palette.Gold).Width(INFO_WIDTH - 240)
+                            tab.GuildMotto = Label(Palette.Gold).Literal().Width(INFO_WIDTH - 240)
                         )
                         .Aligned(Alignment.LEFT)
                 ),
-                tab.GuildDescription = Body(Palette.Muted).Wrapping().Width(INFO_WIDTH - 48).Lines(2),
+                tab.GuildDescription = Body(Palette.Muted).Literal().Wrapping().Width(INFO_WIDTH - 48).Lines(2),
                 Figures(tab),
-                viewOnly ? Gap(0) : Actions(tab),
-                (tab.InfoLinkButton = LinkButton(out tab.InfoLinkButtonLabel)).SceneObject
+                viewOnly ? Gap(0) : Actions(tab)
             )
-            .Padded(24)
+            .Padded(new Edges(24, 16, 24, 16))
             .Backed(Surfaces.Panel)
             .Width(INFO_WIDTH)
             .FillHeight();
 
-    /// <summary>Two columns of what the guild is: each a muted title over its value.</summary>
+    /// <summary>Two columns of what the guild is, each a muted title over its value; the share link fills the last cell.</summary>
     private static SceneObject Figures(GuildInfoTabController tab) =>
         Grid(VALUE_WIDTH, 68, columns: 2, gap: 8)
             .With(
@@ -58,7 +57,8 @@ public static partial class GuildTabs
                 Figure(tab.GuildLocationLabel = Caption(Palette.Muted), tab.GuildLocationValue = Label()),
                 Figure(tab.ChatFilterLabel = Caption(Palette.Muted), tab.ChatFilterValue = Label()),
                 Figure(tab.GuildMedalLabel = Caption(Palette.Muted), tab.GuildMedalCount = Label()),
-                Figure(tab.GuildHashLabel = Caption(Palette.Muted), tab.GuildHashValue = Caption())
+                Figure(tab.GuildHashLabel = Caption(Palette.Muted), tab.GuildHashValue = Caption()),
+                (tab.InfoLinkButton = LinkButton(out tab.InfoLinkButtonLabel)).SceneObject
             )
             .SceneObject;
 
@@ -69,7 +69,7 @@ public static partial class GuildTabs
             .Backed(Surfaces.Well);
 
     private static SceneObject Actions(GuildInfoTabController tab) =>
-        Grid(VALUE_WIDTH, 80, columns: 2, gap: 8)
+        Grid(VALUE_WIDTH, 72, columns: 2, gap: 8)
             .With(
                 (
                     tab.EditTabButton = SmallButton(out tab.EditButtonLabel, ButtonStyle.Secondary, icon: "gear")
@@ -101,32 +101,43 @@ public static partial class GuildTabs
             (
                 row.SelfButton = Tappable(
                     ListRow(
-                            row.RankingNumber = Number(TextStyles.HEADING).Outlined().Width(72),
-                            Layers(
+                            row.RankingNumber = Number(TextStyles.HEADING).Outlined().Width(56),
+                            Box(
+                                32,
+                                32,
                                 row.IsOnline = Icon("dot", 28).Tinted(Palette.Good).SceneObject,
                                 row.IsOffline = Icon("dot", 28).Tinted(Palette.Muted).SceneObject
                             ),
                             Column(
                                     gap: 0,
-                                    row.MemberName = Label().Width(380),
+                                    row.MemberName = Label().Aligned(Alignment.LEFT).Width(220),
                                     Row(
-                                        gap: 12,
+                                        gap: 8,
                                         row.MemberRole = Caption(Palette.Gold),
-                                        row.TimeSinceOnline = Caption(Palette.Muted)
+                                        // One line, shrinking for the longer times.
+                                        row.TimeSinceOnline = Label(Palette.Muted)
+                                            .InSize(TextStyles.CAPTION)
+                                            .Aligned(Alignment.LEFT)
+                                            .Width(130)
                                     )
                                 )
                                 .Aligned(Alignment.LEFT),
                             Spacer(),
+                            // Each figure beside its title, one above the other, to leave the name its room.
                             Column(
-                                gap: 0,
-                                row.MedalsLabel = Caption(Palette.Muted),
-                                row.MedalCount = Number(TextStyles.BODY)
-                            ),
-                            Column(
-                                gap: 0,
-                                row.DonationsLabel = Caption(Palette.Muted),
-                                row.DonationCount = Number(TextStyles.BODY)
-                            )
+                                    gap: 0,
+                                    Row(
+                                        gap: 8,
+                                        row.MedalsLabel = Caption(Palette.Muted),
+                                        row.MedalCount = Number(TextStyles.BODY)
+                                    ),
+                                    Row(
+                                        gap: 8,
+                                        row.DonationsLabel = Caption(Palette.Muted),
+                                        row.DonationCount = Number(TextStyles.BODY)
+                                    )
+                                )
+                                .Aligned(Alignment.RIGHT)
                         )
                         .Height(MEMBER_ROW)
                         .FillWidth()

@@ -94,11 +94,22 @@ internal sealed class GuildChatter(
                 guild,
                 ChatMessageType.MEMBER_LEFT,
                 ChatMessageDeparture.SERIALIZATION_VERSION,
-                new ChatMessageDeparture { Username = gone.Name, Reason = ChatMemberLeftReason.VOLUNTARY },
+                Departure(guild, hash, gone.Name),
                 now
             );
+        guild.Kicked.Clear();
         mRosters[guild.Hash] = members;
     }
+
+    private static ChatMessageDeparture Departure(Guild guild, string hash, string name) =>
+        guild.Kicked.TryGetValue(hash, out string? officer)
+            ? new()
+            {
+                Username = name,
+                Reason = ChatMemberLeftReason.KICKED,
+                KickedByUsername = officer,
+            }
+            : new() { Username = name, Reason = ChatMemberLeftReason.VOLUNTARY };
 
     private void Joined(Guild guild, string name, long now)
     {

@@ -12,6 +12,12 @@ internal sealed class Guild : ISyncable
     /// <summary>The hashes of the players waiting for an officer's answer, oldest first.</summary>
     public string[] Applicants = [];
 
+    /// <summary>
+    /// The members removed by an officer since the chat last looked, with the officer's name, so that their departure
+    /// is told as a removal. Not saved: the chat reads it within the same pump.
+    /// </summary>
+    public Dictionary<string, string> Kicked { get; } = [];
+
     public string Hash => Info.Hash;
 
     public IEnumerable<GuildMember> Members => Residents.Select(resident => resident.Member);

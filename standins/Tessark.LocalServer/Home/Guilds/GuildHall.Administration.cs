@@ -77,7 +77,8 @@ internal sealed partial class GuildHall
         );
         actor.LastMemberKickedTimeEpochSeconds = player.Now;
         guild.Residents = [.. guild.Residents.Where(resident => resident != target)];
-        string[] kicked = target!.IsComputer ? [] : [target.Member.Hash];
+        guild.Kicked[target!.Member.Hash] = actor.Name;
+        string[] kicked = target.IsComputer ? [] : [target.Member.Hash];
         Commit(player, guild, kicked);
         return new() { Guild = Copy(guild.Info), GuildMembers = guild.SortedMembers() };
     }

@@ -147,7 +147,7 @@ public sealed class GuildTabTests : WindowTest
     /// reduce them twice; a location outside the list shows nothing.
     /// </summary>
     [Fact]
-    public void StaleMedalsAreReducedOnceAndALocationOutOfRangeShowsNothing()
+    public void StaleMedalsAreReducedOnceALocationOutOfRangeShowsNothingAndAMottoShowsAsTyped()
     {
         var tab = Placed(GuildTabs.InfoTab(viewOnly: true));
         tab.Init(isViewOnly: true);
@@ -171,12 +171,14 @@ public sealed class GuildTabTests : WindowTest
                 Hash = "g",
                 Name = "Far",
                 Location = 99,
-                TagLine = "",
-                Description = "",
+                TagLine = "<size=90>Big</size>",
+                Description = "<sprite name=\"gem\"> <b>bold</b>",
                 GuildType = GuildType.OPEN,
             }
         );
         Assert.Equal("", tab.GuildLocationValue!.Text);
+        Assert.Equal("<size=90>Big</size>", tab.GuildMotto!.PlainText);
+        Assert.Equal("<sprite name=\"gem\"> <b>bold</b>", tab.GuildDescription!.PlainText);
     }
 
     [Fact]

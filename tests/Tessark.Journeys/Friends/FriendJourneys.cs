@@ -1,0 +1,127 @@
+namespace Tessark.Journeys;
+
+/// <summary>A friend made by a pasted friend code, their profile, and a battle fought beside them.</summary>
+public sealed class FriendJourneys
+{
+    private static Setup OnATeamEvent() =>
+        new()
+        {
+            Server = options =>
+                options with
+                {
+                    OnNewPlayer = player =>
+                    {
+                        player.FlagForPostFtueContent = true;
+                        (player.Name, player.HasDefaultName) = ("Player " + player.Hash[^3..], false);
+                        Array.Fill(player.UnlockedFeatures, true);
+                        player.BattleEventSelection = SampleBattles.TEAM_DUEL;
+                    },
+                },
+        };
+
+    private static FriendItemController[] FriendRows(GuildFriendsTabController tab) =>
+        [
+            .. (tab.FriendScroll.Views ?? [])
+                .Where(view => view.IsLive)
+                .Select(view => view.Require<FriendItemController>()),
+        ];
+
+    [Fact]
+    public void APastedFriendCodeMakesAFriendWhoseProfileOpensAndWhoFightsBesideThePlayer()
+    {
+        using var game = Game.StartAtHome(OnATeamEvent());
+        game.WaitUntil(() => game.App.HomeHooks.GetHomeWinInitCompletionPercentage() >= 1, "the home has loaded");
+        using var pal = game.AddPal();
+        Player friend = pal.Player!;
+
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var window = game.WaitFor<GuildWinController>();
+        game.Tap(window.NoGuildFriendsTab);
+        var tab = window.FriendsTabController;
+        game.WaitUntil(() => tab.SceneObject.IsLive, "the friends tab shows");
+        game.Tap(tab.InviteButton);
+        var code = tab.FriendCodeContainer;
+        game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens");
+        // Copied from a message that the friend sent outside the game.
+        Tessark.Client.Device.Clipboard.Text = friend.FriendCode;
+        game.Tap(code.PasteButton);
+        Assert.Equal(friend.FriendCode, code.InputField.Text);
+        game.ScreenshotInEveryShape("friend-code-pasted");
+        game.Tap(code.SendButton);
+
+        game.WaitUntil(() => pal.Friends.Any(other => other.IsAReceivedFriendRequest()), "the friend hears of it");
+        pal.Accept(pal.Friends.First(other => other.IsAReceivedFriendRequest()));
+        game.WaitUntil(
+            () => FriendRows(tab).Any(row => row.FriendInfo?.Identifier == friend.Hash && row.FriendItem.IsLive),
+            "the friend is listed"
+        );
+        game.WaitFor(friend.Name);
+        game.ScreenshotInEveryShape("friend-listed");
+
+        // A second player asks by the code that the panel shows, and the player accepts in the list.
+        game.Tap(tab.InviteButton);
+        game.WaitUntil(() => code.SceneObject.IsLive, "the friend code panel opens again");
+        string ownCode = code.FriendCode.PlainText;
+        game.Tap(code.CloseButton);
+        using var asker = game.AddPal();
+        asker.Ask(ownCode);
+        FriendItemController Request() =>
+            FriendRows(tab)
+                .FirstOrDefault(row => row.RequestItem.IsLive && row.FriendInfo?.Identifier == asker.Player!.Hash)!;
+        game.WaitUntil(() => Request() is not null, "the request is listed");
+        game.ScreenshotInEveryShape("friend-request");
+        game.Tap(Request().AcceptButton);
+        game.WaitUntil(
+            () => FriendRows(tab).Any(row => row.FriendInfo?.Identifier == asker.Player!.Hash && row.FriendItem.IsLive),
+            "the second friend is listed"
+        );
+
+        game.Tap(FriendRows(tab).First(row => row.FriendInfo?.Identifier == friend.Hash).FriendButton);
+        game.WaitUntil(() => tab.InspectMenu.IsLive, "the friend's menu opens");
+        game.ScreenshotInEveryShape("friend-menu");
+        game.Tap(tab.Profile);
+        var profile = game.WaitFor<PlayerProfileWinController>();
+        game.WaitUntil(() => profile.Profile?.Hash == friend.Hash, "the friend's profile has arrived");
+        game.WaitFor(friend.Name);
+        game.ScreenshotInEveryShape("friend-profile");
+        game.Tap(profile.CloseBtn);
+        game.WaitUntilGone<PlayerProfileWinController>();
+
+        game.Press(Key.ESCAPE);
+        game.Tap(game.WaitFor<BattleWinController>().BattleButton);
+        var invite = game.WaitFor<BattleInviteWinController>();
+        game.Tap(invite.FriendsButton);
+        game.WaitUntil(
+            () => invite.FriendsListController.SceneObject.IsLive && game.Shows(friend.Name),
+            "the friend is listed as online"
+        );
+        game.ScreenshotInEveryShape("battle-invite-friends");
+        game.Tap(
+            invite
+                .FriendsListController.SceneObject.GetAllInChildren<BattleInviteFriendSlotController>()
+                .First(slot => slot.SceneObject.IsLive && slot.FriendInfo?.Identifier == friend.Hash)
+                .FriendButton
+        );
+        game.WaitUntil(() => pal.Invitation is not null, "the friend is asked");
+        pal.AcceptInvitation();
+        game.WaitUntil(() => pal.IsSeated, "the friend is seated");
+        game.WaitUntil(() => game.App.GamePlayState == GamePlayState.BATTLE, "the battle beside the friend begins");
+        game.WaitFor<BattleHUDController>();
+        game.PlayUntilResults();
+        game.Screenshot("friend-battle-results");
+        game.LeaveResults();
+
+        // The friend asks in turn; the player answers the toast that shows their deck.
+        pal.InviteToTeamBattle(game.App.HomeManager.HomePlayerInfoManager.Hash, SampleBattles.TEAM_DUEL);
+        var toast = game.WaitFor<TwoVTwoToastWinController>();
+        game.WaitUntil(() => toast.FriendHash == friend.Hash, "the friend's invitation shows");
+        game.WaitFor(friend.Name);
+        game.ScreenshotInEveryShape("friend-team-invitation");
+        game.Tap(toast.ConfirmButton);
+        game.WaitUntilGone<TwoVTwoToastWinController>();
+        game.WaitUntil(() => game.App.GamePlayState == GamePlayState.BATTLE, "the friend's team battle begins");
+        game.WaitFor<BattleHUDController>();
+        game.PlayUntilResults();
+        game.LeaveResults();
+    }
+}
