@@ -130,7 +130,7 @@ public sealed class TcpBenchmark : IBenchmark
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         var rounds = Enumerable.Range(0, 50).Select(_ => (Many: TimeFrame(many), Few: TimeFrame(few))).ToArray();
         return Comparison.AtMost(
-            12,
+            11,
             "tcp: frame of 1,000 / 100 idle connections",
             Median(rounds.Select(round => round.Many)),
             Median(rounds.Select(round => round.Few)),

@@ -6,6 +6,10 @@ internal sealed partial class Connection
 {
     private long mTimestampDebugSlowNetworkEventProcessing;
 
+    // The length of the queue of network events, kept here so that an idle connection is passed over without its
+    // lock or its sub-systems. Written under the lock, read without it.
+    private volatile int mNumQueuedNetworkEvents;
+
     public enum CallbackType
     {
         NONE,
@@ -44,6 +48,9 @@ internal sealed partial class Connection
 
     public void ProcessEvents()
     {
+        // An event queued just after this look waits for the next call, as it would have had it come a moment later.
+        if (HasNothingToProcess)
+            return;
         lock (mLockObject)
         {
             if (!ShouldProcessEvents())
@@ -72,6 +79,15 @@ internal sealed partial class Connection
             }
         }
     }
+
+    /// <summary>
+    /// No event is queued here or in the transport. Slowed processing keeps a clock of its own, so it always looks.
+    /// </summary>
+    private bool HasNothingToProcess =>
+        mNumQueuedNetworkEvents == 0
+        && TransportConnection is not { HasEventsToDeliver: true }
+        && Server?.SharedConnectionSettings is not { ServerDebugSlowNetworkEventProcessingEnabled: true }
+        && Client?.SharedConnectionSettings is not { ClientDebugSlowNetworkEventProcessingEnabled: true };
 
     private bool ShouldProcessEvents() =>
         !MarkedForDeletion

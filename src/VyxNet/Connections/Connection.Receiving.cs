@@ -26,6 +26,13 @@ internal sealed partial class Connection
             {
                 var bytes = byteArray.AsSpan(index, numBytes);
                 DebugPotentiallyLogInOutTransportData(OutgoingOrIncoming.INCOMING, bytes);
+
+                // With nothing held back, whole frames are cut from the delivery itself; only the rest is kept. The
+                // logs of the buffer's changes want the buffer, so they take the long way.
+                if (FrameBuffer.Count == 0 && !DebugVerbose)
+                    bytes = bytes[CutWholeFrames(bytes)..];
+                if (bytes.IsEmpty)
+                    return;
                 if (FrameBuffer.TryAppend(bytes))
                     InspectIncomingData();
                 else
@@ -76,15 +83,48 @@ internal sealed partial class Connection
         }
         catch (Exception exception)
         {
-            Log.LogException("InspectIncomingData exception", exception);
-            LogFrameCuttingDump(header, exception);
-            Disconnect(
-                DisconnectMode.IMMEDIATE,
-                DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
-                "InspectIncomingData Exception",
-                null
-            );
+            FailCutting(header, exception);
         }
+    }
+
+    /// <summary>
+    /// The number of bytes of the whole frames at the start of a delivery, each captured. It stops at a frame that is
+    /// not all there or whose length is refused, which the buffer then takes and judges as usual.
+    /// </summary>
+    private int CutWholeFrames(ReadOnlySpan<byte> bytes)
+    {
+        FrameHeader header = default;
+        int cut = 0;
+        try
+        {
+            while (bytes.Length - cut >= FrameHeader.SIZE)
+            {
+                header = FrameHeader.Read(bytes[cut..]);
+                int left = bytes.Length - cut - FrameHeader.SIZE;
+                if (header.PayloadSize < 0 || header.PayloadSize > MaxReceiveMessageSize || left < header.PayloadSize)
+                    return cut;
+                Capture(header, bytes.Slice(cut + FrameHeader.SIZE, header.PayloadSize));
+                cut += FrameHeader.SIZE + header.PayloadSize;
+            }
+        }
+        catch (Exception exception)
+        {
+            FailCutting(header, exception);
+            return bytes.Length;
+        }
+        return cut;
+    }
+
+    private void FailCutting(FrameHeader header, Exception exception)
+    {
+        Log.LogException("InspectIncomingData exception", exception);
+        LogFrameCuttingDump(header, exception);
+        Disconnect(
+            DisconnectMode.IMMEDIATE,
+            DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
+            "InspectIncomingData Exception",
+            null
+        );
     }
 
     private bool CheckPayloadSize(int size)
@@ -108,13 +148,15 @@ internal sealed partial class Connection
     {
         var frameSize = FrameHeader.SIZE + header.PayloadSize;
         DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER BEFORE REMOVING BYTES", frameSize);
-        var message = ReceivedMessage.Pooled(
-            header.Target,
-            header.MessageId,
-            header.Format,
-            FrameBuffer.Take(frameSize).AsSpan(FrameHeader.SIZE)
-        );
+        var payload = FrameBuffer.Take(frameSize).AsSpan(FrameHeader.SIZE);
         DebugPotentiallyLogInOutTransportDataBufferModify("FRAME DATA BUFFER AFTER REMOVING BYTES", frameSize);
+        Capture(header, payload);
+    }
+
+    /// <summary>Copies the payload, once, into a pooled array, and keeps the message until it is due.</summary>
+    private void Capture(FrameHeader header, ReadOnlySpan<byte> payload)
+    {
+        var message = ReceivedMessage.Pooled(header.Target, header.MessageId, header.Format, payload);
         DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, message.Bytes);
 
         var arrived = mTimestampLastReceivedData;

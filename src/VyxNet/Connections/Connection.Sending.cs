@@ -220,13 +220,17 @@ internal sealed partial class Connection
     {
         ITransportConnection? held = null;
 
-        // One reading of the clock for the pump: a message that falls due during it waits for the next.
-        var now = Now;
+        // One reading of the clock for the pump, once a message waits: one that falls due during it waits for the next.
+        long now = 0;
         try
         {
             while (
                 IsConnected
-                && mOutgoingMessageManagement.TryFetchNextOutgoingMessageToSend(now, out var envelope, out var frame)
+                && mOutgoingMessageManagement.TryFetchNextOutgoingMessageToSend(
+                    ref now,
+                    out var envelope,
+                    out var frame
+                )
             )
             {
                 if (!OfferToAutomation(ref envelope, ref frame))

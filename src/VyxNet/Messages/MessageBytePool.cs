@@ -12,8 +12,8 @@ internal static class MessageBytePool
     // Sizes are powers of two from 16 bytes to 1 MiB; larger arrays are made and dropped.
     private const int MIN_SIZE_LOG2 = 4;
     private const int MAX_SIZE_LOG2 = 20;
-    private const int MAX_KEPT_ARRAYS = 4096;
-    private const int MAX_KEPT_BYTES = 8 * 1024 * 1024;
+    private const int MAX_KEPT_ARRAYS = 32768;
+    private const int MAX_KEPT_BYTES = 4 * 1024 * 1024;
 
     private static readonly Bucket[] gBuckets =
     [

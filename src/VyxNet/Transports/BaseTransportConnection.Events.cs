@@ -4,6 +4,9 @@ internal abstract partial class BaseTransportConnection
 {
     private readonly Queue<TransportEvent> mTransportEventList = [];
 
+    // The length of the queue, kept beside it so that an idle link is passed over without its lock or its queue.
+    private volatile int mNumTransportEvents;
+
     /// <summary>Raised once a server-side disconnect has been delivered; the host then disposes the connection.</summary>
     public bool PleaseDestroyMe { get; protected set; }
 
@@ -20,11 +23,19 @@ internal abstract partial class BaseTransportConnection
         }
 
         lock (mLockObject)
+        {
             mTransportEventList.Enqueue(transportEvent);
+            mNumTransportEvents = mTransportEventList.Count;
+        }
     }
+
+    public bool HasEventsToDeliver => mNumTransportEvents > 0 || CollectsSocketEvents;
 
     public void ProcessEvents()
     {
+        // An event queued just after this look is delivered by the next call.
+        if (!HasEventsToDeliver)
+            return;
         try
         {
             lock (mLockObject)
@@ -44,10 +55,16 @@ internal abstract partial class BaseTransportConnection
     /// <summary>Lets a socket that queues events of its own hand them over just before delivery. Runs under the lock.</summary>
     protected virtual void CollectSocketEvents() { }
 
+    /// <summary>Whether <see cref="CollectSocketEvents"/> does anything, so that every call must look.</summary>
+    protected virtual bool CollectsSocketEvents => false;
+
     protected void ClearEventList()
     {
         lock (mLockObject)
+        {
             mTransportEventList.Clear();
+            mNumTransportEvents = 0;
+        }
     }
 
     private void DeliverEvents()
@@ -56,6 +73,7 @@ internal abstract partial class BaseTransportConnection
         long start = budgetInMS < 0 ? 0 : CoreTime.GetRealTimeMS();
         while (!PleaseDestroyMe && mTransportEventList.TryDequeue(out var transportEvent))
         {
+            mNumTransportEvents = mTransportEventList.Count;
             Deliver(transportEvent);
             transportEvent.Release();
             if (budgetInMS >= 0 && CoreTime.GetRealTimeMS() - start > budgetInMS)

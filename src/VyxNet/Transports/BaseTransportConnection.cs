@@ -133,6 +133,9 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
 
     public void Pump()
     {
+        // Read without the lock: a change that it misses is seen at the next pump.
+        if (HasNothingToPump)
+            return;
         try
         {
             lock (mLockObject)
@@ -187,6 +190,12 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
 
     /// <summary>Advances connecting, receiving and sending. Runs under the lock.</summary>
     protected abstract void PumpSocket();
+
+    /// <summary>
+    /// True while a pump would find nothing to do, so that an idle link is passed over without its lock. It is read
+    /// without the lock, from fields that the link itself keeps.
+    /// </summary>
+    protected virtual bool HasNothingToPump => false;
 
     /// <summary>Closes and drops the socket, if there is one, without throwing. Runs under the lock.</summary>
     protected abstract void ReleaseSocket(IDisconnectInfo? disconnectInfo);

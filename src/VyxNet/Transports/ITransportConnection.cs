@@ -37,6 +37,9 @@ internal interface ITransportConnection : IDisposable
     Role Role { get; }
     bool IsReliableTransport { get; }
 
+    /// <summary>Read without the lock; false only while <c>ProcessEvents</c> would deliver nothing.</summary>
+    bool HasEventsToDeliver { get; }
+
     [AllowNull]
     ITransportConnectionSettings ConnectionSettings { get; set; }
     int ConnectTargetIndex { get; set; }

@@ -27,7 +27,7 @@ internal sealed class TransportEvent
     private static readonly Stack<TransportEvent> gPool = [];
 
     // Enough for the bursts of many links; beyond it, events are left to the collector.
-    private const int MAX_POOLED = 4096;
+    private const int MAX_POOLED = 16384;
 
     private bool mIsPooled;
 

@@ -57,6 +57,26 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Fact]
+    public void TheTcpBattleLinkReadsFramesIntoPooledMessagesThatComeBackReset()
+    {
+        var pool = App.BattleManager.MessagePool;
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 0, messagePool: pool);
+        var entry = link.ProtocolSettings.MessageMappingTable.FindMessageMappingEntry(
+            (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS,
+            MessageSendRole.SERVER_ORIGINATED
+        );
+
+        var first = Assert.IsType<BattleServerSimDeltasMessage>(entry?.MessageFactory?.Invoke());
+        first.Frame = 42;
+        first.ReturnToPool();
+        var second = Assert.IsType<BattleServerSimDeltasMessage>(entry.MessageFactory!());
+
+        Assert.Same(first, second);
+        Assert.Equal(0, second.Frame);
+        link.Uninit();
+    }
+
+    [Fact]
     public void ALocalBattleHostStandsForTheHomeServersHost()
     {
         var (local, remote) = (new BattleConnectInfo { Host = "LOCALHOST" }, new BattleConnectInfo { Host = "far" });

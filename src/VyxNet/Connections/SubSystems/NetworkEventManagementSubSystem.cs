@@ -24,6 +24,7 @@ internal sealed partial class Connection
             mNetworkEventIdMaster = 0;
             PendingMessageSystemEnabled = false;
             mMainEvents.Clear();
+            connection.mNumQueuedNetworkEvents = 0;
             mPendingEvents.Clear();
         }
 
@@ -38,13 +39,13 @@ internal sealed partial class Connection
             ];
 
         public void Add(NetworkEvent networkEvent) =>
-            mMainEvents.Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
+            Enqueue(networkEvent with { NetworkEventId = GetNextNetworkEventId() });
 
         public void AddNetworkEvent(long timestamp, NetworkEventType type) =>
-            mMainEvents.Enqueue(InternalFactory.CreateNetworkEvent(timestamp, GetNextNetworkEventId(), type));
+            Enqueue(InternalFactory.CreateNetworkEvent(timestamp, GetNextNetworkEventId(), type));
 
         public void AddNetworkEvent(long timestampArrived, in ReceivedMessage message) =>
-            mMainEvents.Enqueue(MessageEvent(timestampArrived, message));
+            Enqueue(MessageEvent(timestampArrived, message));
 
         public void AddNetworkEvent(NetworkEventType type, IConnectFailureInfo? info)
         {
@@ -53,11 +54,11 @@ internal sealed partial class Connection
                 "[NetworkEventManagementSubSystem] AddNetworkEvent: connectFailureInfo is NULL!!!",
                 null
             );
-            mMainEvents.Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
+            Enqueue(InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), type, info));
         }
 
         public void AddNetworkEvent(IDisconnectInfo info) =>
-            mMainEvents.Enqueue(
+            Enqueue(
                 InternalFactory.CreateNetworkEvent(Now, GetNextNetworkEventId(), NetworkEventType.DISCONNECTED, info)
             );
 
@@ -71,8 +72,18 @@ internal sealed partial class Connection
                 Message = message,
             };
 
-        public bool TryFetchNextNetworkEventToProcess(out NetworkEvent networkEvent) =>
-            mMainEvents.TryDequeue(out networkEvent);
+        public bool TryFetchNextNetworkEventToProcess(out NetworkEvent networkEvent)
+        {
+            var isFetched = mMainEvents.TryDequeue(out networkEvent);
+            connection.mNumQueuedNetworkEvents = mMainEvents.Count;
+            return isFetched;
+        }
+
+        private void Enqueue(in NetworkEvent networkEvent)
+        {
+            mMainEvents.Enqueue(networkEvent);
+            connection.mNumQueuedNetworkEvents = mMainEvents.Count;
+        }
 
         /// <summary>Switching off puts the messages that were put aside behind everything already queued.</summary>
         public void SetPendingMessageSystemEnabled(bool enabled)
@@ -99,7 +110,7 @@ internal sealed partial class Connection
                         A(KeyType.TAG1, nameof(NetworkEventManagementSubSystem)),
                         A(KeyType.MESSAGEID, pending.Message.Id)
                     );
-                mMainEvents.Enqueue(pending);
+                Enqueue(pending);
             }
         }
 

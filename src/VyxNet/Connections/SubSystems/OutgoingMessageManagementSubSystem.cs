@@ -24,14 +24,15 @@ internal sealed partial class Connection
         }
 
         /// <summary>The frame stays readable until the next <see cref="Add"/>.</summary>
+        /// <param name="now">The clock, read here at the first message that waits if it is still 0.</param>
         public bool TryFetchNextOutgoingMessageToSend(
-            long now,
+            ref long now,
             out OutgoingEnvelope envelope,
             out ArraySegment<byte> frame
         )
         {
             frame = default;
-            if (!mEnvelopes.TryPeek(out envelope) || now < envelope.TimestampInMS)
+            if (!mEnvelopes.TryPeek(out envelope) || (now = now == 0 ? Now : now) < envelope.TimestampInMS)
                 return false;
             mEnvelopes.Dequeue();
             frame = mFrames.Take(FrameHeader.SIZE + envelope.NumBytes);

@@ -105,6 +105,8 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
 
     protected override void CollectSocketEvents() => mBridgeSocket?.ProcessEvents(processEventsForChildren: false);
 
+    protected override bool CollectsSocketEvents => true;
+
     protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo)
     {
         try

@@ -47,6 +47,9 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
                 )
         );
 
+    // A connected link whose read is outstanding has nothing to pump: the read's completion does the work.
+    protected override bool HasNothingToPump => IsConnected && mReceiveDataEntryInFlight;
+
     protected override void PumpSocket()
     {
         if (!IsConnected)

@@ -7,7 +7,9 @@ namespace VyxNet;
 internal sealed partial class WebSocketTransportConnection
 {
     // What a client's sockets have reported: handled at once, or by the next pump when the connection is polled.
-    private readonly ConcurrentQueue<(WebSocketLink Sender, Action Handler)> mSocketEvents = [];
+    // A message comes as its pooled event, so that one costs no closure; anything else as its handler.
+    private readonly ConcurrentQueue<(WebSocketLink Sender, Action? Handler, TransportEvent? Message)> mSocketEvents =
+    [];
 
     /// <summary>Counts a message that has arrived, and queues it for the owner, cut once into a pooled array.</summary>
     public void AcceptMessage(string debugMessageName, ReadOnlySpan<byte> message)
@@ -54,26 +56,22 @@ internal sealed partial class WebSocketTransportConnection
         {
             while (mSocketEvents.TryDequeue(out var next))
             {
-                if (next.Sender == mWebSocket)
-                    next.Handler();
+                if (next.Sender != mWebSocket)
+                    continue;
+                if (next.Message is { } message)
+                    OnMessageHandler(message);
+                else
+                    next.Handler?.Invoke();
             }
         }
     }
 
-    /// <summary>The message was cut into a pooled event on the socket's thread, and is only named here.</summary>
-    private void OnMessageHandler(WebSocketMessageType type, TransportEvent message)
-    {
-        if (type != WebSocketMessageType.Binary)
-        {
-            Log.LogWarning(
-                "Received unsupported data frame format!  Ignoring!",
-                gTag,
-                A(KeyType.EXPERIMENT_TYPE, type)
-            );
-            message.Release();
-            return;
-        }
+    private void OnUnsupportedMessage(WebSocketMessageType type) =>
+        Log.LogWarning("Received unsupported data frame format!  Ignoring!", gTag, A(KeyType.EXPERIMENT_TYPE, type));
 
+    /// <summary>The message was cut into a pooled event on the socket's thread, and is only named here.</summary>
+    private void OnMessageHandler(TransportEvent message)
+    {
         // The name only labels the metrics, so it is made only while they are recorded.
         if (ActiveMetricNode is not null)
         {
@@ -121,8 +119,14 @@ internal sealed partial class WebSocketTransportConnection
 
         public void OnMessage(WebSocketMessageType type, ReadOnlySpan<byte> message)
         {
+            if (type != WebSocketMessageType.Binary)
+            {
+                Post(() => connection.OnUnsupportedMessage(type));
+                return;
+            }
             var pooled = TransportEvent.CreatePooledGotMessageEvent(CoreTime.GetRealTimeMS(), null, message);
-            Post(() => connection.OnMessageHandler(type, pooled));
+            connection.mSocketEvents.Enqueue((sender, null, pooled));
+            PumpIfAsync();
         }
 
         public void OnClose(ushort code, string reason, byte[]? pageBodyData) =>
@@ -133,7 +137,12 @@ internal sealed partial class WebSocketTransportConnection
 
         private void Post(Action handler)
         {
-            connection.mSocketEvents.Enqueue((sender, handler));
+            connection.mSocketEvents.Enqueue((sender, handler, null));
+            PumpIfAsync();
+        }
+
+        private void PumpIfAsync()
+        {
             if (connection.UseAsync)
                 connection.PumpReceive();
         }

@@ -223,8 +223,11 @@ internal sealed partial class RUdpTransportHost
     }
 
     /// <summary>Despite its name, the counter is of every packet of the type, refused or not.</summary>
-    private void CountDispatched(PacketType packetType) =>
-        HostSettings.MetricNode?.IncrementPerformanceCounter($"RUdp-Host-PPFailure-{packetType}", "RUdpConnection", 1);
+    private void CountDispatched(PacketType packetType)
+    {
+        if (ActiveMetricNode is { } node)
+            node.IncrementPerformanceCounter($"RUdp-Host-PPFailure-{packetType}", "RUdpConnection", 1);
+    }
 
     private void LogBytes(string prefix, VyxBuffer packet)
     {

@@ -149,6 +149,9 @@ internal sealed partial class RUdpTransportHost(
         return null;
     }
 
+    /// <summary>Null unless counters would be kept, so that their names are built only then.</summary>
+    private IMetricNode? ActiveMetricNode => HostSettings.MetricNode is { IsTopLevelEnabled: true } node ? node : null;
+
     private void Count(string occurrence) =>
-        HostSettings.MetricNode?.IncrementPerformanceCounter($"RUdp-Host-{occurrence}", "RUdpHost", 1);
+        ActiveMetricNode?.IncrementPerformanceCounter($"RUdp-Host-{occurrence}", "RUdpHost", 1);
 }

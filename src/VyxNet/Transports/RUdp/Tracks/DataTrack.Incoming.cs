@@ -10,7 +10,12 @@ internal sealed partial class DataTrack
     // The undelivered messages of processed packets. The first stands apart, since it grows as its pieces are joined.
     private readonly Queue<IncomingMessage> mIncomingMessageList = [];
     private IncomingMessage? mFirstMessage;
-    private ArrayBufferWriter<byte>? mJoinedBytes;
+
+    // Where the pieces of the first message are joined. It is used again for the next message once the joined one has
+    // been taken, since the taker copies it at once; one grown beyond the limit is let go.
+    private const int MAX_KEPT_JOIN_CAPACITY = 64 * 1024;
+    private ArrayBufferWriter<byte> mJoinedBytes = new();
+    private bool mIsJoining;
     private long mNumBytesBehindFirstMessage;
 
     private long mTimeStampLastRequestedMissingPackets;
@@ -207,8 +212,14 @@ internal sealed partial class DataTrack
     private void Join(in IncomingMessage first, in IncomingMessage next)
     {
         Trace?.Note($"{reliability} MESSAGE MERGE");
-        if (mJoinedBytes is null)
-            (mJoinedBytes = new()).Write(first.Message.Bytes.Span);
+        if (!mIsJoining)
+        {
+            if (mJoinedBytes.Capacity > MAX_KEPT_JOIN_CAPACITY)
+                mJoinedBytes = new();
+            mJoinedBytes.ResetWrittenCount();
+            mJoinedBytes.Write(first.Message.Bytes.Span);
+            mIsJoining = true;
+        }
         mJoinedBytes.Write(next.Message.Bytes.Span);
 
         var flags =
@@ -219,7 +230,7 @@ internal sealed partial class DataTrack
     private void RemoveFirstMessage()
     {
         mFirstMessage = mIncomingMessageList.Count > 0 ? DequeueMessage() : null;
-        mJoinedBytes = null;
+        mIsJoining = false;
         mDebugMergeMessageTimeStamp = 0;
     }
 
