@@ -46,6 +46,9 @@ public sealed class GameServer : IDisposable
     /// <summary>A line for each address that is being served, such as "battle tcp://127.0.0.1:40123".</summary>
     public IEnumerable<string> Links => [mHome.Link, mChat.Link, .. mBattles.Links];
 
+    /// <inheritdoc cref="BattleHost.TcpConnections"/>
+    public IEnumerable<IConnection> BattleConnections => mBattles.TcpConnections;
+
     /// <summary>Whether the home server counts the player as logged in, which decides how news reaches them.</summary>
     internal bool IsOnline(string playerHash) => mHome.IsOnline(playerHash);
 

@@ -50,6 +50,13 @@ public sealed class BattleHost : IDisposable
             $"replays {mReplays.BaseUrl}",
         ];
 
+    /// <summary>
+    /// The clients' connections over TCP, whose counts of what has been sent and received let a test that owns the
+    /// clock keep the sockets' delivery in step with it.
+    /// </summary>
+    public IEnumerable<IConnection> TcpConnections =>
+        mListeners.OfType<TcpBattleListener>().SelectMany(listener => listener.Connections);
+
     private bool ServesENet => mTransport != UdpType.VYXNET;
 
     /// <summary>Sets a battle up; it starts when its clients are ready.</summary>

@@ -162,7 +162,10 @@ public sealed partial class Game : IsolatedTest
         if (IsWaitingOnSocket && !IsServerFrozen)
             Thread.Sleep(1);
         Clock.Advance(FRAME_MS);
-        if (!IsServerFrozen)
-            mServer?.Pump();
+        if (IsServerFrozen)
+            return;
+        WaitForClientToServer();
+        mServer?.Pump();
+        WaitForServerToClient();
     }
 }

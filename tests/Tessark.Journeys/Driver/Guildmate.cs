@@ -38,6 +38,8 @@ public sealed class Guildmate : IDisposable
                     ReplayLinks.Add(Read<HomeServerReplayLinkRequest>(body).FullLink);
                 else if (id == new HomeServerFriendMatchRequested().Id)
                     MatchRequests.Add(Read<HomeServerFriendMatchRequested>(body));
+                else if (id == new HomeServerGuildLeaveResponseMessage().Id)
+                    HasLeft = Read<HomeServerGuildLeaveResponseMessage>(body).GeneralErrorCode == GeneralErrorCode.NONE;
                 else if (id == new HomeServerGuildChatConnectResponse().Id)
                     mTicket = Read<HomeServerGuildChatConnectResponse>(body);
                 else if (id == new HomeServerGuildChatListResponse().Id)
@@ -65,6 +67,9 @@ public sealed class Guildmate : IDisposable
 
     /// <summary>The guildmates who have asked this one into a match, newest last.</summary>
     public List<HomeServerFriendMatchRequested> MatchRequests { get; } = [];
+
+    /// <summary>The server has let the guildmate leave the guild.</summary>
+    public bool HasLeft { get; private set; }
 
     /// <summary>Answered requests that the server refused, by their error code.</summary>
     public List<GeneralErrorCode> Refusals { get; } = [];
@@ -125,6 +130,8 @@ public sealed class Guildmate : IDisposable
             }
         );
     }
+
+    public void Leave() => mHome.Connection.SendMessage(new HomeClientGuildLeaveRequest());
 
     /// <summary>Asks the home server for its entries of the chat again.</summary>
     public void ReadBoard() => mHome.Connection.SendMessage(new HomeClientGuildChatListRequest());

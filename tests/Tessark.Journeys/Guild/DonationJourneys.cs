@@ -115,4 +115,31 @@ public sealed class DonationJourneys
         Assert.Contains(mateRequest.Username, alert.DonationReceivedText.PlainText);
         game.Screenshot("guild-donation-received");
     }
+
+    [Fact]
+    public void AGiftToAGuildmateWhoHasJustLeftIsRefusedWithAMessageAndThePlayerKeepsTheCard()
+    {
+        int card = GameContent.Create().StartingKit.Deck[0];
+        using var game = Game.StartAtHome(InAGuild(card));
+        var chat = game.JoinAGuild();
+        using var mate = game.AddGuildmate();
+        game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
+        mate.RequestCard(card);
+        game.WaitUntil(() => mate.Posted.Count > 0, "the guildmate's request is posted");
+        string mateHash = ((ChatMessageDonation)mate.Posted[0].GetMessageFromBody()!).UserHash;
+        game.WaitUntil(() => RequestBy(chat, mateHash) is not null, "the request shows in the chat");
+        var request = RequestBy(chat, mateHash)!;
+
+        mate.Leave();
+        game.WaitUntil(() => mate.HasLeft, "the guildmate leaves");
+        game.ExpectError("Success != TRUE");
+        game.ExpectError($"gec={(int)GeneralErrorCode.HOME_GUILD_DONATION_INVALID_REQUEST}");
+        game.Tap(request.ClickButton);
+        game.WaitFor(
+            game.App.LocalizationManager.GetLocalizedString(GeneralErrorCode.HOME_GUILD_DONATION_INVALID_REQUEST)
+        );
+        game.Screenshot("guild-donation-to-leaver");
+        var cards = game.App.HomeManager.HomeCardManager;
+        game.WaitUntil(() => cards.GetCard(card)!.Amount == COPIES, "the card given ahead comes back");
+    }
 }

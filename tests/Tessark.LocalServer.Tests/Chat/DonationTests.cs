@@ -88,6 +88,24 @@ public sealed class DonationTests : ChatTest
     }
 
     [Fact]
+    public void ARequestOfAMemberWhoHasLeftTakesNoDonationAndCostsTheDonorNothing()
+    {
+        var (ann, bob, _) = Guild();
+        var request = Ask(ann, Starter);
+        Assert.Equal(NONE, ann.Verdict(new HomeClientGuildLeaveRequest()));
+        byte[] annBefore = Bytes(ann.Player);
+        byte[] bobBefore = Bytes(bob.Player);
+
+        var refusal = bob.Ask<HomeServerGuildChatResponse>(Give(request));
+
+        Assert.Equal((false, HOME_GUILD_DONATION_INVALID_REQUEST), (refusal.Success, refusal.GeneralErrorCode));
+        Assert.Equal(bobBefore, Bytes(refusal.UpdatedPlayer));
+
+        Assert.Equal(bobBefore, Bytes(bob.Player));
+        Assert.Equal(annBefore, Bytes(ann.Player));
+    }
+
+    [Fact]
     public void ANewRequestReplacesTheOldOne()
     {
         var (ann, _, carl) = Guild();

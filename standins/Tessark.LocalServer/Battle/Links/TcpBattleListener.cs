@@ -25,6 +25,9 @@ internal sealed class TcpBattleListener : IBattleListener
         mServer = Listening.Start("battle server", GameLink.Battle, TransportType.TCP, endPoint, callbacks, Timeouts());
     }
 
+    /// <summary>Every connection that has arrived and not yet been let go, validated or not.</summary>
+    public IEnumerable<IConnection> Connections => mServer.ConnectionManager.GetConnections();
+
     public void Receive()
     {
         mServer.Pump();

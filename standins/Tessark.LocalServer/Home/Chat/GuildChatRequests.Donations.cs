@@ -9,7 +9,11 @@ internal sealed partial class GuildChatRequests
     private void AddDonations(RequestTable table)
     {
         table.Answer<HomeClientGuildDonationRequest, HomeServerGuildChatResponse>(RequestCards);
-        table.Answer<HomeClientGuildDonationContributionRequest, HomeServerGuildChatResponse>(Donate);
+        // The client gives its card before it hears back, and takes it back from the record that a refusal carries.
+        table.Answer<HomeClientGuildDonationContributionRequest, HomeServerGuildChatResponse>(
+            Donate,
+            (donor, refusal) => refusal.UpdatedPlayer = donor.Record
+        );
     }
 
     private static DateTime Moment(PlayerContext player) => TimeUtil.UnixTimestampToDateTime(player.Now);
@@ -91,6 +95,11 @@ internal sealed partial class GuildChatRequests
         var wanted = (ChatMessageDonation)asked;
         var record = donor.Record;
         Refusal.Unless(wanted.UserHash != record.Hash, HOME_GUILD_DONATION_CANNOT_GIVE_TO_SELF);
+        // A member who has left keeps their request on the board until it is replaced, but no longer takes cards.
+        Refusal.Unless(
+            realm.Guilds.OwnGuild(donor).Find(wanted.UserHash) is not null,
+            HOME_GUILD_DONATION_INVALID_REQUEST
+        );
         Refusal.Unless(wanted.Cards < wanted.MaxCards, HOME_GUILD_DONATION_FULL);
         var card = donor.Config.GetCardConfig(wanted.CardType);
         Refusal.Unless(

@@ -200,8 +200,10 @@ public sealed partial class HomeManager
 
     public void ProcessHomeServerGuildChatResponseMessage(IConnection? connection, HomeServerGuildChatResponse message)
     {
-        if (!Succeeded(message.Success, message.GeneralErrorCode))
+        if (!SucceededOrReport(message.Success, message.GeneralErrorCode))
         {
+            // A refused donation carries the player as the server kept them, which gives back the card given ahead.
+            TakePlayerOf(message);
             RaiseWith(CallbackType.ON_HOME_GUILD_CHAT_RESPONSE_FAILED, message);
             return;
         }
@@ -212,12 +214,15 @@ public sealed partial class HomeManager
             HomeHooks.OnHomeGuildChatListChanges(showAlertCount: false);
             Raise(CallbackType.ON_HOME_GUILD_CHAT_LIST_CHANGES);
         }
+        TakePlayerOf(message);
+    }
 
-        if (message.UpdatedPlayer is { } player)
-        {
-            SetPlayer(player);
-            HomeHooks.OnHomeCardManagementUpdateAll();
-        }
+    private void TakePlayerOf(HomeServerGuildChatResponse message)
+    {
+        if (message.UpdatedPlayer is not { } player)
+            return;
+        SetPlayer(player);
+        HomeHooks.OnHomeCardManagementUpdateAll();
     }
 
     private bool GotGuildOrShowError(GeneralErrorCode code, GuildInfo? guild)
