@@ -53,7 +53,8 @@ public sealed partial class SaleBtnController
         CardTitle.SetActive(type == CARD);
         CardStack.IsActive = CardStackTitle.SceneObject.IsActive = type == WILD_CARD;
         EmoteObject.IsActive = type == EMOTE;
-        RandomRune.IsActive = type == RANDOM_ESSENCE;
+        // A locked fill hides the descriptor, which the slot needs again once it unlocks.
+        RandomRune.IsActive = RandomRuneDescriptor.SceneObject.IsActive = type == RANDOM_ESSENCE;
         RuneObject.IsActive = RuneTitle.SceneObject.IsActive = type == CARD_RUNE_ESSENCE;
         Currency.IsActive = CurrencyAmount.SceneObject.IsActive = type is PREMIUM_CURRENCY or NON_PREMIUM_CURRENCY;
         Chest.IsActive = type == CHEST;

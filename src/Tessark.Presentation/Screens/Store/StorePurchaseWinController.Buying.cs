@@ -13,7 +13,8 @@ public sealed partial class StorePurchaseWinController
     {
         mFlowEvent.Action = "purchase";
         ClientAnalytics.Instance.TrackPurchaseFlow(mFlowEvent);
-        if (mSaleDefinition is not { } sale || !TryValidateSale() || !TryValidatePurchaseLimit())
+        // A sale that was gone when the window opened is reported as gone, and the window closes.
+        if (!TryValidateSale() || !TryValidatePurchaseLimit() || mSaleDefinition is not { } sale)
             return;
 
         if (Store.WillItemsConvertToCoins(sale.SaleItemDefinitions ?? [], out HomeSaleItemType itemType))

@@ -87,16 +87,21 @@ public sealed partial class StorePurchaseWinController : BaseWinController
                 : default;
     }
 
-    /// <summary>A show without a sale keeps the one of the show before.</summary>
+    /// <summary>
+    /// A show without a sale keeps the one of the show before, and its reference with it, so that the purchase names
+    /// the sale that is shown.
+    /// </summary>
     public void ShowSales(UICommandData data)
     {
-        mSalePurchaseInfo = data.ClientSalePurchaseInfo;
-        if (mSalePurchaseInfo is { } info)
+        if (data.ClientSalePurchaseInfo is { } info)
+        {
+            mSalePurchaseInfo = info;
             mSaleDefinition = Store.GetSaleDefinition(
                 info.SalePackageDefinitionId,
                 info.SaleDefinitionId,
                 out mSalePackageDefinition
             );
+        }
         mSaleItemDefinition = data.SaleItemDefinition ?? mSaleDefinition?.SaleItemDefinitions?.FirstOrDefault();
         mCard = null;
         mRune = null;

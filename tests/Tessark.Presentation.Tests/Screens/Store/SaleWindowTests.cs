@@ -28,6 +28,28 @@ public sealed class SaleWindowTests : SaleScreenTest
     }
 
     [Fact]
+    public void ARandomEssenceSlotThatUnlocksNamesItsRarityAgain()
+    {
+        var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        ClientSalePackageDefinition deals = DailyDeals(958, 2);
+        ClientSaleDefinition essence = deals.SaleDefinitions![1];
+        essence.SaleItemDefinitions = [Item(HomeSaleItemType.RANDOM_ESSENCE, 40, rarity: CardRarity.RARE)];
+        essence.Id = SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER;
+        column.InitAndFill(deals, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        SaleBtnController slot = column.ShownColumns.First().Sales[1];
+        Assert.Equal(SaleBtnController.SaleSlotType.LOCKED, slot.SlotType);
+        Assert.False(slot.RandomRuneDescriptor.SceneObject.IsActive);
+
+        essence.Id = new(958, 1);
+        column.InitAndFill(deals, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        Assert.Equal(SaleBtnController.SaleSlotType.NORMAL, slot.SlotType);
+        Assert.True(slot.RandomRuneDescriptor.SceneObject.IsLive);
+        Assert.NotEqual("", slot.RandomRuneDescriptor.Text);
+    }
+
+    [Fact]
     public void EveryShowOfTheSalePopupReplacesTheFloorUpStateAndASaleThatCannotBeLaidOutDoesNotOpen()
     {
         ClientSalePackageDefinition floorUp = Package(

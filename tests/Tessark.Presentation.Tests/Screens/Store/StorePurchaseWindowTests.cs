@@ -55,4 +55,29 @@ public sealed class StorePurchaseWindowTests : SaleScreenTest
         Assert.Equal("", Purchase.NextLevelDescr.Text);
         Assert.True(Purchase.RuneObject.IsActive);
     }
+
+    [Fact]
+    public void AShowWithoutASaleBuysTheOneShownAndASaleGoneSinceTheWindowOpenedIsReportedOnTheTap()
+    {
+        Store.AddSalePackageDefinitionWithoutState(
+            Package(971, "Gold Pile", Gold(100), Item(HomeSaleItemType.NON_PREMIUM_CURRENCY, 500))
+        );
+        Send(HOME_PURCHASE_WIN_SHOW, new() { BoolData = true, ClientSalePurchaseInfo = Reference(971) });
+        Send(HOME_PURCHASE_WIN_SHOW, new() { BoolData = true });
+        Assert.True(Purchase.TryValidatePurchaseLimit());
+        Assert.False(IsUp(KestroController.CONFIRM));
+
+        Send(HOME_PURCHASE_WIN_SHOW, new() { BoolData = true, ClientSalePurchaseInfo = Reference(972) });
+        Press(Purchase.PurchaseBtn);
+        Assert.False(IsUp(KestroController.STORE_PURCHASE));
+        Assert.Equal(Text(ConfirmWinLocalization.SALE_NOT_AVAILABLE_TEXT), Confirm.BodyLabel.Text);
+    }
+
+    private static SalePurchaseInfo Reference(int package) =>
+        new()
+        {
+            SalePackageDefinitionId = package,
+            SaleDefinitionId = new(package, 0),
+            SaleInstanceId = package,
+        };
 }
