@@ -122,7 +122,9 @@ public sealed partial class GridSaleItemController
             return;
         }
 
-        if (chest.IsCardStack())
+        bool isGuaranteed = chest.Chest.IsGuaranteedCardChest;
+        // A chest that promises a card shows that card beside it, even when its rolls are all random cards.
+        if (!isGuaranteed && chest.IsCardStack())
         {
             CardStackImage?.Sprite = StoreUtil.GetItemImageFromSaleItem(mApp!, item, league);
             if (!IsSmall)
@@ -141,7 +143,7 @@ public sealed partial class GridSaleItemController
             ItemTitle?.Text = StoreUtil.GetSaleItemName(item, mApp!);
             Arena?.Text = StoreUtil.GetLeagueLabel(mApp!, item);
         }
-        if (!chest.Chest.IsGuaranteedCardChest)
+        if (!isGuaranteed)
             return;
 
         SaleItemDefinition? highlight = item.GetHighlightItemFromChest(chest, league);

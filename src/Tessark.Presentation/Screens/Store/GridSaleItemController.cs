@@ -82,6 +82,7 @@ public sealed partial class GridSaleItemController : Component
             if (mCard!.Runes is null)
             {
                 Log.LogError("Card runes is null!", gTag, Logger.A(Logger.KeyType.CARDID, item.CardId));
+                ClearUI();
                 return;
             }
             mRune = mCard.GetRune(RuneIndexOf(item));

@@ -33,15 +33,7 @@ public sealed class MysteryChestPopupTests : SaleScreenTest
     public void Two_offers_stand_side_by_side_and_buying_one_for_gems_asks_first_with_its_price()
     {
         ClientSalePackageDefinition package = Offer();
-        Windows.RegisterController<MysteryChestPopupWinController>(
-            KestroControllerCategory.HOME,
-            KestroController.MYSTERY_CHEST_POPUP,
-            MysteryChestPopupWinController.ASSET_PATH
-        );
-        Windows
-            .CommandsOf<MysteryChestPopupWinController>(KestroController.MYSTERY_CHEST_POPUP)
-            .ShowHide(HOME_MYSTERY_CHEST_POPUP_SHOW, HOME_MYSTERY_CHEST_POPUP_HIDE);
-        Send(HOME_MYSTERY_CHEST_POPUP_SHOW, new() { IntData = PACKAGE });
+        ShowPopup();
         Host.Advance(0.5);
         ScreenshotAtEveryShape("mystery-chest-popup", Popup.SceneObject);
 
@@ -55,5 +47,44 @@ public sealed class MysteryChestPopupTests : SaleScreenTest
             Confirm.BodyLabel!.Text
         );
         Assert.Same(package, Popup.SalePackageDefinition);
+    }
+
+    [Fact]
+    public void The_odds_are_the_left_offers_and_a_gold_offer_is_bought_at_once_after_which_the_popup_closes()
+    {
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([APP_CHEST_ODDS_WIN_SHOW, HOME_OUT_OF_RESOURCES_WIN_SHOW], sent);
+        ClientSalePackageDefinition package = Offer();
+        ClientSaleDefinition left = package.SaleDefinitions![MysteryChestPopupWinController.SALE_INDEX_L];
+        left.Cost = Gold(900);
+        App.HomeManager.HomePlayerInfoManager.NonPremiumCurrency[0] = 0;
+        ShowPopup();
+
+        Press(Popup.ChestOddsBtn);
+        UICommandData odds = sent[^1].Data;
+        Assert.Equal(
+            (APP_CHEST_ODDS_WIN_SHOW, MYSTERY, App.HomeManager.HomePlayerInfoManager.CurrentLeague, true),
+            (sent[^1].Command, odds.IntData, odds.IntData2, odds.BoolData5)
+        );
+        Assert.Same(left.SaleItemDefinitions[0], odds.SaleItemDefinition);
+
+        // No question first: the purchase runs, which here asks for the gold that is missing, and the pop-up goes.
+        Press(Popup.PurchaseBtn_L);
+        Assert.Equal(HOME_OUT_OF_RESOURCES_WIN_SHOW, sent[^1].Command);
+        Assert.False(IsUp(KestroController.CONFIRM));
+        Assert.False(IsUp(KestroController.MYSTERY_CHEST_POPUP));
+    }
+
+    private void ShowPopup()
+    {
+        Windows.RegisterController<MysteryChestPopupWinController>(
+            KestroControllerCategory.HOME,
+            KestroController.MYSTERY_CHEST_POPUP,
+            MysteryChestPopupWinController.ASSET_PATH
+        );
+        Windows
+            .CommandsOf<MysteryChestPopupWinController>(KestroController.MYSTERY_CHEST_POPUP)
+            .ShowHide(HOME_MYSTERY_CHEST_POPUP_SHOW, HOME_MYSTERY_CHEST_POPUP_HIDE);
+        Send(HOME_MYSTERY_CHEST_POPUP_SHOW, new() { IntData = PACKAGE });
     }
 }

@@ -110,6 +110,29 @@ public sealed class SaleItemViewTests : SaleScreenTest
     }
 
     [Fact]
+    public void A_chest_that_promises_a_card_shows_that_card_beside_it_even_when_it_rolls_only_random_cards()
+    {
+        Card promised = OwnedCard;
+        ChestComponentConfig chest = Configs.GetChestConfig(MYSTERY)!.Chest;
+        (chest.IsGuaranteedCardChest, chest.IsNotCardStack) = (true, false);
+        foreach (ChestLeagueConfig league in chest.Leagues)
+            (league.GuaranteedCardId, league.GuaranteedCardAmount) = (promised.CardType, 3);
+        Assert.True(Configs.GetChestConfig(MYSTERY)!.IsCardStack());
+
+        // Its random cards guarantee no rarity, so there is no stack picture for it.
+        Log.Expect("Card rarity sprite is not handled");
+        SaleItemDefinition item = Item(Type.CHEST, 1, Size.LARGE, chest: MYSTERY);
+        GridSaleItemController view = Grid(item).Items[0];
+        GridSaleItemController highlight = Assert.Single(view.ChestHighlightItems);
+        Assert.Equal(StoreUtil.GetSaleItemName(item, App), view.ItemTitle!.Text);
+        Assert.True(highlight.SceneObject.IsActive);
+        Assert.Equal(
+            (Type.CARD, promised.CardType, 3),
+            (highlight.ItemType, highlight.Item!.CardId, highlight.Item.Amount)
+        );
+    }
+
+    [Fact]
     public void Templates_follow_the_kind_of_item_and_a_chest_without_its_configuration_has_none()
     {
         SaleItemPrefabSelector selector = Grid(Sized(Size.SMALL)).SaleItemPrefabSelector;

@@ -229,6 +229,69 @@ public sealed class SalePackageTests : SaleScreenTest
         Assert.Equal(10_000, App.HomeManager.HomePlayerInfoManager.PremiumCurrency[0]);
     }
 
+    [Fact]
+    public void A_tap_in_the_shop_opens_the_sale_popup_or_the_helpers_window_and_in_the_floor_up_popup_it_buys_at_once()
+    {
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear(
+            [
+                UICommand.HOME_SALE_POPUP_WIN_SHOW,
+                UICommand.HOME_CHEST_GOBLIN_WIN_SHOW,
+                UICommand.HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW,
+                UICommand.HOME_FLOOR_UP_SALE_POPUP_WIN_HIDE,
+            ],
+            sent
+        );
+        ClientSalePackageDefinition starter = Package(
+            940,
+            "Royal Chest",
+            Gems(100),
+            Item(HomeSaleItemType.PREMIUM_CURRENCY, 500)
+        );
+        starter.Type = SalePackageType.STARTER_PACK;
+        Press(Show(starter).PurchaseBtn);
+        Assert.Equal(
+            (UICommand.HOME_SALE_POPUP_WIN_SHOW, true, 0),
+            (sent[^1].Command, sent[^1].Data.BoolData2, sent[^1].Data.IntData)
+        );
+        Assert.Same(starter, sent[^1].Data.ClientSalePackageDefinition);
+
+        ClientSalePackageDefinition helper = Package(
+            941,
+            "Chest Helper",
+            Gems(100),
+            Item(HomeSaleItemType.CHEST_HELPER, 3600)
+        );
+        helper.Type = SalePackageType.CHEST_HELPER_SALE;
+        Press(Show(helper).PurchaseBtn);
+        Assert.Equal((UICommand.HOME_CHEST_GOBLIN_WIN_SHOW, true), (sent[^1].Command, sent[^1].Data.BoolData2));
+        Assert.Equal(2, sent.Count);
+
+        // Too few gems: the purchase ends in the out-of-resources prompt, and the pop-up comes back with the pack marked.
+        SetGems(0);
+        ClientSalePackageDefinition pack = Package(
+            942,
+            "Golden Chest",
+            Gems(50),
+            Item(HomeSaleItemType.PREMIUM_CURRENCY, 500)
+        );
+        Store.AddSalePackageDefinitionWithoutState(pack);
+        FloorUpSalePopupWinController.FloorUpSalePopupStateObject state = new()
+        {
+            PacksToShow = [starter, pack],
+            DidPurchase = [false, false],
+        };
+        var view = Place<SingleSalePackageController>(SingleSalePackageController.ASSET_PATH, mRow);
+        view.InitAndFill(pack, fromTap: true, fromLogin: false, 1, SaleLocation.MULTI_FLOORUP_POPUP, state);
+        Press(view.PurchaseBtn);
+        Assert.Equal(
+            (UICommand.HOME_FLOOR_UP_SALE_POPUP_WIN_SHOW, false, true),
+            (sent[^1].Command, state.DidPurchase[0], state.DidPurchase[1])
+        );
+        Assert.Same(state, sent[^1].Data.FloorUpSalePopupStateObject);
+        Assert.Equal(3, sent.Count);
+    }
+
     private static void SetGems(int gems)
     {
         HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;

@@ -27,6 +27,42 @@ public sealed class SaleWindowTests : SaleScreenTest
         Assert.Equal(new SaleId(961, 2), second[0].SaleDefinition!.Id);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GemsEndInTheWideColumnAfterTheOfferWallAndTheBlockTakesTheWidthOfWhatItShows(bool offerWall)
+    {
+        Configs.gVideoAd.VideoAdMetadata.OfferWallEnabled = offerWall;
+        var view = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        view.InitAndFill(DailyDeals(966, 9), fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        Assert.Equal(MultiSalePackageController.MAX_NUM_COL, view.ShownColumns.Count());
+
+        ClientSalePackageDefinition gems = DailyDeals(967, 3);
+        gems.Type = SalePackageType.GEMS_SALE;
+        view.InitAndFill(gems, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+
+        SalesLayoutController[] columns = [.. view.ShownColumns];
+        Assert.Equal(2, columns.Length);
+        Assert.True(columns[1].RectTransform.Size.X > columns[0].RectTransform.Size.X);
+        Assert.Equal(new SaleId(967, 2), columns[1].Sales[0].SaleDefinition!.Id);
+        OfferwallSlotController? footer = view.SceneObject.GetInChildren<OfferwallSlotController>();
+        Assert.Equal(offerWall, footer?.SceneObject.IsActive == true);
+        float start = offerWall
+            ? footer!.RectTransform.Size.X
+                + MultiSalePackageController.LEFT_PADDING
+                + MultiSalePackageController.SALE_COLUMN_SPACING
+            : MultiSalePackageController.LEFT_PADDING;
+        Assert.Equal(start, columns[0].RectTransform.AnchoredPosition.X, 0.01);
+        RectTransform last = columns[1].RectTransform;
+        Assert.Equal(
+            last.AnchoredPosition.X + last.Size.X + MultiSalePackageController.RIGHT_PADDING,
+            view.RectTransform.SizeDelta.X,
+            0.01
+        );
+    }
+
     [Fact]
     public void ARandomEssenceSlotThatUnlocksNamesItsRarityAgain()
     {
