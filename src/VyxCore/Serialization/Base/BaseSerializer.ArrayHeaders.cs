@@ -53,7 +53,7 @@ public abstract partial class BaseSerializer
 
     private int BeginReadArray<T>(ref T[] values, string valueName, IArrayFactory<T> factory, int elementSize)
     {
-        var header = BeginReadArray(valueName, typeof(T));
+        var header = BeginReadArray(valueName, DeclaredType<T>.Value);
         if (!ResolveHeader(ref values, header.IsNull, header.IsReference, header.ReferenceIndex))
             return 0;
 
