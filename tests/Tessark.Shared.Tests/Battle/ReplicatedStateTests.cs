@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tessark.Shared.Tests;
 
@@ -88,6 +89,16 @@ public class ReplicatedStateTests : IsolatedTest
             ),
             ImageOf(view)
         );
+    }
+
+    [Fact]
+    public void ImagesCompareEqualByEveryByteOfTheirImageAndByNothingElse()
+    {
+        AssertComparesByImage<TransformComponent>();
+        AssertComparesByImage<HealthComponent>();
+        AssertComparesByImage<FlagsComponent>();
+        AssertComparesByImage<ViewComponent>();
+        AssertComparesByImage<DebugComponent>();
     }
 
     [Fact]
@@ -225,5 +236,20 @@ public class ReplicatedStateTests : IsolatedTest
         Assert.Equal(Hex.Bytes("01000000 E900 01000000 FEFFFFFF 01000000 01000000 02000000 00000000"), bytes);
         offset = 26;
         Assert.Null(DeltaUtils.ReadIntList(bytes, ref offset));
+    }
+
+    private static void AssertComparesByImage<T>()
+        where T : unmanaged, IDeltaComponent<T>
+    {
+        T a = default,
+            b = default;
+        Span<byte> bytesOfB = MemoryMarshal.AsBytes(new Span<T>(ref b));
+        Assert.True(ComponentImage.AreEqual(a, b));
+        for (int i = 0; i < bytesOfB.Length; i++)
+        {
+            bytesOfB[i] = 0x10;
+            Assert.Equal(i >= T.GetDeltaSize(), ComponentImage.AreEqual(a, b));
+            bytesOfB[i] = 0;
+        }
     }
 }

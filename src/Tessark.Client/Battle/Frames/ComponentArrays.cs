@@ -21,9 +21,11 @@ public readonly record struct ComponentArrays(
 
     /// <summary>Whether a slot holds the same images as in another frame's arrays, but perhaps for its position.</summary>
     public bool DiffersAtMostInPosition(in ComponentArrays other, int id) =>
-        ComponentImage.AreEqual(in Flags[id], in other.Flags[id])
-        && ComponentImage.AreEqual(in Healths[id], in other.Healths[id])
-        && ComponentImage.AreEqual(in Views[id], in other.Views[id]);
+        (
+            ComponentImage.Difference(in Flags[id], in other.Flags[id])
+            | ComponentImage.Difference(in Healths[id], in other.Healths[id])
+            | ComponentImage.Difference(in Views[id], in other.Views[id])
+        ) == 0;
 
     /// <summary>All zero, and never shorter than the battle's maximum entity count.</summary>
     private static ComponentArrays Acquire(KestroBattleClientNetMessagePool pool, int size) =>

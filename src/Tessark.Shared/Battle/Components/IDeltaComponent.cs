@@ -32,6 +32,9 @@ public interface IDeltaComponent<TSelf> : IDeltaComponent
 /// <summary>The image operations of every replicated component. Images are little-endian, as is every supported host.</summary>
 public static class ComponentImage
 {
+    /// <summary>The largest image compared in single reads; every image of the game is within it.</summary>
+    private const int MAX_UNROLLED_SIZE = 48;
+
     public static void Write<T>(in T record, byte[] bytes, ref int offset)
         where T : unmanaged, IDeltaComponent<T> => DeltaUtils.WriteByteArray(Of(record), bytes, ref offset);
 
@@ -62,7 +65,44 @@ public static class ComponentImage
     }
 
     public static bool AreEqual<T>(in T a, in T b)
-        where T : unmanaged, IDeltaComponent<T> => Of(a).SequenceEqual(Of(b));
+        where T : unmanaged, IDeltaComponent<T> => Difference(a, b) == 0;
+
+    /// <summary>
+    /// Zero exactly when the two images are equal, so that several comparisons can be joined without a branch each.
+    /// The image sizes are known to the compiler, which keeps only the reads that a size needs.
+    /// </summary>
+    public static ulong Difference<T>(in T a, in T b)
+        where T : unmanaged, IDeltaComponent<T>
+    {
+        int size = T.GetDeltaSize();
+        if (size > MAX_UNROLLED_SIZE)
+            return Of(a).SequenceEqual(Of(b)) ? 0ul : 1ul;
+
+        ref byte x = ref Unsafe.As<T, byte>(ref Unsafe.AsRef(in a));
+        ref byte y = ref Unsafe.As<T, byte>(ref Unsafe.AsRef(in b));
+        ulong difference = Words(ref x, ref y, 0, size) | Words(ref x, ref y, 16, size) | Words(ref x, ref y, 32, size);
+        int rest = size & ~(sizeof(ulong) - 1);
+        if ((size & sizeof(uint)) != 0)
+            difference |= Read<uint>(ref x, rest) ^ Read<uint>(ref y, rest);
+        rest += size & sizeof(uint);
+        if ((size & sizeof(ushort)) != 0)
+            difference |= (uint)(Read<ushort>(ref x, rest) ^ Read<ushort>(ref y, rest));
+        rest += size & sizeof(ushort);
+        if ((size & 1) != 0)
+            difference |= (uint)(Unsafe.Add(ref x, rest) ^ Unsafe.Add(ref y, rest));
+        return difference;
+    }
+
+    /// <summary>The difference of the two eight-byte words from the offset on that lie within the size.</summary>
+    private static ulong Words(ref byte x, ref byte y, int offset, int size) =>
+        (offset + 2 * sizeof(ulong) <= size)
+            ? (Read<ulong>(ref x, offset) ^ Read<ulong>(ref y, offset))
+                | (Read<ulong>(ref x, offset + sizeof(ulong)) ^ Read<ulong>(ref y, offset + sizeof(ulong)))
+        : (offset + sizeof(ulong) <= size) ? Read<ulong>(ref x, offset) ^ Read<ulong>(ref y, offset)
+        : 0;
+
+    private static TValue Read<TValue>(ref byte image, int offset)
+        where TValue : unmanaged => Unsafe.ReadUnaligned<TValue>(ref Unsafe.Add(ref image, offset));
 
     private static ReadOnlySpan<byte> Of<T>(in T record)
         where T : unmanaged, IDeltaComponent<T> =>
