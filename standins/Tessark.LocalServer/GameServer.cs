@@ -46,6 +46,13 @@ public sealed class GameServer : IDisposable
     /// <summary>A line for each address that is being served, such as "battle tcp://127.0.0.1:40123".</summary>
     public IEnumerable<string> Links => [mHome.Link, mChat.Link, .. mBattles.Links];
 
+    /// <inheritdoc cref="ChatHost.IsDown"/>
+    public bool IsChatDown
+    {
+        get => mChat.IsDown;
+        set => mChat.IsDown = value;
+    }
+
     /// <inheritdoc cref="BattleHost.TcpConnections"/>
     public IEnumerable<IConnection> BattleConnections => mBattles.TcpConnections;
 

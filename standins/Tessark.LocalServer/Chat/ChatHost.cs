@@ -16,7 +16,8 @@ internal sealed class ChatHost : IDisposable
     private readonly AccountStore mAccounts;
     private readonly GameContent mContent;
     private readonly ProfanityFilter mFilter;
-    private readonly IServer mServer;
+    private readonly TransportType mTransport;
+    private IServer? mServer;
 
     /// <exception cref="IOException">The port is taken.</exception>
     public ChatHost(ServerOptions options, AccountStore accounts, GuildChats chats, ChatTickets tickets)
@@ -28,7 +29,8 @@ internal sealed class ChatHost : IDisposable
             options.ChatTransport == TransportType.WEBSOCKETS
                 ? $"chat ws://{EndPoint}/{GameLink.Chat.EndPointName}"
                 : $"chat {options.ChatTransport.ToString().ToLowerInvariant()}://{EndPoint}";
-        mServer = Listen(options.ChatTransport);
+        mTransport = options.ChatTransport;
+        mServer = Listen(mTransport);
         Chats.Spoken += Tell;
         Chats.Unspoken += TellDeleted;
         Chats.Cleared += TellCleared;
@@ -43,8 +45,32 @@ internal sealed class ChatHost : IDisposable
     /// <summary>Where the home server issues the tokens that this server takes.</summary>
     public ChatTickets Tickets { get; }
 
+    /// <summary>
+    /// Whether the server has stopped, as if its process had died: it drops every link and listens no more, while the
+    /// chats that it keeps stay, as they would on disk. Set false, it listens again on the same port.
+    /// </summary>
+    public bool IsDown
+    {
+        get => mServer is null;
+        set
+        {
+            if (value == IsDown)
+                return;
+            if (!value)
+            {
+                mServer = Listen(mTransport);
+                return;
+            }
+            mServer!.Dispose();
+            mServer = null;
+            mSessions.Clear();
+        }
+    }
+
     public void Pump()
     {
+        if (mServer is null)
+            return;
         mServer.Pump();
         mServer.ProcessEvents();
         mServer.Pump(forcePump: true);
@@ -55,7 +81,7 @@ internal sealed class ChatHost : IDisposable
         Chats.Spoken -= Tell;
         Chats.Unspoken -= TellDeleted;
         Chats.Cleared -= TellCleared;
-        mServer.Dispose();
+        mServer?.Dispose();
     }
 
     private IServer Listen(TransportType transport)

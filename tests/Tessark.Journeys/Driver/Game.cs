@@ -95,6 +95,13 @@ public sealed partial class Game : IsolatedTest
         mServer = null;
     }
 
+    /// <summary>Stops the chat server alone, or starts it again; the home server and the chats' history stay.</summary>
+    public bool IsChatServerDown
+    {
+        get => mServer?.IsChatDown ?? true;
+        set => (mServer ?? throw new InvalidOperationException("The server is stopped.")).IsChatDown = value;
+    }
+
     /// <summary>
     /// While set, the server does nothing, as if the network had stalled: its links stay open but nothing comes
     /// through.

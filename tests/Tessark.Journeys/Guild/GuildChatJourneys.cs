@@ -110,6 +110,50 @@ public sealed class GuildChatJourneys : IDisposable
         again.Screenshot("guild-chat-after-restart");
     }
 
+    [Fact]
+    public void AChatServerLostMidChatComesBackByItselfWithTheLinesSaidBefore()
+    {
+        const string BEFORE = "Before the chat went down.";
+        const string AFTER = "After it came back.";
+        using var game = Game.StartAtHome(InAGuild());
+        var chat = game.JoinAGuild();
+        var guild = game.App.HomeManager.GuildManager;
+        Say(game, chat, BEFORE);
+        game.WaitUntil(() => Rows(chat).Any(row => IsMine(row, BEFORE)), "the line is in the chat");
+
+        // The game keeps trying while the chat is down, and logs each attempt that times out.
+        game.ExpectError("Unable to connect to chat");
+        game.ExpectError("OnClientConnectFailureHandler() called");
+        game.IsChatServerDown = true;
+        game.WaitUntil(() => guild.StaticChatState != GuildStaticChatState.AUTHENTICATED, "the game sees the chat go");
+        game.Wait(3);
+        Say(game, chat, "Lost in the gap.");
+        game.WaitFor(game.App.LocalizationManager.GetLocalizedString(GuildWinLocalization.CHAT_NOT_AVAILABLE));
+        game.Screenshot("guild-chat-server-lost");
+        game.IsChatServerDown = false;
+        game.WaitUntil(
+            () => guild.StaticChatState == GuildStaticChatState.AUTHENTICATED,
+            "the chat logs in again by itself"
+        );
+
+        Say(game, chat, AFTER);
+        game.WaitUntil(
+            () => Rows(chat).Any(row => IsMine(row, BEFORE)) && Rows(chat).Any(row => IsMine(row, AFTER)),
+            "both lines are in the chat"
+        );
+        game.Screenshot("guild-chat-server-back");
+    }
+
+    private static void Say(Game game, GuildChatTabController chat, string text)
+    {
+        game.Tap(chat.ChatButton);
+        game.Type(text);
+        game.Press(Key.ENTER);
+    }
+
+    private static bool IsMine(GuildParentListItemController row, string text) =>
+        row.ActiveItem == row.MyChat && row.MyChat.Text.Text == text;
+
     private static GuildChatTabController OpenChat(Game game)
     {
         game.Tap(game.WaitFor<HomeWinController>().GuildButton);

@@ -115,6 +115,32 @@ public sealed class TutorialJourneys
         FirstDuelUntilTheHandIsFree(game, again: true);
     }
 
+    /// <summary>A saved place in a script that the content no longer has, as a damaged or an older save may hold.</summary>
+    [Fact]
+    public void ANewcomerWhosePlaceIsInAScriptThatIsGoneStartsTheTutorialAgain()
+    {
+        Setup newcomer = Newcomer();
+        using var game = Game.Start(
+            newcomer with
+            {
+                Server = options =>
+                {
+                    options = newcomer.Server(options);
+                    Action<Player>? raise = options.OnNewPlayer;
+                    return options with
+                    {
+                        OnNewPlayer = player =>
+                        {
+                            raise?.Invoke(player);
+                            player.CurrentFtue = options.Content.Config.FtueConfigs.Max(script => script.Id) + 1;
+                        },
+                    };
+                },
+            }
+        );
+        FirstDuelUntilTheHandIsFree(game);
+    }
+
     [Fact]
     public void AtTheEndOfTheTrainingTheShopAndTheEventsTakeThePlaceOfTheirTeasers()
     {

@@ -73,6 +73,36 @@ public sealed class GuildTests : HomeTest
     }
 
     [Fact]
+    public void AMemberWhoseGuildsSaveIsDamagedComesBackWithoutAGuildAndMayJoinAnother()
+    {
+        var guest = Join();
+        var open = guest
+            .Ask<HomeServerGuildSearchResponseMessage>(AnyGuild)
+            .Guilds.Where(guild =>
+                guild.GuildType == GuildType.OPEN && guild.PlayerCount < Content.Config.GuildRules.MaxGuildMembers
+            )
+            .ToArray();
+        var joined = new HomeClientGuildJoinRequest { GuildHash = open[0].Hash };
+        Assert.Equal(NONE, guest.Ask<HomeServerGuildJoinResponseMessage>(joined).GeneralErrorCode);
+        string file = Path.Combine(Options.DataFolder, "guilds", open[0].Hash + ".guild");
+        Stop();
+        byte[] damaged = File.ReadAllBytes(file);
+        damaged[^1] ^= 1;
+        File.WriteAllBytes(file, damaged);
+
+        var back = Connect(guest.Token);
+        Assert.Equal("", back.LogIn()!.Guild?.Hash ?? "");
+
+        Log.Single($"kept as {file}.damaged");
+        Assert.Equal(
+            HOME_GUILD_CHAT_MUST_JOIN_GUILD,
+            back.Verdict(new HomeClientGuildDonationRequest { CardType = Starter })
+        );
+        var other = new HomeClientGuildJoinRequest { GuildHash = open[1].Hash };
+        Assert.Equal(NONE, back.Ask<HomeServerGuildJoinResponseMessage>(other).GeneralErrorCode);
+    }
+
+    [Fact]
     public void FoundingChargesTheCostMakesTheFounderLeaderAndRefusesBadNames()
     {
         var guest = Join();

@@ -20,6 +20,26 @@ public sealed class TutorialTests : HomeTest
         Assert.Equal([SampleTutorial.ARRIVAL], after.CompletedFtues);
     }
 
+    [Theory]
+    [InlineData(false, SampleTutorial.ARRIVAL)]
+    [InlineData(true, 0)]
+    public void APlaceInAScriptThatTheContentLacksStartsANewcomerAgainAndLeavesAnyOtherOutside(
+        bool hasDoneTheFirst,
+        int placeAfter
+    )
+    {
+        int lost = Content.Config.FtueConfigs.Max(script => script.Id) + 1;
+        var guest = Join(player =>
+        {
+            (player.CurrentFtue, player.CurrentFtueStep) = (lost, "gone");
+            player.CompletedFtues = hasDoneTheFirst ? [Content.Config.FtueConfigs[0].Id] : [];
+        });
+
+        Stop();
+        var after = Connect(guest.Token).LogIn()!;
+        Assert.Equal((placeAfter, ""), (after.CurrentFtue, after.CurrentFtueStep));
+    }
+
     [Fact]
     public void AReportOfAScriptThatIsDoneLeavesThePlaceAndTellsTheClientWhereItIs()
     {

@@ -27,6 +27,23 @@ internal sealed partial class GuildHall(Realm realm, GuildStore store)
             ? Freshen(guild, player.Now)
             : throw new Refusal(HOME_GUILD_NOT_IN_GUILD);
 
+    /// <summary>
+    /// Forgets the guild that the player's record names if the guild no longer has them, as when its save was found
+    /// damaged and left out; they may then join another.
+    /// </summary>
+    public void ForgetLostGuild(PlayerContext player)
+    {
+        if (player.Record.Guild is not { Hash.Length: > 0 } || GuildOf(player.Record.Hash) is not null)
+            return;
+        HomeLog.Instance.LogWarning(
+            "The player's guild is gone",
+            Logger.A(Logger.KeyType.PLAYER, player.Record.Hash),
+            Logger.A(Logger.KeyType.GUILDHASH, player.Record.Guild.Hash)
+        );
+        player.Record.Guild = new() { Hash = "" };
+        player.Record.GuildJoinEpochSeconds = 0;
+    }
+
     /// <summary>The guild's members as they stand now: players' names, trophies and presence from their accounts.</summary>
     public Guild Freshen(Guild guild, long now)
     {

@@ -77,6 +77,8 @@ internal sealed class SessionRequests(Realm realm, RunningBattles battles) : IRe
 
     private HomeServerLoginResponseMessage Welcome(PlayerContext player, bool isNew)
     {
+        realm.Guilds.ForgetLostGuild(player);
+        TutorialRequests.ForgetLostPlace(player);
         var record = player.Record;
         (record.IsNew, record.LastLogin) = (isNew, player.Now);
         (record.ConfigMajor, record.ConfigMinor) = (CONFIG_MAJOR, mConfig.Version());

@@ -29,6 +29,25 @@ internal sealed class TutorialRequests : IRequestFamily
     }
 
     /// <summary>
+    /// Forgets a saved place in a script that the content does not have, as a damaged or an older save may hold: a
+    /// player who has not finished the first script starts it again, and any other is left outside the scripts.
+    /// </summary>
+    public static void ForgetLostPlace(PlayerContext player)
+    {
+        var record = player.Record;
+        var scripts = player.Config.FtueConfigs;
+        if (record.CurrentFtue < 1 || Array.Exists(scripts, script => script.Id == record.CurrentFtue))
+            return;
+        HomeLog.Instance.LogWarning(
+            "The player's place is in a script that the content lacks",
+            Logger.A(Logger.KeyType.PLAYER, record.Hash),
+            Logger.A(Logger.KeyType.FTUEID, record.CurrentFtue)
+        );
+        bool isNewcomer = scripts is [var first, ..] && !record.CompletedFtues.Contains(first.Id);
+        (record.CurrentFtue, record.CurrentFtueStep) = (isNewcomer ? scripts[0].Id : 0, "");
+    }
+
+    /// <summary>
     /// The final choice of a path gives its chest once. A second choice is refused, and so is a path that the content
     /// lacks; with no free slot the chest is not given.
     /// </summary>

@@ -100,12 +100,16 @@ public sealed partial class HomeGuildManager
     private static LoggerArg ErrorCodeArg(GeneralErrorCode code) =>
         Logger.A(Logger.KeyType.GEC, SharedGlobal.GetGeneralErrorCodeString(code));
 
+    /// <summary>While the link is down what the player says cannot go out, and they are told so.</summary>
     private void SendToChat(IMessage request, string warningIfOffline)
     {
-        if (StaticChatState == GuildStaticChatState.AUTHENTICATED)
-            ChatClient?.SendMessage(request);
-        else
-            Log.LogWarning(warningIfOffline, Tag);
+        if (StaticChatState == GuildStaticChatState.AUTHENTICATED && ChatClient is { } chat)
+        {
+            chat.SendMessage(request);
+            return;
+        }
+        Log.LogWarning(warningIfOffline, Tag);
+        ShowError(GuildWinLocalization.CHAT_NOT_AVAILABLE);
     }
 
     /// <summary>The four states that wait move on only at home, and leave the link unpumped.</summary>
