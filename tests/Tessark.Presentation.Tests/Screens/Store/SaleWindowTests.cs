@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -83,6 +84,29 @@ public sealed class SaleWindowTests : SaleScreenTest
         Assert.Equal(SaleBtnController.SaleSlotType.NORMAL, slot.SlotType);
         Assert.True(slot.RandomRuneDescriptor.SceneObject.IsLive);
         Assert.NotEqual("", slot.RandomRuneDescriptor.Text);
+    }
+
+    [Fact]
+    public void ATapOnALockedDailyDealNamesTheLevelThatUnlocksItAndOpensNothing()
+    {
+        var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        ClientSalePackageDefinition deals = DailyDeals(957, 4);
+        deals.SaleDefinitions![3].Id = SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER;
+        column.InitAndFill(deals, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        SaleBtnController slot = column.ShownColumns.ElementAt(1).Sales[1];
+        Assert.Equal(SaleBtnController.SaleSlotType.LOCKED, slot.SlotType);
+        int level = App.HomeManager.HomeStoreRules!.DailyDealUnlockRules[3].PlayerLevel;
+        Assert.Equal(level.ToString(CultureInfo.InvariantCulture), slot.LockedReqText.Text);
+
+        Press(slot.SaleBtn);
+        Assert.Contains(
+            Text(StoreWinLocalization.UNLOCK_AT_LVL_X).Replace("{X}", level.ToString(CultureInfo.CurrentCulture)),
+            Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
+                .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+                .Select(line => line.Label.Text)
+        );
+        Assert.False(IsUp(KestroController.STORE_PURCHASE));
     }
 
     [Fact]
