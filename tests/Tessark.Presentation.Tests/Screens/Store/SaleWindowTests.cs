@@ -65,6 +65,43 @@ public sealed class SaleWindowTests : SaleScreenTest
     }
 
     [Fact]
+    public void ASlotEmptiedAfterABoughtOutSaleKeepsNoneOfItsBadgesOrTimer()
+    {
+        var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        ClientSalePackageDefinition four = DailyDeals(956, 4);
+        ClientSaleDefinition last = four.SaleDefinitions![3];
+        last.PurchaseLimit = new() { Limit = 1 };
+        last.ValueBadge = new() { ValueBadgeType = ValueBadgeType.X_VALUE, Value = 3 };
+        last.BannerBadge = new() { Badge = SaleBannerBadge.BEST_VALUE };
+        Player record = new();
+        record.SalePackageStates =
+        [
+            new()
+            {
+                SalePackDefId = 956,
+                EndTimeSecUTC = App.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds() + 3600,
+                Sales = [new() { SaleDefId = last.Id, NumPurchaseMade = 1 }],
+            },
+        ];
+        Store.RefreshPlayerSalePackStates(record);
+        column.InitAndFill(four, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        SaleBtnController slot = column.ShownColumns.ElementAt(1).Sales[1];
+        Assert.Equal(
+            (true, true, true, true),
+            (slot.Darken.IsActive, slot.ValueGrp.IsActive, slot.ValueRibbon.IsActive, slot.Timer.IsActive)
+        );
+
+        column.InitAndFill(DailyDeals(955, 3), fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        Assert.Equal(SaleBtnController.SaleSlotType.EMPTY, slot.SlotType);
+        Assert.Equal(
+            (false, false, false, false),
+            (slot.Darken.IsActive, slot.ValueGrp.IsActive, slot.ValueRibbon.IsActive, slot.Timer.IsActive)
+        );
+    }
+
+    [Fact]
     public void ARandomEssenceSlotThatUnlocksNamesItsRarityAgain()
     {
         var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
