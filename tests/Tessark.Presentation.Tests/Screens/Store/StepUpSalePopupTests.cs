@@ -101,6 +101,21 @@ public sealed class StepUpSalePopupTests : SaleScreenTest
     }
 
     [Fact]
+    public void AStepThatSparkledAsItUnlockedDoesNotSparkleWhenThePopupOpensAgain()
+    {
+        ClientSalePackageDefinition package = StepUp(974, 3);
+        Send(HOME_STEPUP_POPUP_WIN_SHOW, new() { IntData = package.Id });
+        Host.Advance(0.5);
+        Popup.Steps[1].UpdateToActiveUI(package, 1, SaleLocation.STEPUP_POPUP);
+        Assert.True(Popup.Steps[1].UISaleUnlocked.IsActive);
+
+        Send(HOME_STEPUP_POPUP_WIN_HIDE);
+        Send(HOME_STEPUP_POPUP_WIN_SHOW, new() { IntData = package.Id });
+        Host.Advance(0.5);
+        Assert.All(Popup.Steps, step => Assert.False(step.UISaleUnlocked.IsActive));
+    }
+
+    [Fact]
     public void AnOfferBoughtToItsLastStepShowsThatStepBoughtInTheShopAndATapTellsTheLimit()
     {
         ClientSalePackageDefinition package = StepUp(973, 3);
