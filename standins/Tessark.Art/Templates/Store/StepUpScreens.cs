@@ -21,9 +21,6 @@ internal static class StepUpScreens
     // Two whole steps show in the well, with the dialog's own margins on either side.
     private const float POPUP_WIDTH = 2 * (STEP_WIDTH + 24) + 96;
 
-    /// <summary>A locked step's grid sits this much lower than the others', nearer its lock.</summary>
-    private const float LOCKED_GRID_DROP = 30;
-
     /// <summary>The grid's own height above its origin when it is not dropped, as the view places it.</summary>
     private const float GRID_RISE = 100;
 
@@ -137,8 +134,9 @@ internal static class StepUpScreens
 
     /// <summary>The dots of the steps over a bar, with the step shown and a hint to tap.</summary>
     /// <summary>
-    /// Room for the grid at either of its heights. The view moves the grid itself, so it hangs from an origin of its own
-    /// rather than from the column, which would put it back in line.
+    /// The grid, as high as the view puts a step that can be bought or is bought; a locked step's grid drops below
+    /// into the room that the pop-up leaves, where the shop's tracker would be. The view moves the grid itself, so it
+    /// hangs from an origin of its own rather than from the column, which would put it back in line.
     /// </summary>
     private static SceneObject GridHolder(StepUpSalePackageController view)
     {
@@ -147,10 +145,9 @@ internal static class StepUpScreens
             .Bind(out view.GridContainer)
             .With(view.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT))
             .SetParent(origin);
-        float height = GRID_HEIGHT + LOCKED_GRID_DROP;
-        origin.Transform.LocalPosition = new(0, height / 2 - GRID_HEIGHT / 2 - GRID_RISE, 0);
+        origin.Transform.LocalPosition = new(0, -GRID_RISE, 0);
         view.GridContainer.LocalPosition = new(0, GRID_RISE, 0);
-        return Box(GRID_WIDTH, height, origin);
+        return Box(GRID_WIDTH, GRID_HEIGHT, origin);
     }
 
     private static SceneObject Tracker(StepUpSalePackageController view) =>
