@@ -94,6 +94,8 @@ public sealed partial class SaleBtnController
 
     public void UpdateEmptySlotUI()
     {
+        // A slot is reused: what an earlier sale put over it must not stay over nothing.
+        Darken.IsActive = ValueGrp.IsActive = ValueRibbon.IsActive = Timer.IsActive = false;
         ItemGroup.IsActive = false;
         Cost.SetActive(false);
         LockedGrp.IsActive = false;

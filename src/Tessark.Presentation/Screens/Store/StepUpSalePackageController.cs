@@ -147,6 +147,9 @@ public sealed partial class StepUpSalePackageController : BaseSalePackageControl
 
         mSaleState = Store.GetSaleStateForPackage(salePackageDefinition.Id, sale.Id);
         mLocation = location;
+
+        // The unlocked sparkles go on until stopped, and the view is kept for the pop-up's next showing.
+        UISaleUnlocked.IsActive = false;
         (mStartTimer, mLastRenderedTimerTextTime) = (false, 0);
         SetTitleAndTimer();
 

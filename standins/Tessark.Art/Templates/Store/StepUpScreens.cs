@@ -21,6 +21,9 @@ internal static class StepUpScreens
     // Two whole steps show in the well, with the dialog's own margins on either side.
     private const float POPUP_WIDTH = 2 * (STEP_WIDTH + 24) + 96;
 
+    /// <summary>The grid's own height above its origin when it is not dropped, as the view places it.</summary>
+    private const float GRID_RISE = 100;
+
     [Template(StepUpSalePackageController.ASSET_PATH)]
     public static SceneObject Step() =>
         Widget<StepUpSalePackageController>(view =>
@@ -60,14 +63,7 @@ internal static class StepUpScreens
                                             CenterBadge(view)
                                         )
                                         .Height(56),
-                                    Box(GRID_WIDTH, GRID_HEIGHT)
-                                        .Bind(out view.GridContainer)
-                                        .With(
-                                            view.SaleTemplateController = SaleItemViews.GridSaleTemplate(
-                                                GRID_WIDTH,
-                                                GRID_HEIGHT
-                                            )
-                                        ),
+                                    GridHolder(view),
                                     Tracker(view),
                                     Spacer(),
                                     Price(view)
@@ -137,6 +133,23 @@ internal static class StepUpScreens
             .Hidden();
 
     /// <summary>The dots of the steps over a bar, with the step shown and a hint to tap.</summary>
+    /// <summary>
+    /// The grid, as high as the view puts a step that can be bought or is bought; a locked step's grid drops below
+    /// into the room that the pop-up leaves, where the shop's tracker would be. The view moves the grid itself, so it
+    /// hangs from an origin of its own rather than from the column, which would put it back in line.
+    /// </summary>
+    private static SceneObject GridHolder(StepUpSalePackageController view)
+    {
+        var origin = new SceneObject("GridOrigin");
+        Box(GRID_WIDTH, GRID_HEIGHT)
+            .Bind(out view.GridContainer)
+            .With(view.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT))
+            .SetParent(origin);
+        origin.Transform.LocalPosition = new(0, -GRID_RISE, 0);
+        view.GridContainer.LocalPosition = new(0, GRID_RISE, 0);
+        return Box(GRID_WIDTH, GRID_HEIGHT, origin);
+    }
+
     private static SceneObject Tracker(StepUpSalePackageController view) =>
         view.StepTracker = Column(
                 gap: 4,

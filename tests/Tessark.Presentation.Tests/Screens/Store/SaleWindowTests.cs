@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -64,6 +65,43 @@ public sealed class SaleWindowTests : SaleScreenTest
     }
 
     [Fact]
+    public void ASlotEmptiedAfterABoughtOutSaleKeepsNoneOfItsBadgesOrTimer()
+    {
+        var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        ClientSalePackageDefinition four = DailyDeals(956, 4);
+        ClientSaleDefinition last = four.SaleDefinitions![3];
+        last.PurchaseLimit = new() { Limit = 1 };
+        last.ValueBadge = new() { ValueBadgeType = ValueBadgeType.X_VALUE, Value = 3 };
+        last.BannerBadge = new() { Badge = SaleBannerBadge.BEST_VALUE };
+        Player record = new();
+        record.SalePackageStates =
+        [
+            new()
+            {
+                SalePackDefId = 956,
+                EndTimeSecUTC = App.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds() + 3600,
+                Sales = [new() { SaleDefId = last.Id, NumPurchaseMade = 1 }],
+            },
+        ];
+        Store.RefreshPlayerSalePackStates(record);
+        column.InitAndFill(four, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        SaleBtnController slot = column.ShownColumns.ElementAt(1).Sales[1];
+        Assert.Equal(
+            (true, true, true, true),
+            (slot.Darken.IsActive, slot.ValueGrp.IsActive, slot.ValueRibbon.IsActive, slot.Timer.IsActive)
+        );
+
+        column.InitAndFill(DailyDeals(955, 3), fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        Assert.Equal(SaleBtnController.SaleSlotType.EMPTY, slot.SlotType);
+        Assert.Equal(
+            (false, false, false, false),
+            (slot.Darken.IsActive, slot.ValueGrp.IsActive, slot.ValueRibbon.IsActive, slot.Timer.IsActive)
+        );
+    }
+
+    [Fact]
     public void ARandomEssenceSlotThatUnlocksNamesItsRarityAgain()
     {
         var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
@@ -83,6 +121,29 @@ public sealed class SaleWindowTests : SaleScreenTest
         Assert.Equal(SaleBtnController.SaleSlotType.NORMAL, slot.SlotType);
         Assert.True(slot.RandomRuneDescriptor.SceneObject.IsLive);
         Assert.NotEqual("", slot.RandomRuneDescriptor.Text);
+    }
+
+    [Fact]
+    public void ATapOnALockedDailyDealNamesTheLevelThatUnlocksItAndOpensNothing()
+    {
+        var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        ClientSalePackageDefinition deals = DailyDeals(957, 4);
+        deals.SaleDefinitions![3].Id = SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER;
+        column.InitAndFill(deals, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        SaleBtnController slot = column.ShownColumns.ElementAt(1).Sales[1];
+        Assert.Equal(SaleBtnController.SaleSlotType.LOCKED, slot.SlotType);
+        int level = App.HomeManager.HomeStoreRules!.DailyDealUnlockRules[3].PlayerLevel;
+        Assert.Equal(level.ToString(CultureInfo.InvariantCulture), slot.LockedReqText.Text);
+
+        Press(slot.SaleBtn);
+        Assert.Contains(
+            Text(StoreWinLocalization.UNLOCK_AT_LVL_X).Replace("{X}", level.ToString(CultureInfo.CurrentCulture)),
+            Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
+                .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+                .Select(line => line.Label.Text)
+        );
+        Assert.False(IsUp(KestroController.STORE_PURCHASE));
     }
 
     [Fact]

@@ -78,4 +78,79 @@ public sealed class StepUpSalePopupTests : SaleScreenTest
         Assert.False(Popup.ActiveOfferLeft.SceneObject.IsActive);
         Assert.False(Popup.ActiveOfferRight.SceneObject.IsActive);
     }
+
+    [Fact]
+    public void InThePopupALockedStepShowsItsPriceOnADisabledButtonBehindItsLockAndSitsLower()
+    {
+        ClientSalePackageDefinition package = StepUp(972, 3);
+        Send(HOME_STEPUP_POPUP_WIN_SHOW, new() { IntData = package.Id });
+        Host.Advance(0.5);
+        StepUpSalePackageController current = Popup.Steps[0];
+        StepUpSalePackageController locked = Popup.Steps[1];
+
+        Assert.True(current.GreenPurchaseBtn!.IsInteractable);
+        Assert.False(current.Locked!.IsActive);
+        Assert.Equal(100, current.GridContainer.LocalPosition.Y);
+
+        Assert.True(locked.GreenPurchaseBtn!.SceneObject.IsActive);
+        Assert.False(locked.GreenPurchaseBtn.IsInteractable);
+        Assert.NotEqual("", locked.Cost_X.Text);
+        Assert.True(locked.Locked!.IsActive);
+        Assert.Equal(Text(StoreWinLocalization.PURCHASE_PREVIOUS_STEP_TO_UNLOCK), locked.LockedText.Text);
+        Assert.Equal(70, locked.GridContainer.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void AStepThatSparkledAsItUnlockedDoesNotSparkleWhenThePopupOpensAgain()
+    {
+        ClientSalePackageDefinition package = StepUp(974, 3);
+        Send(HOME_STEPUP_POPUP_WIN_SHOW, new() { IntData = package.Id });
+        Host.Advance(0.5);
+        Popup.Steps[1].UpdateToActiveUI(package, 1, SaleLocation.STEPUP_POPUP);
+        Assert.True(Popup.Steps[1].UISaleUnlocked.IsActive);
+
+        Send(HOME_STEPUP_POPUP_WIN_HIDE);
+        Send(HOME_STEPUP_POPUP_WIN_SHOW, new() { IntData = package.Id });
+        Host.Advance(0.5);
+        Assert.All(Popup.Steps, step => Assert.False(step.UISaleUnlocked.IsActive));
+    }
+
+    [Fact]
+    public void AnOfferBoughtToItsLastStepShowsThatStepBoughtInTheShopAndATapTellsTheLimit()
+    {
+        ClientSalePackageDefinition package = StepUp(973, 3);
+        foreach (ClientSaleDefinition step in package.SaleDefinitions!)
+            step.PurchaseLimit = new() { Limit = 1 };
+        Player record = new();
+        record.SalePackageStates =
+        [
+            new()
+            {
+                SalePackDefId = package.Id,
+                EndTimeSecUTC = App.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds() + 3600,
+                Sales =
+                [
+                    .. package.SaleDefinitions.Select(step => new SaleState
+                    {
+                        SaleDefId = step.Id,
+                        NumPurchaseMade = 1,
+                    }),
+                ],
+            },
+        ];
+        Store.RefreshPlayerSalePackStates(record);
+        int current = Store.GetStepUpSaleCurrentStep(package.Id);
+        Assert.Equal(3, current);
+
+        var view = Place<StepUpSalePackageController>(StepUpSalePackageController.ASSET_PATH, Stage());
+        view.InitAndFill(package, fromTap: true, fromLogin: false, current, SaleLocation.STORE, null);
+        Host.Advance(0.5);
+        Screenshot("store-step-up-bought", view);
+        Assert.Equal(new SaleId(973, 2), view.SaleDefinition!.Id);
+        Assert.Equal((true, false, true), (view.PurchasdCheck.IsActive, view.PriceTag.IsActive, view.Darken.IsActive));
+
+        Press(view.PurchaseBtn);
+        Assert.Equal(Text(ConfirmWinLocalization.STORE_REACH_PURCHASE_LIMIT_TITLE), Confirm.TitleLabel!.Text);
+        Assert.False(IsUp(KestroController.STEPUP_POPUP));
+    }
 }

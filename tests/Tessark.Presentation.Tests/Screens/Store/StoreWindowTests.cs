@@ -41,6 +41,46 @@ public sealed class StoreWindowTests : SaleScreenTest
     }
 
     [Fact]
+    public void ATabTapScrollsToItsSectionAndThePressedTabWalksThereOneTabAtATime()
+    {
+        OpenShop();
+        List<StoreTab> pressed = [Shop.CurrentTab];
+        Press(Tabs[(int)StoreTab.COINS].TabBtn);
+        Assert.False(Tabs[(int)StoreTab.COINS].Pressed);
+        RunUntil(() =>
+        {
+            if (Shop.CurrentTab != pressed[^1])
+                pressed.Add(Shop.CurrentTab);
+            return Shop.CurrentTab == StoreTab.COINS;
+        });
+
+        Assert.Equal(
+            [StoreTab.SPECIAL_OFFERS, StoreTab.DAILY_DEALS, StoreTab.CHESTS, StoreTab.GEMS, StoreTab.COINS],
+            pressed
+        );
+        Assert.Equal([false, false, false, false, true], Tabs.Select(tab => tab.Pressed));
+    }
+
+    [Fact]
+    public void TheDailyDealsAreShownAsASortedCopyWhoseSalesKnowTheirPlaceInThePackage()
+    {
+        OpenShop();
+        ClientSalePackageDefinition original = Store.SalePackDefinitions.First(package =>
+            package?.Type == SalePackageType.DAILY_DEAL
+        )!;
+        ClientSalePackageDefinition shown = Shop.ScrollSalePacks.Single(package => package.Id == original.Id);
+
+        Assert.NotSame(original, shown);
+        ClientSaleDefinition[] sales = shown.SaleDefinitions!;
+        Assert.True(sales.Length > 1);
+        Assert.Equal(Enumerable.Range(0, sales.Length), sales.Select(sale => sale.SaleSlot).Order());
+
+        // The locked slots share one id; every other sale is found by its own.
+        foreach (ClientSaleDefinition sale in sales.Where(sale => sale.Id != SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER))
+            Assert.Equal(Array.FindIndex(original.SaleDefinitions!, each => each.Id == sale.Id), sale.SaleSlot);
+    }
+
+    [Fact]
     public void APackageWithoutSalesTakesNoRoomAndHasNoView()
     {
         Store.AddSalePackageDefinitionWithoutState(
