@@ -135,6 +135,28 @@ public sealed class MysteryChestOpeningTests : SaleScreenTest
     }
 
     [Fact]
+    public void A_purchase_of_eleven_that_the_server_refuses_closes_the_window_and_keeps_the_link()
+    {
+        App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin = true;
+        Reveal(Block());
+        Press(Win.OpenAllBtn);
+        Host.Advance(6);
+
+        // The store's copy of the package is older than the server's, which refuses to sell from it.
+        Store.GetRePurchasableMysteryChestDefaultSale(out ClientSalePackageDefinition? package);
+        package!.InstanceId += 1000;
+        Log.Expect("OnClientError");
+        Log.Expect("Trying to show confirm win while already showing");
+        Press(Win.RepurchaseBtn);
+        Press(Confirm.OkBtn);
+        RunUntil(() => !IsUp(KestroController.MYSTERY_CHEST_OPENING), 10);
+        Assert.False(
+            LeavesHome(() => Host.Advance(App.HomeManager.HomeRules.ChestOpenWinNetworkTimeoutMillis / 1000f + 1))
+        );
+        Assert.Equal(GEMS, App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency());
+    }
+
+    [Fact]
     public void A_block_of_the_wrong_size_is_refused_and_rewards_that_never_come_close_the_link()
     {
         Log.Expect("Reward item length not match chest slots length");
