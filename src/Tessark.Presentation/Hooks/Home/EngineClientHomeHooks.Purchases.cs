@@ -89,6 +89,7 @@ public sealed partial class EngineClientHomeHooks
     public override void OnHomePurchaseFail(SalePurchaseInfo salePurchaseInfo)
     {
         Windows.SendCommand(HOME_CHEST_OPENING_WIN_HIDE);
+        CloseMysteryChestsThatWillNotCome();
         HandleStepupSaleFailOrCancel(salePurchaseInfo);
     }
 
@@ -102,6 +103,7 @@ public sealed partial class EngineClientHomeHooks
                 BoolData4 = true,
             }
         );
+        CloseMysteryChestsThatWillNotCome();
         HandleStepupSaleFailOrCancel(salePurchaseInfo);
     }
 
@@ -115,6 +117,19 @@ public sealed partial class EngineClientHomeHooks
                 Localize(ConfirmWinLocalization.STORE_DATA_OUTDATE_TEXT)
             )
         );
+
+    /// <summary>
+    /// The mystery chests' window opens as their purchase is sent, to wait for them; once the purchase has failed they
+    /// never come, and the window would wait until it took the link down. A block already on show stays.
+    /// </summary>
+    private void CloseMysteryChestsThatWillNotCome()
+    {
+        if (
+            Windows.GetController<MysteryChestsOpeningWinController>(KestroController.MYSTERY_CHEST_OPENING) is
+            { IsWaitingForRewards: true }
+        )
+            Windows.SendCommand(HOME_MYSTERY_CHEST_OPENING_WIN_HIDE);
+    }
 
     /// <summary>Tells the step-up window which of its sales did not go through.</summary>
     private void HandleStepupSaleFailOrCancel(SalePurchaseInfo? salePurchaseInfo)

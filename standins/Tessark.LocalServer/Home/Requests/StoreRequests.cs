@@ -15,7 +15,11 @@ internal sealed class StoreRequests : IRequestFamily
         table.Answer<HomeClientStoreRefreshRequestMessage, HomeServerStoreRefreshResponseMessage>(Refresh);
         table.Answer<HomeClientCurrencyExchangeMessage, HomeServerCurrencyExchangeResponseMessage>(Exchange);
         table.Answer<HomeClientTriggerSalesPackageRequest, HomeServerTriggerSalesPackageResponse>(Trigger);
-        table.Answer<HomeClientPurchaseRequest, HomeServerPurchaseResponseMessage>(Purchase);
+        // A refusal names the purchase, so that the client can close what it opened for it.
+        table.Answer<HomeClientPurchaseRequest, HomeServerPurchaseResponseMessage>(
+            Purchase,
+            (_, request, refusal) => refusal.SalePurchaseInfo = request.SalePurchaseInfo
+        );
 
         table.Answer<HomeClientSteamAuthRequestMessage, HomeClientSteamAuthResponseMessage>(
             (_, _) => new() { AuthResponse = TICKET_NOT_ACCEPTED }

@@ -29,13 +29,22 @@ internal sealed class RequestTable(Realm realm)
     )
         where TRequest : HomeClientMessage, new()
         where TAnswer : HomeServerMessage, new() =>
+        Answer<TRequest, TAnswer>(handle, (player, _, answer) => amendRefusal?.Invoke(player, answer));
+
+    /// <summary>A request with an answer of its own, whose refusal also tells of the request that it refuses.</summary>
+    public void Answer<TRequest, TAnswer>(
+        Func<PlayerContext, TRequest, TAnswer> handle,
+        Action<PlayerContext, TRequest, TAnswer> amendRefusal
+    )
+        where TRequest : HomeClientMessage, new()
+        where TAnswer : HomeServerMessage, new() =>
         ForPlayer<TRequest>(
             handle,
-            (hash, code) =>
+            (hash, request, code) =>
             {
                 var refusal = RefusalAs<TAnswer>(code);
                 if (refusal is TAnswer answer)
-                    amendRefusal?.Invoke(realm.View(hash), answer);
+                    amendRefusal(realm.View(hash), request, answer);
                 return refusal;
             }
         );
@@ -54,7 +63,7 @@ internal sealed class RequestTable(Realm realm)
                 handle(player, request);
                 return null;
             },
-            (_, code) => RefusalAs<TRefusal>(code)
+            (_, _, code) => RefusalAs<TRefusal>(code)
         );
 
     /// <summary>A report of which nothing follows here.</summary>
@@ -91,7 +100,7 @@ internal sealed class RequestTable(Realm realm)
 
     private void ForPlayer<TRequest>(
         Func<PlayerContext, TRequest, HomeServerMessage?> handle,
-        Func<string, GeneralErrorCode, HomeServerMessage> refuse
+        Func<string, TRequest, GeneralErrorCode, HomeServerMessage> refuse
     )
         where TRequest : HomeClientMessage, new() =>
         Open<TRequest>(
@@ -100,7 +109,7 @@ internal sealed class RequestTable(Realm realm)
                 if (session.PlayerHash is not { } hash)
                     session.Send(new HomeServerErrorMessage(HOME_INVALID_SESSION));
                 else if (realm.Change(hash, player => handle(player, request)) is not NONE and var code)
-                    session.Send(refuse(hash, code));
+                    session.Send(refuse(hash, request, code));
             }
         );
 }

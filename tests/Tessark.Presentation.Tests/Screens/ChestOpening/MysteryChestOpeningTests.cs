@@ -5,6 +5,11 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class MysteryChestOpeningTests : SaleScreenTest
 {
+    private const int GEMS = 2000;
+
+    public MysteryChestOpeningTests()
+        : base(player => player.PremiumCurrency[0] = GEMS) { }
+
     private static MysteryChestsOpeningWinController Win =>
         Window<MysteryChestsOpeningWinController>(KestroController.MYSTERY_CHEST_OPENING);
 
@@ -103,6 +108,52 @@ public sealed class MysteryChestOpeningTests : SaleScreenTest
         Assert.Equal((false, true), (Win.RepurchaseBtn.SceneObject.IsActive, Win.ContinueBtn.SceneObject.IsActive));
         PressBack();
         Assert.False(IsUp(KestroController.MYSTERY_CHEST_OPENING));
+    }
+
+    [Fact]
+    public void The_same_eleven_bought_again_come_into_the_open_window_in_place_of_the_last_block()
+    {
+        App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin = true;
+        ClientSaleDefinition eleven = Store.GetRePurchasableMysteryChestDefaultSale(out _)!;
+        Reveal(Block());
+        Assert.Contains(eleven.Cost.CostAmount.ToString("n0"), Win.RepurchaseCost.Text);
+        Press(Win.OpenAllBtn);
+        Host.Advance(6);
+        Assert.True(Win.RepurchaseBtn.SceneObject.IsActive);
+
+        ClientRewardItemList[] first = [.. Win.ChestSlots.Select(slot => slot.RewardItem!)];
+        Press(Win.RepurchaseBtn);
+        Assert.Contains(Win.RepurchaseCost.Text, Confirm.BodyLabel!.Text);
+        Press(Confirm.OkBtn);
+        Assert.Equal((false, false), (Win.ExitBtn.SceneObject.IsActive, Win.BonusText.SceneObject.IsActive));
+
+        RunUntil(() => Win.ChestSlots.All(slot => slot.RewardItem is { } list && !first.Contains(list)));
+        Assert.True(IsUp(KestroController.MYSTERY_CHEST_OPENING));
+        Assert.False(Win.IsWaitingForRewards);
+        Assert.All(Win.ChestSlots, slot => Assert.False(slot.HasOpened()));
+        Assert.Equal(GEMS - eleven.Cost.CostAmount, App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency());
+    }
+
+    [Fact]
+    public void A_purchase_of_eleven_that_the_server_refuses_closes_the_window_and_keeps_the_link()
+    {
+        App.LocalConfig.ShowCanRepurchaseButtonInMysteryChestWin = true;
+        Reveal(Block());
+        Press(Win.OpenAllBtn);
+        Host.Advance(6);
+
+        // The store's copy of the package is older than the server's, which refuses to sell from it.
+        Store.GetRePurchasableMysteryChestDefaultSale(out ClientSalePackageDefinition? package);
+        package!.InstanceId += 1000;
+        Log.Expect("OnClientError");
+        Log.Expect("Trying to show confirm win while already showing");
+        Press(Win.RepurchaseBtn);
+        Press(Confirm.OkBtn);
+        RunUntil(() => !IsUp(KestroController.MYSTERY_CHEST_OPENING), 10);
+        Assert.False(
+            LeavesHome(() => Host.Advance(App.HomeManager.HomeRules.ChestOpenWinNetworkTimeoutMillis / 1000f + 1))
+        );
+        Assert.Equal(GEMS, App.HomeManager.HomePlayerInfoManager.GetTotalPremiumCurrency());
     }
 
     [Fact]

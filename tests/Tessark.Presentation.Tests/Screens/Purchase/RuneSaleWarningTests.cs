@@ -71,6 +71,25 @@ public sealed class RuneSaleWarningTests : SaleScreenTest
     }
 
     [Fact]
+    public void A_card_at_the_top_level_shows_its_copies_against_what_it_can_hold_over()
+    {
+        SaleItemDefinition[] items = Essence(30);
+        Card card = App.HomeManager.HomeCardManager.GetCard(items[0].CardId)!;
+        HomeRulesConfigComponent rules = App.HomeManager.HomeRules;
+        card.SetLevel((byte)rules.MaxUnbuffedCardLevel);
+        card.Amount = 7;
+        Send(HOME_RUNE_SALE_WARNING_WIN_SHOW, new() { SaleItems = items });
+
+        RuneSaleWarningItem row = Assert.Single(Warning.Children);
+        int capacity = CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, rules);
+        Assert.Equal(
+            (false, true, $"7/{capacity:n0}", LocUtil.GetCardLevelShorthandLoc(App, card.BuffedLevel)),
+            (row.ReadyToUpgradeBar.IsActive, row.MaxedOutCardBar.IsActive, row.SliderLabel.Text, row.LevelText.Text)
+        );
+        Assert.Equal((capacity, 7f), (row.Slider.Max, row.Slider.Value));
+    }
+
+    [Fact]
     public void A_warning_without_items_stays_closed()
     {
         Send(HOME_RUNE_SALE_WARNING_WIN_SHOW, new() { SaleItems = [] });

@@ -162,6 +162,16 @@ public sealed class SalePackageTests : SaleScreenTest
         Press(view.PurchaseBtn);
         Assert.Same(pass, Assert.Single(sent).Data.ClientSalePackageDefinition);
 
+        // A player with the pass and one more season to come owns two, and may get more.
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        (player.OmbrelPassPaid, player.OmbrelPassAvailable) = (true, 1);
+        view.InitAndFill(pass, fromTap: true, fromLogin: false, saleIndex: 0, SaleLocation.STORE, null);
+        Assert.Equal(Text(OmbrelPassLocalization.GET_MORE), view.Cost.Text);
+        Assert.Equal(
+            (true, Text(StoreWinLocalization.X_PURCHASED).Replace("{x}", "2")),
+            (view.OwnedText.SceneObject.IsActive, view.OwnedText.Text)
+        );
+
         // A chest opens its information with the buttons to buy it and see its odds, and the sale as the store knows it.
         Press(banner.BannerButton);
         UICommandData chest = sent[^1].Data;

@@ -44,6 +44,7 @@ public sealed class SaleWindowTests : SaleScreenTest
         view.InitAndFill(gems, fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
         Host.Advance(0.2);
 
+        Screenshot(offerWall ? "store-gem-package-offer-wall" : "store-gem-package", view.SceneObject);
         SalesLayoutController[] columns = [.. view.ShownColumns];
         Assert.Equal(2, columns.Length);
         Assert.True(columns[1].RectTransform.Size.X > columns[0].RectTransform.Size.X);
