@@ -18,7 +18,23 @@ internal static partial class EventsScreen
                     milestone.EventMilestoneRewardSlotController = Node()
                 )
                 .Width(MILESTONE_WIDTH)
+                .With(Tip(milestone.EventMilestoneRewardSlotController.EventReward, NODE - 32))
         );
+
+    /// <summary>
+    /// A milestone's bubble lies beside its node rather than in it, so that the node's fading leaves it readable. The
+    /// tap rules move its holder onto the reward; the bubble stands above that, over the neighbouring milestones and
+    /// the claim unit.
+    /// </summary>
+    private static SceneObject Tip(EventRewardSlotController slot, float size) =>
+        slot.InfoNode = Layers(
+                Bubble(Alignment.BOTTOM, slot.InfoText = Caption().Wrapping().Width(320))
+                    .At(Alignment.BOTTOM, 0, size / 2 + 24)
+            )
+            .Sized(0, 0)
+            .At(Alignment.CENTER)
+            .OnLayer(WindowLayer.TIP)
+            .Hidden();
 
     private static EventMilestoneRewardSlot Node() =>
         Widget<EventMilestoneRewardSlot>(node =>
@@ -30,7 +46,7 @@ internal static partial class EventsScreen
                                         .Sized(NODE, NODE)
                                         .SceneObject,
                                     node.Highlight = Effects.Glow(NODE + 64, Palette.Gold).SceneObject.Hidden(),
-                                    node.EventReward = Reward(NODE - 32)
+                                    node.EventReward = Reward(NODE - 32, withBubble: false)
                                 )
                                 .Sized(NODE, NODE)
                         )
@@ -87,7 +103,7 @@ internal static partial class EventsScreen
             .Hidden();
 
     /// <summary>One picture a kind of reward, its name and quantity, its check, and a bubble that tells of it.</summary>
-    private static EventRewardSlotController Reward(float size, bool withNames = false) =>
+    private static EventRewardSlotController Reward(float size, bool withNames = false, bool withBubble = true) =>
         Widget<EventRewardSlotController>(slot =>
             Column(
                 gap: 4,
@@ -125,9 +141,7 @@ internal static partial class EventsScreen
                             .At(Alignment.TOP_RIGHT)
                             .SceneObject,
                         slot.InfoButton = Tappable(Box(size, size)),
-                        slot.InfoNode = Bubble(Alignment.BOTTOM, slot.InfoText = Caption().Wrapping().Width(320))
-                            .At(Alignment.TOP, 0, 140)
-                            .Hidden()
+                        withBubble ? Tip(slot, size) : Gap(0)
                     )
                     .Sized(size, size),
                 slot.NameText = (withNames ? Label() : Caption()).Width(withNames ? 300 : MILESTONE_WIDTH - 8),
