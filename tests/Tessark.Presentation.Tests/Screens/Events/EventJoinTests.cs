@@ -46,4 +46,14 @@ public sealed class EventJoinTests : EventScreenTest
         Assert.NotEqual("", info.GameModeText.Text);
         Screenshot("event-rules", info.SceneObject);
     }
+
+    [Fact]
+    public void AnEventThatEndsWithoutAnotherLeavesOnlyTheScreenThatSaysThereIsNone()
+    {
+        ShowEvents();
+        Challenges.SetChallenge(null);
+        Host.Step();
+        Assert.Equal(EventState.NO_CHALLENGE, Events.State);
+        Assert.Equal((false, true), (Events.EventContainer.IsActive, Events.NoEventContainer.IsActive));
+    }
 }
