@@ -12,6 +12,10 @@ public sealed class EventJoinTests : EventScreenTest
         Assert.Equal("Ember Trial", Events.TitleText.Text);
         Assert.Equal(5, Events.MilestoneSlots.Count);
         Assert.Equal(LIVES, Events.LossSlots.Count);
+        Assert.DoesNotContain(
+            Events.MilestoneSlots,
+            slot => slot.EventMilestoneRewardSlotController.EventReward.Check.IsActive
+        );
         Assert.Equal(
             Text(EventWinLocalization.JOIN_CHALLENGE_PURCHASE)
                 .Replace("{COST}", ENTRY_GOLD.ToStringCached())
