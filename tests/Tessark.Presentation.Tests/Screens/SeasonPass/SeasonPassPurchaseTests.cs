@@ -75,6 +75,19 @@ public sealed class SeasonPassPurchaseTests : WindowTest
         Assert.Equal(Seasons(season + 1), Offer(1).DescriptionsLabel!.Text);
         Assert.True(Offer(1).PurchaseButton.SceneObject.IsActive);
         ScreenshotAtEachShape("pass-purchase-owned", Purchase.SceneObject);
+
+        // An owned offer that is bought again only says that it cannot be.
+        List<(UICommand Command, UICommandData Data)> said = [];
+        Overhear([APP_GLOBAL_MESSAGE_WIN_SHOW], said);
+        int gems = Player.GetTotalPremiumCurrency();
+        Offer(0).OnPurchase();
+        Drain();
+        Assert.Equal([Text(OmbrelPassLocalization.PURCHASE_NOT_AVAILABLE)], said.Select(each => each.Data.StringData));
+        Assert.Equal(gems, Player.GetTotalPremiumCurrency());
+
+        Send(HOME_OMBREL_PASS_INFO_SHOW);
+        Assert.True(Info.ActivateButton.SceneObject.IsActive);
+        Assert.Equal(Text(OmbrelPassLocalization.GET_MORE), Info.ActivateButtonText.Text);
     }
 
     [Theory]
