@@ -5,6 +5,9 @@ internal static partial class EventsScreen
 {
     private const string QUEST_ATLAS = "UI/_FTUE/atlas_ftue_misc/questAtlas";
 
+    /// <summary>A milestone's width, at the claim unit's usual scale of 0.85.</summary>
+    private const float CLAIM_PLATE_WIDTH = 176;
+
     private static EventMilestoneChickletController Milestone() =>
         Widget<EventMilestoneChickletController>(milestone =>
             Column(
@@ -73,7 +76,7 @@ internal static partial class EventsScreen
     private static EventMilestoneRewardSlot ClaimUnit(EventWinController win) =>
         Widget<EventMilestoneRewardSlot>(unit =>
                 Column(
-                        gap: 8,
+                        gap: 0,
                         unit.ClaimRewardButton = Tappable(
                                 Layers(
                                         win.ChaseBurstFxGrp = Effects.Rays(360, Palette.Gold).SceneObject.Hidden(),
@@ -96,7 +99,14 @@ internal static partial class EventsScreen
                                     .Sized(260, 260)
                             )
                             .Also(button => button.SceneObject.Add<HitArea>()),
-                        unit.RequiredWinsText = win.RequiredWinsText = Label(Palette.Gold).Outlined().Width(320)
+                        // On a plate as wide as the node beneath, at the unit's scale, so that the node's texts do
+                        // not show between it and the unit, and the neighbours' stay clear.
+                        Layers(
+                                unit.RequiredWinsText = win.RequiredWinsText =
+                                    Label(Palette.Gold).Outlined().Width(CLAIM_PLATE_WIDTH - 16)
+                            )
+                            .Sized(CLAIM_PLATE_WIDTH, 56)
+                            .Backed(Surfaces.Flat(Palette.Night, Surfaces.ROUND))
                     )
                     .Animated(out _, NodeClips())
             )
