@@ -113,11 +113,15 @@ public sealed class EventMilestoneRewardSlot : Component
             );
     }
 
+    /// <summary>Reads and behaves as a claimed node: the claim that it offered is no longer told of or taken.</summary>
     public void SetClaimed()
     {
-        mAnimation = SceneObject.Get<ClipPlayer>();
+        TakeParts();
         Play(CLAIMED);
         Highlight.IsActive = false;
+        if (mApp is not null)
+            RequiredWinsText.Text = Localize(EventWinLocalization.CLAIMED);
+        SetTappable(false);
         EventReward.SetClaimed();
     }
 

@@ -214,7 +214,10 @@ public sealed partial class EventRewardSlotController
         GuardianFrameImage?.SetActive(false);
     }
 
-    /// <summary>A tap claims when the milestone is due; otherwise a second tap closes the bubble the first opened.</summary>
+    /// <summary>
+    /// A tap claims when the milestone is due; otherwise a second tap closes the bubble the first opened, and a first
+    /// tap tells of the reward by the rules that every progression reward shares.
+    /// </summary>
     public void OnInfoButtonClick()
     {
         if (mMilestoneRewardSlot?.TryClaimSlot() == true)
@@ -231,59 +234,51 @@ public sealed partial class EventRewardSlotController
         {
             case ProgressionRewardType.CARD or ProgressionRewardType.CARD_RUNE_ESSENCE:
                 InfoNode?.SetActive(false);
-                OnCardButtonClick();
+                ProgressionRewardUIUtils.OnCardRewardClick(mApp, reward);
                 break;
-            case ProgressionRewardType.CHEST or ProgressionRewardType.CARD_STACK:
+            case ProgressionRewardType.CHEST:
                 InfoNode?.SetActive(false);
-                Main.Instance.WinManager.SendCommand(
-                    UICommand.APP_CHEST_INFO_WIN_SHOW,
-                    new()
-                    {
-                        IntData = reward.ChestId,
-                        IntData2 = mApp.HomeManager.HomePlayerInfoManager.CurrentLeague,
-                        BoolData4 = true,
-                    }
-                );
+                ProgressionRewardUIUtils.OnChestRewardClick(mApp, reward);
                 break;
             case ProgressionRewardType.EMOTE:
                 InfoNode?.SetActive(false);
                 break;
             default:
-                ShowBubble(BubbleText(reward));
+                TellInBubble(reward);
                 break;
         }
     }
 
-    private string BubbleText(ProgressionRewardItemConfig reward) =>
-        reward.RewardType switch
-        {
-            ProgressionRewardType.PREMIUM_CURRENCY => Texts.GetLocalizedString(
-                HomeWinLocalization.PREMIUM_CURRENCY_BODY
-            ),
-            ProgressionRewardType.NONPREMIUM_CURRENCY => Texts.GetLocalizedString(
-                HomeWinLocalization.NONPREMIUM_CURRENCY_BODY
-            ),
-            ProgressionRewardType.WILD_CARD => EngineUtil.GetWildCardInfoNodeText(reward.Amount, reward.Rarity, mApp),
-            ProgressionRewardType.CHECKIN_TRACK => Texts.GetLocalizedString(
-                CheckinTrackWinLocalization.TRACK_INFO_DESCRIPTION
-            ),
-            ProgressionRewardType.CHEST_HELPER => Texts.GetLocalizedString(
-                ChestGoblinWinLocalization.HELPER_GOBLIN_INFO
-            ),
-            ProgressionRewardType.RANDOM_ESSENCE => Texts.GetLocalizedString(ChestInfoWinLocalization.RUNE_ESSENCE),
-            ProgressionRewardType.CARD_SKIN => EngineUtil.GetCardSkinName(
-                mApp,
-                Configs.gCardSkins.GetValueOrDefault(reward.SkinId)
-            ) ?? "",
-            _ => "",
-        };
-
-    private void ShowBubble(string text)
+    /// <summary>The rules that write a bubble need one to write in; a layout without it tells nothing.</summary>
+    private void TellInBubble(ProgressionRewardItemConfig reward)
     {
-        if (InfoNode is null || InfoText is null || text.Length == 0)
+        if (InfoText is not { } text || InfoNode is not { } bubble)
             return;
-        InfoText.Text = text;
-        InfoNode.IsActive = true;
+        Transform anchor = Transform;
+        switch (reward.RewardType)
+        {
+            case ProgressionRewardType.PREMIUM_CURRENCY or ProgressionRewardType.NONPREMIUM_CURRENCY:
+                ProgressionRewardUIUtils.OnCurrencyRewardClick(mApp, reward, text, bubble, anchor);
+                break;
+            case ProgressionRewardType.CARD_STACK:
+                ProgressionRewardUIUtils.OnCardStackRewardClick(mApp, reward, text, bubble, anchor);
+                break;
+            case ProgressionRewardType.WILD_CARD:
+                ProgressionRewardUIUtils.OnWildCardRewardClick(mApp, reward, text, bubble, anchor);
+                break;
+            case ProgressionRewardType.CHECKIN_TRACK:
+                ProgressionRewardUIUtils.OnCheckinTrackRewardClick(mApp, reward, text, bubble, anchor);
+                break;
+            case ProgressionRewardType.CHEST_HELPER:
+                ProgressionRewardUIUtils.OnChestHelperRewardClick(mApp, text, bubble, anchor);
+                break;
+            case ProgressionRewardType.RANDOM_ESSENCE:
+                ProgressionRewardUIUtils.OnRandomEssenceRewardClick(mApp, reward, text, bubble, anchor);
+                break;
+            case ProgressionRewardType.CARD_SKIN:
+                ProgressionRewardUIUtils.OnCardSkinRewardClick(mApp, reward, text, bubble, anchor);
+                break;
+        }
     }
 
     private string RarityText(CardRarity rarity, CardRarityExtraLoc family) =>

@@ -70,7 +70,9 @@ public sealed partial class EventWinController
         }
         else if (!(mEventState == EventState.NO_CHALLENGE && !isComplete) && Challenges.ChallengeConfig is null)
         {
+            // The card of the event that is gone would otherwise stay under the screen that says there is none.
             mEventState = EventState.NO_CHALLENGE;
+            HideStateContainers();
             SetupNoChallenge();
             Challenges.SetNewChallengeActiveFlag();
         }

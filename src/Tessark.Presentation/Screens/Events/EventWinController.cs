@@ -164,18 +164,7 @@ public sealed partial class EventWinController : BaseWinController
 
     public void RefreshUI()
     {
-        foreach (
-            SceneObject part in new[]
-            {
-                EventContainer,
-                PreviewContainer,
-                NoEventContainer,
-                SplashPreviewContainer,
-                SplashNoEventContainer,
-            }
-        )
-            part.IsActive = false;
-
+        HideStateContainers();
         if (Challenges.CurrentEventState == EventState.NO_CHALLENGE)
         {
             mEventState = EventState.NO_CHALLENGE;
@@ -200,6 +189,21 @@ public sealed partial class EventWinController : BaseWinController
             if (!Challenges.CanClaimReward())
                 SetupClaimUnit(LastMilestoneIndex, forInfo: true);
         }
+    }
+
+    private void HideStateContainers()
+    {
+        foreach (
+            SceneObject part in new[]
+            {
+                EventContainer,
+                PreviewContainer,
+                NoEventContainer,
+                SplashPreviewContainer,
+                SplashNoEventContainer,
+            }
+        )
+            part.IsActive = false;
     }
 
     public void SetupNoChallenge()

@@ -7,6 +7,9 @@ namespace Tessark.Art;
 public enum WindowLayer
 {
     SCREEN = 0,
+
+    /// <summary>A bubble that tells of a part of a screen: over the rest of that screen, under its dialogs.</summary>
+    TIP = 20,
     DIALOG = 40,
     PROMPT = 80,
 

@@ -5,6 +5,9 @@ internal static partial class EventsScreen
 {
     private const string QUEST_ATLAS = "UI/_FTUE/atlas_ftue_misc/questAtlas";
 
+    /// <summary>A milestone's width, at the claim unit's usual scale of 0.85.</summary>
+    private const float CLAIM_PLATE_WIDTH = 176;
+
     private static EventMilestoneChickletController Milestone() =>
         Widget<EventMilestoneChickletController>(milestone =>
             Column(
@@ -18,7 +21,23 @@ internal static partial class EventsScreen
                     milestone.EventMilestoneRewardSlotController = Node()
                 )
                 .Width(MILESTONE_WIDTH)
+                .With(Tip(milestone.EventMilestoneRewardSlotController.EventReward, NODE - 32))
         );
+
+    /// <summary>
+    /// A milestone's bubble lies beside its node rather than in it, so that the node's fading leaves it readable. The
+    /// tap rules move its holder onto the reward; the bubble stands above that, over the neighbouring milestones and
+    /// the claim unit.
+    /// </summary>
+    private static SceneObject Tip(EventRewardSlotController slot, float size) =>
+        slot.InfoNode = Layers(
+                Bubble(Alignment.BOTTOM, slot.InfoText = Caption().Wrapping().Width(320))
+                    .At(Alignment.BOTTOM, 0, size / 2 + 24)
+            )
+            .Sized(0, 0)
+            .At(Alignment.CENTER)
+            .OnLayer(WindowLayer.TIP)
+            .Hidden();
 
     private static EventMilestoneRewardSlot Node() =>
         Widget<EventMilestoneRewardSlot>(node =>
@@ -30,7 +49,7 @@ internal static partial class EventsScreen
                                         .Sized(NODE, NODE)
                                         .SceneObject,
                                     node.Highlight = Effects.Glow(NODE + 64, Palette.Gold).SceneObject.Hidden(),
-                                    node.EventReward = Reward(NODE - 32)
+                                    node.EventReward = Reward(NODE - 32, withBubble: false)
                                 )
                                 .Sized(NODE, NODE)
                         )
@@ -57,7 +76,7 @@ internal static partial class EventsScreen
     private static EventMilestoneRewardSlot ClaimUnit(EventWinController win) =>
         Widget<EventMilestoneRewardSlot>(unit =>
                 Column(
-                        gap: 8,
+                        gap: 0,
                         unit.ClaimRewardButton = Tappable(
                                 Layers(
                                         win.ChaseBurstFxGrp = Effects.Rays(360, Palette.Gold).SceneObject.Hidden(),
@@ -80,14 +99,21 @@ internal static partial class EventsScreen
                                     .Sized(260, 260)
                             )
                             .Also(button => button.SceneObject.Add<HitArea>()),
-                        unit.RequiredWinsText = win.RequiredWinsText = Label(Palette.Gold).Outlined().Width(320)
+                        // On a plate as wide as the node beneath, at the unit's scale, so that the node's texts do
+                        // not show between it and the unit, and the neighbours' stay clear.
+                        Layers(
+                                unit.RequiredWinsText = win.RequiredWinsText =
+                                    Label(Palette.Gold).Outlined().Width(CLAIM_PLATE_WIDTH - 16)
+                            )
+                            .Sized(CLAIM_PLATE_WIDTH, 56)
+                            .Backed(Surfaces.Flat(Palette.Night, Surfaces.ROUND))
                     )
                     .Animated(out _, NodeClips())
             )
             .Hidden();
 
     /// <summary>One picture a kind of reward, its name and quantity, its check, and a bubble that tells of it.</summary>
-    private static EventRewardSlotController Reward(float size, bool withNames = false) =>
+    private static EventRewardSlotController Reward(float size, bool withNames = false, bool withBubble = true) =>
         Widget<EventRewardSlotController>(slot =>
             Column(
                 gap: 4,
@@ -125,9 +151,7 @@ internal static partial class EventsScreen
                             .At(Alignment.TOP_RIGHT)
                             .SceneObject,
                         slot.InfoButton = Tappable(Box(size, size)),
-                        slot.InfoNode = Bubble(Alignment.BOTTOM, slot.InfoText = Caption().Wrapping().Width(320))
-                            .At(Alignment.TOP, 0, 140)
-                            .Hidden()
+                        withBubble ? Tip(slot, size) : Gap(0)
                     )
                     .Sized(size, size),
                 slot.NameText = (withNames ? Label() : Caption()).Width(withNames ? 300 : MILESTONE_WIDTH - 8),

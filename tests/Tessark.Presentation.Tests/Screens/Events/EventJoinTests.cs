@@ -12,6 +12,10 @@ public sealed class EventJoinTests : EventScreenTest
         Assert.Equal("Ember Trial", Events.TitleText.Text);
         Assert.Equal(5, Events.MilestoneSlots.Count);
         Assert.Equal(LIVES, Events.LossSlots.Count);
+        Assert.DoesNotContain(
+            Events.MilestoneSlots,
+            slot => slot.EventMilestoneRewardSlotController.EventReward.Check.IsActive
+        );
         Assert.Equal(
             Text(EventWinLocalization.JOIN_CHALLENGE_PURCHASE)
                 .Replace("{COST}", ENTRY_GOLD.ToStringCached())
@@ -45,5 +49,15 @@ public sealed class EventJoinTests : EventScreenTest
         Assert.NotEqual("", info.MapTitleText.Text);
         Assert.NotEqual("", info.GameModeText.Text);
         Screenshot("event-rules", info.SceneObject);
+    }
+
+    [Fact]
+    public void AnEventThatEndsWithoutAnotherLeavesOnlyTheScreenThatSaysThereIsNone()
+    {
+        ShowEvents();
+        Challenges.SetChallenge(null);
+        Host.Step();
+        Assert.Equal(EventState.NO_CHALLENGE, Events.State);
+        Assert.Equal((false, true), (Events.EventContainer.IsActive, Events.NoEventContainer.IsActive));
     }
 }

@@ -1,7 +1,11 @@
+using static Tessark.Shared.UICommand;
+
 namespace Tessark.Presentation.Tests;
 
 public sealed class EventMilestoneTests() : EventScreenTest(wins: 2, claimed: 0, lives: 2)
 {
+    private const int WILD_CARDS = 5;
+
     [Fact]
     public void AReachedMilestoneIsClaimedFromTheClaimUnitAndTheUnitMovesOnToTheNext()
     {
@@ -19,6 +23,40 @@ public sealed class EventMilestoneTests() : EventScreenTest(wins: 2, claimed: 0,
         Assert.False(Events.ClaimBackgroundDarkeningObject.IsActive);
         Assert.Equal(Text(BattleWinLocalization.BATTLE).ToUpperInvariant(), Events.ContinueButtonText.Text);
     }
+
+    [Fact]
+    public void ATapOnAMilestonesRewardClaimsItWhenDueAndOtherwiseTellsOfIt()
+    {
+        ShowEvents();
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([APP_CHEST_INFO_WIN_SHOW], sent);
+
+        Press(Reward(1).InfoButton);
+        RunUntil(() => Challenges.ClientChallenge.LastMilestoneClaimed == 1);
+        Host.Advance(1);
+        Send(HOME_CHEST_OPENING_WIN_HIDE);
+        EventMilestoneRewardSlot claimed = Events.MilestoneSlots[1].EventMilestoneRewardSlotController;
+        Assert.Equal((Text(EventWinLocalization.CLAIMED), false), (claimed.RequiredWinsText.Text, claimed.IsTappable));
+
+        EventRewardSlotController wildCards = Reward(3);
+        Press(wildCards.InfoButton);
+        Assert.True(wildCards.InfoNode!.IsActive);
+        Assert.Equal(EngineUtil.GetWildCardInfoNodeText(WILD_CARDS, CardRarity.RARE, App), wildCards.InfoText!.Text);
+        Host.Step(3);
+        Screenshot("event-reward-bubble", Events.SceneObject);
+        Press(wildCards.InfoButton);
+        Assert.False(wildCards.InfoNode.IsActive);
+
+        Press(Reward(4).InfoButton);
+        Assert.Equal(
+            [(APP_CHEST_INFO_WIN_SHOW, SampleChests.ROYAL)],
+            sent.Select(each => (each.Command, each.Data.IntData))
+        );
+        Assert.Equal(1, Challenges.ClientChallenge.LastMilestoneClaimed);
+    }
+
+    private static EventRewardSlotController Reward(int index) =>
+        Events.MilestoneSlots[index].EventMilestoneRewardSlotController.EventReward;
 
     [Theory]
     [InlineData(1280, 720)]

@@ -12,7 +12,9 @@ public sealed partial class HomeChallengeManager
     /// <summary>The milestone of the latest win.</summary>
     public ProgressionRewardItemConfig? GetAvailableRewardConfig() => GetRewardAtIndex(ClientChallenge.WinCount - 1);
 
-    public bool HasRewardBeenClaimed(int index) => ClientChallenge.LastMilestoneClaimed >= index;
+    /// <summary>A run not joined has claimed nothing, although its last claimed milestone reads 0 by default.</summary>
+    public bool HasRewardBeenClaimed(int index) =>
+        !ClientChallenge.IsNullChallenge() && ClientChallenge.LastMilestoneClaimed >= index;
 
     public bool CanClaimReward()
     {
