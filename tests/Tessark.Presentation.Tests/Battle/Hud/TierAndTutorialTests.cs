@@ -136,6 +136,36 @@ public sealed class TierAndTutorialTests : HudTest
         Assert.True(SlotOf(SampleCards.Cinderball).CardBtn.IsInteractable);
     }
 
+    /// <summary>
+    /// A quick mouse or a slow frame brings the press and the release of a tap in one frame, so the card's click reaches
+    /// the tutorial before the slot sees the press; the first duel's card must still be picked up for the next step.
+    /// </summary>
+    [Fact]
+    public void TheFirstDuelsCardIsPickedByATapWhosePressAndReleaseComeInOneFrame()
+    {
+        ShowHud();
+        FtueConfig duel = SampleTutorial.Scripts().Single(script => script.Id == SampleTutorial.FIRST_DUEL);
+        int pick = Array.FindIndex(duel.Steps, step => step.Uid == "pick");
+        Battle.BattleFtueManager.Init(duel, startingStep: pick, isInitialInit: true);
+        Battle.BattleFtueManager.OnShowBattleHud();
+        Battle.BattleFtueManager.OnFinishIntro();
+        Host.Advance(0.5);
+        BattleCardSlotController squires = SlotOf(SampleCards.Squires);
+        Assert.Equal("pick", Battle.BattleFtueManager.Step?.Uid);
+        Assert.True(squires.FtueCardHand.SceneObject.IsLive);
+
+        Vector2 at = OffscreenHost.ScreenRectOf(squires.CardBtn).Center;
+        Host.Send(
+            new Tessark.Engine.InputEvent.MouseMoved(at),
+            new Tessark.Engine.InputEvent.ButtonChanged(MouseButton.LEFT, IsDown: true),
+            new Tessark.Engine.InputEvent.ButtonChanged(MouseButton.LEFT, IsDown: false)
+        );
+        Host.Advance(0.2);
+
+        Assert.Equal("place", Battle.BattleFtueManager.Step?.Uid);
+        Assert.Equal(DeckIndexOf(SampleCards.Squires.Type), Battle.BattleCardManager.SelectedCardDeckIndex);
+    }
+
     [Fact]
     public void TheEnemysHomeBaseIsMarkedThroughItsTaggedPartAndUnmarkedAgain()
     {

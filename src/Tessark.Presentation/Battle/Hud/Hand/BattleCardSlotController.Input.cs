@@ -26,7 +26,7 @@ public sealed partial class BattleCardSlotController
     private FtueSlotHook? mFtue;
 
     private FtueSlotHook Ftue =>
-        mFtue ??= new([CardBtn], [FtueCardHand], CanSelect, usable => CardBtn.IsInteractable = usable);
+        mFtue ??= new([CardBtn], [FtueCardHand], TakesTutorialClick, usable => CardBtn.IsInteractable = usable);
 #pragma warning disable IDE1006 // established names of the game, kept as they stand
     private int frameCounter;
 #pragma warning restore IDE1006
@@ -158,6 +158,18 @@ public sealed partial class BattleCardSlotController
         HideToolTip();
         if (mIsDoubleTapStateOn)
             ToggleDoubleTapState(false);
+    }
+
+    /// <summary>
+    /// A click that the tutorial waits for selects the card as well. With the press and the release in one frame the
+    /// click comes before the slot's own press, and by then the tutorial's next step no longer lets the press select it.
+    /// </summary>
+    private bool TakesTutorialClick()
+    {
+        if (!CanSelect())
+            return false;
+        SelectCard();
+        return true;
     }
 
     public bool IsSelected() => Cards.SelectedCard is { } selected && selected == MyCard;
