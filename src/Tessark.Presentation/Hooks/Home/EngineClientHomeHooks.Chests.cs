@@ -78,5 +78,7 @@ public sealed partial class EngineClientHomeHooks
     {
         Windows.SendCommand(HOME_CHEST_OPENING_WIN_HIDE);
         Windows.SendCommand(HOME_WILD_CARD_OPENING_WIN_HIDE);
+        // An inbox claim of mystery chests opens their window to wait for them, as a purchase does.
+        CloseMysteryChestsThatWillNotCome();
     }
 }

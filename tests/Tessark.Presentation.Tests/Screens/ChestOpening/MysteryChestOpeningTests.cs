@@ -157,6 +157,20 @@ public sealed class MysteryChestOpeningTests : SaleScreenTest
     }
 
     [Fact]
+    public void A_failed_inbox_claim_closes_the_window_that_waits_for_its_chests_and_keeps_the_link()
+    {
+        Send(HOME_MYSTERY_CHEST_OPENING_WIN_SHOW, new() { BoolData = true });
+        Host.Advance(1);
+        Assert.True(Win.IsWaitingForRewards);
+
+        App.HomeHooks.OnClaimInventoryFail();
+        RunUntil(() => !IsUp(KestroController.MYSTERY_CHEST_OPENING), 10);
+        Assert.False(
+            LeavesHome(() => Host.Advance(App.HomeManager.HomeRules.ChestOpenWinNetworkTimeoutMillis / 1000f + 1))
+        );
+    }
+
+    [Fact]
     public void A_block_of_the_wrong_size_is_refused_and_rewards_that_never_come_close_the_link()
     {
         Log.Expect("Reward item length not match chest slots length");
