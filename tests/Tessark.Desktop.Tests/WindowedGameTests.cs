@@ -20,6 +20,47 @@ public sealed class WindowedGameTests : IsolatedTest
     private static readonly (int X, int Y) gFirstCard = (235, 625);
     private static readonly (int X, int Y)[] gDragToOwnGround = [(260, 580), (300, 510), (340, 450), (360, 420)];
 
+    // Where the first duel's tutorial shows things: the gold of its speech's OK, the hand hint over the card that it
+    // gives, and the arrow over the ground where that card goes.
+    private static readonly (int X, int Y) gWelcomeOk = (720, 402);
+    private static readonly (int X, int Y) gHandHint = (240, 520);
+    private static readonly (int X, int Y) gArrow = (362, 400);
+    private static readonly (int X, int Y) gWhereTheArrowPoints = (360, 425);
+    private static readonly (int X, int Y) gWellDoneOk = (720, 508);
+
+    /// <summary>
+    /// A newcomer on the server's defaults is sent straight into the first duel, is told what to do, picks the card
+    /// that the hint shows and casts it where the arrow points, each with a plain click, and is given the hand.
+    /// </summary>
+    [Fact]
+    public async Task ANewcomerIsTaughtTheFirstCastInTheRealWindowAndQuitsCleanly()
+    {
+        using var display = new XDisplay(WIDTH, HEIGHT);
+        using var server = StartServer(out string home);
+        using var game = StartGame(display, TempFolder, home);
+        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
+
+        await log.WaitForAsync("gameplaystatenew=\"BATTLE\"", gPatience);
+        long window = WindowsOf(display).Single();
+        display.Do($"windowmove {window} 0 0");
+        await log.WaitForAsync("Finishing Intro", gPatience);
+        await UntilScreenShowsAsync(display, IsGold, gWelcomeOk, "the mentor's welcome");
+        Click(display, gWelcomeOk);
+        await UntilScreenShowsAsync(display, IsSkin, gHandHint, "the hand hint over the card to pick");
+        Click(display, gFirstCard);
+        await UntilScreenShowsAsync(display, IsGold, gArrow, "the arrow over the ground for the card");
+        Click(display, gWhereTheArrowPoints);
+        await log.WaitForAsync("The server accepted a cast", gPatience);
+        await UntilScreenShowsAsync(display, IsGold, gWellDoneOk, "the mentor's word that the hand is free");
+        Click(display, gWellDoneOk);
+        await UntilScreenShowsAsync(display, pixel => !IsGold(pixel), gWellDoneOk, "the mentor done");
+
+        display.Close(window);
+        Assert.Equal(0, await game.ExitCodeAsync());
+        await StopCleanlyAsync(server, log);
+        Assert.Empty(game.Errors);
+    }
+
     /// <summary>The newcomer's scripted first minutes are walked by the tutorial's journeys; this player starts past them.</summary>
     [Fact]
     public async Task APlayerPastTheTutorialCastsACardInABattleAndQuitsCleanly()
@@ -121,6 +162,10 @@ public sealed class WindowedGameTests : IsolatedTest
     /// <summary>The gold of the kit's primary buttons, with room for their gradient.</summary>
     private static bool IsGold((byte Red, byte Green, byte Blue) pixel) =>
         pixel is { Red: > 200, Green: > 150 and < 215, Blue: < 110 };
+
+    /// <summary>The light skin of the tutorial's pointing hand.</summary>
+    private static bool IsSkin((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: > 230, Green: > 180 and < 230, Blue: > 130 and < 190 };
 
     private static void Click(XDisplay display, (int X, int Y) at) => display.Do($"mousemove {at.X} {at.Y} click 1");
 
