@@ -176,6 +176,29 @@ public sealed class FtueLeaderboardTests : WindowTest
         Assert.Null(Win.InfiniteScroll.GetViewByIndex(0) is { IsActive: true } ? "row" : null);
     }
 
+    [Fact]
+    public void ARowsPressMovesOnlyASelectionThatExistsAndItsHighlightAndProfileFollow()
+    {
+        ClientDivisionEntry[] rows = Rows([300, 200, 100], own: 2);
+        Open(rows, score: 100);
+        Press(Slot(1).SelfButton);
+        Host.Advance(0.2);
+        Assert.Null(Win.GetSelectedPlayerHash());
+        Assert.DoesNotContain(Enumerable.Range(0, 3), index => Slot(index).SelectedImage!.SceneObject.IsLive);
+
+        Win.SetLocalDetails(rows[2]);
+        Host.Advance(0.2);
+        Assert.True(Slot(2).SelectedImage!.SceneObject.IsLive);
+        Press(Slot(0).SelfButton);
+        Host.Advance(0.2);
+        Assert.Equal(rows[0].PlayerHash, Win.GetSelectedPlayerHash());
+        Assert.True(Slot(0).SelectedImage!.SceneObject.IsLive);
+        Assert.False(Slot(2).SelectedImage!.SceneObject.IsLive);
+
+        Win.OnPlayerProfileClick();
+        Assert.True(Main.Instance.WinManager.IsCommandInQueue(HOME_PLAYER_PROFILE_WIN_SHOW));
+    }
+
     private void Open(ClientDivisionEntry[] rows, int score, int startedMinutesAgo = 0)
     {
         Divisions.SetCurrentSeasonInfo(Season(startedMinutesAgo), rows, divisionIndex: 0, canClaimReward: false);
