@@ -20,6 +20,9 @@ public sealed class WindowedGameTests : IsolatedTest
     private static readonly (int X, int Y) gFirstCard = (235, 625);
     private static readonly (int X, int Y)[] gDragToOwnGround = [(260, 580), (300, 510), (340, 450), (360, 420)];
 
+    private static readonly (int X, int Y) gShopTab = (332, 670);
+    private static readonly (int X, int Y) gStarterOfferPrice = (600, 612);
+
     // Where the first duel's tutorial shows things: the gold of its speech's OK, the hand hint over the card that it
     // gives, and the arrow over the ground where that card goes.
     private static readonly (int X, int Y) gWelcomeOk = (720, 402);
@@ -79,6 +82,33 @@ public sealed class WindowedGameTests : IsolatedTest
         await log.WaitForAsync("Finishing Intro", gPatience);
         display.Do(Drag(gFirstCard, gDragToOwnGround));
         await log.WaitForAsync("The server accepted a cast", gPatience);
+
+        display.Close(window);
+        Assert.Equal(0, await game.ExitCodeAsync());
+        await StopCleanlyAsync(server, log);
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>
+    /// The shop greets a player past the tutorial with its starter offer, which the stand-in store sells at once; the
+    /// home server's answer is the purchase's end, and the game then quits cleanly in the middle of the chest it gave.
+    /// </summary>
+    [Fact]
+    public async Task APlayerPastTheTutorialBuysTheShopsStarterOfferAndQuitsCleanly()
+    {
+        using var display = new XDisplay(WIDTH, HEIGHT);
+        using var server = StartServer(out string home, "--tutorial", "off");
+        using var game = StartGame(display, TempFolder, home);
+        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
+
+        await log.WaitForAsync("Hiding LoadingWinController", gPatience);
+        long window = WindowsOf(display).Single();
+        display.Do($"windowmove {window} 0 0");
+        await UntilScreenShowsAsync(display, IsGold, gBattleButtonFace, "the home's Battle button");
+        Click(display, gShopTab);
+        await UntilScreenShowsAsync(display, IsGold, gStarterOfferPrice, "the starter offer's price");
+        Click(display, gStarterOfferPrice);
+        await log.WaitForAsync("ProcessHomeServerPurchaseResponseMessage success", gPatience);
 
         display.Close(window);
         Assert.Equal(0, await game.ExitCodeAsync());
