@@ -252,33 +252,8 @@ public sealed partial class EventRewardSlotController
     /// <summary>The rules that write a bubble need one to write in; a layout without it tells nothing.</summary>
     private void TellInBubble(ProgressionRewardItemConfig reward)
     {
-        if (InfoText is not { } text || InfoNode is not { } bubble)
-            return;
-        Transform anchor = Transform;
-        switch (reward.RewardType)
-        {
-            case ProgressionRewardType.PREMIUM_CURRENCY or ProgressionRewardType.NONPREMIUM_CURRENCY:
-                ProgressionRewardUIUtils.OnCurrencyRewardClick(mApp, reward, text, bubble, anchor);
-                break;
-            case ProgressionRewardType.CARD_STACK:
-                ProgressionRewardUIUtils.OnCardStackRewardClick(mApp, reward, text, bubble, anchor);
-                break;
-            case ProgressionRewardType.WILD_CARD:
-                ProgressionRewardUIUtils.OnWildCardRewardClick(mApp, reward, text, bubble, anchor);
-                break;
-            case ProgressionRewardType.CHECKIN_TRACK:
-                ProgressionRewardUIUtils.OnCheckinTrackRewardClick(mApp, reward, text, bubble, anchor);
-                break;
-            case ProgressionRewardType.CHEST_HELPER:
-                ProgressionRewardUIUtils.OnChestHelperRewardClick(mApp, text, bubble, anchor);
-                break;
-            case ProgressionRewardType.RANDOM_ESSENCE:
-                ProgressionRewardUIUtils.OnRandomEssenceRewardClick(mApp, reward, text, bubble, anchor);
-                break;
-            case ProgressionRewardType.CARD_SKIN:
-                ProgressionRewardUIUtils.OnCardSkinRewardClick(mApp, reward, text, bubble, anchor);
-                break;
-        }
+        if (InfoText is { } text && InfoNode is { } bubble)
+            ProgressionRewardUIUtils.OnBubbleRewardClick(mApp, reward, text, bubble, Transform);
     }
 
     private string RarityText(CardRarity rarity, CardRarityExtraLoc family) =>

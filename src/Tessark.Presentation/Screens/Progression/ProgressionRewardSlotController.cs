@@ -257,30 +257,12 @@ public class ProgressionRewardSlotController : Component
                 InfoNode?.SetActive(false);
                 ProgressionRewardUIUtils.OnChestRewardClick(mApp, config);
                 break;
-            case ProgressionRewardType.PREMIUM_CURRENCY or ProgressionRewardType.NONPREMIUM_CURRENCY:
-                ProgressionRewardUIUtils.OnCurrencyRewardClick(mApp, config, InfoText, InfoNode, anchor);
-                break;
-            case ProgressionRewardType.CARD_STACK:
-                ProgressionRewardUIUtils.OnCardStackRewardClick(mApp, config, InfoText, InfoNode, anchor);
-                break;
             case ProgressionRewardType.EMOTE:
                 InfoNode?.SetActive(false);
                 ProgressionRewardUIUtils.OnEmoteRewardClick(mHomeEmoteContainerController);
                 break;
-            case ProgressionRewardType.WILD_CARD:
-                ProgressionRewardUIUtils.OnWildCardRewardClick(mApp, config, InfoText, InfoNode, anchor);
-                break;
-            case ProgressionRewardType.CHECKIN_TRACK:
-                ProgressionRewardUIUtils.OnCheckinTrackRewardClick(mApp, config, InfoText, InfoNode, anchor);
-                break;
-            case ProgressionRewardType.CHEST_HELPER:
-                ProgressionRewardUIUtils.OnChestHelperRewardClick(mApp, InfoText, InfoNode, anchor);
-                break;
-            case ProgressionRewardType.RANDOM_ESSENCE:
-                ProgressionRewardUIUtils.OnRandomEssenceRewardClick(mApp, config, InfoText, InfoNode, anchor);
-                break;
-            case ProgressionRewardType.CARD_SKIN:
-                ProgressionRewardUIUtils.OnCardSkinRewardClick(mApp, config, InfoText, InfoNode, anchor);
+            default:
+                ProgressionRewardUIUtils.OnBubbleRewardClick(mApp, config, InfoText, InfoNode, anchor);
                 break;
         }
     }

@@ -28,6 +28,41 @@ public static class ProgressionRewardUIUtils
         return copy;
     }
 
+    /// <summary>The rewards that are told of in the tapped view's bubble; other kinds tell nothing here.</summary>
+    public static void OnBubbleRewardClick(
+        App app,
+        ProgressionRewardItemConfig reward,
+        TextLabel? infoText,
+        SceneObject? infoNode,
+        Transform anchor
+    )
+    {
+        switch (reward.RewardType)
+        {
+            case ProgressionRewardType.PREMIUM_CURRENCY or ProgressionRewardType.NONPREMIUM_CURRENCY:
+                OnCurrencyRewardClick(app, reward, infoText, infoNode, anchor);
+                break;
+            case ProgressionRewardType.CARD_STACK:
+                OnCardStackRewardClick(app, reward, infoText, infoNode, anchor);
+                break;
+            case ProgressionRewardType.WILD_CARD:
+                OnWildCardRewardClick(app, reward, infoText, infoNode, anchor);
+                break;
+            case ProgressionRewardType.CHECKIN_TRACK:
+                OnCheckinTrackRewardClick(app, reward, infoText, infoNode, anchor);
+                break;
+            case ProgressionRewardType.CHEST_HELPER:
+                OnChestHelperRewardClick(app, infoText, infoNode, anchor);
+                break;
+            case ProgressionRewardType.RANDOM_ESSENCE:
+                OnRandomEssenceRewardClick(app, reward, infoText, infoNode, anchor);
+                break;
+            case ProgressionRewardType.CARD_SKIN:
+                OnCardSkinRewardClick(app, reward, infoText, infoNode, anchor);
+                break;
+        }
+    }
+
     public static void OnCardRewardClick(App app, ProgressionRewardItemConfig reward)
     {
         if (app.HomeManager.HomeCardManager.GetCard(reward.CardId) is not { } card)

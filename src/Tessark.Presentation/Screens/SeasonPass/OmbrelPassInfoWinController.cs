@@ -178,33 +178,35 @@ public sealed class OmbrelPassInfoWinController : BaseWinController
         tile.Init(mApp, null, reward);
     }
 
-    /// <summary>"Up to" the currencies, then each rarity's count, its colour and its name.</summary>
+    /// <summary>
+    /// "Up to" the currencies, then each rarity's count, its colour and its name. The parts are parted by commas only
+    /// between them, so that a track without currency does not read "Up to , 3 Epics".
+    /// </summary>
     private string Summary(int[] cards, int gold, int gems)
     {
         LocalizationManager texts = mApp.LocalizationManager;
-        var line = new System.Text.StringBuilder(Localize(OmbrelPassLocalization.UP_TO)).Append(' ');
+        List<string> parts = [];
         if (gold >= 1)
-            line.Append(texts.GetLocalizedNumber(gold, 0))
-                .Append(Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD));
+            parts.Add(
+                texts.GetLocalizedNumber(gold, 0)
+                    + Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD)
+            );
         if (gems >= 1)
-            line.Append(", ")
-                .Append(texts.GetLocalizedNumber(gems, 0))
-                .Append(Util.GetCurrencyEmoji(CurrencyType.PREMIUM, NonPremiumCurrencyType.MAX_VALUE));
+            parts.Add(
+                texts.GetLocalizedNumber(gems, 0)
+                    + Util.GetCurrencyEmoji(CurrencyType.PREMIUM, NonPremiumCurrencyType.MAX_VALUE)
+            );
         for (int rarity = 0; rarity < cards.Length; rarity++)
         {
             if (cards[rarity] < 1)
                 continue;
             var kind = (CardRarity)rarity;
-            line.Append(", ")
-                .Append(EngineUtil.GetCardMarkupRarityColor(kind))
-                .Append(cards[rarity].ToStringCached())
-                .Append(' ')
-                .Append(
-                    cards[rarity] == 1
-                        ? texts.GetLocalizedString(kind)
-                        : texts.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(kind))
-                );
+            string name =
+                cards[rarity] == 1
+                    ? texts.GetLocalizedString(kind)
+                    : texts.GetLocalizedString(ChestUtil.ConvertCardRarityToPluralCardRarity(kind));
+            parts.Add(EngineUtil.GetCardMarkupRarityColor(kind) + cards[rarity].ToStringCached() + " " + name);
         }
-        return line.ToString();
+        return Localize(OmbrelPassLocalization.UP_TO) + " " + string.Join(", ", parts);
     }
 }

@@ -144,4 +144,50 @@ public sealed class SeasonPassPurchaseTests : WindowTest
         Assert.False(IsUp(KestroController.OMBREL_PASS_INFO));
         Assert.True(IsUp(KestroController.OMBREL_PASS_PURCHASE));
     }
+
+    [Fact]
+    public void TheGuaranteeAddsCardsOfARarityAndNamesACountOfOneInTheSingular()
+    {
+        ClientCardConfig epic = Configs.gCards.Values.First(card => card.Rarity == CardRarity.EPIC);
+        OmbrelPassStep Paid(ProgressionRewardItemConfig reward) => new() { PaidProgressionReward = reward };
+        App.HomeManager.OmbrelPassManager.GetOmbrelPassConfig()!.Steps =
+        [
+            Paid(
+                new()
+                {
+                    RewardType = ProgressionRewardType.CARD,
+                    CardId = epic.CardType,
+                    Amount = 3,
+                }
+            ),
+            Paid(
+                new()
+                {
+                    RewardType = ProgressionRewardType.WILD_CARD,
+                    Rarity = CardRarity.EPIC,
+                    Amount = 2,
+                }
+            ),
+            Paid(
+                new()
+                {
+                    RewardType = ProgressionRewardType.WILD_CARD,
+                    Rarity = CardRarity.RARE,
+                    Amount = 1,
+                }
+            ),
+        ];
+
+        Send(HOME_OMBREL_PASS_INFO_SHOW);
+        static string Counted(CardRarity rarity, string count, string name) =>
+            EngineUtil.GetCardMarkupRarityColor(rarity) + count + " " + name;
+        Assert.Equal(
+            Text(OmbrelPassLocalization.UP_TO)
+                + " "
+                + Counted(CardRarity.RARE, "1", Text(CardRarity.RARE))
+                + ", "
+                + Counted(CardRarity.EPIC, "5", Text(ChestUtil.ConvertCardRarityToPluralCardRarity(CardRarity.EPIC))),
+            Info.DescriptionGrid.Children[3].Get<TextLabel>()!.Text
+        );
+    }
 }
