@@ -166,7 +166,8 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
 
     public void OnChestHelperRewardClick() => Bubble(Localize(ChestGoblinWinLocalization.HELPER_GOBLIN_INFO));
 
-    public void OnRandomEssenceRewardClick() => Bubble(Localize(ChestInfoWinLocalization.RUNE_ESSENCE));
+    public void OnRandomEssenceRewardClick() =>
+        ProgressionRewardUIUtils.OnRandomEssenceRewardClick(mApp, Reward, InfoText, InfoNode, Transform);
 
     public void UpdateTimer()
     {

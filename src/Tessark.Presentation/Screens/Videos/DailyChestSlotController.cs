@@ -36,6 +36,7 @@ public sealed class DailyChestSlotController : Component
     public Button ChestBtn;
     public SceneObject Checkmark;
     public SceneObject ChestObject;
+    public Material? TimerOutlineMaterial;
     public Color TimerUnlockingColor = Color.Black;
     public Color TimerDefaultColor = Color.White;
 
@@ -59,6 +60,10 @@ public sealed class DailyChestSlotController : Component
             ChestBtn.Clicked,
             OnClick,
             UICommand.HOME_CHEST_OPENING_WIN_SHOW
+        );
+        TimerOutlineMaterial = Assets.Load<Material>(
+            ChestInventoryChestSlot.TIMER_OUTLINE_MATERIAL,
+            Assets.Purpose.GENERAL
         );
     }
 
@@ -95,6 +100,7 @@ public sealed class DailyChestSlotController : Component
         else if (seconds > 0)
         {
             Timer.Color = TimerDefaultColor;
+            Timer.Material = TimerOutlineMaterial;
             Timer.Text = Abbreviate(seconds, canShowSeconds: true);
             Timer.SceneObject.IsActive = AvailableText.SceneObject.IsActive = true;
         }

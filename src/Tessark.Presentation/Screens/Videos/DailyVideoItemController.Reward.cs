@@ -127,6 +127,8 @@ public sealed partial class DailyVideoItemController
         (AdditiveBackgroundImage.Color, Runes.Color) = (WATCH_ADDITIVE_COLOR, WATCH_ADDITIVE_COLOR);
         TitleText.Color = WATCH_TITLE_TEXT_COLOR;
         (CurrencyTitleText.Color, ChestTitleText.Color) = (WATCH_ITEM_TITLE_TEXT_COLOR, WATCH_ITEM_TITLE_TEXT_COLOR);
+        if (mIsLastItem)
+            (CardTitleText.Color, StackTitleText.Color) = (WATCH_ITEM_TITLE_TEXT_COLOR, WATCH_ITEM_TITLE_TEXT_COLOR);
         PaintReward(reward, null, WATCH_ITEM_TITLE_TEXT_COLOR);
     }
 
@@ -139,6 +141,8 @@ public sealed partial class DailyVideoItemController
         {
             BackgroundImage.Color = AdditiveBackgroundImage.Color = Runes.Color = CLAIMED_CHASE_BACKGROUND_COLOR;
             TitleText.Color = CLAIMED_CHASE_TITLE_TEXT_COLOR;
+            foreach (TextLabel title in new[] { CardTitleText, StackTitleText, CurrencyTitleText, ChestTitleText })
+                title.Color = CLAIMED_ITEM_TITLE_TEXT_COLOR;
         }
         else
         {
@@ -179,6 +183,9 @@ public sealed partial class DailyVideoItemController
             case ItemRewardType.CHEST:
                 ChestImage.Material = material;
                 ChestTitleText.Color = title;
+                break;
+            default:
+                LogError("ItemRewardType NOT HANDLED in DailyVideoItemController!", reward.RewardType);
                 break;
         }
     }

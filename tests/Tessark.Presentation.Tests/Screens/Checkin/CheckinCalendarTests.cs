@@ -68,6 +68,28 @@ public sealed class CheckinCalendarTests : WindowTest
         Assert.True(Calendar.Slots.ElementAt(1).IsClaimable);
     }
 
+    [Fact]
+    public void ARandomEssenceDayTellsTheRangeAndRarityOfItsEssence()
+    {
+        ShowDailyTrack();
+        CheckinCalendarSlotItemController day = Calendar.Slots.ElementAt(2);
+        var essence = new CheckinTrack.CheckinTrackRewardItem
+        {
+            Reward = new()
+            {
+                RewardType = ProgressionRewardType.RANDOM_ESSENCE,
+                Rarity = CardRarity.EPIC,
+                MinAmount = 5,
+                MaxAmount = 10,
+            },
+        };
+        day.Init(App, essence, 3, isClaimable: false, isNext: false, hasClaimed: false, claimCallback: null);
+        Press(day.RewardButton);
+        Host.Advance(1);
+        Assert.True(day.InfoNode.IsActive);
+        Assert.Equal("5 - 10 essence for a rune of one of your Epic cards.", day.InfoText.Text);
+    }
+
     /// <summary>The server reads the wall clock; the game's clocks run on from its time at login, so move too.</summary>
     private void TravelDays(int days)
     {

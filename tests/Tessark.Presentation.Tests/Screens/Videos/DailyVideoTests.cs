@@ -44,6 +44,26 @@ public sealed class DailyVideoTests : WindowTest
         Assert.Equal(DailyVideoItemData.EState.NOT_WATCHED, Entries[1].Data!.State);
     }
 
+    [Fact]
+    public void AnEntryOfARewardItCannotShowShowsNoRewardAndSaysSoWhereItDrawsAndWhereItColours()
+    {
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        DailyVideoItemController locked = Entries[1];
+        locked.Data!.Reward = new() { RewardType = ItemRewardType.EMOTE, Arenas = [1] };
+        const string NOT_HANDLED = "ItemRewardType NOT HANDLED in DailyVideoItemController!";
+        Log.Expect(NOT_HANDLED);
+        int before = Log.Count(NOT_HANDLED);
+        locked.Refresh(locked.Data);
+        Assert.Equal(before + 2, Log.Count(NOT_HANDLED));
+        Assert.False(
+            locked.CardGroup.IsActive
+                || locked.ChestGroup.IsActive
+                || locked.CurrencyGroup.IsActive
+                || locked.StackGroup.IsActive
+        );
+    }
+
     [Theory]
     [InlineData(1350, 1080)]
     [InlineData(2340, 1080)]
