@@ -65,6 +65,39 @@ public sealed class DailyVideoTests : WindowTest
     }
 
     [Theory]
+    [InlineData(0, 18 * 3600, 6 * 3600)]
+    [InlineData(20, 18 * 3600, 2 * 3600)]
+    [InlineData(20, 21 * 3600, 23 * 3600)]
+    [InlineData(14, 14 * 3600 - 30, 30)]
+    public void TheListIsRenewedAtTheDaysResetHourOnTheMetaClockToTheSecond(int resetHour, int nowOfDay, long left)
+    {
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        VideoAdConfig.VideoAdConfigMetadata rules = Configs.gVideoAd.VideoAdMetadata;
+        int before = rules.DailyRewardResetPoint;
+        try
+        {
+            rules.DailyRewardResetPoint = resetHour;
+            long now = App.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds();
+            long day = HomeSharedConstants.DAYS_TO_SECONDS;
+            long target = now / day * day + nowOfDay;
+            GameLocalTimeUtil.Init(
+                GameLocalTimeUtil.GetCurrentTimestamp() + (target - now),
+                GameLocalTimeUtil.HomeServerOffsetSeconds,
+                GameLocalTimeUtil.EnvironmentOffsetSeconds
+            );
+            // Setting the clock lands on a whole second, and may pass the one that was aimed at.
+            long late = App.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds() - target;
+            Assert.InRange(late, 0, 2);
+            Assert.Equal(left - late, Videos.GetTimeBeforeRefreshSeconds());
+        }
+        finally
+        {
+            rules.DailyRewardResetPoint = before;
+        }
+    }
+
+    [Theory]
     [InlineData(1350, 1080)]
     [InlineData(2340, 1080)]
     public void TheVideosFitEveryWidth(int width, int height)
