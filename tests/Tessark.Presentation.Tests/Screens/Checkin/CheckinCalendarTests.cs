@@ -7,6 +7,7 @@ namespace Tessark.Presentation.Tests;
 public sealed class CheckinCalendarTests : WindowTest
 {
     public CheckinCalendarTests()
+        : base(player => player.PremiumCurrency = [1000])
     {
         ArtCatalog.Install();
         KitHooks.Translate = key => App.LocalizationManager.GetLocalizedKey(key);
@@ -66,6 +67,30 @@ public sealed class CheckinCalendarTests : WindowTest
         TravelDays(1);
         Host.Advance(2);
         Assert.True(Calendar.Slots.ElementAt(1).IsClaimable);
+    }
+
+    [Fact]
+    public void ATrackOnSaleIsPreviewedWithItsPriceAndOnceBoughtBecomesTheOwnedTrackInPlace()
+    {
+        ClientSalePackageDefinition sale = Tracks.TrackSales.Single();
+        Send(
+            HOME_CHECKIN_TRACK_CALENDAR_SHOW,
+            new() { IntData = (int)CheckinTrackItemType.SALE, IntData2 = sale.InstanceId }
+        );
+        Host.Advance(1);
+        Assert.True(Calendar.IsFromSale);
+        CheckinCalendarSlotItemController[] days = [.. Calendar.Slots];
+        Assert.Equal(7, days.Length);
+        Assert.DoesNotContain(days, day => day.IsClaimable);
+        Assert.True(Calendar.PurchaseLabel.SceneObject.IsActive);
+        Assert.StartsWith("Lasts ", Calendar.DescriptionLabel.Text);
+
+        Press(Calendar.ActionBtn);
+        RunUntil(() => !Calendar.IsFromSale, seconds: 30);
+        Drain();
+        Assert.Equal(SampleSales.SOLD_CHECKIN_TRACK, Calendar.TrackItem!.CheckinTrackId);
+        Assert.Equal(days, Calendar.Slots);
+        Assert.True(Calendar.Slots.First().IsClaimable);
     }
 
     [Fact]
