@@ -99,25 +99,7 @@ public sealed class CheckinCalendarSlotItemController : CheckinTrackRewardContro
 
     public void OnClaimableRewardClick() => mClaimCallback?.Invoke();
 
-    public void OnCardRewardClick()
-    {
-        if (mApp.HomeManager.HomeCardManager.GetCard(Reward.CardId) is not { } card)
-            return;
-        var copy = new Card();
-        copy.InitForGeneric(
-            card.CardType,
-            card.UnbuffedLevel,
-            card.LevelBuff,
-            card.Amount,
-            card.ActiveRune,
-            card.ActiveRuneLevel,
-            card.ActiveSkin
-        );
-        Main.Instance.WinManager.SendCommandImmediate(
-            UICommand.HOME_CARD_INFO_WIN_SHOW,
-            new() { Card = copy, IntData = (int)HomeCardInfoWinController.InfoWinMode.REALM_WIN_CARD }
-        );
-    }
+    public void OnCardRewardClick() => ProgressionRewardUIUtils.OnCardRewardClick(mApp, Reward);
 
     public void OnChestRewardClick() =>
         Main.Instance.WinManager.SendCommand(
