@@ -169,7 +169,6 @@ public sealed class ChatterTests : ChatTest
             chatter.Pump();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // Only the enumeration of the store's guilds is allocated, a few dozen bytes a pump.
-        Assert.InRange(allocated, 0, 20 * 128);
+        Assert.Equal(0, allocated);
     }
 }
