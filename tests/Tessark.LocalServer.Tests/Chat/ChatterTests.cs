@@ -148,4 +148,27 @@ public sealed class ChatterTests : ChatTest
         Assert.Equal(leader.Player.Name, departures[kicked.Player.Name].KickedByUsername);
         Assert.Equal(ChatMemberLeftReason.VOLUNTARY, departures[leaving.Player.Name].Reason);
     }
+
+    [Fact]
+    public void A_pump_over_guilds_whose_members_and_chats_stand_as_they_were_allocates_nothing()
+    {
+        var accounts = new AccountStore(Path.Combine(TempFolder, "players"));
+        var guilds = new GuildStore(Path.Combine(TempFolder, "guilds"), Content);
+        using var battleHost = new BattleHost(new BattleHostOptions(Path.Combine(TempFolder, "replays")), Content);
+        var chats = new GuildChats(Path.Combine(TempFolder, "chat"));
+        var realm = new Realm(Options, accounts, guilds);
+        var friendlyBattles = new GuildFriendlyBattles(realm, chats, new RunningBattles(realm, battleHost));
+        var chatter = new GuildChatter(realm, chats, friendlyBattles, TimeSpan.FromDays(1));
+        Assert.NotEmpty(guilds.All);
+        // The first pumps learn the rosters and set the first turn.
+        for (int pump = 0; pump < 3; pump++)
+            chatter.Pump();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int pump = 0; pump < 20; pump++)
+            chatter.Pump();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

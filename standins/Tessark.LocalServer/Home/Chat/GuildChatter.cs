@@ -61,6 +61,18 @@ internal sealed class GuildChatter(
     /// <summary>A guild seen for the first time is only remembered, so that a restart tells nothing twice.</summary>
     private void NoteChanges(Guild guild, long now)
     {
+        // The server pumps this every frame, so a roster that stands as it was is judged without allocating; the
+        // work of a change lies in a method of its own, as its lambdas' captures are allocated on entry.
+        if (mRosters.TryGetValue(guild.Hash, out var known) && IsUnchanged(guild, known))
+        {
+            guild.Kicked.Clear();
+            return;
+        }
+        NoteRosterChanges(guild, now);
+    }
+
+    private void NoteRosterChanges(Guild guild, long now)
+    {
         var members = guild.Residents.ToDictionary(
             resident => resident.Member.Hash,
             resident => (resident.Member.Name, resident.Member.Role)
@@ -101,6 +113,23 @@ internal sealed class GuildChatter(
         mRosters[guild.Hash] = members;
     }
 
+    /// <summary>Whether the guild has just the members of the roster, by the same names and ranks.</summary>
+    private static bool IsUnchanged(Guild guild, Dictionary<string, (string Name, GuildMemberRole Role)> roster)
+    {
+        if (guild.Residents.Length != roster.Count)
+            return false;
+        foreach (GuildResident resident in guild.Residents)
+        {
+            if (
+                !roster.TryGetValue(resident.Member.Hash, out var member)
+                || member.Name != resident.Member.Name
+                || member.Role != resident.Member.Role
+            )
+                return false;
+        }
+        return true;
+    }
+
     private static ChatMessageDeparture Departure(Guild guild, string hash, string name) =>
         guild.Kicked.TryGetValue(hash, out string? officer)
             ? new()
@@ -131,6 +160,12 @@ internal sealed class GuildChatter(
     /// </summary>
     private void PostJoinRequests(Guild guild, long now)
     {
+        if (guild.Applicants.Length > 0 || HasEntryOf(chats.PostedIn(guild.Hash), ChatMessageType.JOIN_REQUEST))
+            MatchJoinRequests(guild, now);
+    }
+
+    private void MatchJoinRequests(Guild guild, long now)
+    {
         var posted = chats.PostedIn(guild.Hash).Where(entry => entry.MessageType == ChatMessageType.JOIN_REQUEST);
         var asking = posted
             .Select(entry => (Entry: entry, Hash: (entry.GetMessageFromBody() as ChatMessageJoinRequest)?.UserHash))
@@ -157,8 +192,10 @@ internal sealed class GuildChatter(
     /// <summary>A player member who holds this season's pass leaves one gift in the chat for the season.</summary>
     private void PostPlayersGifts(Guild guild, long now)
     {
-        foreach (GuildResident resident in guild.Residents.Where(resident => !resident.IsComputer))
+        foreach (GuildResident resident in guild.Residents)
         {
+            if (resident.IsComputer)
+                continue;
             if (realm.Accounts.Find(resident.Member.Hash)?.Record is { OmbrelPassPaid: true } record)
                 Gift(guild, record.Name, record.Hash, record.SeasonId, now);
         }
@@ -167,15 +204,7 @@ internal sealed class GuildChatter(
     /// <summary>A gift of the season from the member, unless one is already in the chat.</summary>
     private void Gift(Guild guild, string name, string hash, int season, long now)
     {
-        bool hasGiven = chats
-            .PostedIn(guild.Hash)
-            .Any(entry =>
-                entry.MessageType == ChatMessageType.OMBREL_PASS_REWARD
-                && entry.GetMessageFromBody() is ChatMessageOmbrelPassReward gift
-                && gift.UserHash == hash
-                && gift.SeasonId == season
-            );
-        if (hasGiven)
+        if (HasGiven(chats.PostedIn(guild.Hash), hash, season))
             return;
         var body = new ChatMessageOmbrelPassReward
         {
@@ -296,6 +325,32 @@ internal sealed class GuildChatter(
 
     private static IEnumerable<GuildResident> Computers(Guild guild) =>
         guild.Residents.Where(resident => resident.IsComputer);
+
+    // The chat is searched by index, as an enumerator over the read-only list would be allocated on every pump.
+    private static bool HasEntryOf(IReadOnlyList<ChatMessage> posted, ChatMessageType type)
+    {
+        for (int i = 0; i < posted.Count; i++)
+        {
+            if (posted[i].MessageType == type)
+                return true;
+        }
+        return false;
+    }
+
+    private static bool HasGiven(IReadOnlyList<ChatMessage> posted, string hash, int season)
+    {
+        for (int i = 0; i < posted.Count; i++)
+        {
+            if (
+                posted[i].MessageType == ChatMessageType.OMBREL_PASS_REWARD
+                && posted[i].GetMessageFromBody() is ChatMessageOmbrelPassReward gift
+                && gift.UserHash == hash
+                && gift.SeasonId == season
+            )
+                return true;
+        }
+        return false;
+    }
 
     private static bool IsRequestBy(ChatMessage entry, string hash) =>
         entry.MessageType == ChatMessageType.DONATION_REQUEST

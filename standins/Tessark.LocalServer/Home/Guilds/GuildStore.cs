@@ -13,7 +13,7 @@ internal sealed class GuildStore
             Seed(content);
     }
 
-    public IEnumerable<Guild> All => mGuilds.All;
+    public Dictionary<string, Guild>.ValueCollection All => mGuilds.All;
 
     public Guild? Find(string? hash) => mGuilds.Find(hash);
 

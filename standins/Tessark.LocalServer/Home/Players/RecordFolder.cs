@@ -45,7 +45,8 @@ internal sealed class RecordFolder<T>
     /// <summary>The folder did not exist before.</summary>
     public bool IsNew { get; }
 
-    public IEnumerable<T> All => mRecords.Values;
+    // The collection itself, so that a loop over it every pump takes its enumerator unboxed.
+    public Dictionary<string, T>.ValueCollection All => mRecords.Values;
 
     public T? Find(string? key) => mRecords.GetValueOrDefault(key ?? "");
 
