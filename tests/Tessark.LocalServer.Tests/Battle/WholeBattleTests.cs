@@ -58,6 +58,7 @@ public sealed class WholeBattleTests : IsolatedTest
     [InlineData(ComputerSkill.EASY, null)]
     [InlineData(ComputerSkill.HARD, ComputerSkill.EASY)]
     [InlineData(ComputerSkill.NORMAL, ComputerSkill.EASY)]
+    [InlineData(ComputerSkill.EASY, ComputerSkill.TRAINING)]
     public void ThePlayerWhoCastsMoreSensiblyWinsFromEitherSideOfEitherMap(ComputerSkill better, ComputerSkill? worse)
     {
         int wins = 0;

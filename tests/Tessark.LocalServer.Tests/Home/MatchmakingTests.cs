@@ -201,6 +201,29 @@ public sealed class MatchmakingTests : HomeTest
         Assert.InRange(computer.Max(), lowest, highest);
     }
 
+    /// <summary>A newcomer in the easiest league, whose tutorial battle is gentler still unless the options say.</summary>
+    [Theory]
+    [InlineData(true, null, ComputerSkill.TRAINING)]
+    [InlineData(false, null, ComputerSkill.EASY)]
+    [InlineData(true, ComputerSkill.HARD, ComputerSkill.HARD)]
+    public void ATutorialsBattleHasASparringPartnerUnlessTheSkillIsSet(
+        bool isTutorial,
+        ComputerSkill? setSkill,
+        ComputerSkill expected
+    )
+    {
+        Options = Options with { OpponentSkill = setSkill };
+        using var accounts = new AccountStore(TempFolder);
+        var guilds = new GuildStore(Path.Combine(TempFolder, "guilds"), Content);
+        var newcomer = new PlayerContext(NewPlayer.Create(new(Options, accounts, guilds), "1"), Content, new(1));
+
+        var seats = ComputerSeats.Against(newcomer, 3, Options, isTutorial).ToList();
+
+        Assert.Equal(0, newcomer.Record.CurrentLeague);
+        Assert.Equal(3, seats.Count);
+        Assert.All(seats, seat => Assert.Equal(expected, seat.Computer));
+    }
+
     [Fact]
     public void ASearchNeedsAnOpenEventAndAFullDeck()
     {

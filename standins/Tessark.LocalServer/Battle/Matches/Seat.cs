@@ -29,4 +29,7 @@ public enum ComputerSkill
     EASY,
     NORMAL,
     HARD,
+
+    /// <summary>A sparring partner for a tutorial's battle, slower and milder than the easiest league's.</summary>
+    TRAINING,
 }

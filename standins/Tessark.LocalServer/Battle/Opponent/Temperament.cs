@@ -13,6 +13,17 @@ internal sealed record Temperament
         SecondsBetweenPushes = 20,
     };
 
+    /// <summary>Leaves a newcomer, who is still reading the mentor and learning the hand, long breaths between pushes.</summary>
+    private static readonly Temperament gTraining = new()
+    {
+        FramesBetweenMoves = 60,
+        AlertPercent = 20,
+        Buildings = 1,
+        SecondsPerTechLevel = 120,
+        CardsPerPush = 1,
+        SecondsBetweenPushes = 30,
+    };
+
     private static readonly Temperament gNormal = new()
     {
         FramesBetweenMoves = 30,
@@ -56,6 +67,7 @@ internal sealed record Temperament
     public static Temperament Of(ComputerSkill skill) =>
         skill switch
         {
+            ComputerSkill.TRAINING => gTraining,
             ComputerSkill.EASY => gEasy,
             ComputerSkill.NORMAL => gNormal,
             _ => gHard,

@@ -2,11 +2,13 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// The computer players that a player meets: those of their league, raised as far as the player's own cards unless the
-/// options fix their level. A league with too few of them borrows from the next.
+/// options fix their level. A league with too few of them borrows from the next. In a tutorial's battle they spar
+/// gently, unless the options fix their skill.
 /// </summary>
 internal static class ComputerSeats
 {
-    public static IEnumerable<Seat> Against(PlayerContext player, int count, ServerOptions options)
+    /// <param name="isTutorial">Whether the battle is one that a tutorial's script leads.</param>
+    public static IEnumerable<Seat> Against(PlayerContext player, int count, ServerOptions options, bool isTutorial)
     {
         var opponents = player.Content.Opponents;
         return player
@@ -17,7 +19,9 @@ internal static class ComputerSeats
             .Select(opponent =>
                 SeatOf(opponent, player, options.OpponentCardLevel) with
                 {
-                    Computer = options.OpponentSkill ?? SkillIn(player.Record.CurrentLeague),
+                    Computer =
+                        options.OpponentSkill
+                        ?? (isTutorial ? ComputerSkill.TRAINING : SkillIn(player.Record.CurrentLeague)),
                 }
             );
     }

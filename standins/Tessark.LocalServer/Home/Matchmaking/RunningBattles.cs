@@ -34,7 +34,12 @@ internal sealed class RunningBattles
         Seat[] seats =
         [
             .. players.Select(SeatOf),
-            .. ComputerSeats.Against(players[0], seatCount - players.Length, mRealm.Options),
+            .. ComputerSeats.Against(
+                players[0],
+                seatCount - players.Length,
+                mRealm.Options,
+                isTutorial: battleEvent.FtueId > 0
+            ),
         ];
         int shift = mRealm.Options.FirstSeat % seatCount;
         int map = players[0].MapFor(battleEvent);
