@@ -220,7 +220,8 @@ public static class SampleTutorial
                 Point(HOME_SELECT_GUILD_WIN),
                 Caption(
                     "In a guild, mages battle and trade cards together. Guilds open with the shop: tap the Guild tab.",
-                    FTUEDialoguePosition.TOP_CENTER
+                    // Beside the shop's teaser, whose picture fills the middle of the screen.
+                    FTUEDialoguePosition.TOP_RIGHT
                 )
             ),
             Step(
