@@ -79,6 +79,17 @@ public sealed class StoreTests : HomeTest
         );
         Assert.Equal(0, guest.Player.ChestHelperEndTimes[HIRED_HELPER]);
         Assert.Equal(CHEST_HELPER_GEMS - 1, Gems(guest.Player));
+
+        // The client closes what it opened for the purchase, and finds it by the purchase that the refusal names.
+        var refused = guest.Ask<HomeServerPurchaseResponseMessage>(new HomeClientPurchaseRequest(HelperSale));
+        Assert.Equal(
+            (false, HelperSale.SalePackageDefinitionId, HelperSale.SaleDefinitionId),
+            (
+                refused.Success,
+                refused.SalePurchaseInfo?.SalePackageDefinitionId,
+                refused.SalePurchaseInfo?.SaleDefinitionId
+            )
+        );
         Assert.All(
             guest.Player.SalePackageStates,
             state => Assert.All(state.Sales, sale => Assert.Equal(0, sale.NumPurchaseMade))
