@@ -104,7 +104,13 @@ public sealed partial class HomeRulesConfigComponent
     public int GetRuneEssenceValueInCurrency(CurrencyType valueType, NonPremiumCurrencyType npcValueType) =>
         (int)
             MathF.Ceiling(
-                ValueIn(RuneEssenceCost, valueType, npcValueType, "Unexpected currency exchange rate", "data")
+                ValueIn(
+                    RuneEssenceCost,
+                    valueType,
+                    npcValueType,
+                    "Unexpected currency exchange rate",
+                    Logger.KeyType.DATA
+                )
             );
 
     public int GetWildCardValueInCurrencyByRarity(
@@ -124,7 +130,7 @@ public sealed partial class HomeRulesConfigComponent
         CurrencyType currency,
         NonPremiumCurrencyType kind,
         string failure = "Tunexpected currency exchange rate",
-        string rateKey = "conversionrate"
+        string rateKey = Logger.KeyType.CONVERSIONRATE
     )
     {
         if (
