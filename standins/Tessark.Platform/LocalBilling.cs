@@ -13,9 +13,11 @@ public enum BillingCall
 
 /// <summary>
 /// A store that sells every product for play money. The digits that end a product's id are its price in cents, as in
-/// "gems.499"; without any it costs 99. Its receipts are signed, so that the local server takes only its own.
+/// "gems.499"; without any it costs 99. Its receipts are signed, so that the local server takes only its own. Like a
+/// device's store, it keeps every payment that it has taken in the device's preferences until the game finishes it,
+/// and hands back the unfinished ones whenever it is asked to restore.
 /// </summary>
-public sealed class LocalBilling : IBillingSdk
+public sealed class LocalBilling(string appId) : IBillingSdk
 {
     private const int DEFAULT_PRICE_CENTS = 99;
     private const long MICROS_PER_CENT = 10_000;
@@ -25,12 +27,20 @@ public sealed class LocalBilling : IBillingSdk
     /// <summary>Products that are not to be reported as valid, with the flag that they get instead.</summary>
     public Dictionary<string, int> ProductValidity { get; } = [];
 
-    /// <summary>What the next successful payments answer in place of one completed transaction.</summary>
+    /// <summary>
+    /// What the next successful payments answer in place of one completed transaction. The store takes no payment for
+    /// such an answer, so it does not keep it.
+    /// </summary>
     public Queue<BillingTransaction[]?> NextTransactions { get; } = [];
 
-    /// <summary>What the next successful restore hands over.</summary>
+    /// <summary>What the next successful restore hands over besides the unfinished payments.</summary>
     public List<BillingTransaction> Undelivered { get; } = [];
     public PaymentRequest? LastPayment { get; private set; }
+
+    /// <summary>The payments taken and not yet finished, oldest first, as the device keeps them.</summary>
+    public IReadOnlyList<BillingTransaction> Unfinished => UnfinishedPayments.Load();
+
+    private UnfinishedPayments UnfinishedPayments => new($"Billing.Unfinished.{appId}");
 
     public void RequestProducts(List<string> productIds, Action<ProductsResult> onResult)
     {
@@ -41,18 +51,41 @@ public sealed class LocalBilling : IBillingSdk
         );
     }
 
+    /// <summary>
+    /// A payment is kept before it is answered, so that a game that ends before it hears the answer finds it at its
+    /// next restore. One that cannot be kept is not taken.
+    /// </summary>
     public void Pay(PaymentRequest request, Action<BillingResult> onResult)
     {
         LastPayment = request;
-        Answer(
+        int code = Script.Take(BillingCall.PAYMENT);
+        if (code != BillingError.NONE)
+            Later.Answer(onResult, Failure(code, "Scripted failure"));
+        else if (NextTransactions.TryDequeue(out BillingTransaction[]? scripted))
+            Later.Answer(onResult, new BillingResult(code, scripted));
+        else if (Complete(request) is var paid && UnfinishedPayments.TryAdd(paid))
+            Later.Answer(onResult, new BillingResult(code, [paid]));
+        else
+            Later.Answer(
+                onResult,
+                Failure(BillingError.VENDOR, "The payment could not be recorded, so none was taken.")
+            );
+    }
+
+    public void Restore(bool showProgress, Action<BillingResult> onResult)
+    {
+        int code = Script.Take(BillingCall.RESTORE);
+        Later.Answer(
             onResult,
-            BillingCall.PAYMENT,
-            () => NextTransactions.TryDequeue(out var scripted) ? scripted : [Complete(request)]
+            code == BillingError.NONE
+                ? new BillingResult(code, [.. UnfinishedPayments.Load(), .. TakeUndelivered()])
+                : Failure(code, "Scripted failure")
         );
     }
 
-    public void Restore(bool showProgress, Action<BillingResult> onResult) =>
-        Answer(onResult, BillingCall.RESTORE, TakeUndelivered);
+    public void Finish(string stampToken) => UnfinishedPayments.Remove(stampToken);
+
+    private static BillingResult Failure(int code, string text) => new(code, null, text);
 
     private static BillingTransaction Complete(PaymentRequest request) =>
         new(
@@ -87,11 +120,5 @@ public sealed class LocalBilling : IBillingSdk
         BillingTransaction[] transactions = [.. Undelivered];
         Undelivered.Clear();
         return transactions;
-    }
-
-    private void Answer(Action<BillingResult> onResult, BillingCall call, Func<BillingTransaction[]?> transact)
-    {
-        int code = Script.Take(call);
-        Later.Answer(onResult, code == BillingError.NONE ? new(code, transact()) : new(code, null, "Scripted failure"));
     }
 }

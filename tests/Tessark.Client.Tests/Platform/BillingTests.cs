@@ -76,11 +76,69 @@ public sealed class BillingTests : ClientTest
         Assert.Equal("2", Log.Single("Product ID unknown!").Arg("productcount"));
     }
 
+    [Fact]
+    public void TheStoreKeepsAPaymentUntilItIsFinishedAndTakesNoneThatItCannotKeep()
+    {
+        StartAtHome();
+        List<BillingResult> answers = [];
+        var request = new PaymentRequest("gems.499", [], []);
+        Billing.Pay(request, answers.Add);
+        Settle();
+        string kept = Assert.Single(Billing.Unfinished).StampToken;
+
+        // The device refuses the write, as when the game is killed in it: the file holds what it held before.
+        IPreferences device = Device.Preferences;
+        Device.Preferences = new UnwritablePreferences(device);
+        Billing.Pay(request, answers.Add);
+        Settle();
+        Device.Preferences = device;
+        Log.Single("cannot keep a payment");
+
+        Assert.Equal([BillingError.NONE, BillingError.VENDOR], answers.Select(answer => answer.ErrorCode));
+        Assert.Equal(kept, Assert.Single(answers[0].Transactions!).StampToken);
+        Assert.Equal(kept, Assert.Single(Billing.Unfinished).StampToken);
+
+        Billing.Finish("unknown");
+        Billing.Restore(showProgress: false, answers.Add);
+        Billing.Finish(kept);
+        Billing.Restore(showProgress: false, answers.Add);
+        Settle();
+        Assert.Equal(
+            [
+                [kept],
+                [],
+            ],
+            answers[2..].Select(answer => answer.Transactions!.Select(paid => paid.StampToken))
+        );
+    }
+
+    [Fact]
+    public void DamagedUnfinishedPaymentsAreKeptAsideAndTheStoreGoesOn()
+    {
+        StartAtHome();
+        Device.Preferences.SetString("Billing.Unfinished.EC", "[{\"State\":35,");
+
+        Assert.Empty(Billing.Unfinished);
+        Log.Single("unfinished payments are damaged");
+        Assert.Equal("[{\"State\":35,", Device.Preferences.GetString("Billing.Unfinished.EC.damaged"));
+        Assert.True(Store.PurchaseAsync("tessark.gems.499", new(), Deliver));
+        Settle();
+        Assert.Single(Billing.Unfinished);
+    }
+
     private void Deliver(string product, string stamp, string payload) => mDelivered.Add((product, stamp, payload));
 
     private long Micros(string? product)
     {
         Store.TryGetPriceMicros(product, out long micros);
         return micros;
+    }
+
+    /// <summary>Preferences whose every write fails, and leaves what was there.</summary>
+    private sealed class UnwritablePreferences(IPreferences kept) : IPreferences
+    {
+        public string GetString(string key, string defaultValue = "") => kept.GetString(key, defaultValue);
+
+        public void SetString(string key, string value) => throw new IOException("No space left on device");
     }
 }

@@ -11,7 +11,7 @@ public sealed class HomeRelay : IDisposable
     private readonly List<Packet> mRequests = [];
     private readonly List<Packet> mAnswers = [];
     private readonly Dictionary<uint, Action<Packet>> mRequestScripts = [];
-    private readonly Dictionary<uint, Func<Packet, Packet>> mAnswerScripts = [];
+    private readonly Dictionary<uint, Func<Packet, Packet?>> mAnswerScripts = [];
     private readonly Queue<Packet> mWaitingForServer = [];
     private readonly ushort mServerPort;
     private readonly IServer mListener;
@@ -57,6 +57,10 @@ public sealed class HomeRelay : IDisposable
             change(answer);
             return Packet.Of(answer);
         };
+
+    /// <summary>Loses a type of message on its way from the server, as a link that drops just then would.</summary>
+    public void Drop<T>()
+        where T : HomeServerMessage, new() => mAnswerScripts[new T().Id] = _ => null;
 
     public void StopScripting()
     {
@@ -109,8 +113,11 @@ public sealed class HomeRelay : IDisposable
         mRequestScripts.GetValueOrDefault(request.Id, mWaitingForServer.Enqueue)(request);
     }
 
-    private void OnAnswer(Packet answer) =>
-        Deliver(mAnswerScripts.TryGetValue(answer.Id, out var change) ? change(answer) : answer);
+    private void OnAnswer(Packet answer)
+    {
+        if ((mAnswerScripts.TryGetValue(answer.Id, out var change) ? change(answer) : answer) is { } delivered)
+            Deliver(delivered);
+    }
 
     private void Deliver(Packet answer)
     {

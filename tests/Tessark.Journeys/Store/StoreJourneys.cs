@@ -6,6 +6,9 @@ namespace Tessark.Journeys;
 public sealed class StoreJourneys
 {
     /// <summary>Rich enough for every offer of the shop.</summary>
+    /// <summary>The gems of the shop's second pack of gems, which costs real money.</summary>
+    private const int POUCH_OF_GEMS = 500;
+
     private static readonly Setup gRich = new()
     {
         Server = options => options with { OnNewPlayer = player => player.PremiumCurrency[0] = 2000 },
@@ -265,6 +268,85 @@ public sealed class StoreJourneys
         );
         game.Wait(2);
         Assert.InRange(Gems(game), gems - 20, gems);
+    }
+
+    [Fact]
+    public void APaymentThatTheServerStoppedBeforeTakingIsGrantedOnceWhenItIsBack()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "tessark-unconfirmed-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int gems;
+            using (var game = Game.StartAtHome(new() { DataFolder = data }))
+            {
+                gems = Gems(game);
+                StartPayingForGems(game);
+                game.IsServerFrozen = true;
+                game.Wait(1);
+                game.StopServer();
+                game.IsServerFrozen = false;
+                game.WaitFor<ReconnectingWinController>();
+                Assert.Single(BillingOf(game).Unfinished);
+
+                game.StartServer();
+                game.WaitForHome();
+                game.WaitUntil(() => Gems(game) == gems + POUCH_OF_GEMS, "the gems paid for arrive");
+                game.Wait(2);
+                game.Screenshot("store-payment-granted-after-server-restart");
+                Assert.Equal(gems + POUCH_OF_GEMS, Gems(game));
+                Assert.Empty(BillingOf(game).Unfinished);
+            }
+
+            using var again = Game.StartAtHome(new() { DataFolder = data });
+            again.Wait(2);
+            Assert.Equal(gems + POUCH_OF_GEMS, Gems(again));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void APaymentThatTheGameNeverHeardOfBeforeItEndedIsGrantedOnceAtItsNextStart()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "tessark-unheard-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int gems;
+            using (var game = Game.StartAtHome(new() { DataFolder = data }))
+            {
+                gems = Gems(game);
+                // The game ends as soon as the store has kept the payment, before its answer comes.
+                StartPayingForGems(game);
+                Assert.Single(BillingOf(game).Unfinished);
+            }
+
+            using var again = Game.StartAtHome(new() { DataFolder = data });
+            again.WaitUntil(() => Gems(again) == gems + POUCH_OF_GEMS, "the gems paid for arrive");
+            again.Wait(2);
+            Assert.Equal(gems + POUCH_OF_GEMS, Gems(again));
+            Assert.Empty(BillingOf(again).Unfinished);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static LocalBilling BillingOf(Game game) =>
+        game.Platform.PublisherOf(AppManager.DEFAULT_APP_ID_ENGINE_CLIENT).Billing;
+
+    /// <summary>
+    /// Buys the pouch of gems for real money, and stops at the frame in which the store takes the payment, before the
+    /// game hears of it.
+    /// </summary>
+    private static void StartPayingForGems(Game game)
+    {
+        StoreWinController shop = OpenShop(game);
+        TapTab(game, shop, StoreTab.GEMS);
+        game.Host.Tap(Slot(game, new(GEMS_PACKAGE, 1)).SaleBtn);
+        game.WaitUntil(() => BillingOf(game).LastPayment is not null, "the store takes the payment");
     }
 
     private static int Gold(Game game) =>

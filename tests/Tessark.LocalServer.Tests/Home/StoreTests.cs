@@ -186,32 +186,96 @@ public sealed class StoreTests : HomeTest
         );
 
         int gems = Gems(guest.Player);
-        Assert.True(guest.Ask<HomeServerPurchaseResponseMessage>(Paid(STARTER_PRODUCT, receipt)).Success);
+        var bought = guest.Ask<HomeServerPurchaseResponseMessage>(Paid(STARTER_PRODUCT, receipt));
+        Assert.True(bought.Success);
         Assert.DoesNotContain(
             guest.Take<HomeServerStoreRefreshResponseMessage>().SalePackDefinitions,
             package => package.Id == STARTER_PACKAGE
         );
         Assert.Equal(gems + 500, Gems(guest.Player));
 
+        // The receipt sent again after the pack is gone, by a client that never heard the answer, is answered as before.
         Stop();
         guest = Connect(token);
         guest.LogIn();
         Assert.DoesNotContain(Refresh(guest).SalePackDefinitions, package => package.Id == STARTER_PACKAGE);
-        Assert.Equal(HOME_STORE_PURCHASE_SALEPACKAGE_VALIDATION_FAIL, guest.Verdict(Paid(STARTER_PRODUCT, receipt)));
+        var again = guest.Ask<HomeServerPurchaseResponseMessage>(Paid(STARTER_PRODUCT, receipt));
+        Assert.True(again.Success);
+        Assert.Equivalent(bought.PurchaseItems, again.PurchaseItems, strict: true);
         Assert.Equal(gems + 500, Gems(guest.Player));
     }
 
     [Fact]
-    public void AReceiptIsTakenOnlyOnce()
+    public void AReceiptSentAgainGetsItsFirstAnswerAndGrantsNothingMoreWhicheverSaleItNames()
     {
         var guest = Join();
         Refresh(guest);
         string receipt = TestBillingReceipt.Issue("tessark.gems.499");
-        var paid = new HomeClientPurchaseRequest(Buy(GEMS_PACKAGE, 1), "tessark.gems.499", receipt, "{}");
+        HomeServerPurchaseResponseMessage Pay(SalePurchaseInfo sale) =>
+            guest.Ask<HomeServerPurchaseResponseMessage>(
+                new HomeClientPurchaseRequest(sale, "tessark.gems.499", receipt, "{}")
+            );
 
-        Assert.True(guest.Ask<HomeServerPurchaseResponseMessage>(paid).Success);
-        Assert.Equal(HOME_STORE_PURCHASE_FAIL, guest.Verdict(paid));
+        var first = Pay(Buy(GEMS_PACKAGE, 1));
+        HomeServerPurchaseResponseMessage[] again =
+        [
+            Pay(Buy(GEMS_PACKAGE, 1)),
+            Pay(SalePurchaseInfoFactory.GenerateAnonymousSaleInfo()),
+            Pay(Buy(99, 0)),
+        ];
+
+        Assert.All(
+            again,
+            answer =>
+            {
+                Assert.True(answer.Success);
+                Assert.Equivalent(first.PurchaseItems, answer.PurchaseItems, strict: true);
+                Assert.Equal(Content.StartingKit.Gems + 500, Gems(answer.UpdatedPlayer));
+            }
+        );
         Assert.Equal(Content.StartingKit.Gems + 500, Gems(guest.Player));
+    }
+
+    /// <summary>A client that restores a payment without knowing its sale names none, and sends the store's payload.</summary>
+    [Theory]
+    [InlineData(
+        "tessark.gems.499",
+        """{"instanceId":"0","salePackId":"10","saleId":"655361","saleSlotIdx":"1"}""",
+        NONE
+    )]
+    [InlineData(
+        "tessark.gems.499",
+        """{"instanceId":"0","salePackId":"10","saleId":"655360","saleSlotIdx":"0"}""",
+        HOME_STORE_PURCHASE_FAIL
+    )]
+    [InlineData(
+        "tessark.gems.499",
+        """{"instanceId":"0","salePackId":"10"}""",
+        HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION
+    )]
+    [InlineData(
+        "tessark.gems.499",
+        """{"instanceId":"0","salePackId":"10","saleId":"-1","saleSlotIdx":"1"}""",
+        HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION
+    )]
+    [InlineData("tessark.gems.499", "not json", HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION)]
+    public void AReceiptForNoNamedSaleIsMatchedToTheSaleOfItsPayload(
+        string product,
+        string payload,
+        GeneralErrorCode verdict
+    )
+    {
+        var guest = Join();
+        Refresh(guest);
+        var paid = new HomeClientPurchaseRequest(
+            SalePurchaseInfoFactory.GenerateAnonymousSaleInfo(),
+            product,
+            TestBillingReceipt.Issue(product),
+            payload
+        );
+
+        Assert.Equal(verdict, guest.Verdict(paid));
+        Assert.Equal(Content.StartingKit.Gems + (verdict == NONE ? 500 : 0), Gems(guest.Player));
     }
 
     [Fact]

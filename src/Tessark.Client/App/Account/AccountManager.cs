@@ -39,6 +39,12 @@ public sealed class AccountManager(
             mPurchasePlatformServices?.BillingRestore(onPurchaseSuccess);
     }
 
+    public void FinishPurchase(string productId, string stampToken)
+    {
+        lock (mBillingLock)
+            mPurchasePlatformServices?.FinishPurchase(productId, stampToken);
+    }
+
     public void BillingRequestProducts(ICollection<string> productIDs)
     {
         lock (mBillingLock)

@@ -5,6 +5,12 @@ public sealed partial class HomeManager
 {
     private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 
+    /// <summary>
+    /// The store's receipts sent on this link and not yet answered, oldest first. The server answers every purchase
+    /// request in turn and names its sale, which is how an answer finds its receipt.
+    /// </summary>
+    private readonly List<SentReceipt> mSentReceipts = [];
+
     public void SendPurchaseRequest(HomeClientPurchaseRequest request)
     {
         Log.LogInfo("SendPurchaseRequest", gTag, gPurchasingTag, Logger.A(Logger.KeyType.REQUEST, request.ToString()));
@@ -16,6 +22,11 @@ public sealed partial class HomeManager
 
         ClientAnalytics.Instance.PurchaseFunnel("SendRequest", "Start Send Request");
         HomeClient.SendMessage(request);
+        if (
+            request is
+            { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, ProductId: { } product, StampToken: { } stamp }
+        )
+            mSentReceipts.Add(new(request.SalePurchaseInfo, product, stamp));
         if (request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP)
             OnPurchaseStarted(request.SalePurchaseInfo);
     }
@@ -48,12 +59,18 @@ public sealed partial class HomeManager
             StartPurchaseReveal(items);
     }
 
-    /// <summary>Sends again every purchase that was paid for, but never confirmed by the server.</summary>
-    public void AttemptBillingRestore() =>
+    /// <summary>
+    /// Sends again every purchase that was paid for, but never confirmed by the server. Receipts sent on an earlier
+    /// link will never be answered, and the store hands them back unless they were finished.
+    /// </summary>
+    public void AttemptBillingRestore()
+    {
+        mSentReceipts.Clear();
         App.AccountManager.AttemptBillingRestoreAsync(
             (productId, stampToken, servicePayload) =>
                 SendPurchaseRequest(new(TakePendingCashPurchase(), productId, stampToken, servicePayload))
         );
+    }
 
     public void ExchangeCurrency(NonPremiumCurrencyType currency, int nonPremiumAmount, int premiumAmount) =>
         HomeClient.SendMessage(new HomeClientCurrencyExchangeMessage(currency, nonPremiumAmount, premiumAmount));
@@ -76,6 +93,10 @@ public sealed partial class HomeManager
             Logger.A(Logger.KeyType.SUCCESS, message.Success),
             Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
         );
+
+        // A kept answer comes back without its link, and its receipt was settled when it first arrived.
+        if (connection is not null)
+            SettleReceipt(message);
 
         if (!App.IsAtHome && !IsInMatchmakingAtHome())
         {
@@ -113,6 +134,32 @@ public sealed partial class HomeManager
 
         SetPlayer(message.UpdatedPlayer);
         HomeHooks.OnCurrencyExchange();
+    }
+
+    private static bool IsSameSale(SalePurchaseInfo? sent, SalePurchaseInfo? answered) =>
+        sent is null || answered is null
+            ? sent == answered
+            : (sent.SalePackageDefinitionId, sent.SaleDefinitionId, sent.SlotNumber, sent.SaleInstanceId)
+                == (
+                    answered.SalePackageDefinitionId,
+                    answered.SaleDefinitionId,
+                    answered.SlotNumber,
+                    answered.SaleInstanceId
+                );
+
+    /// <summary>
+    /// Once the server has granted a purchase, the store may forget its receipt. A refused receipt stays with the store,
+    /// which hands it back at the next login, so that a payment is never lost to a passing refusal.
+    /// </summary>
+    private void SettleReceipt(HomeServerPurchaseResponseMessage answer)
+    {
+        int index = mSentReceipts.FindIndex(sent => IsSameSale(sent.Sale, answer.SalePurchaseInfo));
+        if (index < 0)
+            return;
+        SentReceipt receipt = mSentReceipts[index];
+        mSentReceipts.RemoveAt(index);
+        if (answer.Success)
+            App.AccountManager.FinishPurchase(receipt.ProductId, receipt.StampToken);
     }
 
     private ClientSaleDefinition? FindSale(SalePurchaseInfo purchase, out ClientSalePackageDefinition? package) =>
@@ -267,4 +314,7 @@ public sealed partial class HomeManager
         if (list.SaleItemType == HomeSaleItemType.OMBREL_PASS)
             HomeHooks.OnOmbrelPassRefresh();
     }
+
+    /// <summary>A store receipt on its way to the server, with the sale that it was sent for.</summary>
+    private sealed record SentReceipt(SalePurchaseInfo? Sale, string ProductId, string StampToken);
 }

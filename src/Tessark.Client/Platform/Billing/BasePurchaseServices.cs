@@ -40,6 +40,8 @@ public abstract class BasePurchaseServices : IPurchasePlatformServices
 
     public abstract void BillingRestore(OnPurchaseSuccess onPurchaseSuccess);
 
+    public abstract void FinishPurchase(string productId, string stampToken);
+
     /// <summary>The home server reads these keys, and receives them in this order.</summary>
     private protected static OrderedDictionary<string, string?> BuildServicePayload(
         SalePurchaseInfo sale,

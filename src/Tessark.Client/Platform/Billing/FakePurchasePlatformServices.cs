@@ -29,4 +29,7 @@ public sealed class FakePurchasePlatformServices(App app)
 
     /// <summary>Every purchase was delivered as it was made.</summary>
     public override void BillingRestore(OnPurchaseSuccess onPurchaseSuccess) { }
+
+    /// <summary>Nothing is kept of a purchase, so nothing is to be forgotten.</summary>
+    public override void FinishPurchase(string productId, string stampToken) { }
 }

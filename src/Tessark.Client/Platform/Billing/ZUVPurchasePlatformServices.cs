@@ -68,6 +68,16 @@ public sealed partial class ZUVPurchasePlatformServices(App app) : BasePurchaseS
         );
     }
 
+    /// <summary>
+    /// Runs in any billing state: the store answers nothing to it. The stamp token proves the purchase, so it is not
+    /// logged.
+    /// </summary>
+    public override void FinishPurchase(string productId, string stampToken)
+    {
+        mLog.Log(PlatformScope.BILLING_PURCHASE, "Finish purchase", ProductArg(productId));
+        Billing.Finish(stampToken);
+    }
+
     private static void Funnel(string stage, string context) => ClientAnalytics.Instance.PurchaseFunnel(stage, context);
 
     private static LoggerArg ErrorCodeArg(int errorCode) => Logger.A(Logger.KeyType.ERRORCODE, DecimalText(errorCode));

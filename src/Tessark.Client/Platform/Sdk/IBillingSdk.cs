@@ -8,6 +8,12 @@ public interface IBillingSdk
 
     /// <summary>Asks for the purchases that were paid for but not delivered.</summary>
     void Restore(bool showProgress, Action<BillingResult> onResult);
+
+    /// <summary>
+    /// Tells the store that the purchase which this stamp token proves has been delivered, so that a restore no longer
+    /// hands it back. An unknown token changes nothing.
+    /// </summary>
+    void Finish(string stampToken);
 }
 
 /// <summary>The store's error codes that the client acts on.</summary>

@@ -20,8 +20,13 @@ internal sealed class Account : ISyncable
     /// <summary>By card type.</summary>
     public int[] TimesPlayed = [];
 
-    /// <summary>The test billing's receipts that have paid for a purchase; each pays once.</summary>
+    /// <summary>
+    /// The test billing's receipts that paid for a purchase before what they granted was kept; each pays once.
+    /// </summary>
     public string[] TakenReceipts = [];
+
+    /// <summary>The test billing's receipts that have paid for a purchase, with what it granted.</summary>
+    public TakenReceipt[] AnsweredReceipts = [];
 
     /// <summary>Whether the battle that the player searched for last counts for their run in the event.</summary>
     public bool IsChallengeBattle;
@@ -49,5 +54,8 @@ internal sealed class Account : ISyncable
         if (serializer is IBufferSerializer { Reader: { } latest } && !latest.CanRead())
             return;
         serializer.Sync(ref ApprenticePrizeClaimed);
+        if (serializer is IBufferSerializer { Reader: { } newest } && !newest.CanRead())
+            return;
+        serializer.SyncObjectArray(ref AnsweredReceipts);
     }
 }

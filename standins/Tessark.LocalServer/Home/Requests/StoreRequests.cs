@@ -83,13 +83,24 @@ internal sealed class StoreRequests : IRequestFamily
 
     /// <summary>
     /// A sale on offer, paid for in gems, gold or nothing, or with a receipt of the test billing for its product. A
-    /// receipt counts once. A starter pack that is bought out leaves the store at once.
+    /// receipt pays once: sent again, it is answered as it was the first time, so that the client finishes its
+    /// payment, and grants nothing more. A starter pack that is bought out leaves the store at once.
     /// </summary>
     private static HomeServerPurchaseResponseMessage Purchase(PlayerContext player, HomeClientPurchaseRequest request)
     {
-        var (package, sale) = player.FindPurchasable(request.SalePurchaseInfo);
-        if (sale.Cost.CostType == HomeSaleCostType.CASH)
-            TakeReceipt(player, request, sale.Cost);
+        if (player.GrantedFor(request) is { } granted)
+        {
+            HomeLog.Instance.LogInfo(
+                "A receipt that has paid already is answered again",
+                Logger.A(Logger.KeyType.PRODUCTID, request.ProductId)
+            );
+            return Granted(player, request, granted);
+        }
+
+        var (package, sale) = player.FindPurchasable(player.SaleOf(request));
+        bool isPaidInCash = sale.Cost.CostType == HomeSaleCostType.CASH;
+        if (isPaidInCash)
+            player.CheckReceipt(request, sale.Cost);
         else
         {
             Refusal.Unless(request.Mode == PurchaseRequestMode.PURCHASE_INFO_NO_STAMP, HOME_STORE_PURCHASE_FAIL);
@@ -97,6 +108,8 @@ internal sealed class StoreRequests : IRequestFamily
         }
 
         ClientRewardItemList[] items = player.Deliver(package, sale);
+        if (isPaidInCash)
+            player.KeepReceipt(request.StampToken!, items);
         if (package.Type == SalePackageType.STARTER_PACK && player.OfferOf(package.Id) is null)
             player.News.Add(
                 new HomeServerStoreRefreshResponseMessage
@@ -107,29 +120,22 @@ internal sealed class StoreRequests : IRequestFamily
                     UpdatedPlayer = player.Record,
                 }
             );
-        return new()
+        return Granted(player, request, items);
+    }
+
+    /// <summary>Names the sale as the request did, so that the client can tell which of its receipts is answered.</summary>
+    private static HomeServerPurchaseResponseMessage Granted(
+        PlayerContext player,
+        HomeClientPurchaseRequest request,
+        ClientRewardItemList[] items
+    ) =>
+        new()
         {
             Success = true,
             SalePurchaseInfo = request.SalePurchaseInfo,
             PurchaseItems = items,
             UpdatedPlayer = player.Record,
         };
-    }
-
-    private static void TakeReceipt(
-        PlayerContext player,
-        HomeClientPurchaseRequest request,
-        ClientSaleCostComponent cost
-    )
-    {
-        Refusal.Unless(request.Mode == PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, HOME_STORE_PURCHASE_FAIL);
-        Refusal.Unless(
-            request.ProductId == cost.IAP && TestBillingReceipt.Proves(request.StampToken, request.ProductId),
-            HOME_STORE_PURCHASE_FAIL
-        );
-        Refusal.Unless(!player.Account.TakenReceipts.Contains(request.StampToken), HOME_STORE_PURCHASE_FAIL);
-        player.Account.TakenReceipts = [.. player.Account.TakenReceipts, request.StampToken!];
-    }
 
     /// <summary>Only gold is sold, at the price of the rules and for no more than the player agreed to.</summary>
     private static HomeServerCurrencyExchangeResponseMessage Exchange(
