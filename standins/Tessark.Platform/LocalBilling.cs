@@ -53,7 +53,8 @@ public sealed class LocalBilling(string appId) : IBillingSdk
 
     /// <summary>
     /// A payment is kept before it is answered, so that a game that ends before it hears the answer finds it at its
-    /// next restore. One that cannot be kept is not taken.
+    /// next restore. One that cannot be kept is not taken, nor one for a product whose earlier payment is unfinished, so
+    /// that a player who did not see the first purchase arrive does not pay twice.
     /// </summary>
     public void Pay(PaymentRequest request, Action<BillingResult> onResult)
     {
@@ -63,6 +64,11 @@ public sealed class LocalBilling(string appId) : IBillingSdk
             Later.Answer(onResult, Failure(code, "Scripted failure"));
         else if (NextTransactions.TryDequeue(out BillingTransaction[]? scripted))
             Later.Answer(onResult, new BillingResult(code, scripted));
+        else if (UnfinishedPayments.Load().Exists(paid => paid.ProductId == request.ProductId))
+            Later.Answer(
+                onResult,
+                Failure(BillingError.ITEM_NOT_CONSUMED, "An earlier purchase of the product is not finished yet.")
+            );
         else if (Complete(request) is var paid && UnfinishedPayments.TryAdd(paid))
             Later.Answer(onResult, new BillingResult(code, [paid]));
         else

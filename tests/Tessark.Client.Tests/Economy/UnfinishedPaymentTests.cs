@@ -66,6 +66,26 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         Assert.Empty(ErrorsShown);
     }
 
+    [Fact]
+    public void APaymentForAProductWhoseEarlierPaymentIsUnfinishedDeliversTheEarlierOneInstead()
+    {
+        StartAtHome();
+        int gems = Gems;
+        Relay.Drop<HomeServerPurchaseResponseMessage>();
+        new CurrencyTransaction(App).StartInAppPurchase(PRODUCT, gPouchOfGems);
+        Settle();
+        Relay.StopScripting();
+        string earlier = Assert.Single(Billing.Unfinished).StampToken;
+
+        new CurrencyTransaction(App).StartInAppPurchase(PRODUCT, gPouchOfGems);
+        Settle();
+
+        Log.Single("already consuming an item");
+        Assert.Equal([earlier, earlier], Requests.Select(request => request.StampToken));
+        Assert.Equal(gems + GEMS_SOLD, Gems);
+        Assert.Empty(Billing.Unfinished);
+    }
+
     private void Restart()
     {
         StopApp();

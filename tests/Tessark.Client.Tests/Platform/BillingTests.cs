@@ -47,7 +47,14 @@ public sealed class BillingTests : ClientTest
     public void APaymentThatOutlastsItsHomeSessionIsLeftToTheRestore()
     {
         StartAtHome();
-        Assert.True(Store.PurchaseAsync("tessark.gems.499", new(), Deliver));
+        int gems = Home.HomePlayerInfoManager.GetTotalPremiumCurrency();
+        SalePurchaseInfo pouchOfGems = new()
+        {
+            SalePackageDefinitionId = SampleSales.GEMS_PACKAGE,
+            SaleDefinitionId = new(SampleSales.GEMS_PACKAGE, 1),
+            SlotNumber = 1,
+        };
+        Assert.True(Store.PurchaseAsync("tessark.gems.499", pouchOfGems, Deliver));
         RunUntil(() => Billing.LastPayment != null);
 
         App.ReinitHome(start: true);
@@ -55,6 +62,8 @@ public sealed class BillingTests : ClientTest
 
         Assert.True(Log.Contains("ABORT onPurchaseSuccess()"));
         Assert.Empty(mDelivered);
+        Assert.Equal(gems + 500, Home.HomePlayerInfoManager.GetTotalPremiumCurrency());
+        Assert.Empty(Billing.Unfinished);
     }
 
     [Fact]
@@ -81,15 +90,14 @@ public sealed class BillingTests : ClientTest
     {
         StartAtHome();
         List<BillingResult> answers = [];
-        var request = new PaymentRequest("gems.499", [], []);
-        Billing.Pay(request, answers.Add);
+        Billing.Pay(new PaymentRequest("gems.499", [], []), answers.Add);
         Settle();
         string kept = Assert.Single(Billing.Unfinished).StampToken;
 
         // The device refuses the write, as when the game is killed in it: the file holds what it held before.
         IPreferences device = Device.Preferences;
         Device.Preferences = new UnwritablePreferences(device);
-        Billing.Pay(request, answers.Add);
+        Billing.Pay(new PaymentRequest("gems.999", [], []), answers.Add);
         Settle();
         Device.Preferences = device;
         Log.Single("cannot keep a payment");

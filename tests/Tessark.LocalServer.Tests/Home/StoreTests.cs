@@ -236,31 +236,30 @@ public sealed class StoreTests : HomeTest
         Assert.Equal(Content.StartingKit.Gems + 500, Gems(guest.Player));
     }
 
-    /// <summary>A client that restores a payment without knowing its sale names none, and sends the store's payload.</summary>
+    private const string POUCH_PAYLOAD = """{"instanceId":"0","salePackId":"10","saleId":"655361","saleSlotIdx":"1"}""";
+
+    /// <summary>
+    /// A client that restores a payment names no sale, or the sale of the purchase that it started last, and sends the
+    /// payload that the store handed back with the payment.
+    /// </summary>
     [Theory]
+    [InlineData(true, POUCH_PAYLOAD, NONE)]
+    [InlineData(false, POUCH_PAYLOAD, NONE)]
     [InlineData(
-        "tessark.gems.499",
-        """{"instanceId":"0","salePackId":"10","saleId":"655361","saleSlotIdx":"1"}""",
-        NONE
-    )]
-    [InlineData(
-        "tessark.gems.499",
+        true,
         """{"instanceId":"0","salePackId":"10","saleId":"655360","saleSlotIdx":"0"}""",
         HOME_STORE_PURCHASE_FAIL
     )]
+    [InlineData(false, "{}", HOME_STORE_PURCHASE_FAIL)]
+    [InlineData(true, """{"instanceId":"0","salePackId":"10"}""", HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION)]
     [InlineData(
-        "tessark.gems.499",
-        """{"instanceId":"0","salePackId":"10"}""",
-        HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION
-    )]
-    [InlineData(
-        "tessark.gems.499",
+        true,
         """{"instanceId":"0","salePackId":"10","saleId":"-1","saleSlotIdx":"1"}""",
         HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION
     )]
-    [InlineData("tessark.gems.499", "not json", HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION)]
-    public void AReceiptForNoNamedSaleIsMatchedToTheSaleOfItsPayload(
-        string product,
+    [InlineData(true, "not json", HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION)]
+    public void AReceiptThatNamesNoSaleOrAnotherProductsIsMatchedToTheSaleOfItsPayload(
+        bool namesNoSale,
         string payload,
         GeneralErrorCode verdict
     )
@@ -268,9 +267,9 @@ public sealed class StoreTests : HomeTest
         var guest = Join();
         Refresh(guest);
         var paid = new HomeClientPurchaseRequest(
-            SalePurchaseInfoFactory.GenerateAnonymousSaleInfo(),
-            product,
-            TestBillingReceipt.Issue(product),
+            namesNoSale ? SalePurchaseInfoFactory.GenerateAnonymousSaleInfo() : Buy(GEMS_PACKAGE, 0),
+            "tessark.gems.499",
+            TestBillingReceipt.Issue("tessark.gems.499"),
             payload
         );
 

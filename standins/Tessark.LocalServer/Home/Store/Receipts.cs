@@ -23,13 +23,27 @@ internal static class Receipts
             return Array.Find(player.Account.AnsweredReceipts, taken => taken.StampToken == stamp)?.PurchaseItems;
         }
 
-        /// <summary>The sale that a request pays for, read from the receipt's payload when the client could not name it.</summary>
-        public SalePurchaseInfo? SaleOf(HomeClientPurchaseRequest request) =>
-            request is { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, SalePurchaseInfo: { } info }
-            && info.SalePackageDefinitionId == HomeSharedConstants.ANONYMOUS_PROMO_SALE_PACKAGE_ID
-                ? SaleOfPayload(request.ServicePayload)
-                    ?? throw new Refusal(HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION)
-                : request.SalePurchaseInfo;
+        /// <summary>
+        /// The sale that a request pays for. A restored receipt may name none, or the sale of another payment, since the
+        /// client keeps only the purchase that it started last; its payload then tells.
+        /// </summary>
+        public SalePurchaseInfo? SaleOf(HomeClientPurchaseRequest request)
+        {
+            if (request is not { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, SalePurchaseInfo: { } named })
+                return request.SalePurchaseInfo;
+            if (named.SalePackageDefinitionId == HomeSharedConstants.ANONYMOUS_PROMO_SALE_PACKAGE_ID)
+                return SaleOfPayload(request.ServicePayload)
+                    ?? throw new Refusal(HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION);
+            return player.SellsFor(named, request.ProductId) ? named : SaleOfPayload(request.ServicePayload) ?? named;
+        }
+
+        private bool SellsFor(SalePurchaseInfo named, string? productId) =>
+            player
+                .OfferOf(named.SalePackageDefinitionId)
+                ?.SaleDefinitions?.FirstOrDefault(sale => sale.Id == named.SaleDefinitionId)
+                ?.Cost
+                is { CostType: HomeSaleCostType.CASH } cost
+            && cost.IAP == productId;
 
         /// <summary>Refuses a receipt that the store did not issue for the sale's product.</summary>
         public void CheckReceipt(HomeClientPurchaseRequest request, ClientSaleCostComponent cost)
