@@ -6,7 +6,7 @@ namespace Tessark.Journeys;
 public sealed class StoreJourneys
 {
     /// <summary>Rich enough for every offer of the shop.</summary>
-    /// <summary>The gems of the shop's second pack of gems, which costs real money.</summary>
+    /// <summary>The gems of the shop's second pack of gems, and of its starter pack, which cost real money.</summary>
     private const int POUCH_OF_GEMS = 500;
 
     private static readonly Setup gRich = new()
@@ -308,7 +308,7 @@ public sealed class StoreJourneys
     }
 
     [Fact]
-    public void APaymentThatTheGameNeverHeardOfBeforeItEndedIsGrantedOnceAtItsNextStart()
+    public void AStarterPackThatTheGameNeverHeardOfBeforeItEndedIsGrantedOnceAndRevealedAtItsNextStart()
     {
         string data = Path.Combine(Path.GetTempPath(), "tessark-unheard-" + Guid.NewGuid().ToString("N"));
         try
@@ -317,16 +317,28 @@ public sealed class StoreJourneys
             using (var game = Game.StartAtHome(new() { DataFolder = data }))
             {
                 gems = Gems(game);
+                game.Tap(game.Find<HomeWinController>()!.ShopButton);
+                SalePopupWinController offer = game.WaitFor<SalePopupWinController>();
+                game.Wait(1);
                 // The game ends as soon as the store has kept the payment, before its answer comes.
-                StartPayingForGems(game);
+                game.Host.Tap(offer.PurchaseBtn);
+                game.WaitUntil(() => BillingOf(game).LastPayment is not null, "the store takes the payment");
                 Assert.Single(BillingOf(game).Unfinished);
             }
 
             using var again = Game.StartAtHome(new() { DataFolder = data });
-            again.WaitUntil(() => Gems(again) == gems + POUCH_OF_GEMS, "the gems paid for arrive");
+            again.WaitFor<ChestOpeningWinController>();
+            again.Wait(1);
+            again.Screenshot("store-starter-pack-revealed-after-restart");
+            TapThroughReveal(again);
             again.Wait(2);
             Assert.Equal(gems + POUCH_OF_GEMS, Gems(again));
             Assert.Empty(BillingOf(again).Unfinished);
+            OpenShop(again);
+            Assert.DoesNotContain(
+                again.Find<StoreWinController>()!.ScrollSalePacks,
+                package => package.Id == STARTER_PACKAGE
+            );
         }
         finally
         {

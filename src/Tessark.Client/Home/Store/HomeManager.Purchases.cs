@@ -26,7 +26,7 @@ public sealed partial class HomeManager
             request is
             { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, ProductId: { } product, StampToken: { } stamp }
         )
-            mSentReceipts.Add(new(request.SalePurchaseInfo, product, stamp));
+            mSentReceipts.Add(new(request.SalePurchaseInfo, product, stamp, IsRevealStarted: IsSaleKnown(request)));
         if (request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP)
             OnPurchaseStarted(request.SalePurchaseInfo);
     }
@@ -95,8 +95,7 @@ public sealed partial class HomeManager
         );
 
         // A kept answer comes back without its link, and its receipt was settled when it first arrived.
-        if (connection is not null)
-            SettleReceipt(message);
+        SentReceipt? receipt = connection is null ? null : SettleReceipt(message);
 
         if (!App.IsAtHome && !IsInMatchmakingAtHome())
         {
@@ -117,6 +116,9 @@ public sealed partial class HomeManager
         }
         else
         {
+            // A purchase restored at login goes out before the store's offers arrive, so its reveal starts now.
+            if (receipt is { IsRevealStarted: false })
+                OnPurchaseStarted(message.SalePurchaseInfo);
             ApplyPurchase(message.UpdatedPlayer, message.SalePurchaseInfo);
             ShowPurchase(message.PurchaseItems, message.SalePurchaseInfo);
             HomeHooks.OnHomeStoreRefresh();
@@ -151,16 +153,20 @@ public sealed partial class HomeManager
     /// Once the server has granted a purchase, the store may forget its receipt. A refused receipt stays with the store,
     /// which hands it back at the next login, so that a payment is never lost to a passing refusal.
     /// </summary>
-    private void SettleReceipt(HomeServerPurchaseResponseMessage answer)
+    private SentReceipt? SettleReceipt(HomeServerPurchaseResponseMessage answer)
     {
         int index = mSentReceipts.FindIndex(sent => IsSameSale(sent.Sale, answer.SalePurchaseInfo));
         if (index < 0)
-            return;
+            return null;
         SentReceipt receipt = mSentReceipts[index];
         mSentReceipts.RemoveAt(index);
         if (answer.Success)
             App.AccountManager.FinishPurchase(receipt.ProductId, receipt.StampToken);
+        return receipt;
     }
+
+    private bool IsSaleKnown(HomeClientPurchaseRequest request) =>
+        request.SalePurchaseInfo is { } purchase && FindSale(purchase, out _) is not null;
 
     private ClientSaleDefinition? FindSale(SalePurchaseInfo purchase, out ClientSalePackageDefinition? package) =>
         HomeStoreManager.GetSaleDefinition(purchase.SalePackageDefinitionId, purchase.SaleDefinitionId, out package);
@@ -315,6 +321,14 @@ public sealed partial class HomeManager
             HomeHooks.OnOmbrelPassRefresh();
     }
 
-    /// <summary>A store receipt on its way to the server, with the sale that it was sent for.</summary>
-    private sealed record SentReceipt(SalePurchaseInfo? Sale, string ProductId, string StampToken);
+    /// <summary>
+    /// A store receipt on its way to the server, with the sale that it was sent for, and whether that sale was known then,
+    /// so that its reveal started.
+    /// </summary>
+    private sealed record SentReceipt(
+        SalePurchaseInfo? Sale,
+        string ProductId,
+        string StampToken,
+        bool IsRevealStarted
+    );
 }
