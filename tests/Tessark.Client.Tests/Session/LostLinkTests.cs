@@ -162,6 +162,20 @@ public sealed class LostLinkTests : ClientTest
     }
 
     [Theory]
+    [InlineData(9_999, false)]
+    [InlineData(10_000, true)]
+    public void AFrameThatComesTenSecondsAfterTheLastGivesTheBattleUp(int gapMS, bool givesUp)
+    {
+        StartPlaying(UdpType.VYXNET);
+
+        Clock.Advance(gapMS - Battle.GetLastProcessedFrameMS());
+        Battle.GotAFrameSeeIfWeNeedToDisconnect();
+
+        Assert.Equal(givesUp, Log.Contains("TooLongBetweenBattleFrames2-"));
+        Assert.Equal(givesUp, Log.Contains($"TooLongBetweenBattleFrames2-{gapMS}ms"));
+    }
+
+    [Theory]
     [InlineData(5, BATTLE)]
     [InlineData(9, BATTLE_DISCONNECTED)]
     public void ABattleSurvivesOnlyAShortStayInTheBackground(int secondsAway, GamePlayState after)
