@@ -100,6 +100,41 @@ public sealed class BattleSessionTests : ScriptedBattleTest
         }
     }
 
+    [Fact]
+    public void TheFixedStepWaitsForTheLoadingAndThenSendsEachReadyOnceAndTheHighestFrame()
+    {
+        const string READY = "Sending ready1 message!";
+        Battle.SetNeedToSendReady1Flag();
+        Battle.SetInitState(BattleManager.InitState.DONE_INITIALIZING_FRAME);
+        Battle.FixedUpdate();
+        Assert.Equal((0, 0f), (Log.Count(READY), Battle.ElapsedTimeSeconds));
+
+        Battle.SetInitState(BattleManager.InitState.DONE);
+        Battle.FixedUpdate();
+        Battle.FixedUpdate();
+        Assert.Equal((1, -1), (Log.Count(READY), Battle.HighestFrameNumberAcknowledged));
+        Assert.Equal(0.132f, Battle.ElapsedTimeSeconds, tolerance: 1e-6f);
+
+        Battle.ProcessBattleServerFrameData(0, NO_BASE, World.EntityImages(), World.SimulationImages());
+        Battle.FixedUpdate();
+        Assert.Equal(0, Battle.HighestFrameNumberAcknowledged);
+    }
+
+    [Fact]
+    public void AnEndedBattleKeepsItsResultAndWritesItsRecordingWhenAskedTo()
+    {
+        App.AppDebugSwitches.EnableMessageRecording = true;
+
+        Battle.EndBattle(winningTeam: 1, concededTeam: 0);
+        Clock.Advance(250);
+
+        Assert.Equal((false, true), (Battle.IsBattleRaging, Battle.BattleIsEnding));
+        Assert.Equal((1, 0, 250), (Battle.WinningTeam, Battle.ConcededTeam, Battle.TimeSinceBattleFinished));
+        Assert.True(App.AppIgnoreBattleDisconnect);
+        Assert.True(Log.Contains("Writing client message recording to file"));
+        Assert.NotEmpty(File.ReadAllBytes(Path.Combine(FileUtil.PersistentDataPath, "recording.dat")));
+    }
+
     [Theory]
     [InlineData(0, false, false, false)]
     [InlineData(0, true, true, false)]

@@ -242,6 +242,18 @@ public sealed class LostLinkTests : ClientTest
         Assert.Empty(Relay.Requests<HomeClientBattleFailedMessage>());
     }
 
+    [Fact]
+    public void WhereUdpAnswersInTimeTheTcpFallbackNeverStarts()
+    {
+        StartPlaying(UdpType.DUAL_CHANNEL);
+
+        IBattleClient[] clients = Battle.BattleClientArrayOrNull!;
+        Assert.Equal([UdpType.ENET, UdpType.VYXNET], clients.Select(client => client.UdpType));
+        Assert.Same(clients[0], Battle.BattleClient);
+        Assert.False(clients[1].BattleServiceStarted);
+        Assert.Empty(Relay.Requests<HomeClientBattleFailedMessage>());
+    }
+
     private void StartPlaying(UdpType transport)
     {
         Options = Options with { BattleTransport = transport };
