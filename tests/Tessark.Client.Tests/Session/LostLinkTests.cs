@@ -98,6 +98,7 @@ public sealed class LostLinkTests : ClientTest
         Log.Single(LOST_BATTLE);
 
         ConnectToBattleInfo lost = App.ConnectToBattleInfoCurrentOrLast!;
+        int poolResets = Hooks[nameof(BaseBattleHooks.ResetSceneObjectPools)].Count;
         if (mode == ConnectToBattleMode.RECONNECT_QUICK)
             App.StageConnectToBattleInfo(new(lost.BattleConnectInfo, isReconnect: true, mode, lost.ConnectStats));
         else
@@ -105,6 +106,9 @@ public sealed class LostLinkTests : ClientTest
         RunUntil(BATTLE);
 
         Assert.Equal((battle, mode), (Battle.BattleId, App.ConnectToBattleInfoCurrentOrLast!.ConnectToBattleMode));
+        // A full reconnect pre-pools anew; a quick one keeps the presentation's pools.
+        bool isQuick = mode == ConnectToBattleMode.RECONNECT_QUICK;
+        Assert.Equal(isQuick, Hooks[nameof(BaseBattleHooks.ResetSceneObjectPools)].Count == poolResets);
         RunUntilHook(nameof(BaseBattleHooks.OnEndBattle));
         RunUntilHook(nameof(BaseBattleHooks.OnShowBattleRewards));
         Assert.False(Log.Contains(lost.BattleConnectInfo.BattleSessionId));
