@@ -91,5 +91,5 @@ public sealed partial class BattleManager
     internal void Raise(CallbackType point) => App.AutomationCallbacks.CallCallbackHandlers(point);
 
     /// <summary>Ids wrap around and are never 0.</summary>
-    private static int NextId(ref int lastId) => lastId = lastId == -1 ? 1 : unchecked(lastId + 1);
+    internal static int NextId(ref int lastId) => lastId = lastId == -1 ? 1 : unchecked(lastId + 1);
 }

@@ -231,6 +231,24 @@ public sealed class LiveBattleTests : BattleTest
     }
 
     [Fact]
+    public void NoConcedeGoesOutWhileTheBattleIsPaused()
+    {
+        StartPlaying();
+        RunUntil(() => Battle.GameLengthSeconds - Battle.GameTimeLeftSeconds >= 12, seconds: 22);
+
+        Battle.IsBattlePaused = true;
+        Battle.Concede();
+        RunFor(seconds: 2);
+        Assert.True(Battle.IsBattleRaging);
+
+        Battle.IsBattlePaused = false;
+        Battle.Concede();
+        Battle.Concede();
+        RunUntil(() => !Battle.IsBattleRaging, seconds: 5);
+        Assert.Equal((int)MyTeam, Battle.ConcededTeam);
+    }
+
+    [Fact]
     public void PingsAreTimedAndARequestForTooMuchCargoIsIgnored()
     {
         Options = Options with { BattleTransport = UdpType.ENET };

@@ -119,6 +119,31 @@ public sealed class SmootherTests : IsolatedTest
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], Played);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void ANoticeWithoutDelayComesWithTheStallAndOneWithANegativeDelayNeverAndAResetHidesItQuietly(
+        int delayMS,
+        bool isShown
+    )
+    {
+        (Settings.SmootherShowConnectionInterruptDelayInMS, Settings.SmoothingWindowNumInitialFramesToIgnore) = (
+            delayMS,
+            100
+        );
+        Offer(1, 2, 3, 4, 5, 6);
+        Update();
+
+        RunFor(6 * FRAME_MS + 1);
+        Assert.Equal(isShown ? ["stalled", "notice"] : ["stalled"], mEvents[2..]);
+        RunFor(1000);
+        mSmoother.Reset();
+
+        Assert.Equal(isShown ? ["stalled", "notice"] : ["stalled"], mEvents[2..]);
+        Assert.False(mSmoother.ShowingConnectionInterrupt);
+        Assert.Equal(SmootherState.NONE, mSmoother.SmootherState);
+    }
+
     [Fact]
     public void RefusedAndSkippedNumbersAreReportedWithTheirReason()
     {

@@ -146,6 +146,19 @@ public sealed class ViewCommandTests : ScriptedBattleTest
     }
 
     [Fact]
+    public void WithTerritorySwitchedOffOnlyTheFirstFrameCarriesIt()
+    {
+        App.AppDebugSwitches.EnableTerritory = false;
+        Array.Fill(World.Territory, (byte)0b01_01_01_01);
+        Load();
+        Assert.True(Battle.TerritoryManager.OwnerCount(0, 0) > 0);
+
+        World.Territory[0] = 0;
+
+        Assert.Null(Rebuild()!.GetTerritoryData());
+    }
+
+    [Fact]
     public void AReplaySeenByOneTeamDropsHiddenTroopsAndKeepsHiddenBuildingsAsLastSeen()
     {
         ClientEntityConfig castle = EntityConfig.Get(Fixtures.CASTLE)!;

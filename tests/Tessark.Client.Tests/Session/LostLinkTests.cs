@@ -98,6 +98,7 @@ public sealed class LostLinkTests : ClientTest
         Log.Single(LOST_BATTLE);
 
         ConnectToBattleInfo lost = App.ConnectToBattleInfoCurrentOrLast!;
+        int poolResets = Hooks[nameof(BaseBattleHooks.ResetSceneObjectPools)].Count;
         if (mode == ConnectToBattleMode.RECONNECT_QUICK)
             App.StageConnectToBattleInfo(new(lost.BattleConnectInfo, isReconnect: true, mode, lost.ConnectStats));
         else
@@ -105,6 +106,9 @@ public sealed class LostLinkTests : ClientTest
         RunUntil(BATTLE);
 
         Assert.Equal((battle, mode), (Battle.BattleId, App.ConnectToBattleInfoCurrentOrLast!.ConnectToBattleMode));
+        // A full reconnect pre-pools anew; a quick one keeps the presentation's pools.
+        bool isQuick = mode == ConnectToBattleMode.RECONNECT_QUICK;
+        Assert.Equal(isQuick, Hooks[nameof(BaseBattleHooks.ResetSceneObjectPools)].Count == poolResets);
         RunUntilHook(nameof(BaseBattleHooks.OnEndBattle));
         RunUntilHook(nameof(BaseBattleHooks.OnShowBattleRewards));
         Assert.False(Log.Contains(lost.BattleConnectInfo.BattleSessionId));
@@ -159,6 +163,20 @@ public sealed class LostLinkTests : ClientTest
 
         Log.Single(LOST_BATTLE);
         Assert.True(Log.Contains("TooLongBetweenBattleFrames-10000ms"));
+    }
+
+    [Theory]
+    [InlineData(9_999, false)]
+    [InlineData(10_000, true)]
+    public void AFrameThatComesTenSecondsAfterTheLastGivesTheBattleUp(int gapMS, bool givesUp)
+    {
+        StartPlaying(UdpType.VYXNET);
+
+        Clock.Advance(gapMS - Battle.GetLastProcessedFrameMS());
+        Battle.GotAFrameSeeIfWeNeedToDisconnect();
+
+        Assert.Equal(givesUp, Log.Contains("TooLongBetweenBattleFrames2-"));
+        Assert.Equal(givesUp, Log.Contains($"TooLongBetweenBattleFrames2-{gapMS}ms"));
     }
 
     [Theory]
@@ -225,6 +243,18 @@ public sealed class LostLinkTests : ClientTest
         RunUntilHook(nameof(BaseBattleHooks.OnEndBattle));
 
         Assert.Equal(UdpType.VYXNET, Battle.BattleClient!.UdpType);
+        Assert.Empty(Relay.Requests<HomeClientBattleFailedMessage>());
+    }
+
+    [Fact]
+    public void WhereUdpAnswersInTimeTheTcpFallbackNeverStarts()
+    {
+        StartPlaying(UdpType.DUAL_CHANNEL);
+
+        IBattleClient[] clients = Battle.BattleClientArrayOrNull!;
+        Assert.Equal([UdpType.ENET, UdpType.VYXNET], clients.Select(client => client.UdpType));
+        Assert.Same(clients[0], Battle.BattleClient);
+        Assert.False(clients[1].BattleServiceStarted);
         Assert.Empty(Relay.Requests<HomeClientBattleFailedMessage>());
     }
 

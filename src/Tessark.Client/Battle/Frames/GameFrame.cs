@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tessark.Client;
 
 /// <summary>
@@ -23,8 +25,11 @@ public sealed class GameFrame
     public int GameTimeLeftSeconds { get; private set; }
 
     /// <summary>Copies everything but the lists and arrays.</summary>
-    public static GameFrame PartialCloneGameFrame(GameFrame source, ClientPoolManager pools)
+    [return: NotNullIfNotNull(nameof(source))]
+    public static GameFrame? PartialCloneGameFrame(GameFrame? source, ClientPoolManager pools)
     {
+        if (source is null)
+            return null;
         GameFrame clone = pools.AcquireGameFrame();
         (clone.Frame, clone.GameTimeLeftSeconds) = (source.Frame, source.GameTimeLeftSeconds);
         clone.mIsPausedThisFrame = source.mIsPausedThisFrame;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tessark.Client;
 
 /// <summary>
@@ -36,12 +38,15 @@ public sealed class GameFrameData
     public ViewComponent[] Views => Current.Views;
 
     /// <summary>A copy that owns its source images too. The arrays within the players' records stay shared.</summary>
-    public static GameFrameData CloneGameFrameData(
-        GameFrameData source,
+    [return: NotNullIfNotNull(nameof(source))]
+    public static GameFrameData? CloneGameFrameData(
+        GameFrameData? source,
         ClientPoolManager pools,
         KestroBattleClientNetMessagePool messagePool
     )
     {
+        if (source is null)
+            return null;
         GameFrameData clone = pools.AcquireGameFrameData(messagePool);
         (clone.Frame, clone.IsPaused) = (source.Frame, source.IsPaused);
         clone.ComponentArrayIndex = source.ComponentArrayIndex;

@@ -47,8 +47,11 @@ public sealed partial class BattleManager
         CreateEntityCallback?.Invoke();
     }
 
+    /// <summary>Without a connection nothing is sent, and no message is taken from the pool.</summary>
     public void SendEmoteMessage(int emoteId, BattleClientEmoteMessage.EmoteType type)
     {
+        if (BattleClient is null)
+            return;
         var emote = Acquire<BattleClientEmoteMessage>(BattleMessageEnum.BATTLE_CLIENT_EMOTE);
         (emote.EmoteId, emote.Type) = (emoteId, type);
         SendBattleMessage(emote);
@@ -56,6 +59,8 @@ public sealed partial class BattleManager
 
     public void SendDraftChoiceMessage(int step, int cardIndex)
     {
+        if (BattleClient is null)
+            return;
         var choice = Acquire<BattleClientDraftChoiceMessage>(BattleMessageEnum.BATTLE_CLIENT_DRAFT);
         (choice.DraftStep, choice.DraftCardIndex) = (step, cardIndex);
         SendBattleMessage(choice);
@@ -63,6 +68,8 @@ public sealed partial class BattleManager
 
     public void SendAdvanceFtueMessage(int dynamicPromptIndex)
     {
+        if (BattleClient is null)
+            return;
         var advance = Acquire<BattleClientAdvanceFtueMessage>(BattleMessageEnum.BATTLE_CLIENT_ADVANCE_FTUE);
         advance.DynamicPromptIndex = (sbyte)dynamicPromptIndex;
         SendBattleMessage(advance);

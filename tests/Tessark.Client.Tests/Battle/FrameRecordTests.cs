@@ -1,0 +1,180 @@
+using static Tessark.Client.EntityCommandType;
+
+namespace Tessark.Client.Tests;
+
+public sealed class FrameRecordTests : IsolatedTest
+{
+    private const int SLOTS = 2;
+
+    private readonly ClientPoolManager mPools = new();
+    private readonly KestroBattleClientNetMessagePool mMessagePool = new();
+
+    public FrameRecordTests() => mMessagePool.SetMaxComponentArrayLength(4);
+
+    [Fact]
+    public void AFrameGivesBackItsListsOnReturnAndKeepsOnlyItsTimeLeft()
+    {
+        GameFrame frame = mPools.AcquireGameFrame();
+        frame.SetFrame(40);
+        frame.SetTime(120);
+        frame.SetGameOver(winningTeam: 1, concededTeam: 0);
+        frame.SetPausedThisFrame(true);
+        frame.SetCommands(mPools.AcquireEntityCommandList());
+        frame.AddCommands([]);
+        Assert.Empty(frame.GetCommands()!);
+        IEntityCommand[] three =
+        [
+            new DeleteEntityCommand(),
+            new UpdateVisibilityEntityCommand(),
+            new DeleteEntityCommand(),
+        ];
+        frame.AddCommands([three[0]]);
+        frame.AddCommands([three[1], three[2]]);
+        Assert.Equal(three, frame.GetCommands());
+        frame.AddFogData(mPools.AcquireFogCellList());
+        frame.AddDeckInfo(mPools.AcquireKVPIntIntList(), mPools.AcquireCardStateList(), mPools.AcquireByteArray(3));
+        List<IEntityCommand> commands = frame.GetCommands()!;
+
+        GameFrame clone = GameFrame.PartialCloneGameFrame(frame, mPools);
+        Assert.Equal((true, 1, 0, 40, 120, true), Facts(clone));
+        Assert.Null(clone.GetCommands());
+        Assert.Null(GameFrame.PartialCloneGameFrame(null, mPools));
+
+        mPools.ReturnGameFrame(ref frame);
+        GameFrame again = mPools.AcquireGameFrame();
+        Assert.Equal((false, -1, -1, -1, 120, false), Facts(again));
+        Assert.True(again.GetFogData() is null && again.GetDeckCooldowns() is null && again.GetDeckCharges() is null);
+        Assert.Same(commands, mPools.AcquireEntityCommandList());
+        Assert.Empty(commands);
+
+        // Nothing to give back is no fault.
+        mPools.ReturnGameFrame(ref again);
+
+        static (bool, int, int, int, int, bool) Facts(GameFrame frame) =>
+            (
+                frame.IsGameOver(),
+                frame.GetWinningTeam(),
+                frame.GetConcededTeam(),
+                frame.GetFrame(),
+                frame.GameTimeLeftSeconds,
+                frame.GetPausedThisFrame()
+            );
+    }
+
+    [Fact]
+    public void ACloneOfFrameDataOwnsCopiesAndTakesItsMapImagesFromTheSourceImages()
+    {
+        GameFrameData source = Decoded(frame: 7);
+        source.FogData[0] = 99;
+        source.TerritoryData[0] = 99;
+        source.PlayerInfo = mPools.AcquireClientPlayerInfoSimulationComponentArray(2);
+        source.PlayerInfo[1].StarsEarned = 3;
+        (source.GameTimeLeftSeconds, source.IsGameOver, source.WinningTeam, source.ConcededTeam) = (120, true, 1, 0);
+
+        GameFrameData clone = GameFrameData.CloneGameFrameData(source, mPools, mMessagePool);
+
+        Assert.Equal([1, 2], clone.FogData);
+        Assert.Equal([9], clone.TerritoryData);
+        Assert.NotSame(source.SourceData, clone.SourceData);
+        Assert.Equal(source.SourceData!.Transform, clone.SourceData!.Transform);
+        Assert.Equal(source.SourceSimData!.GameEventState, clone.SourceSimData!.GameEventState);
+        Assert.Equal(
+            (7, 120, true, 1, 0),
+            (clone.Frame, clone.GameTimeLeftSeconds, clone.IsGameOver, clone.WinningTeam, clone.ConcededTeam)
+        );
+        for (int viewpoint = 0; viewpoint <= GameFrameData.ALL_TEAMS; viewpoint++)
+        {
+            Assert.NotSame(source.Viewpoints[viewpoint].Transforms, clone.Viewpoints[viewpoint].Transforms);
+            Assert.Equal(source.Viewpoints[viewpoint].Transforms, clone.Viewpoints[viewpoint].Transforms);
+        }
+        Assert.Same(clone.Viewpoints[GameFrameData.ALL_TEAMS].Transforms, clone.Transforms);
+        Assert.Equal(3, clone.PlayerInfo[1].StarsEarned);
+        Assert.Null(GameFrameData.CloneGameFrameData(null, mPools, mMessagePool));
+    }
+
+    [Fact]
+    public void TeamViewpointsAreFilledOnceAndThenOnlyCopiedInto()
+    {
+        GameFrameData data = Decoded(frame: 3);
+        TransformComponent[] team0 = data.Viewpoints[0].Transforms;
+
+        data.Transforms[1].SimPosition = new(5, 5);
+        data.CopyDataToTeamArrays();
+
+        Assert.Same(team0, data.Viewpoints[0].Transforms);
+        Assert.Equal(new FixVec2(5, 5), data.Viewpoints[1].Transforms[1].SimPosition);
+    }
+
+    [Fact]
+    public void ResetFrameDataGivesBackOnlyTheViewpointsItHolds()
+    {
+        GameFrameData data = mPools.AcquireGameFrameData(mMessagePool);
+        data.Viewpoints[GameFrameData.ALL_TEAMS] = ComponentArrays.Decode(mMessagePool, new(null, SLOTS));
+        TransformComponent[] whole = data.Viewpoints[GameFrameData.ALL_TEAMS].Transforms;
+        data.FogData = ClientDeltaUtils.Copy(mMessagePool, [1, 2, 3]);
+        (data.Frame, data.WinningTeam, data.IsGameOver) = (9, 1, true);
+
+        GameFrameData returned = data;
+        mPools.ReturnGameFrameData(ref returned);
+
+        Assert.Same(whole, mMessagePool.AcquireTransformArray(SLOTS));
+        Assert.All(data.Viewpoints, arrays => Assert.False(arrays.IsAcquired));
+        Assert.Empty(data.FogData);
+        Assert.Equal((-1, -1, -1, false), (data.Frame, data.WinningTeam, data.ConcededTeam, data.IsGameOver));
+    }
+
+    [Fact]
+    public void EachCommandTypeMakesItsOwnRecordAndNoOtherValueMakesOne()
+    {
+        for (var type = CREATE; type < MAX_VALUE; type++)
+            Assert.Equal(type, ClientPoolManager.InstantiateCreateEntityCommandFunc(type)!.GetInfoType());
+        Assert.Null(ClientPoolManager.InstantiateCreateEntityCommandFunc(MAX_VALUE));
+
+        // A record of another class than the one asked for fails at once.
+        Assert.Throws<InvalidCastException>(() => mPools.AcquireEntityCommand<DeleteEntityCommand>(CREATE));
+    }
+
+    [Fact]
+    public void ACreationDividesOnlyItsManaPerDeathByAHundred()
+    {
+        TransformComponent transform = default;
+        FlagsComponent flags = default;
+        HealthComponent health = default;
+        var view = new ViewComponent(0, parentId: -1, overrideRenderCycleIndex: -1)
+        {
+            ManaRefundManaPerDeath = 250,
+            ManaRefundValue = 4,
+        };
+        var creation = new CreateEntityCommand();
+        creation.Init(0, new EntitySlot(in transform, in flags, in health, in view), true, OverrideRenderType.NONE);
+        var speed = new UpdateAnimationSpeedCommand();
+        speed.Init(0, 0);
+
+        Assert.Equal(
+            (Fix.Ratio(5, 2), (Fix)4, EntityState.NONE),
+            (creation.ManaPerDeath, creation.StoredMana, creation.EntityState)
+        );
+        Assert.Equal((Fix)0, speed.AnimationSpeed);
+    }
+
+    /// <summary>Two slots from every viewpoint, fog [1, 2] and territory [9], as a replay's frame is decoded.</summary>
+    private GameFrameData Decoded(int frame)
+    {
+        GameFrameData data = mPools.AcquireGameFrameData(mMessagePool);
+        data.Frame = frame;
+        data.SourceData = new ClientComponentDelta(null, SLOTS);
+        data.SourceData.Transform.AsSpan().Fill(3);
+        data.SourceSimData = new()
+        {
+            FogState = [1, 2],
+            GameEventState = [0x2C, 0x01, 0, 0, 0, 0, 0xFF],
+            PlayerInfoState = [],
+            TerritoryState = [9],
+        };
+        data.Viewpoints[GameFrameData.ALL_TEAMS] = ComponentArrays.Decode(mMessagePool, data.SourceData);
+        data.ComponentArrayIndex = GameFrameData.ALL_TEAMS;
+        data.CopyMapImages();
+        data.CopyDataToTeamArrays();
+        return data;
+    }
+}
