@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Presentation.Tests;
 
 /// <summary>What a hand slot shows of its card's cooldown, charges and lock, and the arrows to buildings under attack.</summary>
@@ -65,6 +67,57 @@ public sealed class CardFaceTests : HudTest
         Steps(2);
         Assert.Equal(BattleCardSlotController.ManaState.NOT_AFFORDABLE, drake.CurrentManaState);
         Assert.True(drake.RedOverlay.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void TheBuildCardShowsItsDiscountJustWhileTheSurgeCostHolds()
+    {
+        BattleCardSlotController build = Hud
+            .CardSlotControllers.OfType<BattleCardSlotController>()
+            .Single(slot => slot.GetCardId() == SampleCards.BUILD);
+        Card card = Battle.BattleCardManager.GetCardFromDeck(build.GetCardDeckIndex())!;
+
+        Player.HasSurgeCost = true;
+        Steps(2);
+        Assert.True(build.DiscountContainer.IsActive);
+        Assert.Equal(
+            Battle.BattleCardManager.GetCardCost(card).ToString(CultureInfo.InvariantCulture),
+            build.CostLabel.Text
+        );
+
+        Player.HasSurgeCost = false;
+        Steps(2);
+        Assert.False(build.DiscountContainer.IsActive);
+    }
+
+    [Fact]
+    public void TheGuardiansMeterJoltsOnlyOnABigRiseAndCallsForAttentionWhenFull()
+    {
+        BattleCardSlotController guardian = Hud.GuardianSlot;
+        float cap = (float)CardConfig.Get(SampleCards.Marshal.Type)!.JuiceCap;
+        SceneObject jolt = guardian.GuardianMeterJolt!;
+
+        SetJuice(0.5f * cap);
+        Assert.True(jolt.IsActive);
+        Assert.Equal("50%", guardian.GuardianJuiceText!.Text.Replace(" ", "", StringComparison.Ordinal));
+        jolt.IsActive = false;
+
+        SetJuice(0.53f * cap);
+        Assert.False(jolt.IsActive);
+        Assert.False(guardian.GuardianAttentionFX!.IsActive);
+        Assert.True(guardian.CooldownImage!.SceneObject.IsActive);
+
+        SetJuice(cap);
+        Assert.True(jolt.IsActive);
+        Assert.True(guardian.GuardianAttentionFX.IsActive);
+        Assert.False(guardian.CooldownImage.SceneObject.IsActive);
+        Assert.Equal(1, guardian.GuardianMeterFill!.FillAmount, 3);
+
+        void SetJuice(float juice)
+        {
+            Player.Juice.Value = (Fix)juice;
+            Steps(2);
+        }
     }
 
     [Fact]
