@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Presentation.Tests;
 
 /// <summary>The tier button's layout, the deck's fly-in, the HUD-disabled stretch, the arrows and the tutorial's hand.</summary>
@@ -48,6 +50,30 @@ public sealed class TierAndTutorialTests : HudTest
 
         Send(UICommand.FTUE_SKIP_FLYING_BATTLE_DECK);
         Assert.All(Hud.CardSlotControllers, slot => Assert.Equal(1, slot.GetSceneObject().Get<CanvasGroup>()!.Alpha));
+    }
+
+    [Fact]
+    public void ACardPreviewOutsideABattleShowsItsNameCostPortraitAndTier()
+    {
+        SceneObject holder = SceneObject.Create("Preview");
+        var preview = holder.Add<BasicCardSlotController>();
+        preview.CostLabel = SceneObject.Create("Cost", holder).Add<TextLabel>();
+        preview.CardImage = SceneObject.Create("Portrait", holder).Add<Image>();
+        preview.TechLevelSprite = SceneObject.Create("Tier", holder).Add<Image>();
+        ClientCardConfig drake = CardConfig.Get(SampleCards.EmberDrake.Type)!;
+
+        preview.SetCard(App.LocalizationManager, drake);
+        Assert.Equal(drake.Cost.ToString(CultureInfo.InvariantCulture), preview.CostLabel.Text);
+        Assert.NotNull(preview.CardImage.Sprite);
+        Assert.NotNull(preview.TechLevelSprite.Sprite);
+        Assert.Equal(
+            EngineUtil.GetSprite("UI/_FTUE/atlas_ftue_battle/cardAtlas", "AgeIcon2"),
+            preview.TechLevelSprite.Sprite
+        );
+
+        preview.DisplayName = SceneObject.Create("Name", holder).Add<TextLabel>();
+        preview.SetCard(App.LocalizationManager, drake);
+        Assert.Equal(App.LocalizationManager.GetLocalizedString(drake.Name), preview.DisplayName.Text);
     }
 
     [Fact]
