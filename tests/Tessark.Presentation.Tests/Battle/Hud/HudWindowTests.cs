@@ -83,6 +83,31 @@ public sealed class HudWindowTests : HudTest
     }
 
     [Fact]
+    public void TheBuildCardsStatsHaveNoLevelAndTellTheRulesCooldown()
+    {
+        ShowHud();
+        Card build = Battle.BattleCardManager.GetCardFromDeck(DeckIndexOf(SampleCards.BUILD))!;
+        float cooldown = Hud.GetBuildCardCooldown();
+        Assert.True(cooldown > 0, "the rules give the build card a cooldown of its own");
+
+        Send(UICommand.BATTLE_SHOW_TOOL_TIP_STATS, new() { Card = build, FloatData = 0 });
+
+        Assert.Equal(" ", Hud.ToolTipStatsLevel.Text);
+        string[] values =
+        [
+            .. Hud
+                .ToolTipStatsSlot.Parent!.Children.Where(row => row.IsActive && row != Hud.ToolTipStatsSlot)
+                .SelectMany(row => row.GetAllInChildren<TextLabel>())
+                .Select(label => label.Text),
+        ];
+        Assert.Contains(
+            values,
+            text =>
+                text.StartsWith(StatsUtil.FormatFloatToStringForCardStatsDisplay(cooldown), StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
     public void ACompletedSuggestionTellsTheTutorialOnceItsClipHasRun()
     {
         ShowHud();
