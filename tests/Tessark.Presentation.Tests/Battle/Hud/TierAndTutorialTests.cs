@@ -36,6 +36,39 @@ public sealed class TierAndTutorialTests : HudTest
     }
 
     [Fact]
+    public void ATechUpUnderWayFillsItsTierTimerAndItsEndShowsTheNewTiersFinish()
+    {
+        ShowHud();
+        TierButtonOverlayController tier = Hud.TierOverlay!;
+        var sent = new List<(UICommand Command, UICommandData Data)>();
+        Overhear([UICommand.BATTLE_UPDATE_CARD_UNLOCK_STATE, UICommand.BATTLE_RESET_UNLOCK_CARDS_TECH_LEVEL], sent);
+        int techUp = DeckIndexOf(SampleCards.TECH_UP);
+        float seconds = Battle.BattleRulesManager.GetTechUpTime(Player) / 1000f;
+        Assert.True(tier.Tier2Container.SceneObject.IsActive);
+
+        Send(UICommand.BATTLE_HIDE_ACTIVE_TIER_BUTTON);
+        Assert.False(tier.Tier2Container.SceneObject.IsActive);
+        Assert.True(tier.Tier2Timer.IsActive && tier.Tier2PressFX.IsActive);
+
+        UICommandData left = new()
+        {
+            IntData = techUp,
+            ByteData = (byte)CardState.COOLDOWN,
+            FloatData = seconds / 4,
+        };
+        Send(UICommand.BATTLE_UPDATE_CARD_COOLDOWN, left);
+        Assert.Equal(0.75f, tier.Tier2TimerFill.FillAmount, 3);
+        Assert.Equal((2, seconds / 4), (sent.Single().Data.IntData, sent.Single().Data.FloatData));
+
+        Player.TechLevel = 2;
+        Send(UICommand.BATTLE_REMOVE_CARD_COOLDOWN, new() { IntData = techUp });
+        Assert.True(tier.Tier2FinishFX.IsActive);
+        Assert.Equal(UICommand.BATTLE_RESET_UNLOCK_CARDS_TECH_LEVEL, sent[^1].Command);
+        // This deck has no card of the third tier, so no button follows the second's.
+        Assert.False(tier.Tier3Container.SceneObject.IsActive);
+    }
+
+    [Fact]
     public void TheDeckFliesInOneCardAStaggerApartAndSkippingShowsEveryCard()
     {
         ShowHud();
