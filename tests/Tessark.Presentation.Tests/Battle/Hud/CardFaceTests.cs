@@ -139,4 +139,29 @@ public sealed class CardFaceTests : HudTest
         Assert.Empty(Hud.AttackIndicators);
         Assert.False(arrow.SceneObject.IsActive);
     }
+
+    [Fact]
+    public void AnArrowKeepsFortyPixelsFromTheScreensEdgeAndOutOfTheHand()
+    {
+        Camera world = View.WorldCamera.Camera;
+        Vector3 centre = world.Transform.Position with { Z = 0 };
+        Entity mine = AddTarget(Team.TEAM_0, isHomeBase: false, health: 500);
+        Entities.AttackIndicatorManager.AddBuilding(mine.Id);
+        Entities.AttackIndicatorManager.BuildingsToEntities[mine.Id].Add(999);
+
+        mine.SceneObject.Transform.Position = centre + new Vector3(100_000, 0, 0);
+        Steps(2);
+        Host.Step();
+        AttackIndicatorController arrow = Assert.Single(Hud.AttackIndicators).Value;
+        Assert.Equal(Screen.Width - 40, ScreenPointOf(arrow).X, 0.5);
+
+        mine.SceneObject.Transform.Position = centre - new Vector3(0, 100_000, 0);
+        Host.Step();
+        RectTransform hand = Hud.GetUnsafeZones().Single(zone => zone.SceneObject.Name == "Hand");
+        Vector2 onHand = hand.ScreenToLocal(ScreenPointOf(arrow), Main.Instance.uiCamera);
+        Assert.True(onHand.Y >= hand.Rect.Max.Y - 0.5f, $"the arrow stays out of the hand, at {onHand} of {hand.Rect}");
+
+        static Vector2 ScreenPointOf(AttackIndicatorController arrow) =>
+            Main.Instance.uiCamera.WorldToScreen(arrow.MainContainer.Position).XY;
+    }
 }
