@@ -11,9 +11,6 @@ internal static class DraftScreen
     private const float SMALL = 0.42f;
     private const float PLATE_W = 148;
 
-    /// <summary>How far the info button, at the foot's right corner, reaches over the plate.</summary>
-    private const float INFO_OVERLAP = 24;
-
     [Template(DraftHUDController.ASSET_PATH)]
     private static SceneObject Draft() =>
         FullScreen<DraftHUDController>(win =>
@@ -165,12 +162,9 @@ internal static class DraftScreen
                             .Outlined()
                             .At(Alignment.TOP_RIGHT, -12, -8),
                         // The name and the kind stand on the frame's plate, from 20 to 80 above its foot, and shrink to
-                        // its width; the kind keeps clear of the info button on the plate's right.
+                        // its width.
                         card.TitleText = Label().Lines(1).Width(PLATE_W).At(Alignment.BOTTOM, y: 44),
-                        card.TypeText = Caption(Palette.Muted)
-                            .Lines(1)
-                            .Width(PLATE_W - INFO_OVERLAP)
-                            .At(Alignment.BOTTOM, -INFO_OVERLAP / 2, 22)
+                        card.TypeText = Caption(Palette.Muted).Lines(1).Width(PLATE_W).At(Alignment.BOTTOM, y: 22)
                     )
                 )
                 .Stretched(),
@@ -180,6 +174,7 @@ internal static class DraftScreen
                 )
                 .At(Alignment.BOTTOM, y: -186)
                 .Hidden(),
-            card.InfoButton = InfoButton().At(Alignment.BOTTOM_RIGHT, 16, -16)
+            // It hangs over the frame's corner, far enough out to leave the kind's line on the plate clear.
+            card.InfoButton = InfoButton().At(Alignment.BOTTOM_RIGHT, 24, -24)
         );
 }
