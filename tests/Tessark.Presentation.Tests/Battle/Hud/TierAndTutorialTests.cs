@@ -139,6 +139,55 @@ public sealed class TierAndTutorialTests : HudTest
         Assert.True(View.IsIntroFinished);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheIntrosStretchSelectsNoCardInAReplayButStillLocksTheHand(bool isReplay)
+    {
+        ShowHud();
+        View.DisableCardCasting = true;
+        var sent = new List<(UICommand Command, UICommandData Data)>();
+        Overhear([UICommand.BATTLE_SELECT_CARD], sent);
+        typeof(BattleManager).GetProperty(nameof(BattleManager.IsInReplay))!.SetValue(Battle, isReplay);
+        SceneObject holder = SceneObject.Create("HudDisabled");
+        holder.IsActive = false;
+        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+
+        holder.IsActive = true;
+        Drain();
+        Assert.All(
+            Hud.CardSlotControllers.OfType<BattleCardSlotController>(),
+            slot => Assert.False(slot.CardBtn.IsInteractable)
+        );
+        holder.IsActive = false;
+        Drain();
+
+        Assert.All(
+            Hud.CardSlotControllers.OfType<BattleCardSlotController>(),
+            slot => Assert.True(slot.CardBtn.IsInteractable)
+        );
+        int[] selected = [.. sent.Select(command => command.Data.IntData)];
+        Assert.Equal(isReplay ? [] : [-1, DeckIndexOf(SampleCards.BUILD)], selected);
+    }
+
+    [Fact]
+    public void TheOutrosStretchTakesEveryViewOutOfVision()
+    {
+        ShowHud();
+        Entity statue = AddTarget(Team.TEAM_1, isHomeBase: false, health: 300);
+        statue.mIsInVision = true;
+        SceneObject holder = SceneObject.Create("HudDisabled");
+        holder.IsActive = false;
+        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+        // Over, as it is when the outro plays; ending it here would also take the stand-in battle's views away.
+        typeof(BattleManager).GetProperty(nameof(BattleManager.IsBattleRaging))!.SetValue(Battle, false);
+
+        holder.IsActive = true;
+
+        Assert.False(statue.mIsInVision);
+        Assert.False(View.DeployPreviews!.IsShowingDrag());
+    }
+
     [Fact]
     public void TheOutrosStretchEndsTheGame()
     {
