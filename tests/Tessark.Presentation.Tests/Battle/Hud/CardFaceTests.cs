@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Presentation.Tests;
 
 /// <summary>What a hand slot shows of its card's cooldown, charges and lock, and the arrows to buildings under attack.</summary>
@@ -68,6 +70,57 @@ public sealed class CardFaceTests : HudTest
     }
 
     [Fact]
+    public void TheBuildCardShowsItsDiscountJustWhileTheSurgeCostHolds()
+    {
+        BattleCardSlotController build = Hud
+            .CardSlotControllers.OfType<BattleCardSlotController>()
+            .Single(slot => slot.GetCardId() == SampleCards.BUILD);
+        Card card = Battle.BattleCardManager.GetCardFromDeck(build.GetCardDeckIndex())!;
+
+        Player.HasSurgeCost = true;
+        Steps(2);
+        Assert.True(build.DiscountContainer.IsActive);
+        Assert.Equal(
+            Battle.BattleCardManager.GetCardCost(card).ToString(CultureInfo.InvariantCulture),
+            build.CostLabel.Text
+        );
+
+        Player.HasSurgeCost = false;
+        Steps(2);
+        Assert.False(build.DiscountContainer.IsActive);
+    }
+
+    [Fact]
+    public void TheGuardiansMeterJoltsOnlyOnABigRiseAndCallsForAttentionWhenFull()
+    {
+        BattleCardSlotController guardian = Hud.GuardianSlot;
+        float cap = (float)CardConfig.Get(SampleCards.Marshal.Type)!.JuiceCap;
+        SceneObject jolt = guardian.GuardianMeterJolt!;
+
+        SetJuice(0.5f * cap);
+        Assert.True(jolt.IsActive);
+        Assert.Equal("50%", guardian.GuardianJuiceText!.Text.Replace(" ", "", StringComparison.Ordinal));
+        jolt.IsActive = false;
+
+        SetJuice(0.53f * cap);
+        Assert.False(jolt.IsActive);
+        Assert.False(guardian.GuardianAttentionFX!.IsActive);
+        Assert.True(guardian.CooldownImage!.SceneObject.IsActive);
+
+        SetJuice(cap);
+        Assert.True(jolt.IsActive);
+        Assert.True(guardian.GuardianAttentionFX.IsActive);
+        Assert.False(guardian.CooldownImage.SceneObject.IsActive);
+        Assert.Equal(1, guardian.GuardianMeterFill!.FillAmount, 3);
+
+        void SetJuice(float juice)
+        {
+            Player.Juice.Value = (Fix)juice;
+            Steps(2);
+        }
+    }
+
+    [Fact]
     public void ATrackedBuildingUnderAttackOffScreenGetsAnArrowThatGoesWhenItsTroopsDo()
     {
         Entity mine = AddTarget(Team.TEAM_0, isHomeBase: false, health: 500);
@@ -85,5 +138,30 @@ public sealed class CardFaceTests : HudTest
         Steps(2);
         Assert.Empty(Hud.AttackIndicators);
         Assert.False(arrow.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void AnArrowKeepsFortyPixelsFromTheScreensEdgeAndOutOfTheHand()
+    {
+        Camera world = View.WorldCamera.Camera;
+        Vector3 centre = world.Transform.Position with { Z = 0 };
+        Entity mine = AddTarget(Team.TEAM_0, isHomeBase: false, health: 500);
+        Entities.AttackIndicatorManager.AddBuilding(mine.Id);
+        Entities.AttackIndicatorManager.BuildingsToEntities[mine.Id].Add(999);
+
+        mine.SceneObject.Transform.Position = centre + new Vector3(100_000, 0, 0);
+        Steps(2);
+        Host.Step();
+        AttackIndicatorController arrow = Assert.Single(Hud.AttackIndicators).Value;
+        Assert.Equal(Screen.Width - 40, ScreenPointOf(arrow).X, 0.5);
+
+        mine.SceneObject.Transform.Position = centre - new Vector3(0, 100_000, 0);
+        Host.Step();
+        RectTransform hand = Hud.GetUnsafeZones().Single(zone => zone.SceneObject.Name == "Hand");
+        Vector2 onHand = hand.ScreenToLocal(ScreenPointOf(arrow), Main.Instance.uiCamera);
+        Assert.True(onHand.Y >= hand.Rect.Max.Y - 0.5f, $"the arrow stays out of the hand, at {onHand} of {hand.Rect}");
+
+        static Vector2 ScreenPointOf(AttackIndicatorController arrow) =>
+            Main.Instance.uiCamera.WorldToScreen(arrow.MainContainer.Position).XY;
     }
 }

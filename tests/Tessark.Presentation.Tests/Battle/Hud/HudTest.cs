@@ -98,6 +98,8 @@ public abstract class HudTest : WindowTest
         SceneObject map = Kit.Scenery().SceneObject.Clone(Main.Instance.UiSafeFrame);
         map.SendToBack();
         Send(UICommand.BATTLE_HUD_SHOW);
+        // The test's newcomer is still asked for a name at home, which a real battle would never be drawn over.
+        Send(UICommand.HOME_NAME_INPUT_HIDE);
         Hud.PlayerHUD.Show();
         Send(UICommand.BATTLE_HUD_LOAD_CARDS);
         Host.Advance(0.5);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessark.Presentation.Tests;
 
 /// <summary>The tier button's layout, the deck's fly-in, the HUD-disabled stretch, the arrows and the tutorial's hand.</summary>
@@ -34,6 +36,39 @@ public sealed class TierAndTutorialTests : HudTest
     }
 
     [Fact]
+    public void ATechUpUnderWayFillsItsTierTimerAndItsEndShowsTheNewTiersFinish()
+    {
+        ShowHud();
+        TierButtonOverlayController tier = Hud.TierOverlay!;
+        var sent = new List<(UICommand Command, UICommandData Data)>();
+        Overhear([UICommand.BATTLE_UPDATE_CARD_UNLOCK_STATE, UICommand.BATTLE_RESET_UNLOCK_CARDS_TECH_LEVEL], sent);
+        int techUp = DeckIndexOf(SampleCards.TECH_UP);
+        float seconds = Battle.BattleRulesManager.GetTechUpTime(Player) / 1000f;
+        Assert.True(tier.Tier2Container.SceneObject.IsActive);
+
+        Send(UICommand.BATTLE_HIDE_ACTIVE_TIER_BUTTON);
+        Assert.False(tier.Tier2Container.SceneObject.IsActive);
+        Assert.True(tier.Tier2Timer.IsActive && tier.Tier2PressFX.IsActive);
+
+        UICommandData left = new()
+        {
+            IntData = techUp,
+            ByteData = (byte)CardState.COOLDOWN,
+            FloatData = seconds / 4,
+        };
+        Send(UICommand.BATTLE_UPDATE_CARD_COOLDOWN, left);
+        Assert.Equal(0.75f, tier.Tier2TimerFill.FillAmount, 3);
+        Assert.Equal((2, seconds / 4), (sent.Single().Data.IntData, sent.Single().Data.FloatData));
+
+        Player.TechLevel = 2;
+        Send(UICommand.BATTLE_REMOVE_CARD_COOLDOWN, new() { IntData = techUp });
+        Assert.True(tier.Tier2FinishFX.IsActive);
+        Assert.Equal(UICommand.BATTLE_RESET_UNLOCK_CARDS_TECH_LEVEL, sent[^1].Command);
+        // This deck has no card of the third tier, so no button follows the second's.
+        Assert.False(tier.Tier3Container.SceneObject.IsActive);
+    }
+
+    [Fact]
     public void TheDeckFliesInOneCardAStaggerApartAndSkippingShowsEveryCard()
     {
         ShowHud();
@@ -48,6 +83,30 @@ public sealed class TierAndTutorialTests : HudTest
 
         Send(UICommand.FTUE_SKIP_FLYING_BATTLE_DECK);
         Assert.All(Hud.CardSlotControllers, slot => Assert.Equal(1, slot.GetSceneObject().Get<CanvasGroup>()!.Alpha));
+    }
+
+    [Fact]
+    public void ACardPreviewOutsideABattleShowsItsNameCostPortraitAndTier()
+    {
+        SceneObject holder = SceneObject.Create("Preview");
+        var preview = holder.Add<BasicCardSlotController>();
+        preview.CostLabel = SceneObject.Create("Cost", holder).Add<TextLabel>();
+        preview.CardImage = SceneObject.Create("Portrait", holder).Add<Image>();
+        preview.TechLevelSprite = SceneObject.Create("Tier", holder).Add<Image>();
+        ClientCardConfig drake = CardConfig.Get(SampleCards.EmberDrake.Type)!;
+
+        preview.SetCard(App.LocalizationManager, drake);
+        Assert.Equal(drake.Cost.ToString(CultureInfo.InvariantCulture), preview.CostLabel.Text);
+        Assert.NotNull(preview.CardImage.Sprite);
+        Assert.NotNull(preview.TechLevelSprite.Sprite);
+        Assert.Equal(
+            EngineUtil.GetSprite("UI/_FTUE/atlas_ftue_battle/cardAtlas", "AgeIcon2"),
+            preview.TechLevelSprite.Sprite
+        );
+
+        preview.DisplayName = SceneObject.Create("Name", holder).Add<TextLabel>();
+        preview.SetCard(App.LocalizationManager, drake);
+        Assert.Equal(App.LocalizationManager.GetLocalizedString(drake.Name), preview.DisplayName.Text);
     }
 
     [Fact]
@@ -78,6 +137,55 @@ public sealed class TierAndTutorialTests : HudTest
         );
         Assert.Equal(DeckIndexOf(SampleCards.BUILD), Battle.BattleCardManager.SelectedCardDeckIndex);
         Assert.True(View.IsIntroFinished);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheIntrosStretchSelectsNoCardInAReplayButStillLocksTheHand(bool isReplay)
+    {
+        ShowHud();
+        View.DisableCardCasting = true;
+        var sent = new List<(UICommand Command, UICommandData Data)>();
+        Overhear([UICommand.BATTLE_SELECT_CARD], sent);
+        typeof(BattleManager).GetProperty(nameof(BattleManager.IsInReplay))!.SetValue(Battle, isReplay);
+        SceneObject holder = SceneObject.Create("HudDisabled");
+        holder.IsActive = false;
+        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+
+        holder.IsActive = true;
+        Drain();
+        Assert.All(
+            Hud.CardSlotControllers.OfType<BattleCardSlotController>(),
+            slot => Assert.False(slot.CardBtn.IsInteractable)
+        );
+        holder.IsActive = false;
+        Drain();
+
+        Assert.All(
+            Hud.CardSlotControllers.OfType<BattleCardSlotController>(),
+            slot => Assert.True(slot.CardBtn.IsInteractable)
+        );
+        int[] selected = [.. sent.Select(command => command.Data.IntData)];
+        Assert.Equal(isReplay ? [] : [-1, DeckIndexOf(SampleCards.BUILD)], selected);
+    }
+
+    [Fact]
+    public void TheOutrosStretchTakesEveryViewOutOfVision()
+    {
+        ShowHud();
+        Entity statue = AddTarget(Team.TEAM_1, isHomeBase: false, health: 300);
+        statue.mIsInVision = true;
+        SceneObject holder = SceneObject.Create("HudDisabled");
+        holder.IsActive = false;
+        holder.Add<DisableHud>().Init(Hud, Battle, outro: null, Entities);
+        // Over, as it is when the outro plays; ending it here would also take the stand-in battle's views away.
+        typeof(BattleManager).GetProperty(nameof(BattleManager.IsBattleRaging))!.SetValue(Battle, false);
+
+        holder.IsActive = true;
+
+        Assert.False(statue.mIsInVision);
+        Assert.False(View.DeployPreviews!.IsShowingDrag());
     }
 
     [Fact]

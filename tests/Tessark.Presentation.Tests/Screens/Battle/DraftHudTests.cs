@@ -118,4 +118,48 @@ public sealed class DraftHudTests : BattleScreenTest
         Assert.Equal(gPairs.Length, Draft.PremadeGrid.Children.Count(card => card.IsActive));
         Assert.Equal("Ember Vanguard", Draft.PremadeDeckNameText.Text);
     }
+
+    /// <summary>
+    /// A pause takes its span off the countdown once, whether the host stops its frames while paused or, as a
+    /// minimised desktop window does, goes on running them.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Three_seconds_of_pause_take_three_seconds_off_the_draft(float frameTimeScale)
+    {
+        ShowDraft(30000);
+        Host.Step();
+        long before = Draft.TimeRemainingMillis;
+
+        Host.SetPaused(true);
+        FrameTime.Scale = frameTimeScale;
+        Host.Advance(3);
+        FrameTime.Scale = 1;
+        Host.SetPaused(false);
+
+        Assert.InRange(before - Draft.TimeRemainingMillis, 2990, 3010);
+    }
+
+    [Fact]
+    public void A_reveal_with_more_cards_than_face_down_ones_shows_the_extra_ones_first()
+    {
+        ShowDraft();
+        Battle.IsCurrentlyDrafting = true;
+        Send(BATTLE_DRAFT_REVEAL_CARDS);
+        Host.Advance(0.1);
+
+        // The deck less its build and tech-up cards and the two the player took, in the deck's order.
+        int[] unknown = SampleCards.TypesOf(
+            SampleCards.Fletchers,
+            SampleCards.Shieldmaiden,
+            SampleCards.KegLobber,
+            SampleCards.Skybolt,
+            SampleCards.EmberDrake,
+            SampleCards.Marshal
+        );
+        Assert.Equal([.. unknown[3..], .. unknown[..3]], Draft.UnknownCards.Select(card => card.Card!.CardType));
+        Assert.All(Draft.UnknownCards.Take(3), card => Assert.Equal(Draft.PlayerCardGrid, card.SceneObject.Parent));
+        Assert.All(Draft.UnknownCards.Skip(3), card => Assert.Equal(Draft.PlayerCardGrid2, card.SceneObject.Parent));
+    }
 }

@@ -109,4 +109,20 @@ public sealed class EmoteTests : BattleScreenTest
         Steps(2);
         Assert.NotSame(Windows.GrayscaleMaterial, Emotes.EmoteMenu.ConcedeButtonImage.Material);
     }
+
+    [Fact]
+    public void A_newcomer_s_menu_holds_only_the_sayings_and_an_unknown_emote_takes_no_place()
+    {
+        EmoteMenuWinController menu = Emotes.EmoteMenu;
+        EmoteCardController unknown = menu.CardControllerPrefab.Clone(menu.EmotesContainer);
+        unknown.Init(App, Emotes, emoteId: 999);
+        Assert.True(unknown.IsRemoved);
+
+        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = false;
+        menu.Init(Emotes, App);
+
+        Assert.Equal(Configs.gConstants.EmoteRules.Sayings.Length, menu.Entries.Count);
+        Assert.All(menu.Entries, entry => Assert.Equal(SAYING, (int)entry.EmoteType));
+        Assert.False(menu.emoteButton.IsActive);
+    }
 }

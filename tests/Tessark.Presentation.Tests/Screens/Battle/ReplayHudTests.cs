@@ -142,4 +142,26 @@ public sealed class ReplayHudTests : BattleScreenTest
         Steps(2);
         Assert.False(Windows.AreAnyCommandsOrUpdatesQueued());
     }
+
+    [Theory]
+    [InlineData(0, BattleHudLocalization.CONCEDE)]
+    [InlineData(1, BattleHudLocalization.BATTLE_CONCEDED)]
+    public void A_concession_shows_its_line_once_the_battle_is_over_and_says_who_gave_up(
+        int concededTeam,
+        BattleHudLocalization line
+    )
+    {
+        Steps(2);
+        Assert.False(Replay.BattleEndText.SceneObject.IsLive);
+
+        Battle.EndBattle(winningTeam: 1 - concededTeam, concededTeam: concededTeam);
+        Steps(1);
+
+        Assert.True(Replay.BattleEndText.SceneObject.IsLive);
+        Assert.Equal(Text(line), Replay.BattleEndText.Text);
+        Assert.All(
+            Replay.BattleEndText.SceneObject.Parent!.Children.Where(child => child != Replay.BattleEndText.SceneObject),
+            banner => Assert.False(banner.IsActive)
+        );
+    }
 }

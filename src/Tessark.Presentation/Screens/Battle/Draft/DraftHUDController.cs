@@ -82,6 +82,7 @@ public sealed partial class DraftHUDController : BaseWinController
     private Color mTargetStartColor;
     private float mColorLerpCounter;
     private float mTimeWhenPausedSecs;
+    private long mTimeRemainingWhenPausedMillis;
 
     public int Step => mStep;
     public long TimeRemainingMillis => mTimeRemainingMillis;
@@ -185,12 +186,19 @@ public sealed partial class DraftHUDController : BaseWinController
 
     public void OnRightCardClicked() => OnOfferClicked(UICommand.BATTLE_DRAFT_SELECT_RIGHT_CARD);
 
+    /// <summary>
+    /// The server's clock runs on while the game is paused, so the paused span comes off the countdown, once: a host
+    /// that goes on running frames while paused, as a minimised desktop window does, has already counted it.
+    /// </summary>
     protected override void OnPauseChanged(bool isPaused)
     {
         if (isPaused)
-            mTimeWhenPausedSecs = FrameTime.RealNow;
+            (mTimeWhenPausedSecs, mTimeRemainingWhenPausedMillis) = (FrameTime.RealNow, mTimeRemainingMillis);
         else if (mTimeWhenPausedSecs != 0)
-            mTimeRemainingMillis -= (int)((FrameTime.RealNow - mTimeWhenPausedSecs) * 1000);
+        {
+            int pausedMillis = (int)((FrameTime.RealNow - mTimeWhenPausedSecs) * 1000);
+            mTimeRemainingMillis = Math.Min(mTimeRemainingMillis, mTimeRemainingWhenPausedMillis - pausedMillis);
+        }
     }
 
     private void Choose(string clip, Card taken, Card passed, int cardIndex)

@@ -174,6 +174,7 @@ internal static class DraftScreen
                 )
                 .At(Alignment.BOTTOM, y: -186)
                 .Hidden(),
-            card.InfoButton = InfoButton().At(Alignment.BOTTOM_RIGHT, 16, -16)
+            // It hangs over the frame's corner, far enough out to leave the kind's line on the plate clear.
+            card.InfoButton = InfoButton().At(Alignment.BOTTOM_RIGHT, 24, -24)
         );
 }
