@@ -33,19 +33,32 @@ public sealed class GrowingLog(string path)
         var waited = Stopwatch.StartNew();
         while (true)
         {
-            string log = Text;
-            int found = log.IndexOf(text, mReadUpTo, StringComparison.Ordinal);
-            int end = found < 0 ? -1 : log.IndexOf('\n', found);
-            if (end >= 0)
-            {
-                int start = log.LastIndexOf('\n', found) + 1;
-                mReadUpTo = end + 1;
-                return log[start..end];
-            }
+            if (NextLineWithAny(text) is { } line)
+                return line;
             if (waited.Elapsed > patience)
-                throw new TimeoutException($"The log did not say \"{text}\" in {patience}. It ends:\n{Ending(log)}");
+                throw new TimeoutException($"The log did not say \"{text}\" in {patience}. It ends:\n{Ending(Text)}");
             await Task.Delay(gPollInterval);
         }
+    }
+
+    /// <summary>
+    /// The first whole line after the last one found that holds any of the texts, which is then the last found; none
+    /// while no such line has been written.
+    /// </summary>
+    public string? NextLineWithAny(params string[] texts)
+    {
+        string log = Text;
+        int found = texts
+            .Select(text => log.IndexOf(text, mReadUpTo, StringComparison.Ordinal))
+            .Where(at => at >= 0)
+            .DefaultIfEmpty(-1)
+            .Min();
+        int end = found < 0 ? -1 : log.IndexOf('\n', found);
+        if (end < 0)
+            return null;
+        int start = log.LastIndexOf('\n', found) + 1;
+        mReadUpTo = end + 1;
+        return log[start..end];
     }
 
     private static string Ending(string log) => string.Join('\n', log.Split('\n').TakeLast(12));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 
 namespace Tessark.Desktop.Tests;
 
@@ -7,7 +8,7 @@ namespace Tessark.Desktop.Tests;
 /// against its local server. Every wait is for something that the log or the screen shows, so a slow machine only
 /// makes it slower.
 /// </summary>
-public sealed class WindowedGameTests : IsolatedTest
+public sealed partial class WindowedGameTests(ITestOutputHelper output) : IsolatedTest
 {
     private const int WIDTH = 1280;
     private const int HEIGHT = 720;
@@ -22,47 +23,6 @@ public sealed class WindowedGameTests : IsolatedTest
 
     private static readonly (int X, int Y) gShopTab = (332, 670);
     private static readonly (int X, int Y) gStarterOfferPrice = (600, 612);
-
-    // Where the first duel's tutorial shows things: the gold of its speech's OK, the hand hint over the card that it
-    // gives, and the arrow over the ground where that card goes.
-    private static readonly (int X, int Y) gWelcomeOk = (720, 402);
-    private static readonly (int X, int Y) gHandHint = (240, 520);
-    private static readonly (int X, int Y) gArrow = (362, 400);
-    private static readonly (int X, int Y) gWhereTheArrowPoints = (360, 425);
-    private static readonly (int X, int Y) gWellDoneOk = (720, 508);
-
-    /// <summary>
-    /// A newcomer on the server's defaults is sent straight into the first duel, is told what to do, picks the card
-    /// that the hint shows and casts it where the arrow points, each with a plain click, and is given the hand.
-    /// </summary>
-    [Fact]
-    public async Task ANewcomerIsTaughtTheFirstCastInTheRealWindowAndQuitsCleanly()
-    {
-        using var display = new XDisplay(WIDTH, HEIGHT);
-        using var server = StartServer(out string home);
-        using var game = StartGame(display, TempFolder, home);
-        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
-
-        await log.WaitForAsync("gameplaystatenew=\"BATTLE\"", gPatience);
-        long window = WindowsOf(display).Single();
-        display.Do($"windowmove {window} 0 0");
-        await log.WaitForAsync("Finishing Intro", gPatience);
-        await UntilScreenShowsAsync(display, IsGold, gWelcomeOk, "the mentor's welcome");
-        Click(display, gWelcomeOk);
-        await UntilScreenShowsAsync(display, IsSkin, gHandHint, "the hand hint over the card to pick");
-        Click(display, gFirstCard);
-        await UntilScreenShowsAsync(display, IsGold, gArrow, "the arrow over the ground for the card");
-        Click(display, gWhereTheArrowPoints);
-        await log.WaitForAsync("The server accepted a cast", gPatience);
-        await UntilScreenShowsAsync(display, IsGold, gWellDoneOk, "the mentor's word that the hand is free");
-        Click(display, gWellDoneOk);
-        await UntilScreenShowsAsync(display, pixel => !IsGold(pixel), gWellDoneOk, "the mentor done");
-
-        display.Close(window);
-        Assert.Equal(0, await game.ExitCodeAsync());
-        await StopCleanlyAsync(server, log);
-        Assert.Empty(game.Errors);
-    }
 
     /// <summary>The newcomer's scripted first minutes are walked by the tutorial's journeys; this player starts past them.</summary>
     [Fact]
@@ -197,7 +157,15 @@ public sealed class WindowedGameTests : IsolatedTest
     private static bool IsSkin((byte Red, byte Green, byte Blue) pixel) =>
         pixel is { Red: > 230, Green: > 180 and < 230, Blue: > 130 and < 190 };
 
+    /// <summary>The kit's blue buttons, with room for their gradient.</summary>
+    private static bool IsBlue((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: > 60 and < 120, Green: > 120 and < 170, Blue: > 210 };
+
     private static void Click(XDisplay display, (int X, int Y) at) => display.Do($"mousemove {at.X} {at.Y} click 1");
+
+    /// <summary>A picture for people to look at, beside the journeys' in artifacts/screens; it is not compared.</summary>
+    private static void Screenshot(XDisplay display, string name) =>
+        display.Screenshot(Path.Combine(AppContext.BaseDirectory, "../../../screens", $"windowed-{name}.png"));
 
     /// <summary>Pressed, moved in steps that a frame each can follow, and let go.</summary>
     private static string Drag((int X, int Y) from, (int X, int Y)[] path) =>
@@ -216,7 +184,14 @@ public sealed class WindowedGameTests : IsolatedTest
         while (!looks(display.PixelAt(at.X, at.Y)))
         {
             if (waited.Elapsed > gPatience)
+            {
+                // What was on the screen instead, for whoever reads the failure.
+                Screenshot(
+                    display,
+                    "unseen-" + string.Concat(what.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'))
+                );
                 Assert.Fail($"The screen did not show {what} in {gPatience}: {display.PixelAt(at.X, at.Y)}");
+            }
             await Task.Delay(gPollInterval);
         }
     }

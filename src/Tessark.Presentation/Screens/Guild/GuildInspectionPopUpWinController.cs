@@ -30,6 +30,11 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     private string? mInvitingPlayerHash;
     private string? mInviteToken;
     private bool mCanJoinGuild;
+
+    // Set while the server's answer to an opened inspection is on its way; closed meanwhile, the window keeps the
+    // guild's hash in mClosedBeforeAnswer, so that the answer does not open it again over whatever came next.
+    private bool mAwaitsAnswer;
+    private string? mClosedBeforeAnswer;
     private Material? mDefault;
     private Material? mGrayscale;
 
@@ -50,11 +55,20 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
         mGrayscale = WinManager.GrayscaleMaterial;
     }
 
-    /// <summary>The command comes twice on the way to the inspection's answer; the second finds the window open.</summary>
+    /// <summary>
+    /// The command comes twice on the way to the inspection's answer; the second finds the window open, or finds it
+    /// closed by the player, and then leaves it so. An invitation's answer is the first, and always opens it.
+    /// </summary>
     public override void Show(UICommandData extraData)
     {
         if (SceneObject.IsLive)
             return;
+        bool isAnswer = extraData.GuildMembers is not null;
+        string? closed = mClosedBeforeAnswer;
+        mClosedBeforeAnswer = null;
+        if (isAnswer && !extraData.BoolData && extraData.GuildInfo?.Hash == closed)
+            return;
+        mAwaitsAnswer = !isAnswer;
         Take(extraData);
         GuildInfoTabController.SetCurrentGuild(mGuildInfo);
         Open();
@@ -64,6 +78,9 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
 
     public void Refresh(UICommandData extraData)
     {
+        if (!SceneObject.IsLive)
+            return;
+        mAwaitsAnswer = false;
         Take(extraData);
         GuildInfoTabController.LoadGuildMembers([.. extraData.GuildMembers ?? []]);
         GuildInfoTabController.SetCurrentGuild(mGuildInfo);
@@ -77,6 +94,9 @@ public sealed class GuildInspectionPopUpWinController : BaseWinController
     {
         if (!SceneObject.IsActive)
             return;
+        if (mAwaitsAnswer)
+            mClosedBeforeAnswer = mGuildInfo?.Hash;
+        mAwaitsAnswer = false;
         base.Hide();
         GuildInfoTabController.Hide();
         GuildInfoTabController.GuildMembersController.MembersInfiniteScroll.RecycleAll();

@@ -143,6 +143,42 @@ public sealed class GuildTabTests : WindowTest
     }
 
     /// <summary>
+    /// A guild's inspection opens at the press on its row and is filled in when the server's answer comes. Closed, or
+    /// left by a join, before that answer, it stays closed: the answer does not bring it back over the guild.
+    /// </summary>
+    [Fact]
+    public void AnInspectionClosedOrJoinedBeforeItsAnswerStaysClosed()
+    {
+        Guilds.SearchForGuilds();
+        RunUntil(() => Guilds.GetLastGuildSearch() is [_, ..]);
+        List<GuildInfo> found = Guilds.GetLastGuildSearch()!;
+
+        var other = found.First(guild => guild.Name == "Iron Tower");
+        Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = other });
+        Guilds.InspectGuild(other.Hash);
+        var inspection = Window<GuildInspectionPopUpWinController>(KestroController.GUILD_INSPECT);
+        Press(inspection.CloseBtn);
+        Host.Advance(1);
+        Assert.False(inspection.SceneObject.IsActive);
+
+        var open = found.First(guild => guild.Name == "Oakshield");
+        Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = open });
+        Guilds.InspectGuild(open.Hash);
+        Assert.True(inspection.CanJoinGuild);
+        Press(inspection.JoinBtn);
+        RunUntil(() => Guilds.IsInGuild);
+        Host.Advance(1);
+        Assert.False(inspection.SceneObject.IsActive);
+
+        // An answer that the player still waits for opens nothing new, and fills in the inspection that is open.
+        Send(HOME_GUILD_INSPECT_WIN_SHOW, new() { GuildInfo = open });
+        Guilds.InspectGuild(open.Hash);
+        RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
+        Assert.True(inspection.SceneObject.IsActive);
+        Assert.Equal(Text(GuildWinLocalization.ALREADY_IN_GUILD), inspection.InGuildText.Text);
+    }
+
+    /// <summary>
     /// Stale medals are shown reduced from the value the server sent, and showing the same records again does not
     /// reduce them twice; a location outside the list shows nothing.
     /// </summary>

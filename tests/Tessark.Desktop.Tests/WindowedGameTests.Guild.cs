@@ -1,0 +1,112 @@
+using System.Text;
+
+namespace Tessark.Desktop.Tests;
+
+// A player past the tutorial who picks a name, which guilds ask for, joins a guild and talks in its chat.
+public sealed partial class WindowedGameTests
+{
+    private const string NAME = "Rowan";
+    private const string LINE = "Hello from the real window";
+
+    // The home's menu and its Settings row; the settings' Change Name, the field and Confirm of the name's panel, the
+    // gold of the free change's confirmation, and the settings' close button.
+    private static readonly (int X, int Y) gMenuButton = (1229, 130);
+    private static readonly (int X, int Y) gSettingsRow = (1100, 442);
+    private static readonly (int X, int Y) gChangeName = (340, 534);
+    private static readonly (int X, int Y) gNameField = (640, 370);
+    private static readonly (int X, int Y) gConfirmName = (736, 518);
+    private static readonly (int X, int Y) gFreeChange = (700, 400);
+    private static readonly (int X, int Y) gCloseSettings = (1120, 85);
+
+    // The home's guild tab; the search's first guild, by the gold of its trophy; the inspection's Join; the chat's
+    // gold Chat button, the blue rim of the field that it opens, and where the player's own line stands.
+    private static readonly (int X, int Y) gGuildTab = (948, 670);
+    private static readonly (int X, int Y) gFirstGuild = (1180, 146);
+    private static readonly (int X, int Y) gJoinGuild = (575, 597);
+    private static readonly (int X, int Y) gChatButton = (40, 560);
+    private static readonly (int X, int Y) gChatFieldRim = (273, 575);
+    private static readonly (int X, int Y) gOwnLine = (600, 470);
+
+    /// <summary>
+    /// Guilds open to a player with a name of their own, which one past the tutorial by the server's switch has not
+    /// yet chosen: the settings give it, free the first time. Then the guild tab finds guilds to join, and a line typed
+    /// into the joined guild's chat stands on the player's side and is kept by the server.
+    /// </summary>
+    [Fact]
+    public async Task APlayerPastTheTutorialNamesThemselfJoinsAGuildTalksInItsChatAndQuitsCleanly()
+    {
+        using var display = new XDisplay(WIDTH, HEIGHT);
+        using var server = StartServer(out string home, "--tutorial", "off");
+        using var game = StartGame(display, TempFolder, home);
+        var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
+
+        await log.WaitForAsync("Hiding LoadingWinController", gPatience);
+        long window = WindowsOf(display).Single();
+        display.Do($"windowmove {window} 0 0");
+        await UntilScreenShowsAsync(display, IsGold, gBattleButtonFace, "the home's Battle button");
+        await ChooseANameAsync(display, log);
+
+        Click(display, gGuildTab);
+        await UntilScreenShowsAsync(display, IsGold, gFirstGuild, "a guild found to join");
+        Screenshot(display, "guild-search");
+        Click(display, gFirstGuild);
+        await UntilScreenShowsAsync(display, IsGold, gJoinGuild, "the guild's Join button");
+        Click(display, gJoinGuild);
+        await log.WaitForAsync("HandleChatConnectResponse", gPatience);
+        await log.WaitForAsync("connecttarget=\"ChatServer", gPatience);
+        await UntilScreenShowsAsync(display, IsGold, gChatButton, "the guild chat's Chat button");
+
+        Click(display, gChatButton);
+        await UntilScreenShowsAsync(display, IsBlue, gChatFieldRim, "the field for a line");
+        Type(display, LINE);
+        display.Do("key Return");
+        await UntilScreenShowsAsync(display, IsOwnLine, gOwnLine, "the line on the player's side of the chat");
+        Screenshot(display, "guild-chat");
+
+        display.Close(window);
+        Assert.Equal(0, await game.ExitCodeAsync());
+        await StopCleanlyAsync(server, log);
+        Assert.Empty(game.Errors);
+        byte[] said = Encoding.UTF8.GetBytes(LINE);
+        Assert.Contains(
+            Directory.GetFiles(Path.Combine(TempFolder, "server", "chat")),
+            chat => File.ReadAllBytes(chat).AsSpan().IndexOf(said) >= 0
+        );
+    }
+
+    /// <summary>From the home's menu to the settings' name panel, and back to the home with the name taken.</summary>
+    private static async Task ChooseANameAsync(XDisplay display, GrowingLog log)
+    {
+        Click(display, gMenuButton);
+        await UntilScreenShowsAsync(display, IsRaised, gSettingsRow, "the menu's Settings");
+        Click(display, gSettingsRow);
+        await UntilScreenShowsAsync(display, IsBlue, gChangeName, "the settings' Change Name");
+        Click(display, gChangeName);
+        await UntilScreenShowsAsync(display, IsGrey, gConfirmName, "the name panel's Confirm, grey while blank");
+        Click(display, gNameField);
+        Type(display, NAME);
+        await UntilScreenShowsAsync(display, pixel => !IsGrey(pixel), gConfirmName, "Confirm once a name is typed");
+        Click(display, gConfirmName);
+        await UntilScreenShowsAsync(display, IsGold, gFreeChange, "the free change's confirmation");
+        Screenshot(display, "name-free-change");
+        Click(display, gFreeChange);
+        await log.WaitForAsync($"playername=\"{NAME}\"", gPatience);
+        Click(display, gCloseSettings);
+        await UntilScreenShowsAsync(display, pixel => !IsBlue(pixel), gChangeName, "the settings closed");
+    }
+
+    /// <summary>Types at a person's pace into what has the keyboard.</summary>
+    private static void Type(XDisplay display, string text) => display.Do($"type --delay 60 \"{text}\"");
+
+    /// <summary>The kit's raised panels, such as a menu's rows.</summary>
+    private static bool IsRaised((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: > 40 and < 65, Green: > 50 and < 75, Blue: > 90 and < 120 };
+
+    /// <summary>A disabled button's grey.</summary>
+    private static bool IsGrey((byte Red, byte Green, byte Blue) pixel) =>
+        pixel.Red > 150 && Math.Abs(pixel.Red - pixel.Green) < 8 && Math.Abs(pixel.Red - pixel.Blue) < 8;
+
+    /// <summary>The blue of the player's own lines in a chat.</summary>
+    private static bool IsOwnLine((byte Red, byte Green, byte Blue) pixel) =>
+        pixel is { Red: < 80, Green: > 80 and < 115, Blue: > 140 and < 185 };
+}
