@@ -200,8 +200,14 @@ public sealed class TutorialJourneys
     private static void SecondDuel(Game game)
     {
         game.WaitForSpeech("Press Battle!");
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        game.Wait(1);
+        Assert.False(
+            game.IsUnderSpeech(tab.BattleButtonText),
+            "the speech leaves the word Battle on the button in sight"
+        );
         game.ScreenshotBothWays("tutorial-home-second-duel");
-        game.Tap(game.WaitFor<BattleWinController>().BattleButton);
+        game.Tap(tab.BattleButton);
         game.WaitFor<BattleHUDController>();
         Assert.False(App(game).BattleManager.BattleFtueManager.HasConfig);
         game.PlayUntilResults();
