@@ -100,6 +100,32 @@ public sealed class TutorialJourneys
         }
     }
 
+    /// <summary>The question is answered by its buttons, or put away by a press beside it, never by the chest under it.</summary>
+    [Fact]
+    public void WhileTheBackKeyAsksWhetherToLeaveTheSpotlitChestTakesNoPress()
+    {
+        using var game = Game.Start(Newcomer());
+        FirstDuelUntilTheHandIsFree(game);
+        WinAndGoHome(game);
+        game.WaitForSpeech("Tap your new chest");
+        VictoryChestBtnController chest = ReadyChest(game);
+        game.WaitUntil(() => game.Find<FTUEArrowController>() is not null, "the hand points at the chest");
+
+        game.Press(Key.ESCAPE);
+        game.WaitFor("Leave Tessark?");
+        game.ScreenshotBothWays("tutorial-home-chest-leave");
+        game.Tap(OffscreenHost.ScreenRectOf(chest.ChestBtn).Center);
+        game.Wait(1);
+        Assert.Null(game.Find<ChestOpeningWinController>());
+        Assert.False(game.Shows("Leave Tessark?"), "a press beside the question puts it away");
+
+        game.Press(Key.ESCAPE);
+        game.Tap("Stay");
+        game.WaitUntil(() => !game.Shows("Leave Tessark?"), "the question is gone");
+        Assert.Null(game.Find<ChestOpeningWinController>());
+        OpenTheChest(game);
+    }
+
     [Fact]
     public void AFirstDuelThatIsLostIsFoughtAgainFromItsStart()
     {
