@@ -23,11 +23,24 @@ public sealed partial class Game
     public string? Spoken => SpeechBox?.Text.PlainText;
 
     /// <summary>
-    /// Whether the speech box lies over any part of the element. The box lets presses through, so this is what a
-    /// player sees rather than what the pointer reaches.
+    /// Whether the speech box is drawn over any part of the element. The box lets presses through, so this is what a
+    /// player sees rather than what the pointer reaches. Within one sorting order the later window may be either.
     /// </summary>
     public bool IsUnderSpeech(SceneElement element) =>
-        SpeechBox is { } box && OffscreenHost.ScreenRectOf(box).Overlaps(OffscreenHost.ScreenRectOf(element));
+        SpeechBox is { } box
+        && SortingOrderOf(box) >= SortingOrderOf(element)
+        && OffscreenHost.ScreenRectOf(box).Overlaps(OffscreenHost.ScreenRectOf(element));
+
+    private static int SortingOrderOf(SceneElement element)
+    {
+        for (Canvas? canvas = element.GetInParents<Canvas>(); canvas is not null; )
+        {
+            if (canvas.OverridesSorting)
+                return canvas.SortingOrder;
+            canvas = canvas.SceneObject.Parent?.GetInParents<Canvas>();
+        }
+        return 0;
+    }
 
     /// <summary>Waits until the mentor says something with these words in it.</summary>
     public void WaitForSpeech(string words) =>

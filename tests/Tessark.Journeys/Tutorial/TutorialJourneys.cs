@@ -322,6 +322,8 @@ public sealed class TutorialJourneys
         game.WaitUntil(() => game.IsHintedAt(squires), "the hand hint shows the card to pick");
         game.WaitForSpeech("Tap the card");
         game.ScreenshotBothWays("tutorial-duel-pick");
+        if (!again)
+            MenuOverTheLesson(game);
         game.TapHandCard(squires);
 
         game.WaitForSpeech("where the arrow points");
@@ -338,6 +340,18 @@ public sealed class TutorialJourneys
         game.ScreenshotBothWays("tutorial-duel-free");
         game.Tap("OK");
         game.WaitUntil(() => game.Dialogue is null, "the mentor is done");
+    }
+
+    /// <summary>The battle's menu, which the back key opens during the lesson, lies over the mentor's words.</summary>
+    private static void MenuOverTheLesson(Game game)
+    {
+        game.Press(Key.ESCAPE);
+        BattleEscWinController menu = game.WaitFor<BattleEscWinController>();
+        game.Wait(1);
+        game.ScreenshotBothWays("tutorial-duel-menu");
+        Assert.False(game.IsUnderSpeech(menu.ExitButton), "the menu's buttons are in sight");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<BattleEscWinController>();
     }
 
     private static void WinAndGoHome(Game game)
