@@ -141,6 +141,23 @@ public sealed class TutorialJourneys
         FirstDuelUntilTheHandIsFree(game, again: true);
     }
 
+    [Fact]
+    public void ASecondDuelThatIsLostIsOfferedAgainAtTheHome()
+    {
+        using var game = Game.Start(Newcomer());
+        Before(game);
+        game.WaitForSpeech("Press Battle!");
+        game.Tap(game.WaitFor<BattleWinController>().BattleButton);
+        game.WaitFor<BattleHUDController>();
+        game.Concede();
+        game.Tap(game.WaitFor<BattleResultsWinController>().ContinueBtn);
+
+        game.WaitUntilGone<BattleResultsWinController>();
+        game.WaitForSpeech("Press Battle!");
+        Assert.Equal("second-duel", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+        SecondDuel(game);
+    }
+
     /// <summary>A saved place in a script that the content no longer has, as a damaged or an older save may hold.</summary>
     [Fact]
     public void ANewcomerWhosePlaceIsInAScriptThatIsGoneStartsTheTutorialAgain()
