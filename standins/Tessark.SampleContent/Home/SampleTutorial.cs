@@ -148,7 +148,8 @@ public static class SampleTutorial
                 Sigils(done: 1),
                 // An arrow, which the deck window does not aim again as the home loads after the duel.
                 Point(HOME_BATTLE_BUTTON, FTUE_ARROW_UI),
-                Caption("Ready for a real duel? Press Battle!", FTUEDialoguePosition.CENTER_CENTER)
+                // Up and aside, where it leaves the button's gold plate in sight.
+                Caption("Ready for a real duel? Press Battle!", FTUEDialoguePosition.TOP_RIGHT)
             ),
             Checkpoint(
                 Step(

@@ -6,8 +6,8 @@ public sealed partial class Game
     /// <summary>The tutorial's speech box when it is up, with the words it shows.</summary>
     public FtueDialogController? Dialogue => Find<FtueDialogController>();
 
-    /// <summary>The words of the box that the speech shows now, or none.</summary>
-    public string? Spoken =>
+    /// <summary>The box that the speech shows now, or none.</summary>
+    private FtueDialogueBoxController? SpeechBox =>
         Dialogue is { } dialogue
             ? new[]
             {
@@ -16,10 +16,31 @@ public sealed partial class Game
                 dialogue.ShortBox,
                 dialogue.Fullmage_L,
                 dialogue.Fullmage_Large,
-            }
-                .FirstOrDefault(box => box.SceneObject.IsLive)
-                ?.Text.PlainText
+            }.FirstOrDefault(box => box.SceneObject.IsLive)
             : null;
+
+    /// <summary>The words of the box that the speech shows now, or none.</summary>
+    public string? Spoken => SpeechBox?.Text.PlainText;
+
+    /// <summary>
+    /// Whether the speech box is drawn over any part of the element. The box lets presses through, so this is what a
+    /// player sees rather than what the pointer reaches. Within one sorting order the later window may be either.
+    /// </summary>
+    public bool IsUnderSpeech(SceneElement element) =>
+        SpeechBox is { } box
+        && SortingOrderOf(box) >= SortingOrderOf(element)
+        && OffscreenHost.ScreenRectOf(box).Overlaps(OffscreenHost.ScreenRectOf(element));
+
+    private static int SortingOrderOf(SceneElement element)
+    {
+        for (Canvas? canvas = element.GetInParents<Canvas>(); canvas is not null; )
+        {
+            if (canvas.OverridesSorting)
+                return canvas.SortingOrder;
+            canvas = canvas.SceneObject.Parent?.GetInParents<Canvas>();
+        }
+        return 0;
+    }
 
     /// <summary>Waits until the mentor says something with these words in it.</summary>
     public void WaitForSpeech(string words) =>

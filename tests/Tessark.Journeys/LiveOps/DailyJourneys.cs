@@ -50,6 +50,24 @@ public sealed class DailyJourneys : IDisposable
         mGame.Screenshot("journey-checkin-second-day");
     }
 
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("close button")]
+    public void TheCalendarOpensAgainFromItsTrackOnceClosed(string how)
+    {
+        CheckInCalendarWinController calendar = OpenCalendar();
+        if (how == "back key")
+            mGame.Press(Key.ESCAPE);
+        else
+            mGame.Tap(calendar.CloseBtn);
+        mGame.WaitUntilGone<CheckInCalendarWinController>();
+
+        mGame.Tap(mGame.WaitFor<ActiveCheckinTrackItemController>().SelfButton);
+        calendar = mGame.WaitFor<CheckInCalendarWinController>();
+        mGame.Tap(calendar.ActionBtn);
+        mGame.WaitUntil(() => DailyTrack.NextClaimTier == 1, "today's reward is claimed");
+    }
+
     [Fact]
     public void AVideoIsWatchedForTheDaysFirstRewardAndTheFreeChestOpens()
     {

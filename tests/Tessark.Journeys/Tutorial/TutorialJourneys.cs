@@ -100,6 +100,32 @@ public sealed class TutorialJourneys
         }
     }
 
+    /// <summary>The question is answered by its buttons, or put away by a press beside it, never by the chest under it.</summary>
+    [Fact]
+    public void WhileTheBackKeyAsksWhetherToLeaveTheSpotlitChestTakesNoPress()
+    {
+        using var game = Game.Start(Newcomer());
+        FirstDuelUntilTheHandIsFree(game);
+        WinAndGoHome(game);
+        game.WaitForSpeech("Tap your new chest");
+        VictoryChestBtnController chest = ReadyChest(game);
+        game.WaitUntil(() => game.Find<FTUEArrowController>() is not null, "the hand points at the chest");
+
+        game.Press(Key.ESCAPE);
+        game.WaitFor("Leave Tessark?");
+        game.ScreenshotBothWays("tutorial-home-chest-leave");
+        game.Tap(OffscreenHost.ScreenRectOf(chest.ChestBtn).Center);
+        game.Wait(1);
+        Assert.Null(game.Find<ChestOpeningWinController>());
+        Assert.False(game.Shows("Leave Tessark?"), "a press beside the question puts it away");
+
+        game.Press(Key.ESCAPE);
+        game.Tap("Stay");
+        game.WaitUntil(() => !game.Shows("Leave Tessark?"), "the question is gone");
+        Assert.Null(game.Find<ChestOpeningWinController>());
+        OpenTheChest(game);
+    }
+
     [Fact]
     public void AFirstDuelThatIsLostIsFoughtAgainFromItsStart()
     {
@@ -113,6 +139,23 @@ public sealed class TutorialJourneys
         Assert.Equal("first-duel", App(game).HomeManager.HomeFtueManager.Step?.Uid);
         game.ScreenshotBothWays("tutorial-duel-again");
         FirstDuelUntilTheHandIsFree(game, again: true);
+    }
+
+    [Fact]
+    public void ASecondDuelThatIsLostIsOfferedAgainAtTheHome()
+    {
+        using var game = Game.Start(Newcomer());
+        Before(game);
+        game.WaitForSpeech("Press Battle!");
+        game.Tap(game.WaitFor<BattleWinController>().BattleButton);
+        game.WaitFor<BattleHUDController>();
+        game.Concede();
+        game.Tap(game.WaitFor<BattleResultsWinController>().ContinueBtn);
+
+        game.WaitUntilGone<BattleResultsWinController>();
+        game.WaitForSpeech("Press Battle!");
+        Assert.Equal("second-duel", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+        SecondDuel(game);
     }
 
     /// <summary>A saved place in a script that the content no longer has, as a damaged or an older save may hold.</summary>
@@ -200,8 +243,14 @@ public sealed class TutorialJourneys
     private static void SecondDuel(Game game)
     {
         game.WaitForSpeech("Press Battle!");
+        BattleWinController tab = game.WaitFor<BattleWinController>();
+        game.Wait(1);
+        Assert.False(
+            game.IsUnderSpeech(tab.BattleButtonText),
+            "the speech leaves the word Battle on the button in sight"
+        );
         game.ScreenshotBothWays("tutorial-home-second-duel");
-        game.Tap(game.WaitFor<BattleWinController>().BattleButton);
+        game.Tap(tab.BattleButton);
         game.WaitFor<BattleHUDController>();
         Assert.False(App(game).BattleManager.BattleFtueManager.HasConfig);
         game.PlayUntilResults();
@@ -290,6 +339,8 @@ public sealed class TutorialJourneys
         game.WaitUntil(() => game.IsHintedAt(squires), "the hand hint shows the card to pick");
         game.WaitForSpeech("Tap the card");
         game.ScreenshotBothWays("tutorial-duel-pick");
+        if (!again)
+            MenuOverTheLesson(game);
         game.TapHandCard(squires);
 
         game.WaitForSpeech("where the arrow points");
@@ -306,6 +357,18 @@ public sealed class TutorialJourneys
         game.ScreenshotBothWays("tutorial-duel-free");
         game.Tap("OK");
         game.WaitUntil(() => game.Dialogue is null, "the mentor is done");
+    }
+
+    /// <summary>The battle's menu, which the back key opens during the lesson, lies over the mentor's words.</summary>
+    private static void MenuOverTheLesson(Game game)
+    {
+        game.Press(Key.ESCAPE);
+        BattleEscWinController menu = game.WaitFor<BattleEscWinController>();
+        game.Wait(1);
+        game.ScreenshotBothWays("tutorial-duel-menu");
+        Assert.False(game.IsUnderSpeech(menu.ExitButton), "the menu's buttons are in sight");
+        game.Press(Key.ESCAPE);
+        game.WaitUntilGone<BattleEscWinController>();
     }
 
     private static void WinAndGoHome(Game game)

@@ -177,6 +177,20 @@ public sealed class MatchmakingTests : HomeTest
         Assert.Equal(seats, fighter.Only<BattleServerSetupInfoMessage>().Players.Length);
     }
 
+    /// <summary>Nobody else is looked for in a newcomer's lesson, which its computer player takes up at once.</summary>
+    [Theory]
+    [InlineData(SampleBattles.TRAINING, true)]
+    [InlineData(SampleBattles.DUEL, false)]
+    public void OnlyATutorialsDuelIsOfferedAtOnceWhileThePlayersWait(int battleEventId, bool isOffered)
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        var guest = Join();
+
+        HomeServerMessage[] answers = guest.AnswersTo(Search(battleEventId));
+
+        Assert.Equal(isOffered, answers.OfType<HomeServerMatchmakingConfirmationRequestMessage>().Any());
+    }
+
     [Theory]
     [InlineData(null, 9, 9)]
     [InlineData(1, 1, 8)]

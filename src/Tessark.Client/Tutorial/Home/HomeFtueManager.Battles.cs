@@ -106,7 +106,9 @@ public sealed partial class HomeFtueManager
     /// <summary>Sets the battle up now for the results screen, and again once the home screen is back.</summary>
     private void RestartBattleStep(FtueAction action)
     {
-        HandleSpecificInitialAction(action);
+        // A lost battle ends before the home and its battle button are back; the queued application presses it there.
+        if (!App.IsInOneOfTheBattleStates)
+            HandleSpecificInitialAction(action);
         QueueReapplyCurrentStep(reapplySetup: true);
     }
 

@@ -67,6 +67,7 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
         if (mHaveFullBlackScreenHackUp)
             BlackScreen.Hide();
         mHaveFullBlackScreenHackUp = false;
+        TakePointerOverTutorialLock(false);
         base.Hide();
     }
 
@@ -103,6 +104,7 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
         if (extraData.BoolData3)
             ShowBlackScreen();
         Open();
+        TakePointerOverTutorialLock(true);
         FillTexts(extraData);
         FillButtons(extraData);
         UpdateTimerText(forceUpdate: true);
@@ -112,6 +114,22 @@ public sealed class ConfirmWinController() : DelayablePopupController(DELAYED_AC
         if (mAutoCancelTimerSeconds is { } seconds)
             ShowAutoCancelSeconds((long)seconds);
         Layout.RebuildNow(this);
+    }
+
+    /// <summary>
+    /// A question that shows while the tutorial leaves only one element able to take the pointer must still be
+    /// answerable, and must keep presses from that element under it; once it goes, it is as deaf as the lock wants.
+    /// </summary>
+    private void TakePointerOverTutorialLock(bool isShown)
+    {
+        bool isLocked = WinManager.DisabledControllerCategories[(int)KestroControllerCategory.GENERIC];
+        foreach (FtueCanvasGroup marker in GetAllInChildren<FtueCanvasGroup>(includeInactive: true))
+        {
+            if (isShown)
+                EngineUtil.EnableCanvasGroup(marker.CanvasGroup);
+            else if (isLocked)
+                EngineUtil.DisableCanvasGroup(marker.CanvasGroup);
+        }
     }
 
     protected override void OnFrame()

@@ -17,6 +17,9 @@ public enum WindowLayer
     TUTORIAL_SPOTLIGHT = 90,
     TUTORIAL_SPEECH = 92,
     TUTORIAL_POINTER = 94,
+
+    /// <summary>A menu that the player opens over a battle, over what the tutorial shows there too.</summary>
+    MENU = 96,
     LOADING = 110,
     RECONNECTING = 120,
     ERROR = 130,

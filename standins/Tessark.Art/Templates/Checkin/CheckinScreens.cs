@@ -29,15 +29,11 @@ internal static partial class CheckinScreens
                             )
                             .Aligned(Alignment.LEFT)
                             .FillWidth(),
-                        Layers(
-                                win.VerticalLayoutGroup = Column(
-                                        gap: 16,
-                                        win.GridLayoutGroupToInstantiate = Row(gap: 12).Hidden()
-                                    )
-                                    .Require<StackLayout>()
-                            )
+                        Layers(win.VerticalLayoutGroup = Column(gap: 16).Require<StackLayout>())
                             .Height(4 * HIGHLIGHT * 0.8f + 64)
+                            // Beside the column, which each rebuild empties, so that the row to copy outlives it.
                             .With(
+                                win.GridLayoutGroupToInstantiate = Row(gap: 12).Hidden(),
                                 win.RegularItem = Day(DAY, isHighlight: false).Hidden(),
                                 win.HighlightItem = Day(HIGHLIGHT, isHighlight: true).Hidden()
                             ),

@@ -83,7 +83,7 @@ internal sealed class Matchmaker
             from queue in mSearches.Where(search => search.Offer is null).GroupBy(search => search.Event)
             let seats = queue.Key.PlayersPerTeam * NUM_TEAMS
             from party in queue.Chunk(seats)
-            where party.Length == seats || now - party[0].Since >= mRealm.Options.OpponentWait.TotalMilliseconds
+            where party.Length == seats || IsLesson(queue.Key) || now - party[0].Since >= OpponentWaitMillis
             select party;
         foreach (var party in parties)
         {
@@ -95,6 +95,11 @@ internal sealed class Matchmaker
             }
         }
     }
+
+    private double OpponentWaitMillis => mRealm.Options.OpponentWait.TotalMilliseconds;
+
+    /// <summary>A tutorial's battle is fought against its own computer player, with nobody else to wait for.</summary>
+    private static bool IsLesson(ClientBattleEventConfig battleEvent) => battleEvent.FtueId > 0;
 
     private sealed record Offer(string Key, long Deadline);
 

@@ -25,5 +25,5 @@ internal static class EscapeMenu
                             .Padded(new(0, 8))
                     )
             )
-            .OnLayer(WindowLayer.PROMPT);
+            .OnLayer(WindowLayer.MENU);
 }
