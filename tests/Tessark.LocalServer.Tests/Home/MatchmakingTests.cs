@@ -225,6 +225,26 @@ public sealed class MatchmakingTests : HomeTest
     }
 
     [Fact]
+    public void TwoNewcomersWhoStartTheirTutorialTogetherEachMeetAComputer()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        var (first, second) = (Join(), Join());
+        first.Send(Search(SampleBattles.TRAINING));
+        second.Send(Search(SampleBattles.TRAINING));
+        Confirm(first, second);
+
+        var tickets = new[] { first, second }
+            .Select(guest => guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!)
+            .ToList();
+        Assert.NotEqual(tickets[0].BattleSessionId, tickets[1].BattleSessionId);
+        var fighter = Enter(tickets[1]);
+        PumpUntil(fighter.Has<BattleServerSetupInfoMessage>);
+        var players = fighter.Only<BattleServerSetupInfoMessage>().Players;
+        Assert.Equal(second.Player.Hash, players[0].PlayerHash);
+        Assert.StartsWith("COMPUTER", players[1].PlayerHash, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ASearchNeedsAnOpenEventAndAFullDeck()
     {
         var guest = Join();
