@@ -245,6 +245,39 @@ public sealed class MatchmakingTests : HomeTest
     }
 
     [Fact]
+    public void APlayersGuildGoesWithThemIntoTheBattle()
+    {
+        var guest = Join();
+        var guild = guest
+            .Ask<HomeServerGuildCreateResponseMessage>(
+                new HomeClientGuildCreateRequest
+                {
+                    Guild = new()
+                    {
+                        Hash = "TBD",
+                        Name = "Lantern Keepers",
+                        TagLine = "Tag",
+                        Description = "About us",
+                        GuildType = GuildType.OPEN,
+                        GuildBadgeIndex = 3,
+                        Location = 1,
+                    },
+                }
+            )
+            .Guild;
+
+        var fighter = Enter(Match(guest).Single());
+
+        PumpUntil(fighter.Has<BattleServerSetupInfoMessage>);
+        var (own, computer) = (
+            fighter.Only<BattleServerSetupInfoMessage>().Players[0],
+            fighter.Only<BattleServerSetupInfoMessage>().Players[1]
+        );
+        Assert.Equal(("Lantern Keepers", guild.Hash, 3), (own.GuildName, own.GuildHash, own.GuildBadgeIndex));
+        Assert.Equal("", computer.GuildName);
+    }
+
+    [Fact]
     public void ASearchNeedsAnOpenEventAndAFullDeck()
     {
         var guest = Join();
