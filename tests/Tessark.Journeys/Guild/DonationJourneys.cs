@@ -117,7 +117,7 @@ public sealed class DonationJourneys
     }
 
     [Fact]
-    public void AGiftToAGuildmateWhoHasJustLeftIsRefusedWithAMessageAndThePlayerKeepsTheCard()
+    public void AGiftToAGuildmateWhoHasJustLeftIsRefusedWithAMessageAndThePlayerKeepsTheCardAndTheCountComesBack()
     {
         int card = GameContent.Create().StartingKit.Deck[0];
         using var game = Game.StartAtHome(InAGuild(card));
@@ -141,5 +141,11 @@ public sealed class DonationJourneys
         game.Screenshot("guild-donation-to-leaver");
         var cards = game.App.HomeManager.HomeCardManager;
         game.WaitUntil(() => cards.GetCard(card)!.Amount == COPIES, "the card given ahead comes back");
+        game.WaitUntil(
+            () =>
+                RequestBy(chat, mateHash)?.CardsReceivedCount.PlainText.StartsWith("0/", StringComparison.Ordinal)
+                == true,
+            "the request's count drops the card counted ahead"
+        );
     }
 }

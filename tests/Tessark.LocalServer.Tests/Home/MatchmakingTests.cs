@@ -239,6 +239,59 @@ public sealed class MatchmakingTests : HomeTest
     }
 
     [Fact]
+    public void TwoNewcomersWhoStartTheirTutorialTogetherEachMeetAComputer()
+    {
+        Options = Options with { OpponentWait = TimeSpan.FromHours(1) };
+        var (first, second) = (Join(), Join());
+        first.Send(Search(SampleBattles.TRAINING));
+        second.Send(Search(SampleBattles.TRAINING));
+        Confirm(first, second);
+
+        var tickets = new[] { first, second }
+            .Select(guest => guest.Take<HomeServerMatchmakingResponseMessage>().BattleConnectInfo!)
+            .ToList();
+        Assert.NotEqual(tickets[0].BattleSessionId, tickets[1].BattleSessionId);
+        var fighter = Enter(tickets[1]);
+        PumpUntil(fighter.Has<BattleServerSetupInfoMessage>);
+        var players = fighter.Only<BattleServerSetupInfoMessage>().Players;
+        Assert.Equal(second.Player.Hash, players[0].PlayerHash);
+        Assert.StartsWith("COMPUTER", players[1].PlayerHash, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void APlayersGuildGoesWithThemIntoTheBattle()
+    {
+        var guest = Join();
+        var guild = guest
+            .Ask<HomeServerGuildCreateResponseMessage>(
+                new HomeClientGuildCreateRequest
+                {
+                    Guild = new()
+                    {
+                        Hash = "TBD",
+                        Name = "Lantern Keepers",
+                        TagLine = "Tag",
+                        Description = "About us",
+                        GuildType = GuildType.OPEN,
+                        GuildBadgeIndex = 3,
+                        Location = 1,
+                    },
+                }
+            )
+            .Guild;
+
+        var fighter = Enter(Match(guest).Single());
+
+        PumpUntil(fighter.Has<BattleServerSetupInfoMessage>);
+        var (own, computer) = (
+            fighter.Only<BattleServerSetupInfoMessage>().Players[0],
+            fighter.Only<BattleServerSetupInfoMessage>().Players[1]
+        );
+        Assert.Equal(("Lantern Keepers", guild.Hash, 3), (own.GuildName, own.GuildHash, own.GuildBadgeIndex));
+        Assert.Equal("", computer.GuildName);
+    }
+
+    [Fact]
     public void ASearchNeedsAnOpenEventAndAFullDeck()
     {
         var guest = Join();

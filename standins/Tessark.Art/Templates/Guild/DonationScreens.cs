@@ -8,6 +8,9 @@ internal static class DonationScreens
 {
     private const float GRID_COLUMNS = 5;
 
+    /// <summary>As wide as a card and a half, so that the buttons under a card of the last column stay in view.</summary>
+    private const float OPTIONS_WIDTH = 232;
+
     [Template(DonationPopupWinController.ASSET_PATH)]
     private static SceneObject DonationPopup() =>
         Widget<DonationPopupWinController>(win =>
@@ -82,19 +85,28 @@ internal static class DonationScreens
                                     .Bind(out win.RequestCardCollectionGrid)
                                     .With(
                                         (
-                                            win.RequestCardButtonOptions = Row(
-                                                    gap: 12,
-                                                    win.InfoButton = SecondaryButton(
-                                                        out win.InfoButtonLabel,
-                                                        icon: "info"
-                                                    ),
-                                                    win.RequestButton = GoodButton(
-                                                        out win.RequestButtonLabel,
-                                                        icon: "cards"
-                                                    )
+                                            // Not one of the grid's cells: it hangs by its top edge from where the
+                                            // window puts it, under the selected card, one button above the other
+                                            // so that it stays as narrow as the card.
+                                            win.RequestCardButtonOptions = Column(
+                                                    gap: 8,
+                                                    win.InfoButton = SmallButton(
+                                                            out win.InfoButtonLabel,
+                                                            ButtonStyle.Secondary,
+                                                            icon: "info"
+                                                        )
+                                                        .Width(OPTIONS_WIDTH),
+                                                    win.RequestButton = SmallButton(
+                                                            out win.RequestButtonLabel,
+                                                            ButtonStyle.Good,
+                                                            icon: "cards"
+                                                        )
+                                                        .Width(OPTIONS_WIDTH)
                                                 )
                                                 .Backed(Surfaces.Dialog)
-                                                .Padded(12)
+                                                .Padded(8)
+                                                .At(Alignment.TOP_LEFT)
+                                                .Also(options => options.RectTransform.Pivot = new(0.5f, 1))
                                                 .RectTransform
                                         ).SceneObject.Hidden()
                                     )

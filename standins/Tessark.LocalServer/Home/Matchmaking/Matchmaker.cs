@@ -4,7 +4,8 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// Pairs the players who search for the same event, and lets computer players take the seats that nobody has come for.
-/// A match is made only once all its clients have confirmed that they are still searching.
+/// A match is made only once all its clients have confirmed that they are still searching. A battle that a tutorial
+/// leads is each newcomer's own, against computer players: its script is written for the first seat alone.
 /// </summary>
 internal sealed class Matchmaker
 {
@@ -81,7 +82,7 @@ internal sealed class Matchmaker
     {
         var parties =
             from queue in mSearches.Where(search => search.Offer is null).GroupBy(search => search.Event)
-            let seats = queue.Key.PlayersPerTeam * NUM_TEAMS
+            let seats = queue.Key.FtueId > 0 ? 1 : queue.Key.PlayersPerTeam * NUM_TEAMS
             from party in queue.Chunk(seats)
             where party.Length == seats || IsLesson(queue.Key) || now - party[0].Since >= OpponentWaitMillis
             select party;

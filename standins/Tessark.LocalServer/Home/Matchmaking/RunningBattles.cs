@@ -67,14 +67,21 @@ internal sealed class RunningBattles
         }
     }
 
-    private static Seat SeatOf(PlayerContext player) =>
-        new(player.Record.Name, player.Record.Hash, player.BattleDeck)
+    /// <summary>A player in a guild shows it beside their name throughout the battle and on its results.</summary>
+    private Seat SeatOf(PlayerContext player)
+    {
+        var guild = mRealm.Guilds.GuildOf(player.Record.Hash)?.Info;
+        return new(player.Record.Name, player.Record.Hash, player.BattleDeck)
         {
             PlayerLevel = player.Record.Level,
             Trophies = player.Record.MedalSum(),
             Emotes = player.Record.EmoteDeck,
             Buffs = player.Buffs,
+            GuildName = guild?.Name ?? "",
+            GuildHash = guild?.Hash ?? "",
+            GuildBadgeIndex = guild?.GuildBadgeIndex ?? 0,
         };
+    }
 
     /// <summary>Whether the player was still in that battle.</summary>
     private bool Leave(string hash, MatchSetup battle) =>

@@ -2,6 +2,33 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class GuildWindowsLookTests : GuildWindowTest
 {
+    [Fact]
+    public void The_picked_cards_buttons_hang_under_it_whole_in_every_column()
+    {
+        OpenChat();
+        Send(UICommand.HOME_GUILD_REQUEST_CARD_SHOW);
+        var picker = Window<GuildRequestCardWinController>(KestroController.GUILD_REQUEST_CARD);
+        Host.Advance(0.5);
+        var slots = picker
+            .RequestCardCollectionGrid.SceneObject.Children.Select(child => child.Get<HomeCardSlotController>())
+            .OfType<HomeCardSlotController>()
+            .ToList();
+        Assert.True(slots.Count >= 5, "a full row of cards");
+
+        foreach (var slot in slots.Take(5))
+        {
+            Press(slot.BgButton);
+            Host.Advance(1);
+            Rect card = slot.RectTransform.WorldRect;
+            Rect options = picker.RequestCardButtonOptions.WorldRect;
+            Rect view = picker.RequestCardViewport.WorldRect;
+            Assert.InRange(options.Center.X, card.X, card.Max.X);
+            Assert.True(options.Max.Y < card.Center.Y, $"the buttons {options} hang below the card's middle {card}");
+            Assert.Equal(options.Size, options.Intersect(view).Size);
+        }
+        Screenshot("guild-card-request-picked", picker.SceneObject);
+    }
+
     [Theory]
     [InlineData(1280, 720, "")]
     [InlineData(1350, 1080, "-5x4")]
