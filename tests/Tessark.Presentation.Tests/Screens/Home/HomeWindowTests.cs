@@ -147,6 +147,68 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void After_a_loss_has_counted_down_the_next_gain_is_announced_and_counted_up()
+    {
+        Player.MedalsOneVOne = 20;
+        ShowHome(HOME_TROPHY_GAIN_SHOW);
+        Player.MedalsOneVOne -= 4;
+        Send(
+            HOME_TROPHY_ROAD_CHANGE,
+            new()
+            {
+                IntData = -1,
+                IntData2 = -4,
+                IntData4 = -1,
+            }
+        );
+        Host.Advance(0.5);
+        Assert.False(Home.IsTrophyRoadUpdating);
+
+        Player.MedalsOneVOne += 7;
+        Send(HOME_HOME_WIN_SHOW);
+        Host.Step();
+        Assert.True(Home.IsTrophyRoadUpdating);
+        Drain();
+        Assert.Equal([7], mSent.Select(sent => sent.Data.IntData));
+    }
+
+    [Fact]
+    public void A_tab_swooshes_only_when_it_changes_the_tab_and_a_second_tap_on_the_battle_tab_shows_it_again()
+    {
+        ShowHome();
+        AudioManager audio = Main.Instance.AudioManager;
+        Press(Home.CardButton);
+        Assert.True(audio.IsSfxPlaying(SfxEvent.MENU_SWOOSH));
+        Press(Home.ShopButton);
+        Host.Advance(3);
+        Assert.False(audio.IsSfxPlaying(SfxEvent.MENU_SWOOSH));
+
+        Press(Home.ShopButton);
+        Assert.False(audio.IsSfxPlaying(SfxEvent.MENU_SWOOSH));
+        Assert.Equal((HomeWinType.SHOP, true), (Main.Instance.ReturnToHomeWin, Home.tabShopON.IsActive));
+
+        Press(Home.BattleButton);
+        Home.BattleWin!.SceneObject.IsActive = false;
+        Press(Home.BattleButton);
+        Assert.True(Home.BattleWin.SceneObject.IsActive);
+        Assert.Equal((false, true), (Home.tabShopON.IsActive, Home.tabBattleON.IsActive));
+    }
+
+    [Fact]
+    public void The_forced_circle_mask_is_a_copy_of_its_template_shown_over_the_home()
+    {
+        ShowHome();
+        Home.OnForceShowButton(default);
+
+        SceneObject mask = Assert.Single(
+            Home.SceneObject.Children,
+            child => child.Get<FtueCircleMaskController>() is not null
+        );
+        Assert.True(mask.IsActive);
+        Assert.Null(Assets.Load<SceneObject>(FtueCircleMaskController.ASSET_PATH)!.Parent);
+    }
+
+    [Fact]
     public void A_second_tap_on_a_currency_keeps_its_panel_and_the_other_currency_switches_it()
     {
         ShowHome();
