@@ -209,6 +209,106 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void Only_a_free_sale_that_can_be_had_now_puts_the_free_banner_over_the_shop_tab()
+    {
+        ShowHome();
+        App.LocalConfig.NewOfferIDs.Clear();
+        List<ClientSalePackageDefinition> packages = App.HomeManager.HomeStoreManager.SalePackDefinitions;
+        packages.Clear();
+        Home.UpdateShopTabBanner();
+        Assert.False(Home.tabShopOffer.IsActive);
+
+        // A free second step waits for the first, and a locked daily-deal slot is never an offer.
+        packages.Add(
+            Package(1, OfferSalePackageType.LEFT_STEP_UP_SALE, Sale(1, HomeSaleCostType.PREMIUM_CURRENCY), Sale(2))
+        );
+        packages.Add(Package(2, OfferSalePackageType.NONE, Sale(0, locked: true)));
+        Home.UpdateShopTabBanner();
+        Assert.NotEqual(Text(HomeWinLocalization.SHOP_TAB_FREE_BANNER), Home.ShopDealLabel.Text);
+
+        packages.Add(Package(3, OfferSalePackageType.LEFT_SINGLE_SALE, Sale(1)));
+        Home.UpdateShopTabBanner();
+        Assert.Equal(
+            (true, Text(HomeWinLocalization.SHOP_TAB_FREE_BANNER)),
+            (Home.tabShopOffer.IsActive, Home.ShopDealLabel.Text)
+        );
+
+        static ClientSalePackageDefinition Package(
+            int id,
+            OfferSalePackageType type,
+            params ClientSaleDefinition[] sales
+        ) =>
+            new()
+            {
+                Id = 900 + id,
+                OfferType = type,
+                SaleDefinitions = sales,
+            };
+
+        static ClientSaleDefinition Sale(
+            int index,
+            HomeSaleCostType cost = HomeSaleCostType.FREE,
+            bool locked = false
+        ) =>
+            new()
+            {
+                Id = locked ? SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER : new(900, (ushort)index),
+                Cost = new() { CostType = cost, CostAmount = 10 },
+                SaleItemDefinitions = [],
+            };
+    }
+
+    [Fact]
+    public void A_guild_count_above_nine_reads_nine_plus_and_the_guild_tab_itself_clears_it()
+    {
+        ShowHome();
+        Home.SetGuildAlertValue(12);
+        Assert.Equal((true, "9+"), (Home.GuildAlert.IsActive, Home.GuildAlertCount.Text));
+
+        Press(Home.GuildButton);
+        App.HomeManager.GuildManager.ChatIsDirty = true;
+        Host.Advance(0.5);
+        Assert.False(Home.GuildAlert.IsActive);
+    }
+
+    [Fact]
+    public void A_challenge_in_preview_is_new_until_its_tab_is_opened_and_stays_hidden_below_the_events_level()
+    {
+        ShowHome();
+        long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        HomeRulesConfigComponent rules = App.HomeManager.HomeRules;
+        rules.PlayerLevelNeededForEvents = Player.Level + 1;
+        Assert.True(
+            App.HomeManager.HomeChallengeManager.SetChallenge(
+                new(
+                    new()
+                    {
+                        PreviewStartTimeEpochSeconds = now - 10,
+                        StartTimeEpochSeconds = now + 3600,
+                        EndTimeEpochSeconds = now + 7200,
+                    },
+                    new() { ChallengeId = 1, BattleEventId = Configs.gHomeScreen!.DuelBattleEventId },
+                    isInternal: false
+                )
+            )
+        );
+        SceneObject countdown = Home.EventTimerLabel.SceneObject.Parent!;
+        Host.Advance(0.5);
+        Assert.Equal((false, false), (Home.NewEventLabel.SceneObject.IsActive, countdown.IsActive));
+
+        rules.PlayerLevelNeededForEvents = Player.Level;
+        Host.Advance(0.5);
+        Assert.Equal((true, false), (Home.NewEventLabel.SceneObject.IsActive, countdown.IsActive));
+        Assert.Equal(Text(HomeWinLocalization.EVENTS_TAB_NEW_BANNER), Home.NewEventLabel.Text);
+
+        Press(Home.EventButton);
+        Press(Home.BattleButton);
+        Host.Advance(0.5);
+        Assert.Equal((false, true), (Home.NewEventLabel.SceneObject.IsActive, countdown.IsActive));
+        Assert.NotEqual("", Home.EventTimerLabel.Text);
+    }
+
+    [Fact]
     public void A_second_tap_on_a_currency_keeps_its_panel_and_the_other_currency_switches_it()
     {
         ShowHome();
