@@ -55,6 +55,25 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void A_loading_step_that_fails_is_logged_and_passed_so_that_the_loading_still_ends()
+    {
+        Windows.LoadHomeWin();
+        HomeWinController home = Windows.FullyLoadController<HomeWinController>(
+            KestroControllerCategory.HOME,
+            KestroController.HOME,
+            HomeWinController.ASSET_PATH,
+            loadType: KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
+        )!;
+        home.CurrencyInfoWin = null!;
+        for (int calls = 0; home.GetInitCompletionPercentage() < 1 && calls < 1000; calls++)
+            home.ContinueInit();
+
+        RecordedLog failure = Log.Single("HomeWinController.ContinueInit Exception!");
+        Assert.Equal(("HomeWinController", "MISC"), (failure.Arg("tag1"), failure.Arg("enumvalue")));
+        Assert.Equal(1, home.GetInitCompletionPercentage());
+    }
+
+    [Fact]
     public void A_locked_tab_shows_its_teaser_and_the_shop_is_asked_for_even_with_no_store_to_point_at()
     {
         ShowHome(HOME_SHOP_WIN_SHOW);
