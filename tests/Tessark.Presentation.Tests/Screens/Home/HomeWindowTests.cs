@@ -328,6 +328,71 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void Rewards_waiting_light_the_trophy_button_on_the_battle_tab_and_another_tab_turns_it_back_and_off()
+    {
+        Player.MedalsOneVOne = Configs.gTrophyRoad.Steps[3].TrophyCheckPoint;
+        ShowHome();
+        TrophyRoadBtnController button = Home.TrophyRoadBtn;
+        int waiting = Player.GetTotalEarnedTrophyRewardsCount();
+        Assert.True(waiting > 0);
+
+        button.UpdateAlert(onBattleTab: true);
+        Assert.Equal(
+            (waiting.ToString(CultureInfo.InvariantCulture), true, true, true),
+            (
+                button.TrophyRewardsAlertCount!.Text,
+                button.TrophyRewardsAlert!.IsActive,
+                button.OpenBack.IsActive,
+                button.ButtonReadyImage.IsActive
+            )
+        );
+        Assert.Equal(Color.FromVector(Constants.gClaimFontColor), button.MilestoneProgressLabel.Color);
+
+        button.UpdateAlert(onBattleTab: false);
+        Assert.Equal(
+            (Color.White, Color.White, false),
+            (button.NameLabel.Color, button.MilestoneProgressLabel.Color, button.TrophyRoadButton.IsInteractable)
+        );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_nothing_on_the_road_to_show_the_trophy_button_gives_the_seasons_time_or_asks_to_battle_to_join(
+        bool isInSeason
+    )
+    {
+        ShowHome();
+        long now = GameLocalTimeUtil.GetEnvironmentCurrentTimestamp();
+        App.HomeManager.HomeSeasonManager.SetSeasonConfigs([
+            new(new() { StartTimeEpochSeconds = now - 60, EndTimeEpochSeconds = now + 7200 }, new(), false, 77, 0),
+        ]);
+        Player.SeasonId = isInSeason ? 77 : 0;
+        TrophyRoadBtnController button = Home.TrophyRoadBtn;
+
+        // A count below the road's start has no segment, so nothing to surface.
+        Log.Expect("trophy count doesn't fall into any trophy road segment");
+        Player.MedalsOneVOne = -1000;
+        button.UpdateReward(Player.GetCurrentMedalSum(), null, -1, -1);
+
+        Assert.Equal(
+            (isInSeason, isInSeason, !isInSeason, isInSeason),
+            (
+                button.ShowingSeasonReward,
+                button.SeasonTimer.SceneObject.IsActive,
+                button.DetailLabel.SceneObject.IsActive,
+                button.RewardContainer.IsActive
+            )
+        );
+        Assert.Equal(
+            isInSeason
+                ? App.LocalizationManager.GetLocalizedTimeAbbreviation(7200, canShowWeek: false, canShowSeconds: false)
+                : Text(BattleWinLocalization.BATTLE_TO_JOIN_SEASON),
+            isInSeason ? button.SeasonTimer.Text : button.DetailLabel.Text
+        );
+    }
+
+    [Fact]
     public void A_second_tap_on_a_currency_keeps_its_panel_and_the_other_currency_switches_it()
     {
         ShowHome();
