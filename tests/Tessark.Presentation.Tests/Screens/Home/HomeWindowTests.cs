@@ -74,6 +74,25 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void Showing_again_after_a_battle_keeps_the_tab_and_opens_the_leaderboard_it_was_left_on_once()
+    {
+        ShowHome();
+        Overhear([HOME_LEADERBOARD_WIN_SHOW], mSent);
+        Press(Home.CardButton);
+        (Main.Instance.ReturnToHomeWin, Main.Instance.ReturnToHomeSubWin) = (
+            HomeWinType.NONE,
+            HomeSubWinType.LEADERBOARD
+        );
+        App.CameFromLoadingScreen = false;
+
+        Send(HOME_HOME_WIN_SHOW);
+        Send(HOME_HOME_WIN_SHOW);
+        Assert.Equal([HOME_LEADERBOARD_WIN_SHOW], mSent.Select(sent => sent.Command));
+        Assert.Equal(HomeSubWinType.NONE, Main.Instance.ReturnToHomeSubWin);
+        Assert.Equal((true, false), (Home.tabCardON.IsActive, Home.tabBattleON.IsActive));
+    }
+
+    [Fact]
     public void A_locked_tab_shows_its_teaser_and_the_shop_is_asked_for_even_with_no_store_to_point_at()
     {
         ShowHome(HOME_SHOP_WIN_SHOW);
