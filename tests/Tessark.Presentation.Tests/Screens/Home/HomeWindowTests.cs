@@ -237,6 +237,7 @@ public sealed class HomeWindowTests : WindowTest
     {
         ShowHome();
         Home.OnForceShowButton(default);
+        Host.Step(3);
 
         SceneObject mask = Assert.Single(
             Home.SceneObject.Children,
