@@ -83,6 +83,73 @@ public sealed class CheckinTrackTests : EconomyTest
         Assert.True(Tracks.HasNewSale());
     }
 
+    [Fact]
+    public void ATrackSaleIsNewUntilSeenLeavesBothOfferListsWhenBoughtOutAndIsNewAgainWhenItReturns()
+    {
+        Relay.Answer<HomeClientStoreRefreshRequestMessage>(_ => null);
+        StartAtHome();
+        LocalConfig settings = App.LocalConfig;
+        ClientSalePackageDefinition sale = Sales.Package(1, SalePackageType.OFFER);
+        sale.OfferType = OfferSalePackageType.CHECKIN_TRACK_SALE;
+
+        RefreshStore(sale);
+        Assert.Equal([1], settings.CurrentCheckinTrackOfferIDs);
+        Assert.Equal([1], settings.NewCheckinTrackOfferIDs);
+        settings.NewCheckinTrackOfferIDs.Clear();
+        RefreshStore(sale);
+        Assert.False(Tracks.HasNewSale());
+
+        RefreshStore(sale, Sales.BoughtOut(1));
+        Assert.Empty(Tracks.TrackSales);
+        Assert.Empty(settings.CurrentCheckinTrackOfferIDs);
+        Assert.Empty(settings.NewCheckinTrackOfferIDs);
+
+        RefreshStore(sale);
+        Assert.True(Tracks.HasNewSale());
+        Assert.True(Tracks.TryGetCheckinTrackSale(101, out ClientSalePackageDefinition? found));
+        Assert.Equal(1, found.Id);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(0, true, false)]
+    public void TheTutorialTrackOpensByItselfOnlyForItsFirstRewardsAndOnlyWhileAClaimIsOpen(
+        int nextTier,
+        bool claimedToday,
+        bool opens
+    )
+    {
+        Content.Config.HomeRules.FtueCheckinTrack = TRACK;
+        Content.Config.HomeRules.FTUETrackPopLimit = 1;
+        long now = Now;
+        StartAtHome(record =>
+        {
+            ClientCheckinTrackItem track = Track(now - 1, lastClaim: claimedToday ? now : 0);
+            track.NextClaimTier = nextTier;
+            record.CheckinTracks = [track];
+        });
+
+        Assert.Equal(opens, Tracks.HasClaimableFtueTrackRewardInValidPeriod());
+        Assert.Equal(opens && Home.HomeFtueManager.HasFinishedFTUE, Tracks.ShowFtueTrackIfClaimable());
+        Assert.Equal(TRACK, Tracks.GetFtueTrackItem()?.CheckinTrackId);
+    }
+
+    private void RefreshStore(ClientSalePackageDefinition sale, params SalePackageState[] states)
+    {
+        Player record = LoginRecord;
+        record.SalePackageStates = states;
+        Receive(
+            new HomeServerStoreRefreshResponseMessage
+            {
+                Success = true,
+                SalePackDefinitions = [sale],
+                UpdatedPlayer = record,
+            }
+        );
+    }
+
     private static ClientCheckinTrackItem Track(long obtained, long lastClaim = 0) =>
         new()
         {

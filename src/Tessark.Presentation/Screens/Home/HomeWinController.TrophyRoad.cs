@@ -58,14 +58,16 @@ public sealed partial class HomeWinController
                 StartTrophyCountUp();
 
             mTrophyChangeLerpSeconds += FrameTime.Delta;
-            if (mTrophyChangeLerpSeconds >= TROPHY_CHANGE_LERP_SECONDS)
+            if (mTrophyChangeLerpSeconds < TROPHY_CHANGE_LERP_SECONDS)
+                mMedalCurrent = Lerp(mMedalCurrent, mMedalTarget, mTrophyChangeLerpSeconds);
+            // Truncation carries a loss to its target well before the 2 s mark; the count must still come to rest,
+            // or the next count would start with the old timer and neither announce its gain nor take its time.
+            if (mTrophyChangeLerpSeconds >= TROPHY_CHANGE_LERP_SECONDS || mMedalCurrent == mMedalTarget)
             {
                 mTrophyChangeLerpSeconds = -1;
                 mMedalCurrent = mMedalTarget;
                 Home.HomeDailyVideoManager.UpdateRewardList();
             }
-            else
-                mMedalCurrent = Lerp(mMedalCurrent, mMedalTarget, mTrophyChangeLerpSeconds);
 
             TrophyRoadBtn.MilestoneProgressLabel.Text = mMedalCurrent.ToString(CultureInfo.InvariantCulture);
             FillTrophyBar();

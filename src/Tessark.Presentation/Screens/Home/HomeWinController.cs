@@ -245,6 +245,18 @@ public sealed partial class HomeWinController : BaseWinController, ICurrencyBar
         GuildRewardNotif.Text = Localize(HomeWinLocalization.GUILD_REWARD_NOTIF);
     }
 
+    /// <summary>
+    /// Lays a copy of the tutorial's circle mask over the home window and shows it. The template stays untouched, since
+    /// the loaded asset is shared.
+    /// </summary>
+    public void OnForceShowButton(UICommandData _)
+    {
+        if (Assets.Load<SceneObject>(FtueCircleMaskController.ASSET_PATH, Assets.Purpose.GENERAL) is not { } template)
+            return;
+        FtueCircleMaskController mask = GameUtil.Instantiate(template, SceneObject).Require<FtueCircleMaskController>();
+        mask.SceneObject.IsActive = true;
+    }
+
     /// <summary>Advertising permission is never asked for from the home screen.</summary>
 #pragma warning disable IDE0060 // the signature its callers are written against
     public void CheckIfShouldShowIdfaInternalPopup(int trophyType, int value) { }

@@ -43,7 +43,8 @@ public sealed class PlayerXPWinController : BaseWinController
         int span = needed == -1 ? xp : needed;
 
         XPText.Text = $"{xp.ToString(CultureInfo.InvariantCulture)} / {span.ToString(CultureInfo.InvariantCulture)}";
-        XPSlider.Value = (float)xp / span;
+        // At the highest level with nothing gathered the span is 0, and the bar is still full.
+        XPSlider.Value = span > 0 ? (float)xp / span : 1;
         NextLevelText.Text = "until Caster Level " + (level + 1).ToString(CultureInfo.InvariantCulture);
         TitleText.Text = "Caster Level " + level.ToString(CultureInfo.InvariantCulture);
         ExpNeededText.Text = (span - xp).ToString(CultureInfo.InvariantCulture);

@@ -25,10 +25,6 @@ public static partial class StoreUtil
     }
 
     /// <summary>
-    /// Rewrites the time left when its abbreviation changes; a package that has ended asks once for a store refresh
-    /// and turns its timer off.
-    /// </summary>
-    /// <summary>
     /// A package's title, its subtitle or none, and its end timer, started and drawn at once where it has an end.
     /// </summary>
     public static void SetPackageTitleAndTimer(
@@ -49,6 +45,10 @@ public static partial class StoreUtil
         UpdateTimer(package, state, labels.TimerText, app, ref isTimerOn, ref lastShownSeconds);
     }
 
+    /// <summary>
+    /// Rewrites the time left when its abbreviation changes; a package that has ended asks once for a store refresh
+    /// and turns its timer off.
+    /// </summary>
     public static void UpdateTimer(
         ClientSalePackageDefinition package,
         SalePackageState? state,

@@ -55,6 +55,44 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void A_loading_step_that_fails_is_logged_and_passed_so_that_the_loading_still_ends()
+    {
+        Windows.LoadHomeWin();
+        HomeWinController home = Windows.FullyLoadController<HomeWinController>(
+            KestroControllerCategory.HOME,
+            KestroController.HOME,
+            HomeWinController.ASSET_PATH,
+            loadType: KestroControllerLoadType.SYNC_LOAD_PARTIAL_INIT
+        )!;
+        home.CurrencyInfoWin = null!;
+        for (int calls = 0; home.GetInitCompletionPercentage() < 1 && calls < 1000; calls++)
+            home.ContinueInit();
+
+        RecordedLog failure = Log.Single("HomeWinController.ContinueInit Exception!");
+        Assert.Equal(("HomeWinController", "MISC"), (failure.Arg("tag1"), failure.Arg("enumvalue")));
+        Assert.Equal(1, home.GetInitCompletionPercentage());
+    }
+
+    [Fact]
+    public void Showing_again_after_a_battle_keeps_the_tab_and_opens_the_leaderboard_it_was_left_on_once()
+    {
+        ShowHome();
+        Overhear([HOME_LEADERBOARD_WIN_SHOW], mSent);
+        Press(Home.CardButton);
+        (Main.Instance.ReturnToHomeWin, Main.Instance.ReturnToHomeSubWin) = (
+            HomeWinType.NONE,
+            HomeSubWinType.LEADERBOARD
+        );
+        App.CameFromLoadingScreen = false;
+
+        Send(HOME_HOME_WIN_SHOW);
+        Send(HOME_HOME_WIN_SHOW);
+        Assert.Equal([HOME_LEADERBOARD_WIN_SHOW], mSent.Select(sent => sent.Command));
+        Assert.Equal(HomeSubWinType.NONE, Main.Instance.ReturnToHomeSubWin);
+        Assert.Equal((true, false), (Home.tabCardON.IsActive, Home.tabBattleON.IsActive));
+    }
+
+    [Fact]
     public void A_locked_tab_shows_its_teaser_and_the_shop_is_asked_for_even_with_no_store_to_point_at()
     {
         ShowHome(HOME_SHOP_WIN_SHOW);
@@ -144,6 +182,234 @@ public sealed class HomeWindowTests : WindowTest
             Home.TrophyRoadBtn.MilestoneProgressLabel.Text
         );
         Assert.Equal(announces ? [delta] : [], mSent.Select(sent => sent.Data.IntData));
+    }
+
+    [Fact]
+    public void After_a_loss_has_counted_down_the_next_gain_is_announced_and_counted_up()
+    {
+        Player.MedalsOneVOne = 20;
+        ShowHome(HOME_TROPHY_GAIN_SHOW);
+        Player.MedalsOneVOne -= 4;
+        Send(
+            HOME_TROPHY_ROAD_CHANGE,
+            new()
+            {
+                IntData = -1,
+                IntData2 = -4,
+                IntData4 = -1,
+            }
+        );
+        Host.Advance(0.5);
+        Assert.False(Home.IsTrophyRoadUpdating);
+
+        Player.MedalsOneVOne += 7;
+        Send(HOME_HOME_WIN_SHOW);
+        Host.Step();
+        Assert.True(Home.IsTrophyRoadUpdating);
+        Drain();
+        Assert.Equal([7], mSent.Select(sent => sent.Data.IntData));
+    }
+
+    [Fact]
+    public void A_tab_swooshes_only_when_it_changes_the_tab_and_a_second_tap_on_the_battle_tab_shows_it_again()
+    {
+        ShowHome();
+        AudioManager audio = Main.Instance.AudioManager;
+        Press(Home.CardButton);
+        Assert.True(audio.IsSfxPlaying(SfxEvent.MENU_SWOOSH));
+        Press(Home.ShopButton);
+        Host.Advance(3);
+        Assert.False(audio.IsSfxPlaying(SfxEvent.MENU_SWOOSH));
+
+        Press(Home.ShopButton);
+        Assert.False(audio.IsSfxPlaying(SfxEvent.MENU_SWOOSH));
+        Assert.Equal((HomeWinType.SHOP, true), (Main.Instance.ReturnToHomeWin, Home.tabShopON.IsActive));
+
+        Press(Home.BattleButton);
+        Home.BattleWin!.SceneObject.IsActive = false;
+        Press(Home.BattleButton);
+        Assert.True(Home.BattleWin.SceneObject.IsActive);
+        Assert.Equal((false, true), (Home.tabShopON.IsActive, Home.tabBattleON.IsActive));
+    }
+
+    [Fact]
+    public void The_forced_circle_mask_is_a_copy_of_its_template_shown_over_the_home()
+    {
+        ShowHome();
+        Home.OnForceShowButton(default);
+        Host.Step(3);
+
+        SceneObject mask = Assert.Single(
+            Home.SceneObject.Children,
+            child => child.Get<FtueCircleMaskController>() is not null
+        );
+        Assert.True(mask.IsActive);
+        Assert.Null(Assets.Load<SceneObject>(FtueCircleMaskController.ASSET_PATH)!.Parent);
+    }
+
+    [Fact]
+    public void Only_a_free_sale_that_can_be_had_now_puts_the_free_banner_over_the_shop_tab()
+    {
+        ShowHome();
+        App.LocalConfig.NewOfferIDs.Clear();
+        List<ClientSalePackageDefinition> packages = App.HomeManager.HomeStoreManager.SalePackDefinitions;
+        packages.Clear();
+        Home.UpdateShopTabBanner();
+        Assert.False(Home.tabShopOffer.IsActive);
+
+        // A free second step waits for the first, and a locked daily-deal slot is never an offer.
+        packages.Add(
+            Package(1, OfferSalePackageType.LEFT_STEP_UP_SALE, Sale(1, HomeSaleCostType.PREMIUM_CURRENCY), Sale(2))
+        );
+        packages.Add(Package(2, OfferSalePackageType.NONE, Sale(0, locked: true)));
+        Home.UpdateShopTabBanner();
+        Assert.NotEqual(Text(HomeWinLocalization.SHOP_TAB_FREE_BANNER), Home.ShopDealLabel.Text);
+
+        packages.Add(Package(3, OfferSalePackageType.LEFT_SINGLE_SALE, Sale(1)));
+        Home.UpdateShopTabBanner();
+        Assert.Equal(
+            (true, Text(HomeWinLocalization.SHOP_TAB_FREE_BANNER)),
+            (Home.tabShopOffer.IsActive, Home.ShopDealLabel.Text)
+        );
+
+        static ClientSalePackageDefinition Package(
+            int id,
+            OfferSalePackageType type,
+            params ClientSaleDefinition[] sales
+        ) =>
+            new()
+            {
+                Id = 900 + id,
+                OfferType = type,
+                SaleDefinitions = sales,
+            };
+
+        static ClientSaleDefinition Sale(
+            int index,
+            HomeSaleCostType cost = HomeSaleCostType.FREE,
+            bool locked = false
+        ) =>
+            new()
+            {
+                Id = locked ? SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER : new(900, (ushort)index),
+                Cost = new() { CostType = cost, CostAmount = 10 },
+                SaleItemDefinitions = [],
+            };
+    }
+
+    [Fact]
+    public void A_guild_count_above_nine_reads_nine_plus_and_the_guild_tab_itself_clears_it()
+    {
+        ShowHome();
+        Home.SetGuildAlertValue(12);
+        Assert.Equal((true, "9+"), (Home.GuildAlert.IsActive, Home.GuildAlertCount.Text));
+
+        Press(Home.GuildButton);
+        App.HomeManager.GuildManager.ChatIsDirty = true;
+        Host.Advance(0.5);
+        Assert.False(Home.GuildAlert.IsActive);
+    }
+
+    [Fact]
+    public void A_challenge_in_preview_is_new_until_its_tab_is_opened_and_stays_hidden_below_the_events_level()
+    {
+        ShowHome();
+        long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        HomeRulesConfigComponent rules = App.HomeManager.HomeRules;
+        rules.PlayerLevelNeededForEvents = Player.Level + 1;
+        Assert.True(
+            App.HomeManager.HomeChallengeManager.SetChallenge(
+                new(
+                    new()
+                    {
+                        PreviewStartTimeEpochSeconds = now - 10,
+                        StartTimeEpochSeconds = now + 3600,
+                        EndTimeEpochSeconds = now + 7200,
+                    },
+                    new() { ChallengeId = 1, BattleEventId = Configs.gHomeScreen!.DuelBattleEventId },
+                    isInternal: false
+                )
+            )
+        );
+        SceneObject countdown = Home.EventTimerLabel.SceneObject.Parent!;
+        Host.Advance(0.5);
+        Assert.Equal((false, false), (Home.NewEventLabel.SceneObject.IsActive, countdown.IsActive));
+
+        rules.PlayerLevelNeededForEvents = Player.Level;
+        Host.Advance(0.5);
+        Assert.Equal((true, false), (Home.NewEventLabel.SceneObject.IsActive, countdown.IsActive));
+        Assert.Equal(Text(HomeWinLocalization.EVENTS_TAB_NEW_BANNER), Home.NewEventLabel.Text);
+
+        Press(Home.EventButton);
+        Press(Home.BattleButton);
+        Host.Advance(0.5);
+        Assert.Equal((false, true), (Home.NewEventLabel.SceneObject.IsActive, countdown.IsActive));
+        Assert.NotEqual("", Home.EventTimerLabel.Text);
+    }
+
+    [Fact]
+    public void Rewards_waiting_light_the_trophy_button_on_the_battle_tab_and_another_tab_turns_it_back_and_off()
+    {
+        Player.MedalsOneVOne = Configs.gTrophyRoad.Steps[3].TrophyCheckPoint;
+        ShowHome();
+        TrophyRoadBtnController button = Home.TrophyRoadBtn;
+        int waiting = Player.GetTotalEarnedTrophyRewardsCount();
+        Assert.True(waiting > 0);
+
+        button.UpdateAlert(onBattleTab: true);
+        Assert.Equal(
+            (waiting.ToString(CultureInfo.InvariantCulture), true, true, true),
+            (
+                button.TrophyRewardsAlertCount!.Text,
+                button.TrophyRewardsAlert!.IsActive,
+                button.OpenBack.IsActive,
+                button.ButtonReadyImage.IsActive
+            )
+        );
+        Assert.Equal(Color.FromVector(Constants.gClaimFontColor), button.MilestoneProgressLabel.Color);
+
+        button.UpdateAlert(onBattleTab: false);
+        Assert.Equal(
+            (Color.White, Color.White, false),
+            (button.NameLabel.Color, button.MilestoneProgressLabel.Color, button.TrophyRoadButton.IsInteractable)
+        );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_nothing_on_the_road_to_show_the_trophy_button_gives_the_seasons_time_or_asks_to_battle_to_join(
+        bool isInSeason
+    )
+    {
+        ShowHome();
+        long now = GameLocalTimeUtil.GetEnvironmentCurrentTimestamp();
+        App.HomeManager.HomeSeasonManager.SetSeasonConfigs([
+            new(new() { StartTimeEpochSeconds = now - 60, EndTimeEpochSeconds = now + 7200 }, new(), false, 77, 0),
+        ]);
+        Player.SeasonId = isInSeason ? 77 : 0;
+        TrophyRoadBtnController button = Home.TrophyRoadBtn;
+
+        // A count below the road's start has no segment, so nothing to surface.
+        Log.Expect("trophy count doesn't fall into any trophy road segment");
+        Player.MedalsOneVOne = -1000;
+        button.UpdateReward(Player.GetCurrentMedalSum(), null, -1, -1);
+
+        Assert.Equal(
+            (isInSeason, isInSeason, !isInSeason, isInSeason),
+            (
+                button.ShowingSeasonReward,
+                button.SeasonTimer.SceneObject.IsActive,
+                button.DetailLabel.SceneObject.IsActive,
+                button.RewardContainer.IsActive
+            )
+        );
+        Assert.Equal(
+            isInSeason
+                ? App.LocalizationManager.GetLocalizedTimeAbbreviation(7200, canShowWeek: false, canShowSeconds: false)
+                : Text(BattleWinLocalization.BATTLE_TO_JOIN_SEASON),
+            isInSeason ? button.SeasonTimer.Text : button.DetailLabel.Text
+        );
     }
 
     [Fact]

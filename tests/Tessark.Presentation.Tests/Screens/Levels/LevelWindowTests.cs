@@ -15,6 +15,7 @@ public sealed class LevelWindowTests : WindowTest
     [Theory]
     [InlineData(3, 40, "40 / 100", 0.4f, "60")]
     [InlineData(10, 700, "700 / 700", 1, "0")]
+    [InlineData(10, 0, "0 / 0", 1, "0")]
     public void The_experience_panel_shows_what_the_next_level_needs(
         int level,
         int xp,

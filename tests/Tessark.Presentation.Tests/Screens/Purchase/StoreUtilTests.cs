@@ -94,6 +94,37 @@ public sealed class StoreUtilTests : WindowTest
     }
 
     [Fact]
+    public void ACoinPriceAboveTheBalanceAsksForTheMissingGoldAndABoughtOutSaleOpensItsNotice()
+    {
+        RunUntil(() => Store.GetRunningChestHelperSale() is not null);
+        ClientSalePackageDefinition package = HelperPackage();
+        ClientSaleCostComponent cost = package.SaleDefinitions![0].Cost;
+        (cost.CostType, cost.NonPremiumCurrencyType, cost.CostAmount) = (
+            HomeSaleCostType.NON_PREMIUM_CURRENCY,
+            NonPremiumCurrencyType.STANDARD,
+            500
+        );
+        Assert.False(Buy(package));
+        Drain();
+        CurrencyAmountConfig missing = Assert.Single(
+            mSent.Single(sent => sent.Command == HOME_OUT_OF_RESOURCES_WIN_SHOW).Data.Currencies!
+        );
+        Assert.Equal(
+            (CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD, 200),
+            (missing.CurrencyType, missing.NonPremiumCurrencyType, missing.Amount)
+        );
+        Assert.Single(mSent, sent => sent.Command == HOME_SALE_POPUP_WIN_HIDE);
+
+        SalePurchaseLimitComponent limit = new() { Limit = 0 };
+        package.SaleDefinitions[0].PurchaseLimit = limit;
+        Store.GetSalePackageState(package.Id)!.Sales = [new() { SaleDefId = package.SaleDefinitions[0].Id }];
+        Assert.False(Buy(package));
+        Drain();
+        Assert.Equal(Text(ConfirmWinLocalization.STORE_REACH_PURCHASE_LIMIT_TITLE), Confirm.TitleLabel!.Text);
+        Assert.Equal(2, mSent.Count(sent => sent.Command == HOME_SALE_POPUP_WIN_HIDE));
+    }
+
+    [Fact]
     public void TheLimitShowsWhatIsLeftAndABoughtOutSaleSaysSo()
     {
         ClientSaleDefinition sale = Sale(1, HomeSaleCostType.FREE);
