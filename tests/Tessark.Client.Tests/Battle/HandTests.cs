@@ -81,6 +81,34 @@ public sealed class HandTests : ScriptedBattleTest
     }
 
     [Fact]
+    public void ASecondQueuedCastOfACardReplacesTheFirstWithAnError()
+    {
+        Load();
+        Cards.AddFutureCardCast(TROOP, new(1, 2));
+
+        List<string> calls = CallsDuring(
+            () => Cards.AddFutureCardCast(TROOP, new(3, 4)),
+            nameof(BaseBattleHooks.OnAddPendingCardCast)
+        );
+
+        Log.Single("AddFutureCardCast: deckIndex already exists!  Overriding sim pos!");
+        Assert.Equal(["OnAddPendingCardCast(0)"], calls);
+        Assert.Equal(new FixVec2(3, 4), Cards.GetFutureCardCastInfo(TROOP)!.SimPos);
+    }
+
+    [Fact]
+    public void AnEntityWithNoTeamHasNoCastingCardAndNoSkin()
+    {
+        Load();
+
+        Assert.Null(Cards.GetCastingCard(TROOP, SampleCards.Fletchers.Type, 0, Team.NONE));
+        Assert.Equal(0, Cards.GetCardSkinId(TROOP, SampleCards.Fletchers.Type, 0, Team.NONE));
+        Log.Single("This entity has no team");
+        Assert.Null(Cards.GetCastingCard(TROOP, SampleCards.Fletchers.Type, 7, Team.TEAM_0));
+        Log.Single("Could not find deck for team tuple");
+    }
+
+    [Fact]
     public void CostsFollowSurgePotionsAndTheGoldInHand()
     {
         Content.DuelRules.SurgeCostMultiplier = 1.5f;
