@@ -47,6 +47,74 @@ public sealed class MatchmakingTests : ClientTest
     }
 
     [Theory]
+    [InlineData(MATCH_MATCHMAKING_FRIENDLY_BATTLE_SLOTS_FULL, true, MATCH_MATCHMAKING_FRIENDLY_BATTLE_SLOTS_FULL)]
+    [InlineData(MATCH_MATCHMAKING_BAD_MATCHMAKING_CONFIG, true, MATCH_MATCHMAKING_BAD_MATCHMAKING_CONFIG)]
+    [InlineData(MATCH_MATCHMAKING_TIMEOUT, false, CLIENT_UNABLE_TO_FIND_A_MATCH)]
+    public void ASearchThatMayNotRestartEndsAtItsFirstCancellation(
+        GeneralErrorCode code,
+        bool restarts,
+        GeneralErrorCode shown
+    )
+    {
+        App.LocalConfig.MatchmakingRestartOnMatchmakingFailure = restarts;
+        Relay.Answer<HomeClientMatchmakingRequestMessage>(_ => new HomeServerMatchmakingCancelledResponseMessage
+        {
+            GeneralErrorCode = code,
+        });
+
+        Home.TryToGoToBattle();
+        RunFor(seconds: 5);
+
+        Assert.Single(Relay.Requests<HomeClientMatchmakingRequestMessage>());
+        Assert.Equal([shown], Errors);
+        Assert.Equal(HOME, App.GamePlayState);
+    }
+
+    [Fact]
+    public void ANewSearchCancelsTheRunningOneFirstAndTakesANewKey()
+    {
+        Home.TryToGoToBattle();
+        Settle();
+        List<string> heard = [];
+        Hooks.Called += call => heard.Add(call.Name);
+
+        App.StartMatchmaking(App.MatchmakingParams);
+        Settle();
+
+        Assert.Equal(
+            [nameof(BaseAppHooks.OnCancelMatchmaking), nameof(BaseAppHooks.OnStartMatchmaking)],
+            heard.Where(name =>
+                name is nameof(BaseAppHooks.OnCancelMatchmaking) or nameof(BaseAppHooks.OnStartMatchmaking)
+            )
+        );
+        Assert.Single(Relay.Requests<HomeClientMatchmakingCancelMessage>());
+        var keys = Relay.Requests<HomeClientMatchmakingRequestMessage>().Select(request => request.UserMMReqKey);
+        Assert.Equal(2, keys.Distinct().Count());
+        Assert.Equal(MATCHMAKING, App.GamePlayState);
+    }
+
+    [Fact]
+    public void TheHomeLinkIsTestedEveryFiveSecondsOfASearchAndNeverAfterIt()
+    {
+        Home.TryToGoToBattle();
+        long due = App.TimestampNextMatchmakingEnsurePingCall;
+        Assert.Equal(TimeUtil.GetRealTimeMS() + App.TIME_IN_MS_BETWEEN_MATCHMAKING_ENSURE_PING_CALLS, due);
+
+        Clock.Advance(due - TimeUtil.GetRealTimeMS());
+        App.PumpMatchmaking();
+        Assert.Equal(due, App.TimestampNextMatchmakingEnsurePingCall);
+        Clock.Advance(1);
+        App.PumpMatchmaking();
+        Assert.Equal(
+            due + 1 + App.TIME_IN_MS_BETWEEN_MATCHMAKING_ENSURE_PING_CALLS,
+            App.TimestampNextMatchmakingEnsurePingCall
+        );
+
+        App.CancelMatchmaking();
+        Assert.Equal(0, App.TimestampNextMatchmakingEnsurePingCall);
+    }
+
+    [Theory]
     [InlineData(HOME_MATCHMAKING_INVALID_SESSION, nameof(BaseAppHooks.OnClientError), HOME_INVALID_SESSION)]
     [InlineData(MATCH_MATCHMAKING_TIMEOUT, nameof(BaseAppHooks.OnClientError), HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)]
     [InlineData(HOME_CLIENT_MATCHMAKING_MUST_CLAIM_MAP, nameof(BaseAppHooks.ShowGlobalMessage), null)]
