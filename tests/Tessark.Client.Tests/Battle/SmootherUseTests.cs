@@ -50,6 +50,21 @@ public sealed class SmootherUseTests : ScriptedBattleTest
     }
 
     [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(100, 99, true)]
+    public void TheSimulationStartSeedsPlaybackBelowItsFirstFrame(int firstFrame, int probe, bool isOld)
+    {
+        Load();
+
+        App.PrepareToStartBattle(new() { StartingFrameNumber = firstFrame, IntroStartingTimeMs = 1500 });
+
+        Assert.Equal(GamePlayState.WAITING_FOR_BATTLE_START, App.GamePlayState);
+        Assert.Equal(isOld, Battle.FramePlaybackSmootherManager.IsFrameOldOrDuplicateOrInvalid(probe, out _));
+        Assert.False(Battle.FramePlaybackSmootherManager.IsFrameOldOrDuplicateOrInvalid(probe + 1, out _));
+        Assert.Equal((TimeUtil.GetRealTimeMS(), 1500), (App.BattleSimStartMillis, Battle.IntroTimeMs));
+    }
+
+    [Theory]
     [InlineData(true, 0, 0)]
     [InlineData(false, 1, 1)]
     public void AStallWhilePausedIsNeitherCountedNorShown(bool paused, int stalls, int hookCalls)

@@ -160,6 +160,24 @@ public sealed class MatchmakingTests : ClientTest
     }
 
     [Fact]
+    public void MutedConfirmationsAreCountedDownAndTheNextIsAnswered()
+    {
+        App.LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter = 2;
+        Home.TryToGoToBattle();
+
+        List<int> counters = [];
+        foreach (string key in (string[])["first", "second", "third"])
+        {
+            Receive(new HomeServerMatchmakingConfirmationRequestMessage { MMConfKey = key });
+            counters.Add(App.LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter);
+        }
+
+        Assert.Equal([1, 0, 0], counters);
+        Assert.Equal(3, Hooks[nameof(BaseAppHooks.OnBattleOpponentFound)].Count);
+        Assert.Equal("third", Relay.Requests<HomeClientMatchmakingConfirmationResponseMessage>().Single().MMConfKey);
+    }
+
+    [Fact]
     public void RequestsQueuedDuringASearchAtHomeLeaveInOrderAfterIt()
     {
         Relay.Answer<HomeClientPlayerProfileRequest>(_ => null);
