@@ -270,6 +270,17 @@ public sealed class MatchmakingTests : ClientTest
     }
 
     [Fact]
+    public void AReplayRequestThatIsNotWaitingCannotBeCancelled()
+    {
+        Home.TryToGoToBattle();
+
+        App.CancelReplayRequest();
+
+        Assert.Equal(MATCHMAKING, App.GamePlayState);
+        Assert.Empty(Hooks[nameof(BaseAppHooks.OnCancelReplayRequest)]);
+    }
+
+    [Fact]
     public void AReplayFileThatCannotBePlayedStartsNothing()
     {
         byte[] withoutATick = SyncableUtils.GetByteArrayForMessage(new ReplayData { SetupMessage = new() });

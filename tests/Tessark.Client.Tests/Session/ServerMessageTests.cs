@@ -175,6 +175,87 @@ public sealed class ServerMessageTests : ClientTest
         int Gold() => player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
     }
 
+    [Theory]
+    [InlineData(new[] { false, true }, new[] { false, true }, null)]
+    [InlineData(new[] { false, true }, new[] { true, true, false, true }, new[] { 0, 3 })]
+    [InlineData(new[] { false, true }, new[] { false, false }, new[] { 1 })]
+    public void ChangedFeaturesCountWhatEndsUnlockedPastThePlayersFlagsAndWhatIsLockedAgain(
+        bool[] current,
+        bool[] report,
+        int[]? changed
+    )
+    {
+        StartAtHome();
+        Home.HomePlayerInfoManager.UnlockedFeatures = current;
+
+        Assert.Equal(changed, Home.GetUpdatedUnlockedFeatures(report));
+    }
+
+    [Fact]
+    public void AReportAtHomeShowsTheLastCurrencyItemAndALeagueDropAndItsChests()
+    {
+        StartAtHome();
+        HomePlayerInfoManager player = Home.HomePlayerInfoManager;
+        player.CurrentLeague = 3;
+        int balance = player.NonPremiumCurrency[1];
+        Hooks.Clear();
+        Log.Expect("Cannot find BattleEventConfig");
+        BattleRewardItem Gold(int amount) =>
+            new()
+            {
+                RewardType = (int)BattleRewardType.CURRENCY,
+                RewardId = (int)CurrencyType.NON_PREMIUM,
+                Amount = amount,
+            };
+
+        Receive(
+            new HomeServerBattleRewardsResponseMessage
+            {
+                BattleId = "dropped",
+                UnlockedFeatures = player.UnlockedFeatures,
+                BattleRewards = new()
+                {
+                    PlayerLeague = 2,
+                    RewardedItems = [Gold(10), Gold(5)],
+                    BattlePointChests = [new() { ChestConfigId = Content.Config.Chests[0].Id }],
+                },
+            }
+        );
+
+        Assert.Equal(balance + 15, player.NonPremiumCurrency[1]);
+        var currency = Hooks[nameof(BaseHomeHooks.OnShowCurrencyChange)].Single().Arg<CurrencyChangeNotificationData>();
+        Assert.Equal((balance + 10, balance + 15), (currency.OldValue, currency.NewValue));
+        var change = Hooks[nameof(BaseHomeHooks.OnShowTrophyRoadChange)]
+            .Single()
+            .Arg<TrophyRoadChangeNotificationData>();
+        Assert.Equal((2, false), (change.NewLeague, change.IsPromotion));
+        Assert.Equal([true], Hooks[nameof(BaseHomeHooks.OnHomeChestChanges)].Select(call => call.Arg<bool>()));
+        Assert.Empty(Hooks[nameof(BaseBattleHooks.OnShowBattleRewards)]);
+    }
+
+    [Fact]
+    public void AnEmptyHistoryKeepsTheListAndARefusedOneChangesNothing()
+    {
+        StartAtHome();
+        HomeBattleHistory[] kept = [new()];
+        Home.HomePlayerInfoManager.BattleHistory = kept;
+
+        Receive(new HomeServerBattleHistoryResponseMessage { BattleHistory = [] });
+        Assert.Same(kept, Home.HomePlayerInfoManager.BattleHistory);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnBattleHistoryChanges)]);
+
+        Receive(
+            new HomeServerBattleHistoryResponseMessage
+            {
+                BattleHistory = [new(), new()],
+                GeneralErrorCode = HOME_INVALID_SESSION,
+            }
+        );
+        Log.Single("GeneralErrorCode != NONE");
+        Assert.Same(kept, Home.HomePlayerInfoManager.BattleHistory);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnBattleHistoryChanges)]);
+    }
+
     [Fact]
     public void AnEndedMapIsAskedAboutEveryThreeSecondsUntilTheServerAnswers()
     {
