@@ -274,9 +274,66 @@ public sealed class ServerMessageTests : ClientTest
     }
 
     [Fact]
+    public void BeforeRotatingMapsNoRefreshIsAskedAndOnlyTheTutorialMakesAClaimDue()
+    {
+        StartAtHome();
+        long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        Configs.gMapCyclesByBattleEvent.Values.First()[0].EndEpochSeconds = now;
+
+        RunFor(seconds: 4);
+
+        Assert.Empty(Relay.Requests<HomeClientRefreshMapCycleMessage>());
+        Assert.False(Home.NeedsToClaimCurrentMap());
+        Home.FakeNeedsToClaimMap = true;
+        Assert.True(Home.NeedsToClaimCurrentMap());
+    }
+
+    [Fact]
+    public void AScheduleThatNamesAnEventTwiceKeepsTheFirstAndAnEmptyOneEmptiesTheTable()
+    {
+        StartAtHome();
+        ClientScheduledMapConfig[] first = [new() { MapCycleItemId = 1 }];
+        ClientBattleEventMapConfig Schedule(ClientScheduledMapConfig[] maps) =>
+            new() { BattleEventId = 7, UpcomingMaps = maps };
+        Log.Expect("Exception adding to gMapCyclesByBattleEvent");
+
+        Receive(
+            new HomeServerRefreshMapCyclesResponseMessage { BattleEventMapCycles = [Schedule(first), Schedule([])] }
+        );
+        Assert.Equal(1, Log.Count("Exception adding to gMapCyclesByBattleEvent"));
+        Assert.Equal(1, Assert.Single(Assert.Single(Configs.gMapCyclesByBattleEvent).Value).MapCycleItemId);
+
+        Receive(new HomeServerRefreshMapCyclesResponseMessage { BattleEventMapCycles = [] });
+        Assert.Empty(Configs.gMapCyclesByBattleEvent);
+        Assert.Equal(2, Hooks[nameof(BaseHomeHooks.OnBattleEventMapCycleUpdated)].Count);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(-3, 0, true)]
+    public void AClaimQueuesANoticeOnlyForBattlePointsOrALeaderboardGain(int points, short score, bool isNoticed)
+    {
+        StartAtHome();
+        // A leaderboard gain asks for the division again, which a player past the tutorial has not.
+        Log.Expect("GeneralErrorCode != NONE");
+
+        Receive(
+            new HomeServerClaimMapCycleResponseMessage { BattlePointDelta = points, FtueLeaderboardScoreDelta = score }
+        );
+
+        var notices = Hooks[nameof(BaseHomeHooks.OnShowTrophyRoadChange)]
+            .Select(call => call.Arg<TrophyRoadChangeNotificationData>())
+            .Select(change => (change.NewLeague, change.BattlePointsDelta, (int)change.DivisionScoreDelta));
+        Assert.Equal(isNoticed ? [(-1, points, score)] : [], notices);
+    }
+
+    [Fact]
     public void AClaimedMapPaysItsBattlePoints()
     {
         StartAtHome();
+        // A leaderboard gain asks for the division again, which a player outside the tutorial's has not.
+        Log.Expect("GeneralErrorCode != NONE");
 
         Receive(new HomeServerClaimMapCycleResponseMessage { BattlePointDelta = 7 });
 
