@@ -228,6 +228,65 @@ public sealed class MatchmakingTests : ClientTest
         Assert.False(Home.HasPendingNotification());
     }
 
+    [Fact]
+    public void AFriendsNewerInvitationReplacesTheOlderAndAWrongVersionIsToldByName()
+    {
+        Receive(InvitationFrom("ann"));
+        HomeServerFriendMatchRequested newer = InvitationFrom("ann");
+        newer.MapCycleItemId = 5;
+        Receive(newer);
+        Assert.Equal(2, Hooks[nameof(BaseHomeHooks.OnHomeFriendMatchRequested)].Count);
+
+        Receive(
+            new HomeServerFriendMatchResponse
+            {
+                FriendHash = "ann",
+                GeneralErrorCode = HOME_FRIENDS_MATCH_DIFFERENT_MINOR_VERSION,
+            }
+        );
+
+        Assert.Equal(
+            "ANN is on a different version of the game.",
+            Hooks[nameof(BaseHomeHooks.Hide2v2Toast)].Single().Arg<string>()
+        );
+        Assert.False(Home.HasPendingNotification());
+        Log.Expect("Trying to accept friend match that does not exist.");
+        Home.AcceptFriendMatchRequest("ann");
+        Assert.Empty(Relay.Requests<HomeClientFriendMatchResponse>());
+        Assert.Equal(HOME, App.GamePlayState);
+    }
+
+    [Fact]
+    public void AnInvitationWhileAnotherWaitsIsKeptButNeverShown()
+    {
+        Relay.Answer<HomeClientFriendMatchResponse>(_ => null);
+        Receive(InvitationFrom("ann"));
+        Receive(InvitationFrom("bob"));
+
+        Home.RejectFriendMatchRequest("ann", GeneralErrorCode.NONE);
+        Settle();
+
+        Assert.Equal(
+            ["ANN"],
+            Hooks[nameof(BaseHomeHooks.OnHomeFriendMatchRequested)].Select(call => call.Arg<string>())
+        );
+        Assert.True(Home.HasPendingNotification());
+        Assert.Equal(["ann"], Relay.Requests<HomeClientFriendMatchResponse>().Select(answer => answer.FriendHash));
+    }
+
+    [Fact]
+    public void AContestThatGoesOnWithoutARecordStillSaysSo()
+    {
+        Hooks.Clear();
+        Receive(new HomeServerContestContinueResponseMessage());
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnChallengeUpdated)]);
+        Assert.Empty(Hooks[nameof(BaseHomeHooks.OnPlayerUpdated)]);
+
+        Receive(new HomeServerContestContinueResponseMessage { GeneralErrorCode = HOME_INVALID_SESSION });
+        Log.Single("GeneralErrorCode != NONE");
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnChallengeUpdated)]);
+    }
+
     [Theory]
     [InlineData(GeneralErrorCode.NONE, true, MATCHMAKING, nameof(BaseAppHooks.OnFriendAccepted))]
     [InlineData(GeneralErrorCode.NONE, false, HOME, nameof(BaseAppHooks.ShowGlobalMessage))]
