@@ -329,6 +329,25 @@ public sealed class MatchmakingTests : ClientTest
     }
 
     [Fact]
+    public void NoReplayIsWatchedWhileSearchingOrWaitingForAGuildsAnswer()
+    {
+        Assert.True(Home.CheckCanWatchReplayAndShowError());
+        Home.GuildManager.WaitingForGuildInviteResponse = true;
+        Assert.False(Home.CheckCanWatchReplayAndShowError());
+        Home.GuildManager.WaitingForGuildInviteResponse = false;
+        Home.TryToGoToBattle();
+        Assert.False(Home.CheckCanWatchReplayAndShowError());
+
+        Assert.Equal(
+            [
+                Guild2v2InviteLocalization.CANNOT_WATCH_REPLAY_WITH_PENDING_DUEL_INVITE.ToString(),
+                FriendlyBattleLocalization.CANNOT_VIEW_REPLAY_WHILE_LOOKING_FOR_FRIENDLY_BATTLE.ToString(),
+            ],
+            Hooks[nameof(BaseAppHooks.ShowGlobalMessage)].Select(call => call.Args[1]!.ToString())
+        );
+    }
+
+    [Fact]
     public void AReplayRequestThatIsNotWaitingCannotBeCancelled()
     {
         Home.TryToGoToBattle();
@@ -337,6 +356,17 @@ public sealed class MatchmakingTests : ClientTest
 
         Assert.Equal(MATCHMAKING, App.GamePlayState);
         Assert.Empty(Hooks[nameof(BaseAppHooks.OnCancelReplayRequest)]);
+    }
+
+    [Fact]
+    public void AReplayThatArrivesDuringABattleIsNotEvenRead()
+    {
+        App.GotoGamePlayState(DRAFT);
+
+        Home.PlayReplay([1, 2, 3], perspectiveIndex: 0);
+
+        Assert.Equal(DRAFT, App.GamePlayState);
+        Assert.Empty(Hooks[nameof(BaseAppHooks.OnPrepareToLoadBattleOrReplay)]);
     }
 
     [Fact]
