@@ -71,6 +71,31 @@ public sealed class MatchmakingTests : ClientTest
     }
 
     [Fact]
+    public void FullChestSlotsAreRemindedOfOnceAndConfirmingGoesOnToTheSearch()
+    {
+        int chest = Content.Config.Chests[0].Id;
+        Home.HomeChestManager.SetChests([
+            .. HomeSharedConstants.VICTORY_CHEST_SLOTS.Select(slot => new Chest { ChestConfigId = chest, Slot = slot }),
+        ]);
+        bool isRefused = false;
+
+        Home.TryToGoToBattle(onFailure: () => isRefused = true);
+        HookCall reminder = Hooks[nameof(BaseAppHooks.OnShowConfirmWin)].Single();
+        Assert.Equal(HOME, App.GamePlayState);
+        reminder.Args.OfType<Action>().Last()();
+        Assert.True(isRefused);
+        reminder.Args.OfType<Action>().First()();
+        Settle();
+
+        Assert.Equal(MATCHMAKING, App.GamePlayState);
+        App.CancelMatchmaking();
+        Home.TryToGoToBattle();
+        Settle();
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnShowConfirmWin)]);
+        Assert.Equal(2, Relay.Requests<HomeClientMatchmakingRequestMessage>().Count);
+    }
+
+    [Fact]
     public void ANewSearchCancelsTheRunningOneFirstAndTakesANewKey()
     {
         Home.TryToGoToBattle();
