@@ -24,8 +24,26 @@ public sealed class HandTests : ScriptedBattleTest
         Assert.Equal(levels, Cards.BattleDeck.Cards.Select(card => (int)card.BuffedLevel));
         Assert.Equal(potions, Cards.Potions.Select(potion => potion.PotionConfigId));
         Assert.Equal(selected, Cards.SelectedCardDeckIndex);
+        // In a replay the first player's deck runs on through the later players' slots.
+        Assert.Equal((isReplay ? 8 : 4, 4), (Cards.Decks[0].Cards.Count, Cards.Decks[1].Cards.Count));
         Assert.Equal(1, Cards.GetCastingCard(TROOP, SampleCards.Fletchers.Type, 0, Team.TEAM_0)!.BuffedLevel);
         Assert.Null(Cards.GetCastingCard(GUARDIAN, SampleCards.Fletchers.Type, 0, Team.TEAM_0));
+    }
+
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, 8)]
+    public void AFramesDeckInfoIsTheLocalDeckAndInAReplayTheFirstTwoJoined(bool isReplay, int cards)
+    {
+        Load(seat: 1, isReplay);
+        World.Players[1].DeckCooldowns[0] = 1500;
+
+        GameFrame frame = Rebuild()!;
+
+        List<KeyValuePair<int, int>> cooldowns = frame.GetDeckCooldowns()!;
+        Assert.Equal(Enumerable.Range(0, cards), cooldowns.Select(pair => pair.Key));
+        Assert.Equal(1500, cooldowns[isReplay ? 4 : 0].Value);
+        Assert.Equal((cards, cards), (frame.GetDeckCardStates()!.Count, frame.GetDeckCharges()!.Length));
     }
 
     [Fact]
