@@ -24,8 +24,26 @@ public sealed class HandTests : ScriptedBattleTest
         Assert.Equal(levels, Cards.BattleDeck.Cards.Select(card => (int)card.BuffedLevel));
         Assert.Equal(potions, Cards.Potions.Select(potion => potion.PotionConfigId));
         Assert.Equal(selected, Cards.SelectedCardDeckIndex);
+        // In a replay the first player's deck runs on through the later players' slots.
+        Assert.Equal((isReplay ? 8 : 4, 4), (Cards.Decks[0].Cards.Count, Cards.Decks[1].Cards.Count));
         Assert.Equal(1, Cards.GetCastingCard(TROOP, SampleCards.Fletchers.Type, 0, Team.TEAM_0)!.BuffedLevel);
         Assert.Null(Cards.GetCastingCard(GUARDIAN, SampleCards.Fletchers.Type, 0, Team.TEAM_0));
+    }
+
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, 8)]
+    public void AFramesDeckInfoIsTheLocalDeckAndInAReplayTheFirstTwoJoined(bool isReplay, int cards)
+    {
+        Load(seat: 1, isReplay);
+        World.Players[1].DeckCooldowns[0] = 1500;
+
+        GameFrame frame = Rebuild()!;
+
+        List<KeyValuePair<int, int>> cooldowns = frame.GetDeckCooldowns()!;
+        Assert.Equal(Enumerable.Range(0, cards), cooldowns.Select(pair => pair.Key));
+        Assert.Equal(1500, cooldowns[isReplay ? 4 : 0].Value);
+        Assert.Equal((cards, cards), (frame.GetDeckCardStates()!.Count, frame.GetDeckCharges()!.Length));
     }
 
     [Fact]
@@ -78,6 +96,34 @@ public sealed class HandTests : ScriptedBattleTest
 
         Assert.Equal(["OnCastFutureCard(0)", "OnHideBufferManaBar()"], PlayCooldown(0));
         Assert.False(Cards.IsFutureCardCast(TROOP));
+    }
+
+    [Fact]
+    public void ASecondQueuedCastOfACardReplacesTheFirstWithAnError()
+    {
+        Load();
+        Cards.AddFutureCardCast(TROOP, new(1, 2));
+
+        List<string> calls = CallsDuring(
+            () => Cards.AddFutureCardCast(TROOP, new(3, 4)),
+            nameof(BaseBattleHooks.OnAddPendingCardCast)
+        );
+
+        Log.Single("AddFutureCardCast: deckIndex already exists!  Overriding sim pos!");
+        Assert.Equal(["OnAddPendingCardCast(0)"], calls);
+        Assert.Equal(new FixVec2(3, 4), Cards.GetFutureCardCastInfo(TROOP)!.SimPos);
+    }
+
+    [Fact]
+    public void AnEntityWithNoTeamHasNoCastingCardAndNoSkin()
+    {
+        Load();
+
+        Assert.Null(Cards.GetCastingCard(TROOP, SampleCards.Fletchers.Type, 0, Team.NONE));
+        Assert.Equal(0, Cards.GetCardSkinId(TROOP, SampleCards.Fletchers.Type, 0, Team.NONE));
+        Log.Single("This entity has no team");
+        Assert.Null(Cards.GetCastingCard(TROOP, SampleCards.Fletchers.Type, 7, Team.TEAM_0));
+        Log.Single("Could not find deck for team tuple");
     }
 
     [Fact]

@@ -76,6 +76,51 @@ public sealed class LinkControllerTests : ClientTest
         link.Uninit();
     }
 
+    [Theory]
+    [InlineData(false, "", "127.0.0.1", "127.0.0.1", false)]
+    [InlineData(true, "localhost", "far", "127.0.0.1", true)]
+    [InlineData(true, "elsewhere", "far", "elsewhere", true)]
+    public void TheOverrideNamesTheBattleHostAndALocalNameStaysWhenTheHomeHasNoOther(
+        bool useOverride,
+        string overrideHost,
+        string host,
+        string scrubbed,
+        bool isChanged
+    )
+    {
+        App.LocalConfig.UseBattleServerHostNameOverride = useOverride;
+        App.LocalConfig.BattleServerHostNameOverride = overrideHost;
+        var battle = new BattleConnectInfo { Host = host };
+
+        Assert.Equal(isChanged, App.ScrubBattleConnectInfo(battle));
+        Assert.Equal(scrubbed, battle.Host);
+    }
+
+    [Fact]
+    public void ABattleConnectionScrubsOnlyItsOwnCopyOfTheRecord()
+    {
+        var record = new ConnectToBattleInfo(
+            new BattleConnectInfo { Host = "LOCALHOST", Port = 1 },
+            isReconnect: false,
+            ConnectToBattleMode.NEW_BATTLE,
+            connectStats: null
+        );
+
+        App.ConnectToBattle(record);
+
+        ConnectToBattleInfo copy = App.ConnectToBattleInfoCurrentOrLast!;
+        Assert.Equal(("LOCALHOST", "127.0.0.1"), (record.BattleConnectInfo.Host, copy.BattleConnectInfo.Host));
+        Assert.Equal(
+            (0, 1),
+            (
+                record.ConnectStats.GetConnectStatsCounterValue(ConnectStatsCounter.CONNECT_START_COUNTER),
+                copy.ConnectStats.GetConnectStatsCounterValue(ConnectStatsCounter.CONNECT_START_COUNTER)
+            )
+        );
+        Assert.Equal(GamePlayState.CONNECTING_TO_BATTLE, App.GamePlayState);
+        Assert.Contains("LOCALHOST", Log.Entries.Single(entry => entry.Message == "ConnectToBattle(): Starting").Text);
+    }
+
     [Fact]
     public void ALocalBattleHostStandsForTheHomeServersHost()
     {

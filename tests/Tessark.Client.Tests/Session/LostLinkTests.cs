@@ -180,6 +180,20 @@ public sealed class LostLinkTests : ClientTest
     }
 
     [Theory]
+    [InlineData(ConnectToBattleMode.NEW_BATTLE, HOME_ERROR)]
+    [InlineData(ConnectToBattleMode.RECONNECT_FULL, CONNECTING_TO_BATTLE)]
+    public void ALostHomeLinkEndsTheJoiningOfANewBattleButNotOfARejoin(ConnectToBattleMode mode, GamePlayState after)
+    {
+        StartAtHome();
+        var battle = new BattleConnectInfo { Host = "127.0.0.1", Port = 1 };
+        App.ConnectToBattle(new(battle, isReconnect: mode != ConnectToBattleMode.NEW_BATTLE, mode, connectStats: null));
+
+        App.HandleLostHomeConnection(null);
+
+        Assert.Equal(after, App.GamePlayState);
+    }
+
+    [Theory]
     [InlineData(5, BATTLE)]
     [InlineData(9, BATTLE_DISCONNECTED)]
     public void ABattleSurvivesOnlyAShortStayInTheBackground(int secondsAway, GamePlayState after)

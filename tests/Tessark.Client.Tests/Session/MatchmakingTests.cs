@@ -47,6 +47,99 @@ public sealed class MatchmakingTests : ClientTest
     }
 
     [Theory]
+    [InlineData(MATCH_MATCHMAKING_FRIENDLY_BATTLE_SLOTS_FULL, true, MATCH_MATCHMAKING_FRIENDLY_BATTLE_SLOTS_FULL)]
+    [InlineData(MATCH_MATCHMAKING_BAD_MATCHMAKING_CONFIG, true, MATCH_MATCHMAKING_BAD_MATCHMAKING_CONFIG)]
+    [InlineData(MATCH_MATCHMAKING_TIMEOUT, false, CLIENT_UNABLE_TO_FIND_A_MATCH)]
+    public void ASearchThatMayNotRestartEndsAtItsFirstCancellation(
+        GeneralErrorCode code,
+        bool restarts,
+        GeneralErrorCode shown
+    )
+    {
+        App.LocalConfig.MatchmakingRestartOnMatchmakingFailure = restarts;
+        Relay.Answer<HomeClientMatchmakingRequestMessage>(_ => new HomeServerMatchmakingCancelledResponseMessage
+        {
+            GeneralErrorCode = code,
+        });
+
+        Home.TryToGoToBattle();
+        RunFor(seconds: 5);
+
+        Assert.Single(Relay.Requests<HomeClientMatchmakingRequestMessage>());
+        Assert.Equal([shown], Errors);
+        Assert.Equal(HOME, App.GamePlayState);
+    }
+
+    [Fact]
+    public void FullChestSlotsAreRemindedOfOnceAndConfirmingGoesOnToTheSearch()
+    {
+        int chest = Content.Config.Chests[0].Id;
+        Home.HomeChestManager.SetChests([
+            .. HomeSharedConstants.VICTORY_CHEST_SLOTS.Select(slot => new Chest { ChestConfigId = chest, Slot = slot }),
+        ]);
+        bool isRefused = false;
+
+        Home.TryToGoToBattle(onFailure: () => isRefused = true);
+        HookCall reminder = Hooks[nameof(BaseAppHooks.OnShowConfirmWin)].Single();
+        Assert.Equal(HOME, App.GamePlayState);
+        reminder.Args.OfType<Action>().Last()();
+        Assert.True(isRefused);
+        reminder.Args.OfType<Action>().First()();
+        Settle();
+
+        Assert.Equal(MATCHMAKING, App.GamePlayState);
+        App.CancelMatchmaking();
+        Home.TryToGoToBattle();
+        Settle();
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnShowConfirmWin)]);
+        Assert.Equal(2, Relay.Requests<HomeClientMatchmakingRequestMessage>().Count);
+    }
+
+    [Fact]
+    public void ANewSearchCancelsTheRunningOneFirstAndTakesANewKey()
+    {
+        Home.TryToGoToBattle();
+        Settle();
+        List<string> heard = [];
+        Hooks.Called += call => heard.Add(call.Name);
+
+        App.StartMatchmaking(App.MatchmakingParams);
+        Settle();
+
+        Assert.Equal(
+            [nameof(BaseAppHooks.OnCancelMatchmaking), nameof(BaseAppHooks.OnStartMatchmaking)],
+            heard.Where(name =>
+                name is nameof(BaseAppHooks.OnCancelMatchmaking) or nameof(BaseAppHooks.OnStartMatchmaking)
+            )
+        );
+        Assert.Single(Relay.Requests<HomeClientMatchmakingCancelMessage>());
+        var keys = Relay.Requests<HomeClientMatchmakingRequestMessage>().Select(request => request.UserMMReqKey);
+        Assert.Equal(2, keys.Distinct().Count());
+        Assert.Equal(MATCHMAKING, App.GamePlayState);
+    }
+
+    [Fact]
+    public void TheHomeLinkIsTestedEveryFiveSecondsOfASearchAndNeverAfterIt()
+    {
+        Home.TryToGoToBattle();
+        long due = App.TimestampNextMatchmakingEnsurePingCall;
+        Assert.Equal(TimeUtil.GetRealTimeMS() + App.TIME_IN_MS_BETWEEN_MATCHMAKING_ENSURE_PING_CALLS, due);
+
+        Clock.Advance(due - TimeUtil.GetRealTimeMS());
+        App.PumpMatchmaking();
+        Assert.Equal(due, App.TimestampNextMatchmakingEnsurePingCall);
+        Clock.Advance(1);
+        App.PumpMatchmaking();
+        Assert.Equal(
+            due + 1 + App.TIME_IN_MS_BETWEEN_MATCHMAKING_ENSURE_PING_CALLS,
+            App.TimestampNextMatchmakingEnsurePingCall
+        );
+
+        App.CancelMatchmaking();
+        Assert.Equal(0, App.TimestampNextMatchmakingEnsurePingCall);
+    }
+
+    [Theory]
     [InlineData(HOME_MATCHMAKING_INVALID_SESSION, nameof(BaseAppHooks.OnClientError), HOME_INVALID_SESSION)]
     [InlineData(MATCH_MATCHMAKING_TIMEOUT, nameof(BaseAppHooks.OnClientError), HOME_MATCHMAKING_NEED_TO_TRY_AGAIN)]
     [InlineData(HOME_CLIENT_MATCHMAKING_MUST_CLAIM_MAP, nameof(BaseAppHooks.ShowGlobalMessage), null)]
@@ -89,6 +182,24 @@ public sealed class MatchmakingTests : ClientTest
         Receive(new HomeServerMatchmakingConfirmationRequestMessage { MMConfKey = "second" });
 
         Assert.Equal("second", Relay.Requests<HomeClientMatchmakingConfirmationResponseMessage>().Single().MMConfKey);
+    }
+
+    [Fact]
+    public void MutedConfirmationsAreCountedDownAndTheNextIsAnswered()
+    {
+        App.LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter = 2;
+        Home.TryToGoToBattle();
+
+        List<int> counters = [];
+        foreach (string key in (string[])["first", "second", "third"])
+        {
+            Receive(new HomeServerMatchmakingConfirmationRequestMessage { MMConfKey = key });
+            counters.Add(App.LocalConfig.MatchmakingDebugMuteConfirmationRepliesCounter);
+        }
+
+        Assert.Equal([1, 0, 0], counters);
+        Assert.Equal(3, Hooks[nameof(BaseAppHooks.OnBattleOpponentFound)].Count);
+        Assert.Equal("third", Relay.Requests<HomeClientMatchmakingConfirmationResponseMessage>().Single().MMConfKey);
     }
 
     [Fact]
@@ -142,6 +253,65 @@ public sealed class MatchmakingTests : ClientTest
         Assert.False(Home.HasPendingNotification());
     }
 
+    [Fact]
+    public void AFriendsNewerInvitationReplacesTheOlderAndAWrongVersionIsToldByName()
+    {
+        Receive(InvitationFrom("ann"));
+        HomeServerFriendMatchRequested newer = InvitationFrom("ann");
+        newer.MapCycleItemId = 5;
+        Receive(newer);
+        Assert.Equal(2, Hooks[nameof(BaseHomeHooks.OnHomeFriendMatchRequested)].Count);
+
+        Receive(
+            new HomeServerFriendMatchResponse
+            {
+                FriendHash = "ann",
+                GeneralErrorCode = HOME_FRIENDS_MATCH_DIFFERENT_MINOR_VERSION,
+            }
+        );
+
+        Assert.Equal(
+            "ANN is on a different version of the game.",
+            Hooks[nameof(BaseHomeHooks.Hide2v2Toast)].Single().Arg<string>()
+        );
+        Assert.False(Home.HasPendingNotification());
+        Log.Expect("Trying to accept friend match that does not exist.");
+        Home.AcceptFriendMatchRequest("ann");
+        Assert.Empty(Relay.Requests<HomeClientFriendMatchResponse>());
+        Assert.Equal(HOME, App.GamePlayState);
+    }
+
+    [Fact]
+    public void AnInvitationWhileAnotherWaitsIsKeptButNeverShown()
+    {
+        Relay.Answer<HomeClientFriendMatchResponse>(_ => null);
+        Receive(InvitationFrom("ann"));
+        Receive(InvitationFrom("bob"));
+
+        Home.RejectFriendMatchRequest("ann", GeneralErrorCode.NONE);
+        Settle();
+
+        Assert.Equal(
+            ["ANN"],
+            Hooks[nameof(BaseHomeHooks.OnHomeFriendMatchRequested)].Select(call => call.Arg<string>())
+        );
+        Assert.True(Home.HasPendingNotification());
+        Assert.Equal(["ann"], Relay.Requests<HomeClientFriendMatchResponse>().Select(answer => answer.FriendHash));
+    }
+
+    [Fact]
+    public void AContestThatGoesOnWithoutARecordStillSaysSo()
+    {
+        Hooks.Clear();
+        Receive(new HomeServerContestContinueResponseMessage());
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnChallengeUpdated)]);
+        Assert.Empty(Hooks[nameof(BaseHomeHooks.OnPlayerUpdated)]);
+
+        Receive(new HomeServerContestContinueResponseMessage { GeneralErrorCode = HOME_INVALID_SESSION });
+        Log.Single("GeneralErrorCode != NONE");
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnChallengeUpdated)]);
+    }
+
     [Theory]
     [InlineData(GeneralErrorCode.NONE, true, MATCHMAKING, nameof(BaseAppHooks.OnFriendAccepted))]
     [InlineData(GeneralErrorCode.NONE, false, HOME, nameof(BaseAppHooks.ShowGlobalMessage))]
@@ -181,6 +351,47 @@ public sealed class MatchmakingTests : ClientTest
         Assert.Equal(HOME, App.GamePlayState);
         Assert.Single(Hooks[nameof(BaseAppHooks.OnCancelReplayRequest)]);
         Assert.Equal(isReported ? [HOME_REPLAY_NOT_FOUND] : [], Errors);
+    }
+
+    [Fact]
+    public void NoReplayIsWatchedWhileSearchingOrWaitingForAGuildsAnswer()
+    {
+        Assert.True(Home.CheckCanWatchReplayAndShowError());
+        Home.GuildManager.WaitingForGuildInviteResponse = true;
+        Assert.False(Home.CheckCanWatchReplayAndShowError());
+        Home.GuildManager.WaitingForGuildInviteResponse = false;
+        Home.TryToGoToBattle();
+        Assert.False(Home.CheckCanWatchReplayAndShowError());
+
+        Assert.Equal(
+            [
+                Guild2v2InviteLocalization.CANNOT_WATCH_REPLAY_WITH_PENDING_DUEL_INVITE.ToString(),
+                FriendlyBattleLocalization.CANNOT_VIEW_REPLAY_WHILE_LOOKING_FOR_FRIENDLY_BATTLE.ToString(),
+            ],
+            Hooks[nameof(BaseAppHooks.ShowGlobalMessage)].Select(call => call.Args[1]!.ToString())
+        );
+    }
+
+    [Fact]
+    public void AReplayRequestThatIsNotWaitingCannotBeCancelled()
+    {
+        Home.TryToGoToBattle();
+
+        App.CancelReplayRequest();
+
+        Assert.Equal(MATCHMAKING, App.GamePlayState);
+        Assert.Empty(Hooks[nameof(BaseAppHooks.OnCancelReplayRequest)]);
+    }
+
+    [Fact]
+    public void AReplayThatArrivesDuringABattleIsNotEvenRead()
+    {
+        App.GotoGamePlayState(DRAFT);
+
+        Home.PlayReplay([1, 2, 3], perspectiveIndex: 0);
+
+        Assert.Equal(DRAFT, App.GamePlayState);
+        Assert.Empty(Hooks[nameof(BaseAppHooks.OnPrepareToLoadBattleOrReplay)]);
     }
 
     [Fact]

@@ -175,6 +175,87 @@ public sealed class ServerMessageTests : ClientTest
         int Gold() => player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
     }
 
+    [Theory]
+    [InlineData(new[] { false, true }, new[] { false, true }, null)]
+    [InlineData(new[] { false, true }, new[] { true, true, false, true }, new[] { 0, 3 })]
+    [InlineData(new[] { false, true }, new[] { false, false }, new[] { 1 })]
+    public void ChangedFeaturesCountWhatEndsUnlockedPastThePlayersFlagsAndWhatIsLockedAgain(
+        bool[] current,
+        bool[] report,
+        int[]? changed
+    )
+    {
+        StartAtHome();
+        Home.HomePlayerInfoManager.UnlockedFeatures = current;
+
+        Assert.Equal(changed, Home.GetUpdatedUnlockedFeatures(report));
+    }
+
+    [Fact]
+    public void AReportAtHomeShowsTheLastCurrencyItemAndALeagueDropAndItsChests()
+    {
+        StartAtHome();
+        HomePlayerInfoManager player = Home.HomePlayerInfoManager;
+        player.CurrentLeague = 3;
+        int balance = player.NonPremiumCurrency[1];
+        Hooks.Clear();
+        Log.Expect("Cannot find BattleEventConfig");
+        BattleRewardItem Gold(int amount) =>
+            new()
+            {
+                RewardType = (int)BattleRewardType.CURRENCY,
+                RewardId = (int)CurrencyType.NON_PREMIUM,
+                Amount = amount,
+            };
+
+        Receive(
+            new HomeServerBattleRewardsResponseMessage
+            {
+                BattleId = "dropped",
+                UnlockedFeatures = player.UnlockedFeatures,
+                BattleRewards = new()
+                {
+                    PlayerLeague = 2,
+                    RewardedItems = [Gold(10), Gold(5)],
+                    BattlePointChests = [new() { ChestConfigId = Content.Config.Chests[0].Id }],
+                },
+            }
+        );
+
+        Assert.Equal(balance + 15, player.NonPremiumCurrency[1]);
+        var currency = Hooks[nameof(BaseHomeHooks.OnShowCurrencyChange)].Single().Arg<CurrencyChangeNotificationData>();
+        Assert.Equal((balance + 10, balance + 15), (currency.OldValue, currency.NewValue));
+        var change = Hooks[nameof(BaseHomeHooks.OnShowTrophyRoadChange)]
+            .Single()
+            .Arg<TrophyRoadChangeNotificationData>();
+        Assert.Equal((2, false), (change.NewLeague, change.IsPromotion));
+        Assert.Equal([true], Hooks[nameof(BaseHomeHooks.OnHomeChestChanges)].Select(call => call.Arg<bool>()));
+        Assert.Empty(Hooks[nameof(BaseBattleHooks.OnShowBattleRewards)]);
+    }
+
+    [Fact]
+    public void AnEmptyHistoryKeepsTheListAndARefusedOneChangesNothing()
+    {
+        StartAtHome();
+        HomeBattleHistory[] kept = [new()];
+        Home.HomePlayerInfoManager.BattleHistory = kept;
+
+        Receive(new HomeServerBattleHistoryResponseMessage { BattleHistory = [] });
+        Assert.Same(kept, Home.HomePlayerInfoManager.BattleHistory);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnBattleHistoryChanges)]);
+
+        Receive(
+            new HomeServerBattleHistoryResponseMessage
+            {
+                BattleHistory = [new(), new()],
+                GeneralErrorCode = HOME_INVALID_SESSION,
+            }
+        );
+        Log.Single("GeneralErrorCode != NONE");
+        Assert.Same(kept, Home.HomePlayerInfoManager.BattleHistory);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnBattleHistoryChanges)]);
+    }
+
     [Fact]
     public void AnEndedMapIsAskedAboutEveryThreeSecondsUntilTheServerAnswers()
     {
@@ -193,9 +274,66 @@ public sealed class ServerMessageTests : ClientTest
     }
 
     [Fact]
+    public void BeforeRotatingMapsNoRefreshIsAskedAndOnlyTheTutorialMakesAClaimDue()
+    {
+        StartAtHome();
+        long now = GameLocalTimeUtil.GetHomeServerCurrentTimestamp();
+        Configs.gMapCyclesByBattleEvent.Values.First()[0].EndEpochSeconds = now;
+
+        RunFor(seconds: 4);
+
+        Assert.Empty(Relay.Requests<HomeClientRefreshMapCycleMessage>());
+        Assert.False(Home.NeedsToClaimCurrentMap());
+        Home.FakeNeedsToClaimMap = true;
+        Assert.True(Home.NeedsToClaimCurrentMap());
+    }
+
+    [Fact]
+    public void AScheduleThatNamesAnEventTwiceKeepsTheFirstAndAnEmptyOneEmptiesTheTable()
+    {
+        StartAtHome();
+        ClientScheduledMapConfig[] first = [new() { MapCycleItemId = 1 }];
+        ClientBattleEventMapConfig Schedule(ClientScheduledMapConfig[] maps) =>
+            new() { BattleEventId = 7, UpcomingMaps = maps };
+        Log.Expect("Exception adding to gMapCyclesByBattleEvent");
+
+        Receive(
+            new HomeServerRefreshMapCyclesResponseMessage { BattleEventMapCycles = [Schedule(first), Schedule([])] }
+        );
+        Assert.Equal(1, Log.Count("Exception adding to gMapCyclesByBattleEvent"));
+        Assert.Equal(1, Assert.Single(Assert.Single(Configs.gMapCyclesByBattleEvent).Value).MapCycleItemId);
+
+        Receive(new HomeServerRefreshMapCyclesResponseMessage { BattleEventMapCycles = [] });
+        Assert.Empty(Configs.gMapCyclesByBattleEvent);
+        Assert.Equal(2, Hooks[nameof(BaseHomeHooks.OnBattleEventMapCycleUpdated)].Count);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(-3, 0, true)]
+    public void AClaimQueuesANoticeOnlyForBattlePointsOrALeaderboardGain(int points, short score, bool isNoticed)
+    {
+        StartAtHome();
+        // A leaderboard gain asks for the division again, which a player past the tutorial has not.
+        Log.Expect("GeneralErrorCode != NONE");
+
+        Receive(
+            new HomeServerClaimMapCycleResponseMessage { BattlePointDelta = points, FtueLeaderboardScoreDelta = score }
+        );
+
+        var notices = Hooks[nameof(BaseHomeHooks.OnShowTrophyRoadChange)]
+            .Select(call => call.Arg<TrophyRoadChangeNotificationData>())
+            .Select(change => (change.NewLeague, change.BattlePointsDelta, (int)change.DivisionScoreDelta));
+        Assert.Equal(isNoticed ? [(-1, points, score)] : [], notices);
+    }
+
+    [Fact]
     public void AClaimedMapPaysItsBattlePoints()
     {
         StartAtHome();
+        // A leaderboard gain asks for the division again, which a player outside the tutorial's has not.
+        Log.Expect("GeneralErrorCode != NONE");
 
         Receive(new HomeServerClaimMapCycleResponseMessage { BattlePointDelta = 7 });
 
