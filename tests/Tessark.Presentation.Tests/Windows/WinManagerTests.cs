@@ -126,6 +126,31 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void A_second_registration_keeps_the_first_row_and_a_full_load_writes_a_new_one()
+    {
+        BareTemplates.Register<Probe>(PROBE, probe => probe.SceneObject.Add<Canvas>());
+        Assert.True(Windows.RegisterController<Probe>(KestroControllerCategory.BATTLE, DRAFT_HUD, PROBE));
+        Assert.False(
+            Windows.RegisterController<Probe>(
+                KestroControllerCategory.HOME,
+                DRAFT_HUD,
+                "Tests/Missing",
+                instantiate: true
+            )
+        );
+
+        // Built at the second registration, from the first row: a battle window's canvases join no list.
+        Probe battle = Window<Probe>(DRAFT_HUD);
+        Assert.Null(battle.SceneObject.Get<FtueCanvasGroup>());
+        Assert.DoesNotContain(battle.SceneObject.Get<CanvasGroup>(), Windows.HomeCanvasGroups);
+
+        Probe home = Windows.FullyLoadController<Probe>(KestroControllerCategory.HOME, DRAFT_HUD, PROBE)!;
+        Assert.NotSame(battle, home);
+        Assert.Equal(KestroControllerCategory.HOME, home.SceneObject.Get<FtueCanvasGroup>()!.Category);
+        Assert.Contains(home.SceneObject.Get<CanvasGroup>(), Windows.HomeCanvasGroups);
+    }
+
+    [Fact]
     public void A_command_for_another_class_of_window_is_refused_unless_it_is_a_dummy()
     {
         Windows.CommandsOf<Probe>(CONFIRM).Show(FIRST);
@@ -245,7 +270,20 @@ public sealed class WinManagerTests : WindowTest
     public void The_home_is_registered_once_until_it_is_unloaded_and_the_chest_opening_commands_outlive_it()
     {
         UICommand[] home = [HOME_HOME_WIN_SHOW, HOME_BATTLE_REWARDS_WIN_SHOW, HOME_DECK_RANDOMIZE_DECK_WIN_SHOW];
-        UICommand[] kept = [APP_CHEST_INFO_WIN_SHOW, HOME_CHEST_OPENING_WIN_SHOW, HOME_CHEST_OPENING_WIN_HIDE];
+        UICommand[] kept =
+        [
+            APP_CHEST_INFO_WIN_SHOW,
+            APP_CHEST_ODDS_WIN_SHOW,
+            APP_GLOBAL_MESSAGE_WIN_SHOW,
+            FTUE_DIALOGUE,
+            HOME_QUEST_PROGRESS_WIN_SHOW,
+            HOME_PLAYER_PROFILE_WIN_SHOW,
+            SCHOOL_BOOK_WIN_SHOW,
+            HOME_CHEST_OPENING_WIN_SHOW,
+            HOME_CHEST_OPENING_WIN_HIDE,
+            HOME_ACCOUNT_SELECT_WIN_SHOW,
+            HOME_BATTLE_SEARCH_WIN_SHOW,
+        ];
 
         // The test starts at home, so a second load is refused.
         Windows.LoadHomeUI();
@@ -319,6 +357,42 @@ public sealed class WinManagerTests : WindowTest
         PressBack();
         Press(Confirm.ConfirmButton);
         Assert.True(Device.IsQuitRequested);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_over_no_window_asks_to_quit_only_while_the_tutorial_says_so(bool promptsToQuit)
+    {
+        Assert.Empty(Windows.GetOpenedWindowsListCopy());
+        Windows.AndroidBackButtonPromptsToQuit = promptsToQuit;
+        Windows.RemoveTopOpenWin();
+        Assert.Equal(promptsToQuit, Windows.IsCommandInQueue(APP_CONFIRM_WIN_SHOW));
+    }
+
+    [Fact]
+    public void A_battle_hud_that_is_registered_but_not_loaded_is_not_built_to_be_reset()
+    {
+        Windows.RegisterController<BattleHUDController>(KestroControllerCategory.BATTLE, BATTLE_HUD, "Tests/Missing");
+        Windows.ResetBattleHUD();
+        Assert.Null(Windows.GetController<BattleHUDController>(BATTLE_HUD));
+    }
+
+    [Fact]
+    public void Switching_every_element_of_a_kind_skips_a_destroyed_one_and_warns_only_when_switching_on()
+    {
+        const FtueElementType TAG = FtueElementType.HOME_BATTLE_VICTORY_CHEST;
+        SceneObject live = SceneObject.Create("Live", Main.Instance.UiSafeFrame);
+        SceneObject gone = SceneObject.Create("Gone", Main.Instance.UiSafeFrame);
+        EngineApp.Instance.AddFtueObject(TAG, gone);
+        EngineApp.Instance.AddFtueObject(TAG, live);
+        gone.Destroy();
+
+        Send(FTUE_DEACTIVATE_ELEMENT, new() { IntData = (int)TAG, IntData2 = -1 });
+        Assert.False(live.IsActive);
+        Send(FTUE_ACTIVATE_ELEMENT, new() { IntData = (int)TAG, IntData2 = -1 });
+        Assert.True(live.IsActive);
+        Log.Single("Ftue Element is null or destroyed");
     }
 
     [Fact]

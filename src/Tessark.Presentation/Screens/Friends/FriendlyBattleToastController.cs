@@ -6,7 +6,7 @@ namespace Tessark.Presentation;
 /// </summary>
 public sealed class FriendlyBattleToastController : BaseWinController
 {
-    public const string ASSET_PATH = "UI/guilds/prefab_guilds/FriendlyBattleToast";
+    public const string ASSET_PATH = "UI/guilds/prefab_guilds/FriendlyBattleToaster";
 
     public Image GuildFlag;
     public Button CloseButton;

@@ -263,7 +263,7 @@ public sealed partial class BattleResultsWinController
 
     private void OnBattleClickSuccess()
     {
-        WinManager.BattleHud?.ResetData();
+        WinManager.ResetBattleHUD();
         mBattleManager.Reset();
         WinManager.SendUpdateImmediate(UICommand.BATTLE_RESULTS_HIDE);
     }

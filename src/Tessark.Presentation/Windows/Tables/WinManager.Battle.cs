@@ -82,6 +82,9 @@ public sealed partial class WinManager
     /// <summary>Forgets the replay HUD's pending notifications without unloading it.</summary>
     public void ResetReplayHud() => GetController<ReplayHUDController>(REPLAY_HUD)?.ResetData();
 
+    /// <summary>Readies a loaded battle HUD for the next battle; one that is not loaded stays so.</summary>
+    public void ResetBattleHUD() => GetController<BattleHUDController>(BATTLE_HUD)?.ResetData();
+
     /// <summary>The battle screen is loaded here, at its registration; its table of commands is its own.</summary>
     public void LoadBattleHUD() => BattleHUDController.Register(this);
 

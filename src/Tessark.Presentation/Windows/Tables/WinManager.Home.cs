@@ -50,7 +50,6 @@ public sealed partial class WinManager
         LoadNameCollector();
         LoadPlayerXPWin();
         LoadActivityLogWin();
-        LoadShareReplayWin();
         LoadLeagueChangeWin();
         LoadChestPopupWin();
         LoadCardsReceivedWin();
@@ -65,6 +64,7 @@ public sealed partial class WinManager
         LoadSettingsWin();
         LoadCreditsWin();
         LoadCardUI();
+        LoadShareReplayWin();
         LoadEndOfSeasonWin();
         LoadEndOfSeasonClaimChestWin();
         LoadEventInfoWin();
@@ -93,9 +93,9 @@ public sealed partial class WinManager
         LoadOmbrelPassInfoWin();
         LoadChestInventoryWin();
         LoadDeckActionsShowCardsPopupWin();
-        LoadStorePopups();
         LoadGuildMessageComposeWin();
         LoadTwoVTwoInviteToastWin();
+        LoadStorePopups();
         LoadDailyVideo();
         mIsHomeUILoaded = true;
     }

@@ -17,7 +17,7 @@ public sealed partial class WinManager
                 HOME_DAILY_VIDEO_CHEST_REFRESH,
                 win =>
                 {
-                    Main.Instance.App.HomeHooks.UpdateDailyVideoButton();
+                    mApp.HomeHooks.UpdateDailyVideoButton();
                     win.UpdateDailyChest();
                 }
             );

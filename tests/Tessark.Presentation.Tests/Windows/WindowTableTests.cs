@@ -1,0 +1,126 @@
+using static Tessark.Presentation.KestroController;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+public sealed class WindowTableTests : WindowTest
+{
+    /// <summary>The windows that the manager registers as it starts: their required commands, then their optional ones.</summary>
+    public static TheoryData<KestroController, UICommand[], UICommand[]> GenericWindows =>
+        new()
+        {
+            { LOADING, [APP_SHOW_LOADING_WIN], [APP_HIDE_LOADING_WIN] },
+            { RECONNECTING, [APP_SHOW_RECONNECTING_WIN], [APP_HIDE_RECONNECTING_WIN, APP_RECONNECTING_WIN_SET_TEXT] },
+            { ERROR, [APP_ERROR_WIN_SHOW], [APP_ERROR_WIN_HIDE] },
+            { CONFIRM, [APP_CONFIRM_WIN_SHOW], [APP_CONFIRM_WIN_HIDE, APP_CONFIRM_WIN_UPDATE_RESOLUTION] },
+            {
+                CONFIRM_WITH_EMPHASIS,
+                [APP_CONFIRM_WIN_WITH_EMPHASIZED_CONFIRM_SHOW],
+                [APP_CONFIRM_WIN_WITH_EMPHASIZED_CONFIRM_HIDE, APP_CONFIRM_WIN_WITH_EMPHASIZED_UPDATE_RESOLUTION]
+            },
+            { CONFIRM2, [APP_CONFIRM_2_WIN_SHOW], [APP_CONFIRM_2_WIN_HIDE, APP_CONFIRM_2_WIN_UPDATE_RESOLUTION] },
+            { CONFIRM3, [APP_CONFIRM_3_WIN_SHOW], [APP_CONFIRM_3_WIN_HIDE, APP_CONFIRM_3_WIN_UPDATE_RESOLUTION] },
+            {
+                CONFIRM_TIMER,
+                [APP_CONFIRM_TIMER_WIN_SHOW],
+                [APP_CONFIRM_TIMER_WIN_HIDE, APP_CONFIRM_TIMER_WIN_UPDATE_RESOLUTION]
+            },
+            { THIRD_PARTY_SELECT, [HOME_THIRD_PARTY_SELECT_SHOW], [HOME_THIRD_PARTY_SELECT_HIDE] },
+            { ACCOUNT_SELECT, [HOME_ACCOUNT_SELECT_WIN_SHOW], [HOME_ACCOUNT_SELECT_WIN_HIDE] },
+            { REROLL_QUEST_CHOICE, [APP_REROLL_QUEST_WIN_SHOW], [APP_REROLL_QUEST_WIN_HIDE] },
+            {
+                BATTLE_SEARCH,
+                [HOME_BATTLE_SEARCH_WIN_SHOW],
+                [
+                    HOME_BATTLE_SEARCH_WIN_HIDE,
+                    HOME_BATTLE_SEARCH_UPDATE_CANCEL_BUTTON_VISIBILITY,
+                    HOME_BATTLE_SEARCH_UPDATE_STATE,
+                    HOME_BATTLE_SEARCH_FRIEND_ACCEPT,
+                ]
+            },
+            { NETWORK_ERROR, [APP_NETWORK_ERROR_ICON_SHOW], [APP_NETWORK_ERROR_ICON_HIDE] },
+        };
+
+    [Theory]
+    [MemberData(nameof(GenericWindows))]
+    public void A_generic_window_is_built_by_its_required_commands_only_and_its_commands_go_with_it(
+        KestroController window,
+        UICommand[] required,
+        UICommand[] optional
+    )
+    {
+        UICommand[] all = [.. required, .. optional];
+        Assert.All(all, cmd => Assert.True(Windows.IsCommandRegistered(cmd), $"{cmd}"));
+        Windows.UnloadControllerButKeepRegistered(window);
+
+        // With no template to be had, a required command waits for its window, and an optional one is dropped.
+        Assets.Shutdown();
+        foreach (UICommand cmd in optional)
+        {
+            Windows.SendCommand(cmd);
+            Host.Step();
+            Assert.False(Windows.IsCommandInQueue(cmd), $"{cmd}");
+        }
+        foreach (UICommand cmd in required)
+        {
+            Windows.SendCommand(cmd);
+            Host.Step(2);
+            Assert.True(Windows.IsCommandInQueue(cmd), $"{cmd}");
+            Windows.Reset();
+        }
+        Assert.Null(Windows.GetController<IWinController>(window));
+
+        Windows.UnloadController(window);
+        Assert.All(all, cmd => Assert.False(Windows.IsCommandRegistered(cmd), $"{cmd}"));
+    }
+
+    [Fact]
+    public void The_splash_is_the_one_in_the_scene_and_its_hide_command_reaches_it()
+    {
+        SplashWinController splash = Window<SplashWinController>(SPLASH);
+        Assert.Same(Main.Instance.UiSafeFrame.GetInChildren<SplashWinController>(includeInactive: true), splash);
+
+        splash.SceneObject.IsActive = true;
+        Send(APP_HIDE_SPLASH_WIN);
+        Assert.False(splash.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void The_reconnecting_text_is_the_records_first_string()
+    {
+        Send(APP_SHOW_RECONNECTING_WIN);
+        Send(APP_RECONNECTING_WIN_SET_TEXT, new() { StringData = "Back in a moment", StringData2 = "ignored" });
+        Assert.Equal("Back in a moment", Window<ReconnectingWinController>(RECONNECTING).ReconnectingTextObject!.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_store_pop_ups_come_with_the_home_only_past_the_tutorial(bool isPastTutorial)
+    {
+        Windows.UnloadHomeUI();
+        App.HomeManager.HomePlayerInfoManager.FlagForPostFtueContent = isPastTutorial;
+        Windows.LoadHomeUI();
+
+        UICommand[] store = [HOME_PURCHASE_WIN_SHOW, HOME_STEPUP_POPUP_WIN_SHOW, HOME_SALE_POPUP_WIN_SHOW];
+        Assert.All(store, cmd => Assert.Equal(isPastTutorial, Windows.IsCommandRegistered(cmd)));
+        Assert.True(Windows.IsCommandRegistered(HOME_DAILY_VIDEO_SHOW));
+
+        // The sale pop-up is built as it is registered; the purchase window waits for its first command.
+        Assert.Equal(isPastTutorial, Windows.GetController<SalePopupWinController>(SALE_POPUP) is not null);
+        Assert.Null(Windows.GetController<StorePurchaseWinController>(STORE_PURCHASE));
+    }
+
+    [Fact]
+    public void The_home_window_keeps_its_commands_while_it_lives_and_its_tab_commands_never_build_it()
+    {
+        Windows.LoadHomeWin();
+        Send(HOME_DISABLE_BATTLE_BUTTON);
+        Assert.Null(Windows.HomeWin);
+
+        Assert.NotNull(Windows.LazyLoadController<HomeWinController>(HOME));
+        Windows.UnregisterCommand(HOME_GOLD_GAIN_SHOW);
+        Windows.LoadHomeWin();
+        Assert.False(Windows.IsCommandRegistered(HOME_GOLD_GAIN_SHOW));
+    }
+}
