@@ -396,6 +396,29 @@ public sealed class WinManagerTests : WindowTest
     }
 
     [Fact]
+    public void The_canvas_switch_reaches_the_canvases_that_were_on_as_the_window_began_and_only_while_it_shows()
+    {
+        RegisterProbe(probe =>
+            {
+                probe.ListsCanvases = true;
+                probe.SceneObject.Add<Canvas>();
+                SceneObject off = SceneObject.Create("Off", probe.SceneObject);
+                off.Add<Canvas>();
+                off.IsActive = false;
+            })
+            .Show(FIRST);
+        Probe window = Windows.LazyLoadController<Probe>(DRAFT_HUD)!;
+        Canvas own = window.SceneObject.Get<Canvas>()!;
+        Canvas other = window.SceneObject.Children.Single(child => child.Name == "Off").Get<Canvas>()!;
+
+        Windows.ToggleControllerCanvases(DRAFT_HUD, false);
+        Assert.True(own.IsEnabled);
+        Send(FIRST);
+        Windows.ToggleControllerCanvases(DRAFT_HUD, false);
+        Assert.Equal((false, true), (own.IsEnabled, other.IsEnabled));
+    }
+
+    [Fact]
     public void A_queued_show_already_blocks_the_home()
     {
         Windows.SendCommand(HOME_CARD_INFO_WIN_SHOW);
@@ -428,6 +451,14 @@ public sealed class WinManagerTests : WindowTest
         public int Slices { get; set; }
         public Action? OnSlice { get; set; }
         public bool WasUninitialised { get; private set; }
+        public bool ListsCanvases { get; set; }
+
+        public override void BeginInit(App app)
+        {
+            base.BeginInit(app);
+            if (ListsCanvases)
+                InitCanvases();
+        }
 
         public override float GetInitCompletionPercentage() => Slices > 0 ? 0.5f : 1;
 
