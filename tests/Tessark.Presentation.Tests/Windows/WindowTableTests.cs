@@ -5,7 +5,7 @@ namespace Tessark.Presentation.Tests;
 
 public sealed class WindowTableTests : WindowTest
 {
-    /// <summary>The windows that the manager registers as it starts: their required commands, then their optional ones.</summary>
+    /// <summary>The windows that the manager registers as it starts, their required and optional commands.</summary>
     public static TheoryData<KestroController, UICommand[], UICommand[]> GenericWindows =>
         new()
         {
