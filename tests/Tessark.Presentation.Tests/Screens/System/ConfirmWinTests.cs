@@ -68,6 +68,11 @@ public sealed class ConfirmWinTests : WindowTest
         Assert.Equal(("OK", "Cancel"), (Confirm.ConfirmBtnTxt.Text, Confirm.CancelBtnTxt!.Text));
         Assert.Equal((true, false, false, true, true), Layout());
 
+        // Only a single price fills the body.
+        Send(APP_CONFIRM_WIN_HIDE);
+        Send(APP_CONFIRM_WIN_SHOW, offer with { Currencies = [price, price] });
+        Assert.Equal("{AMOUNT}{CURRENCY}", Confirm.BodyLabel.Text);
+
         static (bool Title, bool Code, bool Single, bool Two, bool ClosesOutside) Layout() =>
             (
                 Confirm.TitleLabel!.IsRunning,
