@@ -129,4 +129,59 @@ public sealed class AppLifetimeTests : ClientTest
         snapshot.Refresh(App);
         Assert.Equal(card.UnbuffedLevel + 3, snapshot.GetCardBuffedLevel(card.CardType));
     }
+
+    [Fact]
+    public void ASnapshotReadsItsHighestCardButNothingPastItAndACopyTakesTheSizesOfItsSource()
+    {
+        StartAtHome();
+        Card last = Home.HomeCardManager.Cards.OfType<Card>().MaxBy(card => card.CardType)!;
+        var snapshot = new PreRewardCachedPlayerInfo();
+        snapshot.Refresh(App);
+        int past = Home.HomeCardManager.MaxCardId + 1;
+        Assert.Equal(
+            (last.Amount, 0, 0),
+            (snapshot.GetCardAmount(last.CardType), snapshot.GetCardAmount(past), snapshot.GetCardAmount(-1))
+        );
+
+        int essence = snapshot.GetEssenceAmountForCardAndRune(last.CardType, 3);
+        snapshot.IncrementCardRuneEssenceAmount(last.CardType, 3, 4);
+        snapshot.IncrementCardRuneEssenceAmount(past, 0, 4);
+        snapshot.IncrementCardAmount(past, 5);
+        Assert.Equal(
+            (essence + 4, 0, 0),
+            (
+                snapshot.GetEssenceAmountForCardAndRune(last.CardType, 3),
+                snapshot.GetEssenceAmountForCardAndRune(past, 0),
+                snapshot.GetCardAmount(past)
+            )
+        );
+
+        var copy = new PreRewardCachedPlayerInfo { CardAmounts = [1, 2], TotalPremiumCurrency = 3 };
+        copy.CopyValuesFrom(snapshot);
+        copy.CopyValuesFrom(null);
+        Assert.Equal(snapshot.CardAmounts, copy.CardAmounts);
+        Assert.Equal(snapshot.CardRuneEssenceAmounts, copy.CardRuneEssenceAmounts);
+        Assert.Equal(snapshot.TotalPremiumCurrency, copy.TotalPremiumCurrency);
+        Assert.Equal(last.UnbuffedLevel + last.LevelBuff, copy.GetCardBuffedLevel(last.CardType));
+    }
+
+    [Fact]
+    public void AFriendsMatchKeepsItsTeammatesThroughAnotherSearchOrAResetOfTheSameRecord()
+    {
+        var search = new MatchmakingParams();
+        Assert.Null(search.TeammateHashes);
+        search.InitFriendMatchmaking(null, 3, ["friend"], isForcedFtue: false);
+        search.InitNormalMatchmaking(null, 4, null, isForcedFtue: true, challengeId: 9);
+        Assert.Equal(
+            (StartMatchmakingMode.NORMAL_MATCHMAKING, 4, true, 9),
+            (search.StartMatchmakingMode, search.MapCycleItemId, search.IsForcedFtue, search.ChallengeId)
+        );
+
+        search.ResetValues();
+        Assert.Equal(
+            (StartMatchmakingMode.NONE, 0, false, 0),
+            (search.StartMatchmakingMode, search.MapCycleItemId, search.IsForcedFtue, search.ChallengeId)
+        );
+        Assert.Equal(["friend"], search.TeammateHashes!);
+    }
 }

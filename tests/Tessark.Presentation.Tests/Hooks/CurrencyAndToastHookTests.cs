@@ -54,4 +54,42 @@ public sealed class CurrencyAndToastHookTests : WindowTest
         Drain();
         Assert.Equal(expected, mSent.Select(sent => sent.Command));
     }
+
+    /// <summary>Each small dialog about currency and stamina speaks in words of its own, never in its texts' keys.</summary>
+    [Theory]
+    [InlineData(
+        ConfirmWinLocalization.STAMINA_ALREADY_FULL_TITLE,
+        ConfirmWinLocalization.STAMINA_ALREADY_FULL_DESCRIPTION
+    )]
+    [InlineData(
+        ConfirmWinLocalization.STAMINA_NOT_ENOUGH_CURRENCY_TITLE,
+        ConfirmWinLocalization.STAMINA_NOT_ENOUGH_CURRENCY_DESCRIPTION
+    )]
+    [InlineData(
+        ConfirmWinLocalization.BUFF_ALREADY_UNLOCKED_TITLE,
+        ConfirmWinLocalization.BUFF_ALREADY_UNLOCKED_DESCRIPTION
+    )]
+    [InlineData(ConfirmWinLocalization.PURCHASE_STAMINA_TITLE, ConfirmWinLocalization.PURCHASE_STAMINA_DESCRIPTION)]
+    public void The_stamina_and_buff_dialogs_show_their_own_words(
+        ConfirmWinLocalization title,
+        ConfirmWinLocalization body
+    )
+    {
+        Action show = title switch
+        {
+            ConfirmWinLocalization.STAMINA_ALREADY_FULL_TITLE => Hooks.ShowStaminaAlreadyFullConfirmWin,
+            ConfirmWinLocalization.STAMINA_NOT_ENOUGH_CURRENCY_TITLE => Hooks.ShowNotEnoughCurrencyConfirmWin,
+            ConfirmWinLocalization.BUFF_ALREADY_UNLOCKED_TITLE => Hooks.ShowBuffAlreadyUnlockedConfirmWin,
+            // The sample event's stamina is not full, so the player is asked to buy a refill at its price.
+            _ => Hooks.PurchaseStamina,
+        };
+        show();
+        Drain();
+
+        Assert.True(IsUp(KestroController.CONFIRM));
+        Assert.Equal(Text(title), Confirm.TitleLabel!.Text);
+        string[] words = Text(body).Split(["{AMOUNT}", "{CURRENCY}"], StringSplitOptions.None);
+        Assert.StartsWith(words[0], Confirm.BodyLabel.Text);
+        Assert.DoesNotContain("{", Confirm.BodyLabel.Text);
+    }
 }

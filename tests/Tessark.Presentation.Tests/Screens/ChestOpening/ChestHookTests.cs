@@ -11,6 +11,7 @@ public sealed class ChestHookTests : WindowTest
         HOME_CHEST_OPENING_WIN_HIDE,
         HOME_CHEST_OPENING_ITEMS_LOADED,
         HOME_WILD_CARD_OPENING_WIN_HIDE,
+        HOME_WILD_CARD_OPENING_ITEMS_LOADED,
         HOME_MYSTERY_CHEST_OPENING_WIN_SHOW,
         HOME_CHESTS_REFRESH,
         HOME_DAILY_VIDEO_CHEST_REFRESH,
@@ -158,6 +159,31 @@ public sealed class ChestHookTests : WindowTest
         Hooks.OnCollectChallengeRewardsResponse(0, [Gold(5)]);
         Drain();
         Assert.Empty(mHeard);
+    }
+
+    /// <summary>All the wild cards of a queue open in one window, after which the queue has nothing left.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_queues_wild_cards_open_together_and_the_queue_ends_with_them(int count)
+    {
+        HomeChestManager chests = App.HomeManager.HomeChestManager;
+        chests.SetChestOpenQueue([
+            .. Enumerable
+                .Range(0, count)
+                .Select(_ =>
+                    ClientRewardItemListFactory.CreateNewWildCardReward(CardRarity.COMMON, 5, out ClientRewardItem _)
+                ),
+        ]);
+        Assert.True(chests.StartChestOpeningQueue());
+        mIsDraining = true;
+        Drain();
+
+        UICommandData loaded = Record(HOME_WILD_CARD_OPENING_ITEMS_LOADED);
+        Assert.Equal((count, -1), (loaded.WildCards!.Length, loaded.IntData2));
+        Assert.Contains((HOME_CHEST_OPENING_WIN_HIDE, true), mHeard.Select(each => (each.Cmd, each.AtOnce)));
+        Assert.Equal(count - 1, chests.CurIndex);
+        Assert.False(chests.HasChestOpeningQueueRunning());
     }
 
     private UICommandData Record(UICommand cmd) => mHeard.Single(heard => heard.Cmd == cmd).Data;

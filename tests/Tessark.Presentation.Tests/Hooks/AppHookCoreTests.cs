@@ -1,0 +1,131 @@
+using System.Reflection;
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>
+/// The app hooks' own frame: the state filed for crash reports, the clean-up and the way back after a lost home link,
+/// the way home from a battle or a replay, and the tutorial's notice of an invitation.
+/// </summary>
+public sealed class AppHookCoreTests : WindowTest
+{
+    private static readonly UICommand[] gHides =
+    [
+        BATTLE_HUD_HIDE,
+        BATTLE_EMOTE_HUD_HIDE,
+        BATTLE_REPLAY_HUD_HIDE,
+        APP_CONFIRM_WIN_HIDE,
+        APP_CONFIRM_2_WIN_HIDE,
+        HOME_WILD_CARD_OPENING_WIN_HIDE,
+    ];
+
+    private readonly List<(UICommand Command, UICommandData Data)> mSent = [];
+
+    private static void SetState(GamePlayState state) =>
+        typeof(App).GetProperty(nameof(App.GamePlayState))!.SetValue(App, state);
+
+    [Fact]
+    public void Each_state_is_filed_for_crash_reports_by_its_name_once_the_reporter_is_ready()
+    {
+        var reporter = Assert.IsType<LocalCrashReporter>(ClientDevice.CrashReporter);
+        App.AppHooks.OnGamePlayStateChange(GamePlayState.HOME, GamePlayState.REPLAY);
+        Assert.Equal("REPLAY", reporter.CustomKeys["game_state"]);
+
+        ClientDevice.CrashReporter = null;
+        App.AppHooks.OnGamePlayStateChange(GamePlayState.REPLAY, GamePlayState.BATTLE);
+        Assert.Equal("REPLAY", reporter.CustomKeys["game_state"]);
+    }
+
+    /// <summary>In a battle a question such as "Concede?" stays, as the battle may yet go on.</summary>
+    [Theory]
+    [InlineData(GamePlayState.HOME, true)]
+    [InlineData(GamePlayState.BATTLE, false)]
+    public void A_lost_home_link_closes_the_passing_windows_and_in_battle_leaves_its_questions(
+        GamePlayState state,
+        bool closesQuestions
+    )
+    {
+        Overhear(gHides, mSent);
+        Windows.UnregisterCommand(HOME_WILD_CARD_OPENING_WIN_HIDE);
+        SetState(state);
+        typeof(EngineClientAppHooks)
+            .GetMethod("CleanupWinManager", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .Invoke(App.AppHooks, null);
+        SetState(GamePlayState.HOME);
+        Drain();
+
+        UICommand[] expected = closesQuestions
+            ? [BATTLE_HUD_HIDE, BATTLE_EMOTE_HUD_HIDE, APP_CONFIRM_WIN_HIDE, APP_CONFIRM_2_WIN_HIDE]
+            : [BATTLE_HUD_HIDE, BATTLE_EMOTE_HUD_HIDE];
+        Assert.Equal(expected, mSent.Select(sent => sent.Command));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void A_lost_home_link_is_told_when_forced_or_asked_for_and_either_way_ends_in_a_new_session(
+        bool forced,
+        bool showsErrors,
+        bool tells
+    )
+    {
+        Log.Expect("OnClientError");
+        App.LocalConfig.HomeDisconnectShowErrorMessage = showsErrors;
+        Main.Instance.ReturnToHomeWin = HomeWinType.SHOP;
+
+        bool restarted = LeavesHome(() => App.AppHooks.OnLostHomeConnection(null, forced));
+        Assert.Equal(HomeWinType.BATTLE, Main.Instance.ReturnToHomeWin);
+        Assert.Equal(!tells, restarted);
+        if (tells)
+        {
+            Drain();
+            Assert.Equal(
+                (Text(GeneralErrorCode.CLIENT_LOST_CONNECTION_TO_HOME_GENERIC), Text(DisconnectLocalization.RECONNECT)),
+                (Confirm.BodyLabel.Text, Confirm.ConfirmBtnTxt.Text)
+            );
+            Assert.True(LeavesHome(() => Press(Confirm.OkBtn)));
+        }
+        RunUntilAtHome();
+    }
+
+    [Theory]
+    [InlineData(GamePlayState.BATTLE, new[] { BATTLE_HUD_HIDE, BATTLE_EMOTE_HUD_HIDE })]
+    [InlineData(GamePlayState.LOADING_REPLAY, new[] { BATTLE_REPLAY_HUD_HIDE })]
+    [InlineData(GamePlayState.HOME, new UICommand[0])]
+    public void The_way_home_takes_down_the_hud_of_where_the_player_was(GamePlayState from, UICommand[] hidden)
+    {
+        Overhear(gHides, mSent);
+        SetState(from);
+        App.AppHooks.OnPrepareToLoadHome();
+        SetState(GamePlayState.HOME);
+        Drain();
+
+        Assert.Equal(hidden, mSent.Select(sent => sent.Command));
+        RunUntilAtHome();
+    }
+
+    [Fact]
+    public void The_invitation_notice_names_the_inviter_or_no_one_and_either_button_goes_on_with_the_tutorial()
+    {
+        List<(UICommand Command, UICommandData Data)> shown = [];
+        Overhear([APP_CONFIRM_WIN_SHOW], shown);
+        App.AppHooks.OnShowFriendReferralPopup("{INVITER_NAME} sent you here.");
+        App.LocalConfig.InvitedByUserName = "Ada";
+        App.AppHooks.OnShowFriendReferralPopup("{INVITER_NAME} sent you here.");
+        Drain();
+
+        string title = Text(FriendChestInfoWinLocalization.INVITED_POPUP_TITLE);
+        Assert.Equal(
+            [
+                (title.Replace("{INVITER_NAME}", ""), " sent you here."),
+                (title.Replace("{INVITER_NAME}", "Ada"), "Ada sent you here."),
+            ],
+            shown.Select(each => (each.Data.StringData, each.Data.StringData2))
+        );
+        UICommandData notice = shown[1].Data;
+        Assert.True(notice.BoolData);
+        Assert.Equal(notice.OkAction, notice.CancelAction);
+        Assert.NotNull(notice.OkAction);
+    }
+}

@@ -1,0 +1,189 @@
+using static Tessark.Shared.UICommand;
+
+namespace Tessark.Presentation.Tests;
+
+/// <summary>
+/// The home hooks that keep the search and name windows in step, the quest and news notices that only the home shows,
+/// the divisions and the notice of a friend's reward, as the commands they turn into.
+/// </summary>
+public sealed class HomeNoticeHookTests : WindowTest
+{
+    private const int MAP = 7;
+
+    private readonly List<(UICommand Command, UICommandData Data)> mSent = [];
+
+    private static BaseHomeHooks Hooks => App.HomeHooks;
+
+    private static void SetState(GamePlayState state) =>
+        typeof(App).GetProperty(nameof(App.GamePlayState))!.SetValue(App, state);
+
+    /// <summary>A quick rejoin keeps the battle on screen; the loading window already covers a full one.</summary>
+    [Theory]
+    [InlineData(ConnectToBattleMode.RECONNECT_QUICK, false, false)]
+    [InlineData(ConnectToBattleMode.RECONNECT_FULL, true, false)]
+    [InlineData(ConnectToBattleMode.RECONNECT_FULL, false, true)]
+    [InlineData(ConnectToBattleMode.NEW_BATTLE, false, true)]
+    public void Joining_a_battle_shows_the_search_in_its_rejoining_state_unless_something_covers_it(
+        ConnectToBattleMode mode,
+        bool isLoading,
+        bool shows
+    )
+    {
+        if (isLoading)
+            Send(APP_SHOW_LOADING_WIN);
+        Assert.Equal(isLoading, Windows.IsControllerActiveInHierarchy(KestroController.LOADING));
+        Overhear([HOME_BATTLE_SEARCH_WIN_SHOW], mSent);
+        ConnectToBattleInfo battle = new() { ConnectToBattleMode = mode };
+        battle.BattleConnectInfo.MapCycleItemId = MAP;
+
+        Hooks.OnConnectingToBattle(battle);
+        Drain();
+
+        (int State, int Map)[] expected = shows ? [((int)BattleSearchWinStates.RECONNECT, MAP)] : [];
+        Assert.Equal(expected, SearchStates());
+        if (isLoading)
+            RunUntilAtHome();
+    }
+
+    [Theory]
+    [InlineData(GeneralErrorCode.NONE, false, HOME_NAME_INPUT_HIDE, null)]
+    [InlineData(GeneralErrorCode.HOME_INVALID_SESSION, true, HOME_NAME_INPUT_SERVER_FAILURE, null)]
+    [InlineData(
+        GeneralErrorCode.HOME_CHANGE_NAME_NO_FRIEND_CODE,
+        false,
+        APP_GLOBAL_MESSAGE_WIN_SHOW,
+        ErrorLocalization.FAILED_TO_SET_NAME_NO_FRIEND_CODE
+    )]
+    [InlineData(
+        GeneralErrorCode.HOME_INVALID_SESSION,
+        false,
+        APP_GLOBAL_MESSAGE_WIN_SHOW,
+        ErrorLocalization.FAILED_TO_SET_NAME
+    )]
+    public void A_refused_name_is_shown_by_the_name_entry_if_it_was_set_up_and_else_in_a_message(
+        GeneralErrorCode code,
+        bool wasNameEntrySetUp,
+        UICommand sent,
+        ErrorLocalization? message
+    )
+    {
+        if (wasNameEntrySetUp)
+            Send(HOME_NAME_INPUT_SHOW);
+        Assert.Equal(wasNameEntrySetUp, Windows.IsControllerInitialized(KestroController.NAME_COLLECTOR));
+        Overhear([HOME_NAME_INPUT_HIDE, HOME_NAME_INPUT_SERVER_FAILURE, APP_GLOBAL_MESSAGE_WIN_SHOW], mSent);
+
+        Hooks.OnHomePlayerNameResponse("Ada", code);
+        Drain();
+
+        (UICommand command, UICommandData data) = Assert.Single(mSent);
+        Assert.Equal(sent, command);
+        if (command == HOME_NAME_INPUT_SERVER_FAILURE)
+            Assert.Equal((int)code, data.IntData);
+        if (message is { } text)
+            Assert.Equal(Text(text), data.StringData);
+    }
+
+    [Fact]
+    public void A_new_shape_of_the_window_reaches_the_windows_that_follow_it_in_turn()
+    {
+        UICommand[] order =
+        [
+            HOME_BATTLE_CHANGE_ASPECT_RATIO,
+            HOME_CARDS_CHANGE_ASPECT_RATIO,
+            APP_CONFIRM_WIN_UPDATE_RESOLUTION,
+            APP_CONFIRM_2_WIN_UPDATE_RESOLUTION,
+            APP_CONFIRM_3_WIN_UPDATE_RESOLUTION,
+            APP_CONFIRM_TIMER_WIN_UPDATE_RESOLUTION,
+            APP_CONFIRM_WIN_WITH_EMPHASIZED_UPDATE_RESOLUTION,
+        ];
+        Overhear(order, mSent);
+        Hooks.OnResolutionChanged();
+        Drain();
+        Assert.Equal(order, mSent.Select(sent => sent.Command));
+    }
+
+    /// <summary>Away from home the badges and lists are not refreshed, but the toasts of quests wait for the home.</summary>
+    [Fact]
+    public void Away_from_home_the_quest_lists_are_left_alone_and_their_progress_waits_for_the_home()
+    {
+        Overhear(
+            [
+                HOME_QUESTS_UPDATED,
+                HOME_QUEST_ALERT_COUNT_UPDATED,
+                HOME_MOTD_ALERT_COUNT_UPDATED,
+                HOME_ACHIEVEMENTS_UPDATED,
+                HOME_QUEST_PROGRESS_WIN_SHOW,
+            ],
+            mSent
+        );
+        SetState(GamePlayState.BATTLE);
+        Hooks.OnQuestsUpdated();
+        Hooks.OnQuestAlertChange();
+        Hooks.OnMotdAlertChange();
+        Hooks.OnAchievementsUpdated();
+        Hooks.OnQuestProgress([1, 0, 5]);
+        Hooks.OnQuestProgress([2, 1, 3]);
+        SetState(GamePlayState.HOME);
+        Drain();
+        Assert.Empty(mSent);
+
+        var hooks = (EngineClientHomeHooks)Hooks;
+        hooks.ShowPendingQuestProgress();
+        hooks.ShowPendingQuestProgress();
+        Hooks.OnQuestsUpdated();
+        Drain();
+
+        Assert.Equal([HOME_QUEST_PROGRESS_WIN_SHOW, HOME_QUESTS_UPDATED], mSent.Select(sent => sent.Command));
+        Assert.Equal([1, 0, 5, 2, 1, 3], mSent[0].Data.IntArrayData!);
+    }
+
+    [Fact]
+    public void A_message_of_the_day_pops_up_in_an_array_of_its_own()
+    {
+        Overhear([HOME_MOTD_POPUP_SHOW], mSent);
+        ClientMotd motd = new();
+        Hooks.PopupMotd(motd);
+        Drain();
+        Assert.Same(motd, Assert.Single(Assert.Single(mSent).Data.ClientMOTDs!));
+    }
+
+    [Fact]
+    public void A_restarted_tutorial_division_reaches_both_division_windows_empty()
+    {
+        Overhear([HOME_DIVISION_FILL, HOME_FTUE_DIVISION_FILL], mSent);
+        Hooks.OnHomeDivisionChanges(null, default, 0, rewardClaimed: false);
+        Drain();
+
+        Assert.Equal([HOME_DIVISION_FILL, HOME_FTUE_DIVISION_FILL], mSent.Select(sent => sent.Command));
+        Assert.All(
+            mSent,
+            sent =>
+            {
+                Assert.Null(sent.Data.Division);
+                Assert.Equal((0, false), (sent.Data.IntData, sent.Data.BoolData));
+            }
+        );
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Ada")]
+    public void A_friends_reward_is_announced_at_once_in_words_with_the_inviter_or_no_name(string inviter)
+    {
+        Overhear([APP_CONFIRM_WIN_SHOW], mSent);
+        App.LocalConfig.InvitedByUserName = inviter;
+        Hooks.OnFriendReferralRewardApplied();
+
+        UICommandData notice = Assert.Single(mSent).Data;
+        Assert.Equal(Text(FriendChestInfoWinLocalization.REWARD_APPLIED_TITLE), notice.StringData);
+        Assert.Equal(
+            Text(FriendChestInfoWinLocalization.REWARD_APPLIED).Replace("{INVITER_NAME}", inviter),
+            notice.StringData2
+        );
+        Assert.DoesNotContain("{", notice.StringData2);
+        Assert.True(notice.BoolData);
+    }
+
+    private IEnumerable<(int State, int Map)> SearchStates() =>
+        mSent.Select(sent => (sent.Data.IntData, sent.Data.IntData2));
+}
