@@ -128,4 +128,19 @@ public sealed class AppHookCoreTests : WindowTest
         Assert.Equal(notice.OkAction, notice.CancelAction);
         Assert.NotNull(notice.OkAction);
     }
+
+    [Fact]
+    public void The_window_questions_know_no_window_before_it_is_made_and_no_command_once_it_has_fired()
+    {
+        Assert.Null(Windows.GetController<IWinController>(KestroController.CREDITS));
+        Assert.False(App.AppHooks.IsWindowShowing((int)KestroController.CREDITS, onlyMostRecent: false));
+        Assert.False(App.AppHooks.IsWindowShowing((int)KestroController.CONFIRM, onlyMostRecent: true));
+
+        Windows.SendCommand(APP_CONFIRM_WIN_SHOW, ConfirmDialog.Notice("Hello", "There"));
+        Assert.True(App.AppHooks.IsUICommandPending(APP_CONFIRM_WIN_SHOW));
+        Drain();
+        Assert.False(App.AppHooks.IsUICommandPending(APP_CONFIRM_WIN_SHOW));
+        Assert.True(App.AppHooks.IsWindowShowing((int)KestroController.CONFIRM, onlyMostRecent: true));
+        Assert.Equal("", App.AppHooks.GetExecutedUICommands());
+    }
 }
