@@ -70,6 +70,35 @@ public sealed class EventJourneys : IDisposable
         );
     }
 
+    [Fact]
+    public void TheStaminaButtonOffersARefillAtItsPriceAndOnceJoinedSaysTheLivesAreFull()
+    {
+        EventWinController events = OpenEvents();
+        mGame.Tap(events.AddStaminaButton);
+        ConfirmWinController refill = mGame.WaitFor<ConfirmWinController>();
+        Assert.Equal(Text(ConfirmWinLocalization.PURCHASE_STAMINA_TITLE), refill.TitleLabel!.Text);
+        Assert.Contains($"{REFILL_GEMS}", refill.BodyLabel.Text);
+        mGame.Screenshot("journey-event-refill-offer");
+        mGame.Tap(refill.CancelBtn!);
+        mGame.WaitUntilGone<ConfirmWinController>();
+
+        mGame.Tap(events.ContinueBattleButton);
+        Agree();
+        mGame.WaitUntil(() => Challenges.HasEnteredChallenge(), "the event is joined");
+        mGame.Tap(events.AddStaminaButton);
+        ConfirmWinController full = mGame.WaitFor<ConfirmWinController>();
+        Assert.Equal(
+            (
+                Text(ConfirmWinLocalization.STAMINA_ALREADY_FULL_TITLE),
+                Text(ConfirmWinLocalization.STAMINA_ALREADY_FULL_DESCRIPTION)
+            ),
+            (full.TitleLabel!.Text, full.BodyLabel.Text)
+        );
+        mGame.Screenshot("journey-event-lives-full");
+    }
+
+    private string Text(ConfirmWinLocalization key) => mGame.App.LocalizationManager.GetLocalizedString(key);
+
     /// <summary>Answers the event's one-button question.</summary>
     private void Agree() => mGame.Tap(mGame.WaitFor<ConfirmWinController>().ConfirmButton!);
 
