@@ -69,6 +69,19 @@ public sealed class ErrorHookTests : WindowTest
         RunUntilAtHome();
     }
 
+    /// <summary>The caller's own way on takes the place of the inbox's refresh, and the player's text stands.</summary>
+    [Fact]
+    public void A_restarting_dialog_runs_the_callers_action_in_place_of_its_own()
+    {
+        bool ran = false;
+        App.AppHooks.OnClientError(HOME_INBOX_REWARDS_OUT_OF_DATE, "Your gifts changed.", () => ran = true);
+        Drain();
+        Assert.Equal((Text(ErrorLocalization.REFRESH_INBOX), "Your gifts changed."), (Shown().Title, Shown().Body));
+
+        Assert.False(LeavesHome(() => Press(Confirm.OkBtn)));
+        Assert.True(ran);
+    }
+
     [Theory]
     [InlineData(GeneralErrorCodeResponse.SILENT, false, false)]
     [InlineData(GeneralErrorCodeResponse.GLOBAL_MESSAGE, true, false)]
