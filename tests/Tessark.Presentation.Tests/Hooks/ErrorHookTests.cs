@@ -69,6 +69,33 @@ public sealed class ErrorHookTests : WindowTest
         RunUntilAtHome();
     }
 
+    /// <summary>A server in maintenance is no reason of the sign-in's own, so it is told as an unknown failure.</summary>
+    [Theory]
+    [InlineData(LoginResult.NETWORK_ERROR, CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_NETWORK_ERROR)]
+    [InlineData(LoginResult.AUTH_FAILURE, CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_AUTH_FAILURE)]
+    [InlineData(LoginResult.SYSTEM_FAILURE, CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_SYSTEM_FAILURE)]
+    [InlineData(LoginResult.MAINTENANCE_MODE, CLIENT_ACCOUNT_CONNECT_FAILURE_ZUV_UNKNOWN_ERROR)]
+    public void A_failed_sign_in_is_told_by_its_reason_with_a_button_that_tries_again(
+        LoginResult result,
+        GeneralErrorCode code
+    )
+    {
+        List<(UICommand Command, UICommandData Data)> shown = [];
+        Overhear([APP_CONFIRM_WIN_SHOW], shown);
+        App.HomeHooks.OnAccountConnectFailure(result, errorCode: 0);
+        Drain();
+
+        UICommandData dialog = Assert.Single(shown).Data;
+        Assert.Equal(
+            ((int)code, Text(code), Text(DisconnectLocalization.RECONNECT), true),
+            (dialog.IntData, dialog.StringData2, dialog.StringData3, dialog.BoolData2)
+        );
+        Log.RecordAllLevels();
+        dialog.OkAction!();
+        Assert.Equal(1, Log.Count("Retrying..."));
+        RunUntilAtHome();
+    }
+
     /// <summary>The caller's own way on takes the place of the inbox's refresh, and the player's text stands.</summary>
     [Fact]
     public void A_restarting_dialog_runs_the_callers_action_in_place_of_its_own()
