@@ -94,6 +94,30 @@ public sealed class ChestHookTests : WindowTest
             },
             { "a map claim of nothing", hooks => hooks.OnClaimMapResponse([]), [] },
             {
+                "the daily questline's own prize, which its window shows",
+                hooks =>
+                    hooks.OnCollectQuestRewardsResponse(
+                        Chest(SampleChests.SILVER),
+                        App.HomeManager.QuestManager.GetDailyQuestline()!.QuestlineId,
+                        -1
+                    ),
+                [
+                    (HOME_QUEST_ALERT_COUNT_UPDATED, false),
+                    (HOME_OMBREL_PASS_WIN_REFESH, false),
+                    (HOME_UPDATE_BATTLE_POINT_CHEST, false),
+                ]
+            },
+            {
+                "another questline's prize",
+                hooks => hooks.OnCollectQuestRewardsResponse(Chest(SampleChests.SILVER), 999, -1),
+                [
+                    (HOME_QUEST_ALERT_COUNT_UPDATED, false),
+                    (HOME_OMBREL_PASS_WIN_REFESH, false),
+                    (HOME_UPDATE_BATTLE_POINT_CHEST, false),
+                    (HOME_COLLECT_CHEST_IF_NOT_JUST_CURRENCY, false),
+                ]
+            },
+            {
                 "a quest claim without rewards",
                 hooks => hooks.OnCollectQuestRewardsResponse(null, 7, 0),
                 [
