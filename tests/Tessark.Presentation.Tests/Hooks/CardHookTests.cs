@@ -39,4 +39,26 @@ public sealed class CardHookTests : WindowTest
         ]);
         Assert.Equal(3, Windows.GetNumCommandsInQueue(HOME_DONATION_RECEIVED_WIN_SHOW));
     }
+
+    [Fact]
+    public void A_skin_change_refreshes_the_details_and_skins_even_without_a_card_and_a_card_without_a_slot_is_not_tapped()
+    {
+        HomeHooks.OnHomeCardSkinChange(null!);
+        Assert.Equal(["HOME_CARD_INFO_REFRESH", "HOME_CARD_SKINS_UPDATE_ALL"], Queued.Order(StringComparer.Ordinal));
+
+        Card card = App.HomeManager.HomeCardManager.Cards.OfType<Card>().First();
+        HomeHooks.OnHomeCardSkinChange(card);
+        HomeHooks.OnHomeCardReSelect(card);
+        HomeHooks.OnHomeCardReSelect(null!);
+        Assert.Equal(
+            [
+                "HOME_CARDS_UPDATE_CARD",
+                "HOME_CARD_INFO_REFRESH",
+                "HOME_CARD_INFO_REFRESH",
+                "HOME_CARD_SKINS_UPDATE_ALL",
+                "HOME_CARD_SKINS_UPDATE_ALL",
+            ],
+            Queued.Order(StringComparer.Ordinal)
+        );
+    }
 }
