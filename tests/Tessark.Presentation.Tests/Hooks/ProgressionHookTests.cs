@@ -112,4 +112,40 @@ public sealed class ProgressionHookTests : WindowTest
         Assert.Equal((-1, 12, 2), (change.IntData, change.IntData2, change.IntData4));
         Assert.Equal([(int)TrophyRoadUnlockFeature.QUESTS], change.IntArrayData!);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_up_closes_the_experience_panel_first_where_that_panel_is_registered(bool isRegistered)
+    {
+        List<(UICommand Command, UICommandData Data)> shown = [];
+        Overhear([HOME_XP_WIN_HIDE, HOME_PLAYER_LEVEL_UP_WIN_SHOW], shown);
+        if (!isRegistered)
+            Windows.UnregisterCommand(HOME_XP_WIN_HIDE);
+        PlayerLevelUpNotificationData levelUp = new() { OldLevel = 2, NewLevel = 3 };
+
+        Hooks.OnShowPendingPlayerLevelUp(levelUp);
+        Drain();
+
+        UICommand[] expected = isRegistered
+            ? [HOME_XP_WIN_HIDE, HOME_PLAYER_LEVEL_UP_WIN_SHOW]
+            : [HOME_PLAYER_LEVEL_UP_WIN_SHOW];
+        Assert.Equal(expected, shown.Select(each => each.Command));
+        Assert.Same(levelUp, shown[^1].Data.PlayerLevelUp);
+    }
+
+    [Fact]
+    public void The_seasons_summary_is_shown_once_and_then_owed_no_more_and_with_no_claim_up_the_division_hides()
+    {
+        List<(UICommand Command, UICommandData Data)> shown = [];
+        Overhear([HOME_END_OF_SEASON_WIN_SHOW], shown);
+        App.LocalConfig.ShouldShowEndOfSeasonWin = true;
+        Hooks.OnShowEndOfSeason();
+        Hooks.OnEndOfFtueLeaderboardSeason();
+        Drain();
+
+        Assert.Single(shown);
+        Assert.False(App.LocalConfig.ShouldShowEndOfSeasonWin);
+        Assert.Equal([HOME_FTUE_DIVISION_HIDE], mSent.Select(sent => sent.Command));
+    }
 }
