@@ -202,6 +202,18 @@ public sealed class SchoolsWinTests : WindowTest
         Assert.Equal(Text(HomeWinLocalization.NONPREMIUM_CURRENCY_TITLE), Books.CurrencyInfoPop.CurrencyInfoTitle.Text);
         AssertLooksRight(Books.SceneObject);
         Shoot("school-book-currency");
+        foreach (Button button in new[] { Books.PremiumInfoBtn, Books.PremiumInfoBtn, Books.NonpremiumInfoBtn })
+        {
+            Press(button);
+            bool premium = button == Books.PremiumInfoBtn;
+            CurrencyInfoPopWinController pop = Books.CurrencyInfoPop;
+            Assert.True(pop.SceneObject.IsLive);
+            Assert.Equal(
+                Text(premium ? HomeWinLocalization.PREMIUM_CURRENCY_TITLE : HomeWinLocalization.NONPREMIUM_CURRENCY_TITLE),
+                pop.CurrencyInfoTitle.Text
+            );
+            Assert.Equal((premium, !premium), (pop.CurrencyInfoGemImage.SceneObject.IsLive, pop.CurrencyInfoCoinImage.SceneObject.IsLive));
+        }
         Host.Tap(new System.Numerics.Vector2(10, 700));
         Host.Step();
         Assert.False(Books.CurrencyInfoPop.SceneObject.IsLive);

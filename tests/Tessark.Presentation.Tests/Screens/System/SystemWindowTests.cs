@@ -111,4 +111,30 @@ public sealed class SystemWindowTests : WindowTest
         Send(HOME_CREDITS_WIN_SHOW);
         Assert.Equal(0, credits.ScrollView.Content.AnchoredPosition.Y);
     }
+
+    [Fact]
+    public void A_system_window_s_hide_and_text_are_dropped_until_it_loads_but_a_settings_refresh_loads_it_unshown()
+    {
+        (KestroController Window, UICommand Command)[] dropped =
+        [
+            (RECONNECTING, APP_RECONNECTING_WIN_SET_TEXT),
+            (RECONNECTING, APP_HIDE_RECONNECTING_WIN),
+            (NETWORK_ERROR, APP_NETWORK_ERROR_ICON_HIDE),
+            (THIRD_PARTY_SELECT, HOME_THIRD_PARTY_SELECT_HIDE),
+            (NAME_COLLECTOR, HOME_NAME_INPUT_HIDE),
+            (LIST_SELECT, HOME_LIST_SELECT_WIN_HIDE),
+            (SETTINGS, HOME_SETTINGS_WIN_HIDE),
+        ];
+        foreach ((KestroController window, UICommand command) in dropped)
+        {
+            Assert.Null(Windows.GetController<IWinController>(window));
+            Send(command, new() { StringData = "Back soon" });
+            Assert.Null(Windows.GetController<IWinController>(window));
+        }
+
+        ArtCatalog.Install();
+        Send(HOME_SETTINGS_WIN_REFRESH);
+        Assert.NotNull(Windows.GetController<SettingsWinController>(SETTINGS));
+        Assert.False(IsUp(SETTINGS));
+    }
 }
