@@ -292,6 +292,29 @@ public sealed class TierAndTutorialTests : HudTest
     }
 
     [Theory]
+    [InlineData(UICommand.FTUE_TARGET_PLAYER_STATUES_HIDE)]
+    [InlineData(UICommand.FTUE_TARGET_PLAYER_UPGRADABLE_STATUES_HIDE)]
+    public void TheEnemysStatuesAreMarkedAloneAndEitherHideOfThePlayersStatuesUnmarksOnlyThePlayers(UICommand hide)
+    {
+        Entity enemyStatue = AddTarget(Team.TEAM_1, isHomeBase: false, health: 100);
+        Entity ownStatue = AddTarget(Team.TEAM_0, isHomeBase: false, health: 100);
+        foreach (Entity statue in new[] { enemyStatue, ownStatue })
+            Entities.GetAllBuildings()[statue.Id] = statue;
+        ShowHud();
+
+        Send(UICommand.FTUE_TARGET_ENEMY_STATUES);
+        Assert.Equal("Target_Reticle", enemyStatue.mTargetReticle?.Name);
+        Assert.Null(ownStatue.mTargetReticle);
+
+        ownStatue.ShowTargetReticle(BattleHUDController.RETICLE_BLUE, onlyInMyTerritory: false);
+        Send(hide);
+        Assert.Null(ownStatue.mTargetReticle);
+        Assert.NotNull(enemyStatue.mTargetReticle);
+        Send(UICommand.FTUE_TARGET_ENEMY_STATUES_HIDE);
+        Assert.Null(enemyStatue.mTargetReticle);
+    }
+
+    [Theory]
     [InlineData(DefaultNameType.FTUE_ENEMY, "Foe")]
     [InlineData(DefaultNameType.NONE, "Mira")]
     public void ATutorialFoeIsNamedByTheTutorial(DefaultNameType type, string expected)
