@@ -209,10 +209,15 @@ public sealed class SchoolsWinTests : WindowTest
             CurrencyInfoPopWinController pop = Books.CurrencyInfoPop;
             Assert.True(pop.SceneObject.IsLive);
             Assert.Equal(
-                Text(premium ? HomeWinLocalization.PREMIUM_CURRENCY_TITLE : HomeWinLocalization.NONPREMIUM_CURRENCY_TITLE),
+                Text(
+                    premium ? HomeWinLocalization.PREMIUM_CURRENCY_TITLE : HomeWinLocalization.NONPREMIUM_CURRENCY_TITLE
+                ),
                 pop.CurrencyInfoTitle.Text
             );
-            Assert.Equal((premium, !premium), (pop.CurrencyInfoGemImage.SceneObject.IsLive, pop.CurrencyInfoCoinImage.SceneObject.IsLive));
+            Assert.Equal(
+                (premium, !premium),
+                (pop.CurrencyInfoGemImage.SceneObject.IsLive, pop.CurrencyInfoCoinImage.SceneObject.IsLive)
+            );
         }
         Host.Tap(new System.Numerics.Vector2(10, 700));
         Host.Step();
