@@ -131,6 +131,24 @@ public sealed class ReplayHudTests : BattleScreenTest
         Assert.Equal([10, 17, 0, 9], new[] { 0, 7, 8, 17 }.Select(Replay.GetCardIndexBasedOnCurrentPlayerIndex));
     }
 
+    [Theory]
+    [InlineData(0.5f, 600)]
+    [InlineData(3f, 1200)]
+    public void A_cast_within_the_buffer_sizes_every_player_s_buffer_bar_from_the_watched_player_s_cap(
+        float shareOfCap,
+        float width
+    )
+    {
+        int cap = Battle.BattleRulesManager.GetTechLevelStatsForPlayerLevel(Player.TechLevel).GoldCap;
+        var withBuffer = new BitVectorInt([(int)CanCastOutcomeFlag.CAN_CAST_WITH_BUFFER]);
+        Replay.CanCastCardResult(new() { FlagsData = withBuffer, IntData2 = (int)(cap * shareOfCap) });
+        foreach (Image bar in Replay.BufferManaBarArray)
+            Assert.Equal((true, width), (bar.SceneObject.IsActive, bar.RectTransform.SizeDelta.X));
+
+        Replay.HideBufferManaBar();
+        Assert.DoesNotContain(Replay.BufferManaBarArray, bar => bar.SceneObject.IsActive);
+    }
+
     [Fact]
     public void An_outro_goes_out_once_and_what_follows_waits_for_a_reset()
     {
