@@ -104,6 +104,20 @@ public sealed class DraftHudTests : BattleScreenTest
     }
 
     [Fact]
+    public void Hiding_leaves_a_live_draft_up_and_plays_the_premade_deck_out()
+    {
+        ShowDraft();
+        Send(BATTLE_DRAFT_HUD_HIDE);
+        Host.Advance(2);
+        Assert.True(Draft.SceneObject.IsActive);
+
+        Send(BATTLE_SHOW_PREMADE_DECK_HUD, new() { StringData = "Ember Vanguard", IntArrayData = gPairs });
+        Send(BATTLE_DRAFT_HUD_HIDE);
+        Host.Advance(3);
+        Assert.False(Draft.SceneObject.IsActive);
+    }
+
+    [Fact]
     public void A_premade_deck_shows_its_cards_without_the_guardian()
     {
         Send(
