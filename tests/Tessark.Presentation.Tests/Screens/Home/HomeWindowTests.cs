@@ -233,6 +233,24 @@ public sealed class HomeWindowTests : WindowTest
     }
 
     [Fact]
+    public void The_home_s_switches_send_on_what_they_must_even_while_the_home_is_hidden()
+    {
+        ShowHome();
+        Overhear([HOME_SETTINGS_WIN_REFRESH, HOME_CHESTS_REFRESH], mSent);
+        Send(HOME_DEACTIVATE_SCENE_OBJECT);
+        Assert.False(Home.SceneObject.IsActive);
+        Send(HOME_HOME_WIN_UPDATE_LANGUAGE);
+        Assert.False(Home.SceneObject.IsActive);
+        Send(HOME_ACTIVATE_SCENE_OBJECT);
+        Assert.True(Home.SceneObject.IsActive);
+        Assert.Equal([HOME_SETTINGS_WIN_REFRESH, HOME_CHESTS_REFRESH], mSent.Select(sent => sent.Command));
+
+        Press(Home.CardButton);
+        Send(HOME_BATTLE_WIN_SHOW_IMMEDIATE);
+        Assert.Equal((HomeWinType.BATTLE, true), (Main.Instance.ReturnToHomeWin, Home.tabBattleON.IsActive));
+    }
+
+    [Fact]
     public void The_forced_circle_mask_is_a_copy_of_its_template_shown_over_the_home()
     {
         ShowHome();
