@@ -107,6 +107,27 @@ public sealed class BattleTabTests : WindowTest
         Assert.Equal(1, redirected);
     }
 
+    [Theory]
+    [InlineData(0, null, null)]
+    [InlineData(3, "3", "3")]
+    [InlineData(150, "99+", "150")]
+    public void The_inbox_alert_stops_at_ninety_nine_and_the_menu_s_alert_counts_them_all(
+        int messages,
+        string? inbox,
+        string? menu
+    )
+    {
+        App.HomeManager.HomeInboxManager.OnGetRefreshedInbox(
+            [.. Enumerable.Range(1, messages).Select(id => new InventoryMessage { MsgId = id })]
+        );
+        mTab.UpdateInboxAlert();
+        mTab.UpdateTotalAlerts();
+        Assert.Equal(inbox is not null, mTab.InboxAlert!.IsActive);
+        Assert.Equal(menu is not null, mTab.HamburgerAlert!.IsActive);
+        if (inbox is not null)
+            Assert.Equal((inbox, menu), (mTab.InboxAlertCount.Text, mTab.HamburgerAlertText.Text));
+    }
+
     [Fact]
     public void The_menu_flies_out_and_back_and_the_back_key_asks_to_quit()
     {
