@@ -74,6 +74,22 @@ public sealed class DeckModeTests : DeckWindowTest
     }
 
     [Fact]
+    public void Deck_actions_short_of_their_arrays_still_open_and_the_tutorial_layout_ends_in_no_mode()
+    {
+        ShowDeckWindow();
+        Log.Expect("Trying to show deck actions popup, but missing required param ByteArrayData(/2/3/4)");
+        byte[] deck = [.. Cards.SelectedDeck.Cards.Select(card => (byte)card.CardType)];
+        Send(HOME_CARDS_SHOW_DECK_ACTIONS, new() { ByteArrayData = deck });
+        Assert.True(Deck.DeckActionsPopupWin.SceneObject.IsActive);
+        Send(HOME_CARDS_DECK_ACTIONS_WIN_HIDE);
+        Assert.False(Deck.DeckActionsPopupWin.SceneObject.IsActive);
+
+        Send(FTUE_FORMAT_DECKWIN);
+        Send(FTUE_UNFORMAT_DECKWIN);
+        Assert.Equal(DeckWinMode.NONE, Deck.CurrentMode);
+    }
+
+    [Fact]
     public void The_sort_button_steps_through_seven_orders_and_keeps_the_choice_as_ascending()
     {
         App.LocalConfig.SetSortInfo((int)DeckSortMode.SCHOOL, (byte)SortOrder.DESCENDING);
