@@ -324,6 +324,21 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void Hiding_or_resetting_the_celebration_tells_the_tutorial_each_time()
+    {
+        List<(UICommand Command, UICommandData Data)> told = [];
+        Overhear([HOME_CARD_LEVEL_UP_WIN_DISMISS_FOR_FTUE], told);
+        Card card = Troop;
+        foreach (UICommand close in new[] { HOME_CARD_LEVEL_UP_WIN_HIDE, HOME_CARD_LEVEL_UP_WIN_RESET })
+        {
+            Send(HOME_CARD_LEVEL_UP_WIN_SHOW, new() { Card = card, IntData = card.UnbuffedLevel - 1 });
+            Send(close);
+            Assert.False(IsUp(CARD_LEVEL_UP));
+        }
+        Assert.Equal(2, told.Count);
+    }
+
+    [Fact]
     public void Taps_on_the_celebration_first_jump_to_its_end_then_do_nothing_without_a_rune()
     {
         Card card = Troop;
