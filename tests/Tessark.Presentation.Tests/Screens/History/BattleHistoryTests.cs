@@ -156,6 +156,17 @@ public sealed class BattleHistoryTests : WindowTest
     }
 
     [Fact]
+    public void A_player_panel_asked_for_before_its_window_is_loaded_loads_nothing()
+    {
+        Windows.LoadShareReplayWin();
+        UICommandData panel = new() { StringData = RIVAL, StringData2 = "Rival", IntArrayData = Regular(8) };
+        Send(HOME_ACTIVITY_LOG_INSPECTION_WIN_SHOW, panel);
+        Send(HOME_SHARE_REPLAY_WIN_INSPECTION_WIN_SHOW, panel);
+        Assert.Null(Windows.GetController<ActivityLogWinController>(KestroController.ACTIVITY_LOG));
+        Assert.Null(Windows.GetController<ShareReplayWinController>(KestroController.SHARE_REPLAY));
+    }
+
+    [Fact]
     public void Team_battles_take_double_rows()
     {
         ShowHistory(
