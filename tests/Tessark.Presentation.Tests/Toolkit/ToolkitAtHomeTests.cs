@@ -109,6 +109,26 @@ public sealed class ToolkitAtHomeTests : WindowTest
     }
 
     [Fact]
+    public void AChestOpensInItsOwnWindowOrTheDefaultAndNoChestInItsOwnKind()
+    {
+        const int UNKNOWN = 987654;
+        ChestConfig chest = Configs.gChests.Values.First();
+        string own = chest.Chest.OpeningChestWinPrefab;
+        chest.Chest.OpeningChestWinPrefab = "UI/Test/OwnOpening";
+        try
+        {
+            Assert.Equal("UI/Test/OwnOpening", EngineUtil.GetChestPrefabName(chest.Id));
+        }
+        finally
+        {
+            chest.Chest.OpeningChestWinPrefab = own;
+        }
+        Assert.Equal(ChestOpeningWinController.CHEST_ASSET_PATH, EngineUtil.GetChestPrefabName(chest.Id));
+        Assert.Equal(ChestOpeningWinController.NO_CHEST_ASSET_PATH, EngineUtil.GetChestPrefabName(-2));
+        Assert.Equal(ChestOpeningWinController.CHEST_ASSET_PATH, EngineUtil.GetChestPrefabName(UNKNOWN));
+    }
+
+    [Fact]
     public void AnExclusiveEmotesEffectIsReusedInColour()
     {
         Configs.gConstants.EmoteRules.ExclusiveEmoteFxPrefabPath = "Test/Fx";
