@@ -16,6 +16,22 @@ public sealed class ChestInfoTests : ChestScreenTest
     private static ChestOddsWinController Odds => Window<ChestOddsWinController>(KestroController.CHEST_ODDS);
 
     [Fact]
+    public void TheChestPopUpMovesToAnotherChestAndASecondShowForItsOwnClosesIt()
+    {
+        SceneObject first = new("FirstChest");
+        SceneObject second = new("SecondChest");
+        UICommandData For(SceneObject chest, float x) =>
+            new() { SourceObject = chest, IntArrayData = [GOLDEN, Player.CurrentLeague], FloatData = x };
+
+        Send(HOME_CHEST_POPUP_WIN_SHOW, For(first, 100));
+        Send(HOME_CHEST_POPUP_WIN_SHOW, For(second, 300));
+        ChestPopUpWinController popUp = Window<ChestPopUpWinController>(KestroController.CHEST_POPUP);
+        Assert.Equal((true, 300f), (IsUp(KestroController.CHEST_POPUP), popUp.Transform.Position.X));
+        Send(HOME_CHEST_POPUP_WIN_SHOW, For(second, 300));
+        Assert.False(IsUp(KestroController.CHEST_POPUP));
+    }
+
+    [Fact]
     public void AChestByItsIdShowsItsContentsForTheLeagueAndNoButtons()
     {
         int league = Player.CurrentLeague;
