@@ -46,6 +46,23 @@ public sealed class NewsWinTests : WindowTest
     }
 
     [Fact]
+    public void New_articles_are_dropped_before_the_news_exists_and_change_nothing_while_it_is_closed()
+    {
+        Send(HOME_MOTD_UPDATED);
+        Assert.Null(Windows.GetController<MotdWinController>(MOTD));
+
+        Send(HOME_MOTD_WIN_SHOW);
+        Host.Advance(1);
+        int shown = News.MotdInfiniteScroll.Count;
+        Send(HOME_MOTD_WIN_HIDE);
+        Articles.FetchAdditionalMotds();
+        Host.Advance(1);
+        Send(HOME_MOTD_UPDATED);
+        Assert.False(IsUp(MOTD));
+        Assert.Equal(shown, News.MotdInfiniteScroll.Count);
+    }
+
+    [Fact]
     public void An_article_opens_with_its_picture_texts_and_links_and_one_without_a_picture_in_the_other_layout()
     {
         Open();
