@@ -32,4 +32,15 @@ public sealed class CrashReportTests : WindowTest
         Assert.Single(Relay.Requests<HomeClientCrashReportMessage>());
         Assert.Equal(GamePlayState.HOME, App.GamePlayState);
     }
+
+    [Fact]
+    public void Leaving_the_report_during_a_battle_s_start_goes_back_home()
+    {
+        App.GotoGamePlayState(GamePlayState.CONNECTING_TO_BATTLE);
+        Send(APP_CRASH_REPORT_WIN_SHOW, new() { IntData = 7 });
+        Press(Report.CancelBtn);
+        Assert.NotEqual(GamePlayState.CONNECTING_TO_BATTLE, App.GamePlayState);
+        RunUntilAtHome();
+        Assert.False(IsUp(CRASH));
+    }
 }

@@ -43,6 +43,17 @@ public sealed class SystemWindowTests : WindowTest
     }
 
     [Fact]
+    public void A_message_on_the_way_into_a_battle_takes_the_battle_s_lines()
+    {
+        App.GotoGamePlayState(GamePlayState.CONNECTING_TO_BATTLE);
+        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, "Connecting");
+        Drain();
+        GlobalMessageWinController win = Window<GlobalMessageWinController>(GLOBAL_MESSAGE);
+        Assert.Equal(["Connecting"], win.GlobalMessageObjects.Where(line => line.IsRunning).Select(l => l.Label.Text));
+        Assert.Empty(Messages);
+    }
+
+    [Fact]
     public void An_error_cannot_be_left_while_it_blocks_and_only_a_tap_runs_its_action()
     {
         App.HomeHooks.OnDisplayErrorMessage(GeneralErrorCode.CLIENT_BANNED, "Oh no", Choices.CloseAction, 3000);
