@@ -117,9 +117,9 @@ public sealed class BattleTabTests : WindowTest
         string? menu
     )
     {
-        App.HomeManager.HomeInboxManager.OnGetRefreshedInbox(
-            [.. Enumerable.Range(1, messages).Select(id => new InventoryMessage { MsgId = id })]
-        );
+        App.HomeManager.HomeInboxManager.OnGetRefreshedInbox([
+            .. Enumerable.Range(1, messages).Select(id => new InventoryMessage { MsgId = id }),
+        ]);
         mTab.UpdateInboxAlert();
         mTab.UpdateTotalAlerts();
         Assert.Equal(inbox is not null, mTab.InboxAlert!.IsActive);

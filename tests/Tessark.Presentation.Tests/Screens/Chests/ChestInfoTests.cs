@@ -21,7 +21,12 @@ public sealed class ChestInfoTests : ChestScreenTest
         SceneObject first = new("FirstChest");
         SceneObject second = new("SecondChest");
         UICommandData For(SceneObject chest, float x) =>
-            new() { SourceObject = chest, IntArrayData = [GOLDEN, Player.CurrentLeague], FloatData = x };
+            new()
+            {
+                SourceObject = chest,
+                IntArrayData = [GOLDEN, Player.CurrentLeague],
+                FloatData = x,
+            };
 
         Send(HOME_CHEST_POPUP_WIN_SHOW, For(first, 100));
         Send(HOME_CHEST_POPUP_WIN_SHOW, For(second, 300));

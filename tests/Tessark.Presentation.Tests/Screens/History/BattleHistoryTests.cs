@@ -159,7 +159,12 @@ public sealed class BattleHistoryTests : WindowTest
     public void A_player_panel_asked_for_before_its_window_is_loaded_loads_nothing()
     {
         Windows.LoadShareReplayWin();
-        UICommandData panel = new() { StringData = RIVAL, StringData2 = "Rival", IntArrayData = Regular(8) };
+        UICommandData panel = new()
+        {
+            StringData = RIVAL,
+            StringData2 = "Rival",
+            IntArrayData = Regular(8),
+        };
         Send(HOME_ACTIVITY_LOG_INSPECTION_WIN_SHOW, panel);
         Send(HOME_SHARE_REPLAY_WIN_INSPECTION_WIN_SHOW, panel);
         Assert.Null(Windows.GetController<ActivityLogWinController>(KestroController.ACTIVITY_LOG));
