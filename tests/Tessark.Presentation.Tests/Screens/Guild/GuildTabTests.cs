@@ -53,6 +53,52 @@ public sealed class GuildTabTests : WindowTest
     }
 
     [Fact]
+    public void DonationsOfOneCardAddUpUnderEachDonorOnceAndAnotherCardChangesNothingButTheTime()
+    {
+        int[] cards =
+        [
+            .. Configs.gCards.Values.Where(card => !card.IsGuardian()).Select(card => card.CardType).Take(2),
+        ];
+        Send(
+            HOME_DONATION_RECEIVED_WIN_SHOW,
+            new()
+            {
+                IntData = cards[0],
+                IntData2 = 2,
+                StringData = "Ada",
+            }
+        );
+        Send(
+            HOME_DONATION_RECEIVED_WIN_SHOW,
+            new()
+            {
+                IntData = cards[0],
+                IntData2 = 3,
+                StringData = "Ada",
+            }
+        );
+        var alert = Window<DonationReceivedAlertWinController>(KestroController.DONATION_RECEIVED_ALERT);
+        Host.Advance(alert.DonationNotificationDurationSeconds - 1);
+        Send(
+            HOME_DONATION_RECEIVED_WIN_SHOW,
+            new()
+            {
+                IntData = cards[1],
+                IntData2 = 9,
+                StringData = "Bo",
+            }
+        );
+        Assert.Equal(["Ada"], alert.DonationNames);
+        Assert.Equal(Constants.gNumberMultiplierString + "5", alert.DonationReceivedAmount.Text);
+
+        Host.Advance(alert.DonationNotificationDurationSeconds - 1);
+        Assert.True(IsUp(KestroController.DONATION_RECEIVED_ALERT));
+        Host.Advance(1.5);
+        Assert.False(IsUp(KestroController.DONATION_RECEIVED_ALERT));
+        Assert.Empty(alert.DonationNames);
+    }
+
+    [Fact]
     public void ANameWithTagsOrOnlyBlanksIsRefusedAndAValidOneFoundsTheGuildAtItsCost()
     {
         var tab = Placed(GuildTabs.CreateTab());
