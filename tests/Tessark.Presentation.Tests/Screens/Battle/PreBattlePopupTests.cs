@@ -37,6 +37,20 @@ public sealed class PreBattlePopupTests : BattleScreenTest
     }
 
     [Fact]
+    public void While_it_is_up_a_card_selection_changes_nothing()
+    {
+        ShowHud();
+        int squires = DeckIndexOf(SampleCards.Squires.Type);
+        Send(FTUE_SHOW_PRE_BATTLE_POPUP, new() { IntData = 1, StringData = "Mines make mana." });
+        Send(BATTLE_SELECT_CARD, new() { IntData = squires });
+        Assert.Equal(-1, Battle.BattleCardManager.SelectedCardDeckIndex);
+
+        Send(FTUE_HIDE_PRE_BATTLE_POPUP);
+        Send(BATTLE_SELECT_CARD, new() { IntData = squires });
+        Assert.Equal(squires, Battle.BattleCardManager.SelectedCardDeckIndex);
+    }
+
+    [Fact]
     public void Hidden_by_the_tutorial_it_stops_its_clock()
     {
         Send(FTUE_SHOW_PRE_BATTLE_POPUP, new() { IntData = 1, StringData = "Mines make mana." });
