@@ -26,6 +26,103 @@ public sealed class CollectionTests : EconomyTest
     }
 
     [Fact]
+    public void ACardBeyondTheKnownRangeIsWarnedOfAndAGapInTheTableIsAnError()
+    {
+        StartAtHome();
+        Log.Clear();
+        int highest = Configs.gCards.Keys.Max();
+
+        Assert.Equal(highest, Cards.MaxCardId);
+        Assert.NotNull(Cards.GetCard(highest));
+        Assert.Null(Cards.GetCard(highest + 1));
+        Assert.Null(Cards.GetCard(-1));
+        Assert.False(Configs.gCards.ContainsKey(0));
+        Assert.Null(Cards.GetCard(0));
+
+        Assert.Equal(2, Log.Count("Trying to retrieve card that is not in range of known cards"));
+        Log.Single("Trying to retrieve card for invalid card type");
+        Assert.Equal(Configs.gCards.Keys.Order(), Cards.SafeCardsList.Select(card => card.CardType));
+    }
+
+    [Fact]
+    public void OnlyACardThatARecordUnlocksAndMarksIsSeenForTheFirstTimeAndTheListOutlivesTheRecord()
+    {
+        StartAtHome();
+        Player next = LoginRecord;
+        Own(next, Ashwing, level: 3, copies: 1);
+        Own(next, Thornmother, level: 1);
+        next.NewlyUnlockedCards = [(byte)Ashwing.Type, (byte)Squires.Type];
+
+        List<byte> seen = Cards.CompareAndGetNewCardsSeenForTheFirstTime(next);
+        Assert.Equal([(byte)Ashwing.Type], seen);
+        Assert.Equal(0, CardOf(Ashwing).UnbuffedLevel);
+        Cards.SetNewCardsSeenForTheFirstTime(seen);
+        Home.SetPlayer(next);
+
+        Assert.Equal((3, 1), (CardOf(Ashwing).UnbuffedLevel, CardOf(Ashwing).Amount));
+        Assert.True(Cards.IsNewCardsSeenForTheFirstTime(Ashwing.Type));
+        Assert.Equal(Ashwing.Type, Cards.GetRandomCardTypeFromUnseenCardList());
+        Cards.AddNewCard(Marshal.Type);
+        Cards.AddNewCard(Marshal.Type);
+        Assert.Equal([(byte)Ashwing.Type, (byte)Squires.Type, (byte)Marshal.Type], Cards.GetNewlyUnlockedCards());
+        Assert.Equal([(byte)Ashwing.Type, (byte)Marshal.Type], Cards.GetNewCardsSeenForTheFirstTime());
+        Assert.True(Cards.IsCardNew(CardOf(Marshal)));
+
+        Cards.ClearNewCardsSeenForTheFirstTime();
+        Assert.False(Cards.AreAnyCardsUnseenForTheFirstTime());
+    }
+
+    [Fact]
+    public void ARecordWithShortCardListsLeavesTheCardsBeyondThemLockedAndUnbuffed()
+    {
+        StartAtHome();
+        Player record = LoginRecord;
+        (record.CardLevels, record.CardLevelBuffs, record.CardAmounts) = ([0, 4], [0, 2], [0, 6]);
+
+        Cards.ResetManager();
+        Cards.PostConfigsAndPlayerInit(record);
+
+        Assert.Equal((4, 6, 6), (CardOf(Squires).UnbuffedLevel, CardOf(Squires).BuffedLevel, CardOf(Squires).Amount));
+        Assert.All(
+            Cards.SafeCardsList.Where(card => card.CardType > Squires.Type),
+            card => Assert.Equal((0, 0, 0), (card.UnbuffedLevel, card.LevelBuff, card.Amount))
+        );
+        Assert.True(Cards.DirtyNewCardsFlag && Cards.DirtyNewSkinsFlag);
+    }
+
+    [Fact]
+    public void ARuneMarkInASlotThatTheCardHasNotReachedCountsButShowsOnlyOnceTheCardGetsThere()
+    {
+        StartAtHome(record =>
+        {
+            Own(record, Squires, level: 2);
+            record.NewlyUnlockedRunes[Squires.Type * HomeSharedConstants.NUM_RUNES_PER_CARD] = true;
+        });
+        Card squires = CardOf(Squires);
+
+        Assert.Equal(1, Cards.GetNumberNewlyUnlockedRunes());
+        Assert.Equal(
+            (false, false, 0),
+            (Cards.IsRuneNew(squires, 0), Cards.HasNewlyUnlockedAnyRune(squires), Cards.getNewRuneCount(squires))
+        );
+        Cards.RemoveNewlyUnlockedRune(squires, 0);
+        Settle();
+        Assert.Empty(Relay.Requests<HomeClientRemoveNewlyUnlockedRuneMessage>());
+
+        Cards.SetCardLevel(3, Squires.Type);
+        Assert.Equal(
+            (true, true, 1),
+            (Cards.IsRuneNew(squires, 0), Cards.HasNewlyUnlockedAnyRune(squires), Cards.getNewRuneCount(squires))
+        );
+        Cards.RemoveNewlyUnlockedRune(squires, 0);
+        Settle();
+
+        Assert.Single(Relay.Requests<HomeClientRemoveNewlyUnlockedRuneMessage>());
+        Assert.Equal([squires], Hooks[nameof(BaseHomeHooks.OnHomeCardUpdated)].Single().Args);
+        Assert.Equal((0, true), (Cards.GetNumberNewlyUnlockedRunes(), Cards.DirtyNewRunesFlag));
+    }
+
+    [Fact]
     public void OwnedSkinsSurviveTheSameRecordBeingAppliedTwice()
     {
         StartAtHome(record => record.UnlockedSkins[Squires.Type] = true);

@@ -95,6 +95,104 @@ public sealed class DeckTests : EconomyTest
         Assert.Equal(Card.NO_RUNE, Cards.GetActiveRuneForCard(CardOf(Skybolt)));
     }
 
+    [Fact]
+    public void AGuardianOnThePlayerLevelRoadIsFoundAboveTheLevelHeldAndAMissingRoadIsWarnedOf()
+    {
+        StartAtHome();
+        Log.Clear();
+        Configs.gPlayerLevelUpRoad = new PlayerLevelUpRoadConfig
+        {
+            Steps =
+            [
+                Step(4, CardReward(Squires.Type)),
+                Step(6, CardReward(Marshal.Type)),
+                Step(7, ChestReward(999)),
+                Step(9, CardReward(Marshal.Type)),
+            ],
+        };
+
+        Assert.Equal(
+            (false, true, false),
+            (
+                Cards.ContainsFreeGuardianPlayerLevel(5, 5),
+                Cards.ContainsFreeGuardianPlayerLevel(5, 6),
+                Cards.ContainsFreeGuardianPlayerLevel(6, 6)
+            )
+        );
+        Assert.Equal(6, Cards.GetNextFreeGuardianPlayerLevel());
+        Assert.True(Cards.ContainsFreeGuardianPlayerLevel(6, 9));
+        Log.Single("Invalid chest id in player level up road at level");
+        Assert.False(Cards.IsGuardianReward(CardReward(0), league: 0));
+        Log.Single("Invalid card id in player level up road");
+        Log.Single("Trying to retrieve card for invalid card type");
+
+        Configs.gPlayerLevelUpRoad = null!;
+        Assert.Equal(
+            (false, -1),
+            (Cards.ContainsFreeGuardianPlayerLevel(1, 10), Cards.GetNextFreeGuardianPlayerLevel())
+        );
+        Assert.Equal(2, Log.Count("No player level up road config"));
+        Log.Single("GetNextFreeGuardianPlayerLevel -- No player level up road config");
+
+        static PlayerLevelStep Step(int level, ProgressionRewardItemConfig reward) =>
+            new() { PlayerLevel = level, ProgressionReward = reward };
+        static ProgressionRewardItemConfig CardReward(int cardId) =>
+            new() { RewardType = ProgressionRewardType.CARD, CardId = cardId };
+        static ProgressionRewardItemConfig ChestReward(int chestId) =>
+            new() { RewardType = ProgressionRewardType.CHEST, ChestId = chestId };
+    }
+
+    [Fact]
+    public void ASkinIsWornBySelectedDeckPositionOrByTheCardAndAChangeToTheStandardLookIsSentToo()
+    {
+        StartAtHome(record =>
+        {
+            record.Decks[0] = new()
+            {
+                Cards = [Skybolt.Type],
+                ActiveRunes = [-1],
+                ActiveSkins = [0],
+            };
+            record.UnlockedSkins[Squires.Type] = true;
+        });
+        Card squires = CardOf(Squires);
+
+        Cards.UpdateSkinOnCard(squires, Squires.Type);
+        Cards.UpdateSkinOnCard(squires, Squires.Type);
+        Cards.UpdateSkinOnCard(squires, Card.STANDARD_SKIN);
+        Settle();
+
+        Assert.Equal(
+            [Squires.Type, Card.STANDARD_SKIN],
+            Relay.Requests<HomeClientUpdateSkinOnCardMessage>().Select(request => request.SkinId)
+        );
+        Assert.Equal(2, Hooks[nameof(BaseHomeHooks.OnHomeCardSkinChange)].Count);
+        Assert.Empty(Relay.Requests<HomeClientUpdateDeckMessage>());
+        Assert.True(Cards.IsSkinActive(squires, Card.STANDARD_SKIN));
+        Assert.False(Cards.IsSkinActiveInSelectedDeck(Squires.Type, Card.STANDARD_SKIN));
+    }
+
+    [Fact]
+    public void AnExclusiveSkinShowsInTheClosetOnlyOnceOwned()
+    {
+        StartAtHome();
+        ClientCardSkinConfig skin = Configs.gCardSkins[Squires.Type];
+        skin.ReleaseConfig.IsExclusive = true;
+        Assert.Equal((false, false), (Cards.ShouldSkinShowInCloset(skin), Cards.ShouldSkinShowInCloset(null)));
+        int shown = Cards.GetNumberSkinsCardHasInCloset(Squires.Type);
+
+        Cards.UnlockSkin(Card.STANDARD_SKIN);
+        Cards.UnlockSkin(999);
+        Assert.Empty(Hooks[nameof(BaseHomeHooks.OnHomeCardSkinUpdate)]);
+        Cards.UnlockSkin(skin.Id);
+        Cards.UnlockSkin(skin.Id);
+
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeCardSkinUpdate)]);
+        Assert.True(Cards.ShouldSkinShowInCloset(skin));
+        Assert.Equal(shown + 1, Cards.GetNumberSkinsCardHasInCloset(Squires.Type));
+        Assert.Equal((true, 1), (Cards.IsSkinNewlyUnlocked(skin.Id), Cards.GetNumberNewlyUnlockedSkins()));
+    }
+
     public static TheoryData<int[], int[], GlobalMessageCategory> Copies =>
         new()
         {

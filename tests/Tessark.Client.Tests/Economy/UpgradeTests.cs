@@ -111,6 +111,107 @@ public sealed class UpgradeTests : EconomyTest
     }
 
     [Fact]
+    public void AnUpgradeToTheLevelHeldSpendsNothingButStillTurnsCopiesBeyondTheTopIntoGold()
+    {
+        StartAtHome(record => Own(record, Squires, level: 10, copies: 163));
+        int experience = Player.Experience;
+
+        Cards.UpgradeCard(Squires.Type, endLevel: 10);
+
+        Assert.Equal((10, 160), (CardOf(Squires).UnbuffedLevel, CardOf(Squires).Amount));
+        Assert.Equal((STARTING_GOLD + 30, experience), (Gold, Player.Experience));
+        Assert.True(Cards.DirtyNewCardsFlag);
+        Assert.Equal([CardOf(Squires), 10, 10], Hooks[nameof(BaseHomeHooks.OnHomeUpgradeCard)].Single().Args);
+    }
+
+    [Fact]
+    public void AWildCardBecomesAnOwnedCardOfItsRarityOrAnyLegendary()
+    {
+        StartAtHome();
+        Card locked = CardOf(Ashwing);
+
+        Assert.Equal(0, locked.UnbuffedLevel);
+        Assert.False(Cards.IsValidWildCardOption(locked, locked.Config.Rarity));
+        Assert.False(Cards.IsValidWildCardOption(null, CardRarity.LEGENDARY));
+        Assert.True(Cards.IsValidWildCardOption(CardOf(Squires), CardRarity.COMMON));
+        Assert.False(Cards.IsValidWildCardOption(CardOf(Squires), CardRarity.RARE));
+        Assert.All(
+            Cards.GetWildCardOptionsByRarity(CardRarity.LEGENDARY),
+            card => Assert.Equal(CardRarity.LEGENDARY, card.Config.Rarity)
+        );
+        Assert.Equal(
+            Configs.gCards.Values.Count(config => config.Rarity == CardRarity.LEGENDARY),
+            Cards.GetWildCardOptionsByRarity(CardRarity.LEGENDARY).Length
+        );
+        Assert.Equal(
+            (false, false),
+            (Cards.HasAnyCardOptionsByRarity(CardRarity.NONE), Cards.HasAnyCardOptionsByRarity(CardRarity.MAX_VALUE))
+        );
+        Assert.Empty(Cards.GetWildCardOptionsByRarity(CardRarity.MAX_VALUE));
+        Assert.True(Cards.HasCardsToUpgrade(0, checkDeck: false, checkCollection: false));
+    }
+
+    [Fact]
+    public void RunesAtTheirTopLevelTakeNoEssenceAndNoRuneIsNeverUpgraded()
+    {
+        StartAtHome(record =>
+        {
+            Own(record, Squires, level: 10);
+            for (byte slot = 0; slot < HomeSharedConstants.NUM_RUNES_PER_CARD; slot++)
+                RuneUtil.SetCurrentRuneLevel(
+                    record.RuneLevels,
+                    (byte)Squires.Type,
+                    slot,
+                    HomeSharedConstants.MAX_RUNE_LEVEL
+                );
+        });
+        Card squires = CardOf(Squires);
+
+        Assert.False(
+            Cards.CanEarnEssenceForRune(Squires.Type, HomeSharedConstants.RANDOM_SPLIT_BETWEEN_RUNES, out int left)
+        );
+        Assert.Equal(0, left);
+        Assert.True(Cards.HasAllMaxLevelRunes(Squires.Type) && Cards.HasAllUnlockedRunes(squires));
+        Assert.Equal(
+            (-1, squires.Runes!.Length - 1, -1),
+            (
+                Cards.GetFirstUncompletedRune(squires),
+                Cards.GetLatestCompletedRune(squires),
+                Cards.GetAnUpgradeableRuneIndex(squires, ignoreCurrencyCost: true)
+            )
+        );
+        Assert.False(Cards.CanUpgradeRune(Squires.Type, HomeSharedConstants.DEACTIVATE_RUNE_BYTE_VALUE, true));
+        Assert.Null(Cards.GetNextRuneToUnlock(squires, out bool allUnlocked));
+        Assert.True(allUnlocked);
+        Assert.Equal(-1, Cards.GetNextCardLevelForRuneUnlock(squires));
+    }
+
+    [Fact]
+    public void ARuneWithoutALevelCollectsEssenceAndRisesWithoutGold()
+    {
+        StartAtHome(record => GiveEssence(record, cardLevel: 7, essence: 5));
+        Card squires = CardOf(Squires);
+
+        Assert.Equal(0, Cards.GetNextRuneIndexForEssenceCollection(squires));
+        Assert.True(Cards.CanEarnEssenceForRune(Squires.Type, 1, out int second));
+        Assert.Equal(130, second);
+        Assert.True(Cards.CanUpgradeRune(Squires.Type, 0));
+        Cards.UpgradeRune(Squires.Type, 0);
+
+        Assert.Equal((1, 0, STARTING_GOLD), (squires.GetRuneLevel(0), squires.GetCurrentEssenceForRuneIndex(0), Gold));
+        Assert.Equal([squires, 0, 0], Hooks[nameof(BaseHomeHooks.OnHomeUpgradeRune)].Single().Args);
+        Assert.Equal(1, Cards.GetNextRuneIndexForEssenceCollection(squires));
+        Assert.Equal(
+            (0.2f, 0f),
+            (
+                ClientRuneUtil.GetRuneLevelFillAmount(squires, 0, inBattle: false),
+                ClientRuneUtil.GetRuneLevelFillAmount(squires, 1, inBattle: false)
+            )
+        );
+        Assert.True(ClientRuneUtil.HasUnlockedAnyRune(App, squires));
+    }
+
+    [Fact]
     public void ARuneRisesWithEssenceAndFromItsSecondLevelWithGold()
     {
         StartAtHome(record => GiveEssence(record, cardLevel: 3, essence: 16));
