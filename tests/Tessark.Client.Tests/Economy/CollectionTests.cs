@@ -183,6 +183,78 @@ public sealed class CollectionTests : EconomyTest
     }
 
     [Fact]
+    public void APotionsRunningDurationOutranksItsExpiryAndAPotionWithoutTimesLastsUntilItsBattlesAreUsed()
+    {
+        StartAtHome();
+        Potion timeless = new() { NumBattlesRemaining = 1 };
+        Potion running = new()
+        {
+            NumBattlesRemaining = 2,
+            DurationEndTimeSeconds = Now - 1,
+            ExpirationEndTimeSeconds = Now + 3600,
+        };
+        Potion waiting = new() { NumBattlesRemaining = 2, ExpirationEndTimeSeconds = Now + 3600 };
+        Cards.GainPotion(timeless);
+        Cards.GainPotions([running, waiting]);
+        Cards.SetDeckPotion(2, waiting);
+
+        Cards.UpdatePotionStates(Now);
+        Assert.Equal([timeless, waiting], Cards.Potions);
+        Assert.Same(waiting, Cards.Decks[2].Potion);
+        Cards.UpdatePotionStates(Now + 100_000_000);
+
+        Assert.Equal([timeless], Cards.Potions);
+        Assert.Null(Cards.Decks[2].Potion);
+        Assert.Equal(2, Hooks[nameof(BaseHomeHooks.OnPotionsChanges)].Count);
+        Assert.False(Cards.DirtyPotionsFlag);
+        Assert.Equal(
+            (false, -1, -1),
+            (Cards.IsADeckPotion(waiting), Cards.FindDeckPotionDeckType(waiting), Cards.FindPotionIndex(waiting))
+        );
+    }
+
+    [Fact]
+    public void APotionRaisesTheCardsItNamesByItsWholeAmountsTowardZero()
+    {
+        StartAtHome();
+        Configs.gPotions[77] = new PotionConfig
+        {
+            Id = 77,
+            CombinedCardBuffs =
+            [
+                new() { CardId = Squires.Type, FixAmount = 2.5f },
+                new() { CardId = Ashwing.Type, FixAmount = -1.5f },
+            ],
+        };
+        Potion potion = new() { PotionConfigId = 77, NumBattlesRemaining = 1 };
+        Cards.GainPotion(potion);
+        Cards.SetDeckPotion(1, potion);
+
+        Assert.Equal(
+            (2, -1, 0),
+            (
+                Cards.GetCardBuffedLevelAffectedByPotion(CardOf(Squires), potion),
+                Cards.GetCardBuffedLevelAffectedByPotion(CardOf(Ashwing), potion),
+                Cards.GetCardBuffedLevelAffectedByPotion(CardOf(Squires), null)
+            )
+        );
+        Assert.Equal(
+            (true, false),
+            (
+                Cards.IsCardAffectedByPotion(CardOf(Ashwing), potion),
+                Cards.IsCardAffectedByPotion(CardOf(Marshal), potion)
+            )
+        );
+        Assert.True(Cards.HasAffectedCardsInCollection(potion) && Cards.HasAffectedCardsInSelectedDeck(potion));
+        Assert.False(Cards.HasAffectedCardsInCollection(null) || Cards.HasAffectedCardsInSelectedDeck(null));
+        Assert.Equal(
+            (true, 1, 0),
+            (Cards.IsADeckPotion(potion), Cards.FindDeckPotionDeckType(potion), Cards.FindPotionIndex(potion))
+        );
+        Assert.Equal(2, Cards.GetCombinedCardPotionBuffs(potion).Count);
+    }
+
+    [Fact]
     public void CombiningPotionBuffsLeavesTheConfiguredOnesAlone()
     {
         StartAtHome();

@@ -150,6 +150,37 @@ public sealed class StoreTests : EconomyTest
         Assert.Equal([GeneralErrorCode.HOME_CURRENCY_EXCHANGE_NOT_ENOUGH_CURRENCY], ErrorsShown);
     }
 
+    [Fact]
+    public void ASkinIsOnOfferOnlyInAnOfferOrDealThatRunsNowAndInTheCalendarWhenACheckinTrackSellsIt()
+    {
+        StartAtHome();
+        ClientSalePackageDefinition chests = Package(1, CHEST_SALE, items: SkinItem(7));
+        ClientSalePackageDefinition ended = Package(2, OFFER, items: SkinItem(7));
+        ended.Schedule = new() { StartTimeSecs = Now - 100, EndTimeSecs = Now - 1 };
+        ClientSalePackageDefinition track = Package(3, STARTER_PACK, items: SkinItem(7));
+        track.OfferType = OfferSalePackageType.CHECKIN_TRACK_SALE;
+        ClientSalePackageDefinition deal = Package(4, DAILY_DEAL, items: SkinItem(8));
+        deal.Schedule = new() { StartTimeSecs = Now - 100, EndTimeSecs = Now + 100 };
+
+        Store.SalePackDefinitions.AddRange([chests, ended]);
+        Assert.False(Cards.IsSkinInSales(7, out bool inStore, out bool inCalendar));
+        Assert.False(inStore || inCalendar);
+
+        Store.SalePackDefinitions.AddRange([track, deal]);
+        Assert.True(Cards.IsSkinInSales(7, out inStore, out inCalendar));
+        Assert.Equal((false, true), (inStore, inCalendar));
+        Assert.True(Cards.IsSkinInSales(8, out inStore, out inCalendar));
+        Assert.Equal((true, false), (inStore, inCalendar));
+        Assert.Equal(
+            (true, false),
+            (Cards.IsSkinInPass(SampleCards.Marshal.Type), Cards.IsSkinInPass(SampleCards.Squires.Type))
+        );
+        Assert.False(Cards.IsSkinInChallenge(SampleCards.Squires.Type));
+
+        static SaleItemDefinition SkinItem(int skinId) =>
+            new() { ItemType = HomeSaleItemType.CARD_SKIN, SkinId = skinId };
+    }
+
     private void Refresh(ClientSalePackageDefinition[] packages, params SalePackageState[] states)
     {
         Player record = LoginRecord;
