@@ -131,6 +131,178 @@ public sealed class ChestTests : EconomyTest
         Assert.True(Chests.GetChestInSlot(VICTORY2)!.IsLocked);
     }
 
+    [Fact]
+    public void TheFirstChestThatCouldOpenDecidesAndALockedChestWaitingWhileNoneUnlocksIsASecondAlert()
+    {
+        StartAtHome();
+        long now = Player.GetCurrentMetaEpochSeconds();
+        Chest ready = new() { Slot = VICTORY2, UnlockEndTimeSecs = now - 1 };
+        Chest unlocking = new() { Slot = VICTORY4, UnlockEndTimeSecs = now + 600 };
+        Chest locked = new() { Slot = VICTORY3, IsLocked = true };
+        Chest points = new() { Slot = BATTLEPOINT };
+
+        Chests.SetChests([points, ready]);
+        Assert.False(Chests.HasChestAvailableToOpen(now, checkBattlePoint: false, checkFree: false));
+        Chests.SetChests([ready, points]);
+        Assert.True(Chests.HasChestAvailableToOpen(now, checkBattlePoint: false, checkFree: false));
+
+        Assert.Equal(
+            [0, 1, 2, 1, 0],
+            new Chest[][] { [], [locked], [locked, ready], [locked, ready, unlocking], [locked, unlocking] }.Select(
+                held =>
+                {
+                    Chests.SetChests(held);
+                    return Chests.GetChestAlertCount(checkBattlePoint: false, checkFree: false);
+                }
+            )
+        );
+        Assert.Equal((1, true), (Chests.GetNumVictoryChestsUnlocking(now), Chests.IsResearchingAnyChest(now)));
+        Assert.False(Chests.IsUnlockingThisChest(unlocking, now));
+        Assert.True(Chests.IsUnlockingThisChest(Chests.GetChestInSlot(VICTORY4)!, now));
+
+        Chests.SetChests([]);
+        Assert.Equal(
+            (0, false, null),
+            (Chests.NumVictoryChestSlotsRemaining(), Chests.HasAllVictoryChests(), Chests.GetChestInSlot(VICTORY1))
+        );
+        Chests.SetChests([locked, ready, points]);
+        Assert.Equal((2, true), (Chests.NumVictoryChestSlotsRemaining(), Chests.HasLockedVictoryChest()));
+    }
+
+    [Fact]
+    public void HelpersPastTheirEndAreNotOwnedWhileThePermanentOneAlwaysIs()
+    {
+        StartAtHome();
+        long now = Player.GetCurrentMetaEpochSeconds();
+        Chests.SetChests([new() { Slot = VICTORY1, UnlockEndTimeSecs = now + 600 }]);
+
+        Chests.ChestHelperEndTimes = [0, now - 5, now];
+        Assert.Equal(
+            (1, false, -1),
+            (Chests.ChestHelpersOwned(), Chests.CanUnlockChest(), Chests.GetAvailableChestHelper())
+        );
+        Assert.Equal(
+            (-1L, 0L, 0L),
+            (
+                Chests.GetChestHelperRemainingTime(0),
+                Chests.GetChestHelperRemainingTime(1),
+                Chests.GetChestHelperRemainingTime(9)
+            )
+        );
+
+        Chests.ChestHelperEndTimes = [0, now + 60];
+        Assert.Equal(
+            (2, 1, 1),
+            (Chests.ChestHelpersOwned(), Chests.AvailableChestHelperCount(), Chests.GetAvailableChestHelper())
+        );
+        Assert.Equal(
+            (60L, true, false),
+            (Chests.GetChestHelperRemainingTime(1), Chests.IsChestHelperInUse(0), Chests.IsChestHelperInUse(1))
+        );
+
+        Chests.ChestHelperEndTimes = null;
+        Assert.Equal(
+            (0, false, 0),
+            (Chests.ChestHelpersOwned(), Chests.CanUnlockChest(), Chests.GetAvailableChestHelper())
+        );
+    }
+
+    [Fact]
+    public void HeldChestsAreCopiesAndTheVictoryChestsSortByTheirConfiguredTimeInTheirHeldOrder()
+    {
+        StartAtHome();
+        Chest first = new() { Slot = VICTORY2, ChestConfigId = SampleChests.WOODEN };
+        Chest golden = new() { Slot = VICTORY1, ChestConfigId = SampleChests.GOLDEN };
+        Chest second = new() { Slot = VICTORY3, ChestConfigId = SampleChests.WOODEN };
+        Chest unknown = new() { Slot = VICTORY4, ChestConfigId = 999 };
+        Chest[] given = [golden, first, second, unknown, new() { Slot = QUEST, ChestConfigId = SampleChests.WOODEN }];
+
+        Chests.SetChests(given);
+        first.Slot = VICTORY5;
+
+        Assert.Equal([VICTORY2, VICTORY3, VICTORY1], Chests.GetSortedVictoryChests().Select(chest => chest.Slot));
+        Assert.True(
+            Configs.gChests[SampleChests.WOODEN].Chest.UnlockTimeSeconds
+                < Configs.gChests[SampleChests.GOLDEN].Chest.UnlockTimeSeconds
+        );
+
+        Chests.RemovePlayerChest(VICTORY9);
+        List<Chest> before = Chests.Chests;
+        Chests.RemovePlayerChest(VICTORY2);
+        Assert.Equal(5, before.Count);
+        Assert.Equal([VICTORY1, VICTORY3, VICTORY4, QUEST], Chests.Chests.Select(chest => chest.Slot));
+        Chests.RefreshOrAddChest(new() { Slot = VICTORY2 });
+        Chests.ReplacePlayerChest(new() { Slot = VICTORY9 });
+        Chests.RefreshOrAddChest(new() { Slot = QUEST, ChestConfigId = 7 });
+        Assert.Equal([VICTORY1, VICTORY3, VICTORY4, QUEST, VICTORY2], Chests.Chests.Select(chest => chest.Slot));
+        Assert.Equal(7, Chests.GetChestInSlot(QUEST)!.ChestConfigId);
+        Assert.Equal(7, Chests.CombineChestArrays([.. Chests.Chests], [new(), new()]).Length);
+    }
+
+    [Fact]
+    public void WhenTheSpeedUpBuffEndsAReadyChestStaysReadyAndOthersKeepTheirTimes()
+    {
+        StartAtHome();
+        long now = Player.GetCurrentMetaEpochSeconds();
+        Chests.SetChests([
+            new() { Slot = VICTORY1, UnlockEndTimeSecs = now - 5 },
+            new()
+            {
+                Slot = VICTORY2,
+                IsLocked = true,
+                UnlockEndTimeSecs = now + 600,
+            },
+            new() { Slot = QUEST, UnlockEndTimeSecs = now + 600 },
+            new() { Slot = VICTORY3, UnlockEndTimeSecs = 0 },
+        ]);
+        Player.ChestSpeedUpBuffEndTimeEpochSeconds = now - 1;
+        int told = Hooks[nameof(BaseHomeHooks.OnHomeChestChanges)].Count;
+
+        Chests.Pump();
+        Chests.Pump();
+
+        Assert.Equal([-1, now + 600, now + 600, 0], Chests.Chests.Select(chest => chest.UnlockEndTimeSecs));
+        Assert.Equal(0, Player.ChestSpeedUpBuffEndTimeEpochSeconds);
+        Assert.Equal(told + 1, Hooks[nameof(BaseHomeHooks.OnHomeChestChanges)].Count);
+        Assert.False(Log.Contains("OnChestSpeedupBuffEnd"));
+    }
+
+    [Fact]
+    public void ARefreshOfTheVideoAllowanceIsAskedForOnceUntilItIsAnswered()
+    {
+        const string SENDING =
+            "Sending HomeClientDailyVideoChestSpeedUpRefreshRequestMessage due to VideoAdMetadata reset time";
+        StartAtHome();
+        Relay.Drop<HomeServerDailyVideoChestSpeedUpRefreshResponseMessage>();
+        Assert.Empty(Relay.Requests<HomeClientDailyVideoChestSpeedUpRefreshRequestMessage>());
+
+        Player.SpeedUpByAdsFirstEpochSeconds = 1;
+        RunFor(seconds: 10);
+        Assert.Single(Relay.Requests<HomeClientDailyVideoChestSpeedUpRefreshRequestMessage>());
+
+        Chests.OnHomeServerDailyVideoChestSpeedUpRefreshResponse();
+        RunFor(seconds: 10);
+        Assert.Equal(2, Relay.Requests<HomeClientDailyVideoChestSpeedUpRefreshRequestMessage>().Count);
+        Assert.Equal(2, Log.Count(SENDING));
+    }
+
+    [Fact]
+    public void TheChestSpeedUpEventRunsFromItsFirstToItsLastSecond()
+    {
+        StartAtHome();
+        long now = GameLocalTimeUtil.GetCurrentTimestamp();
+
+        Assert.Equal(
+            [true, true, false, false],
+            new[] { (now, now), (now - 9, now), (now + 1, now + 9), (now - 9, now - 1) }.Select(window =>
+            {
+                Chests.SetLiveOpsEvent(2.5f, window.Item1, window.Item2);
+                return Chests.IsChestSpeedUpLiveOpsEventActive;
+            })
+        );
+        Assert.Equal(2.5f, Chests.LiveOpsEventChestSpeedUpMultiplier);
+    }
+
     private void WatchVideo()
     {
         Chests.WatchVideo(VICTORY1, (_, success) => mVideoResults.Add(success));
