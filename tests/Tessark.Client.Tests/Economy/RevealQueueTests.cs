@@ -61,6 +61,78 @@ public sealed class RevealQueueTests : EconomyTest
     }
 
     [Fact]
+    public void TwelveMysteryChestsInARowOpenOneAloneAndThenElevenTogether()
+    {
+        StartAtHome();
+        ClientRewardItemList[] twelve =
+        [
+            Chest(SampleChests.WOODEN),
+            .. Enumerable.Range(0, 12).Select(_ => Chest(MYSTERY)),
+        ];
+
+        Assert.False(Chests.IsFirstMysteryChestInBlockOf11MysteryChest(1, out ClientRewardItemList[]? none, twelve));
+        Assert.Null(none);
+        Assert.True(Chests.IsFirstMysteryChestInBlockOf11MysteryChest(2, out ClientRewardItemList[]? block, twelve));
+        Assert.Equal(twelve[2..], block);
+        Assert.False(Chests.IsFirstMysteryChestInBlockOf11MysteryChest(0, out _, twelve));
+        Assert.Equal(
+            (1, 12),
+            (Chests.FindIndexOfFirstMysteryChest(twelve), Chests.FindIndexOfLastMysteryChest(twelve))
+        );
+        Assert.Equal((true, false), (Chests.IsMysteryChest(MYSTERY), Chests.IsMysteryChest(SampleChests.WOODEN)));
+    }
+
+    [Fact]
+    public void NoListsAreRefusedTheSkipsStayInsideTheQueueAndOnlyGemsAndCoinsAreAnimated()
+    {
+        StartAtHome();
+        Chests.SetChestOpenQueue(null);
+        Chests.SetChestOpenQueue([]);
+        Log.Single("RewardItems is NULL");
+        Log.Single("RewardItems has no element inside");
+        Assert.False(Chests.StartChestOpeningQueue());
+
+        ClientRewardItemList[] lists =
+        [
+            Coins,
+            CreateNewPremiumRewards(5),
+            CreateNewNonPremiumRewards(NonPremiumCurrencyType.OMBRA, 9),
+            Chest(SampleChests.SILVER),
+            Chest(SampleChests.WOODEN),
+            Chest(SampleChests.GOLDEN),
+            WildCards,
+            WildCards,
+            WildCards,
+        ];
+        Assert.Equal((false, true), (Chests.OnlyHasCurrencyItems(lists), Chests.OnlyHasCurrencyItems(lists[..3])));
+        Chests.SetChestOpenQueue(lists);
+        Assert.False(Chests.HasChestOpeningQueueRunning());
+        Assert.True(Chests.StartChestOpeningQueue());
+        Assert.False(Chests.StartChestOpeningQueue());
+        for (int step = 0; step < 4; step++)
+            Chests.ResumeChestOpeningQueue();
+
+        Assert.Equal(3, Chests.GetRewardItemListArrayFromChests()!.Length);
+        Assert.Equal(2, Chests.GetRewardItemListArrayByIndexRange(4, 5)!.Length);
+        Chests.SkipIndexForWildCardsOpening(1);
+        Assert.Equal(4, Chests.CurIndex);
+        Chests.SkipIndexForWildCardsOpening(3);
+        Assert.Equal(5, Chests.CurIndex);
+        Assert.False(Chests.HasChestOpeningQueueRunning());
+        Assert.False(Chests.ShouldChangeChestOpeningWin(5, 5, out bool mystery, out var block));
+        Assert.Equal((false, null), (mystery, block));
+        Log.Single("Invalid index CURIDX vs PREVIDX to check against");
+
+        Assert.Equal([70], CoinsAnimated());
+        Assert.Equal([5], Hooks[nameof(BaseHomeHooks.ShowPremiumCurrencyGain)].Select(call => call.Arg<int>()));
+        Chests.ShowRateUsWinAfterChestOpening(ChestSlot.VICTORY2);
+        Assert.Equal(
+            ChestSlot.VICTORY2,
+            Hooks[nameof(BaseHomeHooks.ShowRateUsWinAfterChestOpening)].Single().Arg<ChestSlot>()
+        );
+    }
+
+    [Fact]
     public void CurrencyAloneCancelsTheReveal()
     {
         StartAtHome();
