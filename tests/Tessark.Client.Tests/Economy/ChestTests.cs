@@ -303,6 +303,27 @@ public sealed class ChestTests : EconomyTest
         Assert.Equal(2.5f, Chests.LiveOpsEventChestSpeedUpMultiplier);
     }
 
+    [Fact]
+    public void AnAnswerWithoutAVideoOnlyReplacesTheChestAndAVideoRewardWithoutASlotOrChestSendsNothing()
+    {
+        StartAtHome();
+        var faster = new Chest();
+        faster.Clone(Golden);
+        faster.UnlockEndTimeSecs = 12345;
+
+        Chests.OnHomeServerSpeedUpChestResponse(new() { Chest = faster });
+        Assert.Same(faster, Golden);
+        Chests.OnRewardedVideoAdRewardedEvent("speedup", 1);
+        Log.Single("Invalid slot");
+        Chests.WatchVideo(VICTORY9, (_, success) => mVideoResults.Add(success));
+        Settle();
+
+        Log.Single("No Chest found");
+        Assert.Empty(mVideoResults);
+        Assert.Empty(Relay.Requests<HomeClientSpeedUpChestRequestMessage>());
+        Assert.Empty(Relay.Requests<HomeClientStartChestUnlockMessage>());
+    }
+
     private void WatchVideo()
     {
         Chests.WatchVideo(VICTORY1, (_, success) => mVideoResults.Add(success));
