@@ -324,6 +324,73 @@ public sealed class ChestTests : EconomyTest
         Assert.Empty(Relay.Requests<HomeClientStartChestUnlockMessage>());
     }
 
+    [Theory]
+    [InlineData(QUEST, new[] { "OnHomeChestChanges", "OnQuestChestChanged", "OnQuestsUpdated" })]
+    [InlineData(POTION_SCRAP, new[] { "OnHomeChestChanges", "OnHomePotionScrapChestChanged" })]
+    [InlineData(VICTORY2, new[] { "OnHomeChestChanges" })]
+    public void AnOpenedChestIsAnnouncedByItsSlotBeforeItsItemsAreShown(ChestSlot slot, string[] announced)
+    {
+        string[] watched = [.. announced.Concat(["OnQuestChestChanged", "OnHomePotionScrapChestChanged"]).Distinct()];
+        List<string> calls = [];
+        StartAtHome();
+        Hooks.Called += call =>
+        {
+            if (watched.Contains(call.Name) || call.Name == nameof(BaseHomeHooks.OnHomeShowChestItems))
+                calls.Add(call.Name);
+        };
+
+        Home.ProcessHomeServerOpenChestResponseMessage(
+            null!,
+            new()
+            {
+                Success = true,
+                Chest = new() { Slot = slot },
+                ChestItems = [],
+                UpdatedPlayer = LoginRecord,
+            }
+        );
+
+        // Applying the record tells of the quests too; the announcement follows it.
+        string[] expected = [.. announced, nameof(BaseHomeHooks.OnHomeShowChestItems)];
+        Assert.Equal(expected, calls[^expected.Length..]);
+        Assert.Single(calls, call => call == "OnHomeChestChanges");
+        Assert.Equal(slot == QUEST, Log.Contains("OnQuestChestChanged called"));
+    }
+
+    [Fact]
+    public void ARefusedAllowanceRefreshShowsItsOwnErrorAndAnAnswerWithoutARecordAnother()
+    {
+        StartAtHome();
+
+        Home.ProcessHomeHomeServerDailyVideoChestSpeedUpRefreshResponse(
+            null!,
+            new() { GeneralErrorCode = HOME_CHEST_NONE_IN_SLOT, UpdatedPlayer = LoginRecord }
+        );
+        Home.ProcessHomeHomeServerDailyVideoChestSpeedUpRefreshResponse(null!, new() { UpdatedPlayer = null! });
+
+        Assert.Equal([HOME_VIDEO_CHEST_SPEED_UP_REFRESH, HOME_VIDEO_NO_UPDATE_PLAYER], ErrorsShown);
+    }
+
+    [Fact]
+    public void ARefusedWildCardClaimWithARecordStillAppliesItAndOneWithoutChangesNothing()
+    {
+        StartAtHome();
+        Player record = LoginRecord;
+        Own(record, SampleCards.Ashwing, level: 3, copies: 2);
+
+        Home.ProcessHomeServerClaimWildCardsResponse(null!, new() { GeneralErrorCode = HOME_CHEST_NONE_IN_SLOT });
+        Assert.Empty(ErrorsShown);
+        Home.ProcessHomeServerClaimWildCardsResponse(
+            null!,
+            new() { GeneralErrorCode = HOME_CHEST_NONE_IN_SLOT, UpdatedPlayer = record }
+        );
+
+        Log.Single("ProcessHomeServerClaimWildCardsResponse GeneralErrorCode != NONE and UpdatePlayer != NULL");
+        Assert.Equal([HOME_CHEST_NONE_IN_SLOT], ErrorsShown);
+        Assert.Equal((3, 2), (CardOf(SampleCards.Ashwing).UnbuffedLevel, CardOf(SampleCards.Ashwing).Amount));
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeRefreshDeck)]);
+    }
+
     private void WatchVideo()
     {
         Chests.WatchVideo(VICTORY1, (_, success) => mVideoResults.Add(success));

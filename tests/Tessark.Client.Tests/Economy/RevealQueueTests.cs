@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.ClientRewardItemListFactory;
 
 namespace Tessark.Client.Tests;
@@ -130,6 +131,64 @@ public sealed class RevealQueueTests : EconomyTest
             ChestSlot.VICTORY2,
             Hooks[nameof(BaseHomeHooks.ShowRateUsWinAfterChestOpening)].Single().Arg<ChestSlot>()
         );
+    }
+
+    [Theory]
+    [InlineData("mystery:11 wild:1", true)]
+    [InlineData("mystery:15 mystery:7", true)]
+    [InlineData("mystery:10", false)]
+    [InlineData("mystery:12", false)]
+    [InlineData("mystery:11 wooden:11", false)]
+    [InlineData("wild:3", false)]
+    [InlineData("mystery:11 gems:50", false)]
+    public void ASaleIsRevealedInTheMysteryWindowOnlyWhenItsChestsAreWholeBlocksOfMysteryChests(
+        string items,
+        bool preload
+    )
+    {
+        StartAtHome();
+        SaleItemDefinition[] sale =
+        [
+            .. items
+                .Split(' ')
+                .Select(item => item.Split(':'))
+                .Select(item => new SaleItemDefinition
+                {
+                    ItemType = item[0] switch
+                    {
+                        "wild" => HomeSaleItemType.WILD_CARD,
+                        "gems" => HomeSaleItemType.PREMIUM_CURRENCY,
+                        _ => HomeSaleItemType.CHEST,
+                    },
+                    ChestId = item[0] == "mystery" ? MYSTERY : SampleChests.WOODEN,
+                    Amount = int.Parse(item[1], CultureInfo.InvariantCulture),
+                }),
+        ];
+
+        Assert.Equal(preload, Home.ShouldPreloadMysteryChestOpeningWin(sale));
+    }
+
+    [Fact]
+    public void OnlyOneInboxItemOfElevenMysteryChestsOrElevenMysteryChestListsUseTheMysteryWindow()
+    {
+        StartAtHome();
+        InventoryRewardItem Item(int chestId, int amount) =>
+            new()
+            {
+                ItemType = InventoryItemType.CHEST,
+                ItemConfigId = chestId,
+                Amount = amount,
+            };
+
+        Assert.True(Home.ShouldUseMysteryChestOpeningWin([Item(MYSTERY, 11)]));
+        Assert.False(Home.ShouldUseMysteryChestOpeningWin([Item(MYSTERY, 22)]));
+        Assert.False(Home.ShouldUseMysteryChestOpeningWin([Item(SampleChests.WOODEN, 11)]));
+        Assert.False(Home.ShouldUseMysteryChestOpeningWin([Item(MYSTERY, 11), Item(MYSTERY, 11)]));
+        ClientRewardItemList[] eleven = [.. Enumerable.Range(0, 11).Select(_ => Chest(MYSTERY))];
+        Assert.True(Home.AreRewardsFromRepurchasebaleMysteryChest(eleven));
+        Assert.False(Home.AreRewardsFromRepurchasebaleMysteryChest(eleven[1..]));
+        eleven[4] = Chest(SampleChests.WOODEN);
+        Assert.False(Home.AreRewardsFromRepurchasebaleMysteryChest(eleven));
     }
 
     [Fact]
