@@ -181,6 +181,142 @@ public sealed class StoreTests : EconomyTest
             new() { ItemType = HomeSaleItemType.CARD_SKIN, SkinId = skinId };
     }
 
+    [Fact]
+    public void APlayerWithoutAnEpicCardIsNeverSentTheStore()
+    {
+        int[] epics =
+        [
+            .. Content.Config.Cards.Where(card => card.Rarity == CardRarity.EPIC).Select(card => card.CardType),
+        ];
+        StartAtHome(record =>
+        {
+            foreach (int epic in epics)
+                record.CardLevels[epic] = 0;
+        });
+        Store.RequestStoreRefresh(true, true, true);
+        Settle();
+
+        Assert.False(Cards.HasEpic());
+        Assert.Empty(Relay.Requests<HomeClientStoreRefreshRequestMessage>());
+        Assert.Equal(0, Store.LastRefreshEpochSecs);
+        Assert.False(Log.Contains("Sending StoreRefresh request"));
+    }
+
+    [Fact]
+    public void APackageIsBoughtOutWhenEachSaleHasReachedItsLimitAndAStepUpGoesOnFromTheFirstSaleLeft()
+    {
+        StartAtHome();
+        ClientSalePackageDefinition steps = Package(1, OFFER);
+        ClientSaleDefinition second = new()
+        {
+            Id = new(1, 1),
+            PurchaseLimit = new() { Limit = 2 },
+            SaleItemDefinitions = [new() { Id = new(new(1, 1), 0), ItemType = HomeSaleItemType.CHEST }],
+        };
+        steps.SaleDefinitions = [steps.SaleDefinitions![0], second];
+        ClientSalePackageDefinition unlimited = Package(2, OFFER);
+        unlimited.SaleDefinitions![0].PurchaseLimit = null;
+        ClientSalePackageDefinition ended = Package(3, GEMS_SALE);
+        ended.Schedule = new() { StartTimeSecs = Now - 100, EndTimeSecs = Now - 1 };
+        Store.RefreshSalePackageDefinitions([steps, unlimited, ended, Package(4, GOLD_SALE)], out _);
+
+        Store.RefreshPlayerSalePackStates(new() { SalePackageStates = [States(1, 1, 1), States(2, 99)] });
+        Assert.Equal(
+            (1, false),
+            (Store.GetStepUpSaleCurrentStep(1), Store.FullyPurchasedSalePackage(steps, States(1, 1, 1)))
+        );
+        Store.RefreshPlayerSalePackStates(new() { SalePackageStates = [States(1, 1, 2), States(2, 99), Ending(4, 0)] });
+        Assert.Equal(
+            (2, true),
+            (Store.GetStepUpSaleCurrentStep(1), Store.FullyPurchasedSalePackage(steps, States(1, 1, 2)))
+        );
+        Assert.Equal(-1, Store.GetStepUpSaleCurrentStep(9));
+        Assert.False(Store.FullyPurchasedSalePackage(unlimited, States(2, 99)));
+        Assert.False(Store.FullyPurchasedSalePackage(steps, States(1, 1)));
+        Assert.False(Store.FullyPurchasedSalePackage(steps, null));
+        Assert.True(Store.FullyPurchasedSalePackage(new() { SaleDefinitions = [] }, new() { Sales = [] }));
+        Assert.Equal(
+            (true, false),
+            (Store.AtPurchaseLimit(second, new() { NumPurchaseMade = 2 }), Store.AtPurchaseLimit(second, null))
+        );
+        Assert.True(Store.UnderPurchaseLimit(second, null));
+
+        Assert.Equal(
+            [true, true, false, false, false],
+            new[]
+            {
+                (2, new SaleId(2, 0)),
+                (4, new SaleId(4, 0)),
+                (3, new SaleId(3, 0)),
+                (1, new SaleId(1, 7)),
+                (9, new SaleId(9, 0)),
+            }.Select(sale => Store.SaleExistsAndIsNotExpired(sale.Item1, sale.Item2))
+        );
+        Store.RefreshPlayerSalePackStates(new() { SalePackageStates = [Ending(4, Now - 1)] });
+        Assert.False(Store.SaleExistsAndIsNotExpired(4, new(4, 0)));
+
+        Assert.Equal((1, -1), (Store.GetSaleSlotIndex(1, new(1, 1)), Store.GetSaleSlotIndex(9, new(9, 0))));
+        Assert.Same(second.SaleItemDefinitions[0], Store.GetSaleItemDefinition(1, new(1, 1), new(new(1, 1), 0)));
+        Assert.Null(Store.FindBonusSaleState(9, new(9, 0)));
+        Store.RemoveSalePackageDefinitionById(4);
+        Store.RemoveSalePackageDefinitionById(9);
+        Assert.Equal((null, null), (Store.GetSalePackDefinition(4), Store.GetSalePackageState(4)));
+        Assert.Empty(Store.SalePackStates);
+        Store.RemoveSalePackageDefinitionByType(OFFER);
+        Assert.Equal([3], Order);
+
+        static SalePackageState States(int packageId, params int[] bought) =>
+            new()
+            {
+                SalePackDefId = packageId,
+                Sales =
+                [
+                    .. bought.Select(
+                        (count, index) =>
+                            new SaleState { SaleDefId = new(packageId, (ushort)index), NumPurchaseMade = count }
+                    ),
+                ],
+            };
+        static SalePackageState Ending(int packageId, long end) =>
+            new()
+            {
+                SalePackDefId = packageId,
+                EndTimeSecUTC = end,
+                Sales = [],
+            };
+    }
+
+    [Fact]
+    public void DailyDealsWithTheSameSalesInAnotherOrderCountAsNewContents()
+    {
+        StartAtHome();
+        LocalConfig settings = App.LocalConfig;
+        ClientSalePackageDefinition deal = Package(6, DAILY_DEAL);
+        ClientSaleDefinition first = deal.SaleDefinitions![0];
+        ClientSaleDefinition other = new() { Id = new(6, 1) };
+        List<bool> marked = [];
+
+        foreach (
+            ClientSaleDefinition[] sales in new ClientSaleDefinition[][]
+            {
+                [first, other],
+                [first, other],
+                [other, first],
+            }
+        )
+        {
+            deal.SaleDefinitions = sales;
+            settings.NewOffersBySection = 0;
+            Store.RefreshSalePackageDefinitions([deal], out _);
+            Store.RecordLastContentsChangeTime();
+            marked.Add((settings.NewOffersBySection & (1 << (int)StoreTab.DAILY_DEALS)) != 0);
+        }
+
+        Assert.Equal([true, false, true], marked);
+        Assert.Equal($"{other.Id}{first.Id}", settings.CurrentDailyDealContentIDsAsString);
+        Assert.False(settings.LastDailyDealContentsChangeEpochSecs_DirtyFlag_RetentionFixes2);
+    }
+
     private void Refresh(ClientSalePackageDefinition[] packages, params SalePackageState[] states)
     {
         Player record = LoginRecord;
