@@ -5,6 +5,8 @@ namespace Tessark.Client.Tests;
 
 public sealed class StoreTests : EconomyTest
 {
+    private const int HOUR = HomeSharedConstants.HOURS_TO_SECONDS;
+
     private HomeStoreManager Store => Home.HomeStoreManager;
     private IEnumerable<int> Order => Store.SalePackDefinitions.Select(package => package.Id);
 
@@ -315,6 +317,183 @@ public sealed class StoreTests : EconomyTest
         Assert.Equal([true, false, true], marked);
         Assert.Equal($"{other.Id}{first.Id}", settings.CurrentDailyDealContentIDsAsString);
         Assert.False(settings.LastDailyDealContentsChangeEpochSecs_DirtyFlag_RetentionFixes2);
+    }
+
+    [Theory]
+    [InlineData(0, SaleSortRule.SMALLEST_TO_LARGEST)]
+    [InlineData(-1, SaleSortRule.LARGEST_TO_SMALLEST)]
+    [InlineData(5_000_000, SaleSortRule.MID_RANGE_THEN_SMALLEST_TO_LARGEST)]
+    [InlineData(49_000_000, SaleSortRule.MID_RANGE_THEN_SMALLEST_TO_LARGEST)]
+    [InlineData(50_000_000, SaleSortRule.LARGEST_TO_SMALLEST)]
+    public void ThePriceOrderFollowsTheHighestPriceThePlayerHasPaid(long micros, SaleSortRule rule)
+    {
+        StartAtHome(record => record.HighestPricePointMicros = micros);
+        Assert.Equal(5, (int)Home.HomeStoreRules.SaleSortLowestBucketThresholdDollars);
+        Assert.Equal(rule, Store.GetCurrentSortRule());
+    }
+
+    [Fact]
+    public void AChestHelperOfferSortsWithTheChestHelpersAndSortTypesOtherThanTheOverridesDecideNothing()
+    {
+        StartAtHome(record => record.HighestPricePointMicros = 0);
+        ClientSalePackageDefinition helperOffer = Package(1, OFFER, gems: 1);
+        helperOffer.OfferType = OfferSalePackageType.CHEST_HELPER_OVERRIDE;
+        ClientSalePackageDefinition slotted = Package(2, OFFER, gems: 500);
+        slotted.SaleSortType = SaleSortType.SLOT_BASED;
+        ClientSalePackageDefinition dynamic = Package(3, OFFER, gems: 20);
+        dynamic.SaleSortType = SaleSortType.DYNAMIC_PRIORITY;
+
+        Store.RefreshSalePackageDefinitions([helperOffer, Package(4, DAILY_DEAL), slotted, dynamic], out _);
+
+        Assert.Equal([3, 2, 4, 1], Order);
+        Assert.Equal(11, HomeStoreManager.GetSalePackOrder(helperOffer));
+    }
+
+    [Fact]
+    public void ANewOfferPopsUpOnceByItsTimeSumWhileStarterAndFloorUpPacksAlwaysMay()
+    {
+        StartAtHome();
+        LocalConfig settings = App.LocalConfig;
+        ClientSalePackageDefinition seen = Package(1, OFFER);
+        ClientSalePackageDefinition starter = Package(2, STARTER_PACK);
+        ClientSalePackageDefinition floorUp = Package(3, FLOOR_UP_PACK);
+        ClientSalePackageDefinition scheduled = Package(4, OFFER);
+        scheduled.Schedule = new() { StartTimeSecs = 1000, EndTimeSecs = Now + HOUR };
+        (seen.OrderPriority, starter.OrderPriority, floorUp.OrderPriority, scheduled.OrderPriority) = (1, 7, 3, 2);
+        seen.PopupType = starter.PopupType = scheduled.PopupType = SalePopUpType.POPUP_ON_LOGIN;
+        floorUp.PopupType = SalePopUpType.POPUP_IN_STORE;
+        Store.RefreshSalePackageDefinitions([seen, starter, floorUp, scheduled], out _);
+        (settings.NewOfferIDs, settings.ViewedPopupSalePackIdTimeSums, settings.ViewedPopupSalePackIds) = (
+            [9, 1, 2, 3, 4],
+            [0],
+            [4, 9]
+        );
+
+        Assert.Same(starter, Store.GetHighestPriorityNewOffer(SalePopUpType.POPUP_ON_LOGIN, ignoreStarterPacks: false));
+        Log.Single("transfer old list ViewedPopupSalePackIds into ViewedPopupSalePackIdTimeSums");
+        Assert.Equal([0, 1004], settings.ViewedPopupSalePackIdTimeSums);
+        Assert.Empty(settings.ViewedPopupSalePackIds);
+        Assert.Equal([2], Store.GetNewStarterPackIds());
+
+        settings.ViewedPopupSalePackIdTimeSums = [];
+        Assert.Same(seen, Store.GetHighestPriorityNewOffer(SalePopUpType.POPUP_ON_LOGIN, ignoreStarterPacks: false));
+        settings.ViewedPopupSalePackIdTimeSums = [0, 1004];
+        Assert.Null(Store.GetHighestPriorityNewOffer(SalePopUpType.POPUP_ON_LOGIN, ignoreStarterPacks: true));
+        Assert.Same(floorUp, Store.GetHighestPriorityNewOffer(SalePopUpType.POPUP_IN_STORE, ignoreStarterPacks: true));
+
+        settings.NewOfferIDs = [1, 3];
+        Assert.Null(Store.GetNewStarterPackIds());
+    }
+
+    [Fact]
+    public void TheStoreAnswersWhatIsCheapestAffordableOnOfferAndRepurchasable()
+    {
+        StartAtHome();
+        ClientSalePackageDefinition dear = Package(1, OFFER, gems: 50);
+        ClientSalePackageDefinition cheap = Package(2, OFFER, gems: 5);
+        ClientSalePackageDefinition empty = Package(3, OFFER);
+        empty.SaleDefinitions = [];
+        ClientSalePackageDefinition chests = Package(
+            4,
+            CHEST_SALE,
+            1,
+            ChestItem(SampleChests.WOODEN, 1),
+            ChestItem(SampleChests.SILVER, 1)
+        );
+        chests.BonusSale = new()
+        {
+            SaleItemDefinitions = [ChestItem(SampleChests.WOODEN, 1), ChestItem(SampleChests.GOLDEN, 1)],
+        };
+        ClientSalePackageDefinition mystery = Package(5, MYSTERY_CHEST_SALE, 1, ChestItem(SampleChests.ROYAL, 1));
+        ClientSaleDefinition block = new()
+        {
+            Id = new(5, 1),
+            SaleItemDefinitions = [ChestItem(SampleChests.ROYAL, 11)],
+        };
+        mystery.SaleDefinitions = [mystery.SaleDefinitions![0], block];
+        ClientSalePackageDefinition locked = Package(6, DAILY_DEAL);
+        locked.SaleDefinitions![0].Id = SaleId.DAILY_DEAL_LOCKED_SLOT_PLACEHOLDER;
+        locked.SaleDefinitions[0].Cost.CostType = HomeSaleCostType.FREE;
+        Store.RefreshSalePackageDefinitions([dear, cheap, empty, chests, mystery, locked], out _);
+
+        Assert.Same(cheap, Store.GetCheapestSalePackage([9, 3, 1, 2]));
+        Assert.Same(empty, Store.GetCheapestSalePackage([3]));
+        Assert.Null(Store.GetCheapestSalePackage([]));
+        Assert.Equal(
+            [SampleChests.WOODEN, SampleChests.SILVER, SampleChests.GOLDEN, SampleChests.ROYAL],
+            Store.GetUniqueChestsInClientSalePackageDefinition()
+        );
+        Assert.Same(block, Store.GetRePurchasableMysteryChestDefaultSale(out ClientSalePackageDefinition? package));
+        Assert.Same(mystery, package);
+        Store.GetAlertCount(out _, out int free, out _);
+        Assert.Equal(0, free);
+
+        Assert.Equal(
+            [true, false, true, false, false],
+            new[]
+            {
+                (HomeSaleCostType.PREMIUM_CURRENCY, STARTING_GEMS),
+                (HomeSaleCostType.PREMIUM_CURRENCY, STARTING_GEMS + 1),
+                (HomeSaleCostType.NON_PREMIUM_CURRENCY, STARTING_GOLD),
+                (HomeSaleCostType.FREE, 0),
+                (HomeSaleCostType.CASH, 99),
+            }.Select(cost =>
+                Store.CanAffordItem(
+                    new()
+                    {
+                        Cost = new() { CostType = cost.Item1, CostAmount = cost.Item2 },
+                    }
+                )
+            )
+        );
+        Log.Single("Can't buy with cash yet");
+
+        static SaleItemDefinition ChestItem(int chestId, int amount) =>
+            new()
+            {
+                ItemType = HomeSaleItemType.CHEST,
+                ChestId = chestId,
+                Amount = amount,
+            };
+    }
+
+    [Fact]
+    public void ASaleWouldTurnIntoCoinsAnOwnedEmoteAnOwnedSkinOrEssenceBeyondWhatARuneTakes()
+    {
+        StartAtHome(record =>
+        {
+            record.UnlockedSkins[SampleCards.Squires.Type] = true;
+            record.CardLevels[SampleCards.Squires.Type] = 3;
+        });
+        int ownedEmote = Configs.gEmotes.First(emote => Home.HomeEmoteManager.OwnsEmote(emote.Id)).Id;
+        SaleItemDefinition Essence(int amount) =>
+            new()
+            {
+                ItemType = HomeSaleItemType.CARD_RUNE_ESSENCE,
+                CardId = SampleCards.Squires.Type,
+                RuneIndex = 0,
+                Amount = amount,
+            };
+
+        Assert.Equal(
+            [
+                HomeSaleItemType.EMOTE,
+                HomeSaleItemType.CARD_SKIN,
+                HomeSaleItemType.CARD_RUNE_ESSENCE,
+                HomeSaleItemType.NONE,
+            ],
+            new SaleItemDefinition[][]
+            {
+                [Essence(1), new() { ItemType = HomeSaleItemType.EMOTE, EmoteId = ownedEmote }],
+                [new() { ItemType = HomeSaleItemType.CARD_SKIN, SkinId = SampleCards.Squires.Type }],
+                [Essence(131)],
+                [Essence(130), new() { ItemType = HomeSaleItemType.CARD, CardId = SampleCards.Squires.Type }],
+            }.Select(items =>
+            {
+                Store.WillItemsConvertToCoins(items, out HomeSaleItemType type);
+                return type;
+            })
+        );
     }
 
     private void Refresh(ClientSalePackageDefinition[] packages, params SalePackageState[] states)
