@@ -115,9 +115,10 @@ public sealed class PurchaseTests : EconomyTest
         Assert.True(App.PurchasePlatformServices.TryGetLocalPrice(PRODUCT, out string? price));
         Assert.Equal("$4.99", price);
 
-        PayCash();
+        Assert.Equal("In-App Purchase", PayCash().GetActionText());
 
         HomeClientPurchaseRequest request = Assert.Single(Requests);
+        Assert.Equal(PRODUCT, Log.Single("PostPurchaseAsync Info").Arg("productid"));
         Assert.Equal((PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, PRODUCT), (request.Mode, request.ProductId));
         Assert.Equal(
             """{"instanceId":"102","salePackId":"2","saleId":"131072","saleSlotIdx":"0","productLocalPrice":"$4.99","productCurrencyCode":"USD","productMicroPrice":"4990000"}""",
@@ -213,11 +214,14 @@ public sealed class PurchaseTests : EconomyTest
     private static BillingTransaction Paid(string stamp) =>
         new(BillingTransaction.PAYMENT_COMPLETED, PRODUCT, stamp, "{}");
 
-    private void PayCash()
+    private CurrencyTransaction PayCash()
     {
         Relay.Answer<HomeClientPurchaseRequest>(GemsSold);
-        new CurrencyTransaction(App).StartInAppPurchase(PRODUCT, PurchaseOf(GEMS_PACKAGE));
+        var cash = new CurrencyTransaction(App);
+        cash.AddPremiumSpend(1);
+        cash.StartInAppPurchase(PRODUCT, PurchaseOf(GEMS_PACKAGE));
         Settle();
+        return cash;
     }
 
     private HomeServerPurchaseResponseMessage GemsSold(HomeClientPurchaseRequest request)

@@ -139,6 +139,43 @@ public sealed class StoreTests : EconomyTest
     }
 
     [Fact]
+    public void APriceHoldsFourOperationsAndWordsItsButtonFromItsSpendsAlone()
+    {
+        StartAtHome();
+        string coin = Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD);
+        string gem = Util.GetCurrencyEmoji(CurrencyType.PREMIUM, NonPremiumCurrencyType.STANDARD);
+        var earnsOnly = new CurrencyTransaction(App);
+        earnsOnly.AddEarn(Amounts.Gold(10));
+        earnsOnly.AddPremiumEarn(3);
+        earnsOnly.AddSpend(new CurrencyAmountConfig { CurrencyType = CurrencyType.NONE, Amount = 5 });
+        Assert.DoesNotContain(Log.Entries, entry => entry.IsError);
+        earnsOnly.AddEarn(new CurrencyAmountConfig { CurrencyType = CurrencyType.NONE, Amount = 5 });
+        Log.Single("Currency type is not handled");
+
+        Assert.Equal(("Free", true), (earnsOnly.GetActionText(), earnsOnly.HasEnoughCurrency()));
+        Assert.Equal([-10, -3], earnsOnly.GetEarns().Select(cost => cost.Amount));
+
+        var price = new CurrencyTransaction(App);
+        price.AddSpend(NonPremiumCurrencyType.STANDARD, 0);
+        price.AddPremiumSpend(STARTING_GEMS + 1);
+        price.AddEarn(NonPremiumCurrencyType.STANDARD, 4);
+        price.AddPremiumSpend(1);
+        price.AddPremiumSpend(2);
+        Log.Single("A CurrencyTransaction cannot contain more than 4 operations!");
+
+        Assert.Equal([0, STARTING_GEMS + 1, 1], price.GetSpends().Select(cost => cost.Amount));
+        Assert.Equal($"0{coin} <color=#BC390AFF>{STARTING_GEMS + 1}{gem}</color> 1{gem}", price.GetActionText());
+        Assert.Equal($"0{coin} {STARTING_GEMS + 1}{gem} 1{gem}", price.GetActionText(true));
+        Assert.Equal(1, Assert.Single(price.GetMissingCurrency()).Amount);
+        Assert.False(price.TransferCurrency());
+        Assert.Equal((TransactionResult.NOT_ENOUGH_RESOURCES, STARTING_GOLD), (price.Result, Gold));
+        price.ShowOutOfResources();
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnOutOfResources)]);
+        Assert.True(CurrencyTransaction.WasSuccessful(TransactionResult.SUCCESS));
+        Assert.False(CurrencyTransaction.WasSuccessful(price.Result));
+    }
+
+    [Fact]
     public void GemsAreExchangedForGoldOnlyWhenThePlayerHasThem()
     {
         StartAtHome();
