@@ -123,6 +123,25 @@ public sealed class CollectionTests : EconomyTest
     }
 
     [Fact]
+    public void ADeckIsPrintedAsAHeadingAndALineForEachCard()
+    {
+        StartAtHome();
+        Deck deck = Cards.SelectedDeck;
+
+        Cards.DebugPrint(deck);
+        Log.Expect("       ");
+
+        Log.Single(">>>>>>> Printing Deck");
+        string first =
+            $"       {deck.Cards[0].CardType} {App.LocalizationManager.GetLocalizedString(deck.Cards[0].Config.Name)}";
+        Assert.Equal(1, Log.Count(first));
+        Assert.Equal(
+            deck.Cards.Count,
+            Log.Entries.Count(entry => entry.Message.StartsWith("       ", StringComparison.Ordinal))
+        );
+    }
+
+    [Fact]
     public void OwnedSkinsSurviveTheSameRecordBeingAppliedTwice()
     {
         StartAtHome(record => record.UnlockedSkins[Squires.Type] = true);
