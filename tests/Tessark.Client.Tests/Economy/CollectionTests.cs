@@ -173,9 +173,25 @@ public sealed class CollectionTests : EconomyTest
             ComingSoonDate = Now + announcedInDays * HomeSharedConstants.DAYS_TO_SECONDS,
             ReleaseDate = Now + releasedInDays * HomeSharedConstants.DAYS_TO_SECONDS,
         };
-        StartAtHome();
+        StartAtHome(record => record.CardAmounts[ElderOak.Type] = 5);
         Card card = CardOf(ElderOak);
+        int inDeckCount = inDecks == UNAVAILABLE ? 0 : 1;
+        int othersInDecks = Configs.gCards.Values.Count(other =>
+            other != card.Config
+            && Home.HomeCardReleaseManager.GetCardReleaseStatus(ReleaseFeature.DECK, other) != UNAVAILABLE
+        );
 
+        Assert.Equal(
+            (Configs.gCards.Count, othersInDecks + inDeckCount, 5 * inDeckCount),
+            (
+                Cards.GetNumberTotalCards(deckCardsOnly: false),
+                Cards.GetNumberTotalCards(deckCardsOnly: true),
+                Cards.GetTotalAmountOfCards()
+                    - Cards.SafeCardsList.Where(other => other != card).Sum(other => other.Amount)
+            )
+        );
+        Assert.Equal(Cards.GetUnlockedCards().Length, Cards.GetNumberUnlockedCards());
+        Assert.DoesNotContain(card, Cards.GetUnlockedCards());
         Assert.Equal(
             [inDecks, forWildCards, inCollection],
             new[] { ReleaseFeature.DECK, ReleaseFeature.WILD_CARDS, ReleaseFeature.CARD_COLLECTION }.Select(feature =>
