@@ -21,6 +21,24 @@ public sealed class DeckTests : EconomyTest
     }
 
     [Fact]
+    public void ADeckAndAnEmptyEmoteDeckAreSentWithExactlyTheirEntries()
+    {
+        StartAtHome();
+        Deck deck = Cards.SelectedDeck;
+
+        Home.UpdateCardDeck(deck);
+        Home.UpdateEmoteDeck([]);
+        Settle();
+
+        Shared.Deck sent = Relay.Requests<HomeClientUpdateDeckMessage>().Single().Deck;
+        Assert.Equal(deck.GetCardIds(), sent.Cards);
+        Assert.Equal(deck.ActiveRunes, sent.ActiveRunes);
+        Assert.Equal(deck.ActiveSkins, sent.ActiveSkins);
+        Assert.Equal(deck.DeckType, sent.Type);
+        Assert.Empty(Relay.Requests<HomeClientUpdateEmoteDeckMessage>().Single().Deck);
+    }
+
+    [Fact]
     public void ACardAppendedToAShortDeckIsSavedWithoutRuneOrSkin()
     {
         StartAtHome(record =>
