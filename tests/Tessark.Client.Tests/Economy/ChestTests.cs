@@ -391,6 +391,21 @@ public sealed class ChestTests : EconomyTest
         Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeRefreshDeck)]);
     }
 
+    [Fact]
+    public void NoVideoIsShownWhileTheHomeLinkCannotTakeLongerTimeOuts()
+    {
+        StartServer();
+        StartApp();
+        RunFrame();
+        Assert.NotEqual(GamePlayState.HOME, App.GamePlayState);
+
+        Chests.WatchVideo(VICTORY1, (_, success) => mVideoResults.Add(success));
+
+        Assert.Equal("300000", Log.Single("Failed to set timeout").Arg("timeoutms"));
+        Assert.Empty(mVideoResults);
+        Assert.Null(Sdks.Ads.LastPlacement);
+    }
+
     private void WatchVideo()
     {
         Chests.WatchVideo(VICTORY1, (_, success) => mVideoResults.Add(success));
