@@ -191,6 +191,41 @@ public sealed class DeckTests : EconomyTest
     }
 
     [Fact]
+    public void WithDefaultRunesSwitchedOffOnlyADeckPositionTakesARune()
+    {
+        StartAtHome(record =>
+            record.Decks[0] = new()
+            {
+                Cards = [Skybolt.Type],
+                ActiveRunes = [-1],
+                ActiveSkins = [0],
+            }
+        );
+        (Card inDeck, Card outside) = (CardOf(Skybolt), CardOf(Squires));
+        HomeCardManager.CAN_SET_DEFAULT_RUNE = false;
+        Assert.Equal(
+            (true, false),
+            (Cards.CanExplicitlyActivateRune(inDeck, 0), Cards.CanExplicitlyActivateRune(outside, 0))
+        );
+        Cards.ToggleRune(outside, 0);
+        Cards.ToggleRune(inDeck, 0);
+        Assert.Equal(
+            (false, true),
+            (Cards.CanExplicitlyActivateRune(inDeck, 0), Cards.IsRuneConsideredActiveInInfoWindow(inDeck, 0))
+        );
+        Assert.Equal(0, Cards.GetActiveRuneForCardInSelectedDeck(inDeck));
+        Cards.ToggleRune(inDeck, 0);
+        Settle();
+
+        Log.Single(
+            "Setting default rune for card collection currently disabled. See HomeCardManager.CAN_SET_DEFAULT_RUNE"
+        );
+        Assert.Equal((Card.NO_RUNE, Card.NO_RUNE), (outside.ActiveRune, Cards.GetActiveRuneForCard(inDeck)));
+        Assert.Empty(Relay.Requests<HomeClientUpdateRuneOnCardMessage>());
+        Assert.Equal(2, Relay.Requests<HomeClientUpdateDeckMessage>().Count);
+    }
+
+    [Fact]
     public void AnExclusiveSkinShowsInTheClosetOnlyOnceOwned()
     {
         StartAtHome();
