@@ -220,6 +220,23 @@ public sealed class StoreTests : EconomyTest
             new() { ItemType = HomeSaleItemType.CARD_SKIN, SkinId = skinId };
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void ALoadedConfigurationAndAFloorUpCheckAskTheServerOnlyFromTheStoresLeague(int minLeague, int asked)
+    {
+        Content.Config.HomeStoreRules.MinLeagueToSeeSales = minLeague;
+        StartAtHome();
+        int refreshes = Relay.Requests<HomeClientStoreRefreshRequestMessage>().Count;
+
+        Store.OnConfigsLoaded();
+        Store.CheckForFloorupPack();
+        Settle();
+
+        Assert.Equal(asked, Relay.Requests<HomeClientStoreRefreshRequestMessage>().Count - refreshes);
+        Assert.Equal(asked, Relay.Requests<HomeClientTriggerSalesPackageRequest>().Count);
+    }
+
     [Fact]
     public void APlayerWithoutAnEpicCardIsNeverSentTheStore()
     {
