@@ -96,6 +96,12 @@ public sealed class ChestInventoryChestSlot : Component
     public void OnChestInfoClick() =>
         Main.Instance.WinManager.SendCommandImmediate(UICommand.APP_CHEST_INFO_WIN_SHOW, new() { Chest = Chest });
 
+    /// <summary>The player's league by name, for a slot that holds a chest; none before the first league.</summary>
+    public string GetLeagueLabelString() =>
+        Chest is not null && Configs.gLeagues.GetValueOrDefault(PlayerInfo.CurrentLeague) is { Id: > 0 } league
+            ? mApp.LocalizationManager.GetLocalizedString(league.DisplayName)
+            : "";
+
     public void PlaySelected() => ChestBtnAnimations.Play(ANIM_SELECT);
 
     public void PlayDeselected() => ChestBtnAnimations.Play(ANIM_DESELECT);

@@ -219,6 +219,67 @@ public sealed class ChestOpeningWinTests : WindowTest
         Assert.True(slots[1].ChestImageOpen.SceneObject.IsActive);
     }
 
+    [Theory]
+    [InlineData(-3, false)]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    public void The_way_out_refreshes_the_trophy_road_segment_only_when_one_was_given_and_completes_once(
+        int segment,
+        bool refreshes
+    )
+    {
+        List<(UICommand Command, UICommandData Data)> refreshed = [];
+        Overhear([HOME_TROPHY_ROAD_REFRESH_SEGMENT], refreshed);
+        int completed = 0;
+        Send(
+            HOME_CHEST_OPENING_WIN_SHOW,
+            new()
+            {
+                IntData = -2,
+                IntData2 = segment,
+                OnComplete = () => completed++,
+            }
+        );
+        Send(HOME_CHEST_OPENING_ITEMS_LOADED, new() { IntData = -2, RewardItemList = ListOf(Gold(5)) });
+        RunUntil(() => Win!.AcceptsTaps);
+
+        for (int tap = 0; tap < 3; tap++)
+        {
+            Assert.Equal(0, completed);
+            Tap();
+            Host.Advance(1.5);
+        }
+        RunUntil(() => Win is null);
+
+        Assert.Equal(refreshes ? [segment] : [], refreshed.Select(sent => sent.Data.IntData));
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void Without_intro_and_summary_the_first_item_shows_by_itself_and_the_next_tap_leaves()
+    {
+        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = -2, IntData2 = -1 });
+        Win!.SkipIntroAndSummary = true;
+        Send(HOME_CHEST_OPENING_ITEMS_LOADED, new() { IntData = -2, RewardItemList = ListOf(Gold(5)) });
+        Assert.False(Win.ItemNumberText.SceneObject.IsActive);
+        RunUntil(() => Win.AcceptsTaps);
+        Assert.Equal(0, Win.CurrentIndex);
+
+        Host.Advance(1.5);
+        Tap();
+        Assert.Empty(Win.SummarySlots);
+        Assert.Equal([(HOME_GOLD_GAIN_SHOW, 5)], mGains);
+        RunUntil(() => Win is null);
+    }
+
+    private static ClientRewardItemList ListOf(params ClientRewardItem[] items)
+    {
+        var list = new ClientRewardItemList { ChestId = -2 };
+        list.List.AddRange(items);
+        return list;
+    }
+
     private static string StripMarkup(string text) => text[(text.LastIndexOf('>') + 1)..];
 
     private void OpenList(params ClientRewardItem[] items)

@@ -116,4 +116,16 @@ public sealed class ChestInventoryTests : ChestScreenTest
         );
         Assert.True(Inventory.SpeedUpBackground.IsActive);
     }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(1, "Miller's Crossing")]
+    public void ASlotNamesThePlayersLeagueOnceTheyArePastTheFirst(int league, string label)
+    {
+        Player.CurrentLeague = league;
+        Hold(1, Locked(GOLDEN, ChestSlot.VICTORY1));
+        Send(HOME_CHEST_INVENTORY_SHOW);
+
+        Assert.Equal(label, Inventory.Slots[0].GetLeagueLabelString());
+    }
 }
