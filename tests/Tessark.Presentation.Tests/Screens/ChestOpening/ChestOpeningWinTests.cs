@@ -220,6 +220,38 @@ public sealed class ChestOpeningWinTests : WindowTest
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 2)]
+    [InlineData(7, 7)]
+    public void A_queue_gets_a_bar_from_two_chests_on_and_one_chest_beyond_the_bar_is_still_drawn(int chests, int slots)
+    {
+        ClientRewardItemList[] lists =
+        [
+            .. Enumerable
+                .Range(0, chests)
+                .Select(_ => new ClientRewardItemList
+                {
+                    ChestId = SampleChests.SILVER,
+                    SaleItemType = HomeSaleItemType.CHEST,
+                    List = [Gold(10)],
+                }),
+        ];
+        Send(HOME_CHEST_OPENING_WIN_SHOW, new() { IntData = SampleChests.SILVER, IntData2 = -1 });
+        Home.HomeChestManager.SetChestOpenQueue(lists);
+        Home.HomeChestManager.StartChestOpeningQueue();
+        Drain();
+
+        IReadOnlyList<ChestOpeningSlotController> bar = Win!.ChestSlots!;
+        Assert.Equal(slots, bar.Count);
+        Assert.All(bar, slot => Assert.False(slot.MoreChestImage.IsActive));
+        Assert.Equal(
+            [.. Enumerable.Range(0, slots).Select(i => i == 0)],
+            bar.Select(slot => slot.ChestImageOpen.SceneObject.IsActive)
+        );
+        Assert.All(bar.Skip(1), slot => Assert.True(slot.ChestImageClosed.SceneObject.IsActive));
+    }
+
+    [Theory]
     [InlineData(-3, false)]
     [InlineData(-1, false)]
     [InlineData(0, true)]

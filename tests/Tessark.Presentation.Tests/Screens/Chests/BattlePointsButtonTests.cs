@@ -73,6 +73,49 @@ public sealed class BattlePointsButtonTests : ChestScreenTest
         Assert.False(IsUp(KestroController.CHEST_POPUP));
     }
 
+    [Fact]
+    public void AsTheSeasonPassTheButtonAnnouncesPointsAtOnceAndOpensThePassOrSaysThereIsNone()
+    {
+        ArtCatalog.Install();
+        (Home.BattlePointCache, Home.BattlePointTarget) = (40, 90);
+        BattlePointsChestBtnController button = BareTemplates.Of<BattlePointsChestBtnController>().Clone();
+        button.InitOmbrelPass(App);
+
+        Assert.Equal(Text(OmbrelPassLocalization.REWARDS), button.Title.Text);
+        Assert.Equal(
+            (false, true, true, true),
+            (
+                button.CauldronImage.IsActive,
+                button.OmbrelPassImageContainer.IsActive,
+                button.ContainerProgressBar.IsActive,
+                button.SeasonLevelContainer.IsActive
+            )
+        );
+        Host.Step(1);
+        Assert.Equal([50], mGains);
+        Assert.Equal(90, Home.BattlePointCache);
+        Press(button.ChestBtn);
+        Assert.True(IsUp(KestroController.QUEST));
+
+        // A player still in the season before has no pass to open.
+        Send(HOME_QUEST_WIN_HIDE);
+        Player.SeasonId = int.MaxValue;
+        button.InitOmbrelPass(App);
+        Host.Step(1);
+        Assert.Equal(
+            (Text(OmbrelPassLocalization.REVEAL_PASS), false, false),
+            (button.Title.Text, button.ContainerProgressBar.IsActive, button.SeasonLevelContainer.IsActive)
+        );
+        Press(button.ChestBtn);
+        Assert.False(IsUp(KestroController.QUEST));
+        Assert.Contains(
+            Text(OmbrelPassLocalization.REVEAL_PASS),
+            Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
+                .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+                .Select(line => line.Label.Text)
+        );
+    }
+
     private static BattlePointsChestBtnController Cauldron()
     {
         BattlePointsChestBtnController button = BareTemplates.Of<BattlePointsChestBtnController>().Clone();

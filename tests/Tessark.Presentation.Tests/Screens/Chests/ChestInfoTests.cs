@@ -205,6 +205,50 @@ public sealed class ChestInfoTests : ChestScreenTest
         Assert.False(IsUp(KestroController.CHEST_INFO));
     }
 
+    [Theory]
+    [InlineData(50, 120, true)]
+    [InlineData(500, 0, false)]
+    public void AChestOnSaleShortOfGemsAsksForThemAndOneWhoseGemPriceIsNothingSendsNothing(
+        int gems,
+        int price,
+        bool isShort
+    )
+    {
+        List<UICommandData> reveals = [];
+        Capture(HOME_CHEST_OPENING_WIN_SHOW, reveals.Add);
+        SetGems(gems);
+        HomeStoreManager store = App.HomeManager.HomeStoreManager;
+        RunUntil(() => store.GetSalePackDefinition(SampleSales.CHEST_SALE_PACKAGE) is not null);
+        ClientSalePackageDefinition package = store.GetSalePackDefinition(SampleSales.CHEST_SALE_PACKAGE)!;
+        ClientSaleDefinition golden = package.SaleDefinitions![1];
+        golden.Cost.CostAmount = price;
+        Send(
+            APP_CHEST_INFO_WIN_SHOW,
+            new()
+            {
+                BoolData2 = true,
+                ClientSalePurchaseInfo = new()
+                {
+                    SalePackageDefinitionId = package.Id,
+                    SaleDefinitionId = golden.Id,
+                    SlotNumber = 1,
+                    SaleInstanceId = package.InstanceId,
+                },
+            }
+        );
+        Assert.Equal((true, "Golden Chest"), (Info.PurchaseContainer.IsActive, Info.Description.Text));
+
+        Press(Info.PurchaseConfirmBtn);
+        Host.Advance(1);
+
+        Assert.False(IsUp(KestroController.CHEST_INFO));
+        Assert.Empty(reveals);
+        Assert.Equal(
+            isShort ? [CurrencyType.PREMIUM] : [],
+            mOutOfResources.SelectMany(sent => sent.Currencies!).Select(currency => currency.CurrencyType)
+        );
+    }
+
     private static ChestConfig OddsChest()
     {
         RollResultItem epic = new()
