@@ -12,10 +12,12 @@ public sealed class GuardianChestOpenPortraitController : Component
     /// <summary>An animation event: the card has stopped, and its name and level come out.</summary>
     public void RevealGuardianInfo() => GuardianChestItem.UpdateSlotMachineCardReveal();
 
-    /// <summary>An animation event: the reveal shakes the window.</summary>
+    /// <summary>An animation event: the reveal shakes the chest window, or else the mystery-chest window.</summary>
     public void TriggerBackgroundShake()
     {
-        ChestOpeningWin?.TriggerBackgroundShake();
-        (MysteryChestOpeningWin as MysteryChestsOpeningWinController)?.TriggerCameraShake();
+        if (ChestOpeningWin is { } window)
+            window.TriggerBackgroundShake();
+        else
+            (MysteryChestOpeningWin as MysteryChestsOpeningWinController)?.TriggerCameraShake();
     }
 }
