@@ -117,6 +117,34 @@ public sealed class ChestInventoryTests : ChestScreenTest
         Assert.True(Inventory.SpeedUpBackground.IsActive);
     }
 
+    [Fact]
+    public void AHiredHelperWhoseTimeRunsOutWhileTheInventoryIsOpenLocksItsEmptyPlatformAgain()
+    {
+        HomeStoreManager store = App.HomeManager.HomeStoreManager;
+        RunUntil(() => store.GetRunningChestHelperSale() is not null);
+        Hold(2, Locked(GOLDEN, ChestSlot.VICTORY1));
+        Send(HOME_CHEST_INVENTORY_SHOW);
+        Assert.Equal(
+            (true, false, true),
+            (
+                Inventory.LocksmithBackground.IsActive,
+                Inventory.GoblinPlatform.IsLocked(),
+                Inventory.LocksmithTimer.Text.Length > 0
+            )
+        );
+
+        Chests.ChestHelperEndTimes![1] = Now - 1;
+        Host.Advance(0.1);
+        Assert.Equal(
+            (false, true, true),
+            (
+                Inventory.LocksmithBackground.IsActive,
+                Inventory.GoblinPlatform.IsLocked(),
+                Inventory.GoblinPlatform.BuyGoblinButton!.SceneObject.IsActive
+            )
+        );
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(1, "Miller's Crossing")]
