@@ -80,6 +80,33 @@ public sealed class ChestRowTests : ChestScreenTest
         );
     }
 
+    [Theory]
+    [InlineData("locked", true)]
+    [InlineData("unknown", false)]
+    [InlineData("empty", false)]
+    public void ATapOnAChestThatCostsTimeOpensTheInventoryWithItAndOneWithoutAChestOpensItBare(
+        string slot,
+        bool carriesChest
+    )
+    {
+        List<UICommandData> shown = [];
+        Capture(UICommand.HOME_CHEST_INVENTORY_SHOW, shown.Add);
+        Chest locked = Locked(GOLDEN, ChestSlot.VICTORY1);
+        VictoryChestBtnController button = Button(locked);
+        if (slot == "unknown")
+        {
+            Log.Expect("Trying to load chest config that is not found");
+            button.Fill(Locked(-12345, ChestSlot.VICTORY2), default);
+        }
+        else if (slot == "empty")
+            button.FillEmpty(isGoblinSlot: false);
+
+        Press(button.ChestBtn);
+
+        Assert.Equal(carriesChest ? ChestSlot.VICTORY1 : null, Assert.Single(shown).Chest?.Slot);
+        Assert.Equal(carriesChest, button.ChestConfig is not null);
+    }
+
     private static ChestListController Arrange(int helpers, Chest[] chests)
     {
         Hold(helpers, chests);
