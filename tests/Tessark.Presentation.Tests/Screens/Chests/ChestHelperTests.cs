@@ -1,4 +1,5 @@
 using static Tessark.SampleContent.SampleChests;
+using static Tessark.SampleContent.SampleSales;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -65,6 +66,22 @@ public sealed class ChestHelperTests : ChestScreenTest
             (true, App.LocalizationManager.GetLocalizedTimeAbbreviation(remaining, false, false)),
             (Helper.Timer.IsActive, Helper.TimerText.Text)
         );
+    }
+
+    [Fact]
+    public void WithoutTheGemsTheOfferAsksForThemAndAsksNothingToConfirm()
+    {
+        List<UICommandData> shortage = [];
+        Capture(HOME_OUT_OF_RESOURCES_WIN_SHOW, shortage.Add);
+        SetGems(CHEST_HELPER_GEMS - 1);
+        RunUntil(() => Store.GetRunningChestHelperSale() is not null);
+        Send(HOME_CHEST_GOBLIN_WIN_SHOW, new() { ClientSalePackageDefinition = Store.GetRunningChestHelperSale() });
+
+        Press(Helper.PurchaseBtn);
+
+        Assert.Equal(CurrencyType.PREMIUM, Assert.Single(Assert.Single(shortage).Currencies!).CurrencyType);
+        Assert.False(IsUp(KestroController.CONFIRM));
+        Assert.True(IsUp(KestroController.CHEST_HELPER));
     }
 
     [Fact]
