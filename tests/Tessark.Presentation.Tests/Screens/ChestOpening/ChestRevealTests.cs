@@ -131,6 +131,33 @@ public sealed class ChestRevealTests : WindowTest
     }
 
     [Fact]
+    public void A_mystery_slot_takes_no_tap_while_its_card_spins_and_opens_on_one_once_the_spin_has_ended()
+    {
+        List<(UICommand Command, UICommandData Data)> clicks = [];
+        Overhear([HOME_MYSTERY_CHEST_OPENING_CLICK_CHEST], clicks);
+        Open(
+            ClientRewardItemFactory.CreateNewCardReward(SampleCards.Marshal.Type, 1, false, RollResultType.RANDOMCARDS)
+        );
+        Press(Win.NextBtn);
+        Host.Advance(1);
+        ChestItemContainerController spin = Win.GuardianContainer;
+        spin.UsedInMysteryChestOpeningWin = true;
+        Press(Win.NextBtn);
+        Host.Advance(0.6);
+
+        Assert.True(spin.IsRollingGuardian());
+        spin.OnMysteryChestClick();
+        Drain();
+        Assert.Equal((false, 0), (spin.HasOpened(), clicks.Count));
+
+        RunUntil(() => !spin.IsRollingGuardian(), seconds: 20);
+        Host.Advance(1.5);
+        spin.OnMysteryChestClick();
+        Drain();
+        Assert.Equal((true, 1), (spin.HasOpened(), clicks.Count));
+    }
+
+    [Fact]
     public void Opened_mystery_slots_are_remembered_until_the_eleventh_starts_the_block_afresh()
     {
         Open(Card(SampleCards.Squires, amount: 1));
