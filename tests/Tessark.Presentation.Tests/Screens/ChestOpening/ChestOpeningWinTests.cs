@@ -142,6 +142,29 @@ public sealed class ChestOpeningWinTests : WindowTest
     }
 
     [Fact]
+    public void A_reward_that_all_turned_into_gold_sums_up_as_that_gold_alone()
+    {
+        ClientRewardItem card = Card(SampleCards.Squires, amount: 4);
+        card.AmountToSubtract = 4;
+        ClientRewardItem emote = ClientRewardItemFactory.CreateNewEmoteReward((int)SampleEmote.HEART);
+        emote.AmountToSubtract = 1;
+        OpenList(card, emote);
+        int price = Array
+            .Find(Home.HomeRules.CardRarityPricings, each => each.Rarity == CardRarity.COMMON)!
+            .PriceNonPremiumCurrency;
+
+        ClientRewardItem gold = Assert.Single(Win!.BuildSummaryEntries());
+        Assert.Equal(
+            (
+                ItemRewardType.NON_PREMIUM_CURRENCY,
+                NonPremiumCurrencyType.STANDARD,
+                4 * price + Home.HomeRules.EmoteOverflowGold
+            ),
+            (gold.ItemType, gold.NonPremiumCurrencyType, gold.Amount)
+        );
+    }
+
+    [Fact]
     public void A_list_from_no_chest_flies_its_gold_once_and_taps_during_the_exit_change_nothing()
     {
         OpenList(
