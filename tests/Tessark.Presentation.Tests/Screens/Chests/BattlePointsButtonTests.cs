@@ -55,6 +55,43 @@ public sealed class BattlePointsButtonTests : ChestScreenTest
     }
 
     [Fact]
+    public void WhileNoChestIsLeftTheButtonCountsDownAndPointsWaitUnannouncedUntilOneRecharges()
+    {
+        // With the season pass switched on, the label counts down to the season's end instead.
+        Configs.gSystemSwitches[KestroSystemSwitchType.OMBREL_PASS] = false;
+        HomeRulesConfigComponent rules = Home.HomeRules;
+        Player.FullBattlePointChestTime = Now + rules.MaxBattlePointChestStack * rules.BattlePointChestCooldownSeconds;
+        (Home.BattlePointCache, Home.BattlePointTarget) = (40, 90);
+        BattlePointsChestBtnController button = Cauldron();
+
+        Assert.Equal((true, false), (button.CooldownLabel.SceneObject.IsActive, button.ContainerProgressBar.IsActive));
+        string countdown = App.LocalizationManager.GetLocalizedTimeAbbreviation(
+            rules.BattlePointChestCooldownSeconds,
+            canShowWeek: false,
+            canShowSeconds: true
+        );
+        Assert.Equal(
+            Text(BattleWinLocalization.TIME_UNTIL_NEXT_OMBREL_CAULDRON).Replace("{0}", countdown),
+            button.CooldownLabel.Text
+        );
+
+        // The first fill after the set-up runs unannounced; later points wait for a chest to recharge.
+        Host.Advance(2);
+        Assert.Equal((90, 0), (Home.BattlePointCache, mGains.Count));
+        Home.BattlePointTarget = 120;
+        Host.Advance(1);
+        Assert.Equal((90, 0), (Home.BattlePointCache, mGains.Count));
+
+        Player.FullBattlePointChestTime = Now - 1;
+        Host.Advance(2);
+        Assert.Equal([30], mGains);
+        Assert.Equal(
+            (120, false, true),
+            (Home.BattlePointCache, button.CooldownLabel.SceneObject.IsActive, button.ContainerProgressBar.IsActive)
+        );
+    }
+
+    [Fact]
     public void ATapWithoutAnEarnedChestTogglesThePopupOfTheChestsContents()
     {
         (Home.BattlePointCache, Home.BattlePointTarget) = (50, 50);
