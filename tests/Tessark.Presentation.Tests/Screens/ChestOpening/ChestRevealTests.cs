@@ -101,6 +101,49 @@ public sealed class ChestRevealTests : WindowTest
         Assert.Equal($"2 / {next}", Win.CardRuneEssenceContainer.CardBarText!.Text);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_helper_shows_how_long_it_works_and_a_season_pass_how_many_seasons_it_adds(int seasons)
+    {
+        ClientRewardItem helper = new()
+        {
+            ItemType = ItemRewardType.CHEST_HELPER,
+            HelperIndex = 1,
+            Amount = 2 * 86400,
+        };
+        ClientRewardItem pass = new() { ItemType = ItemRewardType.OMBREL_PASS, Amount = seasons };
+        Open(helper, pass);
+
+        Reveal();
+        ChestItemContainerController shown = Win.CurrencyContainer;
+        Assert.Equal(
+            (
+                "<sprite name=\"time\">"
+                    + App.LocalizationManager.GetLocalizedTimeAbbreviation(2 * 86400, false, false),
+                App.LocalizationManager.GetLocalizedString(ChestGoblinWinLocalization.HELPER_GOBLIN),
+                1f
+            ),
+            (shown.GainCurrencyNumber!.Text, shown.CurrencyTitle!.Text, shown.Lerp)
+        );
+
+        Reveal();
+        OmbrelPassManager manager = Home.OmbrelPassManager;
+        string added =
+            seasons == 1
+                ? manager.GetSeasonTitle()
+                : App
+                    .LocalizationManager.GetLocalizedString(OmbrelPassLocalization.SEASONS_ADDED)
+                    .Replace("{amount}", "6");
+        Assert.Equal(
+            (added, seasons == 1),
+            (
+                Win.OmbrelPassContainer.GainCurrencyNumber!.Text,
+                Win.OmbrelPassContainer.OverflowLabel!.SceneObject.IsActive
+            )
+        );
+    }
+
     [Fact]
     public void A_random_guardian_spins_on_a_tap_and_stops_on_the_granted_card()
     {
