@@ -42,6 +42,43 @@ public sealed class FriendChestTests : ChestScreenTest
     }
 
     [Fact]
+    public void ADueRewardIsClaimedIntoTheChestRevealAndTheNextRewardShows()
+    {
+        List<UICommandData> reveals = [];
+        Capture(HOME_CHEST_OPENING_WIN_SHOW, reveals.Add);
+        Configs.gReferralRewards.Add(
+            new()
+            {
+                RequiredReferrals = 5,
+                ChestId = GOLDEN,
+                EmoteId = -1,
+            }
+        );
+        Player.TotalFriendReferrals = 5;
+        Send(APP_FRIEND_CHEST_INFO_WIN_SHOW, new() { IntData = GOLDEN, IntData2 = Player.CurrentLeague });
+        Assert.Equal(Text(FriendChestInfoWinLocalization.CLAIM_BUTTON), Friend.Cost.Text);
+
+        // The local server records no inviter, so it refuses the claim once it arrives.
+        Log.Expect("gec=22815");
+        Press(Friend.PurchaseConfirmBtn);
+        Host.Advance(1);
+
+        Assert.Equal((GOLDEN, -1), (Assert.Single(reveals).IntData, reveals[0].IntData2));
+        Assert.False(IsUp(KestroController.FRIEND_CHEST_INFO));
+        Assert.Equal(5, Player.ClaimedFriendReferrals);
+        Assert.NotNull(Player.GetNextFriendReferralReward(out int progress, out int total));
+        Assert.Equal(
+            (
+                Text(FriendChestInfoWinLocalization.PROGRESS_BAR)
+                    .Replace("{NEXT_REWARD_PROGRESS}", progress.ToStringCached())
+                    .Replace("{NEXT_REWARD_TOTAL}", total.ToStringCached()),
+                Text(FriendChestInfoWinLocalization.INVITE_BUTTON)
+            ),
+            (Friend.ProgressText.Text, Friend.Cost.Text)
+        );
+    }
+
+    [Fact]
     public void ItsOpenStartsTheUnlockAndItsOddsAreForAChestOnSaleAlone()
     {
         List<UICommandData> odds = [];
