@@ -104,6 +104,24 @@ public sealed class ChestInventoryTests : ChestScreenTest
     }
 
     [Fact]
+    public void AnUnlockWithinTheFreeMinutesRushesForNothing()
+    {
+        List<UICommandData> reveals = [];
+        Capture(HOME_CHEST_OPENING_WIN_SHOW, reveals.Add);
+        SetGems(0);
+        Hold(1, Unlocking(Locked(GOLDEN, ChestSlot.VICTORY1), seconds: 30));
+        Send(HOME_CHEST_INVENTORY_SHOW);
+        ChestInventoryPlatform platform = Inventory.FreePlatform;
+        Assert.Equal("0", platform.RushLargeText.Text);
+
+        Press(platform.RushButton);
+        Host.Advance(1);
+
+        Assert.Empty(mOutOfResources);
+        Assert.Single(reveals);
+    }
+
+    [Fact]
     public void WithTheBuffASlotReadsHalfItsTimeInTheBuffColour()
     {
         Player.ChestSpeedUpBuffEndTimeEpochSeconds = Now + 3600;
