@@ -211,6 +211,97 @@ public sealed class PurchaseTests : EconomyTest
         Assert.Empty(App.LocalConfig.PendingCashPurchaseInfo);
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(5, false)]
+    public void ARestoredPaymentNamesTheSaleSavedInEitherFormAndGoesAnonymousWithAnyOther(int count, bool isNamed)
+    {
+        StartAtHome();
+        SalePurchaseInfo paidFor = PurchaseOf(GEMS_PACKAGE);
+        List<long> saved =
+        [
+            .. new long[] { GEMS_PACKAGE, paidFor.SaleDefinitionId.SignedValue, 0, paidFor.SaleInstanceId, 9 }[..count],
+        ];
+        App.LocalConfig.PendingCashPurchaseInfo = [.. saved];
+        Billing.Undelivered.Add(Paid("kept"));
+        Relay.Answer<HomeClientPurchaseRequest>(GemsSold);
+
+        Home.AttemptBillingRestore();
+        Settle();
+
+        paidFor.SaleInstanceId = 0;
+        Assert.Equivalent(
+            isNamed ? paidFor : SalePurchaseInfoFactory.GenerateAnonymousSaleInfo(),
+            Assert.Single(Requests).SalePurchaseInfo
+        );
+        Assert.Equal(isNamed ? [] : saved, App.LocalConfig.PendingCashPurchaseInfo);
+        Assert.Equal(STARTING_GEMS + GEMS_SOLD, Gems);
+    }
+
+    [Fact]
+    public void AGrantWithoutItemsIsOnlyLogged()
+    {
+        StartAtHome();
+        int responses = 0;
+        App.AutomationCallbacks.RegisterHandler(CallbackType.ON_HOME_PURCHASE_RESPONSE, _ => responses++);
+        Player record = LoginRecord;
+        record.PremiumCurrency[0] += GEMS_SOLD;
+        Hooks.Clear();
+        Log.Expect("Success in purchase but EMPTY puchase items result.");
+
+        Receive(
+            new HomeServerPurchaseResponseMessage
+            {
+                Success = true,
+                SalePurchaseInfo = PurchaseOf(GEMS_PACKAGE),
+                PurchaseItems = [],
+                UpdatedPlayer = record,
+            }
+        );
+
+        Assert.Equal((STARTING_GEMS, 0), (Gems, responses));
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeStoreRefresh)));
+    }
+
+    [Fact]
+    public void ASaleThatGoesToTheInventoryStartsNoReveal()
+    {
+        StartAtHome();
+        Home.HomeStoreManager.GetSaleDefinition(CHEST_PACKAGE, new(CHEST_PACKAGE, 0), out _)!.SendRewardsToInventory =
+            true;
+        int started = 0;
+        App.AutomationCallbacks.RegisterHandler(CallbackType.ON_HOME_START_OPEN_CHEST, () => started++);
+        Relay.Answer<HomeClientPurchaseRequest>(_ => null);
+
+        Home.SendPurchaseRequest(new(PurchaseOf(CHEST_PACKAGE)));
+        Settle();
+
+        Assert.Single(Requests);
+        Assert.Equal(0, started);
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomePurchaseStarted)));
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeStartOpenChest)));
+    }
+
+    [Fact]
+    public void ASeasonPassBoughtAloneIsShownWithoutAChestAndRefreshesThePass()
+    {
+        StartAtHome();
+        ClientRewardItemList pass = CreateNewOmbrelPass(1);
+
+        Receive(
+            new HomeServerPurchaseResponseMessage
+            {
+                Success = true,
+                PurchaseItems = [pass],
+                UpdatedPlayer = LoginRecord,
+            }
+        );
+
+        Assert.Null(Hooks[nameof(BaseHomeHooks.OnHomeShowChestItems)].Single().Args[0]);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnOmbrelPassRefresh)]);
+    }
+
     private static BillingTransaction Paid(string stamp) =>
         new(BillingTransaction.PAYMENT_COMPLETED, PRODUCT, stamp, "{}");
 

@@ -120,6 +120,61 @@ public sealed class StoreTests : EconomyTest
     }
 
     [Fact]
+    public void AFloorUpAnswerWithoutFloorUpPacksKeepsTheStoreButStillClearsThePopUpsAndRaisesTheAlert()
+    {
+        StartAtHome();
+        Refresh([Package(1, FLOOR_UP_PACK)]);
+        App.LocalConfig.PendingToShowSpecialPackIds = [1];
+
+        Home.ProcessHomeServerTriggerSalesPackageResponse(
+            null!,
+            new()
+            {
+                Success = true,
+                SalePackDefinitions = [Package(4, OFFER)],
+                UpdatedPlayer = LoginRecord,
+            }
+        );
+
+        Assert.Equal([1], Order);
+        Assert.Empty(App.LocalConfig.PendingToShowSpecialPackIds);
+        Assert.True(App.LocalConfig.HasNewStarterOrFloorUpPackNotification);
+    }
+
+    [Fact]
+    public void RefusedStoreAnswersChangeNothingAndOnlyTheTriggerRefusalIsLogged()
+    {
+        StartAtHome();
+        Refresh([Package(1, OFFER)]);
+        Hooks.Clear();
+
+        Receive(
+            new HomeServerStoreRefreshResponseMessage
+            {
+                GeneralErrorCode = GeneralErrorCode.HOME_STORE_PURCHASE_FAIL,
+                ErrorData = "closed",
+                SalePackDefinitions = [Package(2, OFFER)],
+            }
+        );
+        Assert.False(Log.Contains("Success != TRUE"));
+        Receive(
+            new HomeServerTriggerSalesPackageResponse
+            {
+                GeneralErrorCode = GeneralErrorCode.HOME_STORE_PURCHASE_FAIL,
+                SalePackDefinitions = [Package(3, FLOOR_UP_PACK)],
+            }
+        );
+
+        AssertRefusalLogged(GeneralErrorCode.HOME_STORE_PURCHASE_FAIL);
+        Assert.Equal([1], Order);
+        Assert.Equal(
+            ["closed", null],
+            Hooks[nameof(BaseAppHooks.OnClientError)].Select(call => call.Args.OfType<string>().FirstOrDefault())
+        );
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeStoreRefresh)));
+    }
+
+    [Fact]
     public void APriceMarksAndListsWhatThePlayerLacksAndIsPaidWhollyOrNotAtAll()
     {
         StartAtHome();
