@@ -74,6 +74,66 @@ public sealed class InboxTests : EconomyTest
             };
     }
 
+    [Fact]
+    public void ASchoolRewardIsClaimedByItsIdOnlyWhenItHoldsItems()
+    {
+        Relay.Amend<HomeServerRefreshInboxResponse>(answer =>
+            answer.InventoryMessages = [School(21, WELCOME_GOLD), School(22)]
+        );
+        StartAtHome();
+        Relay.Answer<HomeClientClaimInventoryRewardRequest>(_ => null);
+
+        Assert.Equal(
+            [false, false, true],
+            new long[] { 99, 22, 21 }.Select(Inbox.TrySendClaimSchoolsOfMagicInventoryRewardsRequest)
+        );
+        Settle();
+        HomeClientClaimInventoryRewardRequest sent = Assert.Single(
+            Relay.Requests<HomeClientClaimInventoryRewardRequest>()
+        );
+        Assert.Equal(21, sent.InventoryMsgId);
+
+        static InventoryMessage School(long id, params int[] gold) =>
+            new()
+            {
+                MsgId = id,
+                MsgType = InventoryMessageType.SOM_REWARD,
+                MsgContent = new InventoryMessageSOM
+                {
+                    Items =
+                    [
+                        .. gold.Select(amount => new InventoryRewardItem
+                        {
+                            ItemType = InventoryItemType.NON_PREMIUM_CURRENCY,
+                            Amount = amount,
+                        }),
+                    ],
+                },
+            };
+    }
+
+    [Fact]
+    public void AnAbsentInboxForgetsEveryIdAnEmptyOneEveryUnseenIdAndALookInTheSameSecondIsSentOnce()
+    {
+        StartAtHome();
+        int looks = Relay.Requests<HomeClientUpdateLastSeenInboxMessage>().Count;
+
+        Inbox.UpdateLastSeenInboxTime();
+        Inbox.UpdateLastSeenInboxTime();
+        Settle();
+        Assert.Equal(looks + 1, Relay.Requests<HomeClientUpdateLastSeenInboxMessage>().Count);
+
+        Assert.NotEmpty(Inbox.GetNewInvetoryIds());
+        Inbox.OnGetRefreshedInbox([]);
+        Assert.Equal((0, 0, 0), Counts());
+        App.LocalConfig.CurrentInboxMsgIds = App.LocalConfig.NewInboxMsgIds = [5];
+        Inbox.OnGetRefreshedInbox(null);
+        Assert.Equal((0, 0, 0), Counts());
+
+        (int, int, int) Counts() =>
+            (Inbox.GetInventoryList().Count, App.LocalConfig.CurrentInboxMsgIds.Count, Inbox.GetNewInvetoryIds().Count);
+    }
+
     private void Claim(InventoryMessage gift)
     {
         Inbox.SendClaimInventoryRewardsRequest(((InventoryMessageGifting)gift.MsgContent!).Items, gift.MsgId);
