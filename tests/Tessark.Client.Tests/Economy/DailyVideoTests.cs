@@ -121,6 +121,120 @@ public sealed class DailyVideoTests : EconomyTest
         static bool Show() => AdManager.Instance.ShowRewardedVideo(AdManagerEventFilterFlag.DAILY_VIDEO, "placement");
     }
 
+    [Fact]
+    public void WithoutADailyCountInTheRecordEveryVideoCountsAsClaimed()
+    {
+        Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.VideoAdStates = []);
+        StartAtHome();
+
+        Assert.Equal([CLAIMED, CLAIMED, CLAIMED], States);
+        Assert.Equal(0, Videos.AvailableRewardCount);
+    }
+
+    [Fact]
+    public void AShorterDayDropsTheVideosItLacksWithTheirListeners()
+    {
+        VideoAdConfig config = Content.Config.VideoAd;
+        config.Days = [.. config.Days, new() { DayNumber = 2, ListName = "Short" }];
+        config.RewardLists =
+        [
+            .. config.RewardLists,
+            new()
+            {
+                Name = "Short",
+                ScalingRewardNameList = [config.ScalingRewardList[0].Name],
+                CardsByFloorList = [""],
+                WildCardsByFloorList = [""],
+            },
+        ];
+        StartAtHome();
+        Relay.Answer<HomeClientDailyVideoRewardsRefreshRequestMessage>(_ => null);
+        RefreshTo(day: 0);
+        DailyVideoItemData dropped = Videos.GetVideoData(2);
+        int changes = 0;
+        dropped.onChanged += _ => changes++;
+
+        RefreshTo(day: 1);
+        dropped.State = CLAIMED;
+
+        Assert.Equal([NOT_WATCHED], States);
+        Assert.Equal((1, 0), (Videos.AvailableRewardCount, changes));
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnDailyVideoRefresh)].Skip(1));
+
+        void RefreshTo(int day)
+        {
+            Player record = LoginRecord;
+            record.CurrentDailyVideoDay = day;
+            Receive(new HomeServerDailyVideoRewardsRefreshResponseMessage { UpdatedPlayer = record });
+        }
+    }
+
+    [Theory]
+    [InlineData(GeneralErrorCode.HOME_STORE_PURCHASE_FAIL, GeneralErrorCode.HOME_VIDEO_REWARDS_REFRESH)]
+    [InlineData(GeneralErrorCode.NONE, GeneralErrorCode.HOME_VIDEO_NO_UPDATE_PLAYER)]
+    public void ARefusedOrEmptyRefreshIsReportedWithItsOwnCodeAndChangesNothing(
+        GeneralErrorCode answered,
+        GeneralErrorCode shown
+    )
+    {
+        StartAtHome();
+        Player record = LoginRecord;
+        record.CurrentDailyVideoDay++;
+
+        Receive(
+            new HomeServerDailyVideoRewardsRefreshResponseMessage
+            {
+                GeneralErrorCode = answered,
+                UpdatedPlayer = answered == GeneralErrorCode.NONE ? null! : record,
+            }
+        );
+
+        Assert.Equal([shown], ErrorsShown);
+        Assert.Equal(LoginRecord.CurrentDailyVideoDay, Player.CurrentDailyVideoDay);
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnDailyVideoRefresh)));
+    }
+
+    [Fact]
+    public void TheDayTurnsAtTheResetHourAndIsAskedForOnceWhileUnanswered()
+    {
+        const string SENT = "Sending HomeClientDailyVideoRewardsRefreshRequestMessage";
+        StartAtHome();
+        Log.RecordAllLevels();
+        Relay.Answer<HomeClientDailyVideoRewardsRefreshRequestMessage>(_ => null);
+        int before = Relay.Requests<HomeClientDailyVideoRewardsRefreshRequestMessage>().Count;
+        long resetSeconds = (long)(Configs.gVideoAd.VideoAdMetadata.DailyRewardResetPointFraction * 86400);
+        long day = (Player.GetCurrentMetaEpochSeconds() - resetSeconds) / 86400 + 1;
+        long turn = day * 86400 + resetSeconds;
+        Player.CurrentDailyVideoDay = (int)day - 1;
+
+        Assert.Equal([0, 1, 1], new[] { turn - 1, turn, turn + 3 }.Select(CheckAt));
+        Settle();
+        Assert.Equal(before + 1, Relay.Requests<HomeClientDailyVideoRewardsRefreshRequestMessage>().Count);
+
+        int CheckAt(long meta)
+        {
+            Player.MetaTimeOffsetSeconds += meta - Player.GetCurrentMetaEpochSeconds();
+            Videos.CheckForRefresh(meta);
+            return Log.Count(SENT);
+        }
+    }
+
+    [Fact]
+    public void AListenerThatFailsIsDroppedWithTheOthersAndTheStateStillChanges()
+    {
+        StartAtHome();
+        var video = new DailyVideoItemData();
+        int calls = 0;
+        video.onChanged += _ => throw new InvalidOperationException("gone");
+        video.onChanged += _ => calls++;
+        Log.Expect("Issue with callback! The sceneobject was probably destroyed due to soft resetting");
+
+        video.State = BLOCKED;
+        video.State = NOT_WATCHED;
+
+        Assert.Equal((NOT_WATCHED, true, 0), (video.State, video.IsWatchable, calls));
+    }
+
     private void Watch(int index)
     {
         Videos.WatchVideo(index);
