@@ -117,6 +117,7 @@ public sealed class DailyVideoTests : EconomyTest
         Assert.False(Show());
         Player.MetaTimeOffsetSeconds++;
         Assert.True(Show());
+        Assert.Equal("61", Log.Single("Video watch time override used").Arg("time"));
 
         static bool Show() => AdManager.Instance.ShowRewardedVideo(AdManagerEventFilterFlag.DAILY_VIDEO, "placement");
     }

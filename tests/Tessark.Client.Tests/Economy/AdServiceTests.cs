@@ -1,0 +1,108 @@
+namespace Tessark.Client.Tests;
+
+public sealed class AdServiceTests : EconomyTest
+{
+    private static AdManager Ads => AdManager.Instance;
+
+    [Fact]
+    public void AVideosEventsReachOnlyTheListenersOfItsPurposeAndALaterListenerOfAClassReplacesTheEarlier()
+    {
+        StartAtHome();
+        int claims = Relay.Requests<HomeClientClaimVideoDailyRewardRequestMessage>().Count;
+        VideoProbe first = new(),
+            second = new(),
+            other = new OtherVideoProbe();
+        Ads.RegisterRewardedVideoCallbacks(first);
+        Ads.RegisterRewardedVideoCallbacks(second);
+        Ads.RegisterRewardedVideoCallbacks(other);
+
+        Assert.True(Ads.ShowRewardedVideo(AdManagerEventFilterFlag.OFFERWALL, "probe"));
+        Settle();
+        Sdks.Ads.Report(sdk => sdk.OnRewardedVideoShowFailed(7, "gone"));
+        Settle();
+
+        Assert.Empty(first.Heard);
+        Assert.Equal(["ended", "rewarded probe 1", "closed", "failed"], second.Heard);
+        Assert.Equal(second.Heard, other.Heard);
+        Assert.Equal(claims, Relay.Requests<HomeClientClaimVideoDailyRewardRequestMessage>().Count);
+        Assert.True(Home.HomeDailyVideoManager.GetVideoData(0).IsWatchable);
+        RecordedLog failure = Log.Single("OnRewardedVideoAdShowFailedEvent error");
+        Assert.Equal(("7", "gone"), (failure.Arg("errorcode"), failure.Arg("description")));
+    }
+
+    [Fact]
+    public void WithoutAVideoAvailableNothingIsShownOrNotedAndTheUserIdIsSetOnlyOnce()
+    {
+        StartAtHome();
+        Sdks.Ads.SetAvailable(false);
+        Settle();
+        long lastWatched = App.LocalConfig.LastVideoWatchEpochSeconds;
+
+        Assert.False(Ads.ShowRewardedVideo(AdManagerEventFilterFlag.DAILY_VIDEO, "probe"));
+        Assert.Equal((lastWatched, null), (App.LocalConfig.LastVideoWatchEpochSeconds, Sdks.Ads.LastPlacement));
+        Assert.False(Ads.ShowOfferwall());
+
+        Sdks.Ads.SetAvailable(true);
+        Settle();
+        Sdks.Ads.NextVideos.Enqueue(VideoOutcome.FAILED);
+        Assert.True(Ads.ShowRewardedVideo(AdManagerEventFilterFlag.OFFERWALL, "probe"));
+
+        Ads.Initialize("another player", [], App, force: false);
+        Assert.Equal(Player.Hash, Sdks.Ads.UserId);
+        Ads.Initialize("another player", [], App, force: true);
+        Assert.Equal("another player", Sdks.Ads.UserId);
+    }
+
+    [Fact]
+    public void TheOfferWallsCreditsReachEveryListenerAndItsOtherEventsOnlyThoseOfTheLastVideosPurpose()
+    {
+        StartAtHome();
+        WallProbe wall = new();
+        Ads.RegisterOfferwallCallbacks(wall);
+
+        Sdks.Ads.Report(sdk => sdk.OnOfferwallCredited(new() { ["totalCredits"] = 5, ["totalCreditsFlag"] = true }));
+        Assert.True(Ads.ShowOfferwall());
+        Settle();
+        Assert.True(Ads.ShowRewardedVideo(AdManagerEventFilterFlag.OFFERWALL, "probe"));
+        Settle();
+        Sdks.Ads.Report(sdk => sdk.OnOfferwallShowFailed(3, "no offers"));
+        Settle();
+
+        Assert.Equal(["credited 0 5 True", "failed 3 3 no offers"], wall.Heard);
+    }
+
+    private class VideoProbe : IAdManagerRewardedVideoEventListener
+    {
+        public List<string> Heard { get; } = [];
+
+        public AdManagerEventFilterFlag Flag => AdManagerEventFilterFlag.OFFERWALL;
+
+        public void OnRewardedVideoAdEndedEvent() => Heard.Add("ended");
+
+        public void OnRewardedVideoAdClosedEvent() => Heard.Add("closed");
+
+        public void OnRewardedVideoAdShowFailedEvent() => Heard.Add("failed");
+
+        public void OnRewardedVideoAdRewardedEvent(string rewardName, int rewardAmount) =>
+            Heard.Add($"rewarded {rewardName} {rewardAmount}");
+    }
+
+    private sealed class OtherVideoProbe : VideoProbe;
+
+    private sealed class WallProbe : IAdManagerOfferwallEventListener
+    {
+        public List<string> Heard { get; } = [];
+
+        public AdManagerEventFilterFlag Flag => AdManagerEventFilterFlag.OFFERWALL;
+
+        public void OnOfferwallOpenedEvent() => Heard.Add("opened");
+
+        public void OnOfferwallShowFailedEvent(int code, int errorCode, string description) =>
+            Heard.Add($"failed {code} {errorCode} {description}");
+
+        public void OnOfferwallClosedEvent() => Heard.Add("closed");
+
+        public void OnOfferwallAdCreditedEvent(int credits, int totalCredits, bool totalCreditsFlag) =>
+            Heard.Add($"credited {credits} {totalCredits} {totalCreditsFlag}");
+    }
+}
