@@ -228,11 +228,11 @@ public sealed class DailyVideoTests : EconomyTest
         int calls = 0;
         video.onChanged += _ => throw new InvalidOperationException("gone");
         video.onChanged += _ => calls++;
-        Log.Expect("Issue with callback! The sceneobject was probably destroyed due to soft resetting");
 
         video.State = BLOCKED;
         video.State = NOT_WATCHED;
 
+        Log.Single("Issue with callback! The sceneobject was probably destroyed due to soft resetting");
         Assert.Equal((NOT_WATCHED, true, 0), (video.State, video.IsWatchable, calls));
     }
 

@@ -248,7 +248,6 @@ public sealed class PurchaseTests : EconomyTest
         Player record = LoginRecord;
         record.PremiumCurrency[0] += GEMS_SOLD;
         Hooks.Clear();
-        Log.Expect("Success in purchase but EMPTY puchase items result.");
 
         Receive(
             new HomeServerPurchaseResponseMessage
@@ -260,6 +259,7 @@ public sealed class PurchaseTests : EconomyTest
             }
         );
 
+        Log.Single("Success in purchase but EMPTY puchase items result.");
         Assert.Equal((STARTING_GEMS, 0), (Gems, responses));
         Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeStoreRefresh)));
     }

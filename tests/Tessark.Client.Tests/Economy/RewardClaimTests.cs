@@ -126,9 +126,9 @@ public sealed class RewardClaimTests : EconomyTest
                 UpdatedPlayer = LoginRecord,
             }
         );
-        Log.Expect("success in inventory rewards claim but EMPTY items result");
         Receive(new HomeServerClaimInventoryRewardResponse { Success = true, UpdatedPlayer = record });
 
+        Log.Single("success in inventory rewards claim but EMPTY items result");
         HookCall mystery = Hooks[nameof(BaseHomeHooks.OnHomeShowMysteryChestItems)].Single();
         Assert.Equal((block.Length, true), (mystery.Arg<ClientRewardItemList[]>().Length, mystery.Arg<bool>()));
         Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnStartChestOpeningQueue)));

@@ -127,6 +127,61 @@ public sealed class SeasonPassTests : EconomyTest
         AssertServerAgrees();
     }
 
+    [Fact]
+    public void ThePassIsTitledByItsSeasonAndThemeAndWithoutOneEveryGetterIsEmpty()
+    {
+        StartWith(ombra: 10);
+        Assert.Equal(
+            ($"Season {Pass.GetSeasonNumber()}", "Embers and Ice", 11),
+            (Pass.GetSeasonTitle(), Pass.GetThemeTitle(), Pass.GetCurrentPassSteps()!.Length)
+        );
+        int step = Pass.CurrentStep;
+
+        Configs.gOmbrelPasses = [];
+        Pass.CacheCurrentConfigs();
+        Player.GainNonPremiumCurrency(NonPremiumCurrencyType.OMBRA, 500);
+        Pass.CacheProgressToNextStep();
+
+        Assert.Equal((-1, "", ""), (Pass.GetSeasonNumber(), Pass.GetSeasonTitle(), Pass.GetThemeTitle()));
+        Assert.Null(Pass.GetCurrentPassSteps());
+        Assert.Equal((step, false), (Pass.CurrentStep, Pass.IsLoopingReward()));
+    }
+
+    [Fact]
+    public void AMissingLoopingChestIsLoggedAndTheRestOfThePassServes()
+    {
+        Content.Config.OmbrelPassConfigs[0].EndlessChestId = 404;
+        Log.Expect("Trying to load chest config that is not found");
+        StartWith(ombra: 100);
+
+        Assert.Equal("404", Log.Single("looping reward chest config is null").Arg("chestid"));
+        Assert.Null(Pass.LoopingChestConfig);
+        Assert.Equal(2, Pass.CurrentStep);
+    }
+
+    [Fact]
+    public void AClaimAnswerWithoutARewardFailsAndEndOfSeasonListsWithoutItemsWaitForNothing()
+    {
+        StartWith(ombra: 40);
+        Pass.PendingClaimItem = Prizes.Gold(50);
+        Hooks.Clear();
+
+        Receive(new HomeServerOmbrelPassClaimResponse { UpdatedPlayer = LoginRecord });
+        Receive(
+            new HomeServerOmbrelPassEosRewardMessage
+            {
+                UpdatedPlayer = LoginRecord,
+                Reward = new() { FreeRewards = [new(), null!], PaidRewards = [new()] },
+            }
+        );
+
+        AssertRefusalLogged(GeneralErrorCode.NONE);
+        Assert.Null(Pass.PendingClaimItem);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnOmbrelPassRefresh)]);
+        Assert.Equal(STARTING_GOLD, Gold);
+        Assert.False(Pass.HasPendingEosRewards);
+    }
+
     private void StartWith(int ombra, bool isPaid = false, byte freeClaimed = 0, byte paidClaimed = 0) =>
         StartAtHome(record =>
         {
