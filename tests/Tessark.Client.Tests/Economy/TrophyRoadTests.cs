@@ -57,6 +57,64 @@ public sealed class TrophyRoadTests : EconomyTest
         Assert.Equal((STARTING_GOLD, -1), (Gold, Player.TrophyRoadHighestClaimedTier));
     }
 
+    [Fact]
+    public void AWildCardRewardThatSubtractsLessIsNotReportedClaimedButStillChangesTheChests()
+    {
+        StartAtHome();
+        int segment = Array.FindIndex(
+            Configs.gTrophyRoad.Steps,
+            step => step.ProgressionReward?.RewardType == ProgressionRewardType.WILD_CARD
+        );
+        ProgressionRewardItemConfig reward = Configs.gTrophyRoad.Steps[segment].ProgressionReward;
+        int collected = 0;
+        App.AutomationCallbacks.RegisterHandler(CallbackType.ON_HOME_COLLECT_TROPHY_ROAD_RESPONSE, _ => collected++);
+        Relay.Answer<HomeClientClaimTrophyRoadRewardRequest>(request => new HomeServerTrophyRoadClaimResponse
+        {
+            Success = true,
+            SegmentIndex = request.TrophyRoadSegmentIndex,
+            HighestClaimedTier = request.TrophyRoadSegmentIndex,
+            ChestItems = [new() { AmountToSubtract = reward.Amount - 1 }],
+            UpdatedPlayer = LoginRecord,
+        });
+        Hooks.Clear();
+
+        Home.TryClaimTrophyRoadReward(segment);
+        Settle();
+
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnClaimedTrophyRoadReward)));
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnHomeChestChanges)]);
+        Assert.Equal(1, collected);
+    }
+
+    [Fact]
+    public void LookupsOutsideTheRoadAnswerWithTheirEmptyValuesAndLogTheOffendingOne()
+    {
+        StartAtHome();
+        TrophyRoadConfig road = Configs.gTrophyRoad;
+        (int steps, int repeatables) = (road.Steps.Length, road.Repeatables.Length);
+        int lastLeague = road.Steps.Last(step => Configs.gLeagues.ContainsKey(step.LeagueId)).LeagueId;
+
+        Assert.Equal(
+            [-1, lastLeague, -1],
+            new[] { -1, steps + repeatables - 1, steps + repeatables }.Select(GetLeagueForTrophyRoadSegment)
+        );
+        Assert.Equal(road.Steps[^1].TrophyCheckPoint, GetStartTrophyForTrophyRoadSegment(steps));
+        Assert.Equal(0, GetStartTrophyForTrophyRoadSegment(steps + repeatables + 1));
+        Assert.Equal($"{steps + repeatables}", Log.Single("Cannot find trophy road segment").Arg("index"));
+        Assert.Null(GetTrophyRoadSegmentByTrophyCount(road.Repeatables[^1].TrophyCheckPoint + 1));
+        Assert.Null(GetTrophyRoadSegmentByTrophyCount(road.StartingTrophies - 1));
+        Log.Single("trophy count doesn't fall into any trophy road segment!");
+        Assert.Equal(-1, GetTrophyCountForFeature(TrophyRoadUnlockFeature.NONE));
+        Assert.Null(GetFeatureDescription(TrophyRoadUnlockFeature.MAX_VALUE));
+        Assert.Equal("MAX_VALUE", Log.Single("trophy road feature doesn't have description").Arg("feature"));
+
+        KeyValuePair<int, ClientLeagueConfig>[] leagues = [.. Configs.gLeagues];
+        Configs.gLeagues.Clear();
+        int[] withoutLeagues = [.. new[] { 0, steps + repeatables - 1 }.Select(GetLeagueForTrophyRoadSegment)];
+        Configs.gLeagues.Refill(leagues.Select(entry => entry.Value), league => league.Id);
+        Assert.Equal([1, 1], withoutLeagues);
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 0, 0)]
     [InlineData(30, 1, 0, 0, 0)]
