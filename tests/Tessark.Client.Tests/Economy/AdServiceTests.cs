@@ -71,6 +71,35 @@ public sealed class AdServiceTests : EconomyTest
         Assert.Equal(["credited 0 5 True", "failed 3 3 no offers"], wall.Heard);
     }
 
+    [Fact]
+    public void TheInstallationsIdentifiersAreKeptForAnalyticsAndSentWithTheAttributionSdksOwn()
+    {
+        StartAtHome();
+
+        Home.SendGooglePlayAdjustAttribution("play-id");
+        Home.SendIOSAdjustAttribution("vendor-id", "advertiser-id");
+        Settle();
+
+        Assert.Equal(
+            ["play-id|||local", "|vendor-id|advertiser-id|local"],
+            Relay
+                .Requests<HomeClientAdjustAttributionMessage>()
+                .Select(sent =>
+                    $"{sent.GooglePlayStoreAdvertisingIdentifier}|{sent.IdentifierForVendor}|{sent.IdentifierForAdvertiser}|{sent.AdjustIdentifier}"
+                )
+        );
+        ClientAnalyticsContext context = ClientAnalytics.Instance.ClientAnalyticsContext;
+        Assert.Equal(
+            ("play-id", "vendor-id", "advertiser-id", "local"),
+            (
+                context.GooglePlayStoreAdvertiserIdentifier,
+                context.IdentifierForVendors,
+                context.IdentifierForAdvertisers,
+                context.AdjustIdentifier
+            )
+        );
+    }
+
     private class VideoProbe : IAdManagerRewardedVideoEventListener
     {
         public List<string> Heard { get; } = [];

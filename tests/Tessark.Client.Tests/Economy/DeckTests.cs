@@ -246,6 +246,48 @@ public sealed class DeckTests : EconomyTest
         Assert.Equal((true, 1), (Cards.IsSkinNewlyUnlocked(skin.Id), Cards.GetNumberNewlyUnlockedSkins()));
     }
 
+    [Fact]
+    public void ARefusedCopyKeepsTheLocalCopyAndItsMessageNamesTheDeckCountedFromOne()
+    {
+        StartAtHome();
+        Relay.Answer<HomeClientCopyDeckMessage>(request => new HomeServerCopyDeckResponseMessage
+        {
+            GeneralErrorCode = GeneralErrorCode.HOME_CARD_NOT_UNLOCKED,
+            DeckType = request.DestinationDeckType,
+            Cards = TypesOf(Squires, Squires),
+        });
+
+        Home.TryCopyDeckTo(TypesOf(Marshal, Skybolt), null, destinationDeckType: 2);
+        Settle();
+
+        Assert.Equal("Copied to deck 3.", Hooks[nameof(BaseAppHooks.ShowGlobalMessage)].Single().Arg<string>());
+        Assert.Equal(TypesOf(Marshal, Skybolt), Cards.Decks[2].GetCardIds());
+        Assert.Equal(
+            GeneralErrorCode.HOME_CARD_NOT_UNLOCKED.ToString("D"),
+            Log.Single("GeneralErrorCode != NONE").Arg("gec")
+        );
+        Assert.False(Hooks.Saw(nameof(BaseAppHooks.OnCopyDeck)));
+    }
+
+    [Fact]
+    public void ASchoolLevelUpWithoutARecordStillQueuesItsBookAndOneWithoutBooksQueuesNothing()
+    {
+        StartAtHome();
+
+        Receive(
+            new HomeServerSchoolLevelUpMessage
+            {
+                SchoolIds = [1],
+                BookLevels = [2],
+                ClaimedInventoryId = 77,
+            }
+        );
+        Receive(new HomeServerSchoolLevelUpMessage { SchoolIds = [1], BookLevels = [] });
+
+        Assert.Equal(77, Hooks[nameof(BaseHomeHooks.ShowBookComplete)].Single().Arg<long>());
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnPlayerUpdated)));
+    }
+
     public static TheoryData<int[], int[], GlobalMessageCategory> Copies =>
         new()
         {
