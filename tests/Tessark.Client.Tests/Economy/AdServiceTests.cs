@@ -100,6 +100,35 @@ public sealed class AdServiceTests : EconomyTest
         );
     }
 
+    [Fact]
+    public void ALiveOpsAnswerAppliesTheRunningEventsReportsEveryEventItHoldsAndARefusedOneChangesNothing()
+    {
+        StartAtHome();
+        AppAdsManager liveOps = Home.AppAdsManager;
+        List<(bool, bool, bool)> heard = [];
+        liveOps.onHandleLiveOpsEvent += (chest, wall, daily) => heard.Add((chest, wall, daily));
+        long now = GameLocalTimeUtil.GetCurrentTimestamp();
+        EventTimeConfigComponent later = new() { StartTimeEpochSeconds = now + 100, EndTimeEpochSeconds = now + 200 };
+        EventTimeConfigComponent running = new() { StartTimeEpochSeconds = now - 5, EndTimeEpochSeconds = now + 10 };
+
+        Receive(
+            new HomeServerVideoLiveOpsResponseMessage
+            {
+                Success = true,
+                ChestSpeedUpEvent = new(later, 2, isInternal: false),
+                OfferwallEvent = new(running, isInternal: false),
+            }
+        );
+        Receive(new HomeServerVideoLiveOpsResponseMessage { ChestSpeedUpEvent = new(running, 3, isInternal: false) });
+
+        Assert.Equal([(true, true, false)], heard);
+        Assert.Equal(1, Chests.LiveOpsEventChestSpeedUpMultiplier);
+        RunUntil(() => GameLocalTimeUtil.GetCurrentTimestamp() == running.EndTimeEpochSeconds);
+        Assert.True(liveOps.IsOfferwallX2LiveOpsEventActive);
+        RunUntil(() => GameLocalTimeUtil.GetCurrentTimestamp() > running.EndTimeEpochSeconds);
+        Assert.False(liveOps.IsOfferwallX2LiveOpsEventActive);
+    }
+
     private class VideoProbe : IAdManagerRewardedVideoEventListener
     {
         public List<string> Heard { get; } = [];
