@@ -302,6 +302,28 @@ public sealed class PurchaseTests : EconomyTest
         Assert.Single(Hooks[nameof(BaseHomeHooks.OnOmbrelPassRefresh)]);
     }
 
+    [Fact]
+    public void AStepUpBoughtForCurrencyRefreshesItsPopUpAtOnceAndOneWithChestsOnceTheirRevealIsOver()
+    {
+        StartAtHome();
+        foreach (int package in new[] { CHEST_PACKAGE, GEMS_PACKAGE })
+            Home.HomeStoreManager.GetSalePackDefinition(package)!.OfferType = OfferSalePackageType.RIGHT_STEP_UP_SALE;
+        ClientRewardItem card = CopiesOf(SampleCards.Ashwing, 1);
+        HomeServerPurchaseResponseMessage chests = ChestSold();
+        chests.PurchaseItems = [.. chests.PurchaseItems, CreateNewChestRewards(SampleChests.WOODEN, [card])];
+
+        Receive(chests);
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeRefreshStepUpSalePopupWin)));
+        Receive(GemsSold(new(PurchaseOf(GEMS_PACKAGE))));
+        Chests.EndChestOpeningQueue();
+        Settle();
+
+        Assert.Equal(
+            [GEMS_PACKAGE, CHEST_PACKAGE],
+            Hooks[nameof(BaseHomeHooks.OnHomeRefreshStepUpSalePopupWin)].Select(call => call.Arg<int>())
+        );
+    }
+
     private static BillingTransaction Paid(string stamp) =>
         new(BillingTransaction.PAYMENT_COMPLETED, PRODUCT, stamp, "{}");
 
