@@ -196,4 +196,30 @@ public sealed class RewardClaimTests : EconomyTest
         );
         Assert.Empty(ErrorsShown);
     }
+
+    [Fact]
+    public void TheCollectAndSwitchRequestsCarryWhatTheyWereGiven()
+    {
+        StartQuietly();
+        Relay.Answer<HomeClientCollectQuestRewardsMessage>(_ => null);
+        Relay.Answer<HomeClientCollectAchievementRewardsMessage>(_ => null);
+        Relay.Answer<HomeClientSwitchQuestMessage>(_ => null);
+        Relay.Answer<HomeClientCollectChallengeRewardRequestMessage>(_ => null);
+
+        Home.TryCollectQuestSlot(4, 2);
+        Home.TryCollectAchievement(3);
+        Home.TrySwitchQuestSlot(5, 1, 30, byWatchingAds: true);
+        Home.TryCollectChallengeReward();
+        Settle();
+
+        HomeClientCollectQuestRewardsMessage quest = Relay.Requests<HomeClientCollectQuestRewardsMessage>().Single();
+        HomeClientSwitchQuestMessage swap = Relay.Requests<HomeClientSwitchQuestMessage>().Single();
+        Assert.Equal((4, 2), (quest.QuestlineId, quest.QuestlineEntryIndex));
+        Assert.Equal(3, Relay.Requests<HomeClientCollectAchievementRewardsMessage>().Single().AchievementIndex);
+        Assert.Equal(
+            (5, 1, 30, true),
+            (swap.QuestlineId, swap.QuestlineEntryIndex, swap.CurrencyToPay, swap.ByWatchingAds)
+        );
+        Assert.Single(Relay.Requests<HomeClientCollectChallengeRewardRequestMessage>());
+    }
 }
