@@ -134,6 +134,26 @@ public sealed class InboxTests : EconomyTest
             (Inbox.GetInventoryList().Count, App.LocalConfig.CurrentInboxMsgIds.Count, Inbox.GetNewInvetoryIds().Count);
     }
 
+    [Fact]
+    public void TheInboxIsFetchedAgainInTheBackgroundOnceFiveMinutesHavePassed()
+    {
+        StartAtHome();
+        int before = Refreshes();
+        long fetched = Inbox.LastRefreshEpochSecs;
+
+        long second = Player.GetCurrentMetaEpochSeconds();
+        RunUntil(() => Player.GetCurrentMetaEpochSeconds() > second);
+        Player.MetaTimeOffsetSeconds += Inbox.LastRefreshEpochSecs + 300 - Player.GetCurrentMetaEpochSeconds();
+        RunFor(seconds: 0.1);
+        Assert.Equal(before, Refreshes());
+        Player.MetaTimeOffsetSeconds += 1;
+        RunFor(seconds: 5);
+
+        Assert.Equal(before + 1, Refreshes());
+        Assert.True(Inbox.LastRefreshEpochSecs > fetched + 300);
+        int Refreshes() => Relay.Requests<HomeClientRefreshInboxRequest>().Count;
+    }
+
     private void Claim(InventoryMessage gift)
     {
         Inbox.SendClaimInventoryRewardsRequest(((InventoryMessageGifting)gift.MsgContent!).Items, gift.MsgId);
