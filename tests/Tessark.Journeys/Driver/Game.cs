@@ -114,6 +114,9 @@ public sealed partial class Game : IsolatedTest
     /// <summary>Checks the log so far for unexpected errors and lets it go, so that a long journey does not hoard it.</summary>
     public void ForgetLog() => Log.Clear();
 
+    /// <summary>How many log calls so far hold the text, warnings included.</summary>
+    public int LogCount(string text) => Log.Count(text);
+
     public void Wait(double seconds) => Host.Advance(seconds);
 
     public void WaitUntil(

@@ -32,6 +32,11 @@ public sealed class DailyJourneys : IDisposable
         mGame.Tap(calendar.ActionBtn);
         mGame.WaitUntil(() => DailyTrack.NextClaimTier == 1, "today's reward is claimed");
         mGame.WaitUntil(() => calendar.Slots.First().CheckMark.IsActive, "the first day shows claimed");
+        mGame.WaitUntil(
+            () => calendar.TimerContainer.IsLive && calendar.ActionBtn.GetAllInChildren<Image>() is [],
+            "the time to the next reward takes the place of the button, of which nothing is drawn"
+        );
+        mGame.Screenshot("journey-checkin-claimed");
 
         Restart();
         Assert.Equal(1, DailyTrack.NextClaimTier);

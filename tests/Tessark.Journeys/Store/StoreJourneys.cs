@@ -36,6 +36,7 @@ public sealed class StoreJourneys
             game.Wait(1);
             game.Screenshot($"store-daily-deals-{shape}");
         }
+        Assert.Equal(0, game.LogCount("Could not find asset"));
     }
 
     [Fact]

@@ -69,7 +69,11 @@ public sealed class RerollQuestChoiceWinController : BaseWinController
     {
         SetLocalization();
         if (data.Quest is { } quest)
+        {
             SwitchQuestListItemPrefab.Init(App, quest, data.Questline, WinManager.FlyingCurrency);
+            // The row shows the quest that this window asks about; its own reroll button would only ask again.
+            SwitchQuestListItemPrefab.RerollButton.SetActive(false);
+        }
         mHaveFullBlackScreenHackUp = false;
         if (data.BoolData3)
         {

@@ -45,11 +45,13 @@ internal static partial class CheckinScreens
                             ),
                             Layers(
                                 win.ButtonGlow = Effects.Glow(360, Palette.Gold).SceneObject.Hidden(),
+                                // Its picture is its face, which is put away while the next reward waits.
                                 win.ActionBtn = ButtonOf(
                                         ButtonStyle.Primary,
-                                        win.ActionBtnImage = Icon("chest-gift", 48),
+                                        Icon("chest-gift", 48),
                                         win.PurchaseLabel = ButtonLabel(ButtonStyle.Primary)
                                     )
+                                    .Also(button => win.ActionBtnImage = button.Image!)
                                     .With(
                                         win.ValueRibbonContainer = Chip(out win.ValueRibbonText, Palette.Danger)
                                             .At(Alignment.TOP_RIGHT, 24, 24)

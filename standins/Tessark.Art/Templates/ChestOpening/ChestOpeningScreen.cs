@@ -23,7 +23,7 @@ internal static class ChestOpeningScreen
     [Template(ChestOpeningWinController.CHEST_ASSET_PATH)]
     private static SceneObject ChestOpening() => Window(withChest: true);
 
-    /// <summary>For rewards that come from no chest: a burst of light takes the chest's place.</summary>
+    /// <summary>For rewards that come from no chest: a gift takes the chest's place.</summary>
     [Template(ChestOpeningWinController.NO_CHEST_ASSET_PATH)]
     private static SceneObject NoChest() => Window(withChest: false);
 
@@ -63,9 +63,12 @@ internal static class ChestOpeningScreen
             .At(Alignment.BOTTOM, y: 24)
             .Also(stage =>
             {
-                // Without a chest, light stands where the chest would be.
+                // Without a chest, a gift stands where the chest would be, so that "Tap to open" has something to open.
                 if (!withChest)
-                    (win.CloseImage.Color, win.OpenImage.Color) = (Color.Clear, Color.Clear);
+                    (win.CloseImage.Sprite, win.OpenImage.Sprite) = (
+                        Sprites.Get("chest-gift"),
+                        Sprites.Get("chest-gift-open")
+                    );
             });
 
     /// <summary>The stage of each kind of reward. They sit right under the window's stage, as the containers expect.</summary>

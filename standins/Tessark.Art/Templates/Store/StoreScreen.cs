@@ -57,10 +57,13 @@ internal static class StoreScreen
         return scroll.SceneObject.Adopt(mask);
     }
 
-    /// <summary>Each sale's picture, drawn for it as sale-KEY.</summary>
+    /// <summary>
+    /// Each sale's picture, drawn for it as sale-KEY, at the whole path that the sale names: the shop looks a picture
+    /// up there first, and only then in the folder's atlas.
+    /// </summary>
     [AssetSet]
     private static IEnumerable<ArtAsset> SalePictures() =>
-        ArtAsset.Atlas(ArtPaths.SALES, [.. SampleSales.PictureKeys.Select(key => $"{key}=sale-{key}")]);
+        SampleSales.PictureKeys.Select(key => ArtAsset.Svg($"{ArtPaths.SALES}/{key}", $"sale-{key}"));
 
     private static StoreTabController Tab() =>
         Widget<StoreTabController>(tab =>

@@ -188,6 +188,18 @@ public sealed class ChestOpeningWinTests : WindowTest
     }
 
     [Fact]
+    public void A_list_from_no_chest_waits_for_its_tap_with_light_where_the_chest_would_be()
+    {
+        OpenList(Gold(10));
+        Image light = Win!.CloseImage;
+        Assert.True(
+            light.SceneObject.IsLive && light.Sprite is not null && light.Color.A > 0,
+            "something to tap is shown"
+        );
+        Screenshot("chest-opening-no-chest-waiting");
+    }
+
+    [Fact]
     public void Without_an_answer_the_window_shows_the_network_icon_and_then_disconnects()
     {
         HomeRulesConfigComponent rules = Home.HomeRules;

@@ -42,6 +42,11 @@ public sealed class RerollChoiceTests : WindowTest
         Assert.True(IsChoiceUp);
         Assert.Equal((!byVideo, byVideo), (win.SingleButton.IsActive, win.TwoButtons.IsActive));
         Assert.Equal(Text(ConfirmWinLocalization.SWITCH_QUEST_TITLE), win.SwitchQuestTitleText.Text);
+        Assert.True(win.SwitchQuestListItemPrefab.SceneObject.IsLive, "the quest is shown");
+        Assert.False(
+            win.SwitchQuestListItemPrefab.RerollButton.SceneObject.IsLive,
+            "its row offers no reroll of its own"
+        );
         Host.Advance(0.3);
         ScreenshotAtEachShape("reroll-choice" + (byVideo ? "-video" : ""), win.SceneObject);
 
