@@ -70,14 +70,18 @@ public sealed partial class WindowedGameTests
         var played = Stopwatch.StartNew();
 
         long window = await FirstDuelUntilTheHandIsFreeAsync(display, log);
-        while (!await CastUntilTheDuelEndsAsync(display, log))
+        while (true)
         {
+            var casting = Stopwatch.StartNew();
+            bool won = await CastUntilTheDuelEndsAsync(display, log);
+            output.WriteLine($"The first duel was {(won ? "won" : "lost")} after {casting.Elapsed:m\\:ss} of casting.");
             await LeaveTheResultsAsync(display, log);
+            if (won)
+                break;
             await log.WaitForAsync("gameplaystatenew=\"MATCHMAKING\"", gPatience);
             await FirstDuelUntilTheHandIsFreeAsync(display, log, again: true);
             Screenshot(display, "first-duel-again");
         }
-        await LeaveTheResultsAsync(display, log);
         await UntilScreenShowsAsync(display, IsGold, gVictoryOk, "the mentor's word on the victory");
         Screenshot(display, "first-duel-home-victory");
         Click(display, gVictoryOk);

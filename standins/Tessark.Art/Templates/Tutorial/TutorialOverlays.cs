@@ -6,29 +6,21 @@ namespace Tessark.Art;
 /// </summary>
 internal static class TutorialOverlays
 {
-    /// <summary>Far enough past the hole to cover the widest screen wherever the hole stands.</summary>
-    private const float SHADE = 6000;
-
     private const float HOLE = 512;
 
     private const float SHADE_ALPHA = 0.78f;
 
-    /// <summary>How far the shades reach under the hole's picture and each other, so that no light seam shows between them.</summary>
-    private const float SEAM = 0.75f;
+    /// <summary>
+    /// Where the hole's picture has darkened to the full shade and the shade around it takes over: one round edge,
+    /// at which the two meet without overlapping, so that no line shows where pieces of shade would cross.
+    /// </summary>
+    private const float SHADE_RADIUS = 164;
 
     [Template(FtueCircleMaskController.ASSET_PATH)]
     private static SceneObject Spotlight() =>
         FullScreen<FtueCircleMaskController>(win =>
                 [
-                    win.Mask = Box(
-                            HOLE,
-                            HOLE,
-                            Deaf(Picture("spotlight").Sized(HOLE, HOLE)),
-                            Shade(SHADE, HOLE + 2 * SHADE).At(Alignment.LEFT, SEAM - SHADE),
-                            Shade(SHADE, HOLE + 2 * SHADE).At(Alignment.RIGHT, SHADE - SEAM),
-                            Shade(HOLE, SHADE).At(Alignment.TOP, 0, SHADE - SEAM),
-                            Shade(HOLE, SHADE).At(Alignment.BOTTOM, 0, SEAM - SHADE)
-                        )
+                    win.Mask = Box(HOLE, HOLE, Deaf(Picture("spotlight").Sized(HOLE, HOLE)), Shade())
                         .Named("Mask")
                         .At(Alignment.CENTER)
                         .Plays(Clips.FadeIn),
@@ -169,10 +161,18 @@ internal static class TutorialOverlays
             .At(Alignment.CENTER)
             .Hidden();
 
-    private static Image Shade(float width, float height) =>
+    /// <summary>Everything outside the circle where the hole's picture ends.</summary>
+    private static Cutout Shade() =>
         new SceneObject(nameof(Shade))
-            .Add(new Image { Color = Palette.Ink.WithAlpha(SHADE_ALPHA), TakesPointer = false })
-            .Sized(width, height);
+            .Add(
+                new Cutout
+                {
+                    Color = Palette.Ink.WithAlpha(SHADE_ALPHA),
+                    CornerRadius = SHADE_RADIUS,
+                    TakesPointer = false,
+                }
+            )
+            .Sized(2 * SHADE_RADIUS, 2 * SHADE_RADIUS);
 
     private static Image Deaf(Image image)
     {

@@ -108,6 +108,53 @@ public sealed class TutorialOverlayTests : WindowTest
         _ = battle;
     }
 
+    /// <summary>
+    /// The spotlight darkens everything but its hole by one even shade: no lighter or darker line runs where its
+    /// pieces meet, wherever the hole stands between pixels.
+    /// </summary>
+    [Fact]
+    public void TheSpotlightsShadeIsEvenAllAroundItsHole()
+    {
+        SceneObject light = SceneObject.Create("Light", Main.Instance.UiSafeFrame);
+        light.Add(new Image { Color = Color.White });
+        light.Stretched();
+        SceneObject chest = Element(HOME_SELECT_QUEST_WIN);
+        chest.Transform.Position += new Vector3(-310.37f, -95.71f, 0);
+        Camera camera = Main.Instance.uiCanvas.Require<Canvas>().Camera!;
+        Vector2 centre = camera.WorldToScreen(chest.Transform.Position).XY;
+        float half = camera.WorldToScreen(chest.Transform.Position + new Vector3(256, 0, 0)).X - centre.X;
+        // Across the hole's corners above it, and down across its top edge: where the shade's pieces meet.
+        Vector2[] points =
+        [
+            .. Enumerable.Range(-30, (int)(2 * half) + 60).Select(dx => centre + new Vector2(-half + dx, -half - 30)),
+            .. Enumerable.Range(-20, 40).Select(dy => centre + new Vector2(0, -half + dy)),
+        ];
+        Host.Step();
+        Host.Render();
+        Color32[] bare = [.. points.Select(Host.PixelAt)];
+
+        Hooks.OnFtueCircleMask(HOME_SELECT_QUEST_WIN);
+        Drain();
+        Host.Advance(1);
+        Host.Render();
+        Color32[] shaded = [.. points.Select(Host.PixelAt)];
+
+        Assert.All(bare, pixel => Assert.Equal(new Color32(255, 255, 255), pixel));
+        Color32 shade = shaded.GroupBy(pixel => pixel).MaxBy(same => same.Count())!.Key;
+        Assert.InRange(shade.R, 40, 120);
+        int[] uneven =
+        [
+            .. Enumerable
+                .Range(0, points.Length)
+                .Where(at => Math.Abs(shaded[at].R - shade.R) + Math.Abs(shaded[at].B - shade.B) > 4),
+        ];
+        Assert.True(
+            uneven is [],
+            $"The shade {shade} differs at {string.Join(", ", uneven.Select(at => $"{points[at]} {shaded[at]}"))}"
+        );
+        Screenshot("tutorial-spotlight-even");
+    }
+
     [Fact]
     public void ThePointerGlidesToItsElementInASecondAndTurnsAlongTheLineFromItsOrigin()
     {
