@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Tessark.LocalServer;
@@ -10,6 +11,11 @@ internal sealed class GuildChats
 {
     public const int MAX_ENTRIES = 100;
     private const string EXTENSION = ".chat";
+
+    private static readonly Lock gIdLock = new();
+
+    /// <summary>The last id given, in ticks of the clock.</summary>
+    private static long gLastId;
 
     private readonly Dictionary<string, GuildChatLog> mLogs = [];
     private readonly string mFolder;
@@ -95,13 +101,26 @@ internal sealed class GuildChats
     {
         var entry = new ChatMessage
         {
-            MessageId = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)),
+            MessageId = NextId(),
             Timestamp = now,
             MessageType = type,
             MessageVersion = version,
         };
         ChatMessageUtil.SetBodyFromMessage(entry, body);
         return entry;
+    }
+
+    /// <summary>
+    /// An id that sorts after every earlier one, this run or an earlier one: entries sort by their second and then by
+    /// id, so those of one second keep the order in which they were made, for the server and every client alike.
+    /// </summary>
+    private static string NextId()
+    {
+        lock (gIdLock)
+        {
+            gLastId = Math.Max(TimeUtil.UtcNow.Ticks, gLastId + 1);
+            return gLastId.ToString("x16", CultureInfo.InvariantCulture);
+        }
     }
 
     private static void Add(List<ChatMessage> entries, ChatMessage entry)

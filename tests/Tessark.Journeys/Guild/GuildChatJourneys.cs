@@ -144,6 +144,51 @@ public sealed class GuildChatJourneys : IDisposable
         game.Screenshot("guild-chat-server-back");
     }
 
+    [Fact]
+    public void AServerThatRestartsUnderAnOpenChatBringsThePlayerBackWithTheLinesInTheirOrder()
+    {
+        using var game = Game.StartAtHome(InAGuild());
+        var chat = game.JoinAGuild();
+        using (var mate = game.AddGuildmate())
+        {
+            game.WaitUntil(() => mate.IsReady, "the guildmate is in the chat");
+            foreach (string line in new[] { "first", "second", "third" })
+            {
+                mate.Say(line);
+                game.WaitUntil(
+                    () => Rows(chat).Any(row => row.ActiveItem == row.TheirChat && row.TheirChat.Text.Text == line),
+                    "the guildmate's line arrives"
+                );
+            }
+            Say(game, chat, "mine");
+            game.WaitUntil(() => Rows(chat).Any(row => IsMine(row, "mine")), "the player's line is in the chat");
+        }
+
+        game.StopServer();
+        game.WaitFor<ReconnectingWinController>();
+        game.Wait(2);
+        game.StartServer();
+        game.WaitForHome();
+
+        Assert.Null(game.Find<ConfirmWinController>());
+        var back = OpenChat(game);
+        string[] said = ["first", "second", "third", "mine"];
+        string?[] Shown() =>
+            [
+                .. Rows(back)
+                    .OrderByDescending(row => row.RectTransform.WorldRect.Y)
+                    .Select(row =>
+                        row.ActiveItem == row.TheirChat ? row.TheirChat.Text.Text
+                        : row.ActiveItem == row.MyChat ? row.MyChat.Text.Text
+                        : null
+                    )
+                    .Where(said.Contains),
+            ];
+        game.WaitUntil(() => Shown().Length == said.Length, "the lines are back");
+        game.Wait(2);
+        Assert.Equal(said, Shown());
+    }
+
     private static void Say(Game game, GuildChatTabController chat, string text)
     {
         game.Tap(chat.ChatButton);

@@ -259,7 +259,7 @@ public sealed class MatchmakingTests : HomeTest
     }
 
     [Fact]
-    public void APlayersGuildGoesWithThemIntoTheBattle()
+    public void APlayersGuildGoesWithThemIntoTheBattleAndItsHistory()
     {
         var guest = Join();
         var guild = guest
@@ -289,6 +289,22 @@ public sealed class MatchmakingTests : HomeTest
         );
         Assert.Equal(("Lantern Keepers", guild.Hash, 3), (own.GuildName, own.GuildHash, own.GuildBadgeIndex));
         Assert.Equal("", computer.GuildName);
+
+        PumpUntil(fighter.Has<BattleServerSimStartMessage>);
+        fighter.Send(new BattleClientConcedeMessage());
+        PumpUntil(() =>
+        {
+            Clock.Advance(1);
+            return fighter.Has<BattleServerGameEndMessage>();
+        });
+        guest.Take<HomeServerBattleRewardsResponseMessage>();
+        var remembered = History(guest).Single().Teams.SelectMany(team => team.Players).ToList();
+        var (me, them) = (
+            remembered.Single(player => player.Hash == guest.Player.Hash),
+            remembered.Single(player => player.Hash != guest.Player.Hash)
+        );
+        Assert.Equal(("Lantern Keepers", guild.Hash, 3), (me.GuildName, me.GuildHash, me.GuildBadgeIndex));
+        Assert.True(string.IsNullOrEmpty(them.GuildName));
     }
 
     [Fact]

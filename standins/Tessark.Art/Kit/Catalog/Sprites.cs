@@ -19,6 +19,7 @@ public static class Sprites
         ["ChestSpeedUpTimer"] = "haste",
         ["Guardian"] = "crown",
         ["emo_duck"] = "heart",
+        ["friendsnotif"] = "player",
     };
 
     private static readonly Dictionary<string, Sprite> gShared = new(StringComparer.OrdinalIgnoreCase);

@@ -204,8 +204,9 @@ internal static class HomeScreen
             out SceneObject selected,
             out win.tabEventsHilite,
             win.EventsTabLabel = win.NewsTabLabel = TabLabel(),
-            Pill(win.EventTimerLabel = Caption().Outlined().Width(150)).At(Alignment.TOP, y: 40).Hidden(),
-            win.NewEventLabel = Caption(Palette.Gold).Outlined().At(Alignment.TOP, y: 40).Hidden(),
+            // As low as the shop's chip, so that a tab window reaching down to the bar leaves them whole.
+            Pill(win.EventTimerLabel = Caption().Outlined().Width(150)).At(Alignment.TOP, y: 28).Hidden(),
+            win.NewEventLabel = Caption(Palette.Gold).Outlined().At(Alignment.TOP, y: 28).Hidden(),
             win.EventsFreeLabel = Caption(Palette.Good).Outlined().At(Alignment.TOP_LEFT, 8, -8).Hidden()
         );
         win.tabEventsON = selected.Require<Image>();

@@ -94,6 +94,9 @@ internal sealed class BattleReport
         {
             Hash = seat.PlayerHash,
             Name = seat.Name,
+            GuildName = seat.GuildName,
+            GuildHash = seat.GuildHash,
+            GuildBadgeIndex = seat.GuildBadgeIndex,
             Deck = [.. played.Deck.Select(card => card.CardType)],
             CardLevels = [.. played.Deck.Select(card => (byte)card.Level)],
             ActiveRune = [.. played.Deck.Select(card => card.Rune)],

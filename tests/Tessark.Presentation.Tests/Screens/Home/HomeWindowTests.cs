@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -23,6 +24,19 @@ public sealed class HomeWindowTests : WindowTest
             Windows.RegisterControllerlessCommand(cmd, data => mSent.Add((cmd, data)));
         Windows.LoadHomeWin();
         Send(HOME_HOME_WIN_SHOW);
+    }
+
+    [Fact]
+    public void A_friend_request_marks_the_guild_tab_with_a_picture_rather_than_an_empty_badge()
+    {
+        ShowHome();
+        App.HomeManager.HomeFriendManager.NumFriendRequest = 1;
+        Home.UpdateGuildRequestAlert();
+
+        Assert.True(Home.GuildRequestAlert.IsActive);
+        var sprites = Regex.Matches(Home.GuildRequestAlertText.Text, "<sprite name=\"([^\"]+)\">");
+        Assert.NotEmpty(sprites);
+        Assert.All(sprites, sprite => Assert.NotNull(TextLabel.FindInlineSprite!(sprite.Groups[1].Value)));
     }
 
     [Fact]
