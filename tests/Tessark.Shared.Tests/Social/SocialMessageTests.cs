@@ -73,6 +73,36 @@ public sealed class SocialMessageTests : IsolatedTest
         );
 
     [Fact]
+    public void AnAbsentRecordIsNamedInTheLog()
+    {
+        string[][] expected =
+        [
+            [
+                "Guild = NULL",
+                "GuildChatLastSeenEpochSeconds = 0",
+                "LastJoinRequestGuildHash = ",
+                "ApplyToJoinSuccess = False",
+            ],
+            ["Guild = NULL", "GuildChatLastSeenEpochSeconds = 0"],
+            ["ChatMessage = NULL"],
+            ["DonationNotifications = [0]"],
+            ["Guild = ", "Members = NULL"],
+            [],
+        ];
+        IMessage[] messages =
+        [
+            new HomeServerGuildJoinResponseMessage(),
+            new HomeServerGuildRespondToJoinRequestResponseMessage(),
+            new HomeServerGuildChatResponse(),
+            new HomeServerDonationNotificationsMessage(),
+            new HomeServerGuildInspectResponse(),
+            new HomeClientGuildLeaveRequest(),
+        ];
+
+        Assert.Equal(expected, messages.Select(message => message.GetDetailedMsgInfoList().ToArray()));
+    }
+
+    [Fact]
     public void InvitationsAndChatTokensNeverReachTheLog()
     {
         IMessage[] invitations =
