@@ -44,6 +44,29 @@ public sealed class BillingTests : ClientTest
     }
 
     [Fact]
+    public void AWaitingRestoreIsDroppedOnceSignedOutAndTheProductRequestBehindItWaitsForTheNextAnswer()
+    {
+        StartAtHome();
+        Billing.Undelivered.Add(new(BillingTransaction.PAYMENT_COMPLETED, "owed", "stamp", "{}"));
+        Store.BillingRequestProducts(["first"]);
+        Store.BillingRestore(Deliver);
+        Store.BillingRequestProducts(["last"]);
+
+        App.PlatformServices.Uninit();
+        Store.BillingRestore(Deliver);
+        Settle();
+        Assert.Equal([true, false], new[] { "first", "last" }.Select(IsKnown));
+
+        Store.BillingRequestProducts(["other"]);
+        Settle();
+
+        Assert.Equal([false, true, false], new[] { "first", "last", "other" }.Select(IsKnown));
+        Assert.Empty(mDelivered);
+
+        bool IsKnown(string product) => Store.TryGetPriceMicros(product, out _);
+    }
+
+    [Fact]
     public void APaymentThatOutlastsItsHomeSessionIsLeftToTheRestore()
     {
         StartAtHome();
