@@ -97,6 +97,23 @@ public sealed class DeepLinkTests : IdleMainTest
     }
 
     [Fact]
+    public void AnInboxLinkIsToldToTheServerThoughNothingOpensAndAnInactiveOneOpensNothing()
+    {
+        ClientDeepLinkConfig inbox = Definition(DeepLinkType.HOME_INBOX);
+        inbox.NotifyServer = true;
+        Definition(DeepLinkType.HOME_STORE).IsActive = false;
+        Definition(DeepLinkType.HOME_EVENT).RetryTimeSeconds = -5;
+
+        Follow(SCHEME + "home/inbox", SCHEME + "home/store", SCHEME + "home/event");
+
+        Assert.Equal("HOME_EVENTS_WIN_SHOW", Commands);
+        Assert.Empty(App.LocalConfig.StoredDeeplinks);
+        Log.Single("deep link config not handled");
+        RunUntil(() => Relay.Requests<HomeClientDeepLinkNotifyMessage>().Count > 0);
+        Assert.Equal(inbox.Id, Relay.Requests<HomeClientDeepLinkNotifyMessage>().Single().DeepLinkId);
+    }
+
+    [Fact]
     public void NoCutOrOverwrittenDeckEscapesTheLinkOrMakesALargeAllocation()
     {
         Log.Expect("Invalid ShareDeckDeepLink");
