@@ -114,6 +114,21 @@ public sealed class DeepLinkTests : IdleMainTest
     }
 
     [Fact]
+    public void AnInvitationsTokenNeverReachesTheLog()
+    {
+        const string TOKEN = "open-sesame";
+
+        Follow(
+            $"{SCHEME}home/guild/invite?GuildHash=g&InvitingPlayerHash=p&InviteToken={TOKEN}",
+            $"{SCHEME}nowhere?InviteToken={TOKEN}",
+            $"nowhere?InviteToken={TOKEN}"
+        );
+
+        Assert.False(Log.Contains(TOKEN));
+        Log.Single("unable to");
+    }
+
+    [Fact]
     public void NoCutOrOverwrittenDeckEscapesTheLinkOrMakesALargeAllocation()
     {
         Log.Expect("Invalid ShareDeckDeepLink");
