@@ -106,6 +106,10 @@ public sealed class BillingTests : ClientTest
             """{"instanceId":"0","salePackId":"0","saleId":"18446744073709551615","saleSlotIdx":"3","productLocalPrice":null,"productCurrencyCode":null,"productMicroPrice":"0"}""";
         Assert.Equal([("a", RECEIPT, RECEIPT)], mDelivered);
         Assert.Equal("2", Log.Single("Product ID unknown!").Arg("productcount"));
+        Assert.Equal((true, null), (store.TryGetLocalPrice("b", out string? price), price));
+        Assert.Equal((true, 0L), (store.TryGetPriceMicros("b", out long micros), micros));
+        store.BillingRestore(Deliver);
+        Assert.Single(mDelivered);
     }
 
     [Fact]
