@@ -73,6 +73,20 @@ public sealed class SocialMessageTests : IsolatedTest
         );
 
     [Fact]
+    public void ChatNoticesTravelEmptyAndWithCodesThatThisBuildDoesNotKnow()
+    {
+        const GeneralErrorCode UNKNOWN = (GeneralErrorCode)45999;
+
+        Assert.Empty(SyncableUtils.GetByteArrayForMessage(new ChatServerClearChat()));
+        Assert.Empty(RoundTrip(new ChatServerLoginResponseMessage { Messages = [] }).Messages);
+        Assert.Equal(UNKNOWN, RoundTrip(new ChatServerErrorMessage(UNKNOWN)).GeneralErrorCode);
+
+        static T RoundTrip<T>(T message)
+            where T : ISyncable, new() =>
+            SyncableUtils.DeserializeSyncable<T>(SyncableUtils.GetByteArrayForMessage(message));
+    }
+
+    [Fact]
     public void AnAbsentRecordIsNamedInTheLog()
     {
         string[][] expected =
