@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Client.AccountError;
 using static Tessark.Client.LoginResult;
 using static Tessark.Platform.AccountCall;
@@ -90,6 +91,46 @@ public sealed class AccountServiceTests : ClientTest
     }
 
     [Fact]
+    public void ASignedInPlayerIsToldSoAtOnceUntilAPauseStartsTheSignInOver()
+    {
+        Assert.Equal(("", 0L), (mServices.GetISO3166CountryCode(), mServices.GetUserId()));
+        Assert.False(mServices.LoginPlayerAsync(null));
+        SignIn();
+        Account.Script.Next(ENTER, OTHER_ERROR);
+
+        SignIn();
+        Assert.Equal("LOGGED_IN, ZUV: IDLE", mServices.GetStateString());
+        mServices.ClearLoginState();
+        SignIn();
+
+        Assert.Equal([(SUCCESS, NONE), (SUCCESS, NONE), (NETWORK_ERROR, OTHER_ERROR)], mResults);
+        string serialNumber = Account.Guest.SerialNumber;
+        Assert.Equal(
+            ("US", long.Parse(serialNumber, CultureInfo.InvariantCulture)),
+            (mServices.GetISO3166CountryCode(), mServices.GetUserId())
+        );
+    }
+
+    [Theory]
+    [InlineData(NONE)]
+    [InlineData(OTHER_ERROR)]
+    [InlineData(AUTH_CRASH)]
+    [InlineData(MAINTENANCE)]
+    public void ADeviceLinkRunsItsActionWhateverTheServiceAnswers(int userInfo)
+    {
+        SignIn();
+        string? identity = mServices.GetPlayerIdentifier();
+        Account.Script.Next(USER_INFO, userInfo);
+        int actions = 0;
+
+        mServices.FinalizeDeviceLink(() => actions++);
+        Settle();
+
+        Assert.Equal((1, identity), (actions, mServices.GetPlayerIdentifier()));
+        Assert.True(mServices.IsZuvStateIdle());
+    }
+
+    [Fact]
     public void AnUnansweredOperationCountsAsAbandonedAfterThirtySeconds()
     {
         mServices.ShowAccountMenu(_ => { });
@@ -135,6 +176,46 @@ public sealed class AccountServiceTests : ClientTest
         Assert.Equal([(0, 2), (1, 3)], Pushes.Pending.Cast<TimedPush>().Select(push => (push.Id, push.Badge)));
 
         static LocalNotification At(long time) => new() { Id = (int)(time - NOW), NotificationUtcTimeSecs = time };
+    }
+
+    [Fact]
+    public void AnEmptyListClearsTheBadgeAndNotificationsWithoutMetadataCarryAnEmptyOne()
+    {
+        const long NOW = 2_000_000_000;
+        mServices.ScheduleLocalNotifications(NOW, [new() { Id = 7, NotificationUtcTimeSecs = NOW + 60 }]);
+        Assert.Equal("", Assert.Single(Pushes.Pending).Metadata);
+
+        mServices.ScheduleLocalNotifications(NOW, []);
+
+        Assert.Equal((0, 0), (Pushes.Pending.Count, Pushes.BadgeCount));
+    }
+
+    [Fact]
+    public void NotificationsGivenAsDelaysKeepThoseInThePastAndCarryNoBadge()
+    {
+        const long NOW = 2_000_000_000;
+        List<LocalNotification> notifications =
+        [
+            new() { Id = 1, NotificationUtcTimeSecs = NOW + 90_061 },
+            new() { Id = 2, NotificationUtcTimeSecs = NOW - 5 },
+        ];
+
+        mServices.ScheduleLocalNotificationsForZuvSetDuration(NOW, notifications);
+
+        Assert.Equal(
+            [(1, new TimeSpan(1, 1, 1, 1)), (2, TimeSpan.FromSeconds(-5))],
+            Pushes.Pending.Cast<DelayedPush>().Select(push => (push.Id, push.Delay))
+        );
+    }
+
+    [Fact]
+    public void APushMessageIsOnlyLogged()
+    {
+        Pushes.Deliver("""{"kind":"hello"}""");
+        Settle();
+
+        Assert.Equal("""{"kind":"hello"}""", Log.Single("Received push data").Arg("jsonpayload"));
+        Assert.Empty(Pushes.Pending);
     }
 
     [Fact]

@@ -44,6 +44,29 @@ public sealed class BillingTests : ClientTest
     }
 
     [Fact]
+    public void AWaitingRestoreIsDroppedOnceSignedOutAndTheProductRequestBehindItWaitsForTheNextAnswer()
+    {
+        StartAtHome();
+        Billing.Undelivered.Add(new(BillingTransaction.PAYMENT_COMPLETED, "owed", "stamp", "{}"));
+        Store.BillingRequestProducts(["first"]);
+        Store.BillingRestore(Deliver);
+        Store.BillingRequestProducts(["last"]);
+
+        App.PlatformServices.Uninit();
+        Store.BillingRestore(Deliver);
+        Settle();
+        Assert.Equal([true, false], new[] { "first", "last" }.Select(IsKnown));
+
+        Store.BillingRequestProducts(["other"]);
+        Settle();
+
+        Assert.Equal([false, true, false], new[] { "first", "last", "other" }.Select(IsKnown));
+        Assert.Empty(mDelivered);
+
+        bool IsKnown(string product) => Store.TryGetPriceMicros(product, out _);
+    }
+
+    [Fact]
     public void APaymentThatOutlastsItsHomeSessionIsLeftToTheRestore()
     {
         StartAtHome();
@@ -83,6 +106,10 @@ public sealed class BillingTests : ClientTest
             """{"instanceId":"0","salePackId":"0","saleId":"18446744073709551615","saleSlotIdx":"3","productLocalPrice":null,"productCurrencyCode":null,"productMicroPrice":"0"}""";
         Assert.Equal([("a", RECEIPT, RECEIPT)], mDelivered);
         Assert.Equal("2", Log.Single("Product ID unknown!").Arg("productcount"));
+        Assert.Equal((true, null), (store.TryGetLocalPrice("b", out string? price), price));
+        Assert.Equal((true, 0L), (store.TryGetPriceMicros("b", out long micros), micros));
+        store.BillingRestore(Deliver);
+        Assert.Single(mDelivered);
     }
 
     [Fact]

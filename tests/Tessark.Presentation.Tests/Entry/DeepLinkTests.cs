@@ -97,6 +97,38 @@ public sealed class DeepLinkTests : IdleMainTest
     }
 
     [Fact]
+    public void AnInboxLinkIsToldToTheServerThoughNothingOpensAndAnInactiveOneOpensNothing()
+    {
+        ClientDeepLinkConfig inbox = Definition(DeepLinkType.HOME_INBOX);
+        inbox.NotifyServer = true;
+        Definition(DeepLinkType.HOME_STORE).IsActive = false;
+        Definition(DeepLinkType.HOME_EVENT).RetryTimeSeconds = -5;
+
+        Follow(SCHEME + "home/inbox", SCHEME + "home/store", SCHEME + "home/event");
+
+        Assert.Equal("HOME_EVENTS_WIN_SHOW", Commands);
+        Assert.Empty(App.LocalConfig.StoredDeeplinks);
+        Log.Single("deep link config not handled");
+        RunUntil(() => Relay.Requests<HomeClientDeepLinkNotifyMessage>().Count > 0);
+        Assert.Equal(inbox.Id, Relay.Requests<HomeClientDeepLinkNotifyMessage>().Single().DeepLinkId);
+    }
+
+    [Fact]
+    public void AnInvitationsTokenNeverReachesTheLog()
+    {
+        const string TOKEN = "open-sesame";
+
+        Follow(
+            $"{SCHEME}home/guild/invite?GuildHash=g&InvitingPlayerHash=p&InviteToken={TOKEN}",
+            $"{SCHEME}nowhere?InviteToken={TOKEN}",
+            $"nowhere?InviteToken={TOKEN}"
+        );
+
+        Assert.False(Log.Contains(TOKEN));
+        Log.Single("unable to");
+    }
+
+    [Fact]
     public void NoCutOrOverwrittenDeckEscapesTheLinkOrMakesALargeAllocation()
     {
         Log.Expect("Invalid ShareDeckDeepLink");

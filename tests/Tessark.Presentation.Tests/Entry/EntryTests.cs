@@ -45,6 +45,15 @@ public sealed class EntryTests : HostedTest
     }
 
     [Fact]
+    public void TheMachinesAlertShowsItsMessageAndItsButtonQuits()
+    {
+        NativeShowAlertDialogue.ShowNativeDialogue("No room left");
+
+        Assert.Equal(["No room left"], Host.Alerts);
+        Assert.True(Device.IsQuitRequested);
+    }
+
+    [Fact]
     public void ATutorialElementIsFoundPastDestroyedOnesAndOnRequestPastInactiveOnes()
     {
         const FtueElementType TYPE = FtueElementType.NONE;

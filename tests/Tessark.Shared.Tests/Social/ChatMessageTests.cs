@@ -79,4 +79,32 @@ public sealed class ChatMessageTests : IsolatedTest
 
         Assert.Equal((7, 5, 2), (request.Cards, request.GetCardAmountGivenByUser("ann"), request.UserDonations!.Count));
     }
+
+    [Fact]
+    public void ClaimsOfAGiftAreKeptInOrderAndRemovedOneAtATime()
+    {
+        var gift = new ChatMessageOmbrelPassReward();
+        Assert.Equal((false, false), (gift.HasClaimByUser("ann"), gift.RemoveClaimByUser("ann")));
+
+        gift.AddClaimByUser("ann");
+        gift.AddClaimByUser("bob");
+        gift.AddClaimByUser("ann");
+
+        Assert.True(gift.RemoveClaimByUser("ann"));
+        Assert.Equal(["bob", "ann"], gift.UserHashesWhoClaimed!);
+        Assert.True(gift.RemoveClaimByUser("ann"));
+        Assert.Equal((false, false), (gift.HasClaimByUser("ann"), gift.RemoveClaimByUser("ann")));
+    }
+
+    [Fact]
+    public void BytesAfterABodyAreIgnored()
+    {
+        var message = new ChatMessage { MessageType = ChatMessageType.JOIN_REQUEST };
+        ChatMessageUtil.SetBodyFromMessage(message, new ChatMessageJoinRequest { Username = "Ann", UserHash = "a1" });
+
+        message.MessageBody = [.. message.MessageBody!, 7, 7, 7];
+
+        var body = Assert.IsType<ChatMessageJoinRequest>(message.GetMessageFromBody());
+        Assert.Equal(("Ann", "a1"), (body.Username, body.UserHash));
+    }
 }

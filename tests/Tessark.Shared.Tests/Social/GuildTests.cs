@@ -102,4 +102,34 @@ public sealed class GuildTests : IsolatedTest
 
         Assert.Equal(Enumerable.Range(0, hours), open);
     }
+
+    [Fact]
+    public void OfTwoOpenPeriodsTheFirstAddsItsAmountAndWithoutPeriodsNoneIsOpen()
+    {
+        var wednesday = new DateTime(2023, 1, 4, 12, 30, 0);
+        var config = new LeagueRarityDonationConfig
+        {
+            MaxDonationCount = 4,
+            SpecialDonationPeriods = [AllWeek(amount: 1), AllWeek(amount: 2)],
+        };
+
+        RarityDonationAmount amount = config.GetDonationAmount(wednesday);
+
+        Assert.Equal(
+            (0, 4, 1),
+            (amount.DonationRequestAmount, amount.MaxDonationCount, amount.SpecialDonationPeriod!.DonationRequestAmount)
+        );
+        Assert.True(config.IsSpecialDonationPeriod(wednesday));
+        Assert.False(new LeagueRarityDonationConfig().IsSpecialDonationPeriod(wednesday));
+        Assert.False(new LeagueRarityDonationConfig().GetDonationAmount(wednesday).IsSpecialPeriod);
+
+        static SpecialDonationPeriod AllWeek(int amount) =>
+            new()
+            {
+                StartDay = Sunday,
+                EndDay = Saturday,
+                EndHour = 23,
+                DonationRequestAmount = amount,
+            };
+    }
 }

@@ -73,6 +73,50 @@ public sealed class SocialMessageTests : IsolatedTest
         );
 
     [Fact]
+    public void ChatNoticesTravelEmptyAndWithCodesThatThisBuildDoesNotKnow()
+    {
+        const GeneralErrorCode UNKNOWN = (GeneralErrorCode)45999;
+
+        Assert.Empty(SyncableUtils.GetByteArrayForMessage(new ChatServerClearChat()));
+        Assert.Empty(RoundTrip(new ChatServerLoginResponseMessage { Messages = [] }).Messages);
+        Assert.Equal(UNKNOWN, RoundTrip(new ChatServerErrorMessage(UNKNOWN)).GeneralErrorCode);
+
+        static T RoundTrip<T>(T message)
+            where T : ISyncable, new() =>
+            SyncableUtils.DeserializeSyncable<T>(SyncableUtils.GetByteArrayForMessage(message));
+    }
+
+    [Fact]
+    public void AnAbsentRecordIsNamedInTheLog()
+    {
+        string[][] expected =
+        [
+            [
+                "Guild = NULL",
+                "GuildChatLastSeenEpochSeconds = 0",
+                "LastJoinRequestGuildHash = ",
+                "ApplyToJoinSuccess = False",
+            ],
+            ["Guild = NULL", "GuildChatLastSeenEpochSeconds = 0"],
+            ["ChatMessage = NULL"],
+            ["DonationNotifications = [0]"],
+            ["Guild = ", "Members = NULL"],
+            [],
+        ];
+        IMessage[] messages =
+        [
+            new HomeServerGuildJoinResponseMessage(),
+            new HomeServerGuildRespondToJoinRequestResponseMessage(),
+            new HomeServerGuildChatResponse(),
+            new HomeServerDonationNotificationsMessage(),
+            new HomeServerGuildInspectResponse(),
+            new HomeClientGuildLeaveRequest(),
+        ];
+
+        Assert.Equal(expected, messages.Select(message => message.GetDetailedMsgInfoList().ToArray()));
+    }
+
+    [Fact]
     public void InvitationsAndChatTokensNeverReachTheLog()
     {
         IMessage[] invitations =

@@ -19,6 +19,12 @@ public sealed partial class DeepLinkManager(App app)
     private bool IsAtHome => app.GamePlayState == GamePlayState.HOME;
     private List<ClientDeepLinkConfig> Stored => app.LocalConfig.StoredDeeplinks;
 
+    /// <summary>
+    /// What of a link may be logged or counted: its path. The query may hold an invitation's token, which lets whoever
+    /// reads it act on the invitation.
+    /// </summary>
+    public static string WithoutQuery(string deepLink) => deepLink.Split(QUERY_SEPARATOR)[0];
+
     /// <summary>Takes a link without its prefix, from any thread.</summary>
     public void EnqueueDeepLink(string deepLink) => mDeepLinkQueue.Enqueue(deepLink);
 
@@ -67,8 +73,8 @@ public sealed partial class DeepLinkManager(App app)
 
     private bool ProcessDeepLink(string deepLink, out bool wasConsumed)
     {
-        Funnel("S", $"PDL {deepLink}");
         string[] pathQuery = deepLink.Split(QUERY_SEPARATOR);
+        Funnel("S", $"PDL {pathQuery[0]}");
         List<ClientDeepLinkConfig> matches = Configs.gDeepLinks.FindAll(config =>
             pathQuery[0].Equals(config.DeepLinkMatcher, StringComparison.OrdinalIgnoreCase)
         );
@@ -79,7 +85,7 @@ public sealed partial class DeepLinkManager(App app)
 
         if (matches.Count == 0)
         {
-            Log.LogWarning("There is no config to handle", Logger.A(Logger.KeyType.DEEPLINK, deepLink));
+            Log.LogWarning("There is no config to handle", Logger.A(Logger.KeyType.DEEPLINK, pathQuery[0]));
             return Reject("PDLN");
         }
         if (allowed is null)

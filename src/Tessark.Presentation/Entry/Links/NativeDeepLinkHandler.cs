@@ -40,7 +40,7 @@ public sealed class NativeDeepLinkHandler : Component
     /// <summary>Takes the whole link, with its prefix.</summary>
     public void OnDeeplink(string deepLink)
     {
-        Log.LogInfo("Received deep link", Tag, Logger.A(Logger.KeyType.DEEPLINK, deepLink));
+        Log.LogInfo("Received deep link", Tag, LinkArg(Logger.KeyType.DEEPLINK, deepLink));
         if (!Initialized)
         {
             deepLinkUrl = deepLink;
@@ -50,7 +50,7 @@ public sealed class NativeDeepLinkHandler : Component
             Log.LogInfo(
                 "Split deep link, sending on FILTEREDLINK",
                 Tag,
-                Logger.A(Logger.KeyType.FILTEREDLINK, filtered)
+                LinkArg(Logger.KeyType.FILTEREDLINK, filtered)
             );
             Main.Instance.DeepLinkManager.EnqueueDeepLink(filtered);
         }
@@ -60,7 +60,7 @@ public sealed class NativeDeepLinkHandler : Component
                 "Tried to parse deep link, but was unable to.",
                 null,
                 Tag,
-                Logger.A(Logger.KeyType.DEEPLINK, deepLink)
+                LinkArg(Logger.KeyType.DEEPLINK, deepLink)
             );
         }
     }
@@ -83,6 +83,8 @@ public sealed class NativeDeepLinkHandler : Component
         else
             gInstance = this;
     }
+
+    private static LoggerArg LinkArg(string key, string link) => Logger.A(key, DeepLinkManager.WithoutQuery(link));
 
     private static string[] FormsOf(string host) => [$"https://{host}/", $"http://{host}/", $"{host}://"];
 }
