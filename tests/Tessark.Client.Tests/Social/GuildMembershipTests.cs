@@ -211,6 +211,39 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.Equal(1, Calls(nameof(BaseHomeHooks.OnFriendlyBattleJoinFail)));
     }
 
+    [Fact]
+    public void OnlineMeansSeenWithinFourHoursAndAListWithoutThePlayerKeepsTheirPlace()
+    {
+        long now = GameLocalTimeUtil.GetCurrentTimestamp();
+        GuildMember Seen(string hash, long secondsAgo)
+        {
+            GuildMember member = Member(hash, MAGE);
+            member.OnlineSinceEpochSeconds = now - secondsAgo;
+            return member;
+        }
+
+        Assert.Equal(-1, HomeGuildManager.CalculateOnlineMemberCount([]));
+        Guilds.SetGuildMembers([Seen(Player.Hash, 0), Seen(MATE, 14_399), Seen("AWAY", 14_400)]);
+        Assert.Equal(2, Guilds.GetOnlineMemberCount());
+        Assert.False(HomeGuildManager.IsGuildMemberOnline(Seen("AWAY", 14_400)));
+
+        Guilds.SetGuildMembers([Seen(MATE, 0)]);
+        Assert.Equal(Player.Hash, Guilds.CurrentPlayerMembership?.Hash);
+        Assert.Null(Guilds.GetGuildMember("AWAY"));
+        Log.Single("Attempted to find guild member that was not in guild.");
+    }
+
+    [Fact]
+    public void ABadgeOutsideTheTableIsTheEmptyFlag()
+    {
+        string[] sprites = Configs.gConstants.GuildBadgeSprites;
+        Assert.Equal(HomeGuildManager.GUILD_BADGE_PREFIX + sprites[0], HomeGuildManager.GetBadgeFromIndex(0));
+        Assert.All(
+            [-1, sprites.Length],
+            index => Assert.Equal(HomeGuildManager.GUILD_BADGE_EMPTY, HomeGuildManager.GetBadgeFromIndex(index))
+        );
+    }
+
     private void ListMembers(params GuildMember[] members)
     {
         Relay.Answer<HomeClientGuildMemberListRequest>(_ => new HomeServerGuildMemberListResponse
