@@ -244,6 +244,47 @@ public sealed class GuildMembershipTests : GuildTest
         );
     }
 
+    [Fact]
+    public void AnApplicationIsAnnouncedBeforeTheGuildAndARefusedOfferChangesNothing()
+    {
+        string[] joining = [nameof(BaseHomeHooks.OnHomeGuildAppliedToJoin), nameof(BaseHomeHooks.OnHomeGuildChange)];
+        List<string> seen = [];
+        Hooks.Called += call =>
+        {
+            if (joining.Contains(call.Name))
+                seen.Add(call.Name);
+        };
+        Relay.Answer<HomeClientGuildJoinRequest>(request => new HomeServerGuildJoinResponseMessage
+        {
+            Guild = Guild(request.GuildHash),
+            ApplyToJoinSuccess = true,
+        });
+        Guilds.TryToJoinGuild(GUILD);
+        Settle();
+        Assert.Equal([joining[1], .. joining], seen.Take(3));
+        Assert.Equal([GuildWinState.NONE, GuildWinState.CHAT], Hooks.Args<GuildWinState>(joining[1]).Take(2));
+
+        Guilds.WaitingForGuildInviteResponse = true;
+        Receive(new HomeServerGuild2v2InviteRequestResponse { GEC = HOME_UNSPECIFIED, Cancel = true });
+        Assert.True(Guilds.WaitingForGuildInviteResponse);
+        Assert.Equal([HOME_UNSPECIFIED], ErrorsShown);
+    }
+
+    [Fact]
+    public void AChatAnswerWithoutAnEntryStillBringsThePlayersRecord()
+    {
+        Join();
+        Settle();
+        Player record = LoginRecord;
+        record.PremiumCurrency[0] += 7;
+
+        Receive(new HomeServerGuildChatResponse { Success = true, UpdatedPlayer = record });
+
+        Assert.Equal(STARTING_GEMS + 7, Gems);
+        Assert.True(Hooks.Saw(nameof(BaseHomeHooks.OnHomeCardManagementUpdateAll)));
+        Assert.Empty(Guilds.DynamicChatMessages);
+    }
+
     private void ListMembers(params GuildMember[] members)
     {
         Relay.Answer<HomeClientGuildMemberListRequest>(_ => new HomeServerGuildMemberListResponse
