@@ -42,6 +42,56 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
         Assert.Single(Relay.Requests<HomeClientClaimDivisionSeasonRewardMessage>());
     }
 
+    [Fact]
+    public void LastSeasonIsServedFromTheCacheUntilItIsOldOrABattleHasBeenPlayed()
+    {
+        StartAtHome();
+        int LastSeasonRequests() => Relay.Requests<HomeClientRequestLastSeasonDivisionMessage>().Count;
+
+        Divisions.GetMyLastDivision();
+        Settle();
+        Divisions.GetMyLastDivision();
+        Assert.Equal(1, LastSeasonRequests());
+        Divisions.BeenToBattle = true;
+        Divisions.GetMyLastDivision();
+        Settle();
+        Assert.Equal((2, false), (LastSeasonRequests(), Divisions.BeenToBattle));
+        Pass(seconds: Home.HomeRules.DivisionRefreshTimeSeconds + 1);
+        Divisions.GetMyLastDivision();
+        Settle();
+
+        Assert.Equal(3, LastSeasonRequests());
+        Assert.True(Hooks[nameof(BaseHomeHooks.OnHomeDivisionChanges)].Count >= 1);
+    }
+
+    [Theory]
+    [InlineData(SeasonState.ACTIVE, true)]
+    [InlineData(SeasonState.CALCULATION, true)]
+    [InlineData(SeasonState.IDLE, false)]
+    [InlineData(SeasonState.INACTIVE, false)]
+    public void OnlyARunningOrCalculatingSeasonCountsDown(SeasonState state, bool countsDown)
+    {
+        DivisionSeasonConfig config = Content.Config.DivisionSeasons[0];
+        (config.SeasonStateActiveDurationSeconds, config.SeasonStateCalculationDurationSeconds) = (7200, 3600);
+        StartAtHome();
+        Divisions.SetCurrentSeasonInfo(
+            new()
+            {
+                SeasonId = config.MinSeasonId,
+                State = state,
+                SeasonStartTimeSeconds = Now,
+            },
+            division: null,
+            divisionIndex: 0,
+            canClaimReward: false
+        );
+
+        string left = Divisions.GetSeasonTimeRemaining();
+
+        Assert.Equal(countsDown, left != "");
+        Assert.DoesNotContain("{", left);
+    }
+
     private void Pass(int seconds)
     {
         SkipAhead(TimeSpan.FromSeconds(seconds));

@@ -148,6 +148,27 @@ public sealed class QuestTests : EconomyTest
         );
     }
 
+    [Fact]
+    public void AnAchievementRefreshIsAskedForOnceUntilAListArrives()
+    {
+        StartAtHome();
+        Relay.Answer<HomeClientRefreshAchievementsMessage>(_ => null);
+
+        Home.AchievementsManager.RefreshAchievements();
+        Home.AchievementsManager.RefreshAchievements();
+        Settle();
+        Assert.Single(Relay.Requests<HomeClientRefreshAchievementsMessage>());
+        Receive(new HomeServerRefreshAchievementsResponseMessage());
+        Home.AchievementsManager.RefreshAchievements();
+        Settle();
+        Assert.Single(Relay.Requests<HomeClientRefreshAchievementsMessage>());
+        Receive(new HomeServerRefreshAchievementsResponseMessage { Achievements = [] });
+        Home.AchievementsManager.RefreshAchievements();
+        Settle();
+
+        Assert.Equal(2, Relay.Requests<HomeClientRefreshAchievementsMessage>().Count);
+    }
+
     private void StartWithQuests(int goal)
     {
         Content.Quests = Content.Quests with
