@@ -92,6 +92,52 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
         Assert.DoesNotContain("{", left);
     }
 
+    [Fact]
+    public void LeaderboardsPassStraightOnAndARefusedRefreshChangesNothing()
+    {
+        StartAtHome();
+        ClientDivisionEntry[]? held = Divisions.MyDivision;
+        ClientSeason season = Divisions.MySeason;
+        Hooks.Clear();
+
+        Receive(new HomeServerLeaderboardReponse { Leaderboards = [] });
+        Receive(new HomeServerGuildLeaderboardDetailsResponse { Error = GeneralErrorCode.HOME_UNSPECIFIED });
+        Log.Expect("GeneralErrorCode != NONE");
+        Receive(
+            new HomeServerFtueLeaderboardRefreshResponseMessage
+            {
+                GeneralErrorCode = GeneralErrorCode.HOME_UNSPECIFIED,
+                Season = new() { SeasonId = SEASON },
+                Division = [],
+            }
+        );
+
+        Assert.True(Hooks.Saw(nameof(BaseHomeHooks.OnLeaderboardDataReceived)));
+        Assert.Equal(
+            [GeneralErrorCode.HOME_UNSPECIFIED],
+            Hooks.Args<GeneralErrorCode>(nameof(BaseHomeHooks.OnGuildLeaderboardDetailsReceived))
+        );
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeDivisionChanges)));
+        Assert.Equal((held, season), (Divisions.MyDivision, Divisions.MySeason));
+    }
+
+    [Fact]
+    public void ARestartedNewcomerLeaderboardIsAnnouncedOnce()
+    {
+        StartAtHome();
+        Relay.Answer<HomeClientFtueLeaderboardRefreshMessage>(_ => null);
+
+        Receive(new HomeServerFtueLeaderboardRestartMessage(Now, score: 7));
+        Home.ShowPendingNotification();
+
+        Assert.Equal((7, false), (Divisions.FtueLeaderboardScore, Home.CanShowNewFtueLeagueNotification()));
+        Assert.True(Hooks.Saw(nameof(BaseHomeHooks.OnHomeDivisionChanges)));
+        Assert.Equal(
+            [SeasonConfirmWinMode.APPRENTICE_DIVISION],
+            Hooks.Args<SeasonConfirmWinMode>(nameof(BaseHomeHooks.OnShowNewSeasonNotif))
+        );
+    }
+
     private void Pass(int seconds)
     {
         SkipAhead(TimeSpan.FromSeconds(seconds));
