@@ -57,4 +57,32 @@ public sealed class EmoteTests : EconomyTest
         Assert.Same(other, Emotes.Deck[0]);
         Assert.Equal((false, true), (first.IsInDeck, other.IsInDeck));
     }
+
+    [Fact]
+    public void ALockedExclusiveEmoteIsShownOnlyWhereThePlayerCanGetIt()
+    {
+        Emote Exclusive(ItemExclusivePlatform platform) =>
+            new(
+                App,
+                new ClientEmoteConfig
+                {
+                    Id = 9_999,
+                    IsExclusive = true,
+                    ExclusivePlatform = platform,
+                }
+            );
+        Emote owned = Exclusive(ItemExclusivePlatform.IOS);
+        owned.IsUnlocked = true;
+        (Emote Emote, bool Shown)[] cases =
+        [
+            (owned, true),
+            (Exclusive(ItemExclusivePlatform.IOS), false),
+            (Exclusive(ItemExclusivePlatform.STEAM), false),
+            (Exclusive(ItemExclusivePlatform.ANDROID), true),
+            (Exclusive(ItemExclusivePlatform.PRE_REGI_ANDROID), Player.PreRegisterPlatform == PreRegPlatform.ANDROID),
+            (Exclusive(ItemExclusivePlatform.NONE), false),
+        ];
+
+        Assert.All(cases, each => Assert.Equal(each.Shown, each.Emote.ShouldShowInDeck()));
+    }
 }
