@@ -138,6 +138,100 @@ public sealed class RuvoCommandTests
         Assert.Equal(256, payload.Capacity);
     }
 
+    [Fact]
+    public void AShortLastElementStaysUnreadAndAResetKeepsTheCapacity()
+    {
+        RuvoCommand read = Reading("050000000100020003");
+        Assert.Equal([1, 2], read.ReadInt16Array());
+        Assert.Equal(3, read.ReadInt8());
+
+        var sent = new RuvoCommand(CommandId.GtoS_LogEvent);
+        sent.WriteRaw(new byte[300], 0, 300);
+        int capacity = sent.Capacity;
+        sent.Reset();
+        Assert.Equal((true, capacity), (sent.IsEmpty, sent.Capacity));
+    }
+
+    [Fact]
+    public void ADecodedPayloadReusesABufferThatIsLargeEnough()
+    {
+        var received = new RuvoCommand();
+        Assert.True(RuvoCommand.DecodeFrom(received, Frame(size: 40)));
+        byte[] buffer = received.Payload.GetBuffer();
+        Assert.Equal(40, buffer.Length);
+
+        Assert.True(RuvoCommand.DecodeFrom(received, Frame(size: 30)));
+        Assert.Same(buffer, received.Payload.GetBuffer());
+        Assert.Equal((30, 30), (received.Payload.Length, received.Capacity));
+
+        static MemoryStream Frame(int size)
+        {
+            var sent = new RuvoCommand(CommandId.StoG_PerformAction);
+            sent.WriteRaw(new byte[size], 0, size);
+            var wire = new MemoryStream();
+            sent.EncodeTo(wire, new byte[16]);
+            wire.Position = 0;
+            return wire;
+        }
+    }
+
+    public static TheoryData<Action<RuvoMemoryStream>, Type, string> StreamMisuses =>
+        new()
+        {
+            { stream => stream.Write([1]), typeof(NotSupportedException), "Cannot write to this stream." },
+            { stream => stream.SetLength(1), typeof(NotSupportedException), "Cannot write to this MemoryStream" },
+            { stream => stream.Capacity = 8, typeof(NotSupportedException), "Cannot expand this MemoryStream" },
+            {
+                stream => stream.SetLength(9),
+                typeof(NotSupportedException),
+                "Expanding this MemoryStream is not supported"
+            },
+            { stream => stream.Position = -1, typeof(ArgumentOutOfRangeException), "Position cannot be negative" },
+            {
+                stream => stream.Seek(-1, SeekOrigin.Begin),
+                typeof(IOException),
+                "Attempted to seek before start of MemoryStream."
+            },
+            { stream => stream.Seek(0, (SeekOrigin)7), typeof(ArgumentException), "Invalid SeekOrigin" },
+            { stream => stream.GetBuffer(), typeof(UnauthorizedAccessException), "" },
+            {
+                stream => stream.Initialize(new byte[2], 1, 2, false, false),
+                typeof(ArgumentException),
+                "The size of the buffer is less than index + count."
+            },
+            {
+                stream =>
+                {
+                    stream.Dispose();
+                    _ = stream.Length;
+                },
+                typeof(ObjectDisposedException),
+                "MemoryStream"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(StreamMisuses))]
+    public void AFixedReadOnlyPayloadRefusesWhatItCannotDo(Action<RuvoMemoryStream> misuse, Type error, string text)
+    {
+        var stream = new RuvoMemoryStream(new byte[4], writable: false);
+
+        Exception thrown = Assert.Throws(error, () => misuse(stream));
+
+        Assert.Contains(text, thrown.Message);
+    }
+
+    [Fact]
+    public void AGrowingPayloadDoublesFrom256()
+    {
+        var payload = new RuvoMemoryStream();
+        payload.WriteByte(1);
+        Assert.Equal(256, payload.Capacity);
+        payload.Write(new byte[256]);
+        Assert.Equal(512, payload.Capacity);
+        Assert.Throws<ArgumentOutOfRangeException>(() => payload.Capacity = 100);
+    }
+
     private static RuvoCommand Reading(string hex) => new(CommandId.StoG_PerformAction, Convert.FromHexString(hex));
 
     private static string Written(Action<RuvoCommand> write)

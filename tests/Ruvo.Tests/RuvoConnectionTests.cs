@@ -128,6 +128,31 @@ public sealed class RuvoConnectionTests : IsolatedTest
         Assert.Equal((CommandId.GtoS_HeartBeat, true), (first.Id, first.IsEmpty));
     }
 
+    [Fact]
+    public void APoolKeepsAtMost25CommandsOfSmallPayloads()
+    {
+        RuvoCommand? large = mConnection.GetNewCommandForDecoding();
+        large.SetPayload(CommandId.StoG_PerformAction, new byte[10_001], 10_001);
+        mConnection.RecycleCommand(ref large);
+        Assert.NotNull(large);
+
+        RuvoCommand[] spare = [.. Enumerable.Range(0, 26).Select(_ => new RuvoCommand(CommandId.GtoS_LogStat))];
+        foreach (RuvoCommand command in spare)
+        {
+            RuvoCommand? returned = command;
+            mConnection.RecycleCommand(ref returned);
+            Assert.Null(returned);
+        }
+        RuvoCommand[] taken =
+        [
+            .. Enumerable.Range(0, 26).Select(_ => mConnection.GetNewCommandForWriting(CommandId.GtoS_HeartBeat)),
+        ];
+
+        Assert.Equal(25, taken.Intersect(spare).Count());
+        Assert.All(taken, command => Assert.Equal(CommandId.GtoS_HeartBeat, command.Id));
+        Assert.NotSame(large, mConnection.GetNewCommandForDecoding());
+    }
+
     private static void Await(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, 10_000));
 
     private static int PortOf(Socket socket) => ((IPEndPoint)socket.LocalEndPoint!).Port;

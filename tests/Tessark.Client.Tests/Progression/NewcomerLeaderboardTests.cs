@@ -42,6 +42,102 @@ public sealed class NewcomerLeaderboardTests : EconomyTest
         Assert.Single(Relay.Requests<HomeClientClaimDivisionSeasonRewardMessage>());
     }
 
+    [Fact]
+    public void LastSeasonIsServedFromTheCacheUntilItIsOldOrABattleHasBeenPlayed()
+    {
+        StartAtHome();
+        int LastSeasonRequests() => Relay.Requests<HomeClientRequestLastSeasonDivisionMessage>().Count;
+
+        Divisions.GetMyLastDivision();
+        Settle();
+        Divisions.GetMyLastDivision();
+        Assert.Equal(1, LastSeasonRequests());
+        Divisions.BeenToBattle = true;
+        Divisions.GetMyLastDivision();
+        Settle();
+        Assert.Equal((2, false), (LastSeasonRequests(), Divisions.BeenToBattle));
+        Pass(seconds: Home.HomeRules.DivisionRefreshTimeSeconds + 1);
+        Divisions.GetMyLastDivision();
+        Settle();
+
+        Assert.Equal(3, LastSeasonRequests());
+        Assert.True(Hooks[nameof(BaseHomeHooks.OnHomeDivisionChanges)].Count >= 1);
+    }
+
+    [Theory]
+    [InlineData(SeasonState.ACTIVE, true)]
+    [InlineData(SeasonState.CALCULATION, true)]
+    [InlineData(SeasonState.IDLE, false)]
+    [InlineData(SeasonState.INACTIVE, false)]
+    public void OnlyARunningOrCalculatingSeasonCountsDown(SeasonState state, bool countsDown)
+    {
+        DivisionSeasonConfig config = Content.Config.DivisionSeasons[0];
+        (config.SeasonStateActiveDurationSeconds, config.SeasonStateCalculationDurationSeconds) = (7200, 3600);
+        StartAtHome();
+        Divisions.SetCurrentSeasonInfo(
+            new()
+            {
+                SeasonId = config.MinSeasonId,
+                State = state,
+                SeasonStartTimeSeconds = Now,
+            },
+            division: null,
+            divisionIndex: 0,
+            canClaimReward: false
+        );
+
+        string left = Divisions.GetSeasonTimeRemaining();
+
+        Assert.Equal(countsDown, left != "");
+        Assert.DoesNotContain("{", left);
+    }
+
+    [Fact]
+    public void LeaderboardsPassStraightOnAndARefusedRefreshChangesNothing()
+    {
+        StartAtHome();
+        ClientDivisionEntry[]? held = Divisions.MyDivision;
+        ClientSeason season = Divisions.MySeason;
+        Hooks.Clear();
+
+        Receive(new HomeServerLeaderboardReponse { Leaderboards = [] });
+        Receive(new HomeServerGuildLeaderboardDetailsResponse { Error = GeneralErrorCode.HOME_UNSPECIFIED });
+        Log.Expect("GeneralErrorCode != NONE");
+        Receive(
+            new HomeServerFtueLeaderboardRefreshResponseMessage
+            {
+                GeneralErrorCode = GeneralErrorCode.HOME_UNSPECIFIED,
+                Season = new() { SeasonId = SEASON },
+                Division = [],
+            }
+        );
+
+        Assert.True(Hooks.Saw(nameof(BaseHomeHooks.OnLeaderboardDataReceived)));
+        Assert.Equal(
+            [GeneralErrorCode.HOME_UNSPECIFIED],
+            Hooks.Args<GeneralErrorCode>(nameof(BaseHomeHooks.OnGuildLeaderboardDetailsReceived))
+        );
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeDivisionChanges)));
+        Assert.Equal((held, season), (Divisions.MyDivision, Divisions.MySeason));
+    }
+
+    [Fact]
+    public void ARestartedNewcomerLeaderboardIsAnnouncedOnce()
+    {
+        StartAtHome();
+        Relay.Answer<HomeClientFtueLeaderboardRefreshMessage>(_ => null);
+
+        Receive(new HomeServerFtueLeaderboardRestartMessage(Now, score: 7));
+        Home.ShowPendingNotification();
+
+        Assert.Equal((7, false), (Divisions.FtueLeaderboardScore, Home.CanShowNewFtueLeagueNotification()));
+        Assert.True(Hooks.Saw(nameof(BaseHomeHooks.OnHomeDivisionChanges)));
+        Assert.Equal(
+            [SeasonConfirmWinMode.APPRENTICE_DIVISION],
+            Hooks.Args<SeasonConfirmWinMode>(nameof(BaseHomeHooks.OnShowNewSeasonNotif))
+        );
+    }
+
     private void Pass(int seconds)
     {
         SkipAhead(TimeSpan.FromSeconds(seconds));

@@ -58,6 +58,27 @@ public sealed class NewsTests : EconomyTest
         Assert.True(News.ShowMotdPopupIfNeeded());
     }
 
+    [Fact]
+    public void WhatTheServerSawIsTakenOverAndTheSeenListStaysWithinTwiceTheNews()
+    {
+        Player.LastSeenMotd = 3;
+        App.LocalConfig.CurrentMotdIds = [.. Enumerable.Range(90, 10).Select(id => (long)id)];
+
+        News.AddMotds([Article(1, age: 0), Article(2, age: 100), Article(3, age: 200), Article(4, age: 300)], false);
+        Assert.Equal([3L, 4L, 90L, 91L, 92L, 93L, 94L, 95L], App.LocalConfig.CurrentMotdIds);
+        Assert.False(News.HasMotdBeenSeen(1, 0));
+        Assert.True(News.HasMotdBeenSeen(3, 2));
+
+        News.AddMotds([Article(2, age: 100), Article(5, age: 250)], false);
+
+        Assert.Equal(
+            new Dictionary<int, bool> { [1] = true, [3] = false },
+            Hooks.Args<Dictionary<int, bool>>(nameof(BaseHomeHooks.OnMotdUpdated))[^1]
+        );
+        Assert.Equal([1, 2, 3, 5, 4], News.GetMotds().Select(article => article.Id));
+        Assert.Equal(8, App.LocalConfig.CurrentMotdIds.Count);
+    }
+
     private ClientMotd Article(int id, int age, bool isPinned = false) =>
         new()
         {

@@ -148,6 +148,47 @@ public sealed class QuestTests : EconomyTest
         );
     }
 
+    [Fact]
+    public void ABuffAddsItsShareToADailyOmbraRewardAtOnce()
+    {
+        Content.Quests = Content.Quests with
+        {
+            Daily = [.. Content.Quests.Daily.Select(quest => quest with { Goal = 0, Reward = Prizes.Ombra(100) })],
+        };
+        StartAtHome();
+        Home.HomeBuffsManager.Buffs = new()
+        {
+            MetagameBuffs = [new() { Type = MetaBuffType.EXTRA_OMBRA_FROM_DAILY_QUESTS, FixAmountPercentage = 0.25f }],
+        };
+        Relay.Answer<HomeClientCollectQuestRewardsMessage>(_ => null);
+        int before = Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.OMBRA);
+
+        Assert.True(Quests.TryCollectQuestSlot(First.QuestlineId, 0));
+
+        Assert.Equal(before + 125, Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.OMBRA));
+    }
+
+    [Fact]
+    public void AnAchievementRefreshIsAskedForOnceUntilAListArrives()
+    {
+        StartAtHome();
+        Relay.Answer<HomeClientRefreshAchievementsMessage>(_ => null);
+
+        Home.AchievementsManager.RefreshAchievements();
+        Home.AchievementsManager.RefreshAchievements();
+        Settle();
+        Assert.Single(Relay.Requests<HomeClientRefreshAchievementsMessage>());
+        Receive(new HomeServerRefreshAchievementsResponseMessage());
+        Home.AchievementsManager.RefreshAchievements();
+        Settle();
+        Assert.Single(Relay.Requests<HomeClientRefreshAchievementsMessage>());
+        Receive(new HomeServerRefreshAchievementsResponseMessage { Achievements = [] });
+        Home.AchievementsManager.RefreshAchievements();
+        Settle();
+
+        Assert.Equal(2, Relay.Requests<HomeClientRefreshAchievementsMessage>().Count);
+    }
+
     private void StartWithQuests(int goal)
     {
         Content.Quests = Content.Quests with

@@ -42,6 +42,29 @@ public sealed class FriendTests : EconomyTest
     }
 
     [Fact]
+    public void AReferralRewardIsClaimedOnlyOnceEnoughFriendsCameAndAnInviterIsRemembered()
+    {
+        Relay.Answer<HomeClientClaimReferralRewardMessage>(_ => null);
+        Relay.Answer<HomeClientAssignUserInviterMessage>(_ => null);
+        ReferralRewardConfig first = Player.GetNextFriendReferralReward(out _, out _)!;
+
+        Player.TotalFriendReferrals = first.RequiredReferrals - 1;
+        Assert.False(Friends.ClaimReferralRewards());
+        Player.TotalFriendReferrals++;
+        Assert.True(Friends.ClaimReferralRewards());
+        Assert.Equal(first.RequiredReferrals, Player.ClaimedFriendReferrals);
+        Friends.AssignInviter("INVITER", "token");
+        Settle();
+
+        Assert.Single(Relay.Requests<HomeClientClaimReferralRewardMessage>());
+        Assert.Equal("INVITER", Assert.Single(Relay.Requests<HomeClientAssignUserInviterMessage>()).InviterHash);
+        Assert.Equal(
+            (true, "INVITER", "token"),
+            (Player.WasInvitedByUser, Player.InvitedByUserHash, App.LocalConfig.ReferralInviteToken)
+        );
+    }
+
+    [Fact]
     public void RequestsThatCannotSucceedAreExplainedAndNotSent()
     {
         Friends.OnGetRefreshedFriendList([Friend("OLD", FriendStatus.GAME)]);

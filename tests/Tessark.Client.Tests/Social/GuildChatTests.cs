@@ -151,6 +151,40 @@ public sealed class GuildChatTests : GuildTest
         Assert.Equal(6, Assert.Single(Relay.Requests<HomeClientGuildChatViewedRequest>()).LastSeenEpochSeconds);
     }
 
+    [Fact]
+    public void EntriesThatCannotBeShownAreHidden()
+    {
+        ChatMessage deleted = Text("deleted", 1, MATE);
+        deleted.pendingDelete = true;
+        ChatMessage garbled = Text("garbled", 1, MATE);
+        garbled.MessageBody = [0xFF];
+        ChatMessage unknown = Text("unknown", 1, MATE);
+        unknown.MessageType = ChatMessageType.MAX_VALUE;
+        int season = Home.HomeSeasonManager.CurrentSeason;
+        ChatMessage Gift(int seasonId, string from) =>
+            Entry(
+                "gift",
+                1,
+                ChatMessageType.OMBREL_PASS_REWARD,
+                new ChatMessageOmbrelPassReward { SeasonId = seasonId, UserHash = from }
+            );
+        (ChatMessage? Entry, bool Hidden)[] cases =
+        [
+            (null, true),
+            (Text("shown", 1, MATE), false),
+            (deleted, true),
+            (garbled, true),
+            (unknown, true),
+            (Entry("clear", 1, ChatMessageType.CLEAR_CHAT, new ChatMessageText()), true),
+            (Gift(season + 1, MATE), true),
+            (Gift(season, Player.Hash), true),
+            (Gift(season, MATE), !Player.IsPlayerInCurrentSeason()),
+        ];
+
+        Log.Expect("Could not deserialize chat message from binary body");
+        Assert.All(cases, entry => Assert.Equal(entry.Hidden, Guilds.ShouldHideMessage(entry.Entry)));
+    }
+
     private static ChatMessage Text(string id, long timestamp, string from) =>
         Entry(id, timestamp, ChatMessageType.CHAT, new ChatMessageText { UserHash = from, Body = id });
 

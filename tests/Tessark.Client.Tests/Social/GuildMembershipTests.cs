@@ -211,6 +211,80 @@ public sealed class GuildMembershipTests : GuildTest
         Assert.Equal(1, Calls(nameof(BaseHomeHooks.OnFriendlyBattleJoinFail)));
     }
 
+    [Fact]
+    public void OnlineMeansSeenWithinFourHoursAndAListWithoutThePlayerKeepsTheirPlace()
+    {
+        long now = GameLocalTimeUtil.GetCurrentTimestamp();
+        GuildMember Seen(string hash, long secondsAgo)
+        {
+            GuildMember member = Member(hash, MAGE);
+            member.OnlineSinceEpochSeconds = now - secondsAgo;
+            return member;
+        }
+
+        Assert.Equal(-1, HomeGuildManager.CalculateOnlineMemberCount([]));
+        Guilds.SetGuildMembers([Seen(Player.Hash, 0), Seen(MATE, 14_399), Seen("AWAY", 14_400)]);
+        Assert.Equal(2, Guilds.GetOnlineMemberCount());
+        Assert.False(HomeGuildManager.IsGuildMemberOnline(Seen("AWAY", 14_400)));
+
+        Guilds.SetGuildMembers([Seen(MATE, 0)]);
+        Assert.Equal(Player.Hash, Guilds.CurrentPlayerMembership?.Hash);
+        Assert.Null(Guilds.GetGuildMember("AWAY"));
+        Log.Single("Attempted to find guild member that was not in guild.");
+    }
+
+    [Fact]
+    public void ABadgeOutsideTheTableIsTheEmptyFlag()
+    {
+        string[] sprites = Configs.gConstants.GuildBadgeSprites;
+        Assert.Equal(HomeGuildManager.GUILD_BADGE_PREFIX + sprites[0], HomeGuildManager.GetBadgeFromIndex(0));
+        Assert.All(
+            [-1, sprites.Length],
+            index => Assert.Equal(HomeGuildManager.GUILD_BADGE_EMPTY, HomeGuildManager.GetBadgeFromIndex(index))
+        );
+    }
+
+    [Fact]
+    public void AnApplicationIsAnnouncedBeforeTheGuildAndARefusedOfferChangesNothing()
+    {
+        string[] joining = [nameof(BaseHomeHooks.OnHomeGuildAppliedToJoin), nameof(BaseHomeHooks.OnHomeGuildChange)];
+        List<string> seen = [];
+        Hooks.Called += call =>
+        {
+            if (joining.Contains(call.Name))
+                seen.Add(call.Name);
+        };
+        Relay.Answer<HomeClientGuildJoinRequest>(request => new HomeServerGuildJoinResponseMessage
+        {
+            Guild = Guild(request.GuildHash),
+            ApplyToJoinSuccess = true,
+        });
+        Guilds.TryToJoinGuild(GUILD);
+        Settle();
+        Assert.Equal([joining[1], .. joining], seen.Take(3));
+        Assert.Equal([GuildWinState.NONE, GuildWinState.CHAT], Hooks.Args<GuildWinState>(joining[1]).Take(2));
+
+        Guilds.WaitingForGuildInviteResponse = true;
+        Receive(new HomeServerGuild2v2InviteRequestResponse { GEC = HOME_UNSPECIFIED, Cancel = true });
+        Assert.True(Guilds.WaitingForGuildInviteResponse);
+        Assert.Equal([HOME_UNSPECIFIED], ErrorsShown);
+    }
+
+    [Fact]
+    public void AChatAnswerWithoutAnEntryStillBringsThePlayersRecord()
+    {
+        Join();
+        Settle();
+        Player record = LoginRecord;
+        record.PremiumCurrency[0] += 7;
+
+        Receive(new HomeServerGuildChatResponse { Success = true, UpdatedPlayer = record });
+
+        Assert.Equal(STARTING_GEMS + 7, Gems);
+        Assert.True(Hooks.Saw(nameof(BaseHomeHooks.OnHomeCardManagementUpdateAll)));
+        Assert.Empty(Guilds.DynamicChatMessages);
+    }
+
     private void ListMembers(params GuildMember[] members)
     {
         Relay.Answer<HomeClientGuildMemberListRequest>(_ => new HomeServerGuildMemberListResponse

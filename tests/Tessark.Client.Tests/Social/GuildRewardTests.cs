@@ -111,4 +111,92 @@ public sealed class GuildRewardTests : GuildTest
 
         Assert.False(Guilds.ClaimMessageInFlight);
     }
+
+    [Fact]
+    public void TheRewardLevelIsTheMostDemandingTierThatTheClaimsReach()
+    {
+        Home.GuildRules.DailyRewards = [Tier(1, needs: 0), Tier(2, needs: 3), Tier(9, needs: 3), Tier(3, needs: 6)];
+        (byte Yesterday, byte Today, int Level, int TomorrowsLevel, int? Next)[] cases =
+        [
+            (0, 5, 1, 2, 3),
+            (6, 6, 3, 3, null),
+            (3, 2, 2, 1, 2),
+        ];
+
+        Assert.All(
+            cases,
+            claims =>
+            {
+                (Guilds.Guild!.PreviousDailyRewardClaims, Guilds.Guild.CurrentDailyRewardClaims) = (
+                    claims.Yesterday,
+                    claims.Today
+                );
+                Assert.Equal<int?>(claims.Level, Guilds.GetTodaysDailyRewardConfig()?.Level);
+                Assert.Equal(claims.TomorrowsLevel, Guilds.GetTomorrowsDailyRewardsLevel());
+                Assert.Equal<int?>(claims.Next, Guilds.GetDailyRewardTodayNextLevelClaimConfig()?.Level);
+            }
+        );
+        Home.GuildRules.DailyRewards = [Tier(4, needs: 5)];
+        Assert.Equal<int?>(4, Guilds.GetTodaysDailyRewardConfig()?.Level);
+
+        static DailyGuildRewardConfig Tier(byte level, byte needs) => new() { Level = level, ClaimsRequired = needs };
+    }
+
+    [Fact]
+    public void TheClaimCountsDownToTheGuildsResetAndIsOverWhenTheDayIsNotTheGuilds()
+    {
+        Assert.Equal(0, Guilds.GetDailyRewardClaimTimeSecondsRemaining());
+        double day =
+            GameLocalTimeUtil.GetEnvironmentCurrentTimestamp() / 86400.0 - Home.GuildRules.DailyRewardResetPoint / 24.0;
+        Guilds.Guild!.CurrentDailyRewardDay = (int)day;
+
+        long left = Guilds.GetDailyRewardClaimTimeSecondsRemaining();
+        Assert.InRange(left, 1, 86_400);
+        SkipAhead(TimeSpan.FromSeconds(left + 1));
+
+        Assert.Equal(0, Guilds.GetDailyRewardClaimTimeSecondsRemaining());
+    }
+
+    [Fact]
+    public void ACardRequestWaitsOutItsCooldownToTheSecond()
+    {
+        Settle();
+        long cooldown = Guilds.GetDonationResetSeconds();
+        Assert.Equal(Home.GuildRules.DonationRequestTimeHours * 3600, cooldown);
+        long now = Player.GetCurrentMetaEpochSeconds();
+
+        Player.LastDonationRequestTime = now - cooldown + 1;
+        Assert.Equal(now + 1, Guilds.GetNextRequestionDonationTimeSecs());
+        Assert.False(Guilds.CanRequestDonation());
+
+        Player.LastDonationRequestTime = now - cooldown;
+        Assert.Equal(-1, Guilds.GetNextRequestionDonationTimeSecs());
+        Assert.Equal(Player.Level >= Home.HomeRules.PlayerLevelNeededForCardRequests, Guilds.CanRequestDonation());
+    }
+
+    [Fact]
+    public void AGuildmatesSeasonGiftIsRefusedForTheFirstReasonThatApplies()
+    {
+        Settle();
+        var gift = new ChatMessageOmbrelPassReward { SeasonId = Home.HomeSeasonManager.CurrentSeason + 1 };
+        var message = new ChatMessage { Timestamp = Player.GuildJoinEpochSeconds - 1 };
+        Assert.Equal(OmbrelPassChatClaimErrorCode.WRONG_SEASON, Guilds.CanClaimOmbrelPassChatReward(gift, 0));
+        Log.Expect("Already claimed ombrel pass chat reward");
+        Guilds.TryClaimOmbrelPassChatReward(message, gift);
+
+        gift.SeasonId = Home.HomeSeasonManager.CurrentSeason;
+        Assert.Equal(
+            OmbrelPassChatClaimErrorCode.JUST_JOINED,
+            Guilds.CanClaimOmbrelPassChatReward(gift, message.Timestamp)
+        );
+        Assert.Empty(Relay.Requests<HomeClientGuildOmbrelPassRewardClaimRequest>());
+
+        Log.Expect("Success != TRUE");
+        message.Timestamp++;
+        Guilds.TryClaimOmbrelPassChatReward(message, gift);
+        Settle();
+
+        Assert.Single(Relay.Requests<HomeClientGuildOmbrelPassRewardClaimRequest>());
+        Assert.True(Hooks.Saw(nameof(BaseHomeHooks.ShowPremiumCurrencyGain)));
+    }
 }

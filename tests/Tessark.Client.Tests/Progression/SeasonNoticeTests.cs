@@ -1,0 +1,58 @@
+namespace Tessark.Client.Tests;
+
+public sealed class SeasonNoticeTests : EconomyTest
+{
+    public SeasonNoticeTests() => StartAtHome();
+
+    [Fact]
+    public void ASummaryWithoutAccoladesStillAsksForTheEndOfSeasonWindow()
+    {
+        App.LocalConfig.EndOfSeasonTopAccoladesEarnedPerLeaderboardType = [new()];
+
+        Receive(
+            new HomeServerEndOfSeasonSummaryMessage
+            {
+                LastSeasonId = 4,
+                MedalsOneVOne = 321,
+                MedalList = [],
+            }
+        );
+
+        Assert.Empty(App.LocalConfig.EndOfSeasonTopAccoladesEarnedPerLeaderboardType);
+        Assert.True(App.LocalConfig.ShouldShowEndOfSeasonWin);
+        Assert.Equal((4, 321), (Player.LastSeasonId, Player.GetCurrentMedalSum()));
+    }
+
+    [Fact]
+    public void ANewSeasonIsAnnouncedOnlyToAPlayerAtItsDecayThreshold()
+    {
+        int seasonId = Home.HomeSeasonManager.CurrentSeason;
+        SeasonConfig season = Home.HomeSeasonManager.GetSeason(seasonId)!;
+        season.TrophyDecayThreshold = Player.GetCurrentMedalSum() + 1;
+
+        Receive(new HomeServerUpdateUserNewSeasonId { NewRegisteredSeasonId = seasonId });
+        Assert.Equal((seasonId, false), (Player.SeasonId, Home.HasPendingNewSeason()));
+        season.TrophyDecayThreshold--;
+        Receive(new HomeServerUpdateUserNewSeasonId { NewRegisteredSeasonId = seasonId });
+
+        Assert.True(Home.HasPendingNewSeason());
+    }
+
+    [Fact]
+    public void ARefusedNameIsStillReported()
+    {
+        Receive(
+            new HomeServerSetNameResponseMessage
+            {
+                PlayerName = "Taken",
+                GeneralErrorCode = GeneralErrorCode.HOME_UNSPECIFIED,
+            }
+        );
+
+        Assert.Equal(
+            [GeneralErrorCode.HOME_UNSPECIFIED],
+            Hooks.Args<GeneralErrorCode>(nameof(BaseHomeHooks.OnHomePlayerNameResponse))
+        );
+        Assert.False(Log.Contains("playername"));
+    }
+}
