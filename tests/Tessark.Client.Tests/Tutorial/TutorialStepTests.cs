@@ -119,6 +119,54 @@ public sealed class TutorialStepTests : TutorialTest
         Assert.Equal(firesAt, fired);
     }
 
+    [Theory]
+    [InlineData(DynamicPromptType.AND, true)]
+    [InlineData(DynamicPromptType.OR, false)]
+    [InlineData((DynamicPromptType)7, false)]
+    public void AnEmptyGroupOfConditionsHoldsOnlyWhenItsConditionsAreJoinedByAnd(DynamicPromptType join, bool holds)
+    {
+        var spotlight = new AdditionalFtueAction
+        {
+            Action = CIRCLE_MASK,
+            UseDynamicCondition = true,
+            JoinConditionsWith = join,
+            Conditions = [],
+        };
+        Play(Script(1, Wait("watch", spotlight)));
+
+        Settle();
+
+        Assert.Equal(holds, Hooks.Saw(nameof(BaseAppHooks.OnFtueCircleMask)));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ACommandThatAPromptWatchesForDoesNotReachTheAdditionalActions(bool isWatchedByAPrompt, bool reaches)
+    {
+        var spotlight = new AdditionalFtueAction
+        {
+            Action = CIRCLE_MASK,
+            UseDynamicCondition = true,
+            Conditions = [new() { Condition = UI_COMMAND, IntData = (int)COMMAND }],
+        };
+        FtueConfig script = Script(1, Wait("watch", spotlight));
+        if (isWatchedByAPrompt)
+            script.PostScriptDynamicBattlePrompts =
+            [
+                Prompt(
+                    2,
+                    new FtueDynamicPromptCondition { Condition = UI_COMMAND, IntData = (int)COMMAND },
+                    new FtueDynamicPromptCondition { Condition = INVITED_BY_USER }
+                ),
+            ];
+        Play(script, Script(2, Say("Fired")));
+
+        Tutorial.OnUICommand(COMMAND);
+
+        Assert.Equal((reaches, 1), (Hooks.Saw(nameof(BaseAppHooks.OnFtueCircleMask)), Tutorial.CurrentFtueId));
+    }
+
     [Fact]
     public void APromptForAMissingScriptMovesOnAStep()
     {
