@@ -62,6 +62,32 @@ public sealed class HomeTutorialTests : TutorialTest
     }
 
     [Fact]
+    public void ABattleWonInTheTutorialLeadsToTheScriptsNextBattleAndLeavesItsButtonToTheHome()
+    {
+        int duel = Content.Config.HomeScreen.DuelBattleEventId;
+        var next = new FtueAction
+        {
+            Action = HOME_PLAY_BATTLE,
+            BattleEventId = duel + 1,
+            ForceBattleButtonSelect = true,
+        };
+        Play(
+            Script(
+                1,
+                Step("first", new FtueAction { Action = HOME_PLAY_BATTLE, BattleEventId = duel }),
+                Step("grant", ADJUST_BATTLE_1_COMPLETE),
+                Step("second", next)
+            )
+        );
+        EnterBattle();
+
+        Tutorial.OnBattleWon();
+
+        Assert.Equal(("second", duel + 1), (Tutorial.Step?.Uid, Home.GetCurrentBattleEventId()));
+        Assert.False(Hooks.Saw(nameof(BaseAppHooks.OnFtueForceButtonPress)));
+    }
+
+    [Fact]
     public void AfterALostHomeConnectionOnlyServersStepsLeftEndTheTutorialWithTheirCheckpointsSaved()
     {
         FtueStep last = Step("done", ADJUST_FTUE_COMPLETE);
