@@ -168,6 +168,35 @@ public sealed class TutorialStepTests : TutorialTest
     }
 
     [Fact]
+    public void AnActionThatResetsTheTimerAsItStartsPutsOffTheStepsOwnTimer()
+    {
+        var spotlight = new AdditionalFtueAction
+        {
+            Action = CIRCLE_MASK,
+            UseDynamicCondition = true,
+            Conditions = [new() { Condition = INVITED_BY_USER }],
+            ResetTimerOnRisingEdge = true,
+        };
+        Play(
+            Script(
+                1,
+                Say("Start"),
+                Step("pause", new FtueAction { Action = ConditionType.TIMER, TimerMillis = 3000 }, spotlight),
+                Say("Done")
+            )
+        );
+        PressOk();
+
+        Home.HomePlayerInfoManager.WasInvitedByUser = true;
+        RunFor(seconds: 2);
+        Assert.Equal("pause", Tutorial.Step?.Uid);
+        RunFor(seconds: 2);
+
+        Assert.Equal(["Start", "Done"], Said);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnFtueCircleMask)]);
+    }
+
+    [Fact]
     public void APromptForAMissingScriptMovesOnAStep()
     {
         FtueConfig script = Script(1, Wait("watch"), Say("Next"));
