@@ -163,6 +163,25 @@ public sealed class BattleTutorialTests : TutorialTest
         Assert.Empty(Said);
     }
 
+    [Fact]
+    public void TheScriptTakesItsFirstStepOnceTheIntroHasEndedUnderTheHud()
+    {
+        Content.Config.FtueConfigs = [Script(1, Say("Go"))];
+        Array.ForEach(Content.Config.Leagues, league => league.DefaultFtueId = 1);
+        StartAtHome();
+        var view = (ViewPastItsIntro)App.BattleHooks;
+        view.IsPastIntro = false;
+        EnterBattle();
+
+        Coach.OnFinishIntro();
+        Coach.OnShowBattleHud();
+        Assert.Equal((false, true), (Coach.IsStarted, Coach.HasConfig));
+        view.IsHudUp = true;
+        Coach.OnFinishIntro();
+
+        Assert.Equal(["Go"], Said);
+    }
+
     protected override Hooks CreateHooks() =>
         new(Hooks.Create<BaseAppHooks>(), Hooks.Create<BaseHomeHooks>(), Hooks.Create<ViewPastItsIntro>(), null);
 
@@ -191,6 +210,11 @@ public sealed class BattleTutorialTests : TutorialTest
 
     public class ViewPastItsIntro : BaseBattleHooks
     {
-        public override bool IsDuringBattle() => true;
+        public bool IsPastIntro { get; set; } = true;
+        public bool IsHudUp { get; set; }
+
+        public override bool IsDuringBattle() => IsPastIntro;
+
+        public override bool IsHudShowing() => IsHudUp;
     }
 }
