@@ -88,6 +88,30 @@ public sealed class HomeTutorialTests : TutorialTest
     }
 
     [Fact]
+    public void ALostBattleThatPromptedForContentBecomesAPlainBattleForTheRestOfTheSession()
+    {
+        int duel = Content.Config.HomeScreen.DuelBattleEventId;
+        var fight = new FtueAction
+        {
+            Action = HOME_PLAY_BATTLE_AND_PROMPT_FOR_ADDITIONAL_CONTENT,
+            BattleEventId = duel,
+        };
+        Content.Config.FtueConfigs = [Script(1, Step("fight", fight), Say("Done"))];
+        StartAtHome(player =>
+            (player.CurrentFtue, player.CompletedFtues, player.AdditionalContentPrompted) = (1, [], false)
+        );
+        Assert.Equal(2, Hooks[nameof(BaseAppHooks.GrantDownloadPermission)].Count);
+        int overrides = Hooks[nameof(BaseHomeHooks.OnFtueOverrideBattleEventId)].Count;
+
+        Tutorial.OnBattleLostOrTiedOrCanceled();
+        Settle();
+
+        Assert.Equal(HOME_PLAY_BATTLE, ClientFtueConfig.Get(1)?.Steps?[0].MainAction.Action);
+        Assert.Equal(2, Hooks[nameof(BaseAppHooks.GrantDownloadPermission)].Count);
+        Assert.Equal(overrides + 2, Hooks[nameof(BaseHomeHooks.OnFtueOverrideBattleEventId)].Count);
+    }
+
+    [Fact]
     public void AfterALostHomeConnectionOnlyServersStepsLeftEndTheTutorialWithTheirCheckpointsSaved()
     {
         FtueStep last = Step("done", ADJUST_FTUE_COMPLETE);
