@@ -1,3 +1,4 @@
+using static Tessark.Client.CanCastOutcomeFlag;
 using static Tessark.Shared.ConditionType;
 using static Tessark.Shared.FtueDynamicPromptConditionType;
 
@@ -98,6 +99,89 @@ public sealed class BattleTutorialTests : TutorialTest
         );
     }
 
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(21, false)]
+    public void AFailedCastIsHintedAtOnlyInsideItsStretchOfTheMap(int simY, bool hinted)
+    {
+        FtueConfig script = Script(1, Wait("watch"));
+        script.PostScriptDynamicBattlePrompts =
+        [
+            Prompt(
+                2,
+                new FtueDynamicPromptCondition
+                {
+                    Condition = BATTLE_FAILED_DEPLOY,
+                    IntData = 10,
+                    IntData2 = 20,
+                }
+            ),
+        ];
+        Fight(script, Script(2, Say("Closer to your side")));
+
+        Attempt(CanCastOutcomeFlag.LOCATION_FAIL, simY);
+
+        Assert.Equal(hinted ? ["Closer to your side"] : [], Said);
+    }
+
+    [Fact]
+    public void FailuresCountInARowByReasonUntilACastSucceeds()
+    {
+        var attempts = new FailedDeployAttempts();
+        foreach (CanCastOutcomeFlag outcome in new[] { GOLD_FAIL, GOLD_FAIL, LOCATION_FAIL })
+            attempts.Record(Result(outcome), succeeded: false, simY: 12);
+        Assert.Equal((3, 12, 0, 1), (attempts.InARow, attempts.LastY, attempts[GOLD_FAIL], attempts[LOCATION_FAIL]));
+
+        attempts.Record(Result(CAN_CAST), succeeded: true, simY: 40);
+
+        Assert.Equal((0, 12, 1), (attempts.InARow, attempts.LastY, attempts[CAN_CAST]));
+        Assert.All(
+            Enum.GetValues<CanCastOutcomeFlag>().Where(flag => flag is > CAN_CAST and < CanCastOutcomeFlag.MAX_VALUE),
+            flag => Assert.Equal(0, attempts[flag])
+        );
+    }
+
+    [Fact]
+    public void AnOutcomeThatNoPromptAnswersCleansUpButKeepsTheScript()
+    {
+        Content.DuelRules.AllowConcedeAfterXSeconds = 0;
+        FtueConfig script = Script(1, Step("place", BATTLE_PLACE_CARD), Wait("outcome"));
+        script.PostScriptDynamicBattlePrompts =
+        [
+            Prompt(2, new FtueDynamicPromptCondition { Condition = BATTLE_WIN_MATCH }),
+        ];
+        Fight(script, Script(2, Say("Victory")));
+
+        RunFor(seconds: 6);
+        Battle.Concede();
+
+        Assert.Equal((1, "outcome"), (Coach.CurrentFtueId, Coach.Step?.Uid));
+        Assert.Contains(
+            UICommand.FTUE_HIDE_SUGGESTED_ACTION,
+            Hooks.Args<UICommand>(nameof(BaseAppHooks.SendUpdateImmediate))
+        );
+        Assert.Empty(Said);
+    }
+
+    [Fact]
+    public void TheScriptTakesItsFirstStepOnceTheIntroHasEndedUnderTheHud()
+    {
+        Content.Config.FtueConfigs = [Script(1, Say("Go"))];
+        Array.ForEach(Content.Config.Leagues, league => league.DefaultFtueId = 1);
+        StartAtHome();
+        var view = (ViewPastItsIntro)App.BattleHooks;
+        view.IsPastIntro = false;
+        EnterBattle();
+
+        Coach.OnFinishIntro();
+        Coach.OnShowBattleHud();
+        Assert.Equal((false, true), (Coach.IsStarted, Coach.HasConfig));
+        view.IsHudUp = true;
+        Coach.OnFinishIntro();
+
+        Assert.Equal(["Go"], Said);
+    }
+
     protected override Hooks CreateHooks() =>
         new(Hooks.Create<BaseAppHooks>(), Hooks.Create<BaseHomeHooks>(), Hooks.Create<ViewPastItsIntro>(), null);
 
@@ -111,16 +195,26 @@ public sealed class BattleTutorialTests : TutorialTest
         Coach.OnShowBattleHud();
     }
 
-    private void Attempt(CanCastOutcomeFlag outcome)
+    private void Attempt(CanCastOutcomeFlag outcome, int simY = 0)
+    {
+        Coach.OnAttemptDeployCard(deckIndex: 0, Result(outcome), simY, builtEntityId: 0, EntityKind.NONE);
+        Coach.FixedUpdate();
+    }
+
+    private static CanCastResult Result(CanCastOutcomeFlag outcome)
     {
         var result = new CanCastResult();
         result.SetFlag(outcome);
-        Coach.OnAttemptDeployCard(deckIndex: 0, result, simY: 0, builtEntityId: 0, EntityKind.NONE);
-        Coach.FixedUpdate();
+        return result;
     }
 
     public class ViewPastItsIntro : BaseBattleHooks
     {
-        public override bool IsDuringBattle() => true;
+        public bool IsPastIntro { get; set; } = true;
+        public bool IsHudUp { get; set; }
+
+        public override bool IsDuringBattle() => IsPastIntro;
+
+        public override bool IsHudShowing() => IsHudUp;
     }
 }

@@ -70,6 +70,37 @@ public sealed class TutorialProgressTests : TutorialTest
     }
 
     [Fact]
+    public void AnEdgeConditionIgnoresItsNegationOnTheStepButNotWhenTheStepIsReplayed()
+    {
+        var hide = new AdditionalFtueAction
+        {
+            Action = SCENEOBJECT_INACTIVE,
+            Element = BUTTON,
+            ElementIndex = -1,
+            UseDynamicCondition = true,
+            Conditions =
+            [
+                new()
+                {
+                    Condition = FtueDynamicPromptConditionType.INVITED_BY_USER,
+                    RisingEdge = true,
+                    NegateCondition = true,
+                },
+            ],
+        };
+        FtueStep second = Say("Two");
+        second.CheckpointType = CheckpointType.RESUME_AT_THIS_UNIQUE_STEP_NAME;
+        Play(Script(1, Say("One", hide), second));
+        Assert.False(Tutorial.ShouldHideSceneObject(BUTTON));
+        PressOk();
+
+        Restart();
+
+        Assert.Equal(["Two"], Said);
+        Assert.True(Tutorial.ShouldHideSceneObject(BUTTON));
+    }
+
+    [Fact]
     public void ACommandInterruptsAScriptOnceAndItGoesOnWhereItStood()
     {
         PlayInterruptibleScript();

@@ -119,6 +119,83 @@ public sealed class TutorialStepTests : TutorialTest
         Assert.Equal(firesAt, fired);
     }
 
+    [Theory]
+    [InlineData(DynamicPromptType.AND, true)]
+    [InlineData(DynamicPromptType.OR, false)]
+    [InlineData((DynamicPromptType)7, false)]
+    public void AnEmptyGroupOfConditionsHoldsOnlyWhenItsConditionsAreJoinedByAnd(DynamicPromptType join, bool holds)
+    {
+        var spotlight = new AdditionalFtueAction
+        {
+            Action = CIRCLE_MASK,
+            UseDynamicCondition = true,
+            JoinConditionsWith = join,
+            Conditions = [],
+        };
+        Play(Script(1, Wait("watch", spotlight)));
+
+        Settle();
+
+        Assert.Equal(holds, Hooks.Saw(nameof(BaseAppHooks.OnFtueCircleMask)));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ACommandThatAPromptWatchesForDoesNotReachTheAdditionalActions(bool isWatchedByAPrompt, bool reaches)
+    {
+        var spotlight = new AdditionalFtueAction
+        {
+            Action = CIRCLE_MASK,
+            UseDynamicCondition = true,
+            Conditions = [new() { Condition = UI_COMMAND, IntData = (int)COMMAND }],
+        };
+        FtueConfig script = Script(1, Wait("watch", spotlight));
+        if (isWatchedByAPrompt)
+            script.PostScriptDynamicBattlePrompts =
+            [
+                Prompt(
+                    2,
+                    new FtueDynamicPromptCondition { Condition = UI_COMMAND, IntData = (int)COMMAND },
+                    new FtueDynamicPromptCondition { Condition = INVITED_BY_USER }
+                ),
+            ];
+        Play(script, Script(2, Say("Fired")));
+
+        Tutorial.OnUICommand(COMMAND);
+
+        Assert.Equal((reaches, 1), (Hooks.Saw(nameof(BaseAppHooks.OnFtueCircleMask)), Tutorial.CurrentFtueId));
+    }
+
+    [Fact]
+    public void AnActionThatResetsTheTimerAsItStartsPutsOffTheStepsOwnTimer()
+    {
+        var spotlight = new AdditionalFtueAction
+        {
+            Action = CIRCLE_MASK,
+            UseDynamicCondition = true,
+            Conditions = [new() { Condition = INVITED_BY_USER }],
+            ResetTimerOnRisingEdge = true,
+        };
+        Play(
+            Script(
+                1,
+                Say("Start"),
+                Step("pause", new FtueAction { Action = ConditionType.TIMER, TimerMillis = 3000 }, spotlight),
+                Say("Done")
+            )
+        );
+        PressOk();
+
+        Home.HomePlayerInfoManager.WasInvitedByUser = true;
+        RunFor(seconds: 2);
+        Assert.Equal("pause", Tutorial.Step?.Uid);
+        RunFor(seconds: 2);
+
+        Assert.Equal(["Start", "Done"], Said);
+        Assert.Single(Hooks[nameof(BaseAppHooks.OnFtueCircleMask)]);
+    }
+
     [Fact]
     public void APromptForAMissingScriptMovesOnAStep()
     {

@@ -1,0 +1,121 @@
+using Newtonsoft.Json.Linq;
+using static Tessark.Shared.ConditionType;
+using static Tessark.Shared.NonBlockingActionType;
+
+namespace Tessark.Client.Tests;
+
+public sealed class TutorialEngineTests : TutorialTest
+{
+    private const UICommand COMMAND = UICommand.HOME_LEADERBOARD_DATA;
+    private const FtueElementType BUTTON = FtueElementType.HOME_SELECT_SHOP_WIN;
+
+    [Fact]
+    public void TheFunnelHearsEachStepAndTheEndOfAScriptButNotTheStartOfItsFollowUp()
+    {
+        FtueConfig first = Script(1, Say("One"));
+        first.NextFtue = 2;
+        Play(first, Script(2, Say("Two")));
+
+        // Taken straight from the dialogue, so that no frame runs and sends the funnel's records off.
+        Hooks.Args<Action>(nameof(BaseAppHooks.OnFtueDialogue))[^1]();
+        Hooks.Args<Action>(nameof(BaseAppHooks.OnFtueDialogue))[^1]();
+
+        Assert.Equal(["FTUEStep1 Script 1 (1)", "FTUEStep1 Script 2 (2)"], FunnelStages());
+        Assert.Equal(["One", "Two"], Said);
+    }
+
+    [Fact]
+    public void AStepIndexTravelsToTheServerAsItsLowEightBits()
+    {
+        Play(Script(1, Say("One")));
+
+        Tutorial.SaveCurrent(300);
+        Settle();
+
+        Assert.Equal(44, Relay.Requests<HomeClientAdvanceFtueMessage>()[^1].FtueStep);
+    }
+
+    [Fact]
+    public void ACheckpointThatNamesNoStepStopsTheStepBeforeItsActions()
+    {
+        FtueStep broken = Say("Two", new AdditionalFtueAction { Action = CIRCLE_MASK });
+        (broken.CheckpointType, broken.StepToSkipToWhenResumingAtCheckpoint) = (
+            CheckpointType.RESUME_AT_OTHER_UNIQUE_STEP_NAME,
+            "Nowhere"
+        );
+        Play(Script(7, Say("One"), broken));
+
+        var error = Assert.Throws<ArgumentException>(Hooks.Args<Action>(nameof(BaseAppHooks.OnFtueDialogue))[^1]);
+
+        Assert.Equal(
+            "Invalid FTUE config for step 7-1, StepToSkipToWhenResumingAtCheckpoint does not reference a valid step",
+            error.Message
+        );
+        Assert.Equal("Two", Tutorial.Step?.Uid);
+        Assert.Equal(["One"], Said);
+        Assert.False(Hooks.Saw(nameof(BaseAppHooks.OnFtueCircleMask)));
+    }
+
+    [Fact]
+    public void ASkipWithoutPersistingMovesOnlyToAnotherStepAndLeavesItsAdditionalActionsOut()
+    {
+        Play(Script(1, Say("One"), Say("Two", new AdditionalFtueAction { Action = CIRCLE_MASK }), Say("Three")));
+
+        foreach (int ignored in new[] { 0, -1, 3 })
+            Tutorial.SkipToStepNoPersisting(ignored);
+        Assert.Equal(["One"], Said);
+        Tutorial.SkipToStepNoPersisting(1);
+
+        Assert.Equal(["One", "Two"], Said);
+        Assert.Equal(["FTUEStep1 Script 1 (1)"], FunnelStages());
+        Assert.False(Hooks.Saw(nameof(BaseAppHooks.OnFtueCircleMask)));
+    }
+
+    [Fact]
+    public void ATimerOfNoTimeEndsAtTheSecondFixedStepAndHidingTheLoadingWindowRunsOne()
+    {
+        Play(Script(1, Say("One"), Step("pause", new FtueAction { Action = TIMER }), Say("Done")));
+        Hooks.Args<Action>(nameof(BaseAppHooks.OnFtueDialogue))[^1]();
+
+        Tutorial.FixedUpdate();
+        Assert.Equal("pause", Tutorial.Step?.Uid);
+        Tutorial.OnUICommand(UICommand.APP_HIDE_LOADING_WIN);
+
+        Assert.Equal(["One", "Done"], Said);
+    }
+
+    [Fact]
+    public void AfterTheTutorialEveryCommandIsAllowedWhileHiddenElementsStayHidden()
+    {
+        Play(
+            Script(
+                1,
+                Say(
+                    "One",
+                    new AdditionalFtueAction
+                    {
+                        Action = SCENEOBJECT_INACTIVE,
+                        Element = BUTTON,
+                        ElementIndex = -1,
+                    },
+                    new AdditionalFtueAction { Action = DISABLE_UI_COMMAND, Command = COMMAND }
+                )
+            )
+        );
+        Assert.False(Tutorial.CanSendUICommand(COMMAND));
+
+        PressOk();
+
+        Assert.False(Tutorial.HasConfig);
+        Assert.Equal((true, true), (Tutorial.CanSendUICommand(COMMAND), Tutorial.ShouldHideSceneObject(BUTTON)));
+    }
+
+    private static List<string> FunnelStages() =>
+        [
+            .. ClientAnalytics
+                .Instance.QueuedRecords("ftue-funnel")
+                .Select(JObject.Parse)
+                .Where(record => ((string?)record["stage"])?.StartsWith("FTUEStep", StringComparison.Ordinal) == true)
+                .Select(record => $"{record["stage"]} {record["context"]}"),
+        ];
+}
