@@ -41,6 +41,47 @@ public sealed class DebugReportTests : ClientTest
     }
 
     [Fact]
+    public void BattleReportingProfilesEveryCategoryButToolsWhateverTheirOwnSettings()
+    {
+        ProfilerSettings.ProfileTools = false;
+        App.LocalConfig.BetaBattleReportingEnabled = true;
+        Debug.Update();
+
+        foreach (ProfilerCategory category in Enum.GetValues<ProfilerCategory>()[1..])
+            Debug.ProfilerLogToHudHandler("M", $"{category}", 1, category);
+
+        string[] profiled = ["GENERAL", "NETWORK", "SERIALIZATION", "MESSAGE_PASSING", "GAME_PLAY", "GRAPHICS"];
+        Assert.Equal(
+            profiled.Order(),
+            Debug.ProfilerGetEntryList(null, null, Metric.SortBy.NAME, false).Select(entry => entry.Name).Order()
+        );
+        App.LocalConfig.BetaBattleReportingEnabled = false;
+        Debug.Update();
+        Assert.False(ProfilerSettings.ProfileGamePlay);
+    }
+
+    [Fact]
+    public void AReportWhosePostFailsIsStillSaved()
+    {
+        Log.Expect("OutputProfilerInfoToKibana() Exception1");
+        ClientConstantsConfig constants = Configs.gConstants;
+        Configs.gConstants = null!;
+        try
+        {
+            Debug.OutputProfilerInfoToKibana();
+        }
+        finally
+        {
+            Configs.gConstants = constants;
+        }
+
+        Assert.Equal("ProfilerBlob", (string?)JObject.Parse(Saved("JSONClientProfilerDump_*.json"))["type"]);
+        Assert.Empty(ClientTrack.Instance.QueuedRecords(ClientTrack.STREAM_PROFILE));
+        Log.Single("OutputProfilerInfoToKibana() Exception1");
+        Assert.False(Log.Contains("Exception2"));
+    }
+
+    [Fact]
     public void TheStallsOfABattleArePostedWhenItEnds()
     {
         ClientTrack.Instance.StatsEnabled = true;
