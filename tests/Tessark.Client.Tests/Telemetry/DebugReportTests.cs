@@ -113,6 +113,59 @@ public sealed class DebugReportTests : ClientTest
     }
 
     [Fact]
+    public void ANewBattleRecordKeepsTheBattleIdAndNothingBeforePlaybackOrWithoutAnIdIsPosted()
+    {
+        Log.RecordAllLevels();
+        ClientTrack.Instance.StatsEnabled = true;
+        Debug.FixedUpdateMeterRecord(FixedUpdateMeter.EntryType.PLAYING, gotData: true, 12, cap: 10);
+        Debug.OnSimulationWillBeEnding();
+        Debug.OnBattleServerGameLoading("B", 1);
+        Debug.OnSmootherPlayingStalledHandler(0);
+        Debug.OnFixedUpdateConsumedNoFrames();
+
+        Debug.OnSmootherStartInitialBufferingHandler(0);
+
+        Assert.Empty(Debug.StallLogEntryList);
+        Assert.Equal(
+            (0, 0, "B", 1),
+            (Debug.SmootherStallCount, Debug.FixedUpdateConsumedNoFramesCounter, Debug.BattleId, Debug.PlayerIndex)
+        );
+        Assert.False(Log.Contains("Logging Post Game Stall Stats"));
+        Assert.Empty(ClientTrack.Instance.QueuedRecords(ClientTrack.STREAM_STATS));
+    }
+
+    [Fact]
+    public void WithPostingOffTheSummaryHoldsOnlyItsTitle()
+    {
+        Log.RecordAllLevels();
+        ClientTrack.Instance.StatsEnabled = true;
+        App.LocalConfig.SmootherPostToKinesis = false;
+        Debug.OnBattleServerGameLoading("B", 1);
+        Debug.OnSmootherStartPlayingHandler(0);
+        Debug.OnFixedUpdateConsumedNoFrames();
+
+        Debug.OnSimulationWillBeEnding();
+
+        Assert.Empty(ClientTrack.Instance.QueuedRecords(ClientTrack.STREAM_STATS));
+        RecordedLog summary = Log.Single("Done Logging Post Game Stall Stats to Kibana");
+        Assert.Equal("Done Logging Post Game Stall Stats to Kibana" + Environment.NewLine, summary.Message);
+        Assert.Equal("B-1", summary.Arg("context"));
+    }
+
+    [Fact]
+    public void TheInterruptNoticeIsTimedWhileShownAndKeepsItsLastDuration()
+    {
+        Assert.Equal((-1, -1), (Debug.ShowingConnectionInterruptMS, Debug.ShowingConnectionInterruptMSLast));
+
+        Debug.OnSmootherShowConnectionInterrupt(TimeUtil.GetRealTimeMS());
+        Clock.Advance(300);
+        Assert.Equal(300, Debug.ShowingConnectionInterruptMS);
+        Debug.OnSmootherHideConnectionInterrupt(TimeUtil.GetRealTimeMS(), 300);
+
+        Assert.Equal((-1, 300), (Debug.ShowingConnectionInterruptMS, Debug.ShowingConnectionInterruptMSLast));
+    }
+
+    [Fact]
     public void AFullMeterRefusesStepsUntilOldOnesHaveExpired()
     {
         var meter = new FixedUpdateMeter(numMSToStore: 100, growSize: 2, growMax: 3, enabled: true);
