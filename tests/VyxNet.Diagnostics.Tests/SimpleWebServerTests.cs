@@ -57,6 +57,44 @@ public sealed class SimpleWebServerTests : IsolatedTest
     }
 
     [Fact]
+    public void TheRootIsListedWithoutParentRowsAndUnservedFilesAreListedWithoutLinks()
+    {
+        string root = Get("/");
+        mServer.ServeUpFiles = false;
+
+        Assert.Contains("<TITLE></TITLE>", root);
+        Assert.Contains("Directory listing of \"\":<br>", root);
+        Assert.DoesNotContain("Parent directory", root);
+        Assert.Contains("<td>DIR</td><td><a href=\"\\logs\">logs</a></td>", root);
+        Assert.Contains("</table>2 file(s), 1 dir(s), 3 total\r\n", root);
+        Assert.Contains("<tr bgcolor=\"#ffffff\"><td>1</td><td>FILE</td><td>a b.txt</td></tr>", Get("/logs"));
+        Assert.Contains("was not found", Get("/logs/a%20b.txt"));
+    }
+
+    [Fact]
+    public void WithTheBuiltInPagesOffARequestFallsThroughToTheHandlersAndThenToANormalNotFoundPage()
+    {
+        File.WriteAllText($"{TempFolder}/www/notes.TXT", "<b>");
+        mServer.ServeUpInfoPage = false;
+        mServer.AddServeUpPageHandler(
+            "info",
+            connection =>
+            {
+                byte[] page = "mine"u8.ToArray();
+                return connection.ServeUpData(PageReturnContentType.TextHtml, 0, page, 0, page.Length);
+            }
+        );
+
+        Assert.EndsWith("\r\n\r\nmine", Get("/INFO"));
+        Assert.Contains("<pre>\r\n<b>\n\r\n</pre>", Get("/notes.TXT"));
+        string shown = Get("/uptime.html?x=%3C");
+        mServer.ServeUpUptimePage = false;
+        Assert.StartsWith("HTTP/1.0 200 OK\r\n", Get("/uptime"));
+        Assert.Contains("The file \"uptime\" was not found.\r\n\r\n</pre>", Get("/uptime"));
+        Assert.Contains("Uptime Page", shown);
+    }
+
+    [Fact]
     public void AnIconArrivesByteForByteAndACookieRemembersTheJsonView()
     {
         using HttpClient browser = Browser();
