@@ -46,6 +46,33 @@ public sealed class ConnectivityProtocolTests : IsolatedTest
     }
 
     [Fact]
+    public void EachEndIsNamedForWhatItHoldsAndBothShareOneIdentityAndTheirTimeOuts()
+    {
+        Assert.Equal(
+            [
+                "ConnectivityTester ServerAndClient",
+                "ConnectivityTester Server",
+                "ConnectivityTester",
+                "ConnectivityTester Client",
+            ],
+            new (Server?, Client?)[] { (new(), new()), (new(), null), (null, new()), (null, null) }.Select(ends =>
+                Network.CreateProtocolSettings(ends.Item1, ends.Item2).Name
+            )
+        );
+        IProtocolSettings protocol = Network.CreateProtocolSettings(null, null);
+        Assert.Equal(
+            ("Ulvic", "09302020", "Hi!"),
+            (protocol.ProtocolPublisherString, protocol.ProtocolAppVersionString, protocol.ProtocolConnectMessageString)
+        );
+        Assert.Matches("^[0-9a-f]{8}(-[0-9a-f]{4}){3}-[0-9a-f]{12}$", protocol.ProtocolGUIDString);
+        ISharedConnectionSettings shared = Network.CreateSharedConnectionSettings();
+        Assert.Equal(
+            (30000, true, 1000),
+            (shared.ClientNormalTimeoutTimeInMS, shared.ClientReconnectEnabled, shared.ClientReconnectCoolOffTimeInMS)
+        );
+    }
+
+    [Fact]
     public void TheFactoryKeepsWhatFitsOfAListAndStartsGridsEmpty()
     {
         Assert.Equal([1, 2], Network.ByteArrayFactory.CreateArray(2, [1, 2, 3, 4, 5]));
