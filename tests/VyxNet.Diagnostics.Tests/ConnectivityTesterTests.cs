@@ -57,6 +57,42 @@ public sealed class ConnectivityTesterTests : IsolatedTest
 
         PumpUntil(() => Log.Contains("ConnectNumber = 2"), stepMS: 50);
         PumpUntil(() => Log.Count("ProcessServerCargoMessage: CargoId = 1,") == 2);
+        Assert.True(mServer.IsListening);
+    }
+
+    [Fact]
+    public void ACargoAskingForNoBytesOrFewerIsAnsweredWithAnEmptyPayload()
+    {
+        Start(TransportType.BRIDGE, numBytesDownload: -5);
+
+        PumpUntil(() => Log.Contains("ProcessServerCargoMessage: CargoId = 1,"));
+
+        Log.Single("NumBytesDownload = -5, ByteArray = 0 byte(s)");
+    }
+
+    [Fact]
+    public void AServerWithoutATransportCannotListenAndItsRefusedServerGoesAtTheNextStop()
+    {
+        Log.Expect("Unable to start listening!");
+        var server = new Server(new() { ServiceLogger = SimpleWebServerLogger.Instance, Status = mStatus });
+
+        server.StartService();
+
+        Assert.False(server.IsListening);
+        Assert.NotNull(server.IServer);
+        Log.Single("Unable to start listening!  HostTarget = \"ConnectivityTesterServer [None]\"");
+        server.StopService();
+        Assert.Null(server.IServer);
+        Assert.Equal(0, mStatus.NumServersHosting.Value);
+    }
+
+    [Fact]
+    public void ConnectNumbersStartAtOneSkipZeroAndRestartAfterInit()
+    {
+        Assert.Equal([1, 2], new[] { mServer.GetNextConnectNumber(), mServer.GetNextConnectNumber() });
+        mServer.Init(null);
+        Assert.Equal(1, mServer.GetNextConnectNumber());
+        Assert.Equal((1, int.MinValue), (Network.Next(-1), Network.Next(int.MaxValue)));
     }
 
     [Fact]

@@ -57,6 +57,44 @@ public sealed class SimpleWebServerTests : IsolatedTest
     }
 
     [Fact]
+    public void TheRootIsListedWithoutParentRowsAndUnservedFilesAreListedWithoutLinks()
+    {
+        string root = Get("/");
+        mServer.ServeUpFiles = false;
+
+        Assert.Contains("<TITLE></TITLE>", root);
+        Assert.Contains("Directory listing of \"\":<br>", root);
+        Assert.DoesNotContain("Parent directory", root);
+        Assert.Contains("<td>DIR</td><td><a href=\"\\logs\">logs</a></td>", root);
+        Assert.Contains("</table>2 file(s), 1 dir(s), 3 total\r\n", root);
+        Assert.Contains("<tr bgcolor=\"#ffffff\"><td>1</td><td>FILE</td><td>a b.txt</td></tr>", Get("/logs"));
+        Assert.Contains("was not found", Get("/logs/a%20b.txt"));
+    }
+
+    [Fact]
+    public void WithTheBuiltInPagesOffARequestFallsThroughToTheHandlersAndThenToANormalNotFoundPage()
+    {
+        File.WriteAllText($"{TempFolder}/www/notes.TXT", "<b>");
+        mServer.ServeUpInfoPage = false;
+        mServer.AddServeUpPageHandler(
+            "info",
+            connection =>
+            {
+                byte[] page = "mine"u8.ToArray();
+                return connection.ServeUpData(PageReturnContentType.TextHtml, 0, page, 0, page.Length);
+            }
+        );
+
+        Assert.EndsWith("\r\n\r\nmine", Get("/INFO"));
+        Assert.Contains("<pre>\r\n<b>\n\r\n</pre>", Get("/notes.TXT"));
+        string shown = Get("/uptime.html?x=%3C");
+        mServer.ServeUpUptimePage = false;
+        Assert.StartsWith("HTTP/1.0 200 OK\r\n", Get("/uptime"));
+        Assert.Contains("The file \"uptime\" was not found.\r\n\r\n</pre>", Get("/uptime"));
+        Assert.Contains("Uptime Page", shown);
+    }
+
+    [Fact]
     public void AnIconArrivesByteForByteAndACookieRemembersTheJsonView()
     {
         using HttpClient browser = Browser();
@@ -190,6 +228,97 @@ public sealed class SimpleWebServerTests : IsolatedTest
     {
         Assert.False(mServer.StartService(address, port, port));
         Assert.Equal($"{LOOPBACK}:{mPort}", mServer.BoundIpAddressString);
+    }
+
+    [Fact]
+    public void RestartingWithTheSameArgumentsKeepsTheClientsAndWithOthersClosesThem()
+    {
+        List<Connection> destroyed = [];
+        mServer.ConnectionDestroyed = destroyed.Add;
+        using var silent = new TcpClient(LOOPBACK, mPort);
+        PumpUntil(() => mServer.ConnectionList.Count == 1);
+
+        Assert.True(mServer.StartService(LOOPBACK, mPort, mPort));
+        Assert.Single(mServer.ConnectionList);
+        ushort other = FreePort.Find();
+        Assert.True(mServer.StartService(LOOPBACK, other, other));
+
+        Assert.Single(destroyed);
+        Assert.Empty(mServer.ConnectionList);
+        Assert.Equal((0, other), (mServer.AcceptCount, mServer.BoundPort));
+    }
+
+    [Fact]
+    public void TheAcceptanceCallbackCanTurnEveryClientAway()
+    {
+        int asked = 0;
+        mServer.DoWeAcceptConnection = (_, _) => asked++ < 0;
+
+        Assert.Equal("", Get("/info"));
+        Assert.Equal((1, 0), (asked, mServer.AcceptCount));
+        Assert.Empty(mServer.ConnectionList);
+    }
+
+    [Fact]
+    public void ANegativeBudgetAcceptsOneClientAPassAndTheIntervalHoldsBackThePasses()
+    {
+        List<TcpClient> clients = [.. Enumerable.Range(0, 3).Select(_ => new TcpClient(LOOPBACK, mPort))];
+        try
+        {
+            mServer.Pump(-1);
+            int first = mServer.ConnectionList.Count;
+            mServer.NumMillisecondsBetweenAcceptChecks = 250;
+            mServer.Pump(-1);
+            Clock.Advance(249);
+            mServer.Pump(-1);
+            int held = mServer.ConnectionList.Count;
+            Clock.Advance(1);
+            PumpUntil(() => mServer.ConnectionList.Count == 2);
+
+            Assert.Equal((1, 1), (first, held));
+        }
+        finally
+        {
+            clients.ForEach(client => client.Dispose());
+        }
+    }
+
+    [Fact]
+    public void TheUptimeStaysAtTheRunsLengthAndAFreshStartResetsAllButTheAcceptInterval()
+    {
+        Clock.Advance(new TimeSpan(1, 2, 3));
+        Assert.Equal(3_723_000, mServer.UptimeInMS);
+        mServer.StopService();
+        Clock.Advance(5000);
+
+        Assert.Equal(("01:02:03", "", 0), (mServer.UptimeString, mServer.BoundIpAddressString, mServer.BoundPort));
+        mServer.MaxNumberOfConnections = 2;
+        mServer.NumMillisecondsBetweenAcceptChecks = 1000;
+        mServer.Init();
+        Assert.Equal(
+            (0L, 100, 1000),
+            (mServer.UptimeInMS, mServer.MaxNumberOfConnections, mServer.NumMillisecondsBetweenAcceptChecks)
+        );
+    }
+
+    [Fact]
+    public void HandlersAreFoundCaseBlindFirstAddedFirstAndStatusLinesHaveTheirWords()
+    {
+        ServeUpPageCallback first = _ => true;
+        mServer.AddServeUpPageHandler("info2", first);
+        mServer.AddServeUpPageHandler("info2", _ => false);
+
+        Assert.Same(first, mServer.FindServeUpPageHandlerByUrl("INFO2")?.ServeUpPageCallback);
+        Assert.Null(mServer.FindServeUpPageHandlerByUrl("info"));
+        Assert.Equal(
+            ["Non Authoritative Information", "Request URI Too Long", "HTTP Version Not Supported", "OK"],
+            ((int[])[203, 414, 505, 200]).Select(code =>
+                mServer.LookupTablePageReturnCode.FindEntryByValue(code)?.GetString()
+            )
+        );
+        Assert.Null(mServer.LookupTablePageReturnCode.FindEntryByValue(201));
+        Assert.False(GetLocalIpAddress(AddressFam.NONE, out string address));
+        Assert.Equal("N/A", address);
     }
 
     [Fact]

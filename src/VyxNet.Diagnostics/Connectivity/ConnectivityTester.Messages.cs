@@ -80,7 +80,7 @@ public static partial class ConnectivityTester
             serializer.Sync(ref CargoId, "CargoId");
             serializer.Sync(ref NumBytesUpload, "NumBytesUpload");
             serializer.Sync(ref NumBytesDownload, "NumBytesDownload");
-            serializer.SyncArray(ref ByteArray, "ByteArray");
+            serializer.SyncArray(ref ByteArray, "ByteArray", Network.ByteArrayFactory);
         }
     }
 

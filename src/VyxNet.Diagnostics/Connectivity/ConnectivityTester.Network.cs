@@ -9,6 +9,9 @@ public static partial class ConnectivityTester
         internal const int NO_TIMEOUT = -1;
         private const int TIMEOUT_MS = 30000;
 
+        /// <summary>The cargo's payloads are read through this.</summary>
+        public static NetworkArrayFactory<byte> ByteArrayFactory { get; } = new();
+
         public static IProtocolSettings CreateProtocolSettings(Server? server, Client? client)
         {
             var protocol = new ProtocolSettings

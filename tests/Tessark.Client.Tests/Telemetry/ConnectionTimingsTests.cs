@@ -36,4 +36,21 @@ public sealed class ConnectionTimingsTests : IsolatedTest
         mTimings.ResetHomeValues();
         Assert.Equal(-1, mTimings.Home.TotalMS);
     }
+
+    [Fact]
+    public void AnEndWithoutAStartMeasuresNoTotalAndAResetClearsBothSides()
+    {
+        mTimings.TriggerEvent(HOME_START);
+        mTimings.TriggerEvent(BATTLE_START);
+        Clock.Advance(250);
+        mTimings.TriggerEvent(HOME_DONE);
+        mTimings.TriggerEvent(BATTLE_DONE_WITH_CONNECT);
+        Clock.Advance(100);
+
+        mTimings.TriggerEvent(HOME_DONE);
+
+        Assert.Equal((250, 250), (mTimings.Home.TotalMS, mTimings.Battle.ConnectMS));
+        mTimings.TriggerEvent(RESET);
+        Assert.Equal((-1, -1), (mTimings.Home.TotalMS, mTimings.Battle.ConnectMS));
+    }
 }

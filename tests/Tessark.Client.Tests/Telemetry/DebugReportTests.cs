@@ -41,6 +41,47 @@ public sealed class DebugReportTests : ClientTest
     }
 
     [Fact]
+    public void BattleReportingProfilesEveryCategoryButToolsWhateverTheirOwnSettings()
+    {
+        ProfilerSettings.ProfileTools = false;
+        App.LocalConfig.BetaBattleReportingEnabled = true;
+        Debug.Update();
+
+        foreach (ProfilerCategory category in Enum.GetValues<ProfilerCategory>()[1..])
+            Debug.ProfilerLogToHudHandler("M", $"{category}", 1, category);
+
+        string[] profiled = ["GENERAL", "NETWORK", "SERIALIZATION", "MESSAGE_PASSING", "GAME_PLAY", "GRAPHICS"];
+        Assert.Equal(
+            profiled.Order(),
+            Debug.ProfilerGetEntryList(null, null, Metric.SortBy.NAME, false).Select(entry => entry.Name).Order()
+        );
+        App.LocalConfig.BetaBattleReportingEnabled = false;
+        Debug.Update();
+        Assert.False(ProfilerSettings.ProfileGamePlay);
+    }
+
+    [Fact]
+    public void AReportWhosePostFailsIsStillSaved()
+    {
+        Log.Expect("OutputProfilerInfoToKibana() Exception1");
+        ClientConstantsConfig constants = Configs.gConstants;
+        Configs.gConstants = null!;
+        try
+        {
+            Debug.OutputProfilerInfoToKibana();
+        }
+        finally
+        {
+            Configs.gConstants = constants;
+        }
+
+        Assert.Equal("ProfilerBlob", (string?)JObject.Parse(Saved("JSONClientProfilerDump_*.json"))["type"]);
+        Assert.Empty(ClientTrack.Instance.QueuedRecords(ClientTrack.STREAM_PROFILE));
+        Log.Single("OutputProfilerInfoToKibana() Exception1");
+        Assert.False(Log.Contains("Exception2"));
+    }
+
+    [Fact]
     public void TheStallsOfABattleArePostedWhenItEnds()
     {
         ClientTrack.Instance.StatsEnabled = true;
@@ -69,6 +110,59 @@ public sealed class DebugReportTests : ClientTest
                 .Select(JObject.Parse)
                 .Select(stat => $"{stat["metric"]} {stat["value"]}".Replace("Smoother.", ""))
         );
+    }
+
+    [Fact]
+    public void ANewBattleRecordKeepsTheBattleIdAndNothingBeforePlaybackOrWithoutAnIdIsPosted()
+    {
+        Log.RecordAllLevels();
+        ClientTrack.Instance.StatsEnabled = true;
+        Debug.FixedUpdateMeterRecord(FixedUpdateMeter.EntryType.PLAYING, gotData: true, 12, cap: 10);
+        Debug.OnSimulationWillBeEnding();
+        Debug.OnBattleServerGameLoading("B", 1);
+        Debug.OnSmootherPlayingStalledHandler(0);
+        Debug.OnFixedUpdateConsumedNoFrames();
+
+        Debug.OnSmootherStartInitialBufferingHandler(0);
+
+        Assert.Empty(Debug.StallLogEntryList);
+        Assert.Equal(
+            (0, 0, "B", 1),
+            (Debug.SmootherStallCount, Debug.FixedUpdateConsumedNoFramesCounter, Debug.BattleId, Debug.PlayerIndex)
+        );
+        Assert.False(Log.Contains("Logging Post Game Stall Stats"));
+        Assert.Empty(ClientTrack.Instance.QueuedRecords(ClientTrack.STREAM_STATS));
+    }
+
+    [Fact]
+    public void WithPostingOffTheSummaryHoldsOnlyItsTitle()
+    {
+        Log.RecordAllLevels();
+        ClientTrack.Instance.StatsEnabled = true;
+        App.LocalConfig.SmootherPostToKinesis = false;
+        Debug.OnBattleServerGameLoading("B", 1);
+        Debug.OnSmootherStartPlayingHandler(0);
+        Debug.OnFixedUpdateConsumedNoFrames();
+
+        Debug.OnSimulationWillBeEnding();
+
+        Assert.Empty(ClientTrack.Instance.QueuedRecords(ClientTrack.STREAM_STATS));
+        RecordedLog summary = Log.Single("Done Logging Post Game Stall Stats to Kibana");
+        Assert.Equal("Done Logging Post Game Stall Stats to Kibana" + Environment.NewLine, summary.Message);
+        Assert.Equal("B-1", summary.Arg("context"));
+    }
+
+    [Fact]
+    public void TheInterruptNoticeIsTimedWhileShownAndKeepsItsLastDuration()
+    {
+        Assert.Equal((-1, -1), (Debug.ShowingConnectionInterruptMS, Debug.ShowingConnectionInterruptMSLast));
+
+        Debug.OnSmootherShowConnectionInterrupt(TimeUtil.GetRealTimeMS());
+        Clock.Advance(300);
+        Assert.Equal(300, Debug.ShowingConnectionInterruptMS);
+        Debug.OnSmootherHideConnectionInterrupt(TimeUtil.GetRealTimeMS(), 300);
+
+        Assert.Equal((-1, 300), (Debug.ShowingConnectionInterruptMS, Debug.ShowingConnectionInterruptMSLast));
     }
 
     [Fact]

@@ -83,6 +83,28 @@ public sealed class UploadTests : IsolatedTest
         Assert.Equal(("/LATEST/event", null), (post.Url.AbsolutePath, post.Headers["Authorization"]));
     }
 
+    [Fact]
+    public void AGatewayAnswerOfAnyStatusIsDroppedSilentlyAndEachWaitingBatchKeepsItsPath()
+    {
+        Instance.SetFramework(ClientLoggingFramework.API_GATEWAY);
+        Instance.EnQueue(STREAM_WINDOW, "a");
+        Instance.EnQueue(STREAM_PURCHASE_FLOW, "b");
+        Instance.Pump(all: false);
+        Instance.SetFramework(ClientLoggingFramework.NONE);
+        Instance.EnQueue(STREAM_WINDOW, "c");
+
+        Upload first = Serve(status: HttpStatusCode.InternalServerError);
+        Upload second = Serve();
+        Instance.SetFramework(ClientLoggingFramework.API_GATEWAY);
+        Upload third = Serve();
+
+        Assert.Equal(
+            [("/LATEST/event", "a"), ("/", "c"), ("/LATEST/event", "b")],
+            new[] { first, second, third }.Select(upload => (upload.Url.AbsolutePath, upload.Records.Single()))
+        );
+        Assert.DoesNotContain(Log.Entries, entry => entry.LogType >= LogType.WARNING);
+    }
+
     [Theory]
     [InlineData(false, 250, 1, new[] { 100, 100, 50 })]
     [InlineData(true, 1001, 1, new[] { 500, 500, 1 })]
@@ -151,7 +173,7 @@ public sealed class UploadTests : IsolatedTest
         );
 
     /// <summary>Takes the next request and answers it.</summary>
-    private Upload Serve(int failed = 0)
+    private Upload Serve(int failed = 0, HttpStatusCode status = HttpStatusCode.OK)
     {
         Task<HttpListenerContext> arrival = mListener.GetContextAsync();
         PumpUntil(() => arrival.IsCompleted);
@@ -159,6 +181,7 @@ public sealed class UploadTests : IsolatedTest
         using var body = new StreamReader(request.InputStream);
         var upload = new Upload(request.Url!, request.Headers, body.ReadToEnd());
         arrival.Result.Response.KeepAlive = false;
+        arrival.Result.Response.StatusCode = (int)status;
         arrival.Result.Response.Close(Encoding.UTF8.GetBytes($$"""{"FailedPutCount":{{failed}}}"""), willBlock: true);
         return upload;
     }

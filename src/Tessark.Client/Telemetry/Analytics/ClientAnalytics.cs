@@ -119,9 +119,16 @@ public sealed partial class ClientAnalytics : BaseTelemetryClient
     protected override void OnGatewayFailed(Exception error) =>
         Console.WriteLine($"[ClientAnalytics] {REQUEST_FAILED}: {error}");
 
-    protected override void OnPutFailed(AggregateException error)
+    protected override void OnPutFailed(Exception error)
     {
-        foreach (Exception cause in error.InnerExceptions)
-            Log.LogException(REQUEST_FAILED, cause);
+        if (error is AggregateException failedRequest)
+        {
+            foreach (Exception cause in failedRequest.InnerExceptions)
+                Log.LogException(REQUEST_FAILED, cause);
+            return;
+        }
+
+        OnGatewayFailed(error);
+        Log.LogException(REQUEST_FAILED, error);
     }
 }

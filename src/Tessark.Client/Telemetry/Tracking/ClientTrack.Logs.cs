@@ -72,7 +72,13 @@ public sealed partial class ClientTrack
     {
         if (FirstApp is { } app)
             entry.LoggerVars.Set("executeduicommands", app.AppHooks.GetExecutedUICommands());
-        QueueRecord(STREAM_LOGS, GameTime, "GetDataString", json => AddLogPairs(json, entry, level, exceptionCount));
+        QueueRecord(
+            STREAM_LOGS,
+            GameTime,
+            "GetDataString",
+            json => AddLogPairs(json, entry, level, exceptionCount),
+            keepFailed: true
+        );
     }
 
     private static void AddLogPairs(JsonBuilder json, LoggerEntry entry, ClientTrackLogLevel level, int exceptionCount)

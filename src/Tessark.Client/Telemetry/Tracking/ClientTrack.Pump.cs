@@ -116,7 +116,7 @@ public sealed partial class ClientTrack
     protected override void OnGatewayFailed(Exception error) =>
         PrintIfVerbose($"ProcessResponses Post Exception: {error}");
 
-    protected override void OnPutFailed(AggregateException error) => OnGatewayFailed(error);
+    protected override void OnPutFailed(Exception error) => OnGatewayFailed(error);
 
     private static void PrintIfVerbose(string line)
     {

@@ -97,7 +97,11 @@ public sealed partial class ClientTrack
             json =>
             {
                 for (int i = 0; i < namesAndValues.Length; i += 2)
-                    json.AddNameValue((string?)namesAndValues[i], namesAndValues[i + 1]);
+                {
+                    // A pair without a name would be left out silently, so the whole record is refused.
+                    string name = (string?)namesAndValues[i] ?? throw new ArgumentException("A pair has no name.");
+                    json.AddNameValue(name, namesAndValues[i + 1]);
+                }
             }
         );
 

@@ -133,7 +133,8 @@ public abstract class BaseTelemetryClient
 
     protected abstract void OnGatewayFailed(Exception error);
 
-    protected abstract void OnPutFailed(AggregateException error);
+    /// <param name="error">A failed request's <see cref="AggregateException"/>, or what failed while its answer was read.</param>
+    protected abstract void OnPutFailed(Exception error);
 
     private void MakeApiGatewayPostRequest()
     {
@@ -183,7 +184,7 @@ public abstract class BaseTelemetryClient
         );
     }
 
-    private static void Collect<T>(ref Task<T>? inFlight, Action<T> onAnswered, Action<AggregateException> onFailed)
+    private static void Collect<T>(ref Task<T>? inFlight, Action<T> onAnswered, Action<Exception> onFailed)
     {
         if (inFlight is not { IsCompleted: true } request)
             return;
@@ -193,7 +194,7 @@ public abstract class BaseTelemetryClient
         {
             onAnswered(request.Result);
         }
-        catch (AggregateException error)
+        catch (Exception error)
         {
             onFailed(error);
         }

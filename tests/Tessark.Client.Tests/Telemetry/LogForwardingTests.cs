@@ -1,0 +1,104 @@
+using Newtonsoft.Json.Linq;
+using static Tessark.Client.ClientTrack;
+
+namespace Tessark.Client.Tests;
+
+public sealed class LogForwardingTests : IsolatedTest
+{
+    public LogForwardingTests()
+    {
+        CoreUtil.Init("Tessark.Client.Tests");
+        Track.Init();
+        Log.RecordAllLevels();
+    }
+
+    private static ClientTrack Track => ClientTrack.Instance;
+
+    [Theory]
+    [InlineData(TrackConfig.Default, LogType.DEBUG, null, false)]
+    [InlineData(TrackConfig.Default, LogType.INFO, null, false)]
+    [InlineData(TrackConfig.Default, LogType.WARNING, "Warn", false)]
+    [InlineData(TrackConfig.Default, LogType.ASSERT, "Assert", true)]
+    [InlineData(TrackConfig.Default, LogType.ERROR, "Error", true)]
+    [InlineData(TrackConfig.Default, LogType.FATAL, "Error", true)]
+    [InlineData(TrackConfig.Verbose, LogType.NONE, "None", true)]
+    [InlineData(TrackConfig.Verbose, LogType.INFO, "Info", false)]
+    [InlineData(TrackConfig.Aggressive, LogType.ERROR, null, false)]
+    public void AnEntryIsForwardedFromTheTrackingLevelUpWithItsStackTraceWhereItsTypeKeepsOne(
+        TrackConfig config,
+        LogType type,
+        string? level,
+        bool hasStackTrace
+    )
+    {
+        Track.ReConfigure(config);
+
+        Track.ClientTrackSecondaryLogMsgCallbackHandler(Entry(type, "said", stackTrace: "at Here()"));
+
+        List<string> records = Track.QueuedRecords(STREAM_LOGS);
+        Assert.Equal(level, records.Count == 0 ? null : (string?)JObject.Parse(records.Single())["lvl"]);
+        Assert.Equal(hasStackTrace, records.Any(record => record.Contains("\"stacktrace\":\"at Here()\"")));
+    }
+
+    [Fact]
+    public void AnExceptionTakesTheWholeLogsQueueWithItAtOnce()
+    {
+        ClientTrackVerbose = true;
+        Track.ClientTrackSecondaryLogMsgCallbackHandler(Entry(LogType.WARNING, "first"));
+
+        Track.ClientTrackSecondaryLogMsgCallbackHandler(Entry(LogType.EXCEPTION, "second", stackTrace: "at Here()"));
+
+        Assert.Empty(Track.QueuedRecords(STREAM_LOGS));
+        string batch = Log.Single("SendBattleEventsViaHTTP").Arg("debugrenderentryliststring")!;
+        Assert.Matches("(?s)\"msg\":\"first\".*\"msg\":\"second\".*\"exceptioncount\":1", batch);
+    }
+
+    [Fact]
+    public void ExceptionsDifferingOnlyInCaseShareACountAndOneWithNothingToTellItApartIsNeverCulled()
+    {
+        ClientTrackVerbose = true;
+        foreach (string trace in (string[])["at Here()", "AT HERE()", "at here()", "At Here()"])
+            Track.ClientTrackSecondaryLogMsgCallbackHandler(Entry(LogType.EXCEPTION, "", stackTrace: trace));
+        for (int occurrence = 0; occurrence < 5; occurrence++)
+            Track.ClientTrackSecondaryLogMsgCallbackHandler(Entry(LogType.EXCEPTION, ""));
+
+        List<string> batches = [.. Log.Entries.Select(entry => entry.Arg("debugrenderentryliststring") ?? "")];
+        Assert.Equal(8, batches.Count(batch => batch.Length > 0));
+        Assert.Equal(3, batches.Count(batch => batch.Contains("exceptioncount")));
+    }
+
+    [Fact]
+    public void ARecordThatCannotBeBuiltIsLoggedAndLeavesAnEmptyRecord()
+    {
+        Log.Expect("CientTrack.GetDataString() exception");
+        LoggerEntry entry = Entry(LogType.ERROR, "said");
+        entry.ExceptionOrNull = new UnprintableException();
+
+        Track.ClientTrackSecondaryLogMsgCallbackHandler(entry);
+
+        Assert.Equal("", Assert.Single(Track.QueuedRecords(STREAM_LOGS)));
+        Log.Single("CientTrack.GetDataString() exception");
+    }
+
+    [Fact]
+    public void SettingTheTrackingLevelLogsOnlyAChange()
+    {
+        Track.SetTrackingLoglevel(ClientTrackLogLevel.Warn);
+        Track.SetTrackingLoglevel(ClientTrackLogLevel.Error);
+
+        RecordedLog change = Log.Single("Changed ClientTrack Log Level");
+        Assert.Equal(("Warn", "Error"), (change.Arg("oldvalue"), change.Arg("newvalue")));
+    }
+
+    private static LoggerEntry Entry(LogType type, string message, string stackTrace = "")
+    {
+        var entry = new LoggerEntry { LogType = type, Message = message };
+        entry.StackTraceString = stackTrace;
+        return entry;
+    }
+
+    private sealed class UnprintableException : Exception
+    {
+        public override string ToString() => throw new InvalidOperationException("no text");
+    }
+}
