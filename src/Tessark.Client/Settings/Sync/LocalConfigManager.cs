@@ -11,8 +11,8 @@ public sealed partial class LocalConfigManager
 {
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(LocalConfigManager));
 
-    private readonly Newtonsoft.Json.JsonSerializer mScratchJsonWriter = SettingsJson.CreateWriter();
-    private readonly StringWriter mScratchJsonWriterOutput = new(CultureInfo.InvariantCulture);
+    private Newtonsoft.Json.JsonSerializer? mScratchJsonWriter;
+    private StringWriter? mScratchJsonWriterOutput;
     private SyncCallback? mSyncCallback;
     private SaveAllCallback? mSaveAllCallback;
     private GetJsonReaderSettingsCallback? mGetJsonReaderSettingsCallback;
@@ -80,8 +80,11 @@ public sealed partial class LocalConfigManager
         mRenderParams = null;
     }
 
+    /// <summary>Without a description nothing happens, and the count of the last reset stands.</summary>
     public void ResetVars()
     {
+        if (mSyncCallback == null)
+            return;
         mNumItems = 0;
         RunPass(SyncMode.RESET_VARS);
     }
@@ -109,6 +112,8 @@ public sealed partial class LocalConfigManager
     public string JsonWriterSerialize(object? value)
     {
         using var scope = new EngineProfileScope("LocalConfigManager.JsonWriterSerialize");
+        mScratchJsonWriterOutput ??= new StringWriter(CultureInfo.InvariantCulture);
+        mScratchJsonWriter ??= SettingsJson.CreateWriter();
         mScratchJsonWriterOutput.GetStringBuilder().Clear();
         mScratchJsonWriter.Serialize(mScratchJsonWriterOutput, value);
         return mScratchJsonWriterOutput.ToString();
@@ -160,8 +165,8 @@ public sealed partial class LocalConfigManager
                 int number => number.ToObjectCached(),
                 _ => value,
             };
-        else if (value is Enum member)
-            dict[name] = SettingsJson.NameOf(member);
+        else if (VyxCore.TypeExtensions.IsEnumTypeFast<T>())
+            dict[name] = SettingsJson.NameOf((Enum)(object)value!);
         else if (IsCompound<T>())
             dict[name] = JsonWriterSerialize(value);
         else
