@@ -76,6 +76,14 @@ public sealed class LocalConfigTests : IsolatedTest
     [Theory]
     [InlineData("DisplayModeSelection", "2.5", 2)]
     [InlineData("DisplayModeSelection", "\" -4 \"", -4)]
+    [InlineData("DisplayModeSelection", "3.5", 4)]
+    [InlineData("DisplayModeSelection", "-2.5", -2)]
+    [InlineData("IsMusicOn", "2", true)]
+    [InlineData("HomeTargetName", "5", "5")]
+    [InlineData("HomeTransportType", "\"42\"", "42")]
+    [InlineData("HomeTransportType", "null", "WEBSOCKETS")]
+    [InlineData("HomeTransportType", "\"\"", "WEBSOCKETS")]
+    [InlineData("NewOfferIDs", "'[]'", "[]")]
     [InlineData("MemoryLogMaxSize", "null", 0)]
     [InlineData("IsMusicOn", "0", false)]
     [InlineData("ShowUserTaps", "\" TRUE\"", true)]
@@ -92,6 +100,8 @@ public sealed class LocalConfigTests : IsolatedTest
     [Theory]
     [InlineData("MemoryLogMaxSize", "2147483648")]
     [InlineData("RUdpPingerPortNumber", "-1")]
+    [InlineData("RUdpPingerPortNumber", "65536")]
+    [InlineData("NewOfferIDs", "'[1,'")]
     [InlineData("IsSFXOn", "\"perhaps\"")]
     [InlineData("NewOfferIDs", "[1]")]
     [InlineData("NewOfferIDs", "'null'")]
@@ -170,6 +180,88 @@ public sealed class LocalConfigTests : IsolatedTest
 
         Assert.Equal(["IsMusicOn", "ClientSocketSendBufferSize"], renderer.Shown);
         Assert.Equal(LocalConfig.MIN_CLIENT_SOCKET_SEND_BUFFER_SIZE, settings.ClientSocketSendBufferSize);
+    }
+
+    [Theory]
+    [InlineData("""[{"IsMusicOn":false}]""", true)]
+    [InlineData("7", true)]
+    [InlineData("""{"IsMusicOn":false}""", false)]
+    public void ADocumentWithoutAVersionCountsAsTheCurrentOneAndOnlyAnObjectIsRead(string document, bool music) =>
+        Assert.Equal(music, Load(document).IsMusicOn);
+
+    [Fact]
+    public void WithoutAKeyNothingIsReadOrStoredButTheNetworkSwitchesAreStillApplied()
+    {
+        var settings = new LocalConfig();
+        settings.Init(LocalConfig.SaveLocation.ENGINE_STASHBOX, null, null);
+        settings.OverrideIPVSupportDnsResolveForIPv6 = OverrideIPVSupport.FORCE_OFF;
+        VyxNet.Globals.gDnsResolveIPv6 = true;
+
+        settings.Save();
+
+        Assert.False(VyxNet.Globals.gDnsResolveIPv6);
+        Assert.False(settings.Load());
+        Assert.Empty(Log.Entries);
+        Assert.Equal("", Stored);
+        VyxNet.Globals.gDnsResolveIPv6 = false;
+        settings.OverrideIPVSupportDnsResolveForIPv6 = OverrideIPVSupport.FORCE_ON;
+        settings.ApplyGlobalSettings();
+        Assert.True(VyxNet.Globals.gDnsResolveIPv6);
+    }
+
+    [Fact]
+    public void APlayerRecordIsKeptPerBotAndTheClientHasItsOwn()
+    {
+        LocalConfig settings = Open();
+        Assert.Equal(("UC", "-1"), (settings.EnginePlayerInfo.AppId, settings.EnginePlayerInfo.LiveOpsConfigVersion));
+
+        Assert.Same(settings.EnginePlayerInfo, settings.GetOrCreatePlayerInfo(AppType.ENGINE_CLIENT, "H00001"));
+        Assert.Equal("", Stored);
+
+        LocalConfig.PlayerInfo bot = settings.GetOrCreatePlayerInfo(AppType.HEADLESS_CLIENT, "H00001");
+        Assert.Equal(
+            ("H00001", "", "", 0L),
+            (bot.AppId, bot.PlayerHash, bot.LiveOpsConfigVersion, bot.ClientRUdpQuickReconnectKey)
+        );
+        Assert.Contains("H00001", Stored);
+
+        Device.Preferences.SetString(KEY, "");
+        Assert.Same(bot, settings.GetOrCreatePlayerInfo(AppType.HEADLESS_CLIENT, "h00001"));
+        Assert.Equal("", Stored);
+        Assert.Single(settings.PlayerInfoList);
+    }
+
+    [Fact]
+    public void MysteryChestsAreCountedOnceEachUpToEleven()
+    {
+        LocalConfig settings = Open();
+        foreach (int index in (int[])[0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 9])
+            settings.AddOpenedMysteryChestIndex(index);
+
+        Assert.Equal(10, settings.AlreadyOpenedMysteryChestIndexes.Count);
+        Assert.False(settings.HasOpenedAllMysteryChest());
+        Assert.Equal("", Stored);
+        settings.AddOpenedMysteryChestIndex(10);
+        Assert.True(settings.HasOpenedAllMysteryChest() && settings.HasMysteryChestIndexBeenOpenedAlready(10));
+
+        settings.ClearAlreadyOpenedMysteryChestIndexes();
+        Assert.False(settings.HasMysteryChestIndexBeenOpenedAlready(10));
+        Assert.Empty(Load(Stored).AlreadyOpenedMysteryChestIndexes);
+    }
+
+    [Fact]
+    public void OnlyTheKindOfSortSurvivesARestartAndUnsavedRewardsAreNotStored()
+    {
+        LocalConfig settings = Open();
+        settings.RewardsToShowSaveMetaEpochSecs = 99;
+        settings.SetSortInfo(3, 1);
+        settings.ClearChestRewards(save: false);
+
+        Assert.Equal(new(3, 1), settings.GetOrCreateSortInfo());
+        Assert.Equal(0, settings.RewardsToShowSaveMetaEpochSecs);
+        LocalConfig after = Load(Stored);
+        Assert.Equal(new(3, 0), after.GetOrCreateSortInfo());
+        Assert.Equal(99, after.RewardsToShowSaveMetaEpochSecs);
     }
 
     private static Dictionary<string, object?> ValuesOf(LocalConfig settings)

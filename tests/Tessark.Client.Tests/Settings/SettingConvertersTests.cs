@@ -1,0 +1,186 @@
+using Flow = Tessark.Client.LocalConfig.OutOfResoucesPopupFlow;
+
+namespace Tessark.Client.Tests;
+
+public sealed class SettingConvertersTests : IsolatedTest
+{
+    [Fact]
+    public void TheDefaultFlowBringsTheOfferWallAtEverySecondCloseOfTheNormalPopup()
+    {
+        var flow = new Flow();
+
+        Flow.Popup[] shown =
+        [
+            flow.GoNext(Flow.Action.CLOSE),
+            flow.GoNext(Flow.Action.CLOSE),
+            flow.GoNext(Flow.Action.GO_TO_SHOP),
+            flow.GoNext(Flow.Action.GO_TO_SHOP),
+            flow.GoNext(Flow.Action.CLOSE),
+            flow.GoNext(Flow.Action.CLOSE),
+            flow.GoNext(Flow.Action.GO_TO_OFFERWALL),
+        ];
+
+        Assert.Equal(
+            [
+                Flow.Popup.NORMAL,
+                Flow.Popup.WITH_OFFERWALL,
+                Flow.Popup.NORMAL,
+                Flow.Popup.NORMAL,
+                Flow.Popup.NORMAL,
+                Flow.Popup.WITH_OFFERWALL,
+                Flow.Popup.NORMAL,
+            ],
+            shown
+        );
+    }
+
+    [Theory]
+    [InlineData("center", DebugDefs.DebugSpawnLocation.CENTER)]
+    [InlineData("nowhere", DebugDefs.DebugSpawnLocation.CAMERA)]
+    [InlineData(null, DebugDefs.DebugSpawnLocation.CAMERA)]
+    public void ASpawnerLocationIsReadIgnoringCaseAndAnUnknownOneIsTheCamera(
+        string? stored,
+        DebugDefs.DebugSpawnLocation location
+    )
+    {
+        DebugDefs.DebugSpawnerSettings settings = new LocalConfig.DebugSpawnerSettingsConverter().FromMap(
+            new()
+            {
+                ["debugSpawnLocation"] = stored,
+                ["x"] = null,
+                ["y"] = 2.5,
+                ["cards"] = new object?[] { 4, 5 },
+                ["cardLevels"] = null,
+            }
+        );
+
+        Assert.Equal((location, 0f, 2.5f), (settings.debugSpawnLocation, settings.x, settings.y));
+        Assert.Equal([4, 5], settings.cards!);
+        Assert.Null(settings.cardLevels);
+    }
+
+    [Fact]
+    public void APlayerRecordWithoutTutorialOrLiveOpsVersionKeepsThemEmpty()
+    {
+        LocalConfig.PlayerInfo info = new LocalConfig.PlayerInfoConverter().FromMap(
+            new()
+            {
+                ["AppId"] = "H00002",
+                ["Environment"] = BuildInfo.SERVER_ENV,
+                ["PlayerHash"] = "B08",
+                ["DebugPlayerIdOrZero"] = 3,
+                ["ClientRUdpQuickReconnectKey"] = "1099511627776",
+                ["ConfigMajor"] = "2",
+                ["ConfigMinor"] = null,
+                ["LocalizationConfigMinor"] = "5",
+            }
+        );
+
+        Assert.Equal(
+            ("B08", 3, 1L << 40),
+            (info.PlayerHash, info.DebugPlayerIdOrZero, info.ClientRUdpQuickReconnectKey)
+        );
+        Assert.Equal((0, 0, ""), (info.FtueId, info.FtueStep, info.LiveOpsConfigVersion));
+        Assert.Equal(("2", "", "5"), (info.ConfigMajor, info.ConfigMinor, info.LocalizationConfigMinor));
+    }
+
+    [Fact]
+    public void APlayerRecordOfThisEnvironmentNeedsItsTutorialStepAndAWholeDebugId()
+    {
+        var converter = new LocalConfig.PlayerInfoConverter();
+        Dictionary<string, object?> map = new()
+        {
+            ["AppId"] = "H00002",
+            ["Environment"] = BuildInfo.SERVER_ENV,
+            ["PlayerHash"] = "B08",
+            ["DebugPlayerIdOrZero"] = 3,
+            ["ClientRUdpQuickReconnectKey"] = null,
+            ["FtueId"] = 1,
+            ["FtueStep"] = 4,
+            ["ConfigMajor"] = "2",
+            ["ConfigMinor"] = "3",
+            ["LocalizationConfigMinor"] = "5",
+            ["LiveOpsConfigVersion"] = "9",
+        };
+
+        LocalConfig.PlayerInfo info = converter.FromMap(map);
+
+        Assert.Equal(
+            (1, 4, "9", 0L),
+            (info.FtueId, info.FtueStep, info.LiveOpsConfigVersion, info.ClientRUdpQuickReconnectKey)
+        );
+        Assert.ThrowsAny<Exception>(() => converter.FromMap(new(map) { ["DebugPlayerIdOrZero"] = "3" }));
+        map.Remove("FtueStep");
+        Assert.ThrowsAny<Exception>(() => converter.FromMap(map));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 0)]
+    [InlineData(null, -1)]
+    public void ASnapshotTakesItsArraysAsTheyComeAndAnythingElseAsEmpty(object? stored, int length)
+    {
+        PreRewardCachedPlayerInfo snapshot = new LocalConfig.PreRewardPlayerCacheInfoConverter().FromMap(
+            new()
+            {
+                ["TotalNonPremiumCurrency"] = 10,
+                ["TotalPremiumCurrency"] = 20,
+                ["CardAmounts"] = stored is 0 ? Array.Empty<object?>() : stored,
+                ["CardRuneEssenceAmounts"] = new object?[] { 1, 2 },
+                ["CardUnbuffedLevels"] = Array.Empty<object?>(),
+                ["CardLevelBuff"] = Array.Empty<object?>(),
+            }
+        );
+
+        Assert.Equal((10, 20), (snapshot.TotalNonPremiumCurrency, snapshot.TotalPremiumCurrency));
+        Assert.Equal(length < 0 ? 0 : length, snapshot.CardAmounts.Length);
+        Assert.Equal([1, 2], snapshot.CardRuneEssenceAmounts);
+    }
+
+    [Fact]
+    public void ASnapshotArrayWithAnElementThatIsNoWholeNumberIsRefused() =>
+        Assert.ThrowsAny<Exception>(() =>
+            new LocalConfig.PreRewardPlayerCacheInfoConverter().FromMap(
+                new()
+                {
+                    ["TotalNonPremiumCurrency"] = 10,
+                    ["TotalPremiumCurrency"] = 20,
+                    ["CardAmounts"] = new object?[] { 1, "2" },
+                    ["CardRuneEssenceAmounts"] = null,
+                    ["CardUnbuffedLevels"] = null,
+                    ["CardLevelBuff"] = null,
+                }
+            )
+        );
+
+    [Theory]
+    [InlineData("social", true)]
+    [InlineData("nobody", false)]
+    public void ANotificationSwitchNeedsAKnownCategoryAndABoolean(string category, bool known)
+    {
+        var converter = new LocalConfig.NotificationDictConverter();
+
+        Assert.ThrowsAny<Exception>(() => converter.FromMap(new() { [category] = 1 }));
+        if (known)
+            Assert.True(converter.FromMap(new() { [category] = true })[NotificationCategoryType.SOCIAL]);
+        else
+            Assert.ThrowsAny<Exception>(() => converter.FromMap(new() { [category] = true }));
+    }
+
+    [Fact]
+    public void AListOfPlayerRecordsIsNumberedFromZeroAndReadUpToItsFirstGap()
+    {
+        var converter = new LocalConfig.PlayerInfoListConverter();
+        LocalConfig.PlayerInfo first = new("H1");
+        LocalConfig.PlayerInfo second = new("H2");
+
+        Dictionary<string, object?> map = converter.ToMap([first, null, second]);
+
+        Assert.Equal(["item_0", "item_1", "item_2"], map.Keys);
+        Assert.Equal([first, null, second], converter.FromMap(map));
+        map.Remove("item_1");
+        Assert.Equal([first], converter.FromMap(map));
+        map["item_1"] = "H3";
+        Assert.ThrowsAny<Exception>(() => converter.FromMap(map));
+    }
+}
