@@ -154,6 +154,30 @@ public sealed class LocalConfigTests : IsolatedTest
 
         Assert.Equal(("", "-1"), (settings.EnginePlayerInfo.PlayerHash, settings.EnginePlayerInfo.ConfigMinor));
         Assert.Equal("", Assert.Single(settings.PlayerInfoList).PlayerHash);
+        settings.Save();
+        var document = JObject.Parse(Stored);
+        Assert.Equal(("UC", "QA"), ((string?)document["EngineAppId"], (string?)document["EnginePlayerEnv"]));
+        Assert.Equal(("", "-1"), ((string?)document["EnginePlayerHash"], (string?)document["EngineConfigMinor"]));
+    }
+
+    [Fact]
+    public void AValueSavedUnderAnotherVersionOfItsKeyIsNotRead() =>
+        Assert.Equal(4000, Load("""{"ClientAutoPingInMS":100,"ClientAutoPingInMS2":100}""").ClientAutoPingInMS);
+
+    [Fact]
+    public void AResetCountsEveryRowOfTheWalkAndTheDocumentKeepsItsOrder()
+    {
+        LocalConfig settings = Open();
+        List<int> firstList = settings.NewOfferIDs;
+        settings.ResetVars();
+        Assert.NotSame(firstList, settings.NewOfferIDs);
+        var renderer = new ZeroingRenderer { Edits = false };
+
+        settings.LocalConfigManager.Render(new() { CustomRenderer = renderer });
+        settings.Save();
+
+        Assert.Equal(settings.LocalConfigManager.GetNumItems(), renderer.Rows + renderer.Shown.Count);
+        Assert.Equal(renderer.Shown, JObject.Parse(Stored).Properties().Select(member => member.Name));
     }
 
     [Fact]
@@ -289,13 +313,26 @@ public sealed class LocalConfigTests : IsolatedTest
     private sealed class ZeroingRenderer : BaseCustomRenderer
     {
         public List<string> Shown { get; } = [];
+        public bool Edits { get; init; } = true;
+
+        /// <summary>The headings, blank lines and buttons of the last pass.</summary>
+        public int Rows { get; private set; }
+
+        public override void OnStartRender(RenderParams renderParams) => Rows = 0;
+
+        public override void OnRenderBreak(string breakMessageString) => Rows++;
+
+        public override void OnRenderResetAllButton(string resetAllButtonText) => Rows++;
+
+        public override void OnRenderResetAllAndSaveButton(string resetAllAndSaveButtonText) => Rows++;
 
         public override bool IsOKToRender() => true;
 
         public override void OnRenderVar<T>(ref T refVar, string varName, T varDefaultValue)
         {
             Shown.Add(varName);
-            refVar = default!;
+            if (Edits)
+                refVar = default!;
         }
     }
 }
