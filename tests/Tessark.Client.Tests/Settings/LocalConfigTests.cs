@@ -234,6 +234,27 @@ public sealed class LocalConfigTests : IsolatedTest
     }
 
     [Fact]
+    public void OnlyTheChosenLoggerSettingsArePushed()
+    {
+        LogTypePassThroughMode before = Logger.LogTypePassThroughMode;
+        LocalConfig settings = Open();
+        (settings.LoggerTTYLoggerEnabled, settings.LoggerMemoryLoggerLimit) = (!Logger.TTYLoggerEnabled, 77);
+        settings.LoggerTypePassThroughMode =
+            before == LogTypePassThroughMode.NONE
+                ? LogTypePassThroughMode.ASSERT_ERROR_EXCEPTION_FATAL
+                : LogTypePassThroughMode.NONE;
+
+        settings.ApplyLoggerValues(
+            LocalConfig.ApplyLoggerValueFlag.TTYLOGGERENABLED | LocalConfig.ApplyLoggerValueFlag.MEMORYLOGGERLIMIT
+        );
+
+        Assert.Equal((settings.LoggerTTYLoggerEnabled, 77), (Logger.TTYLoggerEnabled, Logger.MemoryLoggerLimit));
+        Assert.Equal(before, Logger.LogTypePassThroughMode);
+        settings.ApplyLoggerValues(LocalConfig.ApplyLoggerValueFlag.ALL);
+        Assert.Equal(settings.LoggerTypePassThroughMode, Logger.LogTypePassThroughMode);
+    }
+
+    [Fact]
     public void APlayerRecordIsKeptPerBotAndTheClientHasItsOwn()
     {
         LocalConfig settings = Open();
