@@ -87,6 +87,23 @@ public sealed class LocalConfigManagerTests : IsolatedTest
     }
 
     [Fact]
+    public void TheTypeTestsTellStructuresFromClassesAndRefuseUnlistedRecords()
+    {
+        Assert.True(LocalConfigManager.IsStruct<int>() && LocalConfigManager.IsStruct<float>());
+        Assert.True(LocalConfigManager.IsStruct<LocalConfigInclusionMode>());
+        Assert.True(LocalConfigManager.IsStruct<DebugDefs.DebugSpawnerSettings>());
+        Assert.False(LocalConfigManager.IsClassOrDictionary<string>());
+        Assert.True(LocalConfigManager.IsClassOrDictionary<List<int>>() && LocalConfigManager.IsListType<List<int>>());
+        Assert.True(LocalConfigManager.IsClassOrDictionary<LocalConfig.OutOfResoucesPopupFlow>());
+        Assert.False(
+            LocalConfigManager.IsArrayType<LocalConfig.PlayerInfo>()
+                || LocalConfigManager.IsListType<LocalConfig.PlayerInfo>()
+                || LocalConfigManager.IsClassOrDictionary<LocalConfig.PlayerInfo>()
+                || LocalConfigManager.IsStruct<LocalConfig.PlayerInfo>()
+        );
+    }
+
+    [Fact]
     public void TheBaseRendererIsNeverReadyAndChangesNothing()
     {
         var renderer = new BaseCustomRenderer();

@@ -233,6 +233,24 @@ public sealed class LocalConfigTests : IsolatedTest
         Assert.True(VyxNet.Globals.gDnsResolveIPv6);
     }
 
+    [Theory]
+    [InlineData(null, "Log file doesn't exist!")]
+    [InlineData("", "jsonString in file is empty or null.")]
+    public void AMissingOrEmptySettingsFileIsReportedAndGivesTheDefaults(string? content, string report)
+    {
+        string path = Path.Combine(TempFolder, "LocalConfig.json");
+        if (content != null)
+            File.WriteAllText(path, content);
+        var settings = new LocalConfig();
+        settings.Init(LocalConfig.SaveLocation.FILESYSTEM, KEY, path);
+
+        Assert.False(settings.Load());
+
+        Assert.Equal("FILESYSTEM", Log.Single("Initializing LocalConfig").Arg("type"));
+        Assert.Equal(path, Log.Single(report).Arg("filename"));
+        Assert.True(settings.IsMusicOn);
+    }
+
     [Fact]
     public void OnlyTheChosenLoggerSettingsArePushed()
     {
