@@ -42,8 +42,12 @@ public sealed partial class LocalConfigManager
         mRenderParams?.LocalConfigInclusionMode switch
         {
             LocalConfigInclusionMode.ALL => true,
-            LocalConfigInclusionMode.ONLY_CHANGED => TextOf(value) != TextOf(defaultValue),
-            LocalConfigInclusionMode.ONLY_SAME => TextOf(value) == TextOf(defaultValue),
+            LocalConfigInclusionMode.ONLY_CHANGED => !IsSameText(value, defaultValue),
+            LocalConfigInclusionMode.ONLY_SAME => IsSameText(value, defaultValue),
             _ => false,
         };
+
+    /// <summary>Compared as the player's culture would, since the page shows the texts to a person.</summary>
+    private static bool IsSameText(object? value, object? defaultValue) =>
+        string.Compare(TextOf(value), TextOf(defaultValue), StringComparison.CurrentCulture) == 0;
 }
