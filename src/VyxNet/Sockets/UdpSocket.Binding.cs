@@ -86,7 +86,7 @@ internal sealed partial class UdpSocket
                 continue;
 
             BoundIpEndPoint = endPoint;
-            SetupInfoRestore = new UdpSocketSettings(settings) { BindIpEndPoint = endPoint };
+            mUdpSocketSettingsRestore = new UdpSocketSettings(settings) { BindIpEndPoint = endPoint };
             return true;
         }
 

@@ -139,6 +139,42 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.Equal("MessageSize[Code:10040]", Log.Single("SendPacketLowLevel failure").Arg("errorcode"));
     }
 
+    [Fact]
+    public void WritingTheSettingsCopiesIntoTheRecordsHeldAndNothingWhenNoneIsHeld()
+    {
+        var values = new UdpSocketSettings { ReceiveBufferSize = 12345 };
+        mSocket.SetupInfoInitial = values;
+        Assert.Null(mSocket.SetupInfoInitial);
+        SetUp();
+        IUdpSocketSettings initial = mSocket.SetupInfoInitial!;
+        IUdpSocketSettings restore = mSocket.SetupInfoRestore!;
+
+        mSocket.SetupInfoInitial = values;
+        mSocket.SetupInfoRestore = values;
+
+        Assert.Same(initial, mSocket.SetupInfoInitial);
+        Assert.Same(restore, mSocket.SetupInfoRestore);
+        Assert.Equal(12345, initial.ReceiveBufferSize);
+        Assert.Equal(12345, restore.ReceiveBufferSize);
+        Assert.Null(restore.BindIpEndPoint);
+    }
+
+    [Fact]
+    public void AnExplicitEndPointRecordsNoBoundEndPointAndIsNotRevived()
+    {
+        Assert.True(
+            mSocket.SetupSocket(new UdpSocketSettings { BindIpEndPoint = new IPEndPoint(IPAddress.Loopback, 0) })
+        );
+        Assert.Null(mSocket.BoundIpEndPoint);
+        Assert.Equal("N/A", mSocket.BoundIpAddressAndPortString);
+
+        Suffer(SocketError.Shutdown, times: 1);
+
+        Assert.Null(mSocket.ReceivePacket());
+        Assert.Null(mSocket.Socket);
+        Assert.DoesNotContain(Log.Entries, entry => entry.Message == "SOCKET RESTORED!");
+    }
+
     private bool SetUp(int portMin = 0, int portMax = 0, UdpSocketPortScanMode mode = default) =>
         mSocket.SetupSocket(
             new UdpSocketSettings
