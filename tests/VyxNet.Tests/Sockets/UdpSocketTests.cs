@@ -175,6 +175,28 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.DoesNotContain(Log.Entries, entry => entry.Message == "SOCKET RESTORED!");
     }
 
+    [Fact]
+    public void AnIPv4DestinationIsMappedOnlyForAnIPv6Socket()
+    {
+        INetworkAddress destination = Factory.CreateNetworkAddress("10.0.0.1:5", 0);
+        Assert.Null(mSocket.SendToNetworkAddressToIPEndPoint(destination));
+
+        SetUp();
+        Assert.Equal(IPEndPoint.Parse("10.0.0.1:5"), mSocket.SendToNetworkAddressToIPEndPoint(destination));
+
+        Assert.True(mSocket.SetupSocket(new UdpSocketSettings { BindIpAddressString = "ipv6local" }));
+        Assert.Equal(IPEndPoint.Parse("[::ffff:10.0.0.1]:5"), mSocket.SendToNetworkAddressToIPEndPoint(destination));
+    }
+
+    [Fact]
+    public void AnUnknownScanOrderFailsWithoutABindAttempt()
+    {
+        Assert.False(SetUp(mode: (UdpSocketPortScanMode)3));
+
+        Assert.Null(mSocket.Socket);
+        Assert.DoesNotContain(Log.Entries, entry => entry.Message.Contains("Bind", StringComparison.Ordinal));
+    }
+
     private bool SetUp(int portMin = 0, int portMax = 0, UdpSocketPortScanMode mode = default) =>
         mSocket.SetupSocket(
             new UdpSocketSettings
