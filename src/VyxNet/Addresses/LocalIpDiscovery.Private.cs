@@ -25,8 +25,13 @@ public sealed partial class LocalIpDiscovery
             BindIpAddressString = "ipv4any",
             BindIPv4PortMin = BROADCAST_PORT_MIN,
             BindIPv4PortMax = BROADCAST_PORT_MAX,
+            BindIPv6PortMin = BROADCAST_PORT_MIN,
+            BindIPv6PortMax = BROADCAST_PORT_MAX,
+            BindPortScanMode = UdpSocketPortScanMode.LOW_TO_HIGH,
             SendBufferSize = BROADCAST_BUFFER_SIZE,
             ReceiveBufferSize = BROADCAST_BUFFER_SIZE,
+            Blocking = false,
+            AllowBroadcasts = true,
         };
         try
         {

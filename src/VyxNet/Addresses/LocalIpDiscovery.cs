@@ -119,8 +119,9 @@ public sealed partial class LocalIpDiscovery(string? name) : ILocalIpDiscovery
             Stop();
             if (finding.Found)
             {
+                string via = finding.Source.Length > 0 ? $" (via {finding.Source})" : "";
                 Log.LogInfo(
-                    $"LocalIpDiscovery {Name} SUCCESS!  IP={finding.Address} (via {finding.Source})",
+                    $"LocalIpDiscovery {Name} SUCCESS!  IP={finding.Address}{via}",
                     A(KeyType.IP, finding.Address),
                     A(KeyType.LOCALIPDISCOVERYNAME, Name)
                 );

@@ -47,8 +47,9 @@ internal sealed partial class NetworkAddress
     )
     {
         var address = new NetworkAddress();
-        networkAddressRef = address.Parse(addressString, defaultPort) ? address : null;
-        return networkAddressRef is not null;
+        bool parsed = address.Parse(addressString, defaultPort);
+        networkAddressRef = parsed || IsBracketedWithoutPort(addressString) ? address : null;
+        return parsed;
     }
 
     public static bool MatchesKnownAddress(string? ipAddressOrHostNameString, out KnownAddress knownAddressRef)
@@ -73,7 +74,18 @@ internal sealed partial class NetworkAddress
 
     /// <summary>Parses an IP literal, refusing the short IPv4 forms ("7", "1.2.3") that the platform allows.</summary>
     internal static bool TryParseLiteral(string text, [NotNullWhen(true)] out IPAddress? ipAddress) =>
-        IPAddress.TryParse(text, out ipAddress) && (text.Contains(':') || text.AsSpan().Count('.') == 3);
+        IPAddress.TryParse(text, out ipAddress)
+        && (text.Contains(':') || CountNumberOfOccurrencesOfACharacter(text, '.') == 3);
+
+    public static int CountNumberOfOccurrencesOfACharacter(string? sourceString, char ch) =>
+        sourceString?.CountOccurences(ch) ?? 0;
+
+    // Refused, like every other text that does not parse, but given back as the empty address it was parsed into.
+    private static bool IsBracketedWithoutPort(string? addressString)
+    {
+        string text = RemoveSpacesAndTabs(addressString);
+        return text.StartsWith('[') && !text.Contains("]:", StringComparison.Ordinal) && text.IndexOf(']') >= 1;
+    }
 
     private bool Parse(string? addressString, int defaultPort)
     {

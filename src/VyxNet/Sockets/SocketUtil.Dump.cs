@@ -75,24 +75,44 @@ public static partial class SocketUtil
     /// <summary>Writes every property to the log and to a file, which the first dump of a process starts afresh.</summary>
     public static void DebugDumpDefaultSocketInfo(string? label, Socket? socket)
     {
-        IEnumerable<string> details = socket is null
-            ? ["SOCKET INFO:     socket is NULL!!!"]
-            : gProperties.Select(property =>
-                $"SOCKET INFO:      {property.Name} = {ReadProperty(socket, property.Read)}"
-            );
-        string[] lines = [DUMP_SEPARATOR, $"SOCKET INFO: Socket: \"{label}\"", .. details, DUMP_SEPARATOR, ""];
-        string path = FileUtil.GetTempLogFilePrefix() + "_debug_udp_socket_info_log.txt";
-
         lock (gDumpLock)
         {
-            if (!gDumpFileStarted)
-                FileUtil.DeleteFile(path);
-            gDumpFileStarted = true;
-
-            foreach (string line in lines)
+            List<string> lines = [];
+            try
             {
-                NetUtilLogger.Instance.LogInfo(line, gTag);
-                FileUtil.WriteLineAtEndOfFile(path, line);
+                lines.Add(DUMP_SEPARATOR);
+                lines.Add($"SOCKET INFO: Socket: \"{label}\"");
+                if (socket is null)
+                    lines.Add("SOCKET INFO:     socket is NULL!!!");
+                else
+                    foreach ((string name, Func<Socket, object?> read) in gProperties)
+                        lines.Add($"SOCKET INFO:      {name} = {ReadProperty(socket, read)}");
+                lines.Add(DUMP_SEPARATOR);
+                lines.Add("");
+            }
+            catch (Exception exception)
+            {
+                lines.Add($"SOCKET INFO: Exception!  \"{exception.Message}\"!!!");
+            }
+
+            try
+            {
+                foreach (string line in lines)
+                {
+                    NetUtilLogger.Instance.LogInfo(line, gTag);
+                    string path = FileUtil.GetTempLogFilePrefix() + "_debug_udp_socket_info_log.txt";
+                    if (!gDumpFileStarted)
+                    {
+                        gDumpFileStarted = true;
+                        FileUtil.DeleteFile(path);
+                    }
+                    FileUtil.WriteLineAtEndOfFile(path, line);
+                }
+            }
+            catch (Exception)
+            {
+                // A dump is a diagnostic: when the log or the file fails, the rest of it is dropped and the caller
+                // goes on.
             }
         }
     }

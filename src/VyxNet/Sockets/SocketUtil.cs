@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Sockets;
 using static VyxCore.Logger;
 
@@ -11,14 +12,21 @@ public static partial class SocketUtil
 
     private static readonly LoggerArg gTag = A(KeyType.TAG1, "SocketUtil");
 
+    // Built once, on first use, even when that comes from several threads at the same time.
+    private static readonly Lazy<Lookup.Table> gSocketErrorTable = new(BuildSocketErrorTable);
+
+    /// <summary>Every socket error code with its name, and 10107, which the platform leaves unnamed.</summary>
+    public static Lookup.Table SocketErrorTable => gSocketErrorTable.Value;
+
     /// <param name="socketErrorCode">
     /// A <see cref="SocketException.SocketErrorCode"/>; <see cref="SocketException.ErrorCode"/> differs by system.
     /// </param>
     /// <param name="addCode">Whether to append the number, as in "ConnectionReset[Code:10054]".</param>
     public static string GetSocketErrorCodeString(int socketErrorCode, bool addCode)
     {
-        var error = (SocketError)socketErrorCode;
-        string name = error == SYS_CALL_FAILURE ? "WSASysCallFailure" : error.ToString();
+        string name =
+            SocketErrorTable.FindEntryByValue(socketErrorCode)?.GetString()
+            ?? socketErrorCode.ToString(CultureInfo.InvariantCulture);
         return addCode ? $"{name}[Code:{socketErrorCode}]" : name;
     }
 
@@ -55,6 +63,15 @@ public static partial class SocketUtil
 
     public static bool SetNoDelay(Socket? socket, bool noDelay) =>
         Apply(socket, s => s.NoDelay = noDelay, A(KeyType.NODELAY, noDelay));
+
+    private static Lookup.Table BuildSocketErrorTable()
+    {
+        var table = new Lookup.Table();
+        foreach (SocketError error in Enum.GetValues<SocketError>())
+            table.AddEntry((int)error, error.ToString());
+        table.AddEntry((int)SYS_CALL_FAILURE, "WSASysCallFailure");
+        return table;
+    }
 
     internal static LoggerArg ErrorCodeArg(SocketException exception) =>
         A(KeyType.ERRORCODE, GetSocketErrorCodeString((int)exception.SocketErrorCode, addCode: true));

@@ -35,7 +35,7 @@ internal sealed partial class UdpSocket
         if (settings.BindIpEndPoint is { } endPoint)
             return endPoint.AddressFamily;
 
-        string text = settings.BindIpAddressString is "" ? "any" : settings.BindIpAddressString;
+        string text = string.IsNullOrEmpty(settings.BindIpAddressString) ? "any" : settings.BindIpAddressString;
         if (Util.DeriveAddressFamilyFromHostName(text, out AddressFamily family))
             return family;
 
@@ -86,7 +86,7 @@ internal sealed partial class UdpSocket
                 continue;
 
             BoundIpEndPoint = endPoint;
-            SetupInfoRestore = new UdpSocketSettings(settings) { BindIpEndPoint = endPoint };
+            mUdpSocketSettingsRestore = new UdpSocketSettings(settings) { BindIpEndPoint = endPoint };
             return true;
         }
 

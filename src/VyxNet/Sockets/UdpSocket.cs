@@ -34,10 +34,25 @@ internal sealed partial class UdpSocket : IUdpSocket
     /// <summary>Stays true while the socket is killed.</summary>
     public bool IsSetup { get; private set; }
     public Socket? Socket { get; private set; }
-    public IUdpSocketSettings? SetupInfoInitial { get; private set; }
+    private IUdpSocketSettings? mUdpSocketSettingsInitial;
+    private IUdpSocketSettings? mUdpSocketSettingsRestore;
 
-    /// <summary>The initial settings, pinned to the end point that the port scan found.</summary>
-    public IUdpSocketSettings? SetupInfoRestore { get; private set; }
+    /// <summary>The record of the last successful set-up. Writing copies the values into it, when one is held.</summary>
+    public IUdpSocketSettings? SetupInfoInitial
+    {
+        get => mUdpSocketSettingsInitial;
+        set => mUdpSocketSettingsInitial?.SetValuesFromOther(value);
+    }
+
+    /// <summary>
+    /// The initial settings, pinned to the end point that the port scan found. Writing copies the values into it, when
+    /// one is held.
+    /// </summary>
+    public IUdpSocketSettings? SetupInfoRestore
+    {
+        get => mUdpSocketSettingsRestore;
+        set => mUdpSocketSettingsRestore?.SetValuesFromOther(value);
+    }
 
     /// <summary>What the port scan bound, as requested: the port is 0 when the system was left to choose.</summary>
     public IPEndPoint? BoundIpEndPoint { get; private set; }
@@ -61,7 +76,7 @@ internal sealed partial class UdpSocket : IUdpSocket
     public void Uninit()
     {
         TeardownSocket();
-        (SetupInfoInitial, SetupInfoRestore, Name, Role) = (null, null, "", Role.NONE);
+        (mUdpSocketSettingsInitial, mUdpSocketSettingsRestore, Name, Role) = (null, null, "", Role.NONE);
     }
 
     public void Dispose() => Uninit();
@@ -73,7 +88,7 @@ internal sealed partial class UdpSocket : IUdpSocket
             return false;
 
         IsSetup = CreateAndConfigureSocket(udpSocketSettings);
-        SetupInfoInitial = IsSetup ? udpSocketSettings : null;
+        mUdpSocketSettingsInitial = IsSetup ? udpSocketSettings : null;
         return IsSetup;
     }
 
@@ -127,10 +142,10 @@ internal sealed partial class UdpSocket : IUdpSocket
 
     private void PotentiallyReviveSocket()
     {
-        if (!IsSetup || Socket is not null || SetupInfoRestore is null)
+        if (!IsSetup || Socket is not null || mUdpSocketSettingsRestore is null)
             return;
 
-        if (CreateAndConfigureSocket(SetupInfoRestore) && SystemWideOutputKillAndRestoreSpam)
+        if (CreateAndConfigureSocket(mUdpSocketSettingsRestore) && SystemWideOutputKillAndRestoreSpam)
             Log.LogInfo("SOCKET RESTORED!", gTag, RoleArg, EndPointArg(BoundIpEndPoint));
     }
 

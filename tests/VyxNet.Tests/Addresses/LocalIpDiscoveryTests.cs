@@ -53,6 +53,10 @@ public sealed class LocalIpDiscoveryTests : IsolatedTest
             (true, "203.0.113.7", Url("second")),
             (discovery.GotIpAddress, discovery.IpAddressString, discovery.DomainGotIpFromString)
         );
+        Assert.Equal(
+            $"LocalIpDiscovery Public SUCCESS!  IP=203.0.113.7 (via {Url("second")})",
+            Log.Single("SUCCESS!").Message
+        );
     }
 
     [Fact]

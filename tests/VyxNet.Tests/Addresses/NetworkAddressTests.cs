@@ -104,5 +104,71 @@ public sealed class NetworkAddressTests : IsolatedTest
         Log.Single("called on unsupported NetworkAddressType");
     }
 
+    [Theory]
+    [InlineData("none", "", "", "", "", "none", "none")]
+    [InlineData("bridge:5", "5", "5", "5", "5", "bridge:5", "5")]
+    [InlineData(
+        "ipv4broadcast:7",
+        "ipv4broadcast:7",
+        "ipv4broadcast:7",
+        "ipv4broadcast:7",
+        "ipv4broadcast:7",
+        "ipv4broadcast:7",
+        "ipv4broadcast:7"
+    )]
+    [InlineData("1.2.3.4:7", "1.2.3.4", "1.2.3.4", "1.2.3.4:7", "1.2.3.4:7", "1.2.3.4", "1.2.3.4:7")]
+    [InlineData("[fe80::1%3]:7", "fe80::1", "fe80::1%3", "[fe80::1]:7", "[fe80::1%3]:7", "fe80::1%3", "[fe80::1%3]:7")]
+    public void EachKindHasItsTextForms(
+        string text,
+        string address,
+        string withScope,
+        string withPort,
+        string withAll,
+        string debugWithScopeOnly,
+        string serialised
+    )
+    {
+        INetworkAddress parsed = Parse(text);
+
+        Assert.Equal(
+            [address, withScope, withPort, withAll, debugWithScopeOnly, serialised],
+            [
+                parsed.AddressString,
+                parsed.AddressAndScopeIdString,
+                parsed.AddressAndPortString,
+                parsed.AddressAndScopeIdAndPortString,
+                parsed.GetDebugString(NetworkAddressFlag.SCOPEID),
+                parsed.GetSerializeString(),
+            ]
+        );
+    }
+
+    [Fact]
+    public void BroadcastsMatchOnTheirPortAloneAndAnUnknownKindPrintsAsUnsupported()
+    {
+        var odd = new NetworkAddress { NetworkAddressType = NetworkAddressType.IPV4_BROADCAST, IPv4Port = 7 };
+        INetworkAddress broadcast = Parse("ipv4broadcast:7");
+        Assert.True(odd.Matches(broadcast));
+        Assert.Equal(IPAddress.Broadcast, odd.SystemNetIPAddress);
+        Assert.Equal(IPAddress.Parse("::ffff:0.0.0.0"), odd.SystemNetIPAddress_MapIPv4ToIPv6);
+
+        odd.NetworkAddressType = (NetworkAddressType)9;
+        Assert.Equal("UnsupportedNetworkAddressType", odd.ToString());
+        Assert.Equal("", odd.AddressAndPortString);
+        Assert.True(odd.Matches(new NetworkAddress { NetworkAddressType = (NetworkAddressType)9 }));
+
+        odd.Dispose();
+        Assert.Equal(("Disposed", NetworkAddressType.NONE), (odd.UniqueIdString, odd.NetworkAddressType));
+    }
+
+    [Theory]
+    [InlineData("[::1]", true)]
+    [InlineData("1.2.3.4:-1", false)]
+    public void ARefusedParseGivesBackTheEmptyAddressOnlyForBracketsWithoutAPort(string text, bool givenBack)
+    {
+        Assert.False(NetworkAddress.TryParse(text, DEFAULT_PORT, out INetworkAddress? parsed));
+        Assert.Equal(givenBack, parsed is { IsNoneType: true });
+    }
+
     private static INetworkAddress Parse(string text) => Factory.CreateNetworkAddress(text, DEFAULT_PORT);
 }

@@ -5,11 +5,25 @@ namespace VyxNet.Tests;
 public sealed class SocketUtilTests : IsolatedTest
 {
     [Theory]
-    [InlineData(10054, "ConnectionReset[Code:10054]")]
-    [InlineData(10107, "WSASysCallFailure[Code:10107]")]
-    [InlineData(12345, "12345[Code:12345]")]
-    public void ErrorCodesAreNamed(int code, string text) =>
-        Assert.Equal(text, SocketUtil.GetSocketErrorCodeString(code, addCode: true));
+    [InlineData(10054, true, "ConnectionReset[Code:10054]")]
+    [InlineData(10054, false, "ConnectionReset")]
+    [InlineData(10107, true, "WSASysCallFailure[Code:10107]")]
+    [InlineData(12345, true, "12345[Code:12345]")]
+    [InlineData(-1, false, "SocketError")]
+    [InlineData(0, true, "Success[Code:0]")]
+    public void ErrorCodesAreNamed(int code, bool addCode, string text) =>
+        Assert.Equal(text, SocketUtil.GetSocketErrorCodeString(code, addCode));
+
+    [Fact]
+    public void TheErrorTableFindsCodesByNameAndNamesByCode()
+    {
+        Lookup.Table table = SocketUtil.SocketErrorTable;
+
+        Assert.Same(table, SocketUtil.SocketErrorTable);
+        Assert.Equal(48, table.ValueEntryDict.Count);
+        Assert.Equal(10107, table.FindEntryByString("WSASysCallFailure")?.GetValue());
+        Assert.Equal("NoData", table.FindEntryByValue(11004)?.GetString());
+    }
 
     [Fact]
     public void SettersAnswerFalseInPlaceOfThrowing()
@@ -36,7 +50,34 @@ public sealed class SocketUtilTests : IsolatedTest
         Assert.Equal(26, Log.Entries.Count);
         Assert.Contains("SOCKET INFO:      Ttl = 7", Log.Messages);
         Assert.Equal("7", SocketUtil.GetSocketPrintInfo(udp, SocketUtil.SocketPrintInfo.TTL));
-        Assert.StartsWith("[Exception:", SocketUtil.GetSocketPrintInfo(udp, SocketUtil.SocketPrintInfo.NODELAY));
+        Assert.Equal(
+            "[Exception:\"An unknown, invalid, or unsupported option or level was given to a getsockopt or setsockopt call\"]",
+            SocketUtil.GetSocketPrintInfo(udp, SocketUtil.SocketPrintInfo.NODELAY)
+        );
         Assert.Equal("[SocketPrintInfo=23???]", SocketUtil.GetSocketPrintInfo(udp, (SocketUtil.SocketPrintInfo)23));
+    }
+
+    [Fact]
+    public void TheFirstDumpOfAProcessStartsTheFileAfreshAndLaterDumpsAppend()
+    {
+        FileUtil.PersistentDataPath = TempFolder;
+        string path = FileUtil.GetTempLogFilePrefix() + "_debug_udp_socket_info_log.txt";
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "from an earlier run\n");
+
+        SocketUtil.DebugDumpDefaultSocketInfo("first", null);
+        SocketUtil.DebugDumpDefaultSocketInfo(null, null);
+        FileUtil.Pump(true);
+
+        string[] dump =
+        [
+            "SOCKET INFO: -x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x",
+            "SOCKET INFO: Socket: \"first\"",
+            "SOCKET INFO:     socket is NULL!!!",
+            "SOCKET INFO: -x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x-x",
+            "",
+        ];
+        Assert.Equal([.. dump, .. dump.Select(line => line.Replace("\"first\"", "\"\""))], File.ReadAllLines(path));
+        Assert.Equal(10, Log.Entries.Count);
     }
 }

@@ -139,6 +139,64 @@ public sealed class UdpSocketTests : IsolatedTest
         Assert.Equal("MessageSize[Code:10040]", Log.Single("SendPacketLowLevel failure").Arg("errorcode"));
     }
 
+    [Fact]
+    public void WritingTheSettingsCopiesIntoTheRecordsHeldAndNothingWhenNoneIsHeld()
+    {
+        var values = new UdpSocketSettings { ReceiveBufferSize = 12345 };
+        mSocket.SetupInfoInitial = values;
+        Assert.Null(mSocket.SetupInfoInitial);
+        SetUp();
+        IUdpSocketSettings initial = mSocket.SetupInfoInitial!;
+        IUdpSocketSettings restore = mSocket.SetupInfoRestore!;
+
+        mSocket.SetupInfoInitial = values;
+        mSocket.SetupInfoRestore = values;
+
+        Assert.Same(initial, mSocket.SetupInfoInitial);
+        Assert.Same(restore, mSocket.SetupInfoRestore);
+        Assert.Equal(12345, initial.ReceiveBufferSize);
+        Assert.Equal(12345, restore.ReceiveBufferSize);
+        Assert.Null(restore.BindIpEndPoint);
+    }
+
+    [Fact]
+    public void AnExplicitEndPointRecordsNoBoundEndPointAndIsNotRevived()
+    {
+        Assert.True(
+            mSocket.SetupSocket(new UdpSocketSettings { BindIpEndPoint = new IPEndPoint(IPAddress.Loopback, 0) })
+        );
+        Assert.Null(mSocket.BoundIpEndPoint);
+        Assert.Equal("N/A", mSocket.BoundIpAddressAndPortString);
+
+        Suffer(SocketError.Shutdown, times: 1);
+
+        Assert.Null(mSocket.ReceivePacket());
+        Assert.Null(mSocket.Socket);
+        Assert.DoesNotContain(Log.Entries, entry => entry.Message == "SOCKET RESTORED!");
+    }
+
+    [Fact]
+    public void AnIPv4DestinationIsMappedOnlyForAnIPv6Socket()
+    {
+        INetworkAddress destination = Factory.CreateNetworkAddress("10.0.0.1:5", 0);
+        Assert.Null(mSocket.SendToNetworkAddressToIPEndPoint(destination));
+
+        SetUp();
+        Assert.Equal(IPEndPoint.Parse("10.0.0.1:5"), mSocket.SendToNetworkAddressToIPEndPoint(destination));
+
+        Assert.True(mSocket.SetupSocket(new UdpSocketSettings { BindIpAddressString = "ipv6local" }));
+        Assert.Equal(IPEndPoint.Parse("[::ffff:10.0.0.1]:5"), mSocket.SendToNetworkAddressToIPEndPoint(destination));
+    }
+
+    [Fact]
+    public void AnUnknownScanOrderFailsWithoutABindAttempt()
+    {
+        Assert.False(SetUp(mode: (UdpSocketPortScanMode)3));
+
+        Assert.Null(mSocket.Socket);
+        Assert.DoesNotContain(Log.Entries, entry => entry.Message.Contains("Bind", StringComparison.Ordinal));
+    }
+
     private bool SetUp(int portMin = 0, int portMax = 0, UdpSocketPortScanMode mode = default) =>
         mSocket.SetupSocket(
             new UdpSocketSettings
