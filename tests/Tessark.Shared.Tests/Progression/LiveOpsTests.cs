@@ -95,6 +95,36 @@ public sealed class LiveOpsTests : IsolatedTest
         Assert.Equal([false, true], new[] { 2_999_999_999, 3_000_000_000L }.Select(open.EvaluateRuleMicros));
     }
 
+    [Fact]
+    public void ABuiltRuleFillsOnlyItsCategorysPayloadAndACloneSharesThem()
+    {
+        var status = new CardStatusTargetingRulePayload { CardStatus = CardTargetType.CARD_LEVEL, CardId = 7 };
+        var levels = TargetingRuleFactory.GenerateHighestCardLevelRule(3, 9);
+        var device = TargetingRuleFactory.GenerateDeviceOSRule(DeviceOs.ANDROID);
+        var clone = new TargetingRulePayload { Country = new() };
+
+        clone.ShallowClone(TargetingRuleFactory.GenerateCardStatusRule(status));
+
+        Assert.Equal(
+            (TargetingTypeCategory.HIGHEST_CARD_LEVEL, 3, 9, false, false),
+            (
+                levels.TargetingType,
+                levels.Between!.Start,
+                levels.Between.End,
+                levels.Between.DisableUpperLimit,
+                levels.Between.IgnoreDefaultValue
+            )
+        );
+        Assert.Equal(
+            (TargetingTypeCategory.DEVICE_OS, DeviceOs.ANDROID),
+            (device.TargetingType, device.DeviceOsTarget!.DeviceOs)
+        );
+        Assert.Null(device.Between);
+        Assert.Equal(TargetingTypeCategory.CARD_STATUS, clone.TargetingType);
+        Assert.Same(status, clone.CardOwnership);
+        Assert.Null(clone.Country);
+    }
+
     [Theory]
     [InlineData(ExperimentType.MAX_CAMERA_ZOOM, 3, 1, 20)]
     [InlineData(ExperimentType.MAX_CAMERA_ZOOM, 3, 9, 10)] // A variant that the value lacks
