@@ -226,4 +226,17 @@ public sealed class ProgressionWireTests : IsolatedTest
                 OnTriggerFtueId = 9,
             }
         );
+
+    [Fact]
+    public void AClaimedMapIsWrittenAsPartOfItsCycleInText()
+    {
+        var writer = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        new ClientScheduledMapConfig { MapCycleItemId = 4, IsClaimed = true }.Sync(writer);
+        var read = new ClientScheduledMapConfig();
+
+        read.Sync(new JsonSerializer(SerializerMode.READ) { String = writer.String });
+
+        Assert.Contains("IsPartOfCycle", writer.String, StringComparison.Ordinal);
+        Assert.Equal("4 (claimed: True) ending at 0", read.ToString());
+    }
 }
