@@ -129,6 +129,22 @@ public sealed class TutorialProgressTests : TutorialTest
     }
 
     [Fact]
+    public void AScriptLongerThanItsSavedStepCanCountIsRefused()
+    {
+        Log.Expect("more steps than its progress can hold");
+        Log.Expect("Failed to retrieve client FTUE config!");
+
+        Play(Script(1, [.. Enumerable.Range(0, FtueConfig.MAX_STEPS + 1).Select(step => Wait($"step {step}"))]));
+
+        Assert.Equal("256", Log.Single("more steps than its progress can hold").Arg("numitems"));
+        Log.Single("Failed to retrieve client FTUE config!");
+        Assert.False(Tutorial.HasConfig);
+        FtueConfig stored = Configs.gFtueConfigs.Single(script => script.Id == 1);
+        stored.Steps = stored.Steps[..FtueConfig.MAX_STEPS];
+        Assert.Same(stored, ClientFtueConfig.Get(1));
+    }
+
+    [Fact]
     public void AFollowUpThatIsMissingEndsTheTutorial()
     {
         FtueConfig script = Script(1, Say("One"));
