@@ -215,6 +215,91 @@ public sealed class LiveOpsTests : IsolatedTest
             (battle.GetMapPoolId(data), battle.GetShowMapCycleSplashInInfo(data), battle.GetDefaultMapId(data));
     }
 
+    [Theory]
+    [InlineData(null, 0, true)]
+    [InlineData(CurrencyType.NONE, 50, true)]
+    [InlineData(CurrencyType.PREMIUM, 0, true)]
+    [InlineData(CurrencyType.PREMIUM, 50, false)]
+    public void AChallengeIsFreeWithoutAFeeItsCurrencyOrItsAmount(CurrencyType? currency, int amount, bool free) =>
+        Assert.Equal(
+            free,
+            new ChallengeConfig
+            {
+                EntryFee = currency is { } type ? new() { CurrencyType = type, Amount = amount } : null,
+            }.IsFreeEntry()
+        );
+
+    [Fact]
+    public void TheLastMilestoneIsTheLastWithARewardAndOverridesApplyOnlyWhenTheyAreChosen()
+    {
+        ProgressionRewardItemConfig Reward(ProgressionRewardType type) => new() { RewardType = type };
+        var challenge = new ChallengeConfig
+        {
+            ChallengeId = 8,
+            Title = new() { LocalizationId = 77 },
+            MilestoneRewardsList =
+            [
+                Reward(ProgressionRewardType.CHEST),
+                Reward(ProgressionRewardType.NONE),
+                Reward(ProgressionRewardType.PREMIUM_CURRENCY),
+                Reward(ProgressionRewardType.NONE),
+            ],
+        };
+        var contest = new ChallengeContestConfig
+        {
+            BattleEventId = 4,
+            Battles =
+            [
+                new() { RewardType = BattleRewardType.STAR },
+                new(),
+                new() { RewardType = BattleRewardType.CHEST },
+            ],
+        };
+        var archmage = new ChallengeOverrideData
+        {
+            MatchType = ChallengeOverrideData.MatchParams.ENABLE_IMMEDIATE_AI_ARCHMAGE,
+            AIProgressionProfile = 3,
+            MatchUsingMapPool = ChallengeOverrideData.OverrideBool.FALSE,
+            MapPoolId = 9,
+        };
+
+        Assert.Equal(
+            (2, -1),
+            (challenge.GetLastMilestoneRewardIndex(), new ChallengeConfig().GetLastMilestoneRewardIndex())
+        );
+        Assert.Equal("Challenge 77 (ID. 8)", challenge.ToString());
+        Assert.Equal(
+            (2, 0, "Challenge Contest 4)"),
+            (contest.GetNumMilestones(), new ChallengeContestConfig().GetNumMilestones(), contest.ToString())
+        );
+        Assert.Equal((3, 0), (archmage.GetAIProgressionProfile(), archmage.GetMapPoolId()));
+        Assert.Equal(
+            (-1, 0),
+            (
+                new ChallengeOverrideData { AIProgressionProfile = 3, MapPoolId = 9 }.GetAIProgressionProfile(),
+                new ChallengeOverrideData { MapPoolId = 9 }.GetMapPoolId()
+            )
+        );
+    }
+
+    [Fact]
+    public void DeveloperListsPutTheHighestPriorityAndThenTheHighestIdFirst()
+    {
+        ClientBattleEventConfig Event(int priority, int id) =>
+            new()
+            {
+                DevEventPriority = priority,
+                BattleEventId = id,
+                BattleRulesId = 2,
+            };
+        List<ClientBattleEventConfig> events = [Event(1, 5), Event(3, 1), Event(1, 9), Event(-1, 20)];
+
+        events.Sort();
+
+        Assert.Equal([1, 9, 5, 20], events.Select(each => each.BattleEventId));
+        Assert.Equal("Battle Event -  (ID: 1), battle rules: 2", events[0].ToString());
+    }
+
     [Fact]
     public void ARescheduledChallengeIsAnotherOnlyWhenItsIdOrStartChanges()
     {
