@@ -129,6 +129,47 @@ public sealed class ChallengeTests : EconomyTest
         Assert.Equal(EventState.NO_CHALLENGE, Challenges.CurrentEventState);
     }
 
+    [Fact]
+    public void BelowTheEventsLevelAScheduleChangesNothing()
+    {
+        Player.Level = Home.HomeRules.PlayerLevelNeededForEvents - 1;
+        int updates = Hooks[nameof(BaseHomeHooks.OnChallengeUpdated)].Count;
+
+        Receive(
+            new HomeServerGetScheduledChallengeIfExistsResponseMessage
+            {
+                UpdatedChallenge = new(),
+                UpdatedPlayer = RecordWith(Run(wins: 1)),
+            }
+        );
+
+        Assert.Equal(1, Challenges.ChallengeConfig?.Config.ChallengeId);
+        Assert.True(Challenges.ClientChallenge.IsNullChallenge());
+        Assert.Equal(updates, Hooks[nameof(BaseHomeHooks.OnChallengeUpdated)].Count);
+    }
+
+    [Fact]
+    public void AClaimUnderTheSameScheduleIsNoChallengeUpdateAndAPushedRunIsTaken()
+    {
+        Home.SetPlayer(RecordWith(Run(wins: 2)));
+        int updates = Hooks[nameof(BaseHomeHooks.OnChallengeUpdated)].Count;
+
+        Receive(
+            new HomeServerCollectChallengeRewardsResponseMessage
+            {
+                UpdatedChallengeConfig = mChallenge,
+                UpdatedPlayer = RecordWith(Run(wins: 2, claimed: 1)),
+                ChestItems = [],
+            }
+        );
+        Assert.Equal(updates, Hooks[nameof(BaseHomeHooks.OnChallengeUpdated)].Count);
+        Assert.Single(Hooks[nameof(BaseHomeHooks.OnChallengeRewardClaimed)]);
+        Assert.Equal(1, Challenges.ClientChallenge.LastMilestoneClaimed);
+
+        Receive(new HomeServerUpdateChallengeProgressionMessage { UpdatedPlayer = RecordWith(Run(wins: 3)) });
+        Assert.Equal(3, Challenges.ClientChallenge.WinCount);
+    }
+
     private static ClientChallenge Run(byte wins, int claimed = -1) =>
         new()
         {

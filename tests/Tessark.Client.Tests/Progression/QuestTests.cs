@@ -106,6 +106,49 @@ public sealed class QuestTests : EconomyTest
     }
 
     [Fact]
+    public void AnAnswerWithoutQuestsChangesNothingAndAnExchangeWithoutThemIsAnError()
+    {
+        StartWithQuests(goal: 1);
+        ClientQuest before = First;
+        int rerolls = Player.RerollsUsed;
+
+        Receive(new HomeServerRefreshQuestsResponseMessage { RerollsUsedThisCycle = (byte)(rerolls + 2) });
+        Receive(
+            new HomeServerSwitchQuestResponseMessage
+            {
+                Success = true,
+                GeneralErrorCode = GeneralErrorCode.HOME_QUEST_NOT_FINISHED,
+            }
+        );
+
+        Assert.Equal((rerolls, before.QuestId), (Player.RerollsUsed, First.QuestId));
+        Assert.Equal([GeneralErrorCode.HOME_QUEST_NOT_FINISHED], ErrorsShown);
+    }
+
+    [Fact]
+    public void AnAchievementRefreshWaitsForItsAnswerWhileAQuestRefreshIsAlwaysSent()
+    {
+        StartAtHome();
+        int quests = Relay.Requests<HomeClientRefreshQuestsMessage>().Count;
+        int achievements = Relay.Requests<HomeClientRefreshAchievementsMessage>().Count;
+        Relay.Answer<HomeClientRefreshAchievementsMessage>(_ => null);
+
+        Home.AchievementsManager.RefreshAchievements();
+        Home.AchievementsManager.RefreshAchievements();
+        Quests.RefreshQuests();
+        Quests.RefreshQuests();
+        Settle();
+
+        Assert.Equal(
+            (quests + 2, achievements + 1),
+            (
+                Relay.Requests<HomeClientRefreshQuestsMessage>().Count,
+                Relay.Requests<HomeClientRefreshAchievementsMessage>().Count
+            )
+        );
+    }
+
+    [Fact]
     public void OnlyAchievementsWithAnUnclaimedReachedTierRaiseAnAlert()
     {
         Content.Config.Achievements =

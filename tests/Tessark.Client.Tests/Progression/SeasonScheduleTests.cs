@@ -92,6 +92,112 @@ public sealed class SeasonScheduleTests : EconomyTest
         Assert.Equal(asked + 1, Relay.Requests<HomeClientRefreshSeasonRequestMessage>().Count);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void ANewSeasonIsNoticedOnlyWhenTheMedalsReachItsResetThreshold(int aboveMedals, bool noticed)
+    {
+        long now = EnvironmentNow;
+        SeasonLiveOpsSchedulable season = Season(7, now - 10, now + 1000);
+        season.Config.TrophyDecayThreshold = Player.GetCurrentMedalSum() + aboveMedals;
+        Receive(new HomeServerRefreshSeasonResponseMessage { Seasons = [season], OmbrelPassGiftsClaimed = 2 });
+
+        Receive(new HomeServerUpdateUserNewSeasonId { NewRegisteredSeasonId = 7 });
+
+        Assert.Equal(
+            (7, noticed, 2),
+            (Player.SeasonId, Home.HasPendingNewSeason(), Home.OmbrelPassManager.GiftsClaimedThisSeason)
+        );
+    }
+
+    [Theory]
+    [InlineData(GeneralErrorCode.NONE)]
+    [InlineData(GeneralErrorCode.HOME_INVALID_SESSION)]
+    public void AnEndOfSeasonSummaryIsKeptAndItsWindowDueOnlyWithoutAnError(GeneralErrorCode code)
+    {
+        (int lastSeason, int finalTrophies, int medals) = (
+            Player.LastSeasonId,
+            Player.LastSeasonFinalTrophy,
+            Player.GetCurrentMedalSum()
+        );
+        bool ok = code == GeneralErrorCode.NONE;
+
+        Receive(
+            new HomeServerEndOfSeasonSummaryMessage
+            {
+                GeneralErrorCode = code,
+                LastSeasonId = lastSeason + 3,
+                LastSeasonFinalTrophy = 900,
+                MedalsOneVOne = 640,
+                MedalList = [260],
+                EndOfSeasonTopAccoladesEarnedPerLeaderboardType = [new()],
+            }
+        );
+
+        Assert.Equal(
+            ok ? (lastSeason + 3, 900, 900, true) : (lastSeason, finalTrophies, medals, false),
+            (
+                Player.LastSeasonId,
+                Player.LastSeasonFinalTrophy,
+                Player.GetCurrentMedalSum(),
+                App.LocalConfig.ShouldShowEndOfSeasonWin
+            )
+        );
+        Assert.Equal(ok ? [] : [code], ErrorsShown);
+        Assert.Equal(ok ? 1 : 0, App.LocalConfig.EndOfSeasonTopAccoladesEarnedPerLeaderboardType?.Count ?? 0);
+    }
+
+    [Theory]
+    [InlineData(GeneralErrorCode.NONE)]
+    [InlineData(GeneralErrorCode.HOME_INVALID_SESSION)]
+    public void ADivisionAnswerWithAnErrorLeavesTheDivisionAsItWas(GeneralErrorCode code)
+    {
+        bool ok = code == GeneralErrorCode.NONE;
+        int hooks = Hooks[nameof(BaseHomeHooks.OnHomeDivisionChanges)].Count;
+        if (!ok)
+            Log.Expect("GeneralErrorCode != NONE");
+        HomeDivisionManager divisions = Home.DivisionManager;
+        var before = (
+            divisions.MyDivision,
+            divisions.CurrentSeasonId,
+            divisions.CurrentDivisionIndex,
+            divisions.LastDivisionIndex
+        );
+        ClientDivisionEntry[] rows = [new() { PlayerHash = "a", PlayerPoints = 5 }];
+        ClientSeason season = new() { SeasonId = 12, State = SeasonState.ACTIVE };
+
+        Receive(
+            new HomeServerCurrentDivisionResponseMessage
+            {
+                GeneralErrorCode = code,
+                Division = rows,
+                Season = season,
+                DivisionIndex = 2,
+            }
+        );
+        Receive(
+            new HomeServerDivisionLastSeasonReponseMessage
+            {
+                GeneralErrorCode = code,
+                Division = rows,
+                Season = season,
+                DivisionIndex = 1,
+            }
+        );
+
+        Assert.Equal(
+            ok ? (12, 2, 1) : (before.CurrentSeasonId, before.CurrentDivisionIndex, before.LastDivisionIndex),
+            (divisions.CurrentSeasonId, divisions.CurrentDivisionIndex, divisions.LastDivisionIndex)
+        );
+        Assert.Equal(
+            (ok ? rows : before.MyDivision)?.Select(row => row.PlayerHash),
+            divisions.MyDivision?.Select(row => row.PlayerHash)
+        );
+        Assert.Equal(hooks + (ok ? 2 : 0), Hooks[nameof(BaseHomeHooks.OnHomeDivisionChanges)].Count);
+        if (!ok)
+            Assert.Equal(2, Log.Count("GeneralErrorCode != NONE"));
+    }
+
     private static SeasonLiveOpsSchedulable Season(int id, long start, long end) =>
         new(
             new() { StartTimeEpochSeconds = start, EndTimeEpochSeconds = end },

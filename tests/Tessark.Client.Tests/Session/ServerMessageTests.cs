@@ -288,6 +288,34 @@ public sealed class ServerMessageTests : ClientTest
         Assert.True(Home.NeedsToClaimCurrentMap());
     }
 
+    [Theory]
+    [InlineData(5000, 2, 1, true)]
+    [InlineData(5000, 1, 1, false)]
+    [InlineData(5000, 0, 0, false)]
+    [InlineData(0, 2, 0, false)]
+    public void TheFirstScheduledMapIsCurrentOnceMapsRotateAndScheduledOnlyWithAnother(
+        int medals,
+        int rows,
+        int currentId,
+        bool isScheduled
+    )
+    {
+        StartAtHome(player => player.MedalsOneVOne = medals);
+        int eventId = Configs.gMapCyclesByBattleEvent.Keys.First();
+        ClientBattleEventConfig battleEvent = Configs.GetBattleEventConfig(eventId)!;
+        Configs.gMapCyclesByBattleEvent[eventId] =
+        [
+            .. Enumerable.Range(1, rows).Select(id => new ClientScheduledMapConfig { MapCycleItemId = id }),
+        ];
+
+        Util.GetCurrentMap(App, eventId, battleEvent, null, out bool scheduled, out ClientScheduledMapConfig map);
+
+        Assert.Equal(
+            (currentId == 0 ? battleEvent.GetDefaultMapId(null) : currentId, isScheduled, false),
+            (map.MapCycleItemId, scheduled, map.IsClaimed)
+        );
+    }
+
     [Fact]
     public void AScheduleThatNamesAnEventTwiceKeepsTheFirstAndAnEmptyOneEmptiesTheTable()
     {

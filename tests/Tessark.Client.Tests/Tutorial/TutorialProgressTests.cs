@@ -129,6 +129,60 @@ public sealed class TutorialProgressTests : TutorialTest
     }
 
     [Fact]
+    public void TheServerStartsANamedScriptAtItsStepAndAnUnknownOneStartsNothing()
+    {
+        Content.Config.FtueConfigs = [Script(12, Say("One"), Say("Two"))];
+        StartAtHome();
+        Assert.False(Tutorial.HasConfig);
+
+        Receive(new HomeServerStartFtueMessage { FtueId = 99 });
+        Assert.False(Tutorial.HasConfig);
+        Receive(new HomeServerStartFtueMessage { FtueId = 12, FtueStartingStep = 1 });
+
+        Assert.Equal(["Two"], Said);
+        Assert.Contains(
+            (12, (byte)1),
+            Relay.Requests<HomeClientAdvanceFtueMessage>().Select(saved => (saved.FtueId, saved.FtueStep))
+        );
+    }
+
+    [Fact]
+    public void AScriptSavesItsFirstStepAndEachCompletionIsListedAndSent()
+    {
+        Play(Script(12, Say("One")));
+        Assert.Equal(
+            (12, (byte)0),
+            (
+                Relay.Requests<HomeClientAdvanceFtueMessage>()[0].FtueId,
+                Relay.Requests<HomeClientAdvanceFtueMessage>()[0].FtueStep
+            )
+        );
+
+        Home.HomePlayerInfoManager.MarkFtueAsCompleted(5);
+        Home.HomePlayerInfoManager.MarkFtueAsCompleted(5);
+
+        Assert.Equal(2, Home.HomePlayerInfoManager.CompletedFtues.Count(id => id == 5));
+        Settle();
+        Assert.Equal([5, 5], Relay.Requests<HomeClientMarkFtueAsCompleteMessage>().Select(sent => sent.FtueId));
+    }
+
+    [Fact]
+    public void AScriptLongerThanItsSavedStepCanCountIsRefused()
+    {
+        Log.Expect("more steps than its progress can hold");
+        Log.Expect("Failed to retrieve client FTUE config!");
+
+        Play(Script(1, [.. Enumerable.Range(0, FtueConfig.MAX_STEPS + 1).Select(step => Wait($"step {step}"))]));
+
+        Assert.Equal("256", Log.Single("more steps than its progress can hold").Arg("numitems"));
+        Log.Single("Failed to retrieve client FTUE config!");
+        Assert.False(Tutorial.HasConfig);
+        FtueConfig stored = Configs.gFtueConfigs.Single(script => script.Id == 1);
+        stored.Steps = stored.Steps[..FtueConfig.MAX_STEPS];
+        Assert.Same(stored, ClientFtueConfig.Get(1));
+    }
+
+    [Fact]
     public void AFollowUpThatIsMissingEndsTheTutorial()
     {
         FtueConfig script = Script(1, Say("One"));

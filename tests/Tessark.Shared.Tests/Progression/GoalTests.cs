@@ -70,6 +70,61 @@ public sealed class GoalTests : IsolatedTest
         Assert.All(quests.Zip(quests.Skip(1)), pair => Assert.True(pair.First.CompareTo(pair.Second) <= 0));
     }
 
+    [Theory]
+    [InlineData(false, 5, 5, false, null, true)]
+    [InlineData(false, 6, 5, false, ProgressionRewardType.PREMIUM_CURRENCY, true)]
+    [InlineData(true, 6, 5, false, ProgressionRewardType.NONPREMIUM_CURRENCY, false)]
+    [InlineData(false, 6, 5, true, ProgressionRewardType.CHEST, false)]
+    [InlineData(false, 4, 5, false, ProgressionRewardType.CHEST, false)]
+    public void OnlyAFilledUnclaimedQuestAtItsGoalCanBeClaimed(
+        bool empty,
+        int progress,
+        int goal,
+        bool claimed,
+        ProgressionRewardType? reward,
+        bool claimable
+    )
+    {
+        var quest = new ClientQuest
+        {
+            IsEmpty = empty,
+            Progress = progress,
+            Goal = goal,
+            Claimed = claimed,
+            Reward = reward is { } type ? new() { RewardType = type } : null,
+        };
+
+        Assert.Equal(
+            (claimable, reward is ProgressionRewardType.PREMIUM_CURRENCY or ProgressionRewardType.NONPREMIUM_CURRENCY),
+            (quest.CanClaim(), quest.HasCurrencyRewards())
+        );
+    }
+
+    [Fact]
+    public void AQuestlineSortsByItsAuthoredIndexesAndNullsSortLast()
+    {
+        var sort = new ClientQuest.QuestlineSort();
+        ClientQuest early = new() { SortIndex = 1, SecondarySortIndex = 9 };
+        ClientQuest late = new() { SortIndex = 2 };
+        ClientQuest second = new() { SortIndex = 1, SecondarySortIndex = 10 };
+
+        Assert.Equal(
+            [-1, -1, 1, 1, -1],
+            new[]
+            {
+                sort.Compare(early, late),
+                sort.Compare(early, second),
+                sort.Compare(late, second),
+                sort.Compare(null, null),
+                sort.Compare(null, early),
+            }
+        );
+        Assert.Equal(1, new ClientQuest.BattleResultSort().Compare(early, null));
+        Assert.Equal(-1, early.CompareTo(null));
+        Assert.True(new ClientQuest { IsDailyQuest = true, QuestlineEntryIndex = -1 }.IsDailyQuestline());
+        Assert.False(new ClientQuest { IsDailyQuest = true, QuestlineEntryIndex = 0 }.IsDailyQuestline());
+    }
+
     [Fact]
     public void BattleResultsPutFirstTheQuestsThatAdvanced() =>
         AssertOrder(

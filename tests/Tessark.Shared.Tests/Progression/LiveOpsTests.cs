@@ -95,6 +95,36 @@ public sealed class LiveOpsTests : IsolatedTest
         Assert.Equal([false, true], new[] { 2_999_999_999, 3_000_000_000L }.Select(open.EvaluateRuleMicros));
     }
 
+    [Fact]
+    public void ABuiltRuleFillsOnlyItsCategorysPayloadAndACloneSharesThem()
+    {
+        var status = new CardStatusTargetingRulePayload { CardStatus = CardTargetType.CARD_LEVEL, CardId = 7 };
+        var levels = TargetingRuleFactory.GenerateHighestCardLevelRule(3, 9);
+        var device = TargetingRuleFactory.GenerateDeviceOSRule(DeviceOs.ANDROID);
+        var clone = new TargetingRulePayload { Country = new() };
+
+        clone.ShallowClone(TargetingRuleFactory.GenerateCardStatusRule(status));
+
+        Assert.Equal(
+            (TargetingTypeCategory.HIGHEST_CARD_LEVEL, 3, 9, false, false),
+            (
+                levels.TargetingType,
+                levels.Between!.Start,
+                levels.Between.End,
+                levels.Between.DisableUpperLimit,
+                levels.Between.IgnoreDefaultValue
+            )
+        );
+        Assert.Equal(
+            (TargetingTypeCategory.DEVICE_OS, DeviceOs.ANDROID),
+            (device.TargetingType, device.DeviceOsTarget!.DeviceOs)
+        );
+        Assert.Null(device.Between);
+        Assert.Equal(TargetingTypeCategory.CARD_STATUS, clone.TargetingType);
+        Assert.Same(status, clone.CardOwnership);
+        Assert.Null(clone.Country);
+    }
+
     [Theory]
     [InlineData(ExperimentType.MAX_CAMERA_ZOOM, 3, 1, 20)]
     [InlineData(ExperimentType.MAX_CAMERA_ZOOM, 3, 9, 10)] // A variant that the value lacks
@@ -183,6 +213,91 @@ public sealed class LiveOpsTests : IsolatedTest
 
         (int, bool, int) Maps(ChallengeOverrideData? data) =>
             (battle.GetMapPoolId(data), battle.GetShowMapCycleSplashInInfo(data), battle.GetDefaultMapId(data));
+    }
+
+    [Theory]
+    [InlineData(null, 0, true)]
+    [InlineData(CurrencyType.NONE, 50, true)]
+    [InlineData(CurrencyType.PREMIUM, 0, true)]
+    [InlineData(CurrencyType.PREMIUM, 50, false)]
+    public void AChallengeIsFreeWithoutAFeeItsCurrencyOrItsAmount(CurrencyType? currency, int amount, bool free) =>
+        Assert.Equal(
+            free,
+            new ChallengeConfig
+            {
+                EntryFee = currency is { } type ? new() { CurrencyType = type, Amount = amount } : null,
+            }.IsFreeEntry()
+        );
+
+    [Fact]
+    public void TheLastMilestoneIsTheLastWithARewardAndOverridesApplyOnlyWhenTheyAreChosen()
+    {
+        ProgressionRewardItemConfig Reward(ProgressionRewardType type) => new() { RewardType = type };
+        var challenge = new ChallengeConfig
+        {
+            ChallengeId = 8,
+            Title = new() { LocalizationId = 77 },
+            MilestoneRewardsList =
+            [
+                Reward(ProgressionRewardType.CHEST),
+                Reward(ProgressionRewardType.NONE),
+                Reward(ProgressionRewardType.PREMIUM_CURRENCY),
+                Reward(ProgressionRewardType.NONE),
+            ],
+        };
+        var contest = new ChallengeContestConfig
+        {
+            BattleEventId = 4,
+            Battles =
+            [
+                new() { RewardType = BattleRewardType.STAR },
+                new(),
+                new() { RewardType = BattleRewardType.CHEST },
+            ],
+        };
+        var archmage = new ChallengeOverrideData
+        {
+            MatchType = ChallengeOverrideData.MatchParams.ENABLE_IMMEDIATE_AI_ARCHMAGE,
+            AIProgressionProfile = 3,
+            MatchUsingMapPool = ChallengeOverrideData.OverrideBool.FALSE,
+            MapPoolId = 9,
+        };
+
+        Assert.Equal(
+            (2, -1),
+            (challenge.GetLastMilestoneRewardIndex(), new ChallengeConfig().GetLastMilestoneRewardIndex())
+        );
+        Assert.Equal("Challenge 77 (ID. 8)", challenge.ToString());
+        Assert.Equal(
+            (2, 0, "Challenge Contest 4)"),
+            (contest.GetNumMilestones(), new ChallengeContestConfig().GetNumMilestones(), contest.ToString())
+        );
+        Assert.Equal((3, 0), (archmage.GetAIProgressionProfile(), archmage.GetMapPoolId()));
+        Assert.Equal(
+            (-1, 0),
+            (
+                new ChallengeOverrideData { AIProgressionProfile = 3, MapPoolId = 9 }.GetAIProgressionProfile(),
+                new ChallengeOverrideData { MapPoolId = 9 }.GetMapPoolId()
+            )
+        );
+    }
+
+    [Fact]
+    public void DeveloperListsPutTheHighestPriorityAndThenTheHighestIdFirst()
+    {
+        ClientBattleEventConfig Event(int priority, int id) =>
+            new()
+            {
+                DevEventPriority = priority,
+                BattleEventId = id,
+                BattleRulesId = 2,
+            };
+        List<ClientBattleEventConfig> events = [Event(1, 5), Event(3, 1), Event(1, 9), Event(-1, 20)];
+
+        events.Sort();
+
+        Assert.Equal([1, 9, 5, 20], events.Select(each => each.BattleEventId));
+        Assert.Equal("Battle Event -  (ID: 1), battle rules: 2", events[0].ToString());
     }
 
     [Fact]

@@ -205,6 +205,40 @@ public sealed class ProgressionWireTests : IsolatedTest
     }
 
     [Fact]
+    public void AnElementOtherThanASpecificCardStopsTheActionEarly()
+    {
+        var guardian = new FtueAction
+        {
+            Action = ConditionType.HOME_WAIT_FOR_ELEMENT_TO_EXIST,
+            Element = FtueElementType.HOME_CARDS_CARD,
+            CardType = FtueCardSubElementType.GUARDIAN,
+            CardId = 7,
+        };
+        var button = new FtueAction
+        {
+            Action = ConditionType.HOME_FORCE_BUTTON_PRESS,
+            Element = FtueElementType.HOME_BATTLE_BUTTON,
+            CardType = FtueCardSubElementType.SPECIFIC_CARD,
+            CardId = 7,
+        };
+
+        AssertBytes("3B010000 00 CD00 03", guardian);
+        AssertBytes($"2D010000 00 {(short)FtueElementType.HOME_BATTLE_BUTTON:X2}00", button);
+        AssertBytes(
+            "6B000000 07000000 0A000000 0B000000 E8030000 01 00",
+            new AdditionalFtueAction
+            {
+                Action = NonBlockingActionType.BATTLE_ENEMY_SPAWN,
+                CardId = 7,
+                Position = new(new Fix(10), new Fix(11)),
+                TimeoutMillis = 1000,
+                MarkAsPersistent = true,
+                StopCheckingActionsIfTrue = true,
+            }
+        );
+    }
+
+    [Fact]
     public void APromptConditionTravelsAsItsSixteenByteImage() =>
         AssertBytes(
             "01 03 05 64 0000 01000000 02000000 03000000 09000000",
@@ -226,4 +260,17 @@ public sealed class ProgressionWireTests : IsolatedTest
                 OnTriggerFtueId = 9,
             }
         );
+
+    [Fact]
+    public void AClaimedMapIsWrittenAsPartOfItsCycleInText()
+    {
+        var writer = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        new ClientScheduledMapConfig { MapCycleItemId = 4, IsClaimed = true }.Sync(writer);
+        var read = new ClientScheduledMapConfig();
+
+        read.Sync(new JsonSerializer(SerializerMode.READ) { String = writer.String });
+
+        Assert.Contains("IsPartOfCycle", writer.String, StringComparison.Ordinal);
+        Assert.Equal("4 (claimed: True) ending at 0", read.ToString());
+    }
 }

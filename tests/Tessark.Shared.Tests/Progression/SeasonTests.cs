@@ -109,6 +109,73 @@ public sealed class SeasonTests : IsolatedTest
         Assert.Equal(-1, DivisionUtil.GetChestIdForDivisionByRank(0, rules, 1));
     }
 
+    [Fact]
+    public void TheTutorialDivisionRunsItsMinutesFromItsUnlockAndALeagueFindsItsDonationRule()
+    {
+        ClientFtueDivisionConfig[] tutorials = [new() { Id = 3, SeasonDurationMinutes = 60 }];
+        var league = new ClientLeagueConfig
+        {
+            LeagueRarityDonationConfigs = [new() { Rarity = CardRarity.RARE }, new() { Rarity = CardRarity.RARE }],
+        };
+
+        Assert.Same(tutorials[0], DivisionUtil.GetFtueDivisionConfig(3, tutorials));
+        Assert.Null(DivisionUtil.GetFtueDivisionConfig(4, tutorials));
+        Assert.Equal(4600, DivisionUtil.GetFtueDivisionEndTime(1000, tutorials[0]));
+        Assert.Equal(1000 + 40_000_000L * 60, DivisionUtil.GetFtueDivisionEndTime(1000, 40_000_000));
+        Assert.Equal("Ftue Division 3: 60 ", tutorials[0].ToString());
+        Assert.Same(league.LeagueRarityDonationConfigs[0], league.GetLeagueRarityDonationConfig(CardRarity.RARE));
+        Assert.Null(league.GetLeagueRarityDonationConfig(CardRarity.COMMON));
+    }
+
+    [Theory]
+    [InlineData(LeaderboardType.GLOBAL_1V1, TrophyTypeEnum.ONE_V_ONE, true)]
+    [InlineData(LeaderboardType.LOCAL_1V1, TrophyTypeEnum.ONE_V_ONE, false)]
+    [InlineData(LeaderboardType.LOCAL_2V2, TrophyTypeEnum.TWO_V_TWO, false)]
+    [InlineData(LeaderboardType.GLOBAL_TOTAL, TrophyTypeEnum.MAX_VALUE, true)]
+    [InlineData(LeaderboardType.GLOBAL_GUILD, TrophyTypeEnum.MAX_VALUE, true)]
+    [InlineData(LeaderboardType.MAX_VALUE, TrophyTypeEnum.MAX_VALUE, false)]
+    public void ALeaderboardRanksByOneTrophyTypeAndEachTypeMovesItsOwnAndTheTotals(
+        LeaderboardType leaderboard,
+        TrophyTypeEnum trophyType,
+        bool global
+    )
+    {
+        Assert.Equal(
+            (trophyType, global),
+            (SeasonUtil.GetTrophyTypeForLeaderboardType(leaderboard), SeasonUtil.IsGlobalLeaderboard(leaderboard))
+        );
+        var impacted = SeasonUtil.GetLeaderboardsImpactedByTrophyType(trophyType);
+        if (trophyType == TrophyTypeEnum.MAX_VALUE)
+            Assert.Null(impacted);
+        else
+            Assert.Equal(
+                [
+                    leaderboard is LeaderboardType.GLOBAL_1V1 or LeaderboardType.LOCAL_1V1
+                        ? LeaderboardType.GLOBAL_1V1
+                        : LeaderboardType.GLOBAL_2V2,
+                ],
+                impacted!.Take(1)
+            );
+        Assert.Equal(
+            [LeaderboardType.GLOBAL_TOTAL, LeaderboardType.LOCAL_TOTAL],
+            impacted?.Skip(2) ?? [LeaderboardType.GLOBAL_TOTAL, LeaderboardType.LOCAL_TOTAL]
+        );
+    }
+
+    [Fact]
+    public void ASeasonStillRunsAtItsLastSecondAndIsTheSameOnlyWithItsIdAndStart()
+    {
+        var season = Season(1, 100, 200);
+
+        Assert.Equal((100L, 200L), (season.GetSeasonLengthSeconds(), season.GetEndTimeEpochSeconds()));
+        Assert.True(season.IsActive(200));
+        Assert.False(season.IsActive(201));
+        Assert.True(season.IsRunning(5000));
+        Assert.Equal(season, Season(1, 100, 900));
+        Assert.NotEqual(season, Season(1, 101, 200));
+        Assert.NotEqual(season, Season(2, 100, 200));
+    }
+
     private static SeasonLiveOpsSchedulable Season(int id, long start, long end) =>
         new(new() { StartTimeEpochSeconds = start, EndTimeEpochSeconds = end }, new(), false, id, 0);
 }

@@ -73,6 +73,30 @@ public sealed class TutorialScriptTests : IsolatedTest
         );
     }
 
+    [Theory]
+    [InlineData(ConditionType.HOME_FORCE_ENTER_BATTLE, true, "HOME_FORCE_ENTER_BATTLE")]
+    [InlineData(ConditionType.HOME_WIN_ANY_BATTLE, true, "HOME_WIN_ANY_BATTLE")]
+    [InlineData(ConditionType.HOME_GRANT_GEMS, false, "HOME_GRANT_GEMS")]
+    [InlineData(ConditionType.WAIT_FOR_UI_COMMAND, false, "WAIT_FOR_UI_COMMAND: APP_ERROR_WIN_SHOW")]
+    public void AnActionNamesItselfAndKnowsWhetherItGoesToBattle(ConditionType action, bool toBattle, string text)
+    {
+        var main = new FtueAction { Action = action, UiCommand = UICommand.APP_ERROR_WIN_SHOW };
+
+        Assert.Equal((toBattle, text), (main.IsGotoBattleStep(), main.ToString()));
+    }
+
+    [Fact]
+    public void ACopySharesItsStepsAndOnlyACommandTriggerIsTheClients()
+    {
+        var copy = mScript.ShallowCopy();
+
+        Assert.NotSame(mScript, copy);
+        Assert.Same(mScript.Steps, copy.Steps);
+        Assert.Equal(301, FtueTriggerConfig.ConvertPhashToNumber("dde"));
+        Assert.True(new FtueTriggerConfig { Trigger = FtueTrigger.UI_COMMAND }.IsClientTrigger());
+        Assert.False(new FtueTriggerConfig { Trigger = FtueTrigger.LOGIN }.IsClientTrigger());
+    }
+
     private static FtueDynamicPrompt[] Prompts(params int[] scriptIds) =>
         [.. scriptIds.Select(id => new FtueDynamicPrompt { OnTriggerFtueId = id })];
 }

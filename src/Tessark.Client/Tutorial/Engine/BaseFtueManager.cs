@@ -71,7 +71,7 @@ public abstract partial class BaseFtueManager(App app, bool saveFtueProgressToCo
         mFirstStep = startingStep >= 0 && startingStep < Steps.Length ? startingStep : 0;
         if (!isInitialInit)
             NextStep(fromDynamicPromptIndex);
-        SaveScriptStart(startingStep);
+        SaveScriptStart(mFirstStep);
     }
 
     /// <summary>Forgets the script. What it has hidden or disabled is not restored, and a resume point stays.</summary>

@@ -12,7 +12,7 @@ public sealed class ChallengeContestConfig : ISyncable
     public CurrencyAmountConfig TryAgainCost;
     public int DurationHours;
 
-    public int GetNumMilestones() => Battles.Count(battle => battle.RewardType != BattleRewardType.NONE);
+    public int GetNumMilestones() => (Battles ?? []).Count(battle => battle.RewardType != BattleRewardType.NONE);
 
     public override string ToString() => Invariant($"Challenge Contest {BattleEventId})");
 

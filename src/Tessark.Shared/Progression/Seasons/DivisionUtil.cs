@@ -16,7 +16,7 @@ public static class DivisionUtil
         GetFtueDivisionEndTime(unlockTimeSeconds, config.SeasonDurationMinutes);
 
     public static long GetFtueDivisionEndTime(long unlockTimeSeconds, int durationMinutes) =>
-        unlockTimeSeconds + durationMinutes * TimeSpan.SecondsPerMinute;
+        unlockTimeSeconds + (long)durationMinutes * TimeSpan.SecondsPerMinute;
 
     /// <summary>The chest won at a rank, or -1.</summary>
     public static int GetChestIdForDivisionByRank(int rank, DivisionSeasonConfig? config, int divisionIndex) =>

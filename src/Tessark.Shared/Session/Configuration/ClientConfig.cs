@@ -60,8 +60,7 @@ public sealed class ClientConfig : ProgressiveSyncable
 
     public ClientCardConfig? GetCardConfig(int cardType) => Array.Find(Cards, card => card.CardType == cardType);
 
-    public DivisionSeasonConfig? GetSeasonConfig(int season) =>
-        DivisionSeasons?.FirstOrDefault(config => config.MinSeasonId <= season && season <= config.MaxSeasonId);
+    public DivisionSeasonConfig? GetSeasonConfig(int season) => DivisionUtil.GetSeasonConfig(season, DivisionSeasons);
 
     /// <summary>Yields the number of each step as it ends, from 0, and then the number of steps.</summary>
     public override IEnumerable<int> ProgressiveSync(ISerializer serializer)
