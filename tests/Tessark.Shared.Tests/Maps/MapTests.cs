@@ -215,5 +215,42 @@ public class MapTests : IsolatedTest
 
         Assert.Equal([0, 0, 0, 0, 0, 8, 0, 0], manager.Flowmap.Select(cell => cell.Direction));
         Assert.Equal(2, manager.GetAirDirection(1, 1));
+
+        FlowmapCell[] before = manager.Flowmap;
+        manager.SetDimensions(2, 4);
+        Assert.Equal(
+            (8, 2, 2, 4),
+            (manager.GetDirection(1, 1), manager.GetAirDirection(1, 1), manager.GetWidth(), manager.GetHeight())
+        );
+        Assert.All(before.Zip(manager.Flowmap), pair => Assert.NotSame(pair.First, pair.Second));
+    }
+
+    [Fact]
+    public void TheDebugMapIsNewEachTimeAndFlowsEachTeamItsOwnWay()
+    {
+        KestroMap map = MapGenUtil.GetDebugMap();
+        KestroMap other = MapGenUtil.GetDebugMap();
+        FixVec2 code1 = MapGenerationUtils.NumCode2AngleVector(1);
+
+        Assert.NotSame(map.MapInfo.VectorMap, other.MapInfo.VectorMap);
+        Assert.NotSame(map.MapInfo.VectorMap, map.MapInfo.AirVectorMap);
+        Assert.Equal(
+            ("Azure Forest", 1328, 400, 166),
+            (
+                map.MapHeader.Name,
+                map.MapHeader.Width,
+                map.MapHeader.CameraBounds.Bottom,
+                map.MapInfo.VectorMap!.GetLength(1)
+            )
+        );
+        Assert.Equal([FixVec2.UnitVecY, -FixVec2.UnitVecY], map.MapHeader.GeneralFlowDirection);
+        map.PostLoadProcessing();
+        Assert.Equal((2, 2), (map.MapInfo.CellTypeMapWidth, map.MapInfo.CellTypeMapHeight));
+
+        FixVec2[,,] field = MapGenUtil.GetDebugEmptyVectorMap(3, 1);
+        Assert.All(
+            Enumerable.Range(0, 3),
+            x => Assert.Equal((code1, new FixVec2(-code1.x, code1.y)), (field[0, x, 0], field[1, 2 - x, 0]))
+        );
     }
 }
