@@ -89,8 +89,9 @@ public sealed partial class MapInfo : ISyncable
         serializer.SyncStructArray(ref MapEntities);
     }
 
+    /// <summary>Empty for a map whose entities are unset, as a new map's are.</summary>
     public string MapEntitiesToString() =>
-        string.Concat(MapEntities.Select(entity => $"{entity.EntityType} {entity.TeamId}\n "));
+        string.Concat((MapEntities ?? []).Select(entity => $"{entity.EntityType} {entity.TeamId}\n "));
 
     public override string ToString() => $"Map data [Ents. {MapEntities?.Length ?? 0}]";
 

@@ -35,6 +35,57 @@ public class MapCoordinateTests : IsolatedTest
         );
 
     [Fact]
+    public void CornersAndCentresUseWholeUnits()
+    {
+        Assert.Equal(new(40, 56), MapUtils.GetGridCoordCenterSimPosition(new(2, 3), 16));
+        Assert.Equal(new(37, 52), MapUtils.GetGridCoordCenterSimPosition(new(2, 3), 15));
+        FixVec2 corner = MapUtils.GetGridCellMaxCornerSimPosition(new(0, 0), 16);
+        Assert.Equal((new FixVec2(16, 16), new GridCoord(1, 1)), (corner, MapUtils.SimPositionToGridCoord(corner, 16)));
+        Assert.Equal(new(4, 2), MapUtils.FlowCoordToGridCoord(new(8, 5), 8, 16));
+    }
+
+    [Theory]
+    [InlineData("grid")]
+    [InlineData("fog")]
+    [InlineData("flow map")]
+    public void ACellSizeOfZeroIsRefusedByName(string lattice)
+    {
+        Func<int, int, int>[] counts = lattice switch
+        {
+            "grid" => [MapUtils.GetGridWidth, MapUtils.GetGridHeight],
+            "fog" => [MapUtils.GetFogWidth, MapUtils.GetFogHeight],
+            _ => [MapUtils.GetFlowMapWidth, MapUtils.GetFlowMapHeight],
+        };
+
+        Assert.All(
+            counts,
+            count =>
+                Assert.Equal(
+                    $"Attempting to use a {lattice} cell size of 0!",
+                    Assert.Throws<ArgumentException>(() => count(1328, 0)).Message
+                )
+        );
+        Assert.All(counts, count => Assert.Equal(166, count(1328, 8)));
+    }
+
+    [Fact]
+    public void TheDebugEntitiesAreElevenForEachTeamInANewArrayEachTime()
+    {
+        MapEntityInfo[] entities = MapUtils.GetDebugMapEntityInfoList();
+
+        Assert.NotSame(entities, MapUtils.GetDebugMapEntityInfoList());
+        Assert.Equal([11, 11], entities.GroupBy(entity => entity.TeamId).Select(team => team.Count()));
+        Assert.Equal(
+            (0, 15017, new FixVec2(20, 10)),
+            (entities[0].TeamId, entities[0].EntityType, entities[0].Position)
+        );
+        Assert.Equal(
+            (1, 15023, new FixVec2(3, 6)),
+            (entities[21].TeamId, entities[21].EntityType, entities[21].Position)
+        );
+    }
+
+    [Fact]
     public void ABodyThatOnlyTouchesACellDoesNotCoverIt() =>
         Assert.Equal(new(1, 2, 2, 3), MapUtils.GetBuildingGridBoundingBox(new(32, 48), 16, 16));
 

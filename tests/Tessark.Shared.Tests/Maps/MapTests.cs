@@ -58,6 +58,81 @@ public class MapTests : IsolatedTest
         Assert.Equal((new(0, 0), new(1, 2)), (info.HomeBase0Position, info.HomeBase1Position));
     }
 
+    [Fact]
+    public void AMapWithIdOneHundredDumpsItsLanesWhenLoaded()
+    {
+        var quiet = SmallMap();
+        quiet.PostLoadProcessing();
+        Assert.DoesNotContain(Log.Entries, entry => entry.Message.Contains(" X:"));
+
+        var map = SmallMap();
+        map.MapHeader.Id = 100;
+        map.PostLoadProcessing();
+
+        Assert.Equal(
+            [
+                "LANE_A X:0 Invalid Lane Info",
+                "LANE_A X:1 WIDTH: [1] -- S: 0 M: 0 F: 0",
+                "LANE_B X:0 WIDTH: [7] -- S: 3 M: 6 F: 9",
+                "LANE_B X:1 Invalid Lane Info",
+                "LANE_C X:0 Invalid Lane Info",
+                "LANE_C X:1 WIDTH: [1] -- S: 0 M: 0 F: 0",
+            ],
+            Log.Entries.Where(entry => entry.Message.Contains(" X:")).Select(entry => entry.Message)
+        );
+    }
+
+    [Fact]
+    public void FlattenedGridsWinUnlessAFlowFieldIsMissing()
+    {
+        var map = SmallMap();
+        var info = map.MapInfo;
+        info.FlattenedCellTypeMap = [.. Enumerable.Repeat(Cell(GRASS), 20)];
+        (info.CellTypeMapWidth, info.CellTypeMapHeight) = (2, 10);
+        FixVec2[] stale = [.. Enumerable.Repeat(FixVec2.One, 40)];
+        (info.FlattenedVectorMap, info.FlattenedAirVectorMap) = (stale, []);
+
+        map.PostLoadProcessing();
+
+        Assert.Equal(Cell(GRASS), info.GetTerrainAt(0, 9));
+        Assert.Equal([0, 0, 0], info.LaneAreas);
+        Assert.Equal(info.FlattenedVectorMap, info.FlattenedAirVectorMap);
+        Assert.DoesNotContain(FixVec2.One, info.FlattenedVectorMap);
+    }
+
+    [Fact]
+    public void TheSmallPiecesOfAMapDescribeThemselves()
+    {
+        var lane = new LaneInfo(3, 6);
+        Assert.Equal((4, 4, true), (lane.GetMidPoint(), lane.GetWidth(), lane.IsInLane(6)));
+        Assert.Equal("Invalid Lane Info", new LaneInfo(-1, 5).ToString());
+        Assert.False(new LaneInfo(-1, 5).IsInLane(0));
+        Assert.Equal((2, LANE_A), (MapUtils.GetLaneIdFromGridCellFlag(WATER), MapUtils.GetGridCellFlagFromLaneId(7)));
+
+        var empty = KestroMapFactory.GenerateEmptyMap(42);
+        Assert.Equal(
+            (42, 100, 100, 100, 100),
+            (
+                empty.MapHeader.Id,
+                empty.MapHeader.CameraBounds.Left,
+                empty.MapHeader.CameraBounds.Right,
+                empty.MapHeader.CameraBounds.Top,
+                empty.MapHeader.CameraBounds.Bottom
+            )
+        );
+        Assert.Null(empty.MapInfo.MapEntities);
+        Assert.Equal(("", "Map data [Ents. 0]"), (empty.MapInfo.MapEntitiesToString(), empty.MapInfo.ToString()));
+
+        empty.MapHeader.MapPrefab = @"Environment\Maps/Forest";
+        char slash = Path.DirectorySeparatorChar;
+        Assert.Equal($"Environment{slash}Maps{slash}Forest", empty.MapHeader.PlatformSpecificMapPrefab());
+
+        var map = SmallMap();
+        map.MapHeader.Name = "Ford";
+        Assert.Equal("Map: Ford map header, id 0", map.ToString());
+        Assert.Equal("15017 1\n 15017 1\n 15029 0\n ", map.MapInfo.MapEntitiesToString());
+    }
+
     [Theory]
     [InlineData(LANE_B, 1, "lane is CELLFLAG invalid at X")]
     [InlineData(LANE_B, 2, "requested with invalid info")]
@@ -140,5 +215,42 @@ public class MapTests : IsolatedTest
 
         Assert.Equal([0, 0, 0, 0, 0, 8, 0, 0], manager.Flowmap.Select(cell => cell.Direction));
         Assert.Equal(2, manager.GetAirDirection(1, 1));
+
+        FlowmapCell[] before = manager.Flowmap;
+        manager.SetDimensions(2, 4);
+        Assert.Equal(
+            (8, 2, 2, 4),
+            (manager.GetDirection(1, 1), manager.GetAirDirection(1, 1), manager.GetWidth(), manager.GetHeight())
+        );
+        Assert.All(before.Zip(manager.Flowmap), pair => Assert.NotSame(pair.First, pair.Second));
+    }
+
+    [Fact]
+    public void TheDebugMapIsNewEachTimeAndFlowsEachTeamItsOwnWay()
+    {
+        KestroMap map = MapGenUtil.GetDebugMap();
+        KestroMap other = MapGenUtil.GetDebugMap();
+        FixVec2 code1 = MapGenerationUtils.NumCode2AngleVector(1);
+
+        Assert.NotSame(map.MapInfo.VectorMap, other.MapInfo.VectorMap);
+        Assert.NotSame(map.MapInfo.VectorMap, map.MapInfo.AirVectorMap);
+        Assert.Equal(
+            ("Azure Forest", 1328, 400, 166),
+            (
+                map.MapHeader.Name,
+                map.MapHeader.Width,
+                map.MapHeader.CameraBounds.Bottom,
+                map.MapInfo.VectorMap!.GetLength(1)
+            )
+        );
+        Assert.Equal([FixVec2.UnitVecY, -FixVec2.UnitVecY], map.MapHeader.GeneralFlowDirection);
+        map.PostLoadProcessing();
+        Assert.Equal((2, 2), (map.MapInfo.CellTypeMapWidth, map.MapInfo.CellTypeMapHeight));
+
+        FixVec2[,,] field = MapGenUtil.GetDebugEmptyVectorMap(3, 1);
+        Assert.All(
+            Enumerable.Range(0, 3),
+            x => Assert.Equal((code1, new FixVec2(-code1.x, code1.y)), (field[0, x, 0], field[1, 2 - x, 0]))
+        );
     }
 }

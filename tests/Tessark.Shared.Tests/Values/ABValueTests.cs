@@ -50,6 +50,17 @@ public class ABValueTests : IsolatedTest
     }
 
     [Fact]
+    public void ValuesAreEqualOnlyWhileEveryWeightIs()
+    {
+        var heavier = Zoom(true);
+        heavier.Options = [heavier.Options[0], heavier.Options[1] with { Weight = 51 }];
+
+        Assert.Equal(Zoom(true), Zoom(true));
+        Assert.NotEqual(Zoom(true), heavier);
+        Assert.NotEqual(Zoom(true), new ABValue<float>(Zoom(true)) { Version = 8 });
+    }
+
+    [Fact]
     public void JSONMayHoldAPlainValueOrTheWholeObject()
     {
         const string WHOLE = """

@@ -55,4 +55,24 @@ public class CommunalListTests : IsolatedTest
         Assert.Equal("abc", seen);
         Assert.Empty(list.GetSlices());
     }
+
+    [Fact]
+    public void AWalkRestartsFromTheNewFirstItemAndEndsForGoodOnceDisposed()
+    {
+        var list = new CommunalList<string>();
+        Array.ForEach(["a", "b"], item => list.Add(3, item));
+        CommunalList<string>.Enumerator walk = list.Enumerate(3).GetEnumerator();
+        Assert.True(walk.MoveNext());
+
+        list.Remove(3, "a");
+        walk.Reset();
+        Assert.True(walk.MoveNext());
+        Assert.Equal("b", walk.Current);
+
+        walk.Dispose();
+        walk.Reset();
+        Assert.False(walk.MoveNext());
+        Assert.False(new CommunalList<string>.Enumerator(null, 3).MoveNext());
+        Assert.Equal(0, list.Count(99));
+    }
 }

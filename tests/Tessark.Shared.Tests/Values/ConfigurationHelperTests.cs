@@ -44,6 +44,24 @@ public class ConfigurationHelperTests : IsolatedTest
         Assert.Equal(collisions, UniqueIdFactory.GlobalCollisions);
     }
 
+    [Theory]
+    [InlineData(ConfigItemType.GUILDRULES, false)]
+    [InlineData(ConfigItemType.CHALLENGE, true)]
+    [InlineData(ConfigItemType.DECKPOOL, true)]
+    public void KindsFromTwoHundredOnBelongToLiveOperations(ConfigItemType kind, bool liveOps) =>
+        Assert.Equal(liveOps, SharedConfigConstants.IsLiveOpsConfig(kind));
+
+    [Fact]
+    public void ATextReferenceTravelsAsItsIdAlone()
+    {
+        var text = new LocalizedStringConfig { LocalizationId = 0, Value = "typed" };
+        Assert.False(text.HasAssociatedConfig());
+
+        text.LocalizationId = 0x01020304;
+        Assert.True(text.HasAssociatedConfig());
+        Assert.Equal(Hex.Bytes("04030201"), BattleWire.Write(text));
+    }
+
     [Fact]
     public void PseudoLocalisationMapsEveryLetterAndPassesTheRest()
     {
@@ -52,5 +70,6 @@ public class ConfigurationHelperTests : IsolatedTest
         Assert.Equal("ß@++|Ǝ¥", "Battley".ExtremeLEET());
         Assert.Equal("ɐqɔ Dǝɟʎ]7[", "abc Defy[7]".UpsideDOWN());
         Assert.Null(LeetExtensions.LowerLEET(null));
+        Assert.Equal(["", "", "", ""], new[] { "".LowerLEET(), "".MediumLEET(), "".ExtremeLEET(), "".UpsideDOWN() });
     }
 }

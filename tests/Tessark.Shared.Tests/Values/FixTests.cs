@@ -141,6 +141,66 @@ public class FixTests : IsolatedTest
     }
 
     [Fact]
+    public void EachRefusalSaysWhatWasWrong()
+    {
+        (string? Name, string Message) Refusal(Func<Fix> call)
+        {
+            var error = Assert.Throws<ArgumentOutOfRangeException>(() => call());
+            return (error.ParamName, error.Message);
+        }
+
+        Assert.Equal(("value", "Value must be non-negative. (Parameter 'value')"), Refusal(() => FixMath.SqrtFast(-1)));
+        Assert.Equal(("value", "Value must be non-negative. (Parameter 'value')"), Refusal(() => FixMath.Acos(-2)));
+        Assert.Equal(("value", "Value must be positive. (Parameter 'value')"), Refusal(() => FixMath.Log(-1, 3)));
+        Assert.Equal("y and x cannot both be 0.", Refusal(() => FixVec2.Zero.ToByteAngleAsFix()).Name);
+        Assert.Equal("Ratio must be positive.", Assert.Throws<ArgumentException>(() => Fix.Mix(1, 1, -2)).Message);
+    }
+
+    [Fact]
+    public void TheEdgesOfTheCurvesAreExact()
+    {
+        AssertRaw(65536, FixMath.Cos(0));
+        AssertRaw(0, FixMath.Cos(90));
+        AssertRaw(FixMath.Cos(45).Raw, FixMath.Sin(45));
+        AssertRaw(98304, FixMath.Sqrt(2.25f));
+        AssertRaw(0, FixMath.Atan2(0, 1));
+        AssertRaw(0, FixMath.Log2(1));
+        AssertRaw(3 << 16, FixMath.Log2(8));
+        AssertRaw(3 << 16, FixMath.Log(8, 2));
+        AssertRaw(196605, FixMath.Log10(1000));
+        AssertRaw(-65536, FixMath.Sign(-0.001f));
+        Assert.Equal((2, -2), (FixMath.CeilingToInt(1.25f), FixMath.FloorToInt(-1.25f)));
+        AssertRaw(0, FixMath.Pow(0, 2));
+        AssertRaw(8 << 16, FixMath.Pow(2, 3));
+        Assert.All(new Fix[] { 0, -3, 0.5f, 700 }, x => AssertRaw(65536, FixMath.Pow(x, 0)));
+        Assert.All(new Fix[] { 0, -3, 0.5f, 700 }, e => AssertRaw(65536, FixMath.Pow(1, e)));
+    }
+
+    [Fact]
+    public void ConstantsRoundOnceWithHalvesUp()
+    {
+        Assert.Equal(
+            [1, 0, 0, -1],
+            new long[] { 0x8000, 0x7FFF, -0x8000, -0x8001 }.Select(raw => ((Fix)new FixConst(raw)).Raw)
+        );
+        Assert.True(new FixConst(-1) < new FixConst(0) && new FixConst(5) == new FixConst(5));
+        Assert.Equal("0.25", new FixConst(1L << 30).ToString());
+    }
+
+    [Fact]
+    public void AVectorTravelsAsXAndYEachHoldingItsRawValue()
+    {
+        var writer = new JsonSerializer(SerializerMode.WRITE) { String = "{}" };
+        new FixVec2(new Fix(7), -1).Sync(writer);
+        writer.Finish();
+
+        Assert.Equal("""{"x":{"_raw":7},"y":{"_raw":-65536}}""", writer.String);
+        var read = new FixVec2();
+        read.Sync(new JsonSerializer(SerializerMode.READ) { String = writer.String });
+        Assert.Equal(new FixVec2(new Fix(7), -1), read);
+    }
+
+    [Fact]
     public void TheRootOfZeroIsZero() =>
         Assert.Equal([0u, 0u, 0u], new[] { FixMath.SqrtULong(0), FixMath.BigSqrtULong(0), FixMath.SqrtULongFast(0) });
 
@@ -180,6 +240,10 @@ public class FixTests : IsolatedTest
         Assert.Equal(FixVec2.Zero, FixVec2.Zero.Normalize());
         Assert.Equal(9018, new FixVec2(new Fix(1), new Fix(2)).GetHashCode());
         Assert.Equal(FixVec3.UnitVecZ, FixVec3.Cross(FixVec3.UnitVecX, FixVec3.UnitVecY));
+        Assert.Equal(8993, FixVec2.Zero.GetHashCode());
+        AssertRaw(65536, FixVec2.Cross(FixVec2.UnitVecX, FixVec2.UnitVecY));
+        AssertRaw(-65536, FixVec2.UnitVecY.Cross(FixVec2.UnitVecX));
+        AssertRaw(0, new FixVec2(0.99f, 0.99f).GetMagnitude());
     }
 
     [Fact]
@@ -190,6 +254,10 @@ public class FixTests : IsolatedTest
         Assert.Equal("[[0, -2, 10], [3, 0, 20]]", transform.ToString());
         Assert.Equal(new FixVec2(10, 23), transform * FixVec2.UnitVecX);
         Assert.Equal(new FixVec2(-23, 10), transform.Rotate(90).Apply(FixVec2.UnitVecX));
+        Assert.Equal(FixVec2.UnitVecY, FixTrans2.MakeRotation(90) * FixVec2.UnitVecX);
+        Assert.Equal(transform, FixTrans2.Identity * transform);
+        Assert.Equal(FixTrans2.MakeScale(new(2, 3)) * transform, transform.Scale(new(2, 3)));
+        Assert.Equal(new FixVec2(11, 22), FixTrans2.MakeTranslation(new(1, 2)) * new FixVec2(10, 20));
     }
 
     [Fact]

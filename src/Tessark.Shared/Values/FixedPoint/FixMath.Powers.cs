@@ -17,7 +17,8 @@ public static partial class FixMath
     public static Fix Log10(Fix value) => Log2(value) * gLog10Of2;
 
     public static Fix Log(Fix value, Fix b) =>
-        b == E ? Log(value)
+        b == 2 ? Log2(value)
+        : b == E ? Log(value)
         : b == 10 ? Log10(value)
         : Log2(value) / Log2(b);
 
