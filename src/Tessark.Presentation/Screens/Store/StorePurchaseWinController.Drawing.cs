@@ -67,6 +67,8 @@ public sealed partial class StorePurchaseWinController
         {
             OvercappedCardsToCurrencyLabel.SetActive(true);
             SliderLabel.SetActive(true);
+            // Both labels share the bar's place, so only one of them is ever shown.
+            MaxLevelSliderLabel.SetActive(false);
             MaxLevel.IsActive = UpgradeAvailable.IsActive = false;
             SliderLabel.Text = $"{amount}/{(required < 0 ? overflowCap : required)}";
             int coins = CardInfoUtil.GetCardRarityCurrencyValue(card.Config.Rarity, rules) * excess;
@@ -80,6 +82,7 @@ public sealed partial class StorePurchaseWinController
             bool atMax = required < 0;
             MaxLevel.IsActive = atMax;
             SliderLabel.SetActive(!atMax);
+            MaxLevelSliderLabel.SetActive(atMax);
             MaxLevelSliderLabel.Text = $"{amount}/{overflowCap}";
             SliderLabel.Text = $"{amount}/{required}";
             UpgradeAvailable.IsActive = !atMax && amount >= required;

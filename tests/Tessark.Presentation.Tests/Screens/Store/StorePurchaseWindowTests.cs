@@ -73,6 +73,24 @@ public sealed class StorePurchaseWindowTests : SaleScreenTest
         Assert.Equal(Text(ConfirmWinLocalization.SALE_NOT_AVAILABLE_TEXT), Confirm.BodyLabel.Text);
     }
 
+    [Fact]
+    public void ACardOnSaleBelowItsLastLevelShowsOnlyTheCountTowardsItsNextLevel()
+    {
+        Store.AddSalePackageDefinitionWithoutState(
+            Package(973, "Fletcher Twins", Gold(200), Item(HomeSaleItemType.CARD, 10, card: RUNE_CARD))
+        );
+        Send(HOME_PURCHASE_WIN_SHOW, new() { BoolData = true, ClientSalePurchaseInfo = Reference(973) });
+        Host.Advance(0.5);
+
+        Card card = Cards.GetCard(RUNE_CARD)!;
+        int required = App
+            .HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity)!
+            .GetRequiredCardAmountToLevel(card.UnbuffedLevel);
+        Assert.True(Purchase.SliderLabel.SceneObject.IsActive);
+        Assert.Equal($"{card.Amount}/{required}", Purchase.SliderLabel.Text);
+        Assert.False(Purchase.MaxLevelSliderLabel.SceneObject.IsActive);
+    }
+
     private static SalePurchaseInfo Reference(int package) =>
         new()
         {
