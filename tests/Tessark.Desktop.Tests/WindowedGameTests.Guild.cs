@@ -40,10 +40,7 @@ public sealed partial class WindowedGameTests
         using var game = StartGame(display, TempFolder, home);
         var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
 
-        await log.WaitForAsync("Hiding LoadingWinController", gPatience);
-        long window = WindowsOf(display).Single();
-        display.Do($"windowmove {window} 0 0");
-        await UntilScreenShowsAsync(display, IsGold, gBattleButtonFace, "the home's Battle button");
+        long window = await ShowHomeAsync(display, log);
         await ChooseANameAsync(display, log);
 
         Click(display, gGuildTab);

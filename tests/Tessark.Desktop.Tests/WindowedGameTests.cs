@@ -33,10 +33,7 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         using var game = StartGame(display, TempFolder, home);
         var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
 
-        await log.WaitForAsync("Hiding LoadingWinController", gPatience);
-        long window = WindowsOf(display).Single();
-        display.Do($"windowmove {window} 0 0");
-        await UntilScreenShowsAsync(display, IsGold, gBattleButtonFace, "the home's Battle button");
+        long window = await ShowHomeAsync(display, log);
         Click(display, gBattleButton);
         await log.WaitForAsync("gameplaystatenew=\"BATTLE\"", gPatience);
         await log.WaitForAsync("Finishing Intro", gPatience);
@@ -61,10 +58,7 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
         using var game = StartGame(display, TempFolder, home);
         var log = new GrowingLog(Path.Combine(TempFolder, "game.log"));
 
-        await log.WaitForAsync("Hiding LoadingWinController", gPatience);
-        long window = WindowsOf(display).Single();
-        display.Do($"windowmove {window} 0 0");
-        await UntilScreenShowsAsync(display, IsGold, gBattleButtonFace, "the home's Battle button");
+        long window = await ShowHomeAsync(display, log);
         Click(display, gShopTab);
         await UntilScreenShowsAsync(display, IsGold, gStarterOfferPrice, "the starter offer's price");
         Click(display, gStarterOfferPrice);
@@ -105,6 +99,16 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
             display.Close(window);
         Assert.Equal((0, 0), (await first.ExitCodeAsync(), await alongside.ExitCodeAsync()));
         await StopCleanlyAsync(server, log, otherLog);
+    }
+
+    /// <summary>Waits for the game's first window to reach the home, moved to the display's corner; answers the window.</summary>
+    private static async Task<long> ShowHomeAsync(XDisplay display, GrowingLog log)
+    {
+        await log.WaitForAsync("Hiding LoadingWinController", gPatience);
+        long window = WindowsOf(display).Single();
+        display.Do($"windowmove {window} 0 0");
+        await UntilScreenShowsAsync(display, IsGold, gBattleButtonFace, "the home's Battle button");
+        return window;
     }
 
     private RunningProgram StartServer(out string home, params string[] options)
