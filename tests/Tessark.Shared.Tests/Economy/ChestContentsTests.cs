@@ -106,6 +106,57 @@ public sealed class ChestContentsTests : IsolatedTest
         Assert.False(stack.IsCardStack());
     }
 
+    [Fact]
+    public void ASummaryCacheKeepsTheLeaguesReadBeforeADuplicate()
+    {
+        var chest = new ChestConfig
+        {
+            Chest = new()
+            {
+                Leagues =
+                [
+                    .. new[] { 0, 2, 2 }.Select(number => new ChestLeagueConfig { League = number, Rolls = [] }),
+                ],
+            },
+        };
+
+        Assert.Throws<ArgumentException>(() => chest.GetLeagueSummary(0));
+        Assert.Equal((0, 2), (chest.GetLeagueSummary(0)?.League, chest.GetLeagueSummary(2)?.League));
+        Assert.Null(chest.GetLeagueSummary(1));
+
+        var noLeagues = new ChestConfig { Chest = new() };
+        Assert.ThrowsAny<ArgumentException>(() => noLeagues.GetLeagueSummary(0));
+        Assert.Null(noLeagues.GetLeagueSummary(0));
+    }
+
+    [Fact]
+    public void OnlyAGuaranteedCardChestNamesItsCardByLeaguePosition()
+    {
+        var component = new ChestComponentConfig
+        {
+            Leagues =
+            [
+                new() { GuaranteedCardId = 7, GuaranteedCardAmount = 2 },
+                new() { GuaranteedCardId = 9, GuaranteedCardAmount = 3 },
+            ],
+        };
+
+        Assert.Equal((-1, -1), (component.GetGuaranteedCard(5), component.GetGuaranteedCardAmount(5)));
+        component.IsGuaranteedCardChest = true;
+        Assert.Equal((9, 3), (component.GetGuaranteedCard(1), component.GetGuaranteedCardAmount(1)));
+        Assert.Throws<IndexOutOfRangeException>(() => component.GetGuaranteedCard(2));
+    }
+
+    [Fact]
+    public void AMilestonePastTheEndOrOfNoneIsMinusOne()
+    {
+        var chest = new Chest { PreRolledMilestones = [4, 5] };
+
+        Assert.Equal(((short)5, (short)-1), (chest.GetPreRolledMilestone(1), chest.GetPreRolledMilestone(2)));
+        Assert.Equal(-1, new Chest().GetPreRolledMilestone(0));
+        Assert.Throws<IndexOutOfRangeException>(() => chest.GetPreRolledMilestone(-1));
+    }
+
     [Theory]
     [InlineData(CardRarity.RARE, PluralCardRarity.RARES, 0)]
     [InlineData(CardRarity.GUARDIAN, PluralCardRarity.GUARDIANS, 0)]

@@ -55,4 +55,24 @@ public sealed class ChestTimingTests : IsolatedTest
             ChestUtil.GetRechargeTimeForNextBattlePointChest(3600, NOW + secondsUntilFull, NOW)
         );
     }
+
+    [Theory]
+    [InlineData(ChestSlot.NONE, false)]
+    [InlineData(ChestSlot.VICTORY1, true)]
+    [InlineData(ChestSlot.VICTORY4, true)]
+    [InlineData(ChestSlot.BATTLEPOINT, false)]
+    [InlineData(ChestSlot.DIVISION, false)]
+    [InlineData(ChestSlot.VICTORY5, true)]
+    [InlineData(ChestSlot.VICTORY20, true)]
+    [InlineData((ChestSlot)29, false)]
+    public void OnlyTheTwoRunsOfVictorySlotsHoldVictoryChests(ChestSlot slot, bool victory) =>
+        Assert.Equal(victory, ChestUtil.IsVictoryChest(slot));
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(99, 0)]
+    [InlineData(100, 1)]
+    [InlineData(350, 3)]
+    public void BattlePointsEarnAChestForEveryWholeShare(int points, int chests) =>
+        Assert.Equal(chests, ChestUtil.GetNumberOfBattlePointChestsEarned(points, 100));
 }
