@@ -137,6 +137,95 @@ public sealed class SaleTests : IsolatedTest
 
         Assert.True(cash.CompareTo(gems, rules) < 0);
         Assert.True(cash.CompareTo(new(cash) { CostAmount = 60 }, rules) > 0);
+
+        var gold = new ClientSaleCostComponent { CostType = HomeSaleCostType.NON_PREMIUM_CURRENCY, CostAmount = 10 };
+        var ducks = new ClientSaleCostComponent(gold) { NonPremiumCurrencyType = NonPremiumCurrencyType.SOCIAL };
+        ducks.CostAmount = 20;
+        Assert.True(gold.CompareTo(ducks, rules) < 0);
+    }
+
+    [Theory]
+    [InlineData(CurrencyType.PREMIUM, NonPremiumCurrencyType.OMBRA, 1.5f)]
+    [InlineData(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.SOCIAL, 0.6f)]
+    [InlineData(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.OMBRA, 0f)]
+    [InlineData(CurrencyType.NONE, NonPremiumCurrencyType.STANDARD, 0f)]
+    public void ACurrencyIsWorthItsFirstRateAndANonPremiumRateOnlyItsOwnKind(
+        CurrencyType currency,
+        NonPremiumCurrencyType kind,
+        float dollars
+    )
+    {
+        var rules = new HomeRulesConfigComponent
+        {
+            CurrencyToDollarsConversions =
+            [
+                new() { CurrencyType = CurrencyType.NON_PREMIUM, PriceInDollars = 0.01f },
+                new()
+                {
+                    CurrencyType = CurrencyType.PREMIUM,
+                    NonPremiumCurrencyType = NonPremiumCurrencyType.SOCIAL,
+                    PriceInDollars = 0.05f,
+                },
+                new()
+                {
+                    CurrencyType = CurrencyType.NON_PREMIUM,
+                    NonPremiumCurrencyType = NonPremiumCurrencyType.SOCIAL,
+                    PriceInDollars = 0.02f,
+                },
+                new() { CurrencyType = CurrencyType.PREMIUM, PriceInDollars = 9f },
+            ],
+        };
+
+        Assert.Equal(dollars, rules.GetDollarValueOfCurrency(currency, 30, kind), 4);
+        Assert.Equal(2.5f, rules.GetDollarValueOfSaleCost(HomeSaleCostType.CASH, 250, kind));
+    }
+
+    [Fact]
+    public void ACopyOfNothingIsRefusedByTheNameOfWhatWasCopied()
+    {
+        Assert.Equal(
+            [
+                "ClientSalePackageDefinition cannot be null!",
+                "ClientSaleDefinition cannot be null!",
+                "SaleItemDefinition cannot be null!",
+            ],
+            new Action[]
+            {
+                () => _ = new ClientSalePackageDefinition(null!),
+                () => _ = new ClientSaleDefinition(null!),
+                () => _ = new SaleItemDefinition(null!),
+            }.Select(copy => Assert.Throws<ArgumentException>(copy).Message)
+        );
+    }
+
+    [Fact]
+    public void PackagesSalesAndReferencesDescribeThemselves()
+    {
+        var sale = new ClientSaleDefinition
+        {
+            Id = new(3, 1),
+            Cost = new()
+            {
+                CostType = HomeSaleCostType.NON_PREMIUM_CURRENCY,
+                NonPremiumCurrencyType = NonPremiumCurrencyType.SOCIAL,
+                CostAmount = 50,
+            },
+        };
+        var package = new ClientSalePackageDefinition
+        {
+            Id = 3,
+            Type = SalePackageType.OFFER,
+            OfferType = OfferSalePackageType.LEFT_SINGLE_SALE,
+            OrderPriority = 2,
+            SaleDefinitions = [sale],
+        };
+
+        Assert.Equal("Sale -  (ID: 196609) [Cost: 50 NON_PREMIUM_CURRENCY (SOCIAL)]", sale.ToString());
+        Assert.Equal("Sale Package - OFFER/LEFT_SINGLE_SALE -  (ID: 3), Sale Count: 1 [Order: 2]", package.ToString());
+        Assert.Equal(
+            "Sale Pack. InstanceId: 0, Id: -2147483648, Sale Def. Id: 18446603336221196288, Slot #: 0",
+            SalePurchaseInfoFactory.GenerateAnonymousSaleInfo().ToString()
+        );
     }
 
     [Fact]
