@@ -169,6 +169,8 @@ public sealed class ChestContentsTests : IsolatedTest
 
         Assert.Equal(plural, ChestUtil.ConvertCardRarityToPluralCardRarity(rarity));
         Assert.Equal(errors, Log.Count("PluraCardRarity"));
+        if (errors > 0)
+            Assert.Equal(nameof(ChestUtil), Log.Single("PluraCardRarity").Arg("tag1"));
     }
 
     [Fact]

@@ -125,6 +125,23 @@ public sealed class DailyVideoTests : IsolatedTest
     }
 
     [Fact]
+    public void TheFirstSpeedUpOfAChestsTimeClassApplies()
+    {
+        mConfig.VideoAdMetadata = new()
+        {
+            SpeedUpTimes =
+            [
+                new() { ChestType = ChestTimeType.HOURS3, SpeedUpSecond = 600 },
+                new() { ChestType = ChestTimeType.HOURS8, SpeedUpSecond = 1800 },
+                new() { ChestType = ChestTimeType.HOURS8, SpeedUpSecond = 60 },
+            ],
+        };
+
+        Assert.Equal(1800, mConfig.GetSpeedUpConfig(ChestTimeType.HOURS8)?.SpeedUpSecond);
+        Assert.Null(mConfig.GetSpeedUpConfig(ChestTimeType.HOURS24));
+    }
+
+    [Fact]
     public void AnOfferWallEventTravelsOnlyWithoutAConfiguration()
     {
         var none = SyncableUtils.DeserializeSyncable<HomeServerVideoLiveOpsResponseMessage>(
