@@ -18,6 +18,26 @@ public sealed class RewardTests : IsolatedTest
         Assert.NotEqual(Items.CreateNewCardRuneEssenceReward(7, 1, 3), Items.CreateNewCardRuneEssenceReward(7, 2, 3));
     }
 
+    [Fact]
+    public void OnlyGoldAndDucksHaveCurrencyNamesOfTheirOwn()
+    {
+        Assert.Equal(
+            [
+                "Reward - 4 Gold(s)",
+                "Reward - 4 [ItemType: NON_PREMIUM_CURRENCY][NonPremiumCurrencyType: OMBRA]",
+                "Reward - 4 Potion(s), ID: 2",
+                "Reward - 4 [ItemType: CHEST_SPEED_UP_BUFF]",
+            ],
+            new[]
+            {
+                Items.CreateNewNonPremiumReward(NonPremiumCurrencyType.STANDARD, 4),
+                Items.CreateNewNonPremiumReward(NonPremiumCurrencyType.OMBRA, 4),
+                Items.CreateNewPotionReward(2, 4),
+                Items.CreateNewSpeedUpReward(4),
+            }.Select(item => item.ToString())
+        );
+    }
+
     [Theory]
     [InlineData(0, -5, 0)]
     [InlineData(12, 30, 30)]
