@@ -214,4 +214,18 @@ public sealed class EconomyWireTests : IsolatedTest
         );
         AssertBytes("02 FEFFFFFF 01", new ClientRewardItemList { ChestId = -2, SaleItemType = HomeSaleItemType.CHEST });
     }
+
+    [Theory]
+    [InlineData(typeof(HomeClientSteamFinalizePurchaseRequestMessage), "Authroized")]
+    [InlineData(typeof(InventoryRewardItem), "InventoryItemType")]
+    [InlineData(typeof(ChestComponentConfig), "SfxEvent")]
+    [InlineData(typeof(ClientSalePackageDefinition), "SalePackageType")]
+    public void SomeValuesGoByAJsonNameOtherThanTheirFields(Type record, string name)
+    {
+        var writer = new JsonSerializer(SerializerMode.WRITE) { String = null };
+
+        ((ISyncable)Activator.CreateInstance(record)!).Sync(writer);
+
+        Assert.Contains($"\"{name}\"", writer.String);
+    }
 }
