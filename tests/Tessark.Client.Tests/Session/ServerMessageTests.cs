@@ -62,6 +62,10 @@ public sealed class ServerMessageTests : ClientTest
             Receive(new HomeServerControlRequestMessage(command));
 
         Assert.Equal(HOME_UNSPECIFIED, Hooks[nameof(BaseAppHooks.OnClientError)].Single().Arg<GeneralErrorCode>());
+        Assert.Equal(
+            SharedGlobal.GetGeneralErrorCodeString(HOME_UNSPECIFIED),
+            Log.Single("Received an error from server!").Arg(Logger.KeyType.GEC)
+        );
         Assert.Equal([true, false], Relay.Requests<HomeClientUpdateLogRequestMessage>().Select(r => r.Verbose));
     }
 
