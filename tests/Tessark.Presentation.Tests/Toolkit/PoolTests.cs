@@ -17,6 +17,15 @@ public sealed class PoolTests : ToolkitTest
     }
 
     [Fact]
+    public void AnEmotesHomePoolIsTheSharedHomePoolOfItsArt()
+    {
+        var emote = new ClientEmoteConfig { PrefabPath = "Spark" };
+
+        Assert.Same(SceneObjectPool.GetPool(HOME, "Spark"), emote.GetHomePool());
+        Assert.NotSame(SceneObjectPool.GetPool(SceneObjectPool.Category.BATTLE, "Spark"), emote.GetHomePool());
+    }
+
+    [Fact]
     public void ObjectsComeBackOutInactiveLastInFirstOutAndNeverDead()
     {
         SceneObjectPool pool = Pool();
