@@ -94,6 +94,115 @@ public sealed class PlayerInfoTests : ClientTest
         Assert.Equal([Configs.gTips[1]], Home.FilterTipsForBundles());
     }
 
+    [Theory]
+    [InlineData(CurrencyType.PREMIUM, 7, true, 0)]
+    [InlineData(CurrencyType.PREMIUM, 9, false, 2)]
+    [InlineData(CurrencyType.NON_PREMIUM, 4, true, 0)]
+    [InlineData(CurrencyType.NON_PREMIUM, 10, false, 6)]
+    [InlineData(CurrencyType.NONE, 1, false, 0)]
+    public void EnoughCurrencyIsCountedAgainstTheRightBalance(CurrencyType type, int amount, bool enough, int missing)
+    {
+        (Player.PremiumCurrency, Player.NonPremiumCurrency) = ([3, 4], [0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1]);
+        var required = new CurrencyAmountConfig
+        {
+            CurrencyType = type,
+            NonPremiumCurrencyType = NonPremiumCurrencyType.OMBRA,
+            Amount = amount,
+        };
+
+        Assert.Equal((enough, missing), (Player.PlayerHasEnoughCurrency(required, out int short_), short_));
+        Assert.Equal(type == CurrencyType.NONE ? 1 : 0, Log.Count("Currency type is not handled!"));
+    }
+
+    [Fact]
+    public void ARecordWithoutVideoCountsLeavesThemAtNoDataWithAWarningEach()
+    {
+        Player record = Relay.Answers<HomeServerLoginResponseMessage>()[0].Player!;
+        record.VideoAdStates = [];
+
+        Player.SetPlayerStats(record);
+
+        Assert.Equal(
+            (int.MaxValue, int.MaxValue, 0),
+            (Player.SpeedUpByAdsUsed, Player.DailyVideoClaimedCount, Player.DailyVideoLeague)
+        );
+        Assert.Equal(1, Log.Count("No data for DailyVideoClaimedCount"));
+        Assert.Equal(1, Log.Count("No data for SpeedUpUsed"));
+    }
+
+    [Fact]
+    public void ClaimingTwoEqualStacksSpendsTwoHeldOnes()
+    {
+        Relay.Answer<HomeClientClaimWildCardsMessage>(_ => null);
+        Player.WildCards =
+        [
+            new(CardRarity.RARE, 2),
+            new(CardRarity.RARE, 2),
+            new(CardRarity.RARE, 2),
+            new(CardRarity.EPIC, 2),
+        ];
+
+        Player.SendClaimWildCardMessage([new(CardRarity.RARE, 2), new(CardRarity.RARE, 2)], [1, 2]);
+        Settle();
+
+        Assert.Equal(
+            [(CardRarity.RARE, 2), (CardRarity.EPIC, 2)],
+            Player.WildCards.Select(stack => (stack.Rarity, stack.Amount))
+        );
+        Assert.Equal([1, 2], Relay.Requests<HomeClientClaimWildCardsMessage>().Single().CardTypes);
+    }
+
+    [Theory]
+    [InlineData(LeaderboardType.GLOBAL_1V1, 5)]
+    [InlineData(LeaderboardType.LOCAL_1V1, 5)]
+    [InlineData(LeaderboardType.GLOBAL_2V2, 7)]
+    [InlineData(LeaderboardType.LOCAL_2V2, 7)]
+    [InlineData(LeaderboardType.GLOBAL_TOTAL, 12)]
+    [InlineData(LeaderboardType.LOCAL_TOTAL, 12)]
+    [InlineData(LeaderboardType.GLOBAL_GUILD, 0)]
+    public void EachLeaderboardCountsItsOwnMedals(LeaderboardType board, int medals)
+    {
+        (Player.MedalsOneVOne, Player.MedalList) = (5, [7]);
+
+        Assert.Equal(medals, Player.GetMedalsByLeaderboardType(board));
+    }
+
+    [Theory]
+    [InlineData("3", "2", 2, 3, true, null)]
+    [InlineData("3", "2", 2, 4, true, GuildWinLocalization.FRIENDLY_BATTLE_YOUR_MINOR_CONFIG_OLD)]
+    [InlineData("3", "2", 2, 2, true, GuildWinLocalization.FRIENDLY_BATTLE_THEIR_MINOR_CONFIG_OLD)]
+    [InlineData("3", "2", 3, 3, true, GuildWinLocalization.FRIENDLY_BATTLE_YOUR_MAJOR_CONFIG_OLD)]
+    [InlineData("3", "x", -1, 3, true, GuildWinLocalization.FRIENDLY_BATTLE_THEIR_MAJOR_CONFIG_OLD)]
+    [InlineData("3", "2", 3, 3, false, GuildWinLocalization.FRIENDLY_BATTLE_YOUR_MAJOR_CONFIG_OLD)]
+    public void FriendlyBattlesNeedTheSameConfigurationAndSayWhoseIsOld(
+        string ourMinor,
+        string ourMajor,
+        int theirMajor,
+        int theirMinor,
+        bool showError,
+        GuildWinLocalization? reason
+    )
+    {
+        LocalConfig.PlayerInfo ours = App.LocalConfig.EnginePlayerInfo;
+        (ours.ConfigMinor, ours.ConfigMajor) = (ourMinor, ourMajor);
+
+        bool compatible = Player.TestConfigVersionsCompatible(theirMajor, theirMinor, showError);
+
+        Assert.Equal(reason == null, compatible);
+        string? shown = showError && reason is { } key ? App.LocalizationManager.GetLocalizedString(key) : null;
+        Assert.Equal(shown, Hooks[nameof(BaseAppHooks.ShowGlobalMessage)].SingleOrDefault()?.Arg<string>());
+    }
+
+    [Fact]
+    public void ALastSeenTimeAndAJoinRequestChangeOnlyForSomethingNew()
+    {
+        Assert.True(Player.SetLastSeenInboxTime(Player.LastSeenInboxEpochSeconds + 5));
+        Assert.False(Player.SetLastSeenInboxTime(Player.LastSeenInboxEpochSeconds));
+        Assert.False(Player.SetLastJoinRequestGuildHash(""));
+        Assert.True(Player.SetLastJoinRequestGuildHash("guild"));
+        Assert.Equal("guild", Player.LastJoinRequestGuildHash);
+    }
+
     private static TrophyRoadConfig RoadOf(params TrophyStep[] steps) => new() { Steps = steps, Repeatables = [] };
 
     private static TrophyStep Reward(int trophies, bool isAutomatic = false) =>
