@@ -50,6 +50,31 @@ public sealed class PendingNoticeTests : ClientTest
         Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeStartOpenChest)) || Home.HasPendingNotification());
     }
 
+    [Theory]
+    [InlineData(new[] { 4 }, false)]
+    [InlineData(new[] { 9, 4 }, true)]
+    public void OneAutomaticRewardIsShownAtOnceAndSeveralOpenInOrder(int[] chestIds, bool queued)
+    {
+        Screen.IsCovered = true;
+        Receive(
+            new HomeServerPlayerLevelUpRewardsMessage
+            {
+                UpdatedPlayer = Record,
+                RewardItems = [.. chestIds.Select(id => new ClientRewardItemList { ChestId = id })],
+            }
+        );
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomeStartOpenChest)));
+
+        Screen.IsCovered = false;
+        RunFrame();
+
+        Assert.Equal(4, Hooks[nameof(BaseHomeHooks.OnHomeStartOpenChest)][0].Arg<int>());
+        Assert.Equal(queued, Home.HomeChestManager.HasChestOpeningQueueRunning());
+        IEnumerable<int> shownAtOnce = Hooks[nameof(BaseHomeHooks.OnHomeShowChestItems)]
+            .Select(call => call.Args.OfType<ClientRewardItemList>().Single().ChestId);
+        Assert.Equal(queued ? [] : [4], shownAtOnce);
+    }
+
     protected override Hooks CreateHooks() =>
         new(Hooks.Create<BaseAppHooks>(), Hooks.Create<CoverableHome>(), Hooks.Create<BaseBattleHooks>(), null);
 
