@@ -1,0 +1,52 @@
+namespace Tessark.Client.Tests;
+
+public sealed class HomeRequestTests : ClientTest
+{
+    public HomeRequestTests() => StartAtHome();
+
+    private HomePlayerInfoManager Player => Home.HomePlayerInfoManager;
+
+    [Fact]
+    public void TheInboxIsRefreshedInTheBackgroundOnlyWhenMoreThanFiveMinutesOld()
+    {
+        long last = Home.HomeInboxManager.LastRefreshEpochSecs;
+        Player.MetaTimeOffsetSeconds += last + 300 - Player.GetCurrentMetaEpochSeconds();
+
+        Home.FixedUpdate(0.02f);
+        Assert.Equal(last, Home.HomeInboxManager.LastRefreshEpochSecs);
+
+        Player.MetaTimeOffsetSeconds++;
+        Home.FixedUpdate(0.02f);
+        Assert.Equal(last + 301, Home.HomeInboxManager.LastRefreshEpochSecs);
+    }
+
+    [Fact]
+    public void ANameOfTheLongestLengthOrWithALoneBracketIsTakenAtOnce()
+    {
+        int longest = Home.HomeRules.NameMaxCharacters;
+        string name = ("<" + new string('a', longest))[..longest];
+
+        Assert.True(Home.TrySetPlayerName(name));
+
+        Assert.Equal(name, Player.Name);
+        Assert.True(Hooks.Saw(nameof(BaseHomeHooks.StartSettingName)));
+        Settle();
+        Assert.Equal(name, Relay.Requests<HomeClientSetNameRequestMessage>().Single().PlayerName);
+    }
+
+    [Fact]
+    public void ATutorialUpdateWithoutARecordChangesNothing()
+    {
+        Player record = Relay.Answers<HomeServerLoginResponseMessage>()[0].Player!;
+        string name = Player.Name;
+        int told = Hooks[nameof(BaseHomeHooks.OnHomeChestChanges)].Count;
+
+        Receive(new HomeServerUpdateFtuePlayerMessage());
+        Assert.Equal((told, name), (Hooks[nameof(BaseHomeHooks.OnHomeChestChanges)].Count, Player.Name));
+        record.Name = "renamed";
+        Receive(new HomeServerUpdateFtuePlayerMessage { UpdatedPlayer = record });
+
+        Assert.Equal("renamed", Player.Name);
+        Assert.True(Hooks[nameof(BaseHomeHooks.OnHomeChestChanges)][told].Arg<bool>());
+    }
+}
