@@ -49,4 +49,31 @@ public sealed class HomeRequestTests : ClientTest
         Assert.Equal("renamed", Player.Name);
         Assert.True(Hooks[nameof(BaseHomeHooks.OnHomeChestChanges)][told].Arg<bool>());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DecliningEitherSecondQuestionSendsOneRefusalAndOpensNothing(bool afterEnjoying)
+    {
+        if (afterEnjoying)
+            Home.CancelRateUsFromRequest();
+        else
+            Home.CancelRateUsFromImprovement();
+        Settle();
+
+        Assert.Equal([false], Relay.Requests<HomeClientRateUsMessage>().Select(request => request.Rated));
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnRequestStoreReview)));
+    }
+
+    [Fact]
+    public void WithoutALinkAgreeingToRateOpensTheReviewAtOnce()
+    {
+        const string WARNING = "Unable to start to change home timeout!  Just going to app review anyways.";
+        Home.HomeClient.StopHomeService();
+
+        Home.ChangeTimeoutThenRequestStoreReview();
+
+        Assert.True(Hooks.Saw(nameof(BaseHomeHooks.OnRequestStoreReview)));
+        Assert.Equal("180000", Log.Single(WARNING).Arg(Logger.KeyType.MS));
+    }
 }

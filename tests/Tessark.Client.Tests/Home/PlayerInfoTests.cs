@@ -203,6 +203,47 @@ public sealed class PlayerInfoTests : ClientTest
         Assert.Equal("guild", Player.LastJoinRequestGuildHash);
     }
 
+    [Fact]
+    public void ACardTipNeedsTheCardUnlockedAndAnUnknownConstraintIsNeverMet()
+    {
+        Card locked = Home.HomeCardManager.SafeCardsList.First(card => card.UnbuffedLevel == 0);
+        Card owned = Home.HomeCardManager.SafeCardsList.First(card => card.UnbuffedLevel > 0);
+        Configs.gTips =
+        [
+            .. ((int[])[locked.CardType, owned.CardType, 100_000]).Select(cardType => new ScreenTipConfig
+            {
+                Constraints = [new() { Type = TipConstraintType.CARD_UNLOCKED, Card = cardType }],
+            }),
+            new() { Constraints = [new() { Type = (TipConstraintType)99 }] },
+        ];
+        Log.Expect("Screen TipConstraint type NOT HANDLED on battle_search_screen!");
+
+        Assert.Equal([Configs.gTips[1]], Home.FilterTipsForBattleSearchWin());
+        Assert.Equal([Configs.gTips[1]], Home.FilterTipsForBattleSearchWin());
+
+        Assert.Equal(2, Log.Count("Screen TipConstraint type NOT HANDLED"));
+        Assert.Equal(
+            "99",
+            Log.Entries.First(entry => entry.Contains("NOT HANDLED")).Arg(Logger.KeyType.TIPCONSTRAINTTYPE)
+        );
+    }
+
+    [Fact]
+    public void WithoutAMatchingTipBothFiltersGiveAnEmptyListAndWarn()
+    {
+        Configs.gTips = [];
+
+        Assert.Empty(Home.FilterTipsForBattleSearchWin());
+        Assert.Empty(Home.FilterTipsForBundles());
+
+        RecordedLog warning = Log.Single("FilterTips: Found 0 screen tips!");
+        Assert.Equal(
+            ("True", "True"),
+            (warning.Arg(Logger.KeyType.LOC_CONFIGS_LOADED), warning.Arg(Logger.KeyType.CONFIGS_LOADED))
+        );
+        Log.Single("0 preloc screen tips!");
+    }
+
     private static TrophyRoadConfig RoadOf(params TrophyStep[] steps) => new() { Steps = steps, Repeatables = [] };
 
     private static TrophyStep Reward(int trophies, bool isAutomatic = false) =>
