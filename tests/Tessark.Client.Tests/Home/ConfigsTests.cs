@@ -49,11 +49,11 @@ public sealed class ConfigsTests : IsolatedTest
     public static TheoryData<Func<object?>, string, string> UnknownIds =>
         new()
         {
-            { () => Configs.GetPotionConfig(9), "potion", "potionconfigid" },
-            { () => Configs.GetChestConfig(9), "chest", "chestid" },
-            { () => Configs.GetMapTypeConfig(9), "map type", "maptypeid" },
-            { () => Configs.GetMapCycleItemConfig(9), "map cycle", "mapcycleitemconfig" },
-            { () => Configs.GetMapRandomPoolConfig(9), "random map pool", "poolid" },
+            { () => Configs.GetPotionConfig(9), "potion", Logger.KeyType.POTIONCONFIGID },
+            { () => Configs.GetChestConfig(9), "chest", Logger.KeyType.CHESTID },
+            { () => Configs.GetMapTypeConfig(9), "map type", Logger.KeyType.MAPTYPEID },
+            { () => Configs.GetMapCycleItemConfig(9), "map cycle", Logger.KeyType.MAPCYCLEITEMCONFIG },
+            { () => Configs.GetMapRandomPoolConfig(9), "random map pool", Logger.KeyType.POOLID },
         };
 
     [Theory]

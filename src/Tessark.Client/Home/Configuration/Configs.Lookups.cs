@@ -25,18 +25,19 @@ public static partial class Configs
         gFtuePathConfigs.Find(path => path.Id == ftuePathId);
 
     public static MapCycleItemComponentConfig? GetMapCycleItemConfig(int id) =>
-        GetOrLog(gMaps, id, "map cycle", "mapcycleitemconfig");
+        GetOrLog(gMaps, id, "map cycle", Logger.KeyType.MAPCYCLEITEMCONFIG);
 
     public static ClientMapRandomPoolConfig? GetMapRandomPoolConfig(int poolId) =>
-        GetOrLog(gRandomMaps, poolId, "random map pool", "poolid");
+        GetOrLog(gRandomMaps, poolId, "random map pool", Logger.KeyType.POOLID);
 
     public static MapTypeComponentConfig? GetMapTypeConfig(int mapTypeId) =>
-        GetOrLog(gMapTypes, mapTypeId, "map type", "maptypeid");
+        GetOrLog(gMapTypes, mapTypeId, "map type", Logger.KeyType.MAPTYPEID);
 
     public static PotionConfig? GetPotionConfig(int potionConfigId) =>
-        GetOrLog(gPotions, potionConfigId, "potion", "potionconfigid");
+        GetOrLog(gPotions, potionConfigId, "potion", Logger.KeyType.POTIONCONFIGID);
 
-    public static ChestConfig? GetChestConfig(int chestId) => GetOrLog(gChests, chestId, "chest", "chestid");
+    public static ChestConfig? GetChestConfig(int chestId) =>
+        GetOrLog(gChests, chestId, "chest", Logger.KeyType.CHESTID);
 
     public static ClientBattleEventConfig? GetBattleEventConfig(int battleEventId)
     {
