@@ -113,6 +113,38 @@ public sealed class HomeManagerTests : ClientTest
         Assert.Equal((int)HOME_INITED, Home.GetStateFlags());
     }
 
+    [Fact]
+    public void TheWordFiltersAreRebuiltOnceAndOnlyWithBothHalvesOfTheConfiguration()
+    {
+        StartAtHome();
+        int told = Hooks[nameof(BaseAppHooks.OnUpdatingLanguageLocalization)].Count;
+        Home.ClearStateFlagOrFlags(LOC_CONFIGS_LOADED);
+        Home.NeedToRunFinishedLoadingConfigsCode = true;
+
+        Home.Update(0, 0, 0.03f, 0.03f);
+        Assert.Equal(told, Hooks[nameof(BaseAppHooks.OnUpdatingLanguageLocalization)].Count);
+
+        Home.SetStateFlagOrFlags(LOC_CONFIGS_LOADED);
+        Home.Update(0, 0, 0.03f, 0.03f);
+        Home.Update(0, 0, 0.03f, 0.03f);
+
+        Assert.Equal(told + 1, Hooks[nameof(BaseAppHooks.OnUpdatingLanguageLocalization)].Count);
+        Assert.False(Home.NeedToRunFinishedLoadingConfigsCode);
+    }
+
+    [Fact]
+    public void InABattleNoBackgroundRefreshRuns()
+    {
+        StartAtHome();
+        EnterBattle();
+        long inboxRefresh = Home.HomeInboxManager.LastRefreshEpochSecs;
+        Home.HomePlayerInfoManager.MetaTimeOffsetSeconds += 3600;
+
+        Home.FixedUpdate(0.02f);
+
+        Assert.Equal(inboxRefresh, Home.HomeInboxManager.LastRefreshEpochSecs);
+    }
+
     private static (TransportType, string, bool) Describe(HomeManager.HomeInfo info) =>
         (info.HomeServerTransportType, info.HomeServerHostName, info.HomeServerHostSecure);
 }
