@@ -244,6 +244,48 @@ public sealed class PlayerInfoTests : ClientTest
         Log.Single("0 preloc screen tips!");
     }
 
+    [Fact]
+    public void WildCardsWithoutACardToChooseArePaidInStandardCurrency()
+    {
+        CardRarity choosable = CardRarity.COMMON;
+        CardRarity stranded = CardRarity.NONE;
+        Assert.True(Home.HomeCardManager.HasAnyCardOptionsByRarity(choosable));
+        Assert.False(Home.HomeCardManager.HasAnyCardOptionsByRarity(stranded));
+        int value = CardInfoUtil.GetWildCardCurrencyValue(
+            stranded,
+            Home.HomeRules,
+            Home.HomeStoreRules.WildCardPriceMultiplier
+        );
+        int before = Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD);
+        WildCard kept = new(choosable, 2);
+        WildCard?[] stacks = [kept, new(stranded, 3), null];
+
+        Assert.True(Player.HasNoCardOptionWildCards(stacks));
+        Assert.Equal([kept], Player.HandleNoCardOptionWildCards(stacks));
+        Player.HandleNoCardOptionWildCardSingleStack(stranded, 1, out bool converted, currencyAlreadyGained: true);
+
+        Assert.True(converted);
+        Assert.Equal(before + 3 * value, Player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD));
+        Assert.Equal(
+            [3 * value, value],
+            Hooks[nameof(BaseHomeHooks.ShowNonPremiumCurrencyGain)].Select(call => call.Arg<int>())
+        );
+        Assert.False(Player.HasNoCardOptionWildCards([kept]));
+        Assert.False(Player.HasNoCardOptionWildCards((InventoryRewardItem[]?)null));
+    }
+
+    [Theory]
+    [InlineData(50, 150, true, 2)]
+    [InlineData(110, 150, false, -1)]
+    [InlineData(150, 120, false, -1)]
+    [InlineData(150, 150, false, -1)]
+    public void AMilestoneIsNewOnlyWhenTheBestCountReachesALaterSegment(int before, int after, bool isNew, int index)
+    {
+        Configs.gTrophyRoad = RoadOf(Reward(0), Reward(100), Reward(200));
+
+        Assert.Equal((isNew, index), (Player.HasEarnedNewMilestone(before, after, out int milestone), milestone));
+    }
+
     private static TrophyRoadConfig RoadOf(params TrophyStep[] steps) => new() { Steps = steps, Repeatables = [] };
 
     private static TrophyStep Reward(int trophies, bool isAutomatic = false) =>
