@@ -286,6 +286,31 @@ public sealed class PlayerInfoTests : ClientTest
         Assert.Equal((isNew, index), (Player.HasEarnedNewMilestone(before, after, out int milestone), milestone));
     }
 
+    [Theory]
+    [InlineData(null, false, 1)]
+    [InlineData(null, true, 2)]
+    [InlineData(new[] { (int)TrophyRoadUnlockFeature.EVENTS }, true, 1)]
+    [InlineData(new int[0], false, 2)]
+    public void AFeatureSegmentIsSurfacedWhileItsFeatureIsNewToThePlayer(int[]? pending, bool unlocked, int surfaced)
+    {
+        TrophyStep feature = new()
+        {
+            TrophyCheckPoint = 100,
+            LeagueId = -1,
+            Features = [TrophyRoadUnlockFeature.EVENTS],
+            ProgressionReward = new() { RewardType = ProgressionRewardType.NONE },
+        };
+        Configs.gTrophyRoad = RoadOf(Reward(0, isAutomatic: true), feature, Reward(200), Reward(300));
+        (Player.MedalsOneVOne, Player.MedalList, Player.TrophyRoadHighestClaimedTier) = (250, [], 0);
+        Player.UnlockedFeatures = new bool[(int)TrophyRoadUnlockFeature.EVENTS + 1];
+        Player.UnlockedFeatures[(int)TrophyRoadUnlockFeature.EVENTS] = unlocked;
+
+        Assert.Equal(
+            surfaced,
+            Player.GetUserMilestoneIndexToSurface(pending?.ToList(), newLeague: -2, newMileStone: -1)
+        );
+    }
+
     private static TrophyRoadConfig RoadOf(params TrophyStep[] steps) => new() { Steps = steps, Repeatables = [] };
 
     private static TrophyStep Reward(int trophies, bool isAutomatic = false) =>
