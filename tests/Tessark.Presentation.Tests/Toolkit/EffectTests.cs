@@ -106,6 +106,21 @@ public sealed class EffectTests : ToolkitTest
     }
 
     [Fact]
+    public void APulseSwingsBetweenAQuarterAndThreeQuartersAndBack()
+    {
+        Image image = Box(1, 1).Add<Image>();
+        image.SceneObject.Add(new AlphaFlux { Speed = 0.5f });
+        float[] seen = [.. Enumerable.Range(0, 4).Select(_ => Advance(0.25))];
+        Assert.Equal([0.5f, 0.75f, 0.5f, 0.25f], seen, (a, b) => Math.Abs(a - b) < 0.05f);
+
+        float Advance(double seconds)
+        {
+            Host.Advance(seconds);
+            return image.Color.A;
+        }
+    }
+
+    [Fact]
     public void ASecondWaitReplacesTheFirst()
     {
         string fired = "";
