@@ -50,6 +50,16 @@ public sealed class AnimatableTests : ToolkitTest
     }
 
     [Fact]
+    public void AnElementWithNoWidthAtRestKeepsAFiniteShaderMatrix()
+    {
+        UIAnimatable element = Box(0, 100).Add<Image>().SceneObject.Add(new UIAnimatable { Size = new(50, 0) });
+        Matrix4x4 matrix = element.ShaderTransformMatrix;
+        float[] entries = [.. Enumerable.Range(0, 16).Select(i => matrix[i / 4, i % 4])];
+        Assert.All(entries, entry => Assert.True(float.IsFinite(entry), $"{entry} is not finite."));
+        Assert.Equal(50, element.LocalRect.Width);
+    }
+
+    [Fact]
     public void ABlockHoldsThirtyTwoSlotsAndGoesWithTheLast()
     {
         var material = new Material();
