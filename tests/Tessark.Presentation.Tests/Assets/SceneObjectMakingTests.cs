@@ -70,6 +70,40 @@ public sealed class SceneObjectMakingTests : HostedTest
         Log.Single("Found existing scene object");
     }
 
+    [Fact]
+    public void ACopyRestsOnItsParentAndChildrenGoAtOnceOnlyWhenAsked()
+    {
+        var parent = SceneObject.Create("Window");
+        var rest = new Vector3(3, 3, 1);
+        var row = new SceneObject("Row");
+        row.RectTransform.Size = new Vector2(10);
+        (row.RectTransform.AnchoredPosition, row.Transform.LocalScale) = (new Vector2(100, 50), rest);
+        var mark = new SceneObject("Mark");
+        (mark.Transform.LocalPosition, mark.Transform.LocalScale) = (Vector3.One, rest);
+
+        SceneObject rowCopy = EngineUtil.InstantiateAndResetPosition(row, parent);
+        SceneObject markCopy = EngineUtil.InstantiateAndResetPosition(mark, parent);
+        Assert.Equal((Vector2.Zero, rest), (rowCopy.RectTransform.AnchoredPosition, rowCopy.Transform.LocalScale));
+        Assert.Equal((Vector3.Zero, Vector3.One), (markCopy.Transform.LocalPosition, markCopy.Transform.LocalScale));
+
+        EngineUtil.DestroyChildren(parent);
+        Assert.Equal(2, parent.Children.Count);
+        EngineUtil.DestroyChildrenImmediate(parent);
+        Assert.Empty(parent.Children);
+    }
+
+    [Fact]
+    public void AMovedObjectIsReportedOncePerMove()
+    {
+        var watched = SceneObject.Create("Watched");
+        watched.Transform.ClearHasChanged();
+        EngineUtil.LogIfHasChanged(watched, "still");
+        watched.Transform.LocalPosition = Vector3.One;
+        EngineUtil.LogIfHasChanged(watched, "moved");
+        EngineUtil.LogIfHasChanged(watched, "again");
+        Log.Single("HAS CHANGED");
+    }
+
     [Theory]
     [InlineData(2560, 1440, ScreenAspectRatio.ASPECT_16_BY_9)]
     [InlineData(2048, 1536, ScreenAspectRatio.ASPECT_4_BY_3)]
