@@ -73,6 +73,28 @@ public sealed class PagingTests : ToolkitTest
         Assert.Equal(450, content.Transform.LocalPosition.Y, 0.1f);
     }
 
+    [Fact]
+    public void APageButtonForgetsItsOldListenersAndLightsOnlyForItsOwnPage()
+    {
+        int clicks = 0;
+        var button = new ScrollButtonController { Btn = Box(10, 10).Add<Button>(), ActiveBtnImage = Box(5, 5) };
+        Box(10, 10).Add(button);
+        button.Btn.Clicked.Add(() => clicks++);
+        button.Init(1);
+        button.Init(1);
+        button.Btn.Clicked.Raise();
+        Assert.Equal((0, false), (clicks, button.ActiveBtnImage.IsActive));
+
+        bool[] lit = [.. new[] { 0, 1, 2 }.Select(active => Lights(active))];
+        Assert.Equal([false, true, false], lit);
+
+        bool Lights(int active)
+        {
+            button.UpdateState(active);
+            return button.ActiveBtnImage.IsActive;
+        }
+    }
+
     private HorizontalScrollRectSnap Pages()
     {
         SceneObject viewport = Box(PAGE, 100).Add<HitArea>().SceneObject;
