@@ -23,6 +23,34 @@ public sealed class LayoutTests : ToolkitTest
         Assert.Equal((140, 80), (column.RectTransform.Size.Y, nested.RectTransform.Size.Y));
     }
 
+    [Fact]
+    public void AMirrorCopiesItsSourceWithAnchorsWidenedByPercentages()
+    {
+        RectTransform source = Box(100, 50).RectTransform;
+        (source.AnchorMin, source.AnchorMax, source.AnchoredPosition) = (new(0.2f, 0.3f), new(0.6f, 0.7f), new(5, 6));
+        source.SizeDelta = new Vector2(-10, 20);
+        RectTransform mirror = Box(1, 1)
+            .Add(
+                new ContentSizeMirror
+                {
+                    ToMirror = source,
+                    OffsetLeft = 10,
+                    OffsetTop = 5,
+                }
+            )
+            .RectTransform;
+        Host.Step();
+        AssertNear(new(0.1f, 0.3f), mirror.AnchorMin);
+        AssertNear(new(0.6f, 0.75f), mirror.AnchorMax);
+        Assert.Equal((source.AnchoredPosition, source.SizeDelta), (mirror.AnchoredPosition, mirror.SizeDelta));
+
+        mirror.SetLeft(3);
+        mirror.SetRight(4);
+        mirror.SetTop(7);
+        mirror.SetBottom(8);
+        Assert.Equal((new Vector2(3, 8), new Vector2(-4, -7)), (mirror.OffsetMin, mirror.OffsetMax));
+    }
+
     [Theory]
     [InlineData(7, GridCorner.TOP_LEFT, 0, -100)]
     [InlineData(8, GridCorner.TOP_LEFT, 50, -100)]
