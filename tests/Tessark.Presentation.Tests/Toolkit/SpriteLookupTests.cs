@@ -7,6 +7,41 @@ public sealed class SpriteLookupTests : ToolkitTest
     private const string STACKS = "UI/atlas_misc2/cardbackstackAtlasHD";
 
     [Fact]
+    public void RaritiesAndMapsWithoutAColourOfTheirOwnAreWhite()
+    {
+        Assert.Equal(
+            [Color.White, Color.FromVector(Constants.gMythicColor), Color.White],
+            [
+                EngineUtil.GetCardRarityColor(CardRarity.COMMON),
+                EngineUtil.GetCardRarityColor(CardRarity.MYTHIC),
+                EngineUtil.GetCardFontRarityColor(CardRarity.MYTHIC),
+            ]
+        );
+        Assert.Equal(
+            new Vector4(255, 216, 74, 255) / 255,
+            EngineUtil.GetCardFontRarityColor(CardRarity.GUARDIAN).ToVector()
+        );
+        Assert.Equal(
+            ["<#FFFFFF>", "<#FFFFFF>"],
+            [
+                EngineUtil.GetCardMarkupRarityColor(CardRarity.MYTHIC),
+                EngineUtil.GetCardMarkupRarityColor(CardRarity.NONE),
+            ]
+        );
+        Assert.Equal(Color.White, EngineUtil.GetMapTextFontColor(MapType.SKY));
+    }
+
+    [Fact]
+    public void AMessageWithoutAStyleTakesTheDefaultAndABadColourCodeIsRefused()
+    {
+        Assert.Equal(new(72, Color.Red), EngineUtil.GetGlobalMessageConfig(GlobalMessageCategory.ERROR));
+        Assert.Equal(new(72, Color.White), EngineUtil.GetGlobalMessageConfig(GlobalMessageCategory.NONE));
+        Log.Single("Could not find global message config");
+        Assert.Equal(Color.Red, EngineUtil.GetColorFromHexCode("#FF0000"));
+        Assert.Throws<ArgumentException>(() => EngineUtil.GetColorFromHexCode("no colour"));
+    }
+
+    [Fact]
     public void RaritiesAndAmountsPickTheirSprites()
     {
         (string Atlas, string Name, Func<Sprite?> LookUp)[] cases =
