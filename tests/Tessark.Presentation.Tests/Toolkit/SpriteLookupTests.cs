@@ -41,6 +41,21 @@ public sealed class SpriteLookupTests : ToolkitTest
         Assert.Throws<ArgumentException>(() => EngineUtil.GetColorFromHexCode("no colour"));
     }
 
+    [Theory]
+    [InlineData(1, "100", false)]
+    [InlineData(5, "111", true)]
+    [InlineData(0, "000", false)]
+    public void AFrameStackShowsAFrameForEachCardItHasRoomFor(int cards, string shown, bool isStacked)
+    {
+        SceneObject stack = Box(1, 1);
+        Image[] frames = [.. Enumerable.Range(0, 3).Select(_ => Box(1, 1).Add<Image>())];
+        var sprite = Sprite.FromTexture(new Texture(4, 4), new Vector2(0.5f));
+        EngineUtil.SetCardFrameStack(stack, frames, sprite, cards);
+        Assert.Equal(shown, string.Concat(frames.Select(frame => frame.SceneObject.IsActive ? '1' : '0')));
+        Assert.Equal(isStacked, stack.IsActive);
+        Assert.All(frames.Take(cards), frame => Assert.Same(sprite, frame.Sprite));
+    }
+
     [Fact]
     public void RaritiesAndAmountsPickTheirSprites()
     {
