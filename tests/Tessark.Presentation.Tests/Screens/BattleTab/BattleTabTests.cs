@@ -88,6 +88,31 @@ public sealed class BattleTabTests : WindowTest
     }
 
     [Fact]
+    public void A_portrait_override_freezes_the_button_art_and_the_trophy_text_is_written_once_a_showing()
+    {
+        Sprite? art = mTab.BattleButtonImage.Sprite;
+        mTab.OnMapPortraitOverridden(new() { StringData = "portrait" });
+        mTab.BattleButtonImage.Sprite = null;
+        mTab.SetMapLabels();
+        Assert.Null(mTab.BattleButtonImage.Sprite);
+        mTab.ClearMapOverrides();
+        Assert.Same(art, mTab.BattleButtonImage.Sprite);
+
+        // With rotation locked the requirement is drawn by the showing; later steps leave the label alone.
+        string requirement = mTab.NewMapInText.Text;
+        mTab.NewMapInText.Text = "";
+        Host.Advance(1.1);
+        Assert.Equal("", mTab.NewMapInText.Text);
+        mTab.Show(default);
+        Drain();
+        Assert.Equal(requirement, mTab.NewMapInText.Text);
+
+        // A timer override takes the requirement's place while it is set.
+        mTab.OnMapTimerOverridden(new() { StringData = "Soon" });
+        Assert.Equal("Soon", mTab.NewMapInText.Text);
+    }
+
+    [Fact]
     public void A_redirect_runs_on_the_first_tap_only_and_a_disabled_button_ignores_taps()
     {
         int redirected = 0;
