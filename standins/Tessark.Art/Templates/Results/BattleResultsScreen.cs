@@ -189,7 +189,7 @@ internal static class BattleResultsScreen
         Column(
                 gap: 12,
                 win.QuestsTitle = Heading(),
-                win.QuestGrid = Column(gap: 8),
+                win.QuestGrid = Column(gap: 8).FillWidth(),
                 win.QuestsLockedContainer = Well(
                         Icon("lock", 56),
                         win.QuestsLockedLabel = Body(Palette.Muted).Wrapping().Width(520)
@@ -213,25 +213,36 @@ internal static class BattleResultsScreen
             .Also(slot => slot.Parent = slot.SceneObject)
             .Hidden();
 
+    /// <summary>
+    /// One quest, compact enough that the five that fly in fit the rewards frame beside its rewards: a raised line
+    /// of its icon, its text over its bar, and the mark of a completion.
+    /// </summary>
     private static BattleResultsQuestSlotController QuestSlot() =>
         Widget<BattleResultsQuestSlotController>(slot =>
-                ListRow(
-                        Icon("cards", 56),
+                Row(
+                        gap: 16,
+                        Icon("cards", 48),
                         Column(
-                                gap: 4,
-                                slot.Description = Label().Width(340).Aligned(Alignment.LEFT),
+                                gap: 2,
+                                slot.Description = Label().Width(360).Aligned(Alignment.LEFT),
                                 Layers(
-                                        slot.ProgressBar = ProgressBar(Palette.Good, 32)
+                                        slot.ProgressBar = ProgressBar(Palette.Good, 28)
                                             .Also(bar => slot.ProgressFillImage = bar.FillImage!)
-                                            .Width(340),
+                                            .Width(360),
                                         slot.ProgressText = Number()
                                     )
-                                    .Width(340)
+                                    .Width(360)
                             )
                             .Aligned(Alignment.LEFT),
                         Layers(slot.CompleteText = Label(Palette.Good).Outlined().Hidden(), Icon("check", 48).Hidden())
-                            .Width(120)
+                            .Width(72)
                     )
+                    .Named("QuestRow")
+                    .Backed(Surfaces.Tile)
+                    .Padded(new(16, 8))
+                    .Aligned(Alignment.LEFT)
+                    .AtLeast(height: 80)
+                    .FillWidth()
                     .Animated(
                         out slot.QuestAnimation,
                         Clips.SlideIn(x: 120).Named(BattleResultsQuestSlotController.ANIM_FLYIN),
