@@ -334,6 +334,27 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.True(Results.BattleDeckScreen.SceneObject.IsLive, "the decks open again");
     }
 
+    [Theory]
+    [InlineData(0, false, 3)]
+    [InlineData(2, false, 2)]
+    [InlineData(5, false, 3)]
+    [InlineData(5, true, 5)]
+    public void The_decks_show_the_levels_that_the_rules_played(int cap, bool levelToCap, int shown)
+    {
+        (Rules.CardLevelCap, Rules.LevelCardsToCap) = (cap, levelToCap);
+        Register();
+        SetBattleFact(
+            nameof(BattleManager.BattleStatistics),
+            new[] { NewStatistics([SampleCards.Squires, SampleCards.Skybolt]), NewStatistics([]) }
+        );
+        Send(BATTLE_RESULTS_STATS_READY);
+        Assert.All(
+            Results.BattleDeckScreen.PlayerGrid.Children,
+            card => Assert.Equal(shown, card.Get<BattleResultsDeckSlot>()!.Card.BuffedLevel)
+        );
+        Assert.Equal(2, Results.BattleDeckScreen.PlayerGrid.Children.Count());
+    }
+
     [Fact]
     public void The_next_battle_makes_its_results_window_anew_with_its_own_row_templates()
     {
