@@ -218,6 +218,47 @@ public sealed class SeasonWindowTests : WindowTest
     }
 
     [Fact]
+    public void Rune_essence_sources_list_only_chests_sure_to_hold_some_and_the_store_s_after_the_others()
+    {
+        int league = Player.CurrentLeague;
+        ClientLeagueConfig config = LeagueConfig.Get(league)!;
+        (config.GetLeagueRarityDonationConfig(CardRarity.COMMON)!.MaxDonationCount, Player.Level) = (1, 0);
+        config.GetLeagueRarityDonationConfig(CardRarity.RARE)!.MaxDonationCount = 2;
+        Send(
+            HOME_BATTLE_REWARDS_WIN_SHOW,
+            new()
+            {
+                BoolData = true,
+                IntData = league,
+                IntData2 = 1,
+            }
+        );
+        var win = Window<BattleRewardsWinController>(KestroController.BATTLE_REWARDS);
+
+        ChestConfig[] shown = [.. win.Slots.Select(slot => slot.Chest!)];
+        Assert.NotEmpty(shown);
+        Assert.All(
+            shown,
+            chest => Assert.True(App.HomeManager.HomeChestManager.DoesChestContainEssence(chest, league))
+        );
+        int[] info = App.HomeManager.HomeRules.InfoWinChestIds;
+        int firstFromStore = Array.FindIndex(shown, chest => !info.Contains(chest.Id));
+        if (firstFromStore >= 0)
+            Assert.All(shown[firstFromStore..], chest => Assert.DoesNotContain(chest.Id, info));
+
+        Assert.Equal(Text(BattleRewardsWinLocalization.RUNE_ESSENCE), win.LeagueName.Text);
+        Assert.False(win.GuildDonationsAndRequestsContainers.IsActive);
+        Assert.False(win.EventsBtn.SceneObject.IsActive, "the player is below the events' level");
+        Assert.Equal(
+            (
+                App.LocalizationManager.GetLocalizedString(CardRarity.COMMON),
+                App.LocalizationManager.GetLocalizedString(PluralCardRarity.RARES)
+            ),
+            (win.DonationCommon.Text, win.DonationRare.Text)
+        );
+    }
+
+    [Fact]
     public void The_season_reward_panel_shows_what_the_chest_surely_holds_and_where_the_trophies_stand()
     {
         ArchmageSeasonRewardInfoWinController panel = SeasonScreens
