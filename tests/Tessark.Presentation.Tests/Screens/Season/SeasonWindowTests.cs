@@ -87,6 +87,49 @@ public sealed class SeasonWindowTests : WindowTest
     }
 
     [Fact]
+    public void The_season_end_shows_three_accolades_in_the_display_order_and_counts_the_rest()
+    {
+        LocalizedStringConfig tierName = LeagueConfig.Get(0)!.DisplayName;
+        AccoladeComponentConfig Accolade(LeaderboardType type) =>
+            new() { LeaderboardType = type, AccoladeTiers = [new() { Priority = 1, Name = tierName }] };
+        App.HomeManager.HomeRules.AccoladeDisplayOrder =
+        [
+            LeaderboardType.LOCAL_TOTAL,
+            LeaderboardType.GLOBAL_1V1,
+            LeaderboardType.LOCAL_1V1,
+            LeaderboardType.GLOBAL_2V2,
+        ];
+        App.LocalConfig.EndOfSeasonTopAccoladesEarnedPerLeaderboardType =
+        [
+            .. new[]
+            {
+                LeaderboardType.GLOBAL_1V1,
+                LeaderboardType.GLOBAL_2V2,
+                LeaderboardType.GLOBAL_GUILD,
+                LeaderboardType.LOCAL_1V1,
+                LeaderboardType.LOCAL_TOTAL,
+            }.Select(Accolade),
+        ];
+        Send(HOME_END_OF_SEASON_WIN_SHOW);
+        var win = Window<EndOfSeasonWinController>(KestroController.END_OF_SEASON);
+
+        string tier = App.LocalizationManager.GetLocalizedString(tierName);
+        Assert.Equal(
+            [
+                $"{tier} {App.LocalizationManager.GetLocalizedString(LeaderboardType.LOCAL_TOTAL)}",
+                $"{tier} {App.LocalizationManager.GetLocalizedString(LeaderboardType.GLOBAL_1V1)}",
+                $"{tier} {App.LocalizationManager.GetLocalizedString(LeaderboardType.LOCAL_1V1)}",
+            ],
+            win.AccoladesLabels.Select(label => label!.Text)
+        );
+        Assert.True(win.MoreAccoladesObject!.IsActive);
+        Assert.Equal(
+            Text(SeasonSummaryWinLocalization.MORE_ACCOLADES).Replace("{0}", "1"),
+            win.MoreAccoladesLabel!.Text
+        );
+    }
+
+    [Fact]
     public void The_season_end_waits_for_a_tap_after_each_clip_and_counts_down_to_the_new_trophies()
     {
         Player.LastSeasonFinal1v1Trophy = Player.GetMedals(TrophyTypeEnum.ONE_V_ONE) + 300;
