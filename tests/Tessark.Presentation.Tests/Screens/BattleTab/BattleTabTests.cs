@@ -172,6 +172,34 @@ public sealed class BattleTabTests : WindowTest
     }
 
     [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void The_referral_button_shows_the_open_back_and_dark_text_once_its_goal_is_reached(
+        int referrals,
+        bool reached
+    )
+    {
+        Configs.gReferralRewards.Clear();
+        Configs.gReferralRewards.Add(new() { RequiredReferrals = 3, ChestId = Configs.gChests.Keys.First() });
+        Configs.gSystemSwitches[KestroSystemSwitchType.REFER_A_FRIEND] = true;
+        Player.UnlockedFeatures = new bool[(int)TrophyRoadUnlockFeature.MAX_VALUE];
+        Player.UnlockedFeatures[(int)TrophyRoadUnlockFeature.TWO_V_TWO] = true;
+        (Player.ClaimedFriendReferrals, Player.TotalFriendReferrals) = (0, referrals);
+        mTab.UpdateReferFriendsButton();
+
+        Assert.True(mTab.ReferFriendButton!.SceneObject.IsActive);
+        Assert.Equal(reached, mTab.ReferFriendsOpenBack.IsActive);
+        Color text = reached ? new Color32(58, 37, 27, 255) : new Color32(255, 209, 176, 255);
+        Assert.Equal((text, text), (mTab.ReferFriendTitle.Color, mTab.ReferFriendSubtitle.Color));
+
+        // Without the switch the button goes, whatever the points.
+        Configs.gSystemSwitches[KestroSystemSwitchType.REFER_A_FRIEND] = false;
+        Player.TotalFriendReferrals++;
+        mTab.UpdateReferFriendsButton();
+        Assert.False(mTab.ReferFriendButton.SceneObject.IsActive);
+    }
+
+    [Theory]
     [InlineData(1350, 1080, "5x4", 0.9f)]
     [InlineData(2340, 1080, "19.5x9", 0.9f)]
     public void The_tab_fits_the_narrowest_and_the_widest_screens(int width, int height, string name, float chests)
