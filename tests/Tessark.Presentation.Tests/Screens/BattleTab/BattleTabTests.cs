@@ -171,6 +171,28 @@ public sealed class BattleTabTests : WindowTest
         Assert.True(mTab.SceneObject.IsLive);
     }
 
+    [Fact]
+    public void A_team_event_opens_the_invitation_and_a_pending_invitation_refuses_the_battle()
+    {
+        Configs.GetBattleEventConfig(App.HomeManager.GetCurrentBattleEventId())!.PlayersPerTeam = 2;
+        Host.Tap(mTab.BattleButton);
+        Host.Advance(0.2);
+        Assert.True(IsUp(KestroController.BATTLE_INVITE));
+        Assert.Equal(GamePlayState.HOME, App.GamePlayState);
+
+        Send(UICommand.HOME_BATTLE_INVITE_HIDE);
+        App.HomeManager.GuildManager.WaitingForGuildInviteResponse = true;
+        Host.Tap(mTab.BattleButton);
+        Host.Advance(0.2);
+        Assert.False(IsUp(KestroController.BATTLE_INVITE));
+        Assert.Contains(
+            Text(Guild2v2InviteLocalization.ALREADY_HAVE_PENDING_DUEL_INVITE),
+            Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
+                .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+                .Select(line => line.Label.Text)
+        );
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]
