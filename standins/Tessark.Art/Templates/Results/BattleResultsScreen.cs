@@ -9,6 +9,8 @@ internal static class BattleResultsScreen
     private const float BODY_WIDTH = 1560;
     private const float BODY_HEIGHT = 560;
     private const int STARS = 4;
+    private const float STAGE_MARGIN = 24;
+    private const float STAGE_HEIGHT = 1080;
 
     [Template(BattleResultsWinController.ASSET_PATH)]
     private static SceneObject BattleResults() =>
@@ -16,18 +18,23 @@ internal static class BattleResultsScreen
                 [
                     Scenery(),
                     Dimmer(0.55f),
-                    Column(
-                            gap: 16,
-                            Banner(win),
-                            Layers(Players(win), TwoVersusTwo(win)).Height(150),
-                            Tabs(win),
-                            Layers(Rewards(win), Statistics(win), Decks(win), BattlePoints(win))
-                                .Sized(BODY_WIDTH, BODY_HEIGHT)
-                                .Backed(Surfaces.Dialog)
-                                .Bind(out win.TabsFrame),
-                            Buttons(win)
-                        )
-                        .At(Alignment.CENTER),
+                    // The body is wider than a 5:4 screen is: the whole design shrinks to fit there.
+                    Stage(
+                        BODY_WIDTH + 2 * STAGE_MARGIN,
+                        STAGE_HEIGHT,
+                        Column(
+                                gap: 16,
+                                Banner(win),
+                                Layers(Players(win), TwoVersusTwo(win)).Height(150),
+                                Tabs(win),
+                                Layers(Rewards(win), Statistics(win), Decks(win), BattlePoints(win))
+                                    .Sized(BODY_WIDTH, BODY_HEIGHT)
+                                    .Backed(Surfaces.Dialog)
+                                    .Bind(out win.TabsFrame),
+                                Buttons(win)
+                            )
+                            .At(Alignment.CENTER)
+                    ),
                 ]
             )
             .FadesAway()

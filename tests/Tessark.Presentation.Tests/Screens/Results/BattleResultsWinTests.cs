@@ -212,6 +212,20 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Host.Advance(0.2 + 2.1);
         Assert.Equal((6f, "6/10"), (first.ShownProgress, first.ProgressText.Text));
         Screenshot("battle-results-quests", Results.SceneObject);
+
+        // The whole window fits the narrowest and the widest screens, its frame inside the screen.
+        foreach ((int width, string name) in new[] { (1350, "5x4"), (2340, "19.5x9") })
+        {
+            Host.Resize(width, 1080);
+            Host.Advance(0.3);
+            Rect frame = Results.TabsFrame.RectTransform.WorldRect;
+            // The screen's middle is the world's origin.
+            Assert.True(
+                frame.Min.X >= -width / 2f && frame.Max.X <= width / 2f,
+                $"the frame at {frame} on a screen {width} wide"
+            );
+            Screenshot($"battle-results-quests-{name}", Results.SceneObject);
+        }
     }
 
     [Fact]
