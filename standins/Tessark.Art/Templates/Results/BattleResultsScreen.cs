@@ -236,7 +236,7 @@ internal static class BattleResultsScreen
                                         slot.ProgressBar = ProgressBar(Palette.Good, 28)
                                             .Also(bar => slot.ProgressFillImage = bar.FillImage!)
                                             .Width(360),
-                                        slot.ProgressText = Number()
+                                        slot.ProgressText = Number(TextStyles.CAPTION)
                                     )
                                     .Width(360)
                             )
