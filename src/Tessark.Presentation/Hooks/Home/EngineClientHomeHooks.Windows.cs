@@ -6,8 +6,6 @@ namespace Tessark.Presentation;
 // screen's shape, and what the home session asks of the windows before it shows a notice.
 public sealed partial class EngineClientHomeHooks
 {
-    private const int SEARCH_STATE_RECONNECT = 4;
-
     /// <summary>A quick rejoin keeps the battle on screen, and the loading window already covers a full one.</summary>
     public override void OnConnectingToBattle(ConnectToBattleInfo connectToBattleInfo)
     {
@@ -19,7 +17,11 @@ public sealed partial class EngineClientHomeHooks
 
         Windows.SendCommandImmediate(
             HOME_BATTLE_SEARCH_WIN_SHOW,
-            new() { IntData = SEARCH_STATE_RECONNECT, IntData2 = connectToBattleInfo.BattleConnectInfo.MapCycleItemId }
+            new()
+            {
+                IntData = (int)BattleSearchWinStates.RECONNECT,
+                IntData2 = connectToBattleInfo.BattleConnectInfo.MapCycleItemId,
+            }
         );
     }
 

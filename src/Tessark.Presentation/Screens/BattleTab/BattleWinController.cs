@@ -129,7 +129,8 @@ public sealed partial class BattleWinController : BaseWinController
 
     public override void Uninit()
     {
-        WinManager.UnloadController(KestroController.FTUE_STEP);
+        if (FtueSteps is not null)
+            WinManager.UnloadController(KestroController.FTUE_STEP);
         FtueSteps = null;
         if (DailyVideoButton is { } dailyVideo)
             ButtonClickedEventOverrides.RemoveOncePerFrameListener(dailyVideo.Clicked, OnDailyVideoButtonTapped);

@@ -97,10 +97,11 @@ public sealed class ActivityLogWinController : BaseWinController
         MultiContainer.SetActive(true);
     }
 
-    public int GetActivitySlotHeight(int index) =>
-        mHomeBattleHistoryData?.GetOrDefault(index)?.Teams?.FirstOrDefault()?.Players?.Length >= 2
-            ? TWO_V_TWO_ROW_HEIGHT
-            : ONE_V_ONE_ROW_HEIGHT;
+    public int GetActivitySlotHeight(int index) => RowHeightOf(mHomeBattleHistoryData?.GetOrDefault(index));
+
+    /// <summary>A team battle's row holds two seats a side.</summary>
+    private static int RowHeightOf(HomeBattleHistory? battle) =>
+        battle?.Teams?.FirstOrDefault()?.Players?.Length >= 2 ? TWO_V_TWO_ROW_HEIGHT : ONE_V_ONE_ROW_HEIGHT;
 
     public void FillActivityLogSlot(int index, SceneObject rowObject)
     {
@@ -150,6 +151,8 @@ public sealed class ActivityLogWinController : BaseWinController
         MultiContainer.SetActive(false);
         mCameFromGuild = true;
         ActivityLogSlotController row = RowTemplate.Clone(SingleGrid);
+        // Outside the list nothing gives the row its height, and without one its frames and seats overlap.
+        row.SceneObject.Require<LayoutItem>().PreferredHeight = RowHeightOf(battle);
         row.SetActive(true);
         mSingleRows.Add(row);
         SingleScrollMask?.IsEnabled = false;

@@ -11,6 +11,7 @@ internal static class BattleHistoryScreen
     private const float CARD_WIDTH = 64;
     private const float CARD_HEIGHT = 84;
     private const float SEAT_WIDTH = 560;
+    private const float HEADER_HEIGHT = 80;
     private const float ROW_WIDTH = WIDTH - 2 * 48 - 48;
 
     [Template(ActivityLogWinController.ASSET_PATH)]
@@ -49,19 +50,21 @@ internal static class BattleHistoryScreen
             Column(
                     gap: 12,
                     Layers(
-                        row.OneVOneBackground = Background(),
-                        row.TwoVTwoBackground = Background().Hidden(),
-                        Row(
-                                gap: 24,
-                                row.ResultLabel = Heading().Outlined(),
-                                row.MapNameLabel = Label(),
-                                Spacer(),
-                                row.TrophyChangeLabel = Number(TextStyles.HEADING, Palette.Gold).Outlined(),
-                                row.TimeStampLabel = Caption(Palette.Muted)
-                            )
-                            .Padded(new(24, 8))
-                            .FillWidth()
-                    ),
+                            row.OneVOneBackground = Background(),
+                            row.TwoVTwoBackground = Background().Hidden(),
+                            Row(
+                                    gap: 24,
+                                    row.ResultLabel = Heading().Outlined(),
+                                    row.MapNameLabel = Label(),
+                                    Spacer(),
+                                    row.TrophyChangeLabel = Number(TextStyles.HEADING, Palette.Gold).Outlined(),
+                                    row.TimeStampLabel = Caption(Palette.Muted)
+                                )
+                                .Padded(new(24, 8))
+                                .FillWidth()
+                        )
+                        // The band keeps to its line in a row made taller for a team battle.
+                        .Height(HEADER_HEIGHT),
                     Row(
                         gap: 16,
                         Column(
@@ -98,6 +101,7 @@ internal static class BattleHistoryScreen
                     )
                 )
                 .Padded(new(16, 12))
+                .Aligned(Alignment.TOP)
                 .Width(ROW_WIDTH)
                 .Backed(Surfaces.Tile)
         );

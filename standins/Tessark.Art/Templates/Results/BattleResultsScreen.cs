@@ -9,6 +9,8 @@ internal static class BattleResultsScreen
     private const float BODY_WIDTH = 1560;
     private const float BODY_HEIGHT = 560;
     private const int STARS = 4;
+    private const float STAGE_MARGIN = 24;
+    private const float STAGE_HEIGHT = 1080;
 
     [Template(BattleResultsWinController.ASSET_PATH)]
     private static SceneObject BattleResults() =>
@@ -16,18 +18,23 @@ internal static class BattleResultsScreen
                 [
                     Scenery(),
                     Dimmer(0.55f),
-                    Column(
-                            gap: 16,
-                            Banner(win),
-                            Layers(Players(win), TwoVersusTwo(win)).Height(150),
-                            Tabs(win),
-                            Layers(Rewards(win), Statistics(win), Decks(win), BattlePoints(win))
-                                .Sized(BODY_WIDTH, BODY_HEIGHT)
-                                .Backed(Surfaces.Dialog)
-                                .Bind(out win.TabsFrame),
-                            Buttons(win)
-                        )
-                        .At(Alignment.CENTER),
+                    // The body is wider than a 5:4 screen is: the whole design shrinks to fit there.
+                    Stage(
+                        BODY_WIDTH + 2 * STAGE_MARGIN,
+                        STAGE_HEIGHT,
+                        Column(
+                                gap: 16,
+                                Banner(win),
+                                Layers(Players(win), TwoVersusTwo(win)).Height(150),
+                                Tabs(win),
+                                Layers(Rewards(win), Statistics(win), Decks(win), BattlePoints(win))
+                                    .Sized(BODY_WIDTH, BODY_HEIGHT)
+                                    .Backed(Surfaces.Dialog)
+                                    .Bind(out win.TabsFrame),
+                                Buttons(win)
+                            )
+                            .At(Alignment.CENTER)
+                    ),
                 ]
             )
             .FadesAway()
@@ -189,7 +196,7 @@ internal static class BattleResultsScreen
         Column(
                 gap: 12,
                 win.QuestsTitle = Heading(),
-                win.QuestGrid = Column(gap: 8),
+                win.QuestGrid = Column(gap: 8).FillWidth(),
                 win.QuestsLockedContainer = Well(
                         Icon("lock", 56),
                         win.QuestsLockedLabel = Body(Palette.Muted).Wrapping().Width(520)
@@ -213,25 +220,36 @@ internal static class BattleResultsScreen
             .Also(slot => slot.Parent = slot.SceneObject)
             .Hidden();
 
+    /// <summary>
+    /// One quest, compact enough that the five that fly in fit the rewards frame beside its rewards: a raised line
+    /// of its icon, its text over its bar, and the mark of a completion.
+    /// </summary>
     private static BattleResultsQuestSlotController QuestSlot() =>
         Widget<BattleResultsQuestSlotController>(slot =>
-                ListRow(
-                        Icon("cards", 56),
+                Row(
+                        gap: 16,
+                        Icon("cards", 48),
                         Column(
-                                gap: 4,
-                                slot.Description = Label().Width(340).Aligned(Alignment.LEFT),
+                                gap: 2,
+                                slot.Description = Label().Width(360).Aligned(Alignment.LEFT),
                                 Layers(
-                                        slot.ProgressBar = ProgressBar(Palette.Good, 32)
+                                        slot.ProgressBar = ProgressBar(Palette.Good, 28)
                                             .Also(bar => slot.ProgressFillImage = bar.FillImage!)
-                                            .Width(340),
-                                        slot.ProgressText = Number()
+                                            .Width(360),
+                                        slot.ProgressText = Number(TextStyles.CAPTION)
                                     )
-                                    .Width(340)
+                                    .Width(360)
                             )
                             .Aligned(Alignment.LEFT),
                         Layers(slot.CompleteText = Label(Palette.Good).Outlined().Hidden(), Icon("check", 48).Hidden())
-                            .Width(120)
+                            .Width(72)
                     )
+                    .Named("QuestRow")
+                    .Backed(Surfaces.Tile)
+                    .Padded(new(16, 8))
+                    .Aligned(Alignment.LEFT)
+                    .AtLeast(height: 80)
+                    .FillWidth()
                     .Animated(
                         out slot.QuestAnimation,
                         Clips.SlideIn(x: 120).Named(BattleResultsQuestSlotController.ANIM_FLYIN),

@@ -114,6 +114,37 @@ public sealed class GridViewTests : MapTest
         );
     }
 
+    [Theory]
+    [InlineData(MapEnums.FlowmapLayer.GROUND, 3)]
+    [InlineData(MapEnums.FlowmapLayer.AIR, 6)]
+    public void TheFlowViewShowsTheLayersCodeAndItsCellsOnlyWhenAsked(MapEnums.FlowmapLayer layer, int shown)
+    {
+        World.Init(2 * 16, 2 * 16, 16, 16, 16, [], Terrain, FlowMap, FlowMap, false);
+        World.UpdateSim2WorldMatrix(0);
+        MapEditorFlowmapView view = NewFlowView();
+        Host.Step(2);
+        FlowmapCell[] cells =
+        [
+            .. Enumerable.Range(0, 4).Select(_ => new FlowmapCell { Direction = 3, AirDirection = 6 }),
+        ];
+        view.MarkPainted(1, 1);
+
+        view.Activate(cells, 2, 2);
+        Assert.True(view.GridLines.IsActive && view.BackgroundMeshSceneObject!.IsActive);
+        Assert.False(view.FlowGrid[0, 0]!.SceneObject.IsActive, "the cells wait for their own activation");
+        Assert.Equal((Color32)MapGridmapView.REGULAR_CELL_BACKGROUND, view.BackgroundMeshTexture![0, 1]);
+        view.ActivateCells();
+        Assert.True(view.AreCellsActive && view.FlowGrid[1, 1]!.SceneObject.IsActive);
+
+        view.DisplayFlowmap(cells, 2, 2, layer);
+        FlowmapCellController expected = NewFlowCell(view);
+        expected.DisplayDirection(shown);
+        Assert.Equal(
+            expected.ArrowSprite.Transform.LocalRotation,
+            view.FlowGrid[1, 0]!.ArrowSprite.Transform.LocalRotation
+        );
+    }
+
     private MapGridmapView NewGridView()
     {
         MapGridmapView view = BuiltInAssets

@@ -88,6 +88,31 @@ public sealed class BattleTabTests : WindowTest
     }
 
     [Fact]
+    public void A_portrait_override_freezes_the_button_art_and_the_trophy_text_is_written_once_a_showing()
+    {
+        Sprite? art = mTab.BattleButtonImage.Sprite;
+        mTab.OnMapPortraitOverridden(new() { StringData = "portrait" });
+        mTab.BattleButtonImage.Sprite = null;
+        mTab.SetMapLabels();
+        Assert.Null(mTab.BattleButtonImage.Sprite);
+        mTab.ClearMapOverrides();
+        Assert.Same(art, mTab.BattleButtonImage.Sprite);
+
+        // With rotation locked the requirement is drawn by the showing; later steps leave the label alone.
+        string requirement = mTab.NewMapInText.Text;
+        mTab.NewMapInText.Text = "";
+        Host.Advance(1.1);
+        Assert.Equal("", mTab.NewMapInText.Text);
+        mTab.Show(default);
+        Drain();
+        Assert.Equal(requirement, mTab.NewMapInText.Text);
+
+        // A timer override takes the requirement's place while it is set.
+        mTab.OnMapTimerOverridden(new() { StringData = "Soon" });
+        Assert.Equal("Soon", mTab.NewMapInText.Text);
+    }
+
+    [Fact]
     public void A_redirect_runs_on_the_first_tap_only_and_a_disabled_button_ignores_taps()
     {
         int redirected = 0;
@@ -144,6 +169,56 @@ public sealed class BattleTabTests : WindowTest
         PressBack();
         Assert.True(IsUp(KestroController.CONFIRM));
         Assert.True(mTab.SceneObject.IsLive);
+    }
+
+    [Fact]
+    public void A_team_event_opens_the_invitation_and_a_pending_invitation_refuses_the_battle()
+    {
+        Configs.GetBattleEventConfig(App.HomeManager.GetCurrentBattleEventId())!.PlayersPerTeam = 2;
+        Host.Tap(mTab.BattleButton);
+        Host.Advance(0.2);
+        Assert.True(IsUp(KestroController.BATTLE_INVITE));
+        Assert.Equal(GamePlayState.HOME, App.GamePlayState);
+
+        Send(UICommand.HOME_BATTLE_INVITE_HIDE);
+        App.HomeManager.GuildManager.WaitingForGuildInviteResponse = true;
+        Host.Tap(mTab.BattleButton);
+        Host.Advance(0.2);
+        Assert.False(IsUp(KestroController.BATTLE_INVITE));
+        Assert.Contains(
+            Text(Guild2v2InviteLocalization.ALREADY_HAVE_PENDING_DUEL_INVITE),
+            Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
+                .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+                .Select(line => line.Label.Text)
+        );
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void The_referral_button_shows_the_open_back_and_dark_text_once_its_goal_is_reached(
+        int referrals,
+        bool reached
+    )
+    {
+        Configs.gReferralRewards.Clear();
+        Configs.gReferralRewards.Add(new() { RequiredReferrals = 3, ChestId = Configs.gChests.Keys.First() });
+        Configs.gSystemSwitches[KestroSystemSwitchType.REFER_A_FRIEND] = true;
+        Player.UnlockedFeatures = new bool[(int)TrophyRoadUnlockFeature.MAX_VALUE];
+        Player.UnlockedFeatures[(int)TrophyRoadUnlockFeature.TWO_V_TWO] = true;
+        (Player.ClaimedFriendReferrals, Player.TotalFriendReferrals) = (0, referrals);
+        mTab.UpdateReferFriendsButton();
+
+        Assert.True(mTab.ReferFriendButton!.SceneObject.IsActive);
+        Assert.Equal(reached, mTab.ReferFriendsOpenBack.IsActive);
+        Color text = reached ? new Color32(58, 37, 27, 255) : new Color32(255, 209, 176, 255);
+        Assert.Equal((text, text), (mTab.ReferFriendTitle.Color, mTab.ReferFriendSubtitle.Color));
+
+        // Without the switch the button goes, whatever the points.
+        Configs.gSystemSwitches[KestroSystemSwitchType.REFER_A_FRIEND] = false;
+        Player.TotalFriendReferrals++;
+        mTab.UpdateReferFriendsButton();
+        Assert.False(mTab.ReferFriendButton.SceneObject.IsActive);
     }
 
     [Theory]

@@ -186,5 +186,43 @@ public sealed class BattleHistoryTests : WindowTest
         ActivityLogSlotController team = RowOf(0);
         Assert.True(team.Player2.Container.IsActive && team.Opponent2.Container.IsActive);
         Assert.True(team.TwoVTwoBackground.SceneObject.IsActive);
+        Screenshot("battle-history-team", History.SceneObject);
+    }
+
+    [Fact]
+    public void A_draw_reads_grey_in_both_frames_and_a_shared_battle_of_others_has_no_trophies_or_share()
+    {
+        ShowHistory(Battle(-1, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "R", Regular(8))]));
+        ActivityLogSlotController draw = RowOf(0);
+        Assert.Equal(Text(ActivityWinLocalization.DRAW), draw.ResultLabel.Text);
+        Assert.Equal((Color)new Color32(200, 200, 200, 255), draw.ResultLabel.Color);
+        ActivityLogBackground frames = draw.OneVOneBackground;
+        Assert.Equal(
+            (false, true, true),
+            (frames.VictoryFrame.IsActive, frames.DrawFrame.IsActive, frames.DefeatFrame.IsActive)
+        );
+        Assert.True(draw.TrophyChangeLabel.SceneObject.IsActive);
+
+        // Another guild member's battle: its first team stands as the local side, with no trophy change of ours.
+        Send(HOME_ACTIVITY_LOG_WIN_HIDE);
+        HomeBattleHistory shared = Battle(
+            0,
+            [Seat("member", "Member", Regular(8)), Seat("ally", "Ally", Regular(8))],
+            [Seat(RIVAL, "R", Regular(8)), Seat("r2", "R2", Regular(8))]
+        );
+        Send(HOME_ACTIVITY_LOG_WIN_SHOW, new() { StringData = "Shared", HomeBattleHistory = shared });
+        Host.Advance(0.2);
+        Assert.True(History.CameFromGuild && History.SingleContainer.IsActive);
+        ActivityLogSlotController row = History
+            .SingleGrid.SceneObject.Children.Single(child => child.IsActive)
+            .Get<ActivityLogSlotController>()!;
+        Assert.Equal(
+            ("Member", Text(ActivityWinLocalization.VICTORY)),
+            (row.Player.NameLabel.Text, row.ResultLabel.Text)
+        );
+        Assert.False(row.TrophyChangeLabel.SceneObject.IsActive);
+        Assert.False(row.ShareButton.SceneObject.IsActive);
+        Assert.Equal(-1, row.BattleHistoryIndex);
+        Screenshot("battle-history-shared", History.SceneObject);
     }
 }

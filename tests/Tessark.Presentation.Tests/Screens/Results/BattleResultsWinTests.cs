@@ -90,6 +90,144 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Screenshot($"battle-results-loss{change}", Results.SceneObject);
     }
 
+    private static IEnumerable<string> Messages =>
+        Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
+            .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+            .Select(line => line.Label.Text);
+
+    [Fact]
+    public void Play_again_is_refused_without_rewards_and_after_the_map_cycle_ended()
+    {
+        Register();
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+        Results.OnBattleClick();
+        Host.Advance(0.2);
+        Assert.Contains(Text(BattleResultsWinLocalization.MUST_RECEIVE_BATTLE_REWARDS), Messages);
+        Assert.True(Results.BatleButtonIsDisabled());
+
+        // A player without rotating maps has no map end time, so the cycle counts as ended.
+        Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = new() { MedalsChange = 8 } });
+        Assert.Equal(0, Results.GetCurrentMapEndEpochSeconds());
+        Assert.True(Results.HasCurrentMapCycleEnded());
+        Results.OnBattleClick();
+        Host.Advance(0.2);
+        Assert.Contains(Text(BattleResultsWinLocalization.NEW_MAP_CYCLE), Messages);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void A_victory_with_full_chest_slots_and_no_chest_earned_shows_the_full_sign(
+        int winningTeam,
+        bool earnsChest,
+        bool signed
+    )
+    {
+        App.HomeManager.HomeRules.VictoryChestCap = 1;
+        App.HomeManager.HomeChestManager.SetChests([new Chest { Slot = ChestSlot.VICTORY1, ChestConfigId = 1 }]);
+        Register();
+        Battle.EndBattle(winningTeam, concededTeam: -1);
+        Send(BATTLE_RESULTS_SHOW);
+        BattleRewardItem[] items = earnsChest
+            ? [new() { RewardType = (int)BattleRewardType.CHEST, RewardId = 1 }]
+            : [new() { RewardType = (int)BattleRewardType.STAR, Amount = 1 }];
+        Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = new() { RewardedItems = items } });
+
+        Assert.Equal(signed, Results.RewardSlots.Any(slot => slot.SceneObject.Name == "ChestsFullSlot"));
+        string full = Text(BattleResultsWinLocalization.CHEST_SLOTS_FULL);
+        Assert.Equal(signed || earnsChest, Results.RewardSlots.Any(slot => slot.Label.Text.EndsWith(full)));
+    }
+
+    [Fact]
+    public void Five_quests_fly_in_a_fifth_of_a_second_apart_and_the_moved_one_fills_its_bar()
+    {
+        var unlocked = new bool[(int)TrophyRoadUnlockFeature.MAX_VALUE];
+        unlocked[(int)TrophyRoadUnlockFeature.QUESTS] = true;
+        App.HomeManager.HomePlayerInfoManager.UnlockedFeatures = unlocked;
+        Configs.gSystemSwitches[KestroSystemSwitchType.OMBREL_PASS] = true;
+        LocalizedStringConfig text = App
+            .HomeManager.QuestManager.GetQuests()!
+            .First(quest => !quest.IsEmpty && quest.QuestlineEntryIndex >= 0)
+            .DisplayName;
+        ClientQuest Quest(int line, int entry, int progress = 0) =>
+            new()
+            {
+                QuestId = line * 100 + entry,
+                QuestlineId = line,
+                QuestlineEntryIndex = entry,
+                Progress = progress,
+                Goal = 10,
+                ShowProgressBar = true,
+                DisplayName = text,
+                // As the server sends a quest without a card, tag, map or range to name.
+                CardType = -1,
+                CardType2 = -1,
+                EntityType = -1,
+                TagId = -1,
+                TagId2 = -1,
+                MapId = -1,
+                MapType = -1,
+                RangeStart = -1,
+            };
+        ClientQuest moved = Quest(1, 5, progress: 2);
+        ClientQuest[] quests =
+        [
+            Quest(1, -1),
+            .. Enumerable.Range(0, 5).Select(entry => Quest(1, entry)),
+            moved,
+            Quest(2, -1),
+            Quest(2, 0),
+        ];
+        App.HomeManager.QuestManager.SetQuests(quests, showQuestProgress: false);
+        App.HomeManager.QuestManager.CacheQuests();
+        foreach (ClientQuest quest in quests)
+            quest.Locked = quest is { QuestlineId: 2, QuestlineEntryIndex: -1 };
+
+        Register();
+        Battle.EndBattle(winningTeam: 0, concededTeam: -1);
+        var progress = new QuestProgress
+        {
+            QuestlineId = 1,
+            QuestlineEntryIndex = 5,
+            Progress = 4,
+        };
+        Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = new(), QuestProgress = [progress] });
+        Send(BATTLE_RESULTS_SHOW);
+        Assert.True(Results.QuestContainer.IsLive);
+
+        Host.FrameSeconds = 0.05;
+        Host.Advance(1.6);
+        Assert.Empty(Results.QuestSlots);
+        Host.Advance(0.15);
+        Assert.Single(Results.QuestSlots);
+        Host.Advance(0.8);
+        Assert.Equal(5, Results.QuestSlots.Count);
+        Assert.DoesNotContain(Results.QuestSlots, slot => slot.Description?.Text is null);
+        BattleResultsQuestSlotController first = Results.QuestSlots[0];
+        Assert.Equal("2/10", first.ProgressText.Text);
+
+        // After the last fly-in, its delay and the two seconds of its bar.
+        Host.Advance(0.2 + 2.1);
+        Assert.Equal((6f, "6/10"), (first.ShownProgress, first.ProgressText.Text));
+        Screenshot("battle-results-quests", Results.SceneObject);
+
+        // The whole window fits the narrowest and the widest screens, its frame inside the screen.
+        foreach ((int width, string name) in new[] { (1350, "5x4"), (2340, "19.5x9") })
+        {
+            Host.Resize(width, 1080);
+            Host.Advance(0.3);
+            Rect frame = Results.TabsFrame.RectTransform.WorldRect;
+            // The screen's middle is the world's origin.
+            Assert.True(
+                frame.Min.X >= -width / 2f && frame.Max.X <= width / 2f,
+                $"the frame at {frame} on a screen {width} wide"
+            );
+            Screenshot($"battle-results-quests-{name}", Results.SceneObject);
+        }
+    }
+
     [Fact]
     public void Without_an_end_of_battle_screen_the_window_keeps_to_the_result_and_exit()
     {
@@ -208,6 +346,27 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.True(Results.RewardsContainer.IsLive, "closing the decks goes back to the rewards tab");
         Press(Results.DeckTabBtn);
         Assert.True(Results.BattleDeckScreen.SceneObject.IsLive, "the decks open again");
+    }
+
+    [Theory]
+    [InlineData(0, false, 3)]
+    [InlineData(2, false, 2)]
+    [InlineData(5, false, 3)]
+    [InlineData(5, true, 5)]
+    public void The_decks_show_the_levels_that_the_rules_played(int cap, bool levelToCap, int shown)
+    {
+        (Rules.CardLevelCap, Rules.LevelCardsToCap) = (cap, levelToCap);
+        Register();
+        SetBattleFact(
+            nameof(BattleManager.BattleStatistics),
+            new[] { NewStatistics([SampleCards.Squires, SampleCards.Skybolt]), NewStatistics([]) }
+        );
+        Send(BATTLE_RESULTS_STATS_READY);
+        Assert.All(
+            Results.BattleDeckScreen.PlayerGrid.Children,
+            card => Assert.Equal(shown, card.Get<BattleResultsDeckSlot>()!.Card.BuffedLevel)
+        );
+        Assert.Equal(2, Results.BattleDeckScreen.PlayerGrid.Children.Count());
     }
 
     [Fact]

@@ -98,4 +98,45 @@ public sealed class BattleSearchWinTests : WindowTest
             Assert.NotEqual(before, Search.TipText.Text);
         }
     }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(3, 0, false)]
+    [InlineData(3, 7, true)]
+    public void The_title_names_the_league_at_its_start_else_the_map_and_a_pair_reads_its_partner(
+        int league,
+        int mapPool,
+        bool invited
+    )
+    {
+        int mapId = Configs.GetBattleEventConfig(App.HomeManager.GetCurrentBattleEventId())!.DefaultMapId;
+        MapCycleItemComponentConfig map = Configs.GetMapCycleItemConfig(mapId)!;
+        App.HomeManager.HomePlayerInfoManager.CurrentLeague = league;
+        Send(
+            HOME_BATTLE_SEARCH_WIN_SHOW,
+            new()
+            {
+                IntData = (int)SEEKING_OPPONENT,
+                IntData2 = mapId,
+                IntData3 = mapPool,
+                BoolData = invited,
+                StringData = "Wren",
+            }
+        );
+
+        string title =
+            league == 0 ? App.LocalizationManager.GetLocalizedString(LeagueConfig.Get(0)!.DisplayName)
+            : mapPool != 0 ? Text(BattleSearchWinLocalization.LOADING_RANDOM_MAP)
+            : App.LocalizationManager.GetLocalizedString(map.Title);
+        Assert.Equal(title, Search.LeagueNameText.Text);
+        Assert.Same(EngineUtil.GetSprite(Configs.GetMapTypeConfig(map.MapTypeId)!.Portrait), Search.MapPortrait.Sprite);
+        var mode = invited ? BattleSearchWinLocalization.SEARCHING_WITH : BattleSearchWinLocalization.INVITING_FRIEND;
+        Assert.Equal(Text(mode).Replace("{0}", "Wren"), Search.BattleModeText!.Text);
+
+        Send(HOME_BATTLE_SEARCH_FRIEND_ACCEPT);
+        Assert.Equal(
+            Text(BattleSearchWinLocalization.FRIEND_ACCEPTED).Replace("{0}", "Wren"),
+            Search.BattleModeText.Text
+        );
+    }
 }

@@ -87,6 +87,49 @@ public sealed class SeasonWindowTests : WindowTest
     }
 
     [Fact]
+    public void The_season_end_shows_three_accolades_in_the_display_order_and_counts_the_rest()
+    {
+        LocalizedStringConfig tierName = LeagueConfig.Get(0)!.DisplayName;
+        AccoladeComponentConfig Accolade(LeaderboardType type) =>
+            new() { LeaderboardType = type, AccoladeTiers = [new() { Priority = 1, Name = tierName }] };
+        App.HomeManager.HomeRules.AccoladeDisplayOrder =
+        [
+            LeaderboardType.LOCAL_TOTAL,
+            LeaderboardType.GLOBAL_1V1,
+            LeaderboardType.LOCAL_1V1,
+            LeaderboardType.GLOBAL_2V2,
+        ];
+        App.LocalConfig.EndOfSeasonTopAccoladesEarnedPerLeaderboardType =
+        [
+            .. new[]
+            {
+                LeaderboardType.GLOBAL_1V1,
+                LeaderboardType.GLOBAL_2V2,
+                LeaderboardType.GLOBAL_GUILD,
+                LeaderboardType.LOCAL_1V1,
+                LeaderboardType.LOCAL_TOTAL,
+            }.Select(Accolade),
+        ];
+        Send(HOME_END_OF_SEASON_WIN_SHOW);
+        var win = Window<EndOfSeasonWinController>(KestroController.END_OF_SEASON);
+
+        string tier = App.LocalizationManager.GetLocalizedString(tierName);
+        Assert.Equal(
+            [
+                $"{tier} {App.LocalizationManager.GetLocalizedString(LeaderboardType.LOCAL_TOTAL)}",
+                $"{tier} {App.LocalizationManager.GetLocalizedString(LeaderboardType.GLOBAL_1V1)}",
+                $"{tier} {App.LocalizationManager.GetLocalizedString(LeaderboardType.LOCAL_1V1)}",
+            ],
+            win.AccoladesLabels.Select(label => label!.Text)
+        );
+        Assert.True(win.MoreAccoladesObject!.IsActive);
+        Assert.Equal(
+            Text(SeasonSummaryWinLocalization.MORE_ACCOLADES).Replace("{0}", "1"),
+            win.MoreAccoladesLabel!.Text
+        );
+    }
+
+    [Fact]
     public void The_season_end_waits_for_a_tap_after_each_clip_and_counts_down_to_the_new_trophies()
     {
         Player.LastSeasonFinal1v1Trophy = Player.GetMedals(TrophyTypeEnum.ONE_V_ONE) + 300;
@@ -215,6 +258,47 @@ public sealed class SeasonWindowTests : WindowTest
         Send(HOME_BATTLE_REWARDS_WIN_HIDE);
         Send(HOME_BATTLE_REWARDS_WIN_SHOW, new() { IntData = 0, IntData2 = 0 });
         Assert.Equal(expected.Length, win.Slots.Count());
+    }
+
+    [Fact]
+    public void Rune_essence_sources_list_only_chests_sure_to_hold_some_and_the_store_s_after_the_others()
+    {
+        int league = Player.CurrentLeague;
+        ClientLeagueConfig config = LeagueConfig.Get(league)!;
+        (config.GetLeagueRarityDonationConfig(CardRarity.COMMON)!.MaxDonationCount, Player.Level) = (1, 0);
+        config.GetLeagueRarityDonationConfig(CardRarity.RARE)!.MaxDonationCount = 2;
+        Send(
+            HOME_BATTLE_REWARDS_WIN_SHOW,
+            new()
+            {
+                BoolData = true,
+                IntData = league,
+                IntData2 = 1,
+            }
+        );
+        var win = Window<BattleRewardsWinController>(KestroController.BATTLE_REWARDS);
+
+        ChestConfig[] shown = [.. win.Slots.Select(slot => slot.Chest!)];
+        Assert.NotEmpty(shown);
+        Assert.All(
+            shown,
+            chest => Assert.True(App.HomeManager.HomeChestManager.DoesChestContainEssence(chest, league))
+        );
+        int[] info = App.HomeManager.HomeRules.InfoWinChestIds;
+        int firstFromStore = Array.FindIndex(shown, chest => !info.Contains(chest.Id));
+        if (firstFromStore >= 0)
+            Assert.All(shown[firstFromStore..], chest => Assert.DoesNotContain(chest.Id, info));
+
+        Assert.Equal(Text(BattleRewardsWinLocalization.RUNE_ESSENCE), win.LeagueName.Text);
+        Assert.False(win.GuildDonationsAndRequestsContainers.IsActive);
+        Assert.False(win.EventsBtn.SceneObject.IsActive, "the player is below the events' level");
+        Assert.Equal(
+            (
+                App.LocalizationManager.GetLocalizedString(CardRarity.COMMON),
+                App.LocalizationManager.GetLocalizedString(PluralCardRarity.RARES)
+            ),
+            (win.DonationCommon.Text, win.DonationRare.Text)
+        );
     }
 
     [Fact]
