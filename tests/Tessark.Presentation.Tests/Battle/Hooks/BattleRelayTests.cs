@@ -141,6 +141,21 @@ public sealed class BattleRelayTests : HudTest
         Assert.False(BattleHooks.IsPlayerStatueHealthBelow(101));
     }
 
+    [Fact]
+    public void ADebugToggleInvertsItsSwitchAndTwiceLeavesItAsItWas()
+    {
+        BattleHooks.OnDebugUICmd(BattleManagerDebugUICmd.TOGGLE_HEALTH);
+        DebugViewer debug = View.SceneObject.Add<DebugViewer>();
+        typeof(BattleViewController).GetProperty(nameof(BattleViewController.DebugView))!.SetValue(View, debug);
+        bool before = debug.ShowHealthNumbers;
+
+        BattleHooks.OnDebugUICmd(BattleManagerDebugUICmd.TOGGLE_HEALTH);
+        Assert.Equal(!before, debug.ShowHealthNumbers);
+        BattleHooks.OnDebugUICmd(BattleManagerDebugUICmd.TOGGLE_HEALTH);
+        BattleHooks.OnDebugUICmd(BattleManagerDebugUICmd.TOGGLE_ATTACK_INDICATOR_BOUNDS);
+        Assert.Equal(before, debug.ShowHealthNumbers);
+    }
+
     private static SceneObject Register(Entity statue)
     {
         statue.mApp = App;
