@@ -85,6 +85,24 @@ public sealed class EntityOverlayTests : MapTest
         Assert.False(overlay.TroopHealthBarSlider.SceneObject.IsActive);
     }
 
+    [Fact]
+    public void AnAnchorWithoutItsHealthBarNodeIsToldWithTheEntitysName()
+    {
+        Log.Expect("Entity has NO health bar positioning sceneObject in prefab!");
+        Entity entity = Place(id: TROOP, TROOP, At(300, 300));
+        entity.SpriteContainer = SceneObject.Create("Art", entity.SceneObject);
+        entity.SpriteContainer.Add<OverlayUIPosition>();
+
+        Init(entity, health: 50, shield: 0, max: 100);
+
+        RecordedLog warning = Log.Single("Entity has NO health bar positioning sceneObject in prefab!");
+        Assert.Equal(
+            ("EntityOverlayController", entity.SceneObject.Name),
+            (warning.Arg("tag1"), warning.Arg("sceneobjectname"))
+        );
+        Assert.Equal(0, Log.Count("Entity has NO OverlayUIPosition script in entity prefab!"));
+    }
+
     [Theory]
     [InlineData(0.3f, "1")]
     [InlineData(0, "1")]
@@ -134,6 +152,11 @@ public sealed class EntityOverlayTests : MapTest
     )
     {
         Entity entity = Place(id: type, type, At(300, 300), team);
+        return Init(entity, health, shield, max, storedMana);
+    }
+
+    private EntityOverlayController Init(Entity entity, float health, float shield, float max, float storedMana = -1)
+    {
         entity.mApp = App;
         (entity.mMaxHealth, entity.mCurrentHealth, entity.mCurrentShield) = (max, health, shield);
         (entity.mCurrentStoredMana, entity.mCurrentStoredHealth) = (storedMana, -1);
