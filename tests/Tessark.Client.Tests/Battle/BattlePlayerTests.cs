@@ -60,6 +60,33 @@ public sealed class BattlePlayerTests : ScriptedBattleTest
         Assert.Equal(1, Battle.BattleRulesManager.GetTechUpCost(Me));
     }
 
+    [Fact]
+    public void ATechLevelIsToldWithoutItsLineWhenOnlyTheReductionsAreNewAndWithItWhenItRises()
+    {
+        string[] hooks =
+        [
+            nameof(BaseBattleHooks.OnBattleUpdateTechLevel),
+            nameof(BaseBattleHooks.OnBattleUpdateCardCosts),
+        ];
+        Load();
+        Assert.Equal(
+            [
+                "OnBattleUpdateTechLevel(0, False)",
+                "OnBattleUpdateCardCosts()",
+                "OnBattleUpdateTechLevel(1, False)",
+                "OnBattleUpdateCardCosts()",
+            ],
+            PlayAndHear(hooks)
+        );
+
+        FirstSeat.TechLevel++;
+        Assert.Equal(
+            ["OnBattleUpdateTechLevel(0, True)", "OnBattleUpdateCardCosts()", "OnBattleUpdateCardCosts()"],
+            PlayAndHear(hooks)
+        );
+        Assert.Equal(["OnBattleUpdateCardCosts()", "OnBattleUpdateCardCosts()"], PlayAndHear(hooks));
+    }
+
     [Theory]
     [InlineData(1, 6f, 0, CAN_CAST)]
     [InlineData(1, 5.9f, 0, CAN_CAST_WITH_BUFFER)]

@@ -47,6 +47,33 @@ public sealed class CastFeedbackTests : CastTest
         Assert.Single(Markers());
     }
 
+    [Fact]
+    public void ACardPayableOnlyWithinTheBufferWaitsAsAFutureCastAndSendsNothing()
+    {
+        int sent = 0;
+        App.BattleManager.CreateEntityCallback = () => sent++;
+        (Player.Gold.Value, Player.Gold.GainRate) = (7.9f, 0.5f);
+        var result = new CanCastResult();
+
+        Assert.True(View.TryDeployCardWithErrorMessage(DECK_INDEX, Middle, ref result));
+
+        Assert.True(Cards.IsFutureCardCast(DECK_INDEX));
+        Assert.False(Cards.IsCardCastPending(DECK_INDEX));
+        Assert.Equal(0, sent);
+        Assert.Empty(Markers());
+    }
+
+    [Theory]
+    [InlineData(10, 4, 0.06f)]
+    [InlineData(4, 10, -0.06f)]
+    [InlineData(7, 7, 0)]
+    public void AWorldPointStandsNearerTheFurtherRightAndLowerItsPositionLies(int x, int y, float z)
+    {
+        Vector3 world = Vector3.Zero;
+        BattleViewController.UpdateBattleWorldSpaceZPosition(new FixVec2(x, y), ref world);
+        Assert.Equal(z, world.Z, 3);
+    }
+
     private IEnumerable<SceneObject> Markers() =>
         View.SceneObject.Children.Where(child => child.IsActive && child.Get<ParticleEmitter>() is not null);
 

@@ -81,6 +81,59 @@ public sealed class PrePoolingTests : MapTest
         Assert.Empty(PooledTemplates());
     }
 
+    [Fact]
+    public void AChainOfProjectilesIsFollowedFourDeepAndTheStartingRangeEndsBeforeItsEnd()
+    {
+        for (int type = 81; type <= 85; type++)
+        {
+            int next = type + 1;
+            DefineType(type, config => (config.Render, config.ProjectileEntityId) = (Render($"Tests/P{type}"), next));
+        }
+
+        BattleHooks.OnPrePoolStartingEntities([Entry(81), Entry(OWN)], 0, 1, OverrideRenderType.NONE);
+        BattleHooks.OnPrePoolStartingEntities([Entry(OWN)], 0, 0, OverrideRenderType.NONE);
+
+        Assert.Equal(["Tests/P81", "Tests/P82", "Tests/P83", "Tests/P84"], PooledTemplates());
+    }
+
+    [Fact]
+    public void AnEntitysOwnEffectsArePooledBySizeAndTeamUnlessGenericOrKeptPlain()
+    {
+        DefineType(
+            90,
+            config =>
+            {
+                config.DeployArtSize = 2;
+                config.Render = Render("Tests/Shell");
+                config.Render.BirthFX =
+                [
+                    new() { FXName = "Particles/Generic/Birth" },
+                    new() { FXName = "FX/Plain", DontAddSizeAndTeam = true },
+                ];
+                config.Render.SpawnFX = [new() { FXName = "FX/Spawn" }];
+            }
+        );
+
+        BattleHooks.OnPrePoolStartingEntities([new() { EntityType = 90, FxAmount = 1 }], 0, 1, OverrideRenderType.NONE);
+
+        Assert.Equal(["FX/Plain", "FX/Spawn_2_B"], PooledTemplates());
+    }
+
+    [Theory]
+    [InlineData(OverrideRenderType.FTUE, new string[0])]
+    [InlineData(OverrideRenderType.NONE, new[] { "Tests/Own", "Tests/Own" })]
+    public void ATroopThatTheTutorialLeavesOutIsPooledTwiceElsewhere(OverrideRenderType type, string[] pooled)
+    {
+        Configs.gEntities[OWN].DontPrepoolInFtue = true;
+        Configs.gEntities[OWN].IsTroop = true;
+        var card = new Card();
+        card.InitForGeneric(CARD, 1, 0, 1, -1, 0, 0);
+
+        BattleHooks.OnPrePoolCardEntities([card], type);
+
+        Assert.Equal(pooled, PooledTemplates());
+    }
+
     private List<string> PooledTemplates() =>
         [.. Log.Entries.Where(entry => entry.Message == MISSING).Select(entry => entry.Arg("name")!)];
 

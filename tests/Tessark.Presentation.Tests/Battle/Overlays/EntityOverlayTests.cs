@@ -49,6 +49,61 @@ public sealed class EntityOverlayTests : MapTest
     }
 
     [Theory]
+    [InlineData(1, true, false, true)]
+    [InlineData(0, true, false, false)]
+    [InlineData(0, true, true, true)]
+    public void AFullBarStaysShownForTheSidesThatItsConfigurationNames(
+        int team,
+        bool ifEnemy,
+        bool ifFriendly,
+        bool shown
+    )
+    {
+        Configs.gEntities[TROOP].HealthBarConfig = new HealthBarConfig
+        {
+            Width = 48,
+            Height = 14,
+            AlwaysShowHealthBarIfEnemy = ifEnemy,
+            AlwaysShowHealthBarIfFriendly = ifFriendly,
+        };
+        EntityOverlayController overlay = Overlay(TROOP, 100, shield: 0, max: 100, team: team);
+        overlay.UpdateHealthBarVisibility();
+
+        Assert.Equal(shown, overlay.TroopHealthBarSlider.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void AnEntityThatIsNeitherTroopNorBuildingNeverShowsItsBar()
+    {
+        const int SPELL = 53;
+        DefineType(SPELL, config => config.HealthBarConfig = new HealthBarConfig { Width = 48, Height = 14 });
+        EntityOverlayController overlay = Overlay(SPELL, 10, shield: 5, max: 100);
+        overlay.UpdateTargetHealth();
+        overlay.UpdateHealthBarVisibility();
+
+        Assert.False(overlay.BuildingHealthBarSlider.SceneObject.IsActive);
+        Assert.False(overlay.TroopHealthBarSlider.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void AnAnchorWithoutItsHealthBarNodeIsToldWithTheEntitysName()
+    {
+        Log.Expect("Entity has NO health bar positioning sceneObject in prefab!");
+        Entity entity = Place(id: TROOP, TROOP, At(300, 300));
+        entity.SpriteContainer = SceneObject.Create("Art", entity.SceneObject);
+        entity.SpriteContainer.Add<OverlayUIPosition>();
+
+        Init(entity, health: 50, shield: 0, max: 100);
+
+        RecordedLog warning = Log.Single("Entity has NO health bar positioning sceneObject in prefab!");
+        Assert.Equal(
+            ("EntityOverlayController", entity.SceneObject.Name),
+            (warning.Arg("tag1"), warning.Arg("sceneobjectname"))
+        );
+        Assert.Equal(0, Log.Count("Entity has NO OverlayUIPosition script in entity prefab!"));
+    }
+
+    [Theory]
     [InlineData(0.3f, "1")]
     [InlineData(0, "1")]
     [InlineData(2.5f, "2")]
@@ -87,9 +142,21 @@ public sealed class EntityOverlayTests : MapTest
         Assert.Equal("2.25", overlay.CurrentStoredManaLabel.Text);
     }
 
-    private EntityOverlayController Overlay(int type, float health, float shield, float max, float storedMana = -1)
+    private EntityOverlayController Overlay(
+        int type,
+        float health,
+        float shield,
+        float max,
+        float storedMana = -1,
+        int team = 0
+    )
     {
-        Entity entity = Place(id: type, type, At(300, 300));
+        Entity entity = Place(id: type, type, At(300, 300), team);
+        return Init(entity, health, shield, max, storedMana);
+    }
+
+    private EntityOverlayController Init(Entity entity, float health, float shield, float max, float storedMana = -1)
+    {
         entity.mApp = App;
         (entity.mMaxHealth, entity.mCurrentHealth, entity.mCurrentShield) = (max, health, shield);
         (entity.mCurrentStoredMana, entity.mCurrentStoredHealth) = (storedMana, -1);

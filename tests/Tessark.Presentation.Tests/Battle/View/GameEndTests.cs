@@ -25,4 +25,22 @@ public sealed class GameEndTests : CastTest
         Assert.Equal(BattleViewController.BattleState.OUTRO, View.GetBattleState());
         Assert.True(View.IsCameraLocked);
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(-1, true)]
+    public void TheOutroBringsDownTheLosersVictoryTargetsUnlessNoSideWon(int winningTeam, bool standing)
+    {
+        SceneObjectPool.Init();
+        Log.Expect("Unable to load asset");
+        DefineType(CASTLE, config => (config.IsHomebase, config.CountsTowardsVictory) = (true, true));
+        Entity castle = Place(id: 1, CASTLE, At(200, 150), team: 0);
+        Entity enemy = Place(id: 2, CASTLE, At(200, 650), team: 1);
+        (castle.mApp, enemy.mApp) = (App, App);
+
+        View.TriggerGameEnd(winningTeam);
+
+        Assert.Equal(standing, Entities.GetEntity(1) is not null);
+        Assert.NotNull(Entities.GetEntity(2));
+    }
 }

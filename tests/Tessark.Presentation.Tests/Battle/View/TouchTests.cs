@@ -118,5 +118,43 @@ public sealed class TouchTests : CastTest
         Assert.Equal(reaches > 0, Log.Contains("Could not find selected battle card slot!"));
     }
 
+    [Fact]
+    public void ATapInAReplayCastsNothing()
+    {
+        typeof(BattleManager).GetProperty(nameof(BattleManager.IsInReplay))!.SetValue(App.BattleManager, true);
+        View.OnTouchStart(Touch(Middle));
+        View.OnTouchEnd(Touch(Middle), actualTouches: 1);
+
+        Assert.Equal(0, mSent);
+    }
+
+    [Fact]
+    public void AnEdgePanAcceleratesFromItsStartButAfterAStepOffTheEdgeRunsAtTheMaximum()
+    {
+        Configs.gCameraProfiles[0].CameraProfilesStruct = Configs.gCameraProfiles[0].CameraProfilesStruct with
+        {
+            ScreenEdgeBoundaryPercentageR = 0.1f,
+            ScreenEdgeBoundaryPercentageL = 0.1f,
+            PanStartingSpeedAsPercentageOfScreenHeight = 0.1f,
+            PanAccelerationAsPercentageOfScreenHeight = 0.1f,
+            PanMaxSpeedAsPercentageOfScreenHeight = 0.5f,
+        };
+        View.Init(App, new BattleViewInfo());
+        View.InitContainers();
+        float h = Screen.Height;
+        var right = new Vector3(Screen.Width - 1, Screen.Height / 2f, 0);
+        var leftTop = new Vector3(1, Screen.Height / 2f, 0);
+
+        Assert.Equal(-0.1f * h, View.PanCameraOnEdge(right).X, 3);
+        Assert.Equal(-0.2f * h, View.PanCameraOnEdge(right).X, 3);
+        Assert.Equal(Vector3.Zero, View.PanCameraOnEdge(Middle));
+        Assert.Equal(0.5f * h, View.PanCameraOnSides(leftTop).X, 3);
+        Assert.Equal(3, App.BattleManager.NumPans);
+
+        View.LockCamera();
+        Assert.Equal(-0.5f * h, View.PanCameraOnEdge(right).X, 3);
+        Assert.Equal(3, App.BattleManager.NumPans);
+    }
+
     private static InputEvent Touch(Vector3 at) => new() { Position = at, LastPosition = at };
 }

@@ -113,6 +113,30 @@ public sealed class WorldCameraTests : MapTest
     }
 
     [Fact]
+    public void APinchOnASmallDeviceChangesNothing()
+    {
+        Device.Hardware = new(1024, 2, 1280, 720);
+        mCamera.Squeeze(-5000);
+        Assert.Equal(DEFAULT_ZOOM, mCamera.CameraScaler.UnscaledOrthographicSize, 3);
+    }
+
+    [Fact]
+    public void ACoastStepLongerThanFiftyUnitsIsDroppedWithItsMomentum()
+    {
+        Host.Step();
+        mCamera.OnCentroidMove(new Vector3(200, 0, 0));
+        // A stalled frame: the step is the fling's speed times a third of a second.
+        Assert.True(mCamera.Momentum.Length() / 3 > 50);
+        Host.FrameSeconds = 1.0 / 3;
+        Host.Step();
+        Vector3 before = mCamera.RealCameraPosition;
+
+        mCamera.UpdateMomentum();
+
+        Assert.Equal((Vector3.Zero, before), (mCamera.Momentum, mCamera.RealCameraPosition));
+    }
+
+    [Fact]
     public void ATimedPanEndsAtItsDestinationWhateverTheBounds()
     {
         var destination = new Vector3(500, -300, 0);

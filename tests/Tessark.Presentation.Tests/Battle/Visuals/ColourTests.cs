@@ -91,5 +91,20 @@ public sealed class ColourTests : VisualsTest
         Assert.Equal(Vector3.One, blip.Transform.LocalScale);
     }
 
+    [Fact]
+    public void A_blip_started_again_while_it_runs_starts_over_from_its_rest()
+    {
+        var blip = SceneObject.Create("Art", BattleView).Add<Blip>();
+        blip.Go(0.5f, 2);
+        Host.Advance(0.2);
+        Assert.True(blip.Transform.LocalScale.X > 1.2f);
+
+        blip.Go(0.5f, 2);
+        Host.Step();
+
+        Assert.Equal(1, blip.Transform.LocalScale.X, 3);
+        Assert.False(blip.BlipUp);
+    }
+
     private static float Round(float value) => MathF.Round(value, 3);
 }

@@ -73,6 +73,25 @@ public sealed class NoticeTests : VisualsTest
         Assert.Equal(0, overlay.Transform.LocalPosition.Z);
     }
 
+    [Fact]
+    public void A_bubble_at_the_point_that_means_none_is_never_placed_and_every_bubble_goes_after_a_second()
+    {
+        BubbleText.Fire("nowhere", FixVec2.NegativeOne);
+        BubbleTextController nowhere = Assert.Single(Bubbles());
+        nowhere.Transform.LocalPosition = new Vector3(7, 9, 0);
+        BubbleText.Fire("here", At(200, 200));
+
+        Host.Step();
+        Assert.Equal(new Vector3(7, 9, 0), nowhere.Transform.LocalPosition);
+        Assert.NotEqual(
+            nowhere.Transform.LocalPosition,
+            Bubbles().Single(bubble => bubble != nowhere).Transform.LocalPosition
+        );
+
+        Host.Advance(1.05);
+        Assert.DoesNotContain(Bubbles(), bubble => bubble.SceneObject.IsActive);
+    }
+
     [Theory]
     [InlineData(0.005f, false, "")]
     [InlineData(1.5f, false, "+1.50<sprite name=\"mana\">")]
