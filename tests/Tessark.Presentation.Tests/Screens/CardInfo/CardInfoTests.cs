@@ -467,7 +467,7 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
-    public void The_enchant_shows_whole_numbers_at_the_players_level()
+    public void The_enchant_shows_whole_numbers_at_the_players_level_and_a_later_show_rereads_the_level()
     {
         Send(ENCHANT_CARD_INFO_WIN_SHOW);
         EnchantCardInfoWinController enchant = Window<EnchantCardInfoWinController>(ENCHANT_CARD_INFO);
@@ -483,9 +483,25 @@ public sealed class CardInfoTests : WindowTest
             label => Assert.Matches(@"^\d+$", label.Text)
         );
 
+        string before = enchant.StatueHealth.Text;
         enchant.OnCloseButtonClick();
         Drain();
         Assert.False(IsUp(ENCHANT_CARD_INFO));
+
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        player.Level += 3;
+        Send(ENCHANT_CARD_INFO_WIN_SHOW);
+        Fix modifier = (float)Configs.gConstants.GetPlayerLevelStatModifier(player.Level);
+        Fix health = EntityConfig.Get(EnchantCardInfoWinController.STATUE)!.Health;
+        Assert.Equal(
+            StatsUtil.FormatFloatToStringForCardStatsDisplay((float)(health * modifier), neverShowDecimals: true),
+            enchant.StatueHealth.Text
+        );
+        Assert.NotEqual(before, enchant.StatueHealth.Text);
+        Assert.Contains(
+            player.Level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            enchant.MageLabel.Text
+        );
     }
 
     [Theory]
