@@ -418,6 +418,43 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void The_back_key_on_a_rune_celebration_reopens_the_card_and_a_new_attempt_closes_it_first()
+    {
+        Card card = Troop;
+        RuneConfig rune = card.Config.RuneConfigs![0];
+        Send(
+            HOME_RUNE_LEVEL_UP_WIN_SHOW,
+            new()
+            {
+                Card = card,
+                IntData = 0,
+                IntData2 = 1,
+            }
+        );
+        RuneLevelUpWinController runeUp = Window<RuneLevelUpWinController>(RUNE_LEVEL_UP);
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(rune.RuneLevels[0].CurrentLevelStatValue)
+                + " <color=#77ff22>"
+                + App.LocalizationManager.GetLocalizedString(rune.RuneLevels[0].StatDiffWithLevelUp),
+            runeUp.RuneDiffStat.Text
+        );
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(rune.RuneLevels[1].RuneDescription),
+            runeUp.RuneDescription.Text
+        );
+        Assert.Equal(LocUtil.GetCardLevelLoc(App, 2), runeUp.NewLevelLabel.Text);
+
+        PressBack();
+        Assert.False(IsUp(RUNE_LEVEL_UP));
+        Assert.True(IsUp(HOME_CARD_INFO));
+        Assert.Same(card, Win.Card);
+
+        Send(HOME_RUNE_LEVEL_UP_WIN_SHOW, new() { Card = card, IntData2 = 1 });
+        Send(HOME_RUNE_LEVEL_UP_WIN_RESET);
+        Assert.False(IsUp(RUNE_LEVEL_UP));
+    }
+
+    [Fact]
     public void The_skins_window_lists_the_cards_own_look_first_and_wears_what_is_chosen()
     {
         Card card = Cards.GetUnlockedCards().First(card => Cards.GetNumberSkinsCardHasInCloset(card.CardType) > 0);

@@ -159,6 +159,33 @@ public sealed class DeckSharingTests : DeckWindowTest
         );
     }
 
+    [Fact]
+    public void The_shared_decks_randomise_mode_deals_only_owned_cards_and_a_slot_below_its_level_is_refused()
+    {
+        ShowDeckWindow();
+        List<string> messages = CaptureMessages();
+        App.HomeManager.HomeRules.PlayerLevelNeededForDeckSlotFour = App.HomeManager.HomePlayerInfoManager.Level + 1;
+
+        Send(HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW, new() { BoolData = true });
+        Assert.Equal(Text(DeckActionsLocalization.RANDOMIZE_DECK), Shared.DeckTitleLabel!.Text);
+        Assert.Equal(Text(DeckActionsLocalization.COPY_DECK_TO_SLOT) + ":", Shared.CopytoDeckLabel!.Text);
+        Assert.True(Shared.RandomizeDeckButton!.SceneObject.IsLive);
+        Press(Shared.RandomizeDeckButton);
+        Assert.NotEmpty(Shared.Deck);
+        Assert.All(Shared.Deck, card => Assert.True(Cards.HasCard(card)));
+        Assert.True(Shared.DeckBtn4Locked.IsActive);
+
+        Press(Shared.DeckBtn4);
+        Assert.Equal([Text(ConfirmWinLocalization.LOCKED_DECK_SLOT_TEXT)], messages);
+        Assert.True(IsUp(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP));
+
+        int[] dealt = [.. Shared.Deck];
+        Press(Shared.DeckBtn3);
+        Assert.False(IsUp(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP));
+        Assert.Equal(2, Cards.GetSelectedDeckIndex());
+        Assert.Equal(dealt.Order(), Cards.SelectedDeck.GetCardIds().Order());
+    }
+
     public static TheoryData<string, byte[], byte[]> DamagedDecks =>
         new()
         {
