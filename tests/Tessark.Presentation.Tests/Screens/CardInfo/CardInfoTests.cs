@@ -467,6 +467,32 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void Equipping_a_skin_redraws_the_window_with_it_worn_and_the_cards_own_look_ready_to_wear()
+    {
+        ClientCardSkinConfig skin = Configs.gCardSkins[gOwnedSkin];
+        // The deck's refreshes reach the card windows while the cards tab shows.
+        Main.Instance.CurrentHomeWinType = HomeWinType.DECK;
+        Open(Cards.GetCard(skin.CardType)!);
+        Send(HOME_CARD_SKINS_WIN_SHOW, new() { IntData = skin.CardType });
+        CardSkinsWinController skins = Window<CardSkinsWinController>(CARD_SKINS);
+        CardSkinSlotController slot = skins.SkinSlots.First(slot => slot.SkinId == skin.Id);
+        Assert.Equal(CardSkinSlotController.SkinStates.EQUIPPABLE, slot.State);
+        Assert.Equal(Text(CardSkinsWinLocalization.EQUIP), slot.EquipText.Text);
+
+        Press(slot.EquipButton);
+        Host.Advance(1);
+        Drain();
+        Assert.Equal(skin.Id, Cards.GetActiveSkinForCard(Cards.GetCard(skin.CardType)));
+        Assert.Equal(CardSkinSlotController.SkinStates.EQUIPPED, slot.State);
+        Assert.True(slot.ActiveLabel.IsActive);
+        Assert.Equal(CardSkinSlotController.SkinStates.EQUIPPABLE, skins.SkinSlots[0].State);
+
+        // A worn skin's button does nothing more.
+        Press(slot.EquipButton);
+        Assert.Equal(skin.Id, Cards.GetActiveSkinForCard(Cards.GetCard(skin.CardType)));
+    }
+
+    [Fact]
     public void A_locked_skin_on_sale_points_at_the_shop_and_the_claim_closes_the_cards_windows()
     {
         ClientCardSkinConfig skin = Configs.gCardSkins.Values.First(skin =>
@@ -612,6 +638,9 @@ public sealed class CardInfoTests : WindowTest
 
     private static int gRuneCard;
 
+    // A skin the player owns, for a card of the chosen deck.
+    private static int gOwnedSkin;
+
     /// <summary>One essence short of the first rune's next level, on the deck's first card that has runes.</summary>
     private static void MakeRich(Player player)
     {
@@ -632,6 +661,8 @@ public sealed class CardInfoTests : WindowTest
         }
         player.NonPremiumCurrency[(int)NonPremiumCurrencyType.STANDARD * HomeSharedConstants.CURRENCY_ARRAY_LENGTH] =
             GOLD;
+        gOwnedSkin = content.CardSkins.Last(skin => player.Decks[player.SelectedDeck].Cards.Contains(skin.CardType)).Id;
+        player.UnlockedSkins[gOwnedSkin] = true;
     }
 
     private static int RequiredCopies(Card card) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -116,6 +117,27 @@ public sealed class DeckSharingTests : DeckWindowTest
         Assert.False(IsUp(KestroController.RANDOMIZE_DECK));
         Assert.Equal(2, Cards.GetSelectedDeckIndex());
         Assert.Equal(chosen.Order(), Cards.SelectedDeck.GetCardIds().Order());
+    }
+
+    [Fact]
+    public void The_randomisers_average_counts_the_guardians_cost_over_the_ordinary_cards_and_makes_room_for_it()
+    {
+        ShowDeckWindow();
+        Press(Deck.DeckRandomizeButton);
+
+        IReadOnlyList<int> dealt = Randomizer.DeckCards;
+        float total = 0;
+        foreach (Card card in dealt.Select(type => Cards.GetCard(type)!))
+            total += card.Config.GetCost(card.ActiveRune, card.ActiveRuneLevel);
+        float average = total / dealt.Count(card => !Configs.gCards[card].IsGuardian());
+        string shown = Math.Round(average, 1, MidpointRounding.ToEven).ToString("F1", CultureInfo.CurrentCulture);
+        Assert.StartsWith("<#E0C093>", Randomizer.AverageCostLabel!.Text);
+        Assert.Contains("<#ffffff>" + shown + "<sprite name=\"mana\">", Randomizer.AverageCostLabel.Text);
+        Assert.DoesNotContain("{", Randomizer.AverageCostLabel.Text);
+
+        Assert.True(Randomizer.GuardianSlot.SceneObject.IsActive);
+        Assert.Equal(128, Randomizer.DeckGrid.Padding.Left);
+        Assert.Equal(625, Randomizer.ShareButton!.RectTransform.AnchoredPosition.X);
     }
 
     [Fact]
