@@ -144,6 +144,36 @@ public sealed class CardInfoTests : WindowTest
             (runeSource, upgrade, request),
             (Win.RuneSourceBtn.SceneObject.IsLive, Win.UpgradeBtnGrid.IsLive, Win.RequestButton.SceneObject.IsLive)
         );
+
+        // The badge towards an upgrade that the card can have now shows only where the window offers upgrades.
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Assert.Equal(mode == InfoWinMode.DEFAULT, Win.CardOrRunesGreenNotif.IsLive);
+    }
+
+    [Fact]
+    public void A_season_pass_rune_before_its_season_gets_no_slot()
+    {
+        Card card = Troop;
+        RuneConfig rune = card.Config.RuneConfigs!.Last(rune => rune is not null)!;
+        int visible = card.Config.RuneConfigs!.Count(rune => rune is not null);
+        (SpecialUnlockType type, ushort season) = (rune.SpecialUnlockType, rune.OmbrelPassSeasonNumber);
+        try
+        {
+            rune.SpecialUnlockType = SpecialUnlockType.OMBREL_PASS;
+            rune.OmbrelPassSeasonNumber = (ushort)(App.HomeManager.OmbrelPassManager.GetSeasonNumber() + 1);
+            Open(card, page: Page.STATS);
+            Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+            Assert.Equal(visible - 1, Win.RuneSlots.Count(IsLive));
+
+            rune.OmbrelPassSeasonNumber--;
+            Open(card, page: Page.STATS);
+            Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+            Assert.Equal(visible, Win.RuneSlots.Count(IsLive));
+        }
+        finally
+        {
+            (rune.SpecialUnlockType, rune.OmbrelPassSeasonNumber) = (type, season);
+        }
     }
 
     [Fact]
