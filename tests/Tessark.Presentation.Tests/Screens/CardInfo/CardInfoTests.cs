@@ -111,7 +111,6 @@ public sealed class CardInfoTests : WindowTest
     public void A_card_at_the_top_whose_school_has_books_left_leads_to_them_and_closes()
     {
         // The school's books are a window of the art, which the bare templates lack.
-        ArtCatalog.Install();
         Card card = Cards
             .GetUnlockedCards()
             .First(card => Configs.GetSchoolOfMagic(card.Config.CardSubtypeInfoTag) is not null);
@@ -614,6 +613,59 @@ public sealed class CardInfoTests : WindowTest
         );
         Assert.True(IsUp(POTION_INFO));
         Assert.Equal(Configs.gPotions[potion].Name, Window<PotionInfoPopupWinController>(POTION_INFO).Title.Text);
+    }
+
+    [Fact]
+    public void A_potion_describes_its_last_buff_lists_each_card_it_changes_and_lights_its_stars()
+    {
+        Card[] cards = [.. Cards.GetUnlockedCards().Where(card => !card.Config.IsGuardian()).Take(2)];
+        CardBuff[] buffs =
+        [
+            .. cards.Select(card => new CardBuff
+            {
+                CardId = card.CardType,
+                Type = CardBuffType.BONUS_LEVEL,
+                FixAmount = 1,
+            }),
+        ];
+        var potion = new PotionConfig
+        {
+            Id = Configs.gPotions.Keys.Max() + 1,
+            Name = "Twin Draught",
+            Potion = new PotionComponentConfig
+            {
+                StarRank = PotionRarity.TWO_STAR,
+                PlayerPotionBuffs = [new PlayerBuff { Type = PlayerBuffType.BASE_INCOME, FixAmount = 2 }],
+                CardPotionBuffs = buffs,
+            },
+        };
+        Configs.gPotions[potion.Id] = potion;
+        Windows.LoadHomePotionInfoWin();
+        Send(HOME_POTION_INFO_WIN_SHOW, new() { IntData = PotionInfoPopupWinController.DECK_POTION_INFO });
+        PotionInfoPopupWinController win = Window<PotionInfoPopupWinController>(POTION_INFO);
+        // The bare stand-in of the pop-up has no stars of its own.
+        win.Stars = [.. Enumerable.Range(0, 4).Select(_ => new SceneObject("star"))];
+
+        Send(
+            HOME_POTION_INFO_WIN_SHOW,
+            new() { IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO, IntData2 = potion.Id }
+        );
+
+        Assert.Equal("Twin Draught", win.Title.Text);
+        Assert.Equal(ClientPotionUtil.GetBuffText(App, buffs[^1]), win.BuffDescription.Text);
+        Assert.Equal(
+            cards.Select(card => App.LocalizationManager.GetLocalizedString(card.Config.Name)),
+            win.BuffedCardGrid.GetAllInChildren<PotionCardSlot>().Select(slot => slot.Label.Text)
+        );
+        Assert.Equal([true, true, false, false], win.Stars.Select(star => star.IsActive));
+
+        // A second show starts from empty grids.
+        Send(
+            HOME_POTION_INFO_WIN_SHOW,
+            new() { IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO, IntData2 = potion.Id }
+        );
+        Assert.Equal(2, win.BuffedCardGrid.GetAllInChildren<PotionCardSlot>().Count());
+        Configs.gPotions.Remove(potion.Id);
     }
 
     [Theory]
