@@ -324,6 +324,62 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void The_rune_pop_up_counts_several_missing_essences_and_asks_for_currency_when_only_that_is_short()
+    {
+        List<(UICommand Command, UICommandData Data)> asked = [];
+        Overhear([HOME_OUT_OF_RESOURCES_WIN_SHOW], asked);
+        Card card = Cards.GetCard(gRuneCard)!;
+        Rune rune = card.GetRune(0)!;
+        int need = RuneDisplay.Need(App, card, 0);
+        rune.Essence = 0;
+        Open(card);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        RunePopupWin popup = Win.RunePopupWin;
+
+        // A second tap on the same rune only redraws: the half second still runs from the first.
+        Host.Advance(0.3);
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        Host.Advance(0.25);
+        popup.OnCloseClick();
+        Assert.False(popup.SceneObject.IsLive);
+
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        Press(popup.UpgradeBtn);
+        Assert.Contains(
+            Text(ConfirmWinLocalization.NEED_X_ESSENCE_TO_UPGRADE).Replace("{X}", need.ToString()),
+            Messages
+        );
+
+        rune.Essence = (ushort)need;
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        player.DeductNonPremiumCurrency(
+            NonPremiumCurrencyType.STANDARD,
+            player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD)
+        );
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        Press(popup.UpgradeBtn);
+        Assert.Equal([HOME_OUT_OF_RESOURCES_WIN_SHOW], asked.Select(sent => sent.Command));
+        Assert.Equal(1, card.GetRuneLevel(0));
+    }
+
+    [Fact]
+    public void A_rune_at_its_top_level_shows_a_full_ring_and_the_top_note_and_offers_no_upgrade()
+    {
+        Card card = Cards.GetCard(gRuneCard)!;
+        card.GetRune(0)!.Level = (byte)RuneDisplay.MaxLevel(App, card, 0);
+        Open(card);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+
+        RunePopupWin popup = Win.RunePopupWin;
+        Assert.Equal(1, popup.RuneProgressImage.FillAmount);
+        Assert.False(popup.EssenceCountText.SceneObject.IsActive);
+        Assert.False(popup.UpgradeBtn.SceneObject.IsActive);
+        Assert.Equal(Text(HomeCardInfoWinLocalization.MAX_RUNE_LEVEL_REACHED), popup.NextLevelStatsText.Text);
+    }
+
+    [Fact]
     public void With_a_units_pop_up_open_the_close_button_closes_only_the_pop_up()
     {
         Open(Troop, page: Page.STATS);
