@@ -240,6 +240,55 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void A_rune_slot_shows_its_essence_ring_the_arrow_still_when_only_gold_is_short_and_a_locked_rune_its_level()
+    {
+        Card card = Cards.GetCard(gRuneCard)!;
+        int need = RuneDisplay.Need(App, card, 0);
+        card.GetRune(0)!.Essence = (ushort)need;
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        player.DeductNonPremiumCurrency(
+            NonPremiumCurrencyType.STANDARD,
+            player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD)
+        );
+        Open(card);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+
+        RuneInfoSlot first = Win.RuneSlots.First(slot => slot.RuneIndex == 0);
+        Assert.Equal($"{need} / {need}", first.ProgressText.Text);
+        Assert.Equal(1, first.RuneProgressImage.FillAmount);
+        Assert.True(first.UpgradeArrowImage.IsActive);
+        Assert.False(first.RuneUpgradeArrow.IsEnabled);
+
+        card.SetLevel(1);
+        Open(card);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Assert.Contains(Win.RuneSlots, slot => slot.SceneObject.IsActive && slot.IsLevelLocked());
+        foreach (RuneInfoSlot locked in Win.RuneSlots.Where(slot => slot.SceneObject.IsActive && slot.IsLevelLocked()))
+        {
+            Assert.Equal(
+                Text(HomeCardInfoWinLocalization.RUNE_UNLOCKS_AT)
+                    .Replace(
+                        "{LEVEL}",
+                        Cards
+                            .GetRuneUnlockLevel(card, locked.RuneIndex)
+                            .ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    ),
+                locked.RuneStateText.Text
+            );
+            Assert.False(locked.ProgressText.SceneObject.IsActive);
+            Assert.Same(Windows.GrayscaleMaterial, locked.RuneFrameImage.Material);
+        }
+
+        // Somebody else's card shows no progress at all.
+        Open(card, InfoWinMode.GUILD_REQUEST);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Assert.All(
+            Win.RuneSlots.Where(slot => slot.SceneObject.IsActive),
+            slot => Assert.False(slot.ProgressText.SceneObject.IsActive)
+        );
+    }
+
+    [Fact]
     public void A_rune_slot_that_is_on_show_before_it_is_given_a_rune_waits_for_one()
     {
         Open(Troop);
@@ -347,7 +396,8 @@ public sealed class CardInfoTests : WindowTest
         Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
         Press(popup.UpgradeBtn);
         Assert.Contains(
-            Text(ConfirmWinLocalization.NEED_X_ESSENCE_TO_UPGRADE).Replace("{X}", need.ToString()),
+            Text(ConfirmWinLocalization.NEED_X_ESSENCE_TO_UPGRADE)
+                .Replace("{X}", need.ToString(System.Globalization.CultureInfo.InvariantCulture)),
             Messages
         );
 
