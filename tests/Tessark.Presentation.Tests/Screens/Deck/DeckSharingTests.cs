@@ -85,6 +85,34 @@ public sealed class DeckSharingTests : DeckWindowTest
     }
 
     [Fact]
+    public void A_slot_opens_at_its_level_a_second_show_leaves_one_handler_and_a_panel_that_cannot_close_stays()
+    {
+        ShowDeckWindow();
+        List<string> messages = CaptureMessages();
+        int level = App.HomeManager.HomePlayerInfoManager.Level;
+        (
+            App.HomeManager.HomeRules.PlayerLevelNeededForDeckSlotFive,
+            App.HomeManager.HomeRules.PlayerLevelNeededForDeckSlotSix
+        ) = (level, level + 1);
+        DeckActionsPopupWin actions = Deck.DeckActionsPopupWin;
+        UICommandData deck = DeckOf(Owned(guardians: false)[..3]);
+        actions.Show(deck);
+        actions.Show(deck);
+        Assert.False(actions.DeckBtn5Locked.IsActive);
+        Assert.True(actions.DeckBtn6Locked.IsActive);
+
+        Press(actions.DeckBtn6);
+        Assert.Equal([Text(ConfirmWinLocalization.LOCKED_DECK_SLOT_TEXT)], messages);
+
+        int closed = 0;
+        actions.CanClose = false;
+        actions.Show(deck with { CloseAction = () => closed++ });
+        Press(actions.CloseBtn);
+        Assert.Equal(1, closed);
+        Assert.True(actions.SceneObject.IsActive);
+    }
+
+    [Fact]
     public void The_randomiser_deals_every_ordinary_card_once_and_a_guardian_last_and_locks_it_into_the_chosen_slot()
     {
         ShowDeckWindow();
