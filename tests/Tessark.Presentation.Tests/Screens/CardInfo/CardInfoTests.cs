@@ -474,6 +474,40 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void A_celebration_at_the_top_level_fills_the_bar_to_the_overflow_and_its_fade_shows_the_xp_earned()
+    {
+        List<(UICommand Command, UICommandData Data)> told = [];
+        Overhear([HOME_XP_GAIN_SHOW], told);
+        Card card = Troop;
+        int before = card.UnbuffedLevel;
+        card.SetLevel((byte)App.HomeManager.HomeRules.MaxUnbuffedCardLevel);
+        Send(
+            HOME_CARD_LEVEL_UP_WIN_SHOW,
+            new()
+            {
+                Card = card,
+                IntData = before,
+                IntData2 = before,
+            }
+        );
+        CardLevelUpWinController levelUp = Window<CardLevelUpWinController>(CARD_LEVEL_UP);
+        int capacity = CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, App.HomeManager.HomeRules);
+        Assert.Equal($"{card.Amount}/{capacity}", levelUp.NewBarValueLabel.Text);
+        Assert.True(levelUp.maxFill.IsActive);
+        Assert.False(levelUp.arrow.IsActive);
+
+        RarityConfig rarity = App.HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity)!;
+        levelUp.SetFadingOut();
+        Drain();
+        Assert.True(levelUp.IsFading);
+        int xp = rarity.GetXpUpgradeAmount(card.UnbuffedLevel - 1);
+        Assert.Equal(
+            xp >= 1 ? [Cards.GetXpForUpgrade(card.UnbuffedLevel - 1, rarity)] : [],
+            told.Select(sent => sent.Data.IntData)
+        );
+    }
+
+    [Fact]
     public void Taps_on_the_celebration_first_jump_to_its_end_then_do_nothing_without_a_rune()
     {
         Card card = Troop;
