@@ -111,6 +111,7 @@ public sealed class CardInfoTests : WindowTest
     public void A_card_at_the_top_whose_school_has_books_left_leads_to_them_and_closes()
     {
         // The school's books are a window of the art, which the bare templates lack.
+        ArtCatalog.Install();
         Card card = Cards
             .GetUnlockedCards()
             .First(card => Configs.GetSchoolOfMagic(card.Config.CardSubtypeInfoTag) is not null);
