@@ -319,6 +319,62 @@ public sealed class CardInfoTests : WindowTest
         Assert.All(Win.StatRowsInUse, row => Assert.NotEqual("", row.Value.Text));
     }
 
+    [Theory]
+    [InlineData(COPIES, true)]
+    [InlineData(0, false)]
+    public void A_rising_stat_shows_the_next_levels_gain_only_with_the_copies_for_it(int copies, bool gains)
+    {
+        Card card = Troop;
+        card.Amount = copies;
+        card.Config.Stats =
+        [
+            new()
+            {
+                Stat = CardStat.HEALTH,
+                Value = 100,
+                ScalesWithLevel = true,
+            },
+        ];
+        card.Config.CustomHomeStats = [];
+        Open(card, page: Page.STATS);
+
+        CardStatSlot row = Assert.Single(Win.StatRowsInUse);
+        Assert.Equal(gains, row.Value.Text.Contains("<color=#77ff22> +", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Rows_beyond_the_pool_are_made_on_need_and_a_pop_up_lists_at_most_six_spawned_stats()
+    {
+        Card card = Troop;
+        ClientCardStat spawner = Configs
+            .gCards.Values.SelectMany(config => config.Stats ?? [])
+            .First(stat => stat.ChildStats is { Length: > 0 } && stat.Stat != CardStat.SPAWNED_EFFECT);
+        ClientCardStat[] children = [.. Enumerable.Repeat(spawner.ChildStats[0], 8)];
+        ClientCardStat many = new()
+        {
+            Stat = spawner.Stat,
+            Value = spawner.Value,
+            ChildStatName = spawner.ChildStatName,
+            ChildStats = children,
+        };
+        card.Config.Stats =
+        [
+            many,
+            .. Enumerable
+                .Range(0, PRE_INIT_CARD_STAT_SLOTS + 2)
+                .Select(_ => new ClientCardStat { Stat = CardStat.HEALTH, Value = 1 }),
+        ];
+        card.Config.CustomHomeStats = [];
+        Open(card, page: Page.STATS);
+        Assert.Equal(PRE_INIT_CARD_STAT_SLOTS + 3, Win.StatRowsInUse.Count());
+
+        CardStatSlot row = Win.StatRowsInUse.First();
+        Assert.True(row.ChildStatsBtn.SceneObject.IsLive);
+        Press(row.ChildStatsBtn);
+        Assert.True(row.HasChildStatsOpen);
+        Assert.Equal(6, Win.ChildStatRows.Count(child => child.SceneObject.IsActive));
+    }
+
     [Fact]
     public void A_copy_of_card_levels_gets_a_row_for_each_rarity_but_mythic_and_odd_values_read_as_words()
     {
