@@ -303,6 +303,31 @@ public sealed class CollectionTests : EconomyTest
         Assert.Equal(1, (int)byCard[0].FixAmount);
     }
 
+    [Fact]
+    public void MissingDataGivesTheNeutralAnswers()
+    {
+        StartAtHome();
+        ClientCardConfig card = Content.Config.GetCardConfig(ElderOak.Type)!;
+        card.CardReleaseConfig = null!;
+        Assert.All(
+            [.. Enum.GetValues<ReleaseFeature>(), (ReleaseFeature)99],
+            feature =>
+                Assert.Equal(ReleaseStatus.UNAVAILABLE, Home.HomeCardReleaseManager.GetCardReleaseStatus(feature, card))
+        );
+        Assert.Equal(
+            ReleaseStatus.UNAVAILABLE,
+            Home.HomeCardReleaseManager.GetCardReleaseStatus(ReleaseFeature.CARD_COLLECTION, null)
+        );
+
+        byte[] levels = [2, 1];
+        Assert.Equal(
+            [0, 2, 1, 0, 0],
+            new[] { -1, 0, 1, 2, 1000 }.Select(school => HomeSchoolsManager.GetSchoolBookLevel(school, levels))
+        );
+        Assert.Equal(0, HomeSchoolsManager.GetSchoolBookLevel(0, null));
+        Assert.Equal(0, HomeSchoolsManager.GetSchoolBookLevelForProfile(0, null));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(200, true)]

@@ -144,6 +144,36 @@ public sealed class CardInfoTests : WindowTest
             (runeSource, upgrade, request),
             (Win.RuneSourceBtn.SceneObject.IsLive, Win.UpgradeBtnGrid.IsLive, Win.RequestButton.SceneObject.IsLive)
         );
+
+        // The badge towards an upgrade that the card can have now shows only where the window offers upgrades.
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Assert.Equal(mode == InfoWinMode.DEFAULT, Win.CardOrRunesGreenNotif.IsLive);
+    }
+
+    [Fact]
+    public void A_season_pass_rune_before_its_season_gets_no_slot()
+    {
+        Card card = Troop;
+        RuneConfig rune = card.Config.RuneConfigs!.Last(rune => rune is not null)!;
+        int visible = card.Config.RuneConfigs!.Count(rune => rune is not null);
+        (SpecialUnlockType type, ushort season) = (rune.SpecialUnlockType, rune.OmbrelPassSeasonNumber);
+        try
+        {
+            rune.SpecialUnlockType = SpecialUnlockType.OMBREL_PASS;
+            rune.OmbrelPassSeasonNumber = (ushort)(App.HomeManager.OmbrelPassManager.GetSeasonNumber() + 1);
+            Open(card, page: Page.STATS);
+            Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+            Assert.Equal(visible - 1, Win.RuneSlots.Count(IsLive));
+
+            rune.OmbrelPassSeasonNumber--;
+            Open(card, page: Page.STATS);
+            Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+            Assert.Equal(visible, Win.RuneSlots.Count(IsLive));
+        }
+        finally
+        {
+            (rune.SpecialUnlockType, rune.OmbrelPassSeasonNumber) = (type, season);
+        }
     }
 
     [Fact]
@@ -211,6 +241,55 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void A_rune_slot_shows_its_essence_ring_the_arrow_still_when_only_gold_is_short_and_a_locked_rune_its_level()
+    {
+        Card card = Cards.GetCard(gRuneCard)!;
+        int need = RuneDisplay.Need(App, card, 0);
+        card.GetRune(0)!.Essence = (ushort)need;
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        player.DeductNonPremiumCurrency(
+            NonPremiumCurrencyType.STANDARD,
+            player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD)
+        );
+        Open(card);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+
+        RuneInfoSlot first = Win.RuneSlots.First(slot => slot.RuneIndex == 0);
+        Assert.Equal($"{need} / {need}", first.ProgressText.Text);
+        Assert.Equal(1, first.RuneProgressImage.FillAmount);
+        Assert.True(first.UpgradeArrowImage.IsActive);
+        Assert.False(first.RuneUpgradeArrow.IsEnabled);
+
+        card.SetLevel(1);
+        Open(card);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Assert.Contains(Win.RuneSlots, slot => slot.SceneObject.IsActive && slot.IsLevelLocked());
+        foreach (RuneInfoSlot locked in Win.RuneSlots.Where(slot => slot.SceneObject.IsActive && slot.IsLevelLocked()))
+        {
+            Assert.Equal(
+                Text(HomeCardInfoWinLocalization.RUNE_UNLOCKS_AT)
+                    .Replace(
+                        "{LEVEL}",
+                        Cards
+                            .GetRuneUnlockLevel(card, locked.RuneIndex)
+                            .ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    ),
+                locked.RuneStateText.Text
+            );
+            Assert.False(locked.ProgressText.SceneObject.IsActive);
+            Assert.Same(Windows.GrayscaleMaterial, locked.RuneFrameImage.Material);
+        }
+
+        // Somebody else's card shows no progress at all.
+        Open(card, InfoWinMode.GUILD_REQUEST);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Assert.All(
+            Win.RuneSlots.Where(slot => slot.SceneObject.IsActive),
+            slot => Assert.False(slot.ProgressText.SceneObject.IsActive)
+        );
+    }
+
+    [Fact]
     public void A_rune_slot_that_is_on_show_before_it_is_given_a_rune_waits_for_one()
     {
         Open(Troop);
@@ -238,6 +317,62 @@ public sealed class CardInfoTests : WindowTest
         Assert.Equal(expected, Win.StatRowsInUse.Count());
         Assert.Equal(expected, Win.StatGrid.Children.Count(row => row.IsActive));
         Assert.All(Win.StatRowsInUse, row => Assert.NotEqual("", row.Value.Text));
+    }
+
+    [Theory]
+    [InlineData(COPIES, true)]
+    [InlineData(0, false)]
+    public void A_rising_stat_shows_the_next_levels_gain_only_with_the_copies_for_it(int copies, bool gains)
+    {
+        Card card = Troop;
+        card.Amount = copies;
+        card.Config.Stats =
+        [
+            new()
+            {
+                Stat = CardStat.HEALTH,
+                Value = 100,
+                ScalesWithLevel = true,
+            },
+        ];
+        card.Config.CustomHomeStats = [];
+        Open(card, page: Page.STATS);
+
+        CardStatSlot row = Assert.Single(Win.StatRowsInUse);
+        Assert.Equal(gains, row.Value.Text.Contains("<color=#77ff22> +", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Rows_beyond_the_pool_are_made_on_need_and_a_pop_up_lists_at_most_six_spawned_stats()
+    {
+        Card card = Troop;
+        ClientCardStat spawner = Configs
+            .gCards.Values.SelectMany(config => config.Stats ?? [])
+            .First(stat => stat.ChildStats is { Length: > 0 } && stat.Stat != CardStat.SPAWNED_EFFECT);
+        ClientCardStat[] children = [.. Enumerable.Repeat(spawner.ChildStats[0], 8)];
+        ClientCardStat many = new()
+        {
+            Stat = spawner.Stat,
+            Value = spawner.Value,
+            ChildStatName = spawner.ChildStatName,
+            ChildStats = children,
+        };
+        card.Config.Stats =
+        [
+            many,
+            .. Enumerable
+                .Range(0, PRE_INIT_CARD_STAT_SLOTS + 2)
+                .Select(_ => new ClientCardStat { Stat = CardStat.HEALTH, Value = 1 }),
+        ];
+        card.Config.CustomHomeStats = [];
+        Open(card, page: Page.STATS);
+        Assert.Equal(PRE_INIT_CARD_STAT_SLOTS + 3, Win.StatRowsInUse.Count());
+
+        CardStatSlot row = Win.StatRowsInUse.First();
+        Assert.True(row.ChildStatsBtn.SceneObject.IsLive);
+        Press(row.ChildStatsBtn);
+        Assert.True(row.HasChildStatsOpen);
+        Assert.Equal(6, Win.ChildStatRows.Count(child => child.SceneObject.IsActive));
     }
 
     [Fact]
@@ -295,6 +430,63 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void The_rune_pop_up_counts_several_missing_essences_and_asks_for_currency_when_only_that_is_short()
+    {
+        List<(UICommand Command, UICommandData Data)> asked = [];
+        Overhear([HOME_OUT_OF_RESOURCES_WIN_SHOW], asked);
+        Card card = Cards.GetCard(gRuneCard)!;
+        Rune rune = card.GetRune(0)!;
+        int need = RuneDisplay.Need(App, card, 0);
+        rune.Essence = 0;
+        Open(card);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        RunePopupWin popup = Win.RunePopupWin;
+
+        // A second tap on the same rune only redraws: the half second still runs from the first.
+        Host.Advance(0.3);
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        Host.Advance(0.25);
+        popup.OnCloseClick();
+        Assert.False(popup.SceneObject.IsLive);
+
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        Press(popup.UpgradeBtn);
+        Assert.Contains(
+            Text(ConfirmWinLocalization.NEED_X_ESSENCE_TO_UPGRADE)
+                .Replace("{X}", need.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            Messages
+        );
+
+        rune.Essence = (ushort)need;
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        player.DeductNonPremiumCurrency(
+            NonPremiumCurrencyType.STANDARD,
+            player.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD)
+        );
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+        Press(popup.UpgradeBtn);
+        Assert.Equal([HOME_OUT_OF_RESOURCES_WIN_SHOW], asked.Select(sent => sent.Command));
+        Assert.Equal(1, card.GetRuneLevel(0));
+    }
+
+    [Fact]
+    public void A_rune_at_its_top_level_shows_a_full_ring_and_the_top_note_and_offers_no_upgrade()
+    {
+        Card card = Cards.GetCard(gRuneCard)!;
+        card.GetRune(0)!.Level = (byte)RuneDisplay.MaxLevel(App, card, 0);
+        Open(card);
+        Send(HOME_CARD_INFO_TOGGLE_RUNES, new() { BoolData = true });
+        Send(HOME_CARD_INFO_RUNE_CLICKED, new() { IntData = 0, Card = card });
+
+        RunePopupWin popup = Win.RunePopupWin;
+        Assert.Equal(1, popup.RuneProgressImage.FillAmount);
+        Assert.False(popup.EssenceCountText.SceneObject.IsActive);
+        Assert.False(popup.UpgradeBtn.SceneObject.IsActive);
+        Assert.Equal(Text(HomeCardInfoWinLocalization.MAX_RUNE_LEVEL_REACHED), popup.NextLevelStatsText.Text);
+    }
+
+    [Fact]
     public void With_a_units_pop_up_open_the_close_button_closes_only_the_pop_up()
     {
         Open(Troop, page: Page.STATS);
@@ -336,6 +528,40 @@ public sealed class CardInfoTests : WindowTest
             Assert.False(IsUp(CARD_LEVEL_UP));
         }
         Assert.Equal(2, told.Count);
+    }
+
+    [Fact]
+    public void A_celebration_at_the_top_level_fills_the_bar_to_the_overflow_and_its_fade_shows_the_xp_earned()
+    {
+        List<(UICommand Command, UICommandData Data)> told = [];
+        Overhear([HOME_XP_GAIN_SHOW], told);
+        Card card = Troop;
+        int before = card.UnbuffedLevel;
+        card.SetLevel((byte)App.HomeManager.HomeRules.MaxUnbuffedCardLevel);
+        Send(
+            HOME_CARD_LEVEL_UP_WIN_SHOW,
+            new()
+            {
+                Card = card,
+                IntData = before,
+                IntData2 = before,
+            }
+        );
+        CardLevelUpWinController levelUp = Window<CardLevelUpWinController>(CARD_LEVEL_UP);
+        int capacity = CardInfoUtil.GetCardRarityOverflowStackCapacity(card.Config.Rarity, App.HomeManager.HomeRules);
+        Assert.Equal($"{card.Amount}/{capacity}", levelUp.NewBarValueLabel.Text);
+        Assert.True(levelUp.maxFill.IsActive);
+        Assert.False(levelUp.arrow.IsActive);
+
+        RarityConfig rarity = App.HomeManager.HomeRules.GetRarityConfig(card.Config.Rarity)!;
+        levelUp.SetFadingOut();
+        Drain();
+        Assert.True(levelUp.IsFading);
+        int xp = rarity.GetXpUpgradeAmount(card.UnbuffedLevel - 1);
+        Assert.Equal(
+            xp >= 1 ? [Cards.GetXpForUpgrade(card.UnbuffedLevel - 1, rarity)] : [],
+            told.Select(sent => sent.Data.IntData)
+        );
     }
 
     [Fact]
@@ -418,6 +644,43 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
+    public void The_back_key_on_a_rune_celebration_reopens_the_card_and_a_new_attempt_closes_it_first()
+    {
+        Card card = Troop;
+        RuneConfig rune = card.Config.RuneConfigs![0];
+        Send(
+            HOME_RUNE_LEVEL_UP_WIN_SHOW,
+            new()
+            {
+                Card = card,
+                IntData = 0,
+                IntData2 = 1,
+            }
+        );
+        RuneLevelUpWinController runeUp = Window<RuneLevelUpWinController>(RUNE_LEVEL_UP);
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(rune.RuneLevels[0].CurrentLevelStatValue)
+                + " <color=#77ff22>"
+                + App.LocalizationManager.GetLocalizedString(rune.RuneLevels[0].StatDiffWithLevelUp),
+            runeUp.RuneDiffStat.Text
+        );
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(rune.RuneLevels[1].RuneDescription),
+            runeUp.RuneDescription.Text
+        );
+        Assert.Equal(LocUtil.GetCardLevelLoc(App, 2), runeUp.NewLevelLabel.Text);
+
+        PressBack();
+        Assert.False(IsUp(RUNE_LEVEL_UP));
+        Assert.True(IsUp(HOME_CARD_INFO));
+        Assert.Same(card, Win.Card);
+
+        Send(HOME_RUNE_LEVEL_UP_WIN_SHOW, new() { Card = card, IntData2 = 1 });
+        Send(HOME_RUNE_LEVEL_UP_WIN_RESET);
+        Assert.False(IsUp(RUNE_LEVEL_UP));
+    }
+
+    [Fact]
     public void The_skins_window_lists_the_cards_own_look_first_and_wears_what_is_chosen()
     {
         Card card = Cards.GetUnlockedCards().First(card => Cards.GetNumberSkinsCardHasInCloset(card.CardType) > 0);
@@ -427,6 +690,32 @@ public sealed class CardInfoTests : WindowTest
         Assert.Equal(Card.STANDARD_SKIN, shown[0].SkinId);
         Assert.Equal(1 + Cards.GetNumberSkinsCardHasInCloset(card.CardType), shown.Length);
         Assert.Equal(CardSkinSlotController.SkinStates.EQUIPPED, shown[0].State);
+    }
+
+    [Fact]
+    public void Equipping_a_skin_redraws_the_window_with_it_worn_and_the_cards_own_look_ready_to_wear()
+    {
+        ClientCardSkinConfig skin = Configs.gCardSkins[gOwnedSkin];
+        // The deck's refreshes reach the card windows while the cards tab shows.
+        Main.Instance.CurrentHomeWinType = HomeWinType.DECK;
+        Open(Cards.GetCard(skin.CardType)!);
+        Send(HOME_CARD_SKINS_WIN_SHOW, new() { IntData = skin.CardType });
+        CardSkinsWinController skins = Window<CardSkinsWinController>(CARD_SKINS);
+        CardSkinSlotController slot = skins.SkinSlots.First(slot => slot.SkinId == skin.Id);
+        Assert.Equal(CardSkinSlotController.SkinStates.EQUIPPABLE, slot.State);
+        Assert.Equal(Text(CardSkinsWinLocalization.EQUIP), slot.EquipText.Text);
+
+        Press(slot.EquipButton);
+        Host.Advance(1);
+        Drain();
+        Assert.Equal(skin.Id, Cards.GetActiveSkinForCard(Cards.GetCard(skin.CardType)));
+        Assert.Equal(CardSkinSlotController.SkinStates.EQUIPPED, slot.State);
+        Assert.True(slot.ActiveLabel.IsActive);
+        Assert.Equal(CardSkinSlotController.SkinStates.EQUIPPABLE, skins.SkinSlots[0].State);
+
+        // A worn skin's button does nothing more.
+        Press(slot.EquipButton);
+        Assert.Equal(skin.Id, Cards.GetActiveSkinForCard(Cards.GetCard(skin.CardType)));
     }
 
     [Fact]
@@ -467,7 +756,7 @@ public sealed class CardInfoTests : WindowTest
     }
 
     [Fact]
-    public void The_enchant_shows_whole_numbers_at_the_players_level()
+    public void The_enchant_shows_whole_numbers_at_the_players_level_and_a_later_show_rereads_the_level()
     {
         Send(ENCHANT_CARD_INFO_WIN_SHOW);
         EnchantCardInfoWinController enchant = Window<EnchantCardInfoWinController>(ENCHANT_CARD_INFO);
@@ -483,9 +772,25 @@ public sealed class CardInfoTests : WindowTest
             label => Assert.Matches(@"^\d+$", label.Text)
         );
 
+        string before = enchant.StatueHealth.Text;
         enchant.OnCloseButtonClick();
         Drain();
         Assert.False(IsUp(ENCHANT_CARD_INFO));
+
+        HomePlayerInfoManager player = App.HomeManager.HomePlayerInfoManager;
+        player.Level += 3;
+        Send(ENCHANT_CARD_INFO_WIN_SHOW);
+        Fix modifier = (float)Configs.gConstants.GetPlayerLevelStatModifier(player.Level);
+        Fix health = EntityConfig.Get(EnchantCardInfoWinController.STATUE)!.Health;
+        Assert.Equal(
+            StatsUtil.FormatFloatToStringForCardStatsDisplay((float)(health * modifier), neverShowDecimals: true),
+            enchant.StatueHealth.Text
+        );
+        Assert.NotEqual(before, enchant.StatueHealth.Text);
+        Assert.Contains(
+            player.Level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            enchant.MageLabel.Text
+        );
     }
 
     [Theory]
@@ -505,6 +810,59 @@ public sealed class CardInfoTests : WindowTest
         );
         Assert.True(IsUp(POTION_INFO));
         Assert.Equal(Configs.gPotions[potion].Name, Window<PotionInfoPopupWinController>(POTION_INFO).Title.Text);
+    }
+
+    [Fact]
+    public void A_potion_describes_its_last_buff_lists_each_card_it_changes_and_lights_its_stars()
+    {
+        Card[] cards = [.. Cards.GetUnlockedCards().Where(card => !card.Config.IsGuardian()).Take(2)];
+        CardBuff[] buffs =
+        [
+            .. cards.Select(card => new CardBuff
+            {
+                CardId = card.CardType,
+                Type = CardBuffType.BONUS_LEVEL,
+                FixAmount = 1,
+            }),
+        ];
+        var potion = new PotionConfig
+        {
+            Id = Configs.gPotions.Keys.Max() + 1,
+            Name = "Twin Draught",
+            Potion = new PotionComponentConfig
+            {
+                StarRank = PotionRarity.TWO_STAR,
+                PlayerPotionBuffs = [new PlayerBuff { Type = PlayerBuffType.BASE_INCOME, FixAmount = 2 }],
+                CardPotionBuffs = buffs,
+            },
+        };
+        Configs.gPotions[potion.Id] = potion;
+        Windows.LoadHomePotionInfoWin();
+        Send(HOME_POTION_INFO_WIN_SHOW, new() { IntData = PotionInfoPopupWinController.DECK_POTION_INFO });
+        PotionInfoPopupWinController win = Window<PotionInfoPopupWinController>(POTION_INFO);
+        // The bare stand-in of the pop-up has no stars of its own.
+        win.Stars = [.. Enumerable.Range(0, 4).Select(_ => new SceneObject("star"))];
+
+        Send(
+            HOME_POTION_INFO_WIN_SHOW,
+            new() { IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO, IntData2 = potion.Id }
+        );
+
+        Assert.Equal("Twin Draught", win.Title.Text);
+        Assert.Equal(ClientPotionUtil.GetBuffText(App, buffs[^1]), win.BuffDescription.Text);
+        Assert.Equal(
+            cards.Select(card => App.LocalizationManager.GetLocalizedString(card.Config.Name)),
+            win.BuffedCardGrid.GetAllInChildren<PotionCardSlot>().Select(slot => slot.Label.Text)
+        );
+        Assert.Equal([true, true, false, false], win.Stars.Select(star => star.IsActive));
+
+        // A second show starts from empty grids.
+        Send(
+            HOME_POTION_INFO_WIN_SHOW,
+            new() { IntData = PotionInfoPopupWinController.POTION_CONFIG_INFO, IntData2 = potion.Id }
+        );
+        Assert.Equal(2, win.BuffedCardGrid.GetAllInChildren<PotionCardSlot>().Count());
+        Configs.gPotions.Remove(potion.Id);
     }
 
     [Theory]
@@ -559,6 +917,9 @@ public sealed class CardInfoTests : WindowTest
 
     private static int gRuneCard;
 
+    // A skin the player owns, for a card of the chosen deck.
+    private static int gOwnedSkin;
+
     /// <summary>One essence short of the first rune's next level, on the deck's first card that has runes.</summary>
     private static void MakeRich(Player player)
     {
@@ -579,6 +940,8 @@ public sealed class CardInfoTests : WindowTest
         }
         player.NonPremiumCurrency[(int)NonPremiumCurrencyType.STANDARD * HomeSharedConstants.CURRENCY_ARRAY_LENGTH] =
             GOLD;
+        gOwnedSkin = content.CardSkins.Last(skin => player.Decks[player.SelectedDeck].Cards.Contains(skin.CardType)).Id;
+        player.UnlockedSkins[gOwnedSkin] = true;
     }
 
     private static int RequiredCopies(Card card) =>

@@ -45,4 +45,32 @@ public sealed class CardSlotTests : DeckWindowTest
         Assert.True(slot.Cost.SceneObject.IsActive);
         Assert.True(slot.ProgressBarContainer.IsActive);
     }
+
+    [Fact]
+    public void A_card_at_the_top_is_grey_and_cannot_be_asked_of_the_guild_and_a_later_league_is_named()
+    {
+        ShowDeckWindow();
+        HomeCardSlotController slot = Shown(Deck.CardCollectionGrid.GetAllInChildren<HomeCardSlotController>())
+            .First(slot => !Cards.IsCardLocked(slot.Card!) && !slot.Card!.Config.IsGuardian());
+        Card card = slot.Card!;
+        card.SetLevel((byte)App.HomeManager.HomeRules.MaxUnbuffedCardLevel);
+
+        slot.SetCard(card, HOME_GUILD_REQUEST_CARD_LIST_CLICK);
+        Assert.False(slot.BgButton.IsInteractable);
+        Assert.Same(slot.GrayscaleMaterial, slot.cardContainer.Material);
+
+        int league = App.HomeManager.HomePlayerInfoManager.CurrentLeague;
+        card.Config.Arena = (byte)(league + 1);
+        slot.UpdateUI();
+        Assert.Equal(Text(DeckWinLocalization.UNLOCKS_AT), slot.UnlocksAtLabel.Text);
+        Assert.Equal(
+            App.LocalizationManager.GetLocalizedString(LeagueConfig.Get(league + 1)!.DisplayName),
+            slot.UnlocksAtLeagueLabel.Text
+        );
+
+        card.Config.Arena = byte.MaxValue;
+        Assert.Null(LeagueConfig.Get(byte.MaxValue));
+        slot.UpdateUI();
+        Assert.Equal("", slot.UnlocksAtLeagueLabel.Text);
+    }
 }

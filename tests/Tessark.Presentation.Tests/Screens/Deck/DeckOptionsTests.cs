@@ -25,6 +25,23 @@ public sealed class DeckOptionsTests : DeckWindowTest
         Screenshot("deck-card-upgrade-options");
     }
 
+    [Fact]
+    public void A_card_at_the_top_level_offers_its_runes_or_its_details_however_many_copies_it_has()
+    {
+        HomeCardSlotController slot = Shown(Deck.DeckGrid.GetAllInChildren<HomeCardSlotController>())
+            .First(slot => !slot.Card!.Config.IsGuardian());
+        Card card = slot.Card!;
+        card.SetLevel((byte)App.HomeManager.HomeRules.MaxUnbuffedCardLevel);
+        Press(slot.BgButton);
+
+        Assert.False(Deck.InfoDeckButtonUpgradeLabel.SceneObject.IsActive);
+        Assert.True(Deck.InfoDeckButtonLabel.SceneObject.IsActive);
+        DeckWinLocalization expected = Cards.CanUpgradeAnyRune(card.CardType)
+            ? DeckWinLocalization.UPGRADE_RUNE
+            : DeckWinLocalization.SHOW_CARD_INFO;
+        Assert.Equal(Text(expected), Deck.InfoDeckButtonLabel.Text);
+    }
+
     private static void GiveCopiesAndGold(Player player)
     {
         for (int type = 0; type < player.CardLevels.Length; type++)

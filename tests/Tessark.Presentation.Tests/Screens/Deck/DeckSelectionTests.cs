@@ -79,6 +79,26 @@ public sealed class DeckSelectionTests : DeckWindowTest
     }
 
     [Fact]
+    public void A_deck_without_a_guardian_leaves_slot_zero_empty_until_a_guardian_is_used()
+    {
+        Deck deck = Cards.SelectedDeck;
+        Assert.True(deck.TryGetGuardian(out Card? guardian));
+        deck.Cards.Remove(guardian);
+        Send(HOME_CARDS_REFRESH_DECK);
+        Assert.Null(DeckSlots[0].Card);
+        Assert.Equal(deck.Cards, DeckSlots.Skip(1).Take(deck.Cards.Count).Select(slot => slot.Card!));
+
+        HomeCardSlotController spare = Shown(Deck.GuardianCollectionGrid.GetAllInChildren<HomeCardSlotController>())
+            .First(slot => !Cards.IsCardLocked(slot.Card!));
+        Card incoming = spare.Card!;
+        Tap(spare);
+        Press(Deck.CollectionCardUseButton);
+
+        Assert.Same(incoming, DeckSlots[0].Card);
+        Assert.True(deck.TryGetGuardian(out Card? added) && added == incoming);
+    }
+
+    [Fact]
     public void A_second_tap_deselects_and_a_locked_card_opens_its_details_each_time()
     {
         HomeCardSlotController first = DeckSlots[1];

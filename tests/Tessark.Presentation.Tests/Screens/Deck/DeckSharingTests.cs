@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Tessark.Shared.UICommand;
 
 namespace Tessark.Presentation.Tests;
@@ -84,6 +85,34 @@ public sealed class DeckSharingTests : DeckWindowTest
     }
 
     [Fact]
+    public void A_slot_opens_at_its_level_a_second_show_leaves_one_handler_and_a_panel_that_cannot_close_stays()
+    {
+        ShowDeckWindow();
+        List<string> messages = CaptureMessages();
+        int level = App.HomeManager.HomePlayerInfoManager.Level;
+        (
+            App.HomeManager.HomeRules.PlayerLevelNeededForDeckSlotFive,
+            App.HomeManager.HomeRules.PlayerLevelNeededForDeckSlotSix
+        ) = (level, level + 1);
+        DeckActionsPopupWin actions = Deck.DeckActionsPopupWin;
+        UICommandData deck = DeckOf(Owned(guardians: false)[..3]);
+        actions.Show(deck);
+        actions.Show(deck);
+        Assert.False(actions.DeckBtn5Locked.IsActive);
+        Assert.True(actions.DeckBtn6Locked.IsActive);
+
+        Press(actions.DeckBtn6);
+        Assert.Equal([Text(ConfirmWinLocalization.LOCKED_DECK_SLOT_TEXT)], messages);
+
+        int closed = 0;
+        actions.CanClose = false;
+        actions.Show(deck with { CloseAction = () => closed++ });
+        Press(actions.CloseBtn);
+        Assert.Equal(1, closed);
+        Assert.True(actions.SceneObject.IsActive);
+    }
+
+    [Fact]
     public void The_randomiser_deals_every_ordinary_card_once_and_a_guardian_last_and_locks_it_into_the_chosen_slot()
     {
         ShowDeckWindow();
@@ -116,6 +145,27 @@ public sealed class DeckSharingTests : DeckWindowTest
         Assert.False(IsUp(KestroController.RANDOMIZE_DECK));
         Assert.Equal(2, Cards.GetSelectedDeckIndex());
         Assert.Equal(chosen.Order(), Cards.SelectedDeck.GetCardIds().Order());
+    }
+
+    [Fact]
+    public void The_randomisers_average_counts_the_guardians_cost_over_the_ordinary_cards_and_makes_room_for_it()
+    {
+        ShowDeckWindow();
+        Press(Deck.DeckRandomizeButton);
+
+        IReadOnlyList<int> dealt = Randomizer.DeckCards;
+        float total = 0;
+        foreach (Card card in dealt.Select(type => Cards.GetCard(type)!))
+            total += card.Config.GetCost(card.ActiveRune, card.ActiveRuneLevel);
+        float average = total / dealt.Count(card => !Configs.gCards[card].IsGuardian());
+        string shown = Math.Round(average, 1, MidpointRounding.ToEven).ToString("F1", CultureInfo.CurrentCulture);
+        Assert.StartsWith("<#E0C093>", Randomizer.AverageCostLabel!.Text);
+        Assert.Contains("<#ffffff>" + shown + "<sprite name=\"mana\">", Randomizer.AverageCostLabel.Text);
+        Assert.DoesNotContain("{", Randomizer.AverageCostLabel.Text);
+
+        Assert.True(Randomizer.GuardianSlot.SceneObject.IsActive);
+        Assert.Equal(128, Randomizer.DeckGrid.Padding.Left);
+        Assert.Equal(625, Randomizer.ShareButton!.RectTransform.AnchoredPosition.X);
     }
 
     [Fact]
@@ -157,6 +207,33 @@ public sealed class DeckSharingTests : DeckWindowTest
             ordinary[..4].Select(card => (int)card),
             Cards.SelectedDeck.GetCardIds().Where(card => !Cards.IsGuardian(card))
         );
+    }
+
+    [Fact]
+    public void The_shared_decks_randomise_mode_deals_only_owned_cards_and_a_slot_below_its_level_is_refused()
+    {
+        ShowDeckWindow();
+        List<string> messages = CaptureMessages();
+        App.HomeManager.HomeRules.PlayerLevelNeededForDeckSlotFour = App.HomeManager.HomePlayerInfoManager.Level + 1;
+
+        Send(HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_SHOW, new() { BoolData = true });
+        Assert.Equal(Text(DeckActionsLocalization.RANDOMIZE_DECK), Shared.DeckTitleLabel!.Text);
+        Assert.Equal(Text(DeckActionsLocalization.COPY_DECK_TO_SLOT) + ":", Shared.CopytoDeckLabel!.Text);
+        Assert.True(Shared.RandomizeDeckButton!.SceneObject.IsLive);
+        Press(Shared.RandomizeDeckButton);
+        Assert.NotEmpty(Shared.Deck);
+        Assert.All(Shared.Deck, card => Assert.True(Cards.HasCard(card)));
+        Assert.True(Shared.DeckBtn4Locked.IsActive);
+
+        Press(Shared.DeckBtn4);
+        Assert.Equal([Text(ConfirmWinLocalization.LOCKED_DECK_SLOT_TEXT)], messages);
+        Assert.True(IsUp(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP));
+
+        int[] dealt = [.. Shared.Deck];
+        Press(Shared.DeckBtn3);
+        Assert.False(IsUp(KestroController.DECK_ACTIONS_SHOW_CARDS_POPUP));
+        Assert.Equal(2, Cards.GetSelectedDeckIndex());
+        Assert.Equal(dealt.Order(), Cards.SelectedDeck.GetCardIds().Order());
     }
 
     public static TheoryData<string, byte[], byte[]> DamagedDecks =>

@@ -31,6 +31,26 @@ public sealed class DeckWinLoadingTests : DeckWindowTest
         );
     }
 
+    [Fact]
+    public void A_hide_of_a_hidden_window_sends_nothing_and_keeps_no_currency_listener()
+    {
+        ShowDeckWindow();
+        List<(UICommand Command, UICommandData Data)> sent = [];
+        Overhear([UICommand.HOME_DECK_ACTIONS_SHOW_CARDS_POPUP_WIN_HIDE], sent);
+        Assert.True(Windows.OnRecievedCurrencyUpdate?.GetInvocationList().Any(listener => listener.Target == Deck));
+
+        Deck.Hide();
+        Drain();
+        Assert.Single(sent);
+        Assert.False(
+            Windows.OnRecievedCurrencyUpdate?.GetInvocationList().Any(listener => listener.Target == Deck) ?? false
+        );
+
+        Deck.Hide();
+        Drain();
+        Assert.Single(sent);
+    }
+
     [Theory]
     [InlineData(1350, 1080, "5x4")]
     [InlineData(2340, 1080, "19.5x9")]

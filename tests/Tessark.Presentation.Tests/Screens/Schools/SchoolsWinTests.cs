@@ -111,6 +111,24 @@ public sealed class SchoolsWinTests : WindowTest
     }
 
     [Fact]
+    public void A_refresh_reaches_the_schools_only_while_they_show()
+    {
+        HomeSchoolsManager schools = App.HomeManager.HomeSchoolsManager;
+        Send(SCHOOLS_SHOW);
+        Assert.StartsWith("2 of ", Schools.SubTitleLabel.Text);
+        var player = new Player();
+        SetLevels(player);
+        schools.PostPlayerInit(new Player { SchoolBookLevels = new byte[player.SchoolBookLevels.Length] });
+        Send(SCHOOLS_REFRESH);
+        Assert.StartsWith("0 of ", Schools.SubTitleLabel.Text);
+
+        Send(SCHOOLS_HIDE);
+        schools.PostPlayerInit(player);
+        Send(SCHOOLS_REFRESH);
+        Assert.StartsWith("0 of ", Schools.SubTitleLabel.Text);
+    }
+
+    [Fact]
     public void The_help_names_the_trophies_that_open_the_schools_and_the_general_pop_up_explains_them()
     {
         Send(SCHOOL_HELP_WIN_SHOW, new() { IntData = 200 });
