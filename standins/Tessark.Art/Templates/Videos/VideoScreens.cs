@@ -101,31 +101,34 @@ internal static class VideoScreens
                                 )
                             )
                             .Sized(ENTRY_WIDTH - 32, 210),
-                        Layers(
-                                entry.WatchButton = ButtonOf(
-                                    ButtonStyle.Primary,
-                                    Icon("play", 36),
-                                    entry.ButtonText = ButtonLabel(ButtonStyle.Primary)
-                                ),
-                                entry.PriceTagGroup = Box(8, 8).At(Alignment.TOP_LEFT),
-                                entry.PriceTagOverlayOne = Box(8, 8).At(Alignment.TOP_RIGHT),
-                                entry.ButtonLockedText = Caption(Palette.Muted)
-                                    .Width(ENTRY_WIDTH - 48)
-                                    .At(Alignment.BOTTOM, 0, -30),
-                                entry.ClaimedText = Label(Palette.Good).Outlined(),
-                                entry.Checkmark = Icon("check", 48)
-                                    .Tinted(Palette.Good)
-                                    .At(Alignment.RIGHT, -8, 0)
-                                    .SceneObject,
-                                entry.ProcessingGroup = Row(
-                                    gap: 8,
-                                    entry.LeftProcessing = Spinner(36).SceneObject,
-                                    entry.CenterProcessing = Spinner(36).SceneObject,
-                                    entry.RightProcessing = Spinner(36).SceneObject,
-                                    entry.ProcessingText = Label(Palette.Muted)
+                        // The whole lower part takes the tap, which tells of the reward on an entry that cannot be
+                        // watched; only a ready entry wears the gold face of a button.
+                        entry.WatchButton = Tappable(
+                            Layers(
+                                    entry.PriceTagGroup = Row(
+                                            gap: 12,
+                                            Icon("play", 36),
+                                            entry.ButtonText = ButtonLabel(ButtonStyle.Primary)
+                                        )
+                                        .Backed(Surfaces.Key(ButtonStyle.Primary.Face))
+                                        .Padded(new(24, 8, 24, 16)),
+                                    entry.PriceTagOverlayOne = Box(8, 8).At(Alignment.TOP_RIGHT),
+                                    entry.ButtonLockedText = Caption(Palette.Muted).Wrapping().Width(ENTRY_WIDTH - 48),
+                                    entry.ClaimedText = Label(Palette.Good).Outlined(),
+                                    entry.Checkmark = Icon("check", 48)
+                                        .Tinted(Palette.Good)
+                                        .At(Alignment.RIGHT, -8, 0)
+                                        .SceneObject,
+                                    entry.ProcessingGroup = Row(
+                                        gap: 8,
+                                        entry.LeftProcessing = Spinner(36).SceneObject,
+                                        entry.CenterProcessing = Spinner(36).SceneObject,
+                                        entry.RightProcessing = Spinner(36).SceneObject,
+                                        entry.ProcessingText = Label(Palette.Muted)
+                                    )
                                 )
-                            )
-                            .Height(96)
+                                .Sized(ENTRY_WIDTH - 32, 96)
+                        )
                     ),
                     entry.InfoNode = Bubble(Alignment.BOTTOM, entry.InfoText = Caption().Wrapping().Width(280))
                         .At(Alignment.TOP, 0, 80)

@@ -45,6 +45,36 @@ public sealed class DailyVideoTests : WindowTest
     }
 
     [Fact]
+    public void OnlyTheReadyEntryWearsAButtonAndWhatTheOthersSayLiesClearWithinThem()
+    {
+        Send(HOME_DAILY_VIDEO_SHOW);
+        Host.Advance(0.5);
+        Press(Entries[0].WatchButton);
+        RunUntil(() => Entries[0].Data!.State == DailyVideoItemData.EState.CLAIMED, seconds: 30);
+        Drain();
+        Host.Advance(0.5);
+        Screenshot("daily-videos-one-claimed", Videos.SceneObject);
+
+        DailyVideoItemController claimed = Entries[0],
+            ready = Entries[1],
+            locked = Entries[2];
+        Assert.True(ready.PriceTagGroup.IsActive && ready.ButtonText.SceneObject.IsActive);
+        Assert.True(claimed.ClaimedText.SceneObject.IsActive);
+        Rect said = OffscreenHost.ScreenRectOf(claimed.ClaimedText);
+        Assert.DoesNotContain(FacesUnder(claimed), face => OffscreenHost.ScreenRectOf(face).Overlaps(said));
+        Assert.True(locked.ButtonLockedText.SceneObject.IsActive);
+        Assert.False(locked.ButtonLockedText.Overflows);
+        Rect entry = OffscreenHost.ScreenRectOf(locked);
+        Rect note = OffscreenHost.ScreenRectOf(locked.ButtonLockedText);
+        Assert.True(Vector2.Min(note.Min, entry.Min) == entry.Min && Vector2.Max(note.Max, entry.Max) == entry.Max);
+        Assert.Empty(FacesUnder(locked));
+    }
+
+    /// <summary>The pictures drawn under an entry's watch button, but for its check mark.</summary>
+    private static List<Image> FacesUnder(DailyVideoItemController entry) =>
+        [.. entry.WatchButton.GetAllInChildren<Image>().Except(entry.Checkmark.GetAllInChildren<Image>())];
+
+    [Fact]
     public void AnEntryOfARewardItCannotShowShowsNoRewardAndSaysSoWhereItDrawsAndWhereItColours()
     {
         Send(HOME_DAILY_VIDEO_SHOW);
