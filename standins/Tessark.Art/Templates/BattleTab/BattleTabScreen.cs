@@ -156,8 +156,8 @@ internal static class BattleTabScreen
                                     .Width(FEATURE_WIDTH)
                                     .Backed(Surfaces.Tile)
                             )
+                            .Also(button => win.QuestButtonReadyImage = ClaimBack(button))
                             .With(
-                                win.QuestButtonReadyImage = Effects.Highlight(Palette.Gold).SceneObject.Hidden(),
                                 win.QuestAlert = Badge(out win.QuestAlertCount).Hidden(),
                                 win.QuestsLocked = Icon("lock", 48).At(Alignment.TOP_LEFT, -8, 8).SceneObject.Hidden()
                             )
@@ -178,10 +178,8 @@ internal static class BattleTabScreen
                     win.DailyGiftTitleText = Label(),
                     win.DailyGiftBodyText = Caption(Palette.Gold).Width(FEATURE_TEXT)
                 )
-                .With(
-                    win.DailyGiftReadyImage = Effects.Highlight(Palette.Gold).SceneObject.Hidden(),
-                    win.DailyGiftAlert = Badge(out win.DailyGiftAlertCount).Hidden()
-                )
+                .Also(button => win.DailyGiftReadyImage = ClaimBack(button))
+                .With(win.DailyGiftAlert = Badge(out win.DailyGiftAlertCount).Hidden())
                 .Also(button =>
                     button.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_DAILY_GIFT_BUTTON })
                 )
@@ -191,10 +189,8 @@ internal static class BattleTabScreen
                     win.CheckinTrackTitleLabel = Label(),
                     win.CheckinTrackButtonLabel = Caption(Palette.Muted).Width(FEATURE_TEXT)
                 )
-                .With(
-                    win.CheckinTrackOpenBack = Effects.Highlight(Palette.Gold).SceneObject.Hidden(),
-                    win.CheckinTrackAlertContainer = Badge(out win.CheckinTrackAlertText).Hidden()
-                )
+                .Also(button => win.CheckinTrackOpenBack = ClaimBack(button))
+                .With(win.CheckinTrackAlertContainer = Badge(out win.CheckinTrackAlertText).Hidden())
                 .Also(button =>
                     button.SceneObject.Add(new FtueElement { Tag = FtueElementType.HOME_SELECT_CHECKIN_WIN })
                 )
@@ -213,6 +209,18 @@ internal static class BattleTabScreen
                 )
                 .Hidden(),
         ];
+
+    /// <summary>
+    /// A light face behind a feature button's texts, shown while the feature has something to claim: its texts then
+    /// take a dark claim colour, which the button's dark tile would swallow.
+    /// </summary>
+    private static SceneObject ClaimBack(Button button)
+    {
+        SceneObject back = Picture(Surfaces.Fill(Palette.Text, radius: 12)).Stretched(4).Hidden().SceneObject;
+        button.SceneObject.Children[0].Adopt(back);
+        back.SendToBack();
+        return back;
+    }
 
     private static Button Feature(string icon, TextLabel title, TextLabel body) => Feature(Icon(icon, 72), title, body);
 

@@ -1,0 +1,59 @@
+namespace Tessark.Presentation.Tests;
+
+/// <summary>The battle tab's feature buttons, for a player whose trophies show them all, with their real template.</summary>
+public sealed class FeatureButtonTests : WindowTest
+{
+    private readonly BattleWinController mTab;
+
+    public FeatureButtonTests()
+        : base(player => player.HighestMedals = player.MedalsOneVOne = 100)
+    {
+        ArtCatalog.Install();
+        mTab = Windows.FullyLoadController<BattleWinController>(
+            KestroControllerCategory.HOME,
+            KestroController.BATTLE,
+            BattleWinController.ASSET_PATH
+        )!;
+        mTab.RectTransform.Stretch(new Edges(0, 128, 0, 152));
+        Kit.Scenery().SceneObject.Clone(mTab.SceneObject.Parent!).SendToBack();
+        mTab.Show(default);
+        Drain();
+        Host.Advance(0.5);
+    }
+
+    public static TheoryData<string> ClaimableFeatures => ["daily gift", "check-in"];
+
+    /// <summary>A new player has the free chest of the daily gift and the check-in's first day to claim.</summary>
+    [Theory]
+    [MemberData(nameof(ClaimableFeatures))]
+    public void AFeatureWithSomethingToClaimSetsItsDarkClaimTextOnALightFace(string feature)
+    {
+        (Button button, SceneObject back, TextLabel title) = feature switch
+        {
+            "daily gift" => (mTab.DailyVideoButton!, mTab.DailyGiftReadyImage, mTab.DailyGiftTitleText),
+            _ => (mTab.CheckinTrackButton, mTab.CheckinTrackOpenBack, mTab.CheckinTrackTitleLabel),
+        };
+        Assert.True(button.SceneObject.IsLive && back.IsLive, $"the {feature} button waits for its claim");
+        Host.Render();
+        Screenshot($"battle-tab-claimable-{feature.Replace(' ', '-')}", button.SceneObject);
+
+        // A corner of the face, away from the icon, the texts and the badge.
+        Rect face = OffscreenHost.ScreenRectOf(button);
+        Color32 behind = Host.PixelAt(new(face.Max.X - 14, face.Min.Y + 14));
+        double contrast = Contrast(title.Color, behind);
+        Assert.True(contrast >= 3, $"the {feature} title reads at {contrast:0.0}:1 on {behind}");
+    }
+
+    private static double Contrast(Color32 a, Color32 b)
+    {
+        (double lighter, double darker) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (lighter + 0.05) / (darker + 0.05);
+    }
+
+    private static double Luminance(Color32 color)
+    {
+        static double Channel(byte value) =>
+            value / 255.0 <= 0.03928 ? value / 255.0 / 12.92 : Math.Pow((value / 255.0 + 0.055) / 1.055, 2.4);
+        return 0.2126 * Channel(color.R) + 0.7152 * Channel(color.G) + 0.0722 * Channel(color.B);
+    }
+}
