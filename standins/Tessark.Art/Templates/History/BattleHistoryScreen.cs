@@ -204,6 +204,13 @@ internal static class BattleHistoryScreen
                 .Also(root => root.SceneObject.GetOrAdd<LayoutItem>().IsIgnored = true)
                 // It hangs from the point that it is given, below the row's name.
                 .Also(root => root.RectTransform.Pivot = new(0.5f, 1))
+                // Moved into the row it inspects, it would lie under the rows after it and be cut by the list's
+                // edge: it lies over the rest of the window instead.
+                .Also(root =>
+                    root.SceneObject.Add(
+                        new Canvas { OverridesSorting = true, SortingOrder = (int)WindowLayer.DIALOG + 1 }
+                    )
+                )
                 .Padded(24)
                 .Width(560)
                 .Backed(Surfaces.Dialog)

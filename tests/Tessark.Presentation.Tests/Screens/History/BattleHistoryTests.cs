@@ -113,6 +113,26 @@ public sealed class BattleHistoryTests : WindowTest
     }
 
     [Fact]
+    public void TheNamesPopUpLiesOverTheRowsBelowItsRow()
+    {
+        ShowHistory(
+            Battle(0, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "Rival", Regular(8))]),
+            Battle(1, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "Rival", Regular(8))])
+        );
+        Press(RowOf(0).Opponent.NameButton);
+        Host.Render();
+        Screenshot("battle-history-pop-up", History.SceneObject);
+        Rect popUp = OffscreenHost.ScreenRectOf(Popup);
+        Vector2 low = new(popUp.Center.X, popUp.Min.Y + 16);
+        Assert.True(OffscreenHost.ScreenRectOf(RowOf(1)).Contains(low), "the pop-up reaches down over the next row");
+        Color32 shown = Host.PixelAt(low);
+
+        Press(RowOf(0).Opponent.NameButton);
+        Host.Render();
+        Assert.NotEqual(Host.PixelAt(low), shown);
+    }
+
+    [Fact]
     public void A_name_opens_its_pop_up_a_second_tap_closes_it_and_a_rival_without_a_name_has_no_profile()
     {
         ShowHistory(Battle(1, [Seat(Me, "Me", Regular(8))], [Seat(RIVAL, "", Regular(8))]));
