@@ -14,6 +14,11 @@ internal static class SalePackages
     private const float GRID_WIDTH = SINGLE_WIDTH - 48;
     private const float GRID_HEIGHT = 280;
 
+    /// <summary>
+    /// The badge hangs below the title and subtitle, beside the timer, so that it covers neither however long they are.
+    /// </summary>
+    private const float BADGE_DROP = 112;
+
     [Template(SingleSalePackageController.ASSET_PATH)]
     public static SceneObject Single() => SingleSale(isHelper: false).SceneObject;
 
@@ -130,7 +135,7 @@ internal static class SalePackages
                             .Hidden()
                             .SceneObject,
                         view.ValueRibbonContainer = ValueBadge(out view.ValueRibbonText)
-                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .At(Alignment.TOP_RIGHT, -8, -BADGE_DROP)
                             .Hidden(),
                         view.NewOfferContainer = Chip(out view.NewOfferLabel, Palette.Good)
                             .At(Alignment.TOP_LEFT, 16, -16)

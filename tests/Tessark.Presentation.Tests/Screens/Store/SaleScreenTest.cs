@@ -105,6 +105,18 @@ public abstract class SaleScreenTest : WindowTest
             IAP = "",
         };
 
+    /// <summary>Where a label's text is drawn on the screen, which may be narrower than the label itself.</summary>
+    protected static Rect InkOf(TextLabel label)
+    {
+        Rect box = OffscreenHost.ScreenRectOf(label);
+        float scale = box.Width / label.RectTransform.Size.X;
+        return Rect.Around(box.Center, label.TextSize * scale);
+    }
+
+    /// <summary>The shop's own package, as the server sent it.</summary>
+    protected static ClientSalePackageDefinition ShopPackage(int id) =>
+        Store.SalePackDefinitions.Single(p => p.Id == id);
+
     /// <summary>Looks the same at the narrowest, the usual and the widest screens.</summary>
     protected void ScreenshotAtEveryShape(string name, SceneElement window)
     {
