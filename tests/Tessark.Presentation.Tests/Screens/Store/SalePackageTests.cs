@@ -81,10 +81,11 @@ public sealed class SalePackageTests : SaleScreenTest
     }
 
     [Fact]
-    public void TheStarterPacksTitleAndSubtitleLieClearOfItsValueBadge()
+    public void TheStarterPacksTitleSubtitlePictureAndItemsLieClearOfEachOtherAndOfItsValueBadge()
     {
         SingleSalePackageController starter = Show(ShopPackage(SampleSales.STARTER_PACKAGE));
         ScreenshotAtEveryShape("store-starter-pack-tile", mRow);
+        AssertItemsClearOfPicture(starter.SaleTemplateController!, starter.FeatureImage!);
 
         Assert.True(starter.ValueRibbonContainer!.IsActive);
         Rect badge = OffscreenHost.ScreenRectOf(starter.ValueRibbonContainer);

@@ -9,6 +9,18 @@ public sealed class SaleWindowTests : SaleScreenTest
     private static SalePopupWinController Popup => Window<SalePopupWinController>(KestroController.SALE_POPUP);
 
     [Fact]
+    public void TheStarterPacksPopUpShowsItsPictureAboveItsItems()
+    {
+        // The window that the home made is a bare one; this is the art's, filled as the window fills it.
+        var popup = Place<SalePopupWinController>(SalePopupWinController.ASSET_PATH, Main.Instance.UiSafeFrame);
+        popup.BeginInit(App);
+        Assert.True(popup.InitAndFill(ShopPackage(SampleSales.STARTER_PACKAGE)));
+        Host.Advance(0.5);
+        Screenshot("store-starter-pack-popup", popup.SceneObject);
+        AssertItemsClearOfPicture(popup.SaleTemplateController, popup.FeaturedImage);
+    }
+
+    [Fact]
     public void AColumnEmptiesTheSlotsPastItsRangeSoThatThePreviousSaleCannotBeBought()
     {
         var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
