@@ -20,6 +20,31 @@ public sealed class SaleWindowTests : SaleScreenTest
         AssertItemsClearOfPicture(popup.SaleTemplateController, popup.FeaturedImage);
     }
 
+    [Theory]
+    [InlineData(SampleSales.CHEST_SALE_PACKAGE, "store-chests-package")]
+    [InlineData(SampleSales.GOLD_PACKAGE, "store-gold-package")]
+    public void TheShopsChestsAndGoldRunFromTheCheapestAlongTheirRows(int package, string screenshot)
+    {
+        var view = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        view.InitAndFill(ShopPackage(package), fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        Screenshot(screenshot, view.SceneObject);
+
+        // Rows from the top (the screen's y runs up), each from the left.
+        int[] prices =
+        [
+            .. view
+                .ShownColumns.SelectMany(column => column.Sales)
+                .Where(button => button.SaleDefinition is not null)
+                .Select(button => (Place: OffscreenHost.ScreenRectOf(button), button.SaleDefinition!.Cost.CostAmount))
+                .OrderByDescending(shown => MathF.Round(shown.Place.Y))
+                .ThenBy(shown => shown.Place.X)
+                .Select(shown => shown.CostAmount),
+        ];
+        Assert.Equal(4, prices.Length);
+        Assert.Equal(prices.Order(), prices);
+    }
+
     [Fact]
     public void AColumnEmptiesTheSlotsPastItsRangeSoThatThePreviousSaleCannotBeBought()
     {
