@@ -15,6 +15,12 @@ internal static class StepUpScreens
     /// <summary>The arrows stand beside the title, above the steps, so that they hide none of a step.</summary>
     private const float ARROW_RISE = 68;
 
+    /// <summary>
+    /// The new-offer chip stands in the band under the subtitle, which holds only the pop-up's centred step badge, so
+    /// that it covers none of a long title.
+    /// </summary>
+    private const float CHIP_DROP = 136;
+
     /// <summary>The pop-up's row has room for this many steps.</summary>
     private const int MAX_STEPS = 8;
 
@@ -89,7 +95,7 @@ internal static class StepUpScreens
                                 .At(Alignment.TOP_RIGHT, -8, -8)
                                 .Hidden(),
                             view.NewOfferContainer = Chip(out view.NewOfferLabel, Palette.Good)
-                                .At(Alignment.TOP_LEFT, 16, -16)
+                                .At(Alignment.TOP_LEFT, 16, -CHIP_DROP)
                                 .Hidden(),
                             view.UISalePurchased = Effects.Burst(320, Palette.Good).Hidden().SceneObject,
                             view.UISaleUnlocked = Effects.Sparkles(STEP_WIDTH, 320, Palette.Gold).Hidden().SceneObject

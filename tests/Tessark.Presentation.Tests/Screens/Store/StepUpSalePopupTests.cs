@@ -63,6 +63,11 @@ public sealed class StepUpSalePopupTests : SaleScreenTest
         Rect whole = OffscreenHost.ScreenRectOf(tile);
         Rect chip = OffscreenHost.ScreenRectOf(tile.NewOfferContainer);
         Assert.True(tile.NewOfferContainer.IsActive);
+        foreach (TextLabel label in new[] { tile.Title, tile.SubTitle })
+            Assert.False(
+                InkOf(label).Overlaps(chip),
+                $"the chip at {chip} lies over \"{label.Text}\" at {InkOf(label)}"
+            );
         Assert.True(
             chip.X >= whole.X && chip.Y >= whole.Y && chip.Max.X <= whole.Max.X && chip.Max.Y <= whole.Max.Y,
             $"the new offer's chip at {chip} lies outside the offer at {whole}"
