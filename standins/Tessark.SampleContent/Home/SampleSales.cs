@@ -258,6 +258,8 @@ public static class SampleSales
             )
         );
 
+    // A package of many sales fills its columns top and then bottom, two sales each; these are listed so that the
+    // grid reads from the cheapest along its rows.
     private static ClientSalePackageDefinition ChestSales() =>
         Package(
             CHEST_SALE_PACKAGE,
@@ -265,8 +267,8 @@ public static class SampleSales
             "Chests",
             "Cards for every deck",
             Sale(CHEST_SALE_PACKAGE, 0, "silver", "Silver Chest", GemPrice(40), limit: 0, Items(Chest(SILVER))),
-            Sale(CHEST_SALE_PACKAGE, 1, "golden", "Golden Chest", GemPrice(120), limit: 0, Items(Chest(GOLDEN))),
-            Sale(CHEST_SALE_PACKAGE, 2, "arcane", "Arcane Chest", GemPrice(280), limit: 0, Items(Chest(ARCANE))),
+            Sale(CHEST_SALE_PACKAGE, 1, "arcane", "Arcane Chest", GemPrice(280), limit: 0, Items(Chest(ARCANE))),
+            Sale(CHEST_SALE_PACKAGE, 2, "golden", "Golden Chest", GemPrice(120), limit: 0, Items(Chest(GOLDEN))),
             Sale(CHEST_SALE_PACKAGE, 3, "royal", "Royal Chest", GemPrice(500), limit: 0, Items(Chest(ROYAL)))
         );
 
@@ -334,6 +336,7 @@ public static class SampleSales
             GemPack(3, "gems4", "Vault of Gems", "tessark.gems.1999", 1999, 2600, SaleBannerBadge.BEST_VALUE)
         );
 
+    // Listed for the grid's rows, as the chests are.
     private static ClientSalePackageDefinition GoldPacks() =>
         Package(
             GOLD_PACKAGE,
@@ -341,8 +344,8 @@ public static class SampleSales
             "Gold",
             "",
             Sale(GOLD_PACKAGE, 0, "gold1", "Sack of Gold", GemPrice(60), limit: 0, Items(Gold(1000))),
-            Sale(GOLD_PACKAGE, 1, "gold2", "Barrel of Gold", GemPrice(500), limit: 0, Items(Gold(10000))),
-            Sale(GOLD_PACKAGE, 2, "gold3", "Cart of Gold", GemPrice(4500), limit: 0, Items(Gold(100000))),
+            Sale(GOLD_PACKAGE, 1, "gold3", "Cart of Gold", GemPrice(4500), limit: 0, Items(Gold(100000))),
+            Sale(GOLD_PACKAGE, 2, "gold2", "Barrel of Gold", GemPrice(500), limit: 0, Items(Gold(10000))),
             Sale(GOLD_PACKAGE, 3, "gold4", "Hoard of Gold", GemPrice(9000), limit: 0, Items(Gold(250000)))
         );
 

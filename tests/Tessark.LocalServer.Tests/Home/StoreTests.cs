@@ -27,6 +27,24 @@ public sealed class StoreTests : HomeTest
     }
 
     [Fact]
+    public void ChestsBoughtCountAsOpenedForTheQuestsThatAskForChests()
+    {
+        Content.Quests = new(
+            Content.Quests.Questline,
+            [new(50, QuestCounter.CHESTS_OPENED, 3, new(), Prizes.Ombra(25))]
+        );
+        var guest = Join();
+        guest.Ask<HomeServerRefreshQuestsResponseMessage>(new HomeClientRefreshQuestsMessage());
+        Refresh(guest);
+        Assert.True(
+            guest
+                .Ask<HomeServerPurchaseResponseMessage>(new HomeClientPurchaseRequest(Buy(CHEST_SALE_PACKAGE, 0)))
+                .Success
+        );
+        Assert.Equal(1, guest.Player.Quests.Single(quest => quest.QuestId == 50).Progress);
+    }
+
+    [Fact]
     public void EveryTabHasOffersAndEverySaleItsOwnPicture()
     {
         var offers = Refresh(Join()).SalePackDefinitions;

@@ -150,6 +150,11 @@ public sealed partial class ChestInfoWinController : ChestContentsWinController
             ShowBattleBoxContent(mLeague);
         else
             ShowChestContent(mLeague);
+        // The description names a sale's chests; it is not shown where it would only repeat the title, nor outside a
+        // sale, where it still holds the last sale's chests.
+        Description.SetActive(
+            mSalePurchaseInfo is not null && Description.Text is { Length: > 0 } described && described != Title.Text
+        );
 
         if (mPurchaseButton)
             SetPurchaseButtonText();

@@ -39,7 +39,10 @@ public partial class SceneObjectPool
         return one;
     }
 
-    /// <summary>Takes an inactive object and puts it at the origin of <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Takes an inactive object and puts it at the origin of <paramref name="parent"/>, after its other children, so
+    /// that objects taken one by one for a row stand in the order they were taken, whichever order they came back in.
+    /// </summary>
     public SceneObject GetOne(SceneObject parent)
     {
         SceneObject one = GetOne();
@@ -48,6 +51,7 @@ public partial class SceneObjectPool
             SceneObjectUtil.Parent(one, parent, resetTransform: true);
             mReparentOnPutBack = true;
         }
+        one.BringToFront();
         return one;
     }
 

@@ -13,6 +13,9 @@ internal static partial class EventsScreen
     private const float MILESTONE_WIDTH = 152;
     private const float NODE = 128;
 
+    /// <summary>How far below the button's label the waived price hangs: clear of the button's lower edge.</summary>
+    private const float WAIVED_PRICE_DROP = 80;
+
     [Template(EventWinController.ASSET_PATH)]
     private static SceneObject Events() =>
         Widget<EventWinController>(win =>
@@ -111,15 +114,7 @@ internal static partial class EventsScreen
                                 win.ContinueButtonText = ButtonLabel(ButtonStyle.Primary),
                                 // What the season pass waives goes and comes with the words that say so.
                                 win.OmbrelPassPurchasedJoinText = ButtonLabel(ButtonStyle.Primary)
-                                    .With(
-                                        Row(
-                                                gap: 4,
-                                                win.FreeText = Label(Palette.Good).Outlined(),
-                                                win.StrikethruPriceText = Caption(Palette.Muted),
-                                                win.CurrencyImage = Icon("gold", 32)
-                                            )
-                                            .At(Alignment.BOTTOM, 0, -40)
-                                    )
+                                    .With(WaivedPrice(win).At(Alignment.BOTTOM, 0, -WAIVED_PRICE_DROP))
                                     .Hidden()
                             )
                         )
@@ -135,6 +130,22 @@ internal static partial class EventsScreen
                     .Hidden()
             )
             .Width(RIGHT_WIDTH);
+
+    /// <summary>
+    /// "Free" and the price that the season pass waives, struck through, under the button. The price carries its
+    /// currency's emoji, so the window's currency image is the line that strikes it through.
+    /// </summary>
+    private static SceneObject WaivedPrice(EventWinController win) =>
+        Row(
+            gap: 12,
+            win.FreeText = Label(Palette.Good).Outlined(),
+            Box(
+                112,
+                40,
+                win.StrikethruPriceText = Caption(Palette.Muted),
+                win.CurrencyImage = Picture(Surfaces.Flat(Palette.Danger, 2)).Sized(88, 4).Turned(-10)
+            )
+        );
 
     private static EventLossSlot Life() =>
         Widget<EventLossSlot>(slot =>

@@ -207,7 +207,8 @@ internal static class HomeScreen
             // As low as the shop's chip, so that a tab window reaching down to the bar leaves them whole.
             Pill(win.EventTimerLabel = Caption().Outlined().Width(150)).At(Alignment.TOP, y: 28).Hidden(),
             win.NewEventLabel = Caption(Palette.Gold).Outlined().At(Alignment.TOP, y: 28).Hidden(),
-            win.EventsFreeLabel = Caption(Palette.Good).Outlined().At(Alignment.TOP_LEFT, 8, -8).Hidden()
+            // Below the countdown's pill, which hangs over the tab's top edge, and clear of the tab's round corner.
+            win.EventsFreeLabel = Caption(Palette.Good).Outlined().At(Alignment.TOP_LEFT, 8, -36).Hidden()
         );
         win.tabEventsON = selected.Require<Image>();
         win.TabEventsImageAdd = Picture(EVENT_ICON, EVENT_ICON).Named("EventArt").Hidden();

@@ -14,6 +14,11 @@ internal static class SalePackages
     private const float GRID_WIDTH = SINGLE_WIDTH - 48;
     private const float GRID_HEIGHT = 280;
 
+    /// <summary>
+    /// The badge hangs below the title and subtitle, beside the timer, so that it covers neither however long they are.
+    /// </summary>
+    private const float BADGE_DROP = 112;
+
     [Template(SingleSalePackageController.ASSET_PATH)]
     public static SceneObject Single() => SingleSale(isHelper: false).SceneObject;
 
@@ -90,10 +95,6 @@ internal static class SalePackages
                         view.BackgroundImage = Picture(Surfaces.Gradient(Palette.Raised, Palette.Panel, 24))
                             .Stretched(4),
                         Effects.Glow(460, Palette.Gold.WithAlpha(0.18f)).At(Alignment.CENTER, y: 40),
-                        view.FeatureImage = Picture(GRID_WIDTH, GRID_HEIGHT)
-                            .At(Alignment.CENTER, y: 24)
-                            .Also(image => image.Sprite = Sprites.Get("rays"))
-                            .Tinted(Palette.Gold.WithAlpha(0.25f)),
                         Column(
                                 gap: 8,
                                 view.Title = Heading().Width(SINGLE_WIDTH - 160),
@@ -108,7 +109,7 @@ internal static class SalePackages
                                             .Hidden()
                                     )
                                     .Height(48),
-                                view.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT),
+                                ItemsUnderPicture(view),
                                 Row(
                                     gap: 24,
                                     view.PurchaseLimit = Label(Palette.Muted).InSize(TextStyles.CAPTION).Hidden(),
@@ -130,7 +131,7 @@ internal static class SalePackages
                             .Hidden()
                             .SceneObject,
                         view.ValueRibbonContainer = ValueBadge(out view.ValueRibbonText)
-                            .At(Alignment.TOP_RIGHT, -8, -8)
+                            .At(Alignment.TOP_RIGHT, -8, -BADGE_DROP)
                             .Hidden(),
                         view.NewOfferContainer = Chip(out view.NewOfferLabel, Palette.Good)
                             .At(Alignment.TOP_LEFT, 16, -16)
@@ -141,6 +142,24 @@ internal static class SalePackages
             .Named(isHelper ? "ChestHelperPackage" : "SingleSalePackage")
             // The bubble of a tapped item lies over the whole block, the price button included.
             .Also(view => view.SaleTemplateController!.InfoPopup!.SetParent(view.SceneObject));
+
+    /// <summary>The sale's picture over its items, or the items alone over a faint glow when it has none.</summary>
+    private static SceneObject ItemsUnderPicture(SingleSalePackageController view)
+    {
+        view.FeatureImage = Picture(GRID_WIDTH, GRID_HEIGHT).Also(image => image.Sprite = Sprites.Get("rays"));
+        view.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT);
+        return Box(GRID_WIDTH, GRID_HEIGHT, view.FeatureImage, view.SaleTemplateController)
+            .Also(area =>
+                area.Add(
+                    new PictureAboveItems
+                    {
+                        Picture = view.FeatureImage,
+                        Items = view.SaleTemplateController.RectTransform,
+                        DecorationTint = Palette.Gold.WithAlpha(0.25f),
+                    }
+                )
+            );
+    }
 
     /// <summary>The price, or the purchased mark, on the block's gold button.</summary>
     private static Button PriceButton(SingleSalePackageController view) =>

@@ -1,6 +1,6 @@
 namespace Tessark.Art;
 
-/// <summary>One offer as a pop-up: its pictures behind the items of its sale, its badge, price and purchase button.</summary>
+/// <summary>One offer as a pop-up: its picture above the items of its sale, its badge, price and purchase button.</summary>
 internal static class SalePopupScreen
 {
     private const float WIDTH = 880;
@@ -22,9 +22,7 @@ internal static class SalePopupScreen
                         Layers(
                                 win.BackgroundImage = Picture(Surfaces.Gradient(Palette.Raised, Palette.Panel, 24))
                                     .Stretched(),
-                                win.FeaturedImage = Picture(GRID_WIDTH - 120, GRID_HEIGHT - 40)
-                                    .Tinted(Color.White.WithAlpha(0.5f)),
-                                win.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT),
+                                ItemsUnderPicture(win),
                                 win.LoadingAnim = Spinner().Hidden().SceneObject,
                                 win.ValueRibbonContainer = SalePackages
                                     .ValueBadge(out win.ValueRibbonText)
@@ -45,4 +43,21 @@ internal static class SalePopupScreen
                     )
             )
             .OnLayer(WindowLayer.DIALOG);
+
+    private static SceneObject ItemsUnderPicture(SalePopupWinController win)
+    {
+        win.FeaturedImage = Picture(GRID_WIDTH, GRID_HEIGHT);
+        win.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT);
+        return Box(GRID_WIDTH, GRID_HEIGHT, win.FeaturedImage, win.SaleTemplateController)
+            .Also(area =>
+                area.Add(
+                    new PictureAboveItems
+                    {
+                        Picture = win.FeaturedImage,
+                        Items = win.SaleTemplateController.RectTransform,
+                        PictureShare = 0.55f,
+                    }
+                )
+            );
+    }
 }

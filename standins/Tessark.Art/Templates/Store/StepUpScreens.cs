@@ -15,6 +15,12 @@ internal static class StepUpScreens
     /// <summary>The arrows stand beside the title, above the steps, so that they hide none of a step.</summary>
     private const float ARROW_RISE = 68;
 
+    /// <summary>
+    /// The new-offer chip stands in the band under the subtitle, which holds only the pop-up's centred step badge, so
+    /// that it covers none of a long title.
+    /// </summary>
+    private const float CHIP_DROP = 136;
+
     /// <summary>The pop-up's row has room for this many steps.</summary>
     private const int MAX_STEPS = 8;
 
@@ -43,9 +49,6 @@ internal static class StepUpScreens
                             view.BackingShapeOverlay,
                             view.SplashMask,
                             view.BackgroundImage = Picture(STEP_WIDTH - 8, SalePackages.HEIGHT - 8),
-                            view.FeatureImage = Picture(GRID_WIDTH, GRID_HEIGHT + 40)
-                                .At(Alignment.CENTER, y: 40)
-                                .Tinted(Color.White.WithAlpha(0.5f)),
                             view.BackgroundFrame = Picture(Surfaces.Outline(Palette.Gold, 24))
                                 .Stretched()
                                 .Hidden()
@@ -92,7 +95,7 @@ internal static class StepUpScreens
                                 .At(Alignment.TOP_RIGHT, -8, -8)
                                 .Hidden(),
                             view.NewOfferContainer = Chip(out view.NewOfferLabel, Palette.Good)
-                                .At(Alignment.TOP_LEFT, 16, ARROW_RISE)
+                                .At(Alignment.TOP_LEFT, 16, -CHIP_DROP)
                                 .Hidden(),
                             view.UISalePurchased = Effects.Burst(320, Palette.Good).Hidden().SceneObject,
                             view.UISaleUnlocked = Effects.Sparkles(STEP_WIDTH, 320, Palette.Gold).Hidden().SceneObject
@@ -132,7 +135,6 @@ internal static class StepUpScreens
             )
             .Hidden();
 
-    /// <summary>The dots of the steps over a bar, with the step shown and a hint to tap.</summary>
     /// <summary>
     /// The grid, as high as the view puts a step that can be bought or is bought; a locked step's grid drops below
     /// into the room that the pop-up leaves, where the shop's tracker would be. The view moves the grid itself, so it
@@ -141,15 +143,26 @@ internal static class StepUpScreens
     private static SceneObject GridHolder(StepUpSalePackageController view)
     {
         var origin = new SceneObject("GridOrigin");
-        Box(GRID_WIDTH, GRID_HEIGHT)
+        view.FeatureImage = Picture(GRID_WIDTH, GRID_HEIGHT);
+        view.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT);
+        Box(GRID_WIDTH, GRID_HEIGHT, view.FeatureImage, view.SaleTemplateController)
+            .Also(area =>
+                area.Add(
+                    new PictureAboveItems
+                    {
+                        Picture = view.FeatureImage,
+                        Items = view.SaleTemplateController.RectTransform,
+                    }
+                )
+            )
             .Bind(out view.GridContainer)
-            .With(view.SaleTemplateController = SaleItemViews.GridSaleTemplate(GRID_WIDTH, GRID_HEIGHT))
             .SetParent(origin);
         origin.Transform.LocalPosition = new(0, -GRID_RISE, 0);
         view.GridContainer.LocalPosition = new(0, GRID_RISE, 0);
         return Box(GRID_WIDTH, GRID_HEIGHT, origin);
     }
 
+    /// <summary>The step shown and a hint to tap, over the dots of the steps on a bar named as the steps.</summary>
     private static SceneObject Tracker(StepUpSalePackageController view) =>
         view.StepTracker = Column(
                 gap: 4,
@@ -157,15 +170,19 @@ internal static class StepUpScreens
                     gap: 8,
                     view.StepBadgeText = Label(Palette.Muted),
                     view.StepBadgeNumber = Number(TextStyles.BODY, Palette.Gold),
-                    view.StepsText = Caption(Palette.Muted),
+                    Gap(8),
                     view.TapToViewText = Caption(Palette.Accent)
                 ),
-                Layers(
-                        view.ProgressBar = ProgressBar(Palette.Gold, 12).Width(320),
-                        Row(gap: 72, [.. Enumerable.Range(0, TRACKER_SLOTS).Select(_ => Slot())])
-                            .Also(row => view.StepSlots = [.. row.GetAllInChildren<StepSlot>()])
-                    )
-                    .Sized(360, 40)
+                Row(
+                    gap: 16,
+                    view.StepsText = Caption(Palette.Muted),
+                    Layers(
+                            view.ProgressBar = ProgressBar(Palette.Gold, 12).Width(320),
+                            Row(gap: 72, [.. Enumerable.Range(0, TRACKER_SLOTS).Select(_ => Slot())])
+                                .Also(row => view.StepSlots = [.. row.GetAllInChildren<StepSlot>()])
+                        )
+                        .Sized(360, 40)
+                )
             )
             .Hidden();
 

@@ -73,8 +73,11 @@ internal static class Purchases
             {
                 case HomeSaleItemType.CHEST:
                     int league = item.League < 0 ? player.Record.CurrentLeague : item.League;
+                    int chests = Math.Max(1, item.Amount);
+                    // A chest bought is opened before the player's eyes, and counts as one opened from a slot does.
+                    player.Count(QuestCounter.CHESTS_OPENED, chests);
                     return Enumerable
-                        .Range(0, Math.Max(1, item.Amount))
+                        .Range(0, chests)
                         .Select(_ => player.Grant(player.RollChest(item.ChestId, league)))
                         .ToList();
                 case HomeSaleItemType.CARD_RUNE_ESSENCE:

@@ -205,6 +205,44 @@ public sealed class ChestInfoTests : ChestScreenTest
         Assert.False(IsUp(KestroController.CHEST_INFO));
     }
 
+    private static int GoldenSlot(ClientSalePackageDefinition package) =>
+        Array.FindIndex(package.SaleDefinitions!, sale => sale.SaleItemDefinitions[0].ChestId == GOLDEN);
+
+    [Fact]
+    public void AChestOnSaleIsNamedOnceAndItsDescriptionShowsOnlyWhenItSaysMore()
+    {
+        HomeStoreManager store = App.HomeManager.HomeStoreManager;
+        RunUntil(() => store.GetSalePackDefinition(SampleSales.CHEST_SALE_PACKAGE) is not null);
+        ClientSalePackageDefinition package = store.GetSalePackDefinition(SampleSales.CHEST_SALE_PACKAGE)!;
+        UICommandData OnSale(int slot) =>
+            new()
+            {
+                BoolData2 = true,
+                BoolData4 = true,
+                ClientSalePurchaseInfo = new()
+                {
+                    SalePackageDefinitionId = package.Id,
+                    SaleDefinitionId = package.SaleDefinitions![slot].Id,
+                    SlotNumber = slot,
+                    SaleInstanceId = package.InstanceId,
+                },
+            };
+        string Name(int chest) =>
+            App.LocalizationManager.GetLocalizedString(Configs.GetChestConfig(chest)!.Chest.DisplayName);
+
+        Send(APP_CHEST_INFO_WIN_SHOW, OnSale(0));
+        Assert.Equal((Name(SILVER), false), (Info.Title.Text, Info.Description.SceneObject.IsActive));
+        Send(APP_CHEST_INFO_WIN_HIDE);
+
+        package.SaleDefinitions![GoldenSlot(package)].SaleItemDefinitions[0].Amount = 2;
+        Send(APP_CHEST_INFO_WIN_SHOW, OnSale(GoldenSlot(package)));
+        Assert.Equal((true, Name(GOLDEN) + " x 2"), (Info.Description.SceneObject.IsActive, Info.Description.Text));
+        Send(APP_CHEST_INFO_WIN_HIDE);
+
+        Send(APP_CHEST_INFO_WIN_SHOW, new() { IntData = ROYAL, IntData2 = 0 });
+        Assert.Equal((Name(ROYAL), false), (Info.Title.Text, Info.Description.SceneObject.IsActive));
+    }
+
     [Theory]
     [InlineData(50, 120, true)]
     [InlineData(500, 0, false)]
@@ -220,7 +258,8 @@ public sealed class ChestInfoTests : ChestScreenTest
         HomeStoreManager store = App.HomeManager.HomeStoreManager;
         RunUntil(() => store.GetSalePackDefinition(SampleSales.CHEST_SALE_PACKAGE) is not null);
         ClientSalePackageDefinition package = store.GetSalePackDefinition(SampleSales.CHEST_SALE_PACKAGE)!;
-        ClientSaleDefinition golden = package.SaleDefinitions![1];
+        int slot = GoldenSlot(package);
+        ClientSaleDefinition golden = package.SaleDefinitions![slot];
         golden.Cost.CostAmount = price;
         Send(
             APP_CHEST_INFO_WIN_SHOW,
@@ -231,7 +270,7 @@ public sealed class ChestInfoTests : ChestScreenTest
                 {
                     SalePackageDefinitionId = package.Id,
                     SaleDefinitionId = golden.Id,
-                    SlotNumber = 1,
+                    SlotNumber = slot,
                     SaleInstanceId = package.InstanceId,
                 },
             }

@@ -40,6 +40,48 @@ public sealed class EventJoinTests : EventScreenTest
     }
 
     [Fact]
+    public void WithTheSeasonPassJoinSaysFreeUnderTheButtonBesideTheWaivedPriceStruckThrough()
+    {
+        Player.OmbrelPassPaid = true;
+        ShowEvents();
+        Screenshot("event-join-with-the-pass", Events.SceneObject);
+
+        Assert.Equal(
+            (false, true, Text(EventWinLocalization.JOIN_CHALLENGE)),
+            (
+                Events.ContinueButtonText.SceneObject.IsActive,
+                Events.OmbrelPassPurchasedJoinText.SceneObject.IsActive,
+                Events.OmbrelPassPurchasedJoinText.Text
+            )
+        );
+        string coin = Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD);
+        Assert.Equal(ENTRY_GOLD.ToStringCached() + coin, Events.StrikethruPriceText.Text);
+        Rect button = OffscreenHost.ScreenRectOf(Events.ContinueBattleButton);
+        Rect free = OffscreenHost.ScreenRectOf(Events.FreeText);
+        Rect price = OffscreenHost.ScreenRectOf(Events.StrikethruPriceText);
+        Assert.False(
+            free.Overlaps(button) || price.Overlaps(button),
+            $"{free} and {price} hang over the button at {button}"
+        );
+        Rect strike = OffscreenHost.ScreenRectOf(Events.CurrencyImage);
+        Assert.True(strike.Overlaps(price), $"the line at {strike} strikes through the price at {price}");
+    }
+
+    [Fact]
+    public void TheMilestonesStandInTheirOrderHoweverOftenTheRowIsBuilt()
+    {
+        ShowEvents();
+        for (int build = 0; build < 2; build++)
+        {
+            Send(UICommand.REFRESH_CHALLENGES_EVENTS_WIN);
+            Host.Advance(0.2);
+            float[] lefts = [.. Events.MilestoneSlots.Select(slot => OffscreenHost.ScreenRectOf(slot).X)];
+            Assert.Equal(lefts.Order(), lefts);
+        }
+        Screenshot("event-milestones-rebuilt", Events.SceneObject);
+    }
+
+    [Fact]
     public void TheRulesTellOfTheEventsMapAndMode()
     {
         ShowEvents();

@@ -34,4 +34,32 @@ public sealed class EventsTabTests : WindowTest
         Assert.Same(events, Home.EventWin);
         Assert.True(events.SceneObject.IsActive);
     }
+
+    [Fact]
+    public void TheEventsTabsFreeBannerLiesOnTheTabClearOfItsCountdownAndItsIcon()
+    {
+        // The home of these tests is a bare one; this is the art's, laid out and not run.
+        var art = (SceneObject)ArtCatalog.All.Single(asset => asset.Path == HomeWinController.ASSET_PATH).Build();
+        art.SetParent(Main.Instance.UiSafeFrame);
+        var home = art.Require<HomeWinController>();
+        home.EventsFreeLabel.Text = Text(HomeWinLocalization.EVENTS_TAB_FREE_BANNER);
+        home.EventTimerLabel.Text = "1d 9h";
+        home.EventsFreeLabel.SetActive(true);
+        home.EventTimerLabel.SceneObject.Parent!.IsActive = true;
+
+        Rect tab = OffscreenHost.ScreenRectOf(home.EventButton);
+        Rect box = OffscreenHost.ScreenRectOf(home.EventsFreeLabel);
+        Rect free = Rect.Around(
+            box.Center,
+            home.EventsFreeLabel.TextSize * (box.Width / home.EventsFreeLabel.RectTransform.Size.X)
+        );
+        Rect countdown = OffscreenHost.ScreenRectOf(home.EventTimerLabel.SceneObject.Parent!);
+        Rect icon = OffscreenHost.ScreenRectOf(home.eventImage);
+        Assert.True(
+            free.X >= tab.X && free.Y >= tab.Y && free.Max.X <= tab.Max.X && free.Max.Y <= tab.Max.Y,
+            $"the banner at {free} lies past the tab at {tab}"
+        );
+        Assert.False(free.Overlaps(countdown), $"the banner at {free} lies under the countdown at {countdown}");
+        Assert.False(free.Overlaps(icon), $"the banner at {free} lies over the icon at {icon}");
+    }
 }

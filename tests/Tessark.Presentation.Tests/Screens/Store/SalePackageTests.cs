@@ -81,6 +81,22 @@ public sealed class SalePackageTests : SaleScreenTest
     }
 
     [Fact]
+    public void TheStarterPacksTitleSubtitlePictureAndItemsLieClearOfEachOtherAndOfItsValueBadge()
+    {
+        SingleSalePackageController starter = Show(ShopPackage(SampleSales.STARTER_PACKAGE));
+        ScreenshotAtEveryShape("store-starter-pack-tile", mRow);
+        AssertItemsClearOfPicture(starter.SaleTemplateController!, starter.FeatureImage!);
+
+        Assert.True(starter.ValueRibbonContainer!.IsActive);
+        Rect badge = OffscreenHost.ScreenRectOf(starter.ValueRibbonContainer);
+        foreach (TextLabel label in new[] { starter.Title, starter.SubTitle! })
+            Assert.False(
+                InkOf(label).Overlaps(badge),
+                $"\"{label.Text}\" at {InkOf(label)} lies under the badge at {badge}"
+            );
+    }
+
+    [Fact]
     public void A_sold_out_offer_is_greyed_and_marked_bought_and_a_tap_tells_the_limit_instead_of_opening_it()
     {
         ClientSalePackageDefinition starter = Package(

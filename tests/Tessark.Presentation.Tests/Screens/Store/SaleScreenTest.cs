@@ -105,6 +105,31 @@ public abstract class SaleScreenTest : WindowTest
             IAP = "",
         };
 
+    /// <summary>Where a label's text is drawn on the screen, which may be narrower than the label itself.</summary>
+    protected static Rect InkOf(TextLabel label)
+    {
+        Rect box = OffscreenHost.ScreenRectOf(label);
+        float scale = box.Width / label.RectTransform.Size.X;
+        return Rect.Around(box.Center, label.TextSize * scale);
+    }
+
+    /// <summary>Fails where one of the grid's items lies over the sale's own picture, which must be shown.</summary>
+    protected static void AssertItemsClearOfPicture(GridSaleTemplateController grid, Image picture)
+    {
+        Assert.True(picture.SceneObject.IsActive && picture.OverrideSprite is not null, "the sale's picture is shown");
+        Rect drawn = OffscreenHost.ScreenRectOf(picture);
+        Assert.NotEmpty(grid.Items);
+        foreach (GridSaleItemController item in grid.Items)
+        {
+            Rect itemRect = OffscreenHost.ScreenRectOf(item);
+            Assert.False(itemRect.Overlaps(drawn), $"an item at {itemRect} lies over the sale's picture at {drawn}");
+        }
+    }
+
+    /// <summary>The shop's own package, as the server sent it.</summary>
+    protected static ClientSalePackageDefinition ShopPackage(int id) =>
+        Store.SalePackDefinitions.Single(p => p.Id == id);
+
     /// <summary>Looks the same at the narrowest, the usual and the widest screens.</summary>
     protected void ScreenshotAtEveryShape(string name, SceneElement window)
     {

@@ -9,6 +9,43 @@ public sealed class SaleWindowTests : SaleScreenTest
     private static SalePopupWinController Popup => Window<SalePopupWinController>(KestroController.SALE_POPUP);
 
     [Fact]
+    public void TheStarterPacksPopUpShowsItsPictureAboveItsItems()
+    {
+        // The window that the home made is a bare one; this is the art's, filled as the window fills it.
+        var popup = Place<SalePopupWinController>(SalePopupWinController.ASSET_PATH, Main.Instance.UiSafeFrame);
+        popup.BeginInit(App);
+        Assert.True(popup.InitAndFill(ShopPackage(SampleSales.STARTER_PACKAGE)));
+        Host.Advance(0.5);
+        Screenshot("store-starter-pack-popup", popup.SceneObject);
+        AssertItemsClearOfPicture(popup.SaleTemplateController, popup.FeaturedImage);
+    }
+
+    [Theory]
+    [InlineData(SampleSales.CHEST_SALE_PACKAGE, "store-chests-package")]
+    [InlineData(SampleSales.GOLD_PACKAGE, "store-gold-package")]
+    public void TheShopsChestsAndGoldRunFromTheCheapestAlongTheirRows(int package, string screenshot)
+    {
+        var view = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());
+        view.InitAndFill(ShopPackage(package), fromTap: true, fromLogin: false, -1, SaleLocation.STORE, null);
+        Host.Advance(0.2);
+        Screenshot(screenshot, view.SceneObject);
+
+        // Rows from the top (the screen's y runs up), each from the left.
+        int[] prices =
+        [
+            .. view
+                .ShownColumns.SelectMany(column => column.Sales)
+                .Where(button => button.SaleDefinition is not null)
+                .Select(button => (Place: OffscreenHost.ScreenRectOf(button), button.SaleDefinition!.Cost.CostAmount))
+                .OrderByDescending(shown => MathF.Round(shown.Place.Y))
+                .ThenBy(shown => shown.Place.X)
+                .Select(shown => shown.CostAmount),
+        ];
+        Assert.Equal(4, prices.Length);
+        Assert.Equal(prices.Order(), prices);
+    }
+
+    [Fact]
     public void AColumnEmptiesTheSlotsPastItsRangeSoThatThePreviousSaleCannotBeBought()
     {
         var column = Place<MultiSalePackageController>(MultiSalePackageController.ASSET_PATH, Stage());

@@ -39,6 +39,48 @@ public sealed class StepUpSalePopupTests : SaleScreenTest
     private static float GridX => Popup.SaleGrid.RectTransform.AnchoredPosition.X;
 
     [Fact]
+    public void TheShopsStepUpReadsItsStepAndHintOnOneLineTheStepsOnTheirBarAndShowsItsPodiumClearOfItsItems()
+    {
+        ClientSalePackageDefinition package = ShopPackage(SampleSales.STEP_UP_PACKAGE);
+        var tile = Place<StepUpSalePackageController>(StepUpSalePackageController.ASSET_PATH, Stage());
+        tile.InitAndFill(package, fromTap: true, fromLogin: false, 0, SaleLocation.STORE, null);
+        Host.Advance(0.5);
+        Screenshot("store-step-up-tile", tile);
+
+        Rect step = InkOf(tile.StepBadgeText);
+        Rect bar = OffscreenHost.ScreenRectOf(tile.ProgressBar);
+        Assert.Equal(
+            (Text(StoreWinLocalization.STEP_BADGE), "1", Text(StoreWinLocalization.TAP_TO_VIEW)),
+            (tile.StepBadgeText.Text, tile.StepBadgeNumber.Text, tile.TapToViewText.Text)
+        );
+        Assert.Equal(step.Center.Y, InkOf(tile.TapToViewText).Center.Y, 1);
+        Rect steps = InkOf(tile.StepsText);
+        Assert.True(
+            Math.Abs(steps.Center.Y - bar.Center.Y) < 2 && steps.Max.X <= bar.X,
+            $"\"{tile.StepsText.Text}\" at {steps} names the bar at {bar}, on its left"
+        );
+        AssertItemsClearOfPicture(tile.SaleTemplateController, tile.FeatureImage!);
+        Rect whole = OffscreenHost.ScreenRectOf(tile);
+        Rect chip = OffscreenHost.ScreenRectOf(tile.NewOfferContainer);
+        Assert.True(tile.NewOfferContainer.IsActive);
+        foreach (TextLabel label in new[] { tile.Title, tile.SubTitle })
+            Assert.False(
+                InkOf(label).Overlaps(chip),
+                $"the chip at {chip} lies over \"{label.Text}\" at {InkOf(label)}"
+            );
+        Assert.True(
+            chip.X >= whole.X && chip.Y >= whole.Y && chip.Max.X <= whole.Max.X && chip.Max.Y <= whole.Max.Y,
+            $"the new offer's chip at {chip} lies outside the offer at {whole}"
+        );
+
+        Send(HOME_STEPUP_POPUP_WIN_SHOW, new() { IntData = package.Id });
+        Host.Advance(0.5);
+        Screenshot("store-step-up-popup-sample", Popup.SceneObject);
+        foreach (StepUpSalePackageController shown in Popup.Steps)
+            AssertItemsClearOfPicture(shown.SaleTemplateController, shown.FeatureImage!);
+    }
+
+    [Fact]
     public void TheRightArrowLeadsToTheFinalStepAndTheLeftArrowBackToTheCurrentOne()
     {
         ClientSalePackageDefinition package = StepUp(970, 4);
