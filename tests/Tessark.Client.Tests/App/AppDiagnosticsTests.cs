@@ -113,4 +113,22 @@ public sealed class AppDiagnosticsTests : ClientTest
         Assert.False(App.GetLoggerArgInfo(App, "nosuchkey").IsValid);
         Assert.Equal("H[] B[] C[]", App.GetLoggerArgInfo(App, "homebattlechatstatus").ValueAsString);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHomeServerOverridesTheLoggerOnlyWhenItSaysSo(bool overridesLogger)
+    {
+        StartApp();
+        HomeClientSideLoggingConfig config = App.HomeManager.HomeClientSideLoggingConfig;
+        config.UseLoggerOverride = overridesLogger;
+        config.GlobalLogLevel = LogLevel.ALL;
+        config.CatTypeEnable = "app";
+
+        App.ApplyHomeClientSideLoggingConfigSettings();
+
+        RecordedLog? applied = Log.Entries.SingleOrDefault(entry => entry.Message == "Applying Home's Logger settings");
+        Assert.Equal(overridesLogger, applied is not null);
+        Assert.Equal(overridesLogger ? "app" : null, applied?.Arg("cattypeenable"));
+    }
 }
