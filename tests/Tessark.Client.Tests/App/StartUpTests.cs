@@ -139,6 +139,25 @@ public sealed class StartUpTests : ClientTest
         RunUntil(HOME_ERROR, seconds: 2);
     }
 
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void TheOptionalBundlesArePermittedBeforeTheHomeLoads(bool prompts, bool startsAtOnce, bool waitsForThem)
+    {
+        Start();
+        (Presentation.PromptsForAltBundles, Presentation.StartsAltBundles) = (prompts, startsAtOnce);
+
+        RunUntil(HOME);
+
+        Assert.Equal(waitsForThem, StatesEntered.Contains(DOWNLOADING_HOME_BUNDLES));
+        Assert.Equal(
+            prompts || startsAtOnce ? [LoadingGate.OFF_RAILS] : [],
+            Hooks.Args<LoadingGate>(nameof(BaseAppHooks.GrantDownloadPermission))
+        );
+        Assert.Equal(startsAtOnce, Hooks.Saw(nameof(BaseAppHooks.ChangeThreadAdjustment)));
+    }
+
     [Fact]
     public void PlatformServicesThatCannotStartEndTheSetUpInAnError()
     {
@@ -227,10 +246,16 @@ public sealed class StartUpTests : ClientTest
     {
         public ScreenShowingFlag Showing { get; set; }
         public bool HasBundles { get; set; } = true;
+        public bool PromptsForAltBundles { get; set; }
+        public bool StartsAltBundles { get; set; }
 
         public override ScreenShowingFlag GetCurrentScreenShowingFlag() => Showing;
 
         public override bool AreBundlesDownloaded() => HasBundles;
+
+        public override bool ShouldPromptForAltBundlesDownload() => PromptsForAltBundles;
+
+        public override bool ShouldStartAltBundleDownload() => StartsAltBundles;
 
         public override void ShowLoadingWindow(string code) => Showing |= ScreenShowingFlag.LOADING_WIN;
 
