@@ -91,4 +91,26 @@ public sealed class AppManagerTests : ClientTest
         Assert.Equal((0, false, true), (Manager.GetAppCount(), Manager.IsPaused, Manager.HasFocus));
         Assert.Null(Manager.FindFirstApp(AppType.HEADLESS_CLIENT));
     }
+
+    [Fact]
+    public void TheSettingsReachTheNetworkLibraryWithinAFrame()
+    {
+        StartProcess();
+        LocalConfig settings = Manager.LocalConfig;
+        (settings.DefaultReconnectBackoffMinTimeInMS, settings.ChatReconnectBackoffMaxTimeInMS) = (321, 12345);
+        (settings.DnsCacheTimeoutTimeInMS, settings.DnsRequestRetryCountMax) = (777, 9);
+
+        Manager.Update(0, 0, 0, 0);
+
+        VyxNet.IReconnectBackoffSystem backoff = VyxNet.Globals.gReconnectBackoffSystem;
+        Assert.Equal(
+            (321, 12345, 777, 9),
+            (
+                backoff.DefaultProfile.MinTimeInMS,
+                backoff.FindOrCreateProfile("ChatService").MaxTimeInMS,
+                VyxNet.Globals.gDnsCache.TimeoutTimeInMS,
+                VyxNet.Globals.gDnsManager.DnsSettings.RetryCountMax
+            )
+        );
+    }
 }
