@@ -155,6 +155,24 @@ public sealed class GamePlayStateTests : ClientTest
         Assert.Equal(forced, RunUntilHook(nameof(BaseAppHooks.OnLostHomeConnection)).Arg<bool>());
     }
 
+    [Fact]
+    public void AHomeWithoutItsLinkCountsAsALostLinkAndTheNextStartIsAHardOne()
+    {
+        StartAtHome();
+        Home.HomeClient!.StopHomeService();
+        Hooks.Clear();
+
+        RunFrame();
+        Assert.Equal((HOME_ERROR, true), (App.GamePlayState, App.AppForceHardResetOfSystems));
+        Assert.True(Log.Contains("In HOME state but not home connection! Calling forcing HARD RESET"));
+        Assert.False(Hooks.Saw(nameof(BaseAppHooks.OnUpdate)));
+
+        App.StartingConnectingToHome();
+        RunUntil(HOME);
+        Assert.True(Hooks.Saw(nameof(BaseAppHooks.OnTeardown)));
+        Assert.False(App.AppForceHardResetOfSystems);
+    }
+
     protected override Hooks CreateHooks() =>
         new(Hooks.Create<StartUpTests.Screen>(), Hooks.Create<BaseHomeHooks>(), Hooks.Create<BaseBattleHooks>(), null);
 }
