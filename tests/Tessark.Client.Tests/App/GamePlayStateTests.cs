@@ -86,6 +86,25 @@ public sealed class GamePlayStateTests : ClientTest
         App.DecrementDistortBattleHostNameCounter();
 
         Assert.Equal(("", 0, 1), (App.UserMMReqKey, App.DistortHomeHostNameCounter, App.DistortBattleHostNameCounter));
+        Assert.Equal(-1, App.GetCurrentMapCycleId());
+    }
+
+    [Fact]
+    public void APaymentStartedInTheSameMillisecondAsARestartOfTheHomeSessionCountsAsBeforeIt()
+    {
+        StartAtHome();
+        long now = TimeUtil.GetRealTimeMS();
+
+        App.QuietlyDisconnectFromHome();
+
+        Assert.Equal(
+            (true, false, false),
+            (
+                App.HasReinitHomeSinceBillingStarted(now),
+                App.HasReinitHomeSinceBillingStarted(now + 1),
+                Hooks.Args<bool>(nameof(BaseAppHooks.OnLostHomeConnection)).Single()
+            )
+        );
     }
 
     [Fact]
