@@ -67,6 +67,23 @@ public sealed class AppServicesTests : IsolatedTest
     [InlineData(40, 10103)]
     [InlineData(41, 10104)]
     [InlineData(42, 10106)]
+    [InlineData(200, 10101)]
     public void AConnectFailureHasTheErrorNumberThatPlayersQuote(int failure, int error) =>
         Assert.Equal(error, (int)App.ConnectFailureCodeToGeneralErrorCode((ConnectFailureCode)failure));
+
+    [Theory]
+    [InlineData(24, 10150)]
+    [InlineData(31, 10103)]
+    [InlineData(32, 10104)]
+    [InlineData(33, 10106)]
+    [InlineData(23, 10150)]
+    public void ADisconnectHasTheErrorNumberThatPlayersQuote(int disconnect, int error) =>
+        Assert.Equal(error, (int)App.DisconnectCodeToGeneralErrorCode((DisconnectCode)disconnect));
+
+    [Theory]
+    [InlineData(4, "#4 GOLD")]
+    [InlineData(8, "#8 ????")]
+    [InlineData(15029, "#15029 STATUE_ENTITY_ID")]
+    public void AnEntityTypeIsNamedWithItsNumber(int entityType, string text) =>
+        Assert.Equal(text, App.GetEntityTypeDebugString(entityType));
 }

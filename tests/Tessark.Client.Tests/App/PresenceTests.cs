@@ -92,10 +92,39 @@ public sealed class PresenceTests : ClientTest
         Assert.False(App.IsConnectedAndValidated(ConnectionType.HOME));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LosingFocusDuringTheBattleIntroTurnsQuickReconnectOff(bool isInIntro)
+    {
+        StartAtHome();
+        EnterBattle();
+        App.IsBattleQuickReconnectDisabled = false;
+        ((IntroHooks)App.BattleHooks).IsInIntro = isInIntro;
+
+        Manager.OnApplicationFocus(false);
+
+        Assert.Equal(
+            (isInIntro, isInIntro, GamePlayState.BATTLE),
+            (App.IsBattleQuickReconnectDisabled, Log.Contains("Pausing in middle of battle intro"), App.GamePlayState)
+        );
+    }
+
+    protected override Hooks CreateHooks() =>
+        new(Hooks.Create<BaseAppHooks>(), Hooks.Create<BaseHomeHooks>(), Hooks.Create<IntroHooks>(), null);
+
     private void BeAway(int seconds)
     {
         Manager.OnApplicationPause(true);
         RunFor(seconds);
         Manager.OnApplicationPause(false);
+    }
+
+    /// <summary>A battle screen that is playing its intro while it is told so.</summary>
+    public class IntroHooks : BaseBattleHooks
+    {
+        public bool IsInIntro { get; set; }
+
+        public override bool IsInMiddleOfBattleIntro() => IsInIntro;
     }
 }

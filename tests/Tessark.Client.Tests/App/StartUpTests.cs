@@ -1,3 +1,4 @@
+using static Tessark.Client.App.CheckInitializtionState;
 using static Tessark.Client.GamePlayState;
 
 namespace Tessark.Client.Tests;
@@ -138,7 +139,101 @@ public sealed class StartUpTests : ClientTest
         RunUntil(HOME_ERROR, seconds: 2);
     }
 
-    protected override Hooks CreateHooks() => new(Hooks.Create<Screen>(), Hooks.Create<BaseHomeHooks>(), null, null);
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void TheOptionalBundlesArePermittedBeforeTheHomeLoads(bool prompts, bool startsAtOnce, bool waitsForThem)
+    {
+        Start();
+        (Presentation.PromptsForAltBundles, Presentation.StartsAltBundles) = (prompts, startsAtOnce);
+
+        RunUntil(HOME);
+
+        Assert.Equal(waitsForThem, StatesEntered.Contains(DOWNLOADING_HOME_BUNDLES));
+        Assert.Equal(
+            prompts || startsAtOnce ? [LoadingGate.OFF_RAILS] : [],
+            Hooks.Args<LoadingGate>(nameof(BaseAppHooks.GrantDownloadPermission))
+        );
+        Assert.Equal(startsAtOnce, Hooks.Saw(nameof(BaseAppHooks.ChangeThreadAdjustment)));
+    }
+
+    [Fact]
+    public void PlatformServicesThatCannotStartEndTheSetUpInAnError()
+    {
+        Log.Expect("Error initializing ZUV");
+        Log.Expect("Cannot initialize due to PlatformServices init error");
+        Start();
+        Device.PublisherSdkOf = _ => null;
+
+        RunUntil(HOME_ERROR, seconds: 5);
+
+        Assert.True(Log.Contains("Setup() failed to init platform services, aborting"));
+        Assert.Equal(
+            GeneralErrorCode.CLIENT_INITIALIZING_FAILURE_PLATFORM_SERVICES,
+            RunUntilHook(nameof(BaseAppHooks.OnClientError)).Arg<GeneralErrorCode>()
+        );
+    }
+
+    [Fact]
+    public void TheStartUpCheckTakesOneStepAFrame()
+    {
+        Start();
+        List<App.CheckInitializtionState> stages = [];
+        RunUntil(() =>
+        {
+            if (stages.Count == 0 || stages[^1] != App.GetCheckInitializtionState)
+                stages.Add(App.GetCheckInitializtionState);
+            return App.IsAtHome;
+        });
+
+        // The configuration may arrive before or after the home login; each system is reached once, a frame each.
+        Assert.Equal(
+            "E,G,H,M_DONE",
+            string.Join(",", stages.Where(stage => stage is not (J or I or App.CheckInitializtionState.NONE)))
+        );
+        Assert.Single(stages, I);
+    }
+
+    [Fact]
+    public void TheWaitingWindowsStayUntilTheHomeWindowIsAllButComplete()
+    {
+        Start();
+        HomeWindow.Completion = 0.998f;
+        RunUntil(HOME);
+        RunFor(seconds: 2);
+        Assert.Equal(ScreenShowingFlag.LOADING_WIN, Presentation.Showing);
+
+        HomeWindow.Completion = 0.999f;
+        RunFrame();
+        Assert.Equal(ScreenShowingFlag.NONE, Presentation.Showing);
+    }
+
+    [Theory]
+    [InlineData(ScreenShowingFlag.LOADING_WIN, ScreenShowingFlag.LOADING_WIN, true)]
+    [InlineData(ScreenShowingFlag.NONE, ScreenShowingFlag.RECONNECTING_WIN, false)]
+    public void AWaitKeepsTheLoadingWindowThatIsUpElseShowsTheLighterOne(
+        ScreenShowingFlag before,
+        ScreenShowingFlag after,
+        bool cameFromLoadingScreen
+    )
+    {
+        StartAtHome();
+        Presentation.Showing = before;
+        Hooks.Clear();
+
+        App.ShowLoadingOrReconnectWindow("x", LoadingScreenReason.RECONNECTING_TO_BATTLE);
+
+        Assert.Equal((after, cameFromLoadingScreen), (Presentation.Showing, App.CameFromLoadingScreen));
+        Assert.Equal(
+            cameFromLoadingScreen ? [] : ["Reconnecting..."],
+            Hooks.Args<string>(nameof(BaseAppHooks.SetReconnectingText))
+        );
+    }
+
+    protected override Hooks CreateHooks() => new(Hooks.Create<Screen>(), Hooks.Create<HomeScreen>(), null, null);
+
+    private HomeScreen HomeWindow => (HomeScreen)App.HomeHooks;
 
     private void Start()
     {
@@ -151,10 +246,16 @@ public sealed class StartUpTests : ClientTest
     {
         public ScreenShowingFlag Showing { get; set; }
         public bool HasBundles { get; set; } = true;
+        public bool PromptsForAltBundles { get; set; }
+        public bool StartsAltBundles { get; set; }
 
         public override ScreenShowingFlag GetCurrentScreenShowingFlag() => Showing;
 
         public override bool AreBundlesDownloaded() => HasBundles;
+
+        public override bool ShouldPromptForAltBundlesDownload() => PromptsForAltBundles;
+
+        public override bool ShouldStartAltBundleDownload() => StartsAltBundles;
 
         public override void ShowLoadingWindow(string code) => Showing |= ScreenShowingFlag.LOADING_WIN;
 
@@ -163,5 +264,13 @@ public sealed class StartUpTests : ClientTest
         public override void ShowReconnectingWindow(string code) => Showing |= ScreenShowingFlag.RECONNECTING_WIN;
 
         public override void HideReconnectingWindow(string code) => Showing &= ~ScreenShowingFlag.RECONNECTING_WIN;
+    }
+
+    /// <summary>A home window that loads only as far as it is told.</summary>
+    public class HomeScreen : BaseHomeHooks
+    {
+        public float Completion { get; set; } = 1;
+
+        public override float GetHomeWinInitCompletionPercentage() => Completion;
     }
 }

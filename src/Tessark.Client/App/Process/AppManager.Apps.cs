@@ -146,6 +146,13 @@ public sealed partial class AppManager
             .FirstOrDefault(appId => !taken.Contains(appId));
     }
 
+    private void ClearAppLists()
+    {
+        mAppListAll.Clear();
+        mAppListHeadless.Clear();
+        mAppEngineClient = null;
+    }
+
     private IReadOnlyList<App> AppsOfType(AppType appType) =>
         appType switch
         {

@@ -50,6 +50,7 @@ public sealed partial class AppManager
         Uninit();
         ABValueResolver.Instance = new ClientABValueResolver();
         CopyOriginalBuildInfo();
+        ClearAppLists();
         LocalConfig.Init(LocalConfig.SaveLocation.NONE, null, null);
         ResetPresence();
         AppDomain.CurrentDomain.UnhandledException += ProcessUnhandledException;
@@ -76,7 +77,7 @@ public sealed partial class AppManager
             SystemHooks.OnSystemUninit();
         }
         AppDomain.CurrentDomain.UnhandledException -= ProcessUnhandledException;
-        mAppListAll.Clear();
+        ClearAppLists();
         ResetIpDiscoveryInfo();
 
         UtilLog.Pump(Logger.PUMP_TIME_LIMIT_IN_MS);
