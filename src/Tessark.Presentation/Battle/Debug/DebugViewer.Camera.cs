@@ -182,11 +182,13 @@ public sealed partial class DebugViewer
         return show;
     }
 
+    /// <summary>Made hidden, so that the sync's first showing of it is the one that places its bands.</summary>
     private static SceneObject BandRoot(string name)
     {
         var root = new SceneObject(name);
         root.SetParent(Main.Instance.uiCanvas);
         root.RectTransform.Stretch();
+        root.SetActive(false);
         return root;
     }
 

@@ -89,8 +89,8 @@ public abstract class TerritoryLineView
         meshes.Clear();
     }
 
-    /// <summary>Whether the entry component draws fog, and so whether the edges go under it.</summary>
-    protected static bool IsFogOfWarOn => Main.Instance is null or { EnableFogOfWar: true };
+    /// <summary>Whether the entry component draws fog, and so whether the edges go under it; without one there is no fog.</summary>
+    protected static bool IsFogOfWarOn => Main.Instance is { EnableFogOfWar: true };
 
     protected static Material? LoadMaterial(string path) => Assets.Load<Material>(path);
 

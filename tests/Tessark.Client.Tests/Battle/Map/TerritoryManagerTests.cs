@@ -73,4 +73,21 @@ public sealed class TerritoryManagerTests : ClientTest
         Assert.Equal(0b10, mTerritory.TeamDirtyFlags);
         Assert.Equal("Team 1, Unordered: 0", mTerritory.TerritoryInfo[1].ToString());
     }
+
+    [Fact]
+    public void ACopyKeepsItsOwnListAndAResetEmptiesIt()
+    {
+        var source = new PlayerTerritoryInfo { TeamId = 1, IsDirty = true };
+        source.UnorderedTerritoryCoords.AddRange([new GridCoord(1, 2), new GridCoord(3, 4)]);
+        var copy = new PlayerTerritoryInfo();
+        List<GridCoord> own = copy.UnorderedTerritoryCoords;
+
+        copy.Copy(source);
+        source.UnorderedTerritoryCoords.Clear();
+
+        Assert.Same(own, copy.UnorderedTerritoryCoords);
+        Assert.Equal((1, true, "Team 1, Unordered: 2"), (copy.TeamId, copy.IsDirty, copy.ToString()));
+        copy.Reset();
+        Assert.Equal(((int)Team.NONE, false, 0), (copy.TeamId, copy.IsDirty, copy.UnorderedTerritoryCoords.Count));
+    }
 }

@@ -151,6 +151,28 @@ public sealed class FogRenderTests : MapTest
         }
     }
 
+    [Fact]
+    public void TheDebugLabelsNameEachFogCellWhereItLies()
+    {
+        FogRenderManager fog = NewRenderer();
+        fog.InitFogOfWarDebug();
+
+        TextLabel label = fog.FogDebug![new FogCoord(3, 5)];
+        Assert.Equal(Fog.MaxFogCoord.X * Fog.MaxFogCoord.Y, fog.FogDebug.Count);
+        Assert.Equal(
+            ("FogNode 3x5", "3,5", World.SimPositionToWorld(At(3 * CELL, 5 * CELL))),
+            (label.SceneObject.Name, label.Text, label.Transform.LocalPosition)
+        );
+        Assert.Same(fog.FogContainer, fog.FogDebugContainer!.Parent);
+        label.Text = "";
+        fog.UpdateDebug();
+        Assert.Equal("3,5", label.Text);
+
+        fog.TurnOnFOWMeshObject();
+        fog.Debug_ToggleFOW();
+        Assert.False(fog.MeshSceneObject!.IsActive);
+    }
+
     private FogRenderManager NewRenderer()
     {
         var fog = new FogRenderManager();

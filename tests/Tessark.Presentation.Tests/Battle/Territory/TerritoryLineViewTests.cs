@@ -239,6 +239,27 @@ public sealed class TerritoryLineViewTests : MapTest
         Assert.True(band.G > 70 && band.B > 85 && band.R < inside.R - 30, $"the band is {band}, inside {inside}");
     }
 
+    [Fact]
+    public void TheEdgesGoUnderTheFogOnlyWhileTheEntryComponentDrawsFog()
+    {
+        ArtCatalog.Install();
+        TerritoryLineViewNew view = NewView();
+        TerritoryLineViewNew.BoundaryTileMeshInfo team = view.BoundaryTileMeshes[0];
+        Material? Loaded(string path) => Assets.Load<Material>(path);
+
+        view.SetToFOWRender();
+        Assert.Equal(
+            (Loaded(TerritoryLineView.MATERIAL_PATH), Loaded(TerritoryLineView.MATERIAL_PATH)),
+            (team.MeshRenderer.Material, team.MeshRenderer2.Material)
+        );
+        StartEntry(fogOfWar: false);
+        view.SetToFOWRender();
+        Assert.Same(Loaded(TerritoryLineView.MATERIAL_PATH), team.MeshRenderer2.Material);
+        StartEntry(fogOfWar: true);
+        view.SetToFOWRender();
+        Assert.Same(Loaded(TerritoryLineView.EDGES_MATERIAL_PATH), team.MeshRenderer2.Material);
+    }
+
     private TerritoryLineViewNew NewView()
     {
         var view = new TerritoryLineViewNew();
