@@ -181,6 +181,47 @@ public sealed class EntityManagerTests : EntityTest
         Assert.Null(Entities.GetEntity(2));
     }
 
+    [Theory]
+    [InlineData("troop", false, "FallbackDeath")]
+    [InlineData("troop", true, "ConstantsDeath")]
+    [InlineData("troop with its own", true, "OwnDeath")]
+    [InlineData("projectile", true, null)]
+    [InlineData("building", true, null)]
+    public void ADeathWithEffectsTakesItsOwnEffectElseTheConstantsElseTheFallback(
+        string kind,
+        bool constantsHaveOne,
+        string? shown
+    )
+    {
+        BuiltInAssets.Register(EntityManager.M_DEATH_FX, () => new SceneObject("FallbackDeath"));
+        BuiltInAssets.Register("Test/ConstantsDeath", () => new SceneObject("ConstantsDeath"));
+        BuiltInAssets.Register("Test/OwnDeath", () => new SceneObject("OwnDeath"));
+        if (constantsHaveOne)
+            Configs.gConstants.PostDeathRenderConfig = Render("Test/ConstantsDeath");
+        DefineUnit(
+            UNIT,
+            config =>
+            {
+                config.IsTroop = kind != "building";
+                config.IsBuilding = kind == "building";
+                config.IsProjectile = kind == "projectile";
+                if (kind == "troop with its own")
+                    config.PostDeathRender = Render("Test/OwnDeath");
+            }
+        );
+        Spawn(1, UNIT, At(40, 40));
+
+        Entities.KillEntity(1, showDeathEffects: true);
+
+        Assert.Equal(
+            shown is null ? [] : [shown],
+            View.SceneObject.Children.Where(child =>
+                    child.IsActive && child.Get<DestroySceneObjectAtEndOfParticleSystem>() is not null
+                )
+                .Select(child => child.Name)
+        );
+    }
+
     [Fact]
     public void RenderCyclesHandOutZeroFirstWrapAfter127AndPreviewAhead()
     {
