@@ -79,6 +79,62 @@ public sealed class EntityManagerTests : EntityTest
     }
 
     [Fact]
+    public void ACreationThatFailsIsLoggedWithItsStageAndDropped()
+    {
+        DefineUnit(UNIT);
+        Log.Expect("Failed to create entity");
+        // A team outside the three that the counts know fails when the view is counted.
+        Create(1, UNIT, At(40, 40), team: (Team)2);
+
+        Entities.Tick();
+        Entities.Tick();
+
+        // The half-made view stays as it stood; the request is not tried again.
+        Assert.Single(Entities.Entities);
+        Assert.Equal(1, Log.Count("Failed to create entity"));
+        Assert.Equal(1, Log.Count("marker=4"));
+    }
+
+    [Fact]
+    public void PauseAndPlayReachTheAnimatorsAndEffectsOfLiveViewsOnly()
+    {
+        BuiltInAssets.Register(
+            "Test/Animated",
+            () =>
+            {
+                SceneObject art = Art("Animated");
+                art.Add<Animator>();
+                art.Add<EntityAnimationPlayer>();
+                SceneObject.Create("Sparks", art).Add<ParticleEmitter>();
+                return art;
+            }
+        );
+        DefineUnit(UNIT, art: "Test/Animated");
+        Entity live = Spawn(1, UNIT, At(40, 40));
+        Entity preview = Entities.CreatePreview(100, UNIT, UNIT, 0, 0, At(40, 40), 0, 0, OverrideRenderType.NONE)!;
+        (Animator, ParticleEmitter, EntityAnimationPlayer) Parts(Entity entity) =>
+            (
+                entity.SpriteContainer!.Get<Animator>()!,
+                entity.SpriteContainer.Find("Sparks")!.Get<ParticleEmitter>()!,
+                entity.SpriteContainer.Get<EntityAnimationPlayer>()!
+            );
+
+        Entities.Pause();
+        Entities.ChangeMultiplier(2);
+
+        Assert.Equal(
+            (false, true, 2f),
+            (Parts(live).Item1.IsEnabled, Parts(live).Item2.IsPaused, Parts(live).Item3.Multiplier)
+        );
+        Assert.Equal(
+            (true, false, 1f),
+            (Parts(preview).Item1.IsEnabled, Parts(preview).Item2.IsPaused, Parts(preview).Item3.Multiplier)
+        );
+        Entities.Play();
+        Assert.Equal((true, false), (Parts(live).Item1.IsEnabled, Parts(live).Item2.IsPaused));
+    }
+
+    [Fact]
     public void ACreateForAnIdInUseReplacesTheOldView()
     {
         DefineUnit(UNIT, config => config.IsTroop = true);

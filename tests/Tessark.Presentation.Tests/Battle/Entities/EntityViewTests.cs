@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tessark.Presentation.Tests;
 
 public sealed class EntityViewTests : EntityTest
@@ -202,6 +204,175 @@ public sealed class EntityViewTests : EntityTest
     }
 
     [Fact]
+    public void APreviewJumpsToItsNextPositionAndAHomeMageIgnoresPositionCommands()
+    {
+        DefineUnit(UNIT);
+        DefineUnit(11, config => config.IsHomeMage = true);
+        Entity preview = Entities.CreatePreview(100, UNIT, UNIT, 0, 0, At(40, 40), 0, 0, OverrideRenderType.NONE)!;
+        Entity mage = Spawn(1, 11, At(80, 80));
+
+        preview.UpdatePosition(At(30, 0));
+        mage.UpdatePosition(At(30, 0));
+        Frame();
+
+        Assert.Equal(At(70, 40), preview.SimPosition);
+        Assert.Equal((At(80, 80), At(80, 80)), (mage.SimPosition, mage.NextSimPosition));
+    }
+
+    [Fact]
+    public void VisionResortsTheRenderersOnlyWhenItChangesUnlessTheLayerIsSetOutright()
+    {
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        SpriteRenderer renderer = unit.SpriteContainer!.Get<SpriteRenderer>()!;
+        Assert.Equal(Entity.VISIBLE_SORTING_LAYER, renderer.SortingOrder);
+
+        renderer.SortingOrder = 7;
+        unit.UpdateVisibility(true);
+        Assert.Equal(7, renderer.SortingOrder);
+        unit.UpdateVisibility(false);
+        Assert.Equal((Entity.DEFAULT_SORTING_LAYER, false), (renderer.SortingOrder, unit.IsInVision));
+        renderer.SortingOrder = 7;
+        unit.PutEntityInVisibilityLayer(false);
+        Assert.Equal(Entity.DEFAULT_SORTING_LAYER, renderer.SortingOrder);
+    }
+
+    [Theory]
+    [InlineData(Team.TEAM_0, true)]
+    [InlineData(Team.NONE, true)]
+    [InlineData(Team.TEAM_1, false)]
+    public void InTheHomeTerritoryOnlyAnEnemyIsNotOurs(Team team, bool ours)
+    {
+        for (int x = 0; x < GRID_WIDTH; x++)
+        for (int y = 0; y < GRID_HEIGHT; y++)
+            Territory.AddOwner(0, x, y);
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40), team);
+
+        Assert.True(unit.IsInMyTerritory());
+        Assert.Equal(ours, unit.IsInMyTerritoryAndNotEnemy());
+    }
+
+    [Fact]
+    public void AFlyersArtFloatsAboveItsShadowAndAPreviewDrawsItsPreviewArt()
+    {
+        ArtCatalog.Install();
+        Log.Expect("Entity has NO OverlayUIPosition script in entity prefab!");
+        BuiltInAssets.Register(
+            "Test/Flyer",
+            () =>
+            {
+                SceneObject art = Art("Flyer");
+                SceneObject.Create("shadow", art);
+                return art;
+            }
+        );
+        BuiltInAssets.Register("Test/Ghost", () => Art("Ghost"));
+        DefineUnit(
+            UNIT,
+            config =>
+            {
+                (config.IsAir, config.IsGround, config.HasOverlay) = (true, false, true);
+                config.PreviewRender = Render("Test/Ghost");
+            },
+            art: "Test/Flyer"
+        );
+        Entity flyer = Spawn(1, UNIT, At(40, 40));
+        Entity preview = Entities.CreatePreview(100, UNIT, UNIT, 0, 0, At(40, 40), 0, 0, OverrideRenderType.NONE)!;
+
+        SceneObject art = flyer.SpriteContainer!;
+        Assert.Equal(new Vector3(0, 4, -5), art.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, -4, 5), art.Find("shadow")!.Transform.LocalPosition);
+        Assert.Equal("Test/Ghost", preview.SpriteContainer!.Name);
+        Assert.NotNull(flyer.mOverlay);
+        Assert.Null(preview.mOverlay);
+    }
+
+    [Fact]
+    public void ATimerAskedBeforeTheFirstFrameStartsWithTheTimeSinceItsStartAndStandsStillWhileBanished()
+    {
+        BuiltInAssets.Register("Test/Timer", () => new SceneObject("Timer"));
+        DefineUnit(
+            UNIT,
+            config =>
+                (config.DeployTimeMillis, config.DeployTimerPrefab, config.DeployArtSize) = (1000, "Test/Timer", -1)
+        );
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        unit.UpdateAnimation(EntityState.SPAWN, 0, -1, 0, 0, (byte)0, 1, 0, 1);
+        Assert.False(unit.IsDeploying());
+
+        SetLastProcessedFrame(5);
+        unit.FrameTick(0, FrameTime.Now);
+        Assert.True(unit.IsDeploying());
+        Assert.Equal(0.5f, unit.GetDeployTimeRatio());
+
+        unit.UpdateAnimationFlags(EntityStateFlags.BANISHED);
+        unit.FrameTick(0.1f, FrameTime.Now);
+        Assert.Equal(0.5f, unit.GetDeployTimeRatio());
+        unit.UpdateAnimationFlags(EntityStateFlags.NONE);
+        unit.FrameTick(0.5f, FrameTime.Now);
+        Assert.Equal(1f, unit.GetDeployTimeRatio());
+        unit.FrameTick(0, FrameTime.Now);
+        Assert.False(unit.IsDeploying());
+    }
+
+    [Fact]
+    public void AMarkerStaysWhereItWasFirstPutAndGoesOnlyOnceTargetingEnds()
+    {
+        BuiltInAssets.Register("Test/Marker", () => new SceneObject("Marker"));
+        DefineUnit(UNIT, config => (config.IsSpell, config.TargetRender) = (true, Render("Test/Marker")));
+        Entity spell = Spawn(1, UNIT, At(40, 40));
+
+        spell.UpdateTargetSimPosition(At(50, 50));
+        SceneObject marker = spell.mTargetRender!;
+        spell.UpdateTargetSimPosition(At(90, 90));
+        Assert.True(marker.IsActive);
+        Assert.Equal(World.SimPositionToWorld((FixVec3)At(50, 50)), marker.Transform.LocalPosition);
+
+        spell.UpdateAnimationFlags(EntityStateFlags.TARGETING);
+        spell.UpdateTargetSimPosition(FixVec2.NegativeOne);
+        Assert.Same(marker, spell.mTargetRender);
+        spell.UpdateAnimationFlags(EntityStateFlags.NONE);
+        spell.UpdateTargetSimPosition(FixVec2.NegativeOne);
+
+        Assert.Null(spell.mTargetRender);
+        Assert.False(marker.IsActive);
+        Assert.Equal(FixVec2.NegativeOne, spell.mTargetRenderSimPosition);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true, false, true, false)]
+    [InlineData(true, false, false, true, false, false, true)]
+    [InlineData(false, true, false, false, true, false, true)]
+    [InlineData(false, true, false, true, false, false, false)]
+    [InlineData(false, false, true, true, false, true, true)]
+    public void AnAttackerTargetsWhatItsFlagsName(
+        bool ground,
+        bool air,
+        bool building,
+        bool targetIsGround,
+        bool targetIsAir,
+        bool targetIsBuilding,
+        bool targets
+    )
+    {
+        DefineUnit(
+            UNIT,
+            config =>
+                (config.DoesTargetGround, config.DoesTargetAir, config.DoesTargetBuilding) = (ground, air, building)
+        );
+        Entity attacker = Spawn(1, UNIT, At(40, 40));
+        var target = new ClientEntityConfig
+        {
+            IsGround = targetIsGround,
+            IsAir = targetIsAir,
+            IsBuilding = targetIsBuilding,
+        };
+
+        Assert.Equal(targets, attacker.CanTargetEntity(target));
+    }
+
+    [Fact]
     public void TwoHundredMovingViewsTickWithoutAllocating()
     {
         DefineUnit(UNIT, config => config.IsTroop = true);
@@ -240,6 +411,11 @@ public sealed class EntityViewTests : EntityTest
 
         Assert.True(allocated == 0, $"{allocated} bytes for 1,000 changes");
     }
+
+    private void SetLastProcessedFrame(int frame) =>
+        typeof(BattleManager)
+            .GetField("mLastProcessedFrame", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(Battle, frame);
 
     private void Move(int frames)
     {
