@@ -382,6 +382,72 @@ public sealed class EntityManagerTests : EntityTest
     }
 
     [Fact]
+    public void ABuildCardsGhostsShowThePlatformTheyCoveredAgainWhenTheyGo()
+    {
+        const int PLATFORM = 31,
+            BUILDING = 32,
+            BUILD_CARD = 8;
+        DefineUnit(PLATFORM, config => config.IsPlatform = true);
+        DefineUnit(BUILDING, config => (config.IsBuilding, config.OccupiesPlatform) = (true, true));
+        Configs.gCards[BUILD_CARD] = new ClientCardConfig
+        {
+            CardType = BUILD_CARD,
+            IsBuildCard = true,
+            BuildingPreviewEntity = BUILDING,
+            PlatformRelations = [new() { EntityType = BUILDING, PlatformType = PLATFORM }],
+        };
+        Entity platform = Spawn(1, PLATFORM, At(40, 40));
+        Entities.CreatePreview(100, BUILDING, BUILDING, 2, BUILD_CARD, At(40, 40), 0, 0, OverrideRenderType.NONE);
+        Assert.False(platform.SpriteContainer!.IsActive);
+
+        Entities.RemoveCardPreviews(BUILD_CARD, 2, 0);
+
+        Assert.True(platform.SpriteContainer.IsActive);
+        Assert.False(Entities.EntityTypePreviewExists(2));
+    }
+
+    [Fact]
+    public void CountsOfBuildingsSkipTheDyingAndDeadMarkersAreVictoryTargetsOfTheirOwn()
+    {
+        const int MAGE = 23,
+            MARKER = 24;
+        DefineUnit(UNIT, config => (config.IsBuilding, config.EntityTypeEnum) = (true, EntityKind.TEMPLE));
+        DefineUnit(MAGE, config => config.IsHomeMage = true);
+        DefineUnit(MARKER, config => config.IsVictoryTargetDeathMarker = true);
+        Spawn(1, UNIT, At(40, 40));
+        Spawn(2, UNIT, At(80, 40)).UpdateAnimationFlags(EntityStateFlags.IS_DYING);
+        Spawn(3, UNIT, At(120, 40), Team.TEAM_1);
+        Entity mage = Spawn(4, MAGE, At(40, 80), Team.TEAM_1);
+        Spawn(5, MARKER, At(40, 120));
+
+        Assert.Equal(1, Entities.GetNumberAliveBuildingEntitiesOfTypeAndTeam(EntityKind.TEMPLE, Team.TEAM_0));
+        Assert.Equal(1, Entities.GetNumberAliveBuildingEntitiesOfTypeAndTeam(EntityKind.TEMPLE, Team.TEAM_1));
+        Assert.Same(mage, Entities.GetPlayersHomeMage(Team.TEAM_1));
+        Assert.Null(Entities.GetPlayersHomeMage(Team.TEAM_0));
+        var dead = new List<VictoryTarget>();
+        Entities.GetDeadVictoryTargets(dead, Team.TEAM_0);
+        Assert.Equal([5], dead.Select(target => target.Id));
+    }
+
+    [Fact]
+    public void TheHomeBaseOfATeamTakesTheTechStateAtItsPlayersLevel()
+    {
+        DefineUnit(UNIT, config => config.IsHomebase = true);
+        Entity home = Spawn(1, UNIT, At(40, 40));
+        Entity away = Spawn(2, UNIT, At(900, 700), Team.TEAM_1);
+        Battle.PlayerInfoManager.CurrentPlayer.TechLevel = 3;
+
+        Entities.UpdateEntityStateOfPlayersHomeBase(EntityState.UPGRADE);
+        Entities.UpdateEntityStateOfPlayersHomeBase(
+            EntityState.LOOP,
+            new ClientPlayerInfo { TeamId = 1, TechLevel = 2 }
+        );
+
+        Assert.Equal((EntityState.UPGRADE, 2), (home.EntityState, home.CurrentUpgradeLevel));
+        Assert.Equal((EntityState.LOOP, 1), (away.EntityState, away.CurrentUpgradeLevel));
+    }
+
+    [Fact]
     public void QueriesFindViewsByKindTeamAndRangeAndPendingVictoryTargets()
     {
         DefineUnit(UNIT, config => (config.IsBuilding, config.EntityTypeEnum) = (true, EntityKind.TEMPLE));
