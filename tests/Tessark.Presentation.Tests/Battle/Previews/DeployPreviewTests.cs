@@ -237,6 +237,51 @@ public sealed class DeployPreviewTests : EntityTest
         Assert.False(Previews.TryCancel(CARD + 1, isCast: true));
     }
 
+    [Theory]
+    [InlineData(false, false, 12, 8)]
+    [InlineData(true, false, 2, 0)]
+    [InlineData(false, true, 2, 0)]
+    public void AGhostKeepsClearOfBuildingsUnlessItsCardMayGoInThem(
+        bool castInBuildings,
+        bool onlyForBuildings,
+        int x,
+        int y
+    )
+    {
+        const int BLOCKER = 12;
+        Configs.gConstants.ClientTroopLegalDeployBuffer = 64;
+        OwnAll(team: 0);
+        DefineUnit(
+            BLOCKER,
+            config =>
+            {
+                config.PhysBodyRadius = 10;
+                if (onlyForBuildings)
+                    (config.IsPlatform, config.OnlyRespectForBuildingSpawns) = (true, true);
+                else
+                    config.IsBuilding = true;
+            }
+        );
+        Spawn(1, BLOCKER, At(200, 200));
+        Card card = PlayingCard(DefineCard(config => config.CastInBuildings = castInBuildings));
+        Entity ghost = Entities.CreatePreview(2, UNIT, UNIT, 0, CARD, At(200, 200), 0, 0, OverrideRenderType.NONE)!;
+
+        DeployPreviewPositionFinder.CalculateNewPreviewPositionsBinary(
+            Territory,
+            At(200, 200),
+            0,
+            3,
+            card,
+            [4],
+            [ghost],
+            out FixVec2[] deltas
+        );
+
+        // The halving passes end on the first point of the last ring that had room, 8 units a ring step: with the
+        // building, 14 units (its radius and the ghost's) from its centre at the least.
+        Assert.Equal([At(x, y)], deltas);
+    }
+
     private DeployPreviewManager Previews => field ??= new DeployPreviewManager(App, Battle);
 
     private List<string> ShownMarkerChildren() =>
