@@ -105,6 +105,44 @@ public sealed class EntityViewTests : EntityTest
     }
 
     [Fact]
+    public void ARepeatedStateCommandPlaysNothingNewAndATurnRestartsOnlyAWalk()
+    {
+        (Configs.gConstants.SpriteDirectionAngleWidthDegrees, Configs.gConstants.SpriteDirectionAngleDecayMillis) = (
+            0,
+            0
+        );
+        for (int angle = 0; angle < 256; angle++)
+            EngineBattleUtil.byteAngleLookup[angle] = angle;
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        unit.mRender = new RenderConfig { Type = RenderType.DIRECTIONAL_SPRITE_ANIMATION };
+        Animator animator = unit.SpriteContainer!.Add<Animator>();
+        animator
+            .AddLayer()
+            .State(new Clip("walk_E", 1))
+            .State(new Clip("walk_N", 1))
+            .State(new Clip("attack_1_E", 1))
+            .State(new Clip("attack_1_N", 1));
+        unit.SpriteContainer.Add<EntityAnimationPlayer>();
+        unit.InitAnim();
+        unit.UpdateAnimationSpeed(1);
+        bool Plays(EntityState state, int changeFrame, byte direction)
+        {
+            unit.UpdateAnimation(state, changeFrame, -1, 0, 0, direction, 1, 0, 1);
+            bool requested = unit.AnimView!.IsRequestPending;
+            unit.AnimView.Update();
+            return requested;
+        }
+
+        Assert.True(Plays(EntityState.WALK, 1, 0));
+        Assert.False(Plays(EntityState.WALK, 1, 0));
+        Assert.True(Plays(EntityState.WALK, 1, 64));
+        Assert.True(Plays(EntityState.ATTACK, 2, 64));
+        Assert.False(Plays(EntityState.ATTACK, 2, 0));
+        Assert.True(Plays(EntityState.ATTACK, 3, 0));
+    }
+
+    [Fact]
     public void OffTheTerritoryGridAViewIsInNoOnesTerritory()
     {
         DefineUnit(UNIT);
