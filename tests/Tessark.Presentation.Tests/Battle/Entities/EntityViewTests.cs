@@ -410,6 +410,57 @@ public sealed class EntityViewTests : EntityTest
         Assert.Equal(targets, attacker.CanTargetEntity(target));
     }
 
+    [Theory]
+    [InlineData(-20, true)]
+    [InlineData(20, true)]
+    [InlineData(0, false)]
+    [InlineData(21, false)]
+    [InlineData(99, false)]
+    public void AHitShowsTheEffectOfTheAttackersTypeWhereTheViewStands(int attacker, bool shown)
+    {
+        BuiltInAssets.Register("Test/Sparks", () => new SceneObject("Sparks"));
+        DefineUnit(20, config => config.OnHitFX = "Test/Sparks");
+        DefineUnit(21);
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+
+        unit.UpdateOnHitFX(attacker);
+
+        SceneObject[] effects =
+        [
+            .. BattleView.Children.Where(child =>
+                child.IsActive && child.Get<DestroySceneObjectAtEndOfParticleSystem>() is not null
+            ),
+        ];
+        Assert.Equal(shown ? 1 : 0, effects.Length);
+        if (shown)
+            Assert.Equal(World.SimPositionToWorldWithZLayer(At(40, 40)), effects[0].Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void TheDeployLoopLastsTheBuildAndItsEndEffectTwoSecondsAfter()
+    {
+        const string LOOP = Entity.M_BIRTH_FX_T1 + "_0_B",
+            END = Entity.M_SPAWN_FX_T1 + "_0_B";
+        BuiltInAssets.Register(LOOP, () => new SceneObject("Loop"));
+        BuiltInAssets.Register(END, () => new SceneObject("End"));
+        DefineUnit(UNIT, config => config.DeployArtSize = 0);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+
+        unit.UpdateAnimation(EntityState.SPAWN, 1, -1, 0, 0, (byte)0, 1, 0, 1);
+        SceneObject loop = unit.mBirthFXInstance!;
+        Assert.True(loop.IsActive);
+        unit.UpdateAnimation(EntityState.WALK, 2, -1, 0, 0, (byte)0, 1, 0, 1);
+        SceneObject end = unit.mSpawnFXInstance!;
+
+        Assert.Equal((false, true), (loop.IsActive, end.IsActive));
+        unit.FrameTick(1.5f, FrameTime.Now);
+        Assert.True(end.IsActive);
+        unit.FrameTick(0.6f, FrameTime.Now);
+        Assert.False(end.IsActive);
+        Assert.Null(unit.mSpawnFXInstance);
+    }
+
     [Fact]
     public void TwoHundredMovingViewsTickWithoutAllocating()
     {
