@@ -74,6 +74,33 @@ public sealed class EntityViewTests : EntityTest
         Assert.Equal(World.SimPositionToWorldWithZLayer(At(80, 40)), pet.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(EntityKind.HOME_BASE, 2, 100)]
+    [InlineData(EntityKind.NONE, 2, 300)]
+    [InlineData(EntityKind.NONE, -1, 500)]
+    [InlineData(EntityKind.HOME_BASE_MAGE, 2, 500)]
+    public void AShotStartsAtItsShooterOrForAHomeBaseAtItsMage(EntityKind kind, int parent, int start)
+    {
+        DefineUnit(11, config => config.IsHomeMage = true);
+        DefineUnit(12);
+        DefineUnit(UNIT, config => (config.IsProjectile, config.EntityTypeEnum) = (true, kind));
+        Spawn(1, 11, At(100, 100));
+        Spawn(2, 12, At(300, 300));
+
+        Create(3, UNIT, At(500, 500), parent: parent);
+        Entities.FlushEntityQueue();
+        Entity shot = Entities.GetEntity(3)!;
+
+        Assert.Equal((At(start, start), At(500, 500)), (shot.SimPosition, shot.NextSimPosition));
+        // The shell stands where its source stands: the mage for a home base's shot, else its shooter.
+        Vector3 from =
+            parent < 0
+                ? World.SimPositionToWorldWithZLayer(At(500, 500))
+                : Entities.GetEntity(kind == EntityKind.HOME_BASE ? 1 : 2)!.Transform.LocalPosition;
+        Assert.Equal(from, shot.Transform.LocalPosition);
+        Assert.Equal(-10f, shot.PreviousPosition.Z);
+    }
+
     [Fact]
     public void AHeldDirectionIsReCheckedWhenItsMarginRunsOut()
     {
