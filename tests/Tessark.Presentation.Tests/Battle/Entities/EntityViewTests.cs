@@ -319,6 +319,48 @@ public sealed class EntityViewTests : EntityTest
     }
 
     [Fact]
+    public void ABuildingCoversOnlyTheFirstPlatformOfItsCellAndAnythingElseCoversNone()
+    {
+        DefineUnit(11, config => config.IsPlatform = true);
+        DefineUnit(12, config => (config.IsBuilding, config.OccupiesPlatform) = (true, true));
+        DefineUnit(UNIT);
+        Entity first = Spawn(1, 11, At(40, 40));
+        Entity second = Spawn(2, 11, At(41, 41));
+        Entity troop = Spawn(3, UNIT, At(40, 40));
+
+        troop.HideOccupiedPlatform();
+        Assert.True(first.SpriteContainer!.IsActive);
+        Entity building = Spawn(4, 12, At(40, 40));
+
+        Assert.Equal((false, true), (first.SpriteContainer.IsActive, second.SpriteContainer!.IsActive));
+        building.ShowOccupiedPlatform();
+        Assert.True(first.SpriteContainer.IsActive);
+    }
+
+    [Fact]
+    public void ARotationTurnsADirectionalSpellsRudderAndAnyOtherViewsShell()
+    {
+        DefineUnit(UNIT);
+        Entity spell = Spawn(1, UNIT, At(40, 40));
+        Entity troop = Spawn(2, UNIT, At(80, 40));
+        var directional = spell.SpriteContainer!.Add<DirectionalSpellController>();
+        directional.Rudder = SceneObject.Create("Rudder", spell.SpriteContainer);
+        spell.mDirectionalSpellController = directional;
+
+        spell.UpdateRotation(At(0, 1));
+        troop.UpdateRotation(At(0, 1));
+
+        Assert.Equal((new Vector3(0, 1, 0), new Vector3(0, 1, 0)), (spell.Rotation, spell.DesiredRotation));
+        Assert.Equal(Quaternion.Identity, spell.Transform.LocalRotation);
+        Assert.NotEqual(Quaternion.Identity, directional.Rudder.Transform.LocalRotation);
+        Assert.Equal(
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2).Z,
+            troop.Transform.LocalRotation.Z,
+            0.001f
+        );
+    }
+
+    [Fact]
     public void AFlyersArtFloatsAboveItsShadowAndAPreviewDrawsItsPreviewArt()
     {
         ArtCatalog.Install();
