@@ -105,6 +105,16 @@ public sealed class ViewCommandTests : ScriptedBattleTest
     }
 
     [Fact]
+    public void AFogCellMadeForAnAppIsHiddenOnlyWhileItsFogOfWarIsOn()
+    {
+        App.AppDebugSwitches.EnableFogOfWar = true;
+        Assert.Equal(new FogCell(new FogCoord(0, 0), 0), new FogCell(App));
+        App.AppDebugSwitches.EnableFogOfWar = false;
+        Assert.Equal(1, new FogCell(App).IsVisible);
+        Assert.Equal(1, new FogCell((App?)null).IsVisible);
+    }
+
+    [Fact]
     public void OnlyChangedFogCellsAreSentUnlessAllAreAskedFor()
     {
         Load();

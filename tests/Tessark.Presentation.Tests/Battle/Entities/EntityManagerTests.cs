@@ -79,6 +79,62 @@ public sealed class EntityManagerTests : EntityTest
     }
 
     [Fact]
+    public void ACreationThatFailsIsLoggedWithItsStageAndDropped()
+    {
+        DefineUnit(UNIT);
+        Log.Expect("Failed to create entity");
+        // A team outside the three that the counts know fails when the view is counted.
+        Create(1, UNIT, At(40, 40), team: (Team)2);
+
+        Entities.Tick();
+        Entities.Tick();
+
+        // The half-made view stays as it stood; the request is not tried again.
+        Assert.Single(Entities.Entities);
+        Assert.Equal(1, Log.Count("Failed to create entity"));
+        Assert.Equal(1, Log.Count("marker=4"));
+    }
+
+    [Fact]
+    public void PauseAndPlayReachTheAnimatorsAndEffectsOfLiveViewsOnly()
+    {
+        BuiltInAssets.Register(
+            "Test/Animated",
+            () =>
+            {
+                SceneObject art = Art("Animated");
+                art.Add<Animator>();
+                art.Add<EntityAnimationPlayer>();
+                SceneObject.Create("Sparks", art).Add<ParticleEmitter>();
+                return art;
+            }
+        );
+        DefineUnit(UNIT, art: "Test/Animated");
+        Entity live = Spawn(1, UNIT, At(40, 40));
+        Entity preview = Entities.CreatePreview(100, UNIT, UNIT, 0, 0, At(40, 40), 0, 0, OverrideRenderType.NONE)!;
+        (Animator, ParticleEmitter, EntityAnimationPlayer) Parts(Entity entity) =>
+            (
+                entity.SpriteContainer!.Get<Animator>()!,
+                entity.SpriteContainer.Find("Sparks")!.Get<ParticleEmitter>()!,
+                entity.SpriteContainer.Get<EntityAnimationPlayer>()!
+            );
+
+        Entities.Pause();
+        Entities.ChangeMultiplier(2);
+
+        Assert.Equal(
+            (false, true, 2f),
+            (Parts(live).Item1.IsEnabled, Parts(live).Item2.IsPaused, Parts(live).Item3.Multiplier)
+        );
+        Assert.Equal(
+            (true, false, 1f),
+            (Parts(preview).Item1.IsEnabled, Parts(preview).Item2.IsPaused, Parts(preview).Item3.Multiplier)
+        );
+        Entities.Play();
+        Assert.Equal((true, false), (Parts(live).Item1.IsEnabled, Parts(live).Item2.IsPaused));
+    }
+
+    [Fact]
     public void ACreateForAnIdInUseReplacesTheOldView()
     {
         DefineUnit(UNIT, config => config.IsTroop = true);
@@ -179,6 +235,47 @@ public sealed class EntityManagerTests : EntityTest
         Assert.Single(Overlays("_postDeath"));
         Assert.True(platform.SpriteContainer.IsActive);
         Assert.Null(Entities.GetEntity(2));
+    }
+
+    [Theory]
+    [InlineData("troop", false, "FallbackDeath")]
+    [InlineData("troop", true, "ConstantsDeath")]
+    [InlineData("troop with its own", true, "OwnDeath")]
+    [InlineData("projectile", true, null)]
+    [InlineData("building", true, null)]
+    public void ADeathWithEffectsTakesItsOwnEffectElseTheConstantsElseTheFallback(
+        string kind,
+        bool constantsHaveOne,
+        string? shown
+    )
+    {
+        BuiltInAssets.Register(EntityManager.M_DEATH_FX, () => new SceneObject("FallbackDeath"));
+        BuiltInAssets.Register("Test/ConstantsDeath", () => new SceneObject("ConstantsDeath"));
+        BuiltInAssets.Register("Test/OwnDeath", () => new SceneObject("OwnDeath"));
+        if (constantsHaveOne)
+            Configs.gConstants.PostDeathRenderConfig = Render("Test/ConstantsDeath");
+        DefineUnit(
+            UNIT,
+            config =>
+            {
+                config.IsTroop = kind != "building";
+                config.IsBuilding = kind == "building";
+                config.IsProjectile = kind == "projectile";
+                if (kind == "troop with its own")
+                    config.PostDeathRender = Render("Test/OwnDeath");
+            }
+        );
+        Spawn(1, UNIT, At(40, 40));
+
+        Entities.KillEntity(1, showDeathEffects: true);
+
+        Assert.Equal(
+            shown is null ? [] : [shown],
+            View.SceneObject.Children.Where(child =>
+                    child.IsActive && child.Get<DestroySceneObjectAtEndOfParticleSystem>() is not null
+                )
+                .Select(child => child.Name)
+        );
     }
 
     [Fact]
@@ -282,6 +379,72 @@ public sealed class EntityManagerTests : EntityTest
 
         Assert.False(Entities.EntityTypePreviewExists(2));
         Assert.Equal(0, live.Pulse);
+    }
+
+    [Fact]
+    public void ABuildCardsGhostsShowThePlatformTheyCoveredAgainWhenTheyGo()
+    {
+        const int PLATFORM = 31,
+            BUILDING = 32,
+            BUILD_CARD = 8;
+        DefineUnit(PLATFORM, config => config.IsPlatform = true);
+        DefineUnit(BUILDING, config => (config.IsBuilding, config.OccupiesPlatform) = (true, true));
+        Configs.gCards[BUILD_CARD] = new ClientCardConfig
+        {
+            CardType = BUILD_CARD,
+            IsBuildCard = true,
+            BuildingPreviewEntity = BUILDING,
+            PlatformRelations = [new() { EntityType = BUILDING, PlatformType = PLATFORM }],
+        };
+        Entity platform = Spawn(1, PLATFORM, At(40, 40));
+        Entities.CreatePreview(100, BUILDING, BUILDING, 2, BUILD_CARD, At(40, 40), 0, 0, OverrideRenderType.NONE);
+        Assert.False(platform.SpriteContainer!.IsActive);
+
+        Entities.RemoveCardPreviews(BUILD_CARD, 2, 0);
+
+        Assert.True(platform.SpriteContainer.IsActive);
+        Assert.False(Entities.EntityTypePreviewExists(2));
+    }
+
+    [Fact]
+    public void CountsOfBuildingsSkipTheDyingAndDeadMarkersAreVictoryTargetsOfTheirOwn()
+    {
+        const int MAGE = 23,
+            MARKER = 24;
+        DefineUnit(UNIT, config => (config.IsBuilding, config.EntityTypeEnum) = (true, EntityKind.TEMPLE));
+        DefineUnit(MAGE, config => config.IsHomeMage = true);
+        DefineUnit(MARKER, config => config.IsVictoryTargetDeathMarker = true);
+        Spawn(1, UNIT, At(40, 40));
+        Spawn(2, UNIT, At(80, 40)).UpdateAnimationFlags(EntityStateFlags.IS_DYING);
+        Spawn(3, UNIT, At(120, 40), Team.TEAM_1);
+        Entity mage = Spawn(4, MAGE, At(40, 80), Team.TEAM_1);
+        Spawn(5, MARKER, At(40, 120));
+
+        Assert.Equal(1, Entities.GetNumberAliveBuildingEntitiesOfTypeAndTeam(EntityKind.TEMPLE, Team.TEAM_0));
+        Assert.Equal(1, Entities.GetNumberAliveBuildingEntitiesOfTypeAndTeam(EntityKind.TEMPLE, Team.TEAM_1));
+        Assert.Same(mage, Entities.GetPlayersHomeMage(Team.TEAM_1));
+        Assert.Null(Entities.GetPlayersHomeMage(Team.TEAM_0));
+        var dead = new List<VictoryTarget>();
+        Entities.GetDeadVictoryTargets(dead, Team.TEAM_0);
+        Assert.Equal([5], dead.Select(target => target.Id));
+    }
+
+    [Fact]
+    public void TheHomeBaseOfATeamTakesTheTechStateAtItsPlayersLevel()
+    {
+        DefineUnit(UNIT, config => config.IsHomebase = true);
+        Entity home = Spawn(1, UNIT, At(40, 40));
+        Entity away = Spawn(2, UNIT, At(900, 700), Team.TEAM_1);
+        Battle.PlayerInfoManager.CurrentPlayer.TechLevel = 3;
+
+        Entities.UpdateEntityStateOfPlayersHomeBase(EntityState.UPGRADE);
+        Entities.UpdateEntityStateOfPlayersHomeBase(
+            EntityState.LOOP,
+            new ClientPlayerInfo { TeamId = 1, TechLevel = 2 }
+        );
+
+        Assert.Equal((EntityState.UPGRADE, 2), (home.EntityState, home.CurrentUpgradeLevel));
+        Assert.Equal((EntityState.LOOP, 1), (away.EntityState, away.CurrentUpgradeLevel));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tessark.Presentation.Tests;
 
 public sealed class EntityViewTests : EntityTest
@@ -72,6 +74,33 @@ public sealed class EntityViewTests : EntityTest
         Assert.Equal(World.SimPositionToWorldWithZLayer(At(80, 40)), pet.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(EntityKind.HOME_BASE, 2, 100)]
+    [InlineData(EntityKind.NONE, 2, 300)]
+    [InlineData(EntityKind.NONE, -1, 500)]
+    [InlineData(EntityKind.HOME_BASE_MAGE, 2, 500)]
+    public void AShotStartsAtItsShooterOrForAHomeBaseAtItsMage(EntityKind kind, int parent, int start)
+    {
+        DefineUnit(11, config => config.IsHomeMage = true);
+        DefineUnit(12);
+        DefineUnit(UNIT, config => (config.IsProjectile, config.EntityTypeEnum) = (true, kind));
+        Spawn(1, 11, At(100, 100));
+        Spawn(2, 12, At(300, 300));
+
+        Create(3, UNIT, At(500, 500), parent: parent);
+        Entities.FlushEntityQueue();
+        Entity shot = Entities.GetEntity(3)!;
+
+        Assert.Equal((At(start, start), At(500, 500)), (shot.SimPosition, shot.NextSimPosition));
+        // The shell stands where its source stands: the mage for a home base's shot, else its shooter.
+        Vector3 from =
+            parent < 0
+                ? World.SimPositionToWorldWithZLayer(At(500, 500))
+                : Entities.GetEntity(kind == EntityKind.HOME_BASE ? 1 : 2)!.Transform.LocalPosition;
+        Assert.Equal(from, shot.Transform.LocalPosition);
+        Assert.Equal(-10f, shot.PreviousPosition.Z);
+    }
+
     [Fact]
     public void AHeldDirectionIsReCheckedWhenItsMarginRunsOut()
     {
@@ -100,6 +129,44 @@ public sealed class EntityViewTests : EntityTest
         unit.CheckForStaleAnimationDirection();
         Assert.Equal(Direction.NE, unit.AnimationSpriteDirection);
         Assert.False(unit.mWaitingForStickyDirectionExpiration);
+    }
+
+    [Fact]
+    public void ARepeatedStateCommandPlaysNothingNewAndATurnRestartsOnlyAWalk()
+    {
+        (Configs.gConstants.SpriteDirectionAngleWidthDegrees, Configs.gConstants.SpriteDirectionAngleDecayMillis) = (
+            0,
+            0
+        );
+        for (int angle = 0; angle < 256; angle++)
+            EngineBattleUtil.byteAngleLookup[angle] = angle;
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        unit.mRender = new RenderConfig { Type = RenderType.DIRECTIONAL_SPRITE_ANIMATION };
+        Animator animator = unit.SpriteContainer!.Add<Animator>();
+        animator
+            .AddLayer()
+            .State(new Clip("walk_E", 1))
+            .State(new Clip("walk_N", 1))
+            .State(new Clip("attack_1_E", 1))
+            .State(new Clip("attack_1_N", 1));
+        unit.SpriteContainer.Add<EntityAnimationPlayer>();
+        unit.InitAnim();
+        unit.UpdateAnimationSpeed(1);
+        bool Plays(EntityState state, int changeFrame, byte direction)
+        {
+            unit.UpdateAnimation(state, changeFrame, -1, 0, 0, direction, 1, 0, 1);
+            bool requested = unit.AnimView!.IsRequestPending;
+            unit.AnimView.Update();
+            return requested;
+        }
+
+        Assert.True(Plays(EntityState.WALK, 1, 0));
+        Assert.False(Plays(EntityState.WALK, 1, 0));
+        Assert.True(Plays(EntityState.WALK, 1, 64));
+        Assert.True(Plays(EntityState.ATTACK, 2, 64));
+        Assert.False(Plays(EntityState.ATTACK, 2, 0));
+        Assert.True(Plays(EntityState.ATTACK, 3, 0));
     }
 
     [Fact]
@@ -202,6 +269,268 @@ public sealed class EntityViewTests : EntityTest
     }
 
     [Fact]
+    public void APreviewJumpsToItsNextPositionAndAHomeMageIgnoresPositionCommands()
+    {
+        DefineUnit(UNIT);
+        DefineUnit(11, config => config.IsHomeMage = true);
+        Entity preview = Entities.CreatePreview(100, UNIT, UNIT, 0, 0, At(40, 40), 0, 0, OverrideRenderType.NONE)!;
+        Entity mage = Spawn(1, 11, At(80, 80));
+
+        preview.UpdatePosition(At(30, 0));
+        mage.UpdatePosition(At(30, 0));
+        Frame();
+
+        Assert.Equal(At(70, 40), preview.SimPosition);
+        Assert.Equal((At(80, 80), At(80, 80)), (mage.SimPosition, mage.NextSimPosition));
+    }
+
+    [Fact]
+    public void VisionResortsTheRenderersOnlyWhenItChangesUnlessTheLayerIsSetOutright()
+    {
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        SpriteRenderer renderer = unit.SpriteContainer!.Get<SpriteRenderer>()!;
+        Assert.Equal(Entity.VISIBLE_SORTING_LAYER, renderer.SortingOrder);
+
+        renderer.SortingOrder = 7;
+        unit.UpdateVisibility(true);
+        Assert.Equal(7, renderer.SortingOrder);
+        unit.UpdateVisibility(false);
+        Assert.Equal((Entity.DEFAULT_SORTING_LAYER, false), (renderer.SortingOrder, unit.IsInVision));
+        renderer.SortingOrder = 7;
+        unit.PutEntityInVisibilityLayer(false);
+        Assert.Equal(Entity.DEFAULT_SORTING_LAYER, renderer.SortingOrder);
+    }
+
+    [Theory]
+    [InlineData(Team.TEAM_0, true)]
+    [InlineData(Team.NONE, true)]
+    [InlineData(Team.TEAM_1, false)]
+    public void InTheHomeTerritoryOnlyAnEnemyIsNotOurs(Team team, bool ours)
+    {
+        for (int x = 0; x < GRID_WIDTH; x++)
+        for (int y = 0; y < GRID_HEIGHT; y++)
+            Territory.AddOwner(0, x, y);
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40), team);
+
+        Assert.True(unit.IsInMyTerritory());
+        Assert.Equal(ours, unit.IsInMyTerritoryAndNotEnemy());
+    }
+
+    [Fact]
+    public void ABuildingCoversOnlyTheFirstPlatformOfItsCellAndAnythingElseCoversNone()
+    {
+        DefineUnit(11, config => config.IsPlatform = true);
+        DefineUnit(12, config => (config.IsBuilding, config.OccupiesPlatform) = (true, true));
+        DefineUnit(UNIT);
+        Entity first = Spawn(1, 11, At(40, 40));
+        Entity second = Spawn(2, 11, At(41, 41));
+        Entity troop = Spawn(3, UNIT, At(40, 40));
+
+        troop.HideOccupiedPlatform();
+        Assert.True(first.SpriteContainer!.IsActive);
+        Entity building = Spawn(4, 12, At(40, 40));
+
+        Assert.Equal((false, true), (first.SpriteContainer.IsActive, second.SpriteContainer!.IsActive));
+        building.ShowOccupiedPlatform();
+        Assert.True(first.SpriteContainer.IsActive);
+    }
+
+    [Fact]
+    public void ARotationTurnsADirectionalSpellsRudderAndAnyOtherViewsShell()
+    {
+        DefineUnit(UNIT);
+        Entity spell = Spawn(1, UNIT, At(40, 40));
+        Entity troop = Spawn(2, UNIT, At(80, 40));
+        var directional = spell.SpriteContainer!.Add<DirectionalSpellController>();
+        directional.Rudder = SceneObject.Create("Rudder", spell.SpriteContainer);
+        spell.mDirectionalSpellController = directional;
+
+        spell.UpdateRotation(At(0, 1));
+        troop.UpdateRotation(At(0, 1));
+
+        Assert.Equal((new Vector3(0, 1, 0), new Vector3(0, 1, 0)), (spell.Rotation, spell.DesiredRotation));
+        Assert.Equal(Quaternion.Identity, spell.Transform.LocalRotation);
+        Assert.NotEqual(Quaternion.Identity, directional.Rudder.Transform.LocalRotation);
+        Assert.Equal(
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2).Z,
+            troop.Transform.LocalRotation.Z,
+            0.001f
+        );
+    }
+
+    [Fact]
+    public void AFlyersArtFloatsAboveItsShadowAndAPreviewDrawsItsPreviewArt()
+    {
+        ArtCatalog.Install();
+        Log.Expect("Entity has NO OverlayUIPosition script in entity prefab!");
+        BuiltInAssets.Register(
+            "Test/Flyer",
+            () =>
+            {
+                SceneObject art = Art("Flyer");
+                SceneObject.Create("shadow", art);
+                return art;
+            }
+        );
+        BuiltInAssets.Register("Test/Ghost", () => Art("Ghost"));
+        DefineUnit(
+            UNIT,
+            config =>
+            {
+                (config.IsAir, config.IsGround, config.HasOverlay) = (true, false, true);
+                config.PreviewRender = Render("Test/Ghost");
+            },
+            art: "Test/Flyer"
+        );
+        Entity flyer = Spawn(1, UNIT, At(40, 40));
+        Entity preview = Entities.CreatePreview(100, UNIT, UNIT, 0, 0, At(40, 40), 0, 0, OverrideRenderType.NONE)!;
+
+        SceneObject art = flyer.SpriteContainer!;
+        Assert.Equal(new Vector3(0, 4, -5), art.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0, -4, 5), art.Find("shadow")!.Transform.LocalPosition);
+        Assert.Equal("Test/Ghost", preview.SpriteContainer!.Name);
+        Assert.NotNull(flyer.mOverlay);
+        Assert.Null(preview.mOverlay);
+    }
+
+    [Fact]
+    public void ATimerAskedBeforeTheFirstFrameStartsWithTheTimeSinceItsStartAndStandsStillWhileBanished()
+    {
+        BuiltInAssets.Register("Test/Timer", () => new SceneObject("Timer"));
+        DefineUnit(
+            UNIT,
+            config =>
+                (config.DeployTimeMillis, config.DeployTimerPrefab, config.DeployArtSize) = (1000, "Test/Timer", -1)
+        );
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+        unit.UpdateAnimation(EntityState.SPAWN, 0, -1, 0, 0, (byte)0, 1, 0, 1);
+        Assert.False(unit.IsDeploying());
+
+        SetLastProcessedFrame(5);
+        unit.FrameTick(0, FrameTime.Now);
+        Assert.True(unit.IsDeploying());
+        Assert.Equal(0.5f, unit.GetDeployTimeRatio());
+
+        unit.UpdateAnimationFlags(EntityStateFlags.BANISHED);
+        unit.FrameTick(0.1f, FrameTime.Now);
+        Assert.Equal(0.5f, unit.GetDeployTimeRatio());
+        unit.UpdateAnimationFlags(EntityStateFlags.NONE);
+        unit.FrameTick(0.5f, FrameTime.Now);
+        Assert.Equal(1f, unit.GetDeployTimeRatio());
+        unit.FrameTick(0, FrameTime.Now);
+        Assert.False(unit.IsDeploying());
+    }
+
+    [Fact]
+    public void AMarkerStaysWhereItWasFirstPutAndGoesOnlyOnceTargetingEnds()
+    {
+        BuiltInAssets.Register("Test/Marker", () => new SceneObject("Marker"));
+        DefineUnit(UNIT, config => (config.IsSpell, config.TargetRender) = (true, Render("Test/Marker")));
+        Entity spell = Spawn(1, UNIT, At(40, 40));
+
+        spell.UpdateTargetSimPosition(At(50, 50));
+        SceneObject marker = spell.mTargetRender!;
+        spell.UpdateTargetSimPosition(At(90, 90));
+        Assert.True(marker.IsActive);
+        Assert.Equal(World.SimPositionToWorld((FixVec3)At(50, 50)), marker.Transform.LocalPosition);
+
+        spell.UpdateAnimationFlags(EntityStateFlags.TARGETING);
+        spell.UpdateTargetSimPosition(FixVec2.NegativeOne);
+        Assert.Same(marker, spell.mTargetRender);
+        spell.UpdateAnimationFlags(EntityStateFlags.NONE);
+        spell.UpdateTargetSimPosition(FixVec2.NegativeOne);
+
+        Assert.Null(spell.mTargetRender);
+        Assert.False(marker.IsActive);
+        Assert.Equal(FixVec2.NegativeOne, spell.mTargetRenderSimPosition);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true, false, true, false)]
+    [InlineData(true, false, false, true, false, false, true)]
+    [InlineData(false, true, false, false, true, false, true)]
+    [InlineData(false, true, false, true, false, false, false)]
+    [InlineData(false, false, true, true, false, true, true)]
+    public void AnAttackerTargetsWhatItsFlagsName(
+        bool ground,
+        bool air,
+        bool building,
+        bool targetIsGround,
+        bool targetIsAir,
+        bool targetIsBuilding,
+        bool targets
+    )
+    {
+        DefineUnit(
+            UNIT,
+            config =>
+                (config.DoesTargetGround, config.DoesTargetAir, config.DoesTargetBuilding) = (ground, air, building)
+        );
+        Entity attacker = Spawn(1, UNIT, At(40, 40));
+        var target = new ClientEntityConfig
+        {
+            IsGround = targetIsGround,
+            IsAir = targetIsAir,
+            IsBuilding = targetIsBuilding,
+        };
+
+        Assert.Equal(targets, attacker.CanTargetEntity(target));
+    }
+
+    [Theory]
+    [InlineData(-20, true)]
+    [InlineData(20, true)]
+    [InlineData(0, false)]
+    [InlineData(21, false)]
+    [InlineData(99, false)]
+    public void AHitShowsTheEffectOfTheAttackersTypeWhereTheViewStands(int attacker, bool shown)
+    {
+        BuiltInAssets.Register("Test/Sparks", () => new SceneObject("Sparks"));
+        DefineUnit(20, config => config.OnHitFX = "Test/Sparks");
+        DefineUnit(21);
+        DefineUnit(UNIT);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+
+        unit.UpdateOnHitFX(attacker);
+
+        SceneObject[] effects =
+        [
+            .. BattleView.Children.Where(child =>
+                child.IsActive && child.Get<DestroySceneObjectAtEndOfParticleSystem>() is not null
+            ),
+        ];
+        Assert.Equal(shown ? 1 : 0, effects.Length);
+        if (shown)
+            Assert.Equal(World.SimPositionToWorldWithZLayer(At(40, 40)), effects[0].Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void TheDeployLoopLastsTheBuildAndItsEndEffectTwoSecondsAfter()
+    {
+        const string LOOP = Entity.M_BIRTH_FX_T1 + "_0_B",
+            END = Entity.M_SPAWN_FX_T1 + "_0_B";
+        BuiltInAssets.Register(LOOP, () => new SceneObject("Loop"));
+        BuiltInAssets.Register(END, () => new SceneObject("End"));
+        DefineUnit(UNIT, config => config.DeployArtSize = 0);
+        Entity unit = Spawn(1, UNIT, At(40, 40));
+
+        unit.UpdateAnimation(EntityState.SPAWN, 1, -1, 0, 0, (byte)0, 1, 0, 1);
+        SceneObject loop = unit.mBirthFXInstance!;
+        Assert.True(loop.IsActive);
+        unit.UpdateAnimation(EntityState.WALK, 2, -1, 0, 0, (byte)0, 1, 0, 1);
+        SceneObject end = unit.mSpawnFXInstance!;
+
+        Assert.Equal((false, true), (loop.IsActive, end.IsActive));
+        unit.FrameTick(1.5f, FrameTime.Now);
+        Assert.True(end.IsActive);
+        unit.FrameTick(0.6f, FrameTime.Now);
+        Assert.False(end.IsActive);
+        Assert.Null(unit.mSpawnFXInstance);
+    }
+
+    [Fact]
     public void TwoHundredMovingViewsTickWithoutAllocating()
     {
         DefineUnit(UNIT, config => config.IsTroop = true);
@@ -240,6 +569,11 @@ public sealed class EntityViewTests : EntityTest
 
         Assert.True(allocated == 0, $"{allocated} bytes for 1,000 changes");
     }
+
+    private void SetLastProcessedFrame(int frame) =>
+        typeof(BattleManager)
+            .GetField("mLastProcessedFrame", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(Battle, frame);
 
     private void Move(int frames)
     {

@@ -182,6 +182,106 @@ public sealed class DeployPreviewTests : EntityTest
         Assert.Equal([FixVec2.Zero, FixVec2.Zero], afterMissing);
     }
 
+    [Fact]
+    public void EnemiesThatWouldTurnOnTheGhostsAreTintedUntilTheCardIsPlaced()
+    {
+        const int ENEMY = 11;
+        ArtCatalog.Install();
+        Log.Expect("Entity has NO OverlayUIPosition script in entity prefab!");
+        DefineUnit(UNIT, config => (config.IsTroop, config.IsGround, config.PhysBodyRadius) = (true, true, 4));
+        DefineUnit(
+            ENEMY,
+            config =>
+            {
+                (config.IsTroop, config.IsGround, config.HasOverlay) = (true, true, true);
+                (config.DoesTargetGround, config.DoesTargetEnemy, config.TargetingRange) = (true, true, 50);
+            }
+        );
+        OwnAll(team: 0);
+        ClientCardConfig pair = DefineCard(config =>
+            config.EntitiesByManaOrCharges = [
+                new() { Entities = [new() { EntityType = UNIT }, new() { EntityType = UNIT, OffsetX = 20 }] },
+            ]
+        );
+        Entity near = Spawn(1, ENEMY, At(230, 200), Team.TEAM_1);
+        Entity far = Spawn(2, ENEMY, At(600, 600), Team.TEAM_1);
+
+        Previews.Display(PlayingCard(pair), 0, At(200, 200), 3);
+
+        Assert.True(near.IsAggroIndicatorActive());
+        Assert.Equal(Color.Red, near.mKeywordColor);
+        Assert.False(far.IsAggroIndicatorActive());
+
+        Previews.Place(default);
+
+        Assert.False(near.IsAggroIndicatorActive());
+        Assert.Equal(Color.Black, near.mKeywordColor);
+    }
+
+    [Fact]
+    public void ASecondDisplayOfAShowingCardChangesNothingAndTwoTapCancelsAloneAreHarmless()
+    {
+        OwnAll(team: 0);
+        Card card = PlayingCard(DefineCard(_ => { }));
+
+        Previews.CancelTwoTap(isCast: false);
+        Previews.Display(card, 0, At(200, 200), 3);
+        Previews.Display(card, 0, At(600, 500), 3);
+        Frame();
+
+        Assert.InRange((float)FixVec2.GetDistance(PreviewOf(0)!.SimPosition, At(200, 200)), 0, 40);
+        Assert.False(Previews.IsShowingTwoTap());
+        Previews.Cancel();
+        Assert.False(Previews.IsShowingDrag());
+        Assert.True(Previews.TryCancel(CARD, isCast: true));
+        Assert.False(Previews.TryCancel(CARD + 1, isCast: true));
+    }
+
+    [Theory]
+    [InlineData(false, false, 12, 8)]
+    [InlineData(true, false, 2, 0)]
+    [InlineData(false, true, 2, 0)]
+    public void AGhostKeepsClearOfBuildingsUnlessItsCardMayGoInThem(
+        bool castInBuildings,
+        bool onlyForBuildings,
+        int x,
+        int y
+    )
+    {
+        const int BLOCKER = 12;
+        Configs.gConstants.ClientTroopLegalDeployBuffer = 64;
+        OwnAll(team: 0);
+        DefineUnit(
+            BLOCKER,
+            config =>
+            {
+                config.PhysBodyRadius = 10;
+                if (onlyForBuildings)
+                    (config.IsPlatform, config.OnlyRespectForBuildingSpawns) = (true, true);
+                else
+                    config.IsBuilding = true;
+            }
+        );
+        Spawn(1, BLOCKER, At(200, 200));
+        Card card = PlayingCard(DefineCard(config => config.CastInBuildings = castInBuildings));
+        Entity ghost = Entities.CreatePreview(2, UNIT, UNIT, 0, CARD, At(200, 200), 0, 0, OverrideRenderType.NONE)!;
+
+        DeployPreviewPositionFinder.CalculateNewPreviewPositionsBinary(
+            Territory,
+            At(200, 200),
+            0,
+            3,
+            card,
+            [4],
+            [ghost],
+            out FixVec2[] deltas
+        );
+
+        // The halving passes end on the first point of the last ring that had room, 8 units a ring step: with the
+        // building, 14 units (its radius and the ghost's) from its centre at the least.
+        Assert.Equal([At(x, y)], deltas);
+    }
+
     private DeployPreviewManager Previews => field ??= new DeployPreviewManager(App, Battle);
 
     private List<string> ShownMarkerChildren() =>
