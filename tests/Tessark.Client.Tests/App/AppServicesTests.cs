@@ -132,6 +132,33 @@ public sealed class AppServicesTests : IsolatedTest
         }
     }
 
+    [Fact]
+    public void AThrowingHandlerEndsItsPassAndAnEmptiedRegistryRunsNothing()
+    {
+        const CallbackType POINT = CallbackType.ON_APP_UPDATE;
+        var callbacks = new AutomationCallbacks();
+        int ran = 0;
+        callbacks.RegisterOneTimeHandler(AutomationCallbacks.GROUP_ID_HEADLESSCLIENT, POINT, () => ran++);
+        callbacks.RegisterHandler(POINT, GamePlayState.HOME, () => throw new InvalidOperationException("a bot"));
+        callbacks.RegisterHandler(POINT, () => ran += 100);
+
+        Assert.Throws<InvalidOperationException>(() => callbacks.CallCallbackHandlers(POINT));
+        Assert.Equal((1, 3), (ran, callbacks.EntryList.Count));
+        callbacks.UnregisterHandlers(POINT, GamePlayState.HOME);
+        callbacks.CallCallbackHandlers(POINT);
+        Assert.Equal(102, ran);
+        Assert.Null(callbacks.FindEntryListOrNull(AutomationCallbacks.GROUP_ID_HEADLESSCLIENT));
+
+        callbacks.RegisterHandler(POINT, GamePlayState.HOME, () => ran = -1);
+        callbacks.RegisterHandler(POINT, _ => ran = -1);
+        callbacks.Empty();
+        callbacks.CallCallbackHandlers(POINT);
+        callbacks.CallCallbackHandlers(POINT, GamePlayState.HOME);
+        callbacks.CallParameterizedCallbackHandlers(POINT, []);
+        Assert.Equal(102, ran);
+        Assert.Empty(callbacks.EntryList);
+    }
+
     [Theory]
     [InlineData(14, 10101)]
     [InlineData(20, 10105)]
