@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Reflection;
+
 namespace Tessark.Client.Tests;
 
 public sealed class AppServicesTests : IsolatedTest
@@ -19,6 +22,29 @@ public sealed class AppServicesTests : IsolatedTest
     }
 
     [Fact]
+    public void ARateChangeCountsFromTheNextPumpAndARatelessRegulatorNeverStarts()
+    {
+        var regulator = new RateRegulator();
+        Assert.Equal(
+            (30f, 1f, false, false),
+            (regulator.Fps, regulator.Scale, regulator.IsRunning, regulator.ShouldPump())
+        );
+
+        // The period of 10 a second still stands when the regulator starts, so it runs; the first pump then takes 0.
+        regulator.Init(fps: 10);
+        regulator.Fps = 0;
+        regulator.Start();
+        Assert.True(regulator.IsRunning);
+        Clock.Advance(1);
+        Assert.Equal(5, Enumerable.Range(0, 5).Count(_ => regulator.TryTakeStep()));
+
+        regulator.Uninit();
+        Assert.Equal((0f, 1f, false), (regulator.Fps, regulator.Scale, regulator.IsRunning));
+        regulator.Start();
+        Assert.False(regulator.IsRunning);
+    }
+
+    [Fact]
     public void TheGameClockFollowsTheServerWhateverTheDeviceSays()
     {
         Assert.Equal(Clock.UtcNow, GameLocalTimeUtil.GetCurrentDateTime());
@@ -31,6 +57,54 @@ public sealed class AppServicesTests : IsolatedTest
         Assert.Equal(DateTime.UnixEpoch.AddMilliseconds(4_931_999), GameLocalTimeUtil.GetEnvironmentCurrentDateTime());
         Clock.Advance(1);
         Assert.Equal(5002, GameLocalTimeUtil.GetCurrentTimestamp());
+    }
+
+    [Fact]
+    public void OffsetsReportTheirChangeAndAnUnknownTimeTypeIsUtc()
+    {
+        Assert.Equal(TimeUtil.ToUnixTimestamp(Clock.UtcNow), GameLocalTimeUtil.GetHomeServerCurrentTimestamp());
+
+        GameLocalTimeUtil.Init(5000, homeServerOffsetSeconds: 3600, environmentOffsetSeconds: 0);
+        Assert.Equal(-3590, GameLocalTimeUtil.SetHomeServerOffset(10));
+        Assert.Equal(-20, GameLocalTimeUtil.SetEnvironmentOffset(-20));
+
+        Assert.Equal(5001, GameLocalTimeUtil.GetCurrentTimestamp((GameLocalTimeUtil.TimeType)7, null!));
+        Assert.Equal(5011, GameLocalTimeUtil.GetCurrentTimestamp(GameLocalTimeUtil.TimeType.HOME, null!));
+        Assert.Equal(4981, GameLocalTimeUtil.GetCurrentTimestamp(GameLocalTimeUtil.TimeType.ENVIRONMENT, null!));
+        Clock.Advance(250);
+        Assert.Equal(5001.25, GameLocalTimeUtil.GetCurrentTimestampAsDouble(), 3);
+        Assert.Equal(250, GameLocalTimeUtil.GetCurrentDateTime().Millisecond);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(int.MaxValue, int.MinValue)]
+    [InlineData(-1, 1)]
+    [InlineData(-2, -1)]
+    public void MatchmakingKeysCountPastZeroWithAChecksumOf31Bits(int counter, int next)
+    {
+        var util = new AppUtil();
+        typeof(AppUtil)
+            .GetField("mUserMMReqKey1Master", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .SetValue(util, counter);
+
+        string[] parts = util.GenerateNewUserMMReqKey().Split(':');
+
+        Assert.Equal(("UMMREQ", next.ToString(CultureInfo.InvariantCulture)), (parts[0], parts[1]));
+        Assert.InRange(long.Parse(parts[2], CultureInfo.InvariantCulture), 1, int.MaxValue);
+        util.Init();
+        Assert.StartsWith("UMMREQ:1:", util.GenerateNewUserMMReqKey(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(32, 32)]
+    public void ARandomKeyHasAtLeastOneLetterOrDigit(int len, int expected)
+    {
+        string key = new AppUtil().GetRandomKeyString(len);
+        Assert.Equal(expected, key.Length);
+        Assert.All(key, c => Assert.True(char.IsAsciiLetterOrDigit(c)));
     }
 
     [Fact]
@@ -56,6 +130,33 @@ public sealed class AppServicesTests : IsolatedTest
             raise();
             return ran;
         }
+    }
+
+    [Fact]
+    public void AThrowingHandlerEndsItsPassAndAnEmptiedRegistryRunsNothing()
+    {
+        const CallbackType POINT = CallbackType.ON_APP_UPDATE;
+        var callbacks = new AutomationCallbacks();
+        int ran = 0;
+        callbacks.RegisterOneTimeHandler(AutomationCallbacks.GROUP_ID_HEADLESSCLIENT, POINT, () => ran++);
+        callbacks.RegisterHandler(POINT, GamePlayState.HOME, () => throw new InvalidOperationException("a bot"));
+        callbacks.RegisterHandler(POINT, () => ran += 100);
+
+        Assert.Throws<InvalidOperationException>(() => callbacks.CallCallbackHandlers(POINT));
+        Assert.Equal((1, 3), (ran, callbacks.EntryList.Count));
+        callbacks.UnregisterHandlers(POINT, GamePlayState.HOME);
+        callbacks.CallCallbackHandlers(POINT);
+        Assert.Equal(102, ran);
+        Assert.Null(callbacks.FindEntryListOrNull(AutomationCallbacks.GROUP_ID_HEADLESSCLIENT));
+
+        callbacks.RegisterHandler(POINT, GamePlayState.HOME, () => ran = -1);
+        callbacks.RegisterHandler(POINT, _ => ran = -1);
+        callbacks.Empty();
+        callbacks.CallCallbackHandlers(POINT);
+        callbacks.CallCallbackHandlers(POINT, GamePlayState.HOME);
+        callbacks.CallParameterizedCallbackHandlers(POINT, []);
+        Assert.Equal(102, ran);
+        Assert.Empty(callbacks.EntryList);
     }
 
     [Theory]

@@ -64,6 +64,21 @@ public sealed class BotTests : ClientTest
     }
 
     [Fact]
+    public void ABotAskedForReplaysWaitsOutEachRefusalAndNeverSearches()
+    {
+        const string REFUSAL = "PrivateTryToStartMatchmaking(): REPLAY matchmaking type not supported!";
+        Log.Expect(REFUSAL);
+        Config.MatchmakingType = MatchmakingType.REPLAY;
+        App bot = Launch(count: 1, battlesEach: 1).Apps.Single();
+        RunUntil(() => bot.IsAtHome);
+
+        RunFor(seconds: 2.5 * Config.ErrorWaitTimeInMS / 1000);
+
+        Assert.Equal(GamePlayState.HOME, bot.GamePlayState);
+        Assert.Equal(3, Log.Count(REFUSAL));
+    }
+
+    [Fact]
     public void TheFleetGivesUpOnABotThatGetsNowhere()
     {
         Config.MatchmakingType = MatchmakingType.NONE;

@@ -26,6 +26,8 @@ public sealed partial class AutomationCallbacks
 
     public void Init() => UnregisterAllHandlers();
 
+    public void Empty() => UnregisterAllHandlers();
+
     public void Uninit() => UnregisterAllHandlers();
 
     public void UnregisterAllHandlers() => Remove([.. mEntryList]);

@@ -1,0 +1,34 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tessark.Client.Tests;
+
+public sealed class BuildConstantsTests : IsolatedTest
+{
+    [Fact]
+    public void TheCompatibilityVersionIsThePublicVersionAndHash()
+    {
+        Assert.Equal(BuildInfo.PUBLIC_VERSION + "." + BuildInfo.PUBLIC_HASH, BuildInfo.COMPATIBILITY_VERSION);
+        Assert.Equal(3267, int.Parse(BuildInfo.PUBLIC_VERSION, CultureInfo.InvariantCulture));
+        Assert.Equal(BuildInfo.COMPATIBILITY_VERSION, GameLink.Home.EndPointName);
+    }
+
+    [Fact]
+    public void TheHomeAndChatLinksShareTheirIdentityAndTheBattleLinkHasItsOwn()
+    {
+        Assert.Equal(
+            (GameLink.Home.Identity, GameLink.Home.ConnectMessage),
+            (GameLink.Chat.Identity, GameLink.Chat.ConnectMessage)
+        );
+        Assert.Equal(("HOMEDEVGUID", "Home Connect"), (GameLink.Home.Identity, GameLink.Home.ConnectMessage));
+        Assert.Equal(("BATTLEDEVGUID", "Battle Connect"), (GameLink.Battle.Identity, GameLink.Battle.ConnectMessage));
+    }
+
+    [Fact]
+    public void TheCheckInLayoutIsFoundOnlyForItsSixExactRatios()
+    {
+        Assert.Equal(6, Constants.CHECKIN_RATIOS.Count);
+        Assert.Equal(new Vector2(242, 730), Constants.CHECKIN_RATIOS[Constants.DEFAULT_ASPECT_RATIO]);
+        Assert.False(Constants.CHECKIN_RATIOS.ContainsKey(16f / 9 + 0.0001f));
+    }
+}
