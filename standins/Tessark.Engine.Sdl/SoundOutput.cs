@@ -19,6 +19,19 @@ internal sealed unsafe class SoundOutput : IDisposable
     /// <summary>Null where there is no sound device, and the game runs silent.</summary>
     public static SoundOutput? TryOpen()
     {
+        AlsaErrors.Silence();
+        try
+        {
+            return Open();
+        }
+        finally
+        {
+            AlsaErrors.Restore();
+        }
+    }
+
+    private static SoundOutput? Open()
+    {
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return null;
         var format = new SDL_AudioSpec

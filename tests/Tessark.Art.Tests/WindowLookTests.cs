@@ -12,6 +12,27 @@ public sealed class WindowLookTests : ArtTest
         return shown.Get<T>()!;
     }
 
+    [Theory]
+    [InlineData(CardRarity.COMMON)]
+    [InlineData(CardRarity.RARE)]
+    [InlineData(CardRarity.EPIC)]
+    public void AHiddenCardsBackIsOutlinedAndBearsAnEmblemOnItsRaritysColour(CardRarity rarity)
+    {
+        Image back = Show(Picture(200, 264));
+        back.Sprite = EngineUtil.GetCardRarityBackImage(rarity, isSpell: false);
+        Host.Render();
+        Rect drawn = OffscreenHost.ScreenRectOf(back);
+        Color32 emblem = Host.PixelAt(drawn.Center);
+        Color32 face = Host.PixelAt(drawn.Center + new Vector2(0, drawn.Height * 0.36f));
+        Color32 outline = Host.PixelAt(new Vector2(drawn.Center.X, drawn.Min.Y + 2));
+
+        Assert.True(Distance(emblem, face) > 60, $"the middle {emblem} is the face's {face}: no emblem");
+        Assert.True(Brightness(outline) < Brightness(face) - 60, $"the edge {outline} is no darker than {face}");
+
+        static int Distance(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+        static int Brightness(Color32 c) => c.R + c.G + c.B;
+    }
+
     [Fact]
     public void AnEmptyFreePlatformPicturesNobodyWhileTheHelpersPlatformPicturesItsHelper()
     {

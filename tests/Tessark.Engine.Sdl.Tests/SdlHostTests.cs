@@ -93,6 +93,34 @@ public sealed class SdlHostTests(VirtualDisplay display) : IClassFixture<Virtual
         }
     }
 
+    /// <summary>
+    /// Where there is a sound card this opens it and nothing is printed either; where there is none, as on a build
+    /// machine, the sound library's own complaints stay unprinted and the host's one line is all that is said.
+    /// </summary>
+    [Fact]
+    public void TheSoundLibrarysSearchForADevicePrintsNothingOfItsOwn()
+    {
+        TextWriter console = Console.Error;
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        VirtualDisplay.SetNativeVariable("SDL_AUDIO_DRIVER", "alsa");
+        try
+        {
+            string native = NativeErrorOutput.During(() =>
+                SdlHost.Open(new WindowOptions("Probe", 640, 360, Drawing.SOFTWARE)).Dispose()
+            );
+            Assert.Equal("", native);
+            if (!errors.ToString().Contains("no sound device", StringComparison.Ordinal))
+                return;
+            Assert.Matches(@"^Probe: there is no sound device \(.*\), so the game is silent\.\n$", errors.ToString());
+        }
+        finally
+        {
+            VirtualDisplay.SetNativeVariable("SDL_AUDIO_DRIVER", "dummy");
+            Console.SetError(console);
+        }
+    }
+
     [Fact]
     public void RunEndsWithZeroOnQuitAndWithOneLineAndOneWithoutADisplay()
     {

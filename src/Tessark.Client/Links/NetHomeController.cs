@@ -5,7 +5,11 @@ using static Tessark.Client.LinkLogArgs;
 
 namespace Tessark.Client;
 
-/// <summary>The link to the home server. It queues nothing: what is sent while it is down is dropped.</summary>
+/// <summary>
+/// The link to the home server. It queues nothing: what is sent while it is down is dropped, and so is a player's
+/// request before the server has taken this link's login, which a server that has just restarted would refuse as
+/// another device's session.
+/// </summary>
 public sealed partial class NetHomeController : BaseLinkController
 {
     private static readonly Regex gHostWithPort = new(@"^(?:\[(?<host>[^\]]+)\]|(?<host>[^:/]+)):(?<port>[0-9]+)$");
@@ -21,6 +25,18 @@ public sealed partial class NetHomeController : BaseLinkController
         Register<HomeClientMatchmakingConfirmationResponseMessage>(null);
         Register<HomeClientMatchmakingCancelMessage>(null);
     }
+
+    /// <summary>The messages that open a session, which go out before its login has been answered.</summary>
+    private static readonly HashSet<Type> gBeforeLogin =
+    [
+        typeof(HomeClientSetupRequestMessage),
+        typeof(HomeClientConfigRequestMessage),
+        typeof(HomeClientLoginRequestMessage),
+        typeof(HomeClientUpdateLogRequestMessage),
+    ];
+
+    /// <summary>Set once the server has answered this link's login with a player; every new link starts without.</summary>
+    public bool IsSignedIn { get; set; }
 
     public Action? OnHomeServiceStarted { get; set; }
     public Action? OnHomeServiceStopped { get; set; }
@@ -108,6 +124,8 @@ public sealed partial class NetHomeController : BaseLinkController
     {
         if (IClient is null)
             Log.LogWarning("SendMessage (ignored)", NameOf(message), IdOf(message));
+        else if (!IsSignedIn && !gBeforeLogin.Contains(message.GetType()))
+            Log.LogWarning("SendMessage (ignored) before the login is answered", NameOf(message), IdOf(message));
         else
             IClient.SendMessage(message);
     }
@@ -116,6 +134,7 @@ public sealed partial class NetHomeController : BaseLinkController
 
     private bool StartConnecting()
     {
+        IsSignedIn = false;
         UpdateConnectTarget();
         App.UseTighterHomeReadyTimeouts = false;
         PrepareConnectionSettings();

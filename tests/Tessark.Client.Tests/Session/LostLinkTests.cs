@@ -29,6 +29,28 @@ public sealed class LostLinkTests : ClientTest
         EnterBattle();
     }
 
+    /// <summary>
+    /// A window that polls (the guild chat does every few seconds) keeps asking while the link comes back: nothing of
+    /// that may reach the restarted server before the new login, which would take it for another device's session.
+    /// </summary>
+    [Fact]
+    public void RequestsMadeWhileALostLinkComesBackWaitForTheLoginAndNoneMeetsTheNewServerFirst()
+    {
+        StartAtHome();
+        StopServer();
+        RunUntil(HOME_ERROR);
+        Settle();
+
+        Pumping += () => App.HomeManager?.QuestManager?.RefreshQuests();
+        ComeBack();
+        Settle();
+        Assert.DoesNotContain(
+            GeneralErrorCode.HOME_INVALID_SESSION,
+            Hooks[nameof(BaseAppHooks.OnClientError)].Select(call => call.Arg<GeneralErrorCode>())
+        );
+        Assert.Equal(HOME, App.GamePlayState);
+    }
+
     [Fact]
     public void ALinkLostInTheSearchCancelsIt()
     {

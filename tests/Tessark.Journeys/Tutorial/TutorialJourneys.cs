@@ -332,7 +332,14 @@ public sealed class TutorialJourneys
         game.WaitForSpeech("Welcome to your first duel");
         Assert.Equal(SampleTutorial.FIRST_DUEL, App(game).BattleManager.BattleFtueManager.CurrentFtueId);
         if (!again)
+        {
             game.ScreenshotBothWays("tutorial-duel-welcome");
+            // The battle holds while the welcome waits: a slow reader's clock does not run.
+            BattleHUDController hud = game.Find<BattleHUDController>()!;
+            string shown = hud.TimeLabel.PlainText;
+            game.Wait(20);
+            Assert.Equal(shown, hud.TimeLabel.PlainText);
+        }
         game.Tap("OK");
 
         int squires = game.DeckIndexOf(Squires.Type);

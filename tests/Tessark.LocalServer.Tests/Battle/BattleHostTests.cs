@@ -24,6 +24,31 @@ public sealed class BattleHostTests : IsolatedTest
         base.Dispose();
     }
 
+    /// <summary>
+    /// The first duel's second step is the welcome, which waits for the newcomer's OK: until the client takes the next
+    /// step, frames go on but the battle earns nothing and its clock stands still; then it runs.
+    /// </summary>
+    [Fact]
+    public void ATutorialsBattleHoldsWhileItsScriptWaitsOnASpeech()
+    {
+        mContent.DuelRules.StartingGold = 0;
+        var tutorial = mContent.Duel(mContent.Seat(), mContent.Seat(ComputerSkill.HARD)) with
+        {
+            FtueBattleId = SampleTutorial.FIRST_DUEL,
+        };
+        var player = Join(Host.Open(tutorial)[0]!);
+        PumpUntil(() => player.IsPlaying);
+        player.Send(new BattleClientAdvanceFtueMessage(-1));
+        PumpUntil(player.Has<BattleServerFtuePingMessage>);
+
+        int welcome = player.Latest.Images.Frame;
+        PlayUntil(() => player.Latest.Images.Frame > welcome + Frames.FromMillis(10_000));
+        Assert.All(player.Latest.Players, seat => Assert.True(seat.Gold < 1, $"{seat.Gold} mana earned while held"));
+
+        player.Send(new BattleClientAdvanceFtueMessage(-1));
+        PlayUntil(() => player.Latest.Players[0].Gold >= 1);
+    }
+
     [Theory]
     [MemberData(nameof(Transports))]
     public async Task AClientFollowsABattleToItsEndAndItsReplayShowsTheSame(UdpType transport)

@@ -117,6 +117,7 @@ public sealed partial class HomeManager
 
     private void ApplyLoginResponse(HomeServerLoginResponseMessage message, Player player)
     {
+        HomeClient.IsSignedIn = true;
         ResetInitOncePlayerManagers();
         ProcessBattleEventMapCycles(message.BattleEventMapCycles, fireEvent: false);
         SetPlayer(player);

@@ -21,6 +21,9 @@ public sealed partial class GuildChatTabController
     public TextLabel EpicRequestTitle;
     public Button FriendlyBattleButton;
     public TextLabel FriendlyBattleButtonLabel;
+
+    // The face's own look, which the grey of a locked button replaces.
+    private Material? mFriendlyBattleFace;
     public FriendlyBattlePopupController FriendlyBattlePopupController;
 
     private DonationPopupWinController? mDonationPopupWin;
@@ -77,6 +80,7 @@ public sealed partial class GuildChatTabController
         EpicRequestButton.Clicked.Add(OnRequestCardsClick);
         NextRequestButton.Clicked.Add(OnLockedRequestCardsClick);
         FriendlyBattleButton.Clicked.Add(OnFriendlyBattleButtonClick);
+        mFriendlyBattleFace = FriendlyBattleButton.Image?.Material;
         InitReward();
     }
 
@@ -161,6 +165,21 @@ public sealed partial class GuildChatTabController
         Main.Instance.AudioManager.PlaySfx(BadTapSfx);
     }
 
+    private bool AreFriendlyBattlesUnlocked =>
+        mApp.HomeManager.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS);
+
+    /// <summary>
+    /// Grey until the trophy road opens friendly battles, yet still pressable, so that a press can say why it is locked.
+    /// </summary>
+    private void UpdateFriendlyBattleLook()
+    {
+        if (FriendlyBattleButton.Image is not { } face)
+            return;
+        Material? look = AreFriendlyBattlesUnlocked ? mFriendlyBattleFace : WinManager.GrayscaleMaterial;
+        if (face.Material != look)
+            face.Material = look;
+    }
+
     private void OnFriendlyBattleButtonClick()
     {
         if (mApp.GamePlayState == GamePlayState.MATCHMAKING)
@@ -168,7 +187,7 @@ public sealed partial class GuildChatTabController
             ShowError(GuildWinLocalization.ALREADY_SEARCHING_FOR_FRIENDLY_BATTLE_ERROR);
             return;
         }
-        if (!mApp.HomeManager.HomePlayerInfoManager.HasUnlockedFeature(TrophyRoadUnlockFeature.ROTATING_MAPS))
+        if (!AreFriendlyBattlesUnlocked)
         {
             ShowError(GuildWinLocalization.FRIENDLY_BATTLES_LOCKED);
             return;

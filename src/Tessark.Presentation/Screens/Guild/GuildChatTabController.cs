@@ -123,6 +123,7 @@ public sealed partial class GuildChatTabController : Component
         {
             PollChat();
             UpdateRequestArea();
+            UpdateFriendlyBattleLook();
         }
         DrainPendingMessages();
         UpdateRewardCountdown();

@@ -2,7 +2,8 @@ namespace Tessark.Presentation;
 
 /// <summary>
 /// Announces how quests moved: a toast for each quest whose progress rose, one after another or, where the layout
-/// asks, all of them staggered and stacked.
+/// asks, all of them staggered and stacked. A batch that comes while a celebration covers the home waits for it to end,
+/// so that no toast lies over the celebration's banner.
 /// </summary>
 public sealed class QuestProgressNotificationWinController : BaseWinController
 {
@@ -25,6 +26,7 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     private int[] mDataArray = [];
     private int mNumQuests;
     private bool mShouldShowNext;
+    private int[]? mWaitingBatch;
 
     public IReadOnlyList<QuestProgressNotificationController> ParallelToasts =>
         mProgressNotifications ?? (IReadOnlyList<QuestProgressNotificationController>)[];
@@ -33,12 +35,33 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
     {
         if (SceneObject.IsActive)
             return;
+        int[] data = extraData.IntArrayData ?? [];
+        if (!WinManager.IsHomeBlockedByFullScreenWindow())
+        {
+            Begin(data);
+            return;
+        }
+
+        // Active, so that its steps run and another batch is dropped, but not yet on the stack, so that the back key
+        // still reaches the celebration.
+        SceneObject.IsActive = true;
+        mWaitingBatch = data;
+    }
+
+    public override void Hide()
+    {
+        mWaitingBatch = null;
+        base.Hide();
+    }
+
+    private void Begin(int[] data)
+    {
         Open();
+        mWaitingBatch = null;
         mProgressNotifHeight = ProgressNotifPrefab.RectTransform.Size.Y;
         mTimerSeconds = 0;
         mNextToShow = 0;
         mShouldShowNext = false;
-        int[] data = extraData.IntArrayData ?? [];
         if (!PlayNotificationsInParallel)
         {
             (mDataArray, mNumQuests) = (data, data.Length / TRIPLE);
@@ -87,7 +110,12 @@ public sealed class QuestProgressNotificationWinController : BaseWinController
 
     protected override void OnFixedStep()
     {
-        if (PlayNotificationsInParallel)
+        if (mWaitingBatch is { } waiting)
+        {
+            if (!WinManager.IsHomeBlockedByFullScreenWindow())
+                Begin(waiting);
+        }
+        else if (PlayNotificationsInParallel)
             StepParallel();
         else if (mShouldShowNext)
         {

@@ -43,7 +43,7 @@ public sealed partial class WinManager
     {
         if (AndroidBackButtonPromptsToQuit && TopWindow is not ConfirmWinController)
             TryExitGame();
-        else if (!TryCloseTopPopUp())
+        else if (!TryCloseTopPopUp() && !TryCloseOpenList())
             TopWindow?.RemoveAction();
     }
 
@@ -64,6 +64,15 @@ public sealed partial class WinManager
         && under == TopWindow
         && popUp.SceneObject.IsLive
         && popUp.CloseAsIfTappedAway();
+
+    /// <summary>A list opened from a choice box of the window on top is closed alone, as a tap beside it would.</summary>
+    private bool TryCloseOpenList()
+    {
+        if (TopWindow?.SceneObject.GetAllInChildren<Dropdown>().Find(choice => choice.IsOpen) is not { } open)
+            return false;
+        open.Close();
+        return true;
+    }
 
     /// <summary>Asks the player whether to leave the game.</summary>
     public void TryExitGame()

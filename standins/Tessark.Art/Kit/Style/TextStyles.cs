@@ -18,6 +18,12 @@ public static class TextStyles
     public static Material Outlined { get; } = Effect(new(Palette.Ink, 0.075f, Palette.Ink, new(0, -0.06f)));
     public static Material Shadowed { get; } = Effect(new(default, 0, Palette.Ink.WithAlpha(0.7f), new(0, -0.07f)));
 
+    /// <summary>
+    /// A light rim, for a label on a bright face whose colour its window chooses: any mid or dark colour reads on it.
+    /// </summary>
+    public static Material Haloed { get; } =
+        Effect(new(Color.White, 0.09f, Palette.Ink.WithAlpha(0.35f), new(0, -0.05f)));
+
     /// <summary>For dark text on a bright face.</summary>
     public static Material Engraved { get; } = Effect(new(default, 0, Color.White.WithAlpha(0.45f), new(0, -0.05f)));
 

@@ -35,7 +35,7 @@ internal static class CardArt
             .. gRarities.Select(each =>
                 ArtAsset.Of(
                     "UI/_FTUE/atlas_ftue_battle/cardAtlas",
-                    () => Surfaces.Card(each.Color.Darker(0.35f), 24),
+                    () => CardStackArt.Back(each.Color.Darker(0.1f)),
                     name: "cardBack_" + each.Rarity.ToString().ToLowerInvariant()
                 )
             ),

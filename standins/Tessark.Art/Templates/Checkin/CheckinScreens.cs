@@ -81,8 +81,10 @@ internal static partial class CheckinScreens
                                 .Stretched()
                                 .Plays(Clips.Pulse)
                                 .Hidden(),
-                            Rewards(day, size * 0.55f),
-                            day.QuantityLabel = Number(TextStyles.CAPTION).Outlined().At(Alignment.BOTTOM, 0, 6),
+                            // The picture and its amount stand high enough for the next day's timer, which hangs
+                            // over the bottom edge, to leave the amount in view.
+                            Rewards(day, size * 0.55f, lift: 22),
+                            day.QuantityLabel = Number(TextStyles.CAPTION).Outlined().At(Alignment.BOTTOM, 0, 26),
                             day.DayTextLabel = Number(TextStyles.CAPTION, Palette.Muted).At(Alignment.TOP_LEFT, 10, -6),
                             day.BrightOverlay = Picture(Surfaces.Outline(Palette.Gold))
                                 .Stretched()
@@ -93,7 +95,7 @@ internal static partial class CheckinScreens
                             day.CheckMark = Icon("check", size * 0.45f).Tinted(Palette.Good).SceneObject.Hidden(),
                             day.LockObject = Icon("lock", 36).At(Alignment.TOP_RIGHT, -6, -6).SceneObject.Hidden(),
                             day.TimerContainer = Pill(day.TimerText = Number(TextStyles.CAPTION))
-                                .At(Alignment.BOTTOM, 0, -18)
+                                .At(Alignment.BOTTOM, 0, -22)
                                 .Hidden(),
                             day.InfoNode = Bubble(Alignment.BOTTOM, day.InfoText = Caption().Wrapping().Width(320))
                                 .At(Alignment.TOP, 0, 120)
@@ -105,7 +107,7 @@ internal static partial class CheckinScreens
             .Also(day => day.InfoCloseDetect = day.SceneObject.Add<FullScreenNonBlockingClickDetect>());
 
     /// <summary>The pictures of every kind of check-in reward, of which one shows.</summary>
-    internal static SceneObject Rewards(CheckinTrackRewardController slot, float size) =>
+    internal static SceneObject Rewards(CheckinTrackRewardController slot, float size, float lift = 6) =>
         Layers(
                 slot.CardStackImage = Picture(size, size),
                 slot.ChestImage = Picture(size, size),
@@ -131,7 +133,7 @@ internal static partial class CheckinScreens
                 slot.RandomRuneReward = Column(gap: 0, Icon("essence", size * 0.8f), slot.RuneRarity = Caption())
             )
             .Sized(size, size)
-            .At(Alignment.CENTER, 0, 6);
+            .At(Alignment.CENTER, 0, lift);
 
     [AssetSet]
     private static IEnumerable<ArtAsset> Pictures() =>

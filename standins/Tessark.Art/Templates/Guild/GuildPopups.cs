@@ -22,7 +22,9 @@ public static class GuildPopups
                             gap: 24,
                             win.AlreadyInGuild = Icon("shield", 56).SceneObject.Hidden(),
                             win.InGuildText = Label(Palette.Muted),
-                            win.JoinBtn = PrimaryButton(out win.JoinBtnText).Bind(out win.JoinBtnImage)
+                            win.JoinBtn = PrimaryButton(out win.JoinBtnText)
+                                .Bind(out win.JoinBtnImage)
+                                .Also(_ => win.JoinBtnText.Material = TextStyles.Haloed)
                         )
                     )
             )

@@ -80,6 +80,7 @@ public static partial class GuildTabs
                 (
                     tab.InviteButton = SmallButton(out tab.InviteButtonLabel, ButtonStyle.Primary)
                         .Bind(out tab.InviteButtonImage)
+                        .Also(_ => tab.InviteButtonLabel!.Material = TextStyles.Haloed)
                 ).SceneObject.Width(VALUE_WIDTH - 8),
                 (tab.LeaveButton = SmallButton(out tab.LeaveButtonLabel, ButtonStyle.Danger)).SceneObject.Width(
                     VALUE_WIDTH - 8

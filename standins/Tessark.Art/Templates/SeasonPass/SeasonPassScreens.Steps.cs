@@ -7,6 +7,7 @@ public static partial class SeasonPassScreens
     private const float TILE_WIDTH = 300;
     private const float TILE_HEIGHT = 236;
     private const float LINE_HEIGHT = 148;
+    private const float TIMELINE_HEIGHT = TILE_HEIGHT * 2 + LINE_HEIGHT + 24;
 
     private static OmbrelPassStepController Step() =>
         Widget<OmbrelPassStepController>(step =>
@@ -61,7 +62,7 @@ public static partial class SeasonPassScreens
                             .Backed(Surfaces.Card(PaidTile))
                     )
                 )
-                .Sized(STEP_WIDTH, TILE_HEIGHT * 2 + LINE_HEIGHT + 24)
+                .Sized(STEP_WIDTH, TIMELINE_HEIGHT)
         );
 
     private static Color PaidTile => Color.FromRgb(0x5A4A2E);

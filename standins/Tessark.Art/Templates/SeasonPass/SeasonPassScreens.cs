@@ -9,7 +9,7 @@ public static partial class SeasonPassScreens
     private const string ATLAS = "UI/atlas_misc2/OmbrelPassAtlas";
     private const float SIDE_WIDTH = 272;
     private const float LOOP_WIDTH = 224;
-    private const float NAV_SIZE = 120;
+    private const float NAV_SIZE = 104;
 
     /// <summary>The pass as a panel, for the window whose tab shows it and pads it.</summary>
     [Template(OmbrelPassWinController.ASSET_PATH)]
@@ -92,7 +92,18 @@ public static partial class SeasonPassScreens
                 )
         );
 
-    private static SceneObject Timeline(OmbrelPassWinController win)
+    /// <summary>
+    /// The navigation buttons stand in gutters at both ends of the scrolling steps, never over a step's badge or reward.
+    /// </summary>
+    private static SceneObject Timeline(OmbrelPassWinController win) =>
+        Row(
+            gap: 8,
+            Layers(win.BackButton = NavButton("left", out win.BackReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT),
+            Steps(win).FillWidth(),
+            Layers(win.ForwardButton = NavButton("right", out win.ForwardReward)).Sized(NAV_SIZE, TIMELINE_HEIGHT)
+        );
+
+    private static SceneObject Steps(OmbrelPassWinController win)
     {
         InfiniteScroll list = SideScroller(Step());
         win.TimelineInfiniteScroll = list;
@@ -120,11 +131,9 @@ public static partial class SeasonPassScreens
                     .At(Alignment.BOTTOM)
                     .FillWidth()
                     .Also(fog => fog.TakesPointer = false)
-                    .SceneObject,
-                win.BackButton = NavButton("left", out win.BackReward).At(Alignment.LEFT, 8, 0),
-                win.ForwardButton = NavButton("right", out win.ForwardReward).At(Alignment.RIGHT, -8, 0)
+                    .SceneObject
             )
-            .Height(TILE_HEIGHT * 2 + LINE_HEIGHT + 24)
+            .Height(TIMELINE_HEIGHT)
             .Clipped();
     }
 
@@ -187,7 +196,7 @@ public static partial class SeasonPassScreens
                     .Sized(LOOP_WIDTH - 48, 36),
                 win.LoopingClaimButton = GoodButton(out win.LoopingClaimLabel).Hidden()
             )
-            .Sized(LOOP_WIDTH, TILE_HEIGHT * 2 + LINE_HEIGHT + 24)
+            .Sized(LOOP_WIDTH, TIMELINE_HEIGHT)
             .Backed(Surfaces.Panel);
 
     /// <summary>How the pass is climbed; the help button of the header opens it, a tap anywhere closes it.</summary>

@@ -10,12 +10,13 @@ internal sealed partial class Match
     {
         var feed = new FrameFeed(Setup.TeamOf(attendee.Seat), mLatest);
         attendee.Arrive(link, feed);
+        RestartTutorial();
         link.Send(Briefing.Setup(Setup, Field, attendee.Seat, feed.Baseline));
     }
 
     /// <summary>
     /// A message that means nothing at this point, or that is for a debug server, is ignored. A tutorial's step is
-    /// answered with the sign of life that its waiting steps expect, and only in a tutorial's battle.
+    /// followed, and answered with the sign of life that its waiting steps expect, only in a tutorial's battle.
     /// </summary>
     public void Receive(Attendee sender, BattleMessage message)
     {
@@ -44,8 +45,10 @@ internal sealed partial class Match
             case (BattleClientEmoteMessage emote, VisitStage.PLAYING):
                 Emote(sender.Seat, (EmoteType)emote.TypeByte, emote.EmoteId);
                 break;
-            case (BattleClientAdvanceFtueMessage, VisitStage.PLAYING) when Setup.FtueBattleId > 0:
-                visit.Link.Send(new BattleServerFtuePingMessage());
+            case (BattleClientAdvanceFtueMessage advance, var stage) when Setup.FtueBattleId > 0:
+                FollowTutorial(advance);
+                if (stage == VisitStage.PLAYING)
+                    visit.Link.Send(new BattleServerFtuePingMessage());
                 break;
         }
     }

@@ -137,7 +137,8 @@ internal sealed partial class Match
 
     private void RunFrame()
     {
-        foreach (var computer in mComputers)
+        Field.Clock.IsHeld = IsHeldForTutorial();
+        foreach (var computer in Field.Clock.IsHeld ? [] : mComputers)
         {
             computer.Think();
             if (computer.ChooseEmote() is { } emote)

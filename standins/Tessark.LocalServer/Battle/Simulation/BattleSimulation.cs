@@ -62,9 +62,12 @@ internal sealed class BattleSimulation
             mConcededTeam = Field.Players[seat].Team;
     }
 
+    /// <summary>A held battle only counts its frame: nothing moves, earns or fights.</summary>
     public void Step()
     {
         Field.Clock.Advance();
+        if (Field.Clock.IsHeld)
+            return;
         foreach (var player in Field.Players)
             mEconomy.Step(player);
         while (mCasts.TryDequeue(out var cast))

@@ -12,6 +12,10 @@ internal sealed class Catalog(ClientConfig config, CombatTables combat)
         config.Entities.ToDictionary(type => type.EntityType);
     public Dictionary<int, PotionConfig> Potions { get; } = config.Potions.ToDictionary(potion => potion.Id);
 
+    /// <summary>The steps of a tutorial script; none for an id without one.</summary>
+    public FtueStep[] TutorialSteps(int id) =>
+        config.FtueConfigs?.FirstOrDefault(script => script.Id == id)?.Steps ?? [];
+
     public Routes RoutesOf(BattleMap map)
     {
         if (!mRoutes.TryGetValue(map, out var routes))

@@ -33,11 +33,14 @@ public sealed class BattleEscWinTests : BattleScreenTest
         Assert.StartsWith(Text(BattleHudLocalization.CONCEDE_IN), countdown);
         Assert.Contains((Rules.AllowConcedeAfterXSeconds - 3).ToString(), countdown);
         Assert.Same(Windows.GrayscaleMaterial, Menu.ConcedeButtonImage.Material);
+        AssertConcedeReads();
 
         Battle.SetGameTimeLengthSeconds(Rules.GameLengthSeconds - Rules.AllowConcedeAfterXSeconds);
         Host.Step();
         Assert.Equal(Text(BattleHudLocalization.CONCEDE), Menu.ConcedeText.Text);
         Assert.NotSame(Windows.GrayscaleMaterial, Menu.ConcedeButtonImage.Material);
+        AssertConcedeReads();
+        Host.Advance(0.5);
         Screenshot("battle-escape-menu", Menu.SceneObject);
     }
 
@@ -54,5 +57,11 @@ public sealed class BattleEscWinTests : BattleScreenTest
         Menu.OnConcedeClick();
         Assert.True(Windows.AreAnyCommandsOrUpdatesQueued());
         Assert.False(IsUp(KestroController.BATTLE_ESC_MENU));
+    }
+
+    private void AssertConcedeReads()
+    {
+        double contrast = LabelContrast.OnFace(Menu.ConcedeText, Palette.Gold);
+        Assert.True(contrast >= LabelContrast.READABLE, $"{Menu.ConcedeText.Color} reads at {contrast:0.0}:1");
     }
 }

@@ -58,7 +58,14 @@ public sealed class CheckinCalendarTests : WindowTest
             gold + 50,
             App.HomeManager.HomePlayerInfoManager.GetTotalNonPremiumCurrency(NonPremiumCurrencyType.STANDARD)
         );
-        Assert.False(Calendar.Slots.ElementAt(1).IsClaimable);
+        CheckinCalendarSlotItemController next = Calendar.Slots.ElementAt(1);
+        Assert.False(next.IsClaimable);
+        Host.Advance(0.5);
+        Rect timer = next.TimerContainer.RectTransform.WorldRect;
+        Rect amount = next.QuantityLabel.RectTransform.WorldRect;
+        Assert.True(next.TimerContainer.IsLive && next.QuantityLabel.SceneObject.IsLive);
+        Assert.False(timer.Overlaps(amount), $"the amount at {amount} lies under the timer at {timer}");
+        Screenshot("checkin-calendar-next-day", Calendar.SceneObject);
 
         Log.Expect("Come back tomorrow");
         Calendar.OnClaimRewardClick();

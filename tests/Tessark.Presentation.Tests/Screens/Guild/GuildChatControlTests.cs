@@ -16,4 +16,26 @@ public sealed class GuildChatControlTests : GuildWindowTest
         Press(Chat.RequestCardsButton);
         Assert.False(IsUp(KestroController.GUILD_REQUEST_CARD));
     }
+
+    [Fact]
+    public void Friendly_battles_look_locked_until_the_trophy_road_opens_them_and_a_press_says_why()
+    {
+        OpenChat();
+        Host.Advance(0.5);
+        Assert.Same(Windows.GrayscaleMaterial, Chat.FriendlyBattleButton.Image!.Material);
+        Screenshot("guild-chat-friendly-battle-locked", Win.SceneObject);
+        Press(Chat.FriendlyBattleButton);
+        Assert.Contains(Text(GuildWinLocalization.FRIENDLY_BATTLES_LOCKED), Messages);
+        Assert.False(Chat.FriendlyBattlePopupController.SceneObject.IsActive);
+
+        App.HomeManager.HomePlayerInfoManager.UnlockedFeatures[(int)TrophyRoadUnlockFeature.ROTATING_MAPS] = true;
+        Host.Advance(0.2);
+        Assert.NotSame(Windows.GrayscaleMaterial, Chat.FriendlyBattleButton.Image!.Material);
+        Screenshot("guild-chat-friendly-battle-open", Win.SceneObject);
+    }
+
+    private static IEnumerable<string> Messages =>
+        Window<GlobalMessageWinController>(KestroController.GLOBAL_MESSAGE)
+            .HomeGlobalMessageObjects.Where(line => line.IsRunning)
+            .Select(line => line.Label.Text);
 }

@@ -165,6 +165,7 @@ public sealed class GuildTabTests : WindowTest
         RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
         Assert.False(inspection.CanJoinGuild);
         Assert.Equal(Text(GuildWinLocalization.GUILD_IS_FULL), inspection.JoinBtnText.Text);
+        AssertReadsOnGold(inspection.JoinBtnText);
         Host.Advance(0.5);
         Screenshot("guild-inspection-full", inspection);
         Press(inspection.JoinBtn);
@@ -176,6 +177,7 @@ public sealed class GuildTabTests : WindowTest
         Guilds.InspectGuild(open.Hash);
         RunUntil(() => inspection.GuildInfoTabController.GuildMembersController.Members.Count > 0);
         Assert.True(inspection.CanJoinGuild);
+        AssertReadsOnGold(inspection.JoinBtnText);
         Host.Advance(3);
         foreach (var (width, height, shape) in new[] { (1280, 720, "16x9"), (1350, 1080, "5x4"), (2340, 1080, "19x9") })
         {
@@ -274,6 +276,7 @@ public sealed class GuildTabTests : WindowTest
         Host.Advance(0.3);
         Assert.True(tab.EditTabButton!.SceneObject.IsActive);
         Assert.Equal(Text(GuildWinLocalization.INVITE_TO_GUILD), tab.InviteButtonLabel!.Text);
+        AssertReadsOnGold(tab.InviteButtonLabel);
         Screenshot("guild-info", tab);
 
         var edit = tab.EditController!;
@@ -297,5 +300,11 @@ public sealed class GuildTabTests : WindowTest
         members.OnKickClicked(new() { StringData = "gone" });
         Drain();
         Assert.Single(Guilds.GuildMembers);
+    }
+
+    private static void AssertReadsOnGold(TextLabel label)
+    {
+        double contrast = LabelContrast.OnFace(label, Palette.Gold);
+        Assert.True(contrast >= LabelContrast.READABLE, $"\"{label.Text}\" in {label.Color} reads at {contrast:0.0}:1");
     }
 }

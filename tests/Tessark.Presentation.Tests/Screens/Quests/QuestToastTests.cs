@@ -83,4 +83,24 @@ public sealed class QuestToastTests : WindowTest
         Assert.Equal(3, shown.Count);
         Assert.False(shown[2].SceneObject.IsActive);
     }
+
+    [Fact]
+    public void ABatchThatComesDuringACardsLevelUpWaitsForItsEndAndLeavesTheBackKeyToIt()
+    {
+        Card card = App.HomeManager.HomeCardManager.GetUnlockedCards().First(card => !card.Config.IsGuardian());
+        Send(HOME_CARD_LEVEL_UP_WIN_SHOW, new() { Card = card, IntData = card.UnbuffedLevel - 1 });
+        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = Rise(Daily[0], 10, 3, 7) });
+        QuestProgressNotificationController toast = Toasts.ProgressNotifPrefab;
+        Host.Advance(1);
+        Assert.True(IsUp(KestroController.CARD_LEVEL_UP));
+        Assert.False(toast.SceneObject.IsActive, "a toast shows over the level-up");
+
+        // Another batch meanwhile is dropped, as while toasts play.
+        Send(HOME_QUEST_PROGRESS_WIN_SHOW, new() { IntArrayData = Rise(Daily[1], 5, 0, 2) });
+        PressBack();
+        Assert.False(IsUp(KestroController.CARD_LEVEL_UP));
+        RunUntil(() => toast.SceneObject.IsActive, 1);
+        Assert.Equal("+4", toast.ProgressAmountText.Text);
+        RunUntil(() => !IsUp(KestroController.QUEST_PROGRESS), 10);
+    }
 }

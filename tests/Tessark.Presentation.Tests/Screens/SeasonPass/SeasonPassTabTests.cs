@@ -87,4 +87,43 @@ public sealed class SeasonPassTabTests : WindowTest
         Assert.True(FirstStep().FreeClaimedObject.IsActive);
         Assert.Equal((claims - 1).ToStringCached(), Tabs.PassTabNotifLabel.Text);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1350, 1080)]
+    [InlineData(2340, 1080)]
+    public void TheNavigationButtonsCoverNoStepWhereverTheTimelineStands(int width, int height)
+    {
+        Host.Resize(width, height);
+        OpenPass();
+        InfiniteScroll list = Pass.TimelineInfiniteScroll;
+        bool sawForward = false;
+        for (int index = 0; index < list.Count; index++)
+        {
+            list.ScrollToIndexInstant(index);
+            Host.Step(10);
+            foreach (Button nav in new[] { Pass.BackButton, Pass.ForwardButton }.Where(nav => nav.SceneObject.IsLive))
+            {
+                sawForward |= nav == Pass.ForwardButton;
+                Rect button = nav.RectTransform.WorldRect;
+                Rect view = list.ScrollRect.RectTransform.WorldRect;
+                foreach (OmbrelPassStepController step in LiveSteps())
+                {
+                    // What the list clips away is not drawn, so only the badge's part in view counts.
+                    Rect badge = step.LevelBadge.RectTransform.WorldRect.Intersect(view);
+                    Assert.False(
+                        badge.Overlaps(button),
+                        $"at step {index + 1} the badge of step {step.Index + 1} at {badge} lies under {button}"
+                    );
+                }
+            }
+        }
+        Assert.True(sawForward, "the forward button was never shown");
+        Screenshot($"season-pass-tab-navigation-{width}x{height}", Tabs.SceneObject);
+    }
+
+    private static IEnumerable<OmbrelPassStepController> LiveSteps() =>
+        Pass
+            .TimelineInfiniteScroll.Views!.Select(view => view.Get<OmbrelPassStepController>()!)
+            .Where(step => step.SceneObject.IsLive);
 }

@@ -41,6 +41,21 @@ public sealed class SettingsWinTests : WindowTest
     }
 
     [Fact]
+    public void The_back_key_over_the_open_language_list_closes_the_list_alone()
+    {
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Host.Advance(0.5);
+        Host.Tap(Settings.TxtLanguageDropdown);
+        Host.Step(3);
+        Assert.True(Settings.TxtLanguageDropdown.IsOpen);
+        PressBack();
+        Assert.False(Settings.TxtLanguageDropdown.IsOpen);
+        Assert.True(IsUp(SETTINGS));
+        PressBack();
+        Assert.False(IsUp(SETTINGS));
+    }
+
+    [Fact]
     public void A_switch_is_stored_at_once_and_waiting_category_changes_go_to_the_server_once()
     {
         Player.NotificationSettings = 3;

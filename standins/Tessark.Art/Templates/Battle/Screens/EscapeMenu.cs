@@ -19,6 +19,7 @@ internal static class EscapeMenu
                                 gap: 24,
                                 win.ConcedeButton = PrimaryButton(out win.ConcedeText, icon: "flag")
                                     .Also(button => win.ConcedeButtonImage = button.Image!)
+                                    .Also(_ => win.ConcedeText.Material = TextStyles.Haloed)
                                     .Width(520),
                                 win.ExitButton = SecondaryButton(out win.ExitText, icon: "back").Width(520)
                             )

@@ -1,6 +1,9 @@
 namespace Tessark.LocalServer;
 
-/// <summary>A battle's time. Frames run from the start; the countdown waits for the clients' intro to end.</summary>
+/// <summary>
+/// A battle's time. Frames run from the start; the countdown waits for the clients' intro to end, and stands still
+/// while the battle is held.
+/// </summary>
 internal sealed class BattleClock(BattleRulesConfig rules)
 {
     private const int INTRO_MILLIS = 3000;
@@ -13,9 +16,15 @@ internal sealed class BattleClock(BattleRulesConfig rules)
             + (rules.DraftModeConfig is null ? 0 : DRAFT_REVEAL_MILLIS)
     );
 
+    private int mHeldFrames;
+
     public int Frame { get; private set; }
-    public bool IsInIntro => Frame <= mIntroFrames;
-    public int SecondsPlayed => Math.Max(Frame - mIntroFrames, 0) / Frames.PER_SECOND;
+
+    /// <summary>While set, frames go on but no time of the battle passes.</summary>
+    public bool IsHeld { get; set; }
+
+    public bool IsInIntro => Counted <= mIntroFrames;
+    public int SecondsPlayed => Math.Max(Counted - mIntroFrames, 0) / Frames.PER_SECOND;
 
     /// <summary>Negative in overtime.</summary>
     public int SecondsLeft => rules.GameLengthSeconds - SecondsPlayed;
@@ -24,5 +33,12 @@ internal sealed class BattleClock(BattleRulesConfig rules)
     public long MillisLeft => SecondsLeft * 1000L;
     public bool IsOvertime => SecondsLeft <= 0;
 
-    public void Advance() => Frame++;
+    private int Counted => Frame - mHeldFrames;
+
+    public void Advance()
+    {
+        Frame++;
+        if (IsHeld)
+            mHeldFrames++;
+    }
 }
