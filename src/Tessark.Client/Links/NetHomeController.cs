@@ -144,6 +144,18 @@ public sealed partial class NetHomeController : BaseLinkController
     private void PumpHomeService()
     {
         PumpClient();
+        if (!ServiceStarted)
+            return;
+        if (IClient?.Connection is null)
+        {
+            StopHomeService();
+            Log.LogInfo(
+                IClient is null
+                    ? "PumpHomeService(): Client was destroyed."
+                    : "PumpHomeService(): Client Connection was destroyed."
+            );
+            return;
+        }
         if (FindLostConnection() is not { DisconnectInfo: var info })
             return;
 

@@ -32,6 +32,74 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Theory]
+    [InlineData(true, 15_000)]
+    [InlineData(false, 30_000)]
+    public void TheHomeLinkTakesTheTighterTimeOutsOnlyWhileTheApplicationAsksForThem(bool tighter, int timeoutMS)
+    {
+        App.UseTighterHomeReadyTimeouts = tighter;
+        var settings = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(
+            App,
+            ConnectionType.HOME
+        );
+
+        Assert.All(
+            [
+                settings.ClientConnectTimeoutTimeInMS,
+                settings.ClientNormalTimeoutTimeInMS,
+                settings.ClientAwayTimeoutTimeInMS,
+                settings.ServerNormalTimeoutTimeInMS,
+                settings.ServerAwayTimeoutTimeInMS,
+            ],
+            value => Assert.Equal(timeoutMS, value)
+        );
+    }
+
+    [Fact]
+    public void AnOtherKindOfLinkGetsThePacingButKeepsTheLibrarysLimitsAndTimeOuts()
+    {
+        App.LocalConfig.ClientDebugChatNoTimeoutEnabled = App.LocalConfig.ClientDebugHomeNoTimeoutEnabled = true;
+        var fresh = VyxNet.Factory.CreateSharedConnectionSettings();
+        var none = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(App, ConnectionType.NONE);
+        var bare = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(null, ConnectionType.HOME);
+        Assert.DoesNotContain(Log.Entries, entry => entry.Message.Contains("ClientDebugNoTimeoutEnabled"));
+
+        Assert.Equal(
+            (fresh.ClientMaxSendMessageSize, fresh.ClientNormalTimeoutTimeInMS, fresh.ClientDebugNoTimeoutEnabled),
+            (none.ClientMaxSendMessageSize, none.ClientNormalTimeoutTimeInMS, none.ClientDebugNoTimeoutEnabled)
+        );
+        Assert.Equal(
+            (SerializationFormat.BINARY, 64000),
+            (none.ClientSendSerializationFormatApplication, none.ClientSocketSendBufferSize)
+        );
+        Assert.Equal(App.LocalConfig.ClientPumpDeferTimeInMS, none.ClientPumpDeferTimeInMS);
+        Assert.Equal(
+            (
+                fresh.ClientSendSerializationFormatApplication,
+                fresh.ClientSocketSendBufferSize,
+                fresh.ClientNormalTimeoutTimeInMS
+            ),
+            (
+                bare.ClientSendSerializationFormatApplication,
+                bare.ClientSocketSendBufferSize,
+                bare.ClientNormalTimeoutTimeInMS
+            )
+        );
+
+        App.LocalConfig.ClientDebugHomeNoTimeoutEnabled = false;
+        var chat = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(App, ConnectionType.CHAT);
+        var home = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(App, ConnectionType.HOME);
+        Assert.Equal((true, false), (chat.ClientDebugNoTimeoutEnabled, home.ClientDebugNoTimeoutEnabled));
+        RecordedLog warning = Log.Single(
+            "GetClientSideDefaultSharedConnectionSettings: CHAT connection running with ClientDebugNoTimeoutEnabled = TRUE!!!!!!!!!!!!!!!!!"
+        );
+        Assert.Equal(("Chat", "ClientNetworkSettingsManager"), (warning.Arg("module"), warning.Arg("tag1")));
+        Assert.NotSame(
+            home,
+            ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(App, ConnectionType.HOME)
+        );
+    }
+
+    [Theory]
     [InlineData(false, false, 0)]
     [InlineData(true, true, 0)]
     [InlineData(true, false, 1)]
@@ -144,5 +212,8 @@ public sealed class LinkControllerTests : ClientTest
 
         queue.Swap();
         Assert.Equal([3], queue.Current);
+
+        queue.Swap();
+        Assert.Empty(queue.Current);
     }
 }
