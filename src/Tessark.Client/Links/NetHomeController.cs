@@ -148,11 +148,12 @@ public sealed partial class NetHomeController : BaseLinkController
             return;
         if (IClient?.Connection is null)
         {
+            bool hadClient = IClient is not null;
             StopHomeService();
             Log.LogInfo(
-                IClient is null
-                    ? "PumpHomeService(): Client was destroyed."
-                    : "PumpHomeService(): Client Connection was destroyed."
+                hadClient
+                    ? "PumpHomeService(): Client Connection was destroyed."
+                    : "PumpHomeService(): Client was destroyed."
             );
             return;
         }
