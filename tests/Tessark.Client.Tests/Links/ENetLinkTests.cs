@@ -298,6 +298,31 @@ public sealed class ENetLinkTests : ClientTest
         client.Uninit();
     }
 
+    [Theory]
+    [InlineData(500_000, 131_072)]
+    [InlineData(-5, 0)]
+    public void TheReceiveLimitIsKeptWithinWhatTheLinkCanHoldWhenTheConnectBegins(int setting, int limit)
+    {
+        App.LocalConfig.BattleServiceUseReconnectBackoffSystem = false;
+        var client = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "alone", Battle.MessagePool, 1);
+        List<ConnectingFailureType> failures = [];
+        client.OnBattleConnectFailure = (failure, _) => failures.Add(failure);
+
+        client.HandleConnectingFailure(ConnectingFailureType.TIMEOUT);
+        Assert.Equal(
+            (BattleConnectionStatus.INITIALIZING, ConnectingFailureType.NONE),
+            (client.Status, client.GetConnectingFailureType())
+        );
+        Assert.Empty(failures);
+
+        client.StartBattleService();
+        client.IClient!.SharedConnectionSettings.ClientMaxReceiveMessageSize = setting;
+        client.Pump();
+
+        Assert.Equal(limit, client.IClient.SharedConnectionSettings.ClientMaxReceiveMessageSize);
+        client.Uninit();
+    }
+
     private static BattleClientSetupRequestMessage SetupRequestOfSize(int packetSize)
     {
         for (int length = packetSize; length >= 0; length--)
