@@ -82,6 +82,10 @@ public sealed class NetHomeControllerTests : ClientTest
 
         Assert.Null(link.IClient);
         Assert.False(link.HomeServiceStarted);
+        Assert.Equal(
+            GeneralErrorCode.CLIENT_CONNECT_FAILURE_UNSPECIFIED,
+            Hooks[nameof(BaseAppHooks.OnClientError)][^1].Args[0]
+        );
         Assert.Equal(wasStarted ? ["stopped"] : [], mRaised);
         RecordedLog refusal = Log.Single("StartHomeService: StartConnecting() failure.  Unable to start service!");
         Assert.Equal(
