@@ -323,6 +323,21 @@ public sealed class ENetLinkTests : ClientTest
         client.Uninit();
     }
 
+    [Fact]
+    public void AConnectThatTheBackOffHoldsBackWaitsForItsTurn()
+    {
+        var client = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "again", Battle.MessagePool, 1);
+        client.StartBattleService();
+        client.Pump();
+        Assert.Equal(ConnectionStatus.NONE, client.IClient!.Connection.ConnectionStatus);
+        Assert.Equal(BattleConnectionStatus.CONNECTING, client.Status);
+
+        Pumping += client.Pump;
+        RunUntil(() => client.IClient.IsConnecting, seconds: 10);
+        Pumping -= client.Pump;
+        client.Uninit();
+    }
+
     private static BattleClientSetupRequestMessage SetupRequestOfSize(int packetSize)
     {
         for (int length = packetSize; length >= 0; length--)
