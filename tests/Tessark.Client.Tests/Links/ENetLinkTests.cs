@@ -338,6 +338,24 @@ public sealed class ENetLinkTests : ClientTest
         client.Uninit();
     }
 
+    [Fact]
+    public void StateDeltasThatArriveAtHomeGoStraightBackToTheirPool()
+    {
+        const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;
+        var waiting = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);
+        waiting.ReturnToPool();
+
+        Send(PacketOf(new BattleServerSimDeltasMessage { Frame = 5 }));
+        Send(PacketOf(new BattleServerEmoteMessage()));
+        RunUntilHook(nameof(BaseBattleHooks.OnBattleEmoteSuccess));
+
+        Assert.Equal(GamePlayState.HOME, App.GamePlayState);
+        var next = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);
+        Assert.Same(waiting, next);
+        Assert.Equal(0, next.Frame);
+        next.ReturnToPool();
+    }
+
     private static BattleClientSetupRequestMessage SetupRequestOfSize(int packetSize)
     {
         for (int length = packetSize; length >= 0; length--)

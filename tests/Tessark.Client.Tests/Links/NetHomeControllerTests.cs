@@ -123,6 +123,26 @@ public sealed class NetHomeControllerTests : ClientTest
     }
 
     [Fact]
+    public void AFailedConnectSendsTheApplicationToTheHomeErrorForAHardReset()
+    {
+        var link = new NetHomeController(App, TransportType.TCP, $"127.0.0.1:{FreePort.Find()}", false);
+        Pumping += link.Pump;
+        int retries = App.ConnectToHomeTimeoutRetryCounter;
+
+        Assert.True(link.StartHomeService());
+        RunUntilHook(nameof(BaseHomeHooks.OnHomeClientConnectFailure), seconds: 40);
+
+        Assert.Equal(GamePlayState.HOME_ERROR, App.GamePlayState);
+        Assert.True(App.AppForceHardResetOfSystems);
+        Assert.Equal(retries + 1, App.ConnectToHomeTimeoutRetryCounter);
+        RecordedLog warning = Log.Single("OnClientConnectFailureHandler() called");
+        Assert.NotNull(warning.Arg("connectfailurecode"));
+        Assert.False(link.IsConnected);
+        Pumping -= link.Pump;
+        link.Uninit();
+    }
+
+    [Fact]
     public void UninitStopsAStartedLinkBeforeItForgetsItsCallbacks()
     {
         NetHomeController link = CreateLink();
