@@ -356,6 +356,24 @@ public sealed class ENetLinkTests : ClientTest
         next.ReturnToPool();
     }
 
+    [Fact]
+    public void TheRewardsThatTheBattleServerPassesOnReachTheHome()
+    {
+        var rewards = new HomeServerBattleRewardsResponseMessage
+        {
+            BattleId = "battle-7",
+            UnlockedFeatures = [],
+            SeasonHighestTrophy = 4321,
+            BattleStatQuestProgress = [],
+        };
+
+        Send([.. BitConverter.GetBytes(rewards.Id), .. SyncableUtils.GetByteArrayForMessage(rewards)]);
+        Send(PacketOf(new BattleServerEmoteMessage()));
+        RunUntilHook(nameof(BaseBattleHooks.OnBattleEmoteSuccess));
+
+        Assert.Equal(4321, Home.HomePlayerInfoManager.SeasonHighestTrophyCount);
+    }
+
     private static BattleClientSetupRequestMessage SetupRequestOfSize(int packetSize)
     {
         for (int length = packetSize; length >= 0; length--)
