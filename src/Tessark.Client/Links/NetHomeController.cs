@@ -163,6 +163,19 @@ public sealed partial class NetHomeController : BaseLinkController
     private void PumpHomeService()
     {
         PumpClient();
+        if (!ServiceStarted)
+            return;
+        if (IClient?.Connection is null)
+        {
+            bool hadClient = IClient is not null;
+            StopHomeService();
+            Log.LogInfo(
+                hadClient
+                    ? "PumpHomeService(): Client Connection was destroyed."
+                    : "PumpHomeService(): Client was destroyed."
+            );
+            return;
+        }
         if (FindLostConnection() is not { DisconnectInfo: var info })
             return;
 

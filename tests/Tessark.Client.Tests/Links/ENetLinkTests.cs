@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 
 namespace Tessark.Client.Tests;
@@ -120,6 +121,268 @@ public sealed class ENetLinkTests : ClientTest
         Assert.Equal([CrashServiceType.BATTLE_SERVER, 42], RunUntilHook(nameof(BaseAppHooks.OnServiceCrash)).Args);
         Log.Single("Battle Server Sim Crash!");
         Assert.True(mClient.IClient!.IsConnected);
+    }
+
+    [Fact]
+    public void StoppingAConnectedLinkReportsItsEndBeforeItReturnsAndOnlyOnce()
+    {
+        var shim = (ConnectionShim)mClient.IClient!.Connection;
+        Assert.Equal(-1, shim.TimeSinceLastReceivedData);
+        int connectedMS = shim.DisconnectConnectionDurationInMS + 1500;
+        Clock.Advance(1500);
+        Assert.Equal(connectedMS, shim.DisconnectConnectionDurationInMS);
+
+        mClient.StopBattleService();
+        Assert.Equal(["ticket", "STOPPING_SERVICE"], mReports);
+        Clock.Advance(500);
+        mClient.StopBattleService();
+
+        Assert.Equal(["ticket", "STOPPING_SERVICE"], mReports);
+        Assert.Equal(BattleConnectionStatus.NONE, mClient.Status);
+        Assert.StartsWith("C-None ", mClient.GetStatusString(includeMS: false));
+        Assert.Equal(
+            (connectedMS, -1L, "N/A"),
+            (shim.DisconnectConnectionDurationInMS, shim.TimeSinceConnected, shim.TimeSinceConnectedString)
+        );
+        Assert.Equal(1, Log.Count("StopBattleService() : Session stopping..."));
+        Assert.Equal(1, Log.Count("StopBattleService() : Session stopped."));
+        Assert.Equal(1, Log.Count("Client-side disconnected (ENET)!"));
+        Assert.Equal(
+            ("NetBattleConntrollerEnet.Stop", Role.CLIENT),
+            (shim.DisconnectInfo?.DisconnectReason, shim.DisconnectInfo?.Role)
+        );
+        RunUntil(() => !mPeer!.IsSet);
+    }
+
+    [Theory]
+    [InlineData(2300u)]
+    [InlineData(2402u)]
+    [InlineData(0u)]
+    public void APacketOfAnIdThatNoServerMessageHasIsDroppedUncounted(uint id)
+    {
+        var shim = (ConnectionShim)mClient.IClient!.Connection;
+        Send([.. BitConverter.GetBytes(id), 1, 2, 3]);
+        Send(PacketOf(new BattleServerEmoteMessage { EmoteId = 3 }));
+        RunUntilHook(nameof(BaseBattleHooks.OnBattleEmoteSuccess));
+
+        Assert.Equal(id.ToString(CultureInfo.InvariantCulture), Log.Single("Unknown message type").Arg("msgtype"));
+        Assert.Equal(1, shim.ConnectionStats.Incoming.Stat.NumMessages);
+        Assert.True(mClient.IClient.IsConnected);
+    }
+
+    [Fact]
+    public void AStopWhileConnectingReportsARefusalButTheAttemptRunsOnAndConnects()
+    {
+        IPEndPoint endPoint = Listening.Probe("peer", new(IPAddress.Loopback, 0));
+        using ENetHost host = ENetHost.CreateServer(endPoint, maxPeers: 1);
+        List<string> reports = [];
+        App.LocalConfig.BattleServiceUseReconnectBackoffSystem = false;
+        var client = new NetBattleControllerENet(
+            App,
+            "127.0.0.1",
+            (ushort)endPoint.Port,
+            "second",
+            Battle.MessagePool,
+            1
+        )
+        {
+            OnBattleConnected = (session, index) => reports.Add($"{session} {index}"),
+            OnBattleConnectFailure = (failure, index) => reports.Add($"{failure} {index}"),
+        };
+        Clock.Advance(2000);
+        string sinceCreated = TimeUtil.GetDHMSStringAbbrev(2000);
+        Assert.Equal($"C-I {sinceCreated}", client.GetStatusString(includeMS: false));
+        client.StartBattleService();
+        Assert.Equal($"C-S {sinceCreated}", client.GetStatusString(includeMS: false));
+        client.StopBattleService();
+        Assert.Empty(reports);
+
+        client.StartBattleService();
+        client.Pump();
+        Assert.True(client.IClient!.IsConnecting);
+        client.StopBattleService();
+        Assert.Equal(["INVALID_AUTH 1"], reports);
+        Assert.Equal(
+            (BattleConnectionStatus.CONNECTING_FAILURE, ConnectingFailureType.INVALID_AUTH),
+            (client.Status, client.GetConnectingFailureType())
+        );
+
+        void Pump()
+        {
+            client.Pump();
+            while (host.Service(out _)) { }
+        }
+        Pumping += Pump;
+        RunUntil(() => client.Status == BattleConnectionStatus.CONNECTED);
+        Pumping -= Pump;
+
+        Assert.Equal(["INVALID_AUTH 1", "second 1"], reports);
+        client.Uninit();
+        Assert.Equal(
+            (null, ConnectingFailureType.NONE, null),
+            (client.GetBattleSessionId(), client.GetConnectingFailureType(), client.IClient)
+        );
+    }
+
+    [Fact]
+    public void AConnectionOverENetAnswersTheLibrarysQueriesWithItsFixedValues()
+    {
+        IConnection shim = mClient.IClient!.Connection;
+        Assert.Equal((TransportType.ENET, Role.CLIENT, Role.SERVER), (shim.TransportType, shim.Role, shim.OtherRole));
+        Assert.Equal((true, false, null), (shim.IsClientSide, shim.IsServerSide, shim.Server));
+        Assert.All(
+            [
+                shim.LocalIpAndPortString,
+                shim.RemoteIpAndPortString,
+                shim.ServerIpAndPortString,
+                shim.ClientIpAndPortString,
+                shim.ClientIpString,
+            ],
+            text => Assert.Equal("N/A", text)
+        );
+        Assert.Equal(
+            ("NOTSUPPORTED", false, "None"),
+            (shim.ClientAppCargoString, shim.HasPendingEvents, shim.ClientConnectingStateString)
+        );
+        Assert.Same(mClient.IClient, shim.Client);
+
+        bool called = false;
+        Assert.False(shim.StartTransaction(out int transaction, (_, _, _, _) => called = true, 100, null));
+        Assert.Equal((0, false), (transaction, called));
+
+        Log.Expect("IsMute getter NOT IMPLEMENTED YET!");
+        Log.Expect("IsMute getter NOT IMPLEMENTED YET!");
+        Log.Expect("GetDebugMessageName() NOT IMPLEMENTED YET!");
+        Assert.False(shim.IsMute || shim.IsMute);
+        Assert.Equal(2, Log.Count("IsMute getter NOT IMPLEMENTED YET!"));
+        Assert.Equal(
+            "???",
+            shim.GetDebugMessageName(OutgoingOrIncoming.INCOMING, MessageSubSystemTarget.APPLICATION, 2210)
+        );
+    }
+
+    [Theory]
+    [InlineData(8192, "[2]", 4096)]
+    [InlineData(1000, "", 1000)]
+    public void APacketUpToTheSmallerLimitIsSentAndOneByteMoreEndsTheLink(int setting, string mark, int limit)
+    {
+        var shim = (ConnectionShim)mClient.IClient!.Connection;
+        shim.SharedConnectionSettings.ClientMaxSendMessageSize = setting;
+
+        mClient.SendMessage(SetupRequestOfSize(limit));
+        RunUntil(() => mReceived.Count == 1);
+        Assert.Equal(limit, mReceived[0].Length);
+        mClient.SendMessage(SetupRequestOfSize(limit + 1));
+
+        Log.Single("SendMessage: Trying to send too much data!  Disconnecting!");
+        Assert.Equal(
+            $"Trying to send too much data{mark}! Disconnecting! msg = BattleClientSetupRequestMessage, size = {limit + 1}, limit = {limit}",
+            shim.DisconnectInfo?.DisconnectReason
+        );
+        Assert.Equal(["ticket", "INTERNAL_SANITY_CHECK_FAILURE"], mReports);
+    }
+
+    [Fact]
+    public void ASendBeforeThePeerHasAnsweredIsRefusedAndLeavesTheAttemptAlone()
+    {
+        App.LocalConfig.BattleServiceUseReconnectBackoffSystem = false;
+        var client = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "alone", Battle.MessagePool, 1);
+        client.StartBattleService();
+        client.Pump();
+
+        client.SendMessage(new BattleClientConcedeMessage());
+
+        Log.Single("SendMessage: Error trying to send message");
+        Assert.True(client.IClient!.IsConnecting);
+        Assert.Equal(-1, ((ConnectionShim)client.IClient.Connection).TimeSinceLastSentMessage);
+        client.Uninit();
+    }
+
+    [Theory]
+    [InlineData(500_000, 131_072)]
+    [InlineData(-5, 0)]
+    public void TheReceiveLimitIsKeptWithinWhatTheLinkCanHoldWhenTheConnectBegins(int setting, int limit)
+    {
+        App.LocalConfig.BattleServiceUseReconnectBackoffSystem = false;
+        var client = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "alone", Battle.MessagePool, 1);
+        List<ConnectingFailureType> failures = [];
+        client.OnBattleConnectFailure = (failure, _) => failures.Add(failure);
+
+        client.HandleConnectingFailure(ConnectingFailureType.TIMEOUT);
+        Assert.Equal(
+            (BattleConnectionStatus.INITIALIZING, ConnectingFailureType.NONE),
+            (client.Status, client.GetConnectingFailureType())
+        );
+        Assert.Empty(failures);
+
+        client.StartBattleService();
+        client.IClient!.SharedConnectionSettings.ClientMaxReceiveMessageSize = setting;
+        client.Pump();
+
+        Assert.Equal(limit, client.IClient.SharedConnectionSettings.ClientMaxReceiveMessageSize);
+        client.Uninit();
+    }
+
+    [Fact]
+    public void AConnectThatTheBackOffHoldsBackWaitsForItsTurn()
+    {
+        var client = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "again", Battle.MessagePool, 1);
+        client.StartBattleService();
+        client.Pump();
+        Assert.Equal(ConnectionStatus.NONE, client.IClient!.Connection.ConnectionStatus);
+        Assert.Equal(BattleConnectionStatus.CONNECTING, client.Status);
+
+        Pumping += client.Pump;
+        RunUntil(() => client.IClient.IsConnecting, seconds: 10);
+        Pumping -= client.Pump;
+        client.Uninit();
+    }
+
+    [Fact]
+    public void StateDeltasThatArriveAtHomeGoStraightBackToTheirPool()
+    {
+        const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;
+        var waiting = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);
+        waiting.ReturnToPool();
+
+        Send(PacketOf(new BattleServerSimDeltasMessage { Frame = 5 }));
+        Send(PacketOf(new BattleServerEmoteMessage()));
+        RunUntilHook(nameof(BaseBattleHooks.OnBattleEmoteSuccess));
+
+        Assert.Equal(GamePlayState.HOME, App.GamePlayState);
+        var next = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);
+        Assert.Same(waiting, next);
+        Assert.Equal(0, next.Frame);
+        next.ReturnToPool();
+    }
+
+    [Fact]
+    public void TheRewardsThatTheBattleServerPassesOnReachTheHome()
+    {
+        var rewards = new HomeServerBattleRewardsResponseMessage
+        {
+            BattleId = "battle-7",
+            UnlockedFeatures = [],
+            SeasonHighestTrophy = 4321,
+            BattleStatQuestProgress = [],
+        };
+
+        Send([.. BitConverter.GetBytes(rewards.Id), .. SyncableUtils.GetByteArrayForMessage(rewards)]);
+        Send(PacketOf(new BattleServerEmoteMessage()));
+        RunUntilHook(nameof(BaseBattleHooks.OnBattleEmoteSuccess));
+
+        Assert.Equal(4321, Home.HomePlayerInfoManager.SeasonHighestTrophyCount);
+    }
+
+    private static BattleClientSetupRequestMessage SetupRequestOfSize(int packetSize)
+    {
+        for (int length = packetSize; length >= 0; length--)
+        {
+            var request = new BattleClientSetupRequestMessage { SessionId = new('x', length) };
+            if (sizeof(uint) + SyncableUtils.GetByteArrayForMessage(request).Length == packetSize)
+                return request;
+        }
+        throw new ArgumentOutOfRangeException(nameof(packetSize));
     }
 
     private static byte[] PacketOf(BattleMessage message) =>

@@ -32,6 +32,74 @@ public sealed class LinkControllerTests : ClientTest
     }
 
     [Theory]
+    [InlineData(true, 15_000)]
+    [InlineData(false, 30_000)]
+    public void TheHomeLinkTakesTheTighterTimeOutsOnlyWhileTheApplicationAsksForThem(bool tighter, int timeoutMS)
+    {
+        App.UseTighterHomeReadyTimeouts = tighter;
+        var settings = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(
+            App,
+            ConnectionType.HOME
+        );
+
+        Assert.All(
+            [
+                settings.ClientConnectTimeoutTimeInMS,
+                settings.ClientNormalTimeoutTimeInMS,
+                settings.ClientAwayTimeoutTimeInMS,
+                settings.ServerNormalTimeoutTimeInMS,
+                settings.ServerAwayTimeoutTimeInMS,
+            ],
+            value => Assert.Equal(timeoutMS, value)
+        );
+    }
+
+    [Fact]
+    public void AnOtherKindOfLinkGetsThePacingButKeepsTheLibrarysLimitsAndTimeOuts()
+    {
+        App.LocalConfig.ClientDebugChatNoTimeoutEnabled = App.LocalConfig.ClientDebugHomeNoTimeoutEnabled = true;
+        var fresh = VyxNet.Factory.CreateSharedConnectionSettings();
+        var none = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(App, ConnectionType.NONE);
+        var bare = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(null, ConnectionType.HOME);
+        Assert.DoesNotContain(Log.Entries, entry => entry.Message.Contains("ClientDebugNoTimeoutEnabled"));
+
+        Assert.Equal(
+            (fresh.ClientMaxSendMessageSize, fresh.ClientNormalTimeoutTimeInMS, fresh.ClientDebugNoTimeoutEnabled),
+            (none.ClientMaxSendMessageSize, none.ClientNormalTimeoutTimeInMS, none.ClientDebugNoTimeoutEnabled)
+        );
+        Assert.Equal(
+            (SerializationFormat.BINARY, 64000),
+            (none.ClientSendSerializationFormatApplication, none.ClientSocketSendBufferSize)
+        );
+        Assert.Equal(App.LocalConfig.ClientPumpDeferTimeInMS, none.ClientPumpDeferTimeInMS);
+        Assert.Equal(
+            (
+                fresh.ClientSendSerializationFormatApplication,
+                fresh.ClientSocketSendBufferSize,
+                fresh.ClientNormalTimeoutTimeInMS
+            ),
+            (
+                bare.ClientSendSerializationFormatApplication,
+                bare.ClientSocketSendBufferSize,
+                bare.ClientNormalTimeoutTimeInMS
+            )
+        );
+
+        App.LocalConfig.ClientDebugHomeNoTimeoutEnabled = false;
+        var chat = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(App, ConnectionType.CHAT);
+        var home = ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(App, ConnectionType.HOME);
+        Assert.Equal((true, false), (chat.ClientDebugNoTimeoutEnabled, home.ClientDebugNoTimeoutEnabled));
+        RecordedLog warning = Log.Single(
+            "GetClientSideDefaultSharedConnectionSettings: CHAT connection running with ClientDebugNoTimeoutEnabled = TRUE!!!!!!!!!!!!!!!!!"
+        );
+        Assert.Equal(("Chat", "ClientNetworkSettingsManager"), (warning.Arg("module"), warning.Arg("tag1")));
+        Assert.NotSame(
+            home,
+            ClientNetworkSettingsManager.GetClientSideDefaultSharedConnectionSettings(App, ConnectionType.HOME)
+        );
+    }
+
+    [Theory]
     [InlineData(false, false, 0)]
     [InlineData(true, true, 0)]
     [InlineData(true, false, 1)]
@@ -54,6 +122,81 @@ public sealed class LinkControllerTests : ClientTest
 
         Assert.Equal(Enumerable.Repeat(ConnectingFailureType.TIMEOUT, expected), failures);
         client.Uninit();
+    }
+
+    [Theory]
+    [InlineData(false, OverrideIPVSupport.FORCE_ON, OverrideIPVSupport.FORCE_ON, "ipv4any")]
+    [InlineData(false, OverrideIPVSupport.FORCE_OFF, OverrideIPVSupport.FORCE_ON, "ipv6any")]
+    [InlineData(true, OverrideIPVSupport.FORCE_OFF, OverrideIPVSupport.FORCE_OFF, "10.0.0.7")]
+    [InlineData(false, OverrideIPVSupport.FORCE_OFF, OverrideIPVSupport.FORCE_OFF, null)]
+    public void TheTcpBattleLinkBindsByTheFamilyItMayUseOrByTheOverride(
+        bool useOverride,
+        OverrideIPVSupport ipv4,
+        OverrideIPVSupport ipv6,
+        string? bindAddress
+    )
+    {
+        (
+            App.LocalConfig.ClientRUdpBindIpAddressOverrideEnabled,
+            App.LocalConfig.ClientRUdpBindIpAddressOverrideString
+        ) = (useOverride, "10.0.0.7");
+        (App.LocalConfig.OverrideIPVSupportLocalSocketForIPv4, App.LocalConfig.OverrideIPVSupportLocalSocketForIPv6) = (
+            ipv4,
+            ipv6
+        );
+        Logger.EnableCatType(Logger.CatType.BATTLE_CLIENT);
+        var link = new NetBattleController(App, "127.0.0.1", port: 1, "ticket", index: 1);
+        Assert.Equal(UdpType.VYXNET, link.UdpType);
+
+        Assert.Equal(bindAddress is not null, link.StartBattleService());
+
+        Assert.Equal(bindAddress is null, Log.Contains("Unsupported Address Family!  Cannot start service!"));
+        Assert.Equal(bindAddress is not null, link.BattleServiceStarted);
+        if (bindAddress is not null)
+            Assert.Equal(bindAddress, link.ClientConnectionSettings.RUdpBindIpAddressString);
+        link.Uninit();
+        Assert.Null(link.GetBattleSessionId());
+    }
+
+    [Fact]
+    public void ABattleLinkThatConnectsButIsNeverValidatedIsGivenUpAfterTwentySecondsOnce()
+    {
+        Logger.EnableCatType(Logger.CatType.BATTLE_CLIENT);
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        List<ConnectingFailureType> failures = [];
+        var link = new NetBattleController(
+            App,
+            "127.0.0.1",
+            (ushort)((System.Net.IPEndPoint)listener.LocalEndpoint).Port,
+            "ticket",
+            index: 1
+        )
+        {
+            OnBattleConnectFailure = (failure, _) => failures.Add(failure),
+        };
+        IClient idle = link.IClient!;
+        link.StopBattleService();
+        Assert.NotSame(idle, link.IClient);
+        Assert.False(Log.Contains("Session stopping..."));
+
+        Pumping += link.Pump;
+        Assert.True(link.StartBattleService());
+        RunFor(seconds: 19.9);
+        Assert.Empty(failures);
+        Assert.True(link.BattleServiceStarted);
+        RunFor(seconds: 10);
+
+        Assert.Equal([ConnectingFailureType.TIMEOUT], failures);
+        Assert.Equal(
+            (BattleConnectionStatus.CONNECTING_FAILURE, ConnectingFailureType.TIMEOUT),
+            (link.Status, link.GetConnectingFailureType())
+        );
+        Assert.Equal((1, 1), (Log.Count("Session stopping..."), Log.Count("Session stopped.")));
+        Assert.False(link.BattleServiceStarted);
+        Pumping -= link.Pump;
+        link.Uninit();
+        listener.Stop();
     }
 
     [Fact]
@@ -144,5 +287,8 @@ public sealed class LinkControllerTests : ClientTest
 
         queue.Swap();
         Assert.Equal([3], queue.Current);
+
+        queue.Swap();
+        Assert.Empty(queue.Current);
     }
 }

@@ -191,7 +191,13 @@ public sealed partial class NetBattleController : BaseLinkController, IBattleCli
     private void PumpBattleService()
     {
         PumpClient();
-        if (FindLostConnection() is { DisconnectInfo: var info })
+        if (ServiceStarted && IClient?.Connection is null)
+        {
+            bool hadClient = IClient is not null;
+            StopService();
+            gSessionLog.LogInfo(hadClient ? "Client Connection was destroyed." : "Client was destroyed.");
+        }
+        else if (FindLostConnection() is { DisconnectInfo: var info })
         {
             gSessionLog.LogWarning(
                 GetLoggerCallerInfo(),

@@ -1,3 +1,4 @@
+using static Tessark.Client.LinkLogArgs;
 using static Tessark.Client.NetBattleControllerENet;
 
 namespace Tessark.Client;
@@ -187,8 +188,22 @@ public sealed partial class ConnectionShim : IConnection
         else
             LogConnectFailure(info);
         GotoConnectionStatus(ConnectionStatus.NOT_CONNECTED);
-        mENetPeer?.DisconnectNow((uint)DisconnectInfo.DisconnectCode);
-        DestroyHost();
+        try
+        {
+            mENetPeer?.DisconnectNow((uint)DisconnectInfo.DisconnectCode);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("HandleDisconnect exception1", exception, RoleOf(info), CodeOf(info), ReasonOf(info));
+        }
+        try
+        {
+            DestroyHost();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("HandleDisconnect exception2", exception, RoleOf(info), CodeOf(info), ReasonOf(info));
+        }
 
         if (wasConnected)
             mController.OnDisconnectedCallback(this);
