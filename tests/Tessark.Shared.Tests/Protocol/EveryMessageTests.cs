@@ -36,15 +36,18 @@ public sealed class EveryMessageTests : IsolatedTest
         AssertIds(IdsOf<BattleMessageEnum>().Except([FORWARDED_REWARDS, 2380u, 2401u, 2402u]), Battle);
 
     [Fact]
-    public void TheRangeOfAHomeIdTellsItsSender() =>
+    public void TheRangeOfAHomeIdTellsItsSenderAndEveryHomeMessageIsReliable() =>
         Assert.All(
             Home,
             message =>
                 Assert.Equal(
-                    message.Id is (>= 200 and <= 403) or 5100
-                        ? MessageSendRole.CLIENT_ORIGINATED
-                        : MessageSendRole.SERVER_ORIGINATED,
-                    message.MessageSendRoles
+                    (
+                        message.Id is (>= 200 and <= 403) or 5100
+                            ? MessageSendRole.CLIENT_ORIGINATED
+                            : MessageSendRole.SERVER_ORIGINATED,
+                        MessageReliability.RELIABLE
+                    ),
+                    (message.MessageSendRoles, message.MessageReliability)
                 )
         );
 

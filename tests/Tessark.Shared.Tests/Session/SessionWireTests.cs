@@ -46,6 +46,33 @@ public sealed class SessionWireTests : IsolatedTest
     }
 
     [Fact]
+    public void AReceivedConfigAnswerHoldsJustTheCountedBytes()
+    {
+        var sent = new HomeServerConfigInfoMessage
+        {
+            CompressedClientConfig = [1, 2, 3, 4],
+            CompressedConfigLength = 3,
+            CompressedClientLocalizationConfig = [5, 6],
+            CompressedLocalizationConfigLength = 1,
+        };
+
+        var received = DeserializeSyncable<HomeServerConfigInfoMessage>(GetByteArrayForMessage(sent));
+
+        Assert.Equal([1, 2, 3], received.CompressedClientConfig);
+        Assert.Equal([5], received.CompressedClientLocalizationConfig);
+        Assert.Equal((0, 0), (received.CompressedConfigLength, received.CompressedLocalizationConfigLength));
+    }
+
+    [Fact]
+    public void ThePopupMessageOfTheDayStandsUnderItsPluralKey()
+    {
+        string? json = Json(new HomeServerLoginResponseMessage { PopupMotd = new() });
+
+        Assert.Contains("\"PopupMotds\"", json);
+        Assert.DoesNotContain("\"PopupMotd\"", json);
+    }
+
+    [Fact]
     public void TheLoginRequestCarriesItsIdentityInline() =>
         AssertBytes(
             "02000000 70  02000000 74  03  C4FFFFFF  00",
@@ -143,6 +170,42 @@ public sealed class SessionWireTests : IsolatedTest
         var lines = new HomeServerConfigInfoMessage().GetDetailedMsgInfoList();
         Assert.Equal(["HomeClientSideLoggingConfig = {", "    UseLoggerOverride = False"], lines[..2]);
         Assert.Equal(["}", "RequiresUpdate = False", "NewConfigMinor = null"], lines[^8..^5]);
+    }
+
+    [Fact]
+    public void TheLoggingOverridesKeepTheirLevelMaskInOneByteAndWrapTheirLists()
+    {
+        var config = new HomeClientSideLoggingConfig
+        {
+            CatTypeEnable = string.Join(";", Enumerable.Range(0, 12).Select(i => $"category{i}")),
+        };
+        byte[] bytes = GetByteArrayForMessage(config);
+
+        Assert.Equal(0xF8, bytes[1]);
+        Assert.Equal((LogLevel)248, DeserializeSyncable<HomeClientSideLoggingConfig>(bytes).GlobalLogLevel);
+        List<string> lines = config.GetDetailedMsgInfoList();
+        string[] enabled =
+        [
+            .. lines
+                .SkipWhile(line => !line.StartsWith("CatTypeEnabled = "))
+                .TakeWhile(line => !line.StartsWith("CatTypeDisable = ")),
+        ];
+        Assert.True(enabled.Length > 1);
+        Assert.All(enabled, line => Assert.True(line.Length < 80, line));
+        Assert.All(enabled[1..], line => Assert.StartsWith("    ", line));
+        Assert.Equal(config.CatTypeEnable, string.Concat(enabled).Replace("CatTypeEnabled = ", "").Replace("    ", ""));
+    }
+
+    [Fact]
+    public void AControlRequestWritesAnEmptyCommandAndAReportNameNeverStaysNull()
+    {
+        AssertBytes("01000000", new HomeServerControlRequestMessage());
+
+        var report = new MemoryReportParams(true, null, false, false, false, 1, 2, 3, 4);
+        Assert.Equal("MemoryReport", report.ReportName);
+        report.ReportName = "Heap";
+        report.ReportName = null;
+        Assert.Equal("MemoryReport", report.ReportName);
     }
 
     [Fact]
