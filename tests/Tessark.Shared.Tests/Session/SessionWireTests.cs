@@ -221,6 +221,45 @@ public sealed class SessionWireTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void OnlyTheTwoAccountRequestsLogTheirSync()
+    {
+        ISyncable[] messages =
+        [
+            new HomeClientGoogleAccountUnlinkRequestMessage(),
+            new HomeServerAccountLinkResponseMessage(),
+            new HomeServerSwapAccountResponseMessage(),
+            new HomeServerGoogleAccountUnlinkResponseMessage(),
+        ];
+        foreach (ISyncable message in messages)
+            message.Sync(new BinaryReader { Reader = new(new Buffer(GetByteArrayForMessage(message), 64, 64)) });
+
+        Assert.Equal(
+            [("382", "WRITE"), ("382", "READ")],
+            Log.Entries.Where(entry => entry.Message == "Sync")
+                .Select(entry => (entry.Arg("messageid")!, entry.Arg("vyxserializermode")!))
+        );
+    }
+
+    [Fact]
+    public void ClientReportsKeepTheirEnumerationsInOneByteAndTheLinkIdWithoutAKey()
+    {
+        AssertBytes("09000000", new HomeClientDeepLinkNotifyMessage { DeepLinkId = 9 });
+        AssertBytes("00", new HomeClientSetOneTimeEventFlagMessage(OneTimeEventFlag.PROMPT_NO_CHEST_SLOTS));
+        AssertBytes("0001", new HomeClientSetCallToActionButtonMessage(CallToActionButtonType.RUNE_SOURCE, true));
+        AssertBytes("00", new HomeClientUpdateNotificationSettingsRequestMessage());
+    }
+
+    [Fact]
+    public void APastBattlesPlayerNamesItsMedalsAsTrophies()
+    {
+        string? json = Json(new HomeBattleHistoryPlayer { Medals = 1234, MedalsChange = -31 });
+
+        Assert.Contains("\"Trophy\"", json);
+        Assert.Contains("\"TrophyChange\"", json);
+        Assert.DoesNotContain("Medals", json);
+    }
+
     private static string? Json(ISyncable record)
     {
         var serializer = new JsonSerializer(SerializerMode.WRITE) { String = "{}" };
