@@ -334,6 +334,38 @@ public sealed class DebugLineTests : IsolatedTest
             },
             { new HomeServerReplayLinkRequest("http://x/r"), ["PerspectiveIndex = 0", "Link = http://x/r"] },
             { new HomeServerBattleFailedConfirmationMessage(), ["THIS MESSAGE HAS NO PARAMS"] },
+            {
+                new HomeClientMatchmakingRequestMessage(null, 4, 2, null, ["t"], true),
+                ["UserMMReqKey = \"\"", "BattleEventId = 4", "ChallengeId = 2"]
+            },
+            {
+                new HomeClientMatchmakingConfirmationResponseMessage { MMConfKey = "k" },
+                ["MMConfKey = \"k\""]
+            },
+            { new HomeServerMatchmakingConfirmationRequestMessage(), ["MMConfKey = \"\""] },
+            { new HomeClientMatchmakingCancelMessage(), ["THIS MESSAGE HAS NO PARAMS"] },
+            {
+                new HomeServerMatchmakingCancelledResponseMessage { GeneralErrorCode = GeneralErrorCode.UNSPECIFIED },
+                ["THIS MESSAGE HAS NO PARAMS"]
+            },
+            { new HomeServerMatchmakingFailureResponseMessage(), ["GeneralErrorCode=1"] },
+            {
+                new HomeServerMatchmakingStatusUpdateMessage(MatchmakingStatusUpdate.REENTERING_QUEUE),
+                ["MatchmakingStatusUpdate = REENTERING_QUEUE"]
+            },
+            { new HomeServerMatchmakingReconnectedMessage(), [] },
+            { new HomeServerMatchmakingResponseMessage(), ["BattleConnectInfo = NULL"] },
+            {
+                new HomeServerMatchmakingResponseMessage("h", 7, "s", UdpType.ENET, 3, AwsRegion.EU_WEST_1),
+                [
+                    "BattleConnectInfo.Host = \"h\"",
+                    "BattleConnectInfo.Port = 7",
+                    "BattleConnectInfo.BattleSessionId = \"<redacted>\"",
+                    "BattleConnectInfo.UdpType = \"ENET\"",
+                    "BattleConnectInfo.MapCycleItemId = \"3\"",
+                    "BattleConnectInfo.Region = \"EU_WEST_1\"",
+                ]
+            },
         };
 
     public static TheoryData<object, string> Texts =>

@@ -102,6 +102,10 @@ public sealed class SessionWireTests : IsolatedTest
             new HomeServerMatchmakingResponseMessage("h", 11112, "s", UdpType.ENET, 7, AwsRegion.SA_EAST_1)
         );
         AssertBytes("", new HomeClientMatchmakingCancelMessage());
+        AssertBytes("", new HomeServerMatchmakingReconnectedMessage());
+        AssertBytes("00000000", new HomeServerMatchmakingCancelledResponseMessage());
+        AssertBytes("01000000", new HomeServerMatchmakingFailureResponseMessage());
+        AssertBytes("01000000 00000000 00000000 00 00 00", new HomeClientMatchmakingRequestMessage());
         AssertBytes("214E0000", new HomeServerErrorMessage(GeneralErrorCode.HOME_INVALID_SESSION));
     }
 
