@@ -81,6 +81,107 @@ public sealed class MatchmakingConfigTests : IsolatedTest
     }
 
     [Fact]
+    public void AnEventsMapCycleComesFromItsChallengeFirstAndItsClientViewCarriesItsFields()
+    {
+        var battleEvent = new BattleEventConfig
+        {
+            BattleEventId = 4,
+            BattleRulesId = 9,
+            MapCycleItemId = 11,
+            MapPoolId = 6,
+            MatchUsingMapPool = true,
+            RequireFullDeck = true,
+            PlayersPerTeam = 2,
+        };
+        var rules = new BattleRulesConfig { BattlePointsMultiplier = Fix.One, ClientBattleRulesConfig = new() };
+
+        Assert.Equal((4, 11), (battleEvent.GetMapCycleBattleEventId(null), battleEvent.GetMapCycleItemId(null)));
+        battleEvent.UseMapCycleFromOtherBattleEvent = 5;
+        Assert.Equal(5, battleEvent.GetMapCycleBattleEventId(new()));
+        Assert.Equal(
+            (8, 12),
+            (
+                battleEvent.GetMapCycleBattleEventId(new() { UseMapCycleFromOtherBattleEvent = 8 }),
+                battleEvent.GetMapCycleItemId(new() { MapCycleItemId = 12 })
+            )
+        );
+        Assert.Equal("Battle Event -  (ID: 4), battle rules: 9", battleEvent.ToString());
+
+        ClientBattleEventConfig view = battleEvent.GetClientConfig(rules);
+        Assert.Equal(
+            (4, 9, 11, 6, 2, 5),
+            (
+                view.BattleEventId,
+                view.BattleRulesId,
+                view.DefaultMapId,
+                view.MapPoolId,
+                view.PlayersPerTeam,
+                view.UseMapCycleFromOtherBattleEvent
+            )
+        );
+        Assert.Equal((true, 1f), (view.RequiresFullDeck, view.BattlePointsMultiplier));
+        Assert.Same(rules.ClientBattleRulesConfig, view.ClientBattleRulesConfig);
+        battleEvent.MatchUsingMapPool = false;
+        Assert.Equal(0, battleEvent.GetClientConfig(rules).MapPoolId);
+    }
+
+    [Fact]
+    public void AnEventReadsTheSecondOfItsTwoBadgePaths()
+    {
+        string written = Convert.ToHexString(
+            SyncableUtils.GetByteArrayForMessage(new BattleEventConfig { EventBadgeAtlasPath = "a" })
+        );
+        string twice = "0200000061" + "0200000061";
+        Assert.Contains(twice, written);
+
+        byte[] differing = Convert.FromHexString(written.Replace(twice, "0200000062" + "0200000061"));
+
+        Assert.Equal("a", SyncableUtils.DeserializeSyncable<BattleEventConfig>(differing).EventBadgeAtlasPath);
+    }
+
+    [Fact]
+    public void RematchesArePreventedOnlyForAPositiveWaitAndAnUnboundRecordRowTakesAnyRecord()
+    {
+        Assert.Equal(
+            [false, false, true],
+            new long[] { -1, 0, 1 }.Select(wait =>
+                new MatchmakingConfig { RematchedAllowedTimeMs = wait }.IsEnforcingRematchPrevention()
+            )
+        );
+        Assert.True(
+            new WinLossRecordAllowedTimeEntryConfig { WinDiff = 0, LossDiff = 0 }.CanUseThisEntryConfig(99, 99)
+        );
+        Assert.False(new MatchmakingConfig().GetAllowedTimeMsByWinLossRecord(0, 0, out long wait));
+        Assert.Equal(0, wait);
+    }
+
+    [Fact]
+    public void ABackgroundPerRealmWithNoneDefinedWarnsAndTheTrophyTableIsDumpedAsErrors()
+    {
+        var battleEvent = new BattleEventConfig { MapOverride = MapOverrideType.PER_REALM_OVERRIDE };
+        Assert.False(battleEvent.TryGetMapBackgroundOverride(1, out string? background));
+        Assert.Null(background);
+        Assert.Equal("BattleEventConfig", Log.Single("TryGetMapBackgroundOverride, but none defined").Arg("tag1"));
+
+        new MatchmakingConfig
+        {
+            TrophyDiffMatchmakingTable =
+            [
+                new() { AllowableTimeMs = 1000 },
+                new() { MedalDiffStart = 100, AllowableTimeMs = 5000 },
+            ],
+        }.DebugLog();
+
+        RecordedLog[] dump = [.. Log.Entries.Where(entry => entry.IsError)];
+        Assert.Equal(["DebugLogInfo: ", "0 1000", "100 5000"], dump.Select(entry => entry.Message));
+        Assert.Equal("2", dump[0].Arg("allowedtimetablelength"));
+        Assert.All(dump, entry => Assert.Equal("MatchmakingConfig", entry.Arg("tag1")));
+        Log.Expect("DebugLogInfo: ");
+        Log.Expect("0 1000");
+        Log.Expect("100 5000");
+    }
+
+    [Fact]
     public void TheLastBandReachedGivesABotsModifiers()
     {
         var bots = new AIMatchmakingConfig
