@@ -202,6 +202,100 @@ public sealed class MatchmakingConfigTests : IsolatedTest
         Assert.Equal([0, 1, 1, 2], new[] { 6, 7, 29, 30 }.Select(bots.GetLapsedPlayerAiDifficultyModifier));
     }
 
+    [Fact]
+    public void ABotsRatingAndTrophyBandComeFromTheirTables()
+    {
+        var bots = new AIMatchmakingConfig
+        {
+            AiStatsByDifficultyTable =
+            [
+                new()
+                {
+                    Difficulty = AIProfileDifficulty.EASY,
+                    Aimr = 900,
+                    AiProfilePoolId = 3,
+                },
+                new()
+                {
+                    Difficulty = AIProfileDifficulty.EASY,
+                    Aimr = 950,
+                    AiProfilePoolId = 4,
+                },
+            ],
+            AiMatchmakingTrophyInfoTable =
+            [
+                new() { TrophyStart = 100, KFactor = 1 },
+                new() { TrophyStart = 500, KFactor = 2 },
+            ],
+            KFactorMultiplierInfoTable = [new() { ScoreDiff = -2, KFactorMultiplier = 0.5f }],
+            LapsedPlayerAILevelModiferTable = [new() { DaysSinceLastDuel = 7, AiIndexModifer = 1 }],
+        };
+
+        Assert.Equal(
+            (900, 0),
+            (bots.GetAiStaticMMR(AIProfileDifficulty.EASY), bots.GetAiStaticMMR(AIProfileDifficulty.HARD))
+        );
+        Assert.Equal((true, 950), (bots.TryGetAimrByAiProfilePoolId(4, out int aimr), aimr));
+        Assert.Equal((false, 0), (bots.TryGetAimrByAiProfilePoolId(5, out aimr), aimr));
+        Assert.Null(bots.GetAiMatchmakingTrophyInfo(99));
+        Assert.Equal(
+            [1, 1, 2],
+            new[] { 100, 499, 500 }.Select(trophies => bots.GetAiMatchmakingTrophyInfo(trophies)!.KFactor)
+        );
+        Assert.Equal([0.5f, 1], new[] { -2.9f, -1.5f }.Select(bots.GetKfactorByScoreDifferential));
+        Assert.Equal(1, new AIMatchmakingConfig { KFactorMultiplierInfoTable = [] }.GetKfactorByScoreDifferential(3));
+        Assert.Equal([false, true], new[] { 6, 7 }.Select(bots.IsLapsedPlayer));
+    }
+
+    [Fact]
+    public void ABotWithoutLevelsIsLevelOneAndItsMedalBandIsTheLastThatApplies()
+    {
+        var profile = new AIProgressionProfile
+        {
+            AiLevelDeltas =
+            [
+                new()
+                {
+                    StartingPlayerLevel = 5,
+                    LowerLevelDeltaFromPlayer = 1,
+                    UpperLevelDeltaFromPlayer = 2,
+                },
+            ],
+        };
+        AILevelConfig level = profile.GetAILevel(new FastRandomNumberGenerator(1), 3, null);
+        Assert.Equal(
+            (1, 1, 1, 0),
+            (level.MinTrophies, level.MaxTrophies, level.CasterLevel, level.CardRarityLevels.Length)
+        );
+        Assert.Equal((0, 0), profile.GetLevelDeltaBasedOnPlayerLevel(4));
+        Assert.Equal((1, 2), profile.GetLevelDeltaBasedOnPlayerLevel(5));
+        Assert.Equal((0, 0), new AIProgressionProfile().GetLevelDeltaBasedOnPlayerLevel(5));
+
+        var generation = new AiProfileGenerationConfig
+        {
+            MedalDiffConfigs = [new() { MedalStart = 100 }, new() { MedalStart = 0 }, new() { MedalStart = 50 }],
+        };
+        Assert.Equal(50, generation.FindAIMedalDiffConfigByMedal(60)!.MedalStart);
+        Assert.Null(
+            new AiProfileGenerationConfig
+            {
+                MedalDiffConfigs = [new() { MedalStart = 10 }],
+            }.FindAIMedalDiffConfigByMedal(9)
+        );
+
+        var matchup = new NetWinAiProfilePoolMatchup { NetWins = 2 };
+        Assert.Equal(
+            (1, -1, 0),
+            (
+                matchup.CompareTo(null),
+                matchup.CompareTo(new NetWinAiProfilePoolMatchup { NetWins = 3 }),
+                matchup.CompareTo(new NetWinAiProfilePoolMatchup { NetWins = 2 })
+            )
+        );
+        Assert.Throws<InvalidCastException>(() => matchup.CompareTo("2"));
+        Assert.Equal(7, new AIRunePoolConfig().GetWeight(new() { Weight = 7 }));
+    }
+
     [Theory]
     [InlineData(1, -3, -3, -1, 2, false)] // never below level 1
     [InlineData(3, 0, 0, -1, 2, false)] // a tie goes to the earlier entry
