@@ -248,6 +248,24 @@ public sealed class MatchmakingConfigTests : IsolatedTest
     }
 
     [Fact]
+    public void AnActivityLevelsFixedPointFiguresAreBareRawValuesInBinary()
+    {
+        string hex = Convert.ToHexString(
+            SyncableUtils.GetByteArrayForMessage(
+                new AIActivityLevelConfig
+                {
+                    Id = 1,
+                    ChanceToBeInGuild = Fix.One,
+                    HighestMedalsRangeMax = 2,
+                }
+            )
+        );
+
+        Assert.StartsWith("01000000" + "00000000" + "00000100" + "02000000" + "00000000", hex);
+        Assert.Equal((4 * 29) * 2, hex.Length);
+    }
+
+    [Fact]
     public void ABotWithoutLevelsIsLevelOneAndItsMedalBandIsTheLastThatApplies()
     {
         var profile = new AIProgressionProfile
