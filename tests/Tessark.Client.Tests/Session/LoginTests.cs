@@ -57,6 +57,25 @@ public sealed class LoginTests : ClientTest
     }
 
     [Fact]
+    public void ANewLinkAsksForTheConfigurationThenOpensTheSessionThenLogsIn()
+    {
+        StartAtHome();
+
+        Assert.Equal(
+            [
+                (uint)MessageEnum.HOME_CLIENT_CONFIG_REQUEST,
+                (uint)MessageEnum.HOME_CLIENT_SETUP_REQUEST,
+                (uint)MessageEnum.HOME_CLIENT_LOGIN_REQUEST,
+            ],
+            Relay.RequestIds.Take(3)
+        );
+        Assert.Equal(
+            AccountIdentifier.Type.TAVO,
+            Relay.Requests<HomeClientLoginRequestMessage>().Single().Identifier.IdentifierType
+        );
+    }
+
+    [Fact]
     public void OnlyAForcedConfigurationRequestAsksForEverything()
     {
         StartAtHome();

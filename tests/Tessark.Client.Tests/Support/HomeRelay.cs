@@ -35,6 +35,9 @@ public sealed class HomeRelay : IDisposable
     public IReadOnlyList<T> Requests<T>()
         where T : HomeClientMessage, new() => Packet.Decode<T>(mRequests);
 
+    /// <summary>The ids of every request that the client has sent, oldest first.</summary>
+    public IReadOnlyList<uint> RequestIds => [.. mRequests.Select(request => request.Id)];
+
     /// <summary>The messages of a type that the client has been sent, oldest first.</summary>
     public IReadOnlyList<T> Answers<T>()
         where T : HomeServerMessage, new() => Packet.Decode<T>(mAnswers);

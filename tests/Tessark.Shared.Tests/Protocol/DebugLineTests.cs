@@ -237,6 +237,135 @@ public sealed class DebugLineTests : IsolatedTest
                 new HomeServerFriendMatchResponse { Accepted = true, FriendHash = "f" },
                 ["GEC = NONE", "Accepted = True", "FriendHash = f"]
             },
+            { new HomeClientSetupRequestMessage(7, "pixel"), ["PlayerId = 7", "Device = \"pixel\""] },
+            {
+                new HomeServerSetupInfoMessage { Env = "E", CurrentTimestamp = 5 },
+                ["Env = \"E\"", "CurrentTimestamp = \"5\""]
+            },
+            {
+                new HomeClientConfigRequestMessage
+                {
+                    CurrentConfigMinor = "7",
+                    CurrentLocalizationMinor = "3",
+                    LocalizationLanguageType = LocalizationLanguageType.GERMAN,
+                    CurrentDeviceOs = DeviceOs.ANDROID,
+                },
+                ["CurrentConfigMinor = 7", "CurrentLocalizationMinor = 3", "CurrentDeviceOs = ANDROID"]
+            },
+            {
+                new HomeClientLoginRequestMessage
+                {
+                    Identifier = new()
+                    {
+                        PlayerIdentifier = "p",
+                        AuthToken = "t0ken",
+                        IdentifierType = AccountIdentifier.Type.TAVO,
+                    },
+                    TimeZoneOffsetMinutes = 60,
+                },
+                ["Identifier = [TAVO p]", "TimeZoneOffsetMinutes = 60"]
+            },
+            { new HomeClientLoginRequestMessage(), ["Identifier = [None null]", "TimeZoneOffsetMinutes = 0"] },
+            {
+                new HomeClientAdjustAttributionMessage { AdjustIdentifier = "a", Attribution = new() },
+                [
+                    "GooglePlayStoreAdvertisingIdentifier = ",
+                    "IdentifierForVendor = ",
+                    "IdentifierForAdvertiser = ",
+                    "AdjustIdentifier = a",
+                ]
+            },
+            {
+                new HomeServerErrorMessage(GeneralErrorCode.HOME_INVALID_SESSION),
+                ["GeneralErrorCode = HOME_INVALID_SESSION"]
+            },
+            { new HomeServerControlRequestMessage("verbose"), ["Command = \"verbose\""] },
+            { new HomeClientUpdateLogRequestMessage(true), ["Verbose = True"] },
+            {
+                new HomeClientSwapAccountRequestMessage { DoIt = true },
+                []
+            },
+            { new HomeServerSwapAccountResponseMessage(), [] },
+            {
+                new HomeServerAccountLinkResponseMessage { FoundAccountName = "Bo" },
+                []
+            },
+            { new HomeClientGoogleAccountUnlinkRequestMessage(), [] },
+            { new HomeServerGoogleAccountUnlinkResponseMessage(), [] },
+            { new HomeClientSetNameRequestMessage("Ann"), ["PlayerName = \"Ann\"", "CurrencyToPay = 0"] },
+            {
+                new HomeServerSetNameResponseMessage { FreeChangeNameCount = 2, PlayerName = "Ann" },
+                [
+                    "PlayerName = \"Ann\"",
+                    "Player.FreeChangeNameCount = 2",
+                    "FreeChangeNameCount = 2",
+                    "GeneralErrorCode = NONE",
+                    "UpdatedPlayer",
+                ]
+            },
+            { new HomeClientCrashReportMessage("boom", -5), ["ReportText = \"boom\"", "ExceptionHash = \"-5\""] },
+            { new HomeClientFeedbackMessage("nice"), ["FeedbackText = \"nice\""] },
+            { new HomeClientRateUsMessage(true), [] },
+            {
+                new HomeClientDeepLinkNotifyMessage { DeepLinkId = 3 },
+                []
+            },
+            {
+                new HomeClientSetOneTimeEventFlagMessage(OneTimeEventFlag.PROMPT_NO_CHEST_SLOTS),
+                ["Flag = PROMPT_NO_CHEST_SLOTS"]
+            },
+            {
+                new HomeClientSetCallToActionButtonMessage(CallToActionButtonType.RUNE_SOURCE, true),
+                ["CallToActionButtonType = RUNE_SOURCE HasClicked = True"]
+            },
+            {
+                new HomeClientUpdateNotificationSettingsRequestMessage { Settings = 5 },
+                []
+            },
+            { new HomeClientBattleHistoryRequestMessage(), ["THIS MESSAGE HAS NO PARAMS"] },
+            { new HomeServerBattleHistoryResponseMessage(), ["BattleHistory = NULL"] },
+            {
+                new HomeServerBattleHistoryResponseMessage { BattleHistory = [new()] },
+                ["BattleHistory.Length = 1"]
+            },
+            {
+                new HomeClientReplayLinkRequest { PerspectiveIndex = 1, SubLink = "r/9" },
+                ["PerspectiveIndex = 1", "SubLink = r/9"]
+            },
+            { new HomeServerReplayLinkRequest("http://x/r"), ["PerspectiveIndex = 0", "Link = http://x/r"] },
+            { new HomeServerBattleFailedConfirmationMessage(), ["THIS MESSAGE HAS NO PARAMS"] },
+            {
+                new HomeClientMatchmakingRequestMessage(null, 4, 2, null, ["t"], true),
+                ["UserMMReqKey = \"\"", "BattleEventId = 4", "ChallengeId = 2"]
+            },
+            {
+                new HomeClientMatchmakingConfirmationResponseMessage { MMConfKey = "k" },
+                ["MMConfKey = \"k\""]
+            },
+            { new HomeServerMatchmakingConfirmationRequestMessage(), ["MMConfKey = \"\""] },
+            { new HomeClientMatchmakingCancelMessage(), ["THIS MESSAGE HAS NO PARAMS"] },
+            {
+                new HomeServerMatchmakingCancelledResponseMessage { GeneralErrorCode = GeneralErrorCode.UNSPECIFIED },
+                ["THIS MESSAGE HAS NO PARAMS"]
+            },
+            { new HomeServerMatchmakingFailureResponseMessage(), ["GeneralErrorCode=1"] },
+            {
+                new HomeServerMatchmakingStatusUpdateMessage(MatchmakingStatusUpdate.REENTERING_QUEUE),
+                ["MatchmakingStatusUpdate = REENTERING_QUEUE"]
+            },
+            { new HomeServerMatchmakingReconnectedMessage(), [] },
+            { new HomeServerMatchmakingResponseMessage(), ["BattleConnectInfo = NULL"] },
+            {
+                new HomeServerMatchmakingResponseMessage("h", 7, "s", UdpType.ENET, 3, AwsRegion.EU_WEST_1),
+                [
+                    "BattleConnectInfo.Host = \"h\"",
+                    "BattleConnectInfo.Port = 7",
+                    "BattleConnectInfo.BattleSessionId = \"<redacted>\"",
+                    "BattleConnectInfo.UdpType = \"ENET\"",
+                    "BattleConnectInfo.MapCycleItemId = \"3\"",
+                    "BattleConnectInfo.Region = \"EU_WEST_1\"",
+                ]
+            },
         };
 
     public static TheoryData<object, string> Texts =>

@@ -36,15 +36,18 @@ public sealed class EveryMessageTests : IsolatedTest
         AssertIds(IdsOf<BattleMessageEnum>().Except([FORWARDED_REWARDS, 2380u, 2401u, 2402u]), Battle);
 
     [Fact]
-    public void TheRangeOfAHomeIdTellsItsSender() =>
+    public void TheRangeOfAHomeIdTellsItsSenderAndEveryHomeMessageIsReliable() =>
         Assert.All(
             Home,
             message =>
                 Assert.Equal(
-                    message.Id is (>= 200 and <= 403) or 5100
-                        ? MessageSendRole.CLIENT_ORIGINATED
-                        : MessageSendRole.SERVER_ORIGINATED,
-                    message.MessageSendRoles
+                    (
+                        message.Id is (>= 200 and <= 403) or 5100
+                            ? MessageSendRole.CLIENT_ORIGINATED
+                            : MessageSendRole.SERVER_ORIGINATED,
+                        MessageReliability.RELIABLE
+                    ),
+                    (message.MessageSendRoles, message.MessageReliability)
                 )
         );
 
@@ -68,12 +71,35 @@ public sealed class EveryMessageTests : IsolatedTest
     }
 
     [Fact]
+    public void AnIdKeepsTheClassRegisteredLastAndEachLinkHasItsOwnTable()
+    {
+        var home = new ProtocolSettings();
+        var chat = new ProtocolSettings();
+        home.MessageMappingTable.Register<HomeServerOpenChestResponseMessage>(null);
+        home.MessageMappingTable.Register<HomeServerOpenChestCycleResponseMessage>(null);
+        home.MessageMappingTable.Register<HomeServerLoginResponseMessage>(null);
+        chat.MessageMappingTable.Register<ChatServerLoginResponseMessage>(null);
+
+        Assert.Equal(
+            (
+                typeof(HomeServerOpenChestCycleResponseMessage),
+                typeof(HomeServerLoginResponseMessage),
+                typeof(ChatServerLoginResponseMessage)
+            ),
+            (Registered(home, 112), Registered(home, 101), Registered(chat, 101))
+        );
+    }
+
+    [Fact]
     public void EveryMessageCanBeDescribedBlankAndFilled()
     {
         var filled = mMessages.Select(message => (IMessage)new RecordGenerator(seed: 1).Create(message.GetType()));
 
         Assert.All(mMessages.Concat(filled), message => Assert.DoesNotContain(null, message.GetDetailedMsgInfoList()));
     }
+
+    private static Type? Registered(ProtocolSettings link, uint id) =>
+        link.MessageMappingTable.FindMessageMappingEntry(id, MessageSendRole.SERVER_ORIGINATED)?.DataType;
 
     private static IEnumerable<uint> IdsOf<T>()
         where T : struct, Enum => Enum.GetValues<T>().Select(id => Convert.ToUInt32(id)).Where(id => id != 0);

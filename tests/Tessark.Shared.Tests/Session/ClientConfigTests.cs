@@ -118,10 +118,18 @@ public sealed class ClientConfigTests : IsolatedTest
         Assert.True(SyncableUtils.SyncableEquality(logging, loggingCopy, SerializationFormat.BINARY));
         Assert.True(SyncableUtils.SyncableEquality(report, reportCopy, SerializationFormat.BINARY));
 
+        Assert.False(
+            SyncableUtils.SyncableEquality(logging, new HomeClientSideLoggingConfig(), SerializationFormat.BINARY)
+        );
+
         logging.Init();
         report.Init();
 
         Assert.False(SyncableUtils.SyncableEquality(report, reportCopy, SerializationFormat.BINARY));
+        Assert.True(
+            SyncableUtils.SyncableEquality(logging, new HomeClientSideLoggingConfig(), SerializationFormat.BINARY)
+        );
+        Assert.True(SyncableUtils.SyncableEquality(report, new MemoryReportParams(), SerializationFormat.BINARY));
         Assert.Equal(
             (248u, "MemoryReport", 100),
             ((uint)logging.GlobalLogLevel, report.ReportName, report.MemSnapLimit)

@@ -50,6 +50,60 @@ public sealed class HomeRulesTests : IsolatedTest
         Assert.Equal("-1", Log.Single("Unexpected currency exchange rate").Arg("data"));
     }
 
+    [Fact]
+    public void TheSameCurrencyNeedsNoPriceUnlessItIsAnotherKindOfNonPremium()
+    {
+        var bare = new HomeRulesConfigComponent { CurrencyToDollarsConversions = [Price(PREMIUM, STANDARD, 0)] };
+
+        Assert.True(bare.TryGetExchangeRateBetweenCurrencies(PREMIUM, SOCIAL, PREMIUM, OMBRA, out float same));
+        Assert.True(bare.TryGetExchangeRateBetweenCurrencies(NON_PREMIUM, OMBRA, NON_PREMIUM, OMBRA, out float kind));
+        Assert.Equal((1, 1), (same, kind));
+        Assert.False(
+            bare.TryGetExchangeRateBetweenCurrencies(NON_PREMIUM, STANDARD, NON_PREMIUM, SOCIAL, out float other)
+        );
+        Assert.False(bare.TryGetExchangeRateForPremiumToNonPremiumCurrency(STANDARD, out float unpriced));
+        Assert.Equal((-1, -1), (other, unpriced));
+        Assert.Equal(2, Log.Count("fail to find value in dollar"));
+        Log.Expect("fail to find value in dollar");
+    }
+
+    [Fact]
+    public void ACardOrEmoteWithoutARateIsReportedTwiceAndAWildCardKeepsTheMultipliedFailure()
+    {
+        Assert.Equal(-1, mRules.GetCardValueInCurrencyByRarity(CardRarity.RARE, NON_PREMIUM, SOCIAL));
+        Assert.Equal(-1, mRules.GetEmoteValueInCurrency(NON_PREMIUM, OMBRA));
+        Assert.Equal(-2, mRules.GetWildCardValueInCurrencyByRarity(CardRarity.RARE, NON_PREMIUM, SOCIAL, 2.5f));
+
+        Assert.Equal(
+            [
+                "TryGetExchangeRateForGoldForNonPremiumCurrency fail to find value in dollar",
+                "Tunexpected currency exchange rate",
+            ],
+            Log.Entries.Where(entry => entry.IsError).Select(entry => entry.Message).Distinct()
+        );
+        Assert.Equal(3, Log.Count("Tunexpected currency exchange rate"));
+        Assert.Equal(
+            "-1",
+            Log.Entries.First(entry => entry.Message == "Tunexpected currency exchange rate").Arg("conversionrate")
+        );
+        Assert.Equal("HomeRulesConfigComponent", Log.Entries.First(entry => entry.IsError).Arg("tag1"));
+        Log.Expect("fail to find value in dollar");
+        Log.Expect("Tunexpected currency exchange rate");
+    }
+
+    [Fact]
+    public void ARarityRecordIsTheFirstOfItsRarity()
+    {
+        RarityConfig first = new() { Rarity = CardRarity.EPIC };
+        var rules = new HomeRulesConfigComponent
+        {
+            RarityConfigs = [new() { Rarity = CardRarity.RARE }, first, new() { Rarity = CardRarity.EPIC }],
+        };
+
+        Assert.Same(first, rules.GetRarityConfig(CardRarity.EPIC));
+        Assert.Null(rules.GetRarityConfig(CardRarity.LEGENDARY));
+    }
+
     [Theory]
     [InlineData(0, 2, -1)]
     [InlineData(2, 2, 20)]

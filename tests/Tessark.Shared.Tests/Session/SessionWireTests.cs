@@ -46,6 +46,33 @@ public sealed class SessionWireTests : IsolatedTest
     }
 
     [Fact]
+    public void AReceivedConfigAnswerHoldsJustTheCountedBytes()
+    {
+        var sent = new HomeServerConfigInfoMessage
+        {
+            CompressedClientConfig = [1, 2, 3, 4],
+            CompressedConfigLength = 3,
+            CompressedClientLocalizationConfig = [5, 6],
+            CompressedLocalizationConfigLength = 1,
+        };
+
+        var received = DeserializeSyncable<HomeServerConfigInfoMessage>(GetByteArrayForMessage(sent));
+
+        Assert.Equal([1, 2, 3], received.CompressedClientConfig);
+        Assert.Equal([5], received.CompressedClientLocalizationConfig);
+        Assert.Equal((0, 0), (received.CompressedConfigLength, received.CompressedLocalizationConfigLength));
+    }
+
+    [Fact]
+    public void ThePopupMessageOfTheDayStandsUnderItsPluralKey()
+    {
+        string? json = Json(new HomeServerLoginResponseMessage { PopupMotd = new() });
+
+        Assert.Contains("\"PopupMotds\"", json);
+        Assert.DoesNotContain("\"PopupMotd\"", json);
+    }
+
+    [Fact]
     public void TheLoginRequestCarriesItsIdentityInline() =>
         AssertBytes(
             "02000000 70  02000000 74  03  C4FFFFFF  00",
@@ -75,6 +102,10 @@ public sealed class SessionWireTests : IsolatedTest
             new HomeServerMatchmakingResponseMessage("h", 11112, "s", UdpType.ENET, 7, AwsRegion.SA_EAST_1)
         );
         AssertBytes("", new HomeClientMatchmakingCancelMessage());
+        AssertBytes("", new HomeServerMatchmakingReconnectedMessage());
+        AssertBytes("00000000", new HomeServerMatchmakingCancelledResponseMessage());
+        AssertBytes("01000000", new HomeServerMatchmakingFailureResponseMessage());
+        AssertBytes("01000000 00000000 00000000 00 00 00", new HomeClientMatchmakingRequestMessage());
         AssertBytes("214E0000", new HomeServerErrorMessage(GeneralErrorCode.HOME_INVALID_SESSION));
     }
 
@@ -146,6 +177,42 @@ public sealed class SessionWireTests : IsolatedTest
     }
 
     [Fact]
+    public void TheLoggingOverridesKeepTheirLevelMaskInOneByteAndWrapTheirLists()
+    {
+        var config = new HomeClientSideLoggingConfig
+        {
+            CatTypeEnable = string.Join(";", Enumerable.Range(0, 12).Select(i => $"category{i}")),
+        };
+        byte[] bytes = GetByteArrayForMessage(config);
+
+        Assert.Equal(0xF8, bytes[1]);
+        Assert.Equal((LogLevel)248, DeserializeSyncable<HomeClientSideLoggingConfig>(bytes).GlobalLogLevel);
+        List<string> lines = config.GetDetailedMsgInfoList();
+        string[] enabled =
+        [
+            .. lines
+                .SkipWhile(line => !line.StartsWith("CatTypeEnabled = "))
+                .TakeWhile(line => !line.StartsWith("CatTypeDisable = ")),
+        ];
+        Assert.True(enabled.Length > 1);
+        Assert.All(enabled, line => Assert.True(line.Length < 80, line));
+        Assert.All(enabled[1..], line => Assert.StartsWith("    ", line));
+        Assert.Equal(config.CatTypeEnable, string.Concat(enabled).Replace("CatTypeEnabled = ", "").Replace("    ", ""));
+    }
+
+    [Fact]
+    public void AControlRequestWritesAnEmptyCommandAndAReportNameNeverStaysNull()
+    {
+        AssertBytes("01000000", new HomeServerControlRequestMessage());
+
+        var report = new MemoryReportParams(true, null, false, false, false, 1, 2, 3, 4);
+        Assert.Equal("MemoryReport", report.ReportName);
+        report.ReportName = "Heap";
+        report.ReportName = null;
+        Assert.Equal("MemoryReport", report.ReportName);
+    }
+
+    [Fact]
     public void ASwapRequestIsLoggedOnBothSides()
     {
         DeserializeSyncable<HomeClientSwapAccountRequestMessage>(
@@ -156,6 +223,45 @@ public sealed class SessionWireTests : IsolatedTest
             [("Sync", "381", "WRITE"), ("Sync", "381", "READ")],
             Log.Entries.Select(entry => (entry.Message, entry.Arg("messageid")!, entry.Arg("vyxserializermode")!))
         );
+    }
+
+    [Fact]
+    public void OnlyTheTwoAccountRequestsLogTheirSync()
+    {
+        ISyncable[] messages =
+        [
+            new HomeClientGoogleAccountUnlinkRequestMessage(),
+            new HomeServerAccountLinkResponseMessage(),
+            new HomeServerSwapAccountResponseMessage(),
+            new HomeServerGoogleAccountUnlinkResponseMessage(),
+        ];
+        foreach (ISyncable message in messages)
+            message.Sync(new BinaryReader { Reader = new(new Buffer(GetByteArrayForMessage(message), 64, 64)) });
+
+        Assert.Equal(
+            [("382", "WRITE"), ("382", "READ")],
+            Log.Entries.Where(entry => entry.Message == "Sync")
+                .Select(entry => (entry.Arg("messageid")!, entry.Arg("vyxserializermode")!))
+        );
+    }
+
+    [Fact]
+    public void ClientReportsKeepTheirEnumerationsInOneByteAndTheLinkIdWithoutAKey()
+    {
+        AssertBytes("09000000", new HomeClientDeepLinkNotifyMessage { DeepLinkId = 9 });
+        AssertBytes("00", new HomeClientSetOneTimeEventFlagMessage(OneTimeEventFlag.PROMPT_NO_CHEST_SLOTS));
+        AssertBytes("0001", new HomeClientSetCallToActionButtonMessage(CallToActionButtonType.RUNE_SOURCE, true));
+        AssertBytes("00", new HomeClientUpdateNotificationSettingsRequestMessage());
+    }
+
+    [Fact]
+    public void APastBattlesPlayerNamesItsMedalsAsTrophies()
+    {
+        string? json = Json(new HomeBattleHistoryPlayer { Medals = 1234, MedalsChange = -31 });
+
+        Assert.Contains("\"Trophy\"", json);
+        Assert.Contains("\"TrophyChange\"", json);
+        Assert.DoesNotContain("Medals", json);
     }
 
     private static string? Json(ISyncable record)
