@@ -25,6 +25,17 @@ public sealed class BundleManagerTests : DownloadTest
     }
 
     [Fact]
+    public void AGateEqualsByTypeAndNumberButOrdersByNumberAlone()
+    {
+        AnyEnum day = AnyEnum.FromEnum(DayOfWeek.Monday);
+
+        Assert.Equal(("FIRST", 0, typeof(Gate)), (First.StringValue, First.IntValue, First.Type));
+        Assert.False(First == AnyEnum.FromEnum(DayOfWeek.Sunday) || day.Equals((object)1));
+        Assert.Equal((0, day.GetHashCode()), (Second.CompareTo(day), Second.GetHashCode()));
+        Assert.True(First == new AnyEnum(0, "another name", typeof(Gate)) && First.Equals((object)First));
+    }
+
+    [Fact]
     public void ActiveBundlesComeFirstByGateAndThenByThreads()
     {
         Initialize(Def("c") with { Active = false }, Def("d", Gate.SECOND), Def("b") with { Threads = 4 }, Def("a"));
