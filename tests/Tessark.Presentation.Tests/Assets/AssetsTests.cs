@@ -165,6 +165,24 @@ public sealed class AssetsTests : HostedTest
     }
 
     [Fact]
+    public void SplashArtAsksForInitialisationAndANamedBundle()
+    {
+        Log.RecordAllLevels();
+        SplashAssets.AddConfig(Packaging.Config("early"));
+        Assert.False(SplashAssets.GetTexture("early", "dot", null, out _, out bool registered) || registered);
+        Assert.Equal("GetTexture was called without first initializing!", Log.Entries[^1].Message);
+
+        SplashAssets.Initialize(useLocalArt: true, null);
+        BundleConfig unnamed = Packaging.Config("");
+        unnamed.Name = null!;
+        SplashAssets.AddConfig(unnamed);
+
+        Assert.Equal(1, Log.Count("Initializing Splash Assets to use Local Art!"));
+        Assert.Equal("Attempt to add bundle config with invalid name", Log.Entries[^1].Message);
+        Assert.True(SplashAssets.IsReady() is false && SplashAssets.GetDownloadSize() == 0);
+    }
+
+    [Fact]
     public void AConfigurationThatGivesNoDefinitionIsLeftOutAndOneWithoutASizeCountsAsEmpty()
     {
         (BundleConfig faulty, BundleConfig unsized) = (Packaging.Config("faulty"), Packaging.Config("unsized"));
