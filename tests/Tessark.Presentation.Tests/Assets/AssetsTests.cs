@@ -43,6 +43,36 @@ public sealed class AssetsTests : HostedTest
     }
 
     [Fact]
+    public void APathIsCutAtItsLastSlashAndOneWithoutAFolderIsNeverInABundle()
+    {
+        Assert.Equal(
+            (false, false, 0L),
+            (Assets.IsReady(LoadingGate.INSTALL), Assets.Cleanup(), Assets.GetDownloadSize(LoadingGate.INSTALL))
+        );
+        Start(Packaging.Package(["Art/Notes", "a"]));
+
+        Assert.True(Assets.IsBundleReady("Art/Notes/a"));
+        Assert.Equal([false, false, false], ((string[])["a", "/a", "Notes/a"]).Select(Assets.IsBundleReady));
+        Assert.False(Assets.IsLoaded<TextAsset>("/a"));
+    }
+
+    [Fact]
+    public void AnOwnerIsAliveByItsOwnKind()
+    {
+        var destroyed = new TextAsset("gone");
+        destroyed.DestroyNow();
+
+        Assert.Equal(
+            [false, true, false],
+            ((object?[])[null, new TextAsset("here"), destroyed]).Select(Assets.IsObjectActive)
+        );
+        Assert.Equal(
+            "Cannot determine whether object of type String is active",
+            Assert.Throws<InvalidOperationException>(() => Assets.IsObjectActive("owner")).Message
+        );
+    }
+
+    [Fact]
     public void TheCacheGivesNeitherADestroyedAssetNorOneOfAnotherType()
     {
         BuiltInAssets.Register("Loose/a", () => new TextAsset("a"));
