@@ -157,6 +157,23 @@ public sealed class AudioManagerTests : IdleMainTest
     }
 
     [Fact]
+    public void AButtonSilencedBeforeItStartsStillSoundsAndAnEffectMissingItsEntityDoesNot()
+    {
+        Configure(A, "a");
+        Configure(B, "b");
+        var button = SceneObject.Create("Button").Add<Button>();
+        button.SceneObject.Add(new ButtonAudioScript { AudioEffect = A, disableSFX = true });
+        SceneObject
+            .Create("Effect", SceneObject.Create("No unit"))
+            .Add(new SceneobjectAudioScript { SfxEvent = B, IsLinkedToBattleEntity = true });
+        Host.Step();
+
+        button.Clicked.Raise();
+
+        Assert.Equal("a", Effects);
+    }
+
+    [Fact]
     public void MusicCrossFadesInTheConfiguredTime()
     {
         Audio.PlayMusic(MusicEvent.BATTLE);
