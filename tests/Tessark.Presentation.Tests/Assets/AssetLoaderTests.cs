@@ -42,6 +42,18 @@ public sealed class AssetLoaderTests : IsolatedTest
         Assert.Equal("ATC support has been deprecated by Engine", failure.Message);
     }
 
+    [Fact]
+    public void ATextureCutShortInItsFieldsIsMissingAndLogged()
+    {
+        Bundle whole = Save(TextureFormat.RGBA32, TextureFilterMode.Bilinear, TextureWrapMode.Clamp);
+        using (var file = new FileStream(FilePath, FileMode.Open))
+            file.SetLength(whole.Assets[0].DataOffset + 3);
+        Bundle cut = Bundle.LoadFromFile(FilePath)!;
+
+        Assert.Null(mLoader.BuildObject(cut, "dot", typeof(Texture), null!));
+        Log.Single("is damaged: Unable to read beyond the end of the stream.");
+    }
+
     private Bundle Save(TextureFormat format, TextureFilterMode filter, TextureWrapMode wrap)
     {
         var texture = new TextureAsset
