@@ -33,4 +33,30 @@ public sealed class AssetManagerTests
         Assert.True(mManager.IsLoaded<string>("a", "x"));
         Assert.Equal("preloaded", mManager.Load<string>("a", "x"));
     }
+
+    [Fact]
+    public void UnloadDestroysUntrackForgetsAndTheCacheGoesWhole()
+    {
+        string copy = new('a', 1);
+        Assert.NotSame(mManager.Load<string>("a", "x"), mManager.Load<string>(copy, "x"));
+        mManager.Load<string>("a", "kept");
+        mManager.Preload<string>("a", "pending");
+
+        mManager.Untrack("a", "kept", typeof(string));
+        mManager.Unload("a", "x", typeof(string));
+        Assert.Equal(["a/x"], mFormat.Destroyed);
+        Assert.Equal(
+            (false, false, true),
+            (
+                mManager.IsLoaded<string>("a", "kept"),
+                mManager.IsLoaded<string>("a", "x"),
+                mManager.IsLoaded<string>(copy, "x")
+            )
+        );
+
+        mManager.DestroyCache();
+        Assert.Equal(["a/x", "a/x"], mFormat.Destroyed);
+        mFormat.LastRequest!.Result = "late";
+        Assert.False(mManager.IsLoaded<string>("a", "pending"));
+    }
 }

@@ -103,6 +103,23 @@ public sealed class BundleDownloaderTests : DownloadTest
     }
 
     [Fact]
+    public void ALaterRunKeepsAPathsJobWithItsLoadedBundle()
+    {
+        ServeText("a.text", "a");
+        BundleDownloader.Job first = Run(["a.text"])[0]!;
+        first.LoadBundle();
+
+        BundleDownloader.Job?[] again = Run(["b.zip", "a.text"]);
+
+        Assert.Same(first, again[1]);
+        Assert.Equal(["0 fetched", "1 found"], mReports);
+        Assert.Equal(["a"], Texts.Open);
+        Assert.True(first.IsTrackedAssetLoaded<string>("x") is false && first.LoadTrackedAsset<string>("x") == "a/x");
+        Assert.Single(Host.Requests);
+        Log.Expect("unknown extension");
+    }
+
+    [Fact]
     public void ACallbackThatThrowsIsLoggedAndTheWorkerGoesOn()
     {
         ServeText("a.text", "a");

@@ -30,6 +30,56 @@ public sealed class BundleFileTests : IsolatedTest
         Assert.Null(bundle.LoadAsset(saved.Length));
     }
 
+    [Fact]
+    public void OffsetsCountTheNamesAndEveryEarlierAssetsData()
+    {
+        Bundle.SaveToFile(FilePath, [Texture("a", 2, 2, new byte[16]), Texture("bc", 3, 2, new byte[24])]);
+
+        Bundle bundle = Bundle.LoadFromFile(FilePath)!;
+
+        Assert.Equal([35, 59], bundle.Assets.Select(asset => asset.DataOffset));
+        Assert.Equal(91, new FileInfo(FilePath).Length);
+    }
+
+    [Fact]
+    public void ALookupTakesTheFirstEntryOfItsNameAndType()
+    {
+        var atlas = new SimpleAtlasAsset { Name = "x", TextureName = "atlas" };
+        Bundle.SaveToFile(FilePath, [Texture("x", 1, 1, [1, 1, 1, 1]), atlas, Texture("x", 1, 1, [2, 2, 2, 2])]);
+        Bundle bundle = Bundle.LoadFromFile(FilePath)!;
+
+        Assert.Equal([1, 1, 1, 1], ((TextureAsset)bundle.LoadAsset("x", AssetType.Texture)!).Data);
+        Assert.Equal("atlas", ((SimpleAtlasAsset)bundle.LoadAsset("x", AssetType.SimpleAtlas)!).TextureName);
+        Assert.Equal([2, 2, 2, 2], ((TextureAsset)bundle.LoadAsset(2)!).Data);
+
+        Bundle.SaveToFile(FilePath, []);
+        Bundle empty = Bundle.LoadFromFile(FilePath)!;
+        Assert.Empty(empty.Assets);
+        Assert.Null(empty.LoadAsset("x", AssetType.Texture));
+        Assert.Null(empty.LoadAsset(0));
+    }
+
+    [Theory]
+    [InlineData(AssetType.Binary)]
+    [InlineData((AssetType)5)]
+    public void AnUnknownTypeMakesNoAsset(AssetType type)
+    {
+        Assert.Null(BundleAsset.CreateTemplate("x", type));
+        Assert.Null(BundleAsset.Create("x", type, new MemoryStream(new byte[8])));
+        Assert.Equal(2, Log.Count("Tried to create VYXAsset of unknown type"));
+        Log.Expect("Tried to create VYXAsset of unknown type");
+    }
+
+    [Fact]
+    public void AnAnimationWithUnequalNameListsWritesNothing()
+    {
+        var data = new MemoryStream();
+
+        Assert.False(new AnimationAsset { SpriteNames = ["a", "b"], AtlasNames = ["x"] }.Save(data));
+        Assert.Equal(0, data.Length);
+        Log.Expect("Unable to save VYXAnimationAsset due to invalid data size");
+    }
+
     [Theory]
     [InlineData(TextureFormat.RGBA32, 64, 64, 7, 21844)]
     [InlineData(TextureFormat.RGBA32, 1, 1, 3, 12)]

@@ -25,6 +25,17 @@ public sealed class BundleManagerTests : DownloadTest
     }
 
     [Fact]
+    public void AGateEqualsByTypeAndNumberButOrdersByNumberAlone()
+    {
+        AnyEnum day = AnyEnum.FromEnum(DayOfWeek.Monday);
+
+        Assert.Equal(("FIRST", 0, typeof(Gate)), (First.StringValue, First.IntValue, First.Type));
+        Assert.False(First == AnyEnum.FromEnum(DayOfWeek.Sunday) || day.Equals((object)1));
+        Assert.Equal((0, day.GetHashCode()), (Second.CompareTo(day), Second.GetHashCode()));
+        Assert.True(First == new AnyEnum(0, "another name", typeof(Gate)) && First.Equals((object)First));
+    }
+
+    [Fact]
     public void ActiveBundlesComeFirstByGateAndThenByThreads()
     {
         Initialize(Def("c") with { Active = false }, Def("d", Gate.SECOND), Def("b") with { Threads = 4 }, Def("a"));
@@ -147,15 +158,50 @@ public sealed class BundleManagerTests : DownloadTest
     }
 
     [Fact]
-    public void AnEmptyOrMixedListChangesNothing()
+    public void AnEmptyOrMixedListOnlyStopsTheDownloads()
     {
         InitializeStored(Def("a"));
+        ServeText("Game/b_1.text", "b");
+        Initialize(Def("a"), Def("b", Gate.SECOND));
 
         Initialize();
         Initialize(Def("b"), Def("c") with { LoadingGate = AnyEnum.FromEnum(DayOfWeek.Sunday) });
+        mManager.GrantPermission(Second, true);
+        mManager.WaitForTermination();
 
         Log.Single("Mismatched loading gate enum types");
         Assert.Equal("a/x", mManager.Load<string>("a", "x", this));
+        Assert.False(mManager.IsReady(Second));
+        Assert.Empty(Host.Requests);
+    }
+
+    [Fact]
+    public void ClashingNamesAndUnknownDependenciesAreLoggedAndTheFirstOfANameServes()
+    {
+        Store("Game/a_1.text", "first");
+        Store("Game/a_2.text", "second");
+        Initialize(Def("a", Gate.FIRST, "nowhere"), Def("a", Gate.SECOND) with { Version = "2" });
+
+        Log.Single("Found bundle with duplicate name \"a\"");
+        Log.Single("Found bundle (a) with unresolvable dependency: nowhere");
+        Assert.Equal("first/x", mManager.Load<string>("a", "x", this));
+    }
+
+    [Fact]
+    public void NothingLoadsBeforeTheFirstInitialisation()
+    {
+        Assert.Null(mManager.Load<string>("a", "x", this));
+        mManager.Preload<string>("a", "x", this);
+        Assert.Null(mManager.LoadAllSub<string>("a", "x", this));
+
+        Assert.Equal(2, Log.Count("Tried to load bundle \"a\" before system was initialized"));
+        Log.Single("Tried to preload asset x from bundle \"a\" before system was initialized");
+        Log.Expect("before system was initialized");
+        Assert.Equal(
+            (false, false, false),
+            (mManager.IsReady(First), mManager.IsLoaded<string>("a", "x"), mManager.CleanupAssets())
+        );
+        Assert.Equal((0, 0), Progress(First));
     }
 
     private (int, int) Progress(AnyEnum gate)

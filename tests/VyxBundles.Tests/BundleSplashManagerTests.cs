@@ -41,6 +41,26 @@ public sealed class BundleSplashManagerTests : DownloadTest
         Assert.Equal(["a=a"], mDelivered);
     }
 
+    [Fact]
+    public void BundlesAlreadyOnDiskAreReadyAtOnceAndOnlyMissingOnesCountInTheSize()
+    {
+        Assert.False(mManager.IsReady());
+        Store("Splashes/a_1.text", "a");
+        Store("Splashes/b_1.text", "b");
+
+        mManager.Initialize(Downloader, [Def("a"), Def("b"), Def("a")], default, mPosted.Enqueue, false);
+
+        Assert.Equal((true, 0L), (mManager.IsReady(), mManager.GetDownloadSize()));
+        Assert.True(mManager.GetJob("b", null, out BundleDownloader.Job? job, out bool registered) && !registered);
+        Assert.Equal("b", File.ReadAllText(job.LocalPath));
+        Log.Single("Found bundle with duplicate name \"a\"");
+
+        mManager.Initialize(Downloader, [Def("c") with { Size = 7 }], default, mPosted.Enqueue, false);
+        Assert.Equal((false, 7L), (mManager.IsReady(), mManager.GetDownloadSize()));
+        mManager.WaitForTermination();
+        Log.Expect("DownloadBundle: Exception!");
+    }
+
     private void Serve(params string[] names) =>
         Array.ForEach(names, name => ServeText($"Splashes/{name}_1.text", name));
 

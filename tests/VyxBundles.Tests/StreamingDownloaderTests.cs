@@ -21,6 +21,22 @@ public sealed class StreamingDownloaderTests : DownloadTest
     }
 
     [Fact]
+    public void AHostIsPickedModuloTheListAndAnAddressOfSixGroupsIsBracketedInTheUrlOnly()
+    {
+        var downloader = new StreamingDownloader(["a", "b", "c"]);
+        downloader.SetHosts(["::1", "b"]);
+
+        Assert.Equal($"http://[::1]:{Host.Port}/x/y", downloader.FormatConnectURL(4, "x/y"));
+        Assert.Equal(
+            ("::1", "b", 2),
+            (downloader.FormatHeaderHostName(4), downloader.FormatHeaderHostName(5), downloader.GetNumberOfCDNs())
+        );
+
+        downloader.SetHosts(null);
+        Assert.Equal(StreamingDownloader.CDNs, downloader.GetHosts());
+    }
+
+    [Fact]
     public void OnlyTheBodyAtTheEndOfTheRedirectsIsWritten()
     {
         Host.Redirect("old", "/moved", 301);

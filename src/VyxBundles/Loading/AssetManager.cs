@@ -4,8 +4,8 @@ namespace VyxBundles;
 public sealed class AssetManager<TBundle>(IAssetLoader<TBundle> assetLoader) : IAssetManager
     where TBundle : class
 {
-    private readonly Dictionary<AssetId, object> mObjects = [];
-    private readonly Dictionary<AssetId, IAssetLoaderRequest> mAssetRequests = [];
+    private readonly Dictionary<AssetId, object> mObjects = new(AssetIdComparer.gInstance);
+    private readonly Dictionary<AssetId, IAssetLoaderRequest> mAssetRequests = new(AssetIdComparer.gInstance);
     private readonly Dictionary<object, HashSet<AssetId>> mBundleAssets = [];
 
     public T? Load<T>(object bundle, string assetName)
@@ -93,4 +93,23 @@ public sealed class AssetManager<TBundle>(IAssetLoader<TBundle> assetLoader) : I
     }
 
     private readonly record struct AssetId(object Bundle, string Asset, Type Type);
+
+    /// <summary>
+    /// Keys match by the opened bundle's identity: two bundles opened from one file are two caches, each asset going
+    /// with its own bundle.
+    /// </summary>
+    private sealed class AssetIdComparer : IEqualityComparer<AssetId>
+    {
+        public static readonly AssetIdComparer gInstance = new();
+
+        public bool Equals(AssetId x, AssetId y) =>
+            ReferenceEquals(x.Bundle, y.Bundle)
+            && string.Equals(x.Asset, y.Asset, StringComparison.Ordinal)
+            && x.Type == y.Type;
+
+        public int GetHashCode(AssetId id) =>
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(id.Bundle)
+            ^ id.Asset.GetHashCode()
+            ^ id.Type.GetHashCode();
+    }
 }

@@ -30,7 +30,7 @@ public sealed partial class BundleManager
         ];
     }
 
-    /// <summary>Starts over with these definitions. A list that is empty, or mixes gate types, changes nothing.</summary>
+    /// <summary>Starts over with these definitions. A list that is empty, or mixes gate types, only stops the downloads.</summary>
     public void Initialize(
         BundleDownloader downloader,
         IReadOnlyList<BundleDef> defs,
@@ -40,6 +40,9 @@ public sealed partial class BundleManager
     )
     {
         using var profiler = new Profiler("BundleManager.Initialize");
+        // The old run stops even when the new list is refused: it was started for definitions now withdrawn.
+        Terminate();
+        WaitForTermination();
         if (defs.Count == 0)
             return;
         if (defs.Any(def => def.LoadingGate.Type != defs[0].LoadingGate.Type))
@@ -47,9 +50,6 @@ public sealed partial class BundleManager
             VyxBundlesLogger.Error("Mismatched loading gate enum types");
             return;
         }
-
-        Terminate();
-        WaitForTermination();
 
         BundleDef[] sorted = [.. defs.OrderBy(def => (!def.Active, def.LoadingGate.IntValue, def.Threads))];
         mEntries = [.. sorted.Zip(GetURLsFromDefs(ROOT, sorted, deviceVariant), (def, url) => new Entry(def, url))];

@@ -43,6 +43,36 @@ public sealed class AssetsTests : HostedTest
     }
 
     [Fact]
+    public void APathIsCutAtItsLastSlashAndOneWithoutAFolderIsNeverInABundle()
+    {
+        Assert.Equal(
+            (false, false, 0L),
+            (Assets.IsReady(LoadingGate.INSTALL), Assets.Cleanup(), Assets.GetDownloadSize(LoadingGate.INSTALL))
+        );
+        Start(Packaging.Package(["Art/Notes", "a"]));
+
+        Assert.True(Assets.IsBundleReady("Art/Notes/a"));
+        Assert.Equal([false, false, false], ((string[])["a", "/a", "Notes/a"]).Select(Assets.IsBundleReady));
+        Assert.False(Assets.IsLoaded<TextAsset>("/a"));
+    }
+
+    [Fact]
+    public void AnOwnerIsAliveByItsOwnKind()
+    {
+        var destroyed = new TextAsset("gone");
+        destroyed.DestroyNow();
+
+        Assert.Equal(
+            [false, true, false],
+            ((object?[])[null, new TextAsset("here"), destroyed]).Select(Assets.IsObjectActive)
+        );
+        Assert.Equal(
+            "Cannot determine whether object of type String is active",
+            Assert.Throws<InvalidOperationException>(() => Assets.IsObjectActive("owner")).Message
+        );
+    }
+
+    [Fact]
     public void TheCacheGivesNeitherADestroyedAssetNorOneOfAnotherType()
     {
         BuiltInAssets.Register("Loose/a", () => new TextAsset("a"));
@@ -162,6 +192,24 @@ public sealed class AssetsTests : HostedTest
         Assert.Equal(new Color32(r, g, b, a), delivered![1, 0]);
         Assert.True(SplashAssets.GetTexture("news", "dot", null, out Texture? again, out _) && again == delivered);
         Assert.True(SplashAssets.GetTexture("news", "absent", null, out Texture? absent, out _) && absent is null);
+    }
+
+    [Fact]
+    public void SplashArtAsksForInitialisationAndANamedBundle()
+    {
+        Log.RecordAllLevels();
+        SplashAssets.AddConfig(Packaging.Config("early"));
+        Assert.False(SplashAssets.GetTexture("early", "dot", null, out _, out bool registered) || registered);
+        Assert.Equal("GetTexture was called without first initializing!", Log.Entries[^1].Message);
+
+        SplashAssets.Initialize(useLocalArt: true, null);
+        BundleConfig unnamed = Packaging.Config("");
+        unnamed.Name = null!;
+        SplashAssets.AddConfig(unnamed);
+
+        Assert.Equal(1, Log.Count("Initializing Splash Assets to use Local Art!"));
+        Assert.Equal("Attempt to add bundle config with invalid name", Log.Entries[^1].Message);
+        Assert.True(SplashAssets.IsReady() is false && SplashAssets.GetDownloadSize() == 0);
     }
 
     [Fact]

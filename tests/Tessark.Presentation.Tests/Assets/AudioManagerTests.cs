@@ -134,6 +134,46 @@ public sealed class AudioManagerTests : IdleMainTest
     }
 
     [Fact]
+    public void ASoundThatMayNotRepeatOrHasNoConfigurationStaysSilent()
+    {
+        Configure(A, "a").DontPlayIfAlreadyPlaying = true;
+
+        Play(A, A, B);
+
+        Assert.Equal("a", Effects);
+        Log.Single("Could not find config for sound effect");
+    }
+
+    [Fact]
+    public void TheSameMusicOrMusicSwitchedOffChangesNothing()
+    {
+        Audio.PlayMusic(MusicEvent.MAIN_MENU);
+        App.LocalConfig.IsMusicOn = false;
+        Audio.PlayMusic(MusicEvent.BATTLE);
+        Host.Step();
+
+        Assert.Equal(MusicEvent.MAIN_MENU, Audio.CurrentMusicEvent);
+        Assert.Equal(("MAIN_MENU", 1), Playing.Select(source => (source.Clip!.Name, source.Volume)).Single());
+    }
+
+    [Fact]
+    public void AButtonSilencedBeforeItStartsStillSoundsAndAnEffectMissingItsEntityDoesNot()
+    {
+        Configure(A, "a");
+        Configure(B, "b");
+        var button = SceneObject.Create("Button").Add<Button>();
+        button.SceneObject.Add(new ButtonAudioScript { AudioEffect = A, disableSFX = true });
+        SceneObject
+            .Create("Effect", SceneObject.Create("No unit"))
+            .Add(new SceneobjectAudioScript { SfxEvent = B, IsLinkedToBattleEntity = true });
+        Host.Step();
+
+        button.Clicked.Raise();
+
+        Assert.Equal("a", Effects);
+    }
+
+    [Fact]
     public void MusicCrossFadesInTheConfiguredTime()
     {
         Audio.PlayMusic(MusicEvent.BATTLE);

@@ -51,7 +51,11 @@ public sealed class SceneObjectMakingTests : HostedTest
 
         Assert.Equal((new Vector3(5), new Vector3(2)), (map.Position, map.LocalScale));
         Assert.Null(GameUtil.GetMapPrefab("Other/Vale", parent));
-        Log.Single("GetMapPrefab, failed to load asset for file.");
+        Assert.Null(GameUtil.GetMapPrefab("Environment/Absent", parent));
+        Assert.Equal(2, Log.Count("GetMapPrefab, failed to load asset for file."));
+        Log.Expect("GetMapPrefab, failed to load asset for file.");
+        Log.Single("GetMapPrefab, failed to load asset for file.  Is it bundled?");
+        Log.Expect("Could not find asset in Resources or Bundles");
     }
 
     [Fact]
@@ -108,6 +112,7 @@ public sealed class SceneObjectMakingTests : HostedTest
     [InlineData(2560, 1440, ScreenAspectRatio.ASPECT_16_BY_9)]
     [InlineData(2048, 1536, ScreenAspectRatio.ASPECT_4_BY_3)]
     [InlineData(2436, 1125, ScreenAspectRatio.ASPECT_19_5_BY_9)]
+    [InlineData(1280, 800, ScreenAspectRatio.ASPECT_16_BY_10)]
     public void AScreenBelongsToTheNearestAspectClass(int width, int height, ScreenAspectRatio expected)
     {
         Host.Resize(width, height);

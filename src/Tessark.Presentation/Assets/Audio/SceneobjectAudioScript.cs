@@ -20,11 +20,3 @@ public sealed class SceneobjectAudioScript : Component
             Main.Instance.AudioManager.PlaySfx(SfxEvent, entity);
     }
 }
-
-/// <summary>Changes the music each time its object is enabled.</summary>
-public sealed class SceneobjectAudioMusicScript : Component
-{
-    public MusicEvent MusicEvent;
-
-    protected override void OnEnabled() => Main.Instance.AudioManager.PlayMusic(MusicEvent);
-}

@@ -27,9 +27,7 @@ public sealed class AssetLoader : IAssetLoader<Bundle>
     }
 
     public object? BuildObject(Bundle bundle, string assetName, Type assetType, IAssetManager assetManager) =>
-        assetType == typeof(Texture) && bundle.LoadAsset(assetName, AssetType.Texture) is TextureAsset asset
-            ? BuildTexture(asset)
-            : null;
+        assetType == typeof(Texture) && LoadTexture(bundle, assetName) is { } asset ? BuildTexture(asset) : null;
 
     public object[] BuildAllObjects(Bundle bundle, string assetName, Type assetType, IAssetManager assetManager) =>
         throw new NotSupportedException("The assets of a VYX Bundle have no sub-assets.");
@@ -46,6 +44,21 @@ public sealed class AssetLoader : IAssetLoader<Bundle>
     }
 
     public void DestroyObject(object built) => (built as EngineObject)?.Destroy();
+
+    // A file cut inside an asset's fields passes the table's checks; the asset is then missing, not a failure of the
+    // screen that asked for it.
+    private static TextureAsset? LoadTexture(Bundle bundle, string assetName)
+    {
+        try
+        {
+            return bundle.LoadAsset(assetName, AssetType.Texture) as TextureAsset;
+        }
+        catch (Exception exception) when (exception is InvalidDataException or EndOfStreamException)
+        {
+            VyxBundlesLogger.Error($"VYXBundle \"{bundle.Filename}\" is damaged: {exception.Message}");
+            return null;
+        }
+    }
 
     private static PixelReader GetPixelReader(TextureFormat format) =>
         format switch
