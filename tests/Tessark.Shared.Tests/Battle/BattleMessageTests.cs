@@ -92,6 +92,91 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
+    public void EveryBattleMessageNamesItselfAndItsSenderAndOnlyEmotesAndDeltasMayBeLost()
+    {
+        var messages = typeof(BattleMessage)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(BattleMessage)) && !type.IsAbstract)
+            .Select(type => (BattleMessage)Activator.CreateInstance(type)!)
+            .ToList();
+
+        Assert.True(messages.Count >= 28);
+        Assert.All(
+            messages,
+            message =>
+            {
+                string name = message.GetType().Name;
+                Assert.Equal(name, message.Name);
+                Assert.True(Enum.IsDefined((BattleMessageEnum)message.Id), name);
+                Assert.Equal(
+                    name.StartsWith("BattleClient", StringComparison.Ordinal)
+                        ? MessageSendRole.CLIENT_ORIGINATED
+                        : MessageSendRole.SERVER_ORIGINATED,
+                    message.MessageSendRoles
+                );
+                Assert.Equal(
+                    message is BattleServerEmoteMessage or BattleServerSimDeltasMessage
+                        ? MessageReliability.UNRELIABLE
+                        : MessageReliability.RELIABLE,
+                    ((IMessage)message).MessageReliability
+                );
+            }
+        );
+    }
+
+    [Fact]
+    public void TheFactoryMakesTheRecordableClientMessagesByIdAndNoOthers()
+    {
+        for (int id = 2300; id <= 2307; id++)
+        {
+            var made = ClientMessageFactory.Instance.CreateObject(id, null);
+            Assert.Equal((uint)id, made.Id);
+            Assert.Equal(id, ClientMessageFactory.Instance.GetObjectType(made));
+        }
+
+        Assert.Equal(
+            -1,
+            ((BattleClientAdvanceFtueMessage)ClientMessageFactory.Instance.CreateObject(2307, null)).DynamicPromptIndex
+        );
+        Assert.All(
+            new[] { 2200, 2299, 2308, 2309, 2397 },
+            id => Assert.Throws<Exception>(() => ClientMessageFactory.Instance.CreateObject(id, null))
+        );
+    }
+
+    [Theory]
+    [InlineData(5, CompressionType.LZ4, true)]
+    [InlineData(4, CompressionType.GZIP, true)]
+    [InlineData(1, CompressionType.LZ4, false)]
+    [InlineData(0xF9, CompressionType.LZ4, false)]
+    public void TheDeltasHeaderHoldsTheCompressionAndTheKeyFrameFlag(byte header, CompressionType type, bool key)
+    {
+        var message = new BattleServerSimDeltasMessage { DeltasHeaderByte = header };
+        Assert.Equal((type, key), (message.CompressionType, message.IsKeyFrame));
+
+        message.IsKeyFrame = !key;
+        Assert.Equal(header ^ 4, message.DeltasHeaderByte);
+        message.IsKeyFrame = key;
+        message.CompressionType = type == CompressionType.LZ4 ? CompressionType.GZIP : CompressionType.LZ4;
+        Assert.Equal(header ^ 1, message.DeltasHeaderByte);
+    }
+
+    [Fact]
+    public void DeltasWrittenWithoutAnObjectPoolKeepTheirFieldsAndReliability()
+    {
+        var message = Deltas(7);
+        message.MessageReliability = MessageReliability.RELIABLE;
+
+        Write(message);
+        message.Reset();
+
+        Assert.True(message is { Frame: 0, Diff: null, MessageReliability: MessageReliability.RELIABLE });
+        message = Deltas(7);
+        Write(message);
+        Assert.True(message is { Frame: 7, DiffFrame: -1, Diff: not null, SimDiff: not null });
+    }
+
+    [Fact]
     public void APooledMessageGoesBackWhenWrittenButNotWhenRead()
     {
         var message = ReadInto(AcquireFrom<BattleClientFrameMessage>(out var pool), Hex.Bytes("2A000000"));
@@ -176,6 +261,120 @@ public class BattleMessageTests : IsolatedTest
         Assert.Equal(withoutPool, Write(setup));
         Assert.Empty(pool.Lent);
         Assert.True(setup is { MapId: -1, BattleId: null, CameraBounds.Left: 0 });
+    }
+
+    [Fact]
+    public void ASetupCarriesItsBattleIdInTheClearAndEveryOtherFieldCompressed()
+    {
+        var pool = new CountingObjectPool();
+        var setup = new BattleServerSetupInfoMessage();
+        setup.Init(
+            pool,
+            "battle-7",
+            battleEventId: 3,
+            ftueBattleId: 4,
+            ftueStep: 5,
+            allowConcede: true,
+            millisPerTick: 66,
+            mapId: 8,
+            mapPrefab: "Maps/Bridge",
+            emoteDeck: pool.AcquireIntArray(2),
+            width: 20,
+            height: 30,
+            gridCellSize: 2,
+            fogCellSize: 4,
+            flowMapCellSize: 5,
+            reflectTeamTwoPerspective: true,
+            cameraBounds: new()
+            {
+                Left = 1,
+                Right = 19,
+                Top = 2,
+                Bottom = 28,
+            },
+            cameraMinZoom: 0.5f,
+            cameraDefaultZoom: 0.75f,
+            cameraOffsetHorizontal: 1.25f,
+            cameraOffsetVertical: -2.5f,
+            generalFlowDirection: [new(1, 0)],
+            terrain: [new(5), new(6)],
+            flowMap: [new(0, 1)],
+            airFlowMap: [new(-1, 0)],
+            frame: 12,
+            players: [new() { Name = "Ann", DeckSize = 8 }],
+            currentPlayerIndex: 1,
+            battleRulesConfig: new() { RulesId = 9 },
+            state: new(null, numEntities: 2),
+            simState: new() { FogState = [1] },
+            maxEntities: 200,
+            overrideRenderType: (OverrideRenderType)1
+        );
+        var init = Log.Single("BattleMessages Init");
+        Assert.Equal(
+            ("battle-7", "3", "8", "Maps/Bridge"),
+            (init.Arg("battleid"), init.Arg("battleeventid"), init.Arg("mapid"), init.Arg("mapprefab"))
+        );
+
+        byte[] bytes = Write(setup);
+        var read = Read<BattleServerSetupInfoMessage>(bytes);
+
+        string clear = System.Text.Encoding.Latin1.GetString(bytes);
+        Assert.Contains("battle-7", clear, StringComparison.Ordinal);
+        Assert.DoesNotContain("Maps/Bridge", clear, StringComparison.Ordinal);
+        Assert.True(
+            read
+                is {
+                    BattleId: "battle-7",
+                    AllowConcede: true,
+                    BattleEventId: 3,
+                    FtueBattleId: 4,
+                    FtueStep: 5,
+                    MillisPerTick: 66,
+                    MapId: 8,
+                    MapPrefab: "Maps/Bridge",
+                    EmoteDeck.Length: 2,
+                    Width: 20,
+                    Height: 30,
+                    GridCellSize: 2,
+                    FogCellSize: 4,
+                    FlowMapCellSize: 5,
+                    OverrideRenderType: (OverrideRenderType)1,
+                    CameraBounds: { Left: 1, Right: 19, Top: 2, Bottom: 28 },
+                    CameraMinZoom: 0.5f,
+                    CameraDefaultZoom: 0.75f,
+                    InitialBattleCameraOffsetFromPrimaryOutpostHorizontal: 1.25f,
+                    InitialBattleCameraOffsetFromPrimaryOutpostVertical: -2.5f,
+                    Terrain: [{ Data: 5 }, { Data: 6 }],
+                    ReflectTeamTwoPerspective: true,
+                    Frame: 12,
+                    Players: [{ Name: "Ann", DeckSize: 8 }],
+                    CurrentPlayerIndex: 1,
+                    State: not null,
+                    SimState.FogState: [1],
+                    BattleRulesConfig.RulesId: 9,
+                    MaxEntities: 200,
+                }
+        );
+        Assert.Equal(
+            (new FixVec2(1, 0), new FixVec2(0, 1), new FixVec2(-1, 0)),
+            (read.GeneralFlowDirection[0], read.FlowMap[0], read.AirFlowMap[0])
+        );
+        Assert.Equal("battle-7", Log.Entries.Last(entry => entry.Message == "Sync()").Arg("battleid"));
+        Assert.True(setup is { BattleEventId: -1, FtueBattleId: -1, MapId: -1, EmoteDeck: null, State: null });
+        Assert.True(setup is { CameraBounds: { Left: 0, Right: 0, Top: 0, Bottom: 0 }, AllowConcede: true });
+    }
+
+    [Fact]
+    public void DecksWithoutArraysTravelAsAbsentAndReadyTwoLogsBothWays()
+    {
+        var read = Read<BattleServerDecksMessage>(Write(new BattleServerDecksMessage()));
+
+        Assert.True(read is { Decks: null, ActiveRunes: null, Potions: null, Skins: null, RuneLevels: null });
+        Assert.Equal(["Decks = null", "Potions = null"], read.GetDetailedMsgInfoList());
+
+        Read<BattleClientReady2Message>(Write(new BattleClientReady2Message()));
+        var logged = Log.Entries.Where(entry => entry.Message == "Sync()").Select(entry => entry.Arg("msgname"));
+        Assert.Equal(["BattleClientReady2Message", "BattleClientReady2Message"], logged);
     }
 
     [Fact]
