@@ -176,6 +176,51 @@ public class BattleMessageTests : IsolatedTest
         Assert.True(message is { Frame: 7, DiffFrame: -1, Diff: not null, SimDiff: not null });
     }
 
+    [Theory]
+    [InlineData(PingMessageType.REQUEST, 3, 1000, 3)]
+    [InlineData(PingMessageType.RESPONSE, 3, 1000, 1000)]
+    [InlineData(PingMessageType.NONE, 3, 1000, 0)]
+    [InlineData(PingMessageType.REQUEST, -5, 1000, 0)]
+    public void APingCarriesTheCargoOfItsKindCountingUpAndWrapping(
+        PingMessageType type,
+        int requestCargo,
+        int responseCargo,
+        int cargo
+    )
+    {
+        const int FIELDS = 21;
+        byte[] bytes = Write(new BattleServerPingMessage(type, 7, 8, requestCargo, responseCargo));
+
+        Assert.Equal(FIELDS + cargo, bytes.Length);
+        Assert.Equal(Enumerable.Range(0, cargo).Select(i => (byte)i), bytes[FIELDS..]);
+        Assert.True(
+            Read<BattleClientPingMessage>(bytes) is { PingId: 7, Timestamp: 8 } read
+                && read.RequestCargoSize == requestCargo
+                && read.ResponseCargoSize == responseCargo
+                && read.PingMessageType == type
+        );
+    }
+
+    [Fact]
+    public void ResetMessagesTakeTheirDefaultsAndTheServerEmoteKeepsItsVerdict()
+    {
+        var advance = new BattleClientAdvanceFtueMessage();
+        Assert.Equal(-1, advance.DynamicPromptIndex);
+        advance.Reset();
+        Assert.Equal(0, advance.DynamicPromptIndex);
+
+        var ping = new BattleServerPingMessage(PingMessageType.REQUEST, 1, 2, 3, 4);
+        ping.Reset();
+        Assert.True(ping is { PingMessageType: PingMessageType.NONE, PingId: 0, Timestamp: 0, RequestCargoSize: 0 });
+
+        var emote = Read<BattleServerEmoteMessage>(
+            Write(new BattleServerEmoteMessage { Result = BattleServerEmoteMessage.OutputType.INALID_NOT_IN_DECK })
+        );
+        Assert.Equal(BattleServerEmoteMessage.OutputType.INALID_NOT_IN_DECK, emote.Result);
+        Assert.Contains("Result = \"INALID_NOT_IN_DECK\"", emote.GetDetailedMsgInfoList());
+        Assert.False(Enum.IsDefined((BattleServerEmoteMessage.EmoteType)BattleClientEmoteMessage.EmoteType.MUTE));
+    }
+
     [Fact]
     public void APooledMessageGoesBackWhenWrittenButNotWhenRead()
     {
@@ -395,6 +440,70 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
+    public void AGameEndIsAlwaysWrittenAsLz4AndReadByItsReceivedCompression()
+    {
+        var end = new BattleServerGameEndMessage(1, [new(), new()])
+        {
+            CompressionTypeByte = 0,
+            ReplayURL = "http://127.0.0.1:9/replays/b1",
+            DurationSeconds = 185,
+        };
+
+        byte[] bytes = Write(end);
+        var read = Read<BattleServerGameEndMessage>(bytes);
+
+        Assert.Equal((byte)CompressionType.LZ4, bytes[0]);
+        Assert.True(
+            read
+                is {
+                    WinningTeam: 1,
+                    BattleStatistics.Length: 2,
+                    ReplayURL: "http://127.0.0.1:9/replays/b1",
+                    DurationSeconds: 185,
+                }
+        );
+        Assert.Contains("BattleStatistics = null", new BattleServerGameEndMessage().GetDetailedMsgInfoList());
+        Assert.Contains("ReplayURL = null", new BattleServerGameEndMessage(0, []).GetDetailedMsgInfoList());
+        Assert.Equal(0, Read<BattleServerGameEndMessage>(Write(new BattleServerGameEndMessage(0, []))).WinningTeam);
+        Assert.Null(Read<BattleServerGameEndMessage>(Write(new BattleServerGameEndMessage())).BattleStatistics);
+
+        byte[] inner = Compression.Uncompress(CompressionType.LZ4, bytes[2..], bytes.Length - 2, null, out int length);
+        byte[] gzip = Compression.Compress(CompressionType.GZIP, null, inner, length, out int gzipLength);
+        var asGzip = new Buffer();
+        var writer = new BinaryWriter { Writer = new(asGzip) };
+        byte header = (byte)CompressionType.GZIP;
+        writer.Sync(ref header);
+        writer.SyncArray(ref gzip, gzipLength);
+        Assert.Equal(185, Read<BattleServerGameEndMessage>(asGzip.AsSpan().ToArray()).DurationSeconds);
+    }
+
+    [Fact]
+    public void RefusalsLogEachTimeTheyAreRead()
+    {
+        BattleMessage[] refusals =
+        [
+            new BattleServerInvalidAuthMessage(),
+            new BattleServerBattleCanceledMessage(),
+            new BattleServerSimCrashMessage(),
+        ];
+
+        foreach (var refusal in refusals)
+            ReadInto(refusal, Write(refusal));
+
+        Assert.Equal(
+            [
+                "BattleServerInvalidAuthMessage",
+                "BattleServerInvalidAuthMessage",
+                "BattleServerBattleCanceledMessage",
+                "BattleServerBattleCanceledMessage",
+                "BattleServerSimCrashMessage",
+                "BattleServerSimCrashMessage",
+            ],
+            Log.Entries.Where(entry => entry.Message == "Sync()").Select(entry => entry.Arg("msgname"))
+        );
+    }
+
+    [Fact]
     public void TheCrashMessageLogsItsNameAndHash()
     {
         Write(new BattleServerSimCrashMessage(42));
@@ -439,6 +548,20 @@ public class BattleMessageTests : IsolatedTest
         Assert.Throws<Exception>(() =>
             ClientMessageFactory.Instance.CreateObject((int)BattleMessageEnum.BATTLE_CLIENT_READY2, null)
         );
+    }
+
+    [Fact]
+    public void ARecordingWritesTheEmoteDeckBetweenThePotionLevelsAndTheCardLevelsAndClearKeepsTheLoadout()
+    {
+        var recording = new ClientRecording([1], [2], [3], emoteDeck: [4], cardLevels: [5], [6], [7], [8]);
+        recording.AddMessage(new(100, new BattleClientConcedeMessage()));
+
+        byte[] bytes = Write(recording);
+        recording.Clear();
+
+        Assert.Equal(Hex.Bytes("0301000000 0302000000 0303000000 0306000000 0307000000 0304000000"), bytes[..30]);
+        Assert.Equal(Hex.Bytes("0305000000 0308000000"), bytes[30..40]);
+        Assert.True(recording is { Messages.Count: 0, Deck: [1], EmoteDeck: [4], CardLevels: [5], Skins: [8] });
     }
 
     /// <summary>Pools one frame's two records, as a battle client does.</summary>
