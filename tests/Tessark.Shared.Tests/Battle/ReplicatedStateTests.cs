@@ -102,6 +102,59 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
+    public void TheTeamAndPlayerShareAByteThatReadsNoTeamWhenBlank()
+    {
+        var flags = new FlagsComponent();
+        Assert.Equal(-1, flags.TeamId);
+
+        flags.TeamId = 3;
+        flags.PlayerIndex = 2;
+        Assert.Equal(0x42, flags.TeamId_AND_PlayerIndex);
+        flags.PlayerIndex = 15;
+        Assert.Equal((0x4F, 3, 15), (flags.TeamId_AND_PlayerIndex, flags.TeamId, flags.PlayerIndex));
+
+        flags.ZeroOut();
+        Assert.True(flags is { TeamId: 0, PlayerIndex: 0, TeamId_AND_PlayerIndex: 16, ActiveRune: -1 });
+        var array = new ComponentArray<FlagsComponent>([flags]);
+        array.Reset();
+        Assert.True(array.Components[0] is { ActiveRune: 0, TeamId: -1 });
+    }
+
+    [Fact]
+    public void ADeltaWithItselfIsZeroAndOneWithAnotherKindWritesNothing()
+    {
+        var health = new HealthComponent(1, 10);
+        byte[] bytes = [.. Enumerable.Repeat((byte)0xAA, 16)];
+        int offset = 2;
+
+        health.CreateDelta(health, bytes, ref offset);
+        Assert.Equal(new byte[12], bytes[2..14]);
+        Assert.Equal((0xAA, 14), (bytes[14], offset));
+
+        bytes = [.. Enumerable.Repeat((byte)0xAA, 16)];
+        offset = 0;
+        Assert.Throws<InvalidCastException>(() => health.CreateDelta(new TransformComponent(), bytes, ref offset));
+        Assert.Equal(Enumerable.Repeat((byte)0xAA, 16), bytes);
+        Assert.Equal(0, offset);
+
+        var view = new ViewComponent(1, parentId: 0, overrideRenderCycleIndex: -1);
+        Assert.Equal((100, 100, 1), (ImageOf(view)[33], ImageOf(view)[35], ImageOf(view)[39]));
+    }
+
+    [Fact]
+    public void AShortVectorTruncatesTowardZeroAndHashesBothCoordinates()
+    {
+        var vector = new ShortVec2(new FixVec2(-1.5f, 2.75f));
+
+        Assert.Equal(new ShortVec2(-1, 2), vector);
+        Assert.Equal(8993 + 23 * ((short)-1).GetHashCode() + ((short)2).GetHashCode(), vector.GetHashCode());
+        Assert.Equal("(-1, 2)", vector.ToString());
+        Assert.NotEqual(new ShortVec2(2, -1), vector);
+        Assert.Equal(16337 + 31 * 4 + 5, new EntityInfo(4, 5).GetHashCode());
+        Assert.Equal(new EntityInfo(4, 0), new EntityInfo(4));
+    }
+
+    [Fact]
     public void ReadingAnImageLeavesTheHostsFields()
     {
         var health = new HealthComponent(3, 10);
@@ -236,6 +289,41 @@ public class ReplicatedStateTests : IsolatedTest
         Assert.Equal(Hex.Bytes("01000000 E900 01000000 FEFFFFFF 01000000 01000000 02000000 00000000"), bytes);
         offset = 26;
         Assert.Null(DeltaUtils.ReadIntList(bytes, ref offset));
+    }
+
+    [Fact]
+    public void TheCodecReadsBackWhatItWroteAndRefusesToReadPastTheEnd()
+    {
+        byte[] bytes = new byte[40];
+        int offset = 0;
+        DeltaUtils.WriteBytes((string?)null, bytes, ref offset);
+        DeltaUtils.WriteBytes("abc", bytes, ref offset);
+        DeltaUtils.WriteBytes(new List<int>(), bytes, ref offset);
+        Assert.Equal(18, offset);
+
+        offset = 0;
+        Assert.Equal(("", "abc"), (DeltaUtils.ReadString(bytes, ref offset), DeltaUtils.ReadString(bytes, ref offset)));
+        Assert.Null(DeltaUtils.ReadIntList(bytes, ref offset));
+
+        byte[] small = Hex.Bytes("FEFF 02 02000000 01000000 05000000 01000000 06000000");
+        offset = 0;
+        Assert.Equal(-2, DeltaUtils.ReadShort(small, ref offset));
+        offset = 0;
+        Assert.Equal(65534, DeltaUtils.ReadUShort(small, ref offset));
+        Assert.True(DeltaUtils.ReadBool(small, ref offset));
+        Assert.Equal(new Dictionary<int, int> { [1] = 6 }, DeltaUtils.ReadDictIntInt(small, ref offset));
+        Assert.Equal(small.Length, offset);
+
+        offset = 0;
+        byte[] map = new byte[20];
+        DeltaUtils.WriteBytes(new Dictionary<int, int> { [1] = 2, [3] = 4 }, map, ref offset);
+        Assert.Equal(20, offset);
+
+        offset = small.Length - 2;
+        Assert.Throws<IndexOutOfRangeException>(() => DeltaUtils.ReadInt32(small, ref offset));
+        byte[] claimsTooMuch = Hex.Bytes("FFFFFF7F 41");
+        offset = 0;
+        Assert.Throws<IndexOutOfRangeException>(() => DeltaUtils.ReadString(claimsTooMuch, ref offset));
     }
 
     private static void AssertComparesByImage<T>()
