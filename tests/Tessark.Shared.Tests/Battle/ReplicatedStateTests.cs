@@ -214,6 +214,65 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
+    public void WithoutALastStateADeltaIsLeftAsItWasAndEqualStatesGiveZeros()
+    {
+        ClientComponentState state = new(2);
+        state.ViewComponents.Components[1].ZeroOut();
+        ClientComponentDelta delta = new(null, 2);
+        delta.View[5] = 9;
+
+        DeltaUtils.DeltaStates(delta, null, state);
+        Assert.Equal(9, delta.View[5]);
+        DeltaUtils.DeltaStates(delta, state, state);
+        Assert.All(delta.View, value => Assert.Equal(0, value));
+
+        SimulationComponentState sim = new()
+        {
+            FogState = [1],
+            GameEventState = [2],
+            PlayerInfoState = [3],
+        };
+        sim.TerritoryState = [4];
+        SimulationComponentState simDelta = new() { FogState = [7], GameEventState = [7] };
+        (simDelta.PlayerInfoState, simDelta.TerritoryState) = ([7], [7]);
+        DeltaUtils.DeltaSimStates(null, sim, simDelta);
+        Assert.Equal([7], simDelta.FogState);
+        DeltaUtils.SimStateAsDelta(sim, simDelta);
+        Assert.Equal(
+            "FogState = byte[1], GameEventState = byte[1], PlayerInfoState = byte[1], TerritoryState = byte[1]",
+            simDelta.ToString()
+        );
+        Assert.Equal([4], simDelta.TerritoryState);
+    }
+
+    [Fact]
+    public void StateImagesSkipKindsThatAreNotReplicatedAndAnUnpooledResetKeepsItsArrays()
+    {
+        var images = DeltaUtils.StateInBytes(
+            new Dictionary<int, ComponentArray>
+            {
+                [0] = new ComponentArray<HealthComponent>(2),
+                [1] = new ComponentArray<FlagsComponent>(2),
+                [7] = new ComponentArray<TransformComponent>(2),
+            }
+        );
+
+        Assert.Equal([0, 1], images.Keys.Order());
+        Assert.Equal((24, 32), (images[0].Length, images[1].Length));
+
+        ClientComponentDelta delta = new(null, 1);
+        delta.ClientReset();
+        Assert.Equal(
+            "NumEntities = 1, Flags = byte[16], Health = byte[12], Transform = byte[8], View = byte[40]",
+            delta.ToString()
+        );
+        Assert.Equal(
+            "NumEntities = 0, Flags = NULL, Health = NULL, Transform = NULL, View = NULL",
+            new ClientComponentDelta().ToString()
+        );
+    }
+
+    [Fact]
     public void APlayerImageHasTheAgreedLayoutAndReturnsItsArrays()
     {
         var pool = new CountingObjectPool();
