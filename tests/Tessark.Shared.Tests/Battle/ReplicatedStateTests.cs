@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using static Tessark.Shared.Tests.BattleWire;
 
 namespace Tessark.Shared.Tests;
 
@@ -309,6 +310,89 @@ public class ReplicatedStateTests : IsolatedTest
 
         player.ClientReset(pool);
         Assert.Empty(pool.Lent);
+    }
+
+    [Fact]
+    public void PlayerImagesGrowByCardAndTechUpAndLieBackToBack()
+    {
+        var pool = new CountingObjectPool();
+        var big = Player(cards: 8, techUps: 3);
+        big.Juice = 5;
+        var empty = Player(cards: 0, techUps: 0);
+        byte[] state = new byte[210 + 43];
+        int offset = 0;
+
+        big.WriteBytes(state, ref offset);
+        Assert.Equal((210, 211), (offset, ClientPlayerInfoSimulationComponent.SizeInBytes(8, 3)));
+        empty.WriteBytes(state, ref offset);
+        Assert.Equal(state.Length, offset);
+
+        offset = 0;
+        var first = new ClientPlayerInfoSimulationComponent();
+        var second = new ClientPlayerInfoSimulationComponent();
+        first.LoadFromByteArray(state, ref offset, pool);
+        second.LoadFromByteArray(state, ref offset, pool);
+
+        Assert.Equal(state.Length, offset);
+        Assert.True(first is { Juice.Raw: 5 << 16, HasSurgeCost: true, Deck.Length: 8, RuneLevels: [.., 7] });
+        Assert.Equal([0, 1, 2], first.TechUpTimeReductionsMillis!);
+        Assert.True(second is { Deck: [], TechUpCostReductions: [], HasSurgeCost: true });
+
+        first.ZeroOut();
+        Assert.True(first is { Juice.Raw: 0, HasSurgeCost: false, Deck: [0, 0, 0, 0, 0, 0, 0, 0] });
+        first.ClientReset(pool);
+        second.ClientReset(pool);
+        Assert.Empty(pool.Lent);
+
+        static ClientPlayerInfoSimulationComponent Player(int cards, int techUps)
+        {
+            int[] ints = [.. Enumerable.Range(0, cards)];
+            byte[] bytes = [.. ints.Select(i => (byte)i)];
+            return new()
+            {
+                HasSurgeCost = true,
+                Deck = ints,
+                DeckCardLevels = bytes,
+                DeckCooldowns = [.. ints],
+                DeckCharges = [.. bytes],
+                DeckCardStates = [.. bytes],
+                ActiveRune = [.. ints],
+                RuneLevels = [.. ints],
+                TechUpCostReductions = [.. Enumerable.Range(0, techUps).Select(i => (byte)i)],
+                TechUpTimeReductionsMillis = [.. Enumerable.Range(0, techUps)],
+            };
+        }
+    }
+
+    [Fact]
+    public void APlayersResetKeepsWhoTheyAreAndACurrencyTravelsItsTypeAsOneByte()
+    {
+        var player = new ClientPlayerInfo
+        {
+            TeamId = 1,
+            Name = "Ann",
+            PlayerPotionIds = [3],
+            TechLevel = 2,
+            HasSurgeCost = true,
+            TechUpCostReductions = [1],
+            Gold = new(BattleCurrencyType.GOLD) { Value = 9 },
+        };
+
+        player.Reset(null);
+
+        Assert.True(player is { TeamId: 1, Name: "Ann", PlayerPotionIds: [3], TechLevel: 0, HasSurgeCost: false });
+        Assert.True(
+            player
+                is {
+                    TechUpCostReductions: null,
+                    Gold.Value.Raw: 0,
+                    Juice.BattleCurrencyType: BattleCurrencyType.GUARDIAN_JUICE
+                }
+        );
+        Assert.Equal(
+            Hex.Bytes("01 00000000 00000000 00000100"),
+            Write(new BattleCurrency(BattleCurrencyType.GUARDIAN_JUICE) { Value = 1 })
+        );
     }
 
     [Fact]
