@@ -51,6 +51,48 @@ public class EntityConfigTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void InitialisersCarryTheSpawnIntoTheFlagsAndTransformAndResetToNothing()
+    {
+        var init = new FlagsComponentInit();
+        init.Init((EntityType)7, 2, spawnedByCardId: 255, playerIndex: 1, teamId: 0, level: 4, 3, 1, 9, 2, true);
+        var transform = new TransformComponentInit();
+        transform.Init(new(5, 6));
+
+        var flags = new FlagsComponent(1, 2, init, 0);
+        Assert.True(
+            flags
+                is {
+                    SpawnedByCardId: 255,
+                    GoldValue.Raw: 3 << 16,
+                    TeamId_AND_PlayerIndex: 0x11,
+                    Level: 4,
+                    UnbuffedLevel: 4,
+                    SourceEntityWithHealth.EntityId: -1,
+                    LevelWasModified: true,
+                }
+        );
+        Assert.Equal(2.5f, (float)new FlagsComponent(1, 2, init, 2.5f).GoldValue);
+        Assert.True(
+            new TransformComponent(3, transform)
+                is { EntityId: 3, SimPosition.x.Raw: 5 << 16, LastSimPosition.y.Raw: 6 << 16 }
+        );
+
+        init.Reset();
+        transform.Reset();
+        var aoe = new AoeComponentInit();
+        aoe.Init(new(4, 1));
+        aoe.Reset();
+        Assert.True(
+            init is { ActiveRune: -1, SpawnedByCardIndex: -1, SourceEntityWithHealth: { EntityId: -1, ReusedId: -1 } }
+        );
+        Assert.Equal((FixVec2.Zero, EntityInfo.gEMPTY), (transform.Position, aoe.TargetEntity));
+        Assert.Equal(
+            new PhysicsComponent(8),
+            new PhysicsComponentConfig().CreateComponent(8, new(3), [init, transform])
+        );
+    }
+
     private sealed class PhysicsFactory : IObjectWithIdFactory<IComponentConfig>
     {
         private int mId;
