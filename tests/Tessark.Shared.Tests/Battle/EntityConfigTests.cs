@@ -52,6 +52,36 @@ public class EntityConfigTests : IsolatedTest
     }
 
     [Fact]
+    public void ACopySharesItsComponentsAndEntitiesCompareByIdAlone()
+    {
+        var source = TwoBodies(new());
+        var copy = source.Copy();
+        var body = (PhysicsComponentConfig)copy.GetComponents()[0]!;
+        body.IgnoreWhileDeploying = true;
+
+        Assert.Same(source.GetComponents(), copy.GetComponents());
+        Assert.True(source.GetComponents()[0] is PhysicsComponentConfig { IgnoreWhileDeploying: true });
+        Assert.Equal(new Battle.ECS.Entity(4, source), new Battle.ECS.Entity(4, new EntityConfig()));
+        Assert.NotEqual(new Battle.ECS.Entity(4, source), new Battle.ECS.Entity(5, source));
+        Assert.Equal(4, new Battle.ECS.Entity(4, source).GetHashCode());
+        Assert.False(new EntityType(3).Equals((object)3));
+        Assert.Equal("3", new EntityType(3).ToString());
+    }
+
+    [Fact]
+    public void AnEmptyEntryTravelsAsKindZeroAndAReadOfTheSameLengthKeepsItsArray()
+    {
+        byte[] bytes = Write(TwoBodies(new()));
+        var into = new EntityConfig(5, [null, null, null], new PhysicsFactory());
+        var array = into.GetComponents();
+
+        ReadInto(into, bytes);
+
+        Assert.Same(array, into.GetComponents());
+        Assert.Equal(Hex.Bytes("07 02 0000000000000000 00  00 00  07 02 0000000000000000 01"), bytes[24..]);
+    }
+
+    [Fact]
     public void InitialisersCarryTheSpawnIntoTheFlagsAndTransformAndResetToNothing()
     {
         var init = new FlagsComponentInit();
