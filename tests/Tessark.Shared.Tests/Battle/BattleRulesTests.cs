@@ -42,6 +42,47 @@ public class BattleRulesTests : IsolatedTest
         );
 
     [Fact]
+    public void RulesAreFoundByTheFirstMatchAndTravelEveryFieldUnderItsOwnKey()
+    {
+        var rules = new BattleRulesConfig
+        {
+            RulesId = 4,
+            OvertimeLengthSeconds = 60,
+            StatueEntityType = 12,
+            PremadeDecks = [new([1], [2], [3], [4], [5])],
+            BattleRulesEntities = [new() { TeamId = 1, EntityType = 7 }],
+            AllowSkins = true,
+        };
+        var set = new BattleRulesConfigSet([rules, new() { RulesId = 4 }]);
+
+        Assert.Same(rules, set.GetBattleRulesConfig(4));
+        Assert.Null(set.GetBattleRulesConfig(5));
+        Assert.Null(new BattleRulesConfigSet([]).GetBattleRulesConfig(4));
+        Assert.Null(new BattleRulesConfigSet().GetBattleRulesConfig(4));
+
+        var read = BattleWire.Read<BattleRulesConfig>(BattleWire.Write(rules));
+        Assert.True(
+            read
+                is {
+                    RulesId: 4,
+                    OvertimeLengthSeconds: 60,
+                    StatueEntityType: 12,
+                    BattleRulesEntities: [{ TeamId: 1, EntityType: 7 }],
+                    AllowSkins: true,
+                }
+        );
+        Assert.True(read.PremadeDecks[0] is { Cards: [1], PremadeDeckPotions: [5], Skins: [4] });
+
+        var json = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        rules.Sync(json);
+        var keys = System
+            .Text.RegularExpressions.Regex.Matches(json.String!, "\"(\\w+)\":")
+            .Select(m => m.Groups[1].Value);
+        Assert.Contains("OvertimeInSeconds", keys);
+        Assert.DoesNotContain("OvertimeLengthSeconds", keys);
+    }
+
+    [Fact]
     public void ProfileLookupsGiveTheFirstMatchAndThrowOnlyWhenAsked()
     {
         var profiles = new AIProfileConfigSet(
