@@ -97,4 +97,32 @@ public class BattleRulesTests : IsolatedTest
         Assert.Throws<KeyNotFoundException>(() => profiles.GetAIProfileConfig("x", true));
         Assert.Equal([1, 5, 1], Enumerable.Range(0, 3).Select(usage.GetCardLevelWeight));
     }
+
+    [Fact]
+    public void ANewProfileHoldsItsTuningDefaultsAndTheMisspeltKeysStay()
+    {
+        var profile = new AIProfileConfig();
+
+        Assert.True(profile is { FrameUpdateDelay: 15, EmoteFrameUpdateDelay: 5, AIEmotesIds: [], LaneMode: null });
+        Assert.True(profile is { RootRule: null, NeededLane: null, LaneNeeds: null, Spawn: null, CardUsage: null });
+        Assert.Equal(
+            (1.1f, 1.4f),
+            (profile.CombatPower.PowerFactorForAttackDurationRanged, profile.CombatPower.PowerFactorForAoE)
+        );
+        Assert.Equal(655, profile.Building.PreferBeaconForTerritoryWeight.Raw);
+        Assert.Equal(
+            "Unable to find AI profile: x",
+            Assert.Throws<KeyNotFoundException>(() => new AIProfileConfigSet().GetAIProfileConfig("x", true)).Message
+        );
+
+        var json = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        new LaneModeConfigs().Sync(json);
+        Assert.Contains("\"DeffensiveTriggerOnEnemyCount\"", json.String);
+        json = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        new RootRuleConfigs().Sync(json);
+        Assert.Contains("\"MinTimeBeforeConceding_ms\"", json.String);
+
+        var read = BattleWire.Read<RootRuleConfigs>(BattleWire.Write(new RootRuleConfigs()));
+        Assert.Equal(new RootRuleConfigs().StartFlowSteps, read.StartFlowSteps);
+    }
 }
