@@ -125,4 +125,43 @@ public class BattleRulesTests : IsolatedTest
         var read = BattleWire.Read<RootRuleConfigs>(BattleWire.Write(new RootRuleConfigs()));
         Assert.Equal(new RootRuleConfigs().StartFlowSteps, read.StartFlowSteps);
     }
+
+    [Fact]
+    public void SmallConfigurationsKeepTheirOwnWireOrderAndConstructorValues()
+    {
+        Assert.True(new DraftChoices(3, 4).ContainsCard(4) && new DraftChoices(3, 4).ContainsCard(3));
+        Assert.True(new DraftChoices(0, 0).ContainsCard(0) && !new DraftChoices(3, 4).ContainsCard(5));
+
+        var emotes = new EmoteConfig();
+        Assert.Equal(
+            (0.02f, 0.12f, 500, 300, 0.5f),
+            (
+                emotes.ChanceSelfEmote,
+                emotes.ChanceEmoteOnEvent,
+                emotes.FrameLimitForWelcome,
+                emotes.PlayerActionFramesInterval,
+                emotes.ChanceForReactOnEnemyEmote
+            )
+        );
+        Assert.Equal(
+            (15, 120, 5),
+            (
+                emotes.PlayerActionOnEventMinDelayToReact,
+                emotes.PlayerActionOnEventMaxDelayToReact,
+                emotes.PlayerActionOnEventMinDelayToReactOffset
+            )
+        );
+
+        Assert.Equal(
+            Hex.Bytes("07000000 00000100 00000200 03000000 04000000 05000000 01"),
+            BattleWire.Write(new SpawnEntryConfig(7, new(1, 2), 3, 4, 5, isInternalEntity: true))
+        );
+        Assert.Equal(
+            Hex.Bytes("0302000000 0301000000 00"),
+            BattleWire.Write(new DraftModeCardPool { RangedCardPool = [1], MeleeCardPool = [2] })
+        );
+        var json = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        new SpawnEntryConfig().Sync(json);
+        Assert.Contains("\"IsRealEntity\"", json.String);
+    }
 }
