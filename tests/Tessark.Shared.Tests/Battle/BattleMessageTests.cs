@@ -244,6 +244,53 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
+    public void ADebugCommandLogsEveryModeAndStillSyncsItsFields()
+    {
+        var command = new BattleServerDebugCommandMessage(DebugCommand.WIN);
+        Assert.True(command.CommandData is { Int1: 0, Int2: 0, IntArray: null });
+
+        var read = Read<BattleServerDebugCommandMessage>(Write(command));
+        Log.Expect("with NONE mode");
+        command.Sync(new JsonSerializer(SerializerMode.NONE) { String = "{}" });
+
+        Assert.Equal(DebugCommand.WIN, read.Command);
+        Assert.Equal(
+            [
+                "FYI, somebody is writing out a BattleServerDebugCommandMessage message.  Make sure this can only happen with DEBUG/SPECIAL builds and not release/ship builds!",
+                "FYI, somebody is reading in a BattleServerDebugCommandMessage message.  Make sure this can only happen with DEBUG/SPECIAL builds and not release/ship builds!",
+                "Somebody is serializaing BattleServerDebugCommandMessage with NONE mode.  Need to investigate.",
+            ],
+            Log.Messages
+        );
+        Assert.Equal(
+            ["CommandType = \"WIN\"", "CommandData = \"BattleShared.DebugCommandData\""],
+            command.GetDetailedMsgInfoList()
+        );
+    }
+
+    [Fact]
+    public void DebugHelpersGoBackWhenWrittenAndAReusedDebugInputHasNoRune()
+    {
+        var helper = AcquireFrom<BattleClientDebugHelperMessage>(out var pool);
+        helper.BattleClientConnectionBreaker = BattleClientConnectionBreaker.ON_SERVER_SETUP;
+        Assert.Equal(Hex.Bytes("02000000 00000000"), Write(helper));
+        Assert.Same(helper, pool.AcquireMessage<BattleClientDebugHelperMessage>(helper.Id));
+
+        var input = new BattleClientDebugInputMessage
+        {
+            ActiveRune = 4,
+            Position = new(1, 2),
+            UseOtherTeammate = true,
+        };
+        Assert.Equal(
+            Hex.Bytes("00000000 00000000 00000000 00000100 00000200 01 00000000 00000000 00000000 04000000 00000000"),
+            Write(input)
+        );
+        input.Reset();
+        Assert.True(input is { ActiveRune: 0, UseOtherTeammate: false, Position.x.Raw: 0 });
+    }
+
+    [Fact]
     public void ReadingDeltasThroughThePoolAllocatesNothing()
     {
         byte[] bytes = Write(Deltas(7));
