@@ -611,6 +611,31 @@ public class BattleMessageTests : IsolatedTest
         Assert.True(recording is { Messages.Count: 0, Deck: [1], EmoteDeck: [4], CardLevels: [5], Skins: [8] });
     }
 
+    [Fact]
+    public void AReplayPrintsItsFramesOnlyWhileErrorsAreLogged()
+    {
+        var replay = Read<ReplayData>(Write(Replay()));
+        var passThrough = Logger.LogTypePassThroughMode;
+        Log.Clear();
+        Log.Expect(", -1");
+        Log.Expect("EndMessage");
+        try
+        {
+            Logger.SetLogTypePassThroughMode(LogTypePassThroughMode.NONE);
+            Logger.DisableGlobalLogLevel(LogLevel.ERROR);
+            replay.DebugPrint();
+            Assert.Empty(Log.Entries);
+
+            Logger.EnableGlobalLogLevel(LogLevel.ERROR);
+            replay.DebugPrint();
+            Assert.Equal(replay.Messages.Length + 1, Log.Entries.Count);
+        }
+        finally
+        {
+            Logger.SetLogTypePassThroughMode(passThrough);
+        }
+    }
+
     /// <summary>Pools one frame's two records, as a battle client does.</summary>
     private sealed class FramePool()
         : VyxNetMessagePool((uint)BattleMessageEnum.MIN_VALUE, (uint)BattleMessageEnum.MAX_VALUE),
