@@ -399,7 +399,7 @@ public class BattleMessageTests : IsolatedTest
             state: new(null, numEntities: 2),
             simState: new() { FogState = [1] },
             maxEntities: 200,
-            overrideRenderType: (OverrideRenderType)1
+            overrideRenderType: OverrideRenderType.FTUE
         );
         var init = Log.Single("BattleMessages Init");
         Assert.Equal(
@@ -430,7 +430,7 @@ public class BattleMessageTests : IsolatedTest
                     GridCellSize: 2,
                     FogCellSize: 4,
                     FlowMapCellSize: 5,
-                    OverrideRenderType: (OverrideRenderType)1,
+                    OverrideRenderType: OverrideRenderType.FTUE,
                     CameraBounds: { Left: 1, Right: 19, Top: 2, Bottom: 28 },
                     CameraMinZoom: 0.5f,
                     CameraDefaultZoom: 0.75f,
