@@ -219,6 +219,21 @@ public sealed class LinkControllerTests : ClientTest
         link.Uninit();
     }
 
+    [Fact]
+    public void ADebugCommandFromTheBattleServerIsOnlyNoted()
+    {
+        Log.RecordAllLevels();
+        var router = new BattleMessageRouter(App, NetBattleControllerLogger.Instance, "crash", "deltas");
+        var state = App.GamePlayState;
+
+        Assert.True(router.Route(new BattleServerDebugCommandMessage(DebugCommand.WIN)));
+        Assert.False(router.Route(new BattleServerInvalidAuthMessage()));
+
+        var noted = Log.Single("Received a debug command from the battle server");
+        Assert.Equal("WIN", noted.Arg("debugcommand"));
+        Assert.Equal(state, App.GamePlayState);
+    }
+
     [Theory]
     [InlineData(false, "", "127.0.0.1", "127.0.0.1", false)]
     [InlineData(true, "localhost", "far", "127.0.0.1", true)]

@@ -76,6 +76,27 @@ public class BadBattleInputTests : IsolatedTest
     [Theory]
     [InlineData(CompressionType.GZIP)]
     [InlineData(CompressionType.LZ4)]
+    [InlineData((CompressionType)2)]
+    public void PooledBlocksComeInBucketsAndALongerOutputHoldsOnlyTheStatedBytes(CompressionType type)
+    {
+        Assert.Equal([0, 5000, 5000, 10000], new[] { 0, 1, 5000, 5001 }.Select(Compression.GetNextPooledArraySize));
+
+        var pool = new CountingObjectPool();
+        byte[] pooled = Compression.Compress(type, pool, gText, gText.Length, out int length);
+        Assert.Equal(0, pooled.Length % Compression.COMPRESSED_ARRAY_BUFFER_BUCKET_SIZE);
+        Assert.InRange(length, 5, pooled.Length - 1);
+        Assert.DoesNotContain(pool.Lent, lent => lent is not byte[]);
+
+        var longer = new DelegateArrayFactory<byte>((size, _) => Enumerable.Repeat((byte)0xEE, size + 10).ToArray());
+        byte[] output = Compression.Uncompress(type, pooled, length, longer, out int read);
+        Assert.Equal(gText.Length, read);
+        Assert.Equal(gText, output[..read]);
+        Assert.Equal(Enumerable.Repeat((byte)0xEE, 10), output[read..]);
+    }
+
+    [Theory]
+    [InlineData(CompressionType.GZIP)]
+    [InlineData(CompressionType.LZ4)]
     public void ADamagedDeltasMessageFailsCleanly(CompressionType type)
     {
         AssertSurvivesDamage(Write(Deltas(7, type)), bytes => Read<BattleServerSimDeltasMessage>(bytes));

@@ -92,6 +92,136 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
+    public void EveryBattleMessageNamesItselfAndItsSenderAndOnlyEmotesAndDeltasMayBeLost()
+    {
+        var messages = typeof(BattleMessage)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(BattleMessage)) && !type.IsAbstract)
+            .Select(type => (BattleMessage)Activator.CreateInstance(type)!)
+            .ToList();
+
+        Assert.True(messages.Count >= 28);
+        Assert.All(
+            messages,
+            message =>
+            {
+                string name = message.GetType().Name;
+                Assert.Equal(name, message.Name);
+                Assert.True(Enum.IsDefined((BattleMessageEnum)message.Id), name);
+                Assert.Equal(
+                    name.StartsWith("BattleClient", StringComparison.Ordinal)
+                        ? MessageSendRole.CLIENT_ORIGINATED
+                        : MessageSendRole.SERVER_ORIGINATED,
+                    message.MessageSendRoles
+                );
+                Assert.Equal(
+                    message is BattleServerEmoteMessage or BattleServerSimDeltasMessage
+                        ? MessageReliability.UNRELIABLE
+                        : MessageReliability.RELIABLE,
+                    ((IMessage)message).MessageReliability
+                );
+            }
+        );
+    }
+
+    [Fact]
+    public void TheFactoryMakesTheRecordableClientMessagesByIdAndNoOthers()
+    {
+        for (int id = 2300; id <= 2307; id++)
+        {
+            var made = ClientMessageFactory.Instance.CreateObject(id, null);
+            Assert.Equal((uint)id, made.Id);
+            Assert.Equal(id, ClientMessageFactory.Instance.GetObjectType(made));
+        }
+
+        Assert.Equal(
+            -1,
+            ((BattleClientAdvanceFtueMessage)ClientMessageFactory.Instance.CreateObject(2307, null)).DynamicPromptIndex
+        );
+        Assert.All(
+            new[] { 2200, 2299, 2308, 2309, 2397 },
+            id => Assert.Throws<Exception>(() => ClientMessageFactory.Instance.CreateObject(id, null))
+        );
+    }
+
+    [Theory]
+    [InlineData(5, CompressionType.LZ4, true)]
+    [InlineData(4, CompressionType.GZIP, true)]
+    [InlineData(1, CompressionType.LZ4, false)]
+    [InlineData(0xF9, CompressionType.LZ4, false)]
+    public void TheDeltasHeaderHoldsTheCompressionAndTheKeyFrameFlag(byte header, CompressionType type, bool key)
+    {
+        var message = new BattleServerSimDeltasMessage { DeltasHeaderByte = header };
+        Assert.Equal((type, key), (message.CompressionType, message.IsKeyFrame));
+
+        message.IsKeyFrame = !key;
+        Assert.Equal(header ^ 4, message.DeltasHeaderByte);
+        message.IsKeyFrame = key;
+        message.CompressionType = type == CompressionType.LZ4 ? CompressionType.GZIP : CompressionType.LZ4;
+        Assert.Equal(header ^ 1, message.DeltasHeaderByte);
+    }
+
+    [Fact]
+    public void DeltasWrittenWithoutAnObjectPoolKeepTheirFieldsAndReliability()
+    {
+        var message = Deltas(7);
+        message.MessageReliability = MessageReliability.RELIABLE;
+
+        Write(message);
+        message.Reset();
+
+        Assert.True(message is { Frame: 0, Diff: null, MessageReliability: MessageReliability.RELIABLE });
+        message = Deltas(7);
+        Write(message);
+        Assert.True(message is { Frame: 7, DiffFrame: -1, Diff: not null, SimDiff: not null });
+    }
+
+    [Theory]
+    [InlineData(PingMessageType.REQUEST, 3, 1000, 3)]
+    [InlineData(PingMessageType.RESPONSE, 3, 1000, 1000)]
+    [InlineData(PingMessageType.NONE, 3, 1000, 0)]
+    [InlineData(PingMessageType.REQUEST, -5, 1000, 0)]
+    public void APingCarriesTheCargoOfItsKindCountingUpAndWrapping(
+        PingMessageType type,
+        int requestCargo,
+        int responseCargo,
+        int cargo
+    )
+    {
+        const int FIELDS = 21;
+        byte[] bytes = Write(new BattleServerPingMessage(type, 7, 8, requestCargo, responseCargo));
+
+        Assert.Equal(FIELDS + cargo, bytes.Length);
+        Assert.Equal(Enumerable.Range(0, cargo).Select(i => (byte)i), bytes[FIELDS..]);
+        Assert.True(
+            Read<BattleClientPingMessage>(bytes) is { PingId: 7, Timestamp: 8 } read
+                && read.RequestCargoSize == requestCargo
+                && read.ResponseCargoSize == responseCargo
+                && read.PingMessageType == type
+        );
+    }
+
+    [Fact]
+    public void ResetMessagesTakeTheirDefaultsAndTheServerEmoteKeepsItsVerdict()
+    {
+        var advance = new BattleClientAdvanceFtueMessage();
+        Assert.Equal(-1, advance.DynamicPromptIndex);
+        advance.Reset();
+        Assert.Equal(0, advance.DynamicPromptIndex);
+
+        var ping = new BattleServerPingMessage(PingMessageType.REQUEST, 1, 2, 3, 4);
+        ping.Reset();
+        Assert.True(ping is { PingMessageType: PingMessageType.NONE, PingId: 0, Timestamp: 0, RequestCargoSize: 0 });
+
+        var emote = Read<BattleServerEmoteMessage>(
+            Write(new BattleServerEmoteMessage { Result = BattleServerEmoteMessage.OutputType.INALID_NOT_IN_DECK })
+        );
+        Assert.Equal(BattleServerEmoteMessage.OutputType.INALID_NOT_IN_DECK, emote.Result);
+        Assert.Contains("Result = \"INALID_NOT_IN_DECK\"", emote.GetDetailedMsgInfoList());
+        Assert.False(Enum.IsDefined((BattleServerEmoteMessage.EmoteType)BattleClientEmoteMessage.EmoteType.MUTE));
+    }
+
+    [Fact]
     public void APooledMessageGoesBackWhenWrittenButNotWhenRead()
     {
         var message = ReadInto(AcquireFrom<BattleClientFrameMessage>(out var pool), Hex.Bytes("2A000000"));
@@ -111,6 +241,53 @@ public class BattleMessageTests : IsolatedTest
 
         Assert.NotSame(message, pool.AcquireMessage<BattleClientDebugCommandMessage>(message.Id));
         Log.Single("somebody is writing out a BattleClientDebugCommandMessage");
+    }
+
+    [Fact]
+    public void ADebugCommandLogsEveryModeAndStillSyncsItsFields()
+    {
+        var command = new BattleServerDebugCommandMessage(DebugCommand.WIN);
+        Assert.True(command.CommandData is { Int1: 0, Int2: 0, IntArray: null });
+
+        var read = Read<BattleServerDebugCommandMessage>(Write(command));
+        Log.Expect("with NONE mode");
+        command.Sync(new JsonSerializer(SerializerMode.NONE) { String = "{}" });
+
+        Assert.Equal(DebugCommand.WIN, read.Command);
+        Assert.Equal(
+            [
+                "FYI, somebody is writing out a BattleServerDebugCommandMessage message.  Make sure this can only happen with DEBUG/SPECIAL builds and not release/ship builds!",
+                "FYI, somebody is reading in a BattleServerDebugCommandMessage message.  Make sure this can only happen with DEBUG/SPECIAL builds and not release/ship builds!",
+                "Somebody is serializaing BattleServerDebugCommandMessage with NONE mode.  Need to investigate.",
+            ],
+            Log.Messages
+        );
+        Assert.Equal(
+            ["CommandType = \"WIN\"", "CommandData = \"BattleShared.DebugCommandData\""],
+            command.GetDetailedMsgInfoList()
+        );
+    }
+
+    [Fact]
+    public void DebugHelpersGoBackWhenWrittenAndAReusedDebugInputHasNoRune()
+    {
+        var helper = AcquireFrom<BattleClientDebugHelperMessage>(out var pool);
+        helper.BattleClientConnectionBreaker = BattleClientConnectionBreaker.ON_SERVER_SETUP;
+        Assert.Equal(Hex.Bytes("02000000 00000000"), Write(helper));
+        Assert.Same(helper, pool.AcquireMessage<BattleClientDebugHelperMessage>(helper.Id));
+
+        var input = new BattleClientDebugInputMessage
+        {
+            ActiveRune = 4,
+            Position = new(1, 2),
+            UseOtherTeammate = true,
+        };
+        Assert.Equal(
+            Hex.Bytes("00000000 00000000 00000000 00000100 00000200 01 00000000 00000000 00000000 04000000 00000000"),
+            Write(input)
+        );
+        input.Reset();
+        Assert.True(input is { ActiveRune: 0, UseOtherTeammate: false, Position.x.Raw: 0 });
     }
 
     [Fact]
@@ -179,6 +356,120 @@ public class BattleMessageTests : IsolatedTest
     }
 
     [Fact]
+    public void ASetupCarriesItsBattleIdInTheClearAndEveryOtherFieldCompressed()
+    {
+        var pool = new CountingObjectPool();
+        var setup = new BattleServerSetupInfoMessage();
+        setup.Init(
+            pool,
+            "battle-7",
+            battleEventId: 3,
+            ftueBattleId: 4,
+            ftueStep: 5,
+            allowConcede: true,
+            millisPerTick: 66,
+            mapId: 8,
+            mapPrefab: "Maps/Bridge",
+            emoteDeck: pool.AcquireIntArray(2),
+            width: 20,
+            height: 30,
+            gridCellSize: 2,
+            fogCellSize: 4,
+            flowMapCellSize: 5,
+            reflectTeamTwoPerspective: true,
+            cameraBounds: new()
+            {
+                Left = 1,
+                Right = 19,
+                Top = 2,
+                Bottom = 28,
+            },
+            cameraMinZoom: 0.5f,
+            cameraDefaultZoom: 0.75f,
+            cameraOffsetHorizontal: 1.25f,
+            cameraOffsetVertical: -2.5f,
+            generalFlowDirection: [new(1, 0)],
+            terrain: [new(5), new(6)],
+            flowMap: [new(0, 1)],
+            airFlowMap: [new(-1, 0)],
+            frame: 12,
+            players: [new() { Name = "Ann", DeckSize = 8 }],
+            currentPlayerIndex: 1,
+            battleRulesConfig: new() { RulesId = 9 },
+            state: new(null, numEntities: 2),
+            simState: new() { FogState = [1] },
+            maxEntities: 200,
+            overrideRenderType: OverrideRenderType.FTUE
+        );
+        var init = Log.Single("BattleMessages Init");
+        Assert.Equal(
+            ("battle-7", "3", "8", "Maps/Bridge"),
+            (init.Arg("battleid"), init.Arg("battleeventid"), init.Arg("mapid"), init.Arg("mapprefab"))
+        );
+
+        byte[] bytes = Write(setup);
+        var read = Read<BattleServerSetupInfoMessage>(bytes);
+
+        string clear = System.Text.Encoding.Latin1.GetString(bytes);
+        Assert.Contains("battle-7", clear, StringComparison.Ordinal);
+        Assert.DoesNotContain("Maps/Bridge", clear, StringComparison.Ordinal);
+        Assert.True(
+            read
+                is {
+                    BattleId: "battle-7",
+                    AllowConcede: true,
+                    BattleEventId: 3,
+                    FtueBattleId: 4,
+                    FtueStep: 5,
+                    MillisPerTick: 66,
+                    MapId: 8,
+                    MapPrefab: "Maps/Bridge",
+                    EmoteDeck.Length: 2,
+                    Width: 20,
+                    Height: 30,
+                    GridCellSize: 2,
+                    FogCellSize: 4,
+                    FlowMapCellSize: 5,
+                    OverrideRenderType: OverrideRenderType.FTUE,
+                    CameraBounds: { Left: 1, Right: 19, Top: 2, Bottom: 28 },
+                    CameraMinZoom: 0.5f,
+                    CameraDefaultZoom: 0.75f,
+                    InitialBattleCameraOffsetFromPrimaryOutpostHorizontal: 1.25f,
+                    InitialBattleCameraOffsetFromPrimaryOutpostVertical: -2.5f,
+                    Terrain: [{ Data: 5 }, { Data: 6 }],
+                    ReflectTeamTwoPerspective: true,
+                    Frame: 12,
+                    Players: [{ Name: "Ann", DeckSize: 8 }],
+                    CurrentPlayerIndex: 1,
+                    State: not null,
+                    SimState.FogState: [1],
+                    BattleRulesConfig.RulesId: 9,
+                    MaxEntities: 200,
+                }
+        );
+        Assert.Equal(
+            (new FixVec2(1, 0), new FixVec2(0, 1), new FixVec2(-1, 0)),
+            (read.GeneralFlowDirection[0], read.FlowMap[0], read.AirFlowMap[0])
+        );
+        Assert.Equal("battle-7", Log.Entries.Last(entry => entry.Message == "Sync()").Arg("battleid"));
+        Assert.True(setup is { BattleEventId: -1, FtueBattleId: -1, MapId: -1, EmoteDeck: null, State: null });
+        Assert.True(setup is { CameraBounds: { Left: 0, Right: 0, Top: 0, Bottom: 0 }, AllowConcede: true });
+    }
+
+    [Fact]
+    public void DecksWithoutArraysTravelAsAbsentAndReadyTwoLogsBothWays()
+    {
+        var read = Read<BattleServerDecksMessage>(Write(new BattleServerDecksMessage()));
+
+        Assert.True(read is { Decks: null, ActiveRunes: null, Potions: null, Skins: null, RuneLevels: null });
+        Assert.Equal(["Decks = null", "Potions = null"], read.GetDetailedMsgInfoList());
+
+        Read<BattleClientReady2Message>(Write(new BattleClientReady2Message()));
+        var logged = Log.Entries.Where(entry => entry.Message == "Sync()").Select(entry => entry.Arg("msgname"));
+        Assert.Equal(["BattleClientReady2Message", "BattleClientReady2Message"], logged);
+    }
+
+    [Fact]
     public void DebugLinesNameTheFieldsButNeverTheSessionId()
     {
         Assert.DoesNotContain(
@@ -192,6 +483,70 @@ public class BattleMessageTests : IsolatedTest
         Assert.Contains(
             "CardChoices.SecondCardChoice = 3",
             new BattleServerDraftChoiceMessage { CardChoices = new(2, 3) }.GetDetailedMsgInfoList()
+        );
+    }
+
+    [Fact]
+    public void AGameEndIsAlwaysWrittenAsLz4AndReadByItsReceivedCompression()
+    {
+        var end = new BattleServerGameEndMessage(1, [new(), new()])
+        {
+            CompressionTypeByte = 0,
+            ReplayURL = "http://127.0.0.1:9/replays/b1",
+            DurationSeconds = 185,
+        };
+
+        byte[] bytes = Write(end);
+        var read = Read<BattleServerGameEndMessage>(bytes);
+
+        Assert.Equal((byte)CompressionType.LZ4, bytes[0]);
+        Assert.True(
+            read
+                is {
+                    WinningTeam: 1,
+                    BattleStatistics.Length: 2,
+                    ReplayURL: "http://127.0.0.1:9/replays/b1",
+                    DurationSeconds: 185,
+                }
+        );
+        Assert.Contains("BattleStatistics = null", new BattleServerGameEndMessage().GetDetailedMsgInfoList());
+        Assert.Contains("ReplayURL = null", new BattleServerGameEndMessage(0, []).GetDetailedMsgInfoList());
+        Assert.Equal(0, Read<BattleServerGameEndMessage>(Write(new BattleServerGameEndMessage(0, []))).WinningTeam);
+        Assert.Null(Read<BattleServerGameEndMessage>(Write(new BattleServerGameEndMessage())).BattleStatistics);
+
+        byte[] inner = Compression.Uncompress(CompressionType.LZ4, bytes[2..], bytes.Length - 2, null, out int length);
+        byte[] gzip = Compression.Compress(CompressionType.GZIP, null, inner, length, out int gzipLength);
+        var asGzip = new Buffer();
+        var writer = new BinaryWriter { Writer = new(asGzip) };
+        byte header = (byte)CompressionType.GZIP;
+        writer.Sync(ref header);
+        writer.SyncArray(ref gzip, gzipLength);
+        Assert.Equal(185, Read<BattleServerGameEndMessage>(asGzip.AsSpan().ToArray()).DurationSeconds);
+    }
+
+    [Fact]
+    public void RefusalsLogEachTimeTheyAreRead()
+    {
+        BattleMessage[] refusals =
+        [
+            new BattleServerInvalidAuthMessage(),
+            new BattleServerBattleCanceledMessage(),
+            new BattleServerSimCrashMessage(),
+        ];
+
+        foreach (var refusal in refusals)
+            ReadInto(refusal, Write(refusal));
+
+        Assert.Equal(
+            [
+                "BattleServerInvalidAuthMessage",
+                "BattleServerInvalidAuthMessage",
+                "BattleServerBattleCanceledMessage",
+                "BattleServerBattleCanceledMessage",
+                "BattleServerSimCrashMessage",
+                "BattleServerSimCrashMessage",
+            ],
+            Log.Entries.Where(entry => entry.Message == "Sync()").Select(entry => entry.Arg("msgname"))
         );
     }
 
@@ -240,6 +595,45 @@ public class BattleMessageTests : IsolatedTest
         Assert.Throws<Exception>(() =>
             ClientMessageFactory.Instance.CreateObject((int)BattleMessageEnum.BATTLE_CLIENT_READY2, null)
         );
+    }
+
+    [Fact]
+    public void ARecordingWritesTheEmoteDeckBetweenThePotionLevelsAndTheCardLevelsAndClearKeepsTheLoadout()
+    {
+        var recording = new ClientRecording([1], [2], [3], emoteDeck: [4], cardLevels: [5], [6], [7], [8]);
+        recording.AddMessage(new(100, new BattleClientConcedeMessage()));
+
+        byte[] bytes = Write(recording);
+        recording.Clear();
+
+        Assert.Equal(Hex.Bytes("0301000000 0302000000 0303000000 0306000000 0307000000 0304000000"), bytes[..30]);
+        Assert.Equal(Hex.Bytes("0305000000 0308000000"), bytes[30..40]);
+        Assert.True(recording is { Messages.Count: 0, Deck: [1], EmoteDeck: [4], CardLevels: [5], Skins: [8] });
+    }
+
+    [Fact]
+    public void AReplayPrintsItsFramesOnlyWhileErrorsAreLogged()
+    {
+        var replay = Read<ReplayData>(Write(Replay()));
+        var passThrough = Logger.LogTypePassThroughMode;
+        Log.Clear();
+        Log.Expect(", -1");
+        Log.Expect("EndMessage");
+        try
+        {
+            Logger.SetLogTypePassThroughMode(LogTypePassThroughMode.NONE);
+            Logger.DisableGlobalLogLevel(LogLevel.ERROR);
+            replay.DebugPrint();
+            Assert.Empty(Log.Entries);
+
+            Logger.EnableGlobalLogLevel(LogLevel.ERROR);
+            replay.DebugPrint();
+            Assert.Equal(replay.Messages.Length + 1, Log.Entries.Count);
+        }
+        finally
+        {
+            Logger.SetLogTypePassThroughMode(passThrough);
+        }
     }
 
     /// <summary>Pools one frame's two records, as a battle client does.</summary>

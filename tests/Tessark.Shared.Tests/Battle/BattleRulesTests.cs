@@ -42,6 +42,47 @@ public class BattleRulesTests : IsolatedTest
         );
 
     [Fact]
+    public void RulesAreFoundByTheFirstMatchAndTravelEveryFieldUnderItsOwnKey()
+    {
+        var rules = new BattleRulesConfig
+        {
+            RulesId = 4,
+            OvertimeLengthSeconds = 60,
+            StatueEntityType = 12,
+            PremadeDecks = [new([1], [2], [3], [4], [5])],
+            BattleRulesEntities = [new() { TeamId = 1, EntityType = 7 }],
+            AllowSkins = true,
+        };
+        var set = new BattleRulesConfigSet([rules, new() { RulesId = 4 }]);
+
+        Assert.Same(rules, set.GetBattleRulesConfig(4));
+        Assert.Null(set.GetBattleRulesConfig(5));
+        Assert.Null(new BattleRulesConfigSet([]).GetBattleRulesConfig(4));
+        Assert.Null(new BattleRulesConfigSet().GetBattleRulesConfig(4));
+
+        var read = BattleWire.Read<BattleRulesConfig>(BattleWire.Write(rules));
+        Assert.True(
+            read
+                is {
+                    RulesId: 4,
+                    OvertimeLengthSeconds: 60,
+                    StatueEntityType: 12,
+                    BattleRulesEntities: [{ TeamId: 1, EntityType: 7 }],
+                    AllowSkins: true,
+                }
+        );
+        Assert.True(read.PremadeDecks[0] is { Cards: [1], PremadeDeckPotions: [5], Skins: [4] });
+
+        var json = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        rules.Sync(json);
+        var keys = System
+            .Text.RegularExpressions.Regex.Matches(json.String!, "\"(\\w+)\":")
+            .Select(m => m.Groups[1].Value);
+        Assert.Contains("OvertimeInSeconds", keys);
+        Assert.DoesNotContain("OvertimeLengthSeconds", keys);
+    }
+
+    [Fact]
     public void ProfileLookupsGiveTheFirstMatchAndThrowOnlyWhenAsked()
     {
         var profiles = new AIProfileConfigSet(
@@ -55,5 +96,72 @@ public class BattleRulesTests : IsolatedTest
         Assert.Null(profiles.GetEnchantProfileId(1));
         Assert.Throws<KeyNotFoundException>(() => profiles.GetAIProfileConfig("x", true));
         Assert.Equal([1, 5, 1], Enumerable.Range(0, 3).Select(usage.GetCardLevelWeight));
+    }
+
+    [Fact]
+    public void ANewProfileHoldsItsTuningDefaultsAndTheMisspeltKeysStay()
+    {
+        var profile = new AIProfileConfig();
+
+        Assert.True(profile is { FrameUpdateDelay: 15, EmoteFrameUpdateDelay: 5, AIEmotesIds: [], LaneMode: null });
+        Assert.True(profile is { RootRule: null, NeededLane: null, LaneNeeds: null, Spawn: null, CardUsage: null });
+        Assert.Equal(
+            (1.1f, 1.4f),
+            (profile.CombatPower.PowerFactorForAttackDurationRanged, profile.CombatPower.PowerFactorForAoE)
+        );
+        Assert.Equal(655, profile.Building.PreferBeaconForTerritoryWeight.Raw);
+        Assert.Equal(
+            "Unable to find AI profile: x",
+            Assert.Throws<KeyNotFoundException>(() => new AIProfileConfigSet().GetAIProfileConfig("x", true)).Message
+        );
+
+        var json = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        new LaneModeConfigs().Sync(json);
+        Assert.Contains("\"DeffensiveTriggerOnEnemyCount\"", json.String);
+        json = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        new RootRuleConfigs().Sync(json);
+        Assert.Contains("\"MinTimeBeforeConceding_ms\"", json.String);
+
+        var read = BattleWire.Read<RootRuleConfigs>(BattleWire.Write(new RootRuleConfigs()));
+        Assert.Equal(new RootRuleConfigs().StartFlowSteps, read.StartFlowSteps);
+    }
+
+    [Fact]
+    public void SmallConfigurationsKeepTheirOwnWireOrderAndConstructorValues()
+    {
+        Assert.True(new DraftChoices(3, 4).ContainsCard(4) && new DraftChoices(3, 4).ContainsCard(3));
+        Assert.True(new DraftChoices(0, 0).ContainsCard(0) && !new DraftChoices(3, 4).ContainsCard(5));
+
+        var emotes = new EmoteConfig();
+        Assert.Equal(
+            (0.02f, 0.12f, 500, 300, 0.5f),
+            (
+                emotes.ChanceSelfEmote,
+                emotes.ChanceEmoteOnEvent,
+                emotes.FrameLimitForWelcome,
+                emotes.PlayerActionFramesInterval,
+                emotes.ChanceForReactOnEnemyEmote
+            )
+        );
+        Assert.Equal(
+            (15, 120, 5),
+            (
+                emotes.PlayerActionOnEventMinDelayToReact,
+                emotes.PlayerActionOnEventMaxDelayToReact,
+                emotes.PlayerActionOnEventMinDelayToReactOffset
+            )
+        );
+
+        Assert.Equal(
+            Hex.Bytes("07000000 00000100 00000200 03000000 04000000 05000000 01"),
+            BattleWire.Write(new SpawnEntryConfig(7, new(1, 2), 3, 4, 5, isInternalEntity: true))
+        );
+        Assert.Equal(
+            Hex.Bytes("0302000000 0301000000 00"),
+            BattleWire.Write(new DraftModeCardPool { RangedCardPool = [1], MeleeCardPool = [2] })
+        );
+        var json = new JsonSerializer(SerializerMode.WRITE) { String = null };
+        new SpawnEntryConfig().Sync(json);
+        Assert.Contains("\"IsRealEntity\"", json.String);
     }
 }

@@ -94,4 +94,48 @@ public class BattleStatisticsTests : IsolatedTest
         );
         Assert.Equal(4f, team[0].DamageOverTime![0]);
     }
+
+    [Fact]
+    public void FullTablesAreLoggedWithTheTagOfTheSideThatFoundNoRoom()
+    {
+        var statistics = Fresh();
+        for (int keyword = 0; keyword <= BattleStatistics.MAX_KEYWORDS_PER_BATTLE; keyword++)
+            statistics.AddKeywordApplied(keyword);
+        for (int type = 1; type <= BattleStatistics.MAX_DIFFERENT_ENTITIES_PER_BATTLE; type++)
+            statistics.AddEntityTypeSpawn(type);
+
+        statistics.AddEntityTypeDamage(1000, 1, 2);
+        statistics.AddEntityTypeDamage(1, 1000, 3);
+
+        var keywords = Log.Single("Ran out of space in keyword index");
+        Assert.Equal(("BattleStatistics", "-1"), (keywords.Arg("tag1"), keywords.Arg("keywordindex")));
+        Log.Expect("Ran out of space in entity type index");
+        Assert.Equal(
+            ["BattleMesssages", "BattleStatistics"],
+            Log.Entries.Where(entry => entry.Message.Contains("entity type index")).Select(entry => entry.Arg("tag1"))
+        );
+        Assert.Equal((3f, 0f), (statistics.EntityDamageFrom[0], statistics.EntityDamageTo[0]));
+        Assert.Equal(1, statistics.KeywordApplied[19]);
+    }
+
+    [Fact]
+    public void TheRecordTravelsItsTotalsAndLoadoutButNotItsQuestCounts()
+    {
+        var statistics = Fresh();
+        statistics.AddEntityTypeKill(5);
+        statistics.DealDamage(0);
+        statistics.DealDamage(7);
+        statistics.AddTechUpTime(150_000);
+        statistics.AddDestroyedOpposingBaseTime(10_000);
+        statistics.SetEmoteDeck([4, 5]);
+        statistics.Kills = 2;
+
+        var read = BattleWire.Read<BattleStatistics>(BattleWire.Write(statistics));
+
+        Assert.True(
+            read is { Kills: 2, TechUpTimes: [30, 0, 0], DestroyedOpposingBaseTime: 170, EmoteDeck: [4, 5, ..] }
+        );
+        Assert.Equal((7, 0, 181), ((int)read.DamageDealt, (int)read.NegativeDamageDealt, read.GoldRates!.Length));
+        Assert.Equal(0, read.GetBattleEntityKills([5]));
+    }
 }

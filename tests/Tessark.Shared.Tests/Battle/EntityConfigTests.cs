@@ -51,6 +51,78 @@ public class EntityConfigTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void ACopySharesItsComponentsAndEntitiesCompareByIdAlone()
+    {
+        var source = TwoBodies(new());
+        var copy = source.Copy();
+        var body = (PhysicsComponentConfig)copy.GetComponents()[0]!;
+        body.IgnoreWhileDeploying = true;
+
+        Assert.Same(source.GetComponents(), copy.GetComponents());
+        Assert.True(source.GetComponents()[0] is PhysicsComponentConfig { IgnoreWhileDeploying: true });
+        Assert.Equal(new Battle.ECS.Entity(4, source), new Battle.ECS.Entity(4, new EntityConfig()));
+        Assert.NotEqual(new Battle.ECS.Entity(4, source), new Battle.ECS.Entity(5, source));
+        Assert.Equal(4, new Battle.ECS.Entity(4, source).GetHashCode());
+        Assert.False(new EntityType(3).Equals((object)3));
+        Assert.Equal("3", new EntityType(3).ToString());
+    }
+
+    [Fact]
+    public void AnEmptyEntryTravelsAsKindZeroAndAReadOfTheSameLengthKeepsItsArray()
+    {
+        byte[] bytes = Write(TwoBodies(new()));
+        var into = new EntityConfig(5, [null, null, null], new PhysicsFactory());
+        var array = into.GetComponents();
+
+        ReadInto(into, bytes);
+
+        Assert.Same(array, into.GetComponents());
+        Assert.Equal(Hex.Bytes("07 02 0000000000000000 00  00 00  07 02 0000000000000000 01"), bytes[24..]);
+    }
+
+    [Fact]
+    public void InitialisersCarryTheSpawnIntoTheFlagsAndTransformAndResetToNothing()
+    {
+        var init = new FlagsComponentInit();
+        init.Init((EntityType)7, 2, spawnedByCardId: 255, playerIndex: 1, teamId: 0, level: 4, 3, 1, 9, 2, true);
+        var transform = new TransformComponentInit();
+        transform.Init(new(5, 6));
+
+        var flags = new FlagsComponent(1, 2, init, 0);
+        Assert.True(
+            flags
+                is {
+                    SpawnedByCardId: 255,
+                    GoldValue.Raw: 3 << 16,
+                    TeamId_AND_PlayerIndex: 0x11,
+                    Level: 4,
+                    UnbuffedLevel: 4,
+                    SourceEntityWithHealth.EntityId: -1,
+                    LevelWasModified: true,
+                }
+        );
+        Assert.Equal(2.5f, (float)new FlagsComponent(1, 2, init, 2.5f).GoldValue);
+        Assert.True(
+            new TransformComponent(3, transform)
+                is { EntityId: 3, SimPosition.x.Raw: 5 << 16, LastSimPosition.y.Raw: 6 << 16 }
+        );
+
+        init.Reset();
+        transform.Reset();
+        var aoe = new AoeComponentInit();
+        aoe.Init(new(4, 1));
+        aoe.Reset();
+        Assert.True(
+            init is { ActiveRune: -1, SpawnedByCardIndex: -1, SourceEntityWithHealth: { EntityId: -1, ReusedId: -1 } }
+        );
+        Assert.Equal((FixVec2.Zero, EntityInfo.gEMPTY), (transform.Position, aoe.TargetEntity));
+        Assert.Equal(
+            new PhysicsComponent(8),
+            new PhysicsComponentConfig().CreateComponent(8, new(3), [init, transform])
+        );
+    }
+
     private sealed class PhysicsFactory : IObjectWithIdFactory<IComponentConfig>
     {
         private int mId;

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using static Tessark.Shared.Tests.BattleWire;
 
 namespace Tessark.Shared.Tests;
 
@@ -102,6 +103,59 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
+    public void TheTeamAndPlayerShareAByteThatReadsNoTeamWhenBlank()
+    {
+        var flags = new FlagsComponent();
+        Assert.Equal(-1, flags.TeamId);
+
+        flags.TeamId = 3;
+        flags.PlayerIndex = 2;
+        Assert.Equal(0x42, flags.TeamId_AND_PlayerIndex);
+        flags.PlayerIndex = 15;
+        Assert.Equal((0x4F, 3, 15), (flags.TeamId_AND_PlayerIndex, flags.TeamId, flags.PlayerIndex));
+
+        flags.ZeroOut();
+        Assert.True(flags is { TeamId: 0, PlayerIndex: 0, TeamId_AND_PlayerIndex: 16, ActiveRune: -1 });
+        var array = new ComponentArray<FlagsComponent>([flags]);
+        array.Reset();
+        Assert.True(array.Components[0] is { ActiveRune: 0, TeamId: -1 });
+    }
+
+    [Fact]
+    public void ADeltaWithItselfIsZeroAndOneWithAnotherKindWritesNothing()
+    {
+        var health = new HealthComponent(1, 10);
+        byte[] bytes = [.. Enumerable.Repeat((byte)0xAA, 16)];
+        int offset = 2;
+
+        health.CreateDelta(health, bytes, ref offset);
+        Assert.Equal(new byte[12], bytes[2..14]);
+        Assert.Equal((0xAA, 14), (bytes[14], offset));
+
+        bytes = [.. Enumerable.Repeat((byte)0xAA, 16)];
+        offset = 0;
+        Assert.Throws<InvalidCastException>(() => health.CreateDelta(new TransformComponent(), bytes, ref offset));
+        Assert.Equal(Enumerable.Repeat((byte)0xAA, 16), bytes);
+        Assert.Equal(0, offset);
+
+        var view = new ViewComponent(1, parentId: 0, overrideRenderCycleIndex: -1);
+        Assert.Equal((100, 100, 1), (ImageOf(view)[33], ImageOf(view)[35], ImageOf(view)[39]));
+    }
+
+    [Fact]
+    public void AShortVectorTruncatesTowardZeroAndHashesBothCoordinates()
+    {
+        var vector = new ShortVec2(new FixVec2(-1.5f, 2.75f));
+
+        Assert.Equal(new ShortVec2(-1, 2), vector);
+        Assert.Equal(8993 + 23 * ((short)-1).GetHashCode() + ((short)2).GetHashCode(), vector.GetHashCode());
+        Assert.Equal("(-1, 2)", vector.ToString());
+        Assert.NotEqual(new ShortVec2(2, -1), vector);
+        Assert.Equal(16337 + 31 * 4 + 5, new EntityInfo(4, 5).GetHashCode());
+        Assert.Equal(new EntityInfo(4, 0), new EntityInfo(4));
+    }
+
+    [Fact]
     public void ReadingAnImageLeavesTheHostsFields()
     {
         var health = new HealthComponent(3, 10);
@@ -161,6 +215,65 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
+    public void WithoutALastStateADeltaIsLeftAsItWasAndEqualStatesGiveZeros()
+    {
+        ClientComponentState state = new(2);
+        state.ViewComponents.Components[1].ZeroOut();
+        ClientComponentDelta delta = new(null, 2);
+        delta.View[5] = 9;
+
+        DeltaUtils.DeltaStates(delta, null, state);
+        Assert.Equal(9, delta.View[5]);
+        DeltaUtils.DeltaStates(delta, state, state);
+        Assert.All(delta.View, value => Assert.Equal(0, value));
+
+        SimulationComponentState sim = new()
+        {
+            FogState = [1],
+            GameEventState = [2],
+            PlayerInfoState = [3],
+        };
+        sim.TerritoryState = [4];
+        SimulationComponentState simDelta = new() { FogState = [7], GameEventState = [7] };
+        (simDelta.PlayerInfoState, simDelta.TerritoryState) = ([7], [7]);
+        DeltaUtils.DeltaSimStates(null, sim, simDelta);
+        Assert.Equal([7], simDelta.FogState);
+        DeltaUtils.SimStateAsDelta(sim, simDelta);
+        Assert.Equal(
+            "FogState = byte[1], GameEventState = byte[1], PlayerInfoState = byte[1], TerritoryState = byte[1]",
+            simDelta.ToString()
+        );
+        Assert.Equal([4], simDelta.TerritoryState);
+    }
+
+    [Fact]
+    public void StateImagesSkipKindsThatAreNotReplicatedAndAnUnpooledResetKeepsItsArrays()
+    {
+        var images = DeltaUtils.StateInBytes(
+            new Dictionary<int, ComponentArray>
+            {
+                [0] = new ComponentArray<HealthComponent>(2),
+                [1] = new ComponentArray<FlagsComponent>(2),
+                [7] = new ComponentArray<TransformComponent>(2),
+            }
+        );
+
+        Assert.Equal([0, 1], images.Keys.Order());
+        Assert.Equal((24, 32), (images[0].Length, images[1].Length));
+
+        ClientComponentDelta delta = new(null, 1);
+        delta.ClientReset();
+        Assert.Equal(
+            "NumEntities = 1, Flags = byte[16], Health = byte[12], Transform = byte[8], View = byte[40]",
+            delta.ToString()
+        );
+        Assert.Equal(
+            "NumEntities = 0, Flags = NULL, Health = NULL, Transform = NULL, View = NULL",
+            new ClientComponentDelta().ToString()
+        );
+    }
+
+    [Fact]
     public void APlayerImageHasTheAgreedLayoutAndReturnsItsArrays()
     {
         var pool = new CountingObjectPool();
@@ -200,6 +313,89 @@ public class ReplicatedStateTests : IsolatedTest
     }
 
     [Fact]
+    public void PlayerImagesGrowByCardAndTechUpAndLieBackToBack()
+    {
+        var pool = new CountingObjectPool();
+        var big = Player(cards: 8, techUps: 3);
+        big.Juice = 5;
+        var empty = Player(cards: 0, techUps: 0);
+        byte[] state = new byte[210 + 43];
+        int offset = 0;
+
+        big.WriteBytes(state, ref offset);
+        Assert.Equal((210, 211), (offset, ClientPlayerInfoSimulationComponent.SizeInBytes(8, 3)));
+        empty.WriteBytes(state, ref offset);
+        Assert.Equal(state.Length, offset);
+
+        offset = 0;
+        var first = new ClientPlayerInfoSimulationComponent();
+        var second = new ClientPlayerInfoSimulationComponent();
+        first.LoadFromByteArray(state, ref offset, pool);
+        second.LoadFromByteArray(state, ref offset, pool);
+
+        Assert.Equal(state.Length, offset);
+        Assert.True(first is { Juice.Raw: 5 << 16, HasSurgeCost: true, Deck.Length: 8, RuneLevels: [.., 7] });
+        Assert.Equal([0, 1, 2], first.TechUpTimeReductionsMillis!);
+        Assert.True(second is { Deck: [], TechUpCostReductions: [], HasSurgeCost: true });
+
+        first.ZeroOut();
+        Assert.True(first is { Juice.Raw: 0, HasSurgeCost: false, Deck: [0, 0, 0, 0, 0, 0, 0, 0] });
+        first.ClientReset(pool);
+        second.ClientReset(pool);
+        Assert.Empty(pool.Lent);
+
+        static ClientPlayerInfoSimulationComponent Player(int cards, int techUps)
+        {
+            int[] ints = [.. Enumerable.Range(0, cards)];
+            byte[] bytes = [.. ints.Select(i => (byte)i)];
+            return new()
+            {
+                HasSurgeCost = true,
+                Deck = ints,
+                DeckCardLevels = bytes,
+                DeckCooldowns = [.. ints],
+                DeckCharges = [.. bytes],
+                DeckCardStates = [.. bytes],
+                ActiveRune = [.. ints],
+                RuneLevels = [.. ints],
+                TechUpCostReductions = [.. Enumerable.Range(0, techUps).Select(i => (byte)i)],
+                TechUpTimeReductionsMillis = [.. Enumerable.Range(0, techUps)],
+            };
+        }
+    }
+
+    [Fact]
+    public void APlayersResetKeepsWhoTheyAreAndACurrencyTravelsItsTypeAsOneByte()
+    {
+        var player = new ClientPlayerInfo
+        {
+            TeamId = 1,
+            Name = "Ann",
+            PlayerPotionIds = [3],
+            TechLevel = 2,
+            HasSurgeCost = true,
+            TechUpCostReductions = [1],
+            Gold = new(BattleCurrencyType.GOLD) { Value = 9 },
+        };
+
+        player.Reset(null);
+
+        Assert.True(player is { TeamId: 1, Name: "Ann", PlayerPotionIds: [3], TechLevel: 0, HasSurgeCost: false });
+        Assert.True(
+            player
+                is {
+                    TechUpCostReductions: null,
+                    Gold.Value.Raw: 0,
+                    Juice.BattleCurrencyType: BattleCurrencyType.GUARDIAN_JUICE
+                }
+        );
+        Assert.Equal(
+            Hex.Bytes("01 00000000 00000000 00000100"),
+            Write(new BattleCurrency(BattleCurrencyType.GUARDIAN_JUICE) { Value = 1 })
+        );
+    }
+
+    [Fact]
     public void AIDebugDataIsReadInTheAgreedOrder()
     {
         int offset = 0;
@@ -236,6 +432,41 @@ public class ReplicatedStateTests : IsolatedTest
         Assert.Equal(Hex.Bytes("01000000 E900 01000000 FEFFFFFF 01000000 01000000 02000000 00000000"), bytes);
         offset = 26;
         Assert.Null(DeltaUtils.ReadIntList(bytes, ref offset));
+    }
+
+    [Fact]
+    public void TheCodecReadsBackWhatItWroteAndRefusesToReadPastTheEnd()
+    {
+        byte[] bytes = new byte[40];
+        int offset = 0;
+        DeltaUtils.WriteBytes((string?)null, bytes, ref offset);
+        DeltaUtils.WriteBytes("abc", bytes, ref offset);
+        DeltaUtils.WriteBytes(new List<int>(), bytes, ref offset);
+        Assert.Equal(18, offset);
+
+        offset = 0;
+        Assert.Equal(("", "abc"), (DeltaUtils.ReadString(bytes, ref offset), DeltaUtils.ReadString(bytes, ref offset)));
+        Assert.Null(DeltaUtils.ReadIntList(bytes, ref offset));
+
+        byte[] small = Hex.Bytes("FEFF 02 02000000 01000000 05000000 01000000 06000000");
+        offset = 0;
+        Assert.Equal(-2, DeltaUtils.ReadShort(small, ref offset));
+        offset = 0;
+        Assert.Equal(65534, DeltaUtils.ReadUShort(small, ref offset));
+        Assert.True(DeltaUtils.ReadBool(small, ref offset));
+        Assert.Equal(new Dictionary<int, int> { [1] = 6 }, DeltaUtils.ReadDictIntInt(small, ref offset));
+        Assert.Equal(small.Length, offset);
+
+        offset = 0;
+        byte[] map = new byte[20];
+        DeltaUtils.WriteBytes(new Dictionary<int, int> { [1] = 2, [3] = 4 }, map, ref offset);
+        Assert.Equal(20, offset);
+
+        offset = small.Length - 2;
+        Assert.Throws<IndexOutOfRangeException>(() => DeltaUtils.ReadInt32(small, ref offset));
+        byte[] claimsTooMuch = Hex.Bytes("FFFFFF7F 41");
+        offset = 0;
+        Assert.Throws<IndexOutOfRangeException>(() => DeltaUtils.ReadString(claimsTooMuch, ref offset));
     }
 
     private static void AssertComparesByImage<T>()

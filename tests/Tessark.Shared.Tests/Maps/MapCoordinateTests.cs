@@ -134,4 +134,55 @@ public class MapCoordinateTests : IsolatedTest
             Assert.Equal(new(3, 0), ray.Cell);
         }
     }
+
+    [Fact]
+    public void CellsCompareHashAndNeighbourByBothCoordinates()
+    {
+        GridCoord cell = new(2, 2);
+
+        Assert.True(GridCoord.AreNeighbors(cell, cell));
+        Assert.False(GridCoord.AreAdjacent(cell, cell) || GridCoord.AreDiagnol(cell, cell));
+        Assert.True(GridCoord.AreAdjacent(cell, new(2, 3)) && GridCoord.AreDiagnol(cell, new(1, 3)));
+        Assert.False(GridCoord.AreNeighbors(cell, new(4, 2)) || FogCoord.AreAdjacent(new(0, 0), new(1, 1)));
+        Assert.Equal(new GridCoord(-3, 3), new GridCoord(-7, 7) / 2);
+        Assert.Equal(new GridCoord(1, 1), new GridCoord(2, 2) - 1);
+        Assert.Equal(
+            [8993, 9016, 8994, 8993],
+            new[]
+            {
+                new GridCoord(0, 0).GetHashCode(),
+                new GridCoord(1, 0).GetHashCode(),
+                new FlowCoord(0, 1).GetHashCode(),
+                new FogCoord(0, 0).GetHashCode(),
+            }
+        );
+        Assert.Equal("3,-4", new FlowCoord(3, -4).ToString());
+        Assert.Equal(new FogCoord(4, 6), new FogCoord(1, 2) + new FogCoord(3, 4));
+    }
+
+    [Fact]
+    public void RectanglesTouchingAtAnEdgeIntersectAndDisjointOnesGiveAnInvertedIntersection()
+    {
+        IntRectangle a = new(0, 2, 0, 2);
+
+        Assert.True(a.Intersects(new(2, 3, 2, 3)));
+        Assert.False(a.Intersects(new(3, 4, 0, 2)));
+        Assert.Equal(new IntRectangle(5, 2, 5, 2), IntRectangle.GetIntersection(a, new(5, 6, 5, 6)));
+        Assert.Equal(new IntRectangle(0, 6, 0, 6), IntRectangle.GetBoundingBox(a, new(5, 6, 5, 6)));
+        Assert.Equal("(0,0) --> (2,2)", a.ToString());
+        Assert.Equal(new FixVec2(1, 2), new Boundary { Left = 1, Top = 2 }.TopLeftFix);
+    }
+
+    [Fact]
+    public void ARayStartingOnALowEdgeAndGoingBackLeavesItsCellAtOnce()
+    {
+        var ray = new GridTraversal(new(16, 8), new(-Fix.One, Fix.Zero), 16);
+
+        Assert.Equal((new GridCoord(1, 0), Fix.Zero), (ray.Cell, ray.EdgeDistance));
+        Assert.Equal(FixVec2.Zero, ray.IntersectionCellSideNormal);
+        ray.NextCell();
+        Assert.Equal((new GridCoord(0, 0), new FixVec2(1, 0)), (ray.Cell, ray.IntersectionCellSideNormal));
+        Assert.Equal(Fix.MaxValue, GridTraversal.SafeReciprocal(Fix.Zero));
+        Assert.Equal(Fix.One / 2, GridTraversal.SafeReciprocal(2));
+    }
 }

@@ -203,6 +203,40 @@ public class MapTests : IsolatedTest
     }
 
     [Fact]
+    public void DirectionCodesMatchTheNearestVectorAndTerritoryRecordsCopyAndDescribeThemselves()
+    {
+        Assert.Equal(
+            [1, 4, -1],
+            new FixVec2[] { new(1, 0), new(1, 1), FixVec2.Zero }.Select(MapGenerationUtils.AngleVector2NumCode)
+        );
+        Assert.Equal(
+            (0, FixVec2.Zero, 180),
+            (
+                MapGenerationUtils.NumCode2Angle(5),
+                MapGenerationUtils.NumCode2AngleVector(5),
+                MapGenerationUtils.NumCode2Angle(4)
+            )
+        );
+        Assert.Equal(0, MapGenerationUtils.NumCode2Struct(5).numCode);
+
+        var cell = new TerritoryCellInfluence(1, 2, 3);
+        var copy = cell.Copy();
+        Assert.NotSame(cell, copy);
+        Assert.Equal((1, 2, 3), (copy.X, copy.Y, copy.Influence));
+        Assert.Equal("Influence 3 (x. 1, y. 2)", cell.ToString());
+        Assert.StartsWith(
+            "15-1 (",
+            new MapEntityInfo(1, 15, new(2, 3), [new(), new()]).ToString(),
+            StringComparison.Ordinal
+        );
+        Assert.EndsWith(
+            ")[Inf. 2]",
+            new MapEntityInfo(1, 15, new(2, 3), [new(), new()]).ToString(),
+            StringComparison.Ordinal
+        );
+    }
+
+    [Fact]
     public void ResizingAFlowMapKeepsTheCellsThatFit()
     {
         var manager = new MapEditorFlowmapManager();

@@ -54,8 +54,15 @@ internal sealed class BattleMessageRouter(App app, LoggerInstance log, string si
             case HomeServerBattleRewardsResponseMessage rewards:
                 app.HomeManager.ProcessHomeServerBattleRewardsResponseMessage(null, rewards);
                 break;
+            case BattleServerDebugCommandMessage debugCommand:
+                // The client runs no debug commands of the server's; it only notes them.
+                log.LogDebug(
+                    "Received a debug command from the battle server",
+                    Logger.A(Logger.KeyType.DEBUGCOMMAND, debugCommand.Command.ToString())
+                );
+                break;
             default:
-                return message is BattleServerDebugCommandMessage;
+                return false;
         }
         return true;
     }
