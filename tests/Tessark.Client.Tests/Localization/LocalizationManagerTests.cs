@@ -33,6 +33,65 @@ public sealed class LocalizationManagerTests : IsolatedTest
     }
 
     [Fact]
+    public void PackagedTextsAreFiledByLanguageAndATwiceGivenIdStopsTheirLoad()
+    {
+        var texts = new LocalizationManager();
+        LocalizedStringConfig one = new() { LocalizationId = 1 };
+        Assert.Equal(
+            ("", false, false),
+            (texts.GetLocalizedString(one), texts.HasValidLocalizedString(one), texts.PrelocLoaded())
+        );
+
+        texts.LoadPreLocalizationConfigs(Lookup((NONE, 1, "none"), (MAX_VALUE, 2, "beyond"), (GERMAN, 1, "eins")));
+        Assert.Equal("none", texts.GetLocalizedString(one));
+        Assert.False(texts.HasValidLocalizedString(new() { LocalizationId = 2 }));
+        texts.DefaultLanguage = GERMAN;
+        Assert.Equal(("eins", true), (texts.GetLocalizedString(one), texts.PrelocLoaded()));
+
+        Assert.ThrowsAny<ArgumentException>(() =>
+            texts.LoadPreLocalizationConfigs(Lookup((GERMAN, 3, "drei"), (GERMAN, 3, "again"), (GERMAN, 4, "vier")))
+        );
+        Assert.Equal(
+            ["", "", "drei", ""],
+            [.. Enumerable.Range(1, 4).Select(id => texts.GetLocalizedString(new() { LocalizationId = id }))]
+        );
+    }
+
+    [Fact]
+    public void TheDebugListingsNameEveryTextAndTableAndAreSilentWhenErrorsAreOff()
+    {
+        var texts = new LocalizationManager();
+        texts.PrintDebugPreLocalization();
+        Assert.Empty(Log.Entries);
+
+        texts.LoadPreLocalizationConfigs(Lookup((ENGLISH, 1, "one"), (GERMAN, 2, "zwei")));
+        texts.LoadLocalizationConfigs(Lookup((ENGLISH, 5, "five")));
+        texts.SetLocalizationEnumConfigs(EnumTexts.Tables());
+        texts.PrintDebugPreLocalization();
+        texts.PrintDebugLocalization();
+        texts.PrintDebugClientLocs();
+        texts.DisplayInfoAboutCultureInfo(System.Globalization.CultureInfo.GetCultureInfo("de-DE"));
+
+        Assert.Equal("1", Log.Single("ENGLISH Count").Arg("count"));
+        Assert.Equal(2, Log.Count("PrintDebugPreLocalization Config Info"));
+        Assert.Equal("1", Log.Single("Configs.gLocalizations.Count").Arg("count"));
+        Assert.Equal("five", Log.Single("PrintDebugLocalization Info").Arg("translation"));
+        Assert.Equal(
+            [.. EnumTexts.Tables().Select(table => table.EnumName)],
+            Log.Messages.Where(message => !message.Contains(' ', StringComparison.Ordinal))
+        );
+        Assert.Equal(",", Log.Single("DisplayInfoAboutCultureInfo Info").Arg("numberdecimalseparator"));
+        Log.Expect("");
+
+        Log.Clear();
+        Logger.SetLogTypePassThroughMode(LogTypePassThroughMode.NONE);
+        Logger.DisableGlobalLogLevel(LogLevel.ERROR);
+        texts.PrintDebugPreLocalization();
+        texts.PrintDebugClientLocs();
+        Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
     public void AValueWithoutATextIsReportedAndShownByName()
     {
         Log.Expect("Could not find");
