@@ -102,6 +102,39 @@ public sealed class LocalizationManagerTests : IsolatedTest
         Assert.Equal(3, Log.Entries.Count(entry => entry.IsError));
     }
 
+    [Fact]
+    public void AnEnumerationKeepsTheTableItWasFirstReadFromAndABrokenTableGivesNoText()
+    {
+        var texts = new LocalizationManager { DefaultLanguage = ENGLISH };
+        Log.Expect("before enum loc configs are loaded");
+        Log.Expect("that does not exist in client localization config");
+        Log.Expect("Could not find Client Enum localization dictionary ENUMTYPE");
+        Assert.Equal("FIRST_REWARD", texts.GetLocalizedString(NthRewardLocalization.FIRST_REWARD));
+        Assert.Equal(3, Log.Entries.Count(entry => entry.IsError));
+
+        texts.LoadPreLocalizationConfigs(Lookup((ENGLISH, 10, "first"), (ENGLISH, 20, "second"), (ENGLISH, 30, "")));
+        texts.SetLocalizationEnumConfigs([
+            Table("NthRewardLocalization", (1, 20)),
+            Table("NthReward", (1, 10), (2, 99), (3, 30)),
+            Table(nameof(TimeLocalization), (1, 10), (1, 20)),
+        ]);
+        Assert.Equal(
+            ["first", "", ""],
+            [.. new[] { 1, 2, 3 }.Select(value => texts.GetLocalizedString((NthRewardLocalization)value))]
+        );
+        texts.SetLocalizationEnumConfigs([Table("NthReward", (1, 20))]);
+        Assert.Equal("first", texts.GetLocalizedString(NthRewardLocalization.FIRST_REWARD));
+
+        Log.Clear();
+        texts.SetLocalizationEnumConfigs([Table(nameof(TimeLocalization), (1, 10), (1, 20))]);
+        Assert.Equal(
+            ["", ""],
+            [texts.GetLocalizedString((TimeLocalization)1), texts.GetLocalizedString((TimeLocalization)1)]
+        );
+        Assert.Equal(2, Log.Count("Unable to grab localized string for ENUMVALUE"));
+        Log.Expect("Unable to grab localized string for ENUMVALUE");
+    }
+
     [Theory]
     [InlineData(-5, true, "-5s")]
     [InlineData(60, true, "60s")]
@@ -162,6 +195,24 @@ public sealed class LocalizationManagerTests : IsolatedTest
         Assert.Equal(cost, mTexts.GetLocalizedCost(499).Replace('\u00A0', ' '));
         Assert.Equal(percent, LocUtil.AddPercentToNumber(-5));
     }
+
+    private static ClientEnumLocalizationConfig Table(string name, params (int Value, int Id)[] values) =>
+        new()
+        {
+            EnumName = name,
+            Localization = new()
+            {
+                LocalizedValues =
+                [
+                    .. values.Select(value => new LocalizedEnumValue
+                    {
+                        Name = "",
+                        Value = value.Value,
+                        LocalizedConfig = new() { LocalizationId = value.Id },
+                    }),
+                ],
+            },
+        };
 
     private static LocalizationLookupConfig Lookup(
         params (LocalizationLanguageType Language, int Id, string Text)[] texts
