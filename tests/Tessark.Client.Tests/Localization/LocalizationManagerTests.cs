@@ -167,6 +167,55 @@ public sealed class LocalizationManagerTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData(90, false, "1m 30s")]
+    [InlineData(90, true, "1m 30s")]
+    [InlineData(30, true, "30s")]
+    [InlineData(30, false, "<1m")]
+    [InlineData(WEEK + DAY + 5, true, "1w 1d")]
+    [InlineData(DAY + 7, false, "1d")]
+    public void TheFixedEnglishAbbreviationShowsSecondsAloneOnlyWhenAllowed(
+        long seconds,
+        bool onlySeconds,
+        string text
+    ) => Assert.Equal(text, mTexts.GetHardcodedTimeAbbreviation(seconds, canShowWeek: true, onlySeconds));
+
+    [Fact]
+    public void ANegativeTimeIsShownAsTheMinusOfItsSize()
+    {
+        Assert.Equal("-1m 5s", mTexts.GetPotentiallyNegativeLocalizedTimeAbbreviation(-65, true, true));
+        Assert.Equal("-5s", mTexts.GetLocalizedTimeAbbreviation(-5, true, true));
+        Assert.Equal("<1m", mTexts.GetLocalizedTimeAbbreviation(-5, true, canShowSeconds: false));
+        Assert.Equal("2h", mTexts.GetPotentiallyNegativeLocalizedTimeAbbreviation(2 * HOUR, true, true));
+    }
+
+    [Fact]
+    public void DatesInTheWrongOrderAreReportedAndCountedTheRightWayRound()
+    {
+        Assert.Equal(
+            mTexts.GetLocalizedTimeBetweenDates(new(2030, 1, 1), new(2030, 3, 2)),
+            mTexts.GetLocalizedTimeBetweenDates(new(2030, 3, 2), new(2030, 1, 1))
+        );
+        Log.Single("GetLocalizedTimeAbbreviationBetweenDates is using date parameters in the wrong order!");
+    }
+
+    [Fact]
+    public void TheFirstTwentyPlacesHaveWordsAndLaterOnesTheirNumber()
+    {
+        Assert.Equal(
+            [
+                "",
+                mTexts.GetLocalizedString(PlacementLocalization.FIRST),
+                mTexts.GetLocalizedString(PlacementLocalization.TWENTIETH),
+                "21",
+                "1001",
+            ],
+            [.. new[] { -1, 0, 19, 20, 1000 }.Select(mTexts.GetLocalizedPlacement)]
+        );
+        Assert.NotEqual("", mTexts.GetLocalizedPlacement(19));
+        Assert.NotEqual("TWENTIETH", mTexts.GetLocalizedPlacement(19));
+    }
+
+    [Theory]
     [InlineData(59, "0 minutes ago")]
     [InlineData(119, "1 minute ago")]
     [InlineData(HOUR, "1 hour ago")]
