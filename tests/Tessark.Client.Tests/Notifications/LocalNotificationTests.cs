@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Tessark.Shared.LocalNotificationType;
 
 namespace Tessark.Client.Tests;
@@ -179,6 +180,33 @@ public sealed class LocalNotificationTests : ClientTest
         Assert.Equal(id, LocalNotificationManager.GenerateNotificationId(kind, time, name));
         Assert.NotEqual(id, LocalNotificationManager.GenerateNotificationId(kind, time + 1, name));
         Assert.InRange(id, 0, int.MaxValue);
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(0, 86400)]
+    [InlineData(-6 * HOUR, 6 * HOUR)]
+    public void AnEmptyQuestSlotIsAnnouncedAtTheNextRefreshHourOfTheUtcDay(int fromRefresh, int untilRefresh)
+    {
+        LocalNotificationComponentConfig reset = KeepOnly(DAILY_QUEST_RESET)[0].LocalNotification;
+        reset.SecondsToTriggerAfterUserLogsOff = 30;
+        StartAtHome();
+        (
+            Home.HomeRules!.LocalNotificationConfig.LocalNotifcationDontDisturbStartHour,
+            Home.HomeRules.LocalNotificationConfig.LocalNotifcationDontDisturbEndHour
+        ) = (23, 0);
+        long refresh = 20_000 * 86400L + Home.HomeRules.QuestRefreshTimeHour * HOUR;
+        long device = refresh + fromRefresh;
+
+        Assert.DoesNotContain("endTime", App.LocalNotificationManager!.ScheduleNotifications(device, 0, 0, 0, true));
+        Home.QuestManager.SetQuests(
+            [new() { QuestId = -1, QuestlineEntryIndex = 0 }, new() { QuestId = -1, QuestlineEntryIndex = 1 }],
+            false
+        );
+        string report = App.LocalNotificationManager.ScheduleNotifications(device, 0, 0, 0, true);
+
+        Assert.Single(Regex.Matches(report, " endTime "));
+        Assert.Contains($" endTime {device + untilRefresh + 30}In LocalTime", report);
     }
 
     private LocalNotificationConfig[] KeepOnly(params LocalNotificationType[] kinds) =>
