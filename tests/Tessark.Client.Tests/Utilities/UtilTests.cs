@@ -143,6 +143,57 @@ public sealed class UtilTests : IsolatedTest
     }
 
     [Fact]
+    public void TheSetupTracerLogsItsSummaryAndWritesEachEventToItsFile()
+    {
+        string file = Path.Combine(TempFolder, "trace.txt");
+        var tracer = new SetupTracerManager(enabled: true, logUpdates: true, logToFile: true, logToFileFilename: file);
+
+        tracer.RecordSetupTracerEvent(isError: false, SetupTracerEvent.HARD_SETUP);
+        tracer.RecordSetupTracerEvent(isError: true, null);
+        FileUtil.Pump(forceWriteOfData: true);
+
+        Assert.Equal(
+            ["00:00:00.000 [HardSetup]", "00:00:00.000 [HardSetup, ???!!!ERR!!!]"],
+            Log.Entries.Where(entry => entry.Message == "RecordSetupTracerEvent Event")
+                .Select(entry => entry.Arg("event"))
+        );
+        string[] lines = File.ReadAllLines(file);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(": 1 EVENT HardSetup", lines[0]);
+        Assert.EndsWith(": 2 EVENT ", lines[1]);
+
+        List<SetupTracerManager.Entry> copy = tracer.GetSetupTracerEntryListCopy();
+        tracer.Init(enabled: true, logToFile: true, logToFileFilename: null);
+        tracer.RecordSetupTracerEvent(isError: false, "after");
+        FileUtil.Pump(forceWriteOfData: true);
+        Assert.Equal(2, copy.Count);
+        Assert.Equal(2, File.ReadAllLines(file).Length);
+        tracer.Uninit();
+        Assert.False(tracer.Enabled);
+        Assert.Equal("00:00:00.000 []", tracer.GetDebugLine());
+    }
+
+    [Fact]
+    public void AReportIsIndentedOneElementALineAndOverClosingStaysAtTheMargin()
+    {
+        var json = new SimpleJSONWriterHelper(new VyxBuffer());
+
+        json.EndStruct(addTrailingComma: false);
+        json.BeginStruct();
+        json.AddInt("a", 1, addTrailingComma: true);
+        json.BeginArray("list");
+        json.EndArray(addTrailingComma: false);
+        json.BeginStruct("inner");
+        json.EndStruct(addTrailingComma: true);
+        json.EndStruct(addTrailingComma: false);
+
+        Assert.Equal(
+            ["}", "{", "\t\"a\": 1,", "\t\"list\":", "\t[", "\t]", "\t\"inner\":{", "\t},", "}"],
+            json.Writer.GetByteArrayAsUTF8String().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)
+        );
+    }
+
+    [Fact]
     public void TheSetupTracerSumsItsEventsUp()
     {
         var tracer = new SetupTracerManager();
