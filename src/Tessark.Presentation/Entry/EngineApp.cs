@@ -31,7 +31,10 @@ public sealed partial class EngineApp
             Log.LogError("Failed to remove FTUE element", Describe(elementType));
     }
 
-    /// <summary>An index beyond the registered elements is an error, whatever <paramref name="errorIfNotFound"/> says.</summary>
+    /// <summary>
+    /// The element of a kind at an index, among all or only among the active. A missing one is logged only when
+    /// <paramref name="errorIfNotFound"/> asks, as a warning while window commands are still queued.
+    /// </summary>
     public SceneObject? GetFtueObject(
         FtueElementType elementType,
         int index = 0,

@@ -33,6 +33,65 @@ public sealed class LocalizationManagerTests : IsolatedTest
     }
 
     [Fact]
+    public void PackagedTextsAreFiledByLanguageAndATwiceGivenIdStopsTheirLoad()
+    {
+        var texts = new LocalizationManager();
+        LocalizedStringConfig one = new() { LocalizationId = 1 };
+        Assert.Equal(
+            ("", false, false),
+            (texts.GetLocalizedString(one), texts.HasValidLocalizedString(one), texts.PrelocLoaded())
+        );
+
+        texts.LoadPreLocalizationConfigs(Lookup((NONE, 1, "none"), (MAX_VALUE, 2, "beyond"), (GERMAN, 1, "eins")));
+        Assert.Equal("none", texts.GetLocalizedString(one));
+        Assert.False(texts.HasValidLocalizedString(new() { LocalizationId = 2 }));
+        texts.DefaultLanguage = GERMAN;
+        Assert.Equal(("eins", true), (texts.GetLocalizedString(one), texts.PrelocLoaded()));
+
+        Assert.ThrowsAny<ArgumentException>(() =>
+            texts.LoadPreLocalizationConfigs(Lookup((GERMAN, 3, "drei"), (GERMAN, 3, "again"), (GERMAN, 4, "vier")))
+        );
+        Assert.Equal(
+            ["", "", "drei", ""],
+            [.. Enumerable.Range(1, 4).Select(id => texts.GetLocalizedString(new() { LocalizationId = id }))]
+        );
+    }
+
+    [Fact]
+    public void TheDebugListingsNameEveryTextAndTableAndAreSilentWhenErrorsAreOff()
+    {
+        var texts = new LocalizationManager();
+        texts.PrintDebugPreLocalization();
+        Assert.Empty(Log.Entries);
+
+        texts.LoadPreLocalizationConfigs(Lookup((ENGLISH, 1, "one"), (GERMAN, 2, "zwei")));
+        texts.LoadLocalizationConfigs(Lookup((ENGLISH, 5, "five")));
+        texts.SetLocalizationEnumConfigs(EnumTexts.Tables());
+        texts.PrintDebugPreLocalization();
+        texts.PrintDebugLocalization();
+        texts.PrintDebugClientLocs();
+        texts.DisplayInfoAboutCultureInfo(System.Globalization.CultureInfo.GetCultureInfo("de-DE"));
+
+        Assert.Equal("1", Log.Single("ENGLISH Count").Arg("count"));
+        Assert.Equal(2, Log.Count("PrintDebugPreLocalization Config Info"));
+        Assert.Equal("1", Log.Single("Configs.gLocalizations.Count").Arg("count"));
+        Assert.Equal("five", Log.Single("PrintDebugLocalization Info").Arg("translation"));
+        Assert.Equal(
+            [.. EnumTexts.Tables().Select(table => table.EnumName)],
+            Log.Messages.Where(message => !message.Contains(' ', StringComparison.Ordinal))
+        );
+        Assert.Equal(",", Log.Single("DisplayInfoAboutCultureInfo Info").Arg("numberdecimalseparator"));
+        Log.Expect("");
+
+        Log.Clear();
+        Logger.SetLogTypePassThroughMode(LogTypePassThroughMode.NONE);
+        Logger.DisableGlobalLogLevel(LogLevel.ERROR);
+        texts.PrintDebugPreLocalization();
+        texts.PrintDebugClientLocs();
+        Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
     public void AValueWithoutATextIsReportedAndShownByName()
     {
         Log.Expect("Could not find");
@@ -41,6 +100,39 @@ public sealed class LocalizationManagerTests : IsolatedTest
         Assert.Equal("12", mTexts.GetLocalizedString((TimeLocalization)12));
         Assert.Equal("Monday", mTexts.GetLocalizedString(DayOfWeek.Monday));
         Assert.Equal(3, Log.Entries.Count(entry => entry.IsError));
+    }
+
+    [Fact]
+    public void AnEnumerationKeepsTheTableItWasFirstReadFromAndABrokenTableGivesNoText()
+    {
+        var texts = new LocalizationManager { DefaultLanguage = ENGLISH };
+        Log.Expect("before enum loc configs are loaded");
+        Log.Expect("that does not exist in client localization config");
+        Log.Expect("Could not find Client Enum localization dictionary ENUMTYPE");
+        Assert.Equal("FIRST_REWARD", texts.GetLocalizedString(NthRewardLocalization.FIRST_REWARD));
+        Assert.Equal(3, Log.Entries.Count(entry => entry.IsError));
+
+        texts.LoadPreLocalizationConfigs(Lookup((ENGLISH, 10, "first"), (ENGLISH, 20, "second"), (ENGLISH, 30, "")));
+        texts.SetLocalizationEnumConfigs([
+            Table("NthRewardLocalization", (1, 20)),
+            Table("NthReward", (1, 10), (2, 99), (3, 30)),
+            Table(nameof(TimeLocalization), (1, 10), (1, 20)),
+        ]);
+        Assert.Equal(
+            ["first", "", ""],
+            [.. new[] { 1, 2, 3 }.Select(value => texts.GetLocalizedString((NthRewardLocalization)value))]
+        );
+        texts.SetLocalizationEnumConfigs([Table("NthReward", (1, 20))]);
+        Assert.Equal("first", texts.GetLocalizedString(NthRewardLocalization.FIRST_REWARD));
+
+        Log.Clear();
+        texts.SetLocalizationEnumConfigs([Table(nameof(TimeLocalization), (1, 10), (1, 20))]);
+        Assert.Equal(
+            ["", ""],
+            [texts.GetLocalizedString((TimeLocalization)1), texts.GetLocalizedString((TimeLocalization)1)]
+        );
+        Assert.Equal(2, Log.Count("Unable to grab localized string for ENUMVALUE"));
+        Log.Expect("Unable to grab localized string for ENUMVALUE");
     }
 
     [Theory]
@@ -75,6 +167,55 @@ public sealed class LocalizationManagerTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData(90, false, "1m 30s")]
+    [InlineData(90, true, "1m 30s")]
+    [InlineData(30, true, "30s")]
+    [InlineData(30, false, "<1m")]
+    [InlineData(WEEK + DAY + 5, true, "1w 1d")]
+    [InlineData(DAY + 7, false, "1d")]
+    public void TheFixedEnglishAbbreviationShowsSecondsAloneOnlyWhenAllowed(
+        long seconds,
+        bool onlySeconds,
+        string text
+    ) => Assert.Equal(text, mTexts.GetHardcodedTimeAbbreviation(seconds, canShowWeek: true, onlySeconds));
+
+    [Fact]
+    public void ANegativeTimeIsShownAsTheMinusOfItsSize()
+    {
+        Assert.Equal("-1m 5s", mTexts.GetPotentiallyNegativeLocalizedTimeAbbreviation(-65, true, true));
+        Assert.Equal("-5s", mTexts.GetLocalizedTimeAbbreviation(-5, true, true));
+        Assert.Equal("<1m", mTexts.GetLocalizedTimeAbbreviation(-5, true, canShowSeconds: false));
+        Assert.Equal("2h", mTexts.GetPotentiallyNegativeLocalizedTimeAbbreviation(2 * HOUR, true, true));
+    }
+
+    [Fact]
+    public void DatesInTheWrongOrderAreReportedAndCountedTheRightWayRound()
+    {
+        Assert.Equal(
+            mTexts.GetLocalizedTimeBetweenDates(new(2030, 1, 1), new(2030, 3, 2)),
+            mTexts.GetLocalizedTimeBetweenDates(new(2030, 3, 2), new(2030, 1, 1))
+        );
+        Log.Single("GetLocalizedTimeAbbreviationBetweenDates is using date parameters in the wrong order!");
+    }
+
+    [Fact]
+    public void TheFirstTwentyPlacesHaveWordsAndLaterOnesTheirNumber()
+    {
+        Assert.Equal(
+            [
+                "",
+                mTexts.GetLocalizedString(PlacementLocalization.FIRST),
+                mTexts.GetLocalizedString(PlacementLocalization.TWENTIETH),
+                "21",
+                "1001",
+            ],
+            [.. new[] { -1, 0, 19, 20, 1000 }.Select(mTexts.GetLocalizedPlacement)]
+        );
+        Assert.NotEqual("", mTexts.GetLocalizedPlacement(19));
+        Assert.NotEqual("TWENTIETH", mTexts.GetLocalizedPlacement(19));
+    }
+
+    [Theory]
     [InlineData(59, "0 minutes ago")]
     [InlineData(119, "1 minute ago")]
     [InlineData(HOUR, "1 hour ago")]
@@ -103,6 +244,24 @@ public sealed class LocalizationManagerTests : IsolatedTest
         Assert.Equal(cost, mTexts.GetLocalizedCost(499).Replace('\u00A0', ' '));
         Assert.Equal(percent, LocUtil.AddPercentToNumber(-5));
     }
+
+    private static ClientEnumLocalizationConfig Table(string name, params (int Value, int Id)[] values) =>
+        new()
+        {
+            EnumName = name,
+            Localization = new()
+            {
+                LocalizedValues =
+                [
+                    .. values.Select(value => new LocalizedEnumValue
+                    {
+                        Name = "",
+                        Value = value.Value,
+                        LocalizedConfig = new() { LocalizationId = value.Id },
+                    }),
+                ],
+            },
+        };
 
     private static LocalizationLookupConfig Lookup(
         params (LocalizationLanguageType Language, int Id, string Text)[] texts

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Tessark.Shared.LocalNotificationType;
 
 namespace Tessark.Client.Tests;
@@ -109,10 +110,103 @@ public sealed class LocalNotificationTests : ClientTest
 
         string report = App.LocalNotificationManager!.ScheduleNotifications(Now, Now, Now, Now, true);
 
+        Assert.StartsWith(
+            string.Join(
+                Environment.NewLine,
+                "IS SCHEDULING NOTIFICATIONS: True",
+                "NOTIFICATION CATEGORIES:",
+                "OFFERS_AND_ANNOUNCEMENTS:True",
+                "REWARDS:True",
+                "SOCIAL:True",
+                "TOURNAMENTS_AND_EVENTS:True",
+                "",
+                "LOCALNOTIFICATIONS"
+            ),
+            report
+        );
         Assert.Contains($"Metadata: {GUILD_DAILY_REWARD}", report);
         Assert.DoesNotContain($"Metadata: {CONTINUE_FTUE}", report);
         Assert.DoesNotContain($"Metadata: {REQUEST_SPELL_FROM_GUILD}", report);
         Assert.Empty(Pushes);
+    }
+
+    [Fact]
+    public void AChestEndingJustAtTheTriggerTimeLeavesRemindersOff()
+    {
+        StartAtHome();
+        long trigger = Home.HomeRules!.LocalNotificationConfig.LocalNotificationChestTriggerTimeSeconds;
+        var chest = new Chest { UnlockEndTimeSecs = Home.HomePlayerInfoManager.GetCurrentMetaEpochSeconds() + trigger };
+
+        App.LocalNotificationManager!.OnChestStartingUnlocking(chest);
+        Assert.False(App.LocalConfig.ScheduleNotifications);
+        chest.UnlockEndTimeSecs++;
+        App.LocalNotificationManager.OnChestStartingUnlocking(chest);
+        Assert.True(App.LocalConfig.ScheduleNotifications);
+    }
+
+    [Fact]
+    public void TheTestListIsRepeatableInOrderOfTimeAndNumberedByPosition()
+    {
+        List<LocalNotification> first = new LocalNotificationManager().GetTestLocalNotifications();
+        List<LocalNotification> second = new LocalNotificationManager().GetTestLocalNotifications();
+
+        Assert.Equal(Enumerable.Range(0, 20), first.Select(notification => notification.Id));
+        Assert.Equal(
+            first.Select(notification => (notification.Priority, notification.NotificationUtcTimeSecs)),
+            second.Select(notification => (notification.Priority, notification.NotificationUtcTimeSecs))
+        );
+        Assert.True(
+            first
+                .Select(notification => notification.NotificationUtcTimeSecs)
+                .SequenceEqual(first.Select(n => n.NotificationUtcTimeSecs).Order())
+        );
+        Assert.All(first, notification => Assert.InRange(notification.NotificationUtcTimeSecs, 0, 3 * 86400 - 1));
+        Assert.All(first, notification => Assert.InRange((int)notification.Priority, 0, 2));
+        Assert.Equal(40, Log.Count(">>>>>>>>>>>"));
+        Assert.Contains(
+            "         EndTimeSecs: 1970-01-0",
+            Log.Messages.First(message => message.Contains("EndTimeSecs", StringComparison.Ordinal))
+        );
+    }
+
+    [Theory]
+    [InlineData("OPEN_CHEST_NOW,17", 1000L, "chest")]
+    [InlineData("LAPSED_PLAYER", 1000L, "lapsed")]
+    [InlineData("LAPSED_PLAYER", 1001L, "lapsed")]
+    public void ANotificationsIdIsANonNegativeHashOfItsKindTimeAndName(string kind, long time, string name)
+    {
+        int id = LocalNotificationManager.GenerateNotificationId(kind, time, name);
+
+        Assert.Equal(id, LocalNotificationManager.GenerateNotificationId(kind, time, name));
+        Assert.NotEqual(id, LocalNotificationManager.GenerateNotificationId(kind, time + 1, name));
+        Assert.InRange(id, 0, int.MaxValue);
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(0, 86400)]
+    [InlineData(-6 * HOUR, 6 * HOUR)]
+    public void AnEmptyQuestSlotIsAnnouncedAtTheNextRefreshHourOfTheUtcDay(int fromRefresh, int untilRefresh)
+    {
+        LocalNotificationComponentConfig reset = KeepOnly(DAILY_QUEST_RESET)[0].LocalNotification;
+        reset.SecondsToTriggerAfterUserLogsOff = 30;
+        StartAtHome();
+        (
+            Home.HomeRules!.LocalNotificationConfig.LocalNotifcationDontDisturbStartHour,
+            Home.HomeRules.LocalNotificationConfig.LocalNotifcationDontDisturbEndHour
+        ) = (23, 0);
+        long refresh = 20_000 * 86400L + Home.HomeRules.QuestRefreshTimeHour * HOUR;
+        long device = refresh + fromRefresh;
+
+        Assert.DoesNotContain("endTime", App.LocalNotificationManager!.ScheduleNotifications(device, 0, 0, 0, true));
+        Home.QuestManager.SetQuests(
+            [new() { QuestId = -1, QuestlineEntryIndex = 0 }, new() { QuestId = -1, QuestlineEntryIndex = 1 }],
+            false
+        );
+        string report = App.LocalNotificationManager.ScheduleNotifications(device, 0, 0, 0, true);
+
+        Assert.Single(Regex.Matches(report, " endTime "));
+        Assert.Contains($" endTime {device + untilRefresh + 30}In LocalTime", report);
     }
 
     private LocalNotificationConfig[] KeepOnly(params LocalNotificationType[] kinds) =>

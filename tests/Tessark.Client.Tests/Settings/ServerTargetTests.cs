@@ -39,4 +39,31 @@ public sealed class ServerTargetTests : IsolatedTest
 
         Assert.Equal("ping", ServerTarget.GetServerTargetInfo(new(), circle, "ping", ref secure));
     }
+
+    [Fact]
+    public void AnEntryNamingNoTargetAndNoHostLeadsToAHostMadeFromThatName()
+    {
+        DeploymentSettings.Source = name => name == "TESSARK_HOME_HOST_PATTERN" ? "{0}.home.test" : null;
+        bool secure = true;
+        ServerTarget.Entry[] entries = [new("mine", "qauxbox", false)];
+
+        Assert.Equal("qauxbox.home.test", ServerTarget.GetServerTargetInfo(new(), entries, "MINE", ref secure));
+        Assert.True(secure);
+        RecordedLog made = Log.Single("Auto Generated Home Server Info");
+        Assert.Equal(("qauxbox.home.test", "True"), (made.Arg("homeserver"), made.Arg("secure")));
+    }
+
+    [Fact]
+    public void EntriesAreFoundByNameOrHostInAnyCase()
+    {
+        ServerTarget.Entry[] entries = [new("Local", "localhost", false), new(null, null, true)];
+
+        Assert.Same(entries[0], ServerTarget.FindEntryByServerTargetName(entries, "LOCAL"));
+        Assert.Same(entries[0], ServerTarget.FindEntryByServerHostName(entries, "LocalHost"));
+        Assert.Same(entries[0], ServerTarget.FindEntryByEither(entries, "none", "LOCALHOST"));
+        Assert.Same(entries[1], ServerTarget.FindEntryByServerTargetName(entries, null));
+        Assert.Null(ServerTarget.FindEntryByServerTargetName(null, "Local"));
+        Assert.True(entries[0].MatchesTargetNameOrIpAddressString("localHOST"));
+        Assert.False(entries[0].MatchesServerTargetName(null));
+    }
 }

@@ -16,6 +16,99 @@ public sealed class UtilTests : IsolatedTest
         Assert.Equal(expected, Util.FormatTimeLbl(seconds, clamp));
 
     [Fact]
+    public void ShortLabelsReadAsThePlayerExpects()
+    {
+        Assert.Equal(
+            ["10:00", "0:05", "9:59", "3", "1 - 3", "0", "-3", "+5"],
+            [
+                Util.RemoveFirstLeadingMinuteZero("10:00"),
+                Util.RemoveFirstLeadingMinuteZero("0:05"),
+                Util.RemoveFirstLeadingMinuteZero("09:59"),
+                Util.GetRangeString(3, 3),
+                Util.GetRangeString(1, 3),
+                Util.FormatNumberWithExplicitPlus(0),
+                Util.FormatNumberWithExplicitPlus(-3),
+                Util.FormatNumberWithExplicitPlus(5),
+            ]
+        );
+        Assert.Equal(
+            [
+                "<sprite name=\"coin\">12",
+                "<sprite name=\"\">",
+                "<sprite name=\"epic\">",
+                "<sprite name=\"Guardian\">",
+                "alc",
+                "<sprite name=\"gem\">",
+                "<sprite name=\"emo_duck\">",
+                "<sprite name=\"coin\">",
+                "alc",
+            ],
+            [
+                Util.FormatMapResourceWithEmoji(1, 12),
+                Util.EmojiToken(2),
+                Util.GetCardEmoji(CardRarity.EPIC),
+                Util.GetCardEmoji(CardRarity.GUARDIAN),
+                Util.GetCardEmoji(CardRarity.ANY),
+                Util.GetCurrencyEmoji(CurrencyType.PREMIUM, NonPremiumCurrencyType.SOCIAL),
+                Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.SOCIAL),
+                Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.STANDARD),
+                Util.GetCurrencyEmoji(CurrencyType.NON_PREMIUM, NonPremiumCurrencyType.OMBRA),
+            ]
+        );
+    }
+
+    [Theory]
+    [InlineData(2.5f, 1f, 2f)]
+    [InlineData(3.5f, 1f, 4f)]
+    [InlineData(-2.5f, 1f, -2f)]
+    [InlineData(7f, 5f, 5f)]
+    [InlineData(7.5f, 5f, 10f)]
+    public void SnappingToTheNearestStepSendsAHalfToTheEvenOne(float value, float by, float snapped) =>
+        Assert.Equal(snapped, Util.ClampRound(value, by));
+
+    [Fact]
+    public void SmallHelpersOfTheMapAndTheTeams()
+    {
+        Assert.Equal((-6f, 5f), (Util.Clamp(-5.5f, 2f), Util.Clamp(5.9f, 5f)));
+        Assert.Equal(
+            [Team.TEAM_1, Team.TEAM_0, Team.TEAM_0],
+            [.. new[] { Team.TEAM_0, Team.TEAM_1, Team.NONE }.Select(Util.GetOppositeTeamId)]
+        );
+        Assert.Null(Util.ToWildCardArray(null));
+        Assert.Equal(
+            [null, null],
+            Util.ToWildCardArray([null, new ClientRewardItemList { SaleItemType = HomeSaleItemType.CHEST }])
+        );
+    }
+
+    [Fact]
+    public void TheHandIsOrderedByTechLevelThenCostAndOtherwiseAsGiven()
+    {
+        Card Card(int type, byte techLevel, ushort cost) =>
+            new()
+            {
+                CardType = type,
+                ActiveRune = Tessark.Client.Card.NO_RUNE,
+                Config = new() { TechLevel = techLevel, Cost = cost },
+            };
+
+        List<Card> hand = Util.GetSortedCards([Card(1, 1, 3), Card(2, 0, 5), Card(3, 1, 3), Card(4, 1, 2)]);
+
+        Assert.Equal([2, 4, 1, 3], hand.Select(card => card.CardType));
+    }
+
+    [Fact]
+    public void ALocalConfigurationInAMissingFolderIsReported()
+    {
+        Assert.Throws<DirectoryNotFoundException>(() =>
+            Util.LoadClientConfigFromPath(Path.Combine(TempFolder, "absent", "config"))
+        );
+        Log.Single("Failed to find the Game Config locally!  You could attempt");
+        Assert.Throws<FileNotFoundException>(() => Util.LoadClientConfigFromPath(Path.Combine(TempFolder, "config")));
+        Assert.Equal(0, Log.Count("Failed to read"));
+    }
+
+    [Fact]
     public void ALocalConfigurationIsReadAndADamagedOneIsReported()
     {
         ClientConfig config = GameContent.Create().Config;
@@ -47,6 +140,57 @@ public sealed class UtilTests : IsolatedTest
 
         var report = JObject.Parse(json.Writer.GetByteArrayAsUTF8String());
         Assert.Equal((NAME, 59.5, null), ((string?)report["name"], (double)report["fps"]!, (double?)report["low"]));
+    }
+
+    [Fact]
+    public void TheSetupTracerLogsItsSummaryAndWritesEachEventToItsFile()
+    {
+        string file = Path.Combine(TempFolder, "trace.txt");
+        var tracer = new SetupTracerManager(enabled: true, logUpdates: true, logToFile: true, logToFileFilename: file);
+
+        tracer.RecordSetupTracerEvent(isError: false, SetupTracerEvent.HARD_SETUP);
+        tracer.RecordSetupTracerEvent(isError: true, null);
+        FileUtil.Pump(forceWriteOfData: true);
+
+        Assert.Equal(
+            ["00:00:00.000 [HardSetup]", "00:00:00.000 [HardSetup, ???!!!ERR!!!]"],
+            Log.Entries.Where(entry => entry.Message == "RecordSetupTracerEvent Event")
+                .Select(entry => entry.Arg("event"))
+        );
+        string[] lines = File.ReadAllLines(file);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(": 1 EVENT HardSetup", lines[0]);
+        Assert.EndsWith(": 2 EVENT ", lines[1]);
+
+        List<SetupTracerManager.Entry> copy = tracer.GetSetupTracerEntryListCopy();
+        tracer.Init(enabled: true, logToFile: true, logToFileFilename: null);
+        tracer.RecordSetupTracerEvent(isError: false, "after");
+        FileUtil.Pump(forceWriteOfData: true);
+        Assert.Equal(2, copy.Count);
+        Assert.Equal(2, File.ReadAllLines(file).Length);
+        tracer.Uninit();
+        Assert.False(tracer.Enabled);
+        Assert.Equal("00:00:00.000 []", tracer.GetDebugLine());
+    }
+
+    [Fact]
+    public void AReportIsIndentedOneElementALineAndOverClosingStaysAtTheMargin()
+    {
+        var json = new SimpleJSONWriterHelper(new VyxBuffer());
+
+        json.EndStruct(addTrailingComma: false);
+        json.BeginStruct();
+        json.AddInt("a", 1, addTrailingComma: true);
+        json.BeginArray("list");
+        json.EndArray(addTrailingComma: false);
+        json.BeginStruct("inner");
+        json.EndStruct(addTrailingComma: true);
+        json.EndStruct(addTrailingComma: false);
+
+        Assert.Equal(
+            ["}", "{", "\t\"a\": 1,", "\t\"list\":", "\t[", "\t]", "\t\"inner\":{", "\t},", "}"],
+            json.Writer.GetByteArrayAsUTF8String().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)
+        );
     }
 
     [Fact]

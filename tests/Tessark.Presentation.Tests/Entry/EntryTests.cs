@@ -20,6 +20,22 @@ public sealed class EntryTests : HostedTest
         Assert.Equal([0, 1, 2], ran);
     }
 
+    [Fact]
+    public void WorkQueuedBehindAFailureRunsInTheNextFrame()
+    {
+        List<int> ran = [];
+        MainThreadQueue.Initialize();
+        MainThreadQueue.Enqueue(() => throw new InvalidOperationException("broken work"));
+        MainThreadQueue.Enqueue(() => ran.Add(1));
+
+        Host.Step();
+        Assert.Empty(ran);
+        Log.Single("broken work");
+        Host.Step();
+
+        Assert.Equal([1], ran);
+    }
+
     [Theory]
     [InlineData("https://a.example/x", "https://a.example/x")]
     [InlineData("market://details?id=x", "market://details/?id=x")]
@@ -77,6 +93,53 @@ public sealed class EntryTests : HostedTest
     }
 
     [Fact]
+    public void ATutorialElementRegisteredTwiceIsRemovedOnceAtATime()
+    {
+        const FtueElementType TYPE = FtueElementType.NONE;
+        SceneObject element = SceneObject.Create("twice");
+        EngineApp.Instance.AddFtueObject(TYPE, element);
+        EngineApp.Instance.AddFtueObject(TYPE, element);
+
+        EngineApp.Instance.RemoveFtueObject(TYPE, element);
+        Assert.Same(element, Assert.Single(EngineApp.Instance.FtueObjects[TYPE]));
+        EngineApp.Instance.RemoveFtueObject(TYPE, element);
+        Assert.Empty(EngineApp.Instance.FtueObjects[TYPE]);
+        Assert.Equal(0, Log.Count("Failed to remove FTUE element"));
+
+        EngineApp.Instance.RemoveFtueObject(TYPE, element);
+        EngineApp.Instance.RemoveFtueObject(FtueElementType.HOME_BATTLE_VICTORY_CHEST, element);
+        Assert.Equal(2, Log.Count("Failed to remove FTUE element"));
+        Log.Expect("Failed to remove FTUE element");
+    }
+
+    [Fact]
+    public void AnElementOfAKindNeverRegisteredIsMissingAsAnErrorOrQuietly()
+    {
+        Assert.Null(
+            EngineApp.Instance.GetFtueObject(FtueElementType.HOME_BATTLE_VICTORY_CHEST, errorIfNotFound: false)
+        );
+        Assert.Equal(0, Log.Count("Cannot find any FTUE element"));
+
+        Assert.Null(EngineApp.Instance.GetFtueObject(FtueElementType.HOME_BATTLE_VICTORY_CHEST));
+        RecordedLog missing = Log.Single("Cannot find any FTUE element");
+        Assert.Equal((LogType.ERROR, "HOME_BATTLE_VICTORY_CHEST"), (missing.LogType, missing.Arg("elementtype")));
+    }
+
+    [Fact]
+    public void TheActiveCountOfAKindFollowsItsElementsBeingEnabledAndDisabled()
+    {
+        const FtueElementType TYPE = FtueElementType.HOME_BATTLE_VICTORY_CHEST;
+        Assert.Equal(0, EngineApp.Instance.GetActiveFtueObjects(TYPE));
+
+        EngineApp.Instance.IncrementActiveFtueObjects(TYPE);
+        EngineApp.Instance.IncrementActiveFtueObjects(TYPE);
+        EngineApp.Instance.DecrementActiveFtueObjects(TYPE);
+
+        Assert.Equal(1, EngineApp.Instance.GetActiveFtueObjects(TYPE));
+        Assert.Equal(0, EngineApp.Instance.GetActiveFtueObjects(FtueElementType.NONE));
+    }
+
+    [Fact]
     public void AVictoryChestSlotCountsAmongActiveTutorialElementsOnlyWhileItHoldsAChest()
     {
         const FtueElementType TYPE = FtueElementType.HOME_BATTLE_VICTORY_CHEST;
@@ -105,7 +168,7 @@ public sealed class EntryTests : HostedTest
     public void TheMachinesLanguageGivesTheFirstLanguage(string culture, LocalizationLanguageType language) =>
         Assert.Equal(language, Main.LanguageFor(new CultureInfo(culture)));
 
-    internal static Main NewMain()
+    internal static Main NewMain(Action<LocalConfig>? amendSettings = null)
     {
         SceneObject source = new SceneObject("Source").Add<SoundSource>().SceneObject;
         return new Main
@@ -115,6 +178,7 @@ public sealed class EntryTests : HostedTest
             DuckAudioSourceTemplate = source,
             EntitySFXAudioSourceTemplate = source,
             NativeDeepLinkHandler = SceneObject.Create("DeepLinks").Add<NativeDeepLinkHandler>(),
+            AmendSettings = amendSettings,
         };
     }
 }

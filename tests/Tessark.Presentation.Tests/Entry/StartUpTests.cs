@@ -41,6 +41,35 @@ public sealed class StartUpTests : HostedTest
     }
 
     [Fact]
+    public void ADamagedTextTableCostsOnlyItsOwnTextsAndTheStartGoesOn()
+    {
+        // Registered first, so it is found before the good table.
+        BuiltInAssets.Register(Main.PRELOC_RESOURCE, () => new BinaryAsset([0xFF, 0xFF, 0xFF, 0x7F, 0x01]));
+        PackagedContent.Register();
+        Assets.FreeSpaceOverride = 0;
+
+        Start();
+
+        RecordedLog damaged = Log.Single("Exception reading prelocalization configs from HomeServer");
+        Assert.Equal(("LocalizationConfig", Main.PRELOC_RESOURCE), (damaged.Arg("tag3"), damaged.Arg("asset")));
+        // The enumeration table still names the alert's text, which has no words without its translations.
+        Assert.Equal([""], Host.Alerts);
+        Assert.True(Device.IsQuitRequested);
+    }
+
+    [Fact]
+    public void ALanguageAlreadyChosenIsKeptWhateverTheMachineSpeaks()
+    {
+        PackagedContent.Register();
+        Device.Language = new("de-AT");
+
+        Main main = Start(settings => settings.SelectedLanguage = LocalizationLanguageType.FRENCH);
+
+        Assert.Equal(LocalizationLanguageType.FRENCH, main.App.LocalConfig.SelectedLanguage);
+        Assert.Equal(LocalizationLanguageType.FRENCH, main.App.LocalizationManager.DefaultLanguage);
+    }
+
+    [Fact]
     public void AFailedStartUpIsLoggedOnceAndTheApplicationGetsNoFrames()
     {
         Main main = Start();
@@ -81,9 +110,9 @@ public sealed class StartUpTests : HostedTest
         return canvas.Camera!.SceneObject;
     }
 
-    private Main Start()
+    private Main Start(Action<LocalConfig>? amendSettings = null)
     {
-        Main main = SceneObject.Create("Main").Add(EntryTests.NewMain());
+        Main main = SceneObject.Create("Main").Add(EntryTests.NewMain(amendSettings));
         Host.Step(4);
         return main;
     }

@@ -1,0 +1,65 @@
+namespace Tessark.Client.Tests;
+
+public sealed class ModuleLoggerTests : IsolatedTest
+{
+    public static TheoryData<string, LoggerInstance, string[], string> Loggers =>
+        new()
+        {
+            { "Home", HomeLogger.Instance, ["home", "global"], "Home" },
+            { "ZUV", ZUVLogger.Instance, ["zuv", "global"], "ZUV" },
+            {
+                "NetBattleControllerENet",
+                NetBattleControllerENetLogger.Instance,
+                ["netbattlecontrollerenet", "global"],
+                "NetBattleControllerENet"
+            },
+            { "Util", UtilLogger.Instance, ["util", "global"], "UTIL" },
+            { "Player", PlayerLogger.Instance, ["PLAYER", "global"], "Player" },
+            { "Battle", BattleLogger.Instance, ["battlelogger"], "Battle" },
+            { "SetupTracer", SetupTracerLogger.Instance, ["setuptracer"], "SetupTracer" },
+            { "Audio", AudioLogger.Instance, ["audio"], "Audio" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Loggers))]
+    public void AnAreasLoggerHasItsCategoriesAndItsModule(
+        string _,
+        LoggerInstance logger,
+        string[] categories,
+        string module
+    )
+    {
+        Assert.Equal(categories, logger.CatTypeArray ?? [logger.CatType]);
+        Assert.True(logger.LoggerVars.Get("module", out LoggerValueData value));
+        Assert.Equal(module, value.ValueAsString);
+    }
+
+    [Fact]
+    public void GlobalReachesTheTwoCategoryLoggersOnlyAndTagsTheirLinesWhenTheirOwnIsOff()
+    {
+        Assert.Same(HomeLogger.Instance, HomeLogger.Instance);
+        Logger.EnableCatType("global");
+        Logger.DisableCatType("home");
+        Logger.DisableCatType("setuptracer");
+        Logger.DisableCatType("PLAYER");
+        Logger.EnableCatType("player");
+
+        Assert.True(HomeLogger.Instance.ShouldLogMsg(LogType.INFO, out string tag));
+        Assert.Equal("global", tag);
+        Assert.False(SetupTracerLogger.Instance.IsEnabled(LogType.INFO));
+
+        Assert.True(PlayerLogger.Instance.ShouldLogMsg(LogType.INFO, out tag));
+        Assert.Equal("global", tag);
+        Logger.EnableCatType("PLAYER");
+        Assert.True(PlayerLogger.Instance.ShouldLogMsg(LogType.INFO, out tag));
+        Assert.Equal("PLAYER", tag);
+
+        Logger.EnableCatType("home");
+        Assert.True(HomeLogger.Instance.ShouldLogMsg(LogType.INFO, out tag));
+        Assert.Equal("home", tag);
+
+        Logger.DisableCatType("home");
+        Logger.DisableCatType("global");
+        Assert.False(HomeLogger.Instance.IsEnabled(LogType.INFO));
+    }
+}
