@@ -12,6 +12,25 @@ public sealed class ContentWireTests : IsolatedTest
         AssertBytes("07000000 02000000", new HomeClientUpdateRuneOnCardMessage(7, 2));
     }
 
+    [Fact]
+    public void ADeckAnswerCarriesOnlyItsDeckSoItArrivesUnsuccessful()
+    {
+        var sent = new HomeServerDeckUpdateResponseMessage
+        {
+            Success = true,
+            Deck = new() { Cards = [4, 5], Type = 1 },
+        };
+
+        var received = SyncableUtils.DeserializeSyncable<HomeServerDeckUpdateResponseMessage>(
+            SyncableUtils.GetByteArrayForMessage(sent)
+        );
+
+        Assert.Equal(
+            ["Success = False", "Deck.Cards.Length = 2", "Deck.Type = 1"],
+            received.GetDetailedMsgInfoList()
+        );
+    }
+
     [Theory]
     [InlineData(false, "02000000 61  00     05000000 01")]
     [InlineData(true, "02000000 61  01 04  05000000 01")]
@@ -108,7 +127,8 @@ public sealed class ContentWireTests : IsolatedTest
     }
 
     [Fact]
-    public void DebugLinesTellAbsentArraysFromEmptyOnes() =>
+    public void DebugLinesTellAbsentArraysFromEmptyOnes()
+    {
         Assert.Equal(
             ["Deck.Cards.Length = 0", "Deck.ActiveRunes = NULL", "Deck.ActiveSkins = NULL", "Deck.Type = 2"],
             new HomeClientUpdateDeckMessage
@@ -116,4 +136,14 @@ public sealed class ContentWireTests : IsolatedTest
                 Deck = new() { Cards = [], Type = 2 },
             }.GetDetailedMsgInfoList()
         );
+        Assert.Equal(
+            ["SchoolIds = NULL", "BookLevels.Length = 2", "HighestBookLvlListIdx = 1", "ClaimedInventoryId = 40"],
+            new HomeServerSchoolLevelUpMessage
+            {
+                BookLevels = [1, 2],
+                HighestBookLvlListIdx = 1,
+                ClaimedInventoryId = 40,
+            }.GetDetailedMsgInfoList()
+        );
+    }
 }
