@@ -23,10 +23,7 @@ public sealed class ContentWireTests : IsolatedTest
 
         var received = Reread(sent);
 
-        Assert.Equal(
-            ["Success = False", "Deck.Cards.Length = 2", "Deck.Type = 1"],
-            received.GetDetailedMsgInfoList()
-        );
+        Assert.Equal(["Success = False", "Deck.Cards.Length = 2", "Deck.Type = 1"], received.GetDetailedMsgInfoList());
     }
 
     [Fact]
@@ -52,8 +49,15 @@ public sealed class ContentWireTests : IsolatedTest
             }
         );
 
-        Assert.Equal((3, 1.5f, 12f, 0.25f), (profile.Id, profile.CameraProfilesStruct.AspectRatio,
-            profile.CameraProfilesStruct.DefaultZoomDistance, profile.CameraProfilesStruct.AttackIndicatorClearPercentageB));
+        Assert.Equal(
+            (3, 1.5f, 12f, 0.25f),
+            (
+                profile.Id,
+                profile.CameraProfilesStruct.AspectRatio,
+                profile.CameraProfilesStruct.DefaultZoomDistance,
+                profile.CameraProfilesStruct.AttackIndicatorClearPercentageB
+            )
+        );
         Assert.Null(profile.CameraProfilesStruct.MaxZoomDistance);
         Assert.Equal((ushort.MaxValue, ushort.MaxValue), (largest.Resolution.Width, largest.Resolution.Height));
         Assert.Null(Reread(new ResolutionConfig { Name = "none" }).Resolution);
