@@ -48,6 +48,26 @@ public sealed class EntityLookTests : IsolatedTest
         Assert.Equal("7", Log.Single("Override Render Skin").Arg("skinid"));
     }
 
+    [Theory]
+    [InlineData(nameof(ClientEntityConfig.GetRenderConfig), "corresponding")]
+    [InlineData(nameof(ClientEntityConfig.GetPreviewRender), "corresponding")]
+    [InlineData(nameof(ClientEntityConfig.GetTargetRender), "cooresponding")]
+    [InlineData(nameof(ClientEntityConfig.GetPostDeathRenderConfig), "cooresponding")]
+    public void EachLookUpWarnsInItsOwnWordsUnderItsOwnName(string lookUp, string spelling)
+    {
+        var entity = new ClientEntityConfig
+        {
+            OverrideRenderers = [new() { OverrideRenderType = OverrideRenderType.FTUE }],
+        };
+        var find = typeof(ClientEntityConfig).GetMethod(lookUp)!;
+
+        Assert.Null(find.Invoke(entity, [OverrideRenderType.FTUE, 0]));
+
+        var warning = Log.Single($"Override Render Type provided but no {spelling} RenderConfig found");
+        Assert.Equal("FTUE", warning.Arg("overriderendertype"));
+        Assert.Contains(lookUp, warning.Text);
+    }
+
     [Fact]
     public void AnIndexWrapsAroundTheFirstLevelsCycle()
     {
@@ -82,6 +102,22 @@ public sealed class EntityLookTests : IsolatedTest
         Assert.Equal("", Sprites().GetAnimationPath(1));
 
         Assert.Equal(3, Log.Count("not a single level in render levels"));
+    }
+
+    [Theory]
+    [InlineData(nameof(RenderConfig.GetAtlasPathOppositeTeam), "Not a single level in opposite team render levels")]
+    [InlineData(nameof(RenderConfig.GetSpriteNameOppositeTeam), "not a single level in opposite team render levels")]
+    [InlineData(nameof(RenderConfig.GetAnimationPathForOppositeTeam), "not a single level in opposite render levels")]
+    public void AnOpposingTeamGetterWithoutAVariantWarnsInItsOwnWords(string getter, string warning)
+    {
+        var render = Sprites("a");
+        render.OppositeTeamRenderCyclesByLevel = Sprites("b").RenderCyclesByLevel;
+
+        Assert.Equal("", typeof(RenderConfig).GetMethod(getter)!.Invoke(render, [0]));
+
+        var entry = Log.Single(warning);
+        Assert.Equal(nameof(RenderConfig), entry.Arg("tag1"));
+        Assert.Contains(getter, entry.Text);
     }
 
     [Fact]
