@@ -134,6 +134,25 @@ public sealed class EntityLookTests : IsolatedTest
         Assert.All(clips, clip => Assert.InRange(clip.GetRandomPitch(random), 0.8f, 1.2f));
     }
 
+    [Fact]
+    public void AClipIsTheDrawModuloThePoolAndAnEmptyPoolDrawsNothing()
+    {
+        var random = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.MERSENNE_TWIST, seed: 9);
+        var twin = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.MERSENNE_TWIST, seed: 9);
+        SfxAudioClip[] clips = [new(), new(), new()];
+
+        new SfxConfig { SfxFilePaths = [] }.GetRandomAudioClip(random, out _);
+        var clip = new SfxConfig { SfxFilePaths = clips }.GetRandomAudioClip(random, out var index);
+
+        Assert.Equal(twin.Next() % 3, index);
+        Assert.Same(clips[index], clip);
+        Assert.Equal(
+            0.8f + twin.NextFloat() * 0.4f,
+            new SfxAudioClip { PitchMin = 0.8f, PitchMax = 1.2f }.GetRandomPitch(random),
+            tolerance: 1e-6f
+        );
+    }
+
     private static RenderConfig Sprites(params string[] names) =>
         new()
         {
