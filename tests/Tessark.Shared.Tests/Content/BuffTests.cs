@@ -26,6 +26,31 @@ public sealed class BuffTests : IsolatedTest
             }.ShouldBeRemoved(now)
         );
 
+    [Theory]
+    [InlineData(PotionRarity.THREE_STAR, 30)]
+    [InlineData(PotionRarity.NONE, 0)]
+    public void APotionScrapsForItsBattlesTimesItsStars(PotionRarity rank, int scrap) =>
+        Assert.Equal(
+            scrap,
+            PotionUtil.GetPotionScrapValue(new() { Potion = new() { StarRank = rank } }, numBattles: 2, 5)
+        );
+
+    [Fact]
+    public void APotionsDebugLinesNameItsKindAndItsDuration()
+    {
+        new PotionConfig
+        {
+            Id = 12,
+            Name = "haste",
+            Potion = new() { DurationSeconds = 600 },
+        }.PrintDebug();
+
+        var kind = Log.Single("#### PotionConfig PrintDebug");
+        var part = Log.Single("#### PotionConfig Debugging PotionComponentConfig");
+        Assert.Equal(("PotionConfig", "12", "haste"), (kind.Arg("tag1"), kind.Arg("id"), kind.Arg("name")));
+        Assert.Equal(("PotionConfig", "600"), (part.Arg("tag1"), part.Arg("durationseconds")));
+    }
+
     [Fact]
     public void ACopyOfAnEntityBuffHasEverythingButItsSpawns()
     {

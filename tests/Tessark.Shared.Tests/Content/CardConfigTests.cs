@@ -128,6 +128,30 @@ public sealed class CardConfigTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void CardsSkinsAndEmotesNameThemselvesForTheLog()
+    {
+        var card = new ClientCardConfig
+        {
+            CardType = 12,
+            Name = new() { LocalizationId = 340 },
+            Rarity = CardRarity.EPIC,
+            Arena = 3,
+        };
+
+        Assert.Equal("340 (12) [Rarity: EPIC] [Arena: 3]", card.ToString());
+        Assert.Equal(
+            "CardSkin 5 for Card 12, NameForSorting frost",
+            new ClientCardSkinConfig
+            {
+                Id = 5,
+                CardType = 12,
+                NameForSorting = "frost",
+            }.ToString()
+        );
+        Assert.Equal("Emote 12", new ClientEmoteConfig { Id = 12 }.ToString());
+    }
+
     [Theory]
     [InlineData(999, false, false)]
     [InlineData(1000, false, true)]

@@ -12,6 +12,68 @@ public sealed class ContentWireTests : IsolatedTest
         AssertBytes("07000000 02000000", new HomeClientUpdateRuneOnCardMessage(7, 2));
     }
 
+    [Fact]
+    public void ADeckAnswerCarriesOnlyItsDeckSoItArrivesUnsuccessful()
+    {
+        var sent = new HomeServerDeckUpdateResponseMessage
+        {
+            Success = true,
+            Deck = new() { Cards = [4, 5], Type = 1 },
+        };
+
+        var received = Reread(sent);
+
+        Assert.Equal(["Success = False", "Deck.Cards.Length = 2", "Deck.Type = 1"], received.GetDetailedMsgInfoList());
+    }
+
+    [Fact]
+    public void DisplayTuningSurvivesARoundTripWithItsAbsentParts()
+    {
+        var profile = Reread(
+            new ClientCameraProfilesConfig
+            {
+                Id = 3,
+                CameraProfilesStruct = new()
+                {
+                    AspectRatio = 1.5f,
+                    DefaultZoomDistance = 12,
+                    AttackIndicatorClearPercentageB = 0.25f,
+                },
+            }
+        );
+        var largest = Reread(
+            new ResolutionConfig
+            {
+                Name = "max",
+                Resolution = new() { Width = ushort.MaxValue, Height = ushort.MaxValue },
+            }
+        );
+
+        Assert.Equal(
+            (3, 1.5f, 12f, 0.25f),
+            (
+                profile.Id,
+                profile.CameraProfilesStruct.AspectRatio,
+                profile.CameraProfilesStruct.DefaultZoomDistance,
+                profile.CameraProfilesStruct.AttackIndicatorClearPercentageB
+            )
+        );
+        Assert.Null(profile.CameraProfilesStruct.MaxZoomDistance);
+        Assert.Equal((ushort.MaxValue, ushort.MaxValue), (largest.Resolution.Width, largest.Resolution.Height));
+        Assert.Null(Reread(new ResolutionConfig { Name = "none" }).Resolution);
+    }
+
+    private static T Reread<T>(T record)
+        where T : ISyncable, new() =>
+        SyncableUtils.DeserializeSyncable<T>(SyncableUtils.GetByteArrayForMessage(record));
+
+    [Fact]
+    public void TheDinEndsBeforeItStartsOnTheWire() =>
+        AssertBytes(
+            "00000000 00000000 00000000 00000000 00000000  01000000 02000000  00",
+            new AudioConstants { NumSfxToEndCacophony = 1, NumSfxToStartCacophony = 2 }
+        );
+
     [Theory]
     [InlineData(false, "02000000 61  00     05000000 01")]
     [InlineData(true, "02000000 61  01 04  05000000 01")]
@@ -108,7 +170,8 @@ public sealed class ContentWireTests : IsolatedTest
     }
 
     [Fact]
-    public void DebugLinesTellAbsentArraysFromEmptyOnes() =>
+    public void DebugLinesTellAbsentArraysFromEmptyOnes()
+    {
         Assert.Equal(
             ["Deck.Cards.Length = 0", "Deck.ActiveRunes = NULL", "Deck.ActiveSkins = NULL", "Deck.Type = 2"],
             new HomeClientUpdateDeckMessage
@@ -116,4 +179,14 @@ public sealed class ContentWireTests : IsolatedTest
                 Deck = new() { Cards = [], Type = 2 },
             }.GetDetailedMsgInfoList()
         );
+        Assert.Equal(
+            ["SchoolIds = NULL", "BookLevels.Length = 2", "HighestBookLvlListIdx = 1", "ClaimedInventoryId = 40"],
+            new HomeServerSchoolLevelUpMessage
+            {
+                BookLevels = [1, 2],
+                HighestBookLvlListIdx = 1,
+                ClaimedInventoryId = 40,
+            }.GetDetailedMsgInfoList()
+        );
+    }
 }

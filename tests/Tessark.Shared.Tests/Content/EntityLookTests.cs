@@ -48,6 +48,26 @@ public sealed class EntityLookTests : IsolatedTest
         Assert.Equal("7", Log.Single("Override Render Skin").Arg("skinid"));
     }
 
+    [Theory]
+    [InlineData(nameof(ClientEntityConfig.GetRenderConfig), "corresponding")]
+    [InlineData(nameof(ClientEntityConfig.GetPreviewRender), "corresponding")]
+    [InlineData(nameof(ClientEntityConfig.GetTargetRender), "cooresponding")]
+    [InlineData(nameof(ClientEntityConfig.GetPostDeathRenderConfig), "cooresponding")]
+    public void EachLookUpWarnsInItsOwnWordsUnderItsOwnName(string lookUp, string spelling)
+    {
+        var entity = new ClientEntityConfig
+        {
+            OverrideRenderers = [new() { OverrideRenderType = OverrideRenderType.FTUE }],
+        };
+        var find = typeof(ClientEntityConfig).GetMethod(lookUp)!;
+
+        Assert.Null(find.Invoke(entity, [OverrideRenderType.FTUE, 0]));
+
+        var warning = Log.Single($"Override Render Type provided but no {spelling} RenderConfig found");
+        Assert.Equal("FTUE", warning.Arg("overriderendertype"));
+        Assert.Contains(lookUp, warning.Text);
+    }
+
     [Fact]
     public void AnIndexWrapsAroundTheFirstLevelsCycle()
     {
@@ -84,6 +104,22 @@ public sealed class EntityLookTests : IsolatedTest
         Assert.Equal(3, Log.Count("not a single level in render levels"));
     }
 
+    [Theory]
+    [InlineData(nameof(RenderConfig.GetAtlasPathOppositeTeam), "Not a single level in opposite team render levels")]
+    [InlineData(nameof(RenderConfig.GetSpriteNameOppositeTeam), "not a single level in opposite team render levels")]
+    [InlineData(nameof(RenderConfig.GetAnimationPathForOppositeTeam), "not a single level in opposite render levels")]
+    public void AnOpposingTeamGetterWithoutAVariantWarnsInItsOwnWords(string getter, string warning)
+    {
+        var render = Sprites("a");
+        render.OppositeTeamRenderCyclesByLevel = Sprites("b").RenderCyclesByLevel;
+
+        Assert.Equal("", typeof(RenderConfig).GetMethod(getter)!.Invoke(render, [0]));
+
+        var entry = Log.Single(warning);
+        Assert.Equal(nameof(RenderConfig), entry.Arg("tag1"));
+        Assert.Contains(getter, entry.Text);
+    }
+
     [Fact]
     public void AnEffectPlaysEveryClipWithinItsPitchRange()
     {
@@ -96,6 +132,25 @@ public sealed class EntityLookTests : IsolatedTest
 
         Assert.Equal(2, clips.Distinct().Count());
         Assert.All(clips, clip => Assert.InRange(clip.GetRandomPitch(random), 0.8f, 1.2f));
+    }
+
+    [Fact]
+    public void AClipIsTheDrawModuloThePoolAndAnEmptyPoolDrawsNothing()
+    {
+        var random = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.MERSENNE_TWIST, seed: 9);
+        var twin = RandomNumberGenerator.Create(RandomNumberGenerator.Algorithm.MERSENNE_TWIST, seed: 9);
+        SfxAudioClip[] clips = [new(), new(), new()];
+
+        new SfxConfig { SfxFilePaths = [] }.GetRandomAudioClip(random, out _);
+        var clip = new SfxConfig { SfxFilePaths = clips }.GetRandomAudioClip(random, out var index);
+
+        Assert.Equal(twin.Next() % 3, index);
+        Assert.Same(clips[index], clip);
+        Assert.Equal(
+            0.8f + twin.NextFloat() * 0.4f,
+            new SfxAudioClip { PitchMin = 0.8f, PitchMax = 1.2f }.GetRandomPitch(random),
+            tolerance: 1e-6f
+        );
     }
 
     private static RenderConfig Sprites(params string[] names) =>

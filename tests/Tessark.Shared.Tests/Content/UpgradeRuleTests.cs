@@ -95,10 +95,31 @@ public sealed class UpgradeRuleTests : IsolatedTest
     {
         var rules = new HomeRulesConfigComponent
         {
-            CardRarityPricings = [new() { Rarity = CardRarity.RARE, PriceNonPremiumCurrency = 7 }],
+            CardRarityPricings =
+            [
+                new()
+                {
+                    Rarity = CardRarity.RARE,
+                    PriceNonPremiumCurrency = 7,
+                    OverflowStackCapacity = 20,
+                },
+                new()
+                {
+                    Rarity = CardRarity.RARE,
+                    PriceNonPremiumCurrency = 9,
+                    OverflowStackCapacity = 30,
+                },
+            ],
         };
 
         Assert.Equal(11, CardInfoUtil.GetWildCardCurrencyValue(CardRarity.RARE, rules, 1.5f));
         Assert.Equal(0, CardInfoUtil.GetWildCardCurrencyValue(CardRarity.EPIC, rules, 1.5f));
+        Assert.Equal(
+            (20, 0),
+            (
+                CardInfoUtil.GetCardRarityOverflowStackCapacity(CardRarity.RARE, rules),
+                CardInfoUtil.GetCardRarityOverflowStackCapacity(CardRarity.EPIC, rules)
+            )
+        );
     }
 }
