@@ -23,6 +23,44 @@ public sealed class DataTrackTests : IsolatedTest
     }
 
     [Fact]
+    public void AcknowledgementsAreCumulativeAndOnlyMoveTheirOwnTrackForward()
+    {
+        var (reliable, unreliable) = (mTracks.ReliableTrack, mTracks.UnreliableTrack);
+        Assert.Equal((1, 1), (unreliable.AddOutgoingPacket([], now: 5), reliable.AddOutgoingPacket([], now: 5)));
+        for (int number = 2; number <= 9; number++)
+            reliable.AddOutgoingPacket([], now: 5);
+
+        foreach (int number in new[] { 0, -3 })
+            reliable.PotentiallyAcceptAckForPacketNumber(number);
+        Assert.Equal((0, 9), (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets));
+
+        reliable.PotentiallyAcceptAckForPacketNumber(7);
+        reliable.PotentiallyAcceptAckForPacketNumber(6);
+        unreliable.PotentiallyAcceptAckForPacketNumber(8);
+        Assert.Equal((7, 2, 8), (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets, unreliable.OutgoingPacketNumberTail));
+        Assert.Equal((null, 8), (reliable.FindResendPacketInfoByPacketNumber(7), reliable.FindResendPacketInfoByPacketNumber(8)?.PacketNumber));
+
+        reliable.PotentiallyAcceptAckForPacketNumber(100);
+        Assert.Equal((100, 0), (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets));
+    }
+
+    [Fact]
+    public void APacketIsDueForResendExactlyItsResendTimeAfterItLastLeft()
+    {
+        var track = mTracks.ReliableTrack;
+        track.AddOutgoingPacket([], now: 5);
+        track.AddOutgoingPacket([], now: 500);
+
+        Assert.Null(track.GetListOfPacketsThatNeedToBeResent(1000, now: 1004));
+        var due = track.GetListOfPacketsThatNeedToBeResent(1000, now: 1005);
+        Assert.Equal([1], due?.Select(packet => packet.PacketNumber));
+
+        due![0].CountResend(1005);
+        Assert.Equal([2], track.GetListOfPacketsThatNeedToBeResent(1000, now: 1500)!.Select(packet => packet.PacketNumber));
+        Assert.Equal((1, 1005L), (track.FindResendPacketInfoByPacketNumber(1)!.ResendCounter, track.FindResendPacketInfoByPacketNumber(1)!.TimeStampLastSent));
+    }
+
+    [Fact]
     public void PacketsAreStoredOnceAndOnlyWithinTheWindow()
     {
         var track = mTracks.ReliableTrack;
