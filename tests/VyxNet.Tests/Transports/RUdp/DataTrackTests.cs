@@ -37,8 +37,17 @@ public sealed class DataTrackTests : IsolatedTest
         reliable.PotentiallyAcceptAckForPacketNumber(7);
         reliable.PotentiallyAcceptAckForPacketNumber(6);
         unreliable.PotentiallyAcceptAckForPacketNumber(8);
-        Assert.Equal((7, 2, 8), (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets, unreliable.OutgoingPacketNumberTail));
-        Assert.Equal((null, 8), (reliable.FindResendPacketInfoByPacketNumber(7), reliable.FindResendPacketInfoByPacketNumber(8)?.PacketNumber));
+        Assert.Equal(
+            (7, 2, 8),
+            (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets, unreliable.OutgoingPacketNumberTail)
+        );
+        Assert.Equal(
+            (null, 8),
+            (
+                reliable.FindResendPacketInfoByPacketNumber(7),
+                reliable.FindResendPacketInfoByPacketNumber(8)?.PacketNumber
+            )
+        );
 
         reliable.PotentiallyAcceptAckForPacketNumber(100);
         Assert.Equal((100, 0), (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets));
@@ -56,8 +65,17 @@ public sealed class DataTrackTests : IsolatedTest
         Assert.Equal([1], due?.Select(packet => packet.PacketNumber));
 
         due![0].CountResend(1005);
-        Assert.Equal([2], track.GetListOfPacketsThatNeedToBeResent(1000, now: 1500)!.Select(packet => packet.PacketNumber));
-        Assert.Equal((1, 1005L), (track.FindResendPacketInfoByPacketNumber(1)!.ResendCounter, track.FindResendPacketInfoByPacketNumber(1)!.TimeStampLastSent));
+        Assert.Equal(
+            [2],
+            track.GetListOfPacketsThatNeedToBeResent(1000, now: 1500)!.Select(packet => packet.PacketNumber)
+        );
+        Assert.Equal(
+            (1, 1005L),
+            (
+                track.FindResendPacketInfoByPacketNumber(1)!.ResendCounter,
+                track.FindResendPacketInfoByPacketNumber(1)!.TimeStampLastSent
+            )
+        );
     }
 
     [Fact]

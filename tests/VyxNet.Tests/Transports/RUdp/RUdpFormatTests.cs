@@ -193,7 +193,13 @@ public sealed class RUdpFormatTests : IsolatedTest
     public void ADataBodyReadsEveryMessageIncludingEmptyOnesWithThePacketsReliability()
     {
         Assert.True(
-            MessageData.ReadPacketData(ReaderOf("0000000000000005" + "00000003" + "00000001"), SERVER_RELIABLE_DATA_PACKET, 5, out var empty, out _)
+            MessageData.ReadPacketData(
+                ReaderOf("0000000000000005" + "00000003" + "00000001"),
+                SERVER_RELIABLE_DATA_PACKET,
+                5,
+                out var empty,
+                out _
+            )
         );
         Assert.Equal((3, 1, 0), (empty.PacketNumber, empty.PacketNumberLastProcessed, empty.MessageList.Count));
 
