@@ -48,6 +48,8 @@ public static partial class RUdpUtil
     {
         const string PREFIX = "[RUdpUtil] ReadPacketHeaderData:  ";
         packetType = PacketType.NONE;
+        if (reader.GetErrorFlag())
+            return $"{PREFIX}Error flag already set in passed in buffer reader!  Ignoring this packet.";
         if (!reader.CanRead(PacketHeaderSize(useCrc)))
             return $"{PREFIX}Unable to read {PacketHeaderSize(useCrc)} byte(s) from packet data stream "
                 + $"[packet header size {(useCrc ? "WITH" : "WITHOUT")} CRC].  Ignoring this packet.";
@@ -63,7 +65,9 @@ public static partial class RUdpUtil
             return PREFIX + mismatch;
 
         packetType = (PacketType)reader.ReadByte();
-        return null;
+        return reader.GetErrorFlag()
+            ? $"{PREFIX}Error flag set while reading in packet header!  Ignoring this packet."
+            : null;
     }
 
     internal static void WriteChunkList(VyxBuffer writer, ChunkList chunkList)
@@ -91,7 +95,7 @@ public static partial class RUdpUtil
     }
 
     internal static string? ProcessPacketSanityCheck_TransportConnectionState(
-        string packetName,
+        string? packetName,
         TransportConnectionState ours,
         TransportConnectionState expected
     ) =>
@@ -103,13 +107,13 @@ public static partial class RUdpUtil
             );
 
     internal static string? ProcessPacketSanityCheck_ServerCommunicationKey(
-        string packetName,
+        string? packetName,
         long key,
         long expected
     ) => key == expected ? null : KeyFailure(packetName, "ServerCommunicationKey");
 
     internal static string? ProcessPacketSanityCheck_ClientCommunicationKey(
-        string packetName,
+        string? packetName,
         long key,
         long expected
     ) => key == expected ? null : KeyFailure(packetName, "ClientCommunicationKey");
@@ -181,12 +185,12 @@ public static partial class RUdpUtil
         return $"Packet CRC of {received} does not match our computed CRC of {computed}!  Ignoring this packet.";
     }
 
-    private static string KeyFailure(string packetName, string keyName) =>
+    private static string KeyFailure(string? packetName, string keyName) =>
         SanityFailure(
             packetName,
             $"packet containing {keyName} of {HIDDEN_KEY} does not match our expecting value of {HIDDEN_KEY}"
         );
 
-    private static string SanityFailure(string packetName, string finding) =>
-        $"Attempting to process packet \"{packetName}\", but discovered that our {finding}!  Ignoring this packet!";
+    private static string SanityFailure(string? packetName, string finding) =>
+        $"Attempting to process packet \"{packetName ?? "<unknown>"}\", but discovered that our {finding}!  Ignoring this packet!";
 }

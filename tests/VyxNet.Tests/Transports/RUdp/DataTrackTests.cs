@@ -23,6 +23,62 @@ public sealed class DataTrackTests : IsolatedTest
     }
 
     [Fact]
+    public void AcknowledgementsAreCumulativeAndOnlyMoveTheirOwnTrackForward()
+    {
+        var (reliable, unreliable) = (mTracks.ReliableTrack, mTracks.UnreliableTrack);
+        Assert.Equal((1, 1), (unreliable.AddOutgoingPacket([], now: 5), reliable.AddOutgoingPacket([], now: 5)));
+        for (int number = 2; number <= 9; number++)
+            reliable.AddOutgoingPacket([], now: 5);
+
+        foreach (int number in new[] { 0, -3 })
+            reliable.PotentiallyAcceptAckForPacketNumber(number);
+        Assert.Equal((0, 9), (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets));
+
+        reliable.PotentiallyAcceptAckForPacketNumber(7);
+        reliable.PotentiallyAcceptAckForPacketNumber(6);
+        unreliable.PotentiallyAcceptAckForPacketNumber(8);
+        Assert.Equal(
+            (7, 2, 8),
+            (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets, unreliable.OutgoingPacketNumberTail)
+        );
+        Assert.Equal(
+            (null, 8),
+            (
+                reliable.FindResendPacketInfoByPacketNumber(7),
+                reliable.FindResendPacketInfoByPacketNumber(8)?.PacketNumber
+            )
+        );
+
+        reliable.PotentiallyAcceptAckForPacketNumber(100);
+        Assert.Equal((100, 0), (reliable.OutgoingPacketNumberTail, reliable.NumUnacknowledgedPackets));
+    }
+
+    [Fact]
+    public void APacketIsDueForResendExactlyItsResendTimeAfterItLastLeft()
+    {
+        var track = mTracks.ReliableTrack;
+        track.AddOutgoingPacket([], now: 5);
+        track.AddOutgoingPacket([], now: 500);
+
+        Assert.Null(track.GetListOfPacketsThatNeedToBeResent(1000, now: 1004));
+        var due = track.GetListOfPacketsThatNeedToBeResent(1000, now: 1005);
+        Assert.Equal([1], due?.Select(packet => packet.PacketNumber));
+
+        due![0].CountResend(1005);
+        Assert.Equal(
+            [2],
+            track.GetListOfPacketsThatNeedToBeResent(1000, now: 1500)!.Select(packet => packet.PacketNumber)
+        );
+        Assert.Equal(
+            (1, 1005L),
+            (
+                track.FindResendPacketInfoByPacketNumber(1)!.ResendCounter,
+                track.FindResendPacketInfoByPacketNumber(1)!.TimeStampLastSent
+            )
+        );
+    }
+
+    [Fact]
     public void PacketsAreStoredOnceAndOnlyWithinTheWindow()
     {
         var track = mTracks.ReliableTrack;
@@ -38,6 +94,52 @@ public sealed class DataTrackTests : IsolatedTest
             new[] { 1, 301, 301, 302 }.Select(number => Receive(track, number))
         );
         Assert.Equal(PROCESS_PACKET_SUCCESS, Receive(mTracks.UnreliableTrack, 1_000_000));
+    }
+
+    [Fact]
+    public void TheReliableTrackReleasesInOrderAndJoinsAMessageCutOverThreePackets()
+    {
+        var track = mTracks.ReliableTrack;
+        Store(track, 1, (1, NEED_NEXT));
+        Store(track, 3, (1, NEED_PREV), (4, MessageFlag.NONE));
+        Assert.Equal(1, Release(track, wait: 0));
+        Assert.Null(track.GetNextMessageDataPacketBodyToProcess(0));
+        Assert.Null(track.GetNextMessageToProcess(0));
+
+        Store(track, 2, (2, NEED_PREV | NEED_NEXT));
+        Assert.Equal((2, 3), (Release(track, wait: 0), Release(track, wait: 0)));
+        Assert.Equal(
+            [(4, MessageFlag.NONE), (4, MessageFlag.NONE)],
+            new[] { track.GetNextMessageToProcess(0), track.GetNextMessageToProcess(0) }.Select(m =>
+                (m!.Value.NumBytes, m.Value.MessageFlags)
+            )
+        );
+        Assert.Null(track.GetNextMessageToProcess(0));
+
+        Assert.EndsWith(
+            "packet number of 304 is greater than 303 (our packet head number [3] + amount we are allowed to cache "
+                + "ahead[300]).  Tossing this packet.",
+            Store(track, 304, (1, MessageFlag.NONE))
+        );
+        Assert.Equal(
+            "[DataTrack RELIABLE] StoreMessageDataPacketBody:  messageDataPacketBody packet number of 2 is less than "
+                + "or equal to our head packet number of 3.  Tossing packet.",
+            Store(track, 2, (1, MessageFlag.NONE))
+        );
+    }
+
+    [Fact]
+    public void TheUnreliableTrackSkipsAGapAfterItsWaitAndThenTossesTheLatePacket()
+    {
+        var track = mTracks.UnreliableTrack;
+        Store(track, 3, (1, MessageFlag.NONE));
+        Clock.Advance(199);
+        Assert.Null(track.GetNextMessageDataPacketBodyToProcess(200));
+        Clock.Advance(1);
+        Assert.Equal(3, Release(track, wait: 200));
+
+        Store(track, 2, (1, MessageFlag.NONE), out var code);
+        Assert.Equal(PROCESS_PACKET_TOSSING_OLD_PACKET, code);
     }
 
     [Fact]
@@ -70,6 +172,35 @@ public sealed class DataTrackTests : IsolatedTest
         Clock.Advance(1);
         Assert.Equal(secondFlags == 0 ? 1 : null, track.GetNextMessageToProcess(100)?.NumBytes);
         Assert.Equal(0, track.NumBytesUndelivered);
+    }
+
+    private static string? Store(DataTrack track, int packetNumber, params (int Size, MessageFlag Flags)[] messages) =>
+        Store(track, packetNumber, messages, out _);
+
+    private static string? Store(
+        DataTrack track,
+        int packetNumber,
+        (int Size, MessageFlag Flags) message,
+        out DataPacketProcessCode code
+    ) => Store(track, packetNumber, [message], out code);
+
+    private static string? Store(
+        DataTrack track,
+        int packetNumber,
+        (int Size, MessageFlag Flags)[] messages,
+        out DataPacketProcessCode code
+    ) =>
+        track.StoreMessageDataPacketBody(
+            new(PacketType.NONE, 0, packetNumber, 0, [.. messages.Select(m => new Message(new byte[m.Size], m.Flags))]),
+            out code
+        );
+
+    private static int? Release(DataTrack track, int wait)
+    {
+        var body = track.GetNextMessageDataPacketBodyToProcess(wait);
+        if (body is not null)
+            track.StoreIncomingMessages(body);
+        return body?.PacketNumber;
     }
 
     private static DataPacketProcessCode Receive(

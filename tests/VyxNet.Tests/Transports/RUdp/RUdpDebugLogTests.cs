@@ -55,6 +55,49 @@ public sealed class RUdpDebugLogTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void ConnectionCountsStayAtZeroOrAboveAndOnlyClientsAndServersAreCounted()
+    {
+        FileUtil.PersistentDataPath = TempFolder;
+        string folder = Directory.CreateDirectory(FileUtil.GetTempLogFilePrefix()).FullName;
+        var stats = new DebugLogRUdpPacketStatsManager { ClientProcessRUDPPacketFrequencyLogEnabled = true };
+        stats.ConnectionRemoved(Role.CLIENT);
+        stats.ConnectionAdded(Role.NONE);
+        stats.ConnectionAdded(Role.CLIENT);
+        stats.ConnectionAdded(Role.SERVER);
+        stats.ConnectionRemoved(Role.SERVER);
+        stats.ConnectionRemoved(Role.SERVER);
+        foreach (var role in new[] { Role.CLIENT, Role.NONE })
+            stats.RecordDebugRUdpPacketStatsEvent(
+                new("C", role, MessageReliability.UNRELIABLE),
+                DebugRUDPPacketStatsEvent.SEND_ACK_PACKET,
+                4,
+                "",
+                DataPacketProcessCode.NONE
+            );
+
+        stats.Pump();
+        Clock.Advance(1000);
+        stats.Pump();
+
+        Assert.Equal(
+            ["#S = 0, #C = 1, SEND_ACK_PACKET = 1"],
+            ReadUnstamped(folder + "_rudp_frequency_log_client_process_unreliable.txt")
+        );
+        Assert.Equal(
+            ["SvrMsgFreqDictSize:0, ClntMsgFreqDictSize:0, SvrPktPerSockDictSize:0, ClntPktPerSockDictSize:0"],
+            stats.GetDebugConsumptionStats()
+        );
+    }
+
+    [Fact]
+    public void ListsReadAsNumbersBetweenBrackets()
+    {
+        Assert.Equal("[3,5,9]", RUdpUtil.GetDebugPacketNumberListString([3, 5, 9]));
+        Assert.Equal("[]", RUdpUtil.GetDebugPacketNumberListString(null));
+        Assert.Equal("[2,0]", RUdpUtil.GetDebugMessageListString([new(new byte[2]), new(Array.Empty<byte>())]));
+    }
+
     /// <summary>A dump shows the session's keys, so verbose logging alone must not write one.</summary>
     [Theory]
     [InlineData(false)]

@@ -177,6 +177,25 @@ public sealed class RUdpDeliveryTests : IsolatedTest
         Assert.Equal(pulls, rig.TimesOf(CLIENT_ACK_PACKET));
     }
 
+    [Theory]
+    [InlineData(false, new long[] { 50 })]
+    [InlineData(true, new long[0])]
+    public void ADedicatedAckWaitsItsTimeAndGoesOnceUnlessDataCarriedTheAcknowledgement(bool answer, long[] acks)
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Sent.Clear();
+        long start = CoreTime.GetRealTimeMS() - 1;
+
+        RUdpRig.Send(rig.Peer, [1]);
+        rig.Settle();
+        if (answer)
+            RUdpRig.Send(rig.Client, [2]);
+        rig.Pass(400);
+
+        Assert.Equal(acks, rig.TimesOf(CLIENT_ACK_PACKET).Select(time => time - start));
+        Assert.Single(rig.ClientEnd.Messages);
+    }
+
     [Fact]
     public void APullIsAnsweredWithANewPacketAndThenWithItsResend()
     {

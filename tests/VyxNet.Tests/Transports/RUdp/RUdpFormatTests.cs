@@ -74,8 +74,79 @@ public sealed class RUdpFormatTests : IsolatedTest
     [InlineData("5659580000000000", "Unable to read 9 byte(s) from packet data stream [packet header size WITH CRC]")]
     [InlineData("565958010000000001", "byte #4 of 1 does not match our expected packet header byte #4 of 0!")]
     [InlineData("565958000000000101", "Packet CRC of 1 does not match our computed CRC of 2768625435!")]
+    [InlineData("005958FF0000000001", "byte #1 of 0 does not match our expected packet header byte #1 of 86!")]
     public void ABadHeaderIsRefusedWithItsFirstFault(string hex, string reason) =>
         Assert.Contains(reason, RUdpUtil.ReadPacketHeaderData(ReaderOf(hex), useCrc: true, out _));
+
+    [Fact]
+    public void AHeaderAloneIsAPacketWithAnEmptyBodyAndAFaultyReaderIsRefused()
+    {
+        uint crc = Crc.DEFAULT_CRC.CalculateCrc32([(byte)CLIENT_ACK_PACKET]);
+        var withCrc = ReaderOf($"56595800{crc:X8}06");
+        var withoutCrc = ReaderOf("5659580006");
+
+        Assert.Null(RUdpUtil.ReadPacketHeaderData(withCrc, useCrc: true, out var type));
+        Assert.Null(RUdpUtil.ReadPacketHeaderData(withoutCrc, useCrc: false, out var bare));
+        Assert.Equal((CLIENT_ACK_PACKET, CLIENT_ACK_PACKET), (type, bare));
+        Assert.Equal((0, 0), (withCrc.GetNumBytesLeftToRead(), withoutCrc.GetNumBytesLeftToRead()));
+
+        byte[] packet = RUdpRig.Pack(new Ack(CLIENT_ACK_PACKET, 1, 2, []));
+        var faulty = ReaderOf(Convert.ToHexString(packet));
+        faulty.SetErrorFlag();
+        Assert.EndsWith(
+            "Error flag already set in passed in buffer reader!  Ignoring this packet.",
+            RUdpUtil.ReadPacketHeaderData(faulty, useCrc: true, out var none)
+        );
+        Assert.Equal(PacketType.NONE, none);
+    }
+
+    [Fact]
+    public void SanityChecksNameTheirPacketStateAndKeys()
+    {
+        Assert.Null(
+            RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
+                "P",
+                TransportConnectionState.CONNECTED,
+                TransportConnectionState.CONNECTED
+            )
+        );
+        Assert.Equal(
+            "Attempting to process packet \"<unknown>\", but discovered that our transport connection state of "
+                + "CONNECTING does not match our expected value of CONNECTED!  Ignoring this packet!",
+            RUdpUtil.ProcessPacketSanityCheck_TransportConnectionState(
+                null,
+                TransportConnectionState.CONNECTING,
+                TransportConnectionState.CONNECTED
+            )
+        );
+        Assert.Contains(
+            "\"ServerDisconnectPacket\", but discovered that our packet containing ServerCommunicationKey of",
+            RUdpUtil.ProcessPacketSanityCheck_ServerCommunicationKey("ServerDisconnectPacket", 1L << 32 | 5, 5)
+        );
+        Assert.Contains(
+            "ClientCommunicationKey",
+            RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey("P", 5, 1L << 32 | 5)
+        );
+        Assert.Null(RUdpUtil.ProcessPacketSanityCheck_ClientCommunicationKey("P", -3, -3));
+    }
+
+    [Theory]
+    [InlineData(0, "[NONE]")]
+    [InlineData(1, "[NEED_PREV]")]
+    [InlineData(2, "[NEED_NEXT]")]
+    [InlineData(3, "[NEED_PREV | NEED_NEXT]")]
+    [InlineData(4, "[]")]
+    [InlineData(6, "[NEED_NEXT]")]
+    public void MessageFlagsReadAsTheirNames(int flags, string text) =>
+        Assert.Equal(text, RUdpUtil.GetMessageFlagsString((MessageFlag)flags));
+
+    [Theory]
+    [InlineData(Role.NONE, "None", Role.NONE)]
+    [InlineData(Role.SERVER, "Server", Role.CLIENT)]
+    [InlineData(Role.CLIENT, "Client", Role.SERVER)]
+    [InlineData((Role)3, "???", (Role)3)]
+    public void RolesHaveTheirTextAndTheirOtherSide(Role role, string text, Role other) =>
+        Assert.Equal((text, other), (RUdpUtil.GetRoleString(role), RUdpUtil.GetOtherRole(role)));
 
     [Theory]
     [InlineData("00000001000000", "Error reading in MessageFlags!")]
@@ -94,6 +165,58 @@ public sealed class RUdpFormatTests : IsolatedTest
             )
         );
         Assert.EndsWith(reason, refusal);
+    }
+
+    [Theory]
+    [InlineData("00000002", "PacketNumberLastProcessed 2, numbers []")]
+    [InlineData("000000020000000300000004", "PacketNumberLastProcessed 2, numbers [3,4]")]
+    [InlineData("000000020000", "Error occurred reading \"packetNumber\" Int32 value from buffer.")]
+    [InlineData("", "Error occurred reading \"PacketNumberLastProcessed\" Int32 value from buffer.")]
+    [InlineData("!", "<VyxBuffer reader> passed in already has error flag set")]
+    public void AnAckIsReadToItsLastWholeNumber(string afterKey, string outcome)
+    {
+        var reader = ReaderOf("0000000000000005" + afterKey.TrimStart('!'));
+        if (afterKey == "!")
+            reader.SetErrorFlag();
+        bool read = Ack.ReadPacketData(reader, SERVER_ACK_PACKET, 5, out var ack, out string? refusal);
+
+        Assert.Equal(
+            outcome,
+            read
+                ? $"PacketNumberLastProcessed {ack!.PacketNumberLastProcessed}, numbers "
+                    + RUdpUtil.GetDebugPacketNumberListString(ack.PacketNumberList)
+                : refusal!["RUdp.PacketBody.Ack.ReadPacketData: ".Length..]
+        );
+    }
+
+    [Fact]
+    public void ADataBodyReadsEveryMessageIncludingEmptyOnesWithThePacketsReliability()
+    {
+        Assert.True(
+            MessageData.ReadPacketData(
+                ReaderOf("0000000000000005" + "00000003" + "00000001"),
+                SERVER_RELIABLE_DATA_PACKET,
+                5,
+                out var empty,
+                out _
+            )
+        );
+        Assert.Equal((3, 1, 0), (empty.PacketNumber, empty.PacketNumberLastProcessed, empty.MessageList.Count));
+
+        Assert.True(
+            MessageData.ReadPacketData(
+                ReaderOf("0000000000000005" + "00000004" + "00000000" + "0000000000" + "01FFFFFFFF" + "020000000177"),
+                SERVER_UNRELIABLE_DATA_PACKET,
+                5,
+                out var body,
+                out _
+            )
+        );
+        Assert.Equal(MessageReliability.UNRELIABLE, body.MessageReliability);
+        Assert.Equal(
+            "IncomingMessage NONE 0, IncomingMessage NEED_PREV 0, IncomingMessage NEED_NEXT 1",
+            string.Join(", ", body.MessageList.Select(m => $"{m.DebugMessageName} {m.MessageFlags} {m.NumBytes}"))
+        );
     }
 
     private static VyxBuffer ReaderOf(string hex) => new(Convert.FromHexString(hex), hex.Length / 2, hex.Length / 2);

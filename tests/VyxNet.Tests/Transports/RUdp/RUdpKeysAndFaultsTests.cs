@@ -70,4 +70,28 @@ public sealed class RUdpKeysAndFaultsTests : IsolatedTest
             Assert.Equal(0, bytes[0] | bytes[4]);
         }
     }
+
+    [Fact]
+    public void SmallDrawsKeepToTheirRanges()
+    {
+        var ints = Enumerable.Range(0, 400).Select(_ => RUdpUtil.GenerateRandomInt(7, 0)).ToHashSet();
+        var bytes = Enumerable.Range(0, 2000).Select(_ => RUdpUtil.GenerateRandomPostiveNonZeroByte()).ToHashSet();
+
+        Assert.Equal(Enumerable.Range(0, 8), ints.Order());
+        Assert.Equal(5, RUdpUtil.GenerateRandomInt(5, 5));
+        Assert.InRange(bytes.Min(), 1, 127);
+        Assert.InRange(bytes.Max(), 1, 127);
+        Assert.Equal("", RUdpUtil.GenerateRandomKeyString(-1));
+    }
+
+    [Theory]
+    [InlineData(true, 0, 100f)]
+    [InlineData(true, 3, 0f)]
+    [InlineData(false, 3, 100f)]
+    public void NothingIsCorruptedWithoutBytesChanceOrArray(bool hasArray, int numBytes, float percent)
+    {
+        byte[] bytes = new byte[3];
+        Assert.False(RUdpUtil.RandomlyCorruptByteArray(hasArray ? bytes : null, 0, numBytes, percent));
+        Assert.All(bytes, value => Assert.Equal(0, value));
+    }
 }

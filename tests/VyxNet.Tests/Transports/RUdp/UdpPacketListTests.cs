@@ -22,4 +22,22 @@ public sealed class UdpPacketListTests
 
         string Names() => string.Concat(list.List.Select(packet => (char)packet.ByteArray[0]));
     }
+
+    [Fact]
+    public void AModeChangedLaterOrdersOnlyNewDatagramsAndAFlushByNumberStopsAtTheFirstThatStays()
+    {
+        var list = new UdpPacketList(UdpPacketSortMode.NEW_PACKETS_GET_ADDED_TO_END);
+        Assert.Equal((null, null, null), (list.PacketFront, list.PacketBack, list[-1]));
+        foreach (uint number in new uint[] { 3, 6, 2 })
+            list.AddPacket(new UdpPacket(null, [], 0, number, 0, UdpPacketFlag.NONE));
+
+        list.SortMode = UdpPacketSortMode.SORT_BY_PACKET_NUMBERS_LOW_TO_HIGH;
+        list.AddPacket(new UdpPacket(null, [], 0, 4, 0, UdpPacketFlag.NONE));
+        list.FlushAnyPacketsBelowPacketNumber(5);
+
+        Assert.Equal([6u, 2], list.List.Select(packet => packet.PacketNumber));
+        var copy = new UdpPacketList();
+        copy.SetValuesFromOther(list);
+        Assert.Equal([2u, 6], copy.List.Select(packet => packet.PacketNumber));
+    }
 }

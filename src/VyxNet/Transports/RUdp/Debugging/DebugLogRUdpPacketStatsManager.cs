@@ -75,7 +75,8 @@ public sealed class DebugLogRUdpPacketStatsManager
 
         lock (mLockObject)
         {
-            var side = SideOf(track.Role);
+            if (SideOf(track.Role) is not { } side)
+                return;
             if (side.FrequencyLog.Enabled)
             {
                 var counts = FindOrAdd(side.Counts, track.Reliability);
@@ -122,10 +123,19 @@ public sealed class DebugLogRUdpPacketStatsManager
         where TKey : notnull
         where TValue : new() => map.TryGetValue(key, out var value) ? value : map[key] = new();
 
-    private Side SideOf(Role role) => role == Role.SERVER ? mServer : mClient;
+    /// <summary>Null for a role that keeps no statistics.</summary>
+    private Side? SideOf(Role role) =>
+        role switch
+        {
+            Role.SERVER => mServer,
+            Role.CLIENT => mClient,
+            _ => null,
+        };
 
-    private void CountConnections(Side side, int change)
+    private void CountConnections(Side? side, int change)
     {
+        if (side is null)
+            return;
         lock (mLockObject)
             side.NumConnections = Math.Max(0, side.NumConnections + change);
     }

@@ -15,7 +15,8 @@ internal abstract record SessionBody(PacketType PacketType, long CommunicationKe
     public abstract string Summarize();
 
     protected static string? CheckKey(VyxBuffer reader, long communicationKey) =>
-        !reader.CanRead(sizeof(long)) ? CannotRead(nameof(CommunicationKey), nameof(Int64))
+        reader.GetErrorFlag() ? "<VyxBuffer reader> passed in already has error flag set"
+        : !reader.CanRead(sizeof(long)) ? CannotRead(nameof(CommunicationKey), nameof(Int64))
         : reader.ReadInt64() == communicationKey ? null
         : $"Read in CommunicationKey of {RUdpUtil.HIDDEN_KEY} does not match "
             + $"passed in communicationKey of {RUdpUtil.HIDDEN_KEY}";

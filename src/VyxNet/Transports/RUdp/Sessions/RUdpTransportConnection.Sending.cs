@@ -301,6 +301,9 @@ internal sealed partial class RUdpTransportConnection
         string logText
     )
     {
+        // A link that has ended and waits for its host to let it go sends nothing more.
+        if (PleaseDestroyMe)
+            return;
         var packetType = track.IsReliable
             ? ByRole(PacketType.SERVER_RELIABLE_DATA_PACKET, PacketType.CLIENT_RELIABLE_DATA_PACKET)
             : ByRole(PacketType.SERVER_UNRELIABLE_DATA_PACKET, PacketType.CLIENT_UNRELIABLE_DATA_PACKET);
