@@ -112,10 +112,18 @@ public sealed class MetricNodeTests : IsolatedTest
     {
         mLeaf.NetActivityLogEnabled = true;
         mLeaf.RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent.APPLICATION_EVENT, "first");
-        mLeaf.RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent.INCOMING, MessageSubSystemTarget.APPLICATION, 7, null, 12);
+        mLeaf.RecordNetActivityLogEvent(
+            MetricNodeNetActivityLogEvent.INCOMING,
+            MessageSubSystemTarget.APPLICATION,
+            7,
+            null,
+            12
+        );
         Assert.Equal(
             [(1, "first", ""), (2, "", "")],
-            mLeaf.GetNetActivityLogList().Select(entry => (entry.Id, entry.ApplicationEventMessage, entry.DebugMessageName))
+            mLeaf
+                .GetNetActivityLogList()
+                .Select(entry => (entry.Id, entry.ApplicationEventMessage, entry.DebugMessageName))
         );
 
         mLeaf.ClearNetActivityLog();

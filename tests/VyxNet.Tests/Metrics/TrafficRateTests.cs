@@ -57,7 +57,10 @@ public sealed class TrafficRateTests : IsolatedTest
     public void TheRingIsMadeAndGrownByItsSizes(int initSize, int growSize, int allocated, float rate)
     {
         var monitor = new ByteRateMonitor(initSize, growSize);
-        Assert.Equal((0f, 0f, 0f), (monitor.NumBytesPerSecondCurrent, monitor.NumBytesPerSecondMax, monitor.NumMessagesPerSecondMax));
+        Assert.Equal(
+            (0f, 0f, 0f),
+            (monitor.NumBytesPerSecondCurrent, monitor.NumBytesPerSecondMax, monitor.NumMessagesPerSecondMax)
+        );
 
         monitor.RecordSample(10);
 
