@@ -75,7 +75,11 @@ internal sealed class Client : IClient
     public bool StartConnecting(ref ConnectFailureCode connectFailureCodeRef) =>
         mInternalConnection.StartConnecting(out connectFailureCodeRef);
 
-    public void SendMessage(IMessage message) => Connection.SendMessage(message);
+    public void SendMessage(IMessage message)
+    {
+        using var scope = new EngineProfileScope("Send: " + message.Name);
+        Connection.SendMessage(message);
+    }
 
     public void SendMessage(
         string? messageName,

@@ -114,7 +114,7 @@ public sealed class ChunkList : ObjectSerializationHelper<List<ChunkEntry>>, ISy
     {
         if (serializer.Mode == SerializerMode.READ)
             value = ReadEntries(serializer);
-        else
+        else if (serializer.Mode == SerializerMode.WRITE)
             WriteEntries(value, serializer);
     }
 

@@ -12,7 +12,7 @@ public interface IRestRequestManager
     /// <summary>Lets go of a request without calling its action.</summary>
     void RemoveRequest(IRestRequest? request);
 
-    /// <summary>Lets go of every request without calling any action.</summary>
+    /// <summary>Cancels and lets go of every request without calling any action.</summary>
     void ClearRequests(bool cancelFirst);
     void ProcessRequests();
 
@@ -45,11 +45,13 @@ internal sealed class RestRequestManager : IRestRequestManager
             mRequests[index] = null;
     }
 
-    public void ClearRequests(bool cancelFirst)
+    // A request let go of is cancelled whatever the caller asks: nothing would ever read it, so it would only go on
+    // holding a connection.
+    public void ClearRequests(bool _)
     {
         foreach (var request in GetRequests())
         {
-            if (cancelFirst && request is { CanCancel: true })
+            if (request is { CanCancel: true })
                 request.Cancel();
         }
         mRequests.Clear();

@@ -48,4 +48,23 @@ public sealed class AutomationServicesTests : IsolatedTest
         void Watch(IConnection connection, OutgoingOrIncoming direction, NoteMessage note) =>
             mCalls.Add($"{direction} {note.Number}");
     }
+
+    [Fact]
+    public void ACopyOfNothingIsEmptyAndAWatchdogSeesOnlyItsOwnType()
+    {
+        mServices.RegisterEvent(EVENT, _ => mCalls.Add("event"));
+        mServices.RegisterWatchdog<NoteMessage>((_, _, note) => mCalls.Add($"{note?.Number}"));
+
+        mServices.CallWatchdogCallbacks(typeof(string), null!, OutgoingOrIncoming.OUTGOING, NoteMessage.Of(1));
+        mServices.CallWatchdogCallbacks(typeof(NoteMessage), null!, OutgoingOrIncoming.OUTGOING, null!);
+        var wrongMessage = new NetSysSettingsUpdateMessage();
+        Assert.Throws<InvalidCastException>(() =>
+            mServices.CallWatchdogCallbacks(typeof(NoteMessage), null!, OutgoingOrIncoming.OUTGOING, wrongMessage)
+        );
+        mServices.SetValuesFromOther(null);
+
+        Assert.Equal([""], mCalls);
+        Assert.Empty(mServices.GetEventEntryListCopy());
+        Assert.Empty(mServices.GetWatchdogEntryListCopy());
+    }
 }

@@ -91,6 +91,47 @@ public sealed class MetricNodeTests : IsolatedTest
     }
 
     [Fact]
+    public void ReparentingLeavesTheSubtreeAsItWasAndRewritingTheFlagResetsNothing()
+    {
+        var middle = mLeaf.Parent!;
+        var otherRoot = new MetricNode("Other", MetricNodeType.SYSTEM, enabled: false, null);
+        mLeaf.IncrementPerformanceCounter("Hit", "Tests", 1);
+
+        mRoot.Enabled = true;
+        middle.Reparent(otherRoot);
+
+        Assert.Same(otherRoot, middle.TopParent);
+        Assert.Same(mRoot, mLeaf.TopParent);
+        Assert.False(mRoot.IsInChildList(middle));
+        Assert.Equal(1, mLeaf.PerformanceCounters.NumEntries);
+        Assert.Null(mRoot.FindSelfOrChildById(0));
+    }
+
+    [Fact]
+    public void ClearingTheActivityLogStartsItsIdsAgain()
+    {
+        mLeaf.NetActivityLogEnabled = true;
+        mLeaf.RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent.APPLICATION_EVENT, "first");
+        mLeaf.RecordNetActivityLogEvent(
+            MetricNodeNetActivityLogEvent.INCOMING,
+            MessageSubSystemTarget.APPLICATION,
+            7,
+            null,
+            12
+        );
+        Assert.Equal(
+            [(1, "first", ""), (2, "", "")],
+            mLeaf
+                .GetNetActivityLogList()
+                .Select(entry => (entry.Id, entry.ApplicationEventMessage, entry.DebugMessageName))
+        );
+
+        mLeaf.ClearNetActivityLog();
+        mLeaf.RecordNetActivityLogEvent(MetricNodeNetActivityLogEvent.CONNECTED);
+        Assert.Equal(1, mLeaf.GetNetActivityLogList().Single().Id);
+    }
+
+    [Fact]
     public async Task RecordingUpwardsNeverDeadlocksWithAResetDownwards()
     {
         await Task.WhenAll(

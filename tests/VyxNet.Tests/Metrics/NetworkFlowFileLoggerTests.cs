@@ -60,6 +60,30 @@ public sealed class NetworkFlowFileLoggerTests : IsolatedTest
         Assert.Equal(HEADER_LINES, Chart().Length);
     }
 
+    [Fact]
+    public void WithoutAFileNothingIsWrittenAndWithoutASideOnlyTheHeader()
+    {
+        mLogger.SetWriteFileName(null);
+        mLogger.WriteMessage(null, CLIENT | COMMENT, "lost");
+        Assert.False(Directory.Exists(Path.GetDirectoryName(FilePath)));
+
+        mLogger.SetWriteFileName(FilePath.Replace('/', '\\'));
+        mLogger.WriteMessage(null, SEND | MESSAGE, "no side");
+
+        Assert.Equal(FilePath, mLogger.WriteFileName);
+        Assert.Equal(HEADER_LINES, Chart().Length);
+    }
+
+    [Theory]
+    [InlineData(NONE, "[NONE]")]
+    [InlineData(BYTES | CLIENT | ERROR | SEND, "[CLIENT,SEND,ERROR,BYTES]")]
+    public void TheFlagsReadInTheirOwnOrder(NetworkFlowFileLoggerFlag flags, string text)
+    {
+        mLogger.SetNetworkFlowFileLoggerFlags(flags);
+
+        Assert.Equal(text, mLogger.GetNetworkFlowFileLoggerFlagDebugString());
+    }
+
     private string[] Chart()
     {
         int prefixLength = $"{CoreTime.GetTimeStringLocal()}: ".Length + 20;

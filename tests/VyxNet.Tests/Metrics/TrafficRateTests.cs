@@ -50,6 +50,37 @@ public sealed class TrafficRateTests : IsolatedTest
         Assert.Equal("T:0, H:2 [  20    5 ....]", monitor.GetQueueDebugString());
     }
 
+    [Theory]
+    [InlineData(1, 32, 33, 10)]
+    [InlineData(0, 1, 2, 10)]
+    [InlineData(0, 0, 0, 0)]
+    public void TheRingIsMadeAndGrownByItsSizes(int initSize, int growSize, int allocated, float rate)
+    {
+        var monitor = new ByteRateMonitor(initSize, growSize);
+        Assert.Equal(
+            (0f, 0f, 0f),
+            (monitor.NumBytesPerSecondCurrent, monitor.NumBytesPerSecondMax, monitor.NumMessagesPerSecondMax)
+        );
+
+        monitor.RecordSample(10);
+
+        Assert.Equal((allocated, rate), (monitor.SampleArrayAllocated, monitor.NumBytesPerSecondCurrent));
+        Assert.Equal(1, monitor.NumSamplesTotal);
+    }
+
+    [Fact]
+    public void ANewRingShowsItsEmptySlotsAndAResetForgetsTheHighestRate()
+    {
+        var monitor = new ByteRateMonitor();
+        Assert.Equal($"T:0, H:0 [{string.Join(' ', Enumerable.Repeat("....", 32))}]", monitor.GetQueueDebugString());
+
+        monitor.RecordSample(50);
+        Assert.Equal(50, monitor.NumBytesPerSecondMax);
+        monitor.ResetDataValues(destroyBuffer: false);
+
+        Assert.Equal((0f, 32), (monitor.NumBytesPerSecondMax, monitor.SampleArrayAllocated));
+    }
+
     [Fact]
     public void AMeterSumsCapturedRecordsByBucketAndForgetsOldOnes()
     {
@@ -73,5 +104,28 @@ public sealed class TrafficRateTests : IsolatedTest
 
         IEnumerable<(long, long)> Entries() =>
             meter.GetNetworkMeterEntryList().Select(entry => (entry.Timestamp, entry.NumBytes));
+    }
+
+    [Fact]
+    public void TheMetersSettingsAreKeptInTheirRangesAndAnUnquantizedMeterKeepsExactTimes()
+    {
+        var meter = new NetworkMeterManager { Enabled = true };
+        long start = CoreTime.GetRealTimeMS();
+        meter.Record(CLIENT_SEND, 1);
+        Assert.Empty(meter.GetNetworkMeterEntryList());
+
+        meter.NetworkMeterFlagsForCapture = NetworkMeterFlag.ALL;
+        meter.QuantizeToNearestMS = -5;
+        meter.CaptureWindowSizeInMS = 100_000;
+        Clock.Advance(7);
+        meter.Record(CLIENT_SEND, 1);
+        Clock.Advance(3);
+        meter.Record(CLIENT_SEND, 2);
+        meter.Pump();
+        Assert.Equal([7L, 10L], meter.GetNetworkMeterEntryList().Select(entry => entry.Timestamp - start));
+
+        meter.MaxNumOfEntries = 0;
+        Assert.Equal((0L, 60_000L, 1), (meter.QuantizeToNearestMS, meter.CaptureWindowSizeInMS, meter.MaxNumOfEntries));
+        Assert.Equal(2, meter.GetNetworkMeterEntryList().Single().NumBytes);
     }
 }

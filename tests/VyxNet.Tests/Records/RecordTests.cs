@@ -34,6 +34,25 @@ public sealed class RecordTests : IsolatedTest
         Assert.Equal((asBool, asInt), (chunks.GetValueBool("KEY", true), chunks.GetValueInt("KEY", -7)));
     }
 
+    [Theory]
+    [InlineData("TRUE", true, DisconnectCode.NONE)]
+    [InlineData("yes", false, DisconnectCode.NONE)]
+    [InlineData("update_required", false, DisconnectCode.UPDATE_REQUIRED)]
+    [InlineData("2", false, (DisconnectCode)2)]
+    public void AChunkReadsWordsInAnyCaseAndEnumerationsByNameOrNumber(string text, bool asBool, DisconnectCode asCode)
+    {
+        var chunks = new ChunkList();
+        Assert.Null(chunks.AddString("", text));
+        chunks.AddString("key", text);
+
+        Assert.Equal(1, chunks.NumChunks);
+        Assert.Equal(
+            (asBool, asCode),
+            (chunks.GetValueBool("Key", false), chunks.GetValueEnum("kEY", DisconnectCode.NONE))
+        );
+        Assert.Null(chunks.Get(1));
+    }
+
     [Fact]
     public void OnlyTheFirstChunkOfANameIsReadAndReplaced()
     {

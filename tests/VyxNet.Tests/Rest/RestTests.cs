@@ -52,9 +52,9 @@ public sealed class RestTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 200)]
-    public async Task ClearingCancelsTheRequestsOnlyWhenAsked(bool cancelFirst, int statusCode)
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ClearingCancelsEveryRequestAndCallsNoAction(bool cancelFirst)
     {
         using var server = Listen();
         var request = mClient.Get(mUri);
@@ -62,12 +62,11 @@ public sealed class RestTests : IsolatedTest
         var exchange = await server.GetContextAsync();
 
         mManager.ClearRequests(cancelFirst);
-        if (!cancelFirst)
-            exchange.Response.Close();
         await request.GetAsyncOperation();
+        exchange.Response.Close();
         mManager.ProcessRequests();
 
-        Assert.Equal(statusCode, request.StatusCode);
+        Assert.Equal((0, 0), (request.StatusCode, mManager.RequestCount));
     }
 
     [Fact]
@@ -87,6 +86,41 @@ public sealed class RestTests : IsolatedTest
 
         Assert.Throws<InvalidOperationException>(mManager.ProcessRequests);
         Assert.Equal(0, mManager.RequestCount);
+    }
+
+    [Fact]
+    public void AFinishedRequestIsAnsweredAtOnceAndOneAddedByAnActionWaitsForTheNextPass()
+    {
+        List<string> story = [];
+        bool firstRunning = true,
+            secondRunning = true;
+        var first = Running("first", () => firstRunning);
+        var second = Running("second", () => secondRunning);
+
+        mManager.AddRequest(Running("done", () => false), _ => story.Add("done"));
+        Assert.Equal(["done"], story);
+        Assert.Equal(0, mManager.RequestCount);
+
+        mManager.AddRequest(
+            first,
+            _ =>
+            {
+                story.Add("first");
+                mManager.AddRequest(second, _ => story.Add("second"));
+                secondRunning = false;
+            }
+        );
+        firstRunning = false;
+        mManager.ProcessRequests();
+        Assert.Equal(["done", "first"], story);
+        Assert.Equal(1, mManager.RequestCount);
+
+        mManager.ProcessRequests();
+        Assert.Equal(["done", "first", "second"], story);
+        Assert.Equal(0, mManager.RequestCount);
+
+        static IRestRequest Running(string name, Func<bool> inProgress) =>
+            Stub.Of<IRestRequest>(name, [], (member, _) => member == "get_InProgress" ? inProgress() : null);
     }
 
     private HttpListener Listen()

@@ -65,6 +65,94 @@ public sealed class SharedConnectionSettingsTests : IsolatedTest
         Assert.Equivalent(new SharedConnectionSettings(), mTable);
     }
 
+    [Theory]
+    [InlineData(true, 2.0f, 20_000, true, 20_000)]
+    [InlineData(true, 0.45f, 7, true, 3)]
+    [InlineData(true, -1.0f, 20_000, true, 0)]
+    [InlineData(false, 0.45f, 20_000, false, -1)]
+    public void TheHeartbeatIsAClampedShareOfTheTimeout(
+        bool enabled,
+        float scale,
+        int timeout,
+        bool heartbeatEnabled,
+        int heartbeat
+    )
+    {
+        mTable.ServerAutoHeartbeatConfigureEnabled = false;
+        mTable.ClientAutoHeartbeatConfigureEnabled = false;
+        mTable.ServerNormalTimeoutTimeInMS = timeout;
+        mTable.ClientNormalTimeoutTimeInMS = timeout;
+
+        mTable.ConfigureHeartbeatSettings(enabled, scale);
+
+        Assert.Equal((heartbeatEnabled, heartbeat), (mTable.ServerHeartbeatEnabled, mTable.ServerHeartbeatTimeInMS));
+        Assert.Equal((heartbeatEnabled, heartbeat), (mTable.ClientHeartbeatEnabled, mTable.ClientHeartbeatTimeInMS));
+    }
+
+    [Fact]
+    public void ATimeoutChangeReportsTheDerivedHeartbeatsBeforeItself()
+    {
+        List<(Item, bool)> reported = [];
+        mTable.OnSharedConnectionSettingUpdate = (item, changed) => reported.Add((item, changed));
+
+        mTable.ClientNormalTimeoutTimeInMS = 60_000;
+        Assert.Equal(
+            [
+                (Item.SERVER_HEARTBEAT_TIME_IN_MS, false),
+                (Item.SERVER_HEARTBEAT_ENABLED, false),
+                (Item.CLIENT_HEARTBEAT_TIME_IN_MS, true),
+                (Item.CLIENT_HEARTBEAT_ENABLED, false),
+                (Item.CLIENT_NORMAL_TIMEOUT_TIME_IN_MS, true),
+            ],
+            reported
+        );
+        Assert.Equal(27_000, mTable.ClientHeartbeatTimeInMS);
+
+        reported.Clear();
+        mTable.ServerAwayTimeoutTimeInMS = 1;
+        mTable.ServerAwayTimeoutTimeInMS = 1;
+        Assert.Equal(
+            [(Item.SERVER_AWAY_TIMEOUT_TIME_IN_MS, true), (Item.SERVER_AWAY_TIMEOUT_TIME_IN_MS, false)],
+            reported
+        );
+    }
+
+    [Fact]
+    public void AReceivedMessageAppliesTheItemsItKnowsAndKeepsTheTablesMode()
+    {
+        mTable.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
+        List<NetSys.PropagateMode> modes = [];
+        mTable.OnSharedConnectionSettingUpdate = (_, _) => modes.Add(mTable.PropagateMode);
+
+        mTable.ProcessProcessNetSysSettingsUpdateMessage(
+            new([new((Item)200, 5), new(Item.SERVER_NORMAL_TIMEOUT_TIME_IN_MS, 40_000), new(Item.NONE, 1)])
+        );
+        mTable.ProcessProcessNetSysSettingsUpdateMessage(null);
+
+        Assert.Equal((40_000, 18_000), (mTable.ServerNormalTimeoutTimeInMS, mTable.ServerHeartbeatTimeInMS));
+        Assert.Equal(1, Log.Count("Unsupported item encountered.  Ignoring."));
+        Assert.All(modes, mode => Assert.Equal(NetSys.PropagateMode.NEVER, mode));
+        Assert.Equal(NetSys.PropagateMode.ON_CHANGE, mTable.PropagateMode);
+        Assert.False(mTable.GetSettingItemBool(Item.SERVER_DEBUG_VERBOSE, true));
+    }
+
+    [Fact]
+    public void ACopyCarriesEveryValueAndDisposalBringsBackTheDefaults()
+    {
+        mTable.ClientRUdpQuickReconnectKey = -2;
+        mTable.ServerSocketNoDelay = false;
+        mTable.ClientSendSerializationFormatApplication = SerializationFormat.JSON_STRING;
+        mTable.ClientAutoPingFailureWarningInMS = 7;
+
+        var copy = new SharedConnectionSettings(mTable);
+        Assert.Equivalent(mTable, copy);
+        copy.SetValuesFromOther(null);
+        Assert.Equivalent(new SharedConnectionSettings(), copy);
+
+        mTable.Dispose();
+        Assert.Equivalent(new SharedConnectionSettings(), mTable);
+    }
+
     [Fact]
     public void ChangesOnAConnectedClientReachThePeerInOneMessageAndAreNotSentBack()
     {

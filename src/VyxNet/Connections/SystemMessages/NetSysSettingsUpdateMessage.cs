@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VyxNet;
 
 /// <summary>The shared settings that changed at one end, for the other to apply.</summary>
@@ -27,7 +29,7 @@ internal sealed class NetSysSettingsUpdateMessage() : NetSysMessage(NetSys.MsgEn
         public readonly string ValueString =>
             SharedConnectionSettings.GetItemType(Item) == typeof(SerializationFormat)
                 ? $"{(SerializationFormat)Value}"
-                : $"{Value}";
+                : Value.ToString(CultureInfo.InvariantCulture);
 
         public void Sync(ISerializer serializer)
         {

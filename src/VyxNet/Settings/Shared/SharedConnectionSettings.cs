@@ -76,7 +76,7 @@ public sealed partial class SharedConnectionSettings : ISharedConnectionSettings
             NetworkConnectionsLogger.Instance.LogWarning(
                 "Unsupported item encountered returning default value.",
                 A(KeyType.ITEM, item.ToString()),
-                A(KeyType.NEWVALUE, $"{defaultValue}"),
+                A(KeyType.NEWVALUE, defaultValue.ToString(CultureInfo.InvariantCulture)),
                 gTag
             );
         return defaultValue;
