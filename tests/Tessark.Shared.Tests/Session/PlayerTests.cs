@@ -75,4 +75,182 @@ public sealed class PlayerTests : IsolatedTest
             (battle.GetPlayerTeamIndex(hash), battle.GetOpponentTeamIndex(hash), battle.GetPlayerCount())
         );
     }
+
+    /// <summary>The record's keys in wire order; "-" stands for a step that travels without a key.</summary>
+    private static readonly string[] gPlayerKeys =
+    [
+        "Hash",
+        "Name",
+        "FriendCode",
+        "IgnoreFriendRequests",
+        "-",
+        "LifeTimeValueUSD",
+        "LifeTimeValueUSDMicros",
+        "HighestPricePointMicros",
+        "CreatedDate",
+        "AccStatuss",
+        "HasDefaultName",
+        "FreeChangeNameCount",
+        "Guild",
+        "ClaimedDailyRewardDay",
+        "-",
+        "IsNew",
+        "IsPayer",
+        "MedalsOneVOne",
+        "Rating",
+        "Experience",
+        "Level",
+        "CurrentLeague",
+        "MaxLeague",
+        "Season",
+        "CurrentDivisionIndex",
+        "DivisionCanClaimReward",
+        "CardLevels",
+        "CardAmounts",
+        "CardLevelBuffs",
+        "EmoteDeck",
+        "UnlockedEmotes",
+        "NewlyUnlockedEmotes",
+        "Decks",
+        "SelectedDeck",
+        "OneTimeEventFlags",
+        "Chests",
+        "Potions",
+        "SalePackageStates",
+        "ExperimentStates",
+        "PremiumCurrency",
+        "NonPremiumCurrency",
+        "FullBattlePointChestTime",
+        "NewlyUnlockedCards",
+        "CurrentOngoingBattle",
+        "DonationsSinceReset",
+        "LastDonationRequestTime",
+        "LastDonationResetTime",
+        "LastSeenGuildChatEpochSeconds",
+        "LastSeenMotd",
+        "LastSeenStoreEpochSeconds",
+        "LastSeenChallengeEpochSeconds",
+        "LastSeenInboxEpochSeconds",
+        "FreeChestId",
+        "NextFreeChestEpochSecs",
+        "IsInFreeChestCooldown",
+        "FreeChestIndex",
+        "Quests",
+        "Achievements",
+        "SwitchQuestTimestampSecs",
+        "MetaTimeOffsetSeconds",
+        "Challenge",
+        "VideoAdStates",
+        "InvitedByUserHash",
+        "TotalFriendReferrals",
+        "ClaimedFriendReferrals",
+        "CurrentFtue",
+        "CurrentFtueStep",
+        "CompletedFtues",
+        "ConfigMajor",
+        "ConfigMinor",
+        "FTUEBattleChoice",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "SeasonId",
+        "SeasonHighestTrophy",
+        "SeasonHighestTrophyBreakdown",
+        "LastSeasonId",
+        "LastSeasonFinalTrophy",
+        "LastSeasonFinal1v1Trophy",
+        "LastSeasonHighestTrophy",
+        "LastSeasonHighestTrophyBreakdown",
+        "CurrentDailyVideoDay",
+        "VideosToClaim",
+        "ChestSpeedUpVideosToClaim",
+        "ChestSpeedUpEndTime",
+        "NotificationSettings",
+        "FtueLeaderboardScore",
+        "FtueLeaderboardStartEpochSeconds",
+        "CheckinTracks",
+        "LastLogin",
+        "AppearOffline",
+        "FriendsCount",
+        "MedalsList",
+        "BattleEventSelection",
+        "NumberOfCauldronsClaimed",
+        "NumberOfBountiesClaimed",
+        "NumberOfRateUsFlowSeen",
+        "RunesCurrentlyUsed",
+        "RuneLevels",
+        "RuneEssenceCounts",
+        "NewlyUnlockedRunes",
+        "HasClickedCallToActionButtons",
+        "SchoolBookLevels",
+        "WildCards",
+        "PreRegisterPlatform",
+        "ChestHelperEndTimes",
+        "AfterInitialStarterPack",
+        "SkinsCurrentlyUsed",
+        "UnlockedSkins",
+        "NewlyUnlockedSkins",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+        "-",
+    ];
+
+    [Fact]
+    public void ThePlayerTravelsInItsOwnOrderUnderItsOwnKeys()
+    {
+        var serializer = new JsonSerializer(SerializerMode.WRITE) { String = "{}" };
+        new Player().Sync(serializer);
+        serializer.Finish();
+
+        var keys = Newtonsoft
+            .Json.Linq.JObject.Parse(serializer.String!)
+            .Properties()
+            .Select(property => property.Name);
+        Assert.Equal(gPlayerKeys, keys.Select(key => key.StartsWith("__auto__", StringComparison.Ordinal) ? "-" : key));
+    }
+
+    [Fact]
+    public void APlayerNamesItsHashConfigurationAndTutorialStep() =>
+        Assert.Equal(
+            "Player ab (Config 3.7) (Ftue 2.Intro)",
+            new Player
+            {
+                Hash = "ab",
+                ConfigMajor = "3",
+                ConfigMinor = "7",
+                CurrentFtue = 2,
+                CurrentFtueStep = "Intro",
+            }.ToString()
+        );
+
+    [Fact]
+    public void ReadingAPlayerLeavesItsLocalFieldAlone()
+    {
+        var written = new Player { Hash = "ab", LocalizationConfigMinor = "mine" };
+        var read = new Player { LocalizationConfigMinor = "kept" };
+        byte[] bytes = SyncableUtils.GetByteArrayForMessage(written);
+        using var reader = new BufferReader(new Buffer(bytes, bytes.Length, bytes.Length));
+        read.Sync(new BinaryReader { Reader = reader });
+
+        Assert.Equal(("ab", "kept", null), (read.Hash, read.LocalizationConfigMinor, read.Decks));
+    }
 }
