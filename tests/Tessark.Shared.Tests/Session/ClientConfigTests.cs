@@ -32,6 +32,40 @@ public sealed class ClientConfigTests : IsolatedTest
         Assert.Null(config.Tags);
     }
 
+    [Fact]
+    public void TheBundlesTravelFirstAndTheLeaderboardRegionsLast() =>
+        // Fifty-two headers for fifty-one fields, the map pools coming twice; an absent table is 00, an empty one 02.
+        Wire.AssertBytes(
+            "02" + string.Concat(Enumerable.Repeat("00", 50)) + "02",
+            new ClientConfig { Bundles = [], LeaderboardRegions = [] }
+        );
+
+    [Fact]
+    public void EachEnumerationOfTheSequenceRunsItsOwnSteps()
+    {
+        var config = new ClientConfig();
+        byte[] bytes = SyncableUtils.GetByteArrayForMessage(new ClientConfig { Bundles = [] });
+        var steps = config.ProgressiveSync(ReaderOf(bytes));
+        using var first = steps.GetEnumerator();
+
+        Assert.Throws<NotSupportedException>(first.Reset);
+        Assert.Equal(Enumerable.Range(0, 16), steps);
+        Assert.NotNull(config.Bundles);
+    }
+
+    [Fact]
+    public void TheFirstCardOfATypeCounts()
+    {
+        var config = new ClientConfig
+        {
+            Cards = [new() { CardType = 3, CardTypeInfoTag = 1 }, new() { CardType = 3, CardTypeInfoTag = 2 }],
+        };
+
+        Assert.Equal(1, config.GetCardConfig(3)!.CardTypeInfoTag);
+        Assert.Null(config.GetCardConfig(4));
+        Assert.Null(new ClientConfig().GetSeasonConfig(1));
+    }
+
     [Theory]
     [InlineData(0, null)]
     [InlineData(5, 1)]
