@@ -82,22 +82,31 @@ public sealed class ClientConfigTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData(-3, 10, "level less than 1")]
-    [InlineData(2, 20, null)]
-    [InlineData(3, 20, "No Run Sum")]
-    public void ALevelOutsideTheTableIsClampedButHasNoRunningSum(int level, int raw, string? error)
+    [InlineData(-3, 10, 30, "level less than 1")]
+    [InlineData(0, 10, 30, "level less than 1")]
+    [InlineData(2, 20, 10, null)]
+    [InlineData(3, 20, 20, "No Run Sum")]
+    [InlineData(9, 20, 20, "No Run Sum")]
+    public void ALevelOutsideTheTableIsClampedButHasNoRunningSum(int level, int raw, int playerRaw, string? error)
     {
         Fix[] table = [new(10), new(20)];
         var constants = new ClientConstantsConfig
         {
             CompoundedCardLevelStatModifiers = table,
+            CompoundedPlayerLevelStatModifiers = [new(30), .. table],
             RunSumCardLevelCompoundedStatModifiers = table,
         };
 
         Assert.Equal(new Fix(raw), constants.GetCardLevelStatModifier(level));
+        Assert.Equal(new Fix(playerRaw), constants.GetPlayerLevelStatModifier(level));
         Assert.Equal(error is null ? new Fix(raw) : Fix.One, constants.GetRunSumCardLevelCompoundedStatModifier(level));
-        if (error is not null)
-            Log.Single(error);
+        if (error is null)
+            return;
+        var entry = Log.Single(error);
+        Assert.Equal(
+            (LogType.ERROR, "ClientConstsConfig", $"{level}"),
+            (entry.LogType, entry.Arg("tag1"), entry.Arg("level"))
+        );
     }
 
     [Theory]
