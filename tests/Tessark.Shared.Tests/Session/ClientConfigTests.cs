@@ -115,6 +115,9 @@ public sealed class ClientConfigTests : IsolatedTest
     [InlineData(MatchingType.RANGE_INCLUSIVE_END, 10, 5)]
     [InlineData(MatchingType.EXACT, 10, 7)]
     [InlineData(MatchingType.EXACT, 9, 0)]
+    [InlineData(MatchingType.RANGE_EXCLUSIVE_END, 9, 5)]
+    [InlineData(MatchingType.RANGE_INCLUSIVE_END, 21, 0)]
+    [InlineData((MatchingType)3, 10, 0)]
     public void TheFirstMatchingRowGivesThePoints(MatchingType matching, int value, int points)
     {
         var table = new PointDeterminationList
@@ -133,6 +136,29 @@ public sealed class ClientConfigTests : IsolatedTest
         };
 
         Assert.Equal(points, table.GetPointScore(value));
+    }
+
+    [Fact]
+    public void AMapTypeTravelsInItsOwnOrderNotItsDeclarationOrder()
+    {
+        var serializer = new JsonSerializer(SerializerMode.WRITE) { String = "{}" };
+        new MapTypeComponentConfig().Sync(serializer);
+        serializer.Finish();
+
+        Assert.Equal(
+            [
+                "Id",
+                "Portrait",
+                "AnimationName",
+                "__auto__string_0",
+                "__auto__string_1",
+                "MapType",
+                "__auto__string_2",
+                "__auto__string_3",
+                "Title",
+            ],
+            Newtonsoft.Json.Linq.JObject.Parse(serializer.String!).Properties().Select(key => key.Name)
+        );
     }
 
     [Fact]
