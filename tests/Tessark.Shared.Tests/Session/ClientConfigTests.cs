@@ -174,6 +174,60 @@ public sealed class ClientConfigTests : IsolatedTest
 
         Assert.False(bundle.Equals(new BundleConfig { Name = "a/b", Sizes = [1] }));
         Assert.Equal((false, true), (bundle.Equals(gated), bundle.Equals2(gated)));
+        Assert.True(new BundleConfig { Name = "a/b" }.Equals(new BundleConfig { Name = "a/b" }));
+        Assert.False(bundle.Equals("a/b"));
+    }
+
+    [Theory]
+    [InlineData("one/two/three", "one-two-three")]
+    [InlineData("plain", "plain")]
+    [InlineData(null, null)]
+    public void ABundlesPrefixNameHasDashesForSlashes(string? name, string? prefix) =>
+        Assert.Equal(prefix, new BundleConfig { Name = name! }.PrefixName);
+
+    [Fact]
+    public void ABundleNamesItsVersionAndFlagsAndTravelsWithItsGateInOneByte()
+    {
+        var bundle = new BundleConfig
+        {
+            Name = "maps",
+            Version = "3",
+            VariantFlags = 12,
+            Gate = BundleConfig.LoadingGate.PRELOAD,
+        };
+
+        Assert.Equal("Bundle: maps [Ver: 3][Flags: 12]", bundle.ToString());
+        Wire.AssertBytes("00  050000006D617073  0200000033  00  02  0C  00  00  00", bundle);
+    }
+
+    [Fact]
+    public void ASwitchTypeTakesFourBytesAndAbsentSwitchesStayAbsent()
+    {
+        Wire.AssertBytes(
+            "0C000000  01",
+            new SystemSwitch<KestroSystemSwitchType> { Type = (KestroSystemSwitchType)12, Value = true }
+        );
+        var read = SyncableUtils.DeserializeSyncable<SwitchEnvComponentConfig<KestroSystemSwitchType>>(
+            SyncableUtils.GetByteArrayForMessage(new SwitchEnvComponentConfig<KestroSystemSwitchType>())
+        );
+        Assert.Null(read.Switches);
+    }
+
+    [Fact]
+    public void AnEnvironmentStartsWithNoRegionsAndTheDefaultLogging()
+    {
+        var environment = new HomeEnvComponentConfig();
+
+        Assert.Empty(environment.Regions);
+        Assert.Null(environment.ShardingConfig);
+        Assert.Null(environment.BundleCdnUrls);
+        Assert.True(
+            SyncableUtils.SyncableEquality(
+                new HomeClientSideLoggingConfig(null),
+                environment.HomeClientSideLoggingConfig,
+                SerializationFormat.BINARY
+            )
+        );
     }
 
     [Fact]
