@@ -69,4 +69,27 @@ public sealed class HomeSharedConstantsTests : IsolatedTest
                 .OrderBy(language => language)
         );
     }
+
+    [Fact]
+    public void EveryWindowCommandHasANumberOfItsOwnAndOnlyTheEmptyOneIsZero()
+    {
+        var numbers = Enum.GetValues<UICommand>().Select(command => (int)command).ToList();
+
+        Assert.Equal((typeof(short), 535), (Enum.GetUnderlyingType(typeof(UICommand)), numbers.Count));
+        Assert.Equal(numbers.Count, numbers.Distinct().Count());
+        Assert.Equal([UICommand.NONE], Enum.GetValues<UICommand>().Where(command => (int)command == 0));
+    }
+
+    [Theory]
+    [InlineData(UICommand.APP_SHOW_SPLASH_WIN, 98)]
+    [InlineData(UICommand.APP_CONFIRM_TIMER_WIN_HIDE, 135)]
+    [InlineData(UICommand.HOME_OPEN_PORTAL_DEFAULT, 1023)]
+    [InlineData(UICommand.HOME_CLOSE_PORTAL_DEFAULT, 1034)]
+    [InlineData(UICommand.HOME_UPDATE_QUEST_FEATURE_STATUS, 1043)]
+    [InlineData(UICommand.HOME_CHEST_INFO_WIN_VIDEO_UPDATE, 4160)]
+    [InlineData(UICommand.SCHOOL_BOOK_WIN_REFRESH, 4203)]
+    [InlineData(UICommand.BATTLE_ESC_MENU_HIDE, 5082)]
+    [InlineData(UICommand.BATTLE_STEAM_SHORTCUT_KEYS_WIN_HIDE, 9201)]
+    public void AWindowCommandKeepsItsNumberInItsRun(UICommand command, int number) =>
+        Assert.Equal(number, (int)command);
 }
