@@ -55,6 +55,30 @@ public sealed class PlayerTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData(TrophyTypeEnum.ONE_V_ONE, 300)]
+    [InlineData(TrophyTypeEnum.TWO_V_TWO, 100)]
+    [InlineData(TrophyTypeEnum.MAX_VALUE, 0)]
+    public void AProfileCountsItsMedalsByKind(TrophyTypeEnum kind, int medals)
+    {
+        var profile = new PlayerProfile { MedalsOneVOne = 300, MedalsList = [100] };
+
+        Assert.Equal((medals, 400), (profile.GetMedals(kind), profile.GetCurrentMedalSum()));
+        Assert.Equal(
+            kind == TrophyTypeEnum.ONE_V_ONE ? 300 : 0,
+            new PlayerProfile { MedalsOneVOne = 300 }.GetMedals(kind)
+        );
+    }
+
+    [Theory]
+    [InlineData(0, 0, 3)]
+    [InlineData(0, 1, 2)]
+    [InlineData(1, 3, 15)]
+    [InlineData(0, 4, 0)] // a rune beyond the four of a card
+    [InlineData(2, 0, 0)] // a card beyond the table
+    public void ARuneLevelIsReadFromItsFourBits(byte card, byte rune, byte level) =>
+        Assert.Equal(level, new Player { RuneLevels = [0x0023, 0xF000] }.GetRuneLevel(card, rune));
+
+    [Theory]
     [InlineData("b", 1, 0)]
     [InlineData("c", 2, -1)]
     [InlineData("B", -1, -1)]
