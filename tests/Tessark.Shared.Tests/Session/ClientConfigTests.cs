@@ -32,6 +32,40 @@ public sealed class ClientConfigTests : IsolatedTest
         Assert.Null(config.Tags);
     }
 
+    [Fact]
+    public void TheBundlesTravelFirstAndTheLeaderboardRegionsLast() =>
+        // Fifty-two headers for fifty-one fields, the map pools coming twice; an absent table is 00, an empty one 02.
+        Wire.AssertBytes(
+            "02" + string.Concat(Enumerable.Repeat("00", 50)) + "02",
+            new ClientConfig { Bundles = [], LeaderboardRegions = [] }
+        );
+
+    [Fact]
+    public void EachEnumerationOfTheSequenceRunsItsOwnSteps()
+    {
+        var config = new ClientConfig();
+        byte[] bytes = SyncableUtils.GetByteArrayForMessage(new ClientConfig { Bundles = [] });
+        var steps = config.ProgressiveSync(ReaderOf(bytes));
+        using var first = steps.GetEnumerator();
+
+        Assert.Throws<NotSupportedException>(first.Reset);
+        Assert.Equal(Enumerable.Range(0, 16), steps);
+        Assert.NotNull(config.Bundles);
+    }
+
+    [Fact]
+    public void TheFirstCardOfATypeCounts()
+    {
+        var config = new ClientConfig
+        {
+            Cards = [new() { CardType = 3, CardTypeInfoTag = 1 }, new() { CardType = 3, CardTypeInfoTag = 2 }],
+        };
+
+        Assert.Equal(1, config.GetCardConfig(3)!.CardTypeInfoTag);
+        Assert.Null(config.GetCardConfig(4));
+        Assert.Null(new ClientConfig().GetSeasonConfig(1));
+    }
+
     [Theory]
     [InlineData(0, null)]
     [InlineData(5, 1)]
@@ -48,22 +82,31 @@ public sealed class ClientConfigTests : IsolatedTest
     }
 
     [Theory]
-    [InlineData(-3, 10, "level less than 1")]
-    [InlineData(2, 20, null)]
-    [InlineData(3, 20, "No Run Sum")]
-    public void ALevelOutsideTheTableIsClampedButHasNoRunningSum(int level, int raw, string? error)
+    [InlineData(-3, 10, 30, "level less than 1")]
+    [InlineData(0, 10, 30, "level less than 1")]
+    [InlineData(2, 20, 10, null)]
+    [InlineData(3, 20, 20, "No Run Sum")]
+    [InlineData(9, 20, 20, "No Run Sum")]
+    public void ALevelOutsideTheTableIsClampedButHasNoRunningSum(int level, int raw, int playerRaw, string? error)
     {
         Fix[] table = [new(10), new(20)];
         var constants = new ClientConstantsConfig
         {
             CompoundedCardLevelStatModifiers = table,
+            CompoundedPlayerLevelStatModifiers = [new(30), .. table],
             RunSumCardLevelCompoundedStatModifiers = table,
         };
 
         Assert.Equal(new Fix(raw), constants.GetCardLevelStatModifier(level));
+        Assert.Equal(new Fix(playerRaw), constants.GetPlayerLevelStatModifier(level));
         Assert.Equal(error is null ? new Fix(raw) : Fix.One, constants.GetRunSumCardLevelCompoundedStatModifier(level));
-        if (error is not null)
-            Log.Single(error);
+        if (error is null)
+            return;
+        var entry = Log.Single(error);
+        Assert.Equal(
+            (LogType.ERROR, "ClientConstsConfig", $"{level}"),
+            (entry.LogType, entry.Arg("tag1"), entry.Arg("level"))
+        );
     }
 
     [Theory]
@@ -72,6 +115,9 @@ public sealed class ClientConfigTests : IsolatedTest
     [InlineData(MatchingType.RANGE_INCLUSIVE_END, 10, 5)]
     [InlineData(MatchingType.EXACT, 10, 7)]
     [InlineData(MatchingType.EXACT, 9, 0)]
+    [InlineData(MatchingType.RANGE_EXCLUSIVE_END, 9, 5)]
+    [InlineData(MatchingType.RANGE_INCLUSIVE_END, 21, 0)]
+    [InlineData((MatchingType)3, 10, 0)]
     public void TheFirstMatchingRowGivesThePoints(MatchingType matching, int value, int points)
     {
         var table = new PointDeterminationList
@@ -93,6 +139,29 @@ public sealed class ClientConfigTests : IsolatedTest
     }
 
     [Fact]
+    public void AMapTypeTravelsInItsOwnOrderNotItsDeclarationOrder()
+    {
+        var serializer = new JsonSerializer(SerializerMode.WRITE) { String = "{}" };
+        new MapTypeComponentConfig().Sync(serializer);
+        serializer.Finish();
+
+        Assert.Equal(
+            [
+                "Id",
+                "Portrait",
+                "AnimationName",
+                "__auto__string_0",
+                "__auto__string_1",
+                "MapType",
+                "__auto__string_2",
+                "__auto__string_3",
+                "Title",
+            ],
+            Newtonsoft.Json.Linq.JObject.Parse(serializer.String!).Properties().Select(key => key.Name)
+        );
+    }
+
+    [Fact]
     public void BundlesCompareTheirArraysByIdentity()
     {
         var bundle = new BundleConfig { Name = "a/b", Sizes = [1] };
@@ -105,6 +174,60 @@ public sealed class ClientConfigTests : IsolatedTest
 
         Assert.False(bundle.Equals(new BundleConfig { Name = "a/b", Sizes = [1] }));
         Assert.Equal((false, true), (bundle.Equals(gated), bundle.Equals2(gated)));
+        Assert.True(new BundleConfig { Name = "a/b" }.Equals(new BundleConfig { Name = "a/b" }));
+        Assert.False(bundle.Equals("a/b"));
+    }
+
+    [Theory]
+    [InlineData("one/two/three", "one-two-three")]
+    [InlineData("plain", "plain")]
+    [InlineData(null, null)]
+    public void ABundlesPrefixNameHasDashesForSlashes(string? name, string? prefix) =>
+        Assert.Equal(prefix, new BundleConfig { Name = name! }.PrefixName);
+
+    [Fact]
+    public void ABundleNamesItsVersionAndFlagsAndTravelsWithItsGateInOneByte()
+    {
+        var bundle = new BundleConfig
+        {
+            Name = "maps",
+            Version = "3",
+            VariantFlags = 12,
+            Gate = BundleConfig.LoadingGate.PRELOAD,
+        };
+
+        Assert.Equal("Bundle: maps [Ver: 3][Flags: 12]", bundle.ToString());
+        Wire.AssertBytes("00  050000006D617073  0200000033  00  02  0C  00  00  00", bundle);
+    }
+
+    [Fact]
+    public void ASwitchTypeTakesFourBytesAndAbsentSwitchesStayAbsent()
+    {
+        Wire.AssertBytes(
+            "0C000000  01",
+            new SystemSwitch<KestroSystemSwitchType> { Type = (KestroSystemSwitchType)12, Value = true }
+        );
+        var read = SyncableUtils.DeserializeSyncable<SwitchEnvComponentConfig<KestroSystemSwitchType>>(
+            SyncableUtils.GetByteArrayForMessage(new SwitchEnvComponentConfig<KestroSystemSwitchType>())
+        );
+        Assert.Null(read.Switches);
+    }
+
+    [Fact]
+    public void AnEnvironmentStartsWithNoRegionsAndTheDefaultLogging()
+    {
+        var environment = new HomeEnvComponentConfig();
+
+        Assert.Empty(environment.Regions);
+        Assert.Null(environment.ShardingConfig);
+        Assert.Null(environment.BundleCdnUrls);
+        Assert.True(
+            SyncableUtils.SyncableEquality(
+                new HomeClientSideLoggingConfig(null),
+                environment.HomeClientSideLoggingConfig,
+                SerializationFormat.BINARY
+            )
+        );
     }
 
     [Fact]
