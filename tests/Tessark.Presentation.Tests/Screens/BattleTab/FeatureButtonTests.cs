@@ -6,7 +6,13 @@ public sealed class FeatureButtonTests : WindowTest
     private readonly BattleWinController mTab;
 
     public FeatureButtonTests()
-        : base(player => player.HighestMedals = player.MedalsOneVOne = 100)
+        : base(player =>
+        {
+            player.HighestMedals = player.MedalsOneVOne = 100;
+            // Enough season-pass points for the pass's first rewards.
+            player.NonPremiumCurrency[(int)NonPremiumCurrencyType.OMBRA * HomeSharedConstants.CURRENCY_ARRAY_LENGTH] =
+                150;
+        })
     {
         ArtCatalog.Install();
         mTab = Windows.FullyLoadController<BattleWinController>(
@@ -21,27 +27,41 @@ public sealed class FeatureButtonTests : WindowTest
         Host.Advance(0.5);
     }
 
-    public static TheoryData<string> ClaimableFeatures => ["daily gift", "check-in"];
+    public static TheoryData<string> ClaimableFeatures => ["daily gift", "check-in", "season pass"];
 
-    /// <summary>A new player has the free chest of the daily gift and the check-in's first day to claim.</summary>
+    /// <summary>
+    /// A new player has the free chest of the daily gift and the check-in's first day to claim, and this one the
+    /// season pass's first rewards.
+    /// </summary>
     [Theory]
     [MemberData(nameof(ClaimableFeatures))]
     public void AFeatureWithSomethingToClaimSetsItsDarkClaimTextOnALightFace(string feature)
     {
-        (Button button, SceneObject back, TextLabel title) = feature switch
+        BattlePointsChestBtnController pass = mTab.BattlePointsChest;
+        (Button button, SceneObject back, TextLabel[] texts) = feature switch
         {
-            "daily gift" => (mTab.DailyVideoButton!, mTab.DailyGiftReadyImage, mTab.DailyGiftTitleText),
-            _ => (mTab.CheckinTrackButton, mTab.CheckinTrackOpenBack, mTab.CheckinTrackTitleLabel),
+            "daily gift" => (mTab.DailyVideoButton!, mTab.DailyGiftReadyImage, [mTab.DailyGiftTitleText]),
+            "check-in" => (mTab.CheckinTrackButton, mTab.CheckinTrackOpenBack, [mTab.CheckinTrackTitleLabel]),
+            _ => (pass.ChestBtn, pass.Openback, new[] { pass.Title, pass.CooldownLabel }),
         };
         Assert.True(button.SceneObject.IsLive && back.IsLive, $"the {feature} button waits for its claim");
         Host.Render();
         Screenshot($"battle-tab-claimable-{feature.Replace(' ', '-')}", button.SceneObject);
 
-        // A corner of the face, away from the icon, the texts and the badge.
         Rect face = OffscreenHost.ScreenRectOf(button);
-        Color32 behind = Host.PixelAt(new(face.Max.X - 14, face.Min.Y + 14));
-        double contrast = Contrast(title.Color, behind);
-        Assert.True(contrast >= 3, $"the {feature} title reads at {contrast:0.0}:1 on {behind}");
+        foreach (TextLabel text in texts)
+        {
+            // A corner of a one-line face, away from its icon, texts and badge; else beside each text, just inside
+            // the face's edge.
+            Rect line = OffscreenHost.ScreenRectOf(text);
+            Vector2 spot =
+                texts.Length == 1
+                    ? new(face.Max.X - 14, face.Min.Y + 14)
+                    : new(face.Max.X - 7, (line.Min.Y + line.Max.Y) / 2);
+            Color32 behind = Host.PixelAt(spot);
+            double contrast = Contrast(text.Color, behind);
+            Assert.True(contrast >= 3, $"the {feature}'s \"{text.Text}\" reads at {contrast:0.0}:1 on {behind}");
+        }
     }
 
     private static double Contrast(Color32 a, Color32 b)
