@@ -64,6 +64,32 @@ public sealed class FeatureButtonTests : WindowTest
         }
     }
 
+    /// <summary>Once every video of the day is watched and the free chest opened, the button counts down to the next.</summary>
+    [Fact]
+    public void TheDailyGiftsCountdownStaysOnOneLineUnderItsTitle()
+    {
+        HomeManager home = App.HomeManager;
+        HomePlayerInfoManager player = home.HomePlayerInfoManager;
+        player.DailyVideoClaimedCount = home.HomeDailyVideoManager.TotalRewardCount;
+        player.NextFreeChestEpochSecs += (23 * 60 + 57) * 60 + 30 - home.QuestManager.GetSecondsUntilNextFreeChest();
+        home.HomeDailyVideoManager.UpdateRewardList();
+        mTab.UpdateDailyVideoButton();
+        Host.Advance(0.5);
+        Host.Render();
+        Screenshot("battle-tab-daily-gift-countdown", mTab.DailyVideoButton!.SceneObject);
+
+        TextLabel body = mTab.DailyGiftBodyText;
+        Assert.Equal("Next in 23h 57m", body.Text);
+        Assert.True(body.SceneObject.IsLive, "the countdown shows");
+        Assert.False(body.Overflows, "the countdown fits its place");
+        Rect title = OffscreenHost.ScreenRectOf(mTab.DailyGiftTitleText);
+        Rect line = OffscreenHost.ScreenRectOf(body);
+        Assert.True(
+            line.Height < 1.5f * title.Height,
+            $"the countdown takes {line.Height} beside a title of {title.Height}"
+        );
+    }
+
     private static double Contrast(Color32 a, Color32 b)
     {
         (double lighter, double darker) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
