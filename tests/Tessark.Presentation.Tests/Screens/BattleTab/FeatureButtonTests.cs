@@ -27,7 +27,8 @@ public sealed class FeatureButtonTests : WindowTest
         Host.Advance(0.5);
     }
 
-    public static TheoryData<string> ClaimableFeatures => ["daily gift", "check-in", "season pass"];
+    public static TheoryData<string> ClaimableFeatures =>
+        ["daily gift", "check-in", "season pass", "battle-points chest"];
 
     /// <summary>
     /// A new player has the free chest of the daily gift and the check-in's first day to claim, and this one the
@@ -38,11 +39,20 @@ public sealed class FeatureButtonTests : WindowTest
     public void AFeatureWithSomethingToClaimSetsItsDarkClaimTextOnALightFace(string feature)
     {
         BattlePointsChestBtnController pass = mTab.BattlePointsChest;
+        if (feature == "battle-points chest")
+        {
+            // Without the season pass the button is the cauldron, here with a chest's worth of points.
+            Configs.gSystemSwitches[KestroSystemSwitchType.OMBREL_PASS] = false;
+            App.HomeManager.BattlePointCache = App.HomeManager.BattlePointTarget = 250;
+            mTab.RefreshForUser(new());
+            Host.Advance(0.5);
+        }
         (Button button, SceneObject back, TextLabel[] texts) = feature switch
         {
             "daily gift" => (mTab.DailyVideoButton!, mTab.DailyGiftReadyImage, [mTab.DailyGiftTitleText]),
             "check-in" => (mTab.CheckinTrackButton, mTab.CheckinTrackOpenBack, [mTab.CheckinTrackTitleLabel]),
-            _ => (pass.ChestBtn, pass.Openback, new[] { pass.Title, pass.CooldownLabel }),
+            "season pass" => (pass.ChestBtn, pass.Openback, new[] { pass.Title, pass.CooldownLabel }),
+            _ => (pass.ChestBtn, pass.Openback, new[] { pass.Title, pass.NotifOpen! }),
         };
         Assert.True(button.SceneObject.IsLive && back.IsLive, $"the {feature} button waits for its claim");
         Host.Render();
