@@ -95,15 +95,14 @@ public sealed unsafe class SdlHost : EngineHost
         WaitForNextFrame();
     }
 
-    /// <summary>Links come from servers too, so only those that a browser, a mail program or a store takes are opened.</summary>
-    public override void OpenLink(string url)
-    {
-        if (
-            Uri.TryCreate(url, UriKind.Absolute, out Uri? link)
-            && link.Scheme is "http" or "https" or "mailto" or "market"
-        )
-            SDL_OpenURL(link.AbsoluteUri);
-    }
+    /// <summary>
+    /// Links come from servers too, so only those that a browser, a mail program or a store takes are opened. False
+    /// also when the desktop has no program to open it with.
+    /// </summary>
+    public override bool OpenLink(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? link)
+        && link.Scheme is "http" or "https" or "mailto" or "market"
+        && SDL_OpenURL(link.AbsoluteUri);
 
     public override bool IsFullScreen
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Versioning;
 
 namespace Tessark.Engine.Sdl.Tests;
 
@@ -140,6 +141,43 @@ public sealed class SdlHostTests(VirtualDisplay display) : IClassFixture<Virtual
             VirtualDisplay.SetNativeVariable("SDL_VIDEO_DRIVER", "x11");
             Console.SetError(console);
         }
+    }
+
+    /// <summary>A desktop without its link opener takes no link, and says so, as for a link that is no address; with one, the link reaches it.</summary>
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void ALinkReachesTheDesktopsOpenerAndWithoutOneOpeningFails()
+    {
+        using var host = SdlHost.Open(new WindowOptions("Probe", 640, 360, Drawing.SOFTWARE));
+        string folder = Directory.CreateTempSubdirectory().FullName;
+        string path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        try
+        {
+            UsePath(folder);
+            Assert.False(host.OpenLink("https://tessark.example/privacy"));
+
+            Assert.False(host.OpenLink("file:///bin/sh"));
+
+            // The opener runs with this path alone, so it names the programs it needs in full.
+            string opener = Path.Combine(folder, "xdg-open");
+            string opened = Path.Combine(folder, "opened");
+            File.WriteAllText(opener, $"#!/bin/sh\necho \"$1\" > {opened}.part && /bin/mv {opened}.part {opened}\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            Assert.True(host.OpenLink("https://tessark.example/privacy"));
+            RealTime.PumpUntil(() => File.Exists(opened), () => host.Step(), "the opener runs");
+            Assert.Equal("https://tessark.example/privacy\n", File.ReadAllText(opened));
+        }
+        finally
+        {
+            UsePath(path);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void UsePath(string path)
+    {
+        Environment.SetEnvironmentVariable("PATH", path);
+        VirtualDisplay.SetNativeVariable("PATH", path);
     }
 
     private static SceneObject AddCornerBox(Alignment corner)

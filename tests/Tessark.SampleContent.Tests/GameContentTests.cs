@@ -28,6 +28,31 @@ public sealed class GameContentTests : IsolatedTest
         Assert.Equal(expected, new ContentLint(mContent).Faults().Order(StringComparer.Ordinal));
     }
 
+    /// <summary>The mentor speaks of the chest that the first duel won as it stands on screen: locked, with its wait.</summary>
+    [Fact]
+    public void NoLineOfTheMentorCallsTheWonChestReadyBeforeTheStepThatReadiesIt()
+    {
+        static bool Readies(FtueStep step) =>
+            step.MainAction.Action == ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY;
+        Dictionary<int, string> english = mContent.Localization.ClientLocalizationTranslationConfigs.ToDictionary(
+            text => text.LocalizationId,
+            text => text.Translation
+        );
+        FtueConfig lessons = Config.FtueConfigs.Single(script => script.Steps.Any(Readies));
+        string[] said =
+        [
+            .. lessons
+                .Steps.TakeWhile(step => !Readies(step))
+                .SelectMany(step =>
+                    step.AdditionalActions.Select(extra => extra.Text).Prepend(step.MainAction.DialogueText)
+                )
+                .Select(text => english.GetValueOrDefault(text?.LocalizationId ?? 0)!)
+                .OfType<string>(),
+        ];
+        Assert.NotEmpty(said);
+        Assert.DoesNotContain(said, line => line.Contains("ready", StringComparison.OrdinalIgnoreCase));
+    }
+
     [Fact]
     public void NoTableOfTheConfigurationIsMissing() =>
         Assert.Empty(

@@ -42,8 +42,8 @@ public static class Device
 
     internal static EngineHost? Host { get; set; }
 
-    /// <summary>Hands a link to the application that the user has for it.</summary>
-    public static void OpenLink(string url) => Host?.OpenLink(url);
+    /// <summary>Hands a link to the application that the user has for it; false when nothing could take it.</summary>
+    public static bool OpenLink(string url) => Host?.OpenLink(url) ?? false;
 
     /// <summary>Shows a message outside the game's own picture, and returns when the user has confirmed it.</summary>
     public static void ShowAlert(string message) => Host?.ShowAlert(message);

@@ -24,7 +24,8 @@ public abstract class EngineHost : IDisposable
     /// <summary>Whether the display is kept from sleeping, or follows the machine's own setting.</summary>
     public virtual bool KeepsScreenAwake { get; set; }
 
-    public abstract void OpenLink(string url);
+    /// <summary>Hands a link to the application that the user has for it; false when nothing could take it.</summary>
+    public abstract bool OpenLink(string url);
 
     public abstract void ShowAlert(string message);
 

@@ -19,9 +19,17 @@ public sealed partial class OffscreenHost : EngineHost
 
     public List<string> OpenedLinks { get; } = [];
 
+    /// <summary>Whether the machine has an application for links, as a desktop without a browser has not.</summary>
+    public bool OpensLinks { get; set; } = true;
+
     public List<string> Alerts { get; } = [];
 
-    public override void OpenLink(string url) => OpenedLinks.Add(url);
+    public override bool OpenLink(string url)
+    {
+        if (OpensLinks)
+            OpenedLinks.Add(url);
+        return OpensLinks;
+    }
 
     public override void ShowAlert(string message) => Alerts.Add(message);
 

@@ -108,7 +108,7 @@ public static class SampleTutorial
                 Step(
                     "victory",
                     Say(
-                        "Victory! Every duel you win earns a chest, and this one is ready to open.",
+                        "Victory! Every duel you win earns a chest. Chests take time to unlock, but I will hurry this one along.",
                         FTUEDialoguePosition.CENTER_CENTER,
                         FTUEDialogueShape.FULL_PROFILE
                     )

@@ -51,16 +51,6 @@ public sealed class EntryTests : HostedTest
     }
 
     [Fact]
-    public void SharingPassesOnTheTextAlone()
-    {
-        new NativeShare().SetSubject("subject").SetText("text").SetText(null).Share();
-        new NativeShare().Share();
-
-        Assert.Equal("text", Host.Clipboard);
-        Log.Single("attempting to share nothing");
-    }
-
-    [Fact]
     public void TheMachinesAlertShowsItsMessageAndItsButtonQuits()
     {
         NativeShowAlertDialogue.ShowNativeDialogue("No room left");

@@ -8,12 +8,15 @@ public static class LinkOpener
 {
     public static void Open(string? link)
     {
-        if (Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) && uri.Scheme is "http" or "https" or "market")
-            Device.OpenLink(uri.AbsoluteUri);
-        else
+        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) || uri.Scheme is not ("http" or "https" or "market"))
             NativeLogger.Instance.LogWarning(
                 "Refused to open a link that is no web or store address",
                 Logger.A(Logger.KeyType.LINK, link)
+            );
+        else if (!Device.OpenLink(uri.AbsoluteUri))
+            NativeLogger.Instance.LogWarning(
+                "No application on this machine opened a link",
+                Logger.A(Logger.KeyType.LINK, uri.AbsoluteUri)
             );
     }
 }

@@ -1,7 +1,10 @@
 namespace Tessark.Presentation;
 
-/// <summary>A text for the player to pass on. A desktop has no share sheet, so it goes to the clipboard.</summary>
-public sealed class NativeShare
+/// <summary>
+/// A text for the player to pass on. A desktop has no share sheet, so it goes to the clipboard, and a message says so
+/// in place of the sheet.
+/// </summary>
+public sealed class NativeShare(App app)
 {
     private string mSubject = "";
     private string mText = "";
@@ -22,8 +25,8 @@ public sealed class NativeShare
     }
 
     /// <summary>Passes on a link under the words that introduce it, which also make the subject.</summary>
-    public static void ShareLink(string words, string link) =>
-        new NativeShare().SetSubject(words).SetText($"{words}\n\n{link}").Share();
+    public static void ShareLink(App app, string words, string link) =>
+        new NativeShare(app).SetSubject(words).SetText($"{words}\n\n{link}").Share();
 
     public void Share()
     {
@@ -34,7 +37,9 @@ public sealed class NativeShare
         }
 
         NativeLogger.Instance.LogInfo("Attempting to share text through the clipboard...", Tag);
-        if (mText.Length > 0)
-            Device.Clipboard = mText;
+        if (mText.Length == 0)
+            return;
+        Device.Clipboard = mText;
+        app.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, ConfirmWinLocalization.LINK_COPIED);
     }
 }

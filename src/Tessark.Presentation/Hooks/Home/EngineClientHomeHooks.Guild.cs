@@ -97,6 +97,7 @@ public sealed partial class EngineClientHomeHooks
     private void ShareInvitation(string link, string words)
     {
         NativeShare.ShareLink(
+            App,
             words.Replace(NAME_PLACEHOLDER, Home.HomePlayerInfoManager.Name, StringComparison.Ordinal),
             link
         );

@@ -166,7 +166,7 @@ public sealed partial class BattleWinController
     {
         string? url = Home.HomeRules.DiscordUrl;
         if (IsWebAddress(url, out Uri? address))
-            Device.OpenLink(address.AbsoluteUri);
+            LinkOpener.Open(address.AbsoluteUri);
         else
             Log.LogWarning(
                 "Refused to open a community link that is no web address",

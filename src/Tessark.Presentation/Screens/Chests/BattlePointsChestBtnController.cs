@@ -16,6 +16,12 @@ public sealed partial class BattlePointsChestBtnController : Component
     private const int BATTLEPOINT_SLOT = (int)ChestSlot.BATTLEPOINT;
     private static readonly Color gClaimColor = new(0.57f, 0.31f, 0.31f);
 
+    /// <summary>
+    /// The call to open's own colour, which gives way to the claim colour while a chest waits, when the button's claim
+    /// face lies behind it.
+    /// </summary>
+    private Color? mNotifOpenColor;
+
     public TextLabel Title;
     public TextLabel ProgressFillLabel;
     public Slider ProgressFill;
@@ -167,6 +173,11 @@ public sealed partial class BattlePointsChestBtnController : Component
         ProgressFill.Fraction = full ? 1 : (float)rest / per;
         Openback.IsActive = full;
         Title.Color = full ? gClaimColor : Color.White;
+        if (NotifOpen is { } notif)
+        {
+            mNotifOpenColor ??= notif.Color;
+            notif.Color = full ? gClaimColor : mNotifOpenColor.Value;
+        }
         AlertCount.IsActive = full;
         if (full)
             AlertCountText.Text = earned.ToStringCached();

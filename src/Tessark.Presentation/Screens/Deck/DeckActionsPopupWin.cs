@@ -208,7 +208,7 @@ public sealed class DeckActionsPopupWin : Component
     {
         string subject = Localize(DeckActionsLocalization.DECK_LINK_MESSAGE)
             .Replace("{NAME}", mApp.HomeManager.HomePlayerInfoManager.Name);
-        NativeShare.ShareLink(subject, CreateShareLink());
+        NativeShare.ShareLink(mApp, subject, CreateShareLink());
     }
 
     private string Localize<T>(T key)

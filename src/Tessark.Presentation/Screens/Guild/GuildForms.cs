@@ -77,6 +77,6 @@ public static class GuildForms
         string words = app
             .LocalizationManager.GetLocalizedString(GuildWinLocalization.LINK_INFO_MESSAGE)
             .Replace("{NAME}", app.HomeManager.HomePlayerInfoManager.Name);
-        NativeShare.ShareLink(words, link);
+        NativeShare.ShareLink(app, words, link);
     }
 }

@@ -64,4 +64,5 @@ public enum ConfirmWinLocalization
     UPDATE_AVAILABLE_TEXT = 120,
     UPDATE_AVAILABLE_TITLE = 121,
     UPDATE_NOW = 122,
+    LINK_COPIED = 123,
 }

@@ -176,7 +176,7 @@ internal static class BattleTabScreen
             win.DailyVideoButton = Feature(
                     "gem",
                     win.DailyGiftTitleText = Label(),
-                    win.DailyGiftBodyText = Caption(Palette.Gold).Width(FEATURE_TEXT)
+                    win.DailyGiftBodyText = Countdown(Palette.Gold)
                 )
                 .Also(button => win.DailyGiftReadyImage = ClaimBack(button))
                 .With(win.DailyGiftAlert = Badge(out win.DailyGiftAlertCount).Hidden())
@@ -187,7 +187,7 @@ internal static class BattleTabScreen
             win.CheckinTrackButton = Feature(
                     "time",
                     win.CheckinTrackTitleLabel = Label(),
-                    win.CheckinTrackButtonLabel = Caption(Palette.Muted).Width(FEATURE_TEXT)
+                    win.CheckinTrackButtonLabel = Countdown(Palette.Muted)
                 )
                 .Also(button => win.CheckinTrackOpenBack = ClaimBack(button))
                 .With(win.CheckinTrackAlertContainer = Badge(out win.CheckinTrackAlertText).Hidden())
@@ -221,6 +221,9 @@ internal static class BattleTabScreen
         back.SendToBack();
         return back;
     }
+
+    /// <summary>A feature button's time to wait, on one line, which shrinks rather than part the hours and minutes.</summary>
+    private static TextLabel Countdown(Color color) => Caption(color).Width(FEATURE_TEXT).Lines(1);
 
     private static Button Feature(string icon, TextLabel title, TextLabel body) => Feature(Icon(icon, 72), title, body);
 

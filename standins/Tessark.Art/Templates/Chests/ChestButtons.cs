@@ -14,6 +14,9 @@ internal static class ChestButtons
     private const float SLOT_HEIGHT = 296;
     private const float CHEST_SIZE = 144;
 
+    /// <summary>Where the battle-points button's light claim face starts, below its picture.</summary>
+    private const float CLAIM_FACE_TOP = 120;
+
     /// <summary>The row of chest slots; the second is the hired helper's.</summary>
     public static ChestListController ChestList() =>
         Widget<ChestListController>(list =>
@@ -39,8 +42,7 @@ internal static class ChestButtons
                                     .Hidden(),
                                 button.AlertCount = Badge(out button.AlertCountText, Palette.Danger)
                                     .At(Alignment.TOP_RIGHT)
-                                    .Hidden(),
-                                button.Openback = Effects.Rays(220, Palette.Gold).Hidden().SceneObject
+                                    .Hidden()
                             )
                             .Sized(180, 104),
                         button.Title = Label().Outlined(),
@@ -62,8 +64,26 @@ internal static class ChestButtons
                     .Padded(16)
                     .Backed(Surfaces.Tile)
                     .Sized(SLOT_WIDTH + 32, SLOT_HEIGHT)
+                    .Also(tile => button.Openback = ClaimBack(tile))
             )
         );
+
+    /// <summary>
+    /// What the button shows while it has something to claim: rays behind its picture, and a light face behind its
+    /// texts, which then take a dark claim colour that the dark tile would swallow.
+    /// </summary>
+    private static SceneObject ClaimBack(SceneObject tile)
+    {
+        SceneObject back = Layers(
+                Picture(Surfaces.Fill(Palette.Text, radius: 12)).Stretched(new Edges(4, CLAIM_FACE_TOP, 4, 4)),
+                Effects.Rays(220, Palette.Gold).At(Alignment.TOP, 0, 58)
+            )
+            .Stretched()
+            .Hidden();
+        tile.Adopt(back);
+        back.SendToBack();
+        return back;
+    }
 
     [Template(ChestPopUpWinController.ASSET_PATH)]
     private static SceneObject ChestPopup() =>

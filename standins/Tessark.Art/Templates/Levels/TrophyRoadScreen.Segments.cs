@@ -111,48 +111,52 @@ internal static partial class TrophyRoadScreen
             )
             .Sized(SIDE, 400);
 
+    /// <summary>The reward, its amount and its "Claim!" tag are one button, since the tag reads as one.</summary>
     private static SceneObject RewardOf(TrophyRoadSegmentController row) =>
         Column(
             gap: 8,
             row.RewardButton = Tappable(
-                Layers(
-                        Picture(Surfaces.Tile).Stretched(),
-                        row.RewardClaimableEffect = Effects
-                            .Glow(300, Palette.Gold.WithAlpha(0.7f))
-                            .Plays(Clips.Pulse)
-                            .Hidden()
-                            .SceneObject,
-                        row.CardReward = Layers(
-                            row.CardFrameStackImage2 = Picture(104, 140).At(Alignment.CENTER, 16, 10),
-                            row.CardFrameStackImage1 = Picture(104, 140).At(Alignment.CENTER, 8, 5),
-                            row.CardImage = Picture(96, 132).Also(image => image.KeepsAspect = true),
-                            row.CardFrameImage = Picture(104, 140)
-                        ),
-                        row.GuardianReward = Layers(
-                                row.GuardianPortrait = Picture(120, 140).Also(image => image.KeepsAspect = true),
-                                row.GuardianFrame = Picture(128, 148)
-                            )
-                            .Hidden(),
-                        row.CardStackReward = Layers(row.CardStackImage = Picture(140, 140)).Hidden(),
-                        row.CurrencyReward = Layers(row.CurrencyImage = Picture(140, 140)).Hidden(),
-                        row.ChestReward = Layers(row.ChestImage = Picture(150, 150)).Hidden(),
-                        row.EmoteReward = Layers(row.EmoteContainer = Box(140, 140).Named("Emote")).Hidden(),
-                        row.LockedOverlay = Layers(
-                                Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.55f))).Stretched(),
-                                Icon("lock", 64).At(Alignment.TOP_RIGHT, -8, -8)
-                            )
-                            .Stretched()
-                            .Hidden(),
-                        row.RewardClaimedCheck = Icon("check", 72)
-                            .Tinted(Palette.Good)
-                            .At(Alignment.TOP_RIGHT, 16, 16)
-                            .Hidden()
-                            .SceneObject
-                    )
-                    .Sized(REWARD, REWARD)
+                Column(
+                    gap: 8,
+                    Layers(
+                            Picture(Surfaces.Tile).Stretched(),
+                            row.RewardClaimableEffect = Effects
+                                .Glow(300, Palette.Gold.WithAlpha(0.7f))
+                                .Plays(Clips.Pulse)
+                                .Hidden()
+                                .SceneObject,
+                            row.CardReward = Layers(
+                                row.CardFrameStackImage2 = Picture(104, 140).At(Alignment.CENTER, 16, 10),
+                                row.CardFrameStackImage1 = Picture(104, 140).At(Alignment.CENTER, 8, 5),
+                                row.CardImage = Picture(96, 132).Also(image => image.KeepsAspect = true),
+                                row.CardFrameImage = Picture(104, 140)
+                            ),
+                            row.GuardianReward = Layers(
+                                    row.GuardianPortrait = Picture(120, 140).Also(image => image.KeepsAspect = true),
+                                    row.GuardianFrame = Picture(128, 148)
+                                )
+                                .Hidden(),
+                            row.CardStackReward = Layers(row.CardStackImage = Picture(140, 140)).Hidden(),
+                            row.CurrencyReward = Layers(row.CurrencyImage = Picture(140, 140)).Hidden(),
+                            row.ChestReward = Layers(row.ChestImage = Picture(150, 150)).Hidden(),
+                            row.EmoteReward = Layers(row.EmoteContainer = Box(140, 140).Named("Emote")).Hidden(),
+                            row.LockedOverlay = Layers(
+                                    Picture(Surfaces.Fill(Palette.Ink.WithAlpha(0.55f))).Stretched(),
+                                    Icon("lock", 64).At(Alignment.TOP_RIGHT, -8, -8)
+                                )
+                                .Stretched()
+                                .Hidden(),
+                            row.RewardClaimedCheck = Icon("check", 72)
+                                .Tinted(Palette.Good)
+                                .At(Alignment.TOP_RIGHT, 16, 16)
+                                .Hidden()
+                                .SceneObject
+                        )
+                        .Sized(REWARD, REWARD),
+                    row.RewardAmount = Label().Outlined().Width(REWARD + 80),
+                    row.CollectImage = Pill(row.CollectLabel = Label(Palette.Gold).Outlined()).Hidden()
+                )
             ),
-            row.RewardAmount = Label().Outlined().Width(REWARD + 80),
-            row.CollectImage = Pill(row.CollectLabel = Label(Palette.Gold).Outlined()).Hidden(),
             row.InfoNode = Bubble(Alignment.BOTTOM, row.InfoText = Caption().Wrapping().Width(360).Lines(4))
                 .At(Alignment.TOP, y: 200)
                 .Hidden(),

@@ -49,8 +49,24 @@ public sealed class DeckSharingTests : DeckWindowTest
         // Nothing in the link is escaped, and the deck comes before the tracker.
         string link = actions.CreateShareLink();
         Assert.Equal($"{NativeDeepLinkHandler.APP_LINK_HOST}/home/deck?d={text}&adjust_t=", link);
+        List<string> messages = CaptureMessages();
         Press(actions.LinkBtn);
         Assert.EndsWith(link, Device.Clipboard);
+        Assert.Equal([Text(ConfirmWinLocalization.LINK_COPIED)], messages);
+    }
+
+    /// <summary>The desktop's clipboard takes the place of the share sheet, and a message that of the sheet showing.</summary>
+    [Fact]
+    public void SharingPassesOnTheTextAloneAndSaysThatItWasCopied()
+    {
+        List<string> messages = CaptureMessages();
+        new NativeShare(App).SetSubject("subject").SetText("text").SetText(null).Share();
+        new NativeShare(App).Share();
+        Drain();
+
+        Assert.Equal("text", Device.Clipboard);
+        Assert.Equal([Text(ConfirmWinLocalization.LINK_COPIED)], messages);
+        Log.Single("attempting to share nothing");
     }
 
     [Fact]

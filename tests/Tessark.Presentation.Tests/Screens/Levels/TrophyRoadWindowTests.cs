@@ -59,6 +59,18 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.True(claimable.RewardClaimedCheck.IsActive && !claimable.IsClaimable);
     }
 
+    /// <summary>The "Claim!" tag under a reward reads as its button, so a tap on it claims as a tap on the reward does.</summary>
+    [Fact]
+    public void ATapOnTheClaimTagUnderARewardClaimsIt()
+    {
+        OpenRoad();
+        TrophyRoadSegmentController claimable = Assert.Single(Rows, row => row.IsClaimable);
+        Host.Tap(claimable.CollectImage);
+        Host.Step(3);
+        Drain();
+        Assert.Equal(2, Player.TrophyRoadHighestClaimedTier);
+    }
+
     [Fact]
     public void With_nothing_to_claim_the_road_opens_where_the_player_stands()
     {

@@ -26,6 +26,23 @@ public sealed class SettingsWinTests : WindowTest
         RunUntilAtHome();
     }
 
+    /// <summary>A desktop without a browser takes no link: that is logged, as nothing shows on screen.</summary>
+    [Theory]
+    [InlineData("privacy", true)]
+    [InlineData("terms", true)]
+    [InlineData("privacy", false)]
+    public void TheWebLinksOpenTheirAddressesOrLogThatNothingOpenedThem(string link, bool opens)
+    {
+        Host.OpensLinks = opens;
+        Send(HOME_SETTINGS_WIN_SHOW);
+        Press(link == "privacy" ? Settings.PrivacyPolicyBtn : Settings.TermsOfServiceBtn);
+
+        string address = $"https://tessark.example/{link}";
+        Assert.Equal(opens ? [address] : [], Host.OpenedLinks);
+        Assert.Equal(opens ? 0 : 1, Log.Count("No application on this machine opened a link"));
+        Assert.Equal(!opens, Log.Contains(address));
+    }
+
     [Fact]
     public void A_second_show_closes_the_window_and_takes_it_off_the_stack()
     {

@@ -30,6 +30,33 @@ public sealed class SystemWindowTests : WindowTest
         Assert.Equal(["f", "e", "d", "c", "b"], Messages);
     }
 
+    /// <summary>A refusal repeated at each tap shows once, renewed as the newest line.</summary>
+    [Theory]
+    [InlineData("aa", "a")]
+    [InlineData("aba", "a b")]
+    [InlineData("abcab", "b a c")]
+    [InlineData("abcdefa", "a f e d c")]
+    public void AMessageThatIsStillShownIsRenewedAsTheNewestLineAndNotStackedTwice(string sent, string shown)
+    {
+        foreach (char letter in sent)
+            App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.ERROR, $"{letter}");
+        Drain();
+        Assert.Equal(shown.Split(' '), Messages);
+    }
+
+    [Fact]
+    public void ARenewedMessageTakesItsNewTimeAndTheOthersKeepTheirs()
+    {
+        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, "a", time: 1);
+        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, "b", time: 1);
+        Host.Advance(0.8);
+        App.AppHooks.ShowGlobalMessage(GlobalMessageCategory.DEFAULT, "a", time: 1);
+        Drain();
+        Assert.Equal(["a", "b"], Messages);
+        Host.Advance(0.4);
+        Assert.Equal(["a"], Messages);
+    }
+
     [Fact]
     public void A_message_without_a_time_gets_two_seconds_whatever_was_left_of_the_last()
     {
