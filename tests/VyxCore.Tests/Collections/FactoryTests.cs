@@ -33,4 +33,32 @@ public class FactoryTests : IsolatedTest
             string.Join('|', names.Select(Log.Single("Creating dictionary").Arg))
         );
     }
+
+    [Fact]
+    public void ContainerErrorsAreBuiltFromTheNamesOfTheirIdentifiers()
+    {
+        var outOfRange = ThrowHelper.GetArgumentOutOfRangeException(
+            ExceptionArgument.count,
+            ExceptionResource.ArgumentOutOfRange_NeedNonNegNum
+        );
+        var refusal = Assert.Throws<NotSupportedException>(() =>
+            ThrowHelper.ThrowNotSupportedException(ExceptionResource.NotSupported_ReadOnlyCollection)
+        );
+        var missingPair = Assert.Throws<ArgumentNullException>(() =>
+            ThrowHelper.IfNullAndNullsAreIllegalThenThrow<KeyValuePair<string, string>>(null, ExceptionArgument.item)
+        );
+        ThrowHelper.IfNullAndNullsAreIllegalThenThrow<string>(null, ExceptionArgument.item);
+
+        Assert.Equal(("count", "ArgumentOutOfRange_NeedNonNegNum"), (outOfRange.ParamName, outOfRange.Message[..32]));
+        Assert.Null(ThrowHelper.GetArgumentException(ExceptionResource.Argument_InvalidOffLen).ParamName);
+        Assert.Equal(
+            ("InvalidOperation_EnumOpCantHappen", "Wrong value type", "NotSupported_ReadOnlyCollection", "item"),
+            (
+                ThrowHelper.GetInvalidOperationException(ExceptionResource.InvalidOperation_EnumOpCantHappen).Message,
+                ThrowHelper.GetWrongValueTypeArgumentException().Message,
+                refusal.Message,
+                missingPair.ParamName
+            )
+        );
+    }
 }
