@@ -154,6 +154,10 @@ public class DynamicArrayTests : IsolatedTest
             Assert.Throws<ArgumentOutOfRangeException>(() => empty.FindLastIndex(0, 0, _ => true)).ParamName
         );
         Assert.Same(empty.ToArray(), new DynamicArray<string>().ToArray());
+        string? spare = "unread";
+        full.ExposeRefAt(full.Capacity - 1, (ref string item) => spare = item);
+        Assert.Null(spare);
+        Assert.Throws<IndexOutOfRangeException>(() => full.ExposeRefAt(full.Capacity, (ref string _) => { }));
         Assert.Throws<InvalidOperationException>(() => walk.Current);
         Assert.False(walk.MoveNext());
         Assert.Throws<InvalidOperationException>(() => walk.Current);

@@ -35,6 +35,28 @@ public class FactoryTests : IsolatedTest
     }
 
     [Fact]
+    public void RingsAndQueuesAreTracedWithTheirOwnWording()
+    {
+        Log.RecordAllLevels();
+
+        Factory.CreateCircularBuffer<int>(2, "Owner.Ring");
+        Factory.CreateCircularBuffer(2, [1], "Owner.Copy");
+        Factory.CreatePriorityQueue<int, string>(Comparer<int>.Default, "Owner.Queue");
+
+        string[] names = ["method", "type", "capacity", "identifier"];
+        string Line(string message) => string.Join('|', names.Select(Log.Single(message).Arg));
+        Assert.Equal(
+            "CreateCircularBuffer(capacity, identifier)|System.Int32|2|Owner.Ring",
+            Line("Creating circular array")
+        );
+        Assert.Equal(
+            "CreateCircularBuffer(capacity, copy identifier)|System.Int32|2|Owner.Copy",
+            Line("Creating circular buffer")
+        );
+        Assert.Equal("CreatePriorityQueue(comparer, identifier)|||Owner.Queue", Line("Creating priority queue"));
+    }
+
+    [Fact]
     public void ContainerErrorsAreBuiltFromTheNamesOfTheirIdentifiers()
     {
         var outOfRange = ThrowHelper.GetArgumentOutOfRangeException(
