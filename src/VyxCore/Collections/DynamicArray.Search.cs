@@ -32,7 +32,8 @@ public partial class DynamicArray<T>
         if (mSize == 0)
             return -1;
 
-        ThrowIfNegative(index, ExceptionArgument.index);
+        if (index < 0)
+            ThrowIndexArgumentOutOfRange_NeedNonNegNumException();
         ThrowIfNegative(count, ExceptionArgument.count);
         if (index >= mSize || count > index + 1)
         {

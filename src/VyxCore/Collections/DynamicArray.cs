@@ -235,7 +235,8 @@ public partial class DynamicArray<T> : IList<T>, IReadOnlyList<T>, Collections.I
 
     private void CheckRange(int index, int count)
     {
-        ThrowIfNegative(index, ExceptionArgument.index);
+        if (index < 0)
+            ThrowIndexArgumentOutOfRange_NeedNonNegNumException();
         ThrowIfNegative(count, ExceptionArgument.count);
         if (mSize - index < count)
             ThrowArgumentException(ExceptionResource.Argument_InvalidOffLen);

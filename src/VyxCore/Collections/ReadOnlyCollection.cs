@@ -31,13 +31,13 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
     T IList<T>.this[int index]
     {
         get => Items[index];
-        set => throw Refusal();
+        set => Refuse();
     }
 
     object? IList.this[int index]
     {
         get => Items[index];
-        set => throw Refusal();
+        set => Refuse();
     }
 
     public static bool IsCompatibleObject(object? value) => value is T || (value == null && default(T) == null);
@@ -73,27 +73,30 @@ public class ReadOnlyCollection<T> : IList<T>, IList, IReadOnlyList<T>
             ThrowArgumentException_Argument_InvalidArrayType();
     }
 
-    void ICollection<T>.Add(T item) => throw Refusal();
+    void ICollection<T>.Add(T item) => Refuse();
 
-    void ICollection<T>.Clear() => throw Refusal();
+    void ICollection<T>.Clear() => Refuse();
 
     bool ICollection<T>.Remove(T item) => throw Refusal();
 
-    void IList<T>.Insert(int index, T item) => throw Refusal();
+    void IList<T>.Insert(int index, T item) => Refuse();
 
-    void IList<T>.RemoveAt(int index) => throw Refusal();
+    void IList<T>.RemoveAt(int index) => Refuse();
 
     int IList.Add(object? value) => throw Refusal();
 
-    void IList.Clear() => throw Refusal();
+    void IList.Clear() => Refuse();
 
-    void IList.Remove(object? value) => throw Refusal();
+    void IList.Remove(object? value) => Refuse();
 
-    void IList.Insert(int index, object? value) => throw Refusal();
+    void IList.Insert(int index, object? value) => Refuse();
 
-    void IList.RemoveAt(int index) => throw Refusal();
+    void IList.RemoveAt(int index) => Refuse();
 
-    private static NotSupportedException Refusal() => new(nameof(ExceptionResource.NotSupported_ReadOnlyCollection));
+    private static NotSupportedException Refusal() =>
+        new(GetResourceString(ExceptionResource.NotSupported_ReadOnlyCollection));
+
+    private static void Refuse() => ThrowNotSupportedException(ExceptionResource.NotSupported_ReadOnlyCollection);
 
     private bool TryCopyAsObjects(Array array, int index)
     {

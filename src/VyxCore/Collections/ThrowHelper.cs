@@ -39,16 +39,46 @@ internal enum ExceptionResource
     ArgumentOutOfRange_BiggerThanCollection = 34,
 }
 
-/// <summary>Raises the containers' errors out of line, so that their checks cost only a compare and a branch.</summary>
+/// <summary>
+/// Builds and raises the containers' errors out of line, so that their checks cost only a compare and a branch. An
+/// error's message is the name of its resource identifier and its parameter name that of its argument identifier.
+/// </summary>
 internal static class ThrowHelper
 {
+    private const string WRONG_VALUE_TYPE = "Wrong value type";
+
+    public static string GetArgumentName(ExceptionArgument argument) => argument.ToString();
+
+    public static string GetResourceString(ExceptionResource resource) => resource.ToString();
+
+    public static ArgumentOutOfRangeException GetArgumentOutOfRangeException(
+        ExceptionArgument argument,
+        ExceptionResource resource
+    ) => new(GetArgumentName(argument), GetResourceString(resource));
+
+    public static ArgumentException GetArgumentException(ExceptionResource resource) =>
+        new(GetResourceString(resource));
+
+    public static ArgumentNullException GetArgumentNullException(ExceptionArgument argument) =>
+        new(GetArgumentName(argument));
+
+    public static InvalidOperationException GetInvalidOperationException(ExceptionResource resource) =>
+        new(GetResourceString(resource));
+
+    /// <summary>The message names neither the value nor the type, so that it never shows what was passed.</summary>
+    public static ArgumentException GetWrongValueTypeArgumentException() => new(WRONG_VALUE_TYPE);
+
     [DoesNotReturn]
     public static void ThrowArgumentOutOfRangeException(ExceptionArgument argument, ExceptionResource resource) =>
-        throw new ArgumentOutOfRangeException(argument.ToString(), resource.ToString());
+        throw GetArgumentOutOfRangeException(argument, resource);
 
     [DoesNotReturn]
     public static void ThrowArgumentOutOfRange_IndexException() =>
         ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_Index);
+
+    [DoesNotReturn]
+    public static void ThrowIndexArgumentOutOfRange_NeedNonNegNumException() =>
+        ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
 
     [DoesNotReturn]
     public static void ThrowStartIndexArgumentOutOfRange_ArgumentOutOfRange_Index() =>
@@ -59,27 +89,30 @@ internal static class ThrowHelper
         ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_Count);
 
     [DoesNotReturn]
-    public static void ThrowArgumentException(ExceptionResource resource) =>
-        throw new ArgumentException(resource.ToString());
+    public static void ThrowArgumentException(ExceptionResource resource) => throw GetArgumentException(resource);
 
     [DoesNotReturn]
     public static void ThrowArgumentException_Argument_InvalidArrayType() =>
         ThrowArgumentException(ExceptionResource.Argument_InvalidArrayType);
 
     [DoesNotReturn]
-    public static void ThrowWrongValueTypeArgumentException() => throw new ArgumentException("Wrong value type");
+    public static void ThrowWrongValueTypeArgumentException() => throw GetWrongValueTypeArgumentException();
 
     [DoesNotReturn]
     public static void ThrowArgumentNullException(ExceptionArgument argument) =>
-        throw new ArgumentNullException(argument.ToString());
+        throw GetArgumentNullException(argument);
+
+    [DoesNotReturn]
+    public static void ThrowNotSupportedException(ExceptionResource resource) =>
+        throw new NotSupportedException(GetResourceString(resource));
 
     [DoesNotReturn]
     public static void ThrowInvalidOperationException_InvalidOperation_EnumFailedVersion() =>
-        throw new InvalidOperationException(nameof(ExceptionResource.InvalidOperation_EnumFailedVersion));
+        throw GetInvalidOperationException(ExceptionResource.InvalidOperation_EnumFailedVersion);
 
     [DoesNotReturn]
     public static void ThrowInvalidOperationException_InvalidOperation_EnumOpCantHappen() =>
-        throw new InvalidOperationException(nameof(ExceptionResource.InvalidOperation_EnumOpCantHappen));
+        throw GetInvalidOperationException(ExceptionResource.InvalidOperation_EnumOpCantHappen);
 
     public static void ThrowIfNull([NotNull] object? value, ExceptionArgument argument)
     {
@@ -93,6 +126,7 @@ internal static class ThrowHelper
             ThrowArgumentOutOfRangeException(argument, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
     }
 
+    /// <summary>Refuses a missing value only where the element type cannot hold one, such as a pair.</summary>
     public static void IfNullAndNullsAreIllegalThenThrow<T>(object? value, ExceptionArgument argument)
     {
         if (default(T) != null)

@@ -31,6 +31,20 @@ public class BitVectorTests : IsolatedTest
             bits += bit ? '1' : '0';
 
         Assert.Equal("101".PadRight(32, '0'), bits);
+
+        var vector = new BitVectorInt(1);
+        var walk = vector.GetEnumerator();
+        vector[0] = false;
+        Assert.True(walk.MoveNext() && walk.Current);
+        Assert.Throws<NotSupportedException>(walk.Reset);
+        Assert.Equal(
+            (true, false, false),
+            (
+                new BitVectorLongLong().IsZero(),
+                new BitVectorLongLong(1, 0).IsZero(),
+                new BitVectorLongLong(0, 1).IsZero()
+            )
+        );
     }
 
     [Fact]

@@ -134,4 +134,41 @@ public class DynamicArrayTests : IsolatedTest
         Assert.Throws<NotSupportedException>(() => ((IList<int>)view)[0] = 5);
         Assert.Throws<ArgumentException>(() => view.CopyTo(new long[2], 0));
     }
+
+    [Fact]
+    public void EmptyArraysAndPairElementsFollowTheirOwnRules()
+    {
+        DynamicArray<string> empty = [];
+        DynamicArray<string> full = ["a"];
+        IList pairs = new DynamicArray<KeyValuePair<string, string>>();
+        IList references = new DynamicArray<string>();
+        var walk = ((IEnumerable)empty).GetEnumerator();
+
+        Assert.Equal((-1, -1), (empty.LastIndexOf("a", -5, -5), empty.FindLastIndex(_ => true)));
+        Assert.Equal(
+            "index",
+            Assert.Throws<ArgumentOutOfRangeException>(() => full.LastIndexOf("a", -5, -5)).ParamName
+        );
+        Assert.Equal(
+            "startIndex",
+            Assert.Throws<ArgumentOutOfRangeException>(() => empty.FindLastIndex(0, 0, _ => true)).ParamName
+        );
+        Assert.Same(empty.ToArray(), new DynamicArray<string>().ToArray());
+        string? spare = "unread";
+        full.ExposeRefAt(full.Capacity - 1, (ref string item) => spare = item);
+        Assert.Null(spare);
+        Assert.Throws<IndexOutOfRangeException>(() => full.ExposeRefAt(full.Capacity, (ref string _) => { }));
+        Assert.Throws<InvalidOperationException>(() => walk.Current);
+        Assert.False(walk.MoveNext());
+        Assert.Throws<InvalidOperationException>(() => walk.Current);
+
+        Assert.Equal("item", Assert.Throws<ArgumentNullException>(() => pairs.Add(null)).ParamName);
+        Assert.False(pairs.Contains(null));
+        Assert.Equal(0, references.Add(null));
+        Assert.True(references.Contains(null));
+
+        var stale = empty.GetEnumerator();
+        empty.Clear();
+        Assert.Throws<InvalidOperationException>(() => stale.MoveNext());
+    }
 }

@@ -33,4 +33,54 @@ public class FactoryTests : IsolatedTest
             string.Join('|', names.Select(Log.Single("Creating dictionary").Arg))
         );
     }
+
+    [Fact]
+    public void RingsAndQueuesAreTracedWithTheirOwnWording()
+    {
+        Log.RecordAllLevels();
+
+        Factory.CreateCircularBuffer<int>(2, "Owner.Ring");
+        Factory.CreateCircularBuffer(2, [1], "Owner.Copy");
+        Factory.CreatePriorityQueue<int, string>(Comparer<int>.Default, "Owner.Queue");
+
+        string[] names = ["method", "type", "capacity", "identifier"];
+        string Line(string message) => string.Join('|', names.Select(Log.Single(message).Arg));
+        Assert.Equal(
+            "CreateCircularBuffer(capacity, identifier)|System.Int32|2|Owner.Ring",
+            Line("Creating circular array")
+        );
+        Assert.Equal(
+            "CreateCircularBuffer(capacity, copy identifier)|System.Int32|2|Owner.Copy",
+            Line("Creating circular buffer")
+        );
+        Assert.Equal("CreatePriorityQueue(comparer, identifier)|||Owner.Queue", Line("Creating priority queue"));
+    }
+
+    [Fact]
+    public void ContainerErrorsAreBuiltFromTheNamesOfTheirIdentifiers()
+    {
+        var outOfRange = ThrowHelper.GetArgumentOutOfRangeException(
+            ExceptionArgument.count,
+            ExceptionResource.ArgumentOutOfRange_NeedNonNegNum
+        );
+        var refusal = Assert.Throws<NotSupportedException>(() =>
+            ThrowHelper.ThrowNotSupportedException(ExceptionResource.NotSupported_ReadOnlyCollection)
+        );
+        var missingPair = Assert.Throws<ArgumentNullException>(() =>
+            ThrowHelper.IfNullAndNullsAreIllegalThenThrow<KeyValuePair<string, string>>(null, ExceptionArgument.item)
+        );
+        ThrowHelper.IfNullAndNullsAreIllegalThenThrow<string>(null, ExceptionArgument.item);
+
+        Assert.Equal(("count", "ArgumentOutOfRange_NeedNonNegNum"), (outOfRange.ParamName, outOfRange.Message[..32]));
+        Assert.Null(ThrowHelper.GetArgumentException(ExceptionResource.Argument_InvalidOffLen).ParamName);
+        Assert.Equal(
+            ("InvalidOperation_EnumOpCantHappen", "Wrong value type", "NotSupported_ReadOnlyCollection", "item"),
+            (
+                ThrowHelper.GetInvalidOperationException(ExceptionResource.InvalidOperation_EnumOpCantHappen).Message,
+                ThrowHelper.GetWrongValueTypeArgumentException().Message,
+                refusal.Message,
+                missingPair.ParamName
+            )
+        );
+    }
 }

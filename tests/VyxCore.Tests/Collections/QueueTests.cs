@@ -31,8 +31,13 @@ public class QueueTests : IsolatedTest
         foreach (string value in (string[])["a", "b", "c"])
             queue.Enqueue(1, value);
 
+        using var values = queue.Values.GetEnumerator();
+        Assert.True(values.MoveNext());
+
         Assert.Equal("a", queue.DequeueValue());
         Assert.Equal(["c", "b"], queue.Values.Select(value => value));
+        Assert.True(values.MoveNext());
+        Assert.Equal("b", values.Current);
     }
 
     [Fact]

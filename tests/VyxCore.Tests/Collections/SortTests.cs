@@ -79,4 +79,29 @@ public class SortTests
         Assert.Equal(("InvalidOperation_IComparerFailed", cause), (sort.Message, sort.InnerException));
         Assert.Equal(("InvalidOperation_IComparerFailed", cause), (search.Message, search.InnerException));
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 3)]
+    public void ShortRangesAreOrderedByPairwiseSwapsAlone(int length, int comparisons)
+    {
+        int[] keys = [.. Enumerable.Range(0, length).Reverse()];
+        int calls = 0;
+
+        ArraySortHelper<int>.Sort(
+            keys,
+            0,
+            length,
+            (a, b) =>
+            {
+                calls++;
+                return a.CompareTo(b);
+            }
+        );
+
+        Assert.Equal(Enumerable.Range(0, length), keys);
+        Assert.Equal(comparisons, calls);
+    }
 }
