@@ -63,6 +63,29 @@ public class ArrayFactoryTests : IsolatedTest
     }
 
     [Fact]
+    public void EachLengthHandsOutItsLastReturnedArrayFirstAndAFullTableTakesNoNewLength()
+    {
+        var pool = new VariableArrayPool<int>(3, useLocking: true);
+        var (a, b) = (pool.AcquireArray(10), pool.AcquireArray(10));
+        var (heldA, heldB) = (a, b);
+        Assert.NotSame(a, b);
+        Assert.Throws<OverflowException>(() => pool.AcquireArray(-1));
+        Assert.Empty(pool.AcquireArray(0));
+
+        pool.ReturnArray(ref a);
+        pool.ReturnArray(ref b);
+        Assert.Equal([heldB, heldA], [pool.AcquireArray(10), pool.AcquireArray(10)]);
+
+        int[] lastSlot = pool.AcquireArray(20);
+        int[] beyond = pool.AcquireArray(30);
+        pool.ReturnArray(ref lastSlot);
+        pool.ReturnArray(ref beyond);
+        Assert.Null(lastSlot);
+        Assert.NotNull(beyond);
+        Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
     public void AnArrayOfAnUnknownLengthIsRefusedWithAnError()
     {
         int[] stranger = [1];
