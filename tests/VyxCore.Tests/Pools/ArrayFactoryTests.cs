@@ -40,6 +40,29 @@ public class ArrayFactoryTests : IsolatedTest
     }
 
     [Fact]
+    public void SharedFactoriesAndEmptyArraysAreOnePerTypeAndOtherShapesOfADelegateOrPoolAreRefused()
+    {
+        var original = new List<int> { 1 };
+        var pool = new VariableArrayPool<int>(1, useLocking: false);
+        var refusals = new Action[]
+        {
+            () => new DelegateArrayFactory<int>((size, _) => new int[size]).CreateArray2D(1, 1, null),
+            () => new DelegateArrayFactory<int>(null).CreateArray3D(1, 1, 1, null),
+            () => new DelegateArrayFactory<int>(null).CreateArray(1, (int[][]?)null),
+            () => pool.CreateArray2D(1, 1, null),
+            () => pool.CreateArray3D(1, 1, 1, null),
+            () => pool.CreateArray(1, (int[][]?)null),
+        };
+
+        Assert.All(refusals, refusal => Assert.Throws<NotImplementedException>(refusal));
+        Assert.Same(DefaultArrayFactory<int>.Instance, DefaultArrayFactory<int>.Instance);
+        Assert.NotSame((object)DefaultArrayFactory<int>.Instance, DefaultArrayFactory<long>.Instance);
+        Assert.Same(ArrayHelper.Empty<byte>(), ArrayHelper.Empty<byte>());
+        Assert.NotSame(original, DefaultObjectFactory<List<int>>.Instance.CreateObject(original));
+        Assert.Empty(DefaultObjectFactory<List<int>>.Instance.CreateObject(original));
+    }
+
+    [Fact]
     public void AnObjectThatCannotBeConstructedIsLoggedAndThrown()
     {
         Assert.Throws<MissingMethodException>(() => DefaultObjectFactory<string>.Instance.CreateObject("old"));
