@@ -68,7 +68,7 @@ public class Pool<T>(
         {
             PoolLogger.Instance.LogWarning(
                 "Attempting to return a null object.",
-                Logger.A(Logger.KeyType.EXPERIMENT_TYPE, typeof(T).FullName)
+                Logger.A(Logger.KeyType.TYPE, typeof(T).FullName)
             );
             return;
         }

@@ -83,4 +83,24 @@ public class FactoryTests : IsolatedTest
             )
         );
     }
+
+    [Fact]
+    public void AnArrayOrStackIsTracedWithItsTypeAndOnlyAnArrayByCapacityNamesNoMethod()
+    {
+        Log.RecordAllLevels();
+
+        Assert.Empty(Factory.CreateArray<string>(0, "Owner.Empty"));
+        Assert.Empty(Factory.CreateStack<string>(4, "Owner.Stack"));
+
+        var array = Log.Single("Creating array");
+        var stack = Log.Single("Creating stack");
+        Assert.Equal(
+            ("Collections.Factory", null, "0", "Owner.Empty"),
+            (array.Arg("tag1"), array.Arg("method"), array.Arg("capacity"), array.Arg("identifier"))
+        );
+        Assert.Equal(
+            ("CreateStack(capacity, identifier)", "System.String", "4"),
+            (stack.Arg("method"), stack.Arg("type"), stack.Arg("capacity"))
+        );
+    }
 }

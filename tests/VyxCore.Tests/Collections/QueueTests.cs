@@ -103,6 +103,48 @@ public class QueueTests : IsolatedTest
         Assert.Equal([1, 2, 3, 4, 5, 6], popped);
     }
 
+    [Fact]
+    public void AFifoStartsWithoutStorageAndEmptyingKeepsOrDropsIt()
+    {
+        var fifo = new VyxFifo<string>();
+        string item = "untouched";
+        Assert.Equal(
+            (0, 0, false, false),
+            (fifo.GetNumItemsUsed(), fifo.GetNumItemsFree(), fifo.CanPop(), fifo.Pop(ref item))
+        );
+        Assert.Equal("untouched", item);
+
+        string[] popped = ["P", "Q", "R"];
+        Assert.All(popped, pushed => Assert.True(fifo.Push(pushed)));
+        Assert.Equal(popped, popped.Select(_ => fifo.Pop(ref item) ? item : null));
+        Assert.Equal((0, 4), (fifo.GetNumItemsUsed(), fifo.GetNumItemsFree()));
+
+        fifo.Push("S");
+        fifo.Empty(destroybuffer: false);
+        Assert.Equal((0, 4, false), (fifo.GetNumItemsUsed(), fifo.GetNumItemsFree(), fifo.CanPop()));
+        fifo.Empty(destroybuffer: true);
+        Assert.Equal(0, fifo.GetNumItemsFree());
+        Assert.Equal((0, 2), (fifo.GetOrMakeRoom(0), fifo.GetNumItemsFree()));
+    }
+
+    [Fact]
+    public void AFifoClampsItsStepsAndRefusesPushesOnceUninitialised()
+    {
+        var fifo = new VyxFifo<int>(5, 3, 9);
+        fifo.SetNumItemsInitial(-3);
+        fifo.SetNumItemsIncrement(0);
+        fifo.SetNumItemsMax(-5);
+        Assert.Equal((1, 1, -5), (fifo.NumItemsInitial, fifo.NumItemsIncrement, fifo.NumItemsMax));
+
+        fifo.Push(1);
+        fifo.Uninit();
+
+        Assert.Equal((0, 0, 0), (fifo.NumItemsInitial, fifo.NumItemsIncrement, fifo.NumItemsMax));
+        Assert.Equal((false, 0), (fifo.Push(2), fifo.GetNumItemsFree()));
+        fifo.Init(1, 2);
+        Assert.Equal((true, 2), (fifo.Push(3), fifo.GetNumItemsFree() + fifo.GetNumItemsUsed()));
+    }
+
     [Theory]
     [InlineData(1, 4, 3)]
     [InlineData(3, 8, 5)]

@@ -40,6 +40,29 @@ public class ArrayFactoryTests : IsolatedTest
     }
 
     [Fact]
+    public void SharedFactoriesAndEmptyArraysAreOnePerTypeAndOtherShapesOfADelegateOrPoolAreRefused()
+    {
+        var original = new List<int> { 1 };
+        var pool = new VariableArrayPool<int>(1, useLocking: false);
+        var refusals = new Action[]
+        {
+            () => new DelegateArrayFactory<int>((size, _) => new int[size]).CreateArray2D(1, 1, null),
+            () => new DelegateArrayFactory<int>(null).CreateArray3D(1, 1, 1, null),
+            () => new DelegateArrayFactory<int>(null).CreateArray(1, (int[][]?)null),
+            () => pool.CreateArray2D(1, 1, null),
+            () => pool.CreateArray3D(1, 1, 1, null),
+            () => pool.CreateArray(1, (int[][]?)null),
+        };
+
+        Assert.All(refusals, refusal => Assert.Throws<NotImplementedException>(refusal));
+        Assert.Same(DefaultArrayFactory<int>.Instance, DefaultArrayFactory<int>.Instance);
+        Assert.NotSame((object)DefaultArrayFactory<int>.Instance, DefaultArrayFactory<long>.Instance);
+        Assert.Same(ArrayHelper.Empty<byte>(), ArrayHelper.Empty<byte>());
+        Assert.NotSame(original, DefaultObjectFactory<List<int>>.Instance.CreateObject(original));
+        Assert.Empty(DefaultObjectFactory<List<int>>.Instance.CreateObject(original));
+    }
+
+    [Fact]
     public void AnObjectThatCannotBeConstructedIsLoggedAndThrown()
     {
         Assert.Throws<MissingMethodException>(() => DefaultObjectFactory<string>.Instance.CreateObject("old"));
@@ -60,6 +83,29 @@ public class ArrayFactoryTests : IsolatedTest
         Assert.Equal(2, pool.AcquireArray(2).Length);
         Assert.Same(original, pool.AcquireArray(3));
         Assert.Equal([0, 0, 0], original);
+    }
+
+    [Fact]
+    public void EachLengthHandsOutItsLastReturnedArrayFirstAndAFullTableTakesNoNewLength()
+    {
+        var pool = new VariableArrayPool<int>(3, useLocking: true);
+        var (a, b) = (pool.AcquireArray(10), pool.AcquireArray(10));
+        var (heldA, heldB) = (a, b);
+        Assert.NotSame(a, b);
+        Assert.Throws<OverflowException>(() => pool.AcquireArray(-1));
+        Assert.Empty(pool.AcquireArray(0));
+
+        pool.ReturnArray(ref a);
+        pool.ReturnArray(ref b);
+        Assert.Equal([heldB, heldA], [pool.AcquireArray(10), pool.AcquireArray(10)]);
+
+        int[] lastSlot = pool.AcquireArray(20);
+        int[] beyond = pool.AcquireArray(30);
+        pool.ReturnArray(ref lastSlot);
+        pool.ReturnArray(ref beyond);
+        Assert.Null(lastSlot);
+        Assert.NotNull(beyond);
+        Assert.Empty(Log.Entries);
     }
 
     [Fact]

@@ -48,6 +48,45 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
+    public void AFailingCallbackLeavesTheStackAsItWasAndClearKeepsOnlyLaterReturns()
+    {
+        Assert.Equal("null allocator", Assert.Throws<Exception>(() => new Pool<Item>(null!)).Message);
+        bool fail = false;
+        object gate = new();
+        var pool = new Pool<Item>(
+            () => fail ? throw new InvalidOperationException("made") : Make(),
+            resetOnReturn: _ =>
+            {
+                if (fail)
+                    throw new InvalidOperationException("reset");
+            },
+            optionalLock: gate
+        );
+        var kept = pool.Acquire();
+        var dropped = pool.Acquire();
+        pool.ReturnUnprotected(dropped);
+
+        fail = true;
+        Assert.Equal("reset", Assert.Throws<InvalidOperationException>(() => pool.Return(ref kept)).Message);
+        Assert.NotNull(kept);
+        Assert.Same(dropped, pool.Acquire());
+        Assert.Equal("made", Assert.Throws<InvalidOperationException>(() => pool.Acquire()).Message);
+        Assert.Equal(0, pool.AvailableCount);
+        bool free = false;
+        var other = new Thread(() => free = IsFree(gate));
+        other.Start();
+        other.Join();
+        Assert.True(free);
+
+        fail = false;
+        pool.ReturnUnprotected(dropped);
+        pool.Clear();
+        Assert.Equal(0, pool.AvailableCount);
+        pool.Return(ref kept);
+        Assert.Equal(1, pool.AvailableCount);
+    }
+
+    [Fact]
     public void ThreadsSharingALockedPoolNeverHoldTheSameObject()
     {
         var pool = new Pool<int[]>(() => new int[1], optionalLock: new object());
@@ -84,6 +123,23 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
+    public void ATrackingPoolTracesARefusedReturnAndLeavesTheHolderItsObject()
+    {
+        Log.RecordAllLevels();
+        var pool = new TrackingPool<Item>(Make, optionalLock: new object());
+        Item? stranger = Make();
+        Item? none = null;
+
+        pool.Return(ref stranger);
+        pool.Return(ref none);
+
+        Assert.NotNull(stranger);
+        Assert.Equal((0, 0), (pool.UsedCount, pool.AvailableCount));
+        Assert.Equal(2, Log.Count("TrackingPool.Return() returning an object which was never allocated on the pool"));
+        Assert.Equal("TrackingPool", Log.Entries[^1].Arg("tag1"));
+    }
+
+    [Fact]
     public void ATrackingPoolReclaimsEverythingAtOnce()
     {
         var pool = new TrackingPool<Item>(Make, resetOnReturn: item => item.History += "r", optionalLock: new object());
@@ -115,6 +171,37 @@ public class PoolTests : IsolatedTest
     }
 
     [Fact]
+    public void TheJsonBuilderPoolStartsFilledAndAFlushLeavesItMakingEmptyBuilders()
+    {
+        int idle = JsonBuilderPool.AvailableCount;
+        var builder = JsonBuilderPool.Acquire();
+        builder.BeginStruct();
+        JsonBuilder? none = null;
+
+        JsonBuilderPool.Return(ref builder);
+        JsonBuilderPool.Return(ref none);
+        JsonBuilderPool.Flush();
+
+        Assert.Null(builder);
+        Assert.Equal((10, 0), (idle, JsonBuilderPool.AvailableCount));
+        Assert.Equal("", JsonBuilderPool.Acquire().ToString());
+        Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
+    public void DisposingAReleasableListHandsTheWrapperToItsActionEachTime()
+    {
+        List<ReleasableList<int>> released = [];
+        var list = new ReleasableList<int>([1, 2], released.Add);
+
+        list.Dispose();
+        list.Release();
+
+        Assert.Equal([list, list], released);
+        Assert.Equal([1, 2], list.List);
+    }
+
+    [Fact]
     public void TheInstanceTrackerCountsDistinctObjectsUnderKeysThatIgnoreCase()
     {
         InstanceTracker.TrackerAdd("Enemy", "x");
@@ -127,6 +214,14 @@ public class PoolTests : IsolatedTest
 
         Assert.Equal("enemy=2,bullet=0,=1", InstanceTracker.GetReportString());
         Assert.Equal((2, 3), (InstanceTracker.GetCount("ENEMY"), InstanceTracker.GetCount()));
+    }
+
+    private static bool IsFree(object gate)
+    {
+        if (!Monitor.TryEnter(gate))
+            return false;
+        Monitor.Exit(gate);
+        return true;
     }
 
     private Item Make() => new() { History = $"{++mMade}" };
