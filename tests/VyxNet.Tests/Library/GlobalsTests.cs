@@ -120,6 +120,46 @@ public sealed class GlobalsTests : IsolatedTest
             _ => Assert.InRange(Globals.GetRandomLagInRange(enabled, min, max), lowest, highest)
         );
 
+    [Theory]
+    [InlineData(0u, "NONE")]
+    [InlineData(1u, "SERVERS")]
+    [InlineData(2u, "CLIENTS")]
+    [InlineData(3u, "ALL")]
+    [InlineData(4u, "")]
+    [InlineData(7u, "SERVERS|CLIENTS")]
+    public void ShutdownFlagsAreNamed(uint flags, string text) =>
+        Assert.Equal(text, Globals.GetShutdownFlagsString((ShutdownFlag)flags));
+
+    [Fact]
+    public void ShutdownOfNothingOnlyLogsItsStartAndEnd()
+    {
+        Log.RecordAllLevels();
+        Globals.AddClient(Spy<IClient>("client"));
+        Globals.AddServer(Spy<IServer>("server"));
+
+        Globals.Shutdown(ShutdownFlag.NONE);
+
+        Assert.Empty(mCalls);
+        Assert.Equal("NONE", Log.Single("Shutdown() called").Arg("shutdownflags"));
+        Log.Single("Shutdown() done");
+    }
+
+    [Fact]
+    public void TheChurnCountsAndThePingAllowanceFollowTheirCounters()
+    {
+        for (int i = 0; i < 3; i++)
+            Globals.IncrementNumConnects();
+        Globals.IncrementNumDisconnects();
+
+        Assert.Equal("{C:3,D:1}", Globals.GetDebugChurnString());
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.True(Globals.DebugAllowSendPingToHappen()));
+        Globals.gDebugAllowSendPingToHappenPercent = 0;
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.False(Globals.DebugAllowSendPingToHappen()));
+        Globals.gDebugAllowSendPingToHappenPercent = 50;
+        int allowed = Enumerable.Range(0, 400).Count(_ => Globals.DebugAllowSendPingToHappen());
+        Assert.InRange(allowed, 120, 280);
+    }
+
     private T Spy<T>(string name, Action<string>? onCall = null)
     {
         T spy = DispatchProxy.Create<T, SpyProxy>();
