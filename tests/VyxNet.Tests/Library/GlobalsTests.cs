@@ -99,6 +99,28 @@ public sealed class GlobalsTests : IsolatedTest
     }
 
     [Fact]
+    public void TheCallRateLogWithNothingToSayWritesNothingButStillWaitsItsIntervalAndEachNewFileStartsFresh()
+    {
+        string first = Path.Combine(TempFolder, "first.txt");
+        string second = Path.Combine(TempFolder, "second.txt");
+        File.WriteAllText(first, "old\n");
+        File.WriteAllText(second, "old\n");
+        (Globals.DebugAPICallRateTimingsLogEnabled, Globals.DebugAPICallRateTimingsLogFilename) = (true, first);
+
+        Globals.Pump();
+        Clock.Advance(500);
+        Globals.gMetricNode.APICallRateTimings.Record("Pump", "", 3);
+        Globals.Pump();
+        Assert.False(File.Exists(first));
+
+        Globals.DebugAPICallRateTimingsLogFilename = second;
+        Clock.Advance(500);
+        Globals.Pump();
+
+        Assert.EndsWith("Pump [3.0    <= 3.0    <= 3.0   :1     )]", Assert.Single(File.ReadAllLines(second)));
+    }
+
+    [Fact]
     public void ForcedDnsFailuresRunOut()
     {
         Globals.gForceSomeDNSFailures = 2;
