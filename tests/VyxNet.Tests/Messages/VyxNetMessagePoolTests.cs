@@ -18,7 +18,8 @@ public sealed class VyxNetMessagePoolTests : IsolatedTest
 
         Assert.Same(note, mPool.AcquireMessage<Note>(ID));
         Assert.Null(note.Text);
-        Log.Single("Message already registered");
+        RecordedLog warning = Log.Single("Message already registered");
+        Assert.Equal((LogType.WARNING, "2201", "Note"), (warning.LogType, warning.Arg("msgid"), warning.Arg("name")));
     }
 
     [Fact]
