@@ -99,6 +99,28 @@ public sealed class GlobalsTests : IsolatedTest
     }
 
     [Fact]
+    public void TheCallRateLogWithNothingToSayWritesNothingButStillWaitsItsIntervalAndEachNewFileStartsFresh()
+    {
+        string first = Path.Combine(TempFolder, "first.txt");
+        string second = Path.Combine(TempFolder, "second.txt");
+        File.WriteAllText(first, "old\n");
+        File.WriteAllText(second, "old\n");
+        (Globals.DebugAPICallRateTimingsLogEnabled, Globals.DebugAPICallRateTimingsLogFilename) = (true, first);
+
+        Globals.Pump();
+        Clock.Advance(500);
+        Globals.gMetricNode.APICallRateTimings.Record("Pump", "", 3);
+        Globals.Pump();
+        Assert.False(File.Exists(first));
+
+        Globals.DebugAPICallRateTimingsLogFilename = second;
+        Clock.Advance(500);
+        Globals.Pump();
+
+        Assert.EndsWith("Pump [3.0    <= 3.0    <= 3.0   :1     )]", Assert.Single(File.ReadAllLines(second)));
+    }
+
+    [Fact]
     public void ForcedDnsFailuresRunOut()
     {
         Globals.gForceSomeDNSFailures = 2;
@@ -119,6 +141,46 @@ public sealed class GlobalsTests : IsolatedTest
             Enumerable.Range(0, 100),
             _ => Assert.InRange(Globals.GetRandomLagInRange(enabled, min, max), lowest, highest)
         );
+
+    [Theory]
+    [InlineData(0u, "NONE")]
+    [InlineData(1u, "SERVERS")]
+    [InlineData(2u, "CLIENTS")]
+    [InlineData(3u, "ALL")]
+    [InlineData(4u, "")]
+    [InlineData(7u, "SERVERS|CLIENTS")]
+    public void ShutdownFlagsAreNamed(uint flags, string text) =>
+        Assert.Equal(text, Globals.GetShutdownFlagsString((ShutdownFlag)flags));
+
+    [Fact]
+    public void ShutdownOfNothingOnlyLogsItsStartAndEnd()
+    {
+        Log.RecordAllLevels();
+        Globals.AddClient(Spy<IClient>("client"));
+        Globals.AddServer(Spy<IServer>("server"));
+
+        Globals.Shutdown(ShutdownFlag.NONE);
+
+        Assert.Empty(mCalls);
+        Assert.Equal("NONE", Log.Single("Shutdown() called").Arg("shutdownflags"));
+        Log.Single("Shutdown() done");
+    }
+
+    [Fact]
+    public void TheChurnCountsAndThePingAllowanceFollowTheirCounters()
+    {
+        for (int i = 0; i < 3; i++)
+            Globals.IncrementNumConnects();
+        Globals.IncrementNumDisconnects();
+
+        Assert.Equal("{C:3,D:1}", Globals.GetDebugChurnString());
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.True(Globals.DebugAllowSendPingToHappen()));
+        Globals.gDebugAllowSendPingToHappenPercent = 0;
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.False(Globals.DebugAllowSendPingToHappen()));
+        Globals.gDebugAllowSendPingToHappenPercent = 50;
+        int allowed = Enumerable.Range(0, 400).Count(_ => Globals.DebugAllowSendPingToHappen());
+        Assert.InRange(allowed, 120, 280);
+    }
 
     private T Spy<T>(string name, Action<string>? onCall = null)
     {

@@ -18,7 +18,8 @@ public sealed class VyxNetMessagePoolTests : IsolatedTest
 
         Assert.Same(note, mPool.AcquireMessage<Note>(ID));
         Assert.Null(note.Text);
-        Log.Single("Message already registered");
+        RecordedLog warning = Log.Single("Message already registered");
+        Assert.Equal((LogType.WARNING, "2201", "Note"), (warning.LogType, warning.Arg("msgid"), warning.Arg("name")));
     }
 
     [Fact]
@@ -44,6 +45,40 @@ public sealed class VyxNetMessagePoolTests : IsolatedTest
         Assert.Null(handedBack);
         Assert.Equal(length, first.Length);
         Assert.Equal(reused, ReferenceEquals(first, mPool.CreateArray(size, null)));
+    }
+
+    [Fact]
+    public void PrePooledMessagesAreHandedOutBeforeNewOnes()
+    {
+        mPool.RegisterMessage<Note>(ID, prePooledCount: 5, optionalLock: null);
+
+        List<Note> notes = [.. Enumerable.Range(0, 7).Select(_ => mPool.AcquireMessage<Note>(ID))];
+        foreach (Note note in notes)
+            note.ReturnToPool();
+
+        Assert.Equal(7, notes.Distinct().Count());
+        Assert.Same(notes[^1], mPool.AcquireMessage<Note>(ID));
+    }
+
+    [Fact]
+    public void ReturnedReadersAndWritersComeBackDetachedAndReusable()
+    {
+        BinaryWriter? writer = mPool.AcquireBinaryWriter();
+        BinaryWriter first = writer;
+        writer.Writer = new BufferWriter();
+        BufferReader? reader = mPool.AcquireBufferReader();
+        BufferReader firstReader = reader;
+        reader.SetBuffer(new Buffer(16, 16, 64, 1.5f), 16);
+
+        mPool.ReturnBinaryWriter(ref writer);
+        mPool.ReturnBufferReader(ref reader);
+
+        Assert.Null(writer);
+        Assert.Null(reader);
+        Assert.Same(first, mPool.AcquireBinaryWriter());
+        Assert.Null(first.Writer);
+        Assert.Same(firstReader, mPool.AcquireBufferReader());
+        Assert.Null(firstReader.Buffer);
     }
 
     private sealed class Note : IMessage, IPooledMessage

@@ -21,4 +21,30 @@ public sealed class InOutLogManagerTests : IsolatedTest
             Assert.Single(File.ReadAllLines(path))
         );
     }
+
+    [Fact]
+    public void WithoutAFileOnlyTheCallbackHearsAndLinesKeepTheirColumnsForAnyLength()
+    {
+        string path = Path.Combine(TempFolder, "in-out.txt");
+        var log = new InOutLogManager();
+        List<string?> infos = [];
+        log.Init((_, _, _, _, _, info) => infos.Add(info), "", enabled: true);
+        log.LogEvent(TransportType.WEBSOCKETS, InOutEventType.CONNECT_START, null, "home", null);
+        log.Init(null, path, enabled: true);
+        string longTarget = new('t', 40);
+
+        log.LogEvent(TransportType.WEBSOCKETS, InOutEventType.DISCONNECT, "me", "home", null);
+        log.LogEvent(TransportType.WEBSOCKETS, InOutEventType.CONNECT_CANCEL, "me", longTarget, "5ms");
+        FileUtil.Pump(forceWriteOfData: true);
+
+        Assert.Equal([null], infos);
+        string[] lines = [.. File.ReadAllLines(path).Select(line => line.Split(": WEBSOCKETS", 2)[1])];
+        Assert.Equal(
+            [
+                "  : DISCONNECT      : me                   --> home" + new string(' ', 30),
+                $"  : CONNECT_CANCEL  : me                   --> {longTarget}  5ms",
+            ],
+            lines
+        );
+    }
 }
