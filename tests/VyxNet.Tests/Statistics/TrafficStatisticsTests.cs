@@ -32,6 +32,28 @@ public sealed class TrafficStatisticsTests : IsolatedTest
     }
 
     [Fact]
+    public void ADirectionlessOrUnnamedRecordingOnlyMakesItsSystemsAndAWrappedPeriodReadsNA()
+    {
+        using var monitor = new BandwidthMonitor(null, enabled: true);
+        monitor.RecordBandwidthUsage("Battle", BandwidthDirection.NONE, 99, "Ping");
+        monitor.RecordBandwidthUsage("", BandwidthDirection.OUTGOING, 5, null);
+
+        Assert.Equal(
+            [("Overall", 1, 5, 1), ("Battle", 0, 0, 0)],
+            monitor
+                .GetSystemDataList(BandwidthSortMode.NONE)
+                .Select(s => (s.SystemName, s.OutgoingNumHits, s.OutgoingNumBytes, s.OutgoingMessageDataList.Count))
+        );
+        Assert.Equal((0, 1, 5), (monitor.IncomingNumHits, monitor.OutgoingNumHits, monitor.OutgoingNumBytes));
+        Clock.Advance(int.MaxValue + 1L);
+        Assert.Equal(["Name: UnnamedBandwidthMonitor", "Enabled: True", "Period: N/A"], monitor.GetReport()[1..4]);
+        Assert.Equal("Overall: N/A", monitor.GetReport()[5]);
+
+        monitor.Empty();
+        Assert.Equal((0, "No bandwidth activity recorded."), (monitor.PeriodMS, monitor.GetReport()[4]));
+    }
+
+    [Fact]
     public void ConnectionStatsCountByIdOnlyWhileAskedTo()
     {
         var stats = new ConnectionStats();
