@@ -87,6 +87,24 @@ public sealed class TrafficStatisticsTests : IsolatedTest
     }
 
     [Fact]
+    public void ANullKeyANullFuseAZeroTimeoutAndADisabledSystemLetEveryLineThrough()
+    {
+        var fuse = new LogSpamFuse();
+        fuse.Init(0);
+
+        Assert.True(fuse.ShouldLog("send", "one") && fuse.ShouldLog("send", "two"));
+        Assert.True(LogSpamFuse.ShouldLog(null, "send", "no fuse"));
+        fuse.Init();
+        Assert.True(fuse.ShouldLog(null, "a") && fuse.ShouldLog(null, "b"));
+        Assert.Equal(" {Not tripped}", fuse.GetLogSpamFuseDebugString());
+        Assert.Equal(" {Fuse is null}", LogSpamFuse.GetLogSpamFuseDebugString(null));
+
+        LogSpamFuse.FUSE_SYSTEM_ENABLED = false;
+        Assert.True(fuse.ShouldLog("send", "one") && fuse.ShouldLog("send", "two"));
+        Assert.Equal(" {Fuse system is DISABLED}", fuse.GetLogSpamFuseDebugString());
+    }
+
+    [Fact]
     public void ATimingScopeRecordsOneSampleAndOnlyIfItBeganWhileMetricsWereOn()
     {
         var early = new DebugMetricTiming("early");
@@ -102,5 +120,21 @@ public sealed class TrafficStatisticsTests : IsolatedTest
             Globals.MetricManager.GetEntryList("", "", Metric.SortBy.NONE, false, false)
         );
         Assert.Equal(("sp", 12), (entry.Name, entry.ValueTotal));
+    }
+
+    [Fact]
+    public void TcpClientDetailsAndTimingRecordsStartUnknown()
+    {
+        var info = new TcpClientInfo();
+        Assert.Equal(("N/A", "N/A", -1, -1), (info.CodePath, info.Host, info.Port, info.MS));
+        info.Init("connect", "game", 9339, 12);
+        info.Host = null;
+        Assert.Equal(("connect", "N/A", 9339, 12), (info.CodePath, info.Host, info.Port, info.MS));
+
+        Assert.Equal(
+            "",
+            new MetricNodeMessageTimingInfo(MetricNodeMessageTimingField.NONE, null, 0, 0).DebugMessageName
+        );
+        Assert.False(DebugTimingsTrackerConnectionsStates.Manager.Enabled);
     }
 }
