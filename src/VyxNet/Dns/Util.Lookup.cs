@@ -34,8 +34,10 @@ public static partial class Util
 
         long started = CoreTime.GetRealTimeMS();
         List<IPAddress>? literal = ExpandLiteral(name);
-        List<IPAddress> addresses = literal ?? AskResolver(name);
-        int ms = (int)(CoreTime.GetRealTimeMS() - started);
+        bool answered = true;
+        List<IPAddress> addresses = literal ?? AskResolver(name, out answered);
+        // Unmeasured (-1) when the resolver failed, also for an answer that the loop-back fallback gives.
+        int ms = answered ? (int)(CoreTime.GetRealTimeMS() - started) : -1;
 
         if (addresses.Count == 0 && IsLocalHostOrHostName(name))
             addresses = FallBackToLoopback(name);
@@ -99,15 +101,17 @@ public static partial class Util
             : null;
     }
 
-    private static List<IPAddress> AskResolver(string name)
+    private static List<IPAddress> AskResolver(string name, out bool answered)
     {
         List<IPAddress> addresses = [];
+        answered = true;
         try
         {
             addresses.AddRange(Resolver.GetHostAddresses(name));
         }
         catch (Exception exception)
         {
+            answered = false;
             LogResolverFailure(name, exception);
         }
 

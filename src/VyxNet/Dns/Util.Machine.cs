@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using static VyxCore.Logger;
 
 namespace VyxNet;
 
@@ -10,7 +11,7 @@ public static partial class Util
     public static string GetSecurityProtocolsString() => "[Ssl3,Tls,Tls11,Tls12]";
 
     /// <summary>This machine's adapter addresses.</summary>
-    public static List<INetworkAddress> GetHostNetworkAddressList() => OwnAddresses().ConvertAll(ToNetworkAddress);
+    public static List<INetworkAddress> GetHostNetworkAddressList() => ToNetworkAddresses(OwnAddresses());
 
     /// <summary>The addresses of a host, or of this machine when no name is given.</summary>
     public static List<INetworkAddress> GetHostNetworkAddressList(
@@ -21,7 +22,7 @@ public static partial class Util
     {
         if (string.IsNullOrEmpty(hostName))
             TryGetHostName(out hostName, Globals.HOST_NAME_ERROR_STRING);
-        return PerformDNS(hostName, storeInGlobalDnsCache, fetchFromGlobalDnsCache).ConvertAll(ToNetworkAddress);
+        return ToNetworkAddresses(PerformDNS(hostName, storeInGlobalDnsCache, fetchFromGlobalDnsCache));
     }
 
     public static bool IsIPv4HostAdaptorDetected() => OwnAddresses().Exists(IsIPv4);
@@ -102,10 +103,24 @@ public static partial class Util
     private static List<string> OwnAddressTexts(Predicate<IPAddress> isWanted) =>
         OwnAddresses().FindAll(isWanted).ConvertAll(address => address.ToString());
 
-    private static INetworkAddress ToNetworkAddress(IPAddress ipAddress)
+    /// <summary>Addresses of other families are left out, and so is one that does not convert.</summary>
+    private static List<INetworkAddress> ToNetworkAddresses(List<IPAddress> ipAddresses)
     {
-        var address = new NetworkAddress();
-        address.SetAsIPAddress(ipAddress, 0);
-        return address;
+        List<INetworkAddress> addresses = [];
+        foreach (IPAddress ipAddress in ipAddresses)
+        {
+            var address = new NetworkAddress();
+            if (IsIPv6(ipAddress) && !address.SetAsIPv6Address(ipAddress, 0))
+                WarnUnconverted("GetHostNetworkAddressList(): SetAsIPv6Address() failed!", ipAddress);
+            else if (IsIPv4(ipAddress) && !address.SetAsIPv4Address(ipAddress, 0))
+                WarnUnconverted("GetHostNetworkAddressList(): SetAsIPv4Address() failed!", ipAddress);
+            else if (IsIPv4(ipAddress) || IsIPv6(ipAddress))
+                addresses.Add(address);
+        }
+
+        return addresses;
     }
+
+    private static void WarnUnconverted(string message, IPAddress ipAddress) =>
+        Log.LogWarning(message, gTag, A(KeyType.IP, ipAddress));
 }

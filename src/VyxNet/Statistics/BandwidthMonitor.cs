@@ -44,7 +44,7 @@ public sealed partial class BandwidthMonitor : IDisposable
     public int OutgoingNumHits { get; private set; }
     public int OutgoingNumBytes { get; private set; }
 
-    /// <summary>The time since the monitor was last emptied.</summary>
+    /// <summary>The time since the monitor was last emptied, in the low 32 bits of the milliseconds.</summary>
     public int PeriodMS => (int)(CoreTime.GetRealTimeMS() - mTimestampStarted);
 
     public void Init(string? name, bool enabled)
@@ -109,7 +109,7 @@ public sealed partial class BandwidthMonitor : IDisposable
             $"Bandwidth Monitor Report: {CoreTime.GetDateTimeStringLocal()}",
             $"Name: {Name}",
             $"Enabled: {Enabled}",
-            $"Period: {CoreTime.GetDHMSString(PeriodMS, false)}",
+            $"Period: {Duration(PeriodMS)}",
             .. systems.SelectMany(DescribeSystem).DefaultIfEmpty("No bandwidth activity recorded."),
         ];
     }
@@ -124,7 +124,7 @@ public sealed partial class BandwidthMonitor : IDisposable
     private static IEnumerable<string> DescribeSystem(SystemData system) =>
         [
             "",
-            $"{system.SystemName}: {CoreTime.GetDHMSString(system.PeriodMS, false)}",
+            $"{system.SystemName}: {Duration(system.PeriodMS)}",
             $"    Incoming: {Totalling(system.IncomingNumHits, system.IncomingNumBytes)}",
             .. system.IncomingMessageDataList.Select(message => DescribeMessage(message, system.IncomingNumBytes)),
             $"    Outgoing: {Totalling(system.OutgoingNumHits, system.OutgoingNumBytes)}",
@@ -136,6 +136,9 @@ public sealed partial class BandwidthMonitor : IDisposable
         string share = StringUtil.GetCommaString(totalBytes > 0 ? (int)(message.NumBytes * 100L / totalBytes) : 0);
         return $"        {message.MessageName} = {Totalling(message.NumHits, message.NumBytes)} ({share}% bandwidth)";
     }
+
+    // A period past about 24.8 days wraps to a negative count, which says nothing.
+    private static string Duration(int periodMS) => periodMS < 0 ? "N/A" : CoreTime.GetDHMSString(periodMS, false);
 
     private static string Totalling(int numHits, int numBytes) =>
         $"{StringUtil.GetCommaString(numHits)} message(s) totalling {StringUtil.GetCommaString(numBytes)} bytes";

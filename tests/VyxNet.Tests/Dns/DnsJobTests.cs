@@ -97,6 +97,45 @@ public sealed class DnsJobTests : IsolatedTest
         Assert.Empty(mManager.GetOutstandingJobListCopy());
     }
 
+    [Fact]
+    public void AJobWithoutNamesFailsEveryAttemptWithoutLookingUp()
+    {
+        Log.RecordAllLevels();
+
+        RunOnWorkers();
+
+        Assert.Equal([JOB_STARTED, JOB_STARTED, JOB_STARTED, JOB_STARTED, JOB_FAILURE], mEvents);
+        Assert.Equal(4, Log.Count("DNS Job has no addresses to look up"));
+        Assert.Equal(0, mResolver.NumLookups);
+    }
+
+    [Fact]
+    public void JobsAreNumberedFromOneAndListedInStartOrder()
+    {
+        mManager.DnsSettings.DnsStartWorkOverride = _ => { };
+        mManager.Name = null;
+
+        DnsJob first = Start("a");
+        DnsJob second = Start("b");
+
+        Assert.Equal((1, 2), (first.DnsJobId, second.DnsJobId));
+        Assert.Equal([first, second], mManager.GetOutstandingJobListCopy());
+        Assert.Equal(DnsManager.DEFAULT_NAME, mManager.Name);
+        first.CancelRequest();
+        second.Pump();
+        Assert.True(second.IsWorking);
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(0, 1)]
+    [InlineData(41, 42)]
+    public void TheNextIdIsNeverZero(int last, int next)
+    {
+        Assert.Equal(next, DnsJob.NextNonZero(ref last));
+        Assert.Equal(next, last);
+    }
+
     private DnsJob Start(params string[] names) => mManager.StartDnsJob((_, jobEvent) => mEvents.Add(jobEvent), names);
 
     private DnsJob StartWithoutWorker()

@@ -59,6 +59,80 @@ public sealed class HostResolutionTests : IsolatedTest
         Assert.Equal(expected, RecordedEvents.Last());
     }
 
+    [Fact]
+    public void ThisMachinesUnknownNameIsCachedAsLocalhostWithoutATime()
+    {
+        Log.RecordAllLevels();
+
+        Util.PerformDNS("this-machine.local", true, false);
+
+        DnsCacheEntry entry = Globals
+            .gDnsCache.GetDnsCacheEntryListCopy()
+            .Single(e => e.HostNameOrIpAddress != "localhost");
+        Assert.Equal(("this-machine", -1), (entry.HostNameOrIpAddress, entry.MS));
+        Assert.Equal(Addresses("127.0.0.1 ::ffff:127.0.0.1"), entry.IPAddressList);
+        Assert.Equal(2, Log.Count("PrivatePotentiallyDoLocalHostDNSHack() Hack adding IP to our DNS results list"));
+        Assert.Equal(
+            1,
+            Log.Count("PerformDNS() Exception (logged as INFO because it's a local HostName or IP Address)!")
+        );
+    }
+
+    [Theory]
+    [InlineData("10.0.0.1 10.0.0.1 10.0.0.2", "10.0.0.1 10.0.0.2 10.0.0.2", false)]
+    [InlineData("10.0.0.1 2001:db8::1", "2001:db8::1 10.0.0.1", true)]
+    [InlineData("10.0.0.1", "10.0.0.1 10.0.0.1", false)]
+    [InlineData(null, null, true)]
+    [InlineData("10.0.0.1", null, false)]
+    public void DnsListsAreEqualAsMultisets(string? first, string? second, bool equal) =>
+        Assert.Equal(
+            equal,
+            Util.AreTheseDnsListsEquivilant(
+                first is null ? null : Addresses(first),
+                second is null ? null : Addresses(second)
+            )
+        );
+
+    [Theory]
+    [InlineData("127.0.0.1", System.Net.Sockets.AddressFamily.InterNetwork, null)]
+    [InlineData("::1", System.Net.Sockets.AddressFamily.InterNetworkV6, null)]
+    [InlineData("game", System.Net.Sockets.AddressFamily.InterNetwork, null)]
+    [InlineData("bridge:5", System.Net.Sockets.AddressFamily.Unspecified, "Unsupported NetworkAddressType")]
+    [InlineData("unknown", System.Net.Sockets.AddressFamily.Unspecified, "Unable to resolve IP/HOSTNAME!")]
+    [InlineData("", System.Net.Sockets.AddressFamily.Unspecified, null)]
+    public void TheFamilyOfAHostIsThatOfTheAddressItResolvesTo(
+        string host,
+        System.Net.Sockets.AddressFamily family,
+        string? warning
+    )
+    {
+        if (host == "unknown")
+            Log.Expect("PerformDNS() Exception!");
+        Log.RecordAllLevels();
+
+        Assert.Equal(family != 0, Util.DeriveAddressFamilyFromHostName(host, out var derived));
+
+        Assert.Equal(family, derived);
+        string[] warnings = [.. Log.Messages.Where(message => message.StartsWith("DeriveAddressFamilyFromHostName:"))];
+        Assert.Equal(warning is null ? [] : [$"DeriveAddressFamilyFromHostName:  {warning}"], warnings);
+    }
+
+    [Fact]
+    public void TheMachinesAddressesAreItsResolvedOnesAsNetworkAddresses()
+    {
+        mResolver.Hosts["this-machine"] = "10.0.0.7 2001:db8::7";
+        Log.RecordAllLevels();
+
+        Assert.Equal(["10.0.0.7", "2001:db8::7"], Util.GetHostNetworkAddressList().Select(a => a.AddressString));
+        Assert.Equal("10.0.0.7", Util.GetHostIPv4StringListString());
+        Assert.True(Util.IsIPv6HostAdaptorDetected());
+        Assert.True(Util.DumpDebugDNSLookupInfo("game"));
+        Assert.Contains("[VyxNet.DnsUtil] DumpDebugDNSLookupInfo: \"game\" resolves into:", Log.Messages);
+        Assert.Contains("    addressByteData = [0x0A,0x00,0x00,0x01]", Log.Messages);
+        Assert.False(Util.DumpDebugDNSLookupInfo(null));
+        Assert.Contains("[VyxNet.DnsUtil] DumpDebugDNSLookupInfo: hostNameOrAddress is null or empty!", Log.Messages);
+    }
+
     [Theory]
     [InlineData(DnsResolveMode.IPV4, true, "10.0.0.1")]
     [InlineData(DnsResolveMode.IPVANY_PREFER_IPV4, true, "10.0.0.1")]

@@ -37,4 +37,35 @@ public sealed class PingTrackingTests : IsolatedTest
         Assert.Equal(7, recorder.PingValueMax);
         Assert.Null(recorder.GetPingInfoHistoryArray());
     }
+
+    [Fact]
+    public void WithoutACallbackAFailedPingIsLoggedAndEveryEntryOfAnAnsweredIdGoes()
+    {
+        Log.RecordAllLevels();
+        var tracker = new OutstandingPingTracker(null, maxListSize: -1);
+        foreach (int id in new[] { 7, 8, 7 })
+            tracker.RecordOutstandingPingEntry(CoreTime.GetRealTimeMS(), id, 0, 0, 100);
+
+        tracker.InvalidateOutstandingPingEntryByPingId(7);
+        Assert.Equal(8, tracker.FindOutstandingPingEntryByPingId(8)?.PingId);
+        Clock.Advance(100);
+        tracker.Pump();
+
+        Assert.Empty(tracker.GetOutstandingPingEntryListCopy());
+        RecordedLog warning = Log.Single("Ping failure warning!");
+        Assert.Equal(("100", "100"), (warning.Arg("ms"), warning.Arg("failurewarninginms")));
+    }
+
+    [Fact]
+    public void ForgettingTheLatestPingKeepsItsExtremes()
+    {
+        var recorder = new PingRecorder(2);
+        recorder.AddPingValue(50);
+
+        recorder.ClearPingValue();
+
+        Assert.False(recorder.HavePingValue);
+        Assert.Equal((50, 50), (recorder.PingValueMin, recorder.PingValueMax));
+        Assert.Single(recorder.GetPingInfoHistoryArray()!);
+    }
 }

@@ -32,6 +32,28 @@ public sealed class TrafficStatisticsTests : IsolatedTest
     }
 
     [Fact]
+    public void ADirectionlessOrUnnamedRecordingOnlyMakesItsSystemsAndAWrappedPeriodReadsNA()
+    {
+        using var monitor = new BandwidthMonitor(null, enabled: true);
+        monitor.RecordBandwidthUsage("Battle", BandwidthDirection.NONE, 99, "Ping");
+        monitor.RecordBandwidthUsage("", BandwidthDirection.OUTGOING, 5, null);
+
+        Assert.Equal(
+            [("Overall", 1, 5, 1), ("Battle", 0, 0, 0)],
+            monitor
+                .GetSystemDataList(BandwidthSortMode.NONE)
+                .Select(s => (s.SystemName, s.OutgoingNumHits, s.OutgoingNumBytes, s.OutgoingMessageDataList.Count))
+        );
+        Assert.Equal((0, 1, 5), (monitor.IncomingNumHits, monitor.OutgoingNumHits, monitor.OutgoingNumBytes));
+        Clock.Advance(int.MaxValue + 1L);
+        Assert.Equal(["Name: UnnamedBandwidthMonitor", "Enabled: True", "Period: N/A"], monitor.GetReport()[1..4]);
+        Assert.Equal("Overall: N/A", monitor.GetReport()[5]);
+
+        monitor.Empty();
+        Assert.Equal((0, "No bandwidth activity recorded."), (monitor.PeriodMS, monitor.GetReport()[4]));
+    }
+
+    [Fact]
     public void ConnectionStatsCountByIdOnlyWhileAskedTo()
     {
         var stats = new ConnectionStats();
@@ -65,6 +87,24 @@ public sealed class TrafficStatisticsTests : IsolatedTest
     }
 
     [Fact]
+    public void ANullKeyANullFuseAZeroTimeoutAndADisabledSystemLetEveryLineThrough()
+    {
+        var fuse = new LogSpamFuse();
+        fuse.Init(0);
+
+        Assert.True(fuse.ShouldLog("send", "one") && fuse.ShouldLog("send", "two"));
+        Assert.True(LogSpamFuse.ShouldLog(null, "send", "no fuse"));
+        fuse.Init();
+        Assert.True(fuse.ShouldLog(null, "a") && fuse.ShouldLog(null, "b"));
+        Assert.Equal(" {Not tripped}", fuse.GetLogSpamFuseDebugString());
+        Assert.Equal(" {Fuse is null}", LogSpamFuse.GetLogSpamFuseDebugString(null));
+
+        LogSpamFuse.FUSE_SYSTEM_ENABLED = false;
+        Assert.True(fuse.ShouldLog("send", "one") && fuse.ShouldLog("send", "two"));
+        Assert.Equal(" {Fuse system is DISABLED}", fuse.GetLogSpamFuseDebugString());
+    }
+
+    [Fact]
     public void ATimingScopeRecordsOneSampleAndOnlyIfItBeganWhileMetricsWereOn()
     {
         var early = new DebugMetricTiming("early");
@@ -80,5 +120,21 @@ public sealed class TrafficStatisticsTests : IsolatedTest
             Globals.MetricManager.GetEntryList("", "", Metric.SortBy.NONE, false, false)
         );
         Assert.Equal(("sp", 12), (entry.Name, entry.ValueTotal));
+    }
+
+    [Fact]
+    public void TcpClientDetailsAndTimingRecordsStartUnknown()
+    {
+        var info = new TcpClientInfo();
+        Assert.Equal(("N/A", "N/A", -1, -1), (info.CodePath, info.Host, info.Port, info.MS));
+        info.Init("connect", "game", 9339, 12);
+        info.Host = null;
+        Assert.Equal(("connect", "N/A", 9339, 12), (info.CodePath, info.Host, info.Port, info.MS));
+
+        Assert.Equal(
+            "",
+            new MetricNodeMessageTimingInfo(MetricNodeMessageTimingField.NONE, null, 0, 0).DebugMessageName
+        );
+        Assert.False(DebugTimingsTrackerConnectionsStates.Manager.Enabled);
     }
 }

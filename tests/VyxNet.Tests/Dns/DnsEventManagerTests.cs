@@ -1,0 +1,45 @@
+using static VyxNet.DnsEvent;
+
+namespace VyxNet.Tests;
+
+public sealed class DnsEventManagerTests : IsolatedTest
+{
+    [Theory]
+    [InlineData(2, "b c")]
+    [InlineData(0, "")]
+    [InlineData(-1, "a b c")]
+    public void TheActivityListKeepsTheLatestUpToItsLimit(int limit, string kept)
+    {
+        using var events = new DnsEventManager(null, enabled: true, null, activityListEnabled: true, limit);
+
+        foreach (string name in new[] { "a", "b", "c" })
+            events.RecordDnsEvent(1, DNS_SUCCESS, name, 0);
+
+        Assert.Equal(
+            kept,
+            string.Join(' ', events.GetDnsEventEntryActivityListCopy().Select(entry => entry.HostNameOrIpAddress))
+        );
+    }
+
+    [Fact]
+    public void ADisabledLogRecordsNothingButStillDeliversWhatItHad()
+    {
+        List<string> delivered = [];
+        using var events = new DnsEventManager(
+            null,
+            enabled: true,
+            (_, _, name, _) => delivered.Add(name),
+            activityListEnabled: true
+        );
+        events.RecordDnsEvent(1, DNS_CACHE_HIT, null, 0);
+        events.Enabled = false;
+        events.RecordDnsEvent(1, DNS_CACHE_MISS, "later", 0);
+
+        events.Pump();
+
+        Assert.Equal([""], delivered);
+        Assert.Single(events.GetDnsEventEntryActivityListCopy());
+        events.Name = null;
+        Assert.Equal(DnsEventManager.DEFAULT_NAME, events.Name);
+    }
+}
