@@ -152,6 +152,34 @@ public sealed class ConnectingTests : ConnectionTest
         Assert.Equal((ConnectionStatus.CONNECTED, false), (ClientSide.ConnectionStatus, ClientSide.IsDisconnecting));
     }
 
+    [Fact]
+    public void AFailureOnTheFirstPumpIsAllTheOwnerHearsAndItForgetsTheOldLinksHandshake()
+    {
+        var started = 0;
+        Link.ClientCallbacks.OnClientConnectStarted = _ => started++;
+        Link.Connect();
+        var serverVersion = ClientSide.Identity.Server.AppDisplayVersionString;
+        Assert.NotEqual("", ClientSide.Identity.Server.VyxNetVersionString);
+        ClientSide.ClientConnectionSettings.DebugForceConnectFailureCode = CONNECT_SOCKET_ERROR;
+
+        Link.StartConnecting();
+        Link.Settle();
+
+        Assert.Equal((1, "failed"), (started, Link.ClientEnd.Story[^1]));
+        Assert.Equal(CONNECT_SOCKET_ERROR, Assert.Single(Link.ClientEnd.ConnectFailures).ConnectFailureCode);
+        Assert.Equal(
+            (Connection.ConnState.CLIENT_CONNECT_FAILURE, ConnectionStatus.NOT_CONNECTED, false, false),
+            (ClientSide.GetConnState(), ClientSide.ConnectionStatus, ClientSide.IsConnected, ClientSide.IsValidated)
+        );
+        Assert.Equal(
+            new LinkIdentity(
+                PeerIdentity.None with { AppDisplayVersionString = serverVersion },
+                PeerIdentity.None with { AppDisplayVersionString = ClientSide.Identity.Client.AppDisplayVersionString }
+            ),
+            ClientSide.Identity
+        );
+    }
+
     private void ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode mode)
     {
         Link.ClientCallbacks.DebugClientConnectionValidateOverrideSendMode = mode;
