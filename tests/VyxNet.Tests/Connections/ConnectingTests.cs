@@ -106,6 +106,24 @@ public sealed class ConnectingTests : ConnectionTest
     }
 
     [Fact]
+    public void AForcedNetVersionRefusalReachesTheClientWithTheServersReason()
+    {
+        Globals.DebugForceProtocolIncompatibleVersionErrorOnServer = true;
+        Link.Listen();
+        Link.StartConnecting();
+        Link.PumpUntil(() => Link.ClientEnd.Disconnects.Count > 0);
+
+        var refusal = Assert.Single(Link.ClientEnd.Disconnects);
+        Assert.Equal((Role.SERVER, DisconnectCode.INCOMPATIBLE_VERSION), (refusal.Role, refusal.DisconnectCode));
+        Assert.Equal(
+            $"Server is not compatible with this client.  Server net version \"{NetSys.PROTOCOL_NET_VERSION_STRING}\" "
+                + $"does not match the clients net version of \"{NetSys.PROTOCOL_NET_VERSION_STRING}\" (DebugForced)!!!",
+            refusal.DisconnectReason
+        );
+        Assert.Empty(Link.ClientEnd.ConnectFailures);
+    }
+
+    [Fact]
     public void ARefusalReachesTheOwnerAsOneDisconnectWithItsPageBody()
     {
         ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode.DO_NOT_SEND);
