@@ -123,6 +123,37 @@ public sealed class ConnectingTests : ConnectionTest
         Assert.Empty(Link.ClientEnd.ConnectFailures);
     }
 
+    [Theory]
+    [InlineData("1.0", true)]
+    [InlineData("2.0", false)]
+    public void ASecondRequestOnAValidatedLinkIsCheckedAgain(string appVersion, bool matches)
+    {
+        Log.Expect("HandleValidated() called with IsValidated already true");
+        Link.Connect();
+        Link.ClientEnd.IsStalled = true;
+        var protocol = Link.ClientEnd.Protocol;
+        var request = new NetSysClientConnectRequestMessage
+        {
+            ChunkList = new(
+                [
+                    new("PPS", protocol.ProtocolPublisherString),
+                    new("PDS", protocol.ProtocolDeveloperString),
+                    new("PGNS", protocol.ProtocolGameNameString),
+                    new("PGS", protocol.ProtocolGUIDString),
+                    new("PAVS", appVersion),
+                    new("PNVS", NetSys.PROTOCOL_NET_VERSION_STRING),
+                ]
+            ),
+        };
+        Inject(ServerSide, FrameOf(request));
+
+        Assert.Equal(
+            matches ? Connection.ConnState.SERVER_CONNECTED : Connection.ConnState.SERVER_CONNECT_FAILURE,
+            ServerSide.GetConnState()
+        );
+        Assert.True(ServerSide.IsValidated);
+    }
+
     [Fact]
     public void ARefusalReachesTheOwnerAsOneDisconnectWithItsPageBody()
     {
