@@ -38,6 +38,29 @@ public sealed class ConnectingTests : ConnectionTest
         Assert.Null(ClientSide.TransportConnection);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5000)]
+    [InlineData(-1)]
+    public void TheConnectTimeOutIsTheSharedSettingAndANegativeOneHasNone(int timeout)
+    {
+        Link.ClientEnd.Shared.ClientConnectTimeoutTimeInMS = timeout;
+        Link.StartConnecting();
+        Link.Settle();
+        if (timeout < 0)
+        {
+            Link.Pass(30_000);
+            Assert.Equal(Connection.ConnState.CLIENT_CONTACTING_SERVER, ClientSide.GetConnState());
+            return;
+        }
+
+        Assert.Equal(timeout, Link.PassUntil(() => Link.ClientEnd.ConnectFailures.Count > 0));
+        Assert.Equal(
+            $"Client-side timeout! [{timeout}]",
+            Assert.Single(Link.ClientEnd.ConnectFailures).ConnectFailureReason
+        );
+    }
+
     [Fact]
     public void TheLookupTurnsEachTargetIntoOneForEveryAddress()
     {
