@@ -157,16 +157,14 @@ public sealed class ConnectingTests : ConnectionTest
         var protocol = Link.ClientEnd.Protocol;
         var request = new NetSysClientConnectRequestMessage
         {
-            ChunkList = new(
-                [
-                    new("PPS", protocol.ProtocolPublisherString),
-                    new("PDS", protocol.ProtocolDeveloperString),
-                    new("PGNS", protocol.ProtocolGameNameString),
-                    new("PGS", protocol.ProtocolGUIDString),
-                    new("PAVS", appVersion),
-                    new("PNVS", NetSys.PROTOCOL_NET_VERSION_STRING),
-                ]
-            ),
+            ChunkList = new([
+                new("PPS", protocol.ProtocolPublisherString),
+                new("PDS", protocol.ProtocolDeveloperString),
+                new("PGNS", protocol.ProtocolGameNameString),
+                new("PGS", protocol.ProtocolGUIDString),
+                new("PAVS", appVersion),
+                new("PNVS", NetSys.PROTOCOL_NET_VERSION_STRING),
+            ]),
         };
         Inject(ServerSide, FrameOf(request));
 
@@ -245,8 +243,14 @@ public sealed class ConnectingTests : ConnectionTest
         );
         Assert.Equal(
             new LinkIdentity(
-                PeerIdentity.None with { AppDisplayVersionString = serverVersion },
-                PeerIdentity.None with { AppDisplayVersionString = ClientSide.Identity.Client.AppDisplayVersionString }
+                PeerIdentity.None with
+                {
+                    AppDisplayVersionString = serverVersion,
+                },
+                PeerIdentity.None with
+                {
+                    AppDisplayVersionString = ClientSide.Identity.Client.AppDisplayVersionString,
+                }
             ),
             ClientSide.Identity
         );
