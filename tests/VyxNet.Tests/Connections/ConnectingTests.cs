@@ -62,6 +62,22 @@ public sealed class ConnectingTests : ConnectionTest
     }
 
     [Fact]
+    public void TheBackOffHoldsTheTransportBackAndTheTimeOutCountsOnlyFromItsStart()
+    {
+        var started = 0;
+        Link.ClientCallbacks.UseReconnectBackoffSystem = true;
+        Link.ClientCallbacks.ReconnectBackoffSystemInstanceKey = "held";
+        Link.ClientCallbacks.OnClientLowLevelConnectingStarted = _ => started++;
+        Assert.True(Globals.gReconnectBackoffSystem.IsOKToConnect(null, "held"));
+
+        Link.StartConnecting();
+        Link.Settle();
+        Assert.Equal((0, Connection.ConnState.CLIENT_CONTACTING_SERVER), (started, ClientSide.GetConnState()));
+        Assert.Equal(1000, Link.PassUntil(() => started > 0));
+        Assert.Equal(20_000, Link.PassUntil(() => Link.ClientEnd.ConnectFailures.Count > 0));
+    }
+
+    [Fact]
     public void TheLookupTurnsEachTargetIntoOneForEveryAddress()
     {
         Link.ClientCallbacks.DnsBeforeConnect = true;
