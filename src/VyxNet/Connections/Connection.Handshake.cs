@@ -119,6 +119,22 @@ internal sealed partial class Connection
 
     private void SendClientConnectRequestMessageNow()
     {
+        if (!IsClientSide)
+        {
+            Log.LogError(
+                "SendClientConnectRequestMessageNow() requesting to send a ConnectRequest message but we aren't a client",
+                RoleArg
+            );
+            return;
+        }
+        if (!IsConnected)
+        {
+            Log.LogError(
+                "SendClientConnectRequestMessageNow() requesting to send a ConnectRequest message but we are not connected",
+                A(KeyType.STATE, mConnState)
+            );
+            return;
+        }
         if (mConnState != ConnState.CLIENT_WAITING_FOR_SERVER_VALIDATION)
         {
             Log.LogError(
@@ -226,8 +242,13 @@ internal sealed partial class Connection
     private void HandleValidated(LinkIdentity identity)
     {
         Identity = identity;
-        if (CoreUtil.IsShuttingDown || TransportConnection is not { } transport)
+        if (CoreUtil.IsShuttingDown)
             return;
+        if (!IsConnected || TransportConnection is not { } transport)
+        {
+            Log.LogError("HandleValidated() called with IsConnected as false");
+            return;
+        }
         if (IsValidated)
         {
             Log.LogError("HandleValidated() called with IsValidated already true");

@@ -38,6 +38,45 @@ public sealed class ConnectingTests : ConnectionTest
         Assert.Null(ClientSide.TransportConnection);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5000)]
+    [InlineData(-1)]
+    public void TheConnectTimeOutIsTheSharedSettingAndANegativeOneHasNone(int timeout)
+    {
+        Link.ClientEnd.Shared.ClientConnectTimeoutTimeInMS = timeout;
+        Link.StartConnecting();
+        Link.Settle();
+        if (timeout < 0)
+        {
+            Link.Pass(30_000);
+            Assert.Equal(Connection.ConnState.CLIENT_CONTACTING_SERVER, ClientSide.GetConnState());
+            return;
+        }
+
+        Assert.Equal(timeout, Link.PassUntil(() => Link.ClientEnd.ConnectFailures.Count > 0));
+        Assert.Equal(
+            $"Client-side timeout! [{timeout}]",
+            Assert.Single(Link.ClientEnd.ConnectFailures).ConnectFailureReason
+        );
+    }
+
+    [Fact]
+    public void TheBackOffHoldsTheTransportBackAndTheTimeOutCountsOnlyFromItsStart()
+    {
+        var started = 0;
+        Link.ClientCallbacks.UseReconnectBackoffSystem = true;
+        Link.ClientCallbacks.ReconnectBackoffSystemInstanceKey = "held";
+        Link.ClientCallbacks.OnClientLowLevelConnectingStarted = _ => started++;
+        Assert.True(Globals.gReconnectBackoffSystem.IsOKToConnect(null, "held"));
+
+        Link.StartConnecting();
+        Link.Settle();
+        Assert.Equal((0, Connection.ConnState.CLIENT_CONTACTING_SERVER), (started, ClientSide.GetConnState()));
+        Assert.Equal(1000, Link.PassUntil(() => started > 0));
+        Assert.Equal(20_000, Link.PassUntil(() => Link.ClientEnd.ConnectFailures.Count > 0));
+    }
+
     [Fact]
     public void TheLookupTurnsEachTargetIntoOneForEveryAddress()
     {
@@ -106,6 +145,53 @@ public sealed class ConnectingTests : ConnectionTest
     }
 
     [Fact]
+    public void AForcedNetVersionRefusalReachesTheClientWithTheServersReason()
+    {
+        Globals.DebugForceProtocolIncompatibleVersionErrorOnServer = true;
+        Link.Listen();
+        Link.StartConnecting();
+        Link.PumpUntil(() => Link.ClientEnd.Disconnects.Count > 0);
+
+        var refusal = Assert.Single(Link.ClientEnd.Disconnects);
+        Assert.Equal((Role.SERVER, DisconnectCode.INCOMPATIBLE_VERSION), (refusal.Role, refusal.DisconnectCode));
+        Assert.Equal(
+            $"Server is not compatible with this client.  Server net version \"{NetSys.PROTOCOL_NET_VERSION_STRING}\" "
+                + $"does not match the clients net version of \"{NetSys.PROTOCOL_NET_VERSION_STRING}\" (DebugForced)!!!",
+            refusal.DisconnectReason
+        );
+        Assert.Empty(Link.ClientEnd.ConnectFailures);
+    }
+
+    [Theory]
+    [InlineData("1.0", true)]
+    [InlineData("2.0", false)]
+    public void ASecondRequestOnAValidatedLinkIsCheckedAgain(string appVersion, bool matches)
+    {
+        Log.Expect("HandleValidated() called with IsValidated already true");
+        Link.Connect();
+        Link.ClientEnd.IsStalled = true;
+        var protocol = Link.ClientEnd.Protocol;
+        var request = new NetSysClientConnectRequestMessage
+        {
+            ChunkList = new([
+                new("PPS", protocol.ProtocolPublisherString),
+                new("PDS", protocol.ProtocolDeveloperString),
+                new("PGNS", protocol.ProtocolGameNameString),
+                new("PGS", protocol.ProtocolGUIDString),
+                new("PAVS", appVersion),
+                new("PNVS", NetSys.PROTOCOL_NET_VERSION_STRING),
+            ]),
+        };
+        Inject(ServerSide, FrameOf(request));
+
+        Assert.Equal(
+            matches ? Connection.ConnState.SERVER_CONNECTED : Connection.ConnState.SERVER_CONNECT_FAILURE,
+            ServerSide.GetConnState()
+        );
+        Assert.True(ServerSide.IsValidated);
+    }
+
+    [Fact]
     public void ARefusalReachesTheOwnerAsOneDisconnectWithItsPageBody()
     {
         ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode.DO_NOT_SEND);
@@ -150,6 +236,40 @@ public sealed class ConnectingTests : ConnectionTest
 
         Assert.Single(Link.ServerEnd.Disconnects);
         Assert.Equal((ConnectionStatus.CONNECTED, false), (ClientSide.ConnectionStatus, ClientSide.IsDisconnecting));
+    }
+
+    [Fact]
+    public void AFailureOnTheFirstPumpIsAllTheOwnerHearsAndItForgetsTheOldLinksHandshake()
+    {
+        var started = 0;
+        Link.ClientCallbacks.OnClientConnectStarted = _ => started++;
+        Link.Connect();
+        var serverVersion = ClientSide.Identity.Server.AppDisplayVersionString;
+        Assert.NotEqual("", ClientSide.Identity.Server.VyxNetVersionString);
+        ClientSide.ClientConnectionSettings.DebugForceConnectFailureCode = CONNECT_SOCKET_ERROR;
+
+        Link.StartConnecting();
+        Link.Settle();
+
+        Assert.Equal((1, "failed"), (started, Link.ClientEnd.Story[^1]));
+        Assert.Equal(CONNECT_SOCKET_ERROR, Assert.Single(Link.ClientEnd.ConnectFailures).ConnectFailureCode);
+        Assert.Equal(
+            (Connection.ConnState.CLIENT_CONNECT_FAILURE, ConnectionStatus.NOT_CONNECTED, false, false),
+            (ClientSide.GetConnState(), ClientSide.ConnectionStatus, ClientSide.IsConnected, ClientSide.IsValidated)
+        );
+        Assert.Equal(
+            new LinkIdentity(
+                PeerIdentity.None with
+                {
+                    AppDisplayVersionString = serverVersion,
+                },
+                PeerIdentity.None with
+                {
+                    AppDisplayVersionString = ClientSide.Identity.Client.AppDisplayVersionString,
+                }
+            ),
+            ClientSide.Identity
+        );
     }
 
     private void ConnectWithRequest(DebugClientConnectionValidateOverrideSendMode mode)
