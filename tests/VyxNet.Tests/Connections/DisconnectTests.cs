@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VyxNet.Tests;
 
 public sealed class DisconnectTests : ConnectionTest
@@ -52,6 +54,44 @@ public sealed class DisconnectTests : ConnectionTest
             DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
             Assert.Single(Link.ClientEnd.Disconnects).DisconnectCode
         );
+    }
+
+    [Fact]
+    public void AnImmediateDisconnectWithoutARecordEndsAtOnceAsUnspecified()
+    {
+        Link.Connect();
+        Assert.Throws<ArgumentException>(() => ClientSide.Disconnect((DisconnectMode)7, null));
+        Assert.True(ClientSide.IsConnected);
+
+        ClientSide.Disconnect(DisconnectMode.IMMEDIATE, null);
+        Assert.False(ClientSide.IsConnected);
+        Link.Settle();
+        var record = Assert.Single(Link.ClientEnd.Disconnects);
+        Assert.Equal(
+            (DisconnectCode.UNSPECIFIED, "[VyxNet.Internal.Connection] Disconnect: disconnectInfo is NULL!!!"),
+            (record.DisconnectCode, record.DisconnectReason)
+        );
+        ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Again", null);
+        Link.Settle();
+        Assert.Single(Link.ClientEnd.Disconnects);
+    }
+
+    [Fact]
+    public void ASilentPeerTimesOutOnlyOnceItsSilenceIsLongerThanTheTimeout()
+    {
+        Link.Connect().Pass(6000);
+        Link.ServerEnd.IsStalled = true;
+        Link.PassUntil(() => ClientSide.IsDisconnecting);
+
+        var reason = Log.Single("Client-Side Disconnecting!").Arg("disconnectreason")!;
+        Assert.StartsWith($"{ClientSide.ProtocolSettings.Name} CLIENT side Timeout [TO:20000ms, MS1:", reason);
+        Assert.EndsWith("](SinceR)", reason);
+        var silence = int.Parse(reason.Split("MS1:")[1].Split(',')[0], CultureInfo.InvariantCulture);
+        Assert.InRange(silence, 20_001, 20_000 + Globals.TIMEOUT_GRANULARITY_IN_MS + Loopback.STEP_IN_MS);
+
+        // The stalled peer never closes, so the owner hears of the end when the nice disconnect is forced.
+        Link.PassUntil(() => Link.ClientEnd.Disconnects.Count > 0);
+        Assert.Equal("Disconnect took too long.", Assert.Single(Link.ClientEnd.Disconnects).DisconnectReason);
     }
 
     [Fact]
