@@ -153,6 +153,29 @@ public sealed class DisconnectTests : ConnectionTest
     }
 
     [Fact]
+    public void APauseReachesThePeerAsTwoNoticesOnlyWhileTheLinkIsUp()
+    {
+        List<string> notices = [];
+        Link.Client.ProtocolSettings.AutomationServices.RegisterWatchdog<NetSysPauseFocusQuitMessage>(
+            (_, direction, message) => notices.Add($"{direction} {message.Flags}")
+        );
+        Log.RecordAllLevels();
+        ClientSide.OnApplicationFocus(false);
+        ClientSide.OnApplicationFocus(true);
+        Assert.Empty(notices);
+        Assert.False(Log.Contains("attempted to send message when not connected"));
+
+        Link.Connect();
+        Link.Client.OnApplicationPause(true);
+        Assert.Equal(["OUTGOING PAUSEFLAG, FOCUSFLAG", "OUTGOING PAUSEFLAG, FOCUSFLAG, AWAYFLAG"], notices);
+        Link.Settle();
+        Assert.Equal(
+            "[Pause=True,Focus=True,Quit=False,Away=True]",
+            ServerSide.PauseFocusQuitInfoRemote.GetDebugString(false, false)
+        );
+    }
+
+    [Fact]
     public void AwayFollowsPauseAndOnlyChangesAreReported()
     {
         List<string> changes = [];
