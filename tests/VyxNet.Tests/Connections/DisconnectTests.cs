@@ -94,6 +94,28 @@ public sealed class DisconnectTests : ConnectionTest
         Assert.Equal("Disconnect took too long.", Assert.Single(Link.ClientEnd.Disconnects).DisconnectReason);
     }
 
+    [Theory]
+    [InlineData(false, false, "[SERVER] UNSPECIFIED \"OnTransportDisconnectedHandler disconnectInfo is NULL\"")]
+    [InlineData(true, false, "[SERVER] CONNECTION_BROKEN \"Closed\"[body:2 byte(s)]")]
+    [InlineData(true, true, "[CLIENT] NORMAL_DISCONNECT \"Bye\"")]
+    public void ATransportThatReportsItsEndEndsTheLinkAtOnce(bool withRecord, bool whileLeaving, string expected)
+    {
+        Link.Connect().ServerEnd.IsStalled = true;
+        var transport = ClientSide.TransportConnection!;
+        if (whileLeaving)
+            ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Bye", null);
+        var record = withRecord
+            ? Factory.CreateDisconnectInfo(Role.NONE, DisconnectCode.CONNECTION_BROKEN, "Closed", [1, 2])
+            : null;
+
+        // A transport may report its end without a record, whatever the delegate declares.
+        transport.ConnectionSettings.OnTransportDisconnected!(transport, record!);
+        Link.Pump();
+
+        Assert.False(ClientSide.IsConnected);
+        Assert.Equal(expected, Assert.Single(Link.ClientEnd.Disconnects).GetDebugString());
+    }
+
     [Fact]
     public void TheTimeoutFollowsWhatBothEndsAreDoing()
     {
