@@ -197,6 +197,19 @@ public sealed class DisconnectTests : ConnectionTest
         );
     }
 
+    [Theory]
+    [InlineData(true, 9000, true)]
+    [InlineData(false, 9000, false)]
+    [InlineData(true, -1, false)]
+    public void AClientSendsHeartbeatsOnlyWhileTheyAreOnAndHaveAPeriod(bool enabled, int period, bool answered)
+    {
+        foreach (var shared in new[] { Link.ClientEnd.Shared, Link.ServerEnd.Shared })
+            (shared.ClientHeartbeatEnabled, shared.ClientHeartbeatTimeInMS) = (enabled, period);
+        Link.Connect().Pass(2 * 9000 + 1000);
+
+        Assert.Equal(answered, ClientSide.LastReceivedHeartbeatValueInMS != -1);
+    }
+
     [Fact]
     public void AwayFollowsPauseAndOnlyChangesAreReported()
     {
