@@ -108,7 +108,7 @@ internal sealed partial class Connection
                 break;
         }
         if (IsClientSide && state is not (ConnState.CLIENT_IDLE or ConnState.CLIENT_CONNECTED))
-            mDelayedConnectedCallbackEntryList = null;
+            ClearDelayedConnectedCallbackEntryList();
     }
 
     private void ReportAttempt(string counter, MetricNodeNetActivityLogEvent activity, NetworkEventType eventType)

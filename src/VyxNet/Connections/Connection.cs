@@ -189,6 +189,7 @@ internal sealed partial class Connection : IConnection
             mShared.PropagateMode = NetSys.PropagateMode.ON_CHANGE;
             ConnectionStats.Init(TrackMessageStats);
             ResetInternalManagementSystems();
+            ClearDelayedConnectedCallbackEntryList();
             PauseFocusQuitInfoLocal.Init(OnLocalPauseFocusQuitChange);
             PauseFocusQuitInfoRemote.Init(OnRemotePauseFocusQuitChange);
             SetupSystemMessageMappingTable();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VyxNet.Tests;
 
 public sealed class DisconnectTests : ConnectionTest
@@ -52,6 +54,66 @@ public sealed class DisconnectTests : ConnectionTest
             DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
             Assert.Single(Link.ClientEnd.Disconnects).DisconnectCode
         );
+    }
+
+    [Fact]
+    public void AnImmediateDisconnectWithoutARecordEndsAtOnceAsUnspecified()
+    {
+        Link.Connect();
+        Assert.Throws<ArgumentException>(() => ClientSide.Disconnect((DisconnectMode)7, null));
+        Assert.True(ClientSide.IsConnected);
+
+        ClientSide.Disconnect(DisconnectMode.IMMEDIATE, null);
+        Assert.False(ClientSide.IsConnected);
+        Link.Settle();
+        var record = Assert.Single(Link.ClientEnd.Disconnects);
+        Assert.Equal(
+            (DisconnectCode.UNSPECIFIED, "[VyxNet.Internal.Connection] Disconnect: disconnectInfo is NULL!!!"),
+            (record.DisconnectCode, record.DisconnectReason)
+        );
+        ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Again", null);
+        Link.Settle();
+        Assert.Single(Link.ClientEnd.Disconnects);
+    }
+
+    [Fact]
+    public void ASilentPeerTimesOutOnlyOnceItsSilenceIsLongerThanTheTimeout()
+    {
+        Link.Connect().Pass(6000);
+        Link.ServerEnd.IsStalled = true;
+        Link.PassUntil(() => ClientSide.IsDisconnecting);
+
+        var reason = Log.Single("Client-Side Disconnecting!").Arg("disconnectreason")!;
+        Assert.StartsWith($"{ClientSide.ProtocolSettings.Name} CLIENT side Timeout [TO:20000ms, MS1:", reason);
+        Assert.EndsWith("](SinceR)", reason);
+        var silence = int.Parse(reason.Split("MS1:")[1].Split(',')[0], CultureInfo.InvariantCulture);
+        Assert.InRange(silence, 20_001, 20_000 + Globals.TIMEOUT_GRANULARITY_IN_MS + Loopback.STEP_IN_MS);
+
+        // The stalled peer never closes, so the owner hears of the end when the nice disconnect is forced.
+        Link.PassUntil(() => Link.ClientEnd.Disconnects.Count > 0);
+        Assert.Equal("Disconnect took too long.", Assert.Single(Link.ClientEnd.Disconnects).DisconnectReason);
+    }
+
+    [Theory]
+    [InlineData(false, false, "[SERVER] UNSPECIFIED \"OnTransportDisconnectedHandler disconnectInfo is NULL\"")]
+    [InlineData(true, false, "[SERVER] CONNECTION_BROKEN \"Closed\"[body:2 byte(s)]")]
+    [InlineData(true, true, "[CLIENT] NORMAL_DISCONNECT \"Bye\"")]
+    public void ATransportThatReportsItsEndEndsTheLinkAtOnce(bool withRecord, bool whileLeaving, string expected)
+    {
+        Link.Connect().ServerEnd.IsStalled = true;
+        var transport = ClientSide.TransportConnection!;
+        if (whileLeaving)
+            ClientSide.Disconnect(DisconnectCode.NORMAL_DISCONNECT, "Bye", null);
+        var record = withRecord
+            ? Factory.CreateDisconnectInfo(Role.NONE, DisconnectCode.CONNECTION_BROKEN, "Closed", [1, 2])
+            : null;
+
+        // A transport may report its end without a record, whatever the delegate declares.
+        transport.ConnectionSettings.OnTransportDisconnected!(transport, record!);
+        Link.Pump();
+
+        Assert.False(ClientSide.IsConnected);
+        Assert.Equal(expected, Assert.Single(Link.ClientEnd.Disconnects).GetDebugString());
     }
 
     [Fact]
@@ -110,6 +172,42 @@ public sealed class DisconnectTests : ConnectionTest
         Clock.Advance(PERIOD / 2 + 1);
         Link.Pass(100);
         Assert.InRange(ClientSide.LastReceivedHeartbeatValueInMS, 0, 100);
+    }
+
+    [Fact]
+    public void APauseReachesThePeerAsTwoNoticesOnlyWhileTheLinkIsUp()
+    {
+        List<string> notices = [];
+        Link.Client.ProtocolSettings.AutomationServices.RegisterWatchdog<NetSysPauseFocusQuitMessage>(
+            (_, direction, message) => notices.Add($"{direction} {message.Flags}")
+        );
+        Log.RecordAllLevels();
+        ClientSide.OnApplicationFocus(false);
+        ClientSide.OnApplicationFocus(true);
+        Assert.Empty(notices);
+        Assert.False(Log.Contains("attempted to send message when not connected"));
+
+        Link.Connect();
+        Link.Client.OnApplicationPause(true);
+        Assert.Equal(["OUTGOING PAUSEFLAG, FOCUSFLAG", "OUTGOING PAUSEFLAG, FOCUSFLAG, AWAYFLAG"], notices);
+        Link.Settle();
+        Assert.Equal(
+            "[Pause=True,Focus=True,Quit=False,Away=True]",
+            ServerSide.PauseFocusQuitInfoRemote.GetDebugString(false, false)
+        );
+    }
+
+    [Theory]
+    [InlineData(true, 9000, true)]
+    [InlineData(false, 9000, false)]
+    [InlineData(true, -1, false)]
+    public void AClientSendsHeartbeatsOnlyWhileTheyAreOnAndHaveAPeriod(bool enabled, int period, bool answered)
+    {
+        foreach (var shared in new[] { Link.ClientEnd.Shared, Link.ServerEnd.Shared })
+            (shared.ClientHeartbeatEnabled, shared.ClientHeartbeatTimeInMS) = (enabled, period);
+        Link.Connect().Pass(2 * 9000 + 1000);
+
+        Assert.Equal(answered, ClientSide.LastReceivedHeartbeatValueInMS != -1);
     }
 
     [Fact]

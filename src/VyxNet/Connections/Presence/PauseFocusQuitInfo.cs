@@ -1,3 +1,5 @@
+using static VyxCore.Logger;
+
 namespace VyxNet;
 
 /// <summary>One side's pause, focus, quit and away flags. It takes no lock.</summary>
@@ -82,7 +84,20 @@ internal sealed partial class PauseFocusQuitInfo : IPauseFocusQuitInfo
 
     public string GetDebugString(bool withTimestamps, bool withCounts)
     {
-        return $"[Pause={Describe(mPause)},Focus={Describe(mFocus)},Quit={Describe(mQuit)},Away={Describe(mAway)}]";
+        try
+        {
+            return $"[Pause={Describe(mPause)},Focus={Describe(mFocus)},Quit={Describe(mQuit)},Away={Describe(mAway)}]";
+        }
+        catch (Exception exception)
+        {
+            // A debug text must never take down the log line or the caller that asked for it.
+            NetUtilLogger.Instance.LogException(
+                "PauseFocusQuitInfo GetDebugString exception",
+                exception,
+                A(KeyType.TAG1, "PauseFocusQuitInfo")
+            );
+            return exception.ToString();
+        }
 
         string Describe(VarEntry entry) =>
             entry.Value

@@ -2,27 +2,48 @@ namespace VyxNet;
 
 internal sealed partial class Connection
 {
-    // Made on first use, since every pump looks at it.
-    private List<DelayedConnectedCallbackEntry>? mDelayedConnectedCallbackEntryList;
+    private readonly List<DelayedConnectedCallbackEntry> mDelayedConnectedCallbackEntryList = [];
+
+    // Guards the list alone, so that any thread may add; always taken inside the connection's lock, never around it.
+    private readonly Lock mDelayedConnectedCallbackEntryListLockObject = new();
 
     /// <summary>
     /// Runs the callback in the first pump at least <paramref name="ms"/> from now that finds the link up.
     /// </summary>
     public void DelayedConnectedCallback(int ms, Action? callback)
     {
-        lock (mLockObject)
-            (mDelayedConnectedCallbackEntryList ??= []).Add(new(Now + Math.Max(ms, 0), callback));
+        var entry = new DelayedConnectedCallbackEntry(ms, callback);
+        lock (mDelayedConnectedCallbackEntryListLockObject)
+            mDelayedConnectedCallbackEntryList.Add(entry);
     }
 
-    // Due entries run in the order they were added, not in that of their times.
-    private void PumpDelayedConnectedCallbackEntryList()
+    /// <summary>Takes the first-added entry that is due off the list, or gives null when none is.</summary>
+    private DelayedConnectedCallbackEntry? FindNextDelayedConnectedCallbackEntryToCall()
     {
-        while (mDelayedConnectedCallbackEntryList?.Find(entry => entry.Timestamp <= Now) is { } due)
+        lock (mDelayedConnectedCallbackEntryListLockObject)
         {
-            mDelayedConnectedCallbackEntryList.Remove(due);
-            due.Callback?.Invoke();
+            if (mDelayedConnectedCallbackEntryList.Count == 0)
+                return null;
+            var now = Now;
+            var index = mDelayedConnectedCallbackEntryList.FindIndex(entry => entry.Timestamp <= now);
+            if (index < 0)
+                return null;
+            var due = mDelayedConnectedCallbackEntryList[index];
+            mDelayedConnectedCallbackEntryList.RemoveAt(index);
+            return due;
         }
     }
 
-    private sealed record DelayedConnectedCallbackEntry(long Timestamp, Action? Callback);
+    // The list lock is free while a callback runs, so a callback may add entries; one due at once runs in this pump.
+    private void PumpDelayedConnectedCallbackEntryList()
+    {
+        while (FindNextDelayedConnectedCallbackEntryToCall() is { } due)
+            due.Callback?.Invoke();
+    }
+
+    private void ClearDelayedConnectedCallbackEntryList()
+    {
+        lock (mDelayedConnectedCallbackEntryListLockObject)
+            mDelayedConnectedCallbackEntryList.Clear();
+    }
 }
