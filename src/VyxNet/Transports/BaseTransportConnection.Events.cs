@@ -48,7 +48,7 @@ internal abstract partial class BaseTransportConnection
         }
         catch (SystemException exception)
         {
-            Log.LogException(mTraits.ProcessEventsFailureText, exception, mTraits.Tag);
+            LogFailure(mTraits.ProcessEventsFailureText, exception);
         }
     }
 

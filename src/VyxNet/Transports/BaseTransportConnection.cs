@@ -143,7 +143,7 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
         }
         catch (SystemException exception)
         {
-            Log.LogException(mTraits.PumpFailureText, exception, mTraits.Tag);
+            LogFailure(mTraits.PumpFailureText, exception);
         }
     }
 
@@ -187,6 +187,10 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
     public virtual void OnApplicationQuit() { }
 
     public virtual void SendAllOutgoingDataNow(bool aggressive) { }
+
+    /// <summary>Logs an error that a pump or an event delivery has caught; a transport may name its end as well.</summary>
+    protected virtual void LogFailure(string text, Exception exception) =>
+        Log.LogException(text, exception, mTraits.Tag);
 
     /// <summary>Advances connecting, receiving and sending. Runs under the lock.</summary>
     protected abstract void PumpSocket();

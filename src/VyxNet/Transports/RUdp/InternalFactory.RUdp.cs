@@ -15,8 +15,8 @@ internal static partial class Factory
     ) => new(connectionSettings, socketSettings, rudpSettings);
 
     public static RUdpTransportConnection CreateRUdpTransportConnectionServerSide(
-        RUdpTransportHost host,
-        ServerSocketObjInfo accepted
+        RUdpTransportHost? host,
+        ServerSocketObjInfo? accepted
     ) => new(host, accepted);
 
     public static IUdpPacketList CreateUdpPacketList() => new UdpPacketList();

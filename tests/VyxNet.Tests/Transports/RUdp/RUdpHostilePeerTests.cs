@@ -17,13 +17,13 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
             .. genuine,
             .. genuine.SelectMany(bytes => Enumerable.Range(1, bytes.Length - 1).Select(length => bytes[..length])),
             .. genuine.SelectMany(bytes =>
-                Enumerable.Range(9, bytes.Length - 9).Select(length => WithCrc(bytes[..length]))
+                Enumerable.Range(9, bytes.Length - 9).Select(length => RUdpRig.WithCrc(bytes[..length]))
             ),
             .. Enumerable.Range(0, 200).Select(size => NoteMessage.Of(size, size).Cargo),
             .. Enumerable
                 .Range(0, 512)
                 .Select(type =>
-                    WithCrc([.. "VYX\0...."u8, (byte)type, .. NoteMessage.Of(type, random.Next(60)).Cargo])
+                    RUdpRig.WithCrc([.. "VYX\0...."u8, (byte)type, .. NoteMessage.Of(type, random.Next(60)).Cargo])
                 ),
         ];
 
@@ -137,15 +137,6 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
     {
         byte[] bytes = rig.Sent.First(sent => sent.Type == type).Bytes;
         return RUdpUtil.ReadChunkList(new(bytes, bytes.Length, bytes.Length, RUdpDefs.PACKET_HEADER_SIZE_WITH_CRC))!;
-    }
-
-    private static byte[] WithCrc(byte[] packet)
-    {
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(
-            packet.AsSpan(4),
-            Crc.DEFAULT_CRC.CalculateCrc32(packet.AsSpan(8))
-        );
-        return packet;
     }
 
     private static void InjectBothWays(RUdpRig rig, byte[] datagram)

@@ -38,6 +38,7 @@ internal sealed class RUdpRig : IDisposable
         var connect = new TransportConnectionSettings
         {
             OnTransportClientLowLevelConnectingStarted = _ => ClientEnd.Story.Add("started"),
+            OnTransportClientLowLevelConnectingCancelled = _ => ClientEnd.Story.Add("cancelled"),
             OnTransportClientLowLevelConnectingTimeout = _ => ClientEnd.Story.Add("timeout"),
             OnTransportClientLowLevelConnectingFailure = (_, info) => ClientEnd.Story.Add(info.GetDebugString()),
             OnTransportConnected = ClientEnd.OnConnected,
@@ -74,6 +75,16 @@ internal sealed class RUdpRig : IDisposable
     ) => Assert.True(from.SendMessage(null, message, 0, message.Length, reliability));
 
     public static byte[] Pack(IPacketBody body) => RUdpUtil.BuildPacket(body, useCrc: true).AsSpan().ToArray();
+
+    /// <summary>Fills in the CRC of a packet whose header has room for one.</summary>
+    public static byte[] WithCrc(byte[] packet)
+    {
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(
+            packet.AsSpan(4),
+            Crc.DEFAULT_CRC.CalculateCrc32(packet.AsSpan(8))
+        );
+        return packet;
+    }
 
     public RUdpRig Start()
     {

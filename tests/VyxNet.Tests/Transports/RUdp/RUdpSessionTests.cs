@@ -116,6 +116,76 @@ public sealed class RUdpSessionTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData(4, false, 4), InlineData(1, false, 1), InlineData(0, false, 0), InlineData(-1, false, 0)]
+    [InlineData(10, false, 10), InlineData(11, false, 10), InlineData(4, true, 0)]
+    public void AClientsGoodbyeIsRepeatedUnlessSilencedAndItsOwnerHearsOfItAllTheSame(
+        int setting,
+        bool silent,
+        int packets
+    )
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Client.RUdpSettings.ClientDisconnectPacketSpamCount = setting;
+        RUdpUtil.DebugForceDisconnectsToBeSilent = silent;
+
+        rig.Client.Stop(Role.CLIENT, DisconnectCode.CONNECTION_BROKEN, "Gone", null);
+        rig.Settle();
+
+        Assert.Equal(packets, rig.TimesOf(CLIENT_DISCONNECT_PACKET).Count());
+        Assert.Equal(["[CLIENT] CONNECTION_BROKEN \"Gone\""], rig.ClientEnd.Story);
+        Assert.Equal(packets > 0 ? rig.ClientEnd.Story : [], rig.ServerEnd.Story);
+        Assert.Equal(silent ? 1 : 0, Log.Count(RUdpUtil.SILENT_DISCONNECT_TEXT));
+        Log.Expect(RUdpUtil.SILENT_DISCONNECT_TEXT);
+    }
+
+    [Fact]
+    public void AServersGoodbyeIsAnsweredWithTheServersOwnRecord()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var goodbye = new DisconnectInfo(Role.SERVER, DisconnectCode.STOPPING_SERVICE, "Closing", [7]);
+
+        rig.Inject(
+            Role.CLIENT,
+            RUdpRig.Pack(
+                new Disconnect(
+                    SERVER_DISCONNECT_PACKET,
+                    rig.Peer.ServerCommunicationKey,
+                    rig.Peer.ClientCommunicationKey,
+                    goodbye
+                )
+            )
+        );
+        rig.Settle();
+
+        Assert.Equal([goodbye.GetDebugString()], rig.ClientEnd.Story);
+        Assert.Equal(rig.ClientEnd.Story, rig.ServerEnd.Story);
+        Assert.Equal(4, rig.TimesOf(CLIENT_DISCONNECT_PACKET).Count());
+    }
+
+    [Fact]
+    public void StartingOverWhileConnectedSaysGoodbyeToTheOldServerFirst()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        // Data shows the host that the handshake is over, so that it takes a new one from the same address.
+        RUdpRig.Send(rig.Client, [1]);
+        rig.Settle();
+        rig.Sent.Clear();
+
+        Assert.True(rig.Client.StartConnecting(out _));
+        rig.Pass(1000);
+
+        Assert.Equal(
+            [CLIENT_DISCONNECT_PACKET, CLIENT_DISCONNECT_PACKET, CLIENT_DISCONNECT_PACKET, CLIENT_DISCONNECT_PACKET],
+            rig.Sent.Take(4).Select(sent => sent.Type)
+        );
+        Assert.Equal(["started", "connected"], rig.ClientEnd.Story);
+        Assert.Equal(
+            ["[CLIENT] REINITIALIZING_CONNECTION \"RUdpTransportConnection.StartConnecting\"", "connected"],
+            rig.ServerEnd.Story
+        );
+    }
+
+    [Theory]
     [InlineData(true, DisconnectCode.QUICK_CONNECT_EJECT)]
     [InlineData(false, DisconnectCode.UNINITIALIZING_CONNECTION)]
     public void AClientThatVanishedComesBackAndReplacesItsOldSession(

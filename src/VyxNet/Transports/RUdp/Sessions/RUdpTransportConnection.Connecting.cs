@@ -248,6 +248,9 @@ internal sealed partial class RUdpTransportConnection
 
     private void HandleConnectFailure(IConnectFailureInfo failure)
     {
+        if (State != TransportConnectionState.CONNECTING)
+            return;
+
         GotoRUdpClientConnectingState(CLIENT_CONNECTING_FAILURE);
         GotoTransportConnectionState(TransportConnectionState.CONNECTING_FAILURE);
         AddTransportEvent(

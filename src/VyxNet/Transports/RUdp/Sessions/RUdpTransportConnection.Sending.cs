@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using static VyxCore.Logger;
 using static VyxNet.DebugRUDPPacketStatsEvent;
 
@@ -28,22 +27,38 @@ internal sealed partial class RUdpTransportConnection
     {
         lock (mLockObject)
         {
-            if (!IsConnected || numBytes < 0 || (numBytes > 0 && byteArray == null))
+            if (
+                !IsConnected
+                || mUdpSocket is null
+                || PleaseDestroyMe
+                || numBytes < 0
+                || (numBytes > 0 && byteArray == null)
+            )
                 return false;
 
             string name = debugMessageName ?? TransportEvent.UNNAMED_MESSAGE;
-            // A pooled copy, given back once the packet with the message's last piece is done with.
-            var bytes = new ReadOnlyMemory<byte>(MessageBytePool.Rent(numBytes), 0, numBytes);
-            byteArray.AsSpan(index, numBytes).CopyTo(MemoryMarshal.AsMemory(bytes).Span);
             if (LogsPackets)
                 LogSentMessage(name, byteArray, index, numBytes, messageReliability);
             Trace?.Note($"SEND MESSAGE {numBytes} BYTE(S)");
+            // A pooled copy, given back once the packet with the message's last piece is done with. An empty
+            // message copies nothing, so its index is never looked at.
+            byte[] copy = MessageBytePool.Rent(numBytes);
+            if (numBytes > 0)
+                byteArray.AsSpan(index, numBytes).CopyTo(copy);
             if (messageReliability is not (MessageReliability.RELIABLE or MessageReliability.UNRELIABLE))
+            {
+                MessageBytePool.Return(copy);
                 return TossMessage(name, messageReliability);
+            }
 
             DataPacketManagement[messageReliability]
                 .QueueMessage(
-                    new(bytes, MessageFlag.NONE, name, ActiveMetricNode is null ? 0 : CoreTime.GetRealTimeMS())
+                    new(
+                        new ReadOnlyMemory<byte>(copy, 0, numBytes),
+                        MessageFlag.NONE,
+                        name,
+                        ActiveMetricNode is null ? 0 : CoreTime.GetRealTimeMS()
+                    )
                 );
             return true;
         }
@@ -64,7 +79,7 @@ internal sealed partial class RUdpTransportConnection
         }
         catch (SystemException exception)
         {
-            Log.LogException("SendAllOutgoingDataNow() exception!", exception, RoleArg, LocalArg, gTag);
+            LogFailure("SendAllOutgoingDataNow() exception!", exception);
         }
     }
 

@@ -28,6 +28,11 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         DisposeReason = "RUdpTransportConnection.Dispose",
     };
 
+    private const string NO_HOST_TEXT =
+        "RUdpTransportConnection constructioned without proper RUdpTransportHost param!";
+    private const string NO_SOCKET_INFO_TEXT =
+        "RUdpTransportConnection constructioned without proper ServerSocketObjInfo param!";
+
     private readonly RUdpTransportHost? mRUdpTransportHost;
     private ConnectRequestEntry? mConnectRequestEntry;
     private UdpSocket? mUdpSocket;
@@ -43,9 +48,11 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         DataPacketManagement = CreateDataTracks();
     }
 
-    public RUdpTransportConnection(RUdpTransportHost host, ServerSocketObjInfo accepted)
-        : base(gTraits, host)
+    public RUdpTransportConnection(RUdpTransportHost? host, ServerSocketObjInfo? accepted)
+        : base(gTraits, host ?? throw new ArgumentException(NO_HOST_TEXT, nameof(host)))
     {
+        if (accepted is null)
+            throw new ArgumentException(NO_SOCKET_INFO_TEXT, nameof(accepted));
         var request = accepted.ConnectRequestEntry;
         UniqueName = CoreUtil.GetUniqueString("RUdpTCS");
         DataPacketManagement = CreateDataTracks();
@@ -114,6 +121,9 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
             PumpData();
     }
 
+    protected override void LogFailure(string text, Exception exception) =>
+        Log.LogException(text, exception, RoleArg, LocalArg, gTag);
+
     protected override void ReleaseSocket(IDisconnectInfo? disconnectInfo)
     {
         if (Role != Role.CLIENT)
@@ -125,7 +135,7 @@ internal sealed partial class RUdpTransportConnection : BaseTransportConnection,
         }
         catch (Exception exception)
         {
-            Log.LogException("mUdpSocket.Dispose() exception!!!", exception, RoleArg, LocalArg, gTag);
+            LogFailure("mUdpSocket.Dispose() exception!!!", exception);
         }
         mUdpSocket = null;
     }

@@ -1,0 +1,263 @@
+using static VyxNet.MessageReliability;
+using static VyxNet.PacketType;
+
+namespace VyxNet.Tests;
+
+/// <summary>One end of a session as its owner sees it: what it takes, what it tells, and how it ends.</summary>
+public sealed class RUdpConnectionTests : IsolatedTest
+{
+    private const string DISPOSED = "[CLIENT] UNINITIALIZING_CONNECTION \"RUdpTransportConnection.Dispose\"";
+
+    [Theory]
+    [InlineData(false, 0, 0, RELIABLE, true, null)]
+    [InlineData(false, 3, 0, RELIABLE, true, null)]
+    [InlineData(false, 0, 1, RELIABLE, false, null)]
+    [InlineData(true, 0, -1, RELIABLE, false, null)]
+    [InlineData(true, 1, 2, UNRELIABLE, true, null)]
+    [InlineData(
+        true,
+        1,
+        2,
+        MessageReliability.NONE,
+        true,
+        "FYI, message is beinging tossed because MessageReliablity is NONE."
+    )]
+    [InlineData(true, 1, 2, (MessageReliability)7, false, "Unsupported MessageReliability encountered!  Ignoring!")]
+    public void AMessageIsQueuedOnlyWithBytesToMatchItsLengthAndATrackForItsReliability(
+        bool hasArray,
+        int index,
+        int numBytes,
+        MessageReliability reliability,
+        bool accepted,
+        string? complaint
+    )
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        if (complaint != null)
+            Log.Expect(complaint);
+
+        bool result = rig.Client.SendMessage(null, hasArray ? [5, 6, 7, 8] : null, index, numBytes, reliability);
+        rig.Settle();
+
+        Assert.Equal(accepted, result);
+        if (complaint != null)
+            Assert.Equal("CLIENT", Log.Single(complaint).Arg("role"));
+        byte[][] delivered = accepted && complaint == null ? [hasArray ? [6, 7] : []] : [];
+        Assert.Equal(delivered, rig.ServerEnd.Messages);
+    }
+
+    [Fact]
+    public void OnlyAConnectedEndTakesMessagesAndEachKeepsItsOwnCopy()
+    {
+        using var rig = new RUdpRig(Clock);
+        byte[] message = [1, 2, 3];
+        Assert.False(rig.Client.SendMessage(null, message, 0, 3, RELIABLE));
+
+        rig.Connect();
+        RUdpRig.Send(rig.Client, message);
+        message[0] = 9;
+        rig.Settle();
+        var peer = rig.Peer;
+        rig.Client.Stop(Role.CLIENT, DisconnectCode.UNSPECIFIED, "Bye", null);
+        rig.Settle();
+
+        Assert.Equal(
+            [
+                [1, 2, 3],
+            ],
+            rig.ServerEnd.Messages
+        );
+        Assert.False(rig.Client.SendMessage(null, message, 0, 3, RELIABLE));
+        Assert.False(peer.SendMessage(null, message, 0, 3, RELIABLE));
+    }
+
+    [Fact]
+    public void AFailureInAPumpOrACallbackIsLoggedWithTheEndAndCostsOnlyWhatItWasDoing()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Client.ConnectionSettings.OnTransportGotMessage = (_, bytes, index, count) =>
+        {
+            if (bytes[index] == 1)
+                throw new InvalidOperationException("Refused");
+            rig.ClientEnd.Messages.Add(bytes[index..(index + count)]);
+        };
+        RUdpRig.Send(rig.Peer, [1]);
+        RUdpRig.Send(rig.Peer, [2]);
+        rig.Settle();
+
+        RUdpUtil.DebugClientSendPacketLossEnabled = true;
+        RUdpUtil.DebugClientSendPacketLossPercent = 100;
+        RUdpUtil.DebugOnClientLostSendPacket = (_, _, _) => throw new InvalidOperationException("Unplugged");
+        RUdpRig.Send(rig.Client, [3]);
+        rig.Client.Pump();
+        RUdpUtil.DebugClientSendPacketLossEnabled = false;
+        rig.Pass(1000);
+
+        Assert.Equal(
+            [
+                [2],
+            ],
+            rig.ClientEnd.Messages
+        );
+        Assert.Equal(
+            [
+                [3],
+            ],
+            rig.ServerEnd.Messages
+        );
+        foreach (string failure in new[] { "ProcessEvents() exception!", "Pump() exception" })
+        {
+            var entry = Log.Single(failure);
+            Assert.Equal(
+                ("CLIENT", rig.Client.LocalIpAndPortString, "RUdpTransportConnection"),
+                (entry.Arg("role"), entry.Arg("localipandport"), entry.Arg("tag1"))
+            );
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "Encountered NONE packet type", "packetType is NONE!", true)]
+    [InlineData(
+        3,
+        "Encountered CLIENT_CONNECT_ANSWER_PACKET packet type",
+        "packetType of CLIENT_CONNECT_ANSWER_PACKET is a client-generated packet type, "
+            + "and we are a client so we don't process those",
+        true
+    )]
+    [InlineData(8, "Encountered unsupported packet type", "packetType of 8 is not supported.", false)]
+    [InlineData(255, "Encountered unsupported packet type", "packetType of 255 is not supported.", false)]
+    public void AClientRefusesWhatOnlyClientsSendAndWhatTheProtocolLacks(
+        byte type,
+        string warning,
+        string reason,
+        bool counted
+    )
+    {
+        using var node = new MetricNode("Client", MetricNodeType.CLIENT, true, null);
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Client.ConnectionSettings.MetricNode = node;
+
+        rig.Inject(Role.CLIENT, RUdpRig.WithCrc([.. "VYX\0...."u8, type]));
+        rig.Settle();
+
+        Assert.EndsWith(
+            "packet type from IPEndPoint!  We do not process these types of packets!  Ignoring!",
+            Log.Single(warning).Message
+        );
+        Assert.Equal(reason, Log.Single("UNPROCESSED PACKET!!!!").Arg("notprocessedreason"));
+        Assert.Equal(
+            counted
+                ? [$"RUdp-Conn-PPFailure-{(PacketType)type}", "RUdp-Conn-ProcessPacketCalled"]
+                : ["RUdp-Conn-ProcessPacketCalled"],
+            CounterNames(node).Where(name => name.StartsWith("RUdp-Conn-P", StringComparison.Ordinal))
+        );
+    }
+
+    [Theory]
+    [InlineData(
+        SERVER_SESSION_DESC_PACKET,
+        "packetType of SERVER_SESSION_DESC_PACKET has our RUdpClientConnectingState as CLIENT_CONTACTING_SERVER, "
+            + "which isn't supported. It should be CLIENT_ENUMERATE_SESSIONS"
+    )]
+    [InlineData(
+        SERVER_RELIABLE_DATA_PACKET,
+        "packetType of SERVER_RELIABLE_DATA_PACKET has our TransportConnectionState as CONNECTING, "
+            + "which isn't supported. It should be CONNECTED"
+    )]
+    public void APacketOutOfTurnIsRefusedAndTheHandshakeStaysWhereItWas(PacketType type, string reason)
+    {
+        using var node = new MetricNode("Client", MetricNodeType.CLIENT, true, null);
+        using var rig = new RUdpRig(Clock);
+        rig.Client.ConnectionSettings.MetricNode = node;
+        rig.Lose(datagram => datagram.Type == SERVER_CONNECT_QUESTION_PACKET);
+        rig.Start();
+        byte[] packet =
+            type == SERVER_SESSION_DESC_PACKET
+                ? rig.Sent.First(sent => sent.Type == type).Bytes
+                : RUdpRig.Pack(new MessageData(type, rig.Client.ClientCommunicationKey, 1, 0, [new(new byte[] { 1 })]));
+
+        rig.Inject(Role.CLIENT, packet);
+        rig.Settle();
+
+        Assert.Equal(reason, Log.Single("UNPROCESSED PACKET!!!!").Arg("notprocessedreason"));
+        Assert.Equal(RUdpClientConnectingState.CLIENT_CONTACTING_SERVER, rig.Client.RUdpClientConnectingState);
+        Assert.Contains($"RUdp-Conn-PPFailure-{type}", CounterNames(node));
+    }
+
+    [Fact]
+    public void AClientSocketEchoesAPingerWithoutReadingAHeader()
+    {
+        using var node = new MetricNode("Client", MetricNodeType.CLIENT, true, null);
+        using var rig = new RUdpRig(Clock).Connect();
+        rig.Client.ConnectionSettings.MetricNode = node;
+
+        rig.Inject(Role.CLIENT, "VyxPingRequest 7 12"u8.ToArray());
+        rig.Settle();
+
+        Assert.Contains(
+            "VyxPingResponse 7 12",
+            rig.Sent.Where(sent => sent.To == Role.SERVER)
+                .Select(sent => System.Text.Encoding.UTF8.GetString(sent.Bytes))
+        );
+        Assert.Contains("RUdp-Conn-PPSuccess-NONE", CounterNames(node));
+        Assert.DoesNotContain("RUdp-Conn-ReadPacketHeaderFailure", CounterNames(node));
+    }
+
+    [Theory]
+    [InlineData("never started")]
+    [InlineData("connecting", "started", "cancelled")]
+    [InlineData("connected", "started", "connected", DISPOSED)]
+    public void DisposingTellsTheOwnerHowItEndedBeforeItLetsGo(string stage, params string[] story)
+    {
+        using var node = new MetricNode("Client", MetricNodeType.CLIENT, true, null);
+        using var rig = new RUdpRig(Clock);
+        rig.Client.ConnectionSettings.MetricNode = node;
+        if (stage == "connecting")
+            rig.Lose(_ => true);
+        if (stage != "never started")
+            rig.Start();
+
+        rig.Client.Dispose();
+
+        Assert.Equal(story, rig.ClientEnd.Story);
+        Assert.Equal(TransportConnectionState.NONE, rig.Client.State);
+        rig.Settle();
+        Assert.Equal(stage == "connected" ? 4 : 0, rig.TimesOf(CLIENT_DISCONNECT_PACKET).Count());
+        Assert.Equal(stage == "connected" ? ["connected", DISPOSED] : [], rig.ServerEnd.Story);
+        var counters = node.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false);
+        Assert.Equal(
+            stage switch
+            {
+                "connecting" => ["RUdp-Client-LowLevelConnectingCancelled", "RUdp-Client-LowLevelConnectingStarted"],
+                "connected" =>
+                [
+                    "RUdp-Client-Connected",
+                    "RUdp-Client-Disconnected",
+                    "RUdp-Client-Disconnected (DC:UNINITIALIZING_CONNECTION)",
+                    "RUdp-Client-LowLevelConnectingStarted",
+                ],
+                _ => [],
+            },
+            counters.Where(counter => counter.Category == "RUdpClient").Select(counter => counter.Name)
+        );
+    }
+
+    [Fact]
+    public void AServerSideConnectionNeedsItsHostAndWhatTheHandshakeFound()
+    {
+        using var rig = new RUdpRig(Clock);
+        var accepted = new ServerSocketObjInfo(null!, null!, 0, null!);
+
+        Assert.Contains(
+            "without proper RUdpTransportHost param!",
+            Assert.Throws<ArgumentException>(() => new RUdpTransportConnection(null, accepted)).Message
+        );
+        Assert.Contains(
+            "without proper ServerSocketObjInfo param!",
+            Assert.Throws<ArgumentException>(() => new RUdpTransportConnection(rig.Host, null)).Message
+        );
+    }
+
+    private static IEnumerable<string> CounterNames(MetricNode node) =>
+        node.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false).Select(counter => counter.Name);
+}
