@@ -185,6 +185,27 @@ public sealed class RUdpConnectionTests : IsolatedTest
     }
 
     [Fact]
+    public void AFloodOfDatagramsIsReadForAboutATenthOfASecondAPump()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        int read = 0;
+        RUdpUtil.DebugClientReceivePacketLossEnabled = true;
+        RUdpUtil.DebugClientReceivePacketLossPercent = 100;
+        RUdpUtil.DebugOnClientLostReceivePacket = _ =>
+        {
+            read++;
+            Clock.Advance(30);
+        };
+        for (int datagram = 0; datagram < 10; datagram++)
+            rig.Inject(Role.CLIENT, [1]);
+
+        rig.Client.Pump();
+        Assert.Equal(4, read);
+        rig.Client.Pump();
+        Assert.Equal(8, read);
+    }
+
+    [Fact]
     public void AClientSocketEchoesAPingerWithoutReadingAHeader()
     {
         using var node = new MetricNode("Client", MetricNodeType.CLIENT, true, null);
@@ -216,6 +237,12 @@ public sealed class RUdpConnectionTests : IsolatedTest
             rig.Lose(_ => true);
         if (stage != "never started")
             rig.Start();
+        // Until a server answers, the target's name stands for its address.
+        if (stage == "connecting")
+            Assert.Equal(
+                ("127.0.0.1", "127.0.0.1"),
+                (rig.Client.RemoteIpAndPortString, rig.Client.ServerIpAndPortString)
+            );
 
         rig.Client.Dispose();
 

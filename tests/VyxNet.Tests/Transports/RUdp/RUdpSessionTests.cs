@@ -78,6 +78,17 @@ public sealed class RUdpSessionTests : IsolatedTest
             Role.CLIENT,
             RUdpRig.Pack(new ServerConnectResponse(0, new ConnectFailureInfo(UNSPECIFIED, "Full")))
         );
+        rig.Settle();
+        var client = rig.Client;
+        Assert.All(
+            [
+                client.LocalIpAndPortString,
+                client.RemoteIpAndPortString,
+                client.ServerIpAndPortString,
+                client.ClientIpAndPortString,
+            ],
+            address => Assert.Equal("N/A", address)
+        );
         rig.Pass(11_000);
 
         Assert.Equal(["started", "UNSPECIFIED \"Full\"", "started", "connected"], rig.ClientEnd.Story);
@@ -128,6 +139,7 @@ public sealed class RUdpSessionTests : IsolatedTest
         rig.Client.RUdpSettings.ClientDisconnectPacketSpamCount = setting;
         RUdpUtil.DebugForceDisconnectsToBeSilent = silent;
 
+        string address = rig.Client.LocalIpAndPortString;
         rig.Client.Stop(Role.CLIENT, DisconnectCode.CONNECTION_BROKEN, "Gone", null);
         rig.Settle();
 
@@ -135,6 +147,10 @@ public sealed class RUdpSessionTests : IsolatedTest
         Assert.Equal(["[CLIENT] CONNECTION_BROKEN \"Gone\""], rig.ClientEnd.Story);
         Assert.Equal(packets > 0 ? rig.ClientEnd.Story : [], rig.ServerEnd.Story);
         Assert.Equal(silent ? 1 : 0, Log.Count(RUdpUtil.SILENT_DISCONNECT_TEXT));
+        Assert.Equal(
+            (TransportConnectionState.DISCONNECTED, address),
+            (rig.Client.State, rig.Client.LocalIpAndPortString)
+        );
         Log.Expect(RUdpUtil.SILENT_DISCONNECT_TEXT);
     }
 
