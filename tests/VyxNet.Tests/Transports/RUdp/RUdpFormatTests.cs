@@ -6,6 +6,8 @@ namespace VyxNet.Tests;
 
 public sealed class RUdpFormatTests : IsolatedTest
 {
+    private const string DEFAULT_GOODBYE = "[VyxNet.Internal.RUdp.PacketBody.Disconnect] No Reason Given";
+
     [Fact]
     public void DataAndAckPacketsHaveTheirWireForm()
     {
@@ -68,6 +70,34 @@ public sealed class RUdpFormatTests : IsolatedTest
                 body => $"{body.ClientCommunicationKey}, '{body.ServerQuestionString}'"
             )
         );
+    }
+
+    [Theory]
+    [InlineData("", "False UNSPECIFIED \"No Reason Given\"", "[NONE] UNSPECIFIED \"" + DEFAULT_GOODBYE + "\"")]
+    [InlineData("S| True |CFC|3|DR|server|DC|2|DRS| bye |", "True ", "[SERVER] NORMAL_DISCONNECT \" bye \"")]
+    [InlineData(
+        "S|yes|CFC|full|CFR||DR|9|DC|300|DRS||DPBD|AQI=|",
+        "False UNSPECIFIED",
+        "[9] UNSPECIFIED[body:2 byte(s)]"
+    )]
+    public void ARefusalAndAGoodbyeTakeTheirRecordsDefaultsForWhatIsMissingOrUnreadable(
+        string text,
+        string verdict,
+        string goodbye
+    )
+    {
+        var chunks = RUdpUtil.ReadChunkList(Reader(text))!;
+
+        var response = ServerConnectResponse.Read(chunks);
+        Assert.Equal(verdict, $"{response.Success} {response.ConnectFailureInfo?.GetDebugString()}");
+        Assert.Equal(goodbye, Disconnect.Read(SERVER_DISCONNECT_PACKET, chunks).DisconnectInfo.GetDebugString());
+        Assert.Equal("", ClientFindSession.Read(chunks).Identity.ProtocolNetVersionString);
+
+        static VyxBuffer Reader(string text)
+        {
+            byte[] bytes = Encoding.UTF8.GetBytes((text + "|").Replace('|', '\0'));
+            return new(bytes, bytes.Length, bytes.Length);
+        }
     }
 
     [Theory]
