@@ -74,6 +74,61 @@ public sealed class RUdpHandshakeTests : IsolatedTest
         }
     }
 
+    [Theory]
+    [InlineData("request resend", 2000, "started timeout", 1)]
+    [InlineData("deadline", 5000, "started", 11)]
+    [InlineData("wait after timeout", 6000, "started timeout", 5)]
+    public void ANegativeTimeSwitchesItsTimerOff(string timer, int ms, string story, int findSessions)
+    {
+        using var rig = new RUdpRig(Clock);
+        var settings = rig.Client.ConnectionSettings;
+        if (timer == "request resend")
+            rig.Client.RUdpSettings.ClientConnectRequestPacketResendTimeInMS = -1;
+        else
+        {
+            rig.Lose(_ => true);
+            if (timer == "deadline")
+                settings.ClientLowLevelConnectingTimeoutTimeInMS = -1;
+            else
+                settings.ClientLowLevelConnectingTimeoutWaitTimeInMS = -1;
+        }
+
+        rig.Start().Pass(ms);
+
+        Assert.Equal(story, string.Join(' ', rig.ClientEnd.Story));
+        Assert.Empty(rig.TimesOf(CLIENT_CONNECT_REQUEST_PACKET));
+        Assert.Equal(findSessions, rig.TimesOf(CLIENT_FIND_SESSION_PACKET).Count());
+    }
+
+    [Fact]
+    public void StartingAgainWhileConnectedSaysGoodbyeAndReportsOnlyTheNewAttempt()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        RUdpRig.Send(rig.Client, [1]);
+        rig.Pass(100);
+
+        // The request waits out the resend time of the one that opened the first session.
+        rig.Start().Pass(500);
+
+        Assert.Equal(["started", "connected"], rig.ClientEnd.Story);
+        Assert.StartsWith("[CLIENT] REINITIALIZING_CONNECTION", rig.ServerEnd.Story[0]);
+        Assert.Equal("connected", rig.ServerEnd.Story[^1]);
+    }
+
+    [Theory, InlineData(0L), InlineData(-5L)]
+    public void ARequestWithoutAPositiveClientKeyIsRefusedBeforeItIsRemembered(long key)
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var request = ClientConnectRequest.Read(rig.ChunksOf(CLIENT_CONNECT_REQUEST_PACKET));
+
+        rig.Inject(Role.SERVER, RUdpRig.Pack(request with { ClientCommunicationKey = key }));
+        rig.Settle();
+
+        Log.Single("Client ClientCommunicationKey <= 0!  Ignoring packet!");
+        Assert.Single(rig.TimesOf(SERVER_CONNECT_QUESTION_PACKET));
+        Assert.Equal(TransportConnectionState.CONNECTED, rig.Peer.State);
+    }
+
     [Theory, InlineData("0.0.0.0"), InlineData("255.255.255.255")]
     public void ATargetThatNamesNoMachineIsLookedForByOneBroadcastASend(string host)
     {
