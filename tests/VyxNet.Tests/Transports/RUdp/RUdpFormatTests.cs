@@ -34,8 +34,8 @@ public sealed class RUdpFormatTests : IsolatedTest
     public void HandshakePacketsAreListsOfNamedTexts()
     {
         var request = new ClientConnectRequest(
-            new("p", "d", "n", "g", "av", "nv"),
-            new("hi", "1", "2", "3"),
+            new(" p", "d ", "n", "g", "av", "nv"),
+            new(" hi ", "1", "2", "3"),
             "key",
             5,
             0
@@ -45,7 +45,7 @@ public sealed class RUdpFormatTests : IsolatedTest
         Assert.Equal("P|p|D|d|N|n|G|g|AV|av|NV|nv|CCM|hi|CCV|1|CNV|2|CADV|3|SCKS|key|CCK|5|CQRK|0||", TextOf(request));
         Assert.Equal(
             "S|1|SCK|1|CCK|2|CI|here|SCM|hi|SCV|1|SNV|2|SADV|3|CQRK|4||",
-            TextOf(new ServerConnectResponse(1, 2, "here", request.Client, 4))
+            TextOf(new ServerConnectResponse(1, 2, "here", request.Client with { ConnectMessageString = "hi" }, 4))
         );
         Assert.Equal("S|0|SCK|7|CFC|UNSPECIFIED|CFR|No|CFPBD|AQ==||", TextOf(refusal));
 
