@@ -6,6 +6,8 @@ namespace VyxNet.Tests;
 
 public sealed class RUdpFormatTests : IsolatedTest
 {
+    private const string DEFAULT_GOODBYE = "[VyxNet.Internal.RUdp.PacketBody.Disconnect] No Reason Given";
+
     [Fact]
     public void DataAndAckPacketsHaveTheirWireForm()
     {
@@ -32,8 +34,8 @@ public sealed class RUdpFormatTests : IsolatedTest
     public void HandshakePacketsAreListsOfNamedTexts()
     {
         var request = new ClientConnectRequest(
-            new("p", "d", "n", "g", "av", "nv"),
-            new("hi", "1", "2", "3"),
+            new(" p", "d ", "n", "g", "av", "nv"),
+            new(" hi ", "1", "2", "3"),
             "key",
             5,
             0
@@ -43,7 +45,7 @@ public sealed class RUdpFormatTests : IsolatedTest
         Assert.Equal("P|p|D|d|N|n|G|g|AV|av|NV|nv|CCM|hi|CCV|1|CNV|2|CADV|3|SCKS|key|CCK|5|CQRK|0||", TextOf(request));
         Assert.Equal(
             "S|1|SCK|1|CCK|2|CI|here|SCM|hi|SCV|1|SNV|2|SADV|3|CQRK|4||",
-            TextOf(new ServerConnectResponse(1, 2, "here", request.Client, 4))
+            TextOf(new ServerConnectResponse(1, 2, "here", request.Client with { ConnectMessageString = "hi" }, 4))
         );
         Assert.Equal("S|0|SCK|7|CFC|UNSPECIFIED|CFR|No|CFPBD|AQ==||", TextOf(refusal));
 
@@ -68,6 +70,34 @@ public sealed class RUdpFormatTests : IsolatedTest
                 body => $"{body.ClientCommunicationKey}, '{body.ServerQuestionString}'"
             )
         );
+    }
+
+    [Theory]
+    [InlineData("", "False UNSPECIFIED \"No Reason Given\"", "[NONE] UNSPECIFIED \"" + DEFAULT_GOODBYE + "\"")]
+    [InlineData("S| True |CFC|3|DR|server|DC|2|DRS| bye |", "True ", "[SERVER] NORMAL_DISCONNECT \" bye \"")]
+    [InlineData(
+        "S|yes|CFC|full|CFR||DR|9|DC|300|DRS||DPBD|AQI=|",
+        "False UNSPECIFIED",
+        "[9] UNSPECIFIED[body:2 byte(s)]"
+    )]
+    public void ARefusalAndAGoodbyeTakeTheirRecordsDefaultsForWhatIsMissingOrUnreadable(
+        string text,
+        string verdict,
+        string goodbye
+    )
+    {
+        var chunks = RUdpUtil.ReadChunkList(Reader(text))!;
+
+        var response = ServerConnectResponse.Read(chunks);
+        Assert.Equal(verdict, $"{response.Success} {response.ConnectFailureInfo?.GetDebugString()}");
+        Assert.Equal(goodbye, Disconnect.Read(SERVER_DISCONNECT_PACKET, chunks).DisconnectInfo.GetDebugString());
+        Assert.Equal("", ClientFindSession.Read(chunks).Identity.ProtocolNetVersionString);
+
+        static VyxBuffer Reader(string text)
+        {
+            byte[] bytes = Encoding.UTF8.GetBytes((text + "|").Replace('|', '\0'));
+            return new(bytes, bytes.Length, bytes.Length);
+        }
     }
 
     [Theory]

@@ -45,7 +45,7 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
             rig.Peer.ClientCommunicationKey,
             rig.Peer.ServerQuickReconnectKey
         );
-        var request = ClientConnectRequest.Read(ChunksOf(rig, CLIENT_CONNECT_REQUEST_PACKET));
+        var request = ClientConnectRequest.Read(rig.ChunksOf(CLIENT_CONNECT_REQUEST_PACKET));
         var goodbye = new DisconnectInfo(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Forged");
         IPacketBody[] forged =
         [
@@ -113,7 +113,7 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
     {
         using var rig = new RUdpRig(Clock);
         rig.Lose(datagram => datagram.Type == CLIENT_CONNECT_ANSWER_PACKET);
-        var genuine = ClientConnectAnswer.Read(ChunksOf(rig.Start(), CLIENT_CONNECT_ANSWER_PACKET));
+        var genuine = ClientConnectAnswer.Read(rig.Start().ChunksOf(CLIENT_CONNECT_ANSWER_PACKET));
 
         rig.Inject(
             Role.SERVER,
@@ -131,12 +131,6 @@ public sealed class RUdpHostilePeerTests : IsolatedTest
         Log.Single(complaint);
         Log.Single("No connect request entry!!!!");
         Assert.Empty(rig.Host.GetConnections());
-    }
-
-    private static ChunkList ChunksOf(RUdpRig rig, PacketType type)
-    {
-        byte[] bytes = rig.Sent.First(sent => sent.Type == type).Bytes;
-        return RUdpUtil.ReadChunkList(new(bytes, bytes.Length, bytes.Length, RUdpDefs.PACKET_HEADER_SIZE_WITH_CRC))!;
     }
 
     private static void InjectBothWays(RUdpRig rig, byte[] datagram)

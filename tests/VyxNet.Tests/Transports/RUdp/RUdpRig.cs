@@ -19,7 +19,8 @@ internal sealed class RUdpRig : IDisposable
     private EndPoint? mClientEndPoint;
     private int mOrder;
 
-    public RUdpRig(ManualClock clock)
+    /// <summary>The host binds <paramref name="hostAddress"/>, which must reach it from 127.0.0.1.</summary>
+    public RUdpRig(ManualClock clock, string hostAddress = "127.0.0.1")
     {
         mClock = clock;
         mRelay.ReceiveBufferSize = 1 << 20;
@@ -31,7 +32,7 @@ internal sealed class RUdpRig : IDisposable
             OnTransportDisconnected = ServerEnd.OnDisconnected,
             OnTransportGotMessage = ServerEnd.OnMessage,
         };
-        listen.BindTarget.Set("Rig", TransportType.RUDP, "127.0.0.1", (ushort)mHostEndPoint.Port, secure: false, "");
+        listen.BindTarget.Set("Rig", TransportType.RUDP, hostAddress, (ushort)mHostEndPoint.Port, secure: false, "");
         Host = new(listen, null, null);
         Assert.True(Host.StartListening());
 
@@ -109,6 +110,13 @@ internal sealed class RUdpRig : IDisposable
     /// <summary>Delivers a datagram from the address at which its receiver knows the other end.</summary>
     public void Inject(Role to, byte[] bytes) =>
         mRelay.SendTo(bytes, to == Role.SERVER ? mHostEndPoint : mClientEndPoint!);
+
+    /// <summary>The named texts of the first datagram of the type that either end sent.</summary>
+    public ChunkList ChunksOf(PacketType type)
+    {
+        byte[] bytes = Sent.First(sent => sent.Type == type).Bytes;
+        return RUdpUtil.ReadChunkList(new(bytes, bytes.Length, bytes.Length, RUdpDefs.PACKET_HEADER_SIZE_WITH_CRC))!;
+    }
 
     public IEnumerable<long> TimesOf(PacketType type) =>
         Sent.Where(sent => sent.Type == type).Select(sent => sent.Time);

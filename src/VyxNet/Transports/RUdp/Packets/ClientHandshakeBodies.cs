@@ -28,10 +28,25 @@ internal sealed record ClientConnectRequest(
     protected override BodyField[] Fields =>
         [
             .. Identity.Fields,
-            new(CLIENT_CONNECT_MESSAGE_STRING, "ClientConnectMessageString", Client.ConnectMessageString),
-            new(CLIENT_VYX_CORE_VERSION_STRING, "ClientVyxCoreVersionString", Client.VyxCoreVersionString),
-            new(CLIENT_VYX_NET_VERSION_STRING, "ClientVyxNetVersionString", Client.VyxNetVersionString),
-            new(CLIENT_APP_DISPLAY_VERSION_STRING, "ClientAppDisplayVersionString", Client.AppDisplayVersionString),
+            new(
+                CLIENT_CONNECT_MESSAGE_STRING,
+                "ClientConnectMessageString",
+                Client.ConnectMessageString,
+                Trimmed: true
+            ),
+            new(
+                CLIENT_VYX_CORE_VERSION_STRING,
+                "ClientVyxCoreVersionString",
+                Client.VyxCoreVersionString,
+                Trimmed: true
+            ),
+            new(CLIENT_VYX_NET_VERSION_STRING, "ClientVyxNetVersionString", Client.VyxNetVersionString, Trimmed: true),
+            new(
+                CLIENT_APP_DISPLAY_VERSION_STRING,
+                "ClientAppDisplayVersionString",
+                Client.AppDisplayVersionString,
+                Trimmed: true
+            ),
             new(SERVER_CONNECT_KEY_STRING, nameof(ServerConnectKeyString), ServerConnectKeyString),
             new(CLIENT_COMMUNICATION_KEY, nameof(ClientCommunicationKey), ClientCommunicationKey),
             new(CLIENT_QUICK_RECONNECT_KEY, nameof(ClientQuickReconnectKey), ClientQuickReconnectKey),

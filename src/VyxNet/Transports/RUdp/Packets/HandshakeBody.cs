@@ -1,7 +1,10 @@
 namespace VyxNet;
 
-/// <summary>One value of a handshake body: its name on the wire, its name in logs, and its text.</summary>
-internal readonly record struct BodyField(string Chunk, string Name, string Value)
+/// <summary>
+/// One value of a handshake body: its name on the wire, its name in logs, and its text. A trimmed value goes out
+/// without white space at its ends, as it is read back, while comparisons see it as it was given.
+/// </summary>
+internal readonly record struct BodyField(string Chunk, string Name, string Value, bool Trimmed = false)
 {
     public BodyField(string chunk, string name, long key)
         : this(chunk, name, ChunkEntry.ToText(key)) { }
@@ -37,8 +40,8 @@ internal abstract record HandshakeBody(PacketType PacketType) : IPacketBody
     public void WritePacketData(VyxBuffer writer)
     {
         var chunks = new ChunkList();
-        foreach (var (chunk, _, value) in Fields)
-            chunks.AddString(chunk, value);
+        foreach (var (chunk, _, value, trimmed) in Fields)
+            chunks.AddString(chunk, trimmed ? value.Trim() : value);
         RUdpUtil.WriteChunkList(writer, chunks);
     }
 

@@ -15,17 +15,17 @@ internal sealed record SessionIdentity(
     /// <summary>The part that a client compares with a host's.</summary>
     public BodyField[] GameFields =>
         [
-            new(PROTOCOL_GAME_NAME_STRING, nameof(ProtocolGameNameString), ProtocolGameNameString),
-            new(PROTOCOL_GUID_STRING, nameof(ProtocolGUIDString), ProtocolGUIDString),
-            new(PROTOCOL_APP_VERSION_STRING, nameof(ProtocolAppVersionString), ProtocolAppVersionString),
+            new(PROTOCOL_GAME_NAME_STRING, nameof(ProtocolGameNameString), ProtocolGameNameString, Trimmed: true),
+            new(PROTOCOL_GUID_STRING, nameof(ProtocolGUIDString), ProtocolGUIDString, Trimmed: true),
+            new(PROTOCOL_APP_VERSION_STRING, nameof(ProtocolAppVersionString), ProtocolAppVersionString, Trimmed: true),
         ];
 
     public BodyField[] Fields =>
         [
-            new(PROTOCOL_PUBLISHER_STRING, nameof(ProtocolPublisherString), ProtocolPublisherString),
-            new(PROTOCOL_DEVELOPER_STRING, nameof(ProtocolDeveloperString), ProtocolDeveloperString),
+            new(PROTOCOL_PUBLISHER_STRING, nameof(ProtocolPublisherString), ProtocolPublisherString, Trimmed: true),
+            new(PROTOCOL_DEVELOPER_STRING, nameof(ProtocolDeveloperString), ProtocolDeveloperString, Trimmed: true),
             .. GameFields,
-            new(PROTOCOL_NET_VERSION_STRING, nameof(ProtocolNetVersionString), ProtocolNetVersionString),
+            new(PROTOCOL_NET_VERSION_STRING, nameof(ProtocolNetVersionString), ProtocolNetVersionString, Trimmed: true),
         ];
 
     public static SessionIdentity Of(IProtocolIdentity protocol) =>

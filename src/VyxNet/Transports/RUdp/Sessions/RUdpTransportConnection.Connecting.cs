@@ -38,9 +38,7 @@ internal sealed partial class RUdpTransportConnection
     {
         connectFailureCodeRef = ConnectFailureCode.NONE;
         if (Role != Role.CLIENT)
-            throw new Exception(
-                "RUdpTransportConnection.StartConnecting(): You cannot call this for ServerSide connection types!"
-            );
+            throw new Exception(WrongRoleText(Role));
 
         lock (mLockObject)
         {
@@ -64,6 +62,15 @@ internal sealed partial class RUdpTransportConnection
             return true;
         }
     }
+
+    private static string WrongRoleText(Role role) =>
+        role switch
+        {
+            Role.NONE => "RUdpTransportConnection.StartConnecting(): You cannot call this for None connection types!",
+            Role.SERVER =>
+                "RUdpTransportConnection.StartConnecting(): You cannot call this for ServerSide connection types!",
+            _ => $"RUdpTransportConnection.StartConnection() : You cannot call this for {role} connection types!",
+        };
 
     private static bool HasPassed(int timeInMS, long since, long now) => timeInMS >= 0 && now - since >= timeInMS;
 
@@ -162,8 +169,8 @@ internal sealed partial class RUdpTransportConnection
         mTimeStampStartConnecting = CoreTime.GetRealTimeMS();
         GotoTransportConnectionState(TransportConnectionState.CONNECTING, force: true);
         GotoRUdpClientConnectingState(CLIENT_ENUMERATE_SESSIONS);
-        mTimeLastSentClientFindSessionPackets = mTimeStampStartConnecting;
-        SendClientFindSessionPackets();
+        if (SendClientFindSessionPackets())
+            mTimeLastSentClientFindSessionPackets = mTimeStampStartConnecting;
     }
 
     private void GotoRUdpClientConnectingState(RUdpClientConnectingState newState)
@@ -183,6 +190,9 @@ internal sealed partial class RUdpTransportConnection
 
     private void PumpClientConnecting()
     {
+        if (Role != Role.CLIENT)
+            return;
+
         switch (RUdpClientConnectingState)
         {
             case CLIENT_ENUMERATE_SESSIONS:
@@ -218,16 +228,19 @@ internal sealed partial class RUdpTransportConnection
         }
     }
 
-    /// <summary>Sends the step's packet when it is due. The deadline is for all the steps together.</summary>
-    private void PumpHandshakeStep(Action send, int resendTimeInMS, ref long timeLastSent, string sendingText)
+    /// <summary>
+    /// Sends the step's packet when it is due; <paramref name="send"/> tells whether the try counts as a send. The
+    /// deadline is for all the steps together.
+    /// </summary>
+    private void PumpHandshakeStep(Func<bool> send, int resendTimeInMS, ref long timeLastSent, string sendingText)
     {
         long now = CoreTime.GetRealTimeMS();
         if (resendTimeInMS >= 0 && (timeLastSent == 0 || now - timeLastSent >= resendTimeInMS))
         {
             if (IsVerbose)
                 Report(LogType.INFO, sendingText, A(KeyType.MS, now - timeLastSent));
-            timeLastSent = now;
-            send();
+            if (send())
+                timeLastSent = now;
         }
 
         int timeout = ConnectionSettings.ClientLowLevelConnectingTimeoutTimeInMS;

@@ -62,31 +62,40 @@ internal sealed partial class RUdpTransportConnection
         }
     }
 
-    /// <summary>On an IPv4 socket, a target that names no machine is looked for by broadcast.</summary>
-    private void SendClientFindSessionPackets()
+    /// <summary>
+    /// On an IPv4 socket, a target that names no machine is looked for by broadcast. False when nothing was tried:
+    /// without a socket, or with a packet that could not be built. An address without an end point counts as tried.
+    /// </summary>
+    private bool SendClientFindSessionPackets()
     {
         if (mUdpSocket is null)
-            return;
+            return false;
 
         var address = Factory.CreateNetworkAddress(mConnectIpAddressString, CurrentConnectTarget.PortNumber);
-        if (mUdpSocket.BoundAddressFamily == AddressFamily.InterNetwork && mConnectIpAddressString is "" or "0.0.0.0")
+        if (
+            mUdpSocket.BoundAddressFamily == AddressFamily.InterNetwork
+            && mConnectIpAddressString is "" or "0.0.0.0" or "255.255.255.255"
+        )
             address.SetAsIPv4Broadcast(CurrentConnectTarget.PortNumber);
 
         var body = new ClientFindSession(SessionIdentity.Of(RUdpSettings), mClientEnumSessionsKeyString);
         if (mUdpSocket.SendToNetworkAddressToIPEndPoint(address) is { } endPoint)
-            Send(endPoint, body);
-        else
-            Report(
-                LogType.WARNING,
-                "Unable to convert NetworkAddress into an IPEndPoint!  Unable to send packet!",
-                A(KeyType.PACKETTYPE, body.PacketType),
-                A(KeyType.NETWORKADDRESS, $"{address}")
-            );
+            return Send(endPoint, body) > 0;
+
+        Report(
+            LogType.WARNING,
+            "Unable to convert NetworkAddress into an IPEndPoint!  Unable to send packet!",
+            A(KeyType.PACKETTYPE, body.PacketType),
+            A(KeyType.NETWORKADDRESS, $"{address}")
+        );
+        return true;
     }
 
     /// <summary>The first description that passes chooses the server.</summary>
     private string? ProcessServerSessionDescPacket(IPEndPoint sender, ServerSessionDesc body)
     {
+        if (mUdpSocket is not { } socket)
+            return "No local socket";
         foreach (var (theirs, ours) in body.Identity.GameFields.Zip(SessionIdentity.Of(RUdpSettings).GameFields))
         {
             if (theirs != ours)
@@ -101,15 +110,19 @@ internal sealed partial class RUdpTransportConnection
             return $"{ownAddress} isn't parseable into an IPEndPoint!";
         if (address.SystemNetIpEndPoint is not { } local)
             return $"{ownAddress} is parseable, but doesn't yield a valid IPEndPoint!";
+        if (!NetworkAddress.TryParse($"{sender}", 0, out var serverAddress))
+            return $"server IPEndPoint \"{sender}\" isn't parseable into an NetworkAddress!";
+        if (socket.SendToNetworkAddressToIPEndPoint(serverAddress) is not { } server)
+            return $"Unable to convert server's NetworkAddress of \"{serverAddress}\" into a send-to IPEndPoint!";
 
-        SetEndPoints(local, sender);
+        SetEndPoints(local, server);
         mServerConnectKeyString = body.ServerConnectKeyString;
         ClientCommunicationKey = RUdpUtil.GenerateRandomPostiveNonZeroUInt64();
         GotoRUdpClientConnectingState(RUdpClientConnectingState.CLIENT_CONTACTING_SERVER);
         return null;
     }
 
-    private void SendClientConnectRequestPacket() =>
+    private bool SendClientConnectRequestPacket() =>
         Send(
             RemoteIPEndPoint,
             new ClientConnectRequest(
@@ -119,7 +132,7 @@ internal sealed partial class RUdpTransportConnection
                 ClientCommunicationKey,
                 RUdpSettings.ClientQuickReconnectKey
             )
-        );
+        ) > 0;
 
     private string? ProcessServerConnectQuestionPacket(ServerConnectQuestion body)
     {
@@ -135,14 +148,21 @@ internal sealed partial class RUdpTransportConnection
         return null;
     }
 
-    private void SendClientConnectAnswerPacket() =>
+    /// <summary>Counts as sent whatever becomes of it, so that a failing answer is not retried on every pump.</summary>
+    private bool SendClientConnectAnswerPacket()
+    {
         Send(
             RemoteIPEndPoint,
             new ClientConnectAnswer(ClientCommunicationKey, mClientAnswerString, ServerIpAndPortString)
         );
+        return true;
+    }
 
     private string? ProcessServerConnectResponsePacket(IPEndPoint sender, ServerConnectResponse body)
     {
+        if (mUdpSocket is not { } socket)
+            return "PacketType of ServerConnectResponse arrived but we have no socket!  Ignoring this packet.";
+
         // A refusal carries no client key, so it is known by its sender.
         if (body.ConnectFailureInfo is { } failure && sender.Equals(RemoteIPEndPoint))
         {
@@ -153,7 +173,7 @@ internal sealed partial class RUdpTransportConnection
             return NotForUs(nameof(ServerConnectResponse));
         if (!NetworkAddress.TryParse(body.ClientIpAndPortString, 0, out var address))
             return UnableTo("parse it");
-        if (mUdpSocket?.SendToNetworkAddressToIPEndPoint(address) is not { } local)
+        if (socket.SendToNetworkAddressToIPEndPoint(address) is not { } local)
             return UnableTo("create an IPEndPoint from it");
 
         ServerCommunicationKey = body.ServerCommunicationKey;

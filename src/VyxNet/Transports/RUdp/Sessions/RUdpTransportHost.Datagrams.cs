@@ -19,15 +19,11 @@ internal sealed partial class RUdpTransportHost
             return;
         }
 
-        for (
-            int copy = 0;
-            copy < Math.Min(RUdpSettings.ServerDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS);
-            copy++
-        )
-            Send(client, body);
+        Send(client, body, Math.Min(RUdpSettings.ServerDisconnectPacketSpamCount, RUdpUtil.MAX_DISCONNECT_PACKETS));
     }
 
-    private void Send(IPEndPoint client, HandshakeBody body)
+    /// <summary>Builds the packet once, and sends it as often as asked, each copy noted in the packet log.</summary>
+    private void Send(IPEndPoint client, HandshakeBody body, int copies = 1)
     {
         var packet = RUdpUtil.BuildPacket(body, RUdpSettings.ServerUseCrc);
         if (packet.GetErrorFlag())
@@ -40,8 +36,11 @@ internal sealed partial class RUdpTransportHost
             return;
         }
 
-        Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
-        SendPacket(client, body.PacketType, packet);
+        for (int copy = 0; copy < copies; copy++)
+        {
+            Trace?.Packet(OutgoingOrIncoming.OUTGOING, body);
+            SendPacket(client, body.PacketType, packet);
+        }
     }
 
     private void SendPacket(IPEndPoint client, PacketType packetType, VyxBuffer packet)

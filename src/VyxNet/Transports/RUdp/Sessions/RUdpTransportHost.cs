@@ -45,7 +45,10 @@ internal sealed partial class RUdpTransportHost(
 
             mUdpSocketHost = Bind(HostSettings.BindTarget);
             if (mUdpSocketHost is null)
+            {
+                StopListening("RUdpTransportHost. UdpSocketHOst.SetupSocket() failure");
                 return false;
+            }
 
             mServerConnectKeyString = RUdpUtil.GenerateRandomKeyString(CONNECT_KEY_LENGTH);
             Verbose?.LogInfo("Listening!", A(KeyType.IPPORT, mUdpSocketHost.BoundIpAddressAndPortString), gTag);
@@ -119,10 +122,35 @@ internal sealed partial class RUdpTransportHost(
         base.Destroy(connection);
     }
 
+    /// <summary>Endpoint texts name the same end whatever the case of their letters.</summary>
+    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
+        string? remoteIpAndPortString
+    ) =>
+        string.IsNullOrEmpty(remoteIpAndPortString)
+            ? null
+            : GetConnections()
+                .FirstOrDefault(connection =>
+                    string.Equals(
+                        connection.RemoteIpAndPortString,
+                        remoteIpAndPortString,
+                        StringComparison.OrdinalIgnoreCase
+                    )
+                );
+
+    /// <summary>Only the receive buffer's size can be changed on a bound socket; the other items stay as bound.</summary>
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
     {
+        if (mUdpSocketHost is not { } socket)
+            return;
+
         if (item == TransportSocketSettings.Item.RECEIVE_BUFFER_SIZE)
-            mUdpSocketHost?.SetReceiveBufferSize(mSocketSettings.ReceiveBufferSize);
+            socket.SetReceiveBufferSize(mSocketSettings.ReceiveBufferSize);
+        else if (!Enum.IsDefined(item))
+            Log.LogWarning(
+                "Unsupported transport socket setting item encountered.  Ignoring!",
+                A(KeyType.ITEM, item),
+                gTag
+            );
     }
 
     private RUdpTransportConnection? FindConnection(IPEndPoint client) =>
@@ -146,6 +174,7 @@ internal sealed partial class RUdpTransportHost(
             return socket;
 
         Log.LogError("Unable to bind socket!", gTag);
+        socket.Dispose();
         return null;
     }
 

@@ -1,0 +1,218 @@
+using static VyxNet.PacketType;
+
+namespace VyxNet.Tests;
+
+public sealed class RUdpHandshakeTests : IsolatedTest
+{
+    private const string OTHER = "other";
+
+    [Theory]
+    [InlineData(nameof(IProtocolIdentity.ProtocolPublisherString))]
+    [InlineData(nameof(IProtocolIdentity.ProtocolDeveloperString))]
+    [InlineData(nameof(IProtocolIdentity.ProtocolGameNameString))]
+    [InlineData(nameof(IProtocolIdentity.ProtocolGUIDString))]
+    [InlineData(nameof(IProtocolIdentity.ProtocolAppVersionString))]
+    public void AHostDescribesItsSessionOnlyToItsOwnProtocol(string field)
+    {
+        using var rig = new RUdpRig(Clock);
+        Change(rig.Client.RUdpSettings, field);
+
+        rig.Start();
+
+        Assert.Empty(rig.TimesOf(SERVER_SESSION_DESC_PACKET));
+        Log.Single($"Client {field} mismatch!  Ignoring packet!");
+        Assert.Contains(
+            $"has {field} = \"{OTHER}\", but we expected it to be \"???\"",
+            Log.Single("UNPROCESSED PACKET!!!!").Arg("notprocessedreason")
+        );
+    }
+
+    [Theory]
+    [InlineData(nameof(IProtocolIdentity.ProtocolPublisherString), null)]
+    [InlineData(nameof(IProtocolIdentity.ProtocolDeveloperString), null)]
+    [InlineData("ProtocolNetVersionString", null)]
+    [InlineData(nameof(IProtocolIdentity.ProtocolGameNameString), "packetBody.ProtocolGameNameString is other")]
+    [InlineData(nameof(IProtocolIdentity.ProtocolGUIDString), "packetBody.ProtocolGUIDString is other")]
+    [InlineData(nameof(IProtocolIdentity.ProtocolAppVersionString), "packetBody.ProtocolAppVersionString is other")]
+    [InlineData("ClientEnumSessionsKeyString", "packetBody.ClientEnumSessionsKeyString is other")]
+    [InlineData("ClientIpAndPortString", "packetBody.ClientIpAndPortString of \"other\" isn't parseable")]
+    public void AClientTakesADescriptionOfItsGameVersionAndKeyWhoeverPublishedIt(string field, string? refusal)
+    {
+        using var rig = new RUdpRig(Clock);
+        rig.Lose(datagram => datagram.Type == SERVER_SESSION_DESC_PACKET);
+        var genuine = ServerSessionDesc.Read(rig.Start().ChunksOf(SERVER_SESSION_DESC_PACKET));
+        var identity = genuine.Identity;
+        var forged = field switch
+        {
+            "ClientEnumSessionsKeyString" => genuine with { ClientEnumSessionsKeyString = OTHER },
+            "ClientIpAndPortString" => genuine with { ClientIpAndPortString = OTHER },
+            _ => genuine with
+            {
+                Identity = field switch
+                {
+                    nameof(identity.ProtocolPublisherString) => identity with { ProtocolPublisherString = OTHER },
+                    nameof(identity.ProtocolDeveloperString) => identity with { ProtocolDeveloperString = OTHER },
+                    nameof(identity.ProtocolGameNameString) => identity with { ProtocolGameNameString = OTHER },
+                    nameof(identity.ProtocolGUIDString) => identity with { ProtocolGUIDString = OTHER },
+                    nameof(identity.ProtocolAppVersionString) => identity with { ProtocolAppVersionString = OTHER },
+                    _ => identity with { ProtocolNetVersionString = OTHER },
+                },
+            },
+        };
+
+        rig.Inject(Role.CLIENT, RUdpRig.Pack(forged));
+        rig.Settle();
+
+        if (refusal is null)
+            Assert.Single(rig.TimesOf(CLIENT_CONNECT_REQUEST_PACKET));
+        else
+        {
+            Assert.Empty(rig.TimesOf(CLIENT_CONNECT_REQUEST_PACKET));
+            Assert.StartsWith(refusal, Log.Single("UNPROCESSED PACKET!!!!").Arg("notprocessedreason"));
+            rig.Pass(500);
+            Assert.Equal([0, 500], rig.TimesOf(CLIENT_FIND_SESSION_PACKET));
+        }
+    }
+
+    [Theory]
+    [InlineData("request resend", 2000, "started timeout", 1)]
+    [InlineData("deadline", 5000, "started", 11)]
+    [InlineData("wait after timeout", 6000, "started timeout", 5)]
+    public void ANegativeTimeSwitchesItsTimerOff(string timer, int ms, string story, int findSessions)
+    {
+        using var rig = new RUdpRig(Clock);
+        var settings = rig.Client.ConnectionSettings;
+        if (timer == "request resend")
+            rig.Client.RUdpSettings.ClientConnectRequestPacketResendTimeInMS = -1;
+        else
+        {
+            rig.Lose(_ => true);
+            if (timer == "deadline")
+                settings.ClientLowLevelConnectingTimeoutTimeInMS = -1;
+            else
+                settings.ClientLowLevelConnectingTimeoutWaitTimeInMS = -1;
+        }
+
+        rig.Start().Pass(ms);
+
+        Assert.Equal(story, string.Join(' ', rig.ClientEnd.Story));
+        Assert.Empty(rig.TimesOf(CLIENT_CONNECT_REQUEST_PACKET));
+        Assert.Equal(findSessions, rig.TimesOf(CLIENT_FIND_SESSION_PACKET).Count());
+    }
+
+    [Fact]
+    public void StartingAgainWhileConnectedSaysGoodbyeAndReportsOnlyTheNewAttempt()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        RUdpRig.Send(rig.Client, [1]);
+        rig.Pass(100);
+
+        // The request waits out the resend time of the one that opened the first session.
+        rig.Start().Pass(500);
+
+        Assert.Equal(["started", "connected"], rig.ClientEnd.Story);
+        Assert.StartsWith("[CLIENT] REINITIALIZING_CONNECTION", rig.ServerEnd.Story[0]);
+        Assert.Equal("connected", rig.ServerEnd.Story[^1]);
+    }
+
+    [Theory, InlineData(0L), InlineData(-5L)]
+    public void ARequestWithoutAPositiveClientKeyIsRefusedBeforeItIsRemembered(long key)
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+        var request = ClientConnectRequest.Read(rig.ChunksOf(CLIENT_CONNECT_REQUEST_PACKET));
+
+        rig.Inject(Role.SERVER, RUdpRig.Pack(request with { ClientCommunicationKey = key }));
+        rig.Settle();
+
+        Log.Single("Client ClientCommunicationKey <= 0!  Ignoring packet!");
+        Assert.Single(rig.TimesOf(SERVER_CONNECT_QUESTION_PACKET));
+        Assert.Equal(TransportConnectionState.CONNECTED, rig.Peer.State);
+    }
+
+    [Theory, InlineData("0.0.0.0"), InlineData("255.255.255.255")]
+    public void ATargetThatNamesNoMachineIsLookedForByOneBroadcastASend(string host)
+    {
+        var sentTo = new List<string>();
+        RUdpUtil.DebugOnClientLostSendPacket = (to, type, _) => sentTo.Add($"{type} {to}");
+        (RUdpUtil.DebugClientSendPacketLossEnabled, RUdpUtil.DebugClientSendPacketLossPercent) = (true, 100);
+        using var client = new RUdpTransportConnection(
+            null,
+            null,
+            new TransportRUdpSettings { ClientBindIPv4PortNumberMin = 0, ClientBindIPv4PortNumberMax = 0 }
+        );
+        client.ConnectionSettings.ConnectTargetList.Add("Anyone", TransportType.RUDP, host, 4321, false, "");
+
+        Assert.True(client.StartConnecting(out _));
+        Clock.Advance(500);
+        client.Pump();
+
+        Assert.Equal(Enumerable.Repeat($"{CLIENT_FIND_SESSION_PACKET} 255.255.255.255:4321", 2), sentTo);
+    }
+
+    [Fact]
+    public void OnlyAClientConnects()
+    {
+        using var rig = new RUdpRig(Clock).Connect();
+
+        var refusal = Assert.Throws<Exception>(() => rig.Peer.StartConnecting(out _));
+
+        Assert.Equal(
+            "RUdpTransportConnection.StartConnecting(): You cannot call this for ServerSide connection types!",
+            refusal.Message
+        );
+        Assert.Equal(TransportConnectionState.CONNECTED, rig.Peer.State);
+    }
+
+    [Fact]
+    public void AHostFindsAConnectionByItsAddressWhateverTheCaseOfItsLetters()
+    {
+        if (!System.Net.Sockets.Socket.OSSupportsIPv6)
+            return;
+        using var rig = new RUdpRig(Clock, "::ffff:127.0.0.1").Connect();
+        string remote = rig.Peer.RemoteIpAndPortString;
+
+        Assert.Contains("ffff", remote);
+        Assert.Same(rig.Peer, rig.Host.FindTransportConnectionByRemoteIpAndPortString(remote.ToUpperInvariant()));
+        Assert.Null(rig.Host.FindTransportConnectionByRemoteIpAndPortString(""));
+    }
+
+    [Fact]
+    public void AHostThatCannotBindIsLeftAsIfNeverStartedAndCanTryAgain()
+    {
+        var settings = new TransportHostSettings();
+        settings.BindTarget.Set("Busy", TransportType.RUDP, "127.0.0.1", (ushort)FreePort.Find(), false, "");
+        using var host = new RUdpTransportHost(settings, null, null);
+        Log.Expect("SystemWideNonBindableFlag is true");
+
+        UdpSocket.SystemWideNonBindableFlag = true;
+        Assert.False(host.StartListening());
+        Log.Single("Unable to bind socket!");
+        Assert.False(host.IsListening);
+        UdpSocket.SystemWideNonBindableFlag = false;
+
+        Assert.True(host.StartListening());
+        Assert.Equal("[]", host.GetDebugConnectRequestEntryListClientIPEndPointString());
+    }
+
+    private static void Change(IProtocolIdentity identity, string field)
+    {
+        switch (field)
+        {
+            case nameof(identity.ProtocolPublisherString):
+                identity.ProtocolPublisherString = OTHER;
+                break;
+            case nameof(identity.ProtocolDeveloperString):
+                identity.ProtocolDeveloperString = OTHER;
+                break;
+            case nameof(identity.ProtocolGameNameString):
+                identity.ProtocolGameNameString = OTHER;
+                break;
+            case nameof(identity.ProtocolGUIDString):
+                identity.ProtocolGUIDString = OTHER;
+                break;
+            default:
+                identity.ProtocolAppVersionString = OTHER;
+                break;
+        }
+    }
+}
