@@ -194,12 +194,17 @@ public sealed class DispatchTests : ConnectionTest
     public void APayloadIsReadNoFurtherThanItsFrameThoughItsArrayIsReused()
     {
         Log.Expect("Connection DeserializeMessage exception");
+        List<int> timed = [];
+        Link.ServerCallbacks.OnServerSerializationTiming = (_, type, _, _, _, numBytes) =>
+            timed.Add(type == SerializationTimingType.DESERIALIZE ? numBytes : -1);
         Link.Connect();
+        timed.Clear();
 
         // The whole note leaves its bytes in the array that the cut short one is given next.
         Inject(ServerSide, [.. FrameOf(NoteMessage.Of(5)), .. Hex.Bytes("00 00 02 BC 02 00 00 00 03 05 00 00")]);
 
         Assert.Equal([5], NumbersAt(Link.ServerEnd));
+        Assert.Equal([5, 3], timed.Where(numBytes => numBytes >= 0));
     }
 
     [Fact]
@@ -229,6 +234,28 @@ public sealed class DispatchTests : ConnectionTest
         ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(false);
         Link.Pump();
         Assert.Equal([1, 2], NumbersAt(Link.ClientEnd));
+    }
+
+    [Fact]
+    public void WithoutALetThroughDelegateThePendingSystemWarnsAndHoldsNothingBack()
+    {
+        var (flow, path) = (Factory.CreateNetworkFlowFileLogger(), Path.Combine(TempFolder, "flow.txt"));
+        flow.SetWriteFileName(path);
+        flow.SetNetworkFlowFileLoggerFlags(NetworkFlowFileLoggerFlag.CLIENT | NetworkFlowFileLoggerFlag.COMMENT);
+        flow.SetEnabled(true);
+        Link.ClientCallbacks.NetworkFlowFileLogger = flow;
+        Link.Connect();
+        ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(true);
+
+        ServerSide.SendMessage(NoteMessage.Of(1));
+        Link.Settle();
+        FileUtil.Pump(true);
+
+        Assert.Equal([1], NumbersAt(Link.ClientEnd));
+        Assert.Contains(
+            "*** PendingMessageSystem: WARNING, No OnClientPendingMessageSystemLetThrough defined!  Letting message through!",
+            File.ReadAllText(path)
+        );
     }
 
     [Fact]
