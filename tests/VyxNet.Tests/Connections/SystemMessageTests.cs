@@ -124,6 +124,19 @@ public sealed class SystemMessageTests : ConnectionTest
     }
 
     [Fact]
+    public void APingBeforeValidationIsRefusedAndSendsNothing()
+    {
+        Link.Listen();
+        Link.StartConnecting();
+        Link.PumpUntil(() => Link.Server.GetConnections().Any(connection => connection.IsConnected));
+        var server = (Connection)Link.Peer;
+        Assert.False(server.IsValidated);
+
+        Assert.False(server.Ping(-1, 0, 0));
+        Assert.Equal((0, 0L), (server.PingManagement.PingIdLastSent, server.PingManagement.TimestampLastSendPing));
+    }
+
+    [Fact]
     public void AnyPingResponseCountsAndOnlyAPastStampChangesTheValues()
     {
         Link.Connect();
