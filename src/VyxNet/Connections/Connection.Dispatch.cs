@@ -179,7 +179,13 @@ internal sealed partial class Connection
             );
             return;
         }
-        if (entry.DataType is null || CreateMessage(entry) is not { } message)
+        // The system table serves the library's own messages alone; the application's takes any message.
+        var isSystemRoute = received.Target == MessageSubSystemTarget.NETWORKSYSTEM;
+        if (
+            entry.DataType is null
+            || CreateMessage(entry) is not { } message
+            || (isSystemRoute && message is not ISubSystemMessage)
+        )
         {
             Log.LogWarning(
                 $"{route}() unable to instantiate type",
@@ -208,7 +214,10 @@ internal sealed partial class Connection
             received.NumBytes,
             name
         );
-        RecordProcessedMessage(received, name, started);
+        var target = message is ISubSystemMessage system
+            ? system.MessageSubSystemTarget
+            : MessageSubSystemTarget.APPLICATION;
+        RecordProcessedMessage(received, target, name, started);
     }
 
     /// <summary>
@@ -232,15 +241,20 @@ internal sealed partial class Connection
                 message.NumBytes,
                 $"<APP:{message.Id}>"
             );
-        RecordProcessedMessage(message, IdText(message.Id), started);
+        RecordProcessedMessage(message, MessageSubSystemTarget.APPLICATION, IdText(message.Id), started);
     }
 
-    private void RecordProcessedMessage(in ReceivedMessage message, string name, long timestampStarted)
+    private void RecordProcessedMessage(
+        in ReceivedMessage message,
+        MessageSubSystemTarget target,
+        string name,
+        long timestampStarted
+    )
     {
         if (MetricNode.NetActivityLogEnabled)
             MetricNode.RecordNetActivityLogEvent(
                 MetricNodeNetActivityLogEvent.INCOMING,
-                message.Target,
+                target,
                 message.Id,
                 name,
                 message.NumBytes

@@ -183,8 +183,10 @@ internal sealed partial class Connection
         type switch
         {
             CallbackType.ON_SERVER_CONNECTED or CallbackType.ON_CLIENT_CONNECTED => ConnectionStatus.CONNECTED,
-            CallbackType.ON_SERVER_DISCONNECTED
+            CallbackType.ON_SERVER_CONNECTION_CREATED
             or CallbackType.ON_SERVER_CONNECTION_DESTROYED
+            or CallbackType.ON_SERVER_DISCONNECTED
+            or CallbackType.ON_CLIENT_CONNECTION_CREATED
             or CallbackType.ON_CLIENT_DISCONNECTED
             or CallbackType.ON_CLIENT_CONNECTION_DESTROYED => ConnectionStatus.NOT_CONNECTED,
             _ => ConnectionStatus,

@@ -7,9 +7,12 @@ internal sealed partial class Connection
 {
     private readonly MessageMappingTable mSystemMessageMappingTable = new(MessageMappingTableType.SYSTEM);
 
+    internal IMessageMappingTable SystemMessageMappingTable => mSystemMessageMappingTable;
+
     // Dispatch looks a message up by its sender's role, so neither half of the handshake can reach the wrong side.
     private void SetupSystemMessageMappingTable()
     {
+        mSystemMessageMappingTable.Clear(MessageSendRole.SERVER_AND_CLIENT_ORIGINATED);
         On<NetSysClientConnectRequestMessage>(ServerProcessNetSysClientConnectRequestMessage);
         On<NetSysServerConnectResponseMessage>(ClientProcessNetSysServerConnectResponseMessage);
         On<NetSysSettingsUpdateMessage>(CommonProcessNetSysSettingsUpdateMessage);
@@ -19,7 +22,9 @@ internal sealed partial class Connection
         On<NetSysDebugCommandMessage>(message => ProcessDebugCommand(message.DebugCommand));
         On<NetSysConnectionNameMessage>(message => SetConnectionName(message.ConnectionName, propagate: false));
         On<NetSysPauseFocusQuitMessage>(CommonProcessNetSysPauseFocusQuitMessage);
-        On<NetSysTransactionMessage>(message => TransactionManagement.ProcessNetSysTransactionMessage(message));
+        mSystemMessageMappingTable.Register<NetSysTransactionMessage>(
+            (receiver, message) => TransactionManagement.ProcessNetSysTransactionMessage(receiver, message)
+        );
         On<NetSysSetAppCargoStringMessage>(CommonProcessNetSysSetAppCargoStringMessage);
 
         void On<T>(Action<T> handler)

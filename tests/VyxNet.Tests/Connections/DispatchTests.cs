@@ -23,6 +23,32 @@ public sealed class DispatchTests : ConnectionTest
         Assert.Empty(table.GetMessageMappingEntries());
     }
 
+    [Fact]
+    public void TheTableDumpsEachEntryWithWhetherItHasAHandler()
+    {
+        var path = Path.Combine(TempFolder, "dump.txt");
+        var table = new MessageMappingTable(MessageMappingTableType.APPLICATION);
+        table.DebugDumpDictToFile(path);
+        table.RegisterGeneric<NoteMessage>(null);
+        table.Register<NetSysPingMessage>((_, _) => { });
+        table.Clear(NONE);
+        table.DebugDumpDictToFile(path);
+        FileUtil.Pump(true);
+
+        Assert.Equal(
+            [
+                "MessageMappingTable dict dump (APPLICATION): ",
+                "",
+                "MessageMappingTable dict dump (APPLICATION): ",
+                "MessageId=700 ALL: NoteMessage (NO HANDLER): ",
+                "MessageId=5 ALL: NetSysPingMessage (HAS HANDLER) ",
+                "",
+            ],
+            File.ReadAllLines(path)
+        );
+        Assert.NotNull(table.FindMessageMappingEntry(5, NONE));
+    }
+
     [Theory]
     [InlineData(MessageSubSystemTarget.APPLICATION, NoteMessage.ID, "NoteMessage")]
     [InlineData(MessageSubSystemTarget.APPLICATION, 8u, "Named by the owner")]
@@ -49,6 +75,63 @@ public sealed class DispatchTests : ConnectionTest
         Assert.Equal([(9u, "ABCD"), (10u, "")], raw);
         Assert.Equal("2", Log.Single("OnProcessGeneralSysMessage() unsupported messageId").Arg("messageid"));
         Assert.True(ServerSide.IsConnected);
+    }
+
+    [Theory]
+    [InlineData("server", "application", "no handler", "OnServerProcessAppMessageHandler() message does not have")]
+    [InlineData("client", "application", "no handler", "OnClientProcessGeneralAppMessageHandler Message does not have")]
+    [InlineData("server", "system", "no handler", "OnServerProcessSysMessageHandler() message does not have")]
+    [InlineData("client", "system", "no handler", "OnClientProcessSysMessageHandler() Message does not have")]
+    [InlineData("server", "application", "no message", "OnServerProcessAppMessageHandler() unable to instantiate type")]
+    [InlineData(
+        "client",
+        "system",
+        "not the library's",
+        "OnClientProcessSysMessageHandler() unable to instantiate type"
+    )]
+    public void AnEntryThatCannotHandleItsMessageIsWarnedOfAndSkipped(
+        string receiver,
+        string table,
+        string fault,
+        string warning
+    )
+    {
+        Link.Connect();
+        var connection = receiver == "server" ? ServerSide : ClientSide;
+        var isSystem = table == "system";
+        var mapping = isSystem ? connection.SystemMessageMappingTable : connection.ProtocolSettings.MessageMappingTable;
+        var handled = 0;
+        mapping.Register<NoteMessage>((_, _) => handled++);
+        if (fault == "no handler")
+            mapping.RegisterGeneric<NoteMessage>(null);
+        else if (fault == "no message" && mapping.FindMessageMappingEntry(NoteMessage.ID, NONE) is { } entry)
+            (entry.MessageFactory, entry.DataType) = (null, typeof(object));
+
+        var payload = Wire.Write(NoteMessage.Of(1), SerializationFormat.BINARY);
+        Inject(connection, FrameOf(isSystem, NoteMessage.ID, SerializationFormat.BINARY, payload));
+
+        Assert.Equal(nameof(NoteMessage), Log.Single(warning).Arg("messagename"));
+        Assert.Equal(0, handled);
+    }
+
+    [Fact]
+    public void AThrowingHandlerOnAClientIsLoggedAndThenReported()
+    {
+        Log.Expect("OnProcessGeneralSysMessage() exception");
+        List<string> reported = [];
+        Link.ClientCallbacks.OnClientException = (_, exception, context) =>
+            reported.Add($"{context}: {exception.Message}");
+        Link.Connect();
+        ClientSide.ProtocolSettings.MessageMappingTable.Register<NoteMessage>(
+            (_, _) => throw new InvalidOperationException("Handler")
+        );
+
+        ServerSide.SendMessage(NoteMessage.Of(1));
+        Link.Settle();
+
+        var logged = Log.Single("OnProcessGeneralSysMessage() exception");
+        Assert.Equal(("700", nameof(NoteMessage)), (logged.Arg("messageid"), logged.Arg("messagename")));
+        Assert.Equal(["OnClientProcessGeneralAppMessageHandler() try block: Handler"], reported);
     }
 
     [Fact]
@@ -111,12 +194,17 @@ public sealed class DispatchTests : ConnectionTest
     public void APayloadIsReadNoFurtherThanItsFrameThoughItsArrayIsReused()
     {
         Log.Expect("Connection DeserializeMessage exception");
+        List<int> timed = [];
+        Link.ServerCallbacks.OnServerSerializationTiming = (_, type, _, _, _, numBytes) =>
+            timed.Add(type == SerializationTimingType.DESERIALIZE ? numBytes : -1);
         Link.Connect();
+        timed.Clear();
 
         // The whole note leaves its bytes in the array that the cut short one is given next.
         Inject(ServerSide, [.. FrameOf(NoteMessage.Of(5)), .. Hex.Bytes("00 00 02 BC 02 00 00 00 03 05 00 00")]);
 
         Assert.Equal([5], NumbersAt(Link.ServerEnd));
+        Assert.Equal([5, 3], timed.Where(numBytes => numBytes >= 0));
     }
 
     [Fact]
@@ -146,6 +234,28 @@ public sealed class DispatchTests : ConnectionTest
         ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(false);
         Link.Pump();
         Assert.Equal([1, 2], NumbersAt(Link.ClientEnd));
+    }
+
+    [Fact]
+    public void WithoutALetThroughDelegateThePendingSystemWarnsAndHoldsNothingBack()
+    {
+        var (flow, path) = (Factory.CreateNetworkFlowFileLogger(), Path.Combine(TempFolder, "flow.txt"));
+        flow.SetWriteFileName(path);
+        flow.SetNetworkFlowFileLoggerFlags(NetworkFlowFileLoggerFlag.CLIENT | NetworkFlowFileLoggerFlag.COMMENT);
+        flow.SetEnabled(true);
+        Link.ClientCallbacks.NetworkFlowFileLogger = flow;
+        Link.Connect();
+        ClientSide.NetworkEventManagement.SetPendingMessageSystemEnabled(true);
+
+        ServerSide.SendMessage(NoteMessage.Of(1));
+        Link.Settle();
+        FileUtil.Pump(true);
+
+        Assert.Equal([1], NumbersAt(Link.ClientEnd));
+        Assert.Contains(
+            "*** PendingMessageSystem: WARNING, No OnClientPendingMessageSystemLetThrough defined!  Letting message through!",
+            File.ReadAllText(path)
+        );
     }
 
     [Fact]

@@ -139,6 +139,26 @@ public sealed class FramingTests : ConnectionTest
     }
 
     [Fact]
+    public void AHiccupNeedsALinkAndClearsItselfOnceItIsOver()
+    {
+        var hiccup = ClientSide.PerformanceManagement;
+        hiccup.Hiccup(300);
+        Assert.False(hiccup.HiccupEnabled);
+        Link.Connect();
+        hiccup.Hiccup(300);
+        Assert.Equal((true, 300), (hiccup.HiccupEnabled, hiccup.HiccupMS));
+        hiccup.Hiccup(0);
+        Assert.Equal((false, 0L, 0), (hiccup.HiccupEnabled, hiccup.HiccupTimestamp, hiccup.HiccupMS));
+
+        hiccup.Hiccup(300);
+        Clock.Advance(300);
+        Link.Client.SendMessage(NoteMessage.Of(1));
+        Pump(5);
+        Assert.Equal([1], NumbersAt(Link.ServerEnd));
+        Assert.False(hiccup.HiccupEnabled);
+    }
+
+    [Fact]
     public void QueueingAMessageAllocatesNothingOnceTheQueueHasGrown()
     {
         Link.Connect();

@@ -88,6 +88,96 @@ public sealed class SystemMessageTests : ConnectionTest
     }
 
     [Theory]
+    [InlineData(0, "NONE")]
+    [InlineData(10, "[FOCUS,AWAY]")]
+    [InlineData(1, "[PAUSE]")]
+    [InlineData(15, "[PAUSE,FOCUS,QUIT,AWAY]")]
+    public void PauseFocusQuitFlagsReadAsWords(byte flags, string text) =>
+        Assert.Equal(
+            text,
+            new NetSysPauseFocusQuitMessage
+            {
+                Flags = (NetSysPauseFocusQuitMessage.PauseFocusQuitFlags)flags,
+            }.GetFlagsString()
+        );
+
+    [Fact]
+    public void TransactionArgumentsKeepNullApartFromEmptyAndAreTakenInTurn()
+    {
+        string Across(int[]? args) =>
+            Wire.Read<NetSysTransactionMessage>(
+                Wire.Write(new NetSysTransactionMessage { Args = args }, SerializationFormat.BINARY),
+                SerializationFormat.BINARY
+            ).ArgsString;
+        Assert.Equal(["null", "[]", "[5,0,7]"], new[] { null, [], new[] { 5, 0, 7 } }.Select(Across));
+
+        var message = new NetSysTransactionMessage { Args = [5, 0, 7] };
+        List<int> taken = [];
+        var index = 0;
+        while (message.GetNextArg(ref index, out var value))
+            taken.Add(value);
+        Assert.Equal([5, 0, 7], taken);
+        Assert.Equal(3, index);
+        index = -1;
+        Assert.False(message.GetNextArg(ref index, out _));
+        Assert.Equal(-1, index);
+    }
+
+    [Fact]
+    public void APingBeforeValidationIsRefusedAndSendsNothing()
+    {
+        Link.Listen();
+        Link.StartConnecting();
+        Link.PumpUntil(() => Link.Server.GetConnections().Any(connection => connection.IsConnected));
+        var server = (Connection)Link.Peer;
+        Assert.False(server.IsValidated);
+
+        Assert.False(server.Ping(-1, 0, 0));
+        Assert.Equal((0, 0L), (server.PingManagement.PingIdLastSent, server.PingManagement.TimestampLastSendPing));
+    }
+
+    [Fact]
+    public void AnyPingResponseCountsAndOnlyAPastStampChangesTheValues()
+    {
+        Link.Connect();
+        var pings = ClientSide.PingManagement;
+        Assert.Equal(
+            (0, 0L, 0L),
+            (pings.PingIdLastReceived, pings.TimeSinceLastReceivedPing, pings.TimeSinceLastSendPing)
+        );
+
+        foreach (var (id, age) in new[] { (99, 37), (100, 20), (101, -5) })
+            Inject(
+                ClientSide,
+                FrameOf(
+                    new NetSysPingMessage
+                    {
+                        PingMessageType = PingMessageType.RESPONSE,
+                        PingId = id,
+                        TimestampInMS = CoreTime.GetRealTimeMS() - age,
+                    }
+                )
+            );
+        Clock.Advance(250);
+
+        Assert.Equal((20, 20, 37), (ClientSide.PingValue, ClientSide.PingValueMin, ClientSide.PingValueMax));
+        Assert.Equal((101, 250L), (pings.PingIdLastReceived, pings.TimeSinceLastReceivedPing));
+        Assert.Equal(0, pings.PingIdLastSent);
+    }
+
+    [Fact]
+    public void ACargoStringFromAServerRoleIsIgnored()
+    {
+        Link.Connect();
+        foreach (var role in new[] { Role.SERVER, Role.CLIENT })
+            Inject(
+                ServerSide,
+                FrameOf(new NetSysSetAppCargoStringMessage { Role = role, AppCargoString = $"from {role}" })
+            );
+        Assert.Equal("from CLIENT", ServerSide.ClientAppCargoString);
+    }
+
+    [Theory]
     [InlineData(-1, 0, "CLIENT Ping of request cargo size of -1 < 0!")]
     [InlineData(0, 1048577, "SERVER Ping ResponseCargoSize of 1048577 > MaxSendMessageSize(1048576)!")]
     public void TheEndThatWouldHaveToSendAnImpossiblePingCargoDisconnects(int request, int response, string reason)
@@ -196,6 +286,22 @@ public sealed class SystemMessageTests : ConnectionTest
         Assert.Equal((false, true), (transport.IsTransportMute, transport.IsTransportDeaf));
         Assert.Equal(200, Link.PassUntil(() => transport.IsTransportMute));
         Assert.Equal(1500, Link.PassUntil(() => !transport.IsTransportMute));
+    }
+
+    [Fact]
+    public void MuteAndDeafActOnlyOnAValidatedLinkWhichStartsWithBothClear()
+    {
+        var connection = ClientSide;
+        connection.MuteFlag = true;
+        connection.AddScheduledMuteDeaf(MuteDeafFlag.DEAF, 0, 60_000);
+        Assert.Equal((true, false, false), (connection.MuteFlag, connection.IsMute, connection.IsDeaf));
+
+        Link.Connect();
+        Assert.Equal((false, false, false), (connection.MuteFlag, connection.IsMute, connection.IsDeaf));
+        connection.AddScheduledMuteDeaf(MuteDeafFlag.MUTE | MuteDeafFlag.DEAF, 0, 5000);
+        Assert.Equal((true, true), (connection.IsMute, connection.IsDeaf));
+        Clock.Advance(5000);
+        Assert.Equal((false, false), (connection.IsMute, connection.IsDeaf));
     }
 
     /// <summary>Announces the largest cargo there is, and carries none.</summary>

@@ -26,6 +26,59 @@ public sealed class TransactionTests : ConnectionTest
     }
 
     [Fact]
+    public void HeartbeatItemsTakeAnyNonZeroAsOnAndTheirTimesUnclamped()
+    {
+        Link.Connect();
+        Start(-1, [5, 6, 0, 7, 400000, 8, 0, 8, 3]);
+        Link.Settle();
+
+        Assert.All(
+            [ClientSide, ServerSide],
+            end =>
+                Assert.Equal(
+                    (false, 400000, true),
+                    (
+                        end.SharedConnectionSettings.ServerHeartbeatEnabled,
+                        end.SharedConnectionSettings.ServerHeartbeatTimeInMS,
+                        end.SharedConnectionSettings.ClientHeartbeatEnabled
+                    )
+                )
+        );
+    }
+
+    [Fact]
+    public void AResponseCountsOnlyAtItsOwnConnectionAndForARequestStillWaiting()
+    {
+        Log.Expect("Error connection type mismatch!  Ignoring");
+        Link.Connect().ServerEnd.IsStalled = true;
+        Start(-1);
+        var handler = ClientSide
+            .SystemMessageMappingTable.FindMessageMappingEntry(
+                (uint)NetSys.MsgEnum.TRANSACTION_MESSAGE,
+                MessageSendRole.SERVER_ORIGINATED
+            )!
+            .GenericMessageHandler!;
+
+        handler(ServerSide, Response(1));
+        Assert.True(ClientSide.IsTransactionOutstanding(1));
+        handler(ClientSide, Response(2));
+        handler(ClientSide, new NetSysTransactionMessage { TransactionId = 1 });
+        handler(ClientSide, Response(1));
+        handler(ClientSide, Response(1));
+
+        Assert.Equal(["1 STARTED -1", "1 SUCCESS 0"], mEvents);
+        Log.Single("Error connection type mismatch!  Ignoring");
+        Assert.Equal(
+            ["2", "1"],
+            Log.Entries.Where(entry => entry.Contains("Unable to locate request")).Select(e => e.Arg("transactionid"))
+        );
+        Assert.Equal("NONE", Log.Single("Received unsupported TransactionType, ignoring!").Arg("transactiontype"));
+
+        static NetSysTransactionMessage Response(int id) =>
+            new() { TransactionType = TransactionType.RESPONSE, TransactionId = id };
+    }
+
+    [Fact]
     public void ATransactionFailsAtOnceWithoutAValidatedLink()
     {
         Assert.False(Start(-1));

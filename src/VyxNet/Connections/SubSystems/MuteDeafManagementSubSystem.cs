@@ -54,7 +54,10 @@ internal sealed partial class Connection
         {
             lock (connection.mLockObject)
             {
-                mSwitches = on ? mSwitches | flags : mSwitches & ~flags;
+                var switches = on ? mSwitches | flags : mSwitches & ~flags;
+                if (switches == mSwitches)
+                    return;
+                mSwitches = switches;
                 UpdateMuteDeafValues();
             }
         }

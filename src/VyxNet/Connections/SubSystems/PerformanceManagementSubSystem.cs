@@ -5,13 +5,37 @@ internal sealed partial class Connection
     /// <summary>The hiccup: a simulated stall that holds back the traffic of both directions until it ends.</summary>
     internal sealed class PerformanceManagementSubSystem(Connection connection)
     {
-        private long mHiccupEndTimestamp;
+        public bool HiccupEnabled { get; set; }
 
-        public void Hiccup(int numMS) => mHiccupEndTimestamp = numMS > 0 && connection.IsConnected ? Now + numMS : 0;
+        /// <summary>When the hiccup began, in milliseconds of the real-time clock.</summary>
+        public long HiccupTimestamp { get; set; }
 
-        public void ClearHiccup() => mHiccupEndTimestamp = 0;
+        /// <summary>How long the hiccup lasts from its beginning.</summary>
+        public int HiccupMS { get; set; }
 
-        /// <summary>The given time, or the end of the hiccup if that is later.</summary>
-        public long NotBeforeHiccupEnds(long timestamp) => Math.Max(timestamp, mHiccupEndTimestamp);
+        /// <summary>Stalls a connected link for that long; anything else only clears an earlier hiccup.</summary>
+        public void Hiccup(int numMS)
+        {
+            ClearHiccup();
+            if (numMS <= 0 || !connection.IsConnected)
+                return;
+            HiccupEnabled = true;
+            HiccupTimestamp = Now;
+            HiccupMS = numMS;
+        }
+
+        public void ClearHiccup() => (HiccupEnabled, HiccupTimestamp, HiccupMS) = (false, 0, 0);
+
+        /// <summary>The given time, or the end of the hiccup if that is later. A hiccup that has ended is cleared.</summary>
+        public long NotBeforeHiccupEnds(long timestamp)
+        {
+            if (!HiccupEnabled)
+                return timestamp;
+            var end = HiccupTimestamp + HiccupMS;
+            if (Now < end)
+                return Math.Max(timestamp, end);
+            ClearHiccup();
+            return timestamp;
+        }
     }
 }

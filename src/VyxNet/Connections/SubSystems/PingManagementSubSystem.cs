@@ -11,6 +11,8 @@ internal sealed partial class Connection
 
     private PingRecorder PingRecorder => mPingManagement.PingRecorder;
 
+    internal PingManagementSubSystem PingManagement => mPingManagement;
+
     public bool Ping(int failureWarningInMS, int requestCargoSize, int responseCargoSize)
     {
         lock (mLockObject)
@@ -37,7 +39,7 @@ internal sealed partial class Connection
     }
 
     /// <summary>Measures the round trip to the peer, on request and automatically just after validation.</summary>
-    private sealed class PingManagementSubSystem
+    internal sealed class PingManagementSubSystem
     {
         private const int AUTO_PING_WINDOW_IN_MS = 10000;
         private const int MAX_OUTSTANDING_PINGS = 50;
@@ -45,6 +47,7 @@ internal sealed partial class Connection
         private readonly Connection mConnection;
         private readonly OutstandingPingTracker mOutstandingPingTracker;
         private int mPingIdLastSent;
+        private int mPingIdLastReceived;
         private long mTimestampLastSendPing;
 
         public PingManagementSubSystem(Connection connection)
@@ -54,14 +57,25 @@ internal sealed partial class Connection
         }
 
         public PingRecorder PingRecorder { get; } = new(0);
+        public OutstandingPingTracker OutstandingPingTracker => mOutstandingPingTracker;
+        public int PingIdLastSent => mPingIdLastSent;
+        public int PingIdLastReceived => mPingIdLastReceived;
+        public long TimestampLastSendPing => mTimestampLastSendPing;
+        public long TimestampLastReceivedPing { get; set; }
+
+        /// <summary>Milliseconds since the last request went out; 0 before the first.</summary>
+        public long TimeSinceLastSendPing => mTimestampLastSendPing == 0 ? 0 : Now - mTimestampLastSendPing;
+
+        /// <summary>Milliseconds since the last response came in; 0 before the first.</summary>
+        public long TimeSinceLastReceivedPing => TimestampLastReceivedPing == 0 ? 0 : Now - TimestampLastReceivedPing;
 
         private Role Role => mConnection.Role;
 
         public void ResetValues()
         {
             PingRecorder.Init(Globals.gMaxPingSamplesPerConnection);
-            mPingIdLastSent = 0;
-            mTimestampLastSendPing = 0;
+            mPingIdLastSent = mPingIdLastReceived = 0;
+            mTimestampLastSendPing = TimestampLastReceivedPing = 0;
             mOutstandingPingTracker.ClearOutstandingPingEntryList();
         }
 
@@ -69,7 +83,7 @@ internal sealed partial class Connection
         {
             if (!mConnection.IsUsable)
                 return false;
-            var (id, now) = (NextId(ref mPingIdLastSent), Now);
+            var (id, now) = (FetchNextPingIdToSend(), Now);
             mConnection.Flow?.Comment($"{Role}: Pinging with PingId={id} at timestamp = {now}...");
             if (mConnection.DebugVerbose)
                 Log.LogInfo("Pinging...", mConnection.RoleArg, A(KeyType.PINGID, id), A(KeyType.TIMESTAMP, now));
@@ -100,6 +114,8 @@ internal sealed partial class Connection
                 );
             return true;
         }
+
+        public int FetchNextPingIdToSend() => NextId(ref mPingIdLastSent);
 
         public void ProcessNetSysPingMessage(NetSysPingMessage message)
         {
@@ -132,6 +148,8 @@ internal sealed partial class Connection
             var now = Now;
             var ms = (int)(now - response.TimestampInMS);
             PingRecorder.AddPingEvent(PingInfoType.PING_SUCCESS, now, ms);
+            TimestampLastReceivedPing = now;
+            mPingIdLastReceived = response.PingId;
             mOutstandingPingTracker.InvalidateOutstandingPingEntryByPingId(response.PingId);
             mConnection.Flow?.Comment($"{Role}: Ping: PingId={response.PingId}, ping={ms}ms  <-------");
             if (mConnection.DebugVerbose)

@@ -107,10 +107,15 @@ internal sealed partial class Connection
                 End(request, TransactionEvent.TIMEOUT);
         }
 
-        public void ProcessNetSysTransactionMessage(NetSysTransactionMessage message)
+        public void ProcessNetSysTransactionMessage(IConnection? receiver, NetSysTransactionMessage message)
         {
             try
             {
+                if (!ReferenceEquals(receiver, connection))
+                {
+                    Log.LogError("Error connection type mismatch!  Ignoring", gTag);
+                    return;
+                }
                 switch (message.TransactionType)
                 {
                     case TransactionType.REQUEST:
@@ -211,6 +216,8 @@ internal sealed partial class Connection
             finally
             {
                 mRequestList.Remove(request);
+                if (DEBUG_LOG_REQUESTS)
+                    Log.LogInfo("Request destroyed.", A(KeyType.TRANSID, request.Id), gTag);
             }
         }
 
