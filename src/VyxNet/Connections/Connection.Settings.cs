@@ -45,14 +45,124 @@ internal sealed partial class Connection
         set => mShared.SetValuesFromOther(value);
     }
 
-    // This end's half of the shared settings.
-    private SerializationFormat SendSerializationFormatNetworkSystem =>
-        ByRole(mShared.ServerSendSerializationFormatNetworkSystem, mShared.ClientSendSerializationFormatNetworkSystem);
-    private SerializationFormat SendSerializationFormatApplication =>
-        ByRole(mShared.ServerSendSerializationFormatApplication, mShared.ClientSendSerializationFormatApplication);
-    private int MaxSendMessageSize => ByRole(mShared.ServerMaxSendMessageSize, mShared.ClientMaxSendMessageSize);
-    private int MaxReceiveMessageSize =>
-        ByRole(mShared.ServerMaxReceiveMessageSize, mShared.ClientMaxReceiveMessageSize);
+    // This end's half of the shared settings. A setter writes through the table, which fits the value to its item and
+    // may mark it for the peer; on a disposed connection it changes nothing.
+    public SerializationFormat SendSerializationFormatNetworkSystem
+    {
+        get =>
+            ByRole(
+                mShared.ServerSendSerializationFormatNetworkSystem,
+                mShared.ClientSendSerializationFormatNetworkSystem
+            );
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerSendSerializationFormatNetworkSystem = v,
+                static (table, v) => table.ClientSendSerializationFormatNetworkSystem = v
+            );
+    }
+
+    public SerializationFormat SendSerializationFormatApplication
+    {
+        get =>
+            ByRole(mShared.ServerSendSerializationFormatApplication, mShared.ClientSendSerializationFormatApplication);
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerSendSerializationFormatApplication = v,
+                static (table, v) => table.ClientSendSerializationFormatApplication = v
+            );
+    }
+
+    public int MaxSendMessageSize
+    {
+        get => ByRole(mShared.ServerMaxSendMessageSize, mShared.ClientMaxSendMessageSize);
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerMaxSendMessageSize = v,
+                static (table, v) => table.ClientMaxSendMessageSize = v
+            );
+    }
+
+    public int MaxReceiveMessageSize
+    {
+        get => ByRole(mShared.ServerMaxReceiveMessageSize, mShared.ClientMaxReceiveMessageSize);
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerMaxReceiveMessageSize = v,
+                static (table, v) => table.ClientMaxReceiveMessageSize = v
+            );
+    }
+
+    public int DebugSendLagMinInMS
+    {
+        get => ByRole(mShared.ServerDebugSendLagMinInMS, mShared.ClientDebugSendLagMinInMS);
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerDebugSendLagMinInMS = v,
+                static (table, v) => table.ClientDebugSendLagMinInMS = v
+            );
+    }
+
+    public int DebugSendLagMaxInMS
+    {
+        get => ByRole(mShared.ServerDebugSendLagMaxInMS, mShared.ClientDebugSendLagMaxInMS);
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerDebugSendLagMaxInMS = v,
+                static (table, v) => table.ClientDebugSendLagMaxInMS = v
+            );
+    }
+
+    public int DebugReceiveLagMinInMS
+    {
+        get => ByRole(mShared.ServerDebugReceiveLagMinInMS, mShared.ClientDebugReceiveLagMinInMS);
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerDebugReceiveLagMinInMS = v,
+                static (table, v) => table.ClientDebugReceiveLagMinInMS = v
+            );
+    }
+
+    public int DebugReceiveLagMaxInMS
+    {
+        get => ByRole(mShared.ServerDebugReceiveLagMaxInMS, mShared.ClientDebugReceiveLagMaxInMS);
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerDebugReceiveLagMaxInMS = v,
+                static (table, v) => table.ClientDebugReceiveLagMaxInMS = v
+            );
+    }
+
+    public int DebugReceiveClumpQuantaInMS
+    {
+        get => ByRole(mShared.ServerDebugReceiveClumpQuantaInMS, mShared.ClientDebugReceiveClumpQuantaInMS);
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerDebugReceiveClumpQuantaInMS = v,
+                static (table, v) => table.ClientDebugReceiveClumpQuantaInMS = v
+            );
+    }
+
+    /// <summary>How long a pump waits after the last one that did its work; -1 does the work on every pump.</summary>
+    public int PumpDeferTimeInMS
+    {
+        get => mPacing.DeferTimeInMS;
+        set =>
+            SetByRole(
+                value,
+                static (table, v) => table.ServerPumpDeferTimeInMS = v,
+                static (table, v) => table.ClientPumpDeferTimeInMS = v
+            );
+    }
+
     private int SendQuantumInMS => ByRole(mShared.ServerSendQuantumInMS, mShared.ClientSendQuantumInMS);
     private int NormalTimeoutTimeInMS =>
         ByRole(mShared.ServerNormalTimeoutTimeInMS, mShared.ClientNormalTimeoutTimeInMS);
@@ -61,20 +171,24 @@ internal sealed partial class Connection
     private int AutoPingFailureWarningInMS =>
         ByRole(mShared.ServerAutoPingFailureWarningInMS, mShared.ClientAutoPingFailureWarningInMS);
     private int HeartbeatCargoSize => ByRole(mShared.ServerHeartbeatCargoSize, mShared.ClientHeartbeatCargoSize);
-    private int DebugSendLagMinInMS => ByRole(mShared.ServerDebugSendLagMinInMS, mShared.ClientDebugSendLagMinInMS);
-    private int DebugSendLagMaxInMS => ByRole(mShared.ServerDebugSendLagMaxInMS, mShared.ClientDebugSendLagMaxInMS);
-    private int DebugReceiveLagMinInMS =>
-        ByRole(mShared.ServerDebugReceiveLagMinInMS, mShared.ClientDebugReceiveLagMinInMS);
-    private int DebugReceiveLagMaxInMS =>
-        ByRole(mShared.ServerDebugReceiveLagMaxInMS, mShared.ClientDebugReceiveLagMaxInMS);
-    private int DebugReceiveClumpQuantaInMS =>
-        ByRole(mShared.ServerDebugReceiveClumpQuantaInMS, mShared.ClientDebugReceiveClumpQuantaInMS);
     private bool TimeoutEnabled => ByRole(mShared.ServerTimeoutEnabled, mShared.ClientTimeoutEnabled);
     private bool TrackMessageStats => ByRole(mShared.ServerTrackMessageStats, mShared.ClientTrackMessageStats);
     private bool DebugVerbose => ByRole(mShared.ServerDebugVerbose, mShared.ClientDebugVerbose);
     private bool DebugLogBytes => ByRole(mShared.ServerDebugLogBytes, mShared.ClientDebugLogBytes);
     private bool DebugLogDisconnectAsWarning =>
         ByRole(mShared.ServerDebugLogDisconnectAsWarning, mShared.ClientDebugLogDisconnectAsWarning);
+
+    private void SetByRole<T>(
+        T value,
+        Action<SharedConnectionSettings, T> setServerItem,
+        Action<SharedConnectionSettings, T> setClientItem
+    )
+    {
+        if (IsServerSide)
+            setServerItem(mShared, value);
+        else if (IsClientSide)
+            setClientItem(mShared, value);
+    }
 
     private bool DebugNoTimeoutEnabled => mShared.ServerDebugNoTimeoutEnabled || mShared.ClientDebugNoTimeoutEnabled;
 
