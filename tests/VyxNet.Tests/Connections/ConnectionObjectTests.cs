@@ -145,4 +145,27 @@ public sealed class ConnectionObjectTests : ConnectionTest
         server.SharedConnectionSettings.ClientSocketNoDelay = false;
         Assert.True(socket.NoDelay);
     }
+
+    [Fact]
+    public void ADeferredDisconnectIsCarriedOutEvenByAPumpWhoseWorkIsDeferred()
+    {
+        Log.RecordAllLevels();
+        Log.Expect("OnTransportErrorHandler() Exception");
+        Link.Connect();
+        ClientSide.PumpDeferTimeInMS = 100;
+        ClientSide.Pump(forcePump: true);
+        var transport = ClientSide.TransportConnection!;
+        var silenced = false;
+        transport.ConnectionSettings.OnTransportError!(
+            transport,
+            "read",
+            "Read failed",
+            new IOException(),
+            ref silenced
+        );
+
+        ClientSide.Pump(forcePump: false);
+
+        Assert.Equal(1, Log.Count("Client-Side Disconnecting!"));
+    }
 }
