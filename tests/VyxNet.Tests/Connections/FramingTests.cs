@@ -297,6 +297,28 @@ public sealed class FramingTests : ConnectionTest
         );
     }
 
+    [Fact]
+    public void AnOutgoingRecordWithoutBytesHoldsZerosAndCopiesSo()
+    {
+        var info = InternalFactory.CreateOutgoingMessageInfo(
+            1,
+            2,
+            "Blank",
+            MessageSubSystemTarget.APPLICATION,
+            9,
+            SerializationFormat.BINARY,
+            3,
+            null,
+            MessageReliability.RELIABLE
+        );
+        var copy = new OutgoingMessageInfo(default, []);
+        copy.SetValuesFromOther(info);
+
+        Assert.Equal([0, 0, 0], info.ByteArray!);
+        Assert.Equal([0, 0, 0], copy.ByteArray!);
+        Assert.Equal(("Blank", 3), (copy.DebugMessageName, copy.NumBytes));
+    }
+
     /// <summary>A message that only a server may send.</summary>
     private sealed class ServerOnlyMessage : IMessage, ISyncable
     {
