@@ -21,6 +21,21 @@ public sealed class ConnectionObjectTests : ConnectionTest
         );
     }
 
+    [Theory]
+    [InlineData(Role.SERVER, "Connection requires Server ConnectionManager to be of type ConnectionManager!")]
+    [InlineData(Role.CLIENT, "Connection requires Client ConnectionManager to be of type ConnectionManager!")]
+    public void AnOwnerWithoutTheLibrarysConnectionManagerCannotHaveAConnection(Role role, string error)
+    {
+        List<string> story = [];
+        var exception = Assert.Throws<InvalidOperationException>(() =>
+            role == Role.SERVER
+                ? InternalFactory.CreateConnectionServerSide("Odd", Stub.Of<IServer>("Owner", story), null, null, null)
+                : InternalFactory.CreateConnectionClientSide("Odd", Stub.Of<IClient>("Owner", story), null, null, null)
+        );
+
+        Assert.Equal(error, exception.Message);
+    }
+
     [Fact]
     public void ARenameReachesThePeerOnlyWhenItChangesTheNameOfAValidatedLink()
     {
