@@ -45,8 +45,8 @@ internal sealed partial class Connection
         set => mShared.SetValuesFromOther(value);
     }
 
-    // This end's half of the shared settings. A setter writes through the table, which fits the value to its item and
-    // may mark it for the peer; on a disposed connection it changes nothing.
+    // This end's half of the shared settings. A setter writes the item through the table, which fits the value to it
+    // and may mark it for the peer; on a disposed connection it changes nothing.
     public SerializationFormat SendSerializationFormatNetworkSystem
     {
         get =>
@@ -55,10 +55,10 @@ internal sealed partial class Connection
                 mShared.ClientSendSerializationFormatNetworkSystem
             );
         set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerSendSerializationFormatNetworkSystem = v,
-                static (table, v) => table.ClientSendSerializationFormatNetworkSystem = v
+            SetOwnItem(
+                Item.SERVER_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM,
+                Item.CLIENT_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM,
+                (long)value
             );
     }
 
@@ -67,87 +67,57 @@ internal sealed partial class Connection
         get =>
             ByRole(mShared.ServerSendSerializationFormatApplication, mShared.ClientSendSerializationFormatApplication);
         set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerSendSerializationFormatApplication = v,
-                static (table, v) => table.ClientSendSerializationFormatApplication = v
+            SetOwnItem(
+                Item.SERVER_SEND_SERIALIZATION_FORMAT_APPLICATION,
+                Item.CLIENT_SEND_SERIALIZATION_FORMAT_APPLICATION,
+                (long)value
             );
     }
 
     public int MaxSendMessageSize
     {
         get => ByRole(mShared.ServerMaxSendMessageSize, mShared.ClientMaxSendMessageSize);
-        set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerMaxSendMessageSize = v,
-                static (table, v) => table.ClientMaxSendMessageSize = v
-            );
+        set => SetOwnItem(Item.SERVER_MAX_SEND_MESSAGE_SIZE, Item.CLIENT_MAX_SEND_MESSAGE_SIZE, value);
     }
 
     public int MaxReceiveMessageSize
     {
         get => ByRole(mShared.ServerMaxReceiveMessageSize, mShared.ClientMaxReceiveMessageSize);
-        set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerMaxReceiveMessageSize = v,
-                static (table, v) => table.ClientMaxReceiveMessageSize = v
-            );
+        set => SetOwnItem(Item.SERVER_MAX_RECEIVE_MESSAGE_SIZE, Item.CLIENT_MAX_RECEIVE_MESSAGE_SIZE, value);
     }
 
     public int DebugSendLagMinInMS
     {
         get => ByRole(mShared.ServerDebugSendLagMinInMS, mShared.ClientDebugSendLagMinInMS);
-        set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerDebugSendLagMinInMS = v,
-                static (table, v) => table.ClientDebugSendLagMinInMS = v
-            );
+        set => SetOwnItem(Item.SERVER_DEBUG_SEND_LAG_MIN_IN_MS, Item.CLIENT_DEBUG_SEND_LAG_MIN_IN_MS, value);
     }
 
     public int DebugSendLagMaxInMS
     {
         get => ByRole(mShared.ServerDebugSendLagMaxInMS, mShared.ClientDebugSendLagMaxInMS);
-        set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerDebugSendLagMaxInMS = v,
-                static (table, v) => table.ClientDebugSendLagMaxInMS = v
-            );
+        set => SetOwnItem(Item.SERVER_DEBUG_SEND_LAG_MAX_IN_MS, Item.CLIENT_DEBUG_SEND_LAG_MAX_IN_MS, value);
     }
 
     public int DebugReceiveLagMinInMS
     {
         get => ByRole(mShared.ServerDebugReceiveLagMinInMS, mShared.ClientDebugReceiveLagMinInMS);
-        set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerDebugReceiveLagMinInMS = v,
-                static (table, v) => table.ClientDebugReceiveLagMinInMS = v
-            );
+        set => SetOwnItem(Item.SERVER_DEBUG_RECEIVE_LAG_MIN_IN_MS, Item.CLIENT_DEBUG_RECEIVE_LAG_MIN_IN_MS, value);
     }
 
     public int DebugReceiveLagMaxInMS
     {
         get => ByRole(mShared.ServerDebugReceiveLagMaxInMS, mShared.ClientDebugReceiveLagMaxInMS);
-        set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerDebugReceiveLagMaxInMS = v,
-                static (table, v) => table.ClientDebugReceiveLagMaxInMS = v
-            );
+        set => SetOwnItem(Item.SERVER_DEBUG_RECEIVE_LAG_MAX_IN_MS, Item.CLIENT_DEBUG_RECEIVE_LAG_MAX_IN_MS, value);
     }
 
     public int DebugReceiveClumpQuantaInMS
     {
         get => ByRole(mShared.ServerDebugReceiveClumpQuantaInMS, mShared.ClientDebugReceiveClumpQuantaInMS);
         set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerDebugReceiveClumpQuantaInMS = v,
-                static (table, v) => table.ClientDebugReceiveClumpQuantaInMS = v
+            SetOwnItem(
+                Item.SERVER_DEBUG_RECEIVE_CLUMP_QUANTA_IN_MS,
+                Item.CLIENT_DEBUG_RECEIVE_CLUMP_QUANTA_IN_MS,
+                value
             );
     }
 
@@ -155,12 +125,7 @@ internal sealed partial class Connection
     public int PumpDeferTimeInMS
     {
         get => mPacing.DeferTimeInMS;
-        set =>
-            SetByRole(
-                value,
-                static (table, v) => table.ServerPumpDeferTimeInMS = v,
-                static (table, v) => table.ClientPumpDeferTimeInMS = v
-            );
+        set => SetOwnItem(Item.SERVER_PUMP_DEFER_TIME_IN_MS, Item.CLIENT_PUMP_DEFER_TIME_IN_MS, value);
     }
 
     private int SendQuantumInMS => ByRole(mShared.ServerSendQuantumInMS, mShared.ClientSendQuantumInMS);
@@ -178,16 +143,10 @@ internal sealed partial class Connection
     private bool DebugLogDisconnectAsWarning =>
         ByRole(mShared.ServerDebugLogDisconnectAsWarning, mShared.ClientDebugLogDisconnectAsWarning);
 
-    private void SetByRole<T>(
-        T value,
-        Action<SharedConnectionSettings, T> setServerItem,
-        Action<SharedConnectionSettings, T> setClientItem
-    )
+    private void SetOwnItem(Item serverItem, Item clientItem, long value)
     {
-        if (IsServerSide)
-            setServerItem(mShared, value);
-        else if (IsClientSide)
-            setClientItem(mShared, value);
+        if (Role != Role.NONE)
+            mShared.SetSettingItemInt64(ByRole(serverItem, clientItem), value, mShared.PropagateMode);
     }
 
     private bool DebugNoTimeoutEnabled => mShared.ServerDebugNoTimeoutEnabled || mShared.ClientDebugNoTimeoutEnabled;
