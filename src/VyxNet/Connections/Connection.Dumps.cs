@@ -76,10 +76,12 @@ internal sealed partial class Connection
         lines.ForEach(line => Log.LogDebug(line));
     }
 
-    private void LogFrameCuttingDump(FrameHeader header, Exception exception)
+    private void LogFrameCuttingDump(Exception exception, ReadOnlySpan<byte> bytes, int position)
     {
         if (!Log.IsEnabled(LogType.INFO))
             return;
+        var (header, step) = (mCutting.Header, mCutting.Step);
+        var payload = mCutting.PayloadNumBytes is { } numBytes ? $"{numBytes} byte(s)" : "null";
         string[] facts =
         [
             .. DescribeLink(),
@@ -90,19 +92,31 @@ internal sealed partial class Connection
             $"serializationFormat = {header.Format}",
             $"payloadSizeUInt32 = {(uint)header.PayloadSize}",
             $"payloadSize = {header.PayloadSize}",
+            $"payloadByteArray = {payload}",
             $"numBytesForHeaderAndData = {(long)FrameHeader.SIZE + header.PayloadSize}",
+            $"lagInMS = {mCutting.LagInMS}",
             $"debugReceiveLagMinInMS = {DebugReceiveLagMinInMS}",
             $"debugReceiveLagMaxInMS = {DebugReceiveLagMaxInMS}",
+            $"randomLag = {mCutting.RandomLagInMS}",
+            $"gotToCaptureCall = {mCutting.GotToCaptureCall}",
+            $"exceptionPos = {step}",
             $"{exception}",
         ];
         List<string> lines =
         [
             "************** InspectIncomingData Start Exception! **************",
             .. facts.Select(fact => $"InspectIncomingData: {fact}"),
-            $"exceptionNumBytesLeft = {FrameBuffer.Count}",
-            .. MessageText.Dump(FrameBuffer.Bytes),
-            "************** InspectIncomingData End Exception! **************",
         ];
+        if (bytes.IsEmpty)
+            lines.Add("InspectIncomingData: exceptionByteArray = null!!!");
+        else
+        {
+            lines.Add($"exceptionNumBytes = {bytes.Length}");
+            lines.Add($"exceptionBufferPos = {position}");
+            lines.Add($"exceptionNumBytesLeft = {bytes.Length - position}");
+            lines.AddRange(MessageText.Dump(bytes));
+        }
+        lines.Add("************** InspectIncomingData End Exception! **************");
         lines.ForEach(line => Log.LogInfo(line));
     }
 

@@ -6,6 +6,19 @@ internal sealed partial class Connection
 {
     private const int MAX_RECEIVE_CLUMP_QUANTA_IN_MS = 9999;
 
+    // How far the cutting of the current frame got, for the dump that a failure writes.
+    private CuttingProgress mCutting;
+
+    private enum CuttingStep
+    {
+        NONE,
+        HEADER_READ,
+        PAYLOAD_COPIED,
+        PAYLOAD_LOGGED,
+        LAG_TAKEN,
+        CAPTURED,
+    }
+
     private ByteQueue FrameBuffer => mIncomingMessageManagement.IncomingFrameDataBuffer;
 
     /// <summary>Takes bytes from the transport, and captures every message that they complete.</summary>
@@ -70,12 +83,13 @@ internal sealed partial class Connection
     /// <summary>Cuts whole frames from the buffer. A bad length ends the link as soon as its header is there.</summary>
     private void InspectIncomingData()
     {
-        FrameHeader header = default;
+        mCutting = default;
         try
         {
             while (FrameBuffer.Count >= FrameHeader.SIZE)
             {
-                header = FrameHeader.Read(FrameBuffer.Bytes);
+                var header = FrameHeader.Read(FrameBuffer.Bytes);
+                mCutting = new(header, CuttingStep.HEADER_READ);
                 if (!CheckPayloadSize(header.PayloadSize) || FrameBuffer.Count - FrameHeader.SIZE < header.PayloadSize)
                     return;
                 CaptureFrame(header);
@@ -83,7 +97,7 @@ internal sealed partial class Connection
         }
         catch (Exception exception)
         {
-            FailCutting(header, exception);
+            FailCutting(exception, FrameBuffer.Bytes, 0);
         }
     }
 
@@ -93,13 +107,14 @@ internal sealed partial class Connection
     /// </summary>
     private int CutWholeFrames(ReadOnlySpan<byte> bytes)
     {
-        FrameHeader header = default;
         int cut = 0;
+        mCutting = default;
         try
         {
             while (bytes.Length - cut >= FrameHeader.SIZE)
             {
-                header = FrameHeader.Read(bytes[cut..]);
+                var header = FrameHeader.Read(bytes[cut..]);
+                mCutting = new(header, CuttingStep.HEADER_READ);
                 int left = bytes.Length - cut - FrameHeader.SIZE;
                 if (header.PayloadSize < 0 || header.PayloadSize > MaxReceiveMessageSize || left < header.PayloadSize)
                     return cut;
@@ -109,16 +124,17 @@ internal sealed partial class Connection
         }
         catch (Exception exception)
         {
-            FailCutting(header, exception);
+            FailCutting(exception, bytes, cut);
             return bytes.Length;
         }
         return cut;
     }
 
-    private void FailCutting(FrameHeader header, Exception exception)
+    /// <param name="bytes">What was being cut, and <paramref name="position"/> the start of the frame at fault.</param>
+    private void FailCutting(Exception exception, ReadOnlySpan<byte> bytes, int position)
     {
         Log.LogException("InspectIncomingData exception", exception);
-        LogFrameCuttingDump(header, exception);
+        LogFrameCuttingDump(exception, bytes, position);
         Disconnect(
             DisconnectMode.IMMEDIATE,
             DisconnectCode.AN_EXCEPTION_HAS_OCCURRED,
@@ -157,10 +173,15 @@ internal sealed partial class Connection
     private void Capture(FrameHeader header, ReadOnlySpan<byte> payload)
     {
         var message = ReceivedMessage.Pooled(header.Target, header.MessageId, header.Format, payload);
+        mCutting = mCutting with { Step = CuttingStep.PAYLOAD_COPIED, PayloadNumBytes = message.NumBytes };
         DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, message.Bytes);
+        mCutting.Step = CuttingStep.PAYLOAD_LOGGED;
 
         var arrived = mTimestampLastReceivedData;
-        mIncomingMessageManagement.CaptureIncomingMessage(new(arrived, GetTimeToProcess(arrived), message));
+        var toProcess = GetTimeToProcess(arrived);
+        mCutting.GotToCaptureCall = true;
+        mIncomingMessageManagement.CaptureIncomingMessage(new(arrived, toProcess, message));
+        mCutting.Step = CuttingStep.CAPTURED;
     }
 
     private long GetTimeToProcess(long now)
@@ -169,6 +190,7 @@ internal sealed partial class Connection
             ? Globals.GetClientBadAirplaneNetworkReceiveLag()
             : Globals.GetRandomLagInRange(true, DebugReceiveLagMinInMS, DebugReceiveLagMaxInMS);
         var time = PerformanceManagement.NotBeforeHiccupEnds(now + lag);
+        mCutting = mCutting with { Step = CuttingStep.LAG_TAKEN, RandomLagInMS = lag, LagInMS = time - now };
         var quanta = DebugReceiveClumpQuantaInMS;
         return quanta is >= 1 and <= MAX_RECEIVE_CLUMP_QUANTA_IN_MS
             ? CoreUtil.QuantizeUpOrSameInt64(time, quanta)
@@ -229,5 +251,14 @@ internal sealed partial class Connection
         }
         captured = new(info.TimestampArrived, info.TimestampToProcess, ReceivedMessage.Of(info));
         return true;
+    }
+
+    /// <summary>What the cutting of one frame had reached.</summary>
+    private record struct CuttingProgress(FrameHeader Header, CuttingStep Step)
+    {
+        public int? PayloadNumBytes { get; init; }
+        public int RandomLagInMS { get; init; }
+        public long LagInMS { get; init; }
+        public bool GotToCaptureCall { get; set; }
     }
 }

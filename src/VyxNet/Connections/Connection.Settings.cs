@@ -45,14 +45,89 @@ internal sealed partial class Connection
         set => mShared.SetValuesFromOther(value);
     }
 
-    // This end's half of the shared settings.
-    private SerializationFormat SendSerializationFormatNetworkSystem =>
-        ByRole(mShared.ServerSendSerializationFormatNetworkSystem, mShared.ClientSendSerializationFormatNetworkSystem);
-    private SerializationFormat SendSerializationFormatApplication =>
-        ByRole(mShared.ServerSendSerializationFormatApplication, mShared.ClientSendSerializationFormatApplication);
-    private int MaxSendMessageSize => ByRole(mShared.ServerMaxSendMessageSize, mShared.ClientMaxSendMessageSize);
-    private int MaxReceiveMessageSize =>
-        ByRole(mShared.ServerMaxReceiveMessageSize, mShared.ClientMaxReceiveMessageSize);
+    // This end's half of the shared settings. A setter writes the item through the table, which fits the value to it
+    // and may mark it for the peer; on a disposed connection it changes nothing.
+    public SerializationFormat SendSerializationFormatNetworkSystem
+    {
+        get =>
+            ByRole(
+                mShared.ServerSendSerializationFormatNetworkSystem,
+                mShared.ClientSendSerializationFormatNetworkSystem
+            );
+        set =>
+            SetOwnItem(
+                Item.SERVER_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM,
+                Item.CLIENT_SEND_SERIALIZATION_FORMAT_NETWORK_SYSTEM,
+                (long)value
+            );
+    }
+
+    public SerializationFormat SendSerializationFormatApplication
+    {
+        get =>
+            ByRole(mShared.ServerSendSerializationFormatApplication, mShared.ClientSendSerializationFormatApplication);
+        set =>
+            SetOwnItem(
+                Item.SERVER_SEND_SERIALIZATION_FORMAT_APPLICATION,
+                Item.CLIENT_SEND_SERIALIZATION_FORMAT_APPLICATION,
+                (long)value
+            );
+    }
+
+    public int MaxSendMessageSize
+    {
+        get => ByRole(mShared.ServerMaxSendMessageSize, mShared.ClientMaxSendMessageSize);
+        set => SetOwnItem(Item.SERVER_MAX_SEND_MESSAGE_SIZE, Item.CLIENT_MAX_SEND_MESSAGE_SIZE, value);
+    }
+
+    public int MaxReceiveMessageSize
+    {
+        get => ByRole(mShared.ServerMaxReceiveMessageSize, mShared.ClientMaxReceiveMessageSize);
+        set => SetOwnItem(Item.SERVER_MAX_RECEIVE_MESSAGE_SIZE, Item.CLIENT_MAX_RECEIVE_MESSAGE_SIZE, value);
+    }
+
+    public int DebugSendLagMinInMS
+    {
+        get => ByRole(mShared.ServerDebugSendLagMinInMS, mShared.ClientDebugSendLagMinInMS);
+        set => SetOwnItem(Item.SERVER_DEBUG_SEND_LAG_MIN_IN_MS, Item.CLIENT_DEBUG_SEND_LAG_MIN_IN_MS, value);
+    }
+
+    public int DebugSendLagMaxInMS
+    {
+        get => ByRole(mShared.ServerDebugSendLagMaxInMS, mShared.ClientDebugSendLagMaxInMS);
+        set => SetOwnItem(Item.SERVER_DEBUG_SEND_LAG_MAX_IN_MS, Item.CLIENT_DEBUG_SEND_LAG_MAX_IN_MS, value);
+    }
+
+    public int DebugReceiveLagMinInMS
+    {
+        get => ByRole(mShared.ServerDebugReceiveLagMinInMS, mShared.ClientDebugReceiveLagMinInMS);
+        set => SetOwnItem(Item.SERVER_DEBUG_RECEIVE_LAG_MIN_IN_MS, Item.CLIENT_DEBUG_RECEIVE_LAG_MIN_IN_MS, value);
+    }
+
+    public int DebugReceiveLagMaxInMS
+    {
+        get => ByRole(mShared.ServerDebugReceiveLagMaxInMS, mShared.ClientDebugReceiveLagMaxInMS);
+        set => SetOwnItem(Item.SERVER_DEBUG_RECEIVE_LAG_MAX_IN_MS, Item.CLIENT_DEBUG_RECEIVE_LAG_MAX_IN_MS, value);
+    }
+
+    public int DebugReceiveClumpQuantaInMS
+    {
+        get => ByRole(mShared.ServerDebugReceiveClumpQuantaInMS, mShared.ClientDebugReceiveClumpQuantaInMS);
+        set =>
+            SetOwnItem(
+                Item.SERVER_DEBUG_RECEIVE_CLUMP_QUANTA_IN_MS,
+                Item.CLIENT_DEBUG_RECEIVE_CLUMP_QUANTA_IN_MS,
+                value
+            );
+    }
+
+    /// <summary>How long a pump waits after the last one that did its work; -1 does the work on every pump.</summary>
+    public int PumpDeferTimeInMS
+    {
+        get => mPacing.DeferTimeInMS;
+        set => SetOwnItem(Item.SERVER_PUMP_DEFER_TIME_IN_MS, Item.CLIENT_PUMP_DEFER_TIME_IN_MS, value);
+    }
+
     private int SendQuantumInMS => ByRole(mShared.ServerSendQuantumInMS, mShared.ClientSendQuantumInMS);
     private int NormalTimeoutTimeInMS =>
         ByRole(mShared.ServerNormalTimeoutTimeInMS, mShared.ClientNormalTimeoutTimeInMS);
@@ -61,20 +136,18 @@ internal sealed partial class Connection
     private int AutoPingFailureWarningInMS =>
         ByRole(mShared.ServerAutoPingFailureWarningInMS, mShared.ClientAutoPingFailureWarningInMS);
     private int HeartbeatCargoSize => ByRole(mShared.ServerHeartbeatCargoSize, mShared.ClientHeartbeatCargoSize);
-    private int DebugSendLagMinInMS => ByRole(mShared.ServerDebugSendLagMinInMS, mShared.ClientDebugSendLagMinInMS);
-    private int DebugSendLagMaxInMS => ByRole(mShared.ServerDebugSendLagMaxInMS, mShared.ClientDebugSendLagMaxInMS);
-    private int DebugReceiveLagMinInMS =>
-        ByRole(mShared.ServerDebugReceiveLagMinInMS, mShared.ClientDebugReceiveLagMinInMS);
-    private int DebugReceiveLagMaxInMS =>
-        ByRole(mShared.ServerDebugReceiveLagMaxInMS, mShared.ClientDebugReceiveLagMaxInMS);
-    private int DebugReceiveClumpQuantaInMS =>
-        ByRole(mShared.ServerDebugReceiveClumpQuantaInMS, mShared.ClientDebugReceiveClumpQuantaInMS);
     private bool TimeoutEnabled => ByRole(mShared.ServerTimeoutEnabled, mShared.ClientTimeoutEnabled);
     private bool TrackMessageStats => ByRole(mShared.ServerTrackMessageStats, mShared.ClientTrackMessageStats);
     private bool DebugVerbose => ByRole(mShared.ServerDebugVerbose, mShared.ClientDebugVerbose);
     private bool DebugLogBytes => ByRole(mShared.ServerDebugLogBytes, mShared.ClientDebugLogBytes);
     private bool DebugLogDisconnectAsWarning =>
         ByRole(mShared.ServerDebugLogDisconnectAsWarning, mShared.ClientDebugLogDisconnectAsWarning);
+
+    private void SetOwnItem(Item serverItem, Item clientItem, long value)
+    {
+        if (Role != Role.NONE)
+            mShared.SetSettingItemInt64(ByRole(serverItem, clientItem), value, mShared.PropagateMode);
+    }
 
     private bool DebugNoTimeoutEnabled => mShared.ServerDebugNoTimeoutEnabled || mShared.ClientDebugNoTimeoutEnabled;
 

@@ -115,7 +115,7 @@ internal sealed partial class Connection : IConnection
         PumpDeferredDisconnect();
         lock (mLockObject)
         {
-            if (!IsDue(ref mTimeLastPumped, forcePump ? 0 : mPacing.DeferTimeInMS))
+            if (!IsDue(ref mTimeLastPumped, forcePump ? 0 : PumpDeferTimeInMS))
                 return;
 
             // Any step may end the link, so each looks at its state afresh.

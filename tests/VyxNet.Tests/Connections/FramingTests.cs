@@ -175,4 +175,180 @@ public sealed class FramingTests : ConnectionTest
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
+
+    [Theory]
+    [InlineData("null message", "SendMessage() attempting to send null message", "")]
+    [InlineData("server's message", "SendMessageSanity() Attempted to send message with unsupported role", "")]
+    [InlineData("no target", "SendMessageSanity() attempted to send message with unsupported target", "")]
+    [InlineData("no format", "SendMessage() Exception", "")]
+    [InlineData("raw without bytes", "attempting to send zero or null bytes", "")]
+    [InlineData("raw without target", "sending message with unsupported message subsystem target", "")]
+    [InlineData(
+        "raw of negative size",
+        "attempting to send a message that is negative size",
+        "CLIENT SendMessage of size -1 < 0!"
+    )]
+    public void ARefusedMessageIsReportedAndNothingLeaves(string what, string error, string reason)
+    {
+        Log.Expect(error);
+        Link.Connect();
+        if (what == "no format")
+        {
+            ClientSide.SendSerializationFormatApplication = SerializationFormat.NONE;
+            Link.Settle();
+        }
+        var sent = ClientSide.ConnectionStats.Outgoing.Stat.NumMessages;
+        var note = NoteMessage.Of(1);
+        switch (what)
+        {
+            case "null message":
+                ClientSide.SendMessage(null);
+                break;
+            case "server's message":
+                ClientSide.SendMessage(new ServerOnlyMessage());
+                break;
+            case "no target":
+                ClientSide.SendMessage(note, MessageSubSystemTarget.NONE);
+                break;
+            case "no format":
+                ClientSide.SendMessage(note);
+                break;
+            default:
+                var (target, numBytes, bytes) = what switch
+                {
+                    "raw without bytes" => (MessageSubSystemTarget.APPLICATION, 3, null),
+                    "raw without target" => (MessageSubSystemTarget.NONE, 0, Array.Empty<byte>()),
+                    _ => (MessageSubSystemTarget.APPLICATION, -1, Array.Empty<byte>()),
+                };
+                ClientSide.SendMessage(null, target, 9, SerializationFormat.BINARY, numBytes, bytes, default, null);
+                break;
+        }
+        Link.Settle();
+
+        Assert.Empty(Link.ServerEnd.Notes);
+        Assert.Equal(sent, ClientSide.ConnectionStats.Outgoing.Stat.NumMessages);
+        Assert.Equal(reason, Link.ClientEnd.Disconnects.SingleOrDefault()?.DisconnectReason ?? "");
+    }
+
+    [Fact]
+    public void RawBytesOffALinkAreRefusedAndAnEmptyPayloadIsANineByteFrame()
+    {
+        Log.Expect("SendMessage(n,t,m,f,n,a,r,lst) attempting to send message while not connected");
+        ClientSide.SendMessage(
+            "Early",
+            MessageSubSystemTarget.APPLICATION,
+            9,
+            SerializationFormat.BINARY,
+            0,
+            [],
+            default,
+            null
+        );
+        Link.Connect();
+        var (sent, bytes) = (
+            ClientSide.ConnectionStats.Outgoing.Stat.NumMessages,
+            ClientSide.ConnectionStats.Outgoing.Stat.NumBytesTotal
+        );
+
+        ClientSide.SendMessage(
+            null,
+            MessageSubSystemTarget.APPLICATION,
+            9,
+            SerializationFormat.BINARY,
+            0,
+            null,
+            default,
+            null
+        );
+        Link.Settle();
+
+        var stat = ClientSide.ConnectionStats.Outgoing.Stat;
+        Assert.Equal((sent + 1, bytes + FrameHeader.SIZE), (stat.NumMessages, stat.NumBytesTotal));
+    }
+
+    [Theory]
+    [InlineData("send", 100, 34, 66)]
+    [InlineData("send", 100, 0, 0)]
+    [InlineData("receive", 100, 34, 66)]
+    [InlineData("receive", 10000, 34, 0)]
+    public void AQuantumHoldsAMessageUntilItsNextMultiple(string side, int quantum, int offset, int wait)
+    {
+        Link.Connect();
+        if (side == "send")
+            ClientSide.SharedConnectionSettings.ClientSendQuantumInMS = quantum;
+        else
+            ServerSide.DebugReceiveClumpQuantaInMS = quantum;
+        Link.Settle();
+        Clock.Advance((10000 - CoreTime.GetRealTimeMS() % 10000 + offset) % 10000);
+
+        Link.Client.SendMessage(NoteMessage.Of(1));
+        Pump(5);
+        if (wait > 0)
+        {
+            Assert.Empty(Link.ServerEnd.Notes);
+            Clock.Advance(wait - 1);
+            Pump(5);
+            Assert.Empty(Link.ServerEnd.Notes);
+            Clock.Advance(1);
+            Pump(5);
+        }
+        Assert.Equal([1], NumbersAt(Link.ServerEnd));
+    }
+
+    [Fact]
+    public void AnEmptyDeliveryMeansThePeerHasClosedAndOneWithoutBytesIsPassedOver()
+    {
+        Link.Connect();
+        ClientSide.AcceptIncomingData(null, 0, 5);
+        Assert.Contains(
+            $"CLIENT #{ClientSide.ConnectionId}",
+            Log.Single("AcceptIncomingData() received null bytes").Arg("debugconnectionname")
+        );
+        Assert.True(ClientSide.IsConnected);
+
+        var transport = ClientSide.TransportConnection!;
+        transport.ConnectionSettings.OnTransportGotMessage!(transport, [], 0, 0);
+        Link.Settle();
+
+        var info = Assert.Single(Link.ClientEnd.Disconnects);
+        Assert.Equal(
+            (DisconnectCode.CONNECTION_BROKEN, "Socket Closed[1]"),
+            (info.DisconnectCode, info.DisconnectReason)
+        );
+    }
+
+    [Fact]
+    public void AnOutgoingRecordWithoutBytesHoldsZerosAndCopiesSo()
+    {
+        var info = InternalFactory.CreateOutgoingMessageInfo(
+            1,
+            2,
+            "Blank",
+            MessageSubSystemTarget.APPLICATION,
+            9,
+            SerializationFormat.BINARY,
+            3,
+            null,
+            MessageReliability.RELIABLE
+        );
+        var copy = new OutgoingMessageInfo(default, []);
+        copy.SetValuesFromOther(info);
+
+        Assert.Equal([0, 0, 0], info.ByteArray!);
+        Assert.Equal([0, 0, 0], copy.ByteArray!);
+        Assert.Equal(("Blank", 3), (copy.DebugMessageName, copy.NumBytes));
+    }
+
+    /// <summary>A message that only a server may send.</summary>
+    private sealed class ServerOnlyMessage : IMessage, ISyncable
+    {
+        public string Name => nameof(ServerOnlyMessage);
+        public MessageSendRole MessageSendRoles => MessageSendRole.SERVER_ORIGINATED;
+        public uint Id => 701;
+        public MessageReliability MessageReliability => MessageReliability.RELIABLE;
+
+        public List<string> GetDetailedMsgInfoList() => [];
+
+        public void Sync(ISerializer serializer) { }
+    }
 }

@@ -34,6 +34,10 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo
 
     public OutgoingMessageInfo(in OutgoingEnvelope envelope, ReadOnlySpan<byte> payload) => Set(envelope, payload);
 
+    /// <summary>Without an array, a record of a positive count holds that many zeros.</summary>
+    public OutgoingMessageInfo(in OutgoingEnvelope envelope, byte[]? byteArray) =>
+        Set(envelope, byteArray ?? ZerosFor(envelope.NumBytes));
+
     public long OriginTimestampInMS => mEnvelope.OriginTimestampInMS;
     public long TimestampInMS => mEnvelope.TimestampInMS;
     public string DebugMessageName => mEnvelope.Name;
@@ -55,7 +59,7 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo
         if (other is null)
             ResetValues();
         else
-            Set(OutgoingEnvelope.Of(other), other.ByteArray);
+            Set(OutgoingEnvelope.Of(other), other.ByteArray ?? ZerosFor(other.NumBytes));
     }
 
     public string GetDebugMessageString(IConnection? connectionOrNull) =>
@@ -80,4 +84,6 @@ internal sealed class OutgoingMessageInfo : IOutgoingMessageInfo
         mEnvelope = envelope;
         ByteArray = payload[..envelope.NumBytes].ToArray();
     }
+
+    private static byte[] ZerosFor(int numBytes) => numBytes > 0 ? new byte[numBytes] : [];
 }
