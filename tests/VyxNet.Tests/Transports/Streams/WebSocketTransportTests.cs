@@ -156,6 +156,39 @@ public sealed class WebSocketTransportTests : IsolatedTest
     }
 
     [Fact]
+    public void WithoutTargetsAStartFailsAndChangesNothing()
+    {
+        using var transport = new WebSocketTransportConnection(null, null, null);
+
+        Assert.False(transport.StartConnecting(out var code));
+
+        Assert.Equal((ConnectFailureCode.NONE, TransportConnectionState.NONE), (code, transport.State));
+        Log.Single("WebSocketTransportConnection.StartConnecting() No connect targets to connect to.  Bailing!");
+    }
+
+    [Fact]
+    public void OneCallDeliversEventsForHalfASecondAndTheNextCallTheRest()
+    {
+        int delivered = 0;
+        var settings = new TransportConnectionSettings
+        {
+            OnTransportGotMessage = (_, _, _, _) =>
+            {
+                delivered++;
+                Clock.Advance(1);
+            },
+        };
+        using var transport = new WebSocketTransportConnection(settings, null, null);
+        for (int count = 0; count < 1000; count++)
+            transport.AddTransportEvent(TransportEvent.CreateGotMessageEvent(0, "Note", [], 0, 0));
+
+        transport.ProcessEvents();
+        Assert.Equal(Globals.WEB_SOCKET_TRANSPORT_MAX_PROCESS_EVENTS_TIME_IN_MS + 1, delivered);
+        transport.ProcessEvents();
+        Assert.Equal(1000, delivered);
+    }
+
+    [Fact]
     public void DisposingWhileConnectingCancelsTheAttemptAndLogsHowLongItRan()
     {
         ushort port = FreePort.Find();

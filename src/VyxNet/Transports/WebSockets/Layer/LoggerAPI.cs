@@ -125,7 +125,7 @@ public sealed class LoggerAPI(
         }
     }
 
-    /// <summary>The type and method that logged: a file is named for its type, as in "WebSocketLink.Receiving.cs".</summary>
+    /// <summary>The type and method that logged; a file is named for its type, as "WebSocketLink.cs" is.</summary>
     private static string NameCaller(string callerFile, string caller) =>
         $"{Path.GetFileName(callerFile.Replace('\\', '/')).Split('.')[0]}.{caller}";
 
