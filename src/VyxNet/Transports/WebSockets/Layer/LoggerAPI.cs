@@ -68,41 +68,23 @@ public sealed class LoggerAPI(
             System.IO.File.AppendAllLines(path, [text]);
     }
 
-    public void LogTrace(
-        string message,
-        [CallerMemberName] string caller = "",
-        [CallerFilePath] string callerFile = ""
-    ) => LogMessage(WebSocketLogLevel.Trace, message, NameCaller(callerFile, caller));
+    public void LogTrace(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Trace, message, NameCaller(from, caller));
 
-    public void LogDebug(
-        string message,
-        [CallerMemberName] string caller = "",
-        [CallerFilePath] string callerFile = ""
-    ) => LogMessage(WebSocketLogLevel.Debug, message, NameCaller(callerFile, caller));
+    public void LogDebug(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Debug, message, NameCaller(from, caller));
 
-    public void LogInfo(
-        string message,
-        [CallerMemberName] string caller = "",
-        [CallerFilePath] string callerFile = ""
-    ) => LogMessage(WebSocketLogLevel.Info, message, NameCaller(callerFile, caller));
+    public void LogInfo(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Info, message, NameCaller(from, caller));
 
-    public void LogWarning(
-        string message,
-        [CallerMemberName] string caller = "",
-        [CallerFilePath] string callerFile = ""
-    ) => LogMessage(WebSocketLogLevel.Warning, message, NameCaller(callerFile, caller));
+    public void LogWarning(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Warning, message, NameCaller(from, caller));
 
-    public void LogError(
-        string message,
-        [CallerMemberName] string caller = "",
-        [CallerFilePath] string callerFile = ""
-    ) => LogMessage(WebSocketLogLevel.Error, message, NameCaller(callerFile, caller));
+    public void LogError(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Error, message, NameCaller(from, caller));
 
-    public void LogFatal(
-        string message,
-        [CallerMemberName] string caller = "",
-        [CallerFilePath] string callerFile = ""
-    ) => LogMessage(WebSocketLogLevel.Fatal, message, NameCaller(callerFile, caller));
+    public void LogFatal(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Fatal, message, NameCaller(from, caller));
 
     private void LogMessage(WebSocketLogLevel level, string message, string caller)
     {
