@@ -88,14 +88,21 @@ internal sealed class BridgeTransportConnection : BaseTransportConnection
                 || mBridgeSocket is not { IsConnected: true }
                 || numBytes < 0
                 || (numBytes > 0 && byteArray == null)
+                || PleaseDestroyMe
             )
                 return false;
 
             debugMessageName ??= TransportEvent.UNNAMED_MESSAGE;
             long start = CoreTime.GetRealTimeMS();
             RecordTimeSince(start, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_QUEUE, debugMessageName, numBytes);
+            long handOver = CoreTime.GetRealTimeMS();
             mBridgeSocket.SendMessage(debugMessageName, 0, byteArray, index, numBytes);
-            RecordTimeSince(start, MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET, debugMessageName, numBytes);
+            RecordTimeSince(
+                handOver,
+                MetricNodeMessageTimingField.SEND_TIME_TRANSPORT_SOCKET,
+                debugMessageName,
+                numBytes
+            );
             RecordSentMessage(numBytes);
             return true;
         }

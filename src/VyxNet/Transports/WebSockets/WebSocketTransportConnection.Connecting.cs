@@ -106,7 +106,7 @@ internal sealed partial class WebSocketTransportConnection
         switch (State)
         {
             case TransportConnectionState.CONNECTING when !ConnectingTimeout && HasWaited(timeout):
-                LogConnectingTimeout("CF", A(KeyType.TIMEOUTMS, timeout));
+                LogConnectingTimeout("CF", timeout);
                 GoIntoConnectingTimeoutMode("CONNECTING TIMEOUT");
                 break;
             case TransportConnectionState.CONNECTING when ConnectingTimeout && HasWaited(timeoutWait):
@@ -155,16 +155,21 @@ internal sealed partial class WebSocketTransportConnection
         CountWithCode("ConnectFailure", code);
     }
 
-    private void LogConnectingTimeout(string netEvent, LoggerArg limit = default)
+    /// <summary>
+    /// Warns that an attempt has run out of time ("CF") or failed ("D"). A time-out names its limit, the connection's
+    /// protocol and the whole target as well.
+    /// </summary>
+    private void LogConnectingTimeout(string netEvent, int? limitInMS = null)
     {
         var target = CurrentConnectTarget;
+        bool timedOut = limitInMS != null;
         Log.LogWarning(
             GetLoggerCallerInfo(),
             "Connecting timeout!",
             A(KeyType.NETTAG, "CVD"),
             A(KeyType.NETEVT, netEvent),
             gTag,
-            limit,
+            timedOut ? A(KeyType.TIMEOUTMS, limitInMS!.Value) : default,
             A(KeyType.PROTOCOLNAME, ConnectionSettings.ProtocolSettings?.Name ?? "null"),
             A(KeyType.TRANSPORTTYPE, TransportType),
             A(KeyType.ROLE, Role),
@@ -175,11 +180,12 @@ internal sealed partial class WebSocketTransportConnection
             GetLoggerArgInfo("appuptime"),
             GetLoggerArgInfo("appunpausedtime"),
             GetLoggerArgInfo("appfocustime"),
+            timedOut ? A(KeyType.PROTOCOLNAME, ConnectionSettings.ConnectProtocolName) : default,
             A(KeyType.HOSTNAME, target.ServerHostName),
             A(KeyType.PORT, target.PortNumber),
             A(KeyType.SECURE, target.Secure),
             A(KeyType.ENDPOINT, target.EndPointName),
-            A(KeyType.CONNECTTARGET, target.GetDebugDisplayString()),
+            timedOut ? A(KeyType.CONNECTTARGET, target.GetDebugDisplayString()) : default,
             A(KeyType.URL, mConnectUrl)
         );
     }

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using static VyxCore.Logger;
 using Item = VyxNet.TransportSocketSettings.Item;
 
@@ -119,19 +120,92 @@ internal sealed partial class WebSocketTransportConnection : BaseStreamTransport
     protected override void OnTransportSocketSettingUpdateHandler(Item item, bool changed) =>
         (mWebSocket as WebSocketClient)?.WithOpenSocket(socket =>
         {
-            if (item is Item.BLOCKING or Item.DONT_FRAGMENT)
+            try
+            {
+                ApplySocketSetting(socket, item);
+            }
+            catch (Exception exception)
+            {
+                Log.LogException("Setting update item exception", exception, gTag, A(KeyType.ITEM, item.ToString()));
+            }
+        });
+
+    private void ApplySocketSetting(Socket socket, Item item)
+    {
+        var settings = mSocketSettings;
+        switch (item)
+        {
+            case Item.NONE or Item.TCP_USE_ASYNC_SEND_RECEIVE_FUNCS:
+                break;
+            case Item.SEND_BUFFER_SIZE:
+                int sendBufferSize = settings.SendBufferSize;
+                SetOption("SendBufferSize", item, $"{sendBufferSize}", () => socket.SendBufferSize = sendBufferSize);
+                break;
+            case Item.RECEIVE_BUFFER_SIZE:
+                int receiveBufferSize = settings.ReceiveBufferSize;
+                SetOption(
+                    "ReceiveBufferSize",
+                    item,
+                    $"{receiveBufferSize}",
+                    () => socket.ReceiveBufferSize = receiveBufferSize
+                );
+                break;
+            case Item.SEND_TIMEOUT_ENABLED or Item.SEND_TIMEOUT_TIME_IN_MS:
+                int sendTimeout = settings.SendTimeoutEnabled ? settings.SendTimeoutTimeInMS : 0;
+                SetOption("SendTimeout", item, $"{sendTimeout}", () => socket.SendTimeout = sendTimeout);
+                break;
+            case Item.RECEIVE_TIMEOUT_ENABLED or Item.RECEIVE_TIMEOUT_TIME_IN_MS:
+                int receiveTimeout = settings.ReceiveTimeoutEnabled ? settings.ReceiveTimeoutTimeInMS : 0;
+                SetOption("ReceiveTimeout", item, $"{receiveTimeout}", () => socket.ReceiveTimeout = receiveTimeout);
+                break;
+            case Item.LINGER_ENABLED or Item.LINGER_TIME_IN_SECONDS:
+                var linger = new LingerOption(settings.LingerEnabled, settings.LingerTimeInSeconds);
+                SetOption(
+                    "LingerState",
+                    item,
+                    $"{linger.Enabled} {linger.LingerTime}",
+                    () => socket.LingerState = linger
+                );
+                break;
+            case Item.NO_DELAY:
+                bool noDelay = settings.NoDelay;
+                SetOption("NoDelay", item, $"{noDelay}", () => socket.NoDelay = noDelay);
+                break;
+            case Item.BLOCKING or Item.DONT_FRAGMENT:
                 Log.LogWarning(
                     $"Ignoring Item {item} because it is not supported.",
                     gTag,
                     A(KeyType.ITEM, item.ToString())
                 );
-            else if (!socket.Apply(item, mSocketSettings))
+                break;
+            default:
                 Log.LogWarning(
                     "Ignoring unknown item because it is not supported.",
                     gTag,
                     A(KeyType.ITEM, item.ToString())
                 );
-        });
+                break;
+        }
+    }
+
+    /// <summary>A socket that refuses an option keeps the one it had, and the link goes on.</summary>
+    private void SetOption(string option, Item item, string value, Action set)
+    {
+        try
+        {
+            set();
+        }
+        catch (Exception exception) when (exception is SocketException or ArgumentException)
+        {
+            Log.LogException(
+                $"tcpClient.{option} exception",
+                exception,
+                gTag,
+                A(KeyType.ITEM, item.ToString()),
+                A(KeyType.VALUE, value)
+            );
+        }
+    }
 
     private DisconnectInfo Unspecified(string reason) => new(Role, DisconnectCode.UNSPECIFIED, reason);
 

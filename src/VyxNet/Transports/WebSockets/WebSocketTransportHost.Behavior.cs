@@ -33,7 +33,17 @@ internal sealed partial class WebSocketTransportHost
                     return;
                 }
 
-                connection.SetClientIpString(session.ForwardedFor ?? $"{session.RemoteEndPoint?.Address}");
+                if (session.ForwardedFor == null && session.RemoteEndPoint == null)
+                {
+                    Log.LogWarning(
+                        "OnOpen() called but this.UserEndPoint is NULL.  Ignoring! Q: Are we shutting down?",
+                        gTag
+                    );
+                    session.Abort();
+                    return;
+                }
+
+                connection.SetClientIpString(session.ForwardedFor ?? $"{session.RemoteEndPoint!.Address}");
                 host.AddConnection(connection);
                 if (Settings.DebugVerbose)
                     Log.LogInfo("OnOpen() called.  Calling HandleConnectSuccess()....", gTag, RemoteArg);

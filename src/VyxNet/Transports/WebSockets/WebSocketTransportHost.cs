@@ -110,7 +110,7 @@ internal sealed partial class WebSocketTransportHost(
         Log.LogInfo(
             "StartListening(): Listening and providing WebSocket services",
             gTag,
-            A(KeyType.PORT, endPoint.Port),
+            A(KeyType.PORT, server.BoundPort),
             A(KeyType.ENABLEDSSLPROTOCOLS, WebSocketLink.ENABLED_SSL_PROTOCOLS),
             A(KeyType.SECURE, secure)
         );

@@ -49,6 +49,11 @@ public sealed class SecureWebSocketTests : IsolatedTest
         mLink.PumpUntil(() => mLink.Client.Connection.ClientConnectingStateString == "CONNECTING_TIMEOUT");
 
         Log.Single("Not allowing this connection");
+        var warning = Log.Single("Connecting timeout!");
+        Assert.Equal(
+            ("D", null, null),
+            (warning.Arg("netevt"), warning.Arg("timeoutms"), warning.Arg("connecttarget"))
+        );
         Assert.Empty(mLink.ClientEnd.Story);
         Assert.Empty(mLink.ServerEnd.Story);
     }

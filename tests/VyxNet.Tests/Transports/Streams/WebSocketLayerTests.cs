@@ -40,10 +40,74 @@ public sealed class WebSocketLayerTests : IsolatedTest
         logger.File = TempFolder;
 
         Assert.EndsWith(
-            $"|Warning|{nameof(ALoggerFiltersByLevelAndSurvivesItsFile)}|Trouble",
+            $"|Warning|{nameof(WebSocketLayerTests)}.{nameof(ALoggerFiltersByLevelAndSurvivesItsFile)}|Trouble",
             Assert.Single(File.ReadAllLines(path))
         );
-        Assert.Equal(LogType.WARNING, Log.Single("|Fatal|LogMessage|").LogType);
+        Assert.Equal(LogType.WARNING, Log.Single("|Fatal|LoggerAPI.LogMessage|").LogType);
+    }
+
+    [Fact]
+    public void TheDefaultOutputPassesAnUnknownLevelOnAsAnErrorAndWritesNoFileWithoutAPath()
+    {
+        LoggerAPI.DefaultOutputHandler(new((WebSocketLogLevel)9, "Here", "Odd"), (WebSocketLogLevel)9, "");
+
+        var entry = Log.Single("Odd");
+        Assert.Equal((LogType.ERROR, "9", ""), (entry.LogType, entry.Arg("websocketloglevel"), entry.Arg("path")));
+    }
+
+    [Theory]
+    [InlineData(0, DisconnectCode.WEBSOCKET_DISCONNECT_UNSPECIFIED)]
+    [InlineData(426, DisconnectCode.UPDATE_REQUIRED)]
+    [InlineData(1003, DisconnectCode.CONNECTION_BROKEN)]
+    [InlineData(1006, DisconnectCode.WEBSOCKET_DISCONNECT_CLOSED_ABNORMALLY)]
+    [InlineData(1013, DisconnectCode.WEBSOCKET_DISCONNECT_UNSPECIFIED)]
+    [InlineData(1015, DisconnectCode.CONNECTION_BROKEN)]
+    [InlineData(31005, DisconnectCode.WEBSOCKET_DISCONNECT_PROTOCOL_ERROR5)]
+    [InlineData(31006, DisconnectCode.WEBSOCKET_DISCONNECT_UNSPECIFIED)]
+    public void ACloseCodeBecomesADisconnectCode(ushort code, DisconnectCode expected) =>
+        Assert.Equal(expected, WebSocketLibUtil.ConvertWebSocketDisconnectCodeValueToDisconnectCode(code));
+
+    [Fact]
+    public void InjectedErrorsLastForTheirWindowAndKeepAMessageAlreadyGiven()
+    {
+        WebSocketLibUtil.EnableDebugCauseWebSocketReadError(-5);
+        Assert.Equal(0, WebSocketLibUtil.DEBUG_CAUSE_WEB_SOCKET_READ_ERROR_TIMESTAMP);
+
+        WebSocketLibUtil.EnableDebugCauseWebSocketReadError(100);
+        string? given = "Earlier";
+        string? none = null;
+        Assert.False(WebSocketLibUtil.AdjustIfDebugCauseWebSocketReadErrorIsEnabled(this, ref given));
+        Assert.False(WebSocketLibUtil.AdjustIfDebugCauseWebSocketReadErrorIsEnabled(this));
+        Assert.True(WebSocketLibUtil.AdjustIfDebugCauseWebSocketReadErrorIsEnabled(null, ref none));
+        Assert.Equal(
+            ("Earlier", "Unable to read data because DebugCauseWebSocketReadError is enabled [WebSocketHash:NULL]."),
+            (given, none)
+        );
+
+        Clock.Advance(100);
+        Assert.False(WebSocketLibUtil.AdjustIfDebugCauseWebSocketReadErrorIsEnabled(this));
+        Assert.Equal(0, WebSocketLibUtil.DEBUG_CAUSE_WEB_SOCKET_READ_ERROR_TIMESTAMP);
+    }
+
+    [Fact]
+    public void ACallbackRunsInTheModeAskedAndItsFailureIsSwallowed()
+    {
+        using var ran = new SemaphoreSlim(0);
+        WebSocketLibUtil.RunInThread("x", RunInThreadMode.NONE, () => ran.Release());
+        Assert.Equal(0, ran.CurrentCount);
+        foreach (var mode in new[] { RunInThreadMode.THREAD, RunInThreadMode.THREADPOOL, RunInThreadMode.TASK })
+            WebSocketLibUtil.RunInThread(
+                "Named",
+                mode,
+                () =>
+                {
+                    ran.Release();
+                    throw new InvalidOperationException("Swallowed");
+                }
+            );
+
+        for (int count = 0; count < 3; count++)
+            Assert.True(ran.Wait(TimeSpan.FromSeconds(20)));
     }
 
     [Fact]

@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Net.WebSockets;
+using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using static VyxNet.Tests.HandshakeVector;
 using static VyxNet.Tests.TransportProbe;
 
@@ -88,11 +91,16 @@ public sealed class WebSocketTransportTests : IsolatedTest
         ushort silentPort = FreePort.Find();
         using var listener = BarePeer.ListenOn(silentPort);
         using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", silentPort), ("127.0.0.1", link.Port));
+        probe.Transport.ConnectionSettings.ConnectProtocolName = "Probe protocol";
         probe.Start();
         using var silent = new BarePeer(listener.AcceptSocket());
 
         Clock.Advance(TIMEOUT_IN_MS);
         probe.Expect("start 0", "timeout");
+        var warning = Log.Single("Connecting timeout!");
+        Assert.Equal(("CF", $"{TIMEOUT_IN_MS}"), (warning.Arg("netevt"), warning.Arg("timeoutms")));
+        Assert.Contains("Probe protocol", warning.Text);
+        Assert.NotNull(warning.Arg("connecttarget"));
         Clock.Advance(TIMEOUT_WAIT_IN_MS - 1);
         probe.Expect();
         Clock.Advance(1);
@@ -100,6 +108,84 @@ public sealed class WebSocketTransportTests : IsolatedTest
 
         probe.PumpUntil(() => silent.WasClosed);
         probe.Expect();
+    }
+
+    [Fact]
+    public void TextIsIgnoredAndSocketOptionsApplyOnlyWhileTheSocketIsOpen()
+    {
+        ushort port = FreePort.Find();
+        using var listener = BarePeer.ListenOn(port);
+        using var probe = new TransportProbe(WEBSOCKETS, ("127.0.0.1", port));
+        probe.Transport.SocketSettings.SendTimeoutEnabled = true;
+        probe.Transport.SocketSettings.SendTimeoutTimeInMS = -5;
+        probe.Start();
+        using var server = new BarePeer(listener.AcceptSocket());
+        probe.PumpUntil(() => server.ReceivedText.Contains("\r\n\r\n"));
+        string key = Regex.Match(server.ReceivedText, "Sec-WebSocket-Key: (\\S+)").Groups[1].Value;
+        string accept = Convert.ToBase64String(
+            SHA1.HashData(Encoding.ASCII.GetBytes(key + "258EAFA5-E914-47DA-95CA-C5AB0DC85B11"))
+        );
+        server.Send(
+            "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+                + $"Sec-WebSocket-Accept: {accept}\r\n\r\n"
+        );
+        probe.Expect("start 0", "connected");
+
+        server.Send([0x81, 0x02, (byte)'h', (byte)'i', 0x82, 0x00]);
+        probe.Expect("");
+        Log.Single("Received unsupported data frame format!  Ignoring!");
+
+        probe.Transport.SocketSettings.SendTimeoutTimeInMS = -6;
+        probe.Transport.SocketSettings.Blocking = !probe.Transport.SocketSettings.Blocking;
+        Assert.Equal("-6", Log.Single("tcpClient.SendTimeout exception").Arg("value"));
+        Log.Single("Ignoring Item BLOCKING because it is not supported.");
+    }
+
+    [Fact]
+    public void AHostOnPortZeroLogsThePortThatItGot()
+    {
+        var settings = new TransportHostSettings();
+        settings.BindTarget.Set("Any", WEBSOCKETS, "127.0.0.1", 0, secure: false, "game");
+        using var host = new WebSocketTransportHost(settings, null, null);
+
+        Assert.True(host.StartListening());
+
+        string? port = Log.Single("Listening and providing WebSocket services").Arg("port");
+        Assert.True(int.Parse(port!, CultureInfo.InvariantCulture) > 0, port);
+        Assert.Equal("/game", Log.Single("StartListening(): EndPoint Info").Arg("endpoint"));
+    }
+
+    [Fact]
+    public void WithoutTargetsAStartFailsAndChangesNothing()
+    {
+        using var transport = new WebSocketTransportConnection(null, null, null);
+
+        Assert.False(transport.StartConnecting(out var code));
+
+        Assert.Equal((ConnectFailureCode.NONE, TransportConnectionState.NONE), (code, transport.State));
+        Log.Single("WebSocketTransportConnection.StartConnecting() No connect targets to connect to.  Bailing!");
+    }
+
+    [Fact]
+    public void OneCallDeliversEventsForHalfASecondAndTheNextCallTheRest()
+    {
+        int delivered = 0;
+        var settings = new TransportConnectionSettings
+        {
+            OnTransportGotMessage = (_, _, _, _) =>
+            {
+                delivered++;
+                Clock.Advance(1);
+            },
+        };
+        using var transport = new WebSocketTransportConnection(settings, null, null);
+        for (int count = 0; count < 1000; count++)
+            transport.AddTransportEvent(TransportEvent.CreateGotMessageEvent(0, "Note", [], 0, 0));
+
+        transport.ProcessEvents();
+        Assert.Equal(Globals.WEB_SOCKET_TRANSPORT_MAX_PROCESS_EVENTS_TIME_IN_MS + 1, delivered);
+        transport.ProcessEvents();
+        Assert.Equal(1000, delivered);
     }
 
     [Fact]

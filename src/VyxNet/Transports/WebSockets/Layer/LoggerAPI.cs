@@ -68,23 +68,23 @@ public sealed class LoggerAPI(
             System.IO.File.AppendAllLines(path, [text]);
     }
 
-    public void LogTrace(string message, [CallerMemberName] string caller = "") =>
-        LogMessage(WebSocketLogLevel.Trace, message, caller);
+    public void LogTrace(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Trace, message, NameCaller(from, caller));
 
-    public void LogDebug(string message, [CallerMemberName] string caller = "") =>
-        LogMessage(WebSocketLogLevel.Debug, message, caller);
+    public void LogDebug(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Debug, message, NameCaller(from, caller));
 
-    public void LogInfo(string message, [CallerMemberName] string caller = "") =>
-        LogMessage(WebSocketLogLevel.Info, message, caller);
+    public void LogInfo(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Info, message, NameCaller(from, caller));
 
-    public void LogWarning(string message, [CallerMemberName] string caller = "") =>
-        LogMessage(WebSocketLogLevel.Warning, message, caller);
+    public void LogWarning(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Warning, message, NameCaller(from, caller));
 
-    public void LogError(string message, [CallerMemberName] string caller = "") =>
-        LogMessage(WebSocketLogLevel.Error, message, caller);
+    public void LogError(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Error, message, NameCaller(from, caller));
 
-    public void LogFatal(string message, [CallerMemberName] string caller = "") =>
-        LogMessage(WebSocketLogLevel.Fatal, message, caller);
+    public void LogFatal(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
+        LogMessage(WebSocketLogLevel.Fatal, message, NameCaller(from, caller));
 
     private void LogMessage(WebSocketLogLevel level, string message, string caller)
     {
@@ -98,17 +98,25 @@ public sealed class LoggerAPI(
         }
         catch (Exception exception)
         {
-            var record = new WebSocketLogRecord(WebSocketLogLevel.Fatal, nameof(LogMessage), exception.Message);
+            var record = new WebSocketLogRecord(
+                WebSocketLogLevel.Fatal,
+                $"{nameof(LoggerAPI)}.{nameof(LogMessage)}",
+                exception.Message
+            );
             WebSocketLibLogger.Instance.LogWarning(record.ToString(), gTag);
         }
     }
+
+    /// <summary>The type and method that logged; a file is named for its type, as "WebSocketLink.cs" is.</summary>
+    private static string NameCaller(string callerFile, string caller) =>
+        $"{Path.GetFileName(callerFile.Replace('\\', '/')).Split('.')[0]}.{caller}";
 
     private void Change<T>(ref T setting, T value, string notice, [CallerMemberName] string caller = "")
     {
         lock (mLockObject)
         {
             setting = value;
-            LogWarning(notice, caller);
+            LogMessage(WebSocketLogLevel.Warning, notice, $"{nameof(LoggerAPI)}.{caller}");
         }
     }
 }

@@ -50,6 +50,16 @@ public static partial class WebSocketLibUtil
         return true;
     }
 
+    /// <summary>
+    /// Only lets an expired window switch itself off: the message that it passes is already set, so it never fails an
+    /// operation.
+    /// </summary>
+    public static bool AdjustIfDebugCauseWebSocketReadErrorIsEnabled(object? webSocket)
+    {
+        string? message = "???";
+        return AdjustIfDebugCauseWebSocketReadErrorIsEnabled(webSocket, ref message);
+    }
+
     public static void Track(string? label, string? instance)
     {
         if (!CLASS_INSTANCE_TRACKER_ENABLED)

@@ -26,6 +26,9 @@ internal sealed class WebSocketServer(
     // Cleared before the socket is closed, which tells the thread that the failure of its call is no fault.
     private volatile Socket? mListener;
 
+    /// <summary>The port that the server listens on, which the system picks when asked for port 0.</summary>
+    public int BoundPort { get; private set; } = endPoint.Port;
+
     /// <summary>
     /// The runtime already lets a listener take over a port that is winding down. Asking for address reuse as well
     /// would let two live servers share one.
@@ -36,6 +39,7 @@ internal sealed class WebSocketServer(
         {
             var listener = mListener = new Socket(endPoint.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
             listener.Bind(endPoint);
+            BoundPort = ((IPEndPoint)listener.LocalEndPoint!).Port;
             listener.Listen(WEB_SERVER_BACK_LOG_AMOUNT < 0 ? int.MaxValue : WEB_SERVER_BACK_LOG_AMOUNT);
             RunInThread(nameof(WebSocketServer), RunInThreadMode.THREAD, () => Listen(listener));
             return true;

@@ -1,0 +1,120 @@
+namespace VyxNet.Tests;
+
+/// <summary>The bridge's sockets by themselves, each test with a manager of its own.</summary>
+public sealed class BridgeSocketTests : IsolatedTest
+{
+    private readonly BridgeSocketManager mManager = new();
+    private readonly List<string> mStory = [];
+
+    [Fact]
+    public void ASlotIsTheLowestFreeOneAndTheListenerRegisteredFirstAccepts()
+    {
+        Array.ForEach([1, 2, 4], slot => _ = new BridgeSocket(mManager, Role.SERVER, slot));
+        var first = Listener(7, "first");
+        var second = Listener(7, "second");
+        var client = Client("client");
+        Assert.Equal(3, client.SlotNumber);
+
+        var holder = Client("holder");
+        var stranger = Client("stranger");
+        Assert.False(stranger.ClientStartConnecting(holder.SlotNumber));
+        stranger.Pump(pumpChildren: false);
+        Assert.Equal(BridgeSocketState.CONNECTING, stranger.BridgeSocketState);
+
+        Assert.False(client.ClientStartConnecting(7));
+        client.Pump(pumpChildren: false);
+        first.ProcessEvents(processEventsForChildren: true);
+        second.ProcessEvents(processEventsForChildren: true);
+        client.ProcessEvents(processEventsForChildren: false);
+
+        var accepted = Assert.Single(first.ServerBridgeSocketListOfClients);
+        Assert.Empty(second.ServerBridgeSocketListOfClients);
+        Assert.Same(accepted, client.BridgeSocketOther);
+        Assert.Equal(8, accepted.SlotNumber);
+        Assert.Equal(["first connected", "client connected"], mStory);
+        Assert.True(client.ClientStartConnecting(7));
+    }
+
+    [Fact]
+    public void OnlyAClientWithAManagerCanConnect()
+    {
+        var listener = Listener(7, "listener");
+        var unmanaged = new BridgeSocket(null, Role.CLIENT, 0);
+
+        Assert.False(listener.ClientStartConnecting(7));
+        Assert.False(unmanaged.ClientStartConnecting(7));
+        Assert.Equal(
+            (BridgeSocketState.NONE, BridgeSocketState.NONE),
+            (listener.BridgeSocketState, unmanaged.BridgeSocketState)
+        );
+    }
+
+    [Fact]
+    public void AnEmptyMessageArrivesWithNoBytesAndADisconnectReachesBothEndsOnce()
+    {
+        var listener = Listener(7, "listener");
+        var client = Client("client");
+        client.ClientStartConnecting(7);
+        client.Pump(pumpChildren: false);
+        listener.ProcessEvents(processEventsForChildren: true);
+        client.ProcessEvents(processEventsForChildren: false);
+        var accepted = Assert.Single(listener.ServerBridgeSocketListOfClients);
+        mStory.Clear();
+
+        client.SendMessage("Empty", 3, null, 0, 0);
+        client.Disconnect(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Done", null);
+        client.Disconnect(Role.CLIENT, DisconnectCode.STOPPING_SERVICE, "Again", null);
+        listener.ProcessEvents(processEventsForChildren: true);
+        client.ProcessEvents(processEventsForChildren: false);
+
+        Assert.Equal(["listener got Empty 3 0", "listener lost Done", "client lost Done"], mStory);
+        Assert.Empty(listener.ServerBridgeSocketListOfClients);
+        Assert.Equal(Role.NONE, accepted.Role);
+    }
+
+    [Fact]
+    public void UninitialisingAListenerEndsEveryPairWithinTheCall()
+    {
+        var listener = Listener(7, "listener");
+        var clients = Enumerable.Range(0, 3).Select(index => Client($"client{index}")).ToList();
+        foreach (var client in clients)
+        {
+            client.ClientStartConnecting(7);
+            client.Pump(pumpChildren: false);
+        }
+        listener.ProcessEvents(processEventsForChildren: true);
+        mStory.Clear();
+
+        listener.Uninit();
+
+        Assert.Equal(Enumerable.Repeat("listener lost BridgeSocket.Uninit", 3), mStory);
+        Assert.Empty(listener.ServerBridgeSocketListOfClients);
+        foreach (var client in clients)
+            client.ProcessEvents(processEventsForChildren: false);
+        Assert.Equal(6, mStory.Count(entry => entry.EndsWith("lost BridgeSocket.Uninit", StringComparison.Ordinal)));
+        Assert.All(clients, client => Assert.Equal(BridgeSocketState.NONE, client.BridgeSocketState));
+    }
+
+    private BridgeSocket Listener(int slot, string name)
+    {
+        var listener = new BridgeSocket(mManager, Role.SERVER, slot)
+        {
+            OnBridgeSocketServerConnect = socket =>
+            {
+                mStory.Add($"{name} connected");
+                socket.OnBridgeSocketServerDisconnect = (_, info) => mStory.Add($"{name} lost {info.DisconnectReason}");
+                socket.OnBridgeSocketServerGotMessage = (_, _, message, id, _, _, count) =>
+                    mStory.Add($"{name} got {message} {id} {count}");
+            },
+        };
+        listener.ServerStartListening();
+        return listener;
+    }
+
+    private BridgeSocket Client(string name) =>
+        new(mManager, Role.CLIENT, 0)
+        {
+            OnBridgeSocketClientConnect = _ => mStory.Add($"{name} connected"),
+            OnBridgeSocketClientDisconnect = (_, info) => mStory.Add($"{name} lost {info.DisconnectReason}"),
+        };
+}
