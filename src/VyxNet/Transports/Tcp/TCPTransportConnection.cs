@@ -38,7 +38,14 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
         : base(
             gTraits,
             host ?? throw new Exception("TCPTransportConnection constructed without proper TCPTransportHost param!")
-        ) => Adopt(accepted ?? throw new Exception("TCPTransportConnection constructed without proper Socket param!"));
+        )
+    {
+        TCPTransportHost = host;
+        Adopt(accepted ?? throw new Exception("TCPTransportConnection constructed without proper Socket param!"));
+    }
+
+    /// <summary>The host that accepted this link; null on the client side.</summary>
+    public TCPTransportHost? TCPTransportHost { get; }
 
     public override void Stop(IDisconnectInfo? disconnectInfo) =>
         base.Stop(

@@ -28,6 +28,7 @@ public sealed class TcpHostTests : IsolatedTest
     {
         using var peer = Accept(out var link);
         string remote = link.RemoteIpAndPortString;
+        Assert.Same(mHost, link.TCPTransportHost);
         Assert.Same(link, mHost.FindTransportConnectionByRemoteIpAndPortString(remote));
         Assert.Equal(
             "TCPTransportConnection.StartConnection() : You cannot call this for ServerSide connection types!",

@@ -189,6 +189,26 @@ public sealed class TcpTransportTests : IsolatedTest
 
         Assert.Equal((ConnectFailureCode.NONE, TransportConnectionState.NONE), (code, tcp.State));
         Assert.False(tcp.HasEventsToDeliver);
+        Assert.Null(tcp.TCPTransportHost);
+    }
+
+    [Fact]
+    public void ADebugDumpFramesTheBytesWithTheirCountAndPosition()
+    {
+        using var tcp = new TCPTransportConnection(null, null, null);
+        string separator = string.Concat(Enumerable.Repeat("-x", 63));
+
+        tcp.DebugBufferDump("Look here", [0x41, 0x42, 0x43], 2, 1);
+
+        string[] lines = Log.Single("DebugBufferDump: Look here").Message.Split('\n');
+        Assert.All(lines, line => Assert.StartsWith("DebugBufferDump: ", line));
+        Assert.Equal(
+            [separator, "Look here", "Buffer numBytes = 2", "Buffer pos = 1"],
+            lines[..4].Select(line => line["DebugBufferDump: ".Length..])
+        );
+        Assert.Equal($"DebugBufferDump: {separator}", lines[^1]);
+        Assert.Contains(lines[4..^1], line => line.Contains("[AB "));
+        Assert.EndsWith(" 2 bytes", lines[^2]);
     }
 
     [Theory]
