@@ -209,9 +209,16 @@ internal abstract partial class BaseTransportConnection : ITransportConnection
 
     protected void ThrowUnlessClientSide()
     {
-        if (Role != Role.CLIENT)
+        string? kind = Role switch
+        {
+            Role.CLIENT => null,
+            Role.SERVER => "ServerSide",
+            Role.NONE => "None",
+            _ => Role.ToString(),
+        };
+        if (kind != null)
             throw new Exception(
-                $"{GetType().Name}.StartConnection() : You cannot call this for ServerSide connection types!"
+                $"{GetType().Name}.StartConnection() : You cannot call this for {kind} connection types!"
             );
     }
 

@@ -29,64 +29,44 @@ internal sealed class TransportEvent
     // Enough for the bursts of many links; beyond it, events are left to the collector.
     private const int MAX_POOLED = 16384;
 
+    // Set only while the event holds an array of the message pool.
     private bool mIsPooled;
 
-    private TransportEvent(long timeStampOriginated, TransportEventType eventType)
-    {
-        TimeStampOriginated = timeStampOriginated;
-        EventType = eventType;
-    }
+    private TransportEvent() { }
 
     public long TimeStampOriginated { get; private set; }
     public TransportEventType EventType { get; private set; }
-    public IConnectFailureInfo? ConnectFailureInfo { get; private init; }
-    public IDisconnectInfo? DisconnectInfo { get; private init; }
+    public IConnectFailureInfo? ConnectFailureInfo { get; private set; }
+    public IDisconnectInfo? DisconnectInfo { get; private set; }
     public string DebugMessageName { get; private set; } = "";
     public byte[] ByteArray { get; private set; } = [];
     public int Index { get; private set; }
     public int NumBytes { get; private set; }
 
     public static TransportEvent CreateClientLowLevelConnectingStartedEvent(long timeStampOriginated) =>
-        new(timeStampOriginated, TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED);
+        new TransportEvent().InitClientLowLevelConnectingStarted(timeStampOriginated);
 
     public static TransportEvent CreateClientLowLevelConnectingCancelledEvent(long timeStampOriginated) =>
-        new(timeStampOriginated, TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_CANCELLED);
+        new TransportEvent().InitClientLowLevelConnectingCancelled(timeStampOriginated);
 
     public static TransportEvent CreateClientLowLevelConnectingTimeoutEvent(long timeStampOriginated) =>
-        new(timeStampOriginated, TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT);
+        new TransportEvent().InitClientLowLevelConnectingTimeout(timeStampOriginated);
 
     public static TransportEvent CreateClientLowLevelConnectingFailureEvent(
         long timeStampOriginated,
         IConnectFailureInfo? connectFailureInfo
-    ) =>
-        new(timeStampOriginated, TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE)
-        {
-            ConnectFailureInfo = connectFailureInfo ?? UnspecifiedFailure("InitClientLowLevelConnectingFailure"),
-        };
+    ) => new TransportEvent().InitClientLowLevelConnectingFailure(timeStampOriginated, connectFailureInfo);
 
     public static TransportEvent CreateClientConnectFailureEvent(
         long timeStampOriginated,
         IConnectFailureInfo? connectFailureInfo
-    ) =>
-        new(timeStampOriginated, TransportEventType.CLIENT_CONNECT_FAILURE)
-        {
-            ConnectFailureInfo = connectFailureInfo ?? UnspecifiedFailure("InitClientConnectFailure"),
-        };
+    ) => new TransportEvent().InitClientConnectFailure(timeStampOriginated, connectFailureInfo);
 
     public static TransportEvent CreateConnectedEvent(long timeStampOriginated) =>
-        new(timeStampOriginated, TransportEventType.CONNECTED);
+        new TransportEvent().InitConnected(timeStampOriginated);
 
     public static TransportEvent CreateDisconnectedEvent(long timeStampOriginated, IDisconnectInfo? disconnectInfo) =>
-        new(timeStampOriginated, TransportEventType.DISCONNECTED)
-        {
-            DisconnectInfo =
-                disconnectInfo
-                ?? new DisconnectInfo(
-                    Role.NONE,
-                    DisconnectCode.UNSPECIFIED,
-                    "[VyxNet.Internal.TransportEvent] InitDisconnected: disconnectInfo is NULL!!!"
-                ),
-        };
+        new TransportEvent().InitDisconnected(timeStampOriginated, disconnectInfo);
 
     public static TransportEvent CreateGotMessageEvent(
         long timeStampOriginated,
@@ -94,14 +74,77 @@ internal sealed class TransportEvent
         byte[] byteArray,
         int index,
         int numBytes
-    ) =>
-        new(timeStampOriginated, TransportEventType.GOT_MESSAGE)
-        {
-            DebugMessageName = debugMessageName ?? UNNAMED_MESSAGE,
-            ByteArray = byteArray,
-            Index = index,
-            NumBytes = numBytes,
-        };
+    ) => new TransportEvent().InitGotMessage(timeStampOriginated, debugMessageName, byteArray, index, numBytes);
+
+    /// <summary>
+    /// Back to an event of no type and no payload. A pooled array that the event held is left to the collector.
+    /// </summary>
+    public TransportEvent InitNone()
+    {
+        (TimeStampOriginated, EventType, ConnectFailureInfo, DisconnectInfo) = (0, TransportEventType.NONE, null, null);
+        (DebugMessageName, ByteArray, Index, NumBytes, mIsPooled) = ("", [], 0, 0, false);
+        return this;
+    }
+
+    public TransportEvent InitClientLowLevelConnectingStarted(long timeStampOriginated) =>
+        Init(timeStampOriginated, TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_STARTED);
+
+    public TransportEvent InitClientLowLevelConnectingCancelled(long timeStampOriginated) =>
+        Init(timeStampOriginated, TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_CANCELLED);
+
+    public TransportEvent InitClientLowLevelConnectingTimeout(long timeStampOriginated) =>
+        Init(timeStampOriginated, TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_TIMEOUT);
+
+    public TransportEvent InitClientLowLevelConnectingFailure(
+        long timeStampOriginated,
+        IConnectFailureInfo? connectFailureInfo
+    )
+    {
+        Init(timeStampOriginated, TransportEventType.CLIENT_LOW_LEVEL_CONNECTING_FAILURE).ConnectFailureInfo =
+            connectFailureInfo ?? UnspecifiedFailure("InitClientLowLevelConnectingFailure");
+        return this;
+    }
+
+    public TransportEvent InitClientConnectFailure(long timeStampOriginated, IConnectFailureInfo? connectFailureInfo)
+    {
+        Init(timeStampOriginated, TransportEventType.CLIENT_CONNECT_FAILURE).ConnectFailureInfo =
+            connectFailureInfo ?? UnspecifiedFailure("InitClientConnectFailure");
+        return this;
+    }
+
+    public TransportEvent InitConnected(long timeStampOriginated) =>
+        Init(timeStampOriginated, TransportEventType.CONNECTED);
+
+    public TransportEvent InitDisconnected(long timeStampOriginated, IDisconnectInfo? disconnectInfo)
+    {
+        Init(timeStampOriginated, TransportEventType.DISCONNECTED).DisconnectInfo =
+            disconnectInfo
+            ?? new DisconnectInfo(
+                Role.NONE,
+                DisconnectCode.UNSPECIFIED,
+                "[VyxNet.Internal.TransportEvent] InitDisconnected: disconnectInfo is NULL!!!"
+            );
+        return this;
+    }
+
+    /// <summary>Keeps the caller's array as it is; the event does not copy it.</summary>
+    public TransportEvent InitGotMessage(
+        long timeStampOriginated,
+        string? debugMessageName,
+        byte[] byteArray,
+        int index,
+        int numBytes
+    )
+    {
+        Init(timeStampOriginated, TransportEventType.GOT_MESSAGE);
+        (DebugMessageName, ByteArray, Index, NumBytes) = (
+            debugMessageName ?? UNNAMED_MESSAGE,
+            byteArray,
+            index,
+            numBytes
+        );
+        return this;
+    }
 
     /// <summary>
     /// A message event whose bytes are copied into a pooled array. The owner may read them only while the event is
@@ -116,15 +159,10 @@ internal sealed class TransportEvent
         TransportEvent? pooled;
         lock (gPoolLock)
             gPool.TryPop(out pooled);
-        var message = pooled ?? new(timeStampOriginated, TransportEventType.GOT_MESSAGE);
         var array = MessageBytePool.Rent(bytes.Length);
         bytes.CopyTo(array);
-        (message.TimeStampOriginated, message.EventType, message.DebugMessageName) = (
-            timeStampOriginated,
-            TransportEventType.GOT_MESSAGE,
-            debugMessageName ?? UNNAMED_MESSAGE
-        );
-        (message.ByteArray, message.Index, message.NumBytes, message.mIsPooled) = (array, 0, bytes.Length, true);
+        var message = (pooled ?? new()).InitGotMessage(timeStampOriginated, debugMessageName, array, 0, bytes.Length);
+        message.mIsPooled = true;
         return message;
     }
 
@@ -144,6 +182,13 @@ internal sealed class TransportEvent
             if (gPool.Count < MAX_POOLED)
                 gPool.Push(this);
         }
+    }
+
+    private TransportEvent Init(long timeStampOriginated, TransportEventType eventType)
+    {
+        InitNone();
+        (TimeStampOriginated, EventType) = (timeStampOriginated, eventType);
+        return this;
     }
 
     private static ConnectFailureInfo UnspecifiedFailure(string caller) =>

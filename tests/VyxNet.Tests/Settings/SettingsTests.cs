@@ -88,6 +88,68 @@ public sealed class SettingsTests : IsolatedTest
         Assert.Equal(Enum.GetNames<TransportSocketSettings.Item>().Skip(1).Select(item => $"{item} False"), writes);
     }
 
+    [Fact]
+    public void ACopyOfSocketSettingsResetsEveryItemAndThenSetsEachAgain()
+    {
+        var source = new TransportSocketSettings { ReceiveBufferSize = 4096, NoDelay = false };
+        List<string> writes = [];
+        var copy = new TransportSocketSettings(source)
+        {
+            OnTransportSocketSettingUpdate = (item, changed) => writes.Add($"{item} {changed}"),
+        };
+
+        copy.NoDelay = false;
+        copy.SetValuesFromOther(source);
+
+        string[] items = Enum.GetNames<TransportSocketSettings.Item>()[1..];
+        Assert.Equal(
+            [
+                "NO_DELAY False",
+                .. items.Select(item => $"{item} {item is "RECEIVE_BUFFER_SIZE" or "NO_DELAY"}"),
+                .. items.Select(item => $"{item} {item is "RECEIVE_BUFFER_SIZE" or "NO_DELAY"}"),
+            ],
+            writes
+        );
+        Assert.DoesNotContain(Log.Messages, message => message.Contains("below minimum"));
+    }
+
+    [Fact]
+    public void AConnectionsSettingsKeepAProtocolNameAndTargetsOfTheirOwn()
+    {
+        var source = new TransportConnectionSettings();
+        Assert.Equal("N/A", source.ConnectProtocolName);
+        source.ConnectProtocolName = null;
+        Assert.Equal("", source.ConnectProtocolName);
+        source.ConnectTargetList.Add("", TransportType.TCP, "first", 1, false, "");
+
+        var copy = new TransportConnectionSettings(source);
+        source.ConnectTargetList.Add("", TransportType.TCP, "second", 2, false, "");
+        source.ConnectTargetList[0]!.ServerHostName = "changed";
+
+        Assert.Equal(("", "first"), (copy.ConnectProtocolName, copy.ConnectTargetList.GetDebugHostNamesOnlyString()));
+        copy.ResetValues();
+        Assert.Equal(("N/A", 0), (copy.ConnectProtocolName, copy.ConnectTargetList.NumTargets));
+    }
+
+    [Fact]
+    public void AHostsSettingsStartWithABacklogOfAThousandAndAFreshBindTarget()
+    {
+        var settings = new TransportHostSettings();
+
+        Assert.Equal(1000, settings.ServerListenBacklog);
+        Assert.Equal(Fields(new BindTarget()), Fields(settings.BindTarget));
+
+        static object Fields(IBindTarget target) =>
+            (
+                target.TargetName,
+                target.TransportType,
+                target.ServerHostName,
+                target.PortNumber,
+                target.Secure,
+                target.EndPointName
+            );
+    }
+
     private static object? OtherValue(Type type, object? value) =>
         value switch
         {

@@ -115,7 +115,7 @@ internal sealed partial class TCPTransportConnection
 
         lock (mLockObject)
         {
-            if (socket == mRawTcpSocket)
+            if (socket == mRawTcpSocket && State == TransportConnectionState.CONNECTING)
                 OnConnectHandler(error);
         }
     }

@@ -35,7 +35,17 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
         : base(gTraits, connectionSettings, socketSettings, rudpSettings) { }
 
     public TCPTransportConnection(TCPTransportHost host, Socket accepted)
-        : base(gTraits, host) => Adopt(accepted);
+        : base(
+            gTraits,
+            host ?? throw new Exception("TCPTransportConnection constructed without proper TCPTransportHost param!")
+        )
+    {
+        TCPTransportHost = host;
+        Adopt(accepted ?? throw new Exception("TCPTransportConnection constructed without proper Socket param!"));
+    }
+
+    /// <summary>The host that accepted this link; null on the client side.</summary>
+    public TCPTransportHost? TCPTransportHost { get; }
 
     public override void Stop(IDisconnectInfo? disconnectInfo) =>
         base.Stop(
@@ -66,7 +76,10 @@ internal sealed partial class TCPTransportConnection : BaseStreamTransportConnec
             SetAddresses(AnyAddressString, CurrentConnectTarget.ServerHostName);
         else if (IsConnected && mRawTcpSocket is { Connected: true } socket)
             SetAddresses($"{socket.LocalEndPoint}", $"{socket.RemoteEndPoint}");
-        else if (IsConnected || State == TransportConnectionState.CONNECTING_FAILURE)
+        else if (
+            IsConnected
+            || State is TransportConnectionState.CONNECTING_FAILURE or TransportConnectionState.CONNECT_FAILURE
+        )
             ForgetAddresses();
     }
 

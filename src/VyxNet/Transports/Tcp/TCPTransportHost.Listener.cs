@@ -32,22 +32,11 @@ internal sealed partial class TCPTransportHost
             return true;
         }
 
-        public void StopListening(string? stopListeningReason)
-        {
-            try
-            {
-                Interlocked.Exchange(ref mRawTcpSocketHost, null)?.Close();
-            }
-            catch (Exception exception)
-            {
-                Log.LogException(
-                    "StopListening() mRawTcpSocketHost.Close exception!",
-                    exception,
-                    gTag,
-                    A(KeyType.STOPLISTENINGREASON, stopListeningReason ?? "No Reason Given")
-                );
-            }
-        }
+        public void StopListening(string? stopListeningReason) =>
+            CloseSocket(
+                "StopListening() mRawTcpSocketHost.Close exception!",
+                A(KeyType.STOPLISTENINGREASON, stopListeningReason ?? "No Reason Given")
+            );
 
         public void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item)
         {
@@ -113,8 +102,21 @@ internal sealed partial class TCPTransportHost
             {
                 Log.LogException("InternalThreadProc Setup/Loop Exception!", exception, gTag);
             }
-            StopListening("InternalTeardown");
+            CloseSocket("mRawTcpSocketHost.Close() exception");
             LogIfVerbose("InternalThreadProc() : FINISHED!!!");
+        }
+
+        /// <summary>Ends listening, if it has not ended yet. A failure to close is logged and the socket let go.</summary>
+        private void CloseSocket(string failureText, LoggerArg detail = default)
+        {
+            try
+            {
+                Interlocked.Exchange(ref mRawTcpSocketHost, null)?.Close();
+            }
+            catch (Exception exception)
+            {
+                Log.LogException(failureText, exception, gTag, detail);
+            }
         }
 
         /// <summary>

@@ -81,6 +81,19 @@ internal sealed partial class TCPTransportHost(
             mTCPTransportHostListener?.OnTransportSocketSettingUpdateHandler(item);
     }
 
+    /// <summary>Closes a peer that came in while listening was stopping; it never becomes a connection.</summary>
+    private static void Discard(Socket accepted)
+    {
+        try
+        {
+            accepted.Close();
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("socketNew.Close exception!", exception, gTag);
+        }
+    }
+
     /// <summary>Under the lock, so that no peer joins the list once <see cref="StopListening"/> has returned.</summary>
     private void Admit(TCPTransportHostListener listener, Socket accepted)
     {
@@ -88,7 +101,7 @@ internal sealed partial class TCPTransportHost(
         {
             if (!listener.IsListening || CoreUtil.IsShuttingDown)
             {
-                accepted.Dispose();
+                Discard(accepted);
                 return;
             }
 

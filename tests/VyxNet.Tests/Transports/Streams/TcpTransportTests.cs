@@ -178,6 +178,152 @@ public sealed class TcpTransportTests : IsolatedTest
         Assert.Equal(expected, code);
     }
 
+    [Fact]
+    public void AFreshClientNamesItselfAndWithoutTargetsDoesNotStart()
+    {
+        using var tcp = new TCPTransportConnection(null, null, null);
+        Assert.Equal(("TCP CLIENT N/A", "NONE"), (tcp.GetDebugConnectionName(), tcp.ClientConnectingStateString));
+        Log.Expect("No connect targets to connect to.  Bailing!");
+
+        Assert.False(tcp.StartConnecting(out var code));
+
+        Assert.Equal((ConnectFailureCode.NONE, TransportConnectionState.NONE), (code, tcp.State));
+        Assert.False(tcp.HasEventsToDeliver);
+        Assert.Null(tcp.TCPTransportHost);
+    }
+
+    [Fact]
+    public void ADebugDumpFramesTheBytesWithTheirCountAndPosition()
+    {
+        using var tcp = new TCPTransportConnection(null, null, null);
+        string separator = string.Concat(Enumerable.Repeat("-x", 63));
+
+        tcp.DebugBufferDump("Look here", [0x41, 0x42, 0x43], 2, 1);
+
+        string[] lines = Log.Single("DebugBufferDump: Look here").Message.Split('\n');
+        Assert.All(lines, line => Assert.StartsWith("DebugBufferDump: ", line));
+        Assert.Equal(
+            [separator, "Look here", "Buffer numBytes = 2", "Buffer pos = 1"],
+            lines[..4].Select(line => line["DebugBufferDump: ".Length..])
+        );
+        Assert.Equal($"DebugBufferDump: {separator}", lines[^1]);
+        Assert.Contains(lines[4..^1], line => line.Contains("[AB "));
+        Assert.EndsWith(" 2 bytes", lines[^2]);
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(1, 0)]
+    [InlineData(0, 0)]
+    public void AdvancingPastTheLastTargetStartsOverAtTheFirst(int count, int from)
+    {
+        using var tcp = new TCPTransportConnection(null, null, null);
+        for (int target = 0; target < count; target++)
+            tcp.ConnectionSettings.ConnectTargetList.Add("", TransportType.TCP, $"host{target}", 1, false, "");
+        tcp.ConnectTargetIndex = from;
+        Assert.Equal(count > 0, tcp.UpdateCurrentConnectTarget());
+        tcp.CurrentConnectTarget.ServerHostName = "stale";
+
+        Assert.True(tcp.AdvanceCurrentConnectTarget());
+
+        Assert.Equal((0, count > 0 ? "host0" : ""), (tcp.ConnectTargetIndex, tcp.CurrentConnectTarget.ServerHostName));
+    }
+
+    [Fact]
+    public void EventsWithNobodyListeningAreDrainedAndTheirQueueTimeStillRecorded()
+    {
+        using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
+        using var tcp = new TCPTransportConnection(new TransportConnectionSettings { MetricNode = node }, null, null);
+        tcp.AddTransportEvent(TransportEvent.CreateGotMessageEvent(CoreTime.GetRealTimeMS(), "Late", [1, 2], 0, 2));
+        tcp.AddTransportEvent(null);
+        Clock.Advance(40);
+
+        tcp.ProcessEvents();
+
+        Log.Single("transportEvent is NULL!!!  Ignoring.");
+        Assert.False(tcp.HasEventsToDeliver);
+        Assert.Equal(
+            new(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE, "Late", 2, 40),
+            node.GetMessageTimingInfoWorst(MetricNodeMessageTimingField.RECEIVE_TIME_TRANSPORT_QUEUE)
+        );
+    }
+
+    [Fact]
+    public void AClientHearsOfItsEndOnceAndOfWhateverFollowsIt()
+    {
+        using var probe = Connect(out var server);
+        using var _ = server;
+
+        probe.Transport.HandleConnectSuccess();
+        probe.Transport.HandleDisconnect(Role.CLIENT, DisconnectCode.NORMAL_DISCONNECT, "Bye");
+        probe.Transport.AddTransportEvent(TransportEvent.CreateGotMessageEvent(0, null, [0xAB], 0, 1));
+        probe.Transport.Stop(null);
+
+        probe.Expect("[CLIENT] NORMAL_DISCONNECT \"Bye\"", "AB");
+        Assert.False(probe.Transport.PleaseDestroyMe);
+    }
+
+    [Fact]
+    public void DisposingAConnectedClientTellsItsOwnerFromInsideDisposeAndCountsTheEnd()
+    {
+        using var node = new MetricNode("", MetricNodeType.OTHER, enabled: true, null);
+        var probe = new TransportProbe(TransportType.TCP, (LOOPBACK, mPort));
+        probe.Transport.ConnectionSettings.MetricNode = node;
+        using var server = Accept(probe);
+        probe.Transport.Owner = this;
+
+        probe.Dispose();
+
+        Assert.Equal(["[CLIENT] UNINITIALIZING_CONNECTION \"TCPTransportConnection.Dispose\""], probe.Story);
+        Assert.Null(probe.Transport.Owner);
+        var counters = node.PerformanceCounters.GetEntryList("", "", Metric.SortBy.NAME, false, false);
+        Assert.All(counters, counter => Assert.Equal(("TCPClient", 1.0), (counter.Category, counter.ValueTotal)));
+        Assert.Equal(
+            [
+                "TCP-Client-Connected",
+                "TCP-Client-Disconnected",
+                "TCP-Client-Disconnected (DC:UNINITIALIZING_CONNECTION)",
+                "TCP-Client-LowLevelConnectingStarted",
+            ],
+            counters.Select(counter => counter.Name)
+        );
+    }
+
+    [Fact]
+    public void ASendIsRefusedUnlessItCanBeFramedAndAnEmptyOneIsALengthAlone()
+    {
+        using var probe = new TransportProbe(TransportType.TCP, (LOOPBACK, mPort));
+        Assert.False(probe.Send([1]));
+        using var server = Accept(probe);
+
+        Assert.False(probe.Transport.SendMessage(null, null, 0, 1, MessageReliability.RELIABLE));
+        Assert.False(probe.Transport.SendMessage(null, [1, 2], 0, -1, MessageReliability.RELIABLE));
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            probe.Transport.SendMessage(null, [1, 2], 1, 2, MessageReliability.RELIABLE)
+        );
+        Assert.True(probe.Transport.SendMessage(null, null, 0, 0, MessageReliability.RELIABLE));
+
+        probe.PumpUntil(() => server.Received.Length >= 4);
+        Assert.Equal(new byte[4], server.Received);
+    }
+
+    [Fact]
+    public void WithoutAFailureWaitAFailedClientNeverTriesAgain()
+    {
+        using var probe = new TransportProbe(TransportType.TCP, (UNREACHABLE, mPort));
+        probe.Transport.ConnectionSettings.ClientLowLevelConnectingFailureWaitTimeInMS = -1;
+        probe.Start();
+        probe.Expect("start 0", "CONNECT_SOCKET_ERROR");
+
+        Clock.Advance(1_000_000);
+
+        probe.Expect();
+        Assert.Equal(
+            (TransportConnectionState.CONNECTING_FAILURE, "N/A", "N/A"),
+            (probe.Transport.State, probe.Transport.LocalIpAndPortString, probe.Transport.RemoteIpAndPortString)
+        );
+    }
+
     private TransportProbe Connect(out BarePeer server, bool useAsync = true)
     {
         var probe = new TransportProbe(TransportType.TCP, (LOOPBACK, mPort));

@@ -1,0 +1,116 @@
+using System.Net.Sockets;
+
+namespace VyxNet.Tests;
+
+/// <summary>The TCP host by itself, with bare sockets for its peers.</summary>
+public sealed class TcpHostTests : IsolatedTest
+{
+    private readonly ushort mPort = FreePort.Find();
+    private readonly List<string> mStory = [];
+    private readonly TCPTransportHost mHost;
+
+    public TcpHostTests() =>
+        mHost = new(
+            new TransportHostSettings
+            {
+                BindTarget = { ServerHostName = "127.0.0.1", PortNumber = mPort },
+                OnTransportConnected = _ => mStory.Add("connected"),
+                OnTransportGotMessage = (_, bytes, index, count) =>
+                    mStory.Add(Convert.ToHexString(bytes, index, count)),
+                OnTransportDisconnected = (_, info) => mStory.Add(info.GetDebugString()),
+            },
+            null,
+            null
+        );
+
+    [Fact]
+    public void ALinkIsDestroyedOnceItsDisconnectIsDeliveredAndWhatFollowsItIsNot()
+    {
+        using var peer = Accept(out var link);
+        string remote = link.RemoteIpAndPortString;
+        Assert.Same(mHost, link.TCPTransportHost);
+        Assert.Same(link, mHost.FindTransportConnectionByRemoteIpAndPortString(remote));
+        Assert.Equal(
+            "TCPTransportConnection.StartConnection() : You cannot call this for ServerSide connection types!",
+            Assert.Throws<Exception>(() => link.StartConnecting(out _)).Message
+        );
+
+        link.HandleDisconnect(Role.SERVER, DisconnectCode.NORMAL_DISCONNECT, "Bye");
+        link.AddTransportEvent(TransportEvent.CreateGotMessageEvent(0, null, [0xAB], 0, 1));
+        mHost.ProcessEvents();
+
+        Assert.Equal(["connected", "[SERVER] NORMAL_DISCONNECT \"Bye\""], mStory);
+        Assert.True(link.PleaseDestroyMe);
+        Assert.Equal(TransportConnectionState.NONE, link.State);
+        Assert.Empty(mHost.GetConnections());
+        Assert.Null(mHost.FindTransportConnectionByRemoteIpAndPortString(remote));
+    }
+
+    [Fact]
+    public void DisposingTheHostKeepsItsLinksAndClearingThemTellsEachOfItsEnd()
+    {
+        using var peer = Accept(out _);
+
+        mHost.Dispose();
+        Assert.False(mHost.IsListening);
+        Assert.Single(mHost.GetConnections());
+        Assert.Null(mHost.FindTransportConnectionByRemoteIpAndPortString(""));
+
+        mHost.ClearConnections();
+        Assert.Equal(["connected", "[SERVER] UNINITIALIZING_CONNECTION \"TCPTransportConnection.Dispose\""], mStory);
+        Assert.Empty(mHost.GetConnections());
+    }
+
+    [Fact]
+    public void ASecureBindTargetIsRefused()
+    {
+        mHost.HostSettings.BindTarget.Secure = true;
+
+        Assert.False(mHost.StartListening());
+
+        Log.Single("HostSecure is set to true, and this transport does not support this!");
+        Assert.False(mHost.IsListening);
+    }
+
+    [Fact]
+    public void ABindNameThatIsNoAddressListensOnTheIPv4Wildcard()
+    {
+        mHost.HostSettings.BindTarget.ServerHostName = "no address at all";
+
+        using var peer = Accept(out _);
+
+        Log.Single("Unable to determine what to bind to!  Using IPv4Any....");
+    }
+
+    [Theory]
+    [InlineData(false, "TCPTransportConnection constructed without proper TCPTransportHost param!")]
+    [InlineData(true, "TCPTransportConnection constructed without proper Socket param!")]
+    public void AnAcceptedLinkNeedsItsHostAndItsSocket(bool withHost, string message)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+        var refusal = Assert.Throws<Exception>(() =>
+            new TCPTransportConnection(withHost ? mHost : null!, withHost ? null! : socket)
+        );
+
+        Assert.Equal(message, refusal.Message);
+    }
+
+    public override void Dispose()
+    {
+        mHost.Dispose();
+        mHost.ClearConnections();
+        base.Dispose();
+    }
+
+    /// <summary>Listens, and connects a bare peer whose link has told the host that it is up.</summary>
+    private BarePeer Accept(out TCPTransportConnection link)
+    {
+        Assert.True(mHost.StartListening());
+        Assert.True(mHost.StartListening());
+        var peer = BarePeer.ConnectTo(mPort);
+        Assert.True(RealTime.TryPumpUntil(() => mStory.Count > 0, mHost.ProcessEvents), "never accepted");
+        link = (TCPTransportConnection)Assert.Single(mHost.GetConnections());
+        return peer;
+    }
+}
