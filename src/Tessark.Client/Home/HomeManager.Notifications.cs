@@ -10,6 +10,9 @@ public sealed partial class HomeManager
     private PlayerLevelUpNotificationData? mPendingLevelUp;
     private NewSeasonNotificationData? mPendingNewSeason;
     private HomeServerPurchaseResponseMessage? mPendingPurchaseResponse;
+
+    // Whether the kept purchase answer belongs to a restored receipt whose reveal has not started.
+    private bool mIsPendingPurchaseUnrevealed;
     private DonationNotification[]? mInitialLoadPendingDonations;
     private ClientRewardItemList[]? mPendingAutomaticRewards;
     private int mPendingStepUpSalePopupRefreshSalePackId;

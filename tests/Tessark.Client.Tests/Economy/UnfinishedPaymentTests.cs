@@ -86,6 +86,70 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         Assert.Empty(Billing.Unfinished);
     }
 
+    /// <summary>
+    /// A receipt that the server refuses for itself is never taken, so the store forgets it once the player has been
+    /// told; one refused for the moment is kept, and granted at the next login.
+    /// </summary>
+    [Theory]
+    [InlineData(GeneralErrorCode.HOME_STORE_PURCHASE_FAIL, false)]
+    [InlineData(GeneralErrorCode.HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION, false)]
+    [InlineData(GeneralErrorCode.HOME_STORE_PURCHASE_SALEPACKAGE_VALIDATION_FAIL, true)]
+    [InlineData(GeneralErrorCode.HOME_PLAYER_DATABASE_ERROR_GENERAL_ERROR, true)]
+    public void AReceiptRefusedForGoodIsFinishedAndOneRefusedForNowIsGrantedAtTheNextLogin(
+        GeneralErrorCode refusal,
+        bool isSentAgain
+    )
+    {
+        StartAtHome();
+        int gems = Gems;
+        Relay.Answer<HomeClientPurchaseRequest>(request => new HomeServerPurchaseResponseMessage
+        {
+            GeneralErrorCode = refusal,
+            SalePurchaseInfo = request.SalePurchaseInfo,
+        });
+        new CurrencyTransaction(App).StartInAppPurchase(PRODUCT, gPouchOfGems);
+        Settle();
+        Assert.Contains(refusal, ErrorsShown);
+        Assert.Equal(isSentAgain, Billing.Unfinished.Count == 1);
+
+        Relay.StopScripting();
+        Restart();
+
+        Assert.Equal(isSentAgain ? 2 : 1, Requests.Count);
+        Assert.Equal(gems + (isSentAgain ? GEMS_SOLD : 0), Gems);
+        Assert.Empty(Billing.Unfinished);
+    }
+
+    [Fact]
+    public void APurchaseRestoredInABattleIsRevealedOnceBackHomeAndNotBefore()
+    {
+        StartAtHome();
+        int gems = Gems;
+        Relay.Drop<HomeServerPurchaseResponseMessage>();
+        new CurrencyTransaction(App).StartInAppPurchase(PRODUCT, gPouchOfGems);
+        Settle();
+        Relay.StopScripting();
+        EnterBattle();
+        Hooks.Clear();
+
+        Home.AttemptBillingRestore();
+        Settle();
+        Log.Single("Cache HomeServerPurchaseResponseMessage");
+        Assert.False(Hooks.Saw(nameof(BaseHomeHooks.OnHomePurchaseCurrency)));
+        Assert.Empty(Billing.Unfinished);
+
+        Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
+        App.SoftReset();
+        RunUntil(GamePlayState.HOME);
+        Settle();
+
+        SaleItemDefinition[] shown = Assert
+            .Single(Hooks[nameof(BaseHomeHooks.OnHomePurchaseCurrency)])
+            .Arg<SaleItemDefinition[]>();
+        Assert.Equal(GEMS_SOLD, Assert.Single(shown).Amount);
+        Assert.Equal(gems + GEMS_SOLD, Gems);
+    }
+
     private void Restart()
     {
         StopApp();

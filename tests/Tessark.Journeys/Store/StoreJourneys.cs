@@ -347,6 +347,32 @@ public sealed class StoreJourneys
         }
     }
 
+    [Fact]
+    public void GemsThatTheGameNeverHeardOfBeforeItEndedFlyInAtItsNextStart()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "tessark-unheard-gems-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int gems;
+            using (var game = Game.StartAtHome(new() { DataFolder = data }))
+            {
+                gems = Gems(game);
+                StartPayingForGems(game);
+                Assert.Single(BillingOf(game).Unfinished);
+            }
+
+            using var again = Game.StartAtHome(new() { DataFolder = data });
+            again.WaitFor("+" + POUCH_OF_GEMS);
+            again.Screenshot("store-gems-fly-in-after-restart");
+            Assert.Equal(gems + POUCH_OF_GEMS, Gems(again));
+            Assert.Empty(BillingOf(again).Unfinished);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static LocalBilling BillingOf(Game game) =>
         game.Platform.PublisherOf(AppManager.DEFAULT_APP_ID_ENGINE_CLIENT).Billing;
 

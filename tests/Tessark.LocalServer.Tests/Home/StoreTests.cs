@@ -223,6 +223,28 @@ public sealed class StoreTests : HomeTest
         Assert.Equal(gems + 500, Gems(guest.Player));
     }
 
+    /// <summary>
+    /// The game that took the payment may end before it hears the answer, and come back only once the offer is over:
+    /// what the receipt paid for is granted all the same, and a receipt of another product still buys nothing.
+    /// </summary>
+    [Fact]
+    public void AReceiptIsGrantedItsSaleAfterTheOfferHasRunOutButOnlyForItsOwnProduct()
+    {
+        var guest = Join();
+        Refresh(guest);
+        Pass(TimeSpan.FromDays(Offers.STARTER_PACK_DAYS + 1));
+        Assert.DoesNotContain(Refresh(guest).SalePackDefinitions, package => package.Id == STARTER_PACKAGE);
+        HomeClientPurchaseRequest Paid(string product) =>
+            new(Buy(STARTER_PACKAGE, 0), product, TestBillingReceipt.Issue(product), "{}");
+
+        Assert.Equal(HOME_STORE_PURCHASE_SALEPACKAGE_VALIDATION_FAIL, guest.Verdict(Paid("tessark.gems.499")));
+        var late = guest.Ask<HomeServerPurchaseResponseMessage>(Paid(STARTER_PRODUCT));
+
+        Assert.True(late.Success);
+        Assert.Equal(Content.StartingKit.Gems + 500, Gems(guest.Player));
+        Assert.DoesNotContain(Refresh(guest).SalePackDefinitions, package => package.Id == STARTER_PACKAGE);
+    }
+
     [Fact]
     public void AReceiptSentAgainGetsItsFirstAnswerAndGrantsNothingMoreWhicheverSaleItNames()
     {

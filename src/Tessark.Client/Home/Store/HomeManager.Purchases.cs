@@ -22,12 +22,21 @@ public sealed partial class HomeManager
 
         ClientAnalytics.Instance.PurchaseFunnel("SendRequest", "Start Send Request");
         HomeClient.SendMessage(request);
+
+        // A purchase restored at login, or in a battle, goes out away from home, where no reveal can be seen; its
+        // reveal starts once its answer is applied at home.
+        bool canReveal = IsWhereAnswersApply();
         if (
             request is
             { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, ProductId: { } product, StampToken: { } stamp }
         )
-            mSentReceipts.Add(new(request.SalePurchaseInfo, product, stamp, IsRevealStarted: IsSaleKnown(request)));
-        if (request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP)
+            mSentReceipts.Add(
+                new(request.SalePurchaseInfo, product, stamp, IsRevealStarted: canReveal && IsSaleKnown(request))
+            );
+        if (
+            canReveal
+            && request.Mode is PurchaseRequestMode.PURCHASE_INFO_NO_STAMP or PurchaseRequestMode.PURCHASE_INFO_AND_STAMP
+        )
             OnPurchaseStarted(request.SalePurchaseInfo);
     }
 
@@ -94,10 +103,13 @@ public sealed partial class HomeManager
             Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
         );
 
-        // A kept answer comes back without its link, and its receipt was settled when it first arrived.
-        SentReceipt? receipt = connection is null ? null : SettleReceipt(message);
+        // A kept answer comes back without its link: its receipt was settled when it first arrived, and whether its
+        // reveal had started was kept with it.
+        bool isUnrevealed = connection is null
+            ? Take(ref mIsPendingPurchaseUnrevealed)
+            : SettleReceipt(message) is { IsRevealStarted: false };
 
-        if (!App.IsAtHome && !IsInMatchmakingAtHome())
+        if (!IsWhereAnswersApply())
         {
             Log.LogWarning(
                 "Cache HomeServerPurchaseResponseMessage for later process when re-enter HOME state",
@@ -105,6 +117,7 @@ public sealed partial class HomeManager
                 gPurchasingTag
             );
             mPendingPurchaseResponse = message;
+            mIsPendingPurchaseUnrevealed = isUnrevealed;
         }
         else if (!message.Success)
         {
@@ -117,8 +130,8 @@ public sealed partial class HomeManager
         else
         {
             // A purchase restored at login goes out before the store's offers arrive, so its reveal starts now.
-            if (receipt is { IsRevealStarted: false })
-                OnPurchaseStarted(message.SalePurchaseInfo);
+            if (isUnrevealed)
+                StartRestoredReveal(message);
             ApplyPurchase(message.UpdatedPlayer, message.SalePurchaseInfo);
             ShowPurchase(message.PurchaseItems, message.SalePurchaseInfo);
             HomeHooks.OnHomeStoreRefresh();
@@ -151,7 +164,9 @@ public sealed partial class HomeManager
 
     /// <summary>
     /// Once the server has granted a purchase, the store may forget its receipt. A refused receipt stays with the store,
-    /// which hands it back at the next login, so that a payment is never lost to a passing refusal.
+    /// which hands it back at the next login, so that a payment is never lost to a passing refusal; only one that the
+    /// server says it will never take is finished, since the store would otherwise offer it, and block its product, at
+    /// every login. The player has been told of the refusal either way.
     /// </summary>
     private SentReceipt? SettleReceipt(HomeServerPurchaseResponseMessage answer)
     {
@@ -160,10 +175,57 @@ public sealed partial class HomeManager
             return null;
         SentReceipt receipt = mSentReceipts[index];
         mSentReceipts.RemoveAt(index);
-        if (answer.Success)
-            App.AccountManager.FinishPurchase(receipt.ProductId, receipt.StampToken);
+        if (!answer.Success && !IsRefusedForGood(answer.GeneralErrorCode))
+            return receipt;
+
+        if (!answer.Success)
+            Log.LogWarning(
+                "A receipt that the home server will never take is finished",
+                gTag,
+                gPurchasingTag,
+                Logger.A(Logger.KeyType.PRODUCTID, receipt.ProductId),
+                ErrorCodeArg(answer.GeneralErrorCode)
+            );
+        App.AccountManager.FinishPurchase(receipt.ProductId, receipt.StampToken);
         return receipt;
     }
+
+    /// <summary>
+    /// The refusals of a receipt itself: one that the store did not issue for the sale's product, or that has paid
+    /// already, and one whose sale cannot be told. Any other refusal may pass, as the shop or the server recovers.
+    /// </summary>
+    private static bool IsRefusedForGood(GeneralErrorCode refusal) =>
+        refusal
+            is GeneralErrorCode.HOME_STORE_PURCHASE_FAIL
+                or GeneralErrorCode.HOME_STORE_ANONYMOUS_SALE_FAILED_RESOLUTION;
+
+    /// <summary>
+    /// Starts the reveal of a restored purchase from its sale, as any purchase's. Where the shop does not know the
+    /// sale, as before its offers arrive after a restart, or once the sale has left it, currency that the answer
+    /// grants flies in all the same; other items are revealed from the answer.
+    /// </summary>
+    private void StartRestoredReveal(HomeServerPurchaseResponseMessage message)
+    {
+        if (message.SalePurchaseInfo is { } purchase && FindSale(purchase, out _) is not null)
+            OnPurchaseStarted(purchase);
+        else if (HomeChestManager.OnlyHasCurrencyItems(message.PurchaseItems))
+            HomeHooks.OnHomePurchaseCurrency([
+                .. message.PurchaseItems!.SelectMany(list => list.List).Select(AsSaleItem),
+            ]);
+
+        static SaleItemDefinition AsSaleItem(ClientRewardItem currency) =>
+            new()
+            {
+                ItemType =
+                    currency.ItemType == ItemRewardType.PREMIUM_CURRENCY
+                        ? HomeSaleItemType.PREMIUM_CURRENCY
+                        : HomeSaleItemType.NON_PREMIUM_CURRENCY,
+                NonPremiumCurrencyType = currency.NonPremiumCurrencyType,
+                Amount = currency.Amount,
+            };
+    }
+
+    private bool IsWhereAnswersApply() => App.IsAtHome || IsInMatchmakingAtHome();
 
     private bool IsSaleKnown(HomeClientPurchaseRequest request) =>
         request.SalePurchaseInfo is { } purchase && FindSale(purchase, out _) is not null;

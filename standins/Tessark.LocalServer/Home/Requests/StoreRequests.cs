@@ -97,7 +97,7 @@ internal sealed class StoreRequests : IRequestFamily
             return Granted(player, request, granted);
         }
 
-        var (package, sale) = player.FindPurchasable(player.SaleOf(request));
+        var (package, sale) = player.FindSold(request);
         bool isPaidInCash = sale.Cost.CostType == HomeSaleCostType.CASH;
         if (isPaidInCash)
             player.CheckReceipt(request, sale.Cost);

@@ -45,6 +45,58 @@ internal static class Receipts
                 is { CostType: HomeSaleCostType.CASH } cost
             && cost.IAP == productId;
 
+        /// <summary>
+        /// The offer and the sale that a request buys. A receipt pays for a sale that was on offer when the store took
+        /// the payment; should the sale have left the store before the receipt arrives, because it ran out, was bought
+        /// out or moved on to its next step, what was paid for is still owed, and the content's sale for the receipt's
+        /// product is delivered.
+        /// </summary>
+        public (ClientSalePackageDefinition Package, ClientSaleDefinition Sale) FindSold(
+            HomeClientPurchaseRequest request
+        )
+        {
+            SalePurchaseInfo? info = player.SaleOf(request);
+            try
+            {
+                return player.FindPurchasable(info);
+            }
+            catch (Refusal refusal)
+                when (refusal.Code
+                        is HOME_STORE_PURCHASE_SALEPACKAGE_VALIDATION_FAIL
+                            or HOME_STORE_PURCHASE_SALE_VALIDATION_FAIL
+                    && player.PaidSale(info, request) is { } paid
+                )
+            {
+                HomeLog.Instance.LogInfo(
+                    "A receipt pays for a sale that has left the store since the payment",
+                    Logger.A(Logger.KeyType.PRODUCTID, request.ProductId)
+                );
+                return paid;
+            }
+        }
+
+        private (ClientSalePackageDefinition, ClientSaleDefinition)? PaidSale(
+            SalePurchaseInfo? info,
+            HomeClientPurchaseRequest request
+        )
+        {
+            if (
+                info is null
+                || request is not { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, ProductId: { } product }
+                || !TestBillingReceipt.Proves(request.StampToken, product)
+            )
+                return null;
+            ClientSalePackageDefinition? package = player
+                .Content.Sales.Append(SampleSales.FloorUpPack())
+                .FirstOrDefault(each => each.Id == info.SalePackageDefinitionId);
+            ClientSaleDefinition? sale = package?.SaleDefinitions?.FirstOrDefault(each =>
+                each.Id == info.SaleDefinitionId
+                && each.Cost is { CostType: HomeSaleCostType.CASH } cost
+                && cost.IAP == product
+            );
+            return package is null || sale is null ? null : (package, sale);
+        }
+
         /// <summary>Refuses a receipt that the store did not issue for the sale's product.</summary>
         public void CheckReceipt(HomeClientPurchaseRequest request, ClientSaleCostComponent cost)
         {
