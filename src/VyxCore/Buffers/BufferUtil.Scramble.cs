@@ -64,7 +64,7 @@ public static partial class BufferUtil
         ScrambleWorkspace? workspace
     )
     {
-        if (crc is null || keyString is null || workspace is null)
+        if (!IsScrambleNeeded(byteArray, numBytes, crc, keyString, flags, workspace))
             return;
 
         var plan = DrawPlan(crc, KeyOrDefault(keyString), keyCrcSeed, workspace);
@@ -93,7 +93,7 @@ public static partial class BufferUtil
         ScrambleWorkspace? workspace
     )
     {
-        if (crc is null || keyString is null || workspace is null)
+        if (!IsScrambleNeeded(byteArray, numBytes, crc, keyString, flags, workspace))
             return;
 
         var plan = DrawPlan(crc, KeyOrDefault(keyString), keyCrcSeed, workspace);
@@ -118,6 +118,25 @@ public static partial class BufferUtil
     }
 
     internal static void ResetForTests() => DEFAULT_KEY = null;
+
+    /// <summary>
+    /// Whether a scramble has anything to do. Without data or steps the workspace is not even consulted, so an
+    /// uninitialised one is harmless there.
+    /// </summary>
+    private static bool IsScrambleNeeded(
+        [NotNullWhen(true)] byte[]? byteArray,
+        int numBytes,
+        [NotNullWhen(true)] Crc? crc,
+        [NotNullWhen(true)] string? keyString,
+        ScrambleFlag flags,
+        [NotNullWhen(true)] ScrambleWorkspace? workspace
+    ) =>
+        byteArray is not null
+        && numBytes > 0
+        && crc is not null
+        && keyString is not null
+        && workspace is not null
+        && (flags & ScrambleFlag.All) != ScrambleFlag.NONE;
 
     private static string KeyOrDefault(string? keyString) => string.IsNullOrEmpty(keyString) ? DEFAULT_KEY : keyString;
 

@@ -41,6 +41,7 @@ public sealed partial class VyxBuffer
         catch (Exception exception)
         {
             LogFileFailure("VyxBuffer.Load() exception", exception, path);
+            Empty();
             return false;
         }
     }

@@ -95,6 +95,61 @@ public class BufferReaderWriterTests : IsolatedTest
         Assert.Equal(1, reader.Position);
     }
 
+    [Theory]
+    [InlineData(100, 10)]
+    [InlineData(-5, 0)]
+    [InlineData(4, 4)]
+    public void PointingAtABufferKeepsThePositionInsideIt(int position, int expected)
+    {
+        var buffer = new Buffer(new byte[10], 0, 10);
+        var (reader, writer) = (new BufferReader(), new BufferWriter());
+        reader.SetBuffer(buffer, position);
+        writer.SetBuffer(buffer, position);
+
+        Assert.Equal((expected, expected), (reader.Position, writer.Position));
+        reader.SetBuffer(null, position);
+        writer.SetBuffer(null, position);
+        Assert.Equal((-1, -1), (reader.Position, writer.Position));
+    }
+
+    [Fact]
+    public void StringSizesAreMeasuredWithoutMoving()
+    {
+        var reader = Hex.Reader("00 00 00 00  01 00 00 00  04 00 00 00 61 62 63  61 62 00  61");
+        int[] sizes = new int[3];
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            Assert.True(StringEncoding.LENGTH_PREFIX_UTF8.TryDecodeStringByteSize(reader, out sizes[i]));
+            reader.ReadString();
+        }
+        Assert.Equal([0, 0, 7], sizes);
+
+        var zeroTerminated = StringEncoding.ZERO_TERMINATED_UTF8;
+        Assert.Equal(
+            (true, 2, 15),
+            (zeroTerminated.TryDecodeStringByteSize(reader, out int size), size, reader.Position)
+        );
+        Assert.Equal("ab", reader.ReadString(zeroTerminated));
+        Assert.Equal(
+            (false, null, 18),
+            (reader.TryReadString(zeroTerminated, out string? text), text, reader.Position)
+        );
+        Assert.Throws<NotImplementedException>(() => reader.ReadString_UNCHECKED(zeroTerminated));
+    }
+
+    [Fact]
+    public void ASecureStringShowsItsLengthAndIsReadWithoutChangingTheBuffer()
+    {
+        Assert.True(mWriter.TryWriteString(StringEncoding.SECURE, "type"));
+        string written = Written;
+        var reader = new BufferReader(mWriter.Buffer);
+
+        Assert.Equal((true, 5u), (reader.TryPeakUInt32(out uint prefix), prefix));
+        Assert.NotEqual("74 79 70 65", written[12..]);
+        Assert.Equal(("type", written), (reader.ReadString(StringEncoding.SECURE), Written));
+        Assert.Throws<ArgumentNullException>(() => mWriter.TryWriteString(StringEncoding.SECURE, null));
+    }
+
     [Fact]
     public void PeeksAndIndexedAccessLeaveThePosition()
     {

@@ -67,6 +67,62 @@ public class BufferTests : IsolatedTest
     }
 
     [Fact]
+    public void SettingsAreClampedAndAStaticBufferIgnoresItsMaximum()
+    {
+        var buffer = new Buffer();
+        buffer.Reserve(100, exact: true);
+        (buffer.MaxSize, buffer.GrowthStepSize, buffer.InitialSize) = (50, 0, -3);
+        Assert.Equal((100, 1, 1), (buffer.MaxSize, buffer.GrowthStepSize, buffer.InitialSize));
+
+        var fixedBuffer = new Buffer(new byte[4], 4, 4) { MaxSize = 100 };
+        Assert.Equal((4, false), (fixedBuffer.MaxSize, fixedBuffer.IsDynamic));
+        fixedBuffer.Resize(10);
+        Assert.Equal((4, 4), (fixedBuffer.Size, fixedBuffer.Capacity));
+    }
+
+    [Fact]
+    public void PoppingFromTheFrontMovesTheRestAndZeroesTheVacatedBytes()
+    {
+        var buffer = Hex.Buffer("00 01 02 03 04 05 06 07 08 09");
+
+        Assert.False(buffer.PopFront(0));
+        Assert.True(buffer.PopFront(3));
+        Assert.Equal("03 04 05 06 07 08 09 00 00 00", Hex.Of(buffer.ByteArray));
+        Assert.Equal(7, buffer.Size);
+        Assert.True(buffer.PopFront(20));
+        Assert.Equal((0, false), (buffer.Size, buffer.PopBack(1)));
+    }
+
+    [Fact]
+    public void SearchesStayInsideTheUsedBytesAndRefuseBadPatterns()
+    {
+        var buffer = new Buffer(Hex.Bytes("78 61 61 62 61 62"), 0, size: 4);
+
+        Assert.Equal(
+            (2, -1, -1),
+            (
+                buffer.FindIndexOfBytePattern([0x61, 0x62]),
+                buffer.FindIndexOfBytePattern([0x61, 0x62], 3),
+                buffer.FindIndexOfByte(0x61, 4)
+            )
+        );
+        Assert.Equal(4, buffer.FindIndexOfBytePattern([], 4));
+        Assert.Equal(
+            "Null byte pattern",
+            Assert.Throws<ArgumentException>(() => buffer.FindIndexOfBytePattern(null, 0, 0, 0)).Message
+        );
+        Assert.Equal(
+            "Invalid offset or number of bytes",
+            Assert.Throws<ArgumentException>(() => buffer.FindIndexOfBytePattern([1], 1, 1, 0)).Message
+        );
+        Assert.Equal("Invalid data", Assert.Throws<ArgumentException>(() => buffer.WriteData(null, 0, 0, 0)).Message);
+        Assert.Equal(
+            "Null dest byte array",
+            Assert.Throws<ArgumentException>(() => buffer.ReadData(null, 0, 0, 0)).Message
+        );
+    }
+
+    [Fact]
     public void PatternSearchAgreesWithTheBaseLibrary() =>
         Gen.Select(Gen.Byte[0, 2].Array[0, 30], Gen.Byte[0, 2].Array[0, 4])
             .Sample(
@@ -131,5 +187,20 @@ public class BufferTests : IsolatedTest
         Assert.Equal(0x04030201, BinaryEncoding.LittleEndian.DecodeInt32(bytes, 1));
         Assert.Equal(0x0605, BinaryEncoding.BigEndian.DecodeUInt16(bytes, 5));
         Assert.Throws<ArgumentOutOfRangeException>(() => BinaryEncoding.BigEndian.EncodeInt32(0, bytes, 4));
+    }
+
+    [Fact]
+    public void CharactersKeepTheirLowByteAndNumbersTheirExactBits()
+    {
+        var nan = BitConverter.Int64BitsToDouble(0x7FF8_0000_DEAD_BEEF);
+        var bytes = new byte[8];
+        foreach (var encoding in new[] { BinaryEncoding.BigEndian, BinaryEncoding.LittleEndian })
+        {
+            encoding.EncodeChar('\u0141', bytes, 0);
+            Assert.Equal((0x41, 'A'), (bytes[0], encoding.DecodeChar(bytes, 0)));
+
+            encoding.EncodeDouble(nan, bytes, 0);
+            Assert.Equal(0x7FF8_0000_DEAD_BEEF, BitConverter.DoubleToInt64Bits(encoding.DecodeDouble(bytes, 0)));
+        }
     }
 }

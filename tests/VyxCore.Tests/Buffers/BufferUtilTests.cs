@@ -25,6 +25,56 @@ public class BufferUtilTests : IsolatedTest
     }
 
     [Fact]
+    public void AScrambleWithNothingToDoLeavesAnUninitialisedWorkspaceAlone()
+    {
+        byte[] bytes = Hex.Bytes(PLAIN);
+        mWorkspace.Uninit();
+
+        foreach (var (count, flags) in new[] { (0, ScrambleFlag.All), (8, ScrambleFlag.NONE) })
+        {
+            Scramble(bytes, 1, count, Crc.DEFAULT_CRC, "key", 0, flags, mWorkspace);
+            Unscramble(bytes, 1, count, Crc.DEFAULT_CRC, "key", 0, flags, mWorkspace);
+        }
+        Scramble(null, 0, 8, Crc.DEFAULT_CRC, "key", 0, ScrambleFlag.All, mWorkspace);
+        Assert.Equal(PLAIN, Hex.Of(bytes));
+    }
+
+    [Fact]
+    public void AShiftedRangeComesBackOnlyAtItsOwnStartIndex()
+    {
+        byte[] bytes = Hex.Bytes(PLAIN);
+        byte[] moved = new byte[15];
+        Scramble(bytes, 0, 10, Crc.DEFAULT_CRC, "key", 0, ScrambleFlag.SHIFT, mWorkspace);
+        bytes.CopyTo(moved, 5);
+
+        Unscramble(moved, 5, 10, Crc.DEFAULT_CRC, "key", 0, ScrambleFlag.SHIFT, mWorkspace);
+        Assert.NotEqual(PLAIN, Hex.Of(moved.AsSpan(5)));
+        Unscramble(bytes, 0, 10, Crc.DEFAULT_CRC, "key", 0, ScrambleFlag.SHIFT, mWorkspace);
+        Assert.Equal(PLAIN, Hex.Of(bytes));
+    }
+
+    [Theory]
+    [InlineData(ScrambleFlag.NONE, "[]")]
+    [InlineData(ScrambleFlag.DEFAULT_GENERAL_PACKET, "[Random,Shift,Xor,BitwiseComplement]")]
+    [InlineData(ScrambleFlag.All, "[Random,Shuffle,Shift,Xor,BitwiseComplement,Reverse]")]
+    public void FlagsAreNamedInTheOrderOfTheSteps(ScrambleFlag flags, string expected) =>
+        Assert.Equal(expected, GetDebugScrambleFlagsString(flags));
+
+    [Fact]
+    public void AKeyValueIsTheChecksumOfTheKeyOrOfTheDefault()
+    {
+        Assert.Equal(Crc.INVALID_CRC, GetKeyValueFromKeyString(null, "key", Crc.DEFAULT_SEED));
+        Assert.Equal(Crc.DEFAULT_CRC.CalculateCrc32("key", 5), GetKeyValueFromKeyString(Crc.DEFAULT_CRC, "key", 5));
+        Assert.Equal(
+            Crc.DEFAULT_CRC.CalculateCrc32(DEFAULT_KEY, 5),
+            GetKeyValueFromKeyString(Crc.DEFAULT_CRC, null, 5)
+        );
+
+        string key = GetRandomKeyString(new FastRandomNumberGenerator(3), 12);
+        Assert.Matches("^[A-Za-z0-9]{12}$", key);
+    }
+
+    [Fact]
     public void TheScrambleThatPeersShareDoesNotChange() =>
         Assert.Equal("00 9C 7D 93 29 6A CD 6A 3D 09", Scrambled("key"));
 

@@ -44,6 +44,45 @@ public class ReusableMemoryStreamTests : IsolatedTest
     }
 
     [Fact]
+    public void MisuseIsRefusedWithItsOwnMessage()
+    {
+        var closed = new ReusableMemoryStream([1, 2], writable: false);
+        closed.Dispose();
+        var fixedSize = new ReusableMemoryStream([1, 2], writable: false);
+        (Action Misuse, string Parameter, string Message)[] cases =
+        [
+            (() => _ = new ReusableMemoryStream(-1), "capacity", "Negative Capacity"),
+            (() => _ = new ReusableMemoryStream(null!), "buffer", "Null Buffer"),
+            (() => mStream.BindBuffer([1], -1, 1), "index", "Negative value"),
+            (() => _ = mStream.Read(new byte[2], 0, -1), "count", "Negative value"),
+            (() => mStream.Write([1], 1, 1), "", "Invalid Offset or Length"),
+            (() => mStream.Position = -1, "value", "Negative value"),
+            (() => mStream.Seek(0, (SeekOrigin)3), "", "Invalid location"),
+            (() => fixedSize.Capacity = 1, "value", "Length already exceeds capacity"),
+            (() => fixedSize.Capacity = 3, "", "Stream Not Expandable"),
+            (() => fixedSize.WriteByte(0), "", "Write Not Supported"),
+            (() => closed.ReadByte(), "", "Stream Is Closed"),
+            (() => closed.Write([1]), "", "Stream Is Closed"),
+            (() => mStream.WriteTo(null!), "stream", "Null stream"),
+            (() => mStream.CopyTo(new MemoryStream(), 0), "bufferSize", "Out of range buffer size"),
+            (() => mStream.CopyTo(closed), "destination", "Stream closed"),
+            (() => closed.CopyTo(mStream), "", "Stream closed"),
+            (() => mStream.CopyTo(new MemoryStream([], writable: false)), "", "Unwritable stream"),
+        ];
+
+        foreach (var (misuse, parameter, message) in cases)
+        {
+            var error = Record.Exception(misuse);
+            Assert.StartsWith(message, error?.Message);
+            Assert.Equal(
+                parameter,
+                (error as ArgumentException)?.ParamName ?? (error as ObjectDisposedException)?.ObjectName ?? ""
+            );
+        }
+        Assert.Equal(("01 02", false), (Hex.Of(closed.ToArray()), closed.TryGetBuffer(out _)));
+    }
+
+    [Fact]
     public void AStreamClosedByItsCompressorKeepsItsDataAndCanBeReused()
     {
         using (var compressor = new GZipStream(mStream, CompressionMode.Compress))

@@ -71,6 +71,53 @@ public class VyxBufferTests : IsolatedTest
     }
 
     [Fact]
+    public void ADynamicBufferExtendsPastASeekAndEndsItsDataWithAZero()
+    {
+        mBuffer.WriteString("abc");
+        mBuffer.SeekEnd(5);
+        Assert.True(mBuffer.WriteByte(0x7A));
+
+        Assert.Equal((9, 9, 0), (mBuffer.GetNumBytes(), mBuffer.GetPosition(), mBuffer.GetByteArray()![9]));
+        Assert.Equal("abc\0\0\0\0\0z", mBuffer.GetByteArrayAsUTF8String());
+
+        var copy = new VyxBuffer(mBuffer);
+        Assert.Equal((9, 9, true), (copy.GetNumBytes(), copy.GetPosition(), copy.IsDynamic()));
+    }
+
+    [Fact]
+    public void DataIsDroppedFromTheFrontOrTheEndWithoutFreeingTheArray()
+    {
+        var buffer = Over("abcdef", position: 4);
+
+        Assert.False(buffer.ConsumeDataFromFrontOfBuffer(0));
+        Assert.True(buffer.ConsumeDataFromFrontOfBuffer(2));
+        Assert.Equal(("cdef", 2), (buffer.GetByteArrayAsUTF8String(), buffer.GetPosition()));
+        Assert.Equal("cdef\0\0", buffer.GetByteArrayAsUTF8String(0, 6));
+
+        buffer.Truncate(1);
+        Assert.Equal(
+            ("c", 1, 6),
+            (buffer.GetByteArrayAsUTF8String(), buffer.GetPosition(), buffer.GetByteArrayAllocSize())
+        );
+        Assert.True(buffer.ConsumeDataFromFrontOfBuffer(9));
+        Assert.Equal((0, 0), (buffer.GetNumBytes(), buffer.GetPosition()));
+    }
+
+    [Fact]
+    public void AResizedStaticBufferOwnsACopyAndCanGrow()
+    {
+        byte[] array = Encoding.UTF8.GetBytes("abcd");
+        var buffer = Over(array, position: 4);
+
+        Assert.False(buffer.WriteByte(0x65));
+        buffer.ClearErrorFlag();
+        Assert.True(buffer.Resize(2) && buffer.IsDynamic());
+        Assert.True(buffer.WriteString("x"));
+        Assert.Equal(("abcd", "ab"), (Encoding.UTF8.GetString(array), buffer.GetByteArrayAsUTF8String(0, 2)));
+        Assert.Equal(5, buffer.GetNumBytes());
+    }
+
+    [Fact]
     public void IndexedAccessKeepsThePositionAndCanExtendTheData()
     {
         mBuffer.WriteUInt16(0);
@@ -136,6 +183,50 @@ public class VyxBufferTests : IsolatedTest
         Assert.Equal("T:          : " + new string('*', 133), lines[0]);
         Assert.Equal($"T: 00000032 : {"41 00 7f", -96} : [{"A..", -32}]", lines[2]);
         Assert.Equal(lines[0] + " 35 bytes", lines[3]);
+    }
+
+    [Fact]
+    public void AHexDumpWithoutATimeIsItsRowsAlone()
+    {
+        mBuffer.WritePrintableLogBytes(null, [0x41, 0x00, 0x7F], 3);
+
+        Assert.Equal(
+            $"00000000 : 41 00 7f {"", 87} : [A..{"", 29}]{Environment.NewLine}",
+            mBuffer.GetByteArrayAsUTF8String()
+        );
+        Assert.True(mBuffer.WritePrintableLogBytes("T", [1], 0));
+        Assert.EndsWith(" 0 bytes" + Environment.NewLine, mBuffer.GetByteArrayAsUTF8String());
+    }
+
+    [Fact]
+    public void AFailedPeekOrSkipOfARunLeavesACleanBufferClean()
+    {
+        var buffer = Over("ab c");
+
+        Assert.False(buffer.PeekWhitespace(out string text) || buffer.SkipWhitespace());
+        Assert.Equal(("", 0, false), (text, buffer.GetPosition(), buffer.GetErrorFlag()));
+        Assert.Equal(
+            (1, 2, 0),
+            (
+                buffer.FindOffsetOfNextMatchingByte(0x62),
+                buffer.FindOffsetOfNextMatchingByteInArray([0x20, 0x63]),
+                buffer.FindOffsetOfNextNotMatchingByteInArray([])
+            )
+        );
+        Assert.Equal((-1, ""), (buffer.FindOffsetOfNextMatchingStringInArray(["", "x"], out string found), found));
+        Assert.Equal((2, " "), (buffer.FindOffsetOfNextMatchingStringInArray(["c", " "], out found), found));
+        buffer.SeekEnd();
+        Assert.Equal(-1, buffer.FindOffsetOfNextNotMatchingByteInArray([]));
+    }
+
+    [Fact]
+    public void AnEmptyBufferSavesAnEmptyFileAndLoadsOneBack()
+    {
+        string path = Path.Combine(TempFolder, "empty.txt");
+
+        Assert.True(new VyxBuffer().Save(path));
+        Assert.Equal(0, new FileInfo(path).Length);
+        Assert.Equal((true, ""), (mBuffer.Load(path), mBuffer.GetByteArrayAsUTF8String()));
     }
 
     [Fact]
