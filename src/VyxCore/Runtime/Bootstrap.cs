@@ -4,7 +4,7 @@ namespace VyxCore;
 /// Ties the set-up of a static component to its teardown: the create callback runs at once, and the destroy callback
 /// runs once, when the holder is initialised again, disposed or finalised.
 /// </summary>
-public sealed class Bootstrap : IDisposable
+public class Bootstrap : IDisposable
 {
     public Bootstrap(Action? onCreateCallback = null, Action? onDestroyCallback = null) =>
         Init(onCreateCallback, onDestroyCallback);
@@ -31,7 +31,14 @@ public sealed class Bootstrap : IDisposable
 
     public void Dispose()
     {
-        Uninit();
+        Dispose(disposing: true);
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Ends the pair when <paramref name="disposing"/> is true, and does nothing otherwise.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (disposing)
+            Uninit();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Numerics;
 
 namespace VyxCore;
 
@@ -7,6 +8,8 @@ public static partial class StringUtil
 {
     private const int CACHED_INT_COUNT = 1000;
     private const double DECIMAL_RANGE = 1e28;
+    private const string FLOAT_SIGNIFICANT_DIGITS = "E6";
+    private const string DOUBLE_SIGNIFICANT_DIGITS = "E14";
 
     private static readonly string[] gIntStringCache = Table(
         CACHED_INT_COUNT,
@@ -47,14 +50,11 @@ public static partial class StringUtil
     /// <inheritdoc cref="GetCommaString(int)"/>
     public static string GetCommaString(long num) => Grouped(num);
 
-    // Going through decimal keeps only the digits that the type vouches for: 7 of a float, 15 of a double.
     /// <inheritdoc cref="GetCommaString(int)"/>
-    public static string GetCommaString(float num) =>
-        Math.Abs(num) < DECIMAL_RANGE ? Grouped((decimal)num) : Grouped(num);
+    public static string GetCommaString(float num) => GroupedReal(num, FLOAT_SIGNIFICANT_DIGITS);
 
     /// <inheritdoc cref="GetCommaString(int)"/>
-    public static string GetCommaString(double num) =>
-        Math.Abs(num) < DECIMAL_RANGE ? Grouped((decimal)num) : Grouped(num);
+    public static string GetCommaString(double num) => GroupedReal(num, DOUBLE_SIGNIFICANT_DIGITS);
 
     /// <summary>One character a bit, the least significant first.</summary>
     public static string GetBinaryString(ulong value, int numBits) =>
@@ -74,6 +74,20 @@ public static partial class StringUtil
 
     private static string Grouped<T>(T number)
         where T : IFormattable => number.ToString("N0", CultureInfo.CurrentCulture);
+
+    // Only the digits that the type vouches for are kept: decimal rounds to them by itself, and a number beyond its
+    // range is rounded in the exponent form and then read back whole.
+    private static string GroupedReal<T>(T num, string significantDigits)
+        where T : IFloatingPoint<T>
+    {
+        if (!T.IsFinite(num))
+            return Grouped(num);
+        if (T.Abs(num) < T.CreateChecked(DECIMAL_RANGE))
+            return Grouped(decimal.CreateChecked(num));
+
+        string rounded = num.ToString(significantDigits, CultureInfo.InvariantCulture);
+        return Grouped(BigInteger.Parse(rounded, NumberStyles.Float, CultureInfo.InvariantCulture));
+    }
 
     private static T[] Table<T>(int length, Func<int, T> entryAt) => [.. Enumerable.Range(0, length).Select(entryAt)];
 

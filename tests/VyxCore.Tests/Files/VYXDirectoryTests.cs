@@ -11,4 +11,14 @@ public class VYXDirectoryTests : IsolatedTest
         Assert.True(Directory.Exists(inner?.FullName));
         Assert.Empty(VYXDirectory.CreateOrReplace(TempFolder).GetFileSystemInfos());
     }
+
+    [Fact]
+    public void AFileInTheWayFailsTheCall()
+    {
+        string path = Path.Combine(TempFolder, "taken");
+        File.WriteAllText(path, "");
+
+        Assert.Throws<IOException>(() => VYXDirectory.CreateIfNotExists(path));
+        Assert.Throws<IOException>(() => VYXDirectory.CreateOrReplace(path));
+    }
 }

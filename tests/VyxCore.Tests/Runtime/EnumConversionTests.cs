@@ -32,6 +32,16 @@ public class EnumConversionTests
         VALUE = (1L << 32) + 5,
     }
 
+    [Flags]
+    private enum Flags : ushort
+    {
+        A = 1,
+        B = 2,
+        C = 4,
+    }
+
+    private enum Empty;
+
     [Fact]
     public void ADeclaredValueOfAnyWidthGoesToItsKeyAndBack()
     {
@@ -52,11 +62,24 @@ public class EnumConversionTests
     }
 
     [Fact]
+    public void OnlyDeclaredKeysAreDefinedButEveryKeyComesBack()
+    {
+        Assert.False(IsEnumDefinedFast<Flags>.IsDefined(3));
+        Assert.Equal(Flags.A | Flags.B, IntToEnumFast<Flags>.ToEnum(3));
+        Assert.False(IsEnumDefinedFast<Empty>.IsDefined(0));
+        Assert.Equal((Empty)(-9), IntToEnumFast<Empty>.ToEnum(-9));
+        for (int key = sbyte.MinValue; key <= sbyte.MaxValue; key++)
+            Assert.Equal(key, EnumToIntFast<Signed8>.ToInt(IntToEnumFast<Signed8>.ToEnum(key)));
+    }
+
+    [Fact]
     public void ACastNeedsTheSameStorageType()
     {
         Assert.Equal(7, CastFast<int, int>.Cast(7));
         Assert.Equal(1, CastFast<DayOfWeek, int>.Cast(DayOfWeek.Monday));
         Assert.Throws<InvalidCastException>(() => CastFast<Unsigned8, int>.Cast(Unsigned8.VALUE));
+        Assert.Throws<NullReferenceException>(() => CastFast<object?, int>.Cast(null));
+        Assert.Equal(5, CastFast<object, int>.Cast(DayOfWeek.Friday));
     }
 
     private static void AssertKey<T>(T value, int key)

@@ -40,6 +40,15 @@ public class TypeExtensionsTests : IsolatedTest
     }
 
     [Fact]
+    public void OnlyAFieldCanBeStatic()
+    {
+        var members = typeof(Counters).GetPropertiesAndFields().ToDictionary(member => member.Name);
+
+        Assert.Equal((true, false), (members["gCount"].IsStatic, members["Total"].IsStatic));
+        Assert.Equal((7, 7), (members["gCount"].GetValue(null), members["Total"].GetValue(null)));
+    }
+
+    [Fact]
     public void ReadingAnIndexerIsLoggedAndThrown()
     {
         var indexer = typeof(Sample).GetPropertiesAndFields().Single(member => member.Name == "Item");
@@ -60,6 +69,13 @@ public class TypeExtensionsTests : IsolatedTest
     private struct Fix;
 
     private sealed class MarkAttribute : Attribute;
+
+    private static class Counters
+    {
+        public static int gCount = 7;
+
+        public static int Total => gCount;
+    }
 
     private sealed class Sample(int value)
     {

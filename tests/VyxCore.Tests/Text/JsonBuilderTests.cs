@@ -28,6 +28,30 @@ public class JsonBuilderTests : IsolatedTest
     }
 
     [Theory]
+    [InlineData(true, "[{},{}]")]
+    [InlineData(false, "[{}{}]")]
+    public void AnUnnamedFrameTakesItsCommaOnlyWhenAsked(bool addPrefixComma, string expected)
+    {
+        mJson.BeginArray();
+        mJson.BeginStruct(addPrefixComma);
+        mJson.EndStruct();
+        mJson.BeginStruct(addPrefixComma);
+        mJson.EndFrame(5);
+
+        Assert.Equal(expected, mJson.ToString());
+    }
+
+    [Fact]
+    public void MembersOutsideAnyFrameAreSeparatedToo()
+    {
+        mJson.AddNameValue("a", 1);
+        mJson.AddNameValue("b", 2);
+        mJson.EndAllFrames();
+
+        Assert.Equal("\"a\":1,\"b\":2", mJson.ToString());
+    }
+
+    [Theory]
     [InlineData(2.5, "2.5")]
     [InlineData(0.1 + 0.2, "0.3")]
     [InlineData(1f / 3, "0.3333333")]

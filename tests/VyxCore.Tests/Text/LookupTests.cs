@@ -13,7 +13,7 @@ public class LookupTests : IsolatedTest
 
         Assert.Equal((one, one), (mTable.FindEntryByValue(1), mTable.FindEntryByString("ONE")));
         Assert.Equal((uno, two), (mTable.FindEntryByString("UNO"), mTable.FindEntryByIndex(1)));
-        Assert.Null(mTable.FindEntryByIndex(2));
+        Assert.Equal((null, null), (mTable.FindEntryByIndex(-1), mTable.FindEntryByIndex(2)));
 
         one.Uninit();
         Assert.Equal((null, two), (mTable.FindEntryByString("one"), mTable.FindEntryByIndex(0)));
@@ -30,5 +30,15 @@ public class LookupTests : IsolatedTest
         mTable.AddEntry(2, "abc");
 
         Assert.Equal(expected, mTable.FindBestMatchEntryByString(text, caseSensitive)?.GetString());
+    }
+
+    [Fact]
+    public void APairStoresNullAsEmpty()
+    {
+        var pair = new DoubleString(null, "x");
+        Assert.Equal(("", "x"), (pair.String1, pair.String2));
+
+        pair.ResetValues();
+        Assert.Equal(("", ""), (pair.String1, pair.String2));
     }
 }

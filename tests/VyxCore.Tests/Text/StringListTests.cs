@@ -22,6 +22,33 @@ public class StringListTests : IsolatedTest
     }
 
     [Fact]
+    public void MisuseIsRefusedWithItsOwnMessageAndNoChange()
+    {
+        List<string> list = ["a"];
+        string text = "a//b";
+        (Action Call, string Message)[] misuses =
+        [
+            (() => AddStringToStringList(null!, "x"), "Invalid string list"),
+            (() => AddStringToStringList(list, null!), "Invalid string to add"),
+            (() => GetDuplicates(null!), "Null string list"),
+            (() => ConcatinateStrings(null!, ','), "Invalid string list"),
+            (() => TrimStartingAtFirstInstance(ref text, null!), "Invalid string to find"),
+        ];
+
+        foreach (var (call, message) in misuses)
+            Assert.Equal(message, Assert.Throws<ArgumentException>(call).Message);
+        Assert.Equal(("a//b", 1), (text, list.Count));
+    }
+
+    [Theory]
+    [InlineData("one\n", "")]
+    [InlineData("one", "one")]
+    [InlineData("a\nb\nc", "c")]
+    [InlineData(null, null)]
+    public void TheLastLineFollowsTheLastLineFeed(string? text, string? expected) =>
+        Assert.Equal(expected, StringGetLastLine(text?.Replace("\n", Environment.NewLine)));
+
+    [Fact]
     public void LongLinesAreClampedAndStackFramesSplitAtTheirLocation()
     {
         Assert.Equal(["abcd", "ef", "g"], SplitStringIntoStringListAndClamp("abcdef\r\n\ng", 4));

@@ -35,10 +35,21 @@ public class StringValueTests : IsolatedTest
     [InlineData("en-US", 123456789f, "123,456,800")]
     [InlineData("en-US", -0.4f, "0")]
     [InlineData("en-US", float.NaN, "NaN")]
+    [InlineData("de-DE", -1e30f, "-1.000.000.000.000.000.000.000.000.000.000")]
     public void DigitsAreGroupedAsInThePlayersLanguage(string culture, float value, string expected)
     {
         CultureInfo.CurrentCulture = new CultureInfo(culture);
         Assert.Equal(expected, GetCommaString(value));
+    }
+
+    [Fact]
+    public void ADoubleKeepsFifteenDigitsBeyondTheRangeOfDecimals()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("en-US");
+        Assert.Equal(
+            "123,456,789,012,346" + string.Concat(Enumerable.Repeat(",000", 11)),
+            GetCommaString(1.23456789012345678e47)
+        );
     }
 
     [Fact]
