@@ -53,6 +53,30 @@ public class RandomNumberGeneratorTests : IsolatedTest
     }
 
     [Fact]
+    public void XorshiftSkipsOnlyTheTopIntegerAndKeepsItsFractionsInTheirRanges()
+    {
+        // Seeds whose first word is 0x7FFFFFFF and 0, found by running the first step backwards.
+        const uint TOP = 2917943509;
+        const uint ZERO = 346820693;
+        var skipping = new FastRandomNumberGenerator(TOP);
+        var following = new FastRandomNumberGenerator(TOP);
+        following.NextUInt();
+
+        Assert.Equal(following.NextInt(), skipping.Next());
+        Assert.Equal(int.MaxValue, new FastRandomNumberGenerator(TOP).NextInt());
+        Assert.Equal(1f, new FastRandomNumberGenerator(TOP).NextFloat());
+        Assert.InRange(new FastRandomNumberGenerator(TOP).NextDouble(), 0.999, Math.BitDecrement(1.0));
+        Assert.Equal(
+            (0f, 0.0, 1.0 / (1L << 31)),
+            (
+                new FastRandomNumberGenerator(ZERO).NextFloat(),
+                new FastRandomNumberGenerator(ZERO).NextDouble(),
+                new FastRandomNumberGenerator(ZERO).NextDoubleNonZero()
+            )
+        );
+    }
+
+    [Fact]
     public void XorshiftSpansTheWidestRangeAndRefusesABackwardOne()
     {
         var fast = new FastRandomNumberGenerator(XORSHIFT_SEED);
