@@ -79,6 +79,7 @@ public static partial class Util
         if (percent is < 1 or > 99)
             return percent > 0;
 
+        // Rolls 0 to percent - 1 pass, so exactly percent of the hundred rolls.
         lock (gPercentCheckLockObject)
             return (int)(gPercentCheckRandomNumberGenerator.NextFloat() * 100f) < percent;
     }

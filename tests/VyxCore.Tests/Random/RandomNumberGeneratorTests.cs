@@ -41,6 +41,42 @@ public class RandomNumberGeneratorTests : IsolatedTest
     }
 
     [Fact]
+    public void ReseedingTheXorshiftLeavesItsBufferedBytesToComeFirst()
+    {
+        var fast = new FastRandomNumberGenerator(XORSHIFT_SEED);
+        byte first = fast.NextByte();
+
+        fast.SetSeed(XORSHIFT_SEED);
+
+        byte[] word = BitConverter.GetBytes(gXorshiftWords[0]);
+        Assert.Equal([.. word, word[0]], [first, .. Draw(4, fast.NextByte)]);
+    }
+
+    [Fact]
+    public void XorshiftSkipsOnlyTheTopIntegerAndKeepsItsFractionsInTheirRanges()
+    {
+        // Seeds whose first word is 0x7FFFFFFF and 0, found by running the first step backwards.
+        const uint TOP = 2917943509;
+        const uint ZERO = 346820693;
+        var skipping = new FastRandomNumberGenerator(TOP);
+        var following = new FastRandomNumberGenerator(TOP);
+        following.NextUInt();
+
+        Assert.Equal(following.NextInt(), skipping.Next());
+        Assert.Equal(int.MaxValue, new FastRandomNumberGenerator(TOP).NextInt());
+        Assert.Equal(1f, new FastRandomNumberGenerator(TOP).NextFloat());
+        Assert.InRange(new FastRandomNumberGenerator(TOP).NextDouble(), 0.999, Math.BitDecrement(1.0));
+        Assert.Equal(
+            (0f, 0.0, 1.0 / (1L << 31)),
+            (
+                new FastRandomNumberGenerator(ZERO).NextFloat(),
+                new FastRandomNumberGenerator(ZERO).NextDouble(),
+                new FastRandomNumberGenerator(ZERO).NextDoubleNonZero()
+            )
+        );
+    }
+
+    [Fact]
     public void XorshiftSpansTheWidestRangeAndRefusesABackwardOne()
     {
         var fast = new FastRandomNumberGenerator(XORSHIFT_SEED);
@@ -59,6 +95,16 @@ public class RandomNumberGeneratorTests : IsolatedTest
         Assert.Equal(0x5732 >> 2, random.Next());
         Assert.Equal(3 + (0xAE93 >> 4) % 7, random.Next(9, 3));
         Assert.All(Draw(500, () => random.Next(0, 9999)), value => Assert.InRange(value, 0, 4095));
+    }
+
+    [Fact]
+    public void TheFallBackGeneratorBuildsItsWordsHighestByteFirst()
+    {
+        var (words, bytes) = (new VyxRandom(3, optionalLock: null), new VyxRandom(3, optionalLock: null));
+
+        uint expected = Draw(4, () => (uint)bytes.Next(0, 255)).Aggregate(0u, (word, next) => (word << 8) | next);
+
+        Assert.Equal(expected, words.NextUInt());
     }
 
     [Theory]
@@ -118,6 +164,19 @@ public class RandomNumberGeneratorTests : IsolatedTest
 
         Assert.Equal(pooled, held == null);
         Assert.Equal(pooled, first == Create(algorithm));
+    }
+
+    [Fact]
+    public void AWrapperGoesBackToThePoolOfWhatItWrapsAndAnUnknownAlgorithmIsXorshift()
+    {
+        var wrapper = new ThreadSafeRandomNumberGenerator(new MersenneTwistRandomNumberGenerator(1));
+        RandomNumberGenerator? held = wrapper;
+
+        ReturnToPool(ref held);
+
+        Assert.Null(held);
+        Assert.Same(wrapper, Create(Algorithm.GOOD));
+        Assert.IsType<FastRandomNumberGenerator>(Create((Algorithm)9));
     }
 
     private static T[] Draw<T>(int count, Func<T> next) => [.. Enumerable.Range(0, count).Select(_ => next())];

@@ -59,6 +59,33 @@ public class CommandLineProcessorTests : IsolatedTest
         Assert.Equal(["Unsupported command line argument #0 \"x\"" + ending], Messages());
     }
 
+    [Theory]
+    [InlineData(ReturnCode.EXIT_PROGRAM, null)]
+    [InlineData(ReturnCode.NONE, "\"NONE\"!  Exiting program.")]
+    [InlineData((ReturnCode)7, "\"7\"!  Exiting program.")]
+    public void AnArgumentHandlerThatDoesNotContinueStopsProcessing(ReturnCode code, string? ending)
+    {
+        Log.Expect("[CommandLineProcessor]");
+        var processor = new CommandLineProcessor(
+            "tool",
+            [],
+            null,
+            false,
+            (_, arg, _, _) =>
+            {
+                mSeen.Add(arg);
+                return code;
+            }
+        );
+
+        Assert.True(Run(processor, "x y").ShouldExit);
+        Assert.Equal(["x"], mSeen);
+        Assert.Equal(
+            ending == null ? [] : ["Argument handler for Argument #0 \"x\" returned unsupported error code " + ending],
+            Messages()
+        );
+    }
+
     [Fact]
     public void FlagsThatDifferOnlyInCaseStopEverything()
     {
@@ -117,6 +144,23 @@ public class CommandLineProcessorTests : IsolatedTest
     [InlineData(4, "")]
     public void ConsoleFlagsAreNamed(uint flags, string expected) =>
         Assert.Equal(expected, ConsoleUtil.GetInitFlagsDebugString((ConsoleUtil.InitFlags)flags));
+
+    [Fact]
+    public void TheConsoleKeepsItsFirstSetUpUntilTakenDownAndIsNeverMinimised()
+    {
+        const ConsoleUtil.InitFlags ENABLE = ConsoleUtil.InitFlags.ENABLE_QUICK_EDIT_MODE;
+        const ConsoleUtil.InitFlags DISABLE = ConsoleUtil.InitFlags.DISABLE_QUICK_EDIT_MODE;
+
+        ConsoleUtil.Init(ENABLE);
+        ConsoleUtil.Init(DISABLE);
+        Assert.Equal(ENABLE, ConsoleUtil.CurrentFlags);
+        ConsoleUtil.Uninit();
+        ConsoleUtil.Init(DISABLE);
+        Assert.Equal(DISABLE, ConsoleUtil.CurrentFlags);
+
+        ConsoleUtil.MinimizeCurrentWindow();
+        Assert.Equal(["MinimizeCurrentWindow() : Not supported in this build type.  Ignored."], Log.Messages);
+    }
 
     private static FlagEntry Flag(string letters, FlagCallback? callback) => new(letters, null, null, callback);
 

@@ -62,6 +62,31 @@ public class TimeUtilTests : IsolatedTest
         Assert.Equal("03-05-2031__02-36-07", TimeUtil.GetDateAndTimeApplicableAsFileName());
     }
 
+    [Fact]
+    public void TheZoneIsNamedForItsDaylightTimeOnlyWhileThatIsInForce()
+    {
+        var summer = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+            DateTime.MinValue.Date,
+            DateTime.MaxValue.Date,
+            TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 31),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 31)
+        );
+        Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone(
+            "test",
+            TimeSpan.FromHours(1),
+            "test",
+            "Central European Time",
+            "Central European Summer Time",
+            [summer]
+        );
+
+        Clock.UtcNow = new DateTime(2031, 7, 1, 12, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(("CEST", 120), (TimeUtil.GetTimeZoneStringAbbrev(), TimeUtil.GetTimeZoneOffsetMinutes()));
+        Clock.UtcNow = new DateTime(2031, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(("CET", 60), (TimeUtil.GetTimeZoneStringAbbrev(), TimeUtil.GetTimeZoneOffsetMinutes()));
+    }
+
     [Theory]
     [InlineData("CET", "CET")]
     [InlineData("coordinated universal time", "UTC")]
