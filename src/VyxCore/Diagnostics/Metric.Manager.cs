@@ -12,7 +12,8 @@ public static partial class Metric
         private long mMetricIdMaster;
 
         public ConcurrentDictionary<long, Entry> IdEntryDict { get; } = new();
-        public ConcurrentDictionary<NameAndCategory, Entry> NameAndCategoryEntryDict { get; } = new();
+        public ConcurrentDictionary<NameAndCategory, Entry> NameAndCategoryEntryDict { get; } =
+            new(new NameAndCategoryComparer());
         public int NumEntries => IdEntryDict.Count;
 
         /// <summary>The last id handed out.</summary>
@@ -70,6 +71,12 @@ public static partial class Metric
 
         public Entry? FindEntryByNameAndCategory(string name, string category) =>
             NameAndCategoryEntryDict.GetValueOrDefault(GetNameAndCategoryKey(name, category));
+
+        /// <summary>A new entry of this table. If the table has its name and category, it is reachable by id only.</summary>
+        public Entry PrivateCreateNewEntry(string? name, string? category) => new(this, name, category);
+
+        public Entry PrivateFindOrCreateEntryByNameAndCategory(string name, string category) =>
+            FindEntryByNameAndCategory(name, category) ?? PrivateCreateNewEntry(name, category);
 
         public bool Record(string name, string category, double value)
         {
@@ -149,8 +156,5 @@ public static partial class Metric
                 key(b).CompareTo(key(a)) is not 0 and int order
                     ? sign * order
                     : a.NameAndCategoryKey.CompareTo(b.NameAndCategoryKey);
-
-        private Entry PrivateFindOrCreateEntryByNameAndCategory(string name, string category) =>
-            FindEntryByNameAndCategory(name, category) ?? new Entry(this, name, category);
     }
 }

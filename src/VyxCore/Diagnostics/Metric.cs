@@ -32,9 +32,14 @@ public static partial class Metric
         public const long NONE = 0;
     }
 
-    /// <summary>The key of an entry. It orders by category first.</summary>
+    /// <summary>The key of an entry: both texts compare ordinally, and it orders by category first.</summary>
     public readonly record struct NameAndCategory(string Name, string Category) : IComparable<NameAndCategory>
     {
+        public bool StructEquals(NameAndCategory other) => Equals(other);
+
+        // Both texts must be present: the table's keys never hold a null.
+        public override int GetHashCode() => unchecked(Name.GetHashCode() * 31 + Category.GetHashCode());
+
         public int CompareTo(NameAndCategory other) =>
             Category == other.Category ? Compare(Name, other.Name) : Compare(Category, other.Category);
 
@@ -42,5 +47,13 @@ public static partial class Metric
             Name == other.Name ? Compare(Category, other.Category) : Compare(Name, other.Name);
 
         private static int Compare(string a, string b) => StringComparer.InvariantCulture.Compare(a, b);
+    }
+
+    /// <summary>The equality of the table's name dictionary.</summary>
+    public readonly struct NameAndCategoryComparer : IEqualityComparer<NameAndCategory>
+    {
+        public bool Equals(NameAndCategory x, NameAndCategory y) => x.StructEquals(y);
+
+        public int GetHashCode(NameAndCategory key) => key.GetHashCode();
     }
 }

@@ -68,4 +68,26 @@ public class LockObjectTests : IsolatedTest
             LockObject.GetGlobalLockInfoList().Select(info => (info.Name, info.Counter))
         );
     }
+
+    [Fact]
+    public void ASnapshotCountsItsOwnEntryAndUninitLeavesEveryLevel()
+    {
+        List<string> heard = [];
+        var gate = new LockObject("gate", (_, step, _, _) => heard.Add(step.ToString()));
+        Assert.Equal(("??1??", false, 0L), (gate.LockSectionName, gate.IsLocked, gate.Counter));
+
+        var info = gate.GetLockObjectInfo();
+        Assert.Equal(("gate", 1L, "GetLockObjectInfo()"), (info.Name, info.Counter, gate.LockSectionName));
+
+        heard.Clear();
+        gate.LeaveCriticalSection();
+        Assert.Empty(heard);
+
+        gate.LockSection("a").LockSection("b").LockSection("c");
+        heard.Clear();
+        gate.Uninit();
+
+        Assert.Equal(["LEAVING", "LEFT", "LEAVING", "LEFT", "LEAVING", "LEFT"], heard);
+        Assert.Equal(("??2??", false, 0L), (gate.LockSectionName, gate.IsLocked, gate.Counter));
+    }
 }

@@ -43,6 +43,22 @@ public class MemoryTests : IsolatedTest
     }
 
     [Fact]
+    public void APassWithoutMeasuresOnlyCopiesTheLatestQueryTexts()
+    {
+        var idle = new MemoryMonitor(MemoryMonitorMemTypeFlags.NONE, 0, -1, true);
+        idle.RegisterEventCallbackHandler("test", data => mEvents.Add(data.EventType));
+        Assert.False(MemUtil.GetMemInfo(MemType.NONE, out long none));
+        Assert.False(MemUtil.GetMemInfo((MemType)9, out long unknown));
+        idle.Pump();
+        idle.Pump();
+
+        Assert.Equal((0L, -1L), (none, unknown));
+        Assert.Equal(["GetMemInfo(NONE) FAILURE:  NumBytes=0"], idle.DebugLogList);
+        Assert.Equal((0, MemoryMonitorMode.NONE, 0L), (idle.NumSamples, idle.MemoryMonitorMode, idle.SpanInMS));
+        Assert.Empty(mEvents);
+    }
+
+    [Fact]
     public void ASampleKeepsItsExtremesAndATruncatedAverage()
     {
         var sample = new MemoryMonitor.Sample();

@@ -58,6 +58,41 @@ public class MetricTests : IsolatedTest
         Assert.Equal("#1 Send(net)[1...3...6{3}]", mTable.GetEntryList().Single().ToString());
     }
 
+    [Fact]
+    public void NumbersRunOnAcrossAClearAndOnlyARealChangeMarksTheTable()
+    {
+        var table = new Manager();
+        table.Clear();
+        Assert.False(table.DirtyFlag);
+
+        table.Record("Net", "", 1);
+        table.Record("net", "", 2);
+        var shadow = table.PrivateCreateNewEntry("net", "");
+        Assert.Equal((3, 2), (table.NumEntries, table.NameAndCategoryEntryDict.Count));
+        Assert.Equal(2, table.FindEntryByNameAndCategory("net", "")!.ValueTotal);
+        Assert.Same(shadow, table.FindEntryById(3));
+
+        table.DirtyFlag = false;
+        table.Clear();
+        Assert.True(table.DirtyFlag);
+        Assert.Equal(4, table.PrivateFindOrCreateEntryByNameAndCategory("a", "").MetricId);
+
+        table.Init();
+        Assert.Equal((false, 0L, 0), (table.DirtyFlag, table.MetricIdMaster, table.NumEntries));
+    }
+
+    [Fact]
+    public void AnEntryCopiedFromItselfOnlyLosesItsStatistics()
+    {
+        var entry = mTable.FindEntryById(1)!;
+        entry.SetValuesFromOther(entry);
+        var unnamed = new Entry(null, "", null) { Name = null };
+
+        Assert.Equal("#1 Send(net)[0...0{0}]", entry.ToString());
+        Assert.Equal(("???", ""), (unnamed.Name, unnamed.Category));
+        Assert.Equal("#0 noname[0...0{0}]", new Entry().ToString());
+    }
+
     private static string Names(List<Entry> entries) => string.Join(' ', entries.Select(entry => entry.Name));
 
     private void Record(string name, string category, params double[] values) =>

@@ -13,4 +13,25 @@ public class ProfilerSettingsTests : IsolatedTest
         );
         Assert.Throws<ArgumentException>(() => ProfilerSettings.IsCategoryEnabled((ProfilerCategory)8));
     }
+
+    [Fact]
+    public void TheThreadIdFollowsTheMainThreadTestInForce()
+    {
+        Util.Init("ProfilerSettingsTests");
+        string other = "";
+        var worker = new Thread(() => other = ProfilerSettings.GetThreadId());
+        worker.Start();
+        worker.Join();
+        Assert.Equal(("M", "O"), (ProfilerSettings.GetThreadId(), other));
+
+        ProfilerSettings.IsMainThread = () => false;
+        Assert.Equal("O", ProfilerSettings.GetThreadId());
+    }
+
+    [Theory]
+    [InlineData(false, 3_000_000_000, 0f)]
+    [InlineData(true, 1_500_000_000, 1.5f)]
+    [InlineData(true, 0, 0f)]
+    public void OnlyAValidRecorderHasAnElapsedTime(bool valid, long nanoseconds, float seconds) =>
+        Assert.Equal(seconds, new ProfilingRecorder(valid, nanoseconds).ElapsedSeconds());
 }

@@ -73,6 +73,27 @@ public class TimerTests : IsolatedTest
         Assert.Empty(ThreadTracker.Manager.GetThreadTrackerList());
     }
 
+    [Fact]
+    public void TheManagerListsATrackerOnlyOnceAndHandsOutFreshLists()
+    {
+        Log.RecordAllLevels();
+        var idle = new ThreadTracker("idle", start: false, verbose: true);
+        idle.Stop();
+        Assert.Empty(Log.Messages);
+
+        var running = new ThreadTracker("worker", start: true, verbose: true);
+        Assert.Equal((1, "worker"), (running.Id, Log.Single("ThreadTracker.Start() called").Arg("name")));
+        Assert.Equal(
+            ["Invalid threadtracker", "ThreadTracker already in manager"],
+            new[] { null!, running }.Select(tracker =>
+                Record.Exception(() => ThreadTracker.Manager.Add(tracker))?.Message
+            )
+        );
+
+        ThreadTracker.Manager.GetThreadTrackerList().Add(idle);
+        Assert.Equal([running], ThreadTracker.Manager.GetThreadTrackerList());
+    }
+
     private T After<T>(int ms, Func<T> read)
     {
         Clock.Advance(ms);

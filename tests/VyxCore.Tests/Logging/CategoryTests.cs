@@ -130,5 +130,10 @@ public sealed class CategoryTests : LoggingTest
             )
         );
         Assert.Equal((1318, 1315), (Logger.KeyType.StringListSorted.Count, Logger.GetAllKnownKeyTypes().Length));
+        Assert.Equal(Logger.KeyType.StringList.Order(StringComparer.InvariantCulture), Logger.KeyType.StringListSorted);
+        Assert.Equal(
+            ["retries", "type", "version"],
+            Logger.KeyType.StringList.CountBy(key => key).Where(pair => pair.Value > 1).Select(pair => pair.Key).Order()
+        );
     }
 }

@@ -67,11 +67,21 @@ public static class MemUtil
     public static bool GetMemCommandLineProcessSize(out long numBytes, List<string>? debugLog = null)
     {
         numBytes = NO_VALUE;
-        if (OperatingSystem.IsWindows() && gWindowsProcessSize.TryRun(out numBytes, debugLog))
-            debugLog?.Add($"GetMemCommandLineProcessSize got Windows value {numBytes}");
-        else if (OperatingSystem.IsLinux() && GetMemCommandLineProcessSizeLinux(out numBytes, debugLog))
-            debugLog?.Add($"GetMemCommandLineProcessSize got Linux value {numBytes}");
-        return numBytes != NO_VALUE;
+        try
+        {
+            if (OperatingSystem.IsWindows())
+                return Reported(gWindowsProcessSize.TryRun(out numBytes, debugLog), "Windows", numBytes, debugLog);
+            if (OperatingSystem.IsLinux())
+                return Reported(GetMemCommandLineProcessSizeLinux(out numBytes, debugLog), "Linux", numBytes, debugLog);
+            return false;
+        }
+        catch (Exception exception)
+        {
+            // The queries catch their own failures; this guards what lies around them.
+            numBytes = NO_VALUE;
+            debugLog?.Add($"GetMemCommandLineProcessSize Exception! {exception}");
+            return false;
+        }
     }
 
     internal static void ResetForTests()
@@ -90,6 +100,13 @@ public static class MemUtil
                 ? $"GetMemCommandLineProcessSizeLinux success value {numBytes} (memcol={COLUMN})"
                 : $"GetMemCommandLineProcessSizeLinux failure!! (memcol = {COLUMN})"
         );
+        return succeeded;
+    }
+
+    private static bool Reported(bool succeeded, string platform, long numBytes, List<string>? debugLog)
+    {
+        if (succeeded)
+            debugLog?.Add($"GetMemCommandLineProcessSize got {platform} value {numBytes}");
         return succeeded;
     }
 
