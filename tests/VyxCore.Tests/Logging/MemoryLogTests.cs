@@ -108,6 +108,17 @@ public sealed class MemoryLogTests : LoggingTest
         Assert.Empty(entry.MessageList);
     }
 
+    [Fact]
+    public void A_stack_trace_without_indentations_takes_the_default_ones()
+    {
+        var entry = new MemoryLogger.Entry(1, 1, LogType.ERROR, "net", "m", null, "Go (at x)\nRun", null);
+
+        entry.BuildFormattedLists(tab1Len: 0, tab2Len: -1, numCharsPerLineMaxOrNegative: 0);
+
+        Assert.Equal(["    Go ", "        (at x)", "    Run"], entry.StackTraceStringList);
+        Assert.True(entry.GotFormattedLists(false, false, true, 0, -1, 0));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
