@@ -156,6 +156,10 @@ public sealed class LineFormatTests : LoggingTest
         );
         Assert.Equal(ConsoleColor.Yellow, formatter.FormatLog(LogType.WARNING, "other").ForegroundColor);
         Assert.Equal("bare", formatter.FormatLog(LogType.NONE, "bare").Message);
+        Assert.Equal(
+            new(ConsoleColor.Black, ConsoleColor.Black, "2030-01-15 12:00:00.000  FATAL disk low"),
+            new BarebonesLogOutputFormatter().FormatLog(LogType.FATAL, "disk low")
+        );
         Log.Single("LogOutputFormatter exception");
     }
 
@@ -174,6 +178,8 @@ public sealed class LineFormatTests : LoggingTest
         {
             logger.Warn("careful");
             logger.Exception(new Exception("boom"), "failed");
+            ((BaseConsoleLogger)logger).LogMessage(LogType.ERROR, "quiet", new Exception("hidden"));
+            logger.Fatal("end");
         }
         finally
         {
@@ -183,8 +189,12 @@ public sealed class LineFormatTests : LoggingTest
 
         Assert.Equal("2030-01-15 12:00:00.000  WARNING careful", output.ToString().TrimEnd());
         Assert.Equal(
-            "2030-01-15 12:00:00.000  EXCEPTION failed Exception: System.Exception: boom",
-            errors.ToString().TrimEnd()
+            [
+                "2030-01-15 12:00:00.000  EXCEPTION failed Exception: System.Exception: boom",
+                "2030-01-15 12:00:00.000  ERROR quiet",
+                "2030-01-15 12:00:00.000  FATAL end",
+            ],
+            errors.ToString().TrimEnd().Split(Environment.NewLine)
         );
     }
 }
