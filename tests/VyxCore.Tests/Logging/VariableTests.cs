@@ -89,6 +89,8 @@ public sealed class VariableTests : LoggingTest
         Assert.Equal(0, LoggerVarsArrayImpl.PoolAvailableCount);
         Assert.Equal(taken.Count, taken.Distinct().Count());
         Assert.All(taken, vars => Assert.Equal(LoggerVarsPoolType.ARRAY_IMPL, vars.PoolType));
+        taken.ForEach(vars => vars.ReturnToPool());
+        Assert.Equal(taken.Count, LoggerVarsArrayImpl.PoolAvailableCount);
     }
 
     [Fact]
