@@ -121,7 +121,7 @@ public static partial class Logger
             entry.LogType,
             entry.CatType,
             entry.Message,
-            entry.ExceptionOrNull?.ToString(),
+            GetExceptionText(entry.ExceptionOrNull, "PotentiallyLogToMemory() exception", fallback: "???"),
             entry.StackTraceString,
             entry.LoggerVars
         );

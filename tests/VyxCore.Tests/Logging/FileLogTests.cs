@@ -52,6 +52,36 @@ public sealed class FileLogTests : LoggingTest
     }
 
     [Fact]
+    public void An_exception_that_cannot_be_printed_leaves_an_empty_line_in_both_files()
+    {
+        Log.Expect("PotentiallyLogToFile() exception");
+        Log.Expect("failed");
+        Logger.SetFileLoggerIncludeStack(false);
+
+        mBare.LogMsg(default(LoggerCallerInfo), LogType.ERROR, "failed", new UnprintableException());
+        Flush();
+
+        string[] expected = [$"{PREFIX} [ERROR:net] failed", "", ""];
+        Assert.Equal(expected, ReadLines(LogFile));
+        Assert.Equal(expected, ReadLines(ErrorFile));
+    }
+
+    [Fact]
+    public void Without_file_names_nothing_is_written_or_deleted()
+    {
+        Logger.SetFileLoggerFilename("");
+        Logger.SetFileLoggerErrorFilename("");
+        Log.Expect("failed");
+        FileUtil.SaveTextFile(LogFile, "from the last run");
+
+        mBare.LogMsg(default(LoggerCallerInfo), LogType.ERROR, "failed");
+        Flush();
+
+        Assert.Equal(["from the last run"], ReadLines(LogFile));
+        Assert.Equal([LogFile], Directory.GetFiles(Path.Combine(TempFolder, "logs")));
+    }
+
+    [Fact]
     public void A_process_starts_the_file_afresh_with_one_byte_order_mark_and_then_appends()
     {
         FileUtil.SaveTextFile(LogFile, "from the last run");

@@ -41,6 +41,58 @@ public sealed class LineFormatTests : LoggingTest
         Assert.Equal(expected, line);
     }
 
+    [Theory]
+    [InlineData(-0.5, -1, "[T=N/As|F=--] go")]
+    [InlineData(0, 0, "[T=0.000s|F=0] go")]
+    [InlineData(83.0456, 12345, "[T=01:23.045s|F=345] go")]
+    public void The_time_prefix_shows_the_elapsed_time_and_the_frame_within_its_thousand(
+        double seconds,
+        int frame,
+        string expected
+    ) =>
+        Assert.Equal(
+            expected,
+            Logger.GenerateUberMessage(
+                seconds,
+                frame,
+                new("net"),
+                LogType.INFO,
+                "go",
+                null,
+                null,
+                LoggerUberMessageFlags.INCLUDE_FRAME_TIME
+            )
+        );
+
+    [Fact]
+    public void An_empty_message_or_category_leaves_only_the_brackets_asked_for()
+    {
+        var bare = Logger.GenerateUberMessage(0, 0, new("net"), LogType.INFO, null, null, null, 0);
+        var typeOnly = Logger.GenerateUberMessage(
+            0,
+            0,
+            new(""),
+            LogType.INFO,
+            "",
+            null,
+            null,
+            LoggerUberMessageFlags.INCLUDE_LOG_TYPE | LoggerUberMessageFlags.INCLUDE_CAT_TYPE
+        );
+
+        Assert.Equal(("", "[INFO:] "), (bare, typeOnly));
+        Assert.Equal(("", ""), (Logger.GetLoggerArgsString(null), Logger.GetLoggerArgsString([])));
+    }
+
+    [Fact]
+    public void Log_types_have_short_names_and_unknown_ones_a_mark() =>
+        Assert.Equal(
+            "NONE TRACE DEBUG INFO WARN ASSERT ERROR EXCEPT FATAL ??? ???",
+            string.Join(
+                ' ',
+                new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, -1 }.Select(type => Logger.GetLogTypeStringAbbrev((LogType)type))
+            )
+        );
+
     [Fact]
     public void Values_print_alike_in_every_culture()
     {
@@ -104,6 +156,10 @@ public sealed class LineFormatTests : LoggingTest
         );
         Assert.Equal(ConsoleColor.Yellow, formatter.FormatLog(LogType.WARNING, "other").ForegroundColor);
         Assert.Equal("bare", formatter.FormatLog(LogType.NONE, "bare").Message);
+        Assert.Equal(
+            new(ConsoleColor.Black, ConsoleColor.Black, "2030-01-15 12:00:00.000  FATAL disk low"),
+            new BarebonesLogOutputFormatter().FormatLog(LogType.FATAL, "disk low")
+        );
         Log.Single("LogOutputFormatter exception");
     }
 
@@ -122,6 +178,8 @@ public sealed class LineFormatTests : LoggingTest
         {
             logger.Warn("careful");
             logger.Exception(new Exception("boom"), "failed");
+            ((BaseConsoleLogger)logger).LogMessage(LogType.ERROR, "quiet", new Exception("hidden"));
+            logger.Fatal("end");
         }
         finally
         {
@@ -131,8 +189,12 @@ public sealed class LineFormatTests : LoggingTest
 
         Assert.Equal("2030-01-15 12:00:00.000  WARNING careful", output.ToString().TrimEnd());
         Assert.Equal(
-            "2030-01-15 12:00:00.000  EXCEPTION failed Exception: System.Exception: boom",
-            errors.ToString().TrimEnd()
+            [
+                "2030-01-15 12:00:00.000  EXCEPTION failed Exception: System.Exception: boom",
+                "2030-01-15 12:00:00.000  ERROR quiet",
+                "2030-01-15 12:00:00.000  FATAL end",
+            ],
+            errors.ToString().TrimEnd().Split(Environment.NewLine)
         );
     }
 }

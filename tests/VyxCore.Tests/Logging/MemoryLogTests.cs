@@ -24,6 +24,50 @@ public sealed class MemoryLogTests : LoggingTest
         Assert.Equal(new MemoryLogger.Stats { InfoCount = 2 }, Logger.MemoryLoggerManager.GetStats());
     }
 
+    [Fact]
+    public void An_exception_that_cannot_be_printed_is_kept_with_a_stand_in_text()
+    {
+        Log.Expect("PotentiallyLogToMemory() exception");
+        Log.Expect("kept");
+        Logger.SetTTYLoggerEnabled(false);
+        Logger.SetMemoryLoggerEnabled(true);
+        Logger.Enabled();
+
+        Net.LogException("kept", new UnprintableException());
+        Logger.Pump(-1);
+
+        var kept = Logger.MemoryLoggerManager.GetEntryList(LogLevel.EXCEPTION, null, "kept");
+        Assert.Equal("???", Assert.Single(kept).ExceptionString);
+        Assert.Contains("EXCEPTION:global PotentiallyLogToMemory() exception", Pumped);
+    }
+
+    [Fact]
+    public void The_limit_is_clamped_and_a_lower_one_trims_at_the_next_entry()
+    {
+        Assert.Equal(
+            (10000, 0, false),
+            (
+                new MemoryLogger.Manager(true, 20000).MaxCount,
+                new MemoryLogger.Manager(true, -5).MaxCount,
+                new MemoryLogger.Manager().Enabled
+            )
+        );
+        var manager = new MemoryLogger.Manager(enabled: false, maxCount: 3);
+        for (var id = 1; id <= 4; id++)
+            manager.LogMsg(id, (LogType)(id - 1), "net", "m", null, null, null);
+        Assert.Equal([2, 3, 4], manager.GetEntryList(LogLevel.ALL).Select(entry => entry.Id));
+
+        manager.MaxCount = 1;
+        Assert.Equal(3, manager.NumItems);
+        manager.LogMsg(5, LogType.INFO, "net", "m", null, null, null);
+
+        Assert.Equal([5], manager.GetEntryList(LogLevel.ALL).Select(entry => entry.Id));
+        Assert.Equal(new MemoryLogger.Stats { InfoCount = 1 }, manager.GetStats());
+        manager.MaxCount = 0;
+        manager.LogMsg(6, LogType.NONE, "net", "m", null, null, null);
+        Assert.Equal(0, manager.NumItems);
+    }
+
     [Theory]
     [InlineData(LogLevel.ALL, null, "", new[] { 1, 2, 3 })]
     [InlineData(LogLevel.NONE, null, null, new int[0])]
@@ -62,6 +106,17 @@ public sealed class MemoryLogTests : LoggingTest
 
         Assert.False(entry.GotFormattedLists(true, false, true, 1, 2, 6));
         Assert.Empty(entry.MessageList);
+    }
+
+    [Fact]
+    public void A_stack_trace_without_indentations_takes_the_default_ones()
+    {
+        var entry = new MemoryLogger.Entry(1, 1, LogType.ERROR, "net", "m", null, "Go (at x)\nRun", null);
+
+        entry.BuildFormattedLists(tab1Len: 0, tab2Len: -1, numCharsPerLineMaxOrNegative: 0);
+
+        Assert.Equal(["    Go ", "        (at x)", "    Run"], entry.StackTraceStringList);
+        Assert.True(entry.GotFormattedLists(false, false, true, 0, -1, 0));
     }
 
     [Theory]

@@ -33,6 +33,60 @@ public sealed class TimingTests : IsolatedTest
     }
 
     [Fact]
+    public void A_timed_block_answers_the_line_count_unless_it_became_one_line_or_nothing_records()
+    {
+        var path = Path.Combine(TempFolder, "boot.txt");
+        var idle = new TimedBlock("idle");
+        Assert.Equal((0, 0), (idle.Marker, idle.Stop()));
+        Assert.Equal(0, DebugBootupTimingLogger.StartRecording("", 0));
+
+        DebugBootupTimingLogger.StartRecording(path, 0);
+        var outer = new TimedBlock("Outer");
+        DebugBootupTimingLogger.Event(null);
+        Clock.Advance(500);
+        var empty = new TimedBlock("Empty");
+
+        Assert.Equal((2, 0, 5), (outer.Marker, empty.Stop(), outer.Stop()));
+        Assert.Equal(0, outer.Stop());
+        Assert.Throws<ArgumentNullException>(() => DebugBootupTimingLogger.StartEvent(null!));
+        DebugBootupTimingLogger.StopRecording();
+
+        Assert.Equal(
+            [
+                "00:00:00.000: 00:00:00.000: Log file started!",
+                "00:00:00.000: 00:00:00.000: Outer - Started",
+                "00:00:00.000: 00:00:00.000: ",
+                "00:00:00.500: 00:00:00.500: Empty - Completed (0ms)",
+                "00:00:00.500: 00:00:00.000: Outer - Finished (500ms)",
+                "00:00:00.500: 00:00:00.000: Log file stopped!",
+            ],
+            File.ReadAllLines(path)
+        );
+        File.Delete(path);
+        Assert.Equal(0, DebugBootupTimingLogger.StopRecording());
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void The_self_test_sinks_take_complete_pairs_and_typed_arguments()
+    {
+        LoggerTest.Test1("a", 1, "b", 2L, 7, null, "trailing");
+        Assert.Equal(
+            (null, 1, 2L, null),
+            (LoggerTest.NAME_VALUE, LoggerTest.INT_VALUE, LoggerTest.INT64_VALUE, LoggerTest.OBJECT_VALUE)
+        );
+
+        LoggerTest.Test2(Logger.A("flag", true), Logger.A(null, 0.5f), Logger.A("untyped"));
+        Assert.Equal(
+            ("untyped", true, (object)0.5f),
+            (LoggerTest.NAME_VALUE, LoggerTest.BOOL_VALUE, LoggerTest.OBJECT_VALUE)
+        );
+
+        var test = new LoggerTest();
+        Assert.Equal(-1, test.PoolTestMS);
+    }
+
+    [Fact]
     public void The_self_test_measures_every_stage_and_gives_its_sets_back()
     {
         var test = new LoggerTest();

@@ -27,6 +27,72 @@ public sealed class VariableTests : LoggingTest
         Assert.Equal("again = \"\"", vars.ToString());
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Objects_are_kept_as_text_only_under_the_conversion_flag_and_empty_arguments_are_skipped(
+        LoggerVarsPoolType kind
+    )
+    {
+        var vars = LoggerVarsPool.Acquire(LoggerVarsFlag.NONE, kind);
+        vars.Init(LoggerVarsFlag.NONE, Logger.A("none"), [Logger.A("also none"), Logger.A("kept", new Version(1, 2))]);
+        vars.Set("stranger", new LoggerValueData { ValueType = (LoggerValueType)9 });
+        vars.Set("nothing", new LoggerValueData());
+        vars.Set("failure", exceptionValue: null);
+
+        Assert.Equal(
+            "failure = null, kept = 1.2, nothing = none, stranger = unknown<9>",
+            string.Join(", ", vars.ToString()!.Split(", ").Order(StringComparer.Ordinal))
+        );
+        Assert.Equal((true, false), (vars.Get("kept", out object? _), vars.Get("kept", out string? _)));
+        Assert.Equal((false, LoggerValueType.NONE), (vars.Get("absent", out LoggerValueData data), data.ValueType));
+
+        vars.Init(LoggerVarsFlag.CONVERT_OBJECT_TO_STRING);
+        vars.Set("kept", (object)new Version(1, 2));
+        vars.Set("null", objectValue: null);
+        Assert.Equal((false, true, "1.2"), (vars.Get("kept", out object? _), vars.Get("kept", out string? text), text));
+        Assert.Equal((true, ""), (vars.Get("null", out string? empty), empty));
+    }
+
+    [Fact]
+    public void A_null_name_is_ignored_by_the_array_kind_and_refused_by_the_dictionary_kind()
+    {
+        var array = new LoggerVarsArrayImpl();
+        array.Set(null!, 1);
+        array.Remove(null!);
+
+        Assert.Equal((0, false, -1), (array.NumVars, array.DoesVarExist(null!), array.Find(null)));
+        Assert.Throws<ArgumentNullException>(() => new LoggerVarsDictImpl().Set(null!, 1));
+    }
+
+    [Theory]
+    [InlineData(null, LoggerValueType.INT, "InvalidLoggerVarEntry(nullname)")]
+    [InlineData("", LoggerValueType.INT, "InvalidLoggerVarEntry(emptyname)")]
+    [InlineData("a", LoggerValueType.NONE, "InvalidLoggerVarEntry(invaliddata)")]
+    [InlineData("a", (LoggerValueType)8, "InvalidLoggerVarEntry(invaliddata)")]
+    [InlineData("a", LoggerValueType.INT64, "a=(Int64) 0")]
+    [InlineData("a", LoggerValueType.EXCEPTION, "a=(exception) \"\"")]
+    public void An_entry_that_cannot_be_shown_says_why(string? name, LoggerValueType type, string expected)
+    {
+        var entry = new LoggerVarEntry("a", new LoggerValueData { ValueType = type }) { Name = name! };
+
+        Assert.Equal(expected, entry.ToString());
+    }
+
+    [Fact]
+    public void A_pool_without_idle_sets_still_hands_out_new_ones()
+    {
+        var taken = Enumerable
+            .Range(0, LoggerVarsArrayImpl.PoolAvailableCount + 1)
+            .Select(_ => LoggerVarsPool.Acquire(LoggerVarsFlag.NONE, LoggerVarsPoolType.ARRAY_IMPL))
+            .ToList();
+
+        Assert.Equal(0, LoggerVarsArrayImpl.PoolAvailableCount);
+        Assert.Equal(taken.Count, taken.Distinct().Count());
+        Assert.All(taken, vars => Assert.Equal(LoggerVarsPoolType.ARRAY_IMPL, vars.PoolType));
+        taken.ForEach(vars => vars.ReturnToPool());
+        Assert.Equal(taken.Count, LoggerVarsArrayImpl.PoolAvailableCount);
+    }
+
     [Fact]
     public void The_array_kind_grows_in_order_and_fills_a_gap_with_its_last_entry()
     {
@@ -82,6 +148,18 @@ public sealed class VariableTests : LoggingTest
     }
 
     [Fact]
+    public void A_set_of_nameless_variables_writes_no_json()
+    {
+        var vars = new LoggerVarsArrayImpl(LoggerVarsFlag.NONE, Logger.A("", 1));
+        var json = new StringBuilder();
+
+        Assert.True(vars.HasVars);
+        Assert.Equal(0, LoggerUtil.AppendLoggerVarsAsJSONToStringBuilder(vars, json, addLeadingComma: true));
+        Assert.Equal(0, LoggerUtil.AppendLoggerVarsAsJSONToStringBuilder(null, json, addLeadingComma: true));
+        Assert.Equal("", json.ToString());
+    }
+
+    [Fact]
     public async Task Async_values_flow_into_started_work_and_not_back()
     {
         VyxAsyncContext.Set("outer", "1");
@@ -98,6 +176,24 @@ public sealed class VariableTests : LoggingTest
     }
 
     [Fact]
+    public void Async_names_are_listed_only_while_set_and_each_enumeration_stands_alone()
+    {
+        VyxAsyncContext.Set("a", "1");
+        VyxAsyncContext.Set("b", null);
+        var names = VyxAsyncContext.GetNames();
+
+        using var first = names.GetEnumerator();
+        Assert.True(first.MoveNext());
+        Assert.Equal(["a"], names);
+        Assert.Equal(("a", false), (first.Current, first.MoveNext()));
+        Assert.Throws<NotSupportedException>(first.Reset);
+
+        VyxAsyncContext.Clear();
+        Assert.Empty(VyxAsyncContext.GetNames());
+        Assert.Null(VyxAsyncContext.Get("a"));
+    }
+
+    [Fact]
     public void Thread_values_stay_on_their_thread()
     {
         string? seen = null;
@@ -110,5 +206,10 @@ public sealed class VariableTests : LoggingTest
         });
 
         Assert.Equal(("", "mine"), (seen, VyxThreadContext.Get("key")));
+
+        VyxThreadContext.Set("key", null);
+        Assert.Null(VyxThreadContext.Get("key"));
+        Assert.Equal(["key"], VyxThreadContext.GetNames());
+        Assert.Equal((true, false), (VyxThreadContext.Remove("key"), VyxThreadContext.Remove("key")));
     }
 }

@@ -143,10 +143,23 @@ public static partial class Logger
         if (hasMessage || exception is null)
             return;
 
-        if (logType == LogType.EXCEPTION)
-            EngineConsole.WriteException(exception);
+        if (logType != LogType.EXCEPTION)
+            EngineConsole.Write(kind, GetExceptionText(exception, "PerformLogMsg() exception", fallback: "")!);
         else
-            EngineConsole.Write(kind, exception.ToString());
+            WriteExceptionToEngineConsole(exception);
+    }
+
+    /// <summary>The engine renders the exception itself, and a failure to do so must not reach the code that logs.</summary>
+    private static void WriteExceptionToEngineConsole(Exception exception)
+    {
+        try
+        {
+            EngineConsole.WriteException(exception);
+        }
+        catch (Exception failure)
+        {
+            ReportOutputFailure("PerformLogMsg() exception", failure);
+        }
     }
 
     private static EngineLogType? ConsoleKindOf(LogType logType) =>

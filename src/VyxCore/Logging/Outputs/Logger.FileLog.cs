@@ -79,7 +79,14 @@ public static partial class Logger
                 )
             );
         if (entry.ExceptionOrNull is { } exception)
-            lines.AddRange($"Exception: {exception}", "");
+            lines.AddRange(
+                BuildText(
+                    line => line.Append("Exception: ").Append(exception),
+                    "PotentiallyLogToFile() exception",
+                    fallback: ""
+                ),
+                ""
+            );
         return lines;
     }
 

@@ -200,12 +200,37 @@ public static partial class Logger
         }
         catch (Exception exception)
         {
-            if (!OutputFailureScope.IsOpen)
-            {
-                using var scope = new OutputFailureScope(isOpen: true);
-                LogException(failureMessage, exception, line, file, member);
-            }
+            ReportOutputFailure(failureMessage, exception, line, file, member);
             return fallback ?? text.Value.ToString();
         }
+    }
+
+    /// <summary>An exception's full text for an output; the fallback, after a report, when the exception cannot give it.</summary>
+    private static string? GetExceptionText(
+        Exception? exception,
+        string failureMessage,
+        string fallback,
+        [CallerLineNumber] int line = -1,
+        [CallerFilePath] string file = "",
+        [CallerMemberName] string member = ""
+    ) =>
+        exception is null
+            ? null
+            : BuildText(text => text.Append(exception), failureMessage, fallback, line, file, member);
+
+    /// <summary>Reports a failing output, unless this thread is already reporting one.</summary>
+    private static void ReportOutputFailure(
+        string message,
+        Exception exception,
+        [CallerLineNumber] int line = -1,
+        [CallerFilePath] string file = "",
+        [CallerMemberName] string member = ""
+    )
+    {
+        if (OutputFailureScope.IsOpen)
+            return;
+
+        using var scope = new OutputFailureScope(isOpen: true);
+        LogException(message, exception, line, file, member);
     }
 }

@@ -8,6 +8,10 @@ public static partial class MemoryLogger
     /// <summary>One kept entry, which can also cut its texts into lines of a view's width.</summary>
     public sealed class Entry : ISyncable
     {
+        /// <summary>The indentations of stack-trace lines when a view asks for none.</summary>
+        public const string TAB1 = "    ";
+        public const string TAB2 = "        ";
+
         public LoggerCatTypeInfo LoggerCatTypeInfo;
 
         private readonly Lock mBuildFormattedListsLockObject = new();
@@ -197,7 +201,12 @@ public static partial class MemoryLogger
                 UberMessageList = StringUtil.SplitStringIntoStringListAndClamp(line, width);
                 MessageList = StringUtil.SplitStringIntoStringListAndClamp(Message, width);
                 ExceptionStringList = StringUtil.SplitStringIntoStringListAndClamp(ExceptionString, width);
-                StackTraceStringList = StringUtil.CreateStackTraceStringList(StackTraceString, tab1, tab2, width);
+                StackTraceStringList = StringUtil.CreateStackTraceStringList(
+                    StackTraceString,
+                    tab1.Length > 0 ? tab1 : TAB1,
+                    tab2.Length > 0 ? tab2 : TAB2,
+                    width
+                );
                 mListOptions = new(
                     includeLogTypeCatTypePrefix,
                     includeFileMethodPrefix,
