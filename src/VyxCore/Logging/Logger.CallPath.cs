@@ -60,26 +60,40 @@ public static partial class Logger
             callback?.Invoke(parameters);
     }
 
-    private static void EnqueuePreProcessInfo(in LoggerMsgParams call)
+    /// <summary>Keeps one call, with a snapshot of all its variables, until the logger is enabled.</summary>
+    public static void EnqueuePreProcessInfo(
+        in LoggerCallerInfo loggerCallerInfo,
+        in LoggerCatTypeInfo loggerCatTypeInfo,
+        LogType logType,
+        string? message,
+        Exception? exceptionOrNull,
+        ILoggerVars? loggerVarsOrNull
+    )
     {
         IncrementLogMsgQueuedCounter();
-        var snapshot = LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS, call);
         gLoggerPreLogMsgEntryQueue.Enqueue(
-            new(
-                call.LoggerCallerInfo,
-                call.LoggerCatTypeInfo,
-                call.LogType,
-                call.Message,
-                call.ExceptionOrNull,
-                snapshot
-            )
+            new(loggerCallerInfo, loggerCatTypeInfo, logType, message, exceptionOrNull, loggerVarsOrNull)
         );
     }
+
+    /// <summary>Takes the oldest kept call; false, with an empty record, when none is kept.</summary>
+    public static bool GetNextLoggerPreLogMsgEntry(out LoggerPreLogMsgEntry loggerPreLogMsgEntry) =>
+        gLoggerPreLogMsgEntryQueue.TryDequeue(out loggerPreLogMsgEntry);
+
+    private static void EnqueuePreProcessInfo(in LoggerMsgParams call) =>
+        EnqueuePreProcessInfo(
+            call.LoggerCallerInfo,
+            call.LoggerCatTypeInfo,
+            call.LogType,
+            call.Message,
+            call.ExceptionOrNull,
+            LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS, call)
+        );
 
     private static void ProcessAllAllPreProcessEntries()
     {
         // A callback may switch the mode during the replay; back in the queueing mode the replay would feed itself.
-        while (IsLogModeEnabled() && gLoggerPreLogMsgEntryQueue.TryDequeue(out var call))
+        while (IsLogModeEnabled() && GetNextLoggerPreLogMsgEntry(out var call))
         {
             RouteLogMsg(
                 new(

@@ -22,6 +22,27 @@ public sealed class LoggerEntry
 
     public LoggerEntry() => ResetValues();
 
+    public LoggerEntry(
+        double timestampInS,
+        long msUnpaused,
+        long msFocus,
+        int logMsgId,
+        int frameCount,
+        bool skipPostProcessingCheck,
+        in LoggerMsgParams parameters,
+        string? stackTraceOrNull
+    ) =>
+        Set(
+            timestampInS,
+            msUnpaused,
+            msFocus,
+            logMsgId,
+            frameCount,
+            skipPostProcessingCheck,
+            parameters,
+            stackTraceOrNull
+        );
+
     public double TimestampInS { get; set; }
     public long MSUnpaused { get; set; }
     public long MSFocus { get; set; }

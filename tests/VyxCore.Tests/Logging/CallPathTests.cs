@@ -132,6 +132,52 @@ public sealed class CallPathTests : LoggingTest
     }
 
     [Fact]
+    public void A_queued_call_keeps_one_snapshot_of_its_variables_and_arguments()
+    {
+        Log.Expect("failed");
+        Logger.GlobalLoggerVars.Set("phash", "abc");
+        var boom = new IOException("disk");
+
+        Net.LogException(
+            "failed",
+            boom,
+            Logger.A("a1", 1),
+            Logger.A("a2", 2),
+            Logger.A("a3", 3),
+            Logger.A("a4", 4),
+            Logger.A("module", "Mine")
+        );
+
+        Assert.True(Logger.GetNextLoggerPreLogMsgEntry(out var kept));
+        Assert.False(Logger.GetNextLoggerPreLogMsgEntry(out var none));
+        Assert.Equal(
+            (LogType.EXCEPTION, "failed", boom, "net"),
+            (kept.LogType, kept.Message, kept.ExceptionOrNull, kept.LoggerCatTypeInfo.CatType)
+        );
+        Assert.Equal(
+            "a1 a2 a3 a4 callerfilepath callerlinenumber callermembername module phash",
+            string.Join(' ', kept.LoggerVarsOrNull!.ToArray().Select(entry => entry.Name))
+        );
+        Assert.True(kept.LoggerVarsOrNull.Get("module", out string? module) && module == "Mine");
+        Assert.Equal(default, none);
+        Assert.Equal(1, Logger.LogMsgQueuedCounter);
+    }
+
+    [Fact]
+    public void Flushing_the_stash_starts_its_keys_again()
+    {
+        Logger.EnteringEditor();
+        Net.LogInfo("one");
+        Net.LogInfo("two");
+
+        Logger.FlushAllStashedLoggerEntries();
+        Net.LogInfo("three");
+
+        Assert.Equal(["{~1~}", "{~2~}", "{~1~}"], ConsoleLines.Select(line => line.Text[^5..]));
+        Assert.Equal(1, Logger.GetStashedLoggerEntryCount());
+    }
+
+    [Fact]
     public void The_editor_mode_writes_everything_and_keeps_it_stashed()
     {
         Logger.DisableAllCatTypes();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using System.Text;
 
 namespace VyxCore;
@@ -86,10 +87,23 @@ public struct LoggerCallerInfo(
         if (!abbreviated)
             text.Append(method.DeclaringType?.FullName).Append(' ');
 
-        var parameters = method.GetParameters().Select(each => $"{TypeName(each.ParameterType)} {each.Name}");
+        var parameters = ParametersOf(method).Select(each => $"{TypeName(each.ParameterType)} {each.Name}");
         text.Append(method.Name).Append('(').AppendJoin(", ", parameters).Append(')');
         if (frame.GetFileName() is { } fileName)
             text.Append($"{{at {fileName}({frame.GetFileLineNumber()})}}");
+
+        // Some runtime-made methods cannot list their parameters; such a frame is shown without them.
+        static ParameterInfo[] ParametersOf(MethodBase method)
+        {
+            try
+            {
+                return method.GetParameters();
+            }
+            catch (Exception)
+            {
+                return [];
+            }
+        }
 
         string TypeName(Type type)
         {

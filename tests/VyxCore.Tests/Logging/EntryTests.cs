@@ -1,0 +1,95 @@
+namespace VyxCore.Tests;
+
+public sealed class EntryTests : LoggingTest
+{
+    [Fact]
+    public void A_reset_entry_is_empty_and_a_filled_one_composes_its_line_on_every_read()
+    {
+        var call = new LoggerMsgParams(
+            Logger.GetLoggerCallerInfo("/src/Deck.cs", 7, "Save"),
+            new("net"),
+            LogType.WARNING,
+            "saved",
+            LoggerVarsOrNullModule: LoggerFactory.CreateLoggerVars(LoggerVarsFlag.NONE, Logger.A("module", "Deck")),
+            Arg1: Logger.A("cards", 8)
+        );
+        var entry = new LoggerEntry(65.5, 10, 20, 42, 3, true, call, null);
+
+        var first = entry.UberMessage;
+        entry.LoggerVars.Set("cards", 9);
+
+        Assert.Equal("[T=01:05.500s|F=3] [WARNING:net] Deck.cs(7) Save(): saved  [cards=8, module=\"Deck\"]", first);
+        Assert.EndsWith("[cards=9, module=\"Deck\"]", entry.UberMessage);
+        Assert.Equal(
+            (42, "", true),
+            (entry.LogMsgId, entry.StackTraceString, entry.SkipPostProcessingCatTypeAndLogTypeCheck)
+        );
+
+        entry.ResetValues();
+        Assert.Equal(
+            (0, 0, -1L, -1L, "", LogType.NONE, "", 0),
+            (
+                entry.LogMsgId,
+                entry.FrameCount,
+                entry.MSUnpaused,
+                entry.MSFocus,
+                entry.CatType,
+                entry.LogType,
+                entry.Message,
+                entry.LoggerVars.NumVars
+            )
+        );
+    }
+
+    [Fact]
+    public void Secondary_callbacks_are_named_without_regard_to_case_and_every_post_processed_entry_is_counted()
+    {
+        List<string> seen = [];
+        Logger.UnregisterAllSecondaryLogMsgCallbacks();
+        Logger.Enabled();
+        Logger.RegisterSecondaryLogMsgCallback("ClientTrack", _ => seen.Add("first"));
+        Logger.RegisterSecondaryLogMsgCallback("clienttrack", _ => seen.Add("second"));
+
+        Net.LogInfo("one");
+        Logger.Pump();
+        Logger.UnregisterSecondaryLogMsgCallback("CLIENTTRACK");
+        Net.LogInfo("two");
+        Logger.Pump();
+
+        Assert.Equal(["second"], seen);
+        Assert.Empty(Logger.GetSecondaryLogMsgCallbackArray());
+        Assert.Equal(2, Logger.LogMsgSecondaryCounter);
+    }
+
+    [Theory]
+    [InlineData(EngineLogType.ERROR, LogType.ERROR)]
+    [InlineData(EngineLogType.ASSERT, LogType.ASSERT)]
+    [InlineData(EngineLogType.WARNING, LogType.WARNING)]
+    [InlineData(EngineLogType.LOG, LogType.INFO)]
+    [InlineData(EngineLogType.EXCEPTION, LogType.EXCEPTION)]
+    [InlineData((EngineLogType)9, LogType.ERROR)]
+    public void Each_engine_kind_becomes_a_log_type(EngineLogType kind, LogType expected) =>
+        Assert.Equal(expected, Logger.EngineLogTypeToVyxCoreLogType(kind));
+
+    [Fact]
+    public void A_secondary_callback_that_throws_stops_the_pump_and_the_rest_waits()
+    {
+        Logger.Enabled();
+        Logger.RegisterSecondaryLogMsgCallback(
+            "breaks",
+            entry =>
+            {
+                if (entry.Message == "first")
+                    throw new InvalidOperationException("callback broke");
+            }
+        );
+        Net.LogInfo("first");
+        Net.LogInfo("second");
+
+        Assert.Throws<InvalidOperationException>(() => Logger.Pump(-1));
+        Assert.Equal(1, Logger.NumPostProcessLoggerEntries);
+
+        Logger.Pump(-1);
+        Assert.Equal("INFO:net second", Pumped[^1]);
+    }
+}
