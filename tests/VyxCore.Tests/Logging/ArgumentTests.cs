@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace VyxCore.Tests;
@@ -124,12 +126,55 @@ public sealed class ArgumentTests : IsolatedTest
         Assert.Contains("A stack frame has no method.", caller.GetStackTraceString(abbreviated: true));
     }
 
+    [Fact]
+    public void A_frame_whose_parameters_cannot_be_listed_is_shown_without_them()
+    {
+        var caller = new LoggerCallerInfo(true, new StackTrace(new FrameOfUnlistableMethod()), "", -1, "");
+
+        Assert.Equal("Hidden()", caller.GetStackTraceString(abbreviated: true));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static LoggerCallerInfo Capture(int count, string label) =>
         new(count > 0, new StackTrace(new StackFrame(0, false)), label, count, "");
 
     private sealed class FrameWithoutMethod : StackFrame
     {
-        public override System.Reflection.MethodBase? GetMethod() => null;
+        public override MethodBase? GetMethod() => null;
+    }
+
+    private sealed class FrameOfUnlistableMethod : StackFrame
+    {
+        public override MethodBase GetMethod() => new UnlistableMethod();
+    }
+
+    private sealed class UnlistableMethod : MethodInfo
+    {
+        public override string Name => "Hidden";
+        public override Type DeclaringType => typeof(ArgumentTests);
+        public override Type ReflectedType => DeclaringType;
+        public override MethodAttributes Attributes => MethodAttributes.Static;
+        public override RuntimeMethodHandle MethodHandle => throw new NotSupportedException();
+        public override ICustomAttributeProvider ReturnTypeCustomAttributes => throw new NotSupportedException();
+
+        public override ParameterInfo[] GetParameters() => throw new NotSupportedException("no parameter list");
+
+        public override MethodImplAttributes GetMethodImplementationFlags() => default;
+
+        public override MethodInfo GetBaseDefinition() => this;
+
+        public override object? Invoke(
+            object? obj,
+            BindingFlags invokeAttr,
+            Binder? binder,
+            object?[]? parameters,
+            CultureInfo? culture
+        ) => null;
+
+        public override object[] GetCustomAttributes(bool inherit) => [];
+
+        public override object[] GetCustomAttributes(Type attributeType, bool inherit) => [];
+
+        public override bool IsDefined(Type attributeType, bool inherit) => false;
     }
 }

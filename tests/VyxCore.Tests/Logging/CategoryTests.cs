@@ -87,6 +87,43 @@ public sealed class CategoryTests : LoggingTest
         Assert.Equal((expected != "N/A", expected), (isEnabled, effective));
     }
 
+    [Fact]
+    public void An_override_replaces_the_global_mask_until_it_is_cleared_and_removing_forgets_the_category()
+    {
+        Logger.SetLogTypePassThroughMode(NONE);
+        Logger.InitGlobalLogLevel(LogLevel.NONE);
+        Logger.SetCatTypeLogLevelOverrides("net", LogLevel.TRACE);
+        Logger.SetCatTypeLogLevelOverrides("fresh", LogLevel.INFO);
+
+        Assert.Equal((true, false), (Enabled("net", LogType.TRACE), Enabled("net", LogType.DEBUG)));
+        Assert.Equal(("global;localipdiscovery;net(trace)", "fresh"), Texts());
+
+        Logger.ClearCatTypeLogLevelOverrides("net");
+        Logger.ClearCatTypeLogLevelOverrides("never");
+        Assert.False(Enabled("net", LogType.TRACE));
+        Assert.False(Logger.DoesCatTypeExist("never"));
+
+        Logger.RemoveCatType("net;fresh");
+        Assert.Equal(("global;localipdiscovery", ""), Texts());
+        Assert.True(Logger.IsGlobalLogLevelEnabled(LogLevel.NONE));
+
+        static bool Enabled(string catType, LogType type) =>
+            Logger.IsCatTypeAndLogTypeEnabled(catType, type, initialPass: true);
+
+        static (string, string) Texts() =>
+            (Logger.GetCatTypeEnabledUberString(), Logger.GetCatTypeDisabledUberString());
+    }
+
+    [Fact]
+    public void Toggling_a_category_never_seen_registers_it_and_switches_it_off()
+    {
+        Logger.SetUnknownCatTypesStartOutEnabledValue(true);
+
+        Logger.ToggleCatType("brand;new");
+
+        Assert.Equal("brand;new", Logger.GetCatTypeDisabledUberString());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
