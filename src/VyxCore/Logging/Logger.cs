@@ -94,6 +94,7 @@ public static partial class Logger
             gFullpathDeletedDict.Clear();
             GlobalLoggerVars.Empty();
             MemoryLoggerManager.Empty();
+            LoggerEntryPool.ResetForTests();
             ResetCountersForTests();
         }
     }

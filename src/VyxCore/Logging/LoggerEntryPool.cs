@@ -5,9 +5,11 @@ public static class LoggerEntryPool
 {
     public const int INITIAL_AVAILABLE_COUNT = 20;
 
-    private static readonly Pool<LoggerEntry> gPool = new(() => new LoggerEntry(), null, null, new object());
+    private static readonly object gLockObject = new();
+    private static readonly Pool<LoggerEntry> gPool = new(() => new LoggerEntry(), null, null, gLockObject);
 
-    static LoggerEntryPool() => gPool.MakeAvailable(INITIAL_AVAILABLE_COUNT);
+    // Fills the pool at once and empties it when the process lets go of it.
+    private static readonly Bootstrap gBootstrap = Factory.CreateBootstrap(Fill, Flush);
 
     public static int AvailableCount => gPool.AvailableCount;
 
@@ -43,4 +45,8 @@ public static class LoggerEntryPool
     }
 
     public static void Flush() => gPool.Clear();
+
+    internal static void ResetForTests() => gBootstrap.Init(Fill, Flush);
+
+    private static void Fill() => gPool.MakeAvailable(INITIAL_AVAILABLE_COUNT);
 }

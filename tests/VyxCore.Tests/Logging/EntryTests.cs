@@ -61,6 +61,24 @@ public sealed class EntryTests : LoggingTest
         Assert.Equal(2, Logger.LogMsgSecondaryCounter);
     }
 
+    [Fact]
+    public void The_entry_pool_starts_with_twenty_and_keeps_every_returned_entry()
+    {
+        var taken = LoggerEntryPool.Acquire(1, 2, 3, 4, 5, false, new(default, new("net"), LogType.INFO, "m"), null);
+        var count = LoggerEntryPool.AvailableCount;
+        LoggerEntryPool.Return(ref taken);
+        LoggerEntry? none = null;
+        LoggerEntryPool.Return(ref none);
+
+        Assert.Equal((19, 20, null), (count, LoggerEntryPool.AvailableCount, taken));
+        LoggerEntryPool.Flush();
+        Assert.Equal(
+            "m2",
+            LoggerEntryPool.Acquire(0, 0, 0, 0, 0, false, new(default, default, LogType.INFO, "m2"), null).Message
+        );
+        Assert.Equal(0, LoggerEntryPool.AvailableCount);
+    }
+
     [Theory]
     [InlineData(EngineLogType.ERROR, LogType.ERROR)]
     [InlineData(EngineLogType.ASSERT, LogType.ASSERT)]
