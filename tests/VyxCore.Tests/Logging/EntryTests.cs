@@ -61,6 +61,30 @@ public sealed class EntryTests : LoggingTest
         Assert.Equal(2, Logger.LogMsgSecondaryCounter);
     }
 
+    [Theory]
+    [InlineData(false, "INFO:global listed")]
+    [InlineData(true, null)]
+    public void A_listed_entry_is_post_processed_under_its_first_enabled_category(bool disableBoth, string? expected)
+    {
+        Logger.DisableCatType("net");
+        Logger.EnqueuePreProcessInfo(
+            Logger.GetLoggerCallerInfo(),
+            new LoggerCatTypeInfo(["net", "global"]),
+            LogType.INFO,
+            "listed",
+            null,
+            null
+        );
+        Logger.Enabled();
+        if (disableBoth)
+            Logger.DisableCatType("global");
+
+        Logger.Pump();
+
+        Assert.Equal(expected is null ? [] : [expected], Pumped);
+        Assert.Contains("[INFO:net;...]", ConsoleLines[0].Text);
+    }
+
     [Fact]
     public void The_entry_pool_starts_with_twenty_and_keeps_every_returned_entry()
     {
