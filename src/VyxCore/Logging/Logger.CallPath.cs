@@ -32,6 +32,7 @@ public static partial class Logger
                 break;
             case LogMode.QUEUE:
                 EnqueuePreProcessInfo(parameters);
+                ReplayIfEnabledMeanwhile();
                 break;
             case LogMode.ENABLED:
                 LogIfEnabled(parameters);
@@ -89,6 +90,17 @@ public static partial class Logger
             call.ExceptionOrNull,
             LoggerFactory.CreateLoggerVars(DEFAULT_LOGGER_VARS_FLAGS, call)
         );
+
+    // The mode was read without the lock: a switch to the enabled mode may have replayed the queue between that read and
+    // this call's enqueue, which would leave the call waiting for a replay that may never come.
+    private static void ReplayIfEnabledMeanwhile()
+    {
+        if (!IsLogModeEnabled())
+            return;
+
+        lock (gLockObject)
+            ProcessAllAllPreProcessEntries();
+    }
 
     private static void ProcessAllAllPreProcessEntries()
     {

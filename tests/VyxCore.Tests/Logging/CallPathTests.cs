@@ -164,6 +164,18 @@ public sealed class CallPathTests : LoggingTest
     }
 
     [Fact]
+    public void A_call_queued_while_the_logger_is_being_enabled_is_still_replayed()
+    {
+        // The guard prints every call as it arrives, which would spring the trap before the call reads the mode.
+        Logger.CallObserver = null;
+        Net.LogInfo("caught in the switch", Logger.A("trap", new EnablesTheLoggerWhenPrinted()));
+        Logger.Pump();
+
+        Assert.Equal(["INFO:net caught in the switch"], Pumped);
+        Assert.Equal(0, Logger.NumPreProcessLoggerEntries);
+    }
+
+    [Fact]
     public void Flushing_the_stash_starts_its_keys_again()
     {
         Logger.EnteringEditor();
@@ -322,6 +334,16 @@ public sealed class CallPathTests : LoggingTest
         {
             Net.LogInfo("off", Logger.A("port", 80), Logger.A("host", "localhost"));
             Net.LogException(exception);
+        }
+    }
+
+    /// <summary>Switches the logger on between the moment a queued call reads the mode and the moment it is kept.</summary>
+    private sealed class EnablesTheLoggerWhenPrinted
+    {
+        public override string ToString()
+        {
+            Logger.Enabled();
+            return "sprung";
         }
     }
 }
