@@ -29,6 +29,33 @@ public sealed class SettingsTests : LoggingTest
     }
 
     [Fact]
+    public void A_reset_restores_the_defaults_and_makes_unknown_categories_start_off()
+    {
+        Logger.SetUnknownCatTypesStartOutEnabledValue(true);
+        Logger.SetFileLoggerDirectoryPrefix(null);
+        var prefix = Logger.FileLoggerDirectoryPrefix;
+        Logger.SetFileLoggerFilename("log.txt");
+        Logger.SetTTYLoggerEnabled(false);
+        Logger.EnableCatType("extra(debug)");
+        Logger.SetLogTypePassThroughMode(LogTypePassThroughMode.NONE);
+
+        Logger.ResetSettings();
+
+        Assert.Equal(
+            ("", false, "", true, LogTypePassThroughMode.NONE),
+            (
+                prefix,
+                Logger.UnknownCatTypesStartOutEnabledValue,
+                Logger.FileLoggerFilename,
+                Logger.TTYLoggerEnabled,
+                Logger.LogTypePassThroughMode
+            )
+        );
+        Assert.Equal("global;localipdiscovery;net", Logger.GetCatTypeEnabledUberString());
+        Assert.Equal(3, Logger.GetCatTypeArray(copy: false, sort: false).Length);
+    }
+
+    [Fact]
     public void Missing_empty_and_unknown_settings_are_refused()
     {
         var settings = new LoggerSettings().DisableTTYLogger();
