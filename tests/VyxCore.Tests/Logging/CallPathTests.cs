@@ -196,6 +196,8 @@ public sealed class CallPathTests : LoggingTest
         Logger.EnteringEditor();
 
         Net.LogTrace("written");
+        Net.LogMsg(LogType.NONE, "a type the console has no kind for");
+        Net.LogMsg(LogType.MAX_VALUE, "nor for this");
 
         Assert.Single(ConsoleLines);
         Assert.Equal("written", Assert.Single(Logger.GetStashedLoggerEntryArray()).Message);
