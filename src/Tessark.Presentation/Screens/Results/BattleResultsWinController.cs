@@ -148,6 +148,8 @@ public sealed partial class BattleResultsWinController : BaseWinController
         mIs2v2 = Players.GetNumPlayers() > 2;
         RewardsTabClick();
         Open();
+        // The battle's own toasts, such as a refused cast in its last seconds, belong to the battle the results cover.
+        WinManager.SendUpdateImmediate(UICommand.APP_GLOBAL_MESSAGE_WIN_HIDE);
 
         mDownloadedReplayData = null;
         mDownloadReplayWaitTimeLeftSecs = mDownloadReplayWaitTimeSecs = FIRST_REPLAY_DOWNLOAD_WAIT_SECONDS;

@@ -8,6 +8,9 @@ internal static partial class EventsScreen
     /// <summary>A milestone's width, at the claim unit's usual scale of 0.85.</summary>
     private const float CLAIM_PLATE_WIDTH = 176;
 
+    /// <summary>The claim unit grows upward, not sideways, so that the milestones on either side stay whole.</summary>
+    private const float CLAIM_UNIT_HEIGHT = 260;
+
     private static EventMilestoneChickletController Milestone() =>
         Widget<EventMilestoneChickletController>(milestone =>
             Column(
@@ -85,7 +88,8 @@ internal static partial class EventsScreen
                                                 Effects.Glow(300, Palette.Gold)
                                             )
                                             .Hidden(),
-                                        win.ClaimUnitBacking = Picture(260, 260),
+                                        win.ClaimUnitBacking = Picture(CLAIM_PLATE_WIDTH, CLAIM_UNIT_HEIGHT)
+                                            .Also(plate => plate.KeepsAspect = false),
                                         unit.EventNodeBackground = Effects.Glow(200, Palette.Magic).SceneObject,
                                         unit.Highlight = Effects
                                             .Highlight(Palette.Gold)
@@ -96,7 +100,7 @@ internal static partial class EventsScreen
                                             .Outlined()
                                             .At(Alignment.BOTTOM, 0, 24)
                                     )
-                                    .Sized(260, 260)
+                                    .Sized(CLAIM_PLATE_WIDTH, CLAIM_UNIT_HEIGHT)
                             )
                             .Also(button => button.SceneObject.Add<HitArea>()),
                         // On a plate as wide as the node beneath, at the unit's scale, so that the node's texts do

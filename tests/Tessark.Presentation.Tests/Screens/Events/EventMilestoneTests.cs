@@ -68,6 +68,7 @@ public sealed class EventMilestoneTests() : EventScreenTest(wins: 2, claimed: 0,
         ShowEvents();
         Host.Step(20);
         Screenshot($"event-{width}x{height}", Events.SceneObject);
+        AssertClaimUnitLeavesOtherMilestonesWhole();
     }
 
     [Fact]

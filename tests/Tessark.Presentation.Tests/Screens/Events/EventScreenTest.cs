@@ -49,6 +49,48 @@ public abstract class EventScreenTest : WindowTest
         Drain();
     }
 
+    /// <summary>
+    /// Fails where the claim unit's plate, picture, name or caption lies over another milestone's node or texts. Its
+    /// rays and glow are light that may spill over them.
+    /// </summary>
+    protected static void AssertClaimUnitLeavesOtherMilestonesWhole()
+    {
+        EventMilestoneRewardSlot unit = Events.ClaimUnit;
+        (string Part, Rect Where)[] covers =
+        [
+            ("plate", OffscreenHost.ScreenRectOf(Events.ClaimUnitBacking)),
+            ("picture", OffscreenHost.ScreenRectOf(unit.EventReward.InfoButton!)),
+            ("name", InkOf(unit.EventReward.NameText)),
+            ("caption", OffscreenHost.ScreenRectOf(unit.RequiredWinsText.SceneObject.Parent!.RectTransform)),
+        ];
+        for (int i = 0; i < Events.MilestoneSlots.Count; i++)
+        {
+            if (i == Events.CurrentDetailsRewardIndex)
+                continue;
+            EventMilestoneRewardSlot node = Events.MilestoneSlots[i].EventMilestoneRewardSlotController;
+            Rect[] own =
+            [
+                OffscreenHost.ScreenRectOf(node.EventNodeBackground.RectTransform),
+                .. new[] { node.QuantityText, node.RequiredWinsText }
+                    .Where(label => label.SceneObject.IsLive && label.Text.Length > 0)
+                    .Select(InkOf),
+            ];
+            foreach ((string part, Rect where) in covers)
+                Assert.False(
+                    own.Any(rect => rect.Overlaps(where)),
+                    $"the claim unit's {part} at {where} lies over milestone {i + 1} at {string.Join(", ", own)}"
+                );
+        }
+    }
+
+    /// <summary>Where a label's text is drawn on the screen, which may be narrower than the label itself.</summary>
+    private static Rect InkOf(TextLabel label)
+    {
+        Rect box = OffscreenHost.ScreenRectOf(label);
+        float scale = box.Width / label.RectTransform.Size.X;
+        return Rect.Around(box.Center, label.TextSize * scale);
+    }
+
     private static long RunStart
     {
         get
