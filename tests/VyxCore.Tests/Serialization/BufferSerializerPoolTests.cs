@@ -50,6 +50,33 @@ public class BufferSerializerPoolTests : IsolatedTest
     }
 
     [Fact]
+    public void Serializers_out_at_once_each_write_their_own_buffer_from_its_first_byte()
+    {
+        var (used, fresh) = (Wire.Over(Hex.Bytes("FF FF FF")), new Buffer());
+        var first = mPool.Acquire(SerializationFormat.BINARY, SerializerMode.WRITE, used);
+        var second = mPool.Acquire(SerializationFormat.BINARY, SerializerMode.WRITE, fresh);
+        Assert.NotSame(first, second);
+
+        Card.Of(7).Sync(first);
+        Card.Of(8).Sync(second);
+        mPool.Return(first, SerializerMode.WRITE);
+        mPool.Return(second, SerializerMode.WRITE);
+
+        Assert.Equal(("07 FF FF", "08"), (Hex.Of(used.AsSpan()), Hex.Of(fresh.AsSpan())));
+    }
+
+    [Fact]
+    public void A_serializer_given_back_in_another_direction_is_refused_or_ignored_and_not_kept()
+    {
+        var writer = mPool.Acquire(SerializationFormat.BINARY, SerializerMode.WRITE, new Buffer());
+
+        Assert.Throws<InvalidCastException>(() => mPool.Return(writer, SerializerMode.READ));
+        mPool.Return(writer, SerializerMode.NONE);
+
+        Assert.NotSame(writer, mPool.Acquire(SerializationFormat.BINARY, SerializerMode.WRITE, new Buffer()));
+    }
+
+    [Fact]
     public void Writing_into_a_warm_buffer_allocates_nothing()
     {
         var buffer = new Buffer();

@@ -63,6 +63,52 @@ public class RegistrarTests : IsolatedTest
     [Theory]
     [InlineData(SerializationFormat.BINARY)]
     [InlineData(SerializationFormat.JSON_STRING)]
+    public void A_jagged_array_keeps_its_null_empty_and_shared_rows(SerializationFormat format)
+    {
+        int[] row = [1, 2];
+        int[][]? written = [row, null!, [], row];
+        int[][]? read = null;
+
+        Transfer(format, s => Sync(s, ref written), s => Sync(s, ref read));
+
+        Assert.Equal(written, read);
+        Assert.Same(read![0], read[3]);
+
+        static void Sync(ISerializer s, ref int[][]? rows)
+        {
+            s.ObjectRegistrar = new();
+            s.SyncJaggedArray(ref rows, "v");
+        }
+    }
+
+    [Fact]
+    public void Types_are_numbered_in_the_order_first_met_and_found_again_by_name()
+    {
+        var types = new TypeSerializationRegistrar();
+        Assert.True(types.TryRegisterAndGetTypeId(typeof(Card), out ushort card));
+        Assert.True(types.TryRegisterAndGetTypeId(typeof(Inner), out ushort inner));
+        Assert.False(types.TryRegisterAndGetTypeId(typeof(Card), out ushort again));
+        Assert.Equal((1, 2, 1), ((int)card, (int)inner, (int)again));
+        Assert.Equal(TypeSerializationRegistrar.INVALID_ID, types.GetRegisteredTypeId(typeof(Spell)));
+        Assert.Equal("VyxCore.Tests.RegistrarTests+Inner", types.GetSerializableTypeName(inner));
+        Assert.Equal(
+            "Unknown type id",
+            Assert.Throws<SerializerException>(() => types.GetSerializableTypeName(3)).Message
+        );
+
+        var copy = new TypeSerializationRegistrar();
+        copy.RegisterType(typeof(Spell));
+        copy.CopyRegisteredTypes(types);
+        copy.RegisterType("VyxCore.Tests.RegistrarTests+Inner", 9);
+
+        Assert.Equal(TypeSerializationRegistrar.INVALID_ID, copy.GetRegisteredTypeId(typeof(Spell)));
+        Assert.Equal(inner, copy.GetRegisteredTypeId(typeof(Inner)));
+        Assert.Equal(typeof(Inner), TypeSerializationRegistrar.GetTypeByName(copy.GetSerializableTypeName(9)));
+    }
+
+    [Theory]
+    [InlineData(SerializationFormat.BINARY)]
+    [InlineData(SerializationFormat.JSON_STRING)]
     public void An_object_of_another_type_than_declared_is_refused(SerializationFormat format)
     {
         Card card = new Spell();
@@ -119,4 +165,6 @@ public class RegistrarTests : IsolatedTest
             "Unknown type",
             Assert.Throws<SerializerException>(() => new TypeSerializationRegistrar().RegisterType(name, 1)).Message
         );
+
+    private sealed class Inner;
 }

@@ -15,6 +15,32 @@ public class TypedOperationTests : IsolatedTest
     }
 
     [Fact]
+    public void Mode_none_returns_at_once_from_every_operation()
+    {
+        var none = new JsonSerializer(SerializerMode.NONE);
+        var (number, real, suit) = (5, 1.5f, Suit.SPADES);
+        byte[] bytes = [1];
+        Suit[] suits = [Suit.HEARTS];
+        int[][] rows =
+        [
+            [1],
+        ];
+        var grid = new byte[1, 1];
+
+        none.SyncUnsafe(ref real, "r");
+        none.SyncVarLengthedInt(ref number, "n", 9);
+        int count = none.SyncArray(ref bytes, "b");
+        none.SyncEnumAsInt32(ref suit, "s", Suit.HEARTS);
+        none.SyncEnumArrayAsByteArray(ref suits, "e");
+        none.SyncJaggedArray(ref rows, "j");
+        none.SyncArray(ref grid, "g");
+
+        Assert.Equal((0, 5, 1.5f, Suit.SPADES, Suit.HEARTS), (count, number, real, suit, suits[0]));
+        Assert.Equal((1, 1, 1), (bytes[0], rows[0][0], grid.Length));
+        Assert.Empty(Log.Entries);
+    }
+
+    [Fact]
     public void Binary_failures_name_the_value()
     {
         int number = 7;
@@ -85,6 +111,38 @@ public class TypedOperationTests : IsolatedTest
     }
 
     [Fact]
+    public void An_enumeration_is_narrowed_to_its_width_and_widened_with_that_widths_sign()
+    {
+        var (big, all) = (Wide.BIG, Full.ALL);
+
+        Assert.Equal("40 9C", WriteHex(s => s.SyncEnumAsInt16(ref big)));
+        Assert.Equal(Wide.BIG, Read<Wide>(Reader("40 9C"), (s, ref v) => s.SyncEnumAsInt16(ref v)));
+        Assert.Equal((Suit)(-25536), Read<Suit>(Reader("40 9C"), (s, ref v) => s.SyncEnumAsInt16(ref v)));
+        Assert.Equal("FF FF FF FF", WriteHex(s => s.SyncEnumAsInt32(ref all)));
+        Assert.Equal(Full.ALL, Read<Full>(Reader("FF FF FF FF"), (s, ref v) => s.SyncEnumAsInt32(ref v)));
+        Assert.Equal(
+            Full.ALL,
+            Read<Full>(Reader("FF FF FF FF"), (s, ref v) => s.SyncEnumAsInt32(ref v, "v", default(Full)))
+        );
+    }
+
+    [Fact]
+    public void A_failed_read_of_an_enumeration_array_is_logged_and_keeps_the_array()
+    {
+        Log.Expect("READ exception!");
+        Suit[] suits = [Suit.JOKER];
+
+        JsonReader("""{"v":["x"]}""").SyncEnumArrayAsInt32Array(ref suits, "v");
+
+        Assert.Equal([Suit.JOKER], suits);
+        var entry = Assert.Single(Log.Entries);
+        Assert.Equal(
+            ("BaseSerializer_Util", "v", typeof(Suit).FullName),
+            (entry.Arg("tag1"), entry.Arg("name"), entry.Arg("type"))
+        );
+    }
+
+    [Fact]
     public void A_failed_write_of_an_enumeration_is_logged_and_only_an_array_is_named()
     {
         Log.Expect("WRITE exception!");
@@ -123,6 +181,20 @@ public class TypedOperationTests : IsolatedTest
             Read(Reader("03 02 03"), (s, ref v) => s.SyncObjectArray(ref v, new CardReuser()), new[] { card })![0]
         );
         Assert.Equal((3, 3), (held[0], card.Level));
+    }
+
+    [Fact]
+    public void An_absent_factory_is_refused_only_for_a_new_object()
+    {
+        Card? card = Card.Of(1);
+
+        Reader("00").SyncObject(ref card, (IObjectFactory<Card>)null!, "v");
+        Assert.Null(card);
+
+        Assert.Equal(
+            "Unable to create object no factory specified",
+            Failure(() => Reader("02 07").SyncObject(ref card, (IObjectFactory<Card>)null!, "v"))
+        );
     }
 
     [Fact]
@@ -166,6 +238,40 @@ public class TypedOperationTests : IsolatedTest
         Assert.Equal([7, 8], record.Values);
     }
 
+    [Fact]
+    public void A_progressive_record_that_fails_keeps_its_earlier_steps_and_ends_its_walk()
+    {
+        var record = new ThreeSteps();
+
+        Assert.Throws<SerializerException>(() => record.Sync(Reader("07 08")));
+
+        Assert.Equal([7, 8, 0], record.Values);
+        Assert.True(record.IsReleased);
+    }
+
+    [Theory]
+    [InlineData(false, false, 0, true)]
+    [InlineData(true, false, 1, true)]
+    [InlineData(true, true, 1, false)]
+    [InlineData(false, true, 0, false)]
+    public void The_exception_settings_decide_whether_a_failure_is_logged_and_whether_it_is_raised(
+        bool logs,
+        bool disables,
+        int logged,
+        bool raises
+    )
+    {
+        Log.Expect("Unsupported serializable type");
+        var buffer = new Buffer();
+        var serializer = new Configured(Writer(buffer), logs, disables);
+
+        var error = Record.Exception(() => serializer.WriteObjectWithHelper<string>(null!, "v", null!));
+
+        Assert.Equal(raises, error is SerializerException { Message: "Unsupported serializable type" });
+        Assert.Equal(logged, Log.Entries.Count(entry => entry.IsError && entry.Arg("tag1") == "BaseSerializer"));
+        Assert.Equal(raises ? "" : "00", Hex.Of(buffer.AsSpan()));
+    }
+
     private static string Failure(Action action) => Assert.Throws<SerializerException>(action).Message;
 
     private sealed class CardReuser : IObjectFactory<Card>
@@ -178,6 +284,50 @@ public class TypedOperationTests : IsolatedTest
         public int Count;
 
         public void Sync(ISerializer serializer) => Count++;
+    }
+
+    private enum Wide : ushort
+    {
+        BIG = 40000,
+    }
+
+    private enum Full : uint
+    {
+        ALL = uint.MaxValue,
+    }
+
+    /// <summary>A debug wrapper whose failures follow the given exception settings.</summary>
+    private sealed class Configured : DebugSerializer
+    {
+        public Configured(BaseSerializer implementation, bool logs, bool disables)
+            : base(implementation, implementation.Mode)
+        {
+            mLogBehavior = false;
+            mLogExceptions = logs;
+            mDisableExceptions = disables;
+        }
+    }
+
+    private sealed class ThreeSteps : ProgressiveSyncable
+    {
+        public readonly byte[] Values = new byte[3];
+        public bool IsReleased;
+
+        public override IEnumerable<int> ProgressiveSync(ISerializer serializer)
+        {
+            try
+            {
+                for (int i = 0; i < Values.Length; i++)
+                {
+                    serializer.Sync(ref Values[i]);
+                    yield return i;
+                }
+            }
+            finally
+            {
+                IsReleased = true;
+            }
+        }
     }
 
     private sealed class TwoSteps : ProgressiveSyncable

@@ -1,0 +1,135 @@
+using static VyxCore.Tests.Wire;
+
+namespace VyxCore.Tests;
+
+/// <summary>The binary format's own rules: what its bytes mean on reading, and how it reports a failure.</summary>
+public class BinaryFormatTests : IsolatedTest
+{
+    public static TheoryData<string, Action<BinarySerializer>> ReadFailures =>
+        new()
+        {
+            { "sbyte x(SByte)", s => s.Sync(ref Field<sbyte>(), "x") },
+            { "char x(Char)", s => s.Sync(ref Field<char>(), "x") },
+            { "ushort x(UInt16)", s => s.Sync(ref Field<ushort>(), "x") },
+            { "uint x(UInt32)", s => s.Sync(ref Field<uint>(), "x") },
+            { "long x(Int64)", s => s.Sync(ref Field<long>(), "x") },
+            { "ulong x(UInt64)", s => s.Sync(ref Field<ulong>(), "x") },
+            { "float x(Single)", s => s.Sync(ref Field<float>(), "x") },
+            { "double Double", s => s.Sync(ref Field<double>()) },
+            { "T x(Int32)", s => s.SyncUnsafe(ref Field<int>(), "x") },
+            { "3 bytes", s => s.ReadBytes(new byte[3], 3, 0) },
+            { "2 chars", s => s.ReadChars(new char[2], 2, '\0') },
+            { "1 structs", s => s.ReadStructsUnsafe(new Point[1], 1) },
+        };
+
+    public static TheoryData<string, Action<BinarySerializer>> WriteFailures =>
+        new()
+        {
+            { "bool v(Boolean)=True", s => s.Sync(ref Field(true), "v") },
+            { "byte v(Byte)=200", s => s.Sync(ref Field((byte)200), "v") },
+            { "sbyte v(SByte)=-2", s => s.Sync(ref Field((sbyte)-2), "v") },
+            { "char v(Char)=A", s => s.Sync(ref Field('A'), "v") },
+            { "short v(Int16)=-1", s => s.Sync(ref Field((short)-1), "v") },
+            { "ushort v(UInt16)=9", s => s.Sync(ref Field((ushort)9), "v") },
+            { "int n(Int32)=7", s => s.Sync(ref Field(7), "n") },
+            { "uint v(UInt32)=9", s => s.Sync(ref Field(9u), "v") },
+            { "long v(Int64)=-5", s => s.Sync(ref Field(-5L), "v") },
+            { "ulong v(UInt64)=5", s => s.Sync(ref Field(5UL), "v") },
+            { "float v(Single)=1.5", s => s.Sync(ref Field(1.5f), "v") },
+            { "double v(Double)=0.25", s => s.Sync(ref Field(0.25), "v") },
+            { "string v(String)=abc", s => s.Sync(ref Field<string?>("abc"), "v") },
+            { "unsafe v(Single)=1.5", s => s.SyncUnsafe(ref Field(1.5f), "v") },
+            { "bytes 3", s => s.WriteBytes([1, 2, 3], 3) },
+            { "chars 2", s => s.WriteChars(['a', 'b'], 2) },
+            { "structs as bytes 1", s => s.WriteStructsUnsafe([new Point(1, 2)], 1) },
+        };
+
+    [Theory]
+    [MemberData(nameof(ReadFailures))]
+    public void A_read_past_the_data_names_its_type_and_value_and_leaves_the_position(
+        string what,
+        Action<BinarySerializer> read
+    )
+    {
+        var reader = Reader("01");
+        reader.Reader.Position = 1;
+
+        var error = Assert.Throws<SerializerException>(() => read(reader));
+
+        Assert.Equal($"BinarySerializer.Read: Error reading {what}", error.Message);
+        Assert.Equal(1, reader.Reader.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(WriteFailures))]
+    public void A_write_without_room_names_its_type_and_value(string what, Action<BinarySerializer> write)
+    {
+        var error = Assert.Throws<SerializerException>(() => write(Writer(Over([]))));
+
+        Assert.Equal($"BinarySerializer.Write: Error writing {what}", error.Message);
+    }
+
+    [Fact]
+    public void Bytes_are_read_by_the_formats_own_rules()
+    {
+        var reader = Reader("02 E9 FF FF FF FF 82 80 80 80 80 07");
+
+        Assert.True(Read<bool>(reader, (s, ref v) => s.Sync(ref v)));
+        Assert.Equal('é', Read<char>(reader, (s, ref v) => s.Sync(ref v)));
+        Assert.Equal(-1, Read<int>(reader, (s, ref v) => s.Sync(ref v)));
+
+        // A header number ends after its fifth byte even when that byte asks for more.
+        Assert.Equal(0, reader.BeginReadArray(null, typeof(int)).Length);
+        Assert.Equal(7, Read<byte>(reader, (s, ref v) => s.Sync(ref v)));
+    }
+
+    [Fact]
+    public void A_character_keeps_only_its_low_byte()
+    {
+        char wide = 'ā';
+
+        Assert.Equal("01", WriteHex(s => s.Sync(ref wide)));
+        Assert.Equal('\u0001', Read<char>(Reader("01"), (s, ref v) => s.Sync(ref v)));
+    }
+
+    [Fact]
+    public void A_reference_header_carries_its_index_as_a_variable_length_number()
+    {
+        var buffer = new Buffer();
+        Writer(buffer).BeginWriteObject(new(IsReference: true, ReferenceIndex: 300), "v");
+
+        Assert.Equal("01 AC 02", Hex.Of(buffer.AsSpan()));
+        Assert.Equal(
+            new BaseSerializer.ObjectHeader(IsReference: true, ReferenceIndex: 300),
+            Reader("01 AC 02").BeginReadObject("v", typeof(Card))
+        );
+        Assert.Equal(BaseSerializer.ObjectHeader.NULL_HEADER, Reader("00").BeginReadObject("v", typeof(Card)));
+    }
+
+    [Fact]
+    public void Binding_one_side_unbinds_the_other_and_each_direction_refuses_the_other()
+    {
+        BinarySerializer serializer = new BinaryReader { Reader = new BufferReader() };
+        serializer.Writer = new BufferWriter();
+        Assert.Null(serializer.Reader);
+        serializer.Reader = new BufferReader();
+        Assert.Null(serializer.Writer);
+
+        var reader = new BinaryReader();
+        var writer = new BinaryWriter();
+        Action[] refusals =
+        [
+            () => _ = reader.Writer,
+            () => reader.Writer = new BufferWriter(),
+            () => _ = writer.Reader,
+            () => writer.Reader = new BufferReader(),
+        ];
+        Assert.Equal(
+            ["Readers cannot write!", "Readers cannot write!", "Writers cannot read!", "Writers cannot read!"],
+            refusals.Select(refusal => Assert.Throws<InvalidOperationException>(refusal).Message)
+        );
+    }
+
+    /// <summary>A field to sync by reference from inside an expression.</summary>
+    private static ref T Field<T>(T value = default!) => ref new[] { value }[0];
+}
