@@ -145,13 +145,15 @@ public class RegistrarTests : IsolatedTest
     [Theory]
     [InlineData("01 01")]
     [InlineData("01 00")]
-    public void A_reference_to_nothing_or_to_another_type_is_refused(string reference)
+    public void A_reference_to_nothing_or_to_another_type_is_refused_and_keeps_the_field(string reference)
     {
         var reader = Reader($"02 {reference}");
         reader.ObjectRegistrar = new();
         Read<int[]>(reader, (s, ref v) => s.SyncArray(ref v));
 
-        Assert.Throws<SerializerException>(() => Read<long[]>(reader, (s, ref v) => s.SyncArray(ref v)));
+        long[] held = [5];
+        Assert.Throws<SerializerException>(() => reader.SyncArray(ref held));
+        Assert.Equal([5], held);
     }
 
     [Theory]
