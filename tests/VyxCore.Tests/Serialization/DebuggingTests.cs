@@ -41,6 +41,38 @@ public class DebuggingTests : IsolatedTest
         );
     }
 
+    [Fact]
+    public void Memory_images_and_finish_reach_the_binary_serializer_untraced()
+    {
+        Log.RecordAllLevels();
+        var buffer = new Buffer();
+        var debug = new DebugBufferSerializer(Writer(buffer));
+        int number = 5;
+        int[] numbers = [1, 2];
+
+        debug.SyncUnsafe(ref number, "n");
+        debug.SyncStructArrayUnsafe(ref numbers, "a");
+        debug.Finish();
+
+        Assert.Equal("05 00 00 00 04 01 00 00 00 02 00 00 00", Hex.Of(buffer.AsSpan()));
+        Assert.Equal(
+            ["BeginWriteArray({ IsNull=False IsReference=False ReferenceIndex=0 Length=2 }, a)", "EndWriteArray()"],
+            Log.Entries.Select(entry => entry.Arg("behavior"))
+        );
+        Assert.All(Log.Entries, entry => Assert.Equal("DebugSerializer.LogBehavior() called", entry.Message));
+    }
+
+    [Fact]
+    public void A_wrapper_serves_only_a_binary_serializer_and_a_buffer_wrapper_only_one_with_a_buffer()
+    {
+        var json = new JsonSerializer(SerializerMode.WRITE);
+        var wrapper = new DebugSerializer(json, SerializerMode.WRITE);
+
+        Assert.Equal("Unsupported debug format", Assert.Throws<SerializerException>(() => wrapper.Format).Message);
+        Assert.Throws<InvalidCastException>(() => new DebugBufferSerializer(json));
+        Assert.Equal(SerializationFormat.DEBUG_BINARY, new DebugBufferSerializer(Reader("")).Format);
+    }
+
     [Theory]
     [InlineData("", new string[0])]
     [InlineData("deck.[0]{card}.level", new[] { "deck", "[0]", "{card}", "level" })]
@@ -66,6 +98,32 @@ public class DebuggingTests : IsolatedTest
         tracer.DebugPopVarName();
 
         Assert.EndsWith("n63.n64.???", tracer.GetDebugVarNameContextString());
+    }
+
+    [Fact]
+    public void A_tracer_keeps_the_files_it_started_when_switched_off_and_on_again()
+    {
+        string path = Path.Combine(TempFolder, "trace.log");
+        var first = new SerializerTracer { DebugLogFullPath = path, DebugLogToFile = true };
+        string[] Lines() => File.ReadAllLines(path).Select(line => line.Split(": ")[^1]).ToArray();
+
+        first.DebugLog("one");
+        first.Uninit();
+        first.DebugLog("dropped");
+        (first.DebugLogFullPath, first.DebugLogToFile) = (path, true);
+        first.DebugLog("two");
+        Assert.Equal(["one", "two"], Lines());
+
+        new SerializerTracer { DebugLogFullPath = path, DebugLogToFile = true }.DebugLog("three");
+        Assert.Equal(["three"], Lines());
+        Assert.Equal(
+            ("{System.Int32}", "{hp}", ""),
+            (
+                DebugUtil.TraceNameStruct("", typeof(int)),
+                DebugUtil.TraceNameStruct("hp", typeof(int)),
+                DebugUtil.TraceNameIndex(3)
+            )
+        );
     }
 
     [Fact]

@@ -120,5 +120,86 @@ public class JsonSerializerTests : IsolatedTest
         Assert.Throws<SerializerException>(() => writer.Sync(ref number, "other"));
     }
 
+    [Fact]
+    public void The_text_is_made_from_the_whole_document_on_each_reading_and_kept_as_set_for_a_reader()
+    {
+        int number = 1;
+        var writer = new JsonSerializer(SerializerMode.WRITE) { String = null };
+
+        Assert.Equal("{}", writer.String);
+        writer.Sync(ref number, "a");
+        Assert.Equal("""{"a":1}""", writer.String);
+        writer.Sync(ref number, "b");
+        Assert.Equal("""{"a":1,"b":1}""", writer.String);
+        Assert.Equal(" { \"a\" : 1 } ", JsonReader(" { \"a\" : 1 } ").String);
+    }
+
+    [Theory]
+    [InlineData("\"v\":[1,2]", false, false, 0u, 2)]
+    [InlineData("\"v\":null", true, false, 0u, 0)]
+    [InlineData("\"other\":[]", true, true, 0u, 0)]
+    [InlineData("\"v\":{\"_reference_id_\":\"3\"}", false, true, 3u, 0)]
+    [InlineData("\"v\":{\"_reference_id_\":2.5}", false, true, 2u, 0)]
+    [InlineData("\"v\":{}", true, true, 0u, 0)]
+    [InlineData("\"v\":7", true, true, 0u, 0)]
+    public void An_array_header_tells_a_null_array_from_an_absent_one_and_a_reference(
+        string member,
+        bool isNull,
+        bool isReference,
+        uint referenceIndex,
+        int length
+    )
+    {
+        var reader = JsonReader($"{{{member}}}");
+
+        var header = reader.BeginReadArray("v", typeof(int));
+        reader.EndReadArray();
+
+        Assert.Equal(
+            (isNull, isReference, referenceIndex, length),
+            (header.IsNull, header.IsReference, header.ReferenceIndex, header.Length)
+        );
+        Assert.Equal(9, Read<int>(reader, (s, ref v) => s.Sync(ref v, "absent", 9)));
+    }
+
+    [Fact]
+    public void Reading_past_the_end_of_a_list_gives_the_default_and_stays_at_the_end()
+    {
+        var reader = JsonReader("""{"v":[1]}""");
+        int[] read = [0, 0, 0];
+
+        reader.BeginReadArray("v", typeof(int));
+        foreach (ref int number in read.AsSpan())
+            reader.Read(ref number, null, 9);
+
+        Assert.Equal([1, 9, 9], read);
+    }
+
+    [Theory]
+    [InlineData("0", true)]
+    [InlineData("0.0", false)]
+    [InlineData("0E0", false)]
+    [InlineData("4294967296", false)]
+    [InlineData("\"0\"", false)]
+    public void An_object_reference_must_be_read_as_an_unsigned_whole_number(string id, bool isReadable)
+    {
+        Card? first = null;
+        Card? again = null;
+        var reader = JsonReader($$$"""{"a":{"Level":7},"b":{"_reference_id_":{{{id}}}}}""");
+        reader.ObjectRegistrar = new();
+
+        void Sync()
+        {
+            reader.SyncObject(ref first, "a");
+            reader.SyncObject(ref again, "b");
+        }
+
+        if (isReadable)
+            Sync();
+        else
+            Assert.Equal("Invalid _reference_id_", Assert.Throws<SerializerException>(Sync).Message);
+        Assert.Equal(isReadable, again is not null && ReferenceEquals(first, again));
+    }
+
     private static T? Member<T>(string text, FieldSync<T> sync) => Read(JsonReader($$"""{"v":{{text}}}"""), sync);
 }
