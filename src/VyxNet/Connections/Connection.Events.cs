@@ -118,9 +118,23 @@ internal sealed partial class Connection
                 when networkEvent.Message is { Target: MessageSubSystemTarget.NETWORKSYSTEM, Id: var id } =>
                 $"(MESSAGE) {SystemMessageNameOrNull(id) ?? "NONE"}",
             NetworkEventType.MESSAGE when networkEvent.Message is var (target, id, _, _) =>
-                $"(MESSAGE) {AskOwnerForMessageName(id) ?? MessageText.Describe(target, id)}",
+                $"(MESSAGE) {OwnerMessageNameOrNull(id) ?? MessageText.Describe(target, id)}",
             var type => $"({type})",
         };
+
+    /// <summary>The owner's name for a message while a failure is being reported; a callback that throws names none.</summary>
+    private string? OwnerMessageNameOrNull(uint messageId)
+    {
+        try
+        {
+            return AskOwnerForMessageName(messageId);
+        }
+        catch (Exception exception)
+        {
+            Log.LogException("Unhandled exception in the receive message name callback", exception);
+            return null;
+        }
+    }
 
     private CallbackType CallbackTypeOf(NetworkEventType eventType) =>
         eventType switch

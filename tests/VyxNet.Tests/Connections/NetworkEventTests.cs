@@ -52,6 +52,46 @@ public sealed class NetworkEventTests : ConnectionTest
         Assert.Single(reported);
     }
 
+    [Fact]
+    public void AFailureReportedForAMessageNamesItByItsIdWhenTheOwnersNameCallbackThrows()
+    {
+        List<string> reported = [];
+        Link.ClientCallbacks.OnClientException = (_, _, context) => reported.Add(context);
+        Link.ClientCallbacks.OnClientGetReceiveMessageName = (_, _) => throw new InvalidOperationException("name");
+        Link.Connect();
+        ClientSide.ClientConnectionSettings.NetworkMeterManager = new FailingMeters();
+
+        ServerSide.SendMessage(NoteMessage.Of(1));
+        Link.Settle();
+
+        Assert.Equal([$"VyxNet.Internal.Connection.ProcessNetworkEvents(MESSAGE) AppMsg #{NoteMessage.ID}"], reported);
+        Assert.Equal("name", Log.Single("Unhandled exception in the receive message name callback").Exception?.Message);
+        Assert.True(ClientSide.IsConnected);
+    }
+
     /// <summary>Not a system exception, which a transport would catch and log itself.</summary>
     private sealed class TransportHandlerException() : Exception("handler");
+
+    /// <summary>A meter that fails on every record, which no guard of the owner's callbacks covers.</summary>
+    private sealed class FailingMeters : INetworkMeterManager
+    {
+        public int MaxNumOfEntries { get; set; }
+        public long CaptureWindowSizeInMS { get; set; }
+        public long QuantizeToNearestMS { get; set; }
+        public NetworkMeterFlag NetworkMeterFlagsForCapture { get; set; }
+        public bool Enabled { get; set; } = true;
+
+        public void Init() { }
+
+        public void ResetValues() { }
+
+        public void Clear() { }
+
+        public List<INetworkMeterEntry> GetNetworkMeterEntryList() => [];
+
+        public void Record(NetworkMeterFlag networkMeterFlags, long numBytes) =>
+            throw new InvalidOperationException("meter");
+
+        public void Pump() { }
+    }
 }
