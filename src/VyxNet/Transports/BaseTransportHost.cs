@@ -76,14 +76,19 @@ internal abstract class BaseTransportHost : ITransportHost
             return [.. mConnectionList];
     }
 
-    public virtual ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString)
+    public ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(string? remoteIpAndPortString)
     {
         if (string.IsNullOrEmpty(remoteIpAndPortString))
             return null;
 
         lock (mLockObject)
-            return mConnectionList.Find(connection => connection.RemoteIpAndPortString == remoteIpAndPortString);
+            return mConnectionList.Find(connection =>
+                string.Equals(connection.RemoteIpAndPortString, remoteIpAndPortString, RemoteIpAndPortComparison)
+            );
     }
+
+    /// <summary>How the texts of remote end points are compared when a connection is looked up by one.</summary>
+    protected virtual StringComparison RemoteIpAndPortComparison => StringComparison.Ordinal;
 
     protected static string NameOfWildcard(IPAddress any) => any.Equals(IPAddress.Any) ? "IPv4Any" : "IPv6Any";
 

@@ -123,19 +123,7 @@ internal sealed partial class RUdpTransportHost(
     }
 
     /// <summary>Endpoint texts name the same end whatever the case of their letters.</summary>
-    public override ITransportConnection? FindTransportConnectionByRemoteIpAndPortString(
-        string? remoteIpAndPortString
-    ) =>
-        string.IsNullOrEmpty(remoteIpAndPortString)
-            ? null
-            : GetConnections()
-                .FirstOrDefault(connection =>
-                    string.Equals(
-                        connection.RemoteIpAndPortString,
-                        remoteIpAndPortString,
-                        StringComparison.OrdinalIgnoreCase
-                    )
-                );
+    protected override StringComparison RemoteIpAndPortComparison => StringComparison.OrdinalIgnoreCase;
 
     /// <summary>Only the receive buffer's size can be changed on a bound socket; the other items stay as bound.</summary>
     protected override void OnTransportSocketSettingUpdateHandler(TransportSocketSettings.Item item, bool changed)
