@@ -69,32 +69,34 @@ public sealed class LoggerAPI(
     }
 
     public void LogTrace(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Trace, message, NameCaller(from, caller));
+        LogMessage(WebSocketLogLevel.Trace, message, from, caller);
 
     public void LogDebug(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Debug, message, NameCaller(from, caller));
+        LogMessage(WebSocketLogLevel.Debug, message, from, caller);
 
     public void LogInfo(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Info, message, NameCaller(from, caller));
+        LogMessage(WebSocketLogLevel.Info, message, from, caller);
 
     public void LogWarning(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Warning, message, NameCaller(from, caller));
+        LogMessage(WebSocketLogLevel.Warning, message, from, caller);
 
     public void LogError(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Error, message, NameCaller(from, caller));
+        LogMessage(WebSocketLogLevel.Error, message, from, caller);
 
     public void LogFatal(string message, [CallerMemberName] string caller = "", [CallerFilePath] string from = "") =>
-        LogMessage(WebSocketLogLevel.Fatal, message, NameCaller(from, caller));
+        LogMessage(WebSocketLogLevel.Fatal, message, from, caller);
 
-    private void LogMessage(WebSocketLogLevel level, string message, string caller)
+    /// <param name="callerFile">The file of the type that logged, named for that type as "WebSocketLink.cs" is.</param>
+    private void LogMessage(WebSocketLogLevel level, string message, string callerFile, string caller)
     {
         if (level < WebSocketLogLevel)
             return;
 
         try
         {
+            var type = Path.GetFileName(callerFile.Replace('\\', '/')).Split('.')[0];
             lock (mLockObject)
-                Output(new(level, caller, message), level, File);
+                Output(new(level, $"{type}.{caller}", message), level, File);
         }
         catch (Exception exception)
         {
@@ -107,16 +109,18 @@ public sealed class LoggerAPI(
         }
     }
 
-    /// <summary>The type and method that logged; a file is named for its type, as "WebSocketLink.cs" is.</summary>
-    private static string NameCaller(string callerFile, string caller) =>
-        $"{Path.GetFileName(callerFile.Replace('\\', '/')).Split('.')[0]}.{caller}";
-
-    private void Change<T>(ref T setting, T value, string notice, [CallerMemberName] string caller = "")
+    private void Change<T>(
+        ref T setting,
+        T value,
+        string notice,
+        [CallerMemberName] string caller = "",
+        [CallerFilePath] string from = ""
+    )
     {
         lock (mLockObject)
         {
             setting = value;
-            LogMessage(WebSocketLogLevel.Warning, notice, $"{nameof(LoggerAPI)}.{caller}");
+            LogMessage(WebSocketLogLevel.Warning, notice, from, caller);
         }
     }
 }
