@@ -16,6 +16,7 @@ internal sealed partial class Connection
         PAYLOAD_COPIED,
         PAYLOAD_LOGGED,
         LAG_TAKEN,
+        CAPTURING,
         CAPTURED,
     }
 
@@ -173,13 +174,13 @@ internal sealed partial class Connection
     private void Capture(FrameHeader header, ReadOnlySpan<byte> payload)
     {
         var message = ReceivedMessage.Pooled(header.Target, header.MessageId, header.Format, payload);
-        mCutting = mCutting with { Step = CuttingStep.PAYLOAD_COPIED, PayloadNumBytes = message.NumBytes };
+        (mCutting.Step, mCutting.PayloadNumBytes) = (CuttingStep.PAYLOAD_COPIED, message.NumBytes);
         DebugPotentiallyLogInOutMessageData(OutgoingOrIncoming.INCOMING, header, message.Bytes);
         mCutting.Step = CuttingStep.PAYLOAD_LOGGED;
 
         var arrived = mTimestampLastReceivedData;
         var toProcess = GetTimeToProcess(arrived);
-        mCutting.GotToCaptureCall = true;
+        mCutting.Step = CuttingStep.CAPTURING;
         mIncomingMessageManagement.CaptureIncomingMessage(new(arrived, toProcess, message));
         mCutting.Step = CuttingStep.CAPTURED;
     }
@@ -190,7 +191,7 @@ internal sealed partial class Connection
             ? Globals.GetClientBadAirplaneNetworkReceiveLag()
             : Globals.GetRandomLagInRange(true, DebugReceiveLagMinInMS, DebugReceiveLagMaxInMS);
         var time = PerformanceManagement.NotBeforeHiccupEnds(now + lag);
-        mCutting = mCutting with { Step = CuttingStep.LAG_TAKEN, RandomLagInMS = lag, LagInMS = time - now };
+        (mCutting.Step, mCutting.RandomLagInMS, mCutting.LagInMS) = (CuttingStep.LAG_TAKEN, lag, time - now);
         var quanta = DebugReceiveClumpQuantaInMS;
         return quanta is >= 1 and <= MAX_RECEIVE_CLUMP_QUANTA_IN_MS
             ? CoreUtil.QuantizeUpOrSameInt64(time, quanta)
@@ -256,9 +257,9 @@ internal sealed partial class Connection
     /// <summary>What the cutting of one frame had reached.</summary>
     private record struct CuttingProgress(FrameHeader Header, CuttingStep Step)
     {
-        public int? PayloadNumBytes { get; init; }
-        public int RandomLagInMS { get; init; }
-        public long LagInMS { get; init; }
-        public bool GotToCaptureCall { get; set; }
+        public int? PayloadNumBytes { get; set; }
+        public int RandomLagInMS { get; set; }
+        public long LagInMS { get; set; }
+        public readonly bool GotToCaptureCall => Step >= CuttingStep.CAPTURING;
     }
 }
