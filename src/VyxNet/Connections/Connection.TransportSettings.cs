@@ -137,18 +137,19 @@ internal sealed partial class Connection
     {
         if (TransportConnection is not { } transport)
             return;
-        SetSocketTimeout(transport.SocketSettings, GetTimeoutInfo(TimeoutSystem.SOCKET));
-    }
-
-    // A live socket follows each write, so an option is switched off before its time changes, and on after.
-    private void SetSocketTimeout(ITransportSocketSettings socket, TimeoutInfo timeout)
-    {
+        var timeout = GetTimeoutInfo(TimeoutSystem.SOCKET);
         if (timeout.DebugNoTimeout)
             Log.LogWarning(
                 "Connection is being configured to use NO TIMEOUT (via debugNoTimeoutEnabled)",
                 NameArg,
                 RoleArg
             );
+        SetSocketTimeout(transport.SocketSettings, timeout);
+    }
+
+    // A live socket follows each write, so an option is switched off before its time changes, and on after.
+    private static void SetSocketTimeout(ITransportSocketSettings socket, TimeoutInfo timeout)
+    {
         if (!timeout.Enabled)
             socket.SendTimeoutEnabled = socket.ReceiveTimeoutEnabled = false;
         socket.SendTimeoutTimeInMS = socket.ReceiveTimeoutTimeInMS = timeout.TimeoutTimeInMS;
