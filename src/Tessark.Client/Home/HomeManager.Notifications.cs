@@ -11,8 +11,8 @@ public sealed partial class HomeManager
     private NewSeasonNotificationData? mPendingNewSeason;
     private HomeServerPurchaseResponseMessage? mPendingPurchaseResponse;
 
-    // Whether the kept purchase answer belongs to a restored receipt whose reveal has not started.
-    private bool mIsPendingPurchaseUnrevealed;
+    // The receipt of the kept purchase answer, if it answered one.
+    private SentReceipt? mPendingPurchaseReceipt;
     private DonationNotification[]? mInitialLoadPendingDonations;
     private ClientRewardItemList[]? mPendingAutomaticRewards;
     private int mPendingStepUpSalePopupRefreshSalePackId;

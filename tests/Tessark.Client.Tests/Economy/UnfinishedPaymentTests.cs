@@ -150,6 +150,36 @@ public sealed class UnfinishedPaymentTests : EconomyTest
         Assert.Equal(gems + GEMS_SOLD, Gems);
     }
 
+    [Fact]
+    public void AReceiptRefusedForGoodInABattleStaysUnfinishedUntilThePlayerHasBeenToldAtHome()
+    {
+        StartAtHome();
+        Relay.Drop<HomeServerPurchaseResponseMessage>();
+        new CurrencyTransaction(App).StartInAppPurchase(PRODUCT, gPouchOfGems);
+        Settle();
+        Relay.StopScripting();
+        EnterBattle();
+        Relay.Answer<HomeClientPurchaseRequest>(request => new HomeServerPurchaseResponseMessage
+        {
+            GeneralErrorCode = GeneralErrorCode.HOME_STORE_PURCHASE_FAIL,
+            SalePurchaseInfo = request.SalePurchaseInfo,
+        });
+
+        Home.AttemptBillingRestore();
+        Settle();
+        Log.Single("Cache HomeServerPurchaseResponseMessage");
+        Assert.Single(Billing.Unfinished);
+        Assert.Empty(ErrorsShown);
+
+        // The game ends in the battle, so the kept refusal is never shown; the next start refuses it again.
+        Relay.Amend<HomeServerLoginResponseMessage>(answer => answer.Player!.CurrentOngoingBattle = null);
+        Restart();
+
+        Assert.Equal(3, Requests.Count);
+        Assert.Equal([GeneralErrorCode.HOME_STORE_PURCHASE_FAIL], ErrorsShown);
+        Assert.Empty(Billing.Unfinished);
+    }
+
     private void Restart()
     {
         StopApp();

@@ -103,11 +103,8 @@ public sealed partial class HomeManager
             Logger.A(Logger.KeyType.GAMEPLAYSTATE, App.GamePlayState.ToString())
         );
 
-        // A kept answer comes back without its link: its receipt was settled when it first arrived, and whether its
-        // reveal had started was kept with it.
-        bool isUnrevealed = connection is null
-            ? Take(ref mIsPendingPurchaseUnrevealed)
-            : SettleReceipt(message) is { IsRevealStarted: false };
+        // A kept answer comes back without its link, with the receipt that it was kept with.
+        SentReceipt? receipt = connection is null ? Take(ref mPendingPurchaseReceipt) : SettleReceipt(message);
 
         if (!IsWhereAnswersApply())
         {
@@ -117,11 +114,12 @@ public sealed partial class HomeManager
                 gPurchasingTag
             );
             mPendingPurchaseResponse = message;
-            mIsPendingPurchaseUnrevealed = isUnrevealed;
+            mPendingPurchaseReceipt = receipt;
         }
         else if (!message.Success)
         {
             ReportFailedPurchase(message.GeneralErrorCode, message.SalePurchaseInfo);
+            FinishIfRefusedForGood(receipt, message.GeneralErrorCode);
         }
         else if (message.PurchaseItems is null or [])
         {
@@ -130,7 +128,7 @@ public sealed partial class HomeManager
         else
         {
             // A purchase restored at login goes out before the store's offers arrive, so its reveal starts now.
-            if (isUnrevealed)
+            if (receipt is { IsRevealStarted: false })
                 StartRestoredReveal(message);
             ApplyPurchase(message.UpdatedPlayer, message.SalePurchaseInfo);
             ShowPurchase(message.PurchaseItems, message.SalePurchaseInfo);
@@ -164,9 +162,7 @@ public sealed partial class HomeManager
 
     /// <summary>
     /// Once the server has granted a purchase, the store may forget its receipt. A refused receipt stays with the store,
-    /// which hands it back at the next login, so that a payment is never lost to a passing refusal; only one that the
-    /// server says it will never take is finished, since the store would otherwise offer it, and block its product, at
-    /// every login. The player has been told of the refusal either way.
+    /// which hands it back at the next login, so that a payment is never lost to a passing refusal.
     /// </summary>
     private SentReceipt? SettleReceipt(HomeServerPurchaseResponseMessage answer)
     {
@@ -175,19 +171,29 @@ public sealed partial class HomeManager
             return null;
         SentReceipt receipt = mSentReceipts[index];
         mSentReceipts.RemoveAt(index);
-        if (!answer.Success && !IsRefusedForGood(answer.GeneralErrorCode))
-            return receipt;
-
-        if (!answer.Success)
-            Log.LogWarning(
-                "A receipt that the home server will never take is finished",
-                gTag,
-                gPurchasingTag,
-                Logger.A(Logger.KeyType.PRODUCTID, receipt.ProductId),
-                ErrorCodeArg(answer.GeneralErrorCode)
-            );
-        App.AccountManager.FinishPurchase(receipt.ProductId, receipt.StampToken);
+        if (answer.Success)
+            App.AccountManager.FinishPurchase(receipt.ProductId, receipt.StampToken);
         return receipt;
+    }
+
+    /// <summary>
+    /// Finishes a receipt that the server says it will never take, since the store would otherwise offer it, and block
+    /// its product, at every login. Only once the player has been told of the refusal: a kept refusal that a later
+    /// answer replaces, or that the game ends before showing, leaves its receipt to be refused, and told, again.
+    /// </summary>
+    private void FinishIfRefusedForGood(SentReceipt? receipt, GeneralErrorCode refusal)
+    {
+        if (receipt is null || !IsRefusedForGood(refusal))
+            return;
+
+        Log.LogWarning(
+            "A receipt that the home server will never take is finished",
+            gTag,
+            gPurchasingTag,
+            Logger.A(Logger.KeyType.PRODUCTID, receipt.ProductId),
+            ErrorCodeArg(refusal)
+        );
+        App.AccountManager.FinishPurchase(receipt.ProductId, receipt.StampToken);
     }
 
     /// <summary>
