@@ -41,12 +41,13 @@ public sealed class ConsoleOutputTests : LoggingTest
     }
 
     [Theory]
-    [InlineData(LogType.ERROR, EngineLogType.ERROR)]
-    [InlineData(LogType.EXCEPTION, EngineLogType.ERROR)]
-    [InlineData(LogType.INFO, EngineLogType.LOG)]
+    [InlineData(LogType.ERROR, EngineLogType.ERROR, 2)]
+    [InlineData(LogType.EXCEPTION, EngineLogType.ERROR, 1)]
+    [InlineData(LogType.INFO, EngineLogType.LOG, 2)]
     public void An_exception_that_cannot_be_printed_gives_empty_writes_and_never_reaches_the_caller(
         LogType logType,
-        EngineLogType kind
+        EngineLogType kind,
+        int failuresReported
     )
     {
         Log.Expect(nameof(UnprintableException));
@@ -56,11 +57,30 @@ public sealed class ConsoleOutputTests : LoggingTest
 
         Net.LogMsg(logType, null, new UnprintableException());
 
-        // The line and the exception's second write each fail once.
+        // The line fails, and so does the exception's second write unless the console is handed the exception itself,
+        // which it then shows by its type.
         Assert.Contains((kind, ""), ConsoleLines);
         Assert.Equal(
-            2,
+            failuresReported,
             ConsoleLines.Count(line => line.Text.Contains("PerformLogMsg() exception", StringComparison.Ordinal))
         );
+        Assert.Equal(
+            logType == LogType.EXCEPTION,
+            ConsoleLines.Contains((EngineLogType.EXCEPTION, typeof(UnprintableException).FullName!))
+        );
+    }
+
+    [Fact]
+    public void A_console_that_fails_to_write_an_exception_fails_the_log_call()
+    {
+        Log.Expect("InvalidOperationException: lost");
+        Logger.Enabled();
+        Logger.EngineConsole.MessageReceived += (_, _, kind) =>
+        {
+            if (kind == EngineLogType.EXCEPTION)
+                throw new IOException("console gone");
+        };
+
+        Assert.Throws<IOException>(() => Net.LogMsg(LogType.EXCEPTION, null, new InvalidOperationException("lost")));
     }
 }

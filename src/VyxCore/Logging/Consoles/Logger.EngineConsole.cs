@@ -146,20 +146,7 @@ public static partial class Logger
         if (logType != LogType.EXCEPTION)
             EngineConsole.Write(kind, GetExceptionText(exception, "PerformLogMsg() exception", fallback: "")!);
         else
-            WriteExceptionToEngineConsole(exception);
-    }
-
-    /// <summary>The engine renders the exception itself, and a failure to do so must not reach the code that logs.</summary>
-    private static void WriteExceptionToEngineConsole(Exception exception)
-    {
-        try
-        {
             EngineConsole.WriteException(exception);
-        }
-        catch (Exception failure)
-        {
-            ReportOutputFailure("PerformLogMsg() exception", failure);
-        }
     }
 
     private static EngineLogType? ConsoleKindOf(LogType logType) =>

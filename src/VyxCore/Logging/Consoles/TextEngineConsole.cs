@@ -20,10 +20,23 @@ public sealed class TextEngineConsole(TextWriter? output = null, Func<int>? fram
     public void Write(EngineLogType kind, string message) => Write(kind, message, CaptureStackTrace(kind));
 
     public void WriteException(Exception exception) =>
-        Write(EngineLogType.EXCEPTION, exception.ToString(), exception.StackTrace);
+        Write(EngineLogType.EXCEPTION, TextOf(exception), exception.StackTrace);
 
     public void SetStackTraceLogType(EngineLogType kind, EngineStackTraceLogType stackTraceLogType) =>
         mStackTraceByKind[(int)kind] = stackTraceLogType;
+
+    // A console prints whatever exception it is handed; one that cannot give its text is shown by its type.
+    private static string TextOf(Exception exception)
+    {
+        try
+        {
+            return exception.ToString();
+        }
+        catch (Exception)
+        {
+            return exception.GetType().FullName ?? exception.GetType().Name;
+        }
+    }
 
     private static bool IsFailure(EngineLogType kind) => kind is not (EngineLogType.LOG or EngineLogType.WARNING);
 
