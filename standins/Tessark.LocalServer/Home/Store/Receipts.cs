@@ -38,12 +38,7 @@ internal static class Receipts
         }
 
         private bool SellsFor(SalePurchaseInfo named, string? productId) =>
-            player
-                .OfferOf(named.SalePackageDefinitionId)
-                ?.SaleDefinitions?.FirstOrDefault(sale => sale.Id == named.SaleDefinitionId)
-                ?.Cost
-                is { CostType: HomeSaleCostType.CASH } cost
-            && cost.IAP == productId;
+            SaleFor(player.OfferOf(named.SalePackageDefinitionId), named, productId) is not null;
 
         /// <summary>
         /// The offer and the sale that a request buys. A receipt pays for a sale that was on offer when the store took
@@ -89,12 +84,7 @@ internal static class Receipts
             ClientSalePackageDefinition? package = player
                 .Content.Sales.Append(SampleSales.FloorUpPack())
                 .FirstOrDefault(each => each.Id == info.SalePackageDefinitionId);
-            ClientSaleDefinition? sale = package?.SaleDefinitions?.FirstOrDefault(each =>
-                each.Id == info.SaleDefinitionId
-                && each.Cost is { CostType: HomeSaleCostType.CASH } cost
-                && cost.IAP == product
-            );
-            return package is null || sale is null ? null : (package, sale);
+            return package is not null && SaleFor(package, info, product) is { } sale ? (package, sale) : null;
         }
 
         /// <summary>Refuses a receipt that the store did not issue for the sale's product.</summary>
@@ -113,6 +103,18 @@ internal static class Receipts
                 new() { StampToken = stampToken, PurchaseItems = granted },
             ];
     }
+
+    /// <summary>The package's sale that the purchase names, if it is sold for this product.</summary>
+    private static ClientSaleDefinition? SaleFor(
+        ClientSalePackageDefinition? package,
+        SalePurchaseInfo purchase,
+        string? productId
+    ) =>
+        package?.SaleDefinitions?.FirstOrDefault(sale =>
+            sale.Id == purchase.SaleDefinitionId
+            && sale.Cost is { CostType: HomeSaleCostType.CASH } cost
+            && cost.IAP == productId
+        );
 
     private static SalePurchaseInfo? SaleOfPayload(string? payload)
     {
