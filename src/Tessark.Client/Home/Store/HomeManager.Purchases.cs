@@ -31,7 +31,12 @@ public sealed partial class HomeManager
             { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, ProductId: { } product, StampToken: { } stamp }
         )
             mSentReceipts.Add(
-                new(request.SalePurchaseInfo, product, stamp, IsRevealStarted: canReveal && IsSaleKnown(request))
+                new(
+                    request.SalePurchaseInfo,
+                    product,
+                    stamp,
+                    IsRevealStarted: canReveal && IsSaleKnown(request.SalePurchaseInfo)
+                )
             );
         if (
             canReveal
@@ -127,7 +132,7 @@ public sealed partial class HomeManager
         }
         else
         {
-            // A purchase restored at login goes out before the store's offers arrive, so its reveal starts now.
+            // A purchase sent away from home, or before the store's offers arrived, starts its reveal now.
             if (receipt is { IsRevealStarted: false })
                 StartRestoredReveal(message);
             ApplyPurchase(message.UpdatedPlayer, message.SalePurchaseInfo);
@@ -212,8 +217,8 @@ public sealed partial class HomeManager
     /// </summary>
     private void StartRestoredReveal(HomeServerPurchaseResponseMessage message)
     {
-        if (message.SalePurchaseInfo is { } purchase && FindSale(purchase, out _) is not null)
-            OnPurchaseStarted(purchase);
+        if (IsSaleKnown(message.SalePurchaseInfo))
+            OnPurchaseStarted(message.SalePurchaseInfo);
         else if (HomeChestManager.OnlyHasCurrencyItems(message.PurchaseItems))
             HomeHooks.OnHomePurchaseCurrency([
                 .. message.PurchaseItems!.SelectMany(list => list.List).Select(AsSaleItem),
@@ -233,8 +238,8 @@ public sealed partial class HomeManager
 
     private bool IsWhereAnswersApply() => App.IsAtHome || IsInMatchmakingAtHome();
 
-    private bool IsSaleKnown(HomeClientPurchaseRequest request) =>
-        request.SalePurchaseInfo is { } purchase && FindSale(purchase, out _) is not null;
+    private bool IsSaleKnown(SalePurchaseInfo? purchase) =>
+        purchase is not null && FindSale(purchase, out _) is not null;
 
     private ClientSaleDefinition? FindSale(SalePurchaseInfo purchase, out ClientSalePackageDefinition? package) =>
         HomeStoreManager.GetSaleDefinition(purchase.SalePackageDefinitionId, purchase.SaleDefinitionId, out package);
