@@ -23,6 +23,8 @@ public sealed partial class EventWinController
             !config.StaminaConfig.NoStaminaChallenge && !isComplete && !(config.IsFreeEntry() && !hasEntered);
         LossesTitleLabel.Text = Localize(EventWinLocalization.LOSSES);
 
+        // A run not joined yet holds no stamina and shows no losses: a duel lost before joining cost it no life.
+        bool showsLosses = hasEntered || isComplete;
         foreach (EventLossSlot old in mEventLossSlots)
             LossPool.PutOneBack(old.SceneObject);
         mEventLossSlots.Clear();
@@ -32,14 +34,14 @@ public sealed partial class EventWinController
             made.IsActive = true;
             var slot = made.Get<EventLossSlot>()!;
             bool isLost = i < max - stamina;
-            if (i == max - stamina - 1 && !Challenges.WasLastBattleWonOrTied)
+            if (showsLosses && i == max - stamina - 1 && !Challenges.WasLastBattleWonOrTied)
             {
                 // The life just lost stays full for a moment, then is seen to go.
                 (mStaminaTarget, mStaminaDelay) = (i, STAMINA_DELAY_SECONDS);
                 Challenges.WasLastBattleWonOrTied = true;
                 isLost = false;
             }
-            slot.Init(isLost && (hasEntered || isComplete), playLoseLife: false, playRegainStamina);
+            slot.Init(isLost && showsLosses, playLoseLife: false, playRegainStamina);
             mEventLossSlots.Add(slot);
         }
     }
