@@ -88,6 +88,12 @@ public static class Dressing
 
         public TextLabel Wrapping() => label.Also(_ => label.Wraps = true);
 
+        /// <summary>
+        /// Keeps the text on one line, shrinking it where it is too wide: for a code such as a guild's id, which has
+        /// no place to break and is read whole.
+        /// </summary>
+        public TextLabel OneLine() => label.Also(_ => label.Wraps = false);
+
         /// <summary>Wraps within the height of so many lines, and shrinks a text that needs more.</summary>
         public TextLabel Lines(int count) => label.Wrapping().Height(count * label.FontSize * TextStyles.LINE_HEIGHT);
 

@@ -57,7 +57,7 @@ public static partial class GuildTabs
                 Figure(tab.GuildLocationLabel = Caption(Palette.Muted), tab.GuildLocationValue = Label()),
                 Figure(tab.ChatFilterLabel = Caption(Palette.Muted), tab.ChatFilterValue = Label()),
                 Figure(tab.GuildMedalLabel = Caption(Palette.Muted), tab.GuildMedalCount = Label()),
-                Figure(tab.GuildHashLabel = Caption(Palette.Muted), tab.GuildHashValue = Caption()),
+                Figure(tab.GuildHashLabel = Caption(Palette.Muted), tab.GuildHashValue = Caption().OneLine()),
                 (tab.InfoLinkButton = LinkButton(out tab.InfoLinkButtonLabel)).SceneObject
             )
             .SceneObject;

@@ -135,7 +135,7 @@ public static partial class ProfileScreens
                                 ),
                                 Stat(win.GuildTypeLabel = Caption(Palette.Muted), win.GuildTypeValue = Label()),
                                 Stat(win.GuildLocationLabel = Caption(Palette.Muted), win.GuildLocationValue = Label()),
-                                Stat(win.GuildIdLabel = Caption(Palette.Muted), win.GuildIdValue = Caption())
+                                Stat(win.GuildIdLabel = Caption(Palette.Muted), win.GuildIdValue = Caption().OneLine())
                             )
                             .SceneObject.Hidden(),
                         win.DeckArea = Column(

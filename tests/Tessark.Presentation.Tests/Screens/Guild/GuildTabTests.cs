@@ -265,6 +265,33 @@ public sealed class GuildTabTests : WindowTest
         Assert.Equal("<sprite name=\"gem\"> <b>bold</b>", tab.GuildDescription!.PlainText);
     }
 
+    /// <summary>
+    /// A guild's id is a letter and sixteen random hexadecimal digits, and one of many wide letters is far wider than
+    /// one of digits: it keeps to one line of its cell, shrunk where it must be, rather than breaking out of the cell.
+    /// </summary>
+    [Theory]
+    [InlineData("G0123456789012345")]
+    [InlineData("GDDDDDDDDDDDDDDDD")]
+    [InlineData("GA0BC1DA2BC3DA4BC")]
+    public void AGuildIdOfAnyDigitsStaysOnOneLineInsideItsCell(string hash)
+    {
+        var tab = Placed(GuildTabs.InfoTab(viewOnly: true));
+        tab.Init(isViewOnly: true);
+        tab.Show();
+        tab.SetCurrentGuild(
+            new()
+            {
+                Hash = hash,
+                Name = "Oakshield",
+                GuildType = GuildType.OPEN,
+            }
+        );
+        Host.Advance(0.2);
+
+        Assert.Equal((hash, 1), (tab.GuildHashValue!.PlainText, tab.GuildHashValue.LineCount));
+        Screenshot($"guild-id-{hash}", tab);
+    }
+
     [Fact]
     public void ALeaderEditsACopyThatCancelDropsAndApplySendsThenPromotesAndRemovesMembers()
     {

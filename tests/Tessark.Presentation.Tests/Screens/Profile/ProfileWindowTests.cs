@@ -138,6 +138,10 @@ public sealed class ProfileWindowTests : WindowTest
         Assert.True(win.GuildDetailsArea.IsActive);
         Assert.Equal(win.Rows[0].GuildHash, win.GetSelectedGuildHash());
         Screenshot("leaderboard-guilds", win.SceneObject);
+        // The widest of the guild ids that the server makes keeps to its cell.
+        win.GuildIdValue.Text = "GDDDDDDDDDDDDDDDD";
+        Host.Advance(0.2);
+        Screenshot("leaderboard-guilds-widest-id", win.SceneObject);
 
         // An empty deck in the details averages 0.
         Send(HOME_LEADERBOARD_WIN_HIDE);
