@@ -539,11 +539,17 @@ public sealed class EntityViewTests : EntityTest
         Entities.FlushEntityQueue();
         Move(frames: 20);
 
+        long[] byFrame = new long[60];
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Move(frames: 60);
+        Move(frames: 60, byFrame);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(allocated < 1024, $"{allocated} bytes in 60 frames");
+        // Which frames allocated tells a cost that every frame pays from a one-off.
+        string frames = string.Join(
+            ", ",
+            byFrame.Index().Where(f => f.Item > 0).Select(f => $"{f.Item} in frame {f.Index}")
+        );
+        Assert.True(allocated < 1024, $"{allocated} bytes in 60 frames: {frames}");
     }
 
     [Fact]
@@ -575,13 +581,16 @@ public sealed class EntityViewTests : EntityTest
             .GetField("mLastProcessedFrame", BindingFlags.Instance | BindingFlags.NonPublic)!
             .SetValue(Battle, frame);
 
-    private void Move(int frames)
+    private void Move(int frames, long[]? allocatedByFrame = null)
     {
         for (int frame = 0; frame < frames; frame++)
         {
+            long start = GC.GetAllocatedBytesForCurrentThread();
             foreach (Entity entity in Entities.mEntities.Values)
                 Entities.UpdateEntityPosition(entity.Id, At(frame % 2 == 0 ? 1 : -1, 0));
             Entities.Tick();
+            if (allocatedByFrame is not null)
+                allocatedByFrame[frame] = GC.GetAllocatedBytesForCurrentThread() - start;
         }
     }
 
