@@ -11,6 +11,7 @@ internal static class ApprenticeDivision
     private const float REWARD = 104;
     private const float PLATE = 72;
     private const float NAME = 400;
+    private const float POINTS = 200;
 
     [Template(FtueLeaderboardWinController.ASSET_PATH)]
     private static SceneObject Division() =>
@@ -86,19 +87,30 @@ internal static class ApprenticeDivision
                                 .Aligned(Alignment.LEFT),
                             (row.RewardTextBacking = Pill(row.RewardText = Label(Palette.Gold).Outlined())).Hidden(),
                             Spacer(),
-                            Layers(
-                                row.MedalCount = Number(TextStyles.HEADING),
-                                row.MedalCountPlayer = Number(TextStyles.HEADING, Palette.Good).Hidden()
+                            // Both columns keep their width in every row, so that the points of a row without a
+                            // chest stand under those of the rows with one.
+                            Box(
+                                POINTS,
+                                PLATE,
+                                row.MedalCount = Number(TextStyles.HEADING).At(Alignment.RIGHT),
+                                row.MedalCountPlayer = Number(TextStyles.HEADING, Palette.Good)
+                                    .At(Alignment.RIGHT)
+                                    .Hidden()
                             ),
-                            row.RewardBtn = Tappable(
-                                    Layers(
-                                        row.RewardImageAdd = Picture(REWARD, REWARD)
-                                            .Tinted(Palette.Ink.WithAlpha(0.4f))
-                                            .Hidden(),
-                                        row.RewardImage = Picture(REWARD - 8, REWARD - 8).Hidden()
+                            // No taller than the plainest row; the chest of a taller row stands out of it.
+                            Box(
+                                REWARD,
+                                PLATE,
+                                row.RewardBtn = Tappable(
+                                        Layers(
+                                            row.RewardImageAdd = Picture(REWARD, REWARD)
+                                                .Tinted(Palette.Ink.WithAlpha(0.4f))
+                                                .Hidden(),
+                                            row.RewardImage = Picture(REWARD - 8, REWARD - 8).Hidden()
+                                        )
                                     )
-                                )
-                                .Sized(REWARD, REWARD)
+                                    .Sized(REWARD, REWARD)
+                            )
                         )
                         .Spaced(16)
                         .Padded(new(16, 0))

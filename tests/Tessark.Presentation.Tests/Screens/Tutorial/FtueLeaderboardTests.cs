@@ -100,6 +100,20 @@ public sealed class FtueLeaderboardTests : WindowTest
         Assert.True(Window<ChestInfoWinController>(KestroController.CHEST_INFO).SceneObject.IsLive);
     }
 
+    [Fact]
+    public void ThePointsOfEveryRowEndInOneColumnWhetherOrNotItsRankEarnsAChest()
+    {
+        // Ranks 1, 4 and 5 keep a reward button (5's chest is missing from the content); 3 earns gems, 6 nothing.
+        Open(Rows([900, 800, 700, 600, 500, 400, 300], own: 6), score: 300);
+
+        float[] ends =
+        [
+            .. new[] { 0, 2, 3, 4, 5 }.Select(index => OffscreenHost.ScreenRectOf(Slot(index).MedalCount).Max.X),
+        ];
+
+        Assert.All(ends, end => Assert.Equal(ends[0], end, 0.5f));
+    }
+
     [Theory]
     [InlineData(11, 9, 10)]
     [InlineData(20, 16, 19)]
