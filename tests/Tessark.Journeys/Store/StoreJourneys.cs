@@ -45,7 +45,8 @@ public sealed class StoreJourneys
         using var game = Game.StartAtHome(gRich);
         StoreWinController shop = OpenShop(game);
         StepUpSalePackageController offer = game.WaitFor<StepUpSalePackageController>();
-        game.Tap(offer.PurchaseBtn);
+        // The price is what a player presses; the whole step takes the press.
+        game.Tap(offer.Cost);
 
         StepUpSalePopupWinController popup = game.WaitFor<StepUpSalePopupWinController>();
         game.WaitUntil(() => popup.Steps.Count == 3, "the pop-up lays out the three steps");

@@ -213,7 +213,11 @@ internal static class StepUpScreens
                                 )
                                 .Hidden()
                         ),
-                        ButtonOf(ButtonStyle.Primary, view.Cost = ButtonLabel(ButtonStyle.Primary)).AtLeast(320, 88)
+                        // A button's face only: a press on the price is the step's own, which opens the pop-up.
+                        Row(gap: 12, view.Cost = ButtonLabel(ButtonStyle.Primary))
+                            .Backed(Surfaces.Key(ButtonStyle.Primary.Face))
+                            .Padded(new(24, 8, 24, 16))
+                            .AtLeast(320, 88)
                     )
                     .Hidden(),
                 Column(
