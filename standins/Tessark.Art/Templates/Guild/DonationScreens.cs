@@ -11,6 +11,9 @@ internal static class DonationScreens
     /// <summary>As wide as a card and a half, so that the buttons under a card of the last column stay in view.</summary>
     private const float OPTIONS_WIDTH = 232;
 
+    /// <summary>How far a card's two buttons reach below it: they hang 110 below its middle and are 152 high.</summary>
+    private const float OPTIONS_OVERHANG = 110 + 152 - CardSlots.CARD_HEIGHT / 2;
+
     [Template(DonationPopupWinController.ASSET_PATH)]
     private static SceneObject DonationPopup() =>
         Widget<DonationPopupWinController>(win =>
@@ -82,6 +85,9 @@ internal static class DonationScreens
                         win.RequestCardAmountText = Body(Palette.Muted).Wrapping(),
                         ScrollList(
                                 Grid(CardSlots.CARD_WIDTH, CardSlots.CARD_HEIGHT, columns: (int)GRID_COLUMNS, gap: 24)
+                                    // Room under the last row for the buttons that hang from its cards, which the
+                                    // list could not otherwise scroll into sight.
+                                    .Padded(new(0, 0, 0, OPTIONS_OVERHANG))
                                     .Bind(out win.RequestCardCollectionGrid)
                                     .With(
                                         (

@@ -3,7 +3,7 @@ namespace Tessark.Presentation.Tests;
 public sealed class GuildWindowsLookTests : GuildWindowTest
 {
     [Fact]
-    public void The_picked_cards_buttons_hang_under_it_whole_in_every_column()
+    public void The_picked_cards_buttons_hang_under_it_whole_in_every_column_and_row()
     {
         OpenChat();
         Send(UICommand.HOME_GUILD_REQUEST_CARD_SHOW);
@@ -15,7 +15,8 @@ public sealed class GuildWindowsLookTests : GuildWindowTest
             .ToList();
         Assert.True(slots.Count >= 5, "a full row of cards");
 
-        foreach (var slot in slots.Take(5))
+        // The last row's buttons would hang below the list, which scrolls them into sight.
+        foreach (var slot in slots)
         {
             Press(slot.BgButton);
             Host.Advance(1);
