@@ -13,19 +13,35 @@ internal readonly struct UnfinishedPayments(string key)
         string saved = Device.Preferences.GetString(key);
         if (saved is "")
             return [];
+        List<BillingTransaction?> payments;
         try
         {
-            return JsonConvert.DeserializeObject<List<BillingTransaction>>(saved) ?? [];
+            payments = JsonConvert.DeserializeObject<List<BillingTransaction?>>(saved) ?? [];
         }
         catch (JsonException)
         {
-            // Nothing in it can be read, so it is kept aside for a person to look at.
-            Device.Preferences.SetString(key + ".damaged", saved);
-            PlatformServicesLogger.Instance.LogWarning(
-                $"The store's unfinished payments are damaged, so none is restored. They are kept as {key}.damaged"
-            );
+            KeepAside(saved, "The store's unfinished payments are damaged, so none is restored");
             return [];
         }
+
+        List<BillingTransaction> whole = [.. payments.OfType<BillingTransaction>().Where(IsWhole)];
+        if (whole.Count < payments.Count)
+        {
+            KeepAside(saved, "Some of the store's unfinished payments are damaged, so only the others are restored");
+            TrySave(whole, "The store cannot put aside its damaged payments, so it will find them again");
+        }
+        return whole;
+    }
+
+    /// <summary>A payment that names no product or no receipt could never be delivered or finished.</summary>
+    private static bool IsWhole(BillingTransaction payment) =>
+        !string.IsNullOrEmpty(payment.ProductId) && !string.IsNullOrEmpty(payment.StampToken);
+
+    /// <summary>What cannot be read is kept for a person to look at.</summary>
+    private void KeepAside(string saved, string warning)
+    {
+        Device.Preferences.SetString(key + ".damaged", saved);
+        PlatformServicesLogger.Instance.LogWarning($"{warning}. They are kept as {key}.damaged");
     }
 
     /// <summary>False when the list cannot be written, in which case it stays as it was.</summary>

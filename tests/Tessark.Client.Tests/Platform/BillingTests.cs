@@ -161,6 +161,29 @@ public sealed class BillingTests : ClientTest
         Assert.Single(Billing.Unfinished);
     }
 
+    [Theory]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("""{"State":35,"ProductId":"tessark.gems.99","ServicePayload":"{}"}""")]
+    [InlineData("""{"State":35,"StampToken":"other","ServicePayload":"{}"}""")]
+    public void AReceiptBesideADamagedOneIsRestoredAndTheStoreGoesOn(string damaged)
+    {
+        StartAtHome();
+        string saved =
+            $$"""[{{damaged}},{"State":35,"ProductId":"tessark.gems.499","StampToken":"kept","ServicePayload":"{}"}]""";
+        Device.Preferences.SetString("Billing.Unfinished.EC", saved);
+
+        Store.BillingRestore(Deliver);
+        Settle();
+
+        Assert.Equal([("tessark.gems.499", "kept", "{}")], mDelivered);
+        Log.Single("Some of the store's unfinished payments are damaged");
+        Assert.Equal(saved, Device.Preferences.GetString("Billing.Unfinished.EC.damaged"));
+        Assert.True(Store.PurchaseAsync("tessark.gems.99", new(), Deliver));
+        Settle();
+        Assert.Equal(["kept", mDelivered[^1].Stamp], Billing.Unfinished.Select(paid => paid.StampToken));
+    }
+
     private void Deliver(string product, string stamp, string payload) => mDelivered.Add((product, stamp, payload));
 
     private long Micros(string? product)
