@@ -138,6 +138,26 @@ public sealed class GuildMembershipTests : GuildTest
     }
 
     [Fact]
+    public void ALoginAfterALostLinkWhoseRecordNamesNoGuildTakesThePlayerOut()
+    {
+        // The join was scripted, so the server's record still names no guild when the player logs in again.
+        Join();
+        Settle();
+
+        App.ReinitHome(start: true);
+        RunUntil(GamePlayState.HOME);
+        Settle();
+
+        Assert.False(Guilds.IsInGuild);
+        Assert.Empty(Guilds.GuildMembers);
+        Assert.Null(Player.Guild);
+        Assert.Equal(
+            [GuildWinState.NONE, GuildWinState.CHAT, GuildWinState.NONE],
+            Hooks.Args<GuildWinState>(nameof(BaseHomeHooks.OnHomeGuildChange))
+        );
+    }
+
+    [Fact]
     public void AConfirmedOfferBlocksEveryOtherUntilItIsCancelled()
     {
         Join();

@@ -40,10 +40,14 @@ public sealed partial class HomeGuildManager(App app)
     /// <summary>A claim's answer may have been lost with the link; the new record says whether it was paid.</summary>
     public override void ResetManager() => WaitingForGuildInviteResponse = ClaimMessageInFlight = false;
 
+    /// <summary>
+    /// The first record sets the guild quietly. A later one, as after a lost link, also carries what changed while the
+    /// player was away, such as a guild left or lost, and the screens are told of it.
+    /// </summary>
     public override void PostPlayerInit(Player player)
     {
-        if (NamesAGuild(player.Guild))
-            SetGuild(player.Guild, initialLoad: true);
+        if (NamesAGuild(player.Guild) || IsInGuild)
+            SetGuild(player.Guild, initialLoad: !IsInGuild);
     }
 
     public void Pump()
