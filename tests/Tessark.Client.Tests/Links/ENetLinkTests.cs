@@ -339,6 +339,31 @@ public sealed class ENetLinkTests : ClientTest
     }
 
     [Fact]
+    public void ALaterBattleLinkTakesItsMessagesFromTheApplicationsPoolWithoutRegisteringThemAgain()
+    {
+        // The link of the constructor has registered them already, as a battle played before would have.
+        const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;
+        var tcp = new NetBattleController(
+            App,
+            "127.0.0.1",
+            port: 1,
+            "ticket",
+            index: 1,
+            messagePool: Battle.MessagePool
+        );
+        var again = new NetBattleControllerENet(App, "127.0.0.1", FreePort.Find(), "again", Battle.MessagePool, 1);
+
+        Assert.False(Log.Contains("Message already registered"));
+        var deltas = Assert.IsType<BattleServerSimDeltasMessage>(again.InstantiateReceivedMessage(DELTAS));
+        deltas.ReturnToPool();
+        var next = Battle.MessagePool.AcquireMessage<BattleServerSimDeltasMessage>(DELTAS);
+        Assert.Same(deltas, next);
+        next.ReturnToPool();
+        again.Uninit();
+        tcp.Uninit();
+    }
+
+    [Fact]
     public void StateDeltasThatArriveAtHomeGoStraightBackToTheirPool()
     {
         const uint DELTAS = (uint)BattleMessageEnum.BATTLE_SERVER_SIM_DELTAS;

@@ -61,7 +61,9 @@ public sealed partial class NetBattleControllerENet
     private void RegisterPooledInbound<T>(BattleMessageEnum messageType)
         where T : class, IMessage, IPooledMessage, new()
     {
-        mMessagePool.RegisterMessage<T>((uint)messageType, PRE_POOLED_MESSAGES, new object());
+        // The application's pool outlives its links, and an earlier battle link may have registered the class.
+        if (!mMessagePool.IsMessageRegistered((uint)messageType))
+            mMessagePool.RegisterMessage<T>((uint)messageType, PRE_POOLED_MESSAGES, new object());
         RegisterInbound(messageType, () => mMessagePool.AcquireMessage<T>((uint)messageType));
     }
 }
