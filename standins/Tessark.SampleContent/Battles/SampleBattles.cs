@@ -44,6 +44,8 @@ public static class SampleBattles
             "Your first duel, with a mentor at your side. Knock down the castle to win."
         );
         training.IsPotionsActive = false;
+        // The mentor's words and the hand hint lie where the emote menu would open, and the menu offers a concede.
+        training.DontShowEmoteButton = true;
 
         return new[] { duel, draft, team, training }.ToDictionary(rules => rules.RulesId);
     }

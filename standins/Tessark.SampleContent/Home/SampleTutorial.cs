@@ -88,7 +88,7 @@ public static class SampleTutorial
         HOME_SELECT_CHECKIN_WIN,
     ];
 
-    /// <summary>A lost duel is fought again.</summary>
+    /// <summary>A lost duel is fought again, from its start, so its words hold for the first try and for any other.</summary>
     private static FtueConfig Arrival() =>
         Script(
             ARRIVAL,
@@ -155,7 +155,7 @@ public static class SampleTutorial
                 Step(
                     "second-victory",
                     Say(
-                        "Two duels, two wins. Your training is almost done.",
+                        "Two duels won! Your training is almost done.",
                         FTUEDialoguePosition.CENTER_CENTER,
                         FTUEDialogueShape.NORMAL
                     ),
@@ -274,7 +274,7 @@ public static class SampleTutorial
             Step(
                 "welcome",
                 Say(
-                    "Welcome to your first duel! Knock down the red castle on the far side to win.",
+                    "To battle! Knock down the red castle on the far side to win.",
                     FTUEDialoguePosition.CENTER_CENTER,
                     FTUEDialogueShape.NORMAL
                 )

@@ -15,6 +15,9 @@ public sealed class TutorialJourneys
     /// <summary>Out in the middle of the map, beyond the bound.</summary>
     private static readonly FixVec2 gOutsideTheBound = new(480, 248);
 
+    /// <summary>The mentor's first words in the first duel, on each try.</summary>
+    private const string DUEL_WELCOME = "Knock down the red castle";
+
     /// <summary>
     /// The tutorial for a newcomer, in short duels against a careless opponent with cards at their first level, where
     /// the newcomer's cards are raised and statues fall quickly, so that they win.
@@ -126,6 +129,7 @@ public sealed class TutorialJourneys
         OpenTheChest(game);
     }
 
+    /// <summary>The mentor's words hold for a duel fought again: none calls it the first, nor counts a loss a win.</summary>
     [Fact]
     public void AFirstDuelThatIsLostIsFoughtAgainFromItsStart()
     {
@@ -135,10 +139,16 @@ public sealed class TutorialJourneys
         game.Tap(game.WaitFor<BattleResultsWinController>().ContinueBtn);
 
         game.WaitUntilGone<BattleResultsWinController>();
-        game.WaitForSpeech("Welcome to your first duel");
+        game.WaitForSpeech(DUEL_WELCOME);
         Assert.Equal("first-duel", App(game).HomeManager.HomeFtueManager.Step?.Uid);
+        Assert.DoesNotContain("first", game.Spoken, StringComparison.OrdinalIgnoreCase);
         game.ScreenshotBothWays("tutorial-duel-again");
         FirstDuelUntilTheHandIsFree(game, again: true);
+
+        WinAndGoHome(game);
+        OpenTheChest(game);
+        NameAndPath(game, "Rowena");
+        SecondDuel(game);
     }
 
     [Fact]
@@ -255,7 +265,7 @@ public sealed class TutorialJourneys
         Assert.False(App(game).BattleManager.BattleFtueManager.HasConfig);
         game.PlayUntilResults();
         game.LeaveResults();
-        game.WaitForSpeech("Two duels, two wins.");
+        game.WaitForSpeech("Two duels won!");
         game.ScreenshotBothWays("tutorial-home-second-victory");
         game.Tap("OK");
     }
@@ -329,8 +339,14 @@ public sealed class TutorialJourneys
     private static void FirstDuelUntilTheHandIsFree(Game game, bool again = false)
     {
         game.WaitFor<BattleHUDController>();
-        game.WaitForSpeech("Welcome to your first duel");
+        game.WaitForSpeech(DUEL_WELCOME);
         Assert.Equal(SampleTutorial.FIRST_DUEL, App(game).BattleManager.BattleFtueManager.CurrentFtueId);
+        // Its menu would open under the mentor's words, with a concede in it; the back key's menu still offers one.
+        EmoteController emotes = game.WaitFor<EmoteController>();
+        Assert.False(
+            emotes.ToggleWindowButton.SceneObject.IsLive,
+            "the emote button waits for the end of the tutorial"
+        );
         if (!again)
         {
             game.ScreenshotBothWays("tutorial-duel-welcome");
