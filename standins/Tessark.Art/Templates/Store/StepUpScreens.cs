@@ -193,8 +193,15 @@ internal static class StepUpScreens
                         .Sized(24, 4)
                         .At(Alignment.LEFT, -20)
                         .SceneObject,
-                    slot.HighLight = Effects.Glow(64, Palette.Gold).Hidden().SceneObject,
-                    slot.CheckMark = Icon("check", 32)
+                    // The pip has the colour a locked step's tick is tinted to, so the tick shows on bought steps only.
+                    Picture(Surfaces.Flat(Color.FromVector(Constants.gDarkenStepSlotColor), 14)).Sized(28, 28),
+                    slot.CheckMark = Icon("tick", 24),
+                    // Over the tick: the step on sale is marked by a gold pip, not by a tick.
+                    slot.HighLight = Layers(
+                            Effects.Glow(64, Palette.Gold),
+                            Picture(Surfaces.Flat(Palette.Gold, 14)).Sized(28, 28)
+                        )
+                        .Hidden()
                 )
                 .Sized(36, 36)
         ).SceneObject;

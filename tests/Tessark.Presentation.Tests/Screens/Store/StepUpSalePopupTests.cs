@@ -146,6 +146,8 @@ public sealed class StepUpSalePopupTests : SaleScreenTest
     public void AStepThatSparkledAsItUnlockedDoesNotSparkleWhenThePopupOpensAgain()
     {
         ClientSalePackageDefinition package = StepUp(974, 3);
+        foreach (ClientSaleDefinition step in package.SaleDefinitions!)
+            step.PurchaseLimit = new() { Limit = 1 };
         Send(HOME_STEPUP_POPUP_WIN_SHOW, new() { IntData = package.Id });
         Host.Advance(0.5);
         Popup.Steps[1].UpdateToActiveUI(package, 1, SaleLocation.STEPUP_POPUP);
@@ -194,5 +196,51 @@ public sealed class StepUpSalePopupTests : SaleScreenTest
         Press(view.PurchaseBtn);
         Assert.Equal(Text(ConfirmWinLocalization.STORE_REACH_PURCHASE_LIMIT_TITLE), Confirm.TitleLabel!.Text);
         Assert.False(IsUp(KestroController.STEPUP_POPUP));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheShopsStepTrackerTicksTheBoughtStepsOnly(int bought)
+    {
+        ClientSalePackageDefinition package = StepUp(974, 3);
+        foreach (ClientSaleDefinition step in package.SaleDefinitions!)
+            step.PurchaseLimit = new() { Limit = 1 };
+        Player record = new();
+        record.SalePackageStates =
+        [
+            new()
+            {
+                SalePackDefId = package.Id,
+                EndTimeSecUTC = App.HomeManager.HomePlayerInfoManager.GetCurrentMetaEpochSeconds() + 3600,
+                Sales =
+                [
+                    .. package.SaleDefinitions.Select(
+                        (step, index) => new SaleState { SaleDefId = step.Id, NumPurchaseMade = index < bought ? 1 : 0 }
+                    ),
+                ],
+            },
+        ];
+        Store.RefreshPlayerSalePackStates(record);
+        int current = Store.GetStepUpSaleCurrentStep(package.Id);
+        Assert.Equal(bought, current);
+
+        var view = Place<StepUpSalePackageController>(StepUpSalePackageController.ASSET_PATH, Stage());
+        view.InitAndFill(package, fromTap: true, fromLogin: false, current, SaleLocation.STORE, null);
+        Host.Advance(0.5);
+        Screenshot($"store-step-up-tracker-{bought}-bought", view);
+        bool[] ticked = [.. view.StepSlots.Where(slot => slot.SceneObject.IsActive).Select(slot => HasTick(slot))];
+        Assert.Equal([.. Enumerable.Range(0, 3).Select(step => step < bought)], ticked);
+    }
+
+    /// <summary>A tick is drawn near white; the pips of locked and current steps are grey and gold.</summary>
+    private bool HasTick(StepSlot slot)
+    {
+        Rect area = OffscreenHost.ScreenRectOf(slot.CheckMark);
+        for (float y = area.Y; y < area.Max.Y; y++)
+        for (float x = area.X; x < area.Max.X; x++)
+            if (Host.PixelAt(new(x, y)) is { R: > 220, G: > 220, B: > 220 })
+                return true;
+        return false;
     }
 }
