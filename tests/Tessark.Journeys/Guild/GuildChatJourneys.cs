@@ -73,6 +73,20 @@ public sealed class GuildChatJourneys : IDisposable
     }
 
     [Fact]
+    public void TheChatCountsTheMembersOnlineSoonAfterThePlayerJoins()
+    {
+        using var game = Game.StartAtHome(InAGuild());
+        var chat = game.JoinAGuild();
+        game.WaitUntil(
+            () => chat.Chat_OnlineNowLabel is { SceneObject.IsLive: true, Text: [_, ..] },
+            "the chat says how many members are online",
+            seconds: 10
+        );
+        game.Screenshot("guild-chat-online-count");
+        Assert.Contains("/" + game.App.HomeManager.GuildManager.Guild!.PlayerCount, chat.Chat_OnlineNowLabel.Text);
+    }
+
+    [Fact]
     public void TheChatAndARequestAreStillThereAfterTheGameAndTheServerStartAgain()
     {
         const string SAID = "See you after the restart.";

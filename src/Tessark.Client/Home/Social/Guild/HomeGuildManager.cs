@@ -69,6 +69,8 @@ public sealed partial class HomeGuildManager(App app)
         if (!IsInGuild)
             CleanupNullGuild();
         mHasLoadedDynamicChat = false;
+        // A list loaded before the change, or refused while the player had no guild, says nothing of this one.
+        mLastRefreshEpochSecs = 0;
         BeginChatConnectionCycle();
         if (initialLoad)
             return;
