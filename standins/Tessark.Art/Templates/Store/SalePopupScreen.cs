@@ -37,6 +37,8 @@ internal static class SalePopupScreen
                                     win.StrikethroughAmount = Caption(),
                                     Picture(Surfaces.Flat(Palette.Danger, 2)).Sized(96, 4).Turned(-10)
                                 )
+                                // Sized, or the layers would take the dialog's spare height and push the price down.
+                                .Sized(120, 40)
                                 .Hidden()
                         ),
                         win.PurchaseBtn = PrimaryButton(out win.Cost)

@@ -9,7 +9,7 @@ public sealed class SaleWindowTests : SaleScreenTest
     private static SalePopupWinController Popup => Window<SalePopupWinController>(KestroController.SALE_POPUP);
 
     [Fact]
-    public void TheStarterPacksPopUpShowsItsPictureAboveItsItems()
+    public void TheStarterPacksPopUpShowsItsPictureAboveItsItemsAndItsPriceCloseUnder()
     {
         // The window that the home made is a bare one; this is the art's, filled as the window fills it.
         var popup = Place<SalePopupWinController>(SalePopupWinController.ASSET_PATH, Main.Instance.UiSafeFrame);
@@ -18,6 +18,15 @@ public sealed class SaleWindowTests : SaleScreenTest
         Host.Advance(0.5);
         Screenshot("store-starter-pack-popup", popup.SceneObject);
         AssertItemsClearOfPicture(popup.SaleTemplateController, popup.FeaturedImage);
+        // Under the items come only the limit's line and the price, a gap of the column's apart each.
+        Rect items = OffscreenHost.ScreenRectOf(popup.BackgroundImage);
+        Rect limit = InkOf(popup.PurchaseLimit);
+        Rect price = OffscreenHost.ScreenRectOf(popup.PurchaseBtn);
+        const float GAP = 16 * 720 / 1080f;
+        Assert.True(
+            items.Y - limit.Max.Y < 2 * GAP && limit.Y - price.Max.Y < 2 * GAP,
+            $"empty room between the items ending at {items.Y}, \"{popup.PurchaseLimit.Text}\" at {limit} and the price at {price}"
+        );
     }
 
     [Theory]
