@@ -180,6 +180,8 @@ public sealed partial class TrophyRoadWinController : BaseWinController
         int placeholders = CalculateNumPlaceHolder();
         TrophyRoadScroll.Refresh(segment + placeholders);
         mClaimableRewardIndex = Player.GetClaimableRewardIndexForTrophyRoad();
+        // The list may not move after a claim, so the claim buttons learn of the change here, not on a scroll.
+        UpdateNavClaimButton(TrophyRoadScroll.CurrentPosition);
         if (mClaimableRewardIndex == -1)
             return;
         TrophyRoadScroll.Refresh(mClaimableRewardIndex + placeholders);

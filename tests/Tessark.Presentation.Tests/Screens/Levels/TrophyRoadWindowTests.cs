@@ -71,6 +71,29 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Assert.Equal(2, Player.TrophyRoadHighestClaimedTier);
     }
 
+    /// <summary>Once the last reward waiting is claimed, the claim button has nothing to lead to.</summary>
+    [Fact]
+    public void Claiming_the_last_reward_waiting_hides_the_claim_button()
+    {
+        TrophyRoadWinController road = OpenRoad();
+        ClaimAndReveal(2);
+        Assert.Equal(3, road.ClaimableRewardIndex);
+        Assert.True(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
+
+        ClaimAndReveal(3);
+        Assert.Equal(-1, road.ClaimableRewardIndex);
+        Assert.False(road.NavClaimButtonTop.SceneObject.IsActive || road.NavClaimButtonBottom.SceneObject.IsActive);
+    }
+
+    /// <summary>Claims the reward waiting and refreshes its row, as the reward's reveal does when it ends.</summary>
+    private void ClaimAndReveal(int segment)
+    {
+        Press(Assert.Single(Rows, row => row.IsClaimable).RewardButton);
+        Assert.Equal(segment, Player.TrophyRoadHighestClaimedTier);
+        Send(HOME_TROPHY_ROAD_REFRESH_SEGMENT, new() { IntData = segment });
+        Host.Advance(1);
+    }
+
     [Fact]
     public void With_nothing_to_claim_the_road_opens_where_the_player_stands()
     {
