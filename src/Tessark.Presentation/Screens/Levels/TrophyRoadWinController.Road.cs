@@ -79,6 +79,10 @@ public sealed partial class TrophyRoadWinController
     /// (<see cref="GetTargetIndex"/>) lies two to four rows past the segment, which suits a road drawn six rows to a
     /// screen; this one shows two, so it would leave the segment out of sight.
     /// </summary>
+    /// <remarks>
+    /// A player standing on the segment's checkpoint has their place card centred on the segment's top edge, so the
+    /// scroll goes on far enough for that card to clear the top of the list.
+    /// </remarks>
     public void CenterOnIndex(int segment, bool isUp, bool seeRewards)
     {
         int placeholders = CalculateNumPlaceHolder();
@@ -94,7 +98,7 @@ public sealed partial class TrophyRoadWinController
             Math.Max(mListLength - 1, 0)
         );
         int extra = segment == StepCount ? SEGMENT_HEIGHT : 0;
-        TrophyRoadScroll.ScrollToIndex(target, speed, -extra);
+        TrophyRoadScroll.ScrollToIndex(target, speed, -extra - PLACE_CARD_ROOM);
     }
 
     public void ScrollToSegmentOnShow()

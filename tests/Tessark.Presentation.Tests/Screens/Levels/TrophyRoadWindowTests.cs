@@ -106,6 +106,28 @@ public sealed class TrophyRoadWindowTests : WindowTest
         ScreenshotAtEachShape("trophy-road-player", Road.SceneObject);
     }
 
+    /// <summary>
+    /// A player standing exactly on the checkpoint of the reward to claim has their place card at the top of that
+    /// segment, which the road opens at; the card must show whole below the title bar.
+    /// </summary>
+    [Fact]
+    public void The_place_card_at_the_checkpoint_to_claim_shows_whole_below_the_title_bar()
+    {
+        Player.MedalsOneVOne = gRoad.Steps[2].TrophyCheckPoint;
+        TrophyRoadWinController road = OpenRoad();
+        Assert.Equal(2, road.ClaimableRewardIndex);
+        TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
+        Assert.Equal(2, mine.GetSegmentIndex());
+        Rect card = OffscreenHost.ScreenRectOf(mine.TrophySliderParticles);
+        Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+        Rect title = OffscreenHost.ScreenRectOf(road.WinTitle);
+        Assert.True(
+            card.Y >= list.Y && card.Max.Y <= list.Max.Y && card.Max.Y <= title.Y,
+            $"place card {card}, list {list}, title {title}"
+        );
+        Screenshot("trophy-road-place-card-at-claim", road.SceneObject);
+    }
+
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(1, 1, 1)]
