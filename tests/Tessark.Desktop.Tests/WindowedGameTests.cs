@@ -22,7 +22,7 @@ public sealed partial class WindowedGameTests(ITestOutputHelper output) : Isolat
     private static readonly (int X, int Y)[] gDragToOwnGround = [(260, 580), (300, 510), (340, 450), (360, 420)];
 
     private static readonly (int X, int Y) gShopTab = (332, 670);
-    private static readonly (int X, int Y) gStarterOfferPrice = (600, 612);
+    private static readonly (int X, int Y) gStarterOfferPrice = (580, 560);
 
     /// <summary>The newcomer's scripted first minutes are walked by the tutorial's journeys; this player starts past them.</summary>
     [Fact]
