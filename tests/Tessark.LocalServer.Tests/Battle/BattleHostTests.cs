@@ -223,6 +223,36 @@ public sealed class BattleHostTests : IsolatedTest
         Assert.Equal(teammate.Latest.Bytes, second.Latest.Bytes);
     }
 
+    /// <summary>
+    /// Frames go out at the whole milliseconds that the setup names, and each second that the clients show, from the
+    /// first of regular time to the end of overtime, lasts a second of that pace.
+    /// </summary>
+    [Fact]
+    public void EverySecondOfTheBattlesClockLastsASecondOfTheFramesPace()
+    {
+        (mContent.DuelRules.GameLengthSeconds, mContent.DuelRules.OvertimeLengthSeconds) = (30, 10);
+        var tickets = Host.Open(mContent.Duel(mContent.Seat(), mContent.Seat()));
+        var (watcher, other) = (Join(tickets[0]!), Join(tickets[1]!));
+        PumpUntil(() => watcher.IsPlaying && other.IsPlaying);
+
+        var firstSeenAt = new SortedDictionary<int, long>();
+        PlayUntil(() =>
+        {
+            firstSeenAt.TryAdd(watcher.Latest.SecondsLeft, TimeUtil.GetRealTimeMS());
+            return watcher.Latest.IsOver;
+        });
+
+        Assert.Equal(Enumerable.Range(-10, 41), firstSeenAt.Keys);
+        long start = firstSeenAt[29];
+        // A second turns on the first frame after it, and the test sees a frame up to a step late: two frames at most.
+        // A clock that runs 1 % fast is 0.4 s ahead by the end.
+        int twoFrames = 2 * (Frames.WHOLE_MILLIS_EACH + 1);
+        Assert.All(
+            firstSeenAt.Where(seen => seen.Key <= 29),
+            seen => Assert.InRange(seen.Value - start - (29 - seen.Key) * 1000L, -twoFrames, twoFrames)
+        );
+    }
+
     [Fact]
     public void EmotesReachTheOtherSideAndConcedingEndsTheBattleOnceItIsAllowed()
     {

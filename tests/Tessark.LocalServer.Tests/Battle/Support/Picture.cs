@@ -13,6 +13,10 @@ internal sealed class Picture(Snapshot images, int playerCount)
     public ClientPlayerInfoSimulationComponent[] Players { get; } =
         ReadPlayers(images.Simulation.PlayerInfoState, playerCount);
 
+    /// <summary>Negative in overtime.</summary>
+    public int SecondsLeft =>
+        System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(images.Simulation.GameEventState);
+
     public bool IsOver => images.Simulation.GameEventState[4] == 1;
     public int WinningTeam => (sbyte)images.Simulation.GameEventState[5];
     public int ConcededTeam => (sbyte)images.Simulation.GameEventState[6];

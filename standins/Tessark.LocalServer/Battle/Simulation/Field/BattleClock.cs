@@ -24,7 +24,12 @@ internal sealed class BattleClock(BattleRulesConfig rules)
     public bool IsHeld { get; set; }
 
     public bool IsInIntro => Counted <= mIntroFrames;
-    public int SecondsPlayed => Math.Max(Counted - mIntroFrames, 0) / Frames.PER_SECOND;
+
+    /// <summary>
+    /// Whole seconds of the clock that the players watch. A frame lasts the whole milliseconds that the battle is paced
+    /// by, a little less than its share of a second, so fifteen of them do not make a second of that clock.
+    /// </summary>
+    public int SecondsPlayed => (int)(Math.Max(Counted - mIntroFrames, 0) * (long)Frames.WHOLE_MILLIS_EACH / 1000);
 
     /// <summary>Negative in overtime.</summary>
     public int SecondsLeft => rules.GameLengthSeconds - SecondsPlayed;
