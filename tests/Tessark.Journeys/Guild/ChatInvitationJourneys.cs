@@ -109,7 +109,7 @@ public sealed class ChatInvitationJourneys : IDisposable
     }
 
     [Fact]
-    public void AGuildmatesFriendlyBattleIsTakenUpFromItsRowAndPlayedToItsResultsWithoutTrophies()
+    public void AGuildmatesFriendlyBattleIsTakenUpFromItsRowPlayedWithoutTrophiesAndGoneFromTheChatOnceBack()
     {
         using var game = Game.StartAtHome(Founders());
         var chat = FoundAGuildToApplyTo(game);
@@ -124,6 +124,8 @@ public sealed class ChatInvitationJourneys : IDisposable
         Assert.Contains("Mate", offer.PlayerName.PlainText, StringComparison.Ordinal);
         game.Screenshot("guild-friendly-battle");
         int trophies = game.App.HomeManager.HomePlayerInfoManager.MedalsOneVOne;
+        // Long enough for the chat to be fetched again while the offer stands, as a player reading the chat waits.
+        game.Wait(2 * chat.CHAT_POLL_TIME_MILLIS / 1000.0);
         TapRow(game, offer.DuelButton);
         game.WaitUntil(
             () => game.BattleView?.GetBattleState() == BattleViewController.BattleState.DURING,
@@ -132,6 +134,14 @@ public sealed class ChatInvitationJourneys : IDisposable
         game.Concede();
         game.LeaveResults();
         Assert.Equal(trophies, game.App.HomeManager.HomePlayerInfoManager.MedalsOneVOne);
+
+        // The offer was taken up, so the chat that the player comes back to no longer offers it.
+        game.Tap(game.WaitFor<HomeWinController>().GuildButton);
+        var back = game.WaitFor<GuildWinController>().GuildChatTabController;
+        game.WaitUntil(() => back.IsChatListBuilt, "the chat is shown again");
+        game.Wait(1);
+        game.Screenshot("guild-chat-after-friendly-battle");
+        Assert.Null(Row<GuildListItemFriendlyBattleController>(back));
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed class GuildListItemFriendlyBattleController : GuildListItem
             home.HomePlayerInfoManager.TestConfigVersionsCompatible(mConfigMajor, mConfigMinor, showError: true)
             && home.HomeFriendlyBattlesManager.TryJoinFriendlyBattle(mSortKey)
         )
-            chatMessage.pendingDelete = true;
+            home.GuildManager.MarkPendingDelete(chatMessage);
     }
 
     private static Color ColorOf(System.Numerics.Vector4 color) => new(color.X, color.Y, color.Z, color.W);

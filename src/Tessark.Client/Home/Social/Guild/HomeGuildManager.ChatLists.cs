@@ -61,6 +61,19 @@ public sealed partial class HomeGuildManager
         ChatIsDirty = true;
     }
 
+    /// <summary>
+    /// Hides an entry that the player has acted on, such as a friendly battle taken up, until the home server's list
+    /// no longer holds it: the copy that a row shows, and the one held here, which a refresh since may have put in
+    /// its place and from which the chat is built again once the player comes back from a battle.
+    /// </summary>
+    public void MarkPendingDelete(ChatMessage message)
+    {
+        message.pendingDelete = true;
+        foreach (ChatMessage held in DynamicChatMessages.Where(held => held.MessageId == message.MessageId))
+            held.pendingDelete = true;
+        ChatIsDirty = true;
+    }
+
     public bool ShouldHideMessage(ChatMessage? message) =>
         message is not { pendingDelete: false }
         || !HasKnownVersion(message)
