@@ -224,7 +224,9 @@ public sealed partial class InfiniteScroll : Component, IPressHandler, IDragHand
         SetCount(count);
         if (mSlots.Length == 0)
             CreateViews();
-        SetLength(mContent, mTotalLength);
+        // As long as the viewport at least, as every later resize makes it: a short list that stacks from the bottom
+        // stands on the bottom edge from the start, and not only once a row has changed its size.
+        SetLength(mContent, MathF.Max(mTotalLength, ViewportLength));
         return true;
     }
 

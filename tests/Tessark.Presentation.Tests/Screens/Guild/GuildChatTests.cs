@@ -131,4 +131,38 @@ public sealed class GuildChatTests : GuildWindowTest
         Assert.Equal(count, Chat.ChatMessages!.Count);
         Assert.Same(revised, Chat.ChatMessages!.Single(message => message.Equals(line)));
     }
+
+    /// <summary>
+    /// A chat shorter than its view stands on the view's bottom edge, newest row lowest, however the list came to be
+    /// built: by a first showing, by rows arriving while it is up, or anew after a guild update, when every row's size
+    /// is already known.
+    /// </summary>
+    [Fact]
+    public void AShortChatStandsAtTheBottomOfItsViewWhateverBuiltIt()
+    {
+        OpenChat();
+        RunUntil(() => Chat.ChatMessages is not null);
+        Host.Advance(1);
+        float built = GapBelowNewestRow();
+        Assert.InRange(built, 0, Chat.InfiniteChatScroll.TopPadding + 1);
+
+        var joined = Entry(ChatMessageType.MEMBER_JOINED, 1, new ChatMessageJoin { Username = "Brann" }, ago: 1);
+        Guild.StaticChatMessages.Insert(0, joined);
+        Send(HOME_GUILD_CHAT_MESSAGE_RECIEVED, new() { ChatMessage = joined });
+        Host.Advance(1);
+        float arrived = GapBelowNewestRow();
+
+        Send(HOME_GUILD_CHANGED);
+        RunUntil(() => Chat.ChatMessages?.Count == 3);
+        Host.Advance(1);
+        Assert.True(Chat.InfiniteChatScroll.ScrollRect.Content.Size.Y <= ViewportHeight);
+        Assert.Equal(built, arrived, 1f);
+        Assert.Equal(built, GapBelowNewestRow(), 1f);
+    }
+
+    private static float ViewportHeight => Chat.InfiniteChatScroll.RectTransform.WorldRect.Size.Y;
+
+    private static float GapBelowNewestRow() =>
+        Chat.InfiniteChatScroll.GetViewByIndex(0)!.RectTransform.WorldRect.Min.Y
+        - Chat.InfiniteChatScroll.RectTransform.WorldRect.Min.Y;
 }

@@ -163,8 +163,23 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         Assert.Equal(signed || earnsChest, Results.RewardSlots.Any(slot => slot.Label.Text.EndsWith(full)));
     }
 
-    [Fact]
-    public void Five_quests_fly_in_a_fifth_of_a_second_apart_and_the_moved_one_fills_its_bar()
+    /// <summary>Home, pressed while the quests fly in or while their bars move, leaves at the first press.</summary>
+    [Theory]
+    [InlineData(1.9)]
+    [InlineData(3.2)]
+    public void Home_leaves_at_the_first_press_while_the_quests_still_move(double secondsAfterShowing)
+    {
+        ShowFiveQuestsOneOfThemMoved();
+        Host.FrameSeconds = 0.05;
+        Host.Advance(secondsAfterShowing);
+        Assert.NotEmpty(Results.QuestSlots);
+
+        Host.Tap(Results.ContinueBtn);
+        Host.Step(2);
+        Assert.False(IsUp(KestroController.BATTLE_RESULTS));
+    }
+
+    private void ShowFiveQuestsOneOfThemMoved()
     {
         var unlocked = new bool[(int)TrophyRoadUnlockFeature.MAX_VALUE];
         unlocked[(int)TrophyRoadUnlockFeature.QUESTS] = true;
@@ -218,6 +233,12 @@ public sealed class BattleResultsWinTests : BattleScreenTest
         };
         Send(BATTLE_RESULTS_LOADED, new() { BattleRewards = new(), QuestProgress = [progress] });
         Send(BATTLE_RESULTS_SHOW);
+    }
+
+    [Fact]
+    public void Five_quests_fly_in_a_fifth_of_a_second_apart_and_the_moved_one_fills_its_bar()
+    {
+        ShowFiveQuestsOneOfThemMoved();
         Assert.True(Results.QuestContainer.IsLive);
 
         Host.FrameSeconds = 0.05;
