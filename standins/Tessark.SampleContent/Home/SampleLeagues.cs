@@ -22,9 +22,11 @@ public static class SampleLeagues
     [
         (Feature.STORE, 0, "Trade gold and gems for cards and chests."),
         (Feature.QUESTS, 0, "Finish daily quests to advance along the season pass."),
+        // The guild tab opens by league, level and name, and the rules open it in the first league to every player
+        // who has chosen a name, so guilds and their card requests come with the first league, not further up.
+        (Feature.GUILD, 0, "Join a guild to chat, share decks and spar with friends."),
+        (Feature.GUILD_CARD_REQUEST, 0, "Ask your guild for the cards you need."),
         (Feature.ROTATING_MAPS, 60, "The battlefield now changes every few hours."),
-        (Feature.GUILD, 90, "Join a guild to chat, share decks and spar with friends."),
-        (Feature.GUILD_CARD_REQUEST, 90, "Ask your guild for the cards you need."),
         (Feature.EVENTS, 120, "Enter limited events with rules and rewards of their own."),
         (Feature.SCHOOLS_OF_MAGIC, 200, "Raise a school's cards to complete its books and earn lasting bonuses."),
         (Feature.TWO_V_TWO, 250, "Fight side by side with an ally."),

@@ -19,7 +19,7 @@ public sealed partial class TrophyRoadWinController : BaseWinController
     public const int SEGMENT_HEIGHT = 525;
 
     /// <summary>Room kept above a segment brought into view: half the player's place card, and a margin.</summary>
-    private const int PLACE_CARD_ROOM = 90;
+    private const int PLACE_CARD_ROOM = 108;
 
     /// <summary>Where the ground floor and the end-of-season reward stand in the list's content.</summary>
     public const float GROUND_FLOOR_Y = 1200;

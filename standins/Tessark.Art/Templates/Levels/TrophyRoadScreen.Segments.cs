@@ -5,6 +5,25 @@ internal static partial class TrophyRoadScreen
 {
     private const float ROW_WIDTH = 1240;
 
+    /// <summary>The ring of a checkpoint, which is wider than the road.</summary>
+    private const float CHECKPOINT = 120;
+
+    /// <summary>
+    /// The player's place card, centred on where their trophies stand on the road and kept clear of the checkpoint's
+    /// ring beside it.
+    /// </summary>
+    private const float PLACE_CARD_WIDTH = 392;
+    private const float PLACE_CARD_HEIGHT = 184;
+
+    /// <summary>What a step opens starts this far below the top of its segment: half the place card, and a gap.</summary>
+    private const float OPENS_TOP = PLACE_CARD_HEIGHT / 2 + 16;
+
+    /// <summary>A league's panel and a margin, so that a floor's platform lies at the panel's foot.</summary>
+    private const float OPENS_HEIGHT = 312;
+
+    /// <summary>The right-hand strip kept for the buttons that jump along the road, with a gap; rewards stay left of it.</summary>
+    private const float NAV_LANE = NAV_MARGIN + NAV_WIDTH + 16;
+
     private static TrophyRoadSegmentController Segment() =>
         Widget<TrophyRoadSegmentController>(row =>
                 Layers(
@@ -22,8 +41,8 @@ internal static partial class TrophyRoadScreen
                         .Stretched(),
                     row.FrontContainer = Layers(
                             Checkpoint(row),
-                            Opens(row).At(Alignment.LEFT, x: 40, y: 120),
-                            RewardOf(row).At(Alignment.RIGHT, x: -120, y: 120),
+                            Opens(row).At(Alignment.TOP_LEFT, x: 24, y: -OPENS_TOP),
+                            RewardOf(row).At(Alignment.RIGHT, x: -NAV_LANE, y: 120),
                             SpeedUp(row)
                         )
                         .Stretched()
@@ -50,48 +69,68 @@ internal static partial class TrophyRoadScreen
         return track;
     }
 
+    /// <summary>
+    /// The player's place card: beside the road, clear of its rings, so that at a screen 16:9 or wider it never reaches
+    /// the column of what the steps open, and two lines high, so that it stays narrow.
+    /// </summary>
     private static SceneObject Marker(TrophyRoadSegmentController row) =>
-        Pill(
-                Layers(Effects.Glow(120, Palette.Accent.WithAlpha(0.6f)), Icon("player", 64)),
-                Column(
-                        gap: 0,
-                        row.PlayerNameLabel = Label().Literal().Width(220),
-                        row.CurrentTrophyLabel = Number(TextStyles.HEADING, Palette.Gold).Outlined()
-                    )
-                    .Aligned(Alignment.LEFT),
-                Column(
-                        gap: 0,
-                        row.CurrentTrophy1v1Title = Caption(Palette.Muted).Width(150),
-                        row.CurrentTrophy1v1Description = Caption().Width(150),
-                        row.CurrentTrophy2v2Title = Caption(Palette.Muted).Width(150),
-                        row.CurrentTrophy2v2Description = Caption().Width(150)
-                    )
-                    .Aligned(Alignment.LEFT)
+        Column(
+                gap: 0,
+                Row(
+                    gap: 16,
+                    Layers(Effects.Glow(120, Palette.Accent.WithAlpha(0.6f)), Icon("player", 64)),
+                    Column(
+                            gap: 0,
+                            row.PlayerNameLabel = Label().Literal().Width(200),
+                            row.CurrentTrophyLabel = Number(TextStyles.HEADING, Palette.Gold).Outlined()
+                        )
+                        .Aligned(Alignment.LEFT)
+                ),
+                Row(
+                    gap: 16,
+                    Column(
+                            gap: 0,
+                            row.CurrentTrophy1v1Title = Caption(Palette.Muted).Width(150),
+                            row.CurrentTrophy1v1Description = Caption().Width(150)
+                        )
+                        .Aligned(Alignment.LEFT),
+                    Column(
+                            gap: 0,
+                            row.CurrentTrophy2v2Title = Caption(Palette.Muted).Width(150),
+                            row.CurrentTrophy2v2Description = Caption().Width(150)
+                        )
+                        .Aligned(Alignment.LEFT)
+                )
             )
-            .Spaced(16)
-            .Sized(600, 120)
-            .At(Alignment.CENTER, x: -340)
+            .Named("PlaceCard")
+            .Backed(Surfaces.Glass)
+            .Padded(new(24, 8))
+            .Sized(PLACE_CARD_WIDTH, PLACE_CARD_HEIGHT)
+            .At(Alignment.CENTER, x: -(CHECKPOINT / 2 + 8 + PLACE_CARD_WIDTH / 2))
             .Plays(Clips.Bob);
 
     /// <summary>The checkpoint at the top of the segment, with its trophy count.</summary>
     private static SceneObject Checkpoint(TrophyRoadSegmentController row) =>
         Layers(
-                Icon("ring", 120).Tinted(Palette.Gold),
+                Icon("ring", CHECKPOINT).Tinted(Palette.Gold),
                 Picture(Surfaces.Fill(Palette.Panel)).Sized(96, 96),
                 row.SegmentEndTrophyCount = Number(TextStyles.CAPTION, Palette.Gold).Outlined().Width(96),
                 row.FloorSegmentTrophyCount = Number(TextStyles.BODY, Palette.Gold).Outlined().Width(96).Hidden()
             )
-            .Sized(120, 120)
+            .Sized(CHECKPOINT, CHECKPOINT)
             .At(Alignment.TOP, y: -64);
 
-    /// <summary>What the step opens: a league, a rank, or a list of features.</summary>
+    /// <summary>
+    /// What the step opens: a league, a rank, or a list of features, hung from just below the place card of a player
+    /// standing on the checkpoint, and growing downwards, so that however many there are they leave that card clear.
+    /// </summary>
     private static SceneObject Opens(TrophyRoadSegmentController row) =>
         Layers(
                 row.FloorBackImage = Picture("ring")
                     .Tinted(Palette.Gold.WithAlpha(0.25f))
                     .Sized(SIDE, 120)
                     .At(Alignment.BOTTOM),
-                (row.LeagueSlot = Floor()).SceneObject,
+                (row.LeagueSlot = Floor()).SceneObject.At(Alignment.TOP),
                 row.FloorFrontImage = Picture(Surfaces.Fill(Palette.Gold.WithAlpha(0.5f)))
                     .Sized(SIDE - 80, 12)
                     .At(Alignment.BOTTOM),
@@ -106,10 +145,13 @@ internal static partial class TrophyRoadScreen
                             )
                             .Hidden()
                     )
+                    .At(Alignment.TOP)
                     .Hidden(),
-                row.FeatureGroup = Column(gap: 8, (row.FeatureSlotPrefab = FeatureLine()).SceneObject).Hidden()
+                row.FeatureGroup = Column(gap: 8, (row.FeatureSlotPrefab = FeatureLine()).SceneObject)
+                    .At(Alignment.TOP)
+                    .Hidden()
             )
-            .Sized(SIDE, 400);
+            .Sized(SIDE, OPENS_HEIGHT);
 
     /// <summary>The reward, its amount and its "Claim!" tag are one button, since the tag reads as one.</summary>
     private static SceneObject RewardOf(TrophyRoadSegmentController row) =>

@@ -11,6 +11,10 @@ internal static partial class TrophyRoadScreen
     private const float SIDE = 460;
     private const float REWARD = 180;
 
+    /// <summary>The jump buttons stand this far in from the right edge, in a column this wide.</summary>
+    private const float NAV_MARGIN = 48;
+    private const float NAV_WIDTH = 256;
+
     /// <summary>The pictures of the features that the road opens, drawn with the icons that stand for them elsewhere.</summary>
     [AssetSet]
     private static IEnumerable<ArtAsset> FeaturePictures() =>
@@ -127,7 +131,8 @@ internal static partial class TrophyRoadScreen
                         ),
                         win.NavButtonTop = Nav("up", out win.TopButtonLabel, out win.NavButtonTopAlpha)
                     )
-                    .At(Alignment.TOP_RIGHT, -48, -144),
+                    .Width(NAV_WIDTH)
+                    .At(Alignment.TOP_RIGHT, -NAV_MARGIN, -144),
                 Column(
                         gap: 12,
                         win.NavButtonBottom = Nav("down", out win.BottomButtonLabel, out win.NavButtonBottomAlpha),
@@ -136,7 +141,8 @@ internal static partial class TrophyRoadScreen
                             out win.NavCliamButtonBottomAlertCount
                         )
                     )
-                    .At(Alignment.BOTTOM_RIGHT, -48, 40)
+                    .Width(NAV_WIDTH)
+                    .At(Alignment.BOTTOM_RIGHT, -NAV_MARGIN, 40)
             )
             .Stretched();
     }

@@ -128,6 +128,106 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Screenshot("trophy-road-place-card-at-claim", road.SceneObject);
     }
 
+    /// <summary>
+    /// A player standing on a checkpoint: at every shape the place card leaves clear the checkpoints in view and what
+    /// their steps open (one feature, three, a league), and the buttons that jump along the road leave every reward
+    /// with its label clear.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(3, 2, 3)]
+    [InlineData(5, 5, 0)]
+    public void At_a_checkpoint_nothing_on_the_road_covers_anything_else(int step, int claimedTier, int features)
+    {
+        Player.MedalsOneVOne = gRoad.Steps[step].TrophyCheckPoint;
+        Player.TrophyRoadHighestClaimedTier = claimedTier;
+        TrophyRoadWinController road = OpenRoad();
+        TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
+        Assert.Equal(step, mine.GetSegmentIndex());
+        // The sample road has no step with more than one feature; a configuration may have, so this one gets three.
+        if (features == 3)
+            mine.InitAndFill(WithThreeFeatures(gRoad.Steps[step]), step, road, isPlaceHolder: false);
+        Assert.Equal(
+            features,
+            mine.FeatureLines.Count(line => line.SceneObject.IsActive && mine.FeatureGroup.IsActive)
+        );
+        foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
+        {
+            Host.Resize(width, height);
+            Host.Step(3);
+            Screenshot($"trophy-road-at-checkpoint-{step}-{width}x{height}", road.SceneObject);
+            Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+            List<Rect> InView(IEnumerable<SceneElement> elements) =>
+                [.. elements.Select(OffscreenHost.ScreenRectOf).Where(rect => rect.Overlaps(list))];
+
+            Rect card = Assert.Single(
+                InView(Rows.Where(row => row.TrophySliderParticles.IsActive).Select(row => row.TrophySliderParticles))
+            );
+            List<Rect> milestones = InView(Rows.SelectMany(Milestones));
+            Assert.NotEmpty(milestones);
+            Assert.All(
+                milestones,
+                milestone =>
+                    Assert.False(
+                        milestone.Overlaps(card),
+                        $"{width}x{height}: place card {card}, milestone {milestone}"
+                    )
+            );
+
+            List<Rect> buttons = InView(
+                new[] { road.NavButtonTop, road.NavButtonBottom, road.NavClaimButtonTop, road.NavClaimButtonBottom }
+                    .Where(button => button.SceneObject.IsActive)
+                    .Select(button => button.SceneObject)
+            );
+            Assert.NotEmpty(buttons);
+            List<Rect> rewards = InView(
+                Rows.SelectMany(row => new SceneElement[] { row.RewardButton, row.RewardAmount })
+            );
+            Assert.All(
+                buttons,
+                button =>
+                    Assert.All(
+                        rewards,
+                        reward =>
+                            Assert.False(reward.Overlaps(button), $"{width}x{height}: button {button}, reward {reward}")
+                    )
+            );
+        }
+        Host.Resize(1280, 720);
+        Host.Step();
+    }
+
+    private static TrophyStep WithThreeFeatures(TrophyStep step) =>
+        new()
+        {
+            TrophyCheckPoint = step.TrophyCheckPoint,
+            LeagueId = step.LeagueId,
+            ProgressionReward = step.ProgressionReward,
+            Features =
+            [
+                TrophyRoadUnlockFeature.GUILD,
+                TrophyRoadUnlockFeature.GUILD_CARD_REQUEST,
+                TrophyRoadUnlockFeature.EVENTS,
+            ],
+        };
+
+    /// <summary>The checkpoint of a row, and the cards of what it opens as they show: its features, league or rank.</summary>
+    private static IEnumerable<SceneElement> Milestones(TrophyRoadSegmentController row)
+    {
+        if (!row.FrontContainer.IsActive)
+            return [];
+        IEnumerable<SceneElement> lines = row
+            .FeatureLines.Where(line => line.SceneObject.IsActive && row.FeatureGroup.IsActive)
+            .Select(line => (SceneElement)line.FeatureText.SceneObject.Parent!.Parent!);
+        SceneElement[] others =
+        [
+            row.SegmentEndTrophyCount.SceneObject.Parent!,
+            row.LeagueSlot.SceneObject,
+            row.RankMilestoneContainer,
+        ];
+        return lines.Concat(others.Where(other => other.SceneObject.IsActive));
+    }
+
     [Theory]
     [InlineData(0, 1, 1)]
     [InlineData(1, 1, 1)]
