@@ -21,20 +21,32 @@ internal static partial class TrophyRoadScreen
     /// <summary>A league's panel and a margin, so that a floor's platform lies at the panel's foot.</summary>
     private const float OPENS_HEIGHT = 312;
 
+    /// <summary>
+    /// The foot of a row that its shade leaves clear: the place card of a player on the checkpoint below, or moved up
+    /// to it, reaches this far into the row, and stays whole.
+    /// </summary>
+    private const float SHADE_CLEAR = PLACE_CARD_HEIGHT / 2 + 24;
+
     /// <summary>The right-hand strip kept for the buttons that jump along the road, with a gap; rewards stay left of it.</summary>
     private const float NAV_LANE = NAV_MARGIN + NAV_WIDTH + 16;
 
+    /// <summary>
+    /// A row is drawn back to front: the road and its shade when not yet reached, then what the step opens and gives,
+    /// then the player's place card, so that neither the shade nor a milestone ever lies over the player's own card.
+    /// </summary>
     private static TrophyRoadSegmentController Segment() =>
         Widget<TrophyRoadSegmentController>(row =>
-                Layers(
+            {
+                (SceneObject track, SceneObject handleLane) = RoadSlider(row);
+                return Layers(
                     row.BackContainer = Layers(
                             Picture(Surfaces.Track).Sized(ROAD_WIDTH, ROW_HEIGHT),
                             (row.HighestTrophySlider = Picture(Surfaces.Fill(Palette.Gold.WithAlpha(0.3f))))
                                 .Also(image => image.FillMode = FillMode.VERTICAL)
                                 .Sized(ROAD_WIDTH - 16, ROW_HEIGHT),
-                            RoadSlider(row),
+                            track,
                             row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f)))
-                                .Stretched()
+                                .Stretched(new(0, 0, 0, SHADE_CLEAR))
                                 .Hidden()
                                 .SceneObject
                         )
@@ -45,18 +57,23 @@ internal static partial class TrophyRoadScreen
                             RewardOf(row).At(Alignment.RIGHT, x: -NAV_LANE, y: 120),
                             SpeedUp(row)
                         )
-                        .Stretched()
-                )
-            )
+                        .Stretched(),
+                    handleLane
+                );
+            })
             .Sized(ROW_WIDTH, ROW_HEIGHT);
 
-    /// <summary>The stretch of road, gold as far as the trophies reach, with the player's marker at their end.</summary>
-    private static SceneObject RoadSlider(TrophyRoadSegmentController row)
+    /// <summary>
+    /// The stretch of road, gold as far as the trophies reach, and a lane of the same size that holds the slider's
+    /// handle with the player's marker on it, drawn above the rest of the row.
+    /// </summary>
+    private static (SceneObject Track, SceneObject HandleLane) RoadSlider(TrophyRoadSegmentController row)
     {
         Image fill = Picture(Surfaces.Fill(Palette.Gold)).Stretched(new(12, 0));
         row.TrophySliderParticles = Marker(row).SceneObject;
         SceneObject handle = Box(0, 0, row.TrophySliderParticles).Named("Handle");
-        SceneObject track = Layers(fill, handle).Sized(ROAD_WIDTH, ROW_HEIGHT);
+        SceneObject track = Layers(fill).Sized(ROAD_WIDTH, ROW_HEIGHT);
+        SceneObject handleLane = Layers(handle).Named("HandleLane").Sized(ROAD_WIDTH, ROW_HEIGHT);
         row.TrophySlider = track.Add(
             new Slider
             {
@@ -66,7 +83,7 @@ internal static partial class TrophyRoadScreen
                 IsInteractable = false,
             }
         );
-        return track;
+        return (track, handleLane);
     }
 
     /// <summary>

@@ -130,8 +130,8 @@ public sealed class TrophyRoadWindowTests : WindowTest
 
     /// <summary>
     /// A player standing on a checkpoint: at every shape the place card leaves clear the checkpoints in view and what
-    /// their steps open (one feature, three, a league), and the buttons that jump along the road leave every reward
-    /// with its label clear.
+    /// their steps open (one feature, three, a league), no shade lies over it, and the buttons that jump along the
+    /// road leave every reward with its label clear.
     /// </summary>
     [Theory]
     [InlineData(2, 1, 1)]
@@ -173,6 +173,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
                         $"{width}x{height}: place card {card}, milestone {milestone}"
                     )
             );
+            AssertNothingDrawnOver(road, card, $"{width}x{height}");
 
             List<Rect> buttons = InView(
                 new[] { road.NavButtonTop, road.NavButtonBottom, road.NavClaimButtonTop, road.NavClaimButtonBottom }
@@ -197,6 +198,78 @@ public sealed class TrophyRoadWindowTests : WindowTest
         Host.Step();
     }
 
+    /// <summary>
+    /// A player between checkpoints, on a row not yet reached: at every shape the place card meets none of the
+    /// milestones in view, which at 5:4 stand in its way, and it is drawn above the row's shade and anything else it
+    /// meets. Below, past and near the checkpoint of one feature, and in the middle of a league's row.
+    /// </summary>
+    [Theory]
+    [InlineData(100, 1)]
+    [InlineData(100, 4)]
+    [InlineData(115, 3)]
+    [InlineData(140, 4)]
+    [InlineData(175, 5)]
+    public void Between_checkpoints_nothing_on_the_road_covers_the_place_card(int trophies, int claimedTier)
+    {
+        Player.MedalsOneVOne = trophies;
+        Player.TrophyRoadHighestClaimedTier = claimedTier;
+        int segment = Array.FindIndex(gRoad.Steps, step => step.TrophyCheckPoint > trophies);
+        TrophyRoadWinController road = OpenRoad(segment);
+        TrophyRoadSegmentController mine = Assert.Single(Rows, row => row.TrophySliderParticles.IsActive);
+        Assert.Equal(segment, mine.GetSegmentIndex());
+        Assert.True(mine.Shadow.IsActive, "the player's row is not yet reached, so it is shaded");
+        foreach ((int width, int height) in new[] { (1280, 720), (1350, 1080), (2340, 1080) })
+        {
+            Host.Resize(width, height);
+            Host.Step(3);
+            Screenshot($"trophy-road-between-checkpoints-{trophies}-{width}x{height}", road.SceneObject);
+            Rect list = OffscreenHost.ScreenRectOf(road.TrophyRoadScroll.Require<ScrollView>().Viewport.SceneObject);
+            Rect card = OffscreenHost.ScreenRectOf(mine.TrophySliderParticles);
+            Assert.True(card.Overlaps(list), $"{width}x{height}: place card {card} out of view {list}");
+            List<Rect> milestones = [.. Rows.SelectMany(Milestones).Select(OffscreenHost.ScreenRectOf)];
+            Assert.NotEmpty(milestones);
+            Assert.All(
+                milestones,
+                milestone =>
+                    Assert.False(
+                        milestone.Overlaps(card),
+                        $"{width}x{height}: place card {card}, milestone {milestone}"
+                    )
+            );
+
+            AssertNothingDrawnOver(road, card, $"{width}x{height}");
+        }
+        Host.Resize(1280, 720);
+        Host.Step();
+    }
+
+    /// <summary>
+    /// Fails when a shade, a locked overlay or a reward that meets the place card is drawn after it, in this row or
+    /// the next.
+    /// </summary>
+    private static void AssertNothingDrawnOver(TrophyRoadWinController road, Rect card, string shape)
+    {
+        SceneObject content = road.TrophyRoadScroll.Require<ScrollView>().Content.SceneObject;
+        List<SceneObject> drawOrder = [.. InDrawOrder(content)];
+        int cardRank = drawOrder.IndexOf(Rows.Single(row => row.TrophySliderParticles.IsActive).TrophySliderParticles);
+        IEnumerable<SceneElement> others = Rows.Where(row => row.FrontContainer.IsActive)
+            .SelectMany(row => new SceneElement[] { row.RewardButton, row.RewardAmount, row.Shadow, row.LockedOverlay })
+            .Where(other => other.SceneObject.IsLive);
+        foreach (SceneElement other in others)
+        {
+            Rect rect = OffscreenHost.ScreenRectOf(other);
+            if (rect.Overlaps(card))
+                Assert.True(
+                    drawOrder.IndexOf(other.SceneObject) < cardRank,
+                    $"{shape}: {other.SceneObject.Name} {rect} drawn over the place card {card}"
+                );
+        }
+    }
+
+    /// <summary>A tree in the order it is drawn: a parent before its children, and children first to last.</summary>
+    private static IEnumerable<SceneObject> InDrawOrder(SceneObject root) =>
+        root.Children.SelectMany(InDrawOrder).Prepend(root);
+
     private static TrophyStep WithThreeFeatures(TrophyStep step) =>
         new()
         {
@@ -218,7 +291,7 @@ public sealed class TrophyRoadWindowTests : WindowTest
             return [];
         IEnumerable<SceneElement> lines = row
             .FeatureLines.Where(line => line.SceneObject.IsActive && row.FeatureGroup.IsActive)
-            .Select(line => (SceneElement)line.FeatureText.SceneObject.Parent!.Parent!);
+            .Select(line => (SceneElement)line.Card);
         SceneElement[] others =
         [
             row.SegmentEndTrophyCount.SceneObject.Parent!,
