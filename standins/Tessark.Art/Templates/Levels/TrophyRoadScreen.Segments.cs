@@ -21,17 +21,12 @@ internal static partial class TrophyRoadScreen
     /// <summary>A league's panel and a margin, so that a floor's platform lies at the panel's foot.</summary>
     private const float OPENS_HEIGHT = 312;
 
-    /// <summary>
-    /// The foot of a row that its shade leaves clear: the place card of a player on the checkpoint below, or moved up
-    /// to it, reaches this far into the row, and stays whole.
-    /// </summary>
-    private const float SHADE_CLEAR = PLACE_CARD_HEIGHT / 2 + 24;
-
     /// <summary>The right-hand strip kept for the buttons that jump along the road, with a gap; rewards stay left of it.</summary>
     private const float NAV_LANE = NAV_MARGIN + NAV_WIDTH + 16;
 
     /// <summary>
-    /// A row is drawn back to front: the road and its shade when not yet reached, then what the step opens and gives,
+    /// A row is drawn back to front: the road and its shade when not yet reached (which leaves its foot clear
+    /// while the player stands on the checkpoint below), then what the step opens and gives,
     /// then the player's place card, so that neither the shade nor a milestone ever lies over the player's own card.
     /// </summary>
     private static TrophyRoadSegmentController Segment() =>
@@ -46,7 +41,7 @@ internal static partial class TrophyRoadScreen
                                 .Sized(ROAD_WIDTH - 16, ROW_HEIGHT),
                             track,
                             row.Shadow = Picture(Surfaces.Flat(Palette.Ink.WithAlpha(0.3f)))
-                                .Stretched(new(0, 0, 0, SHADE_CLEAR))
+                                .Stretched()
                                 .Hidden()
                                 .SceneObject
                         )
