@@ -44,7 +44,7 @@ internal sealed class HomeHost : IDisposable
             new QuestRequests(),
             new SeasonRequests(mRealm),
             new VideoRequests(),
-            new StoreRequests(),
+            new StoreRequests(mRealm.Receipts),
             new LiveOpsRequests(),
             new TutorialRequests(),
             new LeaderboardRequests(mRealm),

@@ -22,6 +22,9 @@ internal sealed class Realm(ServerOptions options, AccountStore accounts, GuildS
     /// <summary>Donations waiting for their players' next login.</summary>
     public DonationMail Donations { get; } = new(Path.Combine(options.DataFolder, "chat"));
 
+    /// <summary>Whom each receipt of the test billing has paid.</summary>
+    public ReceiptBook Receipts { get; } = new(Path.Combine(options.DataFolder, "receipts"), accounts);
+
     /// <summary>A player has one session: the newest.</summary>
     public void LogIn(Session session, string hash)
     {

@@ -276,6 +276,39 @@ public sealed class StoreTests : HomeTest
         Assert.Equal(Content.StartingKit.Gems + 500, Gems(guest.Player));
     }
 
+    /// <summary>
+    /// A receipt is worth one payment to the whole server: any other player who hands it in, before a restart or after
+    /// it, is refused as for a receipt already paid, even once the server's own list of receipts is lost.
+    /// </summary>
+    [Fact]
+    public void AReceiptPaysOnlyThePlayerWhoHandedItInFirstWhoeverSendsItLater()
+    {
+        string receipt = TestBillingReceipt.Issue("tessark.gems.499");
+        var paid = new HomeClientPurchaseRequest(Buy(GEMS_PACKAGE, 1), "tessark.gems.499", receipt, "{}");
+        var (owner, other) = (Join(), Join());
+        Refresh(owner);
+        Refresh(other);
+
+        Assert.Equal(NONE, owner.Verdict(paid));
+        Assert.Equal(HOME_STORE_PURCHASE_FAIL, other.Verdict(paid));
+        Assert.Equal(Content.StartingKit.Gems, Gems(other.Player));
+
+        foreach (bool losesItsList in new[] { false, true })
+        {
+            Stop();
+            if (losesItsList)
+                Directory.Delete(Path.Combine(TempFolder, "receipts"), recursive: true);
+            var newcomer = Join();
+            Refresh(newcomer);
+            Assert.Equal(HOME_STORE_PURCHASE_FAIL, newcomer.Verdict(paid));
+            Assert.Equal(Content.StartingKit.Gems, Gems(newcomer.Player));
+        }
+        var back = Connect(owner.Token);
+        back.LogIn();
+        Assert.True(back.Ask<HomeServerPurchaseResponseMessage>(paid).Success);
+        Assert.Equal(Content.StartingKit.Gems + 500, Gems(back.Player));
+    }
+
     private const string POUCH_PAYLOAD = """{"instanceId":"0","salePackId":"10","saleId":"655361","saleSlotIdx":"1"}""";
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Tessark.LocalServer;
 /// The store sells what the content puts on sale, for gems, gold, nothing or the test billing's receipts, starts the
 /// floor-up pack, and exchanges gems for gold.
 /// </summary>
-internal sealed class StoreRequests : IRequestFamily
+internal sealed class StoreRequests(ReceiptBook receipts) : IRequestFamily
 {
     private const int TICKET_NOT_ACCEPTED = 1;
 
@@ -83,12 +83,13 @@ internal sealed class StoreRequests : IRequestFamily
 
     /// <summary>
     /// A sale on offer, paid for in gems, gold or nothing, or with a receipt of the test billing for its product. A
-    /// receipt pays once: sent again, it is answered as it was the first time, so that the client finishes its
-    /// payment, and grants nothing more. A starter pack that is bought out leaves the store at once.
+    /// receipt pays once on the whole server: sent again by its player, it is answered as it was the first time, so
+    /// that the client finishes its payment, and grants nothing more; sent by anyone else, it is refused. A starter
+    /// pack that is bought out leaves the store at once.
     /// </summary>
-    private static HomeServerPurchaseResponseMessage Purchase(PlayerContext player, HomeClientPurchaseRequest request)
+    private HomeServerPurchaseResponseMessage Purchase(PlayerContext player, HomeClientPurchaseRequest request)
     {
-        if (player.GrantedFor(request) is { } granted)
+        if (player.GrantedFor(request, receipts) is { } granted)
         {
             HomeLog.Instance.LogInfo(
                 "A receipt that has paid already is answered again",
@@ -109,7 +110,7 @@ internal sealed class StoreRequests : IRequestFamily
 
         ClientRewardItemList[] items = player.Deliver(package, sale);
         if (isPaidInCash)
-            player.KeepReceipt(request.StampToken!, items);
+            player.KeepReceipt(request.StampToken!, items, receipts);
         if (package.Type == SalePackageType.STARTER_PACK && player.OfferOf(package.Id) is null)
             player.News.Add(
                 new HomeServerStoreRefreshResponseMessage

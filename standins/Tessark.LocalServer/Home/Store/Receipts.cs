@@ -14,11 +14,23 @@ internal static class Receipts
     extension(PlayerContext player)
     {
         /// <summary>What the purchase that this receipt paid for granted, or null for a receipt not taken yet.</summary>
-        /// <exception cref="Refusal">For a receipt taken before what it granted was kept.</exception>
-        public ClientRewardItemList[]? GrantedFor(HomeClientPurchaseRequest request)
+        /// <exception cref="Refusal">
+        /// For a receipt taken before what it granted was kept, and for one that has paid another player; both are
+        /// receipts already paid, and get the same answer.
+        /// </exception>
+        public ClientRewardItemList[]? GrantedFor(HomeClientPurchaseRequest request, ReceiptBook receipts)
         {
             if (request is not { Mode: PurchaseRequestMode.PURCHASE_INFO_AND_STAMP, StampToken: { } stamp })
                 return null;
+            if (!receipts.IsFreeFor(stamp, player.Record.Hash))
+            {
+                HomeLog.Instance.LogWarning(
+                    "A receipt that has paid another player is refused",
+                    Logger.A(Logger.KeyType.PLAYER, player.Record.Hash),
+                    Logger.A(Logger.KeyType.PRODUCTID, request.ProductId)
+                );
+                throw new Refusal(HOME_STORE_PURCHASE_FAIL);
+            }
             Refusal.Unless(!player.Account.TakenReceipts.Contains(stamp), HOME_STORE_PURCHASE_FAIL);
             return Array.Find(player.Account.AnsweredReceipts, taken => taken.StampToken == stamp)?.PurchaseItems;
         }
@@ -97,11 +109,19 @@ internal static class Receipts
             );
         }
 
-        public void KeepReceipt(string stampToken, ClientRewardItemList[] granted) =>
-            player.Account.AnsweredReceipts = [
+        /// <summary>
+        /// Keeps the receipt with the player, once the whole server has it down as theirs: should the player's save then
+        /// fail, the receipt still pays no one else, and pays them when it comes again.
+        /// </summary>
+        public void KeepReceipt(string stampToken, ClientRewardItemList[] granted, ReceiptBook receipts)
+        {
+            receipts.Claim(stampToken, player.Record.Hash);
+            player.Account.AnsweredReceipts =
+            [
                 .. player.Account.AnsweredReceipts,
                 new() { StampToken = stampToken, PurchaseItems = granted },
             ];
+        }
     }
 
     /// <summary>The package's sale that the purchase names, if it is sold for this product.</summary>
