@@ -26,7 +26,7 @@ public sealed class GameServer : IDisposable
             var guilds = new GuildStore(Path.Combine(options.DataFolder, "guilds"), options.Content);
             mBattles = Own(new BattleHost(battleOptions, options.Content));
             var chats = new GuildChats(Path.Combine(options.DataFolder, "chat"));
-            mChat = Own(new ChatHost(options, accounts, chats, new ChatTickets()));
+            mChat = Own(new ChatHost(options, accounts, guilds, chats, new ChatTickets()));
             mHome = Own(new HomeHost(options, accounts, guilds, mBattles, mChat));
         }
         catch

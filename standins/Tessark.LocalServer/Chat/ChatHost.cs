@@ -6,7 +6,8 @@ namespace Tessark.LocalServer;
 /// <summary>
 /// The chat server: a player logs in with a token from the home server, hears their guild's chat as it is spoken, and
 /// speaks into it with text and emotes. Lines that are too long or profane, and lines from a player who has left the
-/// guild, are refused and change nothing.
+/// guild, are refused and change nothing. Whether a player is in the guild is asked of the guild itself each time, so
+/// that one who has left it, been removed or seen it disbanded hears nothing more, and their link is closed.
 /// </summary>
 internal sealed class ChatHost : IDisposable
 {
@@ -14,15 +15,23 @@ internal sealed class ChatHost : IDisposable
 
     private readonly Dictionary<int, ChatSession> mSessions = [];
     private readonly AccountStore mAccounts;
+    private readonly GuildStore mGuilds;
+    private readonly List<ChatSession> mLapsed = [];
     private readonly GameContent mContent;
     private readonly ProfanityFilter mFilter;
     private readonly TransportType mTransport;
     private IServer? mServer;
 
     /// <exception cref="IOException">The port is taken.</exception>
-    public ChatHost(ServerOptions options, AccountStore accounts, GuildChats chats, ChatTickets tickets)
+    public ChatHost(
+        ServerOptions options,
+        AccountStore accounts,
+        GuildStore guilds,
+        GuildChats chats,
+        ChatTickets tickets
+    )
     {
-        (mAccounts, Chats, Tickets, mContent) = (accounts, chats, tickets, options.Content);
+        (mAccounts, mGuilds, Chats, Tickets, mContent) = (accounts, guilds, chats, tickets, options.Content);
         mFilter = Profanity.FilterOf(options.Content, ProfanityFilterLocalization.CHAT);
         EndPoint = Listening.Probe(NAME, new(IPAddress.Loopback, options.ChatPort));
         Link =
@@ -72,6 +81,7 @@ internal sealed class ChatHost : IDisposable
         if (mServer is null)
             return;
         mServer.Pump();
+        DismissLapsed();
         mServer.ProcessEvents();
         mServer.Pump(forcePump: true);
     }
@@ -116,7 +126,7 @@ internal sealed class ChatHost : IDisposable
                 when Untrusted.Decode<ChatClientLoginRequestMessage>(body) is { } login:
                 LogIn(session, login.AuthenticationKey);
                 break;
-            case ChatMessageEnum.CHAT_CLIENT_CHAT_LIST_REQUEST when session.IsLoggedIn:
+            case ChatMessageEnum.CHAT_CLIENT_CHAT_LIST_REQUEST when IsMember(session):
                 session.Send(new ChatServerChatResponse { Messages = [.. Chats.SpokenIn(session.GuildHash!)] });
                 break;
             case ChatMessageEnum.CHAT_CLIENT_CHAT_SEND_TEXT_REQUEST
@@ -140,7 +150,7 @@ internal sealed class ChatHost : IDisposable
     private void LogIn(ChatSession session, string? token)
     {
         var player = mAccounts.Find(Tickets.Redeem(token))?.Record;
-        if (player?.Guild?.Hash is not { Length: > 0 } guildHash)
+        if (player?.Guild?.Hash is not { Length: > 0 } guildHash || !IsMember(player.Hash, guildHash))
         {
             session.Send(new ChatServerErrorMessage(CHAT_INVALID_AUTHENTICATION));
             return;
@@ -158,7 +168,7 @@ internal sealed class ChatHost : IDisposable
             session.Send(new ChatServerErrorMessage(CHAT_INVALID_AUTHENTICATION));
             return;
         }
-        if (speaker.Guild?.Hash != session.GuildHash)
+        if (!IsMember(session))
         {
             session.Send(new ChatServerErrorMessage(CHAT_MESSAGE_SEND_FAILURE));
             return;
@@ -203,7 +213,33 @@ internal sealed class ChatHost : IDisposable
     private static long Now => TimeUtil.ToUnixTimestamp(TimeUtil.UtcNow);
 
     private IEnumerable<ChatSession> Listeners(string guildHash) =>
-        mSessions.Values.Where(session => session.IsLoggedIn && session.GuildHash == guildHash);
+        mSessions.Values.Where(session => session.GuildHash == guildHash && IsMember(session));
+
+    private bool IsMember(ChatSession session) =>
+        session is { PlayerHash: { } player, GuildHash: { } guild } && IsMember(player, guild);
+
+    /// <summary>Asked of the guild's own roster, which every departure changes first.</summary>
+    private bool IsMember(string playerHash, string guildHash)
+    {
+        // Asked for every link at every pump, so it walks the roster without allocating.
+        if (mGuilds.Find(guildHash) is not { Info.GuildType: not GuildType.DISBANDED } guild)
+            return false;
+        foreach (GuildResident resident in guild.Residents)
+            if (resident.Member.Hash == playerHash)
+                return true;
+        return false;
+    }
+
+    /// <summary>Ends the link of every listener who is no longer in the guild it listens to.</summary>
+    private void DismissLapsed()
+    {
+        foreach (ChatSession session in mSessions.Values)
+            if (session.IsLoggedIn && !IsMember(session))
+                mLapsed.Add(session);
+        foreach (ChatSession session in mLapsed)
+            session.Dismiss("The player is no longer in the guild.");
+        mLapsed.Clear();
+    }
 
     private void Tell(string guildHash, ChatMessage entry)
     {

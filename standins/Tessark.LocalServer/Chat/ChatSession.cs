@@ -17,6 +17,14 @@ internal sealed class ChatSession(IConnection connection)
             connection.SendMessage(message);
     }
 
+    /// <summary>Ends a link that has done nothing wrong, but has nothing more to hear.</summary>
+    public void Dismiss(string reason)
+    {
+        (PlayerHash, GuildHash) = (null, null);
+        ChatLog.Instance.LogInfo("Listener dismissed", Logger.A(Logger.KeyType.REASON, reason));
+        connection.Disconnect(DisconnectMode.NICE, DisconnectCode.APPLICATION_FORCED_DISCONNECT, reason, null);
+    }
+
     public void Close(string reason)
     {
         ChatLog.Instance.LogWarning("Client dropped", Logger.A(Logger.KeyType.REASON, reason));

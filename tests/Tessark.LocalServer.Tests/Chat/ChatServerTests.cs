@@ -105,6 +105,53 @@ public sealed class ChatServerTests : ChatTest
         Assert.Equal((ChatMessageType.EMOTE, emote), (shown.MessageType, Body<ChatMessageEmote>(shown).EmoteType));
     }
 
+    /// <summary>
+    /// A member who leaves, is removed or sees the guild disbanded hears none of what is said after, not even the
+    /// news of their own going, and their link is closed, so that they cannot ask for the history either.
+    /// </summary>
+    [Theory]
+    [InlineData("leave")]
+    [InlineData("kick")]
+    [InlineData("disband")]
+    public void AMemberWhoGoesHearsNothingMoreAndTheirLinkCloses(string going)
+    {
+        Members = 0;
+        var (leader, member, stayer) = (Player(), Player(), Player());
+        var founded = leader.Ask<HomeServerGuildCreateResponseMessage>(
+            new HomeClientGuildCreateRequest
+            {
+                Guild = new()
+                {
+                    Hash = "TBD",
+                    Name = "Hearth",
+                    GuildType = GuildType.OPEN,
+                },
+            }
+        );
+        Assert.Equal(NONE, founded.GeneralErrorCode);
+        foreach (var joining in new[] { member, stayer })
+            Assert.Equal(NONE, joining.Verdict(new HomeClientGuildJoinRequest { GuildHash = founded.Guild.Hash }));
+        var (memberChat, stayerChat) = (Listen(member), Listen(stayer));
+        Listen(leader).Send(new ChatClientChatRequest { Message = "before" });
+        stayerChat.Take<ChatServerNewChatMessage>();
+        memberChat.Take<ChatServerNewChatMessage>();
+        string memberHash = member.Player.Hash;
+
+        HomeClientMessage departure = going switch
+        {
+            "leave" => new HomeClientGuildLeaveRequest(),
+            "kick" => new HomeClientGuildKickRequest { TargetPlayerHash = memberHash },
+            _ => new HomeClientGuildDisbandRequest(),
+        };
+        Assert.Equal(NONE, (going == "leave" ? member : leader).Verdict(departure));
+        if (going != "disband")
+            Assert.Equal(ChatMessageType.MEMBER_LEFT, stayerChat.Take<ChatServerNewChatMessage>().Message.MessageType);
+
+        leader.Settle();
+        Assert.Empty(memberChat.Received.OfType<ChatServerNewChatMessage>());
+        PumpUntil(() => !memberChat.IsOpen);
+    }
+
     [Fact]
     public void AGuildKeepsItsNewestEntriesOnly()
     {
