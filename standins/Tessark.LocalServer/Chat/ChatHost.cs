@@ -182,7 +182,9 @@ internal sealed class ChatHost : IDisposable
 
     private (ChatMessage?, GeneralErrorCode) Said(Player speaker, string? text)
     {
-        if (string.IsNullOrWhiteSpace(text) || mFilter.ContainsProfanity(text))
+        // A control character (a bell, an escape, a null, a line break) would reach every listener as it stands, so a
+        // line is refused for one, as a guild's name is.
+        if (string.IsNullOrWhiteSpace(text) || text.Any(char.IsControl) || mFilter.ContainsProfanity(text))
             return (null, CHAT_MESSAGE_SEND_FAILURE);
         if (text.Length > HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH)
             return (null, CHAT_MESSAGE_TOO_LONG);

@@ -112,6 +112,15 @@ public sealed class ChatInvitationTests : ChatTest
         Assert.Equal(Content.Config.FriendlyBattles.Select(kind => kind.Id), kinds.FriendlyBattles.Select(k => k.Id));
 
         Assert.Equal(
+            HOME_INVALID_FRIENDLY_BATTLE,
+            ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(
+                new HomeClientGuildFriendlyBattleRequestMessage(kinds.FriendlyBattles[0].Id)
+                {
+                    MessageText = "\u0007fight me",
+                }
+            ).GEC
+        );
+        Assert.Equal(
             NONE,
             ann.Ask<HomeServerGuildFriendlyBattleResponseMessage>(
                 new HomeClientGuildFriendlyBattleRequestMessage(kinds.FriendlyBattles[0].Id)
@@ -144,6 +153,21 @@ public sealed class ChatInvitationTests : ChatTest
         Assert.Equal(
             HOME_FRIENDLY_BATTLE_NOT_FOUND,
             bob.Verdict(new HomeClientGuildJoinFriendlyBattleRequestMessage { MessageSortKey = offer.SortKey })
+        );
+
+        // The battle, shared with a word, is refused for a control character in it as a chat line is.
+        string[] words = ["well \u001b[31mfought", "well fought"];
+        Assert.Equal(
+            [HOME_GUILD_BATTLE_HISTORY_SHARE_FAILED_TRY_AGAIN, NONE],
+            words.Select(word =>
+                ann.Verdict(
+                    new HomeClientGuildShareBattleHistoryRequest
+                    {
+                        BattleHistoryIndex = 0,
+                        TypedMessageFromSender = word,
+                    }
+                )
+            )
         );
     }
 

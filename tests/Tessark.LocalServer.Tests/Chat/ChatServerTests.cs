@@ -72,6 +72,10 @@ public sealed class ChatServerTests : ChatTest
             (new ChatClientChatRequest { Message = new string('a', 257) }, CHAT_MESSAGE_TOO_LONG),
             (new ChatClientChatRequest { Message = "what the Shit" }, CHAT_MESSAGE_SEND_FAILURE),
             (new ChatClientChatRequest { Message = "   " }, CHAT_MESSAGE_SEND_FAILURE),
+            (new ChatClientChatRequest { Message = "ring\a" }, CHAT_MESSAGE_SEND_FAILURE),
+            (new ChatClientChatRequest { Message = "\u001b[2Jwiped" }, CHAT_MESSAGE_SEND_FAILURE),
+            (new ChatClientChatRequest { Message = "cut\0short" }, CHAT_MESSAGE_SEND_FAILURE),
+            (new ChatClientChatRequest { Message = "two\nlines" }, CHAT_MESSAGE_SEND_FAILURE),
             (new ChatClientChatEmoteRequest { EmoteType = lockedEmote }, CHAT_UNAUTHORIZED_EMOTE),
             (new ChatClientChatEmoteRequest { EmoteType = -5 }, CHAT_UNAUTHORIZED_EMOTE),
         ];

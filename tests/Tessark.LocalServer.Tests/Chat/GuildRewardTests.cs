@@ -50,7 +50,9 @@ public sealed class GuildRewardTests : ChatTest
             ("", HOME_GUILD_TEXT_CHAT_UNAVAILABLE),
             (new string('a', HomeSharedConstants.GUILD_MSG_MAX_CHAR_LENGTH + 1), HOME_GUILD_TEXT_CHAT_UNAVAILABLE),
             ("you bastard", HOME_GUILD_TEXT_CHAT_UNAVAILABLE),
+            ("Battle \u001b[5mat dusk\a", HOME_GUILD_TEXT_CHAT_UNAVAILABLE),
             ("Battle at dusk.", NONE),
+            ("Bring cards.\nBring friends.", NONE),
         ];
         Assert.All(
             letters,

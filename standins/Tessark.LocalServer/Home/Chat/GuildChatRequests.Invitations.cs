@@ -31,7 +31,9 @@ internal sealed partial class GuildChatRequests
         string guild = GuildOf(player);
         string text = request.MessageText ?? "";
         Refusal.Unless(
-            text.Length <= HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH && !ChatFilter.ContainsProfanity(text),
+            text.Length <= HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH
+                && !text.Any(char.IsControl)
+                && !ChatFilter.ContainsProfanity(text),
             HOME_INVALID_FRIENDLY_BATTLE
         );
         friendlyBattles.Offer(player, guild, request.FriendlyBattleId, text);

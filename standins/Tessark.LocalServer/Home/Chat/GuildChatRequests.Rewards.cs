@@ -62,7 +62,10 @@ internal sealed partial class GuildChatRequests
         };
     }
 
-    /// <summary>The leader's or a co-leader's letter, which every player of the guild finds in their inbox.</summary>
+    /// <summary>
+    /// The leader's or a co-leader's letter, which every player of the guild finds in their inbox. Like a guild's
+    /// description it may run over several lines, and holds no other control character.
+    /// </summary>
     private HomeServerLeaderSendGuildMsgResponse SendLetter(
         PlayerContext player,
         HomeClientLeaderSendGuildMsgRequest request
@@ -75,6 +78,7 @@ internal sealed partial class GuildChatRequests
         Refusal.Unless(
             text.Trim().Length > 0
                 && text.Length <= HomeSharedConstants.GUILD_MSG_MAX_CHAR_LENGTH
+                && !text.Any(c => char.IsControl(c) && c != '\n')
                 && !ChatFilter.ContainsProfanity(text),
             HOME_GUILD_TEXT_CHAT_UNAVAILABLE
         );

@@ -69,6 +69,7 @@ internal sealed partial class GuildChatRequests
         string words = request.TypedMessageFromSender ?? "";
         Refusal.Unless(
             words.Length <= HomeSharedConstants.MAX_CHAT_MESSAGE_CHARACTER_LENGTH
+                && !words.Any(char.IsControl)
                 && !ChatFilter.ContainsProfanity(words),
             HOME_GUILD_BATTLE_HISTORY_SHARE_FAILED_TRY_AGAIN
         );
