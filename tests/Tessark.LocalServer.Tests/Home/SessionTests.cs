@@ -52,6 +52,7 @@ public sealed class SessionTests : HomeTest
 
         // The shop, events and guilds open with the last script of the chain, not before.
         guest.Send(new HomeClientMarkFtueAsCompleteMessage(first));
+        guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, 0));
         guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.HOME_LESSONS));
         guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.GRADUATION, 0));
         guest.Settle();

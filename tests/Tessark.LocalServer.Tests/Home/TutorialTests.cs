@@ -9,9 +9,10 @@ public sealed class TutorialTests : HomeTest
     public void ThePlaceIsKeptAcrossARestartAndAScriptReportedDoneTwiceIsDoneOnce()
     {
         var guest = Join();
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.ARRIVAL));
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.ARRIVAL));
+        EnterLessons(guest);
         guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, 3));
-        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.ARRIVAL));
-        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.ARRIVAL));
         guest.Settle();
 
         Stop();
@@ -45,6 +46,7 @@ public sealed class TutorialTests : HomeTest
     {
         var guest = Join();
         guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.ARRIVAL));
+        EnterLessons(guest);
         guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, 5));
 
         var told = Assert.IsType<HomeServerStartFtueMessage>(
@@ -59,10 +61,8 @@ public sealed class TutorialTests : HomeTest
     {
         var guest = Join();
         Assert.Contains(guest.Player.Chests, chest => chest.IsLocked);
-        int chestReady = Array.FindIndex(
-            Content.Config.FtueConfigs.Single(script => script.Id == SampleTutorial.HOME_LESSONS).Steps,
-            step => step.MainAction.Action == ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY
-        );
+        int chestReady = LessonOf(ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY);
+        EnterLessons(guest);
 
         var pushed = Assert.IsType<HomeServerUpdateFtuePlayerMessage>(
             Assert.Single(
@@ -124,10 +124,8 @@ public sealed class TutorialTests : HomeTest
             GeneralErrorCode.HOME_DIVISION_FTUE_LEADERBOARD_NOT_UNLOCKED,
             guest.Verdict(new HomeClientFtueLeaderboardRefreshMessage())
         );
-        int unlock = Array.FindIndex(
-            Content.Config.FtueConfigs.Single(script => script.Id == SampleTutorial.HOME_LESSONS).Steps,
-            step => step.MainAction.Action == ConditionType.HOME_UNLOCK_FTUE_LEADERBOARD
-        );
+        int unlock = LessonOf(ConditionType.HOME_UNLOCK_FTUE_LEADERBOARD);
+        EnterLessons(guest);
         guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, (byte)unlock));
         long opened = Now;
 
@@ -160,6 +158,62 @@ public sealed class TutorialTests : HomeTest
             GeneralErrorCode.HOME_DIVISION_CANNOT_CLAIM_REWARD,
             guest.Verdict(new HomeClientFtueLeaderboardClaimMessage())
         );
+    }
+
+    /// <summary>
+    /// Steps that the player has not come to are not carried out, however often they are sent, and neither is a step
+    /// come to again; the client is told where the player is instead. A script that the player has not run is not
+    /// taken as done.
+    /// </summary>
+    [Fact]
+    public void AStepOutOfThePlayersOrderIsNotCarriedOutAndTheClientIsToldWhereThePlayerIs()
+    {
+        var guest = Join();
+        int chestReady = LessonOf(ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY);
+        HomeClientMessage[] outOfOrder =
+        [
+            new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, (byte)chestReady),
+            new HomeClientResumeFtueMessage(SampleTutorial.HOME_LESSONS, (byte)chestReady),
+            new HomeClientAdvanceFtueMessage(
+                SampleTutorial.HOME_LESSONS,
+                (byte)LessonOf(ConditionType.HOME_UNLOCK_FTUE_LEADERBOARD)
+            ),
+            new HomeClientAdvanceFtueMessage(SampleTutorial.GRADUATION, 0),
+            new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.GRADUATION),
+            new HomeClientAdvanceFtueMessage(SampleTutorial.ARRIVAL, 200),
+        ];
+        foreach (var request in outOfOrder.Concat(outOfOrder))
+        {
+            var told = Assert.IsType<HomeServerStartFtueMessage>(Assert.Single(guest.AnswersTo(request)));
+            Assert.Equal((SampleTutorial.ARRIVAL, (byte)0), (told.FtueId, told.FtueStartingStep));
+        }
+        var player = guest.Player;
+        Assert.Contains(player.Chests, chest => chest.IsLocked);
+        Assert.Equal((0L, false), (player.FtueLeaderboardStartEpochSeconds, player.FlagForPostFtueContent));
+        Assert.Equal((SampleTutorial.ARRIVAL, ""), (player.CurrentFtue, player.CurrentFtueStep));
+        Assert.Empty(player.CompletedFtues);
+
+        // On the way through, the step is carried out once; come to again after a step back, it is not.
+        EnterLessons(guest);
+        var ready = new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, (byte)chestReady);
+        Assert.IsType<HomeServerUpdateFtuePlayerMessage>(Assert.Single(guest.AnswersTo(ready)));
+        Assert.Empty(guest.AnswersTo(ready));
+        Assert.Empty(guest.AnswersTo(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, 0)));
+        Assert.Empty(guest.AnswersTo(ready));
+    }
+
+    private int LessonOf(ConditionType action) =>
+        Array.FindIndex(
+            Content.Config.FtueConfigs.Single(script => script.Id == SampleTutorial.HOME_LESSONS).Steps,
+            step => step.MainAction.Action == action
+        );
+
+    /// <summary>As the client goes on from the first script once its duel is over.</summary>
+    private static void EnterLessons(HomeGuest guest)
+    {
+        guest.Send(new HomeClientMarkFtueAsCompleteMessage(SampleTutorial.ARRIVAL));
+        guest.Send(new HomeClientAdvanceFtueMessage(SampleTutorial.HOME_LESSONS, 0));
+        guest.Settle();
     }
 
     private static HomeServerFtueLeaderboardRefreshResponseMessage Standings(HomeGuest guest) =>

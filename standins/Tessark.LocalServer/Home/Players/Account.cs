@@ -34,6 +34,8 @@ internal sealed class Account : ISyncable
     /// <summary>Whether the prize of the apprentice division that runs, or last ran, has been claimed.</summary>
     public bool ApprenticePrizeClaimed;
 
+    public TutorialMarks Tutorial = new();
+
     public void Sync(ISerializer serializer)
     {
         serializer.Sync(ref SerialNumber);
@@ -57,5 +59,8 @@ internal sealed class Account : ISyncable
         if (serializer is IBufferSerializer { Reader: { } newest } && !newest.CanRead())
             return;
         serializer.SyncObjectArray(ref AnsweredReceipts);
+        if (serializer is IBufferSerializer { Reader: { } last } && !last.CanRead())
+            return;
+        serializer.SyncObject(ref Tutorial);
     }
 }

@@ -4,7 +4,9 @@ namespace Tessark.LocalServer;
 
 /// <summary>
 /// Keeps the player's place in the tutorial's scripts, across restarts, and carries out the steps that belong to the
-/// server, gives the chest of the path chosen, and keeps the apprentice division that the tutorial opens.
+/// server, gives the chest of the path chosen, and keeps the apprentice division that the tutorial opens. A step is
+/// carried out once, as the player first reaches it on their way through a script; a report of a place that the
+/// player cannot have come to from where they stand is not taken, and the client is told where they are instead.
 /// </summary>
 internal sealed class TutorialRequests : IRequestFamily
 {
@@ -13,8 +15,8 @@ internal sealed class TutorialRequests : IRequestFamily
 
     public void AddTo(RequestTable table)
     {
-        table.Accept<HomeClientAdvanceFtueMessage>(KeepPlace);
-        table.Accept<HomeClientResumeFtueMessage>(KeepPlace);
+        table.Accept<HomeClientAdvanceFtueMessage>((player, request) => KeepPlace(player, request, isResume: false));
+        table.Accept<HomeClientResumeFtueMessage>((player, request) => KeepPlace(player, request, isResume: true));
         table.Accept<HomeClientMarkFtueAsCompleteMessage>(MarkComplete);
         table.Accept<HomeClientFtueChoseBattleMessage>(
             (player, request) => player.Record.FTUEBattleChoice |= request.BattleChoiceMask
@@ -63,37 +65,126 @@ internal sealed class TutorialRequests : IRequestFamily
             player.Shelve(path!.ChestId, player.FreeVictorySlot);
     }
 
-    /// <summary>The same script reported done twice is kept once.</summary>
+    /// <summary>
+    /// A script is done when the player runs it, or when it is the script of a tutorial battle, which the battle's own
+    /// tutorial runs; the same script reported done twice is kept once. Any other is not taken, and the client is told
+    /// where the player is.
+    /// </summary>
     private static void MarkComplete(PlayerContext player, HomeClientMarkFtueAsCompleteMessage request)
     {
         if (Array.Find(player.Config.FtueConfigs, script => script.Id == request.FtueId) is not { } script)
             return;
-        player.Record.CompletedFtues = [.. player.Record.CompletedFtues.Union([request.FtueId])];
+        var record = player.Record;
+        if (record.CompletedFtues.Contains(script.Id) && !script.CanRepeat)
+            return;
+        bool isRun =
+            script.Id == record.CurrentFtue
+            || Array.Exists(player.Config.BattleEvents, battleEvent => battleEvent.FtueId == script.Id);
+        if (!isRun)
+        {
+            Tell(player, "A script reported done is not the player's", script.Id, 0);
+            return;
+        }
+        record.CompletedFtues = [.. record.CompletedFtues.Union([request.FtueId])];
         OpenContentPassed(player, script, script.Steps.Length);
     }
 
     /// <summary>
-    /// The request numbers the step, and the record names it. A script that the player has done, and that is not one
-    /// to repeat, does not take them back: the client is told where they are instead.
+    /// The request numbers the step, and the record names it. A step is carried out
+    /// as the player first passes the furthest step reached in its script; one that they come to again, going back or
+    /// resuming, is not.
     /// </summary>
-    private static void KeepPlace(PlayerContext player, BaseFtueStepMessage request)
+    private static void KeepPlace(PlayerContext player, BaseFtueStepMessage request, bool isResume)
     {
-        var script = Array.Find(player.Config.FtueConfigs, each => each.Id == request.FtueId);
-        if (script is { CanRepeat: false } && player.Record.CompletedFtues.Contains(script.Id))
+        var (record, marks) = (player.Record, player.Account.Tutorial);
+        if (request.FtueId == 0)
         {
-            player.News.Add(PlaceOf(player));
+            // Script 0 is the end of the tutorial; there is nothing to resume in it.
+            if (isResume)
+                return;
+            (record.CurrentFtue, record.CurrentFtueStep) = (0, "");
+            player.Account.Tutorial = new();
+            return;
+        }
+        var script = Array.Find(player.Config.FtueConfigs, each => each.Id == request.FtueId);
+        int index = request.FtueStep;
+        if (
+            script?.Steps.ElementAtOrDefault(index) is not { } step
+            || ReachedBefore(player, script, index, isResume) is not { } reached
+        )
+        {
+            Tell(player, "A tutorial step out of the player's order is not taken", request.FtueId, index);
             return;
         }
 
-        FtueStep? step = script?.Steps.ElementAtOrDefault(request.FtueStep);
-        player.Record.CurrentFtue = script?.Id ?? 0;
-        player.Record.CurrentFtueStep = step?.Uid ?? "";
-        if (step?.MainAction.Action == ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY)
+        if (script.Id == marks.ResumeFtue && script.Id != record.CurrentFtue)
+            (marks.ResumeFtue, marks.ResumeStep, marks.ResumeReached) = (0, TutorialMarks.NONE, TutorialMarks.NONE);
+        (record.CurrentFtue, record.CurrentFtueStep, marks.Reached) = (script.Id, step.Uid, Math.Max(reached, index));
+        if (isResume)
+            (marks.ResumeFtue, marks.ResumeStep, marks.ResumeReached) = (script.Id, index, marks.Reached);
+        if (index <= reached)
+            return;
+        if (step.MainAction.Action == ConditionType.HOME_GRANT_CHEST_SPEEDUP_SERVER_ONLY)
             ReadyVictoryChests(player);
-        if (step?.MainAction.Action == ConditionType.HOME_UNLOCK_FTUE_LEADERBOARD)
+        if (step.MainAction.Action == ConditionType.HOME_UNLOCK_FTUE_LEADERBOARD)
             ApprenticeDivision.Open(player);
-        if (script is not null)
-            OpenContentPassed(player, script, request.FtueStep);
+        OpenContentPassed(player, script, index);
+    }
+
+    /// <summary>
+    /// How far the script of a reported place has been carried out, or null for a place that the player cannot have
+    /// come to from where they stand. Within the running script any step may follow, as checkpoints, skips and
+    /// resumptions move either way; another script is entered at its first step when it may start now, and the
+    /// interrupted script is returned to where it was left. A script that is done is entered again only if it is one
+    /// to repeat, and then from its start.
+    /// </summary>
+    private static int? ReachedBefore(PlayerContext player, FtueConfig script, int index, bool isResume)
+    {
+        var (record, marks) = (player.Record, player.Account.Tutorial);
+        bool isDone = record.CompletedFtues.Contains(script.Id);
+        if (isDone && !script.CanRepeat)
+            return null;
+        bool isRunning = script.Id == record.CurrentFtue;
+        if (isResume)
+            return isRunning && script.CanBeInterrupted ? Math.Max(marks.Reached, PlaceIn(player, script)) : null;
+        if (isRunning && !(isDone && index == 0))
+            return Math.Max(marks.Reached, PlaceIn(player, script));
+        if (script.Id == marks.ResumeFtue && index >= marks.ResumeStep)
+            return marks.ResumeReached;
+        return index == 0 && MayStart(player, script.Id) ? TutorialMarks.NONE : null;
+    }
+
+    /// <summary>
+    /// Whether a script may start where the player stands: it follows the running one, a trigger or a dynamic prompt
+    /// starts it, or a step of the running one leads to it.
+    /// </summary>
+    private static bool MayStart(PlayerContext player, int id)
+    {
+        var config = player.Config;
+        var running = Array.Find(config.FtueConfigs, each => each.Id == player.Record.CurrentFtue);
+        return running?.NextFtue == id
+            || Array.Exists(config.FtueTriggerConfigs ?? [], trigger => trigger.FtueIds?.Contains(id) == true)
+            || Array.Exists(config.FtueConfigs, each => each.GetDynamicFtueIds().Contains(id))
+            || running?.Steps.Any(step =>
+                step.AdditionalActions?.Any(action =>
+                    action.Action == NonBlockingActionType.HOME_GO_TO_FTUE && action.FtueConfigId == id
+                ) == true
+            ) == true;
+    }
+
+    /// <summary>The step of the script that the player's record names, or none if it names none of its steps.</summary>
+    private static int PlaceIn(PlayerContext player, FtueConfig script) =>
+        player.Record.CurrentFtueStep is { Length: > 0 } uid ? script.GetStepIndexForUid(uid) : TutorialMarks.NONE;
+
+    private static void Tell(PlayerContext player, string what, int ftueId, int step)
+    {
+        HomeLog.Instance.LogWarning(
+            what,
+            Logger.A(Logger.KeyType.PLAYER, player.Record.Hash),
+            Logger.A(Logger.KeyType.FTUEID, ftueId),
+            Logger.A(Logger.KeyType.FTUESTEP, step)
+        );
+        player.News.Add(PlaceOf(player));
     }
 
     /// <summary>
