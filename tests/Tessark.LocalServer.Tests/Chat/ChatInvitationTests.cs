@@ -189,6 +189,14 @@ public sealed class ChatInvitationTests : ChatTest
         Pass(TimeSpan.FromSeconds(GuildFriendlyBattles.OFFER_SECONDS + 2));
         ann.Take<HomeServerFriendlyBattleExpiredMessage>();
         Assert.Empty(Entries<ChatMessageFriendlyBattle>(bob));
+
+        // A player who leaves the guild waits in it no more.
+        bob.Ask<HomeServerGuildFriendlyBattleResponseMessage>(new HomeClientGuildFriendlyBattleRequestMessage(kind));
+        Assert.Single(Entries<ChatMessageFriendlyBattle>(ann));
+        Assert.Equal(NONE, bob.Verdict(new HomeClientGuildLeaveRequest()));
+        Pass(TimeSpan.FromSeconds(2));
+        bob.Take<HomeServerFriendlyBattleExpiredMessage>();
+        Assert.Empty(Entries<ChatMessageFriendlyBattle>(ann));
     }
 
     [Fact]
@@ -240,6 +248,13 @@ public sealed class ChatInvitationTests : ChatTest
         var again = bobChat.Take<ChatServerNewChatMessage>().Message;
         Pass(TimeSpan.FromSeconds(GuildFriendlyBattles.OFFER_SECONDS + 2));
         Assert.Equal(again, bobChat.Take<ChatServerDeleteChatMessageRequest>().Message);
+
+        // A caller who leaves the guild calls in it no more.
+        ann.Ask<HomeServerGuild2v2InviteRequestResponse>(call);
+        var last = bobChat.Take<ChatServerNewChatMessage>().Message;
+        Assert.Equal(NONE, ann.Verdict(new HomeClientGuildLeaveRequest()));
+        Pass(TimeSpan.FromSeconds(2));
+        Assert.Equal(last, bobChat.Take<ChatServerDeleteChatMessageRequest>().Message);
     }
 
     /// <summary>Both enter the battle, and the last gives up.</summary>

@@ -212,7 +212,9 @@ internal sealed class GuildFriendlyBattles
         }
     }
 
-    /// <summary>A call stands while its caller waits for a teammate, and not longer than an offer.</summary>
+    /// <summary>
+    /// A call stands while its caller waits for a teammate in the guild, and not longer than an offer.
+    /// </summary>
     private void SweepCalls(Guild guild, long now)
     {
         var stale = mChats
@@ -224,6 +226,7 @@ internal sealed class GuildFriendlyBattles
                     || entry.GetMessageFromBody() is not ChatMessageTwoVTwoInvite call
                     || !mCalls.TryGetValue(call.UserHash, out var standing)
                     || !standing.Entry.Equals(entry)
+                    || guild.Find(call.UserHash) is null
                     || mBattles.TicketOf(call.UserHash) is not null
                 )
             )
@@ -236,13 +239,13 @@ internal sealed class GuildFriendlyBattles
         }
     }
 
-    /// <summary>A computer's offer waits while it is fresh, a player's while its player waits.</summary>
+    /// <summary>
+    /// A computer's offer waits while it is fresh, a player's while its player waits and is still in the guild.
+    /// </summary>
     private bool IsAwaited(Guild guild, ChatMessage entry) =>
         entry.GetMessageFromBody() is ChatMessageFriendlyBattle offer
-        && (
-            guild.Find(offer.UserHash) is { IsComputer: true }
-            || mWaiting.GetValueOrDefault(offer.UserHash) == (guild.Hash, entry.SortKey)
-        );
+        && guild.Find(offer.UserHash) is { } offerer
+        && (offerer.IsComputer || mWaiting.GetValueOrDefault(offer.UserHash) == (guild.Hash, entry.SortKey));
 
     private ChatMessage Post(
         string guild,
