@@ -47,6 +47,7 @@ internal sealed class TutorialRequests : IRequestFamily
         );
         bool isNewcomer = scripts is [var first, ..] && !record.CompletedFtues.Contains(first.Id);
         (record.CurrentFtue, record.CurrentFtueStep) = (isNewcomer ? scripts[0].Id : 0, "");
+        player.Account.Tutorial = new();
     }
 
     /// <summary>
