@@ -94,8 +94,8 @@ public sealed partial class SaleBtnController : Component
     public SceneObject ValueRibbon;
     public TextLabel ValueRibbonText;
 
-    private static readonly Color gNormalPriceColor = new(35, 75, 0, 255);
-    private static readonly Color gLockedPriceColor = new(60, 60, 60, 255);
+    private static readonly Color gNormalPriceColor = new Color32(35, 75, 0, 255);
+    private static readonly Color gLockedPriceColor = new Color32(60, 60, 60, 255);
     private static readonly LoggerArg gTag = Logger.A(Logger.KeyType.TAG1, nameof(SaleBtnController));
     private static readonly LoggerArg gPurchasingTag = Logger.A(Logger.KeyType.TAG2, "Purchasing");
 

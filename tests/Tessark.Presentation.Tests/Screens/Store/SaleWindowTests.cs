@@ -182,6 +182,11 @@ public sealed class SaleWindowTests : SaleScreenTest
         Assert.Equal(SaleBtnController.SaleSlotType.LOCKED, slot.SlotType);
         int level = App.HomeManager.HomeStoreRules!.DailyDealUnlockRules[3].PlayerLevel;
         Assert.Equal(level.ToString(CultureInfo.InvariantCulture), slot.LockedReqText.Text);
+        // The price is dark green on its gold tag, and grey under the lock.
+        Assert.Equal(
+            (new Color32(35, 75, 0, 255), new Color32(60, 60, 60, 255)),
+            ((Color32)column.ShownColumns.ElementAt(1).Sales[0].Cost.Color, (Color32)slot.Cost.Color)
+        );
 
         Press(slot.SaleBtn);
         Assert.Contains(
