@@ -163,7 +163,34 @@ internal static partial class TrophyRoadScreen
                     .At(Alignment.TOP)
                     .Hidden()
             )
-            .Sized(SIDE, OPENS_HEIGHT);
+            .Sized(SIDE, OPENS_HEIGHT)
+            .Also(opens => row.AnimationContainer = FloorStates(opens, row.FloorBackImage, row.FloorFrontImage));
+
+    /// <summary>
+    /// A floor's platform in its three states, in the order the row takes them: lit once reached, rising into light
+    /// as it opens, and dimmed while still ahead.
+    /// </summary>
+    private static Animator FloorStates(SceneObject opens, Image back, Image front)
+    {
+        const float LOCKED_OPACITY = 0.35f;
+        const float OPENING_SECONDS = 0.8f;
+        var animator = opens.Add<Animator>();
+        animator
+            .AddLayer("Floor")
+            .State(new Clip("FloorUnlocked").On(back).Fade((0, 1)).On(front).Fade((0, 1)))
+            .State(
+                new Clip("FloorOpen", OPENING_SECONDS)
+                    .On(back)
+                    .Fade((0, LOCKED_OPACITY), (OPENING_SECONDS / 2, 1))
+                    .Scale((0, 0.6f), (OPENING_SECONDS * 0.6f, 1.1f, Ease.OUT_BACK), (OPENING_SECONDS, 1))
+                    .On(front)
+                    .Fade((0, LOCKED_OPACITY), (OPENING_SECONDS / 2, 1))
+                    .ScaleX((0, 0), (OPENING_SECONDS * 0.6f, 1, Ease.OUT))
+            )
+            .State(new Clip("FloorLocked").On(back).Fade((0, LOCKED_OPACITY)).On(front).Fade((0, LOCKED_OPACITY)))
+            .Go("FloorOpen", "FloorUnlocked", When.Finished);
+        return animator;
+    }
 
     /// <summary>The reward, its amount and its "Claim!" tag are one button, since the tag reads as one.</summary>
     private static SceneObject RewardOf(TrophyRoadSegmentController row) =>

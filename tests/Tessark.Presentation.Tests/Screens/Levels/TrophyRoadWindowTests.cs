@@ -328,6 +328,23 @@ public sealed class TrophyRoadWindowTests : WindowTest
     }
 
     [Fact]
+    public void A_floor_ahead_of_the_player_plays_its_locked_state_and_a_reached_one_its_unlocked_state()
+    {
+        TrophyRoadWinController road = OpenRoad();
+        TrophyRoadSegmentController row = Rows.First();
+        int league = Configs.gLeagues.Keys.First();
+        (string?, float) Floor(int checkpoint)
+        {
+            row.InitAndFill(new() { TrophyCheckPoint = checkpoint, LeagueId = league }, 3, road, isPlaceHolder: false);
+            Host.Advance(0.1);
+            return (row.AnimationContainer?.Current?.Name, row.FloorFrontImage.SceneObject.Opacity);
+        }
+
+        Assert.Equal(("FloorLocked", 0.35f), Floor(gTrophies + 100));
+        Assert.Equal(("FloorUnlocked", 1f), Floor(gTrophies - 10));
+    }
+
+    [Fact]
     public void A_recycled_row_shows_only_its_own_features()
     {
         TrophyRoadWinController road = OpenRoad();
