@@ -86,13 +86,19 @@ public sealed class GuaranteedRows(
                 continue;
             }
 
-            cardsContainer.IsActive = true;
-            rarityAmount.Text = least.ToStringCached();
-            rarityImage.OverrideSprite = EngineUtil.GetCardRarityStackImage(rarity);
-            rarityName.Color = EngineUtil.GetCardRarityColor(rarity);
-            rarityName.Text = name;
-            CardRows.Add(CloneBeside(rarityRow, rarityRow.Parent));
+            AddRarity(rarity, least, name);
         }
+    }
+
+    /// <summary>A row of a rarity's card stack, how many of them and the rarity's name, in its colour.</summary>
+    public void AddRarity(CardRarity rarity, int least, string name)
+    {
+        cardsContainer.IsActive = true;
+        rarityAmount.Text = least.ToStringCached();
+        rarityImage.OverrideSprite = EngineUtil.GetCardRarityStackImage(rarity);
+        rarityName.Color = EngineUtil.GetCardRarityColor(rarity);
+        rarityName.Text = name;
+        CardRows.Add(CloneBeside(rarityRow, rarityRow.Parent));
     }
 
     private void AddCurrency(IntRange range, Vector4 color, string? sprite)

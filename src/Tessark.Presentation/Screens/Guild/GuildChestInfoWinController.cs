@@ -128,7 +128,8 @@ public sealed class GuildChestInfoWinController : BaseWinController
             CardsContainer.SetActive(summary.GuaranteedAnyCard.Min >= 1);
             TotalCards.Text = GuaranteedRows.RangeText(summary.GuaranteedAnyCard.Min, summary.GuaranteedAnyCard.Max);
         }
-        mRows.AddRarities(summary, showGuardians: null);
+        // Unlike the other chest windows, this one lists a certain guardian like any other rarity.
+        mRows.AddRarities(summary, showGuardians: (least, name) => mRows.AddRarity(CardRarity.GUARDIAN, least, name));
     }
 
     public void ClearGuaranteedRects() => mRows.Clear();

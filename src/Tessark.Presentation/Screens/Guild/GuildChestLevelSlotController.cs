@@ -80,6 +80,6 @@ public sealed class GuildChestLevelSlotController : Component
             text.Append(StringUtil.ToStringCached(summary.GuaranteedPremiumCurrency.Min)).Append(Gem).Append(' ');
         foreach (IntRange coins in summary.GuaranteedNonPremiumCurrencies.Where(range => range.Min > 0))
             text.Append(StringUtil.ToStringCached(coins.Min)).Append(Coin).Append(' ');
-        return text.ToString().TrimEnd();
+        return text.ToString();
     }
 }

@@ -30,6 +30,42 @@ public sealed class GuildWindowsLookTests : GuildWindowTest
         Screenshot("guild-card-request-picked", picker.SceneObject);
     }
 
+    [Fact]
+    public void The_guild_chest_lists_a_certain_guardian_and_every_level_entry_ends_in_its_blank()
+    {
+        OpenChat();
+        Send(UICommand.HOME_GUILD_CHEST_INFO_WIN_SHOW);
+        var chest = Window<GuildChestInfoWinController>(KestroController.GUILD_CHEST_INFO_WIN);
+        var summary = new ChestRollSummary();
+        summary.GuaranteedRarities[(int)CardRarity.RARE] = new(2, 2);
+        summary.GuaranteedRarities[(int)CardRarity.GUARDIAN] = new(1, 1);
+        chest.UpdateGuaranteedRoll(summary);
+        Host.Step(1);
+        Assert.Equal(
+            [
+                chest.TotalCardsLocalLabel.Text,
+                App.LocalizationManager.GetLocalizedString(
+                    ChestUtil.ConvertCardRarityToPluralCardRarity(CardRarity.RARE)
+                ),
+                App.LocalizationManager.GetLocalizedString(CardRarity.GUARDIAN),
+            ],
+            chest
+                .CardsContainer.Children.Where(row => row.IsActive)
+                .Select(row => row.GetAllInChildren<TextLabel>().Last().Text)
+        );
+
+        Press(chest.InfoBtn);
+        string[] contents =
+        [
+            .. chest
+                .GuildChestLevelInfo.LevelInfoGrid.Children.Select(line => line.Get<GuildChestLevelSlotController>())
+                .OfType<GuildChestLevelSlotController>()
+                .Select(line => line.Contents.Text),
+        ];
+        Assert.NotEmpty(contents);
+        Assert.All(contents, text => Assert.EndsWith(" ", text));
+    }
+
     [Theory]
     [InlineData(1280, 720, "")]
     [InlineData(1350, 1080, "-5x4")]
