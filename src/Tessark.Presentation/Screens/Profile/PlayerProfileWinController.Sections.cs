@@ -169,12 +169,10 @@ public sealed partial class PlayerProfileWinController
         }
         if (DeckGrid.Get<LayoutGroup>() is { } layout)
             layout.Padding = layout.Padding with { Left = hasGuardian ? GUARDIAN_PADDING : 0 };
+        // The copy button keeps the place its row of deck buttons gives it, under the deck whether or not a guardian
+        // widens it; a place of its own would lie outside the deck's panel.
         if (!isMe)
-        {
             CopyDeckButton.SetActive(true);
-            var place = CopyDeckButton.RectTransform.AnchoredPosition;
-            CopyDeckButton.RectTransform.AnchoredPosition = place with { X = hasGuardian ? 625 : 567 };
-        }
     }
 
     /// <summary>The guardian's cost is added to the total, which is divided by the other cards.</summary>
