@@ -45,8 +45,8 @@ public partial class BaseAppHooks
     public virtual void OnStartPremadeDeckBattle() { }
 
     /// <summary>
-    /// For a battle given up without a lost link of its own. The core raises it nowhere: a battle it gives up after
-    /// its link fails is closed by the home's confirmation of the failure, or by the lost connection.
+    /// The core raises it nowhere: a battle given up after its link fails ends the search through the home's
+    /// confirmation of the failure, or through the lost connection.
     /// </summary>
     public virtual void OnBattleCancelled() { }
 
