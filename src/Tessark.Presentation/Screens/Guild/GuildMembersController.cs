@@ -78,9 +78,12 @@ public sealed class GuildMembersController : Component
 
     public void OnDemoteClicked(UICommandData data) => ChangeRole(data.StringData, step: -1);
 
+    /// <summary>
+    /// Sent even for a member who has left since the dialog opened: the server's refusal tells the leader so.
+    /// </summary>
     public void OnKickClicked(UICommandData data)
     {
-        if (data.StringData is not { } hash || !IsMember(hash))
+        if (data.StringData is not { } hash)
             return;
         Guilds.ClientKickPlayer(hash);
         mApp.HomeManager.HomeClient.SendMessage(new HomeClientGuildKickRequest { TargetPlayerHash = hash });

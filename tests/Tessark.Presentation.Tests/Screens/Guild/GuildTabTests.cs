@@ -321,11 +321,16 @@ public sealed class GuildTabTests : WindowTest
         Press(edit.ApplyGuildInfoChangesBtn);
         RunUntil(() => Guilds.Guild!.TagLine == "Owls at night");
 
-        // A role change or a removal for someone who has left finds no member, and sends nothing.
+        // A role change for someone who has left finds no member, and sends nothing; a removal is asked for, and
+        // the server's refusal says that the player is not there.
         var members = tab.GuildMembersController;
         members.OnPromoteClicked(new() { StringData = "gone" });
-        members.OnKickClicked(new() { StringData = "gone" });
         Drain();
+        Assert.False(Log.Contains("OnClientError"));
+        string notFound = $"gec={(int)GeneralErrorCode.HOME_GUILD_PLAYER_NOT_FOUND}";
+        Log.Expect(notFound);
+        members.OnKickClicked(new() { StringData = "gone" });
+        RunUntil(() => Log.Contains(notFound));
         Assert.Single(Guilds.GuildMembers);
     }
 
