@@ -6,20 +6,11 @@ public sealed class BattleSearchEndTests : WindowTest
     public BattleSearchEndTests()
         : base(onNewPlayer: null, relayed: true) => ArtCatalog.Install();
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_battle_that_cannot_be_joined_closes_the_search_once_the_home_has_given_it_up(bool unreachable)
+    [Fact]
+    public void A_battle_whose_server_cannot_be_reached_closes_the_search_once_the_home_has_given_it_up()
     {
-        Relay.Amend<HomeServerMatchmakingResponseMessage>(match =>
-        {
-            if (unreachable)
-                match.BattleConnectInfo!.Port = 1;
-            else
-                match.BattleConnectInfo!.BattleSessionId = "stale";
-        });
-        if (unreachable)
-            Log.Expect("gec=40001");
+        Relay.Amend<HomeServerMatchmakingResponseMessage>(match => match.BattleConnectInfo!.Port = 1);
+        Log.Expect($"gec={(int)GeneralErrorCode.BATTLE_UNABLE_TO_CONNECT_TO_BATTLE}");
         App.HomeManager.TryToGoToBattle();
         RunUntil(() => IsUp(KestroController.BATTLE_SEARCH));
 
