@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
@@ -20,7 +19,7 @@ public sealed class SavingTests : HomeTest
         int confirmed = 0;
         for (int life = 0; life < 3; life++)
         {
-            using var server = Launch("--data", TempFolder, "--port", "0");
+            using var server = ServerProcess.Launch("--data", TempFolder, "--port", "0");
             try
             {
                 var home = new Uri(server.StandardOutput.ReadLine()!.Split(' ')[1]);
@@ -155,20 +154,11 @@ public sealed class SavingTests : HomeTest
 
         foreach (var (arguments, exitCode, reason) in starts)
         {
-            using var server = Launch(arguments);
+            using var server = ServerProcess.Launch(arguments);
             bool hasEnded = server.WaitForExit(TimeSpan.FromSeconds(30));
             server.Kill();
             Assert.Contains(reason, Assert.Single(server.StandardError.ReadToEnd().TrimEnd().Split('\n')));
             Assert.Equal((true, exitCode), (hasEnded, server.ExitCode));
         }
     }
-
-    private static Process Launch(params string[] arguments) =>
-        Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, .. arguments])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
 }

@@ -155,11 +155,9 @@ internal sealed class Journal : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-            {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
-            }
+            // Not forced to the disk, which would cost a pump several milliseconds a file: a killed process loses
+            // nothing that it wrote, and the journal, which is forced, covers a change of several files.
+            File.WriteAllBytes(temporary, contents);
             if (File.Exists(path))
                 File.Replace(temporary, path, path + LAST_COPY);
             else
